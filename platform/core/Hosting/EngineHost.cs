@@ -1,0 +1,73 @@
+namespace KettleVane.Platform;
+
+/// <summary>
+/// Drives the engine: one fresh engine state per host, frames, and the application events.
+/// Order on leaving: pause and focus reach every behaviour as they happen; quit reaches every behaviour,
+/// then every object is destroyed (disable, then destroy callbacks), then the stored settings are written.
+/// </summary>
+public abstract class EngineHost : IDisposable
+{
+    private bool _quitting;
+    private readonly Action _quitRequested;
+
+    protected EngineHost(string? dataDir)
+    {
+        MainThread.Claim();
+        AppPaths.Configure(dataDir);
+        StoredSettings.Unload();
+        DeviceInfo.Forget();
+        EngineState.Renew();
+        Application.IsPlaying = true;
+        Application.IsFocused = true;
+        Application.IsPaused = false;
+        Application.IsQuitting = false;
+        PreviousContext = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(new FrameSynchronizationContext());
+        _quitRequested = () => QuitRequested = true;
+        Application.QuitRequested += _quitRequested;
+    }
+
+    protected SynchronizationContext? PreviousContext { get; }
+
+    /// <summary>Set when the game asked to end (Application.Quit); the host ends after the frame.</summary>
+    public bool QuitRequested { get; protected set; }
+
+    public bool HasQuit => _quitting;
+
+    protected void RunFrame(float unscaledDelta, InputSnapshot input) => FrameLoop.RunFrame(unscaledDelta, input);
+
+    public void RaisePause(bool paused)
+    {
+        if (Application.IsPaused == paused) return;
+        Application.IsPaused = paused;
+        EngineState.Current.Behaviours.Broadcast(b => b.OnApplicationPause(paused));
+        if (paused) StoredSettings.Save();
+    }
+
+    public void RaiseFocus(bool focused)
+    {
+        if (Application.IsFocused == focused) return;
+        Application.IsFocused = focused;
+        EngineState.Current.Behaviours.Broadcast(b => b.OnApplicationFocus(focused));
+    }
+
+    /// <summary>Quit: every behaviour hears it, then every object goes, then the stored settings are written. Once only.</summary>
+    public void RaiseQuit()
+    {
+        if (_quitting) return;
+        _quitting = true;
+        Application.IsQuitting = true;
+        EngineState.Current.Behaviours.Broadcast(b => b.OnApplicationQuit());
+        EngineState.Current.Scenes.DestroyEverything();
+        StoredSettings.Save();
+        Application.IsPlaying = false;
+    }
+
+    public virtual void Dispose()
+    {
+        Application.QuitRequested -= _quitRequested;
+        if (SynchronizationContext.Current is FrameSynchronizationContext)
+            SynchronizationContext.SetSynchronizationContext(PreviousContext);
+        GC.SuppressFinalize(this);
+    }
+}

@@ -1,0 +1,58 @@
+namespace KettleVane.Platform;
+
+/// <summary>
+/// The engine without a window, for tests and tools: frames are stepped by hand with a chosen delta,
+/// input is written as snapshots, and nothing is drawn. Each host starts the engine from nothing.
+/// Without a data folder it uses a fresh temporary one and deletes it when disposed.
+/// </summary>
+public sealed class HeadlessHost : EngineHost
+{
+    private readonly string? _ownedDir;
+    private InputSnapshot _input = new();
+
+    public HeadlessHost(string? dataDir = null, int screenWidth = 1280, int screenHeight = 720)
+        : base(dataDir ?? NewTempDir())
+    {
+        if (dataDir is null) _ownedDir = AppPaths.PersistentDataPath;
+        Screen.SetSize(screenWidth, screenHeight);
+        Time.UseRealtimeClock(null);
+        Application.InternetReachabilityOverride = NetworkReachability.NotReachable;
+    }
+
+    public string DataDir => AppPaths.PersistentDataPath;
+
+    /// <summary>The input of the next frame; after each frame it carries over what stays held.</summary>
+    public InputSnapshot Input => _input;
+
+    public void Step(int frames = 1, float delta = 1f / 60f)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            var frameInput = _input;
+            frameInput.AddTouchFromMouse();
+            RunFrame(delta, frameInput);
+            _input = frameInput.NextFrame();
+        }
+    }
+
+    /// <summary>Steps until the condition holds or the frame budget runs out; true if it held.</summary>
+    public bool StepUntil(Func<bool> condition, int maxFrames = 600, float delta = 1f / 60f)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            Step(1, delta);
+        }
+        return condition();
+    }
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        Application.InternetReachabilityOverride = null;
+        if (_ownedDir is null) return;
+        try { Directory.Delete(_ownedDir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+    }
+
+    private static string NewTempDir() => Path.Combine(Path.GetTempPath(), "kettlevane-tests", Guid.NewGuid().ToString("N"));
+}

@@ -1,0 +1,119 @@
+using System.Collections;
+
+namespace KettleVane.Platform;
+
+/// <summary>
+/// A component with a lifecycle. The engine calls, in this order:
+/// <c>Awake</c> (once, when the object is first active) → <c>OnEnable</c> (each time it becomes active and enabled)
+/// → <c>Start</c> (once, before the first <c>Update</c>) → each frame <c>Update</c>, then <c>LateUpdate</c>
+/// → <c>OnDisable</c> (each time it stops being active and enabled) → <c>OnDestroy</c> (once).
+/// Application events (<c>OnApplicationPause</c>, <c>OnApplicationFocus</c>, <c>OnApplicationQuit</c>) reach every awake behaviour.
+/// A callback that throws is logged and does not stop the others.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    private bool _enabled = true;
+    internal bool Awoken;
+    internal bool Started;
+    internal bool Live;       // OnEnable ran and OnDisable has not: receives Update
+    internal bool StartQueued;
+    internal int UpdateSlot = -1;
+
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            if (!IsAttached || IsDestroyed || !GameObject.ActiveInHierarchy) return;
+            if (value) GoLive(); else GoDormant(stopRoutines: false);
+        }
+    }
+
+    public bool IsActiveAndEnabled => Live && !IsDestroyed;
+
+    protected virtual void Awake() { }
+    protected virtual void OnEnable() { }
+    protected virtual void Start() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void LateUpdate() { }
+    protected virtual void OnDisable() { }
+    protected virtual void OnDestroy() { }
+    protected internal virtual void OnApplicationPause(bool paused) { }
+    protected internal virtual void OnApplicationFocus(bool focused) { }
+    protected internal virtual void OnApplicationQuit() { }
+    protected virtual void OnTransformParentChanged() { }
+
+    /// <summary>Starts a routine; its first step runs inside this call. Routines end with their host.</summary>
+    public Routine StartRoutine(IEnumerator routine)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        var r = new Routine(this, routine);
+        if (!IsAlive(this) || !GameObject.ActiveInHierarchy)
+        {
+            EngineConsole.LogWarning($"Routine couldn't be started because the game object '{Name}' is inactive or destroyed.");
+            r.Stop();
+            return r;
+        }
+        EngineState.Current.Routines.Start(r);
+        return r;
+    }
+
+    public void StopRoutine(Routine? routine) { if (routine is not null && routine.Host == this) routine.Stop(); }
+
+    public void StopAllRoutines() => EngineState.Current.Routines.StopAllOf(this);
+
+    internal override void HandleActivated()
+    {
+        if (!Awoken)
+        {
+            Awoken = true;
+            EngineState.Current.Behaviours.Add(this);
+            Safe(Awake);
+            if (IsDestroyed || !GameObject.ActiveInHierarchy) return;
+        }
+        if (_enabled) GoLive();
+    }
+
+    internal override void HandleDeactivated() => GoDormant(stopRoutines: true);
+
+    internal override void HandleParentChanged() { if (Awoken) Safe(OnTransformParentChanged); }
+
+    internal override void HandleDestroying()
+    {
+        GoDormant(stopRoutines: true);
+        if (Awoken) Safe(OnDestroy);
+        EngineState.Current.Behaviours.Remove(this);
+    }
+
+    private void GoLive()
+    {
+        if (Live || !Awoken) return;
+        Live = true;
+        Safe(OnEnable);
+        if (!Started && !StartQueued) { StartQueued = true; EngineState.Current.Behaviours.QueueStart(this); }
+    }
+
+    private void GoDormant(bool stopRoutines)
+    {
+        if (stopRoutines) StopAllRoutines();
+        if (!Live) return;
+        Live = false;
+        Safe(OnDisable);
+    }
+
+    internal void RunStart()
+    {
+        StartQueued = false;
+        if (Started || !Live || IsDestroyed) return;
+        Started = true;
+        Safe(Start);
+    }
+
+    internal void Safe(Action callback)
+    {
+        try { callback(); }
+        catch (Exception e) { EngineConsole.LogException(e); }
+    }
+}

@@ -1,0 +1,42 @@
+namespace KettleVane.Platform;
+
+/// <summary>A part attached to one game object.</summary>
+public abstract class Component : EngineObject
+{
+    private GameObject? _gameObject;
+
+    protected Component() : base("") { }
+
+    public GameObject GameObject => _gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a game object.");
+    public Transform Transform => GameObject.Transform;
+    public override string Name { get => _gameObject?.Name ?? ""; set { if (_gameObject is not null) _gameObject.Name = value; } }
+    public override bool IsSceneObject => true;
+
+    internal bool IsAttached => _gameObject is not null;
+    internal void Attach(GameObject go) => _gameObject = go;
+
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+    public T[] GetComponents<T>() where T : class => GameObject.GetComponents<T>();
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInChildren<T>(includeInactive);
+    public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentsInChildren<T>(includeInactive);
+    public T? GetComponentInParent<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInParent<T>(includeInactive);
+
+    /// <summary>
+    /// Called on a fresh copy made by <see cref="GameObject.Instantiate"/>, after fields were copied and
+    /// references into the template's own hierarchy remapped, before the copy wakes.
+    /// </summary>
+    protected internal virtual void OnCloned(Component source) { }
+
+    /// <summary>Engine hooks for activation changes; behaviours turn them into their callbacks.</summary>
+    internal virtual void HandleActivated() { }
+    internal virtual void HandleDeactivated() { }
+    internal virtual void HandleParentChanged() { }
+    internal virtual void HandleDestroying() { }
+
+    internal override void DestroyNow()
+    {
+        if (this is Transform) { GameObject.DestroyNowInternal(); return; }
+        if (_gameObject is { IsDestroyed: false } go) go.RemoveComponent(this);
+        else { HandleDestroying(); MarkDestroyed(); }
+    }
+}

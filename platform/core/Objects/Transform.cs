@@ -1,0 +1,145 @@
+namespace KettleVane.Platform;
+
+/// <summary>Position, rotation and scale of a game object relative to its parent, and its place among siblings.</summary>
+public class Transform : Component
+{
+    private readonly List<Transform> _children = new();
+    private Transform? _parent;
+    private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _localScale = Vector3.One;
+
+    internal Transform() { }
+
+    public Transform? Parent => _parent;
+    public Transform Root { get { var t = this; while (t._parent is not null) t = t._parent; return t; } }
+    public int ChildCount => _children.Count;
+    public Transform GetChild(int index) => _children[index];
+    internal List<Transform> Children => _children;
+
+    public virtual Vector3 LocalPosition { get => _localPosition; set => _localPosition = value; }
+    public Quaternion LocalRotation { get => _localRotation; set => _localRotation = value.Normalized; }
+    public Vector3 LocalScale { get => _localScale; set => _localScale = value; }
+
+    public Vector3 LocalEulerAngles { get => _localRotation.EulerAngles; set => _localRotation = Quaternion.Euler(value); }
+    public Vector3 EulerAngles { get => Rotation.EulerAngles; set => Rotation = Quaternion.Euler(value); }
+
+    public Vector3 Position
+    {
+        get => _parent is null ? LocalPosition : _parent.LocalToWorldMatrix.MultiplyPoint(LocalPosition);
+        set => LocalPosition = _parent is null ? value : _parent.WorldToLocalMatrix.MultiplyPoint(value);
+    }
+
+    public Quaternion Rotation
+    {
+        get => _parent is null ? _localRotation : _parent.Rotation * _localRotation;
+        set => LocalRotation = _parent is null ? value : _parent.Rotation.Inverse * value;
+    }
+
+    /// <summary>World scale as the product of the chain's scales (rotation ignored, as for a 2D game); may be negative.</summary>
+    public Vector3 LossyScale => _parent is null ? _localScale : Vector3.Scale(_parent.LossyScale, _localScale);
+
+    public Matrix4x4 LocalToWorldMatrix
+    {
+        get
+        {
+            var local = Matrix4x4.TRS(LocalPosition, _localRotation, _localScale);
+            return _parent is null ? local : _parent.LocalToWorldMatrix * local;
+        }
+    }
+
+    public Matrix4x4 WorldToLocalMatrix => LocalToWorldMatrix.Inverse;
+
+    public Vector3 TransformPoint(Vector3 p) => LocalToWorldMatrix.MultiplyPoint(p);
+    public Vector3 InverseTransformPoint(Vector3 p) => WorldToLocalMatrix.MultiplyPoint(p);
+    public Vector3 TransformDirection(Vector3 d) => Rotation * d;
+    public Vector3 InverseTransformDirection(Vector3 d) => Rotation.Inverse * d;
+    public Vector3 TransformVector(Vector3 v) => LocalToWorldMatrix.MultiplyVector(v);
+    public Vector3 InverseTransformVector(Vector3 v) => WorldToLocalMatrix.MultiplyVector(v);
+
+    public void SetPositionAndRotation(Vector3 position, Quaternion rotation) { Position = position; Rotation = rotation; }
+    public void Translate(Vector3 delta) => Position += delta;
+
+    public bool IsChildOf(Transform other)
+    {
+        for (var t = this; t is not null; t = t._parent) if (t == other) return true;
+        return false;
+    }
+
+    public Transform? Find(string name)
+    {
+        foreach (var c in _children) if (c.GameObject.Name == name) return c;
+        return null;
+    }
+
+    public void SetParent(Transform? parent, bool worldPositionStays = true)
+    {
+        if (parent == _parent) return;
+        if (parent is not null && parent.IsChildOf(this))
+        {
+            EngineConsole.LogError($"Can't parent '{Name}' under its own descendant '{parent.Name}'.");
+            return;
+        }
+        var worldPos = Position;
+        var worldRot = Rotation;
+        var lossy = LossyScale;
+        var scene = GameObject.Scene;
+
+        if (_parent is not null) _parent._children.Remove(this);
+        else GameObject.DetachFromSceneRoots();
+
+        _parent = parent;
+        if (parent is not null) parent._children.Add(this);
+        else GameObject.AttachToSceneRoots(scene);
+
+        if (worldPositionStays)
+        {
+            Position = worldPos;
+            Rotation = worldRot;
+            var p = parent?.LossyScale ?? Vector3.One;
+            _localScale = new Vector3(Div(lossy.X, p.X), Div(lossy.Y, p.Y), Div(lossy.Z, p.Z));
+        }
+        GameObject.RefreshActiveInHierarchy();
+        NotifyParentChanged();
+    }
+
+    private static float Div(float a, float b) => b == 0f ? a : a / b;
+
+    private void NotifyParentChanged()
+    {
+        foreach (var c in GameObject.Components.ToArray()) if (!c.IsDestroyed) c.HandleParentChanged();
+        foreach (var child in _children.ToArray()) child.NotifyParentChanged();
+    }
+
+    public int GetSiblingIndex() => _parent is null ? GameObject.Scene.RootList.IndexOf(GameObject) : _parent._children.IndexOf(this);
+
+    public void SetSiblingIndex(int index)
+    {
+        if (_parent is null) { GameObject.Scene.MoveRoot(GameObject, index); return; }
+        var list = _parent._children;
+        list.Remove(this);
+        list.Insert(Math.Clamp(index, 0, list.Count), this);
+    }
+
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    internal void RemoveChild(Transform child)
+    {
+        _children.Remove(child);
+        child._parent = null;
+    }
+
+    internal void AppendChildForClone(Transform child)
+    {
+        child._parent = this;
+        _children.Add(child);
+    }
+
+    internal void CopyLocalFrom(Transform source)
+    {
+        _localPosition = source._localPosition;
+        _localRotation = source._localRotation;
+        _localScale = source._localScale;
+    }
+}

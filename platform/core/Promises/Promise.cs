@@ -1,0 +1,152 @@
+namespace KettleVane.Platform;
+
+/// <summary>An asynchronous operation without a result that resolves or rejects once.</summary>
+public sealed class Promise : PromiseBase
+{
+    private static readonly Promise NeverSettles = new();
+
+    public Promise() { }
+
+    /// <summary>Runs the resolver at once with resolve and reject callbacks; a throwing resolver rejects.</summary>
+    public Promise(Action<Action, Action<Exception>> resolver)
+    {
+        try { resolver(Resolve, Reject); }
+        catch (Exception e) { if (IsPending) Reject(e); }
+    }
+
+    public void Resolve() => MarkResolved();
+
+    public static Promise Resolved() { var p = new Promise(); p.Resolve(); return p; }
+    public static Promise Rejected(Exception ex) { var p = new Promise(); p.Reject(ex); return p; }
+
+    /// <summary>A promise that never settles.</summary>
+    public static Promise Never => NeverSettles;
+
+    public Promise Then(Action onResolved) => Chain(next =>
+    {
+        onResolved();
+        next.Resolve();
+    });
+
+    public Promise Then(Func<Promise> onResolved) => Chain(next => Forward(onResolved(), next));
+
+    public Promise<TOut> Then<TOut>(Func<Promise<TOut>> onResolved)
+    {
+        var next = new Promise<TOut>();
+        Observe(p =>
+        {
+            if (p.CurState == PromiseState.Rejected) { next.Reject(p.RejectionReason!); return; }
+            try { Promise<TOut>.Forward(onResolved(), next); }
+            catch (Exception e) { next.Reject(e); }
+        });
+        return next;
+    }
+
+    public Promise Then(Action onResolved, Action<Exception> onRejected)
+    {
+        var next = new Promise();
+        Observe(p =>
+        {
+            try
+            {
+                if (p.CurState == PromiseState.Resolved) onResolved(); else onRejected(p.RejectionReason!);
+                next.Resolve();
+            }
+            catch (Exception e) { next.Reject(e); }
+        });
+        return next;
+    }
+
+    /// <summary>Handles a rejection; the returned promise resolves after the handler (or passes the resolution through).</summary>
+    public Promise Catch(Action<Exception> onRejected)
+    {
+        var next = new Promise();
+        Observe(p =>
+        {
+            if (p.CurState == PromiseState.Resolved) { next.Resolve(); return; }
+            try { onRejected(p.RejectionReason!); next.Resolve(); }
+            catch (Exception e) { next.Reject(e); }
+        });
+        return next;
+    }
+
+    /// <summary>Runs the action either way and passes the outcome on.</summary>
+    public Promise Finally(Action onSettled)
+    {
+        var next = new Promise();
+        Observe(p =>
+        {
+            try { onSettled(); }
+            catch (Exception e) { next.Reject(e); return; }
+            if (p.CurState == PromiseState.Resolved) next.Resolve(); else next.Reject(p.RejectionReason!);
+        });
+        return next;
+    }
+
+    private Promise Chain(Action<Promise> onResolved)
+    {
+        var next = new Promise();
+        Observe(p =>
+        {
+            if (p.CurState == PromiseState.Rejected) { next.Reject(p.RejectionReason!); return; }
+            try { onResolved(next); }
+            catch (Exception e) { if (next.IsPending) next.Reject(e); }
+        });
+        return next;
+    }
+
+    internal static void Forward(Promise? source, Promise target)
+    {
+        if (source is null) { target.Reject(new InvalidOperationException("A continuation returned no promise.")); return; }
+        source.Observe(p =>
+        {
+            if (p.CurState == PromiseState.Resolved) target.Resolve(); else target.Reject(p.RejectionReason!);
+        });
+    }
+
+    /// <summary>Resolves when all resolve; rejects with the first rejection.</summary>
+    public static Promise All(params Promise[] promises) => All((IEnumerable<Promise>)promises);
+
+    public static Promise All(IEnumerable<Promise> promises)
+    {
+        var list = promises.ToArray();
+        var all = new Promise();
+        if (list.Length == 0) { all.Resolve(); return all; }
+        var left = list.Length;
+        foreach (var p in list)
+            p.Observe(s =>
+            {
+                if (!all.IsPending) return;
+                if (s.CurState == PromiseState.Rejected) all.Reject(s.RejectionReason!);
+                else if (--left == 0) all.Resolve();
+            });
+        return all;
+    }
+
+    /// <summary>Settles as the first of the promises settles.</summary>
+    public static Promise Race(params Promise[] promises) => Race((IEnumerable<Promise>)promises);
+
+    public static Promise Race(IEnumerable<Promise> promises)
+    {
+        var list = promises.ToArray();
+        if (list.Length == 0) throw new ArgumentException("Race needs at least one promise.", nameof(promises));
+        var race = new Promise();
+        foreach (var p in list)
+            p.Observe(s =>
+            {
+                if (!race.IsPending) return;
+                if (s.CurState == PromiseState.Resolved) race.Resolve(); else race.Reject(s.RejectionReason!);
+            });
+        return race;
+    }
+
+    /// <summary>Starts each operation after the previous one resolved; a rejection stops the sequence.</summary>
+    public static Promise Sequence(params Func<Promise>[] steps) => Sequence((IEnumerable<Func<Promise>>)steps);
+
+    public static Promise Sequence(IEnumerable<Func<Promise>> steps)
+    {
+        var chain = Resolved();
+        foreach (var step in steps) chain = chain.Then(step);
+        return chain;
+    }
+}

@@ -1,0 +1,70 @@
+namespace KettleVane.Platform;
+
+/// <summary>State shared by <see cref="Promise"/> and <see cref="Promise{T}"/>: settling once, handlers, and unhandled rejections.</summary>
+public abstract class PromiseBase
+{
+    private List<Action>? _handlers;
+    private bool _observed;
+
+    /// <summary>Raised for a rejection that reached no handler by the next frame (also written to the console).</summary>
+    public static event Action<Exception>? UnhandledException;
+
+    public PromiseState CurState { get; private set; }
+    public Exception? RejectionReason { get; private set; }
+    public bool IsPending => CurState == PromiseState.Pending;
+
+    public void Reject(Exception ex)
+    {
+        ArgumentNullException.ThrowIfNull(ex);
+        if (CurState != PromiseState.Pending)
+            throw new InvalidOperationException($"Can't reject a promise that is already {CurState}.", ex);
+        RejectionReason = ex;
+        CurState = PromiseState.Rejected;
+        if (_handlers is null) WatchUnhandled();
+        Flush();
+    }
+
+    protected void MarkResolved()
+    {
+        if (CurState != PromiseState.Pending)
+            throw new InvalidOperationException($"Can't resolve a promise that is already {CurState}.");
+        CurState = PromiseState.Resolved;
+        Flush();
+    }
+
+    /// <summary>Runs the handler once the promise settles (at once when it already has).</summary>
+    protected void OnSettled(Action handler)
+    {
+        _observed = true;
+        if (CurState != PromiseState.Pending) { ContinuationRunner.Run(handler); return; }
+        (_handlers ??= new List<Action>(1)).Add(handler);
+    }
+
+    private void Flush()
+    {
+        var hs = _handlers;
+        _handlers = null;
+        if (hs is null) return;
+        foreach (var h in hs) ContinuationRunner.Run(h);
+    }
+
+    private void WatchUnhandled()
+    {
+        MainThread.Post(() =>
+        {
+            if (_observed) return;
+            EngineConsole.LogException(RejectionReason!);
+            UnhandledException?.Invoke(RejectionReason!);
+        });
+    }
+
+    /// <summary>Ends a chain: a rejection reaching it is reported as unhandled.</summary>
+    public void Done() => OnSettled(() =>
+    {
+        if (CurState != PromiseState.Rejected) return;
+        EngineConsole.LogException(RejectionReason!);
+        UnhandledException?.Invoke(RejectionReason!);
+    });
+
+    internal void Observe(Action<PromiseBase> handler) => OnSettled(() => handler(this));
+}

@@ -1,0 +1,7 @@
+namespace KettleVane.Platform;
+
+public enum LoadSceneMode
+{
+    Single = 0,
+    Additive = 1,
+}
