@@ -1,0 +1,117 @@
+using KettleVane.Platform;
+
+namespace KettleVane.Platform.Tests;
+
+public sealed class PromiseTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void ThenChains_RunSynchronouslyWhenSettled()
+    {
+        var log = new List<string>();
+        var source = new Promise<int>();
+        var result = source
+            .Then(v => { log.Add($"got {v}"); return Promise<string>.Resolved($"#{v}"); })
+            .Transform(s => s + "!");
+        Assert.Equal(PromiseState.Pending, result.CurState);
+        source.Resolve(7);
+        Assert.Equal(["got 7"], log);
+        Assert.Equal("#7!", result.Value);
+    }
+
+    [Fact]
+    public void Rejection_PassesThroughThens_ToCatch_AndFinallyRuns()
+    {
+        var source = new Promise();
+        var thenRan = false;
+        Exception? caught = null;
+        var finallyRan = false;
+        var end = source.Then(() => { thenRan = true; }).Then(() => Promise.Resolved())
+            .Catch(e => caught = e)
+            .Finally(() => finallyRan = true);
+        source.Reject(new TimeoutException("late"));
+        Assert.False(thenRan);
+        Assert.IsType<TimeoutException>(caught);
+        Assert.True(finallyRan);
+        Assert.Equal(PromiseState.Resolved, end.CurState);
+    }
+
+    [Fact]
+    public void ThrowingContinuation_RejectsTheNextPromise()
+    {
+        var p = Promise<int>.Resolved(1).Transform<int>(_ => throw new FormatException("bad"));
+        Assert.Equal(PromiseState.Rejected, p.CurState);
+        Assert.IsType<FormatException>(p.RejectionReason);
+    }
+
+    [Fact]
+    public void All_WaitsForEvery_AndRejectsOnFirstFailure()
+    {
+        var a = new Promise<int>();
+        var b = new Promise<int>();
+        var all = Promise<int>.All(a, b);
+        b.Resolve(2);
+        Assert.True(all.IsPending);
+        a.Resolve(1);
+        Assert.Equal([1, 2], all.Value);
+
+        var c = new Promise();
+        var d = new Promise();
+        var failed = Promise.All(c, d);
+        d.Reject(new IOException("x"));
+        Assert.Equal(PromiseState.Rejected, failed.CurState);
+        c.Resolve(); // late resolution changes nothing
+        Assert.Equal(PromiseState.Rejected, failed.CurState);
+    }
+
+    [Fact]
+    public void Race_TakesTheFirst_SequenceStopsOnRejection()
+    {
+        var slow = new Promise<string>();
+        var fast = new Promise<string>();
+        var race = Promise<string>.Race(slow, fast);
+        fast.Resolve("fast");
+        slow.Resolve("slow");
+        Assert.Equal("fast", race.Value);
+
+        var ran = new List<int>();
+        var seq = Promise.Sequence(
+            () => { ran.Add(1); return Promise.Resolved(); },
+            () => { ran.Add(2); return Promise.Rejected(new InvalidOperationException()); },
+            () => { ran.Add(3); return Promise.Resolved(); });
+        Assert.Equal([1, 2], ran);
+        Assert.Equal(PromiseState.Rejected, seq.CurState);
+    }
+
+    [Fact]
+    public void UnhandledRejection_IsReportedOnce_HandledIsNot()
+    {
+        var reported = new List<Exception>();
+        Action<Exception> h = reported.Add;
+        PromiseBase.UnhandledException += h;
+        try
+        {
+            Promise.Rejected(new InvalidOperationException("lost"));
+            Promise.Rejected(new InvalidOperationException("seen")).Catch(_ => { });
+            _host.Step(2);
+            Assert.Single(reported);
+            Assert.Equal("lost", reported[0].Message);
+        }
+        finally { PromiseBase.UnhandledException -= h; }
+    }
+
+    [Fact]
+    public void LongChain_DoesNotOverflowTheStack()
+    {
+        var root = new Promise();
+        var p = root;
+        var count = 0;
+        for (var i = 0; i < 100_000; i++) p = p.Then(() => { count++; });
+        root.Resolve();
+        Assert.Equal(100_000, count);
+        Assert.Equal(PromiseState.Resolved, p.CurState);
+    }
+}

@@ -1,0 +1,67 @@
+using KettleVane.Platform;
+
+namespace KettleVane.Platform.Tests;
+
+public sealed class StoredSettingsTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "kv-settings-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose() { try { Directory.Delete(_dir, true); } catch (IOException) { } }
+
+    [Fact]
+    public void Values_SurviveAReopen()
+    {
+        using (new HeadlessHost(_dir))
+        {
+            StoredSettings.SetString("name", "Ann");
+            StoredSettings.SetInt("level", 3);
+            StoredSettings.SetFloat("volume", 0.25f);
+            StoredSettings.SetString("gone", "x");
+            StoredSettings.DeleteKey("gone");
+            StoredSettings.Save();
+        }
+        using (new HeadlessHost(_dir))
+        {
+            Assert.Equal("Ann", StoredSettings.GetString("name"));
+            Assert.Equal(3, StoredSettings.GetInt("level"));
+            Assert.Equal(0.25f, StoredSettings.GetFloat("volume"));
+            Assert.False(StoredSettings.HasKey("gone"));
+            Assert.Equal(5, StoredSettings.GetInt("name", 5)); // wrong type answers the default
+            Assert.False(File.Exists(Path.Combine(_dir, StoredSettings.FileName + ".tmp")));
+        }
+    }
+
+    [Theory]
+    [InlineData("{\"name\": {\"s\": \"An")]
+    [InlineData("[1,2,3]")]
+    [InlineData("\u0000\u0001garbage")]
+    public void TornOrForeignFile_ReadsAsEmpty_WithAnError(string content)
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(Path.Combine(_dir, StoredSettings.FileName), content);
+        var errors = new List<string>();
+        Action<string, string, LogType> h = (m, _, t) => { if (t == LogType.Error) errors.Add(m); };
+        EngineConsole.MessageReceived += h;
+        try
+        {
+            using var host = new HeadlessHost(_dir);
+            Assert.False(StoredSettings.HasKey("name"));
+            Assert.Single(errors);
+            StoredSettings.SetInt("fresh", 1);
+            StoredSettings.Save();
+        }
+        finally { EngineConsole.MessageReceived -= h; }
+        using (new HeadlessHost(_dir)) Assert.Equal(1, StoredSettings.GetInt("fresh"));
+    }
+
+    [Fact]
+    public void QuitWritesTheStore()
+    {
+        using (var host = new HeadlessHost(_dir))
+        {
+            StoredSettings.SetInt("k", 9);
+            host.RaiseQuit();
+        }
+        using (new HeadlessHost(_dir)) Assert.Equal(9, StoredSettings.GetInt("k"));
+    }
+}
