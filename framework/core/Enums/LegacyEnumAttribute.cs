@@ -1,0 +1,6 @@
+namespace Qor.Utils.Enums;
+
+[AttributeUsage(AttributeTargets.Enum)]
+public sealed class LegacyEnumAttribute : Attribute
+{
+}
