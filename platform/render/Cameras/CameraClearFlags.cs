@@ -1,0 +1,8 @@
+namespace KettleVane.Platform.Render;
+
+public enum CameraClearFlags
+{
+    SolidColor = 2,
+    DepthOnly = 3,
+    Nothing = 4,
+}
