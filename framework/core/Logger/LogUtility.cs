@@ -108,6 +108,13 @@ public static class LogUtility
         InitHandler(handler);
     }
 
+    /// <summary>Makes <paramref name="handler"/> the active handler as it is, without running its set-up.</summary>
+    internal static void UseHandler(ITraceHandler handler)
+    {
+        EnsureInit();
+        _handler = handler;
+    }
+
     /// <summary>Forgets the whole configuration; the next use sets the log up again, from <paramref name="settings"/> when given.</summary>
     internal static void Reset(LogSettings? settings = null)
     {

@@ -1,0 +1,8 @@
+namespace Zozizur.Common;
+
+public enum BuildType
+{
+    INT = 0,
+    QA = 1,
+    PRODUCTION = 2,
+}

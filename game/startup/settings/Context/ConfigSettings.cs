@@ -1,0 +1,45 @@
+using Zozizur.Common;
+
+namespace Zozizur.Context;
+
+/// <summary>
+/// The build's switches, service ids and endpoints. Secrets and per-deployment ids are not compiled in: they are
+/// read from the environment (KETTLEVANE_*) and stay empty when unset, which leaves the service switched off.
+/// </summary>
+public sealed class ConfigSettings
+{
+    public int CurrentStateVersion { get; init; }
+    public bool EnableEncryptState { get; init; }
+    public ConfigsMode ConfigsMode { get; init; }
+    public bool EnableEncryptConfigs { get; init; }
+    public bool EnableConfigsRuntimeValidate { get; init; }
+    public bool EnableBundles { get; init; }
+    public bool HasEmbeddedBundles { get; init; }
+    public bool EnableLocales { get; init; }
+    public bool EnableLogs { get; init; }
+    public CdnMode CdnMode { get; init; }
+    public bool EnableDebugGui { get; init; }
+    public bool EnableCloud { get; init; }
+    public string BrainCloudAppId { get; init; } = "";
+    public string BrainCloudSecretKey { get; init; } = "";
+    public string AmplitudeApiKey { get; init; } = "";
+    public string AppsflyerDevKey { get; init; } = "";
+    public string AppsFlyerDevKey => AppsflyerDevKey;
+    public string AppsflyerAppId { get; init; } = "";
+    public string AppsFlyerAppId => AppsflyerAppId;
+    public string GoogleApiPublicKey { get; init; } = "";
+    public string PrivacyPolicyUrl { get; init; } = "";
+    public string HelpshiftApiKey { get; init; } = "";
+    public string HelpshiftDomainName { get; init; } = "";
+    public string HelpshiftAppId { get; init; } = "";
+    public string HelpshiftRestApiKey { get; init; } = "";
+    public string VungleAppId { get; init; } = "";
+    public string AdjustToken { get; init; } = "";
+    public string CustomAnalyticsEndpoint { get; init; } = "";
+    public string CustomAnalyticsAppId { get; init; } = "";
+    public string CustomAnalyticsApiKey { get; init; } = "";
+    public string AppLovinSdkKey { get; init; } = "";
+    public string AppLovinRewardedVideoAdUnitId { get; init; } = "";
+    public string AppLovinInterstitialAdUnitId { get; init; } = "";
+    public string IapValidationEndpoint { get; init; } = "";
+}

@@ -1,0 +1,69 @@
+using KettleVane.Platform;
+using Zozizur.Common;
+
+namespace Zozizur.Context;
+
+/// <summary>The build settings block: fixed when the build is made, read by every subsystem.</summary>
+public static class Configs
+{
+    private const string EnvPrefix = "KETTLEVANE_";
+
+    public static readonly BuildType CurBuildType = BuildType.PRODUCTION;
+    public static readonly ConfigSettings Current = Create();
+
+    public static bool IsProd => CurBuildType == BuildType.PRODUCTION;
+    public static bool IsQa => CurBuildType == BuildType.QA;
+    public static bool IsInt => CurBuildType == BuildType.INT;
+
+    public static bool IsEditor => Application.IsEditor;
+    public static bool IsAndroid => Application.Platform == RuntimePlatform.Android;
+    public static bool IsIos => Application.Platform == RuntimePlatform.IPhonePlayer;
+    public static bool IsOSX => Application.Platform == RuntimePlatform.OSXPlayer;
+    public static bool IsWindows => Application.Platform == RuntimePlatform.WindowsPlayer;
+    public static bool IsUWP => (int)Application.Platform == 19;
+    public static bool IsDesktop => IsUWP;
+    public static bool IsSteam => false;
+    public static bool IsGoogle => true;
+    public static bool IsAmazon => false;
+    public static bool IsUDP => false;
+
+    public static ConfigsMode GetConfigsMode() => IsEditor ? ConfigsMode.Embedded : ConfigsMode.Cdn;
+
+    public static ConfigSettings Create() => new()
+    {
+        CurrentStateVersion = 0,
+        EnableEncryptState = false,
+        ConfigsMode = GetConfigsMode(),
+        EnableEncryptConfigs = false,
+        EnableConfigsRuntimeValidate = true,
+        EnableBundles = true,
+        HasEmbeddedBundles = true,
+        EnableLocales = true,
+        EnableLogs = true,
+        CdnMode = CdnMode.PROD,
+        EnableDebugGui = false,
+        EnableCloud = true,
+        BrainCloudAppId = Env("BRAINCLOUD_APP_ID"),
+        BrainCloudSecretKey = Env("BRAINCLOUD_SECRET_KEY"),
+        AmplitudeApiKey = Env("AMPLITUDE_API_KEY"),
+        AppsflyerDevKey = Env("APPSFLYER_DEV_KEY"),
+        AppsflyerAppId = IsIos ? Env("APPSFLYER_APP_ID") : "",
+        GoogleApiPublicKey = Env("GOOGLE_API_PUBLIC_KEY"),
+        PrivacyPolicyUrl = Env("PRIVACY_POLICY_URL"),
+        HelpshiftApiKey = Env("HELPSHIFT_API_KEY"),
+        HelpshiftDomainName = Env("HELPSHIFT_DOMAIN_NAME"),
+        HelpshiftAppId = Env(IsIos ? "HELPSHIFT_APP_ID_IOS" : "HELPSHIFT_APP_ID"),
+        HelpshiftRestApiKey = Env("HELPSHIFT_REST_API_KEY"),
+        VungleAppId = IsUWP ? Env("VUNGLE_APP_ID") : "",
+        AdjustToken = Env("ADJUST_TOKEN"),
+        CustomAnalyticsEndpoint = Env(IsProd ? "ANALYTICS_ENDPOINT" : "ANALYTICS_ENDPOINT_QA"),
+        CustomAnalyticsAppId = IsProd ? "Brisquet_PROD" : "Brisquet_QA",
+        CustomAnalyticsApiKey = Env(IsProd ? "ANALYTICS_API_KEY" : "ANALYTICS_API_KEY_QA"),
+        AppLovinSdkKey = Env("APPLOVIN_SDK_KEY"),
+        AppLovinRewardedVideoAdUnitId = Env("APPLOVIN_REWARDED_AD_UNIT_ID"),
+        AppLovinInterstitialAdUnitId = Env("APPLOVIN_INTERSTITIAL_AD_UNIT_ID"),
+        IapValidationEndpoint = Env(IsProd ? "IAP_VALIDATION_ENDPOINT" : "IAP_VALIDATION_ENDPOINT_QA"),
+    };
+
+    private static string Env(string name) => Environment.GetEnvironmentVariable(EnvPrefix + name) ?? "";
+}
