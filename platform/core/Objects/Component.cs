@@ -33,7 +33,7 @@ public abstract class Component : EngineObject
     internal virtual void HandleParentChanged() { }
     internal virtual void HandleDestroying() { }
 
-    internal override void DestroyNow()
+    protected internal override void DestroyNow()
     {
         if (this is Transform) { GameObject.DestroyNowInternal(); return; }
         if (_gameObject is { IsDestroyed: false } go) go.RemoveComponent(this);

@@ -47,7 +47,8 @@ public abstract class EngineObject
     }
 
     /// <summary>Runs the object's own tear-down; called once.</summary>
-    internal virtual void DestroyNow() => MarkDestroyed();
+    /// <summary>Tears the object down; called once. Engine assemblies override it (as protected) to free what they hold, then call the base.</summary>
+    protected internal virtual void DestroyNow() => MarkDestroyed();
 
     internal void MarkDestroyed() => IsDestroyed = true;
 
