@@ -46,7 +46,6 @@ public abstract class EngineObject
         root.MoveToScene(EngineState.Current.Scenes.DontDestroyScene);
     }
 
-    /// <summary>Runs the object's own tear-down; called once.</summary>
     /// <summary>Tears the object down; called once. Engine assemblies override it (as protected) to free what they hold, then call the base.</summary>
     protected internal virtual void DestroyNow() => MarkDestroyed();
 
