@@ -1,0 +1,55 @@
+using Raylib_cs;
+
+namespace KettleVane.Platform.Desktop;
+
+/// <summary>Reads the window's mouse and keyboard once per frame into a snapshot (y flipped to bottom-left origin).</summary>
+internal sealed class RaylibInput
+{
+    private static readonly (KeyboardKey Raylib, KeyCode Key)[] Keys =
+    [
+        (KeyboardKey.Escape, KeyCode.Escape), (KeyboardKey.Enter, KeyCode.Return), (KeyboardKey.Backspace, KeyCode.Backspace),
+        (KeyboardKey.Tab, KeyCode.Tab), (KeyboardKey.Space, KeyCode.Space), (KeyboardKey.Delete, KeyCode.Delete),
+        (KeyboardKey.Up, KeyCode.UpArrow), (KeyboardKey.Down, KeyCode.DownArrow), (KeyboardKey.Left, KeyCode.LeftArrow), (KeyboardKey.Right, KeyCode.RightArrow),
+        (KeyboardKey.LeftShift, KeyCode.LeftShift), (KeyboardKey.RightShift, KeyCode.RightShift),
+        (KeyboardKey.LeftControl, KeyCode.LeftControl), (KeyboardKey.RightControl, KeyCode.RightControl),
+        (KeyboardKey.LeftAlt, KeyCode.LeftAlt), (KeyboardKey.RightAlt, KeyCode.RightAlt),
+        (KeyboardKey.F1, KeyCode.F1), (KeyboardKey.F2, KeyCode.F2), (KeyboardKey.F3, KeyCode.F3), (KeyboardKey.F4, KeyCode.F4),
+    ];
+
+    private static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
+    private Vector2 _last;
+
+    public InputSnapshot Read(int screenHeight)
+    {
+        var s = new InputSnapshot();
+        var m = Raylib.GetMousePosition();
+        var pos = new Vector2(m.X, screenHeight - m.Y);
+        s.PointerPosition = pos;
+        s.PointerDelta = pos - _last;
+        _last = pos;
+        for (var i = 0; i < Buttons.Length; i++)
+        {
+            s.ButtonsHeld[i] = Raylib.IsMouseButtonDown(Buttons[i]);
+            s.ButtonsPressed[i] = Raylib.IsMouseButtonPressed(Buttons[i]);
+            s.ButtonsReleased[i] = Raylib.IsMouseButtonReleased(Buttons[i]);
+        }
+        s.Wheel = Raylib.GetMouseWheelMove();
+        foreach (var (rk, key) in Keys)
+        {
+            if (Raylib.IsKeyDown(rk)) s.KeysHeld.Add(key);
+            if (Raylib.IsKeyPressed(rk)) s.KeysPressed.Add(key);
+            if (Raylib.IsKeyReleased(rk)) s.KeysReleased.Add(key);
+        }
+        for (var k = KeyboardKey.A; k <= KeyboardKey.Z; k++)
+        {
+            var key = KeyCode.A + (k - KeyboardKey.A);
+            if (Raylib.IsKeyDown(k)) s.KeysHeld.Add(key);
+            if (Raylib.IsKeyPressed(k)) s.KeysPressed.Add(key);
+        }
+        var chars = new System.Text.StringBuilder();
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) chars.Append(char.ConvertFromUtf32(c));
+        s.Characters = chars.ToString();
+        s.AddTouchFromMouse();
+        return s;
+    }
+}

@@ -1,0 +1,77 @@
+using KettleVane.Platform.Render;
+using Raylib_cs;
+
+namespace KettleVane.Platform.Desktop;
+
+/// <summary>
+/// The game in a desktop window, standing in for the phone's screen: the mouse is the finger, Escape is the back key
+/// (it never closes the window), closing the window quits, minimising pauses and losing focus reports focus false.
+/// </summary>
+public sealed class WindowHost : EngineHost
+{
+    private readonly WindowOptions _options;
+    private readonly RaylibInput _input = new();
+
+    public WindowHost(WindowOptions options) : base(options.DataDir)
+    {
+        _options = options;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        Time.UseRealtimeClock(() => clock.Elapsed.TotalSeconds);
+    }
+
+    /// <summary>Opens the window, calls <paramref name="boot"/> once, runs frames until closed (or the frame count), then quits.</summary>
+    public int Run(Action boot)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        var fps = 60;
+        Raylib.SetTargetFPS(fps);
+        Application.ClipboardGetter = () => Raylib.GetClipboardText_() ?? "";
+        Application.ClipboardSetter = t => Raylib.SetClipboardText(t);
+        using var backend = new RaylibRenderBackend();
+        RenderSystem.Backend = backend;
+        RenderSystem.EnsureRegistered();
+        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Screen.RefreshRate = Math.Max(30, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
+
+        boot();
+
+        var frames = 0;
+        while (!Raylib.WindowShouldClose())
+        {
+            RaisePause(Raylib.IsWindowMinimized());
+            RaiseFocus(Raylib.IsWindowFocused() || _options.Frames > 0);
+            if (Time.TargetFrameRate > 0 && Time.TargetFrameRate != fps) Raylib.SetTargetFPS(fps = Time.TargetFrameRate);
+
+            Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            var input = _input.Read(Screen.Height);
+            Raylib.BeginDrawing();
+            if (!Application.IsPaused) RunFrame(MathF.Min(Raylib.GetFrameTime(), 1f / 3f), input);
+            frames++;
+            var last = _options.Frames > 0 && frames >= _options.Frames;
+            if (last && _options.ScreenshotPath is { } path) SaveScreenshot(path);
+            Raylib.EndDrawing();
+            if (last || QuitRequested) break;
+        }
+
+        RaiseQuit();
+        RenderSystem.Backend = null;
+        Application.ClipboardGetter = null;
+        Application.ClipboardSetter = null;
+        backend.Dispose();
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    private static void SaveScreenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        if (!Raylib.ExportImage(image, path)) EngineConsole.LogError($"WindowHost: can't write the screenshot '{path}'");
+        Raylib.UnloadImage(image);
+    }
+}
