@@ -1,0 +1,80 @@
+namespace KettleVane.Platform.Audio;
+
+/// <summary>
+/// A sound asset. Its length is known without a device (from the bundle's asset index, or read from a WAV header),
+/// so timers built on it behave the same with and without sound. Long clips stream instead of being decoded whole.
+/// </summary>
+public sealed class AudioClip : EngineObject
+{
+    private AudioClip(string name, float length, int frequency, int channels, bool streaming, string? filePath, byte[]? data, string? fileType)
+        : base(name)
+    {
+        Length = MathF.Max(0f, length);
+        Frequency = frequency;
+        Channels = channels;
+        Streaming = streaming;
+        FilePath = filePath;
+        Data = data;
+        FileType = fileType;
+    }
+
+    /// <summary>Seconds at pitch 1.</summary>
+    public float Length { get; internal set; }
+    public int Frequency { get; internal set; }
+    public int Channels { get; internal set; }
+    /// <summary>Played as a stream fed each frame (music, long atmospheres) rather than decoded whole.</summary>
+    public bool Streaming { get; }
+    public AudioClipLoadState LoadState { get; internal set; } = AudioClipLoadState.Unloaded;
+
+    internal string? FilePath { get; }
+    internal byte[]? Data { get; }
+    /// <summary>".wav", ".ogg" or ".mp3".</summary>
+    internal string? FileType { get; }
+
+    /// <summary>Backend-owned handle of the decoded sound.</summary>
+    internal object? BackendData { get; set; }
+
+    /// <summary>A clip without samples; plays silently for its length (tests, placeholders).</summary>
+    public static AudioClip CreateSilent(string name, float length, int frequency = 44100, int channels = 2) =>
+        new(name, length, frequency, channels, false, null, null, null) { LoadState = AudioClipLoadState.Loaded };
+
+    /// <summary>A clip from encoded bytes (a bundle entry); <paramref name="length"/> ≤ 0 reads it from a WAV header.</summary>
+    public static AudioClip FromBytes(string name, byte[] data, string fileType, float length = 0f, bool streaming = false)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        var type = NormaliseType(fileType);
+        int frequency = 0, channels = 0;
+        if (type == ".wav" && WavHeader.TryRead(data, out var info))
+        {
+            if (length <= 0f) length = info.Length;
+            frequency = info.Frequency;
+            channels = info.Channels;
+        }
+        return new AudioClip(name, length, frequency, channels, streaming, null, data, type);
+    }
+
+    public static AudioClip FromFile(string path, float length = 0f, bool streaming = false)
+    {
+        var type = NormaliseType(Path.GetExtension(path));
+        int frequency = 0, channels = 0;
+        if (type == ".wav" && File.Exists(path))
+        {
+            using var f = File.OpenRead(path);
+            var head = new byte[Math.Min(4096, (int)Math.Min(int.MaxValue, f.Length))];
+            var read = f.Read(head, 0, head.Length);
+            if (WavHeader.TryRead(head.AsSpan(0, read), out var info, f.Length))
+            {
+                if (length <= 0f) length = info.Length;
+                frequency = info.Frequency;
+                channels = info.Channels;
+            }
+        }
+        return new AudioClip(Path.GetFileNameWithoutExtension(path), length, frequency, channels, streaming, path, null, type);
+    }
+
+    private static string NormaliseType(string? type)
+    {
+        var t = (type ?? "").Trim().ToLowerInvariant();
+        return t.StartsWith('.') ? t : "." + t;
+    }
+}

@@ -1,0 +1,3 @@
+namespace KettleVane.Platform.Audio;
+
+public enum AudioClipLoadState { Unloaded, Loading, Loaded, Failed }
