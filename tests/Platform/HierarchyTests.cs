@@ -126,6 +126,6 @@ public sealed class HierarchyTests : IDisposable
         public int Awakes;
         public Component? ClonedFrom;
         protected override void Awake() => Awakes++;
-        protected internal override void OnCloned(Component source) => ClonedFrom = source;
+        protected override void OnCloned(Component source) => ClonedFrom = source;
     }
 }

@@ -14,11 +14,11 @@ internal sealed class Probe : Behaviour
     protected override void Awake() => Note("Awake");
     protected override void OnEnable() => Note("OnEnable");
     protected override void Start() => Note("Start");
-    protected internal override void Update() { Note("Update"); OnUpdate?.Invoke(this); }
-    protected internal override void LateUpdate() => Note("LateUpdate");
+    protected override void Update() { Note("Update"); OnUpdate?.Invoke(this); }
+    protected override void LateUpdate() => Note("LateUpdate");
     protected override void OnDisable() => Note("OnDisable");
     protected override void OnDestroy() => Note("OnDestroy");
-    protected internal override void OnApplicationPause(bool paused) => Note($"Pause({paused})");
-    protected internal override void OnApplicationFocus(bool focused) => Note($"Focus({focused})");
-    protected internal override void OnApplicationQuit() => Note("Quit");
+    protected override void OnApplicationPause(bool paused) => Note($"Pause({paused})");
+    protected override void OnApplicationFocus(bool focused) => Note($"Focus({focused})");
+    protected override void OnApplicationQuit() => Note("Quit");
 }

@@ -40,7 +40,7 @@ public abstract class EngineHost : IDisposable
     {
         if (Application.IsPaused == paused) return;
         Application.IsPaused = paused;
-        EngineState.Current.Behaviours.Broadcast(b => b.OnApplicationPause(paused));
+        EngineState.Current.Behaviours.Broadcast(b => b.InvokePause(paused));
         if (paused) StoredSettings.Save();
     }
 
@@ -48,7 +48,7 @@ public abstract class EngineHost : IDisposable
     {
         if (Application.IsFocused == focused) return;
         Application.IsFocused = focused;
-        EngineState.Current.Behaviours.Broadcast(b => b.OnApplicationFocus(focused));
+        EngineState.Current.Behaviours.Broadcast(b => b.InvokeFocus(focused));
     }
 
     /// <summary>Quit: every behaviour hears it, then every object goes, then the stored settings are written. Once only.</summary>
@@ -57,7 +57,7 @@ public abstract class EngineHost : IDisposable
         if (_quitting) return;
         _quitting = true;
         Application.IsQuitting = true;
-        EngineState.Current.Behaviours.Broadcast(b => b.OnApplicationQuit());
+        EngineState.Current.Behaviours.Broadcast(b => b.InvokeQuit());
         EngineState.Current.Scenes.DestroyEverything();
         StoredSettings.Save();
         Application.IsPlaying = false;

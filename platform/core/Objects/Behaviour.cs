@@ -36,14 +36,21 @@ public abstract class Behaviour : Component
     protected virtual void Awake() { }
     protected virtual void OnEnable() { }
     protected virtual void Start() { }
-    protected internal virtual void Update() { }
-    protected internal virtual void LateUpdate() { }
+    protected virtual void Update() { }
+    protected virtual void LateUpdate() { }
     protected virtual void OnDisable() { }
     protected virtual void OnDestroy() { }
-    protected internal virtual void OnApplicationPause(bool paused) { }
-    protected internal virtual void OnApplicationFocus(bool focused) { }
-    protected internal virtual void OnApplicationQuit() { }
+    protected virtual void OnApplicationPause(bool paused) { }
+    protected virtual void OnApplicationFocus(bool focused) { }
+    protected virtual void OnApplicationQuit() { }
     protected virtual void OnTransformParentChanged() { }
+
+    // The engine's entry points; the callbacks themselves stay protected so every assembly overrides them alike.
+    internal void InvokeUpdate() => Update();
+    internal void InvokeLateUpdate() => LateUpdate();
+    internal void InvokePause(bool paused) => OnApplicationPause(paused);
+    internal void InvokeFocus(bool focused) => OnApplicationFocus(focused);
+    internal void InvokeQuit() => OnApplicationQuit();
 
     /// <summary>Starts a routine; its first step runs inside this call. Routines end with their host.</summary>
     public Routine StartRoutine(IEnumerator routine)

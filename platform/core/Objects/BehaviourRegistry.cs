@@ -37,7 +37,7 @@ internal sealed class BehaviourRegistry
         {
             var b = _all[i];
             if (b is null || !b.Live || !b.Started) continue;
-            try { b.Update(); }
+            try { b.InvokeUpdate(); }
             catch (Exception e) { EngineConsole.LogException(e); }
         }
     }
@@ -49,7 +49,7 @@ internal sealed class BehaviourRegistry
         {
             var b = _all[i];
             if (b is null || !b.Live || !b.Started) continue;
-            try { b.LateUpdate(); }
+            try { b.InvokeLateUpdate(); }
             catch (Exception e) { EngineConsole.LogException(e); }
         }
         Compact();

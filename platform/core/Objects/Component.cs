@@ -25,7 +25,9 @@ public abstract class Component : EngineObject
     /// Called on a fresh copy made by <see cref="GameObject.Instantiate"/>, after fields were copied and
     /// references into the template's own hierarchy remapped, before the copy wakes.
     /// </summary>
-    protected internal virtual void OnCloned(Component source) { }
+    protected virtual void OnCloned(Component source) { }
+
+    internal void InvokeCloned(Component source) => OnCloned(source);
 
     /// <summary>Engine hooks for activation changes; behaviours turn them into their callbacks.</summary>
     internal virtual void HandleActivated() { }
@@ -33,7 +35,7 @@ public abstract class Component : EngineObject
     internal virtual void HandleParentChanged() { }
     internal virtual void HandleDestroying() { }
 
-    protected internal override void DestroyNow()
+    protected override void DestroyNow()
     {
         if (this is Transform) { GameObject.DestroyNowInternal(); return; }
         if (_gameObject is { IsDestroyed: false } go) go.RemoveComponent(this);

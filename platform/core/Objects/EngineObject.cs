@@ -47,7 +47,7 @@ public abstract class EngineObject
     }
 
     /// <summary>Tears the object down; called once. Engine assemblies override it (as protected) to free what they hold, then call the base.</summary>
-    protected internal virtual void DestroyNow() => MarkDestroyed();
+    protected virtual void DestroyNow() => MarkDestroyed();
 
     internal void MarkDestroyed() => IsDestroyed = true;
 

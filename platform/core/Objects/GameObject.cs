@@ -202,7 +202,7 @@ public sealed class GameObject : EngineObject
         _components.Remove(c);
     }
 
-    protected internal override void DestroyNow() => DestroyNowInternal();
+    protected override void DestroyNow() => DestroyNowInternal();
 
     internal void DestroyNowInternal()
     {

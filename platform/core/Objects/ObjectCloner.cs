@@ -25,7 +25,7 @@ internal static class ObjectCloner
         foreach (var (source, copy) in map)
             if (source is Component s && copy is Component c && s is not Transform) Remap(s, c, map);
         foreach (var (source, copy) in map)
-            if (source is Component s && copy is Component c && s is not Transform) c.OnCloned(s);
+            if (source is Component s && copy is Component c && s is not Transform) c.InvokeCloned(s);
 
         root.DetachFromSceneRoots();
         if (parent is null)
