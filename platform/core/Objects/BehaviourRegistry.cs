@@ -1,9 +1,18 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
 namespace KettleVane.Platform;
 
-/// <summary>The awake behaviours in wake order, and those waiting for their Start.</summary>
+/// <summary>
+/// The awake behaviours in wake order, and those waiting for their Start. Only behaviours whose class overrides
+/// Update or LateUpdate are visited for it each frame, so idle components cost nothing per frame.
+/// </summary>
 internal sealed class BehaviourRegistry
 {
+    private static readonly ConcurrentDictionary<Type, (bool Update, bool Late)> Overrides = new();
     private readonly List<Behaviour?> _all = new();
+    private readonly List<Behaviour> _updaters = new();
+    private readonly List<Behaviour> _lateUpdaters = new();
     private readonly List<Behaviour> _startQueue = new();
     private int _holes;
 
@@ -11,7 +20,13 @@ internal sealed class BehaviourRegistry
     {
         b.UpdateSlot = _all.Count;
         _all.Add(b);
+        var (update, late) = Overrides.GetOrAdd(b.GetType(), static t => (Overrides_(t, "Update"), Overrides_(t, "LateUpdate")));
+        if (update) _updaters.Add(b);
+        if (late) _lateUpdaters.Add(b);
     }
+
+    private static bool Overrides_(Type t, string name) =>
+        t.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes)?.DeclaringType != typeof(Behaviour);
 
     public void Remove(Behaviour b)
     {
@@ -32,11 +47,11 @@ internal sealed class BehaviourRegistry
 
     public void RunUpdates()
     {
-        var count = _all.Count;
+        var count = _updaters.Count;
         for (var i = 0; i < count; i++)
         {
-            var b = _all[i];
-            if (b is null || !b.Live || !b.Started) continue;
+            var b = _updaters[i];
+            if (!b.Live || !b.Started) continue;
             try { b.InvokeUpdate(); }
             catch (Exception e) { EngineConsole.LogException(e); }
         }
@@ -44,11 +59,11 @@ internal sealed class BehaviourRegistry
 
     public void RunLateUpdates()
     {
-        var count = _all.Count;
+        var count = _lateUpdaters.Count;
         for (var i = 0; i < count; i++)
         {
-            var b = _all[i];
-            if (b is null || !b.Live || !b.Started) continue;
+            var b = _lateUpdaters[i];
+            if (!b.Live || !b.Started) continue;
             try { b.InvokeLateUpdate(); }
             catch (Exception e) { EngineConsole.LogException(e); }
         }
@@ -69,6 +84,8 @@ internal sealed class BehaviourRegistry
     private void Compact()
     {
         if (_holes < 64 || _holes * 2 < _all.Count) return;
+        _updaters.RemoveAll(static b => b.UpdateSlot < 0);
+        _lateUpdaters.RemoveAll(static b => b.UpdateSlot < 0);
         var w = 0;
         for (var r = 0; r < _all.Count; r++)
         {

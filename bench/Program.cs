@@ -1,0 +1,26 @@
+using System.Reflection;
+using KettleVane.Bench;
+
+// dotnet run -c Release --project bench [-- NAME]: runs every case, or those whose name contains NAME.
+var filter = args.FirstOrDefault(a => !a.StartsWith("--", StringComparison.Ordinal));
+var cases = Assembly.GetExecutingAssembly().GetTypes()
+    .Where(t => typeof(IBenchCase).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false })
+    .Select(t => (IBenchCase)Activator.CreateInstance(t)!)
+    .Where(c => filter is null || c.Name.Contains(filter, StringComparison.OrdinalIgnoreCase))
+    .OrderBy(c => c.Name, StringComparer.Ordinal)
+    .ToList();
+
+if (cases.Count == 0)
+{
+    Console.Error.WriteLine($"No benchmark matches '{filter}'.");
+    return 1;
+}
+
+KettleVane.Platform.EngineConsole.WriteToStandardError = false;
+var runner = new BenchRunner(TimeSpan.FromMilliseconds(400));
+foreach (var c in cases)
+{
+    Console.WriteLine($"== {c.Name}");
+    c.Run(runner);
+}
+return 0;
