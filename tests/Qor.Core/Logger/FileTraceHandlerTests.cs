@@ -61,7 +61,7 @@ public sealed class FileTraceHandlerTests : IDisposable
         var handler = new FileTraceHandler(LogUtility.TagUtility, "1.2.3.4");
         handler.Init();
         handler.Trace(3, LogType.Log, "queued");
-        Time.TimeScale = 0f;
+        KettleVane.Platform.Time.TimeScale = 0f;
 
         _scope.Host.Step(2, 1f);
         Assert.Equal(2, Lines(handler).Length);

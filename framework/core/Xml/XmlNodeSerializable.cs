@@ -1,0 +1,5 @@
+namespace Qor.Utils.Xml;
+
+public interface XmlNodeSerializable<T> : XmlNodeLoadable<T>, XmlNodeSaveable<T>
+{
+}
