@@ -1,0 +1,6 @@
+namespace Qor.Core.ConfigSerializer;
+
+public sealed class BoolTypeSerializer : SimpleTypeSerializer<bool>
+{
+    protected override string? Serialize(bool value, string? format) => value ? "true" : "false";
+}

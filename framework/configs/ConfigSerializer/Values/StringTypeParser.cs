@@ -1,0 +1,6 @@
+namespace Qor.Core.ConfigSerializer;
+
+public sealed class StringTypeParser : SimpleTypeParser<string>
+{
+    protected override string Parse(string text, string? format) => text;
+}

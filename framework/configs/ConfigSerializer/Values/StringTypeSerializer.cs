@@ -1,0 +1,6 @@
+namespace Qor.Core.ConfigSerializer;
+
+public sealed class StringTypeSerializer : SimpleTypeSerializer<string>
+{
+    protected override string? Serialize(string value, string? format) => value;
+}
