@@ -1,0 +1,128 @@
+using KettleVane.Platform.Render;
+
+namespace KettleVane.Platform.UI;
+
+/// <summary>
+/// The root of a tree of interface graphics. A root canvas is sized to the screen (divided by its scale factor)
+/// every layout stage; a nested canvas draws inline with its parent unless it overrides sorting.
+/// </summary>
+public class Canvas : UIBehaviour
+{
+    private RenderMode _renderMode = RenderMode.ScreenSpaceOverlay;
+    private float _scaleFactor = 1f;
+    private int _sortingLayerId;
+
+    public RenderMode RenderMode { get => _renderMode; set => _renderMode = value; }
+    public Camera? WorldCamera { get; set; }
+    public float PlaneDistance { get; set; } = 100f;
+    public int SortingOrder { get; set; }
+    public bool OverrideSorting { get; set; }
+    public int TargetDisplay => 0;
+    public string SortingLayerName { get => SortingLayers.IDToName(SortingLayerID); set => SortingLayerID = SortingLayers.NameToID(value); }
+
+    public int SortingLayerID
+    {
+        get => IsRootCanvas || OverrideSorting ? _sortingLayerId : ParentCanvas?.SortingLayerID ?? _sortingLayerId;
+        set => _sortingLayerId = value;
+    }
+
+    /// <summary>Order the canvas is drawn at: its own when root or overriding, else its parent's.</summary>
+    public int EffectiveSortingOrder => IsRootCanvas || OverrideSorting ? SortingOrder : ParentCanvas?.EffectiveSortingOrder ?? SortingOrder;
+
+    /// <summary>Canvas units per screen pixel's inverse: 2 means one canvas unit covers two pixels.</summary>
+    public float ScaleFactor
+    {
+        get => IsRootCanvas ? _scaleFactor : RootCanvas._scaleFactor;
+        set => _scaleFactor = value <= 0f ? 1f : value;
+    }
+
+    public Canvas? ParentCanvas => Transform.Parent?.GameObject.GetComponentInParent<Canvas>();
+    public bool IsRootCanvas => ParentCanvas is null;
+    public Canvas RootCanvas { get { var c = this; while (c.ParentCanvas is { } p) c = p; return c; } }
+
+    /// <summary>The camera its graphics are seen through; null for overlay canvases (screen pixels are world units).</summary>
+    public Camera? EventCamera
+    {
+        get
+        {
+            var root = RootCanvas;
+            return root._renderMode switch
+            {
+                RenderMode.ScreenSpaceOverlay => null,
+                RenderMode.ScreenSpaceCamera => root.WorldCamera is { IsActiveAndEnabled: true } c ? c : null,
+                _ => root.WorldCamera ?? Camera.Main,
+            };
+        }
+    }
+
+    /// <summary>Size of the screen the canvas is shown on, in pixels.</summary>
+    public Vector2 RenderingDisplaySize => new(Screen.Width, Screen.Height);
+
+    /// <summary>Notified before canvases are laid out and drawn each frame.</summary>
+    public static event Action? WillRenderCanvases;
+
+    /// <summary>Brings every canvas's size, layout and graphics up to date now.</summary>
+    public static void ForceUpdateCanvases() => UIRuntime.UpdateCanvases();
+
+    internal static void RaiseWillRender() => WillRenderCanvases?.Invoke();
+
+    protected override void Awake() { base.Awake(); UIRuntime.EnsureHooked(); }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        var list = UIRuntime.State.Canvases;
+        if (!list.Contains(this)) list.Add(this);
+        if (IsRootCanvas) UpdateRootRect();
+    }
+
+    protected override void OnDisable()
+    {
+        UIRuntime.State.Canvases.Remove(this);
+        base.OnDisable();
+    }
+
+    /// <summary>Sizes a root canvas to its screen or camera view; world-space canvases keep their own rectangle.</summary>
+    internal void UpdateRootRect()
+    {
+        if (RectTransform is not { } rt) return;
+        if (GetComponent<CanvasScaler>() is { IsActiveAndEnabled: true } scaler) scaler.Apply(this);
+        if (_renderMode == RenderMode.WorldSpace) return;
+        var camera = _renderMode == RenderMode.ScreenSpaceCamera ? EventCamera : null;
+        var pixels = camera is null ? RenderingDisplaySize : camera.PixelRect.Size;
+        var scale = _scaleFactor;
+        rt.AnchorMin = Vector2.Zero;
+        rt.AnchorMax = Vector2.Zero;
+        rt.Pivot = new Vector2(0.5f, 0.5f);
+        rt.SizeDelta = pixels / scale;
+        rt.LocalRotation = Quaternion.Identity;
+        if (camera is null)
+        {
+            rt.LocalScale = new Vector3(scale, scale, 1f);
+            rt.Position = new Vector3(pixels.X * 0.5f, pixels.Y * 0.5f, 0f);
+            return;
+        }
+        // One canvas unit is 2 × orthographic size / view height × scale world units.
+        var unit = 2f * camera.OrthographicSize / pixels.Y * scale;
+        rt.LocalScale = new Vector3(unit, unit, unit);
+        var c = camera.Transform.Position;
+        rt.Position = new Vector3(c.X, c.Y, c.Z + PlaneDistance);
+    }
+
+    /// <summary>The canvas's graphics in drawing order: depth-first, later siblings on top; nested canvases that override sorting are left out.</summary>
+    public IReadOnlyList<Graphic> GetGraphicsInDrawOrder()
+    {
+        var list = new List<Graphic>();
+        Collect(Transform, list, root: true);
+        return list;
+    }
+
+    private void Collect(Transform t, List<Graphic> into, bool root)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveInHierarchy) return;
+        if (!root && go.GetComponent<Canvas>() is { IsActiveAndEnabled: true, OverrideSorting: true }) return;
+        foreach (var g in go.GetComponents<Graphic>()) if (g.IsActiveAndEnabled) into.Add(g);
+        for (var i = 0; i < t.ChildCount; i++) Collect(t.GetChild(i), into, root: false);
+    }
+}

@@ -1,0 +1,59 @@
+namespace KettleVane.Platform.UI;
+
+/// <summary>
+/// Alpha, interactivity and hit blocking for a whole subtree. Effective values combine with every group
+/// up the chain until one that ignores its parents.
+/// </summary>
+public class CanvasGroup : UIBehaviour
+{
+    private float _alpha = 1f;
+
+    private bool _interactable = true;
+
+    public float Alpha { get => _alpha; set => _alpha = Mathf.Clamp01(value); }
+    public bool Interactable { get => _interactable; set { if (_interactable != value) { _interactable = value; NotifySelectables(); } } }
+    public bool BlocksRaycasts { get; set; } = true;
+    public bool IgnoreParentGroups { get; set; }
+
+    /// <summary>Product of the alphas of the active groups from <paramref name="t"/> up.</summary>
+    public static float GetEffectiveAlpha(Transform t)
+    {
+        var alpha = 1f;
+        for (var p = t; p is not null; p = p.Parent)
+        {
+            foreach (var g in p.GameObject.GetComponents<CanvasGroup>())
+            {
+                if (!g.IsActiveAndEnabled) continue;
+                alpha *= g._alpha;
+                if (g.IgnoreParentGroups) return alpha;
+            }
+        }
+        return alpha;
+    }
+
+    public static bool IsInteractable(Transform t) => All(t, g => g.Interactable);
+    public static bool BlocksRaycastsAt(Transform t) => All(t, g => g.BlocksRaycasts);
+
+    private static bool All(Transform t, Func<CanvasGroup, bool> flag)
+    {
+        for (var p = t; p is not null; p = p.Parent)
+        {
+            foreach (var g in p.GameObject.GetComponents<CanvasGroup>())
+            {
+                if (!g.IsActiveAndEnabled) continue;
+                if (!flag(g)) return false;
+                if (g.IgnoreParentGroups) return true;
+            }
+        }
+        return true;
+    }
+
+    protected override void OnEnable() { base.OnEnable(); NotifySelectables(); }
+    protected override void OnDisable() { base.OnDisable(); NotifySelectables(); }
+
+    private void NotifySelectables()
+    {
+        if (!IsAlive(this) || !GameObject.ActiveInHierarchy) return;
+        foreach (var s in GetComponentsInChildren<Selectable>()) s.RefreshState(instant: false);
+    }
+}

@@ -1,0 +1,4 @@
+namespace KettleVane.Platform.UI;
+
+/// <summary>A controller of its children's rectangles.</summary>
+public interface ILayoutGroup : ILayoutController { }

@@ -1,0 +1,6 @@
+namespace KettleVane.Platform.UI;
+
+public interface ILayoutIgnorer
+{
+    bool IgnoreLayout { get; }
+}

@@ -1,0 +1,44 @@
+namespace KettleVane.Platform.UI;
+
+/// <summary>What the layout elements on one object say about its size; the highest priority with an opinion wins.</summary>
+public static class LayoutUtility
+{
+    public static float GetMinSize(RectTransform rect, int axis) => axis == 0 ? GetMinWidth(rect) : GetMinHeight(rect);
+    public static float GetPreferredSize(RectTransform rect, int axis) => axis == 0 ? GetPreferredWidth(rect) : GetPreferredHeight(rect);
+    public static float GetFlexibleSize(RectTransform rect, int axis) => axis == 0 ? GetFlexibleWidth(rect) : GetFlexibleHeight(rect);
+
+    public static float GetMinWidth(RectTransform rect) => GetValue(rect, e => e.MinWidth, 0f);
+    public static float GetMinHeight(RectTransform rect) => GetValue(rect, e => e.MinHeight, 0f);
+    public static float GetFlexibleWidth(RectTransform rect) => GetValue(rect, e => e.FlexibleWidth, 0f);
+    public static float GetFlexibleHeight(RectTransform rect) => GetValue(rect, e => e.FlexibleHeight, 0f);
+
+    public static float GetPreferredWidth(RectTransform rect) =>
+        MathF.Max(GetValue(rect, e => e.MinWidth, 0f), GetValue(rect, e => e.PreferredWidth, 0f));
+
+    public static float GetPreferredHeight(RectTransform rect) =>
+        MathF.Max(GetValue(rect, e => e.MinHeight, 0f), GetValue(rect, e => e.PreferredHeight, 0f));
+
+    public static float GetValue(RectTransform rect, Func<ILayoutElement, float> property, float fallback)
+    {
+        var best = fallback;
+        var bestPriority = int.MinValue;
+        foreach (var element in rect.GameObject.GetComponents<ILayoutElement>())
+        {
+            if (element is Behaviour { IsActiveAndEnabled: false }) continue;
+            var priority = element.LayoutPriority;
+            if (priority < bestPriority) continue;
+            var value = property(element);
+            if (value < 0f) continue;
+            if (priority > bestPriority) { bestPriority = priority; best = value; }
+            else if (value > best) best = value;
+        }
+        return best;
+    }
+
+    internal static bool IgnoresLayout(RectTransform rect)
+    {
+        foreach (var ignorer in rect.GameObject.GetComponents<ILayoutIgnorer>())
+            if (ignorer is not Behaviour b || b.IsActiveAndEnabled) if (ignorer.IgnoreLayout) return true;
+        return false;
+    }
+}

@@ -1,0 +1,9 @@
+namespace KettleVane.Platform.UI;
+
+/// <summary>Nine alignment positions, row by row from the top: value % 3 is the column, value / 3 the row.</summary>
+public enum TextAnchor
+{
+    UpperLeft = 0, UpperCenter = 1, UpperRight = 2,
+    MiddleLeft = 3, MiddleCenter = 4, MiddleRight = 5,
+    LowerLeft = 6, LowerCenter = 7, LowerRight = 8,
+}
