@@ -1,83 +1,240 @@
 using System.Runtime.CompilerServices;
 using KettleVane.Platform.Render;
 using Raylib_cs;
+using RBlend = Raylib_cs.BlendMode;
 using RColor = Raylib_cs.Color;
 using RFont = Raylib_cs.Font;
+using RShader = Raylib_cs.Shader;
 using RTexture = Raylib_cs.Texture2D;
 using NVector2 = System.Numerics.Vector2;
 
 namespace KettleVane.Platform.Desktop;
 
-/// <summary>Draws frames with raylib: textures uploaded on first use (and again when changed), fonts rasterised per size.</summary>
+/// <summary>
+/// Draws frames with raylib's batcher. Each pass sets its own viewport and a y-up orthographic projection, so the
+/// engine's bottom-left pixel coordinates go straight through; only text (drawn by raylib's font code) flips back.
+/// Plain textures are uploaded on first use and again when their version changes; render textures are made on first
+/// draw and read back in the engine's row order.
+/// </summary>
 internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 {
+    private const int ChunkVertices = 3 * 1024;
     private readonly ConditionalWeakTable<Render.Texture2D, Uploaded> _textures = new();
-    private readonly List<Uploaded> _uploaded = new();
+    private readonly List<(WeakReference<Render.Texture2D> Owner, Uploaded Gpu)> _uploaded = new();
+    private readonly Dictionary<RenderTexture, RenderTexture2D> _targets = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<(string, int), RFont> _fonts = new();
-    private int _height;
+    private readonly RaylibShaderCache _shaders = new();
+    private RenderPass _pass;
+    private bool _inTextureMode;
+    private RShader? _boundShader;
+    private int _screenWidth, _screenHeight;
 
-    // Latin with its accents and the typographic marks our texts use; fonts are rasterised for these.
-    private static readonly int[] Codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(0xA0, 0x180 - 0xA0))
-        .Concat([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC]).ToArray();
+    private sealed class Uploaded { public RTexture Texture; public int Version = -1; }
 
-    private sealed class Uploaded { public RTexture Texture; public int Version = -1; public WeakReference<Render.Texture2D>? Owner; }
-
-    public void BeginFrame(int width, int height)
+    public void BeginFrame(int screenWidth, int screenHeight)
     {
-        _height = height;
+        _screenWidth = screenWidth;
+        _screenHeight = screenHeight;
         Raylib.ClearBackground(RColor.Black);
         ReleaseDestroyed();
     }
 
-    public void BeginCamera(Rect r) =>
-        Raylib.BeginScissorMode((int)r.X, (int)(_height - r.Y - r.Height), (int)r.Width, (int)r.Height);
-
-    public void Clear(Color c) => Raylib.DrawRectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), ToRaylib(c));
-
-    public unsafe void DrawQuad(Render.Texture2D texture, Rect source, Vector2[] c, Color tint)
+    public void BeginPass(in RenderPass pass)
     {
-        var tex = Upload(texture);
-        float w = texture.Width, h = texture.Height;
-        float u0 = source.XMin / w, u1 = source.XMax / w;
-        float vBottom = 1f - source.YMin / h, vTop = 1f - source.YMax / h;
-        var col = ToRaylib(tint);
-        Rlgl.SetTexture(tex.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(col.R, col.G, col.B, col.A);
-        Rlgl.Normal3f(0f, 0f, 1f);
-        Rlgl.TexCoord2f(u0, vTop); Rlgl.Vertex2f(c[3].X, _height - c[3].Y);
-        Rlgl.TexCoord2f(u0, vBottom); Rlgl.Vertex2f(c[0].X, _height - c[0].Y);
-        Rlgl.TexCoord2f(u1, vBottom); Rlgl.Vertex2f(c[1].X, _height - c[1].Y);
-        Rlgl.TexCoord2f(u1, vTop); Rlgl.Vertex2f(c[2].X, _height - c[2].Y);
-        Rlgl.End();
+        _pass = pass;
+        Rlgl.DrawRenderBatchActive();
+        if (pass.Target is { } target)
+        {
+            Raylib.BeginTextureMode(TargetOf(target));
+            _inTextureMode = true;
+        }
+        var v = Viewport(pass);
+        Rlgl.Viewport(v.X, v.Y, v.Width, v.Height);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(v.X, v.Y, v.Width, v.Height);
+        if (pass.ClearFlags == CameraClearFlags.SolidColor) Raylib.ClearBackground(ToRaylib(pass.ClearColor));
+        UseProjection(yUp: true);
+    }
+
+    public void Draw(in DrawState state, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<ushort> indices)
+    {
+        Rlgl.DrawRenderBatchActive();
+        ApplyClip(state.Clip);
+        Rlgl.SetBlendMode(state.Blend == Render.BlendMode.Additive ? RBlend.Additive : RBlend.Alpha);
+        var texture = state.Texture ?? state.Material?.MainTexture;
+        var gpu = texture is null ? Upload(Render.Texture2D.WhiteTexture) : GpuOf(texture);
+        var flipV = texture is not RenderTexture;
+        var shader = _shaders.Get(state.Material?.Shader);
+        if (shader is { } s) { BindShader(s, state, flipV); }
+        else UnbindShader();
+
+        Rlgl.SetTexture(gpu.Id);
+        for (var start = 0; start < indices.Length; start += ChunkVertices)
+        {
+            var count = Math.Min(ChunkVertices, indices.Length - start);
+            if (Rlgl.CheckRenderBatchLimit(count) && shader is { } again) _shaders.BindSamplers(again, state, GpuOf);
+            Rlgl.Begin(DrawMode.Triangles);
+            for (var k = 0; k < count; k++)
+            {
+                ref readonly var vert = ref vertices[indices[start + k]];
+                Rlgl.Color4ub(vert.Color.R, vert.Color.G, vert.Color.B, vert.Color.A);
+                Rlgl.TexCoord2f(vert.Uv.X, flipV ? 1f - vert.Uv.Y : vert.Uv.Y);
+                Rlgl.Vertex2f(vert.Position.X, vert.Position.Y);
+            }
+            Rlgl.End();
+        }
+        Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
     }
 
-    public void DrawText(Render.Font? font, string text, Vector2 center, float pixelSize, Color color)
+    public void DrawText(in TextDraw text)
     {
+        Rlgl.DrawRenderBatchActive();
+        UnbindShader();
+        ApplyClip(text.Clip);
+        Rlgl.SetBlendMode(RBlend.Alpha);
+        UseProjection(yUp: false);
+        var pixelSize = MathF.Max(1f, text.PixelSize);
         var size = Math.Clamp((int)MathF.Round(pixelSize / 8f) * 8, 8, 512);
-        var f = font is null ? Raylib.GetFontDefault() : FontAt(font.FilePath, size);
+        var f = text.Font is null ? Raylib.GetFontDefault() : FontAt(text.Font.FilePath, size);
         var spacing = pixelSize / 40f;
-        var measured = Raylib.MeasureTextEx(f, text, pixelSize, spacing);
-        var topLeft = new NVector2(center.X - measured.X / 2f, _height - center.Y - measured.Y / 2f);
-        Raylib.DrawTextEx(f, text, topLeft, pixelSize, spacing, ToRaylib(color));
+        var measured = Raylib.MeasureTextEx(f, text.Text, pixelSize, spacing);
+        var topLeft = new NVector2(text.Center.X - measured.X / 2f, _pass.TargetHeight - text.Center.Y - measured.Y / 2f);
+        Raylib.DrawTextEx(f, text.Text, topLeft, pixelSize, spacing, ToRaylib(text.Color));
+        Rlgl.DrawRenderBatchActive();
+        UseProjection(yUp: true);
     }
 
-    public void EndCamera() => Raylib.EndScissorMode();
+    public void EndPass()
+    {
+        Rlgl.DrawRenderBatchActive();
+        UnbindShader();
+        Rlgl.SetBlendMode(RBlend.Alpha);
+        Rlgl.DisableScissorTest();
+        if (_inTextureMode)
+        {
+            Raylib.EndTextureMode();
+            _inTextureMode = false;
+        }
+        // Back to raylib's own top-left screen projection for anything the host draws itself.
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+    }
+
     public void EndFrame() { }
+
+    public unsafe void ReadPixels(RenderTexture? source, RectInt rect, Color32[] into)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Image image;
+        bool topDown;
+        if (source is null) { image = Raylib.LoadImageFromScreen(); topDown = true; }
+        else if (_targets.TryGetValue(source, out var rt)) { image = Raylib.LoadImageFromTexture(rt.Texture); topDown = false; }
+        else { Array.Clear(into); return; }
+        try
+        {
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var data = (Color32*)image.Data;
+            for (var y = 0; y < rect.Height; y++)
+                for (var x = 0; x < rect.Width; x++)
+                {
+                    int sx = rect.X + x, sy = rect.Y + y;
+                    if (sx < 0 || sy < 0 || sx >= image.Width || sy >= image.Height) { into[y * rect.Width + x] = default; continue; }
+                    // GL keeps rows from the bottom (as the engine counts); the screen image comes flipped to the top.
+                    var row = topDown ? image.Height - 1 - sy : sy;
+                    into[y * rect.Width + x] = data[row * image.Width + sx];
+                }
+        }
+        finally { Raylib.UnloadImage(image); }
+    }
+
+    public void Release(RenderTexture target)
+    {
+        if (!_targets.Remove(target, out var rt)) return;
+        Rlgl.DrawRenderBatchActive();
+        Raylib.UnloadRenderTexture(rt);
+    }
 
     public void Dispose()
     {
-        foreach (var u in _uploaded) Raylib.UnloadTexture(u.Texture);
+        foreach (var (_, gpu) in _uploaded) if (gpu.Version >= 0) Raylib.UnloadTexture(gpu.Texture);
         _uploaded.Clear();
+        foreach (var rt in _targets.Values) Raylib.UnloadRenderTexture(rt);
+        _targets.Clear();
         foreach (var f in _fonts.Values) Raylib.UnloadFont(f);
         _fonts.Clear();
+        _shaders.Dispose();
+    }
+
+    private static RectInt Viewport(in RenderPass pass)
+    {
+        var x = (int)MathF.Round(pass.Viewport.X); var y = (int)MathF.Round(pass.Viewport.Y);
+        return new RectInt(x, y, Math.Max(0, (int)MathF.Round(pass.Viewport.XMax) - x), Math.Max(0, (int)MathF.Round(pass.Viewport.YMax) - y));
+    }
+
+    // Vertices arrive in target pixels; the projection maps the viewport's part of the target onto the viewport.
+    private void UseProjection(bool yUp)
+    {
+        var v = _pass.Viewport;
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        if (yUp) Rlgl.Ortho(v.XMin, v.XMax, v.YMin, v.YMax, -1, 1);
+        else Rlgl.Ortho(v.XMin, v.XMax, _pass.TargetHeight - v.YMin, _pass.TargetHeight - v.YMax, -1, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+    }
+
+    private void ApplyClip(ClipRegion clip)
+    {
+        var v = Viewport(_pass);
+        if (!clip.Enabled) { Rlgl.Scissor(v.X, v.Y, v.Width, v.Height); return; }
+        var x0 = Math.Max(v.X, (int)MathF.Floor(clip.Rect.XMin)); var y0 = Math.Max(v.Y, (int)MathF.Floor(clip.Rect.YMin));
+        var x1 = Math.Min(v.XMax, (int)MathF.Ceiling(clip.Rect.XMax)); var y1 = Math.Min(v.YMax, (int)MathF.Ceiling(clip.Rect.YMax));
+        Rlgl.Scissor(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+    }
+
+    private void BindShader(RShader shader, in DrawState state, bool flipV)
+    {
+        if (_boundShader is not { } b || b.Id != shader.Id)
+        {
+            Raylib.BeginShaderMode(shader);
+            _boundShader = shader;
+        }
+        _shaders.SetUniforms(shader, state, flipV, _pass);
+        _shaders.BindSamplers(shader, state, GpuOf);
+    }
+
+    private void UnbindShader()
+    {
+        if (_boundShader is null) return;
+        Raylib.EndShaderMode();
+        _boundShader = null;
+    }
+
+    private RTexture GpuOf(Texture texture) => texture switch
+    {
+        RenderTexture rt => TargetOf(rt).Texture,
+        Render.Texture2D t => Upload(t),
+        _ => Upload(Render.Texture2D.WhiteTexture),
+    };
+
+    private RenderTexture2D TargetOf(RenderTexture target)
+    {
+        if (_targets.TryGetValue(target, out var rt)) return rt;
+        rt = Raylib.LoadRenderTexture(target.Width, target.Height);
+        Raylib.SetTextureFilter(rt.Texture, target.FilterMode == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+        _targets[target] = rt;
+        return rt;
     }
 
     private RFont FontAt(string path, int size)
     {
         if (_fonts.TryGetValue((path, size), out var f)) return f;
-        f = Raylib.LoadFontEx(path, size, Codepoints, Codepoints.Length);
+        f = Raylib.LoadFontEx(path, size, null, 0);
         Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
         _fonts[(path, size)] = f;
         return f;
@@ -85,15 +242,17 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     private unsafe RTexture Upload(Render.Texture2D texture)
     {
-        var u = _textures.GetValue(texture, t => { var n = new Uploaded { Owner = new(t) }; _uploaded.Add(n); return n; });
+        var u = _textures.GetValue(texture, t => { var n = new Uploaded(); _uploaded.Add((new WeakReference<Render.Texture2D>(t), n)); return n; });
         if (u.Version == texture.Version) return u.Texture;
+        Rlgl.DrawRenderBatchActive();
         if (u.Version >= 0) Raylib.UnloadTexture(u.Texture);
-        fixed (KettleVane.Platform.Color32* p = texture.Pixels)
+        fixed (Color32* p = texture.Pixels)
         {
             var img = new Image { Data = p, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             u.Texture = Raylib.LoadTextureFromImage(img);
         }
-        Raylib.SetTextureFilter(u.Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(u.Texture, texture.FilterMode == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(u.Texture, texture.WrapMode == TextureWrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         u.Version = texture.Version;
         return u.Texture;
     }
@@ -102,15 +261,16 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         for (var i = _uploaded.Count - 1; i >= 0; i--)
         {
-            var u = _uploaded[i];
-            if (u.Owner!.TryGetTarget(out var t) && EngineObject.IsAlive(t)) continue;
-            if (u.Version >= 0) Raylib.UnloadTexture(u.Texture);
+            var (owner, gpu) = _uploaded[i];
+            if (owner.TryGetTarget(out var t) && EngineObject.IsAlive(t)) continue;
+            if (gpu.Version >= 0) Raylib.UnloadTexture(gpu.Texture);
             _uploaded.RemoveAt(i);
             if (t is not null) _textures.Remove(t);
         }
+        foreach (var dead in _targets.Keys.Where(k => !EngineObject.IsAlive(k)).ToList()) Release(dead);
     }
 
-    private static RColor ToRaylib(Color c)
+    internal static RColor ToRaylib(Color c)
     {
         Color32 b = c;
         return new RColor(b.R, b.G, b.B, b.A);

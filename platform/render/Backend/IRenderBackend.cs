@@ -1,16 +1,26 @@
-using KettleVane.Platform;
-
 namespace KettleVane.Platform.Render;
 
-/// <summary>What draws a frame: the window's GPU backend, or a recorder in tests. Screen pixels, origin bottom-left.</summary>
+/// <summary>
+/// What turns a frame's batches into pixels: the window's GPU backend, or a recorder in tests.
+/// Order per frame: BeginFrame, then per camera BeginPass, Draw/DrawText…, EndPass, then EndFrame.
+/// A camera rendered on demand (<c>Camera.Render</c>) makes one pass outside that bracket.
+/// Positions are target pixels with the origin at the bottom-left.
+/// </summary>
 public interface IRenderBackend
 {
-    void BeginFrame(int width, int height);
-    void BeginCamera(Rect pixelRect);
-    void Clear(Color color);
-    /// <summary>A textured quad: <paramref name="source"/> in texture pixels from the bottom-left; corners counter-clockwise from bottom-left.</summary>
-    void DrawQuad(Texture2D texture, Rect source, Vector2[] corners, Color tint);
-    void DrawText(Font? font, string text, Vector2 center, float pixelSize, Color color);
-    void EndCamera();
+    void BeginFrame(int screenWidth, int screenHeight);
+    void BeginPass(in RenderPass pass);
+    void Draw(in DrawState state, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<ushort> indices);
+    void DrawText(in TextDraw text);
+    void EndPass();
     void EndFrame();
+
+    /// <summary>
+    /// Copies a rectangle of <paramref name="source"/> (null: the screen) into <paramref name="into"/>, rows from the bottom up,
+    /// <paramref name="rect"/> in the source's pixels from its bottom-left.
+    /// </summary>
+    void ReadPixels(RenderTexture? source, RectInt rect, Color32[] into);
+
+    /// <summary>Frees the GPU side of a render texture; it is made again when next drawn into.</summary>
+    void Release(RenderTexture target);
 }

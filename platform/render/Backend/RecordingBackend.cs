@@ -1,17 +1,111 @@
-using KettleVane.Platform;
-
 namespace KettleVane.Platform.Render;
 
-/// <summary>Keeps what a frame drew, as lines of text, so tests can check order and content without a GPU.</summary>
+/// <summary>
+/// Keeps what was drawn, so tests can check order, clipping and shader values without a GPU; each frame starts a
+/// fresh record (passes of on-demand renders are added to the current one). Render textures and the screen keep a
+/// CPU copy that only clears write to, so read-backs have the right size and the clear colour.
+/// </summary>
 public sealed class RecordingBackend : IRenderBackend
 {
+    private readonly Dictionary<RenderTexture, Color32[]> _targets = new(ReferenceEqualityComparer.Instance);
+    private Color32[] _screen = [];
+    private int _screenWidth, _screenHeight;
+    private RecordedPass? _pass;
+
+    /// <summary>False keeps only the pixel copies (the headless stand-in).</summary>
+    public bool KeepCommands { get; init; } = true;
+
+    public List<RecordedPass> Passes { get; } = new();
+
+    /// <summary>A readable line per step: "pass …", "clear …", "draw …", "text …".</summary>
     public List<string> Commands { get; } = new();
 
-    public void BeginFrame(int width, int height) => Commands.Clear();
-    public void BeginCamera(Rect pixelRect) => Commands.Add($"camera {pixelRect}");
-    public void Clear(Color color) => Commands.Add($"clear {color}");
-    public void DrawQuad(Texture2D texture, Rect source, Vector2[] corners, Color tint) => Commands.Add($"quad {texture.Name} {corners[0]}-{corners[2]}");
-    public void DrawText(Font? font, string text, Vector2 center, float pixelSize, Color color) => Commands.Add($"text '{text}' {center}");
-    public void EndCamera() { }
+    public int FrameCount { get; private set; }
+
+    public IEnumerable<RecordedBatch> Batches => Passes.SelectMany(p => p.Batches);
+
+    public RecordedPass? PassNamed(string name) => Passes.LastOrDefault(p => p.Name == name);
+
+    public void BeginFrame(int screenWidth, int screenHeight)
+    {
+        FrameCount++;
+        Passes.Clear();
+        Commands.Clear();
+        EnsureScreen(screenWidth, screenHeight);
+    }
+
+    public void BeginPass(in RenderPass pass)
+    {
+        if (KeepCommands)
+        {
+            _pass = new RecordedPass(pass);
+            Passes.Add(_pass);
+            Commands.Add($"pass {pass.Name} {pass.Viewport}");
+        }
+        if (pass.ClearFlags != CameraClearFlags.SolidColor) return;
+        if (KeepCommands) Commands.Add($"clear {pass.ClearColor}");
+        var (pixels, w, h) = BufferOf(pass.Target, pass.TargetWidth, pass.TargetHeight);
+        Fill(pixels, w, h, pass.Viewport, pass.ClearColor);
+    }
+
+    public void Draw(in DrawState state, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<ushort> indices)
+    {
+        if (!KeepCommands || _pass is null) return;
+        var batch = new RecordedBatch(state, vertices.ToArray(), indices.ToArray());
+        _pass.Batches.Add(batch);
+        Commands.Add($"draw {state.Texture?.Name ?? "white"} {batch.ShaderName} x{batch.QuadCount}");
+    }
+
+    public void DrawText(in TextDraw text)
+    {
+        if (!KeepCommands || _pass is null) return;
+        _pass.Texts.Add(text);
+        Commands.Add($"text '{text.Text}' {text.Center}");
+    }
+
+    public void EndPass() => _pass = null;
     public void EndFrame() { }
+
+    public void ReadPixels(RenderTexture? source, RectInt rect, Color32[] into)
+    {
+        var (pixels, w, h) = source is null ? (_screen, _screenWidth, _screenHeight) : BufferOf(source, source.Width, source.Height);
+        for (var y = 0; y < rect.Height; y++)
+            for (var x = 0; x < rect.Width; x++)
+            {
+                int sx = rect.X + x, sy = rect.Y + y;
+                into[y * rect.Width + x] = sx >= 0 && sy >= 0 && sx < w && sy < h ? pixels[sy * w + sx] : default;
+            }
+    }
+
+    public void Release(RenderTexture target) => _targets.Remove(target);
+
+    /// <summary>Whether a render texture currently has pixels here (made on first draw, dropped on release).</summary>
+    public bool HoldsTarget(RenderTexture target) => _targets.ContainsKey(target);
+
+    private (Color32[] Pixels, int Width, int Height) BufferOf(RenderTexture? target, int width, int height)
+    {
+        if (target is null)
+        {
+            EnsureScreen(width, height);
+            return (_screen, _screenWidth, _screenHeight);
+        }
+        if (!_targets.TryGetValue(target, out var pixels)) _targets[target] = pixels = new Color32[target.Width * target.Height];
+        return (pixels, target.Width, target.Height);
+    }
+
+    private void EnsureScreen(int width, int height)
+    {
+        if (width == _screenWidth && height == _screenHeight) return;
+        _screenWidth = width;
+        _screenHeight = height;
+        _screen = new Color32[Math.Max(0, width * height)];
+    }
+
+    private static void Fill(Color32[] pixels, int w, int h, Rect viewport, Color color)
+    {
+        Color32 c = color;
+        int x0 = Math.Clamp((int)viewport.XMin, 0, w), x1 = Math.Clamp((int)MathF.Ceiling(viewport.XMax), 0, w);
+        int y0 = Math.Clamp((int)viewport.YMin, 0, h), y1 = Math.Clamp((int)MathF.Ceiling(viewport.YMax), 0, h);
+        for (var y = y0; y < y1; y++) pixels.AsSpan(y * w + x0, x1 - x0).Fill(c);
+    }
 }

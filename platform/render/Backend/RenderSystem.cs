@@ -1,44 +1,108 @@
-using KettleVane.Platform;
-
 namespace KettleVane.Platform.Render;
 
 /// <summary>
-/// Draws each frame: cameras in ascending depth; each clears by its flags, then draws the active renderers whose
-/// object layer it sees, sorted by (sorting layer rank, order in layer, creation) — a stable order.
+/// Draws each frame in the render stage: the enabled cameras in ascending depth (each clears by its flags, then draws
+/// its sorted entries), then the overlay entries on top in screen pixels; afterwards renderers hear whether they came
+/// into or left every camera's view.
 /// </summary>
 public static class RenderSystem
 {
-    private static readonly IDisposable Hook = FrameLoop.Register(FrameStage.Render, () => Render());
+    private static readonly IDisposable Hook = FrameLoop.Register(FrameStage.Render, Render);
+    private static readonly DrawSorter Sorter = new();
+    private static readonly DrawContext Context = new();
+    private static RecordingBackend _headless = new() { KeepCommands = false };
+    private static bool _rendering;
 
-    /// <summary>Where frames go; null draws nothing (a headless run that doesn't look).</summary>
+    static RenderSystem() => EngineEvents.Reset += () =>
+    {
+        Backend = null;
+        _headless = new RecordingBackend { KeepCommands = false };
+        Visibility.Clear();
+    };
+
+    /// <summary>Where frames go: the window's GPU backend, or a recorder a test installs. Null: a silent CPU stand-in.</summary>
     public static IRenderBackend? Backend { get; set; }
+
+    /// <summary>The backend drawing and reads go to: <see cref="Backend"/>, else a stand-in that keeps render textures' cleared pixels.</summary>
+    public static IRenderBackend EffectiveBackend => Backend ?? _headless;
+
+    internal static VisibilityTracker Visibility { get; } = new();
 
     /// <summary>Makes sure the render step is hooked into the frame loop.</summary>
     public static void EnsureRegistered() => _ = Hook;
 
+    /// <summary>One frame's drawing (the frame loop calls it in the render stage).</summary>
     public static void Render()
     {
-        var backend = Backend;
-        if (backend is null) return;
+        var backend = EffectiveBackend;
         backend.BeginFrame(Screen.Width, Screen.Height);
-        var renderers = GameObject.FindObjectsByType<Renderer>();
-        foreach (var camera in Camera.AllEnabled)
-        {
-            var view = camera.View;
-            backend.BeginCamera(view.PixelRect);
-            if (camera.ClearFlags == CameraClearFlags.SolidColor) backend.Clear(camera.BackgroundColor);
-            var visible = renderers
-                .Where(r => r.IsActiveAndEnabled && (camera.CullingMask & (1 << r.GameObject.Layer)) != 0)
-                .OrderBy(r => SortingLayers.GetLayerValueFromID(r.SortingLayerID))
-                .ThenBy(r => r.SortingOrder)
-                .ThenBy(r => r.CreationIndex);
-            foreach (var r in visible)
-            {
-                try { r.Draw(backend, view); }
-                catch (Exception e) { EngineConsole.LogException(e); }
-            }
-            backend.EndCamera();
-        }
+        Visibility.BeginFrame();
+        foreach (var camera in Camera.AllEnabled) RenderCamera(camera, backend, onDemand: false);
+        RenderOverlay(backend);
         backend.EndFrame();
+        Visibility.EndFrame();
     }
+
+    internal static void RenderCamera(Camera camera, IRenderBackend backend, bool onDemand)
+    {
+        if (_rendering && onDemand)
+        {
+            // A render asked for from inside a draw would corrupt the shared batch; it is refused, not nested.
+            EngineConsole.LogError($"Camera.Render: '{camera.Name}' can't render while another camera is drawing");
+            return;
+        }
+        var target = IsAliveTarget(camera.TargetTexture);
+        var pass = new RenderPass(target, camera.TargetWidth, camera.TargetHeight, camera.PixelRect,
+            camera.ClearFlags, camera.BackgroundColor, camera.Name);
+        var view = camera.View;
+        Sorter.Clear();
+        foreach (var entry in DrawEntries.All)
+        {
+            if (!entry.IsDrawable) continue;
+            var take = entry.Space switch
+            {
+                DrawEntrySpace.World => camera.SeesLayer(entry.GameObject.Layer) && entry.IsVisibleIn(view),
+                DrawEntrySpace.Camera => ReferenceEquals(entry.Camera, camera) && camera.SeesLayer(entry.GameObject.Layer),
+                _ => false,
+            };
+            if (take) Sorter.Add(entry);
+        }
+        Sorter.Sort();
+        RunPass(backend, camera, view, pass, countVisibility: !onDemand);
+        if (target is not null) target.MarkDrawn();
+    }
+
+    private static void RenderOverlay(IRenderBackend backend)
+    {
+        Sorter.Clear();
+        foreach (var entry in DrawEntries.All)
+            if (entry.Space == DrawEntrySpace.Overlay && entry.IsDrawable) Sorter.Add(entry);
+        if (Sorter.Count == 0) return;
+        Sorter.Sort();
+        var pass = new RenderPass(null, Screen.Width, Screen.Height, new Rect(0, 0, Screen.Width, Screen.Height),
+            CameraClearFlags.Nothing, Color.Clear, "Overlay");
+        RunPass(backend, null, CameraView.Pixels(Screen.Width, Screen.Height), pass, countVisibility: false);
+    }
+
+    private static void RunPass(IRenderBackend backend, Camera? camera, CameraView view, in RenderPass pass, bool countVisibility)
+    {
+        _rendering = true;
+        try
+        {
+            backend.BeginPass(pass);
+            Context.Begin(backend, camera, view, pass);
+            for (var i = 0; i < Sorter.Count; i++)
+            {
+                var entry = Sorter[i];
+                try { entry.Draw(Context); }
+                catch (Exception e) { EngineConsole.LogException(e); }
+                if (countVisibility && entry is Renderer r) Visibility.Seen(r);
+            }
+            Context.Flush();
+            backend.EndPass();
+        }
+        finally { _rendering = false; Sorter.Clear(); }
+    }
+
+    private static RenderTexture? IsAliveTarget(RenderTexture? t) => EngineObject.IsAlive(t) ? t : null;
 }

@@ -1,20 +1,120 @@
-using KettleVane.Platform;
-
 namespace KettleVane.Platform.Render;
 
-/// <summary>Something a camera draws, ordered by sorting layer rank, then order in layer, then creation.</summary>
-public abstract class Renderer : Behaviour
+/// <summary>
+/// Something cameras draw in the world. Lifecycle on top of the behaviour's: enabled → in the draw list; disabled → out.
+/// Subclasses that override <c>OnEnable</c>/<c>OnDisable</c> call the base first.
+/// A renderer draws with its shared material unless code asked for its own copy through <see cref="Material"/>.
+/// </summary>
+public abstract class Renderer : Behaviour, IDrawEntry, ISortableRenderer
 {
-    private static long _nextSerial;
     private int _sortingLayerId;
-
-    protected Renderer() => CreationIndex = Interlocked.Increment(ref _nextSerial);
+    private Material?[] _materials = [null];
+    private bool[] _ownMaterial = [false];
+    private MaterialPropertyBlock? _block;
 
     public string SortingLayerName { get => SortingLayers.IDToName(_sortingLayerId); set => _sortingLayerId = SortingLayers.NameToID(value); }
     public int SortingLayerID { get => _sortingLayerId; set => _sortingLayerId = value; }
     public int SortingOrder { get; set; }
-    internal long CreationIndex { get; }
 
-    /// <summary>Submits this renderer's quads and texts for one camera.</summary>
-    internal abstract void Draw(IRenderBackend backend, CameraView view);
+    /// <summary>Whether at least one camera drew it in the last frame.</summary>
+    public bool IsVisible { get; internal set; }
+
+    /// <summary>The world box the renderer covers (culling, hit tests).</summary>
+    public abstract Bounds Bounds { get; }
+
+    public Material? SharedMaterial
+    {
+        get => _materials.Length > 0 ? _materials[0] : null;
+        set { EnsureSlots(1); _materials[0] = value; _ownMaterial[0] = false; }
+    }
+
+    /// <summary>The renderer's own copy of its material, made on first read (later reads return the same copy).</summary>
+    public Material? Material
+    {
+        get => OwnMaterialAt(0);
+        set => SharedMaterial = value;
+    }
+
+    public Material?[] SharedMaterials
+    {
+        get => (Material?[])_materials.Clone();
+        set { _materials = (Material?[])(value ?? []).Clone(); _ownMaterial = new bool[_materials.Length]; }
+    }
+
+    /// <summary>Own copies of every material slot.</summary>
+    public Material?[] Materials
+    {
+        get { for (var i = 0; i < _materials.Length; i++) OwnMaterialAt(i); return (Material?[])_materials.Clone(); }
+        set => SharedMaterials = value;
+    }
+
+    /// <summary>Overrides on top of the material: the block's values are copied in; null clears them.</summary>
+    public void SetPropertyBlock(MaterialPropertyBlock? block)
+    {
+        if (block is null || block.IsEmpty) { _block = null; return; }
+        _block ??= new MaterialPropertyBlock();
+        _block.CopyFrom(block);
+    }
+
+    /// <summary>Fills <paramref name="into"/> with the renderer's current overrides.</summary>
+    public void GetPropertyBlock(MaterialPropertyBlock into)
+    {
+        if (_block is null) into.Clear();
+        else into.CopyFrom(_block);
+    }
+
+    public bool HasPropertyBlock => _block is { IsEmpty: false };
+    internal MaterialPropertyBlock? PropertyBlock => _block;
+
+    DrawEntrySpace IDrawEntry.Space => DrawEntrySpace.World;
+    Camera? IDrawEntry.Camera => null;
+    bool IDrawEntry.IsDrawable => IsActiveAndEnabled && HasContent;
+    bool IDrawEntry.IsVisibleIn(in CameraView view) => view.Sees(Bounds);
+    void IDrawEntry.Draw(DrawContext context) => Draw(context);
+
+    /// <summary>False while there is nothing to show (no sprite, empty text).</summary>
+    protected virtual bool HasContent => true;
+
+    protected internal abstract void Draw(DrawContext context);
+
+    protected override void OnEnable() => DrawEntries.Add(this);
+
+    protected override void OnDisable()
+    {
+        DrawEntries.Remove(this);
+        RenderSystem.Visibility.Forget(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        for (var i = 0; i < _materials.Length; i++)
+            if (_ownMaterial[i] && _materials[i] is { } m) DestroyImmediate(m);
+    }
+
+    private Material? OwnMaterialAt(int slot)
+    {
+        if (slot >= _materials.Length) return null;
+        var shared = _materials[slot];
+        if (_ownMaterial[slot] || !IsAlive(shared)) return shared;
+        var copy = new Material(shared!) { Name = shared!.Name + " (Instance)" };
+        _materials[slot] = copy;
+        _ownMaterial[slot] = true;
+        return copy;
+    }
+
+    private void EnsureSlots(int count)
+    {
+        if (_materials.Length >= count) return;
+        Array.Resize(ref _materials, count);
+        Array.Resize(ref _ownMaterial, count);
+    }
+
+    protected override void OnCloned(Component source)
+    {
+        // A copy shares the template's materials until it asks for its own; it must not share the template's block or copies.
+        var s = (Renderer)source;
+        _materials = (Material?[])s._materials.Clone();
+        _ownMaterial = new bool[_materials.Length];
+        if (s._block is { } b) { _block = new MaterialPropertyBlock(); _block.CopyFrom(b); } else _block = null;
+    }
 }

@@ -1,5 +1,3 @@
-using KettleVane.Platform;
-
 namespace KettleVane.Platform.Render;
 
 /// <summary>A line of text in the world, centred on the object's position.</summary>
@@ -11,11 +9,19 @@ public sealed class TextRenderer : Renderer
     public float Size { get; set; } = 32f;
     public Color Color { get; set; } = Color.Black;
 
-    internal override void Draw(IRenderBackend backend, CameraView view)
+    protected override bool HasContent => !string.IsNullOrEmpty(Text);
+
+    /// <summary>A rough box (the backend measures glyphs): half a size per character wide, one size tall.</summary>
+    public override Bounds Bounds
     {
-        if (string.IsNullOrEmpty(Text)) return;
-        var pos = view.WorldToScreen(Transform.Position);
-        var pixelSize = Size * Transform.LossyScale.Y * view.PixelsPerUnit;
-        backend.DrawText(Font, Text, pos, pixelSize, Color);
+        get
+        {
+            var s = Transform.LossyScale;
+            var height = Size * MathF.Abs(s.Y);
+            return new Bounds(Transform.Position, new Vector3(Text.Length * height * 0.6f, height, 0f));
+        }
     }
+
+    protected internal override void Draw(DrawContext context) =>
+        context.DrawText(Font, Text, Transform.Position, Size * Transform.LossyScale.Y, Color);
 }

@@ -1,32 +1,47 @@
 using Raylib_cs;
-using KettleVane.Platform;
 
 namespace KettleVane.Platform.Render;
 
 /// <summary>
-/// An image held on the CPU, rows from top to bottom, RGBA. Decoding needs no window, so textures load the same
-/// in tests; the window's backend uploads a texture when it is first drawn and again when <see cref="Version"/> changes.
+/// An image held on the CPU. The engine-facing calls count rows from the bottom (<see cref="GetPixel"/>,
+/// <see cref="GetPixels32"/>); <see cref="Pixels"/> stores rows from the top, as image files and the GPU upload want them.
+/// Decoding and encoding need no window, so textures behave the same in tests. The window's backend uploads a texture
+/// when it is first drawn and again when <see cref="Texture.Version"/> changes (after <see cref="Apply"/>).
 /// </summary>
-public sealed class Texture2D : EngineObject
+public sealed class Texture2D : Texture
 {
-    public Texture2D(int width, int height, string name = "") : base(name)
+    private static Texture2D? _white;
+    private int _width;
+    private int _height;
+
+    public Texture2D(int width, int height, string name = "") : this(width, height, TextureFormat.RGBA32, false, name) { }
+
+    public Texture2D(int width, int height, TextureFormat format, bool mipChain, string name = "") : base(name)
     {
-        Width = Math.Max(1, width);
-        Height = Math.Max(1, height);
-        Pixels = new Color32[Width * Height];
+        _width = Math.Max(1, width);
+        _height = Math.Max(1, height);
+        Format = format;
+        Pixels = new Color32[_width * _height];
+        if (format == TextureFormat.RGB24) Array.Fill(Pixels, new Color32(0, 0, 0, 255));
     }
 
-    public int Width { get; private set; }
-    public int Height { get; private set; }
-    public Color32[] Pixels { get; private set; }
-    public int Version { get; private set; }
-    public bool IsPlain2D => true;
+    public override int Width => _width;
+    public override int Height => _height;
+    public TextureFormat Format { get; }
+    public override bool IsPlain2D => true;
 
-    /// <summary>Replaces the content with a decoded PNG or JPEG; false (content kept) when the bytes aren't an image.</summary>
+    /// <summary>Rows from the top, left to right.</summary>
+    public Color32[] Pixels { get; private set; }
+
+    /// <summary>A shared 4 × 4 white texture, for drawing flat colours.</summary>
+    public static Texture2D WhiteTexture => IsAlive(_white) ? _white! : _white = Solid(Color.White);
+
+    /// <summary>Replaces the content with a decoded PNG or JPEG and resizes to it; false (content kept) when the bytes aren't an image.</summary>
     public unsafe bool LoadImage(byte[] data)
     {
         if (data is null || data.Length < 8) return false;
-        var type = data[0] == 0x89 && data[1] == (byte)'P' ? ".png" : data[0] == 0xFF && data[1] == 0xD8 ? ".jpg" : null;
+        var type = data[0] == 0x89 && data[1] == (byte)'P' && data[2] == (byte)'N' && data[3] == (byte)'G' ? ".png"
+            : data[0] == 0xFF && data[1] == 0xD8 ? ".jpg" : null;
         if (type is null) return false;
         Image img;
         fixed (byte* p = data)
@@ -41,15 +56,32 @@ public sealed class Texture2D : EngineObject
             var count = img.Width * img.Height;
             var pixels = new Color32[count];
             var src = (byte*)img.Data;
+            var opaque = Format == TextureFormat.RGB24;
             for (var i = 0; i < count; i++)
-                pixels[i] = new Color32(src[i * 4], src[i * 4 + 1], src[i * 4 + 2], src[i * 4 + 3]);
-            Width = img.Width;
-            Height = img.Height;
+                pixels[i] = new Color32(src[i * 4], src[i * 4 + 1], src[i * 4 + 2], opaque ? (byte)255 : src[i * 4 + 3]);
+            _width = img.Width;
+            _height = img.Height;
             Pixels = pixels;
             Version++;
             return true;
         }
         finally { Raylib.UnloadImage(img); }
+    }
+
+    /// <summary>The content as a PNG file.</summary>
+    public unsafe byte[] EncodeToPNG()
+    {
+        fixed (Color32* p = Pixels)
+        {
+            var img = new Image { Data = p, Width = _width, Height = _height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var ext = System.Text.Encoding.ASCII.GetBytes(".png\0");
+            int size;
+            byte* data;
+            fixed (byte* e = ext) data = Raylib.ExportImageToMemory(img, (sbyte*)e, &size);
+            if (data == null || size <= 0) return [];
+            try { return new ReadOnlySpan<byte>(data, size).ToArray(); }
+            finally { Raylib.MemFree(data); }
+        }
     }
 
     public static Texture2D? FromFile(string path)
@@ -66,13 +98,68 @@ public sealed class Texture2D : EngineObject
         return t;
     }
 
-    public void SetPixels(Color32[] pixels)
+    /// <summary>Pixel at (x, y) counted from the bottom-left; coordinates outside are clamped to the edge.</summary>
+    public Color32 GetPixel(int x, int y) => Pixels[Index(Math.Clamp(x, 0, _width - 1), Math.Clamp(y, 0, _height - 1))];
+
+    /// <summary>Sets one pixel (from the bottom-left); outside the texture nothing happens. Call <see cref="Apply"/> after.</summary>
+    public void SetPixel(int x, int y, Color32 color)
     {
-        if (pixels.Length != Width * Height) throw new ArgumentException("Pixel count doesn't match the texture size.", nameof(pixels));
-        Pixels = (Color32[])pixels.Clone();
+        if ((uint)x >= (uint)_width || (uint)y >= (uint)_height) return;
+        Pixels[Index(x, y)] = Store(color);
+    }
+
+    /// <summary>All pixels, rows from the bottom up.</summary>
+    public Color32[] GetPixels32()
+    {
+        var result = new Color32[Pixels.Length];
+        for (var y = 0; y < _height; y++) Array.Copy(Pixels, (_height - 1 - y) * _width, result, y * _width, _width);
+        return result;
+    }
+
+    /// <summary>Replaces all pixels, given rows from the bottom up. Call <see cref="Apply"/> after.</summary>
+    public void SetPixels32(Color32[] pixels)
+    {
+        ArgumentNullException.ThrowIfNull(pixels);
+        if (pixels.Length != _width * _height) throw new ArgumentException("Pixel count doesn't match the texture size.", nameof(pixels));
+        for (var y = 0; y < _height; y++)
+            for (var x = 0; x < _width; x++)
+                Pixels[Index(x, y)] = Store(pixels[y * _width + x]);
+    }
+
+    /// <summary>Replaces all pixels, given rows from the top (as an image file holds them), and applies.</summary>
+    public void SetPixels(Color32[] topDownPixels)
+    {
+        ArgumentNullException.ThrowIfNull(topDownPixels);
+        if (topDownPixels.Length != _width * _height) throw new ArgumentException("Pixel count doesn't match the texture size.", nameof(topDownPixels));
+        Pixels = (Color32[])topDownPixels.Clone();
         Version++;
     }
 
-    /// <summary>Pixel at (x, y) counted from the bottom-left, as the engine's texture coordinates are.</summary>
-    public Color32 GetPixel(int x, int y) => Pixels[(Height - 1 - Math.Clamp(y, 0, Height - 1)) * Width + Math.Clamp(x, 0, Width - 1)];
+    /// <summary>Makes pixel changes visible to drawing.</summary>
+    public void Apply(bool updateMipmaps = true, bool makeNoLongerReadable = false) => Version++;
+
+    /// <summary>
+    /// Copies <paramref name="source"/> (pixels from the bottom-left) of <see cref="RenderTexture.Active"/> — the screen when none —
+    /// to (<paramref name="destX"/>, <paramref name="destY"/>) of this texture. Parts outside either side are skipped.
+    /// </summary>
+    public void ReadPixels(Rect source, int destX, int destY, bool recalculateMipMaps = false)
+    {
+        var target = RenderTexture.Active;
+        int srcW = target?.Width ?? Screen.Width, srcH = target?.Height ?? Screen.Height;
+        var x0 = Math.Max(0, (int)MathF.Floor(source.XMin)); var y0 = Math.Max(0, (int)MathF.Floor(source.YMin));
+        var x1 = Math.Min(srcW, (int)MathF.Ceiling(source.XMax)); var y1 = Math.Min(srcH, (int)MathF.Ceiling(source.YMax));
+        if (x1 <= x0 || y1 <= y0) return;
+        var rect = new RectInt(x0, y0, x1 - x0, y1 - y0);
+        var buffer = new Color32[rect.Width * rect.Height];
+        RenderSystem.EffectiveBackend.ReadPixels(target, rect, buffer);
+        var offX = destX + (x0 - (int)MathF.Floor(source.XMin));
+        var offY = destY + (y0 - (int)MathF.Floor(source.YMin));
+        for (var y = 0; y < rect.Height; y++)
+            for (var x = 0; x < rect.Width; x++)
+                SetPixel(offX + x, offY + y, buffer[y * rect.Width + x]);
+    }
+
+    private int Index(int x, int y) => (_height - 1 - y) * _width + x;
+
+    private Color32 Store(Color32 c) => Format == TextureFormat.RGB24 ? new Color32(c.R, c.G, c.B, 255) : c;
 }

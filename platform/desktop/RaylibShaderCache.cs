@@ -1,0 +1,115 @@
+using KettleVane.Platform.Render;
+using Raylib_cs;
+using RShader = Raylib_cs.Shader;
+using RTexture = Raylib_cs.Texture2D;
+
+namespace KettleVane.Platform.Desktop;
+
+/// <summary>
+/// Compiles each effect's fragment source once (with raylib's default vertex shader) and sets its uniforms by name
+/// from the batch's material and property block, plus the values every effect may read:
+/// "_ScreenParams" (target width, height), "_WorldToPixel" (pixels per unit x, y, offset x, y) and "_UvFlip".
+/// </summary>
+internal sealed class RaylibShaderCache : IDisposable
+{
+    private static readonly int MainTexId = ShaderProperty.ToId("_MainTex");
+    private readonly Dictionary<Render.Shader, RShader?> _compiled = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<(uint, string), int> _locations = new();
+
+    /// <summary>The compiled shader, or null for the default textured drawing (no source, or it failed to compile).</summary>
+    public RShader? Get(Render.Shader? shader)
+    {
+        if (shader?.FragmentSource is null) return null;
+        if (_compiled.TryGetValue(shader, out var cached)) return cached;
+        RShader? result = null;
+        var s = LoadFragment(shader.FragmentSource);
+        if (Raylib.IsShaderValid(s) && s.Id != Rlgl.GetShaderIdDefault()) result = s;
+        else EngineConsole.LogError($"RaylibShaderCache: shader '{shader.Name}' didn't compile; drawing it plain");
+        _compiled[shader] = result;
+        return result;
+    }
+
+    public void SetUniforms(RShader shader, in DrawState state, bool flipV, in RenderPass pass)
+    {
+        var view = state.View;
+        var offset = new System.Numerics.Vector2(
+            view.PixelRect.Center.X - view.Center.X * view.PixelsPerUnitX,
+            view.PixelRect.Center.Y - view.Center.Y * view.PixelsPerUnitY);
+        SetVec4(shader, "_ScreenParams", pass.TargetWidth, pass.TargetHeight, 1f / MathF.Max(1, pass.TargetWidth), 1f / MathF.Max(1, pass.TargetHeight));
+        SetVec4(shader, "_WorldToPixel", view.PixelsPerUnitX, view.PixelsPerUnitY, offset.X, offset.Y);
+        SetFloat(shader, "_UvFlip", flipV ? 1f : 0f);
+        var clip = state.Clip.Enabled ? state.Clip.Rect : new Rect(-1e6f, -1e6f, 2e6f, 2e6f);
+        SetVec4(shader, "_ClipRect", clip.XMin, clip.YMin, clip.XMax, clip.YMax);
+        SetVec4(shader, "_ClipSoftness", state.Clip.Softness.X, state.Clip.Softness.Y, 0f, 0f);
+        if (state.Material is { } m)
+            foreach (var (id, value) in m.EffectiveValues()) Set(shader, id, value);
+        if (state.Block is { } b)
+            foreach (var (id, value) in b.Values) Set(shader, id, value);
+    }
+
+    /// <summary>Binds the extra textures (all but the main one) to their samplers; raylib forgets them after each flush.</summary>
+    public void BindSamplers(RShader shader, in DrawState state, Func<Texture, RTexture> gpuOf)
+    {
+        foreach (var (id, texture) in Textures(state))
+        {
+            if (id == MainTexId) continue;
+            var name = ShaderProperty.NameOf(id);
+            if (name is null) continue;
+            var loc = Location(shader, name);
+            if (loc < 0) continue;
+            Raylib.SetShaderValueTexture(shader, loc, texture is null ? gpuOf(Render.Texture2D.WhiteTexture) : gpuOf(texture));
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var s in _compiled.Values) if (s is { } shader) Raylib.UnloadShader(shader);
+        _compiled.Clear();
+        _locations.Clear();
+    }
+
+    private static IEnumerable<(int Id, Texture? Texture)> Textures(DrawState state)
+    {
+        var seen = new Dictionary<int, Texture?>();
+        if (state.Material is { } m)
+            foreach (var (id, v) in m.EffectiveValues()) if (v.Kind == PropertyKind.Texture) seen[id] = EngineObject.IsAlive(v.Texture) ? v.Texture : null;
+        if (state.Block is { } b)
+            foreach (var (id, v) in b.Values) if (v.Kind == PropertyKind.Texture) seen[id] = EngineObject.IsAlive(v.Texture) ? v.Texture : null;
+        return seen.Select(kv => (kv.Key, kv.Value));
+    }
+
+    private void Set(RShader shader, int id, PropertyValue value)
+    {
+        if (value.Kind == PropertyKind.Texture) return;
+        var name = ShaderProperty.NameOf(id);
+        if (name is null) return;
+        if (value.Kind == PropertyKind.Float) SetFloat(shader, name, value.Float);
+        else SetVec4(shader, name, value.Vector.X, value.Vector.Y, value.Vector.Z, value.Vector.W);
+    }
+
+    private void SetFloat(RShader shader, string name, float v)
+    {
+        var loc = Location(shader, name);
+        if (loc >= 0) Raylib.SetShaderValue(shader, loc, v, ShaderUniformDataType.Float);
+    }
+
+    private void SetVec4(RShader shader, string name, float x, float y, float z, float w)
+    {
+        var loc = Location(shader, name);
+        if (loc >= 0) Raylib.SetShaderValue(shader, loc, new System.Numerics.Vector4(x, y, z, w), ShaderUniformDataType.Vec4);
+    }
+
+    private int Location(RShader shader, string name)
+    {
+        if (_locations.TryGetValue((shader.Id, name), out var loc)) return loc;
+        loc = Raylib.GetShaderLocation(shader, name);
+        _locations[(shader.Id, name)] = loc;
+        return loc;
+    }
+
+    private static unsafe RShader LoadFragment(string source)
+    {
+        var bytes = System.Text.Encoding.UTF8.GetBytes(source + "\0");
+        fixed (byte* fs = bytes) return Raylib.LoadShaderFromMemory(null, (sbyte*)fs);
+    }
+}

@@ -1,0 +1,143 @@
+namespace KettleVane.Platform.Render;
+
+/// <summary>
+/// What an entry draws through during one camera's pass. Geometry comes in world units and leaves in target pixels;
+/// consecutive triangles with the same texture, material, block, blend and clip go to the backend as one batch.
+/// </summary>
+public sealed class DrawContext
+{
+    private const int MaxBatchVertices = ushort.MaxValue - 4;
+    private readonly Stack<ClipRegion> _clips = new();
+    private DrawVertex[] _vertices = new DrawVertex[1024];
+    private ushort[] _indices = new ushort[1536];
+    private int _vertexCount;
+    private int _indexCount;
+    private DrawState _state;
+    private bool _open;
+    private IRenderBackend _backend = null!;
+
+    public Camera? Camera { get; private set; }
+    public CameraView View { get; private set; }
+    public RenderPass Pass { get; private set; }
+    public ClipRegion Clip { get; private set; }
+
+    /// <summary>Batches sent to the backend since the pass began (a measure of how well drawing batched).</summary>
+    public int BatchCount { get; private set; }
+
+    internal void Begin(IRenderBackend backend, Camera? camera, CameraView view, in RenderPass pass)
+    {
+        _backend = backend;
+        Camera = camera;
+        View = view;
+        Pass = pass;
+        Clip = ClipRegion.None;
+        _clips.Clear();
+        _vertexCount = _indexCount = 0;
+        _open = false;
+        BatchCount = 0;
+    }
+
+    public Vector2 WorldToPixel(Vector3 world) => View.WorldToScreen(world);
+
+    /// <summary>Clips what follows to the rectangle (target pixels), inside any clip already pushed.</summary>
+    public void PushClip(ClipRegion clip)
+    {
+        _clips.Push(Clip);
+        Clip = Clip.Intersect(clip);
+    }
+
+    /// <summary>Clips to the pixel rectangle that the world box from <paramref name="min"/> to <paramref name="max"/> covers.</summary>
+    public void PushClipWorld(Vector3 min, Vector3 max, Vector2 softness = default)
+    {
+        var a = WorldToPixel(min);
+        var b = WorldToPixel(max);
+        PushClip(ClipRegion.Of(Rect.MinMaxRect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y)), softness));
+    }
+
+    public void PopClip() { if (_clips.Count > 0) Clip = _clips.Pop(); }
+
+    /// <summary>A quad from world corners bottom-left, bottom-right, top-right, top-left, with the matching texture coordinates.</summary>
+    public void DrawQuad(Texture? texture, Material? material, MaterialPropertyBlock? block,
+        Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3,
+        Vector2 uv0, Vector2 uv1, Vector2 uv2, Vector2 uv3, Color32 color)
+    {
+        Reserve(Select(texture, material, block), 4, 6);
+        var v = _vertexCount;
+        _vertices[v] = new DrawVertex(WorldToPixel(p0), uv0, color);
+        _vertices[v + 1] = new DrawVertex(WorldToPixel(p1), uv1, color);
+        _vertices[v + 2] = new DrawVertex(WorldToPixel(p2), uv2, color);
+        _vertices[v + 3] = new DrawVertex(WorldToPixel(p3), uv3, color);
+        var i = _indexCount;
+        _indices[i] = (ushort)v; _indices[i + 1] = (ushort)(v + 1); _indices[i + 2] = (ushort)(v + 2);
+        _indices[i + 3] = (ushort)v; _indices[i + 4] = (ushort)(v + 2); _indices[i + 5] = (ushort)(v + 3);
+        _vertexCount += 4;
+        _indexCount += 6;
+    }
+
+    /// <summary>A quad given by world corners and a texture-coordinate rectangle (u, v from the bottom-left).</summary>
+    public void DrawQuad(Texture? texture, Material? material, MaterialPropertyBlock? block,
+        Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, Rect uv, Color32 color) =>
+        DrawQuad(texture, material, block, p0, p1, p2, p3,
+            new Vector2(uv.XMin, uv.YMin), new Vector2(uv.XMax, uv.YMin), new Vector2(uv.XMax, uv.YMax), new Vector2(uv.XMin, uv.YMax), color);
+
+    /// <summary>
+    /// Indexed triangles in world units. <paramref name="colors"/> holds one colour per vertex, or a single colour for all.
+    /// </summary>
+    public void DrawTriangles(Texture? texture, Material? material, MaterialPropertyBlock? block,
+        ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<Color32> colors, ReadOnlySpan<ushort> indices)
+    {
+        if (positions.Length == 0 || indices.Length == 0) return;
+        if (positions.Length > MaxBatchVertices) throw new ArgumentException("Too many vertices for one draw.", nameof(positions));
+        Reserve(Select(texture, material, block), positions.Length, indices.Length);
+        var baseVertex = _vertexCount;
+        for (var k = 0; k < positions.Length; k++)
+        {
+            var color = colors.Length == 0 ? new Color32(255, 255, 255, 255) : colors.Length == 1 ? colors[0] : colors[k];
+            _vertices[baseVertex + k] = new DrawVertex(WorldToPixel(positions[k]), k < uvs.Length ? uvs[k] : Vector2.Zero, color);
+        }
+        for (var k = 0; k < indices.Length; k++) _indices[_indexCount + k] = (ushort)(baseVertex + indices[k]);
+        _vertexCount += positions.Length;
+        _indexCount += indices.Length;
+    }
+
+    /// <summary>A line of text centred on a world point, <paramref name="worldHeight"/> units tall.</summary>
+    public void DrawText(Font? font, string text, Vector3 worldCenter, float worldHeight, Color color)
+    {
+        Flush();
+        _backend.DrawText(new TextDraw(font, text, WorldToPixel(worldCenter), worldHeight * View.PixelsPerUnitY, color, Clip));
+    }
+
+    /// <summary>Sends what is batched so far.</summary>
+    public void Flush()
+    {
+        if (!_open || _indexCount == 0) { _vertexCount = _indexCount = 0; return; }
+        _backend.Draw(_state, _vertices.AsSpan(0, _vertexCount), _indices.AsSpan(0, _indexCount));
+        BatchCount++;
+        _vertexCount = _indexCount = 0;
+    }
+
+    private DrawState Select(Texture? texture, Material? material, MaterialPropertyBlock? block)
+    {
+        if (!EngineObject.IsAlive(texture)) texture = null;
+        if (!EngineObject.IsAlive(material)) material = null;
+        if (block is { IsEmpty: true }) block = null;
+        var blend = material?.EffectiveBlend ?? BlendMode.Alpha;
+        return new DrawState(texture, material, block, blend, Clip, View);
+    }
+
+    private void Reserve(in DrawState state, int vertices, int indices)
+    {
+        if (!_open || !SameBatch(_state, state) || _vertexCount + vertices > MaxBatchVertices)
+        {
+            Flush();
+            _state = state;
+            _open = true;
+        }
+        if (_vertexCount + vertices > _vertices.Length) Array.Resize(ref _vertices, Math.Max(_vertices.Length * 2, _vertexCount + vertices));
+        if (_indexCount + indices > _indices.Length) Array.Resize(ref _indices, Math.Max(_indices.Length * 2, _indexCount + indices));
+    }
+
+    private static bool SameBatch(in DrawState a, in DrawState b) =>
+        ReferenceEquals(a.Texture, b.Texture) && ReferenceEquals(a.Material, b.Material) && ReferenceEquals(a.Block, b.Block)
+        && a.Blend == b.Blend && a.Clip == b.Clip;
+}

@@ -1,0 +1,41 @@
+#version 330
+// Engine conventions: texture coordinates of plain textures arrive flipped for GL (_UvFlip = 1);
+// gl_FragCoord is in target pixels from the bottom-left, as the engine counts.
+in vec2 fragTexCoord;
+in vec4 fragColor;
+uniform sampler2D texture0;
+uniform vec4 colDiffuse;
+uniform vec4 _Color;
+uniform vec4 _ScreenParams;
+uniform vec4 _WorldToPixel;
+uniform float _UvFlip;
+uniform vec4 _ClipRect;
+uniform vec4 _ClipSoftness;
+out vec4 finalColor;
+
+vec2 engineUv() { return vec2(fragTexCoord.x, _UvFlip > 0.5 ? 1.0 - fragTexCoord.y : fragTexCoord.y); }
+vec2 glUv(vec2 e) { return vec2(e.x, _UvFlip > 0.5 ? 1.0 - e.y : e.y); }
+vec2 screenUv() { return gl_FragCoord.xy / max(_ScreenParams.xy, vec2(1.0)); }
+vec2 worldPos() { return (gl_FragCoord.xy - _WorldToPixel.zw) / _WorldToPixel.xy; }
+float edgeFactor(float inside, float soft) { return soft > 0.0 ? clamp(inside / soft, 0.0, 1.0) : step(0.0, inside); }
+float clipAlpha(vec2 softness) {
+    vec2 p = gl_FragCoord.xy;
+    float x = min(p.x - _ClipRect.x, _ClipRect.z - p.x);
+    float y = min(p.y - _ClipRect.y, _ClipRect.w - p.y);
+    return edgeFactor(x, softness.x) * edgeFactor(y, softness.y);
+}
+vec4 tint() { return fragColor * colDiffuse * _Color; }
+uniform sampler2D _Texture_1;
+uniform vec4 _MainTex_ST;
+uniform vec4 _Texture_1_ST;
+
+// Each mask is sampled with its own tiling and offset and clamped, so a zero tiling lands on the opaque border.
+void main() {
+    vec2 e = engineUv();
+    vec2 uv0 = clamp(e * _MainTex_ST.xy + _MainTex_ST.zw, 0.0, 1.0);
+    vec2 uv1 = clamp(e * _Texture_1_ST.xy + _Texture_1_ST.zw, 0.0, 1.0);
+    float m0 = texture(texture0, glUv(uv0)).a;
+    float m1 = texture(_Texture_1, vec2(uv1.x, 1.0 - uv1.y)).a;
+    vec4 t = tint();
+    finalColor = vec4(t.rgb, t.a * m0 * m1 * clipAlpha(_ClipSoftness.xy));
+}
