@@ -1,0 +1,63 @@
+using KettleVane.Platform;
+using KettleVane.Platform.Render;
+using Qor.Utils.GraphicsOrderers;
+using Qor.Utils.GraphicsOrderers.Handlers;
+
+namespace Qor.Events.Tests.GraphicsOrderers;
+
+public sealed class RendererHandlerTests : EngineTest
+{
+    [Theory]
+    [InlineData("Room/Mid", 3, "Room/Mid", 3, false)]
+    [InlineData("Room/Mid", 3, "Room/Front", 3, true)]  // same order, other layer
+    [InlineData("Room/Mid", 3, "Room/Mid", 4, true)]
+    public void Sprites_are_compared_and_written_by_layer_name(string layer, int order, string wantedLayer, int wantedOrder, bool written)
+    {
+        var sprite = new GameObject("s").AddComponent<SpriteRenderer>();
+        sprite.SortingLayerName = layer;
+        sprite.SortingOrder = order;
+
+        // The id argument is deliberately wrong: name-addressed kinds must ignore it.
+        Assert.Equal(written, new SpriteRendererHandler().TryReorderComponent(sprite, wantedLayer, 999, wantedOrder));
+        Assert.Equal((wantedLayer, wantedOrder), (sprite.SortingLayerName, sprite.SortingOrder));
+    }
+
+    [Fact]
+    public void Texts_are_compared_and_written_by_layer_id()
+    {
+        var text = new GameObject("t").AddComponent<TextRenderer>();
+        var id = SortingLayers.NameToID("Kitchen/Mid");
+        Assert.True(new RichTextHandler().TryReorderComponent(text, "ignored", id, 0));
+        Assert.Equal("Kitchen/Mid", text.SortingLayerName);
+        Assert.False(new RichTextHandler().TryReorderComponent(text, "other name", id, 0));
+    }
+
+    [Fact]
+    public void Foreign_or_destroyed_components_are_left_alone()
+    {
+        var go = new GameObject("s");
+        var text = go.AddComponent<TextRenderer>();
+        var sprite = go.AddComponent<SpriteRenderer>();
+        var handler = new SpriteRendererHandler();
+        Assert.False(handler.TryReorderComponent(text, "Room/Mid", 2, 5));
+        Assert.Equal(0, text.SortingOrder);
+
+        EngineObject.DestroyImmediate(sprite);
+        Assert.False(handler.TryReorderComponent(sprite, "Room/Mid", 2, 5));
+        Assert.Null(handler.GetComponent(null));
+    }
+
+    [Fact]
+    public void The_collection_refuses_null_and_a_second_handler_of_a_registered_class()
+    {
+        using var console = new ConsoleCapture();
+        var before = HandlerCollection.Handlers.Length;
+        HandlerCollection.AddHandler(null);
+        HandlerCollection.AddHandler(new SpriteRendererHandler());
+        HandlerCollection.Handlers[0] = null!;
+
+        Assert.Equal(1, console.Count("HandlerCollection: handler is null"));
+        Assert.Equal(before, HandlerCollection.Handlers.Length);
+        Assert.All(HandlerCollection.Handlers, Assert.NotNull);
+    }
+}
