@@ -1,5 +1,6 @@
 using KettleVane.Platform;
 using KettleVane.Platform.Render;
+using KettleVane.Platform.UI;
 using Qor.Utils.GraphicsOrderers;
 using Qor.Utils.GraphicsOrderers.Handlers;
 
@@ -22,14 +23,22 @@ public sealed class RendererHandlerTests : EngineTest
         Assert.Equal((wantedLayer, wantedOrder), (sprite.SortingLayerName, sprite.SortingOrder));
     }
 
-    [Fact]
-    public void Texts_are_compared_and_written_by_layer_id()
+    public static TheoryData<Func<GameObject, Component>, BaseGraphicsComponentHandler> IdAddressed => new()
     {
-        var text = new GameObject("t").AddComponent<TextRenderer>();
+        { go => go.AddComponent<TextRenderer>(), new RichTextHandler() },
+        { go => go.AddComponent<Canvas>(), new CanvasHandler() },
+    };
+
+    [Theory]
+    [MemberData(nameof(IdAddressed))]
+    public void Texts_and_canvases_are_compared_and_written_by_layer_id(Func<GameObject, Component> add, BaseGraphicsComponentHandler handler)
+    {
+        var component = add(new GameObject("c", rect: true));
         var id = SortingLayers.NameToID("Kitchen/Mid");
-        Assert.True(new RichTextHandler().TryReorderComponent(text, "ignored", id, 0));
-        Assert.Equal("Kitchen/Mid", text.SortingLayerName);
-        Assert.False(new RichTextHandler().TryReorderComponent(text, "other name", id, 0));
+        Assert.True(handler.TryReorderComponent(component, "ignored", id, 0));
+        Assert.False(handler.TryReorderComponent(component, "other name", id, 0));
+        Assert.True(handler.TryReorderComponent(component, "Kitchen/Mid", id, 7));
+        Assert.Same(component, handler.GetComponent(component.GameObject));
     }
 
     [Fact]
