@@ -12,6 +12,9 @@ public abstract class SingleBehaviour<T, IT> : Behaviour where T : SingleBehavio
 {
     protected static T? _instance;
 
+    // A fresh engine (each headless host starts one) has none of the old engine's objects.
+    static SingleBehaviour() => EngineEvents.Reset += () => _instance = null;
+
     protected SingleBehaviour() { }
 
     public static IT Instance
