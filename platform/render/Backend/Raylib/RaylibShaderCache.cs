@@ -1,9 +1,10 @@
-using KettleVane.Platform.Render;
 using Raylib_cs;
 using RShader = Raylib_cs.Shader;
+using Shader = KettleVane.Platform.Render.Shader;
 using RTexture = Raylib_cs.Texture2D;
+using Texture2D = KettleVane.Platform.Render.Texture2D;
 
-namespace KettleVane.Platform.Desktop;
+namespace KettleVane.Platform.Render;
 
 /// <summary>
 /// Compiles each effect's fragment source once (with raylib's default vertex shader) and sets its uniforms by name
@@ -13,11 +14,11 @@ namespace KettleVane.Platform.Desktop;
 internal sealed class RaylibShaderCache : IDisposable
 {
     private static readonly int MainTexId = ShaderProperty.ToId("_MainTex");
-    private readonly Dictionary<Render.Shader, RShader?> _compiled = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Shader, RShader?> _compiled = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<(uint, string), int> _locations = new();
 
     /// <summary>The compiled shader, or null for the default textured drawing (no source, or it failed to compile).</summary>
-    public RShader? Get(Render.Shader? shader)
+    public RShader? Get(Shader? shader)
     {
         if (shader?.FragmentSource is null) return null;
         if (_compiled.TryGetValue(shader, out var cached)) return cached;
@@ -57,7 +58,7 @@ internal sealed class RaylibShaderCache : IDisposable
             if (name is null) continue;
             var loc = Location(shader, name);
             if (loc < 0) continue;
-            Raylib.SetShaderValueTexture(shader, loc, texture is null ? gpuOf(Render.Texture2D.WhiteTexture) : gpuOf(texture));
+            Raylib.SetShaderValueTexture(shader, loc, texture is null ? gpuOf(Texture2D.WhiteTexture) : gpuOf(texture));
         }
     }
 

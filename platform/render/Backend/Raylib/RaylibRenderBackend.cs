@@ -1,14 +1,16 @@
 using System.Runtime.CompilerServices;
-using KettleVane.Platform.Render;
 using Raylib_cs;
 using RBlend = Raylib_cs.BlendMode;
+using BlendMode = KettleVane.Platform.Render.BlendMode;
 using RColor = Raylib_cs.Color;
 using RFont = Raylib_cs.Font;
 using RShader = Raylib_cs.Shader;
+using Shader = KettleVane.Platform.Render.Shader;
 using RTexture = Raylib_cs.Texture2D;
+using Texture2D = KettleVane.Platform.Render.Texture2D;
 using NVector2 = System.Numerics.Vector2;
 
-namespace KettleVane.Platform.Desktop;
+namespace KettleVane.Platform.Render;
 
 /// <summary>
 /// Draws frames with raylib's batcher. Each pass sets its own viewport and a y-up orthographic projection, so the
@@ -16,11 +18,11 @@ namespace KettleVane.Platform.Desktop;
 /// Plain textures are uploaded on first use and again when their version changes; render textures are made on first
 /// draw and read back in the engine's row order.
 /// </summary>
-internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
+public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 {
     private const int ChunkVertices = 3 * 1024;
-    private readonly ConditionalWeakTable<Render.Texture2D, Uploaded> _textures = new();
-    private readonly List<(WeakReference<Render.Texture2D> Owner, Uploaded Gpu)> _uploaded = new();
+    private readonly ConditionalWeakTable<Texture2D, Uploaded> _textures = new();
+    private readonly List<(WeakReference<Texture2D> Owner, Uploaded Gpu)> _uploaded = new();
     private readonly Dictionary<RenderTexture, RenderTexture2D> _targets = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<(string, int), RFont> _fonts = new();
     private readonly RaylibShaderCache _shaders = new();
@@ -60,20 +62,21 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         Rlgl.DrawRenderBatchActive();
         ApplyClip(state.Clip);
-        Rlgl.SetBlendMode(state.Blend == Render.BlendMode.Additive ? RBlend.Additive : RBlend.Alpha);
+        Rlgl.SetBlendMode(state.Blend == BlendMode.Additive ? RBlend.Additive : RBlend.Alpha);
         var texture = state.Texture ?? state.Material?.MainTexture;
-        var gpu = texture is null ? Upload(Render.Texture2D.WhiteTexture) : GpuOf(texture);
+        var gpu = texture is null ? Upload(Texture2D.WhiteTexture) : GpuOf(texture);
         var flipV = texture is not RenderTexture;
         var shader = _shaders.Get(state.Material?.Shader);
         if (shader is { } s) { BindShader(s, state, flipV); }
         else UnbindShader();
 
-        Rlgl.SetTexture(gpu.Id);
         for (var start = 0; start < indices.Length; start += ChunkVertices)
         {
             var count = Math.Min(ChunkVertices, indices.Length - start);
             if (Rlgl.CheckRenderBatchLimit(count) && shader is { } again) _shaders.BindSamplers(again, state, GpuOf);
             Rlgl.Begin(DrawMode.Triangles);
+            // After Begin: starting a draw of another primitive kind resets the batch's texture to the default.
+            Rlgl.SetTexture(gpu.Id);
             for (var k = 0; k < count; k++)
             {
                 ref readonly var vert = ref vertices[indices[start + k]];
@@ -218,8 +221,8 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     private RTexture GpuOf(Texture texture) => texture switch
     {
         RenderTexture rt => TargetOf(rt).Texture,
-        Render.Texture2D t => Upload(t),
-        _ => Upload(Render.Texture2D.WhiteTexture),
+        Texture2D t => Upload(t),
+        _ => Upload(Texture2D.WhiteTexture),
     };
 
     private RenderTexture2D TargetOf(RenderTexture target)
@@ -240,9 +243,9 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         return f;
     }
 
-    private unsafe RTexture Upload(Render.Texture2D texture)
+    private unsafe RTexture Upload(Texture2D texture)
     {
-        var u = _textures.GetValue(texture, t => { var n = new Uploaded(); _uploaded.Add((new WeakReference<Render.Texture2D>(t), n)); return n; });
+        var u = _textures.GetValue(texture, t => { var n = new Uploaded(); _uploaded.Add((new WeakReference<Texture2D>(t), n)); return n; });
         if (u.Version == texture.Version) return u.Texture;
         Rlgl.DrawRenderBatchActive();
         if (u.Version >= 0) Raylib.UnloadTexture(u.Texture);

@@ -1,0 +1,206 @@
+using KettleVane.Platform.Render;
+using Raylib_cs;
+
+namespace KettleVane.Platform.Render.Tests;
+
+/// <summary>
+/// Draws one small fixture scene with every built-in effect through the raylib backend into a render texture, saves it
+/// as a PNG (KETTLEVANE_EFFECTS_PNG, else the temp folder) and checks a few pixels per effect.
+/// Layout: 512 × 256 pixels at one pixel per unit, 64-pixel cells in columns 0–4; columns 5–7 hold full-height strips
+/// for the effects that work in screen heights.
+/// </summary>
+[Trait("Category", "Gpu")]
+public class ShaderEffectTests
+{
+    private const int W = 512, H = 256;
+    private static readonly Color32 Black = new(0, 0, 0, 255);
+
+    [GpuFact]
+    public void EveryEffectDrawsAsSpecified()
+    {
+        using var host = new HeadlessHost(screenWidth: W, screenHeight: H);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(64, 64, "effects");
+        try
+        {
+            using var backend = new RaylibRenderBackend();
+            RenderSystem.Backend = backend;
+            var pixels = DrawFixture();
+            Save(pixels);
+
+            Color32 At(int x, int y) => pixels.GetPixel(x, y);
+
+            // Plain sprite, and vertex tint.
+            AssertColor(new Color32(255, 0, 0, 255), At(Cx(0), Cy(0)));
+            AssertColor(new Color32(0, 255, 0, 255), At(Cx(0), Cy(1)));
+            // Grey-out: full amount is red's luminance; none is red.
+            AssertColor(new Color32(76, 76, 76, 255), At(Cx(1), Cy(0)));
+            AssertColor(new Color32(255, 0, 0, 255), At(Cx(1), Cy(1)));
+            // Hole mask: the transparent centre of the mask shows through, the border covers; tiling (0, 0) covers all.
+            AssertColor(Black, At(Cx(2), Cy(0)));
+            AssertColor(new Color32(255, 255, 255, 255), At(Cx(2) - 20, Cy(0)));
+            AssertColor(new Color32(255, 255, 255, 255), At(Cx(2), Cy(1)));
+            // Radial fill of a quarter from 12 o'clock clockwise: upper right shows, lower left doesn't.
+            AssertColor(new Color32(255, 255, 255, 255), At(Cx(3) + 10, Cy(0) + 10));
+            AssertColor(Black, At(Cx(3) - 10, Cy(0) - 10));
+            AssertColor(Black, At(Cx(3) + 10, Cy(0) - 10));
+            // Circle reveal around the target's centre (256, 128) with radius 0.1 of its height.
+            AssertColor(new Color32(0, 0, 255, 255), At(256, 128));
+            AssertColor(Black, At(256 + 60, 128));
+            // Puzzle reveal at half, left to right: the left half of the picture shows.
+            AssertColor(new Color32(255, 255, 0, 255), At(Cx(4) - 12, Cy(0)));
+            AssertColor(Black, At(Cx(4) + 12, Cy(0)));
+            // Soft mask: a white mask keeps the child, a black one hides it.
+            AssertColor(new Color32(255, 0, 0, 255), At(Cx(0), Cy(2)));
+            AssertColor(Black, At(Cx(1), Cy(2)));
+            // Rich text: a glyph's inside takes the face colour.
+            AssertColor(new Color32(0, 255, 0, 255), At(Cx(2), Cy(2)));
+            // Flat colour ignores the texture.
+            AssertColor(new Color32(0, 0, 255, 255), At(Cx(3), Cy(2)));
+            // Additive particles add onto the red below.
+            AssertColor(new Color32(255, 255, 0, 255), At(Cx(4), Cy(2)));
+            // Blur composite of a flat picture: tint times the picture, plus the additive colour.
+            AssertColor(new Color32(255, 0, 255, 255), At(Cx(0), Cy(3)));
+            // Vertical sweep up the screen at half: lower half shown; the replacer shows the other half.
+            AssertColor(new Color32(255, 255, 255, 255), At(Strip(5), 40));
+            AssertColor(Black, At(Strip(5), 216));
+            AssertColor(Black, At(Strip(6), 40));
+            AssertColor(new Color32(255, 255, 255, 255), At(Strip(6), 216));
+            // Skeleton reveal from the bottom bound: below the value shows.
+            AssertColor(new Color32(255, 255, 255, 255), At(Strip(7), 20));
+            AssertColor(Black, At(Strip(7), 200));
+        }
+        finally
+        {
+            RenderSystem.Backend = null;
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static int Cx(int column) => 32 + 64 * column;
+    private static int Cy(int row) => 32 + 64 * row;
+    private static int Strip(int column) => 32 + 64 * column;
+
+    private static Texture2D DrawFixture()
+    {
+        var target = new RenderTexture(W, H);
+        var cam = new GameObject("fixture camera").AddComponent<Camera>();
+        cam.Transform.Position = new Vector3(0, 0, -10);
+        cam.OrthographicSize = H / 2f;
+        cam.BackgroundColor = Color.Black;
+        cam.TargetTexture = target;
+        cam.Enabled = false;
+
+        var red = Texture2D.Solid(Color.Red, 48, 48);
+        var white = Texture2D.Solid(Color.White, 48, 48);
+
+        Cell(0, 0, red);
+        Cell(0, 1, white).Color = Color.Green;
+
+        Cell(1, 0, red, Effect(BuiltinShaders.GreyOut, m => m.SetFloat("_EffectAmount", 1f)));
+        Cell(1, 1, red, Effect(BuiltinShaders.GreyOut, m => m.SetFloat("_EffectAmount", 0f)));
+
+        var holeMask = HoleMaskTexture(48);
+        Cell(2, 0, holeMask, Effect(BuiltinShaders.HoleMask, _ => { }));
+        Cell(2, 1, holeMask, Effect(BuiltinShaders.HoleMask, m => m.SetTextureScale("_MainTex", Vector2.Zero)));
+
+        var fill = Cell(3, 0, white, Effect(BuiltinShaders.RadialFill, _ => { }));
+        var block = new MaterialPropertyBlock();
+        block.SetFloat("_Fill", 0.25f);
+        block.SetVector("_CenterPos", ToVector4(fill.Transform.Position));
+        fill.SetPropertyBlock(block);
+
+        var circle = Sprite("circle", new Vector3(0, 0, 0), Texture2D.Solid(Color.Blue, 200, 200),
+            Effect(BuiltinShaders.CircleReveal, m => { m.SetFloat("_Value", 0.1f); m.SetFloat("_Width", 0f); m.SetFloat("_Aspect", 2f); }));
+        circle.SortingOrder = -1;
+
+        Cell(4, 0, Texture2D.Solid(new Color(1, 1, 0), 48, 48), Effect(BuiltinShaders.PuzzleReveal, m => { m.SetFloat("_Value", 0.5f); m.SetFloat("_Width", 0.01f); }));
+
+        Cell(0, 2, red, Effect(BuiltinShaders.SoftMaskGrayscale, m => m.SetTexture("_AlphaMask", Texture2D.Solid(Color.White))));
+        Cell(1, 2, red, Effect(BuiltinShaders.SoftMaskGrayscale, m => m.SetTexture("_AlphaMask", Texture2D.Solid(Color.Black))));
+        Cell(2, 2, white, Effect(BuiltinShaders.RichText, m => m.SetColor("_FaceColor", Color.Green)));
+        Cell(3, 2, red, Effect(BuiltinShaders.DebugCollider, m => m.SetColor("_Color", Color.Blue)));
+        Cell(4, 2, red).SortingOrder = 1;
+        Cell(4, 2, Texture2D.Solid(Color.Green, 48, 48), Effect(BuiltinShaders.ParticlesAdditive, _ => { })).SortingOrder = 2;
+
+        Cell(0, 3, white, Effect(BuiltinShaders.ScreenBlur, m =>
+        {
+            m.SetFloat("_Interpolation", 1f);
+            m.SetColor("_Tint", Color.Red);
+            m.SetColor("_AdditiveColor", Color.Blue);
+        }));
+
+        Strip(5, Effect(BuiltinShaders.VerticalSweep, Sweep));
+        Strip(6, Effect(BuiltinShaders.VerticalReplacer, Sweep));
+        Strip(7, Effect(BuiltinShaders.SkeletonReveal, m => { m.SetFloat("_Value", 0.5f); m.SetFloat("_BotBound", 0f); m.SetFloat("_TopBound", 1f); }));
+
+        cam.Render();
+        var result = new Texture2D(W, H);
+        RenderTexture.Active = target;
+        result.ReadPixels(new Rect(0, 0, W, H), 0, 0);
+        result.Apply();
+        RenderTexture.Active = null;
+        return result;
+
+        static void Sweep(Material m)
+        {
+            m.SetFloat("_Value", 0.5f);
+            m.SetFloat("_Width", 0f);
+            m.SetFloat("_BotBound", 0f);
+            m.SetFloat("_TopBound", 1f);
+            m.SetFloat("_InvDirection", 1f);
+        }
+    }
+
+    private static SpriteRenderer Cell(int column, int row, Texture2D texture, Material? material = null) =>
+        Sprite($"cell{column}{row}", new Vector3(-W / 2f + Cx(column), -H / 2f + Cy(row), 0), texture, material);
+
+    private static void Strip(int column, Material material) =>
+        Sprite($"strip{column}", new Vector3(-W / 2f + Strip(column), 0, 0), Texture2D.Solid(Color.White, 16, H), material);
+
+    private static SpriteRenderer Sprite(string name, Vector3 position, Texture2D texture, Material? material)
+    {
+        var go = new GameObject(name);
+        go.Transform.Position = position;
+        var r = go.AddComponent<SpriteRenderer>();
+        r.Sprite = Render.Sprite.FromTexture(texture);
+        r.SharedMaterial = material;
+        return r;
+    }
+
+    private static Material Effect(string shader, Action<Material> setup)
+    {
+        var m = new Material(Shader.Find(shader) ?? throw new InvalidOperationException(shader));
+        setup(m);
+        return m;
+    }
+
+    /// <summary>Opaque border, transparent centre: the art a spotlight's mask needs.</summary>
+    private static Texture2D HoleMaskTexture(int size)
+    {
+        var t = new Texture2D(size, size);
+        for (var y = 0; y < size; y++)
+            for (var x = 0; x < size; x++)
+            {
+                var inside = x > size / 4 && x < size * 3 / 4 && y > size / 4 && y < size * 3 / 4;
+                t.SetPixel(x, y, new Color32(255, 255, 255, inside ? (byte)0 : (byte)255));
+            }
+        t.Apply();
+        return t;
+    }
+
+    private static Vector4 ToVector4(Vector3 v) => new(v.X, v.Y, v.Z, 0f);
+
+    private static void Save(Texture2D pixels)
+    {
+        var path = Environment.GetEnvironmentVariable("KETTLEVANE_EFFECTS_PNG") is { Length: > 0 } p ? p : Path.Combine(Path.GetTempPath(), "kettlevane-effects.png");
+        File.WriteAllBytes(path, pixels.EncodeToPNG());
+    }
+
+    private static void AssertColor(Color32 expected, Color32 actual, int tolerance = 4)
+    {
+        var ok = Math.Abs(expected.R - actual.R) <= tolerance && Math.Abs(expected.G - actual.G) <= tolerance && Math.Abs(expected.B - actual.B) <= tolerance;
+        Assert.True(ok, $"expected {expected}, got {actual}");
+    }
+}
