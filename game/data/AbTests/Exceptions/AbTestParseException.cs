@@ -1,0 +1,10 @@
+using Qor.Utils.Exceptions;
+
+namespace Zozizur.Core.Controller.AbTestExceptions;
+
+public sealed class AbTestParseException : WrapperException
+{
+    public AbTestParseException(string message) : base(message)
+    {
+    }
+}

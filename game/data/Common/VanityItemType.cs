@@ -1,0 +1,7 @@
+namespace Zozizur.Common;
+
+public enum VanityItemType
+{
+    Avatar = 0,
+    Frame = 1,
+}

@@ -1,0 +1,8 @@
+using Qor.Core.ConfigSerializer;
+
+namespace Zozizur.Core.Config;
+
+[VersionedConfigItem("daily_tasks")]
+public sealed class DailyTasksRoot : BlogTasksRoot
+{
+}

@@ -1,0 +1,8 @@
+using Qor.Core.ConfigSerializer;
+
+namespace Zozizur.Core.Config;
+
+[VersionedConfigItem("tasks")]
+public sealed class EventTasksRoot : BlogTasksRoot
+{
+}

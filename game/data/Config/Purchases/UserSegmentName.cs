@@ -1,0 +1,8 @@
+using Qor.Core.ConfigSerializer;
+
+namespace Zozizur.Core.Config;
+
+[VersionedConfigItem("user_segment")]
+public sealed class UserSegmentName : NameContainer
+{
+}

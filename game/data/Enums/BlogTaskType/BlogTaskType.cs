@@ -1,0 +1,33 @@
+namespace Zozizur.Core.Config;
+
+public enum BlogTaskType
+{
+    PlayLevels = 0,
+    WinLevels = 1,
+    ServeDish = 2,
+    ServeConcreteDish = 3,
+    ServeCustomers = 4,
+    ServeCustomersInEpisode = 5,
+    ServeConcreteCustomerInEpisode = 6,
+    ChangeImprovementVariant = 7,
+    ChangeImprovementVariantInEpisode = 8,
+    SpendCoins = 9,
+    EarnCoins = 10,
+    SpendRubies = 11,
+    EarnRubies = 12,
+    SpendEnergy = 13,
+    EarnEnergy = 14,
+    EarnPrestige = 15,
+    PlayEvent = 16,
+    WatchAds = 17,
+    Login = 18,
+    CompleteStrikeEvent = 19,
+    TakePlaceInTournament = 20,
+    SetupPremiumDecor = 21,
+    UseBooster = 22,
+    WinSubscribersEvent = 23,
+    AtwRollTheDie = 24,
+    AtwPassCells = 25,
+    AtwCollectRewards = 26,
+    Unknown = -1,
+}

@@ -1,0 +1,6 @@
+namespace Zozizur.Common;
+
+public static class LevelLimitFactoryExtensions
+{
+    public static string ConvertToString(this LevelLimitType value) => LevelLimitFactory.ConvertToString(value);
+}

@@ -1,0 +1,6 @@
+namespace Zozizur.Common;
+
+public static class LevelTargetFactoryExtensions
+{
+    public static string ConvertToString(this LevelTarget value) => LevelTargetFactory.ConvertToString(value);
+}

@@ -1,0 +1,8 @@
+namespace Zozizur.Common;
+
+public enum LevelType
+{
+    Time = 0,
+    Visitors = 1,
+    Unknown = -1,
+}

@@ -1,0 +1,6 @@
+namespace Zozizur.Core.Config;
+
+public static class MessageActionTypeFactoryExtensions
+{
+    public static string ConvertToString(this MessageActionType value) => MessageActionTypeFactory.ConvertToString(value);
+}

@@ -1,0 +1,7 @@
+namespace Zozizur.Core.Config;
+
+public enum TaskType
+{
+    None = 0,
+    Improvement = 1,
+}

@@ -1,0 +1,13 @@
+using Qor.Utils.Enums;
+using Zozizur.Core.Config;
+
+namespace Zozizur.Common;
+
+public sealed class UnlockConditionFactory : BaseEnumFactory<UnlockCondition, UnlockConditionFactory>
+{
+    public static UnlockCondition DefaultValue => UnlockCondition.Common;
+
+    public static UnlockCondition Parse(string? text) => Parse(text, UnlockCondition.Common);
+
+    public static bool TryParse(string? text, out UnlockCondition value) => TryParse(text, out value, UnlockCondition.Common, false);
+}

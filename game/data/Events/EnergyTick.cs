@@ -1,0 +1,13 @@
+using Qor.Utils;
+
+namespace Zozizur.Events;
+
+public readonly struct EnergyTick
+{
+    public readonly TimeDelta TimeDelta;
+
+    public EnergyTick(TimeDelta timeDelta)
+    {
+        TimeDelta = timeDelta;
+    }
+}

@@ -1,0 +1,11 @@
+namespace Zozizur.Events;
+
+public readonly struct LevelOrdersAmountChanged
+{
+    public readonly int OrdersLeft;
+
+    public LevelOrdersAmountChanged(int ordersLeft)
+    {
+        OrdersLeft = ordersLeft;
+    }
+}

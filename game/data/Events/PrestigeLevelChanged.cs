@@ -1,0 +1,8 @@
+using Zozizur.Common;
+
+namespace Zozizur.Events;
+
+public struct PrestigeLevelChanged
+{
+    public LevelId Level;
+}

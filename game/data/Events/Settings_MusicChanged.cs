@@ -1,0 +1,11 @@
+namespace Zozizur.Events;
+
+public readonly struct Settings_MusicChanged
+{
+    public readonly bool MusicEnabled;
+
+    public Settings_MusicChanged(bool musicEnabled)
+    {
+        MusicEnabled = musicEnabled;
+    }
+}

@@ -1,0 +1,11 @@
+namespace Zozizur.Events;
+
+public readonly struct TaskPointsChanged
+{
+    public readonly int Stars;
+
+    public TaskPointsChanged(int stars)
+    {
+        Stars = stars;
+    }
+}

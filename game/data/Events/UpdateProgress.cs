@@ -1,0 +1,13 @@
+using Zozizur.Common;
+
+namespace Zozizur.Events;
+
+public readonly struct UpdateProgress
+{
+    public readonly LevelId NextLevel;
+
+    public UpdateProgress(LevelId nextLevel)
+    {
+        NextLevel = nextLevel;
+    }
+}

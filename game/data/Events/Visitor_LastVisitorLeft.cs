@@ -1,0 +1,5 @@
+namespace Zozizur.Events;
+
+public readonly struct Visitor_LastVisitorLeft
+{
+}
