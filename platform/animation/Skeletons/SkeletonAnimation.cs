@@ -6,7 +6,7 @@ namespace KettleVane.Platform.Animation;
 /// A skeleton drawn in the world. Each frame (after tweens) its state advances by scaled delta × <see cref="TimeScale"/>,
 /// poses the skeleton, and the parts draw as sprite quads in draw order with the renderer's sorting layer and order.
 /// </summary>
-public sealed class SkeletonAnimation : Renderer, ISkeletonComponent
+public sealed class SkeletonAnimation : Renderer, IFrameAnimated
 {
     private SkeletonData? _skeletonData;
     private string? _initialSkinName;
@@ -41,19 +41,19 @@ public sealed class SkeletonAnimation : Renderer, ISkeletonComponent
     protected override void OnEnable()
     {
         base.OnEnable();
-        SkeletonSystem.Add(this);
+        FrameAnimationSystem.Add(this);
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        SkeletonSystem.Remove(this);
+        FrameAnimationSystem.Remove(this);
     }
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        SkeletonSystem.Remove(this);
+        FrameAnimationSystem.Remove(this);
     }
 
     protected override void OnCloned(Component source)
@@ -62,7 +62,7 @@ public sealed class SkeletonAnimation : Renderer, ISkeletonComponent
         _player = new SkeletonPlayer(); // a copy builds its own skeleton when it wakes
     }
 
-    void ISkeletonComponent.Tick(float scaledDelta)
+    void IFrameAnimated.Tick(float scaledDelta)
     {
         _player.Tick(scaledDelta * _timeScale);
         if (IsVisible == _wasVisible) return;

@@ -34,7 +34,7 @@ public sealed class SkeletonData : EngineObject
     public IReadOnlyList<AnimationClipData> Animations { get; }
 
     /// <summary>The sprites of the skeleton's sheet, when loaded; parts whose sprite is missing draw nothing.</summary>
-    public SkeletonAtlas? Sprites { get; set; }
+    public SpriteSet? Sprites { get; set; }
 
     public AnimationClipData? FindAnimation(string? name) => name is not null && _byName.TryGetValue(name, out var a) ? a : null;
     public bool HasSkin(string? name) => name is not null && Skins.ContainsKey(name);

@@ -2,12 +2,12 @@ using KettleVane.Platform.Render;
 
 namespace KettleVane.Platform.Animation;
 
-/// <summary>The sprites a skeleton's parts show, by name (one sheet of a bundle).</summary>
-public sealed class SkeletonAtlas : EngineObject
+/// <summary>Sprites by name (one sheet of a bundle), as skeleton parts and animator clips name them.</summary>
+public sealed class SpriteSet : EngineObject
 {
     private readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
 
-    public SkeletonAtlas(string name, IEnumerable<Sprite>? sprites = null) : base(name)
+    public SpriteSet(string name, IEnumerable<Sprite>? sprites = null) : base(name)
     {
         foreach (var s in sprites ?? []) Add(s);
     }

@@ -1,11 +1,11 @@
 namespace KettleVane.Platform.Animation;
 
-/// <summary>Advances every enabled skeleton once per frame, after the tweens.</summary>
-internal static class SkeletonSystem
+/// <summary>Advances every enabled skeleton, animator and particle system once per frame, after the tweens.</summary>
+internal static class FrameAnimationSystem
 {
-    private static readonly List<ISkeletonComponent> Live = new();
+    private static readonly List<IFrameAnimated> Live = new();
 
-    static SkeletonSystem()
+    static FrameAnimationSystem()
     {
         FrameLoop.Register(FrameStage.Animation, Update);
         EngineEvents.Reset += Live.Clear;
@@ -13,8 +13,8 @@ internal static class SkeletonSystem
 
     public static int Count => Live.Count;
 
-    public static void Add(ISkeletonComponent c) { if (!Live.Contains(c)) Live.Add(c); }
-    public static void Remove(ISkeletonComponent c) => Live.Remove(c);
+    public static void Add(IFrameAnimated c) { if (!Live.Contains(c)) Live.Add(c); }
+    public static void Remove(IFrameAnimated c) => Live.Remove(c);
 
     private static void Update()
     {
