@@ -1,0 +1,43 @@
+using KettleVane.Platform.Render;
+
+namespace KettleVane.Platform.UI;
+
+/// <summary>
+/// The sprite assets that labels' sprite tags refer to, registered as their bundles load.
+/// A tag's asset is looked up by name, then its sprite by name or index; when no asset has that name, any registered
+/// sprite named like the asset serves (one sheet can carry every icon). What is not found is not drawn and is reported once.
+/// </summary>
+public static class InlineSprites
+{
+    private static readonly Dictionary<string, SpriteAsset> Assets = new();
+    private static readonly HashSet<string> Reported = new();
+
+    static InlineSprites() => EngineEvents.Reset += Clear;
+
+    public static void Register(SpriteAsset asset)
+    {
+        ArgumentNullException.ThrowIfNull(asset);
+        Assets[asset.Name] = asset;
+    }
+
+    public static void Unregister(string name) => Assets.Remove(name);
+
+    public static void Clear() { Assets.Clear(); Reported.Clear(); }
+
+    public static SpriteAsset? GetAsset(string name) => Assets.TryGetValue(name, out var a) && EngineObject.IsAlive(a) ? a : null;
+
+    public static Sprite? Resolve(string assetName, string? spriteName, int index)
+    {
+        Sprite? found;
+        if (GetAsset(assetName) is { } asset)
+            found = spriteName is not null ? asset.Find(spriteName) : index >= 0 ? asset.At(index) : asset.At(0);
+        else
+            found = Assets.Values.Where(EngineObject.IsAlive).Select(a => a.Find(assetName)).FirstOrDefault(s => s is not null);
+        if (found is null)
+        {
+            var key = $"{assetName}/{spriteName ?? index.ToString(System.Globalization.CultureInfo.InvariantCulture)}";
+            if (Reported.Add(key)) EngineConsole.LogWarning($"InlineSprites.Resolve: no sprite for <sprite=\"{assetName}\"> ({key})");
+        }
+        return found;
+    }
+}

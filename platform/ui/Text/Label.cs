@@ -1,0 +1,150 @@
+using System.Globalization;
+
+namespace KettleVane.Platform.UI;
+
+/// <summary>
+/// Interface text with the game's rich-text tags and inline sprites. The layout runs when something changed and the
+/// label is next drawn or asked (<see cref="ForceMeshUpdate"/> runs it at once); vertex edits pushed with
+/// <see cref="UpdateVertexData"/> last until the next layout.
+/// </summary>
+public class Label : Graphic, ILayoutElement
+{
+    private readonly List<TextElement> _elements = new();
+    private readonly TextInfo _textInfo = new();
+    private string _text = "";
+    private FontAsset? _font;
+    private float _fontSize = 36f;
+    private FontStyles _fontStyle;
+    private TextAnchor _alignment = TextAnchor.UpperLeft;
+    private bool _wordWrap = true, _richText = true;
+    private TextOverflow _overflow;
+    private float _lineSpacing, _characterSpacing;
+    private Vector4 _margin;
+    private bool _layoutDirty = true;
+    private Rect _laidOutRect;
+
+    public string Text { get => _text; set => SetField(ref _text, value ?? ""); }
+    public FontAsset? Font { get => IsAlive(_font) ? _font : FontAsset.Default; set => SetField(ref _font, value); }
+    public float FontSize { get => _fontSize; set => SetField(ref _fontSize, MathF.Max(0f, value)); }
+    public FontStyles FontStyle { get => _fontStyle; set => SetField(ref _fontStyle, value); }
+    public TextAnchor Alignment { get => _alignment; set => SetField(ref _alignment, value); }
+    public bool WordWrap { get => _wordWrap; set => SetField(ref _wordWrap, value); }
+    public TextOverflow Overflow { get => _overflow; set => SetField(ref _overflow, value); }
+    /// <summary>Player, mail and remote texts are shown with rich text off, so their angle brackets stay text.</summary>
+    public bool RichText { get => _richText; set => SetField(ref _richText, value); }
+    /// <summary>Extra space between lines, in hundredths of the font size.</summary>
+    public float LineSpacing { get => _lineSpacing; set => SetField(ref _lineSpacing, value); }
+    /// <summary>Extra space after each character, in hundredths of its size.</summary>
+    public float CharacterSpacing { get => _characterSpacing; set => SetField(ref _characterSpacing, value); }
+    /// <summary>Left, top, right, bottom insets of the text area.</summary>
+    public Vector4 Margin { get => _margin; set => SetField(ref _margin, value); }
+
+    /// <summary>The text's length in characters of the source string.</summary>
+    public int Length => _text.Length;
+
+    /// <summary>The last layout; run <see cref="ForceMeshUpdate"/> first to be sure it is current.</summary>
+    public TextInfo TextInfo => _textInfo;
+
+    public void SetText(string format, object? value) => Text = string.Format(CultureInfo.InvariantCulture, format, value);
+    public void SetText(string format, object? a, object? b) => Text = string.Format(CultureInfo.InvariantCulture, format, a, b);
+
+    /// <summary>Lays the text out now (throwing away vertex edits) and regenerates the mesh.</summary>
+    public void ForceMeshUpdate()
+    {
+        _layoutDirty = true;
+        Rebuild();
+    }
+
+    /// <summary>Pushes edited <see cref="TextInfo"/> vertices and colours into the drawn mesh, without a new layout.</summary>
+    public void UpdateVertexData()
+    {
+        var mesh = Mesh;
+        FillMesh(mesh);
+    }
+
+    public override void SetVerticesDirty()
+    {
+        _layoutDirty = true;
+        base.SetVerticesDirty();
+    }
+
+    protected override void OnPopulateMesh(UIMesh mesh)
+    {
+        var rect = TextRect;
+        if (_layoutDirty || rect != _laidOutRect) RunLayout(rect);
+        FillMesh(mesh);
+    }
+
+    private void FillMesh(UIMesh mesh)
+    {
+        mesh.Clear();
+        foreach (var m in _textInfo.MeshInfo)
+            for (var v = 0; v + 3 < m.VertexCount; v += 4)
+                mesh.AddQuad(
+                    new UIVertex(m.Vertices[v], new Vector2(0, 0), m.Colors[v]), new UIVertex(m.Vertices[v + 1], new Vector2(0, 1), m.Colors[v + 1]),
+                    new UIVertex(m.Vertices[v + 2], new Vector2(1, 1), m.Colors[v + 2]), new UIVertex(m.Vertices[v + 3], new Vector2(1, 0), m.Colors[v + 3]));
+    }
+
+    private void RunLayout(Rect rect)
+    {
+        _layoutDirty = false;
+        _laidOutRect = rect;
+        if (Font is not { } font) { _textInfo.CharacterInfo = []; _textInfo.CharacterCount = 0; _textInfo.LineInfo = []; _textInfo.LineCount = 0; _textInfo.MeshInfo = []; return; }
+        Parse();
+        TextLayout.Build(_elements, Settings(font, rect), _textInfo);
+    }
+
+    private void Parse() => RichTextParser.Parse(_text, _richText, _fontSize, (_fontStyle & FontStyles.Bold) != 0, (_fontStyle & FontStyles.UpperCase) != 0, _elements);
+
+    private TextLayoutSettings Settings(FontAsset font, Rect rect) =>
+        new(font, _fontSize, rect, _wordWrap, _overflow, _alignment, _lineSpacing, _characterSpacing, Color);
+
+    /// <summary>The rectangle less the margins.</summary>
+    private Rect TextRect
+    {
+        get
+        {
+            var r = RectTransform?.Rect ?? default;
+            return Rect.MinMaxRect(r.XMin + _margin.X, r.YMin + _margin.W, r.XMax - _margin.Z, r.YMax - _margin.Y);
+        }
+    }
+
+    /// <summary>Width of the text on one line per paragraph, margins included.</summary>
+    public float PreferredWidth
+    {
+        get
+        {
+            if (Font is not { } font) return 0f;
+            Parse();
+            return TextLayout.PreferredWidth(_elements, Settings(font, default)) + _margin.X + _margin.Z;
+        }
+    }
+
+    /// <summary>Height of the text wrapped at the current width, margins included.</summary>
+    public float PreferredHeight
+    {
+        get
+        {
+            if (Font is not { } font) return 0f;
+            Parse();
+            var r = TextRect;
+            var info = TextLayout.Build(_elements, Settings(font, new Rect(r.X, r.Y, r.Width, 0f)) with { Overflow = TextOverflow.Overflow });
+            return info.TextSize.Y + _margin.Y + _margin.W;
+        }
+    }
+
+    public void CalculateLayoutInputHorizontal() { }
+    public void CalculateLayoutInputVertical() { }
+    public float MinWidth => 0f;
+    public float MinHeight => 0f;
+    public float FlexibleWidth => -1f;
+    public float FlexibleHeight => -1f;
+    public int LayoutPriority => 0;
+
+    private void SetField<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        SetAllDirty();
+    }
+}

@@ -1,0 +1,29 @@
+using KettleVane.Platform.Render;
+
+namespace KettleVane.Platform.UI;
+
+/// <summary>A named, ordered set of sprites that labels can show inline by name or by index.</summary>
+public sealed class SpriteAsset : EngineObject
+{
+    private readonly List<Sprite> _sprites = new();
+
+    public SpriteAsset(string name) : base(name) { }
+
+    public IReadOnlyList<Sprite> Sprites => _sprites;
+
+    /// <summary>Adds a sprite under its own name, or under <paramref name="name"/> when given.</summary>
+    public SpriteAsset Add(Sprite sprite, string? name = null)
+    {
+        if (name is not null) sprite.Name = name;
+        _sprites.Add(sprite);
+        return this;
+    }
+
+    public Sprite? Find(string name)
+    {
+        foreach (var s in _sprites) if (IsAlive(s) && s.Name == name) return s;
+        return null;
+    }
+
+    public Sprite? At(int index) => index >= 0 && index < _sprites.Count && IsAlive(_sprites[index]) ? _sprites[index] : null;
+}

@@ -1,0 +1,313 @@
+using KettleVane.Platform.Render;
+
+namespace KettleVane.Platform.UI;
+
+/// <summary>
+/// Lays out parsed text: breaks lines at blanks (anywhere between ideographs, never inside a no-break span, inside a word
+/// only when the word alone is too wide), stacks the lines by their own ascent and descent, applies the overflow mode
+/// and the alignment, and fills the character, line and mesh tables.
+/// </summary>
+internal static class TextLayout
+{
+    private const float BoldAdvance = 0.05f;
+    private const char EllipsisChar = '\u2026';
+
+    private struct Item
+    {
+        public TextElement Element;
+        public float Advance, Left, Top, Width, Height, Ascent, Descent;
+        public bool Visible, Blank, Break, Ideograph;
+        public FontAsset? Font;
+        public Sprite? Sprite;
+    }
+
+    private struct Line { public int First, Last; }
+
+    public static TextInfo Build(List<TextElement> elements, in TextLayoutSettings s, TextInfo? reuse = null)
+    {
+        var items = Measure(elements, s);
+        var lines = BreakLines(items, s);
+        var info = reuse ?? new TextInfo();
+        Place(items, lines, s, info);
+        return info;
+    }
+
+    /// <summary>The widest line when nothing wraps: the label's preferred width.</summary>
+    public static float PreferredWidth(List<TextElement> elements, in TextLayoutSettings s)
+    {
+        var items = Measure(elements, s);
+        var widest = 0f; var x = 0f; var trailing = 0f;
+        foreach (var it in items)
+        {
+            if (it.Element.Kind == TextElementKind.LineBreak) { widest = MathF.Max(widest, x - trailing); x = trailing = 0f; continue; }
+            x += it.Advance;
+            trailing = it.Blank ? trailing + it.Advance : 0f;
+        }
+        return MathF.Max(widest, x - trailing);
+    }
+
+    private static List<Item> Measure(List<TextElement> elements, in TextLayoutSettings s)
+    {
+        var items = new List<Item>(elements.Count);
+        var spacing = s.CharacterSpacing / 100f;
+        foreach (var e in elements)
+        {
+            var size = e.Size;
+            var item = new Item { Element = e, Ascent = s.Font.Ascent * size, Descent = s.Font.Descent * size, Font = s.Font };
+            switch (e.Kind)
+            {
+                case TextElementKind.LineBreak:
+                    item.Blank = true;
+                    break;
+                case TextElementKind.Sprite:
+                    item.Sprite = InlineSprites.Resolve(e.SpriteAsset!, e.SpriteName, e.SpriteIndex);
+                    if (item.Sprite is { } sp && sp.Rect.Height > 0f)
+                    {
+                        // As tall as the line's ascent, standing on the baseline.
+                        item.Height = item.Ascent;
+                        item.Width = item.Ascent * sp.Rect.Width / sp.Rect.Height;
+                        item.Top = item.Ascent;
+                        item.Advance = item.Width + spacing * size;
+                        item.Visible = true;
+                    }
+                    break;
+                default:
+                    var cp = e.Codepoint;
+                    item.Blank = FontAsset.IsSpace(cp);
+                    item.Ideograph = IsIdeograph(cp);
+                    if (s.Font.TryGetGlyph(cp, out var g, out var owner))
+                    {
+                        var offset = owner.GetGlyphOffset(cp);
+                        item.Font = owner;
+                        item.Advance = (g.Advance + spacing + (e.Bold ? BoldAdvance : 0f)) * size;
+                        item.Left = (g.Left + offset.X) * size;
+                        item.Top = (g.Top + offset.Y) * size;
+                        item.Width = g.Width * size;
+                        item.Height = g.Height * size;
+                        item.Visible = !item.Blank && g.Width > 0f;
+                    }
+                    break;
+            }
+            items.Add(item);
+        }
+        // A break may follow a blank, or fall between two ideographs, unless a no-break span holds them together.
+        for (var i = 0; i < items.Count; i++)
+        {
+            var it = items[i];
+            var next = i + 1 < items.Count ? items[i + 1] : default;
+            var hasNext = i + 1 < items.Count;
+            it.Break = (it.Blank || it.Ideograph || hasNext && next.Ideograph) && !(hasNext && it.Element.NoBreak && next.Element.NoBreak);
+            items[i] = it;
+        }
+        return items;
+    }
+
+    private static List<Line> BreakLines(List<Item> items, in TextLayoutSettings s)
+    {
+        var lines = new List<Line>();
+        var width = s.Rect.Width;
+        var wrap = s.WordWrap && width > 0f;
+        var start = 0; var x = 0f; var lastBreak = -1;
+        for (var i = 0; i < items.Count; i++)
+        {
+            var it = items[i];
+            if (it.Element.Kind == TextElementKind.LineBreak)
+            {
+                lines.Add(new Line { First = start, Last = i });
+                start = i + 1; x = 0f; lastBreak = -1;
+                continue;
+            }
+            // Blanks may hang past the edge; only something visible forces a break.
+            if (wrap && !it.Blank && x + it.Advance > width + 0.001f && i > start)
+            {
+                var cut = lastBreak >= start ? lastBreak : i - 1;
+                lines.Add(new Line { First = start, Last = cut });
+                start = cut + 1;
+                x = 0f;
+                for (var k = start; k < i; k++) x += items[k].Advance;
+                lastBreak = -1;
+                for (var k = start; k < i; k++) if (items[k].Break) lastBreak = k;
+            }
+            x += it.Advance;
+            if (it.Break) lastBreak = i;
+        }
+        if (start < items.Count || lines.Count == 0) lines.Add(new Line { First = start, Last = items.Count - 1 });
+        return lines;
+    }
+
+    private static void Place(List<Item> items, List<Line> lines, in TextLayoutSettings s, TextInfo info)
+    {
+        var rect = s.Rect;
+        var gap = s.Font.LineGap * s.FontSize + s.LineSpacing / 100f * s.FontSize;
+        var lineTops = new float[lines.Count];
+        var ascents = new float[lines.Count];
+        var descents = new float[lines.Count];
+        var y = 0f;
+        for (var l = 0; l < lines.Count; l++)
+        {
+            var (asc, desc) = LineExtent(items, lines[l], s);
+            ascents[l] = asc; descents[l] = desc;
+            if (l > 0) y -= gap;
+            lineTops[l] = y;
+            y -= asc - desc;
+        }
+
+        // Overflow: find how many lines fit in the rectangle's height.
+        var shown = lines.Count;
+        var truncated = false;
+        if (s.Overflow != TextOverflow.Overflow && rect.Height > 0f)
+        {
+            var fit = 0;
+            for (var l = 0; l < lines.Count; l++)
+            {
+                var bottom = lineTops[l] - (ascents[l] - descents[l]);
+                if (-bottom > rect.Height + 0.01f) break;
+                fit = l + 1;
+            }
+            if (fit < lines.Count) { shown = Math.Max(1, fit); truncated = true; }
+        }
+        var ellipsisLine = -1;
+        if (s.Overflow == TextOverflow.Ellipsis)
+        {
+            if (truncated) ellipsisLine = shown - 1;
+            else if (!s.WordWrap && rect.Width > 0f)
+                for (var l = 0; l < shown; l++)
+                    if (LineWidth(items, lines[l]) > rect.Width + 0.01f) { ellipsisLine = l; truncated = true; shown = l + 1; break; }
+        }
+        if (ellipsisLine >= 0) AppendEllipsis(items, lines, ellipsisLine, s);
+
+        var textHeight = shown == 0 ? 0f : -(lineTops[shown - 1] - (ascents[shown - 1] - descents[shown - 1]));
+        var hAlign = (int)s.Alignment % 3 * 0.5f;
+        var vAlign = (int)s.Alignment / 3 * 0.5f;
+        var top = rect.YMax - (rect.Height - textHeight) * vAlign;
+
+        var chars = new List<TextCharacterInfo>(items.Count);
+        var lineInfos = new List<TextLineInfo>(shown);
+        var meshes = new List<(object Key, TextMeshInfo Mesh, List<Vector3> V, List<Color32> C)>();
+        var visibleCount = 0;
+        var widest = 0f;
+        for (var l = 0; l < shown; l++)
+        {
+            var line = lines[l];
+            var width = LineWidth(items, line);
+            widest = MathF.Max(widest, width);
+            var baseline = top + lineTops[l] - ascents[l];
+            var x = rect.XMin + (rect.Width - width) * hAlign;
+            var li = new TextLineInfo
+            {
+                FirstCharacterIndex = chars.Count, FirstVisibleCharacterIndex = -1, LastVisibleCharacterIndex = -1,
+                Width = width, LineHeight = ascents[l] - descents[l] + (l + 1 < shown ? gap : 0f),
+                Ascender = baseline + ascents[l], Descender = baseline + descents[l], BaseLine = baseline,
+            };
+            for (var i = line.First; i <= line.Last && i < items.Count; i++)
+            {
+                var it = items[i];
+                var e = it.Element;
+                var color = e.Color is { } tag ? new Color(tag.R, tag.G, tag.B, tag.A * s.Color.A) : s.Color;
+                if (it.Sprite is not null) color = new Color(1f, 1f, 1f, s.Color.A * (e.Color?.A ?? 1f));
+                var ci = new TextCharacterInfo
+                {
+                    Character = e.Codepoint < 0x10000 ? (char)e.Codepoint : '\uFFFD', Codepoint = e.Codepoint, Index = e.SourceIndex,
+                    IsVisible = it.Visible, IsSprite = e.Kind == TextElementKind.Sprite, LineNumber = l,
+                    BottomLeft = new Vector3(x + it.Left, baseline + it.Top - it.Height), TopRight = new Vector3(x + it.Left + it.Width, baseline + it.Top),
+                    BaseLine = baseline, Ascender = baseline + it.Ascent, Descender = baseline + it.Descent, PointSize = e.Size,
+                    XAdvance = x + it.Advance, VertexIndex = -1, Color = color, Bold = e.Bold, Font = it.Font, Sprite = it.Sprite,
+                };
+                if (it.Visible)
+                {
+                    object key = (object?)it.Sprite?.Texture ?? it.Font!;
+                    var m = meshes.FindIndex(x0 => ReferenceEquals(x0.Key, key));
+                    if (m < 0)
+                    {
+                        meshes.Add((key, new TextMeshInfo(it.Sprite is null ? it.Font : null, it.Sprite?.Texture), new List<Vector3>(), new List<Color32>()));
+                        m = meshes.Count - 1;
+                    }
+                    var (_, _, verts, cols) = meshes[m];
+                    ci.MaterialReferenceIndex = m;
+                    ci.VertexIndex = verts.Count;
+                    verts.Add(ci.BottomLeft); verts.Add(new Vector3(ci.BottomLeft.X, ci.TopRight.Y));
+                    verts.Add(ci.TopRight); verts.Add(new Vector3(ci.TopRight.X, ci.BottomLeft.Y));
+                    for (var k = 0; k < 4; k++) cols.Add(color);
+                    if (li.FirstVisibleCharacterIndex < 0) li.FirstVisibleCharacterIndex = chars.Count;
+                    li.LastVisibleCharacterIndex = chars.Count;
+                    li.VisibleCharacterCount++;
+                    visibleCount++;
+                }
+                x += it.Advance;
+                chars.Add(ci);
+            }
+            li.LastCharacterIndex = chars.Count - 1;
+            li.CharacterCount = li.LastCharacterIndex - li.FirstCharacterIndex + 1;
+            lineInfos.Add(li);
+        }
+
+        info.CharacterInfo = chars.ToArray();
+        info.CharacterCount = chars.Count;
+        info.LineInfo = lineInfos.ToArray();
+        info.LineCount = lineInfos.Count;
+        info.MeshInfo = meshes.Select(m => { m.Mesh.Vertices = m.V.ToArray(); m.Mesh.Colors = m.C.ToArray(); m.Mesh.VertexCount = m.V.Count; return m.Mesh; }).ToArray();
+        info.IsTruncated = truncated;
+        info.VisibleCharacterCount = visibleCount;
+        info.TextSize = new Vector2(widest, textHeight);
+    }
+
+    private static (float Ascent, float Descent) LineExtent(List<Item> items, Line line, in TextLayoutSettings s)
+    {
+        float asc = 0f, desc = 0f;
+        var any = false;
+        for (var i = line.First; i <= line.Last && i < items.Count; i++)
+        {
+            asc = MathF.Max(asc, items[i].Ascent);
+            desc = MathF.Min(desc, items[i].Descent);
+            any = true;
+        }
+        if (!any) { asc = s.Font.Ascent * s.FontSize; desc = s.Font.Descent * s.FontSize; }
+        return (asc, desc);
+    }
+
+    private static float LineWidth(List<Item> items, Line line)
+    {
+        var x = 0f; var trailing = 0f;
+        for (var i = line.First; i <= line.Last && i < items.Count; i++)
+        {
+            var it = items[i];
+            if (it.Element.Kind == TextElementKind.LineBreak) continue;
+            x += it.Advance;
+            trailing = it.Blank ? trailing + it.Advance : 0f;
+        }
+        return x - trailing;
+    }
+
+    /// <summary>Cuts the line until an ellipsis fits after it, then appends the ellipsis ("..." when the font lacks one).</summary>
+    private static void AppendEllipsis(List<Item> items, List<Line> lines, int lineIndex, in TextLayoutSettings s)
+    {
+        var line = lines[lineIndex];
+        var last = Math.Min(line.Last, items.Count - 1);
+        while (last >= line.First && items[last].Element.Kind == TextElementKind.LineBreak) last--;
+        var template = last >= line.First ? items[last].Element : new TextElement { Size = s.FontSize };
+        var dots = s.Font.TryGetGlyph(EllipsisChar, out _, out _) ? new[] { (int)EllipsisChar } : new[] { '.', '.', '.' }.Select(c => (int)c).ToArray();
+        var dotElements = dots.Select(cp => template with { Kind = TextElementKind.Glyph, Codepoint = cp, SpriteAsset = null }).ToList();
+        var dotItems = Measure(dotElements, s);
+        var dotsWidth = dotItems.Sum(d => d.Advance);
+
+        var width = s.Rect.Width;
+        while (last >= line.First && (LineWidth(items, new Line { First = line.First, Last = last }) + dotsWidth > width + 0.01f || items[last].Blank))
+            last--;
+        var insertAt = last + 1;
+        for (var k = 0; k < dotItems.Count; k++)
+        {
+            var d = dotItems[k];
+            d.Element.SourceIndex = insertAt < items.Count ? items[insertAt].Element.SourceIndex : template.SourceIndex;
+            items.Insert(insertAt + k, d);
+        }
+        lines[lineIndex] = new Line { First = line.First, Last = insertAt + dotItems.Count - 1 };
+        // Lines after the cut are not shown; shift them anyway so indices stay consistent.
+        for (var l = lineIndex + 1; l < lines.Count; l++)
+            lines[l] = new Line { First = lines[l].First + dotItems.Count, Last = lines[l].Last + dotItems.Count };
+    }
+
+    /// <summary>Scripts written without blanks between words: a line may break between any two of their characters.</summary>
+    internal static bool IsIdeograph(int cp) =>
+        cp is >= 0x3040 and <= 0x30FF or >= 0x3400 and <= 0x4DBF or >= 0x4E00 and <= 0x9FFF or >= 0xF900 and <= 0xFAFF
+            or >= 0xFF00 and <= 0xFFEF or >= 0x3000 and <= 0x303F;
+}

@@ -1,0 +1,254 @@
+using KettleVane.Platform.Render;
+
+namespace KettleVane.Platform.UI.Tests;
+
+public class LabelTests
+{
+    private static Label MakeLabel(UITestScene s, string text, float w, float h, float size = 40f)
+    {
+        var label = s.Add<Label>("label", 0, 0, w, h);
+        label.FontSize = size;
+        label.Text = text;
+        label.ForceMeshUpdate();
+        return label;
+    }
+
+    private static string LineText(Label l, int line)
+    {
+        var info = l.TextInfo;
+        var li = info.LineInfo[line];
+        return new string(Enumerable.Range(li.FirstCharacterIndex, li.CharacterCount).Select(i => info.CharacterInfo[i].Character).ToArray());
+    }
+
+    [Fact]
+    public void Wraps_at_blanks_and_breaks_a_word_only_when_it_alone_is_too_wide()
+    {
+        using var s = new UITestScene();
+        var label = MakeLabel(s, "one two three", 1000, 500);
+        var oneLine = label.TextInfo.LineInfo[0].Width;
+        Assert.Equal(1, label.TextInfo.LineCount);
+
+        label.RectTransform!.SizeDelta = new Vector2(oneLine * 0.7f, 500);
+        label.ForceMeshUpdate();
+        Assert.Equal(2, label.TextInfo.LineCount);
+        Assert.Equal("one two ", LineText(label, 0));
+        Assert.Equal("three", LineText(label, 1));
+        Assert.All(label.TextInfo.LineInfo, li => Assert.True(li.Width <= oneLine * 0.7f));
+
+        label.Text = "abcdefghijklmnop";
+        label.RectTransform.SizeDelta = new Vector2(100, 500);
+        label.ForceMeshUpdate();
+        Assert.True(label.TextInfo.LineCount > 1);
+        Assert.Equal(16, label.TextInfo.CharacterCount);
+    }
+
+    [Fact]
+    public void No_break_span_keeps_its_words_together()
+    {
+        using var s = new UITestScene();
+        var free = MakeLabel(s, "aa bb cc", 1000, 500);
+        var width = free.TextInfo.LineInfo[0].Width;
+        free.RectTransform!.SizeDelta = new Vector2(width * 0.8f, 500);
+        free.ForceMeshUpdate();
+        Assert.Equal("aa bb ", LineText(free, 0));
+
+        free.Text = "aa <nobr>bb cc</nobr>";
+        free.ForceMeshUpdate();
+        Assert.Equal("aa ", LineText(free, 0));
+        Assert.Equal("bb cc", LineText(free, 1));
+    }
+
+    [Fact]
+    public void Lines_are_stacked_from_the_top_and_each_line_and_newline_form_counts()
+    {
+        using var s = new UITestScene();
+        var label = MakeLabel(s, "first\nsecond<br>third", 1000, 500);
+        var info = label.TextInfo;
+        Assert.Equal(3, info.LineCount);
+        Assert.True(info.LineInfo[0].BaseLine > info.LineInfo[1].BaseLine);
+        Assert.True(info.LineInfo[1].BaseLine > info.LineInfo[2].BaseLine);
+        Assert.Equal(info.LineInfo[0].BaseLine - info.LineInfo[1].BaseLine, info.LineInfo[1].BaseLine - info.LineInfo[2].BaseLine, 3);
+        // The top line touches the top of the rectangle (upper-left alignment).
+        Assert.Equal(label.RectTransform!.Rect.YMax, info.LineInfo[0].Ascender, 2);
+        Assert.Equal('s', info.CharacterInfo[info.LineInfo[1].FirstCharacterIndex].Character);
+        Assert.Equal(6, info.CharacterInfo[info.LineInfo[1].FirstCharacterIndex].Index);
+        Assert.False(info.CharacterInfo[5].IsVisible);
+    }
+
+    [Fact]
+    public void Ellipsis_cuts_the_last_fitting_line()
+    {
+        using var s = new UITestScene();
+        var label = MakeLabel(s, "alpha beta gamma delta epsilon", 1000, 1000);
+        var oneLineHeight = label.TextInfo.LineInfo[0].Ascender - label.TextInfo.LineInfo[0].Descender;
+        var width = label.TextInfo.LineInfo[0].Width;
+        label.Overflow = TextOverflow.Ellipsis;
+        label.RectTransform!.SizeDelta = new Vector2(width * 0.45f, oneLineHeight * 2.5f);
+        label.ForceMeshUpdate();
+
+        var info = label.TextInfo;
+        Assert.True(info.IsTruncated);
+        Assert.Equal(2, info.LineCount);
+        var last = info.CharacterInfo[info.LineInfo[1].LastCharacterIndex];
+        Assert.Equal('\u2026', last.Character);
+        Assert.True(info.LineInfo[1].Width <= width * 0.45f + 0.01f);
+
+        label.Overflow = TextOverflow.Truncate;
+        label.ForceMeshUpdate();
+        Assert.Equal(2, label.TextInfo.LineCount);
+        Assert.DoesNotContain(label.TextInfo.CharacterInfo, c => c.Character == '\u2026');
+    }
+
+    [Theory]
+    [InlineData("<color=#FF0000>r</color>g", 1f, 0f, 0f)]
+    [InlineData("<color=#00FF0080>r</color>g", 0f, 1f, 0.5f)]
+    [InlineData("<color=yellow>r</color>g", 1f, 0.92f, 1f)]
+    public void Colour_span_colours_only_its_characters(string text, float r, float g, float a)
+    {
+        using var s = new UITestScene();
+        var label = MakeLabel(s, text, 1000, 200);
+        var info = label.TextInfo;
+        Assert.Equal(2, info.CharacterCount);
+        var c = (Color)info.CharacterInfo[0].Color;
+        Assert.Equal(r, c.R, 2);
+        Assert.Equal(g, c.G, 2);
+        if (text.Contains("80")) Assert.Equal(a, c.A, 1);
+        Assert.Equal(Color.White, (Color)info.CharacterInfo[1].Color);
+    }
+
+    [Theory]
+    [InlineData("<size=80>A</size>A", 80f)]
+    [InlineData("<size=50%>A</size>A", 20f)]
+    [InlineData("<b>A</b>A", 40f)]
+    public void Size_and_bold_spans(string text, float firstSize)
+    {
+        using var s = new UITestScene();
+        var info = MakeLabel(s, text, 1000, 200).TextInfo;
+        Assert.Equal(firstSize, info.CharacterInfo[0].PointSize);
+        Assert.Equal(40f, info.CharacterInfo[1].PointSize);
+        Assert.Equal(text.StartsWith("<b>"), info.CharacterInfo[0].Bold);
+        Assert.False(info.CharacterInfo[1].Bold);
+    }
+
+    [Theory]
+    [InlineData("<i>x</i>", "<i>x</i>")]
+    [InlineData("a < b", "a < b")]
+    [InlineData("<size=big>x", "<size=big>x")]
+    [InlineData("</color>", "</color>")]
+    public void Unknown_and_malformed_tags_are_shown_as_written(string text, string shown)
+    {
+        using var s = new UITestScene();
+        var info = MakeLabel(s, text, 2000, 200).TextInfo;
+        Assert.Equal(shown, new string(info.CharacterInfo.Take(info.CharacterCount).Select(c => c.Character).ToArray()));
+    }
+
+    [Fact]
+    public void Rich_text_off_shows_tags_as_text()
+    {
+        using var s = new UITestScene();
+        var label = s.Add<Label>("label", 0, 0, 2000, 200);
+        label.RichText = false;
+        label.Text = "<b>x</b>";
+        label.ForceMeshUpdate();
+        Assert.Equal(8, label.TextInfo.CharacterCount);
+    }
+
+    [Fact]
+    public void Inline_sprites_by_name_index_and_sheet_fallback()
+    {
+        using var s = new UITestScene();
+        var texture = new Texture2D(64, 32, "icons");
+        var coin = Sprite.Create(texture, new Rect(0, 0, 32, 32), new Vector2(0.5f, 0.5f), 1f, name: "coin");
+        var wide = Sprite.Create(texture, new Rect(0, 0, 64, 32), new Vector2(0.5f, 0.5f), 1f, name: "Goal_money");
+        InlineSprites.Register(new SpriteAsset("icon_resource_coin").Add(coin).Add(wide));
+        var warnings = new List<string>();
+        EngineConsole.MessageReceived += (m, _, t) => { if (t == LogType.Warning) warnings.Add(m); };
+
+        var label = MakeLabel(s, "<sprite=\"icon_resource_coin\"  name=\"coin\">x<sprite=\"icon_resource_coin\" index=1><sprite=\"Goal_money\" index=\"1\"><sprite=\"missing\" name=\"n\">", 2000, 200);
+        var info = label.TextInfo;
+
+        Assert.Equal(5, info.CharacterCount);
+        Assert.Same(coin, info.CharacterInfo[0].Sprite);
+        Assert.Same(wide, info.CharacterInfo[2].Sprite);
+        Assert.Same(wide, info.CharacterInfo[3].Sprite);
+        Assert.Null(info.CharacterInfo[4].Sprite);
+        Assert.False(info.CharacterInfo[4].IsVisible);
+        Assert.Equal(4, info.VisibleCharacterCount);
+        Assert.Single(warnings, w => w.Contains("missing"));
+
+        // As tall as the ascent, on the baseline, at the sprite's aspect; untinted.
+        var c = info.CharacterInfo[0];
+        var ascent = label.Font!.Ascent * 40f;
+        Assert.Equal(c.BaseLine, c.BottomLeft.Y, 3);
+        Assert.Equal(ascent, c.TopRight.Y - c.BottomLeft.Y, 3);
+        var w = info.CharacterInfo[2];
+        Assert.Equal(2f * ascent, w.TopRight.X - w.BottomLeft.X, 3);
+        Assert.Equal(2, info.MaterialCount);
+    }
+
+    [Fact]
+    public void Preferred_size_drives_a_content_size_fitter()
+    {
+        using var s = new UITestScene();
+        var label = s.Add<Label>("label", 0, 0, 10, 10);
+        label.FontSize = 40f;
+        label.Text = "Hello";
+        var fitter = label.GameObject.AddComponent<ContentSizeFitter>();
+        fitter.HorizontalFit = ContentSizeFitter.FitMode.PreferredSize;
+        fitter.VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        s.Host.Step();
+
+        var rect = label.RectTransform!.Rect;
+        Assert.Equal(label.PreferredWidth, rect.Width, 3);
+        Assert.Equal(40f, rect.Height, 1);
+        label.ForceMeshUpdate();
+        Assert.Equal(1, label.TextInfo.LineCount);
+
+        label.Text = "Hello Hello";
+        s.Host.Step();
+        Assert.True(label.RectTransform.Rect.Width > rect.Width * 1.8f);
+    }
+
+    [Fact]
+    public void Vertex_edits_last_until_the_next_layout()
+    {
+        using var s = new UITestScene();
+        var label = MakeLabel(s, "ab", 1000, 200);
+        var mesh = label.TextInfo.MeshInfo[0];
+        var before = mesh.Vertices[0];
+        for (var i = 0; i < 4; i++) mesh.Vertices[i] += new Vector3(0, 10, 0);
+        label.UpdateVertexData();
+        s.Host.Step();
+        Assert.Equal(before.Y + 10, label.Mesh.Vertices[0].Position.Y, 3);
+
+        label.ForceMeshUpdate();
+        Assert.Equal(before.Y, label.Mesh.Vertices[0].Position.Y, 3);
+    }
+
+    [Fact]
+    public void Upper_case_style_and_missing_glyph_fallback_fonts()
+    {
+        using var s = new UITestScene();
+        var label = MakeLabel(s, "ab\u4E2D", 1000, 200);
+        label.FontStyle = FontStyles.UpperCase;
+        label.ForceMeshUpdate();
+        Assert.Equal('A', label.TextInfo.CharacterInfo[0].Character);
+        Assert.Equal("ab\u4E2D", label.Text);
+        Assert.False(label.TextInfo.CharacterInfo[2].IsVisible);
+
+        // The title font has no Cyrillic; the body font has.
+        var primary = FontAsset.LoadShipped("Fredoka-SemiBold.ttf")!;
+        var body = FontAsset.LoadShipped("Nunito-Regular.ttf")!;
+        Assert.False(primary.HasGlyph(0x0416));
+        Assert.True(body.HasGlyph(0x0416));
+        label.Text = "a\u0416";
+        label.Font = primary;
+        label.ForceMeshUpdate();
+        Assert.False(label.TextInfo.CharacterInfo[1].IsVisible);
+        primary.Fallbacks.Add(body);
+        primary.Fallbacks.Add(primary);
+        label.ForceMeshUpdate();
+        Assert.Same(body, label.TextInfo.CharacterInfo[1].Font);
+        Assert.All(label.TextInfo.CharacterInfo, c => Assert.True(c.IsVisible));
+    }
+}
