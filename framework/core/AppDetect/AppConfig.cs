@@ -1,0 +1,3 @@
+namespace Qor.AppDetect;
+
+public readonly record struct AppConfig(string IosUrlScheme, string[] AndroidBundleIds);
