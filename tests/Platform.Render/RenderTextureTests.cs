@@ -1,0 +1,85 @@
+using KettleVane.Platform.Render;
+
+namespace KettleVane.Platform.Render.Tests;
+
+public class RenderTextureTests
+{
+    [Theory]
+    [InlineData(243, 203, TextureFormat.RGBA32)]
+    [InlineData(1663, 768, TextureFormat.RGB24)]
+    [InlineData(1920, 768, TextureFormat.RGB24)]
+    public void SnapshotOfADisabledCameraHasTheTargetSizeAndItsClearColour(int w, int h, TextureFormat format)
+    {
+        // No backend installed: the headless stand-in still gives read-backs of the right size and colour.
+        using var host = new HeadlessHost();
+        var cam = new GameObject("snapshot").AddComponent<Camera>();
+        cam.Enabled = false;
+        cam.BackgroundColor = new Color(1f, 0.5f, 0f, 0.5f);
+        var target = new RenderTexture(w, h, 0);
+        cam.TargetTexture = target;
+        cam.Render();
+        var picture = new Texture2D(w, h, format, false);
+        RenderTexture.Active = target;
+        picture.ReadPixels(new Rect(0, 0, w, h), 0, 0);
+        picture.Apply();
+        RenderTexture.Active = null;
+        target.Release();
+        EngineObject.Destroy(target);
+
+        var expectedAlpha = format == TextureFormat.RGB24 ? (byte)255 : (byte)128;
+        Assert.Equal((w, h), (picture.Width, picture.Height));
+        Assert.Equal(new Color32(255, 128, 0, expectedAlpha), picture.GetPixel(0, 0));
+        Assert.Equal(new Color32(255, 128, 0, expectedAlpha), picture.GetPixel(w - 1, h - 1));
+        Assert.True(picture.IsPlain2D);
+        Assert.False(target.IsPlain2D);
+    }
+
+    [Fact]
+    public void OnDemandRenderDrawsOnlyThatCameraAndDoesNotCountAsSeen()
+    {
+        using var f = new RenderFixture();
+        var live = f.Camera("live");
+        var snap = f.Camera("snap", position: new Vector3(10000, 10000, -10));
+        snap.Enabled = false;
+        snap.TargetTexture = new RenderTexture(243, 203);
+        snap.OrthographicSize = 80f;
+        var food = RenderFixture.Sprite("food", new Vector3(10000, 10000, 0));
+        var watcher = food.GameObject.AddComponent<VisibilityWatcher>();
+
+        snap.Render();
+        Assert.Equal(["food"], f.Order("snap"));
+        Assert.Same(snap.TargetTexture, f.Backend.PassNamed("snap")!.Pass.Target);
+
+        f.Frame();
+        Assert.DoesNotContain(f.Backend.Passes, p => p.Name == "snap");
+        Assert.Empty(watcher.Events);
+        _ = live;
+    }
+
+    [Fact]
+    public void ReadPixelsClipsToBothTexturesAndKeepsRowsUpright()
+    {
+        using var f = new RenderFixture();
+        var target = new RenderTexture(4, 4);
+        var cam = f.Camera("c");
+        cam.TargetTexture = target;
+        cam.BackgroundColor = Color.Green;
+        cam.Rect = new Rect(0, 0, 1, 0.5f); // only the lower half is cleared
+        cam.Render();
+        var into = new Texture2D(4, 4);
+        RenderTexture.Active = target;
+        into.ReadPixels(new Rect(-1, 0, 4, 4), 0, 0);
+        RenderTexture.Active = null;
+        Assert.Equal(new Color32(0, 0, 0, 0), into.GetPixel(0, 0)); // left of the source: untouched
+        Assert.Equal(new Color32(0, 255, 0, 255), into.GetPixel(1, 0));
+        Assert.Equal(new Color32(0, 255, 0, 255), into.GetPixel(1, 1));
+        Assert.Equal(new Color32(0, 0, 0, 0), into.GetPixel(1, 2));
+    }
+
+    internal sealed class VisibilityWatcher : Behaviour, IVisibilityCallbacks
+    {
+        public List<string> Events { get; } = new();
+        public void OnBecameVisible() => Events.Add("visible");
+        public void OnBecameInvisible() => Events.Add("invisible");
+    }
+}
