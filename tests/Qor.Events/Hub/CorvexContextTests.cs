@@ -101,7 +101,7 @@ public sealed class CorvexContextTests : EngineTest
     }
 
     [Fact]
-    public void Destroying_the_hub_completes_the_pending_unsubscriptions_of_its_buses()
+    public void Destroying_the_hub_runs_every_destroy_callback_then_completes_its_buses_pending_unsubscriptions()
     {
         var hub = SingleBehaviour<CorvexContext>.Instance;
         Action<bool> onFocus = _ => { };
@@ -110,8 +110,12 @@ public sealed class CorvexContextTests : EngineTest
         hub.OnPause.Subscribe(this, _ => { });
         Assert.Equal(1, hub.OnFocus.WatcherCount);
 
+        hub.AddDestroyCallback(() => throw new InvalidOperationException("stop failed"));
+        hub.AddDestroyCallback(A);
+
         EngineObject.DestroyImmediate(hub.GameObject);
 
+        Assert.Equal(["A"], _calls); // a failing destroy callback skips neither the rest nor the clean-ups
         Assert.Equal((0, 1), (hub.OnFocus.WatcherCount, hub.OnPause.WatcherCount));
     }
 }
