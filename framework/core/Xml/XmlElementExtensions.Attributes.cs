@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Xml;
 using KettleVane.Platform;
+using Qor.Utils.Enums;
 using Qor.Utils.Extensions;
 
 namespace Qor.Utils.Xml;
@@ -28,6 +29,8 @@ public static partial class XmlElementExtensions
     public static void AddAttrValue(this XmlElement elem, string name, float value) => Write(elem, name, value.ToString("G7", Invariant));
     public static void AddAttrValue(this XmlElement elem, string name, DateTime value) => Write(elem, name, TimeUtils.ConvertToUnixTimestamp(value).ToString(Invariant));
     public static void AddAttrValue(this XmlElement elem, string name, TimeDelta value) => Write(elem, name, value.MsLong.ToString(Invariant));
+
+    public static void AddAttrValue(this XmlElement elem, string name, SystemLanguage value) => Write(elem, name, value.ConvertToString());
 
     /// <summary>A null text is never written; with a null default every other text is, the empty one included.</summary>
     public static void AddNonDefaultValue(this XmlElement elem, string name, string? value, string? def)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Xml;
 using KettleVane.Platform;
+using Qor.Utils.Enums;
 
 namespace Qor.Utils.Xml;
 
@@ -77,6 +78,20 @@ public static partial class XmlNodeExtensions
         value = TimeDelta.Zero;
         return false;
     }
+
+    /// <summary>A missing attribute reads as Unknown; a text that names no language as the first member, logged by the factory.</summary>
+    public static bool TryGetAttrValue(this XmlNode node, string name, out SystemLanguage value)
+    {
+        var raw = Raw(node, name);
+        if (raw is null)
+        {
+            value = SystemLanguage.Unknown;
+            return false;
+        }
+        return SystemLanguageFactory.TryParse(raw, out value);
+    }
+
+    public static SystemLanguage GetAttrValue(this XmlNode node, string name, SystemLanguage def) => node.TryGetAttrValue(name, out SystemLanguage v) ? v : def;
 
     public static string GetAttrValue(this XmlNode node, string name, string def) => node.TryGetAttrValue(name, out string v) ? v : def;
     public static bool GetAttrValue(this XmlNode node, string name, bool def) => node.TryGetAttrValue(name, out bool v) ? v : def;

@@ -106,6 +106,25 @@ public sealed class XmlAttributeTests
     }
 
     [Fact]
+    public void Languages_read_by_name_with_unknown_for_missing_and_the_first_member_for_bad_text()
+    {
+        using var scope = new Support.EngineScope();
+        var capture = scope.Capture();
+        var e = Elem();
+        e.AddAttrValue("lang", KettleVane.Platform.SystemLanguage.German);
+        Assert.Equal("German", e.GetAttribute("lang"));
+        Assert.True(e.TryGetAttrValue("lang", out KettleVane.Platform.SystemLanguage lang));
+        Assert.Equal(KettleVane.Platform.SystemLanguage.German, lang);
+
+        Assert.False(e.TryGetAttrValue("none", out lang));
+        Assert.Equal(KettleVane.Platform.SystemLanguage.Unknown, lang);
+        e.SetAttribute("bad", "Klingon");
+        Assert.False(e.TryGetAttrValue("bad", out lang));
+        Assert.Equal((KettleVane.Platform.SystemLanguage)0, lang);
+        Assert.Single(capture.Exceptions);
+    }
+
+    [Fact]
     public void Vectors_take_whole_numbers_and_documents_have_no_attributes()
     {
         var e = Elem();
