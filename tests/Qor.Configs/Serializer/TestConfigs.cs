@@ -154,6 +154,7 @@ internal static class TestTypes
     {
         typeof(Fruit), typeof(Unregistered), typeof(ForcedItem), typeof(Item), typeof(Holder), typeof(Undeclared), typeof(Ordered),
         typeof(ThrowingHook),
+        typeof(Loader.KitchenConfig), typeof(Loader.DefsConfig),
     };
 
     /// <summary>One cache over the framework's and these test types, as the game builds one at start-up.</summary>

@@ -1,0 +1,45 @@
+using System.Xml;
+using Qor.Core.ConfigSerializer;
+
+namespace Qor.Configs.Tests.Loader;
+
+public enum TestPack
+{
+    Main = 0,
+    Balance = 1,
+}
+
+[VersionedConfigItem("root")]
+public sealed class KitchenConfig : IParseableConfig, IConfig
+{
+    [ConfigValue("level")]
+    public int Level { get; set; }
+
+    [ConfigValue("name")]
+    public string? Name { get; set; }
+
+    public bool Load(XmlElement root) => ConfigReader.Parse(this, root);
+}
+
+[VersionedConfigItem("root")]
+public sealed class DefsConfig : IParseableConfig, IConfig
+{
+    [ConfigValue("energy")]
+    public int Energy { get; set; }
+
+    public bool Load(XmlElement root) => ConfigReader.Parse(this, root);
+}
+
+/// <summary>A config that reads its element itself, and refuses a document marked bad.</summary>
+public sealed class PlainConfig : IConfig
+{
+    public string? Value { get; private set; }
+
+    public bool Load(XmlElement root)
+    {
+        Value = root.GetAttribute("value");
+        if (root.HasAttribute("throw"))
+            throw new InvalidOperationException("plain config failed");
+        return !root.HasAttribute("bad");
+    }
+}
