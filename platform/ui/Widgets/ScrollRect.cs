@@ -12,9 +12,14 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
     private static readonly Vector3[] Corners = new Vector3[4];
     private Vector2 _pointerStartLocal, _contentStartPosition, _prevPosition, _velocity;
     private bool _dragging;
-    private Vector2 _lastNotified = new(float.NaN, float.NaN);
+    private Vector2 _lastNotified;
+    private RectTransform? _content;
 
-    public RectTransform? Content { get; set; }
+    public RectTransform? Content
+    {
+        get => _content;
+        set { _content = value; _lastNotified = value?.AnchoredPosition ?? default; }
+    }
     public RectTransform? Viewport { get; set; }
     public bool Horizontal { get; set; } = true;
     public bool Vertical { get; set; } = true;
@@ -160,11 +165,9 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
 
     private void NotifyIfMoved()
     {
-        var n = NormalizedPosition;
-        if (n == _lastNotified) return;
-        var first = float.IsNaN(_lastNotified.X);
-        _lastNotified = n;
-        if (!first) OnValueChanged.Invoke(n);
+        if (Content is null || Content.AnchoredPosition == _lastNotified) return;
+        _lastNotified = Content.AnchoredPosition;
+        OnValueChanged.Invoke(NormalizedPosition);
     }
 
     /// <summary>How far the content, moved by <paramref name="delta"/>, would have to move back to sit inside the view.</summary>
