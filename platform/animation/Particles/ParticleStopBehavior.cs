@@ -1,0 +1,3 @@
+namespace KettleVane.Platform.Animation;
+
+public enum ParticleStopBehavior { StopEmitting, StopEmittingAndClear }
