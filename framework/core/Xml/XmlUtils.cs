@@ -13,7 +13,7 @@ namespace Qor.Utils.Xml;
 /// XML documents kept on the device so that neither a crash mid-save nor a damaged file loses them: saves go through a
 /// ".tmp" that replaces the file while the previous version stays as ".bac"; a load that finds the file missing,
 /// unreadable, failing its CRC-32 or not well-formed falls back to the ".bac" and copies it back. Loads and saves
-/// never throw. The "encrypt" switch is a Base64 encoding only.
+/// never throw. The switch that older code calls "encrypt" is a Base64 encoding and nothing more: it hides nothing.
 /// </summary>
 public static class XmlUtils
 {
@@ -150,10 +150,10 @@ public static class XmlUtils
     public static XmlReader CreateXmlReader(string text) =>
         XmlReader.Create(new StringReader(text), new XmlReaderSettings { IgnoreComments = true });
 
-    public static XmlSaveResult SaveXmlDocument(XmlDocument document, string name, bool encrypt, bool withBackup) =>
-        SaveXmlDocumentToDirectory(document, name, encrypt, withBackup, GetDefaultDataDirectory());
+    public static XmlSaveResult SaveXmlDocument(XmlDocument document, string name, bool encodeBase64, bool withBackup) =>
+        SaveXmlDocumentToDirectory(document, name, encodeBase64, withBackup, GetDefaultDataDirectory());
 
-    public static XmlSaveResult SaveXmlDocumentToDirectory(XmlDocument document, string name, bool encrypt, bool withBackup, string root)
+    public static XmlSaveResult SaveXmlDocumentToDirectory(XmlDocument document, string name, bool encodeBase64, bool withBackup, string root)
     {
         var path = "";
         string? text = null;
@@ -162,7 +162,7 @@ public static class XmlUtils
             path = GetDocumentPath(root, name);
             var temp = path + FileUtils.TempExt;
             XmlGuard.ValidateXmlDocument(document, name);
-            if (encrypt)
+            if (encodeBase64)
             {
                 var outer = GetOuterXmlUnsafe(document);
                 XmlGuard.ValidateOuterXml(outer, name);
@@ -183,15 +183,15 @@ public static class XmlUtils
         }
     }
 
-    public static XmlSaveResult SaveXmlContent(string text, string name, bool encrypt, bool withBackup) =>
-        SaveXmlContentToDirectory(text, name, encrypt, withBackup, GetDefaultDataDirectory());
+    public static XmlSaveResult SaveXmlContent(string text, string name, bool encodeBase64, bool withBackup) =>
+        SaveXmlContentToDirectory(text, name, encodeBase64, withBackup, GetDefaultDataDirectory());
 
-    public static XmlSaveResult SaveXmlContentToDirectory(string text, string name, bool encrypt, bool withBackup, string root)
+    public static XmlSaveResult SaveXmlContentToDirectory(string text, string name, bool encodeBase64, bool withBackup, string root)
     {
         try
         {
             var path = GetDocumentPath(root, name);
-            FileUtils.WriteAllText(path, encrypt ? EncodingUtils.StringToBase64(text) : text, withBackup);
+            FileUtils.WriteAllText(path, encodeBase64 ? EncodingUtils.StringToBase64(text) : text, withBackup);
             return XmlSaveResult.Saved();
         }
         catch (Exception e)

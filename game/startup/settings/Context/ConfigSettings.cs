@@ -9,8 +9,10 @@ namespace Zozizur.Context;
 public sealed class ConfigSettings
 {
     public int CurrentStateVersion { get; init; }
+    /// <summary>Base64-encodes the save files; an encoding only, not a cipher.</summary>
     public bool EnableEncryptState { get; init; }
     public ConfigsMode ConfigsMode { get; init; }
+    /// <summary>Base64-encodes saved config files; an encoding only, not a cipher.</summary>
     public bool EnableEncryptConfigs { get; init; }
     public bool EnableConfigsRuntimeValidate { get; init; }
     public bool EnableBundles { get; init; }
