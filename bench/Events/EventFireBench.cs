@@ -1,6 +1,5 @@
 using KettleVane.Platform;
 using Qor.Events;
-using Qor.Utils;
 
 namespace KettleVane.Bench.Events;
 
@@ -15,7 +14,6 @@ internal sealed class EventFireBench : IBenchCase
     public void Run(BenchRunner runner)
     {
         using var host = new HeadlessHost();
-        SingleInstance<EventManager>.RecreateInstance();
         var sinks = new Sink[Subscribers];
         var plain = new List<Action<Tick>>(Subscribers);
         for (var i = 0; i < Subscribers; i++)

@@ -13,6 +13,10 @@ public class EventManager : SingleInstance<EventManager>
 
     private readonly Dictionary<Type, HandlerBase> _handlers = new(100);
 
+    // A fresh engine (each headless host starts one) has none of the old engine's objects: the old
+    // helper is gone and the old subscribers belong to a world that no longer runs.
+    static EventManager() => EngineEvents.Reset += RecreateInstance;
+
     public EventManager() => AddHelper();
 
     /// <summary>The live dictionary, in the order the types were first used.</summary>

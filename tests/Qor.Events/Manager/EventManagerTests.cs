@@ -1,13 +1,10 @@
 using KettleVane.Platform;
-using Qor.Utils;
 
 namespace Qor.Events.Tests.Manager;
 
 public sealed class EventManagerTests : EngineTest
 {
     private int _calls;
-
-    public EventManagerTests() => SingleInstance<EventManager>.RecreateInstance();
 
     private void OnPing(Ping _) => _calls++;
 
@@ -23,6 +20,19 @@ public sealed class EventManagerTests : EngineTest
         var helpers = GameObject.FindObjectsByType<EventHelper>();
         Assert.Single(helpers);
         Assert.Equal("[EventHelper]", helpers[0].Name);
+    }
+
+    [Fact]
+    public void A_new_engine_starts_with_a_fresh_manager()
+    {
+        var old = EventManager.Instance;
+        EventManager.Subscribe<Ping>(this, OnPing);
+        using (new HeadlessHost())
+        {
+            Assert.NotSame(old, EventManager.Instance);
+            Assert.False(EventManager.HasWatchers<Ping>());
+            Assert.Single(GameObject.FindObjectsByType<EventHelper>());
+        }
     }
 
     [Fact]
