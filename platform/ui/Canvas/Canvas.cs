@@ -6,7 +6,7 @@ namespace KettleVane.Platform.UI;
 /// The root of a tree of interface graphics. A root canvas is sized to the screen (divided by its scale factor)
 /// every layout stage; a nested canvas draws inline with its parent unless it overrides sorting.
 /// </summary>
-public class Canvas : UIBehaviour
+public class Canvas : UIBehaviour, IDrawEntry
 {
     private RenderMode _renderMode = RenderMode.ScreenSpaceOverlay;
     private float _scaleFactor = 1f;
@@ -15,8 +15,10 @@ public class Canvas : UIBehaviour
     public RenderMode RenderMode { get => _renderMode; set => _renderMode = value; }
     public Camera? WorldCamera { get; set; }
     public float PlaneDistance { get; set; } = 100f;
+    private bool _overrideSorting;
+
     public int SortingOrder { get; set; }
-    public bool OverrideSorting { get; set; }
+    public bool OverrideSorting { get => _overrideSorting; set { _overrideSorting = value; RefreshDrawEntry(); } }
     public int TargetDisplay => 0;
     public string SortingLayerName { get => SortingLayers.IDToName(SortingLayerID); set => SortingLayerID = SortingLayers.NameToID(value); }
 
@@ -74,13 +76,42 @@ public class Canvas : UIBehaviour
         var list = UIRuntime.State.Canvases;
         if (!list.Contains(this)) list.Add(this);
         if (IsRootCanvas) UpdateRootRect();
+        RefreshDrawEntry();
     }
 
     protected override void OnDisable()
     {
         UIRuntime.State.Canvases.Remove(this);
+        DrawEntries.Remove(this);
         base.OnDisable();
     }
+
+    protected override void OnTransformParentChanged()
+    {
+        base.OnTransformParentChanged();
+        RefreshDrawEntry();
+    }
+
+    /// <summary>A root canvas, or a nested one with its own sorting, is one entry of the draw list; others draw inline.</summary>
+    private void RefreshDrawEntry()
+    {
+        if (!IsActiveAndEnabled) return;
+        if (IsRootCanvas || _overrideSorting) DrawEntries.Add(this);
+        else DrawEntries.Remove(this);
+    }
+
+    DrawEntrySpace IDrawEntry.Space => RootCanvas._renderMode switch
+    {
+        RenderMode.ScreenSpaceOverlay => DrawEntrySpace.Overlay,
+        RenderMode.ScreenSpaceCamera => DrawEntrySpace.Camera,
+        _ => DrawEntrySpace.World,
+    };
+
+    Camera? IDrawEntry.Camera => RootCanvas._renderMode == RenderMode.ScreenSpaceCamera ? RootCanvas.WorldCamera : null;
+    int IDrawEntry.SortingOrder => EffectiveSortingOrder;
+    bool IDrawEntry.IsDrawable => IsActiveAndEnabled && (IsRootCanvas || _overrideSorting);
+    bool IDrawEntry.IsVisibleIn(in CameraView view) => true;
+    void IDrawEntry.Draw(DrawContext context) => CanvasDrawer.Draw(this, context);
 
     /// <summary>Sizes a root canvas to its screen or camera view; world-space canvases keep their own rectangle.</summary>
     internal void UpdateRootRect()

@@ -39,6 +39,20 @@ public abstract class Graphic : UIBehaviour
         }
     }
 
+    /// <summary>Labels put their colour into each character's vertices; other graphics are tinted as a whole.</summary>
+    internal virtual bool VertexColorsIncludeColor => false;
+
+    /// <summary>What the mesh's vertex colours are multiplied by when drawn.</summary>
+    internal Color VertexMultiplier
+    {
+        get
+        {
+            var c = VertexColorsIncludeColor ? TintColor : _color * TintColor;
+            c.A *= CanvasGroup.GetEffectiveAlpha(Transform);
+            return c;
+        }
+    }
+
     public Color DrawColor
     {
         get

@@ -25,7 +25,7 @@ public class RectMask : UIBehaviour
         }
     }
 
-    /// <summary>The clip in world units; softness converted from pixels at the canvas's scale.</summary>
+    /// <summary>The clip in world units.</summary>
     public UIClip WorldClip
     {
         get
@@ -34,20 +34,8 @@ public class RectMask : UIBehaviour
             var m = Transform.LocalToWorldMatrix;
             var a = m.MultiplyPoint(new Vector3(local.XMin, local.YMin));
             var b = m.MultiplyPoint(new Vector3(local.XMax, local.YMax));
-            var world = Rect.MinMaxRect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
-            var canvas = GetComponentInParent<Canvas>();
-            var worldPerPixel = WorldUnitsPerPixel(canvas);
-            return new UIClip(world, Softness * worldPerPixel);
+            return new UIClip(Rect.MinMaxRect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y)), Softness);
         }
-    }
-
-    private static float WorldUnitsPerPixel(Canvas? canvas)
-    {
-        if (canvas is null) return 1f;
-        var root = canvas.RootCanvas;
-        if (root.EventCamera is { } cam && root.RenderMode != RenderMode.ScreenSpaceOverlay)
-            return 2f * cam.OrthographicSize / MathF.Max(1f, cam.PixelRect.Height);
-        return 1f;
     }
 
     /// <summary>The combined clip of every active mask above a graphic; null when nothing clips it.</summary>
@@ -60,6 +48,15 @@ public class RectMask : UIBehaviour
             {
                 if (!mask.IsActiveAndEnabled) continue;
                 var w = mask.WorldClip;
+                clip = clip is { } existing ? existing.Intersect(w) : w;
+            }
+            // A graphic mask clips to its rectangle here; the exact alpha shape needs the renderer's mask pass.
+            foreach (var mask in t.GameObject.GetComponents<Mask>())
+            {
+                if (!mask.IsActiveAndEnabled || mask.RectTransform is not { } mrt) continue;
+                var corners = new Vector3[4];
+                mrt.GetWorldCorners(corners);
+                var w = new UIClip(Rect.MinMaxRect(corners.Min(c => c.X), corners.Min(c => c.Y), corners.Max(c => c.X), corners.Max(c => c.Y)), Vector2.Zero);
                 clip = clip is { } existing ? existing.Intersect(w) : w;
             }
             if (t.GameObject.GetComponent<Canvas>() is { IsActiveAndEnabled: true, IsRootCanvas: true }) break;

@@ -1,7 +1,7 @@
 namespace KettleVane.Platform.UI;
 
-/// <summary>A clip rectangle in world units with an inward alpha falloff (softness in world units).</summary>
-public readonly record struct UIClip(Rect WorldRect, Vector2 Softness)
+/// <summary>A clip rectangle in world units with an inward alpha falloff given in screen pixels.</summary>
+public readonly record struct UIClip(Rect WorldRect, Vector2 SoftnessPixels)
 {
     public UIClip Intersect(UIClip other)
     {
@@ -10,15 +10,6 @@ public readonly record struct UIClip(Rect WorldRect, Vector2 Softness)
             MathF.Min(WorldRect.XMax, other.WorldRect.XMax), MathF.Min(WorldRect.YMax, other.WorldRect.YMax));
         if (r.Width < 0f) r.Width = 0f;
         if (r.Height < 0f) r.Height = 0f;
-        return new UIClip(r, Vector2.Max(Softness, other.Softness));
+        return new UIClip(r, Vector2.Max(SoftnessPixels, other.SoftnessPixels));
     }
-
-    /// <summary>Alpha factor at a world point: 0 outside, rising linearly to 1 over the softness inside the edge.</summary>
-    public float AlphaAt(Vector2 p)
-    {
-        if (!RectTransformUtility.Contains(WorldRect, p)) return 0f;
-        return Falloff(p.X - WorldRect.XMin, WorldRect.XMax - p.X, Softness.X) * Falloff(p.Y - WorldRect.YMin, WorldRect.YMax - p.Y, Softness.Y);
-    }
-
-    private static float Falloff(float a, float b, float softness) => softness <= 0f ? 1f : Mathf.Clamp01(MathF.Min(a, b) / softness);
 }

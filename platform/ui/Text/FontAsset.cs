@@ -37,8 +37,20 @@ public sealed class FontAsset : EngineObject
     /// <summary>The body font shipped with the game.</summary>
     public static FontAsset? Default => _default ??= LoadShipped("Nunito-Regular.ttf", "Nunito SDF");
 
-    public static FontAsset? LoadShipped(string fileName, string? name = null) =>
-        FromFile(Path.Combine(AppPaths.ContentPath, "Fonts", fileName), name);
+    public static FontAsset? LoadShipped(string fileName, string? name = null)
+    {
+        var font = FromFile(Path.Combine(AppPaths.ContentPath, "Fonts", fileName), name);
+        if (font is not null) font.ShippedFileName = fileName;
+        return font;
+    }
+
+    /// <summary>The file name in the shipped fonts folder, for the window's glyph drawing; null for fonts from elsewhere.</summary>
+    public string? ShippedFileName { get; private set; }
+
+    private Render.Font? _renderFont;
+
+    /// <summary>The renderer's handle on the same file (loaded on first use).</summary>
+    internal Render.Font? RenderFont => ShippedFileName is null ? null : IsAlive(_renderFont) ? _renderFont : _renderFont = Render.Font.Load(ShippedFileName);
 
     public static FontAsset? FromFile(string path, string? name = null)
     {

@@ -60,7 +60,13 @@ public class Label : Graphic, ILayoutElement
     {
         var mesh = Mesh;
         FillMesh(mesh);
+        HasVertexEdits = true;
     }
+
+    /// <summary>True once edited vertices were pushed, until the next layout.</summary>
+    public bool HasVertexEdits { get; private set; }
+
+    internal override bool VertexColorsIncludeColor => true;
 
     public override void SetVerticesDirty()
     {
@@ -89,6 +95,7 @@ public class Label : Graphic, ILayoutElement
     {
         _layoutDirty = false;
         _laidOutRect = rect;
+        HasVertexEdits = false;
         if (Font is not { } font) { _textInfo.CharacterInfo = []; _textInfo.CharacterCount = 0; _textInfo.LineInfo = []; _textInfo.LineCount = 0; _textInfo.MeshInfo = []; return; }
         Parse();
         TextLayout.Build(_elements, Settings(font, rect), _textInfo);

@@ -18,6 +18,8 @@ public struct TextCharacterInfo
     public float Ascender;
     public float Descender;
     public float PointSize;
+    /// <summary>Pen position before the character; <see cref="XAdvance"/> is the pen after it.</summary>
+    public float Origin;
     public float XAdvance;
     /// <summary>First of the character's four vertices in its material's mesh; −1 when it has none.</summary>
     public int VertexIndex;

@@ -211,7 +211,7 @@ internal static class TextLayout
                     IsVisible = it.Visible, IsSprite = e.Kind == TextElementKind.Sprite, LineNumber = l,
                     BottomLeft = new Vector3(x + it.Left, baseline + it.Top - it.Height), TopRight = new Vector3(x + it.Left + it.Width, baseline + it.Top),
                     BaseLine = baseline, Ascender = baseline + it.Ascent, Descender = baseline + it.Descent, PointSize = e.Size,
-                    XAdvance = x + it.Advance, VertexIndex = -1, Color = color, Bold = e.Bold, Font = it.Font, Sprite = it.Sprite,
+                    Origin = x, XAdvance = x + it.Advance, VertexIndex = -1, Color = color, Bold = e.Bold, Font = it.Font, Sprite = it.Sprite,
                 };
                 if (it.Visible)
                 {

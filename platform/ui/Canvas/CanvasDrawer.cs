@@ -1,0 +1,111 @@
+using KettleVane.Platform.Render;
+
+namespace KettleVane.Platform.UI;
+
+/// <summary>
+/// Draws one canvas entry: its graphics depth-first in sibling order (later siblings on top), each inside the clips of
+/// the masks above it. Images go as triangles; labels as runs of same-styled characters, and character by character
+/// once their vertices were edited, so animated text shows where its quads are.
+/// </summary>
+internal static class CanvasDrawer
+{
+    private static readonly List<Vector3> Positions = new();
+    private static readonly List<Vector2> Uvs = new();
+    private static readonly List<Color32> Colors = new();
+    private static readonly List<ushort> Indices = new();
+    private static readonly System.Text.StringBuilder Run = new();
+
+    public static void Draw(Canvas canvas, DrawContext context)
+    {
+        foreach (var graphic in canvas.GetGraphicsInDrawOrder())
+        {
+            if (graphic.GetComponent<Mask>() is { IsActiveAndEnabled: true, ShowMaskGraphic: false }) continue;
+            var multiplier = graphic.VertexMultiplier;
+            if (multiplier.A <= 0f) continue;
+            var clip = RectMask.GetClip(graphic);
+            if (clip is { } c) context.PushClipWorld(new Vector3(c.WorldRect.XMin, c.WorldRect.YMin), new Vector3(c.WorldRect.XMax, c.WorldRect.YMax), c.SoftnessPixels);
+            try
+            {
+                if (graphic is Label label) DrawLabel(label, multiplier, context);
+                else DrawMesh(graphic, multiplier, context);
+            }
+            catch (Exception e) { EngineConsole.LogException(e); }
+            finally { if (clip is not null) context.PopClip(); }
+        }
+    }
+
+    private static void DrawMesh(Graphic graphic, Color multiplier, DrawContext context)
+    {
+        var mesh = graphic.Mesh;
+        if (mesh.Indices.Count == 0) return;
+        var m = graphic.Transform.LocalToWorldMatrix;
+        Positions.Clear(); Uvs.Clear(); Colors.Clear(); Indices.Clear();
+        foreach (var v in mesh.Vertices)
+        {
+            Positions.Add(m.MultiplyPoint(v.Position));
+            Uvs.Add(v.Uv);
+            Colors.Add(v.Color * multiplier);
+        }
+        foreach (var i in mesh.Indices) Indices.Add((ushort)i);
+        context.DrawTriangles(graphic.MainTexture, graphic.Material, null,
+            System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Positions), System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Uvs),
+            System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Colors), System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Indices));
+    }
+
+    private static void DrawLabel(Label label, Color multiplier, DrawContext context)
+    {
+        _ = label.Mesh;
+        var info = label.TextInfo;
+        var m = label.Transform.LocalToWorldMatrix;
+        var scale = MathF.Abs(label.Transform.LossyScale.Y);
+        var edited = label.HasVertexEdits;
+        var i = 0;
+        while (i < info.CharacterCount)
+        {
+            var ch = info.CharacterInfo[i];
+            if (!ch.IsVisible) { i++; continue; }
+            if (ch.Sprite is { } sprite) { DrawSprite(label, ch, sprite, multiplier, m, context); i++; continue; }
+
+            // A run: same line, font, size and colour, unbroken by sprites.
+            Run.Clear();
+            var first = i;
+            var last = i;
+            for (var k = i; k < info.CharacterCount; k++)
+            {
+                var next = info.CharacterInfo[k];
+                if (next.LineNumber != ch.LineNumber || next.Sprite is not null || next.Font != ch.Font || next.PointSize != ch.PointSize || !next.Color.Equals(ch.Color)) break;
+                if (next.Codepoint < 0x10000) Run.Append((char)next.Codepoint); else Run.Append(char.ConvertFromUtf32(next.Codepoint));
+                last = k;
+                if (edited) break;
+            }
+            var font = ch.Font ?? label.Font;
+            var startX = info.CharacterInfo[first].Origin;
+            var endX = info.CharacterInfo[last].XAdvance;
+            var centreY = ch.BaseLine + ((font?.Ascent ?? 0.75f) + (font?.Descent ?? -0.25f)) * 0.5f * ch.PointSize;
+            var centre = new Vector3((startX + endX) * 0.5f, centreY);
+            if (edited && ch.VertexIndex >= 0)
+            {
+                // Follow the quad wherever the edit moved it.
+                var mesh = info.MeshInfo[ch.MaterialReferenceIndex];
+                var quadCentre = (mesh.Vertices[ch.VertexIndex] + mesh.Vertices[ch.VertexIndex + 2]) * 0.5f;
+                var layoutCentre = (ch.BottomLeft + ch.TopRight) * 0.5f;
+                centre += quadCentre - layoutCentre;
+            }
+            var color = (Color)ch.Color * multiplier;
+            if (edited && ch.VertexIndex >= 0) color.A *= ((Color)info.MeshInfo[ch.MaterialReferenceIndex].Colors[ch.VertexIndex]).A / MathF.Max(1e-4f, ((Color)ch.Color).A);
+            context.DrawText(font?.RenderFont, Run.ToString(), m.MultiplyPoint(centre), ch.PointSize * scale, color);
+            i = last + 1;
+        }
+    }
+
+    private static void DrawSprite(Label label, TextCharacterInfo ch, Sprite sprite, Color multiplier, Matrix4x4 m, DrawContext context)
+    {
+        var mesh = label.TextInfo.MeshInfo[ch.MaterialReferenceIndex];
+        var v = ch.VertexIndex;
+        var tex = sprite.Texture;
+        var uv = new Rect(sprite.Rect.X / tex.Width, sprite.Rect.Y / tex.Height, sprite.Rect.Width / tex.Width, sprite.Rect.Height / tex.Height);
+        // Sprites are not tinted by the text colour; only its alpha carries over.
+        var color = new Color(1f, 1f, 1f, ((Color)mesh.Colors[v]).A * multiplier.A);
+        context.DrawQuad(tex, null, null, m.MultiplyPoint(mesh.Vertices[v]), m.MultiplyPoint(mesh.Vertices[v + 3]), m.MultiplyPoint(mesh.Vertices[v + 2]), m.MultiplyPoint(mesh.Vertices[v + 1]), uv, color);
+    }
+}

@@ -1,0 +1,41 @@
+using KettleVane.Platform.Render;
+
+namespace KettleVane.Platform.UI.Tests;
+
+public class CanvasDrawTests
+{
+    [Fact]
+    public void Overlay_canvas_draws_graphics_in_sibling_order_inside_mask_clips()
+    {
+        using var s = new UITestScene();
+        var recorder = new RecordingBackend();
+        RenderSystem.Backend = recorder;
+        var red = Texture2D.Solid(Color.Red); red.Name = "red";
+        var blue = Texture2D.Solid(Color.Blue); blue.Name = "blue";
+        var back = s.Add<Image>("back", 0, 0, 400, 400);
+        back.Sprite = Sprite.FromTexture(red);
+        var view = UITestScene.Rect("view", s.Root, 100, 100, 200, 200);
+        var mask = view.GameObject.AddComponent<RectMask>();
+        mask.Softness = new Vector2(8, 0);
+        var front = UITestScene.Rect("front", view, -50, -50, 400, 400).GameObject.AddComponent<Image>();
+        front.Sprite = Sprite.FromTexture(blue);
+        var label = s.Add<Label>("label", 0, 500, 600, 100);
+        label.Text = "Hi <color=#00FF00>there</color>";
+        var hidden = s.Add<Image>("hidden", 0, 0, 10, 10);
+        hidden.GameObject.AddComponent<CanvasGroup>().Alpha = 0f;
+
+        s.Host.Step();
+
+        var pass = recorder.PassNamed("Overlay")!;
+        Assert.NotNull(pass);
+        var batches = pass.Batches.ToList();
+        Assert.Equal(["red", "blue"], batches.Select(b => b.State.Texture?.Name ?? "").ToArray());
+        Assert.False(batches[0].State.Clip.Enabled);
+        Assert.Equal(Rect.MinMaxRect(100, 100, 300, 300), batches[1].State.Clip.Rect);
+        Assert.Equal(new Vector2(8, 0), batches[1].State.Clip.Softness);
+        // Overlay canvas units are pixels: the back image covers 0..400.
+        Assert.Equal(400f, batches[0].Vertices.Max(v => v.Position.X), 2);
+        Assert.Equal(["Hi ", "there"], pass.Texts.Select(t => t.Text).ToArray());
+        Assert.Equal(Color.Green, pass.Texts[1].Color);
+    }
+}
