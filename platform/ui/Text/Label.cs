@@ -63,6 +63,9 @@ public class Label : Graphic, ILayoutElement
         HasVertexEdits = true;
     }
 
+    /// <summary>Counts layouts, so animators know when their saved vertices went stale.</summary>
+    public int LayoutVersion { get; private set; }
+
     /// <summary>True once edited vertices were pushed, until the next layout.</summary>
     public bool HasVertexEdits { get; private set; }
 
@@ -96,6 +99,7 @@ public class Label : Graphic, ILayoutElement
         _layoutDirty = false;
         _laidOutRect = rect;
         HasVertexEdits = false;
+        LayoutVersion++;
         if (Font is not { } font) { _textInfo.CharacterInfo = []; _textInfo.CharacterCount = 0; _textInfo.LineInfo = []; _textInfo.LineCount = 0; _textInfo.MeshInfo = []; return; }
         Parse();
         TextLayout.Build(_elements, Settings(font, rect), _textInfo);

@@ -1,0 +1,37 @@
+namespace KettleVane.Platform.UI.Tests;
+
+public class TextAnimatorTests
+{
+    [Fact]
+    public void Poses_move_single_characters_and_restore_returns_the_layout()
+    {
+        using var s = new UITestScene();
+        var label = s.Add<Label>("title", 0, 0, 1000, 200);
+        label.Text = "a b";
+        var animator = label.GameObject.AddComponent<TextAnimator>();
+        Assert.Equal(2, animator.VisibleCount);
+        var mesh = label.TextInfo.MeshInfo[0];
+        var b0 = mesh.Vertices[4];
+        var a0 = mesh.Vertices[0];
+
+        animator.SetOffset(1, new Vector2(0, 25));
+        animator.SetAlpha(0, 0.5f);
+        animator.Refresh();
+        s.Host.Step();
+        Assert.Equal(b0.Y + 25, label.Mesh.Vertices[4].Position.Y, 3);
+        Assert.Equal(a0, label.Mesh.Vertices[0].Position);
+        Assert.Equal(128, (int)label.TextInfo.MeshInfo[0].Colors[0].A);
+
+        // Scaling turns about the character's centre.
+        animator.SetScale(1, 2f);
+        animator.SetOffset(1, Vector2.Zero);
+        animator.Refresh();
+        var c = label.TextInfo.CharacterInfo[2];
+        var centre = (c.BottomLeft + c.TopRight) * 0.5f;
+        Assert.Equal(centre.X - (c.TopRight.X - c.BottomLeft.X), label.TextInfo.MeshInfo[0].Vertices[4].X, 3);
+
+        animator.Restore();
+        Assert.Equal(b0, label.TextInfo.MeshInfo[0].Vertices[4]);
+        Assert.Equal(255, label.TextInfo.MeshInfo[0].Colors[0].A);
+    }
+}
