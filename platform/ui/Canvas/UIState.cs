@@ -10,6 +10,7 @@ internal sealed class UIState
     public readonly List<Graphic> RebuildQueue = new();
     public bool RebuildingLayout;
     public EventSystem? EventSystem;
+    public InputField? FocusedField;
     public long NextGraphicSerial;
 
     /// <summary>Groups whose children or own size changed since their last layout get rebuilt without being told.</summary>

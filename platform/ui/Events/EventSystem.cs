@@ -108,6 +108,7 @@ public class EventSystem : UIBehaviour
             }
         }
         if (input.Wheel != 0f) Scroll(input.PointerPosition, input.Wheel);
+        if (UIRuntime.State.FocusedField is { } field && IsAlive(field)) field.ProcessKeys(input);
     }
 
     private void Press(int id, Vector2 position)

@@ -1,0 +1,126 @@
+namespace KettleVane.Platform.UI;
+
+/// <summary>
+/// A one-line text entry. A tap focuses it; typed characters, Backspace, Delete, the arrows, Home, End and Ctrl+V edit
+/// it; Enter, Escape or a tap elsewhere ends the edit. While focused it takes Escape, so the back key does not also
+/// close the window behind it. Its text is shown with rich text off: it is the player's own.
+/// </summary>
+public class InputField : Selectable, IPointerClickHandler, ISelectHandler, IDeselectHandler
+{
+    /// <summary>Not in the core key table yet; the values follow the engine's usual numbering.</summary>
+    internal const KeyCode Home = (KeyCode)278, End = (KeyCode)279, V = KeyCode.V;
+
+    private string _text = "";
+    private Label? _textComponent;
+    private int _characterLimit;
+
+    public UIEvent<string> OnSelect { get; } = new();
+    public UIEvent<string> OnDeselect { get; } = new();
+    public UIEvent<string> OnEndEdit { get; } = new();
+    public UIEvent<string> OnValueChanged { get; } = new();
+
+    public Label? TextComponent { get => _textComponent; set { _textComponent = value; if (value is not null) value.RichText = false; Show(); } }
+    public Graphic? Placeholder { get; set; }
+    /// <summary>Most characters kept; 0 for no limit.</summary>
+    public int CharacterLimit { get => _characterLimit; set { _characterLimit = Math.Max(0, value); SetText(_text, notify: true); } }
+    public int CaretPosition { get; set; }
+    public bool IsFocused { get; private set; }
+
+    public string Text { get => _text; set => SetText(value, notify: true); }
+    public void SetTextWithoutNotify(string value) => SetText(value, notify: false);
+
+    /// <summary>Focuses the field, with the caret after the text.</summary>
+    public void Activate()
+    {
+        if (IsFocused || !IsInteractable()) return;
+        IsFocused = true;
+        CaretPosition = _text.Length;
+        UIRuntime.State.FocusedField = this;
+        if (EventSystem.Current is { } es && es.CurrentSelectedGameObject != GameObject) es.SetSelectedGameObject(GameObject);
+        OnSelect.Invoke(_text);
+    }
+
+    /// <summary>Ends the edit: reports the final text, then the loss of focus.</summary>
+    public void Deactivate()
+    {
+        if (!IsFocused) return;
+        IsFocused = false;
+        if (UIRuntime.State.FocusedField == this) UIRuntime.State.FocusedField = null;
+        if (EventSystem.Current is { } es && es.CurrentSelectedGameObject == GameObject) es.SetSelectedGameObject(null);
+        OnEndEdit.Invoke(_text);
+        OnDeselect.Invoke(_text);
+    }
+
+    public virtual void OnPointerClick(PointerEventData eventData) => Activate();
+    void ISelectHandler.OnSelect(BaseEventData eventData) { }
+    void IDeselectHandler.OnDeselect(BaseEventData eventData) => Deactivate();
+
+    protected override void OnDisable() { Deactivate(); base.OnDisable(); }
+
+    /// <summary>The frame's keys and characters, taken before any update sees them.</summary>
+    internal void ProcessKeys(InputSnapshot input)
+    {
+        if (!IsFocused || !IsActiveAndEnabled) return;
+        var ctrl = input.KeysHeld.Contains(KeyCode.LeftControl) || input.KeysHeld.Contains(KeyCode.RightControl);
+        if (input.KeysPressed.Contains(KeyCode.Escape))
+        {
+            input.KeysPressed.Remove(KeyCode.Escape);
+            input.KeysHeld.Remove(KeyCode.Escape);
+            Deactivate();
+            return;
+        }
+        CaretPosition = Math.Clamp(CaretPosition, 0, _text.Length);
+        if (ctrl && input.KeysPressed.Contains(V)) Insert(Application.Clipboard);
+        else
+            foreach (var c in input.Characters)
+            {
+                if (c is '\n' or '\r') { Deactivate(); return; }
+                if (char.IsControl(c) || ctrl) continue;
+                Insert(c.ToString());
+            }
+        if (input.KeysPressed.Contains(KeyCode.Backspace) && CaretPosition > 0)
+        {
+            var start = CaretPosition - (CaretPosition >= 2 && char.IsLowSurrogate(_text[CaretPosition - 1]) ? 2 : 1);
+            SetText(_text.Remove(start, CaretPosition - start), notify: true);
+            CaretPosition = start;
+        }
+        if (input.KeysPressed.Contains(KeyCode.Delete) && CaretPosition < _text.Length)
+        {
+            var count = char.IsHighSurrogate(_text[CaretPosition]) && CaretPosition + 1 < _text.Length ? 2 : 1;
+            SetText(_text.Remove(CaretPosition, count), notify: true);
+        }
+        if (input.KeysPressed.Contains(KeyCode.LeftArrow)) CaretPosition = Math.Max(0, CaretPosition - 1);
+        if (input.KeysPressed.Contains(KeyCode.RightArrow)) CaretPosition = Math.Min(_text.Length, CaretPosition + 1);
+        if (input.KeysPressed.Contains(Home)) CaretPosition = 0;
+        if (input.KeysPressed.Contains(End)) CaretPosition = _text.Length;
+        if (input.KeysPressed.Contains(KeyCode.Return)) Deactivate();
+    }
+
+    private void Insert(string s)
+    {
+        if (string.IsNullOrEmpty(s)) return;
+        s = s.Replace("\r", "").Replace("\n", "");
+        if (_characterLimit > 0) s = s[..Math.Min(s.Length, Math.Max(0, _characterLimit - _text.Length))];
+        if (s.Length == 0) return;
+        var caret = Math.Clamp(CaretPosition, 0, _text.Length);
+        SetText(_text.Insert(caret, s), notify: true);
+        CaretPosition = caret + s.Length;
+    }
+
+    private void SetText(string? value, bool notify)
+    {
+        value ??= "";
+        if (_characterLimit > 0 && value.Length > _characterLimit) value = value[.._characterLimit];
+        if (value == _text) { Show(); return; }
+        _text = value;
+        CaretPosition = Math.Min(CaretPosition, _text.Length);
+        Show();
+        if (notify) OnValueChanged.Invoke(_text);
+    }
+
+    private void Show()
+    {
+        if (_textComponent is { } label && IsAlive(label)) label.Text = _text;
+        if (Placeholder is { } p && IsAlive(p)) p.Enabled = _text.Length == 0;
+    }
+}
