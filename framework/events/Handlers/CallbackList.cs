@@ -76,5 +76,4 @@ public abstract class CallbackList<TCallback> : HandlerBase where TCallback : De
         if (destroyed > 0) CleanUp();
         return destroyed == 0;
     }
-
 }
