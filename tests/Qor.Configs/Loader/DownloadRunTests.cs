@@ -186,6 +186,20 @@ public class DownloadRunTests
         Assert.True(loader.IsNewestConfigsDownloaded(TestPack.Balance));
     }
 
+    [Fact]
+    public void Destroying_the_hub_stops_the_run_without_applying_or_firing()
+    {
+        using var fixture = Fixture();
+        var packs = new FakePackLoader();
+        packs.Archive(TestPack.Main, ("DefsConfig.xml", NewDefs));
+        var loader = fixture.CreateLoader(packs);
+
+        loader.DownloadNewestConfigs();
+        KettleVane.Platform.EngineObject.DestroyImmediate(Qor.Utils.CorvexContext.Instance.GameObject);
+        Assert.False(fixture.StepUntilUpdated(0, maxSeconds: 1));
+        Assert.False(File.Exists(Path.Combine(fixture.DataDir, "configs.xml")));
+    }
+
     private sealed class RejectingPackLoader : IConfigPackLoader<TestPack>
     {
         public Promise DownloadConfigPacks(ConfigsLoaderState<TestPack> state, ConfigsPackProcessTask<TestPack> task, TestPack pack) =>

@@ -67,12 +67,14 @@ public class PackProcessTaskTests
         Assert.False(task.Process());
     }
 
-    [Fact]
-    public void A_file_that_is_not_well_formed_stops_at_parsing()
+    [Theory]
+    [InlineData("<root")]
+    [InlineData("<!DOCTYPE root [<!ENTITY e SYSTEM \"file:///etc/passwd\">]><root name=\"&e;\"/>")]
+    public void A_file_that_is_not_well_formed_or_brings_a_dtd_stops_at_parsing(string text)
     {
         using var fixture = new LoaderFixture();
         var task = Task(fixture);
-        task.ArchiveReady(LoaderFixture.Zip(("KitchenConfig.xml", "<root")), "u");
+        task.ArchiveReady(LoaderFixture.Zip(("KitchenConfig.xml", text)), "u");
         task.Process();
         task.Process();
         Assert.Equal(ConfigsPackProcessStatus.ParsingFailed, task.Status);

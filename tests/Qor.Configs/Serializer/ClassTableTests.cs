@@ -119,6 +119,19 @@ public class ClassTableTests
     }
 
     [Fact]
+    public void Generated_enum_lists_name_the_allowed_public_enumerations()
+    {
+        var file = Path.GetTempFileName();
+        TestTypes.Cache.GenerateGenericParsersList("Game.Generated", file, TestTypes.All, new[] { "Qor.Configs.Tests" });
+        var text = File.ReadAllText(file);
+        File.Delete(file);
+        Assert.Contains("namespace Game.Generated;", text);
+        Assert.Contains("new EnumTypeParser<Qor.Configs.Tests.Serializer.Fruit>(),", text);
+        Assert.Contains("new EnumTypeSerializer<Qor.Configs.Tests.Serializer.Unregistered>(),", text);
+        Assert.DoesNotContain("Holder", text);
+    }
+
+    [Fact]
     public void Cache_over_a_module_without_config_classes_is_not_valid()
     {
         ConfigTypeRegistry.Register("EmptyModule", typeof(IntTypeParser));

@@ -88,6 +88,38 @@ public sealed class ReflectionCache
         _serializers.TryAdd(serializer.GetSerializerType(), serializer);
     }
 
+    /// <summary>
+    /// Development tool: writes a source file whose <c>EnumParsers</c> class lists one generic parser and writer
+    /// for every public enumeration of the allowed namespaces, the lists the game hands to the cache.
+    /// </summary>
+    public void GenerateGenericParsersList(string ownNamespace, string filePath, IEnumerable<Type> types, IReadOnlyCollection<string> allowedNamespaces)
+    {
+        var enums = types.Where(t => t.IsEnum && t.IsVisible && t.Namespace != null
+                                     && allowedNamespaces.Any(n => t.Namespace.StartsWith(n, StringComparison.Ordinal)))
+            .Select(t => t.FullName!.Replace('+', '.')).ToList();
+        var text = new System.Text.StringBuilder();
+        text.AppendLine("using System.Collections.Generic;");
+        text.AppendLine("using Qor.Core.ConfigSerializer;");
+        text.AppendLine();
+        text.AppendLine($"namespace {ownNamespace};");
+        text.AppendLine();
+        text.AppendLine("public static class EnumParsers");
+        text.AppendLine("{");
+        text.AppendLine("    public static List<SimpleTypeParser> GetParsers() => new(256)");
+        text.AppendLine("    {");
+        foreach (var name in enums)
+            text.AppendLine($"        new EnumTypeParser<{name}>(),");
+        text.AppendLine("    };");
+        text.AppendLine();
+        text.AppendLine("    public static List<SimpleTypeSerializer> GetSerializers() => new(256)");
+        text.AppendLine("    {");
+        foreach (var name in enums)
+            text.AppendLine($"        new EnumTypeSerializer<{name}>(),");
+        text.AppendLine("    };");
+        text.AppendLine("}");
+        File.WriteAllText(filePath, text.ToString());
+    }
+
     private void Initialize(bool collectGeneric, IReadOnlyCollection<string>? moduleNames,
         IEnumerable<SimpleTypeParser?>? extraParsers, IEnumerable<SimpleTypeSerializer?>? extraSerializers)
     {
