@@ -29,10 +29,12 @@ public sealed class CrashlyticsLoggerTests : EngineTest
     private static KeyedLogger NewLogger(ISet<LogType>? filter = null, bool importantOnly = true, int perFrame = 5) =>
         new(filter, importantOnly, perFrame);
 
-    [Fact]
-    public void Twelve_queued_entries_drain_as_5_5_and_2_in_arrival_order()
+    [Theory]
+    [InlineData(5, new[] { 5, 10, 12, 12 })]
+    [InlineData(0, new[] { 12, 12, 12, 12 })] // no limit: the whole queue at once
+    public void Twelve_queued_entries_drain_in_arrival_order_at_most_the_limit_per_frame(int perFrame, int[] forwardedAfterEachFrame)
     {
-        var logger = NewLogger();
+        var logger = NewLogger(perFrame: perFrame);
         for (var i = 0; i < 12; i++) logger.TraceMessage(LogType.Error, "m" + i);
 
         var forwarded = new List<int>();
@@ -42,7 +44,7 @@ public sealed class CrashlyticsLoggerTests : EngineTest
             forwarded.Add(Records.Count);
         }
 
-        Assert.Equal([5, 10, 12, 12], forwarded);
+        Assert.Equal(forwardedAfterEachFrame, forwarded);
         Assert.Equal(Enumerable.Range(0, 12).Select(i => "log: Error: m" + i), Records);
     }
 
