@@ -153,7 +153,7 @@ internal static class TestTypes
     public static readonly Type[] All =
     {
         typeof(Fruit), typeof(Unregistered), typeof(ForcedItem), typeof(Item), typeof(Holder), typeof(Undeclared), typeof(Ordered),
-        typeof(ThrowingHook), typeof(Editable),
+        typeof(ThrowingHook), typeof(Editable), typeof(LegacyHolder),
         typeof(Loader.KitchenConfig), typeof(Loader.DefsConfig),
     };
 
