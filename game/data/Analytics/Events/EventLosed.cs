@@ -1,0 +1,26 @@
+using Qor.Analytics;
+using Zozizur.Analytics;
+
+namespace Zozizur.Analytics.Amplitude.Events;
+
+public readonly struct EventLosed : IAnalyticsEvent
+{
+    public const string Name = "event_losed";
+
+    private readonly OrderedDictionary<string, object>? _properties;
+
+    public EventLosed(string? eventId, string? eventType, DateTime startTime, float closeness, string? balanceName)
+    {
+        var props = AnalyticsProperties.Create();
+        props["event_id"] = eventId ?? string.Empty;
+        props["event_type"] = eventType ?? string.Empty;
+        props["start_date"] = startTime;
+        props["closeness"] = closeness;
+        props["balance"] = balanceName ?? string.Empty;
+        _properties = props;
+    }
+
+    public string EventName => Name;
+
+    public IReadOnlyDictionary<string, object>? EventProperties => _properties;
+}

@@ -1,0 +1,27 @@
+using Qor.Analytics;
+using Zozizur.Analytics;
+using Zozizur.Core.Config.RewardItems;
+
+namespace Zozizur.Analytics.Amplitude.Events;
+
+public readonly struct EventRewardReceived : IAnalyticsEvent
+{
+    public const string Name = "event_chest_reward_received";
+
+    private readonly OrderedDictionary<string, object>? _properties;
+
+    public EventRewardReceived(string? eventId, string? eventType, DateTime startTime, int eventProgress, IReadOnlyList<RewardItem>? rewards)
+    {
+        var props = AnalyticsProperties.Create();
+        props["event_id"] = eventId ?? string.Empty;
+        props["event_type"] = eventType ?? string.Empty;
+        props["start_date"] = startTime;
+        props["event_progress"] = eventProgress;
+        AnalyticsHelper.LogRewardToProps(props, rewards);
+        _properties = props;
+    }
+
+    public string EventName => Name;
+
+    public IReadOnlyDictionary<string, object>? EventProperties => _properties;
+}

@@ -1,0 +1,22 @@
+using Qor.Analytics;
+using Zozizur.Analytics;
+
+namespace Zozizur.Analytics.Amplitude.Events;
+
+public readonly struct GoogleLoggedIn : IAnalyticsEvent
+{
+    public const string Name = "google_connection";
+
+    private readonly OrderedDictionary<string, object>? _properties;
+
+    public GoogleLoggedIn(bool success)
+    {
+        var props = AnalyticsProperties.Create();
+        props["result"] = success;
+        _properties = props;
+    }
+
+    public string EventName => Name;
+
+    public IReadOnlyDictionary<string, object>? EventProperties => _properties;
+}

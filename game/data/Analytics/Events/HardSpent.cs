@@ -1,0 +1,23 @@
+using Qor.Analytics;
+using Zozizur.Analytics;
+
+namespace Zozizur.Analytics.Amplitude.Events;
+
+public readonly struct HardSpent : IAnalyticsEvent
+{
+    public const string Name = "hard_spent";
+
+    private readonly OrderedDictionary<string, object>? _properties;
+
+    public HardSpent(int count, string? source)
+    {
+        var props = AnalyticsProperties.Create();
+        props["count"] = count;
+        props["reason"] = source ?? string.Empty;
+        _properties = props;
+    }
+
+    public string EventName => Name;
+
+    public IReadOnlyDictionary<string, object>? EventProperties => _properties;
+}

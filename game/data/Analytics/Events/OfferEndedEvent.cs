@@ -1,0 +1,25 @@
+using Qor.Analytics;
+using Zozizur.Analytics;
+
+namespace Zozizur.Analytics.Amplitude.Events;
+
+public readonly struct OfferEndedEvent : IAnalyticsEvent
+{
+    public const string Name = "offer_ended";
+
+    private readonly OrderedDictionary<string, object>? _properties;
+
+    public OfferEndedEvent(string? saleName, string? groupId, string? reason, string? productId)
+    {
+        var props = AnalyticsProperties.Create();
+        props["end_reason"] = reason ?? string.Empty;
+        props["name"] = saleName ?? string.Empty;
+        props["group_id"] = groupId ?? string.Empty;
+        props["product_id"] = productId ?? string.Empty;
+        _properties = props;
+    }
+
+    public string EventName => Name;
+
+    public IReadOnlyDictionary<string, object>? EventProperties => _properties;
+}

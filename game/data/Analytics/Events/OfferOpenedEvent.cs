@@ -1,0 +1,25 @@
+using Qor.Analytics;
+using Zozizur.Analytics;
+
+namespace Zozizur.Analytics.Amplitude.Events;
+
+public readonly struct OfferOpenedEvent : IAnalyticsEvent
+{
+    public const string Name = "offer_opened";
+
+    private readonly OrderedDictionary<string, object>? _properties;
+
+    public OfferOpenedEvent(string? saleName, string? groupId, string? reason, string? productId)
+    {
+        var props = AnalyticsProperties.Create();
+        props["open_reason"] = reason ?? string.Empty;
+        props["name"] = saleName ?? string.Empty;
+        props["group_id"] = groupId ?? string.Empty;
+        props["product_id"] = productId ?? string.Empty;
+        _properties = props;
+    }
+
+    public string EventName => Name;
+
+    public IReadOnlyDictionary<string, object>? EventProperties => _properties;
+}

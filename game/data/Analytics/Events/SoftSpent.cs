@@ -1,0 +1,23 @@
+using Qor.Analytics;
+using Zozizur.Analytics;
+
+namespace Zozizur.Analytics.Amplitude.Events;
+
+public readonly struct SoftSpent : IAnalyticsEvent
+{
+    public const string Name = "spend_soft";
+
+    private readonly OrderedDictionary<string, object>? _properties;
+
+    public SoftSpent(int count, string? source)
+    {
+        var props = AnalyticsProperties.Create();
+        props["count"] = count;
+        props["reason"] = source ?? string.Empty;
+        _properties = props;
+    }
+
+    public string EventName => Name;
+
+    public IReadOnlyDictionary<string, object>? EventProperties => _properties;
+}

@@ -1,0 +1,139 @@
+using Qor.Analytics;
+using Zozizur.Analytics;
+using Zozizur.Analytics.Amplitude.Events;
+using Zozizur.Common;
+using Zozizur.Common.Enum;
+using Zozizur.Core.Config;
+using Zozizur.Core.Config.RewardItems;
+
+namespace Zozizur.Data.Tests;
+
+public sealed class AnalyticsEventTests
+{
+    private sealed class TestReward(RewardItemType type, string name, int value) : RewardItem(new RewardItemInfo { Type = type, Name = name, Value = value })
+    {
+        public override void ReceiveReward()
+        {
+        }
+    }
+
+    private static readonly LevelId Normal = new("GoodMorning", 4, LevelHandlerType.Normal);
+    private static readonly LevelId Prestige = new("GoodMorning", 4, LevelHandlerType.Prestige);
+
+    private static LevelFinishedEvent Finish(LevelId level, LevelFinishReason reason, LevelLimitType lossReason = LevelLimitType.burn,
+        IReadOnlyList<LevelLimitType>? limits = null, IReadOnlyDictionary<BoosterType, int>? used = null,
+        int lose = 0, int pre = 0, int limitLose = 0, IReadOnlyList<RewardItem>? rewards = null) =>
+        new(level, reason, 9, 0.8f, used, lose, pre, limitLose, 0.1f, 0.2f, LevelTarget.money, LevelType.Time, limits, rewards,
+            default, lossReason, false, 0, 5, 1, 2);
+
+    [Theory]
+    [InlineData(LevelFinishReason.LevelWon, LevelHandlerType.Normal, "level_won")]
+    [InlineData(LevelFinishReason.LevelLost, LevelHandlerType.Prestige, "level_losed_prestige")]
+    [InlineData(LevelFinishReason.PlayerLeft, LevelHandlerType.Strike, "level_quit_strike")]
+    [InlineData(LevelFinishReason.ClosedApp, (LevelHandlerType)7, "level_quit_other")]
+    [InlineData(LevelFinishReason.Cheat, LevelHandlerType.Prestige, "level_quit")]
+    public void Finished_levels_are_named_by_reason_and_type(LevelFinishReason reason, LevelHandlerType type, string expected) =>
+        Assert.Equal(expected, LevelFinishedEvent.GetEventName(reason, type));
+
+    [Fact]
+    public void A_won_level_reports_its_description_and_rewards()
+    {
+        var won = Finish(Normal, LevelFinishReason.LevelWon, rewards: [new TestReward(RewardItemType.Currency, "Soft", 30), new TestReward(RewardItemType.Currency, "Soft", 5)]);
+        var props = won.EventProperties!;
+        Assert.Equal("level_won", won.EventName);
+        Assert.Equal("level_won", props["reason"]);
+        Assert.Equal("GoodMorning", props["episode"]);
+        Assert.Equal(5, props["episode_level_number"]);
+        Assert.Equal(10, props["level_number"]);
+        Assert.Equal(35, props["added_soft"]);
+        Assert.Equal("none", props["level_limit"]);
+        Assert.Equal("money", props["level_goal"]);
+        Assert.Equal(["reason", "episode", "episode_level_number", "level_number", "balance", "attempt", "closeness"], props.Keys.Take(7));
+    }
+
+    [Fact]
+    public void A_lost_level_reports_why_and_the_booster_split()
+    {
+        var used = new Dictionary<BoosterType, int> { [BoosterType.NoOvercook] = 3, [BoosterType.SecondChance] = 2 };
+        var lost = Finish(Prestige, LevelFinishReason.LevelLost, LevelLimitType.nonLimit, [LevelLimitType.burn, LevelLimitType.trash], used, lose: 1, pre: 1, limitLose: 1);
+        var props = lost.EventProperties!;
+        Assert.Equal("level_losed_prestige", lost.EventName);
+        Assert.Equal("target", props["reason_losed"]);
+        Assert.Equal(1, props["retry_boost_used"]);
+        Assert.Equal("burn,trash", props["level_limit"]);
+        Assert.Equal((1, 2, 2), ((int)props["boosts_pre_level_used"], (int)props["boosts_in_level_used"], (int)props["boosts_post_level_used"]));
+        Assert.Equal(5, props["boosts_used"]);
+        Assert.Equal(3, props["boost_no_overcook_used"]);
+        Assert.True(props.ContainsKey("prestige_round"));
+
+        Assert.Equal("burn", Finish(Normal, LevelFinishReason.LevelLost, LevelLimitType.burn).EventProperties!["reason_losed"]);
+        Assert.Equal("ClosedApp", Finish(Normal, LevelFinishReason.Cheat).EventProperties!["reason_quit"]);
+        Assert.Equal("PlayerLeft", Finish(Normal, LevelFinishReason.PlayerLeft).EventProperties!["reason_quit"]);
+    }
+
+    [Fact]
+    public void Impression_data_never_overwrites_the_event_keys()
+    {
+        var impression = new Dictionary<string, object> { ["type"] = "banner", ["daily_watch_count"] = 99, ["network"] = "max" };
+        var watched = new InterstitialAdWatched(3, impression);
+        Assert.Equal(["type", "daily_watch_count", "network"], watched.EventProperties!.Keys);
+        Assert.Equal("Interstitial", watched.EventProperties["type"]);
+        Assert.Equal(3, watched.EventProperties["daily_watch_count"]);
+
+        var rewarded = new RewardedAdWatched(1, [], impression);
+        Assert.Equal("Rewarded", rewarded.EventProperties!["type"]);
+        Assert.Equal("max", rewarded.EventProperties["network"]);
+    }
+
+    [Fact]
+    public void Optional_properties_are_left_out()
+    {
+        Assert.False(new ClickBuyButton(new PurchaseInfo { Name = "n", ProductId = "p" }, PlacementType.Unknown).EventProperties!.ContainsKey("placement"));
+        Assert.Equal("Shop", new ClickBuyButton(new PurchaseInfo(), PlacementType.Shop).EventProperties!["placement"]);
+        Assert.Equal(["native"], new RateDialogEvent(true, "").EventProperties!.Keys);
+        Assert.Equal(0, new RoomDecorPurchased("walls", "blue", 40, true).EventProperties!["spent_hard"]);
+        Assert.Empty(new InAppPurchase(null, true, [], PlacementType.Shop).EventProperties!);
+        Assert.Equal("inapp_purchase_received", new InAppPurchase(null, true, [], PlacementType.Shop).EventName);
+        Assert.Null(default(SupportButtonPushed).EventProperties);
+        Assert.Equal("purchase_lap", AtwLapPurchased.LapPurchasedName);
+        Assert.Equal("purchase_energy", EnergyPurchased.EvName);
+    }
+
+    [Fact]
+    public void Level_starts_add_attempt_and_event_id_from_the_game_hooks()
+    {
+        AnalyticsHelper.LevelAttemptCount = _ => 3;
+        AnalyticsHelper.CurrentStrikeEventId = () => "strike_7";
+        try
+        {
+            var strike = new LevelStarted(new LevelId("Strike_GoodMorning", 0, LevelHandlerType.Strike), 0, null, true, 0);
+            Assert.Equal("level_start_strike", strike.EventName);
+            Assert.Equal(3, strike.EventProperties!["attempt"]);
+            Assert.Equal("strike_7", strike.EventProperties["event_id"]);
+            var normal = new LevelStarted(Normal, 4, null, false, 0);
+            Assert.False(normal.EventProperties!.ContainsKey("event_id"));
+            Assert.False(normal.EventProperties.ContainsKey("prestige_round"));
+        }
+        finally
+        {
+            AnalyticsHelper.LevelAttemptCount = null;
+            AnalyticsHelper.CurrentStrikeEventId = null;
+        }
+    }
+
+    [Fact]
+    public void Reward_groups_sum_amounts_and_list_names()
+    {
+        var props = AnalyticsProperties.Create();
+        AnalyticsHelper.LogRewardToProps(props, [
+            new TestReward(RewardItemType.Currency, "Hard", 5), new TestReward(RewardItemType.Currency, "Hard", 2),
+            new TestReward(RewardItemType.Energy, "", 4), new TestReward(RewardItemType.Avatar, "Default;cat", 0),
+            new TestReward(RewardItemType.Avatar, "Default;dog", 0), new TestReward(RewardItemType.EndlessBooster, "Waiter", 30),
+        ]);
+        Assert.Equal(7, props["added_hard"]);
+        Assert.Equal(4, props["added_energy"]);
+        Assert.Equal(["Default;cat", "Default;dog"], (List<string>)props["added_avatars"]);
+        Assert.Equal(30, props["added_boosts_waiter_endless"]);
+        Assert.IsAssignableFrom<IAnalyticsEvent>(new AbTestStarted("t", "g", "test_start"));
+    }
+}

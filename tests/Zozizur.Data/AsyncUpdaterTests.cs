@@ -1,0 +1,99 @@
+using Zozizur.Common.AsyncUpdater;
+
+namespace Zozizur.Data.Tests;
+
+public sealed class AsyncUpdaterTests
+{
+    [Fact]
+    public void An_interval_loop_waits_its_start_delay_then_runs_every_interval()
+    {
+        using var log = new LogCapture();
+        var runs = 0;
+        var updater = new IntervalAsyncUpdater(() => runs++, 1f, true, 2f);
+        updater.Start();
+        Assert.Equal(0, runs);
+        log.Host.Step(190, 0.01f);
+        Assert.Equal(0, runs);
+        log.Host.Step(30, 0.01f);
+        Assert.Equal(1, runs);
+        log.Host.Step(100, 0.01f);
+        Assert.Equal(2, runs);
+        updater.Stop();
+        log.Host.Step(30, 0.1f);
+        Assert.Equal(2, runs);
+        Assert.False(updater.IsActive);
+    }
+
+    [Fact]
+    public void Without_a_delay_the_first_run_is_inside_start_and_a_restart_keeps_one_loop()
+    {
+        using var log = new LogCapture();
+        var runs = 0;
+        var updater = new IntervalAsyncUpdater(() => runs++, 1f, true);
+        updater.Start();
+        updater.Start();
+        Assert.Equal(2, runs);
+        log.Host.Step(11, 0.1f);
+        Assert.Equal(3, runs);
+        Assert.True(updater.IsActive);
+    }
+
+    [Fact]
+    public void An_every_frame_loop_runs_once_per_frame()
+    {
+        using var log = new LogCapture();
+        var runs = 0;
+        var updater = new EveryFrameAsyncUpdater(() => runs++, true);
+        updater.Start();
+        log.Host.Step(5);
+        Assert.InRange(runs, 5, 6);
+        updater.Stop();
+        var stopped = runs;
+        log.Host.Step(5);
+        Assert.Equal(stopped, runs);
+    }
+
+    [Fact]
+    public void A_failing_action_ends_the_loop_logs_and_leaves_the_updater_inactive()
+    {
+        using var log = new LogCapture();
+        var runs = 0;
+        var updater = new IntervalAsyncUpdater(() =>
+        {
+            if (++runs == 2)
+                throw new InvalidOperationException("boom");
+        }, 1f, true);
+        updater.Start();
+        log.Host.Step(15, 0.1f);
+        Assert.Equal(2, runs);
+        Assert.False(updater.IsActive);
+        Assert.Contains(log.Errors, e => e.Contains("boom"));
+
+        updater.Start();
+        Assert.True(updater.IsActive);
+        Assert.Equal(3, runs);
+    }
+
+    [Fact]
+    public void Collect_stops_scene_loops_once_and_forgets_them()
+    {
+        using var log = new LogCapture();
+        BaseAsyncUpdater.AllAsyncUpdaters.Clear();
+        var sceneRuns = 0;
+        var persistentRuns = 0;
+        var scene = new IntervalAsyncUpdater(() => sceneRuns++, 1f, false);
+        var persistent = new IntervalAsyncUpdater(() => persistentRuns++, 1f, true);
+        scene.Start();
+        persistent.Start();
+        BaseAsyncUpdater.Collect();
+        Assert.False(scene.IsActive);
+        Assert.True(persistent.IsActive);
+        Assert.Empty(BaseAsyncUpdater.AllAsyncUpdaters);
+
+        scene.Start();
+        BaseAsyncUpdater.Collect();
+        Assert.True(scene.IsActive);
+        scene.Stop();
+        persistent.Stop();
+    }
+}
