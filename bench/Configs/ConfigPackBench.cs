@@ -19,6 +19,7 @@ internal sealed class ConfigPackBench : IBenchCase
         var cache = new ReflectionCache(new ConsoleLogger(), false, null, null, null);
         var parser = new CustomXmlParser(cache, new ConsoleLogger());
         var texts = Enumerable.Range(0, Files).Select(BuildFile).ToArray();
+        CheckReadsEverything(parser, texts[0]);
 
         void LoadDocuments()
         {
@@ -49,6 +50,15 @@ internal sealed class ConfigPackBench : IBenchCase
         }
 
         runner.Compare("30 config files into objects", LoadDocuments, ReadConfigs, opsPerCall: Files, aim: 3);
+    }
+
+    private static void CheckReadsEverything(CustomXmlParser parser, string text)
+    {
+        var document = new XmlDocument();
+        document.LoadXml(text);
+        var config = new BenchLevelConfig();
+        if (!parser.ParseConfig(config, document) || config.Levels.Count != 40 || config.Levels[39].Rewards.Count != 3 || config.Prices.Count != 20)
+            throw new InvalidOperationException("The bench config was not read whole; the measurement would mean nothing.");
     }
 
     /// <summary>A file shaped like a kitchen's levels: attributes, nested objects, lists and dictionaries.</summary>
