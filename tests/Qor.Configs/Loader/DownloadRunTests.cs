@@ -54,6 +54,23 @@ public class DownloadRunTests
     }
 
     [Fact]
+    public void Encrypted_saves_are_base64_on_disk_and_read_back_by_the_next_start()
+    {
+        using var fixture = new LoaderFixture(encrypt: true);
+        var packs = new FakePackLoader();
+        packs.Archive(TestPack.Balance, ("KitchenConfig.xml", NewKitchen));
+        var loader = fixture.CreateLoader(packs);
+
+        loader.DownloadNewestConfigs();
+        Assert.True(fixture.StepUntilUpdated(0));
+
+        var onDisk = File.ReadAllText(Path.Combine(fixture.DataDir, "KitchenConfig.xml"));
+        Assert.Equal(NewKitchen, System.Text.Encoding.UTF8.GetString(Convert.FromBase64String(onDisk)));
+        Assert.DoesNotContain("<root", File.ReadAllText(Path.Combine(fixture.DataDir, "configs.xml")));
+        Assert.Equal("downloaded", fixture.CreateLoader(packs).GetLatest<KitchenConfig>()!.Name);
+    }
+
+    [Fact]
     public void The_period_holds_back_a_run_until_it_passes_or_is_reset()
     {
         using var fixture = Fixture();
