@@ -107,6 +107,24 @@ public class XmlWriterTests
     }
 
     [Fact]
+    public void A_serialization_context_read_from_xml_writes_an_older_version()
+    {
+        var info = SerializationContext.CreateVersionInfo("1.0.0", TestTypes.Cache)!;
+        info.RawElementVersions[typeof(Holder).FullName!] = 1;
+        info.RawElementVersions["No.Such.Type"] = 4;
+        var context = new VersionInfo();
+        Assert.True(Parser.ParseConfig(context, Writer.SerializeToNewDocument(info)));
+        Assert.Equal(1, context.GetElementVersions()[typeof(Holder)]);
+        Assert.DoesNotContain(context.GetElementVersions().Keys, t => t.FullName == "No.Such.Type");
+
+        var writer = new CustomXmlSerializer(TestTypes.Cache, TestTypes.Logger) { SerializationContext = context };
+        var element = writer.SerializeToNewDocument(new Holder { NewInOne = 1, GoneAfterOne = 1 }).DocumentElement!;
+        Assert.Equal("1", element.GetAttribute("cfg_ver"));
+        Assert.Equal("1", element.GetAttribute("new_in_1"));
+        Assert.Equal("1", element.GetAttribute("gone_after_1"));
+    }
+
+    [Fact]
     public void A_class_without_table_writes_an_empty_document()
     {
         Assert.Null(Writer.SerializeToNewDocument(new object()).DocumentElement);
