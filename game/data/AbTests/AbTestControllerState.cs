@@ -1,0 +1,9 @@
+namespace Zozizur.Core.Controller.State;
+
+/// <summary>The user's A/B memberships: test name to group, and the groups whose effects apply, in joining order.</summary>
+public sealed class AbTestControllerState
+{
+    public Dictionary<string, string> ActiveTests { get; set; } = new(StringComparer.Ordinal);
+
+    public List<string> Groups { get; set; } = [];
+}
