@@ -21,8 +21,8 @@ public class ImageTests
         for (var i = 0; i < mesh.Indices.Count; i += 3)
         {
             var a = mesh.Vertices[mesh.Indices[i]].Position; var b = mesh.Vertices[mesh.Indices[i + 1]].Position; var c = mesh.Vertices[mesh.Indices[i + 2]].Position;
-            // Every triangle is wound the same way (clockwise, y up), so each adds a positive area here.
-            area -= ((b.X - a.X) * (c.Y - a.Y) - (c.X - a.X) * (b.Y - a.Y)) / 2f;
+            // Every triangle is wound the same way (counter-clockwise, y up), so each adds a positive area.
+            area += ((b.X - a.X) * (c.Y - a.Y) - (c.X - a.X) * (b.Y - a.Y)) / 2f;
         }
         return area;
     }

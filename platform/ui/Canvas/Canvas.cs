@@ -42,7 +42,10 @@ public class Canvas : UIBehaviour, IDrawEntry
     public bool IsRootCanvas => ParentCanvas is null;
     public Canvas RootCanvas { get { var c = this; while (c.ParentCanvas is { } p) c = p; return c; } }
 
-    /// <summary>The camera its graphics are seen through; null for overlay canvases (screen pixels are world units).</summary>
+    /// <summary>
+    /// The camera its graphics are seen through; null for overlay canvases (screen pixels are world units).
+    /// A disabled camera still places its canvas (it may render on demand) but takes no pointer events.
+    /// </summary>
     public Camera? EventCamera
     {
         get
@@ -51,7 +54,7 @@ public class Canvas : UIBehaviour, IDrawEntry
             return root._renderMode switch
             {
                 RenderMode.ScreenSpaceOverlay => null,
-                RenderMode.ScreenSpaceCamera => root.WorldCamera is { IsActiveAndEnabled: true } c ? c : null,
+                RenderMode.ScreenSpaceCamera => IsAlive(root.WorldCamera) ? root.WorldCamera : null,
                 _ => root.WorldCamera ?? Camera.Main,
             };
         }

@@ -15,23 +15,44 @@ internal static class CanvasDrawer
     private static readonly List<ushort> Indices = new();
     private static readonly System.Text.StringBuilder Run = new();
 
-    public static void Draw(Canvas canvas, DrawContext context)
+    public static void Draw(Canvas canvas, DrawContext context) => Visit(canvas.Transform, 1f, null, context, root: true);
+
+    /// <summary>Walks the tree once, carrying the group alpha and the clip down, so each graphic costs no walk up.</summary>
+    private static void Visit(Transform t, float alpha, UIClip? clip, DrawContext context, bool root)
     {
-        foreach (var graphic in canvas.GetGraphicsInDrawOrder())
+        var go = t.GameObject;
+        if (!go.ActiveInHierarchy) return;
+        if (!root && go.GetComponent<Canvas>() is { IsActiveAndEnabled: true, OverrideSorting: true }) return;
+        if (go.GetComponent<CanvasGroup>() is { IsActiveAndEnabled: true } group) alpha = (group.IgnoreParentGroups ? 1f : alpha) * group.Alpha;
+        if (alpha <= 0f) return;
+
+        if (go.GetComponent<Graphic>() is { IsActiveAndEnabled: true } graphic
+            && go.GetComponent<Mask>() is not { IsActiveAndEnabled: true, ShowMaskGraphic: false })
         {
-            if (graphic.GetComponent<Mask>() is { IsActiveAndEnabled: true, ShowMaskGraphic: false }) continue;
-            var multiplier = graphic.VertexMultiplier;
-            if (multiplier.A <= 0f) continue;
-            var clip = RectMask.GetClip(graphic);
-            if (clip is { } c) context.PushClipWorld(new Vector3(c.WorldRect.XMin, c.WorldRect.YMin), new Vector3(c.WorldRect.XMax, c.WorldRect.YMax), c.SoftnessPixels);
-            try
+            var multiplier = graphic.VertexColorsIncludeColor ? graphic.TintColor : graphic.Color * graphic.TintColor;
+            multiplier.A *= alpha;
+            if (multiplier.A > 0f)
             {
-                if (graphic is Label label) DrawLabel(label, multiplier, context);
-                else DrawMesh(graphic, multiplier, context);
+                if (clip is { } c) context.PushClipWorld(new Vector3(c.WorldRect.XMin, c.WorldRect.YMin), new Vector3(c.WorldRect.XMax, c.WorldRect.YMax), c.SoftnessPixels);
+                try
+                {
+                    if (graphic is Label label) DrawLabel(label, multiplier, context);
+                    else DrawMesh(graphic, multiplier, context);
+                }
+                catch (Exception e) { EngineConsole.LogException(e); }
+                finally { if (clip is not null) context.PopClip(); }
             }
-            catch (Exception e) { EngineConsole.LogException(e); }
-            finally { if (clip is not null) context.PopClip(); }
         }
+
+        if (t.ChildCount == 0) return;
+        if (go.GetComponent<RectMask>() is { IsActiveAndEnabled: true } rectMask)
+        {
+            var w = rectMask.WorldClip;
+            clip = clip is { } existing ? existing.Intersect(w) : w;
+        }
+        if (go.GetComponent<Mask>() is { IsActiveAndEnabled: true } mask && mask.WorldClip is { } m)
+            clip = clip is { } existing ? existing.Intersect(m) : m;
+        for (var i = 0; i < t.ChildCount; i++) Visit(t.GetChild(i), alpha, clip, context, root: false);
     }
 
     private static void DrawMesh(Graphic graphic, Color multiplier, DrawContext context)

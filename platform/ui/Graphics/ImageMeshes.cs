@@ -90,9 +90,9 @@ internal static class ImageMeshes
         {
             var a = EdgePoint(center, half, start + sign * angles[i]);
             var b = EdgePoint(center, half, start + sign * angles[i + 1]);
-            // Wound like the quads (clockwise with y up) whatever the sweep direction.
-            if (clockwise) mesh.AddTriangle(centerVertex, Vertex(a, rect, uv, color), Vertex(b, rect, uv, color));
-            else mesh.AddTriangle(centerVertex, Vertex(b, rect, uv, color), Vertex(a, rect, uv, color));
+            // Wound like the quads (counter-clockwise with y up) whatever the sweep direction.
+            if (clockwise) mesh.AddTriangle(centerVertex, Vertex(b, rect, uv, color), Vertex(a, rect, uv, color));
+            else mesh.AddTriangle(centerVertex, Vertex(a, rect, uv, color), Vertex(b, rect, uv, color));
         }
     }
 

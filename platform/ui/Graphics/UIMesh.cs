@@ -1,6 +1,6 @@
 namespace KettleVane.Platform.UI;
 
-/// <summary>Vertices and triangles of one graphic. Quads are added as four corners counter-clockwise from bottom-left.</summary>
+/// <summary>Vertices and triangles of one graphic. Quads are given as four corners: bottom-left, top-left, top-right, bottom-right.</summary>
 public sealed class UIMesh
 {
     public List<UIVertex> Vertices { get; } = new();
@@ -14,8 +14,9 @@ public sealed class UIMesh
     {
         var i = Vertices.Count;
         Vertices.Add(bl); Vertices.Add(tl); Vertices.Add(tr); Vertices.Add(br);
-        Indices.Add(i); Indices.Add(i + 1); Indices.Add(i + 2);
-        Indices.Add(i + 2); Indices.Add(i + 3); Indices.Add(i);
+        // Counter-clockwise with y up, the winding the renderer draws as front-facing.
+        Indices.Add(i); Indices.Add(i + 3); Indices.Add(i + 2);
+        Indices.Add(i + 2); Indices.Add(i + 1); Indices.Add(i);
     }
 
     /// <summary>An axis-aligned quad from position and uv rectangles.</summary>

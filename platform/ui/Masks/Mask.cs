@@ -9,6 +9,21 @@ public class Mask : UIBehaviour
 
     public Graphic? MaskGraphic => GetComponent<Graphic>();
 
+    private readonly Vector3[] _corners = new Vector3[4];
+
+    /// <summary>The mask's rectangle in the world; the drawing clips to it (the exact alpha shape needs the renderer's mask pass).</summary>
+    public UIClip? WorldClip
+    {
+        get
+        {
+            if (RectTransform is not { } rt) return null;
+            rt.GetWorldCorners(_corners);
+            float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+            foreach (var c in _corners) { x0 = MathF.Min(x0, c.X); y0 = MathF.Min(y0, c.Y); x1 = MathF.Max(x1, c.X); y1 = MathF.Max(y1, c.Y); }
+            return new UIClip(Rect.MinMaxRect(x0, y0, x1, y1), Vector2.Zero);
+        }
+    }
+
     /// <summary>Hits below the mask count only inside the mask graphic's rectangle.</summary>
     internal bool Contains(Vector2 screenPoint, Camera? camera) =>
         RectTransform is { } rt && RectTransformUtility.RectangleContainsScreenPoint(rt, screenPoint, camera);

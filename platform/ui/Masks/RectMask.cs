@@ -50,15 +50,8 @@ public class RectMask : UIBehaviour
                 var w = mask.WorldClip;
                 clip = clip is { } existing ? existing.Intersect(w) : w;
             }
-            // A graphic mask clips to its rectangle here; the exact alpha shape needs the renderer's mask pass.
             foreach (var mask in t.GameObject.GetComponents<Mask>())
-            {
-                if (!mask.IsActiveAndEnabled || mask.RectTransform is not { } mrt) continue;
-                var corners = new Vector3[4];
-                mrt.GetWorldCorners(corners);
-                var w = new UIClip(Rect.MinMaxRect(corners.Min(c => c.X), corners.Min(c => c.Y), corners.Max(c => c.X), corners.Max(c => c.Y)), Vector2.Zero);
-                clip = clip is { } existing ? existing.Intersect(w) : w;
-            }
+                if (mask.IsActiveAndEnabled && mask.WorldClip is { } w) clip = clip is { } existing ? existing.Intersect(w) : w;
             if (t.GameObject.GetComponent<Canvas>() is { IsActiveAndEnabled: true, IsRootCanvas: true }) break;
         }
         return clip;

@@ -78,8 +78,11 @@ public sealed class FontAsset : EngineObject
     /// <summary>The glyph at size 1 from this font or the first fallback that has it.</summary>
     public bool TryGetGlyph(int codepoint, out GlyphMetrics glyph, out FontAsset owner)
     {
-        var visited = new HashSet<FontAsset>();
-        return Find(codepoint, visited, out glyph, out owner);
+        owner = this;
+        if (Own(codepoint) is { } g) { glyph = g; return true; }
+        glyph = default;
+        if (Fallbacks.Count == 0) return false;
+        return Find(codepoint, new HashSet<FontAsset>(), out glyph, out owner);
     }
 
     private bool Find(int codepoint, HashSet<FontAsset> visited, out GlyphMetrics glyph, out FontAsset owner)

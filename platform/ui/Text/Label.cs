@@ -120,14 +120,21 @@ public class Label : Graphic, ILayoutElement
         }
     }
 
+    private int _settingsVersion;
+    private (int Version, float Value) _preferredWidth = (-1, 0f);
+    private (int Version, float Width, float Value) _preferredHeight = (-1, 0f, 0f);
+
     /// <summary>Width of the text on one line per paragraph, margins included.</summary>
     public float PreferredWidth
     {
         get
         {
             if (Font is not { } font) return 0f;
+            if (_preferredWidth.Version == _settingsVersion) return _preferredWidth.Value;
             Parse();
-            return TextLayout.PreferredWidth(_elements, Settings(font, default)) + _margin.X + _margin.Z;
+            var value = TextLayout.PreferredWidth(_elements, Settings(font, default)) + _margin.X + _margin.Z;
+            _preferredWidth = (_settingsVersion, value);
+            return value;
         }
     }
 
@@ -137,10 +144,13 @@ public class Label : Graphic, ILayoutElement
         get
         {
             if (Font is not { } font) return 0f;
-            Parse();
             var r = TextRect;
+            if (_preferredHeight.Version == _settingsVersion && _preferredHeight.Width == r.Width) return _preferredHeight.Value;
+            Parse();
             var info = TextLayout.Build(_elements, Settings(font, new Rect(r.X, r.Y, r.Width, 0f)) with { Overflow = TextOverflow.Overflow });
-            return info.TextSize.Y + _margin.Y + _margin.W;
+            var value = info.TextSize.Y + _margin.Y + _margin.W;
+            _preferredHeight = (_settingsVersion, r.Width, value);
+            return value;
         }
     }
 
@@ -156,6 +166,7 @@ public class Label : Graphic, ILayoutElement
     {
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
+        _settingsVersion++;
         SetAllDirty();
     }
 }

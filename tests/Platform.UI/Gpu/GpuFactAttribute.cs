@@ -1,0 +1,11 @@
+namespace KettleVane.Platform.UI.Tests;
+
+/// <summary>A test that draws with the GPU: it runs only with a display (CI runs it under xvfb-run), else it is skipped.</summary>
+public sealed class GpuFactAttribute : FactAttribute
+{
+    public GpuFactAttribute()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            Skip = "needs a display: run under xvfb-run";
+    }
+}
