@@ -15,7 +15,6 @@ public partial class ConfigsLoader<TPack> where TPack : notnull
     private Promise? _commonPromise;
     private float _lastRequestTime;
     private bool _creatingTasks;
-    private string _rootPath = string.Empty;
 
     public bool CanStartDownloadNewConfigs => _settings.EnableConfigs && IsDownloadAllowedByTime && _queue == null;
 
@@ -93,8 +92,8 @@ public partial class ConfigsLoader<TPack> where TPack : notnull
     {
         if (_queue == null || _processor != null || _commonPromise == null || _creatingTasks || _queue.HasUnfinishedDownloads)
             return;
-        _rootPath = ConfigFiles.DataDirectory;
-        var rootPath = _rootPath;
+        // Read here because only the main thread may ask for the data folder.
+        var rootPath = ConfigFiles.DataDirectory;
         _processor = new ConfigsProcessor<TPack>(_queue, result => UpdateStateFromQueueResult(rootPath, result));
         _processor.ScheduleOnBackgroundThread();
     }
