@@ -132,7 +132,7 @@ public sealed class Animator : Behaviour, IFrameAnimated
 
     private void ApplyClip(AnimationClipData clip, float time)
     {
-        foreach (var ch in clip.Channels)
+        foreach (var ch in clip.ChannelArray)
         {
             if (Resolve(ch.Target) is not { } target) continue;
             switch (ch.Property)

@@ -7,14 +7,18 @@ public sealed class AnimationClipData
     {
         Name = name;
         Duration = MathF.Max(0f, duration);
-        Channels = channels;
-        Events = events ?? [];
+        ChannelArray = channels.ToArray();
+        EventArray = (events ?? []).ToArray();
     }
 
     public string Name { get; }
     public float Duration { get; }
-    public IReadOnlyList<Channel> Channels { get; }
-    public IReadOnlyList<ClipEvent> Events { get; }
+    public IReadOnlyList<Channel> Channels => ChannelArray;
+    public IReadOnlyList<ClipEvent> Events => EventArray;
+
+    // Arrays, so the per-frame loops walk them without allocating enumerators.
+    internal Channel[] ChannelArray { get; }
+    internal ClipEvent[] EventArray { get; }
 
     public override string ToString() => Name;
 }

@@ -104,8 +104,8 @@ public sealed class AnimationState
     /// <summary>Poses the skeleton with every track's current entry, lower tracks first.</summary>
     public void Apply(Skeleton skeleton)
     {
-        foreach (var t in _tracks)
-            if (t.Current is { WaitLeft: <= 0f } e) skeleton.ApplyClip(e.Animation, e.AnimationTime);
+        for (var i = 0; i < _tracks.Count; i++)
+            if (_tracks[i].Current is { WaitLeft: <= 0f } e) skeleton.ApplyClip(e.Animation, e.AnimationTime);
     }
 
     private void Advance(TrackEntry e, float step)
@@ -138,9 +138,9 @@ public sealed class AnimationState
 
     private void FireEvents(TrackEntry e, float before, float after)
     {
-        if (Event is null || e.Animation.Events.Count == 0) return;
+        if (Event is null || e.Animation.EventArray.Length == 0) return;
         var d = e.Animation.Duration;
-        foreach (var ev in e.Animation.Events)
+        foreach (var ev in e.Animation.EventArray)
         {
             if (e.Loop && d > 0f)
             {

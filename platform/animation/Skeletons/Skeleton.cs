@@ -94,9 +94,10 @@ public sealed class Skeleton
     /// <summary>Poses the skeleton with one clip at a time (channels not in the clip keep their values).</summary>
     internal void ApplyClip(AnimationClipData clip, float time)
     {
-        foreach (var ch in clip.Channels)
+        foreach (var ch in clip.ChannelArray)
         {
-            var i = Data.FindPart(ch.Target);
+            var i = ch.TargetIndex;
+            if (i < 0 || i >= _parts.Length || _parts[i].Name != ch.Target) i = Data.FindPart(ch.Target);
             if (i < 0) continue;
             var p = _parts[i];
             switch (ch.Property)

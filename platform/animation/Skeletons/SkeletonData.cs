@@ -24,6 +24,8 @@ public sealed class SkeletonData : EngineObject
         Animations = animations;
         _byName = animations.ToDictionary(a => a.Name, StringComparer.Ordinal);
         _partIndex = parts.ToDictionary(p => p.Name, p => p.Index, StringComparer.Ordinal);
+        foreach (var clip in animations)
+            foreach (var ch in clip.Channels) ch.TargetIndex = FindPart(ch.Target);
     }
 
     public float PixelsPerUnit { get; }

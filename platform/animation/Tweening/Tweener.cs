@@ -21,7 +21,8 @@ public sealed class Tweener : Tween
     internal override void RenderCycle(float from, float to, bool fresh, bool callbacks)
     {
         // Inside a sequence a dead target only silences this tween; the sequence plays on.
-        if (TargetIsDead) return;
+        // (A top-level tween was checked by its update already.)
+        if (IsNested && TargetIsDead) return;
         _driver.Apply(EaseValue(_duration > 0f ? Mathf.Clamp01(to / _duration) : 1f));
     }
 
