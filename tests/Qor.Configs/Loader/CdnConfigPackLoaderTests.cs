@@ -123,6 +123,32 @@ public class CdnConfigPackLoaderTests
     }
 
     [Fact]
+    public async Task An_unchanged_answer_after_a_failed_run_is_asked_again_in_full_next_time()
+    {
+        await using var cdn = LoopbackCdn.Start();
+        cdn.Answers["configs/Main.zip"] = new LoopbackCdn.Answer(200, LoaderFixture.Zip(("DefsConfig.xml", Defs)), "\"v1\"");
+        cdn.Answers["configs/Balance.zip"] = new LoopbackCdn.Answer(500);
+        using var fixture = new LoaderFixture();
+        var settings = new ConfigsSettings<TestPack>(true, false, false, false, "configs.xml", new[] { TestPack.Main, TestPack.Balance }, true,
+            TimeDelta.Zero);
+        var loader = fixture.CreateLoader(PackLoader(fixture, cdn, settings: settings));
+
+        for (var run = 0; run < 3; run++)
+        {
+            if (run == 1)
+                cdn.Answers.TryRemove("configs/Balance.zip", out _);
+            loader.ResetLastLoadTime();
+            loader.DownloadNewestConfigs();
+            Assert.True(fixture.StepUntilUpdated(run));
+        }
+
+        // The first run failed, so the second run's 304 could not be used; the third asks without the tag.
+        Assert.Equal(new string?[] { null, "\"v1\"", null }, cdn.Requests.Where(r => r.Path == "configs/Main.zip").Select(r => r.IfNoneMatch));
+        Assert.True(loader.State.LatestSuccess);
+        Assert.Equal(40, loader.GetLatest<DefsConfig>()!.Energy);
+    }
+
+    [Fact]
     public async Task With_the_cdn_off_nothing_is_asked_and_the_run_still_ends()
     {
         await using var cdn = LoopbackCdn.Start();
