@@ -45,6 +45,7 @@ internal sealed class RaylibInput
             var key = KeyCode.A + (k - KeyboardKey.A);
             if (Raylib.IsKeyDown(k)) s.KeysHeld.Add(key);
             if (Raylib.IsKeyPressed(k)) s.KeysPressed.Add(key);
+            if (Raylib.IsKeyReleased(k)) s.KeysReleased.Add(key);
         }
         var chars = new System.Text.StringBuilder();
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) chars.Append(char.ConvertFromUtf32(c));

@@ -1,3 +1,4 @@
+using KettleVane.Platform.Audio;
 using KettleVane.Platform.Render;
 using Raylib_cs;
 
@@ -26,6 +27,9 @@ public sealed class WindowHost : EngineHost
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
         Raylib.SetExitKey(KeyboardKey.Null);
+        // No sound device (CI, a machine without sound) keeps the game running silently.
+        AudioSystem.StartDevice();
+        InputEmulation.Install();
         var fps = 60;
         Raylib.SetTargetFPS(fps);
         Application.ClipboardGetter = () => Raylib.GetClipboardText_() ?? "";
@@ -61,6 +65,7 @@ public sealed class WindowHost : EngineHost
         Application.ClipboardGetter = null;
         Application.ClipboardSetter = null;
         backend.Dispose();
+        AudioSystem.UseBackend(new SilentAudioBackend());
         Raylib.CloseWindow();
         return 0;
     }
