@@ -17,7 +17,7 @@ namespace KettleVane.Platform.Web;
 /// "dependencies.txt" the bundles it needs (one name a line). Output is byte-for-byte stable for the same input, so
 /// a bundle's hash changes only with its content.
 /// </summary>
-internal static class BundlePacker
+public static class BundlePacker
 {
     public const string TemplatesFile = "templates.txt";
     public const string DependenciesFile = "dependencies.txt";

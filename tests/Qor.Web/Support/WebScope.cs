@@ -61,6 +61,12 @@ public sealed class WebScope : IDisposable
         return promise.RejectionReason!;
     }
 
+    public void AwaitRejectionOrResolve(PromiseBase promise, double seconds = 10)
+    {
+        Assert.True(PumpUntil(() => !promise.IsPending, seconds), "The promise did not settle in time.");
+        if (promise.CurState == PromiseState.Rejected) throw new Xunit.Sdk.XunitException("Rejected: " + promise.RejectionReason);
+    }
+
     public void Dispose()
     {
         EngineConsole.MessageReceived -= _listener;
