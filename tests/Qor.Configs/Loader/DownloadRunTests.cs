@@ -217,6 +217,28 @@ public class DownloadRunTests
         Assert.False(File.Exists(Path.Combine(fixture.DataDir, "configs.xml")));
     }
 
+    [Fact]
+    public void The_worker_sleeps_while_only_main_thread_steps_remain()
+    {
+        using var fixture = Fixture();
+        var packs = new FakePackLoader();
+        packs.Archive(TestPack.Main, ("DefsConfig.xml", NewDefs));
+        var loader = fixture.CreateLoader(packs);
+
+        loader.DownloadNewestConfigs();
+        Thread.Sleep(100);
+        // No frames run now, so the worker has nothing to do until the main thread prepares the validators.
+        var process = System.Diagnostics.Process.GetCurrentProcess();
+        var before = process.TotalProcessorTime;
+        Thread.Sleep(400);
+        process.Refresh();
+        var used = process.TotalProcessorTime - before;
+
+        Assert.True(used < TimeSpan.FromMilliseconds(150), $"the idle worker used {used.TotalMilliseconds} ms of processor time");
+        Assert.True(fixture.StepUntilUpdated(0));
+        Assert.True(loader.State.LatestSuccess);
+    }
+
     private sealed class RejectingPackLoader : IConfigPackLoader<TestPack>
     {
         public Promise DownloadConfigPacks(ConfigsLoaderState<TestPack> state, ConfigsPackProcessTask<TestPack> task, TestPack pack) =>
