@@ -2,6 +2,7 @@ using Qor.Core.ConfigSerializer;
 using Qor.Utils;
 using Zozizur.Common;
 using Zozizur.Common.Enum;
+using Zozizur.Core.Config.RewardItems;
 
 namespace Zozizur.Core.Config;
 
@@ -60,6 +61,13 @@ public sealed class LevelInfo : IParseableConfig
 
     [ConfigValue("reward", ParentName = "difficult_rewards")]
     public List<RewardItemInfo> DifficultRewards { get; set; } = [];
+
+    /// <summary>New reward items on every read; win-streak levels report their rewards as live-ops rewards.</summary>
+    public List<RewardItem> RewardItems => RewardItemFactory.CreateAll(RewardInfos, RewardSource);
+
+    public List<RewardItem> DifficultRewardItems => RewardItemFactory.CreateAll(DifficultRewards, RewardSource);
+
+    private string RewardSource => Id.LevelType == LevelHandlerType.Normal ? "level_win" : "live_ops";
 
     /// <summary>The rich-text sprite tag of the level's target.</summary>
     public string TargetIconTmp => TargetInfo?.Type switch

@@ -1,4 +1,6 @@
 using Qor.Core.ConfigSerializer;
+using Zozizur.Common.Enum;
+using Zozizur.Core.Config.RewardItems;
 
 namespace Zozizur.Core.Config;
 
@@ -11,6 +13,17 @@ public sealed class RewardPackInfo : IParseableConfig
 
     [ConfigValue("reward", ParentName = "rewards")]
     public List<RewardItemInfo> Rewards { get; set; } = [];
+
+    /// <summary>New reward items on every read.</summary>
+    public List<RewardItem> RewardItems => RewardItemFactory.CreateAll(Rewards, "shop");
+
+    /// <summary>The value of the first hard-currency reward only.</summary>
+    public int HardCurrencyCount => FirstCurrency(CurrencyType.Hard);
+
+    public int SoftCurrencyCount => FirstCurrency(CurrencyType.Soft);
+
+    private int FirstCurrency(CurrencyType type) =>
+        RewardItems.OfType<CurrencyRewardItem>().FirstOrDefault(item => item.RewardItemType == RewardItemType.Currency && item.CurrencyType == type)?.Value ?? 0;
 
     // The rewards controller tells bought rewards from earned ones by this mark.
     private void OnAfterParsing()

@@ -10,6 +10,9 @@ public abstract class RewardItem
 {
     public const string DefaultSource = "other";
 
+    /// <summary>The game's reward targets; set once the game state exists.</summary>
+    public static IRewardReceiver? Receiver { get; set; }
+
     protected RewardItem(RewardItemInfo itemInfo) => ItemInfo = itemInfo;
 
     public RewardItemInfo ItemInfo { get; private set; }

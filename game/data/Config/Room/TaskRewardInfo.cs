@@ -1,4 +1,5 @@
 using Qor.Core.ConfigSerializer;
+using Zozizur.Core.Config.RewardItems;
 
 namespace Zozizur.Core.Config;
 
@@ -15,4 +16,7 @@ public sealed class TaskRewardInfo : IParseableConfig
 
     [ConfigValue("reward")]
     public List<RewardItemInfo>? RewardInfos { get; set; }
+
+    /// <summary>New reward items on every read.</summary>
+    public List<RewardItem> RewardItems => RewardItemFactory.CreateAll(RewardInfos, "room_task");
 }

@@ -1,0 +1,11 @@
+using Zozizur.Common;
+
+namespace Zozizur.Core.Config.RewardItems;
+
+/// <summary>Blog XP when named "BlogXp"; any other name is XP of the running blog event.</summary>
+public sealed class BlogXpRewardItem(RewardItemInfo info) : RewardItem(info)
+{
+    public bool IsEventXp => !string.Equals(Name, RewardItemType.BlogXp.ConvertToString(), StringComparison.Ordinal);
+
+    public override void ReceiveReward() => Receiver?.AddBlogXp(Value, IsEventXp);
+}

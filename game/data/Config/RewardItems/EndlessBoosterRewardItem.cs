@@ -1,0 +1,13 @@
+using Qor.Utils;
+using Zozizur.Common;
+using Zozizur.Common.Enum;
+
+namespace Zozizur.Core.Config.RewardItems;
+
+/// <summary>Minutes of endless use of a booster.</summary>
+public sealed class EndlessBoosterRewardItem(RewardItemInfo info) : RewardItem(info)
+{
+    public BoosterType BoosterType { get; } = BoosterTypeFactory.Parse(info.Name, BoosterType.None);
+
+    public override void ReceiveReward() => Receiver?.AddEndlessBooster(BoosterType, TimeDelta.FromMin(Value));
+}

@@ -1,0 +1,9 @@
+using Qor.Utils;
+
+namespace Zozizur.Core.Config.RewardItems;
+
+/// <summary>Minutes of endless energy.</summary>
+public sealed class EndlessEnergyRewardItem(RewardItemInfo info) : RewardItem(info)
+{
+    public override void ReceiveReward() => Receiver?.AddEndlessEnergy(TimeDelta.FromMin(Value));
+}

@@ -1,0 +1,17 @@
+namespace Zozizur.Core.Config.RewardItems;
+
+/// <summary>A placeholder that reward views show; it gives nothing.</summary>
+public sealed class FakeRewardItem : RewardItem
+{
+    public FakeRewardItem() : base(new RewardItemInfo())
+    {
+    }
+
+    public FakeRewardItem(RewardItemInfo info) : base(info)
+    {
+    }
+
+    public override void ReceiveReward()
+    {
+    }
+}

@@ -1,0 +1,33 @@
+namespace Zozizur.Core.Config.RewardItems;
+
+/// <summary>Multiplies another reward: the extra part of the target's amount is granted on top.</summary>
+public sealed class MultiplierRewardItem(RewardItemInfo info) : RewardItem(info)
+{
+    public float Factor => FloatValue > 0f ? FloatValue : Value;
+
+    /// <summary>A multiplier gives nothing on its own.</summary>
+    public override void ReceiveReward()
+    {
+    }
+
+    /// <summary>Grants the extra amount of the target record and returns it, for the shown value.</summary>
+    public int ReceiveReward(RewardItemInfo target)
+    {
+        var value = target.Value;
+        var added = (int)(Factor * value - value);
+        var item = RewardItemFactory.Create(target);
+        if (item is not null)
+        {
+            item.OverrideValue(added);
+            item.ReceiveReward();
+        }
+        TryAddTournamentScore(target, added);
+        return added;
+    }
+
+    public static void TryAddTournamentScore(RewardItemInfo target, int added)
+    {
+        if (target.Type == RewardItemType.TournamentScore)
+            Receiver?.TryAddTournamentMoneyScore(added);
+    }
+}

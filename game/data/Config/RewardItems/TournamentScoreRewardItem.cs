@@ -1,0 +1,9 @@
+namespace Zozizur.Core.Config.RewardItems;
+
+/// <summary>A tournament score; it only counts through a multiplier aimed at it.</summary>
+public sealed class TournamentScoreRewardItem(RewardItemInfo info) : RewardItem(info)
+{
+    public override void ReceiveReward()
+    {
+    }
+}
