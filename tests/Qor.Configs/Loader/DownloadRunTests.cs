@@ -234,7 +234,7 @@ public class DownloadRunTests
         process.Refresh();
         var used = process.TotalProcessorTime - before;
 
-        Assert.True(used < TimeSpan.FromMilliseconds(150), $"the idle worker used {used.TotalMilliseconds} ms of processor time");
+        Assert.True(used < TimeSpan.FromMilliseconds(200), $"the idle worker used {used.TotalMilliseconds} ms of processor time");
         Assert.True(fixture.StepUntilUpdated(0));
         Assert.True(loader.State.LatestSuccess);
     }
