@@ -5,7 +5,7 @@ namespace KettleVane.Platform.Animation;
 /// <summary>
 /// A content-defined emitter (JSON), applied to a system by template builders. Numbers may be a constant or [min, max];
 /// colours are "#RRGGBB(AA)". Fields: duration, loop, playOnAwake, space ("local" | "world"), maxParticles, lifetime,
-/// speed, size, rotation, color (one colour or [min, max]), gravity [x, y], emission { enabled, rate, bursts [{ time, count,
+/// speed, size, rotation, color (one colour or [min, max]), blend ("alpha" | "additive"), gravity [x, y], emission { enabled, rate, bursts [{ time, count,
 /// cycles, interval }] }, shape { type ("box" | "circle" | "edge"), position, scale, radius }, colorOverLifetime [start, end],
 /// sizeOverLifetime (curve keys [[t, v], …]), velocityOverLifetime [x, y].
 /// </summary>
@@ -53,6 +53,11 @@ public sealed class ParticleDefinition
         {
             var (a, b) = v.ValueKind == JsonValueKind.Array ? (r.Color(v[0], "color[0]"), r.Color(v[1], "color[1]")) : (r.Color(v, "color"), r.Color(v, "color"));
             steps.Add(s => { s.Main.StartColorMin = a; s.Main.StartColorMax = b; });
+        }
+        if (root.TryGetProperty("blend", out v))
+        {
+            var blend = v.GetString() switch { "additive" => KettleVane.Platform.Render.BlendMode.Additive, "alpha" => KettleVane.Platform.Render.BlendMode.Alpha, _ => throw r.Fail("blend", "\"alpha\" or \"additive\"") };
+            steps.Add(s => s.Blend = blend);
         }
         if (root.TryGetProperty("gravity", out v)) { var g = r.Vector(v, "gravity"); steps.Add(s => s.Main.Gravity = g); }
 

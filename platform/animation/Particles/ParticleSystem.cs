@@ -23,6 +23,8 @@ public sealed class ParticleSystem : Renderer, IFrameAnimated
     private float _time;
     private float _emitDebt;
     private Sprite? _sprite;
+    private Texture2D? _texture;
+    private BlendMode _blend;
 
     public ParticleSystem() => _main = new ParticleMainModule(this);
 
@@ -31,6 +33,21 @@ public sealed class ParticleSystem : Renderer, IFrameAnimated
     public ParticleShapeModule Shape => _shape;
     public ParticleLifetimeModule Lifetime => _lifetime;
     public Sprite? Sprite { get => _sprite; set => _sprite = value; }
+    /// <summary>Drawn whole when no sprite is set.</summary>
+    public Texture2D? Texture { get => _texture; set => _texture = value; }
+
+    /// <summary>Alpha or additive; setting it gives the system a material of the matching particle shader.</summary>
+    public BlendMode Blend
+    {
+        get => _blend;
+        set
+        {
+            _blend = value;
+            var shader = Shader.Find(value == BlendMode.Additive ? BuiltinShaders.ParticlesAdditive : BuiltinShaders.ParticlesAlpha)
+                         ?? Shader.Find(BuiltinShaders.SpriteDefault);
+            if (shader is not null) SharedMaterial = new Material(shader) { Name = $"{Name} ({value})", Blend = value };
+        }
+    }
 
     public bool IsPlaying => _state == RunState.Playing;
     public bool IsPaused => _state == RunState.Paused;
@@ -224,7 +241,9 @@ public sealed class ParticleSystem : Renderer, IFrameAnimated
     private IEnumerable<ParticleSystem> Children() =>
         GetComponentsInChildren<ParticleSystem>(includeInactive: true).Where(c => c != this);
 
-    protected override bool HasContent => _particles.Count > 0 && IsAlive(_sprite) && IsAlive(_sprite!.Texture);
+    private Texture2D? DrawTexture => IsAlive(_sprite) && IsAlive(_sprite!.Texture) ? _sprite.Texture : IsAlive(_texture) ? _texture : null;
+
+    protected override bool HasContent => _particles.Count > 0 && DrawTexture is not null;
 
     public override Bounds Bounds
     {
@@ -240,8 +259,8 @@ public sealed class ParticleSystem : Renderer, IFrameAnimated
 
     protected override void Draw(DrawContext context)
     {
-        var sprite = _sprite!;
-        var uv = sprite.UvRect;
+        var texture = DrawTexture!;
+        var uv = IsAlive(_sprite) ? _sprite!.UvRect : new Rect(0f, 0f, 1f, 1f);
         foreach (var p in _particles)
         {
             var center = WorldPosition(p);
@@ -249,7 +268,7 @@ public sealed class ParticleSystem : Renderer, IFrameAnimated
             var r = p.Rotation * Mathf.Deg2Rad;
             var ax = new Vector3(MathF.Cos(r), MathF.Sin(r), 0f) * half;
             var ay = new Vector3(-MathF.Sin(r), MathF.Cos(r), 0f) * half;
-            context.DrawQuad(sprite.Texture, SharedMaterial, null, center - ax - ay, center + ax - ay, center + ax + ay, center - ax + ay, uv, ColorOf(p));
+            context.DrawQuad(texture, SharedMaterial, null, center - ax - ay, center + ax - ay, center + ax + ay, center - ax + ay, uv, ColorOf(p));
         }
     }
 }

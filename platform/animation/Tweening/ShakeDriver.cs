@@ -42,8 +42,9 @@ internal sealed class ShakeDriver : TweenDriver
             if (k > 0) angle += 180f + RandomSource.Range(-_randomness, _randomness);
             var length = _fadeOut ? 1f - (float)k / _segments : 1f;
             var rad = angle * Mathf.Deg2Rad;
-            // The shake moves in the screen plane; depth follows the x swing so a z strength still shows.
-            _offsets[k] = new Vector3(MathF.Cos(rad) * _strength.X, MathF.Sin(rad) * _strength.Y, MathF.Cos(rad) * _strength.Z) * length;
+            // Directions turn in the screen plane; depth, when it shakes at all, swings by its own draw.
+            var z = _strength.Z != 0f ? RandomSource.Range(-1f, 1f) * _strength.Z : 0f;
+            _offsets[k] = new Vector3(MathF.Cos(rad) * _strength.X, MathF.Sin(rad) * _strength.Y, z) * length;
         }
         _offsets[_segments - 1] = Vector3.Zero;
     }
