@@ -12,6 +12,13 @@ public static class RenderSystem
     private static readonly DrawContext Context = new();
     private static RecordingBackend _headless = new() { KeepCommands = false };
     private static bool _rendering;
+    private static readonly int InterpolationId = ShaderProperty.ToId("_Interpolation");
+    private static readonly int TintId = ShaderProperty.ToId("_Tint");
+    private static readonly int AdditiveId = ShaderProperty.ToId("_AdditiveColor");
+    private static Material? _blurMaterial;
+
+    private static Material BlurMaterial =>
+        EngineObject.IsAlive(_blurMaterial) ? _blurMaterial! : _blurMaterial = new Material(Shader.Find(BuiltinShaders.ScreenBlur)!);
 
     static RenderSystem() => EngineEvents.Reset += () =>
     {
@@ -27,6 +34,9 @@ public static class RenderSystem
     public static IRenderBackend EffectiveBackend => Backend ?? _headless;
 
     internal static VisibilityTracker Visibility { get; } = new();
+
+    /// <summary>Counts passes, so per-pass caches (renderers' world matrices) know when they are stale.</summary>
+    internal static int PassSerial { get; private set; }
 
     /// <summary>Makes sure the render step is hooked into the frame loop.</summary>
     public static void EnsureRegistered() => _ = Hook;
@@ -51,6 +61,7 @@ public static class RenderSystem
             EngineConsole.LogError($"Camera.Render: '{camera.Name}' can't render while another camera is drawing");
             return;
         }
+        PassSerial++;
         var target = IsAliveTarget(camera.TargetTexture);
         var pass = new RenderPass(target, camera.TargetWidth, camera.TargetHeight, camera.PixelRect,
             camera.ClearFlags, camera.BackgroundColor, camera.Name);
@@ -68,12 +79,46 @@ public static class RenderSystem
             if (take) Sorter.Add(entry);
         }
         Sorter.Sort();
-        RunPass(backend, camera, view, pass, countVisibility: !onDemand);
-        if (target is not null) target.MarkDrawn();
+        if (camera.GetComponent<ScreenBlurEffect>() is { IsShowing: true } blur) RenderBlurred(backend, camera, view, pass, blur, !onDemand);
+        else RunPass(backend, camera, view, pass, countVisibility: !onDemand);
+        target?.MarkDrawn();
+    }
+
+    // The camera's picture goes to a scratch texture of the target's size (same viewport), which is then drawn over
+    // the viewport through the blur shader.
+    private static void RenderBlurred(IRenderBackend backend, Camera camera, CameraView view, RenderPass pass, ScreenBlurEffect blur, bool countVisibility)
+    {
+        var scratch = RenderTexturePool.Get(pass.TargetWidth, pass.TargetHeight);
+        try
+        {
+            RunPass(backend, camera, view, pass with { Target = scratch, Name = pass.Name + " (blur source)" }, countVisibility);
+            scratch.MarkDrawn();
+            BlurMaterial.SetFloat(InterpolationId, Mathf.Clamp01(blur.Interpolation));
+            BlurMaterial.SetColor(TintId, blur.Tint);
+            BlurMaterial.SetColor(AdditiveId, blur.AdditiveColor);
+            var composite = pass with { ClearFlags = CameraClearFlags.Nothing, Name = pass.Name + " (blur)" };
+            var pixels = CameraView.Pixels(pass.TargetWidth, pass.TargetHeight);
+            var r = pass.Viewport;
+            var uv = new Rect(r.X / pass.TargetWidth, r.Y / pass.TargetHeight, r.Width / pass.TargetWidth, r.Height / pass.TargetHeight);
+            _rendering = true;
+            try
+            {
+                backend.BeginPass(composite);
+                Context.Begin(backend, camera, pixels, composite);
+                Context.DrawQuad(scratch, BlurMaterial, null,
+                    new Vector3(r.XMin, r.YMin), new Vector3(r.XMax, r.YMin), new Vector3(r.XMax, r.YMax), new Vector3(r.XMin, r.YMax),
+                    uv, new Color32(255, 255, 255, 255));
+                Context.Flush();
+                backend.EndPass();
+            }
+            finally { _rendering = false; }
+        }
+        finally { RenderTexturePool.Return(scratch); }
     }
 
     private static void RenderOverlay(IRenderBackend backend)
     {
+        PassSerial++;
         Sorter.Clear();
         foreach (var entry in DrawEntries.All)
             if (entry.Space == DrawEntrySpace.Overlay && entry.IsDrawable) Sorter.Add(entry);

@@ -14,7 +14,10 @@ public sealed class DrawContext
     private int _indexCount;
     private DrawState _state;
     private bool _open;
+    private bool _clipUnchanged;
     private IRenderBackend _backend = null!;
+    // World to pixels as px = x · sx + ox, py = y · sy + oy (orthographic views only scale and move).
+    private float _sx, _sy, _ox, _oy;
 
     public Camera? Camera { get; private set; }
     public CameraView View { get; private set; }
@@ -32,18 +35,24 @@ public sealed class DrawContext
         Pass = pass;
         Clip = ClipRegion.None;
         _clips.Clear();
+        _sx = view.PixelsPerUnitX;
+        _sy = view.PixelsPerUnitY;
+        _ox = view.PixelRect.Center.X - view.Center.X * _sx;
+        _oy = view.PixelRect.Center.Y - view.Center.Y * _sy;
         _vertexCount = _indexCount = 0;
         _open = false;
+        _clipUnchanged = false;
         BatchCount = 0;
     }
 
-    public Vector2 WorldToPixel(Vector3 world) => View.WorldToScreen(world);
+    public Vector2 WorldToPixel(Vector3 world) => new(world.X * _sx + _ox, world.Y * _sy + _oy);
 
     /// <summary>Clips what follows to the rectangle (target pixels), inside any clip already pushed.</summary>
     public void PushClip(ClipRegion clip)
     {
         _clips.Push(Clip);
         Clip = Clip.Intersect(clip);
+        _clipUnchanged = false;
     }
 
     /// <summary>Clips to the pixel rectangle that the world box from <paramref name="min"/> to <paramref name="max"/> covers.</summary>
@@ -54,7 +63,12 @@ public sealed class DrawContext
         PushClip(ClipRegion.Of(Rect.MinMaxRect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y)), softness));
     }
 
-    public void PopClip() { if (_clips.Count > 0) Clip = _clips.Pop(); }
+    public void PopClip()
+    {
+        if (_clips.Count == 0) return;
+        Clip = _clips.Pop();
+        _clipUnchanged = false;
+    }
 
     /// <summary>A quad from world corners bottom-left, bottom-right, top-right, top-left, with the matching texture coordinates.</summary>
     public void DrawQuad(Texture? texture, Material? material, MaterialPropertyBlock? block,
@@ -88,6 +102,8 @@ public sealed class DrawContext
     {
         if (positions.Length == 0 || indices.Length == 0) return;
         if (positions.Length > MaxBatchVertices) throw new ArgumentException("Too many vertices for one draw.", nameof(positions));
+        foreach (var index in indices)
+            if (index >= positions.Length) throw new ArgumentException($"Index {index} is outside the {positions.Length} vertices.", nameof(indices));
         Reserve(Select(texture, material, block), positions.Length, indices.Length);
         var baseVertex = _vertexCount;
         for (var k = 0; k < positions.Length; k++)
@@ -122,12 +138,17 @@ public sealed class DrawContext
         if (!EngineObject.IsAlive(material)) material = null;
         if (block is { IsEmpty: true }) block = null;
         var blend = material?.EffectiveBlend ?? BlendMode.Alpha;
+        // Most quads continue the open batch; reuse its state instead of building and comparing a new one.
+        if (_open && ReferenceEquals(_state.Texture, texture) && ReferenceEquals(_state.Material, material)
+            && ReferenceEquals(_state.Block, block) && _state.Blend == blend && _clipUnchanged)
+            return _state;
+        _clipUnchanged = true;
         return new DrawState(texture, material, block, blend, Clip, View);
     }
 
     private void Reserve(in DrawState state, int vertices, int indices)
     {
-        if (!_open || !SameBatch(_state, state) || _vertexCount + vertices > MaxBatchVertices)
+        if (!_open || !ReferenceEquals(state.Texture, _state.Texture) || !SameBatch(_state, state) || _vertexCount + vertices > MaxBatchVertices)
         {
             Flush();
             _state = state;

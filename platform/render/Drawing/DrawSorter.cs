@@ -2,45 +2,74 @@ namespace KettleVane.Platform.Render;
 
 /// <summary>
 /// Puts a camera's entries in drawing order: sorting layer rank, order in layer, farther z first, place in the
-/// hierarchy (depth first, scenes in load order), then creation. Every key is explicit, so the order is stable
-/// although <see cref="List{T}.Sort()"/> is not.
+/// hierarchy (depth first, scenes in load order), then creation. The keys are packed into integers and every one is
+/// explicit, so the order is stable although the sort itself is not.
 /// </summary>
 internal sealed class DrawSorter
 {
-    private readonly List<SortItem> _items = new();
-    private readonly Dictionary<GameObject, int> _hierarchyIndex = new(ReferenceEqualityComparer.Instance);
-    private readonly HashSet<Transform> _roots = new(ReferenceEqualityComparer.Instance);
+    private readonly List<IDrawEntry> _entries = new();
+    private SortKey[] _keys = new SortKey[256];
+    private readonly Dictionary<GameObject, int> _hierarchyIndex = new();
+    private readonly HashSet<Transform> _roots = new();
     private readonly List<Transform> _rootOrder = new();
     private readonly Stack<Transform> _walk = new();
+    private readonly Dictionary<Scene, int> _sceneIndex = new();
 
-    private readonly record struct SortItem(IDrawEntry Entry, int Rank, int Order, float Z, int Hierarchy, int Id);
+    /// <summary>(layer rank, order) in <see cref="Primary"/>; (depth, hierarchy) in <see cref="Secondary"/>; then creation.</summary>
+    private struct SortKey
+    {
+        public ulong Primary;
+        public ulong Secondary;
+        public int Id;
+        public int Entry;
+    }
 
-    public int Count => _items.Count;
-    public IDrawEntry this[int i] => _items[i].Entry;
+    private readonly struct KeyComparer : IComparer<SortKey>
+    {
+        public int Compare(SortKey a, SortKey b) =>
+            a.Primary != b.Primary ? a.Primary.CompareTo(b.Primary)
+            : a.Secondary != b.Secondary ? a.Secondary.CompareTo(b.Secondary)
+            : a.Id.CompareTo(b.Id);
+    }
 
-    public void Clear() => _items.Clear();
+    public int Count => _entries.Count;
+    public IDrawEntry this[int i] => _entries[_keys[i].Entry];
 
-    public void Add(IDrawEntry entry) =>
-        _items.Add(new SortItem(entry, SortingLayers.GetLayerValueFromID(entry.SortingLayerID), entry.SortingOrder,
-            entry.GameObject.Transform.Position.Z, 0, entry.InstanceId));
+    public void Clear() => _entries.Clear();
+
+    public void Add(IDrawEntry entry)
+    {
+        var i = _entries.Count;
+        _entries.Add(entry);
+        if (i == _keys.Length) Array.Resize(ref _keys, i * 2);
+        var rank = (uint)SortingLayers.GetLayerValueFromID(entry.SortingLayerID);
+        var order = (uint)(entry.SortingOrder ^ int.MinValue);
+        var z = entry is Renderer r ? r.PassDepth : entry.GameObject.Transform.Position.Z;
+        _keys[i] = new SortKey
+        {
+            Primary = ((ulong)rank << 32) | order,
+            Secondary = (ulong)FartherFirst(z) << 32,
+            Id = entry.InstanceId,
+            Entry = i,
+        };
+    }
 
     public void Sort()
     {
-        if (_items.Count < 2) return;
+        var n = _entries.Count;
+        if (n < 2) return;
         IndexHierarchy();
-        for (var i = 0; i < _items.Count; i++)
-            _items[i] = _items[i] with { Hierarchy = _hierarchyIndex.GetValueOrDefault(_items[i].Entry.GameObject, int.MaxValue) };
-        _items.Sort(Compare);
+        for (var i = 0; i < n; i++)
+            _keys[i].Secondary |= (uint)_hierarchyIndex.GetValueOrDefault(_entries[_keys[i].Entry].GameObject, int.MaxValue);
+        _keys.AsSpan(0, n).Sort(new KeyComparer());
     }
 
-    private static int Compare(SortItem a, SortItem b)
+    // The camera looks along +z: larger z is farther and must come first, so the key falls as z grows.
+    private static uint FartherFirst(float z)
     {
-        if (a.Rank != b.Rank) return a.Rank.CompareTo(b.Rank);
-        if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
-        // The camera looks along +z: the larger z is farther away and drawn first.
-        if (a.Z != b.Z) return b.Z.CompareTo(a.Z);
-        if (a.Hierarchy != b.Hierarchy) return a.Hierarchy.CompareTo(b.Hierarchy);
-        return a.Id.CompareTo(b.Id);
+        var bits = BitConverter.SingleToUInt32Bits(z == 0f ? 0f : z);
+        var ascending = (bits & 0x80000000u) != 0 ? ~bits : bits | 0x80000000u;
+        return ~ascending;
     }
 
     // Numbers every object under the entries' roots depth first. Only the roots that hold entries are walked.
@@ -49,18 +78,24 @@ internal sealed class DrawSorter
         _hierarchyIndex.Clear();
         _roots.Clear();
         _rootOrder.Clear();
-        foreach (var item in _items)
+        foreach (var entry in _entries)
         {
-            var root = item.Entry.GameObject.Transform.Root;
+            var root = entry.GameObject.Transform.Root;
             if (_roots.Add(root)) _rootOrder.Add(root);
         }
-        var sceneIndex = new Dictionary<Scene, int>(ReferenceEqualityComparer.Instance);
-        for (var i = 0; i < SceneManager.SceneCount; i++) sceneIndex[SceneManager.GetSceneAt(i)] = i;
-        var keyed = _rootOrder
-            .Select(r => (Root: r, Scene: sceneIndex.GetValueOrDefault(r.GameObject.Scene, int.MaxValue), Sibling: r.GetSiblingIndex()))
-            .OrderBy(k => k.Scene).ThenBy(k => k.Sibling).ToList();
+        if (_rootOrder.Count > 1)
+        {
+            _sceneIndex.Clear();
+            for (var i = 0; i < SceneManager.SceneCount; i++) _sceneIndex[SceneManager.GetSceneAt(i)] = i;
+            _rootOrder.Sort((a, b) =>
+            {
+                var sa = _sceneIndex.GetValueOrDefault(a.GameObject.Scene, int.MaxValue);
+                var sb = _sceneIndex.GetValueOrDefault(b.GameObject.Scene, int.MaxValue);
+                return sa != sb ? sa.CompareTo(sb) : a.GetSiblingIndex().CompareTo(b.GetSiblingIndex());
+            });
+        }
         var next = 0;
-        foreach (var (root, _, _) in keyed)
+        foreach (var root in _rootOrder)
         {
             _walk.Push(root);
             while (_walk.Count > 0)

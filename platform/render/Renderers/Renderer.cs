@@ -11,6 +11,8 @@ public abstract class Renderer : Behaviour, IDrawEntry, ISortableRenderer
     private Material?[] _materials = [null];
     private bool[] _ownMaterial = [false];
     private MaterialPropertyBlock? _block;
+    private Matrix4x4 _passMatrix;
+    private int _passSerial = -1;
 
     public string SortingLayerName { get => SortingLayers.IDToName(_sortingLayerId); set => _sortingLayerId = SortingLayers.NameToID(value); }
     public int SortingLayerID { get => _sortingLayerId; set => _sortingLayerId = value; }
@@ -69,8 +71,24 @@ public abstract class Renderer : Behaviour, IDrawEntry, ISortableRenderer
     DrawEntrySpace IDrawEntry.Space => DrawEntrySpace.World;
     Camera? IDrawEntry.Camera => null;
     bool IDrawEntry.IsDrawable => IsActiveAndEnabled && HasContent;
-    bool IDrawEntry.IsVisibleIn(in CameraView view) => view.Sees(Bounds);
+    bool IDrawEntry.IsVisibleIn(in CameraView view) => IsVisibleIn(view);
     void IDrawEntry.Draw(DrawContext context) => Draw(context);
+
+    /// <summary>Culling test of one pass; renderers with a cheaper test than their world bounds override it.</summary>
+    protected virtual bool IsVisibleIn(in CameraView view) => view.Sees(Bounds);
+
+    /// <summary>The object's local-to-world matrix, computed once per pass (nothing moves while a pass draws).</summary>
+    protected Matrix4x4 PassMatrix
+    {
+        get
+        {
+            if (_passSerial == RenderSystem.PassSerial) return _passMatrix;
+            _passSerial = RenderSystem.PassSerial;
+            return _passMatrix = WorldMatrix.Of(Transform);
+        }
+    }
+
+    internal float PassDepth => PassMatrix.M23;
 
     /// <summary>False while there is nothing to show (no sprite, empty text).</summary>
     protected virtual bool HasContent => true;

@@ -17,18 +17,28 @@ public sealed class SpriteRenderer : Renderer
         {
             if (!HasContent) return new Bounds(Transform.Position, Vector3.Zero);
             Span<Vector3> c = stackalloc Vector3[4];
-            WorldCorners(c);
+            WorldCorners(c, Transform.LocalToWorldMatrix);
             var b = new Bounds(c[0], Vector3.Zero);
             for (var i = 1; i < 4; i++) b.Encapsulate(c[i]);
             return b;
         }
     }
 
+    protected override bool IsVisibleIn(in CameraView view)
+    {
+        Span<Vector3> c = stackalloc Vector3[4];
+        WorldCorners(c, PassMatrix);
+        var r = view.WorldRect;
+        float minX = MathF.Min(MathF.Min(c[0].X, c[1].X), MathF.Min(c[2].X, c[3].X)), maxX = MathF.Max(MathF.Max(c[0].X, c[1].X), MathF.Max(c[2].X, c[3].X));
+        float minY = MathF.Min(MathF.Min(c[0].Y, c[1].Y), MathF.Min(c[2].Y, c[3].Y)), maxY = MathF.Max(MathF.Max(c[0].Y, c[1].Y), MathF.Max(c[2].Y, c[3].Y));
+        return maxX >= r.XMin && minX <= r.XMax && maxY >= r.YMin && minY <= r.YMax;
+    }
+
     protected internal override void Draw(DrawContext context)
     {
         var sprite = Sprite!;
         Span<Vector3> c = stackalloc Vector3[4];
-        WorldCorners(c);
+        WorldCorners(c, PassMatrix);
         var uv = sprite.UvRect;
         float u0 = uv.XMin, u1 = uv.XMax, v0 = uv.YMin, v1 = uv.YMax;
         if (FlipX) (u0, u1) = (u1, u0);
@@ -39,16 +49,15 @@ public sealed class SpriteRenderer : Renderer
 
     // Mirroring happens about the pivot (the object's origin): a sprite pivoted at its left edge flips to the left side.
     // The corners are mirrored and the texture coordinates swapped, so corner 0 stays the bottom-left on screen.
-    private void WorldCorners(Span<Vector3> into)
+    private void WorldCorners(Span<Vector3> into, in Matrix4x4 m)
     {
         var sprite = Sprite!;
         var b = sprite.LocalRect;
         if (FlipX) b = Rect.MinMaxRect(-b.XMax, b.YMin, -b.XMin, b.YMax);
         if (FlipY) b = Rect.MinMaxRect(b.XMin, -b.YMax, b.XMax, -b.YMin);
-        var m = Transform.LocalToWorldMatrix;
-        into[0] = m.MultiplyPoint(new Vector3(b.XMin, b.YMin));
-        into[1] = m.MultiplyPoint(new Vector3(b.XMax, b.YMin));
-        into[2] = m.MultiplyPoint(new Vector3(b.XMax, b.YMax));
-        into[3] = m.MultiplyPoint(new Vector3(b.XMin, b.YMax));
+        into[0] = WorldMatrix.Apply(m, b.XMin, b.YMin);
+        into[1] = WorldMatrix.Apply(m, b.XMax, b.YMin);
+        into[2] = WorldMatrix.Apply(m, b.XMax, b.YMax);
+        into[3] = WorldMatrix.Apply(m, b.XMin, b.YMax);
     }
 }

@@ -20,7 +20,6 @@ namespace KettleVane.Platform.Render;
 /// </summary>
 public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 {
-    private const int ChunkVertices = 3 * 1024;
     private readonly ConditionalWeakTable<Texture2D, Uploaded> _textures = new();
     private readonly List<(WeakReference<Texture2D> Owner, Uploaded Gpu)> _uploaded = new();
     private readonly Dictionary<RenderTexture, RenderTexture2D> _targets = new(ReferenceEqualityComparer.Instance);
@@ -28,7 +27,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     private readonly RaylibShaderCache _shaders = new();
     private RenderPass _pass;
     private bool _inTextureMode;
-    private RShader? _boundShader;
+    private RaylibGeometryBuffer? _geometry;
     private int _screenWidth, _screenHeight;
 
     private sealed class Uploaded { public RTexture Texture; public int Version = -1; }
@@ -58,42 +57,48 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         UseProjection(yUp: true);
     }
 
-    public void Draw(in DrawState state, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<ushort> indices)
+    public unsafe void Draw(in DrawState state, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<ushort> indices)
     {
         Rlgl.DrawRenderBatchActive();
         ApplyClip(state.Clip);
         Rlgl.SetBlendMode(state.Blend == BlendMode.Additive ? RBlend.Additive : RBlend.Alpha);
         var texture = state.Texture ?? state.Material?.MainTexture;
-        var gpu = texture is null ? Upload(Texture2D.WhiteTexture) : GpuOf(texture);
         var flipV = texture is not RenderTexture;
-        var shader = _shaders.Get(state.Material?.Shader);
-        if (shader is { } s) { BindShader(s, state, flipV); }
-        else UnbindShader();
+        var custom = _shaders.Get(state.Material?.Shader);
+        var program = custom ?? new RShader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
+        // Uploads flush raylib's batch, which unbinds the shader program: every texture is made ready first.
+        var gpu = texture is null ? Upload(Texture2D.WhiteTexture) : GpuOf(texture);
+        if (custom is { } c) _shaders.PrepareSamplers(c, state, GpuOf);
+        _geometry ??= new RaylibGeometryBuffer();
 
-        for (var start = 0; start < indices.Length; start += ChunkVertices)
+        Rlgl.EnableShader(program.Id);
+        _shaders.SetMatrix(program, "mvp", Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
+        _shaders.SetVector(program, "colDiffuse", 1f, 1f, 1f, 1f);
+        var slots = 1;
+        if (custom is { } s)
         {
-            var count = Math.Min(ChunkVertices, indices.Length - start);
-            if (Rlgl.CheckRenderBatchLimit(count) && shader is { } again) _shaders.BindSamplers(again, state, GpuOf);
-            Rlgl.Begin(DrawMode.Triangles);
-            // After Begin: starting a draw of another primitive kind resets the batch's texture to the default.
-            Rlgl.SetTexture(gpu.Id);
-            for (var k = 0; k < count; k++)
-            {
-                ref readonly var vert = ref vertices[indices[start + k]];
-                Rlgl.Color4ub(vert.Color.R, vert.Color.G, vert.Color.B, vert.Color.A);
-                Rlgl.TexCoord2f(vert.Uv.X, flipV ? 1f - vert.Uv.Y : vert.Uv.Y);
-                Rlgl.Vertex2f(vert.Position.X, vert.Position.Y);
-            }
-            Rlgl.End();
+            _shaders.SetUniforms(s, state, flipV, _pass);
+            slots = _shaders.BindPreparedSamplers();
         }
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetTexture(0);
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(gpu.Id);
+        _shaders.SetSampler(program, "texture0", 0);
+
+        for (var start = 0; start < indices.Length;)
+        {
+            // The draw context never makes a batch larger than one buffer; this only guards the contract.
+            var count = Math.Min(indices.Length - start, RaylibGeometryBuffer.MaxIndices);
+            _geometry.Draw(vertices, indices.Slice(start, count), flipV);
+            start += count;
+        }
+
+        for (var slot = slots - 1; slot >= 0; slot--) { Rlgl.ActiveTextureSlot(slot); Rlgl.DisableTexture(); }
+        Rlgl.DisableShader();
     }
 
     public void DrawText(in TextDraw text)
     {
         Rlgl.DrawRenderBatchActive();
-        UnbindShader();
         ApplyClip(text.Clip);
         Rlgl.SetBlendMode(RBlend.Alpha);
         UseProjection(yUp: false);
@@ -111,7 +116,6 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     public void EndPass()
     {
         Rlgl.DrawRenderBatchActive();
-        UnbindShader();
         Rlgl.SetBlendMode(RBlend.Alpha);
         Rlgl.DisableScissorTest();
         if (_inTextureMode)
@@ -171,6 +175,8 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         foreach (var f in _fonts.Values) Raylib.UnloadFont(f);
         _fonts.Clear();
         _shaders.Dispose();
+        _geometry?.Dispose();
+        _geometry = null;
     }
 
     private static RectInt Viewport(in RenderPass pass)
@@ -198,24 +204,6 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         var x0 = Math.Max(v.X, (int)MathF.Floor(clip.Rect.XMin)); var y0 = Math.Max(v.Y, (int)MathF.Floor(clip.Rect.YMin));
         var x1 = Math.Min(v.XMax, (int)MathF.Ceiling(clip.Rect.XMax)); var y1 = Math.Min(v.YMax, (int)MathF.Ceiling(clip.Rect.YMax));
         Rlgl.Scissor(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
-    }
-
-    private void BindShader(RShader shader, in DrawState state, bool flipV)
-    {
-        if (_boundShader is not { } b || b.Id != shader.Id)
-        {
-            Raylib.BeginShaderMode(shader);
-            _boundShader = shader;
-        }
-        _shaders.SetUniforms(shader, state, flipV, _pass);
-        _shaders.BindSamplers(shader, state, GpuOf);
-    }
-
-    private void UnbindShader()
-    {
-        if (_boundShader is null) return;
-        Raylib.EndShaderMode();
-        _boundShader = null;
     }
 
     private RTexture GpuOf(Texture texture) => texture switch

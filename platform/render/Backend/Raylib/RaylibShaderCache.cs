@@ -16,6 +16,7 @@ internal sealed class RaylibShaderCache : IDisposable
     private static readonly int MainTexId = ShaderProperty.ToId("_MainTex");
     private readonly Dictionary<Shader, RShader?> _compiled = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<(uint, string), int> _locations = new();
+    private readonly List<(int Location, uint Texture)> _bindings = new();
 
     /// <summary>The compiled shader, or null for the default textured drawing (no source, or it failed to compile).</summary>
     public RShader? Get(Shader? shader)
@@ -48,9 +49,10 @@ internal sealed class RaylibShaderCache : IDisposable
             foreach (var (id, value) in b.Values) Set(shader, id, value);
     }
 
-    /// <summary>Binds the extra textures (all but the main one) to their samplers; raylib forgets them after each flush.</summary>
-    public void BindSamplers(RShader shader, in DrawState state, Func<Texture, RTexture> gpuOf)
+    /// <summary>Resolves the extra textures (all but the main one) to GPU textures; call before the program is bound.</summary>
+    public void PrepareSamplers(RShader shader, in DrawState state, Func<Texture, RTexture> gpuOf)
     {
+        _bindings.Clear();
         foreach (var (id, texture) in Textures(state))
         {
             if (id == MainTexId) continue;
@@ -58,9 +60,40 @@ internal sealed class RaylibShaderCache : IDisposable
             if (name is null) continue;
             var loc = Location(shader, name);
             if (loc < 0) continue;
-            Raylib.SetShaderValueTexture(shader, loc, texture is null ? gpuOf(Texture2D.WhiteTexture) : gpuOf(texture));
+            _bindings.Add((loc, (texture is null ? gpuOf(Texture2D.WhiteTexture) : gpuOf(texture)).Id));
         }
     }
+
+    /// <summary>Binds the prepared textures to slots from 1 (slot 0 is the main texture); returns the slots in use.</summary>
+    public int BindPreparedSamplers()
+    {
+        var slot = 1;
+        foreach (var (loc, textureId) in _bindings)
+        {
+            Rlgl.ActiveTextureSlot(slot);
+            Rlgl.EnableTexture(textureId);
+            SetInt(loc, slot);
+            slot++;
+        }
+        Rlgl.ActiveTextureSlot(0);
+        return slot;
+    }
+
+    public void SetMatrix(RShader shader, string name, System.Numerics.Matrix4x4 m)
+    {
+        var loc = Location(shader, name);
+        if (loc >= 0) Rlgl.SetUniformMatrix(loc, m);
+    }
+
+    public void SetVector(RShader shader, string name, float x, float y, float z, float w) => SetVec4(shader, name, x, y, z, w);
+
+    public void SetSampler(RShader shader, string name, int slot)
+    {
+        var loc = Location(shader, name);
+        if (loc >= 0) SetInt(loc, slot);
+    }
+
+    private static unsafe void SetInt(int loc, int value) => Rlgl.SetUniform(loc, &value, (int)ShaderUniformDataType.Int, 1);
 
     public void Dispose()
     {
@@ -91,13 +124,15 @@ internal sealed class RaylibShaderCache : IDisposable
     private void SetFloat(RShader shader, string name, float v)
     {
         var loc = Location(shader, name);
-        if (loc >= 0) Raylib.SetShaderValue(shader, loc, v, ShaderUniformDataType.Float);
+        if (loc >= 0) unsafe { Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Float, 1); }
     }
 
     private void SetVec4(RShader shader, string name, float x, float y, float z, float w)
     {
         var loc = Location(shader, name);
-        if (loc >= 0) Raylib.SetShaderValue(shader, loc, new System.Numerics.Vector4(x, y, z, w), ShaderUniformDataType.Vec4);
+        if (loc < 0) return;
+        var v = new System.Numerics.Vector4(x, y, z, w);
+        unsafe { Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Vec4, 1); }
     }
 
     private int Location(RShader shader, string name)

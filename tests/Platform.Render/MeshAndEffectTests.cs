@@ -1,0 +1,81 @@
+using KettleVane.Platform.Render;
+
+namespace KettleVane.Platform.Render.Tests;
+
+public class MeshAndEffectTests
+{
+    [Fact]
+    public void MeshSubMeshesDrawWithTheirOwnMaterialsInOrder()
+    {
+        using var f = new RenderFixture();
+        f.Camera();
+        var go = new GameObject("skeleton");
+        go.Transform.Position = new Vector3(100, 0, 0);
+        var mesh = new Mesh
+        {
+            Vertices = [new(0, 0), new(10, 0), new(10, 10), new(0, 10), new(20, 0), new(30, 0), new(30, 10)],
+        };
+        mesh.SetTriangles([0, 1, 2, 0, 2, 3], 0);
+        mesh.SetTriangles([4, 5, 6], 1);
+        go.AddComponent<MeshFilter>().SharedMesh = mesh;
+        var r = go.AddComponent<MeshRenderer>();
+        var page0 = new Material(Shader.Find(BuiltinShaders.SpriteDefault)!) { MainTexture = RenderFixture.Texture("page0") };
+        var page1 = new Material(Shader.Find(BuiltinShaders.SkeletonReveal)!) { MainTexture = RenderFixture.Texture("page1") };
+        r.SharedMaterials = [page0, page1];
+
+        f.Frame();
+
+        var batches = f.Backend.Batches.ToList();
+        Assert.Equal(["page0", "page1"], batches.Select(b => b.Texture!.Name));
+        Assert.Equal([2, 1], batches.Select(b => b.TriangleCount));
+        Assert.Equal(640 + 130, batches[1].Vertices[batches[1].Indices[1]].Position.X, 3);
+        Assert.True(r.Bounds == new Bounds(new Vector3(115, 5, 0), new Vector3(30, 10, 0)), r.Bounds.ToString());
+        Assert.Throws<ArgumentOutOfRangeException>(() => mesh.SetTriangles([0, 1, 7], 0));
+    }
+
+    [Theory]
+    [InlineData(false, 3)]
+    [InlineData(true, 4)]
+    public void LineDrawsOneQuadPerSegmentAndClosesALoop(bool loop, int quads)
+    {
+        using var f = new RenderFixture();
+        f.Camera();
+        var line = new GameObject("outline").AddComponent<LineRenderer>();
+        line.SetPositions([new(0, 0), new(10, 0), new(10, 10), new(0, 10)]);
+        line.Loop = loop;
+        line.Width = 2f;
+        f.Frame();
+        var batch = f.Backend.Batches.Single();
+        Assert.Equal(quads, batch.QuadCount);
+        var first = batch.QuadCorners(0);
+        Assert.Equal(360 - 1, first[0].Y, 3);
+        Assert.Equal(360 + 1, first[3].Y, 3);
+    }
+
+    [Fact]
+    public void BlurAtRestCostsNothingAndOnceShowingCompositesTheCamerasPicture()
+    {
+        using var f = new RenderFixture();
+        var cam = f.Camera("world");
+        var blur = cam.GameObject.AddComponent<ScreenBlurEffect>();
+        RenderFixture.Sprite("room");
+        f.Frame();
+        Assert.Equal(["world"], f.Backend.Passes.Select(p => p.Name));
+
+        blur.Interpolation = 0.5f;
+        blur.AdditiveColor = new Color(0, 0, 0, 0.3f);
+        f.Frame();
+
+        Assert.Equal(["world (blur source)", "world (blur)"], f.Backend.Passes.Select(p => p.Name));
+        var source = f.Backend.Passes[0];
+        Assert.Equal(["room"], source.QuadTextureNames());
+        Assert.NotNull(source.Pass.Target);
+        var composite = f.Backend.Passes[1].Batches.Single();
+        Assert.Same(source.Pass.Target, composite.Texture);
+        Assert.Equal(BuiltinShaders.ScreenBlur, composite.ShaderName);
+        Assert.Equal(0.5f, composite.Values["_Interpolation"].Float);
+        Assert.Equal(0.3f, composite.Values["_AdditiveColor"].Color.A, 4);
+        Assert.Equal(CameraClearFlags.Nothing, f.Backend.Passes[1].Pass.ClearFlags);
+        Assert.Null(f.Backend.Passes[1].Pass.Target);
+    }
+}
