@@ -31,7 +31,7 @@ internal static class CanvasDrawer
         {
             var multiplier = graphic.VertexColorsIncludeColor ? graphic.TintColor : graphic.Color * graphic.TintColor;
             multiplier.A *= alpha;
-            if (multiplier.A > 0f)
+            if (multiplier.A > 0f && !(clip is { } outer && IsOutside(graphic, outer.WorldRect)))
             {
                 if (clip is { } c) context.PushClipWorld(new Vector3(c.WorldRect.XMin, c.WorldRect.YMin), new Vector3(c.WorldRect.XMax, c.WorldRect.YMax), c.SoftnessPixels);
                 try
@@ -53,6 +53,31 @@ internal static class CanvasDrawer
         if (go.GetComponent<Mask>() is { IsActiveAndEnabled: true } mask && mask.WorldClip is { } m)
             clip = clip is { } existing ? existing.Intersect(m) : m;
         for (var i = 0; i < t.ChildCount; i++) Visit(t.GetChild(i), alpha, clip, context, root: false);
+    }
+
+    private static readonly Vector3[] Corners = new Vector3[4];
+
+    /// <summary>Graphics wholly outside their mask are not drawn at all: a long list costs only its visible rows.</summary>
+    private static bool IsOutside(Graphic graphic, Rect clip)
+    {
+        if (graphic.RectTransform is not { } rt || graphic is Label) return graphic is Label l && LabelOutside(l, clip);
+        rt.GetWorldCorners(Corners);
+        return Outside(clip);
+    }
+
+    private static bool LabelOutside(Label label, Rect clip)
+    {
+        // Text may overflow its rectangle, so its laid-out size counts too.
+        if (label.RectTransform is not { } rt || label.Overflow == TextOverflow.Overflow && label.TextInfo.TextSize.Y > rt.Rect.Height) return false;
+        rt.GetWorldCorners(Corners);
+        return Outside(clip);
+    }
+
+    private static bool Outside(Rect clip)
+    {
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        foreach (var c in Corners) { x0 = MathF.Min(x0, c.X); y0 = MathF.Min(y0, c.Y); x1 = MathF.Max(x1, c.X); y1 = MathF.Max(y1, c.Y); }
+        return x1 < clip.XMin || x0 > clip.XMax || y1 < clip.YMin || y0 > clip.YMax;
     }
 
     private static void DrawMesh(Graphic graphic, Color multiplier, DrawContext context)

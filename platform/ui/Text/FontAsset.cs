@@ -104,13 +104,19 @@ public sealed class FontAsset : EngineObject
         LoadGlyphs(missing);
     }
 
+    // Latin text is most of what is shown: its glyphs skip the dictionary.
+    private readonly GlyphMetrics?[] _latin = new GlyphMetrics?[256];
+    private readonly bool[] _latinKnown = new bool[256];
+
     private GlyphMetrics? Own(int codepoint)
     {
+        if ((uint)codepoint < 256u && _latinKnown[codepoint]) return _latin[codepoint];
         if (!_glyphs.TryGetValue(codepoint, out var g))
         {
             LoadGlyphs([codepoint]);
             g = _glyphs[codepoint];
         }
+        if ((uint)codepoint < 256u) { _latin[codepoint] = g; _latinKnown[codepoint] = true; }
         return g;
     }
 

@@ -105,7 +105,14 @@ public class Label : Graphic, ILayoutElement
         TextLayout.Build(_elements, Settings(font, rect), _textInfo);
     }
 
-    private void Parse() => RichTextParser.Parse(_text, _richText, _fontSize, (_fontStyle & FontStyles.Bold) != 0, (_fontStyle & FontStyles.UpperCase) != 0, _elements);
+    private int _parsedVersion = -1;
+
+    private void Parse()
+    {
+        if (_parsedVersion == _settingsVersion) return;
+        _parsedVersion = _settingsVersion;
+        RichTextParser.Parse(_text, _richText, _fontSize, (_fontStyle & FontStyles.Bold) != 0, (_fontStyle & FontStyles.UpperCase) != 0, _elements);
+    }
 
     private TextLayoutSettings Settings(FontAsset font, Rect rect) =>
         new(font, _fontSize, rect, _wordWrap, _overflow, _alignment, _lineSpacing, _characterSpacing, Color);
