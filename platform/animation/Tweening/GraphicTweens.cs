@@ -16,6 +16,12 @@ public static class GraphicTweens
     public static Tweener TweenFade(this SpriteRenderer r, float end, float duration) =>
         Tweens.Make(() => r.Color.A, a => r.Color = r.Color.WithAlpha(a), end, duration, Mathf.LerpUnclamped).SetTarget(r);
 
+    public static Tweener TweenFade(this TextRenderer t, float end, float duration) =>
+        Tweens.Make(() => t.Color.A, a => t.Color = t.Color.WithAlpha(a), end, duration, Mathf.LerpUnclamped).SetTarget(t);
+
+    public static Tweener TweenColor(this TextRenderer t, Color end, float duration) =>
+        Tweens.Make(() => t.Color, c => t.Color = c, end, duration, Tweens.LerpColor).SetTarget(t);
+
     public static Tweener TweenColor(this Graphic g, Color end, float duration) =>
         Tweens.Make(() => g.Color, c => g.Color = c, end, duration, Tweens.LerpColor).SetTarget(g);
 

@@ -33,7 +33,8 @@ public static class PinchEmulator
 
     internal static void Apply(InputSnapshot s, float now)
     {
-        if (!Enabled) { if (_mode != Mode.None) End(s); return; }
+        // A pinch needs two fingers: without multi-touch (the game turns it on at boot) there is none to emulate.
+        if (!Enabled || !Input.MultiTouchEnabled) { if (_mode != Mode.None) End(s); return; }
         switch (_mode)
         {
             case Mode.None:
