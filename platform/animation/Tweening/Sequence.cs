@@ -108,11 +108,12 @@ public sealed class Sequence : Tween
                 if (e.Callback is not null)
                 {
                     if (callbacks && (fresh ? e.Start >= from : e.Start > from)) Fire(e.Callback);
+                    if (!RootActive) return;
                     continue;
                 }
                 var child = e.Tween!;
                 child.GotoPosition(MathF.Min(to - e.Start, child.Duration()), callbacks);
-                if (!IsActive) return;
+                if (!RootActive) return;
             }
             return;
         }
@@ -124,10 +125,11 @@ public sealed class Sequence : Tween
             if (e.Callback is not null)
             {
                 if (callbacks && e.Start >= to && e.Start < from) Fire(e.Callback);
+                if (!RootActive) return;
                 continue;
             }
             if (e.Tween!.HasStarted) e.Tween.GotoPosition(MathF.Max(0f, to - e.Start), callbacks);
-            if (!IsActive) return;
+            if (!RootActive) return;
         }
     }
 

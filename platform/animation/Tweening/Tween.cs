@@ -40,6 +40,8 @@ public abstract class Tween
     /// <summary>The sequence this tween was added to, if any.</summary>
     public Sequence? Owner { get; internal set; }
     internal bool IsNested => Owner is not null;
+    /// <summary>False once the top-level tween this one belongs to was killed (a callback may do it midway).</summary>
+    internal bool RootActive => Owner is null ? IsActive : Owner.RootActive;
     internal bool HasStarted => _started;
     internal bool HasBegun => _firstUpdateDone || _started;
 
@@ -146,6 +148,7 @@ public abstract class Tween
         EnsureStarted(callbacks: true);
         if (dt != 0f) GotoPosition(Elapsed() + dt, callbacks: true);
         else if (CycleDuration <= 0f) GotoPosition(0f, callbacks: true);
+        if (!IsActive) return;
         Fire(UpdateCallback);
         AfterStep();
     }
@@ -198,7 +201,8 @@ public abstract class Tween
     {
         var d = CycleDuration;
         var guard = 0;
-        while ((_cycle < cycle || (_cycle == cycle && _local < local)) && guard++ < 100_000)
+        // A callback may kill the tween midway: it then stops where it stands.
+        while ((_cycle < cycle || (_cycle == cycle && _local < local)) && RootActive && guard++ < 100_000)
         {
             if (_local >= d)
             {
@@ -214,7 +218,7 @@ public abstract class Tween
             RenderCycle(Map(from, _cycle), Map(target, _cycle), fresh: false, callbacks);
             if (_local >= d) { CycleEnded(callbacks); if (IsComplete) break; }
         }
-        while ((_cycle > cycle || (_cycle == cycle && _local > local)) && guard++ < 100_000)
+        while ((_cycle > cycle || (_cycle == cycle && _local > local)) && RootActive && guard++ < 100_000)
         {
             IsComplete = false;
             if (_local <= 0f)
@@ -233,6 +237,7 @@ public abstract class Tween
 
     private void CycleEnded(bool callbacks)
     {
+        if (!RootActive) return;
         if (callbacks) Fire(StepCompleteCallback);
         var loops = Loops < 0 ? int.MaxValue : Math.Max(1, Loops);
         if (_cycle >= loops - 1) Finish(callbacks);

@@ -196,3 +196,49 @@ public sealed class TweenControlTests
         Assert.True(done);
     }
 }
+
+public sealed class TweenLoopCallbackTests
+{
+    [Fact]
+    public void A_restart_looping_sequence_replays_its_callbacks_and_values_every_cycle()
+    {
+        using var host = new HeadlessHost();
+        var v = 0f;
+        var atStart = 0;
+        var halfway = 0;
+        var s = Tweens.Sequence()
+            .AppendCallback(() => atStart++)
+            .Append(Tweens.To(() => v, x => v = x, 1f, 1f).SetEase(Ease.Linear))
+            .InsertCallback(0.5f, () => halfway++)
+            .SetLoops(3);
+        host.Step();
+        Assert.Equal(1, atStart);
+        host.Step(1, 1.25f);
+        Assert.Equal((2, 1), (atStart, halfway));
+        Assert.Equal(0.25f, v, 3);
+        host.Step(1, 5f);
+        Assert.Equal((3, 3), (atStart, halfway));
+        Assert.Equal(1f, v);
+        Assert.False(s.IsActive);
+    }
+
+    [Fact]
+    public void A_callback_that_kills_its_sequence_stops_everything_after_it()
+    {
+        using var host = new HeadlessHost();
+        Sequence? s = null;
+        var later = false;
+        var completed = false;
+        s = Tweens.Sequence()
+            .AppendCallback(() => { })
+            .AppendInterval(0.5f)
+            .AppendCallback(() => s!.Kill())
+            .AppendCallback(() => later = true)
+            .OnComplete(() => completed = true);
+        host.Step();
+        host.Step(1, 1f);
+        Assert.False(later);
+        Assert.False(completed);
+        Assert.False(s.IsActive);
+    }
+}
