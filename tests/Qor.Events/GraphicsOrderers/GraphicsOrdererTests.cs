@@ -97,6 +97,22 @@ public sealed class GraphicsOrdererTests : EngineTest
     }
 
     [Fact]
+    public void Every_drawable_kind_on_an_object_is_ordered()
+    {
+        var go = new GameObject("skeleton");
+        var mesh = go.AddComponent<MeshRenderer>();
+        var text = go.AddComponent<TextRenderer>();
+        var canvasChild = new GameObject("hud", rect: true);
+        canvasChild.Transform.SetParent(go.Transform, false);
+        var canvas = canvasChild.AddComponent<KettleVane.Platform.UI.Canvas>();
+
+        Orderer(go.Transform, 20, "Kitchen/Front").ReorderSprites();
+
+        Assert.Equal([("Kitchen/Front", 20), ("Kitchen/Front", 20), ("Kitchen/Front", 21)],
+            new[] { (mesh.SortingLayerName, mesh.SortingOrder), (text.SortingLayerName, text.SortingOrder), (canvas.SortingLayerName, canvas.SortingOrder) });
+    }
+
+    [Fact]
     public void A_child_added_after_a_pass_is_found_by_the_next_one()
     {
         var (r, a, _, _) = Tree();
