@@ -65,18 +65,18 @@ public sealed partial class AssetBundleLoader<TBundleTag>
         }
         var url = _infoProvider.GetBundlesInfoUrl(BundlesType);
         CreateBundlesInfoPromise(url, _cdnOverride).Then(
-            response => OnBundlesInfoLoaded(response.IsSuccess ? response : WebResponse.Invalid, response, promise),
+            response => OnBundlesInfoLoaded(response.IsSuccess ? response : WebResponse.Invalid, promise),
             e =>
             {
                 Log.TraceException(e, true);
-                OnBundlesInfoLoaded(WebResponse.Invalid, WebResponse.Invalid, promise);
+                OnBundlesInfoLoaded(WebResponse.Invalid, promise);
             });
     }
 
     private Promise<WebResponse> CreateBundlesInfoPromise(string bundlesInfoUrl, string[]? overrideCdn) =>
         _cdnRequest.Get(bundlesInfoUrl, false, null, overrideCdn);
 
-    private void OnBundlesInfoLoaded(WebResponse resp, WebResponse answered, Promise promise)
+    private void OnBundlesInfoLoaded(WebResponse resp, Promise promise)
     {
         if (resp.IsSuccess)
         {
@@ -98,7 +98,7 @@ public sealed partial class AssetBundleLoader<TBundleTag>
         }
         if (!CheckBundlesInfo(false))
         {
-            promise.Reject(Log.TraceException(new BundlesInfoXmlException(answered), true)!);
+            promise.Reject(Log.TraceException(new BundlesInfoXmlException(resp), true)!);
             return;
         }
         Adopt(promise);
