@@ -56,7 +56,14 @@ public class RectTransformTests
         Assert.True(RectTransformUtility.RectangleContainsScreenPoint(rt, new Vector2(50, 150)));
         Assert.False(RectTransformUtility.RectangleContainsScreenPoint(rt, new Vector2(150, 150)));
 
+        // Flattened along z (as tutorial click areas are) it still converts.
+        rt.LocalRotation = Quaternion.Identity;
+        rt.LocalScale = new Vector3(2, 2, 0);
+        Assert.True(RectTransformUtility.RectangleContainsScreenPoint(rt, new Vector2(499, 299)));
+        Assert.False(RectTransformUtility.RectangleContainsScreenPoint(rt, new Vector2(90, 150)));
+
         // Turned edge-on there is no point under the pointer.
+        rt.LocalScale = Vector3.One;
         rt.LocalRotation = Quaternion.Euler(0, 90, 0);
         Assert.False(RectTransformUtility.ScreenPointToLocalPointInRectangle(rt, new Vector2(100, 100), null, out _));
     }

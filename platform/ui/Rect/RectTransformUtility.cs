@@ -8,25 +8,40 @@ namespace KettleVane.Platform.UI;
 /// </summary>
 public static class RectTransformUtility
 {
-    public static bool ScreenPointToWorldPointInRectangle(RectTransform rect, Vector2 screenPoint, Camera? camera, out Vector3 worldPoint)
-    {
-        var origin = camera is null ? new Vector3(screenPoint.X, screenPoint.Y, -1000f) : camera.ScreenToWorldPoint(new Vector3(screenPoint.X, screenPoint.Y, 0f));
-        var direction = Vector3.Forward;
-        var normal = rect.Rotation * Vector3.Forward;
-        var denom = Vector3.Dot(normal, direction);
-        worldPoint = default;
-        // A rectangle seen edge-on has no point under the pointer.
-        if (MathF.Abs(denom) < 1e-6f) return false;
-        var t = Vector3.Dot(rect.Position - origin, normal) / denom;
-        worldPoint = origin + direction * t;
-        return true;
-    }
+    public static bool ScreenPointToWorldPointInRectangle(RectTransform rect, Vector2 screenPoint, Camera? camera, out Vector3 worldPoint) =>
+        Intersect(rect, screenPoint, camera, out worldPoint, out _);
 
-    public static bool ScreenPointToLocalPointInRectangle(RectTransform rect, Vector2 screenPoint, Camera? camera, out Vector2 localPoint)
+    /// <summary>
+    /// The point of the rectangle under the screen point, in its own space. Solved in the rectangle's plane from its
+    /// world axes, so a rectangle flattened along z (scale z = 0, as tutorial click areas are) still converts.
+    /// </summary>
+    public static bool ScreenPointToLocalPointInRectangle(RectTransform rect, Vector2 screenPoint, Camera? camera, out Vector2 localPoint) =>
+        Intersect(rect, screenPoint, camera, out _, out localPoint);
+
+    private static bool Intersect(RectTransform rect, Vector2 screenPoint, Camera? camera, out Vector3 worldPoint, out Vector2 localPoint)
     {
+        worldPoint = default;
         localPoint = default;
-        if (!ScreenPointToWorldPointInRectangle(rect, screenPoint, camera, out var world)) return false;
-        localPoint = rect.InverseTransformPoint(world);
+        var m = rect.LocalToWorldMatrix;
+        var origin = m.MultiplyPoint(Vector3.Zero);
+        var ex = m.MultiplyVector(Vector3.Right);
+        var ey = m.MultiplyVector(Vector3.Up);
+        var normal = Vector3.Cross(ex, ey);
+        if (normal.SqrMagnitude < 1e-12f) return false;
+
+        var rayOrigin = camera is null ? new Vector3(screenPoint.X, screenPoint.Y, -1000f) : camera.ScreenToWorldPoint(new Vector3(screenPoint.X, screenPoint.Y, 0f));
+        var denom = Vector3.Dot(normal, Vector3.Forward);
+        // A rectangle seen edge-on has no point under the pointer.
+        if (MathF.Abs(denom) < 1e-6f * normal.Magnitude) return false;
+        var t = Vector3.Dot(origin - rayOrigin, normal) / denom;
+        worldPoint = rayOrigin + Vector3.Forward * t;
+
+        var d = worldPoint - origin;
+        float a = Vector3.Dot(ex, ex), b = Vector3.Dot(ex, ey), c = Vector3.Dot(ey, ey);
+        var det = a * c - b * b;
+        if (MathF.Abs(det) < 1e-12f) return false;
+        float dx = Vector3.Dot(d, ex), dy = Vector3.Dot(d, ey);
+        localPoint = new Vector2((dx * c - dy * b) / det, (dy * a - dx * b) / det);
         return true;
     }
 
