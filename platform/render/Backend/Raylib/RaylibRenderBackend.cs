@@ -24,6 +24,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     private readonly List<(WeakReference<Texture2D> Owner, Uploaded Gpu)> _uploaded = new();
     private readonly Dictionary<RenderTexture, RenderTexture2D> _targets = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<(string, int), RFont> _fonts = new();
+    private readonly Dictionary<string, HashSet<int>> _fontCodepoints = new();
     private readonly RaylibShaderCache _shaders = new();
     private RenderPass _pass;
     private bool _inTextureMode;
@@ -104,7 +105,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         UseProjection(yUp: false);
         var pixelSize = MathF.Max(1f, text.PixelSize);
         var size = Math.Clamp((int)MathF.Round(pixelSize / 8f) * 8, 8, 512);
-        var f = text.Font is null ? Raylib.GetFontDefault() : FontAt(text.Font.FilePath, size);
+        var f = text.Font is null ? Raylib.GetFontDefault() : FontAt(text.Font.FilePath, size, text.Text);
         var spacing = pixelSize / 40f;
         var measured = Raylib.MeasureTextEx(f, text.Text, pixelSize, spacing);
         var topLeft = new NVector2(text.Center.X - measured.X / 2f, _pass.TargetHeight - text.Center.Y - measured.Y / 2f);
@@ -222,10 +223,28 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         return rt;
     }
 
-    private RFont FontAt(string path, int size)
+    // Fonts are rasterised for the characters seen so far (ASCII to begin with); a text with new ones (an ellipsis,
+    // accented or CJK letters) rebuilds that font's sizes with them added.
+    private RFont FontAt(string path, int size, string text)
     {
+        if (!_fontCodepoints.TryGetValue(path, out var known))
+            _fontCodepoints[path] = known = new HashSet<int>(Enumerable.Range(32, 95));
+        var grew = false;
+        for (var i = 0; i < text.Length; i++)
+        {
+            var cp = char.IsSurrogatePair(text, i) ? char.ConvertToUtf32(text[i], text[++i]) : text[i];
+            if (cp >= 32 && known.Add(cp)) grew = true;
+        }
+        if (grew)
+            foreach (var key in _fonts.Keys.Where(k => k.Item1 == path).ToList())
+            {
+                Rlgl.DrawRenderBatchActive();
+                Raylib.UnloadFont(_fonts[key]);
+                _fonts.Remove(key);
+            }
         if (_fonts.TryGetValue((path, size), out var f)) return f;
-        f = Raylib.LoadFontEx(path, size, null, 0);
+        var codepoints = known.Order().ToArray();
+        f = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
         Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
         _fonts[(path, size)] = f;
         return f;
