@@ -78,10 +78,12 @@ public sealed class AudioSource : Behaviour
     {
         if (_clip is null) return;
         if (!IsActiveAndEnabled) { EngineConsole.LogWarning($"AudioSource '{Name}': can't play while disabled or inactive."); return; }
+        // Playing again restarts; a position set while stopped is where it starts.
+        var restart = _main.Playing || _main.Time >= _clip.Length;
         StopVoice(_main);
         _paused = false;
         _main.Clip = _clip;
-        _main.Time = 0f;
+        if (restart) _main.Time = 0f;
         _main.Playing = true;
         StartVoice(_main);
     }

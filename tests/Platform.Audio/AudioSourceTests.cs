@@ -43,6 +43,14 @@ public sealed class AudioSourceTests
         s.UnPause();
         host.Step(1, 0.5f);
         Assert.Equal(1f, s.Time, 4);
+
+        s.Play(); // playing again restarts
+        Assert.Equal(0f, s.Time);
+        s.Stop();
+        s.Time = 1.5f; // a position set while stopped is where play starts
+        s.Play();
+        host.Step(1, 0.25f);
+        Assert.Equal(1.75f, s.Time, 4);
     }
 
     [Fact]
