@@ -26,7 +26,7 @@ internal static class CanvasDrawer
         if (go.GetComponent<CanvasGroup>() is { IsActiveAndEnabled: true } group) alpha = (group.IgnoreParentGroups ? 1f : alpha) * group.Alpha;
         if (alpha <= 0f) return;
 
-        if (go.GetComponent<Graphic>() is { IsActiveAndEnabled: true } graphic
+        if (go.GetComponent<Graphic>() is { IsActiveAndEnabled: true } graphic and not WorldLabel
             && go.GetComponent<Mask>() is not { IsActiveAndEnabled: true, ShowMaskGraphic: false })
         {
             var multiplier = graphic.VertexColorsIncludeColor ? graphic.TintColor : graphic.Color * graphic.TintColor;
@@ -98,7 +98,7 @@ internal static class CanvasDrawer
             System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Colors), System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Indices));
     }
 
-    private static void DrawLabel(Label label, Color multiplier, DrawContext context)
+    internal static void DrawLabel(Label label, Color multiplier, DrawContext context)
     {
         _ = label.Mesh;
         var info = label.TextInfo;

@@ -91,10 +91,11 @@ public class PageScroller : UIBehaviour, IBeginDragHandler, IEndDragHandler
         var content = Scroll!.Content!;
         var space = content.Parent ?? content;
         var view = Scroll.Viewport ?? RectTransform!;
+        var toSpace = space.WorldToLocalMatrix;
         page.GetWorldCorners(Corners);
-        var pageCentre = space.InverseTransformPoint((Corners[0] + Corners[2]) * 0.5f);
+        var pageCentre = toSpace.MultiplyPoint((Corners[0] + Corners[2]) * 0.5f);
         view.GetWorldCorners(Corners);
-        var viewCentre = space.InverseTransformPoint((Corners[0] + Corners[2]) * 0.5f);
+        var viewCentre = toSpace.MultiplyPoint((Corners[0] + Corners[2]) * 0.5f);
         return viewCentre.X - pageCentre.X;
     }
 

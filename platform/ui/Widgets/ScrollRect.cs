@@ -195,9 +195,10 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
         if (Content is null) { content = view; return; }
         Content.GetWorldCorners(Corners);
         var min = new Vector2(float.MaxValue, float.MaxValue); var max = new Vector2(float.MinValue, float.MinValue);
+        var toView = ViewRect.WorldToLocalMatrix;
         foreach (var c in Corners)
         {
-            Vector2 p = ViewRect.InverseTransformPoint(c);
+            Vector2 p = toView.MultiplyPoint(c);
             min = Vector2.Min(min, p); max = Vector2.Max(max, p);
         }
         var size = max - min;
