@@ -258,3 +258,24 @@ public sealed class ConfigRecordTests
         Assert.Equal(TimeDelta.FromSec(30), ConfigXml.Parse<PlacementInfo>("<placement min_interval='30s'/>").GetInterval(0));
     }
 }
+
+public sealed class ConfigWritingTests
+{
+    [Fact]
+    public void A_fresh_autobalance_record_writes_only_its_always_written_offset()
+    {
+        var document = Zozizur.Core.Config.ConfigSerialization.Serializer.SerializeToNewDocument(new AutobalanceInfo());
+        var attributes = document.DocumentElement!.Attributes.Cast<System.Xml.XmlAttribute>().Select(a => a.Name).ToList();
+        Assert.Equal(["superhard_offset"], attributes);
+    }
+
+    [Fact]
+    public void Unset_autobalance_values_survive_a_copy_as_unset()
+    {
+        var copy = ConfigXml.Parse<AutobalanceInfo>("<autobalance difficulty_step_size='0.2' saved_steps='0'/>").Clone()!;
+        Assert.Equal(0.2f, copy.DifficultyStepSize);
+        Assert.Equal(0, copy.SavedSteps);
+        Assert.True(float.IsNaN(copy.DifficultyMax));
+        Assert.Equal(AutobalanceInfo.UnsetInt, copy.FocusLength);
+    }
+}
