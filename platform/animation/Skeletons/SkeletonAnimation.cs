@@ -3,10 +3,11 @@ using KettleVane.Platform.Render;
 namespace KettleVane.Platform.Animation;
 
 /// <summary>
-/// A skeleton drawn in the world. Each frame (after tweens) its state advances by scaled delta × <see cref="TimeScale"/>,
-/// poses the skeleton, and the parts draw as sprite quads in draw order with the renderer's sorting layer and order.
+/// A skeleton in the world. Each frame (after tweens) its state advances by scaled delta × <see cref="TimeScale"/> and
+/// poses the skeleton; the <see cref="MeshRenderer"/> beside it draws the pose. Disabling this component freezes the
+/// pose without hiding it.
 /// </summary>
-public sealed class SkeletonAnimation : Renderer, IFrameAnimated
+public sealed class SkeletonAnimation : Behaviour, IFrameAnimated, IVisibilityCallbacks
 {
     private SkeletonData? _skeletonData;
     private string? _initialSkinName;
@@ -14,8 +15,6 @@ public sealed class SkeletonAnimation : Renderer, IFrameAnimated
     private bool _loop;
     private float _timeScale = 1f;
     private SkeletonPlayer _player = new();
-    private bool _wasVisible;
-    private readonly MaterialPropertyBlock _block = new();
 
     public SkeletonData? SkeletonData { get => _skeletonData; set => _skeletonData = value; }
     public string? InitialSkinName { get => _initialSkinName; set => _initialSkinName = value; }
@@ -28,6 +27,9 @@ public sealed class SkeletonAnimation : Renderer, IFrameAnimated
     public AnimationState? AnimationState => _player.State;
     public bool IsValid => _player.IsValid(_skeletonData);
 
+    /// <summary>The renderer that draws this skeleton, added beside it when missing (templates set its sorting).</summary>
+    public SkeletonRenderer MeshRenderer => GetComponent<SkeletonRenderer>() ?? GameObject.AddComponent<SkeletonRenderer>();
+
     /// <summary>Raised on the first draw after <see cref="Initialize"/> rebuilt the skeleton (meshes and materials are in place).</summary>
     public event Action<SkeletonAnimation>? MeshRebuilt;
     public event Action<SkeletonAnimation>? BecameVisible;
@@ -36,69 +38,27 @@ public sealed class SkeletonAnimation : Renderer, IFrameAnimated
     /// <summary>Rebuilds skeleton and state from the data (overwrite: even when already built, dropping the tracks).</summary>
     public void Initialize(bool overwrite) => _player.Initialize(_skeletonData, overwrite, _initialSkinName, _animationName, _loop);
 
-    protected override void Awake() => Initialize(false);
-
-    protected override void OnEnable()
+    protected override void Awake()
     {
-        base.OnEnable();
-        FrameAnimationSystem.Add(this);
+        _ = MeshRenderer;
+        Initialize(false);
     }
 
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        FrameAnimationSystem.Remove(this);
-    }
+    protected override void OnEnable() => FrameAnimationSystem.Add(this);
+    protected override void OnDisable() => FrameAnimationSystem.Remove(this);
+    protected override void OnDestroy() => FrameAnimationSystem.Remove(this);
 
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        FrameAnimationSystem.Remove(this);
-    }
+    protected override void OnCloned(Component source) => _player = new SkeletonPlayer(); // a copy builds its own skeleton when it wakes
 
-    protected override void OnCloned(Component source)
-    {
-        base.OnCloned(source);
-        _player = new SkeletonPlayer(); // a copy builds its own skeleton when it wakes
-    }
+    void IFrameAnimated.Tick(float scaledDelta) => _player.Tick(scaledDelta * _timeScale);
 
-    void IFrameAnimated.Tick(float scaledDelta)
-    {
-        _player.Tick(scaledDelta * _timeScale);
-        if (IsVisible == _wasVisible) return;
-        _wasVisible = IsVisible;
-        (IsVisible ? BecameVisible : BecameInvisible)?.Invoke(this);
-    }
+    void IVisibilityCallbacks.OnBecameVisible() => BecameVisible?.Invoke(this);
+    void IVisibilityCallbacks.OnBecameInvisible() => BecameInvisible?.Invoke(this);
 
-    protected override bool HasContent => Skeleton is not null;
-
-    public override Bounds Bounds
+    internal void NotifyDrawn()
     {
-        get
-        {
-            var b = new Bounds(Transform.Position, Vector3.Zero);
-            if (Skeleton is null) return b;
-            var m = Transform.LocalToWorldMatrix;
-            Span<Vector3> c = stackalloc Vector3[4];
-            foreach (var part in Skeleton.Parts)
-            {
-                if (!SkeletonQuads.Corners(Skeleton, part, m, c)) continue;
-                for (var i = 0; i < 4; i++) b.Encapsulate(c[i]);
-            }
-            return b;
-        }
-    }
-
-    protected override void Draw(DrawContext context)
-    {
-        var skeleton = Skeleton!;
-        if (_player.RebuildPending)
-        {
-            _player.RebuildPending = false;
-            MeshRebuilt?.Invoke(this);
-        }
-        MaterialPropertyBlock? block = null;
-        if (HasPropertyBlock) { GetPropertyBlock(_block); block = _block; }
-        SkeletonQuads.Draw(context, skeleton, Transform.LocalToWorldMatrix, SharedMaterial, block, Color.White);
+        if (!_player.RebuildPending) return;
+        _player.RebuildPending = false;
+        MeshRebuilt?.Invoke(this);
     }
 }

@@ -27,7 +27,7 @@ public sealed class SkeletonDrawTests
         go.SetActive(false);
         var sa = go.AddComponent<SkeletonAnimation>();
         sa.SkeletonData = data;
-        sa.SortingOrder = 5;
+        sa.MeshRenderer.SortingOrder = 5;
         go.SetActive(true);
         var rebuilt = 0;
         sa.MeshRebuilt += _ => rebuilt++;
@@ -39,6 +39,19 @@ public sealed class SkeletonDrawTests
         host.Step();
         Assert.Equal(["head", "hat", "body", "front"], backend.PassNamed("Camera")!.QuadTextureNames());
         Assert.Equal(1, rebuilt);
+
+        // A disabled animation holds its pose on screen, so visibility keeps being reported.
+        var seen = new List<bool>();
+        sa.BecameInvisible += _ => seen.Add(false);
+        sa.BecameVisible += _ => seen.Add(true);
+        sa.Enabled = false;
+        host.Step();
+        Assert.Contains("body", backend.PassNamed("Camera")!.QuadTextureNames());
+        go.Transform.Position = new Vector3(5000f, 0f, 0f);
+        host.Step();
+        go.Transform.Position = Vector3.Zero;
+        host.Step();
+        Assert.Equal([false, true], seen);
 
         var fx = new GameObject("sparks");
         fx.SetActive(false);
