@@ -58,8 +58,8 @@ public static class BuiltinShaders
 
     private static Shader WithSprite(Shader s) => s.Texture("_MainTex").Color("_Color", Color.White);
 
-    private static Shader WithUi(Shader s) => WithSprite(s)
-        .Vector("_ClipRect", new Vector4(-1e9f, -1e9f, 1e9f, 1e9f)).Vector("_ClipSoftness", Vector4.Zero);
+    // The clip ("_ClipRect", "_ClipSoftness") is not a material value: the backend sets it from the batch's clip.
+    private static Shader WithUi(Shader s) => WithSprite(s);
 
     private static Shader Sweep(Shader s) => s
         .Float("_Value", 0f).Float("_Width", 0.05f).Float("_BotBound", 0f).Float("_TopBound", 1f).Float("_InvDirection", 0f);

@@ -62,6 +62,12 @@ public class ShaderEffectTests
             AssertColor(new Color32(255, 255, 0, 255), At(Cx(4), Cy(2)));
             // Blur composite of a flat picture: tint times the picture, plus the additive colour.
             AssertColor(new Color32(255, 0, 255, 255), At(Cx(0), Cy(3)));
+            // A soft clip fades over its softness inside the rectangle and cuts outside it.
+            AssertColor(new Color32(255, 255, 255, 255), At(Cx(1), Cy(3)));
+            // 2.5 pixels in from the edge (pixel centres) of an 8-pixel softness; alpha stays opaque over the opaque clear.
+            AssertColor(new Color32(80, 80, 80, 255), At(Cx(1) - 14, Cy(3)));
+            Assert.Equal(255, At(Cx(1) - 14, Cy(3)).A);
+            AssertColor(Black, At(Cx(1) - 20, Cy(3)));
             // Vertical sweep up the screen at half: lower half shown; the replacer shows the other half.
             AssertColor(new Color32(255, 255, 255, 255), At(Strip(5), 40));
             AssertColor(Black, At(Strip(5), 216));
@@ -131,6 +137,9 @@ public class ShaderEffectTests
             m.SetColor("_AdditiveColor", Color.Blue);
         }));
 
+        var clipped = new GameObject("soft clip").AddComponent<SoftClippedQuad>();
+        clipped.Setup(new Vector3(-W / 2f + Cx(1), -H / 2f + Cy(3), 0), ClipRegion.Of(new Rect(Cx(1) - 16, Cy(3) - 16, 32, 32), new Vector2(8, 8)));
+
         Strip(5, Effect(BuiltinShaders.VerticalSweep, Sweep));
         Strip(6, Effect(BuiltinShaders.VerticalReplacer, Sweep));
         Strip(7, Effect(BuiltinShaders.SkeletonReveal, m => { m.SetFloat("_Value", 0.5f); m.SetFloat("_BotBound", 0f); m.SetFloat("_TopBound", 1f); }));
@@ -188,6 +197,36 @@ public class ShaderEffectTests
             }
         t.Apply();
         return t;
+    }
+
+    /// <summary>A white 48-pixel quad drawn inside a soft clip, as a masked interface graphic is.</summary>
+    private sealed class SoftClippedQuad : Behaviour, IDrawEntry
+    {
+        private Vector3 _center;
+        private ClipRegion _clip;
+
+        public void Setup(Vector3 center, ClipRegion clip)
+        {
+            _center = center;
+            _clip = clip;
+            DrawEntries.Add(this);
+        }
+
+        public int SortingLayerID => 0;
+        public int SortingOrder => 0;
+        public DrawEntrySpace Space => DrawEntrySpace.World;
+        public Camera? Camera => null;
+        public bool IsDrawable => IsActiveAndEnabled;
+        public bool IsVisibleIn(in CameraView view) => true;
+
+        public void Draw(DrawContext context)
+        {
+            context.PushClip(_clip);
+            var c = _center;
+            context.DrawQuad(null, null, null, c + new Vector3(-24, -24), c + new Vector3(24, -24), c + new Vector3(24, 24), c + new Vector3(-24, 24),
+                new Rect(0, 0, 1, 1), new Color32(255, 255, 255, 255));
+            context.PopClip();
+        }
     }
 
     private static Vector4 ToVector4(Vector3 v) => new(v.X, v.Y, v.Z, 0f);

@@ -62,10 +62,12 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         Rlgl.DrawRenderBatchActive();
         ApplyClip(state.Clip);
-        Rlgl.SetBlendMode(state.Blend == BlendMode.Additive ? RBlend.Additive : RBlend.Alpha);
+        ApplyBlend(state.Blend);
         var texture = state.Texture ?? state.Material?.MainTexture;
         var flipV = texture is not RenderTexture;
-        var custom = _shaders.Get(state.Material?.Shader);
+        // A soft clip needs a shader that fades the edge; plain drawing gets the interface shader for it.
+        var effect = state.Material?.Shader ?? (state.Clip.IsSoft ? Shader.Find(BuiltinShaders.UIDefault) : null);
+        var custom = _shaders.Get(effect);
         var program = custom ?? new RShader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
         // Uploads flush raylib's batch, which unbinds the shader program: every texture is made ready first.
         var gpu = texture is null ? Upload(Texture2D.WhiteTexture) : GpuOf(texture);
@@ -78,7 +80,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         var slots = 1;
         if (custom is { } s)
         {
-            _shaders.SetUniforms(s, state, flipV, _pass);
+            _shaders.SetUniforms(s, effect!, state, flipV, _pass);
             slots = _shaders.BindPreparedSamplers();
         }
         Rlgl.ActiveTextureSlot(0);
@@ -101,7 +103,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         Rlgl.DrawRenderBatchActive();
         ApplyClip(text.Clip);
-        Rlgl.SetBlendMode(RBlend.Alpha);
+        ApplyBlend(BlendMode.Alpha);
         UseProjection(yUp: false);
         var pixelSize = MathF.Max(1f, text.PixelSize);
         var size = Math.Clamp((int)MathF.Round(pixelSize / 8f) * 8, 8, 512);
@@ -196,6 +198,16 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         else Rlgl.Ortho(v.XMin, v.XMax, _pass.TargetHeight - v.YMin, _pass.TargetHeight - v.YMax, -1, 1);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
+    }
+
+    // Colour blends by source alpha; alpha itself accumulates as coverage (one, one minus source alpha), so a
+    // translucent edge over an opaque background stays opaque in a read-back snapshot. Additive keeps the alpha there.
+    private static void ApplyBlend(BlendMode mode)
+    {
+        const int one = 1, zero = 0, srcAlpha = 0x0302, oneMinusSrcAlpha = 0x0303, add = 0x8006;
+        if (mode == BlendMode.Additive) Rlgl.SetBlendFactorsSeparate(srcAlpha, one, zero, one, add, add);
+        else Rlgl.SetBlendFactorsSeparate(srcAlpha, oneMinusSrcAlpha, one, oneMinusSrcAlpha, add, add);
+        Rlgl.SetBlendMode(RBlend.CustomSeparate);
     }
 
     private void ApplyClip(ClipRegion clip)

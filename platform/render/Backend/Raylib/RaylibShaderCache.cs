@@ -31,7 +31,7 @@ internal sealed class RaylibShaderCache : IDisposable
         return result;
     }
 
-    public void SetUniforms(RShader shader, in DrawState state, bool flipV, in RenderPass pass)
+    public void SetUniforms(RShader shader, Shader effect, in DrawState state, bool flipV, in RenderPass pass)
     {
         var view = state.View;
         var offset = new System.Numerics.Vector2(
@@ -45,6 +45,8 @@ internal sealed class RaylibShaderCache : IDisposable
         SetVec4(shader, "_ClipSoftness", state.Clip.Softness.X, state.Clip.Softness.Y, 0f, 0f);
         if (state.Material is { } m)
             foreach (var (id, value) in m.EffectiveValues()) Set(shader, id, value);
+        else
+            foreach (var (id, value) in effect.Defaults.Values) Set(shader, id, value);
         if (state.Block is { } b)
             foreach (var (id, value) in b.Values) Set(shader, id, value);
     }
