@@ -154,8 +154,7 @@ public class Label : Graphic, ILayoutElement
             var r = TextRect;
             if (_preferredHeight.Version == _settingsVersion && _preferredHeight.Width == r.Width) return _preferredHeight.Value;
             Parse();
-            var info = TextLayout.Build(_elements, Settings(font, new Rect(r.X, r.Y, r.Width, 0f)) with { Overflow = TextOverflow.Overflow });
-            var value = info.TextSize.Y + _margin.Y + _margin.W;
+            var value = TextLayout.PreferredHeight(_elements, Settings(font, new Rect(r.X, r.Y, r.Width, 0f))) + _margin.Y + _margin.W;
             _preferredHeight = (_settingsVersion, r.Width, value);
             return value;
         }

@@ -32,6 +32,21 @@ internal static class TextLayout
         return info;
     }
 
+    /// <summary>Height of the text wrapped at the settings' width, without placing characters: the label's preferred height.</summary>
+    public static float PreferredHeight(List<TextElement> elements, in TextLayoutSettings s)
+    {
+        var items = Measure(elements, s);
+        var lines = BreakLines(items, s);
+        var gap = s.Font.LineGap * s.FontSize + s.LineSpacing / 100f * s.FontSize;
+        var height = 0f;
+        for (var l = 0; l < lines.Count; l++)
+        {
+            var (asc, desc) = LineExtent(items, lines[l], s);
+            height += asc - desc + (l > 0 ? gap : 0f);
+        }
+        return height;
+    }
+
     /// <summary>The widest line when nothing wraps: the label's preferred width.</summary>
     public static float PreferredWidth(List<TextElement> elements, in TextLayoutSettings s)
     {
@@ -216,7 +231,8 @@ internal static class TextLayout
                 if (it.Visible)
                 {
                     object key = (object?)it.Sprite?.Texture ?? it.Font!;
-                    var m = meshes.FindIndex(x0 => ReferenceEquals(x0.Key, key));
+                    var m = -1;
+                    for (var k = 0; k < meshes.Count; k++) if (ReferenceEquals(meshes[k].Key, key)) { m = k; break; }
                     if (m < 0)
                     {
                         meshes.Add((key, new TextMeshInfo(it.Sprite is null ? it.Font : null, it.Sprite?.Texture), new List<Vector3>(), new List<Color32>()));
