@@ -27,4 +27,60 @@ public class CoreAdditionTests
         merged.Encapsulate(new Bounds(new Vector3(10, 10, 0), new Vector3(2, 2, 0)));
         Assert.True(merged.Center == new Vector3(5.5f, 5.5f, 0), merged.ToString());
     }
+
+    [Theory]
+    [InlineData(1f, 1.0000005f, true)]
+    [InlineData(1f, 1.000002f, false)]
+    [InlineData(0f, 0f, true)]
+    [InlineData(0f, 1e-44f, true)]   // within 8 × the smallest float
+    [InlineData(1e6f, 1e6f + 0.5f, true)]
+    [InlineData(float.NaN, float.NaN, false)]
+    public void ApproximatelyScalesWithTheOperands(float a, float b, bool equal) => Assert.Equal(equal, Mathf.Approximately(a, b));
+
+    [Theory]
+    [InlineData(0.5f, 0)]
+    [InlineData(1.5f, 2)]
+    [InlineData(2.5f, 2)]
+    [InlineData(-0.5f, 0)]
+    [InlineData(-1.5f, -2)]
+    [InlineData(2.51f, 3)]
+    public void RoundingGoesHalfToEven(float v, int expected) => Assert.Equal(expected, Mathf.RoundToInt(v));
+
+    [Fact]
+    public void VectorsAreEqualBelowTheSquaredTolerance()
+    {
+        Assert.True(new Vector3(0, 0, 0) == new Vector3(0.000005f, 0, 0));   // squared 2.5e-11
+        Assert.False(new Vector3(0, 0, 0) == new Vector3(0.00002f, 0, 0));   // squared 4e-10
+        Assert.True(new Vector2(1, 1) == new Vector2(1.000001f, 1));
+        Assert.False(new Vector3(0, 0, 0).Equals(new Vector3(0.000005f, 0, 0))); // exact Equals stays exact
+    }
+
+    [Fact]
+    public void MatrixExtrasAgreeWithTheTransform()
+    {
+        using var host = new HeadlessHost();
+        var parent = new GameObject("p").Transform;
+        parent.LocalScale = new Vector3(-2, 3, 1);
+        parent.LocalRotation = Quaternion.Euler(0, 0, 90);
+        var child = new GameObject("c").Transform;
+        child.SetParent(parent, false);
+        child.LocalPosition = new Vector3(1, 0, 0);
+        var m = child.LocalToWorldMatrix;
+        Assert.True(m.MultiplyPoint3x4(Vector3.Zero) == child.Position);
+        Assert.True(m.LossyScale() == new Vector3(2, 3, 1), m.LossyScale().ToString());
+        Assert.Equal(new Vector4(m.M03, m.M13, m.M23, 1f), m.GetColumn(3));
+        Assert.Equal(m.GetRow(0), m.Transposed().GetColumn(0));
+        Assert.True(m.Inverse.MultiplyPoint(child.Position) == Vector3.Zero);
+    }
+
+    [Fact]
+    public void DisplayKeepsTheNativeSizeApartFromTheRenderingSize()
+    {
+        using var host = new HeadlessHost(screenWidth: 1280, screenHeight: 720);
+        Display.SetNativeSize(2400, 1080);
+        Display.SetNativeSize(0, -5); // nonsense from a monitor query leaves the last good size
+        Assert.Equal((2400, 1080), (Display.SystemWidth, Display.SystemHeight));
+        Assert.Equal((1280, 720), (Display.RenderingWidth, Display.RenderingHeight));
+        Assert.True(SplashScreen.IsFinished);
+    }
 }
