@@ -200,4 +200,28 @@ public sealed class SequenceTimingTests
         Assert.Equal(0.25f, scaled, 4);
         Assert.Equal(0.5f, own, 4);
     }
+
+    [Fact]
+    public void Nested_sequences_keep_their_own_delay_inside_and_their_own_loops()
+    {
+        using var host = new HeadlessHost();
+        float a = 0f, b = 0f;
+        var inner = Tweens.Sequence()
+            .Append(Tweens.To(() => b, x => b = x, 1f, 0.5f).SetEase(Ease.Linear))
+            .SetDelay(0.25f)                       // a leading interval inside: 0.75 s per cycle
+            .SetLoops(2, LoopType.Yoyo);           // 1.5 s in all
+        var outer = Tweens.Sequence()
+            .Append(Tweens.To(() => a, x => a = x, 1f, 1f).SetEase(Ease.Linear))
+            .Join(inner);                          // no delay added on top of the inner one
+        Assert.Equal(1.5f, outer.Duration(), 4);
+        host.Step();
+        host.Step(1, 0.5f);
+        Assert.Equal((0.5f, 0.5f), (a, b));
+        host.Step(1, 0.5f);                        // 0.25 s into the backward cycle
+        Assert.Equal(1f, a);
+        Assert.Equal(0.5f, b, 3);
+        host.Step(1, 1f);
+        Assert.Equal(0f, b, 3);
+        Assert.False(outer.IsActive);
+    }
 }
