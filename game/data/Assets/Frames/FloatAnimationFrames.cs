@@ -1,0 +1,6 @@
+namespace Zozizur.Common.AnimationsInfo;
+
+[Serializable]
+public sealed class FloatAnimationFrames : BaseAnimationFramesInfo<float>
+{
+}
