@@ -4,6 +4,7 @@ namespace KettleVane.Platform.Animation;
 internal static class FrameAnimationSystem
 {
     private static readonly List<IFrameAnimated> Live = new();
+    private static readonly List<IFrameAnimated> Snapshot = new(); // reused each frame: ticks may add or remove components
 
     static FrameAnimationSystem()
     {
@@ -19,7 +20,9 @@ internal static class FrameAnimationSystem
     private static void Update()
     {
         var dt = Time.DeltaTime;
-        foreach (var c in Live.ToArray())
+        Snapshot.Clear();
+        Snapshot.AddRange(Live);
+        foreach (var c in Snapshot)
         {
             try { c.Tick(dt); }
             catch (Exception e) { EngineConsole.LogException(e); }

@@ -8,6 +8,7 @@ namespace KettleVane.Platform.Audio;
 public static class AudioSystem
 {
     private static readonly List<AudioSource> Sources = new();
+    private static readonly List<AudioSource> Snapshot = new(); // reused each frame: sources may come and go meanwhile
     private static IAudioBackend _backend = new SilentAudioBackend();
 
     static AudioSystem()
@@ -55,7 +56,9 @@ public static class AudioSystem
     {
         var dt = Time.UnscaledDeltaTime;
         var paused = AudioListener.Pause;
-        foreach (var s in Sources.ToArray())
+        Snapshot.Clear();
+        Snapshot.AddRange(Sources);
+        foreach (var s in Snapshot)
         {
             if (!EngineObject.IsAlive(s)) { Sources.Remove(s); continue; }
             s.Advance(dt, paused);

@@ -22,18 +22,20 @@ internal sealed class TweenRunner
     public void Update(float scaledDelta, float unscaledDelta)
     {
         // Indexing, not foreach: callbacks may create tweens, which start in this same update.
+        var gone = false;
         for (var i = 0; i < _tweens.Count; i++)
         {
             var t = _tweens[i];
-            if (t.IsNested || !t.IsActive) continue;
+            if (t.IsNested || !t.IsActive) { gone = true; continue; }
             try { t.Step(scaledDelta, unscaledDelta); }
             catch (Exception e)
             {
                 EngineConsole.LogException(e);
                 t.KillQuietly();
             }
+            gone |= !t.IsActive;
         }
-        _tweens.RemoveAll(t => !t.IsActive || t.IsNested);
+        if (gone) _tweens.RemoveAll(t => !t.IsActive || t.IsNested);
     }
 
     public void KillAll(bool complete)
