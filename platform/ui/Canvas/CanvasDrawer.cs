@@ -15,10 +15,10 @@ internal static class CanvasDrawer
     private static readonly List<ushort> Indices = new();
     private static readonly System.Text.StringBuilder Run = new();
 
-    public static void Draw(Canvas canvas, DrawContext context) => Visit(canvas.Transform, 1f, null, context, root: true);
+    public static void Draw(Canvas canvas, DrawContext context) => Visit(canvas.Transform, 1f, null, null, context, root: true);
 
     /// <summary>Walks the tree once, carrying the group alpha and the clip down, so each graphic costs no walk up.</summary>
-    private static void Visit(Transform t, float alpha, UIClip? clip, DrawContext context, bool root)
+    private static void Visit(Transform t, float alpha, UIClip? clip, Material? maskMaterial, DrawContext context, bool root)
     {
         var go = t.GameObject;
         if (!go.ActiveInHierarchy) return;
@@ -37,7 +37,7 @@ internal static class CanvasDrawer
                 try
                 {
                     if (graphic is Label label) DrawLabel(label, multiplier, context);
-                    else DrawMesh(graphic, multiplier, context);
+                    else DrawMesh(graphic, multiplier, graphic.Material ?? maskMaterial, context);
                 }
                 catch (Exception e) { EngineConsole.LogException(e); }
                 finally { if (clip is not null) context.PopClip(); }
@@ -51,8 +51,12 @@ internal static class CanvasDrawer
             clip = clip is { } existing ? existing.Intersect(w) : w;
         }
         if (go.GetComponent<Mask>() is { IsActiveAndEnabled: true } mask && mask.WorldClip is { } m)
+        {
             clip = clip is { } existing ? existing.Intersect(m) : m;
-        for (var i = 0; i < t.ChildCount; i++) Visit(t.GetChild(i), alpha, clip, context, root: false);
+            maskMaterial = mask.MaterialFor(context) ?? maskMaterial;
+        }
+        if (go.GetComponent<SoftMask>() is { IsActiveAndEnabled: true } soft) maskMaterial = soft.MaterialFor(context) ?? maskMaterial;
+        for (var i = 0; i < t.ChildCount; i++) Visit(t.GetChild(i), alpha, clip, maskMaterial, context, root: false);
     }
 
     private static readonly Vector3[] Corners = new Vector3[4];
@@ -80,7 +84,7 @@ internal static class CanvasDrawer
         return x1 < clip.XMin || x0 > clip.XMax || y1 < clip.YMin || y0 > clip.YMax;
     }
 
-    private static void DrawMesh(Graphic graphic, Color multiplier, DrawContext context)
+    private static void DrawMesh(Graphic graphic, Color multiplier, Material? material, DrawContext context)
     {
         var mesh = graphic.Mesh;
         if (mesh.Indices.Count == 0) return;
@@ -93,7 +97,7 @@ internal static class CanvasDrawer
             Colors.Add(v.Color * multiplier);
         }
         foreach (var i in mesh.Indices) Indices.Add((ushort)i);
-        context.DrawTriangles(graphic.MainTexture, graphic.Material, null,
+        context.DrawTriangles(graphic.MainTexture, material, null,
             System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Positions), System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Uvs),
             System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Colors), System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Indices));
     }

@@ -10,8 +10,12 @@ public class Mask : UIBehaviour
     public Graphic? MaskGraphic => GetComponent<Graphic>();
 
     private readonly Vector3[] _corners = new Vector3[4];
+    private Material? _material;
 
-    /// <summary>The mask's rectangle in the world; the drawing clips to it (the exact alpha shape needs the renderer's mask pass).</summary>
+    /// <summary>The children's material: the mask graphic's texture as an alpha mask over its rectangle; null for a plain rectangle.</summary>
+    internal Material? MaterialFor(DrawContext context) => SoftMask.MaterialFor(context, MaskGraphic?.MainTexture, RectTransform, ref _material);
+
+    /// <summary>The mask's rectangle in the world; drawing clips to it, and the mask texture shapes the alpha inside.</summary>
     public UIClip? WorldClip
     {
         get

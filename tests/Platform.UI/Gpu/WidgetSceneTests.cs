@@ -11,7 +11,7 @@ namespace KettleVane.Platform.UI.Tests;
 /// One fixture screen with every widget, drawn through the raylib backend into a 640 × 360 render texture at one canvas
 /// unit per pixel, saved as a PNG (KETTLEVANE_WIDGETS_PNG, else the temp folder) and checked at a few points.
 /// Layout, from the bottom-left: a red image, a sliced panel, a quarter radial fill, a half slider, a toggle, a button
-/// with a label, and a scroll view whose blue content is masked to its viewport.
+/// with a label, two soft masks (black hides, white keeps), and a scroll view whose blue content is masked to its viewport.
 /// </summary>
 [Trait("Category", "Gpu")]
 public class WidgetSceneTests
@@ -42,6 +42,8 @@ public class WidgetSceneTests
             AssertColor(new Color32(79, 163, 227, 255), At(340, 40));           // slider fill, left half
             AssertColor(new Color32(184, 176, 168, 255), At(420, 40));          //   background, right half
             AssertColor(new Color32(242, 177, 52, 255), At(480, 40));           // toggle's check mark (on)
+            AssertColor(Back, At(540, 40));                                    // soft mask: black hides the child
+            AssertColor(new Color32(232, 85, 61, 255), At(600, 40));            //   white keeps it
             AssertColor(new Color32(79, 163, 227, 255), At(60, 200));           // scroll content inside the viewport
             AssertColor(Back, At(60, 290));                                    //   masked above it
             Assert.True(Differs(At, 200, 190, 400, 230, new Color32(76, 187, 94, 255)), "the button's label left no ink");
@@ -101,6 +103,13 @@ public class WidgetSceneTests
         var scroll = viewport.GameObject.AddComponent<ScrollRect>();
         var content = Image(viewport, 0, 0, 120, 400, new Color(79 / 255f, 163 / 255f, 227 / 255f)).RectTransform!;
         scroll.Content = content;
+
+        foreach (var (x, mask) in new[] { (520f, Color.Black), (580f, Color.White) })
+        {
+            var holder = UITestScene.Rect($"soft{x}", root, x, 20, 40, 40);
+            holder.GameObject.AddComponent<SoftMask>().MaskTexture = Texture2D.Solid(mask);
+            Image(holder, 0, 0, 40, 40, new Color(232 / 255f, 85 / 255f, 61 / 255f));
+        }
 
         Canvas.ForceUpdateCanvases();
         cam.Render();
