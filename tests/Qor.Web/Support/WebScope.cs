@@ -12,16 +12,18 @@ namespace Qor.Web.Tests.Support;
 public sealed class WebScope : IDisposable
 {
     private readonly Action<string, string, LogType> _listener;
+    private readonly bool _ownsServer;
 
-    public WebScope()
+    public WebScope(string? dataDir = null, LoopbackServer? server = null)
     {
-        Host = new HeadlessHost();
+        Host = new HeadlessHost(dataDir);
         Application.InternetReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork;
         EngineConsole.WriteToStandardError = false;
         _listener = (message, _, type) => { lock (Console) Console.Add((type, message)); };
         EngineConsole.MessageReceived += _listener;
         Hub = (CorvexContext)SingleBehaviour<CorvexContext>.Instance;
-        Server = new LoopbackServer();
+        _ownsServer = server is null;
+        Server = server ?? new LoopbackServer();
         Requests = new WebRequestManager(Hub,
             (type, format, args) => { if (type == LogType.Error) Log.TraceErrorFormat(LogTag.Web, format, args); },
             e => Log.TraceException(e, true));
@@ -70,7 +72,7 @@ public sealed class WebScope : IDisposable
     public void Dispose()
     {
         EngineConsole.MessageReceived -= _listener;
-        Server.Dispose();
+        if (_ownsServer) Server.Dispose();
         Host.Dispose();
     }
 }

@@ -1,0 +1,8 @@
+namespace Qor.Utils.CdnResourcesDownloadSystem;
+
+public enum DownloadProcessingStatus
+{
+    Success = 0,
+    NoInternet = 1,
+    Fail = 2,
+}

@@ -1,0 +1,7 @@
+namespace Qor.Utils.CdnResourcesDownloadSystem;
+
+public interface IResourceSource
+{
+    bool HasResourcePack(string resourcePackId);
+    ResourcePack? GetResourcePack(string resourcePackId);
+}
