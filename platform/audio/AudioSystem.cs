@@ -52,6 +52,14 @@ public static class AudioSystem
 
     internal static int SourceCount => Sources.Count;
 
+    private static readonly HashSet<string> UnknownLengths = new(StringComparer.Ordinal);
+
+    /// <summary>A clip whose length nobody knows ends at once (its length belongs in the bundle's asset index); said once per clip.</summary>
+    internal static void WarnUnknownLength(AudioClip clip)
+    {
+        if (UnknownLengths.Add(clip.Name)) EngineConsole.LogWarning($"Audio: clip '{clip.Name}' has no known length; it ends at once.");
+    }
+
     private static void Update()
     {
         var dt = Time.UnscaledDeltaTime;
@@ -69,6 +77,7 @@ public static class AudioSystem
     private static void Reset()
     {
         Sources.Clear();
+        UnknownLengths.Clear();
         AudioListener.Reset();
         UseBackend(new SilentAudioBackend());
     }

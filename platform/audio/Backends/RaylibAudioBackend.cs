@@ -90,6 +90,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend
             else if (clip.Data is { } data) music = Raylib.LoadMusicStreamFromMemory(clip.FileType ?? ".ogg", data);
             else return 0;
             if (!Raylib.IsMusicValid(music)) return 0;
+            if (clip.Length <= 0f) clip.Length = Raylib.GetMusicTimeLength(music);
             music.Looping = loop;
             entry.Music = music;
             entry.IsMusic = true;
