@@ -173,9 +173,9 @@ public sealed class AudioSource : Behaviour
         if (v.Clip is null) return;
         var backend = AudioSystem.Backend;
         if (v.Clip.LoadState == AudioClipLoadState.Unloaded) backend.Load(v.Clip);
-        if (v.Clip.Length <= 0f) AudioSystem.WarnUnknownLength(v.Clip);
         var loop = ReferenceEquals(v, _main) && _loop;
         v.Handle = backend.Play(v.Clip, BaseGain * v.Scale, _pitch, _pan, loop, v.Time);
+        if (v.Clip.Length <= 0f) AudioSystem.WarnUnknownLength(v.Clip); // a device may have found it while opening the clip
         v.AppliedGain = BaseGain * v.Scale;
         v.AppliedPitch = _pitch;
         v.AppliedPan = _pan;
