@@ -78,4 +78,69 @@ public class MeshAndEffectTests
         Assert.Equal(CameraClearFlags.Nothing, f.Backend.Passes[1].Pass.ClearFlags);
         Assert.Null(f.Backend.Passes[1].Pass.Target);
     }
+
+    [Fact]
+    public void MaskLayerDrawsIntoItsOwnTargetAndChildrenSampleIt()
+    {
+        using var f = new RenderFixture();
+        f.Camera("cam");
+        var masked = new GameObject("masked").AddComponent<MaskedGroup>();
+        masked.Throw = false;
+        f.Frame();
+
+        Assert.Equal(["cam", "cam (mask)", "cam"], f.Backend.Passes.Select(p => p.Name));
+        var mask = f.Backend.Passes[1];
+        Assert.Equal(["maskShape"], mask.QuadTextureNames());
+        Assert.Equal(Color.Clear, mask.Pass.ClearColor);
+        Assert.Equal((1280, 720), (mask.Pass.Target!.Width, mask.Pass.Target.Height));
+        var child = f.Backend.Passes[2].Batches.Single();
+        Assert.Equal(CameraClearFlags.Nothing, f.Backend.Passes[2].Pass.ClearFlags);
+        Assert.Same(mask.Pass.Target, child.Values["_AlphaMask"].Texture);
+    }
+
+    [Fact]
+    public void AnEntryThatFailsInsideAMaskDoesNotLeaveLaterEntriesInTheMaskTarget()
+    {
+        using var f = new RenderFixture();
+        f.Camera("cam");
+        new GameObject("broken").AddComponent<MaskedGroup>().Throw = true;
+        RenderFixture.Sprite("after", order: 5);
+        f.Frame();
+        Assert.Equal(["after"], f.Backend.Passes[^1].QuadTextureNames());
+        Assert.Null(f.Backend.Passes[^1].Pass.Target);
+    }
+
+    /// <summary>Draws a mask shape, then a child through the soft-mask shader sampling it (or fails halfway).</summary>
+    private sealed class MaskedGroup : Behaviour, IDrawEntry
+    {
+        private readonly Texture2D _shape = RenderFixture.Texture("maskShape");
+        private readonly Texture2D _content = RenderFixture.Texture("content");
+        private readonly Material _material = new(Shader.Find(BuiltinShaders.SoftMaskGrayscale)!);
+
+        public bool Throw { get; set; }
+
+        protected override void OnEnable() => DrawEntries.Add(this);
+
+        public int SortingLayerID => 0;
+        public int SortingOrder => 0;
+        public DrawEntrySpace Space => DrawEntrySpace.World;
+        public Camera? Camera => null;
+        public bool IsDrawable => IsActiveAndEnabled;
+        public bool IsVisibleIn(in CameraView view) => true;
+
+        public void Draw(DrawContext context)
+        {
+            var layer = context.BeginMask();
+            Quad(context, _shape, null);
+            if (Throw) throw new InvalidOperationException("broken graphic");
+            context.EndMask(layer);
+            _material.SetTexture("_AlphaMask", layer.Texture);
+            _material.SetVector("_AlphaMaskRect", layer.ScreenRect);
+            Quad(context, _content, _material);
+            context.ReleaseMask(layer);
+        }
+
+        private static void Quad(DrawContext c, Texture2D t, Material? m) =>
+            c.DrawQuad(t, m, null, new Vector3(-10, -10), new Vector3(10, -10), new Vector3(10, 10), new Vector3(-10, 10), new Rect(0, 0, 1, 1), new Color32(255, 255, 255, 255));
+    }
 }

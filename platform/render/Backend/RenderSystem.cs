@@ -141,6 +141,7 @@ public static class RenderSystem
                 var entry = Sorter[i];
                 try { entry.Draw(Context); }
                 catch (Exception e) { EngineConsole.LogException(e); }
+                Context.CloseOpenMasks();
                 if (countVisibility && entry is Renderer r) Visibility.Seen(r);
             }
             Context.Flush();

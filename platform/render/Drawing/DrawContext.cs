@@ -8,6 +8,7 @@ public sealed class DrawContext
 {
     private const int MaxBatchVertices = ushort.MaxValue - 4;
     private readonly Stack<ClipRegion> _clips = new();
+    private readonly Stack<(RenderPass Outer, MaskLayer Layer)> _passes = new();
     private DrawVertex[] _vertices = new DrawVertex[1024];
     private ushort[] _indices = new ushort[1536];
     private int _vertexCount;
@@ -35,6 +36,7 @@ public sealed class DrawContext
         Pass = pass;
         Clip = ClipRegion.None;
         _clips.Clear();
+        _passes.Clear();
         _sx = view.PixelsPerUnitX;
         _sy = view.PixelsPerUnitY;
         _ox = view.PixelRect.Center.X - view.Center.X * _sx;
@@ -68,6 +70,61 @@ public sealed class DrawContext
         if (_clips.Count == 0) return;
         Clip = _clips.Pop();
         _clipUnchanged = false;
+    }
+
+    /// <summary>
+    /// Sends what follows into a fresh transparent mask target until <see cref="EndMask"/>; masks may nest.
+    /// Children then draw with a material whose "_AlphaMask" is the layer's texture, and the layer is released after them.
+    /// </summary>
+    public MaskLayer BeginMask()
+    {
+        Flush();
+        _backend.EndPass();
+        var layer = new MaskLayer(RenderTexturePool.Get(Pass.TargetWidth, Pass.TargetHeight));
+        _passes.Push((Pass, layer));
+        Pass = Pass with { Target = layer.Texture, ClearFlags = CameraClearFlags.SolidColor, ClearColor = Color.Clear, Name = Pass.Name + " (mask)" };
+        _backend.BeginPass(Pass);
+        _open = false;
+        return layer;
+    }
+
+    /// <summary>Returns to the target drawn into before <see cref="BeginMask"/>, keeping what it holds.</summary>
+    public void EndMask(MaskLayer layer)
+    {
+        if (_passes.Count == 0) throw new InvalidOperationException("EndMask without BeginMask.");
+        Flush();
+        _backend.EndPass();
+        layer.Texture.MarkDrawn();
+        Pass = _passes.Pop().Outer with { ClearFlags = CameraClearFlags.Nothing };
+        _backend.BeginPass(Pass);
+        _open = false;
+    }
+
+    /// <summary>After an entry that failed halfway: back to the pass's own target, whatever masks it left open.</summary>
+    internal void CloseOpenMasks()
+    {
+        if (_passes.Count == 0) return;
+        Flush();
+        _backend.EndPass();
+        RenderPass bottom = default;
+        while (_passes.Count > 0)
+        {
+            var (outer, layer) = _passes.Pop();
+            bottom = outer;
+            ReleaseMask(layer);
+        }
+        Pass = bottom with { ClearFlags = CameraClearFlags.Nothing };
+        _backend.BeginPass(Pass);
+        _open = false;
+    }
+
+    /// <summary>Gives the mask's target back once everything that samples it has been drawn.</summary>
+    public void ReleaseMask(MaskLayer layer)
+    {
+        if (layer.Released) return;
+        Flush();
+        layer.Released = true;
+        RenderTexturePool.Return(layer.Texture);
     }
 
     /// <summary>A quad from world corners bottom-left, bottom-right, top-right, top-left, with the matching texture coordinates.</summary>

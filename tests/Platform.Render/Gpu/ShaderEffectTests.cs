@@ -68,6 +68,9 @@ public class ShaderEffectTests
             AssertColor(new Color32(80, 80, 80, 255), At(Cx(1) - 14, Cy(3)));
             Assert.Equal(255, At(Cx(1) - 14, Cy(3)).A);
             AssertColor(Black, At(Cx(1) - 20, Cy(3)));
+            // A mask layer drawn on the fly: only the half of the child under the mask shape shows.
+            AssertColor(new Color32(255, 0, 0, 255), At(Cx(2) - 12, Cy(3)));
+            AssertColor(Black, At(Cx(2) + 12, Cy(3)));
             // Vertical sweep up the screen at half: lower half shown; the replacer shows the other half.
             AssertColor(new Color32(255, 255, 255, 255), At(Strip(5), 40));
             AssertColor(Black, At(Strip(5), 216));
@@ -139,6 +142,8 @@ public class ShaderEffectTests
 
         var clipped = new GameObject("soft clip").AddComponent<SoftClippedQuad>();
         clipped.Setup(new Vector3(-W / 2f + Cx(1), -H / 2f + Cy(3), 0), ClipRegion.Of(new Rect(Cx(1) - 16, Cy(3) - 16, 32, 32), new Vector2(8, 8)));
+
+        new GameObject("mask layer").AddComponent<MaskLayerQuad>().Setup(new Vector3(-W / 2f + Cx(2), -H / 2f + Cy(3), 0));
 
         Strip(5, Effect(BuiltinShaders.VerticalSweep, Sweep));
         Strip(6, Effect(BuiltinShaders.VerticalReplacer, Sweep));
@@ -226,6 +231,36 @@ public class ShaderEffectTests
             context.DrawQuad(null, null, null, c + new Vector3(-24, -24), c + new Vector3(24, -24), c + new Vector3(24, 24), c + new Vector3(-24, 24),
                 new Rect(0, 0, 1, 1), new Color32(255, 255, 255, 255));
             context.PopClip();
+        }
+    }
+
+    /// <summary>A white shape over the left half drawn as a mask layer, then a red 48-pixel child through it.</summary>
+    private sealed class MaskLayerQuad : Behaviour, IDrawEntry
+    {
+        private Vector3 _c;
+        private readonly Material _soft = new(Shader.Find(BuiltinShaders.SoftMaskGrayscale)!);
+        private readonly Texture2D _red = Texture2D.Solid(Color.Red);
+
+        public void Setup(Vector3 center) { _c = center; DrawEntries.Add(this); }
+
+        public int SortingLayerID => 0;
+        public int SortingOrder => 0;
+        public DrawEntrySpace Space => DrawEntrySpace.World;
+        public Camera? Camera => null;
+        public bool IsDrawable => IsActiveAndEnabled;
+        public bool IsVisibleIn(in CameraView view) => true;
+
+        public void Draw(DrawContext context)
+        {
+            var layer = context.BeginMask();
+            context.DrawQuad(null, null, null, _c + new Vector3(-24, -24), _c + new Vector3(0, -24), _c + new Vector3(0, 24), _c + new Vector3(-24, 24),
+                new Rect(0, 0, 1, 1), new Color32(255, 255, 255, 255));
+            context.EndMask(layer);
+            _soft.SetTexture("_AlphaMask", layer.Texture);
+            _soft.SetVector("_AlphaMaskRect", layer.ScreenRect);
+            context.DrawQuad(_red, _soft, null, _c + new Vector3(-24, -24), _c + new Vector3(24, -24), _c + new Vector3(24, 24), _c + new Vector3(-24, 24),
+                new Rect(0, 0, 1, 1), new Color32(255, 255, 255, 255));
+            context.ReleaseMask(layer);
         }
     }
 
