@@ -136,8 +136,20 @@ public class EventSystem : UIBehaviour
         var selectable = ExecuteEvents.GetEventHandler<ISelectHandler>(hit);
         if (selectable != CurrentSelectedGameObject) SetSelectedGameObject(selectable, data);
 
+        UpdateHover(data, hit);
         Send(press, data, ExecuteEvents.PointerDown);
         Send(data.PointerDrag, data, ExecuteEvents.InitializePotentialDrag);
+    }
+
+    /// <summary>Enter and exit follow the finger from one hover handler to the next (used only for optional highlights).</summary>
+    private static void UpdateHover(PointerEventData data, GameObject? hit)
+    {
+        var target = ExecuteEvents.GetEventHandler<IPointerEnterHandler>(hit);
+        if (target == data.PointerEnter) return;
+        var old = data.PointerEnter;
+        data.PointerEnter = target;
+        if (old is not null && IsAlive(old) && ExecuteEvents.GetEventHandler<IPointerExitHandler>(old) is { } exit) Send(exit, data, ExecuteEvents.PointerExit);
+        Send(target, data, ExecuteEvents.PointerEnter);
     }
 
     private readonly Dictionary<int, (GameObject? Target, float Time, int Count)> _lastPress = new();
@@ -158,6 +170,7 @@ public class EventSystem : UIBehaviour
         data.Delta = position - data.Position;
         data.Position = position;
         data.PointerCurrentRaycast = RaycastFirst(data);
+        UpdateHover(data, data.PointerCurrentRaycast.GameObject);
         if (data.PointerDrag is null || !IsAlive(data.PointerDrag)) return;
 
         if (!data.Dragging)
@@ -186,6 +199,8 @@ public class EventSystem : UIBehaviour
         if (!cancelled && data.EligibleForClick && data.PointerClick is not null && releaseClickTarget == data.PointerClick)
             Send(data.PointerClick, data, ExecuteEvents.PointerClick);
         if (data.Dragging) Send(data.PointerDrag, data, ExecuteEvents.EndDrag);
+        // A lifted finger hovers over nothing.
+        UpdateHover(data, null);
         data.Dragging = false;
         data.PointerPress = null;
         data.RawPointerPress = null;
