@@ -30,11 +30,11 @@ uniform float _InvDirection;
 uniform float _BotBound;
 uniform float _TopBound;
 
-// Like the sweep, between the skeleton's bottom and top bounds (screen heights), with a fixed soft band.
+// Like the sweep (up the screen when _InvDirection is set), between bounds in screen heights, with a fixed soft band.
 void main() {
     const float band = 0.2;
     float y = (screenUv().y - _BotBound) / max(_TopBound - _BotBound, 0.0001);
-    float t = _InvDirection >= 0.5 ? 1.0 - y : y;
+    float t = _InvDirection >= 0.5 ? y : 1.0 - y;
     vec4 c = texture(texture0, fragTexCoord) * tint();
     c.a *= clamp((_Value - t) / band, 0.0, 1.0);
     finalColor = c;

@@ -147,7 +147,7 @@ public class ShaderEffectTests
 
         Strip(5, Effect(BuiltinShaders.VerticalSweep, Sweep));
         Strip(6, Effect(BuiltinShaders.VerticalReplacer, Sweep));
-        Strip(7, Effect(BuiltinShaders.SkeletonReveal, m => { m.SetFloat("_Value", 0.5f); m.SetFloat("_BotBound", 0f); m.SetFloat("_TopBound", 1f); }));
+        Strip(7, Effect(BuiltinShaders.SkeletonReveal, m => { m.SetFloat("_Value", 0.5f); m.SetFloat("_InvDirection", 1f); }));
 
         cam.Render();
         var result = new Texture2D(W, H);
