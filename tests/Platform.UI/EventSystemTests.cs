@@ -94,6 +94,19 @@ public class EventSystemTests
     }
 
     [Fact]
+    public void A_finger_that_disappears_without_an_end_is_released()
+    {
+        using var s = new UITestScene();
+        var a = UITestScene.Rect("a", s.Root, 0, 0, 100, 100);
+        a.GameObject.AddComponent<Box>();
+        a.GameObject.AddComponent<Tapper>();
+        s.Press(new Vector2(10, 10));
+        s.Host.Step();
+        Assert.Equal(["a:down", "a:up", "a:click"], Recorder.Log);
+        Assert.Null(s.Events.GetPointer(0));
+    }
+
+    [Fact]
     public void Invisible_full_screen_graphic_still_blocks()
     {
         using var s = new UITestScene();

@@ -107,6 +107,9 @@ public class EventSystem : UIBehaviour
                     break;
             }
         }
+        // A finger that vanished without an end (a release lost between frames) is let go where it was last seen.
+        foreach (var p in _pointers.Values.ToArray())
+            if (!input.Touches.Exists(t => t.FingerId == p.PointerId)) Release(p, cancelled: false);
         if (input.Wheel != 0f) Scroll(input.PointerPosition, input.Wheel);
         if (UIRuntime.State.FocusedField is { } field && IsAlive(field)) field.ProcessKeys(input);
     }
