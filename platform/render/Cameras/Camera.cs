@@ -16,6 +16,8 @@ public sealed class Camera : Behaviour
     public bool Orthographic { get; set; } = true;
     /// <summary>Half the view's height in world units.</summary>
     public float OrthographicSize { get; set; } = 5f;
+    /// <summary>Vertical field of view in degrees; kept for code written for both projections, unused by drawing.</summary>
+    public float FieldOfView { get; set; } = 60f;
     public float Depth { get; set; }
     public Color BackgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f, 0f);
     public CameraClearFlags ClearFlags { get; set; } = CameraClearFlags.SolidColor;
