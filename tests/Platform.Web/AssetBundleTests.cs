@@ -1,0 +1,109 @@
+using KettleVane.Platform.Render;
+using Qor.Web.Tests.Support;
+
+namespace KettleVane.Platform.Web.Tests;
+
+public sealed class AssetBundleTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+    private readonly string _content;
+
+    public AssetBundleTests()
+    {
+        _content = Path.Combine(_host.DataDir, "content");
+        Directory.CreateDirectory(Path.Combine(_content, "ui"));
+        Directory.CreateDirectory(Path.Combine(_content, "common"));
+        File.WriteAllBytes(Path.Combine(_content, "ui", "icon.png"), Png.Make(64, 32));
+        File.WriteAllText(Path.Combine(_content, "ui", "strings.json"), "{\"k\":\"v\"}");
+        File.WriteAllLines(Path.Combine(_content, "ui", BundlePacker.TemplatesFile), ["MainWindow", "Unregistered"]);
+        File.WriteAllLines(Path.Combine(_content, "ui", BundlePacker.DependenciesFile), ["common"]);
+        File.WriteAllText(Path.Combine(_content, "common", "note.txt"), "shared");
+    }
+
+    public void Dispose()
+    {
+        TemplateRegistry.Unregister("MainWindow");
+        _host.Dispose();
+    }
+
+    private string Out => Path.Combine(_host.DataDir, "out");
+
+    public sealed class Marker : Component { }
+
+    [Fact]
+    public void Packed_folder_loads_as_textures_sprites_text_and_templates()
+    {
+        TemplateRegistry.Register("MainWindow", () =>
+        {
+            var go = new GameObject("MainWindow");
+            go.AddComponent<Marker>();
+            return go;
+        });
+        BundlePacker.PackAll(_content, Out, "HD", "1.0.0.0");
+        var bundle = AssetBundle.LoadFromFile(Path.Combine(Out, "ui"))!;
+
+        var texture = bundle.LoadAsset<Texture2D>("icon")!;
+        Assert.Equal((64, 32), (texture.Width, texture.Height));
+        var sprite = bundle.LoadAsset<Sprite>("icon")!;
+        Assert.Same(texture, sprite.Texture);
+        Assert.Equal(new Rect(0, 0, 64, 32), sprite.Rect);
+        Assert.Equal("{\"k\":\"v\"}", bundle.LoadAsset<TextAsset>("strings")!.Text);
+        Assert.Same(texture, bundle.LoadAsset<Texture2D>("icon"));
+        Assert.Null(bundle.LoadAsset<Texture2D>("strings"));
+
+        var template = bundle.LoadAsset<GameObject>("MainWindow")!;
+        Assert.False(template.ActiveSelf);
+        Assert.NotNull(bundle.LoadAsset<Marker>("MainWindow"));
+        Assert.Null(bundle.LoadAsset<GameObject>("Unregistered"));
+        Assert.Equal(4, bundle.LoadAllAssets().Length);
+
+        bundle.Unload(false);
+        Assert.True(EngineObject.IsAlive(texture));
+        Assert.Null(bundle.LoadAsset<Texture2D>("icon"));
+    }
+
+    [Fact]
+    public void Manifest_bundle_answers_all_dependencies_and_the_list_names_every_file()
+    {
+        File.WriteAllLines(Path.Combine(_content, "common", BundlePacker.DependenciesFile), ["base"]);
+        Directory.CreateDirectory(Path.Combine(_content, "base"));
+        File.WriteAllText(Path.Combine(_content, "base", "a.txt"), "a");
+        Directory.CreateDirectory(Path.Combine(_content, "bad name"));
+        var skipped = BundlePacker.PackAll(_content, Out, "HD", "2.0.0.0");
+
+        Assert.Equal(["bad name"], skipped);
+        var manifest = AssetBundle.LoadFromFile(Path.Combine(Out, "HD"))!.LoadAsset<AssetBundleManifest>(AssetBundleManifest.AssetName)!;
+        Assert.Equal(["common", "base"], manifest.GetAllDependencies("ui"));
+        Assert.Equal(["common"], manifest.GetDirectDependencies("ui"));
+        Assert.Empty(manifest.GetAllDependencies("base"));
+        var list = File.ReadAllText(Path.Combine(Out, "bundles.xml"));
+        Assert.Contains("version=\"2.0.0.0\"", list);
+        foreach (var name in new[] { "ui", "common", "base", "HD" })
+            Assert.Contains($"name=\"{name}\" size=\"{new FileInfo(Path.Combine(Out, name)).Length}\" hash=\"{BundlePacker.HashFile(Path.Combine(Out, name))}\"", list);
+    }
+
+    [Fact]
+    public void Packing_the_same_content_twice_gives_the_same_hash()
+    {
+        BundlePacker.PackFolder(Path.Combine(_content, "ui"), "ui", Path.Combine(Out, "a"));
+        Thread.Sleep(1100);
+        BundlePacker.PackFolder(Path.Combine(_content, "ui"), "ui", Path.Combine(Out, "b"));
+        Assert.Equal(BundlePacker.HashFile(Path.Combine(Out, "a")), BundlePacker.HashFile(Path.Combine(Out, "b")));
+        Assert.Equal(BundlePacker.HashFile(Path.Combine(Out, "a")), Hash128.Compute(File.ReadAllBytes(Path.Combine(Out, "a"))).ToString());
+    }
+
+    [Fact]
+    public void Data_that_is_not_a_bundle_loads_as_nothing()
+    {
+        Assert.Null(AssetBundle.LoadFromMemory("not a zip"u8.ToArray()));
+        Assert.Null(AssetBundle.LoadFromFile(Path.Combine(_host.DataDir, "absent")));
+    }
+
+    [Fact]
+    public void The_build_ships_the_packed_set_beside_the_executable()
+    {
+        var list = Path.Combine(AppPaths.StreamingAssetsPath, "HD", "bundles.xml");
+        Assert.True(File.Exists(list));
+        Assert.NotNull(AssetBundle.LoadFromFile(Path.Combine(AppPaths.StreamingAssetsPath, "HD", "HD"))?.LoadAsset<AssetBundleManifest>(AssetBundleManifest.AssetName));
+    }
+}
