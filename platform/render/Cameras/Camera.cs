@@ -7,11 +7,11 @@ namespace KettleVane.Platform.Render;
 /// </summary>
 public sealed class Camera : Behaviour
 {
-    private static readonly List<Camera> Enabled_ = new();
+    private static readonly List<Camera> EnabledCameras = new();
     private float? _aspect;
     private bool _isMain;
 
-    static Camera() => EngineEvents.Reset += () => Enabled_.Clear();
+    static Camera() => EngineEvents.Reset += () => EnabledCameras.Clear();
 
     public bool Orthographic { get; set; } = true;
     /// <summary>Half the view's height in world units.</summary>
@@ -61,7 +61,7 @@ public sealed class Camera : Behaviour
     {
         get
         {
-            foreach (var c in Enabled_) if (c.IsActiveAndEnabled && c.IsMain) return c;
+            foreach (var c in EnabledCameras) if (c.IsActiveAndEnabled && c.IsMain) return c;
             return null;
         }
     }
@@ -71,7 +71,7 @@ public sealed class Camera : Behaviour
     {
         get
         {
-            var list = Enabled_.Where(c => c.IsActiveAndEnabled).ToList();
+            var list = EnabledCameras.Where(c => c.IsActiveAndEnabled).ToList();
             list.Sort((a, b) => a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.InstanceId.CompareTo(b.InstanceId));
             return list;
         }
@@ -126,8 +126,8 @@ public sealed class Camera : Behaviour
     protected override void OnEnable()
     {
         RenderSystem.EnsureRegistered();
-        if (!Enabled_.Contains(this)) Enabled_.Add(this);
+        if (!EnabledCameras.Contains(this)) EnabledCameras.Add(this);
     }
 
-    protected override void OnDisable() => Enabled_.Remove(this);
+    protected override void OnDisable() => EnabledCameras.Remove(this);
 }

@@ -1,7 +1,5 @@
 namespace KettleVane.Platform.Render;
 
-public enum SpriteMeshType { FullRect = 0, Tight = 1 }
-
 /// <summary>
 /// A region of a texture with a pivot, shown at a pixels-per-unit scale. Its mesh is always a quad of two triangles.
 /// A sprite whose texture is destroyed counts as absent for drawing.

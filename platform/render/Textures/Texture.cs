@@ -1,9 +1,5 @@
 namespace KettleVane.Platform.Render;
 
-public enum FilterMode { Point = 0, Bilinear = 1 }
-
-public enum TextureWrapMode { Repeat = 0, Clamp = 1 }
-
 /// <summary>Base of images that can be drawn: plain textures held on the CPU and render textures held on the GPU.</summary>
 public abstract class Texture : EngineObject
 {

@@ -1,0 +1,7 @@
+namespace KettleVane.Platform.Render;
+
+public enum FilterMode
+{
+    Point = 0,
+    Bilinear = 1,
+}
