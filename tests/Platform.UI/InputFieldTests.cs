@@ -77,6 +77,24 @@ public class InputFieldTests
         Assert.Equal("end:Chef Pie", log[1]);
     }
 
+    [Fact]
+    public void Caret_shows_while_focused_after_the_character_before_it()
+    {
+        var (s, field, _) = Make();
+        using var __ = s;
+        var caret = UITestScene.Rect("caret", field.RectTransform!, 0, 0, 2, 40).GameObject.AddComponent<Box>();
+        field.Caret = caret;
+        s.Host.Step();
+        Assert.False(caret.Enabled);
+        field.Activate();
+        Keys(s, "ab");
+        var info = field.TextComponent!.TextInfo;
+        Assert.True(caret.Enabled);
+        Assert.Equal(field.TextComponent.Transform.TransformPoint(new Vector3(info.CharacterInfo[1].XAdvance, 0)).X, caret.Transform.Position.X, 2);
+        Keys(s, "", KeyCode.LeftArrow);
+        Assert.Equal(field.TextComponent.Transform.TransformPoint(new Vector3(info.CharacterInfo[0].XAdvance, 0)).X, caret.Transform.Position.X, 2);
+    }
+
     private sealed class BackKeyProbe : Behaviour
     {
         public Action? Seen;

@@ -21,6 +21,10 @@ public class InputField : Selectable, IPointerClickHandler, ISelectHandler, IDes
 
     public Label? TextComponent { get => _textComponent; set { _textComponent = value; if (value is not null) value.RichText = false; Show(); } }
     public Graphic? Placeholder { get; set; }
+    /// <summary>A thin graphic placed at the caret and blinking while the field is focused; optional.</summary>
+    public Graphic? Caret { get; set; }
+    /// <summary>Blinks per second; 0 keeps the caret lit.</summary>
+    public float CaretBlinkRate { get; set; } = 0.85f;
     /// <summary>Most characters kept; 0 for no limit.</summary>
     public int CharacterLimit { get => _characterLimit; set { _characterLimit = Math.Max(0, value); SetText(_text, notify: true); } }
     public int CaretPosition { get; set; }
@@ -35,6 +39,7 @@ public class InputField : Selectable, IPointerClickHandler, ISelectHandler, IDes
         if (IsFocused || !IsInteractable()) return;
         IsFocused = true;
         CaretPosition = _text.Length;
+        _blinkStart = Time.UnscaledTime;
         UIRuntime.State.FocusedField = this;
         if (EventSystem.Current is { } es && es.CurrentSelectedGameObject != GameObject) es.SetSelectedGameObject(GameObject);
         OnSelect.Invoke(_text);
@@ -56,6 +61,35 @@ public class InputField : Selectable, IPointerClickHandler, ISelectHandler, IDes
     void IDeselectHandler.OnDeselect(BaseEventData eventData) => Deactivate();
 
     protected override void OnDisable() { Deactivate(); base.OnDisable(); }
+
+    private float _blinkStart;
+
+    protected override void LateUpdate()
+    {
+        base.LateUpdate();
+        if (Caret is not { } caret || !IsAlive(caret)) return;
+        caret.Enabled = IsFocused && (CaretBlinkRate <= 0f || (Time.UnscaledTime - _blinkStart) * CaretBlinkRate * 2f % 2f < 1f);
+        if (!IsFocused || caret.RectTransform is not { } rt || _textComponent is not { } label) return;
+        label.ForceMeshUpdate();
+        rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 0.5f);
+        var x = CaretX(label);
+        var parentToLabel = label.Transform.LocalToWorldMatrix;
+        var world = parentToLabel.MultiplyPoint(new Vector3(x, label.RectTransform!.Rect.Center.Y));
+        rt.Position = new Vector3(world.X, world.Y, rt.Position.Z);
+    }
+
+    /// <summary>The caret's x in the label's space: after the character before it, or at the text's start.</summary>
+    private float CaretX(Label label)
+    {
+        var info = label.TextInfo;
+        float? after = null;
+        for (var i = 0; i < info.CharacterCount; i++)
+            if (info.CharacterInfo[i].Index < CaretPosition) after = info.CharacterInfo[i].XAdvance;
+        if (after is { } a) return a;
+        if (info.CharacterCount > 0) return info.CharacterInfo[0].Origin;
+        var r = label.RectTransform!.Rect;
+        return r.XMin + (r.Width) * ((int)label.Alignment % 3 * 0.5f);
+    }
 
     /// <summary>The frame's keys and characters, taken before any update sees them.</summary>
     internal void ProcessKeys(InputSnapshot input)
