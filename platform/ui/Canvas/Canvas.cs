@@ -71,7 +71,12 @@ public class Canvas : UIBehaviour, IDrawEntry
 
     internal static void RaiseWillRender() => WillRenderCanvases?.Invoke();
 
-    protected override void Awake() { base.Awake(); UIRuntime.EnsureHooked(); }
+    protected override void Awake()
+    {
+        base.Awake();
+        UIRuntime.EnsureHooked();
+        if (RectTransform is null) EngineConsole.LogError($"Canvas.Awake: '{Name}' needs a rectangle; create its object with rect: true");
+    }
 
     protected override void OnEnable()
     {
