@@ -9,9 +9,14 @@ internal sealed class FakeConfigsLoader(params string[] existing) : IConfigsLoad
 {
     public List<string?> Asked { get; } = [];
 
+    /// <summary>Objects served by class instead of new empty ones.</summary>
+    public Dictionary<Type, object> Instances { get; } = [];
+
     public T? GetLatest<T>(string? variant = null) where T : class, IConfig, new()
     {
         Asked.Add(variant);
+        if (Instances.TryGetValue(typeof(T), out var instance))
+            return (T)instance;
         return existing.Contains(variant) ? new T() : null;
     }
 

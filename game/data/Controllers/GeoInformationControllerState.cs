@@ -1,0 +1,7 @@
+namespace Zozizur.Core.Controller.State;
+
+/// <summary>The player's country code as the backend reported it, kept on the device only.</summary>
+public sealed class GeoInformationControllerState
+{
+    public string? UserCountryCode { get; set; }
+}

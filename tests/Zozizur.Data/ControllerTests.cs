@@ -1,0 +1,53 @@
+using Zozizur.Common.Enum;
+using Zozizur.Core.Config;
+using Zozizur.Core.Controller;
+using Zozizur.Core.Controller.State;
+
+namespace Zozizur.Data.Tests;
+
+public sealed class ControllerTests
+{
+    [Fact]
+    public void Definitions_are_read_at_init_and_refreshed_with_new_sections()
+    {
+        var loader = new FakeConfigsLoader();
+        var first = ConfigXml.Parse<DefsConfig>(
+            "<root><common store_link_google='g' store_link_apple='a'/><restaurants><restaurant name='a'/><restaurant name='a'/></restaurants>" +
+            "<boosters><booster type='Waiter'/></boosters></root>");
+        loader.Instances[typeof(DefsConfig)] = first;
+        var defs = new DefsController(loader);
+        defs.Init();
+
+        Assert.Same(first.Restaurants[0], defs.RestaurantInfo("a"));
+        Assert.NotNull(defs.GetBoosterInfo(BoosterType.Waiter));
+        Assert.Null(defs.GetBoosterInfo(BoosterType.Cupcake));
+        Assert.Equal("g", defs.GetAppStoreLink());
+
+        var earlier = defs.CommonInfo;
+        loader.Instances[typeof(DefsConfig)] = ConfigXml.Parse<DefsConfig>("<root><common store_link_google='g2'/></root>");
+        defs.TryRefreshConfig();
+        Assert.Equal("g2", defs.GetAppStoreLink());
+        Assert.Equal("g", earlier!.StoreLinkGoogle);
+    }
+
+    [Fact]
+    public void Country_codes_are_stored_upper_case_and_the_rollout_reads_them()
+    {
+        var saves = 0;
+        var geo = new GeoInformationController(new GeoInformationControllerState(), () => saves++);
+        geo.OnCountryCodeChanged("");
+        Assert.Null(geo.UserCountryCode);
+        geo.OnCountryCodeChanged("ru");
+        Assert.Equal(("RU", 1), (geo.UserCountryCode, saves));
+
+        var loader = new FakeConfigsLoader();
+        loader.Instances[typeof(PartialConfigRolloutConfig)] = ConfigXml.Parse<PartialConfigRolloutConfig>("<root rollout_part='1' rollout_countries='tier3,RU'/>");
+        var rollout = new PartialConfigRolloutController(loader, geo, () => new string('f', 32));
+        Assert.False(rollout.IsPartialRolloutEnabled);
+        rollout.PostLoad();
+        Assert.True(rollout.IsPartialRolloutEnabled);
+        geo.OnCountryCodeChanged("de");
+        Assert.False(rollout.IsPartialRolloutEnabled);
+        Assert.Equal("percent: 100. Countries: tier3,RU. Is in rollout: False", rollout.GetPartialRolloutDebugInfo());
+    }
+}
