@@ -7,7 +7,10 @@ namespace Qor.Utils.GraphicsOrderers;
 public static class HandlerCollection
 {
     private static readonly List<BaseGraphicsComponentHandler> MutableHandlers =
-        [new CanvasHandler(), new MeshRendererHandler(), new SpriteRendererHandler(), new RichTextHandler()];
+        [
+            new CanvasHandler(), new MeshRendererHandler(), new ParticleSystemRendererHandler(), new SpriteRendererHandler(),
+            new RichTextHandler(),
+        ];
 
     /// <summary>A fresh copy on every call, so callers cannot change the registry through it.</summary>
     public static BaseGraphicsComponentHandler[] Handlers => MutableHandlers.ToArray();

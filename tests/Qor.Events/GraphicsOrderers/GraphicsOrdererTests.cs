@@ -102,14 +102,19 @@ public sealed class GraphicsOrdererTests : EngineTest
         var go = new GameObject("skeleton");
         var mesh = go.AddComponent<MeshRenderer>();
         var text = go.AddComponent<TextRenderer>();
+        var particles = go.AddComponent<KettleVane.Platform.Animation.ParticleSystem>();
         var canvasChild = new GameObject("hud", rect: true);
         canvasChild.Transform.SetParent(go.Transform, false);
         var canvas = canvasChild.AddComponent<KettleVane.Platform.UI.Canvas>();
 
         Orderer(go.Transform, 20, "Kitchen/Front").ReorderSprites();
 
-        Assert.Equal([("Kitchen/Front", 20), ("Kitchen/Front", 20), ("Kitchen/Front", 21)],
-            new[] { (mesh.SortingLayerName, mesh.SortingOrder), (text.SortingLayerName, text.SortingOrder), (canvas.SortingLayerName, canvas.SortingOrder) });
+        Assert.Equal([("Kitchen/Front", 20), ("Kitchen/Front", 20), ("Kitchen/Front", 20), ("Kitchen/Front", 21)],
+            new[]
+            {
+                (mesh.SortingLayerName, mesh.SortingOrder), (particles.SortingLayerName, particles.SortingOrder),
+                (text.SortingLayerName, text.SortingOrder), (canvas.SortingLayerName, canvas.SortingOrder),
+            });
     }
 
     [Fact]
