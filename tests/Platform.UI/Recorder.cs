@@ -14,30 +14,3 @@ internal sealed class Recorder : UIBehaviour, IPointerDownHandler, IPointerUpHan
     public void OnDrag(PointerEventData d) => Add("drag");
     public void OnEndDrag(PointerEventData d) => Add("end");
 }
-
-/// <summary>Only takes the release, as a tap listener does.</summary>
-internal sealed class UpOnly : UIBehaviour, IPointerUpHandler
-{
-    public void OnPointerUp(PointerEventData d) => Recorder.Log.Add($"{Name}:up");
-}
-
-/// <summary>Refuses hits inside a screen rectangle: a hole in an overlay.</summary>
-internal sealed class HoleFilter : UIBehaviour, ICanvasRaycastFilter
-{
-    public Rect Hole;
-    public bool IsRaycastLocationValid(Vector2 p, Render.Camera? c) => !Hole.Contains(p);
-}
-
-/// <summary>A plain rectangle graphic.</summary>
-internal sealed class Box : Graphic
-{
-    protected override void OnPopulateMesh(UIMesh mesh) => mesh.AddQuad(RectTransform!.Rect, new Rect(0, 0, 1, 1), Color);
-}
-
-/// <summary>Takes presses, releases and clicks but no drags, as a button does.</summary>
-internal sealed class Tapper : UIBehaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
-{
-    public void OnPointerDown(PointerEventData d) => Recorder.Log.Add($"{Name}:down");
-    public void OnPointerUp(PointerEventData d) => Recorder.Log.Add($"{Name}:up");
-    public void OnPointerClick(PointerEventData d) => Recorder.Log.Add($"{Name}:click");
-}

@@ -1,7 +1,5 @@
 namespace KettleVane.Platform.UI;
 
-internal enum TextElementKind { Glyph, Sprite, LineBreak }
-
 /// <summary>One parsed piece of a label's text with the styles in force at it.</summary>
 internal struct TextElement
 {

@@ -1,0 +1,6 @@
+namespace KettleVane.Platform.UI;
+
+public interface IBeginDragHandler : IEventSystemHandler
+{
+    void OnBeginDrag(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace KettleVane.Platform.UI;
+
+public interface IDeselectHandler : IEventSystemHandler
+{
+    void OnDeselect(BaseEventData eventData);
+}

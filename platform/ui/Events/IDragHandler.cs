@@ -1,0 +1,6 @@
+namespace KettleVane.Platform.UI;
+
+public interface IDragHandler : IEventSystemHandler
+{
+    void OnDrag(PointerEventData eventData);
+}

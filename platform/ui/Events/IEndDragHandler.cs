@@ -1,0 +1,6 @@
+namespace KettleVane.Platform.UI;
+
+public interface IEndDragHandler : IEventSystemHandler
+{
+    void OnEndDrag(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace KettleVane.Platform.UI;
+
+public interface IInitializePotentialDragHandler : IEventSystemHandler
+{
+    void OnInitializePotentialDrag(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace KettleVane.Platform.UI;
+
+public interface IPointerEnterHandler : IEventSystemHandler
+{
+    void OnPointerEnter(PointerEventData eventData);
+}

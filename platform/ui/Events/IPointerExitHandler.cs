@@ -1,0 +1,6 @@
+namespace KettleVane.Platform.UI;
+
+public interface IPointerExitHandler : IEventSystemHandler
+{
+    void OnPointerExit(PointerEventData eventData);
+}

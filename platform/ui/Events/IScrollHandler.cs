@@ -1,0 +1,6 @@
+namespace KettleVane.Platform.UI;
+
+public interface IScrollHandler : IEventSystemHandler
+{
+    void OnScroll(PointerEventData eventData);
+}

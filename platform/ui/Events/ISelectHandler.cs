@@ -1,0 +1,6 @@
+namespace KettleVane.Platform.UI;
+
+public interface ISelectHandler : IEventSystemHandler
+{
+    void OnSelect(BaseEventData eventData);
+}

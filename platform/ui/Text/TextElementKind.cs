@@ -1,0 +1,3 @@
+namespace KettleVane.Platform.UI;
+
+internal enum TextElementKind { Glyph, Sprite, LineBreak }
