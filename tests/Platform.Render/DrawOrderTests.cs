@@ -126,6 +126,32 @@ public class DrawOrderTests
         _ = world;
     }
 
+    [Fact]
+    public void RenderersThatOverrideTheLifecycleWithoutTheBaseStillDrawAndStopWhenDisabled()
+    {
+        using var f = new RenderFixture();
+        f.Camera();
+        var r = new GameObject("own").AddComponent<OwnLifecycleRenderer>();
+        var copy = GameObject.Instantiate(r.GameObject).GetComponent<OwnLifecycleRenderer>()!;
+        f.Frame();
+        Assert.Equal(["own", "own"], f.Order());
+        r.Enabled = false;
+        EngineObject.DestroyImmediate(copy.GameObject);
+        f.Frame();
+        Assert.Empty(f.Order());
+    }
+
+    private sealed class OwnLifecycleRenderer : Renderer
+    {
+        private readonly Texture2D _texture = RenderFixture.Texture("own");
+        public override Bounds Bounds => new(Transform.Position, new Vector3(1, 1, 0));
+        protected override void OnEnable() { }
+        protected override void OnDisable() { }
+        protected override void OnDestroy() { }
+        protected internal override void Draw(DrawContext context) => context.DrawQuad(_texture, null, null,
+            new Vector3(0, 0), new Vector3(1, 0), new Vector3(1, 1), new Vector3(0, 1), new Rect(0, 0, 1, 1), new Color32(255, 255, 255, 255));
+    }
+
     /// <summary>A stand-in for a canvas: one entry that draws a 1-unit quad named after itself at (10, 20).</summary>
     private sealed class TestEntry : Behaviour, IDrawEntry
     {

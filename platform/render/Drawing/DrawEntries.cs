@@ -1,6 +1,9 @@
 namespace KettleVane.Platform.Render;
 
-/// <summary>The entries cameras choose from. Cleared when the engine starts over.</summary>
+/// <summary>
+/// The entries cameras choose from; an entry that is inactive or disabled stays listed and is skipped when drawing.
+/// Cleared when the engine starts over.
+/// </summary>
 public static class DrawEntries
 {
     private static readonly List<IDrawEntry> Entries = new();
@@ -23,5 +26,14 @@ public static class DrawEntries
 
     public static bool Contains(IDrawEntry entry) => Members.Contains(entry);
 
-    internal static List<IDrawEntry> All => Entries;
+    /// <summary>The live entries; destroyed ones (whose removal may have been skipped) are dropped on the way.</summary>
+    internal static List<IDrawEntry> All
+    {
+        get
+        {
+            for (var i = Entries.Count - 1; i >= 0; i--)
+                if (Entries[i] is EngineObject { IsDestroyed: true } dead) { Entries.RemoveAt(i); Members.Remove((IDrawEntry)dead); }
+            return Entries;
+        }
+    }
 }

@@ -1,8 +1,8 @@
 namespace KettleVane.Platform.Render;
 
 /// <summary>
-/// Something cameras draw in the world. Lifecycle on top of the behaviour's: enabled → in the draw list; disabled → out.
-/// Subclasses that override <c>OnEnable</c>/<c>OnDisable</c> call the base first.
+/// Something cameras draw in the world. A renderer is in the draw list from its creation until it is destroyed, and
+/// drawn while it is active and enabled, so subclasses that override the lifecycle callbacks can't drop out of it.
 /// A renderer draws with its shared material unless code asked for its own copy through <see cref="Material"/>.
 /// </summary>
 public abstract class Renderer : Behaviour, IDrawEntry, ISortableRenderer
@@ -13,6 +13,8 @@ public abstract class Renderer : Behaviour, IDrawEntry, ISortableRenderer
     private MaterialPropertyBlock? _block;
     private Matrix4x4 _passMatrix;
     private int _passSerial = -1;
+
+    protected Renderer() => DrawEntries.Add(this);
 
     public string SortingLayerName { get => SortingLayers.IDToName(_sortingLayerId); set => _sortingLayerId = SortingLayers.NameToID(value); }
     public int SortingLayerID { get => _sortingLayerId; set => _sortingLayerId = value; }
@@ -95,16 +97,13 @@ public abstract class Renderer : Behaviour, IDrawEntry, ISortableRenderer
 
     protected internal abstract void Draw(DrawContext context);
 
-    protected override void OnEnable() => DrawEntries.Add(this);
+    protected override void OnEnable() { }
 
-    protected override void OnDisable()
-    {
-        DrawEntries.Remove(this);
-        RenderSystem.Visibility.Forget(this);
-    }
+    protected override void OnDisable() => RenderSystem.Visibility.Forget(this);
 
     protected override void OnDestroy()
     {
+        DrawEntries.Remove(this);
         for (var i = 0; i < _materials.Length; i++)
             if (_ownMaterial[i] && _materials[i] is { } m) DestroyImmediate(m);
     }
