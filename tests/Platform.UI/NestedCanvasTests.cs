@@ -1,0 +1,33 @@
+using KettleVane.Platform.Render;
+
+namespace KettleVane.Platform.UI.Tests;
+
+public class NestedCanvasTests
+{
+    [Fact]
+    public void Nested_canvas_draws_inline_unless_it_overrides_sorting()
+    {
+        using var s = new UITestScene();
+        var recorder = new RecordingBackend();
+        RenderSystem.Backend = recorder;
+        Image Make(string texture, Transform parent)
+        {
+            var image = UITestScene.Rect(texture, parent, 0, 0, 50, 50).GameObject.AddComponent<Image>();
+            var t = Texture2D.Solid(Color.White); t.Name = texture;
+            image.Sprite = Sprite.FromTexture(t);
+            return image;
+        }
+        Make("red", s.Root);
+        var nested = UITestScene.Rect("nested", s.Root, 0, 0, 100, 100).GameObject.AddComponent<Canvas>();
+        nested.SortingOrder = 10;
+        Make("blue", nested.Transform);
+        var other = new GameObject("other", rect: true).AddComponent<Canvas>();
+        other.SortingOrder = 5;
+        Make("green", other.Transform);
+
+        string[] Order() { s.Host.Step(); return recorder.Batches.Select(b => b.State.Texture?.Name ?? "").ToArray(); }
+        Assert.Equal(["red", "blue", "green"], Order());
+        nested.OverrideSorting = true;
+        Assert.Equal(["red", "green", "blue"], Order());
+    }
+}
