@@ -163,6 +163,27 @@ public sealed class GraphicsOrdererTests : EngineTest
         Assert.Equal(orders, children.Select(c => c.SortingOrder));
     }
 
+    [Theory]
+    [InlineData(true, 8)]     // continues below the object's own top-down order
+    [InlineData(false, 100)]
+    public void A_graphics_orderer_below_a_top_down_orderer_runs_its_own_pass(bool allowOverride, int nestedStart)
+    {
+        var camera = new GameObject("camera").AddComponent<KettleVane.Platform.Render.Camera>();
+        camera.IsMain = true;
+        camera.OrthographicSize = 5f;
+        var root = new GameObject("root");
+        var (r, _, a1, _) = Tree();
+        r.SetParent(root.Transform, false);
+        r.Position = new Vector3(0, -2.5f, 0); // top-down order 7
+        var nested = Orderer(r, 100, "Room/Mid", allowOverride);
+
+        root.AddComponent<TopDownGraphicsOrderer>();
+
+        Assert.Equal((nestedStart, "Room/Mid"), (nested.StartIndex, nested.SortingLayer));
+        Assert.Equal(("Room/Mid", nestedStart), Of(r));
+        Assert.Equal(("Room/Mid", nestedStart + 2), Of(a1));
+    }
+
     [Fact]
     public void Without_a_camera_the_half_height_stays_unknown_until_one_exists()
     {
