@@ -123,7 +123,7 @@ internal static class CanvasDrawer
             for (var k = i; k < info.CharacterCount; k++)
             {
                 var next = info.CharacterInfo[k];
-                if (next.LineNumber != ch.LineNumber || next.Sprite is not null || next.Font != ch.Font || next.PointSize != ch.PointSize || !next.Color.Equals(ch.Color)) break;
+                if (next.LineNumber != ch.LineNumber || next.Sprite is not null || next.Font != ch.Font || next.PointSize != ch.PointSize || next.Bold != ch.Bold || !next.Color.Equals(ch.Color)) break;
                 if (next.Codepoint < 0x10000) Run.Append((char)next.Codepoint); else Run.Append(char.ConvertFromUtf32(next.Codepoint));
                 last = k;
                 if (edited) break;
@@ -143,7 +143,10 @@ internal static class CanvasDrawer
             }
             var color = (Color)ch.Color * multiplier;
             if (edited && ch.VertexIndex >= 0) color.A *= ((Color)info.MeshInfo[ch.MaterialReferenceIndex].Colors[ch.VertexIndex]).A / MathF.Max(1e-4f, ((Color)ch.Color).A);
-            context.DrawText(font?.RenderFont, Run.ToString(), m.MultiplyPoint(centre), ch.PointSize * scale, color);
+            var runText = Run.ToString();
+            context.DrawText(font?.RenderFont, runText, m.MultiplyPoint(centre), ch.PointSize * scale, color);
+            // Bold without a distance-field shader: the run again, a hair to the right, thickens the strokes.
+            if (ch.Bold) context.DrawText(font?.RenderFont, runText, m.MultiplyPoint(centre + new Vector3(ch.PointSize * 0.04f, 0f)), ch.PointSize * scale, color);
             i = last + 1;
         }
     }
