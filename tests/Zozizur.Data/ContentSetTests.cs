@@ -13,28 +13,11 @@ namespace Zozizur.Data.Tests;
 /// <summary>The shipped content set read through the configs loader, as the game reads it at start.</summary>
 public sealed class ContentSetTests
 {
-    private sealed class NoDownloads : IConfigPackLoader<ConfigPack>
-    {
-        public Promise DownloadConfigPacks(ConfigsLoaderState<ConfigPack> state, ConfigsPackProcessTask<ConfigPack> task, ConfigPack pack) =>
-            Promise.Resolved();
-    }
-
-    private static ConfigsLoader<ConfigPack> CreateLoader()
-    {
-        var settings = new ConfigsSettings<ConfigPack>(false, false, false, false, "configs.xml",
-            ConfigPackFactory.GetValues(), false, TimeDelta.FromSec(180));
-        ConfigPacks.RegisterConfigs(settings);
-        var utils = new ConfigsUtils<ConfigPack>(settings, ConfigPackFactory.Comparer, ConfigPackFactory.ConvertToString,
-            text => ConfigPackFactory.Parse(text, ConfigPack.Main), pack => "configs/" + pack.ToString().ToLowerInvariant() + ".zip", "ANDROID");
-        return new ConfigsLoader<ConfigPack>(new ClientVersion(1, 0, 0, 0), CorvexContext.Instance, settings, utils, new NoDownloads(),
-            ConfigSerialization.Parser);
-    }
-
     [Fact]
     public void Every_root_of_every_pack_loads_without_an_error_or_warning()
     {
         using var log = new LogCapture();
-        var loader = CreateLoader();
+        var loader = ContentLoader.Create();
         const string episode = "GoodMorning";
 
         var loaded = new object?[]
@@ -61,7 +44,7 @@ public sealed class ContentSetTests
     public void The_content_is_consistent_with_itself()
     {
         using var log = new LogCapture();
-        var loader = CreateLoader();
+        var loader = ContentLoader.Create();
         var defs = loader.GetEmbedded<DefsConfig>()!;
         var kitchen = loader.GetEmbedded<KitchenConfig>("GoodMorning")!;
         var balance = loader.GetEmbedded<KitchenBalanceConfig>("GoodMorning")!.KitchenBalance!;

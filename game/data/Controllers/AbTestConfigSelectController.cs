@@ -1,0 +1,75 @@
+using Qor.Analytics;
+using Qor.Configs;
+using Qor.Events;
+using Zozizur.Core.Config;
+using Zozizur.Core.Controller.AbTestAlteration;
+using Zozizur.Events;
+
+namespace Zozizur.Core.Controller;
+
+/// <summary>
+/// Chooses the A/B config variant by payer status and install campaign, and follows purchases and
+/// progress. Lifecycle: <see cref="PostLoad"/>, <see cref="TryRefreshConfig"/> after config refreshes, <see cref="Reset"/>.
+/// </summary>
+public sealed class AbTestConfigSelectController : IAbTestConfigSelectEnvironment
+{
+    private readonly IConfigsLoader _configsLoader;
+    private readonly IAbTestGameState _game;
+    private readonly Action<IAnalyticsEvent> _logEvent;
+    private readonly Action<string, object> _setUserProperty;
+    private readonly Action<Purchase_Finished> _onPurchase;
+    private readonly Action<UpdateProgress> _onProgress;
+    private readonly Action<Progress_EpisodeUnlocked> _onEpisodeUnlocked;
+
+    public AbTestConfigSelectController(IConfigsLoader configsLoader, IAbTestGameState game, Action<IAnalyticsEvent> logEvent,
+        Action<string, object> setUserProperty, AbTestConfigSelectControllerState? state = null)
+    {
+        _configsLoader = configsLoader;
+        _game = game;
+        _logEvent = logEvent;
+        _setUserProperty = setUserProperty;
+        Selection = new AbTestConfigSelection(this, state ?? new AbTestConfigSelectControllerState());
+        _onPurchase = e => Selection.OnPurchaseFinished(e.Result);
+        _onProgress = e => Selection.OnProgressUpdated(e.NextLevel.RestaurantName);
+        _onEpisodeUnlocked = e => Selection.OnProgressUpdated(e.EpisodeName);
+    }
+
+    public AbTestConfigSelection Selection { get; }
+
+    public EventBus<string> OnAbConfigVariantChanged => Selection.OnAbConfigVariantChanged;
+
+    public string? AbTestConfigVariant => Selection.AbTestConfigVariant;
+
+    public AbTestConfigSelectorConfig? Config => Selection.Config ??= _configsLoader.GetLatest<AbTestConfigSelectorConfig>();
+
+    public int FinishedLevelsCount => _game.FinishedLevelsCount;
+
+    public string? CurrentEpisode => _game.CurrentEpisode;
+
+    public void PostLoad(bool isPayer)
+    {
+        EventManager.Subscribe(this, _onPurchase);
+        EventManager.Subscribe(this, _onProgress);
+        EventManager.Subscribe(this, _onEpisodeUnlocked);
+        _ = Config;
+        Selection.PostLoad(isPayer);
+    }
+
+    public void TryRefreshConfig() => Selection.Refresh(_configsLoader.GetLatest<AbTestConfigSelectorConfig>());
+
+    /// <summary>The attribution wrapper's conversion data; only the first set counts.</summary>
+    public void UpdateUaInfo(IReadOnlyDictionary<string, string> conversionData) => Selection.UpdateUaInfo(conversionData);
+
+    public void Reset()
+    {
+        EventManager.Unsubscribe(_onPurchase);
+        EventManager.Unsubscribe(_onProgress);
+        EventManager.Unsubscribe(_onEpisodeUnlocked);
+    }
+
+    public void Save(bool force) => _game.Save(force);
+
+    public void LogEvent(IAnalyticsEvent analyticsEvent) => _logEvent(analyticsEvent);
+
+    public void SetUserProperty(string name, object value) => _setUserProperty(name, value);
+}

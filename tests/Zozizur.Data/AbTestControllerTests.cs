@@ -1,0 +1,61 @@
+using Qor.Storage;
+using Zozizur.Core.Config;
+using Zozizur.Core.Controller;
+using Zozizur.Core.Controller.State;
+
+namespace Zozizur.Data.Tests;
+
+public sealed class AbTestControllerTests
+{
+    private sealed class Game : IAbTestGameState
+    {
+        public int FinishedLevelsCount => 0;
+        public string? CurrentEpisode => "GoodMorning";
+        public DateTime Now => new(2026, 1, 1);
+        public int Refreshes { get; private set; }
+        public void Save(bool force) { }
+        public void RefreshConfigsAndMigrate() => Refreshes++;
+    }
+
+    [Fact]
+    public void The_groups_values_are_laid_over_configs_the_loader_reads_until_reset()
+    {
+        using var log = new LogCapture();
+        var loader = ContentLoader.Create();
+        var game = new Game();
+        var select = new AbTestConfigSelectController(loader, game, _ => { }, (_, _) => { });
+        var controller = new AbTestController(loader, select, game, new InMemoryStorage(), new AbTestControllerState { Groups = ["fast_stove"] })
+        {
+            Memberships =
+            {
+                Config = ConfigXml.Parse<AbTestConfig>(
+                    "<root><overrides><group name='fast_stove'><override config_name='KitchenConfig' config_variant='GoodMorning'" +
+                    " name='root/machines/machine[@name=\"stove\"]/@upgrade' value='fast'/></group></overrides></root>"),
+            },
+        };
+
+        Assert.True(controller.CheckNeedUnload(nameof(KitchenConfig), "GoodMorning"));
+        Assert.Equal("fast", loader.GetEmbedded<KitchenConfig>("GoodMorning")!.Machines.Single(m => m.Name == "stove").Upgrade);
+
+        controller.Reset();
+        loader.ClearEmbeddedConfigs();
+        Assert.Equal("stove", loader.GetEmbedded<KitchenConfig>("GoodMorning")!.Machines.Single(m => m.Name == "stove").Upgrade);
+        Assert.Empty(log.Errors);
+    }
+
+    [Fact]
+    public void A_missing_config_variant_falls_back_to_the_default_file_with_an_error()
+    {
+        using var log = new LogCapture();
+        var loader = ContentLoader.Create();
+        var game = new Game();
+        var select = new AbTestConfigSelectController(loader, game, _ => { }, (_, _) => { });
+        select.Selection.State.AbTestConfigVariant = "Missing";
+        var controller = new AbTestController(loader, select, game, new InMemoryStorage());
+        controller.TryRefreshConfig();
+        Assert.NotNull(controller.Memberships.Config);
+        Assert.Contains(log.Errors, e => e.Contains("Can't find ABTestConfig with suffix 'Missing'"));
+        Assert.False(controller.IsTestingEnabled);
+        controller.Reset();
+    }
+}
