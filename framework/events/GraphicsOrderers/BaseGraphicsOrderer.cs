@@ -9,7 +9,7 @@ namespace Qor.Utils.GraphicsOrderers;
 /// and liveness only, so a sibling swap goes unseen until the list is forgotten.
 /// Lifecycle: the engine wakes the orderer (<see cref="OnWake"/>), after which passes run only on request.
 /// </summary>
-public abstract class BaseGraphicsOrderer : Behaviour
+public abstract partial class BaseGraphicsOrderer : Behaviour
 {
     private static readonly Dictionary<string, int> CachedLayerIds = new();
     private static readonly List<BaseGraphicsComponentHandler> Handlers = new();
@@ -122,16 +122,5 @@ public abstract class BaseGraphicsOrderer : Behaviour
             else if (!Handlers.Contains(handler)) Handlers.Add(handler);
         }
         _isInit = true;
-    }
-
-    /// <summary>What an orderer found on one object the first time it reached it; never updated, only forgotten.</summary>
-    protected sealed class Entry(Transform root, List<(Component Component, BaseGraphicsComponentHandler Handler)>? components,
-        GraphicsStaticOrder? graphicsStaticOrder, GraphicsOrderer? graphicsOrderer, TopDownGraphicsOrderer? topDownGraphicsOrderer)
-    {
-        public readonly Transform Root = root;
-        public readonly List<(Component Component, BaseGraphicsComponentHandler Handler)>? Components = components;
-        public readonly GraphicsStaticOrder? GraphicsStaticOrder = graphicsStaticOrder;
-        public readonly GraphicsOrderer? GraphicsOrderer = graphicsOrderer;
-        public readonly TopDownGraphicsOrderer? TopDownGraphicsOrderer = topDownGraphicsOrderer;
     }
 }
