@@ -151,6 +151,14 @@ public class LabelTests
         label.Text = "<b>x</b>";
         label.ForceMeshUpdate();
         Assert.Equal(8, label.TextInfo.CharacterCount);
+
+        // Escaped outside text in a rich-text label: the tags stay text.
+        label.RichText = true;
+        label.Text = Label.Escape("<b>x</b><sprite=\"a\" index=0>");
+        label.ForceMeshUpdate();
+        var shown = new string(label.TextInfo.CharacterInfo.Where(c => c.IsVisible).Select(c => c.Character).ToArray());
+        Assert.Equal("<b>x</b><sprite=\"a\"index=0>", shown);
+        Assert.DoesNotContain(label.TextInfo.CharacterInfo, c => c.Bold || c.IsSprite);
     }
 
     [Fact]

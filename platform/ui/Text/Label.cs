@@ -39,6 +39,9 @@ public class Label : Graphic, ILayoutElement
     /// <summary>Left, top, right, bottom insets of the text area.</summary>
     public Vector4 Margin { get => _margin; set => SetField(ref _margin, value); }
 
+    /// <summary>Text from outside (players, mail, remote config) made safe for a rich-text label: its tags show as written.</summary>
+    public static string Escape(string text) => RichTextParser.Escape(text ?? "");
+
     /// <summary>The text's length in characters of the source string.</summary>
     public int Length => _text.Length;
 
