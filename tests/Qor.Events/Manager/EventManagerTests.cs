@@ -27,12 +27,11 @@ public sealed class EventManagerTests : EngineTest
     {
         var old = EventManager.Instance;
         EventManager.Subscribe<Ping>(this, OnPing);
-        using (new HeadlessHost())
-        {
-            Assert.NotSame(old, EventManager.Instance);
-            Assert.False(EventManager.HasWatchers<Ping>());
-            Assert.Single(GameObject.FindObjectsByType<EventHelper>());
-        }
+        Restart();
+
+        Assert.NotSame(old, EventManager.Instance);
+        Assert.False(EventManager.HasWatchers<Ping>());
+        Assert.Single(GameObject.FindObjectsByType<EventHelper>());
     }
 
     [Fact]

@@ -8,9 +8,18 @@ namespace Qor.Events.Tests;
 /// </summary>
 public abstract class EngineTest : IDisposable
 {
-    protected readonly HeadlessHost Host = new();
+    protected HeadlessHost Host { get; private set; } = new();
 
-    public virtual void Dispose()
+    /// <summary>Ends this engine and starts another, as a second test would.</summary>
+    protected void Restart()
+    {
+        Stop();
+        Host = new HeadlessHost();
+    }
+
+    public virtual void Dispose() => Stop();
+
+    private void Stop()
     {
         Host.RaiseQuit();
         Host.Dispose();
