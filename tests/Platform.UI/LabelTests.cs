@@ -73,6 +73,14 @@ public class LabelTests
         Assert.Equal('s', info.CharacterInfo[info.LineInfo[1].FirstCharacterIndex].Character);
         Assert.Equal(6, info.CharacterInfo[info.LineInfo[1].FirstCharacterIndex].Index);
         Assert.False(info.CharacterInfo[5].IsVisible);
+
+        label.Text = "";
+        label.ForceMeshUpdate();
+        Assert.Equal(0, label.TextInfo.LineCount);
+        Assert.Equal(0f, label.PreferredHeight);
+        label.Text = "a\n";
+        label.ForceMeshUpdate();
+        Assert.Equal(2, label.TextInfo.LineCount);
     }
 
     [Fact]

@@ -146,7 +146,9 @@ internal static class TextLayout
             x += it.Advance;
             if (it.Break) lastBreak = i;
         }
-        if (start < items.Count || lines.Count == 0) lines.Add(new Line { First = start, Last = items.Count - 1 });
+        // A text ending in a line break has an empty last line; an empty text has no line at all.
+        if (start < items.Count || lines.Count > 0 && items.Count > 0 && items[^1].Element.Kind == TextElementKind.LineBreak)
+            lines.Add(new Line { First = start, Last = items.Count - 1 });
         return lines;
     }
 
