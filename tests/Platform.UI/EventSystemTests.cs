@@ -144,6 +144,23 @@ public class EventSystemTests
         Assert.Equal(ColorBlock.Default.PressedColor, image.TintColor);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Hover_highlight_is_off_unless_asked_for(bool highlight)
+    {
+        using var s = new UITestScene();
+        UITestScene.Rect("floor", s.Root, 0, 0, 1280, 720).GameObject.AddComponent<Box>();
+        var rt = UITestScene.Rect("button", s.Root, 300, 0, 100, 100);
+        var image = rt.GameObject.AddComponent<Box>();
+        var button = rt.GameObject.AddComponent<Button>();
+        button.Colors = button.Colors with { FadeDuration = 0f };
+        button.HighlightOnHover = highlight;
+        s.Press(new Vector2(10, 10));
+        s.MoveTo(new Vector2(310, 10));
+        Assert.Equal(highlight ? ColorBlock.Default.HighlightedColor : Color.White, image.TintColor);
+    }
+
     [Fact]
     public void Overlay_canvas_beats_camera_canvases_and_sorting_order_decides_between_overlays()
     {
