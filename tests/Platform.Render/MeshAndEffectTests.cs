@@ -66,17 +66,24 @@ public class MeshAndEffectTests
         blur.AdditiveColor = new Color(0, 0, 0, 0.3f);
         f.Frame();
 
-        Assert.Equal(["world (blur source)", "world (blur)"], f.Backend.Passes.Select(p => p.Name));
+        Assert.Equal(["world (blur source)", "world (blur across)", "world (blur down)", "world (blur)"], f.Backend.Passes.Select(p => p.Name));
         var source = f.Backend.Passes[0];
         Assert.Equal(["room"], source.QuadTextureNames());
-        Assert.NotNull(source.Pass.Target);
-        var composite = f.Backend.Passes[1].Batches.Single();
+        Assert.Equal((1280, 720), (source.Pass.Target!.Width, source.Pass.Target.Height));
+        var across = f.Backend.Passes[1];
+        var down = f.Backend.Passes[2];
+        Assert.Equal((640, 360), (across.Pass.Target!.Width, across.Pass.Target.Height));
+        Assert.Same(source.Pass.Target, across.Batches.Single().Texture);
+        Assert.Same(across.Pass.Target, down.Batches.Single().Texture);
+        Assert.Equal(new Vector4(0, 1f / 360, 0, 0), down.Batches.Single().Values["_BlurStep"].Vector);
+        var composite = f.Backend.Passes[3].Batches.Single();
         Assert.Same(source.Pass.Target, composite.Texture);
+        Assert.Same(down.Pass.Target, composite.Values["_BlurTex"].Texture);
         Assert.Equal(BuiltinShaders.ScreenBlur, composite.ShaderName);
         Assert.Equal(0.5f, composite.Values["_Interpolation"].Float);
         Assert.Equal(0.3f, composite.Values["_AdditiveColor"].Color.A, 4);
-        Assert.Equal(CameraClearFlags.Nothing, f.Backend.Passes[1].Pass.ClearFlags);
-        Assert.Null(f.Backend.Passes[1].Pass.Target);
+        Assert.Equal(CameraClearFlags.Nothing, f.Backend.Passes[3].Pass.ClearFlags);
+        Assert.Null(f.Backend.Passes[3].Pass.Target);
     }
 
     [Fact]

@@ -15,7 +15,15 @@ public static class RenderSystem
     private static readonly int InterpolationId = ShaderProperty.ToId("_Interpolation");
     private static readonly int TintId = ShaderProperty.ToId("_Tint");
     private static readonly int AdditiveId = ShaderProperty.ToId("_AdditiveColor");
-    private static Material? _blurMaterial;
+    private static readonly int BlurTexId = ShaderProperty.ToId("_BlurTex");
+    private static readonly int BlurStepId = ShaderProperty.ToId("_BlurStep");
+    private static Material? _blurMaterial, _blurAcross, _blurDown;
+
+    private static Material BlurAcross =>
+        EngineObject.IsAlive(_blurAcross) ? _blurAcross! : _blurAcross = new Material(Shader.Find(BuiltinShaders.BlurPass)!);
+
+    private static Material BlurDown =>
+        EngineObject.IsAlive(_blurDown) ? _blurDown! : _blurDown = new Material(Shader.Find(BuiltinShaders.BlurPass)!);
 
     private static Material BlurMaterial =>
         EngineObject.IsAlive(_blurMaterial) ? _blurMaterial! : _blurMaterial = new Material(Shader.Find(BuiltinShaders.ScreenBlur)!);
@@ -84,36 +92,58 @@ public static class RenderSystem
         target?.MarkDrawn();
     }
 
-    // The camera's picture goes to a scratch texture of the target's size (same viewport), which is then drawn over
-    // the viewport through the blur shader.
+    // The camera's picture goes to a scratch texture of the target's size (same viewport); a half-size copy is blurred
+    // across, then down; both are mixed over the viewport by the composite shader.
     private static void RenderBlurred(IRenderBackend backend, Camera camera, CameraView view, RenderPass pass, ScreenBlurEffect blur, bool countVisibility)
     {
-        var scratch = RenderTexturePool.Get(pass.TargetWidth, pass.TargetHeight);
+        int w = pass.TargetWidth, h = pass.TargetHeight, hw = Math.Max(1, w / 2), hh = Math.Max(1, h / 2);
+        var scratch = RenderTexturePool.Get(w, h);
+        var across = RenderTexturePool.Get(hw, hh);
+        var down = RenderTexturePool.Get(hw, hh);
         try
         {
             RunPass(backend, camera, view, pass with { Target = scratch, Name = pass.Name + " (blur source)" }, countVisibility);
             scratch.MarkDrawn();
+            BlurAcross.SetVector(BlurStepId, new Vector4(1f / hw, 0f, 0f, 0f));
+            FullQuadPass(backend, camera, new RenderPass(across, hw, hh, new Rect(0, 0, hw, hh), CameraClearFlags.Nothing, Color.Clear, pass.Name + " (blur across)"),
+                scratch, BlurAcross, new Rect(0, 0, 1, 1));
+            BlurDown.SetVector(BlurStepId, new Vector4(0f, 1f / hh, 0f, 0f));
+            FullQuadPass(backend, camera, new RenderPass(down, hw, hh, new Rect(0, 0, hw, hh), CameraClearFlags.Nothing, Color.Clear, pass.Name + " (blur down)"),
+                across, BlurDown, new Rect(0, 0, 1, 1));
             BlurMaterial.SetFloat(InterpolationId, Mathf.Clamp01(blur.Interpolation));
             BlurMaterial.SetColor(TintId, blur.Tint);
             BlurMaterial.SetColor(AdditiveId, blur.AdditiveColor);
-            var composite = pass with { ClearFlags = CameraClearFlags.Nothing, Name = pass.Name + " (blur)" };
-            var pixels = CameraView.Pixels(pass.TargetWidth, pass.TargetHeight);
+            BlurMaterial.SetTexture(BlurTexId, down);
             var r = pass.Viewport;
-            var uv = new Rect(r.X / pass.TargetWidth, r.Y / pass.TargetHeight, r.Width / pass.TargetWidth, r.Height / pass.TargetHeight);
-            _rendering = true;
-            try
-            {
-                backend.BeginPass(composite);
-                Context.Begin(backend, camera, pixels, composite);
-                Context.DrawQuad(scratch, BlurMaterial, null,
-                    new Vector3(r.XMin, r.YMin), new Vector3(r.XMax, r.YMin), new Vector3(r.XMax, r.YMax), new Vector3(r.XMin, r.YMax),
-                    uv, new Color32(255, 255, 255, 255));
-                Context.Flush();
-                backend.EndPass();
-            }
-            finally { _rendering = false; }
+            FullQuadPass(backend, camera, pass with { ClearFlags = CameraClearFlags.Nothing, Name = pass.Name + " (blur)" },
+                scratch, BlurMaterial, new Rect(r.X / w, r.Y / h, r.Width / w, r.Height / h));
         }
-        finally { RenderTexturePool.Return(scratch); }
+        finally
+        {
+            BlurMaterial.SetTexture(BlurTexId, null);
+            RenderTexturePool.Return(down);
+            RenderTexturePool.Return(across);
+            RenderTexturePool.Return(scratch);
+        }
+    }
+
+    /// <summary>One quad over the pass's viewport showing <paramref name="uv"/> of <paramref name="source"/> through a material.</summary>
+    private static void FullQuadPass(IRenderBackend backend, Camera camera, in RenderPass pass, RenderTexture source, Material material, Rect uv)
+    {
+        var r = pass.Viewport;
+        _rendering = true;
+        try
+        {
+            backend.BeginPass(pass);
+            Context.Begin(backend, camera, CameraView.Pixels(pass.TargetWidth, pass.TargetHeight), pass);
+            Context.DrawQuad(source, material, null,
+                new Vector3(r.XMin, r.YMin), new Vector3(r.XMax, r.YMin), new Vector3(r.XMax, r.YMax), new Vector3(r.XMin, r.YMax),
+                uv, new Color32(255, 255, 255, 255));
+            Context.Flush();
+            backend.EndPass();
+        }
+        finally { _rendering = false; }
+        pass.Target?.MarkDrawn();
     }
 
     private static void RenderOverlay(IRenderBackend backend)

@@ -21,6 +21,7 @@ public static class BuiltinShaders
     public const string SkeletonReveal = "KettleVane/SkeletonReveal";
     public const string PuzzleReveal = "KettleVane/PuzzleReveal";
     public const string ScreenBlur = "KettleVane/ScreenBlur";
+    public const string BlurPass = "KettleVane/BlurPass";
     public const string DebugCollider = "Unlit/Debug_ColliderShader";
     public const string ParticlesAlpha = "Particles/Alpha";
     public const string ParticlesAdditive = "Particles/Additive";
@@ -51,6 +52,7 @@ public static class BuiltinShaders
             .Float("_Value", 0f).Float("_Width", 0.1f).Float("_Factor", 0f).Float("_InvDirection", 0f));
         Shader.Register(ScreenBlur, Source("screen_blur"), s => s.Texture("_MainTex").Texture("_BlurTex")
             .Float("_Interpolation", 0f).Color("_Tint", Color.White).Color("_AdditiveColor", Color.Clear));
+        Shader.Register(BlurPass, Source("blur_pass"), s => s.Texture("_MainTex").Vector("_BlurStep", new Vector4(0.001f, 0f, 0f, 0f)));
         Shader.Register(DebugCollider, Source("flat_color"), s => s.Color("_Color", Color.White));
         Shader.Register(ParticlesAlpha, Source("sprite_default"), s => WithSprite(s));
         Shader.Register(ParticlesAdditive, Source("sprite_default"), s => WithSprite(s), BlendMode.Additive);

@@ -25,23 +25,17 @@ float clipAlpha(vec2 softness) {
     return edgeFactor(x, softness.x) * edgeFactor(y, softness.y);
 }
 vec4 tint() { return fragColor * colDiffuse * _Color; }
+uniform sampler2D _BlurTex;
 uniform float _Interpolation;
 uniform vec4 _Tint;
 uniform vec4 _AdditiveColor;
 
-// The scene drawn into a texture, shown blurred by _Interpolation, tinted and with a colour added on top.
+// The camera's picture (texture0) and its blurred copy (_BlurTex, same coordinates): mixed by _Interpolation,
+// tinted, with the additive colour scaled by its alpha on top.
 void main() {
-    vec2 texel = 1.0 / vec2(textureSize(texture0, 0));
     vec4 sharp = texture(texture0, fragTexCoord);
-    vec4 sum = vec4(0.0);
-    float total = 0.0;
-    for (int x = -3; x <= 3; x++)
-        for (int y = -3; y <= 3; y++) {
-            float w = exp(-float(x * x + y * y) / 8.0);
-            sum += texture(texture0, fragTexCoord + vec2(x, y) * texel * 2.0) * w;
-            total += w;
-        }
-    vec4 c = mix(sharp, sum / total, clamp(_Interpolation, 0.0, 1.0)) * _Tint;
+    vec4 blurred = texture(_BlurTex, fragTexCoord);
+    vec4 c = mix(sharp, blurred, clamp(_Interpolation, 0.0, 1.0)) * _Tint;
     c.rgb += _AdditiveColor.rgb * _AdditiveColor.a;
     finalColor = vec4(c.rgb, sharp.a) * fragColor;
 }

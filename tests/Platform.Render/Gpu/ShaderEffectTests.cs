@@ -87,6 +87,55 @@ public class ShaderEffectTests
         }
     }
 
+    [GpuFact]
+    public void ScreenBlurSoftensEdgesOfTheCamerasPictureAndTints()
+    {
+        using var host = new HeadlessHost(screenWidth: 64, screenHeight: 32);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(64, 32, "blur");
+        try
+        {
+            using var backend = new RaylibRenderBackend();
+            RenderSystem.Backend = backend;
+            var target = new RenderTexture(64, 32);
+            var cam = new GameObject("blurred").AddComponent<Camera>();
+            cam.Transform.Position = new Vector3(0, 0, -10);
+            cam.OrthographicSize = 16f;
+            cam.BackgroundColor = Color.Black;
+            cam.TargetTexture = target;
+            cam.Enabled = false;
+            var blur = cam.GameObject.AddComponent<ScreenBlurEffect>();
+            Sprite("white half", new Vector3(-16, 0, 0), Texture2D.Solid(Color.White, 32, 32), null);
+
+            Color32 Read(int x, int y)
+            {
+                cam.Render();
+                var t = new Texture2D(64, 32);
+                RenderTexture.Active = target;
+                t.ReadPixels(new Rect(0, 0, 64, 32), 0, 0);
+                RenderTexture.Active = null;
+                return t.GetPixel(x, y);
+            }
+
+            blur.Interpolation = 1f;
+            var edge = Read(32, 16);
+            Assert.InRange(edge.R, 40, 215);
+            AssertColor(new Color32(255, 255, 255, 255), Read(4, 16));
+            AssertColor(Black, Read(60, 16));
+
+            blur.Interpolation = 0f;
+            blur.Tint = Color.Red;
+            AssertColor(new Color32(255, 0, 0, 255), Read(4, 16));
+            AssertColor(Black, Read(33, 16));
+        }
+        finally
+        {
+            RenderSystem.Backend = null;
+            Raylib.CloseWindow();
+        }
+    }
+
     private static int Cx(int column) => 32 + 64 * column;
     private static int Cy(int row) => 32 + 64 * row;
     private static int Strip(int column) => 32 + 64 * column;

@@ -231,6 +231,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         if (_targets.TryGetValue(target, out var rt)) return rt;
         rt = Raylib.LoadRenderTexture(target.Width, target.Height);
         Raylib.SetTextureFilter(rt.Texture, target.FilterMode == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(rt.Texture, target.WrapMode == TextureWrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         _targets[target] = rt;
         return rt;
     }

@@ -1,0 +1,37 @@
+#version 330
+// Engine conventions: texture coordinates of plain textures arrive flipped for GL (_UvFlip = 1);
+// gl_FragCoord is in target pixels from the bottom-left, as the engine counts.
+in vec2 fragTexCoord;
+in vec4 fragColor;
+uniform sampler2D texture0;
+uniform vec4 colDiffuse;
+uniform vec4 _Color;
+uniform vec4 _ScreenParams;
+uniform vec4 _WorldToPixel;
+uniform float _UvFlip;
+uniform vec4 _ClipRect;
+uniform vec4 _ClipSoftness;
+out vec4 finalColor;
+
+vec2 engineUv() { return vec2(fragTexCoord.x, _UvFlip > 0.5 ? 1.0 - fragTexCoord.y : fragTexCoord.y); }
+vec2 glUv(vec2 e) { return vec2(e.x, _UvFlip > 0.5 ? 1.0 - e.y : e.y); }
+vec2 screenUv() { return gl_FragCoord.xy / max(_ScreenParams.xy, vec2(1.0)); }
+vec2 worldPos() { return (gl_FragCoord.xy - _WorldToPixel.zw) / _WorldToPixel.xy; }
+float edgeFactor(float inside, float soft) { return soft > 0.0 ? clamp(inside / soft, 0.0, 1.0) : step(0.0, inside); }
+float clipAlpha(vec2 softness) {
+    vec2 p = gl_FragCoord.xy;
+    float x = min(p.x - _ClipRect.x, _ClipRect.z - p.x);
+    float y = min(p.y - _ClipRect.y, _ClipRect.w - p.y);
+    return edgeFactor(x, softness.x) * edgeFactor(y, softness.y);
+}
+vec4 tint() { return fragColor * colDiffuse * _Color; }
+uniform vec4 _BlurStep;
+
+// One direction of a separable Gaussian blur; _BlurStep is one texel along it (run twice: across, then down).
+void main() {
+    vec2 step = _BlurStep.xy;
+    vec4 sum = texture(texture0, fragTexCoord) * 0.2270270270;
+    sum += (texture(texture0, fragTexCoord + step * 1.3846153846) + texture(texture0, fragTexCoord - step * 1.3846153846)) * 0.3162162162;
+    sum += (texture(texture0, fragTexCoord + step * 3.2307692308) + texture(texture0, fragTexCoord - step * 3.2307692308)) * 0.0702702703;
+    finalColor = sum;
+}
