@@ -1,3 +1,4 @@
+using Qor.Utils.Exceptions;
 using Qor.Utils.Logger;
 
 namespace Qor.Utils;
@@ -43,9 +44,22 @@ public class MBCallback
         foreach (var callback in _onGuiCallbacks) Invoke(callback);
     }
 
+    // Lambdas live in compiler-made nested classes; the class that wrote them is the useful name.
+    private static string Describe(Action callback)
+    {
+        var method = callback.Method;
+        var type = method.DeclaringType;
+        while (type is { DeclaringType: not null } && type.Name.StartsWith('<')) type = type.DeclaringType;
+        return type?.Name + "." + method.Name;
+    }
+
     private static void Invoke(Action callback)
     {
         try { callback(); }
-        catch (Exception e) { Log.TraceException(e, true); }
+        catch (Exception e)
+        {
+            // Name the callback: a stack trace alone does not say which registration keeps failing.
+            Log.TraceException(new InvocationException(Describe(callback), e), true);
+        }
     }
 }

@@ -45,6 +45,7 @@ public sealed class CorvexContextTests : EngineTest
 
         Assert.Equal(["A", "B", "A", "B"], _calls);
         Assert.Equal(2, console.Count("broken service"));
+        Assert.Equal(2, console.Count("Failed to call 'CorvexContextTests."));
     }
 
     [Fact]
