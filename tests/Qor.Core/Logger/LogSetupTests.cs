@@ -119,6 +119,39 @@ public sealed class LogSetupTests
     }
 
     [Theory]
+    [InlineData("{\"AnyTag\":false,\"Tags\":[7],\"AnyType\":true,\"BuildHandlers\":[]}", false)]
+    [InlineData("{broken", true)]
+    public void A_shipped_settings_resource_applies_and_a_broken_one_falls_back_to_the_defaults(string json, bool broken)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "kv-res-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(Path.Combine(dir, "LogSettings.json"), json);
+        var previous = Resources.Root;
+        Resources.Root = dir;
+        try
+        {
+            using var scope = new EngineScope();
+            if (broken)
+            {
+                Assert.IsType<CorvexTraceHandler>(Log.Handler);
+                Assert.Equal([LogType.Error, LogType.Exception], LogUtility.ActiveTypes.OrderBy(t => t));
+                Assert.Contains(scope.Console, c => c.Message.Contains("JsonReaderException"));
+            }
+            else
+            {
+                Assert.IsType<EmptyTraceHandler>(Log.Handler);
+                Assert.Equal([7], LogUtility.ActiveTags);
+                Assert.Equal(5, LogUtility.ActiveTypes.Count);
+            }
+        }
+        finally
+        {
+            Resources.Root = previous;
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [Theory]
     [InlineData(3, "Utils")]
     [InlineData(11, "BrainCloud")]
     [InlineData(100, "LoadingService")]
