@@ -58,4 +58,37 @@ public sealed class AbTestControllerTests
         Assert.False(controller.IsTestingEnabled);
         controller.Reset();
     }
+
+    [Fact]
+    public void The_game_loader_swaps_variants_and_parses_overridden_files_anew()
+    {
+        using var log = new LogCapture();
+        var loader = ContentLoader.CreateCooking();
+        var game = new Game();
+        var select = new AbTestConfigSelectController(loader, game, _ => { }, (_, _) => { });
+        var controller = new AbTestController(loader, select, game, new InMemoryStorage(), new AbTestControllerState { Groups = ["g"] })
+        {
+            Memberships =
+            {
+                Config = ConfigXml.Parse<AbTestConfig>(
+                    "<root><overrides><group name='g'>" +
+                    "<override config_name='KitchenConfig' config_variant='GoodMorning' name='machines/machine/@upgrade' value='fast'/>" +
+                    "<replace_config name='KitchenBalanceConfig' old_variant='Elsewhere' new_variant='GoodMorning'/>" +
+                    "<replace_config name='KitchenBalanceConfig' old_variant='GoodMorning' new_variant='Chained'/>" +
+                    "</group></overrides></root>"),
+            },
+        };
+        loader.AbTestController = controller;
+
+        var first = loader.GetLatest<KitchenConfig>("GoodMorning");
+        var second = loader.GetLatest<KitchenConfig>("GoodMorning");
+        Assert.NotSame(first, second);
+        Assert.All(second!.Machines, m => Assert.Equal("fast", m.Upgrade));
+
+        var swapped = loader.GetLatest<KitchenBalanceConfig>("Elsewhere");
+        Assert.Equal("GoodMorning", swapped!.KitchenBalance!.Name);
+        Assert.Same(swapped, loader.GetLatest<KitchenBalanceConfig>("Elsewhere"));
+        Assert.Empty(log.Errors);
+        controller.Reset();
+    }
 }

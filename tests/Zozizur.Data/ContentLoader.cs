@@ -18,15 +18,21 @@ internal static class ContentLoader
             Promise.Resolved();
     }
 
-    public static ConfigsLoader<ConfigPack> Create()
+    public static ConfigsLoader<ConfigPack> Create() => Create(false);
+
+    public static CookingConfigLoader<ConfigPack> CreateCooking() => (CookingConfigLoader<ConfigPack>)Create(true);
+
+    private static ConfigsLoader<ConfigPack> Create(bool cooking)
     {
         var settings = new ConfigsSettings<ConfigPack>(false, false, false, false, "configs.xml",
             ConfigPackFactory.GetValues(), false, TimeDelta.FromSec(180));
         ConfigPacks.RegisterConfigs(settings);
         var utils = new ConfigsUtils<ConfigPack>(settings, ConfigPackFactory.Comparer, ConfigPackFactory.ConvertToString,
             text => ConfigPackFactory.Parse(text, ConfigPack.Main), pack => "configs/" + pack.ToString().ToLowerInvariant() + ".zip", "ANDROID");
-        return new ConfigsLoader<ConfigPack>(new ClientVersion(1, 0, 0, 0), CorvexContext.Instance, settings, utils, new NoDownloads(),
-            ConfigSerialization.Parser);
+        var version = new ClientVersion(1, 0, 0, 0);
+        return cooking
+            ? new CookingConfigLoader<ConfigPack>(version, CorvexContext.Instance, settings, utils, new NoDownloads(), ConfigSerialization.Parser)
+            : new ConfigsLoader<ConfigPack>(version, CorvexContext.Instance, settings, utils, new NoDownloads(), ConfigSerialization.Parser);
     }
 
 }
