@@ -19,14 +19,12 @@ public class CanvasGroup : UIBehaviour
     public static float GetEffectiveAlpha(Transform t)
     {
         var alpha = 1f;
+        // One group per object; the walk runs per graphic and per selectable each frame, so it asks for the first only.
         for (var p = t; p is not null; p = p.Parent)
         {
-            foreach (var g in p.GameObject.GetComponents<CanvasGroup>())
-            {
-                if (!g.IsActiveAndEnabled) continue;
-                alpha *= g._alpha;
-                if (g.IgnoreParentGroups) return alpha;
-            }
+            if (p.GameObject.GetComponent<CanvasGroup>() is not { IsActiveAndEnabled: true } g) continue;
+            alpha *= g._alpha;
+            if (g.IgnoreParentGroups) return alpha;
         }
         return alpha;
     }
@@ -38,12 +36,9 @@ public class CanvasGroup : UIBehaviour
     {
         for (var p = t; p is not null; p = p.Parent)
         {
-            foreach (var g in p.GameObject.GetComponents<CanvasGroup>())
-            {
-                if (!g.IsActiveAndEnabled) continue;
-                if (!flag(g)) return false;
-                if (g.IgnoreParentGroups) return true;
-            }
+            if (p.GameObject.GetComponent<CanvasGroup>() is not { IsActiveAndEnabled: true } g) continue;
+            if (!flag(g)) return false;
+            if (g.IgnoreParentGroups) return true;
         }
         return true;
     }
