@@ -103,7 +103,7 @@ public class ImageTests
     {
         using var s = new UITestScene();
         var image = MakeImage(s, 200, 100, BorderedSprite(), ImageType.Sliced);
-        image.FillMethod = FillMethod.Horizontal;
+        // The default (radial) method means left to right for a sliced bar.
         image.FillAmount = 0.5f;
         var v = image.Mesh.Vertices;
         var r = image.RectTransform!.Rect;

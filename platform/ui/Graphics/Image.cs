@@ -64,13 +64,16 @@ public class Image : Graphic, ILayoutElement
         var rect = RectTransform?.Rect ?? default;
         var color = Color.White;
         var uv = OuterUv();
+        // A sliced bar fills along its method, left to right unless it is vertical (a radial method means horizontal here).
+        var slicedFill = _fillAmount < 1f ? (_fillMethod == FillMethod.Vertical ? FillMethod.Vertical : FillMethod.Horizontal, _fillOrigin, _fillAmount) : ((FillMethod, int, float)?)null;
         switch (_type)
         {
             case ImageType.Sliced when Sprite is { } s && s.Border != default:
-                ImageMeshes.Sliced(mesh, rect, uv, Scaled(s.Border, 1f / PixelsPerUnit), BorderUv(s), _fillCenter,
-                    _fillAmount < 1f && _fillMethod is FillMethod.Horizontal or FillMethod.Vertical ? (_fillMethod, _fillOrigin, _fillAmount) : null, color);
+                ImageMeshes.Sliced(mesh, rect, uv, Scaled(s.Border, 1f / PixelsPerUnit), BorderUv(s), _fillCenter, slicedFill, color);
                 break;
-            case ImageType.Sliced when _fillAmount < 1f && _fillMethod is FillMethod.Horizontal or FillMethod.Vertical:
+            case ImageType.Sliced when slicedFill is { } f:
+                if (f.Item3 > 0f) ImageMeshes.Linear(mesh, rect, uv, f.Item1, f.Item2, f.Item3, color);
+                break;
             case ImageType.Filled:
                 if (_fillAmount <= 0f) break;
                 if (_fillMethod == FillMethod.Radial360) ImageMeshes.Radial(mesh, AspectRect(rect), uv, _fillAmount, _fillOrigin, _fillClockwise, color);
