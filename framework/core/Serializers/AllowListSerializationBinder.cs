@@ -9,11 +9,22 @@ namespace Qor.Utils.Serializers;
 /// </summary>
 public sealed class AllowListSerializationBinder : ISerializationBinder
 {
-    private readonly DefaultSerializationBinder _inner = new();
-    private readonly HashSet<string> _assemblies;
+    private static readonly string[] GamePrefixes = ["Zozizur", "Qor", "Tamberlo"];
 
-    public AllowListSerializationBinder(IEnumerable<Assembly> allowedAssemblies) =>
-        _assemblies = allowedAssemblies.Select(a => a.GetName().Name!).ToHashSet(StringComparer.Ordinal);
+    private readonly DefaultSerializationBinder _inner = new();
+    private readonly Func<string, bool> _isAllowedAssembly;
+
+    public AllowListSerializationBinder(IEnumerable<Assembly> allowedAssemblies)
+    {
+        var names = allowedAssemblies.Select(a => a.GetName().Name!).ToHashSet(StringComparer.Ordinal);
+        _isAllowedAssembly = names.Contains;
+    }
+
+    private AllowListSerializationBinder(Func<string, bool> isAllowedAssembly) => _isAllowedAssembly = isAllowedAssembly;
+
+    /// <summary>The game's and the framework's own assemblies, by name, including ones not loaded yet.</summary>
+    public static AllowListSerializationBinder ForGameAssemblies() =>
+        new(name => GamePrefixes.Any(p => name == p || name.StartsWith(p + ".", StringComparison.Ordinal)));
 
     public Type BindToType(string? assemblyName, string typeName)
     {
@@ -37,9 +48,9 @@ public sealed class AllowListSerializationBinder : ISerializationBinder
             var definition = type.GetGenericTypeDefinition();
             var frameworkGeneric = definition == typeof(Nullable<>)
                 || (definition.Assembly == typeof(List<>).Assembly && definition.Namespace == "System.Collections.Generic");
-            if (!frameworkGeneric && !_assemblies.Contains(definition.Assembly.GetName().Name!)) return false;
+            if (!frameworkGeneric && !_isAllowedAssembly(definition.Assembly.GetName().Name!)) return false;
             return type.GetGenericArguments().All(IsAllowed);
         }
-        return _assemblies.Contains(type.Assembly.GetName().Name!);
+        return _isAllowedAssembly(type.Assembly.GetName().Name!);
     }
 }

@@ -1,5 +1,6 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Newtonsoft.Json.Serialization;
 
 namespace Qor.Utils.Serializers;
 
@@ -14,7 +15,16 @@ public class StandardJsonSerializer : IJsonSerializer
 
     private readonly JsonSerializer _serializer;
 
-    public StandardJsonSerializer(JsonSerializer serializer) => _serializer = serializer;
+    /// <summary>
+    /// A serializer that honours type names but still has the library's open binder gets the game's allow-list:
+    /// a document from outside must not be able to name an arbitrary type to build.
+    /// </summary>
+    public StandardJsonSerializer(JsonSerializer serializer)
+    {
+        if (serializer.TypeNameHandling != TypeNameHandling.None && serializer.SerializationBinder is DefaultSerializationBinder)
+            serializer.SerializationBinder = AllowListSerializationBinder.ForGameAssemblies();
+        _serializer = serializer;
+    }
 
     public T ToObject<T>(string json, bool replaceTypePropertyName = false)
     {

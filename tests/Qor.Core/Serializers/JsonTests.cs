@@ -61,6 +61,17 @@ public sealed class JsonTests
         Assert.Throws<JsonSerializationException>(() => Typed().ToObject<Holder>(hostile));
     }
 
+    [Fact]
+    public void An_open_binder_is_replaced_by_the_games_allow_list()
+    {
+        const string hostile = "{\"States\":[{\"$type\":\"System.IO.FileInfo, System.Private.CoreLib\",\"fileName\":\"/etc/passwd\"}]}";
+        var s = new StandardJsonSerializer(JsonSerializer.Create(new JsonSerializerSettings { TypeNameHandling = TypeNameHandling.Auto }));
+
+        Assert.Throws<JsonSerializationException>(() => s.ToObject<Holder>(hostile));
+        var own = s.ToJson(new Holder { States = [new CoinsRecord { Level = 2 }] });
+        Assert.IsType<CoinsRecord>(Assert.Single(s.ToObject<Holder>(own).States));
+    }
+
     [Theory]
     [InlineData(null, JsonTokenizeResult.NullInput)]
     [InlineData("", JsonTokenizeResult.NullInput)]
