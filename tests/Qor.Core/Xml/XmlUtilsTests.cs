@@ -156,6 +156,25 @@ public sealed class XmlUtilsTests : IDisposable
     }
 
     [Fact]
+    public void Shipped_documents_load_and_broken_or_missing_ones_give_nothing_quietly()
+    {
+        var dir = Path.Combine(Root, "res");
+        Directory.CreateDirectory(Path.Combine(dir, "Configs"));
+        File.WriteAllText(Path.Combine(dir, "Configs", "Good.xml"), "<root><v n='3'/></root>");
+        File.WriteAllText(Path.Combine(dir, "Configs", "Bad.xml"), "<root>");
+        var previous = KettleVane.Platform.Resources.Root;
+        KettleVane.Platform.Resources.Root = dir;
+        try
+        {
+            Assert.Equal(3, VersionOf(XmlLoadResult.Loaded(XmlUtils.LoadXmlDocumentFromAssets("Configs/Good")!)));
+            Assert.Null(XmlUtils.LoadXmlDocumentFromAssets("Configs/Bad"));
+            Assert.Null(XmlUtils.LoadXmlDocumentFromAssets("Configs/None"));
+            Assert.Empty(_log.Exceptions);
+        }
+        finally { KettleVane.Platform.Resources.Root = previous; }
+    }
+
+    [Fact]
     public void Node_paths()
     {
         var doc = new XmlDocument();
