@@ -29,4 +29,21 @@ public class EventSystemLifetimeTests
         s.Host.Step(2);
         Assert.Same(s.Events, EventSystem.Current);
     }
+
+    [Fact]
+    public void A_canvas_with_a_raycaster_gets_an_event_system_when_none_was_made()
+    {
+        using var host = new HeadlessHost();
+        var canvas = new GameObject("canvas", rect: true);
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<GraphicRaycaster>();
+        host.Step();
+        Assert.NotNull(EventSystem.Current);
+        Assert.Single(GameObject.FindObjectsByType<EventSystem>());
+
+        EventSystem.Current!.Enabled = false;
+        host.Step();
+        Assert.Null(EventSystem.Current);
+        Assert.Single(GameObject.FindObjectsByType<EventSystem>(includeInactive: true));
+    }
 }

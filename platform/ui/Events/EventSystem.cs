@@ -80,7 +80,14 @@ public class EventSystem : UIBehaviour
         finally { _selecting = false; }
     }
 
-    internal static void ProcessCurrent() => Current?.Process(Input.Current);
+    internal static void ProcessCurrent()
+    {
+        // Scenes are built by code here, so the first raycaster brings the one event system along if nobody made it.
+        // One that exists but was switched off stays off.
+        if (Current is null && RaycasterRegistry.All.Count > 0 && GameObject.FindObjectsByType<EventSystem>(includeInactive: true).Length == 0)
+            new GameObject("[EventSystem]").AddComponent<EventSystem>();
+        Current?.Process(Input.Current);
+    }
 
     /// <summary>Handles one frame of input: each touch, then the wheel.</summary>
     internal void Process(InputSnapshot input)
