@@ -8,7 +8,6 @@ namespace KettleVane.Platform.UI;
 /// </summary>
 public class RectMask : UIBehaviour
 {
-    private static readonly Vector3[] Corners = new Vector3[4];
 
     /// <summary>Left, bottom, right, top, in canvas units.</summary>
     public Vector4 Padding { get; set; }
