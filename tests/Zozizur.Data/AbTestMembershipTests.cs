@@ -127,6 +127,22 @@ public sealed class AbTestMembershipTests : IDisposable
     }
 
     [Fact]
+    public void A_membership_whose_replacement_file_disappeared_ends_at_load()
+    {
+        const string xml = "<root><testing name='t' enabled='true'><group name='g' distribution='1'/></testing>" +
+            "<overrides><group name='g'><replace_config name='KitchenConfig' old_variant='GoodMorning' new_variant='GoodMorning_B'/></group></overrides></root>";
+        _environment.Files.Add("KitchenConfig_GoodMorning_B");
+        var memberships = Create(xml);
+        memberships.CheckCurrentActiveTests();
+        Assert.False(memberships.EndTestsWithMissingReplacementFiles());
+
+        _environment.Files.Clear();
+        Assert.True(memberships.EndTestsWithMissingReplacementFiles());
+        Assert.Empty(memberships.ActiveTests);
+        Assert.Empty(memberships.State.Groups);
+    }
+
+    [Fact]
     public void Mixed_schemes_fall_back_to_cohorts_or_to_no_group()
     {
         _environment.Id = "00000000000000000000000000000005";

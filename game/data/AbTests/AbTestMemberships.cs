@@ -113,6 +113,31 @@ public sealed class AbTestMemberships
         return changed;
     }
 
+    /// <summary>
+    /// At load: a running non-persistent group whose replacement file is gone (a newer pack dropped it)
+    /// would make the loader serve nothing for that config, so its test ends; the user returns to the
+    /// default files and may join again once the file is back.
+    /// </summary>
+    public bool EndTestsWithMissingReplacementFiles()
+    {
+        if (!IsTestingEnabled)
+            return false;
+        var ended = false;
+        foreach (var (test, group) in State.ActiveTests.ToList())
+        {
+            var info = Effects.GetOverrideGroupInfo(group);
+            if (info is null || info.Persist)
+                continue;
+            if (!info.ConfigReplacements.Exists(r => !_environment.HasConfig(r.ConfigName ?? string.Empty, r.NewVariant)))
+                continue;
+            TryRemoveFromAbTest(test);
+            ended = true;
+        }
+        if (ended)
+            _environment.Save(false);
+        return ended;
+    }
+
     public bool TryStartTest(AbTestInfo? testInfo, int finishedLevels)
     {
         if (testInfo is null || !testInfo.Enabled || finishedLevels > testInfo.MaxUserLevel || finishedLevels < testInfo.MinUserLevel)

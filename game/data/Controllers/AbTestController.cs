@@ -74,6 +74,8 @@ public sealed class AbTestController : IAbTestEnvironment
     public void PostLoad()
     {
         TryRefreshConfig();
+        if (Memberships.EndTestsWithMissingReplacementFiles())
+            OnMembershipsChanged();
         _updater?.Start();
         _selectController.OnAbConfigVariantChanged.Subscribe(this, _onVariantChanged);
     }
