@@ -25,6 +25,8 @@ internal static class HttpTransport
             UseCookies = false,
             AllowAutoRedirect = true,
             PooledConnectionLifetime = TimeSpan.FromMinutes(5),
+            // A host that never answers the handshake must still end as a connection error, as the phone's stack does.
+            ConnectTimeout = TimeSpan.FromSeconds(30),
         };
         if (check is not null)
         {
