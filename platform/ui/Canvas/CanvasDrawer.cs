@@ -26,37 +26,53 @@ internal static class CanvasDrawer
         if (go.GetComponent<CanvasGroup>() is { IsActiveAndEnabled: true } group) alpha = (group.IgnoreParentGroups ? 1f : alpha) * group.Alpha;
         if (alpha <= 0f) return;
 
-        if (go.GetComponent<Graphic>() is { IsActiveAndEnabled: true } graphic and not WorldLabel
-            && go.GetComponent<Mask>() is not { IsActiveAndEnabled: true, ShowMaskGraphic: false })
+        var graphic = go.GetComponent<Graphic>() is { IsActiveAndEnabled: true } g and not WorldLabel ? g : null;
+        var mask = go.GetComponent<Mask>() is { IsActiveAndEnabled: true } mk ? mk : null;
+
+        // A graphic mask first draws its graphic's shape into a layer of its own; the children sample that layer.
+        MaskLayer? layer = null;
+        if (mask is not null && graphic is not null and not Label)
         {
-            var multiplier = graphic.VertexColorsIncludeColor ? graphic.TintColor : graphic.Color * graphic.TintColor;
-            multiplier.A *= alpha;
-            if (multiplier.A > 0f && !(clip is { } outer && IsOutside(graphic, outer.WorldRect)))
-            {
-                if (clip is { } c) context.PushClipWorld(new Vector3(c.WorldRect.XMin, c.WorldRect.YMin), new Vector3(c.WorldRect.XMax, c.WorldRect.YMax), c.SoftnessPixels);
-                try
-                {
-                    if (graphic is Label label) DrawLabel(label, multiplier, context);
-                    else DrawMesh(graphic, multiplier, graphic.Material ?? maskMaterial, context);
-                }
-                catch (Exception e) { EngineConsole.LogException(e); }
-                finally { if (clip is not null) context.PopClip(); }
-            }
+            layer = context.BeginMask();
+            try { DrawMesh(graphic, Color.White, graphic.Material ?? maskMaterial, context); }
+            catch (Exception e) { EngineConsole.LogException(e); }
+            finally { context.EndMask(layer); }
         }
 
-        if (t.ChildCount == 0) return;
-        if (go.GetComponent<RectMask>() is { IsActiveAndEnabled: true } rectMask)
+        if (graphic is not null && mask is not { ShowMaskGraphic: false }) DrawGraphic(graphic, alpha, clip, maskMaterial, context);
+
+        try
         {
-            var w = rectMask.WorldClip;
-            clip = clip is { } existing ? existing.Intersect(w) : w;
+            if (t.ChildCount == 0) return;
+            if (go.GetComponent<RectMask>() is { IsActiveAndEnabled: true } rectMask)
+            {
+                var w = rectMask.WorldClip;
+                clip = clip is { } existing ? existing.Intersect(w) : w;
+            }
+            if (mask?.WorldClip is { } m)
+            {
+                clip = clip is { } existing ? existing.Intersect(m) : m;
+                if (layer is not null) maskMaterial = mask.MaterialFor(layer);
+            }
+            if (go.GetComponent<SoftMask>() is { IsActiveAndEnabled: true } soft) maskMaterial = soft.MaterialFor(context) ?? maskMaterial;
+            for (var i = 0; i < t.ChildCount; i++) Visit(t.GetChild(i), alpha, clip, maskMaterial, context, root: false);
         }
-        if (go.GetComponent<Mask>() is { IsActiveAndEnabled: true } mask && mask.WorldClip is { } m)
+        finally { if (layer is not null) context.ReleaseMask(layer); }
+    }
+
+    private static void DrawGraphic(Graphic graphic, float alpha, UIClip? clip, Material? maskMaterial, DrawContext context)
+    {
+        var multiplier = graphic.VertexColorsIncludeColor ? graphic.TintColor : graphic.Color * graphic.TintColor;
+        multiplier.A *= alpha;
+        if (multiplier.A <= 0f || clip is { } outer && IsOutside(graphic, outer.WorldRect)) return;
+        if (clip is { } c) context.PushClipWorld(new Vector3(c.WorldRect.XMin, c.WorldRect.YMin), new Vector3(c.WorldRect.XMax, c.WorldRect.YMax), c.SoftnessPixels);
+        try
         {
-            clip = clip is { } existing ? existing.Intersect(m) : m;
-            maskMaterial = mask.MaterialFor(context) ?? maskMaterial;
+            if (graphic is Label label) DrawLabel(label, multiplier, context);
+            else DrawMesh(graphic, multiplier, graphic.Material ?? maskMaterial, context);
         }
-        if (go.GetComponent<SoftMask>() is { IsActiveAndEnabled: true } soft) maskMaterial = soft.MaterialFor(context) ?? maskMaterial;
-        for (var i = 0; i < t.ChildCount; i++) Visit(t.GetChild(i), alpha, clip, maskMaterial, context, root: false);
+        catch (Exception e) { EngineConsole.LogException(e); }
+        finally { if (clip is not null) context.PopClip(); }
     }
 
     private static readonly Vector3[] Corners = new Vector3[4];

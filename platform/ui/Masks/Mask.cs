@@ -2,7 +2,7 @@ using KettleVane.Platform.Render;
 
 namespace KettleVane.Platform.UI;
 
-/// <summary>Clips its children to the area of the graphic on the same object; the graphic itself may be hidden.</summary>
+/// <summary>Clips its children to the drawn shape (alpha) of the graphic on the same object; the graphic itself may be hidden.</summary>
 public class Mask : UIBehaviour
 {
     public bool ShowMaskGraphic { get; set; } = true;
@@ -12,10 +12,23 @@ public class Mask : UIBehaviour
     private readonly Vector3[] _corners = new Vector3[4];
     private Material? _material;
 
-    /// <summary>The children's material: the mask graphic's texture as an alpha mask over its rectangle; null for a plain rectangle.</summary>
-    internal Material? MaterialFor(DrawContext context) => SoftMask.MaterialFor(context, MaskGraphic?.MainTexture, RectTransform, ref _material);
+    private static readonly int AlphaMaskId = ShaderProperty.ToId("_AlphaMask");
+    private static readonly int AlphaMaskRectId = ShaderProperty.ToId("_AlphaMaskRect");
 
-    /// <summary>The mask's rectangle in the world; drawing clips to it, and the mask texture shapes the alpha inside.</summary>
+    /// <summary>The children's material: the layer the mask graphic was drawn into, sampled where each child is.</summary>
+    internal Material? MaterialFor(MaskLayer layer)
+    {
+        if (!IsAlive(_material))
+        {
+            if (Shader.Find(BuiltinShaders.SoftMaskGrayscale) is not { } shader) return null;
+            _material = new Material(shader);
+        }
+        _material!.SetTexture(AlphaMaskId, layer.Texture);
+        _material.SetVector(AlphaMaskRectId, layer.ScreenRect);
+        return _material;
+    }
+
+    /// <summary>The mask's rectangle in the world; drawing clips to it, and the mask graphic's drawn shape sets the alpha inside.</summary>
     public UIClip? WorldClip
     {
         get

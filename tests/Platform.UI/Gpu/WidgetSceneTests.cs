@@ -11,7 +11,7 @@ namespace KettleVane.Platform.UI.Tests;
 /// One fixture screen with every widget, drawn through the raylib backend into a 640 × 360 render texture at one canvas
 /// unit per pixel, saved as a PNG (KETTLEVANE_WIDGETS_PNG, else the temp folder) and checked at a few points.
 /// Layout, from the bottom-left: a red image, a sliced panel, a quarter radial fill, a half slider, a toggle, a button
-/// with a label, two soft masks (black hides, white keeps), and a scroll view whose blue content is masked to its viewport.
+/// with a label, two soft masks (black hides, white keeps), a red image masked to a quarter dial, and a scroll view whose blue content is masked to its viewport.
 /// </summary>
 [Trait("Category", "Gpu")]
 public class WidgetSceneTests
@@ -44,6 +44,8 @@ public class WidgetSceneTests
             AssertColor(new Color32(242, 177, 52, 255), At(480, 40));           // toggle's check mark (on)
             AssertColor(Back, At(540, 40));                                    // soft mask: black hides the child
             AssertColor(new Color32(232, 85, 61, 255), At(600, 40));            //   white keeps it
+            AssertColor(new Color32(232, 85, 61, 255), At(540, 260));           // graphic mask: inside the dial's quarter
+            AssertColor(Back, At(500, 220));                                   //   outside it
             AssertColor(new Color32(79, 163, 227, 255), At(60, 200));           // scroll content inside the viewport
             AssertColor(Back, At(60, 290));                                    //   masked above it
             Assert.True(Differs(At, 200, 190, 400, 230, new Color32(76, 187, 94, 255)), "the button's label left no ink");
@@ -110,6 +112,14 @@ public class WidgetSceneTests
             holder.GameObject.AddComponent<SoftMask>().MaskTexture = Texture2D.Solid(mask);
             Image(holder, 0, 0, 40, 40, new Color(232 / 255f, 85 / 255f, 61 / 255f));
         }
+
+        // A graphic mask shaped by a quarter dial: only the upper-right quarter of the red child shows.
+        var dialMask = Image(root, 480, 200, 80, 80, Color.White);
+        dialMask.Type = ImageType.Filled;
+        dialMask.FillMethod = FillMethod.Radial360;
+        dialMask.FillAmount = 0.25f;
+        dialMask.GameObject.AddComponent<Mask>().ShowMaskGraphic = false;
+        Image(dialMask.RectTransform!, 0, 0, 80, 80, new Color(232 / 255f, 85 / 255f, 61 / 255f));
 
         Canvas.ForceUpdateCanvases();
         cam.Render();
