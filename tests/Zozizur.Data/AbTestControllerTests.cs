@@ -60,6 +60,21 @@ public sealed class AbTestControllerTests
     }
 
     [Fact]
+    public void A_saved_variant_that_is_no_plain_name_never_reaches_a_file_name()
+    {
+        using var log = new LogCapture();
+        var loader = new FakeConfigsLoader("");
+        var game = new Game();
+        var select = new AbTestConfigSelectController(loader, game, _ => { }, (_, _) => { });
+        select.Selection.State.AbTestConfigVariant = "../../save";
+        var controller = new AbTestController(loader, select, game, new InMemoryStorage());
+        controller.TryRefreshConfig();
+        Assert.DoesNotContain("../../save", loader.Asked);
+        Assert.Contains(log.Errors, e => e.Contains("Can't find ABTestConfig"));
+        controller.Reset();
+    }
+
+    [Fact]
     public void The_game_loader_swaps_variants_and_parses_overridden_files_anew()
     {
         using var log = new LogCapture();

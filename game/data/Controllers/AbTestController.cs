@@ -83,7 +83,9 @@ public sealed class AbTestController : IAbTestEnvironment
     public void TryRefreshConfig()
     {
         var variant = _selectController.AbTestConfigVariant;
-        var config = _configsLoader.GetLatest<AbTestConfig>(variant);
+        // The chosen variant is saved with the game, so a cloud copy can carry any text; only a plain
+        // name may become a file name.
+        var config = string.IsNullOrEmpty(variant) || SafeConfigVariant.IsSafe(variant) ? _configsLoader.GetLatest<AbTestConfig>(variant) : null;
         if (config is null)
         {
             Log.TraceError(VidivavEroVor.AbTest, "Can't find ABTestConfig with suffix '" + variant + "'");

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.RegularExpressions;
 using Qor.Configs;
 using Qor.Utils.Logger;
 
@@ -12,10 +11,6 @@ namespace Zozizur;
 public static class EpisodeConfigUtils
 {
     public const string PrestigeSuffix = "_Prestige";
-
-    // Episode names come from the save files and the cloud copy and end up in config file names
-    // and resource paths; only plain names may get that far.
-    private static readonly Regex SafeEpisodeName = new("^[A-Za-z0-9_]+$", RegexOptions.CultureInvariant);
 
     /// <summary>The game's configs loader; set once at start-up.</summary>
     public static IConfigsLoader? ConfigsLoader { get; set; }
@@ -58,7 +53,8 @@ public static class EpisodeConfigUtils
         return GetConfig(episodeName, cache);
     }
 
-    public static bool IsSafeEpisodeName(string? episodeName) => episodeName is not null && SafeEpisodeName.IsMatch(episodeName);
+    /// <summary>Episode names come from the save files and the cloud copy and end up in file names.</summary>
+    public static bool IsSafeEpisodeName(string? episodeName) => SafeConfigVariant.IsSafe(episodeName);
 
     public static bool IsPrestigeEpisode(string episodeName)
     {
