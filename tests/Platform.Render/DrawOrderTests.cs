@@ -55,6 +55,24 @@ public class DrawOrderTests
     }
 
     [Fact]
+    public void SeveralEntriesOnOneObjectDrawInCreationOrderAndOrdersClampToTheEngineRange()
+    {
+        using var f = new RenderFixture();
+        f.Camera();
+        var both = new GameObject("both");
+        var line = both.AddComponent<LineRenderer>();
+        line.SetPositions([new(0, 0), new(1, 0)]);
+        var sprite = both.AddComponent<SpriteRenderer>();
+        sprite.Sprite = Sprite.FromTexture(RenderFixture.Texture("onBoth"));
+        var huge = RenderFixture.Sprite("huge", order: 40000);
+        var max = RenderFixture.Sprite("max", order: short.MaxValue);
+        f.Frame();
+        // The line has no texture: it shows as "" in the quad list.
+        Assert.Equal(["", "onBoth", "huge", "max"], f.Order());
+        _ = huge; _ = max;
+    }
+
+    [Fact]
     public void UnknownSortingLayerNameFallsBackToDefault()
     {
         Assert.Equal(0, SortingLayers.NameToID("No/Such/Layer"));

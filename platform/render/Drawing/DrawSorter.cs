@@ -2,38 +2,28 @@ namespace KettleVane.Platform.Render;
 
 /// <summary>
 /// Puts a camera's entries in drawing order: sorting layer rank, order in layer, farther z first, place in the
-/// hierarchy (depth first, scenes in load order), then creation. The keys are packed into integers and every one is
-/// explicit, so the order is stable although the sort itself is not.
+/// hierarchy (depth first, scenes in load order), then creation. All five keys are packed into one 64-bit number per
+/// entry, so the order is total (stable although the sort is not) and the sort runs on plain integers:
+/// rank 8 bits · order 16 bits (the engine's range, clamped) · depth rank 12 bits · hierarchy place 24 bits · 4 bits
+/// for several entries on one object, by creation.
 /// </summary>
 internal sealed class DrawSorter
 {
+    private const int MaxDepthRanks = (1 << 12) - 1;
+    private const int MaxHierarchy = (1 << 24) - 1;
     private readonly List<IDrawEntry> _entries = new();
-    private SortKey[] _keys = new SortKey[256];
+    private ulong[] _keys = new ulong[256];
+    private int[] _order = new int[256];
+    private float[] _depth = new float[256];
+    private readonly List<float> _distinctDepths = new();
     private readonly Dictionary<GameObject, int> _hierarchyIndex = new();
     private readonly HashSet<Transform> _roots = new();
     private readonly List<Transform> _rootOrder = new();
     private readonly Stack<Transform> _walk = new();
     private readonly Dictionary<Scene, int> _sceneIndex = new();
 
-    /// <summary>(layer rank, order) in <see cref="Primary"/>; (depth, hierarchy) in <see cref="Secondary"/>; then creation.</summary>
-    private struct SortKey
-    {
-        public ulong Primary;
-        public ulong Secondary;
-        public int Id;
-        public int Entry;
-    }
-
-    private readonly struct KeyComparer : IComparer<SortKey>
-    {
-        public int Compare(SortKey a, SortKey b) =>
-            a.Primary != b.Primary ? a.Primary.CompareTo(b.Primary)
-            : a.Secondary != b.Secondary ? a.Secondary.CompareTo(b.Secondary)
-            : a.Id.CompareTo(b.Id);
-    }
-
     public int Count => _entries.Count;
-    public IDrawEntry this[int i] => _entries[_keys[i].Entry];
+    public IDrawEntry this[int i] => _entries[_order[i]];
 
     public void Clear() => _entries.Clear();
 
@@ -41,35 +31,81 @@ internal sealed class DrawSorter
     {
         var i = _entries.Count;
         _entries.Add(entry);
-        if (i == _keys.Length) Array.Resize(ref _keys, i * 2);
-        var rank = (uint)SortingLayers.GetLayerValueFromID(entry.SortingLayerID);
-        var order = (uint)(entry.SortingOrder ^ int.MinValue);
-        var z = entry is Renderer r ? r.PassDepth : entry.GameObject.Transform.Position.Z;
-        _keys[i] = new SortKey
+        if (i == _keys.Length)
         {
-            Primary = ((ulong)rank << 32) | order,
-            Secondary = (ulong)FartherFirst(z) << 32,
-            Id = entry.InstanceId,
-            Entry = i,
-        };
+            Array.Resize(ref _keys, i * 2);
+            Array.Resize(ref _order, i * 2);
+            Array.Resize(ref _depth, i * 2);
+        }
+        _depth[i] = entry is Renderer r ? r.PassDepth : entry.GameObject.Transform.Position.Z;
     }
 
     public void Sort()
     {
         var n = _entries.Count;
-        if (n < 2) return;
+        if (n == 0) return;
+        RankDepths(n);
         IndexHierarchy();
         for (var i = 0; i < n; i++)
-            _keys[i].Secondary |= (uint)_hierarchyIndex.GetValueOrDefault(_entries[_keys[i].Entry].GameObject, int.MaxValue);
-        _keys.AsSpan(0, n).Sort(new KeyComparer());
+        {
+            var entry = _entries[i];
+            var rank = (ulong)Math.Min(255, SortingLayers.GetLayerValueFromID(entry.SortingLayerID));
+            var order = (ulong)(Math.Clamp(entry.SortingOrder, short.MinValue, short.MaxValue) - short.MinValue);
+            var depth = (ulong)DepthRank(_depth[i]);
+            var place = (ulong)Math.Min(MaxHierarchy, _hierarchyIndex.GetValueOrDefault(entry.GameObject, MaxHierarchy));
+            _keys[i] = (rank << 56) | (order << 40) | (depth << 28) | (place << 4);
+            _order[i] = i;
+        }
+        Array.Sort(_keys, _order, 0, n);
+        // Equal keys can only come from several entries on one object; they are told apart and sorted again.
+        for (var i = 1; i < n; i++)
+        {
+            if (_keys[i] != _keys[i - 1]) continue;
+            SeparateEntriesOnOneObject(n);
+            Array.Sort(_keys, _order, 0, n);
+            break;
+        }
     }
 
-    // The camera looks along +z: larger z is farther and must come first, so the key falls as z grows.
-    private static uint FartherFirst(float z)
+    // Farther (larger z) first. Distinct depths are few in 2D scenes, so their rank replaces the float in the key.
+    private void RankDepths(int n)
     {
-        var bits = BitConverter.SingleToUInt32Bits(z == 0f ? 0f : z);
-        var ascending = (bits & 0x80000000u) != 0 ? ~bits : bits | 0x80000000u;
-        return ~ascending;
+        _distinctDepths.Clear();
+        var first = _depth[0];
+        var allSame = true;
+        for (var i = 1; i < n && allSame; i++) allSame = _depth[i] == first;
+        if (allSame) return;
+        for (var i = 0; i < n; i++) _distinctDepths.Add(_depth[i]);
+        _distinctDepths.Sort((a, b) => b.CompareTo(a));
+        var w = 0;
+        for (var i = 0; i < _distinctDepths.Count; i++)
+            if (w == 0 || _distinctDepths[w - 1] != _distinctDepths[i]) _distinctDepths[w++] = _distinctDepths[i];
+        _distinctDepths.RemoveRange(w, _distinctDepths.Count - w);
+    }
+
+    private int DepthRank(float z)
+    {
+        if (_distinctDepths.Count == 0) return 0;
+        int lo = 0, hi = _distinctDepths.Count - 1;
+        while (lo < hi) { var mid = (lo + hi) / 2; if (_distinctDepths[mid] > z) lo = mid + 1; else hi = mid; }
+        return Math.Min(MaxDepthRanks, lo);
+    }
+
+    // Entries sharing an object (a sprite and a particle system on one node) keep creation order in the low bits.
+    // Runs on the sorted arrays, so position k holds the key of entry _order[k].
+    private void SeparateEntriesOnOneObject(int n)
+    {
+        var start = 0;
+        for (var k = 1; k <= n; k++)
+        {
+            if (k < n && _keys[k] == _keys[start]) continue;
+            if (k - start > 1)
+            {
+                Array.Sort(_order, start, k - start, Comparer<int>.Create((a, b) => _entries[a].InstanceId.CompareTo(_entries[b].InstanceId)));
+                for (var j = start; j < k; j++) _keys[j] |= (ulong)(uint)Math.Min(15, j - start);
+            }
+            start = k;
+        }
     }
 
     // Numbers every object under the entries' roots depth first. Only the roots that hold entries are walked.
@@ -78,9 +114,12 @@ internal sealed class DrawSorter
         _hierarchyIndex.Clear();
         _roots.Clear();
         _rootOrder.Clear();
+        Transform? last = null;
         foreach (var entry in _entries)
         {
             var root = entry.GameObject.Transform.Root;
+            if (ReferenceEquals(root, last)) continue;
+            last = root;
             if (_roots.Add(root)) _rootOrder.Add(root);
         }
         if (_rootOrder.Count > 1)
