@@ -34,5 +34,4 @@ internal static class ContentLoader
             ? new CookingConfigLoader<ConfigPack>(version, CorvexContext.Instance, settings, utils, new NoDownloads(), ConfigSerialization.Parser)
             : new ConfigsLoader<ConfigPack>(version, CorvexContext.Instance, settings, utils, new NoDownloads(), ConfigSerialization.Parser);
     }
-
 }

@@ -1,12 +1,6 @@
-using KettleVane.Platform;
-using Qor.Configs;
-using Qor.Events;
-using Qor.Utils;
 using Zozizur.Common;
-using Zozizur.Core.Common;
 using Zozizur.Core.Config;
 using Zozizur.Core.Config.Common;
-using ClientVersion = Qor.Context.VersionInfo;
 
 namespace Zozizur.Data.Tests;
 
