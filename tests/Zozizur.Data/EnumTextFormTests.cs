@@ -49,6 +49,7 @@ public sealed class EnumTextFormTests
         { new TournamentTargetTypeParser(), "money", TournamentTarget.Money },
         { new PackTypeTypeParser(), "noadspack", PackType.NoAdsPack },
         { new CharacterPositionTypeParser(), "", CharacterPosition.Left },
+        { new CharacterPositionTypeParser(), "Bogus", CharacterPosition.None },
         { new BlogTaskTypeParser(), "", BlogTaskType.PlayLevels },
     };
 

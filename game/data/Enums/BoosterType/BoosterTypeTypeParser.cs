@@ -7,5 +7,12 @@ public sealed class BoosterTypeTypeParser : SimpleTypeParser
 {
     public override Type GetParserType() => typeof(BoosterType);
 
-    public override object ParseValue(string? text, string? format) => string.IsNullOrEmpty(text) ? BoosterType.NoOvercook : BoosterTypeFactory.Parse(text);
+    public override object ParseValue(string? text, string? format)
+    {
+        if (string.IsNullOrEmpty(text))
+            return BoosterType.NoOvercook;
+        // An unreadable text gives the factory's TryParse default, which may differ from its Parse default.
+        BoosterTypeFactory.TryParse(text, out var value);
+        return value;
+    }
 }

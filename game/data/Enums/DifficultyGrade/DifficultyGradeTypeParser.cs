@@ -6,5 +6,12 @@ public sealed class DifficultyGradeTypeParser : SimpleTypeParser
 {
     public override Type GetParserType() => typeof(DifficultyGrade);
 
-    public override object ParseValue(string? text, string? format) => string.IsNullOrEmpty(text) ? DifficultyGrade.Normal : DifficultyGradeFactory.Parse(text);
+    public override object ParseValue(string? text, string? format)
+    {
+        if (string.IsNullOrEmpty(text))
+            return DifficultyGrade.Normal;
+        // An unreadable text gives the factory's TryParse default, which may differ from its Parse default.
+        DifficultyGradeFactory.TryParse(text, out var value);
+        return value;
+    }
 }

@@ -7,5 +7,12 @@ public sealed class MessageActionTypeTypeParser : SimpleTypeParser
 {
     public override Type GetParserType() => typeof(MessageActionType);
 
-    public override object ParseValue(string? text, string? format) => string.IsNullOrEmpty(text) ? MessageActionType.None : MessageActionTypeFactory.Parse(text);
+    public override object ParseValue(string? text, string? format)
+    {
+        if (string.IsNullOrEmpty(text))
+            return MessageActionType.None;
+        // An unreadable text gives the factory's TryParse default, which may differ from its Parse default.
+        MessageActionTypeFactory.TryParse(text, out var value);
+        return value;
+    }
 }

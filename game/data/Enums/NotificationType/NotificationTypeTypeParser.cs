@@ -7,5 +7,12 @@ public sealed class NotificationTypeTypeParser : SimpleTypeParser
 {
     public override Type GetParserType() => typeof(NotificationType);
 
-    public override object ParseValue(string? text, string? format) => string.IsNullOrEmpty(text) ? NotificationType.TestNotification : NotificationTypeFactory.Parse(text);
+    public override object ParseValue(string? text, string? format)
+    {
+        if (string.IsNullOrEmpty(text))
+            return NotificationType.TestNotification;
+        // An unreadable text gives the factory's TryParse default, which may differ from its Parse default.
+        NotificationTypeFactory.TryParse(text, out var value);
+        return value;
+    }
 }

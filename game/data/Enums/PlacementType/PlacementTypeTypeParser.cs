@@ -7,5 +7,12 @@ public sealed class PlacementTypeTypeParser : SimpleTypeParser
 {
     public override Type GetParserType() => typeof(PlacementType);
 
-    public override object ParseValue(string? text, string? format) => string.IsNullOrEmpty(text) ? PlacementType.Shop : PlacementTypeFactory.Parse(text);
+    public override object ParseValue(string? text, string? format)
+    {
+        if (string.IsNullOrEmpty(text))
+            return PlacementType.Shop;
+        // An unreadable text gives the factory's TryParse default, which may differ from its Parse default.
+        PlacementTypeFactory.TryParse(text, out var value);
+        return value;
+    }
 }

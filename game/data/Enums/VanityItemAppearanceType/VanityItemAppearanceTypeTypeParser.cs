@@ -6,5 +6,12 @@ public sealed class VanityItemAppearanceTypeTypeParser : SimpleTypeParser
 {
     public override Type GetParserType() => typeof(VanityItemAppearanceType);
 
-    public override object ParseValue(string? text, string? format) => string.IsNullOrEmpty(text) ? VanityItemAppearanceType.Default : VanityItemAppearanceTypeFactory.Parse(text);
+    public override object ParseValue(string? text, string? format)
+    {
+        if (string.IsNullOrEmpty(text))
+            return VanityItemAppearanceType.Default;
+        // An unreadable text gives the factory's TryParse default, which may differ from its Parse default.
+        VanityItemAppearanceTypeFactory.TryParse(text, out var value);
+        return value;
+    }
 }

@@ -6,5 +6,12 @@ public sealed class VisitorTypeTypeParser : SimpleTypeParser
 {
     public override Type GetParserType() => typeof(VisitorType);
 
-    public override object ParseValue(string? text, string? format) => string.IsNullOrEmpty(text) ? VisitorType.Default : VisitorTypeFactory.Parse(text);
+    public override object ParseValue(string? text, string? format)
+    {
+        if (string.IsNullOrEmpty(text))
+            return VisitorType.Default;
+        // An unreadable text gives the factory's TryParse default, which may differ from its Parse default.
+        VisitorTypeFactory.TryParse(text, out var value);
+        return value;
+    }
 }
