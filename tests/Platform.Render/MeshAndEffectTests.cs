@@ -82,7 +82,8 @@ public class MeshAndEffectTests
         Assert.Equal(BuiltinShaders.ScreenBlur, composite.ShaderName);
         Assert.Equal(0.5f, composite.Values["_Interpolation"].Float);
         Assert.Equal(0.3f, composite.Values["_AdditiveColor"].Color.A, 4);
-        Assert.Equal(CameraClearFlags.Nothing, f.Backend.Passes[3].Pass.ClearFlags);
+        Assert.Equal(CameraClearFlags.SolidColor, f.Backend.Passes[3].Pass.ClearFlags);
+        Assert.Equal(CameraClearFlags.SolidColor, source.Pass.ClearFlags);
         Assert.Null(f.Backend.Passes[3].Pass.Target);
     }
 

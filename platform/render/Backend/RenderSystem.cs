@@ -102,7 +102,10 @@ public static class RenderSystem
         var down = RenderTexturePool.Get(hw, hh);
         try
         {
-            RunPass(backend, camera, view, pass with { Target = scratch, Name = pass.Name + " (blur source)" }, countVisibility);
+            // The scratch always starts clean (a camera that keeps what is below blurs only its own picture over it);
+            // the composite clears the real target as the camera would have.
+            var clear = pass.ClearFlags == CameraClearFlags.SolidColor ? pass.ClearColor : Color.Clear;
+            RunPass(backend, camera, view, pass with { Target = scratch, ClearFlags = CameraClearFlags.SolidColor, ClearColor = clear, Name = pass.Name + " (blur source)" }, countVisibility);
             scratch.MarkDrawn();
             BlurAcross.SetVector(BlurStepId, new Vector4(1f / hw, 0f, 0f, 0f));
             FullQuadPass(backend, camera, new RenderPass(across, hw, hh, new Rect(0, 0, hw, hh), CameraClearFlags.Nothing, Color.Clear, pass.Name + " (blur across)"),
@@ -115,7 +118,7 @@ public static class RenderSystem
             BlurMaterial.SetColor(AdditiveId, blur.AdditiveColor);
             BlurMaterial.SetTexture(BlurTexId, down);
             var r = pass.Viewport;
-            FullQuadPass(backend, camera, pass with { ClearFlags = CameraClearFlags.Nothing, Name = pass.Name + " (blur)" },
+            FullQuadPass(backend, camera, pass with { Name = pass.Name + " (blur)" },
                 scratch, BlurMaterial, new Rect(r.X / w, r.Y / h, r.Width / w, r.Height / h));
         }
         finally
