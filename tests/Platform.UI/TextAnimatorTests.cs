@@ -3,6 +3,30 @@ namespace KettleVane.Platform.UI.Tests;
 public class TextAnimatorTests
 {
     [Fact]
+    public void Animated_characters_are_drawn_one_by_one_where_their_quads_went()
+    {
+        using var s = new UITestScene();
+        var recorder = new Render.RecordingBackend();
+        Render.RenderSystem.Backend = recorder;
+        var label = s.Add<Label>("title", 0, 0, 1000, 200);
+        label.Text = "ab";
+        s.Host.Step();
+        var plain = recorder.Passes.Last().Texts.Single();
+        Assert.Equal("ab", plain.Text);
+
+        var animator = label.GameObject.AddComponent<TextAnimator>();
+        animator.SetOffset(1, new Vector2(0, 30));
+        animator.SetScale(0, 2f);
+        animator.Refresh();
+        s.Host.Step();
+        var texts = recorder.Passes.Last().Texts;
+        Assert.Equal(["a", "b"], texts.Select(t => t.Text).ToArray());
+        Assert.Equal(2f * plain.PixelSize, texts[0].PixelSize, 3);
+        Assert.Equal(plain.PixelSize, texts[1].PixelSize, 3);
+        Assert.Equal(plain.Center.Y + 30f, texts[1].Center.Y, 1);
+    }
+
+    [Fact]
     public void Poses_move_single_characters_and_restore_returns_the_layout()
     {
         using var s = new UITestScene();

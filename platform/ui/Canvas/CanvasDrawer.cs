@@ -149,20 +149,24 @@ internal static class CanvasDrawer
             var endX = info.CharacterInfo[last].XAdvance;
             var centreY = ch.BaseLine + ((font?.Ascent ?? 0.75f) + (font?.Descent ?? -0.25f)) * 0.5f * ch.PointSize;
             var centre = new Vector3((startX + endX) * 0.5f, centreY);
+            var sizeScale = 1f;
             if (edited && ch.VertexIndex >= 0)
             {
-                // Follow the quad wherever the edit moved it.
+                // Follow the quad wherever the edit moved it, and grow with it (turning needs a glyph-quad text path).
                 var mesh = info.MeshInfo[ch.MaterialReferenceIndex];
                 var quadCentre = (mesh.Vertices[ch.VertexIndex] + mesh.Vertices[ch.VertexIndex + 2]) * 0.5f;
                 var layoutCentre = (ch.BottomLeft + ch.TopRight) * 0.5f;
-                centre += quadCentre - layoutCentre;
+                var layoutDiagonal = (ch.TopRight - ch.BottomLeft).Magnitude;
+                if (layoutDiagonal > 1e-4f) sizeScale = (mesh.Vertices[ch.VertexIndex + 2] - mesh.Vertices[ch.VertexIndex]).Magnitude / layoutDiagonal;
+                centre = layoutCentre + (centre - layoutCentre) * sizeScale + (quadCentre - layoutCentre);
             }
             var color = (Color)ch.Color * multiplier;
             if (edited && ch.VertexIndex >= 0) color.A *= ((Color)info.MeshInfo[ch.MaterialReferenceIndex].Colors[ch.VertexIndex]).A / MathF.Max(1e-4f, ((Color)ch.Color).A);
             var runText = Run.ToString();
-            context.DrawText(font?.RenderFont, runText, m.MultiplyPoint(centre), ch.PointSize * scale, color);
+            var pixelHeight = ch.PointSize * scale * sizeScale;
+            context.DrawText(font?.RenderFont, runText, m.MultiplyPoint(centre), pixelHeight, color);
             // Bold without a distance-field shader: the run again, a hair to the right, thickens the strokes.
-            if (ch.Bold) context.DrawText(font?.RenderFont, runText, m.MultiplyPoint(centre + new Vector3(ch.PointSize * 0.04f, 0f)), ch.PointSize * scale, color);
+            if (ch.Bold) context.DrawText(font?.RenderFont, runText, m.MultiplyPoint(centre + new Vector3(ch.PointSize * sizeScale * 0.04f, 0f)), pixelHeight, color);
             i = last + 1;
         }
     }
