@@ -116,6 +116,7 @@ public class MeshAndEffectTests
         f.Frame();
         Assert.Equal(["after"], f.Backend.Passes[^1].QuadTextureNames());
         Assert.Null(f.Backend.Passes[^1].Pass.Target);
+        Assert.False(f.Backend.Passes[^1].Batches.Single().State.Clip.Enabled);
     }
 
     /// <summary>Draws a mask shape, then a child through the soft-mask shader sampling it (or fails halfway).</summary>
@@ -140,7 +141,9 @@ public class MeshAndEffectTests
         {
             var layer = context.BeginMask();
             Quad(context, _shape, null);
+            context.PushClip(ClipRegion.Of(new Rect(0, 0, 1, 1)));
             if (Throw) throw new InvalidOperationException("broken graphic");
+            context.PopClip();
             context.EndMask(layer);
             _material.SetTexture("_AlphaMask", layer.Texture);
             _material.SetVector("_AlphaMaskRect", layer.ScreenRect);

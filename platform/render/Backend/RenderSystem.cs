@@ -174,7 +174,7 @@ public static class RenderSystem
                 var entry = Sorter[i];
                 try { entry.Draw(Context); }
                 catch (Exception e) { EngineConsole.LogException(e); }
-                Context.CloseOpenMasks();
+                Context.EndEntry();
                 if (countVisibility && entry is Renderer r) Visibility.Seen(r);
             }
             Context.Flush();

@@ -100,9 +100,18 @@ public sealed class DrawContext
         _open = false;
     }
 
-    /// <summary>After an entry that failed halfway: back to the pass's own target, whatever masks it left open.</summary>
-    internal void CloseOpenMasks()
+    /// <summary>
+    /// After each entry: clips and masks it left open (it failed halfway) are closed, so the next entry starts on the
+    /// pass's own target without clipping.
+    /// </summary>
+    internal void EndEntry()
     {
+        if (_clips.Count > 0 || Clip.Enabled)
+        {
+            _clips.Clear();
+            Clip = ClipRegion.None;
+            _clipUnchanged = false;
+        }
         if (_passes.Count == 0) return;
         Flush();
         _backend.EndPass();
