@@ -13,6 +13,7 @@ public enum KeyCode
     A = 97, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
     Delete = 127,
     UpArrow = 273, DownArrow, RightArrow, LeftArrow,
+    Home = 278, End = 279,
     F1 = 282, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
     LeftShift = 304, RightShift = 303, LeftControl = 306, RightControl = 305, LeftAlt = 308, RightAlt = 307,
 }

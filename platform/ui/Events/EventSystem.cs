@@ -37,6 +37,19 @@ public class EventSystem : UIBehaviour
     {
         base.OnEnable();
         if (Current is null) Current = this;
+        // The wheel scrolls a scroll view under the mouse; elsewhere the desktop turns it into a pinch.
+        PinchEmulator.IsOverScrollSurface = IsOverScrollSurface;
+    }
+
+    private static bool IsOverScrollSurface(Vector2 screenPosition)
+    {
+        var system = Current;
+        if (system is null) return false;
+        var results = new List<RaycastResult>();
+        system.RaycastAll(new PointerEventData(system) { Position = screenPosition }, results);
+        foreach (var r in results)
+            if (r.IsValid && r.GameObject!.GetComponentInParent<ScrollRect>() is not null) return true;
+        return false;
     }
 
     protected override void OnDisable()

@@ -8,7 +8,7 @@ namespace KettleVane.Platform.UI;
 public class InputField : Selectable, IPointerClickHandler, ISelectHandler, IDeselectHandler
 {
     /// <summary>Not in the core key table yet; the values follow the engine's usual numbering.</summary>
-    internal const KeyCode Home = (KeyCode)278, End = (KeyCode)279, V = KeyCode.V;
+    internal const KeyCode Home = KeyCode.Home, End = KeyCode.End, V = KeyCode.V;
 
     private string _text = "";
     private Label? _textComponent;
