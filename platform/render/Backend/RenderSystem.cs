@@ -169,9 +169,15 @@ public static class RenderSystem
         {
             backend.BeginPass(pass);
             Context.Begin(backend, camera, view, pass);
+            Context.MaskRegion = SpriteMask.RegionFor(camera);
             for (var i = 0; i < Sorter.Count; i++)
             {
                 var entry = Sorter[i];
+                if (entry is Renderer { MaskInteraction: SpriteMaskInteraction.VisibleInsideMask })
+                {
+                    if (Context.MaskRegion is not { } inside) continue;
+                    Context.PushClipWorld(new Vector3(inside.XMin, inside.YMin), new Vector3(inside.XMax, inside.YMax));
+                }
                 try { entry.Draw(Context); }
                 catch (Exception e) { EngineConsole.LogException(e); }
                 Context.EndEntry();

@@ -25,6 +25,9 @@ public sealed class DrawContext
     public RenderPass Pass { get; private set; }
     public ClipRegion Clip { get; private set; }
 
+    /// <summary>The world rectangle of the sprite masks this pass sees, or null when there are none.</summary>
+    public Rect? MaskRegion { get; internal set; }
+
     /// <summary>Batches sent to the backend since the pass began (a measure of how well drawing batched).</summary>
     public int BatchCount { get; private set; }
 
@@ -37,6 +40,7 @@ public sealed class DrawContext
         Clip = ClipRegion.None;
         _clips.Clear();
         _passes.Clear();
+        MaskRegion = null;
         _sx = view.PixelsPerUnitX;
         _sy = view.PixelsPerUnitY;
         _ox = view.PixelRect.Center.X - view.Center.X * _sx;

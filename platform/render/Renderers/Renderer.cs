@@ -20,6 +20,9 @@ public abstract class Renderer : Behaviour, IDrawEntry, ISortableRenderer
     public int SortingLayerID { get => _sortingLayerId; set => _sortingLayerId = value; }
     public int SortingOrder { get; set; }
 
+    /// <summary>Cut by the sprite masks in view: inside-only is a clip every kind gets; outside-only is drawn by sprites.</summary>
+    public SpriteMaskInteraction MaskInteraction { get; set; }
+
     /// <summary>Whether at least one camera drew it in the last frame.</summary>
     public bool IsVisible { get; internal set; }
 

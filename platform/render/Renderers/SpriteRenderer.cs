@@ -36,6 +36,11 @@ public sealed class SpriteRenderer : Renderer
 
     protected internal override void Draw(DrawContext context)
     {
+        if (MaskInteraction == SpriteMaskInteraction.VisibleOutsideMask && context.MaskRegion is { } mask && IsUpright(PassMatrix))
+        {
+            DrawOutside(context, mask);
+            return;
+        }
         var sprite = Sprite!;
         Span<Vector3> c = stackalloc Vector3[4];
         WorldCorners(c, PassMatrix);
@@ -46,6 +51,42 @@ public sealed class SpriteRenderer : Renderer
         context.DrawQuad(sprite.Texture, SharedMaterial, PropertyBlock, c[0], c[1], c[2], c[3],
             new Vector2(u0, v0), new Vector2(u1, v0), new Vector2(u1, v1), new Vector2(u0, v1), Color);
     }
+
+    // An upright sprite outside a rectangle is up to four rectangles of itself: below, above, left and right of it.
+    private void DrawOutside(DrawContext context, Rect mask)
+    {
+        var sprite = Sprite!;
+        Span<Vector3> c = stackalloc Vector3[4];
+        WorldCorners(c, PassMatrix);
+        var quad = Rect.MinMaxRect(MathF.Min(c[0].X, c[2].X), MathF.Min(c[0].Y, c[2].Y), MathF.Max(c[0].X, c[2].X), MathF.Max(c[0].Y, c[2].Y));
+        var z = c[0].Z;
+        var cut = Rect.MinMaxRect(Mathf.Clamp(mask.XMin, quad.XMin, quad.XMax), Mathf.Clamp(mask.YMin, quad.YMin, quad.YMax),
+            Mathf.Clamp(mask.XMax, quad.XMin, quad.XMax), Mathf.Clamp(mask.YMax, quad.YMin, quad.YMax));
+        Span<Rect> pieces =
+        [
+            Rect.MinMaxRect(quad.XMin, quad.YMin, quad.XMax, cut.YMin),
+            Rect.MinMaxRect(quad.XMin, cut.YMax, quad.XMax, quad.YMax),
+            Rect.MinMaxRect(quad.XMin, cut.YMin, cut.XMin, cut.YMax),
+            Rect.MinMaxRect(cut.XMax, cut.YMin, quad.XMax, cut.YMax),
+        ];
+        var uv = sprite.UvRect;
+        // Which world edge maps to which texture edge depends on mirroring and negative scale; both follow corner 0.
+        bool mirrorX = c[1].X < c[0].X ^ FlipX, mirrorY = c[3].Y < c[0].Y ^ FlipY;
+        foreach (var p in pieces)
+        {
+            if (p.Width <= 0f || p.Height <= 0f) continue;
+            float tx0 = (p.XMin - quad.XMin) / quad.Width, tx1 = (p.XMax - quad.XMin) / quad.Width;
+            float ty0 = (p.YMin - quad.YMin) / quad.Height, ty1 = (p.YMax - quad.YMin) / quad.Height;
+            if (mirrorX) (tx0, tx1) = (1f - tx0, 1f - tx1);
+            if (mirrorY) (ty0, ty1) = (1f - ty0, 1f - ty1);
+            float u0 = uv.XMin + uv.Width * tx0, u1 = uv.XMin + uv.Width * tx1, v0 = uv.YMin + uv.Height * ty0, v1 = uv.YMin + uv.Height * ty1;
+            context.DrawQuad(sprite.Texture, SharedMaterial, PropertyBlock,
+                new Vector3(p.XMin, p.YMin, z), new Vector3(p.XMax, p.YMin, z), new Vector3(p.XMax, p.YMax, z), new Vector3(p.XMin, p.YMax, z),
+                new Vector2(u0, v0), new Vector2(u1, v0), new Vector2(u1, v1), new Vector2(u0, v1), Color);
+        }
+    }
+
+    private static bool IsUpright(in Matrix4x4 m) => MathF.Abs(m.M01) < 1e-5f && MathF.Abs(m.M10) < 1e-5f;
 
     // Mirroring happens about the pivot (the object's origin): a sprite pivoted at its left edge flips to the left side.
     // The corners are mirrored and the texture coordinates swapped, so corner 0 stays the bottom-left on screen.
