@@ -76,6 +76,11 @@ public sealed class AbTestMemberships
 
     public bool IsGroupPersist(string? groupName) => Effects.GetOverrideGroupInfo(groupName)?.Persist ?? false;
 
+    public AbTestOverrideGroupInfo? GetOverrideGroupInfo(string? groupName) => Effects.GetOverrideGroupInfo(groupName);
+
+    public List<AbTestOverrideGroupOverrideInfo>? GetOverrideGroupOverrides(string? groupName) =>
+        Effects.GetOverrideGroupInfo(groupName)?.Overrides;
+
     public bool IsAllowedTimeForTest(string? testName) => GetTestInfo(testName) is { } test && IsAllowedTimeForTest(test);
 
     public bool IsAllowedLevelForTest(string? testName) => GetTestInfo(testName) is { } test && IsAllowedLevelForTest(test);

@@ -60,6 +60,14 @@ public sealed class AbTestConfigSelectController : IAbTestConfigSelectEnvironmen
     /// <summary>The attribution wrapper's conversion data; only the first set counts.</summary>
     public void UpdateUaInfo(IReadOnlyDictionary<string, string> conversionData) => Selection.UpdateUaInfo(conversionData);
 
+    public void UpdateAfCampaign(string? campaign) => Selection.UpdateAfCampaign(campaign);
+
+    public void Debug_ChangeAfCampaign() => Selection.Debug_ChangeAfCampaign();
+
+    public void Debug_ResetAfCampaign() => Selection.Debug_ResetAfCampaign();
+
+    public void Debug_LogInfo() => Selection.Debug_LogInfo();
+
     public void Reset()
     {
         EventManager.Unsubscribe(_onPurchase);

@@ -15,4 +15,7 @@ public class StringModel
     public override string ToString() => Name ?? string.Empty;
 
     public static bool IsNullOrEmpty(StringModel? model) => model is null || model.IsEmpty;
+
+    /// <summary>Checks without reporting: an empty model is an ordinary value in content.</summary>
+    public static bool TraceWarningIfEmpty(StringModel? model, string? context) => model is not null && model.IsEmpty;
 }

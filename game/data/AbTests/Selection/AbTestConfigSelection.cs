@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using KettleVane.Platform;
 using Qor.Events;
@@ -153,6 +154,17 @@ public sealed class AbTestConfigSelection
     }
 
     public void Debug_ResetAfCampaign() => UpdateAfCampaign(null);
+
+    /// <summary>Developer option: the selection's state, in the warning log so it shows in release logs too.</summary>
+    public void Debug_LogInfo()
+    {
+        EngineConsole.LogWarning("AbTestConfigSelect info:");
+        EngineConsole.LogWarning(string.Format(CultureInfo.InvariantCulture, "Payer status recorded: {0}.", IsPayerStatusRecorded));
+        EngineConsole.LogWarning(string.Format(CultureInfo.InvariantCulture, "Payer moved from start restaurant: {0}.", State.PayerMovedFromStartRestaurant));
+        EngineConsole.LogWarning("Payer start restaurant: " + State.PayerSetRestaurantName + ".");
+        EngineConsole.LogWarning("AfCampaign: " + State.AjCampaign);
+        EngineConsole.LogWarning("Current ab test variant: " + State.AbTestConfigVariant + ".");
+    }
 
     private void TryToUpdateConfigByPayer(bool isFirstTime)
     {

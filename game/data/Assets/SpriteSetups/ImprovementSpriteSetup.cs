@@ -1,4 +1,5 @@
 using KettleVane.Platform;
+using KettleVane.Platform.Render;
 
 namespace Zozizur.Common;
 
@@ -35,4 +36,8 @@ public sealed class ImprovementSpriteSetup
     }
 
     public void Clear() => ImprovementsPreviews.Clear();
+
+    /// <summary>Matches asset names whatever their case and underscores: "Wall_Clock_premium_0" fits wallclock + premium0.</summary>
+    public static Sprite? FindImprovementSprite(string name, string variant, IEnumerable<Sprite?> sprites) =>
+        SpriteNames.FindFirst(SpriteNames.Plain(name) + SpriteNames.Plain(variant), sprites);
 }

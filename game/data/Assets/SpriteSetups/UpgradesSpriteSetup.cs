@@ -1,4 +1,6 @@
+using System.Globalization;
 using KettleVane.Platform;
+using KettleVane.Platform.Render;
 
 namespace Zozizur.Common;
 
@@ -23,4 +25,7 @@ public sealed class UpgradesSpriteSetup
     }
 
     public void Clear() => UpgradePreviews.Clear();
+
+    public static Sprite? FindUpgradeSprite(string name, int level, IEnumerable<Sprite?> sprites) =>
+        SpriteNames.FindFirst(SpriteNames.Plain(name) + level.ToString(CultureInfo.InvariantCulture), sprites);
 }
