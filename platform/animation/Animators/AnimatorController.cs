@@ -24,7 +24,7 @@ public sealed class AnimatorController : EngineObject
         catch (JsonException e) { throw new ClipFormatException(file, "$", e.Message); }
         using (doc)
         {
-            var root = doc.RootElement;
+            var root = JsonShape.Object(doc.RootElement, file, "$");
             var reader = new ClipReader(file, _ => true, null);
             if (!root.TryGetProperty("layers", out var layersEl) || layersEl.ValueKind != JsonValueKind.Array)
                 throw reader.Fail("layers", "a controller needs a layers array");
@@ -33,9 +33,10 @@ public sealed class AnimatorController : EngineObject
             foreach (var l in layersEl.EnumerateArray())
             {
                 var lPath = $"layers[{li++}]";
+                JsonShape.Object(l, file, lPath);
                 var states = new List<AnimatorStateData>();
                 if (l.TryGetProperty("states", out var statesEl))
-                    foreach (var s in statesEl.EnumerateObject())
+                    foreach (var s in JsonShape.Object(statesEl, file, lPath + ".states").EnumerateObject())
                     {
                         var sPath = $"{lPath}.states.{s.Name}";
                         var clip = reader.Read(s.Name, s.Value, sPath);
@@ -44,12 +45,12 @@ public sealed class AnimatorController : EngineObject
                         states.Add(new AnimatorStateData(s.Name, clip, loop, speed));
                     }
                 AnimatorStateData? def = null;
-                if (l.TryGetProperty("default", out var d) && d.GetString() is { } dn)
+                if (JsonShape.OptionalText(l, "default", file, lPath + ".default") is { } dn)
                     def = states.FirstOrDefault(x => x.Name == dn) ?? throw reader.Fail(lPath + ".default", $"unknown state '{dn}'");
-                var name = l.TryGetProperty("name", out var n) ? n.GetString() ?? lPath : lPath;
+                var name = JsonShape.OptionalText(l, "name", file, lPath + ".name") ?? lPath;
                 layers.Add(new AnimatorLayerData(name, states, def ?? states.FirstOrDefault()));
             }
-            var controllerName = root.TryGetProperty("name", out var cn) && cn.GetString() is { } c ? c : Path.GetFileNameWithoutExtension(file);
+            var controllerName = JsonShape.OptionalText(root, "name", file, "name") ?? Path.GetFileNameWithoutExtension(file);
             return new AnimatorController(controllerName, layers);
         }
     }

@@ -28,11 +28,11 @@ internal sealed class ClipReader(string file, Func<string, bool> targetExists, F
         var channels = new List<Channel>();
         if (clip.TryGetProperty("channels", out var chs))
         {
-            foreach (var target in chs.EnumerateObject())
+            foreach (var target in JsonShape.Object(chs, file, path + ".channels").EnumerateObject())
             {
                 var tPath = $"{path}.channels.{target.Name}";
                 if (!targetExists(target.Name)) throw Fail(tPath, $"unknown part '{target.Name}'");
-                foreach (var prop in target.Value.EnumerateObject())
+                foreach (var prop in JsonShape.Object(target.Value, file, tPath).EnumerateObject())
                 {
                     var pPath = $"{tPath}.{prop.Name}";
                     if (!Properties.TryGetValue(prop.Name, out var property)) throw Fail(pPath, $"unknown channel '{prop.Name}'");
@@ -45,7 +45,7 @@ internal sealed class ClipReader(string file, Func<string, bool> targetExists, F
         if (clip.TryGetProperty("events", out var evs))
         {
             var i = 0;
-            foreach (var e in evs.EnumerateArray())
+            foreach (var e in JsonShape.Array(evs, file, path + ".events").EnumerateArray())
             {
                 var ePath = $"{path}.events[{i++}]";
                 if (e.ValueKind != JsonValueKind.Array || e.GetArrayLength() < 2 || e[0].ValueKind != JsonValueKind.Number || e[1].ValueKind != JsonValueKind.String)

@@ -34,6 +34,7 @@ public sealed class ParticleDefinition
         try { root = JsonDocument.Parse(json, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip }).RootElement.Clone(); }
         catch (JsonException e) { throw new ClipFormatException(file, "$", e.Message); }
         var r = new Reader(file);
+        JsonShape.Object(root, file, "$");
         var steps = new List<Action<ParticleSystem>>();
 
         if (root.TryGetProperty("duration", out var v)) { var d = r.Float(v, "duration"); steps.Add(s => s.Main.Duration = d); }
@@ -41,7 +42,7 @@ public sealed class ParticleDefinition
         if (root.TryGetProperty("playOnAwake", out v)) { var b = r.Bool(v, "playOnAwake"); steps.Add(s => s.Main.PlayOnAwake = b); }
         if (root.TryGetProperty("space", out v))
         {
-            var space = v.GetString() switch { "world" => SimulationSpace.World, "local" => SimulationSpace.Local, _ => throw r.Fail("space", "\"local\" or \"world\"") };
+            var space = JsonShape.TextOrNull(v, file, "space") switch { "world" => SimulationSpace.World, "local" => SimulationSpace.Local, _ => throw r.Fail("space", "\"local\" or \"world\"") };
             steps.Add(s => s.Main.SimulationSpace = space);
         }
         if (root.TryGetProperty("maxParticles", out v)) { var n = (int)r.Float(v, "maxParticles"); steps.Add(s => s.Main.MaxParticles = n); }
@@ -51,27 +52,30 @@ public sealed class ParticleDefinition
         if (root.TryGetProperty("rotation", out v)) { var m = r.Range(v, "rotation"); steps.Add(s => s.Main.StartRotation = m); }
         if (root.TryGetProperty("color", out v))
         {
+            if (v.ValueKind == JsonValueKind.Array && v.GetArrayLength() != 2) throw r.Fail("color", "one colour or [min, max]");
             var (a, b) = v.ValueKind == JsonValueKind.Array ? (r.Color(v[0], "color[0]"), r.Color(v[1], "color[1]")) : (r.Color(v, "color"), r.Color(v, "color"));
             steps.Add(s => { s.Main.StartColorMin = a; s.Main.StartColorMax = b; });
         }
         if (root.TryGetProperty("blend", out v))
         {
-            var blend = v.GetString() switch { "additive" => KettleVane.Platform.Render.BlendMode.Additive, "alpha" => KettleVane.Platform.Render.BlendMode.Alpha, _ => throw r.Fail("blend", "\"alpha\" or \"additive\"") };
+            var blend = JsonShape.TextOrNull(v, file, "blend") switch { "additive" => KettleVane.Platform.Render.BlendMode.Additive, "alpha" => KettleVane.Platform.Render.BlendMode.Alpha, _ => throw r.Fail("blend", "\"alpha\" or \"additive\"") };
             steps.Add(s => s.Blend = blend);
         }
         if (root.TryGetProperty("gravity", out v)) { var g = r.Vector(v, "gravity"); steps.Add(s => s.Main.Gravity = g); }
 
         if (root.TryGetProperty("emission", out var em))
         {
+            JsonShape.Object(em, file, "emission");
             if (em.TryGetProperty("enabled", out v)) { var b = r.Bool(v, "emission.enabled"); steps.Add(s => s.Emission.Enabled = b); }
             if (em.TryGetProperty("rate", out v)) { var m = r.Range(v, "emission.rate"); steps.Add(s => s.Emission.RateOverTime = m); }
             if (em.TryGetProperty("bursts", out var bursts))
             {
                 var list = new List<ParticleBurst>();
                 var i = 0;
-                foreach (var b in bursts.EnumerateArray())
+                foreach (var b in JsonShape.Array(bursts, file, "emission.bursts").EnumerateArray())
                 {
                     var p = $"emission.bursts[{i++}]";
+                    JsonShape.Object(b, file, p);
                     list.Add(new ParticleBurst(
                         b.TryGetProperty("time", out var t) ? r.Float(t, p + ".time") : 0f,
                         b.TryGetProperty("count", out var c) ? r.Range(c, p + ".count") : throw r.Fail(p + ".count", "missing"),
@@ -84,9 +88,10 @@ public sealed class ParticleDefinition
 
         if (root.TryGetProperty("shape", out var sh))
         {
+            JsonShape.Object(sh, file, "shape");
             if (sh.TryGetProperty("type", out v))
             {
-                var type = v.GetString() switch
+                var type = JsonShape.TextOrNull(v, file, "shape.type") switch
                 {
                     "box" => ParticleShapeType.Box, "circle" => ParticleShapeType.Circle, "edge" => ParticleShapeType.Edge,
                     _ => throw r.Fail("shape.type", "\"box\", \"circle\" or \"edge\""),
@@ -106,14 +111,15 @@ public sealed class ParticleDefinition
         }
         if (root.TryGetProperty("sizeOverLifetime", out v))
         {
-            var keys = v.EnumerateArray().Select((k, i) => k.EnumerateArray().Select(x => r.Float(x, $"sizeOverLifetime[{i}]")).ToArray()).ToList();
+            var keys = JsonShape.Array(v, file, "sizeOverLifetime").EnumerateArray()
+                .Select((k, i) => JsonShape.Array(k, file, $"sizeOverLifetime[{i}]").EnumerateArray().Select(x => r.Float(x, $"sizeOverLifetime[{i}]")).ToArray()).ToList();
             AnimationCurve curve;
             try { curve = AnimationCurve.FromKeyArrays(keys); } catch (FormatException e) { throw r.Fail("sizeOverLifetime", e.Message); }
             steps.Add(s => s.Lifetime.SizeOverLifetime = new AnimationCurve(curve.Keys));
         }
         if (root.TryGetProperty("velocityOverLifetime", out v)) { var p = r.Vector(v, "velocityOverLifetime"); steps.Add(s => s.Lifetime.VelocityOverLifetime = p); }
 
-        var name = root.TryGetProperty("name", out var nm) && nm.GetString() is { } given ? given : Path.GetFileNameWithoutExtension(file);
+        var name = JsonShape.OptionalText(root, "name", file, "name") ?? Path.GetFileNameWithoutExtension(file);
         return new ParticleDefinition(name, s => { foreach (var step in steps) step(s); });
     }
 

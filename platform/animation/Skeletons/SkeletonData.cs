@@ -59,10 +59,10 @@ public sealed class SkeletonData : EngineObject
         catch (JsonException e) { throw new ClipFormatException(file, "$", e.Message); }
         using (doc)
         {
-            var root = doc.RootElement;
-            var name = root.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String ? n.GetString()! : Path.GetFileNameWithoutExtension(file);
+            var root = JsonShape.Object(doc.RootElement, file, "$");
+            var name = JsonShape.OptionalText(root, "name", file, "name") ?? Path.GetFileNameWithoutExtension(file);
             var ppu = root.TryGetProperty("ppu", out var p) && p.ValueKind == JsonValueKind.Number ? p.GetSingle() : 1f;
-            var atlas = root.TryGetProperty("atlas", out var a) && a.ValueKind == JsonValueKind.String ? a.GetString() : null;
+            var atlas = JsonShape.OptionalText(root, "atlas", file, "atlas");
             var reader = new ClipReader(file, _ => true, spriteExists);
 
             var parts = ReadParts(root, reader, spriteExists);
@@ -72,7 +72,7 @@ public sealed class SkeletonData : EngineObject
 
             var animations = new List<AnimationClipData>();
             if (root.TryGetProperty("animations", out var anims))
-                foreach (var clip in anims.EnumerateObject())
+                foreach (var clip in JsonShape.Object(anims, file, "animations").EnumerateObject())
                     animations.Add(reader.Read(clip.Name, clip.Value, $"animations.{clip.Name}"));
             return new SkeletonData(name, ppu, atlas, parts, skins, animations);
         }
@@ -88,6 +88,7 @@ public sealed class SkeletonData : EngineObject
         foreach (var el in partsEl.EnumerateArray())
         {
             var path = $"parts[{i}]";
+            JsonShape.Object(el, reader.File, path);
             var name = Str(el, "name") ?? throw reader.Fail(path + ".name", "missing");
             if (index.ContainsKey(name)) throw reader.Fail(path + ".name", $"part '{name}' appears twice");
             var parentName = Str(el, "parent");
@@ -116,14 +117,14 @@ public sealed class SkeletonData : EngineObject
     {
         var skins = new Dictionary<string, IReadOnlyDictionary<string, string?>>(StringComparer.Ordinal);
         if (root.TryGetProperty("skins", out var skinsEl))
-            foreach (var skin in skinsEl.EnumerateObject())
+            foreach (var skin in JsonShape.Object(skinsEl, reader.File, "skins").EnumerateObject())
             {
                 var map = new Dictionary<string, string?>(StringComparer.Ordinal);
-                foreach (var entry in skin.Value.EnumerateObject())
+                foreach (var entry in JsonShape.Object(skin.Value, reader.File, $"skins.{skin.Name}").EnumerateObject())
                 {
                     var path = $"skins.{skin.Name}.{entry.Name}";
                     if (!parts.Contains(entry.Name)) throw reader.Fail(path, $"unknown part '{entry.Name}'");
-                    var sprite = entry.Value.ValueKind == JsonValueKind.Null ? null : entry.Value.GetString();
+                    var sprite = JsonShape.TextOrNull(entry.Value, reader.File, path);
                     if (sprite is not null && spriteExists is not null && !spriteExists(sprite)) throw reader.Fail(path, $"unknown sprite '{sprite}'");
                     map[entry.Name] = sprite;
                 }

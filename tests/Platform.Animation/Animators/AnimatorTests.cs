@@ -92,10 +92,14 @@ public sealed class AnimatorTests
         Assert.Equal(1.5f, a.GetCurrentStateInfo(0).NormalizedTime, 3);
     }
 
-    [Fact]
-    public void A_default_state_that_does_not_exist_fails_the_controller()
+    [Theory]
+    [InlineData("""{ "layers": [ { "default": "nope", "states": {} } ] }""", "layers[0].default")]
+    [InlineData("""{ "layers": [ { "default": 3, "states": {} } ] }""", "layers[0].default")]
+    [InlineData("""{ "layers": [ { "states": [] } ] }""", "layers[0].states")]
+    [InlineData("""{ "layers": [ 3 ] }""", "layers[0]")]
+    public void Faulty_controllers_name_the_path(string json, string path)
     {
-        var e = Assert.Throws<ClipFormatException>(() => AnimatorController.Parse("""{ "layers": [ { "default": "nope", "states": {} } ] }""", "x.json"));
-        Assert.StartsWith("x.json: layers[0].default: ", e.Message);
+        var e = Assert.Throws<ClipFormatException>(() => AnimatorController.Parse(json, "x.json"));
+        Assert.StartsWith($"x.json: {path}: ", e.Message);
     }
 }

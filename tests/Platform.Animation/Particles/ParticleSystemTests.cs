@@ -149,6 +149,10 @@ public sealed class ParticleSystemTests
     [InlineData("""{ "lifetime": "long" }""", "lifetime")]
     [InlineData("""{ "emission": { "bursts": [ { "time": 1 } ] } }""", "emission.bursts[0].count")]
     [InlineData("""{ "color": "blue" }""", "color")]
+    [InlineData("""[]""", "$")]
+    [InlineData("""{ "emission": { "bursts": 3 } }""", "emission.bursts")]
+    [InlineData("""{ "shape": { "type": 3 } }""", "shape.type")]
+    [InlineData("""{ "color": ["#ffffff"] }""", "color")]
     public void Faulty_definitions_name_the_path(string json, string path)
     {
         var e = Assert.Throws<ClipFormatException>(() => ParticleDefinition.Parse(json, "x.fx.json"));

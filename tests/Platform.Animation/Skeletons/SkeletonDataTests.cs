@@ -25,6 +25,10 @@ public sealed class SkeletonDataTests
     [InlineData("""{ "parts": [{ "name": "a" }], "animations": { "x": { "channels": {} } } }""", "animations.x.duration", "missing")]
     [InlineData("""{ "parts": [] }""", "parts", "at least one part")]
     [InlineData("""{ "parts": [ """, "$", "")]
+    [InlineData("""[]""", "$", "expected an object")]
+    [InlineData("""{ "parts": [ 3 ] }""", "parts[0]", "expected an object")]
+    [InlineData("""{ "parts": [{ "name": "a" }], "skins": { "s": { "a": 5 } } }""", "skins.s.a", "expected a text")]
+    [InlineData("""{ "parts": [{ "name": "a" }], "animations": { "x": { "duration": 1, "channels": { "a": 4 } } } }""", "animations.x.channels.a", "expected an object")]
     public void Loading_rejects_faults_naming_the_file_and_the_path(string json, string path, string message)
     {
         var e = Assert.Throws<ClipFormatException>(() => SkeletonData.Parse(json, "bad.skel.json", s => s == "body"));
