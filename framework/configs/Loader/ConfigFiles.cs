@@ -21,9 +21,9 @@ internal static class ConfigFiles
     public static bool AssetExists(string path) => Resources.Exists(path);
 
     /// <summary>Downloaded text: parsed without DTDs or external resources, no log when it is not well-formed.</summary>
-    public static XmlDocument? ParseUntrusted(string text)
+    public static XmlDocument? ParseUntrusted(string text, string name)
     {
-        var result = XmlUtils.LoadXmlDocumentFromText(text, string.Empty, false, 0);
+        var result = XmlUtils.LoadXmlDocumentFromText(text, name, false, 0);
         return result.Success ? result.Document : null;
     }
 

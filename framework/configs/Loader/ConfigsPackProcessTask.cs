@@ -157,7 +157,7 @@ public sealed partial class ConfigsPackProcessTask<TPack> where TPack : notnull
             });
             return;
         }
-        var document = ConfigFiles.ParseUntrusted(file.Content);
+        var document = ConfigFiles.ParseUntrusted(file.Content, file.FileName);
         file.FinishParse(document);
         if (document == null)
             Fail(ConfigsPackProcessStatus.ParsingFailed);
@@ -216,7 +216,9 @@ public sealed partial class ConfigsPackProcessTask<TPack> where TPack : notnull
         var info = new ConfigInfo(config, _utils.GetConfigVariant(file.FileName), file.FileName);
         try
         {
-            if (ConfigReader.LoadConfigObject(config, file.XmlRoot, null) || !_enableRuntimeValidate)
+            // The class's own Load: a downloaded config reads itself exactly as the class says, without the
+            // game's preprocessing hook.
+            if (config.Load(file.XmlRoot) || !_enableRuntimeValidate)
                 return info;
             Log.TraceException(new ConfigPackProcessException(Pack?.ToString() ?? string.Empty, new ConfigParseException(file.FileName)), true);
         }

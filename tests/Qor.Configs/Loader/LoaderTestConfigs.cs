@@ -30,6 +30,16 @@ public sealed class DefsConfig : IParseableConfig, IConfig
     public bool Load(XmlElement root) => ConfigReader.Parse(this, root);
 }
 
+/// <summary>A mapped config whose own load adds a check of its own on top of the declarations.</summary>
+[VersionedConfigItem("root")]
+public sealed class CheckedConfig : IParseableConfig, IConfig
+{
+    [ConfigValue("level")]
+    public int Level { get; set; }
+
+    public bool Load(XmlElement root) => ConfigReader.Parse(this, root) && Level > 0;
+}
+
 /// <summary>A config that reads its element itself, and refuses a document marked bad.</summary>
 public sealed class PlainConfig : IConfig
 {

@@ -112,4 +112,19 @@ public class PackProcessTaskTests
         }
         Assert.Equal(expected, task.Status);
     }
+
+    [Theory]
+    [InlineData("<root level=\"2\"/>", ConfigsPackProcessStatus.Finished)]
+    [InlineData("<root level=\"0\"/>", ConfigsPackProcessStatus.LoadingFailed)]
+    public void A_mapped_config_is_loaded_through_its_own_load(string text, ConfigsPackProcessStatus expected)
+    {
+        using var fixture = new LoaderFixture();
+        fixture.Settings.RegisterConfig<CheckedConfig>(TestPack.Main);
+        var task = new ConfigsPackProcessTask<TestPack>(true, fixture.Utils, TestPack.Main);
+        task.ArchiveReady(LoaderFixture.Zip(("CheckedConfig.xml", text)), "u");
+        while (!task.IsFinished && task.Process())
+        {
+        }
+        Assert.Equal(expected, task.Status);
+    }
 }

@@ -154,7 +154,7 @@ internal static class TestTypes
     {
         typeof(Fruit), typeof(Unregistered), typeof(ForcedItem), typeof(Item), typeof(Holder), typeof(Undeclared), typeof(Ordered),
         typeof(ThrowingHook), typeof(Editable), typeof(LegacyHolder),
-        typeof(Loader.KitchenConfig), typeof(Loader.DefsConfig),
+        typeof(Loader.KitchenConfig), typeof(Loader.DefsConfig), typeof(Loader.CheckedConfig),
     };
 
     /// <summary>One cache over the framework's and these test types, as the game builds one at start-up.</summary>
