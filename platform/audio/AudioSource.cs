@@ -36,7 +36,17 @@ public sealed class AudioSource : Behaviour
     public float Volume { get => _volume; set => _volume = Mathf.Clamp01(value); }
     public float Pitch { get => _pitch; set => _pitch = MathF.Max(0f, value); }
     public float PanStereo { get => _pan; set => _pan = Mathf.Clamp(value, -1f, 1f); }
-    public bool Loop { get => _loop; set => _loop = value; }
+    public bool Loop
+    {
+        get => _loop;
+        set
+        {
+            if (_loop == value) return;
+            _loop = value;
+            // The device must know too, or a voice started once would fall silent at its end while the source loops on.
+            if (_main.Handle != 0) AudioSystem.Backend.SetLoop(_main.Handle, value);
+        }
+    }
     public bool PlayOnAwake { get => _playOnAwake; set => _playOnAwake = value; }
     public bool Mute { get => _mute; set => _mute = value; }
     public bool IgnoreListenerPause { get => _ignoreListenerPause; set => _ignoreListenerPause = value; }
@@ -96,7 +106,6 @@ public sealed class AudioSource : Behaviour
         _oneShots.Add(v);
         OneShotsPlayed++;
         StartVoice(v);
-        if (_paused) AudioSystem.Backend.Pause(v.Handle);
     }
 
     /// <summary>Ends the clip and every one-shot.</summary>
@@ -179,7 +188,8 @@ public sealed class AudioSource : Behaviour
         v.AppliedGain = BaseGain * v.Scale;
         v.AppliedPitch = _pitch;
         v.AppliedPan = _pan;
-        if (_frozen) backend.Pause(v.Handle);
+        // A voice restarted while the source is paused (a new position, a one-shot) must not sound until it resumes.
+        if (_frozen || _paused) backend.Pause(v.Handle);
     }
 
     private static void StopVoice(Voice v, bool keepState = false)

@@ -132,6 +132,28 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
+    public void A_paused_source_keeps_restarted_voices_silent_and_loop_changes_reach_the_device()
+    {
+        using var host = new HeadlessHost();
+        var device = new RecordingAudioBackend();
+        AudioSystem.UseBackend(device);
+        var s = NewSource(AudioClip.CreateSilent("music", 4f));
+        s.Play();
+        host.Step();
+        s.Pause();
+        s.Time = 2f; // seeking restarts the device voice
+        s.PlayOneShot(AudioClip.CreateSilent("click", 1f));
+        Assert.Equal(2, device.Live.Count);
+        Assert.Subset(device.Live, device.Paused);
+
+        s.UnPause();
+        Assert.Empty(device.Paused);
+        var voice = device.Live.Min();
+        s.Loop = true;
+        Assert.True(device.Loops[voice]);
+    }
+
+    [Fact]
     public void Disabling_the_source_stops_it_and_a_disabled_source_refuses_to_play()
     {
         using var host = new HeadlessHost();

@@ -19,6 +19,8 @@ public interface IAudioBackend
     void Pause(int voice);
     void Resume(int voice);
     void SetParameters(int voice, float gain, float pitch, float pan);
+    /// <summary>A source's loop flag changed while the voice plays.</summary>
+    void SetLoop(int voice, bool loop);
 
     /// <summary>Once per frame (feeds streams, frees finished voices).</summary>
     void Update();

@@ -148,6 +148,13 @@ internal sealed class RaylibAudioBackend : IAudioBackend
         }
     }
 
+    public void SetLoop(int voice, bool loop)
+    {
+        if (!_voices.TryGetValue(voice, out var e)) return;
+        e.Loop = loop;
+        if (e.IsMusic) e.Music.Looping = loop;
+    }
+
     public void Update()
     {
         _finished.Clear();

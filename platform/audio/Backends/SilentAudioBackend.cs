@@ -21,6 +21,7 @@ public sealed class SilentAudioBackend : IAudioBackend
     public void Pause(int voice) { }
     public void Resume(int voice) { }
     public void SetParameters(int voice, float gain, float pitch, float pan) { }
+    public void SetLoop(int voice, bool loop) { }
     public void Update() { }
     public void Shutdown() { }
 }
