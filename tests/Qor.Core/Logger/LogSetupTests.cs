@@ -60,6 +60,47 @@ public sealed class LogSetupTests
         Assert.Single(scope.Console, c => c.Message.Contains("Failed to convert 'Bogus' to LogType"));
     }
 
+    private sealed class SlowStorage(ManualResetEventSlim entered) : IDeviceStorage
+    {
+        private readonly InMemoryStorage _inner = new();
+        public int Reads;
+        public string GetString(string key) => GetString(key, "");
+        public string GetString(string key, string defaultValue)
+        {
+            Interlocked.Increment(ref Reads);
+            entered.Set();
+            Thread.Sleep(150);
+            return _inner.GetString(key, defaultValue);
+        }
+        public void SetString(string key, string value) => _inner.SetString(key, value);
+        public bool GetBool(string key) => _inner.GetBool(key);
+        public bool GetBool(string key, bool defaultValue) => _inner.GetBool(key, defaultValue);
+        public void SetBool(string key, bool value) => _inner.SetBool(key, value);
+        public float GetFloat(string key) => _inner.GetFloat(key);
+        public float GetFloat(string key, float defaultValue) => _inner.GetFloat(key, defaultValue);
+        public void SetFloat(string key, float value) => _inner.SetFloat(key, value);
+        public bool HasKey(string key) => _inner.HasKey(key);
+        public void DeleteKey(string key) => _inner.DeleteKey(key);
+        public void DeleteAll() => _inner.DeleteAll();
+    }
+
+    [Fact]
+    public void A_thread_that_logs_during_set_up_waits_for_it_and_set_up_runs_once()
+    {
+        var entered = new ManualResetEventSlim();
+        var storage = new SlowStorage(entered);
+        using var scope = new EngineScope(storage: storage);
+
+        var setUp = Task.Run(() => Log.Handler);
+        entered.Wait(TimeSpan.FromSeconds(5));
+        var other = Task.Run(() => Log.TraceError(1, "from a worker"));
+        Task.WaitAll([setUp, other], TimeSpan.FromSeconds(10));
+
+        Assert.IsType<CorvexTraceHandler>(setUp.Result);
+        Assert.Equal(2, storage.Reads); // "LogTags" and "LogTypes", read once each
+        Assert.Single(scope.Console, c => c.Message == "[Common] from a worker");
+    }
+
     [Fact]
     public void Setters_store_the_sets_joined_with_a_bar()
     {
