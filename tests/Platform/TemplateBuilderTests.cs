@@ -16,6 +16,7 @@ internal sealed class WindowProbe : Behaviour
     [Authored, NotNullOrEmptyCollection(MinCollectionSize = 2)] private List<Transform> _rows = new();
     private int _notAuthored;
     public GameObject? RowTemplate;
+    public WindowProbe? NestedWindow;
     public string? Sprite;
     public Settings? Config;
     public float Speed;
@@ -113,6 +114,34 @@ public sealed class TemplateBuilderTests
         var tbe = Assert.IsType<TemplateBuildException>(e);
         Assert.Contains(expected, tbe.Message);
         Assert.StartsWith("Template 'W': ", tbe.Message);
+    }
+
+    [Theory]
+    [InlineData(true)]  // found while the builder runs
+    [InlineData(false)] // found when the recorded references resolve
+    public void A_failed_build_leaves_neither_its_tree_nor_the_templates_of_its_fields_behind(bool early)
+    {
+        using var host = new HeadlessHost();
+        var rows = new List<GameObject>();
+        GameObject? root = null;
+        TemplateFamily.Register("Row", rb => rows.Add(rb.Root));
+        TemplateFamily.Register("W", b =>
+        {
+            root = b.Root;
+            var w = b.Add<WindowProbe>();
+            b.Template(w, nameof(WindowProbe.RowTemplate), "Row");
+            if (early) b.Set(w, "_notAuthored", 1);
+            else b.Template(w, nameof(WindowProbe.NestedWindow), "Row");
+        });
+        try
+        {
+            var e = Assert.Throws<TemplateBuildException>(() => TemplateRegistry.Build("W"));
+            Assert.Contains(early ? "_notAuthored: is not authored" : "NestedWindow: template 'Row' has no WindowProbe on its root", e.Message);
+            Assert.False(EngineObject.IsAlive(root));
+            Assert.Equal(early ? 0 : 2, rows.Count);
+            Assert.DoesNotContain(rows, EngineObject.IsAlive);
+        }
+        finally { TemplateRegistry.Unregister("W"); TemplateRegistry.Unregister("Row"); }
     }
 
     [Fact]

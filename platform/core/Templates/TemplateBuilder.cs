@@ -16,6 +16,7 @@ public sealed class TemplateBuilder
 
     private readonly List<Action> _deferred = new();
     private readonly Dictionary<Component, string> _paths = new(ReferenceEqualityComparer.Instance);
+    private readonly List<GameObject> _nested = new();
     private bool _finished;
 
     public TemplateBuilder(string template, bool rect = false)
@@ -131,7 +132,10 @@ public sealed class TemplateBuilder
                        ?? throw Fail(component, member, $"data '{name}' not found in bundle '{bundle}'");
             object? record;
             try { record = JsonSerializer.Deserialize(text, type, DataOptions); }
-            catch (JsonException e) { throw Fail(component, member, $"data '{name}': {e.Message}"); }
+            catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
+            {
+                throw Fail(component, member, $"data '{name}': {e.Message}");
+            }
             Assign(component, member, record);
         });
         return this;
@@ -148,9 +152,13 @@ public sealed class TemplateBuilder
             try { built = TemplateRegistry.Build(template); }
             finally { _depth--; }
             if (built is null) throw Fail(component, member, $"no template '{template}'");
+            _nested.Add(built);
             built.SetActive(false);
             EngineObject.DontDestroyOnLoad(built);
-            Assign(component, member, MemberType(component, member) == typeof(GameObject) ? built : FindComponent(built, MemberType(component, member)));
+            var type = MemberType(component, member);
+            var value = type == typeof(GameObject) ? built
+                : FindComponent(built, type) ?? throw Fail(component, member, $"template '{template}' has no {type.Name} on its root");
+            Assign(component, member, value);
         });
         return this;
     }
@@ -167,10 +175,18 @@ public sealed class TemplateBuilder
         }
         catch
         {
-            EngineObject.DestroyImmediate(Root);
+            Abandon();
             throw;
         }
         return Root;
+    }
+
+    /// <summary>Destroys what a failed build made: the tree and the templates built for its fields, which lie outside it.</summary>
+    internal void Abandon()
+    {
+        _finished = true;
+        foreach (var n in _nested) if (EngineObject.IsAlive(n)) EngineObject.DestroyImmediate(n);
+        if (EngineObject.IsAlive(Root)) EngineObject.DestroyImmediate(Root);
     }
 
     private static readonly JsonSerializerOptions DataOptions = new() { IncludeFields = true, PropertyNameCaseInsensitive = true };

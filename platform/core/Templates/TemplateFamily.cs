@@ -15,12 +15,7 @@ public static class TemplateFamily
         foreach (var record in records)
         {
             var name = string.Format(System.Globalization.CultureInfo.InvariantCulture, nameFormat, key(record));
-            TemplateRegistry.Register(name, () =>
-            {
-                var b = new TemplateBuilder(name, rect);
-                build(b, record);
-                return b.Finish();
-            });
+            TemplateRegistry.Register(name, () => Run(name, rect, b => build(b, record)));
             names.Add(name);
         }
         return names;
@@ -36,10 +31,18 @@ public static class TemplateFamily
 
     /// <summary>Registers a template whose builder works on a <see cref="TemplateBuilder"/>.</summary>
     public static void Register(string name, Action<TemplateBuilder> build, bool rect = false) =>
-        TemplateRegistry.Register(name, () =>
+        TemplateRegistry.Register(name, () => Run(name, rect, build));
+
+    private static GameObject Run(string name, bool rect, Action<TemplateBuilder> build)
+    {
+        var b = new TemplateBuilder(name, rect);
+        try { build(b); }
+        catch
         {
-            var b = new TemplateBuilder(name, rect);
-            build(b);
-            return b.Finish();
-        });
+            // A builder that fails midway leaves no half-built template behind.
+            b.Abandon();
+            throw;
+        }
+        return b.Finish();
+    }
 }
