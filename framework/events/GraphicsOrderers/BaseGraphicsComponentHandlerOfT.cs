@@ -12,10 +12,18 @@ public abstract class BaseGraphicsComponentHandler<T> : BaseGraphicsComponentHan
 
     protected virtual bool UseLayerId => false;
 
-    public sealed override Component? GetComponent(GameObject? go) => EngineObject.IsAlive(go) ? go!.GetComponent<T>() : null;
+    public sealed override Component? GetComponent(GameObject? go) => EngineObject.IsAlive(go) ? Find(go!) : null;
 
     public sealed override bool TryReorderComponent(Component? component, string layerName, int layerId, int order) =>
-        TryReorder(component as T, layerName, layerId, order);
+        TryReorder(Narrow(component), layerName, layerId, order);
+
+    /// <summary>The first component of the handled kind on the object.</summary>
+    /// <remarks>The engine may draw one kind through several classes (a skeleton's mesh is drawn by its own
+    /// renderer class); a handler for such a kind overrides this and <see cref="Narrow"/> together.</remarks>
+    protected virtual T? Find(GameObject go) => go.GetComponent<T>();
+
+    /// <summary>The component as the handled kind, or null when it is of another kind.</summary>
+    protected virtual T? Narrow(Component? component) => component as T;
 
     protected virtual string GetComponentLayerName(T component) => throw new NotImplementedException();
 

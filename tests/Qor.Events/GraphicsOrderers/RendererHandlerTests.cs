@@ -1,4 +1,5 @@
 using KettleVane.Platform;
+using KettleVane.Platform.Animation;
 using KettleVane.Platform.Render;
 using KettleVane.Platform.UI;
 using Qor.Utils.GraphicsOrderers;
@@ -26,6 +27,7 @@ public sealed class RendererHandlerTests : EngineTest
     public static TheoryData<Func<GameObject, Component>, BaseGraphicsComponentHandler> IdAddressed => new()
     {
         { go => go.AddComponent<TextRenderer>(), new RichTextHandler() },
+        { go => go.AddComponent<WorldLabel>(), new RichTextHandler() },
         { go => go.AddComponent<Canvas>(), new CanvasHandler() },
     };
 
@@ -39,6 +41,22 @@ public sealed class RendererHandlerTests : EngineTest
         Assert.False(handler.TryReorderComponent(component, "other name", id, 0));
         Assert.True(handler.TryReorderComponent(component, "Kitchen/Mid", id, 7));
         Assert.Same(component, handler.GetComponent(component.GameObject));
+    }
+
+    [Fact]
+    public void A_skeleton_is_ordered_as_a_mesh_and_other_renderers_are_not()
+    {
+        var skeleton = new GameObject("cook").AddComponent<SkeletonRenderer>();
+        var sprite = new GameObject("plate").AddComponent<SpriteRenderer>();
+        var handler = new MeshRendererHandler();
+
+        Assert.Same(skeleton, handler.GetComponent(skeleton.GameObject));
+        Assert.True(handler.TryReorderComponent(skeleton, "Kitchen/Mid", 999, 4));
+        Assert.Equal(("Kitchen/Mid", 4), (skeleton.SortingLayerName, skeleton.SortingOrder));
+
+        Assert.Null(handler.GetComponent(sprite.GameObject));
+        Assert.False(handler.TryReorderComponent(sprite, "Kitchen/Mid", 999, 4));
+        Assert.Equal(0, sprite.SortingOrder);
     }
 
     [Fact]
