@@ -193,6 +193,32 @@ public class DownloadRunTests
     }
 
     [Fact]
+    public void A_result_that_cannot_be_applied_ends_the_run_as_failed_once()
+    {
+        using var fixture = Fixture();
+        var failPackText = true;
+        // The index names packs by their text form, so a failing conversion breaks applying the result.
+        var utils = new ConfigsUtils<TestPack>(fixture.Settings, EqualityComparer<TestPack>.Default,
+            p => failPackText ? throw new InvalidOperationException("no text") : p.ToString(), Enum.Parse<TestPack>, p => $"configs/{p}.zip", "android");
+        var packs = new FakePackLoader();
+        packs.Archive(TestPack.Main, ("DefsConfig.xml", NewDefs));
+        var loader = new ConfigsLoader<TestPack>(LoaderFixture.Version, Qor.Utils.CorvexContext.Instance, fixture.Settings, utils, packs, fixture.Parser);
+
+        var promise = loader.DownloadNewestConfigs();
+        Assert.True(fixture.StepUntilUpdated(0));
+        fixture.Host.Step(5, 0.1f);
+        Assert.Equal(PromiseState.Resolved, promise.CurState);
+        Assert.Equal(1, fixture.Updates);
+        Assert.False(loader.State.LatestSuccess);
+
+        failPackText = false;
+        loader.ResetLastLoadTime();
+        loader.DownloadNewestConfigs();
+        Assert.True(fixture.StepUntilUpdated(1));
+        Assert.True(loader.State.LatestSuccess);
+    }
+
+    [Fact]
     public void With_configs_off_a_run_marks_every_pack_without_asking()
     {
         using var fixture = new LoaderFixture(enableConfigs: false);

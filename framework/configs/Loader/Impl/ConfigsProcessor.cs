@@ -43,7 +43,18 @@ public sealed class ConfigsProcessor<TPack> where TPack : notnull
         var result = _workerResult;
         if (result == null)
             return;
-        _callback(result);
+        try
+        {
+            _callback(result);
+        }
+        catch (Exception e)
+        {
+            // A result that cannot be applied ends the run as failed; otherwise the run would stay in
+            // progress and the same error would come back every frame.
+            Log.TraceException(e, true);
+            result = ConfigsTaskQueue<TPack>.Result.Failed();
+            _callback(result);
+        }
         Result = result;
     }
 
