@@ -84,7 +84,11 @@ public static class TransformTweens
         On(t, Tweens.Make(new ShakeDriver(() => t.LocalPosition, v => t.LocalPosition = v, t, duration, strength, vibrato, randomness, snapping, fadeOut), duration));
 
     public static Tweener TweenShakeAnchorPos(this RectTransform t, float duration, float strength = 100f, int vibrato = 10, float randomness = 90f, bool snapping = false, bool fadeOut = true) =>
-        On(t, Tweens.Make(new ShakeDriver(() => t.AnchoredPosition, v => t.AnchoredPosition = v, t, duration, new Vector3(strength, strength, 0f), vibrato, randomness, snapping, fadeOut), duration));
+        t.TweenShakeAnchorPos(duration, new Vector2(strength, strength), vibrato, randomness, snapping, fadeOut);
+
+    /// <summary>A shake whose reach differs per axis; a zero axis stays put (a sideways-only window shake).</summary>
+    public static Tweener TweenShakeAnchorPos(this RectTransform t, float duration, Vector2 strength, int vibrato = 10, float randomness = 90f, bool snapping = false, bool fadeOut = true) =>
+        On(t, Tweens.Make(new ShakeDriver(() => t.AnchoredPosition, v => t.AnchoredPosition = v, t, duration, new Vector3(strength.X, strength.Y, 0f), vibrato, randomness, snapping, fadeOut), duration));
 
     public static Tweener TweenPath(this Transform t, Vector3[] points, float duration, PathType type = PathType.Linear, PathMode mode = PathMode.Full3D, int resolution = 10) =>
         On(t, Tweens.Make(new PathDriver(() => t.Position, v => t.Position = v, t, CheckPath(points, type), type, mode, resolution), duration));

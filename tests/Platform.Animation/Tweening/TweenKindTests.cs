@@ -70,6 +70,25 @@ public sealed class TweenKindTests
         Assert.All(values, v => Assert.Equal(MathF.Round(v.X), v.X));
     }
 
+    [Fact]
+    public void A_sideways_window_shake_moves_only_across_in_whole_units_and_ends_where_it_began()
+    {
+        using var host = new HeadlessHost();
+        RandomSource.InitState(3);
+        var rect = (RectTransform)new GameObject("w", rect: true).Transform;
+        rect.AnchoredPosition = new Vector2(40f, 12f);
+        rect.TweenShakeAnchorPos(0.3f, new Vector2(100f, 0f), vibrato: 5, randomness: 0f, snapping: true);
+        var values = Sample(host, () => (Vector3)rect.AnchoredPosition, 0.3f, 30);
+        Assert.All(values, v =>
+        {
+            Assert.Equal(12f, v.Y);
+            Assert.Equal(MathF.Round(v.X), v.X);
+            Assert.InRange(v.X, -60f, 140f);
+        });
+        Assert.Contains(values, v => v.X != 40f);
+        Assert.Equal(new Vector2(40f, 12f), rect.AnchoredPosition);
+    }
+
     public static TheoryData<PathType, Vector3[], int> Paths => new()
     {
         { PathType.Linear, [new(10, 0, 0), new(10, 10, 0), new(0, 10, 0)], 10 },
