@@ -84,6 +84,24 @@ public sealed class AnimationStateTests
     }
 
     [Fact]
+    public void Rewinding_a_finished_entry_shows_its_start_and_lets_it_complete_again()
+    {
+        var (state, skeleton, log) = New();
+        var entry = state.SetAnimation(0, "happy", false)!;
+        state.Update(1f);
+        entry.TrackTime = entry.AnimationStart;
+        state.Apply(skeleton);
+        Assert.Equal("head_smile", skeleton.FindPart("head")!.Sprite);
+        state.Update(0.4f);
+        state.Apply(skeleton);
+        Assert.Equal(8f, skeleton.FindPart("head")!.Rotation, 3);
+        entry.TrackTime = -3f; // never before the start
+        Assert.Equal(0f, entry.TrackTime);
+        state.Update(1f);
+        Assert.Equal(["start happy", "complete happy", "complete happy"], log);
+    }
+
+    [Fact]
     public void Time_scale_zero_freezes_and_a_negative_one_plays_back_to_the_start_without_completing()
     {
         var (state, _, log) = New();
