@@ -54,4 +54,24 @@ public sealed class PresentationComponentTests
         Assert.Equal(100f, pivot.Position.Y, 3);
         Assert.Equal(1f, pivot.LocalScale.Y, 3);
     }
+
+    [Fact]
+    public void Punches_that_list_each_other_play_once_each_and_report_the_loop()
+    {
+        using var log = new LogCapture();
+        var first = new GameObject("first").AddComponent<ItemPunchEffect>();
+        var second = new GameObject("second").AddComponent<ItemPunchEffect>();
+        first.TargetPivot = first.Transform;
+        second.TargetPivot = second.Transform;
+        first.OtherEffects = [second];
+        second.OtherEffects = [first];
+
+        first.Play();
+        first.Play();
+        log.Host.Step(12, 1 / 60f);
+
+        Assert.InRange(first.Transform.Position.Y, 29f, 30f);
+        Assert.InRange(second.Transform.Position.Y, 29f, 30f);
+        Assert.Single(log.Errors);
+    }
 }

@@ -18,6 +18,8 @@ public sealed class ItemPunchEffect : Behaviour
     private float _defaultYScale;
     private Sequence? _sequence;
     private bool _isSetUp;
+    private bool _isPlaying;
+    private bool _cycleReported;
 
     public float Duration { get; set; } = 0.6f;
 
@@ -26,6 +28,32 @@ public sealed class ItemPunchEffect : Behaviour
     public List<ItemPunchEffect> OtherEffects { get; set; } = [];
 
     public void Play()
+    {
+        // Effects that list each other would play each other without end; the chain stops where it
+        // comes back to an effect that is already playing.
+        if (_isPlaying)
+        {
+            if (!_cycleReported)
+                EngineConsole.LogError($"ItemPunchEffect '{Name}': its other effects lead back to itself");
+            _cycleReported = true;
+            return;
+        }
+        _isPlaying = true;
+        try
+        {
+            PlayOnce();
+        }
+        finally
+        {
+            _isPlaying = false;
+        }
+    }
+
+    protected override void Start() => Setup();
+
+    protected override void OnDestroy() => ResetSequence();
+
+    private void PlayOnce()
     {
         Setup();
         if (TargetPivot is null)
@@ -41,10 +69,6 @@ public sealed class ItemPunchEffect : Behaviour
         foreach (var effect in OtherEffects)
             effect.Play();
     }
-
-    protected override void Start() => Setup();
-
-    protected override void OnDestroy() => ResetSequence();
 
     // The rest pose is taken once, so a hop started while another runs never drifts upwards.
     private void Setup()
