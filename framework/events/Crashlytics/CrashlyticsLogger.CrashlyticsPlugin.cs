@@ -1,4 +1,5 @@
 using KettleVane.Platform;
+using Qor.Utils;
 
 namespace Qor.CrashlyticsSupport;
 
@@ -74,11 +75,8 @@ public partial class CrashlyticsLogger
                 return;
             }
             var status = check.Result;
-            if (callback is not null)
-            {
-                try { callback(status); }
-                catch { /* the caller's own failure must not stop the service from starting */ }
-            }
+            // The caller's own failure must not stop the service from starting; it is not logged either.
+            if (callback is not null) SafeCallWrapper.Call(() => callback(status));
             if (status != DependencyStatus.Available)
             {
                 EngineConsole.Log($"Firebase Crashlytics: could not resolve all Firebase dependencies: {status}");
