@@ -94,7 +94,12 @@ public partial class ConfigsLoader<TPack> where TPack : notnull
             return;
         // Read here because only the main thread may ask for the data folder.
         var rootPath = ConfigFiles.DataDirectory;
-        _processor = new ConfigsProcessor<TPack>(_queue, result => UpdateStateFromQueueResult(rootPath, result));
+        // The worker writes the index from a copy of what the loader knows now, so the file stays off the
+        // main thread while the loader's own state is still written by the main thread alone.
+        var savedEntries = new Dictionary<string, SavedEntry>(_state.SavedEntries);
+        var packs = new HashSet<TPack>(_state.DownloadedConfigsPacks, _utils.Comparer);
+        _processor = new ConfigsProcessor<TPack>(_queue, UpdateStateFromQueueResult,
+            result => SaveIndexForResult(rootPath, savedEntries, packs, result));
         _processor.ScheduleOnBackgroundThread();
     }
 
@@ -117,8 +122,20 @@ public partial class ConfigsLoader<TPack> where TPack : notnull
 
     private void StopBackgroundProcessing() => _processor?.Stop();
 
+    /// <summary>On the worker, before the result is handed over: the index as it will be once the result is applied.</summary>
+    private void SaveIndexForResult(string rootPath, Dictionary<string, SavedEntry> savedEntries, HashSet<TPack> packs,
+        ConfigsTaskQueue<TPack>.Result result)
+    {
+        if (!result.Success)
+            return;
+        packs.UnionWith(result.Packs!);
+        foreach (var (name, entry) in result.SavedEntries!)
+            savedEntries[name] = entry;
+        SaveSavedEntries(rootPath, savedEntries, packs);
+    }
+
     /// <summary>Applies a finished run on the main thread, so the state has a single writer.</summary>
-    private void UpdateStateFromQueueResult(string rootPath, ConfigsTaskQueue<TPack>.Result result)
+    private void UpdateStateFromQueueResult(ConfigsTaskQueue<TPack>.Result result)
     {
         if (result.Success)
         {
@@ -128,7 +145,6 @@ public partial class ConfigsLoader<TPack> where TPack : notnull
                 _state.SavedEntries[name] = entry;
             foreach (var (name, info) in result.ConfigsFromSave!)
                 _state.ConfigsFromSave[name] = info;
-            SaveSavedEntries(rootPath);
         }
         _state.LatestSuccess = result.Success;
     }

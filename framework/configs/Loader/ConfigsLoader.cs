@@ -257,20 +257,20 @@ public partial class ConfigsLoader<TPack> : IConfigsLoader where TPack : notnull
         }
     }
 
-    private void SaveSavedEntries(string rootPath)
+    private void SaveSavedEntries(string rootPath, IReadOnlyDictionary<string, SavedEntry> savedEntries, IEnumerable<TPack> downloadedPacks)
     {
         var document = new XmlDocument();
         var root = document.CreateElement(RootElement);
         document.AppendChild(root);
         root.SetAttribute(ClientAttribute, _version.ClientUniqueVer.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        foreach (var (name, entry) in _state.SavedEntries)
+        foreach (var (name, entry) in savedEntries)
         {
             var element = document.CreateElement(ConfigElement);
             element.SetAttribute(NameAttribute, name);
             entry.Save(element);
             root.AppendChild(element);
         }
-        foreach (var pack in _state.DownloadedConfigsPacks)
+        foreach (var pack in downloadedPacks)
         {
             var element = document.CreateElement(PackElement);
             element.SetAttribute(NameAttribute, _utils.GetConfigsPackString(pack));

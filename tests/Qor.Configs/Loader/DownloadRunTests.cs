@@ -54,6 +54,34 @@ public class DownloadRunTests
     }
 
     [Fact]
+    public void A_later_run_keeps_the_earlier_saved_entries_in_the_index()
+    {
+        using var fixture = Fixture();
+        var packs = new FakePackLoader();
+        packs.Archive(TestPack.Main, ("DefsConfig.xml", NewDefs));
+        packs.Archive(TestPack.Balance, ("KitchenConfig.xml", NewKitchen));
+        var loader = fixture.CreateLoader(packs);
+        loader.DownloadNewestConfigs();
+        Assert.True(fixture.StepUntilUpdated(0));
+
+        const string newerDefs = "<root energy=\"31\"/>";
+        packs.Archive(TestPack.Main, ("DefsConfig.xml", newerDefs));
+        packs.Answers[TestPack.Balance] = task => task.PrepareForFinish(false, "none");
+        loader.ResetLastLoadTime();
+        loader.DownloadNewestConfigs();
+        Assert.True(fixture.StepUntilUpdated(1));
+
+        var index = new XmlDocument();
+        index.Load(Path.Combine(fixture.DataDir, "configs.xml"));
+        var crcs = index.DocumentElement!.SelectNodes("config")!.Cast<XmlElement>().ToDictionary(e => e.GetAttribute("name"), e => e.GetAttribute("crc32"));
+        Assert.Equal(HashUtils.Crc32String(newerDefs).ToString(), crcs["DefsConfig.xml"]);
+        Assert.Equal(HashUtils.Crc32String(NewKitchen).ToString(), crcs["KitchenConfig.xml"]);
+        var restarted = fixture.CreateLoader(packs);
+        Assert.Equal(31, restarted.GetLatest<DefsConfig>()!.Energy);
+        Assert.Equal("downloaded", restarted.GetLatest<KitchenConfig>()!.Name);
+    }
+
+    [Fact]
     public void Encrypted_saves_are_base64_on_disk_and_read_back_by_the_next_start()
     {
         using var fixture = new LoaderFixture(encrypt: true);
@@ -193,11 +221,11 @@ public class DownloadRunTests
     }
 
     [Fact]
-    public void A_result_that_cannot_be_applied_ends_the_run_as_failed_once()
+    public void An_index_that_cannot_be_built_ends_the_run_as_failed_once()
     {
         using var fixture = Fixture();
         var failPackText = true;
-        // The index names packs by their text form, so a failing conversion breaks applying the result.
+        // The index names packs by their text form, so a failing conversion breaks writing it.
         var utils = new ConfigsUtils<TestPack>(fixture.Settings, EqualityComparer<TestPack>.Default,
             p => failPackText ? throw new InvalidOperationException("no text") : p.ToString(), Enum.Parse<TestPack>, p => $"configs/{p}.zip", "android");
         var packs = new FakePackLoader();

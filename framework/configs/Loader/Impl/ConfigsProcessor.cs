@@ -6,8 +6,9 @@ namespace Qor.Configs.Impl;
 
 /// <summary>
 /// Steps one run's tasks: worker steps on a thread-pool item, main-thread steps at most every 0.33 s.
-/// The worker only publishes its result; the main thread hands it to the callback, so the loader's
-/// state is written on the main thread alone.
+/// The worker writes what the result needs on disk and publishes it; the main thread hands it to the
+/// callback, so the loader's state is written on the main thread alone. Anything that fails on the worker
+/// ends the run as failed rather than leaving it in progress.
 /// </summary>
 public sealed class ConfigsProcessor<TPack> where TPack : notnull
 {
@@ -17,15 +18,20 @@ public sealed class ConfigsProcessor<TPack> where TPack : notnull
 
     private readonly ConfigsTaskQueue<TPack> _queue;
     private readonly Action<ConfigsTaskQueue<TPack>.Result> _callback;
+    private readonly Action<ConfigsTaskQueue<TPack>.Result>? _onWorkerResult;
     private readonly CustomTimer _mainThreadTimer = new(MainThreadInterval);
     private readonly AutoResetEvent _wake = new(false);
     private volatile ConfigsTaskQueue<TPack>.Result? _workerResult;
     private volatile bool _isStopped;
 
-    public ConfigsProcessor(ConfigsTaskQueue<TPack> queue, Action<ConfigsTaskQueue<TPack>.Result> callback)
+    /// <param name="callback">Applies the result; runs on the main thread.</param>
+    /// <param name="onWorkerResult">Runs on the worker once the result is known, before it is handed over (file writing).</param>
+    public ConfigsProcessor(ConfigsTaskQueue<TPack> queue, Action<ConfigsTaskQueue<TPack>.Result> callback,
+        Action<ConfigsTaskQueue<TPack>.Result>? onWorkerResult = null)
     {
         _queue = queue;
         _callback = callback;
+        _onWorkerResult = onWorkerResult;
     }
 
     /// <summary>Set on the main thread once the callback has applied the run's result.</summary>
@@ -43,18 +49,7 @@ public sealed class ConfigsProcessor<TPack> where TPack : notnull
         var result = _workerResult;
         if (result == null)
             return;
-        try
-        {
-            _callback(result);
-        }
-        catch (Exception e)
-        {
-            // A result that cannot be applied ends the run as failed; otherwise the run would stay in
-            // progress and the same error would come back every frame.
-            Log.TraceException(e, true);
-            result = ConfigsTaskQueue<TPack>.Result.Failed();
-            _callback(result);
-        }
+        _callback(result);
         Result = result;
     }
 
@@ -76,6 +71,7 @@ public sealed class ConfigsProcessor<TPack> where TPack : notnull
                 var result = _queue.TryGetResult();
                 if (result != null)
                 {
+                    _onWorkerResult?.Invoke(result);
                     _workerResult = result;
                     return;
                 }
