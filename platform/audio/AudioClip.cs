@@ -1,7 +1,7 @@
 namespace KettleVane.Platform.Audio;
 
 /// <summary>
-/// A sound asset. Its length is known without a device (from the bundle's asset index, or read from a WAV header),
+/// A sound asset. Its length is known without a device (from the bundle's asset index, or read from a WAV or Ogg Vorbis header),
 /// so timers built on it behave the same with and without sound. Long clips stream instead of being decoded whole.
 /// </summary>
 public sealed class AudioClip : EngineObject
@@ -38,13 +38,14 @@ public sealed class AudioClip : EngineObject
     public static AudioClip CreateSilent(string name, float length, int frequency = 44100, int channels = 2) =>
         new(name, length, frequency, channels, false, null, null, null) { LoadState = AudioClipLoadState.Loaded };
 
-    /// <summary>A clip from encoded bytes (a bundle entry); <paramref name="length"/> ≤ 0 reads it from a WAV header.</summary>
+    /// <summary>A clip from encoded bytes (a bundle entry); <paramref name="length"/> ≤ 0 reads it from a WAV or Ogg Vorbis header.</summary>
     public static AudioClip FromBytes(string name, byte[] data, string fileType, float length = 0f, bool streaming = false)
     {
         ArgumentNullException.ThrowIfNull(data);
         var type = NormaliseType(fileType);
         int frequency = 0, channels = 0;
-        if (type == ".wav" && WavHeader.TryRead(data, out var info))
+        var info = default(WavHeader.Info);
+        if ((type == ".wav" && WavHeader.TryRead(data, out info)) || (type == ".ogg" && OggVorbisHeader.TryRead(data, data, out info)))
         {
             if (length <= 0f) length = info.Length;
             frequency = info.Frequency;
@@ -57,12 +58,12 @@ public sealed class AudioClip : EngineObject
     {
         var type = NormaliseType(Path.GetExtension(path));
         int frequency = 0, channels = 0;
-        if (type == ".wav" && File.Exists(path))
+        if (type is ".wav" or ".ogg" && File.Exists(path))
         {
             using var f = File.OpenRead(path);
             var head = new byte[Math.Min(4096, (int)Math.Min(int.MaxValue, f.Length))];
             var read = f.Read(head, 0, head.Length);
-            if (WavHeader.TryRead(head.AsSpan(0, read), out var info, f.Length))
+            if (ReadHeader(type, head.AsSpan(0, read), f, out var info))
             {
                 if (length <= 0f) length = info.Length;
                 frequency = info.Frequency;
@@ -70,6 +71,16 @@ public sealed class AudioClip : EngineObject
             }
         }
         return new AudioClip(Path.GetFileNameWithoutExtension(path), length, frequency, channels, streaming, path, null, type);
+    }
+
+    private static bool ReadHeader(string type, ReadOnlySpan<byte> head, FileStream f, out WavHeader.Info info)
+    {
+        if (type == ".wav") return WavHeader.TryRead(head, out info, f.Length);
+        // An Ogg page is at most 64 KiB plus its header, so the last one lies within this much of the end.
+        var tail = new byte[(int)Math.Min(f.Length, 65_536 + 282)];
+        f.Seek(-tail.Length, SeekOrigin.End);
+        f.ReadExactly(tail);
+        return OggVorbisHeader.TryRead(head, tail, out info);
     }
 
     private static string NormaliseType(string? type)

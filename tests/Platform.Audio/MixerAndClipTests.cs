@@ -48,6 +48,46 @@ public sealed class MixerAndClipTests
         Assert.Equal(0f, AudioClip.FromBytes("junk", [1, 2, 3], ".wav").Length);
     }
 
+    [Fact]
+    public void An_ogg_clip_knows_its_length_from_its_last_page_in_memory_and_on_disk()
+    {
+        var ogg = Ogg(sampleRate: 22050, channels: 1, samples: 55125, fillerPages: 3); // 2.5 s behind 190 KB of pages
+        var clip = AudioClip.FromBytes("music", ogg, ".ogg");
+        Assert.Equal((2.5f, 22050, 1), (clip.Length, clip.Frequency, clip.Channels));
+
+        var file = Path.Combine(Path.GetTempPath(), $"kv-{Guid.NewGuid():N}.ogg");
+        File.WriteAllBytes(file, ogg);
+        try { Assert.Equal(2.5f, AudioClip.FromFile(file).Length, 4); }
+        finally { File.Delete(file); }
+
+        Assert.Equal(0f, AudioClip.FromBytes("junk", "OggS and nothing"u8.ToArray(), ".ogg").Length);
+    }
+
+    // Pages of one logical stream: the identification header, filler pages, then the last page's sample count.
+    private static byte[] Ogg(int sampleRate, int channels, long samples, int fillerPages)
+    {
+        using var ms = new MemoryStream();
+        using var w = new BinaryWriter(ms);
+        var seq = 0;
+        void Page(byte type, long granule, byte[] body)
+        {
+            var segments = new List<byte>();
+            for (var left = body.Length; ; left -= 255) { segments.Add((byte)Math.Min(255, left)); if (left < 255) break; }
+            w.Write("OggS"u8.ToArray()); w.Write((byte)0); w.Write(type); w.Write(granule);
+            w.Write(0x4b56u); w.Write(seq++); w.Write(0u); w.Write((byte)segments.Count); w.Write(segments.ToArray()); w.Write(body);
+        }
+        var id = new MemoryStream();
+        using (var iw = new BinaryWriter(id))
+        {
+            iw.Write((byte)1); iw.Write("vorbis"u8.ToArray()); iw.Write(0); iw.Write((byte)channels); iw.Write(sampleRate);
+            iw.Write(0); iw.Write(96000); iw.Write(0); iw.Write((byte)0xb8); iw.Write((byte)1);
+        }
+        Page(2, 0, id.ToArray());
+        for (var i = 0; i < fillerPages; i++) Page(0, samples * i / fillerPages, new byte[254 * 255]);
+        Page(4, samples, new byte[100]);
+        return ms.ToArray();
+    }
+
     private static byte[] Wav(int sampleRate, int channels, int frames)
     {
         var dataBytes = frames * channels * 2;
