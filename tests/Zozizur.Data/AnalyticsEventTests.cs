@@ -1,3 +1,5 @@
+using KettleVane.Platform.Render;
+using KettleVane.Platform;
 using Qor.Analytics;
 using Zozizur.Analytics;
 using Zozizur.Analytics.Amplitude.Events;
@@ -12,6 +14,8 @@ public sealed class AnalyticsEventTests
 {
     private sealed class TestReward(RewardItemType type, string name, int value) : RewardItem(new RewardItemInfo { Type = type, Name = name, Value = value })
     {
+        public override Promise<Sprite?> Sprite() => new();
+
         public override void ReceiveReward()
         {
         }

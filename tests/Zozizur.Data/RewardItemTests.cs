@@ -1,3 +1,6 @@
+using Zozizur.Common.CommonAssetHolder;
+using KettleVane.Platform.Render;
+using KettleVane.Platform;
 using Qor.Utils;
 using Zozizur.Common;
 using Zozizur.Common.Enum;
@@ -29,6 +32,18 @@ public sealed class RewardItemTests : IDisposable
         public void TryAddTournamentMoneyScore(int amount) => Calls.Add($"tournament {amount}");
     }
 
+    private sealed class SpriteSource(RewardAssetsHolder assets) : IRewardSpriteSource
+    {
+        public Dictionary<string, Sprite> Pictures { get; } = [];
+        public RewardAssetsHolder? RewardAssets => assets;
+        public bool IsStarTournamentTargetRestaurant { get; set; }
+        public Promise<Sprite?>? GetImageAvatar(string avatarName) => Picture("avatar " + avatarName);
+        public Promise<Sprite?>? GetAvatarFrame(string frameName) => Picture("frame " + frameName);
+        public Promise<Sprite?>? GetVisitorIcon(string visitorName) => Picture("visitor " + visitorName);
+        public Promise<Sprite?>? GetAtwCollectibleSprite(string name) => Picture("collectible " + name);
+        private Promise<Sprite?>? Picture(string key) => Pictures.TryGetValue(key, out var sprite) ? Promise<Sprite?>.Resolved(sprite) : null;
+    }
+
     private readonly Receiver _receiver = new();
 
     public RewardItemTests() => RewardItem.Receiver = _receiver;
@@ -36,6 +51,7 @@ public sealed class RewardItemTests : IDisposable
     public void Dispose()
     {
         RewardItem.Receiver = null;
+        RewardItem.Sprites = null;
         RewardItemFactory.IsNoAdsAvailable = null;
     }
 
@@ -104,5 +120,68 @@ public sealed class RewardItemTests : IDisposable
         RewardItemFactory.IsNoAdsAvailable = () => false;
         Assert.Empty(RewardItemFactory.CreateAll([Info(RewardItemType.NoAds)], "shop"));
         Assert.Empty(RewardItemFactory.CreateAll(null, "shop"));
+    }
+
+    private static Sprite NewSprite(string name)
+    {
+        var sprite = KettleVane.Platform.Render.Sprite.Create(new Texture2D(1, 1), new Rect(0, 0, 1, 1), new Vector2(0.5f, 0.5f));
+        sprite.Name = name;
+        return sprite;
+    }
+
+    private static string Shown(Promise<Sprite?> promise)
+    {
+        if (promise.CurState == PromiseState.Pending)
+            return "pending";
+        var shown = "?";
+        promise.Then(sprite => shown = sprite?.Name ?? "none");
+        return shown;
+    }
+
+    [Fact]
+    public void Each_kind_shows_its_icon_and_kinds_that_cannot_know_it_stay_pending()
+    {
+        using var host = new HeadlessHost();
+        var boosters = new BoosterAssetsHolder
+        {
+            AssetHolderItems = [new BoosterAsset { Type = BoosterType.Waiter, Sprite = NewSprite("waiter"), PartSprite = NewSprite("waiter part") }],
+        };
+        var currencies = new CurrencyAssetsHolder
+        {
+            AssetHolderItems = [new CurrencyAsset { Type = CurrencyType.Prestige, Sprite = NewSprite("prestige") }],
+        };
+        var assets = new RewardAssetsHolder
+        {
+            Star = NewSprite("star"), Energy = NewSprite("energy"), NoAds = NewSprite("no ads"), PrestigeDouble = NewSprite("prestige x2"),
+            AtwTicket = NewSprite("ticket"), BoosterAssetsHolder = boosters, CurrencyAssetsHolder = currencies,
+        };
+        var source = new SpriteSource(assets);
+        source.Pictures["avatar vaza"] = NewSprite("vaza");
+        source.Pictures["visitor Emma"] = NewSprite("emma");
+        RewardItem.Sprites = source;
+
+        // Three parts make one waiter booster, so six show the full booster and four a part.
+        Assert.Equal("waiter", Shown(new BoosterRewardItem(Info(RewardItemType.Booster, "Waiter", 6)).Sprite()));
+        Assert.Equal("waiter part", Shown(new BoosterRewardItem(Info(RewardItemType.Booster, "Waiter", 4)).Sprite()));
+        Assert.Equal("waiter", Shown(new EndlessBoosterRewardItem(Info(RewardItemType.EndlessBooster, "Waiter", 30)).Sprite()));
+        Assert.Equal("star", Shown(new TaskPointRewardItem(Info(RewardItemType.UpgradePoint, "GoodMorning", 2)).Sprite()));
+        Assert.Equal("energy", Shown(new EndlessEnergyRewardItem(Info(RewardItemType.EndlessEnergy, "", 30)).Sprite()));
+        Assert.Equal("no ads", Shown(new NoAdsRewardItem(Info(RewardItemType.NoAds)).Sprite()));
+        Assert.Equal("ticket", Shown(new AtwTicketRewardItem(Info(RewardItemType.AtwTicket, "", 3)).Sprite()));
+        Assert.Equal("none", Shown(new AtwGoldenDiceRewardItem(Info(RewardItemType.AtwGoldenDice)).Sprite()));
+        Assert.Equal("none", Shown(new AtwCollectibleRewardItem(Info(RewardItemType.AtwCollectible, "shell")).Sprite()));
+        Assert.Equal("none", Shown(new BlogXpRewardItem(Info(RewardItemType.BlogXp, "BlogXp", 5)).Sprite()));
+        Assert.Equal("vaza", Shown(new AvatarRewardItem(Info(RewardItemType.Avatar, "Default;vaza")).Sprite()));
+        Assert.Equal("pending", Shown(new AvatarRewardItem(Info(RewardItemType.Avatar, "")).Sprite()));
+        Assert.Equal("pending", Shown(new AvatarFrameRewardItem(Info(RewardItemType.AvatarFrame, "Default;gold")).Sprite()));
+        Assert.Equal("emma", Shown(new VisitorRewardItem(Info(RewardItemType.Visitor, "Emma")).Sprite()));
+        Assert.Equal("pending", Shown(new TournamentScoreRewardItem(Info(RewardItemType.TournamentScore, "", 5)).Sprite()));
+        Assert.Equal("pending", Shown(new FakeRewardItem().Sprite()));
+
+        var prestige = new CurrencyRewardItem(Info(RewardItemType.Currency, "Prestige", 4));
+        Assert.Equal("prestige", Shown(prestige.Sprite()));
+        source.IsStarTournamentTargetRestaurant = true;
+        Assert.Equal("prestige x2", Shown(prestige.Sprite()));
+        Assert.Equal("none", Shown(new CurrencyRewardItem(Info(RewardItemType.Currency, "Hard", 4)).Sprite()));
     }
 }

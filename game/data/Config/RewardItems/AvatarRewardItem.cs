@@ -1,3 +1,5 @@
+using KettleVane.Platform;
+using KettleVane.Platform.Render;
 using Zozizur.Common;
 
 namespace Zozizur.Core.Config.RewardItems;
@@ -6,6 +8,10 @@ namespace Zozizur.Core.Config.RewardItems;
 public sealed class AvatarRewardItem(RewardItemInfo info) : RewardItem(info)
 {
     public VanityItemId Id { get; } = VanityItemId.FromString(VanityItemType.Avatar, info.Name);
+
+    /// <summary>Pending for the empty id, or while no customisation manager is there to load the picture.</summary>
+    public override Promise<Sprite?> Sprite() =>
+        Id != VanityItemId.Empty && Id.Name is { Length: > 0 } name ? Sprites?.GetImageAvatar(name) ?? Pending() : Pending();
 
     public override void ReceiveReward()
     {

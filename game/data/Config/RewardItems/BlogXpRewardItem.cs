@@ -1,3 +1,5 @@
+using KettleVane.Platform;
+using KettleVane.Platform.Render;
 using Zozizur.Common;
 
 namespace Zozizur.Core.Config.RewardItems;
@@ -6,6 +8,8 @@ namespace Zozizur.Core.Config.RewardItems;
 public sealed class BlogXpRewardItem(RewardItemInfo info) : RewardItem(info)
 {
     public bool IsEventXp => !string.Equals(Name, RewardItemType.BlogXp.ConvertToString(), StringComparison.Ordinal);
+
+    public override Promise<Sprite?> Sprite() => Resolved(Sprites?.RewardAssets?.BlogXpAssetsHolder?.BlogEventXpAsset(Name)?.Sprite);
 
     public override void ReceiveReward() => Receiver?.AddBlogXp(Value, IsEventXp);
 }

@@ -1,4 +1,7 @@
+using KettleVane.Platform;
+using KettleVane.Platform.Render;
 using Zozizur.Common;
+using Zozizur.Common.CommonAssetHolder;
 using Zozizur.Common.Enum;
 
 namespace Zozizur.Core.Config.RewardItems;
@@ -16,6 +19,14 @@ public sealed class BoosterRewardItem : RewardItem
     public BoosterType BoosterType { get; }
 
     public bool IsFullBooster { get; }
+
+    public BoosterAsset? Asset => Sprites?.RewardAssets?.BoosterAssetsHolder?.BoosterAsset(BoosterType);
+
+    public override Promise<Sprite?> Sprite() => IsFullBooster ? FullSprite() : PartSprite();
+
+    public Promise<Sprite?> PartSprite() => Resolved(Asset?.PartSprite);
+
+    public Promise<Sprite?> FullSprite() => Resolved(Asset?.Sprite);
 
     public override void ReceiveReward() => Receiver?.AddBoosterParts(BoosterType, Value, Source);
 }

@@ -1,3 +1,5 @@
+using KettleVane.Platform;
+using KettleVane.Platform.Render;
 using Qor.Utils;
 using Zozizur.Common;
 using Zozizur.Common.Enum;
@@ -8,6 +10,8 @@ namespace Zozizur.Core.Config.RewardItems;
 public sealed class EndlessBoosterRewardItem(RewardItemInfo info) : RewardItem(info)
 {
     public BoosterType BoosterType { get; } = BoosterTypeFactory.Parse(info.Name, BoosterType.None);
+
+    public override Promise<Sprite?> Sprite() => Resolved(Sprites?.RewardAssets?.BoosterAssetsHolder?.BoosterAsset(BoosterType)?.Sprite);
 
     public override void ReceiveReward() => Receiver?.AddEndlessBooster(BoosterType, TimeDelta.FromMin(Value));
 }

@@ -1,3 +1,5 @@
+using KettleVane.Platform;
+using KettleVane.Platform.Render;
 namespace Zozizur.Core.Config.RewardItems;
 
 /// <summary>A placeholder that reward views show; it gives nothing.</summary>
@@ -10,6 +12,8 @@ public sealed class FakeRewardItem : RewardItem
     public FakeRewardItem(RewardItemInfo info) : base(info)
     {
     }
+
+    public override Promise<Sprite?> Sprite() => Pending();
 
     public override void ReceiveReward()
     {

@@ -1,3 +1,5 @@
+using KettleVane.Platform;
+using KettleVane.Platform.Render;
 namespace Zozizur.Core.Config.RewardItems;
 
 /// <summary>Multiplies another reward: the extra part of the target's amount is granted on top.</summary>
@@ -6,6 +8,8 @@ public sealed class MultiplierRewardItem(RewardItemInfo info) : RewardItem(info)
     public float Factor => FloatValue > 0f ? FloatValue : Value;
 
     /// <summary>A multiplier gives nothing on its own.</summary>
+    public override Promise<Sprite?> Sprite() => Resolved(null);
+
     public override void ReceiveReward()
     {
     }

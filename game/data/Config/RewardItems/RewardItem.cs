@@ -1,3 +1,5 @@
+using KettleVane.Platform;
+using KettleVane.Platform.Render;
 using Zozizur.Common;
 
 namespace Zozizur.Core.Config.RewardItems;
@@ -12,6 +14,9 @@ public abstract class RewardItem
 
     /// <summary>The game's reward targets; set once the game state exists.</summary>
     public static IRewardReceiver? Receiver { get; set; }
+
+    /// <summary>The game's reward icons; set once the game state exists.</summary>
+    public static IRewardSpriteSource? Sprites { get; set; }
 
     protected RewardItem(RewardItemInfo itemInfo) => ItemInfo = itemInfo;
 
@@ -38,12 +43,19 @@ public abstract class RewardItem
 
     public override int GetHashCode() => HashCode.Combine(StringComparer.Ordinal.GetHashCode(Name), (int)RewardItemType);
 
+    protected static Promise<Sprite?> Resolved(Sprite? sprite) => Promise<Sprite?>.Resolved(sprite);
+
+    protected static Promise<Sprite?> Pending() => new();
+
     public void OverrideValue(int newValue)
     {
         var copy = ItemInfo.Clone();
         copy.Value = newValue;
         ItemInfo = copy;
     }
+
+    /// <summary>The icon; an item without one answers a resolved null, one that cannot know it yet a promise that never settles.</summary>
+    public abstract Promise<Sprite?> Sprite();
 
     /// <summary>Applies the reward to the player's state.</summary>
     public abstract void ReceiveReward();
