@@ -39,6 +39,12 @@ public class MBCallback
         foreach (var callback in _destroyCallbacks) Invoke(callback);
     }
 
+    /// <summary>The per-frame run, by the name the scene starters call it from their own per-frame step.</summary>
+    public void Update() => RunUpdateCallbacks();
+
+    /// <summary>The destroy run, by the name the scene starters call it when they are torn down.</summary>
+    public void OnDestroy() => RunDestroyCallbacks();
+
     public void RunGuiCallbacks()
     {
         foreach (var callback in _onGuiCallbacks) Invoke(callback);
