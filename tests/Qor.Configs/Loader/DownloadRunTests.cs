@@ -282,11 +282,20 @@ public class DownloadRunTests
         loader.DownloadNewestConfigs();
         Thread.Sleep(100);
         // No frames run now, so the worker has nothing to do until the main thread prepares the validators.
+        // The least of three windows: a spinning worker fills every one, while the rest of the process
+        // (collections, servers of earlier tests winding down) only now and then adds to one.
         var process = System.Diagnostics.Process.GetCurrentProcess();
-        var before = process.TotalProcessorTime;
-        Thread.Sleep(400);
-        process.Refresh();
-        var used = process.TotalProcessorTime - before;
+        var used = TimeSpan.MaxValue;
+        for (var window = 0; window < 3; window++)
+        {
+            process.Refresh();
+            var before = process.TotalProcessorTime;
+            Thread.Sleep(400);
+            process.Refresh();
+            var spent = process.TotalProcessorTime - before;
+            if (spent < used)
+                used = spent;
+        }
 
         Assert.True(used < TimeSpan.FromMilliseconds(200), $"the idle worker used {used.TotalMilliseconds} ms of processor time");
         Assert.True(fixture.StepUntilUpdated(0));
