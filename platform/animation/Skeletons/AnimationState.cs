@@ -4,11 +4,14 @@ namespace KettleVane.Platform.Animation;
 /// Plays clips on numbered tracks. Per update, each track's current entry advances by delta × state time scale × entry
 /// time scale (0 freezes; negative plays back down to the start). <c>Complete</c> fires when a non-looping entry first
 /// reaches its end and at every loop end (never going backwards); a finished entry stays current and holds its last pose.
-/// <see cref="SetAnimation"/> replaces at once (the old entry ends, the new one starts at its first update).
+/// <see cref="SetAnimation"/> replaces at once (the old entry ends, the new one starts at its first update). On track 0 a
+/// replaced clip (set over, or taken over by a queued one) leaves nothing behind: what it keyed returns to the setup pose
+/// at the next <see cref="Apply"/> unless the new clip keys it too. Clearing a track leaves the pose as it stands.
 /// </summary>
 public sealed class AnimationState
 {
     private readonly List<Track> _tracks = new();
+    private readonly List<AnimationClipData> _replaced = new(); // track 0 clips whose keys the next apply puts back
 
     public AnimationState(SkeletonData data) => Data = data ?? throw new ArgumentNullException(nameof(data));
 
@@ -35,6 +38,7 @@ public sealed class AnimationState
         if (clip is null || track < 0) return null;
         var t = TrackAt(track);
         t.Queue.Clear();
+        Replaced(track, t.Current);
         EndEntry(t.Current);
         var entry = new TrackEntry(track, clip, loop, 0f);
         t.Current = entry;
@@ -97,13 +101,15 @@ public sealed class AnimationState
                 e.WaitLeft = 0f;
             }
             Advance(e, step * e.TimeScale);
-            TakeOver(t);
+            TakeOver(i, t);
         }
     }
 
     /// <summary>Poses the skeleton with every track's current entry, lower tracks first.</summary>
     public void Apply(Skeleton skeleton)
     {
+        foreach (var clip in _replaced) skeleton.ResetKeyed(clip);
+        _replaced.Clear();
         for (var i = 0; i < _tracks.Count; i++)
             if (_tracks[i].Current is { WaitLeft: <= 0f } e) skeleton.ApplyClip(e.Animation, e.AnimationTime);
     }
@@ -161,7 +167,7 @@ public sealed class AnimationState
     }
 
     /// <summary>Hands the track to the next queued entry once the current one reached its take-over time.</summary>
-    private void TakeOver(Track t)
+    private void TakeOver(int index, Track t)
     {
         while (t.Queue.Count > 0 && t.Current is { } cur)
         {
@@ -171,6 +177,7 @@ public sealed class AnimationState
             var carry = cur.TrackTime - next.StartAt;
             t.Queue.RemoveAt(0);
             t.Current = next;
+            Replaced(index, cur);
             EndEntry(cur);
             Advance(next, carry);
         }
@@ -183,6 +190,12 @@ public sealed class AnimationState
         var end = d;
         if (previous.Loop && d > 0f) end = (MathF.Floor(previous.TrackTime / d) + 1f) * d;
         next.StartAt = MathF.Max(0f, end + next.Delay);
+    }
+
+    // Higher tracks lay their keys over track 0's and have no pose of their own to go back to.
+    private void Replaced(int track, TrackEntry? old)
+    {
+        if (track == 0 && old is not null && !_replaced.Contains(old.Animation)) _replaced.Add(old.Animation);
     }
 
     private void EndEntry(TrackEntry? e)

@@ -91,6 +91,32 @@ public sealed class Skeleton
         }
     }
 
+    /// <summary>Puts back the setup value of every property the clip keys (a replaced clip leaves nothing behind).</summary>
+    internal void ResetKeyed(AnimationClipData clip)
+    {
+        foreach (var ch in clip.ChannelArray)
+        {
+            var i = ch.TargetIndex;
+            if (i < 0 || i >= _parts.Length || _parts[i].Name != ch.Target) i = Data.FindPart(ch.Target);
+            if (i < 0) continue;
+            var p = _parts[i];
+            var d = p.Data;
+            switch (ch.Property)
+            {
+                case ChannelProperty.X: p.X = d.X; break;
+                case ChannelProperty.Y: p.Y = d.Y; break;
+                case ChannelProperty.Rotation: p.Rotation = d.Rotation; break;
+                case ChannelProperty.ScaleX: p.ScaleX = d.ScaleX; break;
+                case ChannelProperty.ScaleY: p.ScaleY = d.ScaleY; break;
+                case ChannelProperty.Alpha: p.Alpha = d.Alpha; break;
+                case ChannelProperty.Color: p.Color = d.Color; break;
+                case ChannelProperty.Sprite: p.Sprite = SkinSprite(d); break;
+                case ChannelProperty.Visible: p.Visible = d.Visible; break;
+                case ChannelProperty.Order: p.Order = 0; break;
+            }
+        }
+    }
+
     /// <summary>Poses the skeleton with one clip at a time (channels not in the clip keep their values).</summary>
     internal void ApplyClip(AnimationClipData clip, float time)
     {

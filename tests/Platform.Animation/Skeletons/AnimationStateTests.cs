@@ -84,6 +84,37 @@ public sealed class AnimationStateTests
     }
 
     [Fact]
+    public void A_clip_replaced_on_track_0_leaves_nothing_behind_and_a_cleared_track_keeps_its_pose()
+    {
+        var (state, skeleton, _) = New();
+        var head = skeleton.FindPart("head")!;
+        state.SetAnimation(0, "happy", false);
+        state.Update(0.2f);
+        state.Apply(skeleton);
+        Assert.Equal((4f, "head_smile"), (head.Rotation, head.Sprite));
+
+        state.SetAnimation(0, "idle", true); // interrupts happy midway; idle keys only the body
+        state.Update(0.3f);
+        state.Apply(skeleton);
+        Assert.Equal((0f, "head"), (head.Rotation, head.Sprite));
+        Assert.NotEqual(1f, skeleton.FindPart("body")!.ScaleY);
+
+        state.AddAnimation(0, "happy", false, 0.1f); // a queued take-over counts as replacing too
+        state.AddAnimation(0, "wait", false, 0.1f);
+        state.Update(0.3f);
+        state.Apply(skeleton);
+        Assert.Equal("wait", state.GetCurrent(0)!.Animation.Name);
+        Assert.Equal((0f, 1f), (head.Rotation, skeleton.FindPart("body")!.ScaleY));
+
+        state.SetAnimation(1, "happy", false);
+        state.Update(0.2f);
+        state.Apply(skeleton);
+        state.ClearTrack(1);
+        state.Apply(skeleton);
+        Assert.Equal(4f, head.Rotation, 3);
+    }
+
+    [Fact]
     public void Rewinding_a_finished_entry_shows_its_start_and_lets_it_complete_again()
     {
         var (state, skeleton, log) = New();
