@@ -26,15 +26,24 @@ public sealed class AudioMixer : EngineObject
     }
 
     /// <summary>{ "groups": ["Master/Music", …], "parameters": { "MusicVolume": "Master/Music", … } }</summary>
+    /// <exception cref="FormatException">Names the mixer and what is wrong.</exception>
     public static AudioMixer FromJson(string name, string json)
     {
         var m = new AudioMixer(name);
-        using var doc = JsonDocument.Parse(json);
-        if (doc.RootElement.TryGetProperty("groups", out var groups))
-            foreach (var g in groups.EnumerateArray()) m.AddGroup(g.GetString() ?? throw new FormatException($"Mixer '{name}': a group path is null."));
-        if (doc.RootElement.TryGetProperty("parameters", out var ps))
-            foreach (var p in ps.EnumerateObject())
-                if (!m.Expose(p.Name, p.Value.GetString() ?? "")) throw new FormatException($"Mixer '{name}': parameter '{p.Name}' names an unknown group.");
+        try
+        {
+            using var doc = JsonDocument.Parse(json);
+            if (doc.RootElement.TryGetProperty("groups", out var groups))
+                foreach (var g in groups.EnumerateArray()) m.AddGroup(g.GetString() ?? throw new FormatException($"Mixer '{name}': a group path is null."));
+            if (doc.RootElement.TryGetProperty("parameters", out var ps))
+                foreach (var p in ps.EnumerateObject())
+                    if (!m.Expose(p.Name, p.Value.GetString() ?? "")) throw new FormatException($"Mixer '{name}': parameter '{p.Name}' names an unknown group.");
+        }
+        // A value of the wrong kind (a number for a path, an object for the list) is as unreadable as broken JSON.
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
+        {
+            throw new FormatException($"Mixer '{name}': {e.Message}", e);
+        }
         return m;
     }
 

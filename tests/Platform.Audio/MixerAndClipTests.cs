@@ -32,9 +32,13 @@ public sealed class MixerAndClipTests
         Assert.False(m.GetFloat("Nope", out _));
     }
 
-    [Fact]
-    public void A_parameter_naming_an_unknown_group_fails_the_definition() =>
-        Assert.Throws<FormatException>(() => AudioMixer.FromJson("bad", """{ "parameters": { "X": "Master/None" } }"""));
+    [Theory]
+    [InlineData("""{ "parameters": { "X": "Master/None" } }""")]
+    [InlineData("""{ "groups": [ 3 ] }""")]
+    [InlineData("""{ "groups": { "a": "Master/A" } }""")]
+    [InlineData("""{ "groups": [ """)]
+    public void A_faulty_definition_fails_naming_the_mixer(string json) =>
+        Assert.StartsWith("Mixer 'bad': ", Assert.Throws<FormatException>(() => AudioMixer.FromJson("bad", json)).Message);
 
     [Fact]
     public void A_wav_clip_knows_its_length_without_a_device()
