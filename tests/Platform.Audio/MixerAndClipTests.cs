@@ -67,6 +67,46 @@ public sealed class MixerAndClipTests
         Assert.Equal(0f, AudioClip.FromBytes("junk", "OggS and nothing"u8.ToArray(), ".ogg").Length);
     }
 
+    [Fact]
+    public void An_mp3_clip_knows_its_length_from_its_frame_count_or_its_bit_rate()
+    {
+        // Variable bit rate: the Xing header counts 1000 frames of 1152 samples at 44.1 kHz.
+        var vbr = Mp3(frames: 3, xingFrames: 1000);
+        var clip = AudioClip.FromBytes("music", vbr, ".mp3");
+        Assert.Equal((1000 * 1152 / 44100f, 44100, 2), (clip.Length, clip.Frequency, clip.Channels));
+
+        // Constant 128 kbit/s: 200 frames of 417 bytes, the tags at either end not counted.
+        var file = Path.Combine(Path.GetTempPath(), $"kv-{Guid.NewGuid():N}.mp3");
+        File.WriteAllBytes(file, Mp3(frames: 200, xingFrames: 0));
+        try { Assert.Equal(200 * 417 * 8 / 128000f, AudioClip.FromFile(file).Length, 4); }
+        finally { File.Delete(file); }
+
+        Assert.Equal(0f, AudioClip.FromBytes("junk", new byte[500], ".mp3").Length);
+    }
+
+    // An ID3v2 tag, MPEG-1 layer III frames (128 kbit/s, 44.1 kHz, stereo; the first may carry a Xing header), an ID3v1 tag.
+    private static byte[] Mp3(int frames, int xingFrames)
+    {
+        using var ms = new MemoryStream();
+        ms.Write("ID3"u8); ms.Write([3, 0, 0, 0, 0, 0, 100]); ms.Write(new byte[100]);
+        for (var i = 0; i < frames; i++)
+        {
+            var frame = new byte[417];
+            frame[0] = 0xff; frame[1] = 0xfb; frame[2] = 0x90;
+            if (i == 0 && xingFrames > 0)
+            {
+                "Xing"u8.CopyTo(frame.AsSpan(36));
+                frame[43] = 1;
+                System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(frame.AsSpan(44), xingFrames);
+            }
+            ms.Write(frame);
+        }
+        var tag = new byte[128];
+        "TAG"u8.CopyTo(tag);
+        ms.Write(tag);
+        return ms.ToArray();
+    }
+
     // Pages of one logical stream: the identification header, filler pages, then the last page's sample count.
     private static byte[] Ogg(int sampleRate, int channels, long samples, int fillerPages)
     {
