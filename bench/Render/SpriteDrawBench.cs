@@ -76,6 +76,8 @@ internal sealed class SpriteDrawBench : IBenchCase
             camera.TargetTexture = new RenderTexture(1280, 720);
             WarmUp(camera); // uploads the texture, makes the target and lets the JIT reach its optimised code
             var gpuTexture = Raylib.LoadTextureFromImage(Raylib.GenImageColor(16, 16, RColor.White));
+            // Same sampling as the engine's textures, so both sides pay for the same filtering.
+            Raylib.SetTextureFilter(gpuTexture, TextureFilter.Bilinear);
             var baselineTarget = Raylib.LoadRenderTexture(1280, 720);
             runner.Compare("2,000 sprites sorted and submitted (GPU)", () =>
             {

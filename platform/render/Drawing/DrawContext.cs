@@ -145,7 +145,7 @@ public sealed class DrawContext
         Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3,
         Vector2 uv0, Vector2 uv1, Vector2 uv2, Vector2 uv3, Color32 color)
     {
-        Reserve(Select(texture, material, block), 4, 6);
+        Reserve(texture, material, block, 4, 6);
         var v = _vertexCount;
         _vertices[v] = new DrawVertex(WorldToPixel(p0), uv0, color);
         _vertices[v + 1] = new DrawVertex(WorldToPixel(p1), uv1, color);
@@ -174,7 +174,7 @@ public sealed class DrawContext
         if (positions.Length > MaxBatchVertices) throw new ArgumentException("Too many vertices for one draw.", nameof(positions));
         foreach (var index in indices)
             if (index >= positions.Length) throw new ArgumentException($"Index {index} is outside the {positions.Length} vertices.", nameof(indices));
-        Reserve(Select(texture, material, block), positions.Length, indices.Length);
+        Reserve(texture, material, block, positions.Length, indices.Length);
         var baseVertex = _vertexCount;
         for (var k = 0; k < positions.Length; k++)
         {
@@ -202,27 +202,26 @@ public sealed class DrawContext
         _vertexCount = _indexCount = 0;
     }
 
-    private DrawState Select(Texture? texture, Material? material, MaterialPropertyBlock? block)
+    /// <summary>Makes room for the geometry in the open batch, or starts a new batch when the state differs.</summary>
+    private void Reserve(Texture? texture, Material? material, MaterialPropertyBlock? block, int vertices, int indices)
     {
         if (!EngineObject.IsAlive(texture)) texture = null;
         if (!EngineObject.IsAlive(material)) material = null;
         if (block is { IsEmpty: true }) block = null;
         var blend = material?.EffectiveBlend ?? BlendMode.Alpha;
-        // Most quads continue the open batch; reuse its state instead of building and comparing a new one.
-        if (_open && ReferenceEquals(_state.Texture, texture) && ReferenceEquals(_state.Material, material)
-            && ReferenceEquals(_state.Block, block) && _state.Blend == blend && _clipUnchanged)
-            return _state;
-        _clipUnchanged = true;
-        return new DrawState(texture, material, block, blend, Clip, View);
-    }
-
-    private void Reserve(in DrawState state, int vertices, int indices)
-    {
-        if (!_open || !ReferenceEquals(state.Texture, _state.Texture) || !SameBatch(_state, state) || _vertexCount + vertices > MaxBatchVertices)
+        // Most geometry continues the open batch: same texture, material, block and blend, and no clip change since.
+        var continues = _open && _clipUnchanged && ReferenceEquals(_state.Texture, texture) && ReferenceEquals(_state.Material, material)
+            && ReferenceEquals(_state.Block, block) && _state.Blend == blend && _vertexCount + vertices <= MaxBatchVertices;
+        if (!continues)
         {
-            Flush();
-            _state = state;
-            _open = true;
+            var state = new DrawState(texture, material, block, blend, Clip, View);
+            if (!_open || !SameBatch(_state, state) || _vertexCount + vertices > MaxBatchVertices)
+            {
+                Flush();
+                _state = state;
+                _open = true;
+            }
+            _clipUnchanged = true;
         }
         if (_vertexCount + vertices > _vertices.Length) Array.Resize(ref _vertices, Math.Max(_vertices.Length * 2, _vertexCount + vertices));
         if (_indexCount + indices > _indices.Length) Array.Resize(ref _indices, Math.Max(_indices.Length * 2, _indexCount + indices));

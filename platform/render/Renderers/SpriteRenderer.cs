@@ -8,6 +8,10 @@ public sealed class SpriteRenderer : Renderer
     public bool FlipX { get; set; }
     public bool FlipY { get; set; }
 
+    // The quad's world corners of the current pass: culling works them out and drawing reuses them.
+    private Vector3 _c0, _c1, _c2, _c3;
+    private int _cornersSerial = -1;
+
     protected override bool HasContent => IsAlive(Sprite) && IsAlive(Sprite!.Texture);
 
     /// <summary>The world box of the sprite's quad; a point at the object's position when there is no sprite.</summary>
@@ -27,7 +31,7 @@ public sealed class SpriteRenderer : Renderer
     protected override bool IsVisibleIn(in CameraView view)
     {
         Span<Vector3> c = stackalloc Vector3[4];
-        WorldCorners(c, PassMatrix);
+        PassCorners(c);
         var r = view.WorldRect;
         float minX = MathF.Min(MathF.Min(c[0].X, c[1].X), MathF.Min(c[2].X, c[3].X)), maxX = MathF.Max(MathF.Max(c[0].X, c[1].X), MathF.Max(c[2].X, c[3].X));
         float minY = MathF.Min(MathF.Min(c[0].Y, c[1].Y), MathF.Min(c[2].Y, c[3].Y)), maxY = MathF.Max(MathF.Max(c[0].Y, c[1].Y), MathF.Max(c[2].Y, c[3].Y));
@@ -43,7 +47,7 @@ public sealed class SpriteRenderer : Renderer
         }
         var sprite = Sprite!;
         Span<Vector3> c = stackalloc Vector3[4];
-        WorldCorners(c, PassMatrix);
+        PassCorners(c);
         var uv = sprite.UvRect;
         float u0 = uv.XMin, u1 = uv.XMax, v0 = uv.YMin, v1 = uv.YMax;
         if (FlipX) (u0, u1) = (u1, u0);
@@ -84,6 +88,18 @@ public sealed class SpriteRenderer : Renderer
                 new Vector3(p.XMin, p.YMin, z), new Vector3(p.XMax, p.YMin, z), new Vector3(p.XMax, p.YMax, z), new Vector3(p.XMin, p.YMax, z),
                 new Vector2(u0, v0), new Vector2(u1, v0), new Vector2(u1, v1), new Vector2(u0, v1), Color);
         }
+    }
+
+    private void PassCorners(Span<Vector3> into)
+    {
+        if (_cornersSerial != RenderSystem.PassSerial)
+        {
+            WorldCorners(into, PassMatrix);
+            (_c0, _c1, _c2, _c3) = (into[0], into[1], into[2], into[3]);
+            _cornersSerial = RenderSystem.PassSerial;
+            return;
+        }
+        into[0] = _c0; into[1] = _c1; into[2] = _c2; into[3] = _c3;
     }
 
     private static bool IsUpright(in Matrix4x4 m) => MathF.Abs(m.M01) < 1e-5f && MathF.Abs(m.M10) < 1e-5f;

@@ -15,6 +15,8 @@ public sealed class Sprite : EngineObject
         Pivot = pivot;
         PixelsPerUnit = pixelsPerUnit <= 0f ? 100f : pixelsPerUnit;
         Border = border;
+        var size = Size;
+        LocalRect = new Rect(-Pivot.X * size.X, -Pivot.Y * size.Y, size.X, size.Y);
     }
 
     public Texture2D Texture { get; }
@@ -33,14 +35,7 @@ public sealed class Sprite : EngineObject
     public Vector2 Size => new(Rect.Width / PixelsPerUnit, Rect.Height / PixelsPerUnit);
 
     /// <summary>The quad in local units, relative to the pivot.</summary>
-    public Rect LocalRect
-    {
-        get
-        {
-            var size = Size;
-            return new Rect(-Pivot.X * size.X, -Pivot.Y * size.Y, size.X, size.Y);
-        }
-    }
+    public Rect LocalRect { get; }
 
     /// <summary>Local box: size = rect / pixels per unit, around the pivot.</summary>
     public Bounds Bounds
@@ -52,15 +47,23 @@ public sealed class Sprite : EngineObject
         }
     }
 
-    /// <summary>Texture coordinates of the region (0..1, v from the bottom).</summary>
+    /// <summary>Texture coordinates of the region (0..1, v from the bottom); kept until the texture changes size.</summary>
     public Rect UvRect
     {
         get
         {
-            float w = Texture.Width, h = Texture.Height;
-            return new Rect(Rect.X / w, Rect.Y / h, Rect.Width / w, Rect.Height / h);
+            int w = Texture.Width, h = Texture.Height;
+            if (w != _uvForWidth || h != _uvForHeight)
+            {
+                _uv = new Rect(Rect.X / w, Rect.Y / h, Rect.Width / w, Rect.Height / h);
+                (_uvForWidth, _uvForHeight) = (w, h);
+            }
+            return _uv;
         }
     }
+
+    private Rect _uv;
+    private int _uvForWidth = -1, _uvForHeight = -1;
 
     /// <summary>Corners in local units: bottom-left, bottom-right, top-right, top-left.</summary>
     public Vector2[] Vertices
