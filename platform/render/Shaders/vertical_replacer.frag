@@ -1,6 +1,6 @@
 #version 330
-// Engine conventions: texture coordinates of plain textures arrive flipped for GL (_UvFlip = 1);
-// gl_FragCoord is in target pixels from the bottom-left, as the engine counts.
+// Engine conventions: every texture is stored bottom row first, so texture coordinates run from the bottom-left
+// (v = 0 at the bottom) for plain and render textures alike; gl_FragCoord is in target pixels from the bottom-left.
 in vec2 fragTexCoord;
 in vec4 fragColor;
 uniform sampler2D texture0;
@@ -8,13 +8,11 @@ uniform vec4 colDiffuse;
 uniform vec4 _Color;
 uniform vec4 _ScreenParams;
 uniform vec4 _WorldToPixel;
-uniform float _UvFlip;
 uniform vec4 _ClipRect;
 uniform vec4 _ClipSoftness;
 out vec4 finalColor;
 
-vec2 engineUv() { return vec2(fragTexCoord.x, _UvFlip > 0.5 ? 1.0 - fragTexCoord.y : fragTexCoord.y); }
-vec2 glUv(vec2 e) { return vec2(e.x, _UvFlip > 0.5 ? 1.0 - e.y : e.y); }
+vec2 engineUv() { return fragTexCoord; }
 vec2 screenUv() { return gl_FragCoord.xy / max(_ScreenParams.xy, vec2(1.0)); }
 vec2 worldPos() { return (gl_FragCoord.xy - _WorldToPixel.zw) / _WorldToPixel.xy; }
 float edgeFactor(float inside, float soft) { return soft > 0.0 ? clamp(inside / soft, 0.0, 1.0) : step(0.0, inside); }

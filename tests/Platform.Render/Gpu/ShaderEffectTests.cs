@@ -71,6 +71,11 @@ public class ShaderEffectTests
             // A mask layer drawn on the fly: only the half of the child under the mask shape shows.
             AssertColor(new Color32(255, 0, 0, 255), At(Cx(2) - 12, Cy(3)));
             AssertColor(Black, At(Cx(2) + 12, Cy(3)));
+            // Orientation: a picture's top row is drawn at the top, in the main texture and in a second mask alike.
+            AssertColor(new Color32(255, 0, 0, 255), At(Cx(3), Cy(3) + 16));
+            AssertColor(new Color32(0, 0, 255, 255), At(Cx(3), Cy(3) - 16));
+            AssertColor(new Color32(255, 255, 255, 255), At(Cx(4), Cy(3) + 16));
+            AssertColor(Black, At(Cx(4), Cy(3) - 16));
             // Vertical sweep up the screen at half: lower half shown; the replacer shows the other half.
             AssertColor(new Color32(255, 255, 255, 255), At(Strip(5), 40));
             AssertColor(Black, At(Strip(5), 216));
@@ -194,6 +199,10 @@ public class ShaderEffectTests
 
         new GameObject("mask layer").AddComponent<MaskLayerQuad>().Setup(new Vector3(-W / 2f + Cx(2), -H / 2f + Cy(3), 0));
 
+        Cell(3, 3, TopAndBottom(new Color32(255, 0, 0, 255), new Color32(0, 0, 255, 255)));
+        Cell(4, 3, white, Effect(BuiltinShaders.HoleMask, m => m.SetTexture("_Texture_1",
+            TopAndBottom(new Color32(255, 255, 255, 255), new Color32(255, 255, 255, 0)))));
+
         Strip(5, Effect(BuiltinShaders.VerticalSweep, Sweep));
         Strip(6, Effect(BuiltinShaders.VerticalReplacer, Sweep));
         Strip(7, Effect(BuiltinShaders.SkeletonReveal, m => { m.SetFloat("_Value", 0.5f); m.SetFloat("_InvDirection", 1f); }));
@@ -237,6 +246,15 @@ public class ShaderEffectTests
         var m = new Material(Shader.Find(shader) ?? throw new InvalidOperationException(shader));
         setup(m);
         return m;
+    }
+
+    private static Texture2D TopAndBottom(Color32 top, Color32 bottom)
+    {
+        var t = new Texture2D(48, 48);
+        for (var y = 0; y < 48; y++)
+            for (var x = 0; x < 48; x++) t.SetPixel(x, y, y >= 24 ? top : bottom);
+        t.Apply();
+        return t;
     }
 
     /// <summary>Opaque border, transparent centre: the art a spotlight's mask needs.</summary>

@@ -20,7 +20,6 @@ internal sealed unsafe class RaylibGeometryBuffer : IDisposable
     private readonly uint _vao;
     private readonly uint _vbo;
     private readonly uint _ebo;
-    private DrawVertex[] _staging = new DrawVertex[1024];
 
     public RaylibGeometryBuffer()
     {
@@ -38,24 +37,12 @@ internal sealed unsafe class RaylibGeometryBuffer : IDisposable
         Rlgl.DisableVertexArray();
     }
 
-    /// <summary>Uploads and draws the triangles; texture v is flipped on the way for textures stored top row first.</summary>
-    public void Draw(ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<ushort> indices, bool flipV)
+    /// <summary>Uploads and draws the triangles.</summary>
+    public void Draw(ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<ushort> indices)
     {
         if (vertices.Length > MaxVertices || indices.Length > MaxIndices) throw new ArgumentException("Batch too large.");
-        ReadOnlySpan<DrawVertex> upload = vertices;
-        if (flipV)
-        {
-            if (_staging.Length < vertices.Length) _staging = new DrawVertex[Math.Max(vertices.Length, _staging.Length * 2)];
-            for (var i = 0; i < vertices.Length; i++)
-            {
-                var v = vertices[i];
-                v.Uv.Y = 1f - v.Uv.Y;
-                _staging[i] = v;
-            }
-            upload = _staging.AsSpan(0, vertices.Length);
-        }
         Rlgl.EnableVertexArray(_vao);
-        fixed (DrawVertex* pv = upload) Rlgl.UpdateVertexBuffer(_vbo, pv, upload.Length * sizeof(DrawVertex), 0);
+        fixed (DrawVertex* pv = vertices) Rlgl.UpdateVertexBuffer(_vbo, pv, vertices.Length * sizeof(DrawVertex), 0);
         fixed (ushort* pi = indices) Rlgl.UpdateVertexBufferElements(_ebo, pi, indices.Length * sizeof(ushort), 0);
         Rlgl.DrawVertexArrayElements(0, indices.Length, null);
         Rlgl.DisableVertexArray();

@@ -15,8 +15,9 @@ namespace KettleVane.Platform.Render;
 /// <summary>
 /// Draws frames with raylib's batcher. Each pass sets its own viewport and a y-up orthographic projection, so the
 /// engine's bottom-left pixel coordinates go straight through; only text (drawn by raylib's font code) flips back.
-/// Plain textures are uploaded on first use and again when their version changes; render textures are made on first
-/// draw and read back in the engine's row order.
+/// Plain textures are uploaded bottom row first (as render textures hold theirs) on first use and again when their
+/// version changes, so every texture coordinate is the engine's; render textures are made on first draw and read back
+/// in the engine's row order.
 /// </summary>
 public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 {
@@ -64,7 +65,6 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         ApplyClip(state.Clip);
         ApplyBlend(state.Blend);
         var texture = state.Texture ?? state.Material?.MainTexture;
-        var flipV = texture is not RenderTexture;
         // A soft clip needs a shader that fades the edge; plain drawing gets the interface shader for it.
         var effect = state.Material?.Shader ?? (state.Clip.IsSoft ? Shader.Find(BuiltinShaders.UIDefault) : null);
         var custom = _shaders.Get(effect);
@@ -80,7 +80,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         var slots = 1;
         if (custom is { } s)
         {
-            _shaders.SetUniforms(s, effect!, state, flipV, _pass);
+            _shaders.SetUniforms(s, effect!, state, _pass);
             slots = _shaders.BindPreparedSamplers();
         }
         Rlgl.ActiveTextureSlot(0);
@@ -91,7 +91,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         {
             // The draw context never makes a batch larger than one buffer; this only guards the contract.
             var count = Math.Min(indices.Length - start, RaylibGeometryBuffer.MaxIndices);
-            _geometry.Draw(vertices, indices.Slice(start, count), flipV);
+            _geometry.Draw(vertices, indices.Slice(start, count));
             start += count;
         }
 
@@ -269,7 +269,9 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         if (u.Version == texture.Version) return u.Texture;
         Rlgl.DrawRenderBatchActive();
         if (u.Version >= 0) Raylib.UnloadTexture(u.Texture);
-        fixed (Color32* p = texture.Pixels)
+        // Stored bottom row first, as render textures are, so texture coordinates mean the same for both kinds.
+        var rows = texture.GetPixels32();
+        fixed (Color32* p = rows)
         {
             var img = new Image { Data = p, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             u.Texture = Raylib.LoadTextureFromImage(img);

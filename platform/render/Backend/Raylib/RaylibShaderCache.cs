@@ -9,7 +9,7 @@ namespace KettleVane.Platform.Render;
 /// <summary>
 /// Compiles each effect's fragment source once (with raylib's default vertex shader) and sets its uniforms by name
 /// from the batch's material and property block, plus the values every effect may read:
-/// "_ScreenParams" (target width, height), "_WorldToPixel" (pixels per unit x, y, offset x, y) and "_UvFlip".
+/// "_ScreenParams" (target width, height), "_WorldToPixel" (pixels per unit x, y, offset x, y) and the clip.
 /// </summary>
 internal sealed class RaylibShaderCache : IDisposable
 {
@@ -31,7 +31,7 @@ internal sealed class RaylibShaderCache : IDisposable
         return result;
     }
 
-    public void SetUniforms(RShader shader, Shader effect, in DrawState state, bool flipV, in RenderPass pass)
+    public void SetUniforms(RShader shader, Shader effect, in DrawState state, in RenderPass pass)
     {
         var view = state.View;
         var offset = new System.Numerics.Vector2(
@@ -39,7 +39,6 @@ internal sealed class RaylibShaderCache : IDisposable
             view.PixelRect.Center.Y - view.Center.Y * view.PixelsPerUnitY);
         SetVec4(shader, "_ScreenParams", pass.TargetWidth, pass.TargetHeight, 1f / MathF.Max(1, pass.TargetWidth), 1f / MathF.Max(1, pass.TargetHeight));
         SetVec4(shader, "_WorldToPixel", view.PixelsPerUnitX, view.PixelsPerUnitY, offset.X, offset.Y);
-        SetFloat(shader, "_UvFlip", flipV ? 1f : 0f);
         var clip = state.Clip.Enabled ? state.Clip.Rect : new Rect(-1e6f, -1e6f, 2e6f, 2e6f);
         SetVec4(shader, "_ClipRect", clip.XMin, clip.YMin, clip.XMax, clip.YMax);
         SetVec4(shader, "_ClipSoftness", state.Clip.Softness.X, state.Clip.Softness.Y, 0f, 0f);
