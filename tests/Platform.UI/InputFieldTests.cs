@@ -95,6 +95,39 @@ public class InputFieldTests
         Assert.Equal(field.TextComponent.Transform.TransformPoint(new Vector3(info.CharacterInfo[0].XAdvance, 0)).X, caret.Transform.Position.X, 2);
     }
 
+    // Limit 8: a pair that would straddle the limit is left out whole, from typing, pasting and setting alike.
+    [Theory]
+    [InlineData("type", "Chef Pi\U0001F373", "Chef Pi")]
+    [InlineData("type", "Chef\U0001F373\U0001F373x", "Chef\U0001F373\U0001F373")]
+    [InlineData("paste", "Chef Pi\U0001F373", "Chef Pi")]
+    [InlineData("set", "Chef Pi\U0001F373", "Chef Pi")]
+    public void Character_limit_never_keeps_half_an_emoji(string how, string input, string kept)
+    {
+        var (s, field, _) = Make();
+        using var __ = s;
+        field.Activate();
+        if (how == "type") Keys(s, input);
+        else if (how == "paste") { Application.Clipboard = input; Keys(s, "", KeyCode.LeftControl, KeyCode.V); }
+        else field.Text = input;
+        Assert.Equal(kept, field.Text);
+    }
+
+    [Fact]
+    public void Arrows_step_over_an_emoji_as_one_character()
+    {
+        var (s, field, _) = Make();
+        using var __ = s;
+        field.Activate();
+        Keys(s, "a\U0001F373b");
+        Keys(s, "", KeyCode.LeftArrow);
+        Keys(s, "", KeyCode.LeftArrow);
+        Keys(s, "x");
+        Assert.Equal("ax\U0001F373b", field.Text);
+        Keys(s, "", KeyCode.RightArrow);
+        Keys(s, "y");
+        Assert.Equal("ax\U0001F373yb", field.Text);
+    }
+
     private sealed class BackKeyProbe : Behaviour
     {
         public Action? Seen;

@@ -110,6 +110,9 @@ public class EventSystem : UIBehaviour
             switch (touch.Phase)
             {
                 case TouchPhase.Began:
+                    // Lifted and put down again between two frames: the lost lift is let go where it was last seen first,
+                    // or its target would stay pressed.
+                    if (_pointers.TryGetValue(touch.FingerId, out var held)) Release(held, cancelled: false);
                     Press(touch.FingerId, touch.Position);
                     break;
                 case TouchPhase.Moved:

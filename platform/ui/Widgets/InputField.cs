@@ -106,11 +106,14 @@ public class InputField : Selectable, IPointerClickHandler, ISelectHandler, IDes
         CaretPosition = Math.Clamp(CaretPosition, 0, _text.Length);
         if (ctrl && input.KeysPressed.Contains(V)) Insert(Application.Clipboard);
         else
-            foreach (var c in input.Characters)
+            for (var i = 0; i < input.Characters.Length; i++)
             {
+                var c = input.Characters[i];
                 if (c is '\n' or '\r') { Deactivate(); return; }
                 if (char.IsControl(c) || ctrl) continue;
-                Insert(c.ToString());
+                // A pair goes in whole, or not at all when the limit leaves room for one half only.
+                if (char.IsHighSurrogate(c) && i + 1 < input.Characters.Length && char.IsLowSurrogate(input.Characters[i + 1])) { Insert(input.Characters.Substring(i, 2)); i++; }
+                else if (!char.IsSurrogate(c)) Insert(c.ToString());
             }
         if (input.KeysPressed.Contains(KeyCode.Backspace) && CaretPosition > 0)
         {
@@ -123,8 +126,10 @@ public class InputField : Selectable, IPointerClickHandler, ISelectHandler, IDes
             var count = char.IsHighSurrogate(_text[CaretPosition]) && CaretPosition + 1 < _text.Length ? 2 : 1;
             SetText(_text.Remove(CaretPosition, count), notify: true);
         }
-        if (input.KeysPressed.Contains(KeyCode.LeftArrow)) CaretPosition = Math.Max(0, CaretPosition - 1);
-        if (input.KeysPressed.Contains(KeyCode.RightArrow)) CaretPosition = Math.Min(_text.Length, CaretPosition + 1);
+        if (input.KeysPressed.Contains(KeyCode.LeftArrow) && CaretPosition > 0)
+            CaretPosition -= CaretPosition >= 2 && char.IsLowSurrogate(_text[CaretPosition - 1]) && char.IsHighSurrogate(_text[CaretPosition - 2]) ? 2 : 1;
+        if (input.KeysPressed.Contains(KeyCode.RightArrow) && CaretPosition < _text.Length)
+            CaretPosition += char.IsHighSurrogate(_text[CaretPosition]) && CaretPosition + 1 < _text.Length && char.IsLowSurrogate(_text[CaretPosition + 1]) ? 2 : 1;
         if (input.KeysPressed.Contains(Home)) CaretPosition = 0;
         if (input.KeysPressed.Contains(End)) CaretPosition = _text.Length;
         if (input.KeysPressed.Contains(KeyCode.Return)) Deactivate();
@@ -134,7 +139,7 @@ public class InputField : Selectable, IPointerClickHandler, ISelectHandler, IDes
     {
         if (string.IsNullOrEmpty(s)) return;
         s = s.Replace("\r", "").Replace("\n", "");
-        if (_characterLimit > 0) s = s[..Math.Min(s.Length, Math.Max(0, _characterLimit - _text.Length))];
+        if (_characterLimit > 0) s = Cut(s, _characterLimit - _text.Length);
         if (s.Length == 0) return;
         var caret = Math.Clamp(CaretPosition, 0, _text.Length);
         SetText(_text.Insert(caret, s), notify: true);
@@ -144,12 +149,20 @@ public class InputField : Selectable, IPointerClickHandler, ISelectHandler, IDes
     private void SetText(string? value, bool notify)
     {
         value ??= "";
-        if (_characterLimit > 0 && value.Length > _characterLimit) value = value[.._characterLimit];
+        if (_characterLimit > 0) value = Cut(value, _characterLimit);
         if (value == _text) { Show(); return; }
         _text = value;
         CaretPosition = Math.Min(CaretPosition, _text.Length);
         Show();
         if (notify) OnValueChanged.Invoke(_text);
+    }
+
+    /// <summary>At most <paramref name="max"/> chars, never ending inside a surrogate pair (half an emoji is not text).</summary>
+    private static string Cut(string s, int max)
+    {
+        if (s.Length <= max) return s;
+        if (max <= 0) return "";
+        return s[..(char.IsHighSurrogate(s[max - 1]) ? max - 1 : max)];
     }
 
     private void Show()
