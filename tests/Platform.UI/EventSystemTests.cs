@@ -115,6 +115,24 @@ public class EventSystemTests
         Assert.Equal(["a:down", "a:up", "a:click", "b:down"], Recorder.Log);
     }
 
+    // A graphic turned over is skipped only when its raycaster ignores reversed graphics; one mirrored by a negative scale still faces the viewer.
+    [Theory]
+    [InlineData("turned", true, false)]
+    [InlineData("turned", false, true)]
+    [InlineData("mirrored", true, true)]
+    public void Reversed_graphics_are_hit_only_when_the_raycaster_allows(string how, bool ignoreReversed, bool hit)
+    {
+        using var s = new UITestScene();
+        s.Canvas.GetComponent<GraphicRaycaster>()!.IgnoreReversedGraphics = ignoreReversed;
+        var a = UITestScene.Rect("a", s.Root, 100, 0, 100, 100);
+        a.GameObject.AddComponent<Box>();
+        a.GameObject.AddComponent<Tapper>();
+        if (how == "turned") a.LocalRotation = Quaternion.Euler(0, 180, 0);
+        else a.LocalScale = new Vector3(-1, 1, 1);
+        s.Tap(new Vector2(50, 10));
+        Assert.Equal(hit ? ["a:down", "a:up", "a:click"] : [], Recorder.Log);
+    }
+
     [Fact]
     public void Invisible_full_screen_graphic_still_blocks()
     {

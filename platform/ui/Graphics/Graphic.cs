@@ -8,7 +8,6 @@ namespace KettleVane.Platform.UI;
 /// </summary>
 public abstract class Graphic : UIBehaviour
 {
-    private static readonly Vector3[] Corners = new Vector3[4];
     private readonly UIMesh _mesh = new();
     private Color _color = Color.White;
     private Material? _material;
@@ -113,7 +112,7 @@ public abstract class Graphic : UIBehaviour
     {
         if (!IsActiveAndEnabled || !RaycastTarget || RectTransform is not { } rt) return false;
         if (!RectTransformUtility.RectangleContainsScreenPoint(rt, screenPoint, eventCamera)) return false;
-        if (ignoreReversed && IsBackFacing(rt)) return false;
+        if (ignoreReversed && IsBackFacing(rt, eventCamera)) return false;
         if (!CanvasGroup.BlocksRaycastsAt(Transform)) return false;
         if (!RectMask.IsInsideClips(this, screenPoint, eventCamera)) return false;
         for (var t = Transform; t is not null; t = t.Parent)
@@ -128,12 +127,15 @@ public abstract class Graphic : UIBehaviour
         return true;
     }
 
-    /// <summary>The rectangle's front points at the viewer (towards −z) unless it is turned over.</summary>
-    private static bool IsBackFacing(RectTransform rt)
+    /// <summary>
+    /// Turned away from the viewer by its rotation. Scale is left out: a graphic mirrored by a negative scale
+    /// (a left arrow made from a right one) still faces the viewer and takes taps.
+    /// </summary>
+    private static bool IsBackFacing(Transform t, Camera? camera)
     {
-        rt.GetWorldCorners(Corners);
-        var normal = Vector3.Cross(Corners[1] - Corners[0], Corners[3] - Corners[0]);
-        return normal.Z > 0f;
+        var facing = t.Rotation * Vector3.Forward;
+        var view = camera is null ? Vector3.Forward : camera.Transform.Rotation * Vector3.Forward;
+        return Vector3.Dot(facing, view) <= 0f;
     }
 
     protected override void Awake() { base.Awake(); UIRuntime.EnsureHooked(); }
