@@ -112,7 +112,11 @@ internal static class CanvasDrawer
             Uvs.Add(v.Uv);
             Colors.Add(v.Color * multiplier);
         }
-        foreach (var i in mesh.Indices) Indices.Add((ushort)i);
+        var indices = mesh.Indices;
+        if (IsMirrored(m))
+            for (var k = 0; k + 2 < indices.Count; k += 3) { Indices.Add((ushort)indices[k]); Indices.Add((ushort)indices[k + 2]); Indices.Add((ushort)indices[k + 1]); }
+        else
+            foreach (var i in indices) Indices.Add((ushort)i);
         context.DrawTriangles(graphic.MainTexture, material, null,
             System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Positions), System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Uvs),
             System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Colors), System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Indices));
@@ -179,6 +183,20 @@ internal static class CanvasDrawer
         var uv = new Rect(sprite.Rect.X / tex.Width, sprite.Rect.Y / tex.Height, sprite.Rect.Width / tex.Width, sprite.Rect.Height / tex.Height);
         // Sprites are not tinted by the text colour; only its alpha carries over.
         var color = new Color(1f, 1f, 1f, ((Color)mesh.Colors[v]).A * multiplier.A);
-        context.DrawQuad(tex, null, null, m.MultiplyPoint(mesh.Vertices[v]), m.MultiplyPoint(mesh.Vertices[v + 3]), m.MultiplyPoint(mesh.Vertices[v + 2]), m.MultiplyPoint(mesh.Vertices[v + 1]), uv, color);
+        Vector3 P(int k) => m.MultiplyPoint(mesh.Vertices[v + k]);
+        Vector2 bl = new(uv.XMin, uv.YMin), br = new(uv.XMax, uv.YMin), tr = new(uv.XMax, uv.YMax), tl = new(uv.XMin, uv.YMax);
+        if (IsMirrored(m)) context.DrawQuad(tex, null, null, P(0), P(1), P(2), P(3), bl, tl, tr, br, color);
+        else context.DrawQuad(tex, null, null, P(0), P(3), P(2), P(1), bl, br, tr, tl, color);
+    }
+
+    /// <summary>
+    /// A negative scale turns the triangles' winding around on the screen; drawn as they are, the GPU would drop them
+    /// as back faces, so mirrored graphics are wound the other way.
+    /// </summary>
+    private static bool IsMirrored(Matrix4x4 m)
+    {
+        var x = m.MultiplyVector(Vector3.Right);
+        var y = m.MultiplyVector(Vector3.Up);
+        return x.X * y.Y - x.Y * y.X < 0f;
     }
 }

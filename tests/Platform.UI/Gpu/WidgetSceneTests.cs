@@ -48,6 +48,7 @@ public class WidgetSceneTests
             AssertColor(Back, At(500, 220));                                   //   outside it
             AssertColor(new Color32(79, 163, 227, 255), At(60, 200));           // scroll content inside the viewport
             AssertColor(Back, At(60, 290));                                    //   masked above it
+            AssertColor(new Color32(120, 80, 200, 255), At(600, 155));          // mirrored image
             Assert.True(Differs(At, 200, 190, 400, 230, new Color32(76, 187, 94, 255)), "the button's label left no ink");
         }
         finally
@@ -120,6 +121,9 @@ public class WidgetSceneTests
         dialMask.FillAmount = 0.25f;
         dialMask.GameObject.AddComponent<Mask>().ShowMaskGraphic = false;
         Image(dialMask.RectTransform!, 0, 0, 80, 80, new Color(232 / 255f, 85 / 255f, 61 / 255f));
+
+        // Mirrored by a negative scale (a left arrow made from a right one): still drawn.
+        Image(root, 620, 140, 40, 30, new Color(120 / 255f, 80 / 255f, 200 / 255f)).RectTransform!.LocalScale = new Vector3(-1, 1, 1);
 
         Canvas.ForceUpdateCanvases();
         cam.Render();
