@@ -91,12 +91,16 @@ public sealed class LogSetupTests
         var storage = new SlowStorage(entered);
         using var scope = new EngineScope(storage: storage);
 
-        var setUp = Task.Run(() => Log.Handler);
+        // Plain threads: awaiting here would resume on the engine's main-thread context, which no frame pumps.
+        ITraceHandler? handler = null;
+        var setUp = new Thread(() => handler = Log.Handler);
+        setUp.Start();
         entered.Wait(TimeSpan.FromSeconds(5));
-        var other = Task.Run(() => Log.TraceError(1, "from a worker"));
-        Task.WaitAll([setUp, other], TimeSpan.FromSeconds(10));
+        var other = new Thread(() => Log.TraceError(1, "from a worker"));
+        other.Start();
+        Assert.True(setUp.Join(TimeSpan.FromSeconds(10)) && other.Join(TimeSpan.FromSeconds(10)));
 
-        Assert.IsType<CorvexTraceHandler>(setUp.Result);
+        Assert.IsType<CorvexTraceHandler>(handler);
         Assert.Equal(2, storage.Reads); // "LogTags" and "LogTypes", read once each
         Assert.Single(scope.Console, c => c.Message == "[Common] from a worker");
     }
