@@ -202,6 +202,25 @@ public class LabelTests
         Assert.Equal(2, info.MaterialCount);
     }
 
+    // Texts build tags from type names ("limit_Burn") where the sheets are named in another case; an exact name still wins.
+    [Theory]
+    [InlineData("limit_burn", "other,limit_burn", "name=\"limit_Burn\"", "limit_burn")]
+    [InlineData("sheet", "other,Limit_Burn", "name=\"limit_Burn\"", "Limit_Burn")]
+    [InlineData("sheet", "LIMIT_BURN,limit_Burn", "index=0", "limit_Burn")]
+    [InlineData("limit_burn", "LIMIT_BURN,limit_Burn", "name=\"limit_Burn\"", "limit_Burn")]
+    public void Inline_sprite_names_match_ignoring_case_when_nothing_matches_exactly(string asset, string sprites, string pick, string expected)
+    {
+        using var s = new UITestScene();
+        var texture = new Texture2D(32, 32, "icons");
+        var sheet = new SpriteAsset(asset);
+        foreach (var name in sprites.Split(',')) sheet.Add(Sprite.Create(texture, new Rect(0, 0, 32, 32), new Vector2(0.5f, 0.5f), 1f, name: name));
+        InlineSprites.Register(sheet);
+
+        var label = MakeLabel(s, $"<sprite=\"limit_Burn\" {pick}>", 500, 100);
+
+        Assert.Equal(expected, label.TextInfo.CharacterInfo[0].Sprite?.Name);
+    }
+
     [Fact]
     public void Preferred_size_drives_a_content_size_fitter()
     {

@@ -5,7 +5,8 @@ namespace KettleVane.Platform.UI;
 /// <summary>
 /// The sprite assets that labels' sprite tags refer to, registered as their bundles load.
 /// A tag's asset is looked up by name, then its sprite by name or index; when no asset has that name, any registered
-/// sprite named like the asset serves (one sheet can carry every icon). What is not found is not drawn and is reported once.
+/// sprite named like the asset serves (one sheet can carry every icon). Names match exactly first, then ignoring case.
+/// What is not found is not drawn and is reported once.
 /// </summary>
 public static class InlineSprites
 {
@@ -24,7 +25,17 @@ public static class InlineSprites
 
     public static void Clear() { Assets.Clear(); Reported.Clear(); }
 
-    public static SpriteAsset? GetAsset(string name) => Assets.TryGetValue(name, out var a) && EngineObject.IsAlive(a) ? a : null;
+    /// <summary>
+    /// The asset of that name; one differing only in case when none matches exactly (texts build tags from type names,
+    /// "limit_Burn", where the sheets say "limit_burn").
+    /// </summary>
+    public static SpriteAsset? GetAsset(string name)
+    {
+        if (Assets.TryGetValue(name, out var a) && EngineObject.IsAlive(a)) return a;
+        foreach (var (key, asset) in Assets)
+            if (string.Equals(key, name, StringComparison.OrdinalIgnoreCase) && EngineObject.IsAlive(asset)) return asset;
+        return null;
+    }
 
     public static Sprite? Resolve(string assetName, string? spriteName, int index)
     {
@@ -32,7 +43,8 @@ public static class InlineSprites
         if (GetAsset(assetName) is { } asset)
             found = spriteName is not null ? asset.Find(spriteName) : index >= 0 ? asset.At(index) : asset.At(0);
         else
-            found = Assets.Values.Where(EngineObject.IsAlive).Select(a => a.Find(assetName)).FirstOrDefault(s => s is not null);
+            found = Assets.Values.Where(EngineObject.IsAlive).Select(a => a.Find(assetName)).Where(s => s is not null)
+                .OrderBy(s => s!.Name == assetName ? 0 : 1).FirstOrDefault();
         if (found is null)
         {
             var key = $"{assetName}/{spriteName ?? index.ToString(System.Globalization.CultureInfo.InvariantCulture)}";

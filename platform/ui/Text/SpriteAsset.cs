@@ -19,10 +19,17 @@ public sealed class SpriteAsset : EngineObject
         return this;
     }
 
+    /// <summary>The sprite of that name; one differing only in case when none matches exactly.</summary>
     public Sprite? Find(string name)
     {
-        foreach (var s in _sprites) if (IsAlive(s) && s.Name == name) return s;
-        return null;
+        Sprite? caseless = null;
+        foreach (var s in _sprites)
+        {
+            if (!IsAlive(s)) continue;
+            if (s.Name == name) return s;
+            if (caseless is null && string.Equals(s.Name, name, StringComparison.OrdinalIgnoreCase)) caseless = s;
+        }
+        return caseless;
     }
 
     public Sprite? At(int index) => index >= 0 && index < _sprites.Count && IsAlive(_sprites[index]) ? _sprites[index] : null;
