@@ -53,4 +53,15 @@ public sealed class BundleCacheTests : IDisposable
         Assert.Equal(valid, Hash128.TryParse(text, out var hash));
         if (valid) Assert.Equal(text!.ToLowerInvariant(), hash.ToString());
     }
+
+    [Fact]
+    public void A_damaged_cached_copy_is_dropped_and_fetched_again()
+    {
+        BundleCache.Store("ui", V1, Scratch("not a bundle"));
+        var request = new BundleWebRequest("http://127.0.0.1:9/HD/ui", V1).Send();
+        Assert.False(BundleCache.IsVersionCached("ui", V1));
+        Assert.False(request.FromCache);
+        Assert.NotNull(request.Transfer);
+        request.Abort();
+    }
 }

@@ -61,6 +61,16 @@ public static partial class BundleCache
 
     public static bool ClearAllCachedVersions(string urlOrName) => Clear(urlOrName, null);
 
+    public static void RemoveVersion(string urlOrName, Hash128 hash)
+    {
+        var folder = Path.GetDirectoryName(GetCachedPath(urlOrName, hash))!;
+        try { if (Directory.Exists(folder)) Directory.Delete(folder, true); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineConsole.LogWarning($"BundleCache: can't remove '{folder}': {e.Message}");
+        }
+    }
+
     public static IReadOnlyList<Hash128> GetCachedVersions(string urlOrName)
     {
         var folder = Path.Combine(Root, KeyOf(urlOrName));

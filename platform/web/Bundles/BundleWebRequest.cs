@@ -48,11 +48,16 @@ public sealed class BundleWebRequest
     {
         if (_hash.IsValid && BundleCache.IsVersionCached(Url, _hash))
         {
-            AssetBundle = AssetBundle.LoadFromFile(BundleCache.GetCachedPath(Url, _hash));
-            FromCache = true;
-            if (AssetBundle is null) Error = "Cached bundle could not be loaded";
-            _finished = true;
-            return this;
+            var cached = AssetBundle.LoadFromFile(BundleCache.GetCachedPath(Url, _hash));
+            if (cached is not null)
+            {
+                AssetBundle = cached;
+                FromCache = true;
+                _finished = true;
+                return this;
+            }
+            // A damaged copy would fail every later load of this version: drop it and fetch the bundle again.
+            BundleCache.RemoveVersion(Url, _hash);
         }
         try { _downloadPath = BundleCache.NewDownloadPath(Url); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
