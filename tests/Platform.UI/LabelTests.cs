@@ -222,6 +222,25 @@ public class LabelTests
     }
 
     [Fact]
+    public void A_label_laid_out_before_its_icons_arrive_shows_them_once_they_are_registered()
+    {
+        using var s = new UITestScene();
+        var label = MakeLabel(s, "x<sprite=\"icon_resource_coin\" name=\"coin\">", 500, 100);
+        var bare = label.PreferredWidth;
+        Assert.Null(label.TextInfo.CharacterInfo[1].Sprite);
+
+        var texture = new Texture2D(32, 32, "icons");
+        InlineSprites.Register(new SpriteAsset("icon_resource_coin").Add(Sprite.Create(texture, new Rect(0, 0, 32, 32), new Vector2(0.5f, 0.5f), 1f, name: "coin")));
+        s.Host.Step();
+
+        Assert.Equal("coin", label.TextInfo.CharacterInfo[1].Sprite?.Name);
+        Assert.True(label.PreferredWidth > bare);
+        InlineSprites.Unregister("icon_resource_coin");
+        s.Host.Step();
+        Assert.Null(label.TextInfo.CharacterInfo[1].Sprite);
+    }
+
+    [Fact]
     public void Preferred_size_drives_a_content_size_fitter()
     {
         using var s = new UITestScene();

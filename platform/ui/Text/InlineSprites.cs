@@ -19,9 +19,20 @@ public static class InlineSprites
     {
         ArgumentNullException.ThrowIfNull(asset);
         Assets[asset.Name] = asset;
+        RelayoutLabelsWithSprites();
     }
 
-    public static void Unregister(string name) => Assets.Remove(name);
+    public static void Unregister(string name)
+    {
+        if (Assets.Remove(name)) RelayoutLabelsWithSprites();
+    }
+
+    /// <summary>Labels laid out before their icons' bundle arrived (or after it left) look their sprites up again.</summary>
+    private static void RelayoutLabelsWithSprites()
+    {
+        foreach (var label in GameObject.FindObjectsByType<Label>(includeInactive: true))
+            if (label.HasSpriteTags) label.RefreshSprites();
+    }
 
     public static void Clear() { Assets.Clear(); Reported.Clear(); }
 

@@ -110,11 +110,22 @@ public class Label : Graphic, ILayoutElement
 
     private int _parsedVersion = -1;
 
+    /// <summary>True when the last parse found a sprite tag.</summary>
+    internal bool HasSpriteTags { get; private set; }
+
+    /// <summary>The sprite registry changed: measure and lay out again, as if the text had.</summary>
+    internal void RefreshSprites()
+    {
+        _settingsVersion++;
+        SetAllDirty();
+    }
+
     private void Parse()
     {
         if (_parsedVersion == _settingsVersion) return;
         _parsedVersion = _settingsVersion;
         RichTextParser.Parse(_text, _richText, _fontSize, (_fontStyle & FontStyles.Bold) != 0, (_fontStyle & FontStyles.UpperCase) != 0, _elements);
+        HasSpriteTags = _elements.Exists(e => e.Kind == TextElementKind.Sprite);
     }
 
     private TextLayoutSettings Settings(FontAsset font, Rect rect) =>
