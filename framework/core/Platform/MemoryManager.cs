@@ -4,7 +4,8 @@ using Qor.Utils.Logger;
 namespace Qor.Utils;
 
 /// <summary>
-/// Process-wide memory release: registered callbacks first, then a full collection. Unforced requests are held back
+/// Process-wide memory release: registered callbacks first, then a full collection and the
+/// engine's unloading of unused assets. Unforced requests are held back
 /// for 10 s after a low-memory warning freed memory.
 /// </summary>
 public sealed class MemoryManager : SingleBehaviour<MemoryManager>
@@ -44,6 +45,10 @@ public sealed class MemoryManager : SingleBehaviour<MemoryManager>
 
     private bool IsCanFreeMemory(bool force) => CurrentTime >= _lastFreeTime + (force ? 0f : MaxFreeInterval);
 
-    // The engine keeps no unloadable asset cache of its own; a full collection is what frees memory here.
-    private static void Collect() => GC.Collect();
+    // The unloading is started, not awaited: the caller is mid-scene-change and must not wait on it.
+    private static void Collect()
+    {
+        GC.Collect();
+        AssetMemory.UnloadUnusedAssets();
+    }
 }
