@@ -17,16 +17,18 @@ public class NestedCanvasTests
             image.Sprite = Sprite.FromTexture(t);
             return image;
         }
-        Make("red", s.Root);
+        var red = Make("red", s.Root);
         var nested = UITestScene.Rect("nested", s.Root, 0, 0, 100, 100).GameObject.AddComponent<Canvas>();
         nested.SortingOrder = 10;
-        Make("blue", nested.Transform);
+        var blue = Make("blue", nested.Transform);
         var other = new GameObject("other", rect: true).AddComponent<Canvas>();
         other.SortingOrder = 5;
         Make("green", other.Transform);
 
         string[] Order() { s.Host.Step(); return recorder.Batches.Select(b => b.State.Texture?.Name ?? "").ToArray(); }
         Assert.Equal(["red", "blue", "green"], Order());
+        Assert.Equal(s.Canvas.GetGraphicsInDrawOrder(), [red, blue]);
+        Assert.Equal((0, 1), (red.Depth, blue.Depth));
         nested.OverrideSorting = true;
         Assert.Equal(["red", "green", "blue"], Order());
     }

@@ -161,7 +161,8 @@ public class Canvas : UIBehaviour, IDrawEntry
         var go = t.GameObject;
         if (!go.ActiveInHierarchy) return;
         if (!root && go.GetComponent<Canvas>() is { IsActiveAndEnabled: true, OverrideSorting: true }) return;
-        foreach (var g in go.GetComponents<Graphic>()) if (g.IsActiveAndEnabled && g is not WorldLabel) into.Add(g);
+        foreach (var g in go.GetComponents<Graphic>())
+            if (g.IsActiveAndEnabled && g is not WorldLabel) { g.Depth = into.Count; into.Add(g); }
         for (var i = 0; i < t.ChildCount; i++) Collect(t.GetChild(i), into, root: false);
     }
 }
