@@ -38,4 +38,21 @@ public class CanvasDrawTests
         Assert.Equal(["Hi ", "there"], pass.Texts.Select(t => t.Text).ToArray());
         Assert.Equal(Color.Green, pass.Texts[1].Color);
     }
+
+    [Fact]
+    public void A_destroyed_material_counts_as_none()
+    {
+        using var s = new UITestScene();
+        var recorder = new RecordingBackend();
+        RenderSystem.Backend = recorder;
+        var image = s.Add<Image>("grey", 0, 0, 100, 100);
+        image.Material = new Material(Shader.Find(BuiltinShaders.GreyOut)!);
+        s.Host.Step();
+        Assert.Equal(BuiltinShaders.GreyOut, recorder.PassNamed("Overlay")!.Batches.Single().ShaderName);
+
+        EngineObject.DestroyImmediate(image.Material!);
+        s.Host.Step();
+        Assert.Null(image.Material);
+        Assert.Null(recorder.PassNamed("Overlay")!.Batches.Single().Material);
+    }
 }

@@ -17,7 +17,8 @@ public abstract class Graphic : UIBehaviour
 
     public Color Color { get => _color; set { if (_color != value) { _color = value; SetVerticesDirty(); } } }
     public bool RaycastTarget { get; set; } = true;
-    public virtual Material? Material { get => _material; set { _material = value; SetVerticesDirty(); } }
+    /// <summary>The material drawn with; a destroyed one counts as none, so the default draws instead.</summary>
+    public virtual Material? Material { get => IsAlive(_material) ? _material : null; set { _material = value; SetVerticesDirty(); } }
     public virtual Texture2D? MainTexture => null;
 
     /// <summary>The transition tint of selectables, kept apart from <see cref="Color"/>.</summary>

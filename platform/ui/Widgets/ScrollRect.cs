@@ -13,14 +13,15 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
     private Vector2 _pointerStartLocal, _contentStartPosition, _prevPosition, _velocity;
     private bool _dragging;
     private Vector2 _lastNotified;
-    private RectTransform? _content;
+    private RectTransform? _content, _viewport;
 
+    /// <summary>The moved rectangle; a destroyed one counts as none (a list torn down and rebuilt).</summary>
     public RectTransform? Content
     {
-        get => _content;
+        get => IsAlive(_content) ? _content : null;
         set { _content = value; _lastNotified = value?.AnchoredPosition ?? default; }
     }
-    public RectTransform? Viewport { get; set; }
+    public RectTransform? Viewport { get => IsAlive(_viewport) ? _viewport : null; set => _viewport = value; }
     public bool Horizontal { get; set; } = true;
     public bool Vertical { get; set; } = true;
     public MovementKind MovementType { get; set; } = MovementKind.Elastic;
