@@ -134,7 +134,13 @@ internal static class CanvasDrawer
         {
             var ch = info.CharacterInfo[i];
             if (!ch.IsVisible) { i++; continue; }
-            if (ch.Sprite is { } sprite) { DrawSprite(label, ch, sprite, multiplier, m, context); i++; continue; }
+            if (ch.Sprite is { } sprite)
+            {
+                // A sprite destroyed since the layout (its bundle unloaded) is absent.
+                if (EngineObject.IsAlive(sprite) && EngineObject.IsAlive(sprite.Texture)) DrawSprite(label, ch, sprite, multiplier, m, context);
+                i++;
+                continue;
+            }
 
             // A run: same line, font, size and colour, unbroken by sprites.
             Run.Clear();
