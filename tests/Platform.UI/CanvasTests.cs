@@ -61,4 +61,24 @@ public class CanvasTests
         Assert.True(RectTransformUtility.RectangleContainsScreenPoint(button, new Vector2(10, 10), camera));
         Assert.False(RectTransformUtility.RectangleContainsScreenPoint(button, new Vector2(10, 10), null));
     }
+
+    [Fact]
+    public void Camera_canvas_without_its_camera_is_drawn_and_hit_as_an_overlay()
+    {
+        using var scene = new UITestScene();
+        var recorder = new Render.RecordingBackend();
+        Render.RenderSystem.Backend = recorder;
+        var camera = new GameObject("UICamera").AddComponent<Render.Camera>();
+        scene.Canvas.RenderMode = RenderMode.ScreenSpaceCamera;
+        scene.Canvas.WorldCamera = camera;
+        var target = UITestScene.Rect("t", scene.Root, 0, 0, 100, 100);
+        target.GameObject.AddComponent<Box>();
+        target.GameObject.AddComponent<Tapper>();
+        EngineObject.DestroyImmediate(camera.GameObject);
+
+        scene.Tap(new Vector2(10, 10));
+
+        Assert.Equal(["t:down", "t:up", "t:click"], Recorder.Log);
+        Assert.Single(recorder.PassNamed("Overlay")!.Batches);
+    }
 }

@@ -108,14 +108,15 @@ public class Canvas : UIBehaviour, IDrawEntry
         else DrawEntries.Remove(this);
     }
 
+    // A camera canvas without a (live) camera is sized like an overlay, so it is drawn and hit like one too.
     DrawEntrySpace IDrawEntry.Space => RootCanvas._renderMode switch
     {
         RenderMode.ScreenSpaceOverlay => DrawEntrySpace.Overlay,
-        RenderMode.ScreenSpaceCamera => DrawEntrySpace.Camera,
+        RenderMode.ScreenSpaceCamera => IsAlive(RootCanvas.WorldCamera) ? DrawEntrySpace.Camera : DrawEntrySpace.Overlay,
         _ => DrawEntrySpace.World,
     };
 
-    Camera? IDrawEntry.Camera => RootCanvas._renderMode == RenderMode.ScreenSpaceCamera ? RootCanvas.WorldCamera : null;
+    Camera? IDrawEntry.Camera => RootCanvas._renderMode == RenderMode.ScreenSpaceCamera && IsAlive(RootCanvas.WorldCamera) ? RootCanvas.WorldCamera : null;
     int IDrawEntry.SortingOrder => EffectiveSortingOrder;
     bool IDrawEntry.IsDrawable => IsActiveAndEnabled && (IsRootCanvas || _overrideSorting);
     bool IDrawEntry.IsVisibleIn(in CameraView view) => true;

@@ -21,7 +21,7 @@ public class GraphicRaycaster : BaseRaycaster
     {
         if (Canvas is not { IsActiveAndEnabled: true } canvas) return;
         var camera = EventCamera;
-        if (canvas.RootCanvas.RenderMode == RenderMode.ScreenSpaceCamera && camera is not { IsActiveAndEnabled: true }) return;
+        if (canvas.RootCanvas.RenderMode == RenderMode.ScreenSpaceCamera && camera is { IsActiveAndEnabled: false }) return;
         if (camera is not null && !camera.PixelRect.Contains(eventData.Position)) return;
         RaycastCanvas(canvas, eventData.Position, camera, results);
     }
