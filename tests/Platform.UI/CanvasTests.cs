@@ -66,6 +66,7 @@ public class CanvasTests
     public void Camera_canvas_without_its_camera_is_drawn_and_hit_as_an_overlay()
     {
         using var scene = new UITestScene();
+        Recorder.Log.Clear();
         var recorder = new Render.RecordingBackend();
         Render.RenderSystem.Backend = recorder;
         var camera = new GameObject("UICamera").AddComponent<Render.Camera>();
