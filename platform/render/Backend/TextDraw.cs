@@ -1,4 +1,21 @@
 namespace KettleVane.Platform.Render;
 
-/// <summary>A single line of world text for the backend to rasterise: centre and size in target pixels.</summary>
-public readonly record struct TextDraw(Font? Font, string Text, Vector2 Center, float PixelSize, Color Color, ClipRegion Clip);
+/// <summary>
+/// A single line of text for the backend to rasterise. <see cref="Center"/> is in target pixels; the run is laid out
+/// <see cref="PixelSize"/> pixels tall in its own upright frame, whose one-pixel steps along the line and upwards land
+/// on <see cref="Right"/> and <see cref="Up"/> in the target (rotation, scale, mirroring, and a turn out of the screen
+/// drawn as a squash). With a <see cref="Material"/> whose shader reads distance fields the glyphs come from a
+/// signed-distance atlas and the shader shapes face, outline and underlay; bold is then a thicker face threshold.
+/// </summary>
+public readonly record struct TextDraw(Font? Font, string Text, Vector2 Center, float PixelSize, Color Color, ClipRegion Clip)
+{
+    public Vector2 Right { get; init; } = new(1f, 0f);
+    public Vector2 Up { get; init; } = new(0f, 1f);
+    public Material? Material { get; init; }
+    public bool Bold { get; init; }
+
+    public bool IsUpright => Right == new Vector2(1f, 0f) && Up == new Vector2(0f, 1f);
+
+    /// <summary>Turned edge-on or scaled to nothing: no pixel would be covered.</summary>
+    public bool IsFlat => MathF.Abs(Right.X * Up.Y - Right.Y * Up.X) < 1e-6f;
+}

@@ -193,6 +193,33 @@ public sealed class DrawContext
         _backend.DrawText(new TextDraw(font, text, WorldToPixel(worldCenter), worldHeight * View.PixelsPerUnitY, color, Clip));
     }
 
+    /// <summary>
+    /// A line of text laid out upright in an object's own frame, centred on <paramref name="localCenter"/> and
+    /// <paramref name="localHeight"/> units tall there, then carried by <paramref name="localToWorld"/>: it turns,
+    /// scales and mirrors with the object, and a turn out of the screen squashes it. <paramref name="material"/>
+    /// (a distance-field text shader, a font preset) shades the glyphs; null draws them plain in <paramref name="color"/>.
+    /// </summary>
+    public void DrawText(Font? font, string text, Matrix4x4 localToWorld, Vector3 localCenter, float localHeight, Color color,
+        Material? material = null, bool bold = false)
+    {
+        var centre = WorldToPixel(localToWorld.MultiplyPoint(localCenter));
+        var right = WorldToPixel(localToWorld.MultiplyPoint(localCenter + Vector3.Right)) - centre;
+        var up = WorldToPixel(localToWorld.MultiplyPoint(localCenter + Vector3.Up)) - centre;
+        // Rasterised at the longer axis's size, so a squash shrinks glyphs instead of blowing them up from a small size.
+        var pixelsPerUnit = MathF.Max(right.Magnitude, up.Magnitude);
+        var pixelSize = localHeight * pixelsPerUnit;
+        if (string.IsNullOrEmpty(text) || pixelSize <= 0f || float.IsNaN(pixelSize)) return;
+        Flush();
+        var draw = new TextDraw(font, text, centre, pixelSize, color, Clip)
+        {
+            Right = right / pixelsPerUnit,
+            Up = up / pixelsPerUnit,
+            Material = EngineObject.IsAlive(material) ? material : null,
+            Bold = bold,
+        };
+        if (!draw.IsFlat) _backend.DrawText(draw);
+    }
+
     /// <summary>Sends what is batched so far.</summary>
     public void Flush()
     {

@@ -34,7 +34,7 @@ public static class BuiltinShaders
         Shader.Register(RadialFill, Source("radial_fill"), s => WithSprite(s).Texture("_AlphaTex")
             .Vector("_CenterPos", Vector4.Zero).Float("_Fill", 1f));
         Shader.Register(GreyOut, Source("grey_out"), s => WithUi(s).Float("_EffectAmount", 0f));
-        Shader.Register(RichText, Source("rich_text"), s => WithUi(s)
+        Shader.Register(RichText, Source("rich_text"), s => WithUi(s).DistanceField()
             .Color("_FaceColor", Color.White).Float("_FaceDilate", 0f)
             .Color("_OutlineColor", Color.Black).Float("_OutlineWidth", 0f)
             .Color("_UnderlayColor", new Color(0f, 0f, 0f, 0.5f)).Float("_UnderlayOffsetX", 0f).Float("_UnderlayOffsetY", 0f)

@@ -22,6 +22,9 @@ public sealed class Shader : EngineObject
     public string? FragmentSource { get; }
     public BlendMode Blend { get; }
     public bool IsSupported => true;
+
+    /// <summary>Text drawn with this shader samples signed distances (0.5 on the glyph's outline) instead of coverage.</summary>
+    public bool ReadsDistanceField { get; private set; }
     internal PropertyBag Defaults => _defaults;
 
     public static int PropertyToID(string name) => ShaderProperty.ToId(name);
@@ -45,6 +48,8 @@ public sealed class Shader : EngineObject
     public Shader Float(string name, float value) { Declare(name).SetFloat(name, value); return this; }
     public Shader Vector(string name, Vector4 value) { Declare(name).SetVector(name, value); return this; }
     public Shader Color(string name, Color value) { Declare(name).SetColor(name, value); return this; }
+
+    public Shader DistanceField() { ReadsDistanceField = true; return this; }
 
     /// <summary>A texture property with its "{name}_ST" tiling (1, 1) and offset (0, 0).</summary>
     public Shader Texture(string name)

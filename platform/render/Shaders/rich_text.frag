@@ -47,7 +47,8 @@ void main() {
     float outlineEdge = faceEdge - _OutlineWidth * 0.5;
     float face = coverage(dist, faceEdge);
     float outline = coverage(dist, outlineEdge);
-    vec4 faceColor = _FaceColor * fragColor;
+    // The vertex colour tints the face; its alpha fades the whole label, outline and underlay included.
+    vec4 faceColor = vec4(_FaceColor.rgb * fragColor.rgb, _FaceColor.a);
     vec4 c = mix(_OutlineColor, faceColor, face);
     c.a = mix(_OutlineColor.a * outline, faceColor.a, face);
     vec2 offset = vec2(_UnderlayOffsetX, -_UnderlayOffsetY) * 0.01;
@@ -57,6 +58,6 @@ void main() {
     c.rgb = mix(_UnderlayColor.rgb, c.rgb, c.a);
     c.a = c.a + u * (1.0 - c.a);
     vec2 soft = max(_ClipSoftness.xy, vec2(_MaskSoftnessX, _MaskSoftnessY));
-    c.a *= clipAlpha(soft) * colDiffuse.a * _Color.a;
+    c.a *= clipAlpha(soft) * fragColor.a * colDiffuse.a * _Color.a;
     finalColor = c;
 }

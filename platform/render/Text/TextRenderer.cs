@@ -22,6 +22,8 @@ public sealed class TextRenderer : Renderer
         }
     }
 
+    // Laid out in the object's own frame, so the label turns, mirrors and squashes with it; the renderer's material
+    // (a distance-field text shader) shades the glyphs.
     protected internal override void Draw(DrawContext context) =>
-        context.DrawText(Font, Text, Transform.Position, Size * Transform.LossyScale.Y, Color);
+        context.DrawText(Font, Text, Transform.LocalToWorldMatrix, Vector3.Zero, Size, Color, SharedMaterial);
 }

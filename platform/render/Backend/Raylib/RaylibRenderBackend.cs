@@ -24,9 +24,14 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     private readonly ConditionalWeakTable<Texture2D, Uploaded> _textures = new();
     private readonly List<(WeakReference<Texture2D> Owner, Uploaded Gpu)> _uploaded = new();
     private readonly Dictionary<RenderTexture, RenderTexture2D> _targets = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<(string, int), RFont> _fonts = new();
+    private readonly Dictionary<(string Path, int Size, bool Sdf), RFont> _fonts = new();
     private readonly Dictionary<string, HashSet<int>> _fontCodepoints = new();
     private readonly RaylibShaderCache _shaders = new();
+    // Distance fields scale well, so one atlas size serves every text size; raylib's fields reach about two atlas
+    // pixels either side of the outline, which bounds outline width and bold (a fraction of this size).
+    private const int SdfBaseSize = 32;
+    private const float BoldDilate = 0.5f;
+    private Material? _uiDefault;
     private RenderPass _pass;
     private bool _inTextureMode;
     private RaylibGeometryBuffer? _geometry;
@@ -101,19 +106,72 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void DrawText(in TextDraw text)
     {
+        if (text.IsFlat || string.IsNullOrEmpty(text.Text)) return;
         Rlgl.DrawRenderBatchActive();
         ApplyClip(text.Clip);
         ApplyBlend(BlendMode.Alpha);
-        UseProjection(yUp: false);
         var pixelSize = MathF.Max(1f, text.PixelSize);
-        var size = Math.Clamp((int)MathF.Round(pixelSize / 8f) * 8, 8, 512);
-        var f = text.Font is null ? Raylib.GetFontDefault() : FontAt(text.Font.FilePath, size, text.Text);
+        // A soft clip needs a shader to fade the edge; plain glyphs get the interface shader for it. A material that
+        // does not read distance fields (a soft mask's, a grey-out) shades the plain glyphs' coverage instead.
+        var material = (EngineObject.IsAlive(text.Material) ? text.Material : null) ?? (text.Clip.IsSoft ? UIDefaultMaterial : null);
+        var shader = material is null ? null : _shaders.Get(material.Shader);
+        var sdf = shader is not null && text.Font is not null && material!.Shader.ReadsDistanceField;
+        if (shader is not null && !sdf && material!.Shader.ReadsDistanceField)
+        {
+            // No font file to build a distance field from: the default glyphs, plain.
+            material = text.Clip.IsSoft ? UIDefaultMaterial : null;
+            shader = material is null ? null : _shaders.Get(material.Shader);
+        }
+        var f = text.Font is null ? Raylib.GetFontDefault()
+            : sdf ? FontAt(text.Font.FilePath, SdfBaseSize, text.Text, sdf: true)
+            : FontAt(text.Font.FilePath, Math.Clamp((int)MathF.Round(pixelSize / 8f) * 8, 8, 512), text.Text, sdf: false);
         var spacing = pixelSize / 40f;
         var measured = Raylib.MeasureTextEx(f, text.Text, pixelSize, spacing);
-        var topLeft = new NVector2(text.Center.X - measured.X / 2f, _pass.TargetHeight - text.Center.Y - measured.Y / 2f);
-        Raylib.DrawTextEx(f, text.Text, topLeft, pixelSize, spacing, ToRaylib(text.Color));
+
+        var slots = 0;
+        if (shader is { } program)
+        {
+            var state = new DrawState(null, material, null, BlendMode.Alpha, text.Clip, default);
+            // Uploads flush raylib's batch, which unbinds the shader program: every texture is made ready first.
+            _shaders.PrepareSamplers(program, state, GpuOf);
+            Rlgl.EnableShader(program.Id);
+            _shaders.SetUniforms(program, material!.Shader, state, _pass);
+            _shaders.SetVector(program, "colDiffuse", 1f, 1f, 1f, 1f);
+            // Bold is the face's edge moved outwards; the shader's dilate runs from −1 to 1.
+            if (sdf && text.Bold) _shaders.SetFloat(program, "_FaceDilate", MathF.Min(1f, material.GetFloat("_FaceDilate") + BoldDilate));
+            slots = _shaders.BindPreparedSamplers();
+            Raylib.BeginShaderMode(program);
+        }
+        // Mirrored text faces away from the camera; it must not be culled as a back face.
+        Rlgl.DisableBackfaceCulling();
+        DrawRun(f, text, measured, pixelSize, spacing, 0f);
+        // Without a distance field, bold is the run again a hair along the line, which thickens the strokes.
+        if (text.Bold && !sdf) DrawRun(f, text, measured, pixelSize, spacing, pixelSize * 0.04f);
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        if (shader is null) return;
+        Raylib.EndShaderMode();
+        for (var slot = slots - 1; slot >= 1; slot--) { Rlgl.ActiveTextureSlot(slot); Rlgl.DisableTexture(); }
+        Rlgl.ActiveTextureSlot(0);
+    }
+
+    // Raylib lays glyphs out from a top-left origin with y down; the run's frame maps that onto the target around its
+    // centre, so rotation, scale, mirroring and squash all come from one matrix on raylib's transform stack.
+    private void DrawRun(RFont f, in TextDraw text, NVector2 measured, float pixelSize, float spacing, float shiftAlong)
+    {
         UseProjection(yUp: true);
+        var (r, u) = (text.Right, text.Up);
+        var ox = text.Center.X - r.X * measured.X / 2f + u.X * measured.Y / 2f + r.X * shiftAlong;
+        var oy = text.Center.Y - r.Y * measured.X / 2f + u.Y * measured.Y / 2f + r.Y * shiftAlong;
+        var frame = new System.Numerics.Matrix4x4(
+            r.X, -u.X, 0f, ox,
+            r.Y, -u.Y, 0f, oy,
+            0f, 0f, 1f, 0f,
+            0f, 0f, 0f, 1f);
+        Rlgl.PushMatrix();
+        Rlgl.MultMatrixf(frame);
+        Raylib.DrawTextEx(f, text.Text, NVector2.Zero, pixelSize, spacing, ToRaylib(text.Color));
+        Rlgl.PopMatrix();
     }
 
     public void EndPass()
@@ -236,9 +294,11 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         return rt;
     }
 
+    private Material UIDefaultMaterial => EngineObject.IsAlive(_uiDefault) ? _uiDefault! : _uiDefault = new Material(Shader.Find(BuiltinShaders.UIDefault)!);
+
     // Fonts are rasterised for the characters seen so far (ASCII to begin with); a text with new ones (an ellipsis,
-    // accented or CJK letters) rebuilds that font's sizes with them added.
-    private RFont FontAt(string path, int size, string text)
+    // accented or CJK letters) rebuilds that font's atlases, plain and distance-field, with them added.
+    private RFont FontAt(string path, int size, string text, bool sdf)
     {
         if (!_fontCodepoints.TryGetValue(path, out var known))
             _fontCodepoints[path] = known = new HashSet<int>(Enumerable.Range(32, 95));
@@ -249,18 +309,41 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
             if (cp >= 32 && known.Add(cp)) grew = true;
         }
         if (grew)
-            foreach (var key in _fonts.Keys.Where(k => k.Item1 == path).ToList())
+            foreach (var key in _fonts.Keys.Where(k => k.Path == path).ToList())
             {
                 Rlgl.DrawRenderBatchActive();
                 Raylib.UnloadFont(_fonts[key]);
                 _fonts.Remove(key);
             }
-        if (_fonts.TryGetValue((path, size), out var f)) return f;
+        if (_fonts.TryGetValue((path, size, sdf), out var f)) return f;
         var codepoints = known.Order().ToArray();
-        f = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
+        f = sdf ? LoadDistanceField(path, size, codepoints) : Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
         Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
-        _fonts[(path, size)] = f;
+        _fonts[(path, size, sdf)] = f;
         return f;
+    }
+
+    // The atlas keeps each glyph's signed distance in alpha (white in colour), as the text shaders sample it.
+    private static unsafe RFont LoadDistanceField(string path, int size, int[] codepoints)
+    {
+        byte[] file;
+        try { file = File.ReadAllBytes(path); }
+        catch (IOException) { return Raylib.GetFontDefault(); }
+        fixed (byte* data = file)
+        fixed (int* cps = codepoints)
+        {
+            var glyphs = Raylib.LoadFontData(data, file.Length, size, cps, codepoints.Length, FontType.Sdf);
+            if (glyphs == null) return Raylib.GetFontDefault();
+            Rectangle* recs = null;
+            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, 0, 1);
+            var font = new RFont
+            {
+                BaseSize = size, GlyphCount = codepoints.Length, GlyphPadding = 0,
+                Glyphs = glyphs, Recs = recs, Texture = Raylib.LoadTextureFromImage(atlas),
+            };
+            Raylib.UnloadImage(atlas);
+            return font;
+        }
     }
 
     private unsafe RTexture Upload(Texture2D texture)

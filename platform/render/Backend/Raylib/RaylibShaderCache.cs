@@ -122,7 +122,7 @@ internal sealed class RaylibShaderCache : IDisposable
         else SetVec4(shader, name, value.Vector.X, value.Vector.Y, value.Vector.Z, value.Vector.W);
     }
 
-    private void SetFloat(RShader shader, string name, float v)
+    public void SetFloat(RShader shader, string name, float v)
     {
         var loc = Location(shader, name);
         if (loc >= 0) unsafe { Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Float, 1); }

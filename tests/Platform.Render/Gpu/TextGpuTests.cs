@@ -1,0 +1,141 @@
+using KettleVane.Platform.Render;
+using Raylib_cs;
+
+namespace KettleVane.Platform.Render.Tests;
+
+/// <summary>
+/// World text through the raylib backend into a 256 × 256 target at one pixel per unit, read back and measured by the
+/// box its ink covers: turning, squashing and the distance-field material must show in the pixels.
+/// </summary>
+[Trait("Category", "Gpu")]
+public class TextGpuTests
+{
+    private const int Size = 256;
+
+    [GpuFact]
+    public void TurnedAndSquashedTextCoversTheTurnedBox()
+    {
+        WithWindow(() =>
+        {
+            foreach (var material in new[] { null, RichText(Color.White) })
+            {
+                var uprightPixels = Draw(material, euler: default);
+                var turnedPixels = Draw(material, euler: new Vector3(0, 0, 90));
+                var upright = Ink(uprightPixels, c => c.G > 128);
+                var turned = Ink(turnedPixels, c => c.G > 128);
+                // The letters' tops (an F's bar) are up when upright, and to the left once turned a quarter anticlockwise.
+                var band = upright.Height / 5;
+                Assert.True(Count(uprightPixels, upright with { Y = upright.YMax - band, Height = band }) > 2 * Count(uprightPixels, upright with { Height = band }));
+                band = turned.Width / 5;
+                Assert.True(Count(turnedPixels, turned with { Width = band }) > 2 * Count(turnedPixels, turned with { X = turned.XMax - band, Width = band }));
+                var squashed = Ink(Draw(material, euler: new Vector3(0, 60, 0)), c => c.G > 128);
+                Assert.True(upright.Width > 2 * upright.Height, $"upright {upright}");
+                Assert.True(turned.Height > 2 * turned.Width, $"turned {turned}");
+                Assert.InRange(turned.Height, upright.Width - 6, upright.Width + 6);
+                // A turn of 60° about the vertical axis halves the width and keeps the height.
+                Assert.InRange(squashed.Width, upright.Width / 2 - 6, upright.Width / 2 + 6);
+                Assert.InRange(squashed.Height, upright.Height - 3, upright.Height + 3);
+                // Centred on the object wherever it is turned.
+                Assert.InRange(turned.X + turned.Width / 2, Size / 2 - 4, Size / 2 + 4);
+                Assert.InRange(turned.Y + turned.Height / 2, Size / 2 - 4, Size / 2 + 4);
+            }
+        });
+    }
+
+    [GpuFact]
+    public void DistanceFieldMaterialDrawsFaceAndOutlineAndTheLabelsAlphaFadesBoth()
+    {
+        WithWindow(() =>
+        {
+            var outlined = RichText(Color.Green);
+            outlined.SetColor("_OutlineColor", Color.Red);
+            outlined.SetFloat("_OutlineWidth", 0.8f);
+            var pixels = Draw(outlined, default);
+            var face = Ink(pixels, c => c.G > 160 && c.R < 96);
+            var outline = Ink(pixels, c => c.R > 160 && c.G < 96);
+            Assert.True(face.Width > 0 && outline.Width > 0, $"face {face}, outline {outline}");
+            // The outline rings the face, so it reaches further.
+            Assert.True(outline.Width > face.Width && outline.Height > face.Height, $"face {face}, outline {outline}");
+
+            var faded = Draw(outlined, default, alpha: 0f);
+            Assert.Equal(0, Ink(faded, c => c.R > 8 || c.G > 8).Width);
+        });
+    }
+
+    private static void WithWindow(Action body)
+    {
+        using var host = new HeadlessHost(screenWidth: Size, screenHeight: Size);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(64, 64, "text");
+        try
+        {
+            using var backend = new RaylibRenderBackend();
+            RenderSystem.Backend = backend;
+            body();
+        }
+        finally
+        {
+            RenderSystem.Backend = null;
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static Material RichText(Color face)
+    {
+        var m = new Material(Shader.Find(BuiltinShaders.RichText)!);
+        m.SetColor("_FaceColor", face);
+        return m;
+    }
+
+    private static Color32[] Draw(Material? material, Vector3 euler, float alpha = 1f)
+    {
+        var target = new RenderTexture(Size, Size);
+        var cam = new GameObject("text camera").AddComponent<Camera>();
+        cam.Transform.Position = new Vector3(0, 0, -10);
+        cam.OrthographicSize = Size / 2f;
+        cam.BackgroundColor = Color.Black;
+        cam.TargetTexture = target;
+        cam.Enabled = false;
+        var label = new GameObject("label").AddComponent<TextRenderer>();
+        label.Font = Font.Load("Nunito-Regular.ttf") ?? throw new InvalidOperationException("no shipped font");
+        label.Text = "FFFFFFFF";
+        label.Size = 24f;
+        label.Color = new Color(0f, 1f, 0f, alpha);
+        label.SharedMaterial = material;
+        label.Transform.LocalEulerAngles = euler;
+
+        cam.Render();
+        var read = new Texture2D(Size, Size);
+        RenderTexture.Active = target;
+        read.ReadPixels(new Rect(0, 0, Size, Size), 0, 0);
+        RenderTexture.Active = null;
+        EngineObject.DestroyImmediate(label.GameObject);
+        EngineObject.DestroyImmediate(cam.GameObject);
+        EngineObject.DestroyImmediate(target);
+        return read.GetPixels32();
+    }
+
+    private static int Count(Color32[] pixels, RectInt box)
+    {
+        var n = 0;
+        for (var y = box.Y; y < box.YMax; y++)
+            for (var x = box.X; x < box.XMax; x++)
+                if (pixels[y * Size + x].G > 128) n++;
+        return n;
+    }
+
+    /// <summary>The smallest pixel box holding every pixel that matches; empty when none does.</summary>
+    private static RectInt Ink(Color32[] pixels, Func<Color32, bool> matches)
+    {
+        int x0 = Size, y0 = Size, x1 = -1, y1 = -1;
+        for (var y = 0; y < Size; y++)
+            for (var x = 0; x < Size; x++)
+            {
+                if (!matches(pixels[y * Size + x])) continue;
+                x0 = Math.Min(x0, x); x1 = Math.Max(x1, x);
+                y0 = Math.Min(y0, y); y1 = Math.Max(y1, y);
+            }
+        return x1 < 0 ? default : new RectInt(x0, y0, x1 - x0 + 1, y1 - y0 + 1);
+    }
+}
