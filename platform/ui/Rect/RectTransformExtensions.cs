@@ -45,7 +45,7 @@ public static class RectTransformExtensions
             rt.AnchoredPosition = pos;
         }
 
-        /// <summary>Corners in the rectangle's own space, counter-clockwise from bottom-left.</summary>
+        /// <summary>Corners in the rectangle's own space: bottom-left, top-left, top-right, bottom-right.</summary>
         public void GetLocalCorners(Vector3[] corners)
         {
             var r = rt.Rect;
