@@ -62,6 +62,8 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         Rlgl.Scissor(v.X, v.Y, v.Width, v.Height);
         if (pass.ClearFlags == CameraClearFlags.SolidColor) Raylib.ClearBackground(ToRaylib(pass.ClearColor));
         UseProjection(yUp: true);
+        // A flat scene has no back faces: whatever a negative scale mirrors (sprites, skeletons, text) still shows.
+        Rlgl.DisableBackfaceCulling();
     }
 
     public unsafe void Draw(in DrawState state, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<ushort> indices)
@@ -142,13 +144,10 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
             slots = _shaders.BindPreparedSamplers();
             Raylib.BeginShaderMode(program);
         }
-        // Mirrored text faces away from the camera; it must not be culled as a back face.
-        Rlgl.DisableBackfaceCulling();
         DrawRun(f, text, measured, pixelSize, spacing, 0f);
         // Without a distance field, bold is the run again a hair along the line, which thickens the strokes.
         if (text.Bold && !sdf) DrawRun(f, text, measured, pixelSize, spacing, pixelSize * 0.04f);
         Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
         if (shader is null) return;
         Raylib.EndShaderMode();
         for (var slot = slots - 1; slot >= 1; slot--) { Rlgl.ActiveTextureSlot(slot); Rlgl.DisableTexture(); }
@@ -179,6 +178,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetBlendMode(RBlend.Alpha);
         Rlgl.DisableScissorTest();
+        Rlgl.EnableBackfaceCulling();
         if (_inTextureMode)
         {
             Raylib.EndTextureMode();
