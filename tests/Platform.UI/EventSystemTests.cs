@@ -105,14 +105,14 @@ public class EventSystemTests
         Assert.Equal(["a:down", "a:up", "a:click"], Recorder.Log);
         Assert.Null(s.Events.GetPointer(0));
 
-        // Lifted and pressed again between two frames: the first press is let go before the second begins.
+        // Pressed again while still held: the first press is let go, without a click, before the second begins.
         var b = UITestScene.Rect("b", s.Root, 200, 0, 100, 100);
         b.GameObject.AddComponent<Box>();
         b.GameObject.AddComponent<Tapper>();
         Recorder.Log.Clear();
         s.Press(new Vector2(10, 10));
         s.Press(new Vector2(210, 10));
-        Assert.Equal(["a:down", "a:up", "a:click", "b:down"], Recorder.Log);
+        Assert.Equal(["a:down", "a:up", "b:down"], Recorder.Log);
     }
 
     // A graphic turned over is skipped only when its raycaster ignores reversed graphics; one mirrored by a negative scale still faces the viewer.

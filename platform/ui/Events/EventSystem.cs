@@ -110,9 +110,10 @@ public class EventSystem : UIBehaviour
             switch (touch.Phase)
             {
                 case TouchPhase.Began:
-                    // Lifted and put down again between two frames: the lost lift is let go where it was last seen first,
-                    // or its target would stay pressed.
-                    if (_pointers.TryGetValue(touch.FingerId, out var held)) Release(held, cancelled: false);
+                    // A new press of a finger still held (a lift lost between frames, or the desktop's pinch taking the
+                    // mouse's finger over): the old press ends first, or its target would stay pressed. It does not click,
+                    // since whether it was lifted there is unknown.
+                    if (_pointers.TryGetValue(touch.FingerId, out var held)) Release(held, cancelled: true);
                     Press(touch.FingerId, touch.Position);
                     break;
                 case TouchPhase.Moved:
