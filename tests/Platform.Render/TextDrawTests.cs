@@ -44,6 +44,20 @@ public class TextDrawTests
     }
 
     [Fact]
+    public void TurnedTextIsCulledByItsTurnedBox()
+    {
+        using var f = new RenderFixture();
+        f.Camera("cam");
+        // Upright, its box would lie wholly above the view (which ends at y = 360); turned upright along y it reaches in.
+        var label = Label(new string('x', 100));
+        label.Transform.Position = new Vector3(0f, 700f, 0f);
+        label.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+        f.Frame();
+
+        Assert.Single(f.Backend.PassNamed("cam")!.Texts);
+    }
+
+    [Fact]
     public void MaterialAndBoldReachTheBackendAndADestroyedMaterialCountsAsNone()
     {
         using var f = new RenderFixture();

@@ -11,14 +11,21 @@ public sealed class TextRenderer : Renderer
 
     protected override bool HasContent => !string.IsNullOrEmpty(Text);
 
-    /// <summary>A rough box (the backend measures glyphs): half a size per character wide, one size tall.</summary>
+    /// <summary>
+    /// A rough box (the backend measures glyphs): half a size per character wide, one size tall, turned and scaled
+    /// with the object as the text is.
+    /// </summary>
     public override Bounds Bounds
     {
         get
         {
-            var s = Transform.LossyScale;
-            var height = Size * MathF.Abs(s.Y);
-            return new Bounds(Transform.Position, new Vector3(Text.Length * height * 0.6f, height, 0f));
+            var m = Transform.LocalToWorldMatrix;
+            var half = new Vector3(Text.Length * Size * 0.3f, Size * 0.5f, 0f);
+            var b = new Bounds(m.MultiplyPoint(new Vector3(-half.X, -half.Y, 0f)), Vector3.Zero);
+            b.Encapsulate(m.MultiplyPoint(new Vector3(half.X, -half.Y, 0f)));
+            b.Encapsulate(m.MultiplyPoint(new Vector3(half.X, half.Y, 0f)));
+            b.Encapsulate(m.MultiplyPoint(new Vector3(-half.X, half.Y, 0f)));
+            return b;
         }
     }
 
