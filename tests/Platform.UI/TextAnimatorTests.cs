@@ -24,6 +24,36 @@ public class TextAnimatorTests
         Assert.Equal(2f * plain.PixelSize, texts[0].PixelSize, 3);
         Assert.Equal(plain.PixelSize, texts[1].PixelSize, 3);
         Assert.Equal(plain.Center.Y + 30f, texts[1].Center.Y, 1);
+
+        // A turned character is drawn turned.
+        animator.SetRotation(0, 90f);
+        animator.Refresh();
+        s.Host.Step();
+        var turned = recorder.Passes.Last().Texts[0];
+        Assert.Equal(0f, turned.Right.X, 3);
+        Assert.Equal(1f, turned.Right.Y, 3);
+        Assert.Equal(2f * plain.PixelSize, turned.PixelSize, 3);
+    }
+
+    [Fact]
+    public void Labels_are_drawn_turned_and_mirrored_with_their_object_and_with_their_material()
+    {
+        using var s = new UITestScene();
+        var recorder = new Render.RecordingBackend();
+        Render.RenderSystem.Backend = recorder;
+        var label = s.Add<Label>("badge", 0, 0, 400, 100);
+        label.Text = "<b>New</b>";
+        label.Material = new Render.Material(Render.Shader.Find(Render.BuiltinShaders.RichText)!);
+        label.Transform.LocalRotation = Quaternion.Euler(0, 0, 30);
+        label.Transform.LocalScale = new Vector3(-1, 1, 1);
+        s.Host.Step();
+
+        var text = recorder.Passes.Last().Texts.Single();
+        Assert.Equal(-MathF.Cos(MathF.PI / 6), text.Right.X, 3);
+        Assert.Equal(-MathF.Sin(MathF.PI / 6), text.Right.Y, 3);
+        Assert.Equal(-MathF.Sin(MathF.PI / 6), text.Up.X, 3);
+        Assert.Same(label.Material, text.Material);
+        Assert.True(text.Bold);
     }
 
     [Fact]

@@ -127,7 +127,6 @@ internal static class CanvasDrawer
         _ = label.Mesh;
         var info = label.TextInfo;
         var m = label.Transform.LocalToWorldMatrix;
-        var scale = MathF.Abs(label.Transform.LossyScale.Y);
         var edited = label.HasVertexEdits;
         var i = 0;
         while (i < info.CharacterCount)
@@ -159,26 +158,38 @@ internal static class CanvasDrawer
             var endX = info.CharacterInfo[last].XAdvance;
             var centreY = ch.BaseLine + ((font?.Ascent ?? 0.75f) + (font?.Descent ?? -0.25f)) * 0.5f * ch.PointSize;
             var centre = new Vector3((startX + endX) * 0.5f, centreY);
-            var sizeScale = 1f;
+            var frame = m;
+            var color = (Color)ch.Color * multiplier;
             if (edited && ch.VertexIndex >= 0)
             {
-                // Follow the quad wherever the edit moved it, and grow with it (turning needs a glyph-quad text path).
+                // An edited character is drawn through the map from its laid-out quad onto its edited one, so it moves,
+                // turns, grows and fades as the quad did.
                 var mesh = info.MeshInfo[ch.MaterialReferenceIndex];
-                var quadCentre = (mesh.Vertices[ch.VertexIndex] + mesh.Vertices[ch.VertexIndex + 2]) * 0.5f;
-                var layoutCentre = (ch.BottomLeft + ch.TopRight) * 0.5f;
-                var layoutDiagonal = (ch.TopRight - ch.BottomLeft).Magnitude;
-                if (layoutDiagonal > 1e-4f) sizeScale = (mesh.Vertices[ch.VertexIndex + 2] - mesh.Vertices[ch.VertexIndex]).Magnitude / layoutDiagonal;
-                centre = layoutCentre + (centre - layoutCentre) * sizeScale + (quadCentre - layoutCentre);
+                frame = m * QuadFrame(ch, mesh.Vertices, ch.VertexIndex);
+                color.A *= ((Color)mesh.Colors[ch.VertexIndex]).A / MathF.Max(1e-4f, ((Color)ch.Color).A);
             }
-            var color = (Color)ch.Color * multiplier;
-            if (edited && ch.VertexIndex >= 0) color.A *= ((Color)info.MeshInfo[ch.MaterialReferenceIndex].Colors[ch.VertexIndex]).A / MathF.Max(1e-4f, ((Color)ch.Color).A);
-            var runText = Run.ToString();
-            var pixelHeight = ch.PointSize * scale * sizeScale;
-            context.DrawText(font?.RenderFont, runText, m.MultiplyPoint(centre), pixelHeight, color);
-            // Bold without a distance-field shader: the run again, a hair to the right, thickens the strokes.
-            if (ch.Bold) context.DrawText(font?.RenderFont, runText, m.MultiplyPoint(centre + new Vector3(ch.PointSize * sizeScale * 0.04f, 0f)), pixelHeight, color);
+            context.DrawText(font?.RenderFont, Run.ToString(), frame, centre, ch.PointSize, color, label.Material, ch.Bold);
             i = last + 1;
         }
+    }
+
+    /// <summary>The affine map taking the character's laid-out quad (bottom-left, top-right) onto its edited corners.</summary>
+    private static Matrix4x4 QuadFrame(TextCharacterInfo ch, Vector3[] v, int at)
+    {
+        var w = ch.TopRight.X - ch.BottomLeft.X;
+        var h = ch.TopRight.Y - ch.BottomLeft.Y;
+        if (MathF.Abs(w) < 1e-4f || MathF.Abs(h) < 1e-4f) return Matrix4x4.Identity;
+        // Corners are bottom-left, top-left, top-right, bottom-right.
+        var x = (v[at + 3] - v[at]) / w;
+        var y = (v[at + 1] - v[at]) / h;
+        var t = v[at] - x * ch.BottomLeft.X - y * ch.BottomLeft.Y;
+        return new Matrix4x4
+        {
+            M00 = x.X, M01 = y.X, M02 = 0f, M03 = t.X,
+            M10 = x.Y, M11 = y.Y, M12 = 0f, M13 = t.Y,
+            M20 = x.Z, M21 = y.Z, M22 = 1f, M23 = t.Z,
+            M33 = 1f,
+        };
     }
 
     private static void DrawSprite(Label label, TextCharacterInfo ch, Sprite sprite, Color multiplier, Matrix4x4 m, DrawContext context)
