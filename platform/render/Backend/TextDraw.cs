@@ -14,8 +14,6 @@ public readonly record struct TextDraw(Font? Font, string Text, Vector2 Center, 
     public Material? Material { get; init; }
     public bool Bold { get; init; }
 
-    public bool IsUpright => Right == new Vector2(1f, 0f) && Up == new Vector2(0f, 1f);
-
     /// <summary>Turned edge-on or scaled to nothing: no pixel would be covered.</summary>
     public bool IsFlat => MathF.Abs(Right.X * Up.Y - Right.Y * Up.X) < 1e-6f;
 }

@@ -62,6 +62,20 @@ public class TextGpuTests
         });
     }
 
+    [GpuFact]
+    public void BoldThickensTheStrokesWithAndWithoutADistanceField()
+    {
+        WithWindow(() =>
+        {
+            foreach (var material in new[] { null, RichText(Color.White) })
+            {
+                var plain = Count(Draw(material, default, bold: false), new RectInt(0, 0, Size, Size));
+                var bold = Count(Draw(material, default, bold: true), new RectInt(0, 0, Size, Size));
+                Assert.True(bold > plain * 1.15f, $"plain {plain}, bold {bold}, material {material?.Name ?? "none"}");
+            }
+        });
+    }
+
     private static void WithWindow(Action body)
     {
         using var host = new HeadlessHost(screenWidth: Size, screenHeight: Size);
@@ -88,7 +102,7 @@ public class TextGpuTests
         return m;
     }
 
-    private static Color32[] Draw(Material? material, Vector3 euler, float alpha = 1f)
+    private static Color32[] Draw(Material? material, Vector3 euler, float alpha = 1f, bool? bold = null)
     {
         var target = new RenderTexture(Size, Size);
         var cam = new GameObject("text camera").AddComponent<Camera>();
@@ -104,6 +118,12 @@ public class TextGpuTests
         label.Color = new Color(0f, 1f, 0f, alpha);
         label.SharedMaterial = material;
         label.Transform.LocalEulerAngles = euler;
+        if (bold is { } b)
+        {
+            // Drawn as an interface label draws a run, which may be bold.
+            label.Enabled = false;
+            label.GameObject.AddComponent<Run>().Setup(label, b);
+        }
 
         cam.Render();
         var read = new Texture2D(Size, Size);
@@ -114,6 +134,30 @@ public class TextGpuTests
         EngineObject.DestroyImmediate(cam.GameObject);
         EngineObject.DestroyImmediate(target);
         return read.GetPixels32();
+    }
+
+    private sealed class Run : Behaviour, IDrawEntry
+    {
+        private TextRenderer _label = null!;
+        private bool _bold;
+
+        public void Setup(TextRenderer label, bool bold)
+        {
+            (_label, _bold) = (label, bold);
+            DrawEntries.Add(this);
+        }
+
+        protected override void OnDestroy() => DrawEntries.Remove(this);
+
+        public int SortingLayerID => 0;
+        public int SortingOrder => 0;
+        public DrawEntrySpace Space => DrawEntrySpace.World;
+        public Camera? Camera => null;
+        public bool IsDrawable => IsActiveAndEnabled;
+        public bool IsVisibleIn(in CameraView view) => true;
+
+        public void Draw(DrawContext context) => context.DrawText(_label.Font, _label.Text, Transform.LocalToWorldMatrix, Vector3.Zero,
+            _label.Size, _label.Color, _label.SharedMaterial, _bold);
     }
 
     private static int Count(Color32[] pixels, RectInt box)
