@@ -68,7 +68,7 @@ internal static class CanvasDrawer
         if (clip is { } c) context.PushClipWorld(new Vector3(c.WorldRect.XMin, c.WorldRect.YMin), new Vector3(c.WorldRect.XMax, c.WorldRect.YMax), c.SoftnessPixels);
         try
         {
-            if (graphic is Label label) DrawLabel(label, multiplier, context);
+            if (graphic is Label label) DrawLabel(label, multiplier, context, label.Material ?? maskMaterial);
             else DrawMesh(graphic, multiplier, graphic.Material ?? maskMaterial, context);
         }
         catch (Exception e) { EngineConsole.LogException(e); }
@@ -122,7 +122,8 @@ internal static class CanvasDrawer
             System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Colors), System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Indices));
     }
 
-    internal static void DrawLabel(Label label, Color multiplier, DrawContext context)
+    /// <summary>Draws a label's characters and sprites; <paramref name="material"/> (its own, or a mask's above it) shades the glyphs.</summary>
+    internal static void DrawLabel(Label label, Color multiplier, DrawContext context, Material? material)
     {
         _ = label.Mesh;
         var info = label.TextInfo;
@@ -168,7 +169,7 @@ internal static class CanvasDrawer
                 frame = m * QuadFrame(ch, mesh.Vertices, ch.VertexIndex);
                 color.A *= ((Color)mesh.Colors[ch.VertexIndex]).A / MathF.Max(1e-4f, ((Color)ch.Color).A);
             }
-            context.DrawText(font?.RenderFont, Run.ToString(), frame, centre, ch.PointSize, color, label.Material, ch.Bold);
+            context.DrawText(font?.RenderFont, Run.ToString(), frame, centre, ch.PointSize, color, material, ch.Bold);
             i = last + 1;
         }
     }

@@ -4,7 +4,7 @@ namespace KettleVane.Platform.UI;
 
 /// <summary>
 /// Scales the alpha of the images below it by the luminance (times alpha) of <see cref="MaskTexture"/>, stretched over
-/// this object's rectangle. Images with a material of their own keep it and are not masked; labels are not masked.
+/// this object's rectangle. Images and labels with a material of their own keep it and are not masked.
 /// </summary>
 public class SoftMask : UIBehaviour
 {

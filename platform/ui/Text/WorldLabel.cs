@@ -21,7 +21,7 @@ public class WorldLabel : Label, IDrawEntry, ISortableRenderer
     {
         var multiplier = TintColor;
         multiplier.A *= CanvasGroup.GetEffectiveAlpha(Transform);
-        if (multiplier.A > 0f) CanvasDrawer.DrawLabel(this, multiplier, context);
+        if (multiplier.A > 0f) CanvasDrawer.DrawLabel(this, multiplier, context, Material);
     }
 
     protected override void OnEnable() { base.OnEnable(); DrawEntries.Add(this); }

@@ -11,7 +11,7 @@ namespace KettleVane.Platform.UI.Tests;
 /// One fixture screen with every widget, drawn through the raylib backend into a 640 × 360 render texture at one canvas
 /// unit per pixel, saved as a PNG (KETTLEVANE_WIDGETS_PNG, else the temp folder) and checked at a few points.
 /// Layout, from the bottom-left: a red image, a sliced panel, a quarter radial fill, a half slider, a toggle, a button
-/// with a label, two soft masks (black hides, white keeps), a red image masked to a quarter dial, and a scroll view whose blue content is masked to its viewport.
+/// with a label, two soft masks over an image and a letter (black hides, white keeps), a red image masked to a quarter dial, and a scroll view whose blue content is masked to its viewport.
 /// </summary>
 [Trait("Category", "Gpu")]
 public class WidgetSceneTests
@@ -43,6 +43,8 @@ public class WidgetSceneTests
             AssertColor(new Color32(184, 176, 168, 255), At(420, 40));          //   background, right half
             AssertColor(new Color32(242, 177, 52, 255), At(480, 40));           // toggle's check mark (on)
             AssertColor(Back, At(540, 40));                                    // soft mask: black hides the child
+            Assert.False(Differs(At, 520, 20, 560, 60, Back), "the black soft mask let text through");
+            Assert.True(Differs(At, 580, 20, 620, 60, new Color32(232, 85, 61, 255)), "the white soft mask hid its text");
             AssertColor(new Color32(232, 85, 61, 255), At(600, 40));            //   white keeps it
             AssertColor(new Color32(232, 85, 61, 255), At(540, 260));           // graphic mask: inside the dial's quarter
             AssertColor(Back, At(500, 220));                                   //   outside it
@@ -112,6 +114,10 @@ public class WidgetSceneTests
             var holder = UITestScene.Rect($"soft{x}", root, x, 20, 40, 40);
             holder.GameObject.AddComponent<SoftMask>().MaskTexture = Texture2D.Solid(mask);
             Image(holder, 0, 0, 40, 40, new Color(232 / 255f, 85 / 255f, 61 / 255f));
+            var hidden = UITestScene.Rect($"text{x}", holder, 0, 0, 40, 40).GameObject.AddComponent<Label>();
+            hidden.Text = "<b>M</b>";
+            hidden.FontSize = 30;
+            hidden.Color = new Color(0.1f, 0.1f, 0.6f);
         }
 
         // A graphic mask shaped by a quarter dial: only the upper-right quarter of the red child shows.
