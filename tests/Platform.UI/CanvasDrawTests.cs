@@ -55,4 +55,23 @@ public class CanvasDrawTests
         Assert.Null(image.Material);
         Assert.Null(recorder.PassNamed("Overlay")!.Batches.Single().Material);
     }
+
+    [Fact]
+    public void A_soft_mask_shades_the_text_and_inline_sprites_below_it()
+    {
+        using var s = new UITestScene();
+        var recorder = new RecordingBackend();
+        RenderSystem.Backend = recorder;
+        var icons = new Texture2D(32, 32, "icons");
+        InlineSprites.Register(new SpriteAsset("icon_resource_coin").Add(Sprite.Create(icons, new Rect(0, 0, 32, 32), new Vector2(0.5f, 0.5f), 1f, name: "coin")));
+        var holder = UITestScene.Rect("holder", s.Root, 0, 0, 400, 100);
+        holder.GameObject.AddComponent<SoftMask>().MaskTexture = Texture2D.Solid(Color.Black);
+        var label = UITestScene.Rect("label", holder, 0, 0, 400, 100).GameObject.AddComponent<Label>();
+        label.Text = "12 <sprite=\"icon_resource_coin\" name=\"coin\">";
+        s.Host.Step();
+
+        var pass = recorder.PassNamed("Overlay")!;
+        Assert.Equal(BuiltinShaders.SoftMaskGrayscale, pass.Texts.Single().Material?.Shader.Name);
+        Assert.Equal(BuiltinShaders.SoftMaskGrayscale, pass.Batches.Single(b => b.State.Texture == icons).ShaderName);
+    }
 }

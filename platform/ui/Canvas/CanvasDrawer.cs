@@ -68,7 +68,7 @@ internal static class CanvasDrawer
         if (clip is { } c) context.PushClipWorld(new Vector3(c.WorldRect.XMin, c.WorldRect.YMin), new Vector3(c.WorldRect.XMax, c.WorldRect.YMax), c.SoftnessPixels);
         try
         {
-            if (graphic is Label label) DrawLabel(label, multiplier, context, label.Material ?? maskMaterial);
+            if (graphic is Label label) DrawLabel(label, multiplier, context, maskMaterial);
             else DrawMesh(graphic, multiplier, graphic.Material ?? maskMaterial, context);
         }
         catch (Exception e) { EngineConsole.LogException(e); }
@@ -122,9 +122,13 @@ internal static class CanvasDrawer
             System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Colors), System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Indices));
     }
 
-    /// <summary>Draws a label's characters and sprites; <paramref name="material"/> (its own, or a mask's above it) shades the glyphs.</summary>
-    internal static void DrawLabel(Label label, Color multiplier, DrawContext context, Material? material)
+    /// <summary>
+    /// Draws a label's characters and sprites. The glyphs are shaded by the label's own material, else by the mask's
+    /// above it (<paramref name="maskMaterial"/>); the sprites, which a text shader would not suit, by the mask's only.
+    /// </summary>
+    internal static void DrawLabel(Label label, Color multiplier, DrawContext context, Material? maskMaterial)
     {
+        var material = label.Material ?? maskMaterial;
         _ = label.Mesh;
         var info = label.TextInfo;
         var m = label.Transform.LocalToWorldMatrix;
@@ -137,7 +141,7 @@ internal static class CanvasDrawer
             if (ch.Sprite is { } sprite)
             {
                 // A sprite destroyed since the layout (its bundle unloaded) is absent.
-                if (EngineObject.IsAlive(sprite) && EngineObject.IsAlive(sprite.Texture)) DrawSprite(label, ch, sprite, multiplier, m, context);
+                if (EngineObject.IsAlive(sprite) && EngineObject.IsAlive(sprite.Texture)) DrawSprite(label, ch, sprite, multiplier, m, maskMaterial, context);
                 i++;
                 continue;
             }
@@ -193,7 +197,7 @@ internal static class CanvasDrawer
         };
     }
 
-    private static void DrawSprite(Label label, TextCharacterInfo ch, Sprite sprite, Color multiplier, Matrix4x4 m, DrawContext context)
+    private static void DrawSprite(Label label, TextCharacterInfo ch, Sprite sprite, Color multiplier, Matrix4x4 m, Material? material, DrawContext context)
     {
         var mesh = label.TextInfo.MeshInfo[ch.MaterialReferenceIndex];
         var v = ch.VertexIndex;
@@ -203,8 +207,8 @@ internal static class CanvasDrawer
         var color = new Color(1f, 1f, 1f, ((Color)mesh.Colors[v]).A * multiplier.A);
         Vector3 P(int k) => m.MultiplyPoint(mesh.Vertices[v + k]);
         Vector2 bl = new(uv.XMin, uv.YMin), br = new(uv.XMax, uv.YMin), tr = new(uv.XMax, uv.YMax), tl = new(uv.XMin, uv.YMax);
-        if (IsMirrored(m)) context.DrawQuad(tex, null, null, P(0), P(1), P(2), P(3), bl, tl, tr, br, color);
-        else context.DrawQuad(tex, null, null, P(0), P(3), P(2), P(1), bl, br, tr, tl, color);
+        if (IsMirrored(m)) context.DrawQuad(tex, material, null, P(0), P(1), P(2), P(3), bl, tl, tr, br, color);
+        else context.DrawQuad(tex, material, null, P(0), P(3), P(2), P(1), bl, br, tr, tl, color);
     }
 
     /// <summary>

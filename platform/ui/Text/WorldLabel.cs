@@ -21,7 +21,7 @@ public class WorldLabel : Label, IDrawEntry, ISortableRenderer
     {
         var multiplier = TintColor;
         multiplier.A *= CanvasGroup.GetEffectiveAlpha(Transform);
-        if (multiplier.A > 0f) CanvasDrawer.DrawLabel(this, multiplier, context, Material);
+        if (multiplier.A > 0f) CanvasDrawer.DrawLabel(this, multiplier, context, null);
     }
 
     protected override void OnEnable() { base.OnEnable(); DrawEntries.Add(this); }
