@@ -36,6 +36,27 @@ public class TextAnimatorTests
     }
 
     [Fact]
+    public void A_glyph_with_a_custom_offset_is_drawn_alone_where_the_offset_puts_it()
+    {
+        using var s = new UITestScene();
+        var recorder = new Render.RecordingBackend();
+        Render.RenderSystem.Backend = recorder;
+        var label = s.Add<Label>("hindi", 0, 0, 1000, 200);
+        label.FontSize = 40f;
+        label.Text = "abc";
+        s.Host.Step();
+        var plain = recorder.Passes.Last().Texts.Single();
+
+        label.Font!.SetGlyphOffset('b', new Vector2(0f, 0.5f));
+        label.ForceMeshUpdate();
+        s.Host.Step();
+        var texts = recorder.Passes.Last().Texts;
+        Assert.Equal(["a", "b", "c"], texts.Select(t => t.Text).ToArray());
+        Assert.Equal(plain.Center.Y + 20f, texts[1].Center.Y, 1);
+        Assert.Equal(plain.Center.Y, texts[2].Center.Y, 1);
+    }
+
+    [Fact]
     public void Labels_are_drawn_turned_and_mirrored_with_their_object_and_with_their_material()
     {
         using var s = new UITestScene();

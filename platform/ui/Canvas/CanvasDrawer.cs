@@ -146,23 +146,26 @@ internal static class CanvasDrawer
                 continue;
             }
 
-            // A run: same line, font, size and colour, unbroken by sprites.
+            // A run: same line, font, size and colour, unbroken by sprites. A glyph moved by its font's custom offset
+            // is drawn on its own, where the offset put it.
             Run.Clear();
             var first = i;
             var last = i;
+            var offset = GlyphOffset(ch);
             for (var k = i; k < info.CharacterCount; k++)
             {
                 var next = info.CharacterInfo[k];
                 if (next.LineNumber != ch.LineNumber || next.Sprite is not null || next.Font != ch.Font || next.PointSize != ch.PointSize || next.Bold != ch.Bold || !next.Color.Equals(ch.Color)) break;
+                if (k > i && GlyphOffset(next) != Vector2.Zero) break;
                 if (next.Codepoint < 0x10000) Run.Append((char)next.Codepoint); else Run.Append(char.ConvertFromUtf32(next.Codepoint));
                 last = k;
-                if (edited) break;
+                if (edited || offset != Vector2.Zero) break;
             }
             var font = ch.Font ?? label.Font;
             var startX = info.CharacterInfo[first].Origin;
             var endX = info.CharacterInfo[last].XAdvance;
             var centreY = ch.BaseLine + ((font?.Ascent ?? 0.75f) + (font?.Descent ?? -0.25f)) * 0.5f * ch.PointSize;
-            var centre = new Vector3((startX + endX) * 0.5f, centreY);
+            var centre = new Vector3((startX + endX) * 0.5f + offset.X * ch.PointSize, centreY + offset.Y * ch.PointSize);
             var frame = m;
             var color = (Color)ch.Color * multiplier;
             if (edited && ch.VertexIndex >= 0)
@@ -177,6 +180,8 @@ internal static class CanvasDrawer
             i = last + 1;
         }
     }
+
+    private static Vector2 GlyphOffset(TextCharacterInfo ch) => ch.Font is { } f && EngineObject.IsAlive(f) ? f.GetGlyphOffset(ch.Codepoint) : Vector2.Zero;
 
     /// <summary>The affine map taking the character's laid-out quad (bottom-left, top-right) onto its edited corners.</summary>
     private static Matrix4x4 QuadFrame(TextCharacterInfo ch, Vector3[] v, int at)
