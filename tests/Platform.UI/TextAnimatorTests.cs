@@ -36,7 +36,7 @@ public class TextAnimatorTests
     }
 
     [Fact]
-    public void A_glyph_with_a_custom_offset_is_drawn_alone_where_the_offset_puts_it()
+    public void Glyphs_with_a_custom_offset_or_extra_spacing_are_drawn_where_the_layout_puts_them()
     {
         using var s = new UITestScene();
         var recorder = new Render.RecordingBackend();
@@ -54,6 +54,15 @@ public class TextAnimatorTests
         Assert.Equal(["a", "b", "c"], texts.Select(t => t.Text).ToArray());
         Assert.Equal(plain.Center.Y + 20f, texts[1].Center.Y, 1);
         Assert.Equal(plain.Center.Y, texts[2].Center.Y, 1);
+
+        // Extra character spacing places every character by the layout.
+        label.Font.SetGlyphOffset('b', Vector2.Zero);
+        label.CharacterSpacing = 50f;
+        s.Host.Step();
+        texts = recorder.Passes.Last().Texts;
+        Assert.Equal(["a", "b", "c"], texts.Select(t => t.Text).ToArray());
+        var c = label.TextInfo.CharacterInfo[2];
+        Assert.Equal((c.Origin + c.XAdvance - 20f) * 0.5f, texts[2].Center.X, 1);
     }
 
     [Fact]

@@ -133,6 +133,8 @@ internal static class CanvasDrawer
         var info = label.TextInfo;
         var m = label.Transform.LocalToWorldMatrix;
         var edited = label.HasVertexEdits;
+        // The text drawer spaces a run its own way: extra character spacing shows only with characters placed one by one.
+        var oneByOne = edited || label.CharacterSpacing != 0f;
         var i = 0;
         while (i < info.CharacterCount)
         {
@@ -159,11 +161,12 @@ internal static class CanvasDrawer
                 if (k > i && GlyphOffset(next) != Vector2.Zero) break;
                 if (next.Codepoint < 0x10000) Run.Append((char)next.Codepoint); else Run.Append(char.ConvertFromUtf32(next.Codepoint));
                 last = k;
-                if (edited || offset != Vector2.Zero) break;
+                if (oneByOne || offset != Vector2.Zero) break;
             }
             var font = ch.Font ?? label.Font;
             var startX = info.CharacterInfo[first].Origin;
-            var endX = info.CharacterInfo[last].XAdvance;
+            // The advance carries the extra spacing after the glyph; the glyph itself sits before it.
+            var endX = info.CharacterInfo[last].XAdvance - label.CharacterSpacing / 100f * ch.PointSize;
             var centreY = ch.BaseLine + ((font?.Ascent ?? 0.75f) + (font?.Descent ?? -0.25f)) * 0.5f * ch.PointSize;
             var centre = new Vector3((startX + endX) * 0.5f + offset.X * ch.PointSize, centreY + offset.Y * ch.PointSize);
             var frame = m;
