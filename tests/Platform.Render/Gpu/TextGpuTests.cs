@@ -76,6 +76,23 @@ public class TextGpuTests
         });
     }
 
+    [GpuFact]
+    public void PlainTextFadesAcrossASoftClipAndStopsAtItsEdge()
+    {
+        WithWindow(() =>
+        {
+            var open = Draw(null, default, bold: false);
+            // Clip from the centre rightwards with a 24-pixel soft edge on the left.
+            var clipped = Draw(null, default, bold: false, clip: ClipRegion.Of(new Rect(Size / 2, 0, Size / 2, Size), new Vector2(24, 0)));
+            var ink = Ink(open, c => c.G > 128);
+            Assert.Equal(0, Count(clipped, new RectInt(0, 0, Size / 2, Size)));
+            var fading = new RectInt(Size / 2, ink.Y, 12, ink.Height);
+            var full = new RectInt(Size / 2 + 30, ink.Y, ink.XMax - Size / 2 - 30, ink.Height);
+            Assert.True(Count(clipped, fading) < Count(open, fading) * 0.6f, "no fade inside the soft edge");
+            Assert.InRange(Count(clipped, full), Count(open, full) - 2, Count(open, full));
+        });
+    }
+
     private static void WithWindow(Action body)
     {
         using var host = new HeadlessHost(screenWidth: Size, screenHeight: Size);
@@ -102,7 +119,7 @@ public class TextGpuTests
         return m;
     }
 
-    private static Color32[] Draw(Material? material, Vector3 euler, float alpha = 1f, bool? bold = null)
+    private static Color32[] Draw(Material? material, Vector3 euler, float alpha = 1f, bool? bold = null, ClipRegion clip = default)
     {
         var target = new RenderTexture(Size, Size);
         var cam = new GameObject("text camera").AddComponent<Camera>();
@@ -122,7 +139,7 @@ public class TextGpuTests
         {
             // Drawn as an interface label draws a run, which may be bold.
             label.Enabled = false;
-            label.GameObject.AddComponent<Run>().Setup(label, b);
+            label.GameObject.AddComponent<Run>().Setup(label, b, clip);
         }
 
         cam.Render();
@@ -140,10 +157,11 @@ public class TextGpuTests
     {
         private TextRenderer _label = null!;
         private bool _bold;
+        private ClipRegion _clip;
 
-        public void Setup(TextRenderer label, bool bold)
+        public void Setup(TextRenderer label, bool bold, ClipRegion clip)
         {
-            (_label, _bold) = (label, bold);
+            (_label, _bold, _clip) = (label, bold, clip);
             DrawEntries.Add(this);
         }
 
@@ -156,8 +174,12 @@ public class TextGpuTests
         public bool IsDrawable => IsActiveAndEnabled;
         public bool IsVisibleIn(in CameraView view) => true;
 
-        public void Draw(DrawContext context) => context.DrawText(_label.Font, _label.Text, Transform.LocalToWorldMatrix, Vector3.Zero,
-            _label.Size, _label.Color, _label.SharedMaterial, _bold);
+        public void Draw(DrawContext context)
+        {
+            context.PushClip(_clip);
+            context.DrawText(_label.Font, _label.Text, Transform.LocalToWorldMatrix, Vector3.Zero, _label.Size, _label.Color, _label.SharedMaterial, _bold);
+            context.PopClip();
+        }
     }
 
     private static int Count(Color32[] pixels, RectInt box)
