@@ -51,7 +51,9 @@ void main() {
     vec4 faceColor = vec4(_FaceColor.rgb * fragColor.rgb, _FaceColor.a);
     vec4 c = mix(_OutlineColor, faceColor, face);
     c.a = mix(_OutlineColor.a * outline, faceColor.a, face);
-    vec2 offset = vec2(_UnderlayOffsetX, -_UnderlayOffsetY) * 0.01;
+    // Offsets count atlas pixels (1 = the two pixels a distance field reaches), so a shadow keeps its size when the
+    // atlas grows with new characters; v runs down a glyph in the font atlas, so up is minus v.
+    vec2 offset = vec2(_UnderlayOffsetX, -_UnderlayOffsetY) * 2.0 / vec2(textureSize(texture0, 0));
     float under = texture(texture0, fragTexCoord - offset).a;
     float uEdge = 0.5 - _UnderlayDilate * 0.5;
     float u = smoothstep(uEdge - 0.5 * _UnderlaySoftness - 0.01, uEdge + 0.01, under) * _UnderlayColor.a;

@@ -57,6 +57,16 @@ public class TextGpuTests
             // The outline rings the face, so it reaches further.
             Assert.True(outline.Width > face.Width && outline.Height > face.Height, $"face {face}, outline {outline}");
 
+            // A shadow offset right and down lies right of and below the face.
+            var shadowed = RichText(Color.Green);
+            shadowed.SetColor("_UnderlayColor", Color.Blue);
+            shadowed.SetFloat("_UnderlayOffsetX", 1f);
+            shadowed.SetFloat("_UnderlayOffsetY", -1f);
+            pixels = Draw(shadowed, default);
+            face = Ink(pixels, c => c.G > 160 && c.B < 96);
+            var shadow = Ink(pixels, c => c.B > 160 && c.G < 96);
+            Assert.True(shadow.XMax > face.XMax && shadow.Y < face.Y, $"face {face}, shadow {shadow}");
+
             var faded = Draw(outlined, default, alpha: 0f);
             Assert.Equal(0, Ink(faded, c => c.R > 8 || c.G > 8).Width);
         });
