@@ -241,6 +241,21 @@ public class LabelTests
     }
 
     [Fact]
+    public void Plain_text_shows_tags_as_written_and_its_copies_keep_what_was_set()
+    {
+        using var s = new UITestScene();
+        var plain = s.Add<PlainText>("plain", 0, 0, 1000, 100);
+        plain.Text = "<b>x</b>";
+        plain.ForceMeshUpdate();
+        Assert.Equal(8, plain.TextInfo.CharacterCount);
+
+        plain.RichText = true;
+        var copy = GameObject.Instantiate(plain.GameObject, s.Root).GetComponent<PlainText>()!;
+        copy.ForceMeshUpdate();
+        Assert.Equal(1, copy.TextInfo.CharacterCount);
+    }
+
+    [Fact]
     public void Preferred_size_drives_a_content_size_fitter()
     {
         using var s = new UITestScene();

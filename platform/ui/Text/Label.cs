@@ -23,6 +23,11 @@ public class Label : Graphic, ILayoutElement
     private bool _layoutDirty = true;
     private Rect _laidOutRect;
 
+    public Label() : this(richText: true) { }
+
+    /// <summary>For kinds of label whose text shows as written unless told otherwise.</summary>
+    protected Label(bool richText) => _richText = richText;
+
     public string Text { get => _text; set => SetField(ref _text, value ?? ""); }
     public FontAsset? Font { get => IsAlive(_font) ? _font : FontAsset.Default; set => SetField(ref _font, value); }
     public float FontSize { get => _fontSize; set => SetField(ref _fontSize, MathF.Max(0f, value)); }
