@@ -1,5 +1,3 @@
-using KettleVane.Platform;
-
 namespace Qor.Utils.AsyncUpdater;
 
 /// <summary>An optional start delay, then the action every interval, both on scaled game time.</summary>
@@ -24,20 +22,18 @@ public sealed class IntervalAsyncUpdater : BaseAsyncUpdater
         return float.IsInfinity(seconds) || seconds > float.MaxValue / 2 ? float.MaxValue / 2 : seconds;
     }
 
+    // Only frame waits are awaited here: awaiting a task would resume under whatever context started the loop.
     protected override async Task AsyncUpdate(CancellationToken token)
     {
-        if (_startDelay > 0f && !await Wait(_startDelay, token)) return;
+        if (_startDelay > 0f)
+        {
+            await FrameWait.GameSeconds(_startDelay, token);
+            if (token.IsCancellationRequested) return;
+        }
         while (!token.IsCancellationRequested)
         {
             RunAction();
-            if (!await Wait(_interval, token)) return;
+            await FrameWait.GameSeconds(_interval, token);
         }
-    }
-
-    private static async Task<bool> Wait(float seconds, CancellationToken token)
-    {
-        try { await GameDelay.Delay(seconds, token); }
-        catch (OperationCanceledException) { return false; }
-        return !token.IsCancellationRequested;
     }
 }

@@ -100,7 +100,7 @@ public sealed class CdnResourcesIntervalDownloader
         {
             _logCallback(LogType.Error, LogPrefix + ".TryDownloadResource: " + e.Message);
         }
-        await WhenDone(transfer);
+        await FrameWait.Until(() => transfer.IsDone);
         _activeWebRequestsCount--;
         _logCallback(LogType.Log, LogPrefix + ".TryDownloadResource: Resource request finished. URL: " + state.Url);
         if (state.IsCancelled)
@@ -182,18 +182,5 @@ public sealed class CdnResourcesIntervalDownloader
         }
         _logCallback(LogType.Log, LogPrefix + ".ValidateResponse: file potentially valid at '" + path + "'");
         return true;
-    }
-
-    /// <summary>Completes on the main thread in the first frame that sees the transfer done.</summary>
-    private static Task WhenDone(WebTransfer transfer)
-    {
-        var done = new TaskCompletionSource();
-        void Poll()
-        {
-            if (transfer.IsDone) done.TrySetResult();
-            else MainThread.Post(Poll);
-        }
-        Poll();
-        return done.Task;
     }
 }

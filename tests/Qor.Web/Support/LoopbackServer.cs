@@ -16,6 +16,7 @@ public sealed class LoopbackServer : IAsyncDisposable, IDisposable
     private readonly ConcurrentDictionary<string, Answer> _answers = new(StringComparer.Ordinal);
     private readonly ConcurrentQueue<Seen> _log = new();
     private readonly CancellationTokenSource _stop = new();
+    private int _disposed;
 
     public sealed record Answer(int Status, byte[] Body, IReadOnlyDictionary<string, string>? Headers = null, int StallAfterBytes = -1, bool Chunked = false);
 
@@ -101,10 +102,13 @@ public sealed class LoopbackServer : IAsyncDisposable, IDisposable
 
     public async ValueTask DisposeAsync()
     {
+        if (Interlocked.Exchange(ref _disposed, 1) == 1) return;
         _stop.Cancel();
         using var stopWait = new CancellationTokenSource(TimeSpan.FromSeconds(2));
-        await _app.StopAsync(stopWait.Token);
-        await _app.DisposeAsync();
+        try { await _app.StopAsync(stopWait.Token); }
+        catch (OperationCanceledException) { }
+        // A connection the client never closed must not hold the test run.
+        await Task.WhenAny(_app.DisposeAsync().AsTask(), Task.Delay(TimeSpan.FromSeconds(3)));
     }
 
     public void Dispose() => Task.Run(() => DisposeAsync().AsTask()).GetAwaiter().GetResult();
