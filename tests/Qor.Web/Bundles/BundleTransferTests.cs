@@ -108,5 +108,52 @@ public sealed class BundleTransferTests : IDisposable
         Assert.Equal(1, _scope.Server.CountOf("/HD/solo"));
     }
 
+    [Fact]
+    public void Time_out_before_the_last_base_moves_on_and_a_fast_failure_there_starts_a_new_pass()
+    {
+        var bytes = File.ReadAllBytes(_set.FileOf("solo"));
+        using var second = new LoopbackServer();
+        _scope.Server.ServeStalled("/HD/solo", bytes, 10);
+        second.Serve("/HD/solo", 404, "no");
+        var rig = ReadyRig(_scope.Server.BaseUrl, second.BaseUrl);
+        var promise = rig.Inner.DownloadBundle("solo");
+        Assert.True(Pump.Until(_scope.Host, () => !promise.IsPending, 20, 1f));
+        Assert.Equal(3, _scope.Server.CountOf("/HD/solo"));
+        Assert.Equal(3, second.CountOf("/HD/solo"));
+    }
+
+    [Fact]
+    public void Time_out_on_the_last_base_ends_the_transfer_with_passes_left()
+    {
+        var bytes = File.ReadAllBytes(_set.FileOf("solo"));
+        using var second = new LoopbackServer();
+        _scope.Server.Serve("/HD/solo", 404, "no");
+        second.ServeStalled("/HD/solo", bytes, 10);
+        var rig = ReadyRig(_scope.Server.BaseUrl, second.BaseUrl);
+        var promise = rig.Inner.DownloadBundle("solo");
+        Assert.True(Pump.Until(_scope.Host, () => !promise.IsPending, 20, 1f));
+        Assert.Contains("(last base url: '" + second.BaseUrl + "')", promise.RejectionReason!.Message);
+        Assert.Equal(1, _scope.Server.CountOf("/HD/solo"));
+        Assert.Equal(1, second.CountOf("/HD/solo"));
+    }
+
+    [Fact]
+    public void Progress_changes_under_a_hundredth_are_dropped_unless_forced()
+    {
+        var bytes = File.ReadAllBytes(_set.FileOf("solo"));
+        _scope.Server.ServeStalled("/HD/solo", bytes, 0);
+        var rig = ReadyRig();
+        rig.Inner.DownloadBundle("solo");
+        Assert.True(_scope.PumpUntil(() => rig.Inner.IsBundleCurrentDownloading("solo")));
+        var seen = new List<float>();
+        Qor.Events.EventManager.Subscribe<Loading_BundleProgressChange>(this, e => seen.Add(e.Progress));
+        rig.Inner.ChangeBundleProgress("solo", 0.005f, false);
+        Assert.Empty(seen);
+        rig.Inner.ChangeBundleProgress("solo", 0f, true);
+        rig.Inner.ChangeBundleProgress("solo", 0.02f, false);
+        rig.Inner.ChangeBundleProgress("other", 0.5f, true);
+        Assert.Equal([0f, 0.02f], seen);
+    }
+
     private static bool ProgressSeen(LoaderRig rig) => rig.Inner.IsBundleCurrentDownloading("solo") && Time.FrameCount > 5;
 }
