@@ -84,7 +84,7 @@ public sealed class CdnResourcesIntervalDownloader
         if (WaitingForProcessingResults.Count >= _maxProcessingQueueSize) return;
         if (WaitingForProcessingResults.Exists(r => r.Url == state.Url)) return;
         if (state.ActiveRequest is { IsCompleted: false }) return;
-        if (Application.InternetReachability == NetworkReachability.NotReachable) return;
+        if (NetworkReachabilityDetector.GetNetworkReachability() == NetworkReachability.NotReachable) return;
         if (state.NeedToStartDownloadChecker is not null && !state.NeedToStartDownloadChecker()) return;
         state.ActiveRequest = Download(state);
     }

@@ -1,8 +1,8 @@
 using System.Collections;
-using System.Security.Cryptography.X509Certificates;
 using KettleVane.Platform;
 using KettleVane.Platform.Web;
 using Qor.Init;
+using Qor.Utils;
 
 namespace Qor.Web;
 
@@ -64,13 +64,10 @@ public sealed class CorvexWebRequestManager : IWebRequestManagerImpl
         if (settings.Timeout is { } timeout) request.TimeoutSeconds = (int)Math.Floor(timeout.TotalSeconds);
         if (!string.IsNullOrEmpty(settings.CustomSslPublicKey))
         {
-            var pinned = settings.CustomSslPublicKey;
-            request.CertificateCheck = cert => PublicKeyMatches(cert, pinned);
+            var validator = new CustomCertificateValidator(settings.CustomSslPublicKey);
+            request.CertificateCheck = cert => cert is not null && validator.ValidateCertificate(cert.RawData);
         }
     }
-
-    private static bool PublicKeyMatches(X509Certificate2? certificate, string pinned) =>
-        certificate is not null && string.Equals(certificate.GetPublicKeyString(), pinned, StringComparison.Ordinal);
 
     private IEnumerator SendRoutine(WebTransfer request, Action<WebResponse> responseHandler)
     {
