@@ -41,6 +41,9 @@ public sealed class WindowHost : EngineHost
         Screen.RefreshRate = Math.Max(30, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
         Display.SetNativeSize(Raylib.GetMonitorWidth(Raylib.GetCurrentMonitor()), Raylib.GetMonitorHeight(Raylib.GetCurrentMonitor()));
 
+        // The window's thread is the game's main thread for the whole run: awaits resume on it, frame by frame.
+        var outer = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(FrameContext);
         boot();
 
         var frames = 0;
@@ -62,6 +65,7 @@ public sealed class WindowHost : EngineHost
         }
 
         RaiseQuit();
+        SynchronizationContext.SetSynchronizationContext(outer);
         RenderSystem.Backend = null;
         Application.ClipboardGetter = null;
         Application.ClipboardSetter = null;

@@ -92,7 +92,8 @@ public sealed class RoutineTests : IDisposable
             thread = Environment.CurrentManagedThreadId;
             done = true;
         }
-        _ = Run();
+        // Started as game code is, so its continuation comes back on a later frame.
+        _host.Invoke(() => _ = Run());
         _host.Step(10);
         Assert.False(done);
         Assert.True(_host.StepUntil(() => done, 20));

@@ -10,7 +10,7 @@ public sealed class AsyncUpdaterTests
         using var log = new LogCapture();
         var runs = 0;
         var updater = new IntervalAsyncUpdater(() => runs++, 1f, true, 2f);
-        updater.Start();
+        log.Host.Invoke(updater.Start);
         Assert.Equal(0, runs);
         log.Host.Step(190, 0.01f);
         Assert.Equal(0, runs);
@@ -30,8 +30,7 @@ public sealed class AsyncUpdaterTests
         using var log = new LogCapture();
         var runs = 0;
         var updater = new IntervalAsyncUpdater(() => runs++, 1f, true);
-        updater.Start();
-        updater.Start();
+        log.Host.Invoke(() => { updater.Start(); updater.Start(); });
         Assert.Equal(2, runs);
         log.Host.Step(11, 0.1f);
         Assert.Equal(3, runs);
@@ -44,7 +43,7 @@ public sealed class AsyncUpdaterTests
         using var log = new LogCapture();
         var runs = 0;
         var updater = new EveryFrameAsyncUpdater(() => runs++, true);
-        updater.Start();
+        log.Host.Invoke(updater.Start);
         log.Host.Step(5);
         Assert.InRange(runs, 5, 6);
         updater.Stop();
@@ -63,13 +62,13 @@ public sealed class AsyncUpdaterTests
             if (++runs == 2)
                 throw new InvalidOperationException("boom");
         }, 1f, true);
-        updater.Start();
+        log.Host.Invoke(updater.Start);
         log.Host.Step(15, 0.1f);
         Assert.Equal(2, runs);
         Assert.False(updater.IsActive);
         Assert.Contains(log.Errors, e => e.Contains("boom"));
 
-        updater.Start();
+        log.Host.Invoke(updater.Start);
         Assert.True(updater.IsActive);
         Assert.Equal(3, runs);
     }

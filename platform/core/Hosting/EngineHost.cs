@@ -21,13 +21,12 @@ public abstract class EngineHost : IDisposable
         Application.IsFocused = true;
         Application.IsPaused = false;
         Application.IsQuitting = false;
-        PreviousContext = SynchronizationContext.Current;
-        SynchronizationContext.SetSynchronizationContext(new FrameSynchronizationContext());
         _quitRequested = () => QuitRequested = true;
         Application.QuitRequested += _quitRequested;
     }
 
-    protected SynchronizationContext? PreviousContext { get; }
+    /// <summary>Makes <c>await</c> on the main thread resume there, at the next frame's pump.</summary>
+    protected SynchronizationContext FrameContext { get; } = new FrameSynchronizationContext();
 
     /// <summary>Set when the game asked to end (Application.Quit); the host ends after the frame.</summary>
     public bool QuitRequested { get; protected set; }
@@ -66,8 +65,6 @@ public abstract class EngineHost : IDisposable
     public virtual void Dispose()
     {
         Application.QuitRequested -= _quitRequested;
-        if (SynchronizationContext.Current is FrameSynchronizationContext)
-            SynchronizationContext.SetSynchronizationContext(PreviousContext);
         GC.SuppressFinalize(this);
     }
 }

@@ -4,6 +4,8 @@ namespace KettleVane.Platform;
 /// The engine without a window, for tests and tools: frames are stepped by hand with a chosen delta,
 /// input is written as snapshots, and nothing is drawn. Each host starts the engine from nothing.
 /// Without a data folder it uses a fresh temporary one and deletes it when disposed.
+/// The frame synchronisation context is current only while frames step: between steps the calling thread keeps its
+/// own, so a test runner's own awaits never land in a queue that no frame will pump.
 /// </summary>
 public sealed class HeadlessHost : EngineHost
 {
@@ -26,13 +28,31 @@ public sealed class HeadlessHost : EngineHost
 
     public void Step(int frames = 1, float delta = 1f / 60f)
     {
-        for (var i = 0; i < frames; i++)
+        var outer = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(FrameContext);
+        try
         {
-            var frameInput = _input;
-            frameInput.AddTouchFromMouse();
-            RunFrame(delta, frameInput);
-            _input = frameInput.NextFrame();
+            for (var i = 0; i < frames; i++)
+            {
+                var frameInput = _input;
+                frameInput.AddTouchFromMouse();
+                RunFrame(delta, frameInput);
+                _input = frameInput.NextFrame();
+            }
         }
+        finally { SynchronizationContext.SetSynchronizationContext(outer); }
+    }
+
+    /// <summary>
+    /// Runs the action now as game code on the main thread runs: awaits inside it resume on later frames.
+    /// Use it to start async game work from a test.
+    /// </summary>
+    public void Invoke(Action action)
+    {
+        var outer = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(FrameContext);
+        try { action(); }
+        finally { SynchronizationContext.SetSynchronizationContext(outer); }
     }
 
     /// <summary>Steps until the condition holds or the frame budget runs out; true if it held.</summary>
