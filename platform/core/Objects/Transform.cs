@@ -11,6 +11,16 @@ public class Transform : Component
 
     internal Transform() { }
 
+    private static int _hierarchyVersion;
+
+    /// <summary>
+    /// Changes whenever any object gains or loses a parent, child, sibling place or scene-root place, so caches of
+    /// hierarchy order (draw sorting) can tell when to rebuild.
+    /// </summary>
+    public static int HierarchyVersion => Volatile.Read(ref _hierarchyVersion);
+
+    internal static void HierarchyChanged() => Interlocked.Increment(ref _hierarchyVersion);
+
     public Transform? Parent => _parent;
     public Transform Root { get { var t = this; while (t._parent is not null) t = t._parent; return t; } }
     public int ChildCount => _children.Count;
@@ -99,6 +109,7 @@ public class Transform : Component
             var p = parent?.LossyScale ?? Vector3.One;
             _localScale = new Vector3(Div(lossy.X, p.X), Div(lossy.Y, p.Y), Div(lossy.Z, p.Z));
         }
+        HierarchyChanged();
         GameObject.RefreshActiveInHierarchy();
         NotifyParentChanged();
     }
@@ -119,6 +130,7 @@ public class Transform : Component
         var list = _parent._children;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
+        HierarchyChanged();
     }
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);
@@ -128,12 +140,14 @@ public class Transform : Component
     {
         _children.Remove(child);
         child._parent = null;
+        HierarchyChanged();
     }
 
     internal void AppendChildForClone(Transform child)
     {
         child._parent = this;
         _children.Add(child);
+        HierarchyChanged();
     }
 
     internal void CopyLocalFrom(Transform source)

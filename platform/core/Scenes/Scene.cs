@@ -25,14 +25,16 @@ public sealed class Scene
     {
         if (_roots.Contains(go)) return;
         if (index < 0 || index > _roots.Count) _roots.Add(go); else _roots.Insert(index, go);
+        Transform.HierarchyChanged();
     }
 
-    internal void RemoveRoot(GameObject go) => _roots.Remove(go);
+    internal void RemoveRoot(GameObject go) { if (_roots.Remove(go)) Transform.HierarchyChanged(); }
 
     internal void MoveRoot(GameObject go, int index)
     {
         if (!_roots.Remove(go)) return;
         _roots.Insert(Math.Clamp(index, 0, _roots.Count), go);
+        Transform.HierarchyChanged();
     }
 
     public override string ToString() => Name;

@@ -17,6 +17,8 @@ internal sealed class DrawSorter
     private float[] _depth = new float[256];
     private readonly List<float> _distinctDepths = new();
     private readonly Dictionary<GameObject, int> _hierarchyIndex = new();
+    private int _indexedVersion = -1;
+    private int _scenesIndexed = -1;
     private readonly HashSet<Transform> _roots = new();
     private readonly List<Transform> _rootOrder = new();
     private readonly Stack<Transform> _walk = new();
@@ -111,6 +113,11 @@ internal sealed class DrawSorter
     // Numbers every object under the entries' roots depth first. Only the roots that hold entries are walked.
     private void IndexHierarchy()
     {
+        // Nothing moved in any hierarchy and every entry is already numbered: the last numbering still holds.
+        var version = Transform.HierarchyVersion;
+        if (version == _indexedVersion && _scenesIndexed == SceneManager.SceneCount && AllEntriesIndexed()) return;
+        _indexedVersion = version;
+        _scenesIndexed = SceneManager.SceneCount;
         _hierarchyIndex.Clear();
         _roots.Clear();
         _rootOrder.Clear();
@@ -144,5 +151,12 @@ internal sealed class DrawSorter
                 for (var c = t.ChildCount - 1; c >= 0; c--) _walk.Push(t.GetChild(c));
             }
         }
+    }
+
+    private bool AllEntriesIndexed()
+    {
+        foreach (var entry in _entries)
+            if (!_hierarchyIndex.ContainsKey(entry.GameObject)) return false;
+        return true;
     }
 }
