@@ -1,5 +1,6 @@
 using KettleVane.Platform;
 using KettleVane.Platform.Render;
+using KettleVane.Platform.Web;
 
 namespace KettleVane.App;
 
@@ -7,6 +8,8 @@ namespace KettleVane.App;
 internal static class BootScene
 {
     public const string Name = "Boot";
+    private const string BundleSet = "HD";
+    private const string LogoAsset = "1fad6";
 
     private static readonly Color Cream = new Color32(0xFF, 0xF4, 0xE0, 0xFF);
     private static readonly Color Ink = new Color32(0x3A, 0x2E, 0x2A, 0xFF);
@@ -22,8 +25,11 @@ internal static class BootScene
         camera.BackgroundColor = Cream;
         camera.IsMain = true;
 
-        var teapot = Texture2D.FromFile(Path.Combine(AppPaths.ContentPath, "Art", "Emoji", "1fad6.png"));
-        if (teapot is not null)
+        // The logo comes from the shipped "boot" bundle, as the game's pictures do; no network is needed for it.
+        var bundle = AssetBundle.LoadFromFile(Path.Combine(AppPaths.StreamingAssetsPath, BundleSet, "boot"));
+        var teapot = bundle?.LoadAsset<Texture2D>(LogoAsset);
+        if (teapot is null) EngineConsole.LogWarning($"BootScene: the logo '{LogoAsset}' is missing from the shipped bundles.");
+        else
         {
             var icon = new GameObject("Logo");
             icon.Transform.Position = new Vector3(0, 70, 0);
