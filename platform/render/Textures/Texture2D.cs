@@ -10,6 +10,9 @@ namespace KettleVane.Platform.Render;
 /// </summary>
 public sealed class Texture2D : Texture
 {
+    // The image codec reports every load and save; only its warnings and errors matter to us.
+    static Texture2D() => Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+
     private static Texture2D? _white;
     private int _width;
     private int _height;

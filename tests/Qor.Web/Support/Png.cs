@@ -1,64 +1,17 @@
-using System.Buffers.Binary;
-using System.IO.Compression;
-using System.Text;
+using KettleVane.Platform;
+using KettleVane.Platform.Render;
 
 namespace Qor.Web.Tests.Support;
 
 /// <summary>Writes small opaque PNG pictures for fixtures.</summary>
 public static class Png
 {
-    private static readonly uint[] Table = BuildTable();
-
     public static byte[] Make(int width, int height, byte red = 200, byte green = 80, byte blue = 40)
     {
-        using var raw = new MemoryStream();
-        for (var y = 0; y < height; y++)
-        {
-            raw.WriteByte(0);
-            for (var x = 0; x < width; x++) { raw.WriteByte(red); raw.WriteByte(green); raw.WriteByte((byte)(blue + x % 7)); }
-        }
-        using var packed = new MemoryStream();
-        using (var z = new ZLibStream(packed, CompressionLevel.Fastest, true)) raw.WriteTo(z);
-        var header = new byte[13];
-        BinaryPrimitives.WriteInt32BigEndian(header, width);
-        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
-        header[8] = 8;
-        header[9] = 2;
-        using var png = new MemoryStream();
-        png.Write([0x89, (byte)'P', (byte)'N', (byte)'G', 13, 10, 26, 10]);
-        Chunk(png, "IHDR", header);
-        Chunk(png, "IDAT", packed.ToArray());
-        Chunk(png, "IEND", []);
-        return png.ToArray();
-    }
-
-    private static void Chunk(Stream s, string type, byte[] data)
-    {
-        Span<byte> word = stackalloc byte[4];
-        BinaryPrimitives.WriteInt32BigEndian(word, data.Length);
-        s.Write(word);
-        var typed = Encoding.ASCII.GetBytes(type).Concat(data).ToArray();
-        s.Write(typed);
-        BinaryPrimitives.WriteUInt32BigEndian(word, Crc(typed));
-        s.Write(word);
-    }
-
-    private static uint Crc(byte[] data)
-    {
-        var c = 0xFFFFFFFFu;
-        foreach (var b in data) c = Table[(c ^ b) & 0xFF] ^ (c >> 8);
-        return c ^ 0xFFFFFFFFu;
-    }
-
-    private static uint[] BuildTable()
-    {
-        var t = new uint[256];
-        for (var n = 0u; n < 256; n++)
-        {
-            var c = n;
-            for (var k = 0; k < 8; k++) c = (c & 1) != 0 ? 0xEDB88320u ^ (c >> 1) : c >> 1;
-            t[n] = c;
-        }
-        return t;
+        var texture = new Texture2D(width, height, "fixture");
+        var pixels = new Color32[width * height];
+        for (var i = 0; i < pixels.Length; i++) pixels[i] = new Color32(red, green, (byte)(blue + i % width % 7), 255);
+        texture.SetPixels(pixels);
+        return texture.EncodeToPNG();
     }
 }
