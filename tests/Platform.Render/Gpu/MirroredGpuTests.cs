@@ -1,3 +1,4 @@
+using KettleVane.Tests.Gpu;
 using KettleVane.Platform.Render;
 using Raylib_cs;
 
@@ -11,37 +12,25 @@ public class MirroredGpuTests
     public void SpritesMirroredByANegativeScaleStillShow()
     {
         using var host = new HeadlessHost(screenWidth: 64, screenHeight: 32);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(64, 32, "mirrored");
-        try
-        {
-            using var backend = new RaylibRenderBackend();
-            RenderSystem.Backend = backend;
-            var target = new RenderTexture(64, 32);
-            var cam = new GameObject("cam").AddComponent<Camera>();
-            cam.Transform.Position = new Vector3(0, 0, -10);
-            cam.OrthographicSize = 16f;
-            cam.BackgroundColor = Color.Black;
-            cam.TargetTexture = target;
-            cam.Enabled = false;
-            Sprite(new Vector3(-16, 0, 0), new Vector3(-1, 1, 1), Color.Red);
-            Sprite(new Vector3(16, 0, 0), new Vector3(1, -1, 1), Color.Green);
+        using var window = new GpuWindow(64, 32, "mirrored");
+        var target = new RenderTexture(64, 32);
+        var cam = new GameObject("cam").AddComponent<Camera>();
+        cam.Transform.Position = new Vector3(0, 0, -10);
+        cam.OrthographicSize = 16f;
+        cam.BackgroundColor = Color.Black;
+        cam.TargetTexture = target;
+        cam.Enabled = false;
+        Sprite(new Vector3(-16, 0, 0), new Vector3(-1, 1, 1), Color.Red);
+        Sprite(new Vector3(16, 0, 0), new Vector3(1, -1, 1), Color.Green);
 
-            cam.Render();
-            var read = new Texture2D(64, 32);
-            RenderTexture.Active = target;
-            read.ReadPixels(new Rect(0, 0, 64, 32), 0, 0);
-            RenderTexture.Active = null;
+        cam.Render();
+        var read = new Texture2D(64, 32);
+        RenderTexture.Active = target;
+        read.ReadPixels(new Rect(0, 0, 64, 32), 0, 0);
+        RenderTexture.Active = null;
 
-            Assert.Equal(new Color32(255, 0, 0, 255), read.GetPixel(16, 16));
-            Assert.Equal(new Color32(0, 255, 0, 255), read.GetPixel(48, 16));
-        }
-        finally
-        {
-            RenderSystem.Backend = null;
-            Raylib.CloseWindow();
-        }
+        Assert.Equal(new Color32(255, 0, 0, 255), read.GetPixel(16, 16));
+        Assert.Equal(new Color32(0, 255, 0, 255), read.GetPixel(48, 16));
     }
 
     private static void Sprite(Vector3 position, Vector3 scale, Color color)

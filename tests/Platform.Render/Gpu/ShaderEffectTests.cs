@@ -1,3 +1,4 @@
+using KettleVane.Tests.Gpu;
 using KettleVane.Platform.Render;
 using Raylib_cs;
 
@@ -19,126 +20,102 @@ public class ShaderEffectTests
     public void EveryEffectDrawsAsSpecified()
     {
         using var host = new HeadlessHost(screenWidth: W, screenHeight: H);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(64, 64, "effects");
-        try
-        {
-            using var backend = new RaylibRenderBackend();
-            RenderSystem.Backend = backend;
-            var pixels = DrawFixture();
-            Save(pixels);
+        using var window = new GpuWindow(64, 64, "effects");
+        var pixels = DrawFixture();
+        Save(pixels);
 
-            Color32 At(int x, int y) => pixels.GetPixel(x, y);
+        Color32 At(int x, int y) => pixels.GetPixel(x, y);
 
-            // Plain sprite, and vertex tint.
-            AssertColor(new Color32(255, 0, 0, 255), At(Cx(0), Cy(0)));
-            AssertColor(new Color32(0, 255, 0, 255), At(Cx(0), Cy(1)));
-            // Grey-out: full amount is red's luminance; none is red.
-            AssertColor(new Color32(76, 76, 76, 255), At(Cx(1), Cy(0)));
-            AssertColor(new Color32(255, 0, 0, 255), At(Cx(1), Cy(1)));
-            // Hole mask: the transparent centre of the mask shows through, the border covers; tiling (0, 0) covers all.
-            AssertColor(Black, At(Cx(2), Cy(0)));
-            AssertColor(new Color32(255, 255, 255, 255), At(Cx(2) - 20, Cy(0)));
-            AssertColor(new Color32(255, 255, 255, 255), At(Cx(2), Cy(1)));
-            // Radial fill of a quarter from 12 o'clock clockwise: upper right shows, lower left doesn't.
-            AssertColor(new Color32(255, 255, 255, 255), At(Cx(3) + 10, Cy(0) + 10));
-            AssertColor(Black, At(Cx(3) - 10, Cy(0) - 10));
-            AssertColor(Black, At(Cx(3) + 10, Cy(0) - 10));
-            // Circle reveal around the target's centre (256, 128) with radius 0.1 of its height.
-            AssertColor(new Color32(0, 0, 255, 255), At(256, 128));
-            AssertColor(Black, At(256 + 60, 128));
-            // Puzzle reveal at half, left to right: the left half of the picture shows.
-            AssertColor(new Color32(255, 255, 0, 255), At(Cx(4) - 12, Cy(0)));
-            AssertColor(Black, At(Cx(4) + 12, Cy(0)));
-            // Soft mask: a white mask keeps the child, a black one hides it.
-            AssertColor(new Color32(255, 0, 0, 255), At(Cx(0), Cy(2)));
-            AssertColor(Black, At(Cx(1), Cy(2)));
-            // Rich text: a glyph's inside takes the face colour.
-            AssertColor(new Color32(0, 255, 0, 255), At(Cx(2), Cy(2)));
-            // Flat colour ignores the texture.
-            AssertColor(new Color32(0, 0, 255, 255), At(Cx(3), Cy(2)));
-            // Additive particles add onto the red below.
-            AssertColor(new Color32(255, 255, 0, 255), At(Cx(4), Cy(2)));
-            // Blur composite of a flat picture: tint times the picture, plus the additive colour.
-            AssertColor(new Color32(255, 0, 255, 255), At(Cx(0), Cy(3)));
-            // A soft clip fades over its softness inside the rectangle and cuts outside it.
-            AssertColor(new Color32(255, 255, 255, 255), At(Cx(1), Cy(3)));
-            // 2.5 pixels in from the edge (pixel centres) of an 8-pixel softness; alpha stays opaque over the opaque clear.
-            AssertColor(new Color32(80, 80, 80, 255), At(Cx(1) - 14, Cy(3)));
-            Assert.Equal(255, At(Cx(1) - 14, Cy(3)).A);
-            AssertColor(Black, At(Cx(1) - 20, Cy(3)));
-            // A mask layer drawn on the fly: only the half of the child under the mask shape shows.
-            AssertColor(new Color32(255, 0, 0, 255), At(Cx(2) - 12, Cy(3)));
-            AssertColor(Black, At(Cx(2) + 12, Cy(3)));
-            // Orientation: a picture's top row is drawn at the top, in the main texture and in a second mask alike.
-            AssertColor(new Color32(255, 0, 0, 255), At(Cx(3), Cy(3) + 16));
-            AssertColor(new Color32(0, 0, 255, 255), At(Cx(3), Cy(3) - 16));
-            AssertColor(new Color32(255, 255, 255, 255), At(Cx(4), Cy(3) + 16));
-            AssertColor(Black, At(Cx(4), Cy(3) - 16));
-            // Vertical sweep up the screen at half: lower half shown; the replacer shows the other half.
-            AssertColor(new Color32(255, 255, 255, 255), At(Strip(5), 40));
-            AssertColor(Black, At(Strip(5), 216));
-            AssertColor(Black, At(Strip(6), 40));
-            AssertColor(new Color32(255, 255, 255, 255), At(Strip(6), 216));
-            // Skeleton reveal from the bottom bound: below the value shows.
-            AssertColor(new Color32(255, 255, 255, 255), At(Strip(7), 20));
-            AssertColor(Black, At(Strip(7), 200));
-        }
-        finally
-        {
-            RenderSystem.Backend = null;
-            Raylib.CloseWindow();
-        }
+        // Plain sprite, and vertex tint.
+        AssertColor(new Color32(255, 0, 0, 255), At(Cx(0), Cy(0)));
+        AssertColor(new Color32(0, 255, 0, 255), At(Cx(0), Cy(1)));
+        // Grey-out: full amount is red's luminance; none is red.
+        AssertColor(new Color32(76, 76, 76, 255), At(Cx(1), Cy(0)));
+        AssertColor(new Color32(255, 0, 0, 255), At(Cx(1), Cy(1)));
+        // Hole mask: the transparent centre of the mask shows through, the border covers; tiling (0, 0) covers all.
+        AssertColor(Black, At(Cx(2), Cy(0)));
+        AssertColor(new Color32(255, 255, 255, 255), At(Cx(2) - 20, Cy(0)));
+        AssertColor(new Color32(255, 255, 255, 255), At(Cx(2), Cy(1)));
+        // Radial fill of a quarter from 12 o'clock clockwise: upper right shows, lower left doesn't.
+        AssertColor(new Color32(255, 255, 255, 255), At(Cx(3) + 10, Cy(0) + 10));
+        AssertColor(Black, At(Cx(3) - 10, Cy(0) - 10));
+        AssertColor(Black, At(Cx(3) + 10, Cy(0) - 10));
+        // Circle reveal around the target's centre (256, 128) with radius 0.1 of its height.
+        AssertColor(new Color32(0, 0, 255, 255), At(256, 128));
+        AssertColor(Black, At(256 + 60, 128));
+        // Puzzle reveal at half, left to right: the left half of the picture shows.
+        AssertColor(new Color32(255, 255, 0, 255), At(Cx(4) - 12, Cy(0)));
+        AssertColor(Black, At(Cx(4) + 12, Cy(0)));
+        // Soft mask: a white mask keeps the child, a black one hides it.
+        AssertColor(new Color32(255, 0, 0, 255), At(Cx(0), Cy(2)));
+        AssertColor(Black, At(Cx(1), Cy(2)));
+        // Rich text: a glyph's inside takes the face colour.
+        AssertColor(new Color32(0, 255, 0, 255), At(Cx(2), Cy(2)));
+        // Flat colour ignores the texture.
+        AssertColor(new Color32(0, 0, 255, 255), At(Cx(3), Cy(2)));
+        // Additive particles add onto the red below.
+        AssertColor(new Color32(255, 255, 0, 255), At(Cx(4), Cy(2)));
+        // Blur composite of a flat picture: tint times the picture, plus the additive colour.
+        AssertColor(new Color32(255, 0, 255, 255), At(Cx(0), Cy(3)));
+        // A soft clip fades over its softness inside the rectangle and cuts outside it.
+        AssertColor(new Color32(255, 255, 255, 255), At(Cx(1), Cy(3)));
+        // 2.5 pixels in from the edge (pixel centres) of an 8-pixel softness; alpha stays opaque over the opaque clear.
+        AssertColor(new Color32(80, 80, 80, 255), At(Cx(1) - 14, Cy(3)));
+        Assert.Equal(255, At(Cx(1) - 14, Cy(3)).A);
+        AssertColor(Black, At(Cx(1) - 20, Cy(3)));
+        // A mask layer drawn on the fly: only the half of the child under the mask shape shows.
+        AssertColor(new Color32(255, 0, 0, 255), At(Cx(2) - 12, Cy(3)));
+        AssertColor(Black, At(Cx(2) + 12, Cy(3)));
+        // Orientation: a picture's top row is drawn at the top, in the main texture and in a second mask alike.
+        AssertColor(new Color32(255, 0, 0, 255), At(Cx(3), Cy(3) + 16));
+        AssertColor(new Color32(0, 0, 255, 255), At(Cx(3), Cy(3) - 16));
+        AssertColor(new Color32(255, 255, 255, 255), At(Cx(4), Cy(3) + 16));
+        AssertColor(Black, At(Cx(4), Cy(3) - 16));
+        // Vertical sweep up the screen at half: lower half shown; the replacer shows the other half.
+        AssertColor(new Color32(255, 255, 255, 255), At(Strip(5), 40));
+        AssertColor(Black, At(Strip(5), 216));
+        AssertColor(Black, At(Strip(6), 40));
+        AssertColor(new Color32(255, 255, 255, 255), At(Strip(6), 216));
+        // Skeleton reveal from the bottom bound: below the value shows.
+        AssertColor(new Color32(255, 255, 255, 255), At(Strip(7), 20));
+        AssertColor(Black, At(Strip(7), 200));
     }
 
     [GpuFact]
     public void ScreenBlurSoftensEdgesOfTheCamerasPictureAndTints()
     {
         using var host = new HeadlessHost(screenWidth: 64, screenHeight: 32);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(64, 32, "blur");
-        try
+        using var window = new GpuWindow(64, 32, "blur");
+        var target = new RenderTexture(64, 32);
+        var cam = new GameObject("blurred").AddComponent<Camera>();
+        cam.Transform.Position = new Vector3(0, 0, -10);
+        cam.OrthographicSize = 16f;
+        cam.BackgroundColor = Color.Black;
+        cam.TargetTexture = target;
+        cam.Enabled = false;
+        var blur = cam.GameObject.AddComponent<ScreenBlurEffect>();
+        Sprite("white half", new Vector3(-16, 0, 0), Texture2D.Solid(Color.White, 32, 32), null);
+
+        Color32 Read(int x, int y)
         {
-            using var backend = new RaylibRenderBackend();
-            RenderSystem.Backend = backend;
-            var target = new RenderTexture(64, 32);
-            var cam = new GameObject("blurred").AddComponent<Camera>();
-            cam.Transform.Position = new Vector3(0, 0, -10);
-            cam.OrthographicSize = 16f;
-            cam.BackgroundColor = Color.Black;
-            cam.TargetTexture = target;
-            cam.Enabled = false;
-            var blur = cam.GameObject.AddComponent<ScreenBlurEffect>();
-            Sprite("white half", new Vector3(-16, 0, 0), Texture2D.Solid(Color.White, 32, 32), null);
-
-            Color32 Read(int x, int y)
-            {
-                cam.Render();
-                var t = new Texture2D(64, 32);
-                RenderTexture.Active = target;
-                t.ReadPixels(new Rect(0, 0, 64, 32), 0, 0);
-                RenderTexture.Active = null;
-                return t.GetPixel(x, y);
-            }
-
-            blur.Interpolation = 1f;
-            var edge = Read(32, 16);
-            Assert.InRange(edge.R, 40, 215);
-            AssertColor(new Color32(255, 255, 255, 255), Read(4, 16));
-            AssertColor(Black, Read(60, 16));
-
-            blur.Interpolation = 0f;
-            blur.Tint = Color.Red;
-            AssertColor(new Color32(255, 0, 0, 255), Read(4, 16));
-            AssertColor(Black, Read(33, 16));
+            cam.Render();
+            var t = new Texture2D(64, 32);
+            RenderTexture.Active = target;
+            t.ReadPixels(new Rect(0, 0, 64, 32), 0, 0);
+            RenderTexture.Active = null;
+            return t.GetPixel(x, y);
         }
-        finally
-        {
-            RenderSystem.Backend = null;
-            Raylib.CloseWindow();
-        }
+
+        blur.Interpolation = 1f;
+        var edge = Read(32, 16);
+        Assert.InRange(edge.R, 40, 215);
+        AssertColor(new Color32(255, 255, 255, 255), Read(4, 16));
+        AssertColor(Black, Read(60, 16));
+
+        blur.Interpolation = 0f;
+        blur.Tint = Color.Red;
+        AssertColor(new Color32(255, 0, 0, 255), Read(4, 16));
+        AssertColor(Black, Read(33, 16));
     }
 
     private static int Cx(int column) => 32 + 64 * column;

@@ -1,3 +1,4 @@
+using KettleVane.Tests.Gpu;
 using KettleVane.Platform.Render;
 using Raylib_cs;
 
@@ -106,20 +107,8 @@ public class TextGpuTests
     private static void WithWindow(Action body)
     {
         using var host = new HeadlessHost(screenWidth: Size, screenHeight: Size);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(64, 64, "text");
-        try
-        {
-            using var backend = new RaylibRenderBackend();
-            RenderSystem.Backend = backend;
-            body();
-        }
-        finally
-        {
-            RenderSystem.Backend = null;
-            Raylib.CloseWindow();
-        }
+        using var window = new GpuWindow(64, 64, "text");
+        body();
     }
 
     private static Material RichText(Color face)

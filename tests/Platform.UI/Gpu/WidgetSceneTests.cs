@@ -1,3 +1,4 @@
+using KettleVane.Tests.Gpu;
 using KettleVane.Platform.Render;
 using Raylib_cs;
 using Camera = KettleVane.Platform.Render.Camera;
@@ -23,41 +24,29 @@ public class WidgetSceneTests
     public void Every_widget_draws_where_it_is_laid_out()
     {
         using var host = new HeadlessHost(screenWidth: W, screenHeight: H);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(64, 64, "widgets");
-        try
-        {
-            using var backend = new RaylibRenderBackend();
-            RenderSystem.Backend = backend;
-            var pixels = DrawFixture();
-            var path = Environment.GetEnvironmentVariable("KETTLEVANE_WIDGETS_PNG") is { Length: > 0 } p ? p : Path.Combine(Path.GetTempPath(), "kettlevane-widgets.png");
-            File.WriteAllBytes(path, pixels.EncodeToPNG());
-            Color32 At(int x, int y) => pixels.GetPixel(x, y);
+        using var window = new GpuWindow(64, 64, "widgets");
+        var pixels = DrawFixture();
+        var path = Environment.GetEnvironmentVariable("KETTLEVANE_WIDGETS_PNG") is { Length: > 0 } p ? p : Path.Combine(Path.GetTempPath(), "kettlevane-widgets.png");
+        File.WriteAllBytes(path, pixels.EncodeToPNG());
+        Color32 At(int x, int y) => pixels.GetPixel(x, y);
 
-            AssertColor(new Color32(232, 85, 61, 255), At(40, 40));             // image
-            AssertColor(new Color32(76, 187, 94, 255), At(130, 40));            // sliced panel border area and centre alike
-            AssertColor(new Color32(47, 143, 64, 255), At(260 + 20, 40 + 20));  // radial fill: upper right quarter
-            AssertColor(Back, At(260 - 20, 40 - 20));                          //   not lower left
-            AssertColor(new Color32(79, 163, 227, 255), At(340, 40));           // slider fill, left half
-            AssertColor(new Color32(184, 176, 168, 255), At(420, 40));          //   background, right half
-            AssertColor(new Color32(242, 177, 52, 255), At(480, 40));           // toggle's check mark (on)
-            AssertColor(Back, At(540, 40));                                    // soft mask: black hides the child
-            Assert.False(Differs(At, 520, 20, 560, 60, Back), "the black soft mask let text through");
-            Assert.True(Differs(At, 580, 20, 620, 60, new Color32(232, 85, 61, 255)), "the white soft mask hid its text");
-            AssertColor(new Color32(232, 85, 61, 255), At(600, 40));            //   white keeps it
-            AssertColor(new Color32(232, 85, 61, 255), At(540, 260));           // graphic mask: inside the dial's quarter
-            AssertColor(Back, At(500, 220));                                   //   outside it
-            AssertColor(new Color32(79, 163, 227, 255), At(60, 200));           // scroll content inside the viewport
-            AssertColor(Back, At(60, 290));                                    //   masked above it
-            AssertColor(new Color32(120, 80, 200, 255), At(600, 155));          // mirrored image
-            Assert.True(Differs(At, 200, 190, 400, 230, new Color32(76, 187, 94, 255)), "the button's label left no ink");
-        }
-        finally
-        {
-            RenderSystem.Backend = null;
-            Raylib.CloseWindow();
-        }
+        AssertColor(new Color32(232, 85, 61, 255), At(40, 40));             // image
+        AssertColor(new Color32(76, 187, 94, 255), At(130, 40));            // sliced panel border area and centre alike
+        AssertColor(new Color32(47, 143, 64, 255), At(260 + 20, 40 + 20));  // radial fill: upper right quarter
+        AssertColor(Back, At(260 - 20, 40 - 20));                          //   not lower left
+        AssertColor(new Color32(79, 163, 227, 255), At(340, 40));           // slider fill, left half
+        AssertColor(new Color32(184, 176, 168, 255), At(420, 40));          //   background, right half
+        AssertColor(new Color32(242, 177, 52, 255), At(480, 40));           // toggle's check mark (on)
+        AssertColor(Back, At(540, 40));                                    // soft mask: black hides the child
+        Assert.False(Differs(At, 520, 20, 560, 60, Back), "the black soft mask let text through");
+        Assert.True(Differs(At, 580, 20, 620, 60, new Color32(232, 85, 61, 255)), "the white soft mask hid its text");
+        AssertColor(new Color32(232, 85, 61, 255), At(600, 40));            //   white keeps it
+        AssertColor(new Color32(232, 85, 61, 255), At(540, 260));           // graphic mask: inside the dial's quarter
+        AssertColor(Back, At(500, 220));                                   //   outside it
+        AssertColor(new Color32(79, 163, 227, 255), At(60, 200));           // scroll content inside the viewport
+        AssertColor(Back, At(60, 290));                                    //   masked above it
+        AssertColor(new Color32(120, 80, 200, 255), At(600, 155));          // mirrored image
+        Assert.True(Differs(At, 200, 190, 400, 230, new Color32(76, 187, 94, 255)), "the button's label left no ink");
     }
 
     private static Texture2D DrawFixture()

@@ -1,4 +1,4 @@
-namespace KettleVane.Platform.Render.Tests;
+namespace KettleVane.Tests.Gpu;
 
 /// <summary>A test that draws with the GPU: it runs only with a display (CI runs it under xvfb-run), else it is skipped.</summary>
 public sealed class GpuFactAttribute : FactAttribute
