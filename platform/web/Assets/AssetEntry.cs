@@ -1,7 +1,11 @@
 namespace KettleVane.Platform.Web;
 
-/// <summary>One named asset of a bundle: its kind, the archive file it reads (none for templates) and sprite geometry.</summary>
-public sealed record AssetEntry(string Name, AssetKind Kind, string File, Rect? SpriteRect = null, Vector2 Pivot = default, float PixelsPerUnit = 100f)
+/// <summary>
+/// One named asset of a bundle: its kind, the archive file it reads (none for templates), sprite geometry, and for sounds
+/// the stored length in seconds (0: read from the file) and whether the clip streams.
+/// </summary>
+public sealed record AssetEntry(string Name, AssetKind Kind, string File, Rect? SpriteRect = null, Vector2 Pivot = default, float PixelsPerUnit = 100f,
+    float Length = 0f, bool Stream = false)
 {
     public static Type EngineType(AssetKind kind) => kind switch
     {

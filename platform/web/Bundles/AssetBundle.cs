@@ -59,7 +59,9 @@ public sealed class AssetBundle : EngineObject
                 s.ReadExactly(bytes);
                 files[e.FullName] = bytes;
             }
-            return new AssetBundle(name, entries, files);
+            var bundle = new AssetBundle(name, entries, files);
+            LoadedBundles.Add(bundle);
+            return bundle;
         }
         catch (Exception e) when (e is InvalidDataException or IOException or EndOfStreamException)
         {
@@ -75,14 +77,19 @@ public sealed class AssetBundle : EngineObject
     public string[] GetAllAssetNames() => _entries.Select(e => e.Name).Distinct().ToArray();
 
     /// <summary>The named asset usable as <typeparamref name="T"/>; a component type finds it on a template; else null.</summary>
-    public T? LoadAsset<T>(string name) where T : class
+    public T? LoadAsset<T>(string name) where T : class => LoadAsset(name, typeof(T)) as T;
+
+    /// <summary>The named asset usable as <paramref name="type"/>, for callers that know the type only at run time.</summary>
+    public object? LoadAsset(string name, Type type)
     {
+        ArgumentNullException.ThrowIfNull(type);
         foreach (var entry in _entries)
         {
             if (entry.Name != name) continue;
             var asset = Load(entry);
-            if (asset is T t) return t;
-            if (asset is GameObject template && typeof(Component).IsAssignableFrom(typeof(T)) && template.GetComponent<T>() is { } c) return c;
+            if (type.IsInstanceOfType(asset)) return asset;
+            if (asset is GameObject template && typeof(Component).IsAssignableFrom(type)
+                && template.GetComponents<Component>().FirstOrDefault(type.IsInstanceOfType) is { } c) return c;
         }
         return null;
     }
@@ -109,6 +116,7 @@ public sealed class AssetBundle : EngineObject
         _loaded.Clear();
         _texturesByFile.Clear();
         _files.Clear();
+        LoadedBundles.Remove(this);
         DestroyImmediate(this);
     }
 
@@ -136,7 +144,7 @@ public sealed class AssetBundle : EngineObject
             case AssetKind.Text:
                 return _files.TryGetValue(entry.File, out var text) ? new TextAsset(entry.Name, text) : null;
             case AssetKind.Sound:
-                return _files.TryGetValue(entry.File, out var sound) ? AudioClip.FromBytes(entry.Name, sound, Path.GetExtension(entry.File)) : null;
+                return _files.TryGetValue(entry.File, out var sound) ? AudioClip.FromBytes(entry.Name, sound, Path.GetExtension(entry.File), entry.Length, entry.Stream) : null;
             case AssetKind.Manifest:
                 return _files.TryGetValue(entry.File, out var table) ? AssetBundleManifest.Parse(table) : null;
             case AssetKind.Template:

@@ -5,7 +5,8 @@ namespace KettleVane.Platform.Web;
 
 /// <summary>
 /// The index "index.xml" at the root of a bundle archive:
-/// &lt;bundle name&gt;&lt;asset name type file [rect="x,y,w,h" pivot="x,y" ppu]/&gt;…&lt;/bundle&gt;.
+/// &lt;bundle name&gt;&lt;asset name type file [rect="x,y,w,h" pivot="x,y" ppu] [length="seconds" stream="true"]/&gt;…&lt;/bundle&gt;.
+/// Bundles packed before sounds carried a length and stream flag read as length 0 (from the file) and not streaming.
 /// </summary>
 public static class AssetBundleIndex
 {
@@ -28,7 +29,9 @@ public static class AssetBundleIndex
                 var name = e.GetAttribute("name");
                 if (name.Length == 0 || !Enum.TryParse<AssetKind>(e.GetAttribute("type"), false, out var kind)) continue;
                 entries.Add(new AssetEntry(name, kind, e.GetAttribute("file"), ReadRect(e.GetAttribute("rect")),
-                    ReadVector(e.GetAttribute("pivot")) ?? new Vector2(0.5f, 0.5f), ReadFloat(e.GetAttribute("ppu")) ?? 100f));
+                    ReadVector(e.GetAttribute("pivot")) ?? new Vector2(0.5f, 0.5f), ReadFloat(e.GetAttribute("ppu")) ?? 100f,
+                    ReadFloat(e.GetAttribute("length")) is float length && length > 0f && float.IsFinite(length) ? length : 0f,
+                    e.GetAttribute("stream") == "true"));
             }
             return true;
         }

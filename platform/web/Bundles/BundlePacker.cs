@@ -13,12 +13,16 @@ namespace KettleVane.Platform.Web;
 /// Packs content folders into bundles: the content build runs it over "content/Bundles/&lt;name&gt;/", and tests and
 /// benchmarks use it for fixtures. Self-contained on purpose (the build step compiles this one file on its own).
 /// In a folder, every PNG becomes a texture and a whole-picture sprite of its file name, text and data files a text
-/// asset, WAV/OGG/MP3 files a sound; "templates.txt" names the object templates the bundle carries and
+/// asset, WAV/OGG/MP3 files a sound with its length and a stream flag for clips longer than
+/// <see cref="StreamAfterSeconds"/> (where the packer can read the length; see <see cref="ReadSoundLength"/>); "templates.txt" names the object templates the bundle carries and
 /// "dependencies.txt" the bundles it needs (one name a line). Output is byte-for-byte stable for the same input, so
 /// a bundle's hash changes only with its content.
 /// </summary>
-public static class BundlePacker
+public static partial class BundlePacker
 {
+    /// <summary>Clips longer than this stream rather than being decoded whole (music, long atmospheres).</summary>
+    public const float StreamAfterSeconds = 10f;
+
     public const string TemplatesFile = "templates.txt";
     public const string DependenciesFile = "dependencies.txt";
     public const string ManifestAssetName = "AssetBundleManifest";
@@ -43,7 +47,14 @@ public static class BundlePacker
                 assets.Add(["Texture", name, file]);
                 assets.Add(["Sprite", name, file]);
             }
-            else if (Array.IndexOf(SoundExtensions, ext) >= 0) assets.Add(["Sound", name, file]);
+            else if (Array.IndexOf(SoundExtensions, ext) >= 0)
+            {
+                var length = 0f;
+                ReadSoundLength(File.ReadAllBytes(path), ext, ref length);
+                assets.Add(length > 0f
+                    ? ["Sound", name, file, length.ToString("R", CultureInfo.InvariantCulture), length > StreamAfterSeconds ? "true" : "false"]
+                    : ["Sound", name, file]);
+            }
             else if (Array.IndexOf(TextExtensions, ext) >= 0) assets.Add(["Text", name, file]);
             else continue;
             files[file] = path;
@@ -148,6 +159,11 @@ public static class BundlePacker
                 w.WriteAttributeString("name", a[1]);
                 w.WriteAttributeString("type", a[0]);
                 if (a[2].Length > 0) w.WriteAttributeString("file", a[2]);
+                if (a.Length > 4)
+                {
+                    w.WriteAttributeString("length", a[3]);
+                    w.WriteAttributeString("stream", a[4]);
+                }
                 w.WriteEndElement();
             }
             w.WriteEndElement();
@@ -163,6 +179,13 @@ public static class BundlePacker
             s.Write(bytes, 0, bytes.Length);
         }
     }
+
+    /// <summary>
+    /// Sets <paramref name="length"/> from the sound file's header. Implemented beside the game's audio layer; the
+    /// content build step compiles this file alone, without that layer, so there sounds keep length 0 (read from the
+    /// file when the clip loads) and don't stream.
+    /// </summary>
+    static partial void ReadSoundLength(byte[] data, string extension, ref float length);
 
     // Written out for the build step, which compiles against the older standard library.
     private static string Hex(byte[] data)
