@@ -3,7 +3,9 @@ namespace KettleVane.Platform;
 /// <summary>State shared by <see cref="Promise"/> and <see cref="Promise{T}"/>: settling once, handlers, and unhandled rejections.</summary>
 public abstract class PromiseBase
 {
-    private List<Action>? _handlers;
+    // Most promises get one continuation; only further ones need a list.
+    private Action? _firstHandler;
+    private List<Action>? _moreHandlers;
     private bool _observed;
 
     /// <summary>Raised for a rejection that reached no handler by the next frame (also written to the console).</summary>
@@ -20,7 +22,7 @@ public abstract class PromiseBase
             throw new InvalidOperationException($"Can't reject a promise that is already {CurState}.", ex);
         RejectionReason = ex;
         CurState = PromiseState.Rejected;
-        if (_handlers is null) WatchUnhandled();
+        if (_firstHandler is null) WatchUnhandled();
         Flush();
     }
 
@@ -37,15 +39,19 @@ public abstract class PromiseBase
     {
         _observed = true;
         if (CurState != PromiseState.Pending) { ContinuationRunner.Run(handler); return; }
-        (_handlers ??= new List<Action>(1)).Add(handler);
+        if (_firstHandler is null) _firstHandler = handler;
+        else (_moreHandlers ??= new List<Action>(2)).Add(handler);
     }
 
     private void Flush()
     {
-        var hs = _handlers;
-        _handlers = null;
-        if (hs is null) return;
-        foreach (var h in hs) ContinuationRunner.Run(h);
+        var first = _firstHandler;
+        var more = _moreHandlers;
+        _firstHandler = null;
+        _moreHandlers = null;
+        if (first is null) return;
+        ContinuationRunner.Run(first);
+        if (more is not null) foreach (var h in more) ContinuationRunner.Run(h);
     }
 
     private void WatchUnhandled()
