@@ -71,7 +71,10 @@ public sealed class CorvexWebRequestManager : IWebRequestManagerImpl
 
     private IEnumerator SendRoutine(WebTransfer request, Action<WebResponse> responseHandler)
     {
-        while (!request.IsDone) yield return null;
+        // Wait at least one frame even when the transfer is already done (a refused loopback connection can end
+        // before this routine starts), so the handler never runs inside Send.
+        do yield return null;
+        while (!request.IsDone);
         try { responseHandler(new WebResponse(request)); }
         catch (Exception e) { _logException(e); }
     }
