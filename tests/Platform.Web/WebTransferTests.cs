@@ -38,6 +38,17 @@ public sealed class WebTransferTests : IDisposable
         Assert.Equal(1f, t.DownloadProgress);
     }
 
+    [Theory]
+    [InlineData("http://[bad/x")]
+    [InlineData("http://host:99999/x")]
+    public void Malformed_address_ends_at_once_as_a_connection_error(string url)
+    {
+        var t = WebTransfer.Get(url).Send();
+        Assert.True(t.IsDone);
+        Assert.True(t.IsNetworkError);
+        Assert.NotEqual("", t.Error);
+    }
+
     [Fact]
     public void Abort_ends_as_a_connection_error_and_removes_the_partial_file()
     {

@@ -102,7 +102,18 @@ public sealed class WebTransfer
     {
         if (_sent) throw new InvalidOperationException("A transfer is sent once.");
         _sent = true;
-        var request = BuildRequest();
+        HttpRequestMessage request;
+        try { request = BuildRequest(); }
+        catch (UriFormatException e)
+        {
+            // A malformed address ends like an unreachable host: every poller sees the transfer done, so no caller
+            // waits forever on a request that was never started.
+            Result = WebTransferResult.ConnectionError;
+            Error = e.Message;
+            _cancel.Dispose();
+            _isDone = true;
+            return this;
+        }
         _ = Task.Run(() => RunAsync(request));
         return this;
     }
