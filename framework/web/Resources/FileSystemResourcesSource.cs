@@ -86,15 +86,27 @@ public sealed class FileSystemResourcesSource : IResourceSource
         var sprites = new Dictionary<string, Sprite>(StringComparer.Ordinal);
         foreach (var name in _settings.ResourceNames)
         {
-            if (load(id, name) is not { } sprite) return null;
-            sprites[name] = sprite;
+            if (load(id, name) is not { } sprite)
+            {
+                // The pack fails as a whole: the pictures already decoded for it would otherwise stay in memory.
+                foreach (var loaded in sprites.Values) Release(loaded);
+                return null;
+            }
+            if (!sprites.TryAdd(name, sprite)) Release(sprite);
         }
         foreach (var name in _settings.OptionalResourceNames ?? [])
         {
             if (load(id, name) is not { } sprite) continue;
-            if (!sprites.TryAdd(name, sprite))
-                _settings.LogCallback(LogType.Error, $"{LogPrefix}.{method}: duplicate resource name '{name}' in resource pack '{id}'");
+            if (sprites.TryAdd(name, sprite)) continue;
+            _settings.LogCallback(LogType.Error, $"{LogPrefix}.{method}: duplicate resource name '{name}' in resource pack '{id}'");
+            Release(sprite);
         }
         return new ResourcePack(id, sprites);
+    }
+
+    private static void Release(Sprite sprite)
+    {
+        EngineObject.DestroyImmediate(sprite.Texture);
+        EngineObject.DestroyImmediate(sprite);
     }
 }
