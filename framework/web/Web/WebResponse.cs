@@ -15,8 +15,11 @@ public readonly struct WebResponse
 
     public static WebResponse Invalid => default;
 
-    /// <summary>2xx once done, or 304 whatever the done flag says.</summary>
-    public bool IsSuccess => _corvexRequest is { } r && IsSuccessStatus(r.IsDone, r.ResponseCode);
+    /// <summary>
+    /// 2xx once done, or 304 whatever the done flag says; never a transfer that ended in a connection error, whose
+    /// status line may say 200 over a body cut off by a time-out or a dropped connection.
+    /// </summary>
+    public bool IsSuccess => _corvexRequest is { } r && !r.IsNetworkError && IsSuccessStatus(r.IsDone, r.ResponseCode);
 
     internal static bool IsSuccessStatus(bool isDone, long status) => (isDone && status is >= 200 and <= 299) || status == 304;
 

@@ -80,6 +80,16 @@ public sealed class WebRequestManagerTests : IDisposable
     }
 
     [Fact]
+    public void Body_cut_off_by_the_time_out_is_a_failure_though_the_status_was_200()
+    {
+        _scope.Server.ServeStalled("/cut", new byte[50_000], 10_000);
+        var r = GetOnce("/cut", s => s with { Timeout = TimeSpan.FromSeconds(1) });
+        Assert.Equal(200, r.StatusCode);
+        Assert.True(r.IsTimeOut);
+        Assert.False(r.IsSuccess);
+    }
+
+    [Fact]
     public void Body_text_etag_and_url_come_from_the_answer()
     {
         _scope.Server.Serve("/t", 200, System.Text.Encoding.UTF8.GetBytes("héllo"), new Dictionary<string, string> { ["ETag"] = "\"v1\"" });
