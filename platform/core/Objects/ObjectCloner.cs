@@ -28,19 +28,12 @@ internal static class ObjectCloner
             if (source is Component s && copy is Component c && s is not Transform) c.InvokeCloned(s);
 
         root.DetachFromSceneRoots();
-        if (parent is null)
+        if (parent is null) root.AttachToSceneRoots(scene);
+        else parent.AppendChildForClone(root.Transform);
+        if (worldPositionStays)
         {
-            root.AttachToSceneRoots(scene);
-            if (worldPositionStays) { root.Transform.Position = template.Transform.Position; root.Transform.Rotation = template.Transform.Rotation; }
-        }
-        else
-        {
-            parent.AppendChildForClone(root.Transform);
-            if (worldPositionStays)
-            {
-                root.Transform.Position = template.Transform.Position;
-                root.Transform.Rotation = template.Transform.Rotation;
-            }
+            root.Transform.Position = template.Transform.Position;
+            root.Transform.Rotation = template.Transform.Rotation;
         }
         root.RefreshActiveInHierarchy();
         return root;
