@@ -1,0 +1,33 @@
+using Qor.Context;
+using Qor.Utils.Logger;
+using Xunit;
+using Zozizur.Context;
+using Zozizur.Utils;
+
+namespace Zozizur.Game.Tests.Startup;
+
+public sealed class KettleVaneContextTests
+{
+    [Fact]
+    public void the_framework_reads_the_games_context_once_it_is_registered()
+    {
+        KettleVaneContext.RegisterProjectContext();
+
+        Assert.Same(typeof(VidivavEroVor), ProjectContextResolver.LogTags);
+        Assert.Same(KettleVaneContext.DeviceStorage, ProjectContextResolver.DeviceStorage);
+        Assert.Equal("_AUTOBUILD_LOGS", ProjectContextResolver.LogRoot);
+        Assert.NotNull(ProjectContextResolver.Version);
+        Assert.NotNull(ProjectContextResolver.Logger);
+    }
+
+    [Theory]
+    [InlineData(VidivavEroVor.GameState, "GameState")]
+    [InlineData(VidivavEroVor.Window, "Window")]
+    [InlineData(VidivavEroVor.Tutorial, "Tutorial")]
+    public void the_games_log_tags_are_named_in_log_lines(int tag, string name)
+    {
+        KettleVaneContext.RegisterProjectContext();
+
+        Assert.Equal(name, new LogTagUtility().GetName(tag));
+    }
+}
