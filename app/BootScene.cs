@@ -26,7 +26,7 @@ internal static class BootScene
         camera.IsMain = true;
 
         // The logo comes from the shipped "boot" bundle, as the game's pictures do; no network is needed for it.
-        var bundle = AssetBundle.LoadFromFile(Path.Combine(AppPaths.StreamingAssetsPath, BundleSet, "boot"));
+        var bundle = AssetBundle.LoadFromFile(Path.Combine(AppPaths.StreamingAssetsPath, "bundles", BundleSet, "boot.bnd"));
         var teapot = bundle?.LoadAsset<Texture2D>(LogoAsset);
         if (teapot is null) EngineConsole.LogWarning($"BootScene: the logo '{LogoAsset}' is missing from the shipped bundles.");
         else

@@ -102,8 +102,8 @@ public sealed class AssetBundleTests : IDisposable
     [Fact]
     public void The_build_ships_the_packed_set_beside_the_executable()
     {
-        var list = Path.Combine(AppPaths.StreamingAssetsPath, "HD", "bundles.xml");
-        Assert.True(File.Exists(list));
-        Assert.NotNull(AssetBundle.LoadFromFile(Path.Combine(AppPaths.StreamingAssetsPath, "HD", "HD"))?.LoadAsset<AssetBundleManifest>(AssetBundleManifest.AssetName));
+        var set = Path.Combine(AppPaths.StreamingAssetsPath, "bundles", "HD");
+        Assert.True(File.Exists(Path.Combine(set, "bundles.xml")));
+        Assert.NotNull(AssetBundle.LoadFromFile(Path.Combine(set, "HD.bnd"))?.LoadAsset<AssetBundleManifest>(AssetBundleManifest.AssetName));
     }
 }

@@ -1,0 +1,61 @@
+using KettleVane.Platform;
+using Qor.Bundles;
+
+namespace Zozizur.Game.Tests.Startup;
+
+/// <summary>A bundle loader whose downloads the test settles by hand.</summary>
+internal sealed class FakeBundlesLoader : IBundlesLoader<BundleTag>
+{
+    private readonly Dictionary<string, Promise<IBundleWrapper>> _pending = new();
+
+    public Dictionary<string, int> Requests { get; } = new();
+    public HashSet<string> Downloaded { get; } = new();
+    public BundlesType BundlesType { get; set; } = BundlesType.HD;
+
+    public Promise<IBundleWrapper> DownloadBundle(string bundleName) => DownloadBundle(bundleName, DownloadingBundleOpts.Default);
+
+    public Promise<IBundleWrapper> DownloadBundle(string bundleName, DownloadingBundleOpts opts)
+    {
+        Requests[bundleName] = Requests.GetValueOrDefault(bundleName) + 1;
+        var promise = new Promise<IBundleWrapper>();
+        _pending[bundleName] = promise;
+        return promise;
+    }
+
+    public void Resolve(string name)
+    {
+        Downloaded.Add(name);
+        _pending[name].Resolve(new Wrapper(name));
+    }
+
+    public void Reject(string name, Exception e) => _pending[name].Reject(e);
+
+    public void UnloadBundle(string bundleName) => Downloaded.Remove(bundleName);
+    public void UnloadBundles() => Downloaded.Clear();
+    public void DownloadBundle(string bundleName, Action<IBundleWrapper?, string, ulong> act) => throw new NotSupportedException();
+    public bool IsDownloadingAnyTags(bool onlyForeground) => false;
+    public int GetDownloadingTagCount(bool onlyForeground) => 0;
+    public bool IsBundleDownloaded(string bundleName) => Downloaded.Contains(bundleName);
+    public bool IsBundleCurrentDownloading(string bundleName) => _pending.ContainsKey(bundleName);
+    public bool IsDownloadingAnyBundles(bool onlyForeground) => false;
+    public int GetDownloadingBundleCount(bool onlyForeground) => 0;
+    public ulong GetBundleSize(string bundleName, bool onlyNonDownloaded) => 0;
+    public ulong GetBundlesSize(IReadOnlyList<string> bundleNames, bool onlyNonDownloaded) => 0;
+    public Promise WaitBundlesInfo() => Promise.Resolved();
+    public Promise DownloadTag(BundleTag bundleTag) => Promise.Resolved();
+    public Promise DownloadTag(BundleTag bundleTag, DownloadingTagOpts opts) => Promise.Resolved();
+    public void DownloadTagWithCallback(BundleTag bundleTag, Action<string, ulong> act) => act("", 0);
+    public void DownloadTagsWithCallback(IReadOnlyList<BundleTag> bundleTags, Action<string, ulong> act) => act("", 0);
+    public bool IsTagDownloaded(BundleTag bundleTag) => true;
+    public bool IsTagCurrentDownloading(BundleTag bundleTag) => false;
+    public ulong GetTagSize(BundleTag bundleTag, bool onlyNonDownloaded) => 0;
+
+    private sealed class Wrapper(string name) : IBundleWrapper
+    {
+        public string BundleName => name;
+        public object? CustomHandle { get; set; }
+        public T? LoadAsset<T>(string assetName) where T : EngineObject => null;
+        public Promise<T> LoadAssetAsync<T>(string assetName) where T : EngineObject => Promise<T>.Rejected(new InvalidOperationException());
+        public Promise<List<T>> LoadAllAssetAsync<T>() where T : EngineObject => Promise<List<T>>.Resolved([]);
+    }
+}

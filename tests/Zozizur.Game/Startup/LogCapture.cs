@@ -1,0 +1,45 @@
+using KettleVane.Platform;
+
+namespace Zozizur.Game.Tests.Startup;
+
+/// <summary>A headless engine and every console line written while it runs.</summary>
+public sealed class LogCapture : IDisposable
+{
+    private readonly List<(string Message, LogType Type)> _lines = [];
+
+    public LogCapture()
+    {
+        Host = new HeadlessHost();
+        EngineConsole.MessageReceived += OnMessage;
+    }
+
+    public HeadlessHost Host { get; }
+
+    public IReadOnlyList<string> Errors => Select(t => t is LogType.Error or LogType.Exception or LogType.Assert);
+
+    public IReadOnlyList<string> ErrorsAndWarnings => Select(t => t != LogType.Log);
+
+    public void Clear()
+    {
+        lock (_lines)
+            _lines.Clear();
+    }
+
+    public void Dispose()
+    {
+        EngineConsole.MessageReceived -= OnMessage;
+        Host.Dispose();
+    }
+
+    private IReadOnlyList<string> Select(Func<LogType, bool> filter)
+    {
+        lock (_lines)
+            return _lines.Where(l => filter(l.Type)).Select(l => l.Message).ToList();
+    }
+
+    private void OnMessage(string message, string stack, LogType type)
+    {
+        lock (_lines)
+            _lines.Add((message, type));
+    }
+}
