@@ -10,5 +10,6 @@ using var host = new WindowHost(options);
 // The framework finds the game's context (version, log tags, storage) before anything logs;
 // the host came first so that the data folder is already decided.
 KettleVaneContext.RegisterProjectContext();
+ProjectSortingLayers.Register();
 BootScene.Register();
 return host.Run(() => SceneManager.LoadScene(BootScene.Name));

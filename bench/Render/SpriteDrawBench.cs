@@ -26,6 +26,7 @@ internal sealed class SpriteDrawBench : IBenchCase
         camera.OrthographicSize = 360f;
         camera.Enabled = false;
         var layers = new[] { "Default", "Room/Back", "Room/Mid", "Room/Front" };
+        foreach (var layer in layers) SortingLayers.Add(layer);
         var positions = new Vector2[Count];
         var random = new Random(7);
         var parent = new GameObject("sprites").Transform;

@@ -4,6 +4,12 @@ namespace KettleVane.Platform.Render.Tests;
 
 public class DrawOrderTests
 {
+    // The engine knows only "Default"; these stand for a game's own layers, back to front.
+    static DrawOrderTests()
+    {
+        foreach (var name in new[] { "Room/Back", "Room/Mid", "Room/Front", "Kitchen/Mid", "Kitchen/Front", "UI/Front" }) SortingLayers.Add(name);
+    }
+
     [Fact]
     public void LayerRankThenOrderThenFartherZThenHierarchyThenCreation()
     {

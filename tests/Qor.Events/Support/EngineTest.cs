@@ -8,6 +8,12 @@ namespace Qor.Events.Tests;
 /// </summary>
 public abstract class EngineTest : IDisposable
 {
+    // The engine knows only "Default"; the orderer tests move drawables between a game's own layers.
+    static EngineTest()
+    {
+        foreach (var name in new[] { "Room/Back", "Room/Mid", "Room/Front", "Kitchen/Mid", "Kitchen/Front", "UI/Front" }) KettleVane.Platform.Render.SortingLayers.Add(name);
+    }
+
     protected HeadlessHost Host { get; private set; } = new();
 
     /// <summary>Ends this engine and starts another, as a second test would.</summary>
