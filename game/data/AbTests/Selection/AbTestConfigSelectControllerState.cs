@@ -1,8 +1,12 @@
+using Zozizur.Core.Controller.State;
+
 namespace Zozizur.Core.Controller.AbTestAlteration;
 
 /// <summary>What decides the A/B config variant: the install campaign and the payer status.</summary>
-public sealed class AbTestConfigSelectControllerState
+public sealed class AbTestConfigSelectControllerState : BaseState
 {
+    public override bool ShouldSerialize => true;
+
     public string? AjCampaign { get; set; }
 
     /// <summary>The finished-level count when the campaign was set.</summary>

@@ -1,0 +1,113 @@
+using KettleVane.Platform;
+using Qor.Utils;
+using Qor.Utils.Logger;
+
+namespace Zozizur.Core.State;
+
+public sealed partial class GameState
+{
+    /// <summary>
+    /// The throttled full save of both files: at most one unforced save per <see cref="SaveInterval"/> of real time;
+    /// refused requests are counted and written by the first frame after the interval. True only when both files
+    /// were written. A failed write keeps the request pending, so the next interval tries again.
+    /// </summary>
+    public bool Save(bool force)
+    {
+        if (UnsaveCount > 0)
+            return false;
+        var now = Now;
+        if (!force && now < _lastSaveTime + SaveInterval)
+        {
+            _saveRequestCount++;
+            return false;
+        }
+        var refused = IsFromFuture;
+        var global = SaveGlobalOnlyWithDocument().Success;
+        var local = SaveLocalOnly();
+        var saved = global && local;
+        _saveRequestCount = saved || refused ? 0 : Math.Max(1, _saveRequestCount);
+        _lastSaveTime = now;
+        return saved;
+    }
+
+    public bool SaveIfNeeded() => _saveRequestCount > 0 && Save(true);
+
+    public bool SaveGlobalOnly() => SaveGlobalOnlyWithDocument().Success;
+
+    public (bool Success, StateData? Document) SaveGlobalOnlyWithDocument()
+    {
+        if (IsFromFuture || UnsaveCount > 0)
+            return (false, null);
+        var (success, document) = GameStateSerializer.SaveStateWithDocument(this, false);
+        return (success, success ? document : null);
+    }
+
+    /// <summary>Writes only the device file: the sound, vibration and notification switches and tournament caches.</summary>
+    public bool SaveLocalOnly() => !IsFromFuture && UnsaveCount == 0 && GameStateSerializer.SaveState(this, true);
+
+    /// <summary>Writes "save.json" and hands it to the cloud sync, at most once per upload interval unless important.</summary>
+    public void SaveAndUpload(bool important)
+    {
+        var uploader = GetController("state") as ICloudSaveUploader;
+        if (!important && uploader is not { IsAllowedByTime: true })
+            return;
+        var (success, document) = SaveGlobalOnlyWithDocument();
+        if (success && document is not null && uploader is { IsInProgress: false })
+            uploader.Upload(document, important, false);
+    }
+
+    public string GetStateString() => GameStateSerializer.CreateStateString(this);
+
+    /// <summary>
+    /// Replaces the global save by a document received from the cloud and reloads. The write is the crash-safe one,
+    /// so a crash mid-way leaves the previous save or its backup, never a torn file.
+    /// </summary>
+    public bool ReplaceSave(StateData newState)
+    {
+        try
+        {
+            var path = GameStateSerializer.GetStatePath(this, GameStateSerializer.GlobalStateName);
+            FileUtils.WriteAllText(path, newState.CreateJson(), true);
+            DeleteLocalFileSet();
+        }
+        catch (Exception e)
+        {
+            Log.TraceException(e, true);
+            Save(true);
+            return false;
+        }
+        Reload();
+        return true;
+    }
+
+    /// <summary>Deletes the saves (with <paramref name="complete"/> also every stored setting and config) and restarts empty.</summary>
+    public void ResetGame(bool complete)
+    {
+        GameStateSerializer.DeleteSaveFiles(this, true);
+        GameStateSerializer.DeleteSaveFiles(this, false);
+        if (complete)
+        {
+            StoredSettings.DeleteAll();
+            StoredSettings.Save();
+            Context.ConfigsLoader.ClearEmbeddedConfigs();
+            Context.ConfigsLoader.ClearSavedConfigs();
+            Zozizur.Context.KettleVaneContext.DeviceStorage.DeleteAll();
+        }
+        Reload();
+        Save(true);
+    }
+
+    public void ResetProfile()
+    {
+        GameStateSerializer.DeleteSaveFiles(this, true);
+        GameStateSerializer.DeleteSaveFiles(this, false);
+    }
+
+    private void DeleteLocalFileSet()
+    {
+        var path = GameStateSerializer.GetStatePath(this, GameStateSerializer.LocalStateName);
+        FileUtils.DeleteAllFiles(path);
+        FileUtils.DeleteAllFiles(path + GameStateSerializer.LatestSuffix);
+        FileUtils.DeleteAllFiles(path + GameStateSerializer.CorruptedSuffix);
+    }
+}

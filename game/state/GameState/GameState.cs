@@ -1,0 +1,349 @@
+using Qor.Utils.Xml;
+using KettleVane.Platform;
+using Qor.Context;
+using Qor.Events;
+using Qor.Utils;
+using Qor.Utils.Logger;
+using Zozizur.Context;
+using Zozizur.Core.Controller.State;
+using Zozizur.Core.Manager;
+using Zozizur.Events;
+
+namespace Zozizur.Core.State;
+
+/// <summary>
+/// The process-wide registry of the saved game and its single persistence entry point: every state change ends with
+/// <see cref="Save(bool)"/>. Lifecycle: <see cref="TryCreate"/> when the entry scene wakes → <see cref="Reload"/>
+/// (reset the previous controllers and managers, build the controller table anew, init, post-init, then load both
+/// files with their fallbacks and run the local, then the global post-load pass) → running (per-frame
+/// <see cref="Update"/>, the application callbacks, saves on request) → every later <see cref="Reload"/> replaces all
+/// controllers and drops all scene managers. Main thread only.
+/// </summary>
+public sealed partial class GameState
+{
+    public const float SaveInterval = 30.0f;
+
+    private readonly List<KeyValuePair<string, BaseStateController>> _controllers = [];
+    private readonly Dictionary<string, BaseStateController> _byKey = new(StringComparer.Ordinal);
+    private readonly Action<GameState>? _addControllers;
+    private readonly Action _update;
+    private readonly Action<bool> _onPause;
+    private readonly Action<bool> _onFocus;
+    private readonly Action _onQuit;
+    private float _lastSaveTime;
+    private int _saveRequestCount;
+    private bool _firstSetupOfReload;
+
+    /// <param name="addControllers">Replaces the game's controller table; tests register their own controllers.</param>
+    internal GameState(string documentPath, IGameStateContext? context = null, Action<GameState>? addControllers = null)
+    {
+        DocumentPath = documentPath;
+        Context = context ?? DefaultContext ?? (DefaultContext = new ShippedGameStateContext());
+        _addControllers = addControllers;
+        _update = Update;
+        _onPause = OnAppPause;
+        _onFocus = OnAppFocus;
+        _onQuit = OnAppQuit;
+        var hub = CorvexContext.Instance;
+        hub.OnPause.Subscribe(this, _onPause);
+        hub.OnFocus.Subscribe(this, _onFocus);
+        hub.OnQuit.Subscribe(this, _onQuit);
+        hub.AddUpdateCallback(_update);
+    }
+
+    public static GameState? Instance { get; private set; }
+
+    /// <summary>The application context that start-up hands over; the shipped configs serve until then.</summary>
+    public static IGameStateContext? DefaultContext { get; set; }
+
+    /// <summary>The running client's version, as written into every save; tests put others in place.</summary>
+    public static VersionInfo ClientVersion => ClientVersionOverride ?? KettleVaneContext.Version ?? new VersionInfo(1, 0, 0, 0);
+
+    internal static VersionInfo? ClientVersionOverride { get; set; }
+
+    public IGameStateContext Context { get; }
+
+    /// <summary>Folder of the save files; empty means the persistent data folder.</summary>
+    public string DocumentPath { get; }
+
+    /// <summary>The folder the files are in.</summary>
+    public string Folder => string.IsNullOrEmpty(DocumentPath) ? XmlUtils.GetDefaultDataDirectory() : DocumentPath;
+
+    /// <summary>No global save could be loaded in this process.</summary>
+    public bool IsFirstSession { get; internal set; }
+
+    public int CheatCount { get; internal set; }
+
+    public int UnsaveCount { get; internal set; }
+
+    public bool IsCheatMode => CheatCount > 0;
+
+    public bool IsUnsaveMode => UnsaveCount > 0;
+
+    public ManagerResolver? ManagerResolver { get; private set; }
+
+    /// <summary>The document last handed to a load pass.</summary>
+    public StateData? StateData { get; private set; }
+
+    /// <summary>A save written by a newer client was met; no save file is written while set.</summary>
+    public bool IsFromFuture { get; private set; }
+
+    /// <summary>Unforced save requests refused by the interval since the last full save.</summary>
+    public int SaveRequestCount => _saveRequestCount;
+
+    public static void TryCreate()
+    {
+        if (Instance is not null)
+            return;
+        Instance = new GameState(string.Empty);
+        Instance.Reload();
+    }
+
+    public static void TryCreateWithDocumentPath(string documentPath) => Replace(new GameState(documentPath));
+
+    /// <summary>Makes a game state over its own folder and table the instance; tests and tools use it.</summary>
+    internal static GameState CreateForTests(string documentPath, IGameStateContext? context = null, Action<GameState>? addControllers = null)
+    {
+        var state = new GameState(documentPath, context, addControllers);
+        Replace(state);
+        return state;
+    }
+
+    /// <summary>Lets the next test start from no game state, as a new process would.</summary>
+    internal static void ResetInstanceForTests()
+    {
+        Instance?.Detach();
+        Instance = null;
+    }
+
+    private static void Replace(GameState state)
+    {
+        var previous = Instance;
+        if (previous is not null)
+        {
+            previous.Reset();
+            // A replaced state must not keep saving its dropped controllers over the files from its frame callbacks.
+            previous.Detach();
+        }
+        Instance = state;
+        state.Reload();
+    }
+
+    /// <summary>Lookup of a scene manager by type; null when none is registered (nothing is logged).</summary>
+    public static T? TryGetManager<T>(bool traceWarningIfNotFound = true) where T : class =>
+        Instance?.ManagerResolver?.TryGetManager<T>(traceWarningIfNotFound);
+
+    public IReadOnlyDictionary<string, BaseStateController> GetStateControllers() =>
+        new Dictionary<string, BaseStateController>(_byKey, StringComparer.Ordinal);
+
+    public IEnumerable<KeyValuePair<string, BaseStateController>> Controllers => _controllers;
+
+    public BaseStateController? GetController(string key) => _byKey.GetValueOrDefault(key);
+
+    /// <summary>Registers a controller under its save key; the table calls it in key order.</summary>
+    public T Add<T>(string key, T controller) where T : BaseStateController
+    {
+        if (_byKey.ContainsKey(key))
+            throw new InvalidOperationException($"GameState: the key '{key}' is registered twice.");
+        _byKey.Add(key, controller);
+        _controllers.Add(new KeyValuePair<string, BaseStateController>(key, controller));
+        return controller;
+    }
+
+    public void Reload()
+    {
+        _firstSetupOfReload = true;
+        Preload();
+        var loaded = GameStateSerializer.TryLoadSavedState(this);
+        // Nothing is written while a newer client's save is in play, not even the diagnostic copies.
+        if (!IsFromFuture)
+            GameStateSerializer.TrySaveLoadedStates(this, loaded);
+        if (!loaded)
+        {
+            Preload();
+            loaded = GameStateSerializer.TryLoadLatestCorrectState(this);
+        }
+        if (!loaded)
+        {
+            Preload();
+            GameStateSerializer.LoadEmptyState(this);
+        }
+        if (IsFromFuture)
+            Context.SetAsDeprecatedVersion();
+    }
+
+    public void Preload()
+    {
+        Reset();
+        Setup();
+        Init();
+        PostInit();
+    }
+
+    public void Reset()
+    {
+        foreach (var (_, controller) in _controllers)
+            Guard(controller.Reset);
+        ManagerResolver?.ClearAllManagers();
+    }
+
+    public void Setup()
+    {
+        _controllers.Clear();
+        _byKey.Clear();
+        if (_addControllers is null)
+            AddControllers();
+        else
+            _addControllers(this);
+        ManagerResolver = new ManagerResolver();
+        if (_firstSetupOfReload)
+            IsFromFuture = false;
+        _firstSetupOfReload = false;
+    }
+
+    public void Init()
+    {
+        foreach (var (_, controller) in _controllers)
+            Guard(controller.Init);
+    }
+
+    public void PostInit()
+    {
+        foreach (var (_, controller) in _controllers)
+            Guard(controller.PostInit);
+    }
+
+    /// <summary>Hands each controller its entry of the document; an exception fails the load of that file.</summary>
+    public void Load(bool localSave, StateData dataHolder)
+    {
+        StateData = dataHolder;
+        foreach (var (key, controller) in _controllers)
+        {
+            if (!dataHolder.ControllerStates.TryGetValue(key, out var entry))
+                continue;
+            if (localSave)
+                controller.LocalLoad(entry);
+            else
+                controller.Load(entry);
+        }
+    }
+
+    public void PostLoad(bool localSave)
+    {
+        EventManager.Fire(new GameState_StartPostLoad(localSave));
+        foreach (var (_, controller) in _controllers)
+            Guard(localSave ? controller.PostLocalLoad : controller.PostLoad);
+    }
+
+    /// <summary>Collects the records of one file; an exception fails that file's save.</summary>
+    public void Save(bool localSave, StateData dataHolder)
+    {
+        foreach (var (key, controller) in _controllers)
+        {
+            var record = localSave ? controller.LocalSave() : controller.Save();
+            if (record is not null)
+                dataHolder.ControllerStates[key] = record;
+        }
+    }
+
+    // A throwing controller is logged and the others still run; the save check that follows runs in any case.
+    public void Update()
+    {
+        try
+        {
+            foreach (var (_, controller) in _controllers.ToArray())
+                Guard(controller.Update);
+        }
+        finally
+        {
+            if (_saveRequestCount >= 1 && Now - _lastSaveTime > SaveInterval)
+                Save(true);
+        }
+    }
+
+    public void OnAppPause(bool isPaused)
+    {
+        try
+        {
+            foreach (var (_, controller) in _controllers.ToArray())
+                Guard(() => controller.OnAppPause(isPaused));
+        }
+        finally
+        {
+            if (isPaused && _saveRequestCount != 0)
+                Save(true);
+        }
+    }
+
+    public void OnAppFocus(bool inFocus)
+    {
+        try
+        {
+            foreach (var (_, controller) in _controllers.ToArray())
+                Guard(() => controller.OnAppFocus(inFocus));
+            EventManager.Fire(new AppFocusChanged(inFocus));
+        }
+        finally
+        {
+            if (!inFocus && _saveRequestCount != 0)
+                Save(true);
+        }
+    }
+
+    public void OnAppQuit()
+    {
+        try
+        {
+            foreach (var (_, controller) in _controllers.ToArray())
+                Guard(controller.OnAppQuit);
+        }
+        finally
+        {
+            if (_saveRequestCount != 0)
+                Save(true);
+        }
+    }
+
+    public void TryRefreshConfigs()
+    {
+        foreach (var (_, controller) in _controllers.ToArray())
+            Guard(controller.TryRefreshConfig);
+    }
+
+    public UnsaveGroup BeginGroupSave() => new(this);
+
+    public CheatGroup BeginCheatGroup() => new(this);
+
+    internal static void OnSaveFromFuture()
+    {
+        if (Instance is null)
+            return;
+        Instance.IsFromFuture = true;
+        Instance.Context.SetAsDeprecatedVersion();
+    }
+
+    private static float Now => Time.RealtimeSinceStartup;
+
+    private void Detach()
+    {
+        var hub = CorvexContext.SafeInstance;
+        if (hub is null)
+            return;
+        hub.RemoveUpdateCallback(_update);
+        hub.OnPause.Unsubscribe(_onPause);
+        hub.OnFocus.Unsubscribe(_onFocus);
+        hub.OnQuit.Unsubscribe(_onQuit);
+    }
+
+    private static void Guard(Action call)
+    {
+        try
+        {
+            call();
+        }
+        catch (Exception e)
+        {
+            Log.TraceException(e, true);
+        }
+    }
+}

@@ -1,0 +1,12 @@
+namespace Zozizur.Core.State;
+
+/// <summary>The cloud-save controller as the game state's upload step sees it.</summary>
+public interface ICloudSaveUploader
+{
+    /// <summary>Enough time has passed since the last upload.</summary>
+    bool IsAllowedByTime { get; }
+
+    bool IsInProgress { get; }
+
+    void Upload(StateData document, bool important, bool force);
+}

@@ -1,0 +1,12 @@
+using Qor.Configs;
+
+namespace Zozizur.Core.State;
+
+/// <summary>What the game state and its controllers need of the application context.</summary>
+public interface IGameStateContext
+{
+    IConfigsLoader ConfigsLoader { get; }
+
+    /// <summary>A save from a newer client was met: the version check asks for the forced update.</summary>
+    void SetAsDeprecatedVersion();
+}

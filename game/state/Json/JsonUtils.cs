@@ -1,0 +1,196 @@
+using Qor.Utils.Xml;
+using System.ComponentModel;
+using System.Globalization;
+using System.Text;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Converters;
+using Qor.Utils;
+using Qor.Utils.JsonUtils;
+using Qor.Utils.Logger;
+using Qor.Utils.Encoding;
+using Qor.Utils.Exceptions;
+using Qor.Utils.Serializers;
+using Qor.Utils.Xml.Exceptions;
+using Zozizur.Common;
+using Zozizur.Core.State;
+using Zozizur.Utils.Json.Converters;
+
+namespace Zozizur.Utils;
+
+/// <summary>
+/// The save files' JSON rules, the crash-safe write and the read with its ".bac" fallback. Reads and writes are
+/// synchronous and run on the main thread.
+/// </summary>
+public static class JsonUtils
+{
+    private static StandardJsonSerializer? _serializer;
+
+    static JsonUtils() =>
+        // Dictionary keys go through type converters, and the level id belongs to the data model, which knows no JSON.
+        TypeDescriptor.AddAttributes(typeof(LevelId), new TypeConverterAttribute(typeof(LevelIdFromStringConverter)));
+
+    /// <summary>The one save serializer of the process.</summary>
+    public static StandardJsonSerializer Serializer => _serializer ??= new StandardJsonSerializer(CreateNewSerializer());
+
+    /// <summary>Replaced by tests that need a read to throw (a root test runner can read any file).</summary>
+    internal static Func<string, string> ReadAllText { get; set; } = File.ReadAllText;
+
+    public static JsonSerializer CreateNewSerializer()
+    {
+        var settings = new JsonSerializerSettings
+        {
+            NullValueHandling = NullValueHandling.Ignore,
+            MissingMemberHandling = MissingMemberHandling.Ignore,
+            ObjectCreationHandling = ObjectCreationHandling.Auto,
+            Culture = CultureInfo.InvariantCulture,
+            DateTimeZoneHandling = DateTimeZoneHandling.Utc,
+            DateFormatHandling = DateFormatHandling.IsoDateFormat,
+            Formatting = Formatting.None,
+            TypeNameHandling = TypeNameHandling.Auto,
+            TypeNameAssemblyFormatHandling = TypeNameAssemblyFormatHandling.Simple,
+            SerializationBinder = SaveTypeTable.Binder,
+            StringEscapeHandling = StringEscapeHandling.EscapeHtml,
+            MaxDepth = 64,
+        };
+        settings.Converters.Add(new StringEnumConverter { AllowIntegerValues = true });
+        settings.Converters.Add(new KitchenIdConverter());
+        settings.Converters.Add(new LevelIdConverter());
+        settings.Converters.Add(new VanityItemIdConverter());
+        return JsonSerializer.Create(settings);
+    }
+
+    public static JsonSaveResult SaveStateData(StateData data, string name, bool encrypt, bool withBackup) =>
+        SaveStateDataToDirectory(data, name, encrypt, withBackup, XmlUtils.GetDefaultDataDirectory());
+
+    public static JsonSaveResult SaveStateDataToDirectory(StateData data, string name, bool encrypt, bool withBackup, string rootPath)
+    {
+        var path = XmlUtils.GetDocumentPath(rootPath, name);
+        string? text = null;
+        try
+        {
+            text = data.CreateJson();
+            if (encrypt)
+                text = Convert.ToBase64String(Encoding.UTF8.GetBytes(text));
+            FileUtils.WriteAllText(path, text, withBackup);
+            return JsonSaveResult.Saved();
+        }
+        catch (Exception e)
+        {
+            return JsonSaveResult.Failed(IOExceptionFilter.Handle(path, text, e));
+        }
+    }
+
+    public static JsonLoadResult LoadJsonStateFromSave(string name, bool tryToDecode, bool isLocalState) =>
+        LoadJsonDocumentFromDirectory(name, tryToDecode, XmlUtils.GetDefaultDataDirectory(), isLocalState, 0);
+
+    public static JsonLoadResult LoadJsonDocumentFromDirectory(string name, bool tryToDecode, string rootPath, bool isLocalState, uint crc32)
+    {
+        var path = XmlUtils.GetDocumentPath(rootPath, name);
+        JsonLoadResult main;
+        try
+        {
+            main = Exists(path) ? LoadJsonDocumentFromText(ReadAllText(path), path, tryToDecode, isLocalState, crc32) : JsonLoadResult.NotFound();
+            if (main.Success)
+                return main;
+        }
+        catch (Exception e)
+        {
+            main = JsonLoadResult.Failed(e);
+        }
+        var backup = LoadJsonDocumentFromBackupSave(name, tryToDecode, crc32, rootPath, isLocalState);
+        // Without a backup the main file's own failure is the answer, so that it reaches the log.
+        return backup.Type == JsonLoadResultType.NotFound ? main : backup;
+    }
+
+    public static JsonLoadResult LoadJsonDocumentFromBackupSave(string name, bool tryToDecode, uint crc32, string rootPath, bool isLocalState)
+    {
+        var path = XmlUtils.GetDocumentPath(rootPath, name) + FileUtils.BackupExt;
+        JsonLoadResult result;
+        try
+        {
+            if (!Exists(path))
+                return JsonLoadResult.NotFound();
+            result = LoadJsonDocumentFromText(ReadAllText(path), path, tryToDecode, isLocalState, crc32);
+        }
+        catch (Exception e)
+        {
+            return JsonLoadResult.Failed(e);
+        }
+        if (result.Success)
+            RestoreSaveFromBackup(name, rootPath);
+        return result;
+    }
+
+    public static void RestoreSaveFromBackup(string name, string rootPath)
+    {
+        var path = XmlUtils.GetDocumentPath(rootPath, name);
+        try
+        {
+            FileUtils.Copy(path + FileUtils.BackupExt, path, false);
+        }
+        catch (Exception e)
+        {
+            Log.TraceException(new BackupRestoreException(path, path + FileUtils.BackupExt, e), false);
+        }
+    }
+
+    public static JsonLoadResult LoadJsonDocumentFromText(string text, string context, bool tryToDecode, bool isLocalState, uint crc32)
+    {
+        if (tryToDecode)
+            text = TryDecode(text, context);
+        return TryLoadWithCrc32Check(text, context, crc32, isLocalState);
+    }
+
+    public static JsonLoadResult TryLoadWithCrc32Check(string content, string context, uint expectedCrc32, bool isLocalState)
+    {
+        if (expectedCrc32 != 0)
+        {
+            var actual = HashUtils.Crc32String(content);
+            if (actual != expectedCrc32)
+                return JsonLoadResult.Failed(new Crc32MismatchException(
+                    "Crc32 mismatch: expectedCrc32: " + expectedCrc32 + ", actualCrc32: " + actual + ", context: '" + context +
+                    "' content (part of) " + content[..Math.Min(100, content.Length)]));
+        }
+        return TextToStateData(content, isLocalState);
+    }
+
+    public static JsonLoadResult TextToStateData(string text, bool isLocalState)
+    {
+        if (!StandardJsonUtils.IsValidJson(text))
+            return JsonLoadResult.Failed();
+        try
+        {
+            return JsonLoadResult.Loaded(StateData.CreateFromJson(text, false, isLocalState));
+        }
+        catch (JsonStateException e)
+        {
+            if (e.LoadResult == StateData.StateCheckResult.SaveFromFuture)
+                GameState.OnSaveFromFuture();
+            return JsonLoadResult.Invalid(e);
+        }
+        catch (JsonException e)
+        {
+            return JsonLoadResult.Invalid(e);
+        }
+        catch (Exception e)
+        {
+            return JsonLoadResult.Failed(e);
+        }
+    }
+
+    // A directory under the file's name is not "no save": reading it fails, and the failure is reported.
+    private static bool Exists(string path) => File.Exists(path) || Directory.Exists(path);
+
+    private static string TryDecode(string text, string context)
+    {
+        try
+        {
+            return Encoding.UTF8.GetString(Convert.FromBase64String(text));
+        }
+        catch (FormatException e)
+        {
+            Log.TraceException(new MalformedBase64Exception(context, -1, text[..Math.Min(100, text.Length)], e), true);
+            return text;
+        }
+    }
+}

@@ -1,0 +1,5 @@
+namespace Zozizur.Core.Controller.State;
+
+public sealed class UpgradesControllerState : RestaurantDependentState<UpgradesRestaurantState>
+{
+}

@@ -1,0 +1,6 @@
+namespace Zozizur.Core.Controller.State;
+
+public class MessageState
+{
+    public string? Id;
+}
