@@ -18,6 +18,7 @@ public sealed class WindowHost : EngineHost
         _options = options;
         var clock = System.Diagnostics.Stopwatch.StartNew();
         Time.UseRealtimeClock(() => clock.Elapsed.TotalSeconds);
+        if (!string.IsNullOrEmpty(options.DeepLink)) Application.AbsoluteUrl = options.DeepLink;
     }
 
     /// <summary>Opens the window, calls <paramref name="boot"/> once, runs frames until closed (or the frame count), then quits.</summary>

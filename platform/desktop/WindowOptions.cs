@@ -10,7 +10,10 @@ public sealed record WindowOptions
     public string? ScreenshotPath { get; init; }
     public string? DataDir { get; init; }
 
-    /// <summary>Reads "--frames N", "--screenshot PATH" and "--data-dir DIR"; unknown words are ignored.</summary>
+    /// <summary>The link the game is started with, as when a link opens the app on the phone.</summary>
+    public string? DeepLink { get; init; }
+
+    /// <summary>Reads "--frames N", "--screenshot PATH", "--data-dir DIR" and "--deep-link URL"; unknown words are ignored.</summary>
     public static WindowOptions FromArgs(IReadOnlyList<string> args)
     {
         var o = new WindowOptions();
@@ -22,6 +25,7 @@ public sealed record WindowOptions
                 case "--frames" when int.TryParse(next, out var n) && n >= 0: o = o with { Frames = n }; i++; break;
                 case "--screenshot" when next is not null: o = o with { ScreenshotPath = next }; i++; break;
                 case "--data-dir" when next is not null: o = o with { DataDir = next }; i++; break;
+                case "--deep-link" when next is not null: o = o with { DeepLink = next }; i++; break;
             }
         }
         return o;

@@ -16,6 +16,8 @@ public abstract class EngineHost : IDisposable
         AppPaths.Configure(dataDir);
         StoredSettings.Unload();
         DeviceInfo.Forget();
+        DeviceClock.UseMachineClock();
+        Application.AbsoluteUrl = "";
         EngineState.Renew();
         Application.IsPlaying = true;
         Application.IsFocused = true;

@@ -26,6 +26,18 @@ public sealed class HeadlessHost : EngineHost
     /// <summary>The input of the next frame; after each frame it carries over what stays held.</summary>
     public InputSnapshot Input => _input;
 
+    /// <summary>Sets the device's wall clock (UTC); from there it runs on with the stepped frames.</summary>
+    public void SetDeviceClock(DateTime utcNow) => DeviceClock.Set(utcNow);
+
+    /// <summary>Moves the device's wall clock, as a player changing the phone's date would.</summary>
+    public void MoveDeviceClock(TimeSpan by) => DeviceClock.Set(DeviceClock.UtcNow + by);
+
+    /// <summary>Puts the device in a time zone with this offset from UTC; null goes back to the machine's zone.</summary>
+    public void SetDeviceUtcOffset(TimeSpan? offset) => DeviceClock.SetUtcOffset(offset);
+
+    /// <summary>Activates the application through a link, as the system does when a link opens the game.</summary>
+    public void OpenDeepLink(string url) => Application.RaiseDeepLink(url);
+
     public void Step(int frames = 1, float delta = 1f / 60f)
     {
         var outer = SynchronizationContext.Current;
