@@ -1,0 +1,20 @@
+using Qor.Utils.CdnResourcesDownloadSystem;
+
+namespace Tamberlo.CrossPromo;
+
+/// <summary>What the cross-promotion system needs from the game, in the order the game hands it over.</summary>
+public sealed record CrossPromoExternalSettings(
+    Action<string> Log,
+    Func<bool> IsFeatureEnabled,
+    Func<string> BaseAddress,
+    Action<string> SaveState,
+    Func<DateTime> CurrentTime,
+    Func<int> GlobalLevelIndex,
+    Func<string, bool> IsAppInstalled,
+    DownloadIntervalSet ConfigIntervals,
+    DownloadIntervalSet ResourcesIntervals,
+    Action<string, IReadOnlyDictionary<string, object>> LogAnalytics,
+    IReadOnlyList<string> ResourceNames,
+    IReadOnlyList<string> OptionalResourceNames,
+    string? ConfigSourceOverride,
+    int MaxSimultaneousRequests);

@@ -1,0 +1,15 @@
+using Newtonsoft.Json.Linq;
+
+namespace Qor.BrainCloudSupport.Api;
+
+/// <summary>The backend's query operators, built as JSON so that no text from outside is ever spliced into a query.</summary>
+public static class SearchCriteria
+{
+    public static JObject Or(params JToken[] items) => new() { ["$or"] = new JArray(items.Cast<object>().ToArray()) };
+
+    public static JObject And(params JToken[] items) => new() { ["$and"] = new JArray(items.Cast<object>().ToArray()) };
+
+    public static JObject LessOrEquals(long n) => new() { ["$lte"] = n };
+
+    public static JObject GreaterOrEquals(long n) => new() { ["$gte"] = n };
+}
