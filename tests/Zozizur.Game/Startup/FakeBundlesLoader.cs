@@ -9,6 +9,14 @@ internal sealed class FakeBundlesLoader : IBundlesLoader<BundleTag>
     private readonly Dictionary<string, Promise<IBundleWrapper>> _pending = new();
 
     public Dictionary<string, int> Requests { get; } = new();
+
+    /// <summary>Assets of the bundles the fake can deliver, by bundle and asset name.</summary>
+    public Dictionary<string, Dictionary<string, EngineObject>> Assets { get; } = new();
+
+    /// <summary>When set, a download of a bundle in <see cref="Assets"/> completes at once.</summary>
+    public bool AutoResolve { get; set; }
+
+    public Dictionary<string, string> Errors { get; } = new();
     public HashSet<string> Downloaded { get; } = new();
     public BundlesType BundlesType { get; set; } = BundlesType.HD;
 
@@ -19,23 +27,33 @@ internal sealed class FakeBundlesLoader : IBundlesLoader<BundleTag>
         Requests[bundleName] = Requests.GetValueOrDefault(bundleName) + 1;
         var promise = new Promise<IBundleWrapper>();
         _pending[bundleName] = promise;
+        if (AutoResolve && Assets.ContainsKey(bundleName)) Resolve(bundleName);
         return promise;
     }
 
     public void Resolve(string name)
     {
         Downloaded.Add(name);
-        _pending[name].Resolve(new Wrapper(name));
+        _pending.Remove(name, out var promise);
+        promise!.Resolve(new Wrapper(name, Assets.GetValueOrDefault(name)));
     }
 
-    public void Reject(string name, Exception e) => _pending[name].Reject(e);
+    public void Reject(string name, Exception e)
+    {
+        _pending.Remove(name, out var promise);
+        promise!.Reject(e);
+    }
 
     public void UnloadBundle(string bundleName) => Downloaded.Remove(bundleName);
     public void UnloadBundles() => Downloaded.Clear();
-    public void DownloadBundle(string bundleName, Action<IBundleWrapper?, string, ulong> act) => throw new NotSupportedException();
+    public void DownloadBundle(string bundleName, Action<IBundleWrapper?, string, ulong> act)
+    {
+        if (Errors.TryGetValue(bundleName, out var error)) act(null, error, 0);
+        else act(new Wrapper(bundleName, Assets.GetValueOrDefault(bundleName)), "", 0);
+    }
     public bool IsDownloadingAnyTags(bool onlyForeground) => false;
     public int GetDownloadingTagCount(bool onlyForeground) => 0;
-    public bool IsBundleDownloaded(string bundleName) => Downloaded.Contains(bundleName);
+    public bool IsBundleDownloaded(string bundleName) => Downloaded.Contains(bundleName) || Errors.ContainsKey(bundleName);
     public bool IsBundleCurrentDownloading(string bundleName) => _pending.ContainsKey(bundleName);
     public bool IsDownloadingAnyBundles(bool onlyForeground) => false;
     public int GetDownloadingBundleCount(bool onlyForeground) => 0;
@@ -50,11 +68,11 @@ internal sealed class FakeBundlesLoader : IBundlesLoader<BundleTag>
     public bool IsTagCurrentDownloading(BundleTag bundleTag) => false;
     public ulong GetTagSize(BundleTag bundleTag, bool onlyNonDownloaded) => 0;
 
-    private sealed class Wrapper(string name) : IBundleWrapper
+    private sealed class Wrapper(string name, Dictionary<string, EngineObject>? assets) : IBundleWrapper
     {
         public string BundleName => name;
         public object? CustomHandle { get; set; }
-        public T? LoadAsset<T>(string assetName) where T : EngineObject => null;
+        public T? LoadAsset<T>(string assetName) where T : EngineObject => assets?.GetValueOrDefault(assetName) as T;
         public Promise<T> LoadAssetAsync<T>(string assetName) where T : EngineObject => Promise<T>.Rejected(new InvalidOperationException());
         public Promise<List<T>> LoadAllAssetAsync<T>() where T : EngineObject => Promise<List<T>>.Resolved([]);
     }

@@ -1,0 +1,106 @@
+#nullable enable
+using KettleVane.Platform;
+using KettleVane.Platform.Audio;
+using Qor.Events;
+using Zozizur.Events;
+
+namespace Zozizur.Utils.Sound;
+
+/// <summary>
+/// Applies the player's music and sound switches, and mutes both while the application has no focus or a video ad
+/// plays, as the values of two exposed mixer parameters. The focus and video-ad flags are kept statically, so they
+/// outlive a settings component.
+/// </summary>
+public sealed class AudioSettings : Behaviour
+{
+    private static bool _appFocus = true;
+    private static bool _videoAd;
+
+    public AudioMixerGroup? MusicMixerGroup;
+    public string MusicVolumeParameter = "";
+    public AudioMixerGroup? SoundMixerGroup;
+    public string SoundVolumeParameter = "";
+    public float MuteVolumeValue = -80f;
+    private float _fullMusicVolumeValue;
+    private float _fullSoundVolumeValue;
+
+    private static AudioSettings? _instance;
+
+    // A new engine run starts without the last run's manager.
+    static AudioSettings() => EngineEvents.Reset += static () => _instance = null;
+
+    public static AudioSettings? Instance => IsAlive(_instance) ? _instance : null;
+
+    public static bool IsAppVisible => _appFocus && !_videoAd;
+
+    /// <summary>The music and sound switches of the saved settings; both on until the game state answers.</summary>
+    public static Func<(bool Music, bool Sound)?> Switches { get; set; } = static () => null;
+
+    /// <summary>Wires the component to the game's standard mixer, as the scene files would.</summary>
+    public void Setup(AudioMixer mixer)
+    {
+        MusicMixerGroup = mixer.FindMatchingGroups("Master/Music").FirstOrDefault();
+        SoundMixerGroup = mixer.FindMatchingGroups("Master/Sounds").FirstOrDefault();
+        MusicVolumeParameter = "MusicVolume";
+        SoundVolumeParameter = "SoundsVolume";
+    }
+
+    protected override void Start()
+    {
+        EventManager.Subscribe<Settings_MusicChanged>(this, OnMusicChanged);
+        EventManager.Subscribe<Settings_SoundChanged>(this, OnSoundChanged);
+        EventManager.Subscribe<AppFocusChanged>(this, OnAppFocusChanged);
+        if (MusicMixerGroup is not null) MusicMixerGroup.Mixer.GetFloat(MusicVolumeParameter, out _fullMusicVolumeValue);
+        if (SoundMixerGroup is not null) SoundMixerGroup.Mixer.GetFloat(SoundVolumeParameter, out _fullSoundVolumeValue);
+        _instance = this;
+        UpdateAllVolume();
+    }
+
+    protected override void OnDestroy()
+    {
+        EventManager.Unsubscribe<Settings_MusicChanged>(OnMusicChanged);
+        EventManager.Unsubscribe<Settings_SoundChanged>(OnSoundChanged);
+        EventManager.Unsubscribe<AppFocusChanged>(OnAppFocusChanged);
+        if (_instance == this) _instance = null;
+    }
+
+    public void UpdateVideoAdMute(bool isMuted)
+    {
+        _videoAd = isMuted;
+        UpdateAllVolume();
+    }
+
+    public void UpdateAllVolume()
+    {
+        if (IsAppVisible)
+        {
+            var switches = Switches() ?? (true, true);
+            UpdateMusic(switches.Music);
+            UpdateSound(switches.Sound);
+            return;
+        }
+        UpdateMusic(false);
+        UpdateSound(false);
+    }
+
+    public void UpdateMusic(bool on) => MusicMixerGroup?.Mixer.SetFloat(MusicVolumeParameter, on ? _fullMusicVolumeValue : MuteVolumeValue);
+
+    public void UpdateSound(bool on) => SoundMixerGroup?.Mixer.SetFloat(SoundVolumeParameter, on ? _fullSoundVolumeValue : MuteVolumeValue);
+
+    private void OnMusicChanged(Settings_MusicChanged e) => UpdateMusic(e.MusicEnabled);
+
+    private void OnSoundChanged(Settings_SoundChanged e) => UpdateSound(e.SoundEnabled);
+
+    private void OnAppFocusChanged(AppFocusChanged e)
+    {
+        _appFocus = e.Focus;
+        UpdateAllVolume();
+    }
+
+    /// <summary>Tests start every process-wide flag afresh.</summary>
+    internal static void ResetFlags()
+    {
+        _appFocus = true;
+        _videoAd = false;
+    }
+}
