@@ -16,8 +16,6 @@ internal static class ConfigFiles
         return result.Success ? result.Document : null;
     }
 
-    public static XmlDocument? LoadAsset(string path) => XmlUtils.LoadXmlDocumentFromAssets(path);
-
     public static bool AssetExists(string path) => Resources.Exists(path);
 
     /// <summary>Downloaded text: parsed without DTDs or external resources, no log when it is not well-formed.</summary>

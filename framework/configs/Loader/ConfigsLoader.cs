@@ -6,6 +6,7 @@ using Qor.Core.ConfigSerializer;
 using Qor.Events;
 using Qor.Utils;
 using Qor.Utils.Logger;
+using Qor.Utils.Xml;
 using ClientVersion = Qor.Context.VersionInfo;
 
 namespace Qor.Configs;
@@ -39,7 +40,6 @@ public partial class ConfigsLoader<TPack> : IConfigsLoader where TPack : notnull
         _packLoader = packLoader;
         _parser = parser;
         _state = new ConfigsLoaderState<TPack>(utils.Comparer);
-        ConfigReader.Parser = parser;
 
         corvexContext.AddUpdateCallback(ProcessTasks);
         corvexContext.AddDestroyCallback(StopBackgroundProcessing);
@@ -86,7 +86,7 @@ public partial class ConfigsLoader<TPack> : IConfigsLoader where TPack : notnull
         if (_state.EmbeddedConfigs.ContainsKey(_utils.GetUniqueConfigFileName<T>(variant)))
             return null;
         var path = _utils.GetEmbeddedConfigPathByType<T>(variant);
-        return path.Length == 0 ? null : ConfigFiles.LoadAsset(path);
+        return path.Length == 0 ? null : XmlUtils.LoadXmlDocumentFromAssets(path);
     }
 
     public virtual T? GetLatest<T>(string? variant = null) where T : class, IConfig, new() =>
@@ -102,7 +102,7 @@ public partial class ConfigsLoader<TPack> : IConfigsLoader where TPack : notnull
         var path = _utils.GetEmbeddedConfigPathByType<T>(variant);
         if (path.Length == 0)
             return null;
-        var document = ConfigFiles.LoadAsset(path);
+        var document = XmlUtils.LoadXmlDocumentFromAssets(path);
         var root = document == null ? null : FirstChild(document, RootElement);
         if (root == null)
             return null;
@@ -208,7 +208,11 @@ public partial class ConfigsLoader<TPack> : IConfigsLoader where TPack : notnull
             _configPreprocessorFunc(root, configName, variant ?? string.Empty);
     }
 
-    private bool LoadConfigObject(IConfig config, XmlElement root) => ConfigReader.LoadConfigObject(config, root, _parser);
+    // Classes mapped by declarations are read by this loader's parser; any other config reads the element itself.
+    private bool LoadConfigObject(IConfig config, XmlElement root) =>
+        config is IParseableConfig && _parser.ReflectionCache.GetImplementationInfo(config.GetType()) != null
+            ? _parser.ParseConfig(config, root, 0)
+            : config.Load(root);
 
     private void LoadSavedEntries()
     {

@@ -1,6 +1,7 @@
 using System.Xml;
 using Qor.Configs.Exceptions;
 using Qor.Utils.Logger;
+using Qor.Utils.Xml;
 
 namespace Qor.Configs;
 
@@ -36,5 +37,5 @@ public sealed class XmlValidator<TPack> where TPack : notnull
     }
 
     public XmlDocument? LoadXmlDocumentFromAssetsWithSchema(string fileName, string schemaFileName) =>
-        ValidateXmlDocument(fileName, ConfigFiles.LoadAsset(fileName), schemaFileName, false);
+        ValidateXmlDocument(fileName, XmlUtils.LoadXmlDocumentFromAssets(fileName), schemaFileName, false);
 }

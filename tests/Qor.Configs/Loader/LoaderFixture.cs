@@ -36,8 +36,7 @@ public sealed class LoaderFixture : IDisposable
         Settings.RegisterConfig<KitchenConfig>(TestPack.Balance);
         Utils = new ConfigsUtils<TestPack>(Settings, EqualityComparer<TestPack>.Default, p => p.ToString(), Enum.Parse<TestPack>,
             p => $"configs/{p}.zip", "android");
-        Parser = new CustomXmlParser(TestTypes.Cache, TestTypes.Logger);
-        ConfigReader.Parser = Parser;
+        Parser = TestTypes.Parser;
 
         EngineConsole.MessageReceived += OnConsole;
         _onUpdated = _ => Updates++;

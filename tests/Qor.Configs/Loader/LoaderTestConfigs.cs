@@ -1,4 +1,5 @@
 using System.Xml;
+using Qor.Configs.Tests.Serializer;
 using Qor.Core.ConfigSerializer;
 
 namespace Qor.Configs.Tests.Loader;
@@ -18,7 +19,7 @@ public sealed class KitchenConfig : IParseableConfig, IConfig
     [ConfigValue("name")]
     public string? Name { get; set; }
 
-    public bool Load(XmlElement root) => ConfigReader.Parse(this, root);
+    public bool Load(XmlElement root) => TestTypes.Parser.ParseConfig(this, root, 0);
 }
 
 [VersionedConfigItem("root")]
@@ -27,7 +28,7 @@ public sealed class DefsConfig : IParseableConfig, IConfig
     [ConfigValue("energy")]
     public int Energy { get; set; }
 
-    public bool Load(XmlElement root) => ConfigReader.Parse(this, root);
+    public bool Load(XmlElement root) => TestTypes.Parser.ParseConfig(this, root, 0);
 }
 
 /// <summary>A mapped config whose own load adds a check of its own on top of the declarations.</summary>
@@ -37,7 +38,7 @@ public sealed class CheckedConfig : IParseableConfig, IConfig
     [ConfigValue("level")]
     public int Level { get; set; }
 
-    public bool Load(XmlElement root) => ConfigReader.Parse(this, root) && Level > 0;
+    public bool Load(XmlElement root) => TestTypes.Parser.ParseConfig(this, root, 0) && Level > 0;
 }
 
 /// <summary>A config that reads its element itself, and refuses a document marked bad.</summary>

@@ -175,4 +175,9 @@ internal static class TestTypes
     }
 
     public static readonly RecordingLogger Logger = new();
+
+    private static readonly Lazy<CustomXmlParser> LazyParser = new(() => new CustomXmlParser(Cache, Logger));
+
+    /// <summary>The one parser of the test configs, as the game has one for its own.</summary>
+    public static CustomXmlParser Parser => LazyParser.Value;
 }
