@@ -1,6 +1,9 @@
+using Qor.Bundles;
 using Qor.Core.ConfigSerializer;
+using Qor.Utils.Enums;
 using Zozizur.Common;
 using Zozizur.Common.Enum;
+using Zozizur.Core.Common;
 using Zozizur.Core.Config;
 
 namespace Zozizur.Data.Tests;
@@ -88,5 +91,45 @@ public sealed class EnumTextFormTests
     {
         Assert.Equal("LoseLevel, WinLevel", SaleShowTriggerFactory.ConvertToString(SaleShowTrigger.LoseLevel | SaleShowTrigger.WinLevel));
         Assert.Equal("EndLevel", SaleShowTriggerFactory.ConvertToString((SaleShowTrigger)14));
+    }
+
+    [Theory]
+    [InlineData("HD", BundlesType.HD, 0)]
+    [InlineData("hd", BundlesType.HD, 0)]
+    [InlineData("", BundlesType.None, 0)]
+    [InlineData("Bogus", BundlesType.None, 1)]
+    public void The_bundle_quality_reads_through_its_factory_in_config_text(string text, BundlesType expected, int failures)
+    {
+        using var log = new LogCapture();
+        var parser = ConfigSerialization.Cache.GetSimpleTypeParser(typeof(BundlesType))!;
+
+        Assert.Equal(expected, parser.ParseValue(text, null));
+        Assert.Equal(failures, log.Errors.Count);
+        Assert.Equal(failures, log.Errors.Count(e => e.Contains("Failed to convert '" + text + "' to BundlesType")));
+        Assert.Equal("HD", ConfigSerialization.Cache.GetSimpleTypeSerializer(typeof(BundlesType))!.SerializeValue(BundlesType.HD, null));
+    }
+
+    // These three read with the generic exact-name converters by design; every other enum with a factory reads through it.
+    private static readonly Type[] GenericByDesign = [typeof(CurrencyType), typeof(SaleShowTrigger), typeof(ConfigPack)];
+
+    [Fact]
+    public void Every_enum_with_a_factory_is_read_and_written_through_that_factory()
+    {
+        var factories = new[] { typeof(PackTypeFactory).Assembly, typeof(BundlesTypeFactory).Assembly }
+            .SelectMany(a => a.GetTypes())
+            .Select(t => (Factory: t, Enum: t.BaseType is { IsGenericType: true } b && b.GetGenericTypeDefinition() == typeof(BaseEnumFactory<,>)
+                ? b.GetGenericArguments()[0]
+                : null))
+            .Where(f => f.Enum is not null && !GenericByDesign.Contains(f.Enum))
+            .ToList();
+
+        Assert.Contains(factories, f => f.Enum == typeof(BundlesType));
+        foreach (var (factory, type) in factories)
+        {
+            var parserBase = ConfigSerialization.Cache.GetSimpleTypeParser(type!)?.GetType().BaseType;
+            var serializerBase = ConfigSerialization.Cache.GetSimpleTypeSerializer(type!)?.GetType().BaseType;
+            Assert.True(parserBase == typeof(FactoryEnumTypeParser<,>).MakeGenericType(type!, factory), $"{type!.Name} parser: {parserBase}");
+            Assert.True(serializerBase == typeof(FactoryEnumTypeSerializer<,>).MakeGenericType(type!, factory), $"{type.Name} serializer: {serializerBase}");
+        }
     }
 }

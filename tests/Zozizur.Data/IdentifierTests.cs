@@ -56,7 +56,7 @@ public sealed class IdentifierTests
         Assert.NotEqual(new BundleTag("Kitchen"), new BundleTag("kitchen"));
         Assert.Equal(new BundleTag(null), new BundleTag(string.Empty));
         Assert.Equal(BundleTag.Comparer.GetHashCode(new BundleTag(null)), BundleTag.Comparer.GetHashCode(new BundleTag(string.Empty)));
-        Assert.Equal(string.Empty, ((BundleTag)new BundleTagTypeParser().ParseValue("", null)).Value);
+        Assert.Equal(string.Empty, ((BundleTag)new BundleTagTypeParser().ParseValue("", null)!).Value);
         Assert.Equal("none", SoundId.Empty.ToString());
         Assert.NotSame(SoundId.Empty, SoundId.Empty);
     }

@@ -3,7 +3,7 @@ using Qor.Utils.Enums;
 namespace Qor.Bundles;
 
 /// <summary>Text forms of <see cref="BundlesType"/>: the member names; anything unknown is <see cref="BundlesType.None"/>.</summary>
-public sealed class BundlesTypeFactory : BaseEnumFactory<BundlesType, BundlesTypeFactory>
+public sealed class BundlesTypeFactory : BaseEnumFactory<BundlesType, BundlesTypeFactory>, IEnumFactory<BundlesType>
 {
     public const BundlesType DefaultValue = BundlesType.None;
 

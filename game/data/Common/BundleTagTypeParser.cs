@@ -2,9 +2,7 @@ using Qor.Core.ConfigSerializer;
 
 namespace Zozizur;
 
-public sealed class BundleTagTypeParser : SimpleTypeParser
+public sealed class BundleTagTypeParser : SimpleTypeParser<BundleTag>
 {
-    public override Type GetParserType() => typeof(BundleTag);
-
-    public override object ParseValue(string? text, string? format) => new BundleTag(text);
+    protected override BundleTag Parse(string text, string? format) => new(text);
 }

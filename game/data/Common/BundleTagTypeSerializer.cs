@@ -2,9 +2,7 @@ using Qor.Core.ConfigSerializer;
 
 namespace Zozizur;
 
-public sealed class BundleTagTypeSerializer : SimpleTypeSerializer
+public sealed class BundleTagTypeSerializer : SimpleTypeSerializer<BundleTag>
 {
-    public override Type GetSerializerType() => typeof(BundleTag);
-
-    public override string? SerializeValue(object? value, string? format) => value is BundleTag tag ? tag.Value : null;
+    protected override string Serialize(BundleTag value, string? format) => value.Value;
 }

@@ -2,9 +2,7 @@ using Qor.Core.ConfigSerializer;
 
 namespace Zozizur.Common;
 
-public sealed class LevelIdTypeParser : SimpleTypeParser
+public sealed class LevelIdTypeParser : SimpleTypeParser<LevelId>
 {
-    public override Type GetParserType() => typeof(LevelId);
-
-    public override object ParseValue(string? text, string? format) => LevelId.TryParse(text);
+    protected override LevelId Parse(string text, string? format) => LevelId.TryParse(text);
 }

@@ -2,9 +2,7 @@ using Qor.Core.ConfigSerializer;
 
 namespace Zozizur.Common;
 
-public sealed class LevelIdTypeSerializer : SimpleTypeSerializer
+public sealed class LevelIdTypeSerializer : SimpleTypeSerializer<LevelId>
 {
-    public override Type GetSerializerType() => typeof(LevelId);
-
-    public override string? SerializeValue(object? value, string? format) => value is LevelId id ? id.ToString() : null;
+    protected override string Serialize(LevelId value, string? format) => value.ToString();
 }

@@ -3,9 +3,7 @@ using Qor.Core.ConfigSerializer;
 namespace Zozizur.Common;
 
 /// <summary>Reads every id as an avatar; lists of frames mark their items afterwards.</summary>
-public sealed class VanityItemIdTypeParser : SimpleTypeParser
+public sealed class VanityItemIdTypeParser : SimpleTypeParser<VanityItemId>
 {
-    public override Type GetParserType() => typeof(VanityItemId);
-
-    public override object ParseValue(string? text, string? format) => VanityItemId.FromString(VanityItemType.Avatar, text);
+    protected override VanityItemId Parse(string text, string? format) => VanityItemId.FromString(VanityItemType.Avatar, text);
 }

@@ -2,9 +2,7 @@ using Qor.Core.ConfigSerializer;
 
 namespace Zozizur.Common;
 
-public sealed class VanityItemIdTypeSerializer : SimpleTypeSerializer
+public sealed class VanityItemIdTypeSerializer : SimpleTypeSerializer<VanityItemId>
 {
-    public override Type GetSerializerType() => typeof(VanityItemId);
-
-    public override string? SerializeValue(object? value, string? format) => value is VanityItemId id ? id.ToString() : null;
+    protected override string Serialize(VanityItemId value, string? format) => value.ToString();
 }

@@ -1,3 +1,4 @@
+using Qor.Bundles;
 using Qor.Configs.Types;
 using Qor.Core.Utils;
 
@@ -12,6 +13,7 @@ internal static class FrameworkTypes
         typeof(FloatTypeParser), typeof(StringTypeParser), typeof(DateTimeTypeParser), typeof(TimeDeltaTypeParser), typeof(TypeTypeParser),
         typeof(BoolTypeSerializer), typeof(IntTypeSerializer), typeof(LongTypeSerializer), typeof(UintTypeSerializer), typeof(UlongTypeSerializer),
         typeof(FloatTypeSerializer), typeof(StringTypeSerializer), typeof(DateTimeTypeSerializer), typeof(TimeDeltaTypeSerializer), typeof(TypeTypeSerializer),
+        typeof(BundlesTypeTypeParser), typeof(BundlesTypeTypeSerializer),
         typeof(VersionInfo), typeof(SerializationContext), typeof(GameMetadata), typeof(ConfigMetadata),
         typeof(SampleConfig), typeof(SampleConfigChild), typeof(FloatNodeRange), typeof(IntNodeRange),
     };

@@ -3,7 +3,7 @@ using Zozizur.Core.Config;
 
 namespace Zozizur.Common;
 
-public sealed class AchievementTypeFactory : BaseEnumFactory<AchievementType, AchievementTypeFactory>
+public sealed class AchievementTypeFactory : BaseEnumFactory<AchievementType, AchievementTypeFactory>, IEnumFactory<AchievementType>
 {
     public static AchievementType DefaultValue => AchievementType.None;
 

@@ -3,7 +3,7 @@ using Zozizur.Common.Enum;
 
 namespace Zozizur.Common;
 
-public sealed class AdTypeFactory : BaseEnumFactory<AdType, AdTypeFactory>
+public sealed class AdTypeFactory : BaseEnumFactory<AdType, AdTypeFactory>, IEnumFactory<AdType>
 {
     public static AdType DefaultValue => AdType.Rewarded;
 

@@ -3,7 +3,7 @@ using Zozizur.Core.Config;
 
 namespace Zozizur.Common;
 
-public sealed class BlogRewardPlaceTypeFactory : BaseEnumFactory<BlogRewardPlaceType, BlogRewardPlaceTypeFactory>
+public sealed class BlogRewardPlaceTypeFactory : BaseEnumFactory<BlogRewardPlaceType, BlogRewardPlaceTypeFactory>, IEnumFactory<BlogRewardPlaceType>
 {
     public static BlogRewardPlaceType DefaultValue => BlogRewardPlaceType.Unknown;
 

@@ -3,7 +3,7 @@ using Zozizur.Core.Config;
 
 namespace Zozizur.Common;
 
-public sealed class BlogTaskTypeFactory : BaseEnumFactory<BlogTaskType, BlogTaskTypeFactory>
+public sealed class BlogTaskTypeFactory : BaseEnumFactory<BlogTaskType, BlogTaskTypeFactory>, IEnumFactory<BlogTaskType>
 {
     public static BlogTaskType DefaultValue => BlogTaskType.Unknown;
 

@@ -3,7 +3,7 @@ using Zozizur.Common.Enum;
 
 namespace Zozizur.Common;
 
-public sealed class BoosterTypeFactory : BaseEnumFactory<BoosterType, BoosterTypeFactory>
+public sealed class BoosterTypeFactory : BaseEnumFactory<BoosterType, BoosterTypeFactory>, IEnumFactory<BoosterType>
 {
     public static BoosterType DefaultValue => BoosterType.NoOvercook;
 

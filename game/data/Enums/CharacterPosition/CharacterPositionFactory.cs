@@ -3,7 +3,7 @@ using Zozizur.Core.Config;
 
 namespace Zozizur.Common;
 
-public sealed class CharacterPositionFactory : BaseEnumFactory<CharacterPosition, CharacterPositionFactory>
+public sealed class CharacterPositionFactory : BaseEnumFactory<CharacterPosition, CharacterPositionFactory>, IEnumFactory<CharacterPosition>
 {
     public static CharacterPosition DefaultValue => CharacterPosition.Left;
 

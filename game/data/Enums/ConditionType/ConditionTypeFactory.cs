@@ -3,7 +3,7 @@ using Zozizur.Common.Enum;
 
 namespace Zozizur.Common;
 
-public sealed class ConditionTypeFactory : BaseEnumFactory<ConditionType, ConditionTypeFactory>
+public sealed class ConditionTypeFactory : BaseEnumFactory<ConditionType, ConditionTypeFactory>, IEnumFactory<ConditionType>
 {
     public static ConditionType DefaultValue => ConditionType.Greater;
 

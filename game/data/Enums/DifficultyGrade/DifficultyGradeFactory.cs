@@ -2,7 +2,7 @@ using Qor.Utils.Enums;
 
 namespace Zozizur.Common;
 
-public sealed class DifficultyGradeFactory : BaseEnumFactory<DifficultyGrade, DifficultyGradeFactory>
+public sealed class DifficultyGradeFactory : BaseEnumFactory<DifficultyGrade, DifficultyGradeFactory>, IEnumFactory<DifficultyGrade>
 {
     public static DifficultyGrade DefaultValue => DifficultyGrade.Easy;
 

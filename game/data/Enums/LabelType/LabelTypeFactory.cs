@@ -2,7 +2,7 @@ using Qor.Utils.Enums;
 
 namespace Zozizur.Core.Config;
 
-public sealed class LabelTypeFactory : BaseEnumFactory<LabelType, LabelTypeFactory>
+public sealed class LabelTypeFactory : BaseEnumFactory<LabelType, LabelTypeFactory>, IEnumFactory<LabelType>
 {
     public static LabelType DefaultValue => LabelType.Nothing;
 

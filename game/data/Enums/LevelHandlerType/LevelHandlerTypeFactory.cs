@@ -2,7 +2,7 @@ using Qor.Utils.Enums;
 
 namespace Zozizur.Common;
 
-public sealed class LevelHandlerTypeFactory : BaseEnumFactory<LevelHandlerType, LevelHandlerTypeFactory>
+public sealed class LevelHandlerTypeFactory : BaseEnumFactory<LevelHandlerType, LevelHandlerTypeFactory>, IEnumFactory<LevelHandlerType>
 {
     public static LevelHandlerType DefaultValue => LevelHandlerType.Normal;
 

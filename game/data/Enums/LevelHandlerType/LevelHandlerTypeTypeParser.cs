@@ -2,16 +2,4 @@ using Qor.Core.ConfigSerializer;
 
 namespace Zozizur.Common;
 
-public sealed class LevelHandlerTypeTypeParser : SimpleTypeParser
-{
-    public override Type GetParserType() => typeof(LevelHandlerType);
-
-    public override object ParseValue(string? text, string? format)
-    {
-        if (string.IsNullOrEmpty(text))
-            return LevelHandlerType.Normal;
-        // An unreadable text gives the factory's TryParse default, which may differ from its Parse default.
-        LevelHandlerTypeFactory.TryParse(text, out var value);
-        return value;
-    }
-}
+public sealed class LevelHandlerTypeTypeParser() : FactoryEnumTypeParser<LevelHandlerType, LevelHandlerTypeFactory>(LevelHandlerType.Normal);

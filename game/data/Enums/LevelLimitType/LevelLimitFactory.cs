@@ -2,7 +2,7 @@ using Qor.Utils.Enums;
 
 namespace Zozizur.Common;
 
-public sealed class LevelLimitFactory : BaseEnumFactory<LevelLimitType, LevelLimitFactory>
+public sealed class LevelLimitFactory : BaseEnumFactory<LevelLimitType, LevelLimitFactory>, IEnumFactory<LevelLimitType>
 {
     public static LevelLimitType DefaultValue => LevelLimitType.Unknown;
 

@@ -2,7 +2,7 @@ using Qor.Utils.Enums;
 
 namespace Zozizur.Common;
 
-public sealed class LevelTargetFactory : BaseEnumFactory<LevelTarget, LevelTargetFactory>
+public sealed class LevelTargetFactory : BaseEnumFactory<LevelTarget, LevelTargetFactory>, IEnumFactory<LevelTarget>
 {
     public static LevelTarget DefaultValue => LevelTarget.money;
 

@@ -2,7 +2,7 @@ using Qor.Utils.Enums;
 
 namespace Zozizur.Common;
 
-public sealed class LevelTypeFactory : BaseEnumFactory<LevelType, LevelTypeFactory>
+public sealed class LevelTypeFactory : BaseEnumFactory<LevelType, LevelTypeFactory>, IEnumFactory<LevelType>
 {
     public static LevelType DefaultValue => LevelType.Time;
 

@@ -2,7 +2,7 @@ using Qor.Utils.Enums;
 
 namespace Zozizur.Core.Config;
 
-public sealed class MessageActionTypeFactory : BaseEnumFactory<MessageActionType, MessageActionTypeFactory>
+public sealed class MessageActionTypeFactory : BaseEnumFactory<MessageActionType, MessageActionTypeFactory>, IEnumFactory<MessageActionType>
 {
     public static MessageActionType DefaultValue => MessageActionType.None;
 

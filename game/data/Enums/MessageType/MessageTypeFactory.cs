@@ -2,7 +2,7 @@ using Qor.Utils.Enums;
 
 namespace Zozizur.Core.Config;
 
-public sealed class MessageTypeFactory : BaseEnumFactory<MessageType, MessageTypeFactory>
+public sealed class MessageTypeFactory : BaseEnumFactory<MessageType, MessageTypeFactory>, IEnumFactory<MessageType>
 {
     public static MessageType DefaultValue => MessageType.None;
 

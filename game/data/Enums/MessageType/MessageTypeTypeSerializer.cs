@@ -3,9 +3,4 @@ using Zozizur.Core.Config;
 
 namespace Zozizur.Common;
 
-public sealed class MessageTypeTypeSerializer : SimpleTypeSerializer
-{
-    public override Type GetSerializerType() => typeof(MessageType);
-
-    public override string? SerializeValue(object? value, string? format) => value is null ? null : MessageTypeFactory.ConvertToString((MessageType)value).ToLowerInvariant();
-}
+public sealed class MessageTypeTypeSerializer() : FactoryEnumTypeSerializer<MessageType, MessageTypeFactory>(lowerCase: true);

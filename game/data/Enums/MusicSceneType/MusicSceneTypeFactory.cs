@@ -3,7 +3,7 @@ using Zozizur.Core.Common;
 
 namespace Zozizur.Common;
 
-public sealed class MusicSceneTypeFactory : BaseEnumFactory<MusicSceneType, MusicSceneTypeFactory>
+public sealed class MusicSceneTypeFactory : BaseEnumFactory<MusicSceneType, MusicSceneTypeFactory>, IEnumFactory<MusicSceneType>
 {
     public static MusicSceneType DefaultValue => MusicSceneType.NotSupported;
 

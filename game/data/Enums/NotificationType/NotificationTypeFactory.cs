@@ -3,7 +3,7 @@ using Zozizur.Common.Enum;
 
 namespace Zozizur.Common;
 
-public sealed class NotificationTypeFactory : BaseEnumFactory<NotificationType, NotificationTypeFactory>
+public sealed class NotificationTypeFactory : BaseEnumFactory<NotificationType, NotificationTypeFactory>, IEnumFactory<NotificationType>
 {
     public static NotificationType DefaultValue => NotificationType.TestNotification;
 

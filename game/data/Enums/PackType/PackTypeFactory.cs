@@ -2,7 +2,7 @@ using Qor.Utils.Enums;
 
 namespace Zozizur.Core.Config;
 
-public sealed class PackTypeFactory : BaseEnumFactory<PackType, PackTypeFactory>
+public sealed class PackTypeFactory : BaseEnumFactory<PackType, PackTypeFactory>, IEnumFactory<PackType>
 {
     public static PackType DefaultValue => PackType.HardPack;
 

@@ -3,9 +3,4 @@ using Zozizur.Core.Config;
 
 namespace Zozizur.Common;
 
-public sealed class PackTypeTypeSerializer : SimpleTypeSerializer
-{
-    public override Type GetSerializerType() => typeof(PackType);
-
-    public override string? SerializeValue(object? value, string? format) => value is null ? null : PackTypeFactory.ConvertToString((PackType)value).ToLowerInvariant();
-}
+public sealed class PackTypeTypeSerializer() : FactoryEnumTypeSerializer<PackType, PackTypeFactory>(lowerCase: true);

@@ -2,7 +2,7 @@ using Qor.Utils.Enums;
 
 namespace Zozizur.Core.Config;
 
-public sealed class PlacementTypeFactory : BaseEnumFactory<PlacementType, PlacementTypeFactory>
+public sealed class PlacementTypeFactory : BaseEnumFactory<PlacementType, PlacementTypeFactory>, IEnumFactory<PlacementType>
 {
     public static PlacementType DefaultValue => PlacementType.Shop;
 

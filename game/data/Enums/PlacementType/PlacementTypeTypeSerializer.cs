@@ -3,9 +3,4 @@ using Zozizur.Core.Config;
 
 namespace Zozizur.Common;
 
-public sealed class PlacementTypeTypeSerializer : SimpleTypeSerializer
-{
-    public override Type GetSerializerType() => typeof(PlacementType);
-
-    public override string? SerializeValue(object? value, string? format) => value is null ? null : PlacementTypeFactory.ConvertToString((PlacementType)value).ToLowerInvariant();
-}
+public sealed class PlacementTypeTypeSerializer() : FactoryEnumTypeSerializer<PlacementType, PlacementTypeFactory>(lowerCase: true);

@@ -3,7 +3,7 @@ using Zozizur.Core.Config;
 
 namespace Zozizur.Common;
 
-public sealed class RewardItemTypeFactory : BaseEnumFactory<RewardItemType, RewardItemTypeFactory>
+public sealed class RewardItemTypeFactory : BaseEnumFactory<RewardItemType, RewardItemTypeFactory>, IEnumFactory<RewardItemType>
 {
     public static RewardItemType DefaultValue => RewardItemType.Booster;
 

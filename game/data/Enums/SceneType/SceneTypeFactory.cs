@@ -3,7 +3,7 @@ using Zozizur.Core.Common;
 
 namespace Zozizur.Common;
 
-public sealed class SceneTypeFactory : BaseEnumFactory<SceneType, SceneTypeFactory>
+public sealed class SceneTypeFactory : BaseEnumFactory<SceneType, SceneTypeFactory>, IEnumFactory<SceneType>
 {
     public static SceneType DefaultValue => SceneType.Unknown;
 

@@ -3,7 +3,7 @@ using Zozizur.Core.Config;
 
 namespace Zozizur.Common;
 
-public sealed class TaskTypeFactory : BaseEnumFactory<TaskType, TaskTypeFactory>
+public sealed class TaskTypeFactory : BaseEnumFactory<TaskType, TaskTypeFactory>, IEnumFactory<TaskType>
 {
     public static TaskType DefaultValue => TaskType.None;
 

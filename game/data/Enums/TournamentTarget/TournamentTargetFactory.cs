@@ -2,7 +2,7 @@ using Qor.Utils.Enums;
 
 namespace Zozizur.Common;
 
-public sealed class TournamentTargetFactory : BaseEnumFactory<TournamentTarget, TournamentTargetFactory>
+public sealed class TournamentTargetFactory : BaseEnumFactory<TournamentTarget, TournamentTargetFactory>, IEnumFactory<TournamentTarget>
 {
     public static TournamentTarget DefaultValue => TournamentTarget.Dishes;
 

@@ -2,9 +2,8 @@ using Qor.Core.ConfigSerializer;
 
 namespace Zozizur.Common;
 
-public sealed class TournamentTargetTypeParser : SimpleTypeParser
+/// <summary>An unreadable target is Unknown, as an absent one is, never the factory's Dishes.</summary>
+public sealed class TournamentTargetTypeParser() : FactoryEnumTypeParser<TournamentTarget, TournamentTargetFactory>(TournamentTarget.Unknown)
 {
-    public override Type GetParserType() => typeof(TournamentTarget);
-
-    public override object ParseValue(string? text, string? format) => string.IsNullOrEmpty(text) || !TournamentTargetFactory.TryParse(text, out var value) ? TournamentTarget.Unknown : value;
+    protected override TournamentTarget Unreadable(TournamentTarget factoryDefault) => TournamentTarget.Unknown;
 }

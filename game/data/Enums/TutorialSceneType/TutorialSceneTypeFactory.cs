@@ -3,7 +3,7 @@ using Zozizur.Core.Common;
 
 namespace Zozizur.Common;
 
-public sealed class TutorialSceneTypeFactory : BaseEnumFactory<TutorialSceneType, TutorialSceneTypeFactory>
+public sealed class TutorialSceneTypeFactory : BaseEnumFactory<TutorialSceneType, TutorialSceneTypeFactory>, IEnumFactory<TutorialSceneType>
 {
     public static TutorialSceneType DefaultValue => TutorialSceneType.All;
 

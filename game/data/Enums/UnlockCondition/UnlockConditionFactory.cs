@@ -3,7 +3,7 @@ using Zozizur.Core.Config;
 
 namespace Zozizur.Common;
 
-public sealed class UnlockConditionFactory : BaseEnumFactory<UnlockCondition, UnlockConditionFactory>
+public sealed class UnlockConditionFactory : BaseEnumFactory<UnlockCondition, UnlockConditionFactory>, IEnumFactory<UnlockCondition>
 {
     public static UnlockCondition DefaultValue => UnlockCondition.Common;
 

@@ -3,7 +3,7 @@ using Zozizur.Common.Enum;
 
 namespace Zozizur.Common;
 
-public sealed class UpgradeDialogEventTypeFactory : BaseEnumFactory<UpgradeDialogEventType, UpgradeDialogEventTypeFactory>
+public sealed class UpgradeDialogEventTypeFactory : BaseEnumFactory<UpgradeDialogEventType, UpgradeDialogEventTypeFactory>, IEnumFactory<UpgradeDialogEventType>
 {
     public static UpgradeDialogEventType DefaultValue => UpgradeDialogEventType.RecommendedTabClick;
 

@@ -3,9 +3,4 @@ using Zozizur.Common.Enum;
 
 namespace Zozizur.Common;
 
-public sealed class UpgradeDialogEventTypeTypeSerializer : SimpleTypeSerializer
-{
-    public override Type GetSerializerType() => typeof(UpgradeDialogEventType);
-
-    public override string? SerializeValue(object? value, string? format) => value is null ? null : UpgradeDialogEventTypeFactory.ConvertToString((UpgradeDialogEventType)value);
-}
+public sealed class UpgradeDialogEventTypeTypeSerializer() : FactoryEnumTypeSerializer<UpgradeDialogEventType, UpgradeDialogEventTypeFactory>();

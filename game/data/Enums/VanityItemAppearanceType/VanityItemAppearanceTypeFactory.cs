@@ -2,7 +2,7 @@ using Qor.Utils.Enums;
 
 namespace Zozizur.Common;
 
-public sealed class VanityItemAppearanceTypeFactory : BaseEnumFactory<VanityItemAppearanceType, VanityItemAppearanceTypeFactory>
+public sealed class VanityItemAppearanceTypeFactory : BaseEnumFactory<VanityItemAppearanceType, VanityItemAppearanceTypeFactory>, IEnumFactory<VanityItemAppearanceType>
 {
     public static VanityItemAppearanceType DefaultValue => VanityItemAppearanceType.Default;
 

@@ -2,16 +2,4 @@ using Qor.Core.ConfigSerializer;
 
 namespace Zozizur.Common;
 
-public sealed class VanityItemAppearanceTypeTypeParser : SimpleTypeParser
-{
-    public override Type GetParserType() => typeof(VanityItemAppearanceType);
-
-    public override object ParseValue(string? text, string? format)
-    {
-        if (string.IsNullOrEmpty(text))
-            return VanityItemAppearanceType.Default;
-        // An unreadable text gives the factory's TryParse default, which may differ from its Parse default.
-        VanityItemAppearanceTypeFactory.TryParse(text, out var value);
-        return value;
-    }
-}
+public sealed class VanityItemAppearanceTypeTypeParser() : FactoryEnumTypeParser<VanityItemAppearanceType, VanityItemAppearanceTypeFactory>(VanityItemAppearanceType.Default);

@@ -2,7 +2,7 @@ using Qor.Utils.Enums;
 
 namespace Zozizur.Common;
 
-public sealed class VisitorTypeFactory : BaseEnumFactory<VisitorType, VisitorTypeFactory>
+public sealed class VisitorTypeFactory : BaseEnumFactory<VisitorType, VisitorTypeFactory>, IEnumFactory<VisitorType>
 {
     public static VisitorType DefaultValue => VisitorType.Default;
 

@@ -1,0 +1,5 @@
+using Qor.Core.ConfigSerializer;
+
+namespace Qor.Bundles;
+
+public sealed class BundlesTypeTypeParser() : FactoryEnumTypeParser<BundlesType, BundlesTypeFactory>(BundlesType.None);
