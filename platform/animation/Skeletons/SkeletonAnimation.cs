@@ -9,23 +9,18 @@ namespace KettleVane.Platform.Animation;
 /// </summary>
 public sealed class SkeletonAnimation : Behaviour, IFrameAnimated, IVisibilityCallbacks
 {
-    private SkeletonData? _skeletonData;
-    private string? _initialSkinName;
-    private string? _animationName;
-    private bool _loop;
-    private float _timeScale = 1f;
     private SkeletonPlayer _player = new();
 
-    public SkeletonData? SkeletonData { get => _skeletonData; set => _skeletonData = value; }
-    public string? InitialSkinName { get => _initialSkinName; set => _initialSkinName = value; }
+    public SkeletonData? SkeletonData { get => _player.SkeletonData; set => _player.SkeletonData = value; }
+    public string? InitialSkinName { get => _player.InitialSkinName; set => _player.InitialSkinName = value; }
     /// <summary>The animation set on track 0 when initialised.</summary>
-    public string? AnimationName { get => _animationName; set => _animationName = value; }
-    public bool Loop { get => _loop; set => _loop = value; }
-    public float TimeScale { get => _timeScale; set => _timeScale = value; }
+    public string? AnimationName { get => _player.AnimationName; set => _player.AnimationName = value; }
+    public bool Loop { get => _player.Loop; set => _player.Loop = value; }
+    public float TimeScale { get => _player.TimeScale; set => _player.TimeScale = value; }
 
     public Skeleton? Skeleton => _player.Skeleton;
     public AnimationState? AnimationState => _player.State;
-    public bool IsValid => _player.IsValid(_skeletonData);
+    public bool IsValid => _player.IsValid;
 
     /// <summary>The renderer that draws this skeleton, added beside it when missing (templates set its sorting).</summary>
     public SkeletonRenderer MeshRenderer => GetComponent<SkeletonRenderer>() ?? GameObject.AddComponent<SkeletonRenderer>();
@@ -36,7 +31,7 @@ public sealed class SkeletonAnimation : Behaviour, IFrameAnimated, IVisibilityCa
     public event Action<SkeletonAnimation>? BecameInvisible;
 
     /// <summary>Rebuilds skeleton and state from the data (overwrite: even when already built, dropping the tracks).</summary>
-    public void Initialize(bool overwrite) => _player.Initialize(_skeletonData, overwrite, _initialSkinName, _animationName, _loop);
+    public void Initialize(bool overwrite) => _player.Initialize(overwrite);
 
     protected override void Awake()
     {
@@ -48,9 +43,9 @@ public sealed class SkeletonAnimation : Behaviour, IFrameAnimated, IVisibilityCa
     protected override void OnDisable() => FrameAnimationSystem.Remove(this);
     protected override void OnDestroy() => FrameAnimationSystem.Remove(this);
 
-    protected override void OnCloned(Component source) => _player = new SkeletonPlayer(); // a copy builds its own skeleton when it wakes
+    protected override void OnCloned(Component source) => _player = _player.CopySetup(); // a copy builds its own skeleton when it wakes
 
-    void IFrameAnimated.Tick(float scaledDelta) => _player.Tick(scaledDelta * _timeScale);
+    void IFrameAnimated.Tick(float scaledDelta) => _player.Tick(scaledDelta);
 
     void IVisibilityCallbacks.OnBecameVisible() => BecameVisible?.Invoke(this);
     void IVisibilityCallbacks.OnBecameInvisible() => BecameInvisible?.Invoke(this);

@@ -9,22 +9,17 @@ namespace KettleVane.Platform.Animation;
 /// </summary>
 public sealed class SkeletonGraphic : Graphic, IFrameAnimated
 {
-    private SkeletonData? _skeletonData;
-    private string? _initialSkinName;
-    private string? _animationName;
-    private bool _loop;
-    private float _timeScale = 1f;
     private SkeletonPlayer _player = new();
 
-    public SkeletonData? SkeletonData { get => _skeletonData; set => _skeletonData = value; }
-    public string? InitialSkinName { get => _initialSkinName; set => _initialSkinName = value; }
-    public string? AnimationName { get => _animationName; set => _animationName = value; }
-    public bool Loop { get => _loop; set => _loop = value; }
-    public float TimeScale { get => _timeScale; set => _timeScale = value; }
+    public SkeletonData? SkeletonData { get => _player.SkeletonData; set => _player.SkeletonData = value; }
+    public string? InitialSkinName { get => _player.InitialSkinName; set => _player.InitialSkinName = value; }
+    public string? AnimationName { get => _player.AnimationName; set => _player.AnimationName = value; }
+    public bool Loop { get => _player.Loop; set => _player.Loop = value; }
+    public float TimeScale { get => _player.TimeScale; set => _player.TimeScale = value; }
 
     public Skeleton? Skeleton => _player.Skeleton;
     public AnimationState? AnimationState => _player.State;
-    public bool IsValid => _player.IsValid(_skeletonData);
+    public bool IsValid => _player.IsValid;
 
     /// <summary>Raised on the first mesh build after <see cref="Initialize"/> rebuilt the skeleton.</summary>
     public event Action<SkeletonGraphic>? MeshRebuilt;
@@ -42,7 +37,7 @@ public sealed class SkeletonGraphic : Graphic, IFrameAnimated
 
     public void Initialize(bool overwrite)
     {
-        _player.Initialize(_skeletonData, overwrite, _initialSkinName, _animationName, _loop);
+        _player.Initialize(overwrite);
         SetVerticesDirty();
     }
 
@@ -73,12 +68,12 @@ public sealed class SkeletonGraphic : Graphic, IFrameAnimated
     protected override void OnCloned(Component source)
     {
         base.OnCloned(source);
-        _player = new SkeletonPlayer();
+        _player = _player.CopySetup(); // a copy builds its own skeleton when it wakes
     }
 
     void IFrameAnimated.Tick(float scaledDelta)
     {
-        _player.Tick(scaledDelta * _timeScale);
+        _player.Tick(scaledDelta);
         SetVerticesDirty();
     }
 

@@ -1,34 +1,48 @@
 namespace KettleVane.Platform.Animation;
 
 /// <summary>
-/// The skeleton and animation state behind a skeleton component, built from its data by <see cref="Initialize"/>,
-/// with the authored start (skin, first animation, loop). Shared by the world and UI components.
+/// What a skeleton component is set up with (data, skin, first animation, loop, speed) and the skeleton and animation
+/// state built from it by <see cref="Initialize"/>. The world and UI components both keep theirs here.
 /// </summary>
 internal sealed class SkeletonPlayer
 {
+    public SkeletonData? SkeletonData { get; set; }
+    public string? InitialSkinName { get; set; }
+    public string? AnimationName { get; set; }
+    public bool Loop { get; set; }
+    public float TimeScale { get; set; } = 1f;
+
     public Skeleton? Skeleton { get; private set; }
     public AnimationState? State { get; private set; }
     public bool RebuildPending { get; set; }
 
-    public bool IsValid(SkeletonData? data) => Skeleton is not null && ReferenceEquals(Skeleton.Data, data);
+    public bool IsValid => Skeleton is not null && ReferenceEquals(Skeleton.Data, SkeletonData);
 
-    public void Initialize(SkeletonData? data, bool overwrite, string? skin, string? animation, bool loop)
+    /// <summary>A player with the same set-up and nothing built, for a copied component that builds its own skeleton.</summary>
+    public SkeletonPlayer CopySetup() => new()
     {
+        SkeletonData = SkeletonData, InitialSkinName = InitialSkinName, AnimationName = AnimationName, Loop = Loop, TimeScale = TimeScale,
+    };
+
+    public void Initialize(bool overwrite)
+    {
+        var data = SkeletonData;
         if (!EngineObject.IsAlive(data)) { Skeleton = null; State = null; return; }
-        if (IsValid(data) && !overwrite) return;
+        if (IsValid && !overwrite) return;
         Skeleton = new Skeleton(data!);
         State = new AnimationState(data!);
-        if (!string.IsNullOrEmpty(skin) && skin != SkeletonData.DefaultSkin) Skeleton.SetSkin(skin);
-        if (!string.IsNullOrEmpty(animation)) State.SetAnimation(0, animation, loop);
+        if (!string.IsNullOrEmpty(InitialSkinName) && InitialSkinName != SkeletonData.DefaultSkin) Skeleton.SetSkin(InitialSkinName);
+        if (!string.IsNullOrEmpty(AnimationName)) State.SetAnimation(0, AnimationName, Loop);
         State.Apply(Skeleton);
         Skeleton.UpdateWorldTransform();
         RebuildPending = true;
     }
 
-    public void Tick(float delta)
+    /// <summary>Advances by the frame's scaled delta times this skeleton's own speed.</summary>
+    public void Tick(float scaledDelta)
     {
         if (Skeleton is null || State is null) return;
-        State.Update(delta);
+        State.Update(scaledDelta * TimeScale);
         State.Apply(Skeleton);
         Skeleton.UpdateWorldTransform();
     }

@@ -36,6 +36,10 @@ public sealed class SkeletonAnimationTests
         sa.AnimationState!.SetAnimation(1, "happy", false);
         var copy = GameObject.Instantiate(sa.GameObject).GetComponent<SkeletonAnimation>()!;
         Assert.NotSame(sa.Skeleton, copy.Skeleton);
+        // The copy keeps the set-up but owns it: changing one never changes the other.
+        Assert.Equal((sa.SkeletonData, sa.AnimationName, sa.TimeScale), (copy.SkeletonData, copy.AnimationName, copy.TimeScale));
+        copy.TimeScale = 7f;
+        Assert.NotEqual(7f, sa.TimeScale);
         host.Step(2, 0.1f);
         Assert.Null(copy.AnimationState!.GetCurrent(1));
         Assert.NotNull(sa.AnimationState.GetCurrent(1));
