@@ -24,22 +24,22 @@ public sealed class AbTestControllerTests
         var loader = ContentLoader.Create();
         var game = new Game();
         var select = new AbTestConfigSelectController(loader, game, _ => { }, (_, _) => { });
-        var controller = new AbTestController(loader, select, game, new InMemoryStorage(), new AbTestControllerState { Groups = ["fast_stove"] })
+        var controller = new AbTestController(loader, select, game, new InMemoryStorage(), new AbTestControllerState { Groups = ["fast_pan"] })
         {
             Memberships =
             {
                 Config = ConfigXml.Parse<AbTestConfig>(
-                    "<root><overrides><group name='fast_stove'><override config_name='KitchenConfig' config_variant='GoodMorning'" +
-                    " name='root/machines/machine[@name=\"stove\"]/@upgrade' value='fast'/></group></overrides></root>"),
+                    "<root><overrides><group name='fast_pan'><override config_name='KitchenConfig' config_variant='GoodMorning'" +
+                    " name='root/machines/machine[@name=\"FriedEggsMachine\"]/@upgrade' value='fast'/></group></overrides></root>"),
             },
         };
 
         Assert.True(controller.CheckNeedUnload(nameof(KitchenConfig), "GoodMorning"));
-        Assert.Equal("fast", loader.GetEmbedded<KitchenConfig>("GoodMorning")!.Machines.Single(m => m.Name == "stove").Upgrade);
+        Assert.Equal("fast", loader.GetEmbedded<KitchenConfig>("GoodMorning")!.Machines.Single(m => m.Name == "FriedEggsMachine").Upgrade);
 
         controller.Reset();
         loader.ClearEmbeddedConfigs();
-        Assert.Equal("stove", loader.GetEmbedded<KitchenConfig>("GoodMorning")!.Machines.Single(m => m.Name == "stove").Upgrade);
+        Assert.Equal("FriedEggsPan", loader.GetEmbedded<KitchenConfig>("GoodMorning")!.Machines.Single(m => m.Name == "FriedEggsMachine").Upgrade);
         Assert.Empty(log.Errors);
     }
 
