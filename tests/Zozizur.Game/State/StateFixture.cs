@@ -16,10 +16,12 @@ internal sealed class StateFixture : IDisposable
     }
 
     private readonly Context _context = new();
+    private readonly List<(string Message, LogType Type)> _lines = [];
 
     public StateFixture()
     {
         Host = new HeadlessHost();
+        EngineConsole.MessageReceived += OnMessage;
         Folder = Path.Combine(Host.DataDir, "saves");
         Directory.CreateDirectory(Folder);
     }
@@ -51,9 +53,32 @@ internal sealed class StateFixture : IDisposable
         state.Add("sound", new SoundLike(state));
     }
 
+    /// <summary>Error and exception lines written since the fixture started (or since the last clear).</summary>
+    public IReadOnlyList<string> Errors
+    {
+        get
+        {
+            lock (_lines)
+                return _lines.Where(l => l.Type is LogType.Error or LogType.Exception).Select(l => l.Message).ToList();
+        }
+    }
+
+    public void ClearLog()
+    {
+        lock (_lines)
+            _lines.Clear();
+    }
+
     public void Dispose()
     {
+        EngineConsole.MessageReceived -= OnMessage;
         GameState.ResetInstanceForTests();
         Host.Dispose();
+    }
+
+    private void OnMessage(string message, string stack, LogType type)
+    {
+        lock (_lines)
+            _lines.Add((message, type));
     }
 }
