@@ -1,3 +1,5 @@
+using Zozizur.Core.Controller;
+
 namespace Zozizur.Core.State;
 
 /// <summary>
@@ -6,7 +8,13 @@ namespace Zozizur.Core.State;
 /// </summary>
 public sealed partial class GameState
 {
+    public TasksController TasksController { get; private set; } = null!;
+
+    public DialogsController DialogsController { get; private set; } = null!;
+
     private void AddControllers()
     {
+        TasksController = Add("tasks", new TasksController(this));
+        DialogsController = Add("dialogs", new DialogsController(this));
     }
 }

@@ -1,0 +1,110 @@
+using System.Xml;
+using KettleVane.Platform;
+using Qor.Configs;
+using Zozizur.Core.State;
+
+namespace Zozizur.Game.Tests.Room;
+
+/// <summary>
+/// A headless engine, the console lines it writes, and a game state with the shipped table over a fresh folder.
+/// Episode configs come from the shipped packs unless a test puts its own in place; the prestige state is the test's.
+/// </summary>
+internal sealed class RoomFixture : IDisposable
+{
+    private readonly List<(string Message, LogType Type)> _lines = [];
+    private readonly Loader _loader;
+
+    public RoomFixture()
+    {
+        Host = new HeadlessHost();
+        EngineConsole.MessageReceived += OnMessage;
+        Folder = Path.Combine(Host.DataDir, "saves");
+        Directory.CreateDirectory(Folder);
+        var shipped = new ShippedGameStateContext();
+        _loader = new Loader(shipped.ConfigsLoader);
+        EpisodeConfigUtils.ConfigsLoader = _loader;
+        EpisodeConfigUtils.PrestigeInfo = Prestige;
+        State = GameState.CreateForTests(Folder, new Context(_loader));
+    }
+
+    public HeadlessHost Host { get; }
+
+    public string Folder { get; }
+
+    public GameState State { get; }
+
+    public FakePrestige Prestige { get; } = new();
+
+    public IReadOnlyList<string> Errors
+    {
+        get
+        {
+            lock (_lines)
+                return _lines.Where(l => l.Type is LogType.Error or LogType.Exception).Select(l => l.Message).ToList();
+        }
+    }
+
+    /// <summary>Serves <paramref name="config"/> for that variant instead of the shipped one.</summary>
+    public void Serve<T>(string variant, T config) where T : class, IConfig, new() => _loader.Overrides[(typeof(T), variant)] = config;
+
+    public string ReadSave() => File.ReadAllText(Path.Combine(Folder, "save.json"));
+
+    public void ClearLog()
+    {
+        lock (_lines)
+            _lines.Clear();
+    }
+
+    public void Dispose()
+    {
+        GameState.ResetInstanceForTests();
+        EpisodeConfigUtils.ConfigsLoader = null;
+        EpisodeConfigUtils.PrestigeInfo = null;
+        EngineConsole.MessageReceived -= OnMessage;
+        Host.Dispose();
+    }
+
+    private void OnMessage(string message, string stack, LogType type)
+    {
+        lock (_lines)
+            _lines.Add((message, type));
+    }
+
+    internal sealed class FakePrestige : IEpisodePrestigeInfo
+    {
+        public bool IsPrestigeModeEnabled { get; set; }
+        public string? CurrentPrestigeEpisode { get; set; }
+        public int PrestigeRound { get; set; }
+        public bool IsEpisodeCompleted(string episodeName) => episodeName == CurrentPrestigeEpisode;
+    }
+
+    private sealed class Context(IConfigsLoader loader) : IGameStateContext
+    {
+        public IConfigsLoader ConfigsLoader => loader;
+        public void SetAsDeprecatedVersion() { }
+    }
+
+    private sealed class Loader(IConfigsLoader inner) : IConfigsLoader
+    {
+        public Dictionary<(Type, string?), object> Overrides { get; } = [];
+        public bool CanStartDownloadNewConfigs => inner.CanStartDownloadNewConfigs;
+        public bool HasConfigInSave<T>(string? variant = null) where T : class, IConfig, new() => inner.HasConfigInSave<T>(variant);
+        public bool HasConfig(string configName, string? variant = null) => inner.HasConfig(configName, variant);
+        public string GetUniqueConfigFilename<T>(string? variant = null) where T : class, IConfig, new() => inner.GetUniqueConfigFilename<T>(variant);
+        public Action LoadFromSaveToCache<T>(string? variant = null) where T : class, IConfig, new() => inner.LoadFromSaveToCache<T>(variant);
+        public Action LoadEmbeddedFromDocument<T>(XmlDocument? asset, string filename, string? variant = null) where T : class, IConfig, new() =>
+            inner.LoadEmbeddedFromDocument<T>(asset, filename, variant);
+        public XmlDocument? LoadEmbeddedAsset<T>(string? variant = null) where T : class, IConfig, new() => inner.LoadEmbeddedAsset<T>(variant);
+        public T? GetLatest<T>(string? variant = null) where T : class, IConfig, new() =>
+            Overrides.TryGetValue((typeof(T), variant), out var config) ? (T)config : inner.GetLatest<T>(variant);
+        public T? GetEmbedded<T>(string? variant = null) where T : class, IConfig, new() => inner.GetEmbedded<T>(variant);
+        public T? GetOutdatable<T>(out bool isOutdated, string? variant = null) where T : class, IConfig, new() =>
+            inner.GetOutdatable<T>(out isOutdated, variant);
+        public void Unload<T>(string? variant = null) where T : class, IConfig, new() => inner.Unload<T>(variant);
+        public Promise DownloadNewestConfigs() => inner.DownloadNewestConfigs();
+        public void ClearEmbeddedConfigs() => inner.ClearEmbeddedConfigs();
+        public void ClearSavedConfigs() => inner.ClearSavedConfigs();
+        public void ResetLastLoadTime() => inner.ResetLastLoadTime();
+        public void SetConfigPreprocessor(Func<XmlElement, string, string, bool>? preprocessFunc) => inner.SetConfigPreprocessor(preprocessFunc);
+    }
+}
