@@ -1,0 +1,32 @@
+#nullable enable
+using Qor.Bundles;
+using Zozizur;
+using Zozizur.Windows;
+using Zozizur.Windows.Common;
+
+namespace Zozizur.Context;
+
+/// <summary>
+/// Makes the window system once: the content table, the canvas "[UICanvas]", the cache, the loader and the
+/// manager, in that order. The table names every window class whose class exists so far, in its fixed order.
+/// </summary>
+public static class WindowManagerInitializer
+{
+    public static WindowManager Create(IBundlesLoader<BundleTag> bundles, IGamePause? pause, out WindowContentLoader loader)
+    {
+        var setup = CreateSetup();
+        var canvas = WindowCanvas.Create();
+        var cache = new WindowCache(canvas);
+        loader = new WindowContentLoader(null, bundles, setup, cache, pause);
+        return new WindowManager(loader, cache, canvas);
+    }
+
+    public static WindowContentSetup CreateSetup() => new WindowContentSetup()
+        .ForType(WindowContentType.Embedded)
+        .Add<WindowBackground>().AsCached()
+        .Add<NoticeWindow>().AsCached()
+        .Add<ErrorWindow>().AsCached()
+        .Add<ExitConfirmationWindow>().AsCached()
+        .ForType(WindowContentType.Room)
+        .Add<TasksNotCompletedAttentionWindow>().AsCached();
+}

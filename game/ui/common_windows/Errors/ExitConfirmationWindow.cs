@@ -1,0 +1,36 @@
+#nullable enable
+using KettleVane.Platform;
+using Zozizur.Utils.PlintharWrapper;
+
+namespace Zozizur.Windows.Common;
+
+/// <summary>Confirms leaving: the game itself from the start scene, or the room back to the start scene.</summary>
+public sealed class ExitConfirmationWindow : BaseWindow
+{
+    public ButtonWrapper? ConfirmButton;
+
+    /// <summary>Quits the program; the desktop host closes its window.</summary>
+    public static Action Quit { get; set; } = Application.Quit;
+
+    /// <summary>The scene switch to the start scene and whether one is under way; the start-up points them at the loading service.</summary>
+    public static Action? GoToStart { get; set; }
+    public static Func<bool> LoadingInProcess { get; set; } = () => false;
+
+    public override Type WindowType => typeof(ExitConfirmationWindow);
+
+    public void Init(bool exitFromGame) => ConfirmButton?.RemoveAllAndAddListener(() =>
+    {
+        if (exitFromGame)
+        {
+            Quit();
+            Controller.Hide();
+            return;
+        }
+        // While a scene is loading the click does nothing and the window stays.
+        if (LoadingInProcess()) return;
+        GoToStart?.Invoke();
+        Controller.Hide();
+    }, false);
+
+    public override void DeInit() => ConfirmButton?.RemoveAllListeners();
+}

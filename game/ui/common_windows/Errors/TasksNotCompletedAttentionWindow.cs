@@ -1,0 +1,40 @@
+#nullable enable
+using Zozizur.Utils.PlintharWrapper;
+
+namespace Zozizur.Windows.Common;
+
+/// <summary>The room's warning before the episodes window while tasks are open: continue to the tasks, or go on anyway.</summary>
+public sealed class TasksNotCompletedAttentionWindow : BaseWindow
+{
+    public ButtonWrapper? ContinueButton;
+    public ButtonWrapper? CancelButton;
+    private Action? _cancelAction;
+
+    /// <summary>Opens the room's tasks window; the room sets it.</summary>
+    public static Action? ShowTasksWindow { get; set; }
+
+    public override Type WindowType => typeof(TasksNotCompletedAttentionWindow);
+
+    public void Setup(Action? cancelAction)
+    {
+        _cancelAction = cancelAction;
+        ContinueButton?.RemoveAllAndAddListener(() =>
+        {
+            Controller.Hide();
+            ShowTasksWindow?.Invoke();
+        }, false);
+        CancelButton?.RemoveAllAndAddListener(() =>
+        {
+            var cancel = _cancelAction;
+            Controller.Hide();
+            cancel?.Invoke();
+        }, false);
+    }
+
+    public override void DeInit()
+    {
+        _cancelAction = null;
+        ContinueButton?.RemoveAllListeners();
+        CancelButton?.RemoveAllListeners();
+    }
+}

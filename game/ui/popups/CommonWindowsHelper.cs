@@ -1,0 +1,112 @@
+#nullable enable
+using Qor.Events;
+using Qor.Utils.Logger;
+using Zozizur.Context;
+using Zozizur.Events;
+
+namespace Zozizur.Windows.Common;
+
+/// <summary>
+/// The facade through which scenes, windows and popups open windows. Each opener names one window class and its
+/// route to the window manager: A (shown now, the window's controller held as a pause holder), B (shown now, no
+/// pause) or C (shown now when nothing is open, else queued when the queue is empty, else dropped). Openers named
+/// TryShow… answer whether they asked for the window. The start scene has no helper and uses the static openers.
+/// </summary>
+public abstract class CommonWindowsHelper
+{
+    public const string DummyWindowTextId = "Windows.DummyWindow.Description";
+    public const string LoadingErrorWindowTextId = "Windows.ErrorWindow.LoadingError";
+
+    protected CommonWindowsHelper() => EventManager.Subscribe<Window_Hide>(this, OnWindowHide);
+
+    /// <summary>The pause the route-A openers hold per window; the start-up sets it.</summary>
+    public static IGamePause? Pause { get; set; }
+
+    /// <summary>The scene switch a loading error's window runs when it closes without a hide action of its own.</summary>
+    public static Action? GoEntryPoint { get; set; }
+
+    private static WindowManager? Manager => KettleVaneContext.WindowManager;
+
+    public void Init() => InitPopupProcessor();
+
+    public void DeInit() => EventManager.Unsubscribe<Window_Hide>(OnWindowHide);
+
+    public bool HasAnyWindows() => Manager?.CurrentWindow is not null;
+
+    public void HideWindow()
+    {
+        Manager?.TryToHideAllWindows(null);
+    }
+
+    public void TryToHideAllWindows(Action? callback) => Manager?.TryToHideAllWindows(callback);
+
+    public virtual void TryShowStartLevelWindow() { }
+
+    public virtual void TryShowStartLevelWindowWithRecommendation(Zozizur.Common.Enum.BoosterType boosterType) { }
+
+    public virtual void InitPopupProcessor() { }
+
+    public virtual void OnWindowHide(Window_Hide e) { }
+
+    // ---- generic routes ----------------------------------------------------------------------------------
+
+    /// <summary>Route A: shown now; once it exists its controller holds the pause, then <paramref name="init"/> runs.</summary>
+    public static void ShowWindow<T>(Action<T>? init) where T : BaseWindow
+    {
+        if (Manager is not { } manager) return;
+        try
+        {
+            manager.ShowWindow<T>(window =>
+            {
+                Pause?.PauseBy(window.Controller);
+                init?.Invoke(window);
+            });
+        }
+        catch (Exception e)
+        {
+            Log.TraceException(e, true);
+            throw;
+        }
+    }
+
+    /// <summary>Route C.</summary>
+    public static void ShowOrEnqueueSingleWindow<T>(Action<T>? init) where T : BaseWindow => Manager?.ShowOrEnqueueSingleWindow(init);
+
+    public static bool IsWindowDownloaded<T>() where T : BaseWindow => Manager?.IsWindowBundleLoaded<T>() ?? false;
+
+    public static void DownloadWindowBundle<T>() where T : BaseWindow => Manager?.PreloadWindowBundle<T>();
+
+    public static void TryDownloadWindowBundle<T>() where T : BaseWindow
+    {
+        if (!IsWindowDownloaded<T>()) DownloadWindowBundle<T>();
+    }
+
+    // ---- openers of the common windows -------------------------------------------------------------------
+
+    public static void ShowErrorWindow(ErrorWindowType type, string? errorText, string? devErrorText, bool showSupport, Action? hideAction) =>
+        ShowWindow<ErrorWindow>(w =>
+        {
+            w.Setup(type, errorText, devErrorText, showSupport, hideAction);
+            w.Controller.Show();
+        });
+
+    public static void TryShowLoadingErrorWindow(string? errorText, Action? hideAction = null) =>
+        ShowErrorWindow(ErrorWindowType.LoadingError, null, errorText, false, hideAction ?? (() => GoEntryPoint?.Invoke()));
+
+    public static void TryShowNoticeWindow(string messageString, bool showButton, Action? hideAction) =>
+        ShowWindow<NoticeWindow>(w =>
+        {
+            w.SetupMessage(messageString, showButton);
+            w.SetupHideAction(hideAction);
+            w.Controller.Show();
+        });
+
+    public static void TryShowDummyWindow() => TryShowNoticeWindow(UiTexts.Translate(DummyWindowTextId), false, null);
+
+    public static void TryShowExitConfirmationWindow(bool exitGame) =>
+        ShowWindow<ExitConfirmationWindow>(w =>
+        {
+            w.Init(exitGame);
+            w.Controller.Show();
+        });
+}

@@ -1,0 +1,4 @@
+namespace Zozizur.Windows;
+
+/// <summary>How the application context exposes the window content loader.</summary>
+public interface IWindowContentLoader;

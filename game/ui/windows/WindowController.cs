@@ -1,0 +1,268 @@
+#nullable enable
+using KettleVane.Platform;
+using KettleVane.Platform.Animation;
+using KettleVane.Platform.UI;
+using Qor.Events;
+using Zozizur.Context;
+using Zozizur.Events;
+using Zozizur.Utils.PlintharWrapper;
+
+namespace Zozizur.Windows;
+
+/// <summary>
+/// The state machine of one window: Hidden → Appear → Shown → Disappear → Hidden, with Suspended while a newer
+/// window covers it. Each state change fires its window event and then <see cref="Window_StateChanged"/>, which the
+/// window manager handles synchronously (push, pop, suspend, wake) before the new sequence starts. The object is
+/// active in Appear, Shown and Disappear; reaching Hidden through a hide runs the content's <c>DeInit</c> once.
+/// Registration: while its object is active the controller is in the manager's list of active windows.
+/// </summary>
+public sealed class WindowController : Behaviour
+{
+    public enum WindowState
+    {
+        Hidden = 0,
+        Appear = 1,
+        Shown = 2,
+        Disappear = 3,
+        Suspended = 4,
+    }
+
+    public BaseWindowShowHideAnimation? ShowHideAnimation;
+    public BaseWindowShowHideAnimation[] SubAnimations = [];
+    public bool BackgroundHide;
+    public ButtonWrapper? HideButton;
+    public ButtonWrapper?[] HideButtons = [];
+    public Canvas? OverrideCanvas;
+    public bool WithBackground = true;
+    public bool ApplyColorCorrection;
+    public bool NotScaled;
+    private WindowState _state = WindowState.Hidden;
+    public Transform? CacheRoot;
+    private bool _isInit;
+    private Sequence? _seq;
+    private bool _canBeHiddenByPlayer;
+
+    public Promise Shown { get; private set; } = new();
+    public Promise Hidden { get; private set; } = new();
+    public bool IsWindowBusy { get; set; }
+    public RectTransform? CachedTransform { get; private set; }
+    public BaseWindow? Window { get; private set; }
+    public bool RegularHide { get; private set; }
+
+    public WindowState State => _state;
+    public bool CanBeHiddenByBackgroundClick => BackgroundHide && _canBeHiddenByPlayer && !IsWindowBusy;
+
+    public bool CanBeHiddenByPlayer
+    {
+        get => _canBeHiddenByPlayer && !IsWindowBusy;
+        set
+        {
+            if (_canBeHiddenByPlayer == value) return;
+            _canBeHiddenByPlayer = value;
+            Rewire(HideButton, value);
+            foreach (var button in HideButtons) Rewire(button, value);
+        }
+    }
+
+    public bool IsSuspended => _state == WindowState.Suspended;
+    public bool IsVisible => _state == WindowState.Shown;
+    public bool IsInteractable => _state is WindowState.Appear or WindowState.Shown;
+    public bool Cached => CacheRoot is not null;
+    private bool CanShow => _state is WindowState.Hidden or WindowState.Suspended;
+    private bool CanHide => _state is WindowState.Appear or WindowState.Shown;
+
+    private static WindowManager? Manager => KettleVaneContext.WindowManager;
+
+    protected override void Awake() => Initialize();
+
+    protected override void OnEnable() => Manager?.AddActiveWindow(this);
+
+    protected override void OnDisable() => Manager?.RemoveActiveWindow(this);
+
+    public void Show() => Show(false);
+
+    public void Hide() => Hide(false);
+
+    public void CommonHide()
+    {
+        RegularHide = true;
+        Hide(false);
+    }
+
+    public void HideForce() => Hide(true);
+
+    public void Show(bool force)
+    {
+        RegularHide = false;
+        if (!force && !CanShow) return;
+        Initialize();
+        ChangeState(WindowState.Appear, force);
+        ResetRunningSequence();
+        var animation = ShowHideAnimation!;
+        _seq = animation.GetShowSequence();
+        if (force)
+        {
+            OnShown();
+        }
+        else _seq.InsertCallback(animation.GetShowCallbackTime(), OnShown);
+        _seq.AppendCallback(() => EventManager.Fire(new Window_AnimationComplete(this)));
+        if (force) _seq.Complete(withCallbacks: true);
+        foreach (var sub in SubAnimations)
+        {
+            var s = sub.GetShowSequence();
+            if (force) s.Complete(withCallbacks: true);
+        }
+        UpdateUiState();
+    }
+
+    public void Hide(bool force)
+    {
+        if (!force && !CanHide) return;
+        ChangeState(WindowState.Disappear, false);
+        ResetRunningSequence();
+        if (force) OnHidden();
+        else
+        {
+            _seq = ShowHideAnimation!.GetHideSequence();
+            _seq.AppendCallback(OnHidden);
+        }
+        foreach (var sub in SubAnimations)
+        {
+            sub.GameObject.SetActive(true);
+            var s = sub.GetHideSequence();
+            var part = sub.GameObject;
+            s.AppendCallback(() => part.SetActive(false));
+            if (force) s.Complete(withCallbacks: true);
+        }
+    }
+
+    public void Suspend()
+    {
+        ChangeState(WindowState.Suspended, false);
+        ResetRunningSequence();
+        _seq = ShowHideAnimation!.GetHideSequence();
+        _seq.AppendCallback(() => GameObject.SetActive(false));
+        foreach (var sub in SubAnimations) sub.GetHideSequence();
+    }
+
+    public void WakeUp()
+    {
+        ChangeState(WindowState.Shown, false);
+        ResetRunningSequence();
+        GameObject.SetActive(true);
+        var animation = ShowHideAnimation!;
+        _seq = animation.GetShowSequence();
+        _seq.InsertCallback(animation.GetShowCallbackTime(), OnShown);
+        foreach (var sub in SubAnimations) sub.GetShowSequence();
+    }
+
+    public void DelayedShow(float delay)
+    {
+        Initialize();
+        Suspend();
+        ResetRunningSequence();
+        _seq = UiTweens.Create(this).AppendInterval(delay).AppendCallback(Show);
+    }
+
+    public void Kill()
+    {
+        KillRunningSequence();
+        ChangeState(WindowState.Hidden, false);
+    }
+
+    public void KillSilently()
+    {
+        KillRunningSequence();
+        _state = WindowState.Hidden;
+        RunHideProcessing();
+    }
+
+    public void ResetWindow() => Hidden = new Promise();
+
+    public void UpdateUiState()
+    {
+        var top = Manager?.CurrentWindow ?? this;
+        top.Window?.UpdateUiState(top._state is WindowState.Appear or WindowState.Shown);
+    }
+
+    public void EnableControls() => SetInteractable(true);
+
+    public void DisableControls() => SetInteractable(false);
+
+    private void Initialize()
+    {
+        if (_isInit) return;
+        CachedTransform = GameObject.RectTransform;
+        Window = GetComponent<BaseWindow>();
+        ShowHideAnimation?.Init();
+        foreach (var sub in SubAnimations) sub.Init();
+        CanBeHiddenByPlayer = true;
+        _isInit = true;
+    }
+
+    private void ChangeState(WindowState newState, bool force)
+    {
+        if (newState == _state) return;
+        _state = newState;
+        SetInteractable(newState is WindowState.Appear or WindowState.Shown);
+        switch (newState)
+        {
+            case WindowState.Hidden: EventManager.Fire(new Window_Hide(this)); break;
+            case WindowState.Appear:
+                if (!GameObject.ActiveSelf) GameObject.SetActive(true);
+                EventManager.Fire(new Window_Appear(this));
+                break;
+            case WindowState.Shown: EventManager.Fire(new Window_Show(this)); break;
+            case WindowState.Disappear: EventManager.Fire(new Window_Disappear(this)); break;
+        }
+        EventManager.Fire(new Window_StateChanged(this, newState, force));
+        if (_state == WindowState.Hidden) RunHideProcessing();
+    }
+
+    private void RunHideProcessing()
+    {
+        EventManager.Instance.CleanUp();
+        if (IsDestroyed) return;
+        GameObject.SetActive(false);
+        if (CacheRoot is { } root && IsAlive(root)) Transform.SetParent(root, worldPositionStays: false);
+    }
+
+    private void OnShown()
+    {
+        if (_state is not (WindowState.Appear or WindowState.Shown)) return;
+        ChangeState(WindowState.Shown, false);
+        var shown = Shown;
+        Shown = new Promise();
+        shown.Resolve();
+    }
+
+    private void OnHidden()
+    {
+        ChangeState(WindowState.Hidden, false);
+        UpdateUiState();
+        var hidden = Hidden;
+        Hidden = new Promise();
+        hidden.Resolve();
+        Window?.DeInit();
+    }
+
+    private void ResetRunningSequence() => _seq = UiTweens.Reset(_seq, complete: true, withCallbacks: true);
+
+    private void KillRunningSequence()
+    {
+        _seq?.Kill();
+        _seq = null;
+    }
+
+    private void SetInteractable(bool value)
+    {
+        if (ShowHideAnimation?.CanvasGroup is { } group && IsAlive(group)) group.Interactable = value;
+    }
+
+    private void Rewire(ButtonWrapper? button, bool closable)
+    {
+        if (button is null || !IsAlive(button)) return;
+        button.RemoveAllListeners();
+        if (closable) button.AddListener(CommonHide);
+    }
+}
