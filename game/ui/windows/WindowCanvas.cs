@@ -39,7 +39,6 @@ public sealed class WindowCanvas : Behaviour
     public WindowCanvas Init()
     {
         GameObject.Layer = LayerMask.UI;
-        SortingLayers.Add(SortingLayer);
         _scaledCanvas = MakeCanvas("ScaledCanvas", CanvasScaler.ScreenMatchMode.Expand, 0f);
         _notScaledCanvas = MakeCanvas("NotScaledCanvas", CanvasScaler.ScreenMatchMode.MatchWidthOrHeight, 1f);
         return this;
