@@ -35,6 +35,13 @@ public sealed class StoredSettingsTests : IDisposable
     [InlineData("{\"name\": {\"s\": \"An")]
     [InlineData("[1,2,3]")]
     [InlineData("\u0000\u0001garbage")]
+    [InlineData("{\"name\": {\"s\": \"Ann\"}, \"name\": {\"s\": \"Bob\"}}")]
+    [InlineData("{\"name\": {\"i\": \"3\"}}")]
+    [InlineData("{\"name\": {\"f\": 0.5}}")]
+    [InlineData("{\"name\": \"Ann\"}")]
+    [InlineData("{\"name\": {\"s\": {\"s\": \"Ann\"}}}")]
+    [InlineData("{\"name\": {\"s\": [[[[[[[[[[[[\"Ann\"]]]]]]]]]]]]}}")]
+    [InlineData("{\"name\": {\"i\": 99999999999999999999999}}")]
     public void TornOrForeignFile_ReadsAsEmpty_WithAnError(string content)
     {
         Directory.CreateDirectory(_dir);
@@ -52,6 +59,22 @@ public sealed class StoredSettingsTests : IDisposable
         }
         finally { EngineConsole.MessageReceived -= h; }
         using (new HeadlessHost(_dir)) Assert.Equal(1, StoredSettings.GetInt("fresh"));
+    }
+
+    [Fact]
+    public void SaveFlushesTheTemporaryFileBeforeItReplacesTheStore()
+    {
+        var flushed = new List<string>();
+        Action<string> onFlushed = temp => flushed.Add(temp);
+        DurableFile.Flushed += onFlushed;
+        try
+        {
+            using var host = new HeadlessHost(_dir);
+            StoredSettings.SetInt("level", 4);
+            StoredSettings.Save();
+        }
+        finally { DurableFile.Flushed -= onFlushed; }
+        Assert.Contains(Path.Combine(_dir, StoredSettings.FileName + ".tmp"), flushed);
     }
 
     [Fact]

@@ -7,7 +7,9 @@ namespace KettleVane.Platform;
 /// <summary>
 /// The device's key/value store of strings, ints and floats. It lives in memory and is written to one file
 /// in the persistent folder on <see cref="Save"/> (and by the host on pause and quit): first to a temporary file,
-/// then moved over the old one, so a crash mid-write never leaves a torn store. A torn or foreign file reads as empty.
+/// flushed to storage, then moved over the old one, so neither a crash nor a power loss mid-write leaves a torn store.
+/// The file is outside input: any content that is not exactly a store this class wrote (torn, foreign, repeated keys,
+/// other value kinds, nesting, numbers out of range) reads as empty with one error, and the game goes on.
 /// </summary>
 public static class StoredSettings
 {
@@ -66,9 +68,7 @@ public static class StoredSettings
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-                var tmp = path + ".tmp";
-                File.WriteAllText(tmp, root.ToJsonString());
-                File.Move(tmp, path, overwrite: true);
+                DurableFile.ReplaceWithText(path, root.ToJsonString());
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -82,23 +82,36 @@ public static class StoredSettings
 
     private static Dictionary<string, object> Load(string path)
     {
-        var values = new Dictionary<string, object>(StringComparer.Ordinal);
-        if (!File.Exists(path)) return values;
         try
         {
-            if (JsonNode.Parse(File.ReadAllText(path)) is not JsonObject root) throw new JsonException("not an object");
-            foreach (var (k, node) in root)
-            {
-                if (node is not JsonObject entry) continue;
-                if (entry["i"] is JsonValue i && i.TryGetValue<int>(out var iv)) values[k] = iv;
-                else if (entry["f"] is JsonValue f && float.TryParse(f.GetValue<string>(), NumberStyles.Float, CultureInfo.InvariantCulture, out var fv)) values[k] = fv;
-                else if (entry["s"] is JsonValue s && s.TryGetValue<string>(out var sv)) values[k] = sv;
-            }
+            return File.Exists(path) ? Parse(File.ReadAllText(path)) : new Dictionary<string, object>(StringComparer.Ordinal);
         }
-        catch (Exception e) when (e is JsonException or IOException or InvalidOperationException or FormatException or UnauthorizedAccessException)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
             EngineConsole.LogError($"StoredSettings: '{path}' is unreadable and was ignored: {e.Message}");
-            values.Clear();
+            return new Dictionary<string, object>(StringComparer.Ordinal);
+        }
+    }
+
+    // The shape Save writes: one object whose entries are {"i": int}, {"f": "float"} or {"s": "text"}.
+    private static Dictionary<string, object> Parse(string text)
+    {
+        var values = new Dictionary<string, object>(StringComparer.Ordinal);
+        if (JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { MaxDepth = 4 }) is not JsonObject root)
+            throw new FormatException("not an object");
+        foreach (var (key, node) in root)
+        {
+            if (node is not JsonObject { Count: 1 } entry) throw new FormatException($"'{key}' holds no single value");
+            var (kind, value) = entry.First();
+            object read = (kind, value) switch
+            {
+                ("i", JsonValue v) when v.GetValueKind() == JsonValueKind.Number && v.TryGetValue<int>(out var i) => i,
+                ("f", JsonValue v) when v.GetValueKind() == JsonValueKind.String
+                                        && float.TryParse(v.GetValue<string>(), NumberStyles.Float, CultureInfo.InvariantCulture, out var f) => f,
+                ("s", JsonValue v) when v.GetValueKind() == JsonValueKind.String => v.GetValue<string>(),
+                _ => throw new FormatException($"'{key}' holds a value of another kind"),
+            };
+            if (!values.TryAdd(key, read)) throw new FormatException($"'{key}' is repeated");
         }
         return values;
     }

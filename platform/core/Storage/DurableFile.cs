@@ -1,0 +1,45 @@
+using System.Text;
+
+namespace KettleVane.Platform;
+
+/// <summary>
+/// Crash-safe file replacement: the new content goes to a ".tmp" beside the file and is flushed to storage before the
+/// caller renames it over the old file. Without the flush a power loss after the rename can leave the renamed file
+/// empty, because the rename may reach the disk before the data does.
+/// </summary>
+public static class DurableFile
+{
+    public const string TempExt = ".tmp";
+
+    private static readonly UTF8Encoding Utf8NoBom = new(false);
+
+    /// <summary>Raised with the temporary file's path once its content is on storage; tests watch the order of writes.</summary>
+    internal static event Action<string>? Flushed;
+
+    /// <summary>Writes the text (UTF-8, no BOM) to <paramref name="tempPath"/> and flushes it to storage.</summary>
+    public static void WriteTemp(string tempPath, string text) =>
+        WriteTemp(tempPath, stream =>
+        {
+            using var writer = new StreamWriter(stream, Utf8NoBom, leaveOpen: true);
+            writer.Write(text);
+        });
+
+    /// <summary>Lets <paramref name="write"/> fill <paramref name="tempPath"/>, then flushes it to storage.</summary>
+    public static void WriteTemp(string tempPath, Action<Stream> write)
+    {
+        using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            write(stream);
+            stream.Flush(flushToDisk: true);
+        }
+        Flushed?.Invoke(tempPath);
+    }
+
+    /// <summary>Writes the text to the file's ".tmp", flushes it, and renames it over the file.</summary>
+    public static void ReplaceWithText(string path, string text)
+    {
+        var temp = path + TempExt;
+        WriteTemp(temp, text);
+        File.Move(temp, path, overwrite: true);
+    }
+}
