@@ -1,22 +1,21 @@
 using System.Globalization;
+using KettleVane.Platform;
 
 namespace Qor.Utils;
 
 /// <summary>
-/// Crash-safe writes: the new text goes to a ".tmp" beside the file, which then takes the file's name by renaming,
-/// so at every moment the previous version exists under the file's name or as its ".bac".
+/// Crash-safe writes: the new text goes to a ".tmp" beside the file and is flushed to storage, then takes the file's
+/// name by renaming, so at every moment the previous version exists under the file's name or as its ".bac".
 /// </summary>
 public static class FileUtils
 {
-    public const string TempExt = ".tmp";
+    public const string TempExt = DurableFile.TempExt;
     public const string BackupExt = ".bac";
-
-    private static readonly System.Text.UTF8Encoding Utf8NoBom = new(false);
 
     public static void WriteAllText(string path, string text, bool withBackup)
     {
         var temp = path + TempExt;
-        File.WriteAllText(temp, text, Utf8NoBom);
+        DurableFile.WriteTemp(temp, text);
         ReplaceOrMove(path, temp, withBackup);
     }
 
@@ -29,7 +28,7 @@ public static class FileUtils
     public static void Copy(string sourcePath, string targetPath, bool withBackup)
     {
         var temp = targetPath + TempExt;
-        File.Copy(sourcePath, temp, true);
+        using (var source = File.OpenRead(sourcePath)) DurableFile.WriteTemp(temp, source.CopyTo);
         ReplaceOrMove(targetPath, temp, withBackup);
     }
 

@@ -168,11 +168,11 @@ public static class XmlUtils
                 XmlGuard.ValidateOuterXml(outer, name);
                 text = EncodingUtils.StringToBase64(outer);
                 XmlGuard.ValidateBase64String(text, name);
-                File.WriteAllText(temp, text, new System.Text.UTF8Encoding(false));
+                DurableFile.WriteTemp(temp, text);
             }
             else
             {
-                document.Save(temp);
+                DurableFile.WriteTemp(temp, document.Save);
             }
             FileUtils.ReplaceOrMove(path, temp, withBackup);
             return XmlSaveResult.Saved();
