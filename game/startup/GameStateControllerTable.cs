@@ -14,7 +14,11 @@ public sealed partial class GameState
 
     private void AddControllers()
     {
+        TimeController = Add("time", new TimeController(this));
+        PauseController = Add("pause", new PauseController(this));
         TasksController = Add("tasks", new TasksController(this));
         DialogsController = Add("dialogs", new DialogsController(this));
+        // The definitions join the table when they become a state controller; until then the check runs every frame.
+        NetworkController = Add("network", new NetworkController(this, null));
     }
 }

@@ -22,6 +22,8 @@ public sealed class ConfigSettings
     public CdnMode CdnMode { get; init; }
     public bool EnableDebugGui { get; init; }
     public bool EnableCloud { get; init; }
+    /// <summary>The backend's address; empty keeps the cloud off even where <see cref="EnableCloud"/> is set.</summary>
+    public string BrainCloudUrl { get; init; } = "";
     public string BrainCloudAppId { get; init; } = "";
     public string BrainCloudSecretKey { get; init; } = "";
     public string AmplitudeApiKey { get; init; } = "";

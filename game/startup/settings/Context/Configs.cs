@@ -43,6 +43,7 @@ public static class Configs
         CdnMode = CdnMode.PROD,
         EnableDebugGui = false,
         EnableCloud = true,
+        BrainCloudUrl = Env("BRAINCLOUD_URL"),
         BrainCloudAppId = Env("BRAINCLOUD_APP_ID"),
         BrainCloudSecretKey = Env("BRAINCLOUD_SECRET_KEY"),
         AmplitudeApiKey = Env("AMPLITUDE_API_KEY"),

@@ -1,0 +1,11 @@
+using Zozizur.Core.Controller;
+
+namespace Zozizur.Core.State;
+
+/// <summary>The app-service controllers; the controller table sets them (null under a test's own table).</summary>
+public sealed partial class GameState
+{
+    public TimeController TimeController { get; private set; } = null!;
+    public PauseController PauseController { get; private set; } = null!;
+    public NetworkController NetworkController { get; private set; } = null!;
+}
