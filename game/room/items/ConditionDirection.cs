@@ -1,0 +1,7 @@
+namespace Zozizur.Core.Room;
+
+public enum ConditionDirection
+{
+    Positive = 0,
+    Negative = 1,
+}
