@@ -1,0 +1,119 @@
+#nullable enable
+using Qor.Utils.Logger;
+using Zozizur.Common;
+using Zozizur.Common.CommonAssetHolder;
+using Zozizur.Core.Config;
+using Zozizur.Core.Config.RewardItems;
+using Zozizur.Core.Controller.State;
+using Zozizur.Core.State;
+
+namespace Zozizur.Core.Controller;
+
+/// <summary>
+/// The one way the game grants rewards, in two steps: an earned list is stored as uncollected records in the saved
+/// state (equal ones merged), and a reward window later collects them, applying each to its owner. Records bought
+/// in the shop (<see cref="RewardItemInfo.Purchased"/>) are collected by the purchase-result window, all others by
+/// the ordinary reward windows. A record leaves the list the moment its reward is applied, so a failing reward
+/// can never make the others be granted twice.
+/// </summary>
+public sealed class RewardsController : BaseStateController<RewardsControllerState, BaseState>
+{
+    private readonly Func<bool> _ownsNoAds;
+
+    /// <param name="ownsNoAds">Whether the player already has no-ads; a free no-ads reward is then worthless.</param>
+    public RewardsController(GameState owner, Func<bool>? ownsNoAds = null) : base(owner) => _ownsNoAds = ownsNoAds ?? (() => false);
+
+    /// <summary>The reward icon table; none until the "rewards" bundle has been read.</summary>
+    public RewardAssetsHolder? RewardAssetsHolder;
+
+    public IReadOnlyList<RewardItemInfo> RewardItemsData => _state.RewardItemsData;
+
+    public static RewardItem? ConvertRewardInfoToRewardItem(RewardItemInfo info) => RewardItemFactory.Create(info);
+
+    /// <summary>Items for the records, stamped with the source; records of a kind without a class are skipped.</summary>
+    public List<RewardItem> ConvertRewardInfosToRewardItems(List<RewardItemInfo>? infos, string source)
+    {
+        var items = new List<RewardItem>();
+        if (infos is null)
+            return items;
+        foreach (var info in infos)
+        {
+            // Only a free no-ads reward for a player who already has no-ads is dropped: a bought pack always arrives.
+            if (info.Type == RewardItemType.NoAds && !info.Purchased && _ownsNoAds())
+                continue;
+            var item = ConvertRewardInfoToRewardItem(info);
+            if (item is null)
+                continue;
+            item.Source = source;
+            items.Add(item);
+        }
+        return items;
+    }
+
+    public void ReceiveRewards(List<RewardItemInfo>? rewardInfos, string source) => ReceiveRewards(ConvertRewardInfosToRewardItems(rewardInfos, source));
+
+    public void ReceiveRewards(List<RewardItem>? rewardItems)
+    {
+        if (rewardItems is null)
+            return;
+        AddRewardsToList(_state.RewardItemsData, rewardItems.Select(i => i.ItemInfo).ToList());
+        Owner.Save(false);
+    }
+
+    /// <summary>
+    /// Applies every uncollected record of one kind and returns the items, all written by one save when the group
+    /// closes. A reward that throws is logged and stays pending; the others are still collected.
+    /// </summary>
+    public List<RewardItem> ReceiveRewards(bool purchased)
+    {
+        var received = new List<RewardItem>();
+        using (Owner.BeginGroupSave())
+        {
+            var records = _state.RewardItemsData;
+            foreach (var record in records.Where(r => r.Purchased == purchased).ToList())
+            {
+                var item = ConvertRewardInfoToRewardItem(record);
+                if (item is null)
+                    continue;
+                try
+                {
+                    item.ReceiveReward();
+                }
+                catch (Exception exception)
+                {
+                    Log.TraceException(exception, true);
+                    continue;
+                }
+                records.Remove(record);
+                received.Add(item);
+            }
+        }
+        return received;
+    }
+
+    public bool HasUncollectedRewards(bool purchasedRewards) => _state.RewardItemsData.Exists(r => r.Purchased == purchasedRewards);
+
+    public static void AddRewardsToList(List<RewardItemInfo>? rewards, List<RewardItemInfo>? rewardsToAdd)
+    {
+        if (rewards is null || rewardsToAdd is null)
+            return;
+        foreach (var reward in rewardsToAdd)
+            AddRewardToList(rewards, reward);
+    }
+
+    /// <summary>Merges into an equal record (name, type and purchased flag), raising its grade to a hard one; else appends a copy.</summary>
+    public static void AddRewardToList(List<RewardItemInfo>? rewards, RewardItemInfo? rewardToAdd)
+    {
+        if (rewards is null || rewardToAdd is null)
+            return;
+        var found = rewards.Find(r => r.IsEqualType(rewardToAdd) && r.Purchased == rewardToAdd.Purchased);
+        if (found is null)
+        {
+            rewards.Add(rewardToAdd.Clone());
+            return;
+        }
+        found.Value += rewardToAdd.Value;
+        if (rewardToAdd.DifficultyGrade >= DifficultyGrade.Hard)
+            found.DifficultyGrade = rewardToAdd.DifficultyGrade;
+    }
+}
