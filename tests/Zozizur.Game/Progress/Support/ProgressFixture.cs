@@ -44,6 +44,34 @@ internal sealed class ProgressFixture : IDisposable
 
     public string SaveText => File.ReadAllText(Path.Combine(Folder, "save.json"));
 
+    /// <summary>An episode of <paramref name="levelCount"/> plain levels and an empty kitchen.</summary>
+    public ProgressFixture Episode(string name, int levelCount)
+    {
+        var balance = new KitchenBalance { Name = name };
+        for (var i = 0; i < levelCount; i++)
+        {
+            var level = new LevelInfo { TargetInfo = new LevelTargetInfo { Type = Zozizur.Common.LevelTarget.money, Count = 10 } };
+            level.SetupLevelId(new Zozizur.Common.LevelId(name, i, Zozizur.Common.LevelHandlerType.Normal));
+            balance.Levels.Add(level);
+        }
+        Configs.Put(new KitchenBalanceConfig { KitchenBalance = balance }, name);
+        Configs.Put(new KitchenConfig { UpgradesInfo = new UpgradesInfo() }, name);
+        return this;
+    }
+
+    /// <summary>Kitchen and progress, as the game's table makes them.</summary>
+    public ProgressController StartProgress(Action<GameState>? more = null)
+    {
+        ProgressController? progress = null;
+        Start(s =>
+        {
+            s.Add("kitchen", new KitchenController(s));
+            progress = s.Add("progress", new ProgressController(s, NewDefs()));
+            more?.Invoke(s);
+        });
+        return progress!;
+    }
+
     public DefsController NewDefs()
     {
         var defs = new DefsController(Configs);
