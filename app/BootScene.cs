@@ -1,6 +1,7 @@
 using KettleVane.Platform;
 using KettleVane.Platform.Render;
 using KettleVane.Platform.Web;
+using Zozizur.Core.State;
 
 namespace KettleVane.App;
 
@@ -19,6 +20,9 @@ internal static class BootScene
 
     private static void Build(Scene scene)
     {
+        // The saved game comes first: everything after reads it.
+        GameState.TryCreate();
+
         var cameraObject = new GameObject("Main Camera");
         var camera = cameraObject.AddComponent<Camera>();
         camera.OrthographicSize = 360f;

@@ -1,3 +1,4 @@
+using Zozizur.Context;
 using Zozizur.Core.Controller;
 
 namespace Zozizur.Core.State;
@@ -5,20 +6,92 @@ namespace Zozizur.Core.State;
 /// <summary>
 /// The controller table: every controller under its save key, in key order, which is also the dependency order (a
 /// controller that gets another gets the one made earlier in the same pass). Each rebuild makes all of them anew.
+/// A commented row is a key whose controller is still to come; its owner replaces the comment in place.
 /// </summary>
-public sealed partial class GameState
+public sealed partial class GameState : IAbTestGameState
 {
+    public AbTestConfigSelectController AbTestConfigSelectController { get; private set; } = null!;
+
+    public GeoInformationController GeoInformationController { get; private set; } = null!;
+
+    public DefsController DefsController { get; private set; } = null!;
+
     public TasksController TasksController { get; private set; } = null!;
 
     public DialogsController DialogsController { get; private set; } = null!;
 
+    public AbTestController AbTestController { get; private set; } = null!;
+
+    public PartialConfigRolloutController PartialConfigRolloutController { get; private set; } = null!;
+
     private void AddControllers()
     {
+        var configs = Context.ConfigsLoader;
+        AbTestConfigSelectController = Add("af_campaign", new AbTestConfigSelectController(this, configs, this));
+        GeoInformationController = Add("geo", new GeoInformationController(this));
         TimeController = Add("time", new TimeController(this));
+        // "sessions": SessionController
+        // "version": VersionController
+        // "cloud": CloudController
+        // "state": PlayerStateController (property StateController)
         PauseController = Add("pause", new PauseController(this));
+        // "locale": LocaleController
+        DefsController = Add("defs", new DefsController(this, configs));
+        // "scene": SceneController
+        // "bundle": BundleController
+        // "progress": ProgressController
+        // "currency": CurrencyController
+        // "rewards": RewardsController
+        // "boosters": BoostersController
+        // "energy": EnergyController
+        // "kitchen": KitchenController
+        // "visitors": VisitorsController
+        // "sound": SoundController
+        // "level": LevelController
+        // "prefabs": PrefabsController
+        // "upgrades": UpgradesController
+        // "tutorials": TutorialsController
         TasksController = Add("tasks", new TasksController(this));
         DialogsController = Add("dialogs", new DialogsController(this));
-        // The definitions join the table when they become a state controller; until then the check runs every frame.
-        NetworkController = Add("network", new NetworkController(this, null));
+        // "improvement": ImprovementController
+        // "purchases": PurchasesController
+        NetworkController = Add("network", new NetworkController(this, DefsController));
+        AbTestController = Add("abtest", new AbTestController(this, configs, AbTestConfigSelectController, this, KettleVaneContext.DeviceStorage));
+        // "daily_reward": DailyRewardController
+        // "inbox": InboxController
+        // "helpshift": HelpshiftController
+        // "prestige": PrestigeController
+        // "ads": AdvertisementController
+        // "ratedialog": RateDialogController
+        // "notifications": NotificationsController
+        // "subscribers_event": SubscribersEventController
+        // "autobalance": AutobalanceController
+        // "vibration": VibrationController
+        // "player_info": PlayerInfoController
+        // "vanity": VanityItemsController
+        // "strike_event": StrikeEventController
+        // "triple_tap": TripleTapController
+        // "tournaments": TournamentsController
+        // "star_tournament": StarTournamentController
+        // "blog": BlogController
+        // "around_the_world": AroundTheWorldController
+        // "deeplink": DeeplinkController
+        // "achievements": AchievementsController
+        // "cross_promo": CrossPromoController
+        PartialConfigRolloutController = Add("partial_config_rollout", new PartialConfigRolloutController(this, configs, GeoInformationController));
+        // "analytics": AnalyticsController
     }
+
+    // What the A/B controllers ask of the rest of the game; each answer moves to its controller as that one lands.
+    int IAbTestGameState.FinishedLevelsCount => 0;
+
+    string? IAbTestGameState.CurrentEpisode => null;
+
+    bool IAbTestGameState.IsPayer => false;
+
+    DateTime IAbTestGameState.Now => TimeController.InterpolatedTime;
+
+    void IAbTestGameState.Save(bool force) => Save(force);
+
+    void IAbTestGameState.RefreshConfigsAndMigrate() => TryRefreshConfigs();
 }

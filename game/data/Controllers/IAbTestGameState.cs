@@ -9,6 +9,9 @@ public interface IAbTestGameState
     /// <summary>The name of the current episode.</summary>
     string? CurrentEpisode { get; }
 
+    /// <summary>Whether the player has paid for anything.</summary>
+    bool IsPayer { get; }
+
     /// <summary>The game clock's interpolated time.</summary>
     DateTime Now { get; }
 

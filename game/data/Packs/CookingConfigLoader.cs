@@ -9,7 +9,7 @@ namespace Zozizur;
 /// The game's configs loader: before any read it lets the user's A/B groups swap the asked variant,
 /// and drops a cached file whose values the groups override, so that it is parsed again with them.
 /// </summary>
-public sealed class CookingConfigLoader<TPack> : ConfigsLoader<TPack> where TPack : notnull
+public sealed class CookingConfigLoader<TPack> : ConfigsLoader<TPack>, IAbTestAwareConfigsLoader where TPack : notnull
 {
     // The framework's reads call each other (the latest read falls back to the embedded read); only
     // the outermost call replaces the variant, since replacements are never chained.
@@ -23,7 +23,7 @@ public sealed class CookingConfigLoader<TPack> : ConfigsLoader<TPack> where TPac
     }
 
     /// <summary>The A/B controller of the game state, once it exists.</summary>
-    public AbTestController? AbTestController { get; set; }
+    public IAbTestConfigReplacer? AbTestController { get; set; }
 
     public override T? GetLatest<T>(string? variant = null) where T : class =>
         Read(variant, v => base.GetLatest<T>(v), base.Unload<T>, typeof(T).Name);

@@ -167,6 +167,9 @@ public sealed partial class GameState
         {
             Preload();
             GameStateSerializer.LoadEmptyState(this);
+            // A new game reaches the files at the first chance (the interval, a pause, the quit) even when nothing
+            // else asks, so the next start finds it.
+            _saveRequestCount = Math.Max(_saveRequestCount, 1);
         }
         if (IsFromFuture)
             Context.SetAsDeprecatedVersion();

@@ -2,6 +2,7 @@ using Qor.Configs;
 using Zozizur.Context;
 using Zozizur.Common.Enum;
 using Zozizur.Core.Config;
+using Zozizur.Core.State;
 
 namespace Zozizur.Core.Controller;
 
@@ -10,12 +11,12 @@ namespace Zozizur.Core.Controller;
 /// read definitions; sections handed out earlier keep pointing at the objects of their read.
 /// Lifecycle: <see cref="Init"/>, then <see cref="TryRefreshConfig"/> after every config refresh.
 /// </summary>
-public sealed class DefsController
+public sealed class DefsController : BaseStateController
 {
     private readonly IConfigsLoader _configsLoader;
     private DefsConfig? _config;
 
-    public DefsController(IConfigsLoader configsLoader) => _configsLoader = configsLoader;
+    public DefsController(GameState owner, IConfigsLoader configsLoader) : base(owner) => _configsLoader = configsLoader;
 
     public CommonInfo? CommonInfo => _config?.CommonInfo;
     public FeaturesInfo? FeaturesInfo => _config?.FeaturesInfo;
@@ -36,9 +37,9 @@ public sealed class DefsController
     public List<SoftPackageInfo>? SoftPackages => _config?.SoftPackages;
     public UpgradesDeliveryInfo? UpgradesDeliveryInfo => _config?.UpgradesDeliveryInfo;
 
-    public void Init() => _config = _configsLoader.GetLatest<DefsConfig>();
+    public override void Init() => _config = _configsLoader.GetLatest<DefsConfig>();
 
-    public void TryRefreshConfig() => _config = _configsLoader.GetLatest<DefsConfig>();
+    public override void TryRefreshConfig() => _config = _configsLoader.GetLatest<DefsConfig>();
 
     public RestaurantInfo? RestaurantInfo(string? name) =>
         _config?.Restaurants.Find(r => string.Equals(r.Name, name, StringComparison.Ordinal));

@@ -3,6 +3,8 @@ using Qor.Configs;
 using Qor.Events;
 using Zozizur.Core.Config;
 using Zozizur.Core.Controller.AbTestAlteration;
+using Zozizur.Core.Controller.State;
+using Zozizur.Core.State;
 using Zozizur.Events;
 
 namespace Zozizur.Core.Controller;
@@ -11,7 +13,7 @@ namespace Zozizur.Core.Controller;
 /// Chooses the A/B config variant by payer status and install campaign, and follows purchases and
 /// progress. Lifecycle: <see cref="PostLoad"/>, <see cref="TryRefreshConfig"/> after config refreshes, <see cref="Reset"/>.
 /// </summary>
-public sealed class AbTestConfigSelectController : IAbTestConfigSelectEnvironment
+public sealed class AbTestConfigSelectController : BaseStateController<AbTestConfigSelectControllerState, BaseState>, IAbTestConfigSelectEnvironment
 {
     private readonly IConfigsLoader _configsLoader;
     private readonly IAbTestGameState _game;
@@ -21,14 +23,15 @@ public sealed class AbTestConfigSelectController : IAbTestConfigSelectEnvironmen
     private readonly Action<UpdateProgress> _onProgress;
     private readonly Action<Progress_EpisodeUnlocked> _onEpisodeUnlocked;
 
-    public AbTestConfigSelectController(IConfigsLoader configsLoader, IAbTestGameState game, Action<IAnalyticsEvent> logEvent,
-        Action<string, object> setUserProperty, AbTestConfigSelectControllerState? state = null)
+    /// <param name="logEvent">Where its analytics events go; none drops them.</param>
+    public AbTestConfigSelectController(GameState owner, IConfigsLoader configsLoader, IAbTestGameState game,
+        Action<IAnalyticsEvent>? logEvent = null, Action<string, object>? setUserProperty = null) : base(owner)
     {
         _configsLoader = configsLoader;
         _game = game;
-        _logEvent = logEvent;
-        _setUserProperty = setUserProperty;
-        Selection = new AbTestConfigSelection(this, state ?? new AbTestConfigSelectControllerState());
+        _logEvent = logEvent ?? (_ => { });
+        _setUserProperty = setUserProperty ?? ((_, _) => { });
+        Selection = new AbTestConfigSelection(this, _state);
         _onPurchase = e => Selection.OnPurchaseFinished(e.Result);
         _onProgress = e => Selection.OnProgressUpdated(e.NextLevel.RestaurantName);
         _onEpisodeUnlocked = e => Selection.OnProgressUpdated(e.EpisodeName);
@@ -46,6 +49,18 @@ public sealed class AbTestConfigSelectController : IAbTestConfigSelectEnvironmen
 
     public string? CurrentEpisode => _game.CurrentEpisode;
 
+    public override void Load(BaseState? obj)
+    {
+        base.Load(obj);
+        Selection.State = _state;
+    }
+
+    public override void PostLoad()
+    {
+        base.PostLoad();
+        PostLoad(_game.IsPayer);
+    }
+
     public void PostLoad(bool isPayer)
     {
         EventManager.Subscribe(this, _onPurchase);
@@ -55,7 +70,7 @@ public sealed class AbTestConfigSelectController : IAbTestConfigSelectEnvironmen
         Selection.PostLoad(isPayer);
     }
 
-    public void TryRefreshConfig() => Selection.Refresh(_configsLoader.GetLatest<AbTestConfigSelectorConfig>());
+    public override void TryRefreshConfig() => Selection.Refresh(_configsLoader.GetLatest<AbTestConfigSelectorConfig>());
 
     /// <summary>The attribution wrapper's conversion data; only the first set counts.</summary>
     public void UpdateUaInfo(IReadOnlyDictionary<string, string> conversionData) => Selection.UpdateUaInfo(conversionData);
@@ -68,14 +83,15 @@ public sealed class AbTestConfigSelectController : IAbTestConfigSelectEnvironmen
 
     public void Debug_LogInfo() => Selection.Debug_LogInfo();
 
-    public void Reset()
+    public override void Reset()
     {
+        base.Reset();
         EventManager.Unsubscribe(_onPurchase);
         EventManager.Unsubscribe(_onProgress);
         EventManager.Unsubscribe(_onEpisodeUnlocked);
     }
 
-    public void Save(bool force) => _game.Save(force);
+    void IAbTestConfigSelectEnvironment.Save(bool force) => _game.Save(force);
 
     public void LogEvent(IAnalyticsEvent analyticsEvent) => _logEvent(analyticsEvent);
 

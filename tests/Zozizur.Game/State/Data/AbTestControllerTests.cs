@@ -3,7 +3,9 @@ using Zozizur.Core.Config;
 using Zozizur.Core.Controller;
 using Zozizur.Core.Controller.State;
 
-namespace Zozizur.Data.Tests;
+using Zozizur.Game.Tests.State;
+
+namespace Zozizur.Game.Tests.State.Data;
 
 public sealed class AbTestControllerTests
 {
@@ -11,6 +13,7 @@ public sealed class AbTestControllerTests
     {
         public int FinishedLevelsCount => 0;
         public string? CurrentEpisode => "GoodMorning";
+        public bool IsPayer => false;
         public DateTime Now => new(2026, 1, 1);
         public int Refreshes { get; private set; }
         public void Save(bool force) { }
@@ -20,11 +23,12 @@ public sealed class AbTestControllerTests
     [Fact]
     public void The_groups_values_are_laid_over_configs_the_loader_reads_until_reset()
     {
-        using var log = new LogCapture();
+        using var log = new StateFixture();
+        log.Start(_ => { });
         var loader = ContentLoader.Create();
         var game = new Game();
-        var select = new AbTestConfigSelectController(loader, game, _ => { }, (_, _) => { });
-        var controller = new AbTestController(loader, select, game, new InMemoryStorage(), new AbTestControllerState { Groups = ["fast_pan"] })
+        var select = new AbTestConfigSelectController(log.State, loader, game);
+        var controller = new AbTestController(log.State, loader, select, game, new InMemoryStorage(), new AbTestControllerState { Groups = ["fast_pan"] })
         {
             Memberships =
             {
@@ -46,12 +50,13 @@ public sealed class AbTestControllerTests
     [Fact]
     public void A_missing_config_variant_falls_back_to_the_default_file_with_an_error()
     {
-        using var log = new LogCapture();
+        using var log = new StateFixture();
+        log.Start(_ => { });
         var loader = ContentLoader.Create();
         var game = new Game();
-        var select = new AbTestConfigSelectController(loader, game, _ => { }, (_, _) => { });
+        var select = new AbTestConfigSelectController(log.State, loader, game);
         select.Selection.State.AbTestConfigVariant = "Missing";
-        var controller = new AbTestController(loader, select, game, new InMemoryStorage());
+        var controller = new AbTestController(log.State, loader, select, game, new InMemoryStorage());
         controller.TryRefreshConfig();
         Assert.NotNull(controller.Memberships.Config);
         Assert.Contains(log.Errors, e => e.Contains("Can't find ABTestConfig with suffix 'Missing'"));
@@ -62,12 +67,13 @@ public sealed class AbTestControllerTests
     [Fact]
     public void A_saved_variant_that_is_no_plain_name_never_reaches_a_file_name()
     {
-        using var log = new LogCapture();
+        using var log = new StateFixture();
+        log.Start(_ => { });
         var loader = new FakeConfigsLoader("");
         var game = new Game();
-        var select = new AbTestConfigSelectController(loader, game, _ => { }, (_, _) => { });
+        var select = new AbTestConfigSelectController(log.State, loader, game);
         select.Selection.State.AbTestConfigVariant = "../../save";
-        var controller = new AbTestController(loader, select, game, new InMemoryStorage());
+        var controller = new AbTestController(log.State, loader, select, game, new InMemoryStorage());
         controller.TryRefreshConfig();
         Assert.DoesNotContain("../../save", loader.Asked);
         Assert.Contains(log.Errors, e => e.Contains("Can't find ABTestConfig"));
@@ -77,11 +83,12 @@ public sealed class AbTestControllerTests
     [Fact]
     public void The_game_loader_swaps_variants_and_parses_overridden_files_anew()
     {
-        using var log = new LogCapture();
+        using var log = new StateFixture();
+        log.Start(_ => { });
         var loader = ContentLoader.CreateCooking();
         var game = new Game();
-        var select = new AbTestConfigSelectController(loader, game, _ => { }, (_, _) => { });
-        var controller = new AbTestController(loader, select, game, new InMemoryStorage(), new AbTestControllerState { Groups = ["g"] })
+        var select = new AbTestConfigSelectController(log.State, loader, game);
+        var controller = new AbTestController(log.State, loader, select, game, new InMemoryStorage(), new AbTestControllerState { Groups = ["g"] })
         {
             Memberships =
             {

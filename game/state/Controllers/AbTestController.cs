@@ -8,6 +8,7 @@ using Zozizur.Context;
 using Zozizur.Core.Config;
 using Zozizur.Core.Controller.AbTestAlteration;
 using Zozizur.Core.Controller.State;
+using Zozizur.Core.State;
 using Zozizur.Events;
 using Zozizur.Utils;
 
@@ -19,7 +20,7 @@ namespace Zozizur.Core.Controller;
 /// Lifecycle: construction installs the preprocessing; <see cref="Init"/>, <see cref="PostLoad"/>,
 /// <see cref="TryRefreshConfig"/> after config refreshes, <see cref="Reset"/> removes everything it installed.
 /// </summary>
-public sealed class AbTestController : IAbTestEnvironment
+public sealed class AbTestController : BaseStateController<AbTestControllerState, BaseState>, IAbTestEnvironment, IAbTestConfigReplacer
 {
     public const float UpdateInterval = 10.0f;
     public const string TestIdKey = "test_id";
@@ -33,17 +34,21 @@ public sealed class AbTestController : IAbTestEnvironment
     private readonly Action<string> _onVariantChanged;
     private IntervalAsyncUpdater? _updater;
 
-    public AbTestController(IConfigsLoader configsLoader, AbTestConfigSelectController selectController, IAbTestGameState game,
-        IDeviceStorage deviceStorage, AbTestControllerState? state = null)
+    public AbTestController(GameState owner, IConfigsLoader configsLoader, AbTestConfigSelectController selectController, IAbTestGameState game,
+        IDeviceStorage deviceStorage, AbTestControllerState? state = null) : base(owner)
     {
+        if (state is not null)
+            _state = state;
         _configsLoader = configsLoader;
         _selectController = selectController;
         _game = game;
         _deviceStorage = deviceStorage;
-        Memberships = new AbTestMemberships(this, state ?? new AbTestControllerState());
+        Memberships = new AbTestMemberships(this, _state);
         _preprocessor = new ConfigPreprocessor(Memberships.Effects,
             new HashSet<string>(StringComparer.Ordinal) { nameof(AbTestConfig), nameof(BundleConfig), nameof(VersionConfig) });
         _configsLoader.SetConfigPreprocessor(_preprocessor.PreprocessConfig);
+        if (_configsLoader is IAbTestAwareConfigsLoader aware)
+            aware.AbTestController = this;
         _onProgress = _ => CheckCurrentActiveTests();
         _onVariantChanged = OnAbConfigVariantChanged;
     }
@@ -65,14 +70,21 @@ public sealed class AbTestController : IAbTestEnvironment
 
     public IReadOnlyDictionary<string, string> ActiveTests => Memberships.ActiveTests;
 
-    public void Init()
+    public override void Init()
     {
         _updater = new IntervalAsyncUpdater(CheckCurrentActiveTests, UpdateInterval, true);
         EventManager.Subscribe(this, _onProgress);
     }
 
-    public void PostLoad()
+    public override void Load(BaseState? obj)
     {
+        base.Load(obj);
+        Memberships.State = _state;
+    }
+
+    public override void PostLoad()
+    {
+        base.PostLoad();
         TryRefreshConfig();
         if (Memberships.EndTestsWithMissingReplacementFiles())
             OnMembershipsChanged();
@@ -80,7 +92,7 @@ public sealed class AbTestController : IAbTestEnvironment
         _selectController.OnAbConfigVariantChanged.Subscribe(this, _onVariantChanged);
     }
 
-    public void TryRefreshConfig()
+    public override void TryRefreshConfig()
     {
         var variant = _selectController.AbTestConfigVariant;
         // The chosen variant is saved with the game, so a cloud copy can carry any text; only a plain
@@ -95,9 +107,12 @@ public sealed class AbTestController : IAbTestEnvironment
         CheckCurrentActiveTests();
     }
 
-    public void Reset()
+    public override void Reset()
     {
+        base.Reset();
         _configsLoader.SetConfigPreprocessor(null);
+        if (_configsLoader is IAbTestAwareConfigsLoader aware && ReferenceEquals(aware.AbTestController, this))
+            aware.AbTestController = null;
         _updater?.Stop();
         _updater = null;
         EventManager.Unsubscribe(_onProgress);
@@ -115,7 +130,7 @@ public sealed class AbTestController : IAbTestEnvironment
 
     public bool HasConfig(string configName, string? variant) => _configsLoader.HasConfig(configName, variant);
 
-    public void Save(bool force) => _game.Save(force);
+    void IAbTestEnvironment.Save(bool force) => _game.Save(force);
 
     public void OnMembershipsChanged()
     {

@@ -3,19 +3,23 @@ using Zozizur.Core.Config;
 using Zozizur.Core.Controller;
 using Zozizur.Core.Controller.State;
 
-namespace Zozizur.Data.Tests;
+using Zozizur.Game.Tests.State;
 
-public sealed class ControllerTests
+namespace Zozizur.Game.Tests.State.Data;
+
+public sealed class DataControllerTests
 {
     [Fact]
     public void Definitions_are_read_at_init_and_refreshed_with_new_sections()
     {
+        using var fx = new StateFixture();
+        fx.Start(_ => { });
         var loader = new FakeConfigsLoader();
         var first = ConfigXml.Parse<DefsConfig>(
             "<root><common store_link_google='g' store_link_apple='a'/><restaurants><restaurant name='a'/><restaurant name='a'/></restaurants>" +
             "<boosters><booster type='Waiter'/></boosters></root>");
         loader.Instances[typeof(DefsConfig)] = first;
-        var defs = new DefsController(loader);
+        var defs = new DefsController(fx.State, loader);
         defs.Init();
 
         Assert.Same(first.Restaurants[0], defs.RestaurantInfo("a"));
@@ -33,16 +37,17 @@ public sealed class ControllerTests
     [Fact]
     public void Country_codes_are_stored_upper_case_and_the_rollout_reads_them()
     {
-        var saves = 0;
-        var geo = new GeoInformationController(new GeoInformationControllerState(), () => saves++);
+        using var fx = new StateFixture();
+        fx.Start(_ => { });
+        var geo = new GeoInformationController(fx.State);
         geo.OnCountryCodeChanged("");
         Assert.Null(geo.UserCountryCode);
         geo.OnCountryCodeChanged("ru");
-        Assert.Equal(("RU", 1), (geo.UserCountryCode, saves));
+        Assert.Equal(("RU", 1), (geo.UserCountryCode, fx.State.SaveRequestCount));
 
         var loader = new FakeConfigsLoader();
         loader.Instances[typeof(PartialConfigRolloutConfig)] = ConfigXml.Parse<PartialConfigRolloutConfig>("<root rollout_part='1' rollout_countries='tier3,RU'/>");
-        var rollout = new PartialConfigRolloutController(loader, geo, () => new string('f', 32));
+        var rollout = new PartialConfigRolloutController(fx.State, loader, geo, () => new string('f', 32));
         Assert.False(rollout.IsPartialRolloutEnabled);
         rollout.PostLoad();
         Assert.True(rollout.IsPartialRolloutEnabled);

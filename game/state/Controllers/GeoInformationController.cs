@@ -1,24 +1,23 @@
 using Zozizur.Context;
 using Zozizur.Core.Controller.State;
+using Zozizur.Core.State;
 
 namespace Zozizur.Core.Controller;
 
 /// <summary>
 /// The player's country code, from the backend's sign-in answers, for purchases, inbox, ads,
 /// analytics and the rollout. The backend's country-code source calls <see cref="OnCountryCodeChanged"/>.
+/// The code is kept on the device only.
 /// </summary>
-public sealed class GeoInformationController
+public sealed class GeoInformationController : BaseStateController<BaseState, GeoInformationControllerState>
 {
-    private readonly Action _requestSave;
     private string? _overrideUserCountryCode;
 
-    public GeoInformationController(GeoInformationControllerState localState, Action requestSave)
+    public GeoInformationController(GameState owner) : base(owner)
     {
-        LocalState = localState;
-        _requestSave = requestSave;
     }
 
-    public GeoInformationControllerState LocalState { get; set; }
+    public GeoInformationControllerState LocalState => _localState;
 
     public string? UserCountryCode =>
         !Configs.IsProd && !string.IsNullOrEmpty(_overrideUserCountryCode) ? _overrideUserCountryCode : LocalState.UserCountryCode;
@@ -29,7 +28,7 @@ public sealed class GeoInformationController
         if (string.IsNullOrEmpty(code))
             return;
         LocalState.UserCountryCode = code.ToUpperInvariant();
-        _requestSave();
+        Owner.Save(false);
     }
 
     public void Cheat_SetUserCountryCode(string? code)
@@ -40,5 +39,9 @@ public sealed class GeoInformationController
 
     public void Cheat_ResetUserCountryCode() => _overrideUserCountryCode = null;
 
-    public void Reset() => _overrideUserCountryCode = null;
+    public override void Reset()
+    {
+        base.Reset();
+        _overrideUserCountryCode = null;
+    }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Qor.Configs;
 using Zozizur.Core.Config;
+using Zozizur.Core.State;
 
 namespace Zozizur.Core.Controller;
 
@@ -8,7 +9,7 @@ namespace Zozizur.Core.Controller;
 /// Whether this device takes the partially released config packs, which the pack-link builder asks
 /// at every link request. Lifecycle: <see cref="PostLoad"/>, then <see cref="TryRefreshConfig"/> after config refreshes.
 /// </summary>
-public sealed class PartialConfigRolloutController
+public sealed class PartialConfigRolloutController : BaseStateController
 {
     public const string PartialRolloutConfigPathAddon = "partial_config_release";
 
@@ -18,7 +19,8 @@ public sealed class PartialConfigRolloutController
     private PartialConfigRolloutConfig? _config;
 
     /// <param name="deviceAbId">The device's own A/B id; the developer override does not apply here.</param>
-    public PartialConfigRolloutController(IConfigsLoader configsLoader, GeoInformationController geo, Func<string>? deviceAbId = null)
+    public PartialConfigRolloutController(GameState owner, IConfigsLoader configsLoader, GeoInformationController geo, Func<string>? deviceAbId = null)
+        : base(owner)
     {
         _configsLoader = configsLoader;
         _geo = geo;
@@ -31,9 +33,9 @@ public sealed class PartialConfigRolloutController
 
     public bool IsCountryInRollout() => PartialRolloutRules.IsCountryInRollout(_config, _geo.UserCountryCode);
 
-    public void PostLoad() => _config = _configsLoader.GetLatest<PartialConfigRolloutConfig>();
+    public override void PostLoad() => _config = _configsLoader.GetLatest<PartialConfigRolloutConfig>();
 
-    public void TryRefreshConfig() => _config = _configsLoader.GetLatest<PartialConfigRolloutConfig>();
+    public override void TryRefreshConfig() => _config = _configsLoader.GetLatest<PartialConfigRolloutConfig>();
 
     public string GetPartialRolloutDebugInfo() => string.Format(CultureInfo.InvariantCulture,
         "percent: {0}. Countries: {1}. Is in rollout: {2}", (_config?.RolloutPart ?? 0f) * 100f, _config?.RawRolloutCountries, IsPartialRolloutEnabled);
