@@ -40,10 +40,11 @@ public sealed class DataControllerTests
         using var fx = new StateFixture();
         fx.Start(_ => { });
         var geo = new GeoInformationController(fx.State);
+        var pending = fx.State.SaveRequestCount;
         geo.OnCountryCodeChanged("");
         Assert.Null(geo.UserCountryCode);
         geo.OnCountryCodeChanged("ru");
-        Assert.Equal(("RU", 1), (geo.UserCountryCode, fx.State.SaveRequestCount));
+        Assert.Equal(("RU", pending + 1), (geo.UserCountryCode, fx.State.SaveRequestCount));
 
         var loader = new FakeConfigsLoader();
         loader.Instances[typeof(PartialConfigRolloutConfig)] = ConfigXml.Parse<PartialConfigRolloutConfig>("<root rollout_part='1' rollout_countries='tier3,RU'/>");
