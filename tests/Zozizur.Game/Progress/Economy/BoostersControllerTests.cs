@@ -13,7 +13,7 @@ public sealed class BoostersControllerTests
     {
         fx.Defs.BoosterInfos.AddRange(boosters);
         BoostersController? controller = null;
-        fx.Start(s => controller = s.Add("boosters", new BoostersController(s, fx.NewDefs(), () => fx.Now)));
+        fx.Start(s => controller = s.Add("boosters", new BoostersController(s, fx.NewDefs(s), () => fx.Now)));
         return controller!;
     }
 

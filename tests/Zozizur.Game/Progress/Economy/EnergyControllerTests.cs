@@ -10,7 +10,7 @@ public sealed class EnergyControllerTests
     private static EnergyController Start(ProgressFixture fx)
     {
         EnergyController? energy = null;
-        fx.Start(s => energy = s.Add("energy", new EnergyController(s, fx.NewDefs(), () => fx.Now)));
+        fx.Start(s => energy = s.Add("energy", new EnergyController(s, fx.NewDefs(s), () => fx.Now)));
         return energy!;
     }
 

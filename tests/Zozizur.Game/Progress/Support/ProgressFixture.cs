@@ -66,15 +66,15 @@ internal sealed class ProgressFixture : IDisposable
         Start(s =>
         {
             s.Add("kitchen", new KitchenController(s));
-            progress = s.Add("progress", new ProgressController(s, NewDefs()));
+            progress = s.Add("progress", new ProgressController(s, NewDefs(s)));
             more?.Invoke(s);
         });
         return progress!;
     }
 
-    public DefsController NewDefs()
+    public DefsController NewDefs(GameState owner)
     {
-        var defs = new DefsController(Configs);
+        var defs = new DefsController(owner, Configs);
         defs.Init();
         return defs;
     }
