@@ -67,6 +67,7 @@ public abstract class EngineHost : IDisposable
     public virtual void Dispose()
     {
         Application.QuitRequested -= _quitRequested;
+        AppPaths.EndSession();
         GC.SuppressFinalize(this);
     }
 }

@@ -2,14 +2,20 @@ namespace KettleVane.Platform;
 
 /// <summary>
 /// Where the game keeps its files. The persistent folder is decided once at start-up and cached,
-/// so worker threads can use it without asking the host.
+/// so worker threads can use it without asking the host. When it can't be created or written, the game still starts:
+/// one error says why, and a fresh folder of its own in the temporary folder stands in, so settings and saves work
+/// for the session and are gone at quit.
 /// </summary>
 public static class AppPaths
 {
     public const string DataDirEnvironmentVariable = "KETTLEVANE_DATA_DIR";
     private static string? _persistent;
+    private static string? _sessionFolder;
 
     public static string PersistentDataPath => _persistent ??= Resolve(null);
+
+    /// <summary>False when the chosen data folder was unusable and this session's files will not outlive it.</summary>
+    public static bool IsPersistent => _sessionFolder is null;
 
     /// <summary>Files shipped beside the executable, read-only (the shipped bundles live here).</summary>
     public static string StreamingAssetsPath => Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
@@ -22,9 +28,42 @@ public static class AppPaths
     /// <summary>Fixes the persistent folder: the command line's --data-dir wins, then the environment, then the XDG folder.</summary>
     public static string Configure(string? dataDirOverride)
     {
-        _persistent = Resolve(dataDirOverride);
-        Directory.CreateDirectory(_persistent);
-        return _persistent;
+        EndSession();
+        var wanted = Resolve(dataDirOverride);
+        if (TryUse(wanted, out var reason)) return _persistent = wanted;
+
+        _sessionFolder = Path.Combine(Path.GetTempPath(), "KettleVane-session-" + Guid.NewGuid().ToString("N"));
+        TryUse(_sessionFolder, out _);
+        EngineConsole.LogError($"The data folder '{wanted}' can't be used: {reason} Settings and saves are kept for this session only.");
+        return _persistent = _sessionFolder;
+    }
+
+    /// <summary>Deletes the stand-in folder of a session whose data folder was unusable; the host calls it when it ends.</summary>
+    internal static void EndSession()
+    {
+        if (_sessionFolder is null) return;
+        try { Directory.Delete(_sessionFolder, true); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        _sessionFolder = null;
+    }
+
+    // Created and writable: a folder that exists but refuses files is as unusable as one that can't be made.
+    private static bool TryUse(string folder, out string reason)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            var probe = Path.Combine(folder, ".write-check-" + Environment.ProcessId);
+            File.WriteAllText(probe, "");
+            File.Delete(probe);
+            reason = "";
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            reason = e.Message.TrimEnd('.') + ".";
+            return false;
+        }
     }
 
     internal static string Resolve(string? dataDirOverride)
