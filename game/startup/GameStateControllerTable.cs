@@ -1,3 +1,4 @@
+using Zozizur.Core.Config.RewardItems;
 using Zozizur.Context;
 using Zozizur.Core.Controller;
 
@@ -39,15 +40,18 @@ public sealed partial class GameState : IAbTestGameState
         DefsController = Add("defs", new DefsController(this, configs));
         // "scene": SceneController
         // "bundle": BundleController
-        // "progress": ProgressController
-        // "currency": CurrencyController
-        // "rewards": RewardsController
-        // "boosters": BoostersController
-        // "energy": EnergyController
-        // "kitchen": KitchenController
+        // Per-episode configs (kitchens, rooms) are read through the loader of this game state.
+        EpisodeConfigUtils.ConfigsLoader = configs;
+        ProgressController = Add("progress", new ProgressController(this, DefsController));
+        CurrencyController = Add("currency", new CurrencyController(this));
+        RewardsController = Add("rewards", new RewardsController(this));
+        RewardItem.Receiver = new GameRewardReceiver(this);
+        BoostersController = Add("boosters", new BoostersController(this, DefsController, () => TimeController.InterpolatedTime));
+        EnergyController = Add("energy", new EnergyController(this, DefsController, () => TimeController.InterpolatedTime));
+        KitchenController = Add("kitchen", new KitchenController(this));
         // "visitors": VisitorsController
         // "sound": SoundController
-        // "level": LevelController
+        LevelController = Add("level", new LevelController(this, DefsController));
         // "prefabs": PrefabsController
         // "upgrades": UpgradesController
         // "tutorials": TutorialsController
@@ -83,9 +87,9 @@ public sealed partial class GameState : IAbTestGameState
     }
 
     // What the A/B controllers ask of the rest of the game; each answer moves to its controller as that one lands.
-    int IAbTestGameState.FinishedLevelsCount => 0;
+    int IAbTestGameState.FinishedLevelsCount => ProgressController?.FinishedLevelsCount ?? 0;
 
-    string? IAbTestGameState.CurrentEpisode => null;
+    string? IAbTestGameState.CurrentEpisode => ProgressController?.CurrentEpisode;
 
     bool IAbTestGameState.IsPayer => false;
 

@@ -1,0 +1,16 @@
+#nullable enable
+using Zozizur.Core.Controller;
+
+namespace Zozizur.Core.State;
+
+/// <summary>The progress and economy controllers; the controller table sets them (null under a test's own table).</summary>
+public sealed partial class GameState
+{
+    public ProgressController ProgressController { get; private set; } = null!;
+    public CurrencyController CurrencyController { get; private set; } = null!;
+    public RewardsController RewardsController { get; private set; } = null!;
+    public BoostersController BoostersController { get; private set; } = null!;
+    public EnergyController EnergyController { get; private set; } = null!;
+    public KitchenController KitchenController { get; private set; } = null!;
+    public LevelController LevelController { get; private set; } = null!;
+}

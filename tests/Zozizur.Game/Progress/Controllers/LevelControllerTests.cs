@@ -1,0 +1,139 @@
+using Zozizur.Common;
+using Zozizur.Common.Enum;
+using Zozizur.Core.Config;
+using Zozizur.Core.Config.RewardItems;
+using Zozizur.Core.Controller;
+using Zozizur.Core.Controller.Level;
+using Zozizur.Core.State;
+using Zozizur.Events;
+using Zozizur.Game.Tests.Progress.Support;
+
+namespace Zozizur.Game.Tests.Progress.Controllers;
+
+public sealed class LevelControllerTests
+{
+    private sealed class Scenes : ILevelSceneLoader
+    {
+        public List<string> Loads { get; } = [];
+        public void LoadKitchenScene(string restaurantName) => Loads.Add("Kitchen_" + restaurantName);
+        public void LoadRoomScene(string episodeName) => Loads.Add("Room_" + episodeName);
+    }
+
+    private static readonly LevelId First = new("GoodMorning", 0, LevelHandlerType.Normal);
+
+    private static (LevelController Level, GameState State, Scenes Scenes) Start(ProgressFixture fx)
+    {
+        fx.Defs.BoosterInfos.Add(new BoosterInfo { Type = BoosterType.DoubleIncome, PartsCount = 1 });
+        LevelController? level = null;
+        var state = fx.Start(s =>
+        {
+            var defs = fx.NewDefs(s);
+            s.Add("kitchen", new KitchenController(s));
+            s.Add("progress", new ProgressController(s, defs));
+            s.Add("rewards", new RewardsController(s));
+            s.Add("boosters", new BoostersController(s, defs, () => fx.Now));
+            s.Add("energy", new EnergyController(s, defs, () => fx.Now));
+            level = s.Add("level", new LevelController(s, defs));
+        });
+        var scenes = new Scenes();
+        level!.Scenes = scenes;
+        return (level, state, scenes);
+    }
+
+    [Fact]
+    public void a_start_pays_what_it_can_spends_energy_and_reports_what_was_asked()
+    {
+        using var fx = new ProgressFixture().Episode("GoodMorning", 6);
+        var (level, state, scenes) = Start(fx);
+        var boosters = (BoostersController)state.GetController("boosters")!;
+        boosters.AddBoosterParts(BoosterType.DoubleIncome, 1, "test");
+        var started = fx.Record<LevelStarted>();
+
+        level.StartLevel(First, [BoosterType.DoubleIncome, BoosterType.NoOvercook, BoosterType.DoubleIncome]);
+
+        Assert.Equal([BoosterType.DoubleIncome], level.ActiveBoosters);
+        Assert.Equal(0, boosters.GetBoosterPartsAmount(BoosterType.DoubleIncome));
+        Assert.True(fx.Log.HasError("Can't use booster 'NoOvercook' to start level GoodMorning,0"));
+        Assert.Equal([BoosterType.DoubleIncome, BoosterType.NoOvercook, BoosterType.DoubleIncome], started[0].ActiveBoosters!);
+        Assert.Equal(1, started[0].AttemptNumber);
+        Assert.Equal(4, ((EnergyController)state.GetController("energy")!).EnergyAmount);
+        Assert.Equal(["Kitchen_GoodMorning"], scenes.Loads);
+    }
+
+    [Fact]
+    public void an_ad_booster_for_this_level_joins_once_and_free()
+    {
+        using var fx = new ProgressFixture().Episode("GoodMorning", 6);
+        var (level, state, _) = Start(fx);
+        var boosters = (BoostersController)state.GetController("boosters")!;
+        boosters.SetPreLevelAdBooster(BoosterType.DoubleIncome, First);
+        var started = fx.Record<LevelStarted>();
+
+        level.StartLevel(First, [BoosterType.DoubleIncome]);
+
+        Assert.Equal([BoosterType.DoubleIncome], level.ActiveBoosters);
+        Assert.True(started[0].HasAdBoost);
+        Assert.Equal(BoosterType.None, boosters.AvailablePreLevelAdBooster);
+        Assert.Empty(fx.Log.Errors);
+    }
+
+    [Fact]
+    public void a_second_start_while_the_first_waits_for_its_scene_is_refused()
+    {
+        using var fx = new ProgressFixture().Episode("GoodMorning", 6);
+        var (level, state, _) = Start(fx);
+        NormalLevelProcessor.DelayBeforeStartLevel = () => 0.4f;
+        try
+        {
+            level.StartLevel(First, []);
+            level.StartLevel(First, []);
+        }
+        finally
+        {
+            NormalLevelProcessor.DelayBeforeStartLevel = null;
+        }
+
+        Assert.Equal(4, ((EnergyController)state.GetController("energy")!).EnergyAmount);
+        Assert.True(fx.Log.HasError("is already starting"));
+        Assert.Equal(1, ((ProgressController)state.GetController("progress")!).GetLevelTryCount(First));
+    }
+
+    [Fact]
+    public void a_won_level_queues_its_rewards_in_order_and_writes_the_save_once()
+    {
+        using var fx = new ProgressFixture().Episode("GoodMorning", 6);
+        var balance = fx.Configs.GetLatest<KitchenBalanceConfig>("GoodMorning")!.KitchenBalance!;
+        balance.Levels[0].RewardInfos = [new RewardItemInfo { Type = RewardItemType.Currency, Name = "Soft", Value = 50 }];
+        balance.Levels[0].DifficultRewards = [new RewardItemInfo { Type = RewardItemType.Currency, Name = "Hard", Value = 5 }];
+        var (level, state, _) = Start(fx);
+        level.BlogLevelRewards = () => [new RewardItemInfo { Type = RewardItemType.BlogXp, Name = "xp", Value = 3 }];
+        level.AroundTheWorldLevelReward = () => new RewardItemInfo { Type = RewardItemType.AtwTicket, Name = "ticket", Value = 1 };
+        level.StartLevel(First, []);
+        var soft = RewardItemFactory.Create(new RewardItemInfo { Type = RewardItemType.Currency, Name = "Soft", Value = 20 })!;
+
+        using (state.BeginGroupSave())
+            level.FinishLevel(true, [soft], LevelFinishReason.LevelWon, LevelLimitType.nonLimit);
+
+        var pending = ((RewardsController)state.GetController("rewards")!).RewardItemsData;
+        Assert.Equal(["Currency Soft 70", "Currency Hard 5", "BlogXp xp 3", "AtwTicket ticket 1", "UpgradePoint GoodMorning 1"],
+            pending.Select(r => $"{r.Type} {r.Name} {r.Value}"));
+        Assert.Contains("\"Hard\"", fx.SaveText);
+        Assert.Empty(level.ActiveBoosters);
+    }
+
+    [Theory]
+    [InlineData(3, new[] { 5, 2 }, new[] { 3, 2 })]
+    [InlineData(0, new[] { 5, 2 }, new int[0])]
+    public void energy_rewards_each_fit_the_room_below_the_maximum(int room, int[] values, int[] expected)
+    {
+        using var fx = new ProgressFixture().Episode("GoodMorning", 6);
+        var (_, state, _) = Start(fx);
+        var energy = (EnergyController)state.GetController("energy")!;
+        energy.DecreaseEnergyAmount(room);
+        var items = values.Select(v => RewardItemFactory.Create(new RewardItemInfo { Type = RewardItemType.Energy, Value = v })!).ToList();
+
+        LevelController.TryRecalculateEnergyValues(items, energy);
+
+        Assert.Equal(expected, items.Select(i => i.Value));
+    }
+}
