@@ -14,6 +14,8 @@ public static class WindowManagerInitializer
 {
     public static WindowManager Create(IBundlesLoader<BundleTag> bundles, IGamePause? pause, out WindowContentLoader loader)
     {
+        // The window templates are built by code; the bundles name them, so they must be known before any loads.
+        CommonWindowTemplates.Register();
         var setup = CreateSetup();
         var canvas = WindowCanvas.Create();
         var cache = new WindowCache(canvas);

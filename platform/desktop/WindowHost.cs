@@ -55,6 +55,7 @@ public sealed class WindowHost : EngineHost
             if (Time.TargetFrameRate > 0 && Time.TargetFrameRate != fps) Raylib.SetTargetFPS(fps = Time.TargetFrameRate);
 
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            PlayScript(frames);
             var input = _input.Read(Screen.Height);
             Raylib.BeginDrawing();
             if (!Application.IsPaused) RunFrame(MathF.Min(Raylib.GetFrameTime(), 1f / 3f), input);
@@ -74,6 +75,17 @@ public sealed class WindowHost : EngineHost
         AudioSystem.UseBackend(new SilentAudioBackend());
         Raylib.CloseWindow();
         return 0;
+    }
+
+    // Scripted steps enter through the input simulator, so the frame reads them as it reads a finger or a key.
+    private void PlayScript(int frame)
+    {
+        foreach (var step in _options.Script)
+        {
+            if (step.Frame != frame) continue;
+            if (step.Key is { } key) InputSimulator.KeyPress(key);
+            if (step.Tap is { } tap) InputSimulator.Click(new Vector2(tap.X, Screen.Height - tap.Y));
+        }
     }
 
     private static void SaveScreenshot(string path)

@@ -13,7 +13,10 @@ public sealed record WindowOptions
     /// <summary>The link the game is started with, as when a link opens the app on the phone.</summary>
     public string? DeepLink { get; init; }
 
-    /// <summary>Reads "--frames N", "--screenshot PATH", "--data-dir DIR" and "--deep-link URL"; unknown words are ignored.</summary>
+    /// <summary>Key presses and taps played at given frames ("--script"), for runs driven by CI.</summary>
+    public IReadOnlyList<ScriptStep> Script { get; init; } = [];
+
+    /// <summary>Reads "--frames N", "--screenshot PATH", "--data-dir DIR", "--deep-link URL" and "--script STEPS"; unknown words are ignored.</summary>
     public static WindowOptions FromArgs(IReadOnlyList<string> args)
     {
         var o = new WindowOptions();
@@ -26,6 +29,7 @@ public sealed record WindowOptions
                 case "--screenshot" when next is not null: o = o with { ScreenshotPath = next }; i++; break;
                 case "--data-dir" when next is not null: o = o with { DataDir = next }; i++; break;
                 case "--deep-link" when next is not null: o = o with { DeepLink = next }; i++; break;
+                case "--script" when next is not null: o = o with { Script = ScriptStep.ParseAll(next) }; i++; break;
             }
         }
         return o;

@@ -21,11 +21,61 @@ public sealed class CommonWindowsArt : IArtRecipe
         Button(studio, "button_sky", c => c.Button(Margin, Margin, 160 - 2 * Margin, 112 - 2 * Margin, Palette.Sky));
         CloseButton(studio);
 
+        RoundBadges(studio);
+        foreach (var emoji in Emoji) studio.CopyEmoji(emoji);
+
         // A plain white square: the background tints it ink at about 60 % and stretches it over the screen.
         using (var white = studio.Canvas(8, 8))
         {
             white.Rect(0, 0, 8, 8, Palette.White);
             studio.Save(white, "white");
+        }
+    }
+
+    /// <summary>Emoji the common windows show: error pictures, goals, limits, boosters, energy and lock.</summary>
+    private static readonly string[] Emoji =
+    [
+        "1f527", "1f4e1", "1f44b", "1f4cb", "1f3af", "23f0", "26a1", "1f512", "1f9ef", "1f4b0", "23f1-fe0f",
+        "1f525", "1f620", "1f5d1-fe0f", "1f9d1-200d-1f373", "1f381", "1f6e0-fe0f", "1fa99", "2b50",
+    ];
+
+    /// <summary>Round pieces of booster buttons: the face, the plus badge, the count badge and the selection ring.</summary>
+    private static void RoundBadges(ArtStudio studio)
+    {
+        using (var face = studio.Canvas(200, 200))
+        {
+            face.RoundButton(100, 96, 84, Palette.Lighter(Palette.Sky, 0.55f));
+            studio.Save(face, "booster_face");
+        }
+        using (var locked = studio.Canvas(200, 200))
+        {
+            locked.RoundButton(100, 96, 84, Palette.Disabled);
+            studio.Save(locked, "booster_face_locked");
+        }
+        using (var plus = studio.Canvas(80, 80))
+        {
+            plus.OutlinedCircle(40, 40, 34, Palette.Green, 5f, Palette.GreenBase);
+            plus.Line(new(40, 24), new(40, 56), 9, Palette.White);
+            plus.Line(new(24, 40), new(56, 40), 9, Palette.White);
+            studio.Save(plus, "badge_plus");
+        }
+        using (var count = studio.Canvas(80, 80))
+        {
+            count.OutlinedCircle(40, 40, 34, Palette.Tomato, 5f);
+            studio.Save(count, "badge_count");
+        }
+        using (var ring = studio.Canvas(200, 200))
+        {
+            ring.Circle(100, 96, 92, Palette.Green);
+            ring.Circle(100, 96, 80, Palette.WithAlpha(Palette.Green, 0));
+            studio.Save(ring, "booster_selected");
+        }
+        using (var check = studio.Canvas(80, 80))
+        {
+            check.OutlinedCircle(40, 40, 34, Palette.Green, 5f, Palette.GreenBase);
+            check.Line(new(24, 42), new(36, 54), 9, Palette.White);
+            check.Line(new(36, 54), new(57, 28), 9, Palette.White);
+            studio.Save(check, "badge_check");
         }
     }
 

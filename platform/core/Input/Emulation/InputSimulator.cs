@@ -8,6 +8,8 @@ public static class InputSimulator
 {
     private static readonly Dictionary<int, (Vector2 Position, Vector2 Delta, TouchPhase Phase)> Fingers = new();
     private static readonly List<(float At, Action Step)> Scheduled = new();
+    // Keys pressed by code: true while the press is still to be delivered, false once it was (release next).
+    private static readonly Dictionary<KeyCode, bool> Keys = new();
 
     public static void Press(int pointerId, Vector2 position) => Fingers[pointerId] = (position, Vector2.Zero, TouchPhase.Began);
 
@@ -37,12 +39,16 @@ public static class InputSimulator
         After(seconds, () => Release(pointerId));
     }
 
+    /// <summary>A key press (the back key, say): down with the next frame, up the frame after.</summary>
+    public static void KeyPress(KeyCode key) => Keys[key] = true;
+
     public static bool IsPressed(int pointerId) => Fingers.TryGetValue(pointerId, out var f) && f.Phase != TouchPhase.Ended;
 
     private static void After(float seconds, Action step) => Scheduled.Add((Time.UnscaledTime + seconds, step));
 
     internal static void Apply(InputSnapshot snapshot)
     {
+        ApplyKeys(snapshot);
         if (Fingers.Count == 0 && Scheduled.Count == 0) return;
         var now = Time.UnscaledTime;
         // Steps due now act on what earlier frames delivered; a press made this frame is delivered first.
@@ -59,5 +65,24 @@ public static class InputSimulator
         }
     }
 
-    internal static void Reset() { Fingers.Clear(); Scheduled.Clear(); }
+    private static void ApplyKeys(InputSnapshot snapshot)
+    {
+        foreach (var (key, pending) in Keys.ToArray())
+        {
+            if (pending)
+            {
+                snapshot.KeysPressed.Add(key);
+                snapshot.KeysHeld.Add(key);
+                Keys[key] = false;
+            }
+            else
+            {
+                snapshot.KeysHeld.Remove(key);
+                snapshot.KeysReleased.Add(key);
+                Keys.Remove(key);
+            }
+        }
+    }
+
+    internal static void Reset() { Fingers.Clear(); Scheduled.Clear(); Keys.Clear(); }
 }

@@ -1,0 +1,100 @@
+#nullable enable
+using KettleVane.Platform;
+using KettleVane.Platform.UI;
+using static Zozizur.Windows.WindowShowHideAnimation;
+
+namespace Zozizur.Windows.Common;
+
+/// <summary>
+/// The templates of the common windows, registered under their class names; the bundles "common_windows" and
+/// "common_room_windows" list them in their templates.txt, so each is built from the pictures of the loaded bundle.
+/// </summary>
+public static class CommonWindowTemplates
+{
+    public static void Register()
+    {
+        TemplateRegistry.Register(nameof(WindowBackground), BuildBackground);
+        TemplateRegistry.Register(nameof(NoticeWindow), BuildNotice);
+        TemplateRegistry.Register(nameof(ErrorWindow), BuildError);
+        TemplateRegistry.Register(nameof(ExitConfirmationWindow), BuildExitConfirmation);
+        TemplateRegistry.Register(nameof(TasksNotCompletedAttentionWindow), BuildTasksNotCompleted);
+    }
+
+    /// <summary>The dimming layer: ink at about 60 % over the whole screen, a button that closes the top window.</summary>
+    public static GameObject BuildBackground()
+    {
+        var b = new TemplateBuilder(nameof(WindowBackground), rect: true);
+        UiKit.Stretch(b.Root.RectTransform!);
+        b.Add<CanvasGroup>();
+        var image = b.Add<Image>();
+        UiSprites.Apply(image, UiSprites.Get(WindowBundleResolver.Embedded, "white"));
+        image.Color = UiLook.Dim;
+        b.Add<Button>().Transition = Transition.None;
+        b.Add<WindowBackground>();
+        return b.Finish();
+    }
+
+    public static GameObject BuildNotice()
+    {
+        var b = new TemplateBuilder(nameof(NoticeWindow), rect: true);
+        var kit = new UiKit(b);
+        var (_, window) = kit.Window<NoticeWindow>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
+        kit.Rect("Panel", 0, 0, 1400, 780);
+        kit.Panel("Panel", 1400, 780, UiTexts.Translate("Windows.NoticeWindow.Title"));
+        window.MainText = kit.Label("Panel/Text", "", UiLook.BodyFont, UiLook.BodySize, UiLook.Ink, 0, 40, 1160, 380);
+        window.OkButton = kit.Button("Panel/Ok", "button_green", 0, -270, 460, 170, UiTexts.Translate("Windows.NoticeWindow.Ok"));
+        return b.Finish();
+    }
+
+    public static GameObject BuildError()
+    {
+        var b = new TemplateBuilder(nameof(ErrorWindow), rect: true);
+        var kit = new UiKit(b);
+        var (_, window) = kit.Window<ErrorWindow>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
+        kit.Rect("Panel", 0, 0, 1500, 1060);
+        window.TitleText = kit.Panel("Panel", 1500, 1060, "", error: true);
+        window.TechIssueImage = kit.Picture("Panel/TechIssue", "1f527", 0, 200, 220, 220).GameObject;
+        window.NetworkIssueImage = kit.Picture("Panel/NetworkIssue", "1f4e1", 0, 200, 220, 220).GameObject;
+        window.MainText = kit.Label("Panel/Text", "", UiLook.BodyFont, UiLook.BodySize, UiLook.Ink, 0, -40, 1260, 260);
+        var layout = kit.Rect("Panel/Buttons", 0, -360, 1200, 180);
+        var row = b.Add<HorizontalLayoutGroup>("Panel/Buttons");
+        row.Spacing = 60f;
+        row.ChildAlignment = TextAnchor.MiddleCenter;
+        row.ChildControlWidth = row.ChildControlHeight = false;
+        row.ChildForceExpandWidth = row.ChildForceExpandHeight = false;
+        window.ButtonLayout = layout.GameObject;
+        window.OkButton = kit.Button("Panel/Buttons/Ok", "button_green", 0, 0, 460, 170, UiTexts.Translate("Windows.ErrorWindow.Ok"));
+        window.SupportButton = kit.Button("Panel/Buttons/Support", "button_sky", 0, 0, 460, 170, UiTexts.Translate("Windows.ErrorWindow.Support"));
+        return b.Finish();
+    }
+
+    public static GameObject BuildExitConfirmation()
+    {
+        var b = new TemplateBuilder(nameof(ExitConfirmationWindow), rect: true);
+        var kit = new UiKit(b);
+        var (controller, window) = kit.Window<ExitConfirmationWindow>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
+        controller.BackgroundHide = true;
+        kit.Rect("Panel", 0, 0, 1400, 900);
+        kit.Panel("Panel", 1400, 900, UiTexts.Translate("Windows.ExitConfirmationWindow.Title"));
+        kit.Picture("Panel/Wave", "1f44b", 0, 150, 200, 200);
+        kit.Label("Panel/Text", UiTexts.Translate("Windows.ExitConfirmationWindow.ExitGameDescription"), UiLook.BodyFont, UiLook.BodySize, UiLook.Ink, 0, -60, 1160, 180);
+        window.ConfirmButton = kit.Button("Panel/Confirm", "button_green", 0, -310, 460, 170, UiTexts.Translate("Windows.ExitConfirmationWindow.Confirm"));
+        controller.HideButton = kit.CloseButton("Panel/Close", 640, 380);
+        return b.Finish();
+    }
+
+    public static GameObject BuildTasksNotCompleted()
+    {
+        var b = new TemplateBuilder(nameof(TasksNotCompletedAttentionWindow), rect: true);
+        var kit = new UiKit(b);
+        var (controller, window) = kit.Window<TasksNotCompletedAttentionWindow>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
+        kit.Rect("Panel", 0, 0, 1500, 900);
+        kit.Panel("Panel", 1500, 900, UiTexts.Translate("Windows.TasksNotCompletedAttentionWindow.Title"));
+        kit.Picture("Panel/Tasks", "1f4cb", 0, 160, 200, 200);
+        kit.Label("Panel/Text", UiTexts.Translate("Windows.TasksNotCompletedAttentionWindow.Description"), UiLook.BodyFont, UiLook.BodySize, UiLook.Ink, 0, -50, 1260, 200);
+        window.ContinueButton = kit.Button("Panel/Continue", "button_green", 270, -310, 500, 170, UiTexts.Translate("Windows.TasksNotCompletedAttentionWindow.Continue"));
+        window.CancelButton = kit.Button("Panel/Cancel", "button_mustard", -270, -310, 500, 170, UiTexts.Translate("Windows.TasksNotCompletedAttentionWindow.Cancel"));
+        controller.HideButton = kit.CloseButton("Panel/Close", 690, 380);
+        return b.Finish();
+    }
+}

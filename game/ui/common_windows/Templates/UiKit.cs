@@ -1,0 +1,106 @@
+#nullable enable
+using KettleVane.Platform;
+using KettleVane.Platform.UI;
+using Zozizur.Utils.PlintharWrapper;
+
+namespace Zozizur.Windows.Common;
+
+/// <summary>
+/// The pieces window templates are made of, placed by centre and size in the parent (reference units): pictures
+/// from the window bundle, labels in the shipped fonts, wrapped buttons with captions, and the window root itself.
+/// </summary>
+internal sealed class UiKit
+{
+    private readonly TemplateBuilder _b;
+    private readonly string _bundle;
+
+    public UiKit(TemplateBuilder builder, string bundle = WindowBundleResolver.Embedded)
+    {
+        _b = builder;
+        _bundle = bundle;
+    }
+
+    public TemplateBuilder Builder => _b;
+
+    /// <summary>The window root: full screen, a canvas group, its show/hide animation and controller, then the content.</summary>
+    public (WindowController Controller, T Content) Window<T>(WindowShowHideAnimation.StartAnimType start, WindowShowHideAnimation.EndAnimType end) where T : BaseWindow, new()
+    {
+        Stretch(_b.Root.RectTransform!);
+        var group = _b.Add<CanvasGroup>();
+        var animation = _b.Add<WindowShowHideAnimation>();
+        animation.StartAnim = start;
+        animation.EndAnim = end;
+        animation.CanvasGroup = group;
+        var controller = _b.Add<WindowController>();
+        controller.ShowHideAnimation = animation;
+        return (controller, _b.Add<T>());
+    }
+
+    public RectTransform Rect(string path, float x, float y, float w, float h)
+    {
+        var rt = _b.Node(path, rect: true).RectTransform!;
+        rt.AnchorMin = rt.AnchorMax = rt.Pivot = new Vector2(0.5f, 0.5f);
+        rt.AnchoredPosition = new Vector2(x, y);
+        rt.SizeDelta = new Vector2(w, h);
+        return rt;
+    }
+
+    public Image Picture(string path, string picture, float x, float y, float w, float h, Color? tint = null)
+    {
+        Rect(path, x, y, w, h);
+        var image = _b.Add<Image>(path);
+        UiSprites.Apply(image, UiSprites.Get(_bundle, picture));
+        image.Color = tint ?? Color.White;
+        return image;
+    }
+
+    /// <summary>A cream panel with its outline and shadow, and a header ribbon holding the title label when a title is given.</summary>
+    public TextWrapper? Panel(string path, float w, float h, string? title, bool error = false)
+    {
+        Picture(path, "panel_cream", 0, 0, w, h).RaycastTarget = true;
+        if (title is null) return null;
+        Picture(path + "/Ribbon", error ? "ribbon_tomato" : "ribbon_mustard", 0, h / 2f - 30f, MathF.Min(w * 0.8f, 1300f), 230f);
+        return Label(path + "/Ribbon/Title", title, UiLook.TitleFont, UiLook.TitleSize, UiLook.White, 0, 24f, MathF.Min(w * 0.7f, 1100f), 140f);
+    }
+
+    public TextWrapper Label(string path, string text, string font, float size, Color color, float x, float y, float w, float h,
+        TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        Rect(path, x, y, w, h);
+        var label = _b.Add<PlainText>(path);
+        label.Text = text;
+        label.Font = UiFonts.Get(font);
+        label.FontSize = size;
+        label.Color = color;
+        label.Alignment = alignment;
+        label.WordWrap = true;
+        label.RaycastTarget = false;
+        return _b.Add<TextWrapper>(path);
+    }
+
+    /// <summary>A wrapped button: the picture is its face, the caption (when given) sits a little above centre over the raised base.</summary>
+    public ButtonWrapper Button(string path, string picture, float x, float y, float w, float h, string? caption = null)
+    {
+        Picture(path, picture, x, y, w, h);
+        _b.Add<Button>(path);
+        var wrapper = _b.Add<ButtonWrapper>(path);
+        if (caption is not null) Label(path + "/Caption", caption, UiLook.TitleFont, UiLook.ButtonTextSize, UiLook.White, 0, 6f, w - 60f, h - 40f);
+        return wrapper;
+    }
+
+    public ButtonWrapper CloseButton(string path, float x, float y)
+    {
+        var button = Button(path, "button_close", x, y, 150, 150);
+        button.SoundType = ButtonSoundType.CloseWindow;
+        return button;
+    }
+
+    public static void Stretch(RectTransform rt)
+    {
+        rt.AnchorMin = Vector2.Zero;
+        rt.AnchorMax = Vector2.One;
+        rt.Pivot = new Vector2(0.5f, 0.5f);
+        rt.AnchoredPosition = Vector2.Zero;
+        rt.SizeDelta = Vector2.Zero;
+    }
+}
