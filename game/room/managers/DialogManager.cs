@@ -1,0 +1,147 @@
+#nullable enable
+using Zozizur.Context;
+using Zozizur.Core.Config;
+using Zozizur.Core.Controller;
+using Zozizur.Core.State;
+using Zozizur.Windows;
+
+namespace Zozizur.Core.Manager;
+
+/// <summary>
+/// Chooses the restaurant's next story dialog and opens the dialog window for it; it also translates the dialog
+/// texts and loads the dialog characters. In the kitchen it has no windows helper and never opens a dialog.
+/// Lifecycle: constructed (config preloaded, start dialog found, characters preloaded) → used →
+/// <see cref="DeInit"/> empties the character cache.
+/// </summary>
+public sealed partial class DialogManager : BaseManager<DialogManager>
+{
+    private readonly string _restaurantName;
+    private readonly RoomWindowsHelper? _windowsHelper;
+    private readonly DialogInfo? _startDialogInfo;
+
+    public DialogManager(string restaurantName, RoomWindowsHelper? windowsHelper)
+    {
+        Scope = ManagerScope.Scene;
+        _windowsHelper = windowsHelper;
+        Name = "DialogManager";
+        _restaurantName = restaurantName;
+        Controller.PreLoadConfig(restaurantName);
+        _startDialogInfo = FindDialogForTasksCount(0);
+        PreloadCharacters(_startDialogInfo);
+        PreloadNextCharacters();
+        RequestGroupSettings();
+    }
+
+    public string RestaurantName => _restaurantName;
+
+    private static DialogsController Controller => GameState.Instance!.DialogsController;
+
+    /// <summary>The dialog bound to the last completed task first, else the dialog for the completed count.</summary>
+    public bool TryShowNextDialog(Action? onFinish)
+    {
+        if (GameState.TryGetManager<TaskManager>(false) is not { } tasks)
+            return false;
+        if (tasks.LastCompletedTask is { } last && ShowDialog(FindDialogForTask(last), onFinish))
+            return true;
+        return ShowDialog(FindDialogForTasksCount(tasks.CompletedTasks.Count), onFinish);
+    }
+
+    public bool ShouldShowNextDialog()
+    {
+        if (GameState.TryGetManager<TaskManager>(false) is not { } tasks)
+            return false;
+        return tasks.LastCompletedTask is { } last && CanShow(FindDialogForTask(last)) ||
+            CanShow(FindDialogForTasksCount(tasks.CompletedTasks.Count));
+    }
+
+    public bool ShowDialog(DialogInfo? dialog, Action? onFinish)
+    {
+        if (!CanShow(dialog))
+            return false;
+        _windowsHelper!.TryShowDialogWindow(dialog!, onFinish);
+        return true;
+    }
+
+    public bool ShowDialog(string restaurant, string dialogName, Action? onFinish) =>
+        ShowDialog(GetDialogInfo(restaurant, dialogName), onFinish);
+
+    public DialogInfo? GetDialogInfo(string restaurant, string dialogName) => Controller.GetDialogInfo(restaurant, dialogName);
+
+    public bool IsDialogShownAlready(DialogInfo? dialog) => Controller.IsDialogWatched(dialog);
+
+    public bool IsDialogShownAlready(string restaurant, string dialogName) => IsDialogShownAlready(GetDialogInfo(restaurant, dialogName));
+
+    public void DialogWatched(DialogInfo dialog) => Controller.DialogShown(dialog.RestaurantName, dialog);
+
+    public bool IsStartDialogShown() => _startDialogInfo is null || IsDialogShownAlready(_startDialogInfo);
+
+    public bool ShowStartDialog() => _startDialogInfo is null || ShowDialog(_startDialogInfo, null);
+
+    public string TranslateCharacterName(string name) => UiTexts.Translate("Characters." + name);
+
+    public string TranslatePhraseText(DialogInfo dialog, PhraseInfo phrase)
+    {
+        var format = dialog.IsCustomDialog ? "CustomDialogs.{0}.{1}.{2}" : "Restaurants.{0}.Dialogs.{1}.{2}";
+        var key = string.Format(format, dialog.RestaurantName, dialog.Name, dialog.GetPhraseIndex(phrase));
+        return UiTexts.Translate(key);
+    }
+
+    public int GetDialogCharacterLevel(GameCharacterInfo character) =>
+        Controller.GetDialogCharacterLevel(character.Name, character.PhraseInfo?.DialogInfo?.RestaurantName ?? _restaurantName);
+
+    public void Cheat_ResetDialogsProgress()
+    {
+        if (!Configs.IsProd)
+            Controller.Cheat_ResetDialogsProgress(_restaurantName);
+    }
+
+    public void Cheat_ShowNotShownDialog()
+    {
+        if (Configs.IsProd)
+            return;
+        foreach (var dialog in Dialogs)
+            if (ShowDialog(dialog, null))
+                return;
+    }
+
+    public void Cheat_SkipAllDialogs()
+    {
+        if (Configs.IsProd)
+            return;
+        foreach (var dialog in Dialogs)
+            DialogWatched(dialog);
+    }
+
+    public override void DeInit()
+    {
+        base.DeInit();
+        ClearCharacters();
+    }
+
+    private List<DialogInfo> Dialogs => Controller.GetDialogsInfo(_restaurantName);
+
+    // A custom dialog may be shown again on request; the automatic choice skips watched dialogs of either kind.
+    private bool CanShow(DialogInfo? dialog) =>
+        dialog is not null && _windowsHelper is not null && (dialog.IsCustomDialog || !IsDialogShownAlready(dialog));
+
+    internal DialogInfo? FindDialogForTask(string taskName) =>
+        Dialogs.Find(d => string.Equals(d.TaskName, taskName, StringComparison.Ordinal) && !IsDialogShownAlready(d));
+
+    /// <summary>An unwatched dialog for a smaller count that stands earlier is found before the one for the exact count.</summary>
+    internal DialogInfo? FindDialogForTasksCount(int count) =>
+        Dialogs.Find(d => d.TasksCount >= 0 && d.TasksCount <= count && !IsDialogShownAlready(d));
+
+    private void PreloadNextCharacters()
+    {
+        if (GameState.TryGetManager<TaskManager>(false) is not { } tasks)
+            return;
+        for (var k = tasks.CompletedTasks.Count + 1; k <= tasks.Tasks.Count; k++)
+            if (FindDialogForTasksCount(k) is { } dialog)
+            {
+                PreloadCharacters(dialog);
+                break;
+            }
+        foreach (var task in tasks.GetActiveTasks(false))
+            PreloadCharacters(FindDialogForTask(task.Name));
+    }
+}

@@ -1,0 +1,68 @@
+#nullable enable
+using Qor.Utils.Logger;
+using Zozizur.Core.Config;
+using Zozizur.Core.Windows;
+using Zozizur.Utils;
+using Zozizur.Windows;
+using Zozizur.Windows.Common;
+
+namespace Zozizur.Core.Manager;
+
+/// <summary>
+/// The room scene's window opener, handed to the room's managers by the room starter. It keeps no state.
+/// The room windows proper (tasks, improvement, dialog, task reward, calendar, end of episode and content) come
+/// with the room windows; until a window is in the build its request opens nothing and says so in the log.
+/// </summary>
+public class RoomWindowsHelper : CommonWindowsHelper
+{
+    public const string EndEpisodeWindowName = "EndEpisodeWindow";
+
+    /// <summary>Whether a hidden window was the end-of-episode window, which the task flow waits for.</summary>
+    public static bool IsEndEpisodeWindow(WindowController? controller) =>
+        controller?.Window?.WindowType.Name == EndEpisodeWindowName;
+
+    public virtual void TryShowTasksWindow(Action? action) => NotInBuild("TasksWindow");
+
+    public virtual void TryShowImprovementWindow(TaskInfo task) => NotInBuild("ImprovementWindow");
+
+    public virtual bool TryShowImprovementWindow(object roomItemController)
+    {
+        NotInBuild("ImprovementWindow");
+        return false;
+    }
+
+    public virtual void TryShowDialogWindow(DialogInfo dialog, Action? onFinish) => NotInBuild("DialogWindow");
+
+    public virtual void TryShowTaskRewardWindow(string localeId, Action<WindowController>? action) => NotInBuild("TaskRewardWindow");
+
+    public virtual void TryShowDailyRewardWindow(bool afterReward) => NotInBuild("DailyRewardWindow");
+
+    /// <summary>Hides the open calendar window and runs <paramref name="onHidden"/> when it has gone; nothing while no calendar is open.</summary>
+    public virtual void TryHideDailyRewardWindow(Action onHidden) => NotInBuild("DailyRewardWindow");
+
+    public virtual void TryShowBoxRewardWindow(string localeId, GiftBoxType boxType, Action? onHidden) => NotInBuild("BoxRewardWindow");
+
+    public virtual void TryShowEndOfContentWindow() => NotInBuild("EndOfContentWindow");
+
+    public virtual void TryChangedPrestigeRoundWindow() => NotInBuild("ChangedPrestigeRoundWindow");
+
+    public virtual void TryPreloadEndWindows()
+    {
+    }
+
+    public virtual bool TryShowEndEpisodeWindow(object roomCompleteController)
+    {
+        NotInBuild(EndEpisodeWindowName);
+        return false;
+    }
+
+    public virtual void TryShowTasksNotCompletedAttentionWindow(Action? cancelAction) =>
+        ShowOrEnqueueSingleWindow<TasksNotCompletedAttentionWindow>(window =>
+        {
+            window.Setup(cancelAction);
+            window.Controller.Show();
+        });
+
+    private static void NotInBuild(string window) =>
+        Log.Trace(VidivavEroVor.Window, "RoomWindowsHelper: " + window + " is not part of this build");
+}

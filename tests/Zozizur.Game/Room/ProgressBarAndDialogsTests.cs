@@ -1,0 +1,112 @@
+using KettleVane.Platform;
+using KettleVane.Platform.UI;
+using Zozizur.Common.UI;
+using Zozizur.Core.Config;
+using Zozizur.Core.Manager;
+using Zozizur.Core.Room;
+using Zozizur.Core.State;
+
+namespace Zozizur.Game.Tests.Room;
+
+public sealed class ProgressBarAndDialogsTests
+{
+    private const string Episode = "GoodMorning";
+
+    [Fact]
+    public void A_show_started_during_another_still_resolves_the_first_and_a_drop_in_progress_takes_no_time()
+    {
+        using var room = new RoomFixture();
+        var tasks = TaskManagerTests.Tasks(room, out _);
+        var bar = Bar();
+        tasks.CompleteTask(tasks.GetTaskInfo("Clean")!);
+
+        var first = bar.ShowTemporarily();
+        room.Host.Step(30);
+        var second = bar.ShowTemporarily();
+
+        Assert.False(first.IsPending);
+        Assert.Equal(0.125f, bar.ProgressFill!.FillAmount, 3);
+        room.State.TasksController.RemoveTaskFromState(Episode, "Clean");
+        room.Host.Step(60);
+        var third = bar.ShowTemporarily();
+        room.Host.Step(60);
+
+        Assert.False(second.IsPending);
+        Assert.False(third.IsPending);
+        Assert.Equal(0f, bar.ProgressFill.FillAmount);
+    }
+
+    [Fact]
+    public void A_room_without_tasks_shows_a_full_bar()
+    {
+        using var room = new RoomFixture();
+        room.Serve(Episode, new TasksConfig());
+        TaskManagerTests.Tasks(room, out _);
+
+        Assert.Equal(1f, Bar().ProgressFill!.FillAmount);
+    }
+
+    [Fact]
+    public void The_dialog_marker_stands_at_the_nearest_count_of_a_dialog_not_shown_yet()
+    {
+        using var room = new RoomFixture();
+        room.Serve(Episode, new DialogsConfig
+        {
+            Dialogs = [Dialog("A", 3), Dialog("B", 6), Dialog("C", 6), Dialog("D", 2)],
+        });
+        var tasks = TaskManagerTests.Tasks(room, out var windows);
+        var dialogs = new DialogManager(Episode, windows);
+        GameState.Instance!.ManagerResolver!.AddManager(dialogs, room);
+        foreach (var name in new[] { "Clean", "WallPaint", "Floor", "Counter" })
+            room.State.TasksController.CompleteTask(Episode, tasks.GetTaskInfo(name)!);
+
+        Assert.Equal(6f, DialogIconsView.GetProgressForMarker(Episode, dialogs));
+        foreach (var dialog in room.State.DialogsController.GetDialogsInfo(Episode))
+            dialogs.DialogWatched(dialog);
+        Assert.Equal(-1f, DialogIconsView.GetProgressForMarker(Episode, dialogs));
+    }
+
+    [Fact]
+    public void An_earlier_count_dialog_not_yet_watched_comes_before_the_exact_one_and_a_task_dialog_before_both()
+    {
+        using var room = new RoomFixture();
+        room.Serve(Episode, new DialogsConfig
+        {
+            Dialogs = [Dialog("Zero", 0), Dialog("Two", 2), Dialog("Three", 3), new DialogInfo { Name = "ForFloor", TaskName = "Floor" }],
+        });
+        var tasks = TaskManagerTests.Tasks(room, out var windows);
+        var dialogs = new DialogManager(Episode, windows);
+        GameState.Instance!.ManagerResolver!.AddManager(dialogs, room);
+        dialogs.DialogWatched(room.State.DialogsController.GetDialogInfo(Episode, "Zero")!);
+        foreach (var name in new[] { "Clean", "WallPaint", "Floor" })
+            room.State.TasksController.CompleteTask(Episode, tasks.GetTaskInfo(name)!);
+
+        Assert.True(dialogs.TryShowNextDialog(null));
+        dialogs.DialogWatched(room.State.DialogsController.GetDialogInfo(Episode, "ForFloor")!);
+        Assert.True(dialogs.TryShowNextDialog(null));
+
+        Assert.Equal(["dialog:ForFloor", "dialog:Two"], windows.Requests);
+    }
+
+    [Fact]
+    public void Without_a_windows_helper_no_dialog_opens_and_the_start_dialog_counts_as_unshown()
+    {
+        using var room = new RoomFixture();
+        TaskManagerTests.Tasks(room, out _);
+        var kitchen = new DialogManager(Episode, null);
+
+        Assert.False(kitchen.TryShowNextDialog(null));
+        Assert.False(kitchen.ShowStartDialog());
+        Assert.False(kitchen.IsStartDialogShown());
+    }
+
+    private static DialogInfo Dialog(string name, int count) => new() { Name = name, TasksCount = count };
+
+    private static ProgressUI Bar()
+    {
+        var bar = new GameObject("bar", true).AddComponent<ProgressUI>();
+        bar.ProgressFill = new GameObject("fill", true).AddComponent<Image>();
+        bar.Init();
+        return bar;
+    }
+}
