@@ -13,4 +13,5 @@ public sealed partial class GameState
     public EnergyController EnergyController { get; private set; } = null!;
     public KitchenController KitchenController { get; private set; } = null!;
     public LevelController LevelController { get; private set; } = null!;
+    public AutobalanceController AutobalanceController { get; private set; } = null!;
 }

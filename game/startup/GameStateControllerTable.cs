@@ -69,7 +69,7 @@ public sealed partial class GameState : IAbTestGameState
         // "ratedialog": RateDialogController
         // "notifications": NotificationsController
         // "subscribers_event": SubscribersEventController
-        // "autobalance": AutobalanceController
+        AutobalanceController = Add("autobalance", new AutobalanceController(this));
         // "vibration": VibrationController
         // "player_info": PlayerInfoController
         // "vanity": VanityItemsController
