@@ -55,8 +55,9 @@ public sealed class WebTransferTests : IDisposable
         _server.ServeStalled("/stall", new byte[50_000], 20_000);
         var file = Path.Combine(_host.DataDir, "stall.part");
         var t = new WebTransfer(_server.BaseUrl + "/stall", HttpMethod.Get) { DownloadFilePath = file }.Send();
-        Assert.True(Wait(() => t.DownloadProgress > 0.1f));
-        Assert.InRange(t.DownloadProgress, 0.3f, 0.5f);
+        // The stalled body may arrive in several reads: wait for every byte sent, not for a first share of them.
+        Assert.True(Wait(() => t.DownloadedBytes == 20_000));
+        Assert.Equal(0.4f, t.DownloadProgress, 3);
         t.Abort();
         Assert.True(Wait(() => t.IsDone));
         Assert.True(t.IsNetworkError);
@@ -83,6 +84,19 @@ public sealed class WebTransferTests : IDisposable
         Assert.True(Wait(() => t.IsDone));
         Assert.True(t.IsNetworkError);
         Assert.Equal("Request timeout", t.Error);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(7)]
+    public void A_server_that_stops_sending_ends_the_transfer_as_a_time_out_even_without_a_whole_limit(int sentBytes)
+    {
+        _server.ServeStalled("/stall", new byte[10], sentBytes);
+        var t = new WebTransfer(_server.BaseUrl + "/stall", HttpMethod.Get) { IdleTimeout = TimeSpan.FromMilliseconds(300) }.Send();
+        Assert.True(Wait(() => t.IsDone));
+        Assert.True(t.IsNetworkError);
+        Assert.Equal("Request timeout", t.Error);
+        Assert.Equal((ulong)sentBytes, t.DownloadedBytes);
     }
 
     [Theory]

@@ -13,10 +13,15 @@ public sealed class WebTransfer
 {
     private const int BufferSize = 16 * 1024;
 
+    /// <summary>How long a transfer may go without its answer or a body byte before it ends as a time-out.</summary>
+    public static readonly TimeSpan DefaultIdleTimeout = TimeSpan.FromSeconds(30);
+
     private readonly List<KeyValuePair<string, string>> _requestHeaders = new();
     private readonly List<KeyValuePair<string, string>> _contentHeaders = new();
     private readonly Dictionary<string, string> _responseHeaders = new(StringComparer.OrdinalIgnoreCase);
     private readonly CancellationTokenSource _cancel = new();
+    private readonly CancellationTokenSource _idle = new();
+    private CancellationToken _token;
     private volatile bool _isDone;
     private volatile bool _aborted;
     private long _downloadedBytes;
@@ -42,8 +47,14 @@ public sealed class WebTransfer
     public byte[]? UploadData { get; set; }
     public bool UseExpect100Continue { get; set; } = true;
 
-    /// <summary>Whole seconds; 0 means no time-out.</summary>
+    /// <summary>Whole seconds for the whole transfer; 0 means no limit on the whole (the idle time-out still holds).</summary>
     public int TimeoutSeconds { get; set; }
+
+    /// <summary>
+    /// The longest wait for the answer or for the next body byte. It is never off, so a server that stops sending can't
+    /// hold a caller for as long as it keeps the connection; a zero or negative value means the default.
+    /// </summary>
+    public TimeSpan IdleTimeout { get; set; } = DefaultIdleTimeout;
 
     /// <summary>Replaces chain validation for this request when set.</summary>
     public Func<X509Certificate2?, bool>? CertificateCheck { get; set; }
@@ -111,6 +122,7 @@ public sealed class WebTransfer
             Result = WebTransferResult.ConnectionError;
             Error = e.Message;
             _cancel.Dispose();
+            _idle.Dispose();
             _isDone = true;
             return this;
         }
@@ -146,9 +158,13 @@ public sealed class WebTransfer
     {
         var client = CertificateCheck is { } check ? HttpTransport.CreatePinned(check) : HttpTransport.Default;
         if (TimeoutSeconds > 0) _cancel.CancelAfter(TimeSpan.FromSeconds(TimeoutSeconds));
+        using var linked = CancellationTokenSource.CreateLinkedTokenSource(_cancel.Token, _idle.Token);
+        _token = linked.Token;
+        StillAlive();
         try
         {
-            using var response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, _cancel.Token).ConfigureAwait(false);
+            using var response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, _token).ConfigureAwait(false);
+            StillAlive();
             ResponseCode = (long)response.StatusCode;
             foreach (var h in response.Headers) _responseHeaders[h.Key] = string.Join(", ", h.Value);
             foreach (var h in response.Content.Headers) _responseHeaders[h.Key] = string.Join(", ", h.Value);
@@ -181,13 +197,17 @@ public sealed class WebTransfer
             request.Dispose();
             if (!ReferenceEquals(client, HttpTransport.Default)) client.Dispose();
             _cancel.Dispose();
+            _idle.Dispose();
             _isDone = true;
         }
     }
 
+    // Each sign of life pushes the idle deadline back; the whole-transfer deadline stays where it was.
+    private void StillAlive() => _idle.CancelAfter(IdleTimeout > TimeSpan.Zero ? IdleTimeout : DefaultIdleTimeout);
+
     private async Task ReadBodyAsync(HttpContent content)
     {
-        await using var source = await content.ReadAsStreamAsync(_cancel.Token).ConfigureAwait(false);
+        await using var source = await content.ReadAsStreamAsync(_token).ConfigureAwait(false);
         Stream sink;
         try
         {
@@ -205,9 +225,10 @@ public sealed class WebTransfer
         {
             var buffer = new byte[BufferSize];
             int read;
-            while ((read = await source.ReadAsync(buffer, _cancel.Token).ConfigureAwait(false)) > 0)
+            while ((read = await source.ReadAsync(buffer, _token).ConfigureAwait(false)) > 0)
             {
-                await sink.WriteAsync(buffer.AsMemory(0, read), _cancel.Token).ConfigureAwait(false);
+                StillAlive();
+                await sink.WriteAsync(buffer.AsMemory(0, read), _token).ConfigureAwait(false);
                 Interlocked.Add(ref _downloadedBytes, read);
             }
             if (sink is MemoryStream memory) _data = memory.ToArray();

@@ -71,6 +71,24 @@ public sealed class BundleListTests : IDisposable
     }
 
     [Fact]
+    public void A_list_that_stalls_midway_ends_as_a_failed_download_and_the_saved_list_is_used()
+    {
+        _scope.Server.ServeFile("/HD/bundles.xml", _set.ListFile);
+        _scope.AwaitRejectionOrResolve(new LoaderRig(_scope).Inner.WaitBundlesInfo());
+        var good = File.ReadAllBytes(SavedPath);
+
+        _scope.Server.ServeStalled("/HD/bundles.xml", good, good.Length / 2);
+        var next = new LoaderRig(_scope, downloadTimeout: 1f);
+        var wait = next.Inner.WaitBundlesInfo();
+        _scope.AwaitRejectionOrResolve(wait, seconds: 8);
+
+        Assert.Equal(PromiseState.Resolved, wait.CurState);
+        Assert.Equal(good, File.ReadAllBytes(SavedPath));
+        Assert.NotNull(next.Inner.FindBundleInfo("solo"));
+        Assert.False(next.Inner.CheckBundlesInfoLastUpdateTime());
+    }
+
+    [Fact]
     public void Failed_download_without_a_saved_list_rejects_and_the_next_wait_tries_again()
     {
         _scope.Server.Serve("/HD/bundles.xml", 404, "no");

@@ -8,11 +8,11 @@ namespace Qor.Web.Tests.Support;
 /// <summary>The game's loader set-up against the loopback server: one base, list "bundles.xml", 25 s, 3600 s, 2 retries.</summary>
 public sealed class LoaderRig
 {
-    public LoaderRig(WebScope scope, bool remote = true, ulong freeBytes = 4UL << 30, params string[] bases)
+    public LoaderRig(WebScope scope, bool remote = true, ulong freeBytes = 4UL << 30, float downloadTimeout = 25f, params string[] bases)
     {
         Scope = scope;
         Provider = new TestBundleInfoProvider();
-        Settings = new AssetBundleLoaderSettings(remote, "bundles.xml", 25f, 3600f, true, 2);
+        Settings = new AssetBundleLoaderSettings(remote, "bundles.xml", downloadTimeout, 3600f, true, 2);
         FreeBytes = freeBytes;
         Disk = new DiskSpaceResolver(() => FreeBytes, 21UL << 20);
         var map = new Dictionary<TestMode, string[]> { [TestMode.Prod] = bases.Length > 0 ? bases : [scope.Server.BaseUrl] };

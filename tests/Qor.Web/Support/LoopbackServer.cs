@@ -54,15 +54,18 @@ public sealed class LoopbackServer : IAsyncDisposable, IDisposable
     /// <summary>Sends the body without a length (chunked transfer).</summary>
     public void ServeChunked(string path, byte[] body) => _answers[path] = new Answer(200, body, null, -1, true);
 
-    /// <summary>A port on which nothing listens: requests to it fail to connect.</summary>
-    public static string ClosedPortUrl()
+    // Bound to a port the system chose and never listening: connections to it are refused, and because the socket
+    // holds the port for the whole run, no other process can start listening there meanwhile.
+    private static readonly Lazy<System.Net.Sockets.Socket> ClosedPort = new(() =>
     {
-        var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
-        listener.Start();
-        var port = ((System.Net.IPEndPoint)listener.LocalEndpoint).Port;
-        listener.Stop();
-        return $"http://127.0.0.1:{port}";
-    }
+        var socket = new System.Net.Sockets.Socket(System.Net.Sockets.AddressFamily.InterNetwork,
+            System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Tcp);
+        socket.Bind(new System.Net.IPEndPoint(System.Net.IPAddress.Loopback, 0));
+        return socket;
+    });
+
+    /// <summary>A port on which nothing listens: requests to it fail to connect.</summary>
+    public static string ClosedPortUrl() => $"http://127.0.0.1:{((System.Net.IPEndPoint)ClosedPort.Value.LocalEndPoint!).Port}";
 
     private async Task Handle(HttpContext context)
     {

@@ -73,8 +73,14 @@ public sealed partial class AssetBundleLoader<TBundleTag>
             });
     }
 
+    // The list is small: a server that sends part of it and then stalls ends as a failed download within the same
+    // time a stalled bundle is given, and the saved list stands in.
     private Promise<WebResponse> CreateBundlesInfoPromise(string bundlesInfoUrl, string[]? overrideCdn) =>
-        _cdnRequest.Get(bundlesInfoUrl, false, null, overrideCdn);
+        _cdnRequest.Get(bundlesInfoUrl, false, settings =>
+        {
+            settings.Timeout = TimeSpan.FromSeconds(Math.Max(1, Math.Ceiling(_settings.DownloadTimeout)));
+            return settings;
+        }, overrideCdn);
 
     private void OnBundlesInfoLoaded(WebResponse resp, Promise promise)
     {
@@ -116,7 +122,7 @@ public sealed partial class AssetBundleLoader<TBundleTag>
         var path = GetBundleInfoPath();
         var temp = path + ".tmp";
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllBytes(temp, data);
+        DurableFile.WriteTemp(temp, stream => stream.Write(data));
         File.Move(temp, path, true);
     }
 }
