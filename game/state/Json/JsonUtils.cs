@@ -90,7 +90,8 @@ public static class JsonUtils
         try
         {
             main = Exists(path) ? LoadJsonDocumentFromText(ReadAllText(path), path, tryToDecode, isLocalState, crc32) : JsonLoadResult.NotFound();
-            if (main.Success)
+            // A newer client's save is kept as it is: restoring the older backup over it would lose that progress.
+            if (main.Success || main.Exception is JsonStateException { LoadResult: StateData.StateCheckResult.SaveFromFuture })
                 return main;
         }
         catch (Exception e)
@@ -156,8 +157,9 @@ public static class JsonUtils
 
     public static JsonLoadResult TextToStateData(string text, bool isLocalState)
     {
+        // A save file that exists but holds no document is reported, not taken for a first start.
         if (!StandardJsonUtils.IsValidJson(text))
-            return JsonLoadResult.Failed();
+            return JsonLoadResult.Failed(new InvalidDataException(text.Length == 0 ? "The save file is empty." : "The save file holds no whole JSON document."));
         try
         {
             return JsonLoadResult.Loaded(StateData.CreateFromJson(text, false, isLocalState));

@@ -5,7 +5,7 @@ using Zozizur.Core.State;
 namespace Zozizur.Game.Tests.State;
 
 /// <summary>A headless engine with a game state over a fresh folder and a table of the test's choosing.</summary>
-internal sealed class StateFixture : IDisposable
+public sealed class StateFixture : IDisposable
 {
     private sealed class Context : IGameStateContext
     {
@@ -30,7 +30,7 @@ internal sealed class StateFixture : IDisposable
 
     public string Folder { get; }
 
-    public GameState State { get; private set; } = null!;
+    internal GameState State { get; private set; } = null!;
 
     public int DeprecatedMarks => _context.DeprecatedMarks;
 
@@ -41,13 +41,13 @@ internal sealed class StateFixture : IDisposable
     public void Write(string name, string text) => File.WriteAllText(PathOf(name), text);
 
     /// <summary>Makes (or remakes, as a new run of the game would) the game state over the folder.</summary>
-    public GameState Start(Action<GameState> table)
+    internal GameState Start(Action<GameState> table)
     {
         State = GameState.CreateForTests(Folder, _context, table);
         return State;
     }
 
-    public static void ProgressAndSound(GameState state)
+    internal static void ProgressAndSound(GameState state)
     {
         state.Add("progress", new ProgressLike(state));
         state.Add("sound", new SoundLike(state));
