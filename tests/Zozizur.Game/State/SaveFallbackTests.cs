@@ -133,5 +133,5 @@ public sealed class SaveFallbackTests
     }
 
     private static Dictionary<string, string> Snapshot(StateFixture fx) =>
-        Directory.GetFiles(fx.Folder).ToDictionary(Path.GetFileName, File.ReadAllText)!;
+        Directory.GetFiles(fx.Folder).ToDictionary(path => Path.GetFileName(path), File.ReadAllText);
 }
