@@ -36,7 +36,7 @@ public sealed partial class GameState : IAbTestGameState
         // "cloud": CloudController
         // "state": PlayerStateController (property StateController)
         PauseController = Add("pause", new PauseController(this));
-        // "locale": LocaleController
+        LocaleController = Add("locale", new LocaleController(this));
         DefsController = Add("defs", new DefsController(this, configs));
         // "scene": SceneController
         // "bundle": BundleController

@@ -8,4 +8,5 @@ public sealed partial class GameState
     public TimeController TimeController { get; private set; } = null!;
     public PauseController PauseController { get; private set; } = null!;
     public NetworkController NetworkController { get; private set; } = null!;
+    public LocaleController LocaleController { get; private set; } = null!;
 }

@@ -98,9 +98,9 @@ public sealed class TimeControllerTests
         Assert.Equal(server.AddSeconds(expectedShift), time.ServerTime);
         Assert.Equal(zone.AddSeconds(expectedShift), time.TimeZoneTime);
         // The request is counted or, outside the throttle, written at once; either way the offset is stored.
-        Assert.True(fx.State.SaveRequestCount > requests || File.Exists(fx.Files.PathOf("save.json")));
+        Assert.True(fx.State.SaveRequestCount > requests || File.Exists(fx.PathOf("save.json")));
         fx.State.Save(true);
-        Assert.Contains("\"TimeCheatOffset\":86400", fx.Files.Read("save.json"));
+        Assert.Contains("\"TimeCheatOffset\":86400", fx.Read("save.json"));
     }
 
     [Fact]
