@@ -21,6 +21,8 @@ public sealed partial class GameState : IAbTestGameState
 
     public DialogsController DialogsController { get; private set; } = null!;
 
+    public DailyRewardController DailyRewardController { get; private set; } = null!;
+
     public AbTestController AbTestController { get; private set; } = null!;
 
     public PartialConfigRolloutController PartialConfigRolloutController { get; private set; } = null!;
@@ -61,7 +63,7 @@ public sealed partial class GameState : IAbTestGameState
         // "purchases": PurchasesController
         NetworkController = Add("network", new NetworkController(this, DefsController));
         AbTestController = Add("abtest", new AbTestController(this, configs, AbTestConfigSelectController, this, KettleVaneContext.DeviceStorage));
-        // "daily_reward": DailyRewardController
+        DailyRewardController = Add("daily_reward", new DailyRewardController(this));
         // "inbox": InboxController
         // "helpshift": HelpshiftController
         // "prestige": PrestigeController

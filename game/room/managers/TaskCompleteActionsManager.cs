@@ -4,6 +4,7 @@ using Qor.Events;
 using Qor.Utils.Logger;
 using Zozizur.Core.State;
 using Zozizur.Events;
+using Zozizur.Tutorial;
 using Zozizur.Core.Room;
 
 namespace Zozizur.Core.Manager;
@@ -83,8 +84,7 @@ public sealed class TaskCompleteActionsManager : BaseManager<TaskCompleteActions
         });
     }
 
-    // The tutorials join the room with their manager; until then none is ever running.
-    private static bool IsTutorialActive() => false;
+    private static bool IsTutorialActive() => GameState.TryGetManager<TutorialsManager>(false) is { IsActiveTutorial: true };
 
     private static void ShowMilestone() => GameState.TryGetManager<TaskManager>()?.TryShowRewardWindow(null);
 

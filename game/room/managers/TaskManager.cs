@@ -121,7 +121,7 @@ public sealed class TaskManager : BaseManager<TaskManager>
         using (owner.BeginGroupSave())
         {
             var items = milestone.RewardItems;
-            RoomControllers.Rewards?.ReceiveRewards(items);
+            GameState.Instance!.RewardsController.ReceiveRewards(items);
             Controller.SetMilestoneAsRewarded(_restaurantName, milestone.RewardName);
         }
         _windowsHelper?.TryShowTaskRewardWindow(TryGetTaskRewardLocaleId(milestone),

@@ -11,6 +11,9 @@ namespace Zozizur.Game.Tests.Room;
 /// </summary>
 internal sealed class RoomFixture : IDisposable
 {
+    // Reading the shipped packs is the slow part of a fixture; the parsed configs serve every test.
+    private static readonly ShippedGameStateContext Shipped = new();
+
     private readonly List<(string Message, LogType Type)> _lines = [];
     private readonly Loader _loader;
 
@@ -20,8 +23,7 @@ internal sealed class RoomFixture : IDisposable
         EngineConsole.MessageReceived += OnMessage;
         Folder = Path.Combine(Host.DataDir, "saves");
         Directory.CreateDirectory(Folder);
-        var shipped = new ShippedGameStateContext();
-        _loader = new Loader(shipped.ConfigsLoader);
+        _loader = new Loader(Shipped.ConfigsLoader);
         EpisodeConfigUtils.ConfigsLoader = _loader;
         EpisodeConfigUtils.PrestigeInfo = Prestige;
         State = GameState.CreateForTests(Folder, new Context(_loader));

@@ -33,6 +33,13 @@ public sealed class TaskCompleteFlowTests
         }
     }
 
+    private sealed class Tutorials : Zozizur.Tutorial.TutorialsManager
+    {
+        public bool Active { get; set; }
+
+        public override bool IsActiveTutorial => Active;
+    }
+
     private sealed class Room : IDisposable
     {
         public Room()
@@ -75,6 +82,8 @@ public sealed class TaskCompleteFlowTests
             foreach (var name in names)
                 Tasks.CompleteTask(Tasks.GetTaskInfo(name)!);
         }
+
+        public T Add<T>(T manager) where T : BaseManager => Register(manager);
 
         public void Run(float seconds) => Fixture.Host.Step((int)(seconds * 60), 1f / 60);
 
@@ -126,6 +135,21 @@ public sealed class TaskCompleteFlowTests
         room.Run(4);
 
         Assert.Equal(["reward:Restaurants.GoodMorning.Windows.RoomRewardWindow.FirstSteps"], room.Windows.Requests);
+    }
+
+    [Fact]
+    public void A_running_tutorial_holds_the_dialog_until_it_completes()
+    {
+        using var room = new Room();
+        var tutorials = room.Add(new Tutorials { Active = true });
+        room.Complete("Clean", "WallPaint");
+        room.Run(4);
+        Assert.Empty(room.Windows.Requests);
+
+        tutorials.Active = false;
+        EventManager.Fire(new Tutorial_Complete("Any"));
+
+        Assert.Equal(["dialog:WallPaintDone"], room.Windows.Requests);
     }
 
     [Fact]
