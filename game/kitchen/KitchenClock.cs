@@ -1,5 +1,6 @@
 #nullable enable
 using KettleVane.Platform;
+using Zozizur.Core.Controller;
 
 namespace Zozizur.Kitchen;
 
@@ -9,8 +10,13 @@ namespace Zozizur.Kitchen;
 /// </summary>
 public static class KitchenClock
 {
-    /// <summary>Set by the pause service once it exists; until then the plain frame delta.</summary>
+    /// <summary>Replaces the pause service's clock; tests and tools use it.</summary>
     public static Func<float>? PausedDeltaSource { get; set; }
 
-    public static float DeltaTime => PausedDeltaSource?.Invoke() ?? Time.DeltaTime;
+    public static float DeltaTime => PausedDeltaSource?.Invoke() ?? PauseController.Instance?.CurDeltaTime ?? Time.DeltaTime;
+
+    /// <summary>0 while paused, else the game speed; walks and other sequences follow it each frame.</summary>
+    public static Func<float>? TimeScaleSource { get; set; }
+
+    public static float TimeScale => TimeScaleSource?.Invoke() ?? PauseController.Instance?.CurTimeScale ?? 1f;
 }

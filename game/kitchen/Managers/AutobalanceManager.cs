@@ -63,6 +63,18 @@ public sealed class AutobalanceManager : BaseManager<AutobalanceManager>
         Wait = TimeDelta.FromSec(_lpgResult.Wait);
     }
 
+    /// <summary>A level whose parameters are already known (tools and tests).</summary>
+    internal AutobalanceManager(LevelId levelId, TimeDelta timer, TimeDelta wait, List<LevelOrderInfo> orders, List<float> spawns, TimeDelta comboCooldown)
+    {
+        Name = nameof(AutobalanceManager);
+        LevelId = levelId;
+        Timer = timer;
+        Wait = wait;
+        Orders = orders;
+        Spawns = spawns;
+        ComboCooldown = comboCooldown;
+    }
+
     public float Difficulty { get; }
     public TimeDelta ComboCooldown { get; private set; }
     public TimeDelta Timer { get; private set; }

@@ -1,0 +1,137 @@
+#nullable enable
+using KettleVane.Platform;
+using KettleVane.Platform.Animation;
+using Qor.Utils.Logger;
+using Zozizur.Common;
+using Zozizur.Kitchen.PlaceFry;
+using Zozizur.Utils;
+
+namespace Zozizur.Kitchen;
+
+/// <summary>
+/// An order bubble: a fixed row of dish slots, the patience slider and, on like levels, the like icon. Opens with
+/// an appear animation, closes by failing the dishes still open and fading out.
+/// </summary>
+public class OrderView : BaseKitchenComponent
+{
+    public const float AppearDuration = 0.75f;
+    public const float DisappearDuration = 0.3f;
+    public const float DisappearScale = 1.5f;
+    public static readonly SoundId ShowSound = new("Bubble_Appear");
+
+    private readonly List<OrderItemController> _items = [];
+    private OrderSlider? _slider;
+    private Sequence? _sequence;
+    private bool _wasAboveLikeLineLastFrame;
+
+    public OrderLike? Like { get; set; }
+    public bool LikeLevel { get; set; }
+
+    /// <summary>The share of patience below which a like can't be earned any more (1 − the like threshold).</summary>
+    public float LikeLine { get; set; } = 0.5f;
+
+    public float LikeSliderValue { get; private set; } = 1f;
+
+    public IReadOnlyList<OrderItemController> Items => _items;
+
+    public OrderSlider? Slider => _slider;
+
+    public bool IsFree => _items.TrueForAll(i => i.IsFree);
+
+    public void Setup(bool likeLevel, float likeThreshold)
+    {
+        _items.Clear();
+        _items.AddRange(GetComponentsInChildren<OrderItemController>(true));
+        _slider = GetComponentInChildren<OrderSlider>(true);
+        Like ??= GetComponentInChildren<OrderLike>(true);
+        LikeLevel = likeLevel;
+        LikeLine = 1f - likeThreshold;
+        _slider?.Init();
+        Like?.Init();
+        Like?.GameObject.SetActive(LikeLevel);
+    }
+
+    public List<OrderItemController> Setup(IReadOnlyList<OrderItemModel> orderItems)
+    {
+        if (orderItems.Count > _items.Count)
+            Log.TraceErrorFormat(VidivavEroVor.Visitor, this, "OrderView.Setup: an order of {0} dishes in a bubble of {1} slots shows the first {1}",
+                orderItems.Count, _items.Count);
+
+        var shown = new List<OrderItemController>();
+        for (var i = 0; i < _items.Count; i++)
+        {
+            if (i < orderItems.Count)
+                shown.Add(_items[i].Setup(orderItems[i].Foods, orderItems[i].AliasInfo));
+            else
+                _items[i].GameObject.SetActive(false);
+        }
+
+        Show();
+        return shown;
+    }
+
+    public override void Show()
+    {
+        GameObject.SetActive(true);
+        _sequence = TweenHelper.ReplaceSequence(this, _sequence);
+        var target = Transform.LocalScale;
+        Transform.LocalScale = Vector3.Zero;
+        _sequence.Append(Transform.TweenScale(target, AppearDuration));
+        SoundHelper.PlaySound(ShowSound);
+    }
+
+    public bool CompleteItem(OrderItemController item, IOrderItemCompleter? sender, FoodsItem? foods) =>
+        _items.Contains(item) && item.CompleteOrderItem(sender, foods);
+
+    public void SliderProgress(CallbackTimer timer)
+    {
+        var remaining = timer.TimerState.NormalizedTimeToEnd;
+        if (_slider is not null)
+            _slider.SliderValue = remaining;
+        if (LikeLevel)
+            UpdateLikeProgress(remaining);
+    }
+
+    /// <summary>The like display follows the like rule's own line, so the icon never promises a like the rule won't give.</summary>
+    public void UpdateLikeProgress(float remaining)
+    {
+        LikeSliderValue = LikeLine < 1f ? (remaining - LikeLine) / (1f - LikeLine) : 0f;
+        var above = remaining > LikeLine;
+        if (above && Like is { IsActive: false })
+            Like.SetActive(true);
+        else if (!above && _wasAboveLikeLineLastFrame && Like is { IsActive: true })
+            Like.SetActive(false);
+        _wasAboveLikeLineLastFrame = above;
+    }
+
+    public Promise FinishOrder()
+    {
+        var hidden = new Promise();
+        var open = _items.Where(i => i.GameObject.ActiveInHierarchy).ToList();
+        if (open.Count == 0)
+        {
+            Hide(hidden);
+            return hidden;
+        }
+
+        var waits = open.Select(i => i.CurrentlyCompletingOrderItem.IsPending ? i.CurrentlyCompletingOrderItem : i.FinishOrder());
+        Promise.All(waits.ToList()).Then(() => Hide(hidden), e =>
+        {
+            Log.TraceException(e, true);
+            Hide(hidden);
+        });
+        return hidden;
+    }
+
+    public void Hide(Promise promise)
+    {
+        _sequence = TweenHelper.ReplaceSequence(this, _sequence);
+        var scale = Transform.LocalScale;
+        _sequence.Append(Transform.TweenScale(scale * DisappearScale, DisappearDuration));
+        _sequence.AppendCallback(() =>
+        {
+            Transform.LocalScale = scale;
+            if (promise.IsPending) promise.Resolve();
+        });
+    }
+}

@@ -1,0 +1,203 @@
+#nullable enable
+using KettleVane.Platform;
+using Qor.Events;
+using Qor.Utils.Logger;
+using Zozizur.Common;
+using Zozizur.Events;
+
+namespace Zozizur.Kitchen;
+
+/// <summary>
+/// The row of seats and the kitchen's order controller: it lists every open dish with its seat and, when food is
+/// served, gives it to the matching dish of the visitor with the least patience left.
+/// </summary>
+public class VisitorsHolder : BaseKitchenComponent, IOrderController
+{
+    private readonly List<OrderStruct> _orders = new(12);
+    private readonly Action<Order_FailedOrderItem> _onFailed;
+    private readonly Action<Booster_SecondChance> _onSecondChance;
+    private PoolVisitorView? _pool;
+    private bool _tastyTimeActive;
+
+    public VisitorsHolder()
+    {
+        _onFailed = e =>
+        {
+            var index = _orders.FindIndex(o => ReferenceEquals(o.OrderController, e.Item));
+            if (index >= 0) _orders.RemoveAt(index);
+        };
+        _onSecondChance = e =>
+        {
+            if (e.Type != LevelLimitType.visitor) return;
+            foreach (var seat in VisitorOrderControllers) seat.FixLoseByLimit(e.Type);
+        };
+    }
+
+    public float StartPositionOffset { get; set; }
+    public float EndPositionOffset { get; set; }
+
+    public List<VisitorOrderController> VisitorOrderControllers { get; } = [];
+
+    public IReadOnlyList<OrderStruct> Orders => _orders;
+
+    public PoolVisitorView? Pool => _pool;
+
+    /// <summary>Any dish of the level completes any open dish while TastyTime runs.</summary>
+    public bool TastyTimeActive
+    {
+        get => _tastyTimeActive;
+        set => _tastyTimeActive = value;
+    }
+
+    /// <summary>Finds the seats and fills the pool of looks with one instance of every look template.</summary>
+    public void Setup(IReadOnlyList<VisitorViewPoolItem> lookTemplates)
+    {
+        _pool = GetComponentInChildren<PoolVisitorView>(true);
+        if (_pool is not null && lookTemplates.Count > 0)
+        {
+            _pool.Initialize(lookTemplates[0], _pool.Transform.Parent, "VisitorView", 0);
+            _pool.AddFromList(lookTemplates);
+        }
+
+        VisitorOrderControllers.Clear();
+        VisitorOrderControllers.AddRange(GetComponentsInChildren<VisitorOrderController>(true));
+        var count = VisitorOrderControllers.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var seat = VisitorOrderControllers[i];
+            seat.InitialSetup(i < count / 2);
+            if (seat.VisitorController is { } walker)
+            {
+                walker.StartPositionOffset = StartPositionOffset;
+                walker.EndPositionOffset = EndPositionOffset;
+            }
+        }
+
+        EventManager.Subscribe(this, _onFailed);
+        EventManager.Subscribe(this, _onSecondChance);
+    }
+
+    public VisitorOrderController? FreeOrder => VisitorOrderControllers.Find(s => s.IsFree);
+
+    public Promise IsAllVisitorsLeft
+    {
+        get
+        {
+            var all = new Promise();
+            Promise.All(VisitorOrderControllers.Select(s => s.FinishedOrder).ToList())
+                .Then(all.Resolve, e =>
+                {
+                    Log.TraceException(e, true);
+                    all.Resolve();
+                });
+            return all;
+        }
+    }
+
+    public void SpawnVisitor(VisitorOrderController seat, OrderModel order, bool force, bool pauseTimer)
+    {
+        if (order.IsEmpty || _pool is null)
+            return;
+        seat.SpawnVisitor(order, _pool, force).Then(items =>
+        {
+            SetupOrders(seat, items, pauseTimer);
+            EventManager.Fire(new Visitor_Spawned(seat));
+        }, e => Log.TracePromiseException(e));
+    }
+
+    public void SetupOrders(VisitorOrderController seat, List<OrderItemController> items, bool pauseTimer)
+    {
+        foreach (var item in items)
+            _orders.Add(new OrderStruct(item, seat));
+        if (pauseTimer)
+            seat.PauseTimer();
+    }
+
+    public void CloseAllOrders()
+    {
+        foreach (var seat in VisitorOrderControllers)
+            seat.CloseOrder();
+    }
+
+    public virtual bool TryCompleteOrderItem(FoodsItem servedFoods, IOrderItemCompleter? sender)
+    {
+        var isDish = _tastyTimeActive && servedFoods.IsDish;
+        var candidates = new List<(OrderStruct Order, int Index)>();
+        for (var i = 0; i < _orders.Count; i++)
+        {
+            var entry = _orders[i];
+            if (entry.VisitorController.Timer is not { IsActive: true })
+                continue;
+            if (entry.OrderController.Equals(servedFoods) || isDish)
+                candidates.Add((entry, i));
+        }
+
+        if (candidates.Count == 0)
+            return false;
+
+        // Stable: on equal patience the entry listed later wins, as the last of the sorted list.
+        var chosen = candidates.OrderBy(c => c.Order.VisitorController.NormalizedTime).ThenBy(c => c.Index).Last().Order;
+        return CompleteOrderStruct(sender, chosen.OrderController, chosen.VisitorController, servedFoods);
+    }
+
+    public bool CompleteOrderStruct(IOrderItemCompleter? sender, OrderItemController? item, VisitorOrderController seat, FoodsItem? foods)
+    {
+        if (item is null || !seat.CompleteItem(item, sender, foods))
+            return false;
+        _orders.Remove(new OrderStruct(item, seat));
+        return true;
+    }
+
+    public void Cheat_CompleteNextOrderItem()
+    {
+        if (_orders.Count > 0)
+            CompleteOrderStruct(null, _orders[0].OrderController, _orders[0].VisitorController, null);
+    }
+
+    /// <summary>Whether another place may take this set of foods: some open dish still wants more of it than places hold.</summary>
+    public bool CanAddNewFoodSet(IReadOnlyCollection<FoodModel> foods, bool checkAmount, IEnumerable<IReadOnlyCollection<FoodModel>>? placesFoods = null)
+    {
+        var ready = foods.Select(FoodModelExtensions.ConvertRawToReadyIfNeeded).ToList();
+        var wanted = _orders.Count(o => IsPartOfTheOrder(o, ready, false));
+        if (!checkAmount)
+            return true;
+        var held = (placesFoods ?? []).Count(p => IsPartiallyEqual(foods, p));
+        return held < wanted;
+    }
+
+    public static bool IsPartOfTheOrder(OrderStruct order, IReadOnlyCollection<FoodModel> testFoods, bool needStrictEqual)
+    {
+        var foods = order.OrderController.Model.Foods;
+        if (foods is not { Count: > 0 })
+            return false;
+        if (needStrictEqual && foods.Count != testFoods.Count)
+            return false;
+        return testFoods.All(f => FoodModelUtils.FoodsContains(foods, f));
+    }
+
+    public static bool IsPartiallyEqual(IEnumerable<FoodModel> foodsToAdd, IReadOnlyCollection<FoodModel> foodsOnPlace) =>
+        foodsToAdd.All(f => FoodModelUtils.FoodsContains(foodsOnPlace, f));
+
+    public void ApplyCupcake()
+    {
+        VisitorOrderController? choice = null;
+        foreach (var seat in VisitorOrderControllers)
+        {
+            if (seat.Timer is null)
+                continue;
+            if (choice is null || seat.NormalizedTime > choice.NormalizedTime)
+                choice = seat;
+        }
+
+        if (choice is null)
+            return;
+        choice.ApplyCupcakeBoost();
+        EventManager.Fire(new Booster_Cupcake_Visitor_Selected(choice));
+    }
+
+    protected override void OnDestroy()
+    {
+        EventManager.Unsubscribe(_onFailed);
+        EventManager.Unsubscribe(_onSecondChance);
+    }
+}

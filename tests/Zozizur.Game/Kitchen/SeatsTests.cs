@@ -1,0 +1,179 @@
+using Qor.Events;
+using Zozizur.Common;
+using Zozizur.Events;
+using Zozizur.Kitchen;
+using Zozizur.Manager.Kitchen;
+
+namespace Zozizur.Game.Tests.Kitchen;
+
+public sealed class SeatsTests : IDisposable
+{
+    private readonly SeatsFixture _seats = new();
+
+    public void Dispose() => _seats.Dispose();
+
+    [Fact]
+    public void a_served_dish_gives_back_half_the_patience_and_a_quick_whole_order_earns_a_like()
+    {
+        var seat = _seats.SeatWith(0, 20f, "FriedEggsAlias00", "JuiceAlias");
+        _seats.Run(6f);
+        Assert.True(_seats.Serve("Plate", "FriedEggsReady"));
+        // The reset ticks once at once with the frame's 0.1 s.
+        Assert.InRange(seat.Timer!.TimerState.Time, 0f, 0.11f);
+        _seats.Run(3f);
+        Assert.True(_seats.Serve("JuiceReady"));
+        Assert.Contains("like", _seats.Events);
+        Assert.Equal(["item", "like", "item"], _seats.Events.Where(e => e is "item" or "like"));
+    }
+
+    [Fact]
+    public void a_dish_at_elapsed_eighteen_of_twenty_sets_eight_and_calms_the_visitor()
+    {
+        var seat = _seats.SeatWith(0, 20f, "FriedEggsAlias00", "JuiceAlias");
+        _seats.Run(18f);
+        Assert.Equal(VisitorEmotionType.angry, seat.ShownEmotion);
+        _seats.Serve("JuiceReady");
+        Assert.InRange(seat.Timer!.TimerState.Time, 8f, 8.11f);
+        _seats.Run(0.1f);
+        Assert.Equal(VisitorEmotionType.idle, seat.ShownEmotion);
+        Assert.DoesNotContain("like", _seats.Events);
+    }
+
+    [Theory]
+    [InlineData(0.49f, VisitorEmotionType.idle)]
+    [InlineData(0.5f, VisitorEmotionType.wait)]
+    [InlineData(0.75f, VisitorEmotionType.angry)]
+    [InlineData(1f, VisitorEmotionType.noEmotion)]
+    public void the_mood_follows_the_share_of_patience_used(float t, VisitorEmotionType mood) =>
+        Assert.Equal(mood, VisitorOrderController.MoodFor(t));
+
+    [Fact]
+    public void with_the_visitor_limit_a_visitor_out_of_patience_stays_seated()
+    {
+        _seats.Kitchen.Process.SetLimitActive(LevelLimitType.visitor, true);
+        var seat = _seats.SeatWith(0, 5f, "JuiceAlias");
+        _seats.Run(6f);
+        Assert.Equal(["spawned", "leaving", "leaving_limit"], _seats.Events);
+        Assert.False(seat.IsFree);
+
+        seat.FixLoseByLimit(LevelLimitType.visitor);
+        Assert.True(seat.Timer!.IsActive);
+        _seats.Kitchen.Process.SetLimitActive(LevelLimitType.visitor, false);
+        _seats.Run(6f);
+        Assert.Equal(2, _seats.Events.Count(e => e == "leaving"));
+        Assert.Equal(1, _seats.Events.Count(e => e == "leaving_limit"));
+        Assert.True(seat.IsFree);
+    }
+
+    [Fact]
+    public void of_two_seats_wanting_one_dish_the_more_impatient_gets_it()
+    {
+        var first = _seats.SeatWith(0, 30f, "JuiceAlias");
+        _seats.Run(5f);
+        var second = _seats.SeatWith(1, 10f, "JuiceAlias");
+        _seats.Run(4f);
+        Assert.True(second.NormalizedTime > first.NormalizedTime);
+        Assert.True(_seats.Serve("JuiceReady"));
+        Assert.True(second.IsFreeOrder);
+        Assert.False(first.IsFreeOrder);
+        Assert.False(_seats.Serve("MuffinReady"));
+    }
+
+    [Theory]
+    [InlineData(6, 3)]
+    [InlineData(5, 2)]
+    public void the_first_half_of_the_seats_are_left_seats(int seats, int left)
+    {
+        using var fixture = new SeatsFixture(seats);
+        Assert.Equal(left, fixture.Holder.VisitorOrderControllers.Count(s => s.VisitorController!.Left));
+        Assert.True(fixture.Seat(0).VisitorController!.Left);
+    }
+
+    [Fact]
+    public void with_three_looks_for_four_seats_the_fourth_arrival_waits_for_a_look_to_leave()
+    {
+        using var fixture = new SeatsFixture(4, 3);
+        for (var i = 0; i < 4; i++)
+            fixture.SeatWith(i, 30f, "JuiceAlias");
+        Assert.Equal(3, fixture.Events.Count(e => e == "spawned"));
+        Assert.True(fixture.Seat(3).VisitorController!.IsWaitingForLook);
+
+        // The tick, the bubble closing, the mood and the walk out take 6 s; then the look comes back.
+        fixture.Serve("JuiceReady");
+        fixture.Run(5f);
+        Assert.Equal(3, fixture.Events.Count(e => e == "spawned"));
+        fixture.Run(2f);
+        Assert.Equal(4, fixture.Events.Count(e => e == "spawned"));
+    }
+
+    [Fact]
+    public void a_seat_closed_while_waiting_for_a_look_never_lets_one_walk_in_later()
+    {
+        using var fixture = new SeatsFixture(2, 1);
+        fixture.SeatWith(0, 30f, "JuiceAlias");
+        fixture.SeatWith(1, 30f, "JuiceAlias");
+        fixture.Holder.CloseAllOrders();
+        Assert.False(fixture.Seat(1).VisitorController!.IsWaitingForLook);
+        fixture.Run(8f);
+        Assert.True(fixture.Seat(1).IsFree);
+        Assert.Null(fixture.Seat(1).VisitorController!.CurrentVisitor);
+        Assert.Single(fixture.Holder.Pool!.PoolItems);
+    }
+
+    [Fact]
+    public void a_short_order_hides_the_spare_slot_and_a_long_one_shows_what_fits_and_says_so()
+    {
+        var seat = _seats.SeatWith(0, 20f, "JuiceAlias", "MuffinAlias00");
+        var slots = seat.OrderController!.OrderView!.Items;
+        Assert.True(slots[0].GameObject.ActiveSelf && slots[1].GameObject.ActiveSelf);
+        Assert.False(slots[2].GameObject.ActiveSelf);
+
+        var crowded = _seats.SeatWith(1, 20f, "JuiceAlias", "MuffinAlias00", "JuiceAlias", "MuffinAlias00");
+        Assert.Equal(3, _seats.Holder.Orders.Count(o => o.VisitorController == crowded));
+        Assert.Contains(_seats.Kitchen.Errors, e => e.Contains("an order of 4 dishes in a bubble of 3 slots"));
+    }
+
+    [Fact]
+    public void spawns_follow_the_interval_list_cyclically()
+    {
+        _seats.Level(60f, [4f, 6f], ["JuiceAlias"]);
+        _seats.Visitors.StartLevel();
+        _seats.Run(21f, 0.05f);
+        // A timer ends on the first frame past its interval, so each spawn may come one frame late.
+        Assert.Equal(4, _seats.SpawnTimes.Count);
+        var gaps = _seats.SpawnTimes.Zip(_seats.SpawnTimes.Skip(1), (a, b) => b - a).Prepend(_seats.SpawnTimes[0]).ToList();
+        Assert.All(gaps.Zip(new[] { 4f, 6f, 4f, 6f }), g => Assert.InRange(g.First, g.Second - 0.01f, g.Second + 0.06f));
+    }
+
+    [Fact]
+    public void configured_orders_come_round_again_and_an_undefined_dish_is_skipped()
+    {
+        using var fixture = new SeatsFixture(8, 8);
+        fixture.Level(60f, [1f], ["JuiceAlias"], ["MuffinAlias00"], ["NoSuchAlias"], ["FriedEggsAlias00"]);
+        var shown = new List<string>();
+        EventManager.Subscribe<Order_Shown>(this, e => shown.Add(e.Order.OrderItems![0].AliasInfo!.Name!));
+        fixture.Visitors.StartLevel();
+        fixture.Run(14f);
+        Assert.Equal(["JuiceAlias", "MuffinAlias00", "FriedEggsAlias00", "JuiceAlias", "MuffinAlias00", "FriedEggsAlias00"], shown.Take(6));
+        Assert.Contains(fixture.Kitchen.Errors, e => e.Contains("Order IsEmpty"));
+    }
+
+    [Fact]
+    public void ticks_with_every_seat_taken_owe_at_most_eight_spawns_retried_every_fifth_of_a_second()
+    {
+        using var fixture = new SeatsFixture(1);
+        fixture.Level(200f, [1f], ["JuiceAlias"]);
+        fixture.Visitors.StartLevel();
+        fixture.Run(12.05f);
+        Assert.Equal(MaxMissed, fixture.Visitors.MissedSpawnCount);
+
+        var before = fixture.SpawnTimes.Count;
+        fixture.Serve("JuiceReady");
+        fixture.Run(1.5f);
+        Assert.Equal(before, fixture.SpawnTimes.Count);
+        fixture.Run(0.3f);
+        Assert.Equal(before + 1, fixture.SpawnTimes.Count);
+    }
+
+    private const int MaxMissed = KitchenVisitorsManager.MaxMissedVisitors;
+}
