@@ -14,4 +14,6 @@ public sealed partial class GameState
     public KitchenController KitchenController { get; private set; } = null!;
     public LevelController LevelController { get; private set; } = null!;
     public AutobalanceController AutobalanceController { get; private set; } = null!;
+    public UpgradesController UpgradesController { get; private set; } = null!;
+    public ImprovementController ImprovementController { get; private set; } = null!;
 }

@@ -55,11 +55,11 @@ public sealed partial class GameState : IAbTestGameState
         // "sound": SoundController
         LevelController = Add("level", new LevelController(this, DefsController));
         // "prefabs": PrefabsController
-        // "upgrades": UpgradesController
+        UpgradesController = Add("upgrades", new UpgradesController(this, () => TimeController.InterpolatedTime));
         // "tutorials": TutorialsController
         TasksController = Add("tasks", new TasksController(this));
         DialogsController = Add("dialogs", new DialogsController(this));
-        // "improvement": ImprovementController
+        ImprovementController = Add("improvement", new ImprovementController(this));
         // "purchases": PurchasesController
         NetworkController = Add("network", new NetworkController(this, DefsController));
         AbTestController = Add("abtest", new AbTestController(this, configs, AbTestConfigSelectController, this, KettleVaneContext.DeviceStorage));
