@@ -1,0 +1,24 @@
+using KettleVane.Platform;
+using Zozizur.Core.Controller.State;
+using Zozizur.Core.State;
+
+// Saves a game that grows by one episode per save, printing each finished save, until it is killed.
+var folder = args[0];
+using var host = new HeadlessHost(folder);
+Growing? growing = null;
+var state = GameState.CreateForTests(folder, new ShippedGameStateContext(), s => growing = s.Add("progress", new Growing(s)));
+var progress = growing!.Progress;
+while (true)
+{
+    var next = progress.LevelTryAttempts + 1;
+    progress.LevelTryAttempts = next;
+    progress.Episodes["episode" + next] = new EpisodeState { LevelIndex = next, TotalLevelCount = next * 7 };
+    if (state.Save(true))
+        Console.Out.WriteLine("saved " + next);
+    Console.Out.Flush();
+}
+
+internal sealed class Growing(GameState owner) : BaseStateController<ProgressControllerState, BaseState>(owner)
+{
+    public ProgressControllerState Progress => _state;
+}
