@@ -23,6 +23,10 @@ public sealed partial class GameState : IAbTestGameState
 
     public DailyRewardController DailyRewardController { get; private set; } = null!;
 
+    public VanityItemsController VanityItemsController { get; private set; } = null!;
+
+    public AchievementsController AchievementsController { get; private set; } = null!;
+
     public AbTestController AbTestController { get; private set; } = null!;
 
     public PartialConfigRolloutController PartialConfigRolloutController { get; private set; } = null!;
@@ -74,7 +78,7 @@ public sealed partial class GameState : IAbTestGameState
         AutobalanceController = Add("autobalance", new AutobalanceController(this));
         // "vibration": VibrationController
         // "player_info": PlayerInfoController
-        // "vanity": VanityItemsController
+        VanityItemsController = Add("vanity", new VanityItemsController(this));
         // "strike_event": StrikeEventController
         // "triple_tap": TripleTapController
         // "tournaments": TournamentsController
@@ -82,7 +86,7 @@ public sealed partial class GameState : IAbTestGameState
         // "blog": BlogController
         // "around_the_world": AroundTheWorldController
         // "deeplink": DeeplinkController
-        // "achievements": AchievementsController
+        AchievementsController = Add("achievements", new AchievementsController(this));
         // "cross_promo": CrossPromoController
         PartialConfigRolloutController = Add("partial_config_rollout", new PartialConfigRolloutController(this, configs, GeoInformationController));
         // "analytics": AnalyticsController

@@ -77,13 +77,13 @@ public sealed partial class DialogManager : BaseManager<DialogManager>
 
     public bool ShowStartDialog() => _startDialogInfo is null || ShowDialog(_startDialogInfo, null);
 
-    public string TranslateCharacterName(string name) => UiTexts.Translate("Characters." + name);
+    public string TranslateCharacterName(string name) => LocaleController.Translate("Characters." + name);
 
     public string TranslatePhraseText(DialogInfo dialog, PhraseInfo phrase)
     {
         var format = dialog.IsCustomDialog ? "CustomDialogs.{0}.{1}.{2}" : "Restaurants.{0}.Dialogs.{1}.{2}";
         var key = string.Format(format, dialog.RestaurantName, dialog.Name, dialog.GetPhraseIndex(phrase));
-        return UiTexts.Translate(key);
+        return LocaleController.Translate(key);
     }
 
     public int GetDialogCharacterLevel(GameCharacterInfo character) =>

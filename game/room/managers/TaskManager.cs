@@ -123,6 +123,7 @@ public sealed class TaskManager : BaseManager<TaskManager>
             var items = milestone.RewardItems;
             GameState.Instance!.RewardsController.ReceiveRewards(items);
             Controller.SetMilestoneAsRewarded(_restaurantName, milestone.RewardName);
+            KettleVaneContext.GameAnalytics.Facade.LogEvent(new TaskRewardReceived(items, milestone.CountCompletedTasks, _restaurantName));
         }
         _windowsHelper?.TryShowTaskRewardWindow(TryGetTaskRewardLocaleId(milestone),
             onComplete is null ? null : controller => controller.Hidden.Then(onComplete));

@@ -1,0 +1,26 @@
+#nullable enable
+using Zozizur.Core.State;
+
+namespace Zozizur.Core.Controller.Vanity;
+
+public sealed class StarTournamentVanityItemsHandler : BaseVanityItemHandler
+{
+    public override string Source => "moonpath_won";
+
+    public override string? UnlockedItemDescription
+    {
+        get
+        {
+            var rank = (GameState.Instance?.GetController("star_tournament") as IStarTournamentRank)?.GetLastTournamentRank() ?? 0;
+            return rank == 0 ? null : LocaleController.TranslateFormat("Windows.VanityItemsWindow.MoonPathEventUnlocked", rank);
+        }
+    }
+
+    public override BaseVanityItemHandler SpawnHandler() => new StarTournamentVanityItemsHandler();
+
+    public override void SetActive(bool active)
+    {
+    }
+
+    public override TimeSpan GetRemainingTime() => TimeSpan.Zero;
+}
