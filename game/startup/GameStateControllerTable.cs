@@ -56,7 +56,7 @@ public sealed partial class GameState : IAbTestGameState
         EnergyController = Add("energy", new EnergyController(this, DefsController, () => TimeController.InterpolatedTime));
         KitchenController = Add("kitchen", new KitchenController(this));
         // "visitors": VisitorsController
-        // "sound": SoundController
+        SoundController = Add("sound", new SoundController(this));
         LevelController = Add("level", new LevelController(this, DefsController));
         // "prefabs": PrefabsController
         UpgradesController = Add("upgrades", new UpgradesController(this, () => TimeController.InterpolatedTime));
@@ -76,11 +76,11 @@ public sealed partial class GameState : IAbTestGameState
         // "notifications": NotificationsController
         // "subscribers_event": SubscribersEventController
         AutobalanceController = Add("autobalance", new AutobalanceController(this));
-        // "vibration": VibrationController
+        VibrationController = Add("vibration", new VibrationController(this));
         // "player_info": PlayerInfoController
         VanityItemsController = Add("vanity", new VanityItemsController(this));
         // "strike_event": StrikeEventController
-        // "triple_tap": TripleTapController
+        TripleTapController = Add("triple_tap", new TripleTapController(this));
         // "tournaments": TournamentsController
         // "star_tournament": StarTournamentController
         // "blog": BlogController

@@ -9,4 +9,7 @@ public sealed partial class GameState
     public PauseController PauseController { get; private set; } = null!;
     public NetworkController NetworkController { get; private set; } = null!;
     public LocaleController LocaleController { get; private set; } = null!;
+    public SoundController SoundController { get; private set; } = null!;
+    public VibrationController VibrationController { get; private set; } = null!;
+    public TripleTapController TripleTapController { get; private set; } = null!;
 }
