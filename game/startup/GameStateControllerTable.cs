@@ -37,8 +37,8 @@ public sealed partial class GameState : IAbTestGameState
         AbTestConfigSelectController = Add("af_campaign", new AbTestConfigSelectController(this, configs, this));
         GeoInformationController = Add("geo", new GeoInformationController(this));
         TimeController = Add("time", new TimeController(this));
-        // "sessions": SessionController
-        // "version": VersionController
+        SessionController = Add("sessions", new SessionController(this));
+        VersionController = Add("version", new VersionController(this));
         // "cloud": CloudController
         // "state": PlayerStateController (property StateController)
         PauseController = Add("pause", new PauseController(this));
