@@ -16,4 +16,5 @@ public sealed partial class GameState
     public AutobalanceController AutobalanceController { get; private set; } = null!;
     public UpgradesController UpgradesController { get; private set; } = null!;
     public ImprovementController ImprovementController { get; private set; } = null!;
+    public PrestigeController PrestigeController { get; private set; } = null!;
 }

@@ -70,7 +70,8 @@ public sealed partial class GameState : IAbTestGameState
         DailyRewardController = Add("daily_reward", new DailyRewardController(this));
         // "inbox": InboxController
         // "helpshift": HelpshiftController
-        // "prestige": PrestigeController
+        PrestigeController = Add("prestige", new PrestigeController(this, configs));
+        EpisodeConfigUtils.PrestigeInfo = PrestigeController;
         // "ads": AdvertisementController
         // "ratedialog": RateDialogController
         // "notifications": NotificationsController

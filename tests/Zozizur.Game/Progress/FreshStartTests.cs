@@ -36,6 +36,7 @@ public sealed class FreshStartTests
         finally
         {
             EpisodeConfigUtils.ConfigsLoader = null;
+            EpisodeConfigUtils.PrestigeInfo = null;
             GameState.ResetInstanceForTests();
         }
     }
