@@ -17,17 +17,91 @@ public sealed partial class ProgressController
             foreach (var name in _state.Episodes.Keys.ToList())
             {
                 var episode = _state.Episodes[name];
+                var tasksMigrated = false;
+                if (Tasks is { } tasks)
+                {
+                    var configVersion = tasks.GetConfigMigrationVersion(name);
+                    if (configVersion >= 0 && tasks.GetStateMigrationVersion(name) < configVersion)
+                    {
+                        MigrateTasks(name, configVersion);
+                        tasksMigrated = true;
+                    }
+                }
+                var improvementsInfo = Improvements?.GetImprovementsMigrationInfo(name);
+                if (improvementsInfo is { Version: >= 0 } && Improvements!.GetRestaurantState(name) is { } room &&
+                    room.MigrationVersion < improvementsInfo.Version)
+                    MigrateImprovements(name, improvementsInfo.Version);
                 var count = Kitchen?.GetLevelsAmount(name) ?? 0;
                 if (count > 0 && count != episode.TotalLevelCount)
+                {
                     MigrateEpisode(name);
+                    FixTaskPointCount(name);
+                }
                 else
+                {
                     RepairLevelIndex(name, count);
+                    if (tasksMigrated)
+                        FixTaskPointCount(name);
+                }
             }
         }
         catch (Exception exception)
         {
             Log.TraceException(exception, true);
         }
+    }
+
+    private TasksController? Tasks => Owner.GetController("tasks") as TasksController;
+    private ImprovementController? Improvements => Owner.GetController("improvement") as ImprovementController;
+
+    /// <summary>Completed tasks the content no longer has are forgotten.</summary>
+    public void MigrateTasks(string episodeName, int newMigrationVersion)
+    {
+        var tasks = Tasks!;
+        var known = tasks.GetTasksInfo(episodeName)?.Select(t => t.Name).ToHashSet(StringComparer.Ordinal) ?? [];
+        foreach (var gone in tasks.GetCompletedTasks(episodeName).Where(t => !known.Contains(t)).ToList())
+            tasks.RemoveTaskFromState(episodeName, gone);
+        tasks.SetupMigrationVersion(episodeName, newMigrationVersion);
+        Owner.Save(false);
+    }
+
+    /// <summary>Improvements the content no longer has are forgotten; their bought premium variants are paid back.</summary>
+    public void MigrateImprovements(string episodeName, int newMigrationVersion)
+    {
+        var improvements = Improvements!;
+        var room = improvements.GetRestaurantState(episodeName);
+        if (room is null)
+            return;
+        var known = (improvements.GetImprovementsInfos(episodeName) ?? []).Select(i => i.ImprovementName).ToHashSet(StringComparer.Ordinal);
+        var removed = room.ImprovementItems.Where(i => !known.Contains(i.Name)).ToList();
+        room.ImprovementItems.RemoveAll(removed.Contains);
+        var previous = improvements.GetImprovementsMigrationInfo(episodeName)?.PrevPremiumImprovements ?? [];
+        var refund = 0;
+        foreach (var item in removed)
+        {
+            var premium = previous.Find(p => p.ImprovementName == item.Name);
+            if (premium is not null && item.BoughtPremiumVariants.Contains(premium.ImprovementVariant))
+                refund += premium.Price;
+        }
+        (Owner.GetController("currency") as CurrencyController)?.AddCurrency(Zozizur.Common.Enum.CurrencyType.Hard, refund, "migrate_improvements");
+        room.MigrationVersion = newMigrationVersion;
+        Owner.Save(false);
+    }
+
+    /// <summary>The tasks left must stay affordable with the points on hand and one point per level still to win.</summary>
+    public void FixTaskPointCount(string episodeName)
+    {
+        var episode = _state.GetEpisodeState(episodeName);
+        if (episode is null || Tasks is not { } tasks)
+            return;
+        var completed = tasks.GetCompletedTasks(episodeName).ToHashSet(StringComparer.Ordinal);
+        var cost = (tasks.GetTasksInfo(episodeName) ?? []).Where(t => !completed.Contains(t.Name)).Sum(t => t.Price);
+        var remaining = Math.Max(0, (Kitchen?.GetLevelsAmount(episodeName) ?? 0) - episode.CompletedLevelsCount);
+        var expected = remaining + tasks.GetTaskPoints(episodeName);
+        if (cost <= expected)
+            return;
+        tasks.AddTaskPoints(episodeName, cost - expected);
+        Owner.Save(false);
     }
 
     public void MigrateEpisode(string episodeName)
