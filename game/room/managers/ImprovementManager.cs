@@ -1,0 +1,162 @@
+#nullable enable
+using Qor.Events;
+using Qor.Utils.Logger;
+using Zozizur.Common;
+using Zozizur.Common.Enum;
+using Zozizur.Context;
+using Zozizur.Core.Config;
+using Zozizur.Core.Controller;
+using Zozizur.Core.Controller.State;
+using Zozizur.Core.State;
+using Zozizur.Events;
+using Zozizur.Utils;
+
+namespace Zozizur.Core.Manager;
+
+/// <summary>
+/// The room's access to its restaurant's renovation spots: reading them, previewing and saving a variant,
+/// returning spots to their saved look, buying premium variants and opening the improvement window.
+/// Lifecycle: constructed (starts loading the variant previews) → used while the room lives.
+/// </summary>
+public sealed class ImprovementManager : BaseManager<ImprovementManager>
+{
+    private readonly string _restaurantName;
+    private readonly RoomWindowsHelper? _windowsHelper;
+    private readonly ImprovementSpriteSetup? _improvementSpriteSetup = null;
+
+    public ImprovementManager(string restaurantName, RoomWindowsHelper? windowsHelper)
+    {
+        Scope = ManagerScope.Scene;
+        _restaurantName = restaurantName;
+        _windowsHelper = windowsHelper;
+        Name = "ImprovementManager: " + restaurantName;
+    }
+
+    public string RestaurantName => _restaurantName;
+
+    private static ImprovementController Controller => GameState.Instance!.ImprovementController;
+
+    public List<ImprovementInfo> GetImprovementsInfos() => Controller.GetImprovementsInfos(_restaurantName) ?? [];
+
+    public ImprovementInfo? GetImprovementInfo(string name)
+    {
+        var info = GetImprovementsInfos().Find(i => i.Equals(name));
+        if (info is null)
+            Log.TraceErrorFormat(LogTag.Configs, "Unable to find ImprovementsConfig for {0}", name);
+        return info;
+    }
+
+    public List<ImprovementInfo> GetImprovementsByLocation(string location) =>
+        GetImprovementsInfos().FindAll(i => string.Equals(i.LocationName, location, StringComparison.Ordinal));
+
+    public List<string> GetImprovementsToHide() =>
+        GetImprovementsInfos().Where(i => i.HideOnEnd).Select(i => i.ImprovementName).ToList();
+
+    public ImprovementRestaurantState? GetCurRestaurantState() => Controller.GetRestaurantState(_restaurantName);
+
+    public ImprovementItemState? GetImprovementState(string name) => Controller.GetImprovementState(_restaurantName, name);
+
+    public bool IsImprovementOpened(string name) => GetImprovementState(name) is not null;
+
+    /// <summary>Shows the variant on the room's spots; with <paramref name="isSave"/> it becomes the saved look.</summary>
+    public void SetupImprovement(string name, string variant, bool isSave)
+    {
+        EventManager.Fire(new Improvement_SetupImprovement(name, variant, isSave));
+        if (isSave)
+            SaveImprovement(name, variant);
+    }
+
+    public void SaveImprovement(string name, string variant) => Controller.SetupImprovementState(_restaurantName, name, variant);
+
+    public void ReturnImprovementToState(string name)
+    {
+        if (GetImprovementInfo(name) is { } info)
+            ReturnImprovementsToState([info]);
+    }
+
+    public void ReturnImprovementsToState(List<ImprovementInfo> improvements) =>
+        EventManager.Fire(new Improvement_ReturnRoomItemsToState(false, improvements));
+
+    public void TrySetDefaultForLocations(List<ImprovementInfo> improvementsToHide) =>
+        EventManager.Fire(new RoomItems_Default(improvementsToHide));
+
+    public ImprovementPreview? GetImprovementPreview(ImprovementVariant variant) =>
+        _improvementSpriteSetup?.GetImprovementPreview(variant.ImprovementName, variant.Name);
+
+    public void ShowImprovementWindow(TaskInfo task)
+    {
+        if (task.Type == TaskType.Improvement)
+            _windowsHelper?.TryShowImprovementWindow(task);
+    }
+
+    public void ShowStartLevelWindow() => _windowsHelper?.TryShowStartLevelWindow();
+
+    public bool IsPremiumImprovementBought(ImprovementVariant variant) =>
+        Controller.IsPremiumItemBought(_restaurantName, variant.ImprovementName ?? string.Empty, variant.Name);
+
+    /// <summary>
+    /// Spends the hard price with the sink "decor"; a shortage answers false with the missing amount and opens no
+    /// shop. The variant is not selected here: the improvement window does that.
+    /// </summary>
+    public bool TryBuyPremiumItem(ImprovementVariant? variant, out int insufficientCount)
+    {
+        insufficientCount = 0;
+        if (variant is null || !variant.IsPremium || IsPremiumImprovementBought(variant))
+            return false;
+        var currency = GameState.Instance!.CurrencyController;
+        var held = currency.GetCurrencyValue(CurrencyType.Hard);
+        if (held < variant.Price)
+        {
+            insufficientCount = variant.Price - held;
+            return false;
+        }
+        currency.SpendCurrency(CurrencyType.Hard, variant.Price, "decor");
+        RecordPurchase(variant, false);
+        return true;
+    }
+
+    public void TryGetPremiumItemByAds(ImprovementVariant variant, Action<bool>? onComplete)
+    {
+        if (!variant.AvailableByAds)
+        {
+            Log.TraceErrorFormat(Zozizur.Utils.VidivavEroVor.Manager,
+                "ImprovementManager.TryGetPremiumItemByAds: Variant '{0}({1})' is not available by ads'", variant.ImprovementName, variant.Name);
+            onComplete?.Invoke(false);
+            return;
+        }
+        // No rewarded ad can be shown in this build: the offer is answered as not watched.
+        onComplete?.Invoke(false);
+    }
+
+    public bool IsPremiumImprovementAvailable() =>
+        GetImprovementsInfos().Exists(i => (i.ImprovementVariants ?? []).Exists(v => v.IsPremium && !IsPremiumImprovementBought(v)));
+
+    public void Cheat_ResetImprovementProgress(string name)
+    {
+        if (!Configs.IsProd)
+            SetupImprovement(name, string.Empty, true);
+    }
+
+    public void Cheat_ResetImprovementsProgress()
+    {
+        if (Configs.IsProd)
+            return;
+        foreach (var info in GetImprovementsInfos())
+            SetupImprovement(info.ImprovementName, string.Empty, true);
+    }
+
+    public void Cheat_MaxImprovementsProgress()
+    {
+        if (Configs.IsProd)
+            return;
+        foreach (var info in GetImprovementsInfos())
+            SetupImprovement(info.ImprovementName, "default_0", true);
+    }
+
+    // The achievements and the analytics read the variant from Name and the improvement from Variant.
+    private void RecordPurchase(ImprovementVariant variant, bool byAds)
+    {
+        Controller.PurchasePremiumImprovement(_restaurantName, variant.ImprovementName ?? string.Empty, variant.Name);
+        EventManager.Fire(new Improvement_PremiumPurchased(variant.Name, variant.ImprovementName, variant.Price, _restaurantName, byAds));
+    }
+}
