@@ -24,9 +24,9 @@ internal sealed class RoomFixture : IDisposable
         Folder = Path.Combine(Host.DataDir, "saves");
         Directory.CreateDirectory(Folder);
         _loader = new Loader(Shipped.ConfigsLoader);
-        EpisodeConfigUtils.ConfigsLoader = _loader;
-        EpisodeConfigUtils.PrestigeInfo = Prestige;
         State = GameState.CreateForTests(Folder, new Context(_loader));
+        // The test decides which episode is replayed, over what the prestige controller would say.
+        EpisodeConfigUtils.PrestigeInfo = Prestige;
     }
 
     public HeadlessHost Host { get; }
