@@ -86,7 +86,7 @@ public sealed partial class GameState : IAbTestGameState
         // "star_tournament": StarTournamentController
         // "blog": BlogController
         // "around_the_world": AroundTheWorldController
-        // "deeplink": DeeplinkController
+        DeeplinkController = Add("deeplink", new DeeplinkController(this));
         AchievementsController = Add("achievements", new AchievementsController(this));
         // "cross_promo": CrossPromoController
         PartialConfigRolloutController = Add("partial_config_rollout", new PartialConfigRolloutController(this, configs, GeoInformationController));

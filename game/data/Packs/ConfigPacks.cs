@@ -25,6 +25,7 @@ public static class ConfigPacks
         settings.RegisterConfig<AchievementsConfig>(ConfigPack.Main);
         settings.RegisterConfig<AbTestConfigSelectorConfig>(ConfigPack.Main);
         settings.RegisterConfig<PrestigeConfig>(ConfigPack.Main);
+        settings.RegisterConfig<DeeplinkRewardsConfig>(ConfigPack.Main);
         settings.RegisterConfig<KitchenBalanceConfig>(ConfigPack.Balance);
         settings.RegisterConfig<KitchenConfig>(ConfigPack.Balance);
         settings.RegisterConfig<LocaleConfig>(ConfigPack.Locales);

@@ -14,4 +14,5 @@ public sealed partial class GameState
     public SoundController SoundController { get; private set; } = null!;
     public VibrationController VibrationController { get; private set; } = null!;
     public TripleTapController TripleTapController { get; private set; } = null!;
+    public DeeplinkController DeeplinkController { get; private set; } = null!;
 }

@@ -1,0 +1,6 @@
+namespace Qor.DeepLinkSupport;
+
+public static class DeepLinkProviderFactory
+{
+    public static IDeepLinkProvider CreateProvider() => new DeepLinkCorvexRuntimeProvider();
+}

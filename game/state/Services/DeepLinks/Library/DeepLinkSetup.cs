@@ -1,0 +1,3 @@
+namespace Qor.DeepLinkSupport;
+
+public readonly record struct DeepLinkSetup(bool Consumable, Type ContainerType, Action<object> Handler);
