@@ -17,4 +17,5 @@ public sealed partial class GameState
     public UpgradesController UpgradesController { get; private set; } = null!;
     public ImprovementController ImprovementController { get; private set; } = null!;
     public PrestigeController PrestigeController { get; private set; } = null!;
+    public VisitorsController VisitorsController { get; private set; } = null!;
 }

@@ -55,7 +55,7 @@ public sealed partial class GameState : IAbTestGameState
         BoostersController = Add("boosters", new BoostersController(this, DefsController, () => TimeController.InterpolatedTime));
         EnergyController = Add("energy", new EnergyController(this, DefsController, () => TimeController.InterpolatedTime));
         KitchenController = Add("kitchen", new KitchenController(this));
-        // "visitors": VisitorsController
+        VisitorsController = Add("visitors", new VisitorsController(this, configs));
         SoundController = Add("sound", new SoundController(this));
         LevelController = Add("level", new LevelController(this, DefsController));
         // "prefabs": PrefabsController
