@@ -249,4 +249,43 @@ public sealed partial class ProgressController : BaseStateController<ProgressCon
         _state.HasNewEpisodeToken = true;
         Owner.Save(true);
     }
+
+    public void Cheat_UnlockEpisode(string? episodeName) => OpenEpisode(episodeName, false);
+
+    public void Cheat_SetLevel(LevelId level)
+    {
+        using (Owner.BeginCheatGroup())
+        using (Owner.BeginGroupSave())
+        {
+            if (IsCurrentEpisodeCompleted && level.IsNormalLevel && _state.GetEpisodeState(level.RestaurantName) is { } episode)
+                episode.IsCompleted = false;
+            SetLevel(level);
+        }
+        EventManager.Fire(new LevelFinished(level, false, LevelFinishReason.PlayerLeft, 1, LevelLimitType.nonLimit, null));
+        EventManager.Fire(new UpdateProgress(level));
+    }
+
+    /// <summary>
+    /// Wins level after level until the episode is completed. Bounded by the level count: a win that does not
+    /// advance (a missing kitchen or entry) would otherwise repeat for ever.
+    /// </summary>
+    public void Cheat_CompleteEpisode(string? episodeName)
+    {
+        var episode = _state.GetEpisodeState(episodeName);
+        if (episode is null || Owner.GetController("level") is not LevelController levels)
+            return;
+        var rounds = (Kitchen?.GetLevelsAmount(episodeName) ?? 0) + 1;
+        using (Owner.BeginCheatGroup())
+        using (Owner.BeginGroupSave())
+        {
+            for (var round = 0; round < rounds && !episode.IsCompleted; round++)
+            {
+                var level = GetCurrentEpisodeLevel(episodeName);
+                levels.GetLevelProcessor(level)?.FinishLevel(level, true, LevelFinishReason.Cheat, [], LevelLimitType.Unknown);
+            }
+            if (!episode.IsCompleted)
+                Log.TraceErrorFormat(Tag, "ProgressController.Cheat_CompleteEpisode: episode \"{0}\" did not complete in {1} wins", episodeName, rounds);
+            (Owner.GetController("rewards") as RewardsController)?.ReceiveRewards(false);
+        }
+    }
 }
