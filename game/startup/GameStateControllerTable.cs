@@ -31,6 +31,28 @@ public sealed partial class GameState : IAbTestGameState
 
     public PartialConfigRolloutController PartialConfigRolloutController { get; private set; } = null!;
 
+    public TutorialsController TutorialsController { get; private set; } = null!;
+
+    public PurchasesController PurchasesController { get; private set; } = null!;
+
+    public AdvertisementController AdvertisementController { get; private set; } = null!;
+
+    public RateDialogController RateDialogController { get; private set; } = null!;
+
+    public NotificationsController NotificationsController { get; private set; } = null!;
+
+    public SubscribersEventController SubscribersEventController { get; private set; } = null!;
+
+    public StrikeEventController StrikeEventController { get; private set; } = null!;
+
+    public TournamentsController TournamentsController { get; private set; } = null!;
+
+    public StarTournamentController StarTournamentController { get; private set; } = null!;
+
+    public BlogController BlogController { get; private set; } = null!;
+
+    public AroundTheWorldController AroundTheWorldController { get; private set; } = null!;
+
     private void AddControllers()
     {
         var configs = Context.ConfigsLoader;
@@ -60,11 +82,11 @@ public sealed partial class GameState : IAbTestGameState
         LevelController = Add("level", new LevelController(this, DefsController));
         // "prefabs": PrefabsController
         UpgradesController = Add("upgrades", new UpgradesController(this, () => TimeController.InterpolatedTime));
-        // "tutorials": TutorialsController
+        TutorialsController = Add("tutorials", new TutorialsController(this));
         TasksController = Add("tasks", new TasksController(this));
         DialogsController = Add("dialogs", new DialogsController(this));
         ImprovementController = Add("improvement", new ImprovementController(this));
-        // "purchases": PurchasesController
+        PurchasesController = Add("purchases", new PurchasesController(this, ProgressController, GeoInformationController, TimeController));
         NetworkController = Add("network", new NetworkController(this, DefsController));
         AbTestController = Add("abtest", new AbTestController(this, configs, AbTestConfigSelectController, this, KettleVaneContext.DeviceStorage));
         DailyRewardController = Add("daily_reward", new DailyRewardController(this));
@@ -72,20 +94,20 @@ public sealed partial class GameState : IAbTestGameState
         // "helpshift": HelpshiftController
         PrestigeController = Add("prestige", new PrestigeController(this, configs));
         EpisodeConfigUtils.PrestigeInfo = PrestigeController;
-        // "ads": AdvertisementController
-        // "ratedialog": RateDialogController
-        // "notifications": NotificationsController
-        // "subscribers_event": SubscribersEventController
+        AdvertisementController = Add("ads", new AdvertisementController(this));
+        RateDialogController = Add("ratedialog", new RateDialogController(this));
+        NotificationsController = Add("notifications", new NotificationsController(this));
+        SubscribersEventController = Add("subscribers_event", new SubscribersEventController(this));
         AutobalanceController = Add("autobalance", new AutobalanceController(this));
         VibrationController = Add("vibration", new VibrationController(this));
         // "player_info": PlayerInfoController
         VanityItemsController = Add("vanity", new VanityItemsController(this));
-        // "strike_event": StrikeEventController
+        StrikeEventController = Add("strike_event", new StrikeEventController(this));
         TripleTapController = Add("triple_tap", new TripleTapController(this));
-        // "tournaments": TournamentsController
-        // "star_tournament": StarTournamentController
-        // "blog": BlogController
-        // "around_the_world": AroundTheWorldController
+        TournamentsController = Add("tournaments", new TournamentsController(this));
+        StarTournamentController = Add("star_tournament", new StarTournamentController(this));
+        BlogController = Add("blog", new BlogController(this, configs, ProgressController, DefsController, TimeController));
+        AroundTheWorldController = Add("around_the_world", new AroundTheWorldController(this, Context));
         DeeplinkController = Add("deeplink", new DeeplinkController(this));
         AchievementsController = Add("achievements", new AchievementsController(this));
         // "cross_promo": CrossPromoController
@@ -98,7 +120,7 @@ public sealed partial class GameState : IAbTestGameState
 
     string? IAbTestGameState.CurrentEpisode => ProgressController?.CurrentEpisode;
 
-    bool IAbTestGameState.IsPayer => false;
+    bool IAbTestGameState.IsPayer => PurchasesController?.IsPayer ?? false;
 
     DateTime IAbTestGameState.Now => TimeController.InterpolatedTime;
 

@@ -40,8 +40,8 @@ public sealed class StateFixture : IDisposable
 
     public void Write(string name, string text) => File.WriteAllText(PathOf(name), text);
 
-    /// <summary>Makes (or remakes, as a new run of the game would) the game state over the folder.</summary>
-    internal GameState Start(Action<GameState> table)
+    /// <summary>Makes (or remakes, as a new run of the game would) the game state over the folder; no table: the game's own.</summary>
+    internal GameState Start(Action<GameState>? table)
     {
         State = GameState.CreateForTests(Folder, _context, table);
         return State;

@@ -1,0 +1,12 @@
+using Zozizur.Core.Controller.State;
+using Zozizur.Core.State;
+
+namespace Zozizur.Core.Controller;
+
+/// <summary>The around-the-world board's saved runs and the collectibles that carry over between runs.</summary>
+public sealed class AroundTheWorldController : EventStateController<AroundTheWorldControllerState, AroundTheWorldState, AroundTheWorldStateType, BaseState>
+{
+    private readonly IGameStateContext _context;
+
+    public AroundTheWorldController(GameState owner, IGameStateContext context) : base(owner) => _context = context;
+}

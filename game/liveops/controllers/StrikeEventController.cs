@@ -1,0 +1,12 @@
+using Zozizur.Core.Controller.State;
+using Zozizur.Core.State;
+
+namespace Zozizur.Core.Controller;
+
+/// <summary>The win-streak event's saved runs.</summary>
+public sealed class StrikeEventController : EventStateController<StrikeEventControllerState, StrikeEventState, StrikeEventStateEnum, BaseState>
+{
+    public StrikeEventController(GameState owner) : base(owner)
+    {
+    }
+}
