@@ -112,6 +112,7 @@ public sealed partial class GameState
     /// <summary>Lets the next test start from no game state, as a new process would.</summary>
     internal static void ResetInstanceForTests()
     {
+        Instance?.Reset();
         Instance?.Detach();
         Instance = null;
     }

@@ -33,7 +33,7 @@ public sealed class FullTableTests
         Assert.StartsWith("{\"client_ver\":", fx.Read("save.json"));
         Assert.Equal(GlobalKeys.Where(registered.Contains), States(fx, "save.json").Properties().Select(p => p.Name));
         Assert.Equal(LocalKeys.Where(registered.Contains), States(fx, "localSave.json").Properties().Select(p => p.Name));
-        Assert.Empty(fx.Errors);
+        Assert.True(fx.Errors.Count == 0, string.Join("\n", fx.Errors));
     }
 
     [Fact]
