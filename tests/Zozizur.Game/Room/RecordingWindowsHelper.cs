@@ -26,5 +26,15 @@ internal sealed class RecordingWindowsHelper : RoomWindowsHelper
         action?.Invoke();
     }
 
-    public override void TryShowBoxRewardWindow(string localeId, GiftBoxType boxType, Action? onHidden) => Requests.Add("box:" + boxType);
+    public Action? LastBoxHidden { get; private set; }
+
+    public override void TryShowBoxRewardWindow(string localeId, GiftBoxType boxType, Action? onHidden)
+    {
+        Requests.Add("box:" + boxType);
+        LastBoxHidden = onHidden;
+    }
+
+    public override void TryShowDailyRewardWindow(bool afterReward) => Requests.Add(afterReward ? "calendar:after" : "calendar");
+
+    public override void TryHideDailyRewardWindow(Action onHidden) => onHidden();
 }

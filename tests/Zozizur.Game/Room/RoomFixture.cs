@@ -47,7 +47,14 @@ internal sealed class RoomFixture : IDisposable
     }
 
     /// <summary>Serves <paramref name="config"/> for that variant instead of the shipped one.</summary>
-    public void Serve<T>(string variant, T config) where T : class, IConfig, new() => _loader.Overrides[(typeof(T), variant)] = config;
+    public void Serve<T>(string variant, T config) where T : class, IConfig, new()
+    {
+        _loader.Overrides[(typeof(T), variant)] = config;
+        // The load already read the shipped episode configs (the task migration does), and the controllers keep them.
+        State.TasksController.TryRefreshConfig();
+        State.DialogsController.TryRefreshConfig();
+        State.ImprovementController.TryRefreshConfig();
+    }
 
     public string ReadSave() => File.ReadAllText(Path.Combine(Folder, "save.json"));
 

@@ -103,8 +103,8 @@ public sealed class TasksControllerTests
         Assert.Contains("[State] KitchenController.TryGetRoomConfig: Room \"Nowhere\" not found", room.Errors);
         Assert.True(tasks.IsAllTasksCompleted("Nowhere"));
 
-        tasks.SetMilestoneAsRewarded(Episode, "");
-        Assert.False(tasks.HasState(Episode));
+        tasks.SetMilestoneAsRewarded("HealthyDay", "");
+        Assert.False(tasks.HasState("HealthyDay"));
     }
 
     [Fact]
