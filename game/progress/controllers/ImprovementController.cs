@@ -71,6 +71,8 @@ public sealed class ImprovementController : BaseStateController<ImprovementContr
 
     public ImprovementRestaurantState? GetRestaurantState(string? episodeName) => _state.GetPrestigeOrDefaultState(episodeName);
 
+    public bool HasRestaurantState(string? episodeName) => _state.HasPrestigeOrDefaultState(episodeName);
+
     public ImprovementItemState? GetImprovementState(string? restaurantName, string? name) =>
         GetRestaurantState(restaurantName)?.ImprovementItems.Find(i => i.Name == name);
 

@@ -18,7 +18,8 @@ public sealed partial class ProgressController
             {
                 var episode = _state.Episodes[name];
                 var tasksMigrated = false;
-                if (Tasks is { } tasks)
+                // A room never entered has no saved tasks or improvements: nothing to bring in line, nothing to create.
+                if (Tasks is { } tasks && tasks.HasState(name))
                 {
                     var configVersion = tasks.GetConfigMigrationVersion(name);
                     if (configVersion >= 0 && tasks.GetStateMigrationVersion(name) < configVersion)
@@ -27,7 +28,9 @@ public sealed partial class ProgressController
                         tasksMigrated = true;
                     }
                 }
-                var improvementsInfo = Improvements?.GetImprovementsMigrationInfo(name);
+                var improvementsInfo = Improvements is { } improvements && improvements.HasRestaurantState(name)
+                    ? improvements.GetImprovementsMigrationInfo(name)
+                    : null;
                 if (improvementsInfo is { Version: >= 0 } && Improvements!.GetRestaurantState(name) is { } room &&
                     room.MigrationVersion < improvementsInfo.Version)
                     MigrateImprovements(name, improvementsInfo.Version);
@@ -92,7 +95,7 @@ public sealed partial class ProgressController
     public void FixTaskPointCount(string episodeName)
     {
         var episode = _state.GetEpisodeState(episodeName);
-        if (episode is null || Tasks is not { } tasks)
+        if (episode is null || Tasks is not { } tasks || !tasks.HasState(episodeName))
             return;
         var completed = tasks.GetCompletedTasks(episodeName).ToHashSet(StringComparer.Ordinal);
         var cost = (tasks.GetTasksInfo(episodeName) ?? []).Where(t => !completed.Contains(t.Name)).Sum(t => t.Price);
