@@ -16,6 +16,8 @@ public static class WindowManagerInitializer
     {
         // The window templates are built by code; the bundles name them, so they must be known before any loads.
         CommonWindowTemplates.Register();
+        // The level start waits for the start window's energy spend to play out.
+        Zozizur.Core.Controller.Level.NormalLevelProcessor.DelayBeforeStartLevel = StartLevelWindow.GetDelayBeforeStartLevel;
         var setup = CreateSetup();
         var canvas = WindowCanvas.Create();
         var cache = new WindowCache(canvas);
@@ -26,6 +28,7 @@ public static class WindowManagerInitializer
     public static WindowContentSetup CreateSetup() => new WindowContentSetup()
         .ForType(WindowContentType.Embedded)
         .Add<WindowBackground>().AsCached()
+        .Add<StartLevelWindow>().AsCached()
         .Add<NoticeWindow>().AsCached()
         .Add<ErrorWindow>().AsCached()
         .Add<ExitConfirmationWindow>().AsCached()

@@ -18,6 +18,7 @@ public static class CommonWindowTemplates
         TemplateRegistry.Register(nameof(ErrorWindow), BuildError);
         TemplateRegistry.Register(nameof(ExitConfirmationWindow), BuildExitConfirmation);
         TemplateRegistry.Register(nameof(TasksNotCompletedAttentionWindow), BuildTasksNotCompleted);
+        TemplateRegistry.Register(nameof(StartLevelWindow), StartLevelWindowTemplate.Build);
     }
 
     /// <summary>The dimming layer: ink at about 60 % over the whole screen, a button that closes the top window.</summary>

@@ -16,6 +16,17 @@ namespace Zozizur.Game.Tests.Ui.Gpu;
 [Trait("Category", "Gpu")]
 public class WindowSheetTests
 {
+    private static bool HasInk(KettleVane.Platform.Render.Texture2D picture, int x0, int y0, int x1, int y1)
+    {
+        for (var y = y0; y < y1; y += 2)
+            for (var x = x0; x < x1; x += 2)
+            {
+                var c = picture.GetPixel(x, y);
+                if (c.R > 235 && c.G > 235 && c.B > 235) return true;
+            }
+        return false;
+    }
+
     [GpuFact]
     public void The_common_windows_draw_from_the_shipped_bundles()
     {
@@ -25,17 +36,35 @@ public class WindowSheetTests
         var manager = KettleVaneContext.InitWindowManager(new ShippedBundles());
         var sheet = new WindowSheet();
         var frames = new List<KettleVane.Platform.Render.Texture2D>();
+        var path = Environment.GetEnvironmentVariable("KETTLEVANE_WINDOWS_PNG") is { Length: > 0 } p ? p : Path.Combine(Path.GetTempPath(), "kettlevane-windows.png");
+        // The sheet is written even when a check fails, so the failure can be looked at.
+        try { Draw(host, manager, sheet, frames); }
+        finally { if (frames.Count > 0) File.WriteAllBytes(path, WindowSheet.Sheet(frames).EncodeToPNG()); }
+    }
 
-        // (1) a notice, shown and settled.
-        CommonWindowsHelper.TryShowNoticeWindow("The kitchen opens at dawn.", true, null);
+    private static void Draw(HeadlessHost host, WindowManager manager, WindowSheet sheet, List<KettleVane.Platform.Render.Texture2D> frames)
+    {
+
+        // (1) GoodMorning's first level: its start window slides down from above and settles over the dimmed scene.
+        var level = new TestLevelManager(StartLevelTests.GoodMorningFirstLevel());
+        StartLevelWindow? start = null;
+        CommonWindowsHelper.ShowWindow<StartLevelWindow>(w => { start = w; w.Setup(level); w.Controller.Show(); });
+        host.Step(6);
+        var panel = start!.Transform.Find("Panel")!.GameObject.RectTransform!;
+        Assert.True(panel.Position.Y > 1f || start.Controller.CachedTransform!.AnchoredPosition.Y > 1f, "0.1 s into the show the window is not above its rest place");
         host.Step(60);
-        var notice = sheet.Draw();
-        frames.Add(notice);
-        Assert.True(WindowSheet.Near(notice.GetPixel(60, 360), WindowSheet.Dimmed(WindowSheet.Cream)), $"scene not dimmed: {notice.GetPixel(60, 360)}");
-        Assert.True(WindowSheet.Near(notice.GetPixel(640, 480), new Color32(0xFF, 0xF4, 0xE0, 0xFF), 20), $"no cream panel: {notice.GetPixel(640, 480)}");
-        Assert.True(WindowSheet.Near(notice.GetPixel(640, 300 - 72), new Color32(0x4C, 0xBB, 0x5E, 0xFF), 30), $"no green button: {notice.GetPixel(640, 228)}");
+        var first = sheet.Draw();
+        frames.Add(first);
+        Assert.True(WindowSheet.Near(first.GetPixel(60, 360), WindowSheet.Dimmed(WindowSheet.Cream)), $"scene not dimmed: {first.GetPixel(60, 360)}");
+        Assert.True(WindowSheet.Near(first.GetPixel(WindowSheet.W - 10, WindowSheet.H - 10), WindowSheet.Dimmed(WindowSheet.Mint)), $"HUD not dimmed: {first.GetPixel(1270, 710)}");
+        Assert.True(WindowSheet.Near(first.GetPixel(262, 330), new Color32(0xFF, 0xF4, 0xE0, 0xFF), 20), $"no cream panel: {first.GetPixel(262, 330)}");
+        Assert.True(WindowSheet.Near(first.GetPixel(560, 360 - 220), new Color32(0x4C, 0xBB, 0x5E, 0xFF), 30), $"no green play button: {first.GetPixel(560, 140)}");
+        Assert.True(HasInk(first, 580, 610, 700, 650), "no ink in the title");
+        Assert.Equal(3, start.BoosterLayout!.BoosterButtons.Count);
+        foreach (var x in new[] { 640 - 187, 640, 640 + 187 })
+            Assert.False(WindowSheet.Near(first.GetPixel(x, 360 - 60), new Color32(0xFF, 0xF4, 0xE0, 0xFF), 20), $"no booster button at {x}");
 
-        // (2) the network error over it: the notice is suspended, only the dimmed scene shows beside the error panel.
+        // (2) the network error over it: the start window is suspended, only the dimmed scene shows beside the error panel.
         CommonWindowsHelper.ShowErrorWindow(ErrorWindowType.NetworkUnavailable, null, null, false, null);
         host.Step(60);
         var error = sheet.Draw();
@@ -43,6 +72,8 @@ public class WindowSheetTests
         Assert.True(manager.Windows[0].IsSuspended);
         Assert.True(WindowSheet.Near(error.GetPixel(60, 360), WindowSheet.Dimmed(WindowSheet.Cream)), $"scene not dimmed: {error.GetPixel(60, 360)}");
         Assert.True(WindowSheet.Near(error.GetPixel(640, 360 + 250), new Color32(0xE8, 0x55, 0x3D, 0xFF), 30), $"no tomato ribbon: {error.GetPixel(640, 610)}");
+        // Where the start window's play button was, outside the error panel, only the dimmed scene shows.
+        Assert.True(WindowSheet.Near(error.GetPixel(640 - 330, 360 - 300), WindowSheet.Dimmed(WindowSheet.Cream)), $"the suspended window shows: {error.GetPixel(310, 60)}");
 
         // (3) with only the error open, a single notice waits in the queue and shows once the error has hidden.
         manager.CurrentWindow!.Hide();
@@ -71,7 +102,6 @@ public class WindowSheetTests
         frames.Add(exit);
         back.DeInit();
 
-        var path = Environment.GetEnvironmentVariable("KETTLEVANE_WINDOWS_PNG") is { Length: > 0 } p ? p : Path.Combine(Path.GetTempPath(), "kettlevane-windows.png");
-        File.WriteAllBytes(path, WindowSheet.Sheet(frames).EncodeToPNG());
+        level.DeInit();
     }
 }

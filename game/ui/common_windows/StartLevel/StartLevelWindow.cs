@@ -1,0 +1,271 @@
+#nullable enable
+using KettleVane.Platform;
+using KettleVane.Platform.Render;
+using KettleVane.Platform.UI;
+using Qor.Events;
+using Qor.Utils.Logger;
+using Zozizur.Common;
+using Zozizur.Common.Enum;
+using Zozizur.Common.UI;
+using Zozizur.Core.Config;
+using Zozizur.Core.State;
+using Zozizur.Events;
+using Zozizur.Manager;
+using Zozizur.Utils;
+using Zozizur.Utils.PlintharWrapper;
+using Zozizur.Views.Boosters;
+
+namespace Zozizur.Windows.Common;
+
+/// <summary>
+/// The window between the player and a kitchen level: the level's title, goal and limits, its grade, the booster
+/// choice, the energy price and the play button. It decides nothing about the start: it asks the scene's level
+/// manager. Lifecycle: the windows helper calls SetupFromRoom or SetupFromKitchen, then shows it → energy bought
+/// while it is open rebuilds it → play or a close hides it → <see cref="DeInit"/> releases its handlers.
+/// </summary>
+public sealed class StartLevelWindow : BaseWindow
+{
+    public const string NormalLevelNameId = "Windows.StartLevelWindow.LevelNameFormat.NormalLevelNameFormat";
+    public const string HardLevelNameId = "Windows.StartLevelWindow.LevelNameFormat.HardLevelNameFormat";
+    public const string SuperHardLevelNameId = "Windows.StartLevelWindow.LevelNameFormat.SuperHardLevelNameFormat";
+    public const string PrestigeLevelNameId = "Windows.StartLevelWindow.LevelNameFormat.PrestigeLevel";
+    public const string StrikeLevelNameId = "Windows.StartLevelWindow.LevelNameFormat.StrikeLevelNameFormat";
+    public const string GenericLevelNameId = "Windows.StartLevelWindow.LevelNameFormat.GenericLevel";
+
+    public TextWrapper? EpisodeName;
+    public StartLevelWindowLevelGoalsView? LevelGoalsView;
+    public ButtonWrapper? PlayButton;
+    public ButtonWrapper? GetEnergyButton;
+    public ButtonWrapper? UpgradeButton;
+    public PreLevelAdBoostView? PreLevelAdBoostView;
+    public EnergySpendAnimation? EnergyAnimation;
+    public Transform? EnergyAmountRoot;
+    public TextWrapper? EnergyAmount;
+    public ButtonWrapper? BoostsInfoButton;
+    public GameObject? UpgradeAttention;
+    public GameObject? UpgradeFlareAnimation;
+    public DifficultyGradeViewsGroup? DifficultyGradeViewsGroup;
+    public CanvasGroup? CanvasGroup;
+    public List<GameObject> HideInPrestigeLevel = new();
+    public Image? StartButtonImage;
+    public Sprite? NormalPlayButtonSprite;
+    public Sprite? PrestigePlayButtonSprite;
+    public Label? PlayButtonText;
+    public Label? PrestigePlayButtonText;
+    public StartLevelWindowWidgetsHolder? WidgetsHolder;
+    private Action? _hideAction;
+    private bool _playLevel;
+    private LevelId _levelId = LevelId.Empty;
+    private bool _energySubscribed;
+    private BaseLevelManager? _manager;
+
+    /// <summary>The win-streak progress and the prestige round and full level index for titles; their events and controller set them.</summary>
+    public static Func<int?>? StrikeProgress { get; set; }
+    public static Func<(int Round, int FullLevelIndex)?>? PrestigeProgress { get; set; }
+
+    /// <summary>Opens the energy window from this window; the energy manager sets it.</summary>
+    public static Action? ShowEnergyWindow { get; set; }
+
+    public BoosterLayout? BoosterLayout { get; set; }
+
+    public IEnumerable<BoosterType> ActiveBoosters => BoosterLayout?.ActiveBoosters ?? [];
+
+    public LevelId LevelId => _levelId;
+
+    public bool Interactable
+    {
+        get => CanvasGroup?.Interactable ?? true;
+        set
+        {
+            if (CanvasGroup is { } group) group.Interactable = value;
+            Controller.CanBeHiddenByPlayer = value;
+        }
+    }
+
+    public override Type WindowType => typeof(StartLevelWindow);
+
+    /// <summary>What the level start still waits for: the rest of the energy spend while that plays, else nothing.</summary>
+    public static float GetDelayBeforeStartLevel()
+    {
+        if (Zozizur.Context.KettleVaneContext.WindowManager?.CurrentWindow?.Window is not StartLevelWindow window) return 0f;
+        if (window.EnergyAnimation is not { } energy || !energy.GameObject.ActiveSelf) return 0f;
+        return energy.GetMaxTime(0) - energy.GetCurrentTime(0);
+    }
+
+    public void SetupFromRoom()
+    {
+        if (GameState.TryGetManager<BaseLevelManager>() is not { } manager) return;
+        SetupFromRoom(manager);
+    }
+
+    internal void SetupFromRoomForTest(BaseLevelManager manager) => SetupFromRoom(manager);
+
+    internal void SetupFromKitchenForTest(BaseLevelManager manager, Action exitLevel) => SetupFromKitchen(manager, exitLevel);
+
+    private void SetupFromRoom(BaseLevelManager manager)
+    {
+        Setup(manager);
+        Controller.Hidden.Then(() =>
+        {
+            if (!_playLevel) EventManager.Fire(new Camera_CullingMask("NotRenderInBackgroundCamera", true));
+        });
+        EventManager.Fire(new Camera_CullingMask("NotRenderInBackgroundCamera", false));
+        SubscribeEnergy();
+    }
+
+    /// <summary>In the kitchen: closing without play leaves the level.</summary>
+    public void SetupFromKitchen(Action exitLevel)
+    {
+        if (GameState.TryGetManager<BaseLevelManager>() is not { } manager) return;
+        SetupFromKitchen(manager, exitLevel);
+    }
+
+    private void SetupFromKitchen(BaseLevelManager manager, Action exitLevel)
+    {
+        Setup(manager);
+        _hideAction = exitLevel;
+        Controller.Hidden.Then(() => _hideAction?.Invoke()).Catch(e => Log.TracePromiseException(e));
+        SubscribeEnergy();
+    }
+
+    public void SetupRecommendation(BoosterType type) => BoosterLayout?.ForceSelectBooster(type, lockAfter: false);
+
+    public void ClearHideAction() => _hideAction = null;
+
+    /// <summary>The common set-up, re-run when the window comes back or energy arrives.</summary>
+    public void Setup(BaseLevelManager? manager)
+    {
+        _manager = manager;
+        _levelId = manager?.CurrentLevelId ?? LevelId.Empty;
+        _playLevel = false;
+        BoosterLayout = GetComponentInChildren<BoosterLayout>(includeInactive: true);
+        var info = manager?.CurrentLevelInfo;
+        Controller.CanBeHiddenByPlayer = true;
+        BoosterLayout?.Init(info);
+        UpgradeAttention?.SetActive(false);
+        UpgradeFlareAnimation?.SetActive(false);
+        LevelGoalsView?.Init(info);
+        EpisodeName?.SetupText(LevelTitle(_levelId, info?.DifficultyGrade ?? DifficultyGrade.Normal, StrikeProgress?.Invoke(), PrestigeProgress?.Invoke()));
+        var canStart = manager?.CanStartLevel(_levelId) ?? false;
+        PlayButton?.GameObject.SetActive(canStart);
+        GetEnergyButton?.GameObject.SetActive(!canStart);
+        if (UpgradeButton is { } upgrade)
+        {
+            upgrade.GameObject.SetActive(manager?.IsLevelHasUserControlledUpgrades(_levelId) ?? false);
+            if (upgrade.Button is { } b) b.Interactable = false;
+        }
+        DifficultyGradeViewsGroup?.Setup(info);
+        WidgetsHolder?.Init(info);
+        var prestige = _levelId.LevelType == LevelHandlerType.Prestige;
+        if (prestige) foreach (var o in HideInPrestigeLevel) o.SetActive(false);
+        if (StartButtonImage is { } image && (prestige ? PrestigePlayButtonSprite : NormalPlayButtonSprite) is { } sprite) image.Sprite = sprite;
+        PlayButtonText?.GameObject.SetActive(!prestige);
+        PrestigePlayButtonText?.GameObject.SetActive(prestige);
+        PlayButton?.RemoveAllAndAddListener(OnTapPlayButton, false);
+        GetEnergyButton?.RemoveAllAndAddListener(OnTapPlayButton, false);
+        PreLevelAdBoostView?.Setup(_levelId, OnBoosterEarned);
+        var spends = manager?.AllowSpendEnergy(_levelId) ?? false;
+        if (EnergyAnimation is { } energy)
+        {
+            energy.GameObject.SetActive(spends);
+            if (spends) energy.Rewind();
+        }
+        EnergyAmountRoot?.GameObject.SetActive(spends);
+        EnergyAmount?.SetupText("x" + (manager?.LevelStartEnergyCost ?? 0));
+        Interactable = true;
+    }
+
+    /// <summary>The title of a level: by its type, and for normal levels by its grade.</summary>
+    public static string LevelTitle(LevelId levelId, DifficultyGrade grade, int? strikeProgress, (int Round, int FullLevelIndex)? prestige)
+    {
+        switch (levelId.LevelType)
+        {
+            case LevelHandlerType.Strike when strikeProgress is { } progress:
+                return UiTexts.TranslateFormat(StrikeLevelNameId, progress + 1);
+            case LevelHandlerType.Prestige:
+                var title = UiTexts.Translate(PrestigeLevelNameId);
+                if (prestige is { } p && (p.Round + 1).TryConvertToRoman(out var numeral))
+                    title += string.Format(" {0}-{1}", numeral, p.FullLevelIndex + 1);
+                return title;
+            case LevelHandlerType.Normal:
+                var key = grade switch
+                {
+                    DifficultyGrade.SuperHard => SuperHardLevelNameId,
+                    DifficultyGrade.Hard => HardLevelNameId,
+                    _ => NormalLevelNameId,
+                };
+                return UiTexts.TranslateFormat(key, levelId.LevelIndex + 1);
+            default:
+                return UiTexts.Translate(GenericLevelNameId);
+        }
+    }
+
+    public override void DeInit()
+    {
+        _hideAction = null;
+        _levelId = LevelId.Empty;
+        _manager = null;
+        PlayButton?.RemoveAllListeners();
+        GetEnergyButton?.RemoveAllListeners();
+        BoostsInfoButton?.RemoveAllListeners();
+        DifficultyGradeViewsGroup?.DeInit();
+        if (_energySubscribed) EventManager.Unsubscribe<EnergyChanged>(OnEnergyChanged);
+        _energySubscribed = false;
+    }
+
+    public override void UpdateUiState(bool isShown)
+    {
+        var manager = LevelManager();
+        if (!isShown || manager is null || !manager.AllowSpendEnergy(_levelId))
+        {
+            base.UpdateUiState(isShown);
+            return;
+        }
+        if (GameState.TryGetManager<UiManager>(false) is { } ui) ui.HideAll(false);
+    }
+
+    private void OnTapPlayButton()
+    {
+        if (LevelManager() is not { } manager || !LevelId.CheckLevelValid(_levelId, true)) return;
+        if (manager.CanStartLevel(_levelId))
+        {
+            _playLevel = true;
+            Controller.CanBeHiddenByPlayer = false;
+            _hideAction = null;
+            if (EnergyAnimation is { } energy && energy.GameObject.ActiveSelf)
+            {
+                energy.Play();
+                Interactable = false;
+            }
+            manager.StartLevel(_levelId, ActiveBoosters.ToList());
+            return;
+        }
+        ShowEnergyWindow?.Invoke();
+        Controller.Shown.Then(() => Setup(LevelManager()));
+    }
+
+    /// <summary>The level manager this showing was set up with while the scene still holds it (or holds none), else the scene's.</summary>
+    private BaseLevelManager? LevelManager()
+    {
+        var scene = GameState.TryGetManager<BaseLevelManager>(false);
+        return _manager is not null && (scene is null || ReferenceEquals(scene, _manager)) ? _manager : scene;
+    }
+
+    private void OnBoosterEarned()
+    {
+        var type = GameState.TryGetManager<Zozizur.Shop.AdvertisementManager>(false)?.CurrentPreLevelAdBoost() ?? BoosterType.None;
+        BoosterLayout?.ForceSelectBooster(type, lockAfter: true);
+    }
+
+    private void SubscribeEnergy()
+    {
+        if (_energySubscribed) return;
+        EventManager.Subscribe<EnergyChanged>(this, OnEnergyChanged);
+        _energySubscribed = true;
+    }
+
+    private void OnEnergyChanged(EnergyChanged e)
+    {
+        if (Controller.IsVisible && Interactable && e.ChangeAmount >= 1) Setup(LevelManager());
+    }
+}

@@ -1,0 +1,191 @@
+#nullable enable
+using KettleVane.Platform;
+using KettleVane.Platform.UI;
+using Zozizur.Common;
+using Zozizur.Common.CommonAssetHolder;
+using Zozizur.Common.Enum;
+using Zozizur.Common.UI;
+using Zozizur.Utils.PlintharWrapper;
+using Zozizur.Views.Boosters;
+using Zozizur.Views.CommonAssetsView;
+using static Zozizur.Windows.WindowShowHideAnimation;
+
+namespace Zozizur.Windows.Common;
+
+/// <summary>
+/// The start-level window's template: title ribbon, goal row with limits and clock, hard-level extras, the three
+/// pre-level boosters, the play button with its energy price (or the get-energy button) and the upgrade shortcut.
+/// </summary>
+public static class StartLevelWindowTemplate
+{
+    private const string Bundle = WindowBundleResolver.Embedded;
+
+    public static readonly (BoosterType Type, string Emoji)[] Boosters =
+        [(BoosterType.NoOvercook, "1f9ef"), (BoosterType.DoubleIncome, "1f4b0"), (BoosterType.InstantCooking, "23f1-fe0f")];
+
+    public static GameObject Build()
+    {
+        var b = new TemplateBuilder(nameof(StartLevelWindow), rect: true);
+        var kit = new UiKit(b);
+        var (controller, window) = kit.Window<StartLevelWindow>(StartAnimType.FromTop, EndAnimType.ScaleDown);
+        controller.BackgroundHide = true;
+        window.CanvasGroup = b.Root.GetComponent<CanvasGroup>();
+        kit.Rect("Panel", 0, -20, 1760, 1160);
+        window.EpisodeName = kit.Panel("Panel", 1760, 1160, "");
+        controller.HideButton = kit.CloseButton("Panel/Close", 820, 520);
+
+        Goals(kit, window);
+        Grade(kit, window);
+        BoosterRow(kit);
+        PlayArea(kit, window);
+        kit.Rect("Panel/AdBoost", 0, 0, 10, 10);
+        window.PreLevelAdBoostView = b.Add<PreLevelAdBoostView>("Panel/AdBoost");
+        b.Find("Panel/AdBoost")!.SetActive(false);
+        kit.Rect("Panel/Widgets", -1150, 0, 400, 900);
+        window.WidgetsHolder = b.Add<StartLevelWindowWidgetsHolder>("Panel/Widgets");
+        window.WidgetsHolder.WidgetsBalancer = b.Find("Panel/Widgets");
+        return b.Finish();
+    }
+
+    private static void Goals(UiKit kit, StartLevelWindow window)
+    {
+        var b = kit.Builder;
+        kit.Picture("Panel/Goals", "panel_inner", 0, 320, 1500, 220);
+        var goals = b.Add<StartLevelWindowLevelGoalsView>("Panel/Goals");
+        window.LevelGoalsView = goals;
+        kit.Label("Panel/Goals/Caption", UiTexts.Translate("Windows.StartLevelWindow.Goal"), UiLook.TitleFont, 72, UiLook.Ink, -560, 0, 320, 120);
+        var target = kit.Picture("Panel/Goals/Target", "1f3af", -300, 0, 150, 150);
+        var view = b.Add<LevelTargetView>("Panel/Goals/Target");
+        view.AssetsHolder = new LevelTargetAssetsHolder
+        {
+            AssetHolderItems =
+            [
+                new LevelTargetAsset { Type = LevelTarget.money, Sprite = UiSprites.Get(Bundle, "1fa99") },
+                new LevelTargetAsset { Type = LevelTarget.like, Sprite = UiSprites.Get(Bundle, "2b50") },
+                new LevelTargetAsset { Type = LevelTarget.dish, Sprite = target.Sprite },
+            ],
+        };
+        goals.LevelTargetText = kit.Label("Panel/Goals/Count", "0", UiLook.TitleFont, 96, UiLook.Ink, -110, 0, 240, 140, TextAnchor.MiddleLeft);
+        var x = 180f;
+        foreach (var (limit, emoji) in new[] { (LevelLimitType.burn, "1f525"), (LevelLimitType.visitor, "1f620"), (LevelLimitType.trash, "1f5d1-fe0f") })
+        {
+            var path = $"Panel/Goals/Limit_{limit}";
+            kit.Picture(path, emoji, x, 0, 130, 130);
+            b.Add<WindowLevelLimits>(path).type = limit;
+            x += 160f;
+        }
+        kit.Picture("Panel/Goals/Clock", "23f0", 640, 0, 130, 130);
+        b.Add<StartLevelWindowTimerView>("Panel/Goals/Clock");
+    }
+
+    private static void Grade(UiKit kit, StartLevelWindow window)
+    {
+        var b = kit.Builder;
+        kit.Rect("Panel/Grade", 0, 0, 10, 10);
+        var group = b.Add<DifficultyGradeViewsGroup>("Panel/Grade");
+        window.DifficultyGradeViewsGroup = group;
+        kit.Rect("Panel/Grade/Bonus", 620, 110, 300, 240);
+        kit.Picture("Panel/Grade/Bonus/Gift", "1f381", 0, 0, 120, 120);
+        kit.Label("Panel/Grade/Bonus/Text", UiTexts.Translate("Windows.StartLevelWindow.Bonus"), UiLook.TitleFont, 52, UiLook.Ink, 0, -90, 300, 70);
+        group.Views.Add(b.Add<DifficultyGradeShownView>("Panel/Grade/Bonus"));
+        kit.Picture("Panel/Grade/Character", "1f9d1-200d-1f373", -1150, -100, 420, 420);
+        group.Views.Add(b.Add<DifficultyGradeShownView>("Panel/Grade/Character"));
+    }
+
+    private static void BoosterRow(UiKit kit)
+    {
+        var b = kit.Builder;
+        kit.Label("Panel/BoostersCaption", UiTexts.Translate("Windows.StartLevelWindow.Boosters"), UiLook.TitleFont, 64, UiLook.Ink, 0, 150, 800, 90);
+        kit.Rect("Panel/Boosters", 0, -115, 1300, 360);
+        b.Add<BoosterLayout>("Panel/Boosters");
+        var holder = new BoosterAssetsHolder();
+        foreach (var (type, emoji) in Boosters)
+        {
+            var sprite = UiSprites.Get(Bundle, emoji);
+            holder.AssetHolderItems.Add(new BoosterAsset { Type = type, Sprite = sprite, InactiveSprite = sprite });
+        }
+        var x = -400f;
+        foreach (var (type, _) in Boosters)
+        {
+            var path = $"Panel/Boosters/{type}";
+            // The button sits on the booster's root, so hiding its face for a locked booster never hides the button.
+            kit.Picture(path, "white", x, 0, 300, 300, new Color(1f, 1f, 1f, 0f));
+            kit.Picture(path + "/SelectedBack", "booster_selected", 0, 4, 320, 320);
+            kit.Picture(path + "/Back", "booster_face", 0, 0, 300, 300);
+            kit.Picture(path + "/LockBack", "booster_face_locked", 0, 0, 300, 300);
+            kit.Picture(path + "/Icon", "white", 0, 10, 170, 170);
+            var icon = b.Add<BoosterView>(path + "/Icon");
+            icon.AssetsHolder = holder;
+            kit.Picture(path + "/Plus", "badge_plus", 105, -105, 110, 110);
+            kit.Picture(path + "/AmountBadge", "badge_count", 105, -105, 110, 110);
+            kit.Label(path + "/AmountBadge/Text", "0", UiLook.TitleFont, 60, UiLook.White, 0, 4, 100, 90);
+            kit.Picture(path + "/Selected", "badge_check", 105, -105, 110, 110);
+            kit.Rect(path + "/Lock", 0, 0, 300, 300);
+            var lockGroup = b.Add<CanvasGroup>(path + "/Lock");
+            kit.Picture(path + "/Lock/Padlock", "1f512", 0, 20, 150, 150);
+            kit.Picture(path + "/Lock/Bar", "button_disabled", 0, -110, 220, 56);
+            kit.Picture(path + "/Lock/Bar/Fill", "button_green", 0, 0, 220, 56);
+            var fill = b.Find(path + "/Lock/Bar/Fill")!.RectTransform!;
+            fill.AnchorMin = Vector2.Zero;
+            fill.AnchorMax = new Vector2(0, 1);
+            fill.Pivot = new Vector2(0, 0.5f);
+            fill.SizeDelta = Vector2.Zero;
+            fill.AnchoredPosition = Vector2.Zero;
+            var slider = b.Add<Slider>(path + "/Lock/Bar");
+            slider.Interactable = false;
+            slider.FillRect = fill;
+            b.Add<Button>(path + "/Lock");
+            var lockTap = b.Add<ButtonWrapper>(path + "/Lock");
+            var lockView = b.Add<BoosterLockView>(path + "/Lock");
+            lockView.CanvasGroup = lockGroup;
+            lockView.UnlockProgressBar = slider;
+            lockView.LockTapButton = lockTap;
+            lockView.Padlock = b.Find(path + "/Lock/Padlock")!.Transform;
+            kit.Picture(path + "/Recommended", "button_mustard", 0, 150, 300, 90);
+            kit.Label(path + "/Recommended/Text", UiTexts.Translate("Windows.StartLevelWindow.Recommended"), UiLook.TitleFont, 44, UiLook.White, 0, 4, 270, 70);
+            var recommended = b.Add<CanvasGroup>(path + "/Recommended");
+            b.Find(path + "/Recommended")!.SetActive(false);
+            b.Add<MultiImageButton>(path).Transition = Transition.None;
+            var button = b.Add<WindowSelectableBoosterButton>(path);
+            button.BoosterType = type;
+            button.BoosterView = icon;
+            button.Amount = b.Find(path + "/AmountBadge/Text")!.GetComponent<TextWrapper>();
+            button.AmountBadge = b.Find(path + "/AmountBadge");
+            button.PlusIcon = b.Find(path + "/Plus");
+            button.LockBack = b.Find(path + "/LockBack");
+            button.Back = b.Find(path + "/Back");
+            button.LockView = lockView;
+            button.RecommendedIcon = recommended;
+            button.SelectedBack = b.Find(path + "/SelectedBack");
+            button.SelectedIcon = b.Find(path + "/Selected");
+            b.Find(path + "/SelectedBack")!.SetActive(false);
+            b.Find(path + "/Selected")!.SetActive(false);
+            x += 400f;
+        }
+    }
+
+    private static void PlayArea(UiKit kit, StartLevelWindow window)
+    {
+        var b = kit.Builder;
+        window.PlayButton = kit.Button("Panel/Play", "button_green", 0, -410, 760, 210);
+        window.StartButtonImage = b.Find("Panel/Play")!.GetComponent<Image>();
+        window.PlayButtonText = kit.Label("Panel/Play/Caption", UiTexts.Translate("Windows.StartLevelWindow.Play"), UiLook.TitleFont, 88, UiLook.White, -120, 8, 420, 150).Text;
+        kit.Rect("Panel/Play/Energy", 200, 8, 300, 150);
+        window.EnergyAmountRoot = b.Find("Panel/Play/Energy")!.Transform;
+        kit.Picture("Panel/Play/Energy/Bolt", "26a1", -70, 0, 120, 120);
+        window.EnergyAmount = kit.Label("Panel/Play/Energy/Amount", "x0", UiLook.TitleFont, 80, UiLook.White, 80, 0, 200, 130, TextAnchor.MiddleLeft);
+        kit.Rect("Panel/Play/Spend", 130, 8, 120, 120);
+        kit.Picture("Panel/Play/Spend/Bolt", "26a1", 0, 0, 120, 120);
+        window.EnergyAnimation = b.Add<EnergySpendAnimation>("Panel/Play/Spend");
+        window.EnergyAnimation.Bolt = b.Find("Panel/Play/Spend/Bolt")!.Transform;
+        window.GetEnergyButton = kit.Button("Panel/GetEnergy", "button_sky", 0, -410, 760, 210, UiTexts.Translate("Windows.StartLevelWindow.GetEnergy"));
+        b.Find("Panel/GetEnergy")!.SetActive(false);
+        window.UpgradeButton = kit.Button("Panel/Upgrade", "button_mustard", 690, -410, 210, 210);
+        kit.Picture("Panel/Upgrade/Icon", "1f6e0-fe0f", 0, 8, 140, 140);
+        kit.Picture("Panel/Upgrade/Flare", "2b50", -70, 70, 80, 80);
+        window.UpgradeFlareAnimation = b.Find("Panel/Upgrade/Flare");
+        kit.Picture("Panel/Upgrade/Attention", "badge_count", 80, 80, 80, 80);
+        kit.Label("Panel/Upgrade/Attention/Mark", "!", UiLook.TitleFont, 60, UiLook.White, 0, 4, 70, 70);
+        window.UpgradeAttention = b.Find("Panel/Upgrade/Attention");
+    }
+}

@@ -1,0 +1,21 @@
+using Zozizur.Common;
+using Zozizur.Common.Enum;
+using Zozizur.Core.Config;
+using Zozizur.Manager;
+
+namespace Zozizur.Game.Tests.Ui;
+
+/// <summary>A level manager that answers from a given level instead of the level controller.</summary>
+internal sealed class TestLevelManager(LevelInfo? info, bool canStart = true, bool spendsEnergy = true, int cost = 5)
+    : BaseLevelManager(null, info?.Id ?? LevelId.Empty)
+{
+    public bool CanStart = canStart;
+    public readonly List<(LevelId Level, List<BoosterType> Boosters)> Started = new();
+
+    public override LevelInfo? CurrentLevelInfo => info;
+    public override bool CanStartLevel(LevelId levelId) => CanStart;
+    public override bool AllowSpendEnergy(LevelId levelId) => spendsEnergy;
+    public override bool IsLevelHasUserControlledUpgrades(LevelId levelId) => true;
+    public override int LevelStartEnergyCost => cost;
+    public override void StartLevel(LevelId levelId, List<BoosterType> activeBoosters) => Started.Add((levelId, activeBoosters));
+}
