@@ -90,7 +90,7 @@ public sealed partial class GameState : IAbTestGameState
         NetworkController = Add("network", new NetworkController(this, DefsController));
         AbTestController = Add("abtest", new AbTestController(this, configs, AbTestConfigSelectController, this, KettleVaneContext.DeviceStorage));
         DailyRewardController = Add("daily_reward", new DailyRewardController(this));
-        // "inbox": InboxController
+        InboxController = Add("inbox", new Zozizur.Core.Controller.State.InboxController(this));
         // "helpshift": HelpshiftController
         PrestigeController = Add("prestige", new PrestigeController(this, configs));
         EpisodeConfigUtils.PrestigeInfo = PrestigeController;

@@ -1,4 +1,5 @@
 using Zozizur.Core.Controller;
+using Zozizur.Core.Controller.State;
 
 namespace Zozizur.Core.State;
 
@@ -15,4 +16,5 @@ public sealed partial class GameState
     public VibrationController VibrationController { get; private set; } = null!;
     public TripleTapController TripleTapController { get; private set; } = null!;
     public DeeplinkController DeeplinkController { get; private set; } = null!;
+    public InboxController InboxController { get; private set; } = null!;
 }

@@ -25,6 +25,13 @@ public sealed class ConfigSettings
     /// <summary>The backend's address; empty keeps the cloud off even where <see cref="EnableCloud"/> is set.</summary>
     public string BrainCloudUrl { get; init; } = "";
     public string BrainCloudAppId { get; init; } = "";
+    /// <summary>The backend profile that sends mail; letters owned by anyone else are refused.</summary>
+    public string InboxMailSenderId { get; init; } = "";
+    /// <summary>Hosts (https only) that a received letter may open; none when empty.</summary>
+    public string InboxUrlHosts { get; init; } = "";
+    public int InboxMaxRewardsPerLetter { get; init; } = 5;
+    /// <summary>The largest amount one reward of a received letter may carry.</summary>
+    public int InboxMaxRewardValue { get; init; } = 1000;
     public string BrainCloudSecretKey { get; init; } = "";
     public string AmplitudeApiKey { get; init; } = "";
     public string AppsflyerDevKey { get; init; } = "";

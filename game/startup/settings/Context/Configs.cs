@@ -45,6 +45,8 @@ public static class Configs
         EnableCloud = true,
         BrainCloudUrl = Env("BRAINCLOUD_URL"),
         BrainCloudAppId = Env("BRAINCLOUD_APP_ID"),
+        InboxMailSenderId = Env("INBOX_MAIL_SENDER_ID"),
+        InboxUrlHosts = Env("INBOX_URL_HOSTS"),
         BrainCloudSecretKey = Env("BRAINCLOUD_SECRET_KEY"),
         AmplitudeApiKey = Env("AMPLITUDE_API_KEY"),
         AppsflyerDevKey = Env("APPSFLYER_DEV_KEY"),
