@@ -1,8 +1,8 @@
 using System.Reflection;
-using KettleVane.App;
 using KettleVane.Platform;
 using KettleVane.Platform.Desktop;
 using Zozizur.Context;
+using Zozizur.Manager;
 
 var options = WindowOptions.FromArgs(args);
 Application.Version = Assembly.GetExecutingAssembly().GetName().Version?.ToString() ?? "1.0.0.0";
@@ -11,5 +11,5 @@ using var host = new WindowHost(options);
 // the host came first so that the data folder is already decided.
 KettleVaneContext.RegisterProjectContext();
 ProjectSortingLayers.Register();
-BootScene.Register();
-return host.Run(() => SceneManager.LoadScene(BootScene.Name));
+GameScenes.Register();
+return host.Run(() => SceneManager.LoadScene(SceneName.EntryPointName));

@@ -1,6 +1,7 @@
 using Zozizur.Core.Config.RewardItems;
 using Zozizur.Context;
 using Zozizur.Core.Controller;
+using Zozizur.Manager;
 
 namespace Zozizur.Core.State;
 
@@ -16,6 +17,12 @@ public sealed partial class GameState : IAbTestGameState
     public GeoInformationController GeoInformationController { get; private set; } = null!;
 
     public DefsController DefsController { get; private set; } = null!;
+
+    public SceneController SceneController { get; private set; } = null!;
+
+    public BundleController BundleController { get; private set; } = null!;
+
+    public PrefabsController PrefabsController { get; private set; } = null!;
 
     public TasksController TasksController { get; private set; } = null!;
 
@@ -66,8 +73,8 @@ public sealed partial class GameState : IAbTestGameState
         PauseController = Add("pause", new PauseController(this));
         LocaleController = Add("locale", new LocaleController(this));
         DefsController = Add("defs", new DefsController(this, configs));
-        // "scene": SceneController
-        // "bundle": BundleController
+        SceneController = Add("scene", new SceneController(this));
+        BundleController = Add("bundle", new BundleController(this, Context));
         // Per-episode configs (kitchens, rooms) are read through the loader of this game state.
         EpisodeConfigUtils.ConfigsLoader = configs;
         ProgressController = Add("progress", new ProgressController(this, DefsController));
@@ -78,9 +85,9 @@ public sealed partial class GameState : IAbTestGameState
         EnergyController = Add("energy", new EnergyController(this, DefsController, () => TimeController.InterpolatedTime));
         KitchenController = Add("kitchen", new KitchenController(this));
         VisitorsController = Add("visitors", new VisitorsController(this, configs));
-        SoundController = Add("sound", new SoundController(this));
+        SoundController = Add("sound", new SoundController(this, (Context as KettleVaneContext)?.BundlesLoader));
         LevelController = Add("level", new LevelController(this, DefsController));
-        // "prefabs": PrefabsController
+        PrefabsController = Add("prefabs", new PrefabsController(this));
         UpgradesController = Add("upgrades", new UpgradesController(this, () => TimeController.InterpolatedTime));
         TutorialsController = Add("tutorials", new TutorialsController(this));
         TasksController = Add("tasks", new TasksController(this));

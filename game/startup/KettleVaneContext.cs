@@ -17,8 +17,7 @@ public sealed partial class KettleVaneContext : IProjectContext
     {
         Version = VersionInfo.FromString(Application.Version);
         LogTags = typeof(VidivavEroVor);
-        // Stand-in until the crash-report loggers exist: entries reach the console only.
-        Logger = new EmptyLogger();
+        Logger = CreateLogger();
         EnumSettings = new EnumSettings(null, "Assets/Scripts/Utils/Enums/Shortcuts/", null, null);
         DeviceStorage = new PlayerPrefsStorage();
         LogRoot = "_AUTOBUILD_LOGS";
@@ -30,6 +29,12 @@ public sealed partial class KettleVaneContext : IProjectContext
     public static EnumSettings EnumSettings { get; }
     public static IDeviceStorage DeviceStorage { get; }
     public static string LogRoot { get; }
+
+    private static CompositeExtendedLogger CreateLogger()
+    {
+        // The crash-report sink joins once the crash-report service can take entries; until then it would only queue.
+        return new CompositeExtendedLogger();
+    }
 
     /// <summary>Names this class to the framework before anything logs; the entry program calls it first.</summary>
     public static void RegisterProjectContext() => ProjectContextResolver.Use<KettleVaneContext>();

@@ -4,6 +4,7 @@ using Qor.Configs;
 using Qor.Utils.Logger;
 using Zozizur.Core.Common;
 using Zozizur.Core.Config;
+using Zozizur.Core.State;
 using Zozizur.Utils;
 
 namespace Zozizur.Manager;
@@ -12,19 +13,18 @@ namespace Zozizur.Manager;
 /// Turns scene names into typed <see cref="SceneName"/>s for the scenes the bundle table knows, and answers which
 /// loading and common scene a target uses, which bundle holds a scene and how long the loading scenes stay.
 /// </summary>
-public sealed partial class SceneController
+public sealed class SceneController : BaseStateController
 {
-    private IConfigsLoader? _configsLoader;
+    private readonly IConfigsLoader _configsLoader;
     private BundleConfig? _config;
 
-    public SceneController() { }
+    public SceneController(GameState owner) : base(owner) => _configsLoader = owner.Context.ConfigsLoader;
 
-    public SceneController(IConfigsLoader configsLoader) => _configsLoader = configsLoader;
+    public override void Init() => TryRefreshConfig();
 
     /// <summary>Rereads the bundle table; the game state calls it whenever configs change.</summary>
-    public void TryRefreshConfig()
+    public override void TryRefreshConfig()
     {
-        if (_configsLoader is null) return;
         _config = _configsLoader.GetLatest<BundleConfig>();
         _commonInfo = _configsLoader.GetLatest<DefsConfig>()?.CommonInfo;
     }
@@ -37,6 +37,9 @@ public sealed partial class SceneController
         _config = bundles;
         _commonInfo = commonInfo;
     }
+
+    /// <summary>The start scene the common config names; empty when it names none.</summary>
+    public string StartSceneName => _commonInfo?.StartScene?.Name ?? "";
 
     public SceneName GetScene(string? name)
     {

@@ -1,11 +1,27 @@
+using KettleVane.Platform;
 using Zozizur.Core.Common;
+using Zozizur.Core.State;
 using Zozizur.Core.Config;
 using Zozizur.Manager;
 
 namespace Zozizur.Game.Tests.Startup;
 
-public sealed class SceneControllerTests
+public sealed class SceneControllerTests : IDisposable
 {
+    private readonly HeadlessHost _host = new();
+    private readonly GameState _state;
+
+    public SceneControllerTests() =>
+        _state = GameState.CreateForTests(Path.Combine(_host.DataDir, "saves"), null, g => g.Add("scene", new SceneController(g)));
+
+    public void Dispose()
+    {
+        GameState.ResetInstanceForTests();
+        _host.Dispose();
+    }
+
+    private SceneController New() => (SceneController)_state.GetController("scene")!;
+
     [Theory]
     [InlineData("EntryPoint", SceneType.EntryPoint)]
     [InlineData("EmptyScene", SceneType.EntryPoint)]
@@ -31,16 +47,16 @@ public sealed class SceneControllerTests
     [Fact]
     public void a_scene_is_valid_only_once_a_bundle_lists_it()
     {
-        var controller = new SceneController();
-        Assert.False(controller.GetRoomScene("GoodMorning").IsValid);
+        var controller = New();
+        Assert.False(controller.GetRoomScene("Seaside").IsValid);
         Assert.True(controller.GetScene("EntryPoint").IsValid);
 
-        controller.SetConfigs(Table(("room_goodmorning", "Room_GoodMorning"), ("loading_room", "Room_Loading")));
+        controller.SetConfigs(Table(("room_seaside", "Room_Seaside"), ("loading_room", "Room_Loading")));
 
-        var room = controller.GetRoomScene("GoodMorning");
+        var room = controller.GetRoomScene("Seaside");
         Assert.Equal(SceneType.Room, room.Type);
-        Assert.Equal("GoodMorning", room.GetRestaurantName());
-        Assert.Equal("room_goodmorning", controller.GetBundleForScene(room));
+        Assert.Equal("Seaside", room.GetRestaurantName());
+        Assert.Equal("room_seaside", controller.GetBundleForScene(room));
         Assert.Equal("Room_Loading", controller.GetLoading(room).Value);
         Assert.False(controller.GetCommon(room).IsValid);
     }
@@ -48,7 +64,7 @@ public sealed class SceneControllerTests
     [Fact]
     public void the_start_scene_uses_the_loading_scene_the_common_config_names()
     {
-        var controller = new SceneController();
+        var controller = New();
         var common = new CommonInfo { StartScene = new StartSceneInfo { Loading = "Room_Loading" } };
         controller.SetConfigs(Table(("start", "Start"), ("loading_room", "Room_Loading"), ("loading_start", "Start_Loading")), common);
 

@@ -1,26 +1,32 @@
 namespace Zozizur.Context;
 
 /// <summary>
-/// The content server of each CDN environment, one origin each (no trailing slash). Setting KETTLEVANE_CDN_BASE
-/// points every environment at one origin instead, e.g. a local server over the shipped StreamingAssets folder.
+/// The content server of each CDN environment (one origin each, no trailing slash). The origin comes only from
+/// KETTLEVANE_CDN_BASE, which serves every environment; without it no environment has an address, so remote bundles
+/// and config-pack downloads stay off and no request leaves the machine.
 /// </summary>
 public static class CdnAddresses
 {
     public const string OverrideVariable = "KETTLEVANE_CDN_BASE";
 
-    public static IReadOnlyDictionary<CdnMode, string[]> ByMode { get; } = Create();
+    public static IReadOnlyDictionary<CdnMode, string[]> ByMode { get; } = Create(Environment.GetEnvironmentVariable(OverrideVariable));
+
+    /// <summary>Whether any CDN is configured at all.</summary>
+    public static bool HasBase => BaseFor(CdnMode.PROD).Length > 0;
 
     public static string BaseFor(CdnMode mode) => ByMode.TryGetValue(mode, out var list) && list.Length > 0 ? list[0] : "";
 
-    private static Dictionary<CdnMode, string[]> Create()
+    internal static Dictionary<CdnMode, string[]> Create(string? origin)
     {
-        var forced = Environment.GetEnvironmentVariable(OverrideVariable)?.TrimEnd('/');
-        string Origin(string environment) => string.IsNullOrEmpty(forced) ? $"https://content-{environment}.kettlevane.example" : forced;
+        origin = origin?.Trim().TrimEnd('/');
+        string[] list = string.IsNullOrEmpty(origin) || !Uri.TryCreate(origin, UriKind.Absolute, out var uri) || (uri.Scheme != "http" && uri.Scheme != "https")
+            ? []
+            : [origin];
         return new Dictionary<CdnMode, string[]>
         {
-            [CdnMode.DEV] = [Origin("dev")],
-            [CdnMode.QA] = [Origin("qa")],
-            [CdnMode.PROD] = [Origin("prod")],
+            [CdnMode.DEV] = list,
+            [CdnMode.QA] = list,
+            [CdnMode.PROD] = list,
         };
     }
 }

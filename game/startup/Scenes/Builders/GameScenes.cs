@@ -1,0 +1,81 @@
+#nullable enable
+using KettleVane.Platform;
+using KettleVane.Platform.Render;
+using KettleVane.Platform.Web;
+using Zozizur.Utils;
+using Zozizur.Utils.CamUtils;
+
+namespace Zozizur.Manager;
+
+/// <summary>
+/// The scenes of start-up, built by code as the scene files would be: the entry point, the title screen, the
+/// loading scenes and the room's least form. Each takes its pictures from its own bundle.
+/// </summary>
+public static class GameScenes
+{
+    public const string BootBundle = "boot";
+    public const string BootLogo = "1fad6";
+
+    public static void Register()
+    {
+        SceneManager.RegisterScene(SceneName.EntryPointName, BuildEntryPoint);
+        SceneManager.RegisterScene(SceneName.StartName, BuildStart);
+        SceneManager.RegisterScene(SceneName.StartLoadingName, scene => BuildRoomLoading("loading_start"));
+        SceneManager.RegisterScene(SceneName.RoomLoadingName, scene => BuildRoomLoading("loading_room"));
+        SceneManager.RegisterScene("Room_GoodMorning", scene => BuildRoom("GoodMorning", "room_goodmorning"));
+    }
+
+    /// <summary>The boot picture stays up while the game starts behind it; it needs no download.</summary>
+    private static void BuildEntryPoint(Scene scene)
+    {
+        SceneParts.AddCamera("Main Camera", SceneParts.Cream);
+        var logo = BundleAssetSource.Instance.Find(BootBundle, BootLogo, typeof(Texture2D)) as Texture2D
+                   ?? AssetBundle.LoadFromFile(NetUtils.GetClientBundleUrl("HD", BootBundle))?.LoadAsset<Texture2D>(BootLogo);
+        if (logo is not null)
+        {
+            var icon = SceneParts.AddSprite("Logo", logo, new Vector3(0, 70, 0));
+            icon.Transform.LocalScale = new Vector3(3, 3, 1);
+        }
+        SceneParts.AddText("Title", "KettleVane", SceneParts.TitleFont, new Vector3(0, -90, 0), 96f, SceneParts.Tomato);
+        SceneParts.AddText("Subtitle", "Warming up the kitchen…", SceneParts.BodyFont, new Vector3(0, -170, 0), 36f, SceneParts.Ink);
+        new GameObject("EntryPoint").AddComponent<EntryPointStarter>();
+        SoundManager.Create();
+    }
+
+    private static void BuildStart(Scene scene)
+    {
+        const string bundle = "start";
+        SceneParts.AddCamera("Main Camera", SceneParts.Cream);
+        SceneParts.AddSprite("TitleTeapot", SceneParts.Picture(bundle, "title_teapot"), new Vector3(0, 150, 0));
+        SceneParts.AddText("Title", "KettleVane", SceneParts.TitleFont, new Vector3(0, -20, 0), 104f, SceneParts.Tomato);
+        SceneParts.AddText("Subtitle", "A little café to run", SceneParts.BodyFont, new Vector3(0, -95, 0), 34f, SceneParts.Ink);
+        var play = SceneParts.AddButton("StartButton", SceneParts.Picture(bundle, "play_button"), new Vector3(0, -210, 0));
+        var starter = new GameObject("Start").AddComponent<StartStarter>();
+        starter.StartButton = play;
+    }
+
+    private static void BuildRoomLoading(string bundle)
+    {
+        var camera = SceneParts.AddCamera("Loading Camera", SceneParts.Cream);
+        var picture = SceneParts.AddSprite("LoadingImage", SceneParts.Picture(bundle, "loading_picture_0"), new Vector3(0, 60, 0));
+        var bar = SceneParts.AddProgressBar(bundle, new Vector3(0, -200, 0));
+        var starter = new GameObject("Loading").AddComponent<RoomLoadingStarter>();
+        starter.LoadingCamera = camera.GameObject;
+        starter.ProgressBar = bar;
+        starter.LoadingImage = picture;
+        starter.LoadingPictures = [SceneParts.Picture(bundle, "loading_picture_0"), SceneParts.Picture(bundle, "loading_picture_1")];
+    }
+
+    private static void BuildRoom(string restaurant, string bundle)
+    {
+        var camera = SceneParts.AddCamera("Main Camera", SceneParts.Cream);
+        camera.GameObject.AddComponent<DefaultCamera>();
+        SceneParts.AddSprite("Background", SceneParts.Picture(bundle, "room_background"), Vector3.Zero, order: -10);
+        var snapshot = SceneParts.AddCamera("Snapshot Camera", SceneParts.Cream, main: false);
+        snapshot.GameObject.AddComponent<KitchenBackSnapshot>();
+        var play = SceneParts.AddButton("PlayButton", SceneParts.Picture(bundle, "play_button"), new Vector3(0, -270, 0));
+        var starter = new GameObject("Room").AddComponent<RoomStarter>();
+        starter.PlayButton = play;
+        starter.SceneInfo = new RoomSceneInfo(SceneName.RoomScenePrefix + restaurant);
+    }
+}

@@ -1,0 +1,114 @@
+#nullable enable
+using KettleVane.Platform;
+using Qor.Events;
+using Qor.Utils;
+using Qor.Utils.Logger;
+using Zozizur.Common;
+using Zozizur.Common.UI;
+using Zozizur.Context;
+using Zozizur.Core.State;
+using Zozizur.Utils;
+
+namespace Zozizur.Manager;
+
+/// <summary>
+/// The base of every scene's starter, the one component on the scene's root that runs the scene. Lifecycle:
+/// wake (the first scene of the process makes the game state, and so every global service) → start (frame pacing,
+/// scene-related windows, then <see cref="Init"/>) → each frame the scene's own callback list → removal
+/// (<see cref="DeInit"/>: destroy callbacks, the scene's managers unregistered, the window manager told).
+/// </summary>
+public abstract class CommonStarter<T> : Behaviour where T : CommonStarter<T>
+{
+    public readonly MBCallback CallbackHandler = new();
+
+    public T? InternalStarter => this as T;
+
+    /// <summary>The enabled components of this scene, ordered by run order (stable, so equals keep their order).</summary>
+    public List<BaseGameComponent<T>> Components => BaseGameComponent<T>.Registered.OrderBy(c => c.RunOrder).ToList();
+
+    /// <summary>The native-bridge workaround of the first wake; swapped by tests that make it throw.</summary>
+    public static Action NativeBridgeFix { get; set; } = CorvexJavaProxyFixer.Fix;
+
+    protected override void Awake()
+    {
+        if (GameState.Instance is null)
+        {
+            // A failing workaround must not keep the game from starting.
+            try { NativeBridgeFix(); }
+            catch (Exception e) { Log.TraceException(e, true); }
+        }
+        GameState.DefaultContext ??= KettleVaneContext.Instance;
+        GameState.TryCreate();
+        Input.MultiTouchEnabled = true;
+    }
+
+    protected override void Start()
+    {
+        SetupDevice();
+        KettleVaneContext.WindowManager?.RefreshSceneRelatedWindows();
+        Init();
+    }
+
+    protected override void Update() => CallbackHandler.Update();
+
+    protected override void OnDestroy() => DeInit();
+
+    public virtual void Init() { }
+
+    public virtual void DeInit()
+    {
+        CallbackHandler.OnDestroy();
+        GameState.Instance?.ManagerResolver?.UnregSceneScopedManagers(this);
+        KettleVaneContext.WindowManager?.OnSceneUnloaded();
+    }
+
+    /// <summary>The managers every scene has; overrides call the base first.</summary>
+    public virtual void InitManagers()
+    {
+        var resolver = GameState.Instance?.ManagerResolver;
+        resolver?.AddManager(new AuthManager(), this);
+        resolver?.AddManager(new UiManager(), this);
+    }
+
+    public void InitComponents()
+    {
+        foreach (var component in Components)
+        {
+            try { component.Init(InternalStarter!); }
+            catch (Exception e) { Log.TraceException(e, true); }
+        }
+    }
+
+    public void PostInitComponents()
+    {
+        foreach (var component in Components)
+        {
+            try { component.PostInit(InternalStarter!); }
+            catch (Exception e) { Log.TraceException(e, true); }
+        }
+    }
+
+    public static bool IsPrestigeEpisode(string episodeName) => PrestigeEpisodeCheck(episodeName);
+
+    /// <summary>Whether an episode is completed with the prestige mode on; the progress controllers answer.</summary>
+    public static Func<string, bool> PrestigeEpisodeCheck { get; set; } = static _ => false;
+
+    public static void SetupDevice() => ApplyFramePacing(Application.Platform, DeviceInfo.SystemMemorySize, Screen.RefreshRate);
+
+    /// <summary>The frame pacing of a platform: by memory on phones, by the screen's refresh rate elsewhere.</summary>
+    public static (int VSyncCount, int TargetFrameRate)? FramePacing(RuntimePlatform platform, int memoryMb, int refreshRate) => platform switch
+    {
+        RuntimePlatform.WindowsPlayer => (1, -1),
+        RuntimePlatform.IPhonePlayer => (-1, memoryMb < 2049 ? 30 : 60),
+        RuntimePlatform.Android => (-1, memoryMb < 4097 ? 30 : 60),
+        (RuntimePlatform)18 or (RuntimePlatform)19 => (0, 0),
+        _ => refreshRate >= 60 ? ((refreshRate + 2) / 60, 60) : ((refreshRate + 2) / 30, 30),
+    };
+
+    private static void ApplyFramePacing(RuntimePlatform platform, int memoryMb, int refreshRate)
+    {
+        if (FramePacing(platform, memoryMb, refreshRate) is not var (vsync, fps)) return;
+        if (vsync >= 0) Time.VSyncCount = vsync;
+        if (fps >= 0) Time.TargetFrameRate = fps;
+    }
+}

@@ -1,0 +1,173 @@
+#nullable enable
+using System.Collections;
+using KettleVane.Platform;
+using Qor.Events;
+using Qor.Utils.Logger;
+using Zozizur.Common;
+using Zozizur.Context;
+using Zozizur.Core.Controller;
+using Zozizur.Core.State;
+using Zozizur.Events;
+using Zozizur.Shop;
+
+namespace Zozizur.Manager;
+
+/// <summary>
+/// Boots the game from the entry scene: attribution set-up, the newest config packs, the global managers, then
+/// (first visit of the process only) the SDK start, and no sooner than 0.75 s later the first real scene. A visit
+/// through the loading service waits from that switch's completion instead, and starts no SDK.
+/// Every SDK step is guarded on its own and the mediation wait is bounded, so no SDK can keep the game here.
+/// </summary>
+public sealed class EntryPointStarter : CommonStarter<EntryPointStarter>
+{
+    public const float DelayBeforeLoadScene = 0.75f;
+    public const string FirstEpisode = "GoodMorning";
+    public const float MaxSdkWaitSeconds = 5f;
+
+    private static bool _firstLoad = true;
+
+    public GameObject? WSAHolder;
+    private float _initTime = -1f;
+    private bool _isMaxSdkInitialized;
+    private bool _loadingAllowed;
+    private AppsflyerWrapper? _appsflyerWrapper;
+    private readonly Action<Scene_LoadCompleted> _onLoadComplete;
+
+    public EntryPointStarter() => _onLoadComplete = OnLoadComplete;
+
+    // A new engine run is a new process for the boot.
+    static EntryPointStarter() => EngineEvents.Reset += static () => _firstLoad = true;
+
+    public AppsflyerWrapper AppsFlyerWrapper
+    {
+        get
+        {
+            if (!IsAlive(_appsflyerWrapper))
+            {
+                _appsflyerWrapper = GameObject.FindFirstObjectByType<AppsflyerWrapper>();
+                if (!IsAlive(_appsflyerWrapper))
+                {
+                    var holder = new GameObject("[AppsflyerWrapper]");
+                    DontDestroyOnLoad(holder);
+                    _appsflyerWrapper = holder.AddComponent<AppsflyerWrapper>();
+                }
+            }
+            return _appsflyerWrapper!;
+        }
+    }
+
+    public bool LoadingAllowed => _loadingAllowed;
+
+    public override void Init()
+    {
+        Guard(PrepareAppsflyer);
+        var context = KettleVaneContext.Instance;
+        context.ConfigsLoader.ResetLastLoadTime();
+        context.ConfigsLoader.DownloadNewestConfigs().Catch(static e => Log.TraceException(e, false));
+        InitManagers();
+        EnsureCloudLogin();
+        if (context.LoadingService.LastTargetScene.IsValid)
+        {
+            _initTime = -1f;
+            EventManager.Unsubscribe(_onLoadComplete);
+            EventManager.Subscribe(this, _onLoadComplete);
+        }
+        else _initTime = Time.TimeSinceStart;
+        WSAHolder?.SetActive(false);
+        if (_firstLoad) StartRoutine(InitSDK());
+        else _loadingAllowed = true;
+    }
+
+    /// <summary>The cloud login; the boot never waits for it.</summary>
+    public static Action EnsureCloudLogin { get; set; } = static () => { };
+
+    protected override void Update()
+    {
+        base.Update();
+        if (_initTime >= 0f && Time.TimeSinceStart - _initTime >= DelayBeforeLoadScene && _loadingAllowed) LoadGameScene();
+    }
+
+    public override void DeInit()
+    {
+        base.DeInit();
+        EventManager.Unsubscribe(_onLoadComplete);
+        _initTime = -1f;
+    }
+
+    public void LoadGameScene()
+    {
+        _initTime = -1f;
+        var service = KettleVaneContext.Instance.LoadingService;
+        var progress = GameState.Instance?.GetController("progress") as ProgressController;
+        var fresh = progress is null
+            || (progress.MaxProgressLevel.Equals(new LevelId(new KitchenId(FirstEpisode), 0, LevelHandlerType.Normal))
+                && progress.FinishedEpisodes.Count == 0);
+        if (fresh) service.LoadRoomScene(FirstEpisode);
+        else service.GoToStart();
+    }
+
+    private void OnLoadComplete(Scene_LoadCompleted e) => _initTime = Time.TimeSinceStart;
+
+    private IEnumerator InitSDK()
+    {
+        var wait = TryInitializeMaxSdk();
+        while (wait.MoveNext()) yield return wait.Current;
+        Guard(StartAppsflyer);
+        _firstLoad = false;
+        _loadingAllowed = true;
+    }
+
+    private IEnumerator TryInitializeMaxSdk()
+    {
+        if (Application.IsEditor || !Qor.Utils.PlatformDetector.IsMobileRuntimePlatform()) yield break;
+        if (!Guard(() => MaxSdkHelper.InitializeMaxSdk(OnMaxSdkInitialized))) yield break;
+        // A silent SDK may not hold the game: after a bounded wait the boot goes on as if it had answered.
+        var start = Time.RealtimeSinceStartup;
+        while (!_isMaxSdkInitialized && Time.RealtimeSinceStartup - start < MaxSdkWaitSeconds) yield return null;
+    }
+
+    private void OnMaxSdkInitialized(MaxSdkConfiguration configuration)
+    {
+        if (!configuration.IsSuccessfullyInitialized)
+            Log.TraceException(new MaxSdkException(
+                $"MaxSdk failed to initialize successfully: geography = '{configuration.ConsentFlowUserGeography}, country = '{configuration.CountryCode}'"), true);
+        _isMaxSdkInitialized = true;
+        // No consent is assumed for the player: without a stored choice the SDK keeps asking.
+    }
+
+    private void PrepareAppsflyer()
+    {
+        var wrapper = AppsFlyerWrapper;
+        if (wrapper.IsSdkStarted) return;
+        var settings = Configs.Current;
+        var platform = Configs.IsIos ? AppsflyerPlatform.Ios
+            : Configs.IsAndroid ? (Configs.IsGoogle ? AppsflyerPlatform.GoogleAndroid : AppsflyerPlatform.Other)
+            : AppsflyerPlatform.Other;
+        wrapper.InitAppsflyer(new AppsflyerInitData(!Configs.IsProd, settings.AppsflyerAppId, settings.AppsflyerDevKey, platform,
+            settings.GoogleApiPublicKey));
+    }
+
+    private void StartAppsflyer()
+    {
+        var wrapper = AppsFlyerWrapper;
+        if (!wrapper.IsSdkStarted) wrapper.StartAppsFlyerAfterConsent(CreateAppsFlyerExternalStartData());
+    }
+
+    public static AppsflyerStartData CreateAppsFlyerExternalStartData() => new(false, true, true);
+
+    private static bool Guard(Action step)
+    {
+        try
+        {
+            step();
+            return true;
+        }
+        catch (Exception e)
+        {
+            Log.TraceException(e, true);
+            return false;
+        }
+    }
+
+    internal static void ResetFirstLoadForTests() => _firstLoad = true;
+}

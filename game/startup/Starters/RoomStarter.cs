@@ -1,0 +1,36 @@
+#nullable enable
+using Qor.Events;
+using Zozizur.Context;
+using Zozizur.Events;
+
+namespace Zozizur.Manager;
+
+/// <summary>
+/// The room scene's starter in its least form: the scene's managers, and a Play button that snapshots the room for
+/// the kitchen's loading scene and starts the current level.
+/// </summary>
+public sealed class RoomStarter : CommonStarter<RoomStarter>
+{
+    public WorldButton? PlayButton;
+    public RoomSceneInfo? SceneInfo;
+
+    /// <summary>Starts the player's current level; the level controller puts itself here.</summary>
+    public static Action<string> StartCurrentLevel { get; set; } = static restaurant =>
+        KettleVaneContext.Instance.LoadingService.LoadScene(string.Format(SceneName.KitchenSceneFormat, restaurant));
+
+    public override void Init()
+    {
+        base.Init();
+        InitManagers();
+        InitComponents();
+        PostInitComponents();
+        PlayButton?.OnClick.Subscribe(this, OnPlay);
+    }
+
+    private void OnPlay()
+    {
+        if (KettleVaneContext.Instance.LoadingService.LoadingInProcess) return;
+        EventManager.Fire(new KitchenBack_Snapshot());
+        StartCurrentLevel(SceneInfo?.RestaurantName ?? EntryPointStarter.FirstEpisode);
+    }
+}

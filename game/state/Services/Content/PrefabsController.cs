@@ -1,0 +1,100 @@
+#nullable enable
+using KettleVane.Platform;
+using Qor.Bundles;
+using Qor.Utils;
+using Qor.Utils.Logger;
+using Zozizur.Context;
+using Zozizur.Core.State;
+using Zozizur.Utils;
+
+namespace Zozizur.Core.Controller;
+
+/// <summary>
+/// Downloads the kitchen's object-template bundles and caches their templates by component type, so the kitchen
+/// scene makes its objects from memory. The kitchen names the template types it caches; the cache is emptied on
+/// every scene switch.
+/// </summary>
+public sealed class PrefabsController : BaseStateController
+{
+    private readonly Dictionary<Type, List<EngineObject>> _cachedAssets = new();
+    private readonly Lazy<BundleDownloadManager> _bundles;
+
+    // The context's loader is taken at first use, so building the table builds no global service.
+    public PrefabsController(GameState owner) : base(owner) =>
+        _bundles = new Lazy<BundleDownloadManager>(static () => new BundleDownloadManager(KettleVaneContext.Instance.BundlesLoader));
+
+    public PrefabsController(GameState owner, IBundlesLoader bundlesLoader) : base(owner) =>
+        _bundles = new Lazy<BundleDownloadManager>(() => new BundleDownloadManager(bundlesLoader));
+
+    private BundleDownloadManager BundleManager => _bundles.Value;
+
+    /// <summary>
+    /// The template types the kitchen caches, each with whether it comes from "kitchens_common" rather than the
+    /// kitchen's own bundle; the kitchen registers them (template views, models, foods).
+    /// </summary>
+    public static List<(bool FromCommon, Action<PrefabsController, List<Promise>, IReadOnlyList<string>> AddTask)> KitchenTemplateTypes { get; } = [];
+
+    public override void Reset() => ClearCache();
+
+    public static string GetKitchenBundle(string kitchenName) =>
+        string.Format(BundlesHelper.KitchenPrefabsFormat, kitchenName.ToLowerInvariant());
+
+    public void DownloadPrefabsForKitchen(string? kitchenName, List<Promise>? promises)
+    {
+        if (promises is null || string.IsNullOrEmpty(kitchenName)) return;
+        foreach (var bundle in new[] { GetKitchenBundle(kitchenName), BundlesHelper.KitchenCommon })
+            if (IsListed(bundle)) promises.Add(BundleManager.DownloadBundle(bundle).AsPromise());
+    }
+
+    // A kitchen whose template bundles the table does not list has nothing to fetch yet.
+    private bool IsListed(string bundle) => (Owner.GetController("bundle") as BundleController)?.HasBundle(bundle) != false;
+
+    public void CachePrefabsForKitchen(string? kitchenName, List<Promise>? promises)
+    {
+        if (promises is null || string.IsNullOrEmpty(kitchenName)) return;
+        string[] own = [GetKitchenBundle(kitchenName)];
+        string[] common = [BundlesHelper.KitchenCommon];
+        if (KitchenTemplateTypes.Count == 0)
+        {
+            // No kitchen types known yet: the bundles still arrive, so the kitchen finds them downloaded.
+            DownloadPrefabsForKitchen(kitchenName, promises);
+            return;
+        }
+        foreach (var (fromCommon, addTask) in KitchenTemplateTypes) addTask(this, promises, fromCommon ? common : own);
+    }
+
+    /// <summary>Loads every asset of type <typeparamref name="T"/> of the bundles into the cache.</summary>
+    public void AddLoadTask<T>(List<Promise> tasks, IReadOnlyList<string> bundles) where T : EngineObject
+    {
+        var task = new Promise();
+        var assets = new List<T>();
+        BundleManager.GetAllAssetsFromBundles(bundles, assets).Then(() =>
+        {
+            AddAssetsToCache(assets);
+            task.Resolve();
+        }, e =>
+        {
+            Log.TraceErrorFormat(VidivavEroVor.Bundles, "CachePrefabsForKitchen: Download failed {0}", typeof(T).Name);
+            task.Reject(e);
+        });
+        tasks.Add(task);
+    }
+
+    public void AddAssetsToCache<T>(IEnumerable<T> assets) where T : EngineObject
+    {
+        if (!_cachedAssets.TryGetValue(typeof(T), out var list)) _cachedAssets[typeof(T)] = list = [];
+        list.AddRange(assets);
+    }
+
+    public T? GetPrefabFromCache<T>() where T : EngineObject =>
+        _cachedAssets.TryGetValue(typeof(T), out var list) && list.Count > 0 ? (T)list[0] : null;
+
+    public List<T>? GetPrefabsFromCache<T>() where T : EngineObject =>
+        _cachedAssets.TryGetValue(typeof(T), out var list) ? list.OfType<T>().ToList() : null;
+
+    public void ClearCache()
+    {
+        _cachedAssets.Clear();
+        if (MemoryManager.HasInstance) MemoryManager.Instance.TrySafeClearMemory(false);
+    }
+}

@@ -1,0 +1,80 @@
+#nullable enable
+namespace KettleVane.Sound;
+
+/// <summary>Every clip of the game: the bundle it ships in, its asset name and how it sounds.</summary>
+public static class Recipes
+{
+    public static IEnumerable<(string Bundle, string Name, float[] Clip)> All()
+    {
+        yield return ("sound_common", "click", Click());
+        yield return ("sound_common", "reward", Jingle([72, 76, 79, 84], 0.09f));
+        yield return ("sound_common", "window_open", Whoosh(300f, 700f));
+        yield return ("sound_common", "window_close", Whoosh(700f, 300f));
+        yield return ("sound_common", "serve", Jingle([79, 84], 0.07f));
+        yield return ("sound_common", "burn", Sizzle());
+        yield return ("sound_common", "trash", Thud());
+        yield return ("sound_common", "coins", Jingle([88, 91, 96], 0.05f));
+        yield return ("sound_common", "win", Jingle([72, 76, 79, 84, 88], 0.12f));
+        yield return ("sound_common", "lose", Jingle([67, 64, 60], 0.16f));
+        yield return ("sound_music_common", "music_start", Tune(100, [60, 64, 67, 72, 67, 64], [48, 55, 53, 55], 16f));
+        yield return ("sound_music_goodmorning", "music_goodmorning_room", Tune(88, [62, 66, 69, 74, 69, 66, 64, 67], [50, 57, 55, 52], 18f));
+        yield return ("sound_music_goodmorning", "music_goodmorning_kitchen", Tune(126, [64, 67, 71, 76, 74, 71, 69, 67], [52, 59, 57, 55], 16f));
+    }
+
+    private static float[] Click()
+    {
+        var s = new Synth(0.08f);
+        s.Note(0f, 0.08f, 84, 0.6f, 0.1f, 60f);
+        s.Noise(0f, 0.02f, 0.2f, 200f);
+        return s.Normalised(0.6f);
+    }
+
+    private static float[] Jingle(int[] notes, float step)
+    {
+        var s = new Synth(notes.Length * step + 0.5f);
+        for (var i = 0; i < notes.Length; i++) s.Note(i * step, 0.5f, notes[i], 0.5f, 0.4f, 5f);
+        return s.Normalised(0.7f);
+    }
+
+    private static float[] Whoosh(float fromHz, float toHz)
+    {
+        var s = new Synth(0.25f);
+        s.Slide(0f, 0.25f, fromHz, toHz, 0.4f);
+        s.Noise(0f, 0.25f, 0.15f, 12f);
+        return s.Normalised(0.5f);
+    }
+
+    private static float[] Sizzle()
+    {
+        var s = new Synth(0.6f);
+        s.Noise(0f, 0.6f, 0.5f, 4f);
+        return s.Normalised(0.5f);
+    }
+
+    private static float[] Thud()
+    {
+        var s = new Synth(0.3f);
+        s.Slide(0f, 0.2f, 160f, 60f, 0.8f);
+        s.Noise(0f, 0.05f, 0.3f, 60f);
+        return s.Normalised(0.7f);
+    }
+
+    /// <summary>A looping café tune: an arpeggiated melody over a walking bass and a soft tick.</summary>
+    private static float[] Tune(int bpm, int[] melody, int[] bass, float seconds)
+    {
+        var s = new Synth(seconds);
+        var beat = 60f / bpm;
+        var eighth = beat / 2f;
+        var steps = (int)(seconds / eighth);
+        for (var i = 0; i < steps; i++)
+        {
+            var t = i * eighth;
+            var bar = i / 8;
+            var lift = bar % 4 == 2 ? 5 : bar % 4 == 3 ? 7 : 0;
+            s.Note(t, eighth * 1.6f, melody[i % melody.Length] + lift, 0.22f, 0.35f, 4f);
+            if (i % 2 == 0) s.Note(t, beat * 1.2f, bass[(i / 2) % bass.Length] + lift, 0.3f, 0.05f, 2.5f);
+            if (i % 2 == 1) s.Noise(t, 0.03f, 0.05f, 120f);
+        }
+        return s.Normalised(0.6f);
+    }
+}
