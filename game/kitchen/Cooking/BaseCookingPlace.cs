@@ -1,0 +1,216 @@
+#nullable enable
+using Qor.Events;
+using Qor.Utils;
+using Qor.Utils.Logger;
+using Zozizur.Common;
+using Zozizur.Common.Enum;
+using Zozizur.Core.Config;
+using Zozizur.Events;
+using Zozizur.Kitchen.PlaceFry;
+using Zozizur.Utils;
+
+namespace Zozizur.Kitchen;
+
+/// <summary>
+/// The cooking logic on a food place. Food put on the place starts the step its transition names; the step's timer
+/// runs the machine's cooking time (or its overcook time for a step towards burnt food) and then puts the step's
+/// result on the place, which may start the next step at once. Lifecycle: initialised with the kitchen → set up by its
+/// machine's group → cooks while the level runs → the level's end holds every timer.
+/// </summary>
+public abstract class BaseCookingPlace : BaseKitchenComponent
+{
+    private readonly Action<PlaceBase_PlaceFreed> _onFreed;
+    private readonly Action<PlaceBase_PlaceReceivedFood> _onReceived;
+    private readonly Action<Booster_Activated> _onBooster;
+    private readonly Action<Booster_SecondChance> _onSecondChance;
+    private readonly Action<LevelFinished> _onLevelFinished;
+    private FoodPlace? _place;
+    private UpgradeLevelInfo? _upgradeLevelInfo;
+    private bool _isOvercooking;
+
+    protected BaseCookingPlace()
+    {
+        _onFreed = e => { if (ReferenceEquals(e.Place, Place) && Place!.IsEmpty) OnFreed(); };
+        _onReceived = e => { if (ReferenceEquals(e.Place, Place)) OnPlacePopulated(); };
+        _onBooster = e => OnBoosterActivated(e.BoosterType);
+        _onSecondChance = e => OnSecondChance(e.Type);
+        _onLevelFinished = _ => Timer?.PauseTimer();
+    }
+
+    public CookingPlaceSounds CookingSounds { get; } = new();
+    public EventBus<BaseCookingPlace> OnCookingStarted { get; } = new();
+    public EventBus<CookingStoppedEvent> OnCookingStopped { get; } = new();
+    public EventBus<CookingTimerState> OnCookingUpdate { get; } = new();
+    public EventBus<CookingTimerState> OnCookingReset { get; } = new();
+    public EventBus<FoodPlaceState> OnStateChanged { get; } = new();
+    public EventBus<bool> OnTimerPauseChanged { get; } = new();
+
+    public bool IsCooking { get; private set; }
+    public bool IsOvercooking => _isOvercooking;
+    public CallbackTimer? Timer { get; private set; }
+    public StateModel? NextStateModel { get; set; }
+    public CombinationInfo? CombinationInfo { get; set; }
+    public MachineModel? Machine { get; set; }
+
+    public FoodPlace? Place => IsAlive(_place) ? _place : _place = GetComponent<FoodPlace>();
+    public StateModel? CookingStateModel => Place is { } place ? CombinationInfo?.GetNextStateModel(place.FoodModels) : null;
+    public TimeDelta CookingTime => _upgradeLevelInfo?.CookingTime ?? TimeDelta.Zero;
+
+    public void InitCooking(CombinationInfo? combinations)
+    {
+        CookingSounds.Init(this);
+        CombinationInfo = combinations;
+        EventManager.Subscribe(this, _onFreed);
+        EventManager.Subscribe(this, _onBooster);
+        EventManager.Subscribe(this, _onSecondChance);
+        EventManager.Subscribe(this, _onReceived);
+        EventManager.Subscribe(this, _onLevelFinished);
+    }
+
+    public void Setup(MachineModel machine)
+    {
+        Machine = machine;
+        _upgradeLevelInfo = KitchenEnvironment.GetMachineUpgradeLevel(machine.Name);
+    }
+
+    public void TryStartCooking(List<FoodModel>? foods, StateModel? nextStateModel, bool restartTimer)
+    {
+        if (foods is null || nextStateModel is null)
+            return;
+        _isOvercooking = foods.Exists(f => f.State == CookingState.Burnt);
+        var instant = KitchenEnvironment.IsBoosterActive(BoosterType.InstantCooking);
+        if (_isOvercooking && KitchenEnvironment.IsBoosterActive(BoosterType.NoOvercook))
+            return;
+
+        float duration;
+        if (!_isOvercooking && instant)
+        {
+            duration = 0f;
+        }
+        else if (_upgradeLevelInfo is null)
+        {
+            // A machine without a current equipment level has no cooking time to run.
+            Log.TraceErrorFormat(VidivavEroVor.Kitchen, this, "BaseCookingPlace: no upgrade level for machine '{0}', nothing cooks", Machine?.Name);
+            return;
+        }
+        else
+        {
+            duration = _isOvercooking ? _upgradeLevelInfo.OvercookTime.Sec : _upgradeLevelInfo.CookingTime.Sec;
+        }
+
+        TryStartCooking(foods, nextStateModel, duration, restartTimer);
+    }
+
+    public void TryStartCooking(List<FoodModel> foods, StateModel? nextStateModel, float cookingTime, bool restartTimer)
+    {
+        if (Place is not { IsEmpty: false } || nextStateModel is null)
+            return;
+        NextStateModel = nextStateModel;
+        IsCooking = true;
+        OnCookingStarted.Fire(this);
+        if (FoodModelUtils.FoodsCookingState(foods) == CookingState.Ready)
+            OnStateChanged.Fire(new FoodPlaceState(this, CookingState.Raw));
+
+        if (restartTimer)
+        {
+            Timer?.RemoveTimer();
+            Timer = new CallbackTimer(this, cookingTime, () => FinishCooking(foods), OnTick);
+        }
+        else if (Timer is { } timer)
+        {
+            timer.PauseTimer();
+            timer.SetupCallbackAction(() => FinishCooking(foods), OnTick);
+            timer.PlayTimer();
+        }
+    }
+
+    public void FinishCooking(List<FoodModel> foods)
+    {
+        if (Place is not { } place)
+            return;
+        place.FreePlace(false);
+        place.ReceiveFoods(foods, false);
+        IsCooking = false;
+        NextStateModel = null;
+        OnCookingStopped.Fire(new CookingStoppedEvent(this, true));
+        OnStateChanged.Fire(new FoodPlaceState(this, FoodModelUtils.FoodsCookingState(foods)));
+    }
+
+    public void SetupTimerPause(bool paused)
+    {
+        if (Timer is not { IsActive: true } timer)
+            return;
+        if (paused) timer.PauseTimer();
+        else timer.PlayTimer();
+        OnTimerPauseChanged.Fire(paused);
+    }
+
+    public abstract void OnPlacePopulated();
+
+    protected override void OnDisable() => Timer?.RemoveTimer();
+
+    protected override void OnDestroy()
+    {
+        CookingSounds.Deinit();
+        EventManager.Unsubscribe(_onFreed);
+        EventManager.Unsubscribe(_onBooster);
+        EventManager.Unsubscribe(_onSecondChance);
+        EventManager.Unsubscribe(_onReceived);
+        EventManager.Unsubscribe(_onLevelFinished);
+    }
+
+    private void OnTick()
+    {
+        if (Timer is { } timer)
+            OnCookingUpdate.Fire(new CookingTimerState(this, timer.TimerState));
+    }
+
+    private void OnFreed()
+    {
+        IsCooking = false;
+        Timer?.RemoveTimer();
+        _isOvercooking = false;
+        NextStateModel = null;
+        OnCookingStopped.Fire(new CookingStoppedEvent(this, false));
+        OnStateChanged.Fire(new FoodPlaceState(this, CookingState.Free));
+    }
+
+    private void OnBoosterActivated(BoosterType type)
+    {
+        switch (type)
+        {
+            case BoosterType.InstantCooking when Timer is { IsActive: true } timer:
+                if (_isOvercooking)
+                    timer.Reset();
+                else if (KitchenEnvironment.IsBoosterActive(BoosterType.NoOvercook))
+                    TryStartCooking(Place?.FoodModels ?? [], NextStateModel, 0f, true);
+                else
+                    timer.Reset(0f, 0f);
+                if (Timer is { } now)
+                    OnCookingReset.Fire(new CookingTimerState(this, now.TimerState));
+                break;
+            case BoosterType.NoOvercook when _isOvercooking && Timer is { IsActive: true } timer:
+                timer.RemoveTimer();
+                OnCookingStopped.Fire(new CookingStoppedEvent(this, false));
+                OnStateChanged.Fire(new FoodPlaceState(this, FoodModelUtils.FoodsCookingState(Place?.FoodModels)));
+                break;
+        }
+    }
+
+    private void OnSecondChance(LevelLimitType limit)
+    {
+        if (Place is not { } place || !_isOvercooking)
+            return;
+        if (limit != LevelLimitType.visitor && FoodModelUtils.FoodsCookingState(place.FoodModels) == CookingState.Burnt)
+        {
+            place.FreePlace(true);
+            return;
+        }
+
+        if (Timer is { } timer)
+        {
+            timer.Reset();
+            OnCookingReset.Fire(new CookingTimerState(this, timer.TimerState));
+        }
+    }
+}

@@ -1,0 +1,56 @@
+#nullable enable
+using Zozizur.Common;
+using Zozizur.Common.Enum;
+using Zozizur.Core.Config;
+using Zozizur.Core.State;
+using Zozizur.Events;
+using Zozizur.Kitchen;
+using Zozizur.Manager.Common;
+using Zozizur.Windows.Common;
+
+namespace Zozizur.Manager.Kitchen;
+
+/// <summary>The kitchen's current level and its configuration: type, visitor count, target, limits and what comes after.</summary>
+public class KitchenLevelManager : BaseLevelManager
+{
+    public KitchenLevelManager(CommonWindowsHelper? windowsHelper, LevelId currentLevel) : base(windowsHelper, currentLevel) =>
+        Name = nameof(KitchenLevelManager);
+
+    public LevelId PreviousLevelId { get; protected set; } = LevelId.Empty;
+
+    public LevelType LevelType => CurrentLevelInfo is { } info && info.Time.Sec > 0f ? LevelType.Time : LevelType.Visitors;
+
+    public int VisitorsAmount => GameState.TryGetManager<AutobalanceManager>() is { Orders: { } orders } ? orders.Count : CurrentLevelInfo?.Orders.Count ?? 0;
+
+    public LevelTargetInfo? TargetInfo => CurrentLevelInfo?.TargetInfo;
+
+    /// <summary>Whether a won level offers the next one and a lost one a replay; never while an upgrade is recommended.</summary>
+    public bool CanContinue => (GameState.Instance?.LevelController?.CanContinueOnWin() ?? false) && !(HasRecommendedUpgrades?.Invoke() ?? false);
+
+    /// <summary>Whether the upgrade manager recommends any upgrade; none without one.</summary>
+    public Func<bool>? HasRecommendedUpgrades { get; set; }
+
+    public bool IsImprovedDishLogicEnabled => GameState.Instance?.KitchenController?.IsNeedToCheckAddonsInOrder(CurrentLevelId) ?? false;
+
+    public bool IsAddonFood(string? foodName) => GameState.Instance?.KitchenController?.IsAddonFood(CurrentLevelId, foodName) ?? false;
+
+    /// <summary>The configured limits; unlike the level process's, a second chance does not change them.</summary>
+    public bool IsLevelLimitActive(LevelLimitType type) => TargetInfo?.Limits.Contains(type) ?? false;
+
+    public bool TryShowLeaveWarning(LevelId level, BoosterType suggestedBooster, object? fixable, LevelLimitType limit) =>
+        GameState.Instance?.LevelController?.ShowLeaveWarning(level, suggestedBooster, fixable, limit) ?? false;
+
+    public void ExitLevel() => GameState.Instance?.LevelController?.ReturnFromLevel();
+
+    public void ReplayLevel(IEnumerable<BoosterType>? activeBoosters) => StartLevel(CurrentLevelId, activeBoosters);
+
+    public List<FoodPlace> GetAllFoodPlaces() => FoodPlace.All.Where(p => p.GetType() == typeof(FoodPlace)).ToList();
+
+    public LevelInfo? PreviousLevelInfo => GetLevelInfoById(PreviousLevelId);
+
+    protected override void OnUpdateProgress(UpdateProgress e)
+    {
+        PreviousLevelId = CurrentLevelId;
+        CurrentLevelId = e.NextLevel;
+    }
+}

@@ -1,0 +1,90 @@
+#nullable enable
+using KettleVane.Platform;
+using KettleVane.Platform.UI;
+using Qor.Events;
+using Zozizur.Common;
+using Zozizur.Utils;
+
+namespace Zozizur.Kitchen;
+
+/// <summary>A tappable place that holds food, serves it to the visitors' orders and adds ingredients to its dish.</summary>
+public class FoodPlace : PlaceBase, IOrderItemCompleter
+{
+    private static readonly List<FoodPlace> Registry = [];
+    private readonly Action<PointerEventData?> _onTap;
+    private readonly Action<PointerEventData?> _onThrow;
+    private IOrderController? _orderController;
+
+    static FoodPlace() => EngineEvents.Reset += Registry.Clear;
+
+    public FoodPlace()
+    {
+        _onTap = _ => { if (IsTappable) OnTap.Fire(this); };
+        _onThrow = _ => { if (IsTappable) OnTryToThrowAway.Fire(this); };
+    }
+
+    /// <summary>The enabled food places of the scene, in the order they were enabled.</summary>
+    public static IReadOnlyList<FoodPlace> All => Registry;
+
+    public TapListener? TapListener { get; set; }
+    public SoundId CombineSound { get; set; } = new("Cooking_Ingredient");
+    public EventBus<FoodPlace> OnTap { get; } = new();
+    public EventBus<FoodPlace> OnTryToThrowAway { get; } = new();
+    public EventBus<FoodPlace> OnPlaceFreed { get; } = new();
+    public EventBus<FoodPlace> OnFoodPlaced { get; } = new();
+
+    private bool IsTappable => GameObject.ActiveInHierarchy && Enabled;
+
+    public void InitFoodPlace(IOrderController? orderController, FoodPoolsHolder? pools = null)
+    {
+        InitPlace(pools);
+        _orderController = orderController;
+        TapListener ??= GetComponent<TapListener>();
+        if (TapListener is null)
+            return;
+        TapListener.OnTap.Subscribe(this, _onTap);
+        TapListener.OnTryToThrowAway.Subscribe(this, _onThrow);
+    }
+
+    public bool TryCombine(FoodModel food) => TryCombine([food]);
+
+    public bool TryCombine(IReadOnlyList<FoodModel> foods)
+    {
+        if (IsEmpty || !CanCombine(foods))
+            return false;
+        ReceiveFoods(foods, false);
+        if (CombineSound.IsValid)
+            SoundHelper.PlaySound(CombineSound);
+        return true;
+    }
+
+    public bool TryServe() => !IsEmpty && (_orderController?.TryCompleteOrderItem(Info.Clone(), this) ?? false);
+
+    /// <summary>The served food leaves the place; the flight to the bubble belongs to the flying places.</summary>
+    public virtual void OnOrderComplete(Transform orderItem) => FreePlace(true);
+
+    protected override void OnFoodAdd(List<FoodModel> foods)
+    {
+        base.OnFoodAdd(foods);
+        OnFoodPlaced.Fire(this);
+    }
+
+    protected override void OnFreePlace(List<FoodModel> foods)
+    {
+        base.OnFreePlace(foods);
+        OnPlaceFreed.Fire(this);
+    }
+
+    protected override void OnEnable()
+    {
+        if (!Registry.Contains(this)) Registry.Add(this);
+    }
+
+    protected override void OnDisable() => Registry.Remove(this);
+
+    protected override void OnDestroy()
+    {
+        TapListener?.OnTap.Unsubscribe(_onTap);
+        TapListener?.OnTryToThrowAway.Unsubscribe(_onThrow);
+    }
+}
