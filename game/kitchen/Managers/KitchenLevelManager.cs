@@ -5,7 +5,6 @@ using Zozizur.Core.Config;
 using Zozizur.Core.State;
 using Zozizur.Events;
 using Zozizur.Kitchen;
-using Zozizur.Manager.Common;
 using Zozizur.Windows.Common;
 
 namespace Zozizur.Manager.Kitchen;
@@ -13,8 +12,9 @@ namespace Zozizur.Manager.Kitchen;
 /// <summary>The kitchen's current level and its configuration: type, visitor count, target, limits and what comes after.</summary>
 public class KitchenLevelManager : BaseLevelManager
 {
-    public KitchenLevelManager(CommonWindowsHelper? windowsHelper, LevelId currentLevel) : base(windowsHelper, currentLevel) =>
-        Name = nameof(KitchenLevelManager);
+    public KitchenLevelManager(CommonWindowsHelper? windowsHelper, LevelId currentLevel) : base(windowsHelper, currentLevel)
+    {
+    }
 
     public LevelId PreviousLevelId { get; protected set; } = LevelId.Empty;
 
@@ -42,7 +42,7 @@ public class KitchenLevelManager : BaseLevelManager
 
     public void ExitLevel() => GameState.Instance?.LevelController?.ReturnFromLevel();
 
-    public void ReplayLevel(IEnumerable<BoosterType>? activeBoosters) => StartLevel(CurrentLevelId, activeBoosters);
+    public void ReplayLevel(List<BoosterType> activeBoosters) => StartLevel(CurrentLevelId, activeBoosters);
 
     public List<FoodPlace> GetAllFoodPlaces() => FoodPlace.All.Where(p => p.GetType() == typeof(FoodPlace)).ToList();
 

@@ -30,7 +30,20 @@ public class BaseLevelManager : BaseManager<BaseLevelManager>
 
     public LevelId CurrentLevelId { get; protected set; }
 
-    public virtual LevelInfo? CurrentLevelInfo => GameState.Instance?.KitchenController?.GetLevelInfoById(CurrentLevelId);
+    /// <summary>The level record; tests and tools may hand one in without the kitchen controller.</summary>
+    public Func<LevelId, LevelInfo?>? LevelInfoSource { get; set; }
+
+    public virtual LevelInfo? CurrentLevelInfo => GetLevelInfoById(CurrentLevelId);
+
+    public LevelInfo? GetLevelInfoById(LevelId levelId) =>
+        LevelInfoSource is { } source ? source(levelId) : GameState.Instance?.KitchenController?.GetLevelInfoById(levelId);
+
+    public KitchenBalance? KitchenBalance =>
+        GameState.Instance?.KitchenController?.TryGetKitchenConfig(CurrentLevelId, out var balance, out _) == true ? balance : null;
+
+    public bool ShouldWarnOnLeave() => GameState.Instance?.LevelController?.ShouldWarnOnLeave(CurrentLevelId) ?? false;
+
+    public void ShowStartLevelWindowWithRecommendation(BoosterType boosterType) => WindowsHelper?.TryShowStartLevelWindowWithRecommendation(boosterType);
 
     public virtual bool CanStartLevel(LevelId levelId) => GameState.Instance?.LevelController?.CanStartLevel(levelId) ?? false;
 
@@ -45,7 +58,7 @@ public class BaseLevelManager : BaseManager<BaseLevelManager>
 
     public void ShowStartLevelWindow() => WindowsHelper?.TryShowStartLevelWindow();
 
-    protected virtual void OnUpdateProgress(UpdateProgress e) { }
+    protected virtual void OnUpdateProgress(UpdateProgress e) => CurrentLevelId = e.NextLevel;
 
     public override void DeInit()
     {
