@@ -1,0 +1,74 @@
+#nullable enable
+using Qor.Events;
+using Zozizur.Common;
+using Zozizur.Context;
+using Zozizur.Core.Config;
+using Zozizur.Core.State;
+using Zozizur.Events;
+using Zozizur.Core.Controller;
+
+namespace Zozizur.Core.Manager;
+
+/// <summary>
+/// The level manager of a restaurant replayed in prestige: it follows the prestige chain, not the normal progress.
+/// Lifecycle: as <see cref="RoomLevelManager"/>, plus <see cref="PrestigeLevelChanged"/> from creation to DeInit.
+/// </summary>
+public sealed class PrestigeRoomLevelManager : RoomLevelManager
+{
+    public PrestigeRoomLevelManager(RoomWindowsHelper? windowsHelper, LevelId level) : base(windowsHelper, level)
+    {
+        EventManager.Subscribe<PrestigeLevelChanged>(this, OnPrestigeLevelChanged);
+        _ = CurrentLevelInfo;
+    }
+
+    public bool CanShowChangedPrestigeRoundWindowShown => Prestige.CanShowChangedRoundWindowShown;
+
+    private static PrestigeController Prestige => GameState.Instance!.PrestigeController;
+
+    /// <summary>A stored prestige level without level info is replaced by a new one.</summary>
+    public override LevelInfo? CurrentLevelInfo
+    {
+        get
+        {
+            if (base.CurrentLevelInfo is { } info)
+                return info;
+            Prestige.GenerateNewPrestigeLevel(RestaurantName);
+            return base.CurrentLevelInfo;
+        }
+    }
+
+    public override void DeInit()
+    {
+        base.DeInit();
+        EventManager.Unsubscribe<PrestigeLevelChanged>(OnPrestigeLevelChanged);
+    }
+
+    public void TryChangedPrestigeRoundWindow() => RoomWindowsHelper?.TryChangedPrestigeRoundWindow();
+
+    public void Cheat_GenerateNewPrestigeLevel()
+    {
+        if (!Configs.IsProd)
+            Prestige.GenerateNewPrestigeLevel(RestaurantName);
+    }
+
+    public void Cheat_ResetLevel()
+    {
+        if (!Configs.IsProd)
+            Prestige.ResetLevel(RestaurantName);
+    }
+
+    public void Cheat_CompleteAllLevels() => Cheat_CompleteAllLevels(RestaurantName);
+
+    public void Cheat_CompleteAllLevels(string episode)
+    {
+        if (!Configs.IsProd)
+            GameState.Instance!.ProgressController.Cheat_CompleteEpisode(episode);
+    }
+
+    // Prestige rooms do not follow the normal progress.
+    protected override void OnUpdateProgress(UpdateProgress update)
+    {
+    }
+
+    private void OnPrestigeLevelChanged(PrestigeLevelChanged changed) => CurrentLevelId = changed.Level;
+}

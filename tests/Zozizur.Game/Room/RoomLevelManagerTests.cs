@@ -1,0 +1,62 @@
+using Qor.Events;
+using Zozizur.Common;
+using Zozizur.Common.Enum;
+using Zozizur.Core.Manager;
+using Zozizur.Events;
+
+namespace Zozizur.Game.Tests.Room;
+
+public sealed class RoomLevelManagerTests
+{
+    private static readonly LevelId Level0 = new("GoodMorning", 0, LevelHandlerType.Normal);
+    private static readonly LevelId Level1 = new("GoodMorning", 1, LevelHandlerType.Normal);
+
+    [Fact]
+    public void Starting_a_level_takes_the_kitchen_snapshot_before_the_level_starts()
+    {
+        using var room = new RoomFixture();
+        var manager = new RoomLevelManager(new RecordingWindowsHelper(), Level0);
+        var order = new List<string>();
+        Action<KitchenBack_Snapshot> onSnapshot = _ => order.Add("snapshot");
+        Action<LevelStarted> onStarted = e => order.Add("started " + e.CurLevelId.LevelIndex);
+        EventManager.Subscribe(this, onSnapshot);
+        EventManager.Subscribe(this, onStarted);
+        try
+        {
+            manager.StartLevel(Level0, [BoosterType.None]);
+        }
+        finally
+        {
+            EventManager.Unsubscribe(onSnapshot);
+            EventManager.Unsubscribe(onStarted);
+            manager.DeInit();
+        }
+
+        Assert.Equal("snapshot", order[0]);
+        Assert.Contains("started 0", order);
+        Assert.True(room.State.ProgressController.IsEpisodeStarted("GoodMorning"));
+    }
+
+    [Fact]
+    public void A_normal_room_follows_the_progress_and_a_prestige_room_only_its_own_chain()
+    {
+        using var room = new RoomFixture();
+        var normal = new RoomLevelManager(null, Level0);
+        var prestige = new PrestigeRoomLevelManager(null, Level0);
+        var prestigeLevel = new LevelId("GoodMorning", 4, LevelHandlerType.Prestige);
+        try
+        {
+            EventManager.Fire(new UpdateProgress(Level1));
+            Assert.Equal(Level1, normal.CurrentLevelId);
+            Assert.Equal(Level0, prestige.CurrentLevelId);
+
+            EventManager.Fire(new PrestigeLevelChanged { Level = prestigeLevel });
+            Assert.Equal(prestigeLevel, prestige.CurrentLevelId);
+        }
+        finally
+        {
+            normal.DeInit();
+            prestige.DeInit();
+        }
+    }
+}
