@@ -1,5 +1,7 @@
 #nullable enable
 using Qor.Events;
+using Zozizur.Analytics.Amplitude.Events;
+using Zozizur.Context;
 using Qor.Utils.Logger;
 using Zozizur.Common;
 using Zozizur.Core.Config;
@@ -287,5 +289,26 @@ public sealed partial class ProgressController : BaseStateController<ProgressCon
                 Log.TraceErrorFormat(Tag, "ProgressController.Cheat_CompleteEpisode: episode \"{0}\" did not complete in {1} wins", episodeName, rounds);
             (Owner.GetController("rewards") as RewardsController)?.ReceiveRewards(false);
         }
+    }
+
+    /// <summary>Logs the reset for analytics; the analytics facade sets it. Nothing is logged while it is absent.</summary>
+    public static Action<ProgressResetEvent>? ProgressResetAnalytics { get; set; }
+
+    /// <summary>The backend's user id and the cloud-save reset; the cloud services set them.</summary>
+    public static Func<string?>? BackendUserId { get; set; }
+    public static Action<bool>? ResetRemoteState { get; set; }
+
+    /// <summary>Only desktop builds offer a reset, and only past the configured number of completed levels.</summary>
+    public bool IsProgressResetAvailable() =>
+        _defsController?.FeaturesInfo is { ProgressResetEnabled: true } &&
+        TotalCompletedLevelsCount > (_defsController.CommonInfo?.MinProgressResetLevel ?? 0) &&
+        (Configs.IsWindows || Configs.IsOSX || Configs.IsSteam || Configs.IsUWP);
+
+    /// <param name="complete">Also forgets stored settings and config packs, and wins the next cloud conflict.</param>
+    public void ResetProgress(bool complete)
+    {
+        ProgressResetAnalytics?.Invoke(new ProgressResetEvent(FinishedLevelsCount, BackendUserId?.Invoke()));
+        Owner.ResetGame(complete);
+        ResetRemoteState?.Invoke(complete);
     }
 }

@@ -131,4 +131,19 @@ public sealed class ProgressControllerTests
         Assert.False(progress.CheckEpisodeState("../x"));
         Assert.True(fx.Log.HasError("refused episode name '../x'"));
     }
+
+    [Theory]
+    [InlineData(10)]
+    [InlineData(11)]
+    public void the_progress_reset_is_never_offered_on_the_phone_build(int completed)
+    {
+        using var fx = new ProgressFixture().Episode("GoodMorning", 20);
+        fx.Defs.FeaturesInfo = new FeaturesInfo { ProgressResetEnabled = true };
+        fx.Defs.CommonInfo = new CommonInfo { MinProgressResetLevel = 10 };
+        var progress = fx.StartProgress();
+        progress.SetLevel(Level(completed));
+
+        Assert.Equal(completed, progress.TotalCompletedLevelsCount);
+        Assert.False(progress.IsProgressResetAvailable());
+    }
 }
