@@ -68,8 +68,8 @@ public sealed partial class GameState : IAbTestGameState
         TimeController = Add("time", new TimeController(this));
         SessionController = Add("sessions", new SessionController(this));
         VersionController = Add("version", new VersionController(this));
-        // "cloud": CloudController
-        // "state": PlayerStateController (property StateController)
+        CloudController = Add("cloud", new CloudController(this));
+        StateController = Add("state", new PlayerStateController(this));
         PauseController = Add("pause", new PauseController(this));
         LocaleController = Add("locale", new LocaleController(this));
         DefsController = Add("defs", new DefsController(this, configs));

@@ -9,6 +9,8 @@ public sealed partial class GameState
     public TimeController TimeController { get; private set; } = null!;
     public SessionController SessionController { get; private set; } = null!;
     public VersionController VersionController { get; private set; } = null!;
+    public CloudController CloudController { get; private set; } = null!;
+    public PlayerStateController StateController { get; private set; } = null!;
     public PauseController PauseController { get; private set; } = null!;
     public NetworkController NetworkController { get; private set; } = null!;
     public LocaleController LocaleController { get; private set; } = null!;

@@ -1,0 +1,165 @@
+using KettleVane.Platform;
+using Qor.BrainCloudSupport;
+using Qor.BrainCloudSupport.Events;
+using Qor.Events;
+using Qor.Utils;
+using Zozizur.Context;
+using Zozizur.Core.Controller.State;
+using Zozizur.Core.State;
+using Zozizur.Events;
+using Zozizur.Utils;
+
+namespace Zozizur.Core.Controller;
+
+/// <summary>
+/// The single front to the backend account: an anonymous device profile and an authorized platform sign-in. With the
+/// cloud off (no backend address) both are the disabled implementations and nothing ever logs in. Lifecycle:
+/// <see cref="Init"/> listens to the network and the backend; <see cref="PostLoad"/> makes the implementations and
+/// logs in anonymously when it can; <see cref="Reset"/> tears the connection down.
+/// </summary>
+public sealed class CloudController : BaseStateController<BaseState, BaseState>
+{
+    public const string LastAuthTypeNameKey = "login_last_auth_type";
+    public const bool SaveAnonymous = true;
+
+    private readonly Action<NetworkReachabilityChanged> _onNetwork;
+    private readonly Action<BrainCloudRequestError> _onRequestError;
+    private ICloudController? _anonymousImplementation;
+    private ICloudController? _authorizedImplementation;
+    private bool _isPlayerRequestedLogin;
+
+    public CloudController(GameState owner) : base(owner)
+    {
+        _onNetwork = OnNetworkChanged;
+        _onRequestError = OnRequestError;
+    }
+
+    /// <summary>Makes an implementation (authorized or not) while the cloud is on; none gives the disabled one.</summary>
+    public static Func<bool, ICloudController?>? ImplementationFactory { get; set; }
+
+    public ICloudConnector? AnonymousConnector => _anonymousImplementation?.Connector;
+    public ICloudConnector? AuthorizedConnector => _authorizedImplementation?.Connector;
+    public bool IsAnonymousLoggedIn => _anonymousImplementation?.IsLoggedIn ?? false;
+    public bool IsAuthorizedLoggedIn => _authorizedImplementation?.IsLoggedIn ?? false;
+    public bool IsLoginInProgress => _authorizedImplementation?.IsLoginInProgress ?? false;
+    public string UserId => IsAuthorizedLoggedIn ? _authorizedImplementation!.UserId : _anonymousImplementation?.UserId ?? "";
+
+    public static string? SavedAuthType
+    {
+        get
+        {
+            var saved = KettleVaneContext.DeviceStorage.GetString(LastAuthTypeNameKey, "");
+            return string.IsNullOrEmpty(saved) ? null : saved;
+        }
+    }
+
+    public override void Init()
+    {
+        base.Init();
+        EventManager.Subscribe(this, _onNetwork);
+        EventManager.Subscribe(this, _onRequestError);
+    }
+
+    public override void PostLoad()
+    {
+        base.PostLoad();
+        _anonymousImplementation = Make(authorized: false, HandleAnonymousLogin, HandleAnonymousLogout);
+        _authorizedImplementation = Make(authorized: true, HandleAuthorizedLogin, HandleAuthorizedLogout);
+        if (IsAnonymousLoggedIn || IsAuthorizedLoggedIn || !NetworkController.IsAvailable) return;
+        PerformAnonymousLogin();
+        OnPlayerIdChanged();
+    }
+
+    public override void Reset()
+    {
+        base.Reset();
+        EventManager.Unsubscribe(_onNetwork);
+        EventManager.Unsubscribe(_onRequestError);
+        _anonymousImplementation?.Reset();
+        _authorizedImplementation?.Reset();
+        _anonymousImplementation = _authorizedImplementation = null;
+    }
+
+    public Promise EnsureLogin()
+    {
+        if (IsAuthorizedLoggedIn) return _authorizedImplementation!.EnsureLogin();
+        if (_anonymousImplementation is not null) return _anonymousImplementation.EnsureLogin();
+        return Promise.Rejected(new InvalidOperationException("CloudController: there is no cloud account to log in with."));
+    }
+
+    public bool CanLogIn(string authType) =>
+        NetworkController.IsAvailable && !IsLoginInProgress && (_authorizedImplementation?.IsReadyToLogin(authType) ?? false);
+
+    public void PerformAuthorizedLogin(string authType)
+    {
+        if (IsAuthorizedLoggedIn || _authorizedImplementation is null) return;
+        _isPlayerRequestedLogin = true;
+        var noSwitch = (Owner.GetController("defs") as DefsController)?.FeaturesInfo?.BraincloudNoSwitchAuth ?? false;
+        EnsureLogin().Then(() => _authorizedImplementation?.PerformLogin(authType, IsAnonymousLoggedIn, noSwitch)).Catch(_ => { });
+    }
+
+    public void PerformAuthorizedLogout()
+    {
+        if (!IsAuthorizedLoggedIn) return;
+        _authorizedImplementation!.Logout(true);
+        KettleVaneContext.DeviceStorage.DeleteKey(LastAuthTypeNameKey);
+        PerformAnonymousLogin();
+    }
+
+    private ICloudController Make(bool authorized, Action<LoginResultState, string> onLogin, Action<string> onLogout)
+    {
+        var implementation = (ServiceSwitches.IsCloudOn ? ImplementationFactory?.Invoke(authorized) : null) ?? new DisabledCloudController();
+        implementation.Init(CorvexContext.Instance, onLogin, onLogout, JsonUtils.Serializer, CreateSettings());
+        return implementation;
+    }
+
+    // The secret is handed to the connection only; it never reaches a log.
+    private static ConnectorSettings CreateSettings() => new(Configs.Current.BrainCloudUrl, Configs.Current.BrainCloudSecretKey,
+        Configs.Current.BrainCloudAppId, GameState.ClientVersion.ClientVerString);
+
+    private void PerformAnonymousLogin() => _anonymousImplementation?.PerformLogin("", true, false);
+
+    private void HandleAuthorizedLogin(LoginResultState result, string authType)
+    {
+        EventManager.Fire(new Login_LoggedIn(true, result == LoginResultState.Success, result == LoginResultState.Cancelled, _isPlayerRequestedLogin, authType));
+        _isPlayerRequestedLogin = false;
+        if (result == LoginResultState.Success)
+        {
+            if (!string.IsNullOrEmpty(authType)) KettleVaneContext.DeviceStorage.SetString(LastAuthTypeNameKey, authType);
+            if (IsAnonymousLoggedIn) _anonymousImplementation!.Logout(false);
+        }
+        OnPlayerIdChanged();
+    }
+
+    private void HandleAnonymousLogin(LoginResultState result, string authType)
+    {
+        EventManager.Fire(new Login_LoggedIn(false, result == LoginResultState.Success, result == LoginResultState.Cancelled, false, authType));
+        OnPlayerIdChanged();
+    }
+
+    private void HandleAuthorizedLogout(string authType)
+    {
+        EventManager.Fire(new Login_LoggedOut(true, authType));
+        OnPlayerIdChanged();
+    }
+
+    private void HandleAnonymousLogout(string authType)
+    {
+        EventManager.Fire(new Login_LoggedOut(false, authType));
+        OnPlayerIdChanged();
+    }
+
+    private void OnPlayerIdChanged() => KettleVaneContext.GameAnalytics.Facade.SetBrainCloudId(UserId);
+
+    private void OnNetworkChanged(NetworkReachabilityChanged e)
+    {
+        if (!e.IsAvailable || IsAuthorizedLoggedIn || IsLoginInProgress) return;
+        if (_anonymousImplementation is { IsLoggedIn: false, IsLoginInProgress: false }) PerformAnonymousLogin();
+    }
+
+    private void OnRequestError(BrainCloudRequestError e)
+    {
+        if (e.Code != BrainCloudRequestError.SessionExpired) return;
+        (IsAuthorizedLoggedIn ? AuthorizedConnector : AnonymousConnector)?.RequestReconnect();
+    }
+}

@@ -1,0 +1,201 @@
+using KettleVane.Platform;
+using Qor.BrainCloudSupport;
+using Qor.BrainCloudSupport.State;
+using Qor.Events;
+using Qor.Utils.Logger;
+using Zozizur.Context;
+using Zozizur.Core.Controller.State;
+using Zozizur.Core.State;
+using Zozizur.Events;
+using Zozizur.Utils;
+
+namespace Zozizur.Core.Controller;
+
+/// <summary>
+/// The cloud copy of "save.json": when it is uploaded (signed in, allowed, one at a time, at most every five minutes
+/// unless important) and what the answer means. A newer remote client forces the update; a conflict the remote copy
+/// wins replaces the local game and restarts the game flow. Answers are acted on by <see cref="TryHandleStateResult"/>,
+/// once, from the authentication manager's once-per-second check.
+/// </summary>
+public sealed class PlayerStateController : BaseStateController<PlayerStateControllerState, PlayerStateControllerLocalState>, ICloudSaveUploader
+{
+    private bool _shouldReset;
+    private JsonCloudPlayerStateController<StateData>? _cloudState;
+    private ICloudConnector? _boundConnector;
+    private Promise<StateUploadResult<StateData>>? _lastResult;
+    private bool _forceResolveNextConflict;
+    private readonly Action<Login_LoggedIn> _onLoggedIn;
+    private readonly Action<Login_LoggedOut> _onLoggedOut;
+
+    public PlayerStateController(GameState owner) : base(owner)
+    {
+        _onLoggedIn = OnLoggedIn;
+        _onLoggedOut = OnLoggedOut;
+    }
+
+    /// <summary>Where the entry scene is loaded again; start-up's loading service puts its own here.</summary>
+    public static Action<bool>? GoEntryPoint { get; set; }
+
+    public bool IsAllowedByTime => _cloudState?.IsAllowedByTime ?? true;
+    public bool IsInProgress => _lastResult is { IsPending: true };
+    public bool HasResult => _lastResult is not null;
+
+    public int LastUpdatedVersion
+    {
+        get => _state.LastUpdatedVersion;
+        set { if (_state.LastUpdatedVersion != value) { _state.LastUpdatedVersion = value; Owner.Save(true); } }
+    }
+
+    public bool LoginStateChanged
+    {
+        get => _state.LoginStateChanged;
+        set { if (_state.LoginStateChanged != value) { _state.LoginStateChanged = value; Owner.Save(true); } }
+    }
+
+    public bool LoginRewardReceived
+    {
+        get => _state.LoginRewardReceived;
+        set { if (_state.LoginRewardReceived != value) { _state.LoginRewardReceived = value; Owner.Save(true); } }
+    }
+
+    public bool CanUploadState =>
+        Cloud?.IsAuthorizedLoggedIn == true || (Owner.GetController("purchases") as PurchasesController)?.IsPayer == true;
+
+    private CloudController? Cloud => Owner.GetController("cloud") as CloudController;
+
+    public override void Init()
+    {
+        base.Init();
+        EventManager.Subscribe(this, _onLoggedIn);
+        EventManager.Subscribe(this, _onLoggedOut);
+    }
+
+    public override void Reset()
+    {
+        base.Reset();
+        EventManager.Unsubscribe(_onLoggedIn);
+        EventManager.Unsubscribe(_onLoggedOut);
+        _lastResult = null;
+        _shouldReset = false;
+    }
+
+    public void ForceResolveNextConflictAsLocal() => _forceResolveNextConflict = true;
+
+    public void Upload(StateData document, bool important, bool forceReplace)
+    {
+        if (!NetworkController.IsAvailable || !ServiceSwitches.IsCloudOn) return;
+        var cloud = Cloud;
+        if (cloud is null || !(cloud.IsAuthorizedLoggedIn || cloud.IsAnonymousLoggedIn) || !CanUploadState) return;
+        if (IsInProgress && !forceReplace) return;
+        var result = new Promise<StateUploadResult<StateData>>();
+        _lastResult = result;
+        var service = EnsureStateController(cloud);
+        if (service is null) { _lastResult = null; return; }
+        var force = forceReplace || _forceResolveNextConflict;
+        cloud.EnsureLogin()
+            .Then(() => service.UploadState(GameState.ClientVersion.ClientVerString, Configs.Current.CurrentStateVersion, LastUpdatedVersion, document, important, force))
+            .Then(r =>
+            {
+                if (r.CanUpdateLocalVersion) LastUpdatedVersion = r.NewVersion;
+                EventManager.Fire(new State_UploadResult(true, r.Status));
+                result.Resolve(r);
+            }, e =>
+            {
+                if (ReferenceEquals(_lastResult, result)) _lastResult = null;
+                EventManager.Fire(new State_UploadResult(false, StateUploadStatus.Unspecified));
+                if (e is not NotConnectedException) Log.TraceException(e, true);
+            });
+    }
+
+    public void TryHandleStateResult()
+    {
+        if (_shouldReset)
+        {
+            _shouldReset = false;
+            ResetState();
+            return;
+        }
+        if (_lastResult is not { IsPending: false } settled) return;
+        _lastResult = null;
+        if (settled.CurState != PromiseState.Resolved) return;
+        var r = settled.Value;
+        switch (r.Status)
+        {
+            case StateUploadStatus.FutureClientVersion or StateUploadStatus.FutureStateVersion:
+                (Owner.GetController("version") as VersionController)?.SetForceDeprecatedFlag(true);
+                GoEntryPoint?.Invoke(false);
+                break;
+            case StateUploadStatus.ConflictResolvedByRemote when r.RemoteState is not null:
+                Owner.Context.ConfigsLoader.ClearEmbeddedConfigs();
+                Owner.Context.ConfigsLoader.ClearSavedConfigs();
+                ReplaceState(r.RemoteState, r.NewVersion);
+                GoEntryPoint?.Invoke(false);
+                break;
+        }
+    }
+
+    public void ResetRemoteState(GameState game)
+    {
+        var (success, document) = game.SaveGlobalOnlyWithDocument();
+        if (!success || document is null)
+        {
+            Log.TraceError(LogTag.BrainCloud, "PlayerStateController.ResetRemoteState: failed to save state");
+            return;
+        }
+        Upload(document, true, true);
+    }
+
+    private JsonCloudPlayerStateController<StateData>? EnsureStateController(CloudController cloud)
+    {
+        var connector = cloud.IsAuthorizedLoggedIn ? cloud.AuthorizedConnector : cloud.AnonymousConnector;
+        if (connector is null) return null;
+        if (_cloudState is null || !ReferenceEquals(_boundConnector, connector))
+        {
+            _cloudState = new JsonCloudPlayerStateController<StateData>(connector, new StateDataComparator(Owner), StateDefaults.EntityType,
+                StateDefaults.MinInterval, JsonUtils.Serializer, new StateDataRawHandler());
+            _boundConnector = connector;
+        }
+        return _cloudState;
+    }
+
+    private void ReplaceState(StateData newState, int newVersion)
+    {
+        var kept = _state.LoginStateChanged;
+        Owner.ReplaceSave(newState);
+        if (Owner.GetController("state") is PlayerStateController fresh)
+        {
+            fresh._state.LoginStateChanged = kept;
+            Owner.Save(true);
+            fresh.LastUpdatedVersion = newVersion;
+        }
+    }
+
+    private void ResetState()
+    {
+        var kept = _state.LoginStateChanged;
+        Owner.ResetGame(true);
+        GoEntryPoint?.Invoke(true);
+        if (Owner.GetController("state") is PlayerStateController fresh)
+        {
+            fresh._state.LoginStateChanged = kept;
+            Owner.Save(true);
+        }
+    }
+
+    private void OnLoggedIn(Login_LoggedIn e)
+    {
+        if (!e.Success) return;
+        if (e.IsPlayerRequest) LoginStateChanged = true;
+        Owner.SaveAndUpload(true);
+    }
+
+    private void OnLoggedOut(Login_LoggedOut e)
+    {
+        if (e.Authorized)
+        {
+            _shouldReset = true;
+            LoginStateChanged = true;
+        }
+        Owner.SaveAndUpload(true);
+    }
+}
