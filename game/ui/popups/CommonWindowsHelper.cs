@@ -27,9 +27,16 @@ public abstract class CommonWindowsHelper
 
     private static WindowManager? Manager => KettleVaneContext.WindowManager;
 
+    /// <summary>The scene's automatic-popup processor, made by <see cref="InitPopupProcessor"/>.</summary>
+    public Zozizur.Windows.Popups.CommonPopupProcessor? PopupProcessor { get; set; }
+
     public void Init() => InitPopupProcessor();
 
-    public void DeInit() => EventManager.Unsubscribe<Window_Hide>(OnWindowHide);
+    public void DeInit()
+    {
+        EventManager.Unsubscribe<Window_Hide>(OnWindowHide);
+        PopupProcessor?.DeInit();
+    }
 
     public bool HasAnyWindows() => Manager?.CurrentWindow is not null;
 
@@ -44,7 +51,11 @@ public abstract class CommonWindowsHelper
 
     public virtual void TryShowStartLevelWindowWithRecommendation(Zozizur.Common.Enum.BoosterType boosterType) { }
 
-    public virtual void InitPopupProcessor() { }
+    public virtual void InitPopupProcessor()
+    {
+        PopupProcessor = new Zozizur.Windows.Popups.CommonPopupProcessor();
+        PopupProcessor.Init();
+    }
 
     public virtual void OnWindowHide(Window_Hide e) { }
 

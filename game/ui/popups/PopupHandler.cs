@@ -1,0 +1,32 @@
+#nullable enable
+using Qor.Events;
+using Zozizur.Core.State;
+using Zozizur.Tutorial;
+
+namespace Zozizur.Windows.Popups;
+
+/// <summary>
+/// One kind of automatic popup: when it may open (flags), how urgent it is (severity plus priority), whether it is
+/// due now, and how it opens. Lifecycle: registered (Init) → asked at each selection, or asks to be shown through
+/// <see cref="OnEventTrigger"/> → DeInit with its scene.
+/// </summary>
+public abstract class PopupHandler
+{
+    public readonly EventBus<PopupHandler> OnEventTrigger = new();
+
+    public abstract int EventTypeFlags { get; }
+    public abstract int Severity { get; }
+    public abstract int Priority { get; }
+    public abstract bool ShouldShow { get; }
+
+    public TutorialsManager? TutorialsManager => GameState.TryGetManager<TutorialsManager>();
+    public bool TutorialActive => TutorialsManager is { IsActiveTutorial: true };
+
+    public virtual void Init() { }
+
+    public virtual void DeInit() { }
+
+    public abstract bool TryShow();
+
+    public virtual int GetTotalPriority() => Severity + Priority;
+}

@@ -1,0 +1,5 @@
+#nullable enable
+namespace Zozizur.Windows.Popups;
+
+/// <summary>The room's processor: the one that shows popups. Its handlers come with the popups they open.</summary>
+public class RoomPopupProcessor : CommonPopupProcessor;
