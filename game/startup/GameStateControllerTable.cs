@@ -79,12 +79,12 @@ public sealed partial class GameState : IAbTestGameState
         EpisodeConfigUtils.ConfigsLoader = configs;
         ProgressController = Add("progress", new ProgressController(this, DefsController));
         CurrencyController = Add("currency", new CurrencyController(this));
-        RewardsController = Add("rewards", new RewardsController(this));
+        RewardsController = Add("rewards", new RewardsController(this, () => AdvertisementController?.IsNoAds == true));
         RewardItem.Receiver = new GameRewardReceiver(this);
         BoostersController = Add("boosters", new BoostersController(this, DefsController, () => TimeController.InterpolatedTime));
         EnergyController = Add("energy", new EnergyController(this, DefsController, () => TimeController.InterpolatedTime));
         KitchenController = Add("kitchen", new KitchenController(this));
-        VisitorsController = Add("visitors", new VisitorsController(this, configs));
+        VisitorsController = Add("visitors", new VisitorsController(this, configs, (Context as KettleVaneContext)?.BundlesLoader));
         SoundController = Add("sound", new SoundController(this, (Context as KettleVaneContext)?.BundlesLoader));
         LevelController = Add("level", new LevelController(this, DefsController));
         PrefabsController = Add("prefabs", new PrefabsController(this));

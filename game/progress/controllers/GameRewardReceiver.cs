@@ -37,9 +37,9 @@ public sealed class GameRewardReceiver : IRewardReceiver
 
     public void UnlockVanityItem(VanityItemId id) { }
 
-    public void ApplyNoAds() { }
+    public void ApplyNoAds() => Get<AdvertisementController>("ads")?.ApplyNoAds();
 
-    public void UnlockVisitor(string name) { }
+    public void UnlockVisitor(string name) => Get<VisitorsController>("visitors")?.UnlockVisitor(name);
 
     public void AddBlogXp(int xp, bool eventProgress) { }
 
