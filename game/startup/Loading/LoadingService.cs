@@ -241,10 +241,23 @@ public sealed class LoadingService
 
     private Promise DownloadAllRequiredBundles(LoadingBundlesComposer composer, LoadingSceneState state, Func<bool> live)
     {
+        // An abandoned switch may still be downloading its batch: this one starts once the loader is free.
+        if (_batchLoader.IsDownloading)
+        {
+            var free = new Promise();
+            _corvexContext.StartRoutine(WaitForBatchLoader(free));
+            return free.Then(() => live() ? DownloadAllRequiredBundles(composer, state, live) : Promise.Resolved());
+        }
         var set = composer.ComposeRequiredBundles();
         var download = _batchLoader.Download(set);
         if (live() && _loadingSceneState == state) state.OnStartDownloadBundles(composer.SceneName, _batchLoader.TotalSize);
         return download;
+    }
+
+    private IEnumerator WaitForBatchLoader(Promise free)
+    {
+        while (_batchLoader.IsDownloading) yield return null;
+        free.Resolve();
     }
 
     private void UpdateConfigs(SceneName target)

@@ -1,7 +1,11 @@
 using KettleVane.Platform;
+using Qor.Events;
 using Zozizur.Context;
+using Zozizur.Core.Controller;
 using Zozizur.Core.State;
+using Zozizur.Events;
 using Zozizur.Manager;
+using Zozizur.Shop;
 
 namespace Zozizur.Game.Tests.Startup;
 
@@ -16,10 +20,17 @@ public sealed class BootTests : IDisposable
         KettleVaneContext.RegisterProjectContext();
         ProjectSortingLayers.Register();
         GameScenes.Register();
+        MaxSdkHelper.ResetForTests();
+        EntryPointStarter.ResetFirstLoadForTests();
     }
+
+    private bool BootUntil(string scene, int frames = 900, float delta = 1f / 60f) => _log.Host.StepUntil(() =>
+        SceneManager.ActiveScene.Name == scene && !KettleVaneContext.Instance.LoadingService.LoadingInProcess, frames, delta);
 
     public void Dispose()
     {
+        MaxSdkHelper.ResetForTests();
+        EntryPointStarter.ResetFirstLoadForTests();
         GameState.ResetInstanceForTests();
         _log.Dispose();
     }
@@ -34,5 +45,58 @@ public sealed class BootTests : IDisposable
         Assert.True(reached, $"active: {SceneManager.ActiveScene.Name}; errors: {string.Join(" | ", _log.Errors)}");
         Assert.DoesNotContain(_log.Errors, e => e.Contains("LoadScene failed"));
         Assert.DoesNotContain(_log.Errors, e => e.Contains("invalid"));
+        Assert.Equal("Android", KettleVaneContext.GameAnalytics.Facade.UserProperties["device_platform"]);
+    }
+
+    [Fact]
+    public void the_first_scene_is_asked_for_no_sooner_than_three_quarters_of_a_second_after_the_entry_point_starts()
+    {
+        float? started = null, requested = null;
+        Action<Scene_BeforeLoading> onBefore = e => requested ??= Time.TimeSinceStart;
+        EventManager.Subscribe(this, onBefore);
+        _log.Host.Invoke(() => SceneManager.LoadScene(SceneName.EntryPointName));
+        started = Time.TimeSinceStart;
+        Assert.True(BootUntil("Room_GoodMorning"));
+        EventManager.Unsubscribe(onBefore);
+        Assert.True(requested - started >= EntryPointStarter.DelayBeforeLoadScene - 0.02f, $"{requested - started}");
+    }
+
+    [Fact]
+    public void a_player_with_a_finished_episode_goes_to_the_start_scene()
+    {
+        _log.Host.Invoke(() => SceneManager.LoadScene(SceneName.EntryPointName));
+        _log.Host.Step(2);
+        ((ProgressController)GameState.Instance!.GetController("progress")!).FinishedEpisodes.Add(EntryPointStarter.FirstEpisode);
+        Assert.True(BootUntil("Start"), SceneManager.ActiveScene.Name + " " + string.Join(" | ", _log.Errors));
+    }
+
+    [Fact]
+    public void a_throwing_mediation_sdk_is_logged_once_and_the_boot_goes_on()
+    {
+        MaxSdkHelper.Start = static _ => throw new InvalidOperationException("mediation exploded");
+        _log.Host.Invoke(() => SceneManager.LoadScene(SceneName.EntryPointName));
+        Assert.True(BootUntil("Room_GoodMorning"));
+        Assert.Single(_log.Errors, e => e.Contains("mediation exploded"));
+    }
+
+    [Fact]
+    public void a_silent_mediation_sdk_holds_the_boot_for_a_bounded_time_only()
+    {
+        MaxSdkHelper.Start = static _ => { };
+        _log.Host.Invoke(() => SceneManager.LoadScene(SceneName.EntryPointName));
+        Assert.True(BootUntil("Room_GoodMorning", 200, 0.1f));
+    }
+
+    [Fact]
+    public void re_entering_the_entry_point_starts_no_sdk_and_moves_on_again()
+    {
+        _log.Host.Invoke(() => SceneManager.LoadScene(SceneName.EntryPointName));
+        Assert.True(BootUntil("Room_GoodMorning"));
+        var starts = 0;
+        MaxSdkHelper.Start = callback => { starts++; callback(new MaxSdkConfiguration(true, 0, "")); };
+
+        _log.Host.Invoke(() => KettleVaneContext.Instance.LoadingService.GoEntryPoint(false));
+        Assert.True(BootUntil("Room_GoodMorning", 1200));
+        Assert.Equal(0, starts);
     }
 }

@@ -17,6 +17,11 @@ internal sealed class FakeBundlesLoader : IBundlesLoader<BundleTag>
     public bool AutoResolve { get; set; }
 
     public Dictionary<string, string> Errors { get; } = new();
+
+    /// <summary>Bundles the server does not have: their downloads fail at once.</summary>
+    public HashSet<string> Missing { get; } = new();
+
+    public Dictionary<string, ulong> Sizes { get; } = new();
     public HashSet<string> Downloaded { get; } = new();
     public BundlesType BundlesType { get; set; } = BundlesType.HD;
 
@@ -27,7 +32,8 @@ internal sealed class FakeBundlesLoader : IBundlesLoader<BundleTag>
         Requests[bundleName] = Requests.GetValueOrDefault(bundleName) + 1;
         var promise = new Promise<IBundleWrapper>();
         _pending[bundleName] = promise;
-        if (AutoResolve && Assets.ContainsKey(bundleName)) Resolve(bundleName);
+        if (Missing.Contains(bundleName)) Reject(bundleName, new InvalidOperationException($"Bundle '{bundleName}' not found on the server."));
+        else if (AutoResolve && Assets.ContainsKey(bundleName)) Resolve(bundleName);
         return promise;
     }
 
@@ -36,6 +42,11 @@ internal sealed class FakeBundlesLoader : IBundlesLoader<BundleTag>
         Downloaded.Add(name);
         _pending.Remove(name, out var promise);
         promise!.Resolve(new Wrapper(name, Assets.GetValueOrDefault(name)));
+    }
+
+    public void ResolveAll()
+    {
+        foreach (var name in _pending.Keys.ToList()) Resolve(name);
     }
 
     public void Reject(string name, Exception e)
@@ -58,7 +69,8 @@ internal sealed class FakeBundlesLoader : IBundlesLoader<BundleTag>
     public bool IsDownloadingAnyBundles(bool onlyForeground) => false;
     public int GetDownloadingBundleCount(bool onlyForeground) => 0;
     public ulong GetBundleSize(string bundleName, bool onlyNonDownloaded) => 0;
-    public ulong GetBundlesSize(IReadOnlyList<string> bundleNames, bool onlyNonDownloaded) => 0;
+    public ulong GetBundlesSize(IReadOnlyList<string> bundleNames, bool onlyNonDownloaded) =>
+        (ulong)bundleNames.Where(n => !onlyNonDownloaded || !Downloaded.Contains(n)).Sum(n => (long)Sizes.GetValueOrDefault(n));
     public Promise WaitBundlesInfo() => Promise.Resolved();
     public Promise DownloadTag(BundleTag bundleTag) => Promise.Resolved();
     public Promise DownloadTag(BundleTag bundleTag, DownloadingTagOpts opts) => Promise.Resolved();

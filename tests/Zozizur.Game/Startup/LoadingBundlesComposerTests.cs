@@ -1,0 +1,76 @@
+using KettleVane.Platform;
+using Zozizur.Core.Common;
+using Zozizur.Core.Controller;
+using Zozizur.Core.State;
+using Zozizur.Manager;
+using Zozizur.Utils;
+using Zozizur.Utils.Loading;
+
+namespace Zozizur.Game.Tests.Startup;
+
+public sealed class LoadingBundlesComposerTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+    private readonly FakeBundlesLoader _loader = new();
+    private readonly SceneController _scenes;
+
+    public LoadingBundlesComposerTests()
+    {
+        var state = GameState.CreateForTests(Path.Combine(_host.DataDir, "saves"), null, g =>
+        {
+            g.Add("scene", new SceneController(g));
+            g.Add("bundle", new BundleController(g, g.Context));
+        });
+        _scenes = (SceneController)state.GetController("scene")!;
+    }
+
+    public void Dispose()
+    {
+        LoadingContent.IsNetworkAvailable = static () => Application.InternetReachability != NetworkReachability.NotReachable;
+        LoadingContent.RestaurantVisitorNames = static _ => [];
+        GameState.ResetInstanceForTests();
+        _host.Dispose();
+    }
+
+    private HashSet<string> Compose(string target)
+    {
+        var scene = _scenes.GetScene(target);
+        return new LoadingBundlesComposer(scene, _scenes.GetLoading(scene), _scenes, _loader).ComposeRequiredBundles();
+    }
+
+    [Fact]
+    public void offline_a_room_switch_takes_its_content_bundles_but_no_visitor_and_never_a_downloaded_one()
+    {
+        LoadingContent.IsNetworkAvailable = static () => false;
+        LoadingContent.RestaurantVisitorNames = static _ => ["Anna"];
+        _loader.Downloaded.Add("loading_room");
+
+        var set = Compose("Room_GoodMorning");
+
+        Assert.Superset(new HashSet<string> { "room_goodmorning", "upgrades_goodmorning", "goodmorning_improvements_spritesetup", "tutorials" }, set);
+        Assert.DoesNotContain(set, name => name.StartsWith("visitor_", StringComparison.Ordinal) || name.StartsWith("blog_event_", StringComparison.Ordinal));
+        Assert.DoesNotContain("loading_room", set);
+    }
+
+    [Fact]
+    public void online_each_visitor_adds_its_lower_cased_bundle()
+    {
+        LoadingContent.IsNetworkAvailable = static () => true;
+        LoadingContent.RestaurantVisitorNames = static _ => ["Anna", "BigTom"];
+
+        var set = Compose("Room_GoodMorning");
+
+        Assert.Contains("visitor_anna", set);
+        Assert.Contains("visitor_bigtom", set);
+        Assert.Equal("visitor_anna", VisitorsLoadingBundleProcessor.GetBundleName("Anna"));
+    }
+
+    [Fact]
+    public void a_switch_to_the_start_scene_runs_no_content_processor()
+    {
+        var set = Compose("Start");
+        Assert.Contains("start", set);
+        Assert.DoesNotContain("tutorials", set);
+        Assert.Contains("common_windows", set);
+    }
+}
