@@ -1,0 +1,95 @@
+#nullable enable
+using Qor.Events;
+using Zozizur.Common;
+using Zozizur.Common.Enum;
+using Zozizur.Core.Config;
+using Zozizur.Core.State;
+using Zozizur.Events;
+using Zozizur.Manager.Kitchen;
+
+namespace Zozizur.Kitchen.Handlers;
+
+/// <summary>Served order items, while the level runs.</summary>
+public sealed class ServedDishHandler
+{
+    private readonly Func<bool>? _isLevelActive;
+    private readonly Action<Order_CompleteOrderItem> _onServed;
+
+    public ServedDishHandler(Func<bool>? isLevelActive)
+    {
+        _isLevelActive = isLevelActive;
+        _onServed = _ => { if (_isLevelActive?.Invoke() ?? true) ServedDishes++; };
+        EventManager.Subscribe(this, _onServed);
+    }
+
+    public int ServedDishes { get; private set; }
+
+    public void DeInit() => EventManager.Unsubscribe(_onServed);
+}
+
+/// <summary>Visitors served to the last dish and visitors who left, while the level runs.</summary>
+public sealed class ServedVisitorsHandler
+{
+    private readonly Func<bool>? _isLevelActive;
+    private readonly Action<Visitor_ItemCompleted> _onItem;
+    private readonly Action<Visitor_Leaving> _onLeaving;
+
+    public ServedVisitorsHandler(Func<bool>? isLevelActive)
+    {
+        _isLevelActive = isLevelActive;
+        _onItem = e => { if (e.IsLastDish && Active) ServedVisitors++; };
+        _onLeaving = _ => { if (Active) LeftVisitors++; };
+        EventManager.Subscribe(this, _onItem);
+        EventManager.Subscribe(this, _onLeaving);
+    }
+
+    public int ServedVisitors { get; private set; }
+    public int LeftVisitors { get; private set; }
+
+    private bool Active => _isLevelActive?.Invoke() ?? true;
+
+    public void DeInit()
+    {
+        EventManager.Unsubscribe(_onItem);
+        EventManager.Unsubscribe(_onLeaving);
+    }
+}
+
+/// <summary>The level's coins: food prices of every served dish plus combo money, as one soft-currency reward.</summary>
+public sealed class SoftCurrencyHandler
+{
+    private readonly Func<bool>? _levelActiveCheck;
+    private readonly Action<Order_CompleteOrderItem> _onServed;
+    private readonly Action<Combo_StepChanged> _onCombo;
+
+    public SoftCurrencyHandler(Func<bool>? levelActiveCheck)
+    {
+        _levelActiveCheck = levelActiveCheck;
+        SoftCurrencyReward = new RewardItemInfo { Name = CurrencyType.Soft.ConvertToString(), Type = RewardItemType.Currency };
+        _onServed = e =>
+        {
+            if (Active)
+                SoftCurrencyReward.Value += GameState.TryGetManager<LevelProcessManager>()?.CalculateMoneyForFoods(e.OrderItemModel.Foods) ?? 0;
+        };
+        _onCombo = e =>
+        {
+            if (!Active) return;
+            SoftCurrencyReward.Value += e.Money;
+            TotalComboMoney += e.Money;
+            TipsView.ComboStepIndex = e.Step;
+        };
+        EventManager.Subscribe(this, _onServed);
+        EventManager.Subscribe(this, _onCombo);
+    }
+
+    public RewardItemInfo SoftCurrencyReward { get; }
+    public int TotalComboMoney { get; private set; }
+
+    private bool Active => _levelActiveCheck?.Invoke() ?? true;
+
+    public void DeInit()
+    {
+        EventManager.Unsubscribe(_onServed);
+        EventManager.Unsubscribe(_onCombo);
+    }
+}

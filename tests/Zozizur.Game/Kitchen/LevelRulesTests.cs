@@ -1,0 +1,155 @@
+using KettleVane.Platform;
+using Qor.Events;
+using Qor.Utils;
+using Zozizur.Common;
+using Zozizur.Common.Enum;
+using Zozizur.Core.Config;
+using Zozizur.Events;
+using Zozizur.Kitchen;
+using Zozizur.Kitchen.Handlers.LevelTypeHandlers;
+using Zozizur.Manager.Kitchen;
+
+namespace Zozizur.Game.Tests.Kitchen;
+
+public sealed class LevelRulesTests : IDisposable
+{
+    private readonly KitchenFixture _kitchen = new();
+    private readonly List<LevelTypeProgress> _status = [];
+    private readonly List<string> _events = [];
+    private readonly HashSet<BoosterType> _boosters = [];
+
+    public LevelRulesTests()
+    {
+        EventManager.Subscribe<LevelTypeProgress>(this, _status.Add);
+        // The last-chance window holds the game paused, as the real one does.
+        EventManager.Subscribe<LevelAttempt_TimeLeft>(this, _ =>
+        {
+            _events.Add("time_left");
+            _kitchen.Paused = true;
+        });
+        EventManager.Subscribe<LevelAttempt_VisitorsLeft>(this, _ => _events.Add("visitors_left"));
+        EventManager.Subscribe<LevelTargetCompleted>(this, _ => _events.Add("target"));
+        EventManager.Subscribe<LevelAttempt_LimitViolated>(this, e => _events.Add("limit:" + e.LimitType));
+        _kitchen.Process.LevelEnded += lose => _events.Add(lose ? "lost" : "won");
+        LevelProcessManager.FoodPriceSource = f => f.Name switch { "FriedEggsReady" => 10, "Tomatoes" => 4, _ => 0 };
+        KitchenEnvironment.BoosterActive = _boosters.Contains;
+    }
+
+    public void Dispose()
+    {
+        LevelProcessManager.FoodPriceSource = null;
+        KitchenEnvironment.Reset();
+        _kitchen.Dispose();
+    }
+
+    private void Level(LevelType type, float time, LevelTarget target, int count, params LevelLimitType[] limits)
+    {
+        var level = new KitchenLevelManager(null, LevelId.Empty)
+        {
+            LevelInfoSource = _ => new LevelInfo { TargetInfo = new LevelTargetInfo { Type = target, Count = count } },
+        };
+        _kitchen.State.ManagerResolver!.AddManager(level, this);
+        _kitchen.Process.SetupHandlers(type, time, 5f, 10, target, limits);
+    }
+
+    private static void Serve(params string[] foods) =>
+        EventManager.Fire(new Order_CompleteOrderItem(default, new OrderItemModel(foods.Select(f => new FoodModel(f)).ToList(), null)));
+
+    [Fact]
+    public void a_twelve_second_level_counts_down_and_warns_as_it_closes()
+    {
+        Level(LevelType.Time, 12f, LevelTarget.money, 100);
+        var clock = (TimeLevelTypeHandler)_kitchen.Process.LevelTypeHandler!;
+        Assert.Equal("12", _status[0].InfoToDisplay);
+        Assert.False(_status[0].CloseToEnd);
+
+        _kitchen.Run(1.2f);
+        Assert.True(_status[^1].CloseToEnd);
+        Assert.False(clock.ClockSoundPlaying);
+        _kitchen.Run(1f);
+        Assert.True(clock.ClockSoundPlaying);
+        Assert.False(_status[^1].RestaurantClosed);
+        _kitchen.Run(5f);
+        Assert.True(_status[^1].RestaurantClosed);
+        _kitchen.Run(5f);
+        Assert.Equal(["time_left"], _events);
+        Assert.False(_kitchen.Process.IsCurrentLevelActive());
+
+        Serve("FriedEggsReady");
+        Assert.Equal(0, _kitchen.Process.SoftCurrencyHandler!.SoftCurrencyReward.Value);
+        Assert.Equal(0, _kitchen.Process.ServedDishesCount);
+
+        EventManager.Fire(new Booster_Activated(BoosterType.AdditionalTime));
+        _kitchen.Paused = false;
+        Assert.Equal(30f, clock.LevelTimeLeft.Sec, 1);
+        Assert.True(_kitchen.Process.IsCurrentLevelActive());
+    }
+
+    [Fact]
+    public void a_target_met_when_the_clock_runs_out_wins_without_a_last_chance()
+    {
+        Level(LevelType.Time, 3f, LevelTarget.dish, 1);
+        Serve("FriedEggsReady");
+        _kitchen.Run(4f);
+        Assert.Equal(["target", "won"], _events);
+        Assert.False(_kitchen.Process.IsLevelActive);
+
+        _kitchen.Process.StartCompleteLevel(true);
+        Assert.Equal(false, _kitchen.Process.LostResult);
+        Assert.Equal(["target", "won"], _events);
+    }
+
+    [Fact]
+    public void coins_are_food_prices_doubled_under_double_income_plus_combo_money_and_the_target_completes_once()
+    {
+        Level(LevelType.Visitors, 0f, LevelTarget.money, 20);
+        Serve("Plate", "FriedEggsReady", "Tomatoes");
+        _boosters.Add(BoosterType.DoubleIncome);
+        Serve("Plate", "FriedEggsReady");
+        EventManager.Fire(new Combo_StepChanged(1, 5, 3f, false));
+
+        var reward = _kitchen.Process.SoftCurrencyHandler!.SoftCurrencyReward;
+        Assert.Equal("Soft", reward.Name);
+        Assert.Equal(RewardItemType.Currency, reward.Type);
+        Assert.Equal(14 + 20 + 5, reward.Value);
+        Assert.Equal(39, _kitchen.Process.LevelTargetHandler!.CurLevelTargetProgress);
+        Assert.Equal(5, _kitchen.Process.SoftCurrencyHandler.TotalComboMoney);
+        Assert.Equal(1, TipsView.ComboStepIndex);
+        Assert.Equal(["target"], _events);
+    }
+
+    [Fact]
+    public void every_broken_limit_reports_again_and_names_what_can_undo_it()
+    {
+        Level(LevelType.Visitors, 0f, LevelTarget.money, 20, LevelLimitType.burn, LevelLimitType.trash);
+        Assert.True(_kitchen.Process.IsLimitActive(LevelLimitType.burn));
+        Assert.False(_kitchen.Process.IsLimitActive(LevelLimitType.visitor));
+        var pan = new GameObject("pan").AddComponent<FoodPlace>();
+        pan.InitFoodPlace(null);
+        pan.ReceiveFood(new FoodModel("FriedEggsBurnt"), false);
+        pan.FreePlace(false);
+        pan.ReceiveFood(new FoodModel("MuffinBurnt"), false);
+        pan.ThrowToTrash();
+        Assert.Equal(["limit:burn", "limit:burn", "limit:trash"], _events);
+    }
+
+    [Fact]
+    public void a_visitors_level_counts_down_its_visitors_but_not_a_special_one()
+    {
+        using var seats = new SeatsFixture();
+        var level = new KitchenLevelManager(null, LevelId.Empty) { LevelInfoSource = _ => new LevelInfo { TargetInfo = new LevelTargetInfo { Count = 5 } } };
+        seats.Kitchen.State.ManagerResolver!.AddManager(level, this);
+        seats.Kitchen.Process.SetupHandlers(LevelType.Visitors, 0f, 5f, 2, LevelTarget.money, []);
+        var count = (VisitorsLevelTypeHandler)seats.Kitchen.Process.LevelTypeHandler!;
+
+        seats.SeatWith(0, 30f, "JuiceAlias");
+        Assert.Equal(2, count.VisitorsAmount);
+        seats.Level(30f, [1f], ["JuiceAlias"]);
+        seats.Visitors.StartLevel();
+        seats.Run(4.5f);
+        Assert.Equal(1, count.VisitorsAmount);
+        seats.Holder.SpawnVisitor(seats.Seat(2), OrderModelCreator.OrderModel(new LevelOrderInfo { Aliases = ["JuiceAlias"] }), true, false);
+        Assert.Equal(0, count.VisitorsAmount);
+        Assert.False(seats.Visitors.SpawnActive);
+    }
+}
