@@ -3,6 +3,8 @@ using KettleVane.Platform;
 using Qor.Events;
 using Zozizur.Core.Manager;
 using Zozizur.Core.State;
+using Zozizur.Common;
+using Zozizur.Manager;
 
 namespace Zozizur.Core.Room;
 
@@ -11,13 +13,19 @@ namespace Zozizur.Core.Room;
 /// Lifecycle: <see cref="Initialize"/> when the room initialises its components → status changes through
 /// <see cref="DelayEffectStart"/>, <see cref="StartEffect"/> and <see cref="StopEffect"/> → unregistered when destroyed.
 /// </summary>
-public abstract class BaseImprovementEffect : Behaviour
+public abstract class BaseImprovementEffect : BaseGameComponent<RoomStarter>
 {
     public ImprovementEffectStatus Status { get; protected set; } = ImprovementEffectStatus.Stopped;
 
     public virtual ImprovementEffectStatus DelayedStatus => ImprovementEffectStatus.Delayed;
 
-    /// <summary>Registers with the room's effects manager; the room starter calls it when it initialises its components.</summary>
+    public override void Init(RoomStarter starter) => Initialize();
+
+    public override void PostInit(RoomStarter starter)
+    {
+    }
+
+    /// <summary>Registers with the room's effects manager; the room starter's first pass runs it.</summary>
     public virtual void Initialize() => GameState.TryGetManager<ImprovementEffectsManager>(false)?.TryAddEffect(this);
 
     /// <summary>The effects manager calls every effect with the combined status; the ones waiting for that wave start.</summary>

@@ -3,6 +3,8 @@ using KettleVane.Platform;
 using Qor.Events;
 using Zozizur.Core.Manager;
 using Zozizur.Core.State;
+using Zozizur.Common;
+using Zozizur.Manager;
 using Zozizur.Events;
 
 namespace Zozizur.Core.Room;
@@ -11,13 +13,19 @@ namespace Zozizur.Core.Room;
 /// Makes one improvement follow another: when the source gets a variant, the target takes its first configured
 /// variant. An after-improvement dependent follows saved changes only; a before-improvement one also previews.
 /// </summary>
-public sealed class DependedImprovement : Behaviour
+public sealed class DependedImprovement : BaseGameComponent<RoomStarter>
 {
     public ImprovementModel Improvement { get; set; } = new();
 
     public ImprovementModel ImprovementToRun { get; set; } = new();
 
     public ImprovementEffectPlayingType PlayingType { get; set; } = ImprovementEffectPlayingType.AfterImprovement;
+
+    public override void Init(RoomStarter starter) => Initialize();
+
+    public override void PostInit(RoomStarter starter)
+    {
+    }
 
     public void Initialize()
     {

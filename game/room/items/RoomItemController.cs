@@ -4,6 +4,8 @@ using Qor.Events;
 using Zozizur.Core.Controller.State;
 using Zozizur.Core.Manager;
 using Zozizur.Core.State;
+using Zozizur.Common;
+using Zozizur.Manager;
 using Zozizur.Events;
 
 namespace Zozizur.Core.Room;
@@ -14,7 +16,7 @@ namespace Zozizur.Core.Room;
 /// Lifecycle: <see cref="Initialize"/> (views and effects collected, events followed) → <see cref="PostInitialize"/>
 /// (the saved look) → event-driven changes → unsubscribed when destroyed.
 /// </summary>
-public sealed class RoomItemController : Behaviour
+public sealed class RoomItemController : BaseGameComponent<RoomStarter>
 {
     private readonly List<IRoomItemView> _views = [];
     private readonly List<BaseImprovementEffect> _baseEffects = [];
@@ -26,6 +28,10 @@ public sealed class RoomItemController : Behaviour
     public string CurrentVariant { get; private set; } = string.Empty;
 
     public ImprovementItemState? State => GameState.TryGetManager<ImprovementManager>(false)?.GetImprovementState(Improvement.Name);
+
+    public override void Init(RoomStarter starter) => Initialize();
+
+    public override void PostInit(RoomStarter starter) => PostInitialize();
 
     public void Initialize()
     {

@@ -27,6 +27,12 @@ public sealed class RoomStarter : CommonStarter<RoomStarter>
         PlayButton?.OnClick.Subscribe(this, OnPlay);
     }
 
+    public override void InitManagers()
+    {
+        base.InitManagers();
+        Zozizur.Core.Manager.RoomManagers.Create(this, SceneInfo?.RestaurantName ?? EntryPointStarter.FirstEpisode);
+    }
+
     private void OnPlay()
     {
         if (KettleVaneContext.Instance.LoadingService.LoadingInProcess) return;

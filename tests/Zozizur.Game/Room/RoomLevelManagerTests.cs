@@ -60,3 +60,23 @@ public sealed class RoomLevelManagerTests
         }
     }
 }
+
+public sealed class RoomManagersTests
+{
+    [Fact]
+    public void The_room_gets_its_managers_and_a_prestige_replay_swaps_the_level_manager()
+    {
+        using var room = new RoomFixture();
+        var starter = new object();
+        RoomManagers.Create(starter, "GoodMorning");
+        Assert.NotNull(Zozizur.Core.State.GameState.TryGetManager<TaskManager>(false));
+        Assert.NotNull(Zozizur.Core.State.GameState.TryGetManager<ImprovementEffectsManager>(false));
+        Assert.IsType<RoomLevelManager>(Zozizur.Core.State.GameState.TryGetManager<RoomLevelManager>(false));
+
+        room.Prestige.IsPrestigeModeEnabled = true;
+        room.Prestige.CurrentPrestigeEpisode = "GoodMorning";
+        RoomManagers.Create(starter, "GoodMorning");
+
+        Assert.IsType<PrestigeRoomLevelManager>(Zozizur.Core.State.GameState.TryGetManager<RoomLevelManager>(false));
+    }
+}

@@ -1,0 +1,37 @@
+#nullable enable
+using Zozizur.Core.State;
+
+namespace Zozizur.Core.Manager;
+
+/// <summary>The room scene's managers, made by its starter in this order with one windows helper between them.</summary>
+public static class RoomManagers
+{
+    public static RoomWindowsHelper Create(object starter, string restaurant)
+    {
+        var state = GameState.Instance!;
+        var resolver = state.ManagerResolver!;
+        var helper = new RoomWindowsHelper();
+        resolver.AddManager(new TaskManager(restaurant, helper), starter);
+        resolver.AddManager(new TaskCompleteActionsManager(), starter);
+        resolver.AddManager(new ImprovementManager(restaurant, helper), starter);
+        resolver.AddManager(new ImprovementEffectsManager(), starter);
+        resolver.AddManager(new DialogManager(restaurant, helper), starter);
+        resolver.AddManager(new DailyRewardManager(helper), starter);
+        var registered = resolver.TryGetManager<RoomLevelManager>(false);
+        if (EpisodeConfigUtils.IsPrestigeEpisode(restaurant))
+        {
+            if (registered is PrestigeRoomLevelManager)
+                return helper;
+            resolver.RemoveManager<RoomLevelManager>();
+            resolver.AddManager(new PrestigeRoomLevelManager(helper, state.PrestigeController.GetCurrentPrestigeLevelForEpisode(restaurant)), starter);
+        }
+        else
+        {
+            if (registered is { } normal && normal is not PrestigeRoomLevelManager)
+                return helper;
+            resolver.RemoveManager<PrestigeRoomLevelManager>();
+            resolver.AddManager(new RoomLevelManager(helper, state.ProgressController.GetCurrentEpisodeLevel(restaurant)), starter);
+        }
+        return helper;
+    }
+}
