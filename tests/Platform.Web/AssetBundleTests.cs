@@ -106,4 +106,50 @@ public sealed class AssetBundleTests : IDisposable
         Assert.True(File.Exists(Path.Combine(set, "bundles.xml")));
         Assert.NotNull(AssetBundle.LoadFromFile(Path.Combine(set, "HD.bnd"))?.LoadAsset<AssetBundleManifest>(AssetBundleManifest.AssetName));
     }
+
+    [Theory]
+    [InlineData(0xF000_0000u)] // about 4 GB: more than any array can hold
+    [InlineData(0x7FFF_FF00u)] // just under 2 GB: would be allocated before the read failed
+    [InlineData(1_000_000u)]   // more than the entry holds, within the bounds
+    [InlineData(1u)]           // less than the entry holds
+    public void An_archive_whose_entry_sizes_lie_is_refused_as_damaged_and_a_cached_copy_is_fetched_again(uint declared)
+    {
+        BundlePacker.PackAll(_content, Out, "HD", "1.0.0.0");
+        var lying = WithDeclaredSize(File.ReadAllBytes(Path.Combine(Out, "ui")), "strings.json", declared);
+
+        Assert.Null(AssetBundle.LoadFromMemory(lying));
+
+        var cached = Path.Combine(_host.DataDir, "lying");
+        File.WriteAllBytes(cached, lying);
+        var version = Hash128.Parse("00000000000000000000000000000001");
+        BundleCache.Store("ui", version, cached);
+        var request = new BundleWebRequest(LoopbackServer.ClosedPortUrl() + "/HD/ui", version).Send();
+        Assert.False(request.FromCache);
+        Assert.False(BundleCache.IsVersionCached("ui", version));
+        request.Abort();
+    }
+
+    // Rewrites the uncompressed size that the local header and the central directory declare for one entry.
+    private static byte[] WithDeclaredSize(byte[] zip, string nameEnd, uint size)
+    {
+        var data = (byte[])zip.Clone();
+        var patched = 0;
+        for (var i = 0; i + 46 < data.Length; i++)
+        {
+            var signature = BitConverter.ToUInt32(data, i);
+            var (nameLengthAt, nameAt, sizeAt) = signature switch
+            {
+                0x04034b50 => (i + 26, i + 30, i + 22),
+                0x02014b50 => (i + 28, i + 46, i + 24),
+                _ => (-1, -1, -1),
+            };
+            if (nameAt < 0) continue;
+            var name = System.Text.Encoding.UTF8.GetString(data, nameAt, BitConverter.ToUInt16(data, nameLengthAt));
+            if (!name.EndsWith(nameEnd, StringComparison.Ordinal)) continue;
+            BitConverter.TryWriteBytes(data.AsSpan(sizeAt, 4), size);
+            patched++;
+        }
+        Assert.Equal(2, patched);
+        return data;
+    }
 }

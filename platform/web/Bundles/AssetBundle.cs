@@ -11,6 +11,11 @@ namespace KettleVane.Platform.Web;
 /// </summary>
 public sealed class AssetBundle : EngineObject
 {
+    /// <summary>The largest file one bundle entry may unpack to; bundles carry pictures and sounds, never more.</summary>
+    public const long MaxEntryBytes = 256L << 20;
+
+    // Deflate can't shrink data by more than about this much, so a larger declared size is a lie about the entry.
+    private const long MaxCompressionRatio = 1032;
     private readonly Dictionary<string, byte[]> _files;
     private readonly List<AssetEntry> _entries;
     private readonly Dictionary<(AssetKind Kind, string Name), EngineObject> _loaded = new();
@@ -38,7 +43,11 @@ public sealed class AssetBundle : EngineObject
         return bundle;
     }
 
-    /// <summary>The bundle in the bytes, or null when they are not a bundle archive with an index.</summary>
+    /// <summary>
+    /// The bundle in the bytes, or null when they are not a bundle archive with an index. The archive is outside input:
+    /// an entry whose declared size is beyond the bounds, or whose content doesn't match its size and checksum, makes the whole
+    /// archive damaged, so nothing is ever allocated from a size the archive merely claims.
+    /// </summary>
     public static AssetBundle? LoadFromMemory(byte[] data)
     {
         try
@@ -54,19 +63,29 @@ public sealed class AssetBundle : EngineObject
             foreach (var e in zip.Entries)
             {
                 if (e.FullName == AssetBundleIndex.EntryName || e.FullName.EndsWith('/')) continue;
-                using var s = e.Open();
-                var bytes = new byte[e.Length];
-                s.ReadExactly(bytes);
-                files[e.FullName] = bytes;
+                files[e.FullName] = ReadBounded(e, data.Length);
             }
             var bundle = new AssetBundle(name, entries, files);
             LoadedBundles.Add(bundle);
             return bundle;
         }
-        catch (Exception e) when (e is InvalidDataException or IOException or EndOfStreamException)
+        catch (Exception e) when (e is InvalidDataException or IOException or NotSupportedException or OverflowException or ArgumentException)
         {
             return null;
         }
+    }
+
+    private static byte[] ReadBounded(ZipArchiveEntry entry, long archiveBytes)
+    {
+        var limit = Math.Min(MaxEntryBytes, archiveBytes * MaxCompressionRatio);
+        if (entry.Length < 0 || entry.Length > limit || entry.CompressedLength > archiveBytes)
+            throw new InvalidDataException($"The entry '{entry.FullName}' declares {entry.Length} bytes.");
+        using var stream = entry.Open();
+        var bytes = new byte[entry.Length];
+        stream.ReadExactly(bytes);
+        // The reader stops at the declared size, so content cut short by a smaller claim shows only in its checksum.
+        if (ZipCrc32.Of(bytes) != entry.Crc32) throw new InvalidDataException($"The entry '{entry.FullName}' doesn't match its checksum.");
+        return bytes;
     }
 
     /// <summary>Loads from a local file; the request is done when it returns (the archive is small and read whole).</summary>
