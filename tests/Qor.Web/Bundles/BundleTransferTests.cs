@@ -56,11 +56,13 @@ public sealed class BundleTransferTests : IDisposable
         var bytes = File.ReadAllBytes(_set.FileOf("solo"));
         _scope.Server.ServeStalled("/HD/solo", bytes, bytes.Length / 2);
         var rig = ReadyRig();
+        // The stalled half can arrive in several reads: the 25 seconds count from the last one, so time from there.
+        var lastProgress = 0f;
+        Qor.Events.EventManager.Subscribe<Loading_BundleProgressChange>(this, e => { if (e.Progress > 0) lastProgress = Time.TimeSinceStart; });
         var promise = rig.Inner.DownloadBundle("solo");
         Assert.True(_scope.PumpUntil(() => rig.Inner.IsBundleCurrentDownloading("solo") && ProgressSeen(rig)));
-        var start = Time.TimeSinceStart;
         Assert.True(Pump.Until(_scope.Host, () => !promise.IsPending, 10, 0.5f));
-        var waited = Time.TimeSinceStart - start;
+        var waited = Time.TimeSinceStart - lastProgress;
         Assert.InRange(waited, 24.5f, 27f);
         Assert.IsType<BundleRequestException>(promise.RejectionReason);
         Assert.Contains("isNetworkError: True", promise.RejectionReason!.Message);
