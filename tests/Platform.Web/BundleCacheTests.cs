@@ -36,6 +36,7 @@ public sealed class BundleCacheTests : IDisposable
     [InlineData("..")]
     [InlineData("https://cdn/HD/..")]
     [InlineData("a b")]
+    [InlineData("ui\n")]
     public void Names_that_are_not_plain_file_names_stay_inside_the_cache(string name)
     {
         var path = Path.GetFullPath(BundleCache.GetCachedPath(name, V1));

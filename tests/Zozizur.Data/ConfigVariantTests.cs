@@ -160,4 +160,13 @@ public sealed class ConfigVariantTests
         Assert.False(Effects("g1").CheckNeedUnload("KitchenConfig", "HealthyDay"));
         Assert.False(Effects().CheckNeedUnload("KitchenConfig", "GoodMorning"));
     }
+
+    [Theory]
+    [InlineData("Episode_2", true)]
+    [InlineData("Episode_2\n", false)]
+    [InlineData("../Episode", false)]
+    [InlineData("", false)]
+    [InlineData(null, false)]
+    public void Only_plain_variant_names_are_safe_for_paths(string? variant, bool safe) =>
+        Assert.Equal(safe, SafeConfigVariant.IsSafe(variant));
 }

@@ -1,5 +1,3 @@
-using System.Text.RegularExpressions;
-
 namespace Zozizur;
 
 /// <summary>
@@ -9,7 +7,12 @@ namespace Zozizur;
 /// </summary>
 public static class SafeConfigVariant
 {
-    private static readonly Regex Plain = new("^[A-Za-z0-9_]+$", RegexOptions.CultureInvariant);
-
-    public static bool IsSafe(string? variant) => variant is not null && Plain.IsMatch(variant);
+    // A plain loop, not a pattern: "$" would also accept a variant ending in a line break.
+    public static bool IsSafe(string? variant)
+    {
+        if (string.IsNullOrEmpty(variant)) return false;
+        foreach (var c in variant)
+            if (!char.IsAsciiLetterOrDigit(c) && c != '_') return false;
+        return true;
+    }
 }

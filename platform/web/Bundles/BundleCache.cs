@@ -1,4 +1,3 @@
-using System.Text.RegularExpressions;
 
 namespace KettleVane.Platform.Web;
 
@@ -7,7 +6,7 @@ namespace KettleVane.Platform.Web;
 /// "&lt;persistent data&gt;/BundleCache/&lt;name&gt;/&lt;hash&gt;". A bundle is cached under the last segment of its URL (its
 /// name); a segment that isn't a plain file name is stored under a digest of itself so it can't leave the cache root.
 /// </summary>
-public static partial class BundleCache
+public static class BundleCache
 {
     private const string FileName = "__data";
     private static string? _rootOverride;
@@ -30,7 +29,7 @@ public static partial class BundleCache
         if (q >= 0) text = text[..q];
         var slash = text.LastIndexOfAny(['/', '\\']);
         if (slash >= 0) text = text[(slash + 1)..];
-        return SafeName().IsMatch(text) && text != "." && text != ".."
+        return IsPlainName(text) && text != "." && text != ".."
             ? text
             : "k_" + Hash128.Compute(System.Text.Encoding.UTF8.GetBytes(urlOrName));
     }
@@ -103,6 +102,12 @@ public static partial class BundleCache
         return any;
     }
 
-    [GeneratedRegex("^[A-Za-z0-9_.-]+$")]
-    private static partial Regex SafeName();
+    // A plain loop, not a pattern: "$" would also accept a name ending in a line break.
+    private static bool IsPlainName(string text)
+    {
+        if (text.Length == 0) return false;
+        foreach (var c in text)
+            if (!char.IsAsciiLetterOrDigit(c) && c is not ('_' or '.' or '-')) return false;
+        return true;
+    }
 }

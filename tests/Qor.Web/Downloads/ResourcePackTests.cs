@@ -82,6 +82,7 @@ public sealed class ResourcePackTests : IDisposable
     [InlineData("../escape")]
     [InlineData("a/b")]
     [InlineData("pack.1")]
+    [InlineData("pack\n")]
     public void Unsafe_or_empty_ids_are_never_ready_and_never_downloaded(string id)
     {
         using var scope = new WebScope(_dataDir, _server);
