@@ -111,14 +111,16 @@ public struct TimeDelta : XmlNodeSerializable<TimeDelta>, IComparable<TimeDelta>
         if (!TryExtractTimeDeltaPart(text, 'd', out var days) || !TryExtractTimeDeltaPart(text, 'h', out var hours)
             || !TryExtractTimeDeltaPart(text, 'm', out var minutes) || !TryExtractTimeDeltaPart(text, 's', out var seconds))
             return false;
-        result = FromSec(GetTotalSecs(days, hours, minutes, seconds));
+        // A duration beyond the range of a time span is as unreadable as a malformed one.
+        if (!TryConvert(GetTotalSecs(days, hours, minutes, seconds), 1000d, out var span)) return false;
+        result = new TimeDelta(span);
         return true;
     }
 
     public TimeDelta Load(XmlNode node)
     {
         var attr = node.Attributes?[TimeAttr];
-        Span = attr is not null && long.TryParse(attr.Value, NumberStyles.Any, CultureInfo.InvariantCulture, out var ms)
+        Span = attr is not null && long.TryParse(attr.Value, NumberStyles.Any, CultureInfo.InvariantCulture, out var ms) && InRange(ms)
             ? MsToSpan(ms)
             : TimeSpan.Zero;
         return this;
@@ -137,15 +139,26 @@ public struct TimeDelta : XmlNodeSerializable<TimeDelta>, IComparable<TimeDelta>
 
     private static TimeSpan MsToSpan(long ms) => TimeSpan.FromTicks(checked(ms * TimeSpan.TicksPerMillisecond));
 
+    private static bool InRange(long ms) =>
+        ms < long.MaxValue / TimeSpan.TicksPerMillisecond && ms > long.MinValue / TimeSpan.TicksPerMillisecond;
+
     private static TimeSpan Convert(double value, double msPerUnit)
     {
         if (double.IsNaN(value)) throw new ArgumentException("A duration can't be built from NaN.", nameof(value));
+        return TryConvert(value, msPerUnit, out var span) ? span : throw new OverflowException("The duration is beyond the range of a time span.");
+    }
+
+    private static bool TryConvert(double value, double msPerUnit, out TimeSpan span)
+    {
+        span = TimeSpan.Zero;
+        if (double.IsNaN(value)) return false;
         var ms = value * msPerUnit;
         ms = ms >= 0 ? ms + 0.5 : ms - 0.5;
         var truncated = Math.Truncate(ms);
         if (truncated >= long.MaxValue / TimeSpan.TicksPerMillisecond || truncated <= long.MinValue / TimeSpan.TicksPerMillisecond)
-            throw new OverflowException("The duration is beyond the range of a time span.");
-        return MsToSpan((long)truncated);
+            return false;
+        span = MsToSpan((long)truncated);
+        return true;
     }
 
     private static bool TryExtractTimeDeltaPart(string text, char letter, out float part)

@@ -72,7 +72,12 @@ public static partial class XmlNodeExtensions
                 value = TimeDelta.FromMsLong(ms);
                 return true;
             }
-            catch (OverflowException) { }
+            catch (OverflowException)
+            {
+                // Whole milliseconds beyond the range of a duration: unreadable, not a compact text.
+                value = TimeDelta.Zero;
+                return false;
+            }
         }
         if (raw is not null) return TimeDelta.TryParse(raw, out value);
         value = TimeDelta.Zero;

@@ -79,6 +79,9 @@ public class ValueParserTests
     [InlineData("2h 30m", "cmplx", 9_000_000L)]
     [InlineData("bad text", "cmplx_s", 0L)]
     [InlineData("", "min", 0L)]
+    [InlineData("99999999999", "hr", 0L)]
+    [InlineData("1e30", "ms", 0L)]
+    [InlineData("99999999999d", "cmplx", 0L)]
     public void Duration_is_read_in_the_declared_unit(string text, string? format, long expectedMs) =>
         Assert.Equal(expectedMs, ((TimeDelta)new TimeDeltaTypeParser().ParseValue(text, format)!).MsLong);
 

@@ -75,6 +75,9 @@ public sealed class TimeDeltaTests
     [InlineData("500ms", false, 0f)]
     [InlineData("", false, 0f)]
     [InlineData(null, false, 0f)]
+    [InlineData("99999999999d", false, 0f)]
+    [InlineData("-99999999999d", false, 0f)]
+    [InlineData("999999999999999999999999999999999999999999s", false, 0f)]
     public void Compact_form_parsing(string? text, bool ok, float seconds)
     {
         Assert.Equal(ok, TimeDelta.TryParse(text, out var value));
@@ -95,5 +98,15 @@ public sealed class TimeDeltaTests
         Assert.Equal(9000, TimeDelta.FromSec(9).Load("cooldown", empty).MsLong);
         empty.SetAttribute("cooldown", "1m 1s");
         Assert.Equal(61000, TimeDelta.FromSec(9).Load("cooldown", empty).MsLong);
+    }
+
+    [Theory]
+    [InlineData("9223372036854775807")]
+    [InlineData("-9223372036854775808")]
+    public void A_stored_time_beyond_the_range_of_a_duration_reads_as_zero(string ms)
+    {
+        var elem = new XmlDocument().CreateElement("t");
+        elem.SetAttribute("time", ms);
+        Assert.True(TimeDelta.FromSec(9).Load(elem).IsZero);
     }
 }

@@ -52,8 +52,10 @@ public sealed class XmlAttributeTests
     [Theory]
     [InlineData("1500", 1500L)]
     [InlineData("1d 2h", 26 * 3_600_000L)]
+    [InlineData("99999999999d", 7L)]
+    [InlineData("9223372036854775807", 7L)]
     public void Durations_read_as_milliseconds_or_compact_text(string text, long ms) =>
-        Assert.Equal(ms, Elem(text).GetAttrValue("a", TimeDelta.Zero).MsLong);
+        Assert.Equal(ms, Elem(text).GetAttrValue("a", TimeDelta.FromMsLong(7)).MsLong);
 
     [Fact]
     public void Writes_are_lower_case_invariant_and_change_keeps_the_standard_bool_text()

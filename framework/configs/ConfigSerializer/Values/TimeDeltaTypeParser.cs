@@ -1,4 +1,5 @@
 using Qor.Utils;
+using Qor.Utils.Logger;
 
 namespace Qor.Core.ConfigSerializer;
 
@@ -14,12 +15,21 @@ public sealed class TimeDeltaTypeParser : SimpleTypeParser<TimeDelta>
             return TimeDelta.TryParse(text, out var compact) ? compact : TimeDelta.Zero;
 
         var value = TimeDeltaFormat.GetRoundValue(LenientNumber.ParseFloat(text));
-        return format switch
+        try
         {
-            null or "" or TimeDeltaFormat.Sec => TimeDelta.FromSec(value),
-            TimeDeltaFormat.Ms => TimeDelta.FromMsLong((long)value),
-            TimeDeltaFormat.Min => TimeDelta.FromMin(value),
-            _ => TimeDelta.FromHours(value),
-        };
+            return format switch
+            {
+                null or "" or TimeDeltaFormat.Sec => TimeDelta.FromSec(value),
+                TimeDeltaFormat.Ms => TimeDelta.FromMsLong(checked((long)value)),
+                TimeDeltaFormat.Min => TimeDelta.FromMin(value),
+                _ => TimeDelta.FromHours(value),
+            };
+        }
+        catch (Exception e) when (e is OverflowException or ArgumentException)
+        {
+            // Out of range is a failed read like any other: the default, and the failure in the log.
+            Log.TraceException(new FormatException($"TimeDeltaTypeParser: can't read '{text}' as a duration", e), true);
+            return TimeDelta.Zero;
+        }
     }
 }
