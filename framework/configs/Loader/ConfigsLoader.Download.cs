@@ -12,6 +12,9 @@ public partial class ConfigsLoader<TPack> where TPack : notnull
 {
     private ConfigsTaskQueue<TPack>? _queue;
     private ConfigsProcessor<TPack>? _processor;
+
+    /// <summary>The current run's processor, for tests that watch its worker.</summary>
+    internal ConfigsProcessor<TPack>? Processor => _processor;
     private Promise? _commonPromise;
     private float _lastRequestTime;
     private bool _creatingTasks;

@@ -8,9 +8,11 @@ public static class PlatformDetector
 
     public static RuntimePlatform GetPlatform() => Application.Platform;
 
-    public static bool IsMobileRuntimePlatform() => GetPlatform() is RuntimePlatform.IPhonePlayer or RuntimePlatform.Android;
+    public static bool IsMobileRuntimePlatform() => IsMobile(GetPlatform());
 
     public static bool IsDesktopRuntimePlatform() => IsDesktop(GetPlatform());
+
+    internal static bool IsMobile(RuntimePlatform platform) => platform is RuntimePlatform.IPhonePlayer or RuntimePlatform.Android;
 
     internal static bool IsDesktop(RuntimePlatform platform) =>
         platform is RuntimePlatform.OSXPlayer or RuntimePlatform.WindowsPlayer || (int)platform == WindowsStore64Player;

@@ -280,24 +280,12 @@ public class DownloadRunTests
         var loader = fixture.CreateLoader(packs);
 
         loader.DownloadNewestConfigs();
-        Thread.Sleep(100);
-        // No frames run now, so the worker has nothing to do until the main thread prepares the validators.
-        // The least of three windows: a spinning worker fills every one, while the rest of the process
-        // (collections, servers of earlier tests winding down) only now and then adds to one.
-        var process = System.Diagnostics.Process.GetCurrentProcess();
-        var used = TimeSpan.MaxValue;
-        for (var window = 0; window < 3; window++)
-        {
-            process.Refresh();
-            var before = process.TotalProcessorTime;
-            Thread.Sleep(400);
-            process.Refresh();
-            var spent = process.TotalProcessorTime - before;
-            if (spent < used)
-                used = spent;
-        }
-
-        Assert.True(used < TimeSpan.FromMilliseconds(200), $"the idle worker used {used.TotalMilliseconds} ms of processor time");
+        // No frames run now, so the worker has nothing to do until the main thread prepares the validators: it waits on
+        // its signal, waking only at its idle interval, where a spinning worker would pass thousands of times.
+        Assert.True(SpinWait.SpinUntil(() => loader.Processor is { WorkerPasses: > 0 }, TimeSpan.FromSeconds(10)));
+        var before = loader.Processor!.WorkerPasses;
+        Thread.Sleep(400);
+        Assert.InRange(loader.Processor.WorkerPasses - before, 0, 8);
         Assert.True(fixture.StepUntilUpdated(0));
         Assert.True(loader.State.LatestSuccess);
     }

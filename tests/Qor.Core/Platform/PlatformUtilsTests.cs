@@ -20,8 +20,9 @@ public sealed class PlatformUtilsTests
     [InlineData((RuntimePlatform)18, false, false)]
     public void Platform_families(RuntimePlatform platform, bool mobile, bool desktop)
     {
-        Assert.Equal(desktop, PlatformDetector.IsDesktop(platform));
-        if (platform == RuntimePlatform.Android) Assert.Equal(mobile, PlatformDetector.IsMobileRuntimePlatform());
+        Assert.Equal((mobile, desktop), (PlatformDetector.IsMobile(platform), PlatformDetector.IsDesktop(platform)));
+        // The desktop program is the Android build in a window.
+        Assert.True(PlatformDetector.IsMobileRuntimePlatform());
         Assert.Equal("google", StoreDetector.CurrentStore);
     }
 

@@ -23,6 +23,7 @@ public sealed class ConfigsProcessor<TPack> where TPack : notnull
     private readonly AutoResetEvent _wake = new(false);
     private volatile ConfigsTaskQueue<TPack>.Result? _workerResult;
     private volatile bool _isStopped;
+    private int _workerPasses;
 
     /// <param name="callback">Applies the result; runs on the main thread.</param>
     /// <param name="onWorkerResult">Runs on the worker once the result is known, before it is handed over (file writing).</param>
@@ -36,6 +37,9 @@ public sealed class ConfigsProcessor<TPack> where TPack : notnull
 
     /// <summary>Set on the main thread once the callback has applied the run's result.</summary>
     public ConfigsTaskQueue<TPack>.Result? Result { get; private set; }
+
+    /// <summary>How often the worker has looked at its queue; one that waits on its signal adds about ten a second.</summary>
+    internal int WorkerPasses => Volatile.Read(ref _workerPasses);
 
     public void ScheduleOnBackgroundThread() => ThreadPool.QueueUserWorkItem(_ => ProcessOnBackgroundThread());
 
@@ -65,6 +69,7 @@ public sealed class ConfigsProcessor<TPack> where TPack : notnull
         {
             while (true)
             {
+                Interlocked.Increment(ref _workerPasses);
                 var stepped = _queue.ProcessOnBackgroundThread();
                 if (_isStopped)
                     return;
