@@ -92,8 +92,9 @@ public sealed class WindowManager
     public void ShowWindow<T>(Action<T>? init) where T : BaseWindow
     {
         PruneDead();
-        // A window whose object is active (open or still hiding) is never opened twice.
-        if (WindowCanvas.HasActiveWindow<T>()) return;
+        // A window whose object is active (open or still hiding) is never opened twice. Every window's controller
+        // registers while its object is active, so the active list answers without searching the scenes.
+        if (HasActiveWindowType<T>()) return;
         _inactiveWindows.RemoveAll(w => !EngineObject.IsAlive(w));
         if (_inactiveWindows.OfType<T>().FirstOrDefault() is { } hidden)
         {
