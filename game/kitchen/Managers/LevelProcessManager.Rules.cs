@@ -2,6 +2,7 @@
 using Qor.Utils.Logger;
 using Zozizur.Common;
 using Zozizur.Common.Enum;
+using Zozizur.Core.Config.RewardItems;
 using Zozizur.Core.State;
 using Zozizur.Kitchen;
 using Zozizur.Kitchen.Handlers;
@@ -16,7 +17,7 @@ public sealed partial class LevelProcessManager
 {
     private readonly List<BaseLevelLimitHandler> _limitHandlers = [];
     private Action? _updateHandler;
-    private bool _finished;
+    private bool _isLevelActive;
 
     public BaseLevelTypeHandler? LevelTypeHandler { get; private set; }
     public BaseLevelTargetHandler? LevelTargetHandler { get; private set; }
@@ -25,8 +26,10 @@ public sealed partial class LevelProcessManager
     public ServedVisitorsHandler? ServedVisitorsHandler { get; private set; }
     public SoftCurrencyHandler? SoftCurrencyHandler { get; private set; }
 
-    /// <summary>Gates every end, last-chance and pause path: true from the start until the level ends.</summary>
-    public bool IsLevelActive => LevelTypeHandler is not null && !_finished;
+    /// <summary>Gates every end, last-chance and pause path: true from <see cref="StartLevel"/> until the level ends.</summary>
+    public bool IsLevelActive => _isLevelActive;
+
+    public bool IsWinLevel { get; private set; }
 
     /// <summary>Whether events count now: false while time has run out and the last chance is open.</summary>
     public bool IsCurrentLevelActive() => LevelTypeHandler?.IsLevelActive() ?? false;
@@ -35,11 +38,13 @@ public sealed partial class LevelProcessManager
 
     public int ServedDishesCount => ServedDishHandler?.ServedDishes ?? 0;
 
-    /// <summary>How the level ended: won (false) or lost (true); set once.</summary>
-    public bool? LostResult { get; private set; }
-
-    /// <summary>Told once when the level ends; the end windows hang on it.</summary>
+    /// <summary>Told once, after every visitor has left, whether the level was lost; the end windows hang on it.</summary>
     public event Action<bool>? LevelEnded;
+
+    /// <summary>Opens the win window after the given delay; the kitchen windows helper provides it.</summary>
+    public Action<float>? ShowWinWindow { get; set; }
+
+    public const float WinWindowDelay = 2f;
 
     /// <summary>What one food earns at the player's equipment level; none without the upgrade manager.</summary>
     public static Func<FoodModel, int?>? FoodPriceSource { get; set; }
@@ -50,7 +55,6 @@ public sealed partial class LevelProcessManager
             ? new TimeLevelTypeHandler(levelTime, spawnBlockTime)
             : new VisitorsLevelTypeHandler(visitors);
         _updateHandler = () => LevelTypeHandler?.Update();
-        UpdateCallbackTool?.AddUpdateCallback(_updateHandler);
 
         Func<bool> active = IsCurrentLevelActive;
         LevelTargetHandler = target switch
@@ -91,19 +95,90 @@ public sealed partial class LevelProcessManager
         SoftCurrencyHandler?.DeInit();
     }
 
-    /// <summary>Ends the level once; a second call changes nothing.</summary>
-    public void StartCompleteLevel(bool lose)
+    public void StartLevel()
     {
-        if (_finished)
+        if (_updateHandler is not null)
         {
-            Log.TraceError(VidivavEroVor.Kitchen, "LevelProcessManager.StartCompleteLevel: the level has already ended");
+            // On the list exactly once, however often the level is started.
+            UpdateCallbackTool?.RemoveUpdateCallback(_updateHandler);
+            UpdateCallbackTool?.AddUpdateCallback(_updateHandler);
+        }
+
+        LevelTypeHandler?.FireStatus();
+        _isLevelActive = true;
+        GameState.TryGetManager<KitchenVisitorsManager>()?.StartLevel();
+    }
+
+    public void StartCompleteLevel(bool limit)
+    {
+        var win = IsCompleteLevelTarget && !limit;
+        CompleteLevel(win, win ? LevelFinishReason.LevelWon : LevelFinishReason.LevelLost);
+    }
+
+    /// <summary>Whichever path ends the level first wins; every later request is ignored.</summary>
+    public void CompleteLevel(bool win, LevelFinishReason finishReason)
+    {
+        if (!IsLevelActive)
+            return;
+        FinishLevel(win, finishReason);
+        ShowEndLevelWindow(win);
+    }
+
+    public void FinishLevel(bool win, LevelFinishReason finishReason)
+    {
+        _isLevelActive = false;
+        if (_updateHandler is not null)
+            UpdateCallbackTool?.RemoveUpdateCallback(_updateHandler);
+        var state = GameState.Instance;
+        using (state?.BeginGroupSave())
+        {
+            if (win)
+                state?.ProgressController?.CountLevelAttempt(true, LevelLimitType.Unknown);
+            List<RewardItem>? reward = null;
+            var lost = LevelLimitType.nonLimit;
+            if (win)
+                reward = SoftCurrencyHandler is { } soft && RewardItemFactory.Create(soft.SoftCurrencyReward) is { } item ? [item] : [];
+            else
+                lost = _limitHandlers.Find(h => h.IsLost)?.LimitType ?? LevelLimitType.nonLimit;
+            state?.LevelController?.FinishLevel(win, reward, finishReason, lost);
+        }
+
+        DeInitHandlers();
+        IsWinLevel = win;
+    }
+
+    public void ShowEndLevelWindow(bool win)
+    {
+        var visitors = GameState.TryGetManager<KitchenVisitorsManager>();
+        if (visitors is null)
+        {
+            EndLevelFlow(win);
             return;
         }
 
-        _finished = true;
-        LostResult = lose;
-        DeInitHandlers();
-        LevelEnded?.Invoke(lose);
+        // Even when the visitors never all report back, the finished level must still reach its end window.
+        visitors.FinishVisitors(false).Then(() => EndLevelFlow(win), e =>
+        {
+            Log.TracePromiseException(e);
+            EndLevelFlow(win);
+        });
+    }
+
+    public void OnLevelFail()
+    {
+        if (GameState.TryGetManager<KitchenLevelManager>() is not { } level)
+            return;
+        if (level.CanContinue)
+            level.ShowStartLevelWindow();
+        else
+            level.ExitLevel();
+    }
+
+    private void EndLevelFlow(bool win)
+    {
+        if (win) ShowWinWindow?.Invoke(WinWindowDelay);
+        else OnLevelFail();
+        LevelEnded?.Invoke(!win);
     }
 
     /// <summary>Coins for the served foods, doubled under DoubleIncome.</summary>

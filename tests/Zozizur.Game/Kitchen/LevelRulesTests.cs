@@ -50,6 +50,7 @@ public sealed class LevelRulesTests : IDisposable
         };
         _kitchen.State.ManagerResolver!.AddManager(level, this);
         _kitchen.Process.SetupHandlers(type, time, 5f, 10, target, limits);
+        _kitchen.Process.StartLevel();
     }
 
     private static void Serve(params string[] foods) =>
@@ -95,7 +96,7 @@ public sealed class LevelRulesTests : IDisposable
         Assert.False(_kitchen.Process.IsLevelActive);
 
         _kitchen.Process.StartCompleteLevel(true);
-        Assert.Equal(false, _kitchen.Process.LostResult);
+        Assert.True(_kitchen.Process.IsWinLevel);
         Assert.Equal(["target", "won"], _events);
     }
 
@@ -151,5 +152,27 @@ public sealed class LevelRulesTests : IDisposable
         seats.Holder.SpawnVisitor(seats.Seat(2), OrderModelCreator.OrderModel(new LevelOrderInfo { Aliases = ["JuiceAlias"] }), true, false);
         Assert.Equal(0, count.VisitorsAmount);
         Assert.False(seats.Visitors.SpawnActive);
+    }
+
+    [Fact]
+    public void a_won_level_opens_its_win_window_after_the_visitors_leave_even_when_one_never_reports_back()
+    {
+        using var seats = new SeatsFixture();
+        var process = seats.Kitchen.Process;
+        var level = new KitchenLevelManager(null, LevelId.Empty) { LevelInfoSource = _ => new LevelInfo { TargetInfo = new LevelTargetInfo { Count = 0 } } };
+        seats.Kitchen.State.ManagerResolver!.AddManager(level, this);
+        process.SetupHandlers(LevelType.Time, 60f, 5f, 0, LevelTarget.dish, []);
+        process.StartLevel();
+        var opened = new List<float>();
+        process.ShowWinWindow = opened.Add;
+        var seat = seats.SeatWith(0, 30f, "JuiceAlias");
+        seat.FinishedOrder.Reject(new InvalidOperationException("seat lost"));
+
+        process.StartCompleteLevel(false);
+        seats.Run(3f);
+        Assert.Equal([LevelProcessManager.WinWindowDelay], opened);
+        Assert.Contains(seats.Kitchen.Errors, e => e.Contains("seat lost"));
+        process.StartCompleteLevel(false);
+        Assert.Single(opened);
     }
 }
