@@ -1,5 +1,7 @@
 #nullable enable
+using Zozizur.Core.Config;
 using Zozizur.Core.Manager;
+using Zozizur.Core.State;
 
 namespace Zozizur.Tutorial;
 
@@ -18,4 +20,8 @@ public class TutorialsManager : BaseManager<TutorialsManager>
     public virtual bool IsActiveTutorial => false;
 
     public virtual bool IsShownTutorial(string name, string restaurant) => false;
+
+    /// <summary>The configured idle reminders of the room's buttons.</summary>
+    public virtual List<TutorialReminderInfo> GetReminders() =>
+        GameState.Instance?.Context.ConfigsLoader.GetLatest<TutorialsConfig>()?.ReminderInfos ?? [];
 }
