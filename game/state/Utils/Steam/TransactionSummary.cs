@@ -1,0 +1,3 @@
+namespace Zozizur.Utils.Steam;
+
+public readonly record struct TransactionSummary(string? OrderId, string? TransId, int SteamErrorCode);
