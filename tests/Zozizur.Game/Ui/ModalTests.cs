@@ -11,7 +11,7 @@ public class ModalTests
     [Fact]
     public void A_tap_on_the_hud_behind_a_window_hits_the_background_which_closes_only_windows_that_allow_it()
     {
-        ProjectSortingLayers.Register();
+        Zozizur.Context.ProjectSortingLayers.Register();
         using var rig = new WindowsRig();
         // The shipped background: full screen, dimming, a button over everything behind it.
         new ShippedBundles().DownloadBundle("common_windows");
