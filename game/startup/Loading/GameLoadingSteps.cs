@@ -20,13 +20,6 @@ public sealed class GameLoadingSteps : ILoadingSteps
     /// <summary>The tutorials controller's load of a scene's tutorials.</summary>
     public static Func<SceneName, Promise> TutorialsLoad { get; set; } = static _ => Promise.Resolved();
 
-    /// <summary>The visitors controller's caching of a restaurant's visitors (download only outside the kitchen).</summary>
-    public static Action<string, bool, List<Promise>> CacheRestaurantVisitors { get; set; } = static (_, _, _) => { };
-
-    /// <summary>The visitors controller's background download of the window visitors, and its cache clearing.</summary>
-    public static Action CacheWindowVisitors { get; set; } = static () => { };
-    public static Action ClearVisitorCache { get; set; } = static () => { };
-
     /// <summary>The A/B controller's check of the running tests before the configs refresh.</summary>
     public static Action CheckCurrentActiveTests { get; set; } = static () => { };
 
@@ -36,7 +29,21 @@ public sealed class GameLoadingSteps : ILoadingSteps
 
     public void SaveIfNeeded() => State?.SaveIfNeeded();
 
-    public void StartWindowVisitorsDownload() => CacheWindowVisitors();
+    private static VisitorsController? Visitors => State?.GetController("visitors") as VisitorsController;
+
+    public void StartWindowVisitorsDownload()
+    {
+        if (Visitors is { } visitors && AreVisitorBundlesListed(visitors.GetNonDefaultVisitorNames()))
+            visitors.CacheWindowVisitors(true).Catch(static e => Qor.Utils.Logger.Log.TraceException(e, false));
+    }
+
+    // Visitors whose bundles the table does not list have nothing to fetch yet; asking for them would fail the switch.
+    private static bool AreVisitorBundlesListed(IEnumerable<string>? names)
+    {
+        var catalog = State?.GetController("bundle") as BundleController;
+        return names is not null && catalog is not null
+               && names.All(n => catalog.HasBundle(Zozizur.Utils.Loading.VisitorsLoadingBundleProcessor.GetBundleName(n)));
+    }
 
     public void RefreshConfigs(SceneName target)
     {
@@ -46,7 +53,7 @@ public sealed class GameLoadingSteps : ILoadingSteps
 
     public void ClearKitchenCaches()
     {
-        ClearVisitorCache();
+        Visitors?.ClearVisitorCache();
         (State?.GetController("prefabs") as PrefabsController)?.ClearCache();
     }
 
@@ -61,7 +68,8 @@ public sealed class GameLoadingSteps : ILoadingSteps
         var kitchen = target.Type == Core.Common.SceneType.Kitchen;
         if (kitchen) prefabs?.CachePrefabsForKitchen(restaurant, tasks);
         else if (target.Type == Core.Common.SceneType.Room) prefabs?.DownloadPrefabsForKitchen(restaurant, tasks);
-        CacheRestaurantVisitors(restaurant, !kitchen, tasks);
+        if (Visitors is { } visitors && AreVisitorBundlesListed(visitors.GetRestaurantVisitorNames(restaurant, true)))
+            tasks.Add(visitors.CacheRestaurantVisitors(restaurant, !kitchen));
     }
 
     public bool NeedShowForceUpdateWindow => (State?.GetController("version") as VersionController)?.NeedShowForceUpdateWindow() == true;

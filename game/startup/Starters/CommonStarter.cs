@@ -67,6 +67,7 @@ public abstract class CommonStarter<T> : Behaviour where T : CommonStarter<T>
     {
         var resolver = GameState.Instance?.ManagerResolver;
         resolver?.AddManager(new AuthManager(), this);
+        resolver?.AddManager(new Zozizur.Shop.AdvertisementManager(), this);
         resolver?.AddManager(new UiManager(), this);
     }
 

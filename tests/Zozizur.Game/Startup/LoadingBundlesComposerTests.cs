@@ -27,7 +27,7 @@ public sealed class LoadingBundlesComposerTests : IDisposable
     public void Dispose()
     {
         LoadingContent.IsNetworkAvailable = static () => Application.InternetReachability != NetworkReachability.NotReachable;
-        LoadingContent.RestaurantVisitorNames = static _ => [];
+        LoadingContent.RestaurantVisitorNames = static _ => [];  // the visitors controller answers in the game
         GameState.ResetInstanceForTests();
         _host.Dispose();
     }

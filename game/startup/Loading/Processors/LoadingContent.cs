@@ -17,7 +17,8 @@ public static class LoadingContent
         static () => Application.InternetReachability != NetworkReachability.NotReachable;
 
     /// <summary>The configured visitors of a restaurant, without the player's own selection.</summary>
-    public static Func<string, IReadOnlyList<string>> RestaurantVisitorNames { get; set; } = static _ => [];
+    public static Func<string, IReadOnlyList<string>> RestaurantVisitorNames { get; set; } = static restaurant =>
+        (GameState.Instance?.GetController("visitors") as VisitorsController)?.GetRestaurantVisitorNames(restaurant, false) ?? [];
 
     /// <summary>The active blog event's bundles (content, start window, dialog characters), or none.</summary>
     public static Func<IReadOnlyList<string>?> ActiveBlogEventBundles { get; set; } = static () => null;
