@@ -77,6 +77,7 @@ public sealed partial class LevelProcessManager
             _activeLimits.Add(limit);
         }
 
+        SetLastChanceWindowAppearance(true);
         ServedDishHandler = new ServedDishHandler(active);
         ServedVisitorsHandler = new ServedVisitorsHandler(active);
         SoftCurrencyHandler = new SoftCurrencyHandler(active);
@@ -194,5 +195,7 @@ public sealed partial class LevelProcessManager
     {
         base.DeInit();
         DeInitHandlers();
+        _limitHandlers.Clear();
+        SetLastChanceWindowAppearance(false);
     }
 }

@@ -175,4 +175,25 @@ public sealed class LevelRulesTests : IDisposable
         process.StartCompleteLevel(false);
         Assert.Single(opened);
     }
+
+    [Fact]
+    public void a_second_chance_for_burning_lifts_the_limit_and_the_clock_running_out_offers_more_time()
+    {
+        Level(LevelType.Time, 2f, LevelTarget.money, 100, LevelLimitType.burn);
+        var offers = new List<LastChanceKind>();
+        _kitchen.Process.ShowLastChanceWindow = (kind, _, _) => offers.Add(kind);
+        var pan = new GameObject("pan").AddComponent<FoodPlace>();
+        pan.InitFoodPlace(null);
+        pan.ReceiveFood(new FoodModel("FriedEggsBurnt"), false);
+        Assert.Equal(["limit:burn"], _events);
+
+        _kitchen.Process.FixLoseByLimit(LevelLimitType.burn, pan);
+        Assert.True(pan.IsEmpty);
+        Assert.False(_kitchen.Process.IsLimitActive(LevelLimitType.burn));
+        pan.ReceiveFood(new FoodModel("FriedEggsBurnt"), false);
+        Assert.Equal(["limit:burn"], _events);
+
+        _kitchen.Run(3f);
+        Assert.Equal([LastChanceKind.Time], offers);
+    }
 }

@@ -1,0 +1,65 @@
+#nullable enable
+using Qor.Events;
+using Zozizur.Common;
+using Zozizur.Core.State;
+using Zozizur.Events;
+using Zozizur.Kitchen;
+
+namespace Zozizur.Manager.Kitchen;
+
+public sealed partial class LevelProcessManager
+{
+    private Action<LevelAttempt_TimeLeft>? _onTimeLeft;
+    private Action<LevelAttempt_VisitorsLeft>? _onVisitorsLeft;
+
+    /// <summary>Opens the last-chance window: by the broken limit and what can undo it, or, without a limit, by time or visitors.</summary>
+    public Action<LastChanceKind, LevelLimitType, ILoseByLimitFixable?>? ShowLastChanceWindow { get; set; }
+
+    /// <summary>The tutorial of the missed goal switches the automatic offer off while it runs.</summary>
+    public void SetLastChanceWindowAppearance(bool allow)
+    {
+        if (_onTimeLeft is not null) EventManager.Unsubscribe(_onTimeLeft);
+        if (_onVisitorsLeft is not null) EventManager.Unsubscribe(_onVisitorsLeft);
+        _onTimeLeft = null;
+        _onVisitorsLeft = null;
+        if (!allow)
+            return;
+        _onTimeLeft = _ => ShowLastChanceWindowByTime();
+        _onVisitorsLeft = _ => ShowLastChanceWindowByVisitor();
+        EventManager.Subscribe(this, _onTimeLeft);
+        EventManager.Subscribe(this, _onVisitorsLeft);
+    }
+
+    /// <summary>Every offer counts one failed try.</summary>
+    public void ShowLastChanceWindowByLimit(LevelLimitType type, ILoseByLimitFixable? fixable)
+    {
+        GameState.Instance?.ProgressController?.CountLevelAttempt(false, type);
+        ShowLastChanceWindow?.Invoke(LastChanceKind.Limit, type, fixable);
+    }
+
+    public void ShowLastChanceWindowByTime()
+    {
+        GameState.Instance?.ProgressController?.CountLevelAttempt(false, LevelLimitType.nonLimit);
+        ShowLastChanceWindow?.Invoke(LastChanceKind.Time, LevelLimitType.nonLimit, null);
+    }
+
+    public void ShowLastChanceWindowByVisitor()
+    {
+        GameState.Instance?.ProgressController?.CountLevelAttempt(false, LevelLimitType.nonLimit);
+        ShowLastChanceWindow?.Invoke(LastChanceKind.Visitors, LevelLimitType.nonLimit, null);
+    }
+
+    /// <summary>The second chance: what broke the limit undoes it, and the limit no longer applies in this level.</summary>
+    public void FixLoseByLimit(LevelLimitType type, ILoseByLimitFixable? fixable)
+    {
+        fixable?.FixLoseByLimit(type);
+        foreach (var handler in _limitHandlers.Where(h => h.LimitType == type).ToList())
+        {
+            handler.DeInit();
+            _limitHandlers.Remove(handler);
+        }
+
+        _activeLimits.Remove(type);
+        EventManager.Fire(new Booster_SecondChance(type));
+    }
+}
