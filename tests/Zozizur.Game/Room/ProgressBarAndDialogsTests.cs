@@ -110,3 +110,22 @@ public sealed class ProgressBarAndDialogsTests
         return bar;
     }
 }
+
+public sealed class DialogBundlesTests
+{
+    [Fact]
+    public void Character_bundles_are_lower_cased_shared_first_and_only_those_the_bundle_list_knows()
+    {
+        using var room = new RoomFixture();
+        var bundles = new Zozizur.Core.Config.BundleConfig();
+        foreach (var name in new[] { "dialogscharacters_common_chef", "dialogscharacters_goodmorning_chef", "dialogscharacters_goodmorning" })
+            bundles.Bundles[name] = new Zozizur.Core.Config.BundleInfo();
+        room.Serve<Zozizur.Core.Config.BundleConfig>(null!, bundles);
+        room.State.BundleController.TryRefreshConfig();
+
+        Assert.Equal(["dialogscharacters_common_chef", "dialogscharacters_goodmorning_chef"], DialogManager.GetCharacterBundles("GoodMorning", "Chef"));
+        Assert.Empty(DialogManager.GetCharacterBundles("GoodMorning", "../Emma"));
+        Assert.Equal("dialogscharacters_goodmorning", DialogManager.GetGroupSettingsBundle("GoodMorning"));
+        Assert.Null(DialogManager.GetGroupSettingsBundle("HealthyDay"));
+    }
+}
