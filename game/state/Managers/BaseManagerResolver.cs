@@ -1,8 +1,9 @@
 namespace Zozizur.Core.Manager;
 
 /// <summary>
-/// Finds managers by type: an exact class is one map look-up, a base class or interface is searched once and then
-/// cached. A miss is never cached and never logged, so a manager registered later is still found.
+/// Finds managers by type: an exact class or an already-searched base class or interface is one map look-up, and only
+/// the first query for a base type walks the registrations. A miss is never cached and never logged, so a manager
+/// registered later is still found.
 /// </summary>
 public abstract class BaseManagerResolver<TManager> where TManager : BaseManager
 {
@@ -11,6 +12,8 @@ public abstract class BaseManagerResolver<TManager> where TManager : BaseManager
     protected readonly Dictionary<Type, object?> ManagerOwners = new();
     // Registration order, which the base-class search walks.
     private readonly List<Type> _order = [];
+    // The exact registrations and the cached base-type answers in one map, so every hit costs one look-up.
+    private readonly Dictionary<Type, TManager> _lookup = new();
 
     public void AddManager(TManager? manager, object? owner)
     {
@@ -21,26 +24,26 @@ public abstract class BaseManagerResolver<TManager> where TManager : BaseManager
         {
             previous?.DeInit();
             Remove(key);
-            BaseManagers.Clear();
+            ClearCache();
         }
         Managers[key] = manager;
         ManagerOwners[key] = owner;
         _order.Add(key);
+        _lookup[key] = manager;
     }
 
     /// <param name="traceWarningIfNotFound">Kept for callers' readability; a miss is never logged.</param>
     public T? TryGetManager<T>(bool traceWarningIfNotFound = true) where T : class
     {
         var type = typeof(T);
-        if (Managers.TryGetValue(type, out var exact))
-            return exact as T;
-        if (BaseManagers.TryGetValue(type, out var cached))
-            return cached as T;
+        if (_lookup.TryGetValue(type, out var hit))
+            return hit as T;
         foreach (var key in _order)
         {
             if (Managers[key] is T found)
             {
                 BaseManagers[type] = Managers[key]!;
+                _lookup[type] = Managers[key]!;
                 return found;
             }
         }
@@ -51,7 +54,7 @@ public abstract class BaseManagerResolver<TManager> where TManager : BaseManager
     {
         (TryGetManager<T>() as BaseManager)?.DeInit();
         Remove(typeof(T));
-        BaseManagers.Clear();
+        ClearCache();
     }
 
     /// <summary>A throwing <see cref="BaseManager.DeInit"/> ends the pass and leaves the maps as they were.</summary>
@@ -61,8 +64,8 @@ public abstract class BaseManagerResolver<TManager> where TManager : BaseManager
             Managers[key]?.DeInit();
         Managers.Clear();
         ManagerOwners.Clear();
-        BaseManagers.Clear();
         _order.Clear();
+        ClearCache();
     }
 
     public bool IsManagerOwnedBy(Type? managerType, object? owner) =>
@@ -78,7 +81,7 @@ public abstract class BaseManagerResolver<TManager> where TManager : BaseManager
             Managers[key]?.DeInit();
             Remove(key);
         }
-        BaseManagers.Clear();
+        ClearCache();
     }
 
     private void Remove(Type key)
@@ -86,5 +89,16 @@ public abstract class BaseManagerResolver<TManager> where TManager : BaseManager
         if (Managers.Remove(key))
             _order.Remove(key);
         ManagerOwners.Remove(key);
+    }
+
+    private void ClearCache()
+    {
+        BaseManagers.Clear();
+        _lookup.Clear();
+        foreach (var (key, manager) in Managers)
+        {
+            if (manager is not null)
+                _lookup[key] = manager;
+        }
     }
 }

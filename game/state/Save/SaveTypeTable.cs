@@ -71,6 +71,13 @@ public static class SaveTypeTable
 
     private static readonly Dictionary<Type, string> ByType = ByName.ToDictionary(pair => pair.Value, pair => pair.Key);
 
+    /// <summary>Lets a benchmark or test save a record class of its own; the game itself never widens the table.</summary>
+    internal static void AddForTests(string name, Type type)
+    {
+        ByName[name] = type;
+        ByType[type] = name;
+    }
+
     public static ISerializationBinder Binder { get; } = new TableBinder();
 
     public static IEnumerable<string> Names => ByName.Keys;
