@@ -25,21 +25,44 @@ public static class GameScenes
         SceneManager.RegisterScene("Room_GoodMorning", scene => BuildRoom("GoodMorning", "room_goodmorning"));
     }
 
+    private static bool _splashShown;
+
+    // A new engine run shows its splash again.
+    static GameScenes() => EngineEvents.Reset += static () => _splashShown = false;
+
     /// <summary>The boot picture stays up while the game starts behind it; it needs no download.</summary>
     private static void BuildEntryPoint(Scene scene)
     {
         SceneParts.AddCamera("Main Camera", SceneParts.Cream);
+        AddBootPicture(null);
+        new GameObject("EntryPoint").AddComponent<EntryPointStarter>();
+        SoundManager.Create();
+        if (_splashShown) return;
+        _splashShown = true;
+        // The first visit's picture outlives the scene: it covers the first loading scene until the game moves on.
+        var splash = new GameObject("[SplashScreen]");
+        splash.AddComponent<SplashScreenHolder>();
+        var camera = SceneParts.AddCamera("Splash Camera", SceneParts.Cream, main: false);
+        camera.Transform.SetParent(splash.Transform, false);
+        camera.Depth = 100f;
+        camera.CullingMask = 1 << SplashLayer;
+        AddBootPicture(splash.Transform);
+        foreach (var child in splash.GetComponentsInChildren<Renderer>(true)) child.GameObject.Layer = SplashLayer;
+    }
+
+    private const int SplashLayer = 30;
+
+    private static void AddBootPicture(Transform? parent)
+    {
         var logo = BundleAssetSource.Instance.Find(BootBundle, BootLogo, typeof(Texture2D)) as Texture2D
                    ?? AssetBundle.LoadFromFile(NetUtils.GetClientBundleUrl("HD", BootBundle))?.LoadAsset<Texture2D>(BootLogo);
         if (logo is not null)
         {
-            var icon = SceneParts.AddSprite("Logo", logo, new Vector3(0, 70, 0));
+            var icon = SceneParts.AddSprite("Logo", logo, new Vector3(0, 70, 0), parent);
             icon.Transform.LocalScale = new Vector3(3, 3, 1);
         }
-        SceneParts.AddText("Title", "KettleVane", SceneParts.TitleFont, new Vector3(0, -90, 0), 96f, SceneParts.Tomato);
-        SceneParts.AddText("Subtitle", "Warming up the kitchen…", SceneParts.BodyFont, new Vector3(0, -170, 0), 36f, SceneParts.Ink);
-        new GameObject("EntryPoint").AddComponent<EntryPointStarter>();
-        SoundManager.Create();
+        SceneParts.AddText("Title", "KettleVane", SceneParts.TitleFont, new Vector3(0, -90, 0), 96f, SceneParts.Tomato, parent);
+        SceneParts.AddText("Subtitle", "Warming up the kitchen…", SceneParts.BodyFont, new Vector3(0, -170, 0), 36f, SceneParts.Ink, parent);
     }
 
     private static void BuildStart(Scene scene)
