@@ -32,6 +32,7 @@ public static class WindowManagerInitializer
         .Add<NoticeWindow>().AsCached()
         .Add<ErrorWindow>().AsCached()
         .Add<ExitConfirmationWindow>().AsCached()
+
         .ForType(WindowContentType.Room)
         .Add<TasksNotCompletedAttentionWindow>().AsCached();
 }

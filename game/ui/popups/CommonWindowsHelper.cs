@@ -114,6 +114,95 @@ public abstract class CommonWindowsHelper
 
     public static void TryShowDummyWindow() => TryShowNoticeWindow(UiTexts.Translate(DummyWindowTextId), false, null);
 
+    // ---- sales -------------------------------------------------------------------------------------------
+
+    /// <summary>Tells the purchases that the one-time offer was closed; the purchases controller sets it.</summary>
+    public static Action? OnOneTimeOfferClosed { get; set; }
+
+    public void TryShowSaleWindow(Zozizur.Core.Config.PurchaseInfo? purchaseInfo, string? reason, Action<Zozizur.Shop.SaleWindowFinishResult>? onHideAction)
+    {
+        if (purchaseInfo is null)
+        {
+            onHideAction?.Invoke(new(Zozizur.Shop.SaleWindowCloseReason.Failed, Zozizur.Core.Controller.PurchaseFailReason.Unknown));
+            return;
+        }
+        ShowWindow<Zozizur.Shop.SaleWindow>(w =>
+        {
+            w.Setup(purchaseInfo, reason, this, onHideAction);
+            w.Controller.Show();
+        });
+    }
+
+    public static void TryShowPurchaseResultWindow(Action? onHideAction) =>
+        ShowWindow<Zozizur.Shop.PurchaseResultWindow>(w =>
+        {
+            w.Init();
+            w.Controller.Show();
+            w.Controller.Hidden.Then(() => onHideAction?.Invoke());
+        });
+
+    public void TryShowPurchaseErrorWindow(Zozizur.Core.Config.PurchaseInfo? info, Zozizur.Core.Controller.PurchaseFailReason failReason) =>
+        ShowWindow<Zozizur.Shop.PurchaseErrorWindow>(w =>
+        {
+            w.Setup(info, failReason);
+            w.Controller.Show();
+        });
+
+    /// <summary>
+    /// Shows a sale by itself and ends when it has closed, with the follow-up window its result asks for. It always
+    /// ends: at once when the manager refuses the request (a sale already open) or the window can't be made (with a
+    /// warning and no follow-up), and at the next frame after a scene change stopped the window without its hide.
+    /// </summary>
+    public async Task RunSaleWindowFlow(Zozizur.Core.Config.PurchaseInfo? purchaseInfo, string? saleWindowOpenReason)
+    {
+        var result = new Zozizur.Shop.SaleWindowFinishResult(Zozizur.Shop.SaleWindowCloseReason.None, Zozizur.Core.Controller.PurchaseFailReason.Unknown);
+        var closed = false;
+        WindowController? opened = null;
+        var refused = purchaseInfo is not null && Manager?.HasActiveWindowType<Zozizur.Shop.SaleWindow>() == true;
+        TryShowSaleWindow(purchaseInfo, saleWindowOpenReason, r => { result = r; closed = true; });
+        if (!closed && opened is null) opened = Manager?.CurrentWindow?.Window is Zozizur.Shop.SaleWindow sale ? sale.Controller : null;
+        if (await WaitUntilClosed(() => closed, () => opened ??= (Manager?.CurrentWindow?.Window as Zozizur.Shop.SaleWindow)?.Controller, refused) is false)
+        {
+            KettleVane.Platform.EngineConsole.LogWarning("CommonWindowsHelper.RunSaleWindowFlow: the sale window did not open or was stopped; the flow ends");
+            return;
+        }
+        OnOneTimeOfferClosed?.Invoke();
+        switch (result.Reason)
+        {
+            case Zozizur.Shop.SaleWindowCloseReason.BoughtAdSale or Zozizur.Shop.SaleWindowCloseReason.BoughtIapSale
+                when Zozizur.Core.State.GameState.Instance?.RewardsController?.HasUncollectedRewards(true) == true:
+                var shown = false;
+                WindowController? resultWindow = null;
+                TryShowPurchaseResultWindow(() => shown = true);
+                await WaitUntilClosed(() => shown, () => resultWindow ??= (Manager?.CurrentWindow?.Window as Zozizur.Shop.PurchaseResultWindow)?.Controller, false);
+                break;
+            case Zozizur.Shop.SaleWindowCloseReason.Failed:
+                TryShowPurchaseErrorWindow(purchaseInfo, result.FailReason);
+                break;
+        }
+    }
+
+    /// <summary>
+    /// Waits frame by frame for a window's hide action. Answers false when the request never produced a window (refused,
+    /// failed, or no longer loading) or the window was stopped without its hide action (a scene change).
+    /// </summary>
+    private static async Task<bool> WaitUntilClosed(Func<bool> closed, Func<WindowController?> window, bool refused)
+    {
+        if (refused) return false;
+        while (!closed())
+        {
+            var controller = window();
+            if (controller is null && Manager is { } manager && !manager.Loader.IsWindowLoading) return closed();
+            if (controller is not null && (!KettleVane.Platform.EngineObject.IsAlive(controller) || controller.State == WindowController.WindowState.Hidden))
+            {
+                await Task.Yield();
+                return closed();
+            }
+            await Task.Yield();
+        }
+        return true;
+    }
+
     public static void TryShowExitConfirmationWindow(bool exitGame) =>
         ShowWindow<ExitConfirmationWindow>(w =>
         {

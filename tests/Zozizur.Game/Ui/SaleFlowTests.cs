@@ -1,0 +1,80 @@
+using KettleVane.Platform;
+using Zozizur.Core.Config;
+using Zozizur.Core.Controller;
+using Zozizur.Shop;
+using Zozizur.Windows;
+using Zozizur.Windows.Common;
+
+namespace Zozizur.Game.Tests.Ui;
+
+public class SaleFlowTests
+{
+    private sealed class Helper : CommonWindowsHelper;
+
+    private static WindowsRig Rig(bool withTemplate = true)
+    {
+        var rig = new WindowsRig(s => s.ForType(WindowContentType.Embedded).Add<SaleWindow>().Add<PurchaseErrorWindow>());
+        WindowsRig.Register<SaleWindow>();
+        if (!withTemplate) rig.Bundles.Missing.Add(nameof(SaleWindow));
+        WindowsRig.Register<PurchaseErrorWindow>();
+        return rig;
+    }
+
+    private static Task Run(WindowsRig rig, PurchaseInfo? info = null)
+    {
+        Task task = null!;
+        rig.Host.Invoke(() => task = new Helper().RunSaleWindowFlow(info ?? new PurchaseInfo(), "test"));
+        return task;
+    }
+
+    [Fact]
+    public void A_sale_closed_with_a_failed_purchase_ends_with_the_error_window()
+    {
+        using var rig = Rig();
+        var task = Run(rig);
+        rig.Host.Step(3);
+        var sale = Assert.IsType<SaleWindow>(rig.Manager.CurrentWindow?.Window);
+        Assert.False(task.IsCompleted);
+
+        sale.SetResult(new SaleWindowFinishResult(SaleWindowCloseReason.Failed, PurchaseFailReason.PaymentDeclined));
+        sale.Controller.Hide();
+        rig.Host.StepUntil(() => task.IsCompleted, 30);
+
+        Assert.True(task.IsCompleted);
+        Assert.Equal(PurchaseFailReason.PaymentDeclined, Assert.IsType<PurchaseErrorWindow>(rig.Manager.CurrentWindow?.Window).FailReason);
+    }
+
+    [Fact]
+    public void A_request_the_manager_refuses_because_a_sale_is_open_ends_at_once_without_follow_up()
+    {
+        using var rig = Rig();
+        Run(rig);
+        rig.Host.Step(3);
+        var second = Run(rig);
+        rig.Host.Step(2);
+        Assert.True(second.IsCompleted);
+        Assert.False(rig.Manager.HasActiveWindowType<PurchaseErrorWindow>());
+    }
+
+    [Fact]
+    public void A_sale_whose_template_fails_ends_the_flow()
+    {
+        using var rig = Rig(withTemplate: false);
+        var task = Run(rig);
+        rig.Host.StepUntil(() => task.IsCompleted, 10);
+        Assert.True(task.IsCompleted);
+        Assert.IsType<ErrorWindow>(rig.Manager.CurrentWindow?.Window);
+    }
+
+    [Fact]
+    public void A_sale_stopped_silently_by_a_scene_change_ends_the_flow()
+    {
+        using var rig = Rig();
+        var task = Run(rig);
+        rig.Host.Step(3);
+        rig.Manager.OnSceneUnloaded();
+        rig.Host.StepUntil(() => task.IsCompleted, 10);
+        Assert.True(task.IsCompleted);
+        Assert.False(rig.Manager.HasActiveWindowType<PurchaseErrorWindow>());
+    }
+}
