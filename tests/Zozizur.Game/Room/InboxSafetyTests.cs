@@ -1,5 +1,6 @@
 using KettleVane.Platform;
 using Zozizur.Core.Manager;
+using Zozizur.Game.Tests.Startup;
 
 namespace Zozizur.Game.Tests.Room;
 
@@ -16,7 +17,7 @@ public sealed class InboxSafetyTests
     [InlineData("https://example.com/ && rm -rf ~", true)]
     public void Only_absolute_web_links_open(string link, bool opens)
     {
-        using var room = new RoomFixture();
+        using var room = new LogCapture();
         var opened = new List<string>();
         Application.UrlOpener = opened.Add;
         try
@@ -42,7 +43,7 @@ public sealed class InboxSafetyTests
     [InlineData("vaza", false, "")]
     public void A_cdn_icon_is_a_plain_name(string id, bool accepted, string name)
     {
-        using var room = new RoomFixture();
+        using var room = new LogCapture();
 
         Assert.Equal(accepted, InboxSafety.TryGetCdnIconName(id, out var read, out _));
         Assert.Equal(name, read);
