@@ -98,7 +98,7 @@ public sealed partial class GameState : IAbTestGameState
         AbTestController = Add("abtest", new AbTestController(this, configs, AbTestConfigSelectController, this, KettleVaneContext.DeviceStorage));
         DailyRewardController = Add("daily_reward", new DailyRewardController(this));
         InboxController = Add("inbox", new Zozizur.Core.Controller.State.InboxController(this));
-        // "helpshift": HelpshiftController
+        HelpshiftController = Add("helpshift", new HelpshiftController(this));
         PrestigeController = Add("prestige", new PrestigeController(this, configs));
         EpisodeConfigUtils.PrestigeInfo = PrestigeController;
         AdvertisementController = Add("ads", new AdvertisementController(this));

@@ -19,4 +19,5 @@ public sealed partial class GameState
     public TripleTapController TripleTapController { get; private set; } = null!;
     public DeeplinkController DeeplinkController { get; private set; } = null!;
     public InboxController InboxController { get; private set; } = null!;
+    public HelpshiftController HelpshiftController { get; private set; } = null!;
 }

@@ -42,6 +42,10 @@ public sealed class ConfigSettings
     public string PrivacyPolicyUrl { get; init; } = "";
     public string HelpshiftApiKey { get; init; } = "";
     public string HelpshiftDomainName { get; init; } = "";
+    /// <summary>The support help-centre page opened on platforms without the support SDK.</summary>
+    public string HelpshiftDesktopUrl { get; init; } = "";
+    /// <summary>The base of the support service's REST interface for the game's account.</summary>
+    public string HelpshiftApiUrl { get; init; } = "";
     public string HelpshiftAppId { get; init; } = "";
     public string HelpshiftRestApiKey { get; init; } = "";
     public string VungleAppId { get; init; } = "";

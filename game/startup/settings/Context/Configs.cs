@@ -55,6 +55,8 @@ public static class Configs
         PrivacyPolicyUrl = Env("PRIVACY_POLICY_URL"),
         HelpshiftApiKey = Env("HELPSHIFT_API_KEY"),
         HelpshiftDomainName = Env("HELPSHIFT_DOMAIN_NAME"),
+        HelpshiftDesktopUrl = Env("HELPSHIFT_DESKTOP_URL"),
+        HelpshiftApiUrl = Env("HELPSHIFT_API_URL"),
         HelpshiftAppId = Env(IsIos ? "HELPSHIFT_APP_ID_IOS" : "HELPSHIFT_APP_ID"),
         HelpshiftRestApiKey = Env("HELPSHIFT_REST_API_KEY"),
         VungleAppId = IsUWP ? Env("VUNGLE_APP_ID") : "",

@@ -59,7 +59,8 @@ public sealed class PlayerStateController : BaseStateController<PlayerStateContr
     }
 
     public bool CanUploadState =>
-        Cloud?.IsAuthorizedLoggedIn == true || (Owner.GetController("purchases") as PurchasesController)?.IsPayer == true;
+        Cloud?.IsAuthorizedLoggedIn == true || (Owner.GetController("purchases") as PurchasesController)?.IsPayer == true
+        || (Owner.GetController("helpshift") as HelpshiftController)?.SupportWasOpened == true;
 
     private CloudController? Cloud => Owner.GetController("cloud") as CloudController;
 

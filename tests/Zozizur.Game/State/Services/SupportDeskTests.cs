@@ -1,0 +1,91 @@
+using System.Net;
+using System.Net.Sockets;
+using KettleVane.Platform;
+using Zozizur.Context;
+using Zozizur.Core.Controller;
+using Zozizur.Core.State;
+
+namespace Zozizur.Game.Tests.State.Services;
+
+public sealed class SupportDeskTests
+{
+    private static void Table(GameState s) => s.Add("helpshift", new HelpshiftController(s));
+
+    private static int FreePort()
+    {
+        var l = new TcpListener(IPAddress.Loopback, 0);
+        l.Start();
+        var port = ((IPEndPoint)l.LocalEndpoint).Port;
+        l.Stop();
+        return port;
+    }
+
+    [Theory]
+    [InlineData("12345", true, "QA\n\nhello\n")]
+    [InlineData("12a45", false, null)]
+    [InlineData("1/../2", false, null)]
+    [InlineData("", false, null)]
+    public void a_message_goes_to_an_all_digit_issue_with_the_key_as_bearer(string issueId, bool sent, string? body)
+    {
+        var port = FreePort();
+        using var listener = new HttpListener();
+        listener.Prefixes.Add($"http://127.0.0.1:{port}/");
+        listener.Start();
+        string? path = null, auth = null, form = null;
+        var serving = Task.Run(async () =>
+        {
+            var ctx = await listener.GetContextAsync();
+            path = ctx.Request.Url!.AbsolutePath;
+            auth = ctx.Request.Headers["Authorization"];
+            using (var reader = new StreamReader(ctx.Request.InputStream)) form = await reader.ReadToEndAsync();
+            ctx.Response.StatusCode = 201;
+            ctx.Response.Close();
+        });
+        HelpshiftController.Settings = () => new ConfigSettings { HelpshiftApiUrl = $"http://127.0.0.1:{port}/v1/kettlevane", HelpshiftRestApiKey = "kv_api_1" };
+        try
+        {
+            using var fx = new ServicesFixture(production: false);
+            var desk = (HelpshiftController)fx.Start(Table).GetController("helpshift")!;
+            var answer = desk.SendMessage(issueId, "hello");
+            var waited = System.Diagnostics.Stopwatch.StartNew();
+            while (answer.IsPending && waited.Elapsed < TimeSpan.FromSeconds(10))
+            {
+                fx.Host.Step();
+                Thread.Sleep(5);
+            }
+
+            Assert.Equal(sent, answer.Value.IsSuccess);
+            if (!sent) return;
+            serving.Wait(TimeSpan.FromSeconds(5));
+            Assert.Equal($"/v1/kettlevane/issues/{issueId}/messages", path);
+            Assert.Equal("Bearer kv_api_1", auth);
+            Assert.Contains("message-body=" + Uri.EscapeDataString(body!), form);
+            Assert.Contains("issue-id=" + issueId, form);
+        }
+        finally { HelpshiftController.Settings = static () => Configs.Current; }
+    }
+
+    [Fact]
+    public void without_a_key_nothing_is_sent_and_opening_support_is_remembered()
+    {
+        HelpshiftController.Settings = () => new ConfigSettings { HelpshiftApiUrl = "http://127.0.0.1:9/v1/x", HelpshiftDesktopUrl = "https://help.kettlevane.example/" };
+        var opened = new List<string>();
+        Application.UrlOpener = opened.Add;
+        try
+        {
+            using var fx = new ServicesFixture();
+            var desk = (HelpshiftController)fx.Start(Table).GetController("helpshift")!;
+            Assert.False(desk.SendMessage("123", "hi").Value.IsSuccess);
+            Assert.True(desk.IsActive);
+            desk.ShowFaq();
+            Assert.Equal(["https://help.kettlevane.example/"], opened);
+            fx.State.Save(true);
+            Assert.True(((HelpshiftController)fx.Start(Table).GetController("helpshift")!).SupportWasOpened);
+        }
+        finally
+        {
+            HelpshiftController.Settings = static () => Configs.Current;
+            Application.UrlOpener = null;
+        }
+    }
+}
