@@ -32,7 +32,7 @@ public sealed class SupportDeskTests
         listener.Prefixes.Add($"http://127.0.0.1:{port}/");
         listener.Start();
         string? path = null, auth = null, form = null;
-        var serving = Task.Run(async () =>
+        _ = Task.Run(async () =>
         {
             var ctx = await listener.GetContextAsync();
             path = ctx.Request.Url!.AbsolutePath;
@@ -56,7 +56,6 @@ public sealed class SupportDeskTests
 
             Assert.Equal(sent, answer.Value.IsSuccess);
             if (!sent) return;
-            serving.Wait(TimeSpan.FromSeconds(5));
             Assert.Equal($"/v1/kettlevane/issues/{issueId}/messages", path);
             Assert.Equal("Bearer kv_api_1", auth);
             Assert.Contains("message-body=" + Uri.EscapeDataString(body!), form);
