@@ -1,0 +1,131 @@
+#nullable enable
+using KettleVane.Platform;
+using Qor.Utils.Logger;
+using Zozizur.Common;
+using Zozizur.Core.Config;
+using Zozizur.Core.State;
+using Zozizur.Kitchen;
+using Zozizur.Kitchen.Food;
+using Zozizur.Manager.Kitchen;
+using Zozizur.Utils;
+
+namespace Zozizur.Manager;
+
+/// <summary>
+/// The kitchen scene's starter. Lifecycle: checks that a level was really started → creates the kitchen's managers
+/// and points the kitchen's hooks at the game's controllers → fills the pools → initialises the kitchen components,
+/// marks them finished → starts the level with the game unpaused. An invalid level sets nothing up.
+/// </summary>
+public sealed class KitchenStarter : CommonStarter<KitchenStarter>
+{
+    private bool _isInit;
+
+    public VisitorsHolder? VisitorsHolder { get; set; }
+    public FoodPoolsHolder? FoodPoolsHolder { get; set; }
+    public CombinationInfo CombinationInfo { get; } = new();
+    public DishBuildingInfo DishBuildingInfo { get; } = new();
+
+    /// <summary>The templates the kitchen bundles cache; set before the scene starts.</summary>
+    public List<FoodController> FoodTemplates { get; } = [];
+    public List<StateModel> Transitions { get; } = [];
+    public List<DishBuildingModel> Recipes { get; } = [];
+    public List<VisitorViewPoolItem> VisitorLooks { get; } = [];
+
+    /// <summary>The level the scene plays; the level controller's current level unless a tool says otherwise.</summary>
+    public static Func<LevelId>? CurrentLevelSource { get; set; }
+
+    public static LevelId CurrentLevel => CurrentLevelSource?.Invoke() ?? GameState.Instance?.LevelController?.CurLevelId ?? LevelId.Empty;
+
+    public LevelProcessManager? LevelProcess { get; private set; }
+
+    public override void Init()
+    {
+        base.Init();
+        if (_isInit || Editor_NeedToReloadScene())
+            return;
+        InitManagers();
+        LoadPools();
+        InitKitchenComponents();
+        _isInit = true;
+        LevelProcess?.StartLevel();
+        GameState.Instance?.PauseController?.Clear();
+    }
+
+    public static bool Editor_NeedToReloadScene()
+    {
+        if (LevelId.CheckLevelValid(CurrentLevel, true))
+            return false;
+        Log.TraceError(VidivavEroVor.Kitchen, "KitchenStarter: Level is not launched properly");
+        return true;
+    }
+
+    public override void InitManagers()
+    {
+        base.InitManagers();
+        var state = GameState.Instance;
+        var resolver = state?.ManagerResolver;
+        var current = CurrentLevel;
+        KitchenHooks.Wire(current);
+
+        var level = new KitchenLevelManager(null, current);
+        resolver?.AddManager(level, this);
+        var defs = state?.DefsController;
+        AutobalanceManager? autobalance = null;
+        if (state?.AutobalanceController is { } ac)
+        {
+            var provider = ac.GetBalanceConfigProvider(current);
+            // Only a generated level has difficulty settings to ask for.
+            var settings = provider.TargetLevelInfo is { Orders.Count: 0 } ? ac.GetSettings(current) : null;
+            autobalance = new AutobalanceManager(current, provider, settings, defs?.ComboInfo, defs?.AutobalanceInfo?.DifficultyInit ?? 0.5f);
+        }
+        resolver?.AddManager(autobalance, this);
+
+        LevelProcess = new LevelProcessManager(CallbackHandler);
+        if (VisitorsHolder is { } holder)
+            resolver?.AddManager(new KitchenVisitorsManager(holder, CallbackHandler) { LevelSpawnSource = () => level.CurrentLevelInfo?.Spawn.Sec }, this);
+        resolver?.AddManager(LevelProcess, this);
+
+        var info = level.CurrentLevelInfo;
+        var time = autobalance is { Timer.Sec: > 0f } ? autobalance.Timer.Sec : info?.Time.Sec ?? 0f;
+        LevelProcess.SetupHandlers(level.LevelType, time, level.KitchenBalance?.SpawnBlockTime.Sec ?? 0f, level.VisitorsAmount,
+            info?.TargetInfo?.Type ?? LevelTarget.money, info?.TargetInfo?.Limits ?? []);
+        resolver?.AddManager(new ComboManager(defs?.ComboInfo, state?.ProgressController?.FinishedLevelsCount ?? 0, CallbackHandler), this);
+    }
+
+    public void LoadPools()
+    {
+        FoodPoolsHolder?.Init(FoodTemplates, KitchenEnvironment.UpgradeLevel);
+        FoodPoolGetterBase.CurrentPools = FoodPoolsHolder;
+        CombinationInfo.InitByObjects(Transitions);
+        DishBuildingInfo.InitByObjects(Recipes);
+        PlaceBase.CurrentDishBuildingInfo = DishBuildingInfo;
+    }
+
+    public override void DeInit()
+    {
+        base.DeInit();
+        KitchenHooks.Reset();
+    }
+
+    // Places and tap areas first, then the seats; the machines that set the places up come after them.
+    private void InitKitchenComponents()
+    {
+        var balance = GameState.Instance?.DefsController?.BalanceInfo;
+        foreach (var listener in GameObject.FindObjectsByType<TapListener>())
+            listener.InitListener();
+        foreach (var place in GameObject.FindObjectsByType<FoodPlace>())
+            place.InitFoodPlace(VisitorsHolder, FoodPoolsHolder);
+        foreach (var cooking in GameObject.FindObjectsByType<BaseCookingPlace>())
+            cooking.InitCooking(CombinationInfo);
+        if (VisitorsHolder is { } holder)
+        {
+            holder.Setup(VisitorLooks);
+            var likeLevel = GameState.TryGetManager<KitchenLevelManager>()?.TargetInfo?.Type == LevelTarget.like;
+            foreach (var seat in holder.VisitorOrderControllers)
+                seat.OrderController?.OrderView?.Setup(likeLevel, balance?.LikeThreshold ?? 0.5f);
+        }
+
+        foreach (var component in GameObject.FindObjectsByType<BaseKitchenComponent>(true))
+            component.InitFinished = true;
+    }
+}

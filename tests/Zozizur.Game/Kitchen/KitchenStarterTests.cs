@@ -1,0 +1,57 @@
+using KettleVane.Platform;
+using Zozizur.Common;
+using Zozizur.Core.State;
+using Zozizur.Game.Tests.Startup;
+using Zozizur.Manager;
+using Zozizur.Manager.Kitchen;
+
+namespace Zozizur.Game.Tests.Kitchen;
+
+public sealed class KitchenStarterTests : IDisposable
+{
+    private readonly LogCapture _log = new();
+
+    public KitchenStarterTests()
+    {
+        var folder = Path.Combine(_log.Host.DataDir, "saves");
+        Directory.CreateDirectory(folder);
+        GameState.CreateForTests(folder);
+    }
+
+    public void Dispose()
+    {
+        KitchenStarter.CurrentLevelSource = null;
+        GameState.ResetInstanceForTests();
+        _log.Dispose();
+    }
+
+    [Fact]
+    public void an_invalid_level_sets_nothing_up_and_says_so()
+    {
+        KitchenStarter.CurrentLevelSource = () => LevelId.Empty;
+        new GameObject("Kitchen").AddComponent<KitchenStarter>();
+        _log.Host.Step(2);
+        Assert.Contains(_log.Errors, e => e.Contains("KitchenStarter: Level is not launched properly"));
+        Assert.Null(GameState.TryGetManager<LevelProcessManager>());
+        Assert.Null(GameState.TryGetManager<KitchenLevelManager>());
+    }
+
+    [Fact]
+    public void a_normal_level_gets_its_managers_and_starts_unpaused()
+    {
+        KitchenStarter.CurrentLevelSource = () => new LevelId("GoodMorning", 2, LevelHandlerType.Normal);
+        var starter = new GameObject("Kitchen").AddComponent<KitchenStarter>();
+        GameState.Instance!.PauseController.PauseBy(this);
+        _log.Host.Step(2);
+
+        Assert.NotNull(GameState.TryGetManager<KitchenLevelManager>());
+        Assert.NotNull(GameState.TryGetManager<AutobalanceManager>());
+        Assert.NotNull(GameState.TryGetManager<ComboManager>());
+        var process = GameState.TryGetManager<LevelProcessManager>();
+        Assert.Same(starter.LevelProcess, process);
+        Assert.True(process!.IsLevelActive);
+        Assert.True(process.IsLimitActive(LevelLimitType.burn));
+        Assert.False(GameState.Instance.PauseController.IsPaused);
+        Assert.True(_log.Errors.Count == 0, string.Join("\n", _log.Errors));
+    }
+}
