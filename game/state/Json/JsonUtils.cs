@@ -3,7 +3,6 @@ using System.ComponentModel;
 using System.Globalization;
 using System.Text;
 using Newtonsoft.Json;
-using Newtonsoft.Json.Converters;
 using Qor.Utils;
 using Qor.Utils.JsonUtils;
 using Qor.Utils.Logger;
@@ -23,6 +22,7 @@ namespace Zozizur.Utils;
 /// </summary>
 public static class JsonUtils
 {
+    private static readonly SaveContractResolver ContractResolver = new();
     private static StandardJsonSerializer? _serializer;
 
     static JsonUtils() =>
@@ -51,11 +51,8 @@ public static class JsonUtils
             SerializationBinder = SaveTypeTable.Binder,
             StringEscapeHandling = StringEscapeHandling.EscapeHtml,
             MaxDepth = 64,
+            ContractResolver = ContractResolver,
         };
-        settings.Converters.Add(new StringEnumConverter { AllowIntegerValues = true });
-        settings.Converters.Add(new KitchenIdConverter());
-        settings.Converters.Add(new LevelIdConverter());
-        settings.Converters.Add(new VanityItemIdConverter());
         return JsonSerializer.Create(settings);
     }
 

@@ -1,0 +1,34 @@
+using Newtonsoft.Json;
+using Newtonsoft.Json.Converters;
+using Newtonsoft.Json.Serialization;
+using Zozizur.Common;
+using Zozizur.Utils.Json.Converters;
+
+namespace Zozizur.Utils;
+
+/// <summary>
+/// Gives the save's own types their converters once per contract, so a save does not ask every converter about every
+/// value it writes.
+/// </summary>
+internal sealed class SaveContractResolver : DefaultContractResolver
+{
+    private static readonly JsonConverter EnumConverter = new StringEnumConverter { AllowIntegerValues = true };
+    private static readonly JsonConverter KitchenId = new KitchenIdConverter();
+    private static readonly JsonConverter LevelId = new LevelIdConverter();
+    private static readonly JsonConverter VanityItemId = new VanityItemIdConverter();
+
+    protected override JsonContract CreateContract(Type objectType)
+    {
+        var contract = base.CreateContract(objectType);
+        var type = Nullable.GetUnderlyingType(objectType) ?? objectType;
+        contract.Converter ??= type switch
+        {
+            _ when type.IsEnum => EnumConverter,
+            _ when type == typeof(Common.KitchenId) => KitchenId,
+            _ when type == typeof(Common.LevelId) => LevelId,
+            _ when type == typeof(Common.VanityItemId) => VanityItemId,
+            _ => null,
+        };
+        return contract;
+    }
+}
