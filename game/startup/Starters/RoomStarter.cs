@@ -1,6 +1,9 @@
 #nullable enable
 using Qor.Events;
 using Zozizur.Context;
+using Zozizur.Common;
+using Zozizur.Core.Controller;
+using Zozizur.Core.State;
 using Zozizur.Events;
 
 namespace Zozizur.Manager;
@@ -14,9 +17,14 @@ public sealed class RoomStarter : CommonStarter<RoomStarter>
     public WorldButton? PlayButton;
     public RoomSceneInfo? SceneInfo;
 
-    /// <summary>Starts the player's current level; the level controller puts itself here.</summary>
+    /// <summary>Starts the player's current level of the restaurant through the level controller.</summary>
     public static Action<string> StartCurrentLevel { get; set; } = static restaurant =>
-        KettleVaneContext.Instance.LoadingService.LoadScene(string.Format(SceneName.KitchenSceneFormat, restaurant));
+    {
+        var state = GameState.Instance;
+        if (state?.GetController("level") is LevelController level && state.GetController("progress") is ProgressController progress)
+            level.StartLevel(progress.GetCurrentEpisodeLevel(restaurant), Array.Empty<Zozizur.Common.Enum.BoosterType>());
+        else KettleVaneContext.Instance.LoadingService.LoadScene(string.Format(SceneName.KitchenSceneFormat, restaurant));
+    };
 
     public override void Init()
     {

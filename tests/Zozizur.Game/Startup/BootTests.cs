@@ -62,6 +62,16 @@ public sealed class BootTests : IDisposable
     }
 
     [Fact]
+    public void the_rooms_play_button_snapshots_the_room_for_the_kitchen_loading_scene()
+    {
+        _log.Host.Invoke(() => SceneManager.LoadScene(SceneName.EntryPointName));
+        Assert.True(BootUntil("Room_GoodMorning"));
+        _log.Host.Invoke(() => EventManager.Fire(new KitchenBack_Snapshot()));
+        Assert.NotNull(Zozizur.Utils.Snapshot.CurrentSprite);
+        Assert.Equal(1663, Zozizur.Utils.Snapshot.CurrentSprite!.Texture.Width);
+    }
+
+    [Fact]
     public void a_player_with_a_finished_episode_goes_to_the_start_scene()
     {
         _log.Host.Invoke(() => SceneManager.LoadScene(SceneName.EntryPointName));

@@ -22,6 +22,7 @@ public static class GameScenes
         SceneManager.RegisterScene(SceneName.StartName, BuildStart);
         SceneManager.RegisterScene(SceneName.StartLoadingName, scene => BuildRoomLoading("loading_start"));
         SceneManager.RegisterScene(SceneName.RoomLoadingName, scene => BuildRoomLoading("loading_room"));
+        SceneManager.RegisterScene(SceneName.KitchenLoadingName, scene => BuildKitchenLoading("loading_kitchen"));
         SceneManager.RegisterScene("Room_GoodMorning", scene => BuildRoom("GoodMorning", "room_goodmorning"));
     }
 
@@ -87,6 +88,22 @@ public static class GameScenes
         starter.ProgressBar = bar;
         starter.LoadingImage = picture;
         starter.LoadingPictures = [SceneParts.Picture(bundle, "loading_picture_0"), SceneParts.Picture(bundle, "loading_picture_1")];
+    }
+
+    private static void BuildKitchenLoading(string bundle)
+    {
+        var camera = SceneParts.AddCamera("Loading Camera", SceneParts.Cream);
+        var back = SceneParts.AddSprite("BackImage", SceneParts.Picture(bundle, "photo_frame"), Vector3.Zero, order: -5);
+        back.Transform.LocalScale = new Vector3(1280f / 1663f, 720f / 768f, 1f);
+        var photo = SceneParts.AddSprite("TopPhoto", SceneParts.Picture(bundle, "photo_frame"), new Vector3(0, 70, 0), order: 2);
+        var advice = SceneParts.AddSprite("Advice", SceneParts.Picture(bundle, "advice_plate"), new Vector3(0, -160, 0), order: 2);
+        var bar = SceneParts.AddProgressBar(bundle, new Vector3(0, -260, 0));
+        var starter = new GameObject("Loading").AddComponent<KitchenLoadingStarter>();
+        starter.LoadingCamera = camera.GameObject;
+        starter.ProgressBar = bar;
+        starter.BackImage = back;
+        starter.TopPhotoImage = photo.Transform;
+        starter.AdviceText = advice.GameObject;
     }
 
     private static void BuildRoom(string restaurant, string bundle)
