@@ -1,0 +1,44 @@
+using Zozizur.Core.Config;
+using Zozizur.Game.Tests.Progress.Support;
+
+namespace Zozizur.Game.Tests.Kitchen;
+
+/// <summary>The GoodMorning names the tutorials, achievements and blog look for are shipped as they expect.</summary>
+public sealed class GoodMorningContentTests
+{
+    [Fact]
+    public void the_shipped_kitchen_holds_every_name_the_other_parts_of_the_game_look_for()
+    {
+        var loader = ContentLoader.Create();
+        var kitchen = loader.GetEmbedded<KitchenConfig>("GoodMorning")!;
+        var balance = loader.GetEmbedded<KitchenBalanceConfig>("GoodMorning")!.KitchenBalance!;
+        var visitors = loader.GetEmbedded<VisitorsConfig>()!;
+
+        Assert.Equal(new Dictionary<string, string> { ["FriedEggsMachine"] = "FriedEggsPan", ["JuiceMachine"] = "JuiceMachine", ["MuffinOven"] = "MuffinOven" },
+            kitchen.Machines.ToDictionary(m => m.Name, m => m.Upgrade));
+        Assert.Equal(["FriedEggsPan", "JuiceMachine", "MuffinOven", "FriedEggs", "Juice", "Muffin", "Tomatoes"],
+            kitchen.UpgradesInfo!.Upgrades.Select(u => u.Name));
+        Assert.All(kitchen.UpgradesInfo.Upgrades.Take(3), u => Assert.All(u.Levels, l => Assert.True(l.Portions >= 1)));
+        var pan = kitchen.UpgradesInfo.GetUpgradeByName("FriedEggsPan")!;
+        Assert.Equal([1, 2], pan.Levels.Take(2).Select(l => l.Portions));
+        Assert.True(pan.Levels[1].CookingTime < pan.Levels[0].CookingTime);
+        Assert.Equal(0, kitchen.UpgradesInfo.GetUpgradeByName("JuiceMachine")!.OpenLevel);
+        Assert.True(kitchen.UpgradesInfo.GetUpgradeByName("MuffinOven")!.OpenLevel > kitchen.UpgradesInfo.GetUpgradeByName("Tomatoes")!.OpenLevel);
+        Assert.True(kitchen.Foods.Single(f => f.Name == "Tomatoes").IsAddon);
+
+        var dishes = kitchen.Aliases.ToDictionary(a => a.Name!, a => a.Foods.Select(f => f.Name).ToHashSet());
+        Assert.Equal(["Plate", "FriedEggsReady"], dishes["FriedEggsAlias00"]);
+        Assert.Equal(["Plate", "FriedEggsReady", "Tomatoes"], dishes["FriedEggsAlias04"]);
+        Assert.Equal(["JuiceReady"], dishes["JuiceAlias"]);
+        Assert.Equal(["MuffinReady"], dishes["MuffinAlias00"]);
+
+        Assert.True(balance.Levels.Count >= 10);
+        Assert.Equal(["FriedEggsAlias00", "JuiceAlias"], balance.Levels[0].Orders.SelectMany(o => o.Aliases).Distinct().Order());
+        Assert.Contains(balance.Levels, l => l.Time.Sec == 90f);
+        Assert.Contains(balance.Levels, l => l.Orders.Count == 0);
+
+        var looks = visitors.VisitorsPerRestaurant["GoodMorning"];
+        Assert.True(looks.Count >= 5);
+        Assert.Contains("kitty_boy", looks);
+    }
+}
