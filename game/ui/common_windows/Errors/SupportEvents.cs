@@ -1,10 +1,11 @@
 #nullable enable
+using Zozizur.Analytics.Amplitude.Events;
+using Zozizur.Context;
+
 namespace Zozizur.Windows.Common;
 
-/// <summary>The "support_button" analytics event of support buttons; the start-up connects it to the analytics facade.</summary>
+/// <summary>The "support_button" analytics event of support buttons.</summary>
 internal static class SupportEvents
 {
-    public static Action? Sink { get; set; }
-
-    public static void LogSupportButton() => Sink?.Invoke();
+    public static void LogSupportButton() => KettleVaneContext.GameAnalytics.Facade.LogEvent(new SupportButtonPushed());
 }
