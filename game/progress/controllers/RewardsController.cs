@@ -1,5 +1,11 @@
 #nullable enable
+using System.Runtime.CompilerServices;
+using KettleVane.Platform;
+using KettleVane.Platform.Render;
+using KettleVane.Platform.Web;
+using Qor.Bundles;
 using Qor.Utils.Logger;
+using Zozizur.Context;
 using Zozizur.Common;
 using Zozizur.Common.CommonAssetHolder;
 using Zozizur.Core.Config;
@@ -18,13 +24,86 @@ namespace Zozizur.Core.Controller;
 /// </summary>
 public sealed class RewardsController : BaseStateController<RewardsControllerState, BaseState>
 {
+    public const string RewardsBundleName = "rewards";
+    public const string RewardAssetsHolderName = "RewardAssetsHolder";
+
     private readonly Func<bool> _ownsNoAds;
+    private readonly IBundlesLoader? _bundlesLoader;
 
     /// <param name="ownsNoAds">Whether the player already has no-ads; a free no-ads reward is then worthless.</param>
-    public RewardsController(GameState owner, Func<bool>? ownsNoAds = null) : base(owner) => _ownsNoAds = ownsNoAds ?? (() => false);
+    /// <param name="bundlesLoader">Where the icons come from; by default the app's loader, none in bare test states.</param>
+    public RewardsController(GameState owner, Func<bool>? ownsNoAds = null, IBundlesLoader? bundlesLoader = null) : base(owner)
+    {
+        _ownsNoAds = ownsNoAds ?? (() => false);
+        _bundlesLoader = bundlesLoader ?? (owner.Context as KettleVaneContext)?.BundlesLoader;
+    }
 
-    /// <summary>The reward icon table; none until the "rewards" bundle has been read.</summary>
+    /// <summary>The reward icon table; none until the "rewards" bundle has been read, and none if that failed.</summary>
     public RewardAssetsHolder? RewardAssetsHolder;
+
+    public override void Init() => TryRefreshConfig();
+
+    /// <summary>Starts reading the icons; reward windows opened before it finishes show rewards without pictures.</summary>
+    public override void PostInit()
+    {
+        base.PostInit();
+        if (_bundlesLoader is not { } loader)
+            return;
+        Loads.GetValue(loader, LoadIcons).Then(holder => RewardAssetsHolder = holder);
+    }
+
+    // A load of the game state builds its controllers up to three times (save, backup, fresh), and a reset builds
+    // them again: the icons are read, and a failure logged, once per loader.
+    private static readonly ConditionalWeakTable<IBundlesLoader, Promise<RewardAssetsHolder?>> Loads = new();
+
+    private static Promise<RewardAssetsHolder?> LoadIcons(IBundlesLoader loader)
+    {
+        var result = new Promise<RewardAssetsHolder?>();
+        loader.DownloadBundle(RewardsBundleName).Then(bundle =>
+        {
+            try
+            {
+                result.Resolve(ReadIcons(bundle));
+            }
+            catch (Exception exception)
+            {
+                IconsUnavailable(exception);
+                result.Resolve(null);
+            }
+        }, exception =>
+        {
+            IconsUnavailable(exception);
+            result.Resolve(null);
+        });
+        return result;
+    }
+
+    // The bundle is read whole once downloaded, so the record and its sprites are taken at once.
+    private static RewardAssetsHolder? ReadIcons(IBundleWrapper bundle)
+    {
+        if (bundle.LoadAsset<TextAsset>(RewardAssetsHolderName) is not { } record)
+        {
+            IconsUnavailable(new InvalidDataException($"the bundle has no '{RewardAssetsHolderName}'"));
+            return null;
+        }
+        var holder = RewardAssetsReader.Read(record.Text, bundle.LoadAsset<Sprite>, out var problems);
+        if (holder is null)
+        {
+            IconsUnavailable(new InvalidDataException(string.Join("; ", problems)));
+            return null;
+        }
+        // Holding the handle keeps the bundle counted as in use, so its sprites outlive scene changes.
+        HeldBundles.AddOrUpdate(holder, bundle);
+        if (problems.Count > 0)
+            Log.TraceErrorFormat(LogTag.Bundles, "RewardsController: some reward icons are missing: {0}", string.Join("; ", problems));
+        return holder;
+    }
+
+    private static readonly ConditionalWeakTable<RewardAssetsHolder, IBundleWrapper> HeldBundles = new();
+
+    // Without the table every reward still works; only its picture is gone, so one line for the content team is enough.
+    private static void IconsUnavailable(Exception reason) =>
+        Log.TraceErrorFormat(LogTag.Bundles, "RewardsController: the reward icons could not be loaded from '{0}': {1}", RewardsBundleName, reason.Message);
 
     public IReadOnlyList<RewardItemInfo> RewardItemsData => _state.RewardItemsData;
 
