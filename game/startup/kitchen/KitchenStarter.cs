@@ -90,6 +90,7 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
         LevelProcess.SetupHandlers(level.LevelType, time, level.KitchenBalance?.SpawnBlockTime.Sec ?? 0f, level.VisitorsAmount,
             info?.TargetInfo?.Type ?? LevelTarget.money, info?.TargetInfo?.Limits ?? []);
         resolver?.AddManager(new ComboManager(defs?.ComboInfo, state?.ProgressController?.FinishedLevelsCount ?? 0, CallbackHandler), this);
+        resolver?.AddManager(new Zozizur.Manager.Common.TripleTapManager(null), this);
     }
 
     public void LoadPools()

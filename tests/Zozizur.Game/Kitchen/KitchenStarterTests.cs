@@ -54,4 +54,19 @@ public sealed class KitchenStarterTests : IDisposable
         Assert.False(GameState.Instance.PauseController.IsPaused);
         Assert.True(_log.Errors.Count == 0, string.Join("\n", _log.Errors));
     }
+
+    [Fact]
+    public void a_trash_break_makes_the_triple_tap_hint_due_and_showing_it_clears_it()
+    {
+        KitchenStarter.CurrentLevelSource = () => new LevelId("GoodMorning", 3, LevelHandlerType.Normal);
+        new GameObject("Kitchen").AddComponent<KitchenStarter>();
+        _log.Host.Step(2);
+        var manager = GameState.TryGetManager<Zozizur.Manager.Common.TripleTapManager>()!;
+        Assert.False(manager.ShouldShowTripleTapWindow);
+
+        Qor.Events.EventManager.Fire(new Zozizur.Events.LevelAttempt_LimitViolated(LevelLimitType.trash, null, null));
+        Assert.True(manager.ShouldShowTripleTapWindow);
+        GameState.Instance!.TripleTapController.OnTutorialWasShown();
+        Assert.False(manager.ShouldShowTripleTapWindow);
+    }
 }
