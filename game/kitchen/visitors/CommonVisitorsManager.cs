@@ -1,0 +1,124 @@
+#nullable enable
+using KettleVane.Platform;
+using KettleVane.Platform.Render;
+using Qor.Events;
+using Qor.Utils.Logger;
+using Zozizur.Common;
+using Zozizur.Common.Enum;
+using Zozizur.Context;
+using Zozizur.Core.Config;
+using Zozizur.Core.Controller;
+using Zozizur.Core.Manager;
+using Zozizur.Core.State;
+using Zozizur.Rewards;
+using Zozizur.Utils;
+
+namespace Zozizur.Manager.Common;
+
+/// <summary>
+/// The scene's way to the player's special visitors: the collection lives in the visitors controller, the portraits
+/// in one shared bundle. A portrait load that fails answers its waiting requests with nothing, and the next request
+/// loads again.
+/// </summary>
+public class CommonVisitorsManager : BaseManager<CommonVisitorsManager>
+{
+    public const string AssetHolderBundleName = "visitors_common";
+    public const string AssetHolderAssetName = "VisitorsAssetsHolder";
+
+    public readonly EventBus<string> OnVisitorPurchased = new();
+    private readonly BundleDownloadManager _bundleDownloadManager;
+    private VisitorsAssetsHolder? _visitorsAssetsHolder;
+    private Promise<VisitorsAssetsHolder?>? _holderLoad;
+
+    public CommonVisitorsManager() : this(KettleVaneContext.Instance.BundlesLoader) { }
+
+    public CommonVisitorsManager(Qor.Bundles.IBundlesLoader bundlesLoader)
+    {
+        Scope = ManagerScope.Scene;
+        Name = nameof(CommonVisitorsManager);
+        _bundleDownloadManager = new BundleDownloadManager(bundlesLoader);
+    }
+
+    protected static VisitorsController? Vc => GameState.Instance?.GetController("visitors") as VisitorsController;
+
+    public bool IsVisitorUnlocked(string name) => Vc?.IsVisitorUnlocked(name) == true;
+    public bool IsVisitorSelected(string name) => Vc?.IsVisitorSelected(name) == true;
+    public bool IsVisitorViewed(string name) => Vc?.IsVisitorViewed(name) == true;
+    public int GetSelectedVisitorsAmount() => Vc?.GetSelectedVisitorsAmount() ?? 0;
+    public int GetMaxVisitorsAmount() => Vc?.GetMaxVisitorsAmount() ?? 0;
+    public bool HasNewVisitors() => Vc?.HasNewVisitors() == true;
+    public bool HasMaxVisitors() => Vc?.HasMaxVisitors() == true;
+    public string? GetFirstUnlockedVisitor() => Vc?.GetFirstUnlockedVisitor();
+    public void UnlockVisitor(string name) => Vc?.UnlockVisitor(name);
+    public void LockVisitor(string name) => Vc?.LockVisitor(name);
+    public void SetVisitorAsViewed(string name) => Vc?.SetVisitorAsViewed(name);
+    public void SetVisitorSelection(string name, bool selected) => Vc?.SetVisitorSelection(name, selected);
+    public List<VisitorInfo> GetAllVisitorInfos() => Vc?.GetAllVisitorInfos() ?? [];
+    public VisitorInfo? GetVisitorInfo(string name) => Vc?.GetVisitorInfo(name);
+    public Promise CacheWindowVisitors(bool downloadOnly) => Vc?.CacheWindowVisitors(downloadOnly) ?? Promise.Resolved();
+    public List<string> GetRestaurantVisitorNames(string restaurant, bool includeSelected) => Vc?.GetRestaurantVisitorNames(restaurant, includeSelected) ?? [];
+
+    /// <summary>The visitors the visitors window lists; with <paramref name="unlockedOnly"/>, only those it can show or sell.</summary>
+    public List<string> GetWindowVisitorNames(bool unlockedOnly)
+    {
+        if (Vc is not { } vc) return [];
+        var names = vc.GetNonDefaultVisitorNames();
+        if (!unlockedOnly) return names;
+        return names.Where(n => vc.IsVisitorBundleDownloaded(n) && (vc.IsVisitorUnlocked(n) || vc.GetVisitorInfo(n)?.CanBuy() == true)).ToList();
+    }
+
+    public Promise<Sprite?> GetVisitorIcon(string name) =>
+        _visitorsAssetsHolder is { } holder
+            ? Promise<Sprite?>.Resolved(holder.GetVisitorSprite(name))
+            : LoadAssetHolderAsync().Transform(h => h?.GetVisitorSprite(name));
+
+    public Promise<VisitorsAssetsHolder?> LoadAssetHolderAsync()
+    {
+        if (_visitorsAssetsHolder is not null) return Promise<VisitorsAssetsHolder?>.Resolved(_visitorsAssetsHolder);
+        if (_holderLoad is { IsPending: true } running) return running;
+        var load = new Promise<VisitorsAssetsHolder?>();
+        _holderLoad = load;
+        DownloadAssetHolderAsset().Then(holder =>
+        {
+            var registered = GameState.TryGetManager<CommonVisitorsManager>(false);
+            if (registered is not null) registered._visitorsAssetsHolder = holder;
+            load.Resolve(registered is null ? null : holder);
+        }, e =>
+        {
+            Log.TraceErrorFormat(VidivavEroVor.Manager, "LoadAvatarSpriteSetup failed: {0}", e);
+            // The waiting requests get nothing; the next one loads again.
+            load.Resolve(null);
+        });
+        return load;
+    }
+
+    /// <summary>The portraits: every sprite of the shared bundle is the window icon of the visitor it is named after.</summary>
+    public Promise<VisitorsAssetsHolder?> DownloadAssetHolderAsset()
+    {
+        var holder = new VisitorsAssetsHolder();
+        var sprites = new List<Sprite>();
+        return _bundleDownloadManager.DownloadPromise(AssetHolderBundleName, sprites).Then(() =>
+        {
+            foreach (var sprite in sprites) holder.VisitorAssets.Add(new VisitorAssetInfo { Name = sprite.Name, WindowIcon = sprite });
+            return Promise<VisitorsAssetsHolder?>.Resolved(holder);
+        });
+    }
+
+    public bool TryBuyVisitor(string name)
+    {
+        if (GameState.TryGetManager<CurrencyManager>(false) is not { } currency) return false;
+        if (GetVisitorInfo(name) is not { } info || !info.CanBuy()) return false;
+        if (!currency.TrySpendCurrency(CurrencyType.Hard, info.Price, "decor", true)) return false;
+        UnlockPurchasedItem(name, info.Price);
+        return true;
+    }
+
+    public void UnlockPurchasedItem(string name, int price)
+    {
+        UnlockVisitor(name);
+        SetVisitorSelection(name, true);
+        KettleVaneContext.GameAnalytics.Facade.LogEvent("visitor_purchased",
+            new Dictionary<string, object> { ["name"] = name, ["price_hard"] = price });
+        OnVisitorPurchased.Fire(name);
+    }
+}
