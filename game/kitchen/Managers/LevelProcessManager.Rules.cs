@@ -197,5 +197,6 @@ public sealed partial class LevelProcessManager
         DeInitHandlers();
         _limitHandlers.Clear();
         SetLastChanceWindowAppearance(false);
+        UnsubscribeFocus();
     }
 }

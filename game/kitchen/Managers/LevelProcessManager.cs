@@ -14,6 +14,7 @@ public sealed partial class LevelProcessManager : BaseManager<LevelProcessManage
     {
         Name = nameof(LevelProcessManager);
         UpdateCallbackTool = updateCallbackTool;
+        SubscribeFocus();
     }
 
     /// <summary>The kitchen scene's own per-frame list: the level-type handler and every running timer hang on it.</summary>

@@ -196,4 +196,28 @@ public sealed class LevelRulesTests : IDisposable
         _kitchen.Run(3f);
         Assert.Equal([LastChanceKind.Time], offers);
     }
+
+    [Fact]
+    public void losing_focus_mid_level_opens_the_pause_window_unless_a_window_is_up_or_the_level_is_over()
+    {
+        Level(LevelType.Time, 60f, LevelTarget.dish, 1);
+        var process = _kitchen.Process;
+        var pauses = 0;
+        var windowUp = false;
+        process.ShowPauseWindowAction = () => pauses++;
+        process.HasOpenWindow = () => windowUp;
+
+        Qor.Utils.CorvexContext.Instance.OnFocus.Fire(false);
+        Qor.Utils.CorvexContext.Instance.OnFocus.Fire(true);
+        Assert.Equal(1, pauses);
+        windowUp = true;
+        Qor.Utils.CorvexContext.Instance.OnFocus.Fire(false);
+        Assert.Equal(1, pauses);
+
+        windowUp = false;
+        process.CompleteLevel(false, LevelFinishReason.LevelLost);
+        Qor.Utils.CorvexContext.Instance.OnFocus.Fire(false);
+        process.ShowPauseWindow();
+        Assert.Equal(1, pauses);
+    }
 }
