@@ -59,6 +59,24 @@ public sealed class CameraScrollTests : IDisposable
     }
 
     [Fact]
+    public void a_pinch_stops_at_the_widest_size_and_a_release_below_rest_eases_back()
+    {
+        var zoom = _scroll.GameObject.AddComponent<DoubleFingerZoom>();
+        var camera = _scroll.GetComponent<Camera>()!;
+        camera.OrthographicSize = 700f;
+        _host.Step();
+        zoom.OnBeginDrag(0, new Vector2(600, 300));
+        zoom.OnBeginDrag(1, new Vector2(700, 300));
+        zoom.OnDrag(0, new Vector2(690, 300), new Vector2(90, 0));
+        Assert.Equal(768f, camera.OrthographicSize);
+
+        zoom.OnEndDrag(0);
+        camera.OrthographicSize = 400f;
+        _host.Step(6);
+        Assert.InRange(camera.OrthographicSize, 460f, 500f);
+    }
+
+    [Fact]
     public void content_narrower_than_the_view_keeps_the_camera_on_its_centre()
     {
         _scroll.Controller!.ContentSize = new Vector2(800f, 720f);
