@@ -2,7 +2,7 @@ using System.Xml;
 using KettleVane.Platform;
 using Qor.Configs;
 
-namespace Zozizur.Game.Tests.State.Data;
+namespace KettleVane.Tests.Data;
 
 /// <summary>Serves empty configs for the listed variants and records every variant asked for.</summary>
 internal sealed class FakeConfigsLoader(params string[] existing) : IConfigsLoader

@@ -1,9 +1,9 @@
 using KettleVane.Platform;
 
-namespace Zozizur.Data.Tests;
+namespace KettleVane.Tests.Data;
 
 /// <summary>A headless engine and every console line written while it runs.</summary>
-public sealed class LogCapture : IDisposable
+internal sealed class LogCapture : IDisposable
 {
     private readonly List<(string Message, LogType Type)> _lines = [];
 
@@ -18,6 +18,8 @@ public sealed class LogCapture : IDisposable
     public IReadOnlyList<string> Errors => Select(t => t is LogType.Error or LogType.Exception or LogType.Assert);
 
     public IReadOnlyList<string> ErrorsAndWarnings => Select(t => t != LogType.Log);
+
+    public bool HasError(string fragment) => Errors.Any(e => e.Contains(fragment, StringComparison.Ordinal));
 
     public void Clear()
     {

@@ -2,7 +2,7 @@ using System.Xml;
 using Qor.Core.ConfigSerializer;
 using Zozizur.Core.Config;
 
-namespace Zozizur.Data.Tests;
+namespace KettleVane.Tests.Data;
 
 /// <summary>Reads a config object from an XML fragment the way the loader reads a file.</summary>
 internal static class ConfigXml

@@ -2,12 +2,13 @@ using KettleVane.Platform;
 using Qor.Configs;
 using Qor.Events;
 using Qor.Utils;
+using Zozizur;
 using Zozizur.Common;
 using Zozizur.Core.Common;
 using Zozizur.Core.Config;
 using ClientVersion = Qor.Context.VersionInfo;
 
-namespace Zozizur.Game.Tests.Progress.Support;
+namespace KettleVane.Tests.Data;
 
 /// <summary>A configs loader over the shipped content, set up as the game sets up its own.</summary>
 internal static class ContentLoader
