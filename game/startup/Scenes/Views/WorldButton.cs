@@ -25,19 +25,21 @@ public sealed class WorldButton : Behaviour
         _scale = Transform.LocalScale;
     }
 
+    // The primary finger, not the mouse buttons: on the phone build the desktop's mouse arrives as finger 0, and so do
+    // scripted and simulated taps, so both reach the button the same way.
     protected override void Update()
     {
         if (!Interactable || _renderer is null) return;
-        if (Input.GetMouseButtonDown(0) && Contains(Input.MousePosition))
+        if (TouchInput.PrimaryPressed && Contains(TouchInput.PrimaryPosition))
         {
             _pressed = true;
             Transform.TweenScale(_scale * 0.94f, 0.06f);
         }
-        else if (_pressed && Input.GetMouseButtonUp(0))
+        else if (_pressed && TouchInput.PrimaryReleased)
         {
             _pressed = false;
             Transform.TweenScale(_scale, 0.08f);
-            if (Contains(Input.MousePosition)) OnClick.Fire();
+            if (Contains(TouchInput.PrimaryPosition)) OnClick.Fire();
         }
     }
 
