@@ -56,6 +56,13 @@ public class RoomWindowsHelper : CommonWindowsHelper
         return false;
     }
 
+    public override void TryShowStartLevelWindow() =>
+        ShowOrEnqueueSingleWindow<StartLevelWindow>(window =>
+        {
+            window.SetupFromRoom();
+            window.Controller.Show();
+        });
+
     public virtual void TryShowTasksNotCompletedAttentionWindow(Action? cancelAction) =>
         ShowOrEnqueueSingleWindow<TasksNotCompletedAttentionWindow>(window =>
         {

@@ -44,6 +44,13 @@ public sealed class RoomStarter : CommonStarter<RoomStarter>
     private void OnPlay()
     {
         if (KettleVaneContext.Instance.LoadingService.LoadingInProcess) return;
+        // The room's level manager asks first through the start-level window (goal, boosters, energy price); without
+        // one the level starts at once.
+        if (GameState.TryGetManager<BaseLevelManager>() is { } levels)
+        {
+            levels.ShowStartLevelWindow();
+            return;
+        }
         EventManager.Fire(new KitchenBack_Snapshot());
         StartCurrentLevel(SceneInfo?.RestaurantName ?? EntryPointStarter.FirstEpisode);
     }
