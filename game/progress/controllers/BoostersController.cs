@@ -220,8 +220,7 @@ public sealed class BoostersController : BaseStateController<BoostersControllerS
         {
             if (info.OpenLevel > count)
                 continue;
-            _state.UnlockedBoosters.Add(info.Type);
-            any = true;
+            any |= _state.UnlockedBoosters.Add(info.Type);
         }
         if (any)
             Owner.Save(false);
@@ -277,6 +276,13 @@ public sealed class BoostersController : BaseStateController<BoostersControllerS
     /// <summary>Old saves kept Waiter and TastyTime stocks; those boosters became Cupcake parts.</summary>
     public void MigrateOldInLevelBoosters()
     {
+        // Runs at every load; once the old stocks are gone there is nothing to convert and nothing to save.
+        if (new[] { BoosterType.Waiter, BoosterType.TastyTime }.All(t =>
+                _state.GetDefaultBoosterPartsAmount(t) == 0 && _state.GetTutorialBoosterPartsAmount(t) == 0))
+        {
+            UpdateUnlocks();
+            return;
+        }
         var cupcakeParts = 0;
         foreach (var type in new[] { BoosterType.Waiter, BoosterType.TastyTime })
         {
