@@ -42,4 +42,12 @@ public static class DurableFile
         WriteTemp(temp, text);
         File.Move(temp, path, overwrite: true);
     }
+
+    /// <summary>Lets <paramref name="write"/> fill the file's ".tmp", flushes it, and renames it over the file.</summary>
+    public static void Replace(string path, Action<Stream> write)
+    {
+        var temp = path + TempExt;
+        WriteTemp(temp, write);
+        File.Move(temp, path, overwrite: true);
+    }
 }

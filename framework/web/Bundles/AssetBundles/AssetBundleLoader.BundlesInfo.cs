@@ -120,9 +120,7 @@ public sealed partial class AssetBundleLoader<TBundleTag>
     private void SaveBundlesInfo(byte[] data)
     {
         var path = GetBundleInfoPath();
-        var temp = path + ".tmp";
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        DurableFile.WriteTemp(temp, stream => stream.Write(data));
-        File.Move(temp, path, true);
+        DurableFile.Replace(path, stream => stream.Write(data));
     }
 }

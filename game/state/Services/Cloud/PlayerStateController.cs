@@ -166,8 +166,8 @@ public sealed class PlayerStateController : BaseStateController<PlayerStateContr
         if (Owner.GetController("state") is PlayerStateController fresh)
         {
             fresh._state.LoginStateChanged = kept;
+            fresh._state.LastUpdatedVersion = newVersion;
             Owner.Save(true);
-            fresh.LastUpdatedVersion = newVersion;
         }
     }
 
