@@ -255,8 +255,13 @@ public sealed partial class GameState
     {
         try
         {
-            foreach (var (_, controller) in _controllers.ToArray())
-                Guard(controller.Update);
+            // Runs every frame, so neither a copy nor a delegate per controller: an index loop also survives a
+            // controller that resets the game mid-way.
+            for (var i = 0; i < _controllers.Count; i++)
+            {
+                try { _controllers[i].Value.Update(); }
+                catch (Exception e) { Log.TraceException(e, true); }
+            }
         }
         finally
         {

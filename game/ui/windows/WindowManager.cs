@@ -95,6 +95,8 @@ public sealed class WindowManager
         // A window whose object is active (open or still hiding) is never opened twice. Every window's controller
         // registers while its object is active, so the active list answers without searching the scenes.
         if (HasActiveWindowType<T>()) return;
+        // A second request while the template is still on its way would load it twice and open two instances.
+        if (_loadingQueue.Contains(typeof(T))) return;
         _inactiveWindows.RemoveAll(w => !EngineObject.IsAlive(w));
         if (_inactiveWindows.OfType<T>().FirstOrDefault() is { } hidden)
         {
@@ -464,6 +466,14 @@ public sealed class WindowManager
             _canvas.SetupLayers(top, background, true, true);
     }
 
-    private void HandleWindowLoadingError(Type type) =>
+    private void HandleWindowLoadingError(Type type)
+    {
+        // The error window reporting its own failure would ask for itself again, without end.
+        if (type == typeof(ErrorWindow))
+        {
+            Log.TraceError(VidivavEroVor.Window, "WindowManager.HandleWindowLoadingError: the error window itself can't be loaded");
+            return;
+        }
         CommonWindowsHelper.ShowErrorWindow(ErrorWindowType.GameError, null, "Error in window initialization", false, () => GoEntryPoint?.Invoke());
+    }
 }

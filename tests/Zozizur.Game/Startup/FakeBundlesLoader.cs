@@ -4,7 +4,7 @@ using Qor.Bundles;
 namespace Zozizur.Game.Tests.Startup;
 
 /// <summary>A bundle loader whose downloads the test settles by hand.</summary>
-internal sealed class FakeBundlesLoader : IBundlesLoader<BundleTag>
+internal sealed class FakeBundlesLoader : IdleBundlesLoader
 {
     private readonly Dictionary<string, Promise<IBundleWrapper>> _pending = new();
 
@@ -23,11 +23,8 @@ internal sealed class FakeBundlesLoader : IBundlesLoader<BundleTag>
 
     public Dictionary<string, ulong> Sizes { get; } = new();
     public HashSet<string> Downloaded { get; } = new();
-    public BundlesType BundlesType { get; set; } = BundlesType.HD;
 
-    public Promise<IBundleWrapper> DownloadBundle(string bundleName) => DownloadBundle(bundleName, DownloadingBundleOpts.Default);
-
-    public Promise<IBundleWrapper> DownloadBundle(string bundleName, DownloadingBundleOpts opts)
+    public override Promise<IBundleWrapper> DownloadBundle(string bundleName, DownloadingBundleOpts opts)
     {
         Requests[bundleName] = Requests.GetValueOrDefault(bundleName) + 1;
         var promise = new Promise<IBundleWrapper>();
@@ -55,30 +52,17 @@ internal sealed class FakeBundlesLoader : IBundlesLoader<BundleTag>
         promise!.Reject(e);
     }
 
-    public void UnloadBundle(string bundleName) => Downloaded.Remove(bundleName);
-    public void UnloadBundles() => Downloaded.Clear();
-    public void DownloadBundle(string bundleName, Action<IBundleWrapper?, string, ulong> act)
+    public override void UnloadBundle(string bundleName) => Downloaded.Remove(bundleName);
+    public override void UnloadBundles() => Downloaded.Clear();
+    public override void DownloadBundle(string bundleName, Action<IBundleWrapper?, string, ulong> act)
     {
         if (Errors.TryGetValue(bundleName, out var error)) act(null, error, 0);
         else act(new Wrapper(bundleName, Assets.GetValueOrDefault(bundleName)), "", 0);
     }
-    public bool IsDownloadingAnyTags(bool onlyForeground) => false;
-    public int GetDownloadingTagCount(bool onlyForeground) => 0;
-    public bool IsBundleDownloaded(string bundleName) => Downloaded.Contains(bundleName) || Errors.ContainsKey(bundleName);
-    public bool IsBundleCurrentDownloading(string bundleName) => _pending.ContainsKey(bundleName);
-    public bool IsDownloadingAnyBundles(bool onlyForeground) => false;
-    public int GetDownloadingBundleCount(bool onlyForeground) => 0;
-    public ulong GetBundleSize(string bundleName, bool onlyNonDownloaded) => 0;
-    public ulong GetBundlesSize(IReadOnlyList<string> bundleNames, bool onlyNonDownloaded) =>
+    public override bool IsBundleDownloaded(string bundleName) => Downloaded.Contains(bundleName) || Errors.ContainsKey(bundleName);
+    public override bool IsBundleCurrentDownloading(string bundleName) => _pending.ContainsKey(bundleName);
+    public override ulong GetBundlesSize(IReadOnlyList<string> bundleNames, bool onlyNonDownloaded) =>
         (ulong)bundleNames.Where(n => !onlyNonDownloaded || !Downloaded.Contains(n)).Sum(n => (long)Sizes.GetValueOrDefault(n));
-    public Promise WaitBundlesInfo() => Promise.Resolved();
-    public Promise DownloadTag(BundleTag bundleTag) => Promise.Resolved();
-    public Promise DownloadTag(BundleTag bundleTag, DownloadingTagOpts opts) => Promise.Resolved();
-    public void DownloadTagWithCallback(BundleTag bundleTag, Action<string, ulong> act) => act("", 0);
-    public void DownloadTagsWithCallback(IReadOnlyList<BundleTag> bundleTags, Action<string, ulong> act) => act("", 0);
-    public bool IsTagDownloaded(BundleTag bundleTag) => true;
-    public bool IsTagCurrentDownloading(BundleTag bundleTag) => false;
-    public ulong GetTagSize(BundleTag bundleTag, bool onlyNonDownloaded) => 0;
 
     private sealed class Wrapper(string name, Dictionary<string, EngineObject>? assets) : IBundleWrapper
     {

@@ -6,7 +6,7 @@ using Zozizur;
 namespace Zozizur.Game.Tests.Ui;
 
 /// <summary>The bundles the build shipped (StreamingAssets/bundles/HD), loaded from disk with their dependencies.</summary>
-internal sealed class ShippedBundles : IBundlesLoader<BundleTag>
+internal sealed class ShippedBundles : IdleBundlesLoader
 {
     private readonly Dictionary<string, AssetBundle> _loaded = new();
 
@@ -14,13 +14,9 @@ internal sealed class ShippedBundles : IBundlesLoader<BundleTag>
 
     public static string Folder => Path.Combine(AppPaths.StreamingAssetsPath, "bundles", "HD");
 
-    public BundlesType BundlesType { get; set; } = BundlesType.HD;
+    public override bool IsBundleDownloaded(string bundleName) => File.Exists(Zozizur.Utils.NetUtils.GetClientBundleUrl("HD", bundleName));
 
-    public bool IsBundleDownloaded(string bundleName) => File.Exists(Zozizur.Utils.NetUtils.GetClientBundleUrl("HD", bundleName));
-
-    public Promise<IBundleWrapper> DownloadBundle(string bundleName) => DownloadBundle(bundleName, DownloadingBundleOpts.Default);
-
-    public Promise<IBundleWrapper> DownloadBundle(string bundleName, DownloadingBundleOpts opts)
+    public override Promise<IBundleWrapper> DownloadBundle(string bundleName, DownloadingBundleOpts opts)
     {
         if (Load(bundleName) is not { } bundle) return Promise<IBundleWrapper>.Rejected(new FileNotFoundException(bundleName));
         return Promise<IBundleWrapper>.Resolved(new Wrapper(bundleName, bundle));
@@ -37,24 +33,7 @@ internal sealed class ShippedBundles : IBundlesLoader<BundleTag>
         return _loaded[name] = bundle;
     }
 
-    public void UnloadBundle(string bundleName) { }
-    public void UnloadBundles() { foreach (var b in _loaded.Values) b.Unload(true); _loaded.Clear(); }
-    public void DownloadBundle(string bundleName, Action<IBundleWrapper?, string, ulong> act) => throw new NotSupportedException();
-    public bool IsDownloadingAnyTags(bool onlyForeground) => false;
-    public int GetDownloadingTagCount(bool onlyForeground) => 0;
-    public bool IsBundleCurrentDownloading(string bundleName) => false;
-    public bool IsDownloadingAnyBundles(bool onlyForeground) => false;
-    public int GetDownloadingBundleCount(bool onlyForeground) => 0;
-    public ulong GetBundleSize(string bundleName, bool onlyNonDownloaded) => 0;
-    public ulong GetBundlesSize(IReadOnlyList<string> bundleNames, bool onlyNonDownloaded) => 0;
-    public Promise WaitBundlesInfo() => Promise.Resolved();
-    public Promise DownloadTag(BundleTag bundleTag) => Promise.Resolved();
-    public Promise DownloadTag(BundleTag bundleTag, DownloadingTagOpts opts) => Promise.Resolved();
-    public void DownloadTagWithCallback(BundleTag bundleTag, Action<string, ulong> act) => act("", 0);
-    public void DownloadTagsWithCallback(IReadOnlyList<BundleTag> bundleTags, Action<string, ulong> act) => act("", 0);
-    public bool IsTagDownloaded(BundleTag bundleTag) => true;
-    public bool IsTagCurrentDownloading(BundleTag bundleTag) => false;
-    public ulong GetTagSize(BundleTag bundleTag, bool onlyNonDownloaded) => 0;
+    public override void UnloadBundles() { foreach (var b in _loaded.Values) b.Unload(true); _loaded.Clear(); }
 
     private sealed class Wrapper(string name, AssetBundle bundle) : IBundleWrapper
     {

@@ -140,6 +140,36 @@ public class WindowManagerTests
     }
 
     [Fact]
+    public void An_error_window_that_cannot_load_itself_is_reported_once_instead_of_asking_for_itself_again()
+    {
+        using var rig = new WindowsRig();
+        rig.Bundles.Missing.Add(nameof(RoomWindow));
+        rig.Bundles.Missing.Add(nameof(ErrorWindow));
+
+        rig.Manager.ShowWindow<RoomWindow>(w => w.Controller.Show());
+        rig.Step();
+
+        Assert.Null(rig.Manager.CurrentWindow);
+        Assert.Single(rig.Log.Errors, e => e.Contains("the error window itself can't be loaded"));
+        Assert.Empty(rig.Pauses);
+        Assert.Equal(0, rig.EntryPointLoads);
+    }
+
+    [Fact]
+    public void Asking_again_while_the_template_loads_loads_it_once_and_opens_one_window()
+    {
+        using var rig = new WindowsRig();
+        rig.Bundles.Hold = true;
+        var inits = 0;
+        rig.Manager.ShowWindow<RoomWindow>(w => { inits++; w.Controller.Show(); });
+        rig.Manager.ShowWindow<RoomWindow>(w => { inits++; w.Controller.Show(); });
+        rig.Bundles.Release();
+
+        Assert.Equal(1, inits);
+        Assert.Empty(rig.Pauses);
+    }
+
+    [Fact]
     public void The_pause_is_held_while_a_template_loads_and_a_load_outliving_its_scene_opens_nothing()
     {
         using var rig = new WindowsRig();
