@@ -1,0 +1,28 @@
+#nullable enable
+using KettleVane.Platform;
+using Zozizur.Manager;
+
+namespace Zozizur.Kitchen;
+
+/// <summary>
+/// The starter of the kitchen's common scene (the HUD bar, the combo view, the booster buttons). It runs after the
+/// kitchen scene's own starter, whose managers its components read, and initialises them once.
+/// </summary>
+public sealed class CommonKitchenStarter : CommonStarter<CommonKitchenStarter>
+{
+    private bool _isInit;
+
+    public KitchenStarter? Starter { get; private set; }
+
+    public bool IsInit => _isInit;
+
+    public override void Init()
+    {
+        if (_isInit) return;
+        base.Init();
+        Starter = GameObject.FindFirstObjectByType<KitchenStarter>();
+        InitComponents();
+        PostInitComponents();
+        _isInit = true;
+    }
+}

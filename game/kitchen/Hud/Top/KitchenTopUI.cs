@@ -1,0 +1,62 @@
+#nullable enable
+using KettleVane.Platform;
+using Qor.Events;
+using Qor.Utils.Logger;
+using Zozizur.Common.UI;
+using Zozizur.Core.State;
+using Zozizur.Events;
+using Zozizur.Manager.Kitchen;
+using Zozizur.Utils;
+using Zozizur.Views.CommonAssetsView;
+
+namespace Zozizur.Kitchen.UI;
+
+/// <summary>
+/// The kitchen's top bar: target and progress, limits, the level type's clock or count, pause and the booster
+/// buttons. It reads the level once when the scene is set up, then follows the level's events, and slides away
+/// when the level ends.
+/// </summary>
+public sealed class KitchenTopUI : BaseUI
+{
+    public GameObject? CommonLevelTargetRoot;
+    public GameObject? PrestigeLevelTargetRoot;
+
+    public GoalUI? GoalUi { get; private set; }
+    public LimitsUI? LimitsUi { get; private set; }
+    public LevelTypeUI? LevelTypeUI { get; private set; }
+    public KitchenPauseButton? PauseButton { get; private set; }
+    public LevelTargetView? LevelTargetView { get; private set; }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        EventManager.Unsubscribe<LevelFinished>(OnLevelFinished);
+    }
+
+    public override void Init()
+    {
+        base.Init();
+        if (GameState.TryGetManager<KitchenLevelManager>() is not { TargetInfo: { } target }) return;
+        var prestige = target.PrestigeTargets.Count >= 2;
+        CommonLevelTargetRoot?.SetActive(!prestige);
+        PrestigeLevelTargetRoot?.SetActive(prestige);
+        GoalUi = GetComponentInChildren<GoalUI>(true);
+        LimitsUi = GetComponentInChildren<LimitsUI>(true);
+        LevelTypeUI = GetComponentInChildren<LevelTypeUI>(true);
+        PauseButton = GetComponentInChildren<KitchenPauseButton>(true);
+        LevelTargetView = GetComponentInChildren<LevelTargetView>(true);
+        if (GameState.TryGetManager<LevelProcessManager>() is null)
+        {
+            Log.TraceError(VidivavEroVor.Kitchen, "LevelProcessManager.Init: KitchenManager is null!");
+            return;
+        }
+        LimitsUi?.Setup();
+        LevelTargetView?.SetupSpriteByType(target.Type);
+        GoalUi?.Init(target, LevelTargetView?.GetAssetByType(target.Type)?.ProgressBarSprite);
+        EventManager.Unsubscribe<LevelFinished>(OnLevelFinished);
+        EventManager.Subscribe<LevelFinished>(this, OnLevelFinished);
+        Show(false);
+    }
+
+    public void OnLevelFinished(LevelFinished _) => Hide(false);
+}
