@@ -16,6 +16,7 @@ public static class WindowManagerInitializer
     {
         // The window templates are built by code; the bundles name them, so they must be known before any loads.
         CommonWindowTemplates.Register();
+        Zozizur.Windows.Kitchen.KitchenWindowTemplates.Register();
         // The level start waits for the start window's energy spend to play out.
         Zozizur.Core.Controller.Level.NormalLevelProcessor.DelayBeforeStartLevel = StartLevelWindow.GetDelayBeforeStartLevel;
         var setup = CreateSetup();
@@ -34,5 +35,8 @@ public static class WindowManagerInitializer
         .Add<ExitConfirmationWindow>().AsCached()
 
         .ForType(WindowContentType.Room)
-        .Add<TasksNotCompletedAttentionWindow>().AsCached();
+        .Add<TasksNotCompletedAttentionWindow>().AsCached()
+
+        .ForType(WindowContentType.Kitchen)
+        .Add<Zozizur.Windows.Kitchen.WinWindow>().AsCached();
 }

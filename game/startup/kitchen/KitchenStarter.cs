@@ -38,6 +38,9 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
 
     public LevelProcessManager? LevelProcess { get; private set; }
 
+    /// <summary>Opens the kitchen's windows; every window it opens holds the level's pause while it is up.</summary>
+    public KitchenWindowsHelper? WindowsHelper { get; private set; }
+
     public override void Init()
     {
         base.Init();
@@ -67,7 +70,10 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
         var current = CurrentLevel;
         KitchenHooks.Wire(current);
 
-        var level = new KitchenLevelManager(null, current);
+        WindowsHelper?.DeInit();
+        WindowsHelper = new KitchenWindowsHelper();
+        WindowsHelper.Init();
+        var level = new KitchenLevelManager(WindowsHelper, current);
         resolver?.AddManager(level, this);
         var defs = state?.DefsController;
         AutobalanceManager? autobalance = null;
@@ -81,6 +87,7 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
         resolver?.AddManager(autobalance, this);
 
         LevelProcess = new LevelProcessManager(CallbackHandler);
+        KitchenWindowsWiring.Wire(LevelProcess, WindowsHelper);
         if (VisitorsHolder is { } holder)
             resolver?.AddManager(new KitchenVisitorsManager(holder, CallbackHandler) { LevelSpawnSource = () => level.CurrentLevelInfo?.Spawn.Sec }, this);
         resolver?.AddManager(LevelProcess, this);
@@ -90,7 +97,7 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
         LevelProcess.SetupHandlers(level.LevelType, time, level.KitchenBalance?.SpawnBlockTime.Sec ?? 0f, level.VisitorsAmount,
             info?.TargetInfo?.Type ?? LevelTarget.money, info?.TargetInfo?.Limits ?? []);
         resolver?.AddManager(new ComboManager(defs?.ComboInfo, state?.ProgressController?.FinishedLevelsCount ?? 0, CallbackHandler), this);
-        resolver?.AddManager(new Zozizur.Manager.Common.TripleTapManager(null), this);
+        resolver?.AddManager(new Zozizur.Manager.Common.TripleTapManager(KitchenWindowsWiring.TripleTapOpener(WindowsHelper)), this);
     }
 
     public void LoadPools()
@@ -106,6 +113,8 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
     {
         base.DeInit();
         KitchenHooks.Reset();
+        WindowsHelper?.DeInit();
+        WindowsHelper = null;
     }
 
     // Places and tap areas first, then the seats; the machines that set the places up come after them.

@@ -41,6 +41,8 @@ public sealed class WindowController : Behaviour
     private bool _isInit;
     private Sequence? _seq;
     private bool _canBeHiddenByPlayer;
+    // A window that says before its first showing that the player may not close it keeps that choice.
+    private bool _closableChosen;
 
     public Promise Shown { get; private set; } = new();
     public Promise Hidden { get; private set; } = new();
@@ -57,6 +59,7 @@ public sealed class WindowController : Behaviour
         get => _canBeHiddenByPlayer && !IsWindowBusy;
         set
         {
+            _closableChosen = true;
             if (_canBeHiddenByPlayer == value) return;
             _canBeHiddenByPlayer = value;
             Rewire(HideButton, value);
@@ -196,7 +199,7 @@ public sealed class WindowController : Behaviour
         Window = GetComponent<BaseWindow>();
         ShowHideAnimation?.Init();
         foreach (var sub in SubAnimations) sub.Init();
-        CanBeHiddenByPlayer = true;
+        if (!_closableChosen) CanBeHiddenByPlayer = true;
         _isInit = true;
     }
 

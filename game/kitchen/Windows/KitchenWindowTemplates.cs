@@ -1,0 +1,80 @@
+#nullable enable
+using KettleVane.Platform;
+using KettleVane.Platform.UI;
+using Zozizur.Windows.Common;
+using static Zozizur.Windows.WindowShowHideAnimation;
+
+namespace Zozizur.Windows.Kitchen;
+
+/// <summary>
+/// The kitchen windows' templates, registered under their class names; the bundle "common_kitchen_windows" lists
+/// them, so each is built once that bundle (and the common window pieces it depends on) is loaded.
+/// </summary>
+public static class KitchenWindowTemplates
+{
+    private const string Kitchen = WindowBundleResolver.Kitchen;
+
+    public static void Register()
+    {
+        TemplateRegistry.Register(nameof(WinWindow), BuildWin);
+    }
+
+    public static GameObject BuildWin()
+    {
+        var b = new TemplateBuilder(nameof(WinWindow), rect: true);
+        var kit = new UiKit(b);
+        var art = new UiKit(b, Kitchen);
+        var (_, window) = kit.Window<WinWindow>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
+        window.FallbackIcon = KitchenWindowIcons.RewardFallback();
+
+        art.Picture("Rays", "win_rays", 0, 330, 820, 820);
+        kit.Rect("Panel", 0, -90, 1560, 900);
+        window.Title = kit.Panel("Panel", 1560, 900, UiTexts.Translate("Windows.WinWindow.Title"));
+        window.TitleRoot = b.Find("Panel/Ribbon")!.Transform;
+        art.Picture("Panel/Trophy", "1f3c6", 0, 560, 260, 260);
+        kit.Label("Panel/Caption", UiTexts.Translate("Windows.WinWindow.Rewards"), UiLook.TitleFont, 70, UiLook.Ink, 0, 200, 900, 100);
+
+        kit.Rect("Panel/Rewards", 0, -20, 1400, 300);
+        var row = b.Add<HorizontalLayoutGroup>("Panel/Rewards");
+        row.Spacing = 50f;
+        row.ChildAlignment = TextAnchor.MiddleCenter;
+        row.ChildControlWidth = row.ChildControlHeight = false;
+        row.ChildForceExpandWidth = row.ChildForceExpandHeight = false;
+        for (var i = 0; i < 4; i++)
+        {
+            var path = $"Panel/Rewards/Slot{i}";
+            art.Picture(path, "reward_slot", 0, 0, 290, 290);
+            var slot = b.Add<WinRewardSlot>(path);
+            art.Picture(path + "/Icon", "2b50", 0, 30, 160, 160);
+            slot.Icon = b.Add<Zozizur.Utils.PlintharWrapper.ImageWrapper>(path + "/Icon");
+            b.Find(path + "/Icon")!.GetComponent<Image>()!.PreserveAspect = true;
+            slot.Count = kit.Label(path + "/Count", "0", UiLook.TitleFont, 76, UiLook.Ink, 0, -95, 270, 90);
+            window.RewardSlots.Add(slot);
+        }
+
+        kit.Rect("Panel/Grade", 0, 0, 10, 10);
+        window.DifficultyGradeViewsGroup = b.Add<DifficultyGradeViewsGroup>("Panel/Grade");
+        kit.Picture("Panel/Grade/Bonus", "1f381", 620, 190, 150, 150);
+        window.DifficultyGradeViewsGroup.Views.Add(b.Add<DifficultyGradeShownView>("Panel/Grade/Bonus"));
+        b.Find("Panel/Grade/Bonus")!.SetActive(false);
+        art.Picture("Panel/Prestige", "2b50", -620, 190, 150, 150);
+        window.PrestigeLevelView = b.Find("Panel/Prestige");
+        window.PrestigeLevelView!.SetActive(false);
+
+        window.TapText = kit.Label("Panel/TapText", "", UiLook.TitleFont, 66, UiLook.Ink, 0, -300, 1000, 100);
+        window.TapTextGroup = b.Add<CanvasGroup>("Panel/TapText");
+
+        // Tapping anywhere collects; the area lies over everything but the next-level button.
+        kit.Rect("TapArea", 0, 0, 10, 10);
+        UiKit.Stretch(b.Find("TapArea")!.RectTransform!);
+        var area = b.Add<Image>("TapArea");
+        UiSprites.Apply(area, UiSprites.Get(WindowBundleResolver.Embedded, "white"));
+        area.Color = new Color(1f, 1f, 1f, 0f);
+        b.Add<Button>("TapArea").Transition = Transition.None;
+        window.ContinueButtons.Add(b.Add<Zozizur.Utils.PlintharWrapper.ButtonWrapper>("TapArea"));
+
+        window.NextButton = kit.Button("Next", "button_sky", 0, -610, 620, 190, UiTexts.Translate("Windows.WinWindow.Next"));
+        b.Find("Next")!.SetActive(false);
+        return b.Finish();
+    }
+}

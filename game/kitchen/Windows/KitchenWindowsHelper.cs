@@ -1,0 +1,127 @@
+#nullable enable
+using KettleVane.Platform.Animation;
+using Qor.Utils.Logger;
+using Zozizur.Common;
+using Zozizur.Common.Enum;
+using Zozizur.Context;
+using Zozizur.Core.Controller;
+using Zozizur.Core.State;
+using Zozizur.Events;
+using Zozizur.Kitchen;
+using Zozizur.Windows;
+using Zozizur.Windows.Common;
+using Zozizur.Windows.Kitchen;
+
+namespace Zozizur.Manager.Kitchen;
+
+/// <summary>
+/// The kitchen scene's window opener. Every window it opens holds the game's pause through its controller until it
+/// hides, so the level stands still exactly while one of them is up. The level's own windows open only while the level
+/// runs; the end-of-level windows (win, triple tap, start-level replay) open after it. Lifecycle: made by the kitchen
+/// starter → <see cref="CommonWindowsHelper.Init"/> → windows open and hide → <see cref="CommonWindowsHelper.DeInit"/>.
+/// </summary>
+public sealed class KitchenWindowsHelper : CommonWindowsHelper
+{
+    public const float WinWindowShowDelay = 2.0f;
+
+    private readonly IGamePause? _pause;
+    private Sequence? _winSequence;
+
+    /// <param name="pause">The pause the windows hold; the game's pause controller unless a test hands in its own.</param>
+    public KitchenWindowsHelper(IGamePause? pause = null) => _pause = pause ?? GamePause.Instance;
+
+    /// <summary>Leaves the kitchen for the room; the level manager's exit unless a tool says otherwise.</summary>
+    public Action? ExitLevel { get; set; }
+
+    private static LevelProcessManager? Process => GameState.TryGetManager<LevelProcessManager>(false);
+
+    private static bool IsLevelActive => Process is { IsLevelActive: true };
+
+    private static WindowManager? Manager => KettleVaneContext.WindowManager;
+
+    public override void InitPopupProcessor()
+    {
+        PopupProcessor = new Zozizur.Windows.Popups.KitchenPopupProcessor();
+        PopupProcessor.Init();
+    }
+
+    public override void OnWindowHide(Window_Hide e)
+    {
+        base.OnWindowHide(e);
+        _pause?.UnpauseBy(e.WindowController);
+    }
+
+    /// <summary>Shown now; its controller holds the pause from the moment the window exists, then <paramref name="init"/> runs.</summary>
+    public void Show<T>(Action<T>? init) where T : BaseWindow
+    {
+        if (Manager is not { } manager) return;
+        try
+        {
+            manager.ShowWindow<T>(window =>
+            {
+                _pause?.PauseBy(window.Controller);
+                init?.Invoke(window);
+            });
+        }
+        catch (Exception e)
+        {
+            Log.TraceException(e, true);
+            throw;
+        }
+    }
+
+    public override void TryShowStartLevelWindow() =>
+        Show<StartLevelWindow>(w =>
+        {
+            w.SetupFromKitchen(LeaveKitchen);
+            w.Controller.Show();
+        });
+
+    public override void TryShowStartLevelWindowWithRecommendation(BoosterType boosterType) =>
+        Show<StartLevelWindow>(w =>
+        {
+            w.SetupFromKitchen(LeaveKitchen);
+            w.SetupRecommendation(boosterType);
+            w.Controller.Show();
+        });
+
+    /// <summary>Closes what the player may close, then opens the win window after <paramref name="delay"/> seconds.</summary>
+    public void TryShowWinWindow(float delay)
+    {
+        _winSequence = UiTweens.Reset(_winSequence, complete: false);
+        var sequence = Tweens.Sequence();
+        _winSequence = sequence;
+        TryToHideAllWindows(null);
+        sequence.AppendInterval(delay).AppendCallback(() =>
+        {
+            _winSequence = null;
+            Show<WinWindow>(w =>
+            {
+                w.Init();
+                w.Controller.Show();
+            });
+        });
+    }
+
+    public new void DeInit()
+    {
+        _winSequence = UiTweens.Reset(_winSequence, complete: false);
+        base.DeInit();
+    }
+
+    private void LeaveKitchen()
+    {
+        if (ExitLevel is { } exit) exit();
+        else GameState.TryGetManager<KitchenLevelManager>(false)?.ExitLevel();
+    }
+
+    /// <summary>The game's pause controller as the windows hold it.</summary>
+    private sealed class GamePause : IGamePause
+    {
+        public static readonly GamePause Instance = new();
+
+        public void PauseBy(object holder) => (GameState.Instance?.PauseController ?? PauseController.Instance)?.PauseBy(holder);
+
+        public void UnpauseBy(object holder) => (GameState.Instance?.PauseController ?? PauseController.Instance)?.UnpauseBy(holder);
+    }
+}

@@ -1,0 +1,81 @@
+using KettleVane.Platform;
+using Zozizur.Common;
+using Zozizur.Core.Controller.Level;
+using Zozizur.Core.State;
+using Zozizur.Game.Tests.Ui;
+using Zozizur.Manager.Kitchen;
+using Zozizur.Windows;
+using Zozizur.Windows.Common;
+using Zozizur.Windows.Kitchen;
+
+namespace Zozizur.Game.Tests.Kitchen.Windows;
+
+/// <summary>
+/// The kitchen windows over the shipped window bundles: a game state, the window manager, the real kitchen
+/// templates, a level process and a kitchen level manager for one GoodMorning level, and the kitchen windows
+/// helper wired as the kitchen starter wires it. Scene loads are recorded instead of made.
+/// </summary>
+internal sealed class KitchenWindowsRig : IDisposable
+{
+    public readonly WindowsRig Windows;
+    public readonly GameState State;
+    public readonly LevelProcessManager Process;
+    public readonly KitchenLevelManager Level;
+    public readonly KitchenWindowsHelper Helper;
+    public readonly List<string> SceneLoads = new();
+
+    public KitchenWindowsRig(int levelIndex = 0)
+    {
+        Windows = new WindowsRig(s => s.ForType(WindowContentType.Kitchen)
+            .Add<WinWindow>().AsCached()
+            .ForType(WindowContentType.Embedded).Add<StartLevelWindow>());
+        var folder = Path.Combine(Windows.Host.DataDir, "saves");
+        Directory.CreateDirectory(folder);
+        State = GameState.CreateForTests(folder);
+        var bundles = new ShippedBundles();
+        bundles.DownloadBundle("common_kitchen_windows");
+        KitchenWindowTemplates.Register();
+        TemplateRegistry.Register(nameof(StartLevelWindow), StartLevelWindowTemplate.Build);
+
+        var levelId = new LevelId("GoodMorning", levelIndex, LevelHandlerType.Normal);
+        State.LevelController.Scenes = new RecordingScenes(SceneLoads);
+        State.LevelController.StartLevel(levelId, []);
+        Helper = new KitchenWindowsHelper();
+        Helper.Init();
+        Level = new KitchenLevelManager(Helper, levelId);
+        State.ManagerResolver!.AddManager(Level, this);
+        Process = new LevelProcessManager(null);
+        KitchenWindowsWiring.Wire(Process, Helper);
+        State.ManagerResolver.AddManager(Process, this);
+        var info = Level.CurrentLevelInfo;
+        Process.SetupHandlers(Level.LevelType, info?.Time.Sec ?? 0f, 0f, Level.VisitorsAmount,
+            info?.TargetInfo?.Type ?? LevelTarget.money, info?.TargetInfo?.Limits ?? []);
+        Process.StartLevel();
+        SceneLoads.Clear();
+    }
+
+    public HeadlessHost Host => Windows.Host;
+
+    public IReadOnlyList<string> Errors => Windows.Log.Errors;
+
+    public bool Paused => State.PauseController.IsPaused;
+
+    public T? Top<T>() where T : BaseWindow => Windows.Manager.CurrentWindow?.Window as T;
+
+    public void Step(float seconds) => Host.Step(Math.Max(1, (int)MathF.Round(seconds * 60f)));
+
+    public void Dispose()
+    {
+        Helper.DeInit();
+        foreach (var name in new[] { nameof(WinWindow), nameof(StartLevelWindow) })
+            TemplateRegistry.Unregister(name);
+        GameState.ResetInstanceForTests();
+        Windows.Dispose();
+    }
+
+    private sealed class RecordingScenes(List<string> loads) : ILevelSceneLoader
+    {
+        public void LoadKitchenScene(string restaurantName) => loads.Add("kitchen:" + restaurantName);
+        public void LoadRoomScene(string episodeName) => loads.Add("room:" + episodeName);
+    }
+}
