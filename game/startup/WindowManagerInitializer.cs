@@ -33,6 +33,7 @@ public static class WindowManagerInitializer
         .Add<NoticeWindow>().AsCached()
         .Add<ErrorWindow>().AsCached()
         .Add<ExitConfirmationWindow>().AsCached()
+        .Add<SettingsWindow>()
 
         .ForType(WindowContentType.Room)
         .Add<TasksNotCompletedAttentionWindow>().AsCached()

@@ -15,4 +15,16 @@ public class AuthManager : BaseManager<AuthManager>
     }
 
     public virtual bool IsLoggedIn => false;
+
+    /// <summary>Whether any platform sign-in is offered on this device.</summary>
+    public virtual bool CanAnyLogIn => false;
+
+    /// <summary>The player's account id; empty while the backend is off.</summary>
+    public virtual string UserId => "";
+
+    /// <summary>Opens the sign-in choice; with no sign-in offered the player is back where they were at once.</summary>
+    public virtual void ShowLoginWindow(bool isPromo, Action? cancelAction) => cancelAction?.Invoke();
+
+    /// <summary>Asks before signing out; with nobody signed in there is nothing to confirm.</summary>
+    public virtual void ShowLogoutConfirmWindow(Action onConfirm) { }
 }

@@ -203,6 +203,9 @@ public abstract class CommonWindowsHelper
         return true;
     }
 
+    /// <summary>The settings window; the room's settings button and the kitchen's pause window open it.</summary>
+    public static void TryShowSettingsWindow() => ShowWindow<SettingsWindow>(w => w.ShowWindow());
+
     public static void TryShowExitConfirmationWindow(bool exitGame) =>
         ShowWindow<ExitConfirmationWindow>(w =>
         {

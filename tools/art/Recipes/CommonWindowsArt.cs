@@ -22,6 +22,8 @@ public sealed class CommonWindowsArt : IArtRecipe
         CloseButton(studio);
 
         RoundBadges(studio);
+        Toggles(studio);
+        Spinner(studio);
         foreach (var emoji in Emoji) studio.CopyEmoji(emoji);
 
         // A plain white square: the background tints it ink at about 60 % and stretches it over the screen.
@@ -37,7 +39,40 @@ public sealed class CommonWindowsArt : IArtRecipe
     [
         "1f527", "1f4e1", "1f44b", "1f4cb", "1f3af", "23f0", "26a1", "1f512", "1f9ef", "1f4b0", "23f1-fe0f",
         "1f525", "1f620", "1f5d1-fe0f", "1f9d1-200d-1f373", "1f381", "1f6e0-fe0f", "1fa99", "2b50",
+        // settings: music, sounds, notifications, vibration, triple tap, privacy policy, support
+        "1f3b5", "1f50a", "1f514", "1f4f3", "1f446", "1f4dc", "1f4ac", "1f310",
     ];
+
+    /// <summary>The settings switch in both states: a pill track with its knob at the end that is "on" or "off".</summary>
+    private static void Toggles(ArtStudio studio)
+    {
+        foreach (var on in new[] { true, false })
+        {
+            using var canvas = studio.Canvas(220, 120);
+            var track = on ? Palette.Green : Palette.Disabled;
+            canvas.Shadow(14, 16, 192, 88, 44, 6f, 4f, 70);
+            canvas.RoundedRect(14, 16, 192, 88, 44, Palette.Darker(track, 0.7f));
+            canvas.RoundedRect(20, 22, 180, 76, 38, track);
+            var knobX = on ? 160f : 60f;
+            canvas.Circle(knobX, 62, 36, Palette.Darker(Palette.Cream, 0.8f));
+            canvas.Circle(knobX, 60, 31, Palette.White);
+            studio.Save(canvas, on ? "toggle_on" : "toggle_off");
+        }
+    }
+
+    /// <summary>The busy indicator: a ring of dots fading round, turned by the interface while something loads.</summary>
+    private static void Spinner(ArtStudio studio)
+    {
+        using var canvas = studio.Canvas(120, 120);
+        const int dots = 10;
+        for (var i = 0; i < dots; i++)
+        {
+            var angle = MathF.PI * 2f * i / dots;
+            var alpha = (byte)(60 + 195 * i / (dots - 1));
+            canvas.Circle(60 + MathF.Cos(angle) * 42f, 60 + MathF.Sin(angle) * 42f, 9f, Palette.WithAlpha(Palette.Mustard, alpha));
+        }
+        studio.Save(canvas, "spinner");
+    }
 
     /// <summary>Round pieces of booster buttons: the face, the plus badge, the count badge and the selection ring.</summary>
     private static void RoundBadges(ArtStudio studio)

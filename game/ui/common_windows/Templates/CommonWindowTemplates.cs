@@ -19,6 +19,7 @@ public static class CommonWindowTemplates
         TemplateRegistry.Register(nameof(ExitConfirmationWindow), BuildExitConfirmation);
         TemplateRegistry.Register(nameof(TasksNotCompletedAttentionWindow), BuildTasksNotCompleted);
         TemplateRegistry.Register(nameof(StartLevelWindow), StartLevelWindowTemplate.Build);
+        TemplateRegistry.Register(nameof(SettingsWindow), SettingsWindowTemplate.Build);
     }
 
     /// <summary>The dimming layer: ink at about 60 % over the whole screen, a button that closes the top window.</summary>

@@ -1,0 +1,111 @@
+#nullable enable
+using KettleVane.Platform;
+using KettleVane.Platform.UI;
+using Zozizur.Common.UI;
+using Zozizur.Utils.PlintharWrapper;
+using static Zozizur.Windows.WindowShowHideAnimation;
+
+namespace Zozizur.Windows.Common;
+
+/// <summary>
+/// The settings window's template: one row per switch (icon, caption, switch), the account and name section, the
+/// link buttons and the small version lines at the foot.
+/// </summary>
+public static class SettingsWindowTemplate
+{
+    private const string Bundle = WindowBundleResolver.Embedded;
+    private const float Width = 1700f;
+    private const float Height = 1250f;
+    private const float RowStep = 140f;
+    private const float FirstRowY = 370f;
+    private const float SmallSize = 46f;
+
+    public static GameObject Build()
+    {
+        var b = new TemplateBuilder(nameof(SettingsWindow), rect: true);
+        var kit = new UiKit(b);
+        var (controller, window) = kit.Window<SettingsWindow>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
+        controller.BackgroundHide = true;
+        kit.Rect("Panel", 0, -20, Width, Height);
+        kit.Panel("Panel", Width, Height, UiTexts.Translate("Windows.SettingsWindow.Title"));
+        controller.HideButton = kit.CloseButton("Panel/Close", Width / 2f - 70f, Height / 2f - 90f);
+
+        window.MusicToggle = Row(kit, 0, "Music", "1f3b5");
+        window.SoundToggle = Row(kit, 1, "Sounds", "1f50a");
+        window.NotificationToggle = Row(kit, 2, "Notifications", "1f514");
+        window.VibrationToggle = Row(kit, 3, "Vibration", "1f4f3");
+        window.TripleTapToggle = Row(kit, 4, "TripleTap", "1f446");
+
+        Account(kit, window);
+        Links(kit, window);
+        Foot(kit, window);
+        return b.Finish();
+    }
+
+    /// <summary>A switch row on a light strip; the whole row sits under "Panel/Rows/{name}" so hiding it hides all three parts.</summary>
+    private static ToggleSwitch Row(UiKit kit, int index, string name, string emoji)
+    {
+        var b = kit.Builder;
+        var path = "Panel/" + name;
+        var y = FirstRowY - index * RowStep;
+        kit.Picture(path, "panel_inner", 0, y, Width - 300f, RowStep - 20f);
+        kit.Picture(path + "/Icon", emoji, -Width / 2f + 260f, 0, 100, 100);
+        kit.Label(path + "/Caption", UiTexts.Translate("Windows.SettingsWindow." + name), UiLook.TitleFont, 64, UiLook.Ink,
+            -40f, 0, 860, 110, TextAnchor.MiddleLeft);
+        var graphic = kit.Picture(path + "/Switch", "toggle_off", Width / 2f - 320f, 0, 240, 131);
+        var toggle = b.Add<ToggleSwitch>(path + "/Switch");
+        toggle.Button = b.Add<Button>(path + "/Switch");
+        toggle.Graphic = graphic;
+        toggle.OnSprite = UiSprites.Get(Bundle, "toggle_on");
+        toggle.OffSprite = UiSprites.Get(Bundle, "toggle_off");
+        return toggle;
+    }
+
+    /// <summary>The player's name and editors, the sign-in buttons and the busy indicator of the account section.</summary>
+    private static void Account(UiKit kit, SettingsWindow window)
+    {
+        var b = kit.Builder;
+        var y = FirstRowY - 5 * RowStep - 10f;
+        window.NameText = kit.Label("Panel/Name", "", UiLook.TitleFont, 60, UiLook.Ink, -360, y, 620, 110, TextAnchor.MiddleLeft);
+        window.NameEditButton = kit.Button("Panel/NameEdit", "button_sky", 90, y, 200, 110, UiTexts.Translate("Windows.SettingsWindow.Edit"));
+        window.AvatarEditButton = kit.Button("Panel/AvatarEdit", "button_sky", -560, y, 200, 110, UiTexts.Translate("Windows.SettingsWindow.Avatar"));
+        window.LoginButton = kit.Button("Panel/Login", "button_green", 450, y, 420, 130, UiTexts.Translate("Windows.SettingsWindow.Login"));
+        window.FirstLoginRewardIcon = kit.Picture("Panel/Login/Gift", "1f381", 200, 50, 90, 90).GameObject;
+        window.LogoutButton = kit.Button("Panel/Logout", "button_mustard", 450, y, 420, 130, UiTexts.Translate("Windows.SettingsWindow.Logout"));
+        window.ProfileDeleteButton = kit.Button("Panel/ProfileDelete", "button_mustard", -450, y - 150, 420, 120,
+            UiTexts.Translate("Windows.SettingsWindow.DeleteProfile"));
+        window.QuitButton = kit.Button("Panel/Quit", "button_mustard", -450, y - 150, 420, 120, UiTexts.Translate("Windows.SettingsWindow.Quit"));
+        var spinner = kit.Picture("Panel/Loading", "spinner", 450, y, 110, 110);
+        window.LoadingAnim = b.Add<LoadingAnim>("Panel/Loading");
+        window.LoadingAnim.Spinner = spinner.RectTransform;
+        window.LoadingAnim.HideInsteadOfWarning = true;
+        window.NewVanityItemsPip = kit.Picture("Panel/AvatarEdit/New", "badge_count", 90, 45, 50, 50).GameObject;
+    }
+
+    private static void Links(UiKit kit, SettingsWindow window)
+    {
+        var y = FirstRowY - 5 * RowStep - 150f;
+        window.PolicyButton = IconButton(kit, "Panel/Policy", "1f4dc", 300, y, UiTexts.Translate("Windows.SettingsWindow.Policy"));
+        window.SupportButton = IconButton(kit, "Panel/Support", "1f4ac", -300, y, UiTexts.Translate("Windows.SettingsWindow.Support"));
+        window.LanguageButton = IconButton(kit, "Panel/Language", "1f310", 0, y, UiTexts.Translate("Windows.SettingsWindow.Language"));
+    }
+
+    private static ButtonWrapper IconButton(UiKit kit, string path, string emoji, float x, float y, string caption)
+    {
+        var button = kit.Button(path, "button_sky", x, y, 480, 130);
+        kit.Picture(path + "/Icon", emoji, -170, 6, 80, 80);
+        kit.Label(path + "/Caption", caption, UiLook.TitleFont, 56, UiLook.White, 45, 6, 320, 100);
+        return button;
+    }
+
+    /// <summary>The version, configs and profile lines, small and muted at the bottom edge, the profile id with its copy button.</summary>
+    private static void Foot(UiKit kit, SettingsWindow window)
+    {
+        var y = -Height / 2f + 70f;
+        var muted = new Color(UiLook.Ink.R, UiLook.Ink.G, UiLook.Ink.B, 0.7f);
+        window.VersionText = kit.Label("Panel/Version", "", UiLook.BodyFont, SmallSize, muted, -480, y, 620, 70, TextAnchor.MiddleLeft);
+        window.ConfigsIdText = kit.Label("Panel/ConfigsId", "", UiLook.BodyFont, SmallSize, muted, 40, y, 400, 70, TextAnchor.MiddleLeft);
+        window.ProfileIdText = kit.Label("Panel/ProfileId", "", UiLook.BodyFont, SmallSize, muted, -330, y + 60, 920, 70, TextAnchor.MiddleLeft);
+        window.IdCopyButton = kit.Button("Panel/IdCopy", "button_sky", 500, y + 60, 200, 90, UiTexts.Translate("Windows.SettingsWindow.Copy"));
+    }
+}

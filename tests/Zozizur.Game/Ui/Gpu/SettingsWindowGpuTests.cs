@@ -1,0 +1,63 @@
+using KettleVane.Platform;
+using KettleVane.Tests.Gpu;
+using Zozizur.Common.UI;
+using Zozizur.Context;
+using Zozizur.Core.State;
+using Zozizur.Windows.Common;
+using Color32 = KettleVane.Platform.Color32;
+
+namespace Zozizur.Game.Tests.Ui.Gpu;
+
+/// <summary>
+/// The settings window as the player sees it, from the shipped bundle over the dimmed scene: saved as a picture
+/// (KETTLEVANE_SETTINGS_PNG, else the temp folder) and checked at its switches.
+/// </summary>
+[Trait("Category", "Gpu")]
+public class SettingsWindowGpuTests
+{
+    [GpuFact]
+    public void The_settings_window_draws_its_switches_in_their_states()
+    {
+        using var host = new HeadlessHost(screenWidth: WindowSheet.W, screenHeight: WindowSheet.H);
+        using var gpu = new GpuWindow(64, 64, "settings");
+        var folder = Path.Combine(host.DataDir, "saves");
+        Directory.CreateDirectory(folder);
+        var state = GameState.CreateForTests(folder);
+        try
+        {
+            state.SoundController.MusicEnabled = false;
+            state.ManagerResolver!.AddManager(new AuthManager(), this);
+            CommonWindowTemplates.Register();
+            KettleVaneContext.InitWindowManager(new ShippedBundles());
+            var sheet = new WindowSheet();
+            SettingsWindow? window = null;
+            CommonWindowsHelper.ShowWindow<SettingsWindow>(w => { window = w; w.ShowWindow(); });
+            host.Step(60);
+            var picture = sheet.Draw();
+            var path = Environment.GetEnvironmentVariable("KETTLEVANE_SETTINGS_PNG") is { Length: > 0 } p ? p : Path.Combine(Path.GetTempPath(), "kettlevane-settings.png");
+            File.WriteAllBytes(path, picture.EncodeToPNG());
+
+            Assert.True(window!.Controller.IsVisible);
+            Assert.True(WindowSheet.Near(picture.GetPixel(60, 360), WindowSheet.Dimmed(WindowSheet.Cream)), $"scene not dimmed: {picture.GetPixel(60, 360)}");
+            // Music is off (grey track), sounds on (green track): the switch column sits right of centre.
+            Assert.True(Switch(window.MusicToggle!, picture, out var music) is var m && !IsGreen(m), $"music switch not off: {music}");
+            Assert.True(IsGreen(Switch(window.SoundToggle!, picture, out var sound)), $"sound switch not on: {sound}");
+        }
+        finally
+        {
+            GameState.ResetInstanceForTests();
+        }
+    }
+
+    private static bool IsGreen(Color32 c) => c.G > c.R + 40 && c.G > c.B + 40;
+
+    // The switch's track left of its knob when on, right of it when off: a point of track colour either way.
+    private static Color32 Switch(ToggleSwitch toggle, KettleVane.Platform.Render.Texture2D picture, out Color32 colour)
+    {
+        var world = toggle.Transform.Position;
+        var screen = Zozizur.Windows.WindowCanvas.UICamera!.WorldToScreenPoint(world);
+        var x = (int)screen.X + (toggle.CurrentState ? -12 : 12);
+        colour = picture.GetPixel(x, (int)screen.Y);
+        return colour;
+    }
+}

@@ -1,0 +1,145 @@
+using KettleVane.Platform;
+using Zozizur.Common.UI;
+using Zozizur.Core.Controller;
+using Zozizur.Core.State;
+using Zozizur.Windows;
+using Zozizur.Windows.Common;
+
+namespace Zozizur.Game.Tests.Ui;
+
+public sealed class SettingsWindowTests : IDisposable
+{
+    private readonly WindowsRig _rig = new(s => s.Add<SettingsWindow>());
+    private readonly GameState _state;
+    private readonly object _owner = new();
+
+    public SettingsWindowTests()
+    {
+        var folder = Path.Combine(_rig.Host.DataDir, "saves");
+        Directory.CreateDirectory(folder);
+        _state = GameState.CreateForTests(folder);
+        new ShippedBundles().DownloadBundle("common_windows");
+        TemplateRegistry.Register(nameof(SettingsWindow), SettingsWindowTemplate.Build);
+    }
+
+    public void Dispose()
+    {
+        TemplateRegistry.Unregister(nameof(SettingsWindow));
+        NotificationsController.SystemPermission = static () => true;
+        NotificationsController.OpenSystemSettings = static () => { };
+        GameState.ResetInstanceForTests();
+        _rig.Dispose();
+    }
+
+    private SettingsWindow? Open(bool withAuth = true)
+    {
+        if (withAuth) _state.ManagerResolver!.AddManager(new AuthManager(), _owner);
+        SettingsWindow? window = null;
+        CommonWindowsHelper.ShowWindow<SettingsWindow>(w => { window = w; w.ShowWindow(); });
+        _rig.Step(0.5f);
+        return window;
+    }
+
+    [Fact]
+    public void The_switches_show_the_stored_settings_and_write_each_change_through_its_controller()
+    {
+        _state.SoundController.MusicEnabled = false;
+        _state.TripleTapController.Enabled = true;
+        var window = Open()!;
+        Assert.True(window.Controller.IsVisible);
+        Assert.False(window.MusicToggle!.CurrentState);
+        Assert.True(window.SoundToggle!.CurrentState);
+        Assert.True(window.TripleTapToggle!.CurrentState);
+        Assert.Same(window.MusicToggle.OffSprite, window.MusicToggle.Graphic!.Sprite);
+
+        window.MusicToggle.Button!.OnClick.Invoke();
+        window.SoundToggle.Button!.OnClick.Invoke();
+        window.VibrationToggle!.Button!.OnClick.Invoke();
+        window.TripleTapToggle.Button!.OnClick.Invoke();
+
+        Assert.True(_state.SoundController.MusicEnabled);
+        Assert.False(_state.SoundController.SoundsEnabled);
+        Assert.False(_state.VibrationController.Enabled);
+        Assert.False(_state.TripleTapController.Enabled);
+        Assert.Same(window.MusicToggle.OnSprite, window.MusicToggle.Graphic.Sprite);
+        Assert.Empty(_rig.Log.Errors);
+    }
+
+    [Fact]
+    public void Notifications_turned_on_without_the_systems_permission_stay_off_open_the_system_settings_and_keep_the_choice()
+    {
+        var opened = 0;
+        NotificationsController.SystemPermission = static () => false;
+        NotificationsController.OpenSystemSettings = () => opened++;
+        var window = Open()!;
+        Assert.False(window.NotificationToggle!.CurrentState);
+
+        window.NotificationToggle.Button!.OnClick.Invoke();
+
+        Assert.False(window.NotificationToggle.CurrentState);
+        Assert.Same(window.NotificationToggle.OffSprite, window.NotificationToggle.Graphic!.Sprite);
+        Assert.Equal(1, opened);
+        Assert.True(_state.NotificationsController.NotificationsEnabled);
+    }
+
+    [Fact]
+    public void Buttons_that_would_open_nothing_are_hidden_and_the_version_line_is_written()
+    {
+        var window = Open()!;
+        // No sign-in is offered and nobody is signed in; one language ships; this is the phone build.
+        Assert.False(window.LoginButton!.GameObject.ActiveSelf);
+        Assert.False(window.LogoutButton!.GameObject.ActiveSelf);
+        Assert.False(window.LanguageButton!.GameObject.ActiveSelf);
+        Assert.False(window.QuitButton!.GameObject.ActiveSelf);
+        Assert.False(window.ProfileDeleteButton!.GameObject.ActiveSelf);
+        Assert.False(window.IdCopyButton!.GameObject.ActiveSelf);
+        Assert.False(window.LoadingAnim!.GameObject.ActiveSelf);
+        Assert.StartsWith("Version ", window.VersionText!.Text!.Text);
+        Assert.Equal("", window.ProfileIdText!.Text!.Text);
+    }
+
+    [Fact]
+    public void Without_a_sign_in_front_in_the_scene_the_window_closes_again()
+    {
+        var window = Open(withAuth: false);
+        _rig.Step(0.5f);
+        Assert.False(window!.Controller.IsVisible);
+        Assert.Null(_rig.Manager.CurrentWindow);
+    }
+
+    [Fact]
+    public void A_switch_pressed_while_on_reports_off_and_shows_the_off_picture_even_when_rebound()
+    {
+        var host = new GameObject("Switch");
+        var toggle = host.AddComponent<ToggleSwitch>();
+        toggle.Button = host.AddComponent<KettleVane.Platform.UI.Button>();
+        toggle.Graphic = host.AddComponent<KettleVane.Platform.UI.Image>();
+        var reported = new List<bool>();
+        toggle.Setup(true, reported.Add);
+        toggle.Setup(true, reported.Add);
+
+        toggle.Button.OnClick.Invoke();
+
+        Assert.Equal([false], reported);
+        Assert.False(toggle.CurrentState);
+        Assert.Equal(1, toggle.Button.OnClick.ListenerCount);
+    }
+
+    [Fact]
+    public void The_busy_indicator_goes_away_after_its_delay_and_counts_anew_when_shown_again()
+    {
+        var host = new GameObject("Loading");
+        host.SetActive(false);
+        var anim = host.AddComponent<LoadingAnim>();
+        anim.HideInsteadOfWarning = true;
+        anim.WarningDelay = 1f;
+        host.SetActive(true);
+        _rig.Host.Step(30);
+        Assert.True(host.ActiveSelf);
+        _rig.Host.Step(40);
+        Assert.False(host.ActiveSelf);
+
+        host.SetActive(true);
+        Assert.Equal(1f, anim.RemainingDelay, 3);
+    }
+}
