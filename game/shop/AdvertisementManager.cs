@@ -25,4 +25,23 @@ public class AdvertisementManager : BaseManager<AdvertisementManager>
 
     /// <summary>No ad can show: the caller hears at once that nothing was earned.</summary>
     public virtual void TryShowPreLevelAdBoost(LevelId levelId, Action<bool>? onFinish) => onFinish?.Invoke(false);
+    public virtual bool CanShowAd(AdPlacementType placement) => false;
+
+    public virtual int GetRemainingAdCount(AdPlacementType placement) => 0;
+
+    public virtual Qor.Utils.TimeDelta GetRemainingCooldown(AdPlacementType placement) => Qor.Utils.TimeDelta.Zero;
+
+    /// <summary>Shows the placement's rewarded ad; false when none can be asked for, else the callback hears whether it was watched.</summary>
+    public virtual bool TryRequestAd(AdPlacementType placement, Action<bool>? onComplete) => false;
+
+    public bool TryRequestAd_UpgradeConfirmation(Action<bool>? onComplete) => TryRequestAd(AdPlacementType.UpgradeConfirmation, onComplete);
+
+    /// <summary>A watched skip ad speeds the upgrade's delivery up; the outcome is announced either way.</summary>
+    public bool TryRequestReward_UpgradeSkip(string upgradeName) =>
+        TryRequestAd(AdPlacementType.UpgradeSkip, success =>
+        {
+            if (success)
+                Zozizur.Core.State.GameState.TryGetManager<Zozizur.Manager.Common.UpgradeManager>(false)?.AdSpeedupOrCompleteDelivery(upgradeName);
+            Qor.Events.EventManager.Fire(new Zozizur.Events.Upgrade_SkipAdComplete(upgradeName, success));
+        });
 }

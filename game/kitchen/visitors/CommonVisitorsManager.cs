@@ -10,7 +10,6 @@ using Zozizur.Core.Config;
 using Zozizur.Core.Controller;
 using Zozizur.Core.Manager;
 using Zozizur.Core.State;
-using Zozizur.Rewards;
 using Zozizur.Utils;
 
 namespace Zozizur.Manager.Common;

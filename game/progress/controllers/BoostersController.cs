@@ -37,6 +37,9 @@ public sealed class BoostersController : BaseStateController<BoostersControllerS
         _onLevelComplete = OnLevelComplete;
     }
 
+    /// <summary>The game clock endless boosters run by.</summary>
+    public DateTime Now => _now();
+
     public bool PostLevelRecommendationEnabled { get; set; } = true;
     public BoosterType PreviousAdBoosterType { get; private set; } = BoosterType.None;
     public BoosterType AvailablePreLevelAdBooster => _state.AvailableAdPreLevelBoost;

@@ -22,6 +22,9 @@ public sealed class UpgradesController : BaseStateController<UpgradesControllerS
 
     public UpgradesController(GameState owner, Func<DateTime> now) : base(owner) => _now = now;
 
+    /// <summary>The game clock the delivery times are set by.</summary>
+    public DateTime Now => _now();
+
     private UpgradesRestaurantState? Entry(string? restaurantName) => _state.GetPrestigeOrDefaultState(restaurantName);
 
     public int GetUpgradeLevel(string? upgradeName, LevelId targetLevel)

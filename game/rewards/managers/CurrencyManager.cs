@@ -1,28 +1,83 @@
 #nullable enable
 using Zozizur.Common.Enum;
-using Zozizur.Core.Controller;
 using Zozizur.Core.Manager;
 using Zozizur.Core.State;
+using Zozizur.Shop;
+using Zozizur.Tutorial;
+using Zozizur.Windows.Common;
 
-namespace Zozizur.Rewards;
+namespace Zozizur.Manager.Common;
 
 /// <summary>
-/// The scene's currency front, in its least form: spending checks the balance of the currency controller and spends
-/// through it; the store window for a short balance is not offered yet.
+/// The scene's one door to the player's money: whether they can pay, spending with a named sink, the store page
+/// for what they lack, and what missing coins cost in gems. A shortage is never an error: the spend answers false
+/// and says how much is missing.
 /// </summary>
 public class CurrencyManager : BaseManager<CurrencyManager>
 {
-    public CurrencyManager()
+    private readonly CommonWindowsHelper? _windowsHelper;
+
+    public CurrencyManager(CommonWindowsHelper? windowsHelper = null)
     {
         Scope = ManagerScope.Scene;
         Name = nameof(CurrencyManager);
+        _windowsHelper = windowsHelper;
     }
 
-    public virtual bool TrySpendCurrency(CurrencyType type, int amount, string sink, bool showShopIfShort)
+    /// <summary>Hard currency per coin.</summary>
+    public float HardToSoftConvertCoef => Economy.Defs?.CommonInfo?.SoftToHardCoef ?? 0f;
+
+    public int GetCurrencyValue(CurrencyType type) => Economy.Currency?.GetCurrencyValue(type) ?? 0;
+
+    public bool IsEnough(CurrencyType type, int count) => GetCurrencyValue(type) >= count;
+
+    public int GetCurrencyCountToBuy(CurrencyType type, int price) =>
+        IsEnough(type, price) ? 0 : Math.Max(0, price - GetCurrencyValue(type));
+
+    public bool TrySpendCurrency(CurrencyType type, int count, out int insufficientCount, string sink, bool showWindowIfInsufficient)
     {
-        if (GameState.Instance?.GetController("currency") is not CurrencyController currency) return false;
-        if (amount < 0 || currency.GetCurrencyValue(type) < amount) return false;
-        currency.SpendCurrency(type, amount, sink);
-        return true;
+        if (Economy.Currency is { } currency && count >= 0 && IsEnough(type, count))
+        {
+            currency.SpendCurrency(type, count, sink);
+            insufficientCount = 0;
+            return true;
+        }
+        insufficientCount = Math.Max(0, GetCurrencyCountToBuy(type, count));
+        if (showWindowIfInsufficient)
+            ShowCurrencyStoreWindow(type, insufficientCount);
+        return false;
+    }
+
+    public bool TrySpendCurrency(CurrencyType type, int count, string sink, bool showWindowIfInsufficient) =>
+        TrySpendCurrency(type, count, out _, sink, showWindowIfInsufficient);
+
+    public void AddCurrency(CurrencyType type, int count, string source) => Economy.Currency?.AddCurrency(type, count, source);
+
+    public void ShowCurrencyStoreWindow(CurrencyType type, int requiredCount)
+    {
+        if (_windowsHelper?.TopShopWindow is { } shop)
+        {
+            // The player is already in the store: point it at the currency, unless a lesson is steering the screen.
+            if (shop.MainPage is { IsActive: true } page && GameState.TryGetManager<TutorialsManager>(false)?.IsActiveTutorial != true)
+                page.SelectFilter(type);
+            return;
+        }
+        if (type == CurrencyType.Soft && requiredCount > 0)
+        {
+            _windowsHelper?.TryShowShopWindow(window => window.MainPage?.SelectSectionFilter(ShopSectionFilter.SoftCurrencies));
+            return;
+        }
+        _windowsHelper?.TryShowShopMomentOfNeedWindow(requiredCount);
+    }
+
+    public int ConvertSoftToHard(int softValue) => (int)MathF.Ceiling(HardToSoftConvertCoef * softValue);
+
+    /// <summary>All the coins the player has plus gems for the rest, when the coins don't cover the price.</summary>
+    public CurrencyPrice GetConvertedCurrencyPrice(CurrencyPrice price)
+    {
+        if (IsEnough(CurrencyType.Soft, price.PriceSoft))
+            return price;
+        var missing = GetCurrencyCountToBuy(CurrencyType.Soft, price.PriceSoft);
+        return new CurrencyPrice(Math.Abs(price.PriceSoft - missing), price.PriceHard + ConvertSoftToHard(missing));
     }
 }

@@ -38,7 +38,9 @@ public sealed class RoomStarter : CommonStarter<RoomStarter>
     public override void InitManagers()
     {
         base.InitManagers();
-        Zozizur.Core.Manager.RoomManagers.Create(this, SceneInfo?.RestaurantName ?? EntryPointStarter.FirstEpisode);
+        var restaurant = SceneInfo?.RestaurantName ?? EntryPointStarter.FirstEpisode;
+        var helper = Zozizur.Core.Manager.RoomManagers.Create(this, restaurant);
+        Zozizur.Manager.Common.EconomyManagers.CreateForRoom(this, helper, restaurant);
     }
 
     private void OnPlay()

@@ -98,6 +98,7 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
             info?.TargetInfo?.Type ?? LevelTarget.money, info?.TargetInfo?.Limits ?? []);
         resolver?.AddManager(new ComboManager(defs?.ComboInfo, state?.ProgressController?.FinishedLevelsCount ?? 0, CallbackHandler), this);
         resolver?.AddManager(new Zozizur.Manager.Common.TripleTapManager(KitchenWindowsWiring.TripleTapOpener(WindowsHelper)), this);
+        Zozizur.Manager.Common.EconomyManagers.CreateForKitchen(this, WindowsHelper, current);
     }
 
     public void LoadPools()

@@ -12,7 +12,7 @@ namespace Zozizur.Windows.Common;
 /// pause) or C (shown now when nothing is open, else queued when the queue is empty, else dropped). Openers named
 /// TryShow… answer whether they asked for the window. The start scene has no helper and uses the static openers.
 /// </summary>
-public abstract class CommonWindowsHelper
+public abstract partial class CommonWindowsHelper
 {
     public const string DummyWindowTextId = "Windows.DummyWindow.Description";
     public const string LoadingErrorWindowTextId = "Windows.ErrorWindow.LoadingError";

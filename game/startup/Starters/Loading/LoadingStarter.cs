@@ -33,6 +33,12 @@ public abstract class LoadingStarter<T> : CommonStarter<T> where T : LoadingStar
         EventManager.Fire(new Loading_Open(this));
     }
 
+    public override void InitManagers()
+    {
+        base.InitManagers();
+        Zozizur.Manager.Common.EconomyManagers.CreateForLoading(this);
+    }
+
     public override void DeInit()
     {
         CallbackHandler.OnDestroy();

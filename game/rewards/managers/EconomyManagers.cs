@@ -1,0 +1,49 @@
+#nullable enable
+using Zozizur.Common;
+using Zozizur.Core.State;
+using Zozizur.Windows.Common;
+
+namespace Zozizur.Manager.Common;
+
+/// <summary>
+/// The economy managers each scene's starter makes, in one place so that every scene gets the same set:
+/// currency, energy, upgrades and boosters, with the scene's windows helper.
+/// </summary>
+public static class EconomyManagers
+{
+    public static void CreateForRoom(object starter, CommonWindowsHelper? helper, string restaurant)
+    {
+        UseRewardSprites();
+        var state = GameState.Instance;
+        if (state?.ManagerResolver is not { } resolver)
+            return;
+        var level = EpisodeConfigUtils.IsPrestigeEpisode(restaurant) && Economy.Prestige is { } prestige
+            ? prestige.GetCurrentPrestigeLevelForEpisode(restaurant)
+            : Economy.Progress?.GetCurrentEpisodeLevel(restaurant) ?? LevelId.Empty;
+        resolver.AddManager(new CurrencyManager(helper), starter);
+        resolver.AddManager(new EnergyManager(helper), starter);
+        resolver.AddManager(new UpgradeManager(helper, level, false), starter);
+        resolver.AddManager(new BoosterManager(helper, level), starter);
+    }
+
+    public static void CreateForKitchen(KitchenStarter starter, CommonWindowsHelper? helper, LevelId level)
+    {
+        UseRewardSprites();
+        if (GameState.Instance?.ManagerResolver is not { } resolver)
+            return;
+        resolver.AddManager(new CurrencyManager(helper), starter);
+        resolver.AddManager(new EnergyManager(helper), starter);
+        resolver.AddManager(new UpgradeManager(helper, level, true), starter);
+        resolver.AddManager(new BoosterManager(helper, level, starter), starter);
+    }
+
+    /// <summary>Loading scenes only keep the delivery clock running for the furthest level.</summary>
+    public static void CreateForLoading(object starter)
+    {
+        if (GameState.Instance?.ManagerResolver is not { } resolver)
+            return;
+        resolver.AddManager(new UpgradeManager(null, Economy.Progress?.MaxProgressLevel ?? LevelId.Empty, false), starter);
+    }
+
+    private static void UseRewardSprites() => Zozizur.Core.Config.RewardItems.RewardItem.Sprites ??= GameRewardSprites.Instance;
+}

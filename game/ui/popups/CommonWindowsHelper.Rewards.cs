@@ -1,0 +1,40 @@
+#nullable enable
+using KettleVane.Platform;
+using Zozizur.Common.Enum;
+using Zozizur.Shop;
+
+namespace Zozizur.Windows.Common;
+
+/// <summary>
+/// Openers of the economy's windows. The store pages and the energy and booster shops are not in the game yet, so
+/// their openers ask for nothing and answer false; scenes that have them override these.
+/// </summary>
+public abstract partial class CommonWindowsHelper
+{
+    /// <summary>The store's window when it is the top window.</summary>
+    public virtual IShopWindow? TopShopWindow => Manager?.CurrentWindow?.Window as IShopWindow;
+
+    /// <summary>Opens the store; <paramref name="onShow"/> runs with its window once shown.</summary>
+    public virtual bool TryShowShopWindow(Action<IShopWindow>? onShow) => false;
+
+    /// <summary>Opens the store's offer for the hard currency the player lacks.</summary>
+    public virtual bool TryShowShopMomentOfNeedWindow(int requiredHard) => false;
+
+    public virtual bool TryShowEnergyWindow() => false;
+
+    public virtual bool TryShowBoosterWindow(BoosterType type, bool momentOfNeed) => false;
+
+    public virtual bool TryShowBoosterInventoryWindow() => false;
+
+    /// <summary>The kitchen's offer of a booster after a lost level.</summary>
+    public virtual bool TryShowBoosterRecommendWindow(BoosterType type) => false;
+
+    /// <summary>Opens the purchase confirmation: it shows the converted price (or, by ad, the missing coins) and runs
+    /// <paramref name="confirm"/> at the press, closing once its promise settles.</summary>
+    public virtual bool TryShowPurchaseConfirmWindow(string localeNode, Zozizur.Manager.Common.CurrencyPrice price,
+        Func<Promise<bool>> confirm, bool confirmByAds) => false;
+
+    public virtual bool TryShowUpgradesWindow(bool openPuzzle, bool useFilterTabs) => false;
+
+    public virtual bool TryShowDeliveryUpgradesWindow() => false;
+}
