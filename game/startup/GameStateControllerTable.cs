@@ -107,7 +107,7 @@ public sealed partial class GameState : IAbTestGameState
         SubscribersEventController = Add("subscribers_event", new SubscribersEventController(this));
         AutobalanceController = Add("autobalance", new AutobalanceController(this));
         VibrationController = Add("vibration", new VibrationController(this));
-        // "player_info": PlayerInfoController
+        PlayerInfoController = Add("player_info", new PlayerInfoController(this, () => GeoInformationController.UserCountryCode));
         VanityItemsController = Add("vanity", new VanityItemsController(this));
         StrikeEventController = Add("strike_event", new StrikeEventController(this));
         TripleTapController = Add("triple_tap", new TripleTapController(this));
@@ -117,9 +117,9 @@ public sealed partial class GameState : IAbTestGameState
         AroundTheWorldController = Add("around_the_world", new AroundTheWorldController(this, Context));
         DeeplinkController = Add("deeplink", new DeeplinkController(this));
         AchievementsController = Add("achievements", new AchievementsController(this));
-        // "cross_promo": CrossPromoController
+        CrossPromoController = Add("cross_promo", new CrossPromoController(this));
         PartialConfigRolloutController = Add("partial_config_rollout", new PartialConfigRolloutController(this, configs, GeoInformationController));
-        // "analytics": AnalyticsController
+        AnalyticsController = Add("analytics", new AnalyticsController(this));
     }
 
     // What the A/B controllers ask of the rest of the game; each answer moves to its controller as that one lands.

@@ -19,5 +19,11 @@ public sealed partial class GameState
     public TripleTapController TripleTapController { get; private set; } = null!;
     public DeeplinkController DeeplinkController { get; private set; } = null!;
     public InboxController InboxController { get; private set; } = null!;
+    public PlayerInfoController PlayerInfoController { get; private set; } = null!;
+
+    public CrossPromoController CrossPromoController { get; private set; } = null!;
+
+    public AnalyticsController AnalyticsController { get; private set; } = null!;
+
     public HelpshiftController HelpshiftController { get; private set; } = null!;
 }
