@@ -15,6 +15,12 @@ public static class KitchenEnvironment
     public static Func<string?, int>? UpgradeLevel { get; set; }
     public static Func<BoosterType, bool>? BoosterActive { get; set; }
     public static Func<int>? TapsForThrowingAway { get; set; }
+    /// <summary>The upgrade a food's config names (a provider set up without one asks for it).</summary>
+    public static Func<string?, string?>? FoodUpgradeName { get; set; }
+    /// <summary>Whether an upgrade is open at the level being played.</summary>
+    public static Func<string?, bool>? UpgradeOpened { get; set; }
+
+    public static bool IsUpgradeOpened(string? upgrade) => UpgradeOpened?.Invoke(upgrade) ?? false;
 
     public static UpgradeLevelInfo? GetMachineUpgradeLevel(string? machine) => MachineUpgradeLevel?.Invoke(machine);
 
@@ -28,5 +34,7 @@ public static class KitchenEnvironment
         UpgradeLevel = null;
         BoosterActive = null;
         TapsForThrowingAway = null;
+        FoodUpgradeName = null;
+        UpgradeOpened = null;
     }
 }

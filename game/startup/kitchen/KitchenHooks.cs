@@ -27,6 +27,9 @@ internal static class KitchenHooks
         };
         KitchenEnvironment.BoosterActive = type => GameState.Instance?.LevelController?.BoosterActive(type) ?? false;
         KitchenEnvironment.TapsForThrowingAway = () => GameState.Instance?.TripleTapController?.TapsForThrowingAway ?? 2;
+        KitchenEnvironment.FoodUpgradeName = food => GameState.Instance?.KitchenController?.GetFoodInfo(food, level)?.Upgrade;
+        KitchenEnvironment.UpgradeOpened = name =>
+            GameState.Instance?.KitchenController?.GetUpgradesInfo(level)?.GetUpgradeByName(name) is { } upgrade && upgrade.OpenLevel <= level.LevelIndex;
         LevelProcessManager.FoodPriceSource = food =>
         {
             var kitchen = GameState.Instance?.KitchenController;

@@ -136,6 +136,12 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
                 seat.OrderController?.OrderView?.Setup(likeLevel, balance?.LikeThreshold ?? 0.5f);
         }
 
+        var machines = GameObject.FindObjectsByType<KitchenMechanic>().OrderBy(m => m.RunOrder).ToList();
+        foreach (var machine in machines)
+            machine.InitMechanic();
+        foreach (var machine in machines)
+            machine.PostInitMechanic();
+
         foreach (var component in GameObject.FindObjectsByType<BaseKitchenComponent>(true))
             component.InitFinished = true;
     }

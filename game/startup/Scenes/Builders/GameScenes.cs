@@ -24,6 +24,7 @@ public static class GameScenes
         SceneManager.RegisterScene(SceneName.RoomLoadingName, scene => BuildRoomLoading("loading_room"));
         SceneManager.RegisterScene(SceneName.KitchenLoadingName, scene => BuildKitchenLoading("loading_kitchen"));
         SceneManager.RegisterScene("Room_GoodMorning", scene => BuildRoom("GoodMorning", "room_goodmorning"));
+        Zozizur.Kitchen.Scene.KitchenGoodMorningScene.Register();
     }
 
     private static bool _splashShown;

@@ -1,0 +1,333 @@
+#nullable enable
+using KettleVane.Platform;
+using KettleVane.Platform.Render;
+using KettleVane.Platform.UI;
+using Zozizur.Kitchen.Food;
+using Zozizur.Kitchen.V2;
+using Zozizur.Kitchen.Views;
+using Zozizur.Manager;
+using Zozizur.Utils.CamUtils;
+
+namespace Zozizur.Kitchen.Scene;
+
+/// <summary>
+/// The GoodMorning café kitchen, built as its scene file would be: the room and the serving bar with four seats,
+/// the egg pans with their crate, plates and tomato bowl, the juice machine's cups and the muffin oven with its trays,
+/// and the food and visitor templates the kitchen starter pools. Every picture comes from the scene's own bundle.
+/// The objects the first lessons point at keep these names: "FriedEggsMachine", "JuiceMachine", "MuffinOven",
+/// the providers "FriedEggsRaw" and "Tomatoes", the seats "Seat0".."Seat3".
+/// </summary>
+public static class KitchenGoodMorningScene
+{
+    public const string SceneName = "Kitchen_GoodMorning";
+    public const string Bundle = "kitchen_goodmorning";
+
+    public static readonly float[] SeatX = [-465f, -155f, 155f, 465f];
+    public const float SeatY = 150f;
+
+    /// <summary>The looks of the GoodMorning visitors, as the visitors config names them.</summary>
+    public static readonly string[] Looks = ["kitty_boy", "office_worker", "grandma_rose", "student_sam", "jogger"];
+
+    private static readonly string[] Moods = ["idle", "happy", "wait", "angry"];
+
+    public static void Register() => SceneManager.RegisterScene(SceneName, _ => Build());
+
+    public static KitchenStarter Build()
+    {
+        var camera = SceneParts.AddCamera("Main Camera", SceneParts.Cream);
+        camera.GameObject.AddComponent<DefaultCamera>();
+        camera.GameObject.AddComponent<Physics2DRaycaster>();
+        SceneParts.AddSprite("Background", Picture("kitchen_background"), Vector3.Zero, order: -10);
+        SceneParts.AddSprite("BarCounter", Picture("bar_counter"), new Vector3(0f, 40f, 0f), order: 4);
+
+        var templates = new GameObject("KitchenTemplates");
+        templates.SetActive(false);
+        var starter = new GameObject("Kitchen").AddComponent<KitchenStarter>();
+        AddFoods(starter, templates.Transform);
+        AddRecipes(starter);
+        starter.FoodPoolsHolder = new GameObject("FoodPools").AddComponent<FoodPoolsHolder>();
+        starter.VisitorsHolder = AddSeats();
+        AddLooks(starter, templates.Transform);
+
+        var kitchen = new GameObject("KitchenMachines").Transform;
+        AddFryingMachine(kitchen);
+        AddJuiceMachine(kitchen);
+        AddMuffinOven(kitchen);
+        return starter;
+    }
+
+    private static Texture2D Picture(string name) => SceneParts.Picture(Bundle, name);
+
+    private static Sprite SpriteOf(string name) => Sprite.FromTexture(Picture(name));
+
+    // ---- foods, transitions and dish rules ------------------------------------------------------------------
+
+    private static void AddFoods(KitchenStarter starter, Transform parent)
+    {
+        (string Food, string Upgrade, int Order)[] foods =
+        [
+            ("Plate", "", 0),
+            ("FriedEggsRaw", "FriedEggs", 2), ("FriedEggsReady", "FriedEggs", 2), ("FriedEggsBurnt", "FriedEggs", 2),
+            ("Tomatoes", "Tomatoes", 4),
+            ("JuiceRaw", "Juice", 2), ("JuiceReady", "Juice", 2),
+            ("MuffinRaw", "Muffin", 2), ("MuffinReady", "Muffin", 2), ("MuffinBurnt", "Muffin", 2),
+        ];
+        foreach (var (food, upgrade, order) in foods)
+        {
+            var go = new GameObject(food);
+            go.Transform.SetParent(parent, false);
+            var controller = go.AddComponent<FoodController>();
+            controller.Food = new FoodModel(food);
+            controller.Upgrade = new UpgradeModel(upgrade.Length == 0 ? null : upgrade);
+            var view = go.AddComponent<SpriteFoodView>();
+            view.LevelSprites.Add(SpriteOf(food));
+            view.SortingOrder = order;
+            starter.FoodTemplates.Add(controller);
+        }
+
+        Transition(starter, "FriedEggsRaw", "FriedEggsReady", TimerType.Regular);
+        Transition(starter, "FriedEggsReady", "FriedEggsBurnt", TimerType.Burning);
+        Transition(starter, "JuiceRaw", "JuiceReady", TimerType.Regular);
+        Transition(starter, "MuffinRaw", "MuffinReady", TimerType.Regular);
+        Transition(starter, "MuffinReady", "MuffinBurnt", TimerType.Burning);
+    }
+
+    private static void Transition(KitchenStarter starter, string before, string after, TimerType timer)
+    {
+        var model = new StateModel($"Food_{before}_to_{after}") { TimerType = timer };
+        model.Before.Add(new FoodModel(before));
+        model.After.Add(new FoodModel(after));
+        starter.Transitions.Add(model);
+    }
+
+    private static void AddRecipes(KitchenStarter starter)
+    {
+        // A plate takes the eggs, and plated eggs take the tomatoes.
+        var tomatoes = new DishLayer(new FoodModel("Tomatoes"));
+        var eggs = new DishLayer(new FoodModel("FriedEggsReady"));
+        eggs.UpperLayers.Add(tomatoes);
+        var plate = new DishLayer(new FoodModel("Plate"));
+        plate.UpperLayers.Add(eggs);
+        starter.Recipes.Add(new DishBuildingModel("FriedEggsDish") { FirstDishLayer = plate });
+    }
+
+    // ---- seats, bubbles and visitors ------------------------------------------------------------------------
+
+    private static VisitorsHolder AddSeats()
+    {
+        var root = new GameObject("VisitorsHolder");
+        var holder = root.AddComponent<VisitorsHolder>();
+        var pool = new GameObject("VisitorsPool").AddComponent<PoolVisitorView>();
+        pool.Transform.SetParent(root.Transform, false);
+        for (var i = 0; i < SeatX.Length; i++)
+        {
+            var seat = new GameObject("Seat" + i);
+            seat.Transform.SetParent(root.Transform, false);
+            seat.Transform.LocalPosition = new Vector3(SeatX[i], 0f, 0f);
+            seat.AddComponent<VisitorOrderController>();
+
+            var walker = new GameObject("Visitor");
+            walker.Transform.SetParent(seat.Transform, false);
+            walker.Transform.LocalPosition = new Vector3(-60f, SeatY, 0f);
+            walker.Transform.LocalScale = new Vector3(0.85f, 0.85f, 1f);
+            walker.AddComponent<VisitorController>();
+
+            AddBubble(seat.Transform);
+        }
+
+        return holder;
+    }
+
+    private static void AddBubble(Transform seat)
+    {
+        var bubble = new GameObject("Bubble");
+        bubble.Transform.SetParent(seat, false);
+        bubble.Transform.LocalPosition = new Vector3(95f, 262f, 0f);
+        bubble.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
+        SceneParts.AddSprite("BubbleBack", Picture("order_bubble"), new Vector3(0f, -10f, 0f), bubble.Transform, 8);
+        bubble.AddComponent<OrderController>();
+        bubble.AddComponent<OrderView>();
+
+        var slider = new GameObject("PatienceSlider");
+        slider.Transform.SetParent(bubble.Transform, false);
+        slider.Transform.LocalPosition = new Vector3(0f, -44f, 0f);
+        SceneParts.AddSprite("Track", Picture("patience_track"), Vector3.Zero, slider.Transform, 9);
+        var fill = SceneParts.AddSprite("Fill", Picture("patience_fill"), new Vector3(-96f, 0f, 0f), slider.Transform, 10, new Vector2(0f, 0.5f));
+        var alarm = SceneParts.AddSprite("Alarm", Picture("patience_alarm"), new Vector3(0f, 34f, 0f), slider.Transform, 11);
+        var orderSlider = slider.AddComponent<OrderSlider>();
+        orderSlider.Frame = alarm.GameObject;
+        orderSlider.Apply = (value, color) =>
+        {
+            fill.Transform.LocalScale = new Vector3(Math.Clamp(value, 0f, 1f), 1f, 1f);
+            fill.Color = color;
+        };
+
+        for (var s = 0; s < 3; s++)
+        {
+            var slot = new GameObject("Slot" + s);
+            slot.Transform.SetParent(bubble.Transform, false);
+            slot.Transform.LocalPosition = new Vector3(-72f + 72f * s, 4f, 0f);
+            slot.Transform.LocalScale = new Vector3(0.42f, 0.42f, 1f);
+            slot.AddComponent<OrderItemController>();
+            var view = slot.AddComponent<OrderItemView>();
+            var tick = SceneParts.AddSprite("Tick", Picture("order_tick"), new Vector3(40f, -40f, 0f), slot.Transform, 20);
+            tick.SortingLayerName = SpriteViewBase.FrontLayer;
+            tick.Transform.LocalScale = new Vector3(1.6f, 1.6f, 1f);
+            view.CompleteImage = tick.Transform;
+            tick.GameObject.SetActive(false);
+        }
+    }
+
+    private static void AddLooks(KitchenStarter starter, Transform parent)
+    {
+        foreach (var look in Looks)
+        {
+            var go = new GameObject("visitor_" + look);
+            go.Transform.SetParent(parent, false);
+            var item = go.AddComponent<VisitorViewPoolItem>();
+            item.VisitorName = look;
+            var view = new GameObject("View");
+            view.Transform.SetParent(go.Transform, false);
+            view.AddComponent<VisitorView>();
+            SceneParts.AddSprite("Body", Picture("visitor_" + look), Vector3.Zero, view.Transform, 1);
+            var face = SceneParts.AddSprite("Face", Picture(FaceName(look, "idle")), new Vector3(0f, 70f, 0f), view.Transform, 2);
+            var faces = face.GameObject.AddComponent<VisitorFace>();
+            foreach (var mood in Moods)
+                faces.Moods[mood] = SpriteOf(FaceName(look, mood));
+            starter.VisitorLooks.Add(item);
+        }
+    }
+
+    private static string FaceName(string look, string mood) => look == "kitty_boy" ? "face_kitty_" + mood : "face_" + mood;
+
+    // ---- machines -------------------------------------------------------------------------------------------
+
+    private static void AddFryingMachine(Transform kitchen)
+    {
+        var machine = Node("FriedEggsMachine", kitchen, Vector3.Zero);
+        var mechanic = machine.AddComponent<DefaultFryingMechanic>();
+        mechanic.MachineName = new MachineModel("FriedEggsMachine");
+        mechanic.BaseCookingFoodName = new FoodModel("FriedEggsRaw");
+        mechanic.BaseCookingFoodUpgrade = new UpgradeModel("FriedEggs");
+        mechanic.PlateFoodName = new FoodModel("Plate");
+
+        SceneParts.AddSprite("Stove", Picture("stove"), new Vector3(-300f, -215f, 0f), machine.Transform, 1);
+        var pans = Node("Pans", machine.Transform, Vector3.Zero).AddComponent<CookingPlaceGroup>();
+        foreach (var (name, x) in new[] { ("Pan0", -375f), ("Pan1", -228f) })
+        {
+            var pan = Place(name, pans.Transform, new Vector3(x, -218f, 0f), new Vector2(150f, 130f));
+            SceneParts.AddSprite("PanPicture", Picture("pan"), new Vector3(24f, 0f, 0f), pan.Transform, 2);
+            pan.GameObject.AddComponent<DefaultCookingPlace>();
+            pans.AllPlaces.Add(pan);
+        }
+
+        var plates = Node("Plates", machine.Transform, Vector3.Zero).AddComponent<PlaceGroup>();
+        foreach (var (name, x) in new[] { ("Plate0", -40f), ("Plate1", 110f) })
+        {
+            var plate = Place(name, plates.Transform, new Vector3(x, -215f, 0f), new Vector2(150f, 110f));
+            SceneParts.AddSprite("PlateSpot", Picture("plate_spot"), new Vector3(0f, -6f, 0f), plate.Transform, 1);
+            plates.AllPlaces.Add(plate);
+        }
+
+        mechanic.CookingPlaces = pans;
+        mechanic.ReadyPlaces = plates;
+        mechanic.CookingFoodProvider = Provider("FriedEggsRaw", "egg_crate", machine.Transform, new Vector3(-540f, -175f, 0f), new Vector2(190f, 150f));
+        mechanic.Addings.Add(new FoodProviderDescription
+        {
+            Food = new FoodModel("Tomatoes"),
+            Upgrade = new UpgradeModel("Tomatoes"),
+            Provider = Provider("Tomatoes", "tomato_bowl", machine.Transform, new Vector3(-545f, -300f, 0f), new Vector2(170f, 120f)),
+        });
+    }
+
+    private static void AddJuiceMachine(Transform kitchen)
+    {
+        var machine = Node("JuiceMachine", kitchen, Vector3.Zero);
+        var mechanic = machine.AddComponent<SeparatePlacesAutoCooker>();
+        mechanic.MachineName = new MachineModel("JuiceMachine");
+        mechanic.RawFoodName = new FoodModel("JuiceRaw");
+        var press = SceneParts.AddSprite("Press", Picture("juice_press"), new Vector3(300f, -165f, 0f), machine.Transform, 1);
+        press.Transform.LocalScale = new Vector3(0.85f, 0.85f, 1f);
+
+        var cups = Node("Cups", machine.Transform, Vector3.Zero);
+        var group = cups.AddComponent<CookingPlaceGroup>();
+        foreach (var (name, x) in new[] { ("Cup0", 232f), ("Cup1", 300f), ("Cup2", 368f) })
+        {
+            var cup = Node(name, cups.Transform, new Vector3(x, -300f, 0f));
+            SceneParts.AddSprite("CupSpot", Picture("cup_spot"), new Vector3(0f, -52f, 0f), cup.Transform, 1);
+            var place = cup.AddComponent<FoodPlace>();
+            cup.AddComponent<DefaultCookingPlace>();
+            group.AllPlaces.Add(place);
+        }
+
+        // One touch area over the whole machine serves whichever cup a visitor wants.
+        group.GroupTapListener = TapArea(cups, new Vector2(0f, 0f), new Vector2(270f, 300f), new Vector3(300f, -220f, 0f));
+        mechanic.CookingPlaces = group;
+    }
+
+    private static void AddMuffinOven(Transform kitchen)
+    {
+        var machine = Node("MuffinOven", kitchen, Vector3.Zero);
+        var mechanic = machine.AddComponent<AutoCookingMechanic>();
+        mechanic.MachineName = new MachineModel("MuffinOven");
+        mechanic.RawFoodName = new FoodModel("MuffinRaw");
+
+        var oven = Place("Oven", machine.Transform, new Vector3(530f, -170f, 0f), new Vector2(250f, 200f));
+        oven.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
+        SceneParts.AddSprite("OvenPicture", Picture("oven"), Vector3.Zero, oven.Transform, 1);
+        mechanic.CookingPlace = oven.GameObject.AddComponent<DefaultCookingPlace>();
+
+        var trays = Node("Trays", machine.Transform, Vector3.Zero);
+        var group = trays.AddComponent<PlaceGroup>();
+        foreach (var (name, x) in new[] { ("Tray0", 455f), ("Tray1", 530f), ("Tray2", 605f) })
+        {
+            var tray = Node(name, trays.Transform, new Vector3(x, -300f, 0f));
+            tray.Transform.LocalScale = new Vector3(0.62f, 0.62f, 1f);
+            SceneParts.AddSprite("TrayPicture", Picture("tray"), new Vector3(0f, -40f, 0f), tray.Transform, 1);
+            group.AllPlaces.Add(tray.AddComponent<FoodPlace>());
+        }
+
+        group.GroupTapListener = TapArea(trays, Vector2.Zero, new Vector2(230f, 100f), new Vector3(530f, -300f, 0f));
+        mechanic.ReadyPlaces = group;
+    }
+
+    // ---- pieces ---------------------------------------------------------------------------------------------
+
+    private static GameObject Node(string name, Transform parent, Vector3 position)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent, false);
+        go.Transform.LocalPosition = position;
+        return go;
+    }
+
+    /// <summary>A tappable food place with its own touch area.</summary>
+    private static FoodPlace Place(string name, Transform parent, Vector3 position, Vector2 area)
+    {
+        var go = Node(name, parent, position);
+        var place = go.AddComponent<FoodPlace>();
+        go.AddComponent<BoxCollider2D>().Size = area;
+        place.TapListener = go.AddComponent<TapListener>();
+        return place;
+    }
+
+    private static TapListener TapArea(GameObject owner, Vector2 offset, Vector2 size, Vector3 worldCentre)
+    {
+        var area = Node("TapArea", owner.Transform, worldCentre);
+        var box = area.AddComponent<BoxCollider2D>();
+        box.Size = size;
+        box.Offset = offset;
+        return area.AddComponent<TapListener>();
+    }
+
+    private static FoodProvider Provider(string name, string picture, Transform parent, Vector3 position, Vector2 area)
+    {
+        var renderer = SceneParts.AddSprite(name, Picture(picture), position, parent, 3);
+        var go = renderer.GameObject;
+        go.AddComponent<BoxCollider2D>().Size = area;
+        var provider = go.AddComponent<FoodProvider>();
+        provider.TapListener = go.AddComponent<TapListener>();
+        provider.ViewRoot = go.AddComponent<SpriteFoodProviderView>();
+        return provider;
+    }
+}

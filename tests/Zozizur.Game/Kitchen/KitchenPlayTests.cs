@@ -1,0 +1,101 @@
+using KettleVane.Platform;
+using Qor.Events;
+using Zozizur.Common;
+using Zozizur.Context;
+using Zozizur.Core.State;
+using Zozizur.Events;
+using Zozizur.Game.Tests.Startup;
+using Zozizur.Manager;
+using Zozizur.Shop;
+
+namespace Zozizur.Game.Tests.Kitchen;
+
+/// <summary>Boots the game, starts a level as the room does and plays the real kitchen scene with simulated taps.</summary>
+public sealed class KitchenPlayTests : IDisposable
+{
+    private readonly LogCapture _log = new();
+    private readonly List<string> _transcript = [];
+
+    public KitchenPlayTests()
+    {
+        GameState.ResetInstanceForTests();
+        KettleVaneContext.RebuildForTests();
+        KettleVaneContext.RegisterProjectContext();
+        ProjectSortingLayers.Register();
+        GameScenes.Register();
+        MaxSdkHelper.ResetForTests();
+        EntryPointStarter.ResetFirstLoadForTests();
+        InputEmulation.Install();
+    }
+
+    public void Dispose()
+    {
+        InputEmulation.Uninstall();
+        MaxSdkHelper.ResetForTests();
+        EntryPointStarter.ResetFirstLoadForTests();
+        GameState.ResetInstanceForTests();
+        _log.Dispose();
+    }
+
+    private bool StepUntil(Func<bool> done, int frames) => _log.Host.StepUntil(done, frames, 1f / 60f);
+
+    private bool SceneReady(string scene) =>
+        SceneManager.ActiveScene.Name == scene && !KettleVaneContext.Instance.LoadingService.LoadingInProcess;
+
+    /// <summary>The room's level manager starts the level; the loading service brings the kitchen in.</summary>
+    private void EnterKitchen(int levelIndex)
+    {
+        _log.Host.Invoke(() => SceneManager.LoadScene(SceneName.EntryPointName));
+        Assert.True(StepUntil(() => SceneReady("Room_GoodMorning"), 900), string.Join(" | ", _log.Errors));
+        _log.Host.Invoke(() =>
+        {
+            var levels = GameState.Instance!.LevelController!;
+            levels.StartLevel(new LevelId("GoodMorning", levelIndex, LevelHandlerType.Normal), []);
+            if (levels.Scenes is null)
+                KettleVaneContext.Instance.LoadingService.LoadScene("Kitchen_GoodMorning");
+        });
+        Assert.True(StepUntil(() => SceneReady("Kitchen_GoodMorning"), 900), SceneManager.ActiveScene.Name + " " + string.Join(" | ", _log.Errors));
+    }
+
+    private void Record<T>(string name) where T : struct => EventManager.Subscribe<T>(this, _ => _transcript.Add($"{Time.TimeSinceStart:0.0} {name}"));
+
+    [Fact]
+    public void the_serving_bot_wins_the_first_level_by_tapping_the_real_scene()
+    {
+        EnterKitchen(0);
+        LevelFinished? finished = null;
+        EventManager.Subscribe<LevelFinished>(this, e => finished = e);
+        Record<Visitor_Spawned>("spawned");
+        Record<Order_CompleteOrderItem>("served");
+        Record<Kitchen_BurnFood>("burnt");
+
+        var bot = new KitchenBot();
+        var done = StepUntil(() =>
+        {
+            bot.Step(1f / 60f);
+            return finished is not null;
+        }, 60 * 240);
+
+        Assert.True(done, $"taps: {string.Join(",", bot.Taps)}\n{string.Join("\n", _transcript)}\n{string.Join("\n", _log.Errors)}");
+        Assert.True(finished!.Value.Win, string.Join("\n", _transcript));
+        Assert.Contains(bot.Taps, t => t == "FriedEggsRaw");
+        Assert.Contains(bot.Taps, t => t == "TapArea");
+        Assert.Equal(5, _transcript.Count(t => t.EndsWith("spawned")));
+        Assert.DoesNotContain(_transcript, t => t.EndsWith("burnt"));
+    }
+
+    [Fact]
+    public void a_kitchen_left_alone_offers_the_last_chance_by_visitors_once_every_visitor_gave_up()
+    {
+        EnterKitchen(0);
+        var process = GameState.TryGetManager<Zozizur.Manager.Kitchen.LevelProcessManager>()!;
+        Zozizur.Manager.Kitchen.LastChanceKind? offered = null;
+        process.ShowLastChanceWindow = (kind, _, _) => offered = kind;
+        var left = 0;
+        EventManager.Subscribe<Visitor_Leaving>(this, _ => left++);
+
+        Assert.True(StepUntil(() => offered is not null, 60 * 300), string.Join("\n", _log.Errors));
+        Assert.Equal(Zozizur.Manager.Kitchen.LastChanceKind.Visitors, offered);
+        Assert.Equal(5, left);
+    }
+}

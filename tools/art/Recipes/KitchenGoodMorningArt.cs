@@ -1,0 +1,220 @@
+#nullable enable
+using System.Numerics;
+using Raylib_cs;
+
+namespace KettleVane.Art.Recipes;
+
+/// <summary>
+/// The GoodMorning café kitchen: the room behind the serving bar, the bar the visitors stand at, the worktop's
+/// machines (egg crate, stove with its pans, plates, juice press with its cups, muffin oven with its trays) and the
+/// order bubble. Sizes are the on-screen pixels of the 1280 × 720 window.
+/// </summary>
+public sealed class KitchenGoodMorningArt : IArtRecipe
+{
+    public string Bundle => "kitchen_goodmorning";
+
+    private static readonly Color Wall = Palette.Hex(0xFBE3C4);
+    private static readonly Color WallStripe = Palette.Hex(0xF7D6AE);
+    private static readonly Color Wood = Palette.Hex(0xC98B5A);
+    private static readonly Color WoodDark = Palette.Hex(0x8A5A3C);
+    private static readonly Color Steel = Palette.Hex(0xC9CED6);
+    private static readonly Color SteelDark = Palette.Hex(0x8E96A3);
+
+    public void Draw(ArtStudio studio)
+    {
+        Background(studio);
+        BarCounter(studio);
+        Stove(studio);
+        Pan(studio);
+        PlateSpot(studio);
+        EggCrate(studio);
+        TomatoBowl(studio);
+        JuicePress(studio);
+        CupSpot(studio);
+        Oven(studio);
+        Tray(studio);
+        Bubble(studio);
+        Slider(studio);
+        Tick(studio);
+    }
+
+    private static void Background(ArtStudio studio)
+    {
+        using var c = studio.Canvas(1280, 720);
+        c.Rect(0, 0, 1280, 720, Wall);
+        for (var x = 0; x < 1280; x += 80) c.Rect(x, 0, 40, 330, WallStripe);
+        // Two morning windows and a clock above the visitors.
+        foreach (var x in new[] { 150f, 850f })
+        {
+            c.Panel(x, 40, 280, 170, Palette.White, radius: 18f, outline: 9f, outlineColor: WoodDark);
+            c.RoundedRect(x + 16, 56, 248, 138, 10f, Palette.Lighter(Palette.Sky, 0.4f));
+            c.Circle(x + 200, 100, 26, Palette.Mustard);
+            c.Rect(x + 135, 56, 10, 138, WoodDark);
+        }
+        c.OutlinedCircle(640, 110, 52, Palette.White, 9f, WoodDark);
+        c.Line(new Vector2(640, 110), new Vector2(640, 76), 7, Palette.Ink);
+        c.Line(new Vector2(640, 110), new Vector2(664, 122), 7, Palette.Ink);
+        c.Circle(640, 110, 7, Palette.Tomato);
+        // The back wall's shelf line behind the bar.
+        c.Rect(0, 320, 1280, 14, WoodDark);
+        // The kitchen floor and worktop, seen from the cook's side.
+        c.Rect(0, 334, 1280, 386, Palette.Hex(0xEFD9BC));
+        for (var y = 334; y < 720; y += 64)
+            for (var x = (y / 64 % 2) * 64; x < 1280; x += 128)
+                c.Rect(x, y, 64, 64, Palette.Hex(0xE6CCA8));
+        c.Panel(-20, 440, 1320, 300, Palette.Hex(0xB97A4E), radius: 20f, outline: 8f, shadow: false, outlineColor: WoodDark);
+        c.Rect(0, 452, 1280, 22, Palette.Hex(0xD39A6A));
+        studio.Save(c, "kitchen_background");
+    }
+
+    private static void BarCounter(ArtStudio studio)
+    {
+        using var c = studio.Canvas(1280, 130);
+        c.Rect(0, 24, 1280, 106, Wood);
+        for (var x = 40; x < 1280; x += 160) c.RoundedRect(x, 46, 120, 70, 14f, Palette.Darker(Wood, 0.9f));
+        c.RoundedRect(-10, 0, 1300, 30, 12f, WoodDark);
+        c.Rect(0, 6, 1280, 8, Palette.Lighter(WoodDark, 0.25f));
+        studio.Save(c, "bar_counter");
+    }
+
+    private static void Stove(ArtStudio studio)
+    {
+        using var c = studio.Canvas(330, 200);
+        c.Panel(6, 6, 318, 188, Palette.Hex(0x5B6270), radius: 22f, outline: 7f);
+        foreach (var x in new[] { 92f, 238f })
+        {
+            c.Circle(x, 92, 62, Palette.Hex(0x3F4550));
+            c.OutlinedCircle(x, 92, 48, Palette.Clear, 6f, Palette.Hex(0xE86A3D));
+        }
+        foreach (var x in new[] { 70f, 130f, 200f, 260f }) c.Circle(x, 172, 10, Palette.Hex(0xD8DCE2));
+        studio.Save(c, "stove");
+    }
+
+    private static void Pan(ArtStudio studio)
+    {
+        using var c = studio.Canvas(200, 130);
+        c.Line(new Vector2(140, 64), new Vector2(196, 44), 18, WoodDark);
+        c.Circle(76, 66, 62, Palette.Hex(0x2F333B));
+        c.Circle(76, 62, 52, Palette.Hex(0x474D57));
+        c.Circle(60, 46, 14, Palette.WithAlpha(Palette.White, 50));
+        studio.Save(c, "pan");
+    }
+
+    private static void PlateSpot(ArtStudio studio)
+    {
+        using var c = studio.Canvas(150, 100);
+        c.Shadow(10, 14, 130, 76, 38f, 8f, 4f, 60);
+        c.RoundedRect(6, 10, 138, 80, 40f, Palette.Hex(0xE3D5C2));
+        studio.Save(c, "plate_spot");
+    }
+
+    private static void EggCrate(ArtStudio studio)
+    {
+        using var c = studio.Canvas(190, 150);
+        c.Panel(8, 40, 174, 104, Palette.Hex(0xD9A066), radius: 16f, outline: 7f);
+        c.Rect(22, 60, 146, 8, Palette.Darker(Palette.Hex(0xD9A066), 0.85f));
+        var egg = studio.Emoji("1f95a");
+        foreach (var (x, y) in new[] { (22f, 6f), (66f, 0f), (110f, 6f), (44f, 30f), (90f, 30f) }) c.Picture(egg, x, y, 58, 58);
+        Raylib.UnloadImage(egg);
+        studio.Save(c, "egg_crate");
+    }
+
+    private static void TomatoBowl(ArtStudio studio)
+    {
+        using var c = studio.Canvas(170, 120);
+        var tomato = studio.Emoji("1f345");
+        foreach (var (x, y) in new[] { (20f, 10f), (62f, 2f), (104f, 10f) }) c.Picture(tomato, x, y, 50, 50);
+        Raylib.UnloadImage(tomato);
+        c.Triangle(new Vector2(8, 50), new Vector2(162, 50), new Vector2(130, 112), Palette.Sky);
+        c.Triangle(new Vector2(8, 50), new Vector2(130, 112), new Vector2(40, 112), Palette.Sky);
+        c.RoundedRect(4, 44, 162, 16, 8f, Palette.Darker(Palette.Sky));
+        c.RoundedRect(30, 70, 110, 8, 4f, Palette.WithAlpha(Palette.White, 110));
+        studio.Save(c, "tomato_bowl");
+    }
+
+    private static void JuicePress(ArtStudio studio)
+    {
+        using var c = studio.Canvas(300, 210);
+        c.Panel(10, 6, 280, 150, Palette.Mint, radius: 26f, outline: 7f);
+        c.RoundedRect(40, 26, 220, 70, 18f, Palette.Lighter(Palette.Mint, 0.5f));
+        var orange = studio.Emoji("1f34a");
+        foreach (var x in new[] { 56f, 118f, 180f }) c.Picture(orange, x, 30, 60, 60);
+        Raylib.UnloadImage(orange);
+        foreach (var x in new[] { 70f, 150f, 230f })
+        {
+            c.RoundedRect(x - 12, 150, 24, 34, 8f, SteelDark);
+            c.RoundedRect(x - 8, 176, 16, 14, 6f, Palette.Hex(0xF29A2E));
+        }
+        c.TextCentered("Fresh", studio.Titles, 28, 150, 120, Palette.White, Palette.Darker(Palette.Mint));
+        studio.Save(c, "juice_press");
+    }
+
+    private static void CupSpot(ArtStudio studio)
+    {
+        using var c = studio.Canvas(90, 44);
+        c.RoundedRect(4, 6, 82, 32, 16f, Steel);
+        c.RoundedRect(12, 12, 66, 12, 6f, Palette.Lighter(Steel, 0.4f));
+        studio.Save(c, "cup_spot");
+    }
+
+    private static void Oven(ArtStudio studio)
+    {
+        using var c = studio.Canvas(250, 200);
+        c.Panel(6, 6, 238, 188, Palette.Tomato, radius: 24f, outline: 7f);
+        c.Panel(30, 44, 190, 110, Palette.Hex(0x4A3A35), radius: 16f, outline: 6f, shadow: false);
+        c.RoundedRect(46, 60, 158, 78, 12f, Palette.Hex(0xF2B86A));
+        c.RoundedRect(60, 20, 130, 14, 7f, Palette.Darker(Palette.Tomato, 0.7f));
+        foreach (var x in new[] { 60f, 125f, 190f }) c.Circle(x, 172, 10, Palette.Cream);
+        studio.Save(c, "oven");
+    }
+
+    private static void Tray(ArtStudio studio)
+    {
+        using var c = studio.Canvas(120, 60);
+        c.RoundedRect(4, 10, 112, 44, 14f, SteelDark);
+        c.RoundedRect(10, 14, 100, 34, 10f, Steel);
+        studio.Save(c, "tray");
+    }
+
+    private static void Bubble(ArtStudio studio)
+    {
+        using var c = studio.Canvas(250, 140);
+        c.Shadow(8, 8, 234, 104, 30f, 8f, 5f, 60);
+        c.RoundedRect(6, 6, 238, 108, 30f, Palette.Hex(0xD9CBB8));
+        c.Triangle(new Vector2(30, 108), new Vector2(72, 108), new Vector2(20, 136), Palette.Hex(0xD9CBB8));
+        c.RoundedRect(12, 12, 226, 96, 24f, Palette.White);
+        c.Triangle(new Vector2(36, 104), new Vector2(66, 104), new Vector2(26, 126), Palette.White);
+        studio.Save(c, "order_bubble");
+    }
+
+    private static void Slider(ArtStudio studio)
+    {
+        using (var track = studio.Canvas(200, 22))
+        {
+            track.RoundedRect(0, 0, 200, 22, 11f, Palette.Hex(0xE9DED0));
+            studio.Save(track, "patience_track");
+        }
+        using (var fill = studio.Canvas(192, 14))
+        {
+            // White, so the slider's colour tints it from mint to tomato.
+            fill.RoundedRect(0, 0, 192, 14, 7f, Palette.White);
+            studio.Save(fill, "patience_fill");
+        }
+        using var frame = studio.Canvas(256, 146);
+        var alarm = Palette.WithAlpha(Palette.Tomato, 210);
+        frame.RoundedRect(0, 0, 256, 10, 5f, alarm);
+        frame.RoundedRect(0, 116, 256, 10, 5f, alarm);
+        frame.RoundedRect(0, 0, 10, 126, 5f, alarm);
+        frame.RoundedRect(246, 0, 10, 126, 5f, alarm);
+        studio.Save(frame, "patience_alarm");
+    }
+
+    private static void Tick(ArtStudio studio)
+    {
+        using var c = studio.Canvas(72, 72);
+        c.OutlinedCircle(36, 36, 32, Palette.Green, 5f, Palette.GreenBase);
+        c.Line(new Vector2(20, 37), new Vector2(32, 50), 9, Palette.White);
+        c.Line(new Vector2(32, 50), new Vector2(53, 24), 9, Palette.White);
+        studio.Save(c, "order_tick");
+    }
+}
