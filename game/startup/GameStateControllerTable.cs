@@ -86,7 +86,7 @@ public sealed partial class GameState : IAbTestGameState
         KitchenController = Add("kitchen", new KitchenController(this));
         VisitorsController = Add("visitors", new VisitorsController(this, configs, (Context as KettleVaneContext)?.BundlesLoader));
         SoundController = Add("sound", new SoundController(this, (Context as KettleVaneContext)?.BundlesLoader));
-        LevelController = Add("level", new LevelController(this, DefsController));
+        LevelController = Add("level", new LevelController(this, DefsController) { Scenes = (Context as KettleVaneContext)?.LevelScenes });
         PrefabsController = Add("prefabs", new PrefabsController(this));
         UpgradesController = Add("upgrades", new UpgradesController(this, () => TimeController.InterpolatedTime));
         TutorialsController = Add("tutorials", new TutorialsController(this));

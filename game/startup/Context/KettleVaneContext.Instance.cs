@@ -28,7 +28,7 @@ namespace Zozizur.Context;
 /// The instance half: every global service, built on first use (the game state's construction) in a fixed order,
 /// and kept until the process ends. Construction order: hub → CDN settings and utility → web requests → CDN
 /// request → JSON serializer → config parser and serializer → configs loader → disk guard and bundle loader →
-/// loading service → analytics → window manager → device platform → crash-report user id → ad system.
+/// loading service and its hooks → analytics → window manager → device platform → crash-report user id → ad system.
 /// </summary>
 public sealed partial class KettleVaneContext : SingleInstance<KettleVaneContext>, IGameStateContext
 {
@@ -54,12 +54,13 @@ public sealed partial class KettleVaneContext : SingleInstance<KettleVaneContext
         SpaceResolver = BundlesLoaderInitializer.CreateDiskSpaceResolver();
         BundlesLoader = BundlesLoaderInitializer.CreateLoader(CorvexContext, CdnUtility, CdnRequest, Version ?? GameState.ClientVersion, SpaceResolver);
         LoadingService = new LoadingService(CorvexContext, BundlesLoader, CookingConfigsLoader, SpaceResolver);
+        LevelScenes = new LevelSceneLoader(LoadingService);
+        StartupHooks.Wire(LoadingService);
         if (WindowManager is null)
         {
-            var windows = InitWindowManager(BundlesLoader);
+            var windows = InitWindowManager(BundlesLoader, GamePause.Instance);
             windows.GoEntryPoint = () => LoadingService.GoEntryPoint(false);
         }
-        Zozizur.Windows.Common.CommonWindowsHelper.GoEntryPoint = () => LoadingService.GoEntryPoint(false);
         DevicePlatformProvider = new DevicePlatformProvider();
         SetCrashlyticsId();
         GameAnalytics.Facade.SetUserProperty(DevicePlatformProperty, DevicePlatformProvider.DevicePlatform);
@@ -93,6 +94,7 @@ public sealed partial class KettleVaneContext : SingleInstance<KettleVaneContext
     public CustomXmlSerializer ConfigSerializer { get; }
     public IJsonSerializer JsonSerializer { get; }
     public LoadingService LoadingService { get; }
+    public LevelSceneLoader LevelScenes { get; }
     public DevicePlatformProvider DevicePlatformProvider { get; }
     public CookingConfigLoader<ConfigPack> CookingConfigsLoader { get; }
     public IConfigsLoader ConfigsLoader => CookingConfigsLoader;

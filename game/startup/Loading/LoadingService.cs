@@ -86,6 +86,23 @@ public sealed class LoadingService
 
     public void LoadRoomScene(string episodeName) => LoadScene(SceneName.RoomScenePrefix + episodeName);
 
+    /// <summary>
+    /// A switch the player asked for by a button: a scene the bundle table does not know is told in the loading-error
+    /// window (closing it runs <paramref name="closeAction"/>) instead of leaving the tap unanswered.
+    /// </summary>
+    public void LoadSceneOrShowError(string targetSceneName, Action? closeAction)
+    {
+        if (Scenes()?.GetScene(targetSceneName) is { IsValid: true })
+        {
+            LoadScene(targetSceneName);
+            return;
+        }
+        var message = $"LoadScene: target scene '{targetSceneName}' is invalid!";
+        Log.TraceError(VidivavEroVor.LoadingService, message);
+        StopErrorWindowRoutine();
+        _loadingErrorWindowRoutine = _corvexContext.StartRoutine(ErrorWindowRoutine(message, closeAction));
+    }
+
     public void LoadEpisode(string targetSceneName, string? backupScene)
     {
         if (!string.IsNullOrEmpty(backupScene)) _backupScene = backupScene;

@@ -33,6 +33,7 @@ public sealed class RoomStarter : CommonStarter<RoomStarter>
         InitComponents();
         PostInitComponents();
         PlayButton?.OnClick.Subscribe(this, OnPlay);
+        (GameState.Instance?.GetController("deeplink") as DeeplinkController)?.CheckDeeplinks();
     }
 
     public override void InitManagers()
@@ -41,6 +42,7 @@ public sealed class RoomStarter : CommonStarter<RoomStarter>
         var restaurant = SceneInfo?.RestaurantName ?? EntryPointStarter.FirstEpisode;
         var helper = Zozizur.Core.Manager.RoomManagers.Create(this, restaurant);
         Zozizur.Manager.Common.EconomyManagers.CreateForRoom(this, helper, restaurant);
+        GameState.Instance?.ManagerResolver?.AddManager(new Zozizur.Windows.Popups.RoomBackButtonManager(), this);
     }
 
     private void OnPlay()

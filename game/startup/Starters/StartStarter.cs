@@ -20,6 +20,12 @@ public sealed class StartStarter : CommonStarter<StartStarter>
         StartButton?.OnClick.Subscribe(this, OnStartClicked);
     }
 
+    public override void InitManagers()
+    {
+        base.InitManagers();
+        GameState.Instance?.ManagerResolver?.AddManager(new Zozizur.Windows.Popups.StartBackButtonManager(), this);
+    }
+
     public static void OnStartClicked()
     {
         var service = KettleVaneContext.Instance.LoadingService;

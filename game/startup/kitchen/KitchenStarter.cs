@@ -99,6 +99,7 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
         resolver?.AddManager(new ComboManager(defs?.ComboInfo, state?.ProgressController?.FinishedLevelsCount ?? 0, CallbackHandler), this);
         resolver?.AddManager(new Zozizur.Manager.Common.TripleTapManager(KitchenWindowsWiring.TripleTapOpener(WindowsHelper)), this);
         Zozizur.Manager.Common.EconomyManagers.CreateForKitchen(this, WindowsHelper, current);
+        resolver?.AddManager(new Zozizur.Windows.Popups.KitchenBackButtonManager(), this);
     }
 
     public void LoadPools()

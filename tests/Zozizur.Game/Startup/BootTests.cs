@@ -109,4 +109,35 @@ public sealed class BootTests : IDisposable
         Assert.True(BootUntil("Room_GoodMorning", 1200));
         Assert.Equal(0, starts);
     }
+
+    [Fact]
+    public void play_in_the_start_window_opens_the_kitchen_and_its_end_or_a_kitchen_not_shipped_yet_brings_back_the_room()
+    {
+        var host = _log.Host;
+        host.Invoke(() => SceneManager.LoadScene(SceneName.EntryPointName));
+        Assert.True(BootUntil("Room_GoodMorning"));
+        host.Invoke(() => GameObject.FindFirstObjectByType<RoomStarter>()!.PlayButton!.OnClick.Fire());
+        Assert.True(host.StepUntil(() => TopWindow<Zozizur.Windows.Common.StartLevelWindow>() is not null, 300), string.Join(" | ", _log.Errors));
+        host.Invoke(() => TopWindow<Zozizur.Windows.Common.StartLevelWindow>()!.PlayButton!.SimulateClick());
+
+        var service = KettleVaneContext.Instance.LoadingService;
+        Assert.True(host.StepUntil(() => TopWindow<Zozizur.Windows.Common.ErrorWindow>() is not null
+                                         || (SceneManager.ActiveScene.Name == "Kitchen_GoodMorning" && !service.LoadingInProcess), 1200),
+            $"active: {SceneManager.ActiveScene.Name}; errors: {string.Join(" | ", _log.Errors)}");
+        if (TopWindow<Zozizur.Windows.Common.ErrorWindow>() is { } error)
+        {
+            Assert.True(_log.HasError("LoadScene: target scene 'Kitchen_GoodMorning' is invalid!"));
+            host.Invoke(() => error.Controller.Hide());
+        }
+        else
+        {
+            host.Invoke(() => ((LevelController)GameState.Instance!.GetController("level")!).ReturnFromLevel());
+        }
+        Assert.True(host.StepUntil(() => SceneManager.ActiveScene.Name == "Room_GoodMorning" && !service.LoadingInProcess
+                                         && TopWindow<Zozizur.Windows.Common.ErrorWindow>() is null, 1200),
+            $"active: {SceneManager.ActiveScene.Name}; errors: {string.Join(" | ", _log.Errors)}");
+        Assert.DoesNotContain(_log.Errors, e => e.Contains("Exception"));
+    }
+
+    private static T? TopWindow<T>() where T : Zozizur.Windows.BaseWindow => KettleVaneContext.WindowManager?.CurrentWindow?.GetComponent<T>();
 }
