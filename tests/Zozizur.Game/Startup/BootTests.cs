@@ -17,6 +17,8 @@ public sealed class BootTests : IDisposable
     {
         GameState.ResetInstanceForTests();
         KettleVaneContext.RebuildForTests();
+        // An earlier test's context would otherwise stay the game state's, with its own loading service.
+        GameState.DefaultContext = KettleVaneContext.Instance;
         KettleVaneContext.RegisterProjectContext();
         ProjectSortingLayers.Register();
         GameScenes.Register();
@@ -117,12 +119,13 @@ public sealed class BootTests : IDisposable
         host.Invoke(() => SceneManager.LoadScene(SceneName.EntryPointName));
         Assert.True(BootUntil("Room_GoodMorning"));
         host.Invoke(() => GameObject.FindFirstObjectByType<RoomStarter>()!.PlayButton!.OnClick.Fire());
-        Assert.True(host.StepUntil(() => TopWindow<Zozizur.Windows.Common.StartLevelWindow>() is not null, 300), string.Join(" | ", _log.Errors));
+        Assert.True(WaitFor(() => TopWindow<Zozizur.Windows.Common.StartLevelWindow>() is not null),
+            $"top: {KettleVaneContext.WindowManager?.CurrentWindow?.Name}; levels: {GameState.TryGetManager<BaseLevelManager>(false)}; loading: {KettleVaneContext.Instance.LoadingService.LoadingInProcess}; {string.Join(" | ", _log.ErrorsAndWarnings)}");
         host.Invoke(() => TopWindow<Zozizur.Windows.Common.StartLevelWindow>()!.PlayButton!.SimulateClick());
 
         var service = KettleVaneContext.Instance.LoadingService;
-        Assert.True(host.StepUntil(() => TopWindow<Zozizur.Windows.Common.ErrorWindow>() is not null
-                                         || (SceneManager.ActiveScene.Name == "Kitchen_GoodMorning" && !service.LoadingInProcess), 1200),
+        Assert.True(WaitFor(() => TopWindow<Zozizur.Windows.Common.ErrorWindow>() is not null
+                                         || (SceneManager.ActiveScene.Name == "Kitchen_GoodMorning" && !service.LoadingInProcess)),
             $"active: {SceneManager.ActiveScene.Name}; errors: {string.Join(" | ", _log.Errors)}");
         if (TopWindow<Zozizur.Windows.Common.ErrorWindow>() is { } error)
         {
@@ -133,10 +136,22 @@ public sealed class BootTests : IDisposable
         {
             host.Invoke(() => ((LevelController)GameState.Instance!.GetController("level")!).ReturnFromLevel());
         }
-        Assert.True(host.StepUntil(() => SceneManager.ActiveScene.Name == "Room_GoodMorning" && !service.LoadingInProcess
-                                         && TopWindow<Zozizur.Windows.Common.ErrorWindow>() is null, 1200),
+        Assert.True(WaitFor(() => SceneManager.ActiveScene.Name == "Room_GoodMorning" && !service.LoadingInProcess
+                                         && TopWindow<Zozizur.Windows.Common.ErrorWindow>() is null),
             $"active: {SceneManager.ActiveScene.Name}; errors: {string.Join(" | ", _log.Errors)}");
         Assert.DoesNotContain(_log.Errors, e => e.Contains("Exception"));
+    }
+
+    // Window bundles load off the main thread: a busy machine needs more frames, so the bound is in seconds.
+    private bool WaitFor(Func<bool> condition, double seconds = 30)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.Elapsed.TotalSeconds < seconds)
+        {
+            if (_log.Host.StepUntil(condition, 20)) return true;
+            Thread.Sleep(2);
+        }
+        return false;
     }
 
     private static T? TopWindow<T>() where T : Zozizur.Windows.BaseWindow => KettleVaneContext.WindowManager?.CurrentWindow?.GetComponent<T>();
