@@ -39,5 +39,6 @@ public static class WindowManagerInitializer
         .Add<TasksNotCompletedAttentionWindow>().AsCached()
 
         .ForType(WindowContentType.Kitchen)
-        .Add<Zozizur.Windows.Kitchen.WinWindow>().AsCached();
+        .Add<Zozizur.Windows.Kitchen.WinWindow>().AsCached()
+        .Add<Zozizur.Windows.Kitchen.PauseWindow>().AsCached();
 }

@@ -1,6 +1,9 @@
 #nullable enable
 using KettleVane.Platform;
 using KettleVane.Platform.UI;
+using Zozizur.Common;
+using Zozizur.Common.CommonAssetHolder;
+using Zozizur.Views.CommonAssetsView;
 using Zozizur.Windows.Common;
 using static Zozizur.Windows.WindowShowHideAnimation;
 
@@ -17,6 +20,7 @@ public static class KitchenWindowTemplates
     public static void Register()
     {
         TemplateRegistry.Register(nameof(WinWindow), BuildWin);
+        TemplateRegistry.Register(nameof(PauseWindow), BuildPause);
     }
 
     public static GameObject BuildWin()
@@ -76,5 +80,55 @@ public static class KitchenWindowTemplates
         window.NextButton = kit.Button("Next", "button_sky", 0, -610, 620, 190, UiTexts.Translate("Windows.WinWindow.Next"));
         b.Find("Next")!.SetActive(false);
         return b.Finish();
+    }
+
+    public static GameObject BuildPause()
+    {
+        var b = new TemplateBuilder(nameof(PauseWindow), rect: true);
+        var kit = new UiKit(b);
+        var art = new UiKit(b, Kitchen);
+        var (controller, window) = kit.Window<PauseWindow>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
+        kit.Rect("Panel", 0, -20, 1700, 1060);
+        kit.Panel("Panel", 1700, 1060, UiTexts.Translate("Windows.PauseWindow.Title"));
+        controller.HideButton = kit.CloseButton("Panel/Close", 790, 470);
+
+        kit.Rect("Panel/PauseView", 0, 0, 1700, 1060);
+        var pause = b.Add<PauseViewPauseWindow>("Panel/PauseView");
+        art.Picture("Panel/PauseView/Sign", "23f8-fe0f", 0, 300, 150, 150);
+        kit.Label("Panel/PauseView/Caption", UiTexts.Translate("Windows.PauseWindow.Boosters"), UiLook.TitleFont, 60, UiLook.Ink, 0, 170, 1300, 90);
+        pause.BoosterLayout = StartLevelWindowTemplate.BoosterRow(kit, "Panel/PauseView/Boosters", -60);
+        pause.GiveUp = kit.Button("Panel/PauseView/GiveUp", "button_mustard", -300, -380, 520, 180, UiTexts.Translate("Windows.PauseWindow.GiveUp"));
+        pause.Continue = kit.Button("Panel/PauseView/Continue", "button_green", 300, -380, 520, 180, UiTexts.Translate("Windows.PauseWindow.Continue"));
+        window.PauseView = pause;
+
+        kit.Rect("Panel/GiveUpView", 0, 0, 1700, 1060);
+        var giveUp = b.Add<GiveUpPauseWindow>("Panel/GiveUpView");
+        art.Picture("Panel/GiveUpView/Flag", "1f3f3-fe0f", 0, 290, 170, 170);
+        kit.Label("Panel/GiveUpView/Title", UiTexts.Translate("Windows.PauseWindow.GiveUpTitle"), UiLook.TitleFont, 90, UiLook.Ink, 0, 140, 1200, 120);
+        kit.Label("Panel/GiveUpView/Text", UiTexts.Translate("Windows.PauseWindow.GiveUpDescription"), UiLook.BodyFont, UiLook.BodySize, UiLook.Ink, 0, 20, 1300, 110);
+        kit.Picture("Panel/GiveUpView/Goal", "panel_inner", 0, -150, 700, 180);
+        TargetIcon(kit, "Panel/GiveUpView/Goal/Target", -170, 0);
+        giveUp.TargetProgress = kit.Label("Panel/GiveUpView/Goal/Progress", "0/0", UiLook.TitleFont, 96, UiLook.Ink, 90, 0, 400, 140);
+        giveUp.Yes = kit.Button("Panel/GiveUpView/Yes", "button_mustard", -300, -380, 520, 180, UiTexts.Translate("Windows.PauseWindow.Yes"));
+        giveUp.No = kit.Button("Panel/GiveUpView/No", "button_green", 300, -380, 520, 180, UiTexts.Translate("Windows.PauseWindow.No"));
+        window.GiveUp = giveUp;
+        b.Find("Panel/GiveUpView")!.SetActive(false);
+        return b.Finish();
+    }
+
+    /// <summary>The level's goal picture: coins, star or target by the target type.</summary>
+    private static void TargetIcon(UiKit kit, string path, float x, float y)
+    {
+        var picture = kit.Picture(path, "1f3af", x, y, 140, 140);
+        var view = kit.Builder.Add<LevelTargetView>(path);
+        view.AssetsHolder = new LevelTargetAssetsHolder
+        {
+            AssetHolderItems =
+            [
+                new LevelTargetAsset { Type = LevelTarget.money, Sprite = UiSprites.Get(WindowBundleResolver.Embedded, "1fa99") },
+                new LevelTargetAsset { Type = LevelTarget.like, Sprite = UiSprites.Get(WindowBundleResolver.Embedded, "2b50") },
+                new LevelTargetAsset { Type = LevelTarget.dish, Sprite = picture.Sprite },
+            ],
+        };
     }
 }

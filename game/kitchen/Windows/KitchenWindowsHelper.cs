@@ -70,6 +70,11 @@ public sealed class KitchenWindowsHelper : CommonWindowsHelper
         }
     }
 
+    public void TryShowPauseWindow()
+    {
+        if (IsLevelActive) Show<PauseWindow>(w => w.Init());
+    }
+
     public override void TryShowStartLevelWindow() =>
         Show<StartLevelWindow>(w =>
         {

@@ -1,4 +1,6 @@
 #nullable enable
+using Zozizur.Windows.Popups;
+
 namespace Zozizur.Manager.Kitchen;
 
 /// <summary>Points the level's window requests at the kitchen windows helper, in one place the starter calls.</summary>
@@ -7,7 +9,17 @@ public static class KitchenWindowsWiring
     public static void Wire(LevelProcessManager process, KitchenWindowsHelper helper)
     {
         process.ShowWinWindow = helper.TryShowWinWindow;
+        process.ShowPauseWindowAction = helper.TryShowPauseWindow;
+        // The back key pauses a running level; once it has ended the key falls through to the default handling.
+        KitchenBackButtonManager.ShowPauseWindow = () =>
+        {
+            if (!process.IsLevelActive) return false;
+            process.ShowPauseWindow();
+            return true;
+        };
     }
+
+    public static void Unwire() => KitchenBackButtonManager.ShowPauseWindow = null;
 
     /// <summary>The triple-tap manager's opener; none until the window exists.</summary>
     public static Action<Action>? TripleTapOpener(KitchenWindowsHelper helper) => null;

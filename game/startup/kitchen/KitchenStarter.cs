@@ -117,6 +117,7 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
         KitchenHooks.Reset();
         WindowsHelper?.DeInit();
         WindowsHelper = null;
+        KitchenWindowsWiring.Unwire();
     }
 
     // Places and tap areas first, then the seats; the machines that set the places up come after them.

@@ -94,10 +94,16 @@ public static class StartLevelWindowTemplate
 
     private static void BoosterRow(UiKit kit)
     {
-        var b = kit.Builder;
         kit.Label("Panel/BoostersCaption", UiTexts.Translate("Windows.StartLevelWindow.Boosters"), UiLook.TitleFont, 64, UiLook.Ink, 0, 150, 800, 90);
-        kit.Rect("Panel/Boosters", 0, -115, 1300, 360);
-        b.Add<BoosterLayout>("Panel/Boosters");
+        BoosterRow(kit, "Panel/Boosters", -115);
+    }
+
+    /// <summary>The three pre-level boosters as selectable buttons in a row; the kitchen's pause window offers the same row.</summary>
+    internal static BoosterLayout BoosterRow(UiKit kit, string root, float y)
+    {
+        var b = kit.Builder;
+        kit.Rect(root, 0, y, 1300, 360);
+        var layout = b.Add<BoosterLayout>(root);
         var holder = new BoosterAssetsHolder();
         foreach (var (type, emoji) in Boosters)
         {
@@ -107,7 +113,7 @@ public static class StartLevelWindowTemplate
         var x = -400f;
         foreach (var (type, _) in Boosters)
         {
-            var path = $"Panel/Boosters/{type}";
+            var path = $"{root}/{type}";
             // The button sits on the booster's root, so hiding its face for a locked booster never hides the button.
             kit.Picture(path, "white", x, 0, 300, 300, new Color(1f, 1f, 1f, 0f));
             kit.Picture(path + "/SelectedBack", "booster_selected", 0, 4, 320, 320);
@@ -162,6 +168,7 @@ public static class StartLevelWindowTemplate
             b.Find(path + "/Selected")!.SetActive(false);
             x += 400f;
         }
+        return layout;
     }
 
     private static void PlayArea(UiKit kit, StartLevelWindow window)

@@ -28,6 +28,7 @@ internal sealed class KitchenWindowsRig : IDisposable
     {
         Windows = new WindowsRig(s => s.ForType(WindowContentType.Kitchen)
             .Add<WinWindow>().AsCached()
+            .Add<PauseWindow>().AsCached()
             .ForType(WindowContentType.Embedded).Add<StartLevelWindow>());
         var folder = Path.Combine(Windows.Host.DataDir, "saves");
         Directory.CreateDirectory(folder);
@@ -67,7 +68,7 @@ internal sealed class KitchenWindowsRig : IDisposable
     public void Dispose()
     {
         Helper.DeInit();
-        foreach (var name in new[] { nameof(WinWindow), nameof(StartLevelWindow) })
+        foreach (var name in new[] { nameof(WinWindow), nameof(PauseWindow), nameof(StartLevelWindow) })
             TemplateRegistry.Unregister(name);
         GameState.ResetInstanceForTests();
         Windows.Dispose();

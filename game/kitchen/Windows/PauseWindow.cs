@@ -1,0 +1,79 @@
+#nullable enable
+using Zozizur.Core.State;
+using Zozizur.Manager.Kitchen;
+
+namespace Zozizur.Windows.Kitchen;
+
+/// <summary>
+/// The kitchen's pause: opened by the pause button, the back key or a lost focus while the level runs. Its two faces
+/// replace each other: the pause view (boosters for the rest of the level, continue, give up) and the give-up
+/// confirmation. Lifecycle: <see cref="BaseManagedWindow.Init"/> shows the pause view → continue uses the chosen
+/// boosters, or give up asks and leaves → hidden (the game's pause is released by the windows helper) → DeInit.
+/// </summary>
+public sealed class PauseWindow : BaseManagedWindow
+{
+    public GiveUpPauseWindow? GiveUp;
+    public PauseViewPauseWindow? PauseView;
+
+    public override Type WindowType => typeof(PauseWindow);
+
+    protected override void InitWindow()
+    {
+        SetPauseViewActive(true);
+        InitPauseView();
+        InitGiveUpView();
+    }
+
+    public bool IsPauseViewActive => PauseView?.GameObject.ActiveSelf ?? false;
+
+    public void SetPauseViewActive(bool active)
+    {
+        PauseView?.GameObject.SetActive(active);
+        GiveUp?.GameObject.SetActive(!active);
+    }
+
+    public void InitPauseView()
+    {
+        if (PauseView is not { } view) return;
+        var level = GameState.TryGetManager<KitchenLevelManager>(false);
+        view.Init(level?.CurrentLevelInfo);
+        view.Continue?.RemoveAllAndAddListener(ContinueAction, true);
+        view.GiveUp?.RemoveAllAndAddListener(() =>
+        {
+            if (level is null || !level.ShouldWarnOnLeave())
+            {
+                SetPauseViewActive(false);
+                return;
+            }
+            Controller.Hide();
+            GameState.TryGetManager<LevelProcessManager>(false)?.LeaveLevel(true);
+        }, false);
+    }
+
+    public void InitGiveUpView()
+    {
+        if (GiveUp is not { } giveUp) return;
+        giveUp.Init();
+        giveUp.No?.RemoveAllAndAddListener(() => Controller.Hide(), true);
+        giveUp.Yes?.RemoveAllAndAddListener(() =>
+        {
+            Controller.Hidden.Then(() => GameState.TryGetManager<LevelProcessManager>(false)?.LeaveLevel(false));
+            Controller.Hide();
+        }, true);
+    }
+
+    /// <summary>Back to the level with every chosen booster in use; what was used stays locked in the row.</summary>
+    public void ContinueAction()
+    {
+        Controller.Hide();
+        if (PauseView is not { } view) return;
+        foreach (var type in view.ActiveBoosters.ToList()) LevelBoosters.TryUse(type);
+        view.LockActiveBoosters();
+    }
+
+    protected override void DeInitWindow()
+    {
+        PauseView?.RemoveAllListeners();
+        GiveUp?.RemoveAllListeners();
+    }
+}

@@ -1,0 +1,82 @@
+using Qor.Events;
+using Zozizur.Common;
+using Zozizur.Events;
+using Zozizur.Windows.Kitchen;
+using static Zozizur.Game.Tests.Kitchen.Windows.WinWindowTests;
+
+namespace Zozizur.Game.Tests.Kitchen.Windows;
+
+public sealed class PauseWindowTests : IDisposable
+{
+    private readonly KitchenWindowsRig _rig = new();
+    private readonly List<LevelFinished> _finished = new();
+    private readonly Action<LevelFinished> _onFinished;
+
+    public PauseWindowTests()
+    {
+        _onFinished = e => _finished.Add(e);
+        EventManager.Subscribe(this, _onFinished);
+    }
+
+    public void Dispose()
+    {
+        EventManager.Unsubscribe(_onFinished);
+        _rig.Dispose();
+    }
+
+    private PauseWindow Open()
+    {
+        _rig.Process.ShowPauseWindow();
+        _rig.Step(0.5f);
+        return Assert.IsType<PauseWindow>(_rig.Top<PauseWindow>());
+    }
+
+    [Fact]
+    public void the_pause_window_holds_the_level_still_until_the_player_continues()
+    {
+        var window = Open();
+        Assert.True(_rig.Paused);
+        Assert.True(window.IsPauseViewActive);
+        Press(window.PauseView!.Continue!);
+        _rig.Step(0.5f);
+        Assert.False(window.Controller.IsVisible);
+        Assert.False(_rig.Paused);
+        Assert.True(_rig.Process.IsLevelActive);
+        Assert.True(_rig.Errors.Count == 0, string.Join("\n", _rig.Errors));
+    }
+
+    [Fact]
+    public void a_confirmed_give_up_ends_the_level_as_left_without_counting_an_attempt_and_a_declined_one_plays_on()
+    {
+        var window = Open();
+        Press(window.PauseView!.GiveUp!);
+        Assert.False(window.IsPauseViewActive);
+        Press(window.GiveUp!.No!);
+        _rig.Step(0.5f);
+        Assert.True(_rig.Process.IsLevelActive);
+        Assert.False(_rig.Paused);
+
+        var attempts = _rig.State.ProgressController.LevelTryAttempts;
+        window = Open();
+        Assert.True(window.IsPauseViewActive, "a new pause starts on the pause view");
+        Press(window.PauseView!.GiveUp!);
+        Press(window.GiveUp!.Yes!);
+        _rig.Step(0.5f);
+        Assert.False(_rig.Process.IsLevelActive);
+        var finished = Assert.Single(_finished);
+        Assert.Equal(LevelFinishReason.PlayerLeft, finished.FinishReason);
+        Assert.False(finished.Win);
+        Assert.Equal(attempts, _rig.State.ProgressController.LevelTryAttempts);
+        Assert.False(_rig.Paused);
+    }
+
+    [Fact]
+    public void after_the_level_has_ended_no_pause_window_opens()
+    {
+        _rig.Process.CompleteLevel(false, LevelFinishReason.LevelLost);
+        _rig.Process.ShowPauseWindow();
+        _rig.Step(0.5f);
+        Assert.Null(_rig.Top<PauseWindow>());
+        Assert.False(_rig.Paused);
+    }
+}
