@@ -1,0 +1,43 @@
+#nullable enable
+using KettleVane.Platform;
+using Zozizur.Core.Config;
+using Zozizur.Core.State;
+
+namespace Zozizur.Common.UI.CommonWindows.RewardView;
+
+/// <summary>Finds where a reward flies to and shapes a randomised flight there.</summary>
+public sealed class FlyingRewardsHelper : Behaviour
+{
+    private const float FlightDepth = 140f;
+
+    /// <summary>Randomness for the paths; tests give their own seed.</summary>
+    public static Random Random { get; set; } = new();
+
+    /// <summary>The first registered HUD target that accepts the reward, in registration order.</summary>
+    public static FlyingRewardTarget? GetRewardTarget(RewardItemInfo? rewardInfo)
+    {
+        if (rewardInfo is null || GameState.TryGetManager<UiManager>(false) is not { } ui)
+            return null;
+        return ui.GetUi<FlyingRewardTarget>(t => t.IsOfType(rewardInfo)).FirstOrDefault();
+    }
+
+    /// <summary>Start and end raised in front of the scene, and between them a middle point pushed sideways by up to
+    /// <paramref name="variation"/> of their distance.</summary>
+    public static Vector3[] GetRandomizedPath(Vector3 start, Vector3 end, float variation)
+    {
+        var offset = new Vector3(0f, 0f, FlightDepth);
+        var r = InsideUnitCircle();
+        var distance = Vector3.Distance(start, end);
+        var p0 = start + offset;
+        var p2 = end + offset;
+        var p1 = (p0 + p2) / 2f + new Vector3(distance * r.X * variation, distance * r.Y * variation, 0f) + offset;
+        return [p0, p1, p2];
+    }
+
+    public static Vector2 InsideUnitCircle()
+    {
+        var angle = Random.NextSingle() * MathF.Tau;
+        var radius = MathF.Sqrt(Random.NextSingle());
+        return new Vector2(MathF.Cos(angle) * radius, MathF.Sin(angle) * radius);
+    }
+}
