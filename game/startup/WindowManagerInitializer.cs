@@ -3,6 +3,8 @@ using Qor.Bundles;
 using Zozizur;
 using Zozizur.Windows;
 using Zozizur.Windows.Common;
+using Zozizur.Windows.Room;
+using Zozizur.Windows.Room.ImprovementWindows;
 
 namespace Zozizur.Context;
 
@@ -17,6 +19,7 @@ public static class WindowManagerInitializer
         // The window templates are built by code; the bundles name them, so they must be known before any loads.
         CommonWindowTemplates.Register();
         Zozizur.Windows.Kitchen.KitchenWindowTemplates.Register();
+        RoomWindowTemplates.Register();
         // The level start waits for the start window's energy spend to play out.
         Zozizur.Core.Controller.Level.NormalLevelProcessor.DelayBeforeStartLevel = StartLevelWindow.GetDelayBeforeStartLevel;
         var setup = CreateSetup();
@@ -37,6 +40,8 @@ public static class WindowManagerInitializer
 
         .ForType(WindowContentType.Room)
         .Add<TasksNotCompletedAttentionWindow>().AsCached()
+        .Add<TasksWindow>().AsCached()
+        .Add<ImprovementWindow>().AsCached()
 
         .ForType(WindowContentType.Kitchen)
         .Add<Zozizur.Windows.Kitchen.WinWindow>().AsCached()

@@ -4,7 +4,10 @@ using Zozizur.Core.Config;
 using Zozizur.Core.Windows;
 using Zozizur.Utils;
 using Zozizur.Windows;
+using Zozizur.Core.Room;
 using Zozizur.Windows.Common;
+using Zozizur.Windows.Room;
+using Zozizur.Windows.Room.ImprovementWindows;
 
 namespace Zozizur.Core.Manager;
 
@@ -21,14 +24,30 @@ public class RoomWindowsHelper : CommonWindowsHelper
     public static bool IsEndEpisodeWindow(WindowController? controller) =>
         controller?.Window?.WindowType.Name == EndEpisodeWindowName;
 
-    public virtual void TryShowTasksWindow(Action? action) => NotInBuild("TasksWindow");
+    public virtual void TryShowTasksWindow(Action? action) =>
+        ShowOrEnqueueSingleWindow<TasksWindow>(window =>
+        {
+            window.OnLastTaskHidden = action;
+            window.Init();
+        });
 
-    public virtual void TryShowImprovementWindow(TaskInfo task) => NotInBuild("ImprovementWindow");
+    public virtual void TryShowImprovementWindow(TaskInfo task) =>
+        ShowOrEnqueueSingleWindow<ImprovementWindow>(window =>
+        {
+            window.Init();
+            window.Setup(task);
+        });
 
     public virtual bool TryShowImprovementWindow(object roomItemController)
     {
-        NotInBuild("ImprovementWindow");
-        return false;
+        if (roomItemController is not RoomItemController item)
+            return false;
+        ShowOrEnqueueSingleWindow<ImprovementWindow>(window =>
+        {
+            window.Init();
+            window.Setup(item);
+        });
+        return true;
     }
 
     public virtual void TryShowDialogWindow(DialogInfo dialog, Action? onFinish) => NotInBuild("DialogWindow");

@@ -1,0 +1,209 @@
+#nullable enable
+using KettleVane.Platform;
+using KettleVane.Platform.Animation;
+using KettleVane.Platform.UI;
+using Qor.Utils.Logger;
+using Zozizur.Common;
+using Zozizur.Common.CommonAssetHolder;
+using Zozizur.Core.Config;
+using Zozizur.Core.Manager;
+using Zozizur.Core.State;
+using Zozizur.Utils;
+using Zozizur.Utils.PlintharWrapper;
+using Zozizur.Windows;
+
+namespace Zozizur;
+
+/// <summary>
+/// One entry of the room's tasks list: icon, name and the buy (or not-enough-stars) button with the star price. A
+/// completed entry plays its leave: check mark, fade and shrink, then closing the gap in the list.
+/// Lifecycle: <see cref="Setup"/> each time the window fills → clicks → <see cref="DeInit"/> when the window hides.
+/// </summary>
+public sealed class TaskItem : Behaviour
+{
+    public const float CheckmarkHold = 0.45f;
+
+    public static float DefaultWidth;
+
+    public ButtonWrapper? PerformTaskButton;
+    public TextWrapper? PerformTaskText;
+    public Transform? CollectEffect;
+    public SoundId StarsCollectSound = new("ui_reward");
+    public ButtonWrapper? NotEnoughStarsButton;
+    public TextWrapper? NotEnoughStarsText;
+    public ImageWrapper? TaskImage;
+    public TextWrapper? TaskNameLocale;
+    public GameObject? Checkmark;
+    public CanvasGroup? CanvasGroup;
+    public float DelayBeforeAnimation = 0.8f;
+    public float HideAnimDuration = 0.6f;
+    public float MoveItemsDuration = 0.8f;
+    /// <summary>The collect effect's length at time scale 1; the window closes after 60 % of it.</summary>
+    public float CollectEffectDuration = 0.5f;
+
+    private RectTransform? _transform;
+    private WindowController? _controller;
+    private TaskInfo? _taskInfo;
+    private Sequence? _showCollectEffectSeq;
+    private Sequence? _hideSeq;
+    private Action<TaskItem>? _performTaskAction;
+    private Action? _onLastTaskHidden;
+
+    public TaskInfo? TaskInfo => _taskInfo;
+
+    public bool IsHiding => _hideSeq is { IsActive: true };
+
+    protected override void Awake()
+    {
+        _transform = GameObject.RectTransform;
+        if (DefaultWidth == 0f && _transform is not null) DefaultWidth = _transform.SizeDelta.X;
+    }
+
+    protected override void OnDisable() => _hideSeq = CompleteWithCallbacks(_hideSeq);
+
+    public void SetInteractable(bool interactable)
+    {
+        if (PerformTaskButton?.Button is { } buy) buy.Interactable = interactable;
+        if (NotEnoughStarsButton?.Button is { } grey) grey.Interactable = interactable;
+    }
+
+    public void SetupCallbacks(Action<TaskItem> performTaskAction, Action onLastTaskHidden)
+    {
+        _performTaskAction = performTaskAction;
+        _onLastTaskHidden = onLastTaskHidden;
+    }
+
+    public void Setup(TaskInfo? info, float layoutSpacing, WindowController controller, TasksIconsHolder? iconsHolder)
+    {
+        if (info is null)
+        {
+            GameObject.SetActive(false);
+            return;
+        }
+        if (GameState.TryGetManager<TaskManager>() is not { } tasks) return;
+        _controller = controller;
+        _taskInfo = info;
+        TaskImage?.SetupSprite(iconsHolder?.GetIcon(info), true);
+        TaskNameLocale?.SetupText(UiTexts.Translate(tasks.GetTaskNameLocaleId(info)));
+        GameObject.SetActive(true);
+        if (tasks.IsTaskCompleted(info))
+        {
+            PerformTaskButton?.Hide();
+            NotEnoughStarsButton?.Hide();
+            StartHidingAnimation(layoutSpacing);
+            return;
+        }
+        Checkmark?.SetActive(false);
+        var enough = tasks.IsEnoughStars(info);
+        PerformTaskButton?.GameObject.SetActive(enough);
+        NotEnoughStarsButton?.GameObject.SetActive(!enough);
+        PerformTaskText?.SetupText(info.Price);
+        NotEnoughStarsText?.SetupText(info.Price);
+        NotEnoughStarsButton?.RemoveAllAndAddListener(GoEarnStars, true);
+        PerformTaskButton?.RemoveAllAndAddListener(() =>
+        {
+            tasks.DisplaySpendTaskPoints(info.Price);
+            _performTaskAction?.Invoke(this);
+        }, true);
+    }
+
+    /// <summary>The stars have landed: the effect plays, the window closes, then the bought task is carried out.</summary>
+    public void ShowUICollectEffect()
+    {
+        SoundHelper.PlaySound(StarsCollectSound);
+        _showCollectEffectSeq = UiTweens.Reset(_showCollectEffectSeq);
+        var seq = UiTweens.Create(this);
+        if (CollectEffect is { } effect)
+        {
+            effect.GameObject.SetActive(true);
+            effect.LocalScale = new Vector3(0.4f, 0.4f, 1f);
+            seq.Append(effect.TweenScale(1.2f, CollectEffectDuration).SetEase(Ease.OutBack));
+        }
+        seq.InsertCallback(CollectEffectDuration * 0.6f, PerformAfterHide);
+        seq.AppendCallback(() => CollectEffect?.GameObject.SetActive(false));
+        _showCollectEffectSeq = seq;
+    }
+
+    public void DeInit()
+    {
+        PerformTaskButton?.RemoveAllListeners();
+        NotEnoughStarsButton?.RemoveAllListeners();
+    }
+
+    private void GoEarnStars()
+    {
+        if (_controller is not { } controller) return;
+        controller.Hide();
+        controller.Hidden.Then(() => GameState.TryGetManager<ImprovementManager>()?.ShowStartLevelWindow())
+            .Catch(e => Log.TraceException(e, false));
+    }
+
+    private void PerformAfterHide()
+    {
+        if (_controller is not { } controller || _taskInfo is not { } task) return;
+        controller.Hide();
+        controller.Hidden.Then(() => Perform(task)).Catch(e => Log.TraceException(e, false));
+    }
+
+    /// <summary>
+    /// An improvement with one look is saved at once; several looks go to the improvement window, which completes the
+    /// task. Any other task is completed here, once the window has gone.
+    /// </summary>
+    internal static void Perform(TaskInfo task)
+    {
+        var tasks = GameState.TryGetManager<TaskManager>();
+        if (task.Type != TaskType.Improvement)
+        {
+            tasks?.CompleteTask(task);
+            return;
+        }
+        if (GameState.TryGetManager<ImprovementManager>() is not { } improvements) return;
+        if (improvements.GetImprovementInfo(task.Info) is not { } info)
+        {
+            tasks?.DisplaySpendTaskPoints(0);
+            return;
+        }
+        Qor.Events.EventManager.Fire(new Zozizur.Events.ScrollMoveToPointer(info.ImprovementName, false));
+        var variants = info.ImprovementVariants ?? [];
+        if (variants.Count < 2)
+        {
+            if (variants.Count == 1) improvements.SetupImprovement(info.ImprovementName, variants[0].Name, true);
+            tasks?.CompleteTask(task);
+        }
+        else
+        {
+            improvements.ShowImprovementWindow(task);
+        }
+    }
+
+    public void StartHidingAnimation(float layoutSpacing)
+    {
+        _hideSeq = UiTweens.Reset(_hideSeq);
+        var rt = _transform ?? GameObject.RectTransform!;
+        var seq = UiTweens.Create(this);
+        seq.AppendInterval(DelayBeforeAnimation);
+        seq.AppendCallback(() =>
+        {
+            if (Checkmark is null) return;
+            Checkmark.SetActive(true);
+            Checkmark.Transform.LocalScale = new Vector3(0.3f, 0.3f, 1f);
+            Checkmark.Transform.TweenScale(1f, 0.3f).SetEase(Ease.OutBack).SetTarget(this);
+        });
+        seq.AppendInterval(CheckmarkHold);
+        if (CanvasGroup is { } group) seq.Append(group.TweenFade(0f, HideAnimDuration));
+        seq.Join(rt.TweenScale(0.8f, HideAnimDuration).SetEase(Ease.InQuad));
+        seq.Append(rt.TweenSizeDelta(new Vector2(-layoutSpacing, rt.SizeDelta.Y), MoveItemsDuration).SetEase(Ease.InOutCubic));
+        seq.AppendCallback(() =>
+        {
+            Checkmark?.SetActive(false);
+            if (CanvasGroup is { } g) g.Alpha = 1f;
+            rt.SizeDelta = new Vector2(DefaultWidth, rt.SizeDelta.Y);
+            rt.LocalScale = Vector3.One;
+            GameObject.SetActive(false);
+            _onLastTaskHidden?.Invoke();
+        });
+        _hideSeq = seq;
+    }
+
+    private static Sequence? CompleteWithCallbacks(Sequence? sequence) => UiTweens.Reset(sequence, true, true);
+}

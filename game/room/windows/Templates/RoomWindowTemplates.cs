@@ -1,0 +1,141 @@
+#nullable enable
+using KettleVane.Platform;
+using KettleVane.Platform.UI;
+using Zozizur.Common.CommonAssetHolder;
+using Zozizur.Context;
+using Zozizur.Utils.PlintharWrapper;
+using Zozizur.Windows.Common;
+using Zozizur.Windows.Popups;
+using Zozizur.Windows.Room.ImprovementWindows;
+using static Zozizur.Windows.WindowShowHideAnimation;
+
+namespace Zozizur.Windows.Room;
+
+/// <summary>
+/// The room windows' templates, registered under their class names and listed by the "common_room_windows" bundle,
+/// which brings their pictures (the shared window pieces come from "common_windows", its dependency).
+/// </summary>
+public static class RoomWindowTemplates
+{
+    public static readonly string[] TaskIcons =
+        ["icon_clean", "icon_wallpaint", "icon_floor", "icon_counter", "icon_tables", "icon_sofa", "icon_lamps", "icon_plants"];
+
+    public const int VariantButtons = 4;
+
+    public static void Register()
+    {
+        TemplateRegistry.Register(nameof(TasksWindow), BuildTasks);
+        TemplateRegistry.Register(nameof(ImprovementWindow), BuildImprovement);
+        // The room's back key reaches these windows before anything else closes.
+        RoomBackButtonManager.TryHideImprovementWindowHook = static () =>
+        {
+            if (KettleVaneContext.WindowManager?.CurrentWindow?.Window is not ImprovementWindow window) return false;
+            window.OnClickCancel();
+            return true;
+        };
+    }
+
+    public static GameObject BuildTasks()
+    {
+        var b = new TemplateBuilder(nameof(TasksWindow), rect: true);
+        var kit = new UiKit(b);
+        var room = new UiKit(b, WindowBundleResolver.Room);
+        var (controller, window) = kit.Window<TasksWindow>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
+        controller.BackgroundHide = true;
+        kit.Rect("Panel", 0, -60, 2100, 1000);
+        kit.Panel("Panel", 2100, 1000, UiTexts.Translate("Windows.TasksWindow.Title"));
+        controller.HideButton = kit.CloseButton("Panel/Close", 990, 440);
+
+        kit.Rect("Panel/List", 0, -40, 1960, 760);
+        var row = b.Add<HorizontalLayoutGroup>("Panel/List");
+        row.Spacing = 50f;
+        row.ChildAlignment = TextAnchor.MiddleCenter;
+        row.ChildControlWidth = row.ChildControlHeight = false;
+        row.ChildForceExpandWidth = row.ChildForceExpandHeight = false;
+        window.Layout = row;
+        var holder = b.Add<TaskItemsHolder>("Panel/List");
+        window.ItemsHolder = holder;
+        holder.TasksIconsHolder = new TasksIconsHolder { Icons = TaskIcons.Select(n => UiSprites.Get(WindowBundleResolver.Room, n)).ToList() };
+
+        kit.Rect("Templates", 0, 0, 10, 10);
+        holder.TaskItemPrefab = TaskEntry(kit, room);
+        b.Find("Templates")!.SetActive(false);
+
+        window.FlyingStars = kit.Picture("FlyingStars", "2b50", 0, 0, 130, 130).Transform;
+        b.Find("FlyingStars")!.SetActive(false);
+        return b.Finish();
+    }
+
+    private static GameObject TaskEntry(UiKit kit, UiKit room)
+    {
+        var b = kit.Builder;
+        const string p = "Templates/TaskItem";
+        room.Picture(p, "task_card", 0, 0, 520, 700);
+        var group = b.Add<CanvasGroup>(p);
+        var item = b.Add<TaskItem>(p);
+        item.CanvasGroup = group;
+        room.Picture(p + "/Icon", "icon_clean", 0, 140, 300, 300);
+        item.TaskImage = b.Add<ImageWrapper>(p + "/Icon");
+        item.TaskNameLocale = kit.Label(p + "/Name", "", UiLook.TitleFont, 64, UiLook.Ink, 0, -100, 460, 170);
+        item.PerformTaskButton = kit.Button(p + "/Buy", "button_green", 0, -260, 380, 150);
+        kit.Picture(p + "/Buy/Star", "2b50", -70, 6, 96, 96);
+        item.PerformTaskText = kit.Label(p + "/Buy/Price", "1", UiLook.TitleFont, 80, UiLook.White, 50, 8, 140, 120);
+        item.NotEnoughStarsButton = kit.Button(p + "/NotEnough", "button_disabled", 0, -260, 380, 150);
+        kit.Picture(p + "/NotEnough/Star", "2b50", -70, 6, 96, 96, new Color(1f, 1f, 1f, 0.6f));
+        item.NotEnoughStarsText = kit.Label(p + "/NotEnough/Price", "1", UiLook.TitleFont, 80, UiLook.White, 50, 8, 140, 120);
+        kit.Picture(p + "/Checkmark", "badge_check", 170, 260, 150, 150);
+        item.Checkmark = b.Find(p + "/Checkmark");
+        item.Checkmark!.SetActive(false);
+        room.Picture(p + "/Collect", "star_burst", 0, -260, 320, 320);
+        item.CollectEffect = b.Find(p + "/Collect")!.Transform;
+        b.Find(p + "/Collect")!.SetActive(false);
+        return b.Find(p)!;
+    }
+
+    public static GameObject BuildImprovement()
+    {
+        var b = new TemplateBuilder(nameof(ImprovementWindow), rect: true);
+        var kit = new UiKit(b);
+        var room = new UiKit(b, WindowBundleResolver.Room);
+        // The spot being styled stays visible above: the window is a low strip without a dimming background.
+        var (controller, window) = kit.Window<ImprovementWindow>(StartAnimType.FromDown, EndAnimType.ToDown);
+        controller.WithBackground = false;
+        kit.Rect("Panel", 0, -480, 2300, 560);
+        kit.Panel("Panel", 2300, 560, UiTexts.Translate("Windows.ImprovementWindow.Title"));
+        var x = -870f;
+        var baseBack = UiSprites.Get(WindowBundleResolver.Room, "variant_back");
+        var selectedBack = UiSprites.Get(WindowBundleResolver.Room, "variant_selected");
+        var premiumBack = UiSprites.Get(WindowBundleResolver.Room, "variant_premium");
+        kit.Rect("Panel/Variants", 0, -40, 10, 10);
+        for (var i = 0; i < VariantButtons; i++, x += 400f)
+        {
+            // The glow is the button's elder sibling, so it shines behind the back rather than over it.
+            var slot = $"Panel/Variants/Slot_{i}";
+            kit.Rect(slot, x, 0, 300, 300);
+            room.Picture(slot + "/Glow", "premium_glow", 0, 0, 440, 440);
+            var p = slot + "/Button";
+            room.Picture(p, "variant_back", 0, 0, 300, 300);
+            b.Add<Button>(p);
+            var button = b.Add<ImprovementVariantButton>(p);
+            button.BackImage = b.Add<ImageWrapper>(p);
+            button.BaseBack = baseBack;
+            button.SelectedBack = selectedBack;
+            button.PremiumBack = premiumBack;
+            button.PremiumGlow = b.Find(slot + "/Glow");
+            button.PremiumGlow!.SetActive(false);
+            kit.Picture(p + "/Icon", "white", 0, 0, 240, 240);
+            button.Icon = b.Add<ImageWrapper>(p + "/Icon");
+            room.Picture(p + "/Price", "button_plum", 0, -150, 220, 100);
+            b.Add<ImprovementWindowPremiumPrice>(p + "/Price");
+            kit.Label(p + "/Price/Text", "0", UiLook.TitleFont, 64, UiLook.White, 0, 4, 200, 90);
+            button.AdsButton = kit.Button(p + "/Ads", "button_sky", 0, 170, 200, 90);
+            kit.Label(p + "/Ads/Text", UiTexts.Translate("Windows.ImprovementWindow.Ads"), UiLook.TitleFont, 52, UiLook.White, 0, 4, 180, 80);
+            b.Find(p + "/Ads")!.SetActive(false);
+            b.Find(p + "/Price")!.SetActive(false);
+        }
+        window.Accept = kit.Button("Panel/Accept", "button_green", 870, -40, 420, 170, UiTexts.Translate("Windows.ImprovementWindow.Accept"));
+        window.Cancel = kit.Button("Panel/Cancel", "button_mustard", 870, 150, 420, 130, UiTexts.Translate("Windows.ImprovementWindow.Cancel"));
+        window.Cancel.SoundType = ButtonSoundType.CloseWindow;
+        return b.Finish();
+    }
+}

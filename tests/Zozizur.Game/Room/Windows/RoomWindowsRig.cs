@@ -1,0 +1,80 @@
+using KettleVane.Platform;
+using Qor.Events;
+using Zozizur.Common.Enum;
+using Zozizur.Common.UI;
+using Zozizur.Context;
+using Zozizur.Core.Manager;
+using Zozizur.Core.State;
+using Zozizur.Events;
+using Zozizur.Game.Tests.Ui;
+using Zozizur.Rewards;
+using Zozizur.Shop;
+using Zozizur.Windows;
+using Zozizur.Windows.Room;
+
+namespace Zozizur.Game.Tests.Room.Windows;
+
+/// <summary>
+/// The GoodMorning room as its windows see it: the game state over a fresh folder, the real window manager over
+/// the shipped window bundles, and the room's managers with one real windows helper.
+/// </summary>
+internal sealed class RoomWindowsRig : IDisposable
+{
+    public const string Episode = "GoodMorning";
+
+    public readonly RoomFixture Fixture = new();
+    public readonly RoomWindowsHelper Helper = new();
+    public readonly List<object> Fired = [];
+
+    public RoomWindowsRig()
+    {
+        var bundles = new ShippedBundles();
+        Manager = WindowManagerInitializer.Create(bundles, null, out _);
+        KettleVaneContext.WindowManager = Manager;
+        Ui = Add(new UiManager());
+        Tasks = Add(new TaskManager(Episode, Helper));
+        Add(new TaskCompleteActionsManager());
+        Improvements = Add(new ImprovementManager(Episode, Helper));
+        Add(new ImprovementEffectsManager());
+        Dialogs = Add(new DialogManager(Episode, Helper));
+        Add(new CurrencyManager());
+        EventManager.Subscribe<TaskPointsChanged>(this, e => Fired.Add(e));
+        EventManager.Subscribe<Improvement_SetupImprovement>(this, e => Fired.Add(e));
+        EventManager.Subscribe<Improvement_ReturnRoomItemsToState>(this, e => Fired.Add(e));
+        EventManager.Subscribe<Improvement_SelectVariant>(this, e => Fired.Add(e));
+        EventManager.Subscribe<Dialog_StepShown>(this, e => Fired.Add(e));
+        EventManager.Subscribe<Dialog_Skipped>(this, e => Fired.Add(e));
+    }
+
+    public WindowManager Manager { get; }
+    public UiManager Ui { get; }
+    public TaskManager Tasks { get; }
+    public ImprovementManager Improvements { get; }
+    public DialogManager Dialogs { get; }
+    public GameState State => Fixture.State;
+
+    public T Add<T>(T manager) where T : BaseManager
+    {
+        GameState.Instance!.ManagerResolver!.AddManager(manager, this);
+        return manager;
+    }
+
+    public void Run(float seconds) => Fixture.Host.Step(Math.Max(1, (int)MathF.Round(seconds * 60)), 1f / 60);
+
+    public T? Top<T>() where T : BaseWindow => Manager.CurrentWindow?.Window as T;
+
+    public List<T> Events<T>() => Fired.OfType<T>().ToList();
+
+    /// <summary>Gives the room stars and marks the start dialog as seen, as after a first won level.</summary>
+    public void Stars(int count)
+    {
+        Tasks.AddTaskPoints(count);
+        State.DialogsController.DialogShown(Episode, State.DialogsController.GetDialogInfo(Episode, "Intro")!);
+    }
+
+    public void Dispose()
+    {
+        KettleVaneContext.WindowManager = null;
+        Fixture.Dispose();
+    }
+}

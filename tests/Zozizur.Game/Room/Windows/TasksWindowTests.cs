@@ -1,0 +1,117 @@
+using Zozizur.Core.Config;
+using Zozizur.Events;
+using Zozizur.Windows.Common;
+using Zozizur.Windows.Room;
+using Zozizur.Windows.Room.ImprovementWindows;
+
+namespace Zozizur.Game.Tests.Room.Windows;
+
+public sealed class TasksWindowTests
+{
+    private static TasksWindow Open(RoomWindowsRig rig)
+    {
+        rig.Tasks.ShowTasksWindow();
+        rig.Run(0.5f);
+        return rig.Top<TasksWindow>() ?? throw new InvalidOperationException("the tasks window did not open");
+    }
+
+    private static TaskItem Entry(TasksWindow window, string task) =>
+        window.ItemsHolder!.TaskItems.Single(i => i.GameObject.ActiveSelf && i.TaskInfo?.Name == task);
+
+    [Fact]
+    public void The_open_tasks_are_listed_with_a_green_or_grey_price_button_and_become_watched()
+    {
+        using var rig = new RoomWindowsRig();
+        var window = Open(rig);
+        var clean = Entry(window, "Clean");
+        Assert.False(clean.PerformTaskButton!.GameObject.ActiveSelf);
+        Assert.True(clean.NotEnoughStarsButton!.GameObject.ActiveSelf);
+        Assert.Equal("1", clean.NotEnoughStarsText!.Text!.Text);
+        Assert.Equal("Clear out the clutter", clean.TaskNameLocale!.Text!.Text);
+        Assert.NotNull(clean.TaskImage!.Image!.Sprite);
+        Assert.True(rig.Tasks.IsTaskWatched(clean.TaskInfo!));
+        window.Controller.Hide();
+        rig.Run(0.5f);
+
+        rig.Stars(1);
+        window = Open(rig);
+        Assert.True(Entry(window, "Clean").PerformTaskButton!.GameObject.ActiveSelf);
+        Assert.DoesNotContain(rig.Fixture.Errors, e => !e.Contains("ImprovementPointsUI"));
+    }
+
+    [Fact]
+    public void Without_enough_stars_the_grey_button_closes_the_window_and_opens_the_start_level_window()
+    {
+        using var rig = new RoomWindowsRig();
+        var window = Open(rig);
+        Entry(window, "Clean").NotEnoughStarsButton!.SimulateClick();
+        rig.Run(1f);
+        Assert.False(window.Controller.IsVisible);
+        Assert.NotNull(rig.Top<StartLevelWindow>());
+    }
+
+    [Fact]
+    public void A_single_look_task_previews_the_spend_then_saves_and_completes_once_the_window_has_gone()
+    {
+        using var rig = new RoomWindowsRig();
+        rig.Stars(2);
+        var window = Open(rig);
+        Entry(window, "Clean").PerformTaskButton!.SimulateClick();
+        Assert.Equal(1, rig.Events<TaskPointsChanged>()[^1].Stars);
+        Assert.Equal(2, rig.Tasks.TaskPoints);
+        Assert.False(window.Controller.CanBeHiddenByPlayer);
+        rig.Run(1.5f);
+        Assert.False(window.Controller.IsVisible);
+        Assert.True(rig.Tasks.IsTaskCompleted("Clean"));
+        Assert.Equal(1, rig.Tasks.TaskPoints);
+        Assert.Equal("default_0", rig.Improvements.GetImprovementState("Clean")!.SelectedVariant);
+    }
+
+    [Fact]
+    public void A_multi_look_task_opens_the_improvement_window_and_stays_open_until_accepted()
+    {
+        using var rig = new RoomWindowsRig();
+        rig.Stars(2);
+        rig.Tasks.CompleteTask(rig.Tasks.GetTaskInfo("Clean")!);
+        rig.State.TasksController.LastTaskHidden(RoomWindowsRig.Episode);
+        var window = Open(rig);
+        Entry(window, "WallPaint").PerformTaskButton!.SimulateClick();
+        rig.Run(1.5f);
+        Assert.NotNull(rig.Top<ImprovementWindow>());
+        Assert.False(rig.Tasks.IsTaskCompleted("WallPaint"));
+    }
+
+    [Fact]
+    public void A_task_of_no_improvement_completes_once_the_window_has_gone()
+    {
+        // Before the mend the stars showed as spent and nothing completed.
+        using var rig = new RoomWindowsRig();
+        rig.Stars(1);
+        var task = new TaskInfo { Name = "Clean", Info = "Clean", Price = 1, Type = TaskType.None };
+        TaskItem.Perform(task);
+        Assert.True(rig.Tasks.IsTaskCompleted("Clean"));
+        Assert.Equal(0, rig.Tasks.TaskPoints);
+    }
+
+    [Fact]
+    public void A_completed_entry_not_yet_seen_leaves_after_its_check_mark_and_only_then_unlocks_the_buttons()
+    {
+        using var rig = new RoomWindowsRig();
+        rig.Stars(2);
+        rig.Tasks.CompleteTask(rig.Tasks.GetTaskInfo("Clean")!);
+        var window = Open(rig);
+        var clean = Entry(window, "Clean");
+        var wall = Entry(window, "WallPaint");
+        Assert.False(wall.PerformTaskButton!.Button!.Interactable);
+        // 0.5 s already ran while opening; the check mark shows at 0.8 s.
+        rig.Run(0.4f);
+        Assert.True(clean.Checkmark!.ActiveSelf);
+        rig.Run(0.45f + 0.6f + 0.8f - 0.5f);
+        Assert.True(clean.GameObject.ActiveSelf);
+        Assert.False(wall.PerformTaskButton.Button.Interactable);
+        rig.Run(0.6f);
+        Assert.False(clean.GameObject.ActiveSelf);
+        Assert.True(wall.PerformTaskButton.Button.Interactable);
+        Assert.True(rig.Tasks.SeenLastTaskHideAnim);
+    }
+}
