@@ -11,7 +11,7 @@ using Zozizur.Core.Room;
 using Zozizur.Core.State;
 using Zozizur.Events;
 using Zozizur.Utils;
-using Zozizur.Rewards;
+using Zozizur.Manager.Common;
 using Zozizur.Utils.PlintharWrapper;
 
 namespace Zozizur.Windows.Room.ImprovementWindows;
@@ -31,9 +31,6 @@ public sealed class ImprovementWindow : BaseManagedWindow
     private TaskInfo? _taskInfo;
     private List<ImprovementVariant>? _variants;
     private bool _applied;
-
-    /// <summary>Opens the hard-currency shop for the missing amount; the shop sets it.</summary>
-    public static Action<CurrencyType, int>? ShowCurrencyStore { get; set; }
 
     public ImprovementVariantButton[] Items { get; private set; } = [];
 
@@ -147,7 +144,7 @@ public sealed class ImprovementWindow : BaseManagedWindow
 
     private void OnClickAccept()
     {
-        if (GameState.TryGetManager<ImprovementManager>() is not { } improvements || GameState.TryGetManager<CurrencyManager>() is null) return;
+        if (GameState.TryGetManager<ImprovementManager>() is not { } improvements || GameState.TryGetManager<CurrencyManager>() is not { } currency) return;
         if (CurrSelected?.ImprovementVariant is not { } variant || _applied) return;
         var missing = 0;
         if (variant.Price < 0 || improvements.IsPremiumImprovementBought(variant) || improvements.TryBuyPremiumItem(variant, out missing))
@@ -156,7 +153,7 @@ public sealed class ImprovementWindow : BaseManagedWindow
             return;
         }
         ReturnToState();
-        if (missing > 0) ShowCurrencyStore?.Invoke(CurrencyType.Hard, missing);
+        if (missing > 0) currency.ShowCurrencyStoreWindow(CurrencyType.Hard, missing);
     }
 
     private void Apply(ImprovementManager improvements, ImprovementVariant variant)

@@ -120,29 +120,20 @@ public sealed class ImprovementWindowTests
     public void Short_of_hard_currency_the_window_stays_the_spot_returns_and_the_shop_is_asked_for_the_missing_amount()
     {
         using var rig = new RoomWindowsRig();
-        (CurrencyType, int)? asked = null;
-        ImprovementWindow.ShowCurrencyStore = (type, amount) => asked = (type, amount);
-        try
-        {
-            var held = rig.State.CurrencyController.GetCurrencyValue(CurrencyType.Hard);
-            var window = ForTask(rig, "WallPaint");
-            Button(window, "premium_0").InvokeClick();
-            window.Accept!.SimulateClick();
-            Assert.Equal((CurrencyType.Hard, 25 - held), asked);
-            Assert.True(window.Controller.IsVisible);
-            Assert.Null(rig.Improvements.GetImprovementState("WallPaint"));
+        var held = rig.State.CurrencyController.GetCurrencyValue(CurrencyType.Hard);
+        var window = ForTask(rig, "WallPaint");
+        Button(window, "premium_0").InvokeClick();
+        window.Accept!.SimulateClick();
+        Assert.Equal([25 - held], rig.Helper.HardShopRequests);
+        Assert.True(window.Controller.IsVisible);
+        Assert.Null(rig.Improvements.GetImprovementState("WallPaint"));
 
-            rig.State.CurrencyController.AddCurrency(CurrencyType.Hard, 25, "test");
-            window.Accept.SimulateClick();
-            rig.Run(0.5f);
-            Assert.Equal(held, rig.State.CurrencyController.GetCurrencyValue(CurrencyType.Hard));
-            Assert.Equal("premium_0", rig.Improvements.GetImprovementState("WallPaint")!.SelectedVariant);
-            Assert.Single(rig.Events<Improvement_ReturnRoomItemsToState>());
-        }
-        finally
-        {
-            ImprovementWindow.ShowCurrencyStore = null;
-        }
+        rig.State.CurrencyController.AddCurrency(CurrencyType.Hard, 25, "test");
+        window.Accept.SimulateClick();
+        rig.Run(0.5f);
+        Assert.Equal(held, rig.State.CurrencyController.GetCurrencyValue(CurrencyType.Hard));
+        Assert.Equal("premium_0", rig.Improvements.GetImprovementState("WallPaint")!.SelectedVariant);
+        Assert.Single(rig.Events<Improvement_ReturnRoomItemsToState>());
     }
 
     [Fact]

@@ -7,7 +7,7 @@ using Zozizur.Core.Manager;
 using Zozizur.Core.State;
 using Zozizur.Events;
 using Zozizur.Game.Tests.Ui;
-using Zozizur.Rewards;
+using Zozizur.Manager.Common;
 using Zozizur.Shop;
 using Zozizur.Windows;
 using Zozizur.Windows.Room;
@@ -23,7 +23,7 @@ internal sealed class RoomWindowsRig : IDisposable
     public const string Episode = "GoodMorning";
 
     public readonly RoomFixture Fixture = new();
-    public readonly RoomWindowsHelper Helper = new();
+    public readonly RecordingHelper Helper = new();
     public readonly List<object> Fired = [];
 
     public RoomWindowsRig()
@@ -37,7 +37,7 @@ internal sealed class RoomWindowsRig : IDisposable
         Improvements = Add(new ImprovementManager(Episode, Helper));
         Add(new ImprovementEffectsManager());
         Dialogs = Add(new DialogManager(Episode, Helper));
-        Add(new CurrencyManager());
+        Add(new CurrencyManager(Helper));
         EventManager.Subscribe<TaskPointsChanged>(this, e => Fired.Add(e));
         EventManager.Subscribe<Improvement_SetupImprovement>(this, e => Fired.Add(e));
         EventManager.Subscribe<Improvement_ReturnRoomItemsToState>(this, e => Fired.Add(e));
@@ -70,6 +70,18 @@ internal sealed class RoomWindowsRig : IDisposable
     {
         Tasks.AddTaskPoints(count);
         State.DialogsController.DialogShown(Episode, State.DialogsController.GetDialogInfo(Episode, "Intro")!);
+    }
+
+    /// <summary>The room's real window openers, with the shop (not part of the room) written down instead.</summary>
+    internal sealed class RecordingHelper : RoomWindowsHelper
+    {
+        public readonly List<int> HardShopRequests = [];
+
+        public override bool TryShowShopMomentOfNeedWindow(int requiredHard)
+        {
+            HardShopRequests.Add(requiredHard);
+            return true;
+        }
     }
 
     public void Dispose()
