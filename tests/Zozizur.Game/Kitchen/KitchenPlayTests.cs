@@ -11,6 +11,7 @@ using Zozizur.Shop;
 namespace Zozizur.Game.Tests.Kitchen;
 
 /// <summary>Boots the game, starts a level as the room does and plays the real kitchen scene with simulated taps.</summary>
+[Collection(KitchenStaticsCollection.Name)]
 public sealed class KitchenPlayTests : IDisposable
 {
     private readonly LogCapture _log = new();

@@ -7,6 +7,7 @@ using Zozizur.Manager.Kitchen;
 
 namespace Zozizur.Game.Tests.Kitchen;
 
+[Collection(KitchenStaticsCollection.Name)]
 public sealed class KitchenStarterTests : IDisposable
 {
     private readonly LogCapture _log = new();

@@ -8,6 +8,7 @@ using Zozizur.Kitchen.V2;
 namespace Zozizur.Game.Tests.Kitchen;
 
 /// <summary>The machine kinds on small kitchens of their own: a few places, a provider, the GoodMorning transitions.</summary>
+[Collection(KitchenStaticsCollection.Name)]
 public sealed class MachinesTests : IDisposable
 {
     private readonly KitchenFixture _kitchen = new();

@@ -5,6 +5,7 @@ using Zozizur.Kitchen.Food;
 
 namespace Zozizur.Game.Tests.Kitchen;
 
+[Collection(KitchenStaticsCollection.Name)]
 public sealed class PlacesTests : IDisposable
 {
     private readonly KitchenFixture _kitchen = new();
