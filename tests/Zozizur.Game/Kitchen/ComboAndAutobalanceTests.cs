@@ -9,6 +9,7 @@ using Zozizur.Manager.Kitchen;
 
 namespace Zozizur.Game.Tests.Kitchen;
 
+[Collection(KitchenStaticsCollection.Name)]
 public sealed class ComboAndAutobalanceTests : IDisposable
 {
     private readonly KitchenFixture _kitchen = new();

@@ -3,6 +3,7 @@ using Zozizur.Kitchen;
 
 namespace Zozizur.Game.Tests.Kitchen;
 
+[Collection(KitchenStaticsCollection.Name)]
 public sealed class OrderBubbleTests : IDisposable
 {
     private readonly HeadlessHost _host = new();

@@ -4,6 +4,7 @@ using Zozizur.Kitchen;
 
 namespace Zozizur.Game.Tests.Kitchen;
 
+[Collection(KitchenStaticsCollection.Name)]
 public sealed class OrderModelTests : IDisposable
 {
     private readonly KitchenFixture _kitchen = new();

@@ -6,6 +6,7 @@ using Zozizur.Manager.Kitchen;
 
 namespace Zozizur.Game.Tests.Kitchen;
 
+[Collection(KitchenStaticsCollection.Name)]
 public sealed class SeatsTests : IDisposable
 {
     private readonly SeatsFixture _seats = new();
