@@ -212,6 +212,8 @@ public sealed partial class KettleVaneContext : SingleInstance<KettleVaneContext
     {
         WindowManager = null;
         RecreateInstance();
+        // A game state made next must reach this context's loading service, not an earlier test's.
+        GameState.DefaultContext = Instance;
     }
 
     internal static void ResetPushForTests()

@@ -115,6 +115,9 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
     {
         base.DeInit();
         KitchenHooks.Reset();
+        // The next kitchen (or a room) must not build dishes from this scene's destroyed pools.
+        if (FoodPoolGetterBase.CurrentPools == FoodPoolsHolder) FoodPoolGetterBase.CurrentPools = null;
+        if (PlaceBase.CurrentDishBuildingInfo == DishBuildingInfo) PlaceBase.CurrentDishBuildingInfo = null;
         WindowsHelper?.DeInit();
         WindowsHelper = null;
         KitchenWindowsWiring.Unwire();

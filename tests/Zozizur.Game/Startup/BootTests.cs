@@ -19,8 +19,6 @@ public sealed class BootTests : IDisposable
     {
         GameState.ResetInstanceForTests();
         KettleVaneContext.RebuildForTests();
-        // An earlier test's context would otherwise stay the game state's, with its own loading service.
-        GameState.DefaultContext = KettleVaneContext.Instance;
         KettleVaneContext.RegisterProjectContext();
         ProjectSortingLayers.Register();
         GameScenes.Register();
