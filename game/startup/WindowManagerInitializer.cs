@@ -45,5 +45,6 @@ public static class WindowManagerInitializer
 
         .ForType(WindowContentType.Kitchen)
         .Add<Zozizur.Windows.Kitchen.WinWindow>().AsCached()
-        .Add<Zozizur.Windows.Kitchen.PauseWindow>().AsCached();
+        .Add<Zozizur.Windows.Kitchen.PauseWindow>().AsCached()
+        .Add<Zozizur.Windows.Kitchen.LoseLastChanceWindow>().AsCached();
 }

@@ -21,6 +21,7 @@ public static class KitchenWindowTemplates
     {
         TemplateRegistry.Register(nameof(WinWindow), BuildWin);
         TemplateRegistry.Register(nameof(PauseWindow), BuildPause);
+        TemplateRegistry.Register(nameof(LoseLastChanceWindow), BuildLastChance);
     }
 
     public static GameObject BuildWin()
@@ -113,6 +114,66 @@ public static class KitchenWindowTemplates
         giveUp.No = kit.Button("Panel/GiveUpView/No", "button_green", 300, -380, 520, 180, UiTexts.Translate("Windows.PauseWindow.No"));
         window.GiveUp = giveUp;
         b.Find("Panel/GiveUpView")!.SetActive(false);
+        return b.Finish();
+    }
+
+    public static GameObject BuildLastChance()
+    {
+        var b = new TemplateBuilder(nameof(LoseLastChanceWindow), rect: true);
+        var kit = new UiKit(b);
+        var art = new UiKit(b, Kitchen);
+        var (_, window) = kit.Window<LoseLastChanceWindow>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
+        kit.Rect("Panel", 0, -20, 1700, 1100);
+        window.Header = kit.Panel("Panel", 1700, 1100, "", error: true);
+
+        kit.Picture("Panel/Goal", "panel_inner", -120, 290, 820, 180);
+        TargetIcon(kit, "Panel/Goal/Target", -230, 0);
+        window.TargetProgress = kit.Label("Panel/Goal/Progress", "0/0", UiLook.TitleFont, 96, UiLook.Ink, 90, 0, 460, 140);
+        window.TargetProgress.Text!.RichText = true;
+        art.Picture("Panel/LostLimit", "1f525", 520, 290, 170, 170);
+        var limit = b.Add<LevelLimitView>("Panel/LostLimit");
+        limit.AssetsHolder = new LevelLimitAssetsHolder
+        {
+            AssetHolderItems =
+            [
+                new LevelLimitAsset { Type = LevelLimitType.burn, Sprite = UiSprites.Get(Kitchen, "1f525") },
+                new LevelLimitAsset { Type = LevelLimitType.visitor, Sprite = UiSprites.Get(Kitchen, "1f620") },
+                new LevelLimitAsset { Type = LevelLimitType.trash, Sprite = UiSprites.Get(Kitchen, "1f5d1-fe0f") },
+            ],
+        };
+        window.LostLimitView = limit;
+
+        var boosters = KitchenWindowIcons.BoosterHolder();
+        kit.Picture("Panel/Booster", "booster_face", -480, -40, 340, 340);
+        art.Picture("Panel/Booster/Icon", "2764-fe0f-200d-1fa79", 0, 10, 200, 200);
+        window.MainBoosterView = b.Add<BoosterView>("Panel/Booster/Icon");
+        window.MainBoosterView.AssetsHolder = boosters;
+        kit.Picture("Panel/Booster/Amount", "badge_count", 115, -115, 120, 120);
+        var amount = b.Add<BoosterAmountView>("Panel/Booster/Amount");
+        amount.Text = kit.Label("Panel/Booster/Amount/Text", "0", UiLook.TitleFont, 60, UiLook.White, 0, 4, 110, 90);
+        window.BoosterAmountView = amount;
+        window.UseBoosterText = kit.Label("Panel/UseText", "", UiLook.TitleFont, 64, UiLook.Ink, 200, 20, 960, 230);
+        window.BoosterDescription = kit.Label("Panel/Description", "", UiLook.BodyFont, UiLook.BodySize, UiLook.Ink, 200, -160, 960, 120);
+
+        window.GiveUpButton = kit.Button("Panel/GiveUp", "button_mustard", -330, -420, 560, 190, LoseBoosterWindow.Translate("GiveUp"));
+        window.BoosterButton = kit.Button("Panel/Use", "button_green", 330, -420, 600, 190);
+        art.Picture("Panel/Use/Booster", "2764-fe0f-200d-1fa79", -200, 8, 120, 120);
+        window.BoostView = b.Add<BoosterView>("Panel/Use/Booster");
+        window.BoostView.AssetsHolder = boosters;
+        art.Picture("Panel/Use/Hard", "1f48e", -200, 8, 110, 110);
+        window.HardCurrencyIcon = b.Find("Panel/Use/Hard");
+        window.HardCurrencyIcon!.SetActive(false);
+        window.BoosterButtonText = kit.Label("Panel/Use/Caption", "", UiLook.TitleFont, UiLook.ButtonTextSize, UiLook.White, 60, 8, 400, 150);
+
+        window.AdBoosterButton = kit.Button("Panel/Ad", "button_sky", 0, -620, 620, 170);
+        window.AdBoosterButtonText = kit.Label("Panel/Ad/Caption", "", UiLook.TitleFont, UiLook.ButtonTextSize, UiLook.White, 0, 6, 560, 130);
+        b.Find("Panel/Ad")!.SetActive(false);
+
+        kit.Rect("Panel/Grade", 0, 0, 10, 10);
+        window.DifficultyGradeViewsGroup = b.Add<DifficultyGradeViewsGroup>("Panel/Grade");
+        kit.Picture("Panel/Grade/Bonus", "1f381", 720, 420, 130, 130);
+        window.DifficultyGradeViewsGroup.Views.Add(b.Add<DifficultyGradeShownView>("Panel/Grade/Bonus"));
+        b.Find("Panel/Grade/Bonus")!.SetActive(false);
         return b.Finish();
     }
 

@@ -75,6 +75,32 @@ public sealed class KitchenWindowsHelper : CommonWindowsHelper
         if (IsLevelActive) Show<PauseWindow>(w => w.Init());
     }
 
+    public void TryShowLastChanceWindowByLimit(LevelLimitType type, ILoseByLimitFixable? fixable)
+    {
+        if (IsLevelActive) Show<LoseLastChanceWindow>(w => { w.Init(); w.InitLoseByLimit(type, fixable); });
+    }
+
+    public void TryShowLastChanceWindowByTime()
+    {
+        if (IsLevelActive) Show<LoseLastChanceWindow>(w => { w.Init(); w.InitLoseByTime(); });
+    }
+
+    public void TryShowLastChanceWindowByVisitor()
+    {
+        if (IsLevelActive) Show<LoseLastChanceWindow>(w => { w.Init(); w.InitLoseByVisitor(); });
+    }
+
+    /// <summary>The level process hands over why the last chance is offered; this picks the window's offer.</summary>
+    public void TryShowLastChanceWindow(LastChanceKind kind, LevelLimitType type, ILoseByLimitFixable? fixable)
+    {
+        switch (kind)
+        {
+            case LastChanceKind.Limit: TryShowLastChanceWindowByLimit(type, fixable); break;
+            case LastChanceKind.Time: TryShowLastChanceWindowByTime(); break;
+            default: TryShowLastChanceWindowByVisitor(); break;
+        }
+    }
+
     public override void TryShowStartLevelWindow() =>
         Show<StartLevelWindow>(w =>
         {

@@ -10,6 +10,7 @@ public static class KitchenWindowsWiring
     {
         process.ShowWinWindow = helper.TryShowWinWindow;
         process.ShowPauseWindowAction = helper.TryShowPauseWindow;
+        process.ShowLastChanceWindow = helper.TryShowLastChanceWindow;
         // The back key pauses a running level; once it has ended the key falls through to the default handling.
         KitchenBackButtonManager.ShowPauseWindow = () =>
         {

@@ -3,6 +3,7 @@ using Zozizur.Common;
 using Zozizur.Core.Controller.Level;
 using Zozizur.Core.State;
 using Zozizur.Game.Tests.Ui;
+using Zozizur.Manager.Common;
 using Zozizur.Manager.Kitchen;
 using Zozizur.Windows;
 using Zozizur.Windows.Common;
@@ -22,6 +23,8 @@ internal sealed class KitchenWindowsRig : IDisposable
     public readonly LevelProcessManager Process;
     public readonly KitchenLevelManager Level;
     public readonly KitchenWindowsHelper Helper;
+    public readonly BoosterManager Boosters;
+    public readonly TripleTapManager TripleTap;
     public readonly List<string> SceneLoads = new();
 
     public KitchenWindowsRig(int levelIndex = 0)
@@ -29,6 +32,7 @@ internal sealed class KitchenWindowsRig : IDisposable
         Windows = new WindowsRig(s => s.ForType(WindowContentType.Kitchen)
             .Add<WinWindow>().AsCached()
             .Add<PauseWindow>().AsCached()
+            .Add<LoseLastChanceWindow>().AsCached()
             .ForType(WindowContentType.Embedded).Add<StartLevelWindow>());
         var folder = Path.Combine(Windows.Host.DataDir, "saves");
         Directory.CreateDirectory(folder);
@@ -45,6 +49,10 @@ internal sealed class KitchenWindowsRig : IDisposable
         Helper.Init();
         Level = new KitchenLevelManager(Helper, levelId);
         State.ManagerResolver!.AddManager(Level, this);
+        Boosters = new BoosterManager(Helper, levelId, null);
+        State.ManagerResolver.AddManager(Boosters, this);
+        TripleTap = new TripleTapManager(KitchenWindowsWiring.TripleTapOpener(Helper));
+        State.ManagerResolver.AddManager(TripleTap, this);
         Process = new LevelProcessManager(null);
         KitchenWindowsWiring.Wire(Process, Helper);
         State.ManagerResolver.AddManager(Process, this);
@@ -68,7 +76,7 @@ internal sealed class KitchenWindowsRig : IDisposable
     public void Dispose()
     {
         Helper.DeInit();
-        foreach (var name in new[] { nameof(WinWindow), nameof(PauseWindow), nameof(StartLevelWindow) })
+        foreach (var name in new[] { nameof(WinWindow), nameof(PauseWindow), nameof(LoseLastChanceWindow), nameof(StartLevelWindow) })
             TemplateRegistry.Unregister(name);
         GameState.ResetInstanceForTests();
         Windows.Dispose();

@@ -1,0 +1,170 @@
+#nullable enable
+using Qor.Events;
+using Zozizur.Common;
+using Zozizur.Common.Enum;
+using Zozizur.Core.State;
+using Zozizur.Events;
+using Zozizur.Manager.Common;
+using Zozizur.Manager.Kitchen;
+using Zozizur.Utils.PlintharWrapper;
+using Zozizur.Views.CommonAssetsView;
+using Zozizur.Windows.Common;
+using Zozizur.Windows.Kitchen;
+
+namespace Zozizur.Windows;
+
+/// <summary>
+/// A window that offers one booster to save a level about to be lost, with a give-up button. Lifecycle: the
+/// managed-window start picks what giving up leads to (the triple-tap window, the booster recommendation or the end
+/// of the level) → <see cref="SetupByBooster"/> → the booster is used (the window hides and the level goes on) or the
+/// window hides without it and that follow-up runs → <see cref="DeInitWindow"/>.
+/// </summary>
+public abstract class LoseBoosterWindow : BaseManagedWindow
+{
+    public const string AdButtonWatchId = "Ad.Watch";
+    public const string AdButtonWatchedId = "Ad.Watched";
+
+    public ButtonWrapper? BoosterButton;
+    public ButtonWrapper? AdBoosterButton;
+    public ButtonWrapper? GiveUpButton;
+    public TextWrapper? BoosterButtonText;
+    public TextWrapper? AdCountText;
+    public BoosterView? BoostView;
+    public BoosterView? AdBoostView;
+    public TextWrapper? AdBoosterButtonText;
+    public LevelLimitType LimitType = LevelLimitType.nonLimit;
+    public BoosterType BoosterType = BoosterType.None;
+    public Action? HideAction;
+    private bool _boostUsed;
+    private Action? _boostUseAction;
+    private Action<Booster_AmountChanged>? _onAmountChanged;
+
+    public bool BoostUsed => _boostUsed;
+
+    public static string Translate(string id) => UiTexts.Translate("Windows.LoseLastChanceWindow." + id);
+
+    public static bool ShouldShowTripleTapWindow => GameState.TryGetManager<TripleTapManager>(false)?.ShouldShowTripleTapWindow ?? false;
+
+    public static bool ShouldShowPostLevelRecommendation => LevelBoosters.ShouldShowPostLevelRecommendation;
+
+    protected override void InitWindow()
+    {
+        UnsubscribeAmount();
+        _boostUsed = false;
+        _boostUseAction = null;
+        BoosterType = BoosterType.None;
+        LimitType = LevelLimitType.nonLimit;
+        HideAction = ShouldShowTripleTapWindow ? TryShowTripleTap
+            : ShouldShowPostLevelRecommendation ? TryShowRecommendation
+            : TryStartCompleteLevel;
+        Controller.Hidden.Then(() =>
+        {
+            if (!_boostUsed) HideAction?.Invoke();
+        });
+    }
+
+    protected override void DeInitWindow()
+    {
+        BoosterButton?.RemoveAllListeners();
+        AdBoosterButton?.RemoveAllListeners();
+        GiveUpButton?.RemoveAllListeners();
+        HideAction = null;
+        UnsubscribeAmount();
+    }
+
+    public virtual void SetupByBooster(BoosterType boosterType, LevelLimitType levelLimitType, Action? action)
+    {
+        GiveUpButton?.RemoveAllAndAddListener(HideWindow, true);
+        var offered = boosterType != BoosterType.None;
+        BoosterButton?.GameObject.SetActive(offered);
+        AdBoosterButton?.GameObject.SetActive(offered);
+        if (!offered) return;
+        BoosterType = boosterType;
+        BoostView?.SetupDefaultView(boosterType);
+        BoosterButtonText?.SetupText(Translate(LevelBoosters.Has(boosterType) ? "UseBoostButton" : "BuyBoostButton"));
+        TrySetupAdBooster(boosterType);
+        SetButtonsInteractable(true);
+        BoosterButton?.RemoveAllAndAddListener(() => OnBoosterButtonClick(action, boosterType), false);
+    }
+
+    public void OnBoosterButtonClick(Action? action, BoosterType boosterType)
+    {
+        if (_boostUsed) return;
+        UnsubscribeAmount();
+        _boostUseAction = action;
+        if (LevelBoosters.TryUse(boosterType))
+        {
+            AfterBoostUseSuccess(boosterType, false);
+            BoostView?.OnSelectView(boosterType);
+        }
+        else OnBoosterButtonClickNoBoosters(boosterType);
+    }
+
+    /// <summary>No booster owned: the booster shop opens, and the button's text follows what the player buys there.</summary>
+    public virtual void OnBoosterButtonClickNoBoosters(BoosterType boosterType)
+    {
+        BoosterButton?.ChangeSoundTypeOnce(ButtonSoundType.OpenWindow);
+        LevelBoosters.ShowBoosterWindow(boosterType, true);
+        SubscribeAmount(e =>
+        {
+            if (e.BoosterType == BoosterType)
+                BoosterButtonText?.SetupText(Translate(LevelBoosters.Has(BoosterType) ? "UseBoostButton" : "BuyBoostButton"));
+        });
+    }
+
+    public virtual void AfterBoostUseSuccess(BoosterType boosterType, bool skipAnim)
+    {
+        _boostUseAction?.Invoke();
+        _boostUsed = true;
+        SetButtonsInteractable(false);
+        HideWindow();
+        EventManager.Fire(new Level_LastChanceBoosterUsed(LimitType, boosterType));
+    }
+
+    /// <summary>Only extra time and extra visitors have a free advertised variant, and only where an ad can show.</summary>
+    public void TrySetupAdBooster(BoosterType boosterType)
+    {
+        // The game has no ad placement that can show yet, so the advertised variant stays hidden.
+        AdBoosterButton?.GameObject.SetActive(false);
+    }
+
+    public static BoosterType GetAdBoosterByBaseBooster(BoosterType type) => type switch
+    {
+        BoosterType.AdditionalTime => BoosterType.AdTime,
+        BoosterType.AdditionalVisitors => BoosterType.AdVisitor,
+        _ => BoosterType.None,
+    };
+
+    public virtual void TryShowTripleTap() => GameState.TryGetManager<TripleTapManager>(false)?.TryShowTripleTapWindow();
+
+    public virtual void TryShowRecommendation() => LevelBoosters.TryShowPostLevelRecommendWindow();
+
+    /// <summary>Declining: a plain give-up leaves the level; declining a booster offer loses it.</summary>
+    public virtual void TryStartCompleteLevel()
+    {
+        var process = GameState.TryGetManager<LevelProcessManager>(false);
+        if (BoosterType == BoosterType.None && LimitType == LevelLimitType.nonLimit) process?.LeaveLevel(false);
+        else process?.StartCompleteLevel(true);
+    }
+
+    public void HideWindow() => Controller.Hide();
+
+    protected void SubscribeAmount(Action<Booster_AmountChanged> handler)
+    {
+        UnsubscribeAmount();
+        _onAmountChanged = handler;
+        EventManager.Subscribe(this, handler);
+    }
+
+    protected void UnsubscribeAmount()
+    {
+        if (_onAmountChanged is not null) EventManager.Unsubscribe(_onAmountChanged);
+        _onAmountChanged = null;
+    }
+
+    private void SetButtonsInteractable(bool value)
+    {
+        foreach (var button in new[] { BoosterButton, GiveUpButton, AdBoosterButton })
+            if (button?.Button is { } b) b.Interactable = value;
+    }
+}

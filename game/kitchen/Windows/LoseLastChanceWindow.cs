@@ -1,0 +1,174 @@
+#nullable enable
+using Qor.Events;
+using Zozizur.Common;
+using Zozizur.Common.Enum;
+using Zozizur.Core.State;
+using Zozizur.Events;
+using Zozizur.Kitchen;
+using Zozizur.Manager.Kitchen;
+using Zozizur.Utils;
+using Zozizur.Utils.PlintharWrapper;
+using Zozizur.Views.CommonAssetsView;
+using Zozizur.Windows.Common;
+
+namespace Zozizur.Windows.Kitchen;
+
+/// <summary>
+/// The kitchen's last chance: a broken limit offers a second chance, the run-out clock extra time, the last visitor
+/// extra visitors. It shows how far the target got and the level's grade; a player with none of the booster is
+/// offered it for hard currency (the step price), and a player short of hard currency is sent to the shop.
+/// </summary>
+public sealed class LoseLastChanceWindow : LoseBoosterWindow
+{
+    public const string TitleLoseByLimitId = "Title.LoseByLimit";
+    public const string TitleLoseByTimeId = "Title.LoseByTime";
+    public const string TitleLoseByVisitorId = "Title.LoseByVisitor";
+    public const string TargetProgressFormat = "<color=#5f7bec>{0}<color=#374763>/{1}";
+    public const string BoosterDescFormat = "Windows.BoosterWindow.Boosters.{0}.Description";
+    public const string UseBoostDescriptionId = "Windows.LoseLastChanceWindow.Description";
+    public const string SecondChanceDescriptionDescriptionId = "Windows.LoseLastChanceWindow.SecondChanceDescription";
+    public const string CancelLimitId = "Windows.LoseLastChanceWindow.CancelLimit";
+    public const string BoosterNameFormat = "Windows.ShopWindow.Boosters.{0}.Name";
+    public static readonly SoundId LoseSound = new("Level_lose");
+
+    public TextWrapper? Header;
+    public TextWrapper? TargetProgress;
+    public TextWrapper? UseBoosterText;
+    public LevelLimitView? LostLimitView;
+    public TextWrapper? BoosterDescription;
+    public BoosterView? MainBoosterView;
+    public KettleVane.Platform.GameObject? HardCurrencyIcon;
+    public DifficultyGradeViewsGroup? DifficultyGradeViewsGroup;
+    public BoosterAmountView? BoosterAmountView;
+    private LevelTargetView? _levelTargetView;
+    private ILoseByLimitFixable? _limitFixable;
+    private bool _stepBoosterMode;
+    private int _tryCount;
+
+    /// <summary>Opens the shop's offer for the hard currency a step purchase lacks; the scene's windows helper unless a tool says otherwise.</summary>
+    public static Action<int>? ShowShopMomentOfNeed { get; set; }
+
+    public override Type WindowType => typeof(LoseLastChanceWindow);
+
+    public bool StepBoosterMode => _stepBoosterMode;
+
+    protected override void InitWindow()
+    {
+        base.InitWindow();
+        _stepBoosterMode = false;
+        if (GameState.TryGetManager<LevelProcessManager>(false) is not { } process
+            || GameState.TryGetManager<KitchenLevelManager>(false) is not { } level)
+            return;
+        var target = level.TargetInfo;
+        _levelTargetView ??= GetComponentInChildren<LevelTargetView>(includeInactive: true);
+        _levelTargetView?.SetupSpriteByType(target?.Type ?? (LevelTarget)(-1));
+        var handler = process.LevelTargetHandler;
+        TargetProgress?.SetupText(string.Format(TargetProgressFormat, handler?.CurLevelTargetProgress ?? 0, target is null ? 0 : handler?.CurLevelTarget ?? target.Count));
+        DifficultyGradeViewsGroup?.Setup(level.CurrentLevelInfo);
+        SoundHelper.ChangeMusicVolumeTemporary(0.15f, 2.75f);
+        SoundHelper.PlaySound(LoseSound);
+    }
+
+    public void InitLoseByLimit(LevelLimitType type, ILoseByLimitFixable? fixable)
+    {
+        Offer(TitleLoseByLimitId, type);
+        _limitFixable = fixable;
+        SetupByBooster(BoosterType.SecondChance, type,
+            () => GameState.TryGetManager<LevelProcessManager>(false)?.FixLoseByLimit(type, fixable));
+    }
+
+    public void InitLoseByTime()
+    {
+        Offer(TitleLoseByTimeId, LevelLimitType.nonLimit);
+        SetupByBooster(BoosterType.AdditionalTime, LevelLimitType.nonLimit, null);
+    }
+
+    public void InitLoseByVisitor()
+    {
+        Offer(TitleLoseByVisitorId, LevelLimitType.nonLimit);
+        SetupByBooster(BoosterType.AdditionalVisitors, LevelLimitType.nonLimit, null);
+    }
+
+    private void Offer(string headerId, LevelLimitType limit)
+    {
+        Header?.SetupText(Translate(headerId));
+        LimitType = limit;
+        var shown = limit != LevelLimitType.nonLimit;
+        LostLimitView?.GameObject.SetActive(shown);
+        if (shown) LostLimitView?.SetupLimitSprite(limit, true);
+    }
+
+    public override void SetupByBooster(BoosterType boosterType, LevelLimitType levelLimitType, Action? action)
+    {
+        _stepBoosterMode = false;
+        base.SetupByBooster(boosterType, levelLimitType, action);
+        BoosterAmountView?.GameObject.SetActive(LevelBoosters.Has(boosterType));
+        BoosterAmountView?.InitView(boosterType);
+        MainBoosterView?.SetupDefaultView(boosterType);
+        var name = UiTexts.Translate(string.Format(BoosterNameFormat, boosterType));
+        var useId = boosterType == BoosterType.SecondChance ? SecondChanceDescriptionDescriptionId : UseBoostDescriptionId;
+        UseBoosterText?.SetupText(string.Format(UiTexts.Translate(useId), "\n", name, "\n"));
+        BoosterDescription?.SetupText(boosterType == BoosterType.SecondChance
+            ? string.Format(UiTexts.Translate(CancelLimitId), LimitType, LimitType)
+            : UiTexts.Translate(string.Format(BoosterDescFormat, boosterType)));
+        SetupStepView(boosterType);
+        SubscribeAmount(OnAmountChanged);
+    }
+
+    /// <summary>With none owned the booster is sold here for hard currency, at the price of this attempt's step.</summary>
+    private void SetupStepView(BoosterType boosterType)
+    {
+        if (LevelBoosters.Amount(boosterType) < 1)
+        {
+            _stepBoosterMode = true;
+            _tryCount = LevelBoosters.UseCountOnLevel(boosterType);
+            BoosterButtonText?.SetupText(string.Format("{0} ", LevelBoosters.StepPrice(boosterType, _tryCount)) + Translate("BuyBoostButton"));
+            BoosterAmountView?.GameObject.SetActive(false);
+            BoostView?.GameObject.SetActive(false);
+            HardCurrencyIcon?.SetActive(true);
+            return;
+        }
+        _stepBoosterMode = false;
+        BoostView?.GameObject.SetActive(true);
+        HardCurrencyIcon?.SetActive(false);
+    }
+
+    public override void OnBoosterButtonClickNoBoosters(BoosterType boosterType)
+    {
+        if (!_stepBoosterMode)
+        {
+            base.OnBoosterButtonClickNoBoosters(boosterType);
+            return;
+        }
+        if (LevelBoosters.ActivateStep(boosterType, _tryCount))
+        {
+            AfterBoostUseSuccess(boosterType, true);
+            return;
+        }
+        var hard = GameState.Instance?.CurrencyController?.GetCurrencyValue(CurrencyType.Hard) ?? 0;
+        var missing = Math.Abs(LevelBoosters.StepPrice(boosterType, _tryCount) - hard);
+        if (ShowShopMomentOfNeed is { } show) show(missing);
+        else GameState.TryGetManager<KitchenLevelManager>(false)?.WindowsHelper?.TryShowShopMomentOfNeedWindow(missing);
+    }
+
+    private void OnAmountChanged(Booster_AmountChanged e)
+    {
+        if (e.BoosterType == BoosterType && e.ChangeAmount > 0)
+            BoosterAmountView?.GameObject.SetActive(LevelBoosters.Has(BoosterType));
+    }
+
+    public override void TryStartCompleteLevel()
+    {
+        if (GameState.TryGetManager<KitchenLevelManager>(false) is { } level && level.ShouldWarnOnLeave()
+            && level.TryShowLeaveWarning(level.CurrentLevelId, BoosterType, _limitFixable, LimitType))
+            return;
+        base.TryStartCompleteLevel();
+    }
+
+    protected override void DeInitWindow()
+    {
+        base.DeInitWindow();
+        DifficultyGradeViewsGroup?.DeInit();
+        _limitFixable = null;
+    }
+}

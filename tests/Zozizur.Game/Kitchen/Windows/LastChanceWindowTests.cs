@@ -1,0 +1,113 @@
+using Qor.Events;
+using Zozizur.Common;
+using Zozizur.Common.Enum;
+using Zozizur.Events;
+using Zozizur.Windows;
+using Zozizur.Windows.Kitchen;
+using static Zozizur.Game.Tests.Kitchen.Windows.WinWindowTests;
+
+namespace Zozizur.Game.Tests.Kitchen.Windows;
+
+public sealed class LastChanceWindowTests : IDisposable
+{
+    private readonly KitchenWindowsRig _rig = new();
+    private readonly List<Level_LastChanceBoosterUsed> _used = new();
+    private readonly Action<Level_LastChanceBoosterUsed> _onUsed;
+    private readonly List<int> _shopAsks = new();
+
+    public LastChanceWindowTests()
+    {
+        _onUsed = e => _used.Add(e);
+        EventManager.Subscribe(this, _onUsed);
+        LoseLastChanceWindow.ShowShopMomentOfNeed = _shopAsks.Add;
+    }
+
+    public void Dispose()
+    {
+        LoseLastChanceWindow.ShowShopMomentOfNeed = null;
+        EventManager.Unsubscribe(_onUsed);
+        _rig.Dispose();
+    }
+
+    private LoseLastChanceWindow Open(string why)
+    {
+        switch (why)
+        {
+            case "limit": _rig.Process.ShowLastChanceWindowByLimit(LevelLimitType.burn, null); break;
+            case "time": _rig.Process.ShowLastChanceWindowByTime(); break;
+            default: _rig.Process.ShowLastChanceWindowByVisitor(); break;
+        }
+        _rig.Step(0.5f);
+        return Assert.IsType<LoseLastChanceWindow>(_rig.Top<LoseLastChanceWindow>());
+    }
+
+    [Theory]
+    [InlineData("limit", BoosterType.SecondChance, LevelLimitType.burn, "Oh no!")]
+    [InlineData("time", BoosterType.AdditionalTime, LevelLimitType.nonLimit, "Out of time!")]
+    [InlineData("visitors", BoosterType.AdditionalVisitors, LevelLimitType.nonLimit, "No more guests!")]
+    public void each_way_of_losing_offers_its_own_booster_and_an_owned_one_saves_the_level(string why, BoosterType booster, LevelLimitType limit, string title)
+    {
+        _rig.State.BoostersController.AddBoosterParts(booster, 2, "test");
+        var window = Open(why);
+        Assert.True(_rig.Paused);
+        Assert.Equal(booster, window.BoosterType);
+        Assert.Equal(limit, window.LimitType);
+        Assert.Equal(title, window.Header!.Text!.Text);
+        Assert.Equal(limit != LevelLimitType.nonLimit, window.LostLimitView!.GameObject.ActiveSelf);
+        Assert.False(window.StepBoosterMode);
+        Assert.Equal("2", window.BoosterAmountView!.Text!.Text!.Text);
+
+        Press(window.BoosterButton!);
+        _rig.Step(0.5f);
+        Assert.False(window.Controller.IsVisible);
+        Assert.Equal(1, _rig.State.BoostersController.GetBoosterAmount(booster));
+        Assert.Equal([(limit, booster)], _used.Select(u => (u.LimitType, u.BoosterType)));
+        Assert.True(_rig.Process.IsLevelActive, "the booster saved the level");
+        Assert.False(_rig.Paused);
+        Assert.True(_rig.Errors.Count == 0, string.Join("\n", _rig.Errors));
+    }
+
+    [Fact]
+    public void without_the_booster_it_is_sold_for_gems_at_the_step_price_and_a_player_short_of_gems_is_sent_to_the_shop_for_the_rest()
+    {
+        _rig.State.CurrencyController.AddCurrency(CurrencyType.Hard, 6, "test");
+        var window = Open("limit");
+        Assert.True(window.StepBoosterMode);
+        Assert.Equal("15 Buy", window.BoosterButtonText!.Text!.Text);
+        Assert.True(window.HardCurrencyIcon!.ActiveSelf);
+        Assert.False(window.BoostView!.GameObject.ActiveSelf);
+        Assert.False(window.BoosterAmountView!.GameObject.ActiveSelf);
+
+        Press(window.BoosterButton!);
+        Assert.Equal([9], _shopAsks);
+        Assert.True(window.Controller.IsVisible, "the offer stays open while the player shops");
+
+        _rig.State.CurrencyController.AddCurrency(CurrencyType.Hard, 20, "test");
+        Press(window.BoosterButton!);
+        _rig.Step(0.5f);
+        Assert.False(window.Controller.IsVisible);
+        Assert.Equal(11, _rig.State.CurrencyController.GetCurrencyValue(CurrencyType.Hard));
+        Assert.Equal([(LevelLimitType.burn, BoosterType.SecondChance)], _used.Select(u => (u.LimitType, u.BoosterType)));
+        Assert.True(_rig.Process.IsLevelActive);
+    }
+
+    [Fact]
+    public void giving_up_the_offer_loses_the_level()
+    {
+        var window = Open("time");
+        Press(window.GiveUpButton!);
+        _rig.Step(0.5f);
+        Assert.False(_rig.Process.IsLevelActive);
+        Assert.False(_rig.Process.IsWinLevel);
+        Assert.Empty(_used);
+        Assert.False(_rig.Paused);
+    }
+
+    [Theory]
+    [InlineData(0, "0")]
+    [InlineData(99, "99")]
+    [InlineData(100, "99+")]
+    [InlineData(150, "99+")]
+    public void a_booster_count_of_a_hundred_or_more_reads_99_plus(int amount, string expected) =>
+        Assert.Equal(expected, new BoosterAmountView().AmountToString(amount));
+}
