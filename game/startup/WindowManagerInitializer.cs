@@ -36,7 +36,8 @@ public static class WindowManagerInitializer
         .Add<NoticeWindow>().AsCached()
         .Add<ErrorWindow>().AsCached()
         .Add<ExitConfirmationWindow>().AsCached()
-        .Add<SettingsWindow>()
+        .Add<SettingsWindow>().AsCached()
+        .Add<BoosterWindow>().AsCached()
 
         .ForType(WindowContentType.Room)
         .Add<TasksNotCompletedAttentionWindow>().AsCached()

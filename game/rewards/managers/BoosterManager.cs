@@ -71,6 +71,9 @@ public sealed class BoosterManager : BaseManager<BoosterManager>
 
     // ---- stock and state ---------------------------------------------------------------------------------
 
+    /// <summary>The scene's window openers, for windows that sell boosters and send the player on to the store.</summary>
+    public CommonWindowsHelper? WindowsHelper => _windowsHelper;
+
     public bool IsBoosterUnlocked(BoosterType type) => Boosters?.IsBoosterUnlocked(type) ?? false;
     public bool IsBoosterActive(BoosterType type) => Economy.Level?.BoosterActive(type) ?? false;
     public bool IsEndlessBooster(BoosterType type) => Boosters?.IsEndlessBoosterActive(type) ?? false;

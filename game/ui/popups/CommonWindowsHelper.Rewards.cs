@@ -6,8 +6,8 @@ using Zozizur.Shop;
 namespace Zozizur.Windows.Common;
 
 /// <summary>
-/// Openers of the economy's windows. The store pages and the energy and booster shops are not in the game yet, so
-/// their openers ask for nothing and answer false; scenes that have them override these.
+/// Openers of the economy's windows. The store pages and the energy shop are not in the game yet, so their
+/// openers ask for nothing and answer false; scenes that have them override these.
 /// </summary>
 public abstract partial class CommonWindowsHelper
 {
@@ -22,7 +22,15 @@ public abstract partial class CommonWindowsHelper
 
     public virtual bool TryShowEnergyWindow() => false;
 
-    public virtual bool TryShowBoosterWindow(BoosterType type, bool momentOfNeed) => false;
+    public virtual bool TryShowBoosterWindow(BoosterType type, bool momentOfNeed)
+    {
+        ShowWindow<BoosterWindow>(w =>
+        {
+            w.InitWindow(type, momentOfNeed);
+            w.Controller.Show();
+        });
+        return true;
+    }
 
     public virtual bool TryShowBoosterInventoryWindow() => false;
 

@@ -20,6 +20,7 @@ public static class CommonWindowTemplates
         TemplateRegistry.Register(nameof(TasksNotCompletedAttentionWindow), BuildTasksNotCompleted);
         TemplateRegistry.Register(nameof(StartLevelWindow), StartLevelWindowTemplate.Build);
         TemplateRegistry.Register(nameof(SettingsWindow), SettingsWindowTemplate.Build);
+        TemplateRegistry.Register(nameof(BoosterWindow), BoosterWindowTemplate.Build);
     }
 
     /// <summary>The dimming layer: ink at about 60 % over the whole screen, a button that closes the top window.</summary>

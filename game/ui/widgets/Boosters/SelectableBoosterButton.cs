@@ -121,7 +121,12 @@ public class SelectableBoosterButton : MultiImageButtonWrapper
 
     private void OnTap()
     {
-        if (OwnedAmount(BoosterType) <= 0) return;
+        if (OwnedAmount(BoosterType) <= 0)
+        {
+            // None held: the tap offers a pack instead.
+            GameState.TryGetManager<Zozizur.Manager.Common.BoosterManager>(false)?.ShowBoosterWindow(BoosterType, false);
+            return;
+        }
         Selected = !IsSelected;
         SoundHelper.PlaySound(IsSelected ? ActivationSound : DeactivationSound);
     }

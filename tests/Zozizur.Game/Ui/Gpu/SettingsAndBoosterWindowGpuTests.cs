@@ -9,11 +9,11 @@ using Color32 = KettleVane.Platform.Color32;
 namespace Zozizur.Game.Tests.Ui.Gpu;
 
 /// <summary>
-/// The settings window as the player sees it, from the shipped bundle over the dimmed scene: saved as a picture
-/// (KETTLEVANE_SETTINGS_PNG, else the temp folder) and checked at its switches.
+/// The settings and booster windows as the player sees them, from the shipped bundle over the dimmed scene: saved
+/// as pictures (KETTLEVANE_SETTINGS_PNG and KETTLEVANE_BOOSTER_PNG, else the temp folder) and checked at points.
 /// </summary>
 [Trait("Category", "Gpu")]
-public class SettingsWindowGpuTests
+public class SettingsAndBoosterWindowGpuTests
 {
     [GpuFact]
     public void The_settings_window_draws_its_switches_in_their_states()
@@ -42,6 +42,37 @@ public class SettingsWindowGpuTests
             // Music is off (grey track), sounds on (green track): the switch column sits right of centre.
             Assert.True(Switch(window.MusicToggle!, picture, out var music) is var m && !IsGreen(m), $"music switch not off: {music}");
             Assert.True(IsGreen(Switch(window.SoundToggle!, picture, out var sound)), $"sound switch not on: {sound}");
+        }
+        finally
+        {
+            GameState.ResetInstanceForTests();
+        }
+    }
+
+    [GpuFact]
+    public void The_booster_window_draws_the_pack_and_its_gem_price()
+    {
+        using var host = new HeadlessHost(screenWidth: WindowSheet.W, screenHeight: WindowSheet.H);
+        using var gpu = new GpuWindow(64, 64, "booster");
+        var folder = Path.Combine(host.DataDir, "saves");
+        Directory.CreateDirectory(folder);
+        var state = GameState.CreateForTests(folder);
+        try
+        {
+            CommonWindowTemplates.Register();
+            KettleVaneContext.InitWindowManager(new ShippedBundles());
+            var level = new Zozizur.Common.LevelId(new Zozizur.Common.KitchenId("GoodMorning"), 5, Zozizur.Common.LevelHandlerType.Normal);
+            state.ManagerResolver!.AddManager(new Zozizur.Manager.Common.BoosterManager(null, level), this);
+            var sheet = new WindowSheet();
+            BoosterWindow? window = null;
+            CommonWindowsHelper.ShowWindow<BoosterWindow>(w => { window = w; w.InitWindow(Zozizur.Common.Enum.BoosterType.DoubleIncome, false); w.Controller.Show(); });
+            host.Step(60);
+            var picture = sheet.Draw();
+            var path = Environment.GetEnvironmentVariable("KETTLEVANE_BOOSTER_PNG") is { Length: > 0 } p ? p : Path.Combine(Path.GetTempPath(), "kettlevane-booster.png");
+            File.WriteAllBytes(path, picture.EncodeToPNG());
+            Assert.True(window!.Controller.IsVisible);
+            var buy = Zozizur.Windows.WindowCanvas.UICamera!.WorldToScreenPoint(window.BoosterShopItem!.BuyButton!.Transform.Position);
+            Assert.True(IsGreen(picture.GetPixel((int)buy.X + 100, (int)buy.Y)), $"no green buy button: {picture.GetPixel((int)buy.X + 100, (int)buy.Y)}");
         }
         finally
         {

@@ -1,0 +1,80 @@
+using KettleVane.Platform;
+using Zozizur.Common;
+using Zozizur.Common.Enum;
+using Zozizur.Core.State;
+using Zozizur.Manager.Common;
+using Zozizur.Windows;
+using Zozizur.Windows.Common;
+
+namespace Zozizur.Game.Tests.Ui;
+
+public sealed class BoosterWindowTests : IDisposable
+{
+    private readonly WindowsRig _rig = new(s => s.Add<BoosterWindow>().Add<NoticeWindow>());
+    private readonly GameState _state;
+    private readonly BoosterManager _boosters;
+
+    private sealed class SceneHelper : CommonWindowsHelper;
+
+    public BoosterWindowTests()
+    {
+        var folder = Path.Combine(_rig.Host.DataDir, "saves");
+        Directory.CreateDirectory(folder);
+        _state = GameState.CreateForTests(folder);
+        new ShippedBundles().DownloadBundle("common_windows");
+        TemplateRegistry.Register(nameof(BoosterWindow), BoosterWindowTemplate.Build);
+        TemplateRegistry.Register(nameof(NoticeWindow), CommonWindowTemplates.BuildNotice);
+        var helper = new SceneHelper();
+        _state.ManagerResolver!.AddManager(new CurrencyManager(helper), this);
+        _boosters = new BoosterManager(helper, new LevelId(new KitchenId("GoodMorning"), 5, LevelHandlerType.Normal));
+        _state.ManagerResolver.AddManager(_boosters, this);
+    }
+
+    public void Dispose()
+    {
+        TemplateRegistry.Unregister(nameof(BoosterWindow));
+        GameState.ResetInstanceForTests();
+        _rig.Dispose();
+    }
+
+    private BoosterWindow OpenFor(BoosterType type, int gems)
+    {
+        var currency = _state.CurrencyController;
+        currency.SpendCurrency(CurrencyType.Hard, currency.GetCurrencyValue(CurrencyType.Hard), "test");
+        currency.AddCurrency(CurrencyType.Hard, gems, "test");
+        _boosters.ShowBoosterWindow(type, false);
+        _rig.Step(0.5f);
+        return Assert.IsType<BoosterWindow>(_rig.Manager.CurrentWindow?.Window);
+    }
+
+    [Fact]
+    public void Buying_a_pack_pays_its_gems_adds_its_boosters_and_closes_the_window()
+    {
+        var window = OpenFor(BoosterType.NoOvercook, 40);
+        var item = window.BoosterShopItem!;
+        Assert.Equal("No burning", item.NameText!.Text!.Text);
+        Assert.Equal("x3", item.PackCountText!.Text!.Text);
+        Assert.Equal("30", item.PriceText!.Text!.Text);
+
+        item.BuyButton!.SimulateClick();
+        _rig.Step(0.5f);
+
+        Assert.Equal(10, _state.CurrencyController.GetCurrencyValue(CurrencyType.Hard));
+        Assert.Equal(3, _state.BoostersController.GetBoosterAmount(BoosterType.NoOvercook));
+        Assert.Null(_rig.Manager.CurrentWindow);
+    }
+
+    [Fact]
+    public void Short_of_gems_nothing_is_bought_and_the_player_is_told_how_many_are_missing()
+    {
+        var window = OpenFor(BoosterType.NoOvercook, 20);
+
+        window.BoosterShopItem!.BuyButton!.SimulateClick();
+        _rig.Step(0.5f);
+
+        Assert.Equal(20, _state.CurrencyController.GetCurrencyValue(CurrencyType.Hard));
+        Assert.Equal(0, _state.BoostersController.GetBoosterAmount(BoosterType.NoOvercook));
+        var notice = Assert.IsType<NoticeWindow>(_rig.Manager.CurrentWindow?.Window);
+        Assert.Equal("You need 10 more gems.", notice.MainText!.Text!.Text);
+    }
+}
