@@ -22,7 +22,7 @@ public static class KitchenGoodMorningScene
     public const string SceneName = "Kitchen_GoodMorning";
     public const string Bundle = "kitchen_goodmorning";
 
-    public static readonly float[] SeatX = [-465f, -155f, 155f, 465f];
+    public static readonly float[] SeatX = [-485f, -175f, 135f, 445f];
     public const float SeatY = 150f;
 
     /// <summary>The looks of the GoodMorning visitors, as the visitors config names them.</summary>
@@ -46,6 +46,8 @@ public static class KitchenGoodMorningScene
         AddFoods(starter, templates.Transform);
         AddRecipes(starter);
         starter.FoodPoolsHolder = new GameObject("FoodPools").AddComponent<FoodPoolsHolder>();
+        starter.TimerPoolsHolder = new GameObject("TimerPools").AddComponent<TimerPoolsHolder>();
+        AddDials(starter, templates.Transform);
         starter.VisitorsHolder = AddSeats();
         AddLooks(starter, templates.Transform);
 
@@ -109,6 +111,34 @@ public static class KitchenGoodMorningScene
         var plate = new DishLayer(new FoodModel("Plate"));
         plate.UpperLayers.Add(eggs);
         starter.Recipes.Add(new DishBuildingModel("FriedEggsDish") { FirstDishLayer = plate });
+    }
+
+    /// <summary>A dial per timer kind: green while food cooks, tomato while it is about to burn.</summary>
+    private static void AddDials(KitchenStarter starter, Transform parent)
+    {
+        foreach (var (type, face) in new[] { (TimerType.Regular, "dial_regular"), (TimerType.Burning, "dial_burning") })
+        {
+            var go = new GameObject("Dial_" + type);
+            go.Transform.SetParent(parent, false);
+            var view = go.AddComponent<CookingTimerView>();
+            view.Type = type;
+            view.TimerEndTime = 1f;
+            view.HideAnimationByGamePaused = true;
+            var picture = SceneParts.AddSprite("Face", Picture(face), Vector3.Zero, go.Transform, 30);
+            picture.SortingLayerName = SpriteViewBase.FrontLayer;
+            var hand = SceneParts.AddSprite("Hand", Picture("dial_hand"), Vector3.Zero, picture.Transform, 31, new Vector2(0.5f, 0.15f));
+            hand.SortingLayerName = SpriteViewBase.FrontLayer;
+            view.Face = picture.GameObject;
+            view.Hand = hand.Transform;
+            starter.TimerTemplates.Add(view);
+        }
+    }
+
+    /// <summary>Where a cooking place shows its dial.</summary>
+    private static void AddDialSpot(BaseCookingPlace place, Vector3 offset)
+    {
+        var spot = Node("CookingTimer", place.Transform, offset);
+        spot.AddComponent<CookingTimerHolder>().CookingPlace = place;
     }
 
     // ---- seats, bubbles and visitors ------------------------------------------------------------------------
@@ -217,7 +247,7 @@ public static class KitchenGoodMorningScene
         {
             var pan = Place(name, pans.Transform, new Vector3(x, -218f, 0f), new Vector2(150f, 130f));
             SceneParts.AddSprite("PanPicture", Picture("pan"), new Vector3(24f, 0f, 0f), pan.Transform, 2);
-            pan.GameObject.AddComponent<DefaultCookingPlace>();
+            AddDialSpot(pan.GameObject.AddComponent<DefaultCookingPlace>(), new Vector3(50f, 45f, 0f));
             pans.AllPlaces.Add(pan);
         }
 
@@ -256,7 +286,7 @@ public static class KitchenGoodMorningScene
             var cup = Node(name, cups.Transform, new Vector3(x, -300f, 0f));
             SceneParts.AddSprite("CupSpot", Picture("cup_spot"), new Vector3(0f, -52f, 0f), cup.Transform, 1);
             var place = cup.AddComponent<FoodPlace>();
-            cup.AddComponent<DefaultCookingPlace>();
+            AddDialSpot(cup.AddComponent<DefaultCookingPlace>(), new Vector3(22f, 40f, 0f));
             group.AllPlaces.Add(place);
         }
 
@@ -276,6 +306,7 @@ public static class KitchenGoodMorningScene
         oven.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
         SceneParts.AddSprite("OvenPicture", Picture("oven"), Vector3.Zero, oven.Transform, 1);
         mechanic.CookingPlace = oven.GameObject.AddComponent<DefaultCookingPlace>();
+        AddDialSpot(mechanic.CookingPlace, new Vector3(90f, 80f, 0f));
 
         var trays = Node("Trays", machine.Transform, Vector3.Zero);
         var group = trays.AddComponent<PlaceGroup>();

@@ -22,6 +22,7 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
 
     public VisitorsHolder? VisitorsHolder { get; set; }
     public FoodPoolsHolder? FoodPoolsHolder { get; set; }
+    public TimerPoolsHolder? TimerPoolsHolder { get; set; }
     public CombinationInfo CombinationInfo { get; } = new();
     public DishBuildingInfo DishBuildingInfo { get; } = new();
 
@@ -30,6 +31,7 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
     public List<StateModel> Transitions { get; } = [];
     public List<DishBuildingModel> Recipes { get; } = [];
     public List<VisitorViewPoolItem> VisitorLooks { get; } = [];
+    public List<CookingTimerView> TimerTemplates { get; } = [];
 
     /// <summary>The level the scene plays; the level controller's current level unless a tool says otherwise.</summary>
     public static Func<LevelId>? CurrentLevelSource { get; set; }
@@ -106,6 +108,7 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
     {
         FoodPoolsHolder?.Init(FoodTemplates, KitchenEnvironment.UpgradeLevel);
         FoodPoolGetterBase.CurrentPools = FoodPoolsHolder;
+        TimerPoolsHolder?.Init(TimerTemplates);
         CombinationInfo.InitByObjects(Transitions);
         DishBuildingInfo.InitByObjects(Recipes);
         PlaceBase.CurrentDishBuildingInfo = DishBuildingInfo;
@@ -146,6 +149,8 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
             machine.InitMechanic();
         foreach (var machine in machines)
             machine.PostInitMechanic();
+        foreach (var dial in GameObject.FindObjectsByType<CookingTimerHolder>())
+            dial.PostInit(TimerPoolsHolder);
 
         foreach (var component in GameObject.FindObjectsByType<BaseKitchenComponent>(true))
             component.InitFinished = true;

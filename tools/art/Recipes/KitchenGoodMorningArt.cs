@@ -36,6 +36,21 @@ public sealed class KitchenGoodMorningArt : IArtRecipe
         Bubble(studio);
         Slider(studio);
         Tick(studio);
+        Dial(studio, "dial_regular", Palette.Mint);
+        Dial(studio, "dial_burning", Palette.Tomato);
+        using var hand = studio.Canvas(12, 30);
+        hand.RoundedRect(2, 0, 8, 30, 4f, Palette.Ink);
+        studio.Save(hand, "dial_hand");
+    }
+
+    /// <summary>A cooking dial's face; its kind shows in the rim colour.</summary>
+    private static void Dial(ArtStudio studio, string name, Color rim)
+    {
+        using var c = studio.Canvas(64, 64);
+        c.OutlinedCircle(32, 32, 28, Palette.White, 6f, rim);
+        foreach (var (x, y) in new[] { (32f, 11f), (53f, 32f), (32f, 53f), (11f, 32f) }) c.Circle(x, y, 2.5f, Palette.Darker(rim));
+        c.Circle(32, 32, 4, Palette.Ink);
+        studio.Save(c, name);
     }
 
     private static void Background(ArtStudio studio)

@@ -1,0 +1,12 @@
+#nullable enable
+using Zozizur.Utils.Pool;
+
+namespace Zozizur.Kitchen;
+
+/// <summary>The pooled dials of one kind.</summary>
+public class TimerPool : Pool<CookingTimerView>
+{
+    protected override void InitPoolItem(PoolItemBase<CookingTimerView> item)
+    {
+    }
+}
