@@ -43,6 +43,7 @@ public static class WindowManagerInitializer
         .Add<TasksNotCompletedAttentionWindow>().AsCached()
         .Add<TasksWindow>().AsCached()
         .Add<ImprovementWindow>().AsCached()
+        .Add<Zozizur.Windows.Room.DialogWindows.DialogWindow>().AsCached()
 
         .ForType(WindowContentType.Kitchen)
         .Add<Zozizur.Windows.Kitchen.WinWindow>().AsCached()

@@ -1,6 +1,14 @@
 #nullable enable
+using System.Text.RegularExpressions;
+using KettleVane.Platform;
+using KettleVane.Platform.Render;
+using Qor.Bundles;
+using Qor.Utils.Logger;
+using Zozizur.Context;
 using Zozizur.Core.Config;
 using Zozizur.Core.State;
+using Zozizur.Utils;
+using Zozizur.Windows.Room.DialogWindows;
 
 namespace Zozizur.Core.Manager;
 
@@ -9,6 +17,14 @@ public sealed partial class DialogManager
     public const string CommonCharactersRestaurant = "Common";
     public const string DialogsCharactersBundleFormat = "dialogscharacters_{0}_{1}";
     public const string DialogsBacksBundleName = "atlas_dialogs_common_backs";
+
+    private static readonly Regex AssetName = new(@"\A[A-Za-z0-9_]+\z", RegexOptions.CultureInvariant);
+
+    private readonly Dictionary<string, Promise<DialogCharacter?>> _characterLoads = new();
+    private BundleDownloadManager? _bundles;
+
+    /// <summary>Where character and background bundles come from; the game's own loader unless a test sets one.</summary>
+    internal static IBundlesLoader? BundlesOverride { get; set; }
 
     /// <summary>
     /// The bundles that may hold a character, the shared one first: names built from config texts are used only when
@@ -33,16 +49,65 @@ public sealed partial class DialogManager
         return GameState.Instance?.BundleController.HasBundle(name) == true ? name : null;
     }
 
-    // The character templates and their bundles come with the dialog window; until then nothing is preloaded.
-    private void PreloadCharacters(DialogInfo? dialog)
+    public static DialogCharacter? FindCharacter(string? name, string? emotion, List<DialogCharacter> cache) =>
+        cache.Find(c => EngineObject.IsAlive(c) && c.CharacterName == name && c.IsEmotionExists(emotion));
+
+    public static bool TryAddCharacter(DialogCharacter character, List<DialogCharacter> cache)
     {
+        if (cache.Exists(c => c.Compare(character))) return false;
+        cache.Add(character);
+        return true;
     }
 
+    /// <summary>The character's template from the first of its bundles that has it; none when no bundle does.</summary>
+    public Promise<DialogCharacter?> GetDialogCharacterAsync(GameCharacterInfo info)
+    {
+        var restaurant = info.PhraseInfo?.DialogInfo?.RestaurantName ?? _restaurantName;
+        var bundles = GetCharacterBundles(restaurant, info.Name);
+        if (bundles.Count == 0) return Promise<DialogCharacter?>.Resolved(null);
+        var key = bundles[0] + "/" + info.Name;
+        if (_characterLoads.TryGetValue(key, out var pending)) return pending;
+        var load = Bundles().DownloadBundle(bundles[0]).Transform(wrapper =>
+            wrapper is null ? null : DialogCharacterTemplates.Build(info.Name, wrapper));
+        _characterLoads[key] = load;
+        return load;
+    }
+
+    /// <summary>A dialog's own background picture; none for a name that is not a plain asset name or a bundle not listed.</summary>
+    public Promise<Sprite?> GetDialogBackAsync(string? backName)
+    {
+        if (backName is null || !AssetName.IsMatch(backName) || GameState.Instance?.BundleController.HasBundle(DialogsBacksBundleName) != true)
+        {
+            Log.TraceErrorFormat(VidivavEroVor.Window, "DialogManager.GetDialogBackAsync: back '{0}' refused", backName);
+            return Promise<Sprite?>.Resolved(null);
+        }
+        return Bundles().DownloadBundle(DialogsBacksBundleName).Transform(wrapper =>
+            wrapper?.LoadAsset<Texture2D>(backName) is { } texture
+                ? Sprite.Create(texture, new Rect(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f), 1f, name: backName)
+                : null);
+    }
+
+    private BundleDownloadManager Bundles() =>
+        _bundles ??= new BundleDownloadManager(BundlesOverride ?? KettleVaneContext.Instance.BundlesLoader);
+
+    private void PreloadCharacters(DialogInfo? dialog)
+    {
+        if (dialog is null) return;
+        foreach (var phrase in dialog.Phrases ?? [])
+            foreach (var character in phrase.Characters)
+                GetDialogCharacterAsync(character).Catch(e => Log.TraceException(e, false));
+    }
+
+    // No restaurant ships preset character groups: phrases are laid out by the characters' heights.
     private void RequestGroupSettings()
     {
     }
 
     private void ClearCharacters()
     {
+        foreach (var load in _characterLoads.Values)
+            if (load.CurState == PromiseState.Resolved && load.Value is { } template && EngineObject.IsAlive(template))
+                GameObject.Destroy(template.GameObject);
+        _characterLoads.Clear();
     }
 }

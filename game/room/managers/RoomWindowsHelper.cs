@@ -1,5 +1,6 @@
 #nullable enable
 using Qor.Utils.Logger;
+using Zozizur.Context;
 using Zozizur.Core.Config;
 using Zozizur.Core.Windows;
 using Zozizur.Utils;
@@ -7,6 +8,7 @@ using Zozizur.Windows;
 using Zozizur.Core.Room;
 using Zozizur.Windows.Common;
 using Zozizur.Windows.Room;
+using Zozizur.Windows.Room.DialogWindows;
 using Zozizur.Windows.Room.ImprovementWindows;
 
 namespace Zozizur.Core.Manager;
@@ -50,7 +52,20 @@ public class RoomWindowsHelper : CommonWindowsHelper
         return true;
     }
 
-    public virtual void TryShowDialogWindow(DialogInfo dialog, Action? onFinish) => NotInBuild("DialogWindow");
+    /// <summary>A dialog due while one plays continues in the same window; otherwise the dialog window opens for it.</summary>
+    public virtual void TryShowDialogWindow(DialogInfo dialog, Action? onFinish)
+    {
+        if (KettleVaneContext.WindowManager?.CurrentWindow?.Window is DialogWindow open)
+        {
+            open.SetupDialog(dialog, onFinish, false);
+            return;
+        }
+        ShowOrEnqueueSingleWindow<DialogWindow>(window =>
+        {
+            window.Init();
+            window.Setup(dialog, onFinish);
+        });
+    }
 
     public virtual void TryShowTaskRewardWindow(string localeId, Action<WindowController>? action) => NotInBuild("TaskRewardWindow");
 

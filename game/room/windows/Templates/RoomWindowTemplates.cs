@@ -6,6 +6,7 @@ using Zozizur.Context;
 using Zozizur.Utils.PlintharWrapper;
 using Zozizur.Windows.Common;
 using Zozizur.Windows.Popups;
+using Zozizur.Windows.Room.DialogWindows;
 using Zozizur.Windows.Room.ImprovementWindows;
 using static Zozizur.Windows.WindowShowHideAnimation;
 
@@ -26,11 +27,18 @@ public static class RoomWindowTemplates
     {
         TemplateRegistry.Register(nameof(TasksWindow), BuildTasks);
         TemplateRegistry.Register(nameof(ImprovementWindow), BuildImprovement);
+        TemplateRegistry.Register(nameof(DialogWindow), DialogWindowTemplate.Build);
         // The room's back key reaches these windows before anything else closes.
         RoomBackButtonManager.TryHideImprovementWindowHook = static () =>
         {
             if (KettleVaneContext.WindowManager?.CurrentWindow?.Window is not ImprovementWindow window) return false;
             window.OnClickCancel();
+            return true;
+        };
+        RoomBackButtonManager.TrySkipDialogHook = static () =>
+        {
+            if (KettleVaneContext.WindowManager?.CurrentWindow?.Window is not DialogWindow window) return false;
+            window.OnClickSkip();
             return true;
         };
     }

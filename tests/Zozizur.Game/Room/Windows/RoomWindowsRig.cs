@@ -29,6 +29,8 @@ internal sealed class RoomWindowsRig : IDisposable
     public RoomWindowsRig()
     {
         var bundles = new ShippedBundles();
+        DialogManager.BundlesOverride = bundles;
+        Fixture.State.BundleController.TryRefreshConfig();
         Manager = WindowManagerInitializer.Create(bundles, null, out _);
         KettleVaneContext.WindowManager = Manager;
         Ui = Add(new UiManager());
@@ -44,6 +46,7 @@ internal sealed class RoomWindowsRig : IDisposable
         EventManager.Subscribe<Improvement_SelectVariant>(this, e => Fired.Add(e));
         EventManager.Subscribe<Dialog_StepShown>(this, e => Fired.Add(e));
         EventManager.Subscribe<Dialog_Skipped>(this, e => Fired.Add(e));
+        EventManager.Subscribe<Camera_CullingMask>(this, e => Fired.Add(e));
     }
 
     public WindowManager Manager { get; }
@@ -87,6 +90,7 @@ internal sealed class RoomWindowsRig : IDisposable
     public void Dispose()
     {
         KettleVaneContext.WindowManager = null;
+        DialogManager.BundlesOverride = null;
         Fixture.Dispose();
     }
 }
