@@ -99,4 +99,24 @@ public sealed class KitchenPlayTests : IDisposable
         Assert.Equal(Zozizur.Manager.Kitchen.LastChanceKind.Visitors, offered);
         Assert.Equal(5, left);
     }
+
+    [Theory]
+    [InlineData(0, false, false)]
+    [InlineData(2, true, false)]
+    [InlineData(4, true, true)]
+    public void the_scene_holds_the_named_machines_and_providers_and_shows_those_open_at_the_level(int level, bool tomatoes, bool oven)
+    {
+        EnterKitchen(level);
+        var machines = GameObject.FindObjectsByType<Zozizur.Kitchen.KitchenMechanic>(true).ToDictionary(m => m.MachineName.Name!);
+        Assert.IsType<Zozizur.Kitchen.DefaultFryingMechanic>(machines["FriedEggsMachine"]);
+        Assert.IsType<Zozizur.Kitchen.SeparatePlacesAutoCooker>(machines["JuiceMachine"]);
+        Assert.IsType<Zozizur.Kitchen.AutoCookingMechanic>(machines["MuffinOven"]);
+        Assert.All(machines.Values, m => Assert.Equal(m.MachineName.Name, m.GameObject.Name));
+        Assert.Equal(oven, machines["MuffinOven"].GameObject.ActiveSelf);
+        var providers = GameObject.FindObjectsByType<Zozizur.Kitchen.FoodProvider>(true).ToDictionary(p => p.GameObject.Name);
+        Assert.True(providers["FriedEggsRaw"].GameObject.ActiveSelf);
+        Assert.Equal(tomatoes, providers["Tomatoes"].GameObject.ActiveSelf);
+        Assert.Equal(4, GameObject.FindObjectsByType<Zozizur.Kitchen.VisitorOrderController>(true).Length);
+        Assert.DoesNotContain(_log.Errors, e => e.Contains("Can't display food") || e.Contains("Exception"));
+    }
 }

@@ -1,0 +1,239 @@
+using KettleVane.Platform;
+using Qor.Utils;
+using Zozizur.Core.Config;
+using Zozizur.Kitchen;
+using Zozizur.Kitchen.Food;
+using Zozizur.Kitchen.V2;
+
+namespace Zozizur.Game.Tests.Kitchen;
+
+/// <summary>The machine kinds the GoodMorning kitchen does not use, each on a small kitchen of its own.</summary>
+[Collection(KitchenStaticsCollection.Name)]
+public sealed class MachineKindsTests : IDisposable
+{
+    private readonly KitchenFixture _kitchen = new();
+    private readonly CombinationInfo _combos = new();
+    private readonly DishBuildingInfo _recipes = new();
+    private readonly List<string> _served = [];
+    private readonly Counter _counter;
+    private UpgradeLevelInfo _level = new() { CookingTime = TimeDelta.FromSec(4), OvercookTime = TimeDelta.FromSec(8), Portions = 2 };
+
+    public MachineKindsTests()
+    {
+        _counter = new Counter(_served);
+        KitchenEnvironment.MachineUpgradeLevel = _ => _level;
+        KitchenEnvironment.UpgradeOpened = _ => true;
+        _combos.InitByObjects([
+            FoodModelTests.Transition(TimerType.Regular, ["TeaRaw"], ["TeaReady"]),
+            FoodModelTests.Transition(TimerType.Regular, ["CocoaRaw"], ["CocoaReady"]),
+            FoodModelTests.Transition(TimerType.Regular, ["NoodlesRaw"], ["NoodlesReady"]),
+            FoodModelTests.Transition(TimerType.Regular, ["SauceRaw"], ["SauceReady"]),
+            FoodModelTests.Transition(TimerType.Regular, ["Dough", "Cheese"], ["PizzaReady"]),
+        ]);
+        var noodles = new DishLayer(new FoodModel("NoodlesReady"));
+        noodles.UpperLayers.Add(new DishLayer(new FoodModel("Cheese")));
+        noodles.UpperLayers.Add(new DishLayer(new FoodModel("Tomatoes")));
+        var dough = new DishLayer(new FoodModel("Dough"));
+        dough.UpperLayers.Add(new DishLayer(new FoodModel("Cheese")));
+        _recipes.InitByObjects([new DishBuildingModel { FirstDishLayer = noodles }, new DishBuildingModel { FirstDishLayer = dough }]);
+        PlaceBase.CurrentDishBuildingInfo = _recipes;
+    }
+
+    public void Dispose()
+    {
+        PlaceBase.CurrentDishBuildingInfo = null;
+        KitchenEnvironment.Reset();
+        _kitchen.Dispose();
+    }
+
+    private static string Foods(FoodPlace place) => string.Join("+", place.FoodModels.Select(f => f.Name));
+
+    private FoodPlace Place(string name, bool cooking)
+    {
+        var go = new GameObject(name);
+        var place = go.AddComponent<FoodPlace>();
+        place.InitFoodPlace(_counter);
+        if (cooking)
+            go.AddComponent<DefaultCookingPlace>().InitCooking(_combos);
+        return place;
+    }
+
+    private T Group<T>(string name, int places, bool cooking) where T : PlaceGroup, new()
+    {
+        var group = new GameObject(name).AddComponent<T>();
+        for (var i = 0; i < places; i++)
+            group.AllPlaces.Add(Place(name + i, cooking));
+        return group;
+    }
+
+    private static FoodProvider Provider(string name)
+    {
+        var provider = new GameObject(name).AddComponent<FoodProvider>();
+        provider.TapListener = provider.GameObject.AddComponent<TapListener>();
+        return provider;
+    }
+
+    [Fact]
+    public void the_drink_machine_brews_for_every_free_place_and_only_a_tap_serve_starts_the_next_brew()
+    {
+        _level = new UpgradeLevelInfo { CookingTime = TimeDelta.FromSec(4), Portions = 3 };
+        var machine = new GameObject("TeaMachine").AddComponent<DefaultDrinkMechanic>();
+        machine.MachineName = new MachineModel("TeaMachine");
+        machine.RawDrinkName = new FoodModel("TeaRaw");
+        machine.CookingPlace = Place("Kettle", true).GetComponent<DefaultCookingPlace>();
+        machine.ReadyPlaces = Group<PlaceGroup>("Cup", 3, false);
+        machine.InitMechanic();
+        machine.PostInitMechanic();
+        Assert.Equal(3, machine.CookingCapacity);
+
+        _kitchen.Run(4.1f);
+        Assert.Equal(["TeaReady", "TeaReady", "TeaReady"], machine.ReadyPlaces.AvailablePlaces.Select(Foods));
+        Assert.True(machine.CookingPlace.Place!.IsEmpty);
+
+        machine.OnReadyPlacesTap();
+        Assert.Equal(["TeaReady"], _served);
+        Assert.Equal("TeaRaw", Foods(machine.CookingPlace.Place));
+        _kitchen.Run(4.1f);
+        Assert.Equal(["TeaReady", "TeaReady", "TeaReady"], machine.ReadyPlaces.AvailablePlaces.Select(Foods));
+    }
+
+    [Fact]
+    public void an_adding_cooker_tops_its_provider_up_to_its_capacity()
+    {
+        _level = new UpgradeLevelInfo { CookingTime = TimeDelta.FromSec(2), Portions = 3 };
+        var machine = new GameObject("SauceMachine").AddComponent<AddingAutoCooker>();
+        machine.MachineName = new MachineModel("SauceMachine");
+        machine.RawFoodName = new FoodModel("SauceRaw");
+        machine.CookingPlace = Place("Pot", true).GetComponent<DefaultCookingPlace>();
+        machine.FoodProvider = Provider("Sauce");
+        machine.FoodProvider.AutoFill = false;
+        machine.InitMechanic();
+        Assert.Equal("SauceRaw", Foods(machine.CookingPlace.Place!));
+
+        machine.FoodProvider.ReceiveFood([new FoodModel("SauceReady")]);
+        _kitchen.Run(2.1f);
+        Assert.Equal(3, machine.FoodProvider.FoodModels.Count);
+        Assert.True(machine.CookingPlace.Place!.IsEmpty);
+    }
+
+    [Fact]
+    public void one_variant_cooking_holds_every_variant_and_a_batch_without_a_free_place_is_lost()
+    {
+        _level = new UpgradeLevelInfo { CookingTime = TimeDelta.FromSec(3), Portions = 1 };
+        var machine = new GameObject("Boiler").AddComponent<MultipleFoodsMechanic>();
+        machine.MachineName = new MachineModel("Boiler");
+        var tea = new MultipleFoodsMechanic.CookingVariant { RawFood = new FoodModel("TeaRaw"), CookingPlace = Place("TeaPot", true).GetComponent<DefaultCookingPlace>(), Portions = 2 };
+        var cocoa = new MultipleFoodsMechanic.CookingVariant { RawFood = new FoodModel("CocoaRaw"), CookingPlace = Place("CocoaPot", true).GetComponent<DefaultCookingPlace>(), Portions = 2 };
+        machine.CookingVariants.AddRange([tea, cocoa]);
+        machine.ReadyPlaces = Group<PlaceGroup>("Mug", 1, false);
+        machine.InitMechanic();
+
+        machine.OnCookPlaceTap(tea);
+        machine.OnCookPlaceTap(cocoa);
+        Assert.True(cocoa.CookingPlace!.Place!.IsEmpty);
+        _kitchen.Run(3.1f);
+        Assert.Equal("TeaReady", Foods(machine.ReadyPlaces.AvailablePlaces[0]));
+
+        machine.OnCookPlaceTap(cocoa);
+        _kitchen.Run(3.1f);
+        Assert.True(cocoa.CookingPlace.Place.IsEmpty);
+        Assert.Equal("TeaReady", Foods(machine.ReadyPlaces.AvailablePlaces[0]));
+    }
+
+    [Fact]
+    public void a_tap_on_the_united_cooker_serves_a_wanted_dish_first_and_does_nothing_else()
+    {
+        var machine = new GameObject("NoodleBar").AddComponent<UnitedCookingMechanic>();
+        machine.MachineName = new MachineModel("NoodleBar");
+        machine.RawFoodName = new FoodModel("NoodlesRaw");
+        machine.CookingPlace = Place("Wok", true).GetComponent<DefaultCookingPlace>();
+        machine.ReadyPlaces = Group<PlaceGroup>("Bowl", 2, false);
+        machine.InitMechanic();
+        machine.ReadyPlaces.AvailablePlaces[1].ReceiveFood(new FoodModel("TeaReady"), false);
+
+        machine.OnCookPlaceTap(machine.CookingPlace.Place!);
+        Assert.Equal(["TeaReady"], _served);
+        Assert.True(machine.CookingPlace.Place!.IsEmpty);
+        machine.OnCookPlaceTap(machine.CookingPlace.Place);
+        Assert.Equal("NoodlesRaw", Foods(machine.CookingPlace.Place));
+    }
+
+    [Fact]
+    public void a_drink_button_with_every_cup_busy_keeps_its_drink()
+    {
+        var machine = new GameObject("DrinkBar").AddComponent<MultipleDrinksMechanic>();
+        machine.MachineName = new MachineModel("DrinkBar");
+        machine.CookingPlaces = Group<CookingPlaceGroup>("Cup", 2, true);
+        machine.ReadyPlaces = Group<PlaceGroup>("Tray", 1, false);
+        var tea = Provider("TeaButton");
+        tea.AutoFill = false;
+        machine.CookingVariants.Add(new MultipleDrinksMechanic.CookingVariant { RawFood = new FoodModel("TeaRaw"), FoodProvider = tea });
+        machine.InitMechanic();
+        tea.ReceiveFood([new FoodModel("TeaRaw"), new FoodModel("TeaRaw"), new FoodModel("TeaRaw")]);
+
+        machine.OnVariantPlaceTap(tea);
+        machine.OnVariantPlaceTap(tea);
+        machine.OnVariantPlaceTap(tea);
+        Assert.Equal(["TeaRaw", "TeaRaw"], machine.CookingPlaces.AvailablePlaces.Select(Foods));
+        Assert.Single(tea.FoodModels);
+    }
+
+    [Fact]
+    public void only_an_assembled_dish_holding_the_required_food_goes_into_the_oven()
+    {
+        var machine = new GameObject("PizzaOven").AddComponent<AssembledCookingMechanic>();
+        machine.MachineName = new MachineModel("PizzaOven");
+        machine.BaseFoods.Add(new FoodModel("Dough"));
+        machine.RequiredFoodName = new FoodModel("Cheese");
+        machine.AssemblyPlaces = Group<PlaceGroup>("Board", 1, false);
+        machine.CookingPlaces = Group<CookingPlaceGroup>("Oven", 1, true);
+        machine.ReadyPlaces = Group<PlaceGroup>("Tray", 1, false);
+        var cheese = Provider("Cheese");
+        machine.Addings.Add(new FoodProviderDescription { Food = new FoodModel("Cheese"), Provider = cheese });
+        machine.InitMechanic();
+        var board = machine.AssemblyPlaces.AvailablePlaces[0];
+
+        machine.OnAssemblyPlaceTap(board);
+        Assert.Equal("Dough", Foods(board));
+        Assert.True(machine.CookingPlaces.AvailablePlaces[0].IsEmpty);
+
+        cheese.OnTap.Fire(cheese);
+        machine.OnAssemblyPlaceTap(board);
+        Assert.Equal("Dough", Foods(board));
+        Assert.Equal("Dough+Cheese", Foods(machine.CookingPlaces.AvailablePlaces[0]));
+    }
+
+    [Fact]
+    public void one_base_batch_fills_and_flavours_places_of_every_variant()
+    {
+        _level = new UpgradeLevelInfo { CookingTime = TimeDelta.FromSec(3), Portions = 2 };
+        var machine = new GameObject("NoodleStand").AddComponent<MultipleFlavorsFoodMechanic>();
+        machine.MachineName = new MachineModel("NoodleStand");
+        machine.RawFoodName = new FoodModel("NoodlesRaw");
+        machine.CookingPlace = Place("Pot", true).GetComponent<DefaultCookingPlace>();
+        machine.ReadyPlaces = Group<PlaceGroup>("Counter", 2, false);
+        machine.FlavorVariants.Add(new MultipleFlavorsFoodMechanic.FlavorVariant { Flavor = new FoodModel("Cheese"), Places = Group<PlaceGroup>("CheeseBowl", 3, false) });
+        machine.FlavorVariants.Add(new MultipleFlavorsFoodMechanic.FlavorVariant { Flavor = new FoodModel("Tomatoes"), Places = Group<PlaceGroup>("TomatoBowl", 3, false) });
+        machine.InitMechanic();
+
+        machine.OnCookPlaceTap(machine.CookingPlace.Place!);
+        _kitchen.Run(3.1f);
+        machine.OnCookPlaceTap(machine.CookingPlace.Place!);
+        Assert.True(machine.CookingPlace.Place!.IsEmpty);
+        Assert.Equal(["NoodlesReady+Cheese", "NoodlesReady+Cheese"], machine.FlavorVariants[0].Places!.AvailablePlaces.Select(Foods));
+        Assert.Equal(["NoodlesReady+Tomatoes", "NoodlesReady+Tomatoes"], machine.FlavorVariants[1].Places!.AvailablePlaces.Select(Foods));
+    }
+
+    /// <summary>Takes any ready food that is not a raw batch.</summary>
+    private sealed class Counter(List<string> served) : IOrderController
+    {
+        public bool TryCompleteOrderItem(FoodsItem servedFoods, IOrderItemCompleter? sender)
+        {
+            if (servedFoods.FoodModels.Any(f => f.State != CookingState.Ready))
+                return false;
+            served.Add(string.Join("+", servedFoods.FoodModels.Select(f => f.Name)));
+            sender?.OnOrderComplete(null!);
+            return true;
+        }
+    }
+}
