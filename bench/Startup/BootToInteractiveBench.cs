@@ -1,0 +1,122 @@
+using System.Diagnostics;
+using KettleVane.Platform;
+using KettleVane.Platform.Desktop;
+using Raylib_cs;
+using Zozizur.Context;
+using Zozizur.Core.Controller;
+using Zozizur.Core.State;
+using Zozizur.Manager;
+
+namespace KettleVane.Bench.Startup;
+
+/// <summary>
+/// From the window host's start to the first frame on which the start scene's Play button takes a tap, for a player
+/// with one finished episode, against a bare window that loads the pictures of the bundles that path shows and draws
+/// one frame. The waits the boot keeps on purpose (the entry point's pause, the start loading scene's transitions,
+/// the check before the scene loads) are printed apart and left out of the ratio. Needs a display.
+/// </summary>
+internal sealed class BootToInteractiveBench : IBenchCase
+{
+    private static readonly string[] PathBundles = ["boot", "start", "loading_start", "common_windows"];
+
+    public string Name => "boot-to-interactive";
+
+    public void Run(BenchRunner runner)
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            Console.WriteLine("boot-to-interactive: skipped, no display (run it under xvfb-run)");
+            return;
+        }
+        var content = FindContent();
+        var pictures = PathBundles.Select(b => Path.Combine(content, b)).Where(Directory.Exists)
+            .SelectMany(d => Directory.GetFiles(d, "*.png")).ToList();
+
+        var bare = Stopwatch.StartNew();
+        BareWindow(pictures);
+        bare.Stop();
+
+        var data = Directory.CreateTempSubdirectory("kv-boot-bench").FullName;
+        var boot = Stopwatch.StartNew();
+        double? interactive = null;
+        using (var host = new WindowHost(new WindowOptions { Frames = 60 * 60, DataDir = data }))
+        {
+            KettleVaneContext.RegisterProjectContext();
+            ProjectSortingLayers.Register();
+            GameScenes.Register();
+            host.Run(() =>
+            {
+                var probe = new GameObject("[BootProbe]");
+                EngineObject.DontDestroyOnLoad(probe);
+                probe.AddComponent<Probe>().Reached = () =>
+                {
+                    interactive = boot.Elapsed.TotalMilliseconds;
+                    Application.Quit();
+                };
+                SceneManager.LoadScene(SceneName.EntryPointName);
+            });
+        }
+        try { Directory.Delete(data, true); }
+        catch (IOException) { }
+
+        // The waits the boot holds on purpose: the entry point's pause, the start loading scene's enter transition
+        // and final transition, and the check before the target loads.
+        var fixedMs = (EntryPointStarter.DelayBeforeLoadScene + 0.1f + 0.1f + 0.1f) * 1000.0;
+        if (interactive is not { } ms)
+        {
+            Console.WriteLine("boot-to-interactive: the start scene never took a tap within a minute");
+            return;
+        }
+        var work = ms - fixedMs;
+        var ratio = work / Math.Max(bare.Elapsed.TotalMilliseconds, 1e-3);
+        var line = $"{"boot to a tappable Play",-48} {ms,10:F0} ms (fixed waits {fixedMs:F0} ms, rest {work:F0} ms)   bare window {bare.Elapsed.TotalMilliseconds,8:F0} ms ({pictures.Count} pictures)   ratio {ratio,6:F2}×  (aim ≤ 2×: {(ratio <= 2 ? "met" : "missed")})";
+        runner.Lines.Add(line);
+        Console.WriteLine(line);
+    }
+
+    private static string FindContent()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "content", "Bundles");
+            if (Directory.Exists(candidate)) return candidate;
+        }
+        return "";
+    }
+
+    private static void BareWindow(List<string> pictures)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(1280, 720, "bare");
+        var textures = pictures.Select(p => Raylib.LoadTexture(p)).ToList();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.RayWhite);
+        var x = 0;
+        foreach (var t in textures) Raylib.DrawTexture(t, x++ % 1280, 0, Raylib_cs.Color.White);
+        Raylib.EndDrawing();
+        foreach (var t in textures) Raylib.UnloadTexture(t);
+        Raylib.CloseWindow();
+    }
+
+    /// <summary>Gives the new player a finished episode before the entry point chooses, then waits for the start scene.</summary>
+    private sealed class Probe : Behaviour
+    {
+        private bool _finished;
+        public Action? Reached;
+
+        protected override void Update()
+        {
+            if (!_finished && GameState.Instance?.GetController("progress") is ProgressController progress)
+            {
+                progress.FinishedEpisodes.Add(EntryPointStarter.FirstEpisode);
+                _finished = true;
+            }
+            if (Reached is null || SceneManager.ActiveScene.Name != SceneName.StartName) return;
+            if (KettleVaneContext.Instance.LoadingService.LoadingInProcess) return;
+            if (GameObject.FindFirstObjectByType<StartStarter>() is not { StartButton: { Interactable: true } button } || !button.GameObject.ActiveInHierarchy) return;
+            var reached = Reached;
+            Reached = null;
+            reached();
+        }
+    }
+}
