@@ -48,5 +48,7 @@ public static class WindowManagerInitializer
         .ForType(WindowContentType.Kitchen)
         .Add<Zozizur.Windows.Kitchen.WinWindow>().AsCached()
         .Add<Zozizur.Windows.Kitchen.PauseWindow>().AsCached()
-        .Add<Zozizur.Windows.Kitchen.LoseLastChanceWindow>().AsCached();
+        .Add<Zozizur.Windows.Kitchen.LoseLastChanceWindow>().AsCached()
+        .Add<Zozizur.Windows.Kitchen.TripleTapWindow>().AsCached()
+        .Add<Zozizur.Windows.Kitchen.PostLevelBoosterRecommendationWindow>().AsCached();
 }

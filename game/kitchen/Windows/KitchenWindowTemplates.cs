@@ -22,6 +22,8 @@ public static class KitchenWindowTemplates
         TemplateRegistry.Register(nameof(WinWindow), BuildWin);
         TemplateRegistry.Register(nameof(PauseWindow), BuildPause);
         TemplateRegistry.Register(nameof(LoseLastChanceWindow), BuildLastChance);
+        TemplateRegistry.Register(nameof(TripleTapWindow), BuildTripleTap);
+        TemplateRegistry.Register(nameof(PostLevelBoosterRecommendationWindow), BuildRecommendation);
     }
 
     public static GameObject BuildWin()
@@ -132,15 +134,7 @@ public static class KitchenWindowTemplates
         window.TargetProgress.Text!.RichText = true;
         art.Picture("Panel/LostLimit", "1f525", 520, 290, 170, 170);
         var limit = b.Add<LevelLimitView>("Panel/LostLimit");
-        limit.AssetsHolder = new LevelLimitAssetsHolder
-        {
-            AssetHolderItems =
-            [
-                new LevelLimitAsset { Type = LevelLimitType.burn, Sprite = UiSprites.Get(Kitchen, "1f525") },
-                new LevelLimitAsset { Type = LevelLimitType.visitor, Sprite = UiSprites.Get(Kitchen, "1f620") },
-                new LevelLimitAsset { Type = LevelLimitType.trash, Sprite = UiSprites.Get(Kitchen, "1f5d1-fe0f") },
-            ],
-        };
+        limit.AssetsHolder = LimitIcons();
         window.LostLimitView = limit;
 
         var boosters = KitchenWindowIcons.BoosterHolder();
@@ -176,6 +170,80 @@ public static class KitchenWindowTemplates
         b.Find("Panel/Grade/Bonus")!.SetActive(false);
         return b.Finish();
     }
+
+    public static GameObject BuildTripleTap()
+    {
+        var b = new TemplateBuilder(nameof(TripleTapWindow), rect: true);
+        var kit = new UiKit(b);
+        var art = new UiKit(b, Kitchen);
+        var (controller, window) = kit.Window<TripleTapWindow>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
+        kit.Rect("Panel", 0, 0, 1500, 960);
+        kit.Panel("Panel", 1500, 960, UiTexts.Translate("Windows.TripleTapWindow.Title"));
+        controller.HideButton = kit.CloseButton("Panel/Close", 690, 420);
+        // Three fingers in a row say "three taps" before the text does.
+        for (var i = 0; i < 3; i++)
+            art.Picture($"Panel/Tap{i}", "1f446", -220 + i * 220, 200, 170, 170);
+        kit.Picture("Panel/Bin", "1f5d1-fe0f", 430, 80, 130, 130);
+        kit.Label("Panel/Text", UiTexts.Translate("Windows.TripleTapWindow.Description"), UiLook.BodyFont, UiLook.BodySize, UiLook.Ink, 0, -60, 1200, 200);
+        window.EnableButton = kit.Button("Panel/Enable", "button_green", 0, -330, 620, 190, UiTexts.Translate("Windows.TripleTapWindow.Enable"));
+        return b.Finish();
+    }
+
+    public static GameObject BuildRecommendation()
+    {
+        var b = new TemplateBuilder(nameof(PostLevelBoosterRecommendationWindow), rect: true);
+        var kit = new UiKit(b);
+        var art = new UiKit(b, Kitchen);
+        var (controller, window) = kit.Window<PostLevelBoosterRecommendationWindow>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
+        kit.Rect("Panel", 0, 0, 1500, 1000);
+        kit.Panel("Panel", 1500, 1000, UiTexts.Translate("Windows.PostLevelBoosterRecommendationWindow.Title"));
+        controller.HideButton = kit.CloseButton("Panel/Close", 690, 440);
+        art.Picture("Panel/Rays", "win_rays", 0, 170, 520, 520);
+        kit.Picture("Panel/Booster", "booster_face", 0, 170, 320, 320);
+        art.Picture("Panel/Booster/Icon", "1f9ef", 0, 10, 190, 190);
+        window.BoosterAnimationView = b.Add<Zozizur.Views.CommonAssetsView.BoosterView>("Panel/Booster/Icon");
+        window.BoosterAnimationView.AssetsHolder = KitchenWindowIcons.BoosterHolder();
+        kit.Picture("Panel/Booster/Plus", "badge_plus", 110, -110, 110, 110);
+        window.BoosterAmount = b.Find("Panel/Booster/Plus");
+        kit.Label("Panel/Text", UiTexts.Translate("Windows.PostLevelBoosterRecommendationWindow.Description"), UiLook.BodyFont, UiLook.BodySize, UiLook.Ink, 0, -120, 1200, 140);
+        window.UseButton = kit.Button("Panel/Use", "button_green", 0, -340, 620, 190, UiTexts.Translate("Windows.PostLevelBoosterRecommendationWindow.Use"));
+        window.BuyButton = kit.Button("Panel/Buy", "button_sky", 0, -340, 620, 190, UiTexts.Translate("Windows.PostLevelBoosterRecommendationWindow.Buy"));
+        return b.Finish();
+    }
+
+    /// <summary>The limit overlay: a dimmed screen, the spotlight and its rings, the broken rule's icon and text.</summary>
+    public static Zozizur.Kitchen.LimitHoleView BuildLimitOverlay()
+    {
+        var b = new TemplateBuilder("LimitOverlay", rect: true);
+        var kit = new UiKit(b);
+        var art = new UiKit(b, Kitchen);
+        UiKit.Stretch(b.Root.RectTransform!);
+        var dim = b.Add<Image>();
+        UiSprites.Apply(dim, UiSprites.Get(WindowBundleResolver.Embedded, "white"));
+        dim.Color = UiLook.Dim;
+        var view = b.Add<Zozizur.Kitchen.LimitHoleView>();
+        view.Hole = art.Picture("Hole", "spot_glow", 0, 0, 460, 460).RectTransform;
+        view.CircleRoot = kit.Rect("Circle", 0, 0, 460, 460);
+        for (var i = 0; i < 3; i++)
+            view.Rings.Add(art.Picture($"Circle/Ring{i}", "spot_ring", 0, 0, 460, 460));
+        view.LimitIcon = art.Picture("Icon", "1f525", 0, 420, 240, 240);
+        var limit = b.Add<LevelLimitView>("Icon");
+        limit.AssetsHolder = LimitIcons();
+        view.LimitView = limit;
+        view.LimitText = kit.Label("Text", "", UiLook.TitleFont, 110, UiLook.White, 0, 210, 2000, 170);
+        b.Finish();
+        return view;
+    }
+
+    private static LevelLimitAssetsHolder LimitIcons() => new()
+    {
+        AssetHolderItems =
+        [
+            new LevelLimitAsset { Type = LevelLimitType.burn, Sprite = UiSprites.Get(Kitchen, "1f525") },
+            new LevelLimitAsset { Type = LevelLimitType.visitor, Sprite = UiSprites.Get(Kitchen, "1f620") },
+            new LevelLimitAsset { Type = LevelLimitType.trash, Sprite = UiSprites.Get(Kitchen, "1f5d1-fe0f") },
+        ],
+    };
 
     /// <summary>The level's goal picture: coins, star or target by the target type.</summary>
     private static void TargetIcon(UiKit kit, string path, float x, float y)

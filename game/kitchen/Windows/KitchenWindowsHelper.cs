@@ -1,4 +1,5 @@
 #nullable enable
+using KettleVane.Platform;
 using KettleVane.Platform.Animation;
 using Qor.Utils.Logger;
 using Zozizur.Common;
@@ -8,6 +9,7 @@ using Zozizur.Core.Controller;
 using Zozizur.Core.State;
 using Zozizur.Events;
 using Zozizur.Kitchen;
+using Zozizur.Utils;
 using Zozizur.Windows;
 using Zozizur.Windows.Common;
 using Zozizur.Windows.Kitchen;
@@ -26,9 +28,13 @@ public sealed class KitchenWindowsHelper : CommonWindowsHelper
 
     private readonly IGamePause? _pause;
     private Sequence? _winSequence;
+    private Action<LevelAttempt_LimitViolated>? _onViolatedWithoutOverlay;
 
     /// <param name="pause">The pause the windows hold; the game's pause controller unless a test hands in its own.</param>
     public KitchenWindowsHelper(IGamePause? pause = null) => _pause = pause ?? GamePause.Instance;
+
+    /// <summary>The overlay a broken limit shows before the last chance; none until <see cref="CreateLimitOverlay"/>.</summary>
+    public LimitHoleView? LimitOverlay { get; private set; }
 
     /// <summary>Leaves the kitchen for the room; the level manager's exit unless a tool says otherwise.</summary>
     public Action? ExitLevel { get; set; }
@@ -101,6 +107,21 @@ public sealed class KitchenWindowsHelper : CommonWindowsHelper
         }
     }
 
+    public override bool TryShowBoosterRecommendWindow(BoosterType boosterType)
+    {
+        if (!IsLevelActive) return false;
+        Show<PostLevelBoosterRecommendationWindow>(w => { w.Init(); w.InitForBooster(boosterType); });
+        return true;
+    }
+
+    public void TryShowTripleTapWindow(Action? onWindowShown) =>
+        Show<TripleTapWindow>(w =>
+        {
+            w.Init();
+            w.Controller.Show();
+            onWindowShown?.Invoke();
+        });
+
     public override void TryShowStartLevelWindow() =>
         Show<StartLevelWindow>(w =>
         {
@@ -134,9 +155,36 @@ public sealed class KitchenWindowsHelper : CommonWindowsHelper
         });
     }
 
+    /// <summary>
+    /// Makes the limit overlay behind the windows. Without it (no window canvas, pictures missing) a broken limit
+    /// still offers its last chance, only without the show.
+    /// </summary>
+    public void CreateLimitOverlay()
+    {
+        if (EngineObject.IsAlive(LimitOverlay)) return;
+        try
+        {
+            if (Manager?.Canvas.ScaledCanvas is not { } canvas) throw new InvalidOperationException("no window canvas");
+            var overlay = KitchenWindowTemplates.BuildLimitOverlay();
+            overlay.Transform.SetParent(canvas.Transform, worldPositionStays: false);
+            overlay.Transform.SetAsFirstSibling();
+            overlay.Init();
+            LimitOverlay = overlay;
+        }
+        catch (Exception e)
+        {
+            Log.TraceErrorFormat(VidivavEroVor.Window, "KitchenWindowsHelper: the limit overlay could not be made: {0}", e.Message);
+            _onViolatedWithoutOverlay ??= v => Process?.ShowLastChanceWindowByLimit(v.LimitType, v.Fixable);
+            Qor.Events.EventManager.Subscribe(this, _onViolatedWithoutOverlay);
+        }
+    }
+
     public new void DeInit()
     {
         _winSequence = UiTweens.Reset(_winSequence, complete: false);
+        if (_onViolatedWithoutOverlay is not null) Qor.Events.EventManager.Unsubscribe(_onViolatedWithoutOverlay);
+        if (EngineObject.IsAlive(LimitOverlay)) EngineObject.Destroy(LimitOverlay!.GameObject);
+        LimitOverlay = null;
         base.DeInit();
     }
 

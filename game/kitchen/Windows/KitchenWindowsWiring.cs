@@ -22,6 +22,6 @@ public static class KitchenWindowsWiring
 
     public static void Unwire() => KitchenBackButtonManager.ShowPauseWindow = null;
 
-    /// <summary>The triple-tap manager's opener; none until the window exists.</summary>
-    public static Action<Action>? TripleTapOpener(KitchenWindowsHelper helper) => null;
+    /// <summary>The triple-tap manager's opener: the window, and its callback once the window is up.</summary>
+    public static Action<Action>? TripleTapOpener(KitchenWindowsHelper helper) => shown => helper.TryShowTripleTapWindow(shown);
 }

@@ -75,6 +75,7 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
         WindowsHelper?.DeInit();
         WindowsHelper = new KitchenWindowsHelper();
         WindowsHelper.Init();
+        WindowsHelper.CreateLimitOverlay();
         var level = new KitchenLevelManager(WindowsHelper, current);
         resolver?.AddManager(level, this);
         var defs = state?.DefsController;

@@ -33,6 +33,8 @@ internal sealed class KitchenWindowsRig : IDisposable
             .Add<WinWindow>().AsCached()
             .Add<PauseWindow>().AsCached()
             .Add<LoseLastChanceWindow>().AsCached()
+            .Add<TripleTapWindow>().AsCached()
+            .Add<PostLevelBoosterRecommendationWindow>().AsCached()
             .ForType(WindowContentType.Embedded).Add<StartLevelWindow>());
         var folder = Path.Combine(Windows.Host.DataDir, "saves");
         Directory.CreateDirectory(folder);
@@ -47,6 +49,7 @@ internal sealed class KitchenWindowsRig : IDisposable
         State.LevelController.StartLevel(levelId, []);
         Helper = new KitchenWindowsHelper();
         Helper.Init();
+        Helper.CreateLimitOverlay();
         Level = new KitchenLevelManager(Helper, levelId);
         State.ManagerResolver!.AddManager(Level, this);
         Boosters = new BoosterManager(Helper, levelId, null);
@@ -76,7 +79,7 @@ internal sealed class KitchenWindowsRig : IDisposable
     public void Dispose()
     {
         Helper.DeInit();
-        foreach (var name in new[] { nameof(WinWindow), nameof(PauseWindow), nameof(LoseLastChanceWindow), nameof(StartLevelWindow) })
+        foreach (var name in new[] { nameof(WinWindow), nameof(PauseWindow), nameof(LoseLastChanceWindow), nameof(TripleTapWindow), nameof(PostLevelBoosterRecommendationWindow), nameof(StartLevelWindow) })
             TemplateRegistry.Unregister(name);
         GameState.ResetInstanceForTests();
         Windows.Dispose();

@@ -8,6 +8,7 @@ using Zozizur.Windows.Kitchen;
 
 namespace Zozizur.Game.Tests.Kitchen.Windows;
 
+[Collection(KitchenStaticsCollection.Name)]
 public sealed class WinWindowTests : IDisposable
 {
     private readonly KitchenWindowsRig _rig = new();
