@@ -162,9 +162,15 @@ public sealed class KitchenWindowsHelper : CommonWindowsHelper
     public void CreateLimitOverlay()
     {
         if (EngineObject.IsAlive(LimitOverlay)) return;
+        _onViolatedWithoutOverlay ??= v => Process?.ShowLastChanceWindowByLimit(v.LimitType, v.Fixable);
+        // With no window system at all there is nothing to draw on, and no window to offer either.
+        if (Manager?.Canvas.ScaledCanvas is not { } canvas)
+        {
+            Qor.Events.EventManager.Subscribe(this, _onViolatedWithoutOverlay);
+            return;
+        }
         try
         {
-            if (Manager?.Canvas.ScaledCanvas is not { } canvas) throw new InvalidOperationException("no window canvas");
             var overlay = KitchenWindowTemplates.BuildLimitOverlay();
             overlay.Transform.SetParent(canvas.Transform, worldPositionStays: false);
             overlay.Transform.SetAsFirstSibling();
@@ -174,7 +180,6 @@ public sealed class KitchenWindowsHelper : CommonWindowsHelper
         catch (Exception e)
         {
             Log.TraceErrorFormat(VidivavEroVor.Window, "KitchenWindowsHelper: the limit overlay could not be made: {0}", e.Message);
-            _onViolatedWithoutOverlay ??= v => Process?.ShowLastChanceWindowByLimit(v.LimitType, v.Fixable);
             Qor.Events.EventManager.Subscribe(this, _onViolatedWithoutOverlay);
         }
     }

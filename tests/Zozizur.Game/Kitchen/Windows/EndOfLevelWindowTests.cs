@@ -86,7 +86,7 @@ public sealed class EndOfLevelWindowTests : IDisposable
     }
 
     [Fact]
-    public void with_no_booster_shop_to_open_buying_keeps_the_offer_and_closing_it_still_ends_the_level()
+    public void buying_the_recommended_booster_in_the_shop_brings_back_the_offer_with_the_use_button_and_closing_it_still_loses_the_level()
     {
         _rig.Helper.TryShowBoosterRecommendWindow(BoosterType.DoubleIncome);
         _rig.Step(0.5f);
@@ -94,10 +94,21 @@ public sealed class EndOfLevelWindowTests : IDisposable
         Assert.True(window.BuyButton!.GameObject.ActiveSelf);
         Press(window.BuyButton);
         _rig.Step(0.5f);
+        var shop = Assert.IsType<BoosterWindow>(_rig.Top<BoosterWindow>());
+        Assert.True(window.Controller.IsSuspended);
+
+        _rig.State.BoostersController.AddBoosterParts(BoosterType.DoubleIncome, 3, "shop");
+        shop.Controller.Hide();
+        _rig.Step(0.8f);
         Assert.True(window.Controller.IsVisible);
+        Assert.True(window.UseButton!.GameObject.ActiveSelf);
+        Assert.False(window.BuyButton.GameObject.ActiveSelf);
+        Assert.True(_rig.Process.IsLevelActive, "coming back from the shop ends nothing");
+
         window.Controller.Hide();
         _rig.Step(0.5f);
         Assert.False(_rig.Process.IsLevelActive);
         Assert.Equal(LevelFinishReason.LevelLost, Assert.Single(_finished).FinishReason);
+        Assert.False(_rig.Paused);
     }
 }

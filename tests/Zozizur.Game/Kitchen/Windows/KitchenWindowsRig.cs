@@ -35,7 +35,7 @@ internal sealed class KitchenWindowsRig : IDisposable
             .Add<LoseLastChanceWindow>().AsCached()
             .Add<TripleTapWindow>().AsCached()
             .Add<PostLevelBoosterRecommendationWindow>().AsCached()
-            .ForType(WindowContentType.Embedded).Add<StartLevelWindow>());
+            .ForType(WindowContentType.Embedded).Add<StartLevelWindow>().Add<BoosterWindow>());
         var folder = Path.Combine(Windows.Host.DataDir, "saves");
         Directory.CreateDirectory(folder);
         State = GameState.CreateForTests(folder);
@@ -43,6 +43,7 @@ internal sealed class KitchenWindowsRig : IDisposable
         bundles.DownloadBundle("common_kitchen_windows");
         KitchenWindowTemplates.Register();
         TemplateRegistry.Register(nameof(StartLevelWindow), StartLevelWindowTemplate.Build);
+        TemplateRegistry.Register(nameof(BoosterWindow), BoosterWindowTemplate.Build);
 
         var levelId = new LevelId("GoodMorning", levelIndex, LevelHandlerType.Normal);
         State.LevelController.Scenes = new RecordingScenes(SceneLoads);
@@ -79,7 +80,7 @@ internal sealed class KitchenWindowsRig : IDisposable
     public void Dispose()
     {
         Helper.DeInit();
-        foreach (var name in new[] { nameof(WinWindow), nameof(PauseWindow), nameof(LoseLastChanceWindow), nameof(TripleTapWindow), nameof(PostLevelBoosterRecommendationWindow), nameof(StartLevelWindow) })
+        foreach (var name in new[] { nameof(WinWindow), nameof(PauseWindow), nameof(LoseLastChanceWindow), nameof(TripleTapWindow), nameof(PostLevelBoosterRecommendationWindow), nameof(StartLevelWindow), nameof(BoosterWindow) })
             TemplateRegistry.Unregister(name);
         GameState.ResetInstanceForTests();
         Windows.Dispose();
