@@ -60,8 +60,17 @@ public class FoodPlace : PlaceBase, IOrderItemCompleter
 
     public bool TryServe() => !IsEmpty && (_orderController?.TryCompleteOrderItem(Info.Clone(), this) ?? false);
 
-    /// <summary>The served food leaves the place; the flight to the bubble belongs to the flying places.</summary>
-    public virtual void OnOrderComplete(Transform orderItem) => FreePlace(true);
+    /// <summary>The served food flies from here into the order's slot while the place is freed at once.</summary>
+    public virtual void OnOrderComplete(Transform orderItem)
+    {
+        if (orderItem is not null && InitFinished && FoodModels.Count > 0)
+        {
+            var scale = Transform.LocalScale;
+            FlyingToOrderPlace.Launch(FoodModels.ToList(), Transform.Position, orderItem, (scale.X + scale.Y + scale.Z) * 0.33f);
+        }
+
+        FreePlace(true);
+    }
 
     protected override void OnFoodAdd(List<FoodModel> foods)
     {

@@ -71,9 +71,11 @@ public sealed class KitchenPlayTests : IDisposable
         Record<Kitchen_BurnFood>("burnt");
 
         var bot = new KitchenBot();
+        var flights = 0;
         var done = StepUntil(() =>
         {
             bot.Step(1f / 60f);
+            flights = Math.Max(flights, GameObject.FindObjectsByType<Zozizur.Kitchen.FlyingToOrderPlace>().Length);
             return finished is not null;
         }, 60 * 240);
 
@@ -83,6 +85,10 @@ public sealed class KitchenPlayTests : IDisposable
         Assert.Contains(bot.Taps, t => t == "TapArea");
         Assert.Equal(5, _transcript.Count(t => t.EndsWith("spawned")));
         Assert.DoesNotContain(_transcript, t => t.EndsWith("burnt"));
+        // Served dishes fly into their bubbles and are gone once they land.
+        Assert.True(flights > 0);
+        _log.Host.Step(60);
+        Assert.Empty(GameObject.FindObjectsByType<Zozizur.Kitchen.FlyingToOrderPlace>());
     }
 
     [Fact]

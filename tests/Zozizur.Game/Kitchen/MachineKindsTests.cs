@@ -88,7 +88,7 @@ public sealed class MachineKindsTests : IDisposable
 
         _kitchen.Run(4.1f);
         Assert.Equal(["TeaReady", "TeaReady", "TeaReady"], machine.ReadyPlaces.AvailablePlaces.Select(Foods));
-        Assert.True(machine.CookingPlace.Place!.IsEmpty);
+        Assert.True(machine.CookingPlace!.Place!.IsEmpty);
 
         machine.OnReadyPlacesTap();
         Assert.Equal(["TeaReady"], _served);
@@ -108,7 +108,7 @@ public sealed class MachineKindsTests : IDisposable
         machine.FoodProvider = Provider("Sauce");
         machine.FoodProvider.AutoFill = false;
         machine.InitMechanic();
-        Assert.Equal("SauceRaw", Foods(machine.CookingPlace.Place!));
+        Assert.Equal("SauceRaw", Foods(machine.CookingPlace!.Place!));
 
         machine.FoodProvider.ReceiveFood([new FoodModel("SauceReady")]);
         _kitchen.Run(2.1f);
@@ -151,7 +151,7 @@ public sealed class MachineKindsTests : IDisposable
         machine.InitMechanic();
         machine.ReadyPlaces.AvailablePlaces[1].ReceiveFood(new FoodModel("TeaReady"), false);
 
-        machine.OnCookPlaceTap(machine.CookingPlace.Place!);
+        machine.OnCookPlaceTap(machine.CookingPlace!.Place!);
         Assert.Equal(["TeaReady"], _served);
         Assert.True(machine.CookingPlace.Place!.IsEmpty);
         machine.OnCookPlaceTap(machine.CookingPlace.Place);
@@ -216,7 +216,7 @@ public sealed class MachineKindsTests : IDisposable
         machine.FlavorVariants.Add(new MultipleFlavorsFoodMechanic.FlavorVariant { Flavor = new FoodModel("Tomatoes"), Places = Group<PlaceGroup>("TomatoBowl", 3, false) });
         machine.InitMechanic();
 
-        machine.OnCookPlaceTap(machine.CookingPlace.Place!);
+        machine.OnCookPlaceTap(machine.CookingPlace!.Place!);
         _kitchen.Run(3.1f);
         machine.OnCookPlaceTap(machine.CookingPlace.Place!);
         Assert.True(machine.CookingPlace.Place!.IsEmpty);
