@@ -20,6 +20,7 @@ public static class WindowManagerInitializer
         CommonWindowTemplates.Register();
         Zozizur.Windows.Kitchen.KitchenWindowTemplates.Register();
         RoomWindowTemplates.Register();
+        Zozizur.Common.UI.CommonWindows.RewardWindowTemplates.Register();
         // The level start waits for the start window's energy spend to play out.
         Zozizur.Core.Controller.Level.NormalLevelProcessor.DelayBeforeStartLevel = StartLevelWindow.GetDelayBeforeStartLevel;
         var setup = CreateSetup();
@@ -38,6 +39,8 @@ public static class WindowManagerInitializer
         .Add<ExitConfirmationWindow>().AsCached()
         .Add<SettingsWindow>().AsCached()
         .Add<BoosterWindow>().AsCached()
+        .Add<Zozizur.Common.UI.CommonWindows.BoxRewardWindow>()
+        .Add<Zozizur.Common.UI.CommonWindows.CommonRewardWindow>()
 
         .ForType(WindowContentType.Room)
         .Add<TasksNotCompletedAttentionWindow>().AsCached()

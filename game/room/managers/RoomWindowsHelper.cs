@@ -74,7 +74,8 @@ public class RoomWindowsHelper : CommonWindowsHelper
     /// <summary>Hides the open calendar window and runs <paramref name="onHidden"/> when it has gone; nothing while no calendar is open.</summary>
     public virtual void TryHideDailyRewardWindow(Action onHidden) => NotInBuild("DailyRewardWindow");
 
-    public virtual void TryShowBoxRewardWindow(string localeId, GiftBoxType boxType, Action? onHidden) => NotInBuild("BoxRewardWindow");
+    public virtual void TryShowBoxRewardWindow(string localeId, GiftBoxType boxType, Action? onHidden) =>
+        ShowBoxRewardWindow(localeId, boxType, null, onHidden);
 
     public virtual void TryShowEndOfContentWindow() => NotInBuild("EndOfContentWindow");
 

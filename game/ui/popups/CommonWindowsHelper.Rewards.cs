@@ -45,4 +45,23 @@ public abstract partial class CommonWindowsHelper
     public virtual bool TryShowUpgradesWindow(bool openPuzzle, bool useFilterTabs) => false;
 
     public virtual bool TryShowDeliveryUpgradesWindow() => false;
+
+    /// <summary>Shows the gift box window, which hands out everything pending when the player opens the box.</summary>
+    public static void ShowBoxRewardWindow(string? localeId, Zozizur.Core.Windows.GiftBoxType boxType,
+        Action<Zozizur.Common.UI.CommonWindows.BoxRewardWindow>? init, Action? hideAction) =>
+        ShowWindow<Zozizur.Common.UI.CommonWindows.BoxRewardWindow>(window =>
+        {
+            window.Init();
+            window.Setup(localeId, boxType);
+            window.SetupHideAction(hideAction);
+            init?.Invoke(window);
+        });
+
+    /// <summary>Shows the plain reward window over everything pending.</summary>
+    public static void ShowCommonRewardWindow(Action? onHidden) =>
+        ShowWindow<Zozizur.Common.UI.CommonWindows.CommonRewardWindow>(window =>
+        {
+            window.Init();
+            window.Setup(onHidden);
+        });
 }

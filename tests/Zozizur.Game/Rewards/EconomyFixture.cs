@@ -37,6 +37,7 @@ internal sealed class EconomyFixture : IDisposable
             s.Add("upgrades", new UpgradesController(s, () => Progress.Now));
             s.Add("boosters", new BoostersController(s, defs, () => Progress.Now));
             s.Add("level", new LevelController(s, defs));
+            s.Add("rewards", new RewardsController(s));
         });
     }
 
@@ -53,6 +54,7 @@ internal sealed class EconomyFixture : IDisposable
     public UpgradesController UpgradesState => (UpgradesController)State.GetController("upgrades")!;
     public BoostersController Boosters => (BoostersController)State.GetController("boosters")!;
     public LevelController Level => (LevelController)State.GetController("level")!;
+    public RewardsController Rewards => (RewardsController)State.GetController("rewards")!;
 
     public static LevelId LevelAt(int index) => new(new KitchenId(Restaurant), index, LevelHandlerType.Normal);
 

@@ -1,0 +1,99 @@
+#nullable enable
+using KettleVane.Platform;
+using KettleVane.Platform.UI;
+using Zozizur.Common.UI.CommonWindows.RewardView;
+using Zozizur.Windows;
+using Zozizur.Windows.Common;
+using static Zozizur.Windows.WindowShowHideAnimation;
+
+namespace Zozizur.Common.UI.CommonWindows;
+
+/// <summary>
+/// The reward windows' templates, built by code from the common window pieces and registered under their class
+/// names; the common window bundle lists them.
+/// </summary>
+public static class RewardWindowTemplates
+{
+    public const int RowSlots = 5;
+    private const float SlotSize = 250f;
+
+    public static void Register()
+    {
+        TemplateRegistry.Register(nameof(BoxRewardWindow), BuildBox);
+        TemplateRegistry.Register(nameof(CommonRewardWindow), BuildCommon);
+    }
+
+    public static GameObject BuildBox()
+    {
+        var b = new TemplateBuilder(nameof(BoxRewardWindow), rect: true);
+        var kit = new UiKit(b);
+        var (_, window) = kit.Window<BoxRewardWindow>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
+        kit.Rect("Panel", 0, -60, 1600, 980);
+        window.Title = kit.Panel("Panel", 1600, 980, UiTexts.Translate(BoxRewardWindow.DefaultTitleId));
+        window.Hint = kit.Label("Panel/Hint", UiTexts.Translate("Windows.BoxRewardWindow.TapToOpen"), UiLook.BodyFont, UiLook.BodySize, UiLook.Ink, 0, -300, 1200, 100);
+        window.BoxButton = kit.Button("Panel/Box", "1f381", 0, 20, 420, 420);
+        b.Find("Panel/Box")!.GetComponent<Image>()!.PreserveAspect = true;
+        window.Box = b.Find("Panel/Box")!.Transform;
+        Row(kit, "Panel/Rewards", 0, 40);
+        window.CollectButton = kit.Button("Panel/Collect", "button_green", 0, -330, 560, 180, UiTexts.Translate("Windows.BoxRewardWindow.Collect"));
+        b.Find("Panel/Collect")!.SetActive(false);
+        return b.Finish();
+    }
+
+    public static GameObject BuildCommon()
+    {
+        var b = new TemplateBuilder(nameof(CommonRewardWindow), rect: true);
+        var kit = new UiKit(b);
+        var (_, window) = kit.Window<CommonRewardWindow>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
+        kit.Rect("Panel", 0, -60, 1600, 900);
+        window.Title = kit.Panel("Panel", 1600, 900, UiTexts.Translate("Windows.CommonRewardWindow.Title"));
+        Row(kit, "Panel/Rewards", 0, 40);
+        window.CollectButton = kit.Button("Panel/Collect", "button_green", 0, -290, 560, 180, UiTexts.Translate("Windows.CommonRewardWindow.Collect"));
+        b.Find("Panel/Collect")!.SetActive(false);
+        return b.Finish();
+    }
+
+    /// <summary>A centred row of reward slots; more rewards than slots get copies of the first.</summary>
+    private static RewardItemViewsHolder Row(UiKit kit, string path, float x, float y)
+    {
+        var b = kit.Builder;
+        kit.Rect(path, x, y, RowSlots * (SlotSize + 40f), SlotSize + 60f);
+        var row = b.Add<HorizontalLayoutGroup>(path);
+        row.Spacing = 40f;
+        row.ChildAlignment = TextAnchor.MiddleCenter;
+        row.ChildControlWidth = row.ChildControlHeight = false;
+        row.ChildForceExpandWidth = row.ChildForceExpandHeight = false;
+        var holder = b.Add<RewardItemViewsHolder>(path);
+        for (var i = 0; i < RowSlots; i++)
+        {
+            var view = View(kit, $"{path}/Slot{i}");
+            holder.Views.Add(view);
+            b.Find($"{path}/Slot{i}")!.SetActive(false);
+        }
+        holder.DefaultViewTemplate = (RewardItemView)holder.Views[0];
+        return holder;
+    }
+
+    /// <summary>One reward slot: a plate that fades, the picture that pops and flies, and the amount under it.</summary>
+    internal static RewardItemView View(UiKit kit, string path)
+    {
+        var b = kit.Builder;
+        kit.Rect(path, 0, 0, SlotSize, SlotSize);
+        var view = b.Add<RewardItemView>(path);
+        view.RewardBehaviour = b.Add<FlyingRewardBehaviour>(path);
+        view.RewardBehaviour.RandomizePath = true;
+        view.RewardBehaviour.Variation = 0.2f;
+        view.RewardBehaviour.RewardMoveDuration = 0.6f;
+        view.RewardBack = kit.Picture(path + "/Back", "panel_inner", 0, 0, SlotSize, SlotSize);
+        var plate = b.Add<CanvasGroup>(path + "/Back");
+        view.RewardImage = kit.Picture(path + "/Icon", "2b50", 0, 20, SlotSize * 0.62f, SlotSize * 0.62f);
+        view.RewardImage.PreserveAspect = true;
+        view.CountViews.Add(kit.Label(path + "/Back/Count", "", UiLook.TitleFont, 64, UiLook.Ink, 0, -82, SlotSize, 80));
+        var show = b.Add<ShowRewardAnimation>(path);
+        show.AlphaItem = plate;
+        show.RewardImageTransform = view.RewardImage.Transform;
+        (show.FadeAnimations, show.RewardImageScaleAnimations) = ShowRewardAnimation.DefaultFrames();
+        view.ShowRewardAnimation = show;
+        return view;
+    }
+}
