@@ -7,6 +7,7 @@ using Zozizur.Context;
 using Zozizur.Core.Config;
 using Zozizur.Core.Controller;
 using Zozizur.Core.Controller.State;
+using Zozizur.Core.Room;
 using Zozizur.Core.State;
 using Zozizur.Events;
 using Zozizur.Utils;
@@ -23,6 +24,8 @@ public sealed class ImprovementManager : BaseManager<ImprovementManager>
     private readonly string _restaurantName;
     private readonly RoomWindowsHelper? _windowsHelper;
     private readonly ImprovementSpriteSetup? _improvementSpriteSetup = null;
+
+    public const string ImprovementWindowName = "ImprovementWindow";
 
     public ImprovementManager(string restaurantName, RoomWindowsHelper? windowsHelper)
     {
@@ -87,6 +90,22 @@ public sealed class ImprovementManager : BaseManager<ImprovementManager>
     {
         if (task.Type == TaskType.Improvement)
             _windowsHelper?.TryShowImprovementWindow(task);
+    }
+
+    /// <summary>
+    /// False while a style window is up. The window type belongs to the room windows, so it is known here by the name
+    /// its controller carries.
+    /// </summary>
+    public bool CanShowImprovementWindow() =>
+        KettleVaneContext.WindowManager?.Windows.Any(w => w.Window?.GetType().Name == ImprovementWindowName) != true;
+
+    /// <summary>Opens the style window for a spot and scrolls the camera to it; false when no window was asked for.</summary>
+    public bool ShowImprovementWindow(RoomItemController item)
+    {
+        if (_windowsHelper is null || !_windowsHelper.TryShowImprovementWindow(item))
+            return false;
+        EventManager.Fire(new ScrollMoveToPointer(item.Improvement.Name, false));
+        return true;
     }
 
     public void ShowStartLevelWindow() => _windowsHelper?.TryShowStartLevelWindow();

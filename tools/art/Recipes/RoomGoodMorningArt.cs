@@ -1,37 +1,136 @@
 #nullable enable
 using System.Numerics;
+using Raylib_cs;
 
 namespace KettleVane.Art.Recipes;
 
-/// <summary>The GoodMorning room's least form: the café wall, window and counter behind its play button.</summary>
+/// <summary>
+/// The GoodMorning café, one and a half screens wide: the hall on the left, the terrace on the right, and every
+/// renovation spot in its worn look and its styles ("{Improvement}_worn", "{Improvement}_{variant}"). The previews
+/// of the styles go to their own bundle, for the style window.
+/// </summary>
 public sealed class RoomGoodMorningArt : IArtRecipe
 {
+    public const string PreviewBundle = "goodmorning_improvements_spritesetup";
+
     public string Bundle => "room_goodmorning";
+
+    private static readonly (string Variant, Color Color, int Pattern)[] WallStyles =
+        [("default_0", Palette.Mint, 0), ("default_1", Palette.Sky, 1), ("premium_0", Palette.Plum, 2)];
+
+    private static readonly (string Variant, Color Color, int Pattern)[] FloorStyles =
+        [("default_0", Palette.Mustard, 0), ("default_1", Palette.Tomato, 1), ("default_2", Palette.Sky, 2)];
+
+    private static readonly (string Variant, Color Color, int Pattern)[] CounterStyles =
+        [("default_0", Palette.Tomato, 0), ("default_1", Palette.Mint, 0), ("premium_0", Palette.Plum, 1)];
+
+    private static readonly (string Variant, Color Color, int Pattern)[] TablesStyles =
+        [("default_0", Palette.Mustard, 0), ("default_1", Palette.Sky, 0), ("default_2", Palette.Tomato, 0)];
+
+    private static readonly (string Variant, Color Color, int Pattern)[] SofaStyles =
+        [("default_0", Palette.Tomato, 0), ("default_1", Palette.Mint, 0), ("premium_0", Palette.Plum, 1)];
+
+    private static readonly (string Variant, Color Color, int Pattern)[] LampsStyles =
+        [("default_0", Palette.Mustard, 0), ("default_1", Palette.Sky, 1), ("default_2", Palette.Tomato, 2)];
+
+    private static readonly (string Variant, Color Color, int Pattern)[] PlantsStyles =
+        [("default_0", Palette.Mint, 0), ("default_1", Palette.Tomato, 0), ("default_2", Palette.Sky, 0)];
+
+    private readonly List<(string Name, int W, int H)> _previews = [];
 
     public void Draw(ArtStudio studio)
     {
-        SceneArt.PlayButton(studio, "Play");
-        using var canvas = studio.Canvas(1280, 720);
-        canvas.Rect(0, 0, 1280, 720, Palette.Hex(0xFBE3C4));
-        for (var x = 0; x < 1280; x += 80) canvas.Rect(x, 0, 40, 470, Palette.Hex(0xF7D6AE));
-        canvas.Rect(0, 470, 1280, 250, Palette.Hex(0xC98B5A));
-        for (var x = 0; x < 1280; x += 160) canvas.Rect(x, 470, 6, 250, Palette.Hex(0xB47649));
-        // The window with its morning sky.
-        canvas.Panel(120, 80, 360, 280, Palette.White, radius: 18f, outline: 10f, outlineColor: Palette.Hex(0x8A5A3C));
-        canvas.RoundedRect(138, 98, 324, 244, 10f, Palette.Lighter(Palette.Sky, 0.35f));
-        canvas.Circle(400, 170, 44, Palette.Mustard);
-        canvas.Rect(295, 98, 10, 244, Palette.Hex(0x8A5A3C));
-        // The counter with its teapot and cups.
-        canvas.Panel(640, 330, 560, 200, Palette.Hex(0x7B4A2E), radius: 16f, outline: 8f);
-        canvas.Rect(656, 346, 528, 26, Palette.Hex(0x9C6440));
-        SceneArt.Teapot(canvas, 760, 270, Palette.Tomato);
-        SceneArt.Cup(canvas, 930, 294, Palette.Mint);
-        SceneArt.Cup(canvas, 1080, 294, Palette.Sky);
-        // A hanging sign.
-        canvas.Line(new Vector2(860, 0), new Vector2(860, 60), 6, Palette.Ink);
-        canvas.Line(new Vector2(1060, 0), new Vector2(1060, 60), 6, Palette.Ink);
-        canvas.Panel(820, 56, 280, 90, Palette.Mustard, radius: 20f);
-        canvas.TextCentered("Good Morning", studio.Titles, 40, 960, 100, Palette.Ink);
-        studio.Save(canvas, "room_background");
+        Shell(studio);
+        Sign(studio);
+        Spot(studio, "Clean", RoomFurniture.JunkW, RoomFurniture.JunkH, null, (c, _) => RoomFurniture.Junk(c));
+        Spot(studio, "WallPaint", RoomFurniture.WallW, RoomFurniture.WallH, WallStyles, (c, s) => RoomFurniture.Wall(c, s?.Color, s?.Pattern ?? 0));
+        Spot(studio, "Floor", RoomFurniture.FloorW, RoomFurniture.FloorH, FloorStyles, (c, s) => RoomFurniture.Floor(c, s?.Color, s?.Pattern ?? 0));
+        Spot(studio, "Counter", RoomFurniture.CounterW, RoomFurniture.CounterH, CounterStyles, (c, s) => RoomFurniture.Counter(c, s?.Color, s?.Pattern == 1));
+        Spot(studio, "Tables", RoomFurniture.TablesW, RoomFurniture.TablesH, TablesStyles, (c, s) => RoomFurniture.Tables(c, s?.Color));
+        Spot(studio, "Sofa", RoomFurniture.SofaW, RoomFurniture.SofaH, SofaStyles, (c, s) => RoomFurniture.Sofa(c, s?.Color, s?.Pattern == 1));
+        Spot(studio, "Lamps", RoomFurniture.LampsW, RoomFurniture.LampsH, LampsStyles, (c, s) => RoomFurniture.Lamps(c, s?.Color, s?.Pattern ?? 0));
+        Spot(studio, "Plants", RoomFurniture.PlantsW, RoomFurniture.PlantsH, PlantsStyles, (c, s) => RoomFurniture.Plants(c, s?.Color));
+        Fog(studio);
+        Previews(studio);
+    }
+
+    /// <summary>What no renovation changes: the hall's ceiling strip and pillar, the terrace's sky, hedge and deck.</summary>
+    private static void Shell(ArtStudio studio)
+    {
+        using var c = studio.Canvas(1920, 720);
+        c.Rect(0, 0, 960, 720, Palette.Hex(0xC98B5A));
+        // The terrace: morning sky, a hedge, a fence and a wooden deck.
+        c.Rect(960, 0, 960, 470, Palette.Lighter(Palette.Sky, 0.45f));
+        c.Circle(1750, 90, 50, Palette.Lighter(Palette.Mustard, 0.2f));
+        foreach (var (x, y, r) in new[] { (1150f, 80f, 40f), (1200f, 70f, 50f), (1250f, 85f, 38f), (1560f, 150f, 34f), (1600f, 140f, 44f) })
+            c.Circle(x, y, r, Palette.White);
+        for (var x = 980; x < 1920; x += 70) c.Circle(x, 330, 60, Palette.Darker(RoomFurniture.Leaf, 0.9f));
+        c.Rect(960, 330, 960, 140, Palette.Darker(RoomFurniture.Leaf, 0.9f));
+        for (var x = 990; x < 1920; x += 60) c.RoundedRect(x, 360, 26, 120, 10f, Palette.Hex(0xF4EBDD));
+        c.Rect(960, 400, 960, 14, Palette.Hex(0xE6D9C6));
+        c.Rect(960, 470, 960, 250, Palette.Hex(0xB98456));
+        for (var y = 470; y < 720; y += 36) c.Rect(960, y, 960, 4, Palette.Hex(0x9A6B43));
+        // The pillar between the hall and the terrace.
+        c.Panel(925, -10, 70, 740, Palette.Hex(0xE9DCC7), radius: 10f);
+        c.Rect(925, 0, 70, 30, Palette.Hex(0xD2C2A8));
+        studio.Save(c, "room_shell");
+    }
+
+    private static void Sign(ArtStudio studio)
+    {
+        using var c = studio.Canvas(320, 170);
+        c.Line(new Vector2(60, 0), new Vector2(60, 60), 6, Palette.Ink);
+        c.Line(new Vector2(260, 0), new Vector2(260, 60), 6, Palette.Ink);
+        c.Panel(20, 56, 280, 90, Palette.Mustard, radius: 20f);
+        c.TextCentered("Good Morning", studio.Titles, 40, 160, 100, Palette.Ink);
+        studio.Save(c, "room_sign");
+    }
+
+    /// <summary>The mist over the terrace until the hall is done: soft white clouds over a pale veil.</summary>
+    private static void Fog(ArtStudio studio)
+    {
+        using var c = studio.Canvas(960, 720);
+        c.Rect(0, 0, 960, 720, Palette.WithAlpha(Palette.Cream, 200));
+        foreach (var (x, y, r) in new[] { (120f, 120f, 130f), (400f, 90f, 150f), (720f, 140f, 140f), (200f, 420f, 160f), (560f, 380f, 170f), (860f, 460f, 140f), (380f, 640f, 150f), (760f, 650f, 130f) })
+            c.Circle(x, y, r, Palette.WithAlpha(Palette.White, 150));
+        c.Panel(300, 300, 360, 120, Palette.Cream, radius: 30f);
+        c.TextCentered("Coming soon", studio.Titles, 46, 480, 352, Palette.Ink);
+        studio.Save(c, "fog_terrace");
+    }
+
+    private void Spot(ArtStudio studio, string name, int w, int h, (string Variant, Color Color, int Pattern)[]? styles,
+        Action<ArtCanvas, (string Variant, Color Color, int Pattern)?> draw)
+    {
+        using (var worn = studio.Canvas(w, h))
+        {
+            draw(worn, null);
+            studio.Save(worn, name + "_worn");
+        }
+        foreach (var style in styles ?? [])
+        {
+            using var c = studio.Canvas(w, h);
+            draw(c, style);
+            studio.Save(c, $"{name}_{style.Variant}");
+            _previews.Add(($"{name}_{style.Variant}", w, h));
+        }
+    }
+
+    /// <summary>Each style once more, fitted on a card for the style window.</summary>
+    private void Previews(ArtStudio studio)
+    {
+        var bundle = studio.Bundle;
+        var folder = Path.Combine(studio.RepoRoot, "content", "Bundles", bundle);
+        studio.Bundle = PreviewBundle;
+        foreach (var (name, w, h) in _previews)
+        {
+            var picture = Raylib.LoadImage(Path.Combine(folder, name + ".png"));
+            using var c = studio.Canvas(220, 220);
+            c.Panel(6, 6, 208, 208, Palette.Cream, radius: 24f);
+            var scale = MathF.Min(180f / w, 180f / h);
+            c.Picture(picture, 110 - w * scale / 2f, 110 - h * scale / 2f, w * scale, h * scale);
+            Raylib.UnloadImage(picture);
+            studio.Save(c, "preview_" + name);
+        }
+        studio.Bundle = bundle;
     }
 }

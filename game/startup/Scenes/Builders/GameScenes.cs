@@ -23,7 +23,7 @@ public static class GameScenes
         SceneManager.RegisterScene(SceneName.StartLoadingName, scene => BuildRoomLoading("loading_start"));
         SceneManager.RegisterScene(SceneName.RoomLoadingName, scene => BuildRoomLoading("loading_room"));
         SceneManager.RegisterScene(SceneName.KitchenLoadingName, scene => BuildKitchenLoading("loading_kitchen"));
-        SceneManager.RegisterScene("Room_GoodMorning", scene => BuildRoom("GoodMorning", "room_goodmorning"));
+        SceneManager.RegisterScene("Room_GoodMorning", scene => Zozizur.Core.Room.RoomSceneBuilder.Build("GoodMorning", "room_goodmorning"));
         Zozizur.Kitchen.Scene.KitchenGoodMorningScene.Register();
     }
 
@@ -105,18 +105,5 @@ public static class GameScenes
         starter.BackImage = back;
         starter.TopPhotoImage = photo.Transform;
         starter.AdviceText = advice.GameObject;
-    }
-
-    private static void BuildRoom(string restaurant, string bundle)
-    {
-        var camera = SceneParts.AddCamera("Main Camera", SceneParts.Cream);
-        camera.GameObject.AddComponent<DefaultCamera>();
-        SceneParts.AddSprite("Background", SceneParts.Picture(bundle, "room_background"), Vector3.Zero, order: -10);
-        var snapshot = SceneParts.AddCamera("Snapshot Camera", SceneParts.Cream, main: false);
-        snapshot.GameObject.AddComponent<KitchenBackSnapshot>();
-        var play = SceneParts.AddButton("PlayButton", SceneParts.Picture(bundle, "play_button"), new Vector3(0, -270, 0));
-        var starter = new GameObject("Room").AddComponent<RoomStarter>();
-        starter.PlayButton = play;
-        starter.SceneInfo = new RoomSceneInfo(SceneName.RoomScenePrefix + restaurant);
     }
 }

@@ -1,0 +1,100 @@
+#nullable enable
+using KettleVane.Platform;
+using KettleVane.Platform.Animation;
+using Qor.Events;
+using Zozizur.Common.Enum;
+using Zozizur.Common;
+using Zozizur.Core.Config;
+using Zozizur.Core.Config.RewardItems;
+using Zozizur.Core.State;
+using Zozizur.Events;
+using Zozizur.Utils.PlintharWrapper;
+using Zozizur.Windows;
+
+namespace Zozizur.Core.Room;
+
+/// <summary>
+/// One currency's counter: it counts to every change of its own currency with a bump, opens that currency's shop
+/// when tapped, and receives the flying rewards of its currency only.
+/// </summary>
+public sealed class CurrencyUI : HudCounterUI
+{
+    private Tween? _count;
+    private int _shown;
+
+    public CurrencyType CurrencyType = CurrencyType.Unknown;
+
+    public GameObject? PlusIcon { get; set; }
+
+    public ButtonWrapper? Button { get; set; }
+
+    public override RewardItemType Type => RewardItemType.Currency;
+
+    public int CurrentValue => GameState.Instance?.CurrencyController.GetCurrencyValue(CurrencyType) ?? 0;
+
+    internal int ShownValue => _shown;
+
+    public override void Init()
+    {
+        base.Init();
+        SetShown(CurrentValue);
+        Button?.RemoveAllListeners();
+        Button?.AddListener(OnClick);
+        EventManager.Unsubscribe<CurrencyChanged>(OnCurrencyChanged);
+        EventManager.Subscribe<CurrencyChanged>(this, OnCurrencyChanged);
+    }
+
+    public override bool IsOfType(RewardItem reward) =>
+        base.IsOfType(reward) && string.Equals(reward.Name, CurrencyType.ConvertToString(), StringComparison.Ordinal);
+
+    public override void SetInteractable(bool enable)
+    {
+        PlusIcon?.SetActive(enable);
+        if (Button?.Button is { } button) button.Interactable = enable;
+    }
+
+    public override void SetupCounterAnimation(int changeAmount)
+    {
+        _count?.Complete();
+        SetShown(CurrentValue - changeAmount);
+    }
+
+    public override void StartAnimation()
+    {
+        Punch();
+        CountTo(CurrentValue);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        _count?.Kill();
+        EventManager.Unsubscribe<CurrencyChanged>(OnCurrencyChanged);
+    }
+
+    private void OnCurrencyChanged(CurrencyChanged change)
+    {
+        if (change.Type != CurrencyType)
+            return;
+        CountTo(change.Value);
+        Bump();
+    }
+
+    // The shop comes with the rewards' currency manager; without one the tap does nothing.
+    private void OnClick() => CurrencyShop?.Invoke(CurrencyType);
+
+    /// <summary>Opens the store of a currency; set by the shop when it is in the scene.</summary>
+    public static Action<CurrencyType>? CurrencyShop { get; set; }
+
+    private void CountTo(int value)
+    {
+        _count?.Kill();
+        _count = Tweens.To(() => _shown, SetShown, value, 0.8f).SetTarget(this);
+    }
+
+    private void SetShown(int value)
+    {
+        _shown = value;
+        ShowNumber(value);
+    }
+}

@@ -1,0 +1,33 @@
+#nullable enable
+using KettleVane.Platform;
+using Qor.Events;
+using Zozizur.Core.State;
+using Zozizur.Events;
+using Zozizur.Utils;
+using Zozizur.Utils.PlintharWrapper;
+using Zozizur.Windows;
+using Qor.Utils;
+
+namespace Zozizur.Core.Room;
+
+/// <summary>The time until the next energy comes back, refreshed on every energy tick.</summary>
+public sealed class EnergyTimerUI : Behaviour
+{
+    public const string RecoveryKey = "UI.Energy.EnergyRecovery";
+
+    public TextWrapper? TimerText { get; set; }
+
+    public void Init()
+    {
+        if (GameState.Instance?.EnergyController is { } energy)
+            Show(energy.GetDeliveryTimeDelta());
+        EventManager.Unsubscribe<EnergyTick>(OnTick);
+        EventManager.Subscribe<EnergyTick>(this, OnTick);
+    }
+
+    protected override void OnDestroy() => EventManager.Unsubscribe<EnergyTick>(OnTick);
+
+    private void OnTick(EnergyTick tick) => Show(tick.TimeDelta);
+
+    private void Show(TimeDelta left) => TimerText?.SetupText(UiTexts.Translate(RecoveryKey) + left.GetTimeString(2, TimePrecision.Seconds));
+}

@@ -1,0 +1,121 @@
+#nullable enable
+using System.Globalization;
+using KettleVane.Platform;
+using KettleVane.Platform.UI;
+using Qor.Events;
+using Zozizur.Core.Config;
+using Zozizur.Core.State;
+using Zozizur.Events;
+using Zozizur.Utils.PlintharWrapper;
+
+namespace Zozizur.Core.Room;
+
+/// <summary>
+/// The energy counter: "current\max" over its bar, the refill timer while energy is below the maximum, and during
+/// endless energy the full bar with its own mark instead of the number. Between a reward window's set-up and the
+/// icon's arrival it shows the values from before the reward.
+/// </summary>
+public sealed class EnergyUI : HudCounterUI
+{
+    public const string Format = "{0}\\{1}";
+
+    private bool _showPreviousValues;
+    private int _deltaEnergy;
+    private bool _wasEndlessEnergyActive;
+
+    public Image? EnergyBar { get; set; }
+
+    public EnergyTimerUI? EnergyTimer { get; set; }
+
+    public ButtonWrapper? ButtonWrapper { get; set; }
+
+    public GameObject? PlusIcon { get; set; }
+
+    public GameObject? EndlessIcon { get; set; }
+
+    /// <summary>Opens the energy window; set by the rewards' energy manager when it is in the scene.</summary>
+    public static Action? EnergyWindow { get; set; }
+
+    public override RewardItemType Type => RewardItemType.Energy;
+
+    public override void Init()
+    {
+        base.Init();
+        ButtonWrapper?.RemoveAllListeners();
+        ButtonWrapper?.AddListener(() => EnergyWindow?.Invoke());
+        EnergyTimer?.Init();
+        UpdateView();
+        EventManager.Unsubscribe<EnergyChanged>(OnEnergyChanged);
+        EventManager.Subscribe<EnergyChanged>(this, OnEnergyChanged);
+        EventManager.Unsubscribe<EndlessEnergy_Changed>(OnEndlessChanged);
+        EventManager.Subscribe<EndlessEnergy_Changed>(this, OnEndlessChanged);
+    }
+
+    public static string Text(int current, int max) => string.Format(CultureInfo.InvariantCulture, Format, current, max);
+
+    public void UpdateView()
+    {
+        if (GameState.Instance?.EnergyController is not { } energy)
+            return;
+        var endless = energy.IsEndlessEnergy;
+        var current = energy.EnergyAmount;
+        if (_showPreviousValues)
+        {
+            endless = _wasEndlessEnergyActive;
+            current -= _deltaEnergy;
+        }
+        var max = energy.MaxEnergy;
+        CountText?.GameObject.SetActive(!endless);
+        CountText?.SetupText(Text(current, max));
+        if (EnergyBar is not null)
+            EnergyBar.FillAmount = endless || max <= 0 ? 1f : (float)current / max;
+        EnergyTimer?.GameObject.SetActive(!endless && current < max);
+        PlusIcon?.SetActive(!endless);
+        EndlessIcon?.SetActive(endless);
+    }
+
+    public override void SetInteractable(bool enable)
+    {
+        var endless = GameState.Instance?.EnergyController.IsEndlessEnergy ?? false;
+        PlusIcon?.SetActive(enable && !endless);
+        EndlessIcon?.SetActive(endless);
+        if (ButtonWrapper?.Button is { } button) button.Interactable = enable;
+    }
+
+    public override void SetupCounterAnimation(int changeAmount)
+    {
+        var endless = GameState.Instance?.EnergyController.IsEndlessEnergy ?? false;
+        _deltaEnergy = endless ? 0 : changeAmount;
+        _wasEndlessEnergyActive = endless;
+        _showPreviousValues = true;
+        UpdateView();
+    }
+
+    public override void StartAnimation()
+    {
+        Punch();
+        _deltaEnergy = 0;
+        _showPreviousValues = false;
+        UpdateView();
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        EventManager.Unsubscribe<EnergyChanged>(OnEnergyChanged);
+        EventManager.Unsubscribe<EndlessEnergy_Changed>(OnEndlessChanged);
+    }
+
+    private void OnEnergyChanged(EnergyChanged change)
+    {
+        _deltaEnergy = GameState.Instance?.EnergyController.IsEndlessEnergy == true ? 0 : change.ChangeAmount;
+        UpdateView();
+        Bump();
+    }
+
+    private void OnEndlessChanged(EndlessEnergy_Changed change)
+    {
+        _wasEndlessEnergyActive = !(change.RemainingTime - change.ChangeAmount).IsZero;
+        UpdateView();
+    }
+}

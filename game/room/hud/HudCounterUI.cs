@@ -1,0 +1,65 @@
+#nullable enable
+using KettleVane.Platform;
+using KettleVane.Platform.Animation;
+using Zozizur.Common.UI;
+using Zozizur.Core.Config;
+using Zozizur.Core.Config.RewardItems;
+using Zozizur.Utils.PlintharWrapper;
+using Zozizur.Windows;
+
+namespace Zozizur.Core.Room;
+
+/// <summary>
+/// What every room counter shares: the text it shows, the bump after a change, the punch when a flying reward lands,
+/// and the point icons fly to. <see cref="RewardTargetPosition"/> takes the slide offset off, so icons land where the
+/// counter stands when shown. Lifecycle: the <see cref="BaseUI"/> one; destruction also stops the bump.
+/// </summary>
+public abstract class HudCounterUI : BaseUI, IRewardCounterUi
+{
+    private Sequence? _bump;
+    private Sequence? _punch;
+
+    public TextWrapper? CountText { get; set; }
+
+    /// <summary>Where icons land; the counter's own place without one.</summary>
+    public Transform? RewardTarget { get; set; }
+
+    public abstract RewardItemType Type { get; }
+
+    public Vector3 RewardTargetPosition => (RewardTarget ?? Transform).Position - CurrentHideOffset;
+
+    public virtual bool IsOfType(RewardItem reward) => reward.RewardItemType == Type;
+
+    public virtual void OnFlyingItemAcquired() => Punch();
+
+    public abstract void SetupCounterAnimation(int changeAmount);
+
+    public abstract void StartAnimation();
+
+    protected void ShowNumber(int value) => CountText?.SetupText(value);
+
+    /// <summary>The bump after a change: up to 1.2 in 0.3 s and back in 0.4 s.</summary>
+    protected void Bump()
+    {
+        _bump?.Complete();
+        var target = CountText?.Transform ?? Transform;
+        _bump = UiTweens.Create(this);
+        _bump.Append(target.TweenScale(1.2f, 0.3f));
+        _bump.Append(target.TweenScale(1f, 0.4f));
+    }
+
+    /// <summary>The arrival punch of a reward: 0.15 on each axis over 0.5 s.</summary>
+    protected void Punch()
+    {
+        _punch?.Complete();
+        _punch = UiTweens.Create(this);
+        _punch.Append(Transform.TweenPunchScale(new Vector3(0.15f, 0.15f, 0.15f), 0.5f, 3, 1f));
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        _bump = UiTweens.Reset(_bump);
+        _punch = UiTweens.Reset(_punch);
+    }
+}

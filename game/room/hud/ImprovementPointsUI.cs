@@ -1,0 +1,46 @@
+#nullable enable
+using Qor.Events;
+using Zozizur.Core.Config;
+using Zozizur.Core.Manager;
+using Zozizur.Core.State;
+using Zozizur.Events;
+
+namespace Zozizur.Core.Room;
+
+/// <summary>The stars counter: the task points of the room, which won levels pay and tasks spend.</summary>
+public sealed class ImprovementPointsUI : HudCounterUI
+{
+    public override RewardItemType Type => RewardItemType.UpgradePoint;
+
+    public int TaskPoints => GameState.TryGetManager<TaskManager>(false)?.TaskPoints ?? 0;
+
+    public override void Init()
+    {
+        base.Init();
+        ShowNumber(TaskPoints);
+        EventManager.Unsubscribe<TaskPointsChanged>(OnTaskPointsChanged);
+        EventManager.Subscribe<TaskPointsChanged>(this, OnTaskPointsChanged);
+    }
+
+    public override void SetupCounterAnimation(int changeAmount)
+    {
+        var value = TaskPoints;
+        if (value > 0)
+            value = Math.Clamp(value - changeAmount, 0, value);
+        ShowNumber(value);
+    }
+
+    public override void StartAnimation()
+    {
+        Punch();
+        ShowNumber(TaskPoints);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        EventManager.Unsubscribe<TaskPointsChanged>(OnTaskPointsChanged);
+    }
+
+    private void OnTaskPointsChanged(TaskPointsChanged change) => ShowNumber(change.Stars);
+}

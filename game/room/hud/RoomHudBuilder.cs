@@ -1,0 +1,180 @@
+#nullable enable
+using KettleVane.Platform;
+using KettleVane.Platform.Render;
+using KettleVane.Platform.UI;
+using Zozizur.Common.Enum;
+using Zozizur.Common.UI;
+using Zozizur.Utils.PlintharWrapper;
+using Zozizur.Windows;
+using Zozizur.Windows.Common;
+
+namespace Zozizur.Core.Room;
+
+/// <summary>
+/// Builds the room HUD by code, at the interface's reference size (2731 × 1536): energy and stars top left, coins
+/// and gems top right, Play at the bottom centre and the tasks button bottom right. Each element slides off its
+/// nearest edge while windows are up. The HUD draws below the windows, on the window camera.
+/// </summary>
+public static class RoomHudBuilder
+{
+    public const string CanvasName = "RoomHud";
+    public const string PlayButtonName = "PlayButton";
+    public const string TasksButtonName = "TasksButton";
+
+    private static readonly Vector2 TopLeft = new(0f, 1f);
+    private static readonly Vector2 TopRight = new(1f, 1f);
+    private static readonly Vector2 Bottom = new(0.5f, 0f);
+    private static readonly Vector2 BottomRight = new(1f, 0f);
+    private static readonly Vector3 SlideUp = new(0f, 400f, 0f);
+    private static readonly Vector3 SlideDown = new(0f, -500f, 0f);
+    private static readonly Color Ink = new Color32(0x3A, 0x2E, 0x2A, 0xFF);
+
+    private static string _bundle = string.Empty;
+
+    /// <summary>Builds the HUD from the pictures of the room's bundle.</summary>
+    public static GameObject Build(string bundle)
+    {
+        _bundle = bundle;
+        var root = new GameObject(CanvasName, rect: true) { Layer = LayerMask.UI };
+        root.SetActive(false);
+        var canvas = root.AddComponent<Canvas>();
+        canvas.RenderMode = RenderMode.ScreenSpaceCamera;
+        canvas.WorldCamera = WindowCanvas.UICamera;
+        canvas.PlaneDistance = 120f;
+        canvas.SortingLayerName = WindowCanvas.SortingLayer;
+        // The window canvases sort at 1, so every window covers the HUD.
+        canvas.SortingOrder = 0;
+        var scaler = root.AddComponent<CanvasScaler>();
+        scaler.UiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
+        scaler.ReferenceResolution = new Vector2(2731f, 1536f);
+        scaler.MatchMode = CanvasScaler.ScreenMatchMode.Expand;
+        root.AddComponent<GraphicRaycaster>();
+        var elements = Node(root.Transform, "Elements", new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        UiKit.Stretch(elements);
+        root.AddComponent<UICanvas>().UIElementsParent = elements;
+
+        AddEnergy(elements);
+        AddStars(elements);
+        AddCurrency(elements, "SoftCurrencyUI", CurrencyType.Soft, "plate_soft", "1fa99", new Vector2(-830f, -100f));
+        AddCurrency(elements, "HardCurrencyUI", CurrencyType.Hard, "plate_hard", "1f48e", new Vector2(-330f, -100f));
+        AddPlay(elements);
+        AddTasks(elements);
+        foreach (var t in root.GetComponentsInChildren<Transform>(true)) t.GameObject.Layer = LayerMask.UI;
+        root.SetActive(true);
+        return root;
+    }
+
+    private static void AddEnergy(RectTransform parent)
+    {
+        var rt = Plate(parent, "EnergyUI", TopLeft, new Vector2(330f, -100f), "plate_energy", "26a1");
+        var ui = rt.GameObject.AddComponent<EnergyUI>();
+        ui.MoveDirectionVector = SlideUp;
+        ui.CountText = Label(rt, "Count", 40f, 14f, 240f, 70f, 58f);
+        var bar = Picture(rt, "Bar", "energy_fill", 40f, -32f, 250f, 26f);
+        bar.Type = ImageType.Filled;
+        bar.FillMethod = FillMethod.Horizontal;
+        ui.EnergyBar = bar;
+        var timer = Node(rt, "Timer", new Vector2(0.5f, 0.5f), new Vector2(20f, -100f), new Vector2(420f, 60f));
+        ui.EnergyTimer = timer.GameObject.AddComponent<EnergyTimerUI>();
+        ui.EnergyTimer.TimerText = Label(timer, "Text", 0f, 0f, 420f, 60f, 40f);
+        ui.PlusIcon = Plus(rt, out var button);
+        ui.ButtonWrapper = button;
+    }
+
+    private static void AddStars(RectTransform parent)
+    {
+        var rt = Plate(parent, "ImprovementPointsUI", TopLeft, new Vector2(830f, -100f), "plate_stars", "2b50");
+        var ui = rt.GameObject.AddComponent<ImprovementPointsUI>();
+        ui.MoveDirectionVector = SlideUp;
+        ui.CountText = Label(rt, "Count", 40f, 0f, 260f, 90f, 66f);
+        ui.RewardTarget = rt.Transform.Find("Icon");
+    }
+
+    private static void AddCurrency(RectTransform parent, string name, CurrencyType type, string plate, string icon, Vector2 position)
+    {
+        var rt = Plate(parent, name, TopRight, position, plate, icon);
+        var ui = rt.GameObject.AddComponent<CurrencyUI>();
+        ui.CurrencyType = type;
+        ui.MoveDirectionVector = SlideUp;
+        ui.CountText = Label(rt, "Count", 20f, 0f, 240f, 90f, 66f);
+        ui.RewardTarget = rt.Transform.Find("Icon");
+        ui.PlusIcon = Plus(rt, out var button);
+        ui.Button = button;
+    }
+
+    private static void AddPlay(RectTransform parent)
+    {
+        var rt = Node(parent, PlayButtonName, Bottom, new Vector2(0f, 208f), new Vector2(640f, 230f));
+        Apply(rt.GameObject.AddComponent<Image>(), "button_play");
+        rt.GameObject.AddComponent<Button>();
+        var ui = rt.GameObject.AddComponent<RoomNextLevelButton>();
+        ui.Button = rt.GameObject.AddComponent<ButtonWrapper>();
+        ui.MoveDirectionVector = SlideDown;
+    }
+
+    private static void AddTasks(RectTransform parent)
+    {
+        var rt = Node(parent, TasksButtonName, BottomRight, new Vector2(-230f, 220f), new Vector2(260f, 260f));
+        Apply(rt.GameObject.AddComponent<Image>(), "button_tasks");
+        rt.GameObject.AddComponent<Button>();
+        var ui = rt.GameObject.AddComponent<TasksButton>();
+        ui.Button = rt.GameObject.AddComponent<ButtonWrapper>();
+        ui.MoveDirectionVector = SlideDown;
+        var mark = Picture(rt, "Attention", "attention_mark", 95f, 95f, 84f, 84f);
+        mark.RaycastTarget = false;
+        ui.Attention = mark.GameObject;
+        ui.TargetPoint = Node(rt, "TargetPoint", new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero).Transform;
+    }
+
+    /// <summary>A counter's plate with its icon over the left end.</summary>
+    private static RectTransform Plate(RectTransform parent, string name, Vector2 anchor, Vector2 position, string plate, string icon)
+    {
+        var rt = Node(parent, name, anchor, position, new Vector2(440f, 130f));
+        Apply(rt.GameObject.AddComponent<Image>(), plate);
+        var picture = Picture(rt, "Icon", icon, -200f, 0f, 150f, 150f);
+        picture.RaycastTarget = false;
+        return rt;
+    }
+
+    private static GameObject Plus(RectTransform parent, out ButtonWrapper button)
+    {
+        var plus = Picture(parent, "Plus", "button_plus", 205f, 0f, 96f, 96f);
+        plus.GameObject.AddComponent<Button>();
+        button = plus.GameObject.AddComponent<ButtonWrapper>();
+        return plus.GameObject;
+    }
+
+    private static RectTransform Node(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var go = new GameObject(name, rect: true);
+        go.Transform.SetParent(parent, false);
+        var rt = go.RectTransform!;
+        rt.AnchorMin = rt.AnchorMax = anchor;
+        rt.Pivot = new Vector2(0.5f, 0.5f);
+        rt.AnchoredPosition = position;
+        rt.SizeDelta = size;
+        return rt;
+    }
+
+    private static Image Picture(RectTransform parent, string name, string picture, float x, float y, float w, float h)
+    {
+        var rt = Node(parent, name, new Vector2(0.5f, 0.5f), new Vector2(x, y), new Vector2(w, h));
+        var image = rt.GameObject.AddComponent<Image>();
+        Apply(image, picture);
+        return image;
+    }
+
+    private static TextWrapper Label(RectTransform parent, string name, float x, float y, float w, float h, float size)
+    {
+        var rt = Node(parent, name, new Vector2(0.5f, 0.5f), new Vector2(x, y), new Vector2(w, h));
+        var label = rt.GameObject.AddComponent<PlainText>();
+        label.Font = UiFonts.Get(UiLook.TitleFont);
+        label.FontSize = size;
+        label.Color = Ink;
+        label.Alignment = TextAnchor.MiddleCenter;
+        label.RaycastTarget = false;
+        return rt.GameObject.AddComponent<TextWrapper>();
+    }
+
+    private static void Apply(Image image, string picture) => UiSprites.Apply(image, UiSprites.Get(_bundle, picture));
+}

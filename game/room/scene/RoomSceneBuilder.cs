@@ -1,0 +1,67 @@
+#nullable enable
+using KettleVane.Platform;
+using KettleVane.Platform.Render;
+using KettleVane.Platform.UI;
+using Zozizur.Context;
+using Zozizur.Manager;
+using Zozizur.Utils;
+using Zozizur.Utils.CamUtils;
+
+namespace Zozizur.Core.Room;
+
+/// <summary>
+/// Builds a room scene by code as the scene file would hold it: the scrolling camera over the café, the renovation
+/// spots under the tap provider, the room starter and the HUD. Pictures come from the room's own bundle, which the
+/// loading service loaded before the scene.
+/// </summary>
+public static class RoomSceneBuilder
+{
+    public const float RoomWidth = 1920f;
+    public const float RoomHeight = 720f;
+    public const string SpotPrefix = "Spot_";
+
+    public static void Build(string restaurant, string bundle)
+    {
+        AddCamera();
+        AddShell(bundle);
+        var tapRoot = new GameObject(nameof(TapProvider));
+        var collider = tapRoot.AddComponent<BoxCollider2D>();
+        collider.Size = new Vector2(RoomWidth, RoomHeight);
+        var taps = tapRoot.AddComponent<TapProvider>();
+        taps.ListenersRoot = tapRoot.Transform;
+        foreach (var spot in GoodMorningRoomLayout.Spots)
+            RoomSpotBuilder.Build(spot, bundle, tapRoot.Transform);
+        var snapshot = new GameObject("Snapshot Camera").AddComponent<Camera>();
+        snapshot.OrthographicSize = RoomHeight / 2f;
+        snapshot.IsMain = false;
+        snapshot.GameObject.AddComponent<KitchenBackSnapshot>();
+        var starter = new GameObject("Room").AddComponent<RoomStarter>();
+        starter.SceneInfo = new RoomSceneInfo(SceneName.RoomScenePrefix + restaurant);
+        RoomHudBuilder.Build(bundle);
+    }
+
+    private static void AddCamera()
+    {
+        var go = new GameObject("Main Camera");
+        go.SetActive(false);
+        var camera = go.AddComponent<Camera>();
+        camera.OrthographicSize = RoomHeight / 2f;
+        camera.BackgroundColor = new Color32(0xFF, 0xF4, 0xE0, 0xFF);
+        camera.IsMain = true;
+        go.AddComponent<DefaultCamera>();
+        go.AddComponent<Physics2DRaycaster>();
+        var controller = go.AddComponent<CameraScrollController>();
+        controller.ContentSize = new Vector2(RoomWidth, RoomHeight);
+        controller.InitialPosition = new Vector2(GoodMorningRoomLayout.StartX, 0f);
+        var scroll = go.AddComponent<CameraScroll>();
+        scroll.Controller = controller;
+        go.SetActive(true);
+    }
+
+    /// <summary>What no renovation changes, behind every spot, and the sign in front of the wall.</summary>
+    private static void AddShell(string bundle)
+    {
+        RoomSpotBuilder.AddSprite("Shell", RoomSpotBuilder.Picture(bundle, "room_shell"), Vector3.Zero, null, "Room/Back", -10);
+        RoomSpotBuilder.AddSprite("Sign", RoomSpotBuilder.Picture(bundle, "room_sign"), GoodMorningRoomLayout.ToWorld(700, 95), null, "Room/Mid", 5);
+    }
+}

@@ -1,0 +1,97 @@
+#nullable enable
+using KettleVane.Platform;
+using KettleVane.Platform.Render;
+using KettleVane.Platform.UI;
+using KettleVane.Platform.Web;
+
+namespace Zozizur.Core.Room;
+
+/// <summary>
+/// Builds one renovation spot: its controller, its look (the worn picture, then "{Improvement}_default_N" and
+/// "{Improvement}_premium_N" for as many styles as the bundle holds, swept in when chosen), the collider and tap
+/// listener that make it bounce and open its style window, or, for a cleared spot, the clutter that fades away.
+/// </summary>
+internal static class RoomSpotBuilder
+{
+    private const string Worn = "_worn";
+
+    public static RoomItemController Build(RoomSpotLayout layout, string bundle, Transform parent)
+    {
+        var go = new GameObject(RoomSceneBuilder.SpotPrefix + layout.Improvement);
+        go.SetActive(false);
+        go.Transform.SetParent(parent, false);
+        go.Transform.LocalPosition = GoodMorningRoomLayout.ToWorld(layout.X, layout.Y);
+        var worn = Picture(bundle, layout.Improvement + Worn);
+        var look = AddSprite("Look", worn, Vector3.Zero, go.Transform, layout.SortingLayer, layout.Order);
+        look.Sprite!.Name = layout.Improvement + Worn;
+        var controller = go.AddComponent<RoomItemController>();
+        controller.Improvement = new ImprovementModel(layout.Improvement);
+        go.AddComponent<BoxCollider2D>().Size = new Vector2(worn.Width, worn.Height);
+        var listener = go.AddComponent<RoomItemTapListener>();
+        listener.Priority = RoomItemTapListener.AutoPriority(layout.SortingLayer, layout.Order);
+        if (layout.Kind == RoomSpotKind.Cleared)
+            AddClearing(go, look, layout);
+        else
+            AddStyles(go, look, bundle, layout);
+        go.SetActive(true);
+        return controller;
+    }
+
+    private static void AddStyles(GameObject go, SpriteRenderer look, string bundle, RoomSpotLayout layout)
+    {
+        var view = go.AddComponent<RoomItemViewDefault>();
+        view.ViewComponent = look;
+        view.DefaultSprite = look.Sprite;
+        view.DefaultVariants = Styles(bundle, layout.Improvement, "default");
+        view.PremiumVariants = Styles(bundle, layout.Improvement, "premium");
+        var sweep = look.GameObject.AddComponent<StateFadeAnimation>();
+        sweep.MainRenderer = look;
+        view.ChangeAnimation = sweep;
+        var punch = go.AddComponent<RoomItemPunchEffect>();
+        punch.ViewComponent = look.Transform;
+    }
+
+    /// <summary>The clutter stays until the clean-up is saved, then shrinks and fades while the spot waits for it.</summary>
+    private static void AddClearing(GameObject go, SpriteRenderer look, RoomSpotLayout layout)
+    {
+        var hide = look.GameObject.AddComponent<RoomItemHideAnimation>();
+        hide.IsTransformAnimation = true;
+        hide.Root = look.Transform;
+        hide.SpriteRenderers = [look];
+        var cleaning = go.AddComponent<CleaningRoomEffect>();
+        cleaning.PlayingType = ImprovementEffectPlayingType.BeforeImprovement;
+        cleaning.Variant = VariantName.DefaultPrefix + 0;
+        cleaning.RoomItemHideAnimations = [hide];
+    }
+
+    private static List<Sprite> Styles(string bundle, string improvement, string kind)
+    {
+        var sprites = new List<Sprite>();
+        for (var i = 0; ; i++)
+        {
+            if (Find(bundle, $"{improvement}_{kind}_{i}") is not { } texture) return sprites;
+            var sprite = Sprite.FromTexture(texture);
+            sprite.Name = $"{improvement}_{kind}_{i}";
+            sprites.Add(sprite);
+        }
+    }
+
+    public static Texture2D Picture(string bundle, string asset) =>
+        Find(bundle, asset) ?? throw new InvalidOperationException($"The picture '{asset}' of the bundle '{bundle}' is not loaded.");
+
+    private static Texture2D? Find(string bundle, string asset) => BundleAssetSource.Instance.Find(bundle, asset, typeof(Texture2D)) as Texture2D;
+
+    public static SpriteRenderer AddSprite(string name, Texture2D texture, Vector3 position, Transform? parent, string layer, int order)
+    {
+        var go = new GameObject(name);
+        if (parent is not null) go.Transform.SetParent(parent, false);
+        go.Transform.LocalPosition = position;
+        var renderer = go.AddComponent<SpriteRenderer>();
+        var sprite = Sprite.FromTexture(texture);
+        sprite.Name = name;
+        renderer.Sprite = sprite;
+        renderer.SortingLayerName = layer;
+        renderer.SortingOrder = order;
+        return renderer;
+    }
+}

@@ -1,0 +1,96 @@
+using KettleVane.Platform;
+using KettleVane.Platform.Render;
+using Zozizur.Context;
+using Zozizur.Core.Manager;
+using Zozizur.Core.Room;
+using Zozizur.Core.State;
+using Zozizur.Manager;
+using Zozizur.Shop;
+
+namespace Zozizur.Game.Tests.Room;
+
+/// <summary>The GoodMorning room as the game boots into it on a fresh save, from the shipped bundles and configs.</summary>
+public sealed class RoomSceneTests : IDisposable
+{
+    private readonly LogCapture _log = new();
+
+    public RoomSceneTests()
+    {
+        GameState.ResetInstanceForTests();
+        KettleVaneContext.RebuildForTests();
+        KettleVaneContext.RegisterProjectContext();
+        ProjectSortingLayers.Register();
+        GameScenes.Register();
+        MaxSdkHelper.ResetForTests();
+        EntryPointStarter.ResetFirstLoadForTests();
+        _log.Host.Invoke(() => SceneManager.LoadScene(SceneName.EntryPointName));
+        var reached = _log.Host.StepUntil(() => SceneManager.ActiveScene.Name == "Room_GoodMorning"
+                                                && !KettleVaneContext.Instance.LoadingService.LoadingInProcess, 900);
+        Assert.True(reached, $"active: {SceneManager.ActiveScene.Name}; errors: {string.Join(" | ", _log.Errors)}");
+    }
+
+    public void Dispose()
+    {
+        MaxSdkHelper.ResetForTests();
+        EntryPointStarter.ResetFirstLoadForTests();
+        GameState.ResetInstanceForTests();
+        _log.Dispose();
+    }
+
+    private static RoomItemController Spot(string improvement) =>
+        GameObject.Find(RoomSceneBuilder.SpotPrefix + improvement)!.GetComponent<RoomItemController>()!;
+
+    private static SpriteRenderer Look(string improvement) =>
+        GameObject.Find(RoomSceneBuilder.SpotPrefix + improvement)!.Transform.Find("Look")!.GameObject.GetComponent<SpriteRenderer>()!;
+
+    [Fact]
+    public void every_shipped_improvement_has_its_spot_and_the_hud_its_named_buttons_and_counters()
+    {
+        var improvements = GameState.TryGetManager<ImprovementManager>()!.GetImprovementsInfos();
+        Assert.Equal(8, improvements.Count);
+        foreach (var info in improvements)
+        {
+            var spot = Spot(info.ImprovementName);
+            Assert.True(spot.Improvement.Equals(info.ImprovementName));
+            Assert.NotNull(spot.GetComponent<KettleVane.Platform.UI.BoxCollider2D>());
+        }
+        Assert.NotNull(GameObject.Find(RoomHudBuilder.PlayButtonName)!.GetComponent<RoomNextLevelButton>());
+        Assert.NotNull(GameObject.Find(RoomHudBuilder.TasksButtonName)!.GetComponent<TasksButton>());
+        var ui = GameState.TryGetManager<Zozizur.Common.UI.UiManager>()!;
+        Assert.Single(ui.GetUi<ImprovementPointsUI>());
+        Assert.Equal(2, ui.GetUi<CurrencyUI>().Count);
+        Assert.Single(ui.GetUi<EnergyUI>());
+        Assert.Empty(_log.Errors);
+    }
+
+    [Fact]
+    public void a_fresh_room_shows_every_spot_worn_and_a_saved_style_sweeps_in_over_the_worn_look()
+    {
+        Assert.Equal("WallPaint_worn", Look("WallPaint").Sprite!.Name);
+        var improvements = GameState.TryGetManager<ImprovementManager>()!;
+
+        _log.Host.Invoke(() => improvements.SetupImprovement("WallPaint", "premium_0", true));
+        _log.Host.Step(20, 0.05f);
+        var sweep = Look("WallPaint").GetComponent<StateFadeAnimation>()!;
+        Assert.Equal(ImprovementEffectStatus.Playing, sweep.Status);
+        Assert.Equal("WallPaint_worn", sweep.Replacer!.Sprite!.Name);
+        _log.Host.Step(60, 0.05f);
+
+        Assert.Equal(ImprovementEffectStatus.Stopped, sweep.Status);
+        Assert.Equal("WallPaint_premium_0", Look("WallPaint").Sprite!.Name);
+        Assert.Equal("premium_0", improvements.GetImprovementState("WallPaint")!.SelectedVariant);
+    }
+
+    [Fact]
+    public void the_clean_up_fades_the_clutter_away_and_a_saved_clean_up_keeps_it_gone()
+    {
+        var clutter = Look("Clean");
+        Assert.True(clutter.GameObject.ActiveInHierarchy);
+        Assert.Equal(1f, clutter.Color.A);
+
+        _log.Host.Invoke(() => GameState.TryGetManager<ImprovementManager>()!.SetupImprovement("Clean", "default_0", true));
+        _log.Host.Step(60, 0.05f);
+
+        Assert.Equal(0f, clutter.Color.A, 2);
+    }
+}

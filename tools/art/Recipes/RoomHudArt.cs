@@ -1,0 +1,89 @@
+#nullable enable
+using System.Numerics;
+
+namespace KettleVane.Art.Recipes;
+
+/// <summary>
+/// The room HUD, drawn at the interface's reference size (2731 × 1536): the counter plates with their icons, the
+/// round tasks button with its mark, the new-task card, the progress bar and the big Play button.
+/// </summary>
+public sealed class RoomHudArt : IArtRecipe
+{
+    // The room's own bundle carries its HUD, so the scene needs nothing loaded beside it.
+    public string Bundle => "room_goodmorning";
+
+    // Noto Emoji: coin, gem, high voltage, star, clipboard.
+    private static readonly string[] Emoji = ["1fa99", "1f48e", "26a1", "2b50", "1f4cb"];
+
+    public void Draw(ArtStudio studio)
+    {
+        foreach (var emoji in Emoji) studio.CopyEmoji(emoji);
+        Plate(studio, "plate_soft", Palette.Mustard);
+        Plate(studio, "plate_hard", Palette.Plum);
+        Plate(studio, "plate_energy", Palette.Sky);
+        Plate(studio, "plate_stars", Palette.Mustard);
+        Plus(studio);
+        using (var c = studio.Canvas(100, 44))
+        {
+            c.RoundedRect(0, 0, 100, 44, 22f, Palette.WithAlpha(Palette.Ink, 60));
+            c.RoundedRect(6, 6, 88, 32, 16f, Palette.Sky);
+            studio.Save(c, "energy_fill");
+        }
+        using (var c = studio.Canvas(260, 260))
+        {
+            c.RoundButton(130, 130, 118, Palette.Tomato, 10f);
+            var board = studio.Emoji("1f4cb");
+            c.Picture(board, 58, 46, 144, 144);
+            Raylib_cs.Raylib.UnloadImage(board);
+            studio.Save(c, "button_tasks");
+        }
+        using (var c = studio.Canvas(84, 84))
+        {
+            c.OutlinedCircle(42, 42, 38, Palette.Tomato, 6f, Palette.White);
+            c.Rect(37, 18, 10, 32, Palette.White);
+            c.Circle(42, 62, 6, Palette.White);
+            studio.Save(c, "attention_mark");
+        }
+        using (var c = studio.Canvas(200, 200))
+        {
+            c.Panel(8, 8, 184, 184, Palette.Cream, radius: 30f);
+            studio.Save(c, "task_card");
+        }
+        using (var c = studio.Canvas(640, 230))
+        {
+            c.PrimaryButton(16, 14, 608, 196, 48f);
+            c.Triangle(new Vector2(90, 60), new Vector2(90, 150), new Vector2(160, 105), Palette.White);
+            c.TextCentered("Play", studio.Titles, 110, 370, 100, Palette.White, Palette.GreenBase);
+            studio.Save(c, "button_play");
+        }
+        using (var c = studio.Canvas(900, 80))
+        {
+            c.Panel(4, 4, 892, 72, Palette.Lighter(Palette.Mustard, 0.75f), radius: 36f, outline: 6f, shadow: false,
+                outlineColor: Palette.Darker(Palette.Mustard));
+            studio.Save(c, "progress_track");
+        }
+        using (var c = studio.Canvas(860, 48))
+        {
+            c.RoundedRect(0, 0, 860, 48, 24f, Palette.Green);
+            c.RoundedRect(16, 6, 828, 12, 6f, Palette.WithAlpha(Palette.Lighter(Palette.Green, 0.6f), 150));
+            studio.Save(c, "progress_fill");
+        }
+    }
+
+    /// <summary>A counter's plate: a cream pill with a coloured rim; the icon sits over its left end.</summary>
+    private static void Plate(ArtStudio studio, string name, Raylib_cs.Color rim)
+    {
+        using var c = studio.Canvas(440, 130);
+        c.Panel(10, 10, 420, 106, Palette.Cream, radius: 53f, outline: 8f, outlineColor: Palette.Darker(rim));
+        studio.Save(c, name);
+    }
+
+    private static void Plus(ArtStudio studio)
+    {
+        using var c = studio.Canvas(84, 84);
+        c.RoundButton(42, 42, 38, Palette.Green, 5f);
+        c.Line(new Vector2(42, 24), new Vector2(42, 56), 10, Palette.White);
+        c.Line(new Vector2(26, 40), new Vector2(58, 40), 10, Palette.White);
+        studio.Save(c, "button_plus");
+    }
+}
