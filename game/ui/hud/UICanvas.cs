@@ -12,6 +12,9 @@ public sealed class UICanvas : Behaviour
 
     public RectTransform? UIElementsParent;
 
+    // A new engine run starts without the last run's canvas, which is never destroyed by that run's scenes.
+    static UICanvas() => EngineEvents.Reset += static () => _instance = null;
+
     public static UICanvas? Instance
     {
         get

@@ -54,8 +54,8 @@ public sealed class RoomSceneTests : IDisposable
             Assert.True(spot.Improvement.Equals(info.ImprovementName));
             Assert.NotNull(spot.GetComponent<KettleVane.Platform.UI.BoxCollider2D>());
         }
-        Assert.NotNull(GameObject.Find(RoomHudBuilder.PlayButtonName)!.GetComponent<RoomNextLevelButton>());
-        Assert.NotNull(GameObject.Find(RoomHudBuilder.TasksButtonName)!.GetComponent<TasksButton>());
+        Assert.Equal(RoomHudBuilder.PlayButtonName, GameObject.FindFirstObjectByType<RoomNextLevelButton>()?.GameObject.Name);
+        Assert.Equal(RoomHudBuilder.TasksButtonName, GameObject.FindFirstObjectByType<TasksButton>()?.GameObject.Name);
         var ui = GameState.TryGetManager<Zozizur.Common.UI.UiManager>()!;
         Assert.Single(ui.GetUi<ImprovementPointsUI>());
         Assert.Equal(2, ui.GetUi<CurrencyUI>().Count);
