@@ -118,7 +118,7 @@ public sealed class BootTests : IDisposable
         var host = _log.Host;
         host.Invoke(() => SceneManager.LoadScene(SceneName.EntryPointName));
         Assert.True(BootUntil("Room_GoodMorning"));
-        host.Invoke(() => GameObject.FindFirstObjectByType<RoomStarter>()!.PlayButton!.OnClick.Fire());
+        host.Invoke(() => GameObject.FindFirstObjectByType<Zozizur.Core.Room.RoomNextLevelButton>()!.OnClick());
         Assert.True(WaitFor(() => TopWindow<Zozizur.Windows.Common.StartLevelWindow>() is not null),
             $"top: {KettleVaneContext.WindowManager?.CurrentWindow?.Name}; levels: {GameState.TryGetManager<BaseLevelManager>(false)}; loading: {KettleVaneContext.Instance.LoadingService.LoadingInProcess}; {string.Join(" | ", _log.ErrorsAndWarnings)}");
         host.Invoke(() => TopWindow<Zozizur.Windows.Common.StartLevelWindow>()!.PlayButton!.SimulateClick());
