@@ -34,11 +34,11 @@ public static class KitchenWindowTemplates
         var (_, window) = kit.Window<WinWindow>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
         window.FallbackIcon = KitchenWindowIcons.RewardFallback();
 
-        art.Picture("Rays", "win_rays", 0, 330, 820, 820);
+        art.Picture("Rays", "win_rays", 0, 560, 760, 760);
         kit.Rect("Panel", 0, -90, 1560, 900);
         window.Title = kit.Panel("Panel", 1560, 900, UiTexts.Translate("Windows.WinWindow.Title"));
         window.TitleRoot = b.Find("Panel/Ribbon")!.Transform;
-        art.Picture("Panel/Trophy", "1f3c6", 0, 560, 260, 260);
+        art.Picture("Panel/Trophy", "1f3c6", 0, 660, 230, 230);
         kit.Label("Panel/Caption", UiTexts.Translate("Windows.WinWindow.Rewards"), UiLook.TitleFont, 70, UiLook.Ink, 0, 200, 900, 100);
 
         kit.Rect("Panel/Rewards", 0, -20, 1400, 300);
