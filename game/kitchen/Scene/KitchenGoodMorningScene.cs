@@ -192,6 +192,10 @@ public static class KitchenGoodMorningScene
             fill.Color = color;
         };
 
+        // Shown on like levels only, while the visitor may still leave a like.
+        var like = SceneParts.AddSprite("Like", Picture("order_like"), new Vector3(118f, 44f, 0f), bubble.Transform, 12);
+        like.GameObject.AddComponent<OrderLike>();
+
         for (var s = 0; s < 3; s++)
         {
             var slot = new GameObject("Slot" + s);

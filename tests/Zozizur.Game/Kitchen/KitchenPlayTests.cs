@@ -107,10 +107,11 @@ public sealed class KitchenPlayTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, false, false)]
-    [InlineData(2, true, false)]
-    [InlineData(4, true, true)]
-    public void the_scene_holds_the_named_machines_and_providers_and_shows_those_open_at_the_level(int level, bool tomatoes, bool oven)
+    [InlineData(0, false, false, false)]
+    [InlineData(2, true, false, false)]
+    [InlineData(3, true, false, true)]
+    [InlineData(4, true, true, false)]
+    public void the_scene_holds_the_named_machines_and_providers_and_shows_those_open_at_the_level(int level, bool tomatoes, bool oven, bool likes)
     {
         EnterKitchen(level);
         var machines = GameObject.FindObjectsByType<Zozizur.Kitchen.KitchenMechanic>(true).ToDictionary(m => m.MachineName.Name!);
@@ -123,6 +124,25 @@ public sealed class KitchenPlayTests : IDisposable
         Assert.True(providers["FriedEggsRaw"].GameObject.ActiveSelf);
         Assert.Equal(tomatoes, providers["Tomatoes"].GameObject.ActiveSelf);
         Assert.Equal(4, GameObject.FindObjectsByType<Zozizur.Kitchen.VisitorOrderController>(true).Length);
+        Assert.All(GameObject.FindObjectsByType<Zozizur.Kitchen.OrderLike>(true), l => Assert.Equal(likes, l.GameObject.ActiveSelf));
         Assert.DoesNotContain(_log.Errors, e => e.Contains("Can't display food") || e.Contains("Exception"));
+    }
+
+    [Fact]
+    public void a_pan_left_to_burn_on_a_burn_limited_level_breaks_the_limit_at_the_pan()
+    {
+        EnterKitchen(2);
+        Zozizur.Events.LevelAttempt_LimitViolated? violated = null;
+        EventManager.Subscribe<Zozizur.Events.LevelAttempt_LimitViolated>(this, e => violated ??= e);
+        var bot = new KitchenBot { Kind = KitchenBot.Style.Burn };
+        Assert.True(StepUntil(() =>
+        {
+            bot.Step(1f / 60f);
+            return violated is not null;
+        }, 60 * 60), string.Join("\n", _log.Errors));
+
+        Assert.Equal(LevelLimitType.burn, violated!.Value.LimitType);
+        Assert.Equal("Pan0", (violated.Value.Fixable as Zozizur.Kitchen.FoodPlace)?.GameObject.Name);
+        Assert.Equal(["FriedEggsRaw"], bot.Taps);
     }
 }

@@ -36,11 +36,23 @@ public sealed class KitchenGoodMorningArt : IArtRecipe
         Bubble(studio);
         Slider(studio);
         Tick(studio);
+        Like(studio);
         Dial(studio, "dial_regular", Palette.Mint);
         Dial(studio, "dial_burning", Palette.Tomato);
         using var hand = studio.Canvas(12, 30);
         hand.RoundedRect(2, 0, 8, 30, 4f, Palette.Ink);
         studio.Save(hand, "dial_hand");
+    }
+
+    /// <summary>The like badge of a like level's bubble: a thumb up on a small round plate.</summary>
+    private static void Like(ArtStudio studio)
+    {
+        using var c = studio.Canvas(60, 60);
+        c.OutlinedCircle(30, 30, 27, Palette.White, 4f, Palette.Plum);
+        var thumb = studio.Emoji("1f44d");
+        c.Picture(thumb, 10, 9, 40, 40);
+        Raylib.UnloadImage(thumb);
+        studio.Save(c, "order_like");
     }
 
     /// <summary>A cooking dial's face; its kind shows in the rim colour.</summary>
