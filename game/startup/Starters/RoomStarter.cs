@@ -9,13 +9,15 @@ using Zozizur.Events;
 namespace Zozizur.Manager;
 
 /// <summary>
-/// The room scene's starter in its least form: the scene's managers, and a Play button that snapshots the room for
-/// the kitchen's loading scene and starts the current level.
+/// The room scene's starter: it makes the scene's managers once, runs the room's components, saves and uploads on
+/// every entry, starts unpaused, and its Play button asks the room's level manager to start the current level.
 /// </summary>
 public sealed class RoomStarter : CommonStarter<RoomStarter>
 {
     public WorldButton? PlayButton;
     public RoomSceneInfo? SceneInfo;
+    private Zozizur.Core.Manager.RoomWindowsHelper? _windowsHelper;
+    private bool _isInit;
 
     /// <summary>Starts the player's current level of the restaurant through the level controller.</summary>
     public static Action<string> StartCurrentLevel { get; set; } = static restaurant =>
@@ -28,21 +30,41 @@ public sealed class RoomStarter : CommonStarter<RoomStarter>
 
     public override void Init()
     {
+        if (_isInit) return;
         base.Init();
         InitManagers();
         InitComponents();
         PostInitComponents();
+        // Every return to the room saves and uploads (the upload is throttled).
+        GameState.Instance?.SaveAndUpload(false);
+        _isInit = true;
+        (GameState.Instance?.GetController("pause") as PauseController)?.Clear();
         PlayButton?.OnClick.Subscribe(this, OnPlay);
         (GameState.Instance?.GetController("deeplink") as DeeplinkController)?.CheckDeeplinks();
     }
 
+    /// <summary>
+    /// The room's managers: the room's own (level, tasks, improvements, dialogs, daily reward) with its windows
+    /// helper, the visitors, the economy, purchases and the back key; the helper starts its popups last.
+    /// </summary>
     public override void InitManagers()
     {
         base.InitManagers();
+        var resolver = GameState.Instance?.ManagerResolver;
         var restaurant = SceneInfo?.RestaurantName ?? EntryPointStarter.FirstEpisode;
-        var helper = Zozizur.Core.Manager.RoomManagers.Create(this, restaurant);
-        Zozizur.Manager.Common.EconomyManagers.CreateForRoom(this, helper, restaurant);
-        GameState.Instance?.ManagerResolver?.AddManager(new Zozizur.Windows.Popups.RoomBackButtonManager(), this);
+        _windowsHelper = Zozizur.Core.Manager.RoomManagers.Create(this, restaurant);
+        resolver?.AddManager(new Zozizur.Manager.Common.CommonVisitorsManager(), this);
+        Zozizur.Manager.Common.EconomyManagers.CreateForRoom(this, _windowsHelper, restaurant);
+        resolver?.AddManager(new Zozizur.Shop.PurchaseManager(), this);
+        resolver?.AddManager(new Zozizur.Windows.Popups.RoomBackButtonManager(), this);
+        _windowsHelper.Init();
+    }
+
+    public override void DeInit()
+    {
+        base.DeInit();
+        _windowsHelper?.DeInit();
+        _windowsHelper = null;
     }
 
     private void OnPlay()

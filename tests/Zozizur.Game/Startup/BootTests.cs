@@ -113,6 +113,23 @@ public sealed class BootTests : IDisposable
     }
 
     [Fact]
+    public void the_room_makes_its_managers_and_saves_on_entry_and_leaving_it_takes_them_away()
+    {
+        _log.Host.Invoke(() => SceneManager.LoadScene(SceneName.EntryPointName));
+        Assert.True(BootUntil("Room_GoodMorning"));
+        Assert.NotNull(GameState.TryGetManager<Zozizur.Manager.Common.CommonVisitorsManager>(false));
+        Assert.NotNull(GameState.TryGetManager<PurchaseManager>(false));
+        Assert.NotNull(GameState.TryGetManager<Zozizur.Windows.Popups.RoomBackButtonManager>(false));
+        Assert.True(File.Exists(Path.Combine(AppPaths.PersistentDataPath, "save.json")));
+
+        _log.Host.Invoke(() => KettleVaneContext.Instance.LoadingService.GoToStart());
+        Assert.True(BootUntil("Start"));
+        Assert.Null(GameState.TryGetManager<Zozizur.Manager.Common.CommonVisitorsManager>(false));
+        Assert.Null(GameState.TryGetManager<Zozizur.Windows.Popups.RoomBackButtonManager>(false));
+        Assert.NotNull(GameState.TryGetManager<Zozizur.Windows.Popups.StartBackButtonManager>(false));
+    }
+
+    [Fact]
     public void play_in_the_start_window_opens_the_kitchen_and_its_end_or_a_kitchen_not_shipped_yet_brings_back_the_room()
     {
         var host = _log.Host;
