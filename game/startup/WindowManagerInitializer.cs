@@ -47,6 +47,7 @@ public static class WindowManagerInitializer
         .Add<TasksWindow>().AsCached()
         .Add<ImprovementWindow>().AsCached()
         .Add<Zozizur.Windows.Room.DialogWindows.DialogWindow>().AsCached()
+        .Add<Zozizur.Windows.Room.EndEpisodeWindows.EndEpisodeWindow>().AsCached()
 
         .ForType(WindowContentType.Kitchen)
         .Add<Zozizur.Windows.Kitchen.WinWindow>().AsCached()

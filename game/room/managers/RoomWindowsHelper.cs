@@ -9,6 +9,7 @@ using Zozizur.Core.Room;
 using Zozizur.Windows.Common;
 using Zozizur.Windows.Room;
 using Zozizur.Windows.Room.DialogWindows;
+using Zozizur.Windows.Room.EndEpisodeWindows;
 using Zozizur.Windows.Room.ImprovementWindows;
 
 namespace Zozizur.Core.Manager;
@@ -87,8 +88,13 @@ public class RoomWindowsHelper : CommonWindowsHelper
 
     public virtual bool TryShowEndEpisodeWindow(object roomCompleteController)
     {
-        NotInBuild(EndEpisodeWindowName);
-        return false;
+        var controller = roomCompleteController as IRoomCompleteController;
+        ShowOrEnqueueSingleWindow<EndEpisodeWindow>(window =>
+        {
+            window.Init();
+            window.Setup(controller);
+        });
+        return true;
     }
 
     public override void TryShowStartLevelWindow() =>

@@ -29,6 +29,7 @@ public sealed class RoomWindowsArt : IArtRecipe
         Tails(studio);
         NextHint(studio);
         TaskIcons(studio);
+        Episode(studio);
     }
 
     private static void Card(ArtStudio studio, string name, Color fill, Color? rim = null, bool shadow = true)
@@ -113,6 +114,76 @@ public sealed class RoomWindowsArt : IArtRecipe
         using var canvas = studio.Canvas(64, 64);
         canvas.Triangle(new(14, 10), new(54, 32), new(14, 54), Palette.White);
         studio.Save(canvas, "next_hint");
+    }
+
+    /// <summary>The episode clip: the café thumbnail, the host, the play button, likes and comments, avatars and the wipe edge.</summary>
+    private static void Episode(ArtStudio studio)
+    {
+        using (var c = studio.Canvas(480, 300))
+        {
+            c.Rect(0, 0, 480, 300, Palette.Lighter(Palette.Mint, 0.5f));
+            c.Rect(0, 210, 480, 90, Palette.Hex(0xC98B5A));
+            c.Panel(40, 40, 150, 150, Palette.Lighter(Palette.Sky, 0.5f), radius: 12, shadow: false, outlineColor: Palette.White);
+            c.Panel(290, 40, 150, 150, Palette.Lighter(Palette.Sky, 0.5f), radius: 12, shadow: false, outlineColor: Palette.White);
+            c.RoundedRect(170, 190, 140, 16, 6, Palette.Hex(0x8A5A3C));
+            c.Rect(234, 204, 12, 70, Palette.Hex(0x6B4430));
+            c.Circle(214, 180, 12, Palette.White);
+            c.Circle(264, 182, 10, Palette.Mustard);
+            for (var i = 0; i < 6; i++)
+                c.Triangle(new(20 + i * 78, 10), new(80 + i * 78, 10), new(50 + i * 78, 40), i % 2 == 0 ? Palette.Tomato : Palette.Mustard);
+            studio.Save(c, "thumbnail_goodmorning");
+        }
+        using (var c = studio.Canvas(160, 160))
+        {
+            c.Circle(80, 80, 74, Palette.WithAlpha(Palette.Ink, 150));
+            c.Triangle(new(62, 48), new(118, 80), new(62, 112), Palette.White);
+            studio.Save(c, "play_button");
+        }
+        using (var c = studio.Canvas(96, 96))
+        {
+            c.Circle(33, 36, 22, Palette.Tomato);
+            c.Circle(63, 36, 22, Palette.Tomato);
+            c.Triangle(new(13, 44), new(83, 44), new(48, 84), Palette.Tomato);
+            studio.Save(c, "icon_like");
+        }
+        using (var c = studio.Canvas(96, 96))
+        {
+            c.Panel(8, 12, 80, 58, Palette.Sky, radius: 16, shadow: false);
+            c.Triangle(new(24, 66), new(44, 66), new(22, 86), Palette.Darker(Palette.Sky));
+            studio.Save(c, "icon_comment");
+        }
+        using (var c = studio.Canvas(300, 420))
+        {
+            c.Panel(60, 230, 180, 180, Palette.Plum, radius: 70, shadow: false);
+            c.Circle(150, 150, 78, Palette.Hex(0xD9A47E));
+            c.Circle(150, 146, 74, Palette.Hex(0xF2C6A0));
+            c.Circle(150, 92, 62, Palette.Ink);
+            c.Circle(150, 150, 60, Palette.Hex(0xF2C6A0));
+            c.Circle(126, 148, 8, Palette.Ink);
+            c.Circle(174, 148, 8, Palette.Ink);
+            c.Circle(150, 180, 14, Palette.Hex(0x9C3B2E));
+            c.RoundedRect(228, 220, 44, 80, 12, Palette.Ink);
+            c.Circle(250, 236, 10, Palette.Sky);
+            studio.Save(c, "host_figure");
+        }
+        Color[] faces = [Palette.Hex(0xF2C6A0), Palette.Hex(0xC68A5E), Palette.Hex(0xE8B48A), Palette.Hex(0x8D5A3B), Palette.Hex(0xF5D2B5), Palette.Hex(0xB07850)];
+        Color[] hair = [Palette.Ink, Palette.Mustard, Palette.Tomato, Palette.Ink, Palette.Hex(0x8A4B2A), Palette.Plum];
+        for (var i = 0; i < faces.Length; i++)
+        {
+            using var c = studio.Canvas(128, 128);
+            c.OutlinedCircle(64, 64, 60, Palette.Lighter(i % 2 == 0 ? Palette.Sky : Palette.Mint, 0.4f), 5f);
+            c.Circle(64, 50, 34, hair[i]);
+            c.Circle(64, 68, 32, faces[i]);
+            c.Circle(52, 66, 5, Palette.Ink);
+            c.Circle(76, 66, 5, Palette.Ink);
+            c.RoundedRect(54, 82, 20, 6, 3, Palette.Hex(0x9C3B2E));
+            studio.Save(c, "avatar_" + i);
+        }
+        using (var c = studio.Canvas(32, 64))
+        {
+            c.Rect(12, 0, 8, 64, Palette.White);
+            studio.Save(c, "wipe_edge");
+        }
     }
 
     /// <summary>One round icon per GoodMorning task, named as the tasks config names them.</summary>

@@ -28,6 +28,7 @@ public static class RoomWindowTemplates
         TemplateRegistry.Register(nameof(TasksWindow), BuildTasks);
         TemplateRegistry.Register(nameof(ImprovementWindow), BuildImprovement);
         TemplateRegistry.Register(nameof(DialogWindow), DialogWindowTemplate.Build);
+        TemplateRegistry.Register(nameof(EndEpisodeWindows.EndEpisodeWindow), EndEpisodeWindowTemplate.Build);
         // The room's back key reaches these windows before anything else closes.
         RoomBackButtonManager.TryHideImprovementWindowHook = static () =>
         {

@@ -1,0 +1,90 @@
+using KettleVane.Platform;
+using KettleVane.Platform.Render;
+using Zozizur.Common;
+using Zozizur.Common.Enum;
+using Zozizur.Context;
+using Zozizur.Core.Manager;
+using Zozizur.Events;
+using Zozizur.Windows.Room.EndEpisodeWindows;
+
+namespace Zozizur.Game.Tests.Room.Windows;
+
+public sealed class EndEpisodeWindowTests
+{
+    private sealed class Room : IRoomCompleteController
+    {
+        public IReadOnlyList<EpisodeLocation> EpisodeLocations { get; } =
+            [new EpisodeLocation { LocationName = "hall" }, new EpisodeLocation { LocationName = "terrace", CameraPosition = new Vector2(400, 0) }];
+
+        public Camera? MainCamera => null;
+    }
+
+    private static EndEpisodeWindow Open(RoomWindowsRig rig, List<RoomEndLevel_Snapshot>? snapshots = null)
+    {
+        if (snapshots is not null) Qor.Events.EventManager.Subscribe<RoomEndLevel_Snapshot>(rig, e => snapshots.Add(e));
+        rig.Add(new RoomLevelManager(null, new LevelId(RoomWindowsRig.Episode, 0, LevelHandlerType.Normal)));
+        foreach (var info in rig.Improvements.GetImprovementsInfos())
+            rig.Improvements.SaveImprovement(info.ImprovementName, "default_0");
+        Assert.True(rig.Helper.TryShowEndEpisodeWindow(new Room()));
+        rig.Run(0.3f);
+        return rig.Top<EndEpisodeWindow>() ?? throw new InvalidOperationException("no episode window");
+    }
+
+    private static List<string> ClipEvents() =>
+        KettleVaneContext.GameAnalytics.Facade.Events.Where(e => e.Name.StartsWith("episode_clip_", StringComparison.Ordinal))
+            .Select(e => e.Name + ":" + e.Properties.Single(p => p.Key == "episode_name").Value).ToList();
+
+    [Fact]
+    public void The_clip_plays_to_tap_to_continue_snapshotting_the_second_location_with_the_first_renovated_and_a_tap_ends_it()
+    {
+        using var rig = new RoomWindowsRig();
+        var before = ClipEvents().Count;
+        var snapshots = new List<RoomEndLevel_Snapshot>();
+        var window = Open(rig, snapshots);
+        Assert.Equal(["episode_clip_start:GoodMorning"], ClipEvents().Skip(before));
+        Assert.False(window.TapableBack!.Button!.Interactable);
+        rig.Run(window.Sequence!.Duration() + 0.5f);
+        Assert.True(window.TapableBack.Button.Interactable);
+        Assert.False(window.SkipButton!.GameObject.ActiveSelf);
+        Assert.Equal(2, snapshots.Count);
+        Assert.Contains(snapshots[0].ImprovementsToHide!, i => i.LocationName == "hall");
+        Assert.DoesNotContain(snapshots[1].ImprovementsToHide!, i => i.LocationName == "hall");
+        Assert.Contains(snapshots[1].ImprovementsToHide!, i => i.LocationName == "terrace");
+        Assert.Equal(5, window.CommentsView!.Comments.Count);
+
+        window.TapableBack.SimulateClick();
+        rig.Run(0.6f);
+        Assert.False(window.Controller.IsVisible);
+        Assert.Equal(["episode_clip_start:GoodMorning", "episode_clip_end:GoodMorning"], ClipEvents().Skip(before));
+    }
+
+    [Fact]
+    public void Skip_puts_every_spot_at_its_saved_look_and_ends_without_the_end_event()
+    {
+        using var rig = new RoomWindowsRig();
+        var before = ClipEvents().Count;
+        var window = Open(rig);
+        rig.Run(6f);
+        rig.Fired.Clear();
+        window.SkipButton!.SimulateClick();
+        rig.Run(0.6f);
+        Assert.False(window.Controller.IsVisible);
+        var shown = rig.Events<Improvement_SetupImprovement>();
+        Assert.Equal(rig.Improvements.GetImprovementsInfos().Count, shown.Count(e => e is { Variant: "default_0", IsSave: false }));
+        Assert.Equal(["episode_clip_start:GoodMorning", "episode_clip_skip:GoodMorning"], ClipEvents().Skip(before));
+    }
+
+    [Fact]
+    public void Commentators_with_nothing_left_to_say_are_passed_over_and_a_short_list_gives_fewer_comments()
+    {
+        // Before the mend the draw looped for ever on a customer without comments or an exhausted list.
+        var assets = new EndEpisodeAssetsHolder();
+        foreach (var id in new[] { "a", "b", "c", "d" }) assets.Customers.Add(new CustomerInfo { UserId = id });
+        assets.Comments.Add(new CommentInfo(0) { Type = CommentAuthorType.NoOne, Except = ["a", "b", "c"] });
+        assets.Comments.Add(new CommentInfo(1) { Type = CommentAuthorType.NoOne, Except = ["a"] });
+        var comments = EndEpisodeCommentsView.ChooseComments(assets, [], 5, 3, new Random(3));
+        Assert.InRange(comments.Count, 1, 2);
+        Assert.Equal(comments.Count, comments.Select(c => c.MessageLocale).Distinct().Count());
+        Assert.DoesNotContain(comments, c => c.UserId == "d");
+    }
+}
