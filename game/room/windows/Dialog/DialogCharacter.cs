@@ -121,6 +121,8 @@ public sealed class DialogCharacter : Behaviour
     {
         var copy = GameObject.Instantiate(GameObject, parent);
         copy.Name = GameObject.Name;
+        // Templates wait inactive; a copy in the layout is live.
+        copy.SetActive(true);
         return copy.GetComponent<DialogCharacter>()!;
     }
 }

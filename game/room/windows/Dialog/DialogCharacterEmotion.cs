@@ -105,7 +105,7 @@ public sealed class DialogCharacterEmotion : Behaviour
     {
         var go = new GameObject("[" + CharacterEmotion + "]_View", true);
         go.Transform.SetParent(Transform.Parent ?? Transform, false);
-        go.Layer = GameObject.Layer;
+        go.Layer = (Transform.Parent ?? Transform).GameObject.Layer;
         var image = go.AddComponent<Image>();
         image.RaycastTarget = false;
         image.Color = new Color(1f, 1f, 1f, 0f);

@@ -14,6 +14,9 @@ public static class DialogCharacterTemplates
 {
     public static readonly string[] Emotions = ["idle", "happy", "surprised"];
 
+    /// <summary>How much larger than drawn the portraits stand in the window.</summary>
+    public const float PortraitScale = 1.65f;
+
     /// <summary>The colour of each story character's name plate.</summary>
     private static readonly Dictionary<string, Color> NameColors = new(StringComparer.OrdinalIgnoreCase)
     {
@@ -44,10 +47,10 @@ public static class DialogCharacterTemplates
             var view = child.AddComponent<DialogCharacterEmotion>();
             view.CharacterEmotion = emotion;
             view.Sprites = sprites;
-            view.Scale = 1f;
+            view.Scale = PortraitScale;
             // The portraits face right: on the left they look inward as drawn, on the right they are mirrored.
             view.Flip = true;
-            size = new Vector2(MathF.Max(size.X, sprites[0].Rect.Width), MathF.Max(size.Y, sprites[0].Rect.Height));
+            size = new Vector2(MathF.Max(size.X, sprites[0].Rect.Width * PortraitScale), MathF.Max(size.Y, sprites[0].Rect.Height * PortraitScale));
         }
         if (size == Vector2.Zero)
         {

@@ -135,6 +135,8 @@ public sealed class DialogCharactersLayout : Behaviour
             {
                 var copy = template.Instantiate(Transform);
                 copy.GameObject.Name = info.Name;
+                // Templates are made outside any canvas: the copy takes the window's layer so its camera draws it.
+                foreach (var part in copy.GameObject.GetComponentsInChildren<Transform>(true)) part.GameObject.Layer = GameObject.Layer;
                 DialogManager.TryAddCharacter(copy, _cachedCharacters);
                 found = DialogManager.FindCharacter(info.Name, info.Emotion, _cachedCharacters);
             }

@@ -29,12 +29,12 @@ internal static class DialogWindowTemplate
         kit.Rect("Characters", 0, -260, 2600, 1000);
         window.CharactersLayout = b.Add<DialogCharactersLayout>("Characters");
 
-        kit.Rect("Bubbles", 0, 330, 2000, 760);
+        kit.Rect("Bubbles", 0, 330, 2600, 760);
         var mask = b.Add<RectMask>("Bubbles");
         mask.Softness = new Vector2(0f, 40f);
         var scroll = b.Add<ScrollRect>("Bubbles");
         scroll.Horizontal = false;
-        var content = kit.Rect("Bubbles/Content", 0, 0, 2000, 760);
+        var content = kit.Rect("Bubbles/Content", 0, 0, 2600, 760);
         content.AnchorMin = new Vector2(0, 1);
         content.AnchorMax = new Vector2(1, 1);
         content.Pivot = new Vector2(0.5f, 1);
@@ -42,6 +42,8 @@ internal static class DialogWindowTemplate
         content.AnchoredPosition = Vector2.Zero;
         var column = b.Add<VerticalLayoutGroup>("Bubbles/Content");
         column.Spacing = 30f;
+        // Room above the newest bubble for its name plate, which stands on the bubble's top edge.
+        column.Padding = new RectOffset(0, 0, 70, 0);
         column.ChildAlignment = TextAnchor.UpperCenter;
         column.ChildControlWidth = column.ChildControlHeight = false;
         column.ChildForceExpandWidth = column.ChildForceExpandHeight = false;
@@ -53,7 +55,7 @@ internal static class DialogWindowTemplate
         root.BubbleFabs.Add(Bubble(kit, room, "Bubbles/Content/BubbleLeft", CharacterPosition.Left));
         root.BubbleFabs.Add(Bubble(kit, room, "Bubbles/Content/BubbleRight", CharacterPosition.Right));
 
-        window.Next = MultiButton(kit, "Next", "button_green", 1080, -640, 460, 170, UiTexts.Translate("Windows.DialogWindow.Next"));
+        window.Next = MultiButton(kit, "Next", "button_green", 0, -650, 460, 170, UiTexts.Translate("Windows.DialogWindow.Next"));
         window.Skip = MultiButton(kit, "Skip", "button_mustard", 1140, 660, 340, 130, UiTexts.Translate("Windows.DialogWindow.Skip"));
 
         window.FadeBetweenBacks = kit.Picture("Fade", "white", 0, 0, 10, 10, new Color(0f, 0f, 0f, 0f));
@@ -66,7 +68,7 @@ internal static class DialogWindowTemplate
     {
         var b = kit.Builder;
         var left = side == CharacterPosition.Left;
-        var row = kit.Rect(path, 0, 0, 2000, BubbleHeight + 40f);
+        var row = kit.Rect(path, 0, 0, 2600, BubbleHeight + 40f);
         var group = b.Add<HorizontalLayoutGroup>(path);
         group.ChildAlignment = left ? TextAnchor.MiddleLeft : TextAnchor.MiddleRight;
         group.ChildControlWidth = group.ChildControlHeight = false;

@@ -53,6 +53,7 @@ public static class RoomWindowTemplates
         controller.BackgroundHide = true;
         kit.Rect("Panel", 0, -60, 2100, 1000);
         kit.Panel("Panel", 2100, 1000, UiTexts.Translate("Windows.TasksWindow.Title"));
+        b.Find("Panel")!.RectTransform!.AnchoredPosition = new Vector2(0, -60);
         controller.HideButton = kit.CloseButton("Panel/Close", 990, 440);
 
         kit.Rect("Panel/List", 0, -40, 1960, 760);
@@ -111,6 +112,8 @@ public static class RoomWindowTemplates
         controller.WithBackground = false;
         kit.Rect("Panel", 0, -480, 2300, 560);
         kit.Panel("Panel", 2300, 560, UiTexts.Translate("Windows.ImprovementWindow.Title"));
+        // Low on the screen, so the spot being styled stays in view above it.
+        b.Find("Panel")!.RectTransform!.AnchoredPosition = new Vector2(0, -480);
         var x = -870f;
         var baseBack = UiSprites.Get(WindowBundleResolver.Room, "variant_back");
         var selectedBack = UiSprites.Get(WindowBundleResolver.Room, "variant_selected");
