@@ -210,6 +210,9 @@ public static class KitchenGoodMorningScene
             view.CompleteImage = tick.Transform;
             tick.GameObject.SetActive(false);
         }
+
+        // A seat shows its bubble only once its visitor has arrived with an order.
+        bubble.SetActive(false);
     }
 
     private static void AddLooks(KitchenStarter starter, Transform parent)

@@ -125,6 +125,8 @@ public sealed class KitchenPlayTests : IDisposable
         Assert.Equal(tomatoes, providers["Tomatoes"].GameObject.ActiveSelf);
         Assert.Equal(4, GameObject.FindObjectsByType<Zozizur.Kitchen.VisitorOrderController>(true).Length);
         Assert.All(GameObject.FindObjectsByType<Zozizur.Kitchen.OrderLike>(true), l => Assert.Equal(likes, l.GameObject.ActiveSelf));
+        // No bubble shows before a visitor has walked up to its seat.
+        Assert.All(GameObject.FindObjectsByType<Zozizur.Kitchen.OrderView>(true), b => Assert.False(b.GameObject.ActiveInHierarchy));
         Assert.DoesNotContain(_log.Errors, e => e.Contains("Can't display food") || e.Contains("Exception"));
     }
 
