@@ -1,4 +1,5 @@
 #nullable enable
+using Zozizur.Manager.Common;
 using Qor.Utils;
 using Zozizur.Context;
 using Zozizur.Core.State;

@@ -1,4 +1,5 @@
 #nullable enable
+using Zozizur.Manager.Common;
 using KettleVane.Platform;
 using Qor.Events;
 using Qor.Utils.Logger;

@@ -35,6 +35,7 @@ public sealed class RoomStarter : CommonStarter<RoomStarter>
         InitManagers();
         InitComponents();
         PostInitComponents();
+        GameState.TryGetManager<Zozizur.Manager.Common.TutorialsManager>(false)?.Init();
         // Every return to the room saves and uploads (the upload is throttled).
         GameState.Instance?.SaveAndUpload(false);
         _isInit = true;
@@ -57,6 +58,7 @@ public sealed class RoomStarter : CommonStarter<RoomStarter>
         Zozizur.Manager.Common.EconomyManagers.CreateForRoom(this, _windowsHelper, restaurant);
         resolver?.AddManager(new Zozizur.Shop.PurchaseManager(), this);
         resolver?.AddManager(new Zozizur.Windows.Popups.RoomBackButtonManager(), this);
+        resolver?.AddManager(new Zozizur.Manager.Common.TutorialsManager(restaurant), this);
         _windowsHelper.Init();
     }
 

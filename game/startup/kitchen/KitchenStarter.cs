@@ -51,6 +51,7 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
         InitManagers();
         LoadPools();
         InitKitchenComponents();
+        GameState.TryGetManager<Zozizur.Manager.Common.TutorialsManager>(false)?.Init();
         _isInit = true;
         LevelProcess?.StartLevel();
         GameState.Instance?.PauseController?.Clear();
@@ -103,6 +104,7 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
         resolver?.AddManager(new Zozizur.Manager.Common.TripleTapManager(KitchenWindowsWiring.TripleTapOpener(WindowsHelper)), this);
         Zozizur.Manager.Common.EconomyManagers.CreateForKitchen(this, WindowsHelper, current);
         resolver?.AddManager(new Zozizur.Windows.Popups.KitchenBackButtonManager(), this);
+        resolver?.AddManager(new Zozizur.Manager.Common.TutorialsManager(current.KitchenId.KitchenName ?? Zozizur.Manager.Common.TutorialsManager.GoodMorningRestaurant), this);
     }
 
     public void LoadPools()

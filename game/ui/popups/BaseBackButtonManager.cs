@@ -1,4 +1,5 @@
 #nullable enable
+using Zozizur.Manager.Common;
 using KettleVane.Platform;
 using Zozizur.Common.AsyncUpdater;
 using Zozizur.Context;

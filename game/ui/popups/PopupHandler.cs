@@ -1,4 +1,5 @@
 #nullable enable
+using Zozizur.Manager.Common;
 using Qor.Events;
 using Zozizur.Core.State;
 using Zozizur.Tutorial;

@@ -1,7 +1,8 @@
+using Zozizur.Manager.Common;
 using KettleVane.Platform;
 using Zozizur.Core.Room;
 using Zozizur.Core.State;
-using Zozizur.Tutorial;
+using Zozizur.Manager.Common;
 
 namespace Zozizur.Game.Tests.Room;
 

@@ -1,3 +1,4 @@
+using Zozizur.Manager.Common;
 using KettleVane.Platform;
 using KettleVane.Platform.UI;
 using Qor.Events;
@@ -33,7 +34,7 @@ public sealed class TaskCompleteFlowTests
         }
     }
 
-    private sealed class Tutorials : Zozizur.Tutorial.TutorialsManager
+    private sealed class Tutorials : Zozizur.Manager.Common.TutorialsManager
     {
         public bool Active { get; set; }
 

@@ -15,6 +15,9 @@ public sealed class TutorialsLoadingBundleProcessor : ILoadingBundleProcessor
         if (LoadingContent.Bundles is not { } catalog) return;
         foreach (var name in catalog.GetBundlesForTag(new BundleTag("tutorials_" + scene.GetRestaurantName().ToLowerInvariant())))
             bundles.AddIfNotEmpty(name);
+        // The tutorials that run in every restaurant ship under their own tag.
+        foreach (var name in catalog.GetBundlesForTag(new BundleTag("tutorials_common")))
+            bundles.AddIfNotEmpty(name);
     }
 
     public void OnBundleDownloadRequest(SceneName scene) { }

@@ -1,0 +1,28 @@
+#nullable enable
+using KettleVane.Platform;
+using Zozizur.Common.Enum;
+
+namespace Zozizur.Tutorial.Handler.Implementation.Common;
+
+/// <summary>A one-step lesson shown when its booster is active in the level; a tap anywhere ends it.</summary>
+public abstract class BaseBooster_KitchenTutorialHandler : BaseCookingTutorialHandler
+{
+    protected abstract BoosterType BoosterType { get; }
+
+    /// <summary>Whether a booster is active in the running level; the booster manager answers it.</summary>
+    public static Func<BoosterType, bool>? IsBoosterActive { get; set; }
+
+    public override void OnTutorialScreenTap() => TryCompleteTutorial(false);
+
+    protected override void InitTutorial() => TryStartTutorial([]);
+
+    protected override void DeInitTutorial() { }
+
+    protected virtual bool TryStartTutorial(Transform?[] targets)
+    {
+        if (IsBoosterActive?.Invoke(BoosterType) != true || !TryStartStep(0, targets)) return false;
+        PauseLevel();
+        FinishVisitors().Catch(static _ => { });
+        return true;
+    }
+}

@@ -1,0 +1,231 @@
+#nullable enable
+using Zozizur.Utils;
+using KettleVane.Platform;
+using Qor.Events;
+using Qor.Utils.Logger;
+using Zozizur.Core.Common;
+using Zozizur.Core.State;
+using Zozizur.Events;
+using Zozizur.Kitchen;
+using Zozizur.Manager.Kitchen;
+
+namespace Zozizur.Tutorial.Handler.Implementation.Common;
+
+/// <summary>
+/// The base of lessons that run inside a kitchen level: they take the level out of the player's hands (timer,
+/// visitors, spawning, machines), seat scripted visitors, put foods on plates, and give back exactly what they took
+/// when they end. Lifecycle: bound → <see cref="InitTutorial"/> once the kitchen scene is initialised → running →
+/// de-initialised (completion or scene end): <see cref="ContinueLevel"/>, plates freed, <see cref="DeInitTutorial"/>.
+/// </summary>
+public abstract class BaseCookingTutorialHandler : BaseTutorialHandler
+{
+    public readonly struct CookingTutorialVisitorInfo
+    {
+        public readonly VisitorOrderController OrderController;
+        public readonly string[] Aliases;
+
+        public CookingTutorialVisitorInfo(VisitorOrderController orderController, params string[] aliases)
+        {
+            OrderController = orderController;
+            Aliases = aliases;
+        }
+    }
+
+    public readonly struct TutorialSpawnFoodInfo
+    {
+        public readonly string[] Foods;
+        public readonly FoodPlace FoodPlace;
+        public readonly bool FreeAfterTutorialCompleted;
+
+        public TutorialSpawnFoodInfo(FoodPlace foodPlace, params string[] foods) : this(foodPlace, true, foods) { }
+
+        public TutorialSpawnFoodInfo(FoodPlace foodPlace, bool freeAfterTutorCompleted, params string[] foods)
+        {
+            FoodPlace = foodPlace;
+            FreeAfterTutorialCompleted = freeAfterTutorCompleted;
+            Foods = foods;
+        }
+    }
+
+    private readonly List<BaseCookingPlace> _pausedCookingPlaces = [];
+    private readonly List<TutorialSpawnFoodInfo> _spawnedFoodInfos = [];
+
+    // What this lesson itself paused, so that ending it resumes only that and leaves others' pauses alone.
+    private bool _pausedLevelTimer;
+    private bool _pausedVisitors;
+    private bool _pausedSpawning;
+
+    /// <summary>The level timer's freeze and thaw; the kitchen points them at its level process.</summary>
+    public static Action<LevelProcessManager>? PauseLevelTimer { get; set; }
+    public static Action<LevelProcessManager>? ContinueLevelTimer { get; set; }
+
+    protected static KitchenVisitorsManager? Visitors => GameState.TryGetManager<KitchenVisitorsManager>(false);
+    protected static LevelProcessManager? LevelProcess => GameState.TryGetManager<LevelProcessManager>(false);
+
+    protected override void Init() => EventManager.Subscribe<Scene_Initialized_Post>(this, OnKitchenOpen);
+
+    protected override void DeInit()
+    {
+        ContinueLevel();
+        FreeFoodPlaces(true);
+        DeInitTutorial();
+        EventManager.Unsubscribe<Scene_Initialized_Post>(OnKitchenOpen);
+    }
+
+    protected abstract void InitTutorial();
+
+    protected abstract void DeInitTutorial();
+
+    private void OnKitchenOpen(Scene_Initialized_Post e)
+    {
+        if (e.SceneType == SceneType.Kitchen) InitTutorial();
+    }
+
+    /// <summary>Starts the lesson in a kitchen already open (tests, or a scene that fired before binding).</summary>
+    public void StartInOpenKitchen() => InitTutorial();
+
+    public void PauseLevel()
+    {
+        PauseUpdateLevelHandler();
+        PauseVisitorsTimers();
+        if (Visitors is { } visitors)
+        {
+            visitors.PauseSpawnVisitor(true);
+            _pausedSpawning = true;
+        }
+    }
+
+    public void ContinueLevel()
+    {
+        if (LevelProcess is not { IsLevelActive: true } level) return;
+        ResumeCookingTimers();
+        if (_pausedVisitors) ResumeVisitorsTimers();
+        if (_pausedSpawning) Visitors?.ResumeSpawnVisitor(true);
+        _pausedSpawning = false;
+        if (_pausedLevelTimer) ContinueLevelTimer?.Invoke(level);
+        _pausedLevelTimer = false;
+    }
+
+    public void PauseUpdateLevelHandler()
+    {
+        if (LevelProcess is not { } level) return;
+        PauseLevelTimer?.Invoke(level);
+        _pausedLevelTimer = true;
+    }
+
+    public void PauseVisitorsTimers()
+    {
+        if (Visitors is not { } visitors) return;
+        visitors.PauseVisitors();
+        _pausedVisitors = true;
+    }
+
+    public void ResumeVisitorsTimers()
+    {
+        Visitors?.ResumeVisitors();
+        _pausedVisitors = false;
+    }
+
+    public void PauseCookingTimers(params BaseCookingPlace?[]? places)
+    {
+        if (places is null) return;
+        foreach (var place in places)
+        {
+            if (place is null || !EngineObject.IsAlive(place) || _pausedCookingPlaces.Contains(place)) continue;
+            _pausedCookingPlaces.Add(place);
+            place.SetupTimerPause(true);
+        }
+    }
+
+    public void PauseAllCookingTimers() => PauseCookingTimers(GameObject.FindObjectsByType<BaseCookingPlace>());
+
+    public void ResumeCookingTimers()
+    {
+        foreach (var place in _pausedCookingPlaces)
+            if (EngineObject.IsAlive(place)) place.SetupTimerPause(false);
+        _pausedCookingPlaces.Clear();
+    }
+
+    /// <summary>The counter's seats left to right; seats less than a world unit apart count as level.</summary>
+    public static List<VisitorOrderController> FindVisitorOrderControllers()
+    {
+        var seats = GameObject.FindObjectsByType<VisitorOrderController>().ToList();
+        seats.Sort(static (a, b) => CompareSeats(a.Transform.Position.X, b.Transform.Position.X));
+        return seats;
+    }
+
+    public static int CompareSeats(float a, float b) => Math.Sign((int)(a - b));
+
+    public Promise FinishVisitors()
+    {
+        if (Visitors is not { } visitors) return Promise.Rejected(new InvalidOperationException("VisitorsManager is null"));
+        _pausedSpawning = true;
+        return visitors.FinishVisitors(true);
+    }
+
+    public bool SpawnSpecialVisitor(VisitorOrderController seat, params string[] aliases) =>
+        Visitors?.SpawnSpecialOrderVisitor(true, true, seat, aliases) == true;
+
+    public Promise SpawnVisitors(params CookingTutorialVisitorInfo[]? visitors)
+    {
+        if (visitors is not { Length: > 0 })
+        {
+            var message = "[" + TutorialName + "] visitors is empty";
+            Log.TraceError(VidivavEroVor.Tutorial, message);
+            return Promise.Rejected(new InvalidOperationException(message));
+        }
+        var result = new Promise();
+        FinishVisitors().Then(() =>
+        {
+            foreach (var v in visitors)
+            {
+                if (SpawnSpecialVisitor(v.OrderController, v.Aliases)) continue;
+                var message = "[" + TutorialName + "] visitors spawn error";
+                Log.TraceError(VidivavEroVor.Tutorial, message);
+                result.Reject(new InvalidOperationException(message));
+                return;
+            }
+            result.Resolve();
+        }, e =>
+        {
+            Log.TraceError(VidivavEroVor.Tutorial, "[" + TutorialName + "] " + e.Message);
+            result.Reject(e);
+        });
+        return result;
+    }
+
+    public bool TrySpawnFoods(params TutorialSpawnFoodInfo[] foodInfos)
+    {
+        foreach (var info in foodInfos)
+        {
+            if (_spawnedFoodInfos.All(i => !ReferenceEquals(i.FoodPlace, info.FoodPlace)))
+                info.FoodPlace.OnPlaceFreed.Subscribe(this, OnFoodPlaceFreed);
+            _spawnedFoodInfos.Add(info);
+            foreach (var food in info.Foods)
+            {
+                if (TrySpawnFood(food, info.FoodPlace)) continue;
+                FreeFoodPlaces(false);
+                return false;
+            }
+        }
+        return true;
+    }
+
+    public static bool TrySpawnFood(string foodName, FoodPlace place) => place.TryCombine(new FoodModel(foodName));
+
+    public void FreeFoodPlaces(bool isTutorialCompleted)
+    {
+        foreach (var info in _spawnedFoodInfos.ToList())
+        {
+            if (!EngineObject.IsAlive(info.FoodPlace) || !(info.FreeAfterTutorialCompleted || !isTutorialCompleted)) continue;
+            info.FoodPlace.OnPlaceFreed.Unsubscribe(OnFoodPlaceFreed);
+            info.FoodPlace.FreePlace(true);
+        }
+    }
+
+    private void OnFoodPlaceFreed(FoodPlace place)
+    {
+        _spawnedFoodInfos.RemoveAll(i => ReferenceEquals(i.FoodPlace, place));
+        place.OnPlaceFreed.Unsubscribe(OnFoodPlaceFreed);
+    }
+}

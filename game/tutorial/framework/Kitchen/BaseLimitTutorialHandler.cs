@@ -1,0 +1,34 @@
+#nullable enable
+using KettleVane.Platform;
+using Zozizur.Common;
+using Zozizur.Core.State;
+using Zozizur.Manager.Kitchen;
+
+namespace Zozizur.Tutorial.Handler.Implementation.Common;
+
+/// <summary>A one-step lesson on the HUD counter of one level limit; a tap anywhere ends it.</summary>
+public abstract class BaseLimitTutorialHandler : BaseCookingTutorialHandler
+{
+    private Transform? _limitTarget;
+
+    protected abstract LevelLimitType LimitType { get; }
+
+    /// <summary>The HUD's counter of a limit; the kitchen HUD points it at its limits panel.</summary>
+    public static Func<LevelLimitType, Transform?>? LimitViewSource { get; set; }
+
+    public override void OnTutorialScreenTap() => TryCompleteTutorial(false);
+
+    protected override void InitTutorial()
+    {
+        _limitTarget = LimitViewSource?.Invoke(LimitType);
+        if (IsWithoutRequiredLimit()) return;
+        if (!TryStartStep(0, [_limitTarget])) return;
+        PauseLevel();
+        FinishVisitors().Catch(static _ => { });
+    }
+
+    protected override void DeInitTutorial() { }
+
+    private bool IsWithoutRequiredLimit() =>
+        GameState.TryGetManager<KitchenLevelManager>(false)?.TargetInfo is not { } target || !target.Limits.Contains(LimitType);
+}

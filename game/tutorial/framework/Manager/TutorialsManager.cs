@@ -1,0 +1,228 @@
+#nullable enable
+using Zozizur.Utils;
+using KettleVane.Platform;
+using Qor.Events;
+using Qor.Utils.Logger;
+using Zozizur.Core.Common;
+using Zozizur.Core.Config;
+using Zozizur.Core.Controller;
+using Zozizur.Core.Manager;
+using Zozizur.Core.State;
+using Zozizur.Events;
+using Zozizur.Manager;
+using Zozizur.Tutorial.Handler;
+using Zozizur.Tutorial.View;
+
+namespace Zozizur.Manager.Common;
+
+/// <summary>
+/// The scene's tutorial runner: it binds the handlers that may run in the scene, is the one gate through which a
+/// step reaches the shared overlay, completes tutorials and builds the bubble texts. <see cref="IsActiveTutorial"/>
+/// is what popups, the back key, ads, reminders and several windows ask before they show anything; a missing
+/// manager counts as no tutorial.
+/// Lifecycle: created by the scene's starter → <see cref="Init"/> once all managers exist → <see cref="DeInit"/>
+/// when the scene's managers go.
+/// </summary>
+public class TutorialsManager : BaseManager<TutorialsManager>
+{
+    public const string CommonRestaurant = "Common";
+    public const string PancakeRestaurant = "PancakeRestaurant";
+    public const string GoodMorningRestaurant = "GoodMorning";
+    public const string BellissimoRestaurant = "Bellissimo";
+    public const string GetCoolRestaurant = "GetCool";
+    public const string HealthyDayRestaurant = "HealthyDay";
+    public const string BeachRestaurant = "BeachRestaurant";
+    public const string BurgerRestaurant = "BurgerRestaurant";
+    public const string CampingRestaurant = "Camping";
+    public const string LocaleIdFormat = "Tutorials.{0}.{1}.Step_{2}";
+
+    private readonly string _restaurantName;
+    private TutorialHandlersBox? _tutorialHandlersBox;
+
+    public TutorialsManager() : this(GoodMorningRestaurant)
+    {
+    }
+
+    public TutorialsManager(string restaurantName)
+    {
+        Scope = ManagerScope.Scene;
+        Name = nameof(TutorialsManager);
+        _restaurantName = restaurantName;
+        _tutorialHandlersBox = new TutorialHandlersBox();
+    }
+
+    /// <summary>Set by the pause window's give-up: no step starts for the rest of the scene.</summary>
+    public bool SuppressTutorials { get; set; }
+
+    public string RestaurantName => _restaurantName;
+
+    public TutorialHandlersBox? Box => _tutorialHandlersBox;
+
+    public static TutorialsController? Tc => GameState.Instance?.TutorialsController;
+
+    public TutorialView? TutorialView => Tc?.TutorialView is { } v && EngineObject.IsAlive(v) ? v : null;
+
+    public BaseTutorialHandler? ActiveTutorialHandler => _tutorialHandlersBox?.ActiveHandler;
+
+    public virtual bool IsActiveTutorial => TutorialView is { IsActive: true } || ActiveTutorialHandler is not null;
+
+    public void Init()
+    {
+        InitTutorials();
+        KillOtherViews();
+        EventManager.Subscribe<Tutorials_StateChanged>(this, OnTutorialsStateChanged);
+        EventManager.Subscribe<UpdateProgress>(this, OnUpdateProgress);
+    }
+
+    public override void DeInit()
+    {
+        base.DeInit();
+        // An overlay still showing one of this scene's lessons would swallow the taps of the next scene.
+        if (TutorialView is { CurrentHandler: { } shown } view && _tutorialHandlersBox?.Contains(shown) == true) view.Hide();
+        _tutorialHandlersBox?.DeInit();
+        _tutorialHandlersBox = null;
+        EventManager.Unsubscribe<Tutorials_StateChanged>(OnTutorialsStateChanged);
+        EventManager.Unsubscribe<UpdateProgress>(OnUpdateProgress);
+    }
+
+    public void InitTutorials()
+    {
+        if (Tc is not { Enabled: true } tc || _tutorialHandlersBox is not { } box) return;
+        foreach (var info in tc.GetAllTutorials(_restaurantName))
+        {
+            if (tc.IsShownTutorial(info) || IsBlockTutorial(info) || !tc.IsRequiredLevelReached(info)) continue;
+            if (tc.GetTutorialSettings(info) is not { } settings) continue;
+            if (box.FindHandler(info.Name ?? "", info.Restaurant ?? "") is not { } handler)
+            {
+                // One entry without a handler must not silently switch off every tutorial after it.
+                Log.TraceError(VidivavEroVor.Manager, string.Format("TutorialHandler for {0}({1}) is null", info.Name, info.Restaurant));
+                continue;
+            }
+            handler.Init(settings, info);
+        }
+    }
+
+    public void KillOtherViews()
+    {
+        var own = TutorialView;
+        // Inactive roots are templates kept outside the scenes; only live copies are other overlays.
+        foreach (var view in GameObject.FindObjectsByType<TutorialView>())
+            if (!ReferenceEquals(view, own)) EngineObject.Destroy(view.GameObject);
+    }
+
+    public bool TryStartTutorial(BaseTutorialHandler? handler, Transform?[]? targets)
+    {
+        if (handler is null || SuppressTutorials) return false;
+        if (handler.TutorialSettings is not { } settings)
+        {
+            Log.TraceError(VidivavEroVor.Manager, "TutorialSettings is null");
+            return false;
+        }
+        if (IsShownTutorial(handler)) return false;
+        if (handler.IsActiveOtherTutorial)
+        {
+            Log.TraceError(VidivavEroVor.Manager, string.Format("Trying to start a tutorial {0}, but another is already active", handler.TutorialName));
+            return false;
+        }
+        if (settings.TutorialSteps.Count == 0) return false;
+        if (TutorialView is not { } view)
+        {
+            Log.TraceError(VidivavEroVor.Manager, "TutorialView is null");
+            return false;
+        }
+        view.Show(handler, targets);
+        SetupLastShownStep(handler);
+        return true;
+    }
+
+    public void CompleteTutorial(BaseTutorialHandler? handler)
+    {
+        if (handler is null)
+        {
+            Log.TraceError(VidivavEroVor.Manager, "TutorialHandler is null");
+            return;
+        }
+        var wasActive = ReferenceEquals(ActiveTutorialHandler, handler);
+        Tc?.CompleteTutorial(handler.TutorialName, handler.Restaurant);
+        handler.DeInitHandler();
+        if (wasActive) TutorialView?.Hide();
+    }
+
+    public void CompleteTutorial(string? tutorialName, string restaurant)
+    {
+        if (string.IsNullOrEmpty(tutorialName)) return;
+        CompleteTutorial(_tutorialHandlersBox?.FindHandler(tutorialName, restaurant));
+    }
+
+    public void RemoveCompletedTutorial(BaseTutorialHandler handler) => Tc?.RemoveCompletedTutorial(handler.TutorialName, handler.Restaurant);
+
+    public bool IsShownTutorial(BaseTutorialHandler handler) => Tc?.IsShownTutorial(handler.TutorialName, handler.Restaurant) == true;
+
+    public virtual bool IsShownTutorial(string name, string restaurant) => Tc?.IsShownTutorial(name, restaurant) == true;
+
+    public bool IsShownRequirementTutorials(TutorialInfo info) =>
+        info.RequirementTutorials.All(r => Tc?.IsShownTutorial(r.Name, r.Restaurant) == true);
+
+    public bool IsBlockTutorial(TutorialInfo info) => Tc?.IsShownAnyAnalogTutorial(info) == true;
+
+    public int GetLastShownStep(string tutorialName, string restaurantName) => Tc?.GetLastShownStep(tutorialName, restaurantName) ?? -1;
+
+    public void SetupLastShownStep(BaseTutorialHandler handler) =>
+        Tc?.SetupLastShownStep(handler.TutorialName, handler.CurrentStepIndex, handler.Restaurant);
+
+    public void HideCurrentTutorial() => TutorialView?.GameObject.SetActive(false);
+
+    public void ShowCurrentTutorial() => TutorialView?.GameObject.SetActive(true);
+
+    public void AllowSkipTutorial() => TutorialView?.ShowSkipButton();
+
+    /// <summary>The configured idle reminders of the room's buttons.</summary>
+    public virtual List<TutorialReminderInfo> GetReminders() =>
+        Tc?.GetReminders() ?? GameState.Instance?.Context.ConfigsLoader.GetLatest<TutorialsConfig>()?.ReminderInfos ?? [];
+
+    public string? GetTutorialLocaleId(BaseTutorialHandler handler, int stepIndex)
+    {
+        var step = stepIndex.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var own = string.Format(LocaleIdFormat, handler.Restaurant, handler.TutorialName, step);
+        if (CanTranslate(own)) return own;
+        foreach (var analog in handler.TutorialInfo?.AnalogTutorials ?? [])
+        {
+            if (analog.Name != handler.TutorialName) continue;
+            var key = string.Format(LocaleIdFormat, analog.Restaurant, handler.TutorialName, step);
+            if (CanTranslate(key)) return key;
+        }
+        Log.TraceError(VidivavEroVor.Tutorial, string.Format("Locale id not found for tutorial: '({0}, {1})', stepIndex: {2}",
+            handler.Restaurant, handler.TutorialName, stepIndex));
+        return null;
+    }
+
+    public string GetTextForBubble(BaseTutorialHandler handler, int stepIndex) =>
+        GetTutorialLocaleId(handler, stepIndex) is { } key ? Translate(key) : "----";
+
+    public string GetTextForBubble(BaseTutorialHandler handler, int stepIndex, params object?[] formatArgs) =>
+        GetTutorialLocaleId(handler, stepIndex) is { } key ? TranslateFormat(key, formatArgs) : "----";
+
+    /// <summary>The texts; tests without a locale controller give their own table.</summary>
+    public static Func<string, bool> CanTranslate { get; set; } = LocaleController.CanTranslate;
+    public static Func<string, string> Translate { get; set; } = LocaleController.Translate;
+    public static Func<string, object?[], string> TranslateFormat { get; set; } = LocaleController.TranslateFormat;
+
+    private void OnTutorialsStateChanged(Tutorials_StateChanged e)
+    {
+        if (e.Enabled) InitTutorials();
+        else _tutorialHandlersBox?.DeInitTutorials();
+    }
+
+    private void OnUpdateProgress(UpdateProgress e)
+    {
+        if (Tc is not { Enabled: true } tc) return;
+        if (GameState.Instance?.SceneController?.GetCurrentScene() is not { IsValid: true } scene
+            || scene.Type is not (SceneType.Kitchen or SceneType.Room)) return;
+        tc.LoadTutorials(scene).Then((Action)(() =>
+        {
+            if (GameState.TryGetManager<TutorialsManager>(false) is { } manager && Tc is { Enabled: true }
+                && GameState.Instance?.SceneController?.GetCurrentScene().Type is SceneType.Kitchen or SceneType.Room)
+                manager.InitTutorials();
+        }), ex => Log.TraceError(VidivavEroVor.Manager, ex.Message));
+    }
+}

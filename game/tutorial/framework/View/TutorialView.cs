@@ -1,0 +1,195 @@
+#nullable enable
+using KettleVane.Platform;
+using KettleVane.Platform.Animation;
+using KettleVane.Platform.Render;
+using KettleVane.Platform.UI;
+using Qor.Utils.Logger;
+using Zozizur.Common.HoleScreen;
+using Zozizur.Core.State;
+using Zozizur.Manager.Common;
+using Zozizur.Tutorial.Handler;
+using Zozizur.Tutorial.Settings;
+using Zozizur.Utils;
+using Zozizur.Utils.PlintharWrapper;
+using Zozizur.Windows;
+
+namespace Zozizur.Tutorial.View;
+
+/// <summary>
+/// The one overlay every tutorial step is drawn with: the dimmed layer with its holes, a circle per hole, a hand
+/// and a click rect per hole that asks for a tap, the bubble, the step's own view and the skip button. It also sorts
+/// taps: inside a click rect they reach the game below; anywhere else the overlay takes them and tells the lesson.
+/// Lifecycle: made once and kept across scenes; <see cref="Show"/> per step, <see cref="Hide"/> when the lesson goes.
+/// </summary>
+public sealed class TutorialView : Behaviour, IPointerClickHandler, ICanvasRaycastFilter
+{
+    public const float SkipFadeDuration = 0.5f;
+
+    public HoleScreenView? HoleScreen;
+    public TutorialCursorView? Cursor;
+    public TutorialBubbleView? Bubble;
+    public TutorialCircleView? Circle;
+    public TutorialClickRect? ClickRect;
+    public ButtonWrapper? SkipButton;
+    public CanvasGroup? SkipButtonCanvasGroup;
+
+    private readonly List<TutorialCursorView> _createdCursors = [];
+    private readonly List<TutorialCircleView> _createdCircles = [];
+    private readonly List<TutorialClickRect> _createdClickRects = [];
+    private Canvas? _canvas;
+    private BaseCustomTutorialView? _customTutorialViewInstance;
+    private TutorialSettings? _tutorialSettings;
+    private TutorialStep? _tutorialStep;
+    private BaseTutorialHandler? _currentHandler;
+    private Tween? _fadeSkipButtonTween;
+
+    public bool IsActive => GameObject.ActiveInHierarchy;
+
+    public BaseTutorialHandler? CurrentHandler => _currentHandler;
+    public TutorialStep? CurrentStep => _tutorialStep;
+    public BaseCustomTutorialView? CustomView => IsAlive(_customTutorialViewInstance) ? _customTutorialViewInstance : null;
+
+    /// <summary>The active click rects of the step (template first), for whoever needs to tap through them.</summary>
+    public IEnumerable<TutorialClickRect> ActiveClickRects =>
+        new[] { ClickRect }.Concat(_createdClickRects).Where(r => r is not null && IsAlive(r) && r.IsActive)!;
+
+    private Canvas? Canvas => IsAlive(_canvas) ? _canvas : _canvas = GetComponent<Canvas>();
+
+    public void Show(BaseTutorialHandler handler, Transform?[]? targets)
+    {
+        var settings = handler.TutorialSettings;
+        var index = handler.CurrentStepIndex;
+        if (settings is null || index < 0 || index >= settings.TutorialSteps.Count) return;
+        var step = settings.TutorialSteps[index];
+        _currentHandler = handler;
+        _tutorialSettings = settings;
+        _tutorialStep = step;
+        DestroyCustomView(handler);
+        ClearCopies();
+        if (Canvas is { WorldCamera: null } canvas) canvas.WorldCamera = WindowCanvas.UICamera;
+        GameObject.SetActive(true);
+
+        if (Bubble is { } bubble)
+        {
+            bubble.Setup(step.Bubble);
+            if (step.Bubble.Enable)
+            {
+                bubble.SetupText(handler.GetTextForBubble());
+                bubble.SetupSprite(step.Bubble.CustomCharacterSprite ? step.Bubble.CharacterSprite : settings.DefaultCharacterSprite);
+            }
+        }
+
+        HoleScreen?.ClearHoles();
+        for (var i = 0; i < (targets?.Length ?? 0); i++)
+        {
+            TutorialHoleScreenState holeState;
+            if (step.HoleScreens.Count < i + 1)
+            {
+                Log.TraceError(VidivavEroVor.Tutorial, string.Format("[{0}][Step[{1}]] TutorialHoleScreenState not found for target[{2}] ",
+                    settings.TutorialName, index, i));
+                holeState = default;
+            }
+            else holeState = step.HoleScreens[i];
+            var hole = HoleScreen?.SetupHole(targets![i], holeState.HoleScale, holeState.HoleOffset, holeState.IgnoreCanvasScale) ?? default;
+            GetOrCreate(Circle, _createdCircles)?.Setup(hole);
+            if (!holeState.Cursor.Enable) continue;
+            GetOrCreate(Cursor, _createdCursors)?.Setup(holeState.Cursor, hole);
+            GetOrCreate(ClickRect, _createdClickRects)?.Setup(hole);
+        }
+
+        HideSkipButton();
+        if (step.UseCustomView && step.CustomTutorialView is { Length: > 0 } template && TemplateRegistry.Build(template) is { } built)
+        {
+            var instance = GameObject.Instantiate(built, Transform);
+            Destroy(built);
+            instance.SetActive(true);
+            _customTutorialViewInstance = instance.GetComponent<BaseCustomTutorialView>();
+            _customTutorialViewInstance?.Init(this, handler);
+        }
+    }
+
+    public void Hide()
+    {
+        ClearCopies();
+        Bubble?.SetupSprite(null);
+        Bubble?.Hide();
+        HoleScreen?.ClearHoles();
+        GameObject.SetActive(false);
+        if (_currentHandler is { } handler) DestroyCustomView(handler);
+        else if (CustomView is { } custom) Destroy(custom.GameObject);
+        _customTutorialViewInstance = null;
+        _tutorialSettings = null;
+        _tutorialStep = null;
+        _currentHandler = null;
+        HideSkipButton();
+    }
+
+    public void ShowSkipButton()
+    {
+        if (SkipButton is not { } button) return;
+        StopFade();
+        button.GameObject.SetActive(true);
+        button.RemoveAllAndAddListener(OnSkip, onceOnly: true);
+        if (SkipButtonCanvasGroup is { } group) _fadeSkipButtonTween = group.TweenFade(1f, SkipFadeDuration);
+    }
+
+    public void HideSkipButton()
+    {
+        StopFade();
+        if (SkipButton is { } button)
+        {
+            button.GameObject.SetActive(false);
+            button.RemoveAllListeners();
+        }
+        if (SkipButtonCanvasGroup is { } group) group.Alpha = 0f;
+    }
+
+    private void OnSkip()
+    {
+        _currentHandler?.TryCompleteTutorial(true);
+        GameState.TryGetManager<TutorialsManager>(false)?.KillOtherViews();
+    }
+
+    private void StopFade()
+    {
+        if (_fadeSkipButtonTween is { IsActive: true } tween) tween.Kill();
+        _fadeSkipButtonTween = null;
+    }
+
+    public void OnPointerClick(PointerEventData eventData) => _currentHandler?.OnTutorialScreenTap();
+
+    public bool IsRaycastLocationValid(Vector2 screenPoint, Camera? eventCamera) =>
+        !ActiveClickRects.Any(r => r.IsClickInRect(screenPoint, eventCamera));
+
+    private void DestroyCustomView(BaseTutorialHandler handler)
+    {
+        if (CustomView is not { } custom) return;
+        custom.DeInit(this, handler);
+        Destroy(custom.GameObject);
+        _customTutorialViewInstance = null;
+    }
+
+    private void ClearCopies()
+    {
+        foreach (var c in _createdCursors) c.Destroy();
+        foreach (var c in _createdCircles) c.Destroy();
+        foreach (var c in _createdClickRects) c.Destroy();
+        _createdCursors.Clear();
+        _createdCircles.Clear();
+        _createdClickRects.Clear();
+        Cursor?.Hide();
+        Circle?.Hide();
+        ClickRect?.Hide();
+    }
+
+    /// <summary>The first hole uses the template; later holes reuse a hidden copy or make one beside the template.</summary>
+    private static T? GetOrCreate<T>(T? template, List<T> created) where T : BaseTutorialCursorView
+    {
+        if (template is null) return null;
+        if (!template.GameObject.ActiveSelf) return template;
+        if (created.FirstOrDefault(c => !c.GameObject.ActiveSelf) is { } free) return free;
+        var copy = GameObject.Instantiate(template.GameObject, template.Transform.Parent).GetComponent<T>()!;
+        created.Add(copy);
+        return copy;
+    }
+}

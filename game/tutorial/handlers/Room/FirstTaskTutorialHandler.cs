@@ -1,0 +1,107 @@
+#nullable enable
+using KettleVane.Platform;
+using Qor.Events;
+using Zozizur.Core.Common;
+using Zozizur.Core.Manager;
+using Zozizur.Core.State;
+using Zozizur.Events;
+using Zozizur.Utils.PlintharWrapper;
+using Zozizur.Windows;
+
+namespace Zozizur.Tutorial.Handler.Implementation.Room;
+
+/// <summary>Back in the room after the first win: the stars counter, the tasks button, then the first task's button.</summary>
+public sealed class FirstTaskTutorialHandler : BaseTutorialHandler
+{
+    public const string TaskName = "Clean";
+
+    /// <summary>The HUD and window pieces the lesson points at, by kind and by object name.</summary>
+    public const string ImprovementPointsKind = "ImprovementPointsUI";
+    public const string TasksButtonKind = "TasksButton";
+    public const string TasksWindowKind = "TasksWindow";
+    public const string TaskItemName = "TaskItem";
+    public const string PerformButtonName = "PerformButton";
+
+    private Transform? _improvementPointsUI;
+    private WindowController? _tasksWindow;
+    private ButtonWrapper? _tasksUiButton;
+    private ButtonWrapper? _taskButton;
+
+    public FirstTaskTutorialHandler(string restaurant) => Restaurant = restaurant;
+
+    public override string TutorialName => "FirstTask";
+    public override string Restaurant { get; }
+
+    protected override void Init()
+    {
+        EventManager.Subscribe<Scene_LoadCompleted>(this, OnSceneLoaded);
+        EventManager.Subscribe<Window_Appear>(this, OnWindowAppear);
+        EventManager.Subscribe<Window_Show>(this, OnWindowShow);
+    }
+
+    protected override void DeInit()
+    {
+        EventManager.Unsubscribe<Scene_LoadCompleted>(OnSceneLoaded);
+        EventManager.Unsubscribe<Window_Appear>(OnWindowAppear);
+        EventManager.Unsubscribe<Window_Show>(OnWindowShow);
+        _tasksUiButton?.RemoveListener(OnTasksButton);
+        _taskButton?.RemoveListener(OnPerformTask);
+        _tasksWindow = null;
+    }
+
+    public void OnSceneLoaded(Scene_LoadCompleted e)
+    {
+        if (e.SceneType != SceneType.Room || !TryStart()) DeInit();
+    }
+
+    private bool TryStart()
+    {
+        if (GameState.TryGetManager<TaskManager>(false) is not { TaskPoints: > 0 } tasks) return false;
+        if (!tasks.GetActiveTasks(false).Exists(t => t.Equals(TaskName))) return false;
+        if (TutorialTargets.FindUi(ImprovementPointsKind) is not { } counter) return false;
+        _improvementPointsUI = counter.Transform;
+        return TryStartStep(0, [_improvementPointsUI]);
+    }
+
+    public override void OnTutorialScreenTap()
+    {
+        if (TryStartStep(1, [_improvementPointsUI]))
+            _tasksUiButton = TutorialTargets.FindUi(TasksButtonKind)?.GameObject.GetComponentInChildren<ButtonWrapper>(true);
+        if (_tasksUiButton is not { } button || !TryStartStep(2, [button.Transform])) return;
+        button.RemoveListener(OnTasksButton);
+        button.AddListener(OnTasksButton);
+    }
+
+    private void OnTasksButton()
+    {
+        _tasksUiButton?.RemoveListener(OnTasksButton);
+        EventManager.Unsubscribe<Window_Show>(OnWindowShow);
+        EventManager.Subscribe<Window_Show>(this, OnWindowShow);
+        HideTutorialView();
+    }
+
+    private void OnWindowAppear(Window_Appear e)
+    {
+        if (CurrentStepIndex != 2 || !TutorialTargets.IsWindow(e.WindowController, TasksWindowKind)) return;
+        _tasksWindow = e.WindowController;
+        UpdateCurrentTargets(null);
+    }
+
+    private void OnWindowShow(Window_Show e)
+    {
+        if (!TutorialTargets.IsWindow(e.WindowController, TasksWindowKind)) return;
+        _tasksWindow = e.WindowController;
+        if (TutorialTargets.FindChild(e.WindowController.Transform, TaskItemName) is not { } item) return;
+        if (!TryStartStep(3, [item])) return;
+        _taskButton = TutorialTargets.Part(item, PerformButtonName).GameObject.GetComponentInChildren<ButtonWrapper>(true);
+        _taskButton?.RemoveListener(OnPerformTask);
+        _taskButton?.AddListener(OnPerformTask);
+        EventManager.Unsubscribe<Window_Show>(OnWindowShow);
+    }
+
+    private void OnPerformTask()
+    {
+        _taskButton?.RemoveListener(OnPerformTask);
+        TryCompleteTutorial(false);
+    }
+}

@@ -1,0 +1,85 @@
+using KettleVane.Platform;
+using Zozizur.Core.Common;
+using Zozizur.Core.Config;
+using Zozizur.Core.Controller;
+using Zozizur.Core.State;
+using Zozizur.Game.Tests.Room;
+using Zozizur.Manager.Common;
+using Zozizur.Tutorial;
+using Zozizur.Tutorial.Handler;
+using Zozizur.Tutorial.Settings;
+using Zozizur.Tutorial.View;
+
+namespace Zozizur.Game.Tests.Tutorial;
+
+/// <summary>A game state on the shipped content with a tutorials config of the test's own and a bare overlay.</summary>
+internal sealed class TutorialFixture : IDisposable
+{
+    private readonly Func<float> _time = BaseTutorialHandler.GameTime;
+    private readonly Func<bool> _released = BaseTutorialHandler.PointerReleased;
+    private readonly Func<string, bool> _can = TutorialsManager.CanTranslate;
+    private readonly Func<string, string> _translate = TutorialsManager.Translate;
+
+    public TutorialFixture(params TutorialInfo[] infos)
+    {
+        Room = new RoomFixture();
+        Config = new TutorialsConfig { TutorialInfos = new TutorialInfos { Tutorials = infos.ToList(), LiteTutorial = new LiteTutorialInfo() } };
+        Room.Serve<TutorialsConfig>(null!, Config);
+        Tc.TryRefreshConfig();
+        Tc.SettingsSource = info => Promise<TutorialSettings?>.Resolved(Settings.GetValueOrDefault(info.Name ?? "") is { } steps
+            ? new TutorialSettings { TutorialName = info.Name!, TutorialSteps = steps }
+            : null);
+        // Tests make their overlay themselves (or none); the shipped template needs the bundles.
+        Tc.ViewSource = () => Promise<TutorialView?>.Resolved(null);
+        BaseTutorialHandler.GameTime = () => Now;
+        BaseTutorialHandler.PointerReleased = () => Released;
+        TutorialsManager.CanTranslate = key => Texts.ContainsKey(key);
+        TutorialsManager.Translate = key => Texts[key];
+    }
+
+    public RoomFixture Room { get; }
+    public TutorialsConfig Config { get; }
+    public TutorialsController Tc => Room.State.TutorialsController;
+    public Dictionary<string, List<TutorialStep>> Settings { get; } = [];
+    public Dictionary<string, string> Texts { get; } = [];
+    public float Now { get; set; }
+    public bool Released { get; set; }
+
+    public static TutorialInfo Info(string name, string restaurant, TutorialSceneType scene = TutorialSceneType.All, int from = -1, int to = -1) =>
+        new() { Name = name, Restaurant = restaurant, TutorialSceneType = scene, FromLevel = from, ToLevel = to };
+
+    public static List<TutorialStep> Steps(int count, bool cursor = false) =>
+        Enumerable.Range(0, count).Select(_ => new TutorialStep
+        {
+            HoleScreens = [new TutorialHoleScreenState { HoleScale = Vector2.One, Cursor = new TutorialCursorState { Enable = cursor } }],
+        }).ToList();
+
+    /// <summary>Makes the overlay from a bare template: the pieces a test needs are added by the test.</summary>
+    public TutorialView MakeView()
+    {
+        var template = new GameObject("TutorialViewTemplate", true).AddComponent<TutorialView>();
+        var skip = new GameObject("Skip", true);
+        skip.Transform.SetParent(template.Transform, false);
+        template.SkipButton = skip.AddComponent<Zozizur.Utils.PlintharWrapper.ButtonWrapper>();
+        template.SkipButtonCanvasGroup = skip.AddComponent<KettleVane.Platform.UI.CanvasGroup>();
+        Tc.InstantiateTutorialView(template);
+        EngineObject.Destroy(template.GameObject);
+        return Tc.TutorialView!;
+    }
+
+    public TutorialsManager Manager(string restaurant = "GoodMorning")
+    {
+        var manager = new TutorialsManager(restaurant);
+        Room.State.ManagerResolver!.AddManager(manager, this);
+        return manager;
+    }
+
+    public void Dispose()
+    {
+        BaseTutorialHandler.GameTime = _time;
+        BaseTutorialHandler.PointerReleased = _released;
+        TutorialsManager.CanTranslate = _can;
+        TutorialsManager.Translate = _translate;
+        Room.Dispose();
+    }
+}

@@ -1,0 +1,98 @@
+using Zozizur.Common;
+using Zozizur.Core.Common;
+using Zozizur.Core.Config;
+using Zozizur.Manager;
+using static Zozizur.Game.Tests.Tutorial.TutorialFixture;
+
+namespace Zozizur.Game.Tests.Tutorial;
+
+public sealed class TutorialsControllerTests
+{
+    [Fact]
+    public void completing_saves_at_once_and_a_repeat_writes_nothing()
+    {
+        using var f = new TutorialFixture(Info("FirstTask", "GoodMorning"));
+        f.Tc.SetupLastShownStep("FirstTask", 2, "GoodMorning");
+        f.Tc.CompleteTutorial("FirstTask", "GoodMorning");
+        var save = f.Room.ReadSave();
+        Assert.Contains("\"ShownTutorials\":[\"FirstTask\"]", save);
+        Assert.Contains("\"LastShownStep\":{}", save);
+        Assert.Equal(-1, f.Tc.GetLastShownStep("FirstTask", "GoodMorning"));
+
+        File.Delete(Path.Combine(f.Room.Folder, "save.json"));
+        f.Tc.CompleteTutorial("FirstTask", "GoodMorning");
+        Assert.False(File.Exists(Path.Combine(f.Room.Folder, "save.json")));
+        Assert.Single(f.Tc.State.GetOrCreateState("GoodMorning")!.ShownTutorials);
+    }
+
+    [Fact]
+    public void showing_the_same_step_again_writes_nothing()
+    {
+        using var f = new TutorialFixture();
+        f.Tc.SetupLastShownStep("FirstTask", 1, "GoodMorning");
+        File.Delete(Path.Combine(f.Room.Folder, "save.json"));
+        f.Tc.SetupLastShownStep("FirstTask", 1, "GoodMorning");
+        Assert.False(File.Exists(Path.Combine(f.Room.Folder, "save.json")));
+        f.Tc.SetupLastShownStep("FirstTask", 2, "GoodMorning");
+        Assert.True(File.Exists(Path.Combine(f.Room.Folder, "save.json")));
+    }
+
+    [Theory]
+    [InlineData(3, 3, 2, false)]
+    [InlineData(3, 3, 3, true)]
+    [InlineData(3, 3, 4, false)]
+    [InlineData(3, 5, 5, true)]
+    [InlineData(3, 5, 6, false)]
+    [InlineData(3, -1, 2, false)]
+    [InlineData(3, -1, 6, true)]
+    public void level_ranges_are_inclusive_and_open_where_negative(int from, int to, int levelIndex, bool reached)
+    {
+        using var f = new TutorialFixture();
+        f.Room.State.ProgressController.Cheat_SetLevel(new LevelId("GoodMorning", levelIndex, LevelHandlerType.Normal));
+        Assert.Equal(reached, f.Tc.IsRequiredLevelReached(Info("T", "GoodMorning", from: from, to: to)));
+    }
+
+    [Fact]
+    public void loading_keeps_what_may_run_in_the_target_scene_and_drops_the_rest()
+    {
+        using var f = new TutorialFixture(
+            Info("RoomOnly", "GoodMorning", TutorialSceneType.Room),
+            Info("KitchenOnly", "GoodMorning", TutorialSceneType.Kitchen),
+            Info("Everywhere", "Common"),
+            Info("Elsewhere", "PancakeRestaurant"),
+            Info("Missing", "GoodMorning"));
+        foreach (var name in new[] { "RoomOnly", "KitchenOnly", "Everywhere", "Elsewhere" }) f.Settings[name] = Steps(1);
+        f.MakeView();
+
+        f.Tc.LoadTutorials(new SceneName(SceneType.Room, "Room_GoodMorning"));
+        Assert.NotNull(f.Tc.GetTutorialSettings(f.Config.TutorialInfos!.Tutorials[0]));
+        Assert.Contains(f.Room.Errors, e => e.Contains("Tutorial settings for Missing[GoodMorning] is not load"));
+
+        f.Tc.LoadTutorials(new SceneName(SceneType.Kitchen, "Kitchen_GoodMorning"));
+        Assert.Null(f.Tc.GetTutorialSettings(f.Config.TutorialInfos.Tutorials[0]));
+        Assert.NotNull(f.Tc.GetTutorialSettings(f.Config.TutorialInfos.Tutorials[1]));
+
+        f.Tc.LoadTutorials(new SceneName(SceneType.Room, "Room_PancakeRestaurant"));
+        Assert.Null(f.Tc.GetTutorialSettings(f.Config.TutorialInfos.Tutorials[1]));
+        Assert.NotNull(f.Tc.GetTutorialSettings(f.Config.TutorialInfos.Tutorials[2]));
+        Assert.NotNull(f.Tc.GetTutorialSettings(f.Config.TutorialInfos.Tutorials[3]));
+    }
+
+    [Fact]
+    public void the_config_switch_wins_over_the_saved_one()
+    {
+        using var f = new TutorialFixture();
+        f.Config.Enabled = false;
+        f.Tc.Enabled = true;
+        Assert.False(f.Tc.Enabled);
+    }
+
+    [Fact]
+    public void a_gift_is_granted_once_across_runs()
+    {
+        using var f = new TutorialFixture();
+        Assert.True(f.Tc.TryMarkGiftGranted("Cupcake", "GoodMorning", "booster"));
+        Assert.False(f.Tc.TryMarkGiftGranted("Cupcake", "GoodMorning", "booster"));
+        Assert.Contains("\"GrantedGifts\":[\"Cupcake:booster\"]", f.Room.ReadSave());
+    }
+}
