@@ -2,7 +2,6 @@ using Zozizur.Manager.Common;
 using KettleVane.Platform;
 using Zozizur.Core.Room;
 using Zozizur.Core.State;
-using Zozizur.Manager.Common;
 
 namespace Zozizur.Game.Tests.Room;
 

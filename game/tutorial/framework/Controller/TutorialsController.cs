@@ -210,7 +210,7 @@ public sealed class TutorialsController : BaseStateController<TutorialsControlle
         string.Format(TutorialSettingsBundleNameFormat, restaurant.ToLowerInvariant(), tutorial.ToLowerInvariant());
 
     private BundleDownloadManager? Downloads =>
-        _bundleDownloadManager ??= KettleVaneContext.Instance.BundlesLoader is { } loader ? new BundleDownloadManager(loader) : null;
+        _bundleDownloadManager ??= (Owner.Context as KettleVaneContext)?.BundlesLoader is { } loader ? new BundleDownloadManager(loader) : null;
 
     public Promise<TutorialSettings?> LoadTutorialSettings(TutorialInfo info)
     {
@@ -257,7 +257,8 @@ public sealed class TutorialsController : BaseStateController<TutorialsControlle
     /// <summary>Loads the settings of what may run in the target scene, drops the rest, and makes the overlay once.</summary>
     public Promise LoadTutorials(SceneName scene)
     {
-        if (!scene.IsValid || scene.Type is not (SceneType.Kitchen or SceneType.Room))
+        // Without any content source (a bare game state) there is nothing to load and nothing missing.
+        if (!scene.IsValid || scene.Type is not (SceneType.Kitchen or SceneType.Room) || (SettingsSource is null && Downloads is null))
         {
             _tutorialSettings.Clear();
             return Promise.Resolved();
