@@ -6,6 +6,7 @@ using static Zozizur.Game.Tests.Tutorial.TutorialFixture;
 
 namespace Zozizur.Game.Tests.Tutorial;
 
+[Collection(TutorialStaticsCollection.Name)]
 public sealed class TutorialsControllerTests
 {
     [Fact]
