@@ -24,6 +24,7 @@ public static class EconomyManagers
         resolver.AddManager(new EnergyManager(helper), starter);
         resolver.AddManager(new UpgradeManager(helper, level, false), starter);
         resolver.AddManager(new BoosterManager(helper, level), starter);
+        resolver.AddManager(new CustomizationManager(helper), starter);
     }
 
     public static void CreateForKitchen(KitchenStarter starter, CommonWindowsHelper? helper, LevelId level)
@@ -35,6 +36,7 @@ public static class EconomyManagers
         resolver.AddManager(new EnergyManager(helper), starter);
         resolver.AddManager(new UpgradeManager(helper, level, true), starter);
         resolver.AddManager(new BoosterManager(helper, level, starter), starter);
+        resolver.AddManager(new CustomizationManager(helper), starter);
     }
 
     /// <summary>Loading scenes only keep the delivery clock running for the furthest level.</summary>

@@ -21,9 +21,11 @@ public sealed class GameRewardSprites : IRewardSpriteSource
 
     public bool IsStarTournamentTargetRestaurant => false;
 
-    public Promise<Sprite?>? GetImageAvatar(string avatarName) => Promise<Sprite?>.Resolved(null);
+    public Promise<Sprite?>? GetImageAvatar(string avatarName) =>
+        GameState.TryGetManager<CustomizationManager>(false)?.GetImageAvatar(avatarName) ?? Promise<Sprite?>.Resolved(null);
 
-    public Promise<Sprite?>? GetAvatarFrame(string frameName) => Promise<Sprite?>.Resolved(null);
+    public Promise<Sprite?>? GetAvatarFrame(string frameName) =>
+        GameState.TryGetManager<CustomizationManager>(false)?.GetAvatarFrame(frameName) ?? Promise<Sprite?>.Resolved(null);
 
     public Promise<Sprite?>? GetVisitorIcon(string visitorName) =>
         GameState.TryGetManager<CommonVisitorsManager>(false)?.GetVisitorIcon(visitorName) ?? Promise<Sprite?>.Resolved(null);
