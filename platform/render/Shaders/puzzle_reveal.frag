@@ -28,12 +28,12 @@ uniform float _Width;
 uniform float _Factor;
 uniform float _InvDirection;
 
-// Directions: 0 left to right, 1 right to left, 2 bottom to top, 3 top to bottom; _Factor tilts the edge.
+// Directions: 0 top to bottom, 1 bottom to top, 2 right to left, 3 left to right; _Factor tilts the edge.
 void main() {
     vec2 e = engineUv();
     int dir = int(_InvDirection + 0.5);
-    float s = dir == 0 ? e.x : dir == 1 ? 1.0 - e.x : dir == 2 ? e.y : 1.0 - e.y;
-    float across = (dir < 2 ? e.y : e.x) - 0.5;
+    float s = dir == 0 ? 1.0 - e.y : dir == 1 ? e.y : dir == 2 ? 1.0 - e.x : e.x;
+    float across = (dir < 2 ? e.x : e.y) - 0.5;
     float w = max(_Width, 0.0001);
     float edge = mix(-w, 1.0 + w, _Value) + _Factor * across;
     vec4 c = texture(texture0, fragTexCoord) * tint();

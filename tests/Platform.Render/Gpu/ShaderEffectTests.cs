@@ -155,7 +155,7 @@ public class ShaderEffectTests
             Effect(BuiltinShaders.CircleReveal, m => { m.SetFloat("_Value", 0.1f); m.SetFloat("_Width", 0f); m.SetFloat("_Aspect", 2f); }));
         circle.SortingOrder = -1;
 
-        Cell(4, 0, Texture2D.Solid(new Color(1, 1, 0), 48, 48), Effect(BuiltinShaders.PuzzleReveal, m => { m.SetFloat("_Value", 0.5f); m.SetFloat("_Width", 0.01f); }));
+        Cell(4, 0, Texture2D.Solid(new Color(1, 1, 0), 48, 48), Effect(BuiltinShaders.PuzzleReveal, m => { m.SetFloat("_Value", 0.5f); m.SetFloat("_Width", 0.01f); m.SetFloat("_InvDirection", 3f); }));
 
         Cell(0, 2, red, Effect(BuiltinShaders.SoftMaskGrayscale, m => m.SetTexture("_AlphaMask", Texture2D.Solid(Color.White))));
         Cell(1, 2, red, Effect(BuiltinShaders.SoftMaskGrayscale, m => m.SetTexture("_AlphaMask", Texture2D.Solid(Color.Black))));
