@@ -1,9 +1,7 @@
 #nullable enable
-using KettleVane.Platform.Render;
 using Zozizur.Common.CommonAssetHolder;
 using Zozizur.Common.Enum;
 using Zozizur.Core.Config;
-using Zozizur.Core.Config.RewardItems;
 using Zozizur.Windows.Common;
 
 namespace Zozizur.Windows.Kitchen;
@@ -34,23 +32,12 @@ internal static class KitchenWindowIcons
         return holder;
     }
 
-    /// <summary>The picture a reward falls back to: coins, gems and stars by currency, boosters by type, else the star.</summary>
-    public static string RewardPicture(RewardItem item) => item switch
+    /// <summary>The picture a reward falls back to: coins and gems by currency, boosters by type, else the star.</summary>
+    public static string RewardPicture(RewardItemInfo info) => info.Type switch
     {
-        CurrencyRewardItem { CurrencyType: CurrencyType.Hard } => "1f48e",
-        CurrencyRewardItem { CurrencyType: CurrencyType.Soft } => "1fa99",
-        BoosterRewardItem booster => BoosterPicture(booster.BoosterType) ?? "2b50",
+        RewardItemType.Currency when info.Name == "Hard" => "1f48e",
+        RewardItemType.Currency when info.Name == "Soft" => "1fa99",
+        RewardItemType.Booster when Enum.TryParse<BoosterType>(info.Name, out var booster) => BoosterPicture(booster) ?? "2b50",
         _ => "2b50",
     };
-
-    public static Func<RewardItem, Sprite?> RewardFallback()
-    {
-        var cache = new Dictionary<string, Sprite>();
-        return item =>
-        {
-            var name = RewardPicture(item);
-            if (!cache.TryGetValue(name, out var sprite)) cache[name] = sprite = UiSprites.Get(Bundle, name);
-            return sprite;
-        };
-    }
 }

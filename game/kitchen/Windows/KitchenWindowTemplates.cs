@@ -32,7 +32,6 @@ public static class KitchenWindowTemplates
         var kit = new UiKit(b);
         var art = new UiKit(b, Kitchen);
         var (_, window) = kit.Window<WinWindow>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
-        window.FallbackIcon = KitchenWindowIcons.RewardFallback();
 
         art.Picture("Rays", "win_rays", 0, 560, 760, 760);
         kit.Rect("Panel", 0, -90, 1560, 900);
@@ -41,23 +40,7 @@ public static class KitchenWindowTemplates
         art.Picture("Panel/Trophy", "1f3c6", 0, 660, 230, 230);
         kit.Label("Panel/Caption", UiTexts.Translate("Windows.WinWindow.Rewards"), UiLook.TitleFont, 70, UiLook.Ink, 0, 200, 900, 100);
 
-        kit.Rect("Panel/Rewards", 0, -20, 1400, 300);
-        var row = b.Add<HorizontalLayoutGroup>("Panel/Rewards");
-        row.Spacing = 50f;
-        row.ChildAlignment = TextAnchor.MiddleCenter;
-        row.ChildControlWidth = row.ChildControlHeight = false;
-        row.ChildForceExpandWidth = row.ChildForceExpandHeight = false;
-        for (var i = 0; i < 4; i++)
-        {
-            var path = $"Panel/Rewards/Slot{i}";
-            art.Picture(path, "reward_slot", 0, 0, 290, 290);
-            var slot = b.Add<WinRewardSlot>(path);
-            art.Picture(path + "/Icon", "2b50", 0, 30, 160, 160);
-            slot.Icon = b.Add<Zozizur.Utils.PlintharWrapper.ImageWrapper>(path + "/Icon");
-            b.Find(path + "/Icon")!.GetComponent<Image>()!.PreserveAspect = true;
-            slot.Count = kit.Label(path + "/Count", "0", UiLook.TitleFont, 76, UiLook.Ink, 0, -95, 270, 90);
-            window.RewardSlots.Add(slot);
-        }
+        RewardRow(kit, "Panel/Rewards", 0, -30);
 
         kit.Rect("Panel/Grade", 0, 0, 10, 10);
         window.DifficultyGradeViewsGroup = b.Add<DifficultyGradeViewsGroup>("Panel/Grade");
@@ -209,6 +192,25 @@ public static class KitchenWindowTemplates
         window.UseButton = kit.Button("Panel/Use", "button_green", 0, -340, 620, 190, UiTexts.Translate("Windows.PostLevelBoosterRecommendationWindow.Use"));
         window.BuyButton = kit.Button("Panel/Buy", "button_sky", 0, -340, 620, 190, UiTexts.Translate("Windows.PostLevelBoosterRecommendationWindow.Buy"));
         return b.Finish();
+    }
+
+    /// <summary>A centred row of reward slots of the reward windows' own kind, so collected rewards fly to their counters.</summary>
+    private static void RewardRow(UiKit kit, string path, float x, float y)
+    {
+        var b = kit.Builder;
+        kit.Rect(path, x, y, 1400, 320);
+        var row = b.Add<HorizontalLayoutGroup>(path);
+        row.Spacing = 40f;
+        row.ChildAlignment = TextAnchor.MiddleCenter;
+        row.ChildControlWidth = row.ChildControlHeight = false;
+        row.ChildForceExpandWidth = row.ChildForceExpandHeight = false;
+        var holder = b.Add<Zozizur.Common.UI.CommonWindows.RewardView.RewardItemViewsHolder>(path);
+        for (var i = 0; i < 4; i++)
+        {
+            holder.Views.Add(Zozizur.Common.UI.CommonWindows.RewardWindowTemplates.View(kit, $"{path}/Slot{i}"));
+            b.Find($"{path}/Slot{i}")!.SetActive(false);
+        }
+        holder.DefaultViewTemplate = (Zozizur.Common.UI.CommonWindows.RewardView.RewardItemView)holder.Views[0];
     }
 
     /// <summary>The limit overlay: a dimmed screen, the spotlight and its rings, the broken rule's icon and text.</summary>

@@ -86,8 +86,8 @@ public class KitchenWindowsGpuTests
             host.Step(150);
             Frame("win");
             var win = Top<WinWindow>()!;
-            Assert.True(win.RewardSlots.Count(s => s.GameObject.ActiveSelf) >= 2);
-            win.PlayRewardsAnimation();
+            Assert.True(win.RewardViews.Count >= 2);
+            win.Collect();
             host.Step(90);
 
             helper.TryShowTripleTapWindow(null);

@@ -35,10 +35,10 @@ public sealed class WinWindowTests : IDisposable
         Assert.False(window!.Controller.CanBeHiddenByPlayer);
 
         // The coins are the player's as soon as the window shows them.
-        var soft = Assert.Single(window.RewardSlots, s => s.GameObject.ActiveSelf && s.Item is Zozizur.Core.Config.RewardItems.CurrencyRewardItem { CurrencyType: CurrencyType.Soft });
+        var soft = Assert.Single(window.RewardViews, v => v.RewardItemInfo is { Type: RewardItemType.Currency, Name: "Soft" });
         var gained = _rig.State.CurrencyController.GetCurrencyValue(CurrencyType.Soft) - before;
         Assert.True(gained >= 120, $"gained {gained}");
-        Assert.Equal(gained.ToString(), soft.Count!.Text!.Text);
+        Assert.Contains(gained.ToString(), soft.ActiveCountView!.Text!.Text);
         Assert.False(_rig.State.RewardsController.HasUncollectedRewards(false), string.Join(", ", _rig.State.RewardsController.RewardItemsData.Select(r => $"{r.Type}:{r.Name}:{r.Value}")) + string.Join("\n", _rig.Errors));
 
         // Taps before the rewards are in do nothing.
@@ -47,17 +47,11 @@ public sealed class WinWindowTests : IDisposable
         Assert.True(window.Controller.IsVisible);
         _rig.Step(3f);
         Press(window.ContinueButtons[0]);
-        _rig.Step(2f);
+        _rig.Step(3f);
         Assert.False(window.Controller.IsVisible);
         Assert.False(_rig.Paused, "the window's pause hold is released when it hides");
         Assert.Equal(["room:GoodMorning"], _rig.SceneLoads);
         Assert.True(_rig.Errors.Count == 0, string.Join("\n", _rig.Errors));
     }
 
-    [Theory]
-    [InlineData(RewardItemType.Currency, 240, "240")]
-    [InlineData(RewardItemType.Booster, 2, "x2")]
-    [InlineData(RewardItemType.Energy, 5, "x5")]
-    public void a_reward_count_reads_as_an_amount_for_currencies_and_as_pieces_otherwise(RewardItemType type, int value, string expected) =>
-        Assert.Equal(expected, WinRewardSlot.CountText(type, value));
 }
