@@ -5,7 +5,10 @@ using Zozizur.Core.Manager;
 using Zozizur.Core.Room;
 using Zozizur.Core.State;
 using Zozizur.Manager;
+using Qor.Events;
+using Zozizur.Events;
 using Zozizur.Shop;
+using Zozizur.Utils.CamUtils;
 
 namespace Zozizur.Game.Tests.Room;
 
@@ -94,5 +97,71 @@ public sealed class RoomSceneTests : IDisposable
         _log.Host.Step(60, 0.05f);
 
         Assert.Equal(0f, clutter.Color.A, 2);
+    }
+
+    [Theory]
+    [InlineData(0.1f, false, false, false)]
+    [InlineData(1.19f, false, true, false)]
+    [InlineData(1.25f, false, true, true)]
+    [InlineData(1.25f, true, false, false)]
+    public void a_hold_on_an_opened_spot_hints_at_a_fifth_of_a_second_and_asks_for_its_style_window_once_at_one_point_two(
+        float hold, bool drag, bool hinted, bool opensWindow)
+    {
+        var improvements = GameState.TryGetManager<ImprovementManager>()!;
+        _log.Host.Invoke(() => improvements.SetupImprovement("WallPaint", "default_0", true));
+        _log.Host.Step(80, 0.05f);
+        var taps = GameObject.FindFirstObjectByType<TapProvider>()!;
+        var hints = 0;
+        var windows = 0;
+        taps.LongPointStartedEventBus.Subscribe(this, _ => hints++);
+        Action<ScrollMoveToPointer> onScroll = e => windows += e.ImprovementName == "WallPaint" ? 1 : 0;
+        EventManager.Subscribe(this, onScroll);
+        var press = Press("WallPaint", new Vector2(-150f, 0f));
+
+        _log.Host.Invoke(() =>
+        {
+            taps.OnPointerDown(press);
+            if (drag) taps.OnBeginDrag(press);
+        });
+        _log.Host.Step((int)MathF.Round(hold * 100f), 0.01f);
+        _log.Host.Invoke(() =>
+        {
+            if (drag) taps.OnEndDrag(press);
+            taps.OnPointerUp(press);
+            taps.OnPointerClick(press);
+        });
+        _log.Host.Step(8, 0.02f);
+        EventManager.Unsubscribe(onScroll);
+
+        Assert.Equal(hinted ? 1 : 0, hints);
+        Assert.Equal(opensWindow ? 1 : 0, windows);
+    }
+
+    [Fact]
+    public void a_click_where_two_opened_spots_overlap_bounces_only_the_one_in_front()
+    {
+        var improvements = GameState.TryGetManager<ImprovementManager>()!;
+        _log.Host.Invoke(() =>
+        {
+            improvements.SetupImprovement("WallPaint", "default_0", true);
+            improvements.SetupImprovement("Counter", "default_0", true);
+        });
+        _log.Host.Step(80, 0.05f);
+        var taps = GameObject.FindFirstObjectByType<TapProvider>()!;
+        // The counter stands in front of the wall.
+        var click = Press("Counter", new Vector2(0f, 40f));
+
+        _log.Host.Invoke(() => taps.OnPointerClick(click));
+        _log.Host.Step(8, 0.02f);
+
+        Assert.True(Look("Counter").Transform.LocalPosition.Y > 1f);
+        Assert.Equal(0f, Look("WallPaint").Transform.LocalPosition.Y, 3);
+    }
+
+    private static KettleVane.Platform.UI.PointerEventData Press(string improvement, Vector2 offset)
+    {
+        var world = GameObject.Find(RoomSceneBuilder.SpotPrefix + improvement)!.Transform.Position + new Vector3(offset.X, offset.Y, 0f);
+        var screen = DefaultCamera.Instance!.Camera!.WorldToScreenPoint(world);
+        return new KettleVane.Platform.UI.PointerEventData(null) { Position = new Vector2(screen.X, screen.Y) };
     }
 }
