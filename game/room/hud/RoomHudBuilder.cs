@@ -59,6 +59,7 @@ public static class RoomHudBuilder
         AddCurrency(elements, "HardCurrencyUI", CurrencyType.Hard, "plate_hard", "1f48e", new Vector2(-330f, -100f));
         AddPlay(elements);
         AddTasks(elements);
+        AddProgress(elements);
         foreach (var t in root.GetComponentsInChildren<Transform>(true)) t.GameObject.Layer = LayerMask.UI;
         root.SetActive(true);
         return root;
@@ -124,6 +125,22 @@ public static class RoomHudBuilder
         mark.RaycastTarget = false;
         ui.Attention = mark.GameObject;
         ui.TargetPoint = Node(rt, "TargetPoint", new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero).Transform;
+    }
+
+    /// <summary>The room's progress: hidden until a task is done, then it slides down from the top and fills.</summary>
+    private static void AddProgress(RectTransform parent)
+    {
+        var rt = Node(parent, "ProgressUI", new Vector2(0.5f, 1f), new Vector2(0f, -250f), new Vector2(900f, 80f));
+        Apply(rt.GameObject.AddComponent<Image>(), "progress_track");
+        var fill = Picture(rt, "Fill", "progress_fill", 0f, 0f, 860f, 48f);
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.RaycastTarget = false;
+        var star = Picture(rt, "Star", "2b50", -470f, 0f, 130f, 130f);
+        star.RaycastTarget = false;
+        var ui = rt.GameObject.AddComponent<ProgressUI>();
+        ui.ProgressFill = fill;
+        ui.MoveDirectionVector = new Vector3(0f, 600f, 0f);
     }
 
     /// <summary>A counter's plate with its icon over the left end.</summary>

@@ -164,4 +164,25 @@ public sealed class RoomSceneTests : IDisposable
         var screen = DefaultCamera.Instance!.Camera!.WorldToScreenPoint(world);
         return new KettleVane.Platform.UI.PointerEventData(null) { Position = new Vector2(screen.X, screen.Y) };
     }
+
+    [Fact]
+    public void a_completed_clean_up_clears_its_spot_and_the_room_progress_bar_fills_to_one_task_in_eight()
+    {
+        var tasks = GameState.TryGetManager<TaskManager>()!;
+        var bar = GameState.TryGetManager<Zozizur.Common.UI.UiManager>()!.GetUi<ProgressUI>().Single();
+        Assert.Equal(0f, bar.ProgressFill!.FillAmount);
+
+        _log.Host.Invoke(() =>
+        {
+            tasks.AddTaskPoints(1);
+            // What the style window's Accept does for the single-style clean-up.
+            GameState.TryGetManager<ImprovementManager>()!.SetupImprovement("Clean", "default_0", true);
+            tasks.CompleteTask(tasks.GetTaskInfo("Clean")!);
+        });
+        _log.Host.StepUntil(() => bar.ProgressFill.FillAmount >= 0.125f, 400, 0.05f);
+
+        Assert.Equal(0.125f, bar.ProgressFill.FillAmount, 3);
+        Assert.Equal(0f, Look("Clean").Color.A, 2);
+        Assert.Equal(0, tasks.TaskPoints);
+    }
 }
