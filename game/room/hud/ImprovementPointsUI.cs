@@ -8,7 +8,7 @@ using Zozizur.Events;
 namespace Zozizur.Core.Room;
 
 /// <summary>The stars counter: the task points of the room, which won levels pay and tasks spend.</summary>
-public sealed class ImprovementPointsUI : HudCounterUI
+public sealed class ImprovementPointsUI : HudCounterUI, Zozizur.Windows.Room.ITaskPointsCounter
 {
     public override RewardItemType Type => RewardItemType.UpgradePoint;
 
