@@ -24,6 +24,11 @@ public static class GoodMorningRoomLayout
         new("Plants", 1815, 470, "Room/Front", 2, RoomSpotKind.Styled),
     ];
 
+    /// <summary>The terrace stays in the mist until the hall is done.</summary>
+    public static IReadOnlyList<string> TerraceTasks { get; } = ["Clean", "WallPaint", "Floor", "Counter"];
+
+    public const float TerraceX = 1440f, TerraceY = 360f;
+
     public static Vector3 ToWorld(float x, float y) =>
         new(x - RoomSceneBuilder.RoomWidth / 2f, RoomSceneBuilder.RoomHeight / 2f - y, 0f);
 }

@@ -31,6 +31,7 @@ public static class RoomSceneBuilder
         taps.ListenersRoot = tapRoot.Transform;
         foreach (var spot in GoodMorningRoomLayout.Spots)
             RoomSpotBuilder.Build(spot, bundle, tapRoot.Transform);
+        AddLock(bundle);
         var snapshot = new GameObject("Snapshot Camera").AddComponent<Camera>();
         snapshot.OrthographicSize = RoomHeight / 2f;
         snapshot.IsMain = false;
@@ -55,6 +56,18 @@ public static class RoomSceneBuilder
         controller.InitialPosition = new Vector2(GoodMorningRoomLayout.StartX, 0f);
         var scroll = go.AddComponent<CameraScroll>();
         scroll.Controller = controller;
+        go.SetActive(true);
+    }
+
+    private static void AddLock(string bundle)
+    {
+        var go = new GameObject("Lock_Terrace");
+        go.SetActive(false);
+        go.Transform.LocalPosition = GoodMorningRoomLayout.ToWorld(GoodMorningRoomLayout.TerraceX, GoodMorningRoomLayout.TerraceY);
+        var fog = RoomSpotBuilder.AddSprite("Fog", RoomSpotBuilder.Picture(bundle, "fog_terrace"), Vector3.Zero, go.Transform, "Room/Front", 50);
+        var lockController = go.AddComponent<LockController>();
+        lockController.FogSprite = fog;
+        lockController.TasksToUnlock = [.. GoodMorningRoomLayout.TerraceTasks];
         go.SetActive(true);
     }
 

@@ -185,4 +185,34 @@ public sealed class RoomSceneTests : IDisposable
         Assert.Equal(0f, Look("Clean").Color.A, 2);
         Assert.Equal(0, tasks.TaskPoints);
     }
+
+    [Fact]
+    public void the_terrace_mist_stays_until_the_last_hall_task_and_then_fades_over_two_seconds()
+    {
+        var tasks = GameState.TryGetManager<TaskManager>()!;
+        var fog = GameObject.Find("Lock_Terrace")!.Transform.Find("Fog")!.GameObject.GetComponent<SpriteRenderer>()!;
+        Assert.True(fog.GameObject.ActiveInHierarchy);
+        var scrolls = 0;
+        Action<ScrollMoveTo> onScroll = _ => scrolls++;
+        EventManager.Subscribe(this, onScroll);
+
+        _log.Host.Invoke(() =>
+        {
+            tasks.AddTaskPoints(4);
+            foreach (var name in GoodMorningRoomLayout.TerraceTasks.Take(3))
+                tasks.CompleteTask(tasks.GetTaskInfo(name)!);
+        });
+        _log.Host.Step(10, 0.05f);
+        Assert.True(fog.GameObject.ActiveInHierarchy);
+        Assert.Equal(1f, fog.Color.A);
+
+        _log.Host.Invoke(() => tasks.CompleteTask(tasks.GetTaskInfo("Counter")!));
+        _log.Host.Step(20, 0.05f);
+        Assert.InRange(fog.Color.A, 0.2f, 0.8f);
+        _log.Host.Step(24, 0.05f);
+        EventManager.Unsubscribe(onScroll);
+
+        Assert.False(fog.GameObject.ActiveInHierarchy);
+        Assert.True(scrolls >= 1);
+    }
 }
