@@ -39,6 +39,8 @@ public static class RoomSceneBuilder
         var starter = new GameObject("Room").AddComponent<RoomStarter>();
         starter.SceneInfo = new RoomSceneInfo(SceneName.RoomScenePrefix + restaurant);
         RoomHudBuilder.Build(bundle);
+        // Behind the windows, over the room: a story dialog's own picture, hidden until one asks for it.
+        Zozizur.Windows.Room.DialogWindows.CustomBackground.Create(null);
     }
 
     private static void AddCamera()
