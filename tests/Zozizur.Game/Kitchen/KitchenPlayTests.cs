@@ -1,4 +1,5 @@
 using KettleVane.Platform;
+using KettleVane.Platform.Render;
 using Qor.Events;
 using Zozizur.Common;
 using Zozizur.Context;
@@ -146,5 +147,40 @@ public sealed class KitchenPlayTests : IDisposable
         Assert.Equal(LevelLimitType.burn, violated!.Value.LimitType);
         Assert.Equal("Pan0", (violated.Value.Fixable as Zozizur.Kitchen.FoodPlace)?.GameObject.Name);
         Assert.Equal(["FriedEggsRaw"], bot.Taps);
+    }
+
+    [Fact]
+    public void a_quick_double_tap_on_a_wanted_dish_serves_it_and_throws_nothing_away()
+    {
+        EnterKitchen(3);
+        var trashed = 0;
+        var served = 0;
+        EventManager.Subscribe<Kitchen_TrashFood>(this, _ => trashed++);
+        EventManager.Subscribe<Order_CompleteOrderItem>(this, _ => served++);
+        var bot = new KitchenBot();
+        var plate = GameObject.Find("Plate0")!.GetComponent<Zozizur.Kitchen.FoodPlace>()!;
+        Assert.True(StepUntil(() =>
+        {
+            bot.Step(1f / 60f);
+            return plate.FoodModels.Count > 1;
+        }, 60 * 60), string.Join(",", bot.Taps));
+        _log.Host.Step(2);
+        if (InputSimulator.IsPressed(0)) InputSimulator.Release(0);
+        _log.Host.Step(30);
+        var before = served;
+
+        var point = Camera.Main!.WorldToScreenPoint(plate.Transform.Position);
+        for (var i = 0; i < 2; i++)
+        {
+            InputSimulator.Press(0, new Vector2(point.X, point.Y));
+            _log.Host.Step(3);
+            InputSimulator.Release(0);
+            _log.Host.Step(3);
+        }
+
+        // The first tap hands the dish over, so the second finds a bare plate, which is never thrown away.
+        Assert.Equal(before + 1, served);
+        Assert.Equal(0, trashed);
+        Assert.Equal(["Plate"], plate.FoodModels.Select(f => f.Name));
     }
 }
