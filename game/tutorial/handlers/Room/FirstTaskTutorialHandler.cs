@@ -3,10 +3,12 @@ using KettleVane.Platform;
 using Qor.Events;
 using Zozizur.Core.Common;
 using Zozizur.Core.Manager;
+using Zozizur.Core.Room;
 using Zozizur.Core.State;
 using Zozizur.Events;
 using Zozizur.Utils.PlintharWrapper;
 using Zozizur.Windows;
+using Zozizur.Windows.Room;
 
 namespace Zozizur.Tutorial.Handler.Implementation.Room;
 
@@ -66,7 +68,8 @@ public sealed class FirstTaskTutorialHandler : BaseTutorialHandler
     public override void OnTutorialScreenTap()
     {
         if (TryStartStep(1, [_improvementPointsUI]))
-            _tasksUiButton = TutorialTargets.FindUi(TasksButtonKind)?.GameObject.GetComponentInChildren<ButtonWrapper>(true);
+            _tasksUiButton = TutorialTargets.FindUi(TasksButtonKind) is TasksButton { Button: { } b } ? b
+                : TutorialTargets.FindUi(TasksButtonKind)?.GameObject.GetComponentInChildren<ButtonWrapper>(true);
         if (_tasksUiButton is not { } button || !TryStartStep(2, [button.Transform])) return;
         button.RemoveListener(OnTasksButton);
         button.AddListener(OnTasksButton);
@@ -91,9 +94,10 @@ public sealed class FirstTaskTutorialHandler : BaseTutorialHandler
     {
         if (!TutorialTargets.IsWindow(e.WindowController, TasksWindowKind)) return;
         _tasksWindow = e.WindowController;
-        if (TutorialTargets.FindChild(e.WindowController.Transform, TaskItemName) is not { } item) return;
-        if (!TryStartStep(3, [item])) return;
-        _taskButton = TutorialTargets.Part(item, PerformButtonName).GameObject.GetComponentInChildren<ButtonWrapper>(true);
+        var first = (e.WindowController.Window as TasksWindow)?.ItemsHolder?.GetComponentsInChildren<TaskItem>().FirstOrDefault();
+        var item = first?.Transform ?? TutorialTargets.FindChild(e.WindowController.Transform, TaskItemName);
+        if (item is null || !TryStartStep(3, [item])) return;
+        _taskButton = first?.PerformTaskButton ?? TutorialTargets.Part(item, PerformButtonName).GameObject.GetComponentInChildren<ButtonWrapper>(true);
         _taskButton?.RemoveListener(OnPerformTask);
         _taskButton?.AddListener(OnPerformTask);
         EventManager.Unsubscribe<Window_Show>(OnWindowShow);
