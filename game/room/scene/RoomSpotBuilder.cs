@@ -29,6 +29,7 @@ internal static class RoomSpotBuilder
         go.AddComponent<BoxCollider2D>().Size = new Vector2(worn.Width, worn.Height);
         var listener = go.AddComponent<RoomItemTapListener>();
         listener.Priority = RoomItemTapListener.AutoPriority(layout.SortingLayer, layout.Order);
+        go.AddComponent<ImprovementPointer>().Improvement = new ImprovementModel(layout.Improvement);
         if (layout.Kind == RoomSpotKind.Cleared)
             AddClearing(go, look, layout);
         else

@@ -215,4 +215,16 @@ public sealed class RoomSceneTests : IDisposable
         Assert.False(fog.GameObject.ActiveInHierarchy);
         Assert.True(scrolls >= 1);
     }
+
+    [Fact]
+    public void a_request_to_show_a_spot_glides_the_camera_to_it()
+    {
+        var camera = DefaultCamera.Instance!.Camera!.Transform;
+        var start = camera.Position.X;
+
+        _log.Host.Invoke(() => EventManager.Fire(new ScrollMoveToPointer("Plants", false)));
+        _log.Host.Step(40, 0.05f);
+
+        Assert.True(camera.Position.X > start + 300f, $"{start} -> {camera.Position.X}");
+    }
 }
