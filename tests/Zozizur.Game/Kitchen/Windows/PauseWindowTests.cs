@@ -52,6 +52,7 @@ public sealed class PauseWindowTests : IDisposable
         var window = Open();
         Press(window.PauseView!.GiveUp!);
         Assert.False(window.IsPauseViewActive);
+        Assert.True(window.GiveUp!.TargetProgress!.Text!.RichText, "the progress colours are tags, not text");
         Press(window.GiveUp!.No!);
         _rig.Step(0.5f);
         Assert.True(_rig.Process.IsLevelActive);
