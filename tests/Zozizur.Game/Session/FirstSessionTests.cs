@@ -1,0 +1,132 @@
+using KettleVane.Platform;
+using KettleVane.Platform.UI;
+using Qor.Events;
+using Zozizur.Context;
+using Zozizur.Common.Enum;
+using Zozizur.Core.State;
+using Zozizur.Events;
+using Zozizur.Game.Tests.Kitchen;
+using Zozizur.Game.Tests.Startup;
+using Zozizur.Utils.PlintharWrapper;
+using Zozizur.Windows.Kitchen;
+using Zozizur.Manager;
+using Zozizur.Shop;
+using Zozizur.Windows;
+using Zozizur.Windows.Common;
+using Camera = KettleVane.Platform.Render.Camera;
+
+namespace Zozizur.Game.Tests.Session;
+
+/// <summary>
+/// A new player's first session, headless and on a fresh data folder, driven as a player would: boot into the
+/// room, Play, the start window's Play, the first kitchen level played to a win by taps on the scene, the win
+/// window's continue and back in the room with the progress kept.
+/// </summary>
+[Collection(KitchenStaticsCollection.Name)]
+public sealed class FirstSessionTests : IDisposable
+{
+    private const float Frame = 1f / 60f;
+    private readonly LogCapture _log = new();
+
+    public FirstSessionTests()
+    {
+        GameState.ResetInstanceForTests();
+        KettleVaneContext.RebuildForTests();
+        KettleVaneContext.RegisterProjectContext();
+        ProjectSortingLayers.Register();
+        GameScenes.Register();
+        MaxSdkHelper.ResetForTests();
+        EntryPointStarter.ResetFirstLoadForTests();
+        InputEmulation.Install();
+    }
+
+    public void Dispose()
+    {
+        InputEmulation.Uninstall();
+        MaxSdkHelper.ResetForTests();
+        EntryPointStarter.ResetFirstLoadForTests();
+        GameState.ResetInstanceForTests();
+        _log.Dispose();
+    }
+
+    private string Why => $"scene {SceneManager.ActiveScene.Name}, window {Windows?.CurrentWindow?.Window?.GetType().Name}; log: {string.Join(" | ", _log.ErrorsAndWarnings.TakeLast(12))}";
+
+    private static WindowManager? Windows => KettleVaneContext.WindowManager;
+
+    private bool StepUntil(Func<bool> done, int seconds) => _log.Host.StepUntil(done, seconds * 60, Frame);
+
+    private static bool SceneReady(string scene) =>
+        SceneManager.ActiveScene.Name == scene && !KettleVaneContext.Instance.LoadingService.LoadingInProcess;
+
+    private static bool Shown<T>() where T : BaseWindow =>
+        Windows?.CurrentWindow is { Window: T, State: WindowController.WindowState.Shown };
+
+    /// <summary>One finger press and release at the object's place on screen, as the player's tap would be.</summary>
+    private void Tap(GameObject target)
+    {
+        var point = ScreenPoint(target);
+        InputSimulator.Press(0, point);
+        _log.Host.Step(2, Frame);
+        InputSimulator.Release(0);
+        _log.Host.Step(2, Frame);
+    }
+
+    /// <summary>A window's or the HUD's button, pressed through its wrapper as the event system's click would.</summary>
+    private void Press(ButtonWrapper button)
+    {
+        button.SimulateClick();
+        _log.Host.Step(2, Frame);
+    }
+
+    private static Vector2 ScreenPoint(GameObject target)
+    {
+        var canvas = target.GetComponentInParent<Canvas>();
+        var camera = canvas is null ? Camera.Main : canvas.RenderMode == RenderMode.ScreenSpaceOverlay ? null : canvas.WorldCamera ?? WindowCanvas.UICamera;
+        var world = target.Transform.Position;
+        if (camera is null) return new Vector2(world.X, world.Y);
+        var screen = camera.WorldToScreenPoint(world);
+        return new Vector2(screen.X, screen.Y);
+    }
+
+    private static GameObject Find(string name) => GameObject.Find(name) ?? throw new InvalidOperationException($"no '{name}' in the scene");
+
+    [Fact]
+    public void a_new_player_boots_into_the_room_plays_the_first_level_to_a_win_and_comes_back_to_the_room()
+    {
+        _log.Host.Invoke(() => SceneManager.LoadScene(SceneName.EntryPointName));
+        Assert.True(StepUntil(() => SceneReady("Room_GoodMorning"), 20), Why);
+        var state = GameState.Instance!;
+        var energyBefore = state.EnergyController.EnergyAmount;
+        var coinsBefore = state.CurrencyController.GetCurrencyValue(CurrencyType.Soft);
+        Assert.Equal(0, state.ProgressController.MaxProgressLevel.LevelIndex);
+
+        // The room's Play opens the start window of level 1; its Play spends the energy and loads the kitchen.
+        var roomPlay = Find("PlayButton");
+        if (roomPlay.GetComponent<ButtonWrapper>() is { } wrapped) Press(wrapped);
+        else Tap(roomPlay);
+        Assert.True(StepUntil(Shown<StartLevelWindow>, 5), Why);
+        var start = (StartLevelWindow)Windows!.CurrentWindow!.Window!;
+        Press(start.PlayButton!);
+        Assert.True(StepUntil(() => SceneReady("Kitchen_GoodMorning"), 20), Why);
+        Assert.Equal(energyBefore - 5, state.EnergyController.EnergyAmount);
+
+        // The level, played by taps on the real scene, ends in a win and its window.
+        LevelFinished? finished = null;
+        EventManager.Subscribe<LevelFinished>(this, e => finished = e);
+        var bot = new KitchenBot();
+        Assert.True(StepUntil(() => { bot.Step(Frame); return finished is not null; }, 240), Why);
+        Assert.True(finished!.Value.Win, Why);
+        Assert.True(StepUntil(Shown<WinWindow>, 10), Why);
+
+        // Continue: the rewards are collected, and the room comes back with the next level current.
+        var win = (WinWindow)Windows.CurrentWindow!.Window!;
+        var next = win.ContinueButtons.First(b => b.GameObject.ActiveInHierarchy);
+        // The rewards pop in first; the buttons wake once they have.
+        Assert.True(StepUntil(() => next.Button?.Interactable == true, 5), Why);
+        Press(next);
+        Assert.True(StepUntil(() => SceneReady("Room_GoodMorning"), 20), Why);
+        Assert.Equal(1, state.ProgressController.MaxProgressLevel.LevelIndex);
+        Assert.True(state.CurrencyController.GetCurrencyValue(CurrencyType.Soft) > coinsBefore, "no coins earned");
+        Assert.DoesNotContain(_log.Errors, e => e.Contains("Exception"));
+    }
+}
