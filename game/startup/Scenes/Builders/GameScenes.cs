@@ -25,6 +25,7 @@ public static class GameScenes
         SceneManager.RegisterScene(SceneName.KitchenLoadingName, scene => BuildKitchenLoading("loading_kitchen"));
         SceneManager.RegisterScene("Room_GoodMorning", scene => Zozizur.Core.Room.RoomSceneBuilder.Build("GoodMorning", "room_goodmorning"));
         Zozizur.Kitchen.Scene.KitchenGoodMorningScene.Register();
+        Zozizur.Kitchen.KitchenCommonScene.Register();
     }
 
     private static bool _splashShown;

@@ -1,0 +1,233 @@
+#nullable enable
+using KettleVane.Platform;
+using KettleVane.Platform.Animation;
+using KettleVane.Platform.UI;
+using Zozizur.Common;
+using Zozizur.Common.CommonAssetHolder;
+using Zozizur.Common.UI;
+using Zozizur.Kitchen.Sounds;
+using Zozizur.Kitchen.UI;
+using Zozizur.Utils.PlintharWrapper;
+using Zozizur.Views.CommonAssetsView;
+using Zozizur.Windows;
+using Zozizur.Windows.Common;
+
+namespace Zozizur.Kitchen;
+
+/// <summary>
+/// The kitchen's common scene, loaded beside every kitchen: its own HUD canvas with the top bar (target, limits,
+/// clock or visitor count, pause), the combo badge with its floating coins, the closed sign, the kitchen's sounds
+/// and the starter that sets them up once the kitchen's managers exist. Pictures come from "kitchen_common_ui".
+/// </summary>
+public static class KitchenCommonScene
+{
+    public const string SceneName = "Kitchen_Common";
+    public const string Bundle = "kitchen_common_ui";
+    public const string CanvasName = "KitchenUICanvas";
+    public const int CanvasOrder = -10;
+    private static readonly Vector2 ReferenceResolution = new(2731f, 1536f);
+
+    public static void Register() => SceneManager.RegisterScene(SceneName, _ => Build());
+
+    public static void Build()
+    {
+        var canvas = Canvas();
+        Place(TopBar(), canvas);
+        Place(ComboBadge(), canvas);
+        Place(ClosedSign(), canvas);
+        new GameObject("KitchenSound").AddComponent<KitchenSound>();
+        new GameObject("ComboSounds").AddComponent<ComboSounds>();
+        new GameObject("CommonKitchen").AddComponent<CommonKitchenStarter>();
+    }
+
+    private static RectTransform Canvas()
+    {
+        var go = new GameObject(CanvasName, rect: true) { Layer = KettleVane.Platform.Render.LayerMask.UI };
+        var canvas = go.AddComponent<Canvas>();
+        canvas.RenderMode = RenderMode.ScreenSpaceCamera;
+        canvas.WorldCamera = WindowCanvas.UICamera;
+        canvas.PlaneDistance = 120f;
+        canvas.SortingLayerName = WindowCanvas.SortingLayer;
+        canvas.SortingOrder = CanvasOrder;
+        go.AddComponent<GraphicRaycaster>();
+        var scaler = go.AddComponent<CanvasScaler>();
+        scaler.UiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
+        scaler.ReferenceResolution = ReferenceResolution;
+        scaler.ReferencePixelsPerUnit = 1f;
+        scaler.MatchMode = CanvasScaler.ScreenMatchMode.Expand;
+        var ui = go.AddComponent<UICanvas>();
+        ui.UIElementsParent = go.RectTransform;
+        return go.RectTransform!;
+    }
+
+    /// <summary>Copies a built tree into the scene under the canvas, keeping its anchoring.</summary>
+    private static GameObject Place(GameObject template, RectTransform canvas)
+    {
+        var copy = GameObject.Instantiate(template, canvas, false);
+        copy.Name = template.Name;
+        copy.SetActive(true);
+        GameObject.DestroyImmediate(template);
+        return copy;
+    }
+
+    private static void AnchorTop(RectTransform rt, float y)
+    {
+        rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 1f);
+        rt.Pivot = new Vector2(0.5f, 0.5f);
+        rt.AnchoredPosition = new Vector2(0f, y);
+    }
+
+    private static GameObject TopBar()
+    {
+        var b = new TemplateBuilder(nameof(KitchenTopUI), rect: true);
+        var kit = new UiKit(b, Bundle);
+        var root = b.Root.RectTransform!;
+        root.SizeDelta = new Vector2(2600f, 240f);
+        AnchorTop(root, -140f);
+        var bar = b.Add<KitchenTopUI>();
+        bar.MoveDirectionVector = new Vector3(0f, 420f, 0f);
+        Goal(kit, bar);
+        Limits(kit);
+        LevelType(kit);
+        kit.Label("Orders", "", UiLook.TitleFont, 46, UiLook.Ink, 330, -130, 560, 60);
+        b.Add<OrdersUI>("Orders");
+        kit.Button("Pause", "pause_button", 1180, 0, 170, 170);
+        b.Add<KitchenPauseButton>("Pause");
+        return b.Finish();
+    }
+
+    private static void Goal(UiKit kit, KitchenTopUI bar)
+    {
+        var b = kit.Builder;
+        kit.Picture("Goal", "hud_panel", -760, 0, 860, 190);
+        kit.Rect("Goal/Common", 0, 0, 10, 10);
+        kit.Rect("Goal/Prestige", 0, 0, 10, 10);
+        bar.CommonLevelTargetRoot = b.Find("Goal/Common");
+        bar.PrestigeLevelTargetRoot = b.Find("Goal/Prestige");
+        kit.Picture("Goal/Target", "1f3af", -330, 0, 130, 130);
+        var target = b.Add<LevelTargetView>("Goal/Target");
+        var holder = new LevelTargetAssetsHolder();
+        foreach (var (type, emoji, barFill) in new[] { (LevelTarget.money, "1fa99", "bar_fill_money"), (LevelTarget.like, "2b50", "bar_fill_like"), (LevelTarget.dish, "1f3af", "bar_fill_dish") })
+            holder.AssetHolderItems.Add(new LevelTargetAsset { Type = type, Sprite = UiSprites.Get(Bundle, emoji), ProgressBarSprite = UiSprites.Get(Bundle, barFill) });
+        target.AssetsHolder = holder;
+        var goal = b.Add<GoalUI>("Goal");
+        goal.TextWrapper = kit.Label("Goal/Text", "0/0", UiLook.TitleFont, 76, UiLook.Ink, 70, 36, 560, 90);
+        kit.Picture("Goal/Track", "bar_track", 70, -44, 580, 56);
+        var fill = kit.Picture("Goal/Track/Fill", "bar_fill_money", 0, 0, 556, 34);
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0f;
+        goal.ProgressBars.Add(fill);
+        goal.ActiveProgressMarker = UiSprites.Get(Bundle, "marker_on");
+        goal.UnActiveProgressMarker = UiSprites.Get(Bundle, "marker_off");
+        // Prestige targets mark their steps along the bar; the marks only show for such a level.
+        for (var i = 0; i < 3; i++)
+            goal.ProgressMarkers.Add(kit.Picture($"Goal/Prestige/Marker{i}", "marker_off", -90 + i * 190, -44, 64, 64));
+    }
+
+    private static void Limits(UiKit kit)
+    {
+        var b = kit.Builder;
+        kit.Picture("Limits", "hud_panel", -150, 0, 400, 160);
+        b.Add<LimitsUI>("Limits");
+        var holder = new LevelLimitAssetsHolder();
+        var limits = new[] { (LevelLimitType.burn, "1f525"), (LevelLimitType.visitor, "1f620"), (LevelLimitType.trash, "1f5d1-fe0f") };
+        foreach (var (type, emoji) in limits)
+            holder.AssetHolderItems.Add(new LevelLimitAsset { Type = type, Sprite = UiSprites.Get(Bundle, emoji), OffSprite = UiSprites.Get(Bundle, emoji + "_off") });
+        var x = -120f;
+        foreach (var (type, emoji) in limits)
+        {
+            var path = $"Limits/{type}";
+            kit.Rect(path, x, 0, 110, 110);
+            var view = b.Add<LimitView>(path);
+            view.Type = type;
+            view.LimitBack = kit.Picture(path + "/Back", "limit_back", 0, 0, 110, 110);
+            kit.Picture(path + "/Icon", emoji + "_off", 0, 0, 84, 84);
+            b.Add<LevelLimitView>(path + "/Icon").AssetsHolder = holder;
+            x += 120f;
+        }
+    }
+
+    private static void LevelType(UiKit kit)
+    {
+        var b = kit.Builder;
+        kit.Picture("LevelType", "hud_panel", 330, 0, 600, 190);
+        var ui = b.Add<LevelTypeUI>("LevelType");
+        var warning = kit.Picture("LevelType/CloseToEnd", "limit_back", -210, 0, 150, 150);
+        warning.GameObject.SetActive(false);
+        ui.CloseToEnd.Add(warning.GameObject);
+        kit.Picture("LevelType/Icon", "23f0", -210, 0, 120, 120);
+        b.Add<LevelTypeView>("LevelType/Icon").AssetsHolder = new LevelTypeAssetsHolder
+        {
+            AssetHolderItems =
+            [
+                new LevelTypeAsset { Type = Common.LevelType.Time, Sprite = UiSprites.Get(Bundle, "23f0") },
+                new LevelTypeAsset { Type = Common.LevelType.Visitors, Sprite = UiSprites.Get(Bundle, "1f465") },
+            ],
+        };
+        ui.TextWrapper = kit.Label("LevelType/Text", "", UiLook.TitleFont, 76, UiLook.Ink, 50, 36, 380, 90);
+        kit.Picture("LevelType/Track", "bar_track", 50, -44, 380, 52);
+        ui.Slider = kit.Picture("LevelType/Track/Fill", "bar_fill_time", 0, 0, 356, 32);
+        ui.Slider.FillMethod = FillMethod.Horizontal;
+    }
+
+    private static GameObject ComboBadge()
+    {
+        var b = new TemplateBuilder(nameof(ComboView), rect: true);
+        var kit = new UiKit(b, Bundle);
+        var root = b.Root.RectTransform!;
+        root.SizeDelta = new Vector2(260f, 320f);
+        AnchorTop(root, -420f);
+        root.AnchoredPosition = new Vector2(-1140f, -440f);
+        var view = b.Add<ComboView>();
+        kit.Picture("Flame", "1f525", 0, 120, 140, 140);
+        view.FlameIcon = b.Find("Flame")!.Transform;
+        kit.Rect("Fire", 0, 110, 10, 10);
+        view.Fire = Particles(b, "Fire", "spark", new MinMax(2f, 3f), 14f, loop: true);
+        kit.Picture("Badge", "combo_badge", 0, 0, 220, 220);
+        view.StepText = kit.Label("Badge/Step", "0", UiLook.TitleFont, 110, UiLook.White, 0, 8, 200, 140);
+        view.ComboText = kit.Label("Caption", UiTexts.Translate("UI.Kitchen.Combo"), UiLook.TitleFont, 50, UiLook.Ink, 0, -142, 260, 64);
+        kit.Picture("Bar", "bar_track", 0, -196, 220, 44);
+        var bar = b.Add<ComboCooldownBar>("Bar");
+        bar.Fill = kit.Picture("Bar/Fill", "bar_fill_white", 0, 0, 200, 26);
+        bar.Fill.FillMethod = FillMethod.Horizontal;
+        bar.StepColors = [UiLook.Sky, UiLook.Green, UiLook.Mustard, UiLook.Mustard, UiLook.Tomato, UiLook.Tomato];
+        view.CooldownBar = bar;
+        kit.Rect("Coins", 0, 0, 10, 10);
+        view.Money = Particles(b, "Coins", "1fa99", new MinMax(0.6f, 0.9f), 0f, loop: false);
+        view.Money.Emission.Bursts.Add(new ParticleBurst(0f, new MinMax(8f, 12f)));
+        kit.Rect("Counters", 0, 150, 10, 10);
+        var counters = b.Add<ComboMoneyAnimation>("Counters");
+        kit.Rect("Counters/Template", 0, 0, 260, 90);
+        var indicator = b.Add<KitchenCounterIndicator>("Counters/Template");
+        indicator.FadeGroup = b.Add<CanvasGroup>("Counters/Template");
+        indicator.MoneyText = kit.Label("Counters/Template/Amount", "+0", UiLook.TitleFont, 72, UiLook.Mustard, 0, 0, 260, 90);
+        counters.CounterIndicatorFab = indicator;
+        return b.Finish();
+    }
+
+    private static ParticleSystem Particles(TemplateBuilder b, string path, string picture, MinMax lifetime, float rate, bool loop)
+    {
+        var particles = b.Add<ParticleSystem>(path);
+        particles.Sprite = UiSprites.Get(Bundle, picture);
+        particles.Main.Loop = loop;
+        particles.Main.PlayOnAwake = loop;
+        particles.Main.StartLifetime = lifetime;
+        particles.Main.StartSpeed = new MinMax(60f, 140f);
+        particles.Main.StartSize = new MinMax(18f, 30f);
+        particles.Emission.RateOverTime = rate;
+        b.Find(path)!.Layer = KettleVane.Platform.Render.LayerMask.UI;
+        return particles;
+    }
+
+    private static GameObject ClosedSign()
+    {
+        var b = new TemplateBuilder(nameof(RestaurantClosedSign), rect: true);
+        var kit = new UiKit(b, Bundle);
+        var root = b.Root.RectTransform!;
+        root.SizeDelta = new Vector2(420f, 200f);
+        AnchorTop(root, -400f);
+        kit.Picture("Sign", "closed_sign", 0, 0, 420, 200);
+        b.Add<RestaurantClosedSign>();
+        return b.Finish();
+    }
+}

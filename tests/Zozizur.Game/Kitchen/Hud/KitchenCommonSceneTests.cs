@@ -1,0 +1,54 @@
+using KettleVane.Platform;
+using Qor.Events;
+using Zozizur.Common;
+using Zozizur.Core.Common;
+using Zozizur.Events;
+using Zozizur.Game.Tests.Ui;
+using Zozizur.Kitchen;
+using Zozizur.Kitchen.UI;
+using Zozizur.Manager;
+using Zozizur.Manager.Kitchen;
+
+namespace Zozizur.Game.Tests.Kitchen.Hud;
+
+public sealed class KitchenCommonSceneTests : IDisposable
+{
+    private readonly KitchenFixture _kitchen = new();
+
+    public void Dispose() => _kitchen.Dispose();
+
+    [Fact]
+    public void the_common_scene_builds_from_its_shipped_pictures_sets_up_its_bar_and_follows_the_clock()
+    {
+        new ShippedBundles().DownloadBundle(KitchenCommonScene.Bundle);
+        var target = new Zozizur.Core.Config.LevelTargetInfo { Type = LevelTarget.money, Count = 110, Limits = [LevelLimitType.burn] };
+        var level = new KitchenLevelManager(null, LevelId.Empty)
+        {
+            LevelInfoSource = _ => new Zozizur.Core.Config.LevelInfo { TargetInfo = target, Time = Qor.Utils.TimeDelta.FromSec(90f) },
+        };
+        _kitchen.State.ManagerResolver!.AddManager(level, this);
+        var info = level.CurrentLevelInfo!;
+        Assert.Equal(LevelType.Time, level.LevelType);
+        _kitchen.Process.SetupHandlers(level.LevelType, info.Time.Sec, 5f, level.VisitorsAmount, info.TargetInfo!.Type, info.TargetInfo.Limits);
+        _kitchen.Process.StartLevel();
+        var paused = 0;
+        _kitchen.Process.ShowPauseWindowAction = () => paused++;
+
+        _kitchen.Host.Invoke(KitchenCommonScene.Build);
+        _kitchen.Host.Step(2);
+        EventManager.Fire(new Scene_Initialized(new SceneName(SceneType.Kitchen, "Kitchen_GoodMorning"), SceneType.Kitchen));
+
+        var bar = GameObject.FindFirstObjectByType<KitchenTopUI>()!;
+        Assert.True(GameObject.FindFirstObjectByType<CommonKitchenStarter>()!.IsInit);
+        Assert.Equal($"0/{info.TargetInfo.Count}", bar.GoalUi!.TextWrapper!.Text!.Text);
+        Assert.Equal(((int)info.Time.Sec).ToString(System.Globalization.CultureInfo.InvariantCulture), bar.LevelTypeUI!.TextWrapper!.Text!.Text);
+        foreach (var type in new[] { LevelLimitType.burn, LevelLimitType.visitor, LevelLimitType.trash })
+            Assert.Equal(info.TargetInfo.Limits.Contains(type), bar.LimitsUi!.GetLimitView(type)!.IsOn);
+        Assert.Empty(_kitchen.Errors);
+
+        _kitchen.Run(2f);
+        Assert.Equal(((int)(info.Time.Sec - 2f)).ToString(System.Globalization.CultureInfo.InvariantCulture), bar.LevelTypeUI.TextWrapper.Text.Text);
+        bar.PauseButton!.ButtonWrapper!.SimulateClick();
+        Assert.Equal(1, paused);
+    }
+}

@@ -1,0 +1,97 @@
+#nullable enable
+using Raylib_cs;
+
+namespace KettleVane.Art.Recipes;
+
+/// <summary>
+/// The kitchen HUD: the bar's panels, the goal and clock bars with their markers, the limit backs and their
+/// "off" looks, the pause button, the combo badge with its cooldown bar and the closed sign.
+/// </summary>
+public sealed class KitchenCommonUiArt : IArtRecipe
+{
+    public static readonly string[] Emoji = ["1f525", "1f620", "1f5d1-fe0f", "23f0", "1f465", "1fa99", "2b50", "1f3af"];
+
+    public string Bundle => "kitchen_common_ui";
+
+    public void Draw(ArtStudio studio)
+    {
+        foreach (var e in Emoji) studio.CopyEmoji(e);
+        using (var panel = studio.Canvas(160, 160))
+        {
+            panel.Panel(12, 8, 136, 136, Palette.Cream);
+            studio.Save(panel, "hud_panel", 52);
+        }
+        using (var track = studio.Canvas(120, 52))
+        {
+            track.RoundedRect(4, 4, 112, 44, 22f, Palette.Darker(Palette.Cream, 0.82f));
+            track.RoundedRect(10, 10, 100, 32, 16f, Palette.Hex(0xE9DCC6));
+            studio.Save(track, "bar_track", 26);
+        }
+        foreach (var (name, color) in new[] { ("bar_fill_money", Palette.Mustard), ("bar_fill_like", Palette.Tomato), ("bar_fill_dish", Palette.Mint), ("bar_fill_time", Palette.Sky), ("bar_fill_white", Palette.White) })
+        {
+            using var fill = studio.Canvas(100, 32);
+            fill.RoundedRect(0, 0, 100, 32, 16f, color);
+            fill.RoundedRect(8, 4, 84, 8, 4f, Palette.WithAlpha(Palette.White, 90));
+            studio.Save(fill, name, 16);
+        }
+        using (var on = studio.Canvas(64, 64))
+        {
+            on.OutlinedCircle(32, 32, 26, Palette.Mustard, 5f);
+            EmojiOn(on, studio, "2b50", 14, 14, 36, 36);
+            studio.Save(on, "marker_on");
+        }
+        using (var off = studio.Canvas(64, 64))
+        {
+            off.OutlinedCircle(32, 32, 26, Palette.Disabled, 5f);
+            studio.Save(off, "marker_off");
+        }
+        using (var back = studio.Canvas(128, 128))
+        {
+            back.OutlinedCircle(64, 64, 56, Palette.Lighter(Palette.Tomato, 0.55f), 6f, Palette.Tomato);
+            studio.Save(back, "limit_back");
+        }
+        foreach (var limit in new[] { "1f525", "1f620", "1f5d1-fe0f" })
+        {
+            // The "off" look of a limit: the icon faded under a grey stroke, so it reads as not in force.
+            using var off = studio.Canvas(96, 96);
+            EmojiOn(off, studio, limit, 8, 8, 80, 80, 90);
+            off.Line(new System.Numerics.Vector2(14, 82), new System.Numerics.Vector2(82, 14), 10f, Palette.Disabled);
+            studio.Save(off, limit + "_off");
+        }
+        using (var pause = studio.Canvas(160, 160))
+        {
+            pause.RoundButton(80, 76, 64, Palette.Sky);
+            pause.RoundedRect(56, 46, 16, 56, 6f, Palette.White);
+            pause.RoundedRect(88, 46, 16, 56, 6f, Palette.White);
+            studio.Save(pause, "pause_button");
+        }
+        using (var combo = studio.Canvas(220, 220))
+        {
+            combo.OutlinedCircle(110, 110, 96, Palette.Plum, 6f);
+            combo.Circle(110, 110, 78, Palette.Lighter(Palette.Plum, 0.18f));
+            studio.Save(combo, "combo_badge");
+        }
+        using (var spark = studio.Canvas(32, 32))
+        {
+            spark.Circle(16, 16, 14, Palette.WithAlpha(Palette.Mustard, 220));
+            spark.Circle(16, 16, 7, Palette.WithAlpha(Palette.White, 230));
+            studio.Save(spark, "spark");
+        }
+        using (var sign = studio.Canvas(420, 200))
+        {
+            sign.Line(new System.Numerics.Vector2(120, 60), new System.Numerics.Vector2(210, 8), 6f, Palette.Ink);
+            sign.Line(new System.Numerics.Vector2(300, 60), new System.Numerics.Vector2(210, 8), 6f, Palette.Ink);
+            sign.Circle(210, 10, 9, Palette.Mustard);
+            sign.Panel(20, 56, 380, 130, Palette.Tomato, radius: 24f, outline: 6f);
+            sign.TextCentered("CLOSED", studio.Titles, 78, 210, 120, Palette.White);
+            studio.Save(sign, "closed_sign");
+        }
+    }
+
+    private static void EmojiOn(ArtCanvas canvas, ArtStudio studio, string codePoint, float x, float y, float w, float h, byte alpha = 255)
+    {
+        var picture = studio.Emoji(codePoint);
+        canvas.Picture(picture, x, y, w, h, alpha);
+        Raylib.UnloadImage(picture);
+    }
+}
