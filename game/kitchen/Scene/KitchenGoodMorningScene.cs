@@ -172,7 +172,8 @@ public static class KitchenGoodMorningScene
     {
         var bubble = new GameObject("Bubble");
         bubble.Transform.SetParent(seat, false);
-        bubble.Transform.LocalPosition = new Vector3(95f, 262f, 0f);
+        // Beside the visitor's head rather than above it: the kitchen's top bar covers the top of the frame.
+        bubble.Transform.LocalPosition = new Vector3(95f, 180f, 0f);
         bubble.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
         SceneParts.AddSprite("BubbleBack", Picture("order_bubble"), new Vector3(0f, -10f, 0f), bubble.Transform, 8);
         bubble.AddComponent<OrderController>();
