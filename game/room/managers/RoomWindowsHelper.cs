@@ -23,6 +23,13 @@ public class RoomWindowsHelper : CommonWindowsHelper
 {
     public const string EndEpisodeWindowName = "EndEpisodeWindow";
 
+    /// <summary>The room is the one scene whose processor shows automatic popups.</summary>
+    public override void InitPopupProcessor()
+    {
+        PopupProcessor = new Zozizur.Windows.Popups.RoomPopupProcessor();
+        PopupProcessor.Init();
+    }
+
     /// <summary>Whether a hidden window was the end-of-episode window, which the task flow waits for.</summary>
     public static bool IsEndEpisodeWindow(WindowController? controller) =>
         controller?.Window?.WindowType.Name == EndEpisodeWindowName;

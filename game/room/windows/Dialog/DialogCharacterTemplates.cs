@@ -28,6 +28,9 @@ public static class DialogCharacterTemplates
     {
         var root = new GameObject(name, true);
         root.SetActive(false);
+        // Characters are preloaded while the loading scene is still the active one; the template must outlive it.
+        // The dialog manager destroys its templates when the room is left.
+        EngineObject.DontDestroyOnLoad(root);
         var character = root.AddComponent<DialogCharacter>();
         character.NameColor = NameColors.TryGetValue(name, out var color) ? color : new Color32(0x7B, 0x5E, 0xA7, 0xFF);
         var lower = name.ToLowerInvariant();

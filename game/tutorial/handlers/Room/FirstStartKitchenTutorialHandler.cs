@@ -61,7 +61,8 @@ public sealed class FirstStartKitchenTutorialHandler : BaseTutorialHandler
         if (e.SceneType != SceneType.Room) return;
         var dialogs = GameState.TryGetManager<DialogManager>(false);
         var intro = dialogs?.GetDialogInfo(RestaurantName, DialogTrigger);
-        if (intro is { TasksCount: < 1, TaskName.Length: 0 } && !dialogs!.IsDialogShownAlready(intro))
+        // The opening story may already be on screen (it counts as watched once shown): the lesson waits for it too.
+        if (intro is { TasksCount: < 1, TaskName.Length: 0 } && (!dialogs!.IsDialogShownAlready(intro) || IntroOnScreen()))
         {
             EventManager.Subscribe<Window_Hide>(this, OnWindowHide);
             EventManager.Subscribe<UiShown>(this, OnUiShown);
@@ -70,6 +71,9 @@ public sealed class FirstStartKitchenTutorialHandler : BaseTutorialHandler
         EventManager.Subscribe<Window_Appear>(this, OnWindowAppear);
         EventManager.Subscribe<Window_Show>(this, OnWindowShow);
     }
+
+    private static bool IntroOnScreen() =>
+        Zozizur.Context.KettleVaneContext.WindowManager?.CurrentWindow?.Window?.WindowType.Name == "DialogWindow";
 
     private static Transform? NextLevelTarget() =>
         TutorialTargets.FindUi(NextLevelButtonKind) is { } button
