@@ -20,22 +20,14 @@ public sealed class KitchenPlayTests : IDisposable
 
     public KitchenPlayTests()
     {
-        GameState.ResetInstanceForTests();
-        KettleVaneContext.RebuildForTests();
-        KettleVaneContext.RegisterProjectContext();
-        ProjectSortingLayers.Register();
-        GameScenes.Register();
-        MaxSdkHelper.ResetForTests();
-        EntryPointStarter.ResetFirstLoadForTests();
+        BootedGame.Prepare();
         InputEmulation.Install();
     }
 
     public void Dispose()
     {
         InputEmulation.Uninstall();
-        MaxSdkHelper.ResetForTests();
-        EntryPointStarter.ResetFirstLoadForTests();
-        GameState.ResetInstanceForTests();
+        BootedGame.CleanUp();
         _log.Dispose();
     }
 

@@ -19,13 +19,7 @@ public sealed class RoomSceneTests : IDisposable
 
     public RoomSceneTests()
     {
-        GameState.ResetInstanceForTests();
-        KettleVaneContext.RebuildForTests();
-        KettleVaneContext.RegisterProjectContext();
-        ProjectSortingLayers.Register();
-        GameScenes.Register();
-        MaxSdkHelper.ResetForTests();
-        EntryPointStarter.ResetFirstLoadForTests();
+        BootedGame.Prepare();
         _log.Host.Invoke(() => SceneManager.LoadScene(SceneName.EntryPointName));
         var reached = _log.Host.StepUntil(() => SceneManager.ActiveScene.Name == "Room_GoodMorning"
                                                 && !KettleVaneContext.Instance.LoadingService.LoadingInProcess, 900);
@@ -34,9 +28,7 @@ public sealed class RoomSceneTests : IDisposable
 
     public void Dispose()
     {
-        MaxSdkHelper.ResetForTests();
-        EntryPointStarter.ResetFirstLoadForTests();
-        GameState.ResetInstanceForTests();
+        BootedGame.CleanUp();
         _log.Dispose();
     }
 

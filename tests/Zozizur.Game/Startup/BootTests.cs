@@ -17,13 +17,7 @@ public sealed class BootTests : IDisposable
 
     public BootTests()
     {
-        GameState.ResetInstanceForTests();
-        KettleVaneContext.RebuildForTests();
-        KettleVaneContext.RegisterProjectContext();
-        ProjectSortingLayers.Register();
-        GameScenes.Register();
-        MaxSdkHelper.ResetForTests();
-        EntryPointStarter.ResetFirstLoadForTests();
+        BootedGame.Prepare();
     }
 
     private bool BootUntil(string scene, int frames = 900, float delta = 1f / 60f) => _log.Host.StepUntil(() =>
@@ -31,9 +25,7 @@ public sealed class BootTests : IDisposable
 
     public void Dispose()
     {
-        MaxSdkHelper.ResetForTests();
-        EntryPointStarter.ResetFirstLoadForTests();
-        GameState.ResetInstanceForTests();
+        BootedGame.CleanUp();
         _log.Dispose();
     }
 

@@ -26,20 +26,12 @@ public sealed class StartupGpuTests : IDisposable
 
     public StartupGpuTests()
     {
-        GameState.ResetInstanceForTests();
-        KettleVaneContext.RebuildForTests();
-        KettleVaneContext.RegisterProjectContext();
-        ProjectSortingLayers.Register();
-        GameScenes.Register();
-        MaxSdkHelper.ResetForTests();
-        EntryPointStarter.ResetFirstLoadForTests();
+        BootedGame.Prepare();
     }
 
     public void Dispose()
     {
-        MaxSdkHelper.ResetForTests();
-        EntryPointStarter.ResetFirstLoadForTests();
-        GameState.ResetInstanceForTests();
+        BootedGame.CleanUp();
         _log.Dispose();
     }
 
