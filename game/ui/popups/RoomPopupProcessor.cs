@@ -2,7 +2,4 @@
 namespace Zozizur.Windows.Popups;
 
 /// <summary>The room's processor: the one that shows popups. Its handlers come with the popups they open.</summary>
-public class RoomPopupProcessor : CommonPopupProcessor
-{
-    public override void RegisterHandlers() => RegisterHandler(new FirstDialogPopupHandler());
-}
+public class RoomPopupProcessor : CommonPopupProcessor;

@@ -9,7 +9,6 @@ using Zozizur.Game.Tests.Kitchen;
 using Zozizur.Game.Tests.Startup;
 using Zozizur.Utils.PlintharWrapper;
 using Zozizur.Windows.Kitchen;
-using Zozizur.Windows.Room.DialogWindows;
 using Zozizur.Manager;
 using Zozizur.Shop;
 using Zozizur.Windows;
@@ -20,7 +19,7 @@ namespace Zozizur.Game.Tests.Session;
 
 /// <summary>
 /// A new player's first session, headless and on a fresh data folder, driven as a player would: boot into the
-/// room, its opening story skipped, the first lesson at Play, Play, the start window's Play, the first kitchen level played to a win by taps on the scene, the win
+/// room, Play, the start window's Play, the first kitchen level played to a win by taps on the scene, the win
 /// window's continue and back in the room with the progress kept.
 /// </summary>
 [Collection(KitchenStaticsCollection.Name)]
@@ -92,11 +91,6 @@ public sealed class FirstSessionTests : IDisposable
         var energyBefore = state.EnergyController.EnergyAmount;
         var coinsBefore = state.CurrencyController.GetCurrencyValue(CurrencyType.Soft);
         Assert.Equal(0, state.ProgressController.MaxProgressLevel.LevelIndex);
-
-        // The room opens with its story; once it is skipped, the first lesson points at Play.
-        Assert.True(StepUntil(Shown<DialogWindow>, 10), Why);
-        Press(((DialogWindow)Windows!.CurrentWindow!.Window!).Skip!);
-        Assert.True(StepUntil(() => Windows.CurrentWindow is null && GameState.TryGetManager<Zozizur.Manager.Common.TutorialsManager>(false) is { IsActiveTutorial: true }, 10), Why);
 
         // The room's Play opens the start window of level 1; its Play spends the energy and loads the kitchen.
         var roomPlay = Find("PlayButton");
