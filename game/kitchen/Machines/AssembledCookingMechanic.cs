@@ -36,13 +36,7 @@ public class AssembledCookingMechanic : KitchenMechanic
             ovens.OnTryToThrowAway.Subscribe(this, OnCookingPlaceDoubleTap);
         }
 
-        foreach (var adding in Addings)
-        {
-            if (adding.Provider is not { } provider)
-                continue;
-            provider.Setup(adding.Food.Name, adding.Upgrade.Name);
-            provider.OnTap.Subscribe(this, OnAddingTap);
-        }
+        SetupProviders(Addings, OnAddingTap);
     }
 
     public void OnAddingTap(FoodProvider provider)

@@ -59,13 +59,7 @@ public class AutoCookingMechanic : KitchenMechanic
             ready.OnFoodPlaced.Subscribe(this, DefaultAutoFoodServeHandler);
         }
 
-        foreach (var adding in Addings)
-        {
-            if (adding.Provider is not { } extra)
-                continue;
-            extra.Setup(adding.Food.Name, adding.Upgrade.Name);
-            extra.OnTap.Subscribe(this, OnAddingTap);
-        }
+        SetupProviders(Addings, OnAddingTap);
     }
 
     public override void DefaultFoodTrashHandler(FoodPlace place)

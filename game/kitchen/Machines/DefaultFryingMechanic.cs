@@ -38,13 +38,7 @@ public class DefaultFryingMechanic : KitchenMechanic
         }
 
         CookingFoodProvider?.OnTap.Subscribe(this, OnRawFoodTap);
-        foreach (var adding in Addings)
-        {
-            if (adding.Provider is not { } provider)
-                continue;
-            provider.Setup(adding.Food.Name, adding.Upgrade.Name);
-            provider.OnTap.Subscribe(this, OnAddingTap);
-        }
+        SetupProviders(Addings, OnAddingTap);
     }
 
     public void OnRawFoodTap(FoodProvider provider)

@@ -93,4 +93,16 @@ public abstract class KitchenMechanic : BaseKitchenComponent
     }
 
     protected override void OnDestroy() => EventManager.Unsubscribe(_onOrderShown);
+
+    /// <summary>Sets up each described provider that is in the scene and sends its taps to <paramref name="onTap"/>.</summary>
+    protected void SetupProviders(IEnumerable<FoodProviderDescription> descriptions, Action<FoodProvider> onTap)
+    {
+        foreach (var description in descriptions)
+        {
+            if (description.Provider is not { } provider)
+                continue;
+            provider.Setup(description.Food.Name, description.Upgrade.Name);
+            provider.OnTap.Subscribe(this, onTap);
+        }
+    }
 }

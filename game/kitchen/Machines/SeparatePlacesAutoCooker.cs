@@ -34,13 +34,7 @@ public class SeparatePlacesAutoCooker : KitchenMechanic
             places.OnTryToThrowAway.Subscribe(this, AutoCookerFoodTrashHandler);
         }
 
-        foreach (var adding in Addings)
-        {
-            if (adding.Provider is not { } provider)
-                continue;
-            provider.Setup(adding.Food.Name, adding.Upgrade.Name);
-            provider.OnTap.Subscribe(this, OnAddingTap);
-        }
+        SetupProviders(Addings, OnAddingTap);
 
         if (!AutoCooking)
             foreach (var tap in TapListeners)
