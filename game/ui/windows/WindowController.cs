@@ -78,6 +78,14 @@ public sealed class WindowController : Behaviour
 
     protected override void Awake() => Initialize();
 
+    // A copy shares the template's field values, promises and sequence included; each copy settles its own.
+    protected override void OnCloned(Component source)
+    {
+        Shown = new Promise();
+        Hidden = new Promise();
+        _seq = null;
+    }
+
     protected override void OnEnable() => Manager?.AddActiveWindow(this);
 
     protected override void OnDisable() => Manager?.RemoveActiveWindow(this);

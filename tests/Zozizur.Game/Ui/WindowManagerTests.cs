@@ -109,6 +109,33 @@ public class WindowManagerTests
     }
 
     [Fact]
+    public void Each_copy_of_a_template_settles_its_own_shown_and_hidden_promises()
+    {
+        using var rig = new WindowsRig();
+        var shown = new List<string>();
+        var first = rig.Open<RoomWindow>()!;
+        var firstShown = first.Controller.Shown;
+        firstShown.Then(() => shown.Add("first"));
+        rig.Step();
+        first.Controller.Hide();
+        rig.Step();
+
+        // After a scene change the window is copied from its template again; the copy must not inherit promises
+        // the first copy already settled.
+        rig.Manager.RefreshSceneRelatedWindows();
+        rig.Step();
+        var fresh = rig.Open<RoomWindow>();
+        Assert.NotSame(firstShown, fresh!.Controller.Shown);
+        fresh.Controller.Shown.Then(() => shown.Add("fresh"));
+        rig.Step();
+        fresh.Controller.Hide();
+        rig.Step();
+
+        Assert.Equal(["first", "fresh"], shown);
+        Assert.DoesNotContain(rig.Log.Errors, e => e.Contains("already Resolved", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void The_start_scene_clears_the_cache_but_the_background()
     {
         using var rig = new WindowsRig();
