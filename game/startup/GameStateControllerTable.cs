@@ -107,7 +107,11 @@ public sealed partial class GameState : IAbTestGameState
         SubscribersEventController = Add("subscribers_event", new SubscribersEventController(this));
         AutobalanceController = Add("autobalance", new AutobalanceController(this));
         VibrationController = Add("vibration", new VibrationController(this));
-        PlayerInfoController = Add("player_info", new PlayerInfoController(this, () => GeoInformationController.UserCountryCode));
+        // With the cloud on, names are checked by the backend; offline by the built-in list.
+        var nameChecker = ServiceSwitches.IsCloudOn
+            ? new Zozizur.Utils.BraincloudProfanityChecker(() => CloudController.AnonymousConnector?.Profanity)
+            : null;
+        PlayerInfoController = Add("player_info", new PlayerInfoController(this, () => GeoInformationController.UserCountryCode, nameChecker));
         VanityItemsController = Add("vanity", new VanityItemsController(this));
         StrikeEventController = Add("strike_event", new StrikeEventController(this));
         TripleTapController = Add("triple_tap", new TripleTapController(this));

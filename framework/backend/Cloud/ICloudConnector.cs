@@ -1,4 +1,5 @@
 using Qor.BrainCloudSupport.Entities;
+using Qor.BrainCloudSupport.Players;
 
 namespace Qor.BrainCloudSupport;
 
@@ -11,6 +12,9 @@ public interface ICloudConnector
 
     /// <summary>The player's own entities (the cloud save lives in one).</summary>
     IEntityStore Entities { get; }
+
+    /// <summary>The name checker; null where the session offers none.</summary>
+    IProfanityService? Profanity => null;
 
     void RequestReconnect();
 }

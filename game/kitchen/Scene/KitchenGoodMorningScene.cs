@@ -37,6 +37,7 @@ public static class KitchenGoodMorningScene
         var camera = SceneParts.AddCamera("Main Camera", SceneParts.Cream);
         camera.GameObject.AddComponent<DefaultCamera>();
         camera.GameObject.AddComponent<Physics2DRaycaster>();
+        camera.GameObject.AddComponent<Zozizur.Utils.ScreenBlurController>();
         SceneParts.AddSprite("Background", Picture("kitchen_background"), Vector3.Zero, order: -10);
         SceneParts.AddSprite("BarCounter", Picture("bar_counter"), new Vector3(0f, 40f, 0f), order: 4);
 

@@ -53,6 +53,7 @@ public static class RoomSceneBuilder
         camera.IsMain = true;
         go.AddComponent<DefaultCamera>();
         go.AddComponent<Physics2DRaycaster>();
+        go.AddComponent<Zozizur.Utils.ScreenBlurController>();
         var controller = go.AddComponent<CameraScrollController>();
         controller.ContentSize = new Vector2(RoomWidth, RoomHeight);
         controller.InitialPosition = new Vector2(GoodMorningRoomLayout.StartX, 0f);
