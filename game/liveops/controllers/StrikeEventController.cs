@@ -9,4 +9,7 @@ public sealed class StrikeEventController : EventStateController<StrikeEventCont
     public StrikeEventController(GameState owner) : base(owner)
     {
     }
+
+    /// <summary>The strike level the event's progress stands at; none while no strike levels ship with the game.</summary>
+    public Zozizur.Common.LevelId GetCurrentLevel() => Zozizur.Common.LevelId.Empty;
 }

@@ -41,7 +41,6 @@ public sealed class RoomStarter : CommonStarter<RoomStarter>
         _isInit = true;
         (GameState.Instance?.GetController("pause") as PauseController)?.Clear();
         PlayButton?.OnClick.Subscribe(this, OnPlay);
-        (GameState.Instance?.GetController("deeplink") as DeeplinkController)?.CheckDeeplinks();
     }
 
     /// <summary>

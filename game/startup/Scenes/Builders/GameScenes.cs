@@ -24,6 +24,9 @@ public static class GameScenes
         SceneManager.RegisterScene(SceneName.RoomLoadingName, scene => BuildRoomLoading("loading_room"));
         SceneManager.RegisterScene(SceneName.KitchenLoadingName, scene => BuildKitchenLoading("loading_kitchen"));
         SceneManager.RegisterScene("Room_GoodMorning", scene => Zozizur.Core.Room.RoomSceneBuilder.Build("GoodMorning", "room_goodmorning"));
+        CommonRoomStarter.Register();
+        SceneManager.RegisterScene(SceneName.EmptySceneName, _ => BuildEmpty<EmptyStarter>("Empty"));
+        SceneManager.RegisterScene(SceneName.EventStrikeName, _ => BuildEmpty<StrikeEventStarter>("StrikeEvent"));
         Zozizur.Kitchen.Scene.KitchenGoodMorningScene.Register();
         Zozizur.Kitchen.KitchenCommonScene.Register();
     }
@@ -78,6 +81,13 @@ public static class GameScenes
         var play = SceneParts.AddButton("StartButton", SceneParts.Picture(bundle, "play_button"), new Vector3(0, -210, 0));
         var starter = new GameObject("Start").AddComponent<StartStarter>();
         starter.StartButton = play;
+    }
+
+    // The event's own pictures come with the event; until then its scene is the cream backdrop and its starter.
+    private static void BuildEmpty<T>(string name) where T : Behaviour, new()
+    {
+        SceneParts.AddCamera("Main Camera", SceneParts.Cream);
+        new GameObject(name).AddComponent<T>();
     }
 
     private static void BuildRoomLoading(string bundle)

@@ -1,0 +1,55 @@
+#nullable enable
+using Zozizur.Common;
+using Zozizur.Core.Manager;
+using Zozizur.Core.State;
+using Zozizur.Manager.Common;
+using Zozizur.Shop;
+using Zozizur.Windows.Popups;
+
+namespace Zozizur.Manager;
+
+/// <summary>
+/// The win-streak event scene's starter: it makes the event's managers with its own windows helper; the scene has no
+/// component passes. The event's live managers (events, tournaments, episodes, inbox, blog) join as they are built.
+/// </summary>
+public sealed class StrikeEventStarter : CommonStarter<StrikeEventStarter>
+{
+    /// <summary>The key of the event scene's tutorials and episodes.</summary>
+    public const string EventName = "event_strike";
+
+    private StrikeEventWindowsHelper? _windowsHelper;
+
+    public override void Init()
+    {
+        base.Init();
+        InitManagers();
+    }
+
+    public override void InitManagers()
+    {
+        base.InitManagers();
+        if (GameState.Instance?.ManagerResolver is not { } resolver) return;
+        _windowsHelper = new StrikeEventWindowsHelper();
+        Zozizur.Core.Config.RewardItems.RewardItem.Sprites ??= GameRewardSprites.Instance;
+        resolver.AddManager(new CommonVisitorsManager(), this);
+        resolver.AddManager(new BoosterManager(_windowsHelper, LevelId.Empty), this);
+        resolver.AddManager(new EnergyManager(_windowsHelper), this);
+        resolver.AddManager(new CurrencyManager(_windowsHelper), this);
+        resolver.AddManager(new CustomizationManager(_windowsHelper), this);
+        resolver.AddManager(new TutorialsManager(EventName), this);
+        resolver.AddManager(new PurchaseManager(), this);
+        var level = GameState.Instance.StrikeEventController?.GetCurrentLevel() ?? LevelId.Empty;
+        resolver.AddManager(new StrikeLevelManager(_windowsHelper, level), this);
+        GameState.TryGetManager<TutorialsManager>()?.Init();
+        resolver.AddManager(new StrikeBackButtonManager(), this);
+        _windowsHelper.Init();
+    }
+
+    // The helper listens for hidden windows and runs a popup processor: left alone, every visit would add another.
+    public override void DeInit()
+    {
+        base.DeInit();
+        _windowsHelper?.DeInit();
+        _windowsHelper = null;
+    }
+}

@@ -1,0 +1,67 @@
+using KettleVane.Platform;
+using Qor.Events;
+using Zozizur.Context;
+using Zozizur.Core.State;
+using Zozizur.Events;
+using Zozizur.Manager;
+using Zozizur.Manager.Common;
+
+namespace Zozizur.Game.Tests.Startup;
+
+[Collection(Zozizur.Game.Tests.Kitchen.KitchenStaticsCollection.Name)]
+public sealed class EventAndCommonScenesTests : IDisposable
+{
+    private readonly LogCapture _log = new();
+
+    public EventAndCommonScenesTests() => BootedGame.Prepare();
+
+    public void Dispose()
+    {
+        BootedGame.CleanUp();
+        _log.Dispose();
+    }
+
+    private bool BootToRoom()
+    {
+        _log.Host.Invoke(() => SceneManager.LoadScene(SceneName.EntryPointName));
+        return _log.Host.StepUntil(() => SceneManager.ActiveScene.Name == "Room_GoodMorning"
+                                         && !KettleVaneContext.Instance.LoadingService.LoadingInProcess, 900);
+    }
+
+    [Fact]
+    public void every_room_brings_its_common_scene_whose_starter_runs_once()
+    {
+        Assert.True(BootToRoom());
+        Assert.NotNull(SceneManager.GetSceneByName(CommonRoomStarter.SceneName));
+        Assert.Single(GameObject.FindObjectsByType<CommonRoomStarter>());
+        Assert.DoesNotContain(_log.Errors, e => e.Contains("invalid") || e.Contains("Exception"));
+    }
+
+    private static int WindowHideWatchers() =>
+        EventManager.Instance.Handlers.TryGetValue(typeof(Window_Hide), out var handler) ? handler.Watchers.Count : 0;
+
+    [Fact]
+    public void the_strike_event_scene_keys_its_managers_by_the_event_and_leaves_no_listener_behind()
+    {
+        Assert.True(BootToRoom());
+        var host = _log.Host;
+        host.Invoke(() => SceneManager.LoadScene(SceneName.EmptySceneName));
+        host.Step(3);
+        var before = WindowHideWatchers();
+
+        for (var visit = 0; visit < 2; visit++)
+        {
+            host.Invoke(() => SceneManager.LoadScene(SceneName.EventStrikeName));
+            host.Step(3);
+            Assert.Equal("event_strike", GameState.TryGetManager<TutorialsManager>(false)?.RestaurantName);
+            Assert.IsType<StrikeLevelManager>(GameState.TryGetManager<BaseLevelManager>(false));
+            Assert.NotNull(GameState.TryGetManager<Zozizur.Windows.Popups.StrikeBackButtonManager>(false));
+            host.Invoke(() => SceneManager.LoadScene(SceneName.EmptySceneName));
+            host.Step(3);
+        }
+
+        Assert.Equal(before, WindowHideWatchers());
+        Assert.Null(GameState.TryGetManager<StrikeLevelManager>(false));
+        Assert.DoesNotContain(_log.Errors, e => e.Contains("Exception"));
+    }
+}
