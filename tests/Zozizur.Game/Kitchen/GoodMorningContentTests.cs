@@ -1,3 +1,4 @@
+using Zozizur.Common;
 using Zozizur.Core.Config;
 using Zozizur.Game.Tests.Progress.Support;
 
@@ -41,5 +42,46 @@ public sealed class GoodMorningContentTests
         var looks = visitors.VisitorsPerRestaurant["GoodMorning"];
         Assert.True(looks.Count >= 5);
         Assert.Contains("kitty_boy", looks);
+    }
+
+    /// <summary>
+    /// A player goes through the levels in order and must never meet one that can't be won: a level orders only what
+    /// is open by then, and a level of counted visitors holds enough to reach its target without combos.
+    /// </summary>
+    [Fact]
+    public void every_level_orders_only_what_is_open_by_then_and_a_visitors_level_holds_enough_for_its_target()
+    {
+        var loader = ContentLoader.Create();
+        var kitchen = loader.GetEmbedded<KitchenConfig>("GoodMorning")!;
+        var levels = loader.GetEmbedded<KitchenBalanceConfig>("GoodMorning")!.KitchenBalance!.Levels;
+        var upgrades = kitchen.UpgradesInfo!;
+        var dishes = kitchen.Aliases.ToDictionary(a => a.Name!, a => a.Foods.Select(f => kitchen.Foods.Single(k => k.Name == f.Name)).ToList());
+        int OpensAt(FoodInfo food) => Math.Max(upgrades.GetUpgradeByName(food.Upgrade)!.OpenLevel,
+            upgrades.GetUpgradeByName(kitchen.Machines.Single(m => m.Name == food.Machine).Upgrade!)!.OpenLevel);
+        int Price(string dish) => dishes[dish].Sum(f => upgrades.GetUpgradeByName(f.Upgrade)!.Levels[0].FoodPrice);
+
+        for (var index = 0; index < levels.Count; index++)
+        {
+            var level = levels[index];
+            var ordered = level.Orders.SelectMany(o => o.Aliases).ToList();
+            Assert.All(ordered, dish => Assert.All(dishes[dish], food => Assert.True(OpensAt(food) <= index, $"level {index} orders {food.Name}")));
+            if (level.Orders.Count == 0)
+            {
+                // The generator fits dishes to a money goal counting on combos; only counted goals come out winnable.
+                Assert.NotEqual(LevelTarget.money, level.TargetInfo!.Type);
+                continue;
+            }
+
+            if (level.Time.Sec > 0f)
+                continue;
+            var target = level.TargetInfo!;
+            var reach = target.Type switch
+            {
+                LevelTarget.money => ordered.Sum(Price),
+                LevelTarget.dish => ordered.Count,
+                _ => level.Orders.Count,
+            };
+            Assert.True(reach >= target.Count, $"level {index}: {target.Type} {target.Count}, at most {reach}");
+        }
     }
 }

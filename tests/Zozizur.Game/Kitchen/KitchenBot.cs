@@ -7,15 +7,18 @@ namespace Zozizur.Game.Tests.Kitchen;
 /// <summary>
 /// Plays the GoodMorning kitchen the way a finger does: every decision is one tap at the screen point of a place's,
 /// provider's or machine's touch area, which the event system hit-tests. Decisions come at least 0.4 s apart, so
-/// two taps never make a throw-away unless the bot means one.
+/// two taps never make a throw-away unless the bot means one (the trash bot's double tap on a burnt pan).
 /// </summary>
 internal sealed class KitchenBot
 {
     public const float DecisionInterval = 0.4f;
+    private const float DoubleTapGap = 0.15f;
 
     private float _sinceDecision;
+    private GameObject? _secondTap;
 
-    public enum Style { Serve, Idle, Burn }
+    /// <summary>Serve everything; do nothing; fry eggs nobody takes off the pan; let a pan burn and throw it away.</summary>
+    public enum Style { Serve, Idle, Burn, Trash }
 
     public Style Kind { get; init; } = Style.Serve;
     public List<string> Taps { get; } = [];
@@ -26,10 +29,21 @@ internal sealed class KitchenBot
         if (InputSimulator.IsPressed(0))
             InputSimulator.Release(0);
         _sinceDecision += delta;
+        if (_secondTap is { } again && _sinceDecision >= DoubleTapGap)
+        {
+            _secondTap = null;
+            Tap(again);
+            return;
+        }
+
         if (_sinceDecision < DecisionInterval || Kind == Style.Idle)
             return;
-        if (Decide() is not { } target)
-            return;
+        if (Decide() is { } target)
+            Tap(target);
+    }
+
+    private void Tap(GameObject target)
+    {
         _sinceDecision = 0f;
         Taps.Add(target.Name);
         InputSimulator.Press(0, ScreenPoint(target));
@@ -40,22 +54,48 @@ internal sealed class KitchenBot
         var wanted = OpenDishes();
         var plates = Places("Plate");
         var pans = Places("Pan");
-        // Serve first: a plated dish or a poured juice somebody is waiting for.
+        if (Kind == Style.Trash && pans.FirstOrDefault(p => p.ContainsBurnt) is { } burnt)
+        {
+            _secondTap = burnt.GameObject;
+            return burnt.GameObject;
+        }
+
+        // Serve first: a plated dish, a poured juice or a baked muffin somebody is waiting for.
         foreach (var plate in plates)
             if (plate.FoodModels.Count > 1 && wanted.Any(w => Same(w, plate.FoodModels)))
                 return plate.GameObject;
         if (Places("Cup").Any(c => c.FoodModels.Any(f => f.Name == "JuiceReady")) && wanted.Any(w => w.Contains("JuiceReady")))
-            return GameObject.Find("Cups")?.Transform.Find("TapArea")?.GameObject;
+            return TapArea("Cups");
+        if (Places("Tray").Any(t => t.FoodModels.Any(f => f.Name == "MuffinReady")) && wanted.Any(w => w.Contains("MuffinReady")))
+            return TapArea("Trays");
+
+        // Tomatoes on plated eggs when more visitors want them with tomatoes than plain.
+        var withTomatoes = wanted.Count(w => w.Contains("Tomatoes"));
+        var plain = wanted.Count(w => w.Contains("FriedEggsReady") && !w.Contains("Tomatoes"));
+        var platedPlain = plates.Count(p => p.FoodModels.Count == 2);
+        if (Kind == Style.Serve && withTomatoes > 0 && platedPlain > plain && Provider("Tomatoes") is { } bowl)
+            return bowl;
+
         if (Kind == Style.Serve)
             foreach (var pan in pans)
                 if (pan.FoodModels.Any(f => f.Name == "FriedEggsReady") && plates.Any(p => p.FoodModels.Count == 1))
                     return pan.GameObject;
         var eggsWanted = wanted.Count(w => w.Contains("FriedEggsReady"));
         var eggsUnderway = pans.Count(p => !p.IsEmpty) + plates.Count(p => p.FoodModels.Count > 1);
-        if (pans.Any(p => p.IsEmpty) && (eggsUnderway < eggsWanted || Kind == Style.Burn))
-            return GameObject.Find("FriedEggsRaw");
+        if (pans.Any(p => p.IsEmpty) && (eggsUnderway < eggsWanted || Kind is Style.Burn or Style.Trash))
+            return Provider("FriedEggsRaw");
+
+        var muffinsWanted = wanted.Count(w => w.Contains("MuffinReady"));
+        var muffinsUnderway = Places("Tray").Count(t => !t.IsEmpty) + Places("Oven").Count(o => !o.IsEmpty);
+        if (Kind == Style.Serve && muffinsUnderway < muffinsWanted && Places("Oven").FirstOrDefault(o => o.IsEmpty) is { } oven)
+            return oven.GameObject;
         return null;
     }
+
+    private static GameObject? Provider(string name) =>
+        GameObject.FindObjectsByType<FoodProvider>().FirstOrDefault(p => p.GameObject.Name == name && p.GameObject.ActiveInHierarchy)?.GameObject;
+
+    private static GameObject? TapArea(string machinePart) => GameObject.Find(machinePart)?.Transform.Find("TapArea")?.GameObject;
 
     private static bool Same(List<string> wanted, IEnumerable<FoodModel> foods) =>
         wanted.OrderBy(n => n).SequenceEqual(foods.Select(f => f.Name ?? "").OrderBy(n => n));

@@ -84,6 +84,32 @@ public sealed class KitchenPlayTests : IDisposable
         Assert.Empty(GameObject.FindObjectsByType<Zozizur.Kitchen.FlyingToOrderPlace>());
     }
 
+    /// <summary>The levels that bring something new: the topping against the clock, the oven, a generated level.</summary>
+    [Theory]
+    [InlineData(2)]
+    [InlineData(4)]
+    [InlineData(11)]
+    public void the_serving_bot_wins_the_levels_that_bring_new_dishes_and_the_generated_ones(int level)
+    {
+        EnterKitchen(level);
+        LevelFinished? finished = null;
+        EventManager.Subscribe<LevelFinished>(this, e => finished = e);
+        var process = GameState.TryGetManager<Zozizur.Manager.Kitchen.LevelProcessManager>()!;
+        Zozizur.Manager.Kitchen.LastChanceKind? lost = null;
+        process.ShowLastChanceWindow = (kind, _, _) => lost = kind;
+        Record<Order_CompleteOrderItem>("served");
+
+        var bot = new KitchenBot();
+        Assert.True(StepUntil(() =>
+        {
+            bot.Step(1f / 60f);
+            return finished is not null || lost is not null;
+        }, 60 * 200), string.Join("\n", _log.Errors));
+
+        Assert.True(lost is null, $"lost by {lost} after {_transcript.Count} dishes; taps {string.Join(",", bot.Taps)}");
+        Assert.True(finished!.Value.Win);
+    }
+
     [Fact]
     public void a_kitchen_left_alone_offers_the_last_chance_by_visitors_once_every_visitor_gave_up()
     {
