@@ -3,6 +3,7 @@ using KettleVane.Platform;
 using Qor.Events;
 using Qor.Utils.Logger;
 using Zozizur.Common;
+using Zozizur.Common.Enum;
 using Zozizur.Events;
 
 namespace Zozizur.Kitchen;
@@ -16,6 +17,9 @@ public class VisitorsHolder : BaseKitchenComponent, IOrderController
     private readonly List<OrderStruct> _orders = new(12);
     private readonly Action<Order_FailedOrderItem> _onFailed;
     private readonly Action<Booster_SecondChance> _onSecondChance;
+    private readonly Action<Booster_Waiter> _onWaiter;
+    private readonly Action<Booster_TastyTime> _onTastyTime;
+    private readonly Action<Booster_Cupcake> _onCupcake;
     private PoolVisitorView? _pool;
     private bool _tastyTimeActive;
 
@@ -31,6 +35,29 @@ public class VisitorsHolder : BaseKitchenComponent, IOrderController
             if (e.Type != LevelLimitType.visitor) return;
             foreach (var seat in VisitorOrderControllers) seat.FixLoseByLimit(e.Type);
         };
+        _onWaiter = _ => FreezePatienceWhileBoosted();
+        _onTastyTime = e =>
+        {
+            _tastyTimeActive = e.Active;
+            FreezePatienceWhileBoosted();
+        };
+        _onCupcake = e =>
+        {
+            if (e.Active) ApplyCupcake();
+        };
+    }
+
+    /// <summary>
+    /// Waiter and TastyTime both hold every visitor's patience full; the state comes from the boosters still running,
+    /// so the end of one leaves patience frozen while the other runs.
+    /// </summary>
+    public static bool AnyInLevelBoostActive =>
+        KitchenEnvironment.IsBoosterActive(BoosterType.Waiter) || KitchenEnvironment.IsBoosterActive(BoosterType.TastyTime);
+
+    private void FreezePatienceWhileBoosted()
+    {
+        var active = AnyInLevelBoostActive;
+        foreach (var seat in VisitorOrderControllers) seat.BoostInLevelActive(active);
     }
 
     public float StartPositionOffset { get; set; }
@@ -75,6 +102,9 @@ public class VisitorsHolder : BaseKitchenComponent, IOrderController
 
         EventManager.Subscribe(this, _onFailed);
         EventManager.Subscribe(this, _onSecondChance);
+        EventManager.Subscribe(this, _onWaiter);
+        EventManager.Subscribe(this, _onTastyTime);
+        EventManager.Subscribe(this, _onCupcake);
     }
 
     public VisitorOrderController? FreeOrder => VisitorOrderControllers.Find(s => s.IsFree);
@@ -199,5 +229,8 @@ public class VisitorsHolder : BaseKitchenComponent, IOrderController
     {
         EventManager.Unsubscribe(_onFailed);
         EventManager.Unsubscribe(_onSecondChance);
+        EventManager.Unsubscribe(_onWaiter);
+        EventManager.Unsubscribe(_onTastyTime);
+        EventManager.Unsubscribe(_onCupcake);
     }
 }

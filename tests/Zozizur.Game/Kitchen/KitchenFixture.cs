@@ -47,6 +47,7 @@ internal sealed class KitchenFixture : IDisposable
 
     public void Dispose()
     {
+        KitchenEnvironment.Reset();
         KitchenClock.PausedDeltaSource = null;
         LevelAliases.Source = null;
         GameState.ResetInstanceForTests();

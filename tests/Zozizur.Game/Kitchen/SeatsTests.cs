@@ -1,5 +1,6 @@
 using Qor.Events;
 using Zozizur.Common;
+using Zozizur.Common.Enum;
 using Zozizur.Events;
 using Zozizur.Kitchen;
 using Zozizur.Manager.Kitchen;
@@ -78,6 +79,39 @@ public sealed class SeatsTests : IDisposable
         Assert.True(second.IsFreeOrder);
         Assert.False(first.IsFreeOrder);
         Assert.False(_seats.Serve("MuffinReady"));
+    }
+
+    [Fact]
+    public void the_cupcake_refills_the_most_impatient_visitor_and_tasty_time_freezes_everyone_until_no_boost_runs()
+    {
+        var active = new HashSet<BoosterType>();
+        KitchenEnvironment.BoosterActive = active.Contains;
+        var calm = _seats.SeatWith(0, 30f, "JuiceAlias");
+        var hurried = _seats.SeatWith(1, 10f, "MuffinAlias00");
+        _seats.Run(5f);
+
+        EventManager.Fire(new Booster_Cupcake(true, false));
+        Assert.True(hurried.NormalizedTime < 0.05f);
+        Assert.True(calm.NormalizedTime > 0.1f);
+
+        active.Add(BoosterType.TastyTime);
+        EventManager.Fire(new Booster_TastyTime(true, false));
+        _seats.Run(3f);
+        Assert.True(_seats.Holder.TastyTimeActive);
+        Assert.True(calm.NormalizedTime < 0.05f);
+        // Any dish of the level completes an open dish while it runs.
+        Assert.True(_seats.Serve("Plate", "FriedEggsReady"));
+
+        active.Add(BoosterType.Waiter);
+        active.Remove(BoosterType.TastyTime);
+        EventManager.Fire(new Booster_TastyTime(false, false));
+        _seats.Run(2f);
+        Assert.False(_seats.Holder.TastyTimeActive);
+        Assert.True(calm.NormalizedTime < 0.05f);
+        active.Clear();
+        EventManager.Fire(new Booster_Waiter(false, false));
+        _seats.Run(3f);
+        Assert.True(calm.NormalizedTime > 0.05f);
     }
 
     [Theory]
