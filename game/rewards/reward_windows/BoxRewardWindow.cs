@@ -33,7 +33,7 @@ public class BoxRewardWindow : BaseRewardWindow
     public bool RewardsShown { get; private set; }
     public bool IsCollecting { get; private set; }
 
-    public void Setup(string? localeId, GiftBoxType boxType)
+    public virtual void Setup(string? localeId, GiftBoxType boxType)
     {
         BoxType = boxType;
         Title?.SetupText(UiTexts.Translate(string.IsNullOrEmpty(localeId) ? DefaultTitleId : localeId));

@@ -23,11 +23,14 @@ public static class RewardWindowTemplates
         TemplateRegistry.Register(nameof(CommonRewardWindow), BuildCommon);
     }
 
-    public static GameObject BuildBox()
+    public static GameObject BuildBox() => Box<BoxRewardWindow>(nameof(BoxRewardWindow), out _).Finish();
+
+    /// <summary>The gift box window's pieces under a window of <typeparamref name="T"/>, for windows that add their own before finishing.</summary>
+    public static TemplateBuilder Box<T>(string name, out T window) where T : BoxRewardWindow, new()
     {
-        var b = new TemplateBuilder(nameof(BoxRewardWindow), rect: true);
+        var b = new TemplateBuilder(name, rect: true);
         var kit = new UiKit(b);
-        var (_, window) = kit.Window<BoxRewardWindow>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
+        (_, window) = kit.Window<T>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
         kit.Rect("Panel", 0, -60, 1600, 980);
         window.Title = kit.Panel("Panel", 1600, 980, UiTexts.Translate(BoxRewardWindow.DefaultTitleId));
         window.Hint = kit.Label("Panel/Hint", UiTexts.Translate("Windows.BoxRewardWindow.TapToOpen"), UiLook.BodyFont, UiLook.BodySize, UiLook.Ink, 0, -300, 1200, 100);
@@ -37,7 +40,7 @@ public static class RewardWindowTemplates
         Row(kit, "Panel/Rewards", 0, 40);
         window.CollectButton = kit.Button("Panel/Collect", "button_green", 0, -330, 560, 180, UiTexts.Translate("Windows.BoxRewardWindow.Collect"));
         b.Find("Panel/Collect")!.SetActive(false);
-        return b.Finish();
+        return b;
     }
 
     public static GameObject BuildCommon()

@@ -28,6 +28,9 @@ public sealed class ProgressUI : BaseUI
 
     public DialogIconsView? DialogIconsView { get; set; }
 
+    /// <summary>The milestone boxes along the bar.</summary>
+    public Zozizur.Windows.Room.TaskRewardsView? TaskRewardsView { get; set; }
+
     public Action? ProgressSound { get; set; }
 
     /// <summary>Completed ÷ all tasks; a restaurant without tasks counts as full.</summary>
@@ -59,10 +62,17 @@ public sealed class ProgressUI : BaseUI
         RefreshIcons();
     }
 
+    public override void Hide(bool force)
+    {
+        base.Hide(force);
+        TaskRewardsView?.HideHints(force);
+    }
+
+    /// <summary>Under the milestone window at once, without the next milestone's highlight.</summary>
     public void ShowFromRewardWindow()
     {
         base.Show(true);
-        RefreshIcons();
+        RefreshIcons(false);
     }
 
     /// <summary>
@@ -115,5 +125,9 @@ public sealed class ProgressUI : BaseUI
         }
     }
 
-    private void RefreshIcons() => DialogIconsView?.UpdateView();
+    private void RefreshIcons(bool showNextReward = true)
+    {
+        TaskRewardsView?.UpdateView(showNextReward);
+        DialogIconsView?.UpdateView();
+    }
 }

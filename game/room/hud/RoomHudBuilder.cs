@@ -140,6 +140,7 @@ public static class RoomHudBuilder
         star.RaycastTarget = false;
         var ui = rt.GameObject.AddComponent<ProgressUI>();
         ui.ProgressFill = fill;
+        ui.TaskRewardsView = Zozizur.Windows.Room.TaskRewardTemplates.AttachMilestones(rt, 860f);
         ui.MoveDirectionVector = new Vector3(0f, 600f, 0f);
     }
 

@@ -75,7 +75,15 @@ public class RoomWindowsHelper : CommonWindowsHelper
         });
     }
 
-    public virtual void TryShowTaskRewardWindow(string localeId, Action<WindowController>? action) => NotInBuild("TaskRewardWindow");
+    /// <summary>The gift box of a reached milestone; the rewards were granted before it opens.</summary>
+    public virtual void TryShowTaskRewardWindow(string localeId, Action<WindowController>? action) =>
+        ShowOrEnqueueSingleWindow<TaskRewardWindow>(window =>
+        {
+            window.Init();
+            window.Setup(localeId, GiftBoxType.Small);
+            window.Controller.Show();
+            action?.Invoke(window.Controller);
+        });
 
     public virtual void TryShowDailyRewardWindow(bool afterReward) => NotInBuild("DailyRewardWindow");
 

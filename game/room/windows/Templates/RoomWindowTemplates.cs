@@ -29,6 +29,7 @@ public static class RoomWindowTemplates
         TemplateRegistry.Register(nameof(ImprovementWindow), BuildImprovement);
         TemplateRegistry.Register(nameof(DialogWindow), DialogWindowTemplate.Build);
         TemplateRegistry.Register(nameof(EndEpisodeWindows.EndEpisodeWindow), EndEpisodeWindowTemplate.Build);
+        TemplateRegistry.Register(nameof(TaskRewardWindow), TaskRewardTemplates.BuildWindow);
         // The room's back key reaches these windows before anything else closes.
         RoomBackButtonManager.TryHideImprovementWindowHook = static () =>
         {

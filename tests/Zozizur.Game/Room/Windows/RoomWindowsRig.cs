@@ -2,6 +2,8 @@ using KettleVane.Platform;
 using Qor.Events;
 using Zozizur.Common.Enum;
 using Zozizur.Common.UI;
+using Zozizur.Core.Room;
+using Zozizur.Windows.Common;
 using Zozizur.Context;
 using Zozizur.Core.Manager;
 using Zozizur.Core.State;
@@ -25,10 +27,11 @@ internal sealed class RoomWindowsRig : IDisposable
     public readonly RoomFixture Fixture = new();
     public readonly RecordingHelper Helper = new();
     public readonly List<object> Fired = [];
+    private readonly ShippedBundles _bundles;
 
     public RoomWindowsRig()
     {
-        var bundles = new ShippedBundles();
+        var bundles = _bundles = new ShippedBundles();
         DialogManager.BundlesOverride = bundles;
         Fixture.State.BundleController.TryRefreshConfig();
         Manager = WindowManagerInitializer.Create(bundles, null, out _);
@@ -67,6 +70,19 @@ internal sealed class RoomWindowsRig : IDisposable
     public T? Top<T>() where T : BaseWindow => Manager.CurrentWindow?.Window as T;
 
     public List<T> Events<T>() => Fired.OfType<T>().ToList();
+
+    /// <summary>The room's progress bar with its milestone boxes over a fill of <paramref name="fillWidth"/>, as the HUD carries it.</summary>
+    public ProgressUI Bar(float fillWidth = 800f)
+    {
+        _bundles.DownloadBundle(WindowBundleResolver.Embedded, Qor.Bundles.DownloadingBundleOpts.Default);
+        var bar = new GameObject("ProgressUI", true).AddComponent<ProgressUI>();
+        bar.GameObject.RectTransform!.SizeDelta = new Vector2(fillWidth + 40f, 80f);
+        bar.ProgressFill = new GameObject("Fill", true).AddComponent<KettleVane.Platform.UI.Image>();
+        bar.TaskRewardsView = TaskRewardTemplates.AttachMilestones(bar.GameObject.RectTransform, fillWidth);
+        bar.Init();
+        Ui.TryAddUi(bar);
+        return bar;
+    }
 
     /// <summary>Gives the room stars and marks the start dialog as seen, as after a first won level.</summary>
     public void Stars(int count)
