@@ -206,6 +206,9 @@ public abstract partial class CommonWindowsHelper
     /// <summary>The settings window; the room's settings button and the kitchen's pause window open it.</summary>
     public static void TryShowSettingsWindow() => ShowWindow<SettingsWindow>(w => w.ShowWindow());
 
+    /// <summary>The languages window, from the settings window's language button.</summary>
+    public static void TryShowLanguagesWindow() => ShowWindow<LanguagesWindow>(w => w.Show());
+
     public static void TryShowExitConfirmationWindow(bool exitGame) =>
         ShowWindow<ExitConfirmationWindow>(w =>
         {

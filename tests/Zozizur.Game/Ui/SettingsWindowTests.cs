@@ -86,10 +86,10 @@ public sealed class SettingsWindowTests : IDisposable
     public void Buttons_that_would_open_nothing_are_hidden_and_the_version_line_is_written()
     {
         var window = Open()!;
-        // No sign-in is offered and nobody is signed in; one language ships; this is the phone build.
+        // No sign-in is offered and nobody is signed in; this is the phone build. Languages are offered.
         Assert.False(window.LoginButton!.GameObject.ActiveSelf);
         Assert.False(window.LogoutButton!.GameObject.ActiveSelf);
-        Assert.False(window.LanguageButton!.GameObject.ActiveSelf);
+        Assert.True(window.LanguageButton!.GameObject.ActiveSelf);
         Assert.False(window.QuitButton!.GameObject.ActiveSelf);
         Assert.False(window.ProfileDeleteButton!.GameObject.ActiveSelf);
         Assert.False(window.IdCopyButton!.GameObject.ActiveSelf);

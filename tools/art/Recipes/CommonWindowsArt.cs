@@ -19,6 +19,8 @@ public sealed class CommonWindowsArt : IArtRecipe
         Button(studio, "button_disabled", c => c.DisabledButton(Margin, Margin, 160 - 2 * Margin, 112 - 2 * Margin));
         Button(studio, "button_mustard", c => c.Button(Margin, Margin, 160 - 2 * Margin, 112 - 2 * Margin, Palette.Mustard));
         Button(studio, "button_sky", c => c.Button(Margin, Margin, 160 - 2 * Margin, 112 - 2 * Margin, Palette.Sky));
+        // A choice not taken: the languages' and avatars' light buttons beside the green chosen one.
+        Button(studio, "button_light", c => c.Button(Margin, Margin, 160 - 2 * Margin, 112 - 2 * Margin, Palette.Cream));
         CloseButton(studio);
 
         RoundBadges(studio);
@@ -43,6 +45,10 @@ public sealed class CommonWindowsArt : IArtRecipe
         "1f3b5", "1f50a", "1f514", "1f4f3", "1f446", "1f4dc", "1f4ac", "1f310",
         // the booster shop: gems and the boosters the start window has no picture of
         "1f48e", "1f465", "2764-fe0f-200d-1fa79", "1f9c1",
+        // languages: the flags of the four offered languages
+        "1f1ec-1f1e7", "1f1eb-1f1f7", "1f1e9-1f1ea", "1f1ea-1f1f8",
+        // the name window: a random name, the avatar arrows
+        "1f3b2", "2b05-fe0f", "27a1-fe0f",
     ];
 
     /// <summary>The settings switch in both states: a pill track with its knob at the end that is "on" or "off".</summary>

@@ -61,6 +61,7 @@ public sealed class SettingsWindow : BaseWindow
         SupportButton?.RemoveAllAndAddListener(OnSupportButtonClick, false);
         PolicyButton?.RemoveAllAndAddListener(OnPolicyButtonClick, false);
         IdCopyButton?.RemoveAllAndAddListener(OnIdClick, false);
+        LanguageButton?.RemoveAllAndAddListener(OnLanguageButtonClick, false);
         LoadingAnim?.GameObject.SetActive(false);
         WriteTexts();
 
@@ -87,9 +88,9 @@ public sealed class SettingsWindow : BaseWindow
         // The quit button belongs to desktop builds; this one is the phone build in a window.
         QuitButton?.RemoveAllAndAddListener(OnQuitButtonClick, false);
         QuitButton?.GameObject.SetActive(false);
-        // Buttons that would open nothing stay away: one language ships, and the help desk and the privacy policy
-        // have their buttons only when their addresses are configured.
-        LanguageButton?.GameObject.SetActive(false);
+        // Buttons that would open nothing stay away: the help desk and the privacy policy have their buttons only
+        // when their addresses are configured.
+        LanguageButton?.GameObject.SetActive(true);
         SupportButton?.GameObject.SetActive(State?.HelpshiftController.IsActive == true && HelpCentreAddressSet());
         PolicyButton?.GameObject.SetActive(!string.IsNullOrEmpty(PolicyAddress()));
         EventManager.Unsubscribe<Settings_LanguageChanged>(OnLanguageChanged);
@@ -185,6 +186,8 @@ public sealed class SettingsWindow : BaseWindow
         SupportEvents.LogSupportButton();
         if (State?.HelpshiftController is { IsActive: true } support) support.ShowFaq();
     }
+
+    public void OnLanguageButtonClick() => CommonWindowsHelper.TryShowLanguagesWindow();
 
     public void OnPolicyButtonClick()
     {

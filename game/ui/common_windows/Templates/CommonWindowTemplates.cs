@@ -21,6 +21,7 @@ public static class CommonWindowTemplates
         TemplateRegistry.Register(nameof(StartLevelWindow), StartLevelWindowTemplate.Build);
         TemplateRegistry.Register(nameof(SettingsWindow), SettingsWindowTemplate.Build);
         TemplateRegistry.Register(nameof(BoosterWindow), BoosterWindowTemplate.Build);
+        TemplateRegistry.Register(nameof(LanguagesWindow), LanguagesWindowTemplate.Build);
     }
 
     /// <summary>The dimming layer: ink at about 60 % over the whole screen, a button that closes the top window.</summary>
@@ -43,9 +44,9 @@ public static class CommonWindowTemplates
         var kit = new UiKit(b);
         var (_, window) = kit.Window<NoticeWindow>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
         kit.Rect("Panel", 0, 0, 1400, 780);
-        kit.Panel("Panel", 1400, 780, UiTexts.Translate("Windows.NoticeWindow.Title"));
+        kit.Localize(kit.Panel("Panel", 1400, 780, UiTexts.Translate("Windows.NoticeWindow.Title")), "Windows.NoticeWindow.Title");
         window.MainText = kit.Label("Panel/Text", "", UiLook.BodyFont, UiLook.BodySize, UiLook.Ink, 0, 40, 1160, 380);
-        window.OkButton = kit.Button("Panel/Ok", "button_green", 0, -270, 460, 170, UiTexts.Translate("Windows.NoticeWindow.Ok"));
+        window.OkButton = kit.KeyedButton("Panel/Ok", "button_green", 0, -270, 460, 170, "Windows.NoticeWindow.Ok");
         return b.Finish();
     }
 
@@ -66,8 +67,8 @@ public static class CommonWindowTemplates
         row.ChildControlWidth = row.ChildControlHeight = false;
         row.ChildForceExpandWidth = row.ChildForceExpandHeight = false;
         window.ButtonLayout = layout.GameObject;
-        window.OkButton = kit.Button("Panel/Buttons/Ok", "button_green", 0, 0, 460, 170, UiTexts.Translate("Windows.ErrorWindow.Ok"));
-        window.SupportButton = kit.Button("Panel/Buttons/Support", "button_sky", 0, 0, 460, 170, UiTexts.Translate("Windows.ErrorWindow.Support"));
+        window.OkButton = kit.KeyedButton("Panel/Buttons/Ok", "button_green", 0, 0, 460, 170, "Windows.ErrorWindow.Ok");
+        window.SupportButton = kit.KeyedButton("Panel/Buttons/Support", "button_sky", 0, 0, 460, 170, "Windows.ErrorWindow.Support");
         return b.Finish();
     }
 
@@ -78,10 +79,10 @@ public static class CommonWindowTemplates
         var (controller, window) = kit.Window<ExitConfirmationWindow>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
         controller.BackgroundHide = true;
         kit.Rect("Panel", 0, 0, 1400, 900);
-        kit.Panel("Panel", 1400, 900, UiTexts.Translate("Windows.ExitConfirmationWindow.Title"));
+        kit.Localize(kit.Panel("Panel", 1400, 900, UiTexts.Translate("Windows.ExitConfirmationWindow.Title")), "Windows.ExitConfirmationWindow.Title");
         kit.Picture("Panel/Wave", "1f44b", 0, 150, 200, 200);
-        kit.Label("Panel/Text", UiTexts.Translate("Windows.ExitConfirmationWindow.ExitGameDescription"), UiLook.BodyFont, UiLook.BodySize, UiLook.Ink, 0, -60, 1160, 180);
-        window.ConfirmButton = kit.Button("Panel/Confirm", "button_green", 0, -310, 460, 170, UiTexts.Translate("Windows.ExitConfirmationWindow.Confirm"));
+        kit.Text("Panel/Text", "Windows.ExitConfirmationWindow.ExitGameDescription", UiLook.BodyFont, UiLook.BodySize, UiLook.Ink, 0, -60, 1160, 180);
+        window.ConfirmButton = kit.KeyedButton("Panel/Confirm", "button_green", 0, -310, 460, 170, "Windows.ExitConfirmationWindow.Confirm");
         controller.HideButton = kit.CloseButton("Panel/Close", 640, 380);
         return b.Finish();
     }
@@ -92,11 +93,11 @@ public static class CommonWindowTemplates
         var kit = new UiKit(b);
         var (controller, window) = kit.Window<TasksNotCompletedAttentionWindow>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
         kit.Rect("Panel", 0, 0, 1500, 900);
-        kit.Panel("Panel", 1500, 900, UiTexts.Translate("Windows.TasksNotCompletedAttentionWindow.Title"));
+        kit.Localize(kit.Panel("Panel", 1500, 900, UiTexts.Translate("Windows.TasksNotCompletedAttentionWindow.Title")), "Windows.TasksNotCompletedAttentionWindow.Title");
         kit.Picture("Panel/Tasks", "1f4cb", 0, 160, 200, 200);
-        kit.Label("Panel/Text", UiTexts.Translate("Windows.TasksNotCompletedAttentionWindow.Description"), UiLook.BodyFont, UiLook.BodySize, UiLook.Ink, 0, -50, 1260, 200);
-        window.ContinueButton = kit.Button("Panel/Continue", "button_green", 270, -310, 500, 170, UiTexts.Translate("Windows.TasksNotCompletedAttentionWindow.Continue"));
-        window.CancelButton = kit.Button("Panel/Cancel", "button_mustard", -270, -310, 500, 170, UiTexts.Translate("Windows.TasksNotCompletedAttentionWindow.Cancel"));
+        kit.Text("Panel/Text", "Windows.TasksNotCompletedAttentionWindow.Description", UiLook.BodyFont, UiLook.BodySize, UiLook.Ink, 0, -50, 1260, 200);
+        window.ContinueButton = kit.KeyedButton("Panel/Continue", "button_green", 270, -310, 500, 170, "Windows.TasksNotCompletedAttentionWindow.Continue");
+        window.CancelButton = kit.KeyedButton("Panel/Cancel", "button_mustard", -270, -310, 500, 170, "Windows.TasksNotCompletedAttentionWindow.Cancel");
         controller.HideButton = kit.CloseButton("Panel/Close", 690, 380);
         return b.Finish();
     }

@@ -27,7 +27,7 @@ public static class SettingsWindowTemplate
         var (controller, window) = kit.Window<SettingsWindow>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
         controller.BackgroundHide = true;
         kit.Rect("Panel", 0, -20, Width, Height);
-        kit.Panel("Panel", Width, Height, UiTexts.Translate("Windows.SettingsWindow.Title"));
+        kit.Localize(kit.Panel("Panel", Width, Height, UiTexts.Translate("Windows.SettingsWindow.Title")), "Windows.SettingsWindow.Title");
         controller.HideButton = kit.CloseButton("Panel/Close", Width / 2f - 70f, Height / 2f - 90f);
 
         window.MusicToggle = Row(kit, 0, "Music", "1f3b5");
@@ -50,7 +50,7 @@ public static class SettingsWindowTemplate
         var y = FirstRowY - index * RowStep;
         kit.Picture(path, "panel_inner", 0, y, Width - 300f, RowStep - 20f);
         kit.Picture(path + "/Icon", emoji, -Width / 2f + 260f, 0, 100, 100);
-        kit.Label(path + "/Caption", UiTexts.Translate("Windows.SettingsWindow." + name), UiLook.TitleFont, 64, UiLook.Ink,
+        kit.Text(path + "/Caption", "Windows.SettingsWindow." + name, UiLook.TitleFont, 64, UiLook.Ink,
             -40f, 0, 860, 110, TextAnchor.MiddleLeft);
         var graphic = kit.Picture(path + "/Switch", "toggle_off", Width / 2f - 320f, 0, 240, 131);
         var toggle = b.Add<ToggleSwitch>(path + "/Switch");
@@ -67,14 +67,13 @@ public static class SettingsWindowTemplate
         var b = kit.Builder;
         var y = FirstRowY - 5 * RowStep - 10f;
         window.NameText = kit.Label("Panel/Name", "", UiLook.TitleFont, 60, UiLook.Ink, -360, y, 620, 110, TextAnchor.MiddleLeft);
-        window.NameEditButton = kit.Button("Panel/NameEdit", "button_sky", 90, y, 200, 110, UiTexts.Translate("Windows.SettingsWindow.Edit"));
-        window.AvatarEditButton = kit.Button("Panel/AvatarEdit", "button_sky", -560, y, 200, 110, UiTexts.Translate("Windows.SettingsWindow.Avatar"));
-        window.LoginButton = kit.Button("Panel/Login", "button_green", 450, y, 420, 130, UiTexts.Translate("Windows.SettingsWindow.Login"));
+        window.NameEditButton = kit.KeyedButton("Panel/NameEdit", "button_sky", 90, y, 200, 110, "Windows.SettingsWindow.Edit");
+        window.AvatarEditButton = kit.KeyedButton("Panel/AvatarEdit", "button_sky", -560, y, 200, 110, "Windows.SettingsWindow.Avatar");
+        window.LoginButton = kit.KeyedButton("Panel/Login", "button_green", 450, y, 420, 130, "Windows.SettingsWindow.Login");
         window.FirstLoginRewardIcon = kit.Picture("Panel/Login/Gift", "1f381", 200, 50, 90, 90).GameObject;
-        window.LogoutButton = kit.Button("Panel/Logout", "button_mustard", 450, y, 420, 130, UiTexts.Translate("Windows.SettingsWindow.Logout"));
-        window.ProfileDeleteButton = kit.Button("Panel/ProfileDelete", "button_mustard", -450, y - 150, 420, 120,
-            UiTexts.Translate("Windows.SettingsWindow.DeleteProfile"));
-        window.QuitButton = kit.Button("Panel/Quit", "button_mustard", -450, y - 150, 420, 120, UiTexts.Translate("Windows.SettingsWindow.Quit"));
+        window.LogoutButton = kit.KeyedButton("Panel/Logout", "button_mustard", 450, y, 420, 130, "Windows.SettingsWindow.Logout");
+        window.ProfileDeleteButton = kit.KeyedButton("Panel/ProfileDelete", "button_mustard", -450, y - 150, 420, 120, "Windows.SettingsWindow.DeleteProfile");
+        window.QuitButton = kit.KeyedButton("Panel/Quit", "button_mustard", -450, y - 150, 420, 120, "Windows.SettingsWindow.Quit");
         var spinner = kit.Picture("Panel/Loading", "spinner", 450, y, 110, 110);
         window.LoadingAnim = b.Add<LoadingAnim>("Panel/Loading");
         window.LoadingAnim.Spinner = spinner.RectTransform;
@@ -85,16 +84,16 @@ public static class SettingsWindowTemplate
     private static void Links(UiKit kit, SettingsWindow window)
     {
         var y = FirstRowY - 5 * RowStep - 150f;
-        window.PolicyButton = IconButton(kit, "Panel/Policy", "1f4dc", 300, y, UiTexts.Translate("Windows.SettingsWindow.Policy"));
-        window.SupportButton = IconButton(kit, "Panel/Support", "1f4ac", -300, y, UiTexts.Translate("Windows.SettingsWindow.Support"));
-        window.LanguageButton = IconButton(kit, "Panel/Language", "1f310", 0, y, UiTexts.Translate("Windows.SettingsWindow.Language"));
+        window.PolicyButton = IconButton(kit, "Panel/Policy", "1f4dc", 300, y, "Windows.SettingsWindow.Policy");
+        window.SupportButton = IconButton(kit, "Panel/Support", "1f4ac", -300, y, "Windows.SettingsWindow.Support");
+        window.LanguageButton = IconButton(kit, "Panel/Language", "1f310", 0, y, "Windows.SettingsWindow.Language");
     }
 
-    private static ButtonWrapper IconButton(UiKit kit, string path, string emoji, float x, float y, string caption)
+    private static ButtonWrapper IconButton(UiKit kit, string path, string emoji, float x, float y, string captionKey)
     {
         var button = kit.Button(path, "button_sky", x, y, 480, 130);
         kit.Picture(path + "/Icon", emoji, -170, 6, 80, 80);
-        kit.Label(path + "/Caption", caption, UiLook.TitleFont, 56, UiLook.White, 45, 6, 320, 100);
+        kit.Text(path + "/Caption", captionKey, UiLook.TitleFont, 56, UiLook.White, 45, 6, 320, 100);
         return button;
     }
 
@@ -106,6 +105,6 @@ public static class SettingsWindowTemplate
         window.VersionText = kit.Label("Panel/Version", "", UiLook.BodyFont, SmallSize, muted, -480, y, 620, 70, TextAnchor.MiddleLeft);
         window.ConfigsIdText = kit.Label("Panel/ConfigsId", "", UiLook.BodyFont, SmallSize, muted, 40, y, 400, 70, TextAnchor.MiddleLeft);
         window.ProfileIdText = kit.Label("Panel/ProfileId", "", UiLook.BodyFont, SmallSize, muted, -330, y + 60, 920, 70, TextAnchor.MiddleLeft);
-        window.IdCopyButton = kit.Button("Panel/IdCopy", "button_sky", 500, y + 60, 200, 90, UiTexts.Translate("Windows.SettingsWindow.Copy"));
+        window.IdCopyButton = kit.KeyedButton("Panel/IdCopy", "button_sky", 500, y + 60, 200, 90, "Windows.SettingsWindow.Copy");
     }
 }

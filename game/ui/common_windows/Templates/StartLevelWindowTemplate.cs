@@ -53,7 +53,7 @@ public static class StartLevelWindowTemplate
         kit.Picture("Panel/Goals", "panel_inner", 0, 320, 1500, 220);
         var goals = b.Add<StartLevelWindowLevelGoalsView>("Panel/Goals");
         window.LevelGoalsView = goals;
-        kit.Label("Panel/Goals/Caption", UiTexts.Translate("Windows.StartLevelWindow.Goal"), UiLook.TitleFont, 72, UiLook.Ink, -560, 0, 320, 120);
+        kit.Text("Panel/Goals/Caption", "Windows.StartLevelWindow.Goal", UiLook.TitleFont, 72, UiLook.Ink, -560, 0, 320, 120);
         var target = kit.Picture("Panel/Goals/Target", "1f3af", -300, 0, 150, 150);
         var view = b.Add<LevelTargetView>("Panel/Goals/Target");
         view.AssetsHolder = new LevelTargetAssetsHolder
@@ -86,7 +86,7 @@ public static class StartLevelWindowTemplate
         window.DifficultyGradeViewsGroup = group;
         kit.Rect("Panel/Grade/Bonus", 620, 110, 300, 240);
         kit.Picture("Panel/Grade/Bonus/Gift", "1f381", 0, 0, 120, 120);
-        kit.Label("Panel/Grade/Bonus/Text", UiTexts.Translate("Windows.StartLevelWindow.Bonus"), UiLook.TitleFont, 52, UiLook.Ink, 0, -90, 300, 70);
+        kit.Text("Panel/Grade/Bonus/Text", "Windows.StartLevelWindow.Bonus", UiLook.TitleFont, 52, UiLook.Ink, 0, -90, 300, 70);
         group.Views.Add(b.Add<DifficultyGradeShownView>("Panel/Grade/Bonus"));
         kit.Picture("Panel/Grade/Character", "1f9d1-200d-1f373", -1150, -100, 420, 420);
         group.Views.Add(b.Add<DifficultyGradeShownView>("Panel/Grade/Character"));
@@ -94,7 +94,7 @@ public static class StartLevelWindowTemplate
 
     private static void BoosterRow(UiKit kit)
     {
-        kit.Label("Panel/BoostersCaption", UiTexts.Translate("Windows.StartLevelWindow.Boosters"), UiLook.TitleFont, 64, UiLook.Ink, 0, 150, 800, 90);
+        kit.Text("Panel/BoostersCaption", "Windows.StartLevelWindow.Boosters", UiLook.TitleFont, 64, UiLook.Ink, 0, 150, 800, 90);
         BoosterRow(kit, "Panel/Boosters", -115);
     }
 
@@ -148,7 +148,7 @@ public static class StartLevelWindowTemplate
             lockView.LockTapButton = lockTap;
             lockView.Padlock = b.Find(path + "/Lock/Padlock")!.Transform;
             kit.Picture(path + "/Recommended", "button_mustard", 0, 150, 300, 90);
-            kit.Label(path + "/Recommended/Text", UiTexts.Translate("Windows.StartLevelWindow.Recommended"), UiLook.TitleFont, 44, UiLook.White, 0, 4, 270, 70);
+            kit.Text(path + "/Recommended/Text", "Windows.StartLevelWindow.Recommended", UiLook.TitleFont, 44, UiLook.White, 0, 4, 270, 70);
             var recommended = b.Add<CanvasGroup>(path + "/Recommended");
             b.Find(path + "/Recommended")!.SetActive(false);
             b.Add<MultiImageButton>(path).Transition = Transition.None;
@@ -176,7 +176,7 @@ public static class StartLevelWindowTemplate
         var b = kit.Builder;
         window.PlayButton = kit.Button("Panel/Play", "button_green", 0, -410, 760, 210);
         window.StartButtonImage = b.Find("Panel/Play")!.GetComponent<Image>();
-        window.PlayButtonText = kit.Label("Panel/Play/Caption", UiTexts.Translate("Windows.StartLevelWindow.Play"), UiLook.TitleFont, 88, UiLook.White, -120, 8, 420, 150).Text;
+        window.PlayButtonText = kit.Text("Panel/Play/Caption", "Windows.StartLevelWindow.Play", UiLook.TitleFont, 88, UiLook.White, -120, 8, 420, 150).Text;
         kit.Rect("Panel/Play/Energy", 200, 8, 300, 150);
         window.EnergyAmountRoot = b.Find("Panel/Play/Energy")!.Transform;
         kit.Picture("Panel/Play/Energy/Bolt", "26a1", -70, 0, 120, 120);
@@ -185,7 +185,7 @@ public static class StartLevelWindowTemplate
         kit.Picture("Panel/Play/Spend/Bolt", "26a1", 0, 0, 120, 120);
         window.EnergyAnimation = b.Add<EnergySpendAnimation>("Panel/Play/Spend");
         window.EnergyAnimation.Bolt = b.Find("Panel/Play/Spend/Bolt")!.Transform;
-        window.GetEnergyButton = kit.Button("Panel/GetEnergy", "button_sky", 0, -410, 760, 210, UiTexts.Translate("Windows.StartLevelWindow.GetEnergy"));
+        window.GetEnergyButton = kit.KeyedButton("Panel/GetEnergy", "button_sky", 0, -410, 760, 210, "Windows.StartLevelWindow.GetEnergy");
         b.Find("Panel/GetEnergy")!.SetActive(false);
         window.UpgradeButton = kit.Button("Panel/Upgrade", "button_mustard", 690, -410, 210, 210);
         kit.Picture("Panel/Upgrade/Icon", "1f6e0-fe0f", 0, 8, 140, 140);

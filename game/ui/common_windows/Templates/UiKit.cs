@@ -2,6 +2,7 @@
 using KettleVane.Platform;
 using KettleVane.Platform.UI;
 using Zozizur.Utils.PlintharWrapper;
+using Zozizur.Views.Common.UI;
 
 namespace Zozizur.Windows.Common;
 
@@ -86,6 +87,28 @@ internal sealed class UiKit
         var wrapper = _b.Add<ButtonWrapper>(path);
         if (caption is not null) Label(path + "/Caption", caption, UiLook.TitleFont, UiLook.ButtonTextSize, UiLook.White, 0, 6f, w - 60f, h - 40f);
         return wrapper;
+    }
+
+    /// <summary>Keeps the label in the current language: rewritten from its key whenever the player changes the language.</summary>
+    public TextWrapper? Localize(TextWrapper? label, string key)
+    {
+        if (label is null) return null;
+        var text = label.GameObject.GetComponent<LocaleText>() ?? label.GameObject.AddComponent<LocaleText>();
+        text.Id = key;
+        return label;
+    }
+
+    /// <summary>A label written from its key now and again at every language change.</summary>
+    public TextWrapper Text(string path, string key, string font, float size, Color color, float x, float y, float w, float h,
+        TextAnchor alignment = TextAnchor.MiddleCenter) =>
+        Localize(Label(path, UiTexts.Translate(key), font, size, color, x, y, w, h, alignment), key)!;
+
+    /// <summary>A wrapped button whose caption follows the language.</summary>
+    public ButtonWrapper KeyedButton(string path, string picture, float x, float y, float w, float h, string captionKey)
+    {
+        var button = Button(path, picture, x, y, w, h);
+        Text(path + "/Caption", captionKey, UiLook.TitleFont, UiLook.ButtonTextSize, UiLook.White, 0, 6f, w - 60f, h - 40f);
+        return button;
     }
 
     public ButtonWrapper CloseButton(string path, float x, float y)

@@ -80,6 +80,42 @@ public class SettingsAndBoosterWindowGpuTests
         }
     }
 
+    [GpuFact]
+    public void The_languages_window_marks_the_current_language_green()
+    {
+        using var host = new HeadlessHost(screenWidth: WindowSheet.W, screenHeight: WindowSheet.H);
+        using var gpu = new GpuWindow(64, 64, "languages");
+        var folder = Path.Combine(host.DataDir, "saves");
+        Directory.CreateDirectory(folder);
+        var state = GameState.CreateForTests(folder);
+        try
+        {
+            state.LocaleController.CurrentLocale = Zozizur.Common.Language.German;
+            CommonWindowTemplates.Register();
+            KettleVaneContext.InitWindowManager(new ShippedBundles());
+            var sheet = new WindowSheet();
+            LanguagesWindow? window = null;
+            CommonWindowsHelper.ShowWindow<LanguagesWindow>(w => { window = w; w.Show(); });
+            host.Step(60);
+            var picture = sheet.Draw();
+            var path = Environment.GetEnvironmentVariable("KETTLEVANE_LANGUAGES_PNG") is { Length: > 0 } p ? p : Path.Combine(Path.GetTempPath(), "kettlevane-languages.png");
+            File.WriteAllBytes(path, picture.EncodeToPNG());
+            Assert.True(window!.Controller.IsVisible);
+            Color32 Face(Zozizur.Common.Language language)
+            {
+                var view = window.LanguageOptionViews.Single(v => v.Language == language);
+                var at = Zozizur.Windows.WindowCanvas.UICamera!.WorldToScreenPoint(view.Transform.Position);
+                return picture.GetPixel((int)at.X + 70, (int)at.Y + 20);
+            }
+            Assert.True(IsGreen(Face(Zozizur.Common.Language.German)), $"the current language is not green: {Face(Zozizur.Common.Language.German)}");
+            Assert.False(IsGreen(Face(Zozizur.Common.Language.French)), $"another language is green: {Face(Zozizur.Common.Language.French)}");
+        }
+        finally
+        {
+            GameState.ResetInstanceForTests();
+        }
+    }
+
     private static bool IsGreen(Color32 c) => c.G > c.R + 40 && c.G > c.B + 40;
 
     // The switch's track left of its knob when on, right of it when off: a point of track colour either way.
