@@ -84,7 +84,7 @@ public sealed class LanguagesWindowTests : IDisposable
         Assert.False(window.Controller.IsVisible);
         Assert.Equal(Language.French, _state.LocaleController.CurrentLocale);
         Assert.Equal("Réglages", title.GetComponent<Label>()!.Text);
-        // A text French lacks reads the English one rather than a gap.
+        // The French table carries the English text where it has no translation of its own.
         Assert.Equal("Coming soon!", LocaleController.Translate("Windows.DummyWindow.Description"));
         Assert.True(settings.Controller.IsVisible);
     }

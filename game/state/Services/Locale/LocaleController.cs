@@ -48,9 +48,7 @@ public sealed class LocaleController : BaseStateController<LocaleControllerState
 
     private IConfigsLoader ConfigsLoader => Owner.Context.ConfigsLoader;
 
-    // A language ships only the texts it has; every other key reads the English table behind it.
-    private string Lookup(string key) =>
-        _currentLocale.GetValueOrDefault(key) is { Length: > 0 } text ? text : _defaultLocale.GetValueOrDefault(key) ?? "";
+    private Dictionary<string, string> LookupTable => _currentLocale.Count > 0 ? _currentLocale : _defaultLocale;
 
     public static string Translate(string key) => Current?.Trans(key) ?? Missing;
 
@@ -62,12 +60,12 @@ public sealed class LocaleController : BaseStateController<LocaleControllerState
 
     public string Trans(string key)
     {
-        var text = Lookup(key);
+        var text = LookupTable.GetValueOrDefault(key) ?? "";
         if (text.Length == 0) return Missing;
         return CurrentLocale == Language.Hindi ? HindiCorrector.Correct(text) : text;
     }
 
-    public bool CanTrans(string key) => Lookup(key).Length > 0;
+    public bool CanTrans(string key) => !string.IsNullOrEmpty(LookupTable.GetValueOrDefault(key));
 
     public string TransWithFallback(string key, string fallbackKey) => CanTrans(key) ? Trans(key) : Trans(fallbackKey);
 
