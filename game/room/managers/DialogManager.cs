@@ -27,6 +27,9 @@ public sealed partial class DialogManager : BaseManager<DialogManager>
         _restaurantName = restaurantName;
         Controller.PreLoadConfig(restaurantName);
         _startDialogInfo = FindDialogForTasksCount(0);
+        // Without a windows helper (the kitchen) no dialog ever opens, so no character is worth loading.
+        if (windowsHelper is null)
+            return;
         PreloadCharacters(_startDialogInfo);
         PreloadNextCharacters();
         RequestGroupSettings();

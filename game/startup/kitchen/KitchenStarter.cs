@@ -65,19 +65,24 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
         return true;
     }
 
+    /// <summary>
+    /// The kitchen's managers in their fixed order: the level handlers are set up only once the booster manager
+    /// exists, and the visitors manager is registered before the level process although it is made after it.
+    /// </summary>
     public override void InitManagers()
     {
         base.InitManagers();
         var state = GameState.Instance;
         var resolver = state?.ManagerResolver;
         var current = CurrentLevel;
+        var restaurant = current.KitchenId.KitchenName ?? Zozizur.Manager.Common.TutorialsManager.GoodMorningRestaurant;
         KitchenHooks.Wire(current);
 
         WindowsHelper?.DeInit();
         WindowsHelper = new KitchenWindowsHelper();
-        WindowsHelper.Init();
-        WindowsHelper.CreateLimitOverlay();
-        var level = new KitchenLevelManager(WindowsHelper, current);
+        var level = current.LevelType == LevelHandlerType.Prestige
+            ? new PrestigeKitchenLevelManager(WindowsHelper, current)
+            : new KitchenLevelManager(WindowsHelper, current);
         resolver?.AddManager(level, this);
         var defs = state?.DefsController;
         AutobalanceManager? autobalance = null;
@@ -95,16 +100,24 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
         if (VisitorsHolder is { } holder)
             resolver?.AddManager(new KitchenVisitorsManager(holder, CallbackHandler) { LevelSpawnSource = () => level.CurrentLevelInfo?.Spawn.Sec }, this);
         resolver?.AddManager(LevelProcess, this);
+        Zozizur.Manager.Common.EconomyManagers.CreateForKitchen(this, WindowsHelper, current);
 
         var info = level.CurrentLevelInfo;
         var time = autobalance is { Timer.Sec: > 0f } ? autobalance.Timer.Sec : info?.Time.Sec ?? 0f;
         LevelProcess.SetupHandlers(level.LevelType, time, level.KitchenBalance?.SpawnBlockTime.Sec ?? 0f, level.VisitorsAmount,
             info?.TargetInfo?.Type ?? LevelTarget.money, info?.TargetInfo?.Limits ?? []);
+        resolver?.AddManager(new Zozizur.Manager.Common.TutorialsManager(restaurant), this);
+        resolver?.AddManager(new Zozizur.Shop.PurchaseManager(), this);
         resolver?.AddManager(new ComboManager(defs?.ComboInfo, state?.ProgressController?.FinishedLevelsCount ?? 0, CallbackHandler), this);
         resolver?.AddManager(new Zozizur.Manager.Common.TripleTapManager(KitchenWindowsWiring.TripleTapOpener(WindowsHelper)), this);
-        Zozizur.Manager.Common.EconomyManagers.CreateForKitchen(this, WindowsHelper, current);
+        if (current.LevelType == LevelHandlerType.Strike)
+            resolver?.AddManager(new Zozizur.Core.Manager.StrikeEventManager(WindowsHelper, isEventScene: true), this);
+        else
+            resolver?.AddManager(new Zozizur.Core.Manager.DialogManager(restaurant, null), this);
         resolver?.AddManager(new Zozizur.Windows.Popups.KitchenBackButtonManager(), this);
-        resolver?.AddManager(new Zozizur.Manager.Common.TutorialsManager(current.KitchenId.KitchenName ?? Zozizur.Manager.Common.TutorialsManager.GoodMorningRestaurant), this);
+        resolver?.AddManager(new Zozizur.Shop.KitchenRateDialogManager(WindowsHelper), this);
+        WindowsHelper.Init();
+        WindowsHelper.CreateLimitOverlay();
     }
 
     public void LoadPools()

@@ -56,6 +56,25 @@ public sealed class KitchenStarterTests : IDisposable
         Assert.True(_log.Errors.Count == 0, string.Join("\n", _log.Errors));
     }
 
+    [Theory]
+    [InlineData(LevelHandlerType.Normal, typeof(KitchenLevelManager))]
+    [InlineData(LevelHandlerType.Prestige, typeof(PrestigeKitchenLevelManager))]
+    [InlineData(LevelHandlerType.Strike, typeof(KitchenLevelManager))]
+    public void the_kind_of_level_chooses_the_level_manager_and_whether_the_event_or_the_story_comes_along(LevelHandlerType kind, Type levelManager)
+    {
+        KitchenStarter.CurrentLevelSource = () => new LevelId("GoodMorning", 1, kind);
+        new GameObject("Kitchen").AddComponent<KitchenStarter>();
+        _log.Host.Step(2);
+
+        Assert.IsType(levelManager, GameState.TryGetManager<KitchenLevelManager>());
+        var strike = GameState.TryGetManager<Zozizur.Core.Manager.StrikeEventManager>(false);
+        Assert.Equal(kind == LevelHandlerType.Strike, strike is { IsEventScene: true });
+        Assert.Equal(kind != LevelHandlerType.Strike, GameState.TryGetManager<Zozizur.Core.Manager.DialogManager>(false) is not null);
+        // Nobody is asked to rate the game in the middle of a level.
+        Assert.False(GameState.TryGetManager<Zozizur.Shop.BaseRateDialogManager>()!.ShowRateDialog());
+        Assert.NotNull(GameState.TryGetManager<Zozizur.Shop.PurchaseManager>());
+    }
+
     [Fact]
     public void a_trash_break_makes_the_triple_tap_hint_due_and_showing_it_clears_it()
     {
