@@ -93,6 +93,7 @@ public static class KitchenCommonScene
         b.Add<OrdersUI>("Orders");
         kit.Button("Pause", "pause_button", 1180, 0, 170, 170);
         b.Add<KitchenPauseButton>("Pause");
+        KitchenBoosterButtons.Build(kit);
         return b.Finish();
     }
 

@@ -53,10 +53,22 @@ public sealed class KitchenTopUI : BaseUI
         LimitsUi?.Setup();
         LevelTargetView?.SetupSpriteByType(target.Type);
         GoalUi?.Init(target, LevelTargetView?.GetAssetByType(target.Type)?.ProgressBarSprite);
+        InitBoosters();
         EventManager.Unsubscribe<LevelFinished>(OnLevelFinished);
         EventManager.Subscribe<LevelFinished>(this, OnLevelFinished);
         Show(false);
     }
 
     public void OnLevelFinished(LevelFinished _) => Hide(false);
+
+    // The in-level buttons have no caller of their own: the bar sets them up with the rest, once the managers exist.
+    private void InitBoosters()
+    {
+        foreach (var icon in GetComponentsInChildren<BoosterUI>(true))
+            icon.Init();
+        foreach (var button in GetComponentsInChildren<BaseInLevelBoostUI>(true))
+            button.Init();
+        foreach (var cupcake in GetComponentsInChildren<CupcakeBoostUI>(true))
+            cupcake.Init();
+    }
 }
