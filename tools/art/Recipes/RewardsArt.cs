@@ -15,7 +15,7 @@ public sealed class RewardsArt : IArtRecipe
     private static readonly string[] Emoji = ["2b50", "26a1", "1f6ab", "1f39f-fe0f", "1fa99", "1f48e", "1f31f", "1f4dd"];
 
     /// <summary>The booster pictures, as the start-level window shows them where it has one.</summary>
-    private static readonly string[] Boosters = ["1f9ef", "1f4b0", "23f1-fe0f", "23f0", "1f465", "2764-fe0f-200d-1fa79", "1f9c1"];
+    private static readonly string[] Boosters = ["1f9ef", "1f4b0", "23f1-fe0f", "23f0", "1f465", "2764-fe0f-200d-1fa79", "1f9c1", "1f60b", "1f935"];
 
     public void Draw(ArtStudio studio)
     {
