@@ -84,13 +84,16 @@ public sealed class KitchenPlayTests : IDisposable
         Assert.Empty(GameObject.FindObjectsByType<Zozizur.Kitchen.FlyingToOrderPlace>());
     }
 
-    /// <summary>The levels that bring something new: the topping against the clock, the oven, a generated level.</summary>
+    /// <summary>
+    /// A player continuing from level 1 must never meet a level that can't be won: the bot wins every GoodMorning level
+    /// after the first (which the test above plays in detail), stepping at 30 frames a second to keep the run short.
+    /// </summary>
     [Theory]
-    [InlineData(2)]
-    [InlineData(4)]
-    [InlineData(11)]
-    public void the_serving_bot_wins_the_levels_that_bring_new_dishes_and_the_generated_ones(int level)
+    [InlineData(1)] [InlineData(2)] [InlineData(3)] [InlineData(4)] [InlineData(5)] [InlineData(6)]
+    [InlineData(7)] [InlineData(8)] [InlineData(9)] [InlineData(10)] [InlineData(11)]
+    public void the_serving_bot_wins_every_level_a_player_reaches(int level)
     {
+        const float step = 1f / 30f;
         EnterKitchen(level);
         LevelFinished? finished = null;
         EventManager.Subscribe<LevelFinished>(this, e => finished = e);
@@ -100,11 +103,11 @@ public sealed class KitchenPlayTests : IDisposable
         Record<Order_CompleteOrderItem>("served");
 
         var bot = new KitchenBot();
-        Assert.True(StepUntil(() =>
+        Assert.True(_log.Host.StepUntil(() =>
         {
-            bot.Step(1f / 60f);
+            bot.Step(step);
             return finished is not null || lost is not null;
-        }, 60 * 200), string.Join("\n", _log.Errors));
+        }, 30 * 200, step), string.Join("\n", _log.Errors));
 
         Assert.True(lost is null, $"lost by {lost} after {_transcript.Count} dishes; taps {string.Join(",", bot.Taps)}");
         Assert.True(finished!.Value.Win);
@@ -165,6 +168,27 @@ public sealed class KitchenPlayTests : IDisposable
         Assert.Equal(LevelLimitType.burn, violated!.Value.LimitType);
         Assert.Equal("Pan0", (violated.Value.Fixable as Zozizur.Kitchen.FoodPlace)?.GameObject.Name);
         Assert.Equal(["FriedEggsRaw"], bot.Taps);
+    }
+
+    [Fact]
+    public void throwing_a_burnt_pan_away_on_a_trash_limited_level_breaks_the_limit()
+    {
+        EnterKitchen(3);
+        Zozizur.Events.LevelAttempt_LimitViolated? violated = null;
+        var trashed = 0;
+        EventManager.Subscribe<Zozizur.Events.LevelAttempt_LimitViolated>(this, e => violated ??= e);
+        EventManager.Subscribe<Kitchen_TrashFood>(this, _ => trashed++);
+        var bot = new KitchenBot { Kind = KitchenBot.Style.Trash };
+        Assert.True(StepUntil(() =>
+        {
+            bot.Step(1f / 60f);
+            return violated is not null;
+        }, 60 * 60), string.Join("\n", _log.Errors));
+
+        Assert.Equal(LevelLimitType.trash, violated!.Value.LimitType);
+        Assert.Equal(1, trashed);
+        // A double tap on the burnt pan, the bot's only one.
+        Assert.Equal(["Pan0", "Pan0"], bot.Taps.TakeLast(2));
     }
 
     [Fact]
