@@ -8,6 +8,7 @@ using Zozizur.Core.Config;
 using Zozizur.Core.Config.RewardItems;
 using Zozizur.Core.State;
 using Zozizur.Events;
+using Zozizur.Manager.Common;
 using Zozizur.Utils.PlintharWrapper;
 using Zozizur.Windows;
 
@@ -30,7 +31,7 @@ public sealed class CurrencyUI : HudCounterUI
 
     public override RewardItemType Type => RewardItemType.Currency;
 
-    public int CurrentValue => GameState.Instance?.CurrencyController.GetCurrencyValue(CurrencyType) ?? 0;
+    public int CurrentValue => GameState.TryGetManager<CurrencyManager>(false)?.GetCurrencyValue(CurrencyType) ?? 0;
 
     internal int ShownValue => _shown;
 
@@ -44,8 +45,9 @@ public sealed class CurrencyUI : HudCounterUI
         EventManager.Subscribe<CurrencyChanged>(this, OnCurrencyChanged);
     }
 
-    public override bool IsOfType(RewardItem reward) =>
-        base.IsOfType(reward) && string.Equals(reward.Name, CurrencyType.ConvertToString(), StringComparison.Ordinal);
+    /// <summary>Only rewards of this counter's own currency land here.</summary>
+    public override bool IsOfType(RewardItemInfo rewardInfo) =>
+        base.IsOfType(rewardInfo) && string.Equals(rewardInfo.Name, CurrencyType.ConvertToString(), StringComparison.Ordinal);
 
     public override void SetInteractable(bool enable)
     {
@@ -80,11 +82,7 @@ public sealed class CurrencyUI : HudCounterUI
         Bump();
     }
 
-    // The shop comes with the rewards' currency manager; without one the tap does nothing.
-    private void OnClick() => CurrencyShop?.Invoke(CurrencyType);
-
-    /// <summary>Opens the store of a currency; set by the shop when it is in the scene.</summary>
-    public static Action<CurrencyType>? CurrencyShop { get; set; }
+    private void OnClick() => GameState.TryGetManager<CurrencyManager>(false)?.ShowCurrencyStoreWindow(CurrencyType, -1);
 
     private void CountTo(int value)
     {

@@ -6,6 +6,7 @@ using Qor.Events;
 using Zozizur.Core.Config;
 using Zozizur.Core.State;
 using Zozizur.Events;
+using Zozizur.Manager.Common;
 using Zozizur.Utils.PlintharWrapper;
 
 namespace Zozizur.Core.Room;
@@ -33,16 +34,13 @@ public sealed class EnergyUI : HudCounterUI
 
     public GameObject? EndlessIcon { get; set; }
 
-    /// <summary>Opens the energy window; set by the rewards' energy manager when it is in the scene.</summary>
-    public static Action? EnergyWindow { get; set; }
-
     public override RewardItemType Type => RewardItemType.Energy;
 
     public override void Init()
     {
         base.Init();
         ButtonWrapper?.RemoveAllListeners();
-        ButtonWrapper?.AddListener(() => EnergyWindow?.Invoke());
+        ButtonWrapper?.AddListener(() => Energy?.ShowEnergyWindow(false));
         EnergyTimer?.Init();
         UpdateView();
         EventManager.Unsubscribe<EnergyChanged>(OnEnergyChanged);
@@ -51,14 +49,16 @@ public sealed class EnergyUI : HudCounterUI
         EventManager.Subscribe<EndlessEnergy_Changed>(this, OnEndlessChanged);
     }
 
+    private static EnergyManager? Energy => GameState.TryGetManager<EnergyManager>(false);
+
     public static string Text(int current, int max) => string.Format(CultureInfo.InvariantCulture, Format, current, max);
 
     public void UpdateView()
     {
-        if (GameState.Instance?.EnergyController is not { } energy)
+        if (Energy is not { } energy)
             return;
         var endless = energy.IsEndlessEnergy;
-        var current = energy.EnergyAmount;
+        var current = energy.CurrentEnergy;
         if (_showPreviousValues)
         {
             endless = _wasEndlessEnergyActive;
@@ -72,11 +72,14 @@ public sealed class EnergyUI : HudCounterUI
         EnergyTimer?.GameObject.SetActive(!endless && current < max);
         PlusIcon?.SetActive(!endless);
         EndlessIcon?.SetActive(endless);
+        // During endless energy there is nothing to buy, so the counter takes no taps.
+        if ((ButtonWrapper?.Button?.TargetGraphic ?? ButtonWrapper?.GetComponent<Graphic>()) is { } graphic)
+            graphic.RaycastTarget = !endless;
     }
 
     public override void SetInteractable(bool enable)
     {
-        var endless = GameState.Instance?.EnergyController.IsEndlessEnergy ?? false;
+        var endless = Energy?.IsEndlessEnergy ?? false;
         PlusIcon?.SetActive(enable && !endless);
         EndlessIcon?.SetActive(endless);
         if (ButtonWrapper?.Button is { } button) button.Interactable = enable;
@@ -84,7 +87,7 @@ public sealed class EnergyUI : HudCounterUI
 
     public override void SetupCounterAnimation(int changeAmount)
     {
-        var endless = GameState.Instance?.EnergyController.IsEndlessEnergy ?? false;
+        var endless = Energy?.IsEndlessEnergy ?? false;
         _deltaEnergy = endless ? 0 : changeAmount;
         _wasEndlessEnergyActive = endless;
         _showPreviousValues = true;
@@ -108,7 +111,7 @@ public sealed class EnergyUI : HudCounterUI
 
     private void OnEnergyChanged(EnergyChanged change)
     {
-        _deltaEnergy = GameState.Instance?.EnergyController.IsEndlessEnergy == true ? 0 : change.ChangeAmount;
+        _deltaEnergy = Energy?.IsEndlessEnergy == true ? 0 : change.ChangeAmount;
         UpdateView();
         Bump();
     }

@@ -1,36 +1,23 @@
 #nullable enable
 using KettleVane.Platform;
 using KettleVane.Platform.Animation;
-using Zozizur.Common.UI;
-using Zozizur.Core.Config;
-using Zozizur.Core.Config.RewardItems;
+using Zozizur.Common.UI.CommonWindows.RewardView;
 using Zozizur.Utils.PlintharWrapper;
 using Zozizur.Windows;
 
 namespace Zozizur.Core.Room;
 
 /// <summary>
-/// What every room counter shares: the text it shows, the bump after a change, the punch when a flying reward lands,
-/// and the point icons fly to. <see cref="RewardTargetPosition"/> takes the slide offset off, so icons land where the
-/// counter stands when shown. Lifecycle: the <see cref="BaseUI"/> one; destruction also stops the bump.
+/// What every room counter shares: the text it shows, the bump after a change and the punch when a flying reward
+/// lands. Each counter is the fly target of its reward kind. Lifecycle: the fly target's one; destruction also stops
+/// the bump and the punch.
 /// </summary>
-public abstract class HudCounterUI : BaseUI, IRewardCounterUi
+public abstract class HudCounterUI : FlyingRewardTarget, IRewardCounterUi
 {
     private Sequence? _bump;
     private Sequence? _punch;
 
     public TextWrapper? CountText { get; set; }
-
-    /// <summary>Where icons land; the counter's own place without one.</summary>
-    public Transform? RewardTarget { get; set; }
-
-    public abstract RewardItemType Type { get; }
-
-    public Vector3 RewardTargetPosition => (RewardTarget ?? Transform).Position - CurrentHideOffset;
-
-    public virtual bool IsOfType(RewardItem reward) => reward.RewardItemType == Type;
-
-    public virtual void OnFlyingItemAcquired() => Punch();
 
     public abstract void SetupCounterAnimation(int changeAmount);
 

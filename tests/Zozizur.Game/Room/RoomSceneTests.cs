@@ -1,6 +1,7 @@
 using KettleVane.Platform;
 using KettleVane.Platform.Render;
 using Zozizur.Context;
+using Zozizur.Core.Config;
 using Zozizur.Core.Manager;
 using Zozizur.Core.Room;
 using Zozizur.Core.State;
@@ -218,5 +219,20 @@ public sealed class RoomSceneTests : IDisposable
         _log.Host.Step(40, 0.05f);
 
         Assert.True(camera.Position.X > start + 300f, $"{start} -> {camera.Position.X}");
+    }
+
+    [Theory]
+    [InlineData(RewardItemType.Currency, "Soft", "SoftCurrencyUI")]
+    [InlineData(RewardItemType.Currency, "Hard", "HardCurrencyUI")]
+    [InlineData(RewardItemType.Energy, "", "EnergyUI")]
+    [InlineData(RewardItemType.EndlessEnergy, "", "EnergyUI")]
+    [InlineData(RewardItemType.UpgradePoint, "", "ImprovementPointsUI")]
+    public void a_flying_reward_lands_on_the_counter_of_its_own_kind(RewardItemType type, string name, string counter)
+    {
+        var info = new RewardItemInfo { Type = type, Name = name, Value = 5 };
+
+        var target = Zozizur.Common.UI.CommonWindows.RewardView.FlyingRewardsHelper.GetRewardTarget(info);
+
+        Assert.Equal(counter, target?.GameObject.Name);
     }
 }
