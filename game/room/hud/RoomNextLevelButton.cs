@@ -1,7 +1,6 @@
 #nullable enable
-using Zozizur.Common.UI;
+using Zozizur.Common.UI.CommonWindows.RewardView;
 using Zozizur.Core.Config;
-using Zozizur.Core.Controller;
 using Zozizur.Core.Manager;
 using Zozizur.Core.State;
 using Zozizur.Manager;
@@ -10,14 +9,17 @@ using Zozizur.Utils.PlintharWrapper;
 namespace Zozizur.Core.Room;
 
 /// <summary>
-/// The room's Play: it opens the start-level window of the current level through the room's level manager.
+/// The room's Play. While the restaurant has levels left it opens the start-level window; once it offers the next
+/// restaurant instead, it opens the episode list, first warning about unfinished tasks when there are any.
 /// Rewards of the events' kind fly to it.
 /// </summary>
-public sealed class RoomNextLevelButton : BaseUI
+public sealed class RoomNextLevelButton : FlyingRewardTarget
 {
     public ButtonWrapper? Button { get; set; }
 
-    public RewardItemType Type => RewardItemType.EventOther;
+    public override RewardItemType Type => RewardItemType.EventOther;
+
+    private static BaseLevelManager? LevelManager => GameState.TryGetManager<BaseLevelManager>(false);
 
     public override void Init()
     {
@@ -31,9 +33,59 @@ public sealed class RoomNextLevelButton : BaseUI
         if (Button?.Button is { } button) button.Interactable = enable;
     }
 
+    public void OnClick()
+    {
+        if (LevelManager is not { } levels || GameState.TryGetManager<EpisodesManager>(false) is not { } episodes)
+            return;
+        if (!ShouldShowNextEpisodeButton())
+        {
+            levels.ShowStartLevelWindow();
+            return;
+        }
+        if (!NeedOpenActivePrestigeEpisode())
+        {
+            ShowEpisodesWindow(true);
+            return;
+        }
+        var onLastOpenEpisode = episodes.IsLastFinishedEpisode() && episodes.IsOnCurrentEpisode()
+                                && !episodes.IsOnActivePrestigeEpisode() && !episodes.IsPrestigeEpisodeCompleted();
+        ShowEpisodesWindow(onLastOpenEpisode && GameState.Instance!.PrestigeController.Round < 1);
+    }
+
+    /// <summary>With <paramref name="tryShowTasksNotCompletedAttentionWindow"/>, unfinished tasks are pointed out first and the list opens only if the player goes on.</summary>
+    public void ShowEpisodesWindow(bool tryShowTasksNotCompletedAttentionWindow)
+    {
+        if (GameState.TryGetManager<EpisodesManager>(false) is not { } episodes || GameState.TryGetManager<TaskManager>(false) is not { } tasks)
+            return;
+        if (tryShowTasksNotCompletedAttentionWindow && tasks.TryShowTasksNotCompletedAttentionWindow(episodes.ShowEpisodesWindow))
+            return;
+        episodes.ShowEpisodesWindow();
+    }
+
     /// <summary>
-    /// The episodes window that would follow a finished room is not in this build, so a finished room offers its
-    /// levels again.
+    /// The button offers the next restaurant when the token can open one from here, when this restaurant's levels
+    /// are all won (outside prestige), or when the prestige round goes on in another restaurant.
     /// </summary>
-    public void OnClick() => GameState.TryGetManager<BaseLevelManager>(false)?.ShowStartLevelWindow();
+    public bool ShouldShowNextEpisodeButton()
+    {
+        if (GameState.TryGetManager<EpisodesManager>(false) is not { } episodes || LevelManager is not { } levels)
+            return false;
+        var state = GameState.Instance!;
+        if (episodes.CanUseUnlockToken && episodes.IsOnCurrentEpisode() && episodes.HasUnlockableEpisode())
+            return true;
+        if (!state.PrestigeController.IsPrestigeModeEnabled && state.ProgressController.IsEpisodeCompleted(levels.CurrentLevelId.RestaurantName))
+            return true;
+        return NeedOpenActivePrestigeEpisode();
+    }
+
+    public bool NeedOpenActivePrestigeEpisode()
+    {
+        if (LevelManager is not PrestigeRoomLevelManager prestige)
+            return false;
+        var controller = GameState.Instance!.PrestigeController;
+        var active = controller.ActiveEpisode;
+        if (!controller.IsPrestigeModeEnabled || string.IsNullOrEmpty(active))
+            return false;
+        return prestige.CurrentLevelId.RestaurantName != active;
+    }
 }

@@ -37,4 +37,16 @@ internal sealed class RecordingWindowsHelper : RoomWindowsHelper
     public override void TryShowDailyRewardWindow(bool afterReward) => Requests.Add(afterReward ? "calendar:after" : "calendar");
 
     public override void TryHideDailyRewardWindow(Action onHidden) => onHidden();
+
+    public Action? LastTasksWarningCancel { get; private set; }
+
+    public override void TryShowEpisodesWindow() => Requests.Add("episodes");
+
+    public override void TryShowStartLevelWindow() => Requests.Add("start");
+
+    public override void TryShowTasksNotCompletedAttentionWindow(Action? cancelAction)
+    {
+        Requests.Add("tasks-warning");
+        LastTasksWarningCancel = cancelAction;
+    }
 }

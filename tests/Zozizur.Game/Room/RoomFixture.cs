@@ -56,6 +56,13 @@ internal sealed class RoomFixture : IDisposable
         State.ImprovementController.TryRefreshConfig();
     }
 
+    /// <summary>Serves <paramref name="defs"/> as the game's defaults, restaurant list and unlock groups included.</summary>
+    public void ServeDefs(Zozizur.Core.Config.DefsConfig defs)
+    {
+        _loader.Overrides[(typeof(Zozizur.Core.Config.DefsConfig), null)] = defs;
+        State.DefsController.TryRefreshConfig();
+    }
+
     public string ReadSave() => File.ReadAllText(Path.Combine(Folder, "save.json"));
 
     public void ClearLog()
