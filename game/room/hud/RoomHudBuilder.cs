@@ -20,6 +20,7 @@ public static class RoomHudBuilder
     public const string CanvasName = "RoomHud";
     public const string PlayButtonName = "PlayButton";
     public const string TasksButtonName = "TasksButton";
+    public const string InboxButtonName = "InboxButton";
 
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 TopRight = new(1f, 1f);
@@ -59,6 +60,8 @@ public static class RoomHudBuilder
         AddCurrency(elements, "HardCurrencyUI", CurrencyType.Hard, "plate_hard", "1f48e", new Vector2(-330f, -100f));
         AddPlay(elements);
         AddTasks(elements);
+        AddTaskCard(elements);
+        AddInbox(elements);
         AddProgress(elements);
         foreach (var t in root.GetComponentsInChildren<Transform>(true)) t.GameObject.Layer = LayerMask.UI;
         root.SetActive(true);
@@ -125,6 +128,36 @@ public static class RoomHudBuilder
         mark.RaycastTarget = false;
         ui.Attention = mark.GameObject;
         ui.TargetPoint = Node(rt, "TargetPoint", new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero).Transform;
+    }
+
+    /// <summary>The inbox button under the energy counter, with its unread pip.</summary>
+    private static void AddInbox(RectTransform parent)
+    {
+        var rt = Node(parent, InboxButtonName, TopLeft, new Vector2(190f, -300f), new Vector2(200f, 200f));
+        Apply(rt.GameObject.AddComponent<Image>(), "button_inbox");
+        rt.GameObject.AddComponent<Button>();
+        var ui = rt.GameObject.AddComponent<InboxUI>();
+        ui.Button = rt.GameObject.AddComponent<ButtonWrapper>();
+        ui.MoveDirectionVector = new Vector3(-450f, 0f, 0f);
+        var pip = Picture(rt, "Pip", "pip", 70f, 70f, 56f, 56f);
+        pip.RaycastTarget = false;
+        ui.PipImage = pip.GameObject;
+    }
+
+    /// <summary>The new-task card: it rests above the tasks button and comes in from the right edge.</summary>
+    private static void AddTaskCard(RectTransform parent)
+    {
+        var rt = Node(parent, "NewTaskCard", BottomRight, new Vector2(-230f, 560f), new Vector2(200f, 200f));
+        var back = rt.GameObject.AddComponent<Image>();
+        Apply(back, "task_card");
+        back.RaycastTarget = false;
+        rt.GameObject.AddComponent<CanvasGroup>();
+        var icon = Picture(rt, "Icon", "1f4cb", 0f, 0f, 150f, 150f);
+        icon.RaycastTarget = false;
+        var card = rt.GameObject.AddComponent<NewTaskCard>();
+        card.Icon = icon.GameObject.AddComponent<ImageWrapper>();
+        card.CardStartPosition = new Vector2(-230f, 560f);
+        card.CardMoveDirection = new Vector2(600f, 0f);
     }
 
     /// <summary>The room's progress: hidden until a task is done, then it slides down from the top and fills.</summary>

@@ -17,6 +17,7 @@ public static class RoomManagers
         resolver.AddManager(new ImprovementEffectsManager(), starter);
         resolver.AddManager(new DialogManager(restaurant, helper), starter);
         resolver.AddManager(new DailyRewardManager(helper), starter);
+        resolver.AddManager(new InboxManager(helper), starter);
         resolver.AddManager(new EpisodesManager(restaurant, helper), starter);
         var registered = resolver.TryGetManager<RoomLevelManager>(false);
         if (EpisodeConfigUtils.IsPrestigeEpisode(restaurant))

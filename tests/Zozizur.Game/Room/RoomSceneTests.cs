@@ -235,4 +235,57 @@ public sealed class RoomSceneTests : IDisposable
 
         Assert.Equal(counter, target?.GameObject.Name);
     }
+
+    /// <summary>Counter's completion opens Tables and Sofa at once; the tasks before it are done quietly.</summary>
+    private static NewTaskCard OpenTwoTasksAtOnce(LogCapture log)
+    {
+        var tasks = GameState.TryGetManager<TaskManager>()!;
+        var card = GameObject.FindObjectsByType<NewTaskCard>(true).Single();
+        log.Host.Invoke(() =>
+        {
+            foreach (var name in new[] { "Clean", "WallPaint", "Floor", "Counter" })
+                GameState.Instance!.TasksController.CompleteTask("GoodMorning", tasks.GetTaskInfo(name)!);
+            EventManager.Fire(new TaskCompleted(tasks.GetTaskInfo("Counter"), 4));
+        });
+        return card;
+    }
+
+    [Fact]
+    public void two_tasks_opened_at_once_fly_into_the_tasks_button_one_after_the_other_when_it_slides_back()
+    {
+        var card = OpenTwoTasksAtOnce(_log);
+        var button = GameObject.FindFirstObjectByType<TasksButton>()!;
+        var icon = card.Icon!.Image!;
+        Assert.Equal(2, card.QueuedTasks);
+        Assert.False(card.GameObject.ActiveSelf);
+
+        _log.Host.Invoke(() =>
+        {
+            button.SetAttention(false);
+            button.Hide(true);
+            button.Show(false);
+        });
+        _log.Host.StepUntil(() => card.GameObject.ActiveSelf, 60, 0.05f);
+        Assert.Equal("icon_tables", icon.Sprite?.Name);
+        _log.Host.Step(32, 0.05f);
+        Assert.True(card.GameObject.ActiveSelf);
+        Assert.Equal("icon_sofa", icon.Sprite?.Name);
+        Assert.True(button.Attention!.ActiveSelf);
+        _log.Host.Step(32, 0.05f);
+
+        Assert.False(card.GameObject.ActiveSelf);
+        Assert.Equal(0, card.QueuedTasks);
+    }
+
+    [Fact]
+    public void a_window_other_than_a_story_dialog_clears_the_cards_still_to_fly()
+    {
+        var card = OpenTwoTasksAtOnce(_log);
+
+        _log.Host.Invoke(() => GameState.TryGetManager<TaskManager>()!.ShowTasksWindow());
+        _log.Host.StepUntil(() => KettleVaneContext.WindowManager?.CurrentWindow is not null, 200, 0.05f);
+
+        Assert.Equal(0, card.QueuedTasks);
+        Assert.False(card.GameObject.ActiveSelf);
+    }
 }

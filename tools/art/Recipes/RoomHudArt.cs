@@ -12,8 +12,8 @@ public sealed class RoomHudArt : IArtRecipe
     // The room's own bundle carries its HUD, so the scene needs nothing loaded beside it.
     public string Bundle => "room_goodmorning";
 
-    // Noto Emoji: coin, gem, high voltage, star, clipboard.
-    private static readonly string[] Emoji = ["1fa99", "1f48e", "26a1", "2b50", "1f4cb"];
+    // Noto Emoji: coin, gem, high voltage, star, clipboard, envelope with arrow.
+    private static readonly string[] Emoji = ["1fa99", "1f48e", "26a1", "2b50", "1f4cb", "1f4e9"];
 
     public void Draw(ArtStudio studio)
     {
@@ -48,6 +48,19 @@ public sealed class RoomHudArt : IArtRecipe
         {
             c.Panel(8, 8, 184, 184, Palette.Cream, radius: 30f);
             studio.Save(c, "task_card");
+        }
+        using (var c = studio.Canvas(200, 200))
+        {
+            c.RoundButton(100, 100, 90, Palette.Sky, 8f);
+            var letter = studio.Emoji("1f4e9");
+            c.Picture(letter, 44, 40, 112, 112);
+            Raylib_cs.Raylib.UnloadImage(letter);
+            studio.Save(c, "button_inbox");
+        }
+        using (var c = studio.Canvas(56, 56))
+        {
+            c.OutlinedCircle(28, 28, 24, Palette.Tomato, 5f, Palette.White);
+            studio.Save(c, "pip");
         }
         using (var c = studio.Canvas(640, 230))
         {

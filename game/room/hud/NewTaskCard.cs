@@ -1,0 +1,168 @@
+#nullable enable
+using KettleVane.Platform;
+using KettleVane.Platform.Animation;
+using KettleVane.Platform.UI;
+using Qor.Events;
+using Zozizur.Common;
+using Zozizur.Common.UI;
+using Zozizur.Core.Config;
+using Zozizur.Common.CommonAssetHolder;
+using Zozizur.Core.Manager;
+using Zozizur.Core.State;
+using Zozizur.Events;
+using Zozizur.Utils;
+using Zozizur.Utils.PlintharWrapper;
+using Zozizur.Windows;
+
+namespace Zozizur.Core.Room;
+
+/// <summary>
+/// The card that tells of tasks a completion has just opened: for each one it slides in with the task's icon,
+/// holds, then drops into the tasks button, shrinking and fading, and lights the button's mark. Any window but a
+/// story dialog clears what is still to show. Lifecycle: the <see cref="BaseUI"/> one; between cycles the card is
+/// off screen and inactive; destruction kills its cycle without completing it.
+/// </summary>
+public sealed class NewTaskCard : BaseUI
+{
+    public const float MoveDuration = 0.5f;
+    public const float HoldDuration = 0.5f;
+    public const string DialogWindowName = "DialogWindow";
+
+    private readonly Queue<TaskInfo> _tasks = new();
+    private Sequence? _sequence;
+    private CanvasGroup? _canvasGroup;
+
+    public ImageWrapper? Icon { get; set; }
+
+    public TasksIconsHolder? TasksIconsHolder { get; set; }
+
+    /// <summary>Where the card rests while it shows a task (anchored).</summary>
+    public Vector2 CardStartPosition { get; set; }
+
+    /// <summary>From the resting place to where the card waits off screen.</summary>
+    public Vector2 CardMoveDirection { get; set; }
+
+    public SoundId AppearSound { get; set; } = new("Bubble_Appear");
+
+    internal int QueuedTasks => _tasks.Count;
+
+    public override void Init()
+    {
+        base.Init();
+        _canvasGroup = GetComponent<CanvasGroup>();
+        Hide(false);
+        EventManager.Unsubscribe<UiShown>(OnUiShown);
+        EventManager.Subscribe<UiShown>(this, OnUiShown);
+        EventManager.Unsubscribe<TaskCompleted>(OnTaskCompleted);
+        EventManager.Subscribe<TaskCompleted>(this, OnTaskCompleted);
+        EventManager.Unsubscribe<Window_Appear>(OnWindowAppear);
+        EventManager.Subscribe<Window_Appear>(this, OnWindowAppear);
+    }
+
+    public override void Show(bool force)
+    {
+        if (_tasks.Count == 0)
+        {
+            Hide(false);
+            return;
+        }
+        if (_sequence is { IsPlaying: true })
+            return;
+        GameObject.SetActive(true);
+        RunCycle();
+    }
+
+    public override void Hide(bool force)
+    {
+        ResetAnimation();
+        ResetCard();
+    }
+
+    public void ResetAnimation() => _sequence = UiTweens.Reset(_sequence);
+
+    /// <summary>Back off screen at full size and opacity, on top of its siblings, and inactive.</summary>
+    public void ResetCard()
+    {
+        if (Rt is { } rt)
+        {
+            rt.AnchoredPosition = CardStartPosition + CardMoveDirection;
+            rt.SetAsLastSibling();
+        }
+        Transform.LocalScale = Vector3.One;
+        if (_canvasGroup is not null)
+            _canvasGroup.Alpha = 1f;
+        GameObject.SetActive(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        _tasks.Clear();
+        _sequence?.Kill();
+        _sequence = null;
+        EventManager.Unsubscribe<UiShown>(OnUiShown);
+        EventManager.Unsubscribe<TaskCompleted>(OnTaskCompleted);
+        EventManager.Unsubscribe<Window_Appear>(OnWindowAppear);
+    }
+
+    private static TasksButton? Button => GameState.TryGetManager<UiManager>(false)?.GetUi<TasksButton>().FirstOrDefault();
+
+    private void RunCycle()
+    {
+        _sequence = UiTweens.Reset(_sequence);
+        ResetCard();
+        GameObject.SetActive(true);
+        var task = _tasks.Count > 0 ? _tasks.Dequeue() : null;
+        var icon = task is null ? null : (TasksIconsHolder ??= RoomTaskIcons.TryLoad())?.GetIcon(task);
+        Icon?.GameObject.SetActive(true);
+        // Until the room windows' pictures are loaded the card keeps its clipboard.
+        if (icon is not null)
+            Icon?.SetupSprite(icon, false);
+        SoundHelper.PlaySound(AppearSound);
+        _sequence = UiTweens.Create(this);
+        if (Rt is { } rt)
+            _sequence.Append(rt.TweenAnchorPos(CardStartPosition, MoveDuration));
+        _sequence.AppendInterval(HoldDuration);
+        var target = Button?.TargetPoint ?? Button?.Transform;
+        if (target is not null)
+            _sequence.Append(Transform.TweenMoveY(target.Position.Y, MoveDuration));
+        else
+            _sequence.AppendInterval(MoveDuration);
+        if (_canvasGroup is not null)
+            _sequence.Join(_canvasGroup.TweenFade(0f, MoveDuration));
+        _sequence.Join(Transform.TweenScale(0f, MoveDuration));
+        _sequence.AppendCallback(() =>
+        {
+            Button?.SetAttention(true);
+            if (_tasks.Count > 0)
+                RunCycle();
+            else
+                Hide(false);
+        });
+    }
+
+    // A task still unlooked-at at the next completion comes round again.
+    private void OnTaskCompleted(TaskCompleted _)
+    {
+        if (GameState.TryGetManager<TaskManager>(false) is not { } tasks)
+            return;
+        foreach (var task in tasks.GetActiveTasks(false))
+            if (!tasks.IsTaskWatched(task))
+                _tasks.Enqueue(task);
+    }
+
+    private void OnUiShown(UiShown shown)
+    {
+        if (shown.Ui is TasksButton button && ReferenceEquals(button, Button))
+            Show(false);
+    }
+
+    private void OnWindowAppear(Window_Appear appear)
+    {
+        if (appear.WindowController.Window?.GetType().Name == DialogWindowName)
+            return;
+        _tasks.Clear();
+        Hide(false);
+        Button?.UpdateAttention();
+    }
+}

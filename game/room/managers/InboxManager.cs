@@ -1,0 +1,226 @@
+#nullable enable
+using KettleVane.Platform;
+using KettleVane.Platform.Render;
+using Qor.Bundles;
+using Qor.Events;
+using Qor.Utils.Logger;
+using Zozizur.Analytics.Amplitude.Events;
+using Zozizur.Common;
+using Zozizur.Context;
+using Zozizur.Core.Config;
+using Zozizur.Core.Config.RewardItems;
+using Zozizur.Core.Controller;
+using Zozizur.Core.Controller.State;
+using Zozizur.Core.State;
+using Zozizur.Core.Windows;
+using Zozizur.Utils;
+using Zozizur.Utils.WebRequests;
+using Zozizur.Windows.Common;
+
+namespace Zozizur.Core.Manager;
+
+/// <summary>
+/// Turns the inbox state into what the inbox window shows: translated texts, pictures and each message's button,
+/// marks messages read and opens the window. Messages come from downloaded configs or the backend, so their links,
+/// picture names and literal texts go through <see cref="InboxSafety"/>.
+/// Lifecycle: constructed (active messages recomputed) → used while the scene lives → <see cref="DeInit"/> frees
+/// the downloaded pictures.
+/// </summary>
+public sealed class InboxManager : BaseManager<InboxManager>
+{
+    public const string SmallIconsCdnPath = "assets/inbox/letter_icons/{0}.png";
+    public const string BigIconsCdnPath = "assets/inbox/message_images/{0}.png";
+    public const string SpriteSetupBundleName = "inbox_icons";
+    public const string SpriteSetupAssetName = "InboxSpriteSetup";
+    public const string SenderLocIdFormat = "Inbox.Senders.{0}";
+    public const string TitleLocIdFormat = "Inbox.MessageTitles.{0}";
+    public const string BodyLocIdFormat = "Inbox.MessageBodies.{0}";
+    public const string EpisodesWindowName = "EpisodesWindow";
+    public const string EnglishCode = "en";
+
+    private readonly CommonWindowsHelper? _windowsHelper;
+    private readonly CdnImageLoader? _imageLoader;
+    private BundleDownloadManager? _bundles;
+
+    public InboxManager(CommonWindowsHelper? windowsHelper, CdnImageLoader? imageLoader = null)
+    {
+        Scope = ManagerScope.Scene;
+        Name = "InboxManager";
+        _windowsHelper = windowsHelper;
+        _imageLoader = imageLoader ?? DefaultImageLoader();
+        Controller?.UpdateActiveMessages();
+    }
+
+    /// <summary>Fired with a message's id when the player has read it.</summary>
+    public EventBus<string> OnMessageViewed { get; } = new();
+
+    /// <summary>Where built-in pictures come from; the game's own loader unless a test sets one.</summary>
+    internal static IBundlesLoader? BundlesOverride { get; set; }
+
+    private static InboxController? Controller => GameState.Instance?.GetController("inbox") as InboxController;
+
+    public bool HasUnreadMessages => Controller?.HasUnreadMessages() ?? false;
+
+    public bool HasImportantUnreadMessages => Controller?.HasImportantUnreadMessages() ?? false;
+
+    public bool ShowWindow(bool focusOnImportant)
+    {
+        Controller?.UpdateActiveMessages();
+        _windowsHelper?.TryShowInboxWindow(focusOnImportant);
+        return true;
+    }
+
+    public List<InboxMessageData> GetUnreadMessages() => Collect(Controller?.GetActiveMessages(), m => !IsUnreadMessage(m.Id));
+
+    public List<InboxMessageData> GetArchivedMessages() => Collect(Controller?.GetArchivedMessages(), _ => true);
+
+    public bool IsUnreadMessage(string? messageId) => Controller?.IsUnreadMessage(messageId) ?? false;
+
+    public void SetMessageAsViewed(string? messageId)
+    {
+        if (Controller is not { } inbox || string.IsNullOrEmpty(messageId))
+            return;
+        inbox.SetMessageAsRead(messageId);
+        OnMessageViewed.Fire(messageId);
+    }
+
+    /// <summary>
+    /// What the window shows of one message; none for an unknown id, a sender without a translation, no title, or
+    /// a body id without a text, so such a message is not listed.
+    /// </summary>
+    public InboxMessageData? GetMessageData(string? messageId, bool isViewed)
+    {
+        if (string.IsNullOrEmpty(messageId) || Controller?.GetMessageInfoById(messageId) is not { } info)
+            return null;
+        var senderKey = string.Format(SenderLocIdFormat, info.From);
+        var title = Localised(info.TitleId, TitleLocIdFormat, info.TitleTexts);
+        var body = Localised(info.BodyId, BodyLocIdFormat, info.MessageTexts);
+        if (!LocaleController.CanTranslate(senderKey) || string.IsNullOrEmpty(title) || (!string.IsNullOrEmpty(info.BodyId) && string.IsNullOrEmpty(body)))
+            return null;
+        return new InboxMessageData
+        {
+            MessageInfo = info,
+            InnerImageRequest = () => GameState.TryGetManager<InboxManager>(false)?.GetMessageIconAsync(info.InnerImageId, IconType.InMessage)
+                                      ?? Promise<Sprite?>.Resolved(null),
+            AvatarId = new VanityItemId(VanityItemType.Avatar, VanityItemAppearanceType.Default, info.IconId),
+            SenderName = LocaleController.Translate(senderKey),
+            TitleText = title!,
+            BodyText = body ?? string.Empty,
+            IsViewed = isViewed,
+            ButtonAction = info.Action is null ? null : GetAction(info),
+        };
+    }
+
+    /// <summary>
+    /// A message's picture: "cdn:name" from the CDN (only a plain name is accepted), any other id from the
+    /// built-in pictures; none for an empty id or another external prefix.
+    /// </summary>
+    public Promise<Sprite?> GetMessageIconAsync(string? iconId, IconType iconType)
+    {
+        if (string.IsNullOrEmpty(iconId))
+            return Promise<Sprite?>.Resolved(null);
+        if (InboxSafety.TryGetCdnIconName(iconId, out var name, out var isExternal))
+        {
+            var path = string.Format(iconType == IconType.InMessage ? BigIconsCdnPath : SmallIconsCdnPath, name);
+            return _imageLoader?.DownloadSprite(path) ?? Promise<Sprite?>.Resolved(null);
+        }
+        return isExternal ? Promise<Sprite?>.Resolved(null) : GetBuiltInIcon(iconId);
+    }
+
+    public override void DeInit()
+    {
+        base.DeInit();
+        OnMessageViewed.CleanUp();
+        _imageLoader?.DeInit();
+    }
+
+    private static string? Localised(string? id, string format, Dictionary<string, string>? literal)
+    {
+        if (!string.IsNullOrEmpty(id))
+        {
+            var key = string.Format(format, id);
+            return LocaleController.CanTranslate(key) ? LocaleController.Translate(key) : null;
+        }
+        if (literal is null)
+            return string.Empty;
+        var code = (GameState.Instance?.GetController("locale") as LocaleController)?.CurrentLocaleCode ?? EnglishCode;
+        if (literal.TryGetValue(code, out var text) || literal.TryGetValue(EnglishCode, out text))
+            return InboxSafety.EscapeLiteralText(text);
+        return string.Empty;
+    }
+
+    private Action? GetAction(InboxMessageInfo info)
+    {
+        var action = info.Action!;
+        switch (action.ActionType)
+        {
+            case MessageActionType.Reward:
+                return () => ReceiveReward(info);
+            case MessageActionType.Url when !string.IsNullOrEmpty(action.ActionArg):
+                return () => InboxSafety.TryOpenUrl(action.ActionArg);
+            case MessageActionType.OpenWindow when action.ActionArg == EpisodesWindowName:
+                return () =>
+                {
+                    if (GameState.TryGetManager<InboxManager>(false) is { _windowsHelper: { } helper })
+                        helper.TryShowEpisodesWindow();
+                };
+            default:
+                return null;
+        }
+    }
+
+    // Once read, a message's reward is gone: a second press grants nothing.
+    private static void ReceiveReward(InboxMessageInfo info)
+    {
+        if (GameState.TryGetManager<InboxManager>(false) is not { } manager || !manager.IsUnreadMessage(info.Id))
+            return;
+        var rewards = info.Action?.Rewards ?? [];
+        var state = GameState.Instance!;
+        state.RewardsController.ReceiveRewards(rewards, RewardItem.DefaultSource);
+        CommonWindowsHelper.ShowBoxRewardWindow(null, GiftBoxType.Small, null, null);
+        manager.SetMessageAsViewed(info.Id);
+        KettleVaneContext.GameAnalytics.Facade.LogEvent(new InboxRewardReceived(info.Id,
+            state.RewardsController.ConvertRewardInfosToRewardItems(rewards, "consolation")));
+    }
+
+    private List<InboxMessageData> Collect(List<InboxMessageInfo>? messages, Func<InboxMessageInfo, bool> viewed)
+    {
+        var list = new List<InboxMessageData>();
+        foreach (var message in messages ?? [])
+            if (GetMessageData(message.Id, viewed(message)) is { } data)
+                list.Add(data);
+        return list;
+    }
+
+    /// <summary>A built-in picture from the "inbox_icons" bundle, when the bundle list has it; none otherwise.</summary>
+    private Promise<Sprite?> GetBuiltInIcon(string iconId)
+    {
+        if (GameState.Instance?.BundleController.HasBundle(SpriteSetupBundleName) != true)
+            return Promise<Sprite?>.Resolved(null);
+        _bundles ??= new BundleDownloadManager(BundlesOverride ?? KettleVaneContext.Instance.BundlesLoader);
+        var done = new Promise<Sprite?>();
+        _bundles.DownloadBundle(SpriteSetupBundleName).Then(bundle =>
+        {
+            var texture = bundle?.LoadAsset<Texture2D>(iconId);
+            done.Resolve(texture is null ? null : Sprite.Create(texture, new Rect(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f), 1f, name: iconId));
+        }).Catch(e =>
+        {
+            Log.TraceError(VidivavEroVor.Manager, "LoadInboxSpriteSetupAsync failed: " + e);
+            done.Resolve(null);
+        });
+        return done;
+    }
+
+    // With no CDN address the loader's requests fail quietly and every picture resolves with none.
+    private static CdnImageLoader? DefaultImageLoader()
+    {
+        try
+        {
+            return new CdnImageLoader(KettleVaneContext.Instance.CdnRequest, 1f, true);
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
+    }
+}
