@@ -29,6 +29,9 @@ public static class GoodMorningRoomLayout
 
     public const float TerraceX = 1440f, TerraceY = 360f;
 
+    /// <summary>The locations as the improvements config names them.</summary>
+    public const string HallLocation = "hall", TerraceLocation = "terrace";
+
     public static Vector3 ToWorld(float x, float y) =>
         new(x - RoomSceneBuilder.RoomWidth / 2f, RoomSceneBuilder.RoomHeight / 2f - y, 0f);
 }

@@ -22,7 +22,7 @@ public static class RoomSceneBuilder
 
     public static void Build(string restaurant, string bundle)
     {
-        AddCamera();
+        var camera = AddCamera();
         AddShell(bundle);
         var tapRoot = new GameObject(nameof(TapProvider));
         var collider = tapRoot.AddComponent<BoxCollider2D>();
@@ -36,6 +36,7 @@ public static class RoomSceneBuilder
         snapshot.OrthographicSize = RoomHeight / 2f;
         snapshot.IsMain = false;
         snapshot.GameObject.AddComponent<KitchenBackSnapshot>();
+        AddCompletion(camera);
         var starter = new GameObject("Room").AddComponent<RoomStarter>();
         starter.SceneInfo = new RoomSceneInfo(SceneName.RoomScenePrefix + restaurant);
         RoomHudBuilder.Build(bundle);
@@ -43,7 +44,24 @@ public static class RoomSceneBuilder
         Zozizur.Windows.Room.DialogWindows.CustomBackground.Create(null);
     }
 
-    private static void AddCamera()
+    /// <summary>The end of the episode: the clip's before-pictures of the hall and the terrace, as the camera sees each.</summary>
+    private static void AddCompletion(Camera camera)
+    {
+        var before = new GameObject("Room Snapshot Camera").AddComponent<Camera>();
+        before.OrthographicSize = RoomHeight / 2f;
+        before.IsMain = false;
+        var snapshot = before.GameObject.AddComponent<RoomSnapshot>();
+        var complete = new GameObject("RoomComplete").AddComponent<RoomCompleteController>();
+        complete.RoomSnapshot = snapshot;
+        complete.MainCamera = camera;
+        complete.EpisodeLocations =
+        [
+            new() { LocationName = GoodMorningRoomLayout.HallLocation, CameraPosition = new Vector2(GoodMorningRoomLayout.StartX, 0f) },
+            new() { LocationName = GoodMorningRoomLayout.TerraceLocation, CameraPosition = new Vector2(-GoodMorningRoomLayout.StartX, 0f) },
+        ];
+    }
+
+    private static Camera AddCamera()
     {
         var go = new GameObject("Main Camera");
         go.SetActive(false);
@@ -60,6 +78,7 @@ public static class RoomSceneBuilder
         var scroll = go.AddComponent<CameraScroll>();
         scroll.Controller = controller;
         go.SetActive(true);
+        return camera;
     }
 
     private static void AddLock(string bundle)

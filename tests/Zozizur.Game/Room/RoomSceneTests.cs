@@ -288,4 +288,48 @@ public sealed class RoomSceneTests : IDisposable
         Assert.Equal(0, card.QueuedTasks);
         Assert.False(card.GameObject.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(7, false)]
+    [InlineData(8, true)]
+    public void the_end_of_the_episode_opens_the_episode_clip_only_once_every_task_is_done(int done, bool opens)
+    {
+        var tasks = GameState.TryGetManager<TaskManager>()!;
+        _log.Host.Invoke(() =>
+        {
+            foreach (var task in tasks.Tasks.Take(done))
+                GameState.Instance!.TasksController.CompleteTask("GoodMorning", task);
+            EventManager.Fire(new EndEpisodeAnimationRequest());
+        });
+        _log.Host.Step(100, 0.05f);
+
+        var window = KettleVaneContext.WindowManager?.CurrentWindow?.Window;
+        Assert.Equal(opens, window is Zozizur.Windows.Room.EndEpisodeWindows.EndEpisodeWindow);
+        Assert.Equal(opens, GameObject.FindObjectsByType<RoomSnapshot>(true).Single().GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void the_before_picture_shows_a_renovated_spot_worn_for_one_frame_and_then_its_style_again()
+    {
+        var improvements = GameState.TryGetManager<ImprovementManager>()!;
+        _log.Host.Invoke(() => improvements.SetupImprovement("WallPaint", "premium_0", true));
+        _log.Host.Step(80, 0.05f);
+        string? seen = null;
+        Action<Before_Snapshot> onBefore = _ => seen = Look("WallPaint").Sprite?.Name;
+        EventManager.Subscribe(this, onBefore);
+        try
+        {
+            var wallPaint = improvements.GetImprovementsInfos().Single(i => i.ImprovementName == "WallPaint");
+            _log.Host.Invoke(() => EventManager.Fire(new RoomEndLevel_Snapshot(DefaultCamera.Instance!.Camera!.Transform.Position, [wallPaint])));
+            _log.Host.Step(3, 0.05f);
+        }
+        finally
+        {
+            EventManager.Unsubscribe(onBefore);
+        }
+
+        Assert.Equal("WallPaint_worn", seen);
+        Assert.NotNull(Zozizur.Utils.Snapshot.CurrentSprite);
+        Assert.Equal("WallPaint_premium_0", Look("WallPaint").Sprite!.Name);
+    }
 }
