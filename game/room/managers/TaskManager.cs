@@ -135,9 +135,13 @@ public sealed class TaskManager : BaseManager<TaskManager>
         TaskRewards.Find(r => r.CountCompletedTasks != -1 && r.CountCompletedTasks <= completedTasks && !IsMilestoneRewarded(r.RewardName));
 
     /// <summary>The last milestone is Big (a single one too), the first Small, the others Medium.</summary>
+    /// <summary>
+    /// Small first, Big for the last milestone the tasks reach, Medium between. An entry no task count reaches (the
+    /// puzzle's, count -1) is no place in that row, so a list ending with it still ends on a Big box.
+    /// </summary>
     public GiftBoxType GetBoxTypeFromRewardIndex(int index)
     {
-        if (index == TaskRewards.Count - 1)
+        if (index == TaskRewards.FindLastIndex(r => r.CountCompletedTasks >= 0))
             return GiftBoxType.Big;
         return index == 0 ? GiftBoxType.Small : GiftBoxType.Medium;
     }

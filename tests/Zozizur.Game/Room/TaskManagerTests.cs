@@ -63,13 +63,14 @@ public sealed class TaskManagerTests
     [InlineData(3, new[] { GiftBoxType.Small, GiftBoxType.Medium, GiftBoxType.Big })]
     [InlineData(1, new[] { GiftBoxType.Big })]
     [InlineData(2, new[] { GiftBoxType.Small, GiftBoxType.Big })]
-    public void Milestone_boxes_grow_along_the_list_and_the_last_is_big(int count, GiftBoxType[] boxes)
+    [InlineData(3, new[] { GiftBoxType.Small, GiftBoxType.Medium, GiftBoxType.Big }, true)]
+    public void Milestone_boxes_grow_along_the_list_and_the_last_is_big(int count, GiftBoxType[] boxes, bool puzzleEntryLast = false)
     {
         using var room = new RoomFixture();
-        room.Serve(Episode, new TasksConfig
-        {
-            TaskRewards = Enumerable.Range(0, count).Select(i => new TaskRewardInfo { RewardName = "m" + i, CountCompletedTasks = i + 1 }).ToList(),
-        });
+        var milestones = Enumerable.Range(0, count).Select(i => new TaskRewardInfo { RewardName = "m" + i, CountCompletedTasks = i + 1 }).ToList();
+        if (puzzleEntryLast)
+            milestones.Add(new TaskRewardInfo { RewardName = "puzzle_finished", CountCompletedTasks = -1 });
+        room.Serve(Episode, new TasksConfig { TaskRewards = milestones });
         var tasks = Tasks(room, out _);
 
         Assert.Equal(boxes, Enumerable.Range(0, count).Select(tasks.GetBoxTypeFromRewardIndex));
