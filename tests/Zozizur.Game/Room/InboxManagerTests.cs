@@ -93,12 +93,12 @@ public sealed class InboxManagerTests : IDisposable
         var viewed = new List<string>();
         _inbox.OnMessageViewed.Subscribe(this, viewed.Add);
         var press = _inbox.GetMessageData("welcome_message", false)!.ButtonAction!;
-        var before = GameState.Instance!.RewardsController.RewardItemsData.Sum(r => r.Value);
+        var before = Coins();
 
         press();
         press();
 
-        Assert.Equal(before + 100, GameState.Instance!.RewardsController.RewardItemsData.Sum(r => r.Value));
+        Assert.Equal(before + 100, Coins());
         Assert.Equal(["welcome_message"], viewed);
         Assert.False(_inbox.IsUnreadMessage("welcome_message"));
     }
@@ -127,6 +127,14 @@ public sealed class InboxManagerTests : IDisposable
     {
         Assert.Null(Await(() => _inbox.GetMessageIconAsync(iconId, IconType.InMessage)));
         Assert.Empty(_cdn.Requests);
+    }
+
+    // Pending or already handed out by a reward window: either way the coins are the player's.
+    private static int Coins()
+    {
+        var state = GameState.Instance!;
+        return state.CurrencyController.GetCurrencyValue(Zozizur.Common.Enum.CurrencyType.Soft)
+               + state.RewardsController.RewardItemsData.Where(r => r.Type == RewardItemType.Currency && r.Name == "Soft").Sum(r => r.Value);
     }
 
     private static byte[] Picture(int size)
