@@ -64,6 +64,7 @@ public static class KitchenWindowTemplates
         window.ContinueButtons.Add(b.Add<Zozizur.Utils.PlintharWrapper.ButtonWrapper>("TapArea"));
 
         window.NextButton = kit.Button("Next", "button_sky", 0, -610, 620, 190, UiTexts.Translate("Windows.WinWindow.Next"));
+        Zozizur.Kitchen.UI.NextLevelButtonPart.AddTo(kit, "Next");
         b.Find("Next")!.SetActive(false);
         return b.Finish();
     }

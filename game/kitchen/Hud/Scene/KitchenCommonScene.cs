@@ -16,8 +16,9 @@ namespace Zozizur.Kitchen;
 
 /// <summary>
 /// The kitchen's common scene, loaded beside every kitchen: its own HUD canvas with the top bar (target, limits,
-/// clock or visitor count, pause), the combo badge with its floating coins, the closed sign, the kitchen's sounds
-/// and the starter that sets them up once the kitchen's managers exist. Pictures come from "kitchen_common_ui".
+/// clock or visitor count, pause, boosters), the combo badge with its floating coins, the closed sign, the kitchen's
+/// sounds, the trash can in the kitchen's world, and the starter that sets them up once the kitchen's managers exist.
+/// Pictures come from "kitchen_common_ui".
 /// </summary>
 public static class KitchenCommonScene
 {
@@ -35,6 +36,7 @@ public static class KitchenCommonScene
         Place(TopBar(), canvas);
         Place(ComboBadge(), canvas);
         Place(ClosedSign(), canvas);
+        KitchenTrashCanPart.Add();
         new GameObject("KitchenSound").AddComponent<KitchenSound>();
         new GameObject("ComboSounds").AddComponent<ComboSounds>();
         new GameObject("CommonKitchen").AddComponent<CommonKitchenStarter>();

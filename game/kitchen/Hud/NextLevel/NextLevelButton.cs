@@ -1,0 +1,142 @@
+#nullable enable
+using System.Text;
+using KettleVane.Platform;
+using Qor.Events;
+using Zozizur.Common;
+using Zozizur.Common.UI.CommonWindows.RewardView;
+using Zozizur.Core.Config;
+using Zozizur.Core.Manager;
+using Zozizur.Core.State;
+using Zozizur.Events;
+using Zozizur.Manager;
+using Zozizur.Manager.Common;
+using Zozizur.Utils;
+using Zozizur.Utils.PlintharWrapper;
+using Zozizur.Windows;
+using Zozizur.Windows.Common;
+
+namespace Zozizur.Kitchen.UI;
+
+/// <summary>
+/// The button that names the next level to play: its number and grade, or in prestige its round in Roman numerals
+/// and its running number, with a mark when a new episode is next. It follows every progress and prestige change;
+/// boosters won in a reward window fly to it. The win window refreshes it and binds its button to going on.
+/// </summary>
+public sealed class NextLevelButton : FlyingRewardTarget
+{
+    public const string PrestigeRoundLocaleId = "UI.NextLevel.PrestigeRoundText";
+    public const string PrestigeLevelLocaleId = "UI.NextLevel.PrestigeLevelText";
+
+    public ButtonWrapper? Button;
+    public TextWrapper? LevelText;
+    public TextWrapper? PrestigeLevelText;
+    public GameObject? NormalState;
+    public GameObject? PrestigeState;
+    public GameObject? DoublePrestigeImage;
+    public GameObject? NextEpisodeImage;
+    public BaseDifficultyGradeView? DifficultyGradeView;
+    private bool _subscribed;
+
+    public BaseLevelManager? LevelManager => GameState.TryGetManager<BaseLevelManager>(false);
+
+    public override RewardItemType Type => RewardItemType.Booster;
+
+    public bool IsInteractable => Button?.Button?.Interactable ?? false;
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        DifficultyGradeView?.DeInit();
+        if (!_subscribed) return;
+        EventManager.Unsubscribe<UpdateProgress>(OnProgressUpdate);
+        EventManager.Unsubscribe<PrestigeModeChanged>(OnPrestigeModeStarted);
+        EventManager.Unsubscribe<PrestigeEpisodeCompleted>(OnPrestigeEpisodeCompleted);
+        EventManager.Unsubscribe<PrestigeRoundChanged>(OnPrestigeRoundChanged);
+        EventManager.Unsubscribe<PrestigeLevelChanged>(OnPrestigeLevelChanged);
+    }
+
+    public override void Init()
+    {
+        // A window's copy stays in its window: the window refreshes it when it shows it.
+        if (GetComponentInParent<BaseWindow>(true) is not null) return;
+        base.Init();
+        UpdateView();
+        if (_subscribed) return;
+        EventManager.Subscribe<UpdateProgress>(this, OnProgressUpdate);
+        EventManager.Subscribe<PrestigeModeChanged>(this, OnPrestigeModeStarted);
+        EventManager.Subscribe<PrestigeEpisodeCompleted>(this, OnPrestigeEpisodeCompleted);
+        EventManager.Subscribe<PrestigeRoundChanged>(this, OnPrestigeRoundChanged);
+        EventManager.Subscribe<PrestigeLevelChanged>(this, OnPrestigeLevelChanged);
+        _subscribed = true;
+    }
+
+    public override void SetInteractable(bool enable)
+    {
+        base.SetInteractable(enable);
+        if (Button?.Button is { } button) button.Interactable = enable;
+    }
+
+    public void UpdateView()
+    {
+        if (LevelManager is { } manager) UpdateView(manager.CurrentLevelId);
+    }
+
+    public void UpdateView(LevelId id)
+    {
+        var prestige = id.LevelType == LevelHandlerType.Prestige;
+        NormalState?.SetActive(!prestige);
+        PrestigeState?.SetActive(prestige);
+        SetInteractable(id.IsValid);
+        // No star tournament runs in this build, so no restaurant counts double.
+        DoublePrestigeImage?.SetActive(false);
+        if (ShouldShowNextEpisodeButton())
+        {
+            NextEpisodeImage?.SetActive(true);
+            PrestigeState?.SetActive(false);
+            DoublePrestigeImage?.SetActive(false);
+        }
+        else
+            NextEpisodeImage?.SetActive(false);
+
+        if (LevelManager is not { } manager) return;
+        DifficultyGradeView?.Setup(manager.GetLevelInfoById(id));
+        LevelText?.SetupText(id.LevelIndex + 1);
+        if (prestige) PrestigeLevelText?.SetupText(PrestigeLines(Economy.Prestige?.Round ?? 0, Economy.Prestige?.FullLevelIndex ?? 0));
+    }
+
+    /// <summary>The round's line (while the round has a Roman numeral) and the running level's line, each ending its line.</summary>
+    public static string PrestigeLines(int round, int fullLevelIndex)
+    {
+        var text = new StringBuilder();
+        if (round + 1 is >= 1 and <= 3999 && (round + 1).TryConvertToRoman(out var roman))
+            text.Append(UiTexts.TranslateFormat(PrestigeRoundLocaleId, roman)).Append('\n');
+        text.Append(UiTexts.TranslateFormat(PrestigeLevelLocaleId, fullLevelIndex + 1)).Append('\n');
+        return text.ToString();
+    }
+
+    /// <summary>
+    /// Whether a new episode is next: the restaurant's episode is done outside prestige, or prestige waits in
+    /// another episode. (The unlock-token path needs the episodes manager, which this build does not have.)
+    /// </summary>
+    public bool ShouldShowNextEpisodeButton()
+    {
+        if (LevelManager is not { } manager) return false;
+        var prestigeOn = Economy.Prestige?.IsPrestigeModeEnabled ?? false;
+        if (!prestigeOn && (Economy.Progress?.IsEpisodeCompleted(manager.CurrentLevelId.RestaurantName) ?? false))
+            return true;
+        return NeedOpenActivePrestigeEpisode();
+    }
+
+    public static bool NeedOpenActivePrestigeEpisode()
+    {
+        if (GameState.TryGetManager<PrestigeRoomLevelManager>(false) is not { } room) return false;
+        if (Economy.Prestige is not { IsPrestigeModeEnabled: true, ActiveEpisode: { Length: > 0 } active }) return false;
+        return room.CurrentLevelId.RestaurantName != active;
+    }
+
+    private void OnProgressUpdate(UpdateProgress _) => UpdateView();
+    private void OnPrestigeModeStarted(PrestigeModeChanged _) => UpdateView();
+    private void OnPrestigeEpisodeCompleted(PrestigeEpisodeCompleted _) => UpdateView();
+    private void OnPrestigeRoundChanged(PrestigeRoundChanged _) => UpdateView();
+    private void OnPrestigeLevelChanged(PrestigeLevelChanged e) => UpdateView(e.Level);
+}
