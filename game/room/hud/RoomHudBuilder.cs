@@ -21,6 +21,7 @@ public static class RoomHudBuilder
     public const string PlayButtonName = "PlayButton";
     public const string TasksButtonName = "TasksButton";
     public const string InboxButtonName = "InboxButton";
+    public const string SettingsButtonName = "SettingsButton";
 
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 TopRight = new(1f, 1f);
@@ -62,6 +63,9 @@ public static class RoomHudBuilder
         AddTasks(elements);
         AddTaskCard(elements);
         AddInbox(elements);
+        AddSettings(elements);
+        AddPuzzle(elements);
+        AddDelivery(elements);
         AddProgress(elements);
         foreach (var t in root.GetComponentsInChildren<Transform>(true)) t.GameObject.Layer = LayerMask.UI;
         root.SetActive(true);
@@ -142,6 +146,61 @@ public static class RoomHudBuilder
         var pip = Picture(rt, "Pip", "pip", 70f, 70f, 56f, 56f);
         pip.RaycastTarget = false;
         ui.PipImage = pip.GameObject;
+    }
+
+    /// <summary>The settings button under the inbox; a pip marks new avatars and frames.</summary>
+    private static void AddSettings(RectTransform parent)
+    {
+        var rt = RoundButton(parent, SettingsButtonName, TopLeft, new Vector2(190f, -520f), "button_settings", out var button);
+        var ui = rt.GameObject.AddComponent<SettingsUI>();
+        ui.Button = button;
+        ui.MoveDirectionVector = new Vector3(-450f, 0f, 0f);
+        var pip = Picture(rt, "Pip", "pip", 70f, 70f, 56f, 56f);
+        pip.RaycastTarget = false;
+        ui.NewItemsPip = pip.GameObject;
+    }
+
+    /// <summary>The upgrades' puzzle, under the coins; it appears once upgrades are open.</summary>
+    private static void AddPuzzle(RectTransform parent)
+    {
+        var rt = RoundButton(parent, "PuzzleUI", TopRight, new Vector2(-190f, -300f), "button_puzzle", out var button);
+        var ui = rt.GameObject.AddComponent<PuzzleUI>();
+        ui.Button = button;
+        ui.MoveDirectionVector = new Vector3(450f, 0f, 0f);
+        var mark = Picture(rt, "Attention", "attention_mark", 70f, 70f, 64f, 64f);
+        mark.RaycastTarget = false;
+        mark.GameObject.SetActive(false);
+        ui.Attention = mark.GameObject;
+    }
+
+    /// <summary>The running delivery under the puzzle: its bar and time left, a check once it has come.</summary>
+    private static void AddDelivery(RectTransform parent)
+    {
+        var rt = RoundButton(parent, "UpgradeDeliveryUI", TopRight, new Vector2(-190f, -520f), "button_delivery", out var button);
+        var ui = rt.GameObject.AddComponent<UpgradeDeliveryUI>();
+        ui.ButtonWrapper = button;
+        ui.MoveDirectionVector = new Vector3(450f, 0f, 0f);
+        var track = Picture(rt, "Track", "energy_fill", 0f, -110f, 180f, 30f);
+        track.Color = new Color32(0xFF, 0xFF, 0xFF, 0x70);
+        track.RaycastTarget = false;
+        var fill = Picture(rt, "Fill", "energy_fill", 0f, -110f, 180f, 30f);
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.RaycastTarget = false;
+        ui.ProgressFill = fill;
+        ui.Timer = Label(rt, "Timer", 0f, -160f, 260f, 56f, 40f);
+        var check = Picture(rt, "CheckMark", "check_mark", 70f, 70f, 64f, 64f);
+        check.RaycastTarget = false;
+        ui.CheckMark = check.GameObject;
+    }
+
+    private static RectTransform RoundButton(RectTransform parent, string name, Vector2 anchor, Vector2 position, string picture, out ButtonWrapper button)
+    {
+        var rt = Node(parent, name, anchor, position, new Vector2(200f, 200f));
+        Apply(rt.GameObject.AddComponent<Image>(), picture);
+        rt.GameObject.AddComponent<Button>();
+        button = rt.GameObject.AddComponent<ButtonWrapper>();
+        return rt;
     }
 
     /// <summary>The new-task card: it rests above the tasks button and comes in from the right edge.</summary>

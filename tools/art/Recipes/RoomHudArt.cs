@@ -12,8 +12,8 @@ public sealed class RoomHudArt : IArtRecipe
     // The room's own bundle carries its HUD, so the scene needs nothing loaded beside it.
     public string Bundle => "room_goodmorning";
 
-    // Noto Emoji: coin, gem, high voltage, star, clipboard, envelope with arrow.
-    private static readonly string[] Emoji = ["1fa99", "1f48e", "26a1", "2b50", "1f4cb", "1f4e9"];
+    // Noto Emoji: coin, gem, high voltage, star, clipboard, envelope with arrow, gear, delivery truck, puzzle piece.
+    private static readonly string[] Emoji = ["1fa99", "1f48e", "26a1", "2b50", "1f4cb", "1f4e9", "2699-fe0f", "1f69a", "1f9e9"];
 
     public void Draw(ArtStudio studio)
     {
@@ -57,6 +57,16 @@ public sealed class RoomHudArt : IArtRecipe
             Raylib_cs.Raylib.UnloadImage(letter);
             studio.Save(c, "button_inbox");
         }
+        RoundIcon(studio, "button_settings", Palette.Plum, "2699-fe0f");
+        RoundIcon(studio, "button_puzzle", Palette.Mint, "1f9e9");
+        RoundIcon(studio, "button_delivery", Palette.Mustard, "1f69a");
+        using (var c = studio.Canvas(64, 64))
+        {
+            c.OutlinedCircle(32, 32, 28, Palette.Green, 5f, Palette.White);
+            c.Line(new Vector2(18, 33), new Vector2(28, 43), 7f, Palette.White);
+            c.Line(new Vector2(28, 43), new Vector2(46, 22), 7f, Palette.White);
+            studio.Save(c, "check_mark");
+        }
         using (var c = studio.Canvas(56, 56))
         {
             c.OutlinedCircle(28, 28, 24, Palette.Tomato, 5f, Palette.White);
@@ -81,6 +91,17 @@ public sealed class RoomHudArt : IArtRecipe
             c.RoundedRect(16, 6, 828, 12, 6f, Palette.WithAlpha(Palette.Lighter(Palette.Green, 0.6f), 150));
             studio.Save(c, "progress_fill");
         }
+    }
+
+    /// <summary>A round HUD button with an emoji in its middle.</summary>
+    private static void RoundIcon(ArtStudio studio, string name, Raylib_cs.Color color, string emoji)
+    {
+        using var c = studio.Canvas(200, 200);
+        c.RoundButton(100, 100, 90, color, 8f);
+        var picture = studio.Emoji(emoji);
+        c.Picture(picture, 44, 40, 112, 112);
+        Raylib_cs.Raylib.UnloadImage(picture);
+        studio.Save(c, name);
     }
 
     /// <summary>A counter's plate: a cream pill with a coloured rim; the icon sits over its left end.</summary>

@@ -1,0 +1,68 @@
+#nullable enable
+using KettleVane.Platform;
+using Qor.Events;
+using Zozizur.Common.UI;
+using Zozizur.Core.State;
+using Zozizur.Events;
+using Zozizur.Manager.Common;
+using Zozizur.Utils.PlintharWrapper;
+
+namespace Zozizur.Core.Room;
+
+/// <summary>
+/// The puzzle icon: once the restaurant's upgrades are open it takes the player to the upgrades window on its
+/// picture puzzle. Its mark waits for the puzzle's pieces, which this build does not reveal, so it stays off.
+/// </summary>
+public sealed class PuzzleUI : BaseUI
+{
+    public const string UpgradesWindowName = "UpgradesWindow";
+
+    public ButtonWrapper? Button { get; set; }
+
+    public GameObject? Attention { get; set; }
+
+    private static UpgradeManager? Upgrades => GameState.TryGetManager<UpgradeManager>(false);
+
+    public override void Init()
+    {
+        base.Init();
+        GameObject.SetActive(Upgrades?.AreUpgradesUnlocked() ?? false);
+        Button?.RemoveAllListeners();
+        Button?.AddListener(() =>
+        {
+            Upgrades?.ShowUpgradesWindow(true);
+            UpdatePuzzleAttention();
+        });
+        UpdatePuzzleAttention();
+        EventManager.Unsubscribe<Upgrade_DeliveryComplete>(OnDeliveryComplete);
+        EventManager.Subscribe<Upgrade_DeliveryComplete>(this, OnDeliveryComplete);
+        EventManager.Unsubscribe<Window_Hide>(OnWindowHide);
+        EventManager.Subscribe<Window_Hide>(this, OnWindowHide);
+    }
+
+    public override void SetInteractable(bool enable)
+    {
+        if (Button?.Button is { } button) button.Interactable = enable;
+    }
+
+    public void UpdatePuzzleAttention()
+    {
+        if (Upgrades is not null)
+            Attention?.SetActive(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        EventManager.Unsubscribe<Upgrade_DeliveryComplete>(OnDeliveryComplete);
+        EventManager.Unsubscribe<Window_Hide>(OnWindowHide);
+    }
+
+    private void OnDeliveryComplete(Upgrade_DeliveryComplete _) => UpdatePuzzleAttention();
+
+    private void OnWindowHide(Window_Hide hide)
+    {
+        if (hide.WindowController.Window?.WindowType.Name == UpgradesWindowName)
+            UpdatePuzzleAttention();
+    }
+}
