@@ -16,6 +16,17 @@ public static class Recipes
         yield return ("sound_common", "coins", Jingle([88, 91, 96], 0.05f));
         yield return ("sound_common", "win", Jingle([72, 76, 79, 84, 88], 0.12f));
         yield return ("sound_common", "lose", Jingle([67, 64, 60], 0.16f));
+        yield return ("sound_common", "kitchen_burn", Crackle());
+        yield return ("sound_common", "kitchen_order_item", Jingle([81, 88], 0.06f));
+        yield return ("sound_common", "kitchen_tips", Jingle([91, 96, 100], 0.04f));
+        yield return ("sound_common", "kitchen_trash", Clatter());
+        yield return ("sound_common", "kitchen_upgrade", Jingle([67, 71, 74, 79, 83, 86], 0.07f));
+        yield return ("sound_common", "kitchen_progress", Blip());
+        // The combo climbs a major scale, one step higher with every dish in a row.
+        int[] combo = [72, 74, 76, 79, 84];
+        for (var i = 0; i < combo.Length; i++)
+            yield return ("sound_common", $"combo_{i + 1}", ComboNote(combo[i]));
+        yield return ("sound_common", "combo_coins", CoinShower());
         yield return ("sound_music_common", "music_start", Tune(100, [60, 64, 67, 72, 67, 64], [48, 55, 53, 55], 16f));
         yield return ("sound_music_goodmorning", "music_goodmorning_room", Tune(88, [62, 66, 69, 74, 69, 66, 64, 67], [50, 57, 55, 52], 18f));
         yield return ("sound_music_goodmorning", "music_goodmorning_kitchen", Tune(126, [64, 67, 71, 76, 74, 71, 69, 67], [52, 59, 57, 55], 16f));
@@ -57,6 +68,47 @@ public static class Recipes
         s.Slide(0f, 0.2f, 160f, 60f, 0.8f);
         s.Noise(0f, 0.05f, 0.3f, 60f);
         return s.Normalised(0.7f);
+    }
+
+    private static float[] Crackle()
+    {
+        var s = new Synth(0.5f);
+        s.Noise(0f, 0.5f, 0.45f, 5f);
+        for (var i = 0; i < 6; i++) s.Noise(0.04f + i * 0.07f, 0.02f, 0.35f, 120f);
+        s.Slide(0f, 0.3f, 220f, 110f, 0.15f);
+        return s.Normalised(0.5f);
+    }
+
+    private static float[] Clatter()
+    {
+        var s = new Synth(0.35f);
+        s.Slide(0f, 0.15f, 180f, 70f, 0.7f);
+        s.Noise(0f, 0.06f, 0.35f, 50f);
+        s.Note(0.08f, 0.2f, 79, 0.15f, 0.6f, 25f);
+        return s.Normalised(0.6f);
+    }
+
+    private static float[] Blip()
+    {
+        var s = new Synth(0.18f);
+        s.Note(0f, 0.18f, 86, 0.4f, 0.2f, 18f);
+        return s.Normalised(0.4f);
+    }
+
+    private static float[] ComboNote(int midi)
+    {
+        var s = new Synth(0.45f);
+        s.Note(0f, 0.4f, midi, 0.45f, 0.35f, 6f);
+        s.Note(0.05f, 0.35f, midi + 7, 0.25f, 0.3f, 7f);
+        return s.Normalised(0.6f);
+    }
+
+    private static float[] CoinShower()
+    {
+        var s = new Synth(0.5f);
+        int[] notes = [96, 100, 93, 98, 101];
+        for (var i = 0; i < notes.Length; i++) s.Note(i * 0.05f, 0.25f, notes[i], 0.3f, 0.6f, 14f);
+        return s.Normalised(0.6f);
     }
 
     /// <summary>A looping café tune: an arpeggiated melody over a walking bass and a soft tick.</summary>

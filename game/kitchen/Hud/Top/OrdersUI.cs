@@ -3,13 +3,15 @@ using KettleVane.Platform;
 using Qor.Events;
 using Zozizur.Events;
 using Zozizur.Utils.PlintharWrapper;
+using Zozizur.Windows;
 
 namespace Zozizur.Kitchen.UI;
 
-/// <summary>How many orders the level still has, as "N orders left".</summary>
+/// <summary>How many orders the level still has, as "N orders left" ("1 order left" for the last one), in the game's language.</summary>
 public sealed class OrdersUI : Behaviour
 {
-    public const string Suffix = " orders left";
+    public const string ManyLocale = "UI.Kitchen.OrdersLeft";
+    public const string OneLocale = "UI.Kitchen.OrderLeft";
     private int _currOrderAmount;
 
     public TextWrapper? TextWrapper { get; private set; }
@@ -20,9 +22,11 @@ public sealed class OrdersUI : Behaviour
         set
         {
             _currOrderAmount = value;
-            TextWrapper?.SetupText(value.ToString(System.Globalization.CultureInfo.InvariantCulture) + Suffix);
+            TextWrapper?.SetupText(Text(value));
         }
     }
+
+    public static string Text(int ordersLeft) => UiTexts.TranslateFormat(ordersLeft == 1 ? OneLocale : ManyLocale, ordersLeft);
 
     protected override void Awake()
     {

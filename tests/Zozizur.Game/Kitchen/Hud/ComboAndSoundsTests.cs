@@ -206,4 +206,22 @@ public sealed class ComboAndSoundsTests : IDisposable
         EventManager.Fire(new LevelTypeProgress("30", 60f, 30f, false, false));
         Assert.False(sign.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void every_kitchen_and_combo_sound_has_a_row_whose_clip_ships_in_its_bundle()
+    {
+        var kitchen = new GameObject("Sounds").AddComponent<KitchenSound>();
+        var ids = new[] { kitchen.BurnSound, kitchen.OrderItemCompleteSound, kitchen.TipsSound, kitchen.TrashSound, kitchen.UpgradeSound, kitchen.ProgressChangedSound }
+            .Select(s => s.Value!)
+            .Concat(Enumerable.Range(1, ComboSounds.SoundsCount).Select(i => string.Format(ComboSounds.SoundNameFormat, i)))
+            .Append(new KitchenCounterIndicator().IndicatorSound.Value!);
+        var rows = KettleVane.Tests.Data.ContentLoader.Create().GetEmbedded<Zozizur.Core.Config.Common.SoundConfig>()!.Sounds;
+        var root = AppContext.BaseDirectory;
+        while (!File.Exists(Path.Combine(root, "KettleVane.slnx"))) root = Path.GetDirectoryName(root)!;
+        foreach (var id in ids)
+        {
+            var row = Assert.Single(rows, r => r.Id == id);
+            Assert.True(File.Exists(Path.Combine(root, "content", "Bundles", row.BundleName!, row.AssetName + ".wav")), id);
+        }
+    }
 }

@@ -252,16 +252,19 @@ public sealed class KitchenTopBarTests : IDisposable
         Assert.Equal("4", ui.TextWrapper!.Text!.Text);
     }
 
-    [Fact]
-    public void the_orders_counter_reads_orders_left()
+    [Theory]
+    [InlineData(3, "3 orders left")]
+    [InlineData(1, "1 order left")]
+    [InlineData(0, "0 orders left")]
+    public void the_orders_counter_reads_orders_left_with_one_order_in_the_singular(int left, string text)
     {
         var root = new GameObject("Orders", rect: true);
         root.AddComponent<PlainText>();
         root.AddComponent<TextWrapper>();
         var orders = root.AddComponent<OrdersUI>();
-        EventManager.Fire(new LevelOrdersAmountChanged(3));
-        Assert.Equal(3, orders.CurrOrderAmount);
-        Assert.Equal("3 orders left", orders.TextWrapper!.Text!.Text);
+        EventManager.Fire(new LevelOrdersAmountChanged(left));
+        Assert.Equal(left, orders.CurrOrderAmount);
+        Assert.Equal(text, orders.TextWrapper!.Text!.Text);
     }
 
     [Fact]
