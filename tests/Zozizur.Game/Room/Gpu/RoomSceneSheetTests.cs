@@ -1,0 +1,124 @@
+using KettleVane.Platform;
+using KettleVane.Platform.Render;
+using KettleVane.Tests.Gpu;
+using Zozizur.Core.Manager;
+using Zozizur.Core.Room;
+using Zozizur.Core.State;
+using Zozizur.Manager;
+using Zozizur.Utils.CamUtils;
+using Color32 = KettleVane.Platform.Color32;
+using Texture2D = KettleVane.Platform.Render.Texture2D;
+
+namespace Zozizur.Game.Tests.Room.Gpu;
+
+/// <summary>
+/// The GoodMorning room as the game boots into it, drawn on the GPU from the shipped bundles: first worn, with its
+/// HUD, then with every spot in a chosen style. Saved as a sheet (KETTLEVANE_ROOM_PNG, else the temp folder) and
+/// checked at points. Pixel coordinates are from the bottom-left.
+/// </summary>
+[Trait("Category", "Gpu")]
+public sealed class RoomSceneSheetTests : IDisposable
+{
+    private const int W = 1280, H = 720;
+    private static readonly Color32 PlayGreen = new(0x4C, 0xBB, 0x5E, 0xFF);
+
+    private readonly LogCapture _log;
+
+    public RoomSceneSheetTests()
+    {
+        BootedGame.Prepare();
+        _log = new LogCapture();
+    }
+
+    public void Dispose()
+    {
+        BootedGame.CleanUp();
+        _log.Dispose();
+    }
+
+    [GpuFact]
+    public void the_room_draws_its_worn_spots_and_its_hud_and_then_every_chosen_style()
+    {
+        using var window = new GpuWindow(64, 64, "room");
+        _log.Host.Invoke(() => SceneManager.LoadScene(SceneName.EntryPointName));
+        Assert.True(_log.Host.StepUntil(() => SceneManager.ActiveScene.Name == "Room_GoodMorning"
+                                              && !Zozizur.Context.KettleVaneContext.Instance.LoadingService.LoadingInProcess, 900));
+        _log.Host.Step(60, 0.05f);
+        var target = new RenderTexture(W, H);
+        var frames = new List<Texture2D>();
+        var path = Environment.GetEnvironmentVariable("KETTLEVANE_ROOM_PNG") is { Length: > 0 } p ? p : Path.Combine(Path.GetTempPath(), "kettlevane-room.png");
+        try
+        {
+            var worn = Draw(target);
+            frames.Add(worn);
+            Assert.True(Near(worn.GetPixel(W / 2 + 120, 110), PlayGreen, 40), "no green Play at the bottom");
+
+            var improvements = GameState.TryGetManager<ImprovementManager>()!;
+            _log.Host.Invoke(() =>
+            {
+                foreach (var info in improvements.GetImprovementsInfos())
+                    improvements.SetupImprovement(info.ImprovementName, info.ImprovementName == "Clean" ? "default_0" : "default_1", true);
+            });
+            _log.Host.Step(100, 0.05f);
+            var styled = Draw(target);
+            frames.Add(styled);
+
+            var wall = GoodMorningRoomLayout.Spots.Single(s => s.Improvement == "WallPaint");
+            var (x, y) = OnScreen(wall.X + 120, wall.Y - 60);
+            Assert.False(Near(worn.GetPixel(x, y), styled.GetPixel(x, y), 12), "the wall paint looks the same worn and styled");
+        }
+        finally
+        {
+            if (frames.Count > 0) File.WriteAllBytes(path, Sheet(frames).EncodeToPNG());
+            target.Release();
+        }
+    }
+
+    /// <summary>A point of the room picture (top-left origin) on the sheet, for the camera where it starts.</summary>
+    private static (int X, int Y) OnScreen(float roomX, float roomY)
+    {
+        var world = GoodMorningRoomLayout.ToWorld(roomX, roomY);
+        var camera = DefaultCamera.Instance!.Camera!;
+        return ((int)(world.X - camera.Transform.Position.X + W / 2f), (int)(world.Y - camera.Transform.Position.Y + H / 2f));
+    }
+
+    private static bool Near(Color32 a, Color32 b, int tolerance) =>
+        Math.Abs(a.R - b.R) <= tolerance && Math.Abs(a.G - b.G) <= tolerance && Math.Abs(a.B - b.B) <= tolerance;
+
+    private static Texture2D Draw(RenderTexture target)
+    {
+        var scene = DefaultCamera.Instance!.Camera!;
+        var ui = Zozizur.Windows.WindowCanvas.UICamera!;
+        var (sceneTarget, uiTarget) = (scene.TargetTexture, ui.TargetTexture);
+        scene.TargetTexture = target;
+        ui.TargetTexture = target;
+        try
+        {
+            KettleVane.Platform.UI.Canvas.ForceUpdateCanvases();
+            scene.Render();
+            ui.Render();
+            var result = new Texture2D(W, H);
+            RenderTexture.Active = target;
+            result.ReadPixels(new Rect(0, 0, W, H), 0, 0);
+            result.Apply();
+            RenderTexture.Active = null;
+            return result;
+        }
+        finally
+        {
+            scene.TargetTexture = sceneTarget;
+            ui.TargetTexture = uiTarget;
+        }
+    }
+
+    private static Texture2D Sheet(IReadOnlyList<Texture2D> frames)
+    {
+        var sheet = new Texture2D(W, H * frames.Count);
+        for (var i = 0; i < frames.Count; i++)
+            for (var y = 0; y < H; y++)
+                for (var x = 0; x < W; x++)
+                    sheet.SetPixel(x, (frames.Count - 1 - i) * H + y, frames[i].GetPixel(x, y));
+        sheet.Apply();
+        return sheet;
+    }
+}
