@@ -82,16 +82,21 @@ public sealed class UpgradeDeliveryUI : BaseUI
         ButtonWrapper?.RemoveAllListeners();
     }
 
-    /// <summary>A delivery with no length left to run reads as full, so the bar never shows a gap beside the check mark.</summary>
+    /// <summary>
+    /// How far the delivery has come, 0..1. A delivery with no length (its record already gone) reads as full, so the
+    /// bar shows no gap, and no NaN, beside the check mark.
+    /// </summary>
+    public static float Fill(TimeDelta full, TimeDelta left) =>
+        full.Span.TotalSeconds <= 0 ? 1f : Math.Clamp(1f - (float)(left.Span.TotalSeconds / full.Span.TotalSeconds), 0f, 1f);
+
     private void UpdateProgress()
     {
         if (_activeDeliverableUpgrade?.Name is not { } name)
             return;
         var full = Upgrades?.GetDeliveryFullTimeDelta(name) ?? TimeDelta.Zero;
         var left = Upgrades?.GetDeliveryTimeDelta(name) ?? TimeDelta.Zero;
-        var fill = full.Span.TotalSeconds <= 0 ? 1f : 1f - (float)(left.Span.TotalSeconds / full.Span.TotalSeconds);
         if (ProgressFill is not null)
-            ProgressFill.FillAmount = Math.Clamp(fill, 0f, 1f);
+            ProgressFill.FillAmount = Fill(full, left);
         ShowDue(left.IsZero);
         if (!left.IsZero)
             Timer?.SetupText(left.GetTimeString(2, TimePrecision.Seconds));
