@@ -27,6 +27,7 @@ public static class RoomHudBuilder
     private static readonly Vector2 TopRight = new(1f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
     private static readonly Vector2 BottomRight = new(1f, 0f);
+    private static readonly Vector2 BottomLeft = new(0f, 0f);
     private static readonly Vector3 SlideUp = new(0f, 400f, 0f);
     private static readonly Vector3 SlideDown = new(0f, -500f, 0f);
     private static readonly Color Ink = new Color32(0x3A, 0x2E, 0x2A, 0xFF);
@@ -66,6 +67,8 @@ public static class RoomHudBuilder
         AddSettings(elements);
         AddPuzzle(elements);
         AddDelivery(elements);
+        AddEpisodes(elements);
+        AddBoosters(elements);
         AddProgress(elements);
         foreach (var t in root.GetComponentsInChildren<Transform>(true)) t.GameObject.Layer = LayerMask.UI;
         root.SetActive(true);
@@ -192,6 +195,30 @@ public static class RoomHudBuilder
         var check = Picture(rt, "CheckMark", "check_mark", 70f, 70f, 64f, 64f);
         check.RaycastTarget = false;
         ui.CheckMark = check.GameObject;
+    }
+
+    /// <summary>The restaurants list, bottom left, with its mark for a restaurant the token can open.</summary>
+    private static void AddEpisodes(RectTransform parent)
+    {
+        var rt = RoundButton(parent, "EpisodesButton", BottomLeft, new Vector2(190f, 220f), "button_episodes", out var button);
+        var ui = rt.GameObject.AddComponent<EpisodesButton>();
+        ui.Button = button;
+        ui.MoveDirectionVector = SlideDown;
+        var mark = Picture(rt, "Attention", "attention_mark", 70f, 70f, 64f, 64f);
+        mark.RaycastTarget = false;
+        ui.Attention = mark.GameObject;
+    }
+
+    /// <summary>The booster inventory beside it, once a pre-level booster is open.</summary>
+    private static void AddBoosters(RectTransform parent)
+    {
+        var rt = RoundButton(parent, "BoostInventoryButton", BottomLeft, new Vector2(430f, 220f), "button_boosters", out var button);
+        var ui = rt.GameObject.AddComponent<BoostInventoryButton>();
+        ui.Button = button;
+        ui.MoveDirectionVector = SlideDown;
+        var pip = Picture(rt, "Pip", "pip", 70f, 70f, 56f, 56f);
+        pip.RaycastTarget = false;
+        ui.AdAvailablePip = pip.GameObject;
     }
 
     private static RectTransform RoundButton(RectTransform parent, string name, Vector2 anchor, Vector2 position, string picture, out ButtonWrapper button)
