@@ -21,8 +21,17 @@ public sealed class CommonKitchenStarter : CommonStarter<CommonKitchenStarter>
         if (_isInit) return;
         base.Init();
         Starter = GameObject.FindFirstObjectByType<KitchenStarter>();
+        InitUpgradeLooks();
         InitComponents();
         PostInitComponents();
         _isInit = true;
+    }
+
+    // The kitchen's equipment takes its upgrade looks once, with the level's managers in place.
+    private void InitUpgradeLooks()
+    {
+        var looks = GameObject.FindObjectsByType<UpgradeLookComponent>(true);
+        foreach (var look in looks) look.Init(Starter);
+        foreach (var look in looks) look.PostInit(Starter);
     }
 }

@@ -1,0 +1,30 @@
+#nullable enable
+using Zozizur.Core.State;
+using Zozizur.Kitchen.Food;
+using Zozizur.Manager;
+using Zozizur.Manager.Common;
+
+namespace Zozizur.Kitchen;
+
+/// <summary>
+/// A kitchen component whose look follows the equipment upgrades. Lifecycle: <see cref="Init"/> reads the upgrade
+/// state once when the kitchen starts (later upgrades change nothing until the next kitchen) → <see cref="PostInit"/>
+/// does nothing. Without the upgrade manager each kind says what it shows.
+/// </summary>
+public abstract class UpgradeLookComponent : BaseKitchenComponent
+{
+    protected static UpgradeManager? Manager => GameState.TryGetManager<UpgradeManager>(false);
+
+    public abstract void Init(KitchenStarter? starter);
+
+    public virtual void PostInit(KitchenStarter? starter) { }
+
+    protected static bool IsOpened(UpgradeModel? upgrade) => Manager?.IsUpgradeOpened(upgrade?.Name) ?? false;
+
+    /// <summary>The player's level of the upgrade in this restaurant, or <paramref name="withoutManager"/>.</summary>
+    protected static int CurrentLevel(UpgradeModel? upgrade, int withoutManager) =>
+        Manager is { } upgrades ? upgrades.GetCurrentUpgradeLevel(upgrade?.Name) : withoutManager;
+
+    /// <summary>The entry for a level, the last one standing in for higher levels and the first for −1.</summary>
+    public static int ClampIndex(int level, int count) => Math.Clamp(level, 0, Math.Max(0, count - 1));
+}
