@@ -40,6 +40,7 @@ public static class RoomSceneBuilder
         var starter = new GameObject("Room").AddComponent<RoomStarter>();
         starter.SceneInfo = new RoomSceneInfo(SceneName.RoomScenePrefix + restaurant);
         RoomHudBuilder.Build(bundle);
+        new GameObject(nameof(BranchingReminder)).AddComponent<BranchingReminder>();
         // Behind the windows, over the room: a story dialog's own picture, hidden until one asks for it.
         Zozizur.Windows.Room.DialogWindows.CustomBackground.Create(null);
     }

@@ -332,4 +332,23 @@ public sealed class RoomSceneTests : IDisposable
         Assert.NotNull(Zozizur.Utils.Snapshot.CurrentSprite);
         Assert.Equal("WallPaint_premium_0", Look("WallPaint").Sprite!.Name);
     }
+
+    [Fact]
+    public void after_ten_idle_seconds_the_tasks_button_pulses_when_a_task_can_be_paid_and_a_window_stops_it()
+    {
+        var tasks = GameState.TryGetManager<TaskManager>()!;
+        var button = GameObject.FindFirstObjectByType<TasksButton>()!.Transform;
+        _log.Host.Invoke(() => tasks.AddTaskPoints(1));
+        var pulsed = false;
+        for (var i = 0; i < 260 && !pulsed; i++)
+        {
+            _log.Host.Step(1, 0.05f);
+            pulsed = MathF.Abs(button.LocalScale.X - 1f) > 0.01f;
+        }
+        Assert.True(pulsed, "the tasks button never pulsed");
+
+        _log.Host.Invoke(tasks.ShowTasksWindow);
+        _log.Host.Step(10, 0.05f);
+        Assert.Equal(1f, button.LocalScale.X, 3);
+    }
 }
