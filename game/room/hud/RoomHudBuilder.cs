@@ -69,6 +69,7 @@ public static class RoomHudBuilder
         AddDelivery(elements);
         AddEpisodes(elements);
         AddBoosters(elements);
+        AddLoginPromo(elements);
         AddProgress(elements);
         foreach (var t in root.GetComponentsInChildren<Transform>(true)) t.GameObject.Layer = LayerMask.UI;
         root.SetActive(true);
@@ -219,6 +220,15 @@ public static class RoomHudBuilder
         var pip = Picture(rt, "Pip", "pip", 70f, 70f, 56f, 56f);
         pip.RaycastTarget = false;
         ui.AdAvailablePip = pip.GameObject;
+    }
+
+    /// <summary>The sign-in invitation under the delivery icon; it hides itself offline.</summary>
+    private static void AddLoginPromo(RectTransform parent)
+    {
+        var rt = RoundButton(parent, "LoginPromoButton", TopRight, new Vector2(-190f, -760f), "button_login", out var button);
+        var ui = rt.GameObject.AddComponent<LoginPromoButton>();
+        ui.Button = button;
+        ui.MoveDirectionVector = new Vector3(450f, 0f, 0f);
     }
 
     private static RectTransform RoundButton(RectTransform parent, string name, Vector2 anchor, Vector2 position, string picture, out ButtonWrapper button)

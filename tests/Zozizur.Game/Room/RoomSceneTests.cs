@@ -56,6 +56,8 @@ public sealed class RoomSceneTests : IDisposable
         Assert.Single(ui.GetUi<ImprovementPointsUI>());
         Assert.Equal(2, ui.GetUi<CurrencyUI>().Count);
         Assert.Single(ui.GetUi<EnergyUI>());
+        // Offline there is no one to sign in with, so the invitation stays hidden.
+        Assert.False(GameObject.FindObjectsByType<LoginPromoButton>(true).Single().GameObject.ActiveSelf);
         // Other test classes log through the same console, so only the room's own complaints count here.
         Assert.DoesNotContain(_log.Errors, e => e.Contains("collider2D", StringComparison.Ordinal) || e.Contains("Listeners Root", StringComparison.Ordinal)
                                                 || e.Contains("picture", StringComparison.Ordinal));

@@ -12,8 +12,8 @@ public sealed class RoomHudArt : IArtRecipe
     // The room's own bundle carries its HUD, so the scene needs nothing loaded beside it.
     public string Bundle => "room_goodmorning";
 
-    // Noto Emoji: coin, gem, high voltage, star, clipboard, envelope with arrow, gear, delivery truck, puzzle piece, world map, backpack.
-    private static readonly string[] Emoji = ["1fa99", "1f48e", "26a1", "2b50", "1f4cb", "1f4e9", "2699-fe0f", "1f69a", "1f9e9", "1f5fa-fe0f", "1f392"];
+    // Noto Emoji: coin, gem, high voltage, star, clipboard, envelope with arrow, gear, delivery truck, puzzle piece, world map, backpack, bust.
+    private static readonly string[] Emoji = ["1fa99", "1f48e", "26a1", "2b50", "1f4cb", "1f4e9", "2699-fe0f", "1f69a", "1f9e9", "1f5fa-fe0f", "1f392", "1f464"];
 
     public void Draw(ArtStudio studio)
     {
@@ -62,6 +62,7 @@ public sealed class RoomHudArt : IArtRecipe
         RoundIcon(studio, "button_delivery", Palette.Mustard, "1f69a");
         RoundIcon(studio, "button_episodes", Palette.Sky, "1f5fa-fe0f");
         RoundIcon(studio, "button_boosters", Palette.Tomato, "1f392");
+        RoundIcon(studio, "button_login", Palette.Green, "1f464");
         using (var c = studio.Canvas(64, 64))
         {
             c.OutlinedCircle(32, 32, 28, Palette.Green, 5f, Palette.White);
