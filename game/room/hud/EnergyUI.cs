@@ -23,6 +23,7 @@ public sealed class EnergyUI : HudCounterUI
     private bool _showPreviousValues;
     private int _deltaEnergy;
     private bool _wasEndlessEnergyActive;
+    private Qor.Utils.TimeDelta _deltaEndlessEnergy = Qor.Utils.TimeDelta.Zero;
 
     public Image? EnergyBar { get; set; }
 
@@ -34,6 +35,8 @@ public sealed class EnergyUI : HudCounterUI
 
     public GameObject? EndlessIcon { get; set; }
 
+    public EndlessEnergyTimer? EndlessEnergyTimer { get; set; }
+
     public override RewardItemType Type => RewardItemType.Energy;
 
     public override void Init()
@@ -42,6 +45,7 @@ public sealed class EnergyUI : HudCounterUI
         ButtonWrapper?.RemoveAllListeners();
         ButtonWrapper?.AddListener(() => Energy?.ShowEnergyWindow(false));
         EnergyTimer?.Init();
+        EndlessEnergyTimer?.Init();
         UpdateView();
         EventManager.Unsubscribe<EnergyChanged>(OnEnergyChanged);
         EventManager.Subscribe<EnergyChanged>(this, OnEnergyChanged);
@@ -72,6 +76,7 @@ public sealed class EnergyUI : HudCounterUI
         EnergyTimer?.GameObject.SetActive(!endless && current < max);
         PlusIcon?.SetActive(!endless);
         EndlessIcon?.SetActive(endless);
+        EndlessEnergyTimer?.GameObject.SetActive(endless);
         // During endless energy there is nothing to buy, so the counter takes no taps.
         if ((ButtonWrapper?.Button?.TargetGraphic ?? ButtonWrapper?.GetComponent<Graphic>()) is { } graphic)
             graphic.RaycastTarget = !endless;
@@ -85,12 +90,15 @@ public sealed class EnergyUI : HudCounterUI
         if (ButtonWrapper?.Button is { } button) button.Interactable = enable;
     }
 
+    /// <summary>With endless energy running, only an endless-energy reward (one that changed its time) has a before to show.</summary>
     public override void SetupCounterAnimation(int changeAmount)
     {
         var endless = Energy?.IsEndlessEnergy ?? false;
+        if (endless && _deltaEndlessEnergy.IsZero)
+            return;
         _deltaEnergy = endless ? 0 : changeAmount;
-        _wasEndlessEnergyActive = endless;
         _showPreviousValues = true;
+        EndlessEnergyTimer?.SetupCounterAnimation(_deltaEndlessEnergy);
         UpdateView();
     }
 
@@ -98,7 +106,9 @@ public sealed class EnergyUI : HudCounterUI
     {
         Punch();
         _deltaEnergy = 0;
+        _deltaEndlessEnergy = Qor.Utils.TimeDelta.Zero;
         _showPreviousValues = false;
+        EndlessEnergyTimer?.StartAnimation();
         UpdateView();
     }
 
@@ -118,6 +128,7 @@ public sealed class EnergyUI : HudCounterUI
 
     private void OnEndlessChanged(EndlessEnergy_Changed change)
     {
+        _deltaEndlessEnergy = change.ChangeAmount;
         _wasEndlessEnergyActive = !(change.RemainingTime - change.ChangeAmount).IsZero;
         UpdateView();
     }

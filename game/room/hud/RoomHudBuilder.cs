@@ -91,6 +91,15 @@ public static class RoomHudBuilder
         ui.EnergyTimer.TimerText = Label(timer, "Text", 0f, 0f, 420f, 60f, 40f);
         ui.PlusIcon = Plus(rt, out var button);
         ui.ButtonWrapper = button;
+        // Endless energy: an infinity mark over the full bar and its own time left below.
+        var endless = Picture(rt, "Endless", "267e-fe0f", 40f, 14f, 90f, 90f);
+        endless.RaycastTarget = false;
+        endless.GameObject.SetActive(false);
+        ui.EndlessIcon = endless.GameObject;
+        var endlessTimer = Node(rt, "EndlessTimer", new Vector2(0.5f, 0.5f), new Vector2(20f, -100f), new Vector2(420f, 60f));
+        ui.EndlessEnergyTimer = endlessTimer.GameObject.AddComponent<EndlessEnergyTimer>();
+        ui.EndlessEnergyTimer.TimerText = Label(endlessTimer, "Text", 0f, 0f, 420f, 60f, 40f);
+        endlessTimer.GameObject.SetActive(false);
     }
 
     private static void AddStars(RectTransform parent)

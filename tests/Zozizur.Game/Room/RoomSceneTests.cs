@@ -353,4 +353,22 @@ public sealed class RoomSceneTests : IDisposable
         _log.Host.Step(10, 0.05f);
         Assert.Equal(1f, button.LocalScale.X, 3);
     }
+
+    [Fact]
+    public void during_endless_energy_the_counter_shows_its_mark_and_time_over_a_full_bar_and_takes_no_taps()
+    {
+        var energy = GameObject.FindFirstObjectByType<EnergyUI>()!;
+
+        _log.Host.Invoke(() => GameState.Instance!.EnergyController.AddEndlessEnergy(Qor.Utils.TimeDelta.FromMin(30)));
+        _log.Host.Step(2, 0.05f);
+
+        Assert.False(energy.CountText!.GameObject.ActiveSelf);
+        Assert.False(energy.PlusIcon!.ActiveSelf);
+        Assert.True(energy.EndlessIcon!.ActiveSelf);
+        Assert.True(energy.EndlessEnergyTimer!.GameObject.ActiveSelf);
+        Assert.Equal(1f, energy.EnergyBar!.FillAmount);
+        Assert.False(energy.PlusIcon.GetComponent<KettleVane.Platform.UI.Image>()!.RaycastTarget);
+        var time = energy.EndlessEnergyTimer.TimerText!.Text!.Text;
+        Assert.True(time.Contains("29", StringComparison.Ordinal) || time.Contains("30", StringComparison.Ordinal), time);
+    }
 }

@@ -12,8 +12,8 @@ public sealed class RoomHudArt : IArtRecipe
     // The room's own bundle carries its HUD, so the scene needs nothing loaded beside it.
     public string Bundle => "room_goodmorning";
 
-    // Noto Emoji: coin, gem, high voltage, star, clipboard, envelope with arrow, gear, delivery truck, puzzle piece, world map, backpack, bust.
-    private static readonly string[] Emoji = ["1fa99", "1f48e", "26a1", "2b50", "1f4cb", "1f4e9", "2699-fe0f", "1f69a", "1f9e9", "1f5fa-fe0f", "1f392", "1f464"];
+    // Noto Emoji: coin, gem, high voltage, star, clipboard, envelope with arrow, gear, delivery truck, puzzle piece, world map, backpack, bust, infinity.
+    private static readonly string[] Emoji = ["1fa99", "1f48e", "26a1", "2b50", "1f4cb", "1f4e9", "2699-fe0f", "1f69a", "1f9e9", "1f5fa-fe0f", "1f392", "1f464", "267e-fe0f"];
 
     public void Draw(ArtStudio studio)
     {
