@@ -28,7 +28,8 @@ public sealed class NewTaskCard : BaseUI
     public const float HoldDuration = 0.5f;
     public const string DialogWindowName = "DialogWindow";
 
-    private readonly Queue<TaskInfo> _tasks = new();
+    private readonly List<TaskInfo> _tasks = [];
+    private TaskInfo? _current;
     private Sequence? _sequence;
     private CanvasGroup? _canvasGroup;
 
@@ -72,8 +73,15 @@ public sealed class NewTaskCard : BaseUI
         RunCycle();
     }
 
+    /// <summary>
+    /// A card cut short (the HUD went away for a story dialog before it landed) goes back to the front of the queue,
+    /// so its task still comes when the HUD is back.
+    /// </summary>
     public override void Hide(bool force)
     {
+        if (_current is not null && _sequence is { IsPlaying: true })
+            _tasks.Insert(0, _current);
+        _current = null;
         ResetAnimation();
         ResetCard();
     }
@@ -112,7 +120,10 @@ public sealed class NewTaskCard : BaseUI
         _sequence = UiTweens.Reset(_sequence);
         ResetCard();
         GameObject.SetActive(true);
-        var task = _tasks.Count > 0 ? _tasks.Dequeue() : null;
+        var task = _tasks.Count > 0 ? _tasks[0] : null;
+        if (task is not null)
+            _tasks.RemoveAt(0);
+        _current = task;
         var icon = task is null ? null : (TasksIconsHolder ??= RoomTaskIcons.TryLoad())?.GetIcon(task);
         Icon?.GameObject.SetActive(true);
         // Until the room windows' pictures are loaded the card keeps its clipboard.
@@ -133,6 +144,7 @@ public sealed class NewTaskCard : BaseUI
         _sequence.Join(Transform.TweenScale(0f, MoveDuration));
         _sequence.AppendCallback(() =>
         {
+            _current = null;
             Button?.SetAttention(true);
             if (_tasks.Count > 0)
                 RunCycle();
@@ -148,7 +160,7 @@ public sealed class NewTaskCard : BaseUI
             return;
         foreach (var task in tasks.GetActiveTasks(false))
             if (!tasks.IsTaskWatched(task))
-                _tasks.Enqueue(task);
+                _tasks.Add(task);
     }
 
     private void OnUiShown(UiShown shown)
@@ -161,8 +173,8 @@ public sealed class NewTaskCard : BaseUI
     {
         if (appear.WindowController.Window?.GetType().Name == DialogWindowName)
             return;
-        _tasks.Clear();
         Hide(false);
+        _tasks.Clear();
         Button?.UpdateAttention();
     }
 }

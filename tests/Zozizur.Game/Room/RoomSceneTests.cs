@@ -371,4 +371,26 @@ public sealed class RoomSceneTests : IDisposable
         var time = energy.EndlessEnergyTimer.TimerText!.Text!.Text;
         Assert.True(time.Contains("29", StringComparison.Ordinal) || time.Contains("30", StringComparison.Ordinal), time);
     }
+
+    [Fact]
+    public void after_a_completed_task_its_follower_flies_in_on_the_card_once_the_story_dialog_is_over()
+    {
+        var tasks = GameState.TryGetManager<TaskManager>()!;
+        var card = GameObject.FindObjectsByType<NewTaskCard>(true).Single();
+        _log.Host.Invoke(() =>
+        {
+            tasks.AddTaskPoints(1);
+            GameState.TryGetManager<ImprovementManager>()!.SetupImprovement("Clean", "default_0", true);
+            tasks.CompleteTask(tasks.GetTaskInfo("Clean")!);
+        });
+        // The first renovation brings the opening story's next dialog; the player reads it to its end.
+        Assert.True(_log.Host.StepUntil(() => KettleVaneContext.WindowManager?.CurrentWindow?.Window is Zozizur.Windows.Room.DialogWindows.DialogWindow, 400, 0.05f));
+        Assert.Equal(1, card.QueuedTasks);
+        _log.Host.Invoke(() => KettleVaneContext.WindowManager!.CurrentWindow!.Hide());
+
+        var shown = _log.Host.StepUntil(() => card.GameObject.ActiveSelf, 400, 0.05f);
+
+        Assert.True(shown, "the card never came");
+        Assert.Equal("icon_wallpaint", card.Icon!.Image!.Sprite?.Name);
+    }
 }
