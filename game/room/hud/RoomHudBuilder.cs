@@ -130,6 +130,10 @@ public static class RoomHudBuilder
         rt.GameObject.AddComponent<Button>();
         var ui = rt.GameObject.AddComponent<RoomNextLevelButton>();
         ui.Button = rt.GameObject.AddComponent<ButtonWrapper>();
+        var next = Picture(rt, "NextEpisode", "button_next_episode", 0f, 0f, 640f, 230f);
+        next.RaycastTarget = false;
+        next.GameObject.SetActive(false);
+        ui.NextEpisodeImage = next.GameObject;
         ui.MoveDirectionVector = SlideDown;
     }
 

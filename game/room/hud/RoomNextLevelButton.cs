@@ -1,5 +1,7 @@
 #nullable enable
+using Qor.Events;
 using Zozizur.Common.UI.CommonWindows.RewardView;
+using Zozizur.Events;
 using Zozizur.Core.Config;
 using Zozizur.Core.Manager;
 using Zozizur.Core.State;
@@ -17,6 +19,11 @@ public sealed class RoomNextLevelButton : FlyingRewardTarget
 {
     public ButtonWrapper? Button { get; set; }
 
+    /// <summary>The look of the button once it leads to the next restaurant, over its Play look.</summary>
+    public KettleVane.Platform.GameObject? NextEpisodeImage { get; set; }
+
+    private readonly List<Action> _unsubscribe = [];
+
     public override RewardItemType Type => RewardItemType.EventOther;
 
     private static BaseLevelManager? LevelManager => GameState.TryGetManager<BaseLevelManager>(false);
@@ -26,6 +33,30 @@ public sealed class RoomNextLevelButton : FlyingRewardTarget
         base.Init();
         Button?.RemoveAllListeners();
         Button?.AddListener(OnClick);
+        UpdateView();
+        foreach (var unsubscribe in _unsubscribe) unsubscribe();
+        _unsubscribe.Clear();
+        Follow<UpdateProgress>();
+        Follow<PrestigeModeChanged>();
+        Follow<PrestigeEpisodeCompleted>();
+        Follow<PrestigeRoundChanged>();
+        Follow<PrestigeLevelChanged>();
+    }
+
+    public void UpdateView() => NextEpisodeImage?.SetActive(ShouldShowNextEpisodeButton());
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        foreach (var unsubscribe in _unsubscribe) unsubscribe();
+        _unsubscribe.Clear();
+    }
+
+    private void Follow<T>() where T : struct
+    {
+        Action<T> handler = _ => UpdateView();
+        EventManager.Subscribe(this, handler);
+        _unsubscribe.Add(() => EventManager.Unsubscribe(handler));
     }
 
     public override void SetInteractable(bool enable)

@@ -107,11 +107,16 @@ public sealed class EpisodesManagerTests
         room.Add(new RoomLevelManager(room.Helper, room.Progress.GetCurrentEpisodeLevel("GoodMorning")));
         var tasks = room.Add(new TaskManager("GoodMorning", room.Helper));
         var play = new GameObject("Play").AddComponent<RoomNextLevelButton>();
+        play.NextEpisodeImage = new GameObject("Next");
 
+        play.UpdateView();
         play.OnClick();
         Assert.Equal(["start"], room.Helper.Requests);
+        Assert.False(play.NextEpisodeImage.ActiveSelf);
 
         room.FinishGoodMorning();
+        play.UpdateView();
+        Assert.True(play.NextEpisodeImage.ActiveSelf);
         play.OnClick();
         Assert.Equal(["start", "tasks-warning"], room.Helper.Requests);
         room.Helper.LastTasksWarningCancel!();

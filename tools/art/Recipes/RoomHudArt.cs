@@ -82,6 +82,15 @@ public sealed class RoomHudArt : IArtRecipe
             c.TextCentered("Play", studio.Titles, 110, 370, 100, Palette.White, Palette.GreenBase);
             studio.Save(c, "button_play");
         }
+        using (var c = studio.Canvas(640, 230))
+        {
+            c.PrimaryButton(16, 14, 608, 196, 48f);
+            var map = studio.Emoji("1f5fa-fe0f");
+            c.Picture(map, 66, 45, 120, 120);
+            Raylib_cs.Raylib.UnloadImage(map);
+            c.TextCentered("Next", studio.Titles, 110, 390, 100, Palette.White, Palette.GreenBase);
+            studio.Save(c, "button_next_episode");
+        }
         using (var c = studio.Canvas(900, 80))
         {
             c.Panel(4, 4, 892, 72, Palette.Lighter(Palette.Mustard, 0.75f), radius: 36f, outline: 6f, shadow: false,
