@@ -11,6 +11,7 @@ using Zozizur.Windows.Room;
 using Zozizur.Windows.Room.DialogWindows;
 using Zozizur.Windows.Room.EndEpisodeWindows;
 using Zozizur.Windows.Room.ImprovementWindows;
+using Zozizur.Windows.Room.InboxWindows;
 
 namespace Zozizur.Context;
 

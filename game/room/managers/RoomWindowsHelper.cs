@@ -85,6 +85,14 @@ public class RoomWindowsHelper : CommonWindowsHelper
             action?.Invoke(window.Controller);
         });
 
+    /// <summary>The mail; with <paramref name="focusOnImportant"/> only a message that must be seen is selected.</summary>
+    public virtual void TryShowInboxWindow(bool focusOnImportant) =>
+        ShowOrEnqueueSingleWindow<Zozizur.Windows.Room.InboxWindows.InboxWindow>(window =>
+        {
+            window.Setup(focusOnImportant);
+            window.Controller.Show();
+        });
+
     public virtual void TryShowDailyRewardWindow(bool afterReward) => NotInBuild("DailyRewardWindow");
 
     /// <summary>Hides the open calendar window and runs <paramref name="onHidden"/> when it has gone; nothing while no calendar is open.</summary>

@@ -30,6 +30,25 @@ public sealed class RoomWindowsArt : IArtRecipe
         NextHint(studio);
         TaskIcons(studio);
         Episode(studio);
+        Inbox(studio);
+    }
+
+    /// <summary>Message types, the limited-time mark, the empty mailbox and the default sender.</summary>
+    private static readonly string[] InboxEmoji = ["2709-fe0f", "1f527", "26a0-fe0f", "2139-fe0f", "1f465", "23f1-fe0f", "1f4ed", "1f9d1-200d-1f373"];
+
+    /// <summary>The inbox's message backs (unread bright with a mint rim, read cream, selected sky) and its unread dot.</summary>
+    private static void Inbox(ArtStudio studio)
+    {
+        Card(studio, "inbox_unread", Palette.White, Palette.Mint);
+        Card(studio, "inbox_read", Palette.Lighter(Palette.Mustard, 0.85f));
+        Card(studio, "inbox_selected", Palette.Lighter(Palette.Sky, 0.7f), Palette.Sky);
+        using (var dot = studio.Canvas(64, 64))
+        {
+            dot.OutlinedCircle(32, 32, 24, Palette.Tomato, 5f, Palette.Darker(Palette.Tomato));
+            studio.Save(dot, "inbox_unread_dot");
+        }
+        foreach (var emoji in InboxEmoji)
+            studio.CopyEmoji(emoji);
     }
 
     private static void Card(ArtStudio studio, string name, Color fill, Color? rim = null, bool shadow = true)
