@@ -26,7 +26,7 @@ namespace Zozizur.Core.Manager;
 /// Lifecycle: constructed (active messages recomputed) → used while the scene lives → <see cref="DeInit"/> frees
 /// the downloaded pictures.
 /// </summary>
-public sealed class InboxManager : BaseManager<InboxManager>
+public sealed class InboxManager : BaseManager<InboxManager>, Zozizur.Windows.Room.InboxWindows.IInboxMessages
 {
     public const string SmallIconsCdnPath = "assets/inbox/letter_icons/{0}.png";
     public const string BigIconsCdnPath = "assets/inbox/message_images/{0}.png";

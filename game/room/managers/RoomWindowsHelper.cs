@@ -86,7 +86,7 @@ public class RoomWindowsHelper : CommonWindowsHelper
         });
 
     /// <summary>The mail; with <paramref name="focusOnImportant"/> only a message that must be seen is selected.</summary>
-    public virtual void TryShowInboxWindow(bool focusOnImportant) =>
+    public override void TryShowInboxWindow(bool focusOnImportant) =>
         ShowOrEnqueueSingleWindow<Zozizur.Windows.Room.InboxWindows.InboxWindow>(window =>
         {
             window.Setup(focusOnImportant);

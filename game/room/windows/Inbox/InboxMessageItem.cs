@@ -3,6 +3,7 @@ using KettleVane.Platform;
 using KettleVane.Platform.Render;
 using KettleVane.Platform.UI;
 using Zozizur.Core.Config;
+using Zozizur.Core.Manager;
 using Zozizur.Utils.PlintharWrapper;
 
 namespace Zozizur.Windows.Room.InboxWindows;
@@ -32,6 +33,7 @@ public sealed class InboxMessageItem : Behaviour
     public readonly List<MessageIconSet> MessageIcons = [];
 
     private bool _selected;
+    private int _avatarRequest;
     private Action<InboxMessageData>? _onSelect;
 
     public InboxMessageData? Data { get; private set; }
@@ -46,7 +48,7 @@ public sealed class InboxMessageItem : Behaviour
         SenderNameText?.SetupText(FirstLine(data.SenderName));
         var unread = !data.IsViewed;
         AttentionIcon?.SetActive(unread);
-        var timed = !unread && data.IsLimitedTimeMessage;
+        var timed = !unread && data.IsLimitedTimeMessage();
         TimerIcon?.SetActive(timed);
         if (SenderNameText?.GameObject.RectTransform is { } nameRect)
         {
@@ -54,9 +56,8 @@ public sealed class InboxMessageItem : Behaviour
             nameRect.SizeDelta = new Vector2(width, nameRect.SizeDelta.Y);
         }
         MessagePreviewText?.SetupText((data.TitleText + " " + data.BodyText).Replace("\r\n", " ").Replace('\n', ' '));
-        if (Avatar is not null && data.AvatarSprite is not null)
-            Avatar.Sprite = data.AvatarSprite;
-        SetupIcon(data.MessageInfo.MessageType);
+        _avatarRequest = InboxAvatar.Show(Avatar, data, _avatarRequest + 1, () => _avatarRequest);
+        SetupIcon(data.MessageInfo?.MessageType ?? MessageType.None);
         SetupSelected(selected);
         Button?.RemoveAllAndAddListener(OnClick, false);
     }

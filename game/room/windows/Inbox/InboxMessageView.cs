@@ -3,6 +3,7 @@ using System.Globalization;
 using KettleVane.Platform;
 using KettleVane.Platform.Render;
 using KettleVane.Platform.UI;
+using Zozizur.Core.Manager;
 using Zozizur.Core.State;
 using Zozizur.Utils.PlintharWrapper;
 
@@ -48,6 +49,7 @@ public sealed class InboxMessageView : Behaviour
 
     private InboxWindow? _owner;
     private int _imageRequest;
+    private int _avatarRequest;
     private float _timerLeft;
 
     public InboxMessageData? Data { get; private set; }
@@ -77,9 +79,10 @@ public sealed class InboxMessageView : Behaviour
         MessageImage?.GameObject.SetActive(false);
         SetupButtons(data);
         if (Avatar is not null)
-            Avatar.Sprite = data.AvatarSprite ?? DefaultAvatar;
+            Avatar.Sprite = DefaultAvatar;
+        _avatarRequest = InboxAvatar.Show(Avatar, data, _avatarRequest + 1, () => _avatarRequest);
         RequestImage(data);
-        TimerBlock?.SetActive(data.IsLimitedTimeMessage && RefreshTimer());
+        TimerBlock?.SetActive(data.IsLimitedTimeMessage() && RefreshTimer());
         _timerLeft = TimerInterval;
         FromText?.SetupText(UiTexts.Translate("Windows.InboxWindow.From") + " " + data.SenderName);
         BodyText?.SetupText(data.TitleText + "\n\n" + data.BodyText);
@@ -121,6 +124,7 @@ public sealed class InboxMessageView : Behaviour
 
     private void SetEmptyLook()
     {
+        _avatarRequest++;
         HeaderBlock?.SetActive(false);
         ButtonsBlock?.SetActive(false);
         BodyText?.GameObject.SetActive(false);
@@ -137,13 +141,13 @@ public sealed class InboxMessageView : Behaviour
         GetButton?.RemoveAllListeners();
         GoButton?.GameObject.SetActive(false);
         GetButton?.GameObject.SetActive(false);
-        var shows = data.ButtonAction is not null && data.MessageInfo.Action is not null && !(data.IsReward && data.IsViewed);
+        var shows = data.ButtonAction is not null && data.MessageInfo?.Action is not null && !(data.IsReward() && data.IsViewed);
         ButtonsBlock?.SetActive(shows);
         if (MessageViewport is not null)
             MessageViewport.SizeDelta = shows ? WithButtonViewportSize : FullViewportSize;
         if (!shows)
             return;
-        var button = data.IsReward ? GetButton : GoButton;
+        var button = data.IsReward() ? GetButton : GoButton;
         button?.GameObject.SetActive(true);
         var action = data.ButtonAction!;
         button?.RemoveAllAndAddListener(() =>
@@ -173,7 +177,7 @@ public sealed class InboxMessageView : Behaviour
 
     protected override void Update()
     {
-        if (Data is not { IsLimitedTimeMessage: true } || TimerBlock?.ActiveSelf != true)
+        if (Data?.IsLimitedTimeMessage() != true || TimerBlock?.ActiveSelf != true)
             return;
         _timerLeft -= KettleVane.Platform.Time.DeltaTime;
         if (_timerLeft > 0f)
@@ -188,7 +192,7 @@ public sealed class InboxMessageView : Behaviour
     {
         if (Data is not { } data || GameState.Instance?.TimeController is not { IsAvailable: true } clock)
             return false;
-        var left = data.EndTime - clock.ServerTime;
+        var left = data.EndTime() - clock.ServerTime;
         if (left <= TimeSpan.Zero)
             return false;
         var (key, value) = left.TotalDays >= 1 ? ("UI.Time.Days", (int)left.TotalDays)

@@ -1,5 +1,6 @@
 #nullable enable
 using KettleVane.Platform;
+using Zozizur.Core.Manager;
 using Zozizur.Core.State;
 
 namespace Zozizur.Windows.Room.InboxWindows;
@@ -45,19 +46,19 @@ public sealed class InboxWindow : BaseWindow
             return;
         }
         var select = focusOnImportant
-            ? _messagePreviews.LastOrDefault(p => p.Data?.MessageInfo.ForceShow == true)?.Data
+            ? _messagePreviews.LastOrDefault(p => p.Data?.MessageInfo?.ForceShow == true)?.Data
             : _messagePreviews[^1].Data;
         SelectMessage(select);
     }
 
     public void SelectMessage(InboxMessageData? message)
     {
-        var id = message?.MessageInfo.Id;
+        var id = message?.MessageInfo?.Id;
         foreach (var preview in _messagePreviews)
-            preview.SetupSelected(id is not null && preview.Data?.MessageInfo.Id == id);
+            preview.SetupSelected(id is not null && preview.Data?.MessageInfo?.Id == id);
         _selectedMessage = message;
         MessageView?.Setup(message, this);
-        if (message is null || message.IsReward || string.IsNullOrEmpty(id))
+        if (message is null || message.IsReward() || string.IsNullOrEmpty(id))
             return;
         GameState.TryGetManager<IInboxMessages>(false)?.SetMessageAsViewed(id);
         message.IsViewed = true;

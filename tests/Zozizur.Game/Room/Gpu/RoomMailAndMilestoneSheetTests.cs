@@ -23,19 +23,23 @@ public class RoomMailAndMilestoneSheetTests
         public ShippedMail() => Scope = ManagerScope.Scene;
         public List<InboxMessageData> GetArchivedMessages() =>
         [
-            new(new InboxMessageInfo { Id = "old", MessageType = MessageType.Info })
+            new()
             {
+                MessageInfo = new InboxMessageInfo { Id = "old", MessageType = MessageType.Info },
                 SenderName = "The Chef", TitleText = "The game was updated", BodyText = "Thanks for updating!", IsViewed = true,
             },
         ];
         public List<InboxMessageData> GetUnreadMessages() =>
         [
-            new(new InboxMessageInfo { Id = "gift", MessageType = MessageType.Letter, Action = new MessageActionInfo { ActionType = MessageActionType.Reward } })
+            new()
             {
+                MessageInfo = new InboxMessageInfo { Id = "gift", MessageType = MessageType.Letter, Action = new MessageActionInfo { ActionType = MessageActionType.Reward } },
                 SenderName = "The Chef", TitleText = "Welcome!", BodyText = "Here is a little something to get you started.", ButtonAction = () => { },
             },
         ];
-        public void SetMessageAsViewed(string id) { }
+        public void SetMessageAsViewed(string? id) { }
+        public KettleVane.Platform.Promise<KettleVane.Platform.Render.Sprite?> GetMessageIconAsync(string? iconId, IconType iconType) =>
+            KettleVane.Platform.Promise<KettleVane.Platform.Render.Sprite?>.Resolved(null);
     }
 
     private static readonly Color32 Green = new(0x4C, 0xBB, 0x5E, 0xFF);

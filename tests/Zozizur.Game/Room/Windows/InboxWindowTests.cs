@@ -18,19 +18,22 @@ public sealed class InboxWindowTests
 
         public List<InboxMessageData> GetArchivedMessages() => Archived;
         public List<InboxMessageData> GetUnreadMessages() => Active;
-        public void SetMessageAsViewed(string id) => Viewed.Add(id);
+        public void SetMessageAsViewed(string? id) => Viewed.Add(id!);
+        public KettleVane.Platform.Promise<KettleVane.Platform.Render.Sprite?> GetMessageIconAsync(string? iconId, IconType iconType) =>
+            KettleVane.Platform.Promise<KettleVane.Platform.Render.Sprite?>.Resolved(null);
     }
 
     private static InboxMessageData Message(string id, bool viewed = false, MessageActionType action = MessageActionType.None,
         string sender = "The Chef", bool force = false, Action? onButton = null) =>
-        new(new InboxMessageInfo
+        new()
         {
-            Id = id,
-            MessageType = MessageType.Letter,
-            ForceShow = force,
-            Action = action == MessageActionType.None ? null : new MessageActionInfo { ActionType = action },
-        })
-        {
+            MessageInfo = new InboxMessageInfo
+            {
+                Id = id,
+                MessageType = MessageType.Letter,
+                ForceShow = force,
+                Action = action == MessageActionType.None ? null : new MessageActionInfo { ActionType = action },
+            },
             SenderName = sender,
             TitleText = "Title " + id,
             BodyText = "Body of " + id,
@@ -57,13 +60,13 @@ public sealed class InboxWindowTests
 
         Assert.Equal(3, window.Previews.Count);
         var top = window.Previews.OrderBy(p => p.Transform.GetSiblingIndex()).First();
-        Assert.Equal("new", top.Data!.MessageInfo.Id);
+        Assert.Equal("new", top.Data!.MessageInfo!.Id);
         Assert.True(top.IsSelected);
         Assert.Equal(["new"], inbox.Viewed);
         Assert.True(top.Data.IsViewed);
         Assert.Equal("Title new\n\nBody of new", window.MessageView!.BodyText!.Text!.Text);
 
-        var old = window.Previews.Single(p => p.Data!.MessageInfo.Id == "old1");
+        var old = window.Previews.Single(p => p.Data!.MessageInfo!.Id == "old1");
         old.Button!.SimulateClick();
         Assert.True(old.IsSelected);
         Assert.False(top.IsSelected);
@@ -116,11 +119,11 @@ public sealed class InboxWindowTests
         using var rig = new RoomWindowsRig();
         var inbox = rig.Add(new FakeInbox());
         inbox.Active.AddRange([Message("a", force: true), Message("b")]);
-        Assert.Equal("a", Open(rig, true).SelectedMessage!.MessageInfo.Id);
+        Assert.Equal("a", Open(rig, true).SelectedMessage!.MessageInfo!.Id);
         rig.Top<InboxWindow>()!.Controller.Hide();
         rig.Run(0.5f);
 
-        inbox.Active[0].MessageInfo.ForceShow = false;
+        inbox.Active[0].MessageInfo!.ForceShow = false;
         var window = Open(rig, true);
         Assert.Null(window.SelectedMessage);
         Assert.All(window.Previews, p => Assert.False(p.IsSelected));
