@@ -13,14 +13,15 @@ using Zozizur.Manager;
 using Zozizur.Shop;
 using Zozizur.Windows;
 using Zozizur.Windows.Common;
-using Camera = KettleVane.Platform.Render.Camera;
+using Zozizur.Windows.Room.DialogWindows;
 
 namespace Zozizur.Game.Tests.Session;
 
 /// <summary>
 /// A new player's first session, headless and on a fresh data folder, driven as a player would: boot into the
-/// room, Play, the start window's Play, the first kitchen level played to a win by taps on the scene, the win
-/// window's continue and back in the room with the progress kept.
+/// room, its opening story skipped, the first lesson followed tap by tap to Play and the start window's Play, the
+/// first kitchen level played to a win by taps on the scene, the win window's continue and back in the room with the
+/// progress kept.
 /// </summary>
 [Collection(KitchenStaticsCollection.Name)]
 public sealed class FirstSessionTests : IDisposable
@@ -53,34 +54,12 @@ public sealed class FirstSessionTests : IDisposable
     private static bool Shown<T>() where T : BaseWindow =>
         Windows?.CurrentWindow is { Window: T, State: WindowController.WindowState.Shown };
 
-    /// <summary>One finger press and release at the object's place on screen, as the player's tap would be.</summary>
-    private void Tap(GameObject target)
-    {
-        var point = ScreenPoint(target);
-        InputSimulator.Press(0, point);
-        _log.Host.Step(2, Frame);
-        InputSimulator.Release(0);
-        _log.Host.Step(2, Frame);
-    }
-
     /// <summary>A window's or the HUD's button, pressed through its wrapper as the event system's click would.</summary>
     private void Press(ButtonWrapper button)
     {
         button.SimulateClick();
         _log.Host.Step(2, Frame);
     }
-
-    private static Vector2 ScreenPoint(GameObject target)
-    {
-        var canvas = target.GetComponentInParent<Canvas>();
-        var camera = canvas is null ? Camera.Main : canvas.RenderMode == RenderMode.ScreenSpaceOverlay ? null : canvas.WorldCamera ?? WindowCanvas.UICamera;
-        var world = target.Transform.Position;
-        if (camera is null) return new Vector2(world.X, world.Y);
-        var screen = camera.WorldToScreenPoint(world);
-        return new Vector2(screen.X, screen.Y);
-    }
-
-    private static GameObject Find(string name) => GameObject.Find(name) ?? throw new InvalidOperationException($"no '{name}' in the scene");
 
     [Fact]
     public void a_new_player_boots_into_the_room_plays_the_first_level_to_a_win_and_comes_back_to_the_room()
@@ -92,21 +71,26 @@ public sealed class FirstSessionTests : IDisposable
         var coinsBefore = state.CurrencyController.GetCurrencyValue(CurrencyType.Soft);
         Assert.Equal(0, state.ProgressController.MaxProgressLevel.LevelIndex);
 
-        // The room's Play opens the start window of level 1; its Play spends the energy and loads the kitchen.
-        var roomPlay = Find("PlayButton");
-        if (roomPlay.GetComponent<ButtonWrapper>() is { } wrapped) Press(wrapped);
-        else Tap(roomPlay);
-        Assert.True(StepUntil(Shown<StartLevelWindow>, 5), Why);
-        var start = (StartLevelWindow)Windows!.CurrentWindow!.Window!;
-        Press(start.PlayButton!);
-        Assert.True(StepUntil(() => SceneReady("Kitchen_GoodMorning"), 20), Why);
+        // The room opens with its story; skipped, it gives way to the first lesson, which leads to Play and on
+        // through the start window's Play into the kitchen: the taps land where the lesson's hand points.
+        Assert.True(StepUntil(Shown<DialogWindow>, 10), Why);
+        Press(((DialogWindow)Windows!.CurrentWindow!.Window!).Skip!);
+        var lessons = new LessonBot();
+        Assert.True(StepUntil(() => { lessons.Step(); return SceneReady("Kitchen_GoodMorning"); }, 30), $"{Why}; lesson taps: {string.Join(", ", lessons.Taps)}");
+        Assert.Equal(["FirstStartKitchen[0]", "FirstStartKitchen[1]"], lessons.ClickTaps);
+        Assert.True(state.TutorialsController.IsShownTutorial("FirstStartKitchen", "GoodMorning"));
         Assert.Equal(energyBefore - 5, state.EnergyController.EnergyAmount);
 
-        // The level, played by taps on the real scene, ends in a win and its window.
+        // The level, played by taps on the real scene (the lesson's taps while a lesson step shows), ends in a win.
         LevelFinished? finished = null;
         EventManager.Subscribe<LevelFinished>(this, e => finished = e);
         var bot = new KitchenBot();
-        Assert.True(StepUntil(() => { bot.Step(Frame); return finished is not null; }, 240), Why);
+        Assert.True(StepUntil(() =>
+        {
+            if (LessonBot.StepShown) lessons.Step();
+            else bot.Step(Frame);
+            return finished is not null;
+        }, 240), Why);
         Assert.True(finished!.Value.Win, Why);
         Assert.True(StepUntil(Shown<WinWindow>, 10), Why);
 

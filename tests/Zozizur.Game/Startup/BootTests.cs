@@ -127,6 +127,10 @@ public sealed class BootTests : IDisposable
         var host = _log.Host;
         host.Invoke(() => SceneManager.LoadScene(SceneName.EntryPointName));
         Assert.True(BootUntil("Room_GoodMorning"));
+        // A new player's room opens with its story; once it is skipped, the first lesson leaves Play free to press.
+        Assert.True(WaitFor(() => TopWindow<Zozizur.Windows.Room.DialogWindows.DialogWindow>() is not null));
+        host.Invoke(() => TopWindow<Zozizur.Windows.Room.DialogWindows.DialogWindow>()!.Skip!.SimulateClick());
+        Assert.True(WaitFor(() => KettleVaneContext.WindowManager?.CurrentWindow is null));
         host.Invoke(() => GameObject.FindFirstObjectByType<Zozizur.Core.Room.RoomNextLevelButton>()!.OnClick());
         Assert.True(WaitFor(() => TopWindow<Zozizur.Windows.Common.StartLevelWindow>() is not null),
             $"top: {KettleVaneContext.WindowManager?.CurrentWindow?.Name}; levels: {GameState.TryGetManager<BaseLevelManager>(false)}; loading: {KettleVaneContext.Instance.LoadingService.LoadingInProcess}; {string.Join(" | ", _log.ErrorsAndWarnings)}");

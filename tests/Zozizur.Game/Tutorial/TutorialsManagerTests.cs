@@ -10,7 +10,7 @@ namespace Zozizur.Game.Tests.Tutorial;
 public sealed class TutorialsManagerTests
 {
     /// <summary>A lesson that waits for nothing: the test starts its steps.</summary>
-    private sealed class Lesson(string name) : BaseTutorialHandler
+    internal sealed class Lesson(string name) : BaseTutorialHandler
     {
         public override string TutorialName => name;
         public override string Restaurant => "GoodMorning";

@@ -42,6 +42,17 @@ public sealed class TutorialView : Behaviour, IPointerClickHandler, ICanvasRayca
     private TutorialStep? _tutorialStep;
     private BaseTutorialHandler? _currentHandler;
     private Tween? _fadeSkipButtonTween;
+    private readonly List<FollowedHole> _holes = [];
+
+    /// <summary>
+    /// A hole and the pieces placed over it, with the target it was cut round: windows and HUD pieces still slide and
+    /// bounce when a lesson points at them, so the hole moves with its target until the step changes.
+    /// </summary>
+    private readonly record struct FollowedHole(Transform Target, TutorialHoleScreenState State, TutorialCircleView? Circle,
+        TutorialCursorView? Cursor, TutorialClickRect? ClickRect);
+
+    /// <summary>A target counts as moved past this distance in the overlay's units (below it the hole stays put).</summary>
+    public const float FollowThreshold = 0.5f;
 
     public bool IsActive => GameObject.ActiveInHierarchy;
 
@@ -80,6 +91,7 @@ public sealed class TutorialView : Behaviour, IPointerClickHandler, ICanvasRayca
         }
 
         HoleScreen?.ClearHoles();
+        _holes.Clear();
         for (var i = 0; i < (targets?.Length ?? 0); i++)
         {
             TutorialHoleScreenState holeState;
@@ -91,10 +103,18 @@ public sealed class TutorialView : Behaviour, IPointerClickHandler, ICanvasRayca
             }
             else holeState = step.HoleScreens[i];
             var hole = HoleScreen?.SetupHole(targets![i], holeState.HoleScale, holeState.HoleOffset, holeState.IgnoreCanvasScale) ?? default;
-            GetOrCreate(Circle, _createdCircles)?.Setup(hole);
-            if (!holeState.Cursor.Enable) continue;
-            GetOrCreate(Cursor, _createdCursors)?.Setup(holeState.Cursor, hole);
-            GetOrCreate(ClickRect, _createdClickRects)?.Setup(hole);
+            var circle = GetOrCreate(Circle, _createdCircles);
+            circle?.Setup(hole);
+            TutorialCursorView? cursor = null;
+            TutorialClickRect? clickRect = null;
+            if (holeState.Cursor.Enable)
+            {
+                cursor = GetOrCreate(Cursor, _createdCursors);
+                cursor?.Setup(holeState.Cursor, hole);
+                clickRect = GetOrCreate(ClickRect, _createdClickRects);
+                clickRect?.Setup(hole);
+            }
+            if (targets![i] is { } target) _holes.Add(new FollowedHole(target, holeState, circle, cursor, clickRect));
         }
 
         HideSkipButton();
@@ -110,6 +130,7 @@ public sealed class TutorialView : Behaviour, IPointerClickHandler, ICanvasRayca
 
     public void Hide()
     {
+        _holes.Clear();
         ClearCopies();
         Bubble?.SetupSprite(null);
         Bubble?.Hide();
@@ -122,6 +143,27 @@ public sealed class TutorialView : Behaviour, IPointerClickHandler, ICanvasRayca
         _tutorialStep = null;
         _currentHandler = null;
         HideSkipButton();
+    }
+
+    protected override void LateUpdate() => FollowTargets();
+
+    /// <summary>Re-places every hole whose target moved since it was cut; the circle's fill and the hand go on as they were.</summary>
+    public void FollowTargets()
+    {
+        if (HoleScreen is not { } screen || _holes.Count == 0) return;
+        for (var i = 0; i < _holes.Count && i < screen.HoleScreens.Count; i++)
+        {
+            var (target, state, circle, cursor, clickRect) = _holes[i];
+            if (!IsAlive(target)) continue;
+            var now = screen.CreateHoleScreenState(target, state.HoleScale, state.HoleOffset, state.IgnoreCanvasScale);
+            // A target off every camera answers no place at all; the hole stays where it was last seen.
+            if (now.Scale == Vector2.Zero) continue;
+            if (Vector2.Distance(now.AnchoredPosition, screen.HoleScreens[i].AnchoredPosition) <= FollowThreshold) continue;
+            screen.MoveHole(i, now);
+            circle?.SetupRectTransformState(now, Vector2.Zero);
+            cursor?.SetupRectTransformState(now, state.Cursor.Offset);
+            clickRect?.SetupRectTransformState(now, Vector2.Zero);
+        }
     }
 
     public void ShowSkipButton()

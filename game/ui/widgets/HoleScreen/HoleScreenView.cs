@@ -84,13 +84,22 @@ public sealed class HoleScreenView : Behaviour
         UpdateHoleMaterial();
     }
 
+    /// <summary>Moves one hole already cut (its target moved), keeping the others.</summary>
+    public void MoveHole(int index, HoleScreenState hole)
+    {
+        if (index < 0 || index >= HoleScreens.Count) return;
+        HoleScreens[index] = hole;
+        UpdateHoleMaterial();
+    }
+
     public void ForceUpdate()
     {
         _textures.Clear();
         UpdateHoleMaterial();
     }
 
-    private HoleScreenState CreateHoleScreenState(Transform? target, Vector2 scale, Vector2 offset, bool ignoreCanvasScale)
+    /// <summary>Where a hole round the target would sit now, without cutting it.</summary>
+    public HoleScreenState CreateHoleScreenState(Transform? target, Vector2 scale, Vector2 offset, bool ignoreCanvasScale)
     {
         if (ignoreCanvasScale && CanvasScale is var s && s != 0f)
         {

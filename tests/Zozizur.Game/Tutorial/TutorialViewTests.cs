@@ -1,0 +1,61 @@
+using KettleVane.Platform;
+using KettleVane.Platform.UI;
+using Zozizur.Core.Common;
+using Zozizur.Game.Tests.Ui;
+using Zozizur.Manager;
+using Zozizur.Tutorial.View;
+using static Zozizur.Game.Tests.Tutorial.TutorialFixture;
+
+namespace Zozizur.Game.Tests.Tutorial;
+
+[Collection(TutorialStaticsCollection.Name)]
+public sealed class TutorialViewTests
+{
+    /// <summary>The shipped overlay over a screen-pixel canvas holding one target, with a lesson bound to it.</summary>
+    private static (TutorialFixture F, TutorialView View, TutorialsManagerTests.Lesson L, RectTransform Target) Rig(int steps, bool cursor)
+    {
+        var f = new TutorialFixture(Info("Lesson", "GoodMorning"));
+        f.Settings["Lesson"] = Steps(steps, cursor);
+        var bundles = new ShippedBundles();
+        bundles.DownloadBundle(TutorialViewTemplate.Bundle);
+        bundles.DownloadBundle("common_windows");
+        var template = TutorialViewTemplate.Build();
+        f.Tc.InstantiateTutorialView(template.GetComponent<TutorialView>()!);
+        EngineObject.Destroy(template);
+        f.Tc.LoadTutorials(new SceneName(SceneType.Room, "Room_GoodMorning"));
+        var m = f.Manager();
+        var lesson = new TutorialsManagerTests.Lesson("Lesson");
+        m.Box!.AddTutorialHandler(lesson);
+        lesson.Init(f.Tc.GetTutorialSettings(f.Config.TutorialInfos!.Tutorials[0])!, f.Config.TutorialInfos.Tutorials[0]);
+
+        var canvas = new GameObject("Screen", true).AddComponent<Canvas>();
+        canvas.RenderMode = RenderMode.ScreenSpaceOverlay;
+        var target = new GameObject("Target", true).RectTransform!;
+        target.SetParent(canvas.Transform, false);
+        target.SizeDelta = new Vector2(100f, 50f);
+        return (f, f.Tc.TutorialView!, lesson, target);
+    }
+
+    private static Vector2 Screen(Transform t) => new(t.Position.X, t.Position.Y);
+
+    [Fact]
+    public void a_hole_follows_its_target_while_it_settles_and_taps_reach_it_where_it_came_to_rest()
+    {
+        var (f, view, lesson, target) = Rig(1, cursor: true);
+        using var _f = f;
+        target.AnchoredPosition = new Vector2(0f, 300f);
+        f.Room.Host.Step();
+        Assert.True(lesson.TryStartStep(0, [target]));
+        var first = view.HoleScreen!.HoleScreens[0].AnchoredPosition;
+
+        // The window it sits in slides down and comes to rest 500 px lower.
+        target.AnchoredPosition = new Vector2(0f, -200f);
+        f.Room.Host.Step(2);
+        var hole = view.HoleScreen.HoleScreens[0].AnchoredPosition;
+        Assert.True(first.Y - hole.Y > 100f, $"hole stayed at {hole} (first {first})");
+        var rest = Screen(target);
+        Assert.False(view.IsRaycastLocationValid(rest, null));
+        Assert.True(view.IsRaycastLocationValid(rest + new Vector2(0f, 500f), null));
+        Assert.Equal(hole, view.ClickRect!.GameObject.RectTransform!.AnchoredPosition);
+    }
+}
