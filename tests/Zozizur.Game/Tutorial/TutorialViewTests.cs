@@ -1,5 +1,6 @@
 using KettleVane.Platform;
 using KettleVane.Platform.UI;
+using Camera = KettleVane.Platform.Render.Camera;
 using Zozizur.Core.Common;
 using Zozizur.Game.Tests.Ui;
 using Zozizur.Manager;
@@ -11,8 +12,8 @@ namespace Zozizur.Game.Tests.Tutorial;
 [Collection(TutorialStaticsCollection.Name)]
 public sealed class TutorialViewTests
 {
-    /// <summary>The shipped overlay over a screen-pixel canvas holding one target, with a lesson bound to it.</summary>
-    private static (TutorialFixture F, TutorialView View, TutorialsManagerTests.Lesson L, RectTransform Target) Rig(int steps, bool cursor)
+    /// <summary>The shipped overlay and a canvas holding one target, both seen through one camera of the test's own, with a lesson bound to it.</summary>
+    private static (TutorialFixture F, TutorialView View, TutorialsManagerTests.Lesson L, RectTransform Target, Camera Camera) Rig(int steps, bool cursor)
     {
         var f = new TutorialFixture(Info("Lesson", "GoodMorning"));
         f.Settings["Lesson"] = Steps(steps, cursor);
@@ -28,20 +29,23 @@ public sealed class TutorialViewTests
         m.Box!.AddTutorialHandler(lesson);
         lesson.Init(f.Tc.GetTutorialSettings(f.Config.TutorialInfos!.Tutorials[0])!, f.Config.TutorialInfos.Tutorials[0]);
 
+        var camera = new GameObject("TestCamera").AddComponent<Camera>();
+        camera.OrthographicSize = 360f;
+        f.Tc.TutorialView!.GetComponent<Canvas>()!.WorldCamera = camera;
         var canvas = new GameObject("Screen", true).AddComponent<Canvas>();
-        canvas.RenderMode = RenderMode.ScreenSpaceOverlay;
+        canvas.RenderMode = RenderMode.ScreenSpaceCamera;
+        canvas.WorldCamera = camera;
         var target = new GameObject("Target", true).RectTransform!;
         target.SetParent(canvas.Transform, false);
         target.SizeDelta = new Vector2(100f, 50f);
-        return (f, f.Tc.TutorialView!, lesson, target);
+        return (f, f.Tc.TutorialView!, lesson, target, camera);
     }
 
-    private static Vector2 Screen(Transform t) => new(t.Position.X, t.Position.Y);
 
     [Fact]
     public void a_hole_follows_its_target_while_it_settles_and_taps_reach_it_where_it_came_to_rest()
     {
-        var (f, view, lesson, target) = Rig(1, cursor: true);
+        var (f, view, lesson, target, camera) = Rig(1, cursor: true);
         using var _f = f;
         target.AnchoredPosition = new Vector2(0f, 300f);
         f.Room.Host.Step();
@@ -53,9 +57,9 @@ public sealed class TutorialViewTests
         f.Room.Host.Step(2);
         var hole = view.HoleScreen.HoleScreens[0].AnchoredPosition;
         Assert.True(first.Y - hole.Y > 100f, $"hole stayed at {hole} (first {first})");
-        var rest = Screen(target);
-        Assert.False(view.IsRaycastLocationValid(rest, null));
-        Assert.True(view.IsRaycastLocationValid(rest + new Vector2(0f, 500f), null));
+        var rest = RectTransformUtility.WorldToScreenPoint(camera, target.Position);
+        Assert.False(view.IsRaycastLocationValid(rest, camera));
+        Assert.True(view.IsRaycastLocationValid(rest + new Vector2(0f, 250f), camera));
         Assert.Equal(hole, view.ClickRect!.GameObject.RectTransform!.AnchoredPosition);
     }
 }
