@@ -282,6 +282,7 @@ public sealed class RoomSceneTests : IDisposable
     [Fact]
     public void a_window_other_than_a_story_dialog_clears_the_cards_still_to_fly()
     {
+        BootedGame.PastTheOpening(_log.Host);
         var card = OpenTwoTasksAtOnce(_log);
 
         _log.Host.Invoke(() => GameState.TryGetManager<TaskManager>()!.ShowTasksWindow());
@@ -296,6 +297,7 @@ public sealed class RoomSceneTests : IDisposable
     [InlineData(8, true)]
     public void the_end_of_the_episode_opens_the_episode_clip_only_once_every_task_is_done(int done, bool opens)
     {
+        BootedGame.PastTheOpening(_log.Host);
         var tasks = GameState.TryGetManager<TaskManager>()!;
         _log.Host.Invoke(() =>
         {

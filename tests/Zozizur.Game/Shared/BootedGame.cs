@@ -22,6 +22,21 @@ internal static class BootedGame
         EntryPointStarter.ResetFirstLoadForTests();
     }
 
+    /// <summary>
+    /// Makes the booted player one who is past the room's opening: its story skipped and the first lesson done, so
+    /// nothing holds the room's windows, popups or back key. Call it once the room has loaded.
+    /// </summary>
+    public static void PastTheOpening(KettleVane.Platform.HeadlessHost host)
+    {
+        host.StepUntil(() => KettleVaneContext.WindowManager?.CurrentWindow?.Window is Zozizur.Windows.Room.DialogWindows.DialogWindow, 600);
+        if (KettleVaneContext.WindowManager?.CurrentWindow?.Window is Zozizur.Windows.Room.DialogWindows.DialogWindow dialog)
+            host.Invoke(() => dialog.Skip?.SimulateClick());
+        host.StepUntil(() => KettleVaneContext.WindowManager?.CurrentWindow is null, 600);
+        host.Invoke(() => GameState.TryGetManager<Zozizur.Manager.Common.TutorialsManager>(false)?.Box?
+            .FindHandler("FirstStartKitchen", "GoodMorning")?.TryCompleteTutorial(true));
+        host.Step(2);
+    }
+
     public static void CleanUp()
     {
         MaxSdkHelper.ResetForTests();
