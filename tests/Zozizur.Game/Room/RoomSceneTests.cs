@@ -340,6 +340,7 @@ public sealed class RoomSceneTests : IDisposable
     [Fact]
     public void after_ten_idle_seconds_the_tasks_button_pulses_when_a_task_can_be_paid_and_a_window_stops_it()
     {
+        BootedGame.PastTheOpening(_log.Host);
         var tasks = GameState.TryGetManager<TaskManager>()!;
         var button = GameObject.FindFirstObjectByType<TasksButton>()!.Transform;
         _log.Host.Invoke(() => tasks.AddTaskPoints(1));
