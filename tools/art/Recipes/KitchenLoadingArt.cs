@@ -1,7 +1,7 @@
 #nullable enable
 namespace KettleVane.Art.Recipes;
 
-/// <summary>The kitchen loading scene: its progress bar, the photo frame that swings and the advice plate.</summary>
+/// <summary>The kitchen loading scene: its progress bar, the photo frame that swings, the advice plate and the clapperboard.</summary>
 public sealed class KitchenLoadingArt : IArtRecipe
 {
     public string Bundle => "loading_kitchen";
@@ -17,9 +17,42 @@ public sealed class KitchenLoadingArt : IArtRecipe
             SceneArt.Steam(frame, 240, 96);
             studio.Save(frame, "photo_frame");
         }
-        using var plate = studio.Canvas(760, 96);
-        plate.Panel(8, 8, 744, 80, Palette.Cream, radius: 26f, outline: 6f);
-        plate.TextCentered("Tip: serve the guest who has waited longest first", studio.Body, 30, 380, 48, Palette.Ink);
-        studio.Save(plate, "advice_plate");
+        using (var plate = studio.Canvas(760, 96))
+        {
+            plate.Panel(8, 8, 744, 80, Palette.Cream, radius: 26f, outline: 6f);
+            plate.TextCentered("Tip: serve the guest who has waited longest first", studio.Body, 30, 380, 48, Palette.Ink);
+            studio.Save(plate, "advice_plate");
+        }
+        Clapperboard(studio);
+    }
+
+    // The slate and its striped arm are two pictures: the arm swings shut on its hinge at the slate's top left corner.
+    private static void Clapperboard(ArtStudio studio)
+    {
+        var slate = Palette.Hex(0x4A3C36);
+        using (var board = studio.Canvas(340, 240))
+        {
+            board.Panel(10, 10, 320, 220, slate, radius: 18f, outline: 6f, outlineColor: Palette.Ink);
+            board.Rect(30, 92, 280, 4, Palette.WithAlpha(Palette.Cream, 200));
+            board.Rect(30, 160, 280, 4, Palette.WithAlpha(Palette.Cream, 200));
+            board.Rect(168, 96, 4, 64, Palette.WithAlpha(Palette.Cream, 200));
+            board.TextCentered("KITCHEN", studio.Titles, 44, 170, 56, Palette.Cream);
+            board.TextCentered("SCENE 1", studio.Body, 28, 100, 128, Palette.Mustard);
+            board.TextCentered("TAKE 1", studio.Body, 28, 240, 128, Palette.Mustard);
+            board.TextCentered("Good Morning", studio.Body, 30, 170, 196, Palette.Cream);
+            studio.Save(board, "clapper_board");
+        }
+        using var arm = studio.Canvas(340, 64);
+        arm.Panel(6, 6, 328, 52, Palette.White, radius: 10f, outline: 6f, outlineColor: Palette.Ink);
+        for (var x = 44f; x < 310f; x += 56f)
+        {
+            var a = new System.Numerics.Vector2(x, 12);
+            var b = new System.Numerics.Vector2(x + 28, 12);
+            var c = new System.Numerics.Vector2(x + 8, 52);
+            var d = new System.Numerics.Vector2(x - 20, 52);
+            arm.Triangle(a, b, c, slate);
+            arm.Triangle(a, c, d, slate);
+        }
+        studio.Save(arm, "clapper_arm");
     }
 }

@@ -116,5 +116,26 @@ public static class GameScenes
         starter.BackImage = back;
         starter.TopPhotoImage = photo.Transform;
         starter.AdviceText = advice.GameObject;
+        starter.Clapperboard = AddClapperboard(bundle, new Vector3(-450, 40, 0));
+    }
+
+    private static Zozizur.Core.Room.ClapperboardLoading AddClapperboard(string bundle, Vector3 position)
+    {
+        var root = new GameObject("Clapperboard");
+        root.Transform.LocalPosition = position;
+        root.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
+        var clapper = new GameObject("ClapperboardController");
+        clapper.Transform.SetParent(root.Transform, false);
+        var controller = clapper.AddComponent<ClapperboardController>();
+        var board = SceneParts.AddSprite("Board", SceneParts.Picture(bundle, "clapper_board"), Vector3.Zero, clapper.Transform, order: 3);
+        var hinge = new GameObject("ArmHinge");
+        hinge.Transform.SetParent(board.Transform, false);
+        hinge.Transform.LocalPosition = new Vector3(-164f, 116f, 0f);
+        // The arm's picture has its hinge at its bottom left corner.
+        SceneParts.AddSprite("Arm", SceneParts.Picture(bundle, "clapper_arm"), Vector3.Zero, hinge.Transform, order: 4, pivot: new Vector2(0.03f, 0.1f));
+        controller.Board = board.Transform;
+        controller.ArmHinge = hinge.Transform;
+        clapper.SetActive(false);
+        return root.AddComponent<Zozizur.Core.Room.ClapperboardLoading>();
     }
 }

@@ -10,13 +10,15 @@ namespace Zozizur.Manager;
 
 /// <summary>
 /// The kitchen loading scene: the room the player left as its background (the snapshot), a photo that swings
-/// while the kitchen loads, an advice and the progress bar; once the kitchen is in, the photo shrinks away.
+/// while the kitchen loads, an advice, the clapperboard and the progress bar; once the kitchen is in, the photo shrinks away and the
+/// clapperboard opens.
 /// </summary>
 public sealed class KitchenLoadingStarter : LoadingStarter<KitchenLoadingStarter>
 {
     public SpriteRenderer? BackImage;
     public Transform? TopPhotoImage;
     public GameObject? AdviceText;
+    public Zozizur.Core.Room.ClapperboardLoading? Clapperboard;
     public float Duration = 2.4f;
     public float ZRotation = 4f;
     private Sequence? _photoSequence;
@@ -31,6 +33,7 @@ public sealed class KitchenLoadingStarter : LoadingStarter<KitchenLoadingStarter
             BackImage.Enabled = Snapshot.CurrentSprite is not null;
         }
         EventManager.Fire(new KitchenLoading_Open(this));
+        Clapperboard?.ShowClapperboard();
         if (TopPhotoImage is null) return;
         TopPhotoImage.LocalScale = Vector3.One;
         TopPhotoImage.LocalEulerAngles = new Vector3(0f, 0f, -ZRotation);
@@ -48,6 +51,7 @@ public sealed class KitchenLoadingStarter : LoadingStarter<KitchenLoadingStarter
         _photoSequence?.Kill();
         _photoSequence = null;
         TopPhotoImage?.TweenScale(0f, 0.4f);
+        Clapperboard?.HideClapperboard();
         AdviceText?.SetActive(false);
     }
 
