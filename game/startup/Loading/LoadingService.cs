@@ -57,7 +57,7 @@ public sealed class LoadingService
     public Func<SceneController?> Scenes { get; set; } = static () => GameState.Instance?.GetController("scene") as SceneController;
 
     /// <summary>How much of the episode-loading animation is left, while that scene is up; null otherwise.</summary>
-    public static Func<float?> EpisodeAnimationRemaining { get; set; } = static () => null;
+    public static Func<float?> EpisodeAnimationRemaining { get; set; } = static () => EpisodeLoadingStarter.Instance?.RemainingAnimationTime;
 
     public bool LoadingInProcess => _loadingSceneState is not null;
 

@@ -20,9 +20,10 @@ public static class GameScenes
     {
         SceneManager.RegisterScene(SceneName.EntryPointName, BuildEntryPoint);
         SceneManager.RegisterScene(SceneName.StartName, BuildStart);
-        SceneManager.RegisterScene(SceneName.StartLoadingName, scene => BuildRoomLoading("loading_start"));
-        SceneManager.RegisterScene(SceneName.RoomLoadingName, scene => BuildRoomLoading("loading_room"));
-        SceneManager.RegisterScene(SceneName.KitchenLoadingName, scene => BuildKitchenLoading("loading_kitchen"));
+        SceneManager.RegisterScene(SceneName.StartLoadingName, scene => Loading(scene, () => BuildRoomLoading("loading_start")));
+        SceneManager.RegisterScene(SceneName.RoomLoadingName, scene => Loading(scene, () => BuildRoomLoading("loading_room")));
+        SceneManager.RegisterScene(SceneName.KitchenLoadingName, scene => Loading(scene, () => BuildKitchenLoading("loading_kitchen")));
+        SceneManager.RegisterScene(SceneName.EpisodeLoadingName, scene => Loading(scene, () => BuildEpisodeLoading("loading_episode")));
         SceneManager.RegisterScene("Room_GoodMorning", scene => Zozizur.Core.Room.RoomSceneBuilder.Build("GoodMorning", "room_goodmorning"));
         CommonRoomStarter.Register();
         SceneManager.RegisterScene(SceneName.EmptySceneName, _ => BuildEmpty<EmptyStarter>("Empty"));
@@ -90,9 +91,29 @@ public static class GameScenes
         new GameObject(name).AddComponent<T>();
     }
 
-    private static void BuildRoomLoading(string bundle)
+    private const int LoadingLayer = 29;
+
+    // A loading scene draws over the scenes it switches between, under the windows, and its camera sees only its own
+    // pictures, on a layer of their own: the scenes around it lie in other places of the same world.
+    private static void Loading(Scene scene, Action build)
+    {
+        build();
+        foreach (var root in scene.GetRootGameObjects())
+        foreach (var renderer in root.GetComponentsInChildren<Renderer>(true))
+            renderer.GameObject.Layer = LoadingLayer;
+    }
+
+    private static Camera AddLoadingCamera()
     {
         var camera = SceneParts.AddCamera("Loading Camera", SceneParts.Cream);
+        camera.Depth = LoadingStarter<RoomLoadingStarter>.LoadingDepth;
+        camera.CullingMask = 1 << LoadingLayer;
+        return camera;
+    }
+
+    private static void BuildRoomLoading(string bundle)
+    {
+        var camera = AddLoadingCamera();
         var picture = SceneParts.AddSprite("LoadingImage", SceneParts.Picture(bundle, "loading_picture_0"), new Vector3(0, 60, 0));
         var bar = SceneParts.AddProgressBar(bundle, new Vector3(0, -200, 0));
         var starter = new GameObject("Loading").AddComponent<RoomLoadingStarter>();
@@ -104,7 +125,7 @@ public static class GameScenes
 
     private static void BuildKitchenLoading(string bundle)
     {
-        var camera = SceneParts.AddCamera("Loading Camera", SceneParts.Cream);
+        var camera = AddLoadingCamera();
         var back = SceneParts.AddSprite("BackImage", SceneParts.Picture(bundle, "photo_frame"), Vector3.Zero, order: -5);
         back.Transform.LocalScale = new Vector3(1280f / 1663f, 720f / 768f, 1f);
         var photo = SceneParts.AddSprite("TopPhoto", SceneParts.Picture(bundle, "photo_frame"), new Vector3(0, 70, 0), order: 2);
@@ -117,6 +138,41 @@ public static class GameScenes
         starter.TopPhotoImage = photo.Transform;
         starter.AdviceText = advice.GameObject;
         starter.Clapperboard = AddClapperboard(bundle, new Vector3(-450, 40, 0));
+    }
+
+    private static void BuildEpisodeLoading(string bundle)
+    {
+        var camera = AddLoadingCamera();
+        var front = SceneParts.AddSprite("EpisodeFront", SceneParts.Picture(bundle, "episode_front"), new Vector3(0, 70, 0));
+        // The awning rolls down from its top edge.
+        var awning = SceneParts.AddSprite("Awning", SceneParts.Picture(bundle, "episode_awning"), new Vector3(0, 62, 0), front.Transform, 2,
+            new Vector2(0.5f, 1f));
+        var sign = SceneParts.AddSprite("Sign", SceneParts.Picture(bundle, "episode_sign"), new Vector3(0, 150, 0), front.Transform, 3,
+            new Vector2(0.5f, 1f));
+        var animation = front.GameObject.AddComponent<EpisodeOpeningAnimation>();
+        animation.Awning = awning.Transform;
+        animation.Sign = sign.Transform;
+
+        var bar = SceneParts.AddProgressBar(bundle, new Vector3(0, -200, 0));
+        var group = bar.GameObject.AddComponent<RendererGroup>();
+
+        var panel = SceneParts.AddSprite("DownloadingPanel", SceneParts.Picture(bundle, "download_panel"), new Vector3(0, -215, 0), order: 6);
+        SceneParts.AddSprite("Track", SceneParts.Picture(bundle, "progress_track"), new Vector3(0, -10, 0), panel.Transform, 7)
+            .Transform.LocalScale = new Vector3(0.9f, 0.8f, 1f);
+        var fill = SceneParts.AddSprite("Fill", SceneParts.Picture(bundle, "progress_fill"), new Vector3(-277f, -10f, 0f), panel.Transform, 8,
+            new Vector2(0f, 0.5f));
+        var size = SceneParts.AddText("Size", "", SceneParts.BodyFont, new Vector3(0, -48, 0), 26f, SceneParts.Ink, panel.Transform);
+        var downloading = panel.GameObject.AddComponent<DownloadingProgressBar>();
+        downloading.Fill = fill.Transform;
+        downloading.SizeText = size;
+
+        var starter = new GameObject("Loading").AddComponent<EpisodeLoadingStarter>();
+        starter.LoadingCamera = camera.GameObject;
+        starter.ProgressBar = bar;
+        starter.ProgressBarCanvasGroup = group;
+        starter.DownloadingPanel = panel.GameObject;
+        starter.DownloadingProgressBar = downloading;
+        starter.Animation = animation;
     }
 
     private static Zozizur.Core.Room.ClapperboardLoading AddClapperboard(string bundle, Vector3 position)

@@ -8,7 +8,7 @@ namespace Zozizur.Manager;
 
 /// <summary>
 /// The base of the loading scenes' starters: the progress bar follows the loading service's events, and the scene's
-/// own camera goes once the target scene is in. Its removal leaves the window manager alone: the target scene's
+/// own camera covers the switch until the scene goes. Its removal leaves the window manager alone: the target scene's
 /// starter is the one that tells it.
 /// </summary>
 public abstract class LoadingStarter<T> : CommonStarter<T> where T : LoadingStarter<T>
@@ -49,9 +49,18 @@ public abstract class LoadingStarter<T> : CommonStarter<T> where T : LoadingStar
 
     public virtual void OnLoadingProgressChanged(LoadingProgressChanged e) => ProgressBar?.SetValue(e.TotalProgress);
 
+    /// <summary>The loading camera's depth: over the scenes' own cameras, under the windows' camera.</summary>
+    public const float LoadingDepth = 0.5f;
+
+    /// <summary>Once the target scene is in, its interface camera must not show through the loading scene's tail.</summary>
+    public const float CoverDepth = 50f;
+
+    // The loading scene's pictures are world objects only its own camera places right: without it they would be drawn
+    // through the new scene's camera, somewhere in that scene. So the camera stays, in front of everything, until the
+    // loading scene goes.
     public virtual void OnMainSceneLoaded(Scene_MainSceneLoaded e)
     {
-        if (IsAlive(LoadingCamera)) Destroy(LoadingCamera);
+        if (IsAlive(LoadingCamera) && LoadingCamera!.GetComponent<KettleVane.Platform.Render.Camera>() is { } camera) camera.Depth = CoverDepth;
     }
 
     public void UpdateProgressBar(float progress) => ProgressBar?.SetValue(progress);

@@ -15,7 +15,8 @@ namespace Zozizur.Game.Tests.Startup.Gpu;
 
 /// <summary>
 /// A returning player's boot drawn on the GPU: the start scene (cream background, green Play button) and a frame of
-/// "Start_Loading" on the next way to it (its picture and progress bar), side by side in KETTLEVANE_STARTUP_PNG (else the temp folder).
+/// "Start_Loading" on the next way to it (its picture and progress bar), side by side in KETTLEVANE_STARTUP_PNG (else the temp folder);
+/// and the episode loading scene over the room it opens, beside it ("-episode.png").
 /// Pixel coordinates are from the bottom-left.
 /// </summary>
 [Trait("Category", "Gpu")]
@@ -70,6 +71,35 @@ public sealed class StartupGpuTests : IDisposable
         Assert.True(IsCream(start.GetPixel(40, H - 40)), $"no cream background: {start.GetPixel(40, H - 40)}");
         Assert.True(IsGreen(start.GetPixel(540, 160)), $"no green Play button: {start.GetPixel(540, 160)}");
     }
+
+    [GpuFact]
+    public void a_new_episode_opens_through_its_loading_scene_with_the_cafe_front_and_its_bar()
+    {
+        using var window = new GpuWindow(64, 64, "startup");
+        var host = _log.Host;
+        var target = new RenderTexture(W, H);
+        var path = Environment.GetEnvironmentVariable("KETTLEVANE_STARTUP_PNG") is { Length: > 0 } p
+            ? Path.ChangeExtension(p, null) + "-episode.png"
+            : Path.Combine(Path.GetTempPath(), "kettlevane-startup-episode.png");
+        host.Invoke(() => SceneManager.LoadScene(SceneName.EntryPointName));
+        var service = KettleVaneContext.Instance.LoadingService;
+        Assert.True(host.StepUntil(() => SceneManager.ActiveScene.Name == "Room_GoodMorning" && !service.LoadingInProcess, 900),
+            string.Join(" | ", _log.Errors));
+        host.Step(120);
+        host.Invoke(() => service.LoadEpisode("Room_GoodMorning", "Room_GoodMorning"));
+        Assert.True(host.StepUntil(() => SceneManager.GetSceneByName(SceneName.EpisodeLoadingName) is not null, 300), string.Join(" | ", _log.Errors));
+        host.Step(60);
+        var frame = Draw(target);
+        File.WriteAllBytes(path, frame.EncodeToPNG());
+        // Once the room is in behind it, the loading scene still covers it in its own place.
+        Assert.NotNull(SceneManager.GetSceneByName("Room_GoodMorning"));
+        Assert.True(IsPink(frame.GetPixel(W / 2 + 180, H / 2 + 30)), $"no café front: {frame.GetPixel(W / 2 + 180, H / 2 + 30)}");
+        Assert.True(Enumerable.Range(140, 60).Any(y => IsGold(frame.GetPixel(W / 2, y))), "no progress bar under the front");
+        Assert.True(host.StepUntil(() => SceneManager.ActiveScene.Name == "Room_GoodMorning" && !service.LoadingInProcess, 900),
+            string.Join(" | ", _log.Errors));
+    }
+
+    private static bool IsPink(Color32 c) => c.R > 220 && c.G > 170 && c.G < 225 && c.B > 170 && c.B < 225;
 
     private static Texture2D Draw(RenderTexture target)
     {
