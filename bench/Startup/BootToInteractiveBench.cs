@@ -39,6 +39,7 @@ internal sealed class BootToInteractiveBench : IBenchCase
         var data = Directory.CreateTempSubdirectory("kv-boot-bench").FullName;
         var boot = Stopwatch.StartNew();
         double? interactive = null;
+        double hostUp = 0;
         using (var host = new WindowHost(new WindowOptions { Frames = 60 * 60, DataDir = data }))
         {
             KettleVaneContext.RegisterProjectContext();
@@ -48,7 +49,10 @@ internal sealed class BootToInteractiveBench : IBenchCase
             {
                 var probe = new GameObject("[BootProbe]");
                 EngineObject.DontDestroyOnLoad(probe);
-                probe.AddComponent<Probe>().Reached = () =>
+                hostUp = boot.Elapsed.TotalMilliseconds;
+                var watch = probe.AddComponent<Probe>();
+                watch.Clock = boot;
+                watch.Reached = () =>
                 {
                     interactive = boot.Elapsed.TotalMilliseconds;
                     Application.Quit();
@@ -72,6 +76,11 @@ internal sealed class BootToInteractiveBench : IBenchCase
         var line = $"{"boot to a tappable Play",-48} {ms,10:F0} ms (fixed waits {fixedMs:F0} ms, rest {work:F0} ms)   bare window {bare.Elapsed.TotalMilliseconds,8:F0} ms ({pictures.Count} pictures)   ratio {ratio,6:F2}×  (aim ≤ 2×: {(ratio <= 2 ? "met" : "missed")})";
         runner.Lines.Add(line);
         Console.WriteLine(line);
+        // Where the time goes: the window's start, then the first frame (the game state and every global service are
+        // made there, before the probe's first update), then the frames that took longest.
+        Console.WriteLine($"  window up at {hostUp:F0} ms; first frame of the game until {Probe.FirstUpdate:F0} ms");
+        Console.WriteLine("  longest frames (ms at start, ms long): " + string.Join(", ", Probe.Longest(8)));
+        Console.WriteLine("  " + Probe.Summary());
     }
 
     private static string FindContent()
@@ -101,11 +110,29 @@ internal sealed class BootToInteractiveBench : IBenchCase
     /// <summary>Gives the new player a finished episode before the entry point chooses, then waits for the start scene.</summary>
     private sealed class Probe : Behaviour
     {
+        private static readonly List<(double At, double Length)> Frames = [];
         private bool _finished;
+        private double _last;
         public Action? Reached;
+        public Stopwatch? Clock;
+
+        public static double FirstUpdate { get; private set; }
+
+        public static string Summary() =>
+            $"{Frames.Count} frames, {Frames.Sum(f => f.Length):F0} ms, target frame rate {Time.TargetFrameRate}, vsync {Time.VSyncCount}";
+
+        public static IEnumerable<string> Longest(int count) =>
+            Frames.OrderByDescending(f => f.Length).Take(count).Select(f => $"{f.At:F0}+{f.Length:F0}");
 
         protected override void Update()
         {
+            if (Clock is not null)
+            {
+                var now = Clock.Elapsed.TotalMilliseconds;
+                if (_last <= 0) FirstUpdate = now;
+                if (_last > 0) Frames.Add((_last, now - _last));
+                _last = now;
+            }
             if (!_finished && GameState.Instance?.GetController("progress") is ProgressController progress)
             {
                 progress.FinishedEpisodes.Add(EntryPointStarter.FirstEpisode);
