@@ -31,6 +31,9 @@ internal sealed class LoopbackCdnServer : IDisposable
     public ConcurrentDictionary<string, Answer> Answers { get; } = new(StringComparer.Ordinal);
     public ConcurrentQueue<string> Requests { get; } = new();
 
+    /// <summary>The answer to a path the table doesn't hold; none gives 404.</summary>
+    public Answer? Fallback { get; set; }
+
     public int CountOf(string path) => Requests.Count(p => p == path);
 
     private async Task Serve()
@@ -50,7 +53,7 @@ internal sealed class LoopbackCdnServer : IDisposable
         Requests.Enqueue(path);
         try
         {
-            if (!Answers.TryGetValue(path, out var answer))
+            if (!Answers.TryGetValue(path, out var answer) && (answer = Fallback) is null)
             {
                 context.Response.StatusCode = 404;
                 context.Response.Close();

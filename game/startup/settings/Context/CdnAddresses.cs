@@ -9,12 +9,17 @@ public static class CdnAddresses
 {
     public const string OverrideVariable = "KETTLEVANE_CDN_BASE";
 
-    public static IReadOnlyDictionary<CdnMode, string[]> ByMode { get; } = Create(Environment.GetEnvironmentVariable(OverrideVariable));
+    public static IReadOnlyDictionary<CdnMode, string[]> ByMode { get; private set; } = Create(Environment.GetEnvironmentVariable(OverrideVariable));
 
     /// <summary>Whether any CDN is configured at all.</summary>
     public static bool HasBase => BaseFor(CdnMode.PROD).Length > 0;
 
     public static string BaseFor(CdnMode mode) => ByMode.TryGetValue(mode, out var list) && list.Length > 0 ? list[0] : "";
+
+    /// <summary>Points every environment at another origin (a test's own server); the next context reads it.</summary>
+    internal static void UseOrigin(string? origin) => ByMode = Create(origin);
+
+    internal static void UseEnvironmentOrigin() => UseOrigin(Environment.GetEnvironmentVariable(OverrideVariable));
 
     internal static Dictionary<CdnMode, string[]> Create(string? origin)
     {
