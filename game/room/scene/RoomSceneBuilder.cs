@@ -32,6 +32,7 @@ public static class RoomSceneBuilder
         foreach (var spot in GoodMorningRoomLayout.Spots)
             RoomSpotBuilder.Build(spot, bundle, tapRoot.Transform);
         AddLock(bundle);
+        AddTapHint(bundle);
         var snapshot = new GameObject("Snapshot Camera").AddComponent<Camera>();
         snapshot.OrthographicSize = RoomHeight / 2f;
         snapshot.IsMain = false;
@@ -43,6 +44,14 @@ public static class RoomSceneBuilder
         new GameObject(nameof(BranchingReminder)).AddComponent<BranchingReminder>();
         // Behind the windows, over the room: a story dialog's own picture, hidden until one asks for it.
         Zozizur.Windows.Room.DialogWindows.CustomBackground.Create(null);
+    }
+
+    /// <summary>The long-press hint, in front of every spot.</summary>
+    private static void AddTapHint(string bundle)
+    {
+        var go = new GameObject(nameof(ImprovementChangeTapAnimation));
+        var ring = RoomSpotBuilder.AddSprite("Ring", RoomSpotBuilder.Picture(bundle, "hint_ring"), Vector3.Zero, go.Transform, "Room/Front", 100);
+        go.AddComponent<ImprovementChangeTapAnimation>().Ring = ring;
     }
 
     /// <summary>The end of the episode: the clip's before-pictures of the hall and the terrace, as the camera sees each.</summary>

@@ -119,6 +119,8 @@ public sealed class RoomSceneTests : IDisposable
             if (drag) taps.OnBeginDrag(press);
         });
         _log.Host.Step((int)MathF.Round(hold * 100f), 0.01f);
+        var ring = GameObject.FindObjectsByType<ImprovementChangeTapAnimation>(true).Single().GameObject;
+        var ringDuringHold = ring.ActiveSelf;
         _log.Host.Invoke(() =>
         {
             if (drag) taps.OnEndDrag(press);
@@ -130,6 +132,9 @@ public sealed class RoomSceneTests : IDisposable
 
         Assert.Equal(hinted ? 1 : 0, hints);
         Assert.Equal(opensWindow ? 1 : 0, windows);
+        // The ring shows only while a hinted hold lasts (a drag takes it away at once).
+        Assert.Equal(hinted, ringDuringHold);
+        Assert.False(ring.ActiveSelf);
     }
 
     [Fact]

@@ -70,6 +70,12 @@ public sealed class RoomHudArt : IArtRecipe
             c.Line(new Vector2(28, 43), new Vector2(46, 22), 7f, Palette.White);
             studio.Save(c, "check_mark");
         }
+        // The long-press hint over a spot: a soft white ring.
+        using (var c = studio.Canvas(160, 160))
+        {
+            c.OutlinedCircle(80, 80, 70, Palette.WithAlpha(Palette.White, 60), 10f, Palette.White);
+            studio.Save(c, "hint_ring");
+        }
         using (var c = studio.Canvas(56, 56))
         {
             c.OutlinedCircle(28, 28, 24, Palette.Tomato, 5f, Palette.White);
