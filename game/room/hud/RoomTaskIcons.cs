@@ -15,7 +15,7 @@ internal static class RoomTaskIcons
 {
     public static TasksIconsHolder? TryLoad()
     {
-        if (TemplateAssets.Source is not { } source || GameState() is not { } tasks)
+        if (TemplateAssets.Source is not { } source || RoomTasks() is not { } tasks)
             return null;
         var holder = new TasksIconsHolder();
         foreach (var task in tasks)
@@ -29,5 +29,5 @@ internal static class RoomTaskIcons
         return holder;
     }
 
-    private static List<TaskInfo>? GameState() => Zozizur.Core.State.GameState.TryGetManager<Zozizur.Core.Manager.TaskManager>(false)?.Tasks;
+    private static List<TaskInfo>? RoomTasks() => Zozizur.Core.State.GameState.TryGetManager<Zozizur.Core.Manager.TaskManager>(false)?.Tasks;
 }
