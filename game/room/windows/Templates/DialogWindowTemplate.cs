@@ -20,11 +20,7 @@ internal static class DialogWindowTemplate
 
     public static GameObject Build()
     {
-        var b = new TemplateBuilder(nameof(DialogWindow), rect: true);
-        var kit = new UiKit(b);
-        var room = new UiKit(b, WindowBundleResolver.Room);
-        var (controller, window) = kit.Window<DialogWindow>(StartAnimType.FadeUp, EndAnimType.FadeDown);
-        controller.CanBeHiddenByPlayer = false;
+        var (b, kit, room, _, window) = RoomWindowTemplate<DialogWindow>.Story();
 
         kit.Rect("Characters", 0, -260, 2600, 1000);
         window.CharactersLayout = b.Add<DialogCharactersLayout>("Characters");

@@ -31,11 +31,7 @@ internal static class EndEpisodeWindowTemplate
 
     public static GameObject Build()
     {
-        var b = new TemplateBuilder(nameof(EndEpisodeWindow), rect: true);
-        var kit = new UiKit(b);
-        var room = new UiKit(b, WindowBundleResolver.Room);
-        var (controller, window) = kit.Window<EndEpisodeWindow>(StartAnimType.FadeUp, EndAnimType.FadeDown);
-        controller.CanBeHiddenByPlayer = false;
+        var (b, kit, room, controller, window) = RoomWindowTemplate<EndEpisodeWindow>.Story();
         controller.WithBackground = false;
         var assets = Assets();
 

@@ -27,10 +27,7 @@ internal static class InboxWindowTemplate
 
     public static GameObject Build()
     {
-        var b = new TemplateBuilder(nameof(InboxWindow), rect: true);
-        var kit = new UiKit(b);
-        var room = new UiKit(b, WindowBundleResolver.Room);
-        var (controller, window) = kit.Window<InboxWindow>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
+        var (b, kit, room, controller, window) = RoomWindowTemplate<InboxWindow>.Begin(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
         controller.BackgroundHide = true;
         kit.Rect("Panel", 0, -40, 2300, 1300);
         kit.Panel("Panel", 2300, 1300, UiTexts.Translate("Windows.InboxWindow.Title"));

@@ -48,10 +48,7 @@ public static class RoomWindowTemplates
 
     public static GameObject BuildTasks()
     {
-        var b = new TemplateBuilder(nameof(TasksWindow), rect: true);
-        var kit = new UiKit(b);
-        var room = new UiKit(b, WindowBundleResolver.Room);
-        var (controller, window) = kit.Window<TasksWindow>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
+        var (b, kit, room, controller, window) = RoomWindowTemplate<TasksWindow>.Begin(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
         controller.BackgroundHide = true;
         kit.Rect("Panel", 0, -60, 2100, 1000);
         kit.Panel("Panel", 2100, 1000, UiTexts.Translate("Windows.TasksWindow.Title"));
@@ -88,7 +85,7 @@ public static class RoomWindowTemplates
         item.CanvasGroup = group;
         room.Picture(p + "/Icon", "icon_clean", 0, 140, 300, 300);
         item.TaskImage = b.Add<ImageWrapper>(p + "/Icon");
-        item.TaskNameLocale = kit.Label(p + "/Name", "", UiLook.TitleFont, 64, UiLook.Ink, 0, -100, 460, 170);
+        item.TaskNameLocale = kit.Label(p + "/Name", "", UiLook.TitleFont, 54, UiLook.Ink, 0, -90, 460, 150);
         item.PerformTaskButton = kit.Button(p + "/Buy", "button_green", 0, -260, 380, 150);
         kit.Picture(p + "/Buy/Star", "2b50", -70, 6, 96, 96);
         item.PerformTaskText = kit.Label(p + "/Buy/Price", "1", UiLook.TitleFont, 80, UiLook.White, 50, 8, 140, 120);
@@ -106,11 +103,8 @@ public static class RoomWindowTemplates
 
     public static GameObject BuildImprovement()
     {
-        var b = new TemplateBuilder(nameof(ImprovementWindow), rect: true);
-        var kit = new UiKit(b);
-        var room = new UiKit(b, WindowBundleResolver.Room);
         // The spot being styled stays visible above: the window is a low strip without a dimming background.
-        var (controller, window) = kit.Window<ImprovementWindow>(StartAnimType.FromDown, EndAnimType.ToDown);
+        var (b, kit, room, controller, window) = RoomWindowTemplate<ImprovementWindow>.Begin(StartAnimType.FromDown, EndAnimType.ToDown);
         controller.WithBackground = false;
         kit.Rect("Panel", 0, -480, 2300, 560);
         kit.Panel("Panel", 2300, 560, UiTexts.Translate("Windows.ImprovementWindow.Title"));
