@@ -27,6 +27,9 @@ public class AdvertisementManager : BaseManager<AdvertisementManager>
     public virtual void TryShowPreLevelAdBoost(LevelId levelId, Action<bool>? onFinish) => onFinish?.Invoke(false);
     public virtual bool CanShowAd(AdPlacementType placement) => false;
 
+    /// <summary>Whether the placement's feature is on at all (ads available, the placement configured, no lesson running).</summary>
+    public virtual bool IsFeatureAvailable(AdPlacementType placement) => false;
+
     public virtual int GetRemainingAdCount(AdPlacementType placement) => 0;
 
     public virtual Qor.Utils.TimeDelta GetRemainingCooldown(AdPlacementType placement) => Qor.Utils.TimeDelta.Zero;

@@ -41,6 +41,7 @@ public static class WindowManagerInitializer
         KitchenWindowTemplates.Register();
         RoomWindowTemplates.Register();
         RewardWindowTemplates.Register();
+        UpgradeWindowTemplates.Register();
         PlaceholderWindowTemplates.Register(setup);
     }
 

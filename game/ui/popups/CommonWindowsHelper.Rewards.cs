@@ -38,13 +38,37 @@ public abstract partial class CommonWindowsHelper
     public virtual bool TryShowBoosterRecommendWindow(BoosterType type) => false;
 
     /// <summary>Opens the purchase confirmation: it shows the converted price (or, by ad, the missing coins) and runs
-    /// <paramref name="confirm"/> at the press, closing once its promise settles.</summary>
+    /// <paramref name="confirm"/> at the press, closing once its promise reports success.</summary>
     public virtual bool TryShowPurchaseConfirmWindow(string localeNode, Zozizur.Manager.Common.CurrencyPrice price,
-        Func<Promise<bool>> confirm, bool confirmByAds) => false;
+        Func<Promise<bool>> confirm, bool confirmByAds)
+    {
+        ShowWindow<PurchaseConfirmWindow>(w =>
+        {
+            w.Setup(localeNode, price, confirm, confirmByAds);
+            w.Controller.Show();
+        });
+        return true;
+    }
 
-    public virtual bool TryShowUpgradesWindow(bool openPuzzle, bool useFilterTabs) => false;
+    public virtual bool TryShowUpgradesWindow(bool openPuzzle, bool useFilterTabs)
+    {
+        ShowWindow<Zozizur.Common.UI.CommonWindows.UpgradesWindow>(w =>
+        {
+            w.Init(openPuzzle, useFilterTabs);
+            w.Controller.Show();
+        });
+        return true;
+    }
 
-    public virtual bool TryShowDeliveryUpgradesWindow() => false;
+    public virtual bool TryShowDeliveryUpgradesWindow()
+    {
+        ShowWindow<Zozizur.Common.UI.CommonWindows.UpgradesDeliveryWindow>(w =>
+        {
+            w.Init();
+            w.Controller.Show();
+        });
+        return true;
+    }
 
     /// <summary>Shows the gift box window, which hands out everything pending when the player opens the box.</summary>
     public static void ShowBoxRewardWindow(string? localeId, Zozizur.Core.Windows.GiftBoxType boxType,
@@ -55,6 +79,7 @@ public abstract partial class CommonWindowsHelper
             window.Setup(localeId, boxType);
             window.SetupHideAction(hideAction);
             init?.Invoke(window);
+            window.Controller.Show();
         });
 
     /// <summary>Shows the plain reward window over everything pending.</summary>
@@ -63,5 +88,6 @@ public abstract partial class CommonWindowsHelper
         {
             window.Init();
             window.Setup(onHidden);
+            window.Controller.Show();
         });
 }

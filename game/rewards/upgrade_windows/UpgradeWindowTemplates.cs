@@ -1,0 +1,392 @@
+#nullable enable
+using KettleVane.Platform;
+using KettleVane.Platform.UI;
+using Zozizur.Common.UI.CommonWindows.DeliveryUpgradesView;
+using Zozizur.Common.UI.CommonWindows.UpgradesView;
+using Zozizur.Manager.Common;
+using Zozizur.Shop;
+using Zozizur.Utils.PlintharWrapper;
+using Zozizur.Views.Common.UI;
+using Zozizur.Windows;
+using Zozizur.Windows.Common;
+using static Zozizur.Windows.WindowShowHideAnimation;
+
+namespace Zozizur.Common.UI.CommonWindows;
+
+/// <summary>
+/// The templates of the upgrades window, the delivery window and the purchase confirmation, built by code from
+/// the common window pieces and registered under their class names; the common window bundle lists them.
+/// </summary>
+public static class UpgradeWindowTemplates
+{
+    public const int ListEntries = 6;
+    public const int LevelPoints = 4;
+    private const float EntryWidth = 1080f;
+    private const float EntryHeight = 190f;
+    private const float EntrySpacing = 22f;
+
+    public static void Register()
+    {
+        TemplateRegistry.Register(nameof(UpgradesWindow), BuildUpgrades);
+        TemplateRegistry.Register(nameof(UpgradesDeliveryWindow), BuildDelivery);
+        TemplateRegistry.Register(nameof(PurchaseConfirmWindow), BuildPurchaseConfirm);
+    }
+
+    private static string T(string key) => UiTexts.Translate(key);
+
+    // ---- upgrades window ---------------------------------------------------------------------------------
+
+    public static GameObject BuildUpgrades()
+    {
+        var b = new TemplateBuilder(nameof(UpgradesWindow), rect: true);
+        var kit = new UiKit(b);
+        var (controller, window) = kit.Window<UpgradesWindow>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
+        controller.BackgroundHide = true;
+        kit.Rect("Panel", 0, -50, 2450, 1360);
+        kit.Panel("Panel", 2450, 1360, T("Windows.UpgradesWindow.Title"));
+        controller.HideButton = kit.CloseButton("Panel/Close", 1150, 610);
+
+        kit.Rect("Panel/Upgrades", 0, 0, 2450, 1360);
+        window.UpgradesRoot = b.Find("Panel/Upgrades");
+        kit.Rect("Panel/Puzzle", 0, 0, 2450, 1360);
+        window.UpgradesPuzzleRoot = b.Find("Panel/Puzzle");
+
+        // The list: a masked vertical scroll of entries.
+        kit.Picture("Panel/Upgrades/ListBack", "panel_inner", -580, -70, 1180, 1130);
+        kit.Rect("Panel/Upgrades/List", -580, -70, 1140, 1090);
+        b.Add<RectMask>("Panel/Upgrades/List");
+        var scroll = b.Add<ScrollRect>("Panel/Upgrades/List");
+        scroll.Horizontal = false;
+        scroll.MovementType = ScrollRect.MovementKind.Clamped;
+        var content = kit.Rect("Panel/Upgrades/List/Content", 0, 0, 1140, 1090);
+        content.AnchorMin = new Vector2(0, 1);
+        content.AnchorMax = new Vector2(1, 1);
+        content.Pivot = new Vector2(0.5f, 1);
+        content.SizeDelta = new Vector2(0, 1090);
+        content.AnchoredPosition = Vector2.Zero;
+        var column = b.Add<VerticalLayoutGroup>("Panel/Upgrades/List/Content");
+        column.Spacing = EntrySpacing;
+        column.Padding = new RectOffset(0, 0, 24, 24);
+        column.ChildAlignment = TextAnchor.UpperCenter;
+        column.ChildControlWidth = column.ChildControlHeight = false;
+        column.ChildForceExpandWidth = column.ChildForceExpandHeight = false;
+        b.Add<ContentSizeFitter>("Panel/Upgrades/List/Content").VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        scroll.Content = content;
+        scroll.Viewport = b.Find("Panel/Upgrades/List")!.RectTransform;
+        window.Scroll = scroll;
+        window.ListSpacing = EntrySpacing;
+        window.UpgradeItemHolder = content;
+        for (var i = 0; i < ListEntries; i++)
+            Entry(kit, $"Panel/Upgrades/List/Content/Item{i}");
+        window.ItemTemplate = Entry(kit, "Panel/Upgrades/ItemTemplate");
+        b.Find("Panel/Upgrades/ItemTemplate")!.SetActive(false);
+
+        window.UpgradePanel = Detail(kit, "Panel/Upgrades/Detail");
+
+        // The filter tabs stay hidden in this game; they still say which groups the list shows.
+        foreach (var group in new[] { UpgradesGroup.Recommended, UpgradesGroup.Money, UpgradesGroup.Time })
+        {
+            kit.Rect($"Panel/Upgrades/Tab{group}", 0, 0, 10, 10);
+            var tab = b.Add<UpgradeFilterTab>($"Panel/Upgrades/Tab{group}");
+            tab.UpgradesGroup = group;
+            window.UpgradeFilterTabs.Add(tab);
+            b.Find($"Panel/Upgrades/Tab{group}")!.SetActive(false);
+        }
+        return b.Finish();
+    }
+
+    private static UpgradeItem Entry(UiKit kit, string path)
+    {
+        var b = kit.Builder;
+        var back = kit.Picture(path, "upgrade_entry", 0, 0, EntryWidth, EntryHeight);
+        back.RaycastTarget = true;
+        b.Add<Button>(path);
+        var item = b.Add<UpgradeItem>(path);
+        item.Button = b.Add<ButtonWrapper>(path);
+        item.BackImage = back;
+        item.DefaultBack = back.Sprite;
+        item.SelectedBack = UiSprites.Get(WindowBundleResolver.Embedded, "upgrade_entry_selected");
+
+        kit.Picture(path + "/Picture", "white", -420, 0, 160, 160);
+        item.Picture = kit.Builder.Add<ImageWrapper>(path + "/Picture");
+        b.Find(path + "/Picture")!.GetComponent<Image>()!.PreserveAspect = true;
+        item.Title = kit.Label(path + "/Title", "", UiLook.TitleFont, 62, UiLook.Ink, -20, 36, 620, 80, TextAnchor.MiddleLeft);
+
+        kit.Rect(path + "/Levels", -180, -42, 360, 60);
+        var levels = b.Add<UpgradeLevelIndicator>(path + "/Levels");
+        for (var i = 0; i < LevelPoints; i++)
+        {
+            kit.Picture($"{path}/Levels/P{i}", "level_point_empty", -150 + i * 64, 0, 52, 52);
+            levels.Points.Add(b.Add<ImageWrapper>($"{path}/Levels/P{i}"));
+        }
+        kit.Picture(path + "/Levels/Max", "1f451", -150, 0, 64, 64);
+        levels.MaxUpgradeIndicator = b.Add<ImageWrapper>(path + "/Levels/Max");
+        var crown = UiSprites.Get(WindowBundleResolver.Embedded, "1f451");
+        levels.MaxUpgradeDefaultSprite = levels.MaxUpgradeSelectedSprite = crown;
+        levels.DefaultSprite = levels.SelectedDefaultSprite = UiSprites.Get(WindowBundleResolver.Embedded, "level_point_empty");
+        levels.SelectedDefaultSprite = UiSprites.Get(WindowBundleResolver.Embedded, "level_point_onway");
+        levels.UpgradeSprite = levels.UpgradeSelectedSprite = UiSprites.Get(WindowBundleResolver.Embedded, "level_point_full");
+        item.LevelIndicator = levels;
+
+        var x = 300f;
+        foreach (var (group, picture) in new[] { (UpgradesGroup.Money, "1fa99"), (UpgradesGroup.Time, "23f1-fe0f"), (UpgradesGroup.Portions, "1f37d-fe0f") })
+        {
+            kit.Picture($"{path}/Group{group}", picture, x, 36, 70, 70);
+            var icon = b.Add<UpgradeGroupIcon>($"{path}/Group{group}");
+            icon.UpgradesGroup = group;
+            item.UpgradeGroupIcons.Add(icon);
+            x += 84f;
+        }
+        kit.Picture(path + "/OnItsWay", "1f4e6", 440, -44, 72, 72);
+        item.SpeedUpImage = b.Add<ImageWrapper>(path + "/OnItsWay");
+        kit.Picture(path + "/New", "badge_new", -470, 72, 120, 64);
+        item.NewItemIcon = b.Find(path + "/New");
+
+        kit.Rect(path + "/Lock", 0, 0, EntryWidth, EntryHeight);
+        var lockView = b.Add<UpgradeLockView>(path + "/Lock");
+        lockView.CanvasGroup = b.Add<CanvasGroup>(path + "/Lock");
+        kit.Picture(path + "/Lock/Padlock", "1f512", 420, 0, 110, 110);
+        lockView.Animation = b.Find(path + "/Lock/Padlock");
+        lockView.Text = kit.Label(path + "/Lock/Text", "", UiLook.BodyFont, 56, UiLook.Dim, -20, 0, 620, 90, TextAnchor.MiddleLeft);
+        item.LockView = lockView;
+        return item;
+    }
+
+    private static UpgradePanel Detail(UiKit kit, string path)
+    {
+        var b = kit.Builder;
+        kit.Picture(path, "panel_inner", 600, -70, 1100, 1130);
+        var panel = b.Add<UpgradePanel>(path);
+        panel.UpgradeTitle = kit.Label(path + "/Title", "", UiLook.TitleFont, 84, UiLook.Ink, 0, 470, 1000, 110);
+
+        kit.Rect(path + "/Change", 0, 200, 460, 460);
+        var change = b.Add<UpgradeStateChangeAnimation>(path + "/Change");
+        kit.Picture(path + "/Change/Burst", "state_burst", 0, 0, 520, 520);
+        change.Burst = b.Find(path + "/Change/Burst")!.Transform;
+        panel.StateChangeAnimation = change;
+        kit.Picture(path + "/Picture", "white", 0, 200, 420, 420);
+        b.Find(path + "/Picture")!.GetComponent<Image>()!.PreserveAspect = true;
+        panel.UpgradeImage = b.Add<ImageWrapper>(path + "/Picture");
+
+        kit.Rect(path + "/Levels", 0, -50, 420, 70);
+        var levels = b.Add<UpgradePanelLevelIndicator>(path + "/Levels");
+        for (var i = 0; i < LevelPoints; i++)
+        {
+            kit.Picture($"{path}/Levels/P{i}", "level_point_empty", -120 + i * 80, 0, 64, 64);
+            levels.Points.Add(b.Add<ImageWrapper>($"{path}/Levels/P{i}"));
+        }
+        levels.DefaultSprite = UiSprites.Get(WindowBundleResolver.Embedded, "level_point_empty");
+        levels.UpgradeSprite = UiSprites.Get(WindowBundleResolver.Embedded, "level_point_full");
+        levels.DeliverySprite = UiSprites.Get(WindowBundleResolver.Embedded, "level_point_onway");
+        panel.UpgradePanelLevelIndicator = levels;
+
+        kit.Rect(path + "/Values", 0, -190, 900, 200);
+        var rows = b.Add<VerticalLayoutGroup>(path + "/Values");
+        rows.Spacing = 8f;
+        rows.ChildAlignment = TextAnchor.MiddleCenter;
+        rows.ChildControlWidth = rows.ChildControlHeight = false;
+        rows.ChildForceExpandWidth = rows.ChildForceExpandHeight = false;
+        foreach (var (group, picture) in new[] { (UpgradesGroup.Money, "1fa99"), (UpgradesGroup.Time, "23f1-fe0f"), (UpgradesGroup.Portions, "1f37d-fe0f") })
+            panel.UpgradeValueViews.Add(ValueRow(kit, $"{path}/Values/{group}", group, picture));
+
+        panel.UpgradeDeliveryTimer = Timer(kit, path + "/Timer", 0, -330);
+
+        panel.UpgradeButton = kit.Button(path + "/Buy", "button_green", 0, -450, 640, 170);
+        kit.Rect(path + "/Buy/Prices", 0, 8, 600, 120);
+        var prices = b.Add<HorizontalLayoutGroup>(path + "/Buy/Prices");
+        prices.Spacing = 40f;
+        prices.ChildAlignment = TextAnchor.MiddleCenter;
+        prices.ChildControlWidth = prices.ChildControlHeight = false;
+        prices.ChildForceExpandWidth = prices.ChildForceExpandHeight = false;
+        panel.SoftPrice = Price(kit, path + "/Buy/Prices/Soft", "1fa99");
+        panel.HardPrice = Price(kit, path + "/Buy/Prices/Hard", "1f48e");
+
+        panel.UpgradeDeliveryButtons = SpeedUps(kit, path + "/SpeedUps", 0, -450);
+
+        kit.Rect(path + "/Full", 0, -420, 900, 140);
+        kit.Picture(path + "/Full/Crown", "1f451", -300, 0, 110, 110);
+        kit.Label(path + "/Full/Text", T("Windows.UpgradesWindow.FullyUpgraded"), UiLook.TitleFont, 72, UiLook.Green, 60, 0, 600, 110);
+        panel.FullUpgradeIndicator = b.Find(path + "/Full");
+        return panel;
+    }
+
+    private static UpgradeValueView ValueRow(UiKit kit, string path, UpgradesGroup group, string picture)
+    {
+        var b = kit.Builder;
+        kit.Rect(path, 0, 0, 900, 64);
+        var view = b.Add<UpgradeValueView>(path);
+        view.UpgradesGroup = group;
+        kit.Picture(path + "/Icon", picture, -380, 0, 60, 60);
+        kit.Rect(path + "/Progress", 0, 0, 900, 64);
+        view.ProgressRoot = b.Find(path + "/Progress");
+        view.LeftValueTexts.Add(kit.Label(path + "/Progress/Left", "", UiLook.TitleFont, 58, UiLook.Ink, -160, 0, 300, 64, TextAnchor.MiddleRight));
+        kit.Picture(path + "/Progress/Arrow", "value_arrow", 40, 0, 72, 48);
+        view.RightValueText = kit.Label(path + "/Progress/Right", "", UiLook.TitleFont, 58, UiLook.Green, 240, 0, 300, 64, TextAnchor.MiddleLeft);
+        kit.Rect(path + "/Full", 0, 0, 900, 64);
+        view.FullProgressRoot = b.Find(path + "/Full");
+        view.LeftValueTexts.Add(kit.Label(path + "/Full/Value", "", UiLook.TitleFont, 58, UiLook.Ink, 0, 0, 400, 64));
+        return view;
+    }
+
+    private static TextWrapper Price(UiKit kit, string path, string picture)
+    {
+        var label = kit.Label(path, "", UiLook.TitleFont, 80, UiLook.White, 0, 0, 240, 110, TextAnchor.MiddleRight);
+        kit.Picture(path + "/Icon", picture, -150, 0, 90, 90);
+        return label;
+    }
+
+    private static UpgradeDeliveryTimer Timer(UiKit kit, string path, float x, float y)
+    {
+        var b = kit.Builder;
+        kit.Rect(path, x, y, 700, 80);
+        var timer = b.Add<UpgradeDeliveryTimer>(path);
+        kit.Picture(path + "/Icon", "23f1-fe0f", -220, 0, 70, 70);
+        timer.TextWrapper = kit.Label(path + "/Text", "", UiLook.TitleFont, 64, UiLook.Sky, 40, 0, 420, 80, TextAnchor.MiddleLeft);
+        return timer;
+    }
+
+    private static UpgradeDeliveryButtons SpeedUps(UiKit kit, string path, float x, float y)
+    {
+        var b = kit.Builder;
+        kit.Rect(path, x, y, 900, 180);
+        var buttons = b.Add<UpgradeDeliveryButtons>(path);
+        buttons.SpeedUpButton = kit.Button(path + "/Finish", "button_green", 0, 0, 560, 170);
+        kit.Label(path + "/Finish/Caption", T("Windows.UpgradesWindow.FinishNow"), UiLook.TitleFont, 60, UiLook.White, -60, 8, 320, 110);
+        kit.Picture(path + "/Finish/Gem", "1f48e", 150, 8, 80, 80);
+        buttons.DeliveryPrice = kit.Label(path + "/Finish/Price", "", UiLook.TitleFont, 70, UiLook.White, 230, 8, 100, 110, TextAnchor.MiddleLeft);
+        buttons.AdSpeedupButton = kit.Button(path + "/Ad", "button_sky", 330, 0, 260, 170);
+        kit.Picture(path + "/Ad/Icon", "1f4fa", 0, 30, 70, 70);
+        buttons.AdSpeedupButtonText = kit.Label(path + "/Ad/Caption", "", UiLook.TitleFont, 40, UiLook.White, 0, -36, 240, 60);
+        b.Find(path + "/Ad")!.SetActive(false);
+        kit.Rect(path + "/AdTimer", 330, 0, 260, 100);
+        buttons.AdTimer = b.Add<TimerView>(path + "/AdTimer");
+        buttons.AdTimer.Text = kit.Label(path + "/AdTimer/Text", "", UiLook.TitleFont, 50, UiLook.Dim, 0, 0, 260, 100);
+        b.Find(path + "/AdTimer")!.SetActive(false);
+        return buttons;
+    }
+
+    // ---- delivery window ---------------------------------------------------------------------------------
+
+    public static GameObject BuildDelivery()
+    {
+        var b = new TemplateBuilder(nameof(UpgradesDeliveryWindow), rect: true);
+        var kit = new UiKit(b);
+        var (controller, window) = kit.Window<UpgradesDeliveryWindow>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
+        controller.BackgroundHide = true;
+
+        kit.Picture("Courier", "1f9d1-200d-1f373", -860, -330, 420, 420);
+        window.Courier = b.Find("Courier")!.Transform;
+        kit.Picture("Box", "1f4e6", 0, 250, 170, 170);
+        window.DroneBox = b.Find("Box")!.Transform;
+        kit.Picture("Drone", "delivery_drone", 0, 440, 630, 330);
+        window.Drone = b.Find("Drone")!.Transform;
+
+        kit.Picture("Bubble", "speech_bubble", 250, -120, 1400, 820);
+        var bubble = b.Add<CanvasGroup>("Bubble");
+        window.BubbleGroup = bubble;
+        kit.Label("Bubble/Header", T("Windows.UpgradesDeliveryWindow.Title"), UiLook.TitleFont, 80, UiLook.Ink, 0, 320, 1200, 100);
+        controller.HideButton = kit.CloseButton("Bubble/Close", 660, 370);
+        kit.Rect("Bubble/Pages", 0, -10, 1300, 540);
+        window.PagesRoot = b.Find("Bubble/Pages")!.Transform;
+        window.PageTemplate = Page(kit, "Bubble/PageTemplate");
+        b.Find("Bubble/PageTemplate")!.SetActive(false);
+        kit.Rect("Bubble/Dots", 0, -340, 600, 60);
+        var dotsRow = b.Add<HorizontalLayoutGroup>("Bubble/Dots");
+        dotsRow.Spacing = 24f;
+        dotsRow.ChildAlignment = TextAnchor.MiddleCenter;
+        dotsRow.ChildControlWidth = dotsRow.ChildControlHeight = false;
+        dotsRow.ChildForceExpandWidth = dotsRow.ChildForceExpandHeight = false;
+        var dots = b.Add<PaginationCreator>("Bubble/Dots");
+        dots.DotTemplate = kit.Button("Bubble/DotTemplate", "page_dot_off", 0, -340, 56, 56);
+        b.Find("Bubble/DotTemplate")!.SetActive(false);
+        dots.ActiveSprite = UiSprites.Get(WindowBundleResolver.Embedded, "page_dot_on");
+        dots.InactiveSprite = UiSprites.Get(WindowBundleResolver.Embedded, "page_dot_off");
+        window.PaginationCreator = dots;
+
+        kit.Rect("Delivered", 0, -40, 1200, 380);
+        var row = b.Add<HorizontalLayoutGroup>("Delivered");
+        row.Spacing = 60f;
+        row.ChildAlignment = TextAnchor.MiddleCenter;
+        row.ChildControlWidth = row.ChildControlHeight = false;
+        row.ChildForceExpandWidth = row.ChildForceExpandHeight = false;
+        window.DeliveredItemsRoot = b.Find("Delivered");
+        window.DeliveredItemTemplate = Delivered(kit, "DeliveredTemplate");
+        b.Find("DeliveredTemplate")!.SetActive(false);
+
+        kit.Rect("Help", 0, -420, 700, 200);
+        kit.Picture("Help/Hand", "1f446", -150, 0, 150, 150);
+        kit.Label("Help/Text", T("Windows.UpgradesDeliveryWindow.TapHint"), UiLook.TitleFont, 80, UiLook.White, 100, 0, 400, 120);
+        window.HelpView = b.Find("Help");
+        return b.Finish();
+    }
+
+    private static UpgradeDeliveryItem Page(UiKit kit, string path)
+    {
+        var b = kit.Builder;
+        kit.Rect(path, 0, -10, 1300, 540);
+        var page = b.Add<UpgradeDeliveryItem>(path);
+        page.Title = kit.Label(path + "/Title", "", UiLook.BodyFont, 64, UiLook.Ink, 180, 170, 860, 110);
+        kit.Picture(path + "/Picture", "white", -400, 40, 300, 300);
+        b.Find(path + "/Picture")!.GetComponent<Image>()!.PreserveAspect = true;
+        page.Picture = b.Add<ImageWrapper>(path + "/Picture");
+        page.Timer = Timer(kit, path + "/Timer", 180, 40);
+        page.UpgradeDeliveryButtons = SpeedUps(kit, path + "/SpeedUps", 180, -160);
+        return page;
+    }
+
+    private static UpgradeDeliveredItem Delivered(UiKit kit, string path)
+    {
+        var b = kit.Builder;
+        kit.Rect(path, 0, 0, 320, 320);
+        var item = b.Add<UpgradeDeliveredItem>(path);
+        item.Glow = kit.Picture(path + "/Glow", "state_burst", 0, 0, 380, 380);
+        item.BackImage = kit.Picture(path + "/Back", "panel_inner", 0, 0, 300, 300);
+        kit.Picture(path + "/Picture", "white", 0, 0, 250, 250);
+        b.Find(path + "/Picture")!.GetComponent<Image>()!.PreserveAspect = true;
+        item.UpgradeImage = b.Add<ImageWrapper>(path + "/Picture");
+        item.FlyingRewardBehaviour = b.Add<FlyingRewardBehaviour>(path + "/Picture");
+        item.FlyingRewardBehaviour.RewardMoveDuration = 0.6f;
+        return item;
+    }
+
+    // ---- purchase confirmation ---------------------------------------------------------------------------
+
+    public static GameObject BuildPurchaseConfirm()
+    {
+        var b = new TemplateBuilder(nameof(PurchaseConfirmWindow), rect: true);
+        var kit = new UiKit(b);
+        var (controller, window) = kit.Window<PurchaseConfirmWindow>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
+        controller.BackgroundHide = true;
+        kit.Rect("Panel", 0, -20, 1500, 1040);
+        kit.Panel("Panel", 1500, 1040, T("Windows.PurchaseConfirmWindow.Title"));
+        controller.HideButton = kit.CloseButton("Panel/Close", 690, 440);
+        window.Description = kit.Label("Panel/Description", "", UiLook.BodyFont, UiLook.BodySize, UiLook.Ink, 0, 250, 1260, 180);
+        window.CoinsInfo = kit.Label("Panel/CoinsInfo", "", UiLook.BodyFont, 56, UiLook.Dim, 0, 110, 1260, 100);
+
+        kit.Rect("Panel/Prices", 0, -40, 1200, 150);
+        var prices = b.Add<HorizontalLayoutGroup>("Panel/Prices");
+        prices.Spacing = 80f;
+        prices.ChildAlignment = TextAnchor.MiddleCenter;
+        prices.ChildControlWidth = prices.ChildControlHeight = false;
+        prices.ChildForceExpandWidth = prices.ChildForceExpandHeight = false;
+        window.SoftText = PriceLine(kit, "Panel/Prices/Soft", "1fa99", UiLook.Mustard);
+        window.HardText = PriceLine(kit, "Panel/Prices/Hard", "1f48e", new Color32(0x7B, 0x5E, 0xA7, 0xFF));
+        window.NeedCoinsText = kit.Label("Panel/NeedCoins", "", UiLook.TitleFont, 72, UiLook.Tomato, 0, -40, 1100, 120);
+
+        window.ConfirmButton = kit.Button("Panel/Confirm", "button_green", 0, -330, 560, 170);
+        window.ButtonText = kit.Label("Panel/Confirm/Caption", "", UiLook.TitleFont, UiLook.ButtonTextSize, UiLook.White, 0, 6, 500, 130);
+        window.ConfirmByAdButton = kit.Button("Panel/ConfirmByAd", "button_sky", 0, -330, 560, 170);
+        kit.Picture("Panel/ConfirmByAd/Icon", "1f4fa", -190, 8, 90, 90);
+        window.AdButtonText = kit.Label("Panel/ConfirmByAd/Caption", "", UiLook.TitleFont, UiLook.ButtonTextSize, UiLook.White, 50, 6, 380, 130);
+        b.Find("Panel/ConfirmByAd")!.SetActive(false);
+        return b.Finish();
+    }
+
+    /// <summary>A price line (its currency picture and the number); the window hides the whole line with the number.</summary>
+    private static TextWrapper PriceLine(UiKit kit, string path, string picture, Color color)
+    {
+        kit.Rect(path, 0, 0, 420, 150);
+        kit.Picture(path + "/Icon", picture, -120, 0, 120, 120);
+        return kit.Label(path + "/Value", "", UiLook.TitleFont, 100, color, 80, 0, 260, 140, TextAnchor.MiddleLeft);
+    }
+}

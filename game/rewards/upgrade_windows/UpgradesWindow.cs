@@ -1,0 +1,338 @@
+#nullable enable
+using KettleVane.Platform;
+using KettleVane.Platform.UI;
+using Qor.Events;
+using Zozizur.Common.Enum;
+using Zozizur.Common.UI.CommonWindows.UpgradesView;
+using Zozizur.Core.Config;
+using Zozizur.Core.State;
+using Zozizur.Events;
+using Zozizur.Manager.Common;
+using Zozizur.Core.Room;
+using Zozizur.Windows;
+
+namespace Zozizur.Common.UI.CommonWindows;
+
+/// <summary>
+/// The kitchen equipment of the restaurant: a list (recommended first, then buyable, fully upgraded, locked by
+/// opening level) and the selected upgrade's panel. Buying, delivery and speed-ups are the manager's rules; the
+/// window shows their state and follows the manager's events. The list order is fixed at each opening.
+/// Lifecycle: <see cref="Init"/> (fill, tabs, subscriptions, auto-selection) → shown → <see cref="DeInit"/>.
+/// </summary>
+public class UpgradesWindow : BaseWindow
+{
+    public UpgradeItem? ItemTemplate;
+    public Transform? UpgradeItemHolder;
+    public UpgradePanel? UpgradePanel;
+    public List<UpgradeFilterTab> UpgradeFilterTabs = [];
+    public GameObject? UpgradesRoot;
+    public GameObject? UpgradesPuzzleRoot;
+    public ScrollRect? Scroll;
+    public float ListSpacing;
+
+    private readonly List<UpgradeItem> _upgradeItems = [];
+    private readonly List<UpgradeInfo> _upgrades = [];
+    private bool _useFilterTabs;
+    private readonly Action<UpgradeItem_Selected> _onSelected;
+    private readonly Action<Upgrade_FilterTabSelected> _onTab;
+    private readonly Action<Upgrade_DeliveryComplete> _onComplete;
+    private readonly Action<Upgrade_DeliveryTimerComplete> _onTimerComplete;
+    private readonly Action<Upgrade_DeliveryStart> _onStart;
+    private readonly Action<Upgrade_PuzzleChunkClick> _onChunk;
+
+    public UpgradesWindow()
+    {
+        _onSelected = OnUpgradeItemSelected;
+        _onTab = OnFilterTabSelected;
+        _onComplete = e => { UpdateInfo(e.UpgradeInfo?.Name); InstantiateTabs(); };
+        _onTimerComplete = OnDeliveryTimerComplete;
+        _onStart = e => UpdateInfo(e.UpgradeInfo?.Name);
+        _onChunk = OnPuzzleChunkClick;
+    }
+
+    public override Type WindowType => typeof(UpgradesWindow);
+
+    private static UpgradeManager? Manager => GameState.TryGetManager<UpgradeManager>(false);
+
+    public IReadOnlyList<UpgradeItem> Items => _upgradeItems;
+
+    public IEnumerable<UpgradeItem> ActiveItems => _upgradeItems.Where(i => i.GameObject.ActiveSelf);
+
+    public void Init(bool openPuzzle, bool useFilterTabs)
+    {
+        _useFilterTabs = useFilterTabs;
+        _upgradeItems.Clear();
+        _upgradeItems.AddRange(GetComponentsInChildren<UpgradeItem>(includeInactive: true).Where(i => i != ItemTemplate));
+        UpdateUpgradeItems();
+        ClosePuzzle();
+        InstantiateTabs();
+        Unsubscribe();
+        EventManager.Subscribe(this, _onSelected);
+        EventManager.Subscribe(this, _onTab);
+        EventManager.Subscribe(this, _onComplete);
+        EventManager.Subscribe(this, _onTimerComplete);
+        EventManager.Subscribe(this, _onStart);
+        EventManager.Subscribe(this, _onChunk);
+        AutoSelectFilterTab();
+        if (!_useFilterTabs)
+            foreach (var tab in UpgradeFilterTabs)
+                tab.Select(true);
+        if (openPuzzle)
+            OpenPuzzle();
+    }
+
+    public override void DeInit()
+    {
+        Unsubscribe();
+        UpgradePanel?.DeInit();
+        _upgrades.Clear();
+    }
+
+    private void Unsubscribe()
+    {
+        EventManager.Unsubscribe(_onSelected);
+        EventManager.Unsubscribe(_onTab);
+        EventManager.Unsubscribe(_onComplete);
+        EventManager.Unsubscribe(_onTimerComplete);
+        EventManager.Unsubscribe(_onStart);
+        EventManager.Unsubscribe(_onChunk);
+    }
+
+    // ---- the list ------------------------------------------------------------------------------------
+
+    public void UpdateUpgradeItems()
+    {
+        foreach (var item in _upgradeItems)
+            item.GameObject.SetActive(false);
+        var manager = Manager;
+        if (_upgrades.Count == 0 && manager is not null)
+        {
+            _upgrades.AddRange(manager.GetUpgradesInfo());
+            _upgrades.Sort((a, b) => GetSortWeight(a) - GetSortWeight(b));
+        }
+        var groups = UpgradeFilterTabs.Where(t => t.Selected).Select(t => t.UpgradesGroup).ToList();
+        for (var i = 0; i < _upgrades.Count; i++)
+        {
+            var item = i < _upgradeItems.Count ? _upgradeItems[i] : CreateItem();
+            if (item is null)
+                break;
+            item.Init(_upgrades[i]);
+            item.GameObject.SetActive(manager is not null && groups.Any(g => manager.CheckGroup(_upgrades[i], g)));
+        }
+    }
+
+    private UpgradeItem? CreateItem()
+    {
+        if (ItemTemplate is null || UpgradeItemHolder is null)
+            return null;
+        var copy = GameObject.Instantiate(ItemTemplate.GameObject, UpgradeItemHolder).GetComponent<UpgradeItem>()!;
+        _upgradeItems.Add(copy);
+        return copy;
+    }
+
+    public int GetSortWeight(UpgradeInfo? upgrade)
+    {
+        if (_useFilterTabs)
+            return upgrade?.OpenLevel ?? 0;
+        if (Manager is not { } manager || upgrade is null)
+            return 0;
+        if (!manager.IsUpgradeOpened(upgrade))
+            return upgrade.OpenLevel + 3;
+        if (manager.IsMaxUpgradeLevel(upgrade.Name))
+            return 2;
+        return manager.IsRecommended(upgrade) ? 0 : 1;
+    }
+
+    public void AutoSelectUpgradeItem()
+    {
+        if (Manager is not { } manager)
+            return;
+        var visible = ActiveItems.ToList();
+        if (visible.Count == 0)
+            return;
+        var candidates = visible.Where(i => manager.IsUpgradeOpened(i.Info) && !manager.IsMaxUpgradeLevel(i.Info?.Name)).ToList();
+        var found = candidates.Count > 0;
+        if (!found)
+            candidates.Add(visible[0]);
+        var chosen = candidates[0];
+        if (_useFilterTabs)
+            foreach (var candidate in candidates)
+                if ((candidate.Info?.OpenLevel ?? 0) > (chosen.Info?.OpenLevel ?? 0))
+                    chosen = candidate;
+        chosen.Select(found);
+        ForceScrollToItem(chosen);
+        foreach (var item in visible)
+            item.LockView?.TryPlayOpeningAnimation();
+    }
+
+    public void TrySelectUpgradeItem(string? upgradeName, bool force)
+    {
+        if (ActiveItems.FirstOrDefault(i => i.Info?.Name == upgradeName) is not { } item)
+            return;
+        item.Select(force);
+        ForceScrollToItem(item);
+    }
+
+    /// <summary>Brings the entry to the top of the list's view.</summary>
+    public void ForceScrollToItem(UpgradeItem? item)
+    {
+        if (Scroll?.Content is not { } content || item?.Transform is not RectTransform entry)
+            return;
+        var index = ActiveItems.ToList().IndexOf(item);
+        if (index < 0)
+            return;
+        var step = entry.SizeDelta.Y + ListSpacing;
+        var viewport = Scroll.Viewport?.SizeDelta.Y ?? 0f;
+        var max = Math.Max(0f, ActiveItems.Count() * step - ListSpacing - viewport);
+        content.AnchoredPosition = new Vector2(content.AnchoredPosition.X, Math.Clamp(index * step, 0f, max));
+    }
+
+    // ---- tabs ----------------------------------------------------------------------------------------
+
+    public void InstantiateTabs()
+    {
+        foreach (var tab in UpgradeFilterTabs)
+        {
+            tab.Init();
+            tab.UpdateTabAttention();
+        }
+        ActivationTabs();
+    }
+
+    public void ActivationTabs()
+    {
+        if (Manager is not { } manager)
+            return;
+        foreach (var tab in UpgradeFilterTabs)
+            tab.GameObject.SetActive(_useFilterTabs && manager.GetUpgradesInfo(tab.UpgradesGroup).Count > 0);
+    }
+
+    public void AutoSelectFilterTab()
+    {
+        if (!_useFilterTabs || Manager is not { } manager)
+            return;
+        if (!manager.IsAllUpgraded(UpgradesGroup.None))
+            foreach (var group in new[] { UpgradesGroup.Recommended, UpgradesGroup.Money, UpgradesGroup.Time })
+                if (_upgradeItems.Any(i => i.Info is { } info && manager.CheckGroup(info, group) && manager.IsUpgradeOpened(info) && !manager.IsMaxUpgradeLevel(info.Name)))
+                {
+                    ForceSelectFilterTab(group);
+                    return;
+                }
+        ForceSelectFilterTab(UpgradesGroup.Money);
+    }
+
+    public void ForceSelectFilterTab(UpgradesGroup group) => UpgradeFilterTabs.FirstOrDefault(t => t.UpgradesGroup == group)?.Select(true);
+
+    private void OnFilterTabSelected(Upgrade_FilterTabSelected e)
+    {
+        if (_useFilterTabs)
+            foreach (var tab in UpgradeFilterTabs.Where(t => t.UpgradesGroup != e.UpgradesGroup))
+                tab.Unselect();
+        ClosePuzzle();
+        UpdateUpgradeItems();
+        AutoSelectUpgradeItem();
+    }
+
+    // ---- selection and deliveries --------------------------------------------------------------------
+
+    private void OnUpgradeItemSelected(UpgradeItem_Selected e)
+    {
+        foreach (var item in _upgradeItems)
+        {
+            if (item != e.UpgradeItem)
+            {
+                item.Unselect();
+                continue;
+            }
+            if (item.Info is { } info)
+                Manager?.AddShownUpgradeInWindow(info.Name);
+            item.UpdateItem();
+            UpgradePanel?.Setup(item.Info);
+            foreach (var tab in UpgradeFilterTabs)
+                tab.UpdateTabAttention();
+        }
+    }
+
+    public void UpdateInfo(string? upgradeName)
+    {
+        foreach (var tab in UpgradeFilterTabs)
+            tab.UpdateTabAttention();
+        foreach (var item in _upgradeItems.Where(i => i.Info?.Name == upgradeName))
+            item.UpdateItem();
+        if (UpgradePanel?.Info?.Name == upgradeName)
+            UpgradePanel?.UpdatePanel();
+    }
+
+    public void UpdateDeliveredUpgrade(string? upgradeName)
+    {
+        UpdateInfo(upgradeName);
+        InstantiateTabs();
+    }
+
+    private void OnDeliveryTimerComplete(Upgrade_DeliveryTimerComplete e)
+    {
+        if (Manager is not { } manager || e.UpgradeInfo is not { } info)
+            return;
+        if (!manager.IsCompleteDelivery(info.Name))
+            manager.CompleteDelivery(info, 0);
+        UpdateInfo(info.Name);
+        InstantiateTabs();
+    }
+
+    // ---- puzzle page ---------------------------------------------------------------------------------
+
+    public void OpenPuzzle()
+    {
+        // The picture puzzle page is not in the game yet: the list stays, so the window never opens on an empty page.
+        EventManager.Fire(new Upgrade_PuzzleTabSelected());
+    }
+
+    public void ClosePuzzle()
+    {
+        UpgradesRoot?.SetActive(true);
+        UpgradesPuzzleRoot?.SetActive(false);
+        ActivationTabs();
+    }
+
+    private void OnPuzzleChunkClick(Upgrade_PuzzleChunkClick e)
+    {
+        if (e.IsPuzzleChunkUnlocked || Manager is not { } manager || e.Info is not { } info)
+            return;
+        if (_useFilterTabs)
+            ForceSelectFilterTab(manager.CheckGroup(info, UpgradesGroup.Time) ? UpgradesGroup.Time : UpgradesGroup.Money);
+        else
+            foreach (var tab in UpgradeFilterTabs)
+                tab.Select(true);
+        foreach (var item in _upgradeItems)
+            item.Unselect();
+        if (_upgradeItems.FirstOrDefault(i => i.Info?.Name == info.Name) is { } entry)
+        {
+            entry.Select(false);
+            ForceScrollToItem(entry);
+        }
+    }
+
+    // ---- HUD -----------------------------------------------------------------------------------------
+
+    /// <summary>While the window shows, only the coin and gem counters stay, since those are what the player spends here.</summary>
+    public override void UpdateUiState(bool isShown)
+    {
+        if (!isShown)
+        {
+            base.UpdateUiState(false);
+            return;
+        }
+        if (GameState.TryGetManager<UiManager>(true) is not { } ui)
+            return;
+        foreach (var element in ui.GetAllUi())
+        {
+            if (element is CurrencyUI currency)
+            {
+                if (currency.CurrencyType is CurrencyType.Hard or CurrencyType.Soft)
+                    currency.Show(false);
+            }
+            else
+                element.Hide(false);
+        }
+    }
+}
