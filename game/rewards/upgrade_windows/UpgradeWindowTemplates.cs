@@ -20,7 +20,7 @@ namespace Zozizur.Common.UI.CommonWindows;
 public static class UpgradeWindowTemplates
 {
     public const int ListEntries = 6;
-    public const int LevelPoints = 4;
+    public const int LevelPoints = 5;
     private const float EntryWidth = 1080f;
     private const float EntryHeight = 190f;
     private const float EntrySpacing = 22f;
@@ -42,8 +42,8 @@ public static class UpgradeWindowTemplates
         var kit = new UiKit(b);
         var (controller, window) = kit.Window<UpgradesWindow>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
         controller.BackgroundHide = true;
-        kit.Rect("Panel", 0, -50, 2450, 1360);
-        kit.Panel("Panel", 2450, 1360, T("Windows.UpgradesWindow.Title"));
+        kit.Rect("Panel", 0, -70, 2450, 1330);
+        kit.Panel("Panel", 2450, 1330, T("Windows.UpgradesWindow.Title"));
         controller.HideButton = kit.CloseButton("Panel/Close", 1150, 610);
 
         kit.Rect("Panel/Upgrades", 0, 0, 2450, 1360);
@@ -57,7 +57,8 @@ public static class UpgradeWindowTemplates
         b.Add<RectMask>("Panel/Upgrades/List");
         var scroll = b.Add<ScrollRect>("Panel/Upgrades/List");
         scroll.Horizontal = false;
-        scroll.MovementType = ScrollRect.MovementKind.Clamped;
+        scroll.MovementType = ScrollRect.MovementKind.Unrestricted;
+        scroll.Inertia = false;
         var content = kit.Rect("Panel/Upgrades/List/Content", 0, 0, 1140, 1090);
         content.AnchorMin = new Vector2(0, 1);
         content.AnchorMax = new Vector2(1, 1);
@@ -116,7 +117,7 @@ public static class UpgradeWindowTemplates
         var levels = b.Add<UpgradeLevelIndicator>(path + "/Levels");
         for (var i = 0; i < LevelPoints; i++)
         {
-            kit.Picture($"{path}/Levels/P{i}", "level_point_empty", -150 + i * 64, 0, 52, 52);
+            kit.Picture($"{path}/Levels/P{i}", "level_point_empty", -150 + i * 60, 0, 50, 50);
             levels.Points.Add(b.Add<ImageWrapper>($"{path}/Levels/P{i}"));
         }
         kit.Picture(path + "/Levels/Max", "1f451", -150, 0, 64, 64);
@@ -172,7 +173,7 @@ public static class UpgradeWindowTemplates
         var levels = b.Add<UpgradePanelLevelIndicator>(path + "/Levels");
         for (var i = 0; i < LevelPoints; i++)
         {
-            kit.Picture($"{path}/Levels/P{i}", "level_point_empty", -120 + i * 80, 0, 64, 64);
+            kit.Picture($"{path}/Levels/P{i}", "level_point_empty", -160 + i * 80, 0, 64, 64);
             levels.Points.Add(b.Add<ImageWrapper>($"{path}/Levels/P{i}"));
         }
         levels.DefaultSprite = UiSprites.Get(WindowBundleResolver.Embedded, "level_point_empty");

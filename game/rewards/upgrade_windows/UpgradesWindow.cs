@@ -312,6 +312,17 @@ public class UpgradesWindow : BaseWindow
         }
     }
 
+    // The list keeps its content inside the view itself: the scroll area only drags it.
+    protected override void LateUpdate()
+    {
+        if (Scroll?.Content is not { } content || Scroll.Viewport is not { } viewport)
+            return;
+        var max = Math.Max(0f, content.SizeDelta.Y - viewport.SizeDelta.Y);
+        var y = content.AnchoredPosition.Y;
+        if (y < 0f || y > max)
+            content.AnchoredPosition = new Vector2(content.AnchoredPosition.X, Math.Clamp(y, 0f, max));
+    }
+
     // ---- HUD -----------------------------------------------------------------------------------------
 
     /// <summary>While the window shows, only the coin and gem counters stay, since those are what the player spends here.</summary>

@@ -1,0 +1,186 @@
+using KettleVane.Platform;
+using Qor.Utils;
+using Zozizur.Common.Enum;
+using Zozizur.Common.UI.CommonWindows;
+using Zozizur.Common.UI.CommonWindows.UpgradesView;
+using Zozizur.Core.Config;
+using Zozizur.Manager.Common;
+using Zozizur.Shop;
+
+namespace Zozizur.Game.Tests.Rewards;
+
+public sealed class UpgradeWindowTests
+{
+    private static UpgradeLevelInfo Level(int soft = 10, int hard = 0, int recom = -1, float deliveryMin = 0, int foodPrice = 0, float cookSec = 0) =>
+        new() { PriceSoft = soft, PriceHard = hard, RecommendationLevel = recom, DeliveryDuration = TimeDelta.FromMin(deliveryMin), FoodPrice = foodPrice, CookingTime = TimeDelta.FromSec(cookSec), CompleteDeliveryPrice = -1 };
+
+    private static UpgradeInfo Upgrade(string name, int openLevel, params UpgradeLevelInfo[] levels) => new() { Name = name, OpenLevel = openLevel, Levels = [.. levels] };
+
+    private static (EconomyFixture, UpgradeManager) Start(int levelIndex, params UpgradeInfo[] upgrades)
+    {
+        var fx = new EconomyFixture(f =>
+        {
+            f.Upgrades.Upgrades.AddRange(upgrades);
+            f.Common.UpgradeDeliveryDuration = TimeDelta.FromMin(10);
+        });
+        fx.AddCurrencyManager();
+        TemplateAssets.Source = new AnyPicture();
+        return (fx, fx.Register(new UpgradeManager(fx.Helper, EconomyFixture.LevelAt(levelIndex), true)));
+    }
+
+    private static UpgradesWindow OpenList()
+    {
+        var window = UpgradeWindowTemplates.BuildUpgrades().GetComponent<UpgradesWindow>()!;
+        window.GameObject.SetActive(true);
+        window.Init(false, UpgradeManager.UseFilterTabsInUpgradesWindow);
+        return window;
+    }
+
+    // Money upgrades earn more per food; Time upgrades cook faster.
+    private static UpgradeInfo Food(string name, int openLevel, int levels, int recomAt = -1) =>
+        Upgrade(name, openLevel, [.. Enumerable.Range(0, levels).Select(i => Level(soft: 20, foodPrice: 10 + 2 * i, recom: i == 1 ? recomAt : -1))]);
+
+    [Fact]
+    public void the_list_shows_recommended_then_buyable_then_full_then_locked_by_opening_level_and_drops_upgrades_of_no_group()
+    {
+        var (fx, upgrades) = Start(2,
+            Food("Locked5", 5, 3), Food("Full", 0, 1), Food("Buyable", 0, 3), Food("Locked3", 3, 3), Food("Recommended", 0, 3, recomAt: 1),
+            Upgrade("Nothing", 0, Level(), Level()), Food("Extra1", 0, 2), Food("Extra2", 9, 2));
+        using var _ = fx;
+
+        var window = OpenList();
+        var shown = window.ActiveItems.Select(i => i.Info!.Name).ToList();
+
+        Assert.Equal(["Recommended", "Buyable", "Extra1", "Full", "Locked3", "Locked5", "Extra2"], shown);
+        Assert.True(window.Items.Count > UpgradeWindowTemplates.ListEntries);
+        Assert.DoesNotContain(window.Items, i => i.GameObject.ActiveSelf && i.Info?.Name == "Nothing");
+    }
+
+    [Fact]
+    public void the_first_buyable_entry_is_selected_silently_and_only_a_fallback_selection_is_unforced()
+    {
+        var (fx, _) = Start(2, Food("Full", 0, 1), Food("Buyable", 0, 3));
+        using var __ = fx;
+        var selections = fx.Progress.Record<Zozizur.Events.UpgradeItem_Selected>();
+
+        var window = OpenList();
+
+        Assert.Equal(("Buyable", true), (selections[^1].Info!.Name, selections[^1].Force));
+        Assert.Equal("Buyable", window.UpgradePanel!.Info!.Name);
+
+        using var fx2 = new EconomyFixture(f => f.Upgrades.Upgrades.Add(Food("Full", 0, 1)));
+        fx2.AddCurrencyManager();
+        fx2.Register(new UpgradeManager(fx2.Helper, EconomyFixture.LevelAt(2), true));
+        var fallback = fx2.Progress.Record<Zozizur.Events.UpgradeItem_Selected>();
+        TemplateAssets.Source = new AnyPicture();
+        OpenList();
+        Assert.Equal(("Full", false), (fallback[^1].Info!.Name, fallback[^1].Force));
+    }
+
+    [Fact]
+    public void level_two_of_five_with_the_third_on_its_way_shows_two_reached_points_then_the_one_on_its_way()
+    {
+        var (fx, upgrades) = Start(0, Food("Pan", 0, 6));
+        using var _ = fx;
+        var pan = upgrades.GetUpgradeInfo("Pan");
+        fx.SetBalance(CurrencyType.Soft, 1000);
+        upgrades.CompleteDelivery(pan, 0);
+        upgrades.CompleteDelivery(pan, 0);
+        upgrades.TryBuyUpgrade(pan, upgrades.GetUpgradePrice(pan));
+
+        var window = OpenList();
+        var entry = window.ActiveItems.Single();
+        var list = entry.LevelIndicator!;
+        var panel = window.UpgradePanel!.UpgradePanelLevelIndicator!;
+
+        Assert.Equal(["full", "full", "onway", "empty", "empty"], list.Points.Select(Look));
+        Assert.Equal(["full", "full", "onway", "empty", "empty"], panel.Points.Take(5).Select(Look));
+        Assert.True(entry.SpeedUpImage!.GameObject.ActiveSelf);
+        Assert.True(window.UpgradePanel.UpgradeDeliveryButtons!.GameObject.ActiveSelf);
+        Assert.False(window.UpgradePanel.UpgradeButton!.GameObject.ActiveSelf);
+    }
+
+    private static string Look(Zozizur.Utils.PlintharWrapper.ImageWrapper point) =>
+        !point.GameObject.ActiveSelf ? "hidden" : point.Image!.Sprite!.Name!.Replace("level_point_", "");
+
+    [Fact]
+    public void a_delivery_falling_due_while_the_window_is_open_completes_at_the_next_tick_and_the_buy_button_returns()
+    {
+        var (fx, upgrades) = Start(0, Food("Pan", 0, 3));
+        using var _ = fx;
+        var pan = upgrades.GetUpgradeInfo("Pan");
+        fx.SetBalance(CurrencyType.Soft, 100);
+        var window = OpenList();
+        window.UpgradePanel!.TryBuyUpgrade();
+        Assert.Equal(80, fx.Currency.GetCurrencyValue(CurrencyType.Soft));
+        Assert.True(window.UpgradePanel.UpgradeDeliveryTimer!.GameObject.ActiveSelf);
+
+        fx.Now += TimeSpan.FromMinutes(10);
+        upgrades.CheckUpgradeDeliveryTimers();
+
+        Assert.Equal(1, upgrades.GetCurrentUpgradeLevel("Pan"));
+        Assert.True(window.UpgradePanel.UpgradeButton!.GameObject.ActiveSelf);
+        Assert.False(window.UpgradePanel.UpgradeDeliveryTimer.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void short_of_coins_the_buy_button_asks_to_pay_the_rest_in_gems_and_the_confirmation_pays_only_what_it_showed()
+    {
+        var (fx, upgrades) = Start(0, Upgrade("Pan", 0, Level(), Level(soft: 100, foodPrice: 5)));
+        using var _ = fx;
+        fx.SetBalance(CurrencyType.Soft, 90);
+        fx.SetBalance(CurrencyType.Hard, 10);
+        var window = OpenList();
+
+        window.UpgradePanel!.TryBuyUpgrade();
+
+        Assert.Equal("confirm:ConfirmUpgrade:soft: 100, hard: 0:pay", fx.Helper.Requests.Single());
+        var confirm = UpgradeWindowTemplates.BuildPurchaseConfirm().GetComponent<PurchaseConfirmWindow>()!;
+        confirm.GameObject.SetActive(true);
+        confirm.Setup(UpgradeManager.ConfirmWindowLocaleNode, upgrades.GetUpgradePrice(upgrades.GetUpgradeInfo("Pan")), fx.Helper.LastConfirm!, false);
+        Assert.Equal(new CurrencyPrice(90, 3), confirm.Price);
+        Assert.Equal("90", confirm.SoftText!.Text!.Text);
+        Assert.Equal("3", confirm.HardText!.Text!.Text);
+
+        confirm.ConfirmButton!.SimulateClick();
+
+        Assert.Equal((0, 7), (fx.Currency.GetCurrencyValue(CurrencyType.Soft), fx.Currency.GetCurrencyValue(CurrencyType.Hard)));
+        Assert.False(upgrades.IsCompleteDelivery("Pan"));
+    }
+
+    [Fact]
+    public void five_due_deliveries_come_out_of_one_box_as_three_then_two_after_a_tap_during_take_off()
+    {
+        var (fx, upgrades) = Start(0, [.. Enumerable.Range(0, 5).Select(i => Food("U" + i, 0, 2))]);
+        using var _ = fx;
+        fx.SetBalance(CurrencyType.Soft, 1000);
+        foreach (var upgrade in upgrades.GetUpgradesInfo())
+            upgrades.TryBuyUpgrade(upgrade, upgrades.GetUpgradePrice(upgrade));
+        fx.Now += TimeSpan.FromMinutes(11);
+        var window = UpgradeWindowTemplates.BuildDelivery().GetComponent<UpgradesDeliveryWindow>()!;
+        window.GameObject.SetActive(true);
+
+        window.Init();
+        fx.Log.Host.Step(5);
+        Assert.Equal(UpgradesDeliveryWindow.StartAnimation, window.DroneAnimation);
+        Assert.False(window.Controller.CanBeHiddenByPlayer);
+        window.OnTap();
+        Assert.Equal(UpgradesDeliveryWindow.ClickAnimation, window.DroneAnimation);
+        var batches = new List<int>();
+        for (var i = 0; i < 600 && window.IsDelivering; i++)
+        {
+            fx.Log.Host.Step(1);
+            if (window.DeliveredItems.Count > 0 && (batches.Count == 0 || batches[^1] != window.DeliveredItems.Count))
+                batches.Add(window.DeliveredItems.Count);
+        }
+
+        Assert.Equal([3, 2], batches);
+        Assert.All(upgrades.GetUpgradesInfo(), u => Assert.Equal(1, upgrades.GetCurrentUpgradeLevel(u.Name)));
+    }
+
+    private sealed class AnyPicture : ITemplateAssetSource
+    {
+        public object? Find(string bundle, string name, Type type) => new KettleVane.Platform.Render.Texture2D(8, 8, name);
+        public string? FindText(string bundle, string name) => null;
+    }
+}
