@@ -56,6 +56,23 @@ public static class RewardWindowTemplates
         return b.Finish();
     }
 
+    /// <summary>
+    /// A reward hint bubble for <see cref="Zozizur.Common.UI.RewardHintsHolder.RewardHintPrefab"/>: a white bubble
+    /// with a row of small reward slots; it hides at the next tap after a moment.
+    /// </summary>
+    internal static RewardHint Hint(UiKit kit, string path)
+    {
+        var b = kit.Builder;
+        kit.Picture(path, "speech_bubble", 0, 0, 1500, 420);
+        var hint = b.Add<RewardHint>(path);
+        var view = b.Add<HintView>(path);
+        view.AutoHideCooldown = 0.3f;
+        hint.HintView = view;
+        hint.Holder = Row(kit, path + "/Rewards", 0, 0);
+        b.Find(path + "/Rewards")!.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
+        return hint;
+    }
+
     /// <summary>A centred row of reward slots; more rewards than slots get copies of the first.</summary>
     private static RewardItemViewsHolder Row(UiKit kit, string path, float x, float y)
     {

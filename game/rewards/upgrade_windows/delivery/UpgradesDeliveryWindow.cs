@@ -372,7 +372,7 @@ public class UpgradesDeliveryWindow : BaseWindow
             _helpAt = -1f;
             HelpView?.SetActive(true);
         }
-        if (Input.GetMouseButtonDown(0))
+        if (Zozizur.Common.UI.CommonWindows.RewardView.PrimaryPointer.PressedThisFrame)
             OnTap();
     }
 
