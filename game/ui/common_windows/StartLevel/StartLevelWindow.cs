@@ -152,7 +152,14 @@ public sealed class StartLevelWindow : BaseWindow
         if (UpgradeButton is { } upgrade)
         {
             upgrade.GameObject.SetActive(manager?.IsLevelHasUserControlledUpgrades(_levelId) ?? false);
-            if (upgrade.Button is { } b) b.Interactable = false;
+            var upgrades = GameState.TryGetManager<Zozizur.Manager.Common.UpgradeManager>(false);
+            if (upgrade.Button is { } b) b.Interactable = upgrades?.AreUpgradesUnlocked() == true;
+            // Back from the upgrades window the start window sets itself up again: a bought upgrade may change the level.
+            upgrade.RemoveAllAndAddListener(() =>
+            {
+                if (GameState.TryGetManager<Zozizur.Manager.Common.UpgradeManager>(false)?.ShowUpgradesWindow(false) == true)
+                    Controller.Shown.Then(() => Setup(_manager));
+            }, false);
         }
         DifficultyGradeViewsGroup?.Setup(info);
         WidgetsHolder?.Init(info);
