@@ -35,6 +35,8 @@ public class UpgradeItem : Behaviour
 
     public UpgradeInfo? Info { get; protected set; }
 
+    public static readonly Color LockedTint = new Color32(0xB8, 0xB0, 0xA8, 0xFF);
+
     protected static UpgradeManager? Manager => GameState.TryGetManager<UpgradeManager>(false);
 
     public void Init(UpgradeInfo? info)
@@ -50,6 +52,11 @@ public class UpgradeItem : Behaviour
             return;
         NewItemIcon?.SetActive(!manager.IsShownUpgradeInWindow(info.Name));
         var opened = manager.IsUpgradeOpened(info);
+        // A locked upgrade reads as not yet for the player: its entry and picture are greyed.
+        if (BackImage is not null)
+            BackImage.Color = opened ? Color.White : LockedTint;
+        if (Picture?.Image is { } image)
+            image.Color = opened ? Color.White : LockedTint;
         if (Title is not null)
         {
             Title.GameObject.SetActive(opened);
