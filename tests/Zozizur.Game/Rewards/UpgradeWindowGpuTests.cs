@@ -67,4 +67,47 @@ public class UpgradeWindowGpuTests
             GameState.ResetInstanceForTests();
         }
     }
+
+    [GpuFact]
+    public void The_delivery_window_shows_the_running_deliveries_in_its_bubble()
+    {
+        using var host = new HeadlessHost(screenWidth: WindowSheet.W, screenHeight: WindowSheet.H);
+        using var gpu = new GpuWindow(64, 64, "delivery");
+        var folder = Path.Combine(host.DataDir, "saves");
+        Directory.CreateDirectory(folder);
+        var state = GameState.CreateForTests(folder);
+        var bundles = new ShippedBundles();
+        UpgradeManager.BundlesOverride = bundles;
+        try
+        {
+            KettleVaneContext.InitWindowManager(bundles);
+            var level = new LevelId(new KitchenId("GoodMorning"), 2, LevelHandlerType.Normal);
+            state.ManagerResolver!.AddManager(new CurrencyManager(null), this);
+            var upgrades = new UpgradeManager(null, level, true);
+            state.ManagerResolver.AddManager(upgrades, this);
+            state.CurrencyController.AddCurrency(CurrencyType.Soft, 500, "test");
+            foreach (var name in new[] { "FriedEggsPan", "Juice" })
+                Assert.True(upgrades.TryBuyUpgrade(upgrades.GetUpgradeInfo(name), upgrades.GetUpgradePrice(upgrades.GetUpgradeInfo(name))));
+            var sheet = new WindowSheet();
+            UpgradesDeliveryWindow? window = null;
+            CommonWindowsHelper.ShowWindow<UpgradesDeliveryWindow>(w => { window = w; w.Init(); w.Controller.Show(); });
+            host.Step(90);
+            var picture = sheet.Draw();
+            var path = Environment.GetEnvironmentVariable("KETTLEVANE_DELIVERY_PNG") is { Length: > 0 } p ? p : Path.Combine(Path.GetTempPath(), "kettlevane-delivery.png");
+            File.WriteAllBytes(path, picture.EncodeToPNG());
+
+            Assert.True(window!.Controller.IsVisible);
+            Assert.Equal(2, window.Pages.Count);
+            Assert.Equal(2, window.PaginationCreator!.Count);
+            var camera = Zozizur.Windows.WindowCanvas.UICamera!;
+            var finish = camera.WorldToScreenPoint(window.Pages[0].UpgradeDeliveryButtons!.SpeedUpButton!.Transform.Position);
+            var green = picture.GetPixel((int)finish.X - 90, (int)finish.Y + 12);
+            Assert.True(green.G > green.R + 40 && green.G > green.B + 40, $"no green finish button: {green}");
+        }
+        finally
+        {
+            UpgradeManager.BundlesOverride = null;
+            GameState.ResetInstanceForTests();
+        }
+    }
 }

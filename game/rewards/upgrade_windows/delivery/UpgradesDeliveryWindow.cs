@@ -206,9 +206,9 @@ public class UpgradesDeliveryWindow : BaseWindow
         }
         if (DroneBox is RectTransform box)
         {
-            box.AnchoredPosition = _boxHome;
+            box.AnchoredPosition = _boxHome + new Vector2(0, 900f);
             box.LocalScale = Vector3.One;
-            box.GameObject.SetActive(true);
+            box.GameObject.SetActive(false);
         }
     }
 
@@ -231,6 +231,12 @@ public class UpgradesDeliveryWindow : BaseWindow
             drone.GameObject.SetActive(true);
             _droneSequence = TweenHelper.ReplaceSequence(this, _droneSequence);
             _droneSequence.Append(drone.TweenAnchorPos(_droneHome, 0.9f).SetEase(Ease.OutBack));
+            // The parcel hangs under the drone on the way in.
+            if (DroneBox is RectTransform box)
+            {
+                box.GameObject.SetActive(true);
+                _droneSequence.Join(box.TweenAnchorPos(_boxHome, 0.9f).SetEase(Ease.OutBack));
+            }
             _droneSequence.AppendCallback(PlayDeliveryIdleAnimation);
         }
         else
@@ -245,7 +251,9 @@ public class UpgradesDeliveryWindow : BaseWindow
         {
             _droneSequence = TweenHelper.ReplaceSequence(this, _droneSequence);
             _droneSequence.Append(drone.TweenAnchorPos(_droneHome + new Vector2(0, 24f), 0.6f).SetEase(Ease.InOutSine));
+            if (DroneBox is RectTransform up) _droneSequence.Join(up.TweenAnchorPos(_boxHome + new Vector2(0, 24f), 0.6f).SetEase(Ease.InOutSine));
             _droneSequence.Append(drone.TweenAnchorPos(_droneHome, 0.6f).SetEase(Ease.InOutSine));
+            if (DroneBox is RectTransform down) _droneSequence.Join(down.TweenAnchorPos(_boxHome, 0.6f).SetEase(Ease.InOutSine));
             _droneSequence.SetLoops(-1);
         }
         PlayCharacterAnimation(IdleAnimation);
@@ -262,6 +270,8 @@ public class UpgradesDeliveryWindow : BaseWindow
             drone.AnchoredPosition = _droneHome;
         if (DroneBox is RectTransform box)
         {
+            box.GameObject.SetActive(true);
+            box.AnchoredPosition = _boxHome;
             _droneSequence.AppendCallback(() => SoundHelper.PlaySound(BoxDropSound));
             _droneSequence.Append(box.TweenAnchorPosY(_boxHome.Y - 420f, 0.45f).SetEase(Ease.InQuad));
             _droneSequence.Append(box.TweenPunchScale(new Vector3(0.25f, -0.2f, 0f), 0.3f, 6));
