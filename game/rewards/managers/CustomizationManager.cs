@@ -47,6 +47,18 @@ public sealed class CustomizationManager : BaseManager<CustomizationManager>
     public VanityItemId PlayerAvatar => Vanity?.CurrentAvatar ?? default;
     public VanityItemId PlayerFrame => Vanity?.CurrentFrame ?? default;
 
+    private static PlayerInfoController? PlayerInfo => GameState.Instance?.PlayerInfoController;
+
+    // The name lives with the player-info controller; screens reach it here beside the avatar.
+    public string PlayerName => PlayerInfo?.GetPlayerName() ?? "";
+    public EventBus<string>? OnPlayerNameChanged => PlayerInfo?.OnPlayerNameChanged;
+    public void SetNameWindowAsViewed() => PlayerInfo?.SetNameChangeAsSeen();
+    public string GetNewGeneratedName() => PlayerInfo?.GetNewNameCode() ?? "";
+    public string NameCodeToLocString(string code) => PlayerInfo?.GetName(code) ?? code;
+    public string GetCurrentNameRaw() => PlayerInfo?.GetRawName() ?? "";
+    public void SetNewPlayerName(string name, Action<string, bool>? callback) => PlayerInfo?.SetNewNameUserInput(name, callback);
+    public void SetNewPlayerNameInstant(string name) { if (name.Length > 0) PlayerInfo?.SetNewName(name); }
+
     public VanityItemId GetCurrentPlayerItem(VanityItemType type)
     {
         switch (type)

@@ -206,6 +206,10 @@ public abstract partial class CommonWindowsHelper
     /// <summary>The settings window; the room's settings button and the kitchen's pause window open it.</summary>
     public static void TryShowSettingsWindow() => ShowWindow<SettingsWindow>(w => w.ShowWindow());
 
+    /// <summary>The name window; its hide action runs once the player has confirmed a name (not after a detour).</summary>
+    public static void TryShowNameWindow(Action? hideAction, bool showCloseButton) =>
+        ShowWindow<NameWindow>(w => w.ShowWindow(hideAction, showCloseButton));
+
     /// <summary>The languages window, from the settings window's language button.</summary>
     public static void TryShowLanguagesWindow() => ShowWindow<LanguagesWindow>(w => w.Show());
 

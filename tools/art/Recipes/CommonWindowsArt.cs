@@ -47,8 +47,8 @@ public sealed class CommonWindowsArt : IArtRecipe
         "1f48e", "1f465", "2764-fe0f-200d-1fa79", "1f9c1",
         // languages: the flags of the four offered languages
         "1f1ec-1f1e7", "1f1eb-1f1f7", "1f1e9-1f1ea", "1f1ea-1f1f8",
-        // the name window: a random name, the avatar arrows
-        "1f3b2", "2b05-fe0f", "27a1-fe0f",
+        // the name window: a random name, the avatar arrows, the shipped avatars (vase, person, cook)
+        "1f3b2", "2b05-fe0f", "27a1-fe0f", "1f3fa", "1f9d1", "1f9d1-200d-1f373",
     ];
 
     /// <summary>The settings switch in both states: a pill track with its knob at the end that is "on" or "off".</summary>

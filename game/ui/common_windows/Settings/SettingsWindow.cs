@@ -49,6 +49,7 @@ public sealed class SettingsWindow : BaseWindow
 
     private static GameState? State => GameState.Instance;
     private static AuthManager? Auth => GameState.TryGetManager<AuthManager>(false);
+    private static Zozizur.Manager.Common.CustomizationManager? Customization => GameState.TryGetManager<Zozizur.Manager.Common.CustomizationManager>(false);
 
     /// <summary>Whether the room's settings button shows its marker: new avatars, frames or visitors to look at.</summary>
     public static bool HasNewItems() => false;
@@ -77,10 +78,16 @@ public sealed class SettingsWindow : BaseWindow
         VibrationToggle?.GameObject.SetActive(mobile);
         TripleTapToggle?.Setup(State?.TripleTapController.Enabled ?? false, OnTripleTapSwitchClick);
 
-        // No avatar or name editors in this build: without them the player section has nothing to offer.
-        NameEditButton?.GameObject.SetActive(false);
+        // The name has its editor; no avatar wardrobe ships in this build, so its button stays away.
+        NameEditButton?.RemoveAllAndAddListener(OnNameClick, false);
+        NameEditButton?.GameObject.SetActive(Customization is not null);
         AvatarEditButton?.GameObject.SetActive(false);
-        NameText?.SetupText("");
+        WriteName();
+        if (Customization?.OnPlayerNameChanged is { } names)
+        {
+            names.Unsubscribe(OnPlayerNameChanged);
+            names.Subscribe(this, OnPlayerNameChanged);
+        }
 
         Controller.Show();
         NewVanityItemsPip?.SetActive(HasNewItems());
@@ -156,6 +163,17 @@ public sealed class SettingsWindow : BaseWindow
         SetupLoginButtons();
     }
 
+    public void OnNameClick()
+    {
+        Controller.Hide();
+        CommonWindowsHelper.TryShowNameWindow(CommonWindowsHelper.TryShowSettingsWindow, true);
+    }
+
+    private void OnPlayerNameChanged(string name) => WriteName();
+
+    // The player's own name, shown as typed: its label is plain text, so markup in a name is never applied.
+    private void WriteName() => NameText?.SetupText(Customization is { } c ? c.PlayerName : "");
+
     public void OnIdClick() => Application.Clipboard = Auth?.UserId ?? "";
 
     public void OnMusicSwitchClick(bool on) { if (State is { } s) s.SoundController.MusicEnabled = on; }
@@ -198,7 +216,7 @@ public sealed class SettingsWindow : BaseWindow
 
     private void OnLanguageChanged(Settings_LanguageChanged e)
     {
-        NameText?.SetupText("");
+        WriteName();
         WriteTexts();
     }
 
@@ -210,6 +228,7 @@ public sealed class SettingsWindow : BaseWindow
         EventManager.Unsubscribe<Login_LoggedIn>(OnLogin);
         EventManager.Unsubscribe<Login_LoggedOut>(OnLogout);
         EventManager.Unsubscribe<Settings_LanguageChanged>(OnLanguageChanged);
+        Customization?.OnPlayerNameChanged?.Unsubscribe(OnPlayerNameChanged);
     }
 
     private static string PolicyAddress() => Configs.Current.PrivacyPolicyUrl;

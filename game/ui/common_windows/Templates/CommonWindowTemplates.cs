@@ -22,6 +22,7 @@ public static class CommonWindowTemplates
         TemplateRegistry.Register(nameof(SettingsWindow), SettingsWindowTemplate.Build);
         TemplateRegistry.Register(nameof(BoosterWindow), BoosterWindowTemplate.Build);
         TemplateRegistry.Register(nameof(LanguagesWindow), LanguagesWindowTemplate.Build);
+        TemplateRegistry.Register(nameof(NameWindow), NameWindowTemplate.Build);
     }
 
     /// <summary>The dimming layer: ink at about 60 % over the whole screen, a button that closes the top window.</summary>

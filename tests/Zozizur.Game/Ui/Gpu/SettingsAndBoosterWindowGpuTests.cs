@@ -116,6 +116,36 @@ public class SettingsAndBoosterWindowGpuTests
         }
     }
 
+    [GpuFact]
+    public void The_name_window_draws_the_name_the_avatars_and_a_green_ok()
+    {
+        using var host = new HeadlessHost(screenWidth: WindowSheet.W, screenHeight: WindowSheet.H);
+        using var gpu = new GpuWindow(64, 64, "name");
+        var folder = Path.Combine(host.DataDir, "saves");
+        Directory.CreateDirectory(folder);
+        var state = GameState.CreateForTests(folder);
+        try
+        {
+            state.ManagerResolver!.AddManager(new Zozizur.Manager.Common.CustomizationManager(), this);
+            CommonWindowTemplates.Register();
+            KettleVaneContext.InitWindowManager(new ShippedBundles());
+            var sheet = new WindowSheet();
+            CommonWindowsHelper.TryShowNameWindow(null, true);
+            host.Step(60);
+            var picture = sheet.Draw();
+            var path = Environment.GetEnvironmentVariable("KETTLEVANE_NAME_PNG") is { Length: > 0 } p ? p : Path.Combine(Path.GetTempPath(), "kettlevane-name.png");
+            File.WriteAllBytes(path, picture.EncodeToPNG());
+            var window = Assert.IsType<NameWindow>(KettleVaneContext.WindowManager!.CurrentWindow?.Window);
+            Assert.NotEmpty(window.NameInput!.Text);
+            var ok = Zozizur.Windows.WindowCanvas.UICamera!.WorldToScreenPoint(window.OkButton!.Transform.Position);
+            Assert.True(IsGreen(picture.GetPixel((int)ok.X + 60, (int)ok.Y)), $"no green OK button: {picture.GetPixel((int)ok.X + 60, (int)ok.Y)}");
+        }
+        finally
+        {
+            GameState.ResetInstanceForTests();
+        }
+    }
+
     private static bool IsGreen(Color32 c) => c.G > c.R + 40 && c.G > c.B + 40;
 
     // The switch's track left of its knob when on, right of it when off: a point of track colour either way.
