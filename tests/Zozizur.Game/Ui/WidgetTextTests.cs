@@ -19,4 +19,12 @@ public class WidgetTextTests
     [InlineData(0.999f, "99%")]
     [InlineData(0f, "0%")]
     public void The_percentage_is_written_from_the_value_before_clamping(float progress, string expected) => Assert.Equal(expected, ProgressBar.Percent(progress));
+
+    [Theory]
+    [InlineData(524_288ul, 0.5f, "256KB/512KB")]
+    [InlineData(10_485_760ul, 0.25f, "2.5MB/10MB")]
+    [InlineData(10_485_760ul, 1.2f, "10MB/10MB")]
+    [InlineData(0ul, 0f, "0KB/0KB")]
+    public void The_download_size_says_how_much_arrived_in_kilobytes_below_a_megabyte(ulong total, float progress, string expected) =>
+        Assert.Equal(expected, DownloadingProgressBar.GetSizeStr(total, progress));
 }
