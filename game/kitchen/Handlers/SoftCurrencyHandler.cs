@@ -9,52 +9,6 @@ using Zozizur.Manager.Kitchen;
 
 namespace Zozizur.Kitchen.Handlers;
 
-/// <summary>Served order items, while the level runs.</summary>
-public sealed class ServedDishHandler
-{
-    private readonly Func<bool>? _isLevelActive;
-    private readonly Action<Order_CompleteOrderItem> _onServed;
-
-    public ServedDishHandler(Func<bool>? isLevelActive)
-    {
-        _isLevelActive = isLevelActive;
-        _onServed = _ => { if (_isLevelActive?.Invoke() ?? true) ServedDishes++; };
-        EventManager.Subscribe(this, _onServed);
-    }
-
-    public int ServedDishes { get; private set; }
-
-    public void DeInit() => EventManager.Unsubscribe(_onServed);
-}
-
-/// <summary>Visitors served to the last dish and visitors who left, while the level runs.</summary>
-public sealed class ServedVisitorsHandler
-{
-    private readonly Func<bool>? _isLevelActive;
-    private readonly Action<Visitor_ItemCompleted> _onItem;
-    private readonly Action<Visitor_Leaving> _onLeaving;
-
-    public ServedVisitorsHandler(Func<bool>? isLevelActive)
-    {
-        _isLevelActive = isLevelActive;
-        _onItem = e => { if (e.IsLastDish && Active) ServedVisitors++; };
-        _onLeaving = _ => { if (Active) LeftVisitors++; };
-        EventManager.Subscribe(this, _onItem);
-        EventManager.Subscribe(this, _onLeaving);
-    }
-
-    public int ServedVisitors { get; private set; }
-    public int LeftVisitors { get; private set; }
-
-    private bool Active => _isLevelActive?.Invoke() ?? true;
-
-    public void DeInit()
-    {
-        EventManager.Unsubscribe(_onItem);
-        EventManager.Unsubscribe(_onLeaving);
-    }
-}
-
 /// <summary>The level's coins: food prices of every served dish plus combo money, as one soft-currency reward.</summary>
 public sealed class SoftCurrencyHandler
 {
