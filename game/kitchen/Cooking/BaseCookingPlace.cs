@@ -8,6 +8,7 @@ using Zozizur.Core.Config;
 using Zozizur.Events;
 using Zozizur.Kitchen.PlaceFry;
 using Zozizur.Utils;
+using Zozizur.Manager;
 
 namespace Zozizur.Kitchen;
 
@@ -55,6 +56,8 @@ public abstract class BaseCookingPlace : BaseKitchenComponent
     public FoodPlace? Place => IsAlive(_place) ? _place : _place = GetComponent<FoodPlace>();
     public StateModel? CookingStateModel => Place is { } place ? CombinationInfo?.GetNextStateModel(place.FoodModels) : null;
     public TimeDelta CookingTime => _upgradeLevelInfo?.CookingTime ?? TimeDelta.Zero;
+
+    public override void Init(KitchenStarter starter) => InitCooking(starter.CombinationInfo);
 
     public void InitCooking(CombinationInfo? combinations)
     {
@@ -147,7 +150,11 @@ public abstract class BaseCookingPlace : BaseKitchenComponent
 
     public abstract void OnPlacePopulated();
 
-    protected override void OnDisable() => Timer?.RemoveTimer();
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        Timer?.RemoveTimer();
+    }
 
     protected override void OnDestroy()
     {

@@ -4,6 +4,7 @@ using Qor.Events;
 using Zozizur.Common.Enum;
 using Zozizur.Core.Config;
 using Zozizur.Events;
+using Zozizur.Manager;
 
 namespace Zozizur.Kitchen;
 
@@ -35,6 +36,10 @@ public abstract class KitchenMechanic : BaseKitchenComponent
     protected bool IsWaiterBoostActive => KitchenEnvironment.IsBoosterActive(BoosterType.Waiter);
 
     /// <summary>Binds the machine and sets up its places; every kind calls the base first.</summary>
+    public sealed override void Init(KitchenStarter starter) => InitMechanic();
+
+    public sealed override void PostInit(KitchenStarter starter) => PostInitMechanic();
+
     public virtual void InitMechanic()
     {
         _upgradeLevelInfo = KitchenEnvironment.GetMachineUpgradeLevel(MachineName.Name);

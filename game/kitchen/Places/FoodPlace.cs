@@ -4,6 +4,7 @@ using KettleVane.Platform.UI;
 using Qor.Events;
 using Zozizur.Common;
 using Zozizur.Utils;
+using Zozizur.Manager;
 
 namespace Zozizur.Kitchen;
 
@@ -34,6 +35,8 @@ public class FoodPlace : PlaceBase, IOrderItemCompleter
     public EventBus<FoodPlace> OnFoodPlaced { get; } = new();
 
     private bool IsTappable => GameObject.ActiveInHierarchy && Enabled;
+
+    public override void Init(KitchenStarter starter) => InitFoodPlace(starter.VisitorsHolder, starter.FoodPoolsHolder);
 
     public void InitFoodPlace(IOrderController? orderController, FoodPoolsHolder? pools = null)
     {
@@ -86,10 +89,15 @@ public class FoodPlace : PlaceBase, IOrderItemCompleter
 
     protected override void OnEnable()
     {
+        base.OnEnable();
         if (!Registry.Contains(this)) Registry.Add(this);
     }
 
-    protected override void OnDisable() => Registry.Remove(this);
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        Registry.Remove(this);
+    }
 
     protected override void OnDestroy()
     {

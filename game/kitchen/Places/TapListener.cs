@@ -3,6 +3,7 @@ using KettleVane.Platform;
 using KettleVane.Platform.UI;
 using Qor.Events;
 using Zozizur.Events;
+using Zozizur.Manager;
 
 namespace Zozizur.Kitchen;
 
@@ -25,6 +26,8 @@ public class TapListener : BaseKitchenComponent, IPointerUpHandler
     public bool HandleMultiTaps { get; set; } = true;
     public EventBus<PointerEventData?> OnTap { get; } = new();
     public EventBus<PointerEventData?> OnTryToThrowAway { get; } = new();
+
+    public override void Init(KitchenStarter starter) => InitListener();
 
     public void InitListener()
     {

@@ -4,7 +4,10 @@ using Qor.Events;
 using Qor.Utils.Logger;
 using Zozizur.Common;
 using Zozizur.Common.Enum;
+using Zozizur.Core.State;
 using Zozizur.Events;
+using Zozizur.Manager;
+using Zozizur.Manager.Kitchen;
 
 namespace Zozizur.Kitchen;
 
@@ -74,6 +77,16 @@ public class VisitorsHolder : BaseKitchenComponent, IOrderController
     {
         get => _tastyTimeActive;
         set => _tastyTimeActive = value;
+    }
+
+    /// <summary>The seats, the looks and the bubbles, which show the like badge on like levels only.</summary>
+    public override void Init(KitchenStarter starter)
+    {
+        Setup(starter.VisitorLooks);
+        var likeLevel = GameState.TryGetManager<KitchenLevelManager>(false)?.TargetInfo?.Type == LevelTarget.like;
+        var threshold = GameState.Instance?.DefsController?.BalanceInfo?.LikeThreshold ?? 0.5f;
+        foreach (var seat in VisitorOrderControllers)
+            seat.OrderController?.OrderView?.Setup(likeLevel, threshold);
     }
 
     /// <summary>Finds the seats and fills the pool of looks with one instance of every look template.</summary>

@@ -1,6 +1,7 @@
 #nullable enable
 using KettleVane.Platform;
 using Zozizur.Kitchen.PlaceFry;
+using Zozizur.Manager;
 
 namespace Zozizur.Kitchen;
 
@@ -30,6 +31,8 @@ public class CookingTimerHolder : BaseKitchenComponent
             return _cookingTimerView;
         }
     }
+
+    public override void PostInit(KitchenStarter starter) => PostInit(starter.TimerPoolsHolder);
 
     public void PostInit(TimerPoolsHolder? pools)
     {

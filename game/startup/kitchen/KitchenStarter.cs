@@ -142,33 +142,13 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
         KitchenWindowsWiring.Unwire();
     }
 
-    // Places and tap areas first, then the seats; the machines that set the places up come after them.
+    // Every kitchen component in run order (machines after the places they set up), then their second pass, in
+    // which the dials take their pools.
     private void InitKitchenComponents()
     {
-        var balance = GameState.Instance?.DefsController?.BalanceInfo;
-        foreach (var listener in GameObject.FindObjectsByType<TapListener>())
-            listener.InitListener();
-        foreach (var place in GameObject.FindObjectsByType<FoodPlace>())
-            place.InitFoodPlace(VisitorsHolder, FoodPoolsHolder);
-        foreach (var cooking in GameObject.FindObjectsByType<BaseCookingPlace>())
-            cooking.InitCooking(CombinationInfo);
-        if (VisitorsHolder is { } holder)
-        {
-            holder.Setup(VisitorLooks);
-            var likeLevel = GameState.TryGetManager<KitchenLevelManager>()?.TargetInfo?.Type == LevelTarget.like;
-            foreach (var seat in holder.VisitorOrderControllers)
-                seat.OrderController?.OrderView?.Setup(likeLevel, balance?.LikeThreshold ?? 0.5f);
-        }
-
-        var machines = GameObject.FindObjectsByType<KitchenMechanic>().OrderBy(m => m.RunOrder).ToList();
-        foreach (var machine in machines)
-            machine.InitMechanic();
-        foreach (var machine in machines)
-            machine.PostInitMechanic();
-        foreach (var dial in GameObject.FindObjectsByType<CookingTimerHolder>())
-            dial.PostInit(TimerPoolsHolder);
-
-        foreach (var component in GameObject.FindObjectsByType<BaseKitchenComponent>(true))
+        InitComponents();
+        PostInitComponents();
+        foreach (var component in Components.OfType<BaseKitchenComponent>())
             component.InitFinished = true;
     }
 }

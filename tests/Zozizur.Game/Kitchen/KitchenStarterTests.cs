@@ -56,6 +56,42 @@ public sealed class KitchenStarterTests : IDisposable
         Assert.True(_log.Errors.Count == 0, string.Join("\n", _log.Errors));
     }
 
+    private sealed class Recorder : Zozizur.Kitchen.BaseKitchenComponent
+    {
+        public static readonly List<string> Calls = [];
+        public int Order { get; set; }
+        public bool HideAtInit { get; set; }
+        public override int RunOrder => Order;
+
+        public override void Init(KitchenStarter starter)
+        {
+            Calls.Add($"init {GameObject.Name} pools={starter.FoodPoolsHolder is not null}");
+            if (HideAtInit) GameObject.SetActive(false);
+        }
+
+        public override void PostInit(KitchenStarter starter) => Calls.Add("post " + GameObject.Name);
+    }
+
+    [Fact]
+    public void components_run_in_run_order_one_hidden_at_init_gets_no_second_pass_and_the_others_are_marked_finished()
+    {
+        Recorder.Calls.Clear();
+        KitchenStarter.CurrentLevelSource = () => new LevelId("GoodMorning", 0, LevelHandlerType.Normal);
+        var machine = new GameObject("machine").AddComponent<Recorder>();
+        machine.Order = 200;
+        var place = new GameObject("place").AddComponent<Recorder>();
+        var hidden = new GameObject("hidden").AddComponent<Recorder>();
+        hidden.HideAtInit = true;
+        var starter = new GameObject("Kitchen").AddComponent<KitchenStarter>();
+        starter.FoodPoolsHolder = new GameObject("FoodPools").AddComponent<Zozizur.Kitchen.FoodPoolsHolder>();
+        _log.Host.Step(2);
+
+        Assert.Equal(["init place pools=True", "init hidden pools=True", "init machine pools=True", "post place", "post machine"], Recorder.Calls);
+        Assert.True(place.InitFinished && machine.InitFinished);
+        Assert.False(hidden.InitFinished);
+        Assert.True(GameState.TryGetManager<LevelProcessManager>()!.IsLevelActive);
+    }
+
     [Theory]
     [InlineData(LevelHandlerType.Normal, typeof(KitchenLevelManager))]
     [InlineData(LevelHandlerType.Prestige, typeof(PrestigeKitchenLevelManager))]
