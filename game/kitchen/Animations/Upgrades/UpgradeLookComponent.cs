@@ -15,9 +15,9 @@ public abstract class UpgradeLookComponent : BaseKitchenComponent
 {
     protected static UpgradeManager? Manager => GameState.TryGetManager<UpgradeManager>(false);
 
-    public abstract void Init(KitchenStarter? starter);
+    public abstract override void Init(KitchenStarter? starter);
 
-    public virtual void PostInit(KitchenStarter? starter) { }
+    public override void PostInit(KitchenStarter? starter) { }
 
     protected static bool IsOpened(UpgradeModel? upgrade) => Manager?.IsUpgradeOpened(upgrade?.Name) ?? false;
 
