@@ -164,6 +164,7 @@ public static class KitchenGoodMorningScene
             walker.AddComponent<VisitorController>();
 
             AddBubble(seat.Transform);
+            AddTips(seat.Transform);
         }
 
         return holder;
@@ -215,6 +216,20 @@ public static class KitchenGoodMorningScene
 
         // A seat shows its bubble only once its visitor has arrived with an order.
         bubble.SetActive(false);
+    }
+
+    /// <summary>Coins over the seat when its visitor pays: three piles, the bigger ones for longer combos.</summary>
+    private static void AddTips(Transform seat)
+    {
+        var tips = Node("Tips", seat, new Vector3(-60f, SeatY + 110f, 0f)).AddComponent<TipsView>();
+        for (var i = 1; i <= 3; i++)
+        {
+            var pile = SceneParts.AddSprite("Coins" + i, Picture("tips_" + i), Vector3.Zero, tips.Transform, 14);
+            pile.SortingLayerName = SpriteViewBase.FrontLayer;
+            tips.Piles.Add(pile.GameObject);
+        }
+
+        tips.GameObject.SetActive(false);
     }
 
     private static void AddLooks(KitchenStarter starter, Transform parent)

@@ -21,6 +21,7 @@ public class VisitorOrderController : BaseKitchenComponent, ILoseByLimitFixable
     private OrderModel _order;
     private OrderController? _orderController;
     private VisitorController? _visitorController;
+    private TipsView? _tipsView;
     private Promise<List<OrderItemController>>? _spawningVisitor;
     private float _waitDuration;
     private bool _freezeOrderSlider;
@@ -38,6 +39,7 @@ public class VisitorOrderController : BaseKitchenComponent, ILoseByLimitFixable
 
     public OrderController? OrderController => _orderController ??= GetComponentInChildren<OrderController>(true);
     public VisitorController? VisitorController => _visitorController ??= GetComponentInChildren<VisitorController>(true);
+    public TipsView? Tips => _tipsView ??= GetComponentInChildren<TipsView>(true);
 
     public bool IsFreeOrder => OrderController?.IsFree ?? true;
     public bool IsFree => IsFreeOrder && !FinishedOrder.IsPending;
@@ -103,6 +105,7 @@ public class VisitorOrderController : BaseKitchenComponent, ILoseByLimitFixable
                 EventManager.Fire(new Visitor_LikeReceived());
             ShowEmotion(VisitorEmotionType.happy);
             OnOrderFinished(false);
+            Tips?.ShowTips();
         }
         else if (Timer is { } timer)
         {

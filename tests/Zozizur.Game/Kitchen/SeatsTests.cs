@@ -114,6 +114,46 @@ public sealed class SeatsTests : IDisposable
         Assert.True(calm.NormalizedTime > 0.05f);
     }
 
+    [Fact]
+    public void a_whole_order_pays_tips_that_burst_once_per_combo_size_then_go_away()
+    {
+        var tips = new KettleVane.Platform.GameObject("Tips").AddComponent<TipsView>();
+        tips.Transform.SetParent(_seats.Seat(0).Transform, false);
+        for (var i = 0; i < 3; i++)
+        {
+            var pile = new KettleVane.Platform.GameObject("Coins" + i);
+            pile.Transform.SetParent(tips.Transform, false);
+            tips.Piles.Add(pile);
+        }
+        tips.GameObject.SetActive(false);
+        var received = 0;
+        var shownPiles = new HashSet<string>();
+        EventManager.Subscribe<Kitchen_TipsReceived>(this, _ => received++);
+
+        _seats.SeatWith(0, 30f, "JuiceAlias");
+        TipsView.ComboStepIndex = 3;
+        Assert.True(_seats.Serve("JuiceReady"));
+        Assert.Equal(0, TipsView.ComboStepIndex);
+        for (var t = 0; t < 12; t++)
+        {
+            _seats.Run(0.1f);
+            foreach (var pile in tips.Piles.Where(p => p.ActiveInHierarchy)) shownPiles.Add(pile.Name);
+        }
+
+        Assert.Equal(1, received);
+        Assert.Equal(["Coins0", "Coins1", "Coins2"], shownPiles.Order());
+        _seats.Run(1.5f);
+        Assert.False(tips.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(-1, 1)]
+    [InlineData(0, 1)]
+    [InlineData(2, 2)]
+    [InlineData(4, 3)]
+    [InlineData(9, 3)]
+    public void the_tips_burst_more_for_longer_combos(int step, int bursts) => Assert.Equal(bursts, TipsView.BurstsFor(step));
+
     [Theory]
     [InlineData(6, 3)]
     [InlineData(5, 2)]

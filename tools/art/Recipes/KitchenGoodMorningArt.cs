@@ -37,11 +37,33 @@ public sealed class KitchenGoodMorningArt : IArtRecipe
         Slider(studio);
         Tick(studio);
         Like(studio);
+        Tips(studio);
         Dial(studio, "dial_regular", Palette.Mint);
         Dial(studio, "dial_burning", Palette.Tomato);
         using var hand = studio.Canvas(12, 30);
         hand.RoundedRect(2, 0, 8, 30, 4f, Palette.Ink);
         studio.Save(hand, "dial_hand");
+    }
+
+    /// <summary>The tips over a paying visitor: one, two and three coins, each pile a little fuller than the last.</summary>
+    private static void Tips(ArtStudio studio)
+    {
+        var coin = studio.Emoji("1fa99");
+        (float X, float Y)[][] piles =
+        [
+            [(25, 25)],
+            [(8, 32), (42, 18)],
+            [(4, 40), (46, 40), (25, 6)],
+        ];
+        for (var i = 0; i < piles.Length; i++)
+        {
+            using var c = studio.Canvas(100, 100);
+            foreach (var (x, y) in piles[i])
+                c.Picture(coin, x, y, 50, 50);
+            studio.Save(c, "tips_" + (i + 1));
+        }
+
+        Raylib.UnloadImage(coin);
     }
 
     /// <summary>The like badge of a like level's bubble: a thumb up on a small round plate.</summary>
