@@ -128,7 +128,7 @@ public static class KitchenWindowTemplates
         window.MainBoosterView = b.Add<BoosterView>("Panel/Booster/Icon");
         window.MainBoosterView.AssetsHolder = boosters;
         kit.Picture("Panel/Booster/Amount", "badge_count", 115, -115, 120, 120);
-        var amount = b.Add<BoosterAmountView>("Panel/Booster/Amount");
+        var amount = b.Add<FullBoosterAmountView>("Panel/Booster/Amount");
         amount.Text = kit.Label("Panel/Booster/Amount/Text", "0", UiLook.TitleFont, 60, UiLook.White, 0, 4, 110, 90);
         window.BoosterAmountView = amount;
         window.UseBoosterText = kit.Label("Panel/UseText", "", UiLook.TitleFont, 64, UiLook.Ink, 200, 20, 960, 230);

@@ -56,7 +56,7 @@ public sealed class LastChanceWindowTests : IDisposable
         Assert.Equal(title, window.Header!.Text!.Text);
         Assert.Equal(limit != LevelLimitType.nonLimit, window.LostLimitView!.GameObject.ActiveSelf);
         Assert.False(window.StepBoosterMode);
-        Assert.Equal("2", window.BoosterAmountView!.Text!.Text!.Text);
+        Assert.Equal("x2", window.BoosterAmountView!.Text!.Text!.Text);
 
         Press(window.BoosterButton!);
         _rig.Step(0.5f);
@@ -102,6 +102,18 @@ public sealed class LastChanceWindowTests : IDisposable
         Assert.False(_rig.Process.IsWinLevel);
         Assert.Empty(_used);
         Assert.False(_rig.Paused);
+    }
+
+    [Fact]
+    public void the_full_amount_reads_as_the_booster_windows_text_with_its_number_coloured_when_asked()
+    {
+        _ = Open("time");
+        var view = new FullBoosterAmountView();
+        Assert.Equal("x150", view.AmountToString(150));
+        view.UseAmountColor = true;
+        view.AmountColor = new KettleVane.Platform.Color(1f, 0f, 0f, 1f);
+        view.TextColor = new KettleVane.Platform.Color(0x37 / 255f, 0x47 / 255f, 0x63 / 255f, 1f);
+        Assert.Equal("<color=#374763>x<color=#FF0000>3<color=#374763>", view.AmountToString(3));
     }
 
     [Theory]
