@@ -221,7 +221,8 @@ public static class KitchenGoodMorningScene
     /// <summary>Coins over the seat when its visitor pays: three piles, the bigger ones for longer combos.</summary>
     private static void AddTips(Transform seat)
     {
-        var tips = Node("Tips", seat, new Vector3(-60f, SeatY + 110f, 0f)).AddComponent<TipsView>();
+        // Left on the counter beside the bubble, below the top bar.
+        var tips = Node("Tips", seat, new Vector3(95f, 75f, 0f)).AddComponent<TipsView>();
         for (var i = 1; i <= 3; i++)
         {
             var pile = SceneParts.AddSprite("Coins" + i, Picture("tips_" + i), Vector3.Zero, tips.Transform, 14);
