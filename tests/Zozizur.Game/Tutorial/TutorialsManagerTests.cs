@@ -120,7 +120,10 @@ public sealed class TutorialsManagerTests
         using var _f = f;
         var skip = f.Tc.TutorialView!.SkipButton!.GameObject;
         f.Now = 10f;
-        lesson.TryStartStep(0, null);
+        // Started as game code is, inside a frame: its every-frame guard then resumes only when a frame runs, so the
+        // test alone drives it. Started outside, the guard ran on a pool thread alongside the test and could offer
+        // the skip button again after the test had hidden it.
+        f.Room.Host.Invoke(() => lesson.TryStartStep(0, null));
         f.Released = true;
         f.Now = 13.9f;
         lesson.CheckSoftLock();
