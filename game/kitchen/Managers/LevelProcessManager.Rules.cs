@@ -27,6 +27,8 @@ public sealed partial class LevelProcessManager
     public SoftCurrencyHandler? SoftCurrencyHandler { get; private set; }
 
     /// <summary>Gates every end, last-chance and pause path: true from <see cref="StartLevel"/> until the level ends.</summary>
+    private bool _updatePausedByTutorial;
+
     public bool IsLevelActive => _isLevelActive;
 
     public bool IsWinLevel { get; private set; }
@@ -96,9 +98,26 @@ public sealed partial class LevelProcessManager
         SoftCurrencyHandler?.DeInit();
     }
 
+    /// <summary>A lesson holds the level's clock while it teaches; the level started meanwhile keeps it held.</summary>
+    public void PauseUpdateLevelHandler()
+    {
+        _updatePausedByTutorial = true;
+        if (_updateHandler is not null)
+            UpdateCallbackTool?.RemoveUpdateCallback(_updateHandler);
+    }
+
+    public void ContinueUpdateLevelHandler()
+    {
+        _updatePausedByTutorial = false;
+        if (_updateHandler is null || !_isLevelActive)
+            return;
+        UpdateCallbackTool?.RemoveUpdateCallback(_updateHandler);
+        UpdateCallbackTool?.AddUpdateCallback(_updateHandler);
+    }
+
     public void StartLevel()
     {
-        if (_updateHandler is not null)
+        if (_updateHandler is not null && !_updatePausedByTutorial)
         {
             // On the list exactly once, however often the level is started.
             UpdateCallbackTool?.RemoveUpdateCallback(_updateHandler);

@@ -77,7 +77,7 @@ public sealed class FirstSessionTests : IDisposable
         Press(((DialogWindow)Windows!.CurrentWindow!.Window!).Skip!);
         var lessons = new LessonBot();
         Assert.True(StepUntil(() => { lessons.Step(); return SceneReady("Kitchen_GoodMorning"); }, 30), $"{Why}; lesson taps: {string.Join(", ", lessons.Taps)}");
-        Assert.Equal(["FirstStartKitchen[0]", "FirstStartKitchen[1]"], lessons.ClickTaps);
+        Assert.Equal(["FirstStartKitchen[0]", "FirstStartKitchen[1]"], lessons.ClickTaps.Take(2));
         Assert.True(state.TutorialsController.IsShownTutorial("FirstStartKitchen", "GoodMorning"));
         Assert.Equal(energyBefore - 5, state.EnergyController.EnergyAmount);
 
@@ -92,6 +92,10 @@ public sealed class FirstSessionTests : IDisposable
             return finished is not null;
         }, 240), Why);
         Assert.True(finished!.Value.Win, Why);
+        // The first level's lesson was followed on the way: egg crate, pan, plate, juice, each where the hand pointed.
+        Assert.True(state.TutorialsController.IsShownTutorial("EggsAndJuice", "GoodMorning"), $"lesson taps: {string.Join(", ", lessons.Taps)}");
+        Assert.Equal(["EggsAndJuice[1]", "EggsAndJuice[3]", "EggsAndJuice[4]", "EggsAndJuice[5]"],
+            lessons.ClickTaps.Where(t => t.StartsWith("EggsAndJuice", StringComparison.Ordinal)));
         Assert.True(StepUntil(Shown<WinWindow>, 10), Why);
 
         // Continue: the rewards are collected, and the room comes back with the next level current.

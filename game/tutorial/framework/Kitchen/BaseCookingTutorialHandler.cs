@@ -55,10 +55,6 @@ public abstract class BaseCookingTutorialHandler : BaseTutorialHandler
     private bool _pausedVisitors;
     private bool _pausedSpawning;
 
-    /// <summary>The level timer's freeze and thaw; the kitchen points them at its level process.</summary>
-    public static Action<LevelProcessManager>? PauseLevelTimer { get; set; }
-    public static Action<LevelProcessManager>? ContinueLevelTimer { get; set; }
-
     protected static KitchenVisitorsManager? Visitors => GameState.TryGetManager<KitchenVisitorsManager>(false);
     protected static LevelProcessManager? LevelProcess => GameState.TryGetManager<LevelProcessManager>(false);
 
@@ -81,6 +77,14 @@ public abstract class BaseCookingTutorialHandler : BaseTutorialHandler
         if (e.SceneType == SceneType.Kitchen) InitTutorial();
     }
 
+    /// <summary>The machine of that name in this kitchen, when its equipment is open here.</summary>
+    public static T? FindUnlockedMechanic<T>(string machineName) where T : KitchenMechanic =>
+        GameObject.FindObjectsByType<T>().FirstOrDefault(m => m.MachineName.Name == machineName && m.IsMachineUnlocked);
+
+    /// <summary>The adding of a machine that provides that food, when it is set up (open) in this kitchen.</summary>
+    public static FoodProvider? FindUnlockedFoodProvider(IEnumerable<FoodProviderDescription> addings, string foodName) =>
+        addings.FirstOrDefault(a => a.Food.Name == foodName && a.Provider is { IsSetup: true } p && p.GameObject.ActiveInHierarchy)?.Provider;
+
     /// <summary>Starts the lesson in a kitchen already open (tests, or a scene that fired before binding).</summary>
     public void StartInOpenKitchen() => InitTutorial();
 
@@ -102,14 +106,14 @@ public abstract class BaseCookingTutorialHandler : BaseTutorialHandler
         if (_pausedVisitors) ResumeVisitorsTimers();
         if (_pausedSpawning) Visitors?.ResumeSpawnVisitor(true);
         _pausedSpawning = false;
-        if (_pausedLevelTimer) ContinueLevelTimer?.Invoke(level);
+        if (_pausedLevelTimer) level.ContinueUpdateLevelHandler();
         _pausedLevelTimer = false;
     }
 
     public void PauseUpdateLevelHandler()
     {
         if (LevelProcess is not { } level) return;
-        PauseLevelTimer?.Invoke(level);
+        level.PauseUpdateLevelHandler();
         _pausedLevelTimer = true;
     }
 
