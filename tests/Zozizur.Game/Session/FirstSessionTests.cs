@@ -20,8 +20,8 @@ namespace Zozizur.Game.Tests.Session;
 /// <summary>
 /// A new player's first session, headless and on a fresh data folder, driven as a player would: boot into the
 /// room, its opening story skipped, the first lesson followed tap by tap to Play and the start window's Play, the
-/// first kitchen level played to a win by taps on the scene, the win window's continue and back in the room with the
-/// progress kept.
+/// first kitchen level's lesson and then the level played to a win by taps on the scene, the win window's continue,
+/// back in the room with the progress kept, and the first-task lesson followed to the first task bought.
 /// </summary>
 [Collection(KitchenStaticsCollection.Name)]
 public sealed class FirstSessionTests : IDisposable
@@ -74,6 +74,8 @@ public sealed class FirstSessionTests : IDisposable
         // The room opens with its story; skipped, it gives way to the first lesson, which leads to Play and on
         // through the start window's Play into the kitchen: the taps land where the lesson's hand points.
         Assert.True(StepUntil(Shown<DialogWindow>, 10), Why);
+        var completed = new List<string>();
+        EventManager.Subscribe<Tutorial_Complete>(this, e => completed.Add(e.TutorialName ?? ""));
         Press(((DialogWindow)Windows!.CurrentWindow!.Window!).Skip!);
         var lessons = new LessonBot();
         Assert.True(StepUntil(() => { lessons.Step(); return SceneReady("Kitchen_GoodMorning"); }, 30), $"{Why}; lesson taps: {string.Join(", ", lessons.Taps)}");
@@ -107,6 +109,14 @@ public sealed class FirstSessionTests : IDisposable
         Assert.True(StepUntil(() => SceneReady("Room_GoodMorning"), 20), Why);
         Assert.Equal(1, state.ProgressController.MaxProgressLevel.LevelIndex);
         Assert.True(state.CurrencyController.GetCurrencyValue(CurrencyType.Soft) > coinsBefore, "no coins earned");
+
+        // Back in the room the first-task lesson shows the stars, the tasks button and the first task, which is bought.
+        Assert.True(StepUntil(() => { lessons.Step(); return state.TutorialsController.IsShownTutorial("FirstTask", "GoodMorning"); }, 30),
+            $"{Why}; lesson taps: {string.Join(", ", lessons.Taps)}");
+        Assert.True(StepUntil(() => GameState.TryGetManager<Zozizur.Core.Manager.TaskManager>(false)?.IsTaskCompleted("Clean") == true, 10), "the first task was not bought");
+        Assert.Equal(["FirstStartKitchen", "EggsAndJuice", "FirstTask"], completed);
+        Assert.Contains("\"ShownTutorials\":[\"FirstStartKitchen\",\"EggsAndJuice\",\"FirstTask\"]",
+            File.ReadAllText(Path.Combine(_log.Host.DataDir, "save.json")));
         Assert.DoesNotContain(_log.Errors, e => e.Contains("Exception"));
     }
 }
