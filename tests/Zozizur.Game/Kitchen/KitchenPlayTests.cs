@@ -43,6 +43,8 @@ public sealed class KitchenPlayTests : IDisposable
         Assert.True(StepUntil(() => SceneReady("Room_GoodMorning"), 900), string.Join(" | ", _log.Errors));
         _log.Host.Invoke(() =>
         {
+            // A player who has had the lessons: the kitchen's own first lesson would hold the level for its taps.
+            GameState.Instance!.TutorialsController.Cheat_SkipAllTutorials();
             var levels = GameState.Instance!.LevelController!;
             levels.StartLevel(new LevelId("GoodMorning", levelIndex, LevelHandlerType.Normal), []);
             if (levels.Scenes is null)
