@@ -10,7 +10,7 @@ namespace Zozizur.Manager;
 
 /// <summary>
 /// The win-streak event scene's starter: it makes the event's managers with its own windows helper; the scene has no
-/// component passes. The event's live managers (events, tournaments, episodes, inbox, blog) join as they are built.
+/// component passes. The live managers not built yet (other events, tournaments, episodes, inbox, blog) join as they come.
 /// </summary>
 public sealed class StrikeEventStarter : CommonStarter<StrikeEventStarter>
 {
@@ -38,6 +38,7 @@ public sealed class StrikeEventStarter : CommonStarter<StrikeEventStarter>
         resolver.AddManager(new CustomizationManager(_windowsHelper), this);
         resolver.AddManager(new TutorialsManager(EventName), this);
         resolver.AddManager(new PurchaseManager(), this);
+        resolver.AddManager(new StrikeEventManager(_windowsHelper, isEventScene: true), this);
         var level = GameState.Instance.StrikeEventController?.GetCurrentLevel() ?? LevelId.Empty;
         resolver.AddManager(new StrikeLevelManager(_windowsHelper, level), this);
         GameState.TryGetManager<TutorialsManager>()?.Init();

@@ -55,6 +55,7 @@ public sealed class EventAndCommonScenesTests : IDisposable
             host.Step(3);
             Assert.Equal("event_strike", GameState.TryGetManager<TutorialsManager>(false)?.RestaurantName);
             Assert.IsType<StrikeLevelManager>(GameState.TryGetManager<BaseLevelManager>(false));
+            Assert.True(GameState.TryGetManager<Zozizur.Core.Manager.StrikeEventManager>(false)?.IsEventScene);
             Assert.NotNull(GameState.TryGetManager<Zozizur.Windows.Popups.StrikeBackButtonManager>(false));
             host.Invoke(() => SceneManager.LoadScene(SceneName.EmptySceneName));
             host.Step(3);
