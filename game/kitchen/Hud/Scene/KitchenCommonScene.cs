@@ -179,8 +179,9 @@ public static class KitchenCommonScene
         var kit = new UiKit(b, Bundle);
         var root = b.Root.RectTransform!;
         root.SizeDelta = new Vector2(260f, 320f);
-        AnchorTop(root, -420f);
-        root.AnchoredPosition = new Vector2(-1140f, -440f);
+        // On the counter's front at the left edge, clear of the seats above and the egg crate below.
+        AnchorTop(root, -760f);
+        root.AnchoredPosition = new Vector2(-1180f, -760f);
         var view = b.Add<ComboView>();
         kit.Picture("Flame", "1f525", 0, 120, 140, 140);
         view.FlameIcon = b.Find("Flame")!.Transform;

@@ -28,11 +28,13 @@ internal static class KitchenTrashCanPart
 
     public static TrashCan Add()
     {
+        // The scene places the can where it hides, below the screen; the can node carries the size, so the
+        // component's move and the can's stay in the same units.
         var root = new GameObject("TrashCan");
-        root.Transform.LocalPosition = ShownPosition;
-        root.Transform.LocalScale = new Vector3(Scale, Scale, 1f);
+        root.Transform.LocalPosition = ShownPosition - ShowDirection;
         var can = new GameObject("Can");
         can.Transform.SetParent(root.Transform, false);
+        can.Transform.LocalScale = new Vector3(Scale, Scale, 1f);
         SceneParts.AddSprite("Body", Picture("trash_can"), new Vector3(0f, -10f, 0f), can.Transform, Order);
         var hinge = new GameObject("Hinge");
         hinge.Transform.SetParent(can.Transform, false);

@@ -94,7 +94,7 @@ public sealed class TrashCan : BaseCommonKitchenComponent
 
     public void StartFlyingAnimation(Transform placeNode, List<FoodModel> foods)
     {
-        var s = Transform.LocalScale;
+        var s = LidController?.Transform.LocalScale ?? Transform.LocalScale;
         var scale = (s.X + s.Y + s.Z) * 0.33f;
         if (foods.Count > 0 && FoodTarget is { } target && FoodPoolGetterBase.CurrentPools is not null)
             FoodFlying?.Invoke(FlyingToOrderPlace.Launch(foods, placeNode.Position, target, scale));

@@ -1,0 +1,149 @@
+using KettleVane.Platform;
+using KettleVane.Platform.Render;
+using KettleVane.Platform.UI;
+using KettleVane.Tests.Gpu;
+using Qor.Events;
+using Zozizur.Context;
+using Zozizur.Core.State;
+using Zozizur.Events;
+using Zozizur.Game.Tests.Startup;
+using Zozizur.Kitchen;
+using Zozizur.Manager;
+using Camera = KettleVane.Platform.Render.Camera;
+using Color32 = KettleVane.Platform.Color32;
+using Texture2D = KettleVane.Platform.Render.Texture2D;
+
+namespace Zozizur.Game.Tests.Kitchen.Gpu;
+
+/// <summary>
+/// A GoodMorning kitchen level drawn on the GPU, booted as the game boots: the room's current level is started, then
+/// every seat gets a visitor, the pans get eggs and a combo runs (woken by hand: the first level has none). The frames before and after are written side by
+/// side to KETTLEVANE_KITCHEN_PNG (else the temp folder). Pixel coordinates are from the bottom-left.
+/// </summary>
+[Trait("Category", "Gpu")]
+[Collection(KitchenStaticsCollection.Name)]
+public sealed class KitchenGpuTests : IDisposable
+{
+    private const int W = 1280, H = 720;
+    private const float Frame = 1f / 60f;
+    private readonly LogCapture _log = new();
+
+    public KitchenGpuTests() => BootedGame.Prepare();
+
+    public void Dispose()
+    {
+        BootedGame.CleanUp();
+        _log.Dispose();
+    }
+
+    private string Why => $"scene {SceneManager.ActiveScene.Name}; log: {string.Join(" | ", _log.ErrorsAndWarnings.TakeLast(10))}";
+
+    private static bool Ready(string scene) => SceneManager.ActiveScene.Name == scene && !KettleVaneContext.Instance.LoadingService.LoadingInProcess;
+
+    [GpuFact]
+    public void a_busy_kitchen_shows_its_bar_its_visitors_the_eggs_on_the_pans_and_the_combo_flame()
+    {
+        using var window = new GpuWindow(64, 64, "kitchen");
+        var host = _log.Host;
+        var target = new RenderTexture(W, H);
+        var frames = new List<Texture2D>();
+        var path = Environment.GetEnvironmentVariable("KETTLEVANE_KITCHEN_PNG") is { Length: > 0 } p ? p : Path.Combine(Path.GetTempPath(), "kettlevane-kitchen.png");
+        try
+        {
+            host.Invoke(() => SceneManager.LoadScene(SceneName.EntryPointName));
+            Assert.True(host.StepUntil(() => Ready("Room_GoodMorning"), 20 * 60, Frame), Why);
+            host.Invoke(() =>
+            {
+                var room = GameState.TryGetManager<BaseLevelManager>(false)!;
+                room.StartLevel(room.CurrentLevelId, []);
+            });
+            Assert.True(host.StepUntil(() => Ready("Kitchen_GoodMorning") && GameObject.FindFirstObjectByType<CommonKitchenStarter>() is { IsInit: true }, 20 * 60, Frame), Why);
+            host.Step(30, Frame);
+            frames.Add(Draw(target));
+
+            host.Invoke(Fill);
+            host.Step(150, Frame);
+            frames.Add(Draw(target));
+        }
+        finally { if (frames.Count > 0) File.WriteAllBytes(path, SideBySide(frames).EncodeToPNG()); }
+
+        var (before, busy) = (frames[0], frames[1]);
+        Assert.True(IsCream(busy.GetPixel(200, H - 45)), $"no cream goal panel: {busy.GetPixel(200, H - 45)}");
+        Assert.True(Any(busy, 270, H - 65, 360, H - 30, IsInk), "the goal text does not stand out from its panel");
+        Assert.True(Any(busy, 60, H - 200, 140, H - 110, IsFace), "no visitor at the first seat");
+        Assert.True(Changed(before, busy, 180, H - 600, 330, H - 480) > 30, "nothing cooks on the first pan");
+        Assert.True(Any(busy, 40, H - 340, 140, H - 260, IsFlame), "no combo flame");
+    }
+
+    private static void Fill()
+    {
+        // The first level has no combo yet; its badge is woken as a later level's would be.
+        GameObject.FindObjectsByType<Zozizur.Kitchen.UI.ComboView>(true).First().GameObject.SetActive(true);
+        var holder = GameObject.FindFirstObjectByType<VisitorsHolder>()!;
+        foreach (var seat in holder.VisitorOrderControllers.Where(s => s.IsFree))
+            holder.SpawnVisitor(seat, OrderModelCreator.GetSpecialOrder("FriedEggsAlias00", "JuiceAlias"), true, true);
+        foreach (var provider in GameObject.FindObjectsByType<FoodProvider>())
+        {
+            provider.OnTap.Fire(provider);
+            provider.OnTap.Fire(provider);
+        }
+        EventManager.Fire(new Combo_StepChanged(2, 10, 30f, false));
+    }
+
+    private static Texture2D Draw(RenderTexture target)
+    {
+        Canvas.ForceUpdateCanvases();
+        foreach (var camera in Camera.AllEnabled.OrderBy(c => c.Depth).ToList())
+        {
+            var own = camera.TargetTexture;
+            camera.TargetTexture = target;
+            camera.Render();
+            camera.TargetTexture = own;
+        }
+        var frame = new Texture2D(W, H);
+        RenderTexture.Active = target;
+        frame.ReadPixels(new Rect(0, 0, W, H), 0, 0);
+        frame.Apply();
+        RenderTexture.Active = null;
+        return frame;
+    }
+
+    private static bool Any(Texture2D frame, int x0, int y0, int x1, int y1, Func<Color32, bool> test)
+    {
+        for (var y = y0; y < y1; y += 2)
+            for (var x = x0; x < x1; x += 2)
+                if (test(frame.GetPixel(x, y))) return true;
+        return false;
+    }
+
+    private static int Changed(Texture2D a, Texture2D b, int x0, int y0, int x1, int y1)
+    {
+        var n = 0;
+        for (var y = y0; y < y1; y += 3)
+            for (var x = x0; x < x1; x += 3)
+            {
+                var (p, q) = (a.GetPixel(x, y), b.GetPixel(x, y));
+                if (Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B) > 60) n++;
+            }
+        return n;
+    }
+
+    private static bool IsCream(Color32 c) => c.R > 235 && c.G > 220 && c.B > 190;
+
+    private static bool IsInk(Color32 c) => c.R < 110 && c.G < 100 && c.B < 100;
+
+    private static bool IsFace(Color32 c) => c.R > 200 && c.G > 150 && c.B < 90;
+
+    private static bool IsFlame(Color32 c) => c.R > 200 && c.G is > 40 and < 170 && c.B < 80;
+
+    private static Texture2D SideBySide(IReadOnlyList<Texture2D> frames)
+    {
+        var sheet = new Texture2D(W * 2, H);
+        for (var i = 0; i < frames.Count && i < 2; i++)
+            for (var y = 0; y < H; y++)
+                for (var x = 0; x < W; x++)
+                    sheet.SetPixel(i * W + x, y, frames[i].GetPixel(x, y));
+        sheet.Apply();
+        return sheet;
+    }
+}
