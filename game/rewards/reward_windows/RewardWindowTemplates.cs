@@ -108,6 +108,8 @@ public static class RewardWindowTemplates
         var plate = b.Add<CanvasGroup>(path + "/Back");
         view.RewardImage = kit.Picture(path + "/Icon", "2b50", 0, 20, SlotSize * 0.62f, SlotSize * 0.62f);
         view.RewardImage.PreserveAspect = true;
+        // The slots are only shown; they must not take the taps meant for the box or the buttons they lie over.
+        view.RewardBack!.RaycastTarget = view.RewardImage.RaycastTarget = false;
         view.CountViews.Add(kit.Label(path + "/Back/Count", "", UiLook.TitleFont, 64, UiLook.Ink, 0, -82, SlotSize, 80));
         var show = b.Add<ShowRewardAnimation>(path);
         show.AlphaItem = plate;

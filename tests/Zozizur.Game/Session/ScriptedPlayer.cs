@@ -77,13 +77,20 @@ internal sealed class ScriptedPlayer
     private void Note()
     {
         var scene = SceneManager.ActiveScene.Name;
-        if (scene != _lastScene) Journal.Add("scene " + (_lastScene = scene));
+        if (scene != _lastScene) Add("scene " + (_lastScene = scene));
         var window = Windows?.CurrentWindow;
         if (window != _lastWindow && window?.Window is { } w && window.State == WindowController.WindowState.Shown)
         {
             _lastWindow = window;
-            Journal.Add("window " + w.GetType().Name);
+            Add("window " + w.GetType().Name);
         }
+    }
+
+    private void Add(string line)
+    {
+        Journal.Add(line);
+        if (Environment.GetEnvironmentVariable("KETTLEVANE_PLAYER_LOG") is { Length: > 0 } path)
+            File.AppendAllText(path, $"{DateTime.Now:HH:mm:ss} {line} | level {GameState.Instance?.ProgressController.MaxProgressLevel.LevelIndex} energy {GameState.Instance?.EnergyController.EnergyAmount}\n");
     }
 
     private GameObject? Decide()
@@ -141,7 +148,7 @@ internal sealed class ScriptedPlayer
             ? Ready(improvement.Items[0])
             : Ready(improvement.Accept),
         EndEpisodeWindow end => Ready(end.SkipButton) ?? Ready(end.TapableBack),
-        BoxRewardWindow box => Ready(box.BoxButton) ?? Ready(box.CollectButton),
+        BoxRewardWindow box => Ready(box.CollectButton) ?? (box.IsOpened ? null : Ready(box.BoxButton)),
         _ => Ready(controller.HideButton) ?? controller.HideButtons.Select(Ready).FirstOrDefault(b => b is not null),
     };
 

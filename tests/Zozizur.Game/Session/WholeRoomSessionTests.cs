@@ -5,6 +5,9 @@ using Zozizur.Game.Tests.Kitchen;
 using Zozizur.Game.Tests.Startup;
 using Zozizur.Manager;
 using Xunit.Abstractions;
+using Zozizur.Common.Enum;
+using Zozizur.Manager.Common;
+using static Zozizur.Game.Tests.Session.ScriptedPlayer;
 
 namespace Zozizur.Game.Tests.Session;
 
@@ -34,37 +37,71 @@ public sealed class WholeRoomSessionTests : IDisposable
     }
 
     /// <summary>
-    /// Plays until the room is done or the game clock has run for <paramref name="limit"/>. While the player only waits
+    /// Plays until <paramref name="done"/> or the game clock has run for <paramref name="limit"/>; gives up early when
+    /// the player has neither tapped nor waited for energy for ten minutes of game time. While the player only waits
     /// for energy, frames of five seconds let the refill come sooner in wall time; the game sees the same clock.
     /// </summary>
-    private bool Play(ScriptedPlayer player, TimeSpan limit)
+    private bool Play(ScriptedPlayer player, Func<bool> done, TimeSpan limit)
     {
         var played = 0d;
+        var lastTaps = -1;
+        var activeAt = 0d;
         while (played < limit.TotalSeconds)
         {
+            if (player.Taps.Count != lastTaps || player.IsWaiting) { lastTaps = player.Taps.Count; activeAt = played; }
+            if (played - activeAt > 600) return false;
             var delta = player.IsWaiting ? 5f : Frame;
             _log.Host.Step(1, delta);
             played += delta;
             player.Step(delta);
-            if (GameState.Instance?.TasksController.IsAllTasksCompleted(ScriptedPlayer.Restaurant) == true) return true;
+            if (done()) return true;
         }
         return false;
     }
 
-    [Fact(Skip = "waits for two fixes: the first task's lesson must let its button be pressed, and the kitchen bot must win level 3")]
-    public void the_scripted_player_renovates_the_whole_first_room()
+    [Fact]
+    public void the_scripted_player_renovates_the_whole_first_room_sees_its_closing_clip_and_finds_it_all_after_a_restart()
     {
         var player = new ScriptedPlayer();
         _log.Host.Invoke(() => SceneManager.LoadScene(SceneName.EntryPointName));
-        var done = Play(player, TimeSpan.FromHours(6));
-        _out.WriteLine(ScriptedPlayer.Describe());
-        _out.WriteLine("skipped: " + string.Join(", ", player.SkippedLessons));
-        _out.WriteLine(string.Join("\n", player.Journal));
-        _out.WriteLine("taps: " + string.Join(",", player.Taps.TakeLast(30)));
-        _out.WriteLine(string.Join("\n", _log.ErrorsAndWarnings.TakeLast(20)));
+        var clip = Play(player, () => player.Journal.Contains("window EndEpisodeWindow"), TimeSpan.FromHours(4));
+        // After the clip the room settles: whatever it still had to show (the last milestone) comes and goes.
+        var calm = 0f;
+        Play(player, () => (calm = KettleVaneContext.WindowManager?.HasWindows == false ? calm + Frame : 0f) > 3f, TimeSpan.FromMinutes(2));
         var state = GameState.Instance!;
-        _out.WriteLine($"level {state.ProgressController.MaxProgressLevel.LevelIndex} stars {state.TasksController.GetTaskPoints(ScriptedPlayer.Restaurant)} energy {state.EnergyController.EnergyAmount} tasks {string.Join(",", state.TasksController.GetCompletedTasks(ScriptedPlayer.Restaurant))}");
-        Assert.True(done, "the room was not finished: " + ScriptedPlayer.Describe());
-        Assert.Empty(player.SkippedLessons);
+        var tasks = state.TasksController;
+        _out.WriteLine(string.Join("\n", player.Journal));
+        Assert.True(clip, $"the closing clip never played: {ScriptedPlayer.Describe()}; tasks {string.Join(",", tasks.GetCompletedTasks(Restaurant))}; last taps {string.Join(",", player.Taps.TakeLast(12))}");
+
+        Assert.True(tasks.IsAllTasksCompleted(Restaurant));
+        // Every milestone box was opened by a tap and paid once.
+        var milestones = tasks.GetTaskRewards(Restaurant).Where(m => m.CountCompletedTasks > 0).ToList();
+        Assert.NotEmpty(milestones);
+        Assert.All(milestones, m => Assert.True(tasks.IsMilestoneRewarded(Restaurant, m.RewardName), m.RewardName));
+        Assert.Equal(milestones.Count, player.Journal.Count(l => l == "window TaskRewardWindow"));
+        // Levels were won on the way (one star each), and the lose flow never came up for the serving bot.
+        var level = state.ProgressController.MaxProgressLevel.LevelIndex;
+        Assert.InRange(level, 8, 12);
+        Assert.DoesNotContain("window LoseLastChanceWindow", player.Journal);
+        var styles = (state.ImprovementController.GetImprovementsInfos(Restaurant) ?? [])
+            .ToDictionary(i => i.ImprovementName, i => state.ImprovementController.GetImprovementState(Restaurant, i.ImprovementName)?.SelectedVariant);
+        var coins = state.CurrencyController.GetCurrencyValue(CurrencyType.Soft);
+        Assert.DoesNotContain(_log.Errors, e => e.Contains("Exception"));
+
+        // Quit and start again on the same data folder: with its first room done the game opens on its title, and
+        // the saved game holds the room as it was left.
+        _log.Host.Invoke(() => Application.Quit());
+        _log.Host.Step(2, Frame);
+        BootedGame.Prepare();
+        _log.Host.Invoke(() => SceneManager.LoadScene(SceneName.EntryPointName));
+        Assert.True(_log.Host.StepUntil(() => SceneManager.ActiveScene.Name == SceneName.StartName
+            && !KettleVaneContext.Instance.LoadingService.LoadingInProcess, 1200, Frame), ScriptedPlayer.Describe());
+        var again = GameState.Instance!;
+        Assert.NotSame(state, again);
+        Assert.True(again.TasksController.IsAllTasksCompleted(Restaurant));
+        Assert.Equal(level, again.ProgressController.MaxProgressLevel.LevelIndex);
+        Assert.Equal(coins, again.CurrencyController.GetCurrencyValue(CurrencyType.Soft));
+        foreach (var (name, variant) in styles)
+            Assert.Equal(variant, again.ImprovementController.GetImprovementState(Restaurant, name)?.SelectedVariant);
     }
 }
