@@ -32,13 +32,15 @@ internal sealed class ScriptedPlayer
     private const string Kitchen = "Kitchen_GoodMorning";
     public const string Restaurant = "GoodMorning";
 
-    private readonly KitchenBot _kitchen = new();
+    private readonly KitchenBot _kitchen;
     private float _sinceDecision;
     private const int StuckTaps = 12;
     private string? _lastScene;
     private string? _lessonStep;
     private int _lessonTaps;
     private WindowController? _lastWindow;
+
+    public ScriptedPlayer(KitchenBot.Style kitchen = KitchenBot.Style.Serve) => _kitchen = new KitchenBot { Kind = kitchen };
 
     public List<string> Journal { get; } = [];
 

@@ -59,6 +59,17 @@ public sealed class WholeRoomSessionTests : IDisposable
         return false;
     }
 
+    private static void AssertInOrder(List<string> journal, params string[] expected)
+    {
+        var at = 0;
+        foreach (var line in expected)
+        {
+            var found = journal.FindIndex(at, l => l == line);
+            Assert.True(found >= 0, $"no '{line}' after step {at} of: {string.Join(" > ", journal)}");
+            at = found + 1;
+        }
+    }
+
     [Fact]
     public void the_scripted_player_renovates_the_whole_first_room_sees_its_closing_clip_and_finds_it_all_after_a_restart()
     {
@@ -103,5 +114,24 @@ public sealed class WholeRoomSessionTests : IDisposable
         Assert.Equal(coins, again.CurrencyController.GetCurrencyValue(CurrencyType.Soft));
         foreach (var (name, variant) in styles)
             Assert.Equal(variant, again.ImprovementController.GetImprovementState(Restaurant, name)?.SelectedVariant);
+    }
+
+    [Fact]
+    public void a_level_lost_to_impatient_visitors_offers_a_last_chance_and_given_up_leaves_the_level_to_play_again()
+    {
+        var player = new ScriptedPlayer(KitchenBot.Style.Idle);
+        _log.Host.Invoke(() => SceneManager.LoadScene(SceneName.EntryPointName));
+        Assert.True(Play(player, () => player.Journal.Contains("window LoseLastChanceWindow"), TimeSpan.FromMinutes(15)), ScriptedPlayer.Describe());
+        var state = GameState.Instance!;
+        var energy = state.EnergyController.EnergyAmount;
+
+        // The player gives up: the room comes back with the same level to play and the energy spent.
+        Assert.True(Play(player, () => player.Journal.Count(l => l == "scene Room_GoodMorning") == 2, TimeSpan.FromMinutes(2)), ScriptedPlayer.Describe());
+        Assert.Equal(0, state.ProgressController.MaxProgressLevel.LevelIndex);
+        Assert.Equal(energy, state.EnergyController.EnergyAmount);
+        AssertInOrder(player.Journal, "scene Room_GoodMorning", "window StartLevelWindow", "scene Kitchen_GoodMorning",
+            "window LoseLastChanceWindow", "scene Room_Loading", "scene Room_GoodMorning");
+        Assert.DoesNotContain("window WinWindow", player.Journal);
+        Assert.DoesNotContain(_log.Errors, e => e.Contains("Exception"));
     }
 }
