@@ -1,0 +1,173 @@
+using KettleVane.Platform;
+using KettleVane.Platform.Desktop;
+using KettleVane.Platform.Render;
+using Raylib_cs;
+using Zozizur.Context;
+using Zozizur.Manager;
+using Zozizur.Utils.CamUtils;
+using RColor = Raylib_cs.Color;
+
+namespace KettleVane.Bench.Scenes;
+
+/// <summary>
+/// One frame of a real game scene and its HUD, drawn by the engine into a 1280 × 720 target, against a plain raylib
+/// loop that draws the same pictures where they stand into a target of the same size. Needs a display.
+/// The order: the game boots in a window from its entry point; each frame once nothing loads, <see cref="Prepare"/>
+/// sets the scene up until it answers true; then the frame is measured once and the game quits.
+/// </summary>
+internal abstract class SceneFrameBench : IBenchCase
+{
+    protected const int W = 1280, H = 720;
+
+    public abstract string Name { get; }
+
+    /// <summary>The scene's word in the printed lines ("kitchen", "room").</summary>
+    protected abstract string Scene { get; }
+
+    /// <summary>The bundles whose pictures the baseline loads.</summary>
+    protected abstract string[] Bundles { get; }
+
+    /// <summary>Called once a frame while nothing loads; true once the scene is as the measure wants it.</summary>
+    protected abstract bool Prepare();
+
+    public void Run(BenchRunner runner)
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            Console.WriteLine($"{Name}: skipped, no display (run it under xvfb-run)");
+            return;
+        }
+        var data = Directory.CreateTempSubdirectory("kv-" + Name).FullName;
+        var measured = false;
+        using (var host = new WindowHost(new WindowOptions { Frames = 60 * 90, DataDir = data }))
+        {
+            KettleVaneContext.RegisterProjectContext();
+            ProjectSortingLayers.Register();
+            GameScenes.Register();
+            host.Run(() =>
+            {
+                var probe = new GameObject("[SceneBenchProbe]");
+                EngineObject.DontDestroyOnLoad(probe);
+                var frameProbe = probe.AddComponent<Probe>();
+                frameProbe.Ready = Prepare;
+                frameProbe.Measure = () =>
+                {
+                    Measure(runner);
+                    measured = true;
+                    Application.Quit();
+                };
+                SceneManager.LoadScene(SceneName.EntryPointName);
+            });
+        }
+        try { Directory.Delete(data, true); }
+        catch (IOException) { }
+        if (!measured)
+            Console.WriteLine($"{Name}: the {Scene} never came up within 90 s");
+    }
+
+    private void Measure(BenchRunner runner)
+    {
+        var scene = DefaultCamera.Instance!.Camera!;
+        var ui = Zozizur.Windows.WindowCanvas.UICamera!;
+        var target = new RenderTexture(W, H);
+        var baseline = Baseline(scene);
+        var baselineTarget = Raylib.LoadRenderTexture(W, H);
+        var (sceneTarget, uiTarget) = (scene.TargetTexture, ui.TargetTexture);
+        scene.TargetTexture = target;
+        ui.TargetTexture = target;
+        try
+        {
+            for (var i = 0; i < 60; i++) Frame(scene, ui);
+            runner.Compare($"{Scene} frame, {baseline.Count} pictures (GPU)", () =>
+            {
+                Raylib.BeginTextureMode(baselineTarget);
+                Raylib.ClearBackground(RColor.Black);
+                foreach (var (texture, x, y, scale) in baseline)
+                    Raylib.DrawTextureEx(texture, new System.Numerics.Vector2(x, y), 0f, scale, RColor.White);
+                Raylib.EndTextureMode();
+            }, () => Frame(scene, ui), opsPerCall: 1, aim: 1.5);
+            if (Environment.GetEnvironmentVariable("KETTLEVANE_BENCH_PARTS") is { Length: > 0 })
+            {
+                runner.Compare($"  of which the {Scene} camera", () => { }, () => { scene.Render(); Rlgl.DrawRenderBatchActive(); });
+                runner.Compare("  of which the HUD camera", () => { }, () => { ui.Render(); Rlgl.DrawRenderBatchActive(); });
+                runner.Compare("  of which the canvas update", () => { }, KettleVane.Platform.UI.Canvas.ForceUpdateCanvases);
+            }
+        }
+        finally
+        {
+            scene.TargetTexture = sceneTarget;
+            ui.TargetTexture = uiTarget;
+            target.Release();
+            Raylib.UnloadRenderTexture(baselineTarget);
+            foreach (var texture in baseline.Select(b => b.Texture).Distinct())
+                Raylib.UnloadTexture(texture);
+        }
+    }
+
+    private static void Frame(Camera scene, Camera ui)
+    {
+        KettleVane.Platform.UI.Canvas.ForceUpdateCanvases();
+        scene.Render();
+        ui.Render();
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    /// <summary>Every picture the frame shows, loaded by raylib from the scene's bundles, at its place on screen.</summary>
+    private List<(Raylib_cs.Texture2D Texture, float X, float Y, float Scale)> Baseline(Camera scene)
+    {
+        var folders = Bundles.Select(b => Path.Combine(FindContent(), b)).ToList();
+        var loaded = new Dictionary<string, Raylib_cs.Texture2D>(StringComparer.Ordinal);
+        var list = new List<(Raylib_cs.Texture2D, float, float, float)>();
+        Raylib_cs.Texture2D? Load(string? name)
+        {
+            if (string.IsNullOrEmpty(name)) return null;
+            if (loaded.TryGetValue(name, out var t)) return t;
+            if (folders.Select(f => Path.Combine(f, name + ".png")).FirstOrDefault(File.Exists) is not { } file) return null;
+            t = Raylib.LoadTexture(file);
+            Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
+            loaded[name] = t;
+            return t;
+        }
+        var ui = Zozizur.Windows.WindowCanvas.UICamera;
+        var origin = scene.Transform.Position;
+        foreach (var renderer in GameObject.FindObjectsByType<SpriteRenderer>())
+        {
+            if (!renderer.Enabled || !renderer.GameObject.ActiveInHierarchy || Load(renderer.Sprite?.Name) is not { } texture) continue;
+            var p = renderer.Transform.Position;
+            list.Add((texture, p.X - origin.X + W / 2f - texture.Width / 2f, H / 2f - (p.Y - origin.Y) - texture.Height / 2f, 1f));
+        }
+        // The HUD's pictures at the canvas's scale (2731 wide to 1280).
+        const float hud = W / 2731f;
+        foreach (var image in GameObject.FindObjectsByType<KettleVane.Platform.UI.Image>())
+        {
+            if (!image.Enabled || !image.GameObject.ActiveInHierarchy || Load(image.Sprite?.Name) is not { } texture) continue;
+            var p = KettleVane.Platform.UI.RectTransformUtility.WorldToScreenPoint(ui, image.Transform.Position);
+            list.Add((texture, p.X - texture.Width * hud / 2f, H - p.Y - texture.Height * hud / 2f, hud));
+        }
+        return list;
+    }
+
+    private static string FindContent()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "content", "Bundles");
+            if (Directory.Exists(candidate)) return candidate;
+        }
+        return "";
+    }
+
+    private sealed class Probe : Behaviour
+    {
+        public Func<bool>? Ready;
+        public Action? Measure;
+
+        protected override void Update()
+        {
+            if (Measure is null || Ready is null || KettleVaneContext.Instance.LoadingService.LoadingInProcess || !Ready()) return;
+            var measure = Measure;
+            Measure = null;
+            measure();
+        }
+    }
+}
