@@ -54,6 +54,8 @@ public sealed class KitchenGpuTests : IDisposable
             Assert.True(host.StepUntil(() => Ready("Room_GoodMorning"), 20 * 60, Frame), Why);
             host.Invoke(() =>
             {
+                // A player who has had the lessons: the first level's lesson would dim the kitchen for its taps.
+                GameState.Instance!.TutorialsController.Cheat_SkipAllTutorials();
                 var room = GameState.TryGetManager<BaseLevelManager>(false)!;
                 room.StartLevel(room.CurrentLevelId, []);
             });
