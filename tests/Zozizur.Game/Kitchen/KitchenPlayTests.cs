@@ -46,6 +46,8 @@ public sealed class KitchenPlayTests : IDisposable
             // A player who has had the lessons: the kitchen's own first lesson would hold the level for its taps.
             GameState.Instance!.TutorialsController.Cheat_SkipAllTutorials();
             var levels = GameState.Instance!.LevelController!;
+            // The boot's own draws can vary with how its loading falls into frames; the level's draws start here.
+            RandomSource.InitState(BootedGame.Seed + levelIndex);
             levels.StartLevel(new LevelId("GoodMorning", levelIndex, LevelHandlerType.Normal), []);
             if (levels.Scenes is null)
                 KettleVaneContext.Instance.LoadingService.LoadScene("Kitchen_GoodMorning");

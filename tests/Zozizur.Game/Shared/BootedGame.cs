@@ -11,8 +11,14 @@ namespace Zozizur.Game.Tests;
 /// </summary>
 internal static class BootedGame
 {
+    /// <summary>The engine's random numbers start from this seed in every booted test, so a run repeats.</summary>
+    public const int Seed = 20261228;
+
     public static void Prepare()
     {
+        // Generated levels draw their visitors and orders from the engine's random numbers; unseeded, a bot that wins
+        // a level nearly always would now and then meet a harder draw and fail a run for nothing it did wrong.
+        KettleVane.Platform.RandomSource.InitState(Seed);
         GameState.ResetInstanceForTests();
         KettleVaneContext.RebuildForTests();
         KettleVaneContext.RegisterProjectContext();
