@@ -4,12 +4,15 @@ using Zozizur.Common;
 using Zozizur.Common.Enum;
 using Zozizur.Common.UI;
 using Zozizur.Core.Config;
+using Zozizur.Core.State;
 using Zozizur.Events;
+using Zozizur.Manager.Common;
+using Zozizur.Windows;
 using Zozizur.Windows.Common;
 
 namespace Zozizur.Game.Tests.Ui;
 
-public class StartLevelTests
+public sealed class StartLevelTests : IDisposable
 {
     /// <summary>GoodMorning's first level as its balance ships it: an easy money level of 36 coins.</summary>
     public static LevelInfo GoodMorningFirstLevel(DifficultyGrade grade = DifficultyGrade.Easy, LevelHandlerType type = LevelHandlerType.Normal, int index = 0) => new()
@@ -42,17 +45,40 @@ public class StartLevelTests
     public void The_lock_bar_shows_the_way_to_the_opening_level_and_never_nan(int levelIndex, int openLevel, float expected) =>
         Assert.Equal(expected, BoosterLockView.UnlockProgress(levelIndex, openLevel), 4);
 
-    private static (WindowsRig Rig, StartLevelWindow Window, TestLevelManager Level) Open(bool canStart = true, DifficultyGrade grade = DifficultyGrade.Easy)
+    /// <summary>
+    /// The window over a saved game whose boosters are all unlocked (their unlock already shown) and the scene's
+    /// booster manager, as the room holds them.
+    /// </summary>
+    private (WindowsRig Rig, StartLevelWindow Window, TestLevelManager Level) Open(bool canStart = true, DifficultyGrade grade = DifficultyGrade.Easy,
+        Action<GameState>? stock = null, bool toController = false, bool unlockShown = true)
     {
-        var rig = new WindowsRig(s => s.Add<StartLevelWindow>());
+        var rig = new WindowsRig(s => s.Add<StartLevelWindow>().Add<BoosterWindow>());
+        var folder = Path.Combine(rig.Host.DataDir, "saves");
+        Directory.CreateDirectory(folder);
+        var state = GameState.CreateForTests(folder);
+        state.BoostersController.UnlockAllBoosters();
+        if (unlockShown) foreach (var type in Row) state.BoostersController.ShownBoosterUnlockAnimation(type);
+        stock?.Invoke(state);
+        state.ManagerResolver!.AddManager(new BoosterManager(new SceneHelper(), new LevelId("GoodMorning", 0, LevelHandlerType.Normal)), this);
         // The template takes its pictures from the shipped window bundle.
         new ShippedBundles().DownloadBundle("common_windows");
         TemplateRegistry.Register(nameof(StartLevelWindow), () => StartLevelWindowTemplate.Build());
-        var level = new TestLevelManager(GoodMorningFirstLevel(grade), canStart);
+        TemplateRegistry.Register(nameof(BoosterWindow), BoosterWindowTemplate.Build);
+        var level = new TestLevelManager(GoodMorningFirstLevel(grade), canStart) { ToController = toController };
         StartLevelWindow? window = null;
         rig.Manager.ShowWindow<StartLevelWindow>(w => { window = w; w.Setup(level); w.Controller.Show(); });
         rig.Host.Step(40);
         return (rig, window!, level);
+    }
+
+    private static readonly BoosterType[] Row = [BoosterType.NoOvercook, BoosterType.DoubleIncome, BoosterType.InstantCooking];
+
+    private sealed class SceneHelper : CommonWindowsHelper;
+
+    public void Dispose()
+    {
+        TemplateRegistry.Unregister(nameof(BoosterWindow));
+        GameState.ResetInstanceForTests();
     }
 
     [Fact]
@@ -128,6 +154,100 @@ public class StartLevelTests
             var buttons = window.BoosterLayout!.BoosterButtons;
             Assert.Equal([BoosterType.NoOvercook, BoosterType.DoubleIncome, BoosterType.InstantCooking], buttons.Select(b => b.BoosterType));
             Assert.True(((WindowSelectableBoosterButton)buttons[1]).RecommendedIcon!.GameObject.ActiveSelf);
+        }
+    }
+
+    [Fact]
+    public void The_booster_row_shows_the_stock_a_player_owns_and_a_plus_where_none_is_left()
+    {
+        var (rig, window, _) = Open(stock: s => s.BoostersController.AddBoosterParts(BoosterType.DoubleIncome, 2, "test"));
+        using (rig)
+        {
+            var buttons = window.BoosterLayout!.BoosterButtons;
+            var owned = buttons.Single(b => b.BoosterType == BoosterType.DoubleIncome);
+            Assert.True(owned.AmountBadge!.ActiveSelf);
+            Assert.Equal("2", owned.Amount!.Text!.Text);
+            Assert.False(owned.PlusIcon!.ActiveSelf);
+            foreach (var none in buttons.Where(b => b.BoosterType != BoosterType.DoubleIncome))
+            {
+                Assert.True(none.PlusIcon!.ActiveSelf, none.BoosterType.ToString());
+                Assert.False(none.AmountBadge!.ActiveSelf, none.BoosterType.ToString());
+            }
+
+            // Stock bought while the window is open shows at once.
+            GameState.Instance!.BoostersController.AddBoosterParts(BoosterType.NoOvercook, 1, "test");
+            var bought = buttons.Single(b => b.BoosterType == BoosterType.NoOvercook);
+            Assert.True(bought.AmountBadge!.ActiveSelf);
+            Assert.Equal("1", bought.Amount!.Text!.Text);
+            Assert.False(bought.PlusIcon!.ActiveSelf);
+        }
+    }
+
+    [Fact]
+    public void A_picked_booster_is_paid_only_when_the_level_starts()
+    {
+        var (rig, window, level) = Open(stock: s => s.BoostersController.AddBoosterParts(BoosterType.DoubleIncome, 2, "test"), toController: true);
+        using (rig)
+        {
+            var boosters = GameState.Instance!.BoostersController;
+            var button = window.BoosterLayout!.BoosterButtons.Single(b => b.BoosterType == BoosterType.DoubleIncome);
+            button.SimulateClick();
+            Assert.True(button.IsSelected);
+            Assert.False(button.AmountBadge!.ActiveSelf);
+            button.SimulateClick();
+            button.SimulateClick();
+            Assert.Equal(2, boosters.GetBoosterAmount(BoosterType.DoubleIncome));
+
+            window.PlayButton!.SimulateClick();
+
+            Assert.Equal([BoosterType.DoubleIncome], Assert.Single(level.Started).Boosters);
+            Assert.Equal(1, boosters.GetBoosterAmount(BoosterType.DoubleIncome));
+            Assert.Equal(0, boosters.GetBoosterAmount(BoosterType.NoOvercook));
+        }
+    }
+
+    [Fact]
+    public void A_booster_none_is_owned_of_opens_the_booster_offer_without_being_picked()
+    {
+        var (rig, window, _) = Open();
+        using (rig)
+        {
+            var button = window.BoosterLayout!.BoosterButtons.Single(b => b.BoosterType == BoosterType.NoOvercook);
+            button.SimulateClick();
+            rig.Host.Step(30);
+            Assert.False(button.IsSelected);
+            Assert.Empty(window.ActiveBoosters);
+            Assert.IsType<BoosterWindow>(rig.Manager.CurrentWindow?.Window);
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_newly_unlocked_booster_plays_its_lock_open_once_before_it_takes_taps(bool closedMidway)
+    {
+        var (rig, window, _) = Open(unlockShown: false, stock: s => s.BoostersController.AddBoosterParts(BoosterType.DoubleIncome, 1, "test"));
+        using (rig)
+        {
+            var button = (WindowSelectableBoosterButton)window.BoosterLayout!.BoosterButtons.Single(b => b.BoosterType == BoosterType.DoubleIncome);
+            Assert.True(GameState.Instance!.BoostersController.IsBoosterUnlockAnimationShown(BoosterType.DoubleIncome));
+            // Open's 40 frames are well inside the 1.35 s the lock takes.
+            Assert.True(button.IsUnlockAnimPlaying);
+            Assert.False(button.Button!.Interactable);
+            Assert.True(button.LockBack!.ActiveSelf);
+            if (closedMidway)
+            {
+                button.GameObject.SetActive(false);
+                Assert.False(button.IsUnlockAnimPlaying);
+                button.UpdateView();
+            }
+            else rig.Host.Step(120);
+
+            Assert.False(button.IsUnlockAnimPlaying);
+            Assert.True(button.Button.Interactable);
+            Assert.False(button.LockView!.GameObject.ActiveSelf);
+            Assert.False(button.LockBack.ActiveSelf);
+            Assert.True(button.AmountBadge!.ActiveSelf);
         }
     }
 }

@@ -10,6 +10,8 @@ internal sealed class TestLevelManager(LevelInfo? info, bool canStart = true, bo
     : BaseLevelManager(null, info?.Id ?? LevelId.Empty)
 {
     public bool CanStart = canStart;
+    /// <summary>Hands the start on to the level controller too, which pays the picked boosters.</summary>
+    public bool ToController;
     public readonly List<(LevelId Level, List<BoosterType> Boosters)> Started = new();
 
     public override LevelInfo? CurrentLevelInfo => info;
@@ -17,5 +19,9 @@ internal sealed class TestLevelManager(LevelInfo? info, bool canStart = true, bo
     public override bool AllowSpendEnergy(LevelId levelId) => spendsEnergy;
     public override bool IsLevelHasUserControlledUpgrades(LevelId levelId) => true;
     public override int LevelStartEnergyCost => cost;
-    public override void StartLevel(LevelId levelId, List<BoosterType> activeBoosters) => Started.Add((levelId, activeBoosters));
+    public override void StartLevel(LevelId levelId, List<BoosterType> activeBoosters)
+    {
+        Started.Add((levelId, activeBoosters));
+        if (ToController) base.StartLevel(levelId, activeBoosters);
+    }
 }

@@ -6,6 +6,8 @@ using Zozizur.Common.Enum;
 using Zozizur.Core.Config;
 using Zozizur.Core.State;
 using Zozizur.Events;
+using Zozizur.Manager.Common;
+using Zozizur.Manager.Kitchen;
 using Zozizur.Utils;
 using Zozizur.Utils.PlintharWrapper;
 
@@ -13,9 +15,12 @@ namespace Zozizur.Common.UI;
 
 /// <summary>
 /// One booster toggle of a pre-level or in-level row: the booster's picture, the owned amount or a plus sign, a
-/// lock while it is not open yet, and its selection, which fires <see cref="Booster_Selected"/> on every change.
-/// Until the booster shop and stocks arrive in this build, a booster counts as open from its configured level on
-/// and as not owned, so an open one shows the plus sign.
+/// lock while it is not unlocked, and its selection, which fires <see cref="Booster_Selected"/> on every change.
+/// Picking only marks the choice; what is picked is paid when the level starts. A booster already paid for
+/// (active in the level, earned by an ad for this level, or running endlessly) is preselected and cannot be
+/// deselected. Every answer comes from the scene's booster manager; without one the button shows the lock.
+/// Lifecycle: <see cref="Setup"/> (subscribes once to stock and endless changes) → taps and events redraw →
+/// destroyed (listeners and subscriptions dropped).
 /// </summary>
 public class SelectableBoosterButton : MultiImageButtonWrapper
 {
@@ -35,6 +40,7 @@ public class SelectableBoosterButton : MultiImageButtonWrapper
     public bool IsSelected;
     public bool IsEndless;
     protected LevelInfo? _level;
+    private bool _subscribed;
 
     public bool Selected
     {
@@ -47,29 +53,59 @@ public class SelectableBoosterButton : MultiImageButtonWrapper
         }
     }
 
-    /// <summary>How many of a booster the player owns; the booster stocks answer once they are connected.</summary>
-    public static Func<BoosterType, int> OwnedAmount { get; set; } = _ => 0;
-
     protected LevelId Level => _level?.Id ?? LevelId.Empty;
+
+    protected static BoosterManager? Boosters => GameState.TryGetManager<BoosterManager>(false);
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (!_subscribed) return;
+        EventManager.Unsubscribe<Booster_EndlessChanged>(OnEndlessChanged);
+        EventManager.Unsubscribe<Booster_AmountChanged>(OnAmountChanged);
+        _subscribed = false;
+    }
 
     public virtual void Setup(BoosterType type, LevelInfo? levelInfo)
     {
         _level = levelInfo;
         BoosterType = type;
-        IsUnlocked = IsOpen(type, Level);
+        if (Boosters is not { } boosters)
+        {
+            // Nothing to ask about stock or unlocks: the lock is the one honest face.
+            IsUnlocked = false;
+            IsSelected = false;
+            UpdateView();
+            return;
+        }
+        IsUnlocked = boosters.IsBoosterUnlocked(type);
         if (!IsUnlocked)
         {
             Selected = false;
             return;
         }
-        SetupButtonAction();
-        IsEndless = false;
-        Selected = false;
+        var preselected = boosters.IsBoosterActive(type) || boosters.HasAdBoosterForLevel(type, Level);
+        if (preselected) RemoveAllListeners();
+        else SetupButtonAction();
+        IsEndless = boosters.IsEndlessBooster(type);
+        Selected = preselected || IsEndless;
+        if (!_subscribed)
+        {
+            EventManager.Subscribe<Booster_EndlessChanged>(this, OnEndlessChanged);
+            EventManager.Subscribe<Booster_AmountChanged>(this, OnAmountChanged);
+            _subscribed = true;
+        }
+        if (boosters.IsBoosterUnlockShown(type)) return;
+        boosters.ShownBoosterUnlock(type);
+        ShowUnlockAnimation();
     }
 
     public virtual void UpdateView()
     {
-        var available = OwnedAmount(BoosterType) > 0;
+        var boosters = Boosters;
+        IsUnlocked = boosters?.IsBoosterUnlocked(BoosterType) ?? false;
+        IsEndless = boosters?.IsEndlessBooster(BoosterType) ?? false;
+        var available = boosters is not null && (boosters.HasBooster(BoosterType) || boosters.HasAdBoosterForLevel(BoosterType, Level));
         GameObject.SetActive(true);
         if (Button is { } button) button.Interactable = true;
         if (!IsUnlocked)
@@ -82,7 +118,7 @@ public class SelectableBoosterButton : MultiImageButtonWrapper
         Back?.SetActive(true);
         LockBack?.SetActive(false);
         if (Button is { } b) b.Interactable = !IsEndless;
-        Amount?.SetupText(OwnedAmount(BoosterType));
+        Amount?.SetupText(boosters?.GetBoosterAmount(BoosterType) ?? 0);
         if (IsSelected) BoosterView?.OnSelectView(BoosterType);
         else BoosterView?.SetupDefaultView(BoosterType);
         var showCount = !IsSelected || !HideAmountWhenSelected;
@@ -112,22 +148,35 @@ public class SelectableBoosterButton : MultiImageButtonWrapper
 
     public void ForceSelect(BoosterType boosterType)
     {
-        if (boosterType == BoosterType && OwnedAmount(boosterType) > 0) Selected = true;
+        if (boosterType != BoosterType || Boosters is not { } boosters) return;
+        if (boosters.HasBooster(boosterType) || boosters.HasAdBoosterForLevel(boosterType, Level)) Selected = true;
     }
-
-    /// <summary>Whether a booster is open at a level: from its configured opening level on (level indexes count from 0).</summary>
-    public static bool IsOpen(BoosterType type, LevelId level) =>
-        GameState.Instance?.DefsController?.GetBoosterInfo(type) is not { } info || level.LevelIndex >= info.OpenLevel;
 
     private void OnTap()
     {
-        if (OwnedAmount(BoosterType) <= 0)
+        if (Boosters is not { } boosters) return;
+        var ad = boosters.HasAdBoosterForLevel(BoosterType, Level);
+        if (!ad && !boosters.HasBooster(BoosterType))
         {
             // None held: the tap offers a pack instead.
-            GameState.TryGetManager<Zozizur.Manager.Common.BoosterManager>(false)?.ShowBoosterWindow(BoosterType, false);
+            boosters.ShowBoosterWindow(BoosterType, false);
             return;
         }
+        if (ad) return;
         Selected = !IsSelected;
         SoundHelper.PlaySound(IsSelected ? ActivationSound : DeactivationSound);
+    }
+
+    private void OnEndlessChanged(Booster_EndlessChanged e)
+    {
+        if (e.BoosterType != BoosterType || e.Active == IsSelected) return;
+        // Mid-level the row only redraws; the level's boosters were settled at its start.
+        if (GameState.TryGetManager<LevelProcessManager>(false) is { IsLevelActive: true }) UpdateView();
+        else Selected = e.Active;
+    }
+
+    private void OnAmountChanged(Booster_AmountChanged e)
+    {
+        if (e.BoosterType == BoosterType) UpdateView();
     }
 }

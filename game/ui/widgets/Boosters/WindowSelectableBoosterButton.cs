@@ -1,27 +1,50 @@
 #nullable enable
 using KettleVane.Platform;
+using KettleVane.Platform.Animation;
 using KettleVane.Platform.UI;
 using Zozizur.Common.Enum;
 using Zozizur.Core.Config;
+using Zozizur.Core.State;
+using Zozizur.Manager.Common;
+using Zozizur.Windows;
 
 namespace Zozizur.Common.UI;
 
-/// <summary>The booster pick button of windows: adds the lock view, the "recommended" badge and the selected look.</summary>
+/// <summary>
+/// The booster pick button of windows: adds the lock view with its unlock animation, the "recommended" badge, the
+/// selected look and the endless booster's timer. The first time a booster shows unlocked, its lock plays open
+/// before the button takes taps.
+/// </summary>
 public sealed class WindowSelectableBoosterButton : SelectableBoosterButton
 {
+    public const float UnlockStartDelay = 0.2f;
+    public const float UnlockLockTime = 0.65f;
+    public const float UnlockFadeTime = 0.5f;
+
     public BoosterLockView? LockView;
     public CanvasGroup? RecommendedIcon;
     public GameObject? SelectedBack;
     public GameObject? SelectedIcon;
+    public EndlessBoosterTimer? EndlessBoosterTimer;
+    private Sequence? _unlockSeq;
+    private bool _isUnlockAnimPlaying;
 
     public WindowSelectableBoosterButton() => HideAmountWhenSelected = true;
+
+    public bool IsUnlockAnimPlaying => _isUnlockAnimPlaying;
 
     public override void Setup(BoosterType type, LevelInfo? levelInfo)
     {
         base.Setup(type, levelInfo);
-        if (!IsUnlocked) return;
-        if (RecommendedIcon is null) return;
-        var recommended = levelInfo is not null && !IsEndless ? levelInfo.RecommendedBooster : BoosterType.None;
+        if (!IsUnlocked || RecommendedIcon is null) return;
+        if (levelInfo is null || IsEndless)
+        {
+            RecommendedIcon.GameObject.SetActive(false);
+            return;
+        }
+        var recommended = levelInfo.RecommendedBooster != BoosterType.None
+            ? levelInfo.RecommendedBooster
+            : GameState.TryGetManager<BoosterManager>()?.GetRecommendedBooster() ?? BoosterType.None;
         RecommendedIcon.GameObject.SetActive(recommended != BoosterType.None && recommended == type);
         RecommendedIcon.Alpha = 1f;
     }
@@ -30,9 +53,15 @@ public sealed class WindowSelectableBoosterButton : SelectableBoosterButton
     {
         base.UpdateView();
         if (!IsUnlocked) return;
-        LockView?.GameObject.SetActive(false);
+        if (_isUnlockAnimPlaying)
+        {
+            if (Button is { } button) button.Interactable = false;
+            LockBack?.SetActive(true);
+        }
+        else LockView?.GameObject.SetActive(false);
         SelectedBack?.SetActive(IsSelected);
         SelectedIcon?.SetActive(IsSelected && !IsEndless);
+        EndlessBoosterTimer?.Setup(BoosterType);
     }
 
     public override void SetupLockedView(bool hideUnlockedView)
@@ -44,7 +73,43 @@ public sealed class WindowSelectableBoosterButton : SelectableBoosterButton
             lockView.SetupLockedState(BoosterType);
         }
         RecommendedIcon?.GameObject.SetActive(false);
-        if (hideUnlockedView) SelectedIcon?.SetActive(false);
+        if (hideUnlockedView)
+        {
+            SelectedIcon?.SetActive(false);
+            EndlessBoosterTimer?.GameObject.SetActive(false);
+        }
         SelectedBack?.SetActive(false);
+    }
+
+    public override void ShowUnlockAnimation()
+    {
+        SetupLockedView(true);
+        _isUnlockAnimPlaying = true;
+        if (Button is { } button) button.Interactable = false;
+        if (RecommendedIcon is { } recommended) recommended.Alpha = 0f;
+        _unlockSeq = UiTweens.Reset(_unlockSeq);
+        _unlockSeq = UiTweens.Create(this);
+        _unlockSeq.AppendInterval(UnlockStartDelay);
+        _unlockSeq.AppendCallback(() => LockView?.PlayUnlockAnimation());
+        _unlockSeq.AppendInterval(UnlockLockTime);
+        _unlockSeq.AppendCallback(() =>
+        {
+            UpdateView();
+            if (RecommendedIcon is { } icon) icon.Alpha = 1f;
+        });
+        if (LockView?.CanvasGroup is { } lockGroup) _unlockSeq.Append(lockGroup.TweenFade(0f, UnlockFadeTime));
+        _unlockSeq.AppendCallback(() =>
+        {
+            _isUnlockAnimPlaying = false;
+            SetupButtonAction();
+            UpdateView();
+        });
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        _unlockSeq = UiTweens.Reset(_unlockSeq);
+        _isUnlockAnimPlaying = false;
     }
 }

@@ -1,6 +1,10 @@
 using KettleVane.Platform;
 using KettleVane.Tests.Gpu;
+using Zozizur.Common;
+using Zozizur.Common.Enum;
 using Zozizur.Context;
+using Zozizur.Core.State;
+using Zozizur.Manager.Common;
 using Zozizur.Windows;
 using Zozizur.Windows.Common;
 using Zozizur.Windows.Popups;
@@ -45,7 +49,17 @@ public class WindowSheetTests
     private static void Draw(HeadlessHost host, WindowManager manager, WindowSheet sheet, List<KettleVane.Platform.Render.Texture2D> frames)
     {
 
-        // (1) GoodMorning's first level: its start window slides down from above and settles over the dimmed scene.
+        // (1) GoodMorning's first level: its start window slides down from above and settles over the dimmed scene,
+        // with the booster row of a player who holds two of the middle booster and none of the others.
+        var folder = Path.Combine(host.DataDir, "saves");
+        Directory.CreateDirectory(folder);
+        var state = GameState.CreateForTests(folder);
+        state.BoostersController.UnlockAllBoosters();
+        foreach (var type in new[] { BoosterType.NoOvercook, BoosterType.DoubleIncome, BoosterType.InstantCooking })
+            state.BoostersController.ShownBoosterUnlockAnimation(type);
+        state.BoostersController.AddBoosterParts(BoosterType.DoubleIncome, 2, "test");
+        var boosters = new BoosterManager(null, new LevelId("GoodMorning", 0, LevelHandlerType.Normal));
+        state.ManagerResolver!.AddManager(boosters, sheet);
         var level = new TestLevelManager(StartLevelTests.GoodMorningFirstLevel());
         StartLevelWindow? start = null;
         CommonWindowsHelper.ShowWindow<StartLevelWindow>(w => { start = w; w.Setup(level); w.Controller.Show(); });
@@ -103,5 +117,7 @@ public class WindowSheetTests
         back.DeInit();
 
         level.DeInit();
+        boosters.DeInit();
+        GameState.ResetInstanceForTests();
     }
 }
