@@ -115,6 +115,8 @@ public sealed partial class GameState
         Instance?.Reset();
         Instance?.Detach();
         Instance = null;
+        // A booted game's context holds its loading service; a state made later would otherwise load that game's scenes.
+        DefaultContext = null;
     }
 
     private static void Replace(GameState state)

@@ -1,7 +1,9 @@
+using KettleVane.Platform;
 using Qor.Context;
 using Qor.Utils.Logger;
 using Xunit;
 using Zozizur.Context;
+using Zozizur.Core.State;
 using Zozizur.Utils;
 
 namespace Zozizur.Game.Tests.Startup;
@@ -29,5 +31,24 @@ public sealed class KettleVaneContextTests
         KettleVaneContext.RegisterProjectContext();
 
         Assert.Equal(name, new LogTagUtility().GetName(tag));
+    }
+
+    [Fact]
+    public void a_game_state_made_after_a_booted_game_is_put_back_reaches_none_of_that_games_scenes()
+    {
+        using var host = new HeadlessHost();
+        var folder = Path.Combine(host.DataDir, "saves");
+        Directory.CreateDirectory(folder);
+        try
+        {
+            BootedGame.Prepare();
+            BootedGame.CleanUp();
+
+            // A level started here must not load the earlier game's kitchen with its lesson over it.
+            var state = GameState.CreateForTests(folder);
+            Assert.IsNotType<KettleVaneContext>(state.Context);
+            Assert.Null(state.LevelController.Scenes);
+        }
+        finally { GameState.ResetInstanceForTests(); }
     }
 }
