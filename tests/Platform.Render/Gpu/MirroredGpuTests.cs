@@ -23,11 +23,7 @@ public class MirroredGpuTests
         Sprite(new Vector3(-16, 0, 0), new Vector3(-1, 1, 1), Color.Red);
         Sprite(new Vector3(16, 0, 0), new Vector3(1, -1, 1), Color.Green);
 
-        cam.Render();
-        var read = new Texture2D(64, 32);
-        RenderTexture.Active = target;
-        read.ReadPixels(new Rect(0, 0, 64, 32), 0, 0);
-        RenderTexture.Active = null;
+        var read = GpuFrame.Capture(target, cam);
 
         Assert.Equal(new Color32(255, 0, 0, 255), read.GetPixel(16, 16));
         Assert.Equal(new Color32(0, 255, 0, 255), read.GetPixel(48, 16));

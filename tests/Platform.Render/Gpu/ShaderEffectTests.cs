@@ -98,12 +98,7 @@ public class ShaderEffectTests
 
         Color32 Read(int x, int y)
         {
-            cam.Render();
-            var t = new Texture2D(64, 32);
-            RenderTexture.Active = target;
-            t.ReadPixels(new Rect(0, 0, 64, 32), 0, 0);
-            RenderTexture.Active = null;
-            return t.GetPixel(x, y);
+            return GpuFrame.Capture(target, cam).GetPixel(x, y);
         }
 
         blur.Interpolation = 1f;
@@ -184,13 +179,7 @@ public class ShaderEffectTests
         Strip(6, Effect(BuiltinShaders.VerticalReplacer, Sweep));
         Strip(7, Effect(BuiltinShaders.SkeletonReveal, m => { m.SetFloat("_Value", 0.5f); m.SetFloat("_InvDirection", 1f); }));
 
-        cam.Render();
-        var result = new Texture2D(W, H);
-        RenderTexture.Active = target;
-        result.ReadPixels(new Rect(0, 0, W, H), 0, 0);
-        result.Apply();
-        RenderTexture.Active = null;
-        return result;
+        return GpuFrame.Capture(target, cam);
 
         static void Sweep(Material m)
         {

@@ -141,11 +141,7 @@ public class TextGpuTests
             label.GameObject.AddComponent<Run>().Setup(label, b, clip);
         }
 
-        cam.Render();
-        var read = new Texture2D(Size, Size);
-        RenderTexture.Active = target;
-        read.ReadPixels(new Rect(0, 0, Size, Size), 0, 0);
-        RenderTexture.Active = null;
+        var read = GpuFrame.Capture(target, cam);
         EngineObject.DestroyImmediate(label.GameObject);
         EngineObject.DestroyImmediate(cam.GameObject);
         EngineObject.DestroyImmediate(target);

@@ -121,13 +121,7 @@ public class WidgetSceneTests
         Image(root, 620, 140, 40, 30, new Color(120 / 255f, 80 / 255f, 200 / 255f)).RectTransform!.LocalScale = new Vector3(-1, 1, 1);
 
         Canvas.ForceUpdateCanvases();
-        cam.Render();
-        var result = new Texture2D(W, H);
-        RenderTexture.Active = target;
-        result.ReadPixels(new Rect(0, 0, W, H), 0, 0);
-        result.Apply();
-        RenderTexture.Active = null;
-        return result;
+        return GpuFrame.Capture(target, cam);
     }
 
     private static Image Image(RectTransform parent, float x, float y, float w, float h, Color color)

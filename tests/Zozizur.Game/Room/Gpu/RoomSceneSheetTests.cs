@@ -93,26 +93,8 @@ public sealed class RoomSceneSheetTests : IDisposable
     {
         var scene = DefaultCamera.Instance!.Camera!;
         var ui = Zozizur.Windows.WindowCanvas.UICamera!;
-        var (sceneTarget, uiTarget) = (scene.TargetTexture, ui.TargetTexture);
-        scene.TargetTexture = target;
-        ui.TargetTexture = target;
-        try
-        {
-            KettleVane.Platform.UI.Canvas.ForceUpdateCanvases();
-            scene.Render();
-            ui.Render();
-            var result = new Texture2D(W, H);
-            RenderTexture.Active = target;
-            result.ReadPixels(new Rect(0, 0, W, H), 0, 0);
-            result.Apply();
-            RenderTexture.Active = null;
-            return result;
-        }
-        finally
-        {
-            scene.TargetTexture = sceneTarget;
-            ui.TargetTexture = uiTarget;
-        }
+        KettleVane.Platform.UI.Canvas.ForceUpdateCanvases();
+        return GpuFrame.Capture(target, scene, ui);
     }
 
     private static Texture2D Sheet(IReadOnlyList<Texture2D> frames)

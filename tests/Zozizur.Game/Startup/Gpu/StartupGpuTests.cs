@@ -104,19 +104,7 @@ public sealed class StartupGpuTests : IDisposable
     private static Texture2D Draw(RenderTexture target)
     {
         Canvas.ForceUpdateCanvases();
-        foreach (var camera in Camera.AllEnabled.OrderBy(c => c.Depth).ToList())
-        {
-            var own = camera.TargetTexture;
-            camera.TargetTexture = target;
-            camera.Render();
-            camera.TargetTexture = own;
-        }
-        var frame = new Texture2D(W, H);
-        RenderTexture.Active = target;
-        frame.ReadPixels(new Rect(0, 0, W, H), 0, 0);
-        frame.Apply();
-        RenderTexture.Active = null;
-        return frame;
+        return GpuFrame.CaptureAll(target);
     }
 
     private static int Colours(Texture2D frame, int x0, int y0, int x1, int y1)

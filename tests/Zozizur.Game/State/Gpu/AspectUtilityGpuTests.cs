@@ -33,13 +33,7 @@ public class AspectUtilityGpuTests
         background.TargetTexture = target;
         background.Enabled = false;
 
-        background.Render();
-        scene.Render();
-        var frame = new Texture2D(W, H);
-        RenderTexture.Active = target;
-        frame.ReadPixels(new Rect(0, 0, W, H), 0, 0);
-        frame.Apply();
-        RenderTexture.Active = null;
+        var frame = GpuFrame.Capture(target, background, scene);
         var path = Environment.GetEnvironmentVariable("KETTLEVANE_ASPECT_PNG") is { Length: > 0 } p ? p : Path.Combine(Path.GetTempPath(), "kettlevane-aspect.png");
         File.WriteAllBytes(path, frame.EncodeToPNG());
 

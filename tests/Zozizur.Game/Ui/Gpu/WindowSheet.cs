@@ -1,6 +1,7 @@
 using KettleVane.Platform;
 using KettleVane.Platform.Render;
 using KettleVane.Platform.UI;
+using KettleVane.Tests.Gpu;
 using Zozizur.Common.UI;
 using Camera = KettleVane.Platform.Render.Camera;
 using Color = KettleVane.Platform.Color;
@@ -54,14 +55,7 @@ internal sealed class WindowSheet
         ui.TargetTexture = _target;
         ui.Enabled = false;
         Canvas.ForceUpdateCanvases();
-        _scene.Render();
-        ui.Render();
-        var result = new Texture2D(W, H);
-        RenderTexture.Active = _target;
-        result.ReadPixels(new Rect(0, 0, W, H), 0, 0);
-        result.Apply();
-        RenderTexture.Active = null;
-        return result;
+        return GpuFrame.Capture(_target, _scene, ui);
     }
 
     /// <summary>Lays four frames out 2 × 2 (first top-left) into one picture.</summary>
