@@ -1,6 +1,8 @@
 #nullable enable
 using Zozizur.Core.Config;
 using Zozizur.Core.Manager;
+using Zozizur.Core.State;
+using Zozizur.Windows.Common;
 
 namespace Zozizur.Shop;
 
@@ -21,4 +23,26 @@ public class PurchaseManager : BaseManager<PurchaseManager>
     public virtual string? GetPriceString(string? purchaseName) => null;
 
     public virtual bool TryPurchaseItem(PurchaseInfo? purchaseInfo, PlacementType placement) => false;
+
+    /// <summary>The scene's windows helper, through which sales open by themselves; none means no sale opens.</summary>
+    public CommonWindowsHelper? WindowsHelper { get; init; }
+
+    /// <summary>Bought downloadable content waits to be rewarded; no such store exists in this build.</summary>
+    public bool HasDlcPurchases { get; protected set; }
+
+    public virtual bool CanShowPurchaseResultWindow => GameState.Instance?.RewardsController?.HasUncollectedRewards(true) == true;
+
+    public virtual void ShowPurchaseResultWindow(Action? onHideAction)
+    {
+        if (CanShowPurchaseResultWindow) CommonWindowsHelper.TryShowPurchaseResultWindow(onHideAction);
+    }
+
+    public virtual bool TryRewardBoughtDlc() => false;
+
+    /// <summary>Shows the named sale by itself; completes once it and its follow-up have closed, at once when it can't open.</summary>
+    public virtual Task AutoShowSaleWindowAndWaitClose(string saleName)
+    {
+        var info = GameState.Instance?.PurchasesController?.GetPurchaseInfo(saleName);
+        return WindowsHelper is { } helper && info is not null ? helper.RunSaleWindowFlow(info, "auto") : Task.CompletedTask;
+    }
 }

@@ -7,7 +7,7 @@ namespace Zozizur.Core.Manager;
 /// The win-streak event's scene manager, in its least form: it knows whether its scene is the event's own (the
 /// event's levels) or a room that merely shows the event. The event's windows and streak rules come with the event.
 /// </summary>
-public sealed class StrikeEventManager : BaseManager<StrikeEventManager>
+public class StrikeEventManager : BaseManager<StrikeEventManager>
 {
     public StrikeEventManager(CommonWindowsHelper? windowsHelper, bool isEventScene)
     {
@@ -20,4 +20,20 @@ public sealed class StrikeEventManager : BaseManager<StrikeEventManager>
     public CommonWindowsHelper? WindowsHelper { get; }
 
     public bool IsEventScene { get; }
+
+    // No win-streak event ships yet, so none runs: nothing to introduce, nothing to reward, no window to open.
+    public virtual bool IsEventActive => false;
+
+    /// <summary>With no event running there is no introduction left to show.</summary>
+    public virtual bool IsEventIntroductionShown => true;
+
+    public virtual bool HasRewardToReceive => false;
+
+    public virtual bool ShouldShowStartWindow => false;
+
+    /// <summary>Whether a pending reward was applied and its window asked for.</summary>
+    public virtual bool TryReceiveReward() => false;
+
+    /// <summary>Whether the introduction or the event window was shown.</summary>
+    public virtual bool ShowEventStartWindow() => false;
 }

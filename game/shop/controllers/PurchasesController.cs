@@ -1,3 +1,4 @@
+using Zozizur.Core.Config;
 using Zozizur.Core.Controller.State;
 using Zozizur.Core.State;
 
@@ -28,4 +29,32 @@ public sealed class PurchasesController : BaseStateController<PurchasesControlle
     public bool IsPayer => _state.PlayerInfo.IsPayer;
 
     public float TotalMoneySpent => _state.PlayerInfo.TotalMoneySpent;
+
+    private PurchasesConfig? Config => Owner.Context.ConfigsLoader.GetLatest<PurchasesConfig>();
+
+    /// <summary>How many sales may open one after another by themselves.</summary>
+    public int MaxSaleWindowQueueSize => Config?.MaxSaleWindowQueueSize ?? 2;
+
+    /// <summary>The purchase entry of a running sale; none for a sale that is not running or not configured.</summary>
+    public PurchaseInfo? GetPurchaseInfo(string? name)
+    {
+        if (string.IsNullOrEmpty(name) || !_state.ActiveSales.Exists(s => s.Name == name)) return null;
+        return Config?.Purchases.Find(p => p.Name == name);
+    }
+
+    /// <summary>
+    /// The running sales, in the order they started, configured to open by themselves on this trigger. The shop's
+    /// further rules (segments, delays, price caps) come with the shop.
+    /// </summary>
+    public List<string> GetAvailableToAutoOpenSales(SaleShowTrigger trigger) =>
+        _state.ActiveSales
+            .Where(s => GetPurchaseInfo(s.Name) is { SaleAutoOpenConditions: not null } info && info.ShowTrigger == trigger)
+            .Select(s => s.Name)
+            .ToList();
+
+    /// <summary>A one-time offer was closed: its ad-watch count starts again.</summary>
+    public void OnOneTimeOfferClosed()
+    {
+        foreach (var sale in _state.ActiveSales) sale.AdsWatched = 0;
+    }
 }

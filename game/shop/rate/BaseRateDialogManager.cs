@@ -21,6 +21,20 @@ public abstract class BaseRateDialogManager : BaseManager<BaseRateDialogManager>
     /// <summary>The rate-dialog controller keeps no asking rule yet (win streak, declines), so it is never due.</summary>
     public bool CanShowRateDialog => false;
 
+    /// <summary>
+    /// Allowed now, its popup is due and no popup filed above it is due: the rate question never jumps ahead of a
+    /// popup the player is owed.
+    /// </summary>
+    public bool ShouldShowRateDialog
+    {
+        get
+        {
+            if (!CanShowRateDialog || WindowsHelper?.PopupProcessor is not { } processor) return false;
+            if (processor.GetPopupHandler<Zozizur.Windows.Popups.RateDialogPopupHandler>(out var key) is not { ShouldShow: true }) return false;
+            return !processor.ShouldShowAnyPopup((k, _) => k > key);
+        }
+    }
+
     /// <summary>Whether something was shown.</summary>
     public abstract bool ShowRateDialog();
 

@@ -21,8 +21,8 @@ public class CommonPopupProcessor
     private readonly SortedList<int, PopupHandler> _eventHandlers = new(new DescendingComparer());
 
     public int LastTrigger { get; private set; }
-    public Type? LastClosedWindowType { get; private set; }
-    public SceneType LastOpenedScene { get; private set; }
+    public Type? LastClosedWindowType { get; internal set; }
+    public SceneType LastOpenedScene { get; internal set; }
 
     public TutorialsManager? TutorialsManager => GameState.TryGetManager<TutorialsManager>();
 
@@ -30,6 +30,7 @@ public class CommonPopupProcessor
 
     internal IReadOnlyList<int> HandlerKeys => _handlers.Keys.ToList();
     internal IReadOnlyList<int> EventHandlerKeys => _eventHandlers.Keys.ToList();
+    internal IReadOnlyList<PopupHandler> Handlers => _handlers.Values.ToList();
 
     public virtual void RegisterHandlers() { }
 

@@ -112,6 +112,13 @@ public abstract partial class CommonWindowsHelper
             w.Controller.Show();
         });
 
+    /// <summary>What a sign-in (or a sign-out) changed, told in a notice once the room is back.</summary>
+    public static void TryShowLoginResultWindow(bool login)
+    {
+        var kind = login ? "Login" : "Logout";
+        TryShowNoticeWindow(UiTexts.Translate($"Windows.LoginResultWindow.{kind}Description"), true, null);
+    }
+
     public static void TryShowDummyWindow() => TryShowNoticeWindow(UiTexts.Translate(DummyWindowTextId), false, null);
 
     // ---- sales -------------------------------------------------------------------------------------------

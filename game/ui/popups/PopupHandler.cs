@@ -30,4 +30,7 @@ public abstract class PopupHandler
     public abstract bool TryShow();
 
     public virtual int GetTotalPriority() => Severity + Priority;
+
+    /// <summary>No popup opens between the windows of one automatic sale chain.</summary>
+    protected static bool WaitsForSales(CommonPopupProcessor processor) => processor.GetPopupHandler<SaleAutoOpenPopupHandler>()?.IsActiveShowFlow == true;
 }

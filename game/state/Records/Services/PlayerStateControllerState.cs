@@ -11,4 +11,7 @@ public sealed class PlayerStateControllerState : BaseState
 
     /// <summary>Set when the player signs in or out; cleared once the sign-in result popup was shown.</summary>
     public bool LoginStateChanged { get; set; }
+
+    /// <summary>The restaurants whose room already offered the sign-in once.</summary>
+    public List<string> LoginPopupShownRestaurants { get; set; } = [];
 }

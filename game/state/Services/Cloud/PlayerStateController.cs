@@ -3,6 +3,7 @@ using Qor.BrainCloudSupport;
 using Qor.BrainCloudSupport.State;
 using Qor.Events;
 using Qor.Utils.Logger;
+using Zozizur.Common;
 using Zozizur.Context;
 using Zozizur.Core.Controller.State;
 using Zozizur.Core.State;
@@ -56,6 +57,25 @@ public sealed class PlayerStateController : BaseStateController<PlayerStateContr
     {
         get => _state.LoginRewardReceived;
         set { if (_state.LoginRewardReceived != value) { _state.LoginRewardReceived = value; Owner.Save(true); } }
+    }
+
+    /// <summary>
+    /// The sign-in offer is due at this level: from the configured level on, once per restaurant, and only while
+    /// fewer restaurants are finished than the config says.
+    /// </summary>
+    public bool ShouldShowLoginPopup(LevelId currentLevelId)
+    {
+        if (Owner.DefsController?.LoginInfo?.PopupInfo is not { } popup) return false;
+        return currentLevelId.LevelIndex >= popup.StartLevel
+            && !_state.LoginPopupShownRestaurants.Contains(currentLevelId.KitchenId.KitchenName ?? "")
+            && Owner.ProgressController.FinishedEpisodesCount < popup.RestaurantsToShow;
+    }
+
+    public void OnLoginPopupShown(string? restaurant)
+    {
+        if (string.IsNullOrEmpty(restaurant) || _state.LoginPopupShownRestaurants.Contains(restaurant)) return;
+        _state.LoginPopupShownRestaurants.Add(restaurant);
+        Owner.Save(false);
     }
 
     public bool CanUploadState =>

@@ -1,0 +1,33 @@
+#nullable enable
+using Qor.Events;
+using Zozizur.Windows.Common;
+
+namespace Zozizur.Core.Manager;
+
+/// <summary>
+/// The follower-count event's scene manager, in its least form: no such event ships, so none runs, none of its
+/// windows is due and its steps are empty.
+/// </summary>
+public class SubscribersEventManager : BaseManager<SubscribersEventManager>
+{
+    public readonly EventBus OnEventCompleted = new();
+
+    public SubscribersEventManager(CommonWindowsHelper? windowsHelper)
+    {
+        Scope = ManagerScope.Scene;
+        Name = nameof(SubscribersEventManager);
+        WindowsHelper = windowsHelper;
+    }
+
+    public CommonWindowsHelper? WindowsHelper { get; }
+
+    public virtual bool IsEventActive => false;
+    public virtual bool ShouldShowStartWindow => false;
+    public virtual bool ShouldShowEndWindow => false;
+    public int CurrentStep => 0;
+    public int StepsAmount => 0;
+    public TimeSpan RemainingTime => TimeSpan.Zero;
+
+    /// <summary>Whether the event window was asked for; only while the event runs.</summary>
+    public virtual bool TryShowEventWindow(bool fromWindow) => false;
+}

@@ -1,0 +1,33 @@
+#nullable enable
+using Zozizur.Windows.Common;
+
+namespace Zozizur.Core.Manager;
+
+/// <summary>
+/// The tournament's scene manager, in its least form: no tournament runs without the leaderboard service, so there
+/// is no entry reward, no unrewarded progress and no window to open.
+/// </summary>
+public class TournamentsManager : BaseManager<TournamentsManager>
+{
+    public TournamentsManager(CommonWindowsHelper? windowsHelper)
+    {
+        Scope = ManagerScope.Scene;
+        Name = nameof(TournamentsManager);
+        WindowsHelper = windowsHelper;
+    }
+
+    public CommonWindowsHelper? WindowsHelper { get; }
+
+    public virtual bool IsEventActive => false;
+    public virtual bool IsEventIntroduced => false;
+    public bool IsContentReady => true;
+    public virtual bool CanClaimEntryReward => false;
+    public virtual bool IsEntryRewardClaimed => false;
+    public virtual bool HasUnrewardedProgress => false;
+
+    /// <summary>Whether the start window was asked for; only a running tournament has one.</summary>
+    public virtual bool ShowTournamentStartWindow() => false;
+
+    /// <summary>Whether the rating window was asked for; only a running tournament has one.</summary>
+    public virtual bool ShowTournamentRatingWindow() => false;
+}

@@ -1,0 +1,5 @@
+#nullable enable
+namespace Zozizur.Core.Manager;
+
+/// <summary>The blog event's progress track.</summary>
+public class BlogEventProgressSubManager : BaseProgressSubManager;

@@ -1,0 +1,19 @@
+#nullable enable
+using Zozizur.Core.Manager;
+using Zozizur.Core.State;
+
+namespace Zozizur.Windows.Popups;
+
+/// <summary>The blog event's introduction, the first time the player sees a running blog event.</summary>
+public sealed class BlogEventPopupHandler : PopupHandler
+{
+    public override int EventTypeFlags => 3;
+    public override int Severity => 100000;
+    public override int Priority => 250;
+
+    private static BlogManager? Blog => GameState.TryGetManager<BlogManager>();
+
+    public override bool ShouldShow => Blog is { IsAvailable: true, BlogEventManager.ShouldShowIntroductionWindow: true };
+
+    public override bool TryShow() => !TutorialActive && Blog?.BlogEventManager is { } blogEvent && blogEvent.ShowEventStartWindow();
+}

@@ -1,0 +1,19 @@
+#nullable enable
+using Zozizur.Core.State;
+using Zozizur.Shop;
+
+namespace Zozizur.Windows.Popups;
+
+/// <summary>The question to rate the game, when its rule allows it; the least urgent popup but one.</summary>
+public sealed class RateDialogPopupHandler : PopupHandler
+{
+    public override int EventTypeFlags => 1;
+    public override int Severity => 1000;
+    public override int Priority => 200;
+
+    private static BaseRateDialogManager? Manager => GameState.TryGetManager<BaseRateDialogManager>();
+
+    public override bool ShouldShow => Manager is { CanShowRateDialog: true };
+
+    public override bool TryShow() => !TutorialActive && Manager is { CanShowRateDialog: true } manager && manager.ShowRateDialog();
+}

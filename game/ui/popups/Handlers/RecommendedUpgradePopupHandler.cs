@@ -1,0 +1,25 @@
+#nullable enable
+using Zozizur.Core.State;
+using Zozizur.Manager.Common;
+
+namespace Zozizur.Windows.Popups;
+
+/// <summary>The kitchen upgrades, when a recommended one is affordable and the player has had the first-upgrade lesson.</summary>
+public sealed class RecommendedUpgradePopupHandler : PopupHandler
+{
+    public const string FirstUpgradeTutorial = "FirstUpgrade";
+    private static readonly string[] TutorialRestaurants = ["GoodMorning", "PancakeRestaurant"];
+
+    public override int EventTypeFlags => 1;
+    public override int Severity => 10000;
+    public override int Priority => 100;
+
+    private static UpgradeManager? Manager => GameState.TryGetManager<UpgradeManager>();
+
+    public override bool ShouldShow =>
+        Manager is { } upgrades && GameState.TryGetManager<TutorialsManager>() is { } tutorials
+        && Array.Exists(TutorialRestaurants, r => tutorials.IsShownTutorial(FirstUpgradeTutorial, r))
+        && upgrades.HasAnyPurchasableRecommendedUpgrades();
+
+    public override bool TryShow() => Manager is { } upgrades && !TutorialActive && upgrades.ShowUpgradesWindow(false);
+}

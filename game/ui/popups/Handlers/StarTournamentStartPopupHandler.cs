@@ -1,0 +1,19 @@
+#nullable enable
+using Zozizur.Core.Manager;
+using Zozizur.Core.State;
+
+namespace Zozizur.Windows.Popups;
+
+/// <summary>The star tournament's start window, the first time a running one is seen.</summary>
+public sealed class StarTournamentStartPopupHandler : PopupHandler
+{
+    public override int EventTypeFlags => 3;
+    public override int Severity => 100000;
+    public override int Priority => 555;
+
+    private static StarTournamentManager? Manager => GameState.TryGetManager<StarTournamentManager>();
+
+    public override bool ShouldShow => Manager is { IsEventIntroduced: false, IsEventActive: true, IsContentReady: true };
+
+    public override bool TryShow() => !TutorialActive && Manager is { } m && m.ShowTournamentStartWindow();
+}

@@ -1,0 +1,19 @@
+#nullable enable
+using Zozizur.Core.Manager;
+using Zozizur.Core.State;
+
+namespace Zozizur.Windows.Popups;
+
+/// <summary>The tournament's entry reward, once the player's first score can claim it.</summary>
+public sealed class TournamentFirstScorePopupHandler : PopupHandler
+{
+    public override int EventTypeFlags => 3;
+    public override int Severity => 100000;
+    public override int Priority => 570;
+
+    private static TournamentsManager? Manager => GameState.TryGetManager<TournamentsManager>();
+
+    public override bool ShouldShow => Manager is { CanClaimEntryReward: true };
+
+    public override bool TryShow() => !TutorialActive && Manager is { } m && m.ShowTournamentStartWindow();
+}

@@ -1,0 +1,43 @@
+using Qor.Configs;
+using Zozizur.Core.State;
+using FakeConfigsLoader = Zozizur.Game.Tests.State.Services.FakeConfigsLoader;
+
+namespace Zozizur.Game.Tests.Ui.Popups;
+
+/// <summary>
+/// The window system of <see cref="WindowsRig"/> with a game state over a fresh folder whose configs a test may
+/// replace, and no scene managers but those the test registers.
+/// </summary>
+internal sealed class PopupRig : IDisposable
+{
+    private static readonly ShippedGameStateContext Shipped = new();
+
+    public readonly WindowsRig Windows = new();
+    public readonly FakeConfigsLoader Configs = new(Shipped.ConfigsLoader);
+    public readonly GameState State;
+
+    public PopupRig()
+    {
+        var folder = Path.Combine(Windows.Host.DataDir, "saves");
+        Directory.CreateDirectory(folder);
+        State = GameState.CreateForTests(folder, new Context(Configs));
+    }
+
+    public T Add<T>(T manager) where T : Zozizur.Core.Manager.BaseManager
+    {
+        State.ManagerResolver!.AddManager(manager, this);
+        return manager;
+    }
+
+    public void Dispose()
+    {
+        GameState.ResetInstanceForTests();
+        Windows.Dispose();
+    }
+
+    private sealed class Context(IConfigsLoader loader) : IGameStateContext
+    {
+        public IConfigsLoader ConfigsLoader => loader;
+        public void SetAsDeprecatedVersion() { }
+    }
+}
