@@ -55,7 +55,7 @@ public sealed class RoomStarter : CommonStarter<RoomStarter>
         _windowsHelper = Zozizur.Core.Manager.RoomManagers.Create(this, restaurant);
         resolver?.AddManager(new Zozizur.Manager.Common.CommonVisitorsManager(), this);
         Zozizur.Manager.Common.EconomyManagers.CreateForRoom(this, _windowsHelper, restaurant);
-        resolver?.AddManager(new Zozizur.Shop.PurchaseManager(), this);
+        resolver?.AddManager(new Zozizur.Shop.PurchaseManager { WindowsHelper = _windowsHelper }, this);
         resolver?.AddManager(new Zozizur.Windows.Popups.RoomBackButtonManager(), this);
         resolver?.AddManager(new Zozizur.Manager.Common.TutorialsManager(restaurant), this);
         _windowsHelper.Init();
