@@ -11,6 +11,8 @@ using Zozizur.Core.Config;
 using Zozizur.Core.State;
 using Zozizur.Utils;
 using Zozizur.Windows;
+using Zozizur.Common.UI.CommonWindows.UpgradesView.Puzzle;
+using Zozizur.Room.Dialogs;
 
 namespace Zozizur.Manager.Common;
 
@@ -26,6 +28,8 @@ public sealed partial class UpgradeManager
     public const string SpriteSetupSuffix = "_UpgradesSpriteSetup";
     public const string PuzzleRewardName = "puzzle_finished";
     public const string MissingName = "---";
+    public const string PuzzleSuffix = "_UpgradesPuzzle";
+    public const string DialogCharacterSuffix = "_UpgradeDialogCharacter";
 
     /// <summary>Where the upgrade art comes from; the app's loader unless a test sets one.</summary>
     internal static IBundlesLoader? BundlesOverride { get; set; }
@@ -33,6 +37,10 @@ public sealed partial class UpgradeManager
     private BundleDownloadManager? _bundles;
     private UpgradesSpriteSetup? _upgradesSpriteSetup;
     private Promise<UpgradesSpriteSetup?>? _spriteSetupLoad;
+    private UpgradesPuzzle? _upgradesPuzzleTemplate;
+    private Promise<UpgradesPuzzle?>? _puzzleLoad;
+    private UpgradeDialogCharacter? _upgradeDialogCharacterTemplate;
+    private Promise<UpgradeDialogCharacter?>? _characterLoad;
 
     public string BundleName => string.Format(BundleNameFormat, RestaurantName.ToLowerInvariant());
 
@@ -42,6 +50,10 @@ public sealed partial class UpgradeManager
     {
         _upgradesSpriteSetup = null;
         _spriteSetupLoad = null;
+        _upgradesPuzzleTemplate = null;
+        _puzzleLoad = null;
+        _upgradeDialogCharacterTemplate = null;
+        _characterLoad = null;
     }
 
     private BundleDownloadManager? Bundles()
@@ -86,6 +98,70 @@ public sealed partial class UpgradeManager
                 Log.TraceErrorFormat(VidivavEroVor.Manager, "LoadUpgradesSpriteSetup failed: {0}", e);
             }
         }, e => Log.TraceErrorFormat(VidivavEroVor.Manager, "LoadUpgradesSpriteSetup failed: {0}", e));
+        return result;
+    }
+
+    public Promise<UpgradesPuzzle?> GetUpgradesPuzzleTemplateAsync()
+    {
+        if (_upgradesPuzzleTemplate is not null)
+            return Promise<UpgradesPuzzle?>.Resolved(_upgradesPuzzleTemplate);
+        return _puzzleLoad ??= LoadTemplate(RestaurantName + PuzzleSuffix, "LoadUpgradesPuzzleTemplate",
+            (m, t) => m.SetUpgradesPuzzleTemplate(t), m => m._upgradesPuzzleTemplate);
+    }
+
+    public void SetUpgradesPuzzleTemplate(UpgradesPuzzle? template)
+    {
+        if (template is null)
+            Log.TraceError(VidivavEroVor.Manager, "_upgradesPuzzleTemplate is null");
+        _upgradesPuzzleTemplate = template;
+    }
+
+    public Promise<UpgradeDialogCharacter?> GetUpgradeDialogCharacterTemplateAsync()
+    {
+        if (_upgradeDialogCharacterTemplate is not null)
+            return Promise<UpgradeDialogCharacter?>.Resolved(_upgradeDialogCharacterTemplate);
+        return _characterLoad ??= LoadTemplate(RestaurantName + DialogCharacterSuffix, "LoadDialogCharacterTemplate",
+            (m, t) => m.SetUpgradeDialogCharacterTemplate(t), m => m._upgradeDialogCharacterTemplate);
+    }
+
+    public void SetUpgradeDialogCharacterTemplate(UpgradeDialogCharacter? template)
+    {
+        if (template is null)
+            Log.TraceError(VidivavEroVor.Manager, "_upgradeDialogCharacterTemplate is null");
+        _upgradeDialogCharacterTemplate = template;
+    }
+
+    /// <summary>
+    /// An object template of the restaurant's upgrades bundle: the manager registered when it arrives stores it and
+    /// the promise answers what that manager holds; a failed load is logged and leaves the promise pending.
+    /// </summary>
+    private Promise<T?> LoadTemplate<T>(string assetName, string label, Action<UpgradeManager, T?> store, Func<UpgradeManager, T?> stored) where T : Component
+    {
+        var result = new Promise<T?>();
+        var bundleName = BundleName;
+        if (!IsKnownBundle(bundleName) || Bundles() is not { } bundles)
+        {
+            Log.TraceErrorFormat(VidivavEroVor.Manager, label + " failed: {0}", $"bundle '{bundleName}' is not listed");
+            return result;
+        }
+        bundles.DownloadBundle(bundleName).Then(bundle =>
+        {
+            try
+            {
+                var template = bundle?.LoadAsset<GameObject>(assetName)?.GetComponent<T>();
+                if (GameState.TryGetManager<UpgradeManager>(false) is { } manager)
+                {
+                    store(manager, template);
+                    result.Resolve(stored(manager));
+                }
+                else
+                    result.Resolve(null);
+            }
+            catch (Exception e)
+            {
+                Log.TraceErrorFormat(VidivavEroVor.Manager, label + " failed: {0}", e);
+            }
+        }, e => Log.TraceErrorFormat(VidivavEroVor.Manager, label + " failed: {0}", e));
         return result;
     }
 

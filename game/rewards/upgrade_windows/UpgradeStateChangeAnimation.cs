@@ -25,7 +25,7 @@ public class UpgradeStateChangeAnimation : Behaviour
     public UpgradeInfo? UpgradeInfo;
     public Action? CompleteAction;
     private Action? _completeAnimationAction;
-    private Sequence? _sequence;
+    protected Sequence? _sequence;
     private float _time = -1f;
 
     private static UpgradeManager? Manager => GameState.TryGetManager<UpgradeManager>(false);
@@ -71,6 +71,12 @@ public class UpgradeStateChangeAnimation : Behaviour
         if (loop)
             _sequence.SetLoops(-1);
         _sequence.OnStepComplete(OnCompleteAnimation);
+        MarkShown(manager, info);
+    }
+
+    /// <summary>Remembers that this level's change was shown, so it plays once.</summary>
+    protected virtual void MarkShown(UpgradeManager manager, UpgradeInfo info)
+    {
         if (UseInPuzzle) manager.AddShownStateChangingInPuzzle(info.Name);
         else manager.AddShownStateChangingInUpgradePanel(info.Name);
     }
@@ -92,7 +98,9 @@ public class UpgradeStateChangeAnimation : Behaviour
     /// <summary>How far the animation is; the owner's picture swap waits for <see cref="ChangingActionTime"/>.</summary>
     public float CurrentTime => _time;
 
-    protected override void Update()
+    protected override void Update() => Tick();
+
+    protected void Tick()
     {
         if (_time < 0f)
             return;

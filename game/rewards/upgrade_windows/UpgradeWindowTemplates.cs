@@ -3,6 +3,8 @@ using KettleVane.Platform;
 using KettleVane.Platform.UI;
 using Zozizur.Common.UI.CommonWindows.DeliveryUpgradesView;
 using Zozizur.Common.UI.CommonWindows.UpgradesView;
+using Zozizur.Common.UI.CommonWindows.UpgradesView.Dialog;
+using Zozizur.Common.UI.CommonWindows.UpgradesView.Puzzle;
 using Zozizur.Manager.Common;
 using Zozizur.Shop;
 using Zozizur.Utils.PlintharWrapper;
@@ -30,6 +32,7 @@ public static class UpgradeWindowTemplates
         TemplateRegistry.Register(nameof(UpgradesWindow), BuildUpgrades);
         TemplateRegistry.Register(nameof(UpgradesDeliveryWindow), BuildDelivery);
         TemplateRegistry.Register(nameof(PurchaseConfirmWindow), BuildPurchaseConfirm);
+        UpgradesBundleTemplates.Register();
     }
 
     private static string T(string key) => UiTexts.Translate(key);
@@ -51,19 +54,19 @@ public static class UpgradeWindowTemplates
         kit.Rect("Panel/Puzzle", 0, 0, 2450, 1360);
         window.UpgradesPuzzleRoot = b.Find("Panel/Puzzle");
 
-        // The list: a masked vertical scroll of entries.
-        kit.Picture("Panel/Upgrades/ListBack", "panel_inner", -580, -70, 1180, 1130);
-        kit.Rect("Panel/Upgrades/List", -580, -70, 1140, 1090);
+        // The list: a masked vertical scroll of entries, above the chef's corner.
+        kit.Picture("Panel/Upgrades/ListBack", "panel_inner", -580, 90, 1180, 810);
+        kit.Rect("Panel/Upgrades/List", -580, 90, 1140, 770);
         b.Add<RectMask>("Panel/Upgrades/List");
         var scroll = b.Add<ScrollRect>("Panel/Upgrades/List");
         scroll.Horizontal = false;
         scroll.MovementType = ScrollRect.MovementKind.Unrestricted;
         scroll.Inertia = false;
-        var content = kit.Rect("Panel/Upgrades/List/Content", 0, 0, 1140, 1090);
+        var content = kit.Rect("Panel/Upgrades/List/Content", 0, 0, 1140, 770);
         content.AnchorMin = new Vector2(0, 1);
         content.AnchorMax = new Vector2(1, 1);
         content.Pivot = new Vector2(0.5f, 1);
-        content.SizeDelta = new Vector2(0, 1090);
+        content.SizeDelta = new Vector2(0, 770);
         content.AnchoredPosition = Vector2.Zero;
         var column = b.Add<VerticalLayoutGroup>("Panel/Upgrades/List/Content");
         column.Spacing = EntrySpacing;
@@ -83,6 +86,24 @@ public static class UpgradeWindowTemplates
         b.Find("Panel/Upgrades/ItemTemplate")!.SetActive(false);
 
         window.UpgradePanel = Detail(kit, "Panel/Upgrades/Detail");
+
+        // The pages: the puzzle button on the list, the way back on the puzzle.
+        window.PuzzleButton = kit.Button("Panel/Upgrades/ToPuzzle", "button_sky", -1000, 590, 330, 130);
+        kit.Text("Panel/Upgrades/ToPuzzle/Caption", "Windows.UpgradesWindow.PuzzleTab", UiLook.TitleFont, 60, UiLook.White, 0, 6, 290, 100);
+        window.PuzzleTab = b.Add<UpgradesPuzzleTab>("Panel/Upgrades/ToPuzzle");
+        kit.Picture("Panel/Upgrades/ToPuzzle/Attention", "badge_new", 150, 60, 110, 60);
+        window.PuzzleTab.Attention = b.Find("Panel/Upgrades/ToPuzzle/Attention");
+        window.ListButton = kit.Button("Panel/Puzzle/ToList", "button_sky", -1000, 590, 330, 130);
+        kit.Text("Panel/Puzzle/ToList/Caption", "Windows.UpgradesWindow.ListTab", UiLook.TitleFont, 60, UiLook.White, 0, 6, 290, 100);
+
+        // The chef and the speech bubble, in the corner both pages leave free.
+        kit.Rect("Panel/Chef", -1000, -470, 360, 520);
+        b.Find("Panel/Chef")!.Transform.LocalScale = new Vector3(0.62f, 0.62f, 1f);
+        kit.Picture("Panel/Bubble", "speech_bubble", -480, -470, 760, 250);
+        var dialog = b.Add<UpgradeDialogHandler>("Panel/Bubble");
+        dialog.CharacterRoot = b.Find("Panel/Chef")!.Transform;
+        dialog.DialogText = kit.Label("Panel/Bubble/Text", "", UiLook.BodyFont, 46, UiLook.Ink, 10, 0, 660, 200);
+        window.UpgradeDialogHandler = dialog;
 
         // The filter tabs stay hidden in this game; they still say which groups the list shows.
         foreach (var group in new[] { UpgradesGroup.Recommended, UpgradesGroup.Money, UpgradesGroup.Time })

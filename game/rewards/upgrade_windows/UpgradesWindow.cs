@@ -1,9 +1,12 @@
 #nullable enable
 using KettleVane.Platform;
 using KettleVane.Platform.UI;
+using Zozizur.Utils.PlintharWrapper;
 using Qor.Events;
 using Zozizur.Common.Enum;
 using Zozizur.Common.UI.CommonWindows.UpgradesView;
+using Zozizur.Common.UI.CommonWindows.UpgradesView.Dialog;
+using Zozizur.Common.UI.CommonWindows.UpgradesView.Puzzle;
 using Zozizur.Core.Config;
 using Zozizur.Core.State;
 using Zozizur.Events;
@@ -24,7 +27,11 @@ public class UpgradesWindow : BaseWindow
     public UpgradeItem? ItemTemplate;
     public Transform? UpgradeItemHolder;
     public UpgradePanel? UpgradePanel;
+    public UpgradeDialogHandler? UpgradeDialogHandler;
     public List<UpgradeFilterTab> UpgradeFilterTabs = [];
+    public UpgradesPuzzleTab? PuzzleTab;
+    public ButtonWrapper? PuzzleButton;
+    public ButtonWrapper? ListButton;
     public GameObject? UpgradesRoot;
     public GameObject? UpgradesPuzzleRoot;
     public ScrollRect? Scroll;
@@ -33,6 +40,7 @@ public class UpgradesWindow : BaseWindow
     private readonly List<UpgradeItem> _upgradeItems = [];
     private readonly List<UpgradeInfo> _upgrades = [];
     private bool _useFilterTabs;
+    private UpgradesPuzzle? _upgradesPuzzle;
     private readonly Action<UpgradeItem_Selected> _onSelected;
     private readonly Action<Upgrade_FilterTabSelected> _onTab;
     private readonly Action<Upgrade_DeliveryComplete> _onComplete;
@@ -73,6 +81,9 @@ public class UpgradesWindow : BaseWindow
         EventManager.Subscribe(this, _onTimerComplete);
         EventManager.Subscribe(this, _onStart);
         EventManager.Subscribe(this, _onChunk);
+        PuzzleButton?.RemoveAllAndAddListener(OpenPuzzle, false);
+        ListButton?.RemoveAllAndAddListener(ShowList, false);
+        UpgradeDialogHandler?.Init();
         AutoSelectFilterTab();
         if (!_useFilterTabs)
             foreach (var tab in UpgradeFilterTabs)
@@ -84,6 +95,7 @@ public class UpgradesWindow : BaseWindow
     public override void DeInit()
     {
         Unsubscribe();
+        UpgradeDialogHandler?.DeInit();
         UpgradePanel?.DeInit();
         _upgrades.Clear();
     }
@@ -196,6 +208,7 @@ public class UpgradesWindow : BaseWindow
             tab.Init();
             tab.UpdateTabAttention();
         }
+        PuzzleTab?.UpdatePuzzleAttention();
         ActivationTabs();
     }
 
@@ -257,6 +270,7 @@ public class UpgradesWindow : BaseWindow
     {
         foreach (var tab in UpgradeFilterTabs)
             tab.UpdateTabAttention();
+        PuzzleTab?.UpdatePuzzleAttention();
         foreach (var item in _upgradeItems.Where(i => i.Info?.Name == upgradeName))
             item.UpdateItem();
         if (UpgradePanel?.Info?.Name == upgradeName)
@@ -281,9 +295,54 @@ public class UpgradesWindow : BaseWindow
 
     // ---- puzzle page ---------------------------------------------------------------------------------
 
+    public UpgradesPuzzle? CurrentPuzzle => _upgradesPuzzle;
+
+    public bool IsPuzzleOpen => UpgradesPuzzleRoot?.ActiveSelf == true;
+
+    /// <summary>The restaurant's puzzle view: kept between openings, made again for another restaurant.</summary>
+    public Promise<UpgradesPuzzle?> UpgradesPuzzleView
+    {
+        get
+        {
+            if (_upgradesPuzzle is { } held && IsAlive(held) && held.IsValid())
+            {
+                held.Init();
+                return Promise<UpgradesPuzzle?>.Resolved(held);
+            }
+            if (_upgradesPuzzle is { } stale && IsAlive(stale))
+                GameObject.Destroy(stale.GameObject);
+            _upgradesPuzzle = null;
+            if (Manager is not { } manager)
+                return new Promise<UpgradesPuzzle?>();
+            return manager.GetUpgradesPuzzleTemplateAsync().Transform(template =>
+            {
+                if (template is null || !IsAlive(template) || !IsAlive(this))
+                    return null;
+                if (_upgradesPuzzle is null || !IsAlive(_upgradesPuzzle))
+                {
+                    var copy = GameObject.Instantiate(template.GameObject, UpgradesPuzzleRoot?.Transform ?? Transform);
+                    copy.Name = template.GameObject.Name;
+                    foreach (var part in copy.GetComponentsInChildren<Transform>(true))
+                        part.GameObject.Layer = GameObject.Layer;
+                    copy.SetActive(true);
+                    _upgradesPuzzle = copy.GetComponent<UpgradesPuzzle>();
+                }
+                _upgradesPuzzle?.Init();
+                return _upgradesPuzzle;
+            });
+        }
+    }
+
     public void OpenPuzzle()
     {
-        // The picture puzzle page is not in the game yet: the list stays, so the window never opens on an empty page.
+        foreach (var tab in UpgradeFilterTabs)
+            tab.Unselect();
+        PuzzleTab?.Select(true);
+        UpgradesPuzzleView.Then(view => view?.ShowPuzzle());
+        UpgradesRoot?.SetActive(false);
+        UpgradesPuzzleRoot?.SetActive(true);
+        foreach (var tab in UpgradeFilterTabs)
+            tab.GameObject.SetActive(false);
         EventManager.Fire(new Upgrade_PuzzleTabSelected());
     }
 
@@ -291,18 +350,33 @@ public class UpgradesWindow : BaseWindow
     {
         UpgradesRoot?.SetActive(true);
         UpgradesPuzzleRoot?.SetActive(false);
+        PuzzleTab?.Unselect();
         ActivationTabs();
+    }
+
+    // The list button: every filter tab again, as at opening, so the list shows every group.
+    private void ShowList()
+    {
+        if (!IsPuzzleOpen)
+            return;
+        foreach (var tab in UpgradeFilterTabs)
+            tab.Select(true);
     }
 
     private void OnPuzzleChunkClick(Upgrade_PuzzleChunkClick e)
     {
         if (e.IsPuzzleChunkUnlocked || Manager is not { } manager || e.Info is not { } info)
             return;
+        // The chef comments on the tapped upgrade only, not on the tab changes on the way to it.
+        if (UpgradeDialogHandler is not null)
+            UpgradeDialogHandler.ListensToEvents = false;
         if (_useFilterTabs)
             ForceSelectFilterTab(manager.CheckGroup(info, UpgradesGroup.Time) ? UpgradesGroup.Time : UpgradesGroup.Money);
         else
             foreach (var tab in UpgradeFilterTabs)
                 tab.Select(true);
+        if (UpgradeDialogHandler is not null)
+            UpgradeDialogHandler.ListensToEvents = true;
         foreach (var item in _upgradeItems)
             item.Unselect();
         if (_upgradeItems.FirstOrDefault(i => i.Info?.Name == info.Name) is { } entry)

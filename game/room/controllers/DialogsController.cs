@@ -140,7 +140,7 @@ public sealed class DialogsController : BaseStateController<DialogsControllerSta
                 Log.TraceErrorFormat(VidivavEroVor.State, "DialogsController.TryGetRoomConfig: Restaurant \"{0}\" not found", restaurant);
             return false;
         }
-        var restaurants = Owner.DefsController.RestaurantInfos;
+        var restaurants = Owner.DefsController?.RestaurantInfos;
         foreach (var dialog in found.Dialogs)
         {
             dialog.RestaurantName = restaurant;

@@ -206,7 +206,7 @@ public sealed class VanityItemsController : BaseStateController<VanityItemsContr
     {
         var defaults = _defaultItems.Where(d => d.ItemType == type).ToList();
         if (defaults.Count > 0)
-            SetAsCurrentPlayerItem(defaults[Random.Shared.Next(defaults.Count)]);
+            SetAsCurrentPlayerItem(defaults[KettleVane.Platform.RandomSource.Range(0, defaults.Count)]);
     }
 
     private void UnlockFirstItems()

@@ -38,10 +38,15 @@ internal sealed class EconomyFixture : IDisposable
             s.Add("boosters", new BoostersController(s, defs, () => Progress.Now));
             s.Add("level", new LevelController(s, defs));
             s.Add("rewards", new RewardsController(s));
+            if (WithDialogs)
+                s.Add("dialogs", new DialogsController(s));
         });
     }
 
     public ProgressFixture Progress { get; }
+
+    /// <summary>Set while configuring: the restaurant's dialogs controller joins, for the chef's comments.</summary>
+    public bool WithDialogs { get; set; }
     public GameState State => Progress.State;
     public UpgradesInfo Upgrades { get; } = new();
     public CommonInfo Common { get; } = new() { SoftToHardCoef = 0.3f };

@@ -24,13 +24,19 @@ public abstract class DialogCharacterArt : IArtRecipe
         foreach (var emotion in new[] { "idle", "happy", "surprised" })
         {
             using var canvas = studio.Canvas(W, H);
-            Body(canvas);
-            canvas.Circle(180, 220, 96, SkinShade);
-            canvas.Circle(180, 216, 92, Skin);
-            Hair(canvas);
-            Face(canvas, emotion);
+            DrawPortrait(canvas, emotion);
             studio.Save(canvas, $"{Name}_{emotion}");
         }
+    }
+
+    /// <summary>The bust with one emotion's face, on a canvas of <see cref="W"/> × <see cref="H"/>.</summary>
+    public void DrawPortrait(ArtCanvas canvas, string emotion)
+    {
+        Body(canvas);
+        canvas.Circle(180, 220, 96, SkinShade);
+        canvas.Circle(180, 216, 92, Skin);
+        Hair(canvas);
+        Face(canvas, emotion);
     }
 
     protected abstract void Body(ArtCanvas c);
@@ -58,12 +64,42 @@ public abstract class DialogCharacterArt : IArtRecipe
                 c.Line(new(200, 178), new(230, 184), 6, ink);
                 c.Circle(182, 262, 15, Palette.Hex(0x9C3B2E));
                 break;
+            case "thinking":
+                // Eyes turned up and aside, one brow raised, the mouth pulled to one side.
+                c.Circle(156, 206, 9, ink);
+                c.Circle(220, 206, 9, ink);
+                c.Line(new(136, 182), new(166, 174), 6, ink);
+                c.Line(new(202, 186), new(232, 186), 6, ink);
+                c.Line(new(168, 258), new(204, 250), 6, ink);
+                break;
+            case "extra":
+                // Star-struck: star eyes and the widest smile.
+                StarEye(c, new Vector2(150, 212), 16, Palette.Mustard);
+                StarEye(c, new Vector2(214, 212), 16, Palette.Mustard);
+                c.Circle(182, 256, 30, Palette.Hex(0x9C3B2E));
+                c.Rect(148, 224, 68, 32, Skin);
+                c.Circle(128, 244, 13, Palette.WithAlpha(Palette.Tomato, 110));
+                c.Circle(236, 244, 13, Palette.WithAlpha(Palette.Tomato, 110));
+                break;
             default:
                 c.Circle(150, 214, 9, ink);
                 c.Circle(214, 214, 9, ink);
                 Arc(c, new Vector2(182, 246), 20, ink, up: false);
                 break;
         }
+    }
+
+    private static void StarEye(ArtCanvas c, Vector2 centre, float r, Color color)
+    {
+        for (var i = 0; i < 5; i++)
+        {
+            var a = -MathF.PI / 2f + i * MathF.PI * 2f / 5f;
+            var tip = centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
+            var l = centre + new Vector2(MathF.Cos(a - 0.6f), MathF.Sin(a - 0.6f)) * r * 0.42f;
+            var rr = centre + new Vector2(MathF.Cos(a + 0.6f), MathF.Sin(a + 0.6f)) * r * 0.42f;
+            c.Triangle(tip, rr, l, color);
+        }
+        c.Circle(centre.X, centre.Y, r * 0.45f, color);
     }
 
     /// <summary>A short curved stroke: a smile (open downward) or a closed eye (open upward).</summary>
