@@ -19,4 +19,10 @@ public abstract class BaseWindowShowHideAnimation : Behaviour
 
     /// <summary>The time within the show sequence at which the window counts as shown.</summary>
     public abstract float GetShowCallbackTime();
+
+    /// <summary>
+    /// Puts the window where its show ends, as completing the show sequence at once would. A forced show needs
+    /// no sequence, so an animation that can reach its end state directly skips building one.
+    /// </summary>
+    public virtual void ApplyShownState() => GetShowSequence().Complete(withCallbacks: true);
 }

@@ -79,10 +79,12 @@ public sealed class WindowCanvas : Behaviour
         if (GetWindowRoot(controller!) is not { } root) return;
         // The window's origin is placed on its root's origin, whatever the template's own offset.
         if (controller!.Transform.Parent != root) controller.Transform.SetParent(root, worldPositionStays: false);
+        // A direct child's offset from its parent's origin is its own local position: the canvases are neither
+        // rotated nor scaled unevenly, so no walk through the world matrices is needed.
         if (controller.GameObject.RectTransform is { } rt)
         {
-            var delta = root.Position - rt.Position;
-            rt.AnchoredPosition += new Vector2(delta.X, delta.Y) / MathF.Max(root.LossyScale.X, 1e-6f);
+            var local = rt.LocalPosition;
+            if (local.X != 0f || local.Y != 0f) rt.AnchoredPosition -= new Vector2(local.X, local.Y);
         }
     }
 

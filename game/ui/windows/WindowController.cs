@@ -110,18 +110,20 @@ public sealed class WindowController : Behaviour
         ChangeState(WindowState.Appear, force);
         ResetRunningSequence();
         var animation = ShowHideAnimation!;
-        _seq = animation.GetShowSequence();
         if (force)
         {
+            // Everything a completed show would do, in its order, without a sequence to build and finish.
+            animation.ApplyShownState();
             OnShown();
+            EventManager.Fire(new Window_AnimationComplete(this));
+            foreach (var sub in SubAnimations) sub.ApplyShownState();
         }
-        else _seq.InsertCallback(animation.GetShowCallbackTime(), OnShown);
-        _seq.AppendCallback(() => EventManager.Fire(new Window_AnimationComplete(this)));
-        if (force) _seq.Complete(withCallbacks: true);
-        foreach (var sub in SubAnimations)
+        else
         {
-            var s = sub.GetShowSequence();
-            if (force) s.Complete(withCallbacks: true);
+            _seq = animation.GetShowSequence();
+            _seq.InsertCallback(animation.GetShowCallbackTime(), OnShown);
+            _seq.AppendCallback(() => EventManager.Fire(new Window_AnimationComplete(this)));
+            foreach (var sub in SubAnimations) sub.GetShowSequence();
         }
         UpdateUiState();
     }

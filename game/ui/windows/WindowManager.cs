@@ -104,7 +104,14 @@ public sealed class WindowManager
             OpenWindow(hidden.Controller, hidden, init);
             return;
         }
-        TryLoadFromCache(init).Then(opened =>
+        // The cached window, the common case, opens at once without a promise to wait on.
+        if (LoadCached(typeof(T)) is { } item)
+        {
+            item.Instance.SetActive(true);
+            OpenWindow(item.Controller, item.Component as T, init);
+            return;
+        }
+        TrySaveToCache<T>(saved => OpenWindow(saved.Controller, saved.Component as T, init)).Then(opened =>
         {
             if (!opened) LoadWindow(init);
         });
@@ -213,17 +220,6 @@ public sealed class WindowManager
     }
 
     // ---- loading chain ------------------------------------------------------------------------------------
-
-    private Promise<bool> TryLoadFromCache<T>(Action<T>? init) where T : BaseWindow
-    {
-        if (LoadCached(typeof(T)) is { } item)
-        {
-            item.Instance.SetActive(true);
-            OpenWindow(item.Controller, item.Component as T, init);
-            return Promise<bool>.Resolved(true);
-        }
-        return TrySaveToCache<T>(item => OpenWindow(item.Controller, item.Component as T, init));
-    }
 
     /// <summary>
     /// For an embedded window: loads the template, caches an instance and runs the action on it. Answers whether it

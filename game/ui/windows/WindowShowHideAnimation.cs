@@ -149,6 +149,17 @@ public sealed class WindowShowHideAnimation : BaseWindowShowHideAnimation
         return seq;
     }
 
+    public override void ApplyShownState()
+    {
+        if (StartAnim != StartAnimType.NoAnim)
+        {
+            base.ApplyShownState();
+            return;
+        }
+        Init();
+        SetAlpha(1f);
+    }
+
     public override Sequence GetHideSequence()
     {
         Init();

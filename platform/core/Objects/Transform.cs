@@ -90,9 +90,8 @@ public class Transform : Component
             EngineConsole.LogError($"Can't parent '{Name}' under its own descendant '{parent.Name}'.");
             return;
         }
-        var worldPos = Position;
-        var worldRot = Rotation;
-        var lossy = LossyScale;
+        // The world placement is only needed to keep it; working it out walks every parent's matrix.
+        var (worldPos, worldRot, lossy) = worldPositionStays ? (Position, Rotation, LossyScale) : default;
         var scene = GameObject.Scene;
 
         if (_parent is not null) _parent._children.Remove(this);
