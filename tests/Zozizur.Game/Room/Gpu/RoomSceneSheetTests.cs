@@ -22,13 +22,11 @@ public sealed class RoomSceneSheetTests : IDisposable
     private const int W = 1280, H = 720;
     private static readonly Color32 PlayGreen = new(0x4C, 0xBB, 0x5E, 0xFF);
 
-    private readonly LogCapture _log;
+    // The host comes first: it starts the engine afresh, with a new event hub, so a game prepared before it would
+    // keep a window manager that never hears a window open or close, and the HUD would stay wherever a window left it.
+    private readonly LogCapture _log = new();
 
-    public RoomSceneSheetTests()
-    {
-        BootedGame.Prepare();
-        _log = new LogCapture();
-    }
+    public RoomSceneSheetTests() => BootedGame.Prepare();
 
     public void Dispose()
     {
@@ -36,9 +34,7 @@ public sealed class RoomSceneSheetTests : IDisposable
         _log.Dispose();
     }
 
-    // Past the opening story (skipped) and the first lesson (completed by the test), the room's HUD is not drawn here
-    // at all, while a player who taps through the story sees it: to be found before this sheet runs again.
-    [GpuFact(Skip = "the HUD is missing once the opening is skipped by the test")]
+    [GpuFact]
     public void the_room_draws_its_worn_spots_and_its_hud_and_then_every_chosen_style()
     {
         using var window = new GpuWindow(64, 64, "room");
