@@ -20,6 +20,7 @@ public sealed class RoomItemTapListener : BaseGameComponent<RoomStarter>
 
     private RoomItemController? _controller;
     private List<RoomItemPunchEffect> _punchEffects = [];
+    private List<RoomClickAnimation> _clickAnimations = [];
     private List<Collider2D> _colliders = [];
     private bool _canAnimate = true;
 
@@ -44,6 +45,7 @@ public sealed class RoomItemTapListener : BaseGameComponent<RoomStarter>
     {
         _controller = GetComponent<RoomItemController>();
         _colliders = [.. GameObject.GetComponentsInChildren<Collider2D>(true)];
+        _clickAnimations = [.. GameObject.GetComponentsInChildren<RoomClickAnimation>(true)];
         _punchEffects = GameObject.GetComponentsInChildren<RoomItemPunchEffect>(true).Where(p => p.PlayOnClick).ToList();
     }
 
@@ -88,8 +90,10 @@ public sealed class RoomItemTapListener : BaseGameComponent<RoomStarter>
         {
             foreach (var punch in _punchEffects)
                 punch.Play();
+            foreach (var click in _clickAnimations)
+                click.Play();
         }
-        if (_punchEffects.Exists(p => p.GameObject.ActiveInHierarchy))
+        if (_punchEffects.Exists(p => p.GameObject.ActiveInHierarchy) || _clickAnimations.Exists(c => c.GameObject.ActiveInHierarchy))
             SoundHelper.PlaySound(OnTapSound);
         _canAnimate = true;
         return true;

@@ -15,6 +15,11 @@ internal static class RoomSpotBuilder
 {
     private const string Worn = "_worn";
 
+    /// <summary>The spot whose tap runs a paint roller over it; the premium-look lesson points at the roller.</summary>
+    public const string PaintedWall = "WallPaint";
+
+    public const string RollerClip = "roll";
+
     public static RoomItemController Build(RoomSpotLayout layout, string bundle, Transform parent)
     {
         var go = new GameObject(RoomSceneBuilder.SpotPrefix + layout.Improvement);
@@ -34,6 +39,8 @@ internal static class RoomSpotBuilder
             AddClearing(go, look, layout);
         else
             AddStyles(go, look, bundle, layout);
+        if (layout.Improvement == PaintedWall)
+            AddRoller(go, bundle, layout);
         go.SetActive(true);
         return controller;
     }
@@ -50,6 +57,39 @@ internal static class RoomSpotBuilder
         view.ChangeAnimation = sweep;
         var punch = go.AddComponent<RoomItemPunchEffect>();
         punch.ViewComponent = look.Transform;
+    }
+
+    /// <summary>
+    /// A roller that runs across the wall in three strokes when it is tapped and is out of sight otherwise. It sits
+    /// on a child of its own, so hiding the roller never disables the animation that shows it again.
+    /// </summary>
+    private static void AddRoller(GameObject go, string bundle, RoomSpotLayout layout)
+    {
+        var holder = new GameObject("ClickAnimation");
+        holder.Transform.SetParent(go.Transform, false);
+        var roller = AddSprite("Roller", Picture(bundle, "wallpaint_roller"), new Vector3(0f, 20f, 0f), holder.Transform, "Room/Front", 5);
+        var player = roller.GameObject.AddComponent<RoomClipPlayer>();
+        player.Picture = roller;
+        player.Add(RollerStrokes());
+        roller.GameObject.SetActive(false);
+        var click = holder.AddComponent<RoomClickAnimation>();
+        click.ViewComponent = player;
+        click.AnimationOnClick = RollerClip;
+        click.HideIfNoAnimSet = true;
+    }
+
+    /// <summary>From the left of the wall to its right, up and down three times, fading in and out at the ends.</summary>
+    public static RoomClip RollerStrokes()
+    {
+        const float length = 1.5f, fade = 0.2f;
+        return new RoomClip(RollerClip, length, t =>
+        {
+            var u = Math.Clamp(t / length, 0f, 1f);
+            var x = -300f + 600f * u;
+            var y = 90f * MathF.Sin(u * MathF.PI * 6f);
+            var alpha = MathF.Min(1f, MathF.Min(t / fade, (length - t) / fade));
+            return new RoomClipPose(new Vector2(x, y), 6f * MathF.Cos(u * MathF.PI * 6f), 1f, alpha);
+        });
     }
 
     /// <summary>The clutter stays until the clean-up is saved, then shrinks and fades while the spot waits for it.</summary>

@@ -158,6 +158,36 @@ public sealed class RoomSceneTests : IDisposable
         Assert.Equal(0f, Look("WallPaint").Transform.LocalPosition.Y, 3);
     }
 
+    [Fact]
+    public void a_tap_on_the_painted_wall_runs_its_roller_once_and_a_tap_during_the_strokes_does_not_start_them_again()
+    {
+        var improvements = GameState.TryGetManager<ImprovementManager>()!;
+        _log.Host.Invoke(() => improvements.SetupImprovement("WallPaint", "default_0", true));
+        _log.Host.Step(80, 0.05f);
+        var taps = GameObject.FindFirstObjectByType<TapProvider>()!;
+        var roller = GameObject.FindObjectsByType<RoomClipPlayer>(true).Single().GameObject;
+        var plays = 0;
+        Action<RoomClickAnimation_Play> onPlay = _ => plays++;
+        EventManager.Subscribe(this, onPlay);
+        var click = Press("WallPaint", new Vector2(-150f, 0f));
+        Assert.False(roller.ActiveSelf);
+
+        _log.Host.Invoke(() => taps.OnPointerClick(click));
+        _log.Host.Step(25, 0.02f);
+        var during = (roller.ActiveSelf, roller.Transform.LocalPosition.X);
+        _log.Host.Invoke(() => taps.OnPointerClick(click));
+        _log.Host.Step(60, 0.02f);
+        var after = roller.ActiveSelf;
+        _log.Host.Invoke(() => taps.OnPointerClick(click));
+        EventManager.Unsubscribe(onPlay);
+
+        Assert.True(during.ActiveSelf);
+        Assert.InRange(during.X, -250f, 0f);
+        Assert.False(after);
+        Assert.Equal(2, plays);
+        Assert.True(roller.ActiveSelf);
+    }
+
     private static KettleVane.Platform.UI.PointerEventData Press(string improvement, Vector2 offset)
     {
         var world = GameObject.Find(RoomSceneBuilder.SpotPrefix + improvement)!.Transform.Position + new Vector3(offset.X, offset.Y, 0f);

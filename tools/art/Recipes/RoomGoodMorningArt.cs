@@ -51,6 +51,7 @@ public sealed class RoomGoodMorningArt : IArtRecipe
         Spot(studio, "Lamps", RoomFurniture.LampsW, RoomFurniture.LampsH, LampsStyles, (c, s) => RoomFurniture.Lamps(c, s?.Color, s?.Pattern ?? 0));
         Spot(studio, "Plants", RoomFurniture.PlantsW, RoomFurniture.PlantsH, PlantsStyles, (c, s) => RoomFurniture.Plants(c, s?.Color));
         Fog(studio);
+        Roller(studio);
         Previews(studio);
     }
 
@@ -96,6 +97,20 @@ public sealed class RoomGoodMorningArt : IArtRecipe
         c.Panel(300, 300, 360, 120, Palette.Cream, radius: 30f);
         c.TextCentered("Coming soon", studio.Titles, 46, 480, 352, Palette.Ink);
         studio.Save(c, "fog_terrace");
+    }
+
+    /// <summary>The paint roller that runs over the wall when it is tapped.</summary>
+    private static void Roller(ArtStudio studio)
+    {
+        using var c = studio.Canvas(200, 260);
+        c.Line(new Vector2(176, 52), new Vector2(190, 52), 8, Palette.Ink);
+        c.Line(new Vector2(190, 52), new Vector2(190, 120), 8, Palette.Ink);
+        c.Line(new Vector2(190, 120), new Vector2(100, 140), 8, Palette.Ink);
+        c.Line(new Vector2(100, 140), new Vector2(100, 170), 8, Palette.Ink);
+        c.Panel(76, 164, 48, 86, Palette.Tomato, radius: 18f);
+        c.Panel(10, 22, 170, 64, Palette.White, radius: 22f);
+        c.RoundedRect(24, 30, 142, 10, 5f, Palette.WithAlpha(Palette.White, 160));
+        studio.Save(c, "wallpaint_roller");
     }
 
     private void Spot(ArtStudio studio, string name, int w, int h, (string Variant, Color Color, int Pattern)[]? styles,
