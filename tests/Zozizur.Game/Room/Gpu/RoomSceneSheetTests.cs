@@ -22,8 +22,8 @@ public sealed class RoomSceneSheetTests : IDisposable
     private const int W = 1280, H = 720;
     private static readonly Color32 PlayGreen = new(0x4C, 0xBB, 0x5E, 0xFF);
 
-    // The host comes first: it starts the engine afresh, with a new event hub, so a game prepared before it would
-    // keep a window manager that never hears a window open or close, and the HUD would stay wherever a window left it.
+    // The host comes first: it starts the engine afresh and drops what a game prepared before it had set up there, so
+    // that game's window manager never heard the opening story close and the HUD stayed where the story had put it.
     private readonly LogCapture _log = new();
 
     public RoomSceneSheetTests() => BootedGame.Prepare();
