@@ -33,6 +33,10 @@ public sealed partial class GameState
     private float _lastSaveTime;
     private int _saveRequestCount;
     private bool _firstSetupOfReload;
+    // Whether a document or a post-load pass reached the controllers since their last rebuild: a fallback step
+    // rebuilds them only then, since a rebuild of untouched controllers gives the same state at the cost of a
+    // whole table (a new player would otherwise build it three times on the way to an empty game).
+    private bool _touchedSinceRebuild;
 
     /// <param name="addControllers">Replaces the game's controller table; tests register their own controllers.</param>
     internal GameState(string documentPath, IGameStateContext? context = null, Action<GameState>? addControllers = null)
@@ -163,12 +167,12 @@ public sealed partial class GameState
             GameStateSerializer.TrySaveLoadedStates(this, loaded);
         if (!loaded)
         {
-            Preload();
+            if (_touchedSinceRebuild) Preload();
             loaded = GameStateSerializer.TryLoadLatestCorrectState(this);
         }
         if (!loaded)
         {
-            Preload();
+            if (_touchedSinceRebuild) Preload();
             GameStateSerializer.LoadEmptyState(this);
             // A new game reaches the files at the first chance (the interval, a pause, the quit) even when nothing
             // else asks, so the next start finds it.
@@ -184,6 +188,7 @@ public sealed partial class GameState
         Setup();
         Init();
         PostInit();
+        _touchedSinceRebuild = false;
     }
 
     public void Reset()
@@ -222,6 +227,7 @@ public sealed partial class GameState
     /// <summary>Hands each controller its entry of the document; an exception fails the load of that file.</summary>
     public void Load(bool localSave, StateData dataHolder)
     {
+        _touchedSinceRebuild = true;
         StateData = dataHolder;
         foreach (var (key, controller) in _controllers)
         {
@@ -236,6 +242,7 @@ public sealed partial class GameState
 
     public void PostLoad(bool localSave)
     {
+        _touchedSinceRebuild = true;
         EventManager.Fire(new GameState_StartPostLoad(localSave));
         foreach (var (_, controller) in _controllers)
             Guard(localSave ? controller.PostLocalLoad : controller.PostLoad);

@@ -132,6 +132,30 @@ public class ClassTableTests
     }
 
     [Fact]
+    public void Class_tables_made_on_first_use_are_one_table_for_readers_on_several_threads()
+    {
+        ConfigTypeRegistry.Register("Qor.Configs.Tests", TestTypes.All);
+        var cache = new ReflectionCache(new RecordingLogger(), false, null, null, null);
+        var types = new[] { typeof(Holder), typeof(Item), typeof(Ordered), typeof(Editable), typeof(LegacyHolder) };
+        var seen = new ParseableConfigInfo?[8, types.Length];
+
+        Parallel.For(0, 8, reader =>
+        {
+            for (var i = 0; i < types.Length; i++)
+                seen[reader, i] = cache.GetImplementationInfo(types[i]);
+        });
+
+        for (var i = 0; i < types.Length; i++)
+        {
+            var table = cache.GetImplementationInfo(types[i]);
+            Assert.NotNull(table);
+            for (var reader = 0; reader < 8; reader++)
+                Assert.Same(table, seen[reader, i]);
+        }
+        Assert.Contains(typeof(Holder), cache.GetImplementations().Keys);
+    }
+
+    [Fact]
     public void Cache_over_a_module_without_config_classes_is_not_valid()
     {
         ConfigTypeRegistry.Register("EmptyModule", typeof(IntTypeParser));

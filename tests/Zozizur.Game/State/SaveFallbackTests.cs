@@ -108,6 +108,34 @@ public sealed class SaveFallbackTests
         Assert.Null(Marker(state));
     }
 
+    [Fact]
+    public void the_controllers_are_rebuilt_for_a_fallback_only_once_a_failed_step_reached_them()
+    {
+        var builds = 0;
+        void Counted(GameState state)
+        {
+            builds++;
+            StateFixture.ProgressAndSound(state);
+        }
+
+        // A new player: nothing was read, so the table built first is the empty game's.
+        using (var fresh = new StateFixture())
+        {
+            Assert.True(fresh.Start(Counted).IsFirstSession);
+            Assert.Equal(1, builds);
+        }
+
+        // The local files load before each broken global one, so each fallback starts again from new controllers.
+        using var fx = Saved();
+        foreach (var name in new[] { "save.json", "save.json.bac", "save.json.latest" })
+            fx.Write(name, "{\"client_ver\":");
+        builds = 0;
+        var state = fx.Start(Counted);
+        Assert.True(state.IsFirstSession);
+        Assert.Null(Marker(state));
+        Assert.Equal(3, builds);
+    }
+
     [Theory]
     [InlineData("client_ver")]
     [InlineData("cfg_ver")]

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Linq.Expressions;
 using System.Reflection;
@@ -6,9 +7,10 @@ using Qor.Core.Utils;
 namespace Qor.Core.ConfigSerializer;
 
 /// <summary>
-/// Value parsers and writers by value type, class tables by config class and constructors by type,
-/// built once at start-up from the registered types and only read afterwards, so readers on several
-/// threads share one cache without locks.
+/// Value parsers and writers by value type, class tables by config class and constructors by type.
+/// The parsers and writers and the set of config classes are found once at start-up and only read afterwards; a
+/// class's table and a type's constructor are built the first time they are asked for (a start reads only some of
+/// the registered classes), through concurrent maps, so readers on several threads share one cache without locks.
 /// </summary>
 public sealed class ReflectionCache
 {
@@ -16,9 +18,15 @@ public sealed class ReflectionCache
 
     private readonly Dictionary<Type, SimpleTypeParser> _parsers = new();
     private readonly Dictionary<Type, SimpleTypeSerializer> _serializers = new();
-    private readonly Dictionary<Type, ParseableConfigInfo> _implementations = new();
-    private readonly Dictionary<Type, ConstructorInfo> _constructors = new();
-    private readonly Dictionary<Type, Func<object>> _factories = new();
+    // The config classes in registry order, and their tables once built.
+    private readonly List<Type> _implementationOrder = [];
+    private readonly HashSet<Type> _implementationTypes = [];
+    private readonly ConcurrentDictionary<Type, ParseableConfigInfo> _implementations = new();
+    private readonly ConcurrentDictionary<Type, ConstructorInfo?> _constructors = new();
+    private readonly ConcurrentDictionary<Type, Func<object>?> _factories = new();
+    private readonly Func<Type, ParseableConfigInfo> _buildClassTable;
+    private readonly Func<Type, ConstructorInfo?> _findConstructor = FindConstructor;
+    private readonly Func<Type, Func<object>?> _makeFactory;
 
     public ReflectionCache(ILogger logger, bool collectGeneric)
         : this(logger, collectGeneric, null, null, null)
@@ -29,12 +37,14 @@ public sealed class ReflectionCache
         IEnumerable<SimpleTypeParser?>? extraParsers, IEnumerable<SimpleTypeSerializer?>? extraSerializers)
     {
         Logger = logger;
+        _buildClassTable = BuildClassTable;
+        _makeFactory = MakeFactory;
         Initialize(collectGeneric, moduleNames, extraParsers, extraSerializers);
     }
 
     public ILogger Logger { get; }
 
-    public bool IsValid => _parsers.Count > 0 && _serializers.Count > 0 && _implementations.Count > 0 && _constructors.Count > 0;
+    public bool IsValid => _parsers.Count > 0 && _serializers.Count > 0 && _implementationTypes.Count > 0;
 
     public SimpleTypeParser? GetSimpleTypeParser(Type type) => _parsers.GetValueOrDefault(type);
 
@@ -42,24 +52,34 @@ public sealed class ReflectionCache
 
     public bool IsSupportedSimpleType(Type type) => _parsers.ContainsKey(type);
 
-    public ParseableConfigInfo? GetImplementationInfo(Type type) => _implementations.GetValueOrDefault(type);
+    public ParseableConfigInfo? GetImplementationInfo(Type type) =>
+        _implementationTypes.Contains(type) ? _implementations.GetOrAdd(type, _buildClassTable) : null;
 
     public ParseableConfigInfo? GetImplementationInfo(string fullTypeName)
     {
-        foreach (var (type, info) in _implementations)
+        foreach (var type in _implementationOrder)
         {
             if (type.FullName == fullTypeName)
-                return info;
+                return GetImplementationInfo(type);
         }
         return null;
     }
 
-    public IReadOnlyDictionary<Type, ParseableConfigInfo> GetImplementations() => _implementations;
+    /// <summary>Every config class with its table, in registry order; builds the tables not asked for yet.</summary>
+    public IReadOnlyDictionary<Type, ParseableConfigInfo> GetImplementations()
+    {
+        var all = new Dictionary<Type, ParseableConfigInfo>(_implementationOrder.Count);
+        foreach (var type in _implementationOrder)
+            all[type] = GetImplementationInfo(type)!;
+        return all;
+    }
 
-    public ConstructorInfo? GetConstructorForType(Type type) => _constructors.GetValueOrDefault(type);
+    /// <summary>The parameterless constructor of a config class or of a collection a config property holds.</summary>
+    public ConstructorInfo? GetConstructorForType(Type type) =>
+        _implementationTypes.Contains(type) || IsCollection(type) ? _constructors.GetOrAdd(type, _findConstructor) : null;
 
     public object? CreateTypeInstance(Type type) =>
-        _factories.TryGetValue(type, out var factory) ? factory() : CreateObjectWithActivator(type);
+        _factories.GetOrAdd(type, _makeFactory) is { } factory ? factory() : CreateObjectWithActivator(type);
 
     public object? CreateObjectWithActivator(Type type)
     {
@@ -152,16 +172,14 @@ public sealed class ReflectionCache
         foreach (var type in knownTypes)
         {
             if (typeof(IParseableConfig).IsAssignableFrom(type) && !type.IsInterface && !(type.IsAbstract && type.IsGenericTypeDefinition)
-                && !type.ContainsGenericParameters)
-                _implementations[type] = BuildClassTable(type);
+                && !type.ContainsGenericParameters && _implementationTypes.Add(type))
+                _implementationOrder.Add(type);
         }
-        foreach (var type in _implementations.Keys)
-            CacheConstructor(type);
 
         stopwatch.Stop();
         Logger.TraceFormat(Tag,
             "ReflectionCache: Initialization finished in {0} seconds\nType parsers: {1}\nType serializers: {2}\nImplementations: {3}\nConstructors: {4}",
-            stopwatch.Elapsed.TotalSeconds, _parsers.Count, _serializers.Count, _implementations.Count, _constructors.Count);
+            stopwatch.Elapsed.TotalSeconds, _parsers.Count, _serializers.Count, _implementationTypes.Count, _constructors.Count);
     }
 
     private static bool IsConcreteSubclassOf(Type type, Type baseType) =>
@@ -252,7 +270,6 @@ public sealed class ReflectionCache
         var name = declaration.PropertyName;
         if (ReflectingParserUtils.IsListType(valueType))
         {
-            CacheConstructor(valueType);
             var item = valueType.GetGenericArguments()[0];
             var kind = IsParseableConfig(item) && !item.IsDefined(typeof(ForceLegacyAttribute), false)
                 ? PropertyType.ComplexObjectList
@@ -261,14 +278,12 @@ public sealed class ReflectionCache
         }
         if (ReflectingParserUtils.IsDictType(valueType))
         {
-            CacheConstructor(valueType);
             var args = valueType.GetGenericArguments();
             var kind = IsParseableConfig(args[1]) ? PropertyType.ComplexObjectDict : PropertyType.SimpleValueDict;
             return new ParseableDictPropertyInfo(name, kind, accessor, args[0], args[1], declaration.KeyFormat);
         }
         if (ReflectingParserUtils.IsHashSetType(valueType))
         {
-            CacheConstructor(valueType);
             var item = valueType.GetGenericArguments()[0];
             var kind = IsParseableConfig(item) ? PropertyType.ComplexObjectHashSet : PropertyType.SimpleValueHashSet;
             return new ParseableHashSetPropertyInfo(name, kind, accessor, item);
@@ -285,21 +300,22 @@ public sealed class ReflectionCache
     private bool IsSupportedType(Type type)
     {
         if (!type.IsGenericType)
-            return _implementations.ContainsKey(type) || _parsers.ContainsKey(type) || IsParseableConfig(type) || SelfLoading.IsSelfLoading(type);
+            return _implementationTypes.Contains(type) || _parsers.ContainsKey(type) || IsParseableConfig(type) || SelfLoading.IsSelfLoading(type);
         return ReflectingParserUtils.IsWhitelistedGenericType(type.GetGenericTypeDefinition())
                && type.GetGenericArguments().All(IsSupportedType);
     }
 
     private static bool IsParseableConfig(Type type) => typeof(IParseableConfig).IsAssignableFrom(type);
 
-    private void CacheConstructor(Type type)
-    {
-        if (_constructors.ContainsKey(type) || type.IsAbstract)
-            return;
-        var constructor = type.GetConstructor(Type.EmptyTypes);
-        if (constructor == null)
-            return;
-        _constructors[type] = constructor;
-        _factories[type] = Expression.Lambda<Func<object>>(Expression.Convert(Expression.New(constructor), typeof(object))).Compile();
-    }
+    private static bool IsCollection(Type type) =>
+        ReflectingParserUtils.IsListType(type) || ReflectingParserUtils.IsDictType(type) || ReflectingParserUtils.IsHashSetType(type);
+
+    private static ConstructorInfo? FindConstructor(Type type) => type.IsAbstract ? null : type.GetConstructor(Type.EmptyTypes);
+
+    // A compiled constructor for the types the readers make again and again (config classes and their collections);
+    // anything else goes through the activator.
+    private Func<object>? MakeFactory(Type type) =>
+        GetConstructorForType(type) is { } constructor
+            ? Expression.Lambda<Func<object>>(Expression.Convert(Expression.New(constructor), typeof(object))).Compile()
+            : null;
 }
