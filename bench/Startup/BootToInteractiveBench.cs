@@ -79,6 +79,9 @@ internal sealed class BootToInteractiveBench : IBenchCase
         // Where the time goes: the window's start, then the first frame (the game state and every global service are
         // made there, before the probe's first update), then the frames that took longest.
         Console.WriteLine($"  window up at {hostUp:F0} ms; first frame of the game until {Probe.FirstUpdate:F0} ms");
+        // The config classes' reflection tables are made as each class is first read, inside the frames above; what
+        // is left at the cache's making is finding the parsers and the classes.
+        Console.WriteLine($"  config reflection cache made in {Zozizur.Core.Config.ConfigSerialization.Cache.InitializationTime.TotalMilliseconds:F0} ms");
         Console.WriteLine("  longest frames (ms at start, ms long): " + string.Join(", ", Probe.Longest(8)));
         Console.WriteLine("  " + Probe.Summary());
     }

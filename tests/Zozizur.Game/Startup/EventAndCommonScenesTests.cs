@@ -37,6 +37,27 @@ public sealed class EventAndCommonScenesTests : IDisposable
         Assert.DoesNotContain(_log.Errors, e => e.Contains("invalid") || e.Contains("Exception"));
     }
 
+    [Fact]
+    public void a_task_window_button_in_the_room_opens_the_tasks_whatever_it_was_wired_to_before()
+    {
+        Assert.True(BootToRoom());
+        var host = _log.Host;
+        BootedGame.PastTheOpening(host);
+        var wired = 0;
+        var button = new GameObject("TasksShortcut", rect: true);
+        button.AddComponent<KettleVane.Platform.UI.Image>();
+        button.AddComponent<KettleVane.Platform.UI.Button>();
+        var wrapper = button.AddComponent<Zozizur.Utils.PlintharWrapper.ButtonWrapper>();
+        wrapper.AddListener(() => wired++);
+        var component = button.AddComponent<TaskWindowButton>();
+        host.Invoke(() => component.Init(GameObject.FindFirstObjectByType<RoomStarter>()!));
+
+        host.Invoke(() => wrapper.SimulateClick());
+        Assert.True(host.StepUntil(() => KettleVaneContext.WindowManager?.CurrentWindow?.Window is Zozizur.Windows.Room.TasksWindow, 300),
+            string.Join(" | ", _log.Errors));
+        Assert.Equal(0, wired);
+    }
+
     private static int WindowHideWatchers() =>
         EventManager.Instance.Handlers.TryGetValue(typeof(Window_Hide), out var handler) ? handler.Watchers.Count : 0;
 

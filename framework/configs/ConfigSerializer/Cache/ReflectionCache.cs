@@ -44,6 +44,9 @@ public sealed class ReflectionCache
 
     public ILogger Logger { get; }
 
+    /// <summary>How long finding the parsers, writers and config classes took when the cache was made.</summary>
+    public TimeSpan InitializationTime { get; private set; }
+
     public bool IsValid => _parsers.Count > 0 && _serializers.Count > 0 && _implementationTypes.Count > 0;
 
     public SimpleTypeParser? GetSimpleTypeParser(Type type) => _parsers.GetValueOrDefault(type);
@@ -177,6 +180,7 @@ public sealed class ReflectionCache
         }
 
         stopwatch.Stop();
+        InitializationTime = stopwatch.Elapsed;
         Logger.TraceFormat(Tag,
             "ReflectionCache: Initialization finished in {0} seconds\nType parsers: {1}\nType serializers: {2}\nImplementations: {3}\nConstructors: {4}",
             stopwatch.Elapsed.TotalSeconds, _parsers.Count, _serializers.Count, _implementationTypes.Count, _constructors.Count);
