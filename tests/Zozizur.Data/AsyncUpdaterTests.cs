@@ -53,6 +53,39 @@ public sealed class AsyncUpdaterTests
     }
 
     [Fact]
+    public void Loops_started_outside_a_frame_run_only_in_frames_and_end_with_their_engine()
+    {
+        var threads = new System.Collections.Concurrent.ConcurrentBag<int>();
+        var everyFrame = 0;
+        var interval = 0;
+        EveryFrameAsyncUpdater frameLoop;
+        IntervalAsyncUpdater intervalLoop;
+        using (var log = new LogCapture())
+        {
+            frameLoop = new EveryFrameAsyncUpdater(() => { threads.Add(Environment.CurrentManagedThreadId); Interlocked.Increment(ref everyFrame); }, true);
+            intervalLoop = new IntervalAsyncUpdater(() => { threads.Add(Environment.CurrentManagedThreadId); Interlocked.Increment(ref interval); }, 0.1f, true);
+            // As a test or a worker would: no frame is running and no context is current.
+            frameLoop.Start();
+            intervalLoop.Start();
+            Thread.Sleep(50);
+            Assert.Equal(1, everyFrame);
+            log.Host.Step(10, 0.05f);
+            Assert.InRange(everyFrame, 10, 11);
+            Assert.InRange(interval, 4, 6);
+        }
+
+        Assert.Equal([Environment.CurrentManagedThreadId], threads.Distinct());
+        var (framesBefore, intervalsBefore) = (everyFrame, interval);
+        using (var next = new LogCapture())
+        {
+            next.Host.Step(10, 0.05f);
+            Thread.Sleep(50);
+        }
+        Assert.Equal(framesBefore, everyFrame);
+        Assert.Equal(intervalsBefore, interval);
+    }
+
+    [Fact]
     public void A_failing_action_ends_the_loop_logs_and_leaves_the_updater_inactive()
     {
         using var log = new LogCapture();

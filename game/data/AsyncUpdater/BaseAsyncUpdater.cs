@@ -1,3 +1,4 @@
+using KettleVane.Platform;
 using Qor.Utils.Logger;
 
 namespace Zozizur.Common.AsyncUpdater;
@@ -30,7 +31,8 @@ public abstract class BaseAsyncUpdater
         Stop();
         var source = new CancellationTokenSource();
         _taskCancelToken = source;
-        _ = RunLoop(source);
+        // Started from outside a frame the loop would go on on pool threads, racing the frames it belongs to.
+        MainThread.RunInFrameContext(() => _ = RunLoop(source));
     }
 
     public void Stop()

@@ -1,0 +1,33 @@
+namespace KettleVane.Platform;
+
+/// <summary>
+/// Resumes awaits on the main thread at a frame's pump of the one engine it was made for. Unlike the frame context,
+/// which posts to whichever engine runs at the time, work left waiting here when a fresh engine starts stays behind
+/// with the old engine's world, instead of running in the new one.
+/// </summary>
+internal sealed class EngineQueueContext(MainThreadQueue queue) : SynchronizationContext
+{
+    public bool Serves(MainThreadQueue other) => ReferenceEquals(queue, other);
+
+    // The callback runs with this context current, so the awaits it makes stay with this engine too.
+    public override void Post(SendOrPostCallback d, object? state) => queue.Post(_ =>
+    {
+        var outer = Current;
+        SetSynchronizationContext(this);
+        try { d(state); }
+        finally { SetSynchronizationContext(outer); }
+    }, null);
+
+    public override void Send(SendOrPostCallback d, object? state)
+    {
+        if (MainThread.IsMainThread) d(state);
+        else
+        {
+            using var done = new ManualResetEventSlim();
+            Post(s => { try { d(s); } finally { done.Set(); } }, state);
+            done.Wait();
+        }
+    }
+
+    public override SynchronizationContext CreateCopy() => this;
+}
