@@ -54,7 +54,8 @@ public sealed class ResourcePackTests : IDisposable
             _server.Serve("/sales/pack1_background.png", 200, Png.Make(80, 60));
             Assert.True(Pump.Until(scope.Host, () => File.Exists(Cached("pack1_background.png")), 10, 0.25f));
             Assert.True(manager.IsResourcePackReady("pack1"));
-            Assert.Equal(2, _server.CountOf("/sales/pack1_background.png"));
+            // Refused, then fetched again: how many refused retries came first depends on how long the icon took.
+            Assert.True(_server.CountOf("/sales/pack1_background.png") >= 2);
             manager.Deinit();
         }
 
