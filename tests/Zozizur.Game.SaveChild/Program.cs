@@ -1,8 +1,16 @@
 using KettleVane.Platform;
 using Zozizur.Core.Controller.State;
 using Zozizur.Core.State;
+using Zozizur.Game.SaveChild;
 
-// Saves a game that grows by one episode per save, printing each finished save, until it is killed.
+// A helper program for the tests that kill a game: "<folder>" saves a growing game in a loop, "session <folder>"
+// plays the first room. Either runs until it is killed.
+if (args is ["session", var sessionFolder])
+{
+    SessionRun.Play(sessionFolder);
+    return;
+}
+
 var folder = args[0];
 using var host = new HeadlessHost(folder);
 Growing? growing = null;

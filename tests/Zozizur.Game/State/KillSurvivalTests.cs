@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Zozizur.Core.Controller.State;
 using Zozizur.Core.State;
 
@@ -45,36 +44,19 @@ public sealed class KillSurvivalTests
     /// </summary>
     private static int RunAndKill(string folder, int pauseMs)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        start.ArgumentList.Add(ChildPath());
-        start.ArgumentList.Add(folder);
-        using var child = Process.Start(start)!;
-        child.ErrorDataReceived += (_, _) => { };
-        child.BeginErrorReadLine();
         var last = 0;
         var firstSave = new ManualResetEventSlim();
-        child.OutputDataReceived += (_, e) =>
+        using var child = ChildProgram.Start(line =>
         {
-            if (e.Data is not { } line || !line.StartsWith("saved ", StringComparison.Ordinal))
+            if (!line.StartsWith("saved ", StringComparison.Ordinal))
                 return;
             Volatile.Write(ref last, int.Parse(line["saved ".Length..], System.Globalization.CultureInfo.InvariantCulture));
             firstSave.Set();
-        };
-        child.BeginOutputReadLine();
+        }, folder);
         Assert.True(firstSave.Wait(TimeSpan.FromSeconds(30)), "the saving program never finished a save");
         Thread.Sleep(pauseMs);
         child.Kill();
         child.WaitForExit();
         return Volatile.Read(ref last);
-    }
-
-    private static string ChildPath()
-    {
-        // The helper program is built beside this assembly's project, with the same configuration and framework.
-        var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-        var framework = here.Name;
-        var configuration = here.Parent!.Name;
-        var tests = here.Parent.Parent!.Parent!.Parent!.FullName;
-        return Path.Combine(tests, "Zozizur.Game.SaveChild", "bin", configuration, framework, "Zozizur.Game.SaveChild.dll");
     }
 }
