@@ -2,6 +2,11 @@ using System.Reflection;
 using KettleVane.Bench;
 
 // dotnet run -c Release --project bench [-- NAME]: runs every case, or those whose name contains NAME.
+if (args.FirstOrDefault(a => a.StartsWith(KettleVane.Bench.Session.WorkingSetBench.ChildFlag, StringComparison.Ordinal)) is { } side)
+{
+    KettleVane.Bench.Session.WorkingSetBench.RunChild(side[KettleVane.Bench.Session.WorkingSetBench.ChildFlag.Length..]);
+    return 0;
+}
 var filter = args.FirstOrDefault(a => !a.StartsWith("--", StringComparison.Ordinal));
 var cases = Assembly.GetExecutingAssembly().GetTypes()
     .Where(t => typeof(IBenchCase).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false })

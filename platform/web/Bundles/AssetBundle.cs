@@ -29,6 +29,9 @@ public sealed class AssetBundle : EngineObject
 
     public IReadOnlyList<AssetEntry> Entries => _entries;
 
+    /// <summary>Every bundle loaded and not yet unloaded, in load order.</summary>
+    public static IReadOnlyList<AssetBundle> GetAllLoadedAssetBundles() => LoadedBundles.Snapshot();
+
     public static AssetBundle? LoadFromFile(string path)
     {
         byte[] data;

@@ -22,6 +22,11 @@ internal static class LoadedBundles
         lock (Gate) Bundles.Remove(bundle);
     }
 
+    public static List<AssetBundle> Snapshot()
+    {
+        lock (Gate) return Bundles.Where(EngineObject.IsAlive).ToList();
+    }
+
     /// <summary>The live bundle of that name; the latest loaded when several carry it.</summary>
     public static AssetBundle? Find(string name)
     {
