@@ -41,7 +41,11 @@ public sealed class GameRewardReceiver : IRewardReceiver
 
     public void UnlockVisitor(string name) => Get<VisitorsController>("visitors")?.UnlockVisitor(name);
 
-    public void AddBlogXp(int xp, bool eventProgress) { }
+    public void AddBlogXp(int xp, bool eventProgress)
+    {
+        var blog = GameState.TryGetManager<Zozizur.Manager.Common.BlogManager>(false);
+        (eventProgress ? (Zozizur.Manager.Common.BaseProgressSubManager?)blog?.EventProgressManager : blog?.ProgressManager)?.AddBlogXp(xp);
+    }
 
     public void AddAtwTickets(int count) { }
 

@@ -1,5 +1,7 @@
 #nullable enable
-namespace Zozizur.Core.Manager;
+using Zozizur.Core.Manager;
+
+namespace Zozizur.Manager.Common;
 
 /// <summary>The blog's timed event, in its least form: no blog event runs, so it counts as completed and nothing is due.</summary>
 public class BlogEventSubManager : BaseSubManager

@@ -1,30 +1,52 @@
 #nullable enable
 using Zozizur.Windows.Common;
+using Zozizur.Core.Manager;
+using Zozizur.Core.State;
 
-namespace Zozizur.Core.Manager;
+namespace Zozizur.Manager.Common;
 
 /// <summary>
-/// The room's blog, in its least form: no blog window ships yet, so the blog is not available and it has no parts;
-/// the blog and event popups, which ask it first, are never due.
+/// The blog of one scene: it owns the track sub-managers and answers whether the blog button should call for
+/// attention. Lifecycle: constructed and registered by the scene's starter → <see cref="Init"/> → use →
+/// <see cref="BaseManager.DeInit"/> with the scene (its sub-managers go with it).
 /// </summary>
-public class BlogManager : BaseManager<BlogManager>
+public sealed class BlogManager : BaseManager<BlogManager>
 {
+    private readonly CommonWindowsHelper? _windowsHelper;
+
     public BlogManager(CommonWindowsHelper? windowsHelper)
     {
+        _windowsHelper = windowsHelper;
         Scope = ManagerScope.Scene;
-        Name = nameof(BlogManager);
-        WindowsHelper = windowsHelper;
+        Name = "BlogManager";
+        AddSubManager(new BlogProgressSubManager());
+        AddSubManager(new BlogEventProgressSubManager());
+        AddSubManager(new BlogTasksSubManager());
+        AddSubManager(new BlogEventSubManager());
     }
 
-    public CommonWindowsHelper? WindowsHelper { get; }
+    public bool IsAvailable => GameState.Instance?.BlogController.IsAvailable ?? false;
 
-    public virtual bool IsAvailable => false;
-
-    public BlogEventSubManager? BlogEventManager => TryGetSubManager<BlogEventSubManager>(false);
-    public BlogEventProgressSubManager? EventProgressManager => TryGetSubManager<BlogEventProgressSubManager>(false);
     public BlogProgressSubManager? ProgressManager => TryGetSubManager<BlogProgressSubManager>(false);
+
+    public BlogEventProgressSubManager? EventProgressManager => TryGetSubManager<BlogEventProgressSubManager>(false);
+
     public BlogTasksSubManager? TasksManager => TryGetSubManager<BlogTasksSubManager>(false);
 
-    /// <summary>Opens the blog window; none ships yet, so nothing opens.</summary>
-    public virtual void ShowBlogWindow() { }
+    public BlogEventSubManager? BlogEventManager => TryGetSubManager<BlogEventSubManager>(false);
+
+    public CommonWindowsHelper? WindowsHelper => _windowsHelper;
+
+    public bool IsAttention => (ProgressManager?.IsAttention ?? false) || (EventProgressManager?.IsAttention ?? false);
+
+    /// <param name="tryGenerateTasks">Only the room renews task lists; other scenes just count progress.</param>
+    public void Init(bool tryGenerateTasks)
+    {
+        GameState.Instance?.BlogController.UpdateAvailability();
+        ProgressManager?.Init();
+        EventProgressManager?.Init();
+    }
+
+    /// <summary>Opens the blog window; none ships yet, so nothing opens (nothing the player does reaches it).</summary>
+    public void ShowBlogWindow() { }
 }

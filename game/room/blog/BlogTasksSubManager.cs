@@ -1,5 +1,7 @@
 #nullable enable
-namespace Zozizur.Core.Manager;
+using Zozizur.Core.Manager;
+
+namespace Zozizur.Manager.Common;
 
 /// <summary>The blog's tasks, in their least form: there are none to complete, so the follow-up runs at once.</summary>
 public class BlogTasksSubManager : BaseSubManager

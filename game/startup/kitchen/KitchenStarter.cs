@@ -116,7 +116,10 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
             resolver?.AddManager(new Zozizur.Core.Manager.DialogManager(restaurant, null), this);
         resolver?.AddManager(new Zozizur.Windows.Popups.KitchenBackButtonManager(), this);
         resolver?.AddManager(new Zozizur.Shop.KitchenRateDialogManager(WindowsHelper), this);
+        var blog = new Zozizur.Manager.Common.BlogManager(WindowsHelper);
+        resolver?.AddManager(blog, this);
         WindowsHelper.Init();
+        blog.Init(false);
         WindowsHelper.CreateLimitOverlay();
     }
 

@@ -16,6 +16,7 @@ internal sealed class SaveContractResolver : DefaultContractResolver
     private static readonly JsonConverter KitchenId = new KitchenIdConverter();
     private static readonly JsonConverter LevelId = new LevelIdConverter();
     private static readonly JsonConverter VanityItemId = new VanityItemIdConverter();
+    private static readonly JsonConverter TimeDelta = new TimeDeltaConverter();
 
     protected override JsonContract CreateContract(Type objectType)
     {
@@ -27,6 +28,7 @@ internal sealed class SaveContractResolver : DefaultContractResolver
             _ when type == typeof(Common.KitchenId) => KitchenId,
             _ when type == typeof(Common.LevelId) => LevelId,
             _ when type == typeof(Common.VanityItemId) => VanityItemId,
+            _ when type == typeof(Qor.Utils.TimeDelta) => TimeDelta,
             _ => null,
         };
         return contract;

@@ -63,7 +63,18 @@ public sealed class FullTableTests
                  "CurrentTournamentTarget":"Money"}
                 """),
             ["blog"] = JObject.Parse("""
-                {"$type":"Zozizur.Core.Controller.BlogControllerState, Assembly-Vellum","cfg_ver":0,"Level":4,"Posts":[{"Name":"first","Likes":12}]}
+                {"$type":"Zozizur.Core.Controller.BlogControllerState, Assembly-Vellum","cfg_ver":0,
+                 "PreviousLevelId":{"FullPercent":100.0},"CurrentLevelId":{"FullPercent":125.5},"PreviousRemainingBlogXp":0.0,"RemainingBlogXp":0.0,
+                 "IsAvailable":true,"ConvertSoftToBlogXpShown":true,
+                 "ActiveDailyTasks":[null,{"TaskType":"PlayLevels","PoolIndex":0,"Target":{"Episode":"GoodMorning","TargetItem":"All"},"IsSkipped":false,
+                   "RefreshTime":3600000,"TimeOfCreation":"2026-12-01T10:00:00Z","NextTaskCooldownStart":"9999-12-31T23:59:59.9999999Z",
+                   "NextTaskCooldownEnd":"9999-12-31T23:59:59.9999999Z","RefreshPrice":5,"RefreshByAds":true,"MaxProgress":5,"Progress":2,"Attention":false,
+                   "CooldownStarted":false,"HideProgressBar":false,"CooldownSkipPrice":5,"SkipCooldownByAds":true,"CanGetDoubleReward":true}],
+                 "ActiveWeeklyTasks":[],"CompletedDailyTasks":[],
+                 "CompletedWeeklyTasks":[{"TaskType":"WinLevels","PoolIndex":1,"Target":{"TargetItem":"All"},"IsSkipped":true}],
+                 "BlogEventState":{"cfg_ver":0,"EventId":"spring","ActiveTasks":[null],"CompletedTasks":[],"EventIntroductionShown":true,
+                   "PreviousLevelId":{"FullPercent":0.0},"CurrentLevelId":{"FullPercent":50.0},"PreviousRemainingBlogXp":0.0,"RemainingBlogXp":0.0},
+                 "NextDailyTaskRefreshTime":"2026-12-02T10:00:00Z","NextWeeklyTaskRefreshTime":"0001-01-01T00:00:00Z"}
                 """),
         };
         foreach (var (key, record) in fuller)

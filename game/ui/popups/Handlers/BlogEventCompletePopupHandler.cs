@@ -2,6 +2,7 @@
 using Zozizur.Common.AsyncUpdater;
 using Zozizur.Context;
 using Zozizur.Core.Manager;
+using Zozizur.Manager.Common;
 using Zozizur.Core.State;
 
 namespace Zozizur.Windows.Popups;

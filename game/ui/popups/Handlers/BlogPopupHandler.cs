@@ -1,5 +1,6 @@
 #nullable enable
 using Zozizur.Core.Manager;
+using Zozizur.Manager.Common;
 using Zozizur.Core.State;
 
 namespace Zozizur.Windows.Popups;
