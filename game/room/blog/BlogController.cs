@@ -53,7 +53,7 @@ public sealed class BlogController : BaseStateController<BlogControllerState, Ba
 
     private bool HasTime => ClockForTests is { } clock ? clock() is not null : _time.IsAvailable;
 
-    private DateTime Now => ClockForTests?.Invoke() ?? _time.InterpolatedTime;
+    internal DateTime Now => ClockForTests?.Invoke() ?? _time.InterpolatedTime;
 
     // ---- Config look-ups and availability ----
 

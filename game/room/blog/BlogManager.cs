@@ -37,7 +37,8 @@ public sealed class BlogManager : BaseManager<BlogManager>
 
     public CommonWindowsHelper? WindowsHelper => _windowsHelper;
 
-    public bool IsAttention => (ProgressManager?.IsAttention ?? false) || (EventProgressManager?.IsAttention ?? false);
+    public bool IsAttention =>
+        (ProgressManager?.IsAttention ?? false) || (EventProgressManager?.IsAttention ?? false) || (TasksManager?.IsAttention ?? false);
 
     /// <param name="tryGenerateTasks">Only the room renews task lists; other scenes just count progress.</param>
     public void Init(bool tryGenerateTasks)
@@ -45,6 +46,7 @@ public sealed class BlogManager : BaseManager<BlogManager>
         GameState.Instance?.BlogController.UpdateAvailability();
         ProgressManager?.Init();
         EventProgressManager?.Init();
+        TasksManager?.Init(tryGenerateTasks);
     }
 
     /// <summary>Opens the blog window; none ships yet, so nothing opens (nothing the player does reaches it).</summary>

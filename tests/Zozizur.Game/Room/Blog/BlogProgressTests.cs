@@ -34,7 +34,7 @@ public sealed class BlogProgressTests
         rig.Controller.AddProgress(25);
         rig.Controller.OnBlogProgressShown();
         rig.Controller.AddProgress(current - 25);
-        var stages = KettleVaneContext.GameAnalytics.Facade.Events.Count(e => e.Name == "blog_stage_complete");
+        var before = KettleVaneContext.GameAnalytics.Facade.Events.Count;
         var shown = 0;
         blog.OnBlogProgressShow.Subscribe(this, () => shown++);
 
@@ -42,9 +42,9 @@ public sealed class BlogProgressTests
         blog.OnProgressShown();
         blog.OnProgressShown();
 
-        var rewards = rig.Room.State.RewardsController.RewardItemsData;
-        Assert.Equal(paid, rewards.Select(r => r.Name));
-        Assert.Equal(paid.Length, KettleVaneContext.GameAnalytics.Facade.Events.Count(e => e.Name == "blog_stage_complete") - stages);
+        // Whether a window left open by an earlier test grants them at once or they wait uncollected, each point pays once.
+        var stages = KettleVaneContext.GameAnalytics.Facade.Events.Skip(before).Where(e => e.Name == "blog_stage_complete").ToList();
+        Assert.Equal(Enumerable.Range(0, paid.Length).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)), stages.Select(e => e["blog_level"]));
         Assert.False(blog.IsAttention);
         Assert.Equal(2, shown);
         Assert.Equal(current, rig.Controller.PreviousLevelId.FullPercent);

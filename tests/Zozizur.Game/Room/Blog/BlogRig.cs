@@ -96,11 +96,13 @@ internal sealed class BlogRig : IDisposable
         progress.GetEpisodeState("GoodMorning")!.LevelIndex = count;
     }
 
-    public BlogManager StartScene()
+    /// <summary>The scene's blog, as a starter makes it; only the room renews the task lists.</summary>
+    public BlogManager StartScene(bool room = false)
     {
+        Room.State.ManagerResolver!.RemoveManager<BlogManager>();
         var manager = new BlogManager(null);
         Room.State.ManagerResolver!.AddManager(manager, this);
-        manager.Init(false);
+        manager.Init(room);
         return manager;
     }
 
@@ -109,6 +111,8 @@ internal sealed class BlogRig : IDisposable
         EventManager.Unsubscribe(_onProgress);
         EventManager.Unsubscribe(_onCooldownEnded);
         EventManager.Unsubscribe(_onEventStarted);
+        // The scene's blog leaves with its handlers, as at a scene change.
+        Room.State.ManagerResolver?.RemoveManager<BlogManager>();
         Room.Dispose();
     }
 }

@@ -1,0 +1,15 @@
+#nullable enable
+using Zozizur.Core.Config;
+using Zozizur.Core.Controller;
+using Zozizur.Core.State;
+
+namespace Zozizur.Manager.Common;
+
+public sealed class EarnPrestigeTaskItemFactory : BaseBlogTaskItemFactory
+{
+    public EarnPrestigeTaskItemFactory(BlogTaskType blogTaskType)
+    {
+        if (GameState.Instance?.PrestigeController.IsPrestigeModeEnabled ?? false)
+            AddTargetToGroups(blogTaskType, BlogTaskTarget.AnyTarget);
+    }
+}

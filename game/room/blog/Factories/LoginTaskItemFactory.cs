@@ -1,0 +1,17 @@
+#nullable enable
+using Zozizur.Core.Config;
+using Zozizur.Core.Controller;
+using Zozizur.Core.State;
+
+namespace Zozizur.Manager.Common;
+
+/// <summary>Only a player not yet signed in with an account is asked to sign in.</summary>
+public sealed class LoginTaskItemFactory : BaseBlogTaskItemFactory
+{
+    public LoginTaskItemFactory()
+    {
+        if (GameState.TryGetManager<Zozizur.Common.UI.AuthManager>() is not { IsLoggedIn: false })
+            return;
+        AddTargetToGroups(BlogTaskTarget.AnyTarget, group => HasActive(group, BlogTaskType.Login, BlogTaskTarget.AnyTarget));
+    }
+}

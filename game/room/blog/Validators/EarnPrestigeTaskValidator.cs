@@ -1,0 +1,18 @@
+#nullable enable
+using Zozizur.Core.Config;
+using Zozizur.Core.Controller;
+using Zozizur.Core.State;
+
+namespace Zozizur.Manager.Common;
+
+public sealed class EarnPrestigeTaskValidator : IBlogTaskValidator
+{
+    public bool IsValid(ActiveBlogTaskItem? activeBlogTaskItem, BlogTasksRoot? configRoot)
+    {
+        if (activeBlogTaskItem is null)
+            return false;
+        if (activeBlogTaskItem.TaskType != BlogTaskType.EarnPrestige || activeBlogTaskItem.IsMaxProgress)
+            return true;
+        return GameState.Instance?.PrestigeController.IsPrestigeModeEnabled ?? false;
+    }
+}
