@@ -23,6 +23,7 @@ public static class CommonWindowTemplates
         TemplateRegistry.Register(nameof(BoosterWindow), BoosterWindowTemplate.Build);
         TemplateRegistry.Register(nameof(LanguagesWindow), LanguagesWindowTemplate.Build);
         TemplateRegistry.Register(nameof(NameWindow), NameWindowTemplate.Build);
+        TemplateRegistry.Register(nameof(Zozizur.Common.UI.CommonWindows.EpisodesWindow), EpisodesWindowTemplate.Build);
     }
 
     /// <summary>The dimming layer: ink at about 60 % over the whole screen, a button that closes the top window.</summary>

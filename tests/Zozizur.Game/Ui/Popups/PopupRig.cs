@@ -12,12 +12,13 @@ internal sealed class PopupRig : IDisposable
 {
     private static readonly ShippedGameStateContext Shipped = new();
 
-    public readonly WindowsRig Windows = new();
+    public readonly WindowsRig Windows;
     public readonly FakeConfigsLoader Configs = new(Shipped.ConfigsLoader);
     public readonly GameState State;
 
-    public PopupRig()
+    public PopupRig(Action<Zozizur.Windows.WindowContentSetup>? table = null)
     {
+        Windows = new WindowsRig(table);
         var folder = Path.Combine(Windows.Host.DataDir, "saves");
         Directory.CreateDirectory(folder);
         State = GameState.CreateForTests(folder, new Context(Configs));

@@ -1,0 +1,186 @@
+#nullable enable
+using KettleVane.Platform;
+using KettleVane.Platform.UI;
+using Qor.Events;
+using Zozizur.Common.UI;
+using Zozizur.Context;
+using Zozizur.Core.Controller;
+using Zozizur.Core.Manager;
+using Zozizur.Core.Room;
+using Zozizur.Core.State;
+using Zozizur.Windows;
+using Zozizur.Windows.Common;
+
+namespace Zozizur.Common.UI.CommonWindows;
+
+/// <summary>
+/// The list of restaurants with the selected one's card and its one action. Opened by the windows helper, with or
+/// without a restaurant to preselect; rebuilt from the episodes manager at every opening. Lifecycle: Init → shown
+/// → a button switches restaurant or closes it → DeInit on hide.
+/// </summary>
+public sealed class EpisodesWindow : BaseWindow
+{
+    public const float LockEffectValue = 0.45f;
+    public const float FadeItemsDuration = 0.5f;
+    public const int CheatButtonClickCount = 5;
+    public const string GrayEffectAmountProperty = EpisodeGreyOut.GrayEffectAmountProperty;
+
+    public readonly EventBus<List<EpisodeItemView>> OnShownEpisodesItems = new();
+    public RectTransform? EpisodesViewParent;
+    public EpisodeItemView? EpisodeItemView;
+    public EpisodeCardView? EpisodeCardView;
+    public EpisodeButtons? EpisodeButtons;
+    public ScrollRect? EpisodeItemsScroll;
+    public Transform? ComingUpItem;
+    private readonly List<EpisodeItemView> _episodeItems = [];
+    private EpisodeItemView? _currentEpisodeItem;
+    private int _cheatCount;
+
+    public override Type WindowType => typeof(EpisodesWindow);
+
+    internal IReadOnlyList<EpisodeItemView> Items => _episodeItems;
+    internal EpisodeItemView? CurrentItem => _currentEpisodeItem;
+
+    private static EpisodesManager? Manager => GameState.TryGetManager<EpisodesManager>(false);
+
+    public void Init()
+    {
+        EventManager.Unsubscribe<EpisodeItem_Select>(OnEpisodeItemViewSelect);
+        EventManager.Subscribe<EpisodeItem_Select>(this, OnEpisodeItemViewSelect);
+        EpisodeCardView?.Init();
+        if (Manager is null) return;
+        _episodeItems.Clear();
+        if (EpisodesViewParent is not null) _episodeItems.AddRange(EpisodesViewParent.GetComponentsInChildren<EpisodeItemView>(true));
+        Setup();
+    }
+
+    public void Init(string? episodeName)
+    {
+        Init();
+        if (string.IsNullOrEmpty(episodeName) || Manager is not { } manager || manager.GetEpisodeStatus(episodeName) == EpisodeStatus.Unknown) return;
+        _episodeItems.Find(i => i.EpisodeName == episodeName)?.Select(false);
+    }
+
+    public void Setup()
+    {
+        foreach (var item in _episodeItems)
+        {
+            item.DeInit();
+            EngineObject.Destroy(item.GameObject);
+        }
+        _episodeItems.Clear();
+        _currentEpisodeItem = null;
+        if (Manager is { } manager) SetupEpisodeViews(SortEpisodes(manager.GetEpisodeStatuses()));
+    }
+
+    /// <summary>The one being played first, then the ones ready to open, then the locked ones nearest to opening, the finished last.</summary>
+    public static List<(string Name, EpisodeStatus Status)> SortEpisodes(List<(string Name, EpisodeStatus Status)> episodes) =>
+        SortEpisodes(episodes, name => GameState.Instance?.ProgressController?.GetCompleteEpisodesToUnlock(name) ?? 0);
+
+    internal static List<(string Name, EpisodeStatus Status)> SortEpisodes(List<(string Name, EpisodeStatus Status)> episodes, Func<string, int> episodesToUnlock)
+    {
+        var sorted = new List<(string, EpisodeStatus)>(episodes.Count);
+        sorted.AddRange(episodes.Where(e => e.Status == EpisodeStatus.PrestigeActive));
+        sorted.AddRange(episodes.Where(e => e.Status == EpisodeStatus.Active));
+        sorted.AddRange(episodes.Where(e => e.Status == EpisodeStatus.Available));
+        sorted.AddRange(episodes.Where(e => e.Status is EpisodeStatus.Unknown or EpisodeStatus.Locked or EpisodeStatus.PrestigeLocked)
+            .OrderBy(e => episodesToUnlock(e.Name)));
+        sorted.AddRange(episodes.Where(e => e.Status == EpisodeStatus.Completed));
+        return sorted;
+    }
+
+    public void SetupEpisodeViews(List<(string Name, EpisodeStatus Status)> episodes)
+    {
+        if (Manager is null || EpisodeItemView is null || EpisodesViewParent is null) return;
+        foreach (var (name, status) in episodes)
+        {
+            var copy = GameObject.Instantiate(EpisodeItemView.GameObject, EpisodesViewParent);
+            copy.SetActive(true);
+            var item = copy.GetComponent<EpisodeItemView>()!;
+            _episodeItems.Add(item);
+            item.Setup(name, status);
+        }
+        if (_episodeItems.Count > 0) _episodeItems[0].Select(false);
+        if (ComingUpItem is not null)
+        {
+            ComingUpItem.GameObject.SetActive(true);
+            ComingUpItem.SetAsLastSibling();
+        }
+        foreach (var item in _episodeItems) item.OnShown.Subscribe(this, OnShownEpisodeItem);
+        if (EpisodeItemsScroll is not null) EpisodeItemsScroll.VerticalNormalizedPosition = 1f;
+    }
+
+    public void OnShownEpisodeItem(EpisodeItemView shown)
+    {
+        if (!shown.IsShown || !_episodeItems.TrueForAll(i => i.IsShown)) return;
+        foreach (var item in _episodeItems) item.OnShown.Unsubscribe(OnShownEpisodeItem);
+        OnShownEpisodesItems.Fire(_episodeItems.ToList());
+    }
+
+    public void OnEpisodeItemViewSelect(EpisodeItem_Select e)
+    {
+        if (ReferenceEquals(e.EpisodeItemView, _currentEpisodeItem)) return;
+        _currentEpisodeItem = e.EpisodeItemView;
+        foreach (var item in _episodeItems)
+        {
+            if (!ReferenceEquals(item, _currentEpisodeItem))
+            {
+                item.Unselect();
+                continue;
+            }
+            _cheatCount = 0;
+            EpisodeButtons?.Setup(item.EpisodeName, item.EpisodeStatus, OnContinueEpisodeClick, OnStartEpisodeClick, Cheat_CompleteEpisode);
+        }
+    }
+
+    public void OnContinueEpisodeClick(string name) => Manager?.StartEpisode(name);
+
+    public void OnStartEpisodeClick(string name)
+    {
+        if (Manager is not { } manager) return;
+        switch (manager.GetEpisodeStatus(name))
+        {
+            case EpisodeStatus.Completed or EpisodeStatus.Active or EpisodeStatus.PrestigeLocked or EpisodeStatus.PrestigeActive:
+                OnContinueEpisodeClick(name);
+                break;
+            default:
+                manager.UnlockEpisode(name);
+                manager.DisableEpisodeAttention(name);
+                break;
+        }
+    }
+
+    /// <summary>Five taps on the lock open the restaurant, for testers only; a player's taps do nothing.</summary>
+    public void Cheat_CompleteEpisode(string name)
+    {
+        if (Zozizur.Context.Configs.IsProd) return;
+        if (++_cheatCount < CheatButtonClickCount) return;
+        _cheatCount = 0;
+        GameState.Instance?.ProgressController?.Cheat_UnlockEpisode(name);
+        Controller.Hide();
+    }
+
+    /// <summary>While the list is open only the room's progress bar stays on the HUD.</summary>
+    public override void UpdateUiState(bool isShown)
+    {
+        if (GameState.TryGetManager<UiManager>() is not { } ui) return;
+        if (isShown)
+        {
+            foreach (var element in ui.GetUi<BaseUI>()) if (element is ProgressUI) element.Show(false); else element.Hide(false);
+            return;
+        }
+        base.UpdateUiState(isShown);
+        foreach (var element in ui.GetUi<ProgressUI>()) element.Hide(false);
+    }
+
+    public override void DeInit()
+    {
+        EpisodeCardView?.DeInit();
+        EventManager.Unsubscribe<EpisodeItem_Select>(OnEpisodeItemViewSelect);
+        foreach (var item in _episodeItems)
+        {
+            item.DeInit();
+            item.OnShown.Unsubscribe(OnShownEpisodeItem);
+        }
+    }
+}

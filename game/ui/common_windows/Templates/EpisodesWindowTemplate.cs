@@ -1,0 +1,153 @@
+#nullable enable
+using KettleVane.Platform;
+using KettleVane.Platform.Render;
+using KettleVane.Platform.UI;
+using Zozizur.Common.UI.CommonWindows;
+using Zozizur.Utils.PlintharWrapper;
+using static Zozizur.Windows.WindowShowHideAnimation;
+
+namespace Zozizur.Windows.Common;
+
+/// <summary>
+/// The episodes window's template: the restaurant list on the left (items made from a template kept beside the
+/// list, the coming-up tile last), the selected restaurant's card on the right with its action buttons below.
+/// </summary>
+public static class EpisodesWindowTemplate
+{
+    public const string LockSpriteAsset = "icon_episode_lock";
+    private const string Bundle = WindowBundleResolver.Embedded;
+    private const float Width = 2300f;
+    private const float Height = 1300f;
+    private const float ListWidth = 820f;
+    private const float ItemHeight = 250f;
+    private const float CardWidth = 1200f;
+
+    private static readonly Color LockedName = new Color32(0x8A, 0x80, 0x78, 0xFF);
+
+    public static GameObject Build()
+    {
+        var b = new TemplateBuilder(nameof(EpisodesWindow), rect: true);
+        var kit = new UiKit(b);
+        var (controller, window) = kit.Window<EpisodesWindow>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
+        controller.BackgroundHide = true;
+        kit.Rect("Panel", 0, -40, Width, Height);
+        kit.Localize(kit.Panel("Panel", Width, Height, UiTexts.Translate("Windows.EpisodesWindow.Title")), "Windows.EpisodesWindow.Title");
+        controller.HideButton = kit.CloseButton("Panel/Close", Width / 2f - 60f, Height / 2f - 60f);
+        RegisterLockSprite();
+
+        var list = kit.Picture("Panel/List", "panel_inner", -620, -60, ListWidth + 80f, 1080);
+        list.RaycastTarget = true;
+        b.Add<RectMask>("Panel/List").Padding = new Vector4(0f, 12f, 0f, 12f);
+        var scroll = b.Add<ScrollRect>("Panel/List");
+        scroll.Horizontal = false;
+        var content = kit.Rect("Panel/List/Content", 0, 0, ListWidth, 1060);
+        content.AnchorMin = content.AnchorMax = new Vector2(0.5f, 1f);
+        content.Pivot = new Vector2(0.5f, 1f);
+        content.AnchoredPosition = new Vector2(0f, -20f);
+        var column = b.Add<VerticalLayoutGroup>("Panel/List/Content");
+        column.Spacing = 24f;
+        column.ChildAlignment = TextAnchor.UpperCenter;
+        column.ChildControlWidth = column.ChildControlHeight = false;
+        column.ChildForceExpandWidth = column.ChildForceExpandHeight = false;
+        b.Add<ContentSizeFitter>("Panel/List/Content").VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        scroll.Content = content;
+        scroll.Viewport = list.RectTransform;
+        window.EpisodeItemsScroll = scroll;
+        window.EpisodesViewParent = content;
+        window.ComingUpItem = ComingUp(kit, "Panel/List/Content/ComingUp");
+
+        kit.Rect("Panel/Templates", 0, 0, 10, 10);
+        window.EpisodeItemView = Item(kit, "Panel/Templates/EpisodeItem");
+        b.Find("Panel/Templates")!.SetActive(false);
+
+        window.EpisodeCardView = Card(kit, "Panel/Card");
+        window.EpisodeButtons = Buttons(kit, "Panel/Buttons");
+        return b.Finish();
+    }
+
+    /// <summary>The lock drawn inside the card's lock line, looked up by the line's sprite tag.</summary>
+    private static void RegisterLockSprite()
+    {
+        if (InlineSprites.GetAsset(LockSpriteAsset) is not null) return;
+        InlineSprites.Register(new SpriteAsset(LockSpriteAsset).Add(UiSprites.Get(Bundle, "1f512"), "lock"));
+    }
+
+    private static EpisodeItemView Item(UiKit kit, string p)
+    {
+        var b = kit.Builder;
+        kit.Picture(p, "upgrade_entry", 0, 0, ListWidth, ItemHeight);
+        b.Add<Button>(p);
+        b.Add<CanvasGroup>(p);
+        var item = b.Add<EpisodeItemView>(p);
+        item.Button = b.Add<ButtonWrapper>(p);
+        item.BackImage = b.Add<ImageWrapper>(p);
+        item.BaseSprite = UiSprites.Get(Bundle, "upgrade_entry");
+        item.SelectedSprite = UiSprites.Get(Bundle, "upgrade_entry_selected");
+        item.LockedSprite = UiSprites.Get(Bundle, "panel_inner");
+        item.CanvasGroup = b.Find(p)!.GetComponent<CanvasGroup>();
+        kit.Picture(p + "/Character", "1f9d1-200d-1f373", -290, 0, 180, 180).PreserveAspect = true;
+        item.CharacterImage = b.Add<ImageWrapper>(p + "/Character");
+        item.NameText = kit.Label(p + "/Name", "", UiLook.TitleFont, 64, UiLook.Ink, 80, 0, 480, 120, TextAnchor.MiddleLeft);
+        item.AttentionIndicator = kit.Picture(p + "/Attention", "badge_new", 330, 80, 90, 90).GameObject;
+
+        var statuses = b.Add<EpisodeStatuses>(p + "/Character");
+        kit.Rect(p + "/Status", 330, -60, 110, 110);
+        statuses.ItemHolder = b.Find(p + "/Status");
+        kit.Picture(p + "/Status/Back", "white", 0, 0, 110, 110, new Color(1f, 1f, 1f, 0f));
+        statuses.BackImage = b.Add<ImageWrapper>(p + "/Status/Back");
+        kit.Picture(p + "/Status/Icon", "badge_check", 0, 0, 96, 96).PreserveAspect = true;
+        statuses.IconImage = b.Add<ImageWrapper>(p + "/Status/Icon");
+        statuses.CompleteSprite = UiSprites.Get(Bundle, "badge_check");
+        statuses.SelectedSprite = UiSprites.Get(Bundle, "27a1-fe0f");
+        statuses.LockedSprite = statuses.SelectedLockedSprite = UiSprites.Get(Bundle, "1f512");
+        statuses.ActiveBackSprite = statuses.SelectedBackSprite = statuses.LockedBackSprite = UiSprites.Get(Bundle, "white");
+        item.EpisodeStatuses = statuses;
+        return item;
+    }
+
+    private static Transform ComingUp(UiKit kit, string p)
+    {
+        kit.Picture(p, "panel_inner", 0, 0, ListWidth, ItemHeight);
+        kit.Picture(p + "/Sparkles", "2728", -290, 0, 150, 150);
+        kit.Text(p + "/Text", "Windows.EpisodesWindow.ComingUp", UiLook.BodyFont, 54, UiLook.Ink, 80, 0, 540, 200, TextAnchor.MiddleLeft);
+        return kit.Builder.Find(p)!.Transform;
+    }
+
+    private static EpisodeCardView Card(UiKit kit, string p)
+    {
+        var b = kit.Builder;
+        kit.Rect(p, 500, 80, CardWidth, 900);
+        b.Add<CanvasGroup>(p);
+        var card = b.Add<EpisodeCardView>(p);
+        card.CanvasGroup = b.Find(p)!.GetComponent<CanvasGroup>();
+        kit.Picture(p + "/Back", "panel_inner", 0, 170, CardWidth, 560);
+        card.BackImage = b.Add<ImageWrapper>(p + "/Back");
+        kit.Picture(p + "/Back/Dish", "1f37d-fe0f", -300, 0, 300, 300).PreserveAspect = true;
+        kit.Picture(p + "/Back/Chef", "1f9d1-200d-1f373", 240, 0, 340, 340).PreserveAspect = true;
+        card.CompleteSign = kit.Picture(p + "/Back/Complete", "badge_check", CardWidth / 2f - 90f, 200, 120, 120).GameObject;
+        card.EpisodeName = kit.Label(p + "/Name", "", UiLook.TitleFont, UiLook.TitleSize, UiLook.Ink, 0, -180, CardWidth - 80f, 110);
+        card.DefaultNameColor = UiLook.Ink;
+        card.LockedNameColor = LockedName;
+        card.DescriptionText = kit.Label(p + "/Description", "", UiLook.BodyFont, 54, UiLook.Ink, 0, -310, CardWidth - 120f, 160);
+        card.LockedDescription = kit.Rect(p + "/Locked", 0, -310, CardWidth - 80f, 170).GameObject;
+        kit.Picture(p + "/Locked/Back", "white", 0, 0, CardWidth - 80f, 170, UiLook.Cream);
+        card.LockedDescriptionText = kit.Label(p + "/Locked/Text", "", UiLook.BodyFont, 54, UiLook.Ink, 0, 0, CardWidth - 140f, 150);
+        card.LockedDescriptionText.Text!.RichText = true;
+        card.LockedDescription.SetActive(false);
+        return card;
+    }
+
+    private static EpisodeButtons Buttons(UiKit kit, string p)
+    {
+        var b = kit.Builder;
+        kit.Rect(p, 500, -500, CardWidth, 200);
+        var buttons = b.Add<EpisodeButtons>(p);
+        buttons.ButtonContinue = kit.KeyedButton(p + "/Continue", "button_green", 0, 0, 560, 180, "Windows.EpisodesWindow.Continue");
+        buttons.ButtonStart = kit.KeyedButton(p + "/Start", "button_green", 0, 0, 560, 180, "Windows.EpisodesWindow.Start");
+        buttons.ButtonLocked = kit.Button(p + "/Locked", "button_disabled", 0, 0, 560, 180);
+        kit.Picture(p + "/Locked/Lock", "1f512", -170, 6, 100, 100);
+        kit.Text(p + "/Locked/Caption", "Windows.EpisodesWindow.Locked", UiLook.TitleFont, UiLook.ButtonTextSize, UiLook.White, 50, 6, 340, 140);
+        foreach (var button in new[] { buttons.ButtonContinue, buttons.ButtonStart, buttons.ButtonLocked }) button.GameObject.SetActive(false);
+        return buttons;
+    }
+}

@@ -1,0 +1,61 @@
+using KettleVane.Platform;
+using KettleVane.Tests.Gpu;
+using Zozizur.Common.UI.CommonWindows;
+using Zozizur.Context;
+using Zozizur.Core.Manager;
+using Zozizur.Core.State;
+using Zozizur.Windows.Common;
+using Color32 = KettleVane.Platform.Color32;
+
+namespace Zozizur.Game.Tests.Ui.Gpu;
+
+/// <summary>
+/// The episodes window as the player sees it, from the shipped bundle over the dimmed scene: saved as a picture
+/// (KETTLEVANE_EPISODES_PNG, else the temp folder) and checked at points.
+/// </summary>
+[Trait("Category", "Gpu")]
+public class EpisodesWindowGpuTests
+{
+    private static bool IsGreen(Color32 c) => c.G > 150 && c.G > c.R + 40 && c.G > c.B + 40;
+
+    private static bool IsColoured(Color32 c) => Math.Max(c.R, Math.Max(c.G, c.B)) - Math.Min(c.R, Math.Min(c.G, c.B)) > 40;
+
+    [GpuFact]
+    public void The_episodes_window_lists_goodmorning_in_colour_with_its_card_and_a_green_action()
+    {
+        using var host = new HeadlessHost(screenWidth: WindowSheet.W, screenHeight: WindowSheet.H);
+        using var gpu = new GpuWindow(64, 64, "episodes");
+        var folder = Path.Combine(host.DataDir, "saves");
+        Directory.CreateDirectory(folder);
+        var state = GameState.CreateForTests(folder);
+        try
+        {
+            state.ProgressController.UnlockEpisode("GoodMorning");
+            state.ManagerResolver!.AddManager(new EpisodesManager("GoodMorning", null), this);
+            CommonWindowTemplates.Register();
+            KettleVaneContext.InitWindowManager(new ShippedBundles());
+            var sheet = new WindowSheet();
+            EpisodesWindow? window = null;
+            CommonWindowsHelper.ShowWindow<EpisodesWindow>(w => { window = w; w.Init(); w.Controller.Show(); });
+            host.Step(90);
+            var picture = sheet.Draw();
+            var path = Environment.GetEnvironmentVariable("KETTLEVANE_EPISODES_PNG") is { Length: > 0 } p ? p : Path.Combine(Path.GetTempPath(), "kettlevane-episodes.png");
+            File.WriteAllBytes(path, picture.EncodeToPNG());
+
+            Assert.True(window!.Controller.IsVisible);
+            var camera = Zozizur.Windows.WindowCanvas.UICamera!;
+            var item = Assert.Single(window.Items);
+            var face = camera.WorldToScreenPoint(item.CharacterImage!.Transform.Position);
+            Assert.True(IsColoured(picture.GetPixel((int)face.X, (int)face.Y)), $"the restaurant's picture is grey: {picture.GetPixel((int)face.X, (int)face.Y)}");
+            var buttons = window.EpisodeButtons!;
+            var action = buttons.ButtonContinue!.GameObject.ActiveSelf ? buttons.ButtonContinue : buttons.ButtonStart!;
+            Assert.True(action.GameObject.ActiveSelf, "no action for an open restaurant");
+            var at = camera.WorldToScreenPoint(action.Transform.Position);
+            Assert.True(IsGreen(picture.GetPixel((int)at.X + 40, (int)at.Y)), $"no green action button: {picture.GetPixel((int)at.X + 40, (int)at.Y)}");
+        }
+        finally
+        {
+            GameState.ResetInstanceForTests();
+        }
+    }
+}

@@ -1,0 +1,84 @@
+using KettleVane.Platform;
+using Zozizur.Common.UI.CommonWindows;
+using Zozizur.Core.Controller;
+using Zozizur.Core.Manager;
+using Zozizur.Windows;
+using Zozizur.Windows.Common;
+
+namespace Zozizur.Game.Tests.Ui.Popups;
+
+public sealed class EpisodesWindowTests : IDisposable
+{
+    private readonly PopupRig _rig = new(s => s.ForType(WindowContentType.Embedded).Add<EpisodesWindow>());
+    private readonly Func<string, string?>? _translator = UiTexts.Translator;
+
+    public EpisodesWindowTests()
+    {
+        UiTexts.Translator = key => LocaleController.CanTranslate(key) ? LocaleController.Translate(key) : null;
+        new ShippedBundles().DownloadBundle("common_windows");
+        TemplateRegistry.Register(nameof(EpisodesWindow), EpisodesWindowTemplate.Build);
+    }
+
+    public void Dispose()
+    {
+        TemplateRegistry.Unregister(nameof(EpisodesWindow));
+        UiTexts.Translator = _translator;
+        _rig.Dispose();
+    }
+
+    private sealed class Helper : CommonWindowsHelper;
+
+    [Fact]
+    public void The_list_puts_the_restaurant_being_played_first_and_the_finished_ones_last()
+    {
+        var toUnlock = new Dictionary<string, int> { ["B"] = 2, ["D"] = 1 };
+        List<(string, EpisodeStatus)> statuses =
+            [("A", EpisodeStatus.Completed), ("B", EpisodeStatus.Locked), ("C", EpisodeStatus.Active), ("D", EpisodeStatus.Locked), ("E", EpisodeStatus.Available)];
+
+        var sorted = EpisodesWindow.SortEpisodes(statuses, n => toUnlock.GetValueOrDefault(n));
+
+        Assert.Equal(["C", "E", "D", "B", "A"], sorted.Select(e => e.Item1));
+    }
+
+    [Theory]
+    [InlineData(2, false, false, "Finish <color=#277b9f>2</color> more restaurants")]
+    [InlineData(1, false, false, "Finish the current restaurant")]
+    [InlineData(1, true, false, "Finish <color=#277b9f>2</color> more restaurants")]
+    [InlineData(1, true, true, "Finish <color=#277b9f>1</color> more restaurants")]
+    public void The_lock_line_counts_the_restaurants_still_to_finish(int toUnlock, bool currentCompleted, bool allTasks, string start)
+    {
+        var text = EpisodeCardView.LockDescription(toUnlock, currentCompleted, allTasks);
+
+        Assert.StartsWith(start, text);
+        Assert.EndsWith("<sprite=\"icon_episode_lock\" index=0>", text);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_window_lists_the_restaurants_selects_the_first_and_offers_its_one_action(bool anotherOpened)
+    {
+        // With another restaurant current, GoodMorning keeps its saved rooms but can't be continued from here.
+        if (anotherOpened) ((Zozizur.Core.Controller.State.ProgressControllerState)_rig.State.ProgressController.Save()!).CurrentEpisode = "SecondRestaurant";
+        _rig.Add(new EpisodesManager("GoodMorning", null));
+        EpisodesWindow? window = null;
+        CommonWindowsHelper.ShowWindow<EpisodesWindow>(w => { window = w; w.Init("Nowhere"); w.Controller.Show(); });
+        _rig.Windows.Step(1f);
+
+        var item = Assert.Single(window!.Items);
+        Assert.Same(item, window.CurrentItem);
+        Assert.Equal("GoodMorning", item.EpisodeName);
+        Assert.Equal(anotherOpened ? EpisodeStatus.Locked : EpisodeStatus.Active, item.EpisodeStatus);
+        Assert.True(item.IsShown);
+        var card = window.EpisodeCardView!;
+        Assert.Equal("Good Morning", card.EpisodeName!.Text!.Text);
+        var buttons = window.EpisodeButtons!;
+        Assert.Equal(!anotherOpened, buttons.ButtonContinue!.GameObject.ActiveSelf);
+        Assert.False(buttons.ButtonStart!.GameObject.ActiveSelf);
+        Assert.Equal(anotherOpened, buttons.ButtonLocked!.GameObject.ActiveSelf);
+        Assert.Equal(anotherOpened ? 1f : 0f, EpisodeGreyOut.Get(item.CharacterImage!.Image));
+        Assert.Equal(anotherOpened ? 0.45f : 0f, EpisodeGreyOut.Get(card.BackImage!.Image));
+        Assert.Equal(anotherOpened, card.LockedDescription!.ActiveSelf);
+        Assert.Empty(_rig.Windows.Log.Errors);
+    }
+}
