@@ -13,14 +13,24 @@ using Zozizur.Windows.Common;
 namespace Zozizur.Kitchen;
 
 /// <summary>
-/// The booster pieces of the kitchen's top bar: the icons of the pre-level boosters, lit while one is on; the column
-/// of in-level buttons down the right edge (TastyTime, Waiter, Cupcake) with their countdowns; TastyTime's title; and
-/// the Cupcake's buy pop-up and flying icon.
+/// The kitchen's booster pieces: in the top bar, the icons of the pre-level boosters, lit while one is on; on the
+/// counter's front, the row of in-level buttons (TastyTime, Waiter, Cupcake) with their countdowns, TastyTime's title,
+/// and the Cupcake's buy pop-up and flying icon.
 /// </summary>
 internal static class KitchenBoosterButtons
 {
     private const string Bundle = KitchenCommonScene.Bundle;
-    private const float ColumnX = 1180f;
+
+    /// <summary>
+    /// The row's centre from the canvas centre, in canvas units. At 16:9 and wider a centre-anchored canvas point keeps
+    /// its place on the kitchen (both scale with the height), so the row stays on the counter's front between the seats
+    /// above and the machines below: below the tips, above the stove and left of the juice press.
+    /// </summary>
+    public static readonly Vector2 RowCentre = new(0f, -85f);
+
+    /// <summary>A button's step along the row; the buttons are 220 wide.</summary>
+    public const float RowStep = 235f;
+
     private static readonly Color Dimmed = new(1f, 1f, 1f, 0.35f);
 
     public static readonly (BoosterType Type, string Emoji)[] PreLevel =
@@ -28,7 +38,6 @@ internal static class KitchenBoosterButtons
 
     public static void Build(UiKit kit)
     {
-        ActiveIcons(kit);
         var holder = new BoosterAssetsHolder();
         foreach (var (type, emoji) in new[] { (BoosterType.TastyTime, "1f60b"), (BoosterType.Waiter, "1f935") })
         {
@@ -36,13 +45,13 @@ internal static class KitchenBoosterButtons
             // A locked booster shows the padlock in place of its picture.
             holder.AssetHolderItems.Add(new BoosterAsset { Type = type, Sprite = sprite, InactiveSprite = UiSprites.Get(Bundle, "1f512") });
         }
-        var tasty = Timed<TastyTimeBoostUI>(kit, "TastyTime", holder, -360f);
+        var tasty = Timed<TastyTimeBoostUI>(kit, "TastyTime", holder, -RowStep);
         tasty.TitleView = Title(kit);
-        Timed<WaiterBoostUI>(kit, "Waiter", holder, -610f);
-        Cupcake(kit, -860f);
+        Timed<WaiterBoostUI>(kit, "Waiter", holder, 0f);
+        Cupcake(kit, RowStep);
     }
 
-    private static void ActiveIcons(UiKit kit)
+    public static void ActiveIcons(UiKit kit)
     {
         var b = kit.Builder;
         kit.Picture("ActiveBoosters", "hud_panel", 860, 0, 420, 160);
@@ -57,11 +66,11 @@ internal static class KitchenBoosterButtons
         }
     }
 
-    private static T Timed<T>(UiKit kit, string name, BoosterAssetsHolder holder, float y) where T : BaseInLevelBoostUI, new()
+    private static T Timed<T>(UiKit kit, string name, BoosterAssetsHolder holder, float x) where T : BaseInLevelBoostUI, new()
     {
         var b = kit.Builder;
-        var path = "Boosters/" + name;
-        kit.Picture(path, "booster_face", ColumnX, y, 220, 220, new Color(1f, 1f, 1f, 0f));
+        var path = name;
+        kit.Picture(path, "booster_face", x, 0, 220, 220, new Color(1f, 1f, 1f, 0f));
         var glow = kit.Picture(path + "/Glow", "booster_glow", 0, 0, 250, 250);
         kit.Picture(path + "/Back", "booster_face", 0, 0, 210, 210);
         kit.Picture(path + "/LockBack", "booster_face_locked", 0, 0, 210, 210);
@@ -93,7 +102,8 @@ internal static class KitchenBoosterButtons
     private static TastyTimeTitleView Title(UiKit kit)
     {
         var b = kit.Builder;
-        kit.Picture("TastyTimeTitle", "title_panel", 0, -560, 1100, 330);
+        // Over the middle of the kitchen, a little above the canvas centre.
+        kit.Picture("TastyTimeTitle", "title_panel", 0, 68f - RowCentre.Y, 1100, 330);
         var view = b.Add<TastyTimeTitleView>("TastyTimeTitle");
         view.FadeGroup = b.Add<CanvasGroup>("TastyTimeTitle");
         view.FadeGroup.BlocksRaycasts = false;
@@ -102,11 +112,11 @@ internal static class KitchenBoosterButtons
         return view;
     }
 
-    private static void Cupcake(UiKit kit, float y)
+    private static void Cupcake(UiKit kit, float x)
     {
         var b = kit.Builder;
-        const string path = "Boosters/Cupcake";
-        var button = kit.Button(path, "booster_face", ColumnX, y, 220, 220);
+        const string path = "Cupcake";
+        var button = kit.Button(path, "booster_face", x, 0, 220, 220);
         b.Find(path)!.GetComponent<Image>()!.Color = new Color(1f, 1f, 1f, 0f);
         var back = kit.Picture(path + "/Back", "booster_face", 0, 0, 210, 210);
         kit.Picture(path + "/LockBack", "booster_face_locked", 0, 0, 210, 210);

@@ -33,7 +33,8 @@ public static class KitchenCommonScene
     public static void Build()
     {
         var canvas = Canvas();
-        Place(TopBar(), canvas);
+        var bar = Place(TopBar(), canvas);
+        bar.GetComponent<KitchenTopUI>()!.BoosterButtons = Place(BoosterRow(), canvas);
         Place(ComboBadge(), canvas);
         Place(ClosedSign(), canvas);
         KitchenTrashCanPart.Add();
@@ -95,6 +96,23 @@ public static class KitchenCommonScene
         b.Add<OrdersUI>("Orders");
         kit.Button("Pause", "pause_button", 1180, 0, 170, 170);
         b.Add<KitchenPauseButton>("Pause");
+        KitchenBoosterButtons.ActiveIcons(kit);
+        return b.Finish();
+    }
+
+    /// <summary>
+    /// The in-level booster buttons, anchored to the canvas centre rather than the bar: a centre-anchored point stays
+    /// on the same spot of the kitchen at every screen at least as wide as 16:9, where a corner-anchored one slides over
+    /// the seats.
+    /// </summary>
+    private static GameObject BoosterRow()
+    {
+        var b = new TemplateBuilder("KitchenBoosters", rect: true);
+        var kit = new UiKit(b, Bundle);
+        var root = b.Root.RectTransform!;
+        root.SizeDelta = new Vector2(3f * KitchenBoosterButtons.RowStep, 240f);
+        root.AnchorMin = root.AnchorMax = root.Pivot = new Vector2(0.5f, 0.5f);
+        root.AnchoredPosition = KitchenBoosterButtons.RowCentre;
         KitchenBoosterButtons.Build(kit);
         return b.Finish();
     }

@@ -21,6 +21,9 @@ public sealed class KitchenTopUI : BaseUI
     public GameObject? CommonLevelTargetRoot;
     public GameObject? PrestigeLevelTargetRoot;
 
+    /// <summary>The in-level booster row, placed beside the bar on the canvas; the bar sets it up and hides it with itself.</summary>
+    public GameObject? BoosterButtons;
+
     public GoalUI? GoalUi { get; private set; }
     public LimitsUI? LimitsUi { get; private set; }
     public LevelTypeUI? LevelTypeUI { get; private set; }
@@ -59,16 +62,21 @@ public sealed class KitchenTopUI : BaseUI
         Show(false);
     }
 
-    public void OnLevelFinished(LevelFinished _) => Hide(false);
+    public void OnLevelFinished(LevelFinished _)
+    {
+        Hide(false);
+        BoosterButtons?.SetActive(false);
+    }
 
     // The in-level buttons have no caller of their own: the bar sets them up with the rest, once the managers exist.
     private void InitBoosters()
     {
         foreach (var icon in GetComponentsInChildren<BoosterUI>(true))
             icon.Init();
-        foreach (var button in GetComponentsInChildren<BaseInLevelBoostUI>(true))
+        var row = BoosterButtons ?? GameObject;
+        foreach (var button in row.GetComponentsInChildren<BaseInLevelBoostUI>(true))
             button.Init();
-        foreach (var cupcake in GetComponentsInChildren<CupcakeBoostUI>(true))
+        foreach (var cupcake in row.GetComponentsInChildren<CupcakeBoostUI>(true))
             cupcake.Init();
     }
 }
