@@ -67,7 +67,12 @@ internal sealed class KitchenLevelHeadlessBench : IBenchCase
             var bot = new KitchenBot();
             var watch = Stopwatch.StartNew();
             var frames = 0;
-            host.Invoke(() => GameState.Instance!.LevelController!.StartLevel(new LevelId("GoodMorning", TimeLevel, LevelHandlerType.Normal), []));
+            host.Invoke(() =>
+            {
+                // A player who has had the lessons: a kitchen lesson would hold the level's clock for its taps.
+                GameState.Instance!.TutorialsController.Cheat_SkipAllTutorials();
+                GameState.Instance!.LevelController!.StartLevel(new LevelId("GoodMorning", TimeLevel, LevelHandlerType.Normal), []);
+            });
             while (finished is null && frames < 60 * 300)
             {
                 if (SceneManager.ActiveScene.Name == "Kitchen_GoodMorning")
