@@ -17,6 +17,8 @@ internal sealed class KitchenFixture : IDisposable
 
     public KitchenFixture()
     {
+        // A booted test that ended inside a kitchen leaves the scene's hooks pointing at its game.
+        ResetStatics();
         Folder = Path.Combine(Host.DataDir, "saves");
         Directory.CreateDirectory(Folder);
         State = GameState.CreateForTests(Folder, null, _ => { });
@@ -45,11 +47,21 @@ internal sealed class KitchenFixture : IDisposable
         }
     }
 
-    public void Dispose()
+    /// <summary>The kitchen's static hooks, as a kitchen scene's end would leave them.</summary>
+    public static void ResetStatics()
     {
         KitchenEnvironment.Reset();
         KitchenClock.PausedDeltaSource = null;
         LevelAliases.Source = null;
+        OrderModelCreator.CurrentLevelSource = null;
+        LevelProcessManager.FoodPriceSource = null;
+        FoodPoolGetterBase.CurrentPools = null;
+        PlaceBase.CurrentDishBuildingInfo = null;
+    }
+
+    public void Dispose()
+    {
+        ResetStatics();
         GameState.ResetInstanceForTests();
         _log.Dispose();
     }

@@ -27,7 +27,10 @@ public sealed class BoosterRowGeometryTests : IDisposable
     public void Dispose()
     {
         Screen.SetSize(1280, 720);
+        // The level is left running: the kitchen lets go of its hooks as its scene's end would.
+        GameObject.FindFirstObjectByType<KitchenStarter>()?.DeInit();
         BootedGame.CleanUp();
+        KitchenFixture.ResetStatics();
         _log.Dispose();
     }
 
