@@ -272,7 +272,9 @@ public static class KitchenGoodMorningScene
         {
             var pan = Place(name, pans.Transform, new Vector3(x, -218f, 0f), new Vector2(150f, 130f));
             SceneParts.AddSprite("PanPicture", Picture("pan"), new Vector3(24f, 0f, 0f), pan.Transform, 2);
-            AddDialSpot(pan.GameObject.AddComponent<DefaultCookingPlace>(), new Vector3(50f, 45f, 0f));
+            var cooking = pan.GameObject.AddComponent<DefaultCookingPlace>();
+            AddDialSpot(cooking, new Vector3(50f, 45f, 0f));
+            AddSteam(pan.Transform, cooking);
             pans.AllPlaces.Add(pan);
         }
 
@@ -329,8 +331,13 @@ public static class KitchenGoodMorningScene
 
         var oven = Place("Oven", machine.Transform, new Vector3(530f, -170f, 0f), new Vector2(250f, 200f));
         oven.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
-        SceneParts.AddSprite("OvenPicture", Picture("oven"), Vector3.Zero, oven.Transform, 1);
+        var ovenPicture = SceneParts.AddSprite("OvenPicture", Picture("oven"), Vector3.Zero, oven.Transform, 1);
         mechanic.CookingPlace = oven.GameObject.AddComponent<DefaultCookingPlace>();
+        // The window glows while the muffins bake.
+        var glow = ovenPicture.GameObject.AddComponent<CookingStageDependentView>();
+        glow.CookingPlaces.Add(mechanic.CookingPlace);
+        glow.Upgrade = new UpgradeModel("MuffinOven");
+        glow.LevelSprites.Add(new LevelCookingSprite(SpriteOf("oven_on"), ovenPicture.Sprite));
         AddDialSpot(mechanic.CookingPlace, new Vector3(90f, 80f, 0f));
 
         var trays = Node("Trays", machine.Transform, Vector3.Zero);
@@ -345,6 +352,18 @@ public static class KitchenGoodMorningScene
 
         group.GroupTapListener = TapArea(trays, Vector2.Zero, new Vector2(230f, 100f), new Vector3(530f, -300f, 0f));
         mechanic.ReadyPlaces = group;
+    }
+
+    /// <summary>Steam over a pan while it fries (and again while ready eggs start to burn), gone once they are ready.</summary>
+    private static void AddSteam(Transform pan, BaseCookingPlace cooking)
+    {
+        var steam = SceneParts.AddSprite("Steam", Picture("steam"), new Vector3(24f, 95f, 0f), pan, 25);
+        var view = pan.GameObject.AddComponent<CookingSceneObjectView>();
+        view.CookingPlaces.Add(cooking);
+        view.LevelSceneObjects.Add(steam.GameObject);
+        view.Upgrade = new UpgradeModel("FriedEggsPan");
+        view.SetupIdleIfFoodReady = true;
+        steam.GameObject.SetActive(false);
     }
 
     // ---- pieces ---------------------------------------------------------------------------------------------

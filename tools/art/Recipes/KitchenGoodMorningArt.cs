@@ -31,7 +31,9 @@ public sealed class KitchenGoodMorningArt : IArtRecipe
         TomatoBowl(studio);
         JuicePress(studio);
         CupSpot(studio);
-        Oven(studio);
+        Oven(studio, "oven", lit: false);
+        Oven(studio, "oven_on", lit: true);
+        Steam(studio);
         Tray(studio);
         Bubble(studio);
         Slider(studio);
@@ -206,15 +208,37 @@ public sealed class KitchenGoodMorningArt : IArtRecipe
         studio.Save(c, "cup_spot");
     }
 
-    private static void Oven(ArtStudio studio)
+    /// <summary>The muffin oven; while it bakes its window glows and the middle knob turns red.</summary>
+    private static void Oven(ArtStudio studio, string name, bool lit)
     {
         using var c = studio.Canvas(250, 200);
         c.Panel(6, 6, 238, 188, Palette.Tomato, radius: 24f, outline: 7f);
         c.Panel(30, 44, 190, 110, Palette.Hex(0x4A3A35), radius: 16f, outline: 6f, shadow: false);
-        c.RoundedRect(46, 60, 158, 78, 12f, Palette.Hex(0xF2B86A));
+        c.RoundedRect(46, 60, 158, 78, 12f, lit ? Palette.Hex(0xFFD36B) : Palette.Hex(0xF2B86A));
+        if (lit)
+        {
+            c.RoundedRect(58, 70, 134, 58, 10f, Palette.WithAlpha(Palette.Hex(0xFFF1B8), 170));
+            foreach (var x in new[] { 80f, 125f, 170f }) c.Circle(x, 120, 9, Palette.WithAlpha(Palette.Hex(0xFF8A3D), 200));
+        }
         c.RoundedRect(60, 20, 130, 14, 7f, Palette.Darker(Palette.Tomato, 0.7f));
         foreach (var x in new[] { 60f, 125f, 190f }) c.Circle(x, 172, 10, Palette.Cream);
-        studio.Save(c, "oven");
+        if (lit) c.Circle(125, 172, 6, Palette.Hex(0xE23B2E));
+        studio.Save(c, name);
+    }
+
+    /// <summary>Three soft wisps that rise over a pan while it fries.</summary>
+    private static void Steam(ArtStudio studio)
+    {
+        using var c = studio.Canvas(120, 110);
+        var wisp = Palette.WithAlpha(Palette.White, 150);
+        foreach (var (x, lift) in new[] { (28f, 8f), (60f, 0f), (92f, 10f) })
+        {
+            c.Circle(x, 88 - lift, 11, wisp);
+            c.Circle(x + 7, 64 - lift, 10, wisp);
+            c.Circle(x - 2, 40 - lift, 9, wisp);
+            c.Circle(x + 5, 18 - lift, 7, wisp);
+        }
+        studio.Save(c, "steam");
     }
 
     private static void Tray(ArtStudio studio)

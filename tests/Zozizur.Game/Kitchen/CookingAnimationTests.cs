@@ -1,0 +1,174 @@
+using KettleVane.Platform;
+using KettleVane.Platform.Animation;
+using KettleVane.Platform.Render;
+using Qor.Events;
+using Qor.Utils;
+using Zozizur.Common.Enum;
+using Zozizur.Core.Config;
+using Zozizur.Events;
+using Zozizur.Kitchen;
+using Zozizur.Kitchen.V2;
+
+namespace Zozizur.Game.Tests.Kitchen;
+
+[Collection(KitchenStaticsCollection.Name)]
+public sealed class CookingAnimationTests : IDisposable
+{
+    private readonly KitchenFixture _kitchen = new();
+    private readonly HashSet<BoosterType> _boosters = [];
+    private readonly CombinationInfo _combos = new();
+    private UpgradeLevelInfo _level = new() { CookingTime = TimeDelta.FromSec(5), OvercookTime = TimeDelta.FromSec(8), Portions = 2 };
+
+    public CookingAnimationTests()
+    {
+        KitchenEnvironment.MachineUpgradeLevel = _ => _level;
+        KitchenEnvironment.BoosterActive = _boosters.Contains;
+        _combos.InitByObjects([FoodModelTests.Transition(TimerType.Regular, ["JuiceRaw"], ["JuiceReady"])]);
+    }
+
+    public void Dispose() => _kitchen.Dispose();
+
+    private DefaultCookingPlace Cup(string name)
+    {
+        var go = new GameObject(name);
+        go.AddComponent<FoodPlace>().InitFoodPlace(null);
+        var cooking = go.AddComponent<DefaultCookingPlace>();
+        cooking.InitCooking(_combos);
+        cooking.Setup(new MachineModel("JuiceMachine"));
+        return cooking;
+    }
+
+    private static CookingAnimation Press(float clip, params BaseCookingPlace[] cups)
+    {
+        var go = new GameObject("Press");
+        var skeleton = go.AddComponent<SkeletonAnimation>();
+        skeleton.SkeletonData = SkeletonData.Placeholder("press", ("cook", clip));
+        skeleton.Initialize(true);
+        SkeletonTrack.Play(skeleton, "cook");
+        var view = go.AddComponent<CookingAnimation>();
+        view.Animation = skeleton;
+        view.CookingPlaces.AddRange(cups);
+        view.Init(null!);
+        return view;
+    }
+
+    private static float ClipTime(CookingAnimation view) => view.Animation!.AnimationState!.GetCurrent(0)!.TrackTime;
+
+    private static void Pour(BaseCookingPlace cup) => cup.Place!.ReceiveFood(new FoodModel("JuiceRaw"), false);
+
+    [Theory]
+    [InlineData(5f, 1f, 0.5f)]
+    [InlineData(1f, 1f, 1f)]
+    [InlineData(0.5f, 1f, 1f)]
+    [InlineData(0f, 0f, 1f)]
+    public void an_adaptive_animation_ends_with_the_cooking_after_its_delay_and_a_cooking_no_longer_than_the_delay_keeps_speed_1(float cooking, float delay, float scale)
+    {
+        _level = new UpgradeLevelInfo { CookingTime = TimeDelta.FromSec(cooking), OvercookTime = TimeDelta.FromSec(8), Portions = 2 };
+        var cup = Cup("Cup0");
+        var view = Press(2f, cup);
+        view.AdaptiveAnimationSpeed = true;
+        view.DelayBeforePlayingAnim = delay;
+
+        view.OnStartCooking(cup);
+        Assert.Equal(scale, view.RunningTimeScale, 3);
+        Assert.True(float.IsFinite(view.Animation!.TimeScale));
+        Assert.Equal(delay > 0f, SkeletonTrack.IsPaused(view.Animation));
+    }
+
+    [Fact]
+    public void the_delay_waits_on_the_kitchen_clock_and_a_game_pause_freezes_it()
+    {
+        var cup = Cup("Cup0");
+        var view = Press(2f, cup);
+        view.AdaptiveAnimationSpeed = true;
+        view.DelayBeforePlayingAnim = 1f;
+        Pour(cup);
+
+        _kitchen.Run(0.5f);
+        EventManager.Fire(new OnPauseChanged(true));
+        _kitchen.Paused = true;
+        _kitchen.Run(2f);
+        Assert.True(SkeletonTrack.IsPaused(view.Animation));
+        Assert.Equal(0f, ClipTime(view));
+
+        _kitchen.Paused = false;
+        EventManager.Fire(new OnPauseChanged(false));
+        _kitchen.Run(0.6f);
+        Assert.False(SkeletonTrack.IsPaused(view.Animation));
+        Assert.Equal(0.5f, view.Animation!.TimeScale, 3);
+    }
+
+    [Fact]
+    public void one_animation_serves_both_cups_and_rewinds_only_when_the_last_one_stops()
+    {
+        var (first, second) = (Cup("Cup0"), Cup("Cup1"));
+        var view = Press(10f, first, second);
+        Pour(first);
+        _kitchen.Run(2f);
+        Pour(second);
+        Assert.True(ClipTime(view) >= 1.9f);
+
+        _kitchen.Run(3.1f);
+        Assert.False(first.IsCooking);
+        Assert.True(view.IsPlaying);
+        Assert.True(ClipTime(view) >= 5f);
+
+        _kitchen.Run(2f);
+        Assert.False(view.IsPlaying);
+        Assert.Equal(0f, ClipTime(view));
+        Assert.True(SkeletonTrack.IsPaused(view.Animation));
+    }
+
+    [Fact]
+    public void a_level_started_with_instant_cooking_keeps_the_machine_at_its_first_frame_through_starts_and_pauses()
+    {
+        _boosters.Add(BoosterType.InstantCooking);
+        var cup = Cup("Cup0");
+        var view = Press(2f, cup);
+        view.OnStartCooking(cup);
+        EventManager.Fire(new OnPauseChanged(true));
+        EventManager.Fire(new OnPauseChanged(false));
+        _kitchen.Run(1f);
+        Assert.True(view.IsInstaCookActive);
+        Assert.False(view.IsPlaying);
+        Assert.Equal(0f, ClipTime(view));
+        Assert.True(SkeletonTrack.IsPaused(view.Animation));
+
+        // Switched on mid-level, the booster stops the next start too.
+        _boosters.Clear();
+        var later = Press(2f, cup);
+        EventManager.Fire(new Booster_InstantCooking());
+        later.OnStartCooking(cup);
+        Assert.True(SkeletonTrack.IsPaused(later.Animation));
+    }
+
+    [Fact]
+    public void steam_shows_the_first_object_without_an_upgrade_level_while_a_cup_cooks_and_the_lit_picture_goes_idle_once_the_food_is_ready()
+    {
+        var cup = Cup("Cup0");
+        var (first, second) = (new GameObject("Steam0"), new GameObject("Steam1"));
+        var steam = cup.GameObject.AddComponent<CookingSceneObjectView>();
+        steam.CookingPlaces.Add(cup);
+        steam.LevelSceneObjects.AddRange([first, second]);
+        steam.SetupIdleIfFoodReady = true;
+        steam.Init(null!);
+        var (lit, idle) = (Sprite.FromTexture(new Texture2D(4, 4)), Sprite.FromTexture(new Texture2D(5, 5)));
+        var picture = new GameObject("Oven").AddComponent<SpriteRenderer>();
+        var glow = picture.GameObject.AddComponent<CookingStageDependentView>();
+        glow.CookingPlaces.Add(cup);
+        glow.LevelSprites.Add(new LevelCookingSprite(lit, idle));
+        glow.Init(null!);
+        Assert.False(first.ActiveSelf);
+        Assert.Same(idle, picture.Sprite);
+
+        Pour(cup);
+        Assert.True(first.ActiveSelf);
+        Assert.False(second.ActiveSelf);
+        Assert.Same(lit, picture.Sprite);
+
+        _kitchen.Run(5.1f);
+        Assert.Equal("JuiceReady", cup.Place!.FoodModels.Single().Name);
+        Assert.False(first.ActiveSelf);
+        Assert.Same(idle, picture.Sprite);
+    }
+}
