@@ -1,0 +1,71 @@
+using KettleVane.Platform;
+using Newtonsoft.Json;
+using Zozizur.Core.Config;
+using Zozizur.Core.Controller;
+using Zozizur.Core.Controller.State;
+using Zozizur.Core.State;
+
+namespace KettleVane.Bench.Room;
+
+/// <summary>
+/// A forced save of a blog state with nine tasks in twelve slots (three emptied) and 600 completed tasks, through the
+/// game's save path, beside bare library serialisation of the same graph written with the same
+/// temporary-file-then-replace.
+/// </summary>
+internal sealed class BlogSaveBench : IBenchCase
+{
+    public string Name => "room-blog-save";
+
+    public void Run(BenchRunner runner)
+    {
+        using var host = new HeadlessHost();
+        var folder = Path.Combine(host.DataDir, "bench-saves");
+        Directory.CreateDirectory(folder);
+        Holder? holder = null;
+        var state = GameState.CreateForTests(folder, new ShippedGameStateContext(), s => holder = s.Add("blog", new Holder(s)));
+        var blog = holder!.Record;
+        Fill(blog.ActiveDailyTasks, BlogTaskType.PlayLevels);
+        Fill(blog.ActiveWeeklyTasks, BlogTaskType.WinLevels);
+        blog.BlogEventState.EventId = "spring";
+        Fill(blog.BlogEventState.ActiveTasks, BlogTaskType.ServeDish);
+        for (var i = 0; i < 300; i++)
+        {
+            blog.CompletedDailyTasks.Add(new BlogTaskItem { TaskType = BlogTaskType.ServeCustomers, PoolIndex = i % 2, Target = new BlogTaskTarget("GoodMorning", "guest" + i) });
+            blog.CompletedWeeklyTasks.Add(new BlogTaskItem { TaskType = BlogTaskType.EarnCoins, PoolIndex = 0, Target = BlogTaskTarget.AnyTarget, IsSkipped = i % 7 == 0 });
+        }
+
+        var bare = JsonSerializer.CreateDefault();
+        var barePath = Path.Combine(folder, "bare.json");
+
+        void Baseline()
+        {
+            using (var writer = new StreamWriter(barePath + ".tmp"))
+                bare.Serialize(writer, new { client_ver = 1, ext_changed = false, states = new Dictionary<string, BaseState> { ["blog"] = blog } });
+            if (File.Exists(barePath))
+                File.Replace(barePath + ".tmp", barePath, barePath + ".bac");
+            else
+                File.Move(barePath + ".tmp", barePath);
+        }
+
+        runner.Compare("Save(true), blog with 9 tasks and 600 done", Baseline, () => state.Save(true), 1, 1.5);
+        GameState.ResetInstanceForTests();
+    }
+
+    private static void Fill(List<ActiveBlogTaskItem?> slots, BlogTaskType type)
+    {
+        for (var i = 0; i < 4; i++)
+        {
+            slots.Add(i == 1 ? null : new ActiveBlogTaskItem
+            {
+                TaskType = type, PoolIndex = 0, Target = new BlogTaskTarget("GoodMorning", "All"), MaxProgress = 10, Progress = i,
+                RefreshTime = Qor.Utils.TimeDelta.FromHours(2), TimeOfCreation = new DateTime(2026, 12, 28, 0, 0, 0, DateTimeKind.Utc),
+                RewardItemInfo = new WeightedRewardItemInfo { Type = RewardItemType.BlogXp, Name = "BlogXp", Value = 10 },
+            });
+        }
+    }
+
+    private sealed class Holder(GameState owner) : BaseStateController<BlogControllerState, BaseState>(owner)
+    {
+        public BlogControllerState Record => _state;
+    }
+}
