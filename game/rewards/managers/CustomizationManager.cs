@@ -114,6 +114,16 @@ public sealed class CustomizationManager : BaseManager<CustomizationManager>
 
     public Promise<Sprite?> GetAvatarFrame(string frameName) => Promise<Sprite?>.Resolved(null);
 
+    // What an item's own handler says of it (event items name their event, timed items count down); empty without one.
+    public string GetCustomName(VanityItemId item) => Vanity?.GetHandler(item)?.CustomName ?? "";
+    public string GetUnlockedItemDescription(VanityItemId item) => Vanity?.GetHandler(item)?.UnlockedItemDescription ?? "";
+    public string GetLockedItemDescription(VanityItemId item) => Vanity?.GetHandler(item)?.LockedItemDescription ?? "";
+    public TimeSpan GetItemRemainingTime(VanityItemId item) => Vanity?.GetHandler(item)?.GetRemainingTime() ?? TimeSpan.Zero;
+    public bool HasNewItemsOfType(VanityItemType type) => Vanity?.HasNewItemsOfType(type) ?? false;
+    public int GetUnlockIndex(VanityItemId item) => Vanity?.GetUnlockIndex(item) ?? -1;
+
+    public void ShowVanityItemsWindow(Action? hideAction) => CommonWindowsHelper.TryShowVanityItemsWindow(hideAction);
+
     public bool TryBuyItem(VanityItemId item)
     {
         if (Currency is not { } currency || GetItemUnlockInfo(item) is not { UnlockConditionType: UnlockCondition.Premium } info)

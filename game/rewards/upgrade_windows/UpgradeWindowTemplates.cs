@@ -33,6 +33,7 @@ public static class UpgradeWindowTemplates
         TemplateRegistry.Register(nameof(UpgradesDeliveryWindow), BuildDelivery);
         TemplateRegistry.Register(nameof(PurchaseConfirmWindow), BuildPurchaseConfirm);
         UpgradesBundleTemplates.Register();
+        VanityWindowTemplates.Register();
     }
 
     private static string T(string key) => UiTexts.Translate(key);

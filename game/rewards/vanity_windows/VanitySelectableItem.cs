@@ -11,73 +11,123 @@ using Zozizur.Utils.PlintharWrapper;
 namespace Zozizur.Windows.Vanity;
 
 /// <summary>
-/// One avatar tile: its picture, the ring when it is the one worn or chosen, the new mark and the lock. A click
-/// reports the avatar; the window decides what a choice means.
+/// One avatar or frame tile: its picture, the ring while it is the one chosen (or the one worn), the new, lock and
+/// premium marks, and the grey look of a locked item ("_EffectAmount" of the picture's own material). The new mark
+/// clears for good the first time the tile is chosen. A click reports the item; the window decides what it means.
 /// </summary>
-public sealed class VanitySelectableItem : Behaviour
+public class VanitySelectableItem : Behaviour
 {
+    public const string LockEffectAmount = "_EffectAmount";
+
     public Image? Picture;
     public Sprite? DefaultSprite;
     public List<Zozizur.Utils.NamedSprite> Pictures = [];
     public GameObject? NewIcon;
     public GameObject? SelectedIcon;
     public Image? SelectionCircle;
+    public Sprite? SelectedSprite;
+    public Sprite? CurrentSprite;
     public ButtonWrapper? SelectButton;
     public GameObject? LockIcon;
+    public GameObject? PremiumIcon;
+    public Image? Back;
+    public Image? LockBack;
     public bool EnabledForChoice;
     public bool Selected;
     public bool Locked;
     public bool Picked;
     public bool IsNew;
     private Action<VanityItemId>? _onclickAction;
+    private Material? _imgMat;
+
+    private static CustomizationManager? Manager => GameState.TryGetManager<CustomizationManager>(false);
 
     public VanityItemId Item { get; private set; }
 
-    public void Setup(VanityItemId item, bool picked, bool isNew, bool selected, bool locked, bool enable, Action<VanityItemId>? onClick)
+    public virtual void Setup(VanityItemId item, bool picked, bool isNew, bool selected, bool locked, bool enable, Action<VanityItemId>? onClick)
     {
         Item = item;
         Picked = picked;
         IsNew = isNew;
-        Locked = locked;
         EnabledForChoice = enable;
-        _onclickAction = onClick;
-        ShowPicture(item.Name);
+        SetSelected(selected);
+        // After the selection on purpose: a new tile chosen as it is built still shows its mark for this visit.
         NewIcon?.SetActive(isNew);
-        LockIcon?.SetActive(locked);
-        // A locked avatar shows greyed and takes no taps.
-        if (Picture is { } p) p.Color = locked ? new Color(0.55f, 0.55f, 0.55f, 1f) : Color.White;
+        SetupLockState(locked);
+        ShowPicture(item.Name);
         if (SelectButton?.Button is { } button) button.Interactable = enable;
         SelectButton?.RemoveAllAndAddListener(OnClick, false);
-        SetSelected(selected);
+        if (onClick is not null)
+            _onclickAction = onClick;
     }
 
-    public void SetSelected(bool selected)
+    public virtual void SetSelected(bool selected)
     {
         Selected = selected;
-        SelectionCircle?.GameObject.SetActive(selected || Picked);
-        SelectedIcon?.SetActive(Picked);
+        if (SelectionCircle is { } ring)
+        {
+            if ((selected ? SelectedSprite : CurrentSprite) is { } sprite) ring.Sprite = sprite;
+            ring.GameObject.SetActive(selected || Picked);
+        }
+        if (selected)
+        {
+            NewIcon?.SetActive(false);
+            if (IsNew)
+            {
+                SetItemAsViewed();
+                IsNew = false;
+            }
+        }
+        SelectedIcon?.SetActive(Picked && selected);
+    }
+
+    public virtual void SetupLockState(bool locked)
+    {
+        Locked = locked;
+        if (Picture is { } picture)
+        {
+            if (_imgMat is null && Shader.Find(BuiltinShaders.GreyOut) is { } shader)
+                picture.Material = _imgMat = new Material(shader);
+            _imgMat?.SetFloat(LockEffectAmount, locked ? 1f : 0f);
+        }
+        var premium = locked && IsPremium();
+        PremiumIcon?.SetActive(premium);
+        LockIcon?.SetActive(locked && !(PremiumIcon is not null && premium));
+        if (Back is not null)
+            Back.GameObject.SetActive(LockBack is null || !locked);
+        LockBack?.GameObject.SetActive(locked);
     }
 
     public void OnClick()
     {
-        if (EnabledForChoice) _onclickAction?.Invoke(Item);
+        if (Selected || !EnabledForChoice)
+            return;
+        NewIcon?.SetActive(false);
+        _onclickAction?.Invoke(Item);
     }
 
-    public bool IsPremium() =>
-        GameState.TryGetManager<CustomizationManager>(false)?.GetItemUnlockInfo(Item)?.UnlockConditionType == UnlockCondition.Premium;
+    public bool IsPremium() => Manager?.GetItemUnlockInfo(Item)?.UnlockConditionType == UnlockCondition.Premium;
 
-    public void SetItemAsViewed() => GameState.TryGetManager<CustomizationManager>(false)?.SetItemAsViewed(Item);
+    public void SetItemAsViewed() => Manager?.SetItemAsViewed(Item);
 
-    // The shipped avatars are pictures of this tile's own table; a picture from the customisation manager, once it
-    // has one, replaces it.
+    // The shipped pictures are this tile's own table; a picture from the customisation manager, once it has one,
+    // replaces it.
     private void ShowPicture(string? name)
     {
         if (Picture is not { } picture) return;
         picture.Sprite = Pictures.FirstOrDefault(p => p.Name == name)?.Sprite ?? DefaultSprite;
-        if (name is null || GameState.TryGetManager<CustomizationManager>(false) is not { } manager) return;
-        manager.GetImageAvatar(name).Then(sprite =>
+        if (name is null || Manager is not { } manager) return;
+        var request = Item.ItemType == VanityItemType.Frame ? manager.GetAvatarFrame(name) : manager.GetImageAvatar(name);
+        request.Then(sprite =>
         {
             if (sprite is not null && IsAlive(picture) && Item.Name == name) picture.Sprite = sprite;
         });
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_imgMat is not null)
+            Destroy(_imgMat);
+        _imgMat = null;
     }
 }

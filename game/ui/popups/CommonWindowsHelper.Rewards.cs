@@ -50,6 +50,10 @@ public abstract partial class CommonWindowsHelper
         return true;
     }
 
+    /// <summary>The customisation window; its hide action runs once it has hidden.</summary>
+    public static void TryShowVanityItemsWindow(Action? hideAction) =>
+        ShowWindow<Zozizur.Common.UI.CommonWindows.VanityItemsWindow>(w => w.ShowWindow(hideAction));
+
     public virtual bool TryShowUpgradesWindow(bool openPuzzle, bool useFilterTabs)
     {
         ShowWindow<Zozizur.Common.UI.CommonWindows.UpgradesWindow>(w =>

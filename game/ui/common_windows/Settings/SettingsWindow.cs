@@ -78,10 +78,11 @@ public sealed class SettingsWindow : BaseWindow
         VibrationToggle?.GameObject.SetActive(mobile);
         TripleTapToggle?.Setup(State?.TripleTapController.Enabled ?? false, OnTripleTapSwitchClick);
 
-        // The name has its editor; no avatar wardrobe ships in this build, so its button stays away.
+        // The name has its editor and the avatar its wardrobe; both come back here when closed.
         NameEditButton?.RemoveAllAndAddListener(OnNameClick, false);
         NameEditButton?.GameObject.SetActive(Customization is not null);
-        AvatarEditButton?.GameObject.SetActive(false);
+        AvatarEditButton?.RemoveAllAndAddListener(OnAvatarClick, false);
+        AvatarEditButton?.GameObject.SetActive(Customization is not null);
         WriteName();
         if (Customization?.OnPlayerNameChanged is { } names)
         {
@@ -167,6 +168,12 @@ public sealed class SettingsWindow : BaseWindow
     {
         Controller.Hide();
         CommonWindowsHelper.TryShowNameWindow(CommonWindowsHelper.TryShowSettingsWindow, true);
+    }
+
+    public void OnAvatarClick()
+    {
+        Controller.Hide();
+        CommonWindowsHelper.TryShowVanityItemsWindow(CommonWindowsHelper.TryShowSettingsWindow);
     }
 
     private void OnPlayerNameChanged(string name) => WriteName();
