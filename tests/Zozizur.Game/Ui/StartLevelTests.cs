@@ -250,4 +250,26 @@ public sealed class StartLevelTests : IDisposable
             Assert.True(button.AmountBadge!.ActiveSelf);
         }
     }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void The_hard_level_character_speaks_of_a_picked_booster_only_on_a_level_tried_before(bool triedBefore, bool speaks)
+    {
+        var (rig, window, _) = Open(grade: DifficultyGrade.Hard, stock: s =>
+        {
+            s.BoostersController.AddBoosterParts(BoosterType.DoubleIncome, 1, "test");
+            if (triedBefore) s.ProgressController.RegisterLevelAttempt(GoodMorningFirstLevel().Id);
+        });
+        using (rig)
+        {
+            var character = window.Transform.Find("Panel")!.Find("Grade")!.Find("Character")!.GetComponent<MonologueHardLevelCharacter>()!;
+            Assert.False(character.BubbleRoot!.ActiveSelf);
+
+            window.BoosterLayout!.BoosterButtons.Single(b => b.BoosterType == BoosterType.DoubleIncome).SimulateClick();
+
+            Assert.Equal(speaks, character.BubbleRoot.ActiveSelf);
+            if (speaks) Assert.Equal("A tough one! Good thing you brought a booster.", character.Text!.Text!.Text);
+        }
+    }
 }

@@ -36,7 +36,9 @@ public static class StartLevelWindowTemplate
 
         Goals(kit, window);
         Grade(kit, window);
-        BoosterRow(kit);
+        var boosters = BoosterRow(kit);
+        // The hard-level character comments on the boosters picked in this row.
+        b.Find("Panel/Grade/Character")!.GetComponent<MonologueHardLevelCharacter>()!.BoosterLayout = boosters;
         PlayArea(kit, window);
         kit.Rect("Panel/AdBoost", 0, 0, 10, 10);
         window.PreLevelAdBoostView = b.Add<PreLevelAdBoostView>("Panel/AdBoost");
@@ -89,13 +91,19 @@ public static class StartLevelWindowTemplate
         kit.Text("Panel/Grade/Bonus/Text", "Windows.StartLevelWindow.Bonus", UiLook.TitleFont, 52, UiLook.Ink, 0, -90, 300, 70);
         group.Views.Add(b.Add<DifficultyGradeShownView>("Panel/Grade/Bonus"));
         kit.Picture("Panel/Grade/Character", "1f9d1-200d-1f373", -1150, -100, 420, 420);
-        group.Views.Add(b.Add<DifficultyGradeShownView>("Panel/Grade/Character"));
+        kit.Picture("Panel/Grade/Character/Bubble", "speech_bubble", 60, 380, 520, 300);
+        var monologue = kit.Label("Panel/Grade/Character/Bubble/Text", "", UiLook.BodyFont, 50, UiLook.Ink, 0, 20, 460, 230);
+        var character = b.Add<MonologueHardLevelCharacter>("Panel/Grade/Character");
+        character.BubbleRoot = b.Find("Panel/Grade/Character/Bubble");
+        character.Text = monologue;
+        b.Find("Panel/Grade/Character/Bubble")!.SetActive(false);
+        group.Views.Add(character);
     }
 
-    private static void BoosterRow(UiKit kit)
+    private static BoosterLayout BoosterRow(UiKit kit)
     {
         kit.Text("Panel/BoostersCaption", "Windows.StartLevelWindow.Boosters", UiLook.TitleFont, 64, UiLook.Ink, 0, 150, 800, 90);
-        BoosterRow(kit, "Panel/Boosters", -115);
+        return BoosterRow(kit, "Panel/Boosters", -115);
     }
 
     /// <summary>The three pre-level boosters as selectable buttons in a row; the kitchen's pause window offers the same row.</summary>
