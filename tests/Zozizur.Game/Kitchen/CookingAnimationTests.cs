@@ -171,4 +171,63 @@ public sealed class CookingAnimationTests : IDisposable
         Assert.False(first.ActiveSelf);
         Assert.Same(idle, picture.Sprite);
     }
+
+    private static SkeletonAnimation Skeleton(string name, params (string Clip, float Duration)[] clips)
+    {
+        var skeleton = new GameObject(name).AddComponent<SkeletonAnimation>();
+        skeleton.SkeletonData = SkeletonData.Placeholder(name, clips);
+        skeleton.Initialize(true);
+        SkeletonTrack.Play(skeleton, clips[0].Clip);
+        return skeleton;
+    }
+
+    [Fact]
+    public void a_plate_plays_its_fill_once_per_food_placed_and_is_back_at_its_first_frame_when_done_or_freed()
+    {
+        var cup = Cup("Cup0");
+        var fill = cup.GameObject.AddComponent<PlaceFillAnimation>();
+        fill.Animation = Skeleton("Wobble", ("wobble", 0.5f));
+        fill.Places.Add(cup.Place!);
+        fill.Init(null!);
+        Assert.True(SkeletonTrack.IsPaused(fill.Animation));
+
+        cup.Place!.ReceiveFood(new FoodModel("JuiceReady"), false);
+        Assert.True(fill.IsPlaying);
+        _kitchen.Run(0.3f);
+        Assert.True(fill.Animation.AnimationState!.GetCurrent(0)!.TrackTime > 0.2f);
+        _kitchen.Run(0.4f);
+        Assert.False(fill.IsPlaying);
+        Assert.Equal(0f, fill.Animation.AnimationState.GetCurrent(0)!.TrackTime);
+        Assert.True(SkeletonTrack.IsPaused(fill.Animation));
+
+        fill.OnStartAnimation(cup.Place);
+        _kitchen.Run(0.2f);
+        fill.OnStopAnimation(cup.Place);
+        Assert.False(fill.IsPlaying);
+        Assert.Equal(0f, fill.Animation.AnimationState.GetCurrent(0)!.TrackTime);
+    }
+
+    [Fact]
+    public void a_switch_animation_plays_the_raw_variant_when_food_goes_in_and_the_free_one_when_the_place_empties()
+    {
+        var cup = Cup("Cup0");
+        var lid = cup.GameObject.AddComponent<CookingSwitchAnimation>();
+        lid.Animation = Skeleton("Lid", ("close", 0.4f), ("open", 0.4f));
+        lid.CookingPlaces.Add(cup);
+        lid.Variants.Add(new AnimationVariant(["close"], []));
+        lid.Variants.Add(new AnimationVariant(["open"], []));
+        lid.Init(null!);
+        Assert.True(SkeletonTrack.IsPaused(lid.Animation));
+
+        Pour(cup);
+        Assert.Equal("close", lid.Animation.AnimationState!.GetCurrent(0)!.Animation.Name);
+        Assert.True(lid.IsPlaying);
+        _kitchen.Run(0.6f);
+        Assert.False(lid.IsPlaying);
+
+        lid.OnCookingStateChange(new FoodPlaceState(cup, CookingState.Free));
+        Assert.Equal("open", lid.Animation.AnimationState.GetCurrent(0)!.Animation.Name);
+        lid.OnCookingStateChange(new FoodPlaceState(cup, CookingState.Ready));
+        Assert.Equal("open", lid.Animation.AnimationState.GetCurrent(0)!.Animation.Name);
+    }
 }

@@ -1,0 +1,86 @@
+#nullable enable
+using KettleVane.Platform.Animation;
+using Qor.Events;
+using Zozizur.Events;
+using Zozizur.Kitchen.Food;
+using Zozizur.Manager;
+
+namespace Zozizur.Kitchen;
+
+/// <summary>
+/// An animation played once at each change of a cooking place's state (a lid that closes when raw food goes in, opens
+/// when the place is emptied): variant 0 for raw food, variant 1 for an empty place, the others keep the last one.
+/// </summary>
+public class CookingSwitchAnimation : BaseKitchenComponent
+{
+    private readonly DelayedSkeletonStart _start = new();
+    private bool _isPaused = true;
+    private bool _subscribed;
+
+    public UpgradeModel? Upgrade { get; set; }
+    public List<AnimationVariant> Variants { get; } = [];
+    public List<BaseCookingPlace> CookingPlaces { get; } = [];
+    public SkeletonAnimation? Animation { get; set; }
+    public float DelayBeforePlayingAnim { get; set; }
+    public bool IsPlaying { get; private set; }
+
+    public override void Init(KitchenStarter starter)
+    {
+        _subscribed = true;
+        foreach (var place in CookingPlaces) place.OnStateChanged.Subscribe(this, OnCookingStateChange);
+        EventManager.Subscribe<OnPauseChanged>(this, OnPauseChanged);
+        if (Variants.Count > 0) SetupAnimationVariant(Variants[0]);
+        _start.Rest(Animation);
+        _isPaused = false;
+    }
+
+    protected override void Update()
+    {
+        if (_start.Tick(_isPaused)) StartAnimation();
+    }
+
+    public void SetupAnimationVariant(AnimationVariant variant) =>
+        variant.Apply(Animation, Math.Max(0, KitchenEnvironment.UpgradeLevel?.Invoke(Upgrade?.Name) ?? 0));
+
+    public void OnCookingStateChange(FoodPlaceState e)
+    {
+        var index = e.State switch { CookingState.Raw => 0, CookingState.Free => 1, _ => -1 };
+        if (index >= 0 && index < Variants.Count) SetupAnimationVariant(Variants[index]);
+        IsPlaying = false;
+        _start.Trigger(Animation, DelayBeforePlayingAnim, StartAnimation);
+    }
+
+    private void StartAnimation()
+    {
+        _start.Cancel();
+        if (Animation?.AnimationState is { } state)
+        {
+            state.Complete -= AnimationComplete;
+            state.Complete += AnimationComplete;
+        }
+        _start.Pause(Animation, false);
+        IsPlaying = true;
+    }
+
+    private void AnimationComplete(TrackEntry _)
+    {
+        IsPlaying = false;
+        if (Animation?.AnimationState is { } state) state.Complete -= AnimationComplete;
+    }
+
+    private void OnPauseChanged(OnPauseChanged e)
+    {
+        _start.Pause(Animation, e.IsPaused || !IsPlaying || _start.IsWaiting);
+        _isPaused = e.IsPaused;
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (!_subscribed) return;
+        foreach (var place in CookingPlaces)
+            if (IsAlive(place)) place.OnStateChanged.Unsubscribe(OnCookingStateChange);
+        EventManager.Unsubscribe<OnPauseChanged>(OnPauseChanged);
+        if (Animation?.AnimationState is { } state) state.Complete -= AnimationComplete;
+    }
+}

@@ -1,0 +1,88 @@
+#nullable enable
+using KettleVane.Platform.Animation;
+using Qor.Events;
+using Zozizur.Events;
+using Zozizur.Manager;
+
+namespace Zozizur.Kitchen;
+
+/// <summary>
+/// An animation played once when food is put on one of its places (a plate that wobbles, a cup that fills), back at
+/// its first frame when it ends or the place is freed.
+/// </summary>
+public class PlaceFillAnimation : BaseKitchenComponent
+{
+    private readonly DelayedSkeletonStart _start = new();
+    private bool _isPaused = true;
+    private bool _subscribed;
+
+    public List<FoodPlace> Places { get; } = [];
+    public SkeletonAnimation? Animation { get; set; }
+    public float DelayBeforePlayingAnim { get; set; }
+    public bool IsPlaying { get; private set; }
+
+    public override void Init(KitchenStarter starter)
+    {
+        _subscribed = true;
+        foreach (var place in Places)
+        {
+            place.OnFoodPlaced.Subscribe(this, OnStartAnimation);
+            place.OnPlaceFreed.Subscribe(this, OnStopAnimation);
+        }
+        EventManager.Subscribe<OnPauseChanged>(this, OnPauseChanged);
+        _start.Rest(Animation);
+        _isPaused = false;
+    }
+
+    protected override void Update()
+    {
+        if (_start.Tick(_isPaused)) StartAnimation();
+        if (IsPlaying && !_start.IsWaiting && Animation?.AnimationState?.GetCurrent(0) is { IsComplete: true }) Settle();
+    }
+
+    public void OnStartAnimation(FoodPlace _)
+    {
+        if (IsPlaying || !ActiveInHierarchy) return;
+        SkeletonTrack.RewindToStart(Animation);
+        _start.Trigger(Animation, DelayBeforePlayingAnim, StartAnimation);
+        IsPlaying = true;
+    }
+
+    public void OnStopAnimation(FoodPlace _)
+    {
+        if (IsPlaying) Settle();
+    }
+
+    private void StartAnimation()
+    {
+        _start.Cancel();
+        _start.Pause(Animation, false);
+    }
+
+    private void Settle()
+    {
+        _start.Cancel();
+        SkeletonTrack.RewindToStart(Animation);
+        _start.Pause(Animation, true);
+        IsPlaying = false;
+    }
+
+    private void OnPauseChanged(OnPauseChanged e)
+    {
+        _start.Pause(Animation, e.IsPaused || !IsPlaying || _start.IsWaiting);
+        _isPaused = e.IsPaused;
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (!_subscribed) return;
+        foreach (var place in Places)
+        {
+            if (!IsAlive(place)) continue;
+            place.OnFoodPlaced.Unsubscribe(OnStartAnimation);
+            place.OnPlaceFreed.Unsubscribe(OnStopAnimation);
+        }
+        EventManager.Unsubscribe<OnPauseChanged>(OnPauseChanged);
+    }
+}
