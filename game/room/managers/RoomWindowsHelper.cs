@@ -101,9 +101,9 @@ public class RoomWindowsHelper : CommonWindowsHelper
     public virtual void TryShowBoxRewardWindow(string localeId, GiftBoxType boxType, Action? onHidden) =>
         ShowBoxRewardWindow(localeId, boxType, null, onHidden);
 
-    public virtual void TryShowEndOfContentWindow() => NotInBuild("EndOfContentWindow");
+    public virtual void TryShowEndOfContentWindow() => ShowEndOfContentWindow();
 
-    public virtual void TryChangedPrestigeRoundWindow() => NotInBuild("ChangedPrestigeRoundWindow");
+    public virtual void TryChangedPrestigeRoundWindow() => ShowChangedPrestigeRoundWindow();
 
     public virtual void TryPreloadEndWindows()
     {

@@ -119,6 +119,22 @@ public abstract partial class CommonWindowsHelper
         TryShowNoticeWindow(UiTexts.Translate($"Windows.LoginResultWindow.{kind}Description"), true, null);
     }
 
+    /// <summary>The end-of-content notice, now or after the window on screen (route C).</summary>
+    public static void ShowEndOfContentWindow() =>
+        ShowOrEnqueueSingleWindow<Zozizur.Common.UI.CommonWindows.EndOfContentWindow>(w =>
+        {
+            w.Setup();
+            w.Controller.Show();
+        });
+
+    /// <summary>The new prestige round's notice, now or after the window on screen (route C).</summary>
+    public static void ShowChangedPrestigeRoundWindow() =>
+        ShowOrEnqueueSingleWindow<Zozizur.Common.UI.CommonWindows.ChangedPrestigeRoundWindow>(w =>
+        {
+            w.Setup();
+            w.Controller.Show();
+        });
+
     public static void TryShowDummyWindow() => TryShowNoticeWindow(UiTexts.Translate(DummyWindowTextId), false, null);
 
     // ---- sales -------------------------------------------------------------------------------------------

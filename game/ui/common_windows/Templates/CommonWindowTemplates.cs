@@ -24,6 +24,8 @@ public static class CommonWindowTemplates
         TemplateRegistry.Register(nameof(LanguagesWindow), LanguagesWindowTemplate.Build);
         TemplateRegistry.Register(nameof(NameWindow), NameWindowTemplate.Build);
         TemplateRegistry.Register(nameof(Zozizur.Common.UI.CommonWindows.EpisodesWindow), EpisodesWindowTemplate.Build);
+        TemplateRegistry.Register(nameof(Zozizur.Common.UI.CommonWindows.EndOfContentWindow), EndOfContentWindowTemplate.BuildEndOfContent);
+        TemplateRegistry.Register(nameof(Zozizur.Common.UI.CommonWindows.ChangedPrestigeRoundWindow), EndOfContentWindowTemplate.BuildChangedPrestigeRound);
     }
 
     /// <summary>The dimming layer: ink at about 60 % over the whole screen, a button that closes the top window.</summary>

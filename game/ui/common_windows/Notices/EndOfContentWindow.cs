@@ -1,0 +1,37 @@
+#nullable enable
+using Zozizur.Common.UI;
+using Zozizur.Core.Room;
+using Zozizur.Core.State;
+using Zozizur.Utils.PlintharWrapper;
+using Zozizur.Windows;
+
+namespace Zozizur.Common.UI.CommonWindows;
+
+/// <summary>
+/// The notice that every restaurant is finished. Closing it goes on as the room's next-level button would, so the
+/// player lands where the button takes them. Lifecycle: Setup → shown → hidden (the follow-up) → DeInit.
+/// </summary>
+public class EndOfContentWindow : BaseWindow
+{
+    public ButtonWrapper? OkButton;
+
+    public override Type WindowType => typeof(EndOfContentWindow);
+
+    public virtual void Setup()
+    {
+        OkButton?.RemoveAllListeners();
+        OkButton?.AddListener(OnOkButtonClick);
+        Controller.Hidden.Then(OnHidden);
+    }
+
+    public void OnOkButtonClick() => Controller.Hide();
+
+    /// <summary>As if the player had pressed the room's next-level button; a scene without one has nothing to follow.</summary>
+    public static void OnHidden()
+    {
+        if (GameState.TryGetManager<UiManager>()?.GetUi<RoomNextLevelButton>() is { Count: > 0 } buttons)
+            buttons[0].Button?.Button?.OnClick.Invoke();
+    }
+
+    public override void DeInit() => OkButton?.RemoveAllListeners();
+}
