@@ -16,13 +16,21 @@ internal sealed class RoomFrameBench : SceneFrameBench
 
     protected override string[] Bundles => ["room_goodmorning"];
 
-    // Gives every spot a style, then waits for the sweeps to finish.
+    // Past the opening (its story skipped, the first lesson done: a fresh player's room is blurred behind the story
+    // and dimmed by the lesson, which is not the frame measured here), every spot gets a style, then the sweeps end.
     protected override bool Prepare()
     {
         if (SceneManager.ActiveScene.Name != "Room_GoodMorning") return false;
+        if (Zozizur.Context.KettleVaneContext.WindowManager?.CurrentWindow is { } window)
+        {
+            if (window.Window is Zozizur.Windows.Room.DialogWindows.DialogWindow dialog) dialog.Skip?.SimulateClick();
+            return false;
+        }
         if (_idleFrames < 0)
         {
             if (GameState.TryGetManager<ImprovementManager>(false) is not { } improvements) return false;
+            GameState.TryGetManager<Zozizur.Manager.Common.TutorialsManager>(false)?.Box?
+                .FindHandler("FirstStartKitchen", "GoodMorning")?.TryCompleteTutorial(true);
             foreach (var info in improvements.GetImprovementsInfos())
                 improvements.SetupImprovement(info.ImprovementName, info.ImprovementName == "Clean" ? "default_0" : "default_1", true);
             _idleFrames = 0;

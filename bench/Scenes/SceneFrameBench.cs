@@ -91,6 +91,19 @@ internal abstract class SceneFrameBench : IBenchCase
                 runner.Compare($"  of which the {Scene} camera", () => { }, () => { scene.Render(); Rlgl.DrawRenderBatchActive(); });
                 runner.Compare("  of which the HUD camera", () => { }, () => { ui.Render(); Rlgl.DrawRenderBatchActive(); });
                 runner.Compare("  of which the canvas update", () => { }, KettleVane.Platform.UI.Canvas.ForceUpdateCanvases);
+                var timed = new TimedBackend(RenderSystem.Backend!);
+                var real = RenderSystem.Backend;
+                RenderSystem.Backend = timed;
+                for (var i = 0; i < 10; i++) Frame(scene, ui);
+                timed.Reset();
+                var sw = System.Diagnostics.Stopwatch.StartNew();
+                for (var i = 0; i < 100; i++) Frame(scene, ui);
+                sw.Stop();
+                RenderSystem.Backend = real;
+                double Ms(long ticks) => ticks * 1000.0 / System.Diagnostics.Stopwatch.Frequency / 100;
+                Console.WriteLine($"  per frame {sw.Elapsed.TotalMilliseconds / 100:F3} ms: draws {timed.Draws / 100} in {Ms(timed.DrawTicks):F3} ms, texts {timed.Texts / 100} in {Ms(timed.TextTicks):F3} ms, passes {timed.Passes / 100} in {Ms(timed.PassTicks):F3} ms");
+                foreach (var (k, v) in timed.TextsByContent.OrderByDescending(kv => kv.Value.Ticks))
+                    Console.WriteLine($"    text '{k}' x{v.Count / 100} {Ms(v.Ticks):F3} ms");
             }
         }
         finally
