@@ -135,6 +135,8 @@ public static class RoomHudBuilder
         next.GameObject.SetActive(false);
         ui.NextEpisodeImage = next.GameObject;
         ui.MoveDirectionVector = SlideDown;
+        var noAds = rt.GameObject.AddComponent<NoAdsRewardTarget>();
+        noAds.NextLevelButton = ui;
     }
 
     private static void AddTasks(RectTransform parent)

@@ -264,6 +264,7 @@ public sealed class RoomSceneTests : IDisposable
     [InlineData(RewardItemType.Energy, "", "EnergyUI")]
     [InlineData(RewardItemType.EndlessEnergy, "", "EnergyUI")]
     [InlineData(RewardItemType.UpgradePoint, "", "ImprovementPointsUI")]
+    [InlineData(RewardItemType.NoAds, "", RoomHudBuilder.PlayButtonName)]
     public void a_flying_reward_lands_on_the_counter_of_its_own_kind(RewardItemType type, string name, string counter)
     {
         var info = new RewardItemInfo { Type = type, Name = name, Value = 5 };
