@@ -45,6 +45,9 @@ internal static class BootedGame
 
     public static void CleanUp()
     {
+        // The booted game's window manager, with whatever was still open, would otherwise steer the HUD of the tests
+        // that follow and build their own parts.
+        KettleVaneContext.WindowManager = null;
         MaxSdkHelper.ResetForTests();
         EntryPointStarter.ResetFirstLoadForTests();
         GameState.ResetInstanceForTests();
