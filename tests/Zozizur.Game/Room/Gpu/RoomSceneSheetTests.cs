@@ -66,6 +66,14 @@ public sealed class RoomSceneSheetTests : IDisposable
             var wall = GoodMorningRoomLayout.Spots.Single(s => s.Improvement == "WallPaint");
             var (x, y) = OnScreen(wall.X + 120, wall.Y - 60);
             Assert.False(Near(worn.GetPixel(x, y), styled.GetPixel(x, y), 12), "the wall paint looks the same worn and styled");
+
+            // A tap on the wall runs the roller over it: the third picture catches it mid-stroke.
+            var taps = KettleVane.Platform.GameObject.FindFirstObjectByType<TapProvider>()!;
+            var spot = KettleVane.Platform.GameObject.Find(RoomSceneBuilder.SpotPrefix + "WallPaint")!.Transform.Position;
+            var screen = DefaultCamera.Instance!.Camera!.WorldToScreenPoint(spot + new KettleVane.Platform.Vector3(-150f, 0f, 0f));
+            _log.Host.Invoke(() => taps.OnPointerClick(new KettleVane.Platform.UI.PointerEventData(null) { Position = new KettleVane.Platform.Vector2(screen.X, screen.Y) }));
+            _log.Host.Step(20, 0.025f);
+            frames.Add(Draw(target));
         }
         finally
         {
