@@ -53,6 +53,29 @@ public sealed class TutorialsControllerTests
         Assert.Equal(reached, f.Tc.IsRequiredLevelReached(Info("T", "GoodMorning", from: from, to: to)));
     }
 
+    // A kitchen reads the range against the level it plays, not the player's next one: a replayed or linked level,
+    // or the kitchen still showing a win after the progress moved on, must not wake another level's lessons.
+    [Theory]
+    [InlineData(SceneType.Kitchen, 0, 4, 4, true)]
+    [InlineData(SceneType.Kitchen, 0, 4, 0, false)]
+    [InlineData(SceneType.Kitchen, 3, 2, 3, false)]
+    [InlineData(SceneType.Kitchen, 3, 2, 2, true)]
+    [InlineData(SceneType.Room, 3, 2, 3, true)]
+    [InlineData(SceneType.Room, 0, 4, 4, false)]
+    public void a_kitchen_reads_the_range_against_the_level_it_plays_and_the_room_against_the_progress(
+        SceneType scene, int progressLevel, int playedLevel, int from, bool reached)
+    {
+        using var f = new TutorialFixture();
+        f.Room.State.ProgressController.Cheat_SetLevel(new LevelId("GoodMorning", progressLevel, LevelHandlerType.Normal));
+        Zozizur.Manager.KitchenStarter.CurrentLevelSource = () => new LevelId("GoodMorning", playedLevel, LevelHandlerType.Normal);
+        try
+        {
+            var info = Info("T", "GoodMorning", from: from, to: from);
+            Assert.Equal(reached, f.Tc.IsRequiredLevelReached(info, scene));
+        }
+        finally { Zozizur.Manager.KitchenStarter.CurrentLevelSource = null; }
+    }
+
     [Fact]
     public void loading_keeps_what_may_run_in_the_target_scene_and_drops_the_rest()
     {

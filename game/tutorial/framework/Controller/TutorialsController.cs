@@ -162,14 +162,29 @@ public sealed class TutorialsController : BaseStateController<TutorialsControlle
 
     public List<TutorialReminderInfo> GetReminders() => _tutorialsConfig?.ReminderInfos ?? [];
 
-    public bool IsRequiredLevelReached(TutorialInfo info)
+    /// <summary>Whether the entry's level range holds for a scene of that type; see <see cref="LevelIndexFor"/>.</summary>
+    public bool IsRequiredLevelReached(TutorialInfo info, SceneType sceneType)
     {
-        var progress = Owner.GetController("progress") as ProgressController;
-        var count = info.Restaurant == CommonRestaurant
-            ? progress?.FinishedLevelsCount ?? 0
-            : progress?.GetCurrentEpisodeLevel(info.Restaurant).LevelIndex ?? 0;
+        var count = LevelIndexFor(info, sceneType);
         if (info.FromLevel >= 0 && count < info.FromLevel) return false;
         return !(info.ToLevel >= 0 && count > info.ToLevel);
+    }
+
+    public bool IsRequiredLevelReached(TutorialInfo info) => IsRequiredLevelReached(info, SceneType.Unknown);
+
+    /// <summary>
+    /// The level a range is read against. In a kitchen it is the level being played there: a level replayed or
+    /// reached by a link is not the player's next one, and a won level's progress must not wake the next level's
+    /// lessons in the kitchen still showing the win. Elsewhere, and for the common tutorials, it is the progress.
+    /// </summary>
+    private int LevelIndexFor(TutorialInfo info, SceneType sceneType)
+    {
+        var progress = Owner.GetController("progress") as ProgressController;
+        if (info.Restaurant == CommonRestaurant) return progress?.FinishedLevelsCount ?? 0;
+        if (sceneType == SceneType.Kitchen && KitchenStarter.CurrentLevel is { IsValid: true } played
+            && played.RestaurantName == info.Restaurant)
+            return played.LevelIndex;
+        return progress?.GetCurrentEpisodeLevel(info.Restaurant).LevelIndex ?? 0;
     }
 
     public static bool CheckSceneType(TutorialInfo info, SceneType sceneType) => info.TutorialSceneType switch
@@ -268,7 +283,7 @@ public sealed class TutorialsController : BaseStateController<TutorialsControlle
         var promises = new List<Promise>();
         foreach (var info in GetAllTutorials(restaurant))
         {
-            if (IsShownTutorial(info) || IsShownAnyAnalogTutorial(info) || !CheckSceneType(info, scene.Type) || !IsRequiredLevelReached(info))
+            if (IsShownTutorial(info) || IsShownAnyAnalogTutorial(info) || !CheckSceneType(info, scene.Type) || !IsRequiredLevelReached(info, scene.Type))
             {
                 TryRemoveTutorialSettings(info);
                 continue;

@@ -32,8 +32,16 @@ public abstract class BaseTutorialHandler
 
     public bool IsBound => TutorialSettings is not null;
 
+    /// <summary>
+    /// True while a lesson sets its level up before its first step (scripted visitors walking in): the kitchen's
+    /// other lessons, opened by the same scene, must not take the overlay meanwhile and leave it with no step.
+    /// </summary>
+    public bool IsPreparing { get; private set; }
+
     public bool IsActiveOtherTutorial =>
-        GetTutorialsManager() is { ActiveTutorialHandler: { } active } && !ReferenceEquals(active, this);
+        GetTutorialsManager() is { } manager
+        && (manager.ActiveTutorialHandler is { } active && !ReferenceEquals(active, this)
+            || manager.Box?.Handlers.Any(h => h.IsPreparing && !ReferenceEquals(h, this)) == true);
 
     public abstract string TutorialName { get; }
     public abstract string Restaurant { get; }
@@ -69,6 +77,7 @@ public abstract class BaseTutorialHandler
         TutorialSettings = null;
         TutorialInfo = null;
         ResetStep();
+        IsPreparing = false;
         _lastStep = null;
         _checkSoftLockUpdater?.Stop();
         _checkSoftLockUpdater = null;
@@ -137,6 +146,10 @@ public abstract class BaseTutorialHandler
         _startStepTime = -1f;
         _countTaps = 0;
     }
+
+    protected void BeginPreparing() => IsPreparing = true;
+
+    protected void EndPreparing() => IsPreparing = false;
 
     public void RepeatLastStep() => _lastStep?.Invoke();
 

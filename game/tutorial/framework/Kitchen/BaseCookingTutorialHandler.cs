@@ -179,8 +179,11 @@ public abstract class BaseCookingTutorialHandler : BaseTutorialHandler
             return Promise.Rejected(new InvalidOperationException(message));
         }
         var result = new Promise();
+        // The claim ends just before the caller hears back, so its first step starts in the same breath.
+        BeginPreparing();
         FinishVisitors().Then(() =>
         {
+            EndPreparing();
             foreach (var v in visitors)
             {
                 if (SpawnSpecialVisitor(v.OrderController, v.Aliases)) continue;
@@ -192,6 +195,7 @@ public abstract class BaseCookingTutorialHandler : BaseTutorialHandler
             result.Resolve();
         }, e =>
         {
+            EndPreparing();
             Log.TraceError(VidivavEroVor.Tutorial, "[" + TutorialName + "] " + e.Message);
             result.Reject(e);
         });

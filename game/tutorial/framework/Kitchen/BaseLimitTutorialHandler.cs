@@ -20,7 +20,8 @@ public abstract class BaseLimitTutorialHandler : BaseCookingTutorialHandler
 
     protected override void InitTutorial()
     {
-        _limitTarget = LimitViewSource?.Invoke(LimitType);
+        _limitTarget = LimitViewSource?.Invoke(LimitType)
+            ?? TimerLevelTutorialHandler.KitchenTopUI()?.LimitsUi?.GetLimitView(LimitType)?.Transform;
         if (IsWithoutRequiredLimit()) return;
         if (!TryStartStep(0, [_limitTarget])) return;
         PauseLevel();

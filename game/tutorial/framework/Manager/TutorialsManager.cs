@@ -88,9 +88,10 @@ public class TutorialsManager : BaseManager<TutorialsManager>
     public void InitTutorials()
     {
         if (Tc is not { Enabled: true } tc || _tutorialHandlersBox is not { } box) return;
+        var sceneType = GameState.Instance?.SceneController?.GetCurrentScene().Type ?? SceneType.Unknown;
         foreach (var info in tc.GetAllTutorials(_restaurantName))
         {
-            if (tc.IsShownTutorial(info) || IsBlockTutorial(info) || !tc.IsRequiredLevelReached(info)) continue;
+            if (tc.IsShownTutorial(info) || IsBlockTutorial(info) || !tc.IsRequiredLevelReached(info, sceneType)) continue;
             if (tc.GetTutorialSettings(info) is not { } settings) continue;
             if (box.FindHandler(info.Name ?? "", info.Restaurant ?? "") is not { } handler)
             {

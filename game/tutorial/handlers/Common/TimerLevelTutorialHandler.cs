@@ -1,16 +1,17 @@
 #nullable enable
 using KettleVane.Platform;
-using Qor.Events;
-using Zozizur.Common.Enum;
-using Zozizur.Core.Config;
-using Zozizur.Kitchen;
-using Zozizur.Tutorial.Handler.Implementation.Common;
+using Zozizur.Common;
+using Zozizur.Core.State;
+using Zozizur.Kitchen.UI;
+using Zozizur.Manager.Kitchen;
 
 namespace Zozizur.Tutorial.Handler.Implementation.Common;
 
-/// <summary>Explains the timer of a timed level.</summary>
+/// <summary>Explains the clock of a timed level on the HUD's level type icon; a tap anywhere ends it.</summary>
 public sealed class TimerLevelTutorialHandler : BaseCookingTutorialHandler
 {
+    private Transform? _timerTarget;
+
     public TimerLevelTutorialHandler(string restaurant, string tutorialName)
     {
         Restaurant = restaurant;
@@ -20,7 +21,18 @@ public sealed class TimerLevelTutorialHandler : BaseCookingTutorialHandler
     public override string TutorialName { get; }
     public override string Restaurant { get; }
 
-    protected override void InitTutorial() { }
+    public override void OnTutorialScreenTap() => TryCompleteTutorial(false);
 
-    protected override void DeInitTutorial() { }
+    protected override void InitTutorial()
+    {
+        if (GameState.TryGetManager<KitchenLevelManager>(false) is not { LevelType: LevelType.Time }) return;
+        _timerTarget = KitchenTopUI()?.LevelTypeUI?.LevelTypeView?.Transform;
+        if (!TryStartStep(0, [_timerTarget])) return;
+        PauseLevel();
+        FinishVisitors().Catch(static _ => { });
+    }
+
+    internal static KitchenTopUI? KitchenTopUI() => GameObject.FindObjectsByType<KitchenTopUI>().FirstOrDefault();
+
+    protected override void DeInitTutorial() => _timerTarget = null;
 }
