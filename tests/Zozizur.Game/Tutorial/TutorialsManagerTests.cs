@@ -19,6 +19,7 @@ public sealed class TutorialsManagerTests
         public override void OnTutorialScreenTap() => Taps++;
         protected override void Init() => Started = true;
         protected override void DeInit() { }
+        public void Prepare(bool on) { if (on) BeginPreparing(); else EndPreparing(); }
     }
 
     private static (TutorialFixture F, Zozizur.Manager.Common.TutorialsManager M, Lesson L) Bound(int steps, bool view = true, string name = "Lesson")
@@ -60,6 +61,33 @@ public sealed class TutorialsManagerTests
         Assert.False(lesson.TryStartStep(2, null));
         Assert.True(lesson.ForceStartStep(2, null));
         Assert.Equal(2, f.Tc.GetLastShownStep("Lesson", "GoodMorning"));
+    }
+
+    // Two lessons opened by one kitchen: the one still seating its guests keeps the overlay for its first step.
+    [Fact]
+    public void a_lesson_setting_its_level_up_keeps_the_other_lessons_off_the_overlay_until_it_starts()
+    {
+        using var f = new TutorialFixture(Info("Seating", "GoodMorning"), Info("Quick", "GoodMorning"));
+        f.Settings["Seating"] = Steps(1);
+        f.Settings["Quick"] = Steps(1);
+        f.MakeView();
+        f.Tc.LoadTutorials(new SceneName(SceneType.Kitchen, "Kitchen_GoodMorning"));
+        var m = f.Manager();
+        var seating = new Lesson("Seating");
+        var quick = new Lesson("Quick");
+        foreach (var (lesson, info) in new[] { (seating, f.Config.TutorialInfos!.Tutorials[0]), (quick, f.Config.TutorialInfos.Tutorials[1]) })
+        {
+            m.Box!.AddTutorialHandler(lesson);
+            lesson.Init(f.Tc.GetTutorialSettings(info)!, info);
+        }
+
+        seating.Prepare(true);
+        Assert.False(quick.TryStartStep(0, null));
+        Assert.Equal(-1, quick.CurrentStepIndex);
+        Assert.True(seating.TryStartStep(0, null));
+        seating.Prepare(false);
+        Assert.True(seating.TryCompleteTutorial(false));
+        Assert.True(quick.TryStartStep(0, null));
     }
 
     [Fact]
