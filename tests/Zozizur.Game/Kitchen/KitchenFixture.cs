@@ -48,16 +48,7 @@ internal sealed class KitchenFixture : IDisposable
     }
 
     /// <summary>The kitchen's static hooks, as a kitchen scene's end would leave them.</summary>
-    public static void ResetStatics()
-    {
-        KitchenEnvironment.Reset();
-        KitchenClock.PausedDeltaSource = null;
-        LevelAliases.Source = null;
-        OrderModelCreator.CurrentLevelSource = null;
-        LevelProcessManager.FoodPriceSource = null;
-        FoodPoolGetterBase.CurrentPools = null;
-        PlaceBase.CurrentDishBuildingInfo = null;
-    }
+    public static void ResetStatics() => BootedGame.ResetKitchenHooks();
 
     public void Dispose()
     {
