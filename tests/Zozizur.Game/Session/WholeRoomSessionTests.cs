@@ -38,17 +38,18 @@ public sealed class WholeRoomSessionTests : IDisposable
 
     /// <summary>
     /// Plays until <paramref name="done"/> or the game clock has run for <paramref name="limit"/>; gives up early when
-    /// the player has neither tapped nor waited for energy for ten minutes of game time. While the player only waits
+    /// for ten minutes of game time the player has met no new scene or window and has not waited for energy (taps alone
+    /// don't count: a player tapping the wrong spot again and again is stuck too). While the player only waits
     /// for energy, frames of five seconds let the refill come sooner in wall time; the game sees the same clock.
     /// </summary>
     private bool Play(ScriptedPlayer player, Func<bool> done, TimeSpan limit)
     {
         var played = 0d;
-        var lastTaps = -1;
+        var lastJournal = -1;
         var activeAt = 0d;
         while (played < limit.TotalSeconds)
         {
-            if (player.Taps.Count != lastTaps || player.IsWaiting) { lastTaps = player.Taps.Count; activeAt = played; }
+            if (player.Journal.Count != lastJournal || player.IsWaiting) { lastJournal = player.Journal.Count; activeAt = played; }
             if (played - activeAt > 600) return false;
             var delta = player.IsWaiting ? 5f : Frame;
             _log.Host.Step(1, delta);
