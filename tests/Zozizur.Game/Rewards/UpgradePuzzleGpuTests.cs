@@ -21,102 +21,62 @@ public class UpgradePuzzleGpuTests
     [GpuFact]
     public void The_finished_puzzle_halfway_through_its_reveal_shows_the_left_half_of_the_picture()
     {
-        using var host = new HeadlessHost(screenWidth: WindowSheet.W, screenHeight: WindowSheet.H);
-        using var gpu = new GpuWindow(64, 64, "puzzle");
-        var folder = Path.Combine(host.DataDir, "saves");
-        Directory.CreateDirectory(folder);
-        var state = GameState.CreateForTests(folder);
-        var bundles = new ShippedBundles();
-        UpgradeManager.BundlesOverride = bundles;
-        try
+        using var rig = new RewardWindowsGpuRig("puzzle", 9);
+        var (host, state, upgrades) = (rig.Host, rig.State, rig.Upgrades!);
+        foreach (var upgrade in upgrades.GetUpgradesInfo())
         {
-            KettleVaneContext.InitWindowManager(bundles);
-            var level = new LevelId(new KitchenId("GoodMorning"), 9, LevelHandlerType.Normal);
-            state.ManagerResolver!.AddManager(new CurrencyManager(null), this);
-            var upgrades = new UpgradeManager(null, level, true);
-            state.ManagerResolver.AddManager(upgrades, this);
-            foreach (var upgrade in upgrades.GetUpgradesInfo())
-            {
-                while (!upgrades.IsMaxUpgradeLevel(upgrade.Name))
-                    upgrades.CompleteDelivery(upgrade, 0);
-                upgrades.AddShownPuzzleChunk(upgrade.Name);
-            }
-            var sheet = new WindowSheet();
-            UpgradesWindow? window = null;
-            CommonWindowsHelper.ShowWindow<UpgradesWindow>(w => { window = w; w.Init(true, false); w.Controller.Show(); });
-            Assert.True(host.StepUntil(() => window?.CurrentPuzzle is not null, 300));
-            host.Step(60);
-            var puzzle = window!.CurrentPuzzle!;
-            var reveal = puzzle.RevealFullImage!;
-            reveal.ShowAppearAnimation();
-            host.Step(30, reveal.Duration / 60f);
-            var picture = sheet.Draw();
-            var path = Environment.GetEnvironmentVariable("KETTLEVANE_PUZZLE_PNG") is { Length: > 0 } p ? p : Path.Combine(Path.GetTempPath(), "kettlevane-puzzle.png");
-            File.WriteAllBytes(path, picture.EncodeToPNG());
+            while (!upgrades.IsMaxUpgradeLevel(upgrade.Name))
+                upgrades.CompleteDelivery(upgrade, 0);
+            upgrades.AddShownPuzzleChunk(upgrade.Name);
+        }
+        var sheet = new WindowSheet();
+        UpgradesWindow? window = null;
+        CommonWindowsHelper.ShowWindow<UpgradesWindow>(w => { window = w; w.Init(true, false); w.Controller.Show(); });
+        Assert.True(host.StepUntil(() => window?.CurrentPuzzle is not null, 300));
+        host.Step(60);
+        var puzzle = window!.CurrentPuzzle!;
+        var reveal = puzzle.RevealFullImage!;
+        reveal.ShowAppearAnimation();
+        host.Step(30, reveal.Duration / 60f);
+        var picture = RewardWindowsGpuRig.Save(sheet, "KETTLEVANE_PUZZLE_PNG", "kettlevane-puzzle.png");
 
-            Assert.InRange(reveal.EffectMaterial!.GetFloat("_Value"), 0.45f, 0.55f);
-            var camera = Zozizur.Windows.WindowCanvas.UICamera!;
-            var rect = puzzle.FullImage!.RectTransform!;
-            var corners = new Vector3[4];
-            rect.GetWorldCorners(corners);
-            var bottomLeft = camera.WorldToScreenPoint(corners[0]);
-            var topRight = camera.WorldToScreenPoint(corners[2]);
-            float X(float share) => bottomLeft.X + (topRight.X - bottomLeft.X) * share;
-            // Near the top of the picture is morning sky: blue on the uncovered left, the panel's cream on the right.
-            var y = (int)(bottomLeft.Y + (topRight.Y - bottomLeft.Y) * 0.9f);
-            var left = picture.GetPixel((int)X(0.12f), y);
-            var right = picture.GetPixel((int)X(0.88f), y);
-            Assert.True(left.B > left.R + 40, $"the left half is not uncovered: {left}");
-            Assert.False(right.B > right.R + 40, $"the right half is already uncovered: {right}");
-        }
-        finally
-        {
-            UpgradeManager.BundlesOverride = null;
-            GameState.ResetInstanceForTests();
-        }
+        Assert.InRange(reveal.EffectMaterial!.GetFloat("_Value"), 0.45f, 0.55f);
+        var camera = Zozizur.Windows.WindowCanvas.UICamera!;
+        var rect = puzzle.FullImage!.RectTransform!;
+        var corners = new Vector3[4];
+        rect.GetWorldCorners(corners);
+        var bottomLeft = camera.WorldToScreenPoint(corners[0]);
+        var topRight = camera.WorldToScreenPoint(corners[2]);
+        float X(float share) => bottomLeft.X + (topRight.X - bottomLeft.X) * share;
+        // Near the top of the picture is morning sky: blue on the uncovered left, the panel's cream on the right.
+        var y = (int)(bottomLeft.Y + (topRight.Y - bottomLeft.Y) * 0.9f);
+        var left = picture.GetPixel((int)X(0.12f), y);
+        var right = picture.GetPixel((int)X(0.88f), y);
+        Assert.True(left.B > left.R + 40, $"the left half is not uncovered: {left}");
+        Assert.False(right.B > right.R + 40, $"the right half is already uncovered: {right}");
     }
 
     [GpuFact]
     public void The_puzzle_in_progress_shows_a_card_per_upgrade_with_the_locked_ones_covered()
     {
-        using var host = new HeadlessHost(screenWidth: WindowSheet.W, screenHeight: WindowSheet.H);
-        using var gpu = new GpuWindow(64, 64, "puzzle-cards");
-        var folder = Path.Combine(host.DataDir, "saves");
-        Directory.CreateDirectory(folder);
-        var state = GameState.CreateForTests(folder);
-        var bundles = new ShippedBundles();
-        UpgradeManager.BundlesOverride = bundles;
-        try
-        {
-            KettleVaneContext.InitWindowManager(bundles);
-            var level = new LevelId(new KitchenId("GoodMorning"), 2, LevelHandlerType.Normal);
-            state.ManagerResolver!.AddManager(new CurrencyManager(null), this);
-            var upgrades = new UpgradeManager(null, level, true);
-            state.ManagerResolver.AddManager(upgrades, this);
-            var pan = upgrades.GetUpgradeInfo("FriedEggsPan")!;
-            while (!upgrades.IsMaxUpgradeLevel(pan.Name))
-                upgrades.CompleteDelivery(pan, 0);
-            var sheet = new WindowSheet();
-            UpgradesWindow? window = null;
-            CommonWindowsHelper.ShowWindow<UpgradesWindow>(w => { window = w; w.Init(true, false); w.Controller.Show(); });
-            Assert.True(host.StepUntil(() => window?.CurrentPuzzle is not null, 300));
-            host.Step(120);
-            var picture = sheet.Draw();
-            var path = Environment.GetEnvironmentVariable("KETTLEVANE_PUZZLE_CARDS_PNG") is { Length: > 0 } p ? p : Path.Combine(Path.GetTempPath(), "kettlevane-puzzle-cards.png");
-            File.WriteAllBytes(path, picture.EncodeToPNG());
+        using var rig = new RewardWindowsGpuRig("puzzle-cards", 2);
+        var (host, state, upgrades) = (rig.Host, rig.State, rig.Upgrades!);
+        var pan = upgrades.GetUpgradeInfo("FriedEggsPan")!;
+        while (!upgrades.IsMaxUpgradeLevel(pan.Name))
+            upgrades.CompleteDelivery(pan, 0);
+        var sheet = new WindowSheet();
+        UpgradesWindow? window = null;
+        CommonWindowsHelper.ShowWindow<UpgradesWindow>(w => { window = w; w.Init(true, false); w.Controller.Show(); });
+        Assert.True(host.StepUntil(() => window?.CurrentPuzzle is not null, 300));
+        host.Step(120);
+        var picture = RewardWindowsGpuRig.Save(sheet, "KETTLEVANE_PUZZLE_CARDS_PNG", "kettlevane-puzzle-cards.png");
 
-            var puzzle = window!.CurrentPuzzle!;
-            Assert.All(puzzle.Chunks, c => Assert.True(c.GameObject.ActiveSelf));
-            var locked = puzzle.Chunks.First(c => c.HasUpgrade && !upgrades.IsUpgradeOpened(c.UpgradeInfo));
-            var camera = Zozizur.Windows.WindowCanvas.UICamera!;
-            var at = camera.WorldToScreenPoint(locked.Transform.Position);
-            var cover = picture.GetPixel((int)at.X + 40, (int)at.Y + 60);
-            Assert.True(Math.Abs(cover.R - cover.G) < 30 && cover.R < 0xD0, $"the locked card is not covered: {cover}");
-        }
-        finally
-        {
-            UpgradeManager.BundlesOverride = null;
-            GameState.ResetInstanceForTests();
-        }
+        var puzzle = window!.CurrentPuzzle!;
+        Assert.All(puzzle.Chunks, c => Assert.True(c.GameObject.ActiveSelf));
+        var locked = puzzle.Chunks.First(c => c.HasUpgrade && !upgrades.IsUpgradeOpened(c.UpgradeInfo));
+        var camera = Zozizur.Windows.WindowCanvas.UICamera!;
+        var at = camera.WorldToScreenPoint(locked.Transform.Position);
+        var cover = picture.GetPixel((int)at.X + 40, (int)at.Y + 60);
+        Assert.True(Math.Abs(cover.R - cover.G) < 30 && cover.R < 0xD0, $"the locked card is not covered: {cover}");
     }
 }

@@ -20,40 +20,25 @@ public class VanityItemsWindowGpuTests
     [GpuFact]
     public void The_customisation_window_shows_the_avatars_with_the_worn_one_applied_and_the_premium_one_grey()
     {
-        using var host = new HeadlessHost(screenWidth: WindowSheet.W, screenHeight: WindowSheet.H);
-        using var gpu = new GpuWindow(64, 64, "vanity");
-        var folder = Path.Combine(host.DataDir, "saves");
-        Directory.CreateDirectory(folder);
-        var state = GameState.CreateForTests(folder);
-        var bundles = new ShippedBundles();
-        try
-        {
-            KettleVaneContext.InitWindowManager(bundles);
-            state.ManagerResolver!.AddManager(new CurrencyManager(null), this);
-            state.ManagerResolver.AddManager(new CustomizationManager(null), this);
-            var sheet = new WindowSheet();
-            VanityItemsWindow? window = null;
-            CommonWindowsHelper.ShowWindow<VanityItemsWindow>(w => { window = w; w.ShowWindow(null); });
-            host.Step(90);
-            var picture = sheet.Draw();
-            var path = Environment.GetEnvironmentVariable("KETTLEVANE_VANITY_PNG") is { Length: > 0 } p ? p : Path.Combine(Path.GetTempPath(), "kettlevane-vanity.png");
-            File.WriteAllBytes(path, picture.EncodeToPNG());
+        using var rig = new RewardWindowsGpuRig("vanity", null);
+        var host = rig.Host;
+        rig.Add(new CustomizationManager(null));
+        var sheet = new WindowSheet();
+        VanityItemsWindow? window = null;
+        CommonWindowsHelper.ShowWindow<VanityItemsWindow>(w => { window = w; w.ShowWindow(null); });
+        host.Step(90);
+        var picture = RewardWindowsGpuRig.Save(sheet, "KETTLEVANE_VANITY_PNG", "kettlevane-vanity.png");
 
-            Assert.True(window!.Controller.IsVisible);
-            var page = (VanityItemsSubWindow)window.CurrentSubWindow!;
-            var camera = Zozizur.Windows.WindowCanvas.UICamera!;
-            var apply = camera.WorldToScreenPoint(page.InfoView!.ApplyButton!.Transform.Position);
-            var green = picture.GetPixel((int)apply.X + 70, (int)apply.Y);
-            Assert.True(green.G > green.R + 40 && green.G > green.B + 40, $"no green apply button: {green}");
-            var premium = page.ScrollView!.Items.Single(t => t.Item.Name == "chef_hat");
-            Assert.True(premium.Locked);
-            var at = camera.WorldToScreenPoint(premium.Picture!.Transform.Position);
-            var grey = picture.GetPixel((int)at.X, (int)at.Y);
-            Assert.True(Math.Abs(grey.R - grey.G) < 24 && Math.Abs(grey.G - grey.B) < 24, $"the premium avatar is not grey: {grey}");
-        }
-        finally
-        {
-            GameState.ResetInstanceForTests();
-        }
+        Assert.True(window!.Controller.IsVisible);
+        var page = (VanityItemsSubWindow)window.CurrentSubWindow!;
+        var camera = Zozizur.Windows.WindowCanvas.UICamera!;
+        var apply = camera.WorldToScreenPoint(page.InfoView!.ApplyButton!.Transform.Position);
+        var green = picture.GetPixel((int)apply.X + 70, (int)apply.Y);
+        Assert.True(green.G > green.R + 40 && green.G > green.B + 40, $"no green apply button: {green}");
+        var premium = page.ScrollView!.Items.Single(t => t.Item.Name == "chef_hat");
+        Assert.True(premium.Locked);
+        var at = camera.WorldToScreenPoint(premium.Picture!.Transform.Position);
+        var grey = picture.GetPixel((int)at.X, (int)at.Y);
+        Assert.True(Math.Abs(grey.R - grey.G) < 24 && Math.Abs(grey.G - grey.B) < 24, $"the premium avatar is not grey: {grey}");
     }
 }
