@@ -5,6 +5,7 @@ using Zozizur.Common;
 using Zozizur.Context;
 using Zozizur.Core.State;
 using Zozizur.Events;
+using Zozizur.Game.Tests;
 using Zozizur.Game.Tests.Kitchen;
 using Zozizur.Manager;
 using Zozizur.Shop;
@@ -46,13 +47,7 @@ internal sealed class KitchenLevelHeadlessBench : IBenchCase
 
     private static (int Frames, TimeSpan Played, bool Won) PlayLevel()
     {
-        GameState.ResetInstanceForTests();
-        KettleVaneContext.RebuildForTests();
-        KettleVaneContext.RegisterProjectContext();
-        ProjectSortingLayers.Register();
-        GameScenes.Register();
-        MaxSdkHelper.ResetForTests();
-        EntryPointStarter.ResetFirstLoadForTests();
+        BootedGame.Prepare();
         InputEmulation.Install();
         try
         {
@@ -87,7 +82,7 @@ internal sealed class KitchenLevelHeadlessBench : IBenchCase
         finally
         {
             InputEmulation.Uninstall();
-            GameState.ResetInstanceForTests();
+            BootedGame.CleanUp();
         }
     }
 

@@ -5,7 +5,7 @@ namespace KettleVane.Platform;
 /// which posts to whichever engine runs at the time, work left waiting here when a fresh engine starts stays behind
 /// with the old engine's world, instead of running in the new one.
 /// </summary>
-internal sealed class EngineQueueContext(MainThreadQueue queue) : SynchronizationContext
+internal sealed class EngineQueueContext(MainThreadQueue queue) : PumpedContext
 {
     public bool Serves(MainThreadQueue other) => ReferenceEquals(queue, other);
 
@@ -17,17 +17,4 @@ internal sealed class EngineQueueContext(MainThreadQueue queue) : Synchronizatio
         try { d(state); }
         finally { SetSynchronizationContext(outer); }
     }, null);
-
-    public override void Send(SendOrPostCallback d, object? state)
-    {
-        if (MainThread.IsMainThread) d(state);
-        else
-        {
-            using var done = new ManualResetEventSlim();
-            Post(s => { try { d(s); } finally { done.Set(); } }, state);
-            done.Wait();
-        }
-    }
-
-    public override SynchronizationContext CreateCopy() => this;
 }
