@@ -75,13 +75,15 @@ public static class GameScenes
     private static void BuildStart(Scene scene)
     {
         const string bundle = "start";
-        SceneParts.AddCamera("Main Camera", SceneParts.Cream);
+        var camera = SceneParts.AddCamera("Main Camera", SceneParts.Cream);
+        Zozizur.Common.UI.StartScreenBuilder.AddLayers(camera, bundle);
         SceneParts.AddSprite("TitleTeapot", SceneParts.Picture(bundle, "title_teapot"), new Vector3(0, 150, 0));
         SceneParts.AddText("Title", "KettleVane", SceneParts.TitleFont, new Vector3(0, -20, 0), 104f, SceneParts.Tomato);
         SceneParts.AddText("Subtitle", "A little café to run", SceneParts.BodyFont, new Vector3(0, -95, 0), 34f, SceneParts.Ink);
         var play = SceneParts.AddButton("StartButton", SceneParts.Picture(bundle, "play_button"), new Vector3(0, -210, 0));
         var starter = new GameObject("Start").AddComponent<StartStarter>();
         starter.StartButton = play;
+        Zozizur.Common.UI.StartScreenBuilder.AddSettings(bundle);
     }
 
     // The event's own pictures come with the event; until then its scene is the cream backdrop and its starter.
