@@ -250,20 +250,25 @@ public sealed class ParticleSystem : Renderer, IFrameAnimated
         get
         {
             var b = new Bounds(Transform.Position, Vector3.Zero);
-            foreach (var p in _particles) b.Encapsulate(WorldPosition(p));
+            var toWorld = ToWorld;
+            foreach (var p in _particles) b.Encapsulate(WorldPosition(p, toWorld));
             return b;
         }
     }
 
-    private Vector3 WorldPosition(in Particle p) => _main.SimulationSpace == SimulationSpace.World ? p.Position : Transform.TransformPoint(p.Position);
+    // Taken once for all particles: the walk up the hierarchy per particle was the cost of culling a burst.
+    private Matrix4x4? ToWorld => _main.SimulationSpace == SimulationSpace.World ? null : Transform.LocalToWorldMatrix;
+
+    private static Vector3 WorldPosition(in Particle p, in Matrix4x4? toWorld) => toWorld is { } m ? m.MultiplyPoint(p.Position) : p.Position;
 
     protected override void Draw(DrawContext context)
     {
         var texture = DrawTexture!;
         var uv = IsAlive(_sprite) ? _sprite!.UvRect : new Rect(0f, 0f, 1f, 1f);
+        var toWorld = ToWorld;
         foreach (var p in _particles)
         {
-            var center = WorldPosition(p);
+            var center = WorldPosition(p, toWorld);
             var half = SizeOf(p) * 0.5f;
             var r = p.Rotation * Mathf.Deg2Rad;
             var ax = new Vector3(MathF.Cos(r), MathF.Sin(r), 0f) * half;

@@ -32,6 +32,8 @@ public sealed class SkeletonRenderer : Renderer
         }
     }
 
+    protected override void SkipDraw() => Source!.NotifyDrawn();
+
     protected override void Draw(DrawContext context)
     {
         var source = Source!;

@@ -37,18 +37,27 @@ public struct Matrix4x4 : IEquatable<Matrix4x4>
 
     public readonly Vector3 Translation => new(M03, M13, M23);
 
-    public static Matrix4x4 operator *(Matrix4x4 a, Matrix4x4 b)
+    // Spelled out (the indexer's switches were most of the cost of every world matrix), summing in the same order from
+    // the same zero as a loop would, so every product is the same to the bit.
+    public static Matrix4x4 operator *(Matrix4x4 a, Matrix4x4 b) => new()
     {
-        var r = new Matrix4x4();
-        for (var i = 0; i < 4; i++)
-            for (var j = 0; j < 4; j++)
-            {
-                var s = 0f;
-                for (var k = 0; k < 4; k++) s += a[i, k] * b[k, j];
-                r[i, j] = s;
-            }
-        return r;
-    }
+        M00 = 0f + a.M00 * b.M00 + a.M01 * b.M10 + a.M02 * b.M20 + a.M03 * b.M30,
+        M01 = 0f + a.M00 * b.M01 + a.M01 * b.M11 + a.M02 * b.M21 + a.M03 * b.M31,
+        M02 = 0f + a.M00 * b.M02 + a.M01 * b.M12 + a.M02 * b.M22 + a.M03 * b.M32,
+        M03 = 0f + a.M00 * b.M03 + a.M01 * b.M13 + a.M02 * b.M23 + a.M03 * b.M33,
+        M10 = 0f + a.M10 * b.M00 + a.M11 * b.M10 + a.M12 * b.M20 + a.M13 * b.M30,
+        M11 = 0f + a.M10 * b.M01 + a.M11 * b.M11 + a.M12 * b.M21 + a.M13 * b.M31,
+        M12 = 0f + a.M10 * b.M02 + a.M11 * b.M12 + a.M12 * b.M22 + a.M13 * b.M32,
+        M13 = 0f + a.M10 * b.M03 + a.M11 * b.M13 + a.M12 * b.M23 + a.M13 * b.M33,
+        M20 = 0f + a.M20 * b.M00 + a.M21 * b.M10 + a.M22 * b.M20 + a.M23 * b.M30,
+        M21 = 0f + a.M20 * b.M01 + a.M21 * b.M11 + a.M22 * b.M21 + a.M23 * b.M31,
+        M22 = 0f + a.M20 * b.M02 + a.M21 * b.M12 + a.M22 * b.M22 + a.M23 * b.M32,
+        M23 = 0f + a.M20 * b.M03 + a.M21 * b.M13 + a.M22 * b.M23 + a.M23 * b.M33,
+        M30 = 0f + a.M30 * b.M00 + a.M31 * b.M10 + a.M32 * b.M20 + a.M33 * b.M30,
+        M31 = 0f + a.M30 * b.M01 + a.M31 * b.M11 + a.M32 * b.M21 + a.M33 * b.M31,
+        M32 = 0f + a.M30 * b.M02 + a.M31 * b.M12 + a.M32 * b.M22 + a.M33 * b.M32,
+        M33 = 0f + a.M30 * b.M03 + a.M31 * b.M13 + a.M32 * b.M23 + a.M33 * b.M33,
+    };
 
     public float this[int row, int col]
     {

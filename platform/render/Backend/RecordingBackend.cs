@@ -3,11 +3,15 @@ namespace KettleVane.Platform.Render;
 /// <summary>
 /// Keeps what was drawn, so tests can check order, clipping and shader values without a GPU; each frame starts a
 /// fresh record (passes of on-demand renders are added to the current one). Render textures and the screen keep a
-/// CPU copy that only clears write to, so read-backs have the right size and the clear colour.
+/// CPU copy that only clears write to, so read-backs have the right size and the clear colour. The clears are kept
+/// as rectangles and painted only when pixels are read: a headless frame clears the whole screen once per camera, and
+/// filling a million pixels for a picture nobody reads was most of its cost.
 /// </summary>
 public sealed class RecordingBackend : IRenderBackend
 {
+    private const int MaxPendingClears = 32;
     private readonly Dictionary<RenderTexture, Color32[]> _targets = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Color32[], List<PendingClear>> _pending = new(ReferenceEqualityComparer.Instance);
     private Color32[] _screen = [];
     private int _screenWidth, _screenHeight;
     private RecordedPass? _pass;
@@ -45,7 +49,7 @@ public sealed class RecordingBackend : IRenderBackend
         if (pass.ClearFlags != CameraClearFlags.SolidColor) return;
         if (KeepCommands) Commands.Add($"clear {pass.ClearColor}");
         var (pixels, w, h) = BufferOf(pass.Target, pass.TargetWidth, pass.TargetHeight);
-        Fill(pixels, w, h, pass.Viewport, pass.ClearColor);
+        Defer(pixels, w, h, pass.Viewport, pass.ClearColor);
     }
 
     public void Draw(in DrawState state, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<ushort> indices)
@@ -69,6 +73,7 @@ public sealed class RecordingBackend : IRenderBackend
     public void ReadPixels(RenderTexture? source, RectInt rect, Color32[] into)
     {
         var (pixels, w, h) = source is null ? (_screen, _screenWidth, _screenHeight) : BufferOf(source, source.Width, source.Height);
+        Paint(pixels, w);
         for (var y = 0; y < rect.Height; y++)
             for (var x = 0; x < rect.Width; x++)
             {
@@ -77,7 +82,10 @@ public sealed class RecordingBackend : IRenderBackend
             }
     }
 
-    public void Release(RenderTexture target) => _targets.Remove(target);
+    public void Release(RenderTexture target)
+    {
+        if (_targets.Remove(target, out var pixels)) _pending.Remove(pixels);
+    }
 
     /// <summary>Whether a render texture currently has pixels here (made on first draw, dropped on release).</summary>
     public bool HoldsTarget(RenderTexture target) => _targets.ContainsKey(target);
@@ -96,16 +104,31 @@ public sealed class RecordingBackend : IRenderBackend
     private void EnsureScreen(int width, int height)
     {
         if (width == _screenWidth && height == _screenHeight) return;
+        _pending.Remove(_screen);
         _screenWidth = width;
         _screenHeight = height;
         _screen = new Color32[Math.Max(0, width * height)];
     }
 
-    private static void Fill(Color32[] pixels, int w, int h, Rect viewport, Color color)
+    // A clear that covers the whole buffer makes every earlier one moot.
+    private void Defer(Color32[] pixels, int w, int h, Rect viewport, Color color)
     {
-        Color32 c = color;
         int x0 = Math.Clamp((int)viewport.XMin, 0, w), x1 = Math.Clamp((int)MathF.Ceiling(viewport.XMax), 0, w);
         int y0 = Math.Clamp((int)viewport.YMin, 0, h), y1 = Math.Clamp((int)MathF.Ceiling(viewport.YMax), 0, h);
-        for (var y = y0; y < y1; y++) pixels.AsSpan(y * w + x0, x1 - x0).Fill(c);
+        if (x0 >= x1 || y0 >= y1) return;
+        if (!_pending.TryGetValue(pixels, out var clears)) _pending[pixels] = clears = new List<PendingClear>();
+        if (x0 == 0 && y0 == 0 && x1 == w && y1 == h) clears.Clear();
+        clears.Add(new PendingClear(x0, y0, x1, y1, color));
+        if (clears.Count > MaxPendingClears) Paint(pixels, w);
     }
+
+    private void Paint(Color32[] pixels, int w)
+    {
+        if (!_pending.TryGetValue(pixels, out var clears)) return;
+        foreach (var c in clears)
+            for (var y = c.Y0; y < c.Y1; y++) pixels.AsSpan(y * w + c.X0, c.X1 - c.X0).Fill(c.Color);
+        clears.Clear();
+    }
+
+    private readonly record struct PendingClear(int X0, int Y0, int X1, int Y1, Color32 Color);
 }

@@ -3,13 +3,16 @@ namespace KettleVane.Platform.Render;
 /// <summary>
 /// Draws each frame in the render stage: the enabled cameras in ascending depth (each clears by its flags, then draws
 /// its sorted entries), then the overlay entries on top in screen pixels; afterwards renderers hear whether they came
-/// into or left every camera's view.
+/// into or left every camera's view. Without a backend (a headless host) the same passes run but nothing is drawn:
+/// each entry a camera would draw brings up what its draw would have, is counted as seen, and makes no vertices; the
+/// clears still reach the stand-in's pixels, which are all a read-back can show there.
 /// </summary>
 public static class RenderSystem
 {
     private static readonly IDisposable Hook = FrameLoop.Register(FrameStage.Render, Render);
     private static readonly DrawSorter Sorter = new();
     private static readonly DrawContext Context = new();
+    private static readonly List<IDrawEntry> Taken = new();
     private static RecordingBackend _headless = new() { KeepCommands = false };
     private static bool _rendering;
     private static readonly int InterpolationId = ShaderProperty.ToId("_Interpolation");
@@ -74,6 +77,12 @@ public static class RenderSystem
         var pass = new RenderPass(target, camera.TargetWidth, camera.TargetHeight, camera.PixelRect,
             camera.ClearFlags, camera.BackgroundColor, camera.Name);
         var view = camera.View;
+        if (Backend is null)
+        {
+            SkipCamera(camera, backend, view, pass, countVisibility: !onDemand);
+            target?.MarkDrawn();
+            return;
+        }
         Sorter.Clear();
         foreach (var entry in DrawEntries.All)
         {
@@ -152,6 +161,15 @@ public static class RenderSystem
     private static void RenderOverlay(IRenderBackend backend)
     {
         PassSerial++;
+        if (Backend is null)
+        {
+            Taken.Clear();
+            foreach (var entry in DrawEntries.All)
+                if (entry.Space == DrawEntrySpace.Overlay && entry.IsDrawable) Taken.Add(entry);
+            foreach (var entry in Taken) Skip(entry);
+            Taken.Clear();
+            return;
+        }
         Sorter.Clear();
         foreach (var entry in DrawEntries.All)
             if (entry.Space == DrawEntrySpace.Overlay && entry.IsDrawable) Sorter.Add(entry);
@@ -187,6 +205,47 @@ public static class RenderSystem
             backend.EndPass();
         }
         finally { _rendering = false; Sorter.Clear(); }
+    }
+
+    // The camera's choice of entries as a draw makes it, without the order, which nothing undrawn can show. A blurred
+    // picture ends in a pass over the camera's own target with its own clear, so a plain pass leaves the same pixels.
+    private static void SkipCamera(Camera camera, IRenderBackend backend, in CameraView view, in RenderPass pass, bool countVisibility)
+    {
+        backend.BeginPass(pass);
+        Rect? maskRegion = null;
+        var maskFound = false;
+        Taken.Clear();
+        foreach (var entry in DrawEntries.All)
+        {
+            if (!entry.IsDrawable) continue;
+            var take = entry.Space switch
+            {
+                DrawEntrySpace.World => camera.SeesLayer(entry.GameObject.Layer) && entry.IsVisibleIn(view),
+                DrawEntrySpace.Camera => ReferenceEquals(entry.Camera, camera) && camera.SeesLayer(entry.GameObject.Layer),
+                _ => false,
+            };
+            if (!take) continue;
+            if (entry is Renderer { MaskInteraction: SpriteMaskInteraction.VisibleInsideMask })
+            {
+                if (!maskFound) { maskRegion = SpriteMask.RegionFor(camera); maskFound = true; }
+                if (maskRegion is null) continue;
+            }
+            Taken.Add(entry);
+        }
+        // Chosen first, as a draw chooses before drawing: a mesh brought up to date can't change the list it came from.
+        foreach (var entry in Taken)
+        {
+            Skip(entry);
+            if (countVisibility && entry is Renderer r) Visibility.Seen(r);
+        }
+        Taken.Clear();
+        backend.EndPass();
+    }
+
+    private static void Skip(IDrawEntry entry)
+    {
+        try { entry.SkipDraw(); }
+        catch (Exception e) { EngineConsole.LogException(e); }
     }
 
     private static RenderTexture? IsAliveTarget(RenderTexture? t) => EngineObject.IsAlive(t) ? t : null;

@@ -20,4 +20,10 @@ public interface IDrawEntry
     /// <summary>Culling: false when nothing of the entry is inside the view.</summary>
     bool IsVisibleIn(in CameraView view);
     void Draw(DrawContext context);
+
+    /// <summary>
+    /// Stands in for <see cref="Draw"/> where frames go nowhere (a host without a screen): brings up to date what a draw
+    /// would have (meshes rebuilt on use, drawn notices) and makes no vertices.
+    /// </summary>
+    void SkipDraw() { }
 }

@@ -78,6 +78,7 @@ public abstract class Renderer : Behaviour, IDrawEntry, ISortableRenderer
     bool IDrawEntry.IsDrawable => IsActiveAndEnabled && HasContent;
     bool IDrawEntry.IsVisibleIn(in CameraView view) => IsVisibleIn(view);
     void IDrawEntry.Draw(DrawContext context) => Draw(context);
+    void IDrawEntry.SkipDraw() => SkipDraw();
 
     /// <summary>Culling test of one pass; renderers with a cheaper test than their world bounds override it.</summary>
     protected virtual bool IsVisibleIn(in CameraView view) => view.Sees(Bounds);
@@ -99,6 +100,9 @@ public abstract class Renderer : Behaviour, IDrawEntry, ISortableRenderer
     protected virtual bool HasContent => true;
 
     protected internal abstract void Draw(DrawContext context);
+
+    /// <summary>What <see cref="Draw"/> leaves behind besides vertices, for a frame that draws nothing.</summary>
+    protected internal virtual void SkipDraw() { }
 
     protected override void OnEnable() { }
 

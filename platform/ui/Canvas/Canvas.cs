@@ -121,6 +121,7 @@ public class Canvas : UIBehaviour, IDrawEntry
     bool IDrawEntry.IsDrawable => IsActiveAndEnabled && (IsRootCanvas || _overrideSorting);
     bool IDrawEntry.IsVisibleIn(in CameraView view) => true;
     void IDrawEntry.Draw(DrawContext context) => CanvasDrawer.Draw(this, context);
+    void IDrawEntry.SkipDraw() => CanvasDrawer.SkipDraw(this);
 
     /// <summary>Sizes a root canvas to its screen or camera view; world-space canvases keep their own rectangle.</summary>
     internal void UpdateRootRect()

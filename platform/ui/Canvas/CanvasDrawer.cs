@@ -17,6 +17,47 @@ internal static class CanvasDrawer
 
     public static void Draw(Canvas canvas, DrawContext context) => Visit(canvas.Transform, 1f, null, null, context, root: true);
 
+    /// <summary>
+    /// The walk of a draw without its vertices: the graphics a draw would reach rebuild their meshes as they would have
+    /// (a label laid out anew, its layout version moved), under the same alpha, mask and clip rules.
+    /// </summary>
+    public static void SkipDraw(Canvas canvas) => Touch(canvas.Transform, 1f, null, root: true);
+
+    private static void Touch(Transform t, float alpha, UIClip? clip, bool root)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveInHierarchy) return;
+        if (!root && go.GetComponent<Canvas>() is { IsActiveAndEnabled: true, OverrideSorting: true }) return;
+        if (go.GetComponent<CanvasGroup>() is { IsActiveAndEnabled: true } group) alpha = (group.IgnoreParentGroups ? 1f : alpha) * group.Alpha;
+        if (alpha <= 0f) return;
+
+        var graphic = go.GetComponent<Graphic>() is { IsActiveAndEnabled: true } g and not WorldLabel ? g : null;
+        var mask = go.GetComponent<Mask>() is { IsActiveAndEnabled: true } mk ? mk : null;
+        if (mask is not null && graphic is not null and not Label) Rebuild(graphic);
+        if (graphic is not null && mask is not { ShowMaskGraphic: false })
+        {
+            var multiplier = graphic.VertexColorsIncludeColor ? graphic.TintColor : graphic.Color * graphic.TintColor;
+            multiplier.A *= alpha;
+            if (multiplier.A > 0f && !(clip is { } outer && IsOutside(graphic, outer.WorldRect))) Rebuild(graphic);
+        }
+
+        if (t.ChildCount == 0) return;
+        if (go.GetComponent<RectMask>() is { IsActiveAndEnabled: true } rectMask)
+        {
+            var w = rectMask.WorldClip;
+            clip = clip is { } existing ? existing.Intersect(w) : w;
+        }
+        if (mask?.WorldClip is { } m) clip = clip is { } existing ? existing.Intersect(m) : m;
+        for (var i = 0; i < t.ChildCount; i++) Touch(t.GetChild(i), alpha, clip, root: false);
+    }
+
+    // A failing graphic is logged and passed over, as a draw would.
+    private static void Rebuild(Graphic graphic)
+    {
+        try { _ = graphic.Mesh; }
+        catch (Exception e) { EngineConsole.LogException(e); }
+    }
+
     /// <summary>Walks the tree once, carrying the group alpha and the clip down, so each graphic costs no walk up.</summary>
     private static void Visit(Transform t, float alpha, UIClip? clip, Material? maskMaterial, DrawContext context, bool root)
     {

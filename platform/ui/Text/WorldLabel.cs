@@ -24,6 +24,13 @@ public class WorldLabel : Label, IDrawEntry, ISortableRenderer
         if (multiplier.A > 0f) CanvasDrawer.DrawLabel(this, multiplier, context, null);
     }
 
+    void IDrawEntry.SkipDraw()
+    {
+        var multiplier = TintColor;
+        multiplier.A *= CanvasGroup.GetEffectiveAlpha(Transform);
+        if (multiplier.A > 0f) _ = Mesh;
+    }
+
     protected override void OnEnable() { base.OnEnable(); DrawEntries.Add(this); }
     protected override void OnDisable() { DrawEntries.Remove(this); base.OnDisable(); }
 }
