@@ -10,7 +10,7 @@ namespace KettleVane.Bench.Room;
 /// <summary>
 /// A forced save of a blog state with nine tasks in twelve slots (three emptied) and 600 completed tasks, through the
 /// game's save path, beside bare library serialisation of the same graph written with the same
-/// temporary-file-then-replace.
+/// temporary-file-then-replace; once unchanged, once after a change.
 /// </summary>
 internal sealed class BlogSaveBench : IBenchCase
 {
@@ -48,6 +48,9 @@ internal sealed class BlogSaveBench : IBenchCase
         }
 
         runner.Compare("Save(true), blog with 9 tasks and 600 done", Baseline, () => state.Save(true), 1, 1.5);
+        // An unchanged state leaves its files be; one task's progress moving is a real write of both.
+        var progressed = blog.ActiveDailyTasks[0]!;
+        runner.Compare("Save(true) after one task progressed", Baseline, () => { progressed.Progress++; state.Save(true); }, 1, 1.5);
         GameState.ResetInstanceForTests();
     }
 

@@ -7,7 +7,8 @@ namespace KettleVane.Bench.State;
 
 /// <summary>
 /// A forced full save of 200 controllers, each record holding about 30 members with a 20-entry map and a 20-item
-/// list, beside bare library serialisation of the same records written with the same temporary-file-then-replace.
+/// list, beside bare library serialisation of the same records written with the same temporary-file-then-replace;
+/// once unchanged, once after a change.
 /// </summary>
 internal sealed class SaveBench : IBenchCase
 {
@@ -45,6 +46,8 @@ internal sealed class SaveBench : IBenchCase
         }
 
         runner.Compare("Save(true), 200 records", Baseline, () => state.Save(true), 1, 1.5);
+        // An unchanged state leaves its files be; one member moving is a real write.
+        runner.Compare("Save(true) after one member changed", Baseline, () => { records[0].A++; state.Save(true); }, 1, 1.5);
         GameState.ResetInstanceForTests();
     }
 

@@ -77,6 +77,40 @@ public static class JsonUtils
         }
     }
 
+    /// <summary>
+    /// The text a save file of this document gets (base64 of the JSON when encrypted); null when it can't be made,
+    /// with the failure a write would have reported.
+    /// </summary>
+    public static string? TryCreateStateText(StateData data, bool encrypt, string path, out JsonSaveResult failure)
+    {
+        failure = JsonSaveResult.Saved();
+        string? text = null;
+        try
+        {
+            text = data.CreateJson();
+            return encrypt ? Convert.ToBase64String(Encoding.UTF8.GetBytes(text)) : text;
+        }
+        catch (Exception e)
+        {
+            failure = JsonSaveResult.Failed(IOExceptionFilter.Handle(path, text, e));
+            return null;
+        }
+    }
+
+    /// <summary>The crash-safe write of a save file's finished text.</summary>
+    public static JsonSaveResult SaveStateText(string text, string path, bool withBackup)
+    {
+        try
+        {
+            FileUtils.WriteAllText(path, text, withBackup);
+            return JsonSaveResult.Saved();
+        }
+        catch (Exception e)
+        {
+            return JsonSaveResult.Failed(IOExceptionFilter.Handle(path, text, e));
+        }
+    }
+
     public static JsonLoadResult LoadJsonStateFromSave(string name, bool tryToDecode, bool isLocalState) =>
         LoadJsonDocumentFromDirectory(name, tryToDecode, XmlUtils.GetDefaultDataDirectory(), isLocalState, 0);
 

@@ -83,13 +83,20 @@ public static class GameStateSerializer
             Log.TraceException(new GameStateSaveException(name, e), true);
             return (false, null);
         }
+        var path = GetStatePath(state, name);
+        var text = JsonUtils.TryCreateStateText(document, Encrypt, path, out var result);
+        if (text is not null && state.WrittenSaves.HoldsAlready(path, text, name))
+            return (true, document);
         GameStateLogger.OnSaveStarted(name);
-        var result = JsonUtils.SaveStateDataToDirectory(document, name, Encrypt, true, state.Folder);
+        if (text is not null)
+            result = JsonUtils.SaveStateText(text, path, true);
         if (result.Success)
         {
+            state.WrittenSaves.Written(path, text!);
             GameStateLogger.OnSaveSuccess(name);
             return (true, document);
         }
+        state.WrittenSaves.Forget(path);
         Log.TraceException(new GameStateSaveException(name, result.Exception), true);
         GameStateLogger.OnSaveFailed(name, result.Exception);
         return (false, document);

@@ -17,13 +17,14 @@ public static class StoredSettings
     private static readonly object Gate = new();
     private static Dictionary<string, object>? _values;
     private static string? _loadedFrom;
+    private static bool _changed;
 
     private static Dictionary<string, object> Values
     {
         get
         {
             var path = FilePath;
-            if (_values is null || _loadedFrom != path) { _values = Load(path); _loadedFrom = path; }
+            if (_values is null || _loadedFrom != path) { _values = Load(path); _loadedFrom = path; _changed = false; }
             return _values;
         }
     }
@@ -45,12 +46,15 @@ public static class StoredSettings
         lock (Gate) return Values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
     }
 
-    public static void SetString(string key, string value) { lock (Gate) Values[key] = value ?? ""; }
-    public static void SetInt(string key, int value) { lock (Gate) Values[key] = value; }
-    public static void SetFloat(string key, float value) { lock (Gate) Values[key] = value; }
+    public static void SetString(string key, string value) { lock (Gate) { Values[key] = value ?? ""; _changed = true; } }
+    public static void SetInt(string key, int value) { lock (Gate) { Values[key] = value; _changed = true; } }
+    public static void SetFloat(string key, float value) { lock (Gate) { Values[key] = value; _changed = true; } }
     public static bool HasKey(string key) { lock (Gate) return Values.ContainsKey(key); }
-    public static void DeleteKey(string key) { lock (Gate) Values.Remove(key); }
-    public static void DeleteAll() { lock (Gate) Values.Clear(); }
+    public static void DeleteKey(string key) { lock (Gate) { Values.Remove(key); _changed = true; } }
+    public static void DeleteAll() { lock (Gate) { Values.Clear(); _changed = true; } }
+
+    /// <summary>Whether something was set or deleted since the store was last written or read.</summary>
+    public static bool HasUnsavedChanges { get { lock (Gate) { _ = Values; return _changed; } } }
 
     public static void Save()
     {
@@ -69,6 +73,7 @@ public static class StoredSettings
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(path)!);
                 DurableFile.ReplaceWithText(path, root.ToJsonString());
+                _changed = false;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -78,7 +83,7 @@ public static class StoredSettings
     }
 
     /// <summary>Forgets the in-memory copy, so the next read loads the file again (a new run of the game).</summary>
-    internal static void Unload() { lock (Gate) { _values = null; _loadedFrom = null; } }
+    internal static void Unload() { lock (Gate) { _values = null; _loadedFrom = null; _changed = false; } }
 
     private static Dictionary<string, object> Load(string path)
     {
