@@ -35,6 +35,27 @@ public abstract class BaseRateDialogManager : BaseManager<BaseRateDialogManager>
         }
     }
 
+    /// <summary>
+    /// Stores without the platform's own rate dialog let the stars answer for themselves: a low score is taken as a
+    /// decline there instead of sending the player to the store.
+    /// </summary>
+    public virtual bool IsLessRestrictivePlatform() =>
+        Zozizur.Core.State.GameState.Instance?.DefsController?.FeaturesInfo?.AltRateDialogLogic == true
+        || Zozizur.Context.Configs.IsAmazon || Zozizur.Context.Configs.IsUWP || Zozizur.Context.Configs.IsUDP;
+
+    /// <summary>The player agreed to rate: the store page, whose link comes from the defs config.</summary>
+    public virtual void OnRatePressedAction() =>
+        Zozizur.Common.UI.CommonWindows.StoreLinks.TryOpen(Zozizur.Core.State.GameState.Instance?.DefsController?.GetAppStoreLink());
+
+    /// <summary>The player declined, with the stars they gave when the window let them choose.</summary>
+    public virtual void OnDialogDeclinedAction(int? rating = null) { }
+
+    /// <summary>The player has a problem rather than a score: the support conversation.</summary>
+    public virtual void OnTechSupportPressed()
+    {
+        if (Zozizur.Core.State.GameState.Instance?.HelpshiftController is { IsActive: true } support) support.ShowConversation();
+    }
+
     /// <summary>Whether something was shown.</summary>
     public abstract bool ShowRateDialog();
 

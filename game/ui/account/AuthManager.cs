@@ -25,6 +25,9 @@ public class AuthManager : BaseManager<AuthManager>
     /// <summary>Opens the sign-in choice; with no sign-in offered the player is back where they were at once.</summary>
     public virtual void ShowLoginWindow(bool isPromo, Action? cancelAction) => cancelAction?.Invoke();
 
+    /// <summary>Signs the platform account out; with nobody signed in there is nothing to do.</summary>
+    public virtual void Logout() { }
+
     /// <summary>Asks before signing out; with nobody signed in there is nothing to confirm.</summary>
     public virtual void ShowLogoutConfirmWindow(Action onConfirm) { }
 }

@@ -26,6 +26,7 @@ public sealed class CommonWindowsArt : IArtRecipe
         RoundBadges(studio);
         Toggles(studio);
         Spinner(studio);
+        Stars(studio);
         foreach (var emoji in Emoji) studio.CopyEmoji(emoji);
 
         // A plain white square: the background tints it ink at about 60 % and stretches it over the screen.
@@ -50,6 +51,35 @@ public sealed class CommonWindowsArt : IArtRecipe
         // the name window: a random name, the avatar arrows, the shipped avatars (vase, person, cook)
         "1f3b2", "2b05-fe0f", "27a1-fe0f", "1f3fa", "1f9d1", "1f9d1-200d-1f373",
     ];
+
+    /// <summary>The rate window's stars: a filled mustard star and an empty one, the same shape so a row reads as a score.</summary>
+    private static void Stars(ArtStudio studio)
+    {
+        foreach (var full in new[] { true, false })
+        {
+            using var canvas = studio.Canvas(140, 140);
+            var fill = full ? Palette.Mustard : Palette.Lighter(Palette.Disabled, 0.5f);
+            Star(canvas, 70, 74, 62, Palette.WithAlpha(Palette.Ink, 60));
+            Star(canvas, 70, 70, 62, Palette.Darker(fill, 0.7f));
+            Star(canvas, 70, 70, 52, fill);
+            if (full) Star(canvas, 62, 60, 16, Palette.Lighter(Palette.Mustard, 0.6f));
+            studio.Save(canvas, full ? "star_full" : "star_empty");
+        }
+    }
+
+    // Five points, the inner corners at 45 % of the radius; drawn as a fan of triangles round the centre.
+    private static void Star(ArtCanvas canvas, float cx, float cy, float radius, Raylib_cs.Color color)
+    {
+        var points = new System.Numerics.Vector2[10];
+        for (var i = 0; i < 10; i++)
+        {
+            var angle = -MathF.PI / 2f + i * MathF.PI / 5f;
+            var r = i % 2 == 0 ? radius : radius * 0.45f;
+            points[i] = new(cx + r * MathF.Cos(angle), cy + r * MathF.Sin(angle));
+        }
+        var centre = new System.Numerics.Vector2(cx, cy);
+        for (var i = 0; i < 10; i++) canvas.Triangle(centre, points[i], points[(i + 1) % 10], color);
+    }
 
     /// <summary>The settings switch in both states: a pill track with its knob at the end that is "on" or "off".</summary>
     private static void Toggles(ArtStudio studio)

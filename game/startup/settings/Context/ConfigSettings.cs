@@ -29,6 +29,8 @@ public sealed class ConfigSettings
     public string InboxMailSenderId { get; init; } = "";
     /// <summary>Hosts (https only) that a received letter may open; none when empty.</summary>
     public string InboxUrlHosts { get; init; } = "";
+    /// <summary>Hosts (https only) the update window may open as the store page; the link itself comes from a downloaded config.</summary>
+    public string StoreUrlHosts { get; init; } = "";
     public int InboxMaxRewardsPerLetter { get; init; } = 5;
     /// <summary>The largest amount one reward of a received letter may carry.</summary>
     public int InboxMaxRewardValue { get; init; } = 1000;

@@ -47,6 +47,7 @@ public static class Configs
         BrainCloudAppId = Env("BRAINCLOUD_APP_ID"),
         InboxMailSenderId = Env("INBOX_MAIL_SENDER_ID"),
         InboxUrlHosts = Env("INBOX_URL_HOSTS"),
+        StoreUrlHosts = EnvOr("STORE_URL_HOSTS", "play.google.com apps.apple.com"),
         BrainCloudSecretKey = Env("BRAINCLOUD_SECRET_KEY"),
         AmplitudeApiKey = Env("AMPLITUDE_API_KEY"),
         AppsflyerDevKey = Env("APPSFLYER_DEV_KEY"),
@@ -71,4 +72,6 @@ public static class Configs
     };
 
     private static string Env(string name) => Environment.GetEnvironmentVariable(EnvPrefix + name) ?? "";
+
+    private static string EnvOr(string name, string fallback) => Environment.GetEnvironmentVariable(EnvPrefix + name) is { Length: > 0 } value ? value : fallback;
 }

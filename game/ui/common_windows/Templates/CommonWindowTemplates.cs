@@ -26,6 +26,8 @@ public static class CommonWindowTemplates
         TemplateRegistry.Register(nameof(Zozizur.Common.UI.CommonWindows.EpisodesWindow), EpisodesWindowTemplate.Build);
         TemplateRegistry.Register(nameof(Zozizur.Common.UI.CommonWindows.EndOfContentWindow), EndOfContentWindowTemplate.BuildEndOfContent);
         TemplateRegistry.Register(nameof(Zozizur.Common.UI.CommonWindows.ChangedPrestigeRoundWindow), EndOfContentWindowTemplate.BuildChangedPrestigeRound);
+        TemplateRegistry.Register(nameof(Zozizur.Common.UI.CommonWindows.ForceUpdateWindow), NoticeWindowsTemplate.BuildForceUpdate);
+        TemplateRegistry.Register(nameof(Zozizur.Common.UI.CommonWindows.RateWindow), NoticeWindowsTemplate.BuildRate);
     }
 
     /// <summary>The dimming layer: ink at about 60 % over the whole screen, a button that closes the top window.</summary>

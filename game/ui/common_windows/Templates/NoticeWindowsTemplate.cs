@@ -1,0 +1,58 @@
+#nullable enable
+using KettleVane.Platform;
+using KettleVane.Platform.UI;
+using Zozizur.Common.UI.CommonWindows;
+using static Zozizur.Windows.WindowShowHideAnimation;
+
+namespace Zozizur.Windows.Common;
+
+/// <summary>The update window and the rate question: cream panels with a picture, the text and their answer buttons.</summary>
+public static class NoticeWindowsTemplate
+{
+    public static GameObject BuildForceUpdate()
+    {
+        var b = new TemplateBuilder(nameof(ForceUpdateWindow), rect: true);
+        var kit = new UiKit(b);
+        var (controller, window) = kit.Window<ForceUpdateWindow>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
+        controller.BackgroundHide = false;
+        const float w = 1500f, h = 1060f;
+        kit.Rect("Panel", 0, 0, w, h);
+        kit.Localize(kit.Panel("Panel", w, h, UiTexts.Translate("Windows.ForceUpdateWindow.Title")), "Windows.ForceUpdateWindow.Title");
+        kit.Picture("Panel/Picture", "1f6e0-fe0f", 0, 240, 200, 200);
+        window.ReasonText = kit.Label("Panel/Reason", "", UiLook.BodyFont, UiLook.BodySize, UiLook.Ink, 0, 10, w - 240f, 260);
+        window.InstallButton = kit.KeyedButton("Panel/Install", "button_green", 270, -h / 2f + 150f, 480, 170, "Windows.ForceUpdateWindow.Install").Button;
+        window.DismissButton = kit.KeyedButton("Panel/Dismiss", "button_mustard", -270, -h / 2f + 150f, 480, 170, "Windows.ForceUpdateWindow.Later").Button;
+        window.SupportButton = kit.KeyedButton("Panel/Support", "button_sky", -270, -h / 2f + 150f, 480, 170, "Windows.ForceUpdateWindow.Support").Button;
+        // Developer buttons: shown only outside production builds, and only where the scene has a sign-in front.
+        window.LogoutButton = kit.KeyedButton("Panel/Logout", "button_mustard", -270, -200, 440, 120, "Windows.SettingsWindow.Logout").Button;
+        window.ResetSaveButton = kit.KeyedButton("Panel/ResetSave", "button_mustard", 270, -200, 440, 120, "Windows.ForceUpdateWindow.ResetSave").Button;
+        window.LogoutButton!.GameObject.SetActive(false);
+        window.ResetSaveButton!.GameObject.SetActive(false);
+        return b.Finish();
+    }
+
+    public static GameObject BuildRate()
+    {
+        var b = new TemplateBuilder(nameof(RateWindow), rect: true);
+        var kit = new UiKit(b);
+        var (controller, window) = kit.Window<RateWindow>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
+        controller.BackgroundHide = true;
+        const float w = 1500f, h = 1060f;
+        kit.Rect("Panel", 0, 0, w, h);
+        kit.Localize(kit.Panel("Panel", w, h, UiTexts.Translate("Windows.RateWindow.Title")), "Windows.RateWindow.Title");
+        kit.Text("Panel/Text", "Windows.RateWindow.Description", UiLook.BodyFont, UiLook.BodySize, UiLook.Ink, 0, 210, w - 240f, 200);
+        window.FullStarSprite = UiSprites.Get(WindowBundleResolver.Embedded, "star_full");
+        window.EmptyStarSprite = UiSprites.Get(WindowBundleResolver.Embedded, "star_empty");
+        for (var i = 0; i < 5; i++)
+        {
+            var star = kit.Button($"Panel/Stars/Star{i}", "star_full", (i - 2) * 190f, 10, 140, 140);
+            window.StarButtons.Add(star);
+        }
+        window.RateButton = kit.KeyedButton("Panel/Rate", "button_green", 270, -h / 2f + 150f, 480, 170, "Windows.RateWindow.Rate");
+        window.FiveStarButton = kit.KeyedButton("Panel/FiveStar", "button_green", 270, -h / 2f + 150f, 480, 170, "Windows.RateWindow.Rate");
+        window.DeclineButton = kit.KeyedButton("Panel/Decline", "button_mustard", -270, -h / 2f + 150f, 480, 170, "Windows.RateWindow.Decline");
+        window.TechSupportButton = kit.KeyedButton("Panel/Problem", "button_sky", 0, -190, 640, 130, "Windows.RateWindow.Problem");
+        controller.HideButton = kit.CloseButton("Panel/Close", w / 2f - 60f, h / 2f - 60f);
+        return b.Finish();
+    }
+}

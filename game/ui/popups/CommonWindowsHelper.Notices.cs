@@ -1,0 +1,20 @@
+#nullable enable
+using Zozizur.Common.UI.CommonWindows;
+using Zozizur.Core.Controller;
+
+namespace Zozizur.Windows.Common;
+
+public abstract partial class CommonWindowsHelper
+{
+    /// <summary>The update window the version controller asks for; it shows itself once set up.</summary>
+    public static void ShowForceUpdateWindow(ForceUpdateRequest request) =>
+        ShowWindow<ForceUpdateWindow>(w => w.Setup(request.StoreLink, request.Reason, request.CloseAction));
+
+    /// <summary>The rate question of the scene's rate dialog.</summary>
+    public static void TryShowRateWindow() =>
+        ShowWindow<RateWindow>(w =>
+        {
+            w.Init();
+            w.Controller.Show();
+        });
+}
