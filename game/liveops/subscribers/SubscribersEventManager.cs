@@ -24,9 +24,15 @@ public class SubscribersEventManager : BaseManager<SubscribersEventManager>
     public virtual bool IsEventActive => false;
     public virtual bool ShouldShowStartWindow => false;
     public virtual bool ShouldShowEndWindow => false;
-    public int CurrentStep => 0;
-    public int StepsAmount => 0;
-    public TimeSpan RemainingTime => TimeSpan.Zero;
+    public virtual int CurrentStep => 0;
+    public virtual int StepsAmount => 0;
+    public virtual TimeSpan RemainingTime => TimeSpan.Zero;
+
+    /// <summary>The wins counted within a step.</summary>
+    public virtual int GetProgressAtStep(int step) => 0;
+
+    /// <summary>The wins a player needs to go from one step to another.</summary>
+    public virtual int GetWinsBetweenSteps(int from, int to) => 0;
 
     /// <summary>Whether the event window was asked for; only while the event runs.</summary>
     public virtual bool TryShowEventWindow(bool fromWindow) => false;

@@ -7,6 +7,7 @@ using Zozizur.Common.Enum;
 using Zozizur.Common.UI;
 using Zozizur.Utils.PlintharWrapper;
 using Zozizur.Views.Boosters;
+using Zozizur.Views.Common.UI;
 using Zozizur.Views.CommonAssetsView;
 using static Zozizur.Windows.WindowShowHideAnimation;
 
@@ -46,7 +47,35 @@ public static class StartLevelWindowTemplate
         kit.Rect("Panel/Widgets", -1150, 0, 400, 900);
         window.WidgetsHolder = b.Add<StartLevelWindowWidgetsHolder>("Panel/Widgets");
         window.WidgetsHolder.WidgetsBalancer = b.Find("Panel/Widgets");
+        window.WidgetsHolder.Widgets = [SubscribersWidget(kit)];
         return b.Finish();
+    }
+
+    /// <summary>The follower event's card in the side column: follower and reward of the next step, wins so far, time left.</summary>
+    private static SubscribersEventProgressWidget SubscribersWidget(UiKit kit)
+    {
+        var b = kit.Builder;
+        const string path = "Panel/Widgets/Subscribers";
+        kit.Picture(path, "panel_cream", 0, 0, 380, 620);
+        var widget = b.Add<SubscribersEventProgressWidget>(path);
+        widget.SubscriberView = kit.Picture(path + "/Subscriber", "1f465", -70, 170, 150, 150);
+        widget.RewardView = kit.Picture(path + "/Reward", "1f381", 90, 170, 120, 120);
+        kit.Picture(path + "/Bar", "button_disabled", 0, 10, 300, 60);
+        var fill = kit.Picture(path + "/Bar/Fill", "button_green", 0, 0, 300, 60);
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        var bar = b.Add<ProgressBar>(path + "/Bar");
+        bar.Bar = fill;
+        widget.ProgressBar = bar;
+        widget.ProgressBarText = kit.Label(path + "/Bar/Text", "", UiLook.TitleFont, 44, UiLook.White, 0, 4, 280, 56);
+        kit.Label(path + "/Timer", "", UiLook.BodyFont, 44, UiLook.Ink, 0, -90, 340, 70);
+        var timer = b.Add<TimerView>(path + "/Timer");
+        timer.Text = b.Find(path + "/Timer")!.GetComponent<TextWrapper>();
+        widget.TimerView = timer;
+        widget.Button = kit.Button(path + "/Open", "button_sky", 0, -220, 300, 120);
+        kit.Picture(path + "/Open/Icon", "27a1-fe0f", 0, 6, 80, 80);
+        b.Find(path)!.SetActive(false);
+        return widget;
     }
 
     private static void Goals(UiKit kit, StartLevelWindow window)

@@ -1,0 +1,69 @@
+#nullable enable
+using KettleVane.Platform;
+using KettleVane.Platform.UI;
+using Qor.Utils;
+using Zozizur.Common.CommonAssetHolder;
+using Zozizur.Core.Manager;
+using Zozizur.Core.State;
+using Zozizur.Utils;
+using Zozizur.Utils.PlintharWrapper;
+using Zozizur.Views.Common.UI;
+
+namespace Zozizur.Windows.Common;
+
+/// <summary>
+/// The running follower event's progress beside the start-level window: wins towards its next step, the time left,
+/// the next step's reward and follower, and a button to the event's window. It hides itself while no event runs
+/// (always, on a build without such an event) and once the event completes.
+/// </summary>
+public sealed class SubscribersEventProgressWidget : BaseStartLevelWindowWidget
+{
+    public ButtonWrapper? Button;
+    public ProgressBar? ProgressBar;
+    public TextWrapper? ProgressBarText;
+    public TimerView? TimerView;
+    public Image? SubscriberView;
+    public Image? RewardView;
+    public SubscribersEventAssetsHolder? AssetsHolder;
+
+    private static SubscribersEventManager? Manager(bool warn) => GameState.TryGetManager<SubscribersEventManager>(warn);
+
+    public override bool TryInit()
+    {
+        if (Manager(false) is not { IsEventActive: true } manager)
+        {
+            GameObject.SetActive(false);
+            return false;
+        }
+        manager.OnEventCompleted.Unsubscribe(Deinit);
+        manager.OnEventCompleted.Subscribe(this, Deinit);
+        var step = manager.StepsAmount == manager.CurrentStep + 1 ? manager.CurrentStep - 1 : manager.CurrentStep;
+        var progress = manager.GetProgressAtStep(step);
+        var needed = manager.GetWinsBetweenSteps(step, step + 1);
+        // A step that asks for no wins is complete rather than a division by nothing.
+        if (ProgressBar is { } bar) bar.Progress = needed > 0 ? (float)progress / needed : 1f;
+        ProgressBarText?.SetupText(string.Format("{0}/{1}", progress, needed));
+        TimerView?.Setup(new TimeDelta(manager.RemainingTime), 1, TimePrecision.Minutes, 1f);
+        var next = step + 1;
+        if (RewardView is { } reward) reward.Sprite = AssetsHolder?.GetRewardSprite(next);
+        if (SubscriberView is { } subscriber && AssetsHolder?.Subscribers is { } subscribers && next >= 0 && next < subscribers.Count)
+            subscriber.Sprite = subscribers[next];
+        Button?.RemoveAllAndAddListener(OpenEventWindow, false);
+        GameObject.SetActive(true);
+        return true;
+    }
+
+    public void Deinit()
+    {
+        Button?.RemoveAllListeners();
+        GameObject.SetActive(false);
+    }
+
+    public void OpenEventWindow() => Manager(true)?.TryShowEventWindow(fromWindow: true);
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        Manager(false)?.OnEventCompleted.Unsubscribe(Deinit);
+    }
+}
