@@ -2,6 +2,7 @@
 using Zozizur.Common;
 using Zozizur.Common.Enum;
 using Zozizur.Core.Config;
+using Zozizur.Core.Controller;
 using Zozizur.Core.State;
 using Zozizur.Events;
 using Zozizur.Kitchen;
@@ -23,6 +24,9 @@ public class KitchenLevelManager : BaseLevelManager
     public int VisitorsAmount => GameState.TryGetManager<AutobalanceManager>() is { Orders: { } orders } ? orders.Count : CurrentLevelInfo?.Orders.Count ?? 0;
 
     public LevelTargetInfo? TargetInfo => CurrentLevelInfo?.TargetInfo;
+
+    /// <summary>The task points of the restaurant whose level is played.</summary>
+    public int TaskPoints => (GameState.Instance?.GetController("tasks") as TasksController)?.GetTaskPoints(CurrentLevelId.RestaurantName) ?? 0;
 
     /// <summary>Whether a won level offers the next one and a lost one a replay; never while an upgrade is recommended.</summary>
     public bool CanContinue => (GameState.Instance?.LevelController?.CanContinueOnWin() ?? false) && !(HasRecommendedUpgrades?.Invoke() ?? false);

@@ -1,5 +1,7 @@
 #nullable enable
 using KettleVane.Platform;
+using KettleVane.Platform.Animation;
+using KettleVane.Platform.Web;
 using KettleVane.Platform.Render;
 using KettleVane.Platform.UI;
 using Zozizur.Kitchen.Food;
@@ -56,6 +58,7 @@ public static class KitchenGoodMorningScene
         AddFryingMachine(kitchen);
         AddJuiceMachine(kitchen);
         AddMuffinOven(kitchen);
+        AddCounterEffects(kitchen);
         return starter;
     }
 
@@ -135,11 +138,37 @@ public static class KitchenGoodMorningScene
         }
     }
 
-    /// <summary>Where a cooking place shows its dial.</summary>
-    private static void AddDialSpot(BaseCookingPlace place, Vector3 offset)
+    /// <summary>
+    /// Where a cooking place shows its dial, with the booster effects over its food: the instant-cooking flash and,
+    /// where food can burn, the no-burn shield.
+    /// </summary>
+    private static void AddDialSpot(BaseCookingPlace place, Vector3 offset, bool canBurn = true)
     {
         var spot = Node("CookingTimer", place.Transform, offset);
         spot.AddComponent<CookingTimerHolder>().CookingPlace = place;
+        var overFood = -offset + new Vector3(0f, 20f, 0f);
+        AddBoostEffect<InstantCookingBoostView>(spot.Transform, "boost_flash", overFood, "action", loop: false);
+        if (canBurn) AddBoostEffect<NoOvercookBoostView>(spot.Transform, "boost_shield", overFood, "hold", loop: true);
+    }
+
+    /// <summary>The doubled coins over the stove and the waiter's bell over the plates, shown as those boosters start.</summary>
+    private static void AddCounterEffects(Transform kitchen)
+    {
+        AddBoostEffect<DoubleCoinBoostView>(kitchen, "boost_coins", new Vector3(-160f, -120f, 0f), "activate", loop: false);
+        AddBoostEffect<WaiterBoostView>(kitchen, "boost_bell", new Vector3(35f, -135f, 0f), "activate", loop: false);
+    }
+
+    private static void AddBoostEffect<T>(Transform parent, string picture, Vector3 position, string action, bool loop)
+        where T : BaseBoosterView, new()
+    {
+        var view = Node(typeof(T).Name, parent, position).AddComponent<T>();
+        var effect = Node("Effect", view.Transform, Vector3.Zero);
+        view.AnimationWrapper = AddSkeleton(effect, picture, "activate", order: 40);
+        view.AnimationWrapper.Animation!.MeshRenderer.SortingLayerName = SpriteViewBase.FrontLayer;
+        view.ActivationAnimationName = "activate";
+        view.ActionAnimationName = action;
+        view.LoopActionAnimation = loop;
+        effect.SetActive(false);
     }
 
     // ---- seats, bubbles and visitors ------------------------------------------------------------------------
@@ -308,18 +337,67 @@ public static class KitchenGoodMorningScene
 
         var cups = Node("Cups", machine.Transform, Vector3.Zero);
         var group = cups.AddComponent<CookingPlaceGroup>();
+        var jug = AddJug(machine.Transform);
         foreach (var (name, x) in new[] { ("Cup0", 232f), ("Cup1", 300f), ("Cup2", 368f) })
         {
             var cup = Node(name, cups.Transform, new Vector3(x, -300f, 0f));
             SceneParts.AddSprite("CupSpot", Picture("cup_spot"), new Vector3(0f, -52f, 0f), cup.Transform, 1);
             var place = cup.AddComponent<FoodPlace>();
-            AddDialSpot(cup.AddComponent<DefaultCookingPlace>(), new Vector3(22f, 40f, 0f));
+            var cooking = cup.AddComponent<DefaultCookingPlace>();
+            AddDialSpot(cooking, new Vector3(22f, 40f, 0f), canBurn: false);
             group.AllPlaces.Add(place);
+            jug.CookingPlaces.Add(cooking);
+            var stream = Node("Stream", cup.Transform, Vector3.Zero);
+            var fill = stream.AddComponent<ComplexDrinkCupAnimation>();
+            fill.Animation = AddSkeleton(stream, "juice_stream", "fill", order: 3);
+            jug.Behaviour!.CupsAnimWrappers.Add(fill);
         }
 
         // One touch area over the whole machine serves whichever cup a visitor wants.
         group.GroupTapListener = TapArea(cups, new Vector2(0f, 0f), new Vector2(270f, 300f), new Vector3(300f, -220f, 0f));
         mechanic.CookingPlaces = group;
+    }
+
+    /// <summary>
+    /// The jug resting on the press: it rises when a cup starts filling, pours into each filling cup in turn and
+    /// comes back, all within the machine's cooking time.
+    /// </summary>
+    private static ComplexDrinkPouringAnimation AddJug(Transform machine)
+    {
+        var go = Node("Jug", machine, new Vector3(385f, -45f, 0f));
+        go.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
+        var behaviour = go.AddComponent<ComplexPouringAnimationBehaviour>();
+        behaviour.Animation = AddSkeleton(go, "juice_jug", "raise", order: 6);
+        behaviour.AdaptiveAnimationSpeed = true;
+        behaviour.Upgrade = new UpgradeModel("JuiceMachine");
+        behaviour.TeapotAnimations.Add(new ComplexPouringAnimationBehaviour.PouringAnimationData
+        {
+            RaiseAnimationName = "raise", PourAnimationName = "pour", LowerAnimationName = "lower",
+            // The stream runs while the jug is tipped over the cup.
+            CupStartEndAnimTime = new Vector2(0.15f, 0.85f),
+            // Beside and above the cup, so the tipped spout stands over its middle.
+            PourAnimOffset = new Vector3(44f, 80f, 0f),
+        });
+        var pouring = go.AddComponent<ComplexDrinkPouringAnimation>();
+        pouring.Behaviour = behaviour;
+        return pouring;
+    }
+
+    /// <summary>A skeleton of the scene's bundle ("{file}.skel.json"), drawing the bundle's pictures of the same names.</summary>
+    private static Utils.PlintharWrapper.Animations.SkeletonAnimationWrapper AddSkeleton(GameObject go, string file, string clip, int order)
+    {
+        var text = BundleAssetSource.Instance.FindText(Bundle, file + ".skel")
+                   ?? throw new InvalidOperationException($"The skeleton '{file}' of the bundle '{Bundle}' is not loaded.");
+        var sprites = new SpriteSet(file);
+        foreach (var part in new[] { file }) sprites.Add(part, SpriteOf(part));
+        var data = SkeletonData.Parse(text, file + ".skel.json", sprites.Contains);
+        data.Sprites = sprites;
+        var skeleton = go.AddComponent<SkeletonAnimation>();
+        skeleton.SkeletonData = data;
+        skeleton.AnimationName = clip;
+        skeleton.Initialize(true);
+        skeleton.MeshRenderer.SortingOrder = order;
+        return go.AddComponent<Utils.PlintharWrapper.Animations.SkeletonAnimationWrapper>();
     }
 
     private static void AddMuffinOven(Transform kitchen)

@@ -8,11 +8,11 @@ using Zozizur.Events;
 namespace Zozizur.Core.Room;
 
 /// <summary>The stars counter: the task points of the room, which won levels pay and tasks spend.</summary>
-public sealed class ImprovementPointsUI : HudCounterUI, Zozizur.Windows.Room.ITaskPointsCounter
+public class ImprovementPointsUI : HudCounterUI, Zozizur.Windows.Room.ITaskPointsCounter
 {
     public override RewardItemType Type => RewardItemType.UpgradePoint;
 
-    public int TaskPoints => GameState.TryGetManager<TaskManager>(false)?.TaskPoints ?? 0;
+    public virtual int TaskPoints => GameState.TryGetManager<TaskManager>(false)?.TaskPoints ?? 0;
 
     public override void Init()
     {

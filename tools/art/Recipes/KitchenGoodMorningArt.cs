@@ -31,6 +31,9 @@ public sealed class KitchenGoodMorningArt : IArtRecipe
         TomatoBowl(studio);
         JuicePress(studio);
         CupSpot(studio);
+        JuiceJug(studio);
+        JuiceStream(studio);
+        BoostEffects(studio);
         Oven(studio, "oven", lit: false);
         Oven(studio, "oven_on", lit: true);
         Steam(studio);
@@ -198,6 +201,60 @@ public sealed class KitchenGoodMorningArt : IArtRecipe
         }
         c.TextCentered("Fresh", studio.Titles, 28, 150, 120, Palette.White, Palette.Darker(Palette.Mint));
         studio.Save(c, "juice_press");
+    }
+
+    /// <summary>The glass jug that rises off the press, pours into each cup and comes back down; its spout is on the left.</summary>
+    private static void JuiceJug(ArtStudio studio)
+    {
+        using var c = studio.Canvas(96, 110);
+        var glass = Palette.WithAlpha(Palette.Hex(0xE6F4FA), 235);
+        var rim = Palette.Hex(0x8FB8CC);
+        c.Line(new Vector2(62, 30), new Vector2(86, 36), 9f, rim);
+        c.Line(new Vector2(86, 36), new Vector2(86, 72), 9f, rim);
+        c.Line(new Vector2(86, 72), new Vector2(62, 80), 9f, rim);
+        c.Triangle(new Vector2(4, 10), new Vector2(26, 8), new Vector2(24, 26), rim);
+        c.RoundedRect(12, 8, 58, 96, 16f, rim);
+        c.RoundedRect(18, 14, 46, 84, 12f, glass);
+        c.RoundedRect(18, 44, 46, 54, 12f, Palette.Hex(0xF29A2E));
+        c.RoundedRect(18, 44, 46, 10, 5f, Palette.Hex(0xF7B85A));
+        c.RoundedRect(24, 20, 8, 66, 4f, Palette.WithAlpha(Palette.White, 150));
+        studio.Save(c, "juice_jug");
+    }
+
+    /// <summary>The stream of juice from the jug's spout down into a cup, with a splash where it lands.</summary>
+    private static void JuiceStream(ArtStudio studio)
+    {
+        using var c = studio.Canvas(30, 120);
+        var juice = Palette.Hex(0xF29A2E);
+        c.RoundedRect(10, 0, 10, 112, 5f, juice);
+        c.RoundedRect(12, 4, 3, 96, 2f, Palette.WithAlpha(Palette.Hex(0xFFD08A), 200));
+        c.Circle(8, 112, 5, juice);
+        c.Circle(22, 113, 5, juice);
+        studio.Save(c, "juice_stream");
+    }
+
+    /// <summary>
+    /// The booster effects over the machines and the counter, each an emoji on a soft halo in the booster's colour:
+    /// the doubled coins, the instant-cooking flash, the no-burn shield and the waiter's bell.
+    /// </summary>
+    private static void BoostEffects(ArtStudio studio)
+    {
+        Effect(studio, "boost_coins", "1fa99", Palette.Mustard, "x2");
+        Effect(studio, "boost_flash", "26a1", Palette.Sky, null);
+        Effect(studio, "boost_shield", "1f6e1-fe0f", Palette.Mint, null);
+        Effect(studio, "boost_bell", "1f6ce-fe0f", Palette.Plum, null);
+    }
+
+    private static void Effect(ArtStudio studio, string name, string emoji, Color colour, string? caption)
+    {
+        using var c = studio.Canvas(120, 120);
+        c.Circle(60, 60, 56, Palette.WithAlpha(colour, 70));
+        c.Circle(60, 60, 44, Palette.WithAlpha(colour, 110));
+        var picture = studio.Emoji(emoji);
+        c.Picture(picture, 26, 22, 68, 68);
+        Raylib.UnloadImage(picture);
+        if (caption is not null) c.TextCentered(caption, studio.Titles, 34, 84, 92, Palette.White, Palette.Darker(colour));
+        studio.Save(c, name);
     }
 
     private static void CupSpot(ArtStudio studio)

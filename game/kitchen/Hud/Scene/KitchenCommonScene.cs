@@ -97,7 +97,21 @@ public static class KitchenCommonScene
         kit.Button("Pause", "pause_button", 1180, 0, 170, 170);
         b.Add<KitchenPauseButton>("Pause");
         KitchenBoosterButtons.ActiveIcons(kit);
+        Stars(kit);
         return b.Finish();
+    }
+
+    /// <summary>The restaurant's stars, in a narrow plate at the bar's left end beside the goal.</summary>
+    private static void Stars(UiKit kit)
+    {
+        var b = kit.Builder;
+        kit.Picture("Stars", "hud_panel", -1285, 0, 150, 190);
+        kit.Picture("Stars/Icon", "2b50", 0, 34, 86, 86);
+        var stars = b.Add<KitchenImprovementPointsUI>("Stars");
+        // It leaves with the bar it sits in.
+        stars.MoveDirectionVector = Vector3.Zero;
+        stars.CountText = kit.Label("Stars/Count", "0", UiLook.TitleFont, 54, UiLook.Ink, 0, -52, 140, 64);
+        stars.RewardTarget = b.Find("Stars/Icon")!.Transform;
     }
 
     /// <summary>

@@ -6,6 +6,9 @@ using Qor.Utils;
 using Zozizur.Common;
 using Zozizur.Common.CommonAssetHolder;
 using Zozizur.Core.Config;
+using Zozizur.Core.Room;
+using Zozizur.Core.State;
+using Zozizur.Core.Controller;
 using Zozizur.Events;
 using Zozizur.Kitchen;
 using Zozizur.Kitchen.UI;
@@ -287,5 +290,24 @@ public sealed class KitchenTopBarTests : IDisposable
         _kitchen.State.ManagerResolver!.RemoveManager<LevelProcessManager>();
         wrapper.SimulateClick();
         Assert.Equal(2, asked);
+    }
+
+    [Fact]
+    public void the_stars_counter_shows_the_played_restaurants_task_points_and_0_outside_a_level()
+    {
+        TasksController? tasks = null;
+        var state = GameState.CreateForTests(_kitchen.Folder, null, s => tasks = s.Add("tasks", new TasksController(s)));
+        tasks!.AddTaskPoints("GoodMorning", 7);
+        var go = new GameObject("Stars", rect: true);
+        go.AddComponent<PlainText>();
+        var stars = go.AddComponent<KitchenImprovementPointsUI>();
+        stars.CountText = go.AddComponent<TextWrapper>();
+        stars.Init();
+        Assert.Equal("0", stars.CountText.Text!.Text);
+
+        state.ManagerResolver!.AddManager(new KitchenLevelManager(null, new LevelId("GoodMorning", 3, LevelHandlerType.Normal)), this);
+        Assert.Equal(7, stars.TaskPoints);
+        tasks.AddTaskPoints("GoodMorning", 2);
+        Assert.Equal("9", stars.CountText.Text!.Text);
     }
 }

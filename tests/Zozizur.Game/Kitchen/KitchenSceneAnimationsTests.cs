@@ -1,0 +1,66 @@
+using KettleVane.Platform;
+using KettleVane.Platform.Animation;
+using Zozizur.Context;
+using Zozizur.Core.State;
+using Zozizur.Game.Tests.Startup;
+using Zozizur.Kitchen;
+using Zozizur.Manager;
+
+namespace Zozizur.Game.Tests.Kitchen;
+
+/// <summary>The GoodMorning kitchen's own animations, in a booted level played past its lessons.</summary>
+[Collection(KitchenStaticsCollection.Name)]
+public sealed class KitchenSceneAnimationsTests : IDisposable
+{
+    private readonly LogCapture _log = new();
+
+    public KitchenSceneAnimationsTests() => BootedGame.Prepare();
+
+    public void Dispose()
+    {
+        GameObject.FindFirstObjectByType<KitchenStarter>()?.DeInit();
+        BootedGame.CleanUp();
+        KitchenFixture.ResetStatics();
+        _log.Dispose();
+    }
+
+    private bool StepUntil(Func<bool> done, int frames) => _log.Host.StepUntil(done, frames, 1f / 60f);
+
+    private static bool Ready(string scene) => SceneManager.ActiveScene.Name == scene && !KettleVaneContext.Instance.LoadingService.LoadingInProcess;
+
+    private void StartLevel()
+    {
+        _log.Host.Invoke(() => SceneManager.LoadScene(SceneName.EntryPointName));
+        Assert.True(StepUntil(() => Ready("Room_GoodMorning"), 900), string.Join(" | ", _log.Errors));
+        _log.Host.Invoke(() =>
+        {
+            GameState.Instance!.TutorialsController.Cheat_SkipAllTutorials();
+            var room = GameState.TryGetManager<BaseLevelManager>(false)!;
+            room.StartLevel(room.CurrentLevelId, []);
+        });
+        Assert.True(StepUntil(() => Ready("Kitchen_GoodMorning") && GameObject.FindFirstObjectByType<CommonKitchenStarter>() is { IsInit: true }, 1200));
+    }
+
+    [Fact]
+    public void the_jug_leaves_the_press_pours_into_each_filling_cup_and_comes_back()
+    {
+        StartLevel();
+        var jug = GameObject.FindFirstObjectByType<ComplexPouringAnimationBehaviour>()!;
+        var rest = jug.StartPosition;
+        var streams = jug.CupsAnimWrappers;
+        Assert.Equal(3, streams.Count);
+        var poured = new HashSet<int>();
+        var moved = 0f;
+        Assert.True(StepUntil(() =>
+        {
+            moved = MathF.Max(moved, Vector3.Distance(rest, jug.Transform.Position));
+            for (var i = 0; i < streams.Count; i++)
+                if (streams[i].IsPlaying) poured.Add(i);
+            return poured.Count >= 2 && !jug.IsPlaying;
+        }, 900), $"poured {string.Join(",", poured)}, playing {jug.IsPlaying}");
+        Assert.True(moved > 100f, $"moved {moved}");
+        _log.Host.Step(60, 1f / 60f);
+        Assert.True(Vector3.Distance(rest, jug.Transform.Position) < 1f, $"{rest} {jug.Transform.Position} {jug.CurrentStep} {jug.IsPlaying}");
+        Assert.Empty(_log.Errors);
+    }
+}
