@@ -119,7 +119,9 @@ public sealed class BundleTransferTests : IDisposable
         second.Serve("/HD/solo", 404, "no");
         var rig = ReadyRig(_scope.Server.BaseUrl, second.BaseUrl);
         var promise = rig.Inner.DownloadBundle("solo");
-        Assert.True(Pump.Until(_scope.Host, () => !promise.IsPending, 20, 1f));
+        // Each pass asks the stalled base first: time runs fast only while it holds this pass's request.
+        var holdsStalled = () => _scope.Server.CountOf("/HD/solo") > second.CountOf("/HD/solo");
+        Assert.True(Pump.Until(_scope.Host, () => !promise.IsPending, 30, () => holdsStalled() ? 1f : 1f / 60f));
         Assert.Equal(3, _scope.Server.CountOf("/HD/solo"));
         Assert.Equal(3, second.CountOf("/HD/solo"));
     }
@@ -133,7 +135,7 @@ public sealed class BundleTransferTests : IDisposable
         second.ServeStalled("/HD/solo", bytes, 10);
         var rig = ReadyRig(_scope.Server.BaseUrl, second.BaseUrl);
         var promise = rig.Inner.DownloadBundle("solo");
-        Assert.True(Pump.Until(_scope.Host, () => !promise.IsPending, 20, 1f));
+        Assert.True(Pump.Until(_scope.Host, () => !promise.IsPending, 30, () => second.CountOf("/HD/solo") > 0 ? 1f : 1f / 60f));
         Assert.Contains("(last base url: '" + second.BaseUrl + "')", promise.RejectionReason!.Message);
         Assert.Equal(1, _scope.Server.CountOf("/HD/solo"));
         Assert.Equal(1, second.CountOf("/HD/solo"));
