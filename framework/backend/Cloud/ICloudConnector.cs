@@ -1,3 +1,4 @@
+using KettleVane.Platform;
 using Qor.BrainCloudSupport.Entities;
 using Qor.BrainCloudSupport.Players;
 
@@ -17,4 +18,7 @@ public interface ICloudConnector
     IProfanityService? Profanity => null;
 
     void RequestReconnect();
+
+    /// <summary>Deletes the signed-in player on the backend; rejects with the backend's answer when it refuses.</summary>
+    Promise DeleteUser() => Promise.Rejected(new CloudDisabledException());
 }

@@ -58,6 +58,7 @@ public sealed class RoomStarter : CommonStarter<RoomStarter>
         resolver?.AddManager(new Zozizur.Shop.PurchaseManager { WindowsHelper = _windowsHelper }, this);
         resolver?.AddManager(new Zozizur.Windows.Popups.RoomBackButtonManager(), this);
         resolver?.AddManager(new Zozizur.Manager.Common.TutorialsManager(restaurant), this);
+        resolver?.AddManager(new Zozizur.Common.UI.ProfileDeleteManager(_windowsHelper), this);
         var blog = new Zozizur.Manager.Common.BlogManager(_windowsHelper);
         resolver?.AddManager(blog, this);
         _windowsHelper.Init();

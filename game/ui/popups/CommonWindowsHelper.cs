@@ -112,12 +112,8 @@ public abstract partial class CommonWindowsHelper
             w.Controller.Show();
         });
 
-    /// <summary>What a sign-in (or a sign-out) changed, told in a notice once the room is back.</summary>
-    public static void TryShowLoginResultWindow(bool login)
-    {
-        var kind = login ? "Login" : "Logout";
-        TryShowNoticeWindow(UiTexts.Translate($"Windows.LoginResultWindow.{kind}Description"), true, null);
-    }
+    /// <summary>What a sign-in (or a sign-out) changed, told once the room is back.</summary>
+    public static void TryShowLoginResultWindow(bool login) => ShowLoginResult(!login);
 
     /// <summary>The end-of-content notice, now or after the window on screen (route C).</summary>
     public static void ShowEndOfContentWindow() =>

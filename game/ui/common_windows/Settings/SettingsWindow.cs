@@ -92,7 +92,10 @@ public sealed class SettingsWindow : BaseWindow
 
         Controller.Show();
         NewVanityItemsPip?.SetActive(HasNewItems());
-        ProfileDeleteButton?.GameObject.SetActive(false);
+        // Only a signed-in phone player has a profile to delete; the room's deletion manager knows.
+        var deletion = GameState.TryGetManager<ProfileDeleteManager>(false);
+        ProfileDeleteButton?.GameObject.SetActive(deletion is { IsAvailable: true });
+        if (deletion is not null) ProfileDeleteButton?.RemoveAllAndAddListener(OnProfileDeleteClick, false);
         // The quit button belongs to desktop builds; this one is the phone build in a window.
         QuitButton?.RemoveAllAndAddListener(OnQuitButtonClick, false);
         QuitButton?.GameObject.SetActive(false);
@@ -218,6 +221,8 @@ public sealed class SettingsWindow : BaseWindow
     {
         if (PolicyAddress() is { Length: > 0 } url) Application.OpenUrl(url);
     }
+
+    public void OnProfileDeleteClick() => GameState.TryGetManager<ProfileDeleteManager>(false)?.ShowProfileDeleteWindow();
 
     public void OnQuitButtonClick() => CommonWindowsHelper.TryShowExitConfirmationWindow(true);
 

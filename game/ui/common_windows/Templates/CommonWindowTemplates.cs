@@ -28,6 +28,10 @@ public static class CommonWindowTemplates
         TemplateRegistry.Register(nameof(Zozizur.Common.UI.CommonWindows.ChangedPrestigeRoundWindow), EndOfContentWindowTemplate.BuildChangedPrestigeRound);
         TemplateRegistry.Register(nameof(Zozizur.Common.UI.CommonWindows.ForceUpdateWindow), NoticeWindowsTemplate.BuildForceUpdate);
         TemplateRegistry.Register(nameof(Zozizur.Common.UI.CommonWindows.RateWindow), NoticeWindowsTemplate.BuildRate);
+        TemplateRegistry.Register(nameof(Zozizur.Common.UI.CommonWindows.LoginWindow), AccountWindowsTemplate.BuildLogin);
+        TemplateRegistry.Register(nameof(Zozizur.Common.UI.CommonWindows.LogoutConfirmWindow), AccountWindowsTemplate.BuildLogoutConfirm);
+        TemplateRegistry.Register(nameof(Zozizur.Common.UI.CommonWindows.LoginResultWindow), AccountWindowsTemplate.BuildLoginResult);
+        TemplateRegistry.Register(nameof(Zozizur.Common.UI.CommonWindows.ProfileDeleteWindow), AccountWindowsTemplate.BuildProfileDelete);
     }
 
     /// <summary>The dimming layer: ink at about 60 % over the whole screen, a button that closes the top window.</summary>
