@@ -28,6 +28,7 @@ public class UpgradesWindow : BaseWindow
     public Transform? UpgradeItemHolder;
     public UpgradePanel? UpgradePanel;
     public UpgradeDialogHandler? UpgradeDialogHandler;
+    public Zozizur.Tutorial.Custom.UpgradeDialogHandlerTutorialView? TutorialUpgradeDialogHandler;
     public List<UpgradeFilterTab> UpgradeFilterTabs = [];
     public UpgradesPuzzleTab? PuzzleTab;
     public ButtonWrapper? PuzzleButton;
@@ -95,6 +96,7 @@ public class UpgradesWindow : BaseWindow
     public override void DeInit()
     {
         Unsubscribe();
+        TutorialUpgradeDialogHandler?.Deinit();
         UpgradeDialogHandler?.DeInit();
         UpgradePanel?.DeInit();
         _upgrades.Clear();

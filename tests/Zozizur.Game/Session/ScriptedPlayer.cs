@@ -39,6 +39,8 @@ internal sealed class ScriptedPlayer
     private string? _lessonStep;
     private int _lessonTaps;
     private WindowController? _lastWindow;
+    private float _holdLeft;
+    private const float HoldTime = 1.5f;
 
     public ScriptedPlayer(KitchenBot.Style kitchen = KitchenBot.Style.Serve) => _kitchen = new KitchenBot { Kind = kitchen };
 
@@ -66,6 +68,11 @@ internal sealed class ScriptedPlayer
             _kitchen.Step(delta);
             return;
         }
+        if (_holdLeft > 0f)
+        {
+            _holdLeft -= delta;
+            return;
+        }
         if (InputSimulator.IsPressed(0)) InputSimulator.Release(0);
         _sinceDecision += delta;
         if (_sinceDecision < DecisionInterval || KettleVaneContext.Instance.LoadingService.LoadingInProcess) return;
@@ -73,7 +80,12 @@ internal sealed class ScriptedPlayer
         if (Decide() is not { } target) return;
         _sinceDecision = 0f;
         Taps.Add(target.Name);
+        if (Environment.GetEnvironmentVariable("KETTLEVANE_PLAYER_LOG") is { Length: > 0 } tapLog)
+            File.AppendAllText(tapLog, $"{DateTime.Now:HH:mm:ss} tap {target.Name} {ScreenPoint(target)}\n");
         InputSimulator.Press(0, ScreenPoint(target));
+        // A lesson pointing at a spot of the room itself, not at a button, asks for it to be held: that opens its looks.
+        if (SceneManager.ActiveScene.Name == Room && Windows?.CurrentWindow is null && target.GetComponent<Zozizur.Tutorial.View.TutorialClickRect>() is not null)
+            _holdLeft = HoldTime;
     }
 
     private void Note()
@@ -110,10 +122,19 @@ internal sealed class ScriptedPlayer
     {
         var view = GameState.Instance!.TutorialsController!.TutorialView!;
         var step = $"{view.CurrentHandler?.TutorialName} step {view.CurrentHandler?.CurrentStepIndex}";
+        if (step != _lessonStep && Environment.GetEnvironmentVariable("KETTLEVANE_PLAYER_LOG") is { Length: > 0 } log)
+        {
+            File.AppendAllText(log, $"{DateTime.Now:HH:mm:ss} lesson {step}\n");
+            // The saved game as the lesson starts, to open the game on it in a window and look at the lesson.
+            var save = Path.Combine(KettleVane.Platform.AppPaths.PersistentDataPath, "save.json");
+            if (step.EndsWith(" step 0") && File.Exists(save)) File.Copy(save, $"{log}.{step.Split(' ')[0]}.json", true);
+        }
         _lessonTaps = step == _lessonStep ? _lessonTaps + 1 : 0;
         _lessonStep = step;
         if (_lessonTaps < StuckTaps || Ready(view.SkipButton) is not { } skip) return null;
         SkippedLessons.Add(step);
+        if (Environment.GetEnvironmentVariable("KETTLEVANE_PLAYER_LOG") is { Length: > 0 } path)
+            File.AppendAllText(path, $"{DateTime.Now:HH:mm:ss} skipped {step}\n");
         _lessonTaps = 0;
         return skip;
     }
