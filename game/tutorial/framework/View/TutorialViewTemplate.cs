@@ -26,6 +26,7 @@ public static class TutorialViewTemplate
     {
         TemplateRegistry.Register(nameof(TutorialView), Build);
         TemplateRegistry.Register(nameof(EmptyTutorialView), () => Custom<EmptyTutorialView>());
+        TemplateRegistry.Register(nameof(LikeLevelTutorialView), BuildLikeLevel);
     }
 
     public static GameObject Build()
@@ -102,6 +103,19 @@ public static class TutorialViewTemplate
         view.SkipButtonCanvasGroup = b.Add<CanvasGroup>("Skip");
         view.SkipButtonCanvasGroup.Alpha = 0f;
         b.Node("Skip").SetActive(false);
+        return b.Finish();
+    }
+
+    /// <summary>The likes step's own view: a line low on the screen that tells the player a tap goes on.</summary>
+    public static GameObject BuildLikeLevel()
+    {
+        var b = new TemplateBuilder(nameof(LikeLevelTutorialView), rect: true);
+        UiKit.Stretch(b.Root.RectTransform!);
+        var view = b.Add<LikeLevelTutorialView>();
+        var windows = new UiKit(b);
+        windows.Rect("Hint", 0, -640, 1400, 120);
+        view.SkipTextGroup = b.Add<CanvasGroup>("Hint");
+        view.SkipText = windows.Label("Hint/Text", UiTexts.Translate("Tutorials.TapToContinue"), UiLook.TitleFont, 64f, UiLook.White, 0, 0, 1400, 120);
         return b.Finish();
     }
 

@@ -1,18 +1,19 @@
 #nullable enable
 using KettleVane.Platform;
-using Qor.Events;
-using Zozizur.Common.Enum;
-using Zozizur.Core.Config;
 using Zozizur.Kitchen;
 using Zozizur.Tutorial.Handler.Implementation.Common;
 
 namespace Zozizur.Tutorial.Handler.Implementation.Kitchen;
 
-/// <summary>Uses the extra frying place bought with the first upgrade.</summary>
+/// <summary>
+/// The first kitchen after the first upgrade: the machine has a place more, and the player fills every place at
+/// once. Dishes that finish meanwhile wait without burning until the lesson ends.
+/// </summary>
 public sealed class FirstUpgrade_KitchenTutorialHandler : BaseCookingTutorialHandler
 {
     private readonly string _machineName;
     private readonly int _fryPlacesCount;
+    private DefaultFryingMechanic? _mechanic;
 
     public FirstUpgrade_KitchenTutorialHandler(string restaurant, string machineName, int fryPlacesCount)
     {
@@ -24,7 +25,38 @@ public sealed class FirstUpgrade_KitchenTutorialHandler : BaseCookingTutorialHan
     public override string TutorialName { get; } = "FirstUpgrade_Kitchen";
     public override string Restaurant { get; }
 
-    protected override void InitTutorial() { }
+    protected override void InitTutorial()
+    {
+        _mechanic = FindUnlockedMechanic<DefaultFryingMechanic>(_machineName);
+        if (_mechanic?.CookingPlaces is not { } pans || pans.FryPlaces.Count < _fryPlacesCount || IsActiveOtherTutorial) return;
+        // Sending the visitors away takes a moment; meanwhile the kitchen's other lessons keep off the overlay.
+        BeginPreparing();
+        FinishVisitors().Then(() =>
+        {
+            EndPreparing();
+            if (_mechanic?.CookingFoodProvider is not { } provider || !TryStartStep(0, [provider.Transform])) return;
+            pans.OnCookingStarted.Subscribe(this, OnCookingStarted);
+            pans.OnCookingFinished.Subscribe(this, OnCookingFinished);
+        }, _ => EndPreparing());
+    }
 
-    protected override void DeInitTutorial() { }
+    private void OnCookingStarted(BaseCookingPlace _)
+    {
+        if (_mechanic?.CookingPlaces is not { } pans || pans.AvailablePlaces.Count(p => !p.IsEmpty) < _fryPlacesCount) return;
+        if (TryStartStep(1, [pans.Transform])) pans.OnCookingStarted.Unsubscribe(OnCookingStarted);
+    }
+
+    private void OnCookingFinished(BaseCookingPlace place) => PauseCookingTimers(place);
+
+    public override void OnTutorialScreenTap() => TryCompleteTutorial(false);
+
+    protected override void DeInitTutorial()
+    {
+        if (_mechanic?.CookingPlaces is { } pans)
+        {
+            pans.OnCookingStarted.Unsubscribe(OnCookingStarted);
+            pans.OnCookingFinished.Unsubscribe(OnCookingFinished);
+        }
+        _mechanic = null;
+    }
 }
