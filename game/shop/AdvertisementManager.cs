@@ -37,6 +37,14 @@ public class AdvertisementManager : BaseManager<AdvertisementManager>
     /// <summary>Shows the placement's rewarded ad; false when none can be asked for, else the callback hears whether it was watched.</summary>
     public virtual bool TryRequestAd(AdPlacementType placement, Action<bool>? onComplete) => false;
 
+    /// <summary>The rewards a placement's ad pays; none configured without ads.</summary>
+    public virtual List<Zozizur.Core.Config.RewardItemInfo> GetPlaceReward(AdPlacementType placement) => [];
+
+    /// <summary>The registered handler of a placement's own rules, or none.</summary>
+    public virtual T? GetPlacementHandler<T>() where T : class => null;
+
+    public bool TryRequestAd_TaskWindowReward(Action<bool>? onComplete) => TryRequestAd(AdPlacementType.TaskWindowReward, onComplete);
+
     public bool TryRequestAd_UpgradeConfirmation(Action<bool>? onComplete) => TryRequestAd(AdPlacementType.UpgradeConfirmation, onComplete);
 
     /// <summary>A watched skip ad speeds the upgrade's delivery up; the outcome is announced either way.</summary>

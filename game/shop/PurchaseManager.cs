@@ -39,6 +39,13 @@ public class PurchaseManager : BaseManager<PurchaseManager>
 
     public virtual bool TryRewardBoughtDlc() => false;
 
+    /// <summary>The player tapped a sale's icon: its window opens through the sale flow while the sale runs.</summary>
+    public virtual void TryShowSaleWindow(string? saleName)
+    {
+        var info = GameState.Instance?.PurchasesController?.GetPurchaseInfo(saleName);
+        if (WindowsHelper is { } helper && info is not null) _ = helper.RunSaleWindowFlow(info, "click");
+    }
+
     /// <summary>Shows the named sale by itself; completes once it and its follow-up have closed, at once when it can't open.</summary>
     public virtual Task AutoShowSaleWindowAndWaitClose(string saleName)
     {

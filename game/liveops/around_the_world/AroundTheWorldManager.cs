@@ -1,4 +1,5 @@
 #nullable enable
+using Qor.Events;
 using Zozizur.Windows.Common;
 
 namespace Zozizur.Core.Manager;
@@ -18,7 +19,26 @@ public class AroundTheWorldManager : BaseManager<AroundTheWorldManager>
 
     public CommonWindowsHelper? WindowsHelper { get; }
 
+    public readonly EventBus OnEventStarted = new();
+    public readonly EventBus OnEventCompleted = new();
+
     public virtual bool IsEventActive => false;
+
+    /// <summary>When the running event began; the minimum date without one.</summary>
+    public virtual DateTime StartTime => DateTime.MinValue;
+
+    public virtual TimeSpan RemainingTime => TimeSpan.Zero;
+
+    /// <summary>The collectibles by name, each with the progress its stages ask for.</summary>
+    public virtual IReadOnlyDictionary<string, AtwCollectibleConfig> AllCollectibles { get; } = new Dictionary<string, AtwCollectibleConfig>();
+
+    /// <summary>The names of the collectibles the running event hands out, in their order.</summary>
+    public virtual IReadOnlyList<string> ActiveCollectibles => [];
+
+    public virtual AtwCollectibleState? GetCollectibleState(string name) => null;
+
+    /// <summary>Whether the event window was asked for; only while the event runs.</summary>
+    public virtual bool TryShowEventWindow(bool force) => false;
 
     public virtual bool ShouldShowIntroduction => false;
 

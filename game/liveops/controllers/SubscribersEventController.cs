@@ -9,4 +9,7 @@ public sealed class SubscribersEventController : EventStateController<Subscriber
     public SubscribersEventController(GameState owner) : base(owner)
     {
     }
+
+    /// <summary>Fired with the new progress whenever the running event's progress grows.</summary>
+    public Qor.Events.EventBus<int> OnEventProgressIncreased { get; } = new();
 }

@@ -1,4 +1,5 @@
 #nullable enable
+using Qor.Events;
 using Zozizur.Windows.Common;
 
 namespace Zozizur.Core.Manager;
@@ -18,7 +19,27 @@ public class StarTournamentManager : BaseManager<StarTournamentManager>
 
     public CommonWindowsHelper? WindowsHelper { get; }
 
+    public readonly EventBus OnEventStarted = new();
+    public readonly EventBus OnEventCompleted = new();
+    public readonly EventBus OnRewardClaimed = new();
+    public readonly EventBus OnTimeEnded = new();
+    public readonly EventBus OnSubTournamentStarted = new();
+    public readonly EventBus OnSubTournamentEnded = new();
+    public readonly EventBus OnSubTournamentTimeEnded = new();
+
     public virtual bool IsEventActive => false;
+
+    /// <summary>The event waits for the end of the content before it can go on.</summary>
+    public virtual bool IsEventBlocked => false;
+    public virtual bool HasActiveEventInState => false;
+    public virtual bool HasCurrentSubTournament => false;
+    public virtual bool HasGlobalLeaderboardReward => false;
+    public virtual DateTime StartTime => DateTime.MinValue;
+    public virtual TimeSpan RemainingTime => TimeSpan.Zero;
+    public virtual TimeSpan SubTournamentRemainingTime => TimeSpan.Zero;
+
+    /// <summary>The icon's tap: the rating window, or the error window when blocked or offline; nothing without an event.</summary>
+    public virtual void OnTournamentUIClick() { }
     public virtual bool IsEventIntroduced => false;
     public bool IsContentReady => true;
     public virtual bool HasUnrewardedProgress => false;

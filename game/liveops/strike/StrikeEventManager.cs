@@ -1,4 +1,5 @@
 #nullable enable
+using Qor.Events;
 using Zozizur.Windows.Common;
 
 namespace Zozizur.Core.Manager;
@@ -23,6 +24,22 @@ public class StrikeEventManager : BaseManager<StrikeEventManager>
 
     // No win-streak event ships yet, so none runs: nothing to introduce, nothing to reward, no window to open.
     public virtual bool IsEventActive => false;
+
+    public readonly EventBus OnEventStarted = new();
+    public readonly EventBus OnEventEnded = new();
+    public readonly EventBus OnEventCompleted = new();
+
+    /// <summary>Whether the player may start a streak now.</summary>
+    public virtual bool CanStartEvent => false;
+
+    public bool IsContentReady => true;
+
+    public virtual DateTime StartTime => DateTime.MinValue;
+
+    public virtual TimeSpan RemainingTime => TimeSpan.Zero;
+
+    /// <summary>Whether the event's own scene was asked for.</summary>
+    public virtual bool TryOpenEventScene() => false;
 
     /// <summary>With no event running there is no introduction left to show.</summary>
     public virtual bool IsEventIntroductionShown => true;

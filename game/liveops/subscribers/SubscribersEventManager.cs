@@ -10,6 +10,7 @@ namespace Zozizur.Core.Manager;
 /// </summary>
 public class SubscribersEventManager : BaseManager<SubscribersEventManager>
 {
+    public readonly EventBus OnEventStarted = new();
     public readonly EventBus OnEventCompleted = new();
 
     public SubscribersEventManager(CommonWindowsHelper? windowsHelper)
@@ -26,6 +27,9 @@ public class SubscribersEventManager : BaseManager<SubscribersEventManager>
     public virtual bool ShouldShowEndWindow => false;
     public virtual int CurrentStep => 0;
     public virtual int StepsAmount => 0;
+    public virtual int LastShownStep => 0;
+    public virtual bool HasUnrewardedProgress => false;
+    public virtual DateTime StartTime => DateTime.MinValue;
     public virtual TimeSpan RemainingTime => TimeSpan.Zero;
 
     /// <summary>The wins counted within a step.</summary>
@@ -33,6 +37,9 @@ public class SubscribersEventManager : BaseManager<SubscribersEventManager>
 
     /// <summary>The wins a player needs to go from one step to another.</summary>
     public virtual int GetWinsBetweenSteps(int from, int to) => 0;
+
+    /// <summary>The kind of a step's reward: 1 for the second-to-last step, 2 for the last, 0 otherwise.</summary>
+    public int GetRewardTypeFromStep(int step) => StepsAmount <= 0 ? 0 : step == StepsAmount - 1 ? 2 : step == StepsAmount - 2 ? 1 : 0;
 
     /// <summary>Whether the event window was asked for; only while the event runs.</summary>
     public virtual bool TryShowEventWindow(bool fromWindow) => false;

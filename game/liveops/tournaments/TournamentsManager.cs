@@ -1,4 +1,5 @@
 #nullable enable
+using Qor.Events;
 using Zozizur.Windows.Common;
 
 namespace Zozizur.Core.Manager;
@@ -18,7 +19,18 @@ public class TournamentsManager : BaseManager<TournamentsManager>
 
     public CommonWindowsHelper? WindowsHelper { get; }
 
+    public readonly EventBus OnEventStarted = new();
+    public readonly EventBus OnEventCompleted = new();
+    public readonly EventBus OnRewardClaimed = new();
+    public readonly EventBus OnTimeEnded = new();
+
     public virtual bool IsEventActive => false;
+    public virtual bool HasActiveEventInState => false;
+    public virtual DateTime StartTime => DateTime.MinValue;
+    public virtual TimeSpan RemainingTime => TimeSpan.Zero;
+
+    /// <summary>The icon's tap: the start or rating window of a running tournament, the no-internet window offline.</summary>
+    public virtual void OnTournamentUIClick() { }
     public virtual bool IsEventIntroduced => false;
     public bool IsContentReady => true;
     public virtual bool CanClaimEntryReward => false;

@@ -70,6 +70,9 @@ public static class RoomHudBuilder
         AddEpisodes(elements);
         AddBoosters(elements);
         AddLoginPromo(elements);
+        AddEventColumn(elements);
+        AddSaleColumn(elements);
+        AddCrossPromo(elements);
         AddProgress(elements);
         foreach (var t in root.GetComponentsInChildren<Transform>(true)) t.GameObject.Layer = LayerMask.UI;
         root.SetActive(true);
@@ -244,6 +247,153 @@ public static class RoomHudBuilder
         var ui = rt.GameObject.AddComponent<LoginPromoButton>();
         ui.Button = button;
         ui.MoveDirectionVector = new Vector3(450f, 0f, 0f);
+    }
+
+    /// <summary>
+    /// The live events' column under the settings button. Each icon stays off until its event runs, so offline the
+    /// column is empty.
+    /// </summary>
+    private static void AddEventColumn(RectTransform parent)
+    {
+        var slide = new Vector3(-450f, 0f, 0f);
+        var content = Column(parent, "EventIcons", TopLeft, new Vector2(190f, -760f), out var column);
+        var view = column.GameObject.AddComponent<EventIconsScrollView>();
+        view.Layout = content.GameObject.GetComponent<KettleVane.Platform.UI.VerticalLayoutGroup>();
+        view.SizeFitter = content.GameObject.GetComponent<ContentSizeFitter>();
+
+        var board = EventIcon<AroundTheWorldUI>(content, "AroundTheWorldUI", "button_event_board", slide, "around_the_world", out var boardButton, out var boardTimer);
+        board.Button = boardButton;
+        board.TimerView = boardTimer;
+        board.Attention = Mark(board.GameObject.RectTransform!, "Attention", "attention_mark");
+
+        var streak = EventIcon<StrikeEventUI>(content, "StrikeEventUI", "button_event_streak", slide, "strike_event", out var streakButton, out var streakTimer);
+        streak.Button = streakButton;
+        streak.Timer = streakTimer;
+
+        var followers = EventIcon<SubscribersEventUI>(content, "SubscribersEventUI", "button_event_followers", slide, "subscribers_event", out var followersButton, out var followersTimer);
+        followers.Button = followersButton;
+        followers.Timer = followersTimer;
+        var reward = Picture(followers.GameObject.RectTransform!, "RewardIcon", "1f48e", 0f, 0f, 110f, 110f);
+        reward.RaycastTarget = false;
+        reward.GameObject.SetActive(false);
+        followers.RewardIcon = reward.GameObject.AddComponent<ImageWrapper>();
+        var followersMark = Mark(followers.GameObject.RectTransform!, "Attention", "attention_mark");
+        // The mark decides for itself whether it shows, so it starts on and looks once it wakes.
+        followersMark.SetActive(true);
+        followersMark.AddComponent<SubscribersEventUIAttention>();
+
+        var stars = EventIcon<StarTournamentUI>(content, "StarTournamentUI", "button_event_stars", slide, "star_tournament", out var starsButton, out var starsTimer);
+        stars.Button = starsButton;
+        stars.AttentionMark = Mark(stars.GameObject.RectTransform!, "Attention", "attention_mark");
+        stars.TimerView = TournamentTimer<SubTournamentTimerView>(starsTimer);
+
+        var league = EventIcon<TournamentUI>(content, "TournamentUI", "button_event_league", slide, "tournament", out var leagueButton, out var leagueTimer);
+        league.Button = leagueButton;
+        league.AttentionMark = Mark(league.GameObject.RectTransform!, "Attention", "attention_mark");
+        league.TimerView = TournamentTimer<TournamentTimerView>(leagueTimer);
+    }
+
+    /// <summary>The running sales under the sign-in invitation, the no-ads offer at their head; offline none runs.</summary>
+    private static void AddSaleColumn(RectTransform parent)
+    {
+        var slide = new Vector3(450f, 0f, 0f);
+        var content = Column(parent, "SaleIcons", TopRight, new Vector2(-190f, -1000f), out var column);
+        var view = column.GameObject.AddComponent<SaleIconsScrollView>();
+        view.Layout = content.GameObject.GetComponent<KettleVane.Platform.UI.VerticalLayoutGroup>();
+        view.SizeFitter = content.GameObject.GetComponent<ContentSizeFitter>();
+
+        var noAdsRt = RoundButton(content, "NoAdsIcon", TopLeft, Vector2.Zero, "button_noads", out var noAdsButton);
+        var noAds = noAdsRt.GameObject.AddComponent<NoAdsIcon>();
+        noAds.Button = noAdsButton;
+        noAds.Icon = noAdsRt.GameObject.GetComponent<Image>();
+        noAds.MoveDirectionVector = slide;
+        view.NoAdsIcon = noAds;
+
+        var saleRt = RoundButton(content, "SaleIcon", TopLeft, Vector2.Zero, "button_sale", out var saleButton);
+        var sale = saleRt.GameObject.AddComponent<SaleIcon>();
+        sale.Button = saleButton;
+        sale.Icon = saleRt.GameObject.GetComponent<Image>();
+        sale.Timer = Timer(saleRt);
+        sale.MoveDirectionVector = slide;
+        view.SaleIcons.Add(sale);
+    }
+
+    /// <summary>Another game of ours, above the restaurants button; it shows only while a promotion runs.</summary>
+    private static void AddCrossPromo(RectTransform parent)
+    {
+        var rt = RoundButton(parent, "CrossPromoButton", BottomLeft, new Vector2(190f, 470f), "button_crosspromo", out var button);
+        var ui = rt.GameObject.AddComponent<CrossPromoButton>();
+        ui.Button = button;
+        ui.PromoImage = rt.GameObject.GetComponent<Image>();
+        ui.MoveDirectionVector = SlideDown;
+        var plate = Picture(rt, "Timer", "timer_plate", 0f, -120f, 180f, 56f);
+        plate.RaycastTarget = false;
+        ui.TimerText = Label(plate.RectTransform!, "Text", 0f, 0f, 170f, 50f, 34f);
+        ui.TimerText.GameObject.GetComponent<PlainText>()!.Color = Color.White;
+    }
+
+    /// <summary>A column of icons: its layout group places them top down and its fitter sizes it to them.</summary>
+    private static RectTransform Column(RectTransform parent, string name, Vector2 anchor, Vector2 top, out RectTransform column)
+    {
+        column = Node(parent, name, anchor, top, new Vector2(240f, 0f));
+        column.Pivot = new Vector2(0.5f, 1f);
+        column.AnchoredPosition = new Vector2(top.X, top.Y + 100f);
+        var content = Node(column, "Content", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(240f, 0f));
+        content.Pivot = new Vector2(0.5f, 1f);
+        var layout = content.GameObject.AddComponent<KettleVane.Platform.UI.VerticalLayoutGroup>();
+        layout.Spacing = 60f;
+        layout.ChildAlignment = TextAnchor.UpperCenter;
+        layout.ChildControlWidth = layout.ChildControlHeight = false;
+        layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
+        var fitter = content.GameObject.AddComponent<ContentSizeFitter>();
+        fitter.VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        // The layout runs only when the column rebuilds; in between the icons slide freely.
+        layout.Enabled = false;
+        fitter.Enabled = false;
+        return content;
+    }
+
+    private static T EventIcon<T>(RectTransform column, string name, string picture, Vector3 slide, string eventName,
+        out ButtonWrapper button, out Zozizur.Views.Common.UI.TimerView timer) where T : BaseEventIconView, new()
+    {
+        var rt = RoundButton(column, name, TopLeft, Vector2.Zero, picture, out button);
+        var icon = rt.GameObject.AddComponent<T>();
+        icon.EventName = eventName;
+        icon.MoveDirectionVector = slide;
+        timer = Timer(rt);
+        return icon;
+    }
+
+    /// <summary>The time left on a dark plate under an icon.</summary>
+    private static Zozizur.Views.Common.UI.TimerView Timer(RectTransform icon)
+    {
+        var plate = Picture(icon, "Timer", "timer_plate", 0f, -110f, 180f, 56f);
+        plate.RaycastTarget = false;
+        var text = Label(plate.RectTransform!, "Text", 0f, 0f, 170f, 50f, 34f);
+        text.GameObject.GetComponent<PlainText>()!.Color = Color.White;
+        var timer = plate.GameObject.AddComponent<Zozizur.Views.Common.UI.TimerView>();
+        timer.Text = text;
+        return timer;
+    }
+
+    private static T TournamentTimer<T>(Zozizur.Views.Common.UI.TimerView timer) where T : BaseTournamentTimerView, new()
+    {
+        var view = timer.GameObject.AddComponent<T>();
+        view.Timer = timer;
+        view.TimerBack = timer.GameObject.GetComponent<Image>();
+        view.NormalBackColor = Color.White;
+        view.NoConnectionColor = new Color32(0xB0, 0xA8, 0xA4, 0xFF);
+        view.TimerBlock = timer.Text?.GameObject;
+        view.StateText = timer.Text;
+        return view;
+    }
+
+    private static GameObject Mark(RectTransform parent, string name, string picture)
+    {
+        var mark = Picture(parent, name, picture, 70f, 70f, 64f, 64f);
+        mark.RaycastTarget = false;
+        mark.GameObject.SetActive(false);
+        return mark.GameObject;
     }
 
     private static RectTransform RoundButton(RectTransform parent, string name, Vector2 anchor, Vector2 position, string picture, out ButtonWrapper button)

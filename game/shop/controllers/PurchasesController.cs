@@ -52,6 +52,27 @@ public sealed class PurchasesController : BaseStateController<PurchasesControlle
             .Select(s => s.Name)
             .ToList();
 
+    /// <summary>Time left of a running sale: to its saved end, else to the end of its configured duration; zero otherwise.</summary>
+    public TimeSpan GetLeftSaleTime(string? saleName)
+    {
+        if (string.IsNullOrEmpty(saleName) || _state.ActiveSales.Find(s => s.Name == saleName) is not { } sale) return TimeSpan.Zero;
+        var now = _time.InterpolatedTime;
+        DateTime end;
+        if (_state.SaleEndTime.TryGetValue(saleName, out var saved)) end = saved;
+        else if (GetPurchaseInfo(saleName) is { } info) end = info.Duration.Span >= PurchaseInfo.InfiniteDuration.Span ? info.End : sale.StartDate + info.Duration.Span;
+        else return TimeSpan.Zero;
+        return end > now ? end - now : TimeSpan.Zero;
+    }
+
+    /// <summary>The running sales the player has been shown, in the order they started, one-time offers included.</summary>
+    public List<string> VisibleRegularSales =>
+        _state.ActiveSales.Where(s => s.SaleShownDate != DateTime.MinValue && GetPurchaseInfo(s.Name) is not null).Select(s => s.Name).ToList();
+
+    public bool IsOneTimeOffer(string? saleName) => GetPurchaseInfo(saleName)?.IsOneTimeOffer ?? false;
+
+    /// <summary>A sale's downloaded pictures; no sale pack is downloaded in this build.</summary>
+    public Zozizur.Shop.SaleResources? GetSaleResources(string? saleName) => null;
+
     /// <summary>A one-time offer was closed: its ad-watch count starts again.</summary>
     public void OnOneTimeOfferClosed()
     {

@@ -63,6 +63,9 @@ internal sealed class RoomFixture : IDisposable
         State.DefsController.TryRefreshConfig();
     }
 
+    /// <summary>Serves <paramref name="config"/> as the one config of its kind (no variant).</summary>
+    public void ServeLatest<T>(T config) where T : class, IConfig, new() => _loader.Overrides[(typeof(T), null)] = config;
+
     public string ReadSave() => File.ReadAllText(Path.Combine(Folder, "save.json"));
 
     public void ClearLog()

@@ -63,6 +63,20 @@ public sealed class RoomHudArt : IArtRecipe
         RoundIcon(studio, "button_episodes", Palette.Sky, "1f5fa-fe0f");
         RoundIcon(studio, "button_boosters", Palette.Tomato, "1f392");
         RoundIcon(studio, "button_login", Palette.Green, "1f464");
+        // The live events' and offers' icons: dice, fire, busts, glowing star, trophy, gift, no-entry sign, television.
+        RoundIcon(studio, "button_event_board", Palette.Sky, "1f3b2");
+        RoundIcon(studio, "button_event_streak", Palette.Tomato, "1f525");
+        RoundIcon(studio, "button_event_followers", Palette.Plum, "1f465");
+        RoundIcon(studio, "button_event_stars", Palette.Mustard, "1f31f");
+        RoundIcon(studio, "button_event_league", Palette.Mint, "1f3c6");
+        RoundIcon(studio, "button_sale", Palette.Tomato, "1f381");
+        RoundIcon(studio, "button_noads", Palette.Plum, "1f6ab");
+        RoundIcon(studio, "button_crosspromo", Palette.Sky, "1f4fa");
+        using (var c = studio.Canvas(180, 56))
+        {
+            c.RoundedRect(0, 0, 180, 56, 28f, Palette.WithAlpha(Palette.Ink, 170));
+            studio.Save(c, "timer_plate");
+        }
         using (var c = studio.Canvas(64, 64))
         {
             c.OutlinedCircle(32, 32, 28, Palette.Green, 5f, Palette.White);

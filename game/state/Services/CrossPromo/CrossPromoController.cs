@@ -25,6 +25,12 @@ public sealed class CrossPromoController : BaseStateController<CrossPromoControl
 
     public bool HasPendingRewards => false;
 
+    /// <summary>The promotion running now; none without the service.</summary>
+    public PublicPromoInfo? CurrentPromo => null;
+
+    /// <summary>The promotion whose reward waits; none without the service.</summary>
+    public PublicPromoInfo? PendingRewardPromoInfo => null;
+
     public void TryStartPromo() { }
 
     public void ApplyPromo() { }

@@ -1,0 +1,40 @@
+#nullable enable
+using Qor.Utils;
+using Zozizur.Core.Controller;
+using Zozizur.Core.State;
+using Zozizur.Utils;
+using Zozizur.Views.Common.UI;
+
+namespace Zozizur.Core.Room;
+
+/// <summary>
+/// One live event's icon in the room's event column. It shows only while its event manager says so and hides itself
+/// when the scene has no such manager. Lifecycle: enabling reads the event's start (the column sorts by it) before
+/// the layout rebuilds.
+/// </summary>
+public abstract class BaseEventIconView : BaseLayoutElementUI
+{
+    /// <summary>The event's name as the room's icon config lists it.</summary>
+    public string EventName { get; set; } = "";
+
+    public bool IsValidEventName => !string.IsNullOrEmpty(EventName);
+
+    /// <summary>The configured priority; -1 until the column reads it.</summary>
+    public int Priority { get; set; } = -1;
+
+    public DateTime StartTime { get; set; } = DateTime.MinValue;
+
+    protected override void OnEnable()
+    {
+        SetupStartTime();
+        base.OnEnable();
+    }
+
+    public abstract void SetupStartTime();
+
+    /// <summary>Starts a countdown as every event icon does: two units down to minutes, refreshed each second.</summary>
+    protected static bool StartCountdown(TimerView? timer, TimeSpan remaining) =>
+        timer is not null && timer.Setup(TimeDelta.FromSpan(remaining), 2, TimePrecision.Minutes, 1f);
+
+    protected static TimeController? Clock => GameState.Instance?.TimeController;
+}

@@ -1,0 +1,51 @@
+#nullable enable
+using KettleVane.Platform;
+using Qor.Events;
+using Zozizur.Core.Manager;
+using Zozizur.Core.State;
+using Zozizur.Events;
+using Zozizur.Windows;
+
+namespace Zozizur.Core.Room;
+
+/// <summary>
+/// The subscribers icon's mark: up while the player has reached a step they haven't seen yet. A raised mark waits
+/// for the event window to close; a lowered one waits for the progress to grow.
+/// </summary>
+public sealed class SubscribersEventUIAttention : Behaviour
+{
+    private bool _isActive = true;
+
+    protected override void Awake()
+    {
+        EventManager.Subscribe<Window_Hide>(this, OnWindowHide);
+        Evaluate();
+    }
+
+    protected override void OnDestroy() => Unsubscribe();
+
+    public void Evaluate()
+    {
+        var manager = GameState.TryGetManager<SubscribersEventManager>(false);
+        var active = manager is { IsEventActive: true } && manager.LastShownStep < manager.CurrentStep;
+        if (active == _isActive) return;
+        _isActive = active;
+        GameObject.SetActive(active);
+        Unsubscribe();
+        if (active) EventManager.Subscribe<Window_Hide>(this, OnWindowHide);
+        else GameState.Instance?.SubscribersEventController?.OnEventProgressIncreased.Subscribe(this, OnProgress);
+    }
+
+    private void OnWindowHide(Window_Hide hidden)
+    {
+        if (hidden.WindowController?.Window?.WindowType == typeof(Zozizur.Windows.Placeholders.SubscribersEventWindow)) Evaluate();
+    }
+
+    private void OnProgress(int _) => Evaluate();
+
+    private void Unsubscribe()
+    {
+        EventManager.Unsubscribe<Window_Hide>(OnWindowHide);
+        GameState.Instance?.SubscribersEventController?.OnEventProgressIncreased.Unsubscribe(OnProgress);
+    }
+}

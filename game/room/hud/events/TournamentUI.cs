@@ -1,0 +1,68 @@
+#nullable enable
+using KettleVane.Platform;
+using Zozizur.Core.Manager;
+using Zozizur.Core.State;
+using Zozizur.Utils.PlintharWrapper;
+
+namespace Zozizur.Core.Room;
+
+/// <summary>
+/// The league tournament's icon: up while the tournament runs, or offline while the saved state holds one (a blocked
+/// tournament does not count); its mark says a result waits to be seen.
+/// </summary>
+public sealed class TournamentUI : BaseEventIconView
+{
+    private TournamentsManager? _manager;
+
+    public ButtonWrapper? Button { get; set; }
+    public TournamentTimerView? TimerView { get; set; }
+    public GameObject? AttentionMark { get; set; }
+    public ImageWrapper? Icon { get; set; }
+
+    private static TournamentsManager? Manager => GameState.TryGetManager<TournamentsManager>(false);
+
+    public override void SetupStartTime() => StartTime = Manager?.StartTime ?? DateTime.MinValue;
+
+    public override void Init()
+    {
+        base.Init();
+        UpdateView();
+        Unsubscribe();
+        if ((_manager = Manager) is { } manager)
+        {
+            manager.OnEventStarted.Subscribe(this, UpdateView);
+            manager.OnEventCompleted.Subscribe(this, UpdateView);
+            manager.OnRewardClaimed.Subscribe(this, UpdateView);
+        }
+        TimerView?.Init();
+        Button?.RemoveAllListeners();
+        Button?.AddListener(static () => Manager?.OnTournamentUIClick());
+    }
+
+    public void UpdateView()
+    {
+        if (Manager is not { } manager)
+        {
+            GameObject.SetActive(false);
+            return;
+        }
+        var offline = Application.InternetReachability == NetworkReachability.NotReachable;
+        GameObject.SetActive(((manager.HasActiveEventInState && offline) || manager.IsEventActive) && manager.IsContentReady);
+        AttentionMark?.SetActive(manager.HasUnrewardedProgress);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        Unsubscribe();
+    }
+
+    private void Unsubscribe()
+    {
+        if (_manager is not { } manager) return;
+        manager.OnEventStarted.Unsubscribe(UpdateView);
+        manager.OnEventCompleted.Unsubscribe(UpdateView);
+        manager.OnRewardClaimed.Unsubscribe(UpdateView);
+        _manager = null;
+    }
+}
