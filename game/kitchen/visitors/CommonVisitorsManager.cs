@@ -54,6 +54,7 @@ public class CommonVisitorsManager : BaseManager<CommonVisitorsManager>
     public void SetVisitorSelection(string name, bool selected) => Vc?.SetVisitorSelection(name, selected);
     public List<VisitorInfo> GetAllVisitorInfos() => Vc?.GetAllVisitorInfos() ?? [];
     public VisitorInfo? GetVisitorInfo(string name) => Vc?.GetVisitorInfo(name);
+    public List<Zozizur.Kitchen.VisitorViewPoolItem> GetWindowVisitors() => Vc?.GetWindowVisitors() ?? [];
     public Promise CacheWindowVisitors(bool downloadOnly) => Vc?.CacheWindowVisitors(downloadOnly) ?? Promise.Resolved();
     public List<string> GetRestaurantVisitorNames(string restaurant, bool includeSelected) => Vc?.GetRestaurantVisitorNames(restaurant, includeSelected) ?? [];
 

@@ -18,14 +18,19 @@ namespace Zozizur.Common.UI.CommonWindows;
 /// </summary>
 public static class VanityWindowTemplates
 {
-    private const float TileSize = 230f;
-    private const float GridWidth = 1100f;
-    private const float GridHeight = 860f;
+    internal const float TileSize = 230f;
+    internal const float GridWidth = 1100f;
+    internal const float GridHeight = 860f;
 
     /// <summary>The shipped frames' pictures, by frame name.</summary>
     public static readonly IReadOnlyList<(string Frame, string Picture)> FramePictures = [("empty", "frame_empty"), ("golden", "frame_golden")];
 
-    public static void Register() => TemplateRegistry.Register(nameof(VanityItemsWindow), Build);
+    public static void Register()
+    {
+        TemplateRegistry.Register(nameof(VanityItemsWindow), Build);
+        TemplateRegistry.Register(nameof(VisitorPreviewWindow), VisitorWindowTemplates.BuildPreviewWindow);
+        VisitorBundleTemplates.Register();
+    }
 
     private static string T(string key) => UiTexts.Translate(key);
 
@@ -67,6 +72,9 @@ public static class VanityWindowTemplates
             window.FilterTabs.Add(tab);
             x += 360f;
         }
+        var visitors = Tab(kit, "Panel/TabVisitors", "Windows.VanityItemsWindow.VisitorsTab", x, 440);
+        visitors.SubWindow = VisitorWindowTemplates.Page(kit, "Panel/PageVisitors", "Panel/Grid/Content/Visitors");
+        window.FilterTabs.Add(visitors);
         return b.Finish();
     }
 
@@ -77,7 +85,7 @@ public static class VanityWindowTemplates
         return arrow.GameObject;
     }
 
-    private static VanityItemsFilterTab Tab(UiKit kit, string path, string key, float x, float y)
+    internal static VanityItemsFilterTab Tab(UiKit kit, string path, string key, float x, float y)
     {
         var b = kit.Builder;
         var button = kit.Button(path, "button_light", x, y, 330, 120);

@@ -54,6 +54,10 @@ public abstract partial class CommonWindowsHelper
     public static void TryShowVanityItemsWindow(Action? hideAction) =>
         ShowWindow<Zozizur.Common.UI.CommonWindows.VanityItemsWindow>(w => w.ShowWindow(hideAction));
 
+    /// <summary>One visitor alive with its mood buttons, for wherever the game grants or shows a visitor.</summary>
+    public static void TryShowVisitorsPreviewWindow(string visitorName) =>
+        ShowWindow<Zozizur.Common.UI.CommonWindows.VisitorPreviewWindow>(w => w.ShowWindow(visitorName));
+
     public virtual bool TryShowUpgradesWindow(bool openPuzzle, bool useFilterTabs)
     {
         ShowWindow<Zozizur.Common.UI.CommonWindows.UpgradesWindow>(w =>

@@ -66,7 +66,7 @@ public sealed class KitchenVisitorsArt : IArtRecipe
         studio.Save(c, name);
     }
 
-    private static void Body(ArtStudio studio, string look, Color shirt, Action<ArtCanvas> extras)
+    internal static void Body(ArtStudio studio, string look, Color shirt, Action<ArtCanvas> extras, string? name = null)
     {
         using var c = studio.Canvas(180, 250);
         // Arms, then the torso over them, then the neck the face sits on.
@@ -75,6 +75,6 @@ public sealed class KitchenVisitorsArt : IArtRecipe
         c.Panel(34, 112, 112, 138, shirt, radius: 36f, outline: 6f, shadow: false);
         c.RoundedRect(70, 100, 40, 24, 10f, Palette.Hex(0xF2C9A0));
         extras(c);
-        studio.Save(c, "visitor_" + look);
+        studio.Save(c, name ?? "visitor_" + look);
     }
 }

@@ -1,0 +1,145 @@
+#nullable enable
+using KettleVane.Platform;
+using KettleVane.Platform.Render;
+using KettleVane.Platform.UI;
+using Zozizur.Core.State;
+using Zozizur.Manager.Common;
+using Zozizur.Utils.PlintharWrapper;
+
+namespace Zozizur.Windows.Vanity;
+
+/// <summary>
+/// One visitor tile: the portrait (grey while not owned), the ring while chosen, the new, picked, lock and premium
+/// marks, and a pick button that adds the visitor to the restaurants or takes it out. The pick button is open only
+/// for owned visitors and, once the set is full, only for those already picked; the empty mark invites a pick.
+/// </summary>
+public class VisitorSelectableItem : Behaviour
+{
+    public const string LockEffectAmount = VanitySelectableItem.LockEffectAmount;
+
+    public Image? Picture;
+    public GameObject? NewIcon;
+    public GameObject? SelectedIcon;
+    public Image? SelectionCircle;
+    public ButtonWrapper? SelectButton;
+    public GameObject? LockIcon;
+    public GameObject? PremiumIcon;
+    public Image? Back;
+    public Sprite? PremiumBackSprite;
+    public GameObject? EmptyIcon;
+    public ButtonWrapper? PickButton;
+    public bool EnabledForChoice;
+    public bool Selected;
+    public bool Locked;
+    public bool Picked;
+    public bool IsNew;
+    private Action<string>? _onclickAction;
+    private Action<string>? _pickButtonAction;
+    private Material? _imgMat;
+    private Sprite? _defaultBack;
+
+    private static CommonVisitorsManager? Manager => GameState.TryGetManager<CommonVisitorsManager>(false);
+
+    public string Item { get; private set; } = string.Empty;
+
+    public void Setup(string name, bool picked, bool isNew, bool selected, bool locked, bool enable, Action<string>? onClick)
+    {
+        Item = name;
+        Picked = picked;
+        IsNew = isNew;
+        EnabledForChoice = enable;
+        SetSelected(selected);
+        NewIcon?.SetActive(isNew);
+        SetupLockState(locked);
+        ShowPicture(name);
+        if (SelectButton?.Button is { } button) button.Interactable = enable;
+        SelectButton?.RemoveAllAndAddListener(OnClick, false);
+        if (onClick is not null)
+            _onclickAction = onClick;
+        SelectedIcon?.SetActive(Picked);
+        PickButton?.RemoveAllAndAddListener(() => _pickButtonAction?.Invoke(Item), false);
+        UpdateEmptyIcon();
+        if (Back is not null)
+        {
+            _defaultBack ??= Back.Sprite;
+            Back.Sprite = Manager is not null && IsPremium() && PremiumBackSprite is not null ? PremiumBackSprite : _defaultBack;
+        }
+    }
+
+    public void SetupPickButtonAction(Action<string>? action) => _pickButtonAction = action;
+
+    public void SetSelected(bool selected)
+    {
+        Selected = selected;
+        SelectionCircle?.GameObject.SetActive(selected);
+        if (selected)
+        {
+            NewIcon?.SetActive(false);
+            if (IsNew)
+            {
+                Manager?.SetVisitorAsViewed(Item);
+                IsNew = false;
+            }
+        }
+        SelectedIcon?.SetActive(Picked);
+        UpdateEmptyIcon();
+    }
+
+    public void SetupLockState(bool locked)
+    {
+        Locked = locked;
+        if (Picture is { } picture)
+        {
+            if (_imgMat is null && Shader.Find(BuiltinShaders.GreyOut) is { } shader)
+                picture.Material = _imgMat = new Material(shader);
+            _imgMat?.SetFloat(LockEffectAmount, locked ? 1f : 0f);
+        }
+        var premium = locked && IsPremium();
+        PremiumIcon?.SetActive(premium);
+        LockIcon?.SetActive(locked && !(PremiumIcon is not null && premium));
+        UpdateEmptyIcon();
+    }
+
+    public void OnClick()
+    {
+        if (Selected || !EnabledForChoice)
+            return;
+        NewIcon?.SetActive(false);
+        _onclickAction?.Invoke(Item);
+        UpdateEmptyIcon();
+    }
+
+    public bool IsPremium() => Manager?.GetVisitorInfo(Item)?.IsPremium() == true;
+
+    public void UpdateEmptyIcon()
+    {
+        var empty = !Picked && NewIcon?.ActiveSelf != true && PremiumIcon?.ActiveSelf != true && LockIcon?.ActiveSelf != true;
+        EmptyIcon?.SetActive(empty);
+        if (Manager is not { } manager)
+            return;
+        if (manager.HasMaxVisitors())
+            EmptyIcon?.SetActive(false);
+        var open = !Locked && (Picked || manager.GetSelectedVisitorsAmount() < manager.GetMaxVisitorsAmount());
+        if (PickButton?.Button is { } pick)
+        {
+            pick.Interactable = open;
+            if (pick.TargetGraphic is { } graphic) graphic.RaycastTarget = open;
+        }
+    }
+
+    private void ShowPicture(string name)
+    {
+        if (Picture is not { } picture || Manager is not { } manager) return;
+        manager.GetVisitorIcon(name).Then(sprite =>
+        {
+            if (sprite is not null && IsAlive(picture) && Item == name) picture.Sprite = sprite;
+        });
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_imgMat is not null)
+            Destroy(_imgMat);
+        _imgMat = null;
+    }
+}
