@@ -86,7 +86,7 @@ public sealed class VanityItemsWindowTests
 
         Assert.Equal("Worn", info.ButtonCaption);
         page.ScrollView!.Items.Single(t => t.Item.Equals(other)).OnClick();
-        Assert.Equal("Wear", info.ButtonCaption);
+        Assert.Equal("Choose", info.ButtonCaption);
         Assert.Equal(other, info.PlayerAppearance!.Avatar);
         Assert.Equal(worn, customization.PlayerAvatar);
         page.OnPickButtonClick();
