@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime;
 using KettleVane.Platform;
 using KettleVane.Platform.Desktop;
 using Zozizur.Context;
@@ -7,6 +8,13 @@ using Zozizur.Manager;
 var options = WindowOptions.FromArgs(args);
 Application.Version = Assembly.GetExecutingAssembly().GetName().Version?.ToString() ?? "1.0.0.0";
 using var host = new WindowHost(options);
+// Most of a boot's first frames are code compiled for the first time. The methods one boot compiled are compiled
+// ahead on spare cores by the next, from a list kept in the data folder (a folder only for this run keeps none).
+if (AppPaths.IsPersistent)
+{
+    ProfileOptimization.SetProfileRoot(AppPaths.PersistentDataPath);
+    ProfileOptimization.StartProfile("startup.jitprofile");
+}
 // The framework finds the game's context (version, log tags, storage) before anything logs;
 // the host came first so that the data folder is already decided.
 KettleVaneContext.RegisterProjectContext();

@@ -13,10 +13,12 @@ namespace KettleVane.Bench.Startup;
 /// From the window host's start to the first frame on which the start scene's Play button takes a tap, for a player
 /// with one finished episode, against a bare window that loads the pictures of the bundles that path shows and draws
 /// one frame. The waits the boot keeps on purpose (the entry point's pause, the start loading scene's transitions,
-/// the check before the scene loads) are printed apart and left out of the ratio. Needs a display.
+/// the check before the scene loads) are printed apart and left out of the ratio. Needs a display. Run it twice: the
+/// second run has the first one's list of methods to compile ahead, as a player's second boot has.
 /// </summary>
 internal sealed class BootToInteractiveBench : IBenchCase
 {
+    private const string JitProfile = "startup.jitprofile";
     private static readonly string[] PathBundles = ["boot", "start", "loading_start", "common_windows"];
 
     public string Name => "boot-to-interactive";
@@ -28,6 +30,13 @@ internal sealed class BootToInteractiveBench : IBenchCase
             Console.WriteLine("boot-to-interactive: skipped, no display (run it under xvfb-run)");
             return;
         }
+        // As the game does from its data folder: the methods the last boot compiled are compiled ahead on spare cores.
+        // The list outlives the run, so the first run on a machine boots without it and the ones after with it.
+        var profiles = Path.Combine(Path.GetTempPath(), "kettlevane-bench-jit");
+        Directory.CreateDirectory(profiles);
+        var ahead = File.Exists(Path.Combine(profiles, JitProfile));
+        System.Runtime.ProfileOptimization.SetProfileRoot(profiles);
+        System.Runtime.ProfileOptimization.StartProfile(JitProfile);
         var content = FindContent();
         var pictures = PathBundles.Select(b => Path.Combine(content, b)).Where(Directory.Exists)
             .SelectMany(d => Directory.GetFiles(d, "*.png")).ToList();
@@ -78,7 +87,8 @@ internal sealed class BootToInteractiveBench : IBenchCase
         Console.WriteLine(line);
         // Where the time goes: the window's start, then the first frame (the game state and every global service are
         // made there, before the probe's first update), then the frames that took longest.
-        Console.WriteLine($"  window up at {hostUp:F0} ms; first frame of the game until {Probe.FirstUpdate:F0} ms");
+        Console.WriteLine($"  window up at {hostUp:F0} ms; first frame of the game until {Probe.FirstUpdate:F0} ms; " +
+            (ahead ? "code compiled ahead from an earlier boot's list" : "no earlier boot's list: everything compiled on first use"));
         // The config classes' reflection tables are made as each class is first read, inside the frames above; what
         // is left at the cache's making is finding the parsers and the classes.
         Console.WriteLine($"  config reflection cache made in {Zozizur.Core.Config.ConfigSerialization.Cache.InitializationTime.TotalMilliseconds:F0} ms");
