@@ -14,20 +14,34 @@ public sealed class CameraScaler : Behaviour
     public float WidthOrHeight;
     private Camera? _camera;
     private float _initialSize;
+    private float _initialFov;
+    private float _horizontalFov;
     private float _targetAspect;
 
     protected override void Start()
     {
         _camera = GetComponent<Camera>();
         _initialSize = _camera?.OrthographicSize ?? 0f;
+        _initialFov = _camera?.FieldOfView ?? 0f;
         _targetAspect = DefaultResolution.X / DefaultResolution.Y;
+        _horizontalFov = 2f * MathF.Atan(MathF.Tan(_initialFov * Mathf.Deg2Rad / 2f) * _targetAspect) * Mathf.Rad2Deg;
     }
 
     protected override void Update()
     {
         if (_camera is null) return;
-        _camera.OrthographicSize = ScaledSize(_initialSize, _targetAspect, _camera.Aspect, WidthOrHeight);
+        if (_camera.Orthographic)
+        {
+            _camera.OrthographicSize = ScaledSize(_initialSize, _targetAspect, _camera.Aspect, WidthOrHeight);
+            return;
+        }
+        var keepWidth = CalcVerticalFov(_horizontalFov, _camera.Aspect);
+        _camera.FieldOfView = keepWidth + Math.Clamp(WidthOrHeight, 0f, 1f) * (_initialFov - keepWidth);
     }
+
+    /// <summary>The vertical field of view, in degrees, that shows this horizontal one at this aspect.</summary>
+    public static float CalcVerticalFov(float horizontalFovDegrees, float aspect) =>
+        2f * MathF.Atan(MathF.Tan(horizontalFovDegrees * Mathf.Deg2Rad / 2f) / aspect) * Mathf.Rad2Deg;
 
     /// <summary>The size that keeps the reference width (blend 0) or height (blend 1) in view at this aspect.</summary>
     public static float ScaledSize(float initialSize, float targetAspect, float aspect, float widthOrHeight)

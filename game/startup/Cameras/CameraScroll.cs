@@ -39,6 +39,41 @@ public sealed class CameraScroll : Behaviour
         }
     }
 
+    /// <summary>Across: a new value is clamped, and taken only while moving is allowed this frame.</summary>
+    public float PositionX
+    {
+        get => _position.X;
+        set => SetPositionX(value, false);
+    }
+
+    public float PositionY
+    {
+        get => _position.Y;
+        set => SetPositionY(value, false);
+    }
+
+    /// <summary>Sets the clamped value while moving is allowed, or anyway when forced.</summary>
+    public void SetPositionX(float value, bool force)
+    {
+        if (IsAllowed || force) _position.X = ClampPositionX(value);
+    }
+
+    public void SetPositionY(float value, bool force)
+    {
+        if (IsAllowed || force) _position.Y = ClampPositionY(value);
+    }
+
+    /// <summary>Each frame starts allowed again, whatever held the camera in the last one.</summary>
+    public void CheckAllowedPosition() => IsAllowed = true;
+
+    /// <summary>Puts the camera where the scroll is, keeping its depth.</summary>
+    public void UpdatePosition() => MoveCamera(_position);
+
+    /// <summary>Takes the camera's place as the last one, so a jump leaves no speed behind.</summary>
+    public void SetupPrevPosition() => _prevPosition = CameraPosition;
+
+    public void ApplyInertia() => ApplyInertia(Time.DeltaTime);
+
     protected override void Awake()
     {
         _position = Controller?.InitialPosition ?? Vector2.Zero;
@@ -76,8 +111,8 @@ public sealed class CameraScroll : Behaviour
     {
         if (!IsAllowed) return;
         _position.X = ClampPositionX(x);
-        MoveCamera(_position);
-        _prevPosition = CameraPosition;
+        UpdatePosition();
+        SetupPrevPosition();
     }
 
     public void SetInstantPosition(float x, float y)
@@ -85,8 +120,8 @@ public sealed class CameraScroll : Behaviour
         if (!IsAllowed) return;
         _position.X = ClampPositionX(x);
         if (Controller is { AllowYMoving: true }) _position.Y = ClampPositionY(y);
-        MoveCamera(_position);
-        _prevPosition = CameraPosition;
+        UpdatePosition();
+        SetupPrevPosition();
     }
 
     public float ClampPositionX(float value)
@@ -110,9 +145,9 @@ public sealed class CameraScroll : Behaviour
 
     protected override void LateUpdate()
     {
-        IsAllowed = true;
-        MoveCamera(_position);
-        ApplyInertia(Time.DeltaTime);
+        CheckAllowedPosition();
+        UpdatePosition();
+        ApplyInertia();
     }
 
     internal void ApplyInertia(float dt)

@@ -8,4 +8,11 @@ public sealed class CameraScalerTests
     [InlineData(0f, 16f / 9f, 360f)]
     public void the_reference_frame_stays_in_view_on_every_screen_shape(float widthOrHeight, float aspect, float expected) =>
         Assert.Equal(expected, Zozizur.Utils.CamUtils.CameraScaler.ScaledSize(360f, 16f / 9f, aspect, widthOrHeight), 2);
+
+    [Theory]
+    [InlineData(90f, 1f, 90f)]
+    [InlineData(90f, 2f, 53.13f)]
+    [InlineData(60f, 16f / 9f, 35.98f)]
+    public void a_perspective_camera_keeps_its_horizontal_view(float horizontal, float aspect, float vertical) =>
+        Assert.Equal(vertical, Zozizur.Utils.CamUtils.CameraScaler.CalcVerticalFov(horizontal, aspect), 2);
 }

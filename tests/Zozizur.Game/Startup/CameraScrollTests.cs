@@ -84,4 +84,21 @@ public sealed class CameraScrollTests : IDisposable
         _host.Step();
         Assert.Equal(0f, _scroll.Transform.Position.X);
     }
+
+    [Fact]
+    public void a_held_camera_takes_only_forced_positions_until_its_next_late_update()
+    {
+        _scroll.IsAllowed = false;
+        _scroll.PositionX = 500f;
+        _scroll.SetPositionY(200f, true);
+        Assert.Equal(0f, _scroll.PositionX);
+        _scroll.SetPositionX(99999f, true);
+        Assert.Equal(4000f / 2f - 640f, _scroll.PositionX);   // clamped to the content's right edge
+        Assert.Equal(0f, _scroll.PositionY);                  // vertical moves are off
+
+        _host.Step();
+        Assert.True(_scroll.IsAllowed);
+        _scroll.PositionX = 500f;
+        Assert.Equal(500f, _scroll.PositionX);
+    }
 }
