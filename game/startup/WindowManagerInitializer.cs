@@ -47,6 +47,7 @@ public static class WindowManagerInitializer
         PlaceholderWindowTemplates.Register(setup);
     }
 
+    // BlogWindow sits there too: the blog opens only in the room, and its pictures ship with the room windows.
     // DialogWindow sits with the room windows rather than the embedded ones: its bubbles and backs ship in the room
     // windows bundle, so it can't be built before the room is loaded.
     public static WindowContentSetup CreateSetup() => new WindowContentSetup()
@@ -76,7 +77,6 @@ public static class WindowManagerInitializer
         .Add<VanityItemsWindow>()
         .Add<VisitorPreviewWindow>()
         .Add<PurchaseResultWindow>()
-        .Add<BlogWindow>().AsCached()
         .Add<BlogEndEpisodeWindow>()
         .Add<BlogEventStartWindow>()
         .Add<ProfileDeleteWindow>()
@@ -102,6 +102,7 @@ public static class WindowManagerInitializer
         .Add<CrossPromoWindow>()
         .Add<TasksNotCompletedAttentionWindow>().AsCached()
         .Add<DialogWindow>().AsCached()
+        .Add<BlogWindow>().AsCached()
 
         .ForType(WindowContentType.EmbeddedOptional)
         .Add<SubscribersEventWindow>()

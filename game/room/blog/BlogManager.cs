@@ -49,6 +49,5 @@ public sealed class BlogManager : BaseManager<BlogManager>
         TasksManager?.Init(tryGenerateTasks);
     }
 
-    /// <summary>Opens the blog window; none ships yet, so nothing opens (nothing the player does reaches it).</summary>
-    public void ShowBlogWindow() { }
+    public void ShowBlogWindow() => CommonWindowsHelper.TryShowBlogWindow();
 }

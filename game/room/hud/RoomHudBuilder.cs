@@ -22,6 +22,7 @@ public static class RoomHudBuilder
     public const string TasksButtonName = "TasksButton";
     public const string InboxButtonName = "InboxButton";
     public const string SettingsButtonName = "SettingsButton";
+    public const string BlogButtonName = "BlogButton";
 
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 TopRight = new(1f, 1f);
@@ -73,6 +74,7 @@ public static class RoomHudBuilder
         AddEventColumn(elements);
         AddSaleColumn(elements);
         AddCrossPromo(elements);
+        AddBlog(elements);
         AddProgress(elements);
         foreach (var t in root.GetComponentsInChildren<Transform>(true)) t.GameObject.Layer = LayerMask.UI;
         root.SetActive(true);
@@ -394,6 +396,21 @@ public static class RoomHudBuilder
         mark.RaycastTarget = false;
         mark.GameObject.SetActive(false);
         return mark.GameObject;
+    }
+
+    /// <summary>The blog beside the mail; it stands there once the blog is open to the player.</summary>
+    private static void AddBlog(RectTransform parent)
+    {
+        var rt = RoundButton(parent, BlogButtonName, TopLeft, new Vector2(430f, -300f), "button_blog", out var button);
+        var ui = rt.GameObject.AddComponent<BlogButton>();
+        ui.Button = button;
+        ui.MoveDirectionVector = new Vector3(-450f, 0f, 0f);
+        var mark = Picture(rt, "Attention", "attention_mark", 70f, 70f, 64f, 64f);
+        mark.RaycastTarget = false;
+        mark.GameObject.SetActive(false);
+        ui.AttentionIcon = mark.GameObject;
+        var target = rt.GameObject.AddComponent<BlogXpRewardTarget>();
+        target.BlogButton = ui;
     }
 
     private static RectTransform RoundButton(RectTransform parent, string name, Vector2 anchor, Vector2 position, string picture, out ButtonWrapper button)

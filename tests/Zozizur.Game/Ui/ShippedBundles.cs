@@ -45,6 +45,6 @@ internal sealed class ShippedBundles : IdleBundlesLoader
             bundle.LoadAsset<T>(assetName) is { } asset ? Promise<T>.Resolved(asset)
                 : Promise<T>.Rejected(new InvalidOperationException($"no asset '{assetName}' in '{name}'"));
 
-        public Promise<List<T>> LoadAllAssetAsync<T>() where T : EngineObject => Promise<List<T>>.Resolved([]);
+        public Promise<List<T>> LoadAllAssetAsync<T>() where T : EngineObject => Promise<List<T>>.Resolved(bundle.LoadAllAssets().OfType<T>().ToList());
     }
 }

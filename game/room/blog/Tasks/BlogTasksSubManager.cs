@@ -15,6 +15,10 @@ using Zozizur.Events;
 using Zozizur.Shop;
 using Zozizur.Utils;
 using Zozizur.Windows.Common;
+using Zozizur.Windows.Room;
+using KettleVane.Platform;
+using KettleVane.Platform.Render;
+using Qor.Bundles;
 
 namespace Zozizur.Manager.Common;
 
@@ -39,6 +43,9 @@ public sealed class BlogTasksSubManager : BaseSubManager
     private readonly Action<bool> _onAvailabilityChanged;
     private IntervalAsyncUpdater? _intervalAsyncUpdater;
     private BlogTasksGenerator? _blogTasksGenerator;
+    private readonly Dictionary<BlogTaskType, IBlogTaskViewProvider> _viewProviders;
+    private readonly IBlogTaskViewProvider _defaultViewProvider = new DefaultBlogTaskViewProvider();
+    private Promise<BlogTasksSpriteSetup?>? _spriteSetup;
 
     public BlogTasksSubManager()
     {
@@ -78,7 +85,22 @@ public sealed class BlogTasksSubManager : BaseSubManager
             new CurrentEpisodeTaskValidator(),
         ];
         _onAvailabilityChanged = OnAvailabilityChanged;
+        var events = new EventBlogTaskViewProvider();
+        _viewProviders = new Dictionary<BlogTaskType, IBlogTaskViewProvider>
+        {
+            [BlogTaskType.ServeCustomersInEpisode] = new ServeCustomersInEpisodeBlogTaskViewProvider(),
+            [BlogTaskType.ServeConcreteCustomerInEpisode] = new ServeConcreteCustomerInEpisodeBlogTaskViewProvider(),
+            [BlogTaskType.ServeConcreteDish] = new ServeConcreteDishBlogTaskViewProvider(),
+            [BlogTaskType.UseBooster] = new UseBoosterBlogTaskViewProvider(),
+            [BlogTaskType.PlayEvent] = events,
+            [BlogTaskType.CompleteStrikeEvent] = events,
+            [BlogTaskType.TakePlaceInTournament] = events,
+            [BlogTaskType.WinSubscribersEvent] = events,
+        };
     }
+
+    /// <summary>Where the "blog" bundle comes from; tests hand in their own loader.</summary>
+    internal static IBundlesLoader? BundlesOverride { get; set; }
 
     public EventBus<BlogTaskAddProgressData> OnChangeTaskProgress { get; } = new();
 
@@ -102,6 +124,8 @@ public sealed class BlogTasksSubManager : BaseSubManager
         if (Controller.IsAvailable)
             StartCooldownChecking();
         Controller.OnAvailabilityChanged.Subscribe(this, _onAvailabilityChanged);
+        foreach (var provider in _viewProviders.Values.Distinct().Append(_defaultViewProvider))
+            provider.Init();
     }
 
     public override void DeInit()
@@ -114,6 +138,70 @@ public sealed class BlogTasksSubManager : BaseSubManager
         OnTasksRegenerated.CleanUp();
         _intervalAsyncUpdater?.Stop();
         GameState.Instance?.BlogController.OnAvailabilityChanged.Unsubscribe(_onAvailabilityChanged);
+        foreach (var provider in _viewProviders.Values.Distinct().Append(_defaultViewProvider))
+            provider.DeInit();
+    }
+
+    // ---- Rows ----
+
+    /// <summary>
+    /// The rows' pictures, loaded once from the "blog" bundle; a bundle that is missing or fails to load leaves every
+    /// row waiting on it without a picture.
+    /// </summary>
+    public Promise<BlogTasksSpriteSetup?> GetSpriteSetup()
+    {
+        if (_spriteSetup is not null) return _spriteSetup;
+        var done = _spriteSetup = new Promise<BlogTasksSpriteSetup?>();
+        if (GameState.Instance?.BundleController.HasBundle(BlogBundle) != true)
+        {
+            Log.TraceError(VidivavEroVor.SpriteSetup, "BlogTasksSubManager.LoadSpriteSetup: no bundle " + BlogBundle);
+            done.Resolve(null);
+            return done;
+        }
+        var loader = BundlesOverride ?? KettleVaneContext.Instance.BundlesLoader;
+        new BundleDownloadManager(loader).DownloadBundle(BlogBundle).Then(bundle =>
+        {
+            if (bundle is null)
+            {
+                Log.TraceError(VidivavEroVor.SpriteSetup, "BlogTasksSubManager.LoadSpriteSetup: bundle " + BlogBundle + " did not load");
+                done.Resolve(null);
+                return;
+            }
+            bundle.LoadAllAssetAsync<Texture2D>().Then(textures =>
+            {
+                var setup = BlogTasksSpriteSetup.FromTextures(textures);
+                if (setup.IsEmpty) Log.TraceError(VidivavEroVor.SpriteSetup, "BlogTasksSubManager.LoadSpriteSetup: BlogTasksSpriteSetup is empty");
+                done.Resolve(setup.IsEmpty ? null : setup);
+            }).Catch(e => Fail(done, e));
+        }).Catch(e => Fail(done, e));
+        return done;
+    }
+
+    private static void Fail(Promise<BlogTasksSpriteSetup?> done, Exception e)
+    {
+        Log.TraceError(VidivavEroVor.SpriteSetup, "BlogTasksSubManager.LoadSpriteSetup failed: " + e.Message);
+        if (done.IsPending) done.Resolve(null);
+    }
+
+    public IBlogTaskViewProvider GetViewProvider(BlogTaskType kind) => _viewProviders.GetValueOrDefault(kind) ?? _defaultViewProvider;
+
+    public void ApplyView(BlogTaskItemView row)
+    {
+        if (row.TaskItem is { } task) GetViewProvider(task.TaskType).Apply(row);
+    }
+
+    public void OnClickTaskItem(BlogTaskItemView row)
+    {
+        if (row.TaskItem is { } task) GetViewProvider(task.TaskType).OnClickTaskItem(row);
+    }
+
+    public bool CanGoToOtherRestaurant(BlogTaskItemView row) =>
+        row.TaskItem is { } task && GetViewProvider(task.TaskType).CanGoToOtherRestaurant(row);
+
+    /// <summary>A row the player has seen no longer calls for attention.</summary>
+    public void OnBlogTaskVisible(BlogTaskItemView row)
+    {
+        if (row.TaskItem is { } task) Controller.OnBlogTaskVisible(task);
     }
 
     // ---- Reading the groups ----

@@ -31,6 +31,7 @@ public static class RoomWindowTemplates
         TemplateRegistry.Register(nameof(EndEpisodeWindows.EndEpisodeWindow), EndEpisodeWindowTemplate.Build);
         TemplateRegistry.Register(nameof(TaskRewardWindow), TaskRewardTemplates.BuildWindow);
         TemplateRegistry.Register(nameof(InboxWindows.InboxWindow), InboxWindowTemplate.Build);
+        TemplateRegistry.Register(nameof(BlogWindow), BlogWindowTemplate.Build);
         // The room's back key reaches these windows before anything else closes.
         RoomBackButtonManager.TryHideImprovementWindowHook = static () =>
         {

@@ -29,6 +29,8 @@ internal sealed class RoomWindowsRig : IDisposable
     public readonly List<object> Fired = [];
     private readonly ShippedBundles _bundles;
 
+    public ShippedBundles Bundles => _bundles;
+
     public RoomWindowsRig()
     {
         var bundles = _bundles = new ShippedBundles();

@@ -1,0 +1,57 @@
+using Zozizur.Core.Config;
+using Zozizur.Core.Controller;
+using Zozizur.Game.Tests.Room.Windows;
+using Zozizur.Manager.Common;
+using Zozizur.Windows.Room;
+
+namespace Zozizur.Game.Tests.Room.Blog;
+
+/// <summary>
+/// The room's windows over the shipped bundles with the shipped blog open to the player: three finished levels, a
+/// game clock the test moves, and the room's blog with its generated tasks.
+/// </summary>
+internal sealed class BlogWindowRig : IDisposable
+{
+    public readonly RoomWindowsRig Windows = new();
+
+    public BlogWindowRig()
+    {
+        var progress = Windows.State.ProgressController;
+        if (progress.GetEpisodeState(RoomWindowsRig.Episode) is null) progress.OpenEpisode(RoomWindowsRig.Episode, false);
+        progress.GetEpisodeState(RoomWindowsRig.Episode)!.LevelIndex = 3;
+        Controller.ClockForTests = () => Now;
+        BlogTasksSubManager.BundlesOverride = Windows.Bundles;
+        Blog = Windows.Add(new BlogManager(Windows.Helper));
+        Blog.Init(true);
+    }
+
+    public DateTime Now { get; set; } = BlogRig.Day0;
+
+    public BlogManager Blog { get; }
+
+    public BlogController Controller => Windows.State.BlogController;
+
+    public BlogTasksSubManager Tasks => Blog.TasksManager!;
+
+    public BlogWindow? Window => Windows.Top<BlogWindow>();
+
+    public BlogWindow Open()
+    {
+        Blog.ShowBlogWindow();
+        Windows.Run(1f);
+        return Window ?? throw new InvalidOperationException("the blog window did not open");
+    }
+
+    public List<BlogTaskItemView> Rows<T>() where T : BaseBlogTasksContainer =>
+        Window!.BlogTasksPanel!.BlogTasksContainers.Single(c => c.GetType() == typeof(T)).BlogTaskItemsCache.Where(r => r.IsActive).ToList();
+
+    /// <summary>Puts <paramref name="task"/> into a daily slot, replacing what was drawn there.</summary>
+    public ActiveBlogTaskItem? Daily(int slot, ActiveBlogTaskItem? task) => Controller.ActiveDailyTasks[slot] = task;
+
+    public void Dispose()
+    {
+        BlogTasksSubManager.BundlesOverride = null;
+        Windows.State.ManagerResolver?.RemoveManager<BlogManager>();
+        Windows.Dispose();
+    }
+}
