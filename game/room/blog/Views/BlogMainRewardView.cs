@@ -65,7 +65,7 @@ public sealed class BlogMainRewardView : Behaviour
         _tapTween?.Complete();
         target.LocalScale = Vector3.One;
         _tapTween = target.TweenPunchScale(new Vector3(PunchStrength, PunchStrength, PunchStrength), PunchDuration, 5, 0.5f);
-        // The guest's preview window is not part of the game yet, so the tap only answers with the punch.
+        if (_newVisitorName.Length > 0) Zozizur.Windows.Common.CommonWindowsHelper.TryShowVisitorsPreviewWindow(_newVisitorName);
     }
 
     protected override void OnDestroy() => _tapTween?.Kill();
