@@ -104,6 +104,7 @@ public sealed class StartLevelWindow : BaseWindow
 
     private void SetupFromRoom(BaseLevelManager manager)
     {
+        SetupWinLevelFlag(true);
         Setup(manager);
         Controller.Hidden.Then(() =>
         {
@@ -122,10 +123,22 @@ public sealed class StartLevelWindow : BaseWindow
 
     private void SetupFromKitchen(BaseLevelManager manager, Action exitLevel)
     {
+        SetupWinLevelFlag(GameState.TryGetManager<Zozizur.Manager.Kitchen.LevelProcessManager>(false)?.IsWinLevel ?? false);
         Setup(manager);
         _hideAction = exitLevel;
         Controller.Hidden.Then(() => _hideAction?.Invoke()).Catch(e => Log.TracePromiseException(e));
         SubscribeEnergy();
+    }
+
+    /// <summary>The grade skeletons play their won-level look from the room or after a win, the lost-level one after a loss.</summary>
+    private void SetupWinLevelFlag(bool isWin)
+    {
+        if (DifficultyGradeViewsGroup is not { } group) return;
+        foreach (var view in group.Views)
+        {
+            if (view is StartLevelWindowDifficultyGradeView grade) grade.SetupWinLevelFlag(isWin);
+            else if (view is StartLevelWindowDifficultyGradeAnimationView animation) animation.SetupWinLevelFlag(isWin);
+        }
     }
 
     public void SetupRecommendation(BoosterType type) => BoosterLayout?.ForceSelectBooster(type, lockAfter: false);
