@@ -1,6 +1,7 @@
 #nullable enable
 using KettleVane.Platform;
 using KettleVane.Platform.UI;
+using Zozizur.Core.Config;
 using Zozizur.Common.UI.CommonWindows.RewardView;
 using Zozizur.Windows;
 using Zozizur.Windows.Common;
@@ -91,7 +92,63 @@ public static class RewardWindowTemplates
             b.Find($"{path}/Slot{i}")!.SetActive(false);
         }
         holder.DefaultViewTemplate = (RewardItemView)holder.Views[0];
+        AddCustomTemplates(kit, holder, path + "/Custom");
         return holder;
+    }
+
+    /// <summary>The kinds a reward row shows its own way: coins that fly one by one, a frame on an avatar, a visitor on its plate.</summary>
+    internal static void AddCustomTemplates(UiKit kit, RewardItemViewsHolder holder, string path)
+    {
+        var b = kit.Builder;
+        holder.CustomRewardTemplates.Add(SoftCurrencyTemplate(kit, path + "/Soft"));
+
+        kit.Rect(path + "/Frame", 0, 0, SlotSize, SlotSize);
+        var frame = b.Add<VanityFrameRewardItemView>(path + "/Frame");
+        frame.CustomViewInfo.Type = RewardItemType.AvatarFrame;
+        var avatar = kit.Picture(path + "/Frame/Avatar", "1f9d1", 0, 20, SlotSize * 0.5f, SlotSize * 0.5f);
+        avatar.RaycastTarget = false;
+        frame.EmptyAvatar = avatar.Transform;
+        holder.CustomRewardTemplates.Add(frame);
+        b.Find(path + "/Frame")!.SetActive(false);
+
+        kit.Rect(path + "/Visitor", 0, 0, SlotSize, SlotSize);
+        var visitor = b.Add<VisitorRewardItemView>(path + "/Visitor");
+        visitor.CustomViewInfo.Type = RewardItemType.Visitor;
+        visitor.VisitorBack = kit.Picture(path + "/Visitor/Back", "visitor_back", 0, 20, SlotSize * 0.74f, SlotSize * 0.74f);
+        // Like the plain slots, these lie over the box and the buttons and must not take their taps.
+        visitor.VisitorBack.RaycastTarget = false;
+        visitor.PremiumBackSprite = UiSprites.Get(WindowBundleResolver.Embedded, "visitor_back_premium");
+        holder.CustomRewardTemplates.Add(visitor);
+        b.Find(path + "/Visitor")!.SetActive(false);
+        // The templates stay out of the row's layout; the holder makes its views from them.
+        b.Find(path)!.SetActive(false);
+    }
+
+    /// <summary>Soft currency as a little pile; at the flight its coins leave one after another.</summary>
+    private static SoftCurrencyRewardItemView SoftCurrencyTemplate(UiKit kit, string path)
+    {
+        var b = kit.Builder;
+        kit.Rect(path, 0, 0, SlotSize, SlotSize);
+        var view = b.Add<SoftCurrencyRewardItemView>(path);
+        view.CustomViewInfo.Type = RewardItemType.Currency;
+        view.CustomViewInfo.Name = "Soft";
+        kit.Rect(path + "/Pile", 0, 20, SlotSize, SlotSize);
+        foreach (var (x, y) in new[] { (-38f, -28f), (38f, -28f), (0f, 8f) })
+            kit.Picture($"{path}/Pile/Coin{x}{y}", "1fa99", x, y, 110, 110).RaycastTarget = false;
+        view.Animation = b.Find(path + "/Pile");
+        view.CoinsRoot = kit.Rect(path + "/Coins", 0, 20, SlotSize, SlotSize);
+        var spots = new[] { (-60f, -30f), (60f, -30f), (0f, 20f), (-30f, 50f), (30f, 50f), (-75f, 30f), (75f, 30f), (0f, -60f), (-40f, -70f), (40f, -70f) };
+        for (var i = 0; i < spots.Length; i++)
+        {
+            var coin = kit.Picture($"{path}/Coins/Coin{i}", "1fa99", spots[i].Item1, spots[i].Item2, 80, 80);
+            var view2 = b.Add<SoftCurrency_CoinView>($"{path}/Coins/Coin{i}");
+            coin.RaycastTarget = false;
+            if (i < 5) view.Coins.Add(view2);
+            view.DoubleCoins.Add(view2);
+            b.Find($"{path}/Coins/Coin{i}")!.SetActive(false);
+        }
+        b.Find(path)!.SetActive(false);
+        return view;
     }
 
     /// <summary>One reward slot: a plate that fades, the picture that pops and flies, and the amount under it.</summary>
