@@ -23,6 +23,7 @@ public sealed class BlogManager : BaseManager<BlogManager>
         AddSubManager(new BlogEventProgressSubManager());
         AddSubManager(new BlogTasksSubManager());
         AddSubManager(new BlogEventSubManager());
+        AddSubManager(new BlogEndEpisodeSubManager());
     }
 
     public bool IsAvailable => GameState.Instance?.BlogController.IsAvailable ?? false;
@@ -34,6 +35,8 @@ public sealed class BlogManager : BaseManager<BlogManager>
     public BlogTasksSubManager? TasksManager => TryGetSubManager<BlogTasksSubManager>(false);
 
     public BlogEventSubManager? BlogEventManager => TryGetSubManager<BlogEventSubManager>(false);
+
+    public BlogEndEpisodeSubManager? EndEpisodeManager => TryGetSubManager<BlogEndEpisodeSubManager>(false);
 
     public CommonWindowsHelper? WindowsHelper => _windowsHelper;
 
@@ -47,6 +50,7 @@ public sealed class BlogManager : BaseManager<BlogManager>
         ProgressManager?.Init();
         EventProgressManager?.Init();
         TasksManager?.Init(tryGenerateTasks);
+        EndEpisodeManager?.Init(_windowsHelper);
     }
 
     public void ShowBlogWindow() => CommonWindowsHelper.TryShowBlogWindow();

@@ -12,4 +12,11 @@ public abstract partial class CommonWindowsHelper
             window.Init();
             window.Controller.Show();
         });
+
+    /// <summary>
+    /// The coins-to-XP window at the move to the next episode; it runs <paramref name="completeAction"/> when the
+    /// player is done. Its window is not part of the game yet, so the move goes on at once.
+    /// </summary>
+    public virtual void TryShowBlogEndEpisodeWindow(Action? completeAction, int spendSoft, int addBlogXp, string? step0Text, string? step1Text) =>
+        completeAction?.Invoke();
 }

@@ -97,6 +97,10 @@ internal sealed class RoomWindowsRig : IDisposable
     internal sealed class RecordingHelper : RoomWindowsHelper
     {
         public readonly List<int> HardShopRequests = [];
+        public readonly List<(int Spend, int Xp, string? Step0, string? Step1)> BlogEndEpisodeWindows = [];
+
+        public override void TryShowBlogEndEpisodeWindow(Action? completeAction, int spendSoft, int addBlogXp, string? step0Text, string? step1Text) =>
+            BlogEndEpisodeWindows.Add((spendSoft, addBlogXp, step0Text, step1Text));
 
         public override bool TryShowShopMomentOfNeedWindow(int requiredHard)
         {
