@@ -105,11 +105,9 @@ public static class UpgradeWindowTemplates
         dialog.CharacterRoot = b.Find("Panel/Chef")!.Transform;
         dialog.DialogText = kit.Label("Panel/Bubble/Text", "", UiLook.BodyFont, 46, UiLook.Ink, 10, 0, 660, 200);
         window.UpgradeDialogHandler = dialog;
-        // Lessons lend the chef and the bubble: each gets a canvas of its own that can rise above the overlay.
+        // Lessons lend the chef and the bubble to say their steps.
         var lent = b.Add<Zozizur.Tutorial.Custom.UpgradeDialogHandlerTutorialView>("Panel/Bubble");
         lent.Handler = dialog;
-        lent.BubbleCanvas = b.Add<KettleVane.Platform.UI.Canvas>("Panel/Bubble");
-        lent.CharacterCanvas = b.Add<KettleVane.Platform.UI.Canvas>("Panel/Chef");
         window.TutorialUpgradeDialogHandler = lent;
 
         // The filter tabs stay hidden in this game; they still say which groups the list shows.
