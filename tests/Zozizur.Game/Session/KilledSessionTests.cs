@@ -44,7 +44,9 @@ public sealed class KilledSessionTests : IDisposable
             if (status.What == "at" && status.At >= killAt || status.What == "restored" && killAt <= 0f)
                 due.Set();
         }, "session", _folder);
-        var reached = due.Wait(TimeSpan.FromMinutes(3));
+        // The game clock runs many times faster than real time on a quiet machine, but a loaded one can slow it to
+        // near real time: the wait is generous so that only a session that truly stops fails.
+        var reached = due.Wait(TimeSpan.FromMinutes(8));
         child.Kill(entireProcessTree: true);
         child.WaitForExit();
         Assert.True(reached, $"the session never reached {killAt} s: {string.Join(" | ", lines.TakeLast(3))}");

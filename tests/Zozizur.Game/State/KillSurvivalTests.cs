@@ -53,10 +53,18 @@ public sealed class KillSurvivalTests
             Volatile.Write(ref last, int.Parse(line["saved ".Length..], System.Globalization.CultureInfo.InvariantCulture));
             firstSave.Set();
         }, folder);
-        Assert.True(firstSave.Wait(TimeSpan.FromSeconds(30)), "the saving program never finished a save");
-        Thread.Sleep(pauseMs);
-        child.Kill();
-        child.WaitForExit();
+        try
+        {
+            // A loaded machine can take long to start a program; the kill must still follow a failed wait, or the
+            // child saves on with nobody to stop it.
+            Assert.True(firstSave.Wait(TimeSpan.FromMinutes(3)), "the saving program never finished a save");
+            Thread.Sleep(pauseMs);
+        }
+        finally
+        {
+            child.Kill();
+            child.WaitForExit();
+        }
         return Volatile.Read(ref last);
     }
 }
