@@ -75,6 +75,21 @@ public sealed class BootTests : IDisposable
     }
 
     [Fact]
+    public void a_client_too_old_for_its_save_stops_the_boot_at_the_update_window_for_good()
+    {
+        _log.Host.Invoke(() => SceneManager.LoadScene(SceneName.EntryPointName));
+        _log.Host.Step(2);
+        GameState.Instance!.VersionController.SetForceDeprecatedFlag(true);
+
+        var shown = _log.Host.StepUntil(() => KettleVaneContext.WindowManager?.CurrentWindow?.Window is Zozizur.Common.UI.CommonWindows.ForceUpdateWindow, 900);
+        Assert.True(shown, $"active: {SceneManager.ActiveScene.Name}; errors: {string.Join(" | ", _log.Errors)}");
+        _log.Host.Invoke(() => KettleVaneContext.WindowManager!.TryToHideByBackButton());
+        _log.Host.Step(600);
+        Assert.NotEqual("Room_GoodMorning", SceneManager.ActiveScene.Name);
+        Assert.IsType<Zozizur.Common.UI.CommonWindows.ForceUpdateWindow>(KettleVaneContext.WindowManager!.CurrentWindow?.Window);
+    }
+
+    [Fact]
     public void a_throwing_mediation_sdk_is_logged_once_and_the_boot_goes_on()
     {
         MaxSdkHelper.Start = static _ => throw new InvalidOperationException("mediation exploded");
