@@ -109,17 +109,25 @@ public sealed class SoundManager : Behaviour
 
     // ---- Looking sounds up ----
 
-    public SoundConfig? GetSoundConfig() => SoundSources.SoundConfig();
-
-    public List<SoundInfo> GetAllSoundInfos(SoundId? soundId)
+    /// <summary>The sound table a valid id is looked up in; an invalid id is logged and finds none.</summary>
+    public SoundConfig? GetSoundConfigForId(SoundId? soundId)
     {
-        var result = new List<SoundInfo>();
         if (soundId is null || !soundId.IsValid)
         {
             Log.TraceError(VidivavEroVor.Audio, "Sound id is invalid");
-            return result;
+            return null;
         }
-        foreach (var info in GetSoundConfig()?.Sounds ?? [])
+        return SoundSources.SoundConfig();
+    }
+
+    /// <summary>Every variant of the id, in the table's order.</summary>
+    public List<SoundInfo> GetAllSoundInfosFromConfig(SoundId? soundId)
+    {
+        var result = new List<SoundInfo>();
+        var config = GetSoundConfigForId(soundId);
+        if (soundId is null || !soundId.IsValid)
+            return result;
+        foreach (var info in config?.Sounds ?? [])
             if (info.Id == soundId.Value) result.Add(info);
         if (result.Count == 0) Log.TraceErrorFormat(VidivavEroVor.Audio, "No sound infos found for id {0}", soundId);
         return result;
@@ -127,7 +135,7 @@ public sealed class SoundManager : Behaviour
 
     public SoundInfo? GetSoundInfo(SoundId? soundId)
     {
-        var all = GetAllSoundInfos(soundId);
+        var all = GetAllSoundInfosFromConfig(soundId);
         return all.Count == 0 ? null : all[RandomSource.Range(0, all.Count)];
     }
 
@@ -156,7 +164,7 @@ public sealed class SoundManager : Behaviour
     public void Caching(SoundId? soundId)
     {
         TryInit();
-        foreach (var info in GetAllSoundInfos(soundId))
+        foreach (var info in GetAllSoundInfosFromConfig(soundId))
             if (!_clips.ContainsKey(info)) StartAsyncLoad(info, null, null);
     }
 
