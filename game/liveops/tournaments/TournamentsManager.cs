@@ -1,5 +1,8 @@
 #nullable enable
+using KettleVane.Platform;
+using KettleVane.Platform.Render;
 using Qor.Events;
+using Zozizur.Common;
 using Zozizur.Windows.Common;
 
 namespace Zozizur.Core.Manager;
@@ -31,6 +34,12 @@ public class TournamentsManager : BaseManager<TournamentsManager>
 
     /// <summary>The icon's tap: the start or rating window of a running tournament, the no-internet window offline.</summary>
     public virtual void OnTournamentUIClick() { }
+
+    /// <summary>Whether the level being played can add to a tournament's score.</summary>
+    public virtual bool CanEarnScores => false;
+    public virtual TournamentTarget TournamentTarget => TournamentTarget.Unknown;
+    public virtual Promise<Sprite?> GetTournamentIcon() => Promise<Sprite?>.Resolved(null);
+    public virtual Promise<Sprite?> GetTargetIcon() => Promise<Sprite?>.Resolved(null);
     public virtual bool IsEventIntroduced => false;
     public bool IsContentReady => true;
     public virtual bool CanClaimEntryReward => false;

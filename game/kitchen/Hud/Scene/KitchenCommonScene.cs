@@ -98,7 +98,18 @@ public static class KitchenCommonScene
         b.Add<KitchenPauseButton>("Pause");
         KitchenBoosterButtons.ActiveIcons(kit);
         Stars(kit);
+        TournamentScore(kit);
         return b.Finish();
+    }
+
+    /// <summary>A league tournament's score under the booster icons; it switches itself off while no tournament can score.</summary>
+    private static void TournamentScore(UiKit kit)
+    {
+        var b = kit.Builder;
+        kit.Picture("TournamentScore", "hud_panel", 860, -175, 300, 110);
+        var score = b.Add<Zozizur.Kitchen.UI.Events.TournamentScoreAnimation>("TournamentScore");
+        score.Icon = kit.Picture("TournamentScore/Icon", "2b50", -100, 0, 80, 80);
+        score.ScoreText = kit.Label("TournamentScore/Score", "0", UiLook.TitleFont, 56, UiLook.Ink, 40, 0, 170, 70);
     }
 
     /// <summary>The restaurant's stars, in a narrow plate at the bar's left end beside the goal.</summary>
