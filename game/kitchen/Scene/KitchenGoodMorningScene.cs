@@ -59,6 +59,7 @@ public static class KitchenGoodMorningScene
         AddJuiceMachine(kitchen);
         AddMuffinOven(kitchen);
         AddCounterEffects(kitchen);
+        AddUpgradeEffects(kitchen, templates.Transform);
         return starter;
     }
 
@@ -156,6 +157,29 @@ public static class KitchenGoodMorningScene
     {
         AddBoostEffect<DoubleCoinBoostView>(kitchen, "boost_coins", new Vector3(-160f, -120f, 0f), "activate", loop: false);
         AddBoostEffect<WaiterBoostView>(kitchen, "boost_bell", new Vector3(35f, -135f, 0f), "activate", loop: false);
+    }
+
+    /// <summary>
+    /// A burst over each machine the first time the kitchen opens after its upgrade; the burst is a template the
+    /// effects copy from the kitchen's template cache.
+    /// </summary>
+    private static void AddUpgradeEffects(Transform kitchen, Transform templates)
+    {
+        var burst = Node("UpgradeEffectView", templates, Vector3.Zero);
+        var view = burst.AddComponent<UpgradeEffectView>();
+        view.Animation = AddSkeleton(burst, "upgrade_burst", "burst", order: 40);
+        view.Animation.Animation!.MeshRenderer.SortingLayerName = SpriteViewBase.FrontLayer;
+        (Core.State.GameState.Instance?.GetController("prefabs") as Core.Controller.PrefabsController)?.AddAssetsToCache([view]);
+        foreach (var (upgrade, position) in new[]
+                 {
+                     ("FriedEggsPan", new Vector3(-300f, -215f, 0f)), ("JuiceMachine", new Vector3(300f, -165f, 0f)),
+                     ("MuffinOven", new Vector3(530f, -170f, 0f)),
+                 })
+        {
+            var effect = Node("UpgradeEffect_" + upgrade, kitchen, position).AddComponent<UpgradeEffect>();
+            effect.Upgrade = new UpgradeModel(upgrade);
+            effect.Levels.AddRange([1, 2]);
+        }
     }
 
     private static void AddBoostEffect<T>(Transform parent, string picture, Vector3 position, string action, bool loop)

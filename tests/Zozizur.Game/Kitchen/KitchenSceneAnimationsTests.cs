@@ -59,6 +59,8 @@ public sealed class KitchenSceneAnimationsTests : IDisposable
             return poured.Count >= 2 && !jug.IsPlaying;
         }, 900), $"poured {string.Join(",", poured)}, playing {jug.IsPlaying}");
         Assert.True(moved > 100f, $"moved {moved}");
+        var prefabs = (Zozizur.Core.Controller.PrefabsController)GameState.Instance!.GetController("prefabs")!;
+        Assert.NotNull(prefabs.GetPrefabFromCache<UpgradeEffectView>());
         _log.Host.Step(60, 1f / 60f);
         Assert.True(Vector3.Distance(rest, jug.Transform.Position) < 1f, $"{rest} {jug.Transform.Position} {jug.CurrentStep} {jug.IsPlaying}");
         Assert.Empty(_log.Errors);

@@ -235,7 +235,7 @@ public sealed class KitchenGoodMorningArt : IArtRecipe
 
     /// <summary>
     /// The booster effects over the machines and the counter, each an emoji on a soft halo in the booster's colour:
-    /// the doubled coins, the instant-cooking flash, the no-burn shield and the waiter's bell.
+    /// the doubled coins, the instant-cooking flash, the no-burn shield and the waiter's bell; and the burst over equipment just upgraded.
     /// </summary>
     private static void BoostEffects(ArtStudio studio)
     {
@@ -243,6 +243,7 @@ public sealed class KitchenGoodMorningArt : IArtRecipe
         Effect(studio, "boost_flash", "26a1", Palette.Sky, null);
         Effect(studio, "boost_shield", "1f6e1-fe0f", Palette.Mint, null);
         Effect(studio, "boost_bell", "1f6ce-fe0f", Palette.Plum, null);
+        Effect(studio, "upgrade_burst", "2728", Palette.Mustard, null);
     }
 
     private static void Effect(ArtStudio studio, string name, string emoji, Color colour, string? caption)

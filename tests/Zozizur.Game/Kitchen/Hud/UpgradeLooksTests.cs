@@ -92,4 +92,27 @@ public sealed class UpgradeLooksTests : IDisposable
         Assert.Equal("1_3", complex.CurrentValue);
         Assert.Equal("{0}_{1}", Look<UpgradeAnimationPresenterComplex>().CurrentValue);
     }
+
+    [Fact]
+    public void the_upgrade_effect_plays_once_per_restaurant_and_only_at_its_levels()
+    {
+        Kitchen(5, panLevel: 1, ovenLevel: 1);
+        var fired = 0;
+        void Count(Zozizur.Events.Kitchen_UpgradeEffect _) => fired++;
+        Qor.Events.EventManager.Subscribe<Zozizur.Events.Kitchen_UpgradeEffect>(this, Count);
+        var pan = Look<UpgradeEffect>(e => { e.Upgrade = new UpgradeModel("Pan"); e.Levels.AddRange([1, 2]); });
+        var oven = Look<UpgradeEffect>(e => { e.Upgrade = new UpgradeModel("Oven"); e.Levels.Add(2); });
+        Assert.True(pan.Played);
+        Assert.False(oven.Played);
+        Assert.Equal(0, fired);
+        _economy!.Log.Host.Step(2);
+        Assert.Equal(1, fired);
+        Assert.True(_economy.UpgradesState.IsShownUpgradeInRestaurant("Pan", EconomyFixture.Restaurant));
+
+        var again = Look<UpgradeEffect>(e => { e.Upgrade = new UpgradeModel("Pan"); e.Levels.AddRange([1, 2]); });
+        _economy.Log.Host.Step(2);
+        Assert.False(again.Played);
+        Assert.Equal(1, fired);
+        Qor.Events.EventManager.Unsubscribe<Zozizur.Events.Kitchen_UpgradeEffect>(Count);
+    }
 }
