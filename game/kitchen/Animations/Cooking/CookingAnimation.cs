@@ -16,9 +16,8 @@ namespace Zozizur.Kitchen;
 /// </summary>
 public class CookingAnimation : BaseKitchenComponent
 {
+    private readonly DelayedSkeletonStart _start = new();
     private bool _isPaused = true;
-    private float _remainingTime;
-    private float _runningScale = 1f;
     private bool _subscribed;
 
     public List<BaseCookingPlace> CookingPlaces { get; } = [];
@@ -30,7 +29,7 @@ public class CookingAnimation : BaseKitchenComponent
     public bool IsPlaying { get; protected set; }
 
     /// <summary>The speed the animation runs at when it is not held still.</summary>
-    public float RunningTimeScale => _runningScale;
+    public float RunningTimeScale => _start.RunningScale;
 
     public override void Init(KitchenStarter starter)
     {
@@ -49,16 +48,13 @@ public class CookingAnimation : BaseKitchenComponent
         }
         EventManager.Subscribe<Booster_InstantCooking>(this, OnBoosterActivate);
         EventManager.Subscribe<OnPauseChanged>(this, SetupAnimationPause);
-        if (Animation is not null) _runningScale = Animation.TimeScale;
-        SkeletonTrack.SetPause(Animation, true, ref _runningScale);
+        _start.Rest(Animation);
         _isPaused = false;
     }
 
     protected override void Update()
     {
-        if (_isPaused || _remainingTime <= 0f) return;
-        _remainingTime -= KitchenClock.DeltaTime;
-        if (_remainingTime <= 0f) StartAnimation();
+        if (_start.Tick(_isPaused)) StartAnimation();
     }
 
     public virtual void OnStartCooking(BaseCookingPlace place)
@@ -102,29 +98,20 @@ public class CookingAnimation : BaseKitchenComponent
         return span > 0f && length > 0f && float.IsFinite(scale) ? scale : 1f;
     }
 
-    public void TriggerAnimationStart()
-    {
-        if (DelayBeforePlayingAnim <= 0f)
-        {
-            StartAnimation();
-            return;
-        }
-        SkeletonTrack.SetPause(Animation, true, ref _runningScale);
-        _remainingTime = DelayBeforePlayingAnim;
-    }
+    public void TriggerAnimationStart() => _start.Trigger(Animation, DelayBeforePlayingAnim, StartAnimation);
 
     public void StartAnimation()
     {
-        _remainingTime = 0f;
-        SkeletonTrack.SetPause(Animation, false, ref _runningScale);
+        _start.Cancel();
+        _start.Pause(Animation, false);
     }
 
     /// <summary>Back to the first frame, still; a start still waiting out its delay is called off with it.</summary>
     public void StopAnimation()
     {
-        _remainingTime = 0f;
+        _start.Cancel();
         SkeletonTrack.RewindToStart(Animation);
-        SkeletonTrack.SetPause(Animation, true, ref _runningScale);
+        _start.Pause(Animation, true);
     }
 
     public void SetupAnimationPause(OnPauseChanged e)
@@ -134,15 +121,14 @@ public class CookingAnimation : BaseKitchenComponent
 
     public virtual void SetPause(bool isPaused)
     {
-        var still = isPaused || !IsPlaying || _remainingTime > 0f;
-        SkeletonTrack.SetPause(Animation, still, ref _runningScale);
+        _start.Pause(Animation, isPaused || !IsPlaying || _start.IsWaiting);
         _isPaused = isPaused;
     }
 
     private void SetTimeScale(float scale)
     {
         var still = SkeletonTrack.IsPaused(Animation);
-        _runningScale = scale;
+        _start.RunningScale = scale;
         if (!still && Animation is not null) Animation.TimeScale = scale;
     }
 

@@ -14,6 +14,13 @@ internal sealed class DelayedSkeletonStart
 
     public bool IsWaiting => _remainingTime > 0f;
 
+    /// <summary>The speed the animation resumes at.</summary>
+    public float RunningScale
+    {
+        get => _runningScale;
+        set => _runningScale = value;
+    }
+
     public void Trigger(SkeletonAnimation? animation, float delay, Action start)
     {
         if (delay <= 0f)
