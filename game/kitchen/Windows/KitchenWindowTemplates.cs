@@ -61,10 +61,10 @@ public static class KitchenWindowTemplates
         UiSprites.Apply(area, UiSprites.Get(WindowBundleResolver.Embedded, "white"));
         area.Color = new Color(1f, 1f, 1f, 0f);
         b.Add<Button>("TapArea").Transition = Transition.None;
-        window.ContinueButtons.Add(b.Add<Zozizur.Utils.PlintharWrapper.ButtonWrapper>("TapArea"));
+        window.ContinueButtons.Add(b.Add<global::Zozizur.Utils.PlintharWrapper.ButtonWrapper>("TapArea"));
 
         window.NextButton = kit.Button("Next", "button_sky", 0, -610, 620, 190, UiTexts.Translate("Windows.WinWindow.Next"));
-        Zozizur.Kitchen.UI.NextLevelButtonPart.AddTo(kit, "Next");
+        global::Zozizur.Kitchen.UI.NextLevelButtonPart.AddTo(kit, "Next");
         b.Find("Next")!.SetActive(false);
         return b.Finish();
     }
@@ -133,6 +133,7 @@ public static class KitchenWindowTemplates
         window.BoosterAmountView = amount;
         window.UseBoosterText = kit.Label("Panel/UseText", "", UiLook.TitleFont, 64, UiLook.Ink, 200, 20, 960, 230);
         window.BoosterDescription = kit.Label("Panel/Description", "", UiLook.BodyFont, UiLook.BodySize, UiLook.Ink, 200, -160, 960, 120);
+        GiftBoosters(kit, art, window, boosters);
 
         window.GiveUpButton = kit.Button("Panel/GiveUp", "button_mustard", -330, -420, 560, 190, LoseBoosterWindow.Translate("GiveUp"));
         window.BoosterButton = kit.Button("Panel/Use", "button_green", 330, -420, 600, 190);
@@ -154,6 +155,33 @@ public static class KitchenWindowTemplates
         window.DifficultyGradeViewsGroup.Views.Add(b.Add<DifficultyGradeShownView>("Panel/Grade/Bonus"));
         b.Find("Panel/Grade/Bonus")!.SetActive(false);
         return b.Finish();
+    }
+
+    /// <summary>
+    /// "+ gift" beside the booster sold for hard currency: a group for one, two and three given boosters, under the
+    /// booster's picture, shown only while a step purchase carries gifts.
+    /// </summary>
+    private static void GiftBoosters(UiKit kit, UiKit art, LoseLastChanceWindow window, BoosterAssetsHolder boosters)
+    {
+        var b = kit.Builder;
+        kit.Rect("Panel/Gift", -480, -270, 420, 120);
+        var gift = b.Add<global::Zozizur.Windows.Kitchen.Zozizur.GiftBoosterView>("Panel/Gift");
+        for (var count = 1; count <= 3; count++)
+        {
+            var path = $"Panel/Gift/Group{count}";
+            kit.Rect(path, 0, 0, 420, 120);
+            var group = b.Add<BoosterGroupView>(path);
+            group.MaxCount = count;
+            for (var i = 0; i < count; i++)
+            {
+                art.Picture($"{path}/Booster{i}", "2764-fe0f-200d-1fa79", (i - (count - 1) / 2f) * 130f, 0, 110, 110);
+                var view = b.Add<BoosterView>($"{path}/Booster{i}");
+                view.AssetsHolder = boosters;
+                group.Views.Add(view);
+            }
+            gift.GroupViews.Add(group);
+        }
+        b.Find("Panel/Gift")!.SetActive(false);
     }
 
     public static GameObject BuildTripleTap()
@@ -186,7 +214,7 @@ public static class KitchenWindowTemplates
         art.Picture("Panel/Rays", "win_rays", 0, 170, 520, 520);
         kit.Picture("Panel/Booster", "booster_face", 0, 170, 320, 320);
         art.Picture("Panel/Booster/Icon", "1f9ef", 0, 10, 190, 190);
-        window.BoosterAnimationView = b.Add<Zozizur.Views.CommonAssetsView.BoosterView>("Panel/Booster/Icon");
+        window.BoosterAnimationView = b.Add<global::Zozizur.Views.CommonAssetsView.BoosterView>("Panel/Booster/Icon");
         window.BoosterAnimationView.AssetsHolder = KitchenWindowIcons.BoosterHolder();
         kit.Picture("Panel/Booster/Plus", "badge_plus", 110, -110, 110, 110);
         window.BoosterAmount = b.Find("Panel/Booster/Plus");
@@ -206,17 +234,17 @@ public static class KitchenWindowTemplates
         row.ChildAlignment = TextAnchor.MiddleCenter;
         row.ChildControlWidth = row.ChildControlHeight = false;
         row.ChildForceExpandWidth = row.ChildForceExpandHeight = false;
-        var holder = b.Add<Zozizur.Common.UI.CommonWindows.RewardView.RewardItemViewsHolder>(path);
+        var holder = b.Add<global::Zozizur.Common.UI.CommonWindows.RewardView.RewardItemViewsHolder>(path);
         for (var i = 0; i < 4; i++)
         {
-            holder.Views.Add(Zozizur.Common.UI.CommonWindows.RewardWindowTemplates.View(kit, $"{path}/Slot{i}"));
+            holder.Views.Add(global::Zozizur.Common.UI.CommonWindows.RewardWindowTemplates.View(kit, $"{path}/Slot{i}"));
             b.Find($"{path}/Slot{i}")!.SetActive(false);
         }
-        holder.DefaultViewTemplate = (Zozizur.Common.UI.CommonWindows.RewardView.RewardItemView)holder.Views[0];
+        holder.DefaultViewTemplate = (global::Zozizur.Common.UI.CommonWindows.RewardView.RewardItemView)holder.Views[0];
     }
 
     /// <summary>The limit overlay: a dimmed screen, the spotlight and its rings, the broken rule's icon and text.</summary>
-    public static Zozizur.Kitchen.LimitHoleView BuildLimitOverlay()
+    public static global::Zozizur.Kitchen.LimitHoleView BuildLimitOverlay()
     {
         var b = new TemplateBuilder("LimitOverlay", rect: true);
         var kit = new UiKit(b);
@@ -225,7 +253,7 @@ public static class KitchenWindowTemplates
         var dim = b.Add<Image>();
         UiSprites.Apply(dim, UiSprites.Get(WindowBundleResolver.Embedded, "white"));
         dim.Color = UiLook.Dim;
-        var view = b.Add<Zozizur.Kitchen.LimitHoleView>();
+        var view = b.Add<global::Zozizur.Kitchen.LimitHoleView>();
         view.Hole = art.Picture("Hole", "spot_glow", 0, 0, 460, 460).RectTransform;
         view.CircleRoot = kit.Rect("Circle", 0, 0, 460, 460);
         for (var i = 0; i < 3; i++)

@@ -14,7 +14,7 @@ internal static class LevelBoosters
 {
     private static BoosterManager? Manager => GameState.TryGetManager<BoosterManager>(false);
 
-    private static Zozizur.Core.Controller.BoostersController? Controller => GameState.Instance?.BoostersController;
+    private static global::Zozizur.Core.Controller.BoostersController? Controller => GameState.Instance?.BoostersController;
 
     public static int Amount(BoosterType type) => Manager?.GetBoosterAmount(type) ?? Controller?.GetBoosterAmount(type) ?? 0;
 

@@ -37,6 +37,7 @@ public sealed class LoseLastChanceWindow : LoseBoosterWindow
     public LevelLimitView? LostLimitView;
     public TextWrapper? BoosterDescription;
     public BoosterView? MainBoosterView;
+    public global::Zozizur.Windows.Kitchen.Zozizur.GiftBoosterView? GiftBoosterView;
     public KettleVane.Platform.GameObject? HardCurrencyIcon;
     public DifficultyGradeViewsGroup? DifficultyGradeViewsGroup;
     public BoosterAmountView? BoosterAmountView;
@@ -126,9 +127,11 @@ public sealed class LoseLastChanceWindow : LoseBoosterWindow
             BoosterAmountView?.GameObject.SetActive(false);
             BoostView?.GameObject.SetActive(false);
             HardCurrencyIcon?.SetActive(true);
+            GiftBoosterView?.Setup(LevelBoosters.StepInfo(boosterType, _tryCount));
             return;
         }
         _stepBoosterMode = false;
+        GiftBoosterView?.Setup(null);
         BoostView?.GameObject.SetActive(true);
         HardCurrencyIcon?.SetActive(false);
     }

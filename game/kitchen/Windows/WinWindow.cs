@@ -134,7 +134,7 @@ public sealed class WinWindow : BaseRewardWindow
                 next.GameObject.SetActive(true);
                 SetInteractable(next, true);
                 // The button names the level it leads to, and refuses when there is none.
-                next.GetComponent<Zozizur.Kitchen.UI.NextLevelButton>()?.UpdateView();
+                next.GetComponent<global::Zozizur.Kitchen.UI.NextLevelButton>()?.UpdateView();
             }
             if (fireEndEvent) EventManager.Fire(new RewardWindow_ShowItemsAnimCompleted());
         });

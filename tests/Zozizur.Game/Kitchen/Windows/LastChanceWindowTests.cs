@@ -1,3 +1,4 @@
+using KettleVane.Platform;
 using Qor.Events;
 using Zozizur.Common;
 using Zozizur.Common.Enum;
@@ -123,4 +124,31 @@ public sealed class LastChanceWindowTests : IDisposable
     [InlineData(150, "99+")]
     public void a_booster_count_of_a_hundred_or_more_reads_99_plus(int amount, string expected) =>
         Assert.Equal(expected, new BoosterAmountView().AmountToString(amount));
+
+    [Theory]
+    [InlineData(new[] { 1, 2, 3 }, 2, 1)]
+    [InlineData(new[] { 1, 2, 3 }, 5, 2)]
+    [InlineData(new[] { 3, 1, 3 }, 2, 0)]
+    [InlineData(new[] { 1, 2, 3 }, 0, -1)]
+    [InlineData(new int[0], 1, -1)]
+    public void a_gift_shows_in_the_group_made_for_its_size_or_else_the_largest(int[] sizes, int gifts, int chosen)
+    {
+        var root = new GameObject("Gift", rect: true);
+        var view = root.AddComponent<global::Zozizur.Windows.Kitchen.Zozizur.GiftBoosterView>();
+        foreach (var size in sizes)
+        {
+            var group = new GameObject("Group" + size, rect: true).AddComponent<Zozizur.Views.CommonAssetsView.BoosterGroupView>();
+            group.Transform.SetParent(root.Transform, false);
+            group.MaxCount = size;
+            view.GroupViews.Add(group);
+        }
+        Assert.Equal(chosen < 0 ? null : view.GroupViews[chosen], view.GetGroupView(gifts));
+
+        var step = new Zozizur.Core.Config.BoostStepInfo();
+        for (var i = 0; i < gifts; i++) step.RewardedBoosters.Add(new Zozizur.Core.Config.BoostGiftInfo { BoosterType = BoosterType.Waiter });
+        view.Setup(step);
+        Assert.Equal(gifts > 0, root.ActiveSelf);
+        if (chosen >= 0)
+            Assert.Equal(Enumerable.Range(0, sizes.Length).Select(i => i == chosen), view.GroupViews.Select(g => g.GameObject.ActiveSelf));
+    }
 }
