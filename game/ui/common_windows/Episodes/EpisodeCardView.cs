@@ -26,6 +26,8 @@ public sealed class EpisodeCardView : BaseWrapper<CanvasGroup>
     public const string LockSpriteTag = "<sprite=\"icon_episode_lock\" index=0>";
     public const float LockEffectValue = 0.45f;
     public const float FadeDuration = 0.5f;
+    public const string ProfileNodeNameFormat = "Profile_{0}";
+    public const string ProfileRoleFormat = "Windows.EpisodesWindow.{0}";
 
     public ImageWrapper? BackImage;
     public TextWrapper? EpisodeName;
@@ -36,6 +38,8 @@ public sealed class EpisodeCardView : BaseWrapper<CanvasGroup>
     public GameObject? LockedDescription;
     public TextWrapper? LockedDescriptionText;
     public CanvasGroup? CanvasGroup;
+    public EpisodeProfileView? ProfileView;
+    public EpisodePairProfileView? PairProfileView;
     private EpisodeItemView? _episodeItemView;
     private string _shownName = "";
     private EpisodeStatus _shownStatus;
@@ -83,6 +87,9 @@ public sealed class EpisodeCardView : BaseWrapper<CanvasGroup>
             if (EpisodeName?.Text is { } label) label.Color = locked ? LockedNameColor : DefaultNameColor;
             DescriptionText?.SetupText(EpisodesManager.GetLocaleCardTextNode(name, DescriptionNodeName));
         }
+        ProfileView?.GameObject.SetActive(false);
+        PairProfileView?.GameObject.SetActive(false);
+        Manager?.GetProfileAvatars(name).Then(avatars => ShowProfiles(name, status, avatars));
         CompleteSign?.SetActive(status == EpisodeStatus.Completed);
         LockedDescription?.SetActive(locked);
         if (locked) LockedDescriptionText?.SetupText(LockDescription(name));
@@ -120,6 +127,27 @@ public sealed class EpisodeCardView : BaseWrapper<CanvasGroup>
         var allTasks = GameState.TryGetManager<TaskManager>(false)?.IsAllTasksCompleted() ?? false;
         return LockDescription(progress?.GetCompleteEpisodesToUnlock(name) ?? 0, progress?.IsCurrentEpisodeCompleted ?? false, allTasks);
     }
+
+    /// <summary>One character alone, two or more as a pair (the first two); an answer for a card that moved on is dropped.</summary>
+    internal void ShowProfiles(string name, EpisodeStatus status, List<Zozizur.Common.VanityItemId>? avatars)
+    {
+        if (!IsAlive(this) || avatars is not { Count: > 0 } || name != _shownName || status != _shownStatus) return;
+        var first = EpisodesManager.GetLocaleCardTextNode(name, string.Format(ProfileNodeNameFormat, 0));
+        if (avatars.Count == 1 || PairProfileView is null)
+        {
+            ProfileView?.GameObject.SetActive(true);
+            ProfileView?.Setup(avatars[0], first, GetProfileRoleText(avatars[0]), name);
+            return;
+        }
+        PairProfileView.GameObject.SetActive(true);
+        PairProfileView.Setup(avatars[0], first, GetProfileRoleText(avatars[0]), name);
+        PairProfileView.SetupSecondProfile(avatars[1], EpisodesManager.GetLocaleCardTextNode(name, string.Format(ProfileNodeNameFormat, 1)),
+            GetProfileRoleText(avatars[1]), name);
+    }
+
+    /// <summary>The vase runs the place; everyone else is a regular.</summary>
+    public static string GetProfileRoleText(Zozizur.Common.VanityItemId id) =>
+        UiTexts.Translate(string.Format(ProfileRoleFormat, id.Name == "vaza" ? "Admin" : "Subscriber"));
 
     private void OnEpisodeItemSelect(EpisodeItem_Select e) => UpdateCard(e.EpisodeItemView);
 

@@ -32,6 +32,8 @@ public sealed class EpisodesWindow : BaseWindow
     public EpisodeButtons? EpisodeButtons;
     public ScrollRect? EpisodeItemsScroll;
     public Transform? ComingUpItem;
+    public EpisodeConfirmationView? ConfirmationView;
+    public List<EpisodesFilterTab> FilterTabs = [];
     private readonly List<EpisodeItemView> _episodeItems = [];
     private EpisodeItemView? _currentEpisodeItem;
     private int _cheatCount;
@@ -45,8 +47,11 @@ public sealed class EpisodesWindow : BaseWindow
 
     public void Init()
     {
+        InitFilterTabs();
         EventManager.Unsubscribe<EpisodeItem_Select>(OnEpisodeItemViewSelect);
         EventManager.Subscribe<EpisodeItem_Select>(this, OnEpisodeItemViewSelect);
+        EventManager.Unsubscribe<EpisodesFilterTab_Select>(OnEpisodeFilterTabSelect);
+        EventManager.Subscribe<EpisodesFilterTab_Select>(this, OnEpisodeFilterTabSelect);
         EpisodeCardView?.Init();
         if (Manager is null) return;
         _episodeItems.Clear();
@@ -71,7 +76,32 @@ public sealed class EpisodesWindow : BaseWindow
         _episodeItems.Clear();
         _currentEpisodeItem = null;
         if (Manager is { } manager) SetupEpisodeViews(SortEpisodes(manager.GetEpisodeStatuses()));
+        ConfirmationView?.Hide();
     }
+
+    // The first tab starts chosen, before the window listens, so opening builds the list once.
+    private void InitFilterTabs()
+    {
+        foreach (var tab in FilterTabs) tab.Init();
+        if (FilterTabs.Count > 0 && !FilterTabs.Exists(t => t.Selected)) FilterTabs[0].Select(false);
+    }
+
+    /// <summary>Every tab lists every restaurant; choosing one rebuilds the list and leaves the others unchosen.</summary>
+    public void OnEpisodeFilterTabSelect(EpisodesFilterTab_Select e)
+    {
+        foreach (var tab in FilterTabs) if (!ReferenceEquals(tab, e.Tab) && tab.Selected) tab.Unselect();
+        Setup();
+    }
+
+    /// <summary>Asks before the restaurant opens: confirm opens it as the start button does, back only closes the question.</summary>
+    public void ShowConfirm(string episodeName)
+    {
+        if (ConfirmationView is null) return;
+        ConfirmationView.Setup(episodeName, OnStartEpisodeClick, OnEpisodeStartBackClick);
+        ConfirmationView.Show();
+    }
+
+    public void OnEpisodeStartBackClick() => ConfirmationView?.Hide();
 
     /// <summary>The one being played first, then the ones ready to open, then the locked ones nearest to opening, the finished last.</summary>
     public static List<(string Name, EpisodeStatus Status)> SortEpisodes(List<(string Name, EpisodeStatus Status)> episodes) =>
@@ -131,6 +161,7 @@ public sealed class EpisodesWindow : BaseWindow
             _cheatCount = 0;
             EpisodeButtons?.Setup(item.EpisodeName, item.EpisodeStatus, OnContinueEpisodeClick, OnStartEpisodeClick, Cheat_CompleteEpisode);
         }
+        ConfirmationView?.Hide();
     }
 
     public void OnContinueEpisodeClick(string name) => Manager?.StartEpisode(name);
@@ -177,6 +208,7 @@ public sealed class EpisodesWindow : BaseWindow
     {
         EpisodeCardView?.DeInit();
         EventManager.Unsubscribe<EpisodeItem_Select>(OnEpisodeItemViewSelect);
+        EventManager.Unsubscribe<EpisodesFilterTab_Select>(OnEpisodeFilterTabSelect);
         foreach (var item in _episodeItems)
         {
             item.DeInit();

@@ -4,6 +4,8 @@ using KettleVane.Platform.Render;
 using KettleVane.Platform.UI;
 using Zozizur.Common.UI.CommonWindows;
 using Zozizur.Utils.PlintharWrapper;
+using Zozizur.Utils;
+using Zozizur.Views.Common.UI;
 using static Zozizur.Windows.WindowShowHideAnimation;
 
 namespace Zozizur.Windows.Common;
@@ -35,12 +37,12 @@ public static class EpisodesWindowTemplate
         controller.HideButton = kit.CloseButton("Panel/Close", Width / 2f - 60f, Height / 2f - 60f);
         RegisterLockSprite();
 
-        var list = kit.Picture("Panel/List", "panel_inner", -620, -60, ListWidth + 80f, 1080);
+        var list = kit.Picture("Panel/List", "panel_inner", -620, -110, ListWidth + 80f, 980);
         list.RaycastTarget = true;
         b.Add<RectMask>("Panel/List").Padding = new Vector4(0f, 12f, 0f, 12f);
         var scroll = b.Add<ScrollRect>("Panel/List");
         scroll.Horizontal = false;
-        var content = kit.Rect("Panel/List/Content", 0, 0, ListWidth, 1060);
+        var content = kit.Rect("Panel/List/Content", 0, 0, ListWidth, 960);
         content.AnchorMin = content.AnchorMax = new Vector2(0.5f, 1f);
         content.Pivot = new Vector2(0.5f, 1f);
         content.AnchoredPosition = new Vector2(0f, -20f);
@@ -62,6 +64,9 @@ public static class EpisodesWindowTemplate
 
         window.EpisodeCardView = Card(kit, "Panel/Card");
         window.EpisodeButtons = Buttons(kit, "Panel/Buttons");
+        window.FilterTabs.Add(Tab(kit, "Panel/Tabs/All", -890, EpisodesGroup.All, "Windows.EpisodesWindow.TabAll"));
+        window.FilterTabs.Add(Tab(kit, "Panel/Tabs/Completed", -600, EpisodesGroup.Completed, "Windows.EpisodesWindow.TabCompleted"));
+        window.ConfirmationView = Confirmation(kit, "Panel/Confirmation");
         return b.Finish();
     }
 
@@ -134,6 +139,17 @@ public static class EpisodesWindowTemplate
         card.LockedDescriptionText = kit.Label(p + "/Locked/Text", "", UiLook.BodyFont, 54, UiLook.Ink, 0, 0, CardWidth - 140f, 150);
         card.LockedDescriptionText.Text!.RichText = true;
         card.LockedDescription.SetActive(false);
+        var single = Profile(kit, p + "/Back/Profile", 0, -200);
+        card.ProfileView = kit.Builder.Add<EpisodeProfileView>(p + "/Back/Profile");
+        (card.ProfileView.AvatarView, card.ProfileView.Name, card.ProfileView.RoleText) = single;
+        kit.Rect(p + "/Back/Pair", 0, -200, CardWidth, 130);
+        var left = Profile(kit, p + "/Back/Pair/First", -290, 0);
+        var right = Profile(kit, p + "/Back/Pair/Second", 290, 0);
+        card.PairProfileView = kit.Builder.Add<EpisodePairProfileView>(p + "/Back/Pair");
+        (card.PairProfileView.AvatarView, card.PairProfileView.Name, card.PairProfileView.RoleText) = left;
+        (card.PairProfileView.SecondAvatar, card.PairProfileView.SecondName, card.PairProfileView.SecondRoleText) = right;
+        card.ProfileView.GameObject.SetActive(false);
+        card.PairProfileView.GameObject.SetActive(false);
         return card;
     }
 
@@ -149,5 +165,50 @@ public static class EpisodesWindowTemplate
         kit.Text(p + "/Locked/Caption", "Windows.EpisodesWindow.Locked", UiLook.TitleFont, UiLook.ButtonTextSize, UiLook.White, 50, 6, 340, 140);
         foreach (var button in new[] { buttons.ButtonContinue, buttons.ButtonStart, buttons.ButtonLocked }) button.GameObject.SetActive(false);
         return buttons;
+    }
+
+    private static EpisodesFilterTab Tab(UiKit kit, string p, float x, EpisodesGroup group, string captionKey)
+    {
+        var b = kit.Builder;
+        kit.Button(p, "button_light", x, 440, 270, 100);
+        kit.Text(p + "/Caption", captionKey, UiLook.TitleFont, 50, UiLook.Ink, 0, 4, 240, 80);
+        var tab = b.Add<EpisodesFilterTab>(p);
+        tab.EpisodesGroup = group;
+        tab.Button = b.Find(p)!.GetComponent<ButtonWrapper>();
+        tab.Back = b.Add<ImageWrapper>(p);
+        tab.ActiveSprite = UiSprites.Get(Bundle, "button_mustard");
+        tab.InactiveSprite = UiSprites.Get(Bundle, "button_light");
+        return tab;
+    }
+
+    /// <summary>A character strip at the foot of the card's picture: avatar, then name over role.</summary>
+    private static (PlayerAppearance, TextWrapper, TextWrapper) Profile(UiKit kit, string p, float x, float y)
+    {
+        var b = kit.Builder;
+        kit.Rect(p, x, y, 520, 130);
+        kit.Picture(p + "/Back", "panel_cream", 0, 0, 520, 130);
+        kit.Rect(p + "/Avatar", -190, 0, 110, 110);
+        var avatar = b.Add<PlayerAppearance>(p + "/Avatar");
+        avatar.AvatarImage = kit.Picture(p + "/Avatar/Image", "1f9d1", 0, 0, 100, 100);
+        avatar.DefaultAvatar = UiSprites.Get(Bundle, "1f9d1");
+        foreach (var (id, picture) in NameWindowTemplate.AvatarPictures)
+            avatar.AvatarPictures.Add(new NamedSprite { Name = id, Sprite = UiSprites.Get(Bundle, picture) });
+        var name = kit.Label(p + "/Name", "", UiLook.TitleFont, 44, UiLook.Ink, 60, 22, 360, 60, TextAnchor.MiddleLeft);
+        var role = kit.Label(p + "/Role", "", UiLook.BodyFont, 38, UiLook.Dim, 60, -28, 360, 50, TextAnchor.MiddleLeft);
+        return (avatar, name, role);
+    }
+
+    /// <summary>The question before a restaurant opens, over the card.</summary>
+    private static EpisodeConfirmationView Confirmation(UiKit kit, string p)
+    {
+        var b = kit.Builder;
+        kit.Rect(p, 500, -60, CardWidth, 640);
+        kit.Picture(p + "/Back", "panel_cream", 0, 0, CardWidth, 640).RaycastTarget = true;
+        var view = b.Add<EpisodeConfirmationView>(p);
+        view.Text = kit.Label(p + "/Text", "", UiLook.BodyFont, UiLook.BodySize, UiLook.Ink, 0, 110, CardWidth - 160f, 260);
+        view.ConfirmBtn = kit.KeyedButton(p + "/Confirm", "button_green", 260, -180, 460, 170, "Windows.EpisodesWindow.Start");
+        view.BackBtn = kit.KeyedButton(p + "/Back/Button", "button_mustard", -260, -180, 460, 170, "Windows.EpisodesWindow.Back");
+        b.Find(p)!.SetActive(false);
+        return view;
     }
 }

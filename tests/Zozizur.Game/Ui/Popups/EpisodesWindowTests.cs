@@ -81,4 +81,69 @@ public sealed class EpisodesWindowTests : IDisposable
         Assert.Equal(anotherOpened, card.LockedDescription!.ActiveSelf);
         Assert.Empty(_rig.Windows.Log.Errors);
     }
+
+    [Fact]
+    public void A_filter_tab_rebuilds_the_list_and_the_confirmation_asks_the_restaurants_question_until_back_or_another_choice()
+    {
+        _rig.Add(new EpisodesManager("GoodMorning", null));
+        EpisodesWindow? window = null;
+        CommonWindowsHelper.ShowWindow<EpisodesWindow>(w => { window = w; w.Init(); w.Controller.Show(); });
+        _rig.Windows.Step(1f);
+        var (all, completed) = (window!.FilterTabs[0], window.FilterTabs[1]);
+        Assert.True(all.Selected);
+        Assert.False(completed.Selected);
+        var first = Assert.Single(window.Items);
+
+        completed.Button!.Button!.OnClick.Invoke();
+        _rig.Windows.Step(1f);
+        Assert.True(completed.Selected);
+        Assert.False(all.Selected);
+        Assert.Same(completed.ActiveSprite, completed.Back!.Image!.Sprite);
+        var rebuilt = Assert.Single(window.Items);
+        Assert.NotSame(first, rebuilt);
+        Assert.Equal("GoodMorning", rebuilt.EpisodeName);
+
+        var confirmation = window.ConfirmationView!;
+        Assert.False(confirmation.IsShown);
+        window.ShowConfirm("GoodMorning");
+        Assert.True(confirmation.IsShown);
+        Assert.Equal("Open Good Morning?", confirmation.Text!.Text!.Text);
+        confirmation.BackBtn!.Button!.OnClick.Invoke();
+        Assert.False(confirmation.IsShown);
+        window.ShowConfirm("GoodMorning");
+        all.Select(false);
+        _rig.Windows.Step(1f);
+        Assert.False(confirmation.IsShown);
+        Assert.Empty(_rig.Windows.Log.Errors);
+    }
+
+    [Fact]
+    public void One_character_shows_alone_three_show_as_the_first_pair_and_an_answer_for_another_card_is_dropped()
+    {
+        _rig.Add(new EpisodesManager("GoodMorning", null));
+        EpisodesWindow? window = null;
+        CommonWindowsHelper.ShowWindow<EpisodesWindow>(w => { window = w; w.Init(); w.Controller.Show(); });
+        _rig.Windows.Step(1f);
+        var card = window!.EpisodeCardView!;
+        var vase = new Zozizur.Common.VanityItemId(Zozizur.Common.VanityItemType.Avatar, Zozizur.Common.VanityItemAppearanceType.Default, "vaza");
+        var cook = new Zozizur.Common.VanityItemId(Zozizur.Common.VanityItemType.Avatar, Zozizur.Common.VanityItemAppearanceType.Default, "cook");
+
+        card.ShowProfiles("GoodMorning", EpisodeStatus.Active, [cook]);
+        Assert.True(card.ProfileView!.GameObject.ActiveSelf);
+        Assert.False(card.PairProfileView!.GameObject.ActiveSelf);
+        Assert.Equal("Regular", card.ProfileView.RoleText!.Text!.Text);
+
+        card.ProfileView.GameObject.SetActive(false);
+        card.ShowProfiles("GoodMorning", EpisodeStatus.Active, [vase, cook, cook]);
+        Assert.True(card.PairProfileView.GameObject.ActiveSelf);
+        Assert.Equal("Owner", card.PairProfileView.RoleText!.Text!.Text);
+        Assert.Equal("Regular", card.PairProfileView.SecondRoleText!.Text!.Text);
+        Assert.Equal(0f, EpisodeGreyOut.Get(card.PairProfileView.AvatarView!.AvatarImage));
+
+        card.PairProfileView.GameObject.SetActive(false);
+        card.ShowProfiles("SecondRestaurant", EpisodeStatus.Locked, [vase]);
+        card.ShowProfiles("GoodMorning", EpisodeStatus.Locked, [vase]);
+        Assert.False(card.ProfileView.GameObject.ActiveSelf);
+        Assert.False(card.PairProfileView.GameObject.ActiveSelf);
+    }
 }
