@@ -17,4 +17,12 @@ public abstract partial class CommonWindowsHelper
             w.Init();
             w.Controller.Show();
         });
+
+    /// <summary>The fresh-start question; the real button waits for its countdown.</summary>
+    public static void TryShowProgressResetWindow() =>
+        ShowWindow<ProgressResetWindow>(w =>
+        {
+            w.Setup();
+            w.Controller.Show();
+        });
 }

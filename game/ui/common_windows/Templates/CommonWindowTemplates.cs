@@ -28,6 +28,7 @@ public static class CommonWindowTemplates
         TemplateRegistry.Register(nameof(Zozizur.Common.UI.CommonWindows.ChangedPrestigeRoundWindow), EndOfContentWindowTemplate.BuildChangedPrestigeRound);
         TemplateRegistry.Register(nameof(Zozizur.Common.UI.CommonWindows.ForceUpdateWindow), NoticeWindowsTemplate.BuildForceUpdate);
         TemplateRegistry.Register(nameof(Zozizur.Common.UI.CommonWindows.RateWindow), NoticeWindowsTemplate.BuildRate);
+        TemplateRegistry.Register(nameof(ProgressResetWindow), NoticeWindowsTemplate.BuildProgressReset);
         TemplateRegistry.Register(nameof(Zozizur.Common.UI.CommonWindows.LoginWindow), AccountWindowsTemplate.BuildLogin);
         TemplateRegistry.Register(nameof(Zozizur.Common.UI.CommonWindows.LogoutConfirmWindow), AccountWindowsTemplate.BuildLogoutConfirm);
         TemplateRegistry.Register(nameof(Zozizur.Common.UI.CommonWindows.LoginResultWindow), AccountWindowsTemplate.BuildLoginResult);

@@ -55,4 +55,23 @@ public static class NoticeWindowsTemplate
         controller.HideButton = kit.CloseButton("Panel/Close", w / 2f - 60f, h / 2f - 60f);
         return b.Finish();
     }
+
+    public static GameObject BuildProgressReset()
+    {
+        var b = new TemplateBuilder(nameof(ProgressResetWindow), rect: true);
+        var kit = new UiKit(b);
+        var (controller, window) = kit.Window<ProgressResetWindow>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
+        controller.BackgroundHide = true;
+        const float w = 1500f, h = 1000f;
+        kit.Rect("Panel", 0, 0, w, h);
+        kit.Localize(kit.Panel("Panel", w, h, UiTexts.Translate("Windows.ProgressResetWindow.Title")), "Windows.ProgressResetWindow.Title");
+        kit.Picture("Panel/Picture", "1f5d1-fe0f", 0, 220, 200, 200);
+        kit.Text("Panel/Text", "Windows.ProgressResetWindow.Description", UiLook.BodyFont, UiLook.BodySize, UiLook.Ink, 0, -10, w - 240f, 240);
+        window.CancelButton = kit.KeyedButton("Panel/Cancel", "button_green", -290, -h / 2f + 150f, 520, 170, "Windows.ProgressResetWindow.Cancel");
+        window.FakeResetButton = kit.Button("Panel/FakeReset", "button_disabled", 290, -h / 2f + 150f, 520, 170).GameObject;
+        window.ResetButton = kit.Button("Panel/Reset", "button_mustard", 290, -h / 2f + 150f, 520, 170);
+        window.TimerText = kit.Label("Panel/Timer", "", UiLook.TitleFont, UiLook.ButtonTextSize, UiLook.White, 290, -h / 2f + 156f, 460, 130).Text;
+        window.ResetButton.GameObject.SetActive(false);
+        return b.Finish();
+    }
 }
