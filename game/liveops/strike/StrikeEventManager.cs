@@ -29,6 +29,14 @@ public class StrikeEventManager : BaseManager<StrikeEventManager>
     public readonly EventBus OnEventEnded = new();
     public readonly EventBus OnEventCompleted = new();
 
+    /// <summary>The streak now, before the last level, and the streak that wins the event.</summary>
+    public virtual int Progress => 0;
+    public virtual int LastProgress => 0;
+    public virtual int MaxProgress => 0;
+
+    /// <summary>The event ended without a reward (the streak was lost for good).</summary>
+    public virtual bool IsEndNoReward => false;
+
     /// <summary>Whether the player may start a streak now.</summary>
     public virtual bool CanStartEvent => false;
 

@@ -32,6 +32,19 @@ public class SubscribersEventManager : BaseManager<SubscribersEventManager>
     public virtual DateTime StartTime => DateTime.MinValue;
     public virtual TimeSpan RemainingTime => TimeSpan.Zero;
 
+    /// <summary>The step whose reward a reward screen shows.</summary>
+    public virtual int RewardToShowIndex => CurrentStep;
+    public virtual int EventProgress => 0;
+    public virtual int MaxProgress => 0;
+
+    /// <summary>The last step whose reward flew to the room's icon from a reward screen; a run-time value.</summary>
+    public virtual int LastShownWinWindowStep { get; set; } = -1;
+
+    /// <summary>Set when a level is won during the event; a reward screen shows the event's progress once.</summary>
+    public virtual bool AllowShowRewardItemView => false;
+
+    public virtual void OnShownRewardItemView() { }
+
     /// <summary>The wins counted within a step.</summary>
     public virtual int GetProgressAtStep(int step) => 0;
 
