@@ -103,6 +103,27 @@ public sealed class AssetViewTests : IDisposable
     }
 
     [Fact]
+    public void The_target_icon_bounces_once_for_two_quick_calls_and_comes_back_to_its_size()
+    {
+        var go = new GameObject("Target", true);
+        go.Transform.SetParent(_root.Transform, false);
+        go.Transform.LocalScale = new Vector3(2f, 2f, 1f);
+        go.AddComponent<Image>();
+        var view = go.AddComponent<LevelTargetView>();
+        view.SetupSprite(_face, false);
+
+        view.PlayBounceAnim();
+        _log.Host.Step(15);
+        view.PlayBounceAnim();
+        _log.Host.Step(15);
+        // Half way through the one bounce: at its full strength.
+        Assert.Equal(2.5f, go.Transform.LocalScale.X, 2);
+        _log.Host.Step(32);
+        Assert.False(view.IsBouncing);
+        Assert.Equal(new Vector3(2f, 2f, 1f), go.Transform.LocalScale);
+    }
+
+    [Fact]
     public void A_radial_bar_clamps_its_fill_and_sends_its_centre_again_only_after_it_moved()
     {
         var go = new GameObject("Radial");
