@@ -230,4 +230,25 @@ public sealed class CookingAnimationTests : IDisposable
         lid.OnCookingStateChange(new FoodPlaceState(cup, CookingState.Ready));
         Assert.Equal("open", lid.Animation.AnimationState.GetCurrent(0)!.Animation.Name);
     }
+
+    [Theory]
+    [InlineData(0.2f, "Kitchen/Mid", 1)]
+    [InlineData(0.6f, "Kitchen/Front", 5)]
+    [InlineData(0.9f, "Kitchen/Front", 5)] // a setting without a layer is passed over
+    public void a_filling_animation_takes_the_layer_of_the_last_setting_its_clip_has_reached(float time, string layer, int order)
+    {
+        // The kitchen's layers exist once the game registered them; a booted test may or may not have run before.
+        Zozizur.Context.ProjectSortingLayers.Register();
+        var cup = Cup("Cup0");
+        var fill = cup.GameObject.AddComponent<PlaceFillAnimation>();
+        fill.Animation = Skeleton("Pour", ("pour", 1f));
+        fill.LayerSettings = new LayerOrderAnimationTimeDepended();
+        fill.LayerSettings.Settings.AddRange([new(0f, "Kitchen/Mid", 1), new(0.5f, "Kitchen/Front", 5), new(0.8f, "", 9)]);
+        fill.Places.Add(cup.Place!);
+        fill.Init(null!);
+        fill.Animation.AnimationState!.GetCurrent(0)!.TrackTime = time;
+        _kitchen.Run(0.1f);
+        Assert.Equal(layer, fill.Animation.MeshRenderer.SortingLayerName);
+        Assert.Equal(order, fill.Animation.MeshRenderer.SortingOrder);
+    }
 }

@@ -25,6 +25,8 @@ public class CookingAnimation : BaseKitchenComponent
     public bool AdaptiveAnimationSpeed { get; set; }
     public bool RewindToStartAfterStateChanged { get; set; }
     public float DelayBeforePlayingAnim { get; set; }
+    /// <summary>The sorting layers the animation takes as its clip plays, when it passes in front of or behind the machine.</summary>
+    public LayerOrderAnimationTimeDepended? LayerSettings { get; set; }
     public bool IsInstaCookActive { get; set; }
     public bool IsPlaying { get; protected set; }
 
@@ -55,6 +57,7 @@ public class CookingAnimation : BaseKitchenComponent
     protected override void Update()
     {
         if (_start.Tick(_isPaused)) StartAnimation();
+        LayerSettings?.TryFindAndSetupLayer(Animation);
     }
 
     public virtual void OnStartCooking(BaseCookingPlace place)

@@ -19,6 +19,8 @@ public class PlaceFillAnimation : BaseKitchenComponent
     public List<FoodPlace> Places { get; } = [];
     public SkeletonAnimation? Animation { get; set; }
     public float DelayBeforePlayingAnim { get; set; }
+    /// <summary>The sorting layers the animation takes as its clip plays, when it passes in front of or behind the machine.</summary>
+    public LayerOrderAnimationTimeDepended? LayerSettings { get; set; }
     public bool IsPlaying { get; private set; }
 
     public override void Init(KitchenStarter starter)
@@ -37,6 +39,7 @@ public class PlaceFillAnimation : BaseKitchenComponent
     protected override void Update()
     {
         if (_start.Tick(_isPaused)) StartAnimation();
+        LayerSettings?.TryFindAndSetupLayer(Animation);
         if (IsPlaying && !_start.IsWaiting && Animation?.AnimationState?.GetCurrent(0) is { IsComplete: true }) Settle();
     }
 
