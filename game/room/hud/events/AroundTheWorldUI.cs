@@ -11,7 +11,6 @@ namespace Zozizur.Core.Room;
 public sealed class AroundTheWorldUI : BaseEventIconView
 {
     private AroundTheWorldManager? _manager;
-    private bool _waitsForClock;
 
     public ButtonWrapper? Button { get; set; }
     public TimerView? TimerView { get; set; }
@@ -84,15 +83,11 @@ public sealed class AroundTheWorldUI : BaseEventIconView
             GameObject.SetActive(false);
             return;
         }
-        if (StartCountdown(TimerView, manager.RemainingTime) || Clock is not { } clock || _waitsForClock) return;
-        _waitsForClock = true;
-        clock.OnBecomeAvailable.Subscribe(this, OnClock);
+        StartCountdownWhenClockAllows(TimerView, manager.RemainingTime);
     }
 
-    private void OnClock()
+    protected override void OnClockAvailable()
     {
-        Clock?.OnBecomeAvailable.Unsubscribe(OnClock);
-        _waitsForClock = false;
         StartTimer();
         UpdateAttention();
     }
@@ -104,7 +99,6 @@ public sealed class AroundTheWorldUI : BaseEventIconView
             manager.OnEventStarted.Unsubscribe(OnStarted);
             manager.OnEventCompleted.Unsubscribe(OnCompleted);
         }
-        Clock?.OnBecomeAvailable.Unsubscribe(OnClock);
-        _waitsForClock = false;
+        StopWaitingForClock();
     }
 }

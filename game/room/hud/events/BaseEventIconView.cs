@@ -37,4 +37,32 @@ public abstract class BaseEventIconView : BaseLayoutElementUI
         timer is not null && timer.Setup(TimeDelta.FromSpan(remaining), 2, TimePrecision.Minutes, 1f);
 
     protected static TimeController? Clock => GameState.Instance?.TimeController;
+
+    private bool _waitsForClock;
+
+    /// <summary>
+    /// Starts the countdown; while the clock has no trusted time yet there is nothing to count from, so the icon waits
+    /// for it once and <see cref="OnClockAvailable"/> starts again.
+    /// </summary>
+    protected void StartCountdownWhenClockAllows(TimerView? timer, TimeSpan remaining)
+    {
+        if (StartCountdown(timer, remaining) || Clock is not { } clock || _waitsForClock) return;
+        _waitsForClock = true;
+        clock.OnBecomeAvailable.Subscribe(this, OnClockBecameAvailable);
+    }
+
+    protected void StopWaitingForClock()
+    {
+        Clock?.OnBecomeAvailable.Unsubscribe(OnClockBecameAvailable);
+        _waitsForClock = false;
+    }
+
+    /// <summary>The clock the countdown waited for has its time.</summary>
+    protected virtual void OnClockAvailable() { }
+
+    private void OnClockBecameAvailable()
+    {
+        StopWaitingForClock();
+        OnClockAvailable();
+    }
 }

@@ -17,7 +17,6 @@ public sealed class SubscribersEventUI : BaseEventIconView
     private SubscribersEventManager? _manager;
     private RectTransform? _timerTransform;
     private Vector2 _initialTimerPosition;
-    private bool _waitsForClock;
 
     public ButtonWrapper? Button { get; set; }
     public TimerView? Timer { get; set; }
@@ -91,15 +90,11 @@ public sealed class SubscribersEventUI : BaseEventIconView
             GameObject.SetActive(false);
             return;
         }
-        if (StartCountdown(Timer, manager.RemainingTime) || Clock is not { } clock || _waitsForClock) return;
-        _waitsForClock = true;
-        clock.OnBecomeAvailable.Subscribe(this, OnClock);
+        StartCountdownWhenClockAllows(Timer, manager.RemainingTime);
     }
 
-    private void OnClock()
+    protected override void OnClockAvailable()
     {
-        Clock?.OnBecomeAvailable.Unsubscribe(OnClock);
-        _waitsForClock = false;
         StartTimer();
     }
 
@@ -111,7 +106,6 @@ public sealed class SubscribersEventUI : BaseEventIconView
             manager.OnEventCompleted.Unsubscribe(OnCompleted);
         }
         GameState.Instance?.SubscribersEventController?.OnEventProgressIncreased.Unsubscribe(OnProgress);
-        Clock?.OnBecomeAvailable.Unsubscribe(OnClock);
-        _waitsForClock = false;
+        StopWaitingForClock();
     }
 }
