@@ -11,7 +11,7 @@ public sealed class CookingPlaceSounds
 
     private BaseCookingPlace? _cookingPlace;
 
-    public List<(SoundId Sound, CookingSoundType Type)> Sounds { get; } = [];
+    public List<StageSound> Sounds { get; } = [];
 
     public bool HaveBurnedSound => Sounds.Exists(s => s.Type == CookingSoundType.Burned);
 

@@ -7,18 +7,19 @@ namespace Zozizur.Kitchen;
 /// <summary>A kitchen component that takes food objects from the kitchen's food pools and gives them back.</summary>
 public abstract class FoodPoolGetterBase : BaseKitchenComponent
 {
+    private IFoodPool? _foodPool;
+
     /// <summary>The kitchen's pools; the kitchen starter sets them before the components initialise.</summary>
-    public static FoodPoolsHolder? CurrentPools { get; set; }
+    public static IFoodPool? CurrentPools { get; set; }
 
-    protected FoodPoolsHolder? FoodPools { get; private set; }
+    protected IFoodPool? FoodPools => _foodPool ?? CurrentPools;
 
-    public void InitFoodPools(FoodPoolsHolder? pools) => FoodPools = pools ?? CurrentPools;
+    public void InitFoodPools(IFoodPool? pools) => _foodPool = pools ?? CurrentPools;
 
     /// <summary>Without pools (a bare test scene) a plain object stands for the food.</summary>
     public FoodController? GetFood(FoodModel food, Transform? parent)
     {
-        var pools = FoodPools ?? CurrentPools;
-        if (pools is not null)
+        if (FoodPools is { } pools)
             return pools.GetFood(food, parent);
         var bare = new GameObject(food.Name ?? "Food").AddComponent<FoodController>();
         bare.Food = food;
@@ -38,11 +39,22 @@ public abstract class FoodPoolGetterBase : BaseKitchenComponent
         return list;
     }
 
+    public List<FoodController> GetFoods(IEnumerable<FoodController> foods, Transform? parent) => GetFoods(foods.Select(f => f.Food), parent);
+
+    public List<FoodController> GetFoods(IEnumerable<string> foodNames, Transform? parent) => GetFoods(foodNames.Select(n => new FoodModel(n)), parent);
+
     public static void ReturnToPool(FoodController food)
     {
         if (food.Pool is null)
             EngineObject.Destroy(food.GameObject);
         else
             food.ReturnToPool();
+    }
+
+    public static void ReturnToPool(IEnumerable<FoodController>? foods)
+    {
+        if (foods is null) return;
+        foreach (var food in foods.ToList())
+            ReturnToPool(food);
     }
 }

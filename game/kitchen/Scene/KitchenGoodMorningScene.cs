@@ -40,16 +40,17 @@ public static class KitchenGoodMorningScene
         camera.GameObject.AddComponent<DefaultCamera>();
         camera.GameObject.AddComponent<Physics2DRaycaster>();
         camera.GameObject.AddComponent<Zozizur.Utils.ScreenBlurController>();
-        SceneParts.AddSprite("Background", Picture("kitchen_background"), Vector3.Zero, order: -10);
+        var back = SceneParts.AddSprite("Background", Picture("kitchen_background"), Vector3.Zero, order: -10);
+        back.GameObject.AddComponent<KitchenBack>();
         SceneParts.AddSprite("BarCounter", Picture("bar_counter"), new Vector3(0f, 40f, 0f), order: 4);
 
         var templates = new GameObject("KitchenTemplates");
         templates.SetActive(false);
         var starter = new GameObject("Kitchen").AddComponent<KitchenStarter>();
+        starter.DefaultBack = back.Sprite;
         AddFoods(starter, templates.Transform);
         AddRecipes(starter);
-        starter.FoodPoolsHolder = new GameObject("FoodPools").AddComponent<FoodPoolsHolder>();
-        starter.TimerPoolsHolder = new GameObject("TimerPools").AddComponent<TimerPoolsHolder>();
+        starter.PoolsHolder = AddPools();
         AddDials(starter, templates.Transform);
         starter.VisitorsHolder = AddSeats();
         AddLooks(starter, templates.Transform);
@@ -116,6 +117,20 @@ public static class KitchenGoodMorningScene
         var plate = new DishLayer(new FoodModel("Plate"));
         plate.UpperLayers.Add(eggs);
         starter.Recipes.Add(new DishBuildingModel("FriedEggsDish") { FirstDishLayer = plate });
+    }
+
+    /// <summary>The pools' parent: food objects, dials, and the flying places served dishes travel in.</summary>
+    private static KitchenPoolsHolder AddPools()
+    {
+        var holder = new GameObject("Pools").AddComponent<KitchenPoolsHolder>();
+        Node("FoodPools", holder.Transform, Vector3.Zero).AddComponent<FoodPoolsHolder>();
+        Node("TimerPools", holder.Transform, Vector3.Zero).AddComponent<TimerPoolsHolder>();
+        var flying = Node("FlyingOrdersPool", holder.Transform, Vector3.Zero).AddComponent<FlyingOrdersPool>();
+        var template = Node("FlyingPlace", flying.Transform, Vector3.Zero);
+        template.SetActive(false);
+        template.AddComponent<FlyingToOrderPlace>();
+        template.AddComponent<FlyingPlacePoolItem>();
+        return holder;
     }
 
     /// <summary>A dial per timer kind: green while food cooks, tomato while it is about to burn.</summary>
@@ -331,7 +346,7 @@ public static class KitchenGoodMorningScene
             pans.AllPlaces.Add(pan);
         }
 
-        var plates = Node("Plates", machine.Transform, Vector3.Zero).AddComponent<PlaceGroup>();
+        var plates = Node("Plates", machine.Transform, Vector3.Zero).AddComponent<DishCombineGroup>();
         foreach (var (name, x) in new[] { ("Plate0", -40f), ("Plate1", 110f) })
         {
             var plate = Place(name, plates.Transform, new Vector3(x, -215f, 0f), new Vector2(150f, 110f));

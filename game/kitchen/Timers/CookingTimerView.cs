@@ -58,6 +58,9 @@ public class CookingTimerView : PoolItemBase<CookingTimerView>
 
     public EventBus OnCompleteAnimation { get; } = new();
 
+    /// <summary>The dial's optional effects, timed to each step.</summary>
+    public CookingTimerParticles? TimerParticles { get; set; }
+
     public void InitAnimation() => _init = true;
 
     /// <summary>Starts on a step's first tick only; a step of no length shows no dial.</summary>
@@ -77,6 +80,7 @@ public class CookingTimerView : PoolItemBase<CookingTimerView>
         TimeScale = _rateScale;
         _running = true;
         UpdatePause();
+        TimerParticles?.StartParticles(state.Interval);
     }
 
     public float CalculateRateScale(float time) => time > 0f ? TimerEndTime / time : 0f;
@@ -87,6 +91,7 @@ public class CookingTimerView : PoolItemBase<CookingTimerView>
             return;
         AnimationTime = 0f;
         _running = true;
+        TimerParticles?.StartParticles(state.Interval);
     }
 
     public void SetupTimerPause(bool pause)

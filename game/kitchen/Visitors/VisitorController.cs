@@ -14,16 +14,17 @@ public class VisitorController : BaseKitchenComponent
     public const int DistanceStart = 1700;
     public const float DistanceEnd = 2500f;
     /// <summary>The leaving visitor shows its mood this long before it turns away.</summary>
-    public const float LeaveDelay = 1.5f;
+    public const float LeaveDelay = VisitorComeOutMover.LeaveDelay;
 
-    private readonly List<Sequence> _leaving = [];
+    private readonly List<BaseVisitorMover> _comeOutMovers = [];
     private VisitorViewPoolItem? _currentVisitor;
-    private Sequence? _comeIn;
+    private BaseVisitorMover? _comeInMover;
     private PoolVisitorView.Request? _lookRequest;
 
     public float MoveYDistance { get; set; } = 50f;
     public int ComeInStepCount { get; set; } = 2;
     public int ComeOutStepCount { get; set; } = 2;
+    public AnimationCurve? WalkEase { get; set; }
     public float WalkDuration { get; set; } = 3f;
     public float StartPositionOffset { get; set; }
     public float EndPositionOffset { get; set; }
@@ -35,7 +36,31 @@ public class VisitorController : BaseKitchenComponent
 
     public VisitorViewPoolItem? CurrentVisitor => _currentVisitor;
 
-    public int LeavingCount => _leaving.Count;
+    /// <summary>Looks still walking out; a seat can send several away at once.</summary>
+    public int LeavingCount => _comeOutMovers.Count(m => m.IsPlaying);
+
+    public BaseVisitorMover ComeInMover => GetOrCreateComeInMover();
+
+    public BaseVisitorMover ComeOutMover => GetOrCreateComeOutMover();
+
+    public BaseVisitorMover GetOrCreateComeInMover()
+    {
+        if (_comeInMover is not null)
+            return _comeInMover;
+        _comeInMover = CreateMover<VisitorComeInMover>("[ComeInMover]");
+        _comeInMover.Init(ComeInStepCount, MoveYDistance, StartPositionOffset + DistanceStart, WalkEase);
+        return _comeInMover;
+    }
+
+    public BaseVisitorMover GetOrCreateComeOutMover() => _comeOutMovers.Find(m => !m.IsPlaying) ?? CreateComeOutMover();
+
+    public BaseVisitorMover CreateComeOutMover()
+    {
+        var mover = CreateMover<VisitorComeOutMover>("[ComeOutMover]");
+        mover.Init(ComeOutStepCount, MoveYDistance, EndPositionOffset + DistanceEnd, WalkEase);
+        _comeOutMovers.Add(mover);
+        return mover;
+    }
 
     public Promise SpawnVisitor(PoolVisitorView pool, bool force)
     {
@@ -44,7 +69,7 @@ public class VisitorController : BaseKitchenComponent
         SpawnPromise = arrived;
         ResetCurrentVisitor();
         GameObject.SetActive(true);
-        var request = pool.GetVisitorItem(Transform, true);
+        var request = pool.GetVisitorItem(ComeInMover.Transform, true);
         _lookRequest = request;
         request.Look.Then(look =>
         {
@@ -57,7 +82,8 @@ public class VisitorController : BaseKitchenComponent
 
             _lookRequest = null;
             _currentVisitor = look;
-            WalkIn(look, force ? 0f : WalkDuration, () =>
+            var start = new Vector3((Left ? -1f : 1f) * DistanceStart + StartPositionOffset, 0f, 0f);
+            ComeInMover.Play(start, look, Left, force ? 0f : WalkDuration, () =>
             {
                 if (arrived.IsPending) arrived.Resolve();
             });
@@ -81,76 +107,51 @@ public class VisitorController : BaseKitchenComponent
         if (_currentVisitor is not { } look)
             return;
         _currentVisitor = null;
-        var walk = TweenHelper.CreateSequence(this);
-        var direction = Left ? 1f : -1f;
-        walk.AppendInterval(LeaveDelay);
-        walk.Append(look.Transform.TweenLocalMoveX(look.Transform.LocalPosition.X + direction * (DistanceEnd + EndPositionOffset), WalkDuration));
-        walk.AppendCallback(() =>
-        {
-            _leaving.Remove(walk);
-            look.ReturnToPool();
-        });
-        _leaving.Add(walk);
+        var start = ComeInMover.Transform.LocalPosition;
+        ComeOutMover.Play(start, look, Left, WalkDuration, look.ReturnToPool);
     }
 
     public void PauseWalkAnimation()
     {
-        _comeIn?.Pause();
-        foreach (var walk in _leaving) walk.Pause();
+        _comeInMover?.Pause();
+        foreach (var mover in _comeOutMovers) mover.Pause();
     }
 
     public void ResumeWalkAnimation()
     {
-        _comeIn?.Play();
-        foreach (var walk in _leaving) walk.Play();
+        _comeInMover?.Play();
+        foreach (var mover in _comeOutMovers) mover.Play();
     }
 
     public void ResetCurrentVisitor()
     {
-        _comeIn = TweenHelper.ResetSequence(_comeIn, false);
-        _currentVisitor?.ReturnToPool();
+        if (_comeInMover is not null)
+        {
+            _comeInMover.WalkSequence = TweenHelper.ResetSequence(_comeInMover.WalkSequence, false);
+            _comeInMover.StepSequence = TweenHelper.ResetSequence(_comeInMover.StepSequence, false);
+        }
+
+        ResetVisitor(_currentVisitor);
         _currentVisitor = null;
     }
+
+    public static void ResetVisitor(VisitorViewPoolItem? look) => look?.ReturnToPool();
 
     protected override void Update()
     {
         var scale = KitchenClock.TimeScale;
-        if (_comeIn is not null) _comeIn.TimeScale = scale;
-        foreach (var walk in _leaving) walk.TimeScale = scale;
+        _comeInMover?.SetupTimeScale(scale);
+        foreach (var mover in _comeOutMovers) mover.SetupTimeScale(scale);
     }
 
-    protected override void OnDestroy()
+    protected override void OnDestroy() => CancelLookRequest();
+
+    private T CreateMover<T>(string name) where T : BaseVisitorMover, new()
     {
-        CancelLookRequest();
-        _comeIn = TweenHelper.ResetSequence(_comeIn, false);
-        foreach (var walk in _leaving) walk.Kill();
-        _leaving.Clear();
-    }
-
-    private void WalkIn(VisitorViewPoolItem look, float duration, Action arrived)
-    {
-        _comeIn = TweenHelper.ResetSequence(_comeIn, false);
-        var start = (Left ? -1f : 1f) * DistanceStart + StartPositionOffset;
-        look.Transform.SetParent(Transform, false);
-        look.Transform.LocalPosition = new Vector3(start, 0f, 0f);
-        look.GameObject.SetActive(true);
-        look.View?.ShowEmotion(VisitorEmotionType.idle, Left);
-        if (duration <= 0f)
-        {
-            look.Transform.LocalPosition = Vector3.Zero;
-            arrived();
-            return;
-        }
-
-        _comeIn = TweenHelper.CreateSequence(this);
-        _comeIn.Append(look.Transform.TweenLocalMoveX(0f, duration));
-        var step = duration / Math.Max(1, ComeInStepCount) * 0.5f;
-        for (var i = 0; i < ComeInStepCount; i++)
-        {
-            _comeIn.Insert(2 * i * step, look.Transform.TweenLocalMoveY(MoveYDistance, step));
-            _comeIn.Insert((2 * i + 1) * step, look.Transform.TweenLocalMoveY(0f, step));
-        }
-
-        _comeIn.AppendCallback(arrived);
+        var go = new GameObject(name);
+        go.Transform.SetParent(Transform, false);
+        go.Transform.LocalPosition = Vector3.Zero;
+        go.Transform.LocalScale = Vector3.One;
+        return go.AddComponent<T>();
     }
 }

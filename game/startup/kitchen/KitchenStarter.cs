@@ -21,8 +21,30 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
     private bool _isInit;
 
     public VisitorsHolder? VisitorsHolder { get; set; }
-    public FoodPoolsHolder? FoodPoolsHolder { get; set; }
-    public TimerPoolsHolder? TimerPoolsHolder { get; set; }
+    private FoodPoolsHolder? _foodPoolsHolder;
+    private TimerPoolsHolder? _timerPoolsHolder;
+
+    /// <summary>The parent of the kitchen's pools; a holder set on its own wins over the one found there.</summary>
+    public KitchenPoolsHolder? PoolsHolder { get; set; }
+
+    public FoodPoolsHolder? FoodPoolsHolder
+    {
+        get => _foodPoolsHolder ?? PoolsHolder?.FoodPoolsHolder;
+        set => _foodPoolsHolder = value;
+    }
+
+    public TimerPoolsHolder? TimerPoolsHolder
+    {
+        get => _timerPoolsHolder ?? PoolsHolder?.TimerPoolsHolder;
+        set => _timerPoolsHolder = value;
+    }
+
+    public FlyingOrdersPool? FlyingOrdersPool => PoolsHolder?.FlyingOrdersPool;
+
+    /// <summary>The kitchen's own background, shown when no snapshot of the scene the level was started from exists.</summary>
+    public KettleVane.Platform.Render.Sprite? DefaultBack { get; set; }
+
+    public KettleVane.Platform.Render.Sprite? BackSprite => Snapshot.CurrentSprite ?? DefaultBack;
     public CombinationInfo CombinationInfo { get; } = new();
     public DishBuildingInfo DishBuildingInfo { get; } = new();
 
@@ -123,14 +145,36 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
         WindowsHelper.CreateLimitOverlay();
     }
 
+    /// <summary>
+    /// Fills the pools from the templates the kitchen's bundles put into the template cache (or from those a tool
+    /// set here itself): foods, then the cooking transitions, the dials sized by them, and the dish recipes.
+    /// </summary>
     public void LoadPools()
     {
-        FoodPoolsHolder?.Init(FoodTemplates, KitchenEnvironment.UpgradeLevel);
+        TakeCachedTemplates();
+        FoodPoolsHolder?.InitByObjects(FoodTemplates, KitchenEnvironment.UpgradeLevel);
         FoodPoolGetterBase.CurrentPools = FoodPoolsHolder;
-        TimerPoolsHolder?.Init(TimerTemplates);
         CombinationInfo.InitByObjects(Transitions);
+        TimerPoolsHolder?.InitByObjects(CombinationInfo.TimersCount, TimerTemplates);
         DishBuildingInfo.InitByObjects(Recipes);
         PlaceBase.CurrentDishBuildingInfo = DishBuildingInfo;
+    }
+
+    private void TakeCachedTemplates()
+    {
+        if (GameState.Instance?.GetController("prefabs") is not Zozizur.Core.Controller.PrefabsController prefabs)
+            return;
+        Fill(FoodTemplates, prefabs.GetPrefabsFromCache<FoodController>());
+        Fill(Transitions, prefabs.GetPrefabsFromCache<StateModel>());
+        Fill(TimerTemplates, prefabs.GetPrefabsFromCache<CookingTimerView>());
+        Fill(Recipes, prefabs.GetPrefabsFromCache<DishBuildingModel>());
+    }
+
+    // Templates set by hand (a test scene) are kept as they are.
+    private static void Fill<TItem>(List<TItem> list, List<TItem>? cached)
+    {
+        if (list.Count == 0 && cached is { Count: > 0 })
+            list.AddRange(cached);
     }
 
     public override void DeInit()
@@ -140,6 +184,7 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
         // The next kitchen (or a room) must not build dishes from this scene's destroyed pools.
         if (FoodPoolGetterBase.CurrentPools == FoodPoolsHolder) FoodPoolGetterBase.CurrentPools = null;
         if (PlaceBase.CurrentDishBuildingInfo == DishBuildingInfo) PlaceBase.CurrentDishBuildingInfo = null;
+        if (FlyingOrdersPool.Current == FlyingOrdersPool) FlyingOrdersPool.Current = null;
         WindowsHelper?.DeInit();
         WindowsHelper = null;
         KitchenWindowsWiring.Unwire();

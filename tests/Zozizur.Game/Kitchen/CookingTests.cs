@@ -46,9 +46,9 @@ public sealed class CookingTests : IDisposable
         var cooking = go.AddComponent<DefaultCookingPlace>();
         place.InitFoodPlace(null);
         cooking.InitCooking(_combos);
-        cooking.CookingSounds.Sounds.Add((new SoundId("Fry"), CookingSoundType.Regular));
-        cooking.CookingSounds.Sounds.Add((new SoundId("Sizzle"), CookingSoundType.Burning));
-        cooking.CookingSounds.Sounds.Add((new SoundId("Smoke"), CookingSoundType.Burned));
+        cooking.CookingSounds.Sounds.Add(new StageSound(new SoundId("Fry"), CookingSoundType.Regular));
+        cooking.CookingSounds.Sounds.Add(new StageSound(new SoundId("Sizzle"), CookingSoundType.Burning));
+        cooking.CookingSounds.Sounds.Add(new StageSound(new SoundId("Smoke"), CookingSoundType.Burned));
         cooking.Setup(new MachineModel("FriedEggsMachine"));
         cooking.OnStateChanged.Subscribe(this, e => _log.Add("state:" + e.State));
         cooking.OnCookingStopped.Subscribe(this, e => _log.Add("stopped:" + e.IsTimerEnded));

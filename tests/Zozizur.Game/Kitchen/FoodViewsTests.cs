@@ -63,7 +63,7 @@ public sealed class FoodViewsTests : IDisposable
     {
         var (template, _) = Food(0, Picture(40, 40));
         var pools = new GameObject("Pools").AddComponent<FoodPoolsHolder>();
-        pools.Init([template], _ => 0);
+        pools.InitByObjects([template], _ => 0);
         var copy = pools.GetFood(new FoodModel("FriedEggsReady"), null)!;
         copy.ShowFood(null);
         Assert.NotNull(copy.GetComponent<SpriteFoodView>()!.ViewComponent.Sprite);

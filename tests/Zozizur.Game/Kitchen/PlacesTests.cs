@@ -63,7 +63,7 @@ public sealed class PlacesTests : IDisposable
         var holder = new GameObject("pools").AddComponent<FoodPoolsHolder>();
         var templates = new[] { "FriedEggsRaw", "FriedEggsReady", "FriedEggsBurnt", "FriedEggsReady" }
             .Select(n => new GameObject(n).AddComponent<FoodController>().With(n)).ToList();
-        holder.Init(templates, null);
+        holder.InitByObjects(templates, null);
         Assert.Equal([3, 10, 3], holder.Pools.Values.Select(p => p.PoolItems.Count));
         Assert.Contains(_kitchen.Errors, e => e.Contains("a second template of food 'FriedEggsReady'"));
 

@@ -26,7 +26,7 @@ public sealed class TimerDialsTests : IDisposable
         var templates = new GameObject("Templates");
         templates.SetActive(false);
         _pools = new GameObject("TimerPools").AddComponent<TimerPoolsHolder>();
-        _pools.Init([Dial(TimerType.Regular, templates.Transform), Dial(TimerType.Burning, templates.Transform), Dial(TimerType.Regular, templates.Transform)]);
+        _pools.InitByObjects(new Dictionary<TimerType, int> { [TimerType.Regular] = 1, [TimerType.Burning] = 1 }, [Dial(TimerType.Regular, templates.Transform), Dial(TimerType.Burning, templates.Transform), Dial(TimerType.Regular, templates.Transform)]);
 
         var go = new GameObject("Pan0");
         go.AddComponent<FoodPlace>().InitFoodPlace(null);

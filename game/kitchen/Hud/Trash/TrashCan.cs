@@ -31,7 +31,8 @@ public sealed class TrashCan : BaseCommonKitchenComponent
     public Animator? LidController;
     public Vector3 ShowDirectionVector;
     public Transform? FoodTarget;
-    public AnimationCurve ScaleEase = AnimationCurve.Linear(0f, 0f, 1f, 1f);
+    /// <summary>How much of a thrown food is left along its way into the can.</summary>
+    public AnimationCurve ScaleEase = AnimationCurve.Linear(0f, 1f, 1f, 0.2f);
     private Vector3 _initialPosition;
     private float _timeToHide;
     private bool _isShown;
@@ -96,8 +97,9 @@ public sealed class TrashCan : BaseCommonKitchenComponent
     {
         var s = LidController?.Transform.LocalScale ?? Transform.LocalScale;
         var scale = (s.X + s.Y + s.Z) * 0.33f;
-        if (foods.Count > 0 && FoodTarget is { } target && FoodPoolGetterBase.CurrentPools is not null)
-            FoodFlying?.Invoke(FlyingToOrderPlace.Launch(foods, placeNode.Position, target, scale));
+        if (foods.Count > 0 && FoodTarget is { } target && FoodPoolGetterBase.CurrentPools is not null
+            && FlyingToOrderPlace.Launch(foods, placeNode.Position, target, scale, ScaleEase) is { } flight)
+            FoodFlying?.Invoke(flight);
         ShowTrashcan();
     }
 

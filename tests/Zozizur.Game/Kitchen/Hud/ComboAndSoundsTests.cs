@@ -156,7 +156,7 @@ public sealed class ComboAndSoundsTests : IDisposable
         var go = new GameObject(name);
         var place = go.AddComponent<FoodPlace>();
         var cooking = go.AddComponent<DefaultCookingPlace>();
-        if (burnedSound) cooking.CookingSounds.Sounds.Add((new SoundId("Smoke"), CookingSoundType.Burned));
+        if (burnedSound) cooking.CookingSounds.Sounds.Add(new StageSound(new SoundId("Smoke"), CookingSoundType.Burned));
         return place;
     }
 

@@ -106,7 +106,7 @@ public sealed class TrashCanTests : IDisposable
         can.FoodFlying += _ => flights++;
         var pools = new GameObject("Pools").AddComponent<FoodPoolsHolder>();
         var template = new GameObject("FriedEggsBurnt").AddComponent<Zozizur.Kitchen.Food.FoodController>().With("FriedEggsBurnt");
-        pools.Init([template], null);
+        pools.InitByObjects([template], null);
         FoodPoolGetterBase.CurrentPools = pools;
         try
         {

@@ -5,7 +5,7 @@ using Zozizur.Utils.Pool;
 namespace Zozizur.Kitchen;
 
 /// <summary>The pooled objects of one food, made from its template.</summary>
-public class FoodPool : Pool<FoodController>
+public class PoolFoodController : Pool<FoodController>
 {
     public Func<string?, int>? GetUpgradeLevel { get; set; }
 

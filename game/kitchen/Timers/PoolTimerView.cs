@@ -4,7 +4,7 @@ using Zozizur.Utils.Pool;
 namespace Zozizur.Kitchen;
 
 /// <summary>The pooled dials of one kind.</summary>
-public class TimerPool : Pool<CookingTimerView>
+public class PoolTimerView : Pool<CookingTimerView>
 {
     protected override void InitPoolItem(PoolItemBase<CookingTimerView> item)
     {

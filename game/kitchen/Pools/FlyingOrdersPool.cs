@@ -1,0 +1,54 @@
+#nullable enable
+using KettleVane.Platform;
+using Zozizur.Manager;
+using Zozizur.Utils.Pool;
+
+namespace Zozizur.Kitchen;
+
+/// <summary>
+/// The flying order places of the kitchen, made in advance from the template among the pool's children: every
+/// served dish and every throw sends one, so a busy kitchen creates none while it plays.
+/// </summary>
+public class FlyingOrdersPool : Pool<FlyingPlacePoolItem>
+{
+    public const string PoolName = "FlyingPlace";
+    public const int Preheat = 12;
+
+    private KitchenStarter? _ks;
+    private IFoodPool? _foods;
+
+    /// <summary>The pool of the running kitchen, which places and the trash can send their flights from.</summary>
+    public static FlyingOrdersPool? Current { get; set; }
+
+    public KitchenStarter? KitchenStarter => _ks;
+
+    public void Init(KitchenStarter? kitchenStarter, IFoodPool? foods = null)
+    {
+        _ks = kitchenStarter;
+        _foods = foods ?? FoodPoolGetterBase.CurrentPools;
+        var template = GetComponentInChildren<FlyingPlacePoolItem>(true);
+        // The pool is never its own child: it keeps its parent and only tidies its place under it.
+        Transform.LocalPosition = Vector3.Zero;
+        Transform.LocalScale = Vector3.One;
+        GameObject.Name = PoolName;
+        if (template is null) return;
+        Initialize(template, Preheat, true);
+        Current = this;
+    }
+
+    protected override void InitPoolItem(PoolItemBase<FlyingPlacePoolItem> item)
+    {
+        if (item is not FlyingPlacePoolItem carrier || carrier.FlyingPlace is not { } place)
+            return;
+        place.InitFlyingPlace(_foods);
+        place.PoolItem = carrier;
+    }
+
+    public FlyingPlacePoolItem? GetItem(Transform? parent) => GetItem(parent, false) as FlyingPlacePoolItem;
+
+    protected override void OnDestroy()
+    {
+        if (Current == this) Current = null;
+        base.OnDestroy();
+    }
+}
