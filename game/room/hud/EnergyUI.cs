@@ -37,6 +37,9 @@ public sealed class EnergyUI : HudCounterUI
 
     public EndlessEnergyTimer? EndlessEnergyTimer { get; set; }
 
+    /// <summary>The bolt leaving the counter when a level start pays its energy; a counter without one just stays.</summary>
+    public Zozizur.Windows.Common.EnergySpendAnimation? SpendAnimation { get; set; }
+
     public override RewardItemType Type => RewardItemType.Energy;
 
     public override void Init()
@@ -81,6 +84,8 @@ public sealed class EnergyUI : HudCounterUI
         if ((ButtonWrapper?.Button?.TargetGraphic ?? ButtonWrapper?.GetComponent<Graphic>()) is { } graphic)
             graphic.RaycastTarget = !endless;
     }
+
+    public void PlaySpendAnimation() => SpendAnimation?.Play();
 
     public override void SetInteractable(bool enable)
     {

@@ -50,16 +50,17 @@ public sealed class StartLevelTests : IDisposable
     /// booster manager, as the room holds them.
     /// </summary>
     private (WindowsRig Rig, StartLevelWindow Window, TestLevelManager Level) Open(bool canStart = true, DifficultyGrade grade = DifficultyGrade.Easy,
-        Action<GameState>? stock = null, bool toController = false, bool unlockShown = true)
+        Action<GameState>? stock = null, bool toController = false, bool unlockShown = true, bool unlockAll = true)
     {
         var rig = new WindowsRig(s => s.Add<StartLevelWindow>().Add<BoosterWindow>());
         var folder = Path.Combine(rig.Host.DataDir, "saves");
         Directory.CreateDirectory(folder);
         var state = GameState.CreateForTests(folder);
-        state.BoostersController.UnlockAllBoosters();
+        if (unlockAll) state.BoostersController.UnlockAllBoosters();
         if (unlockShown) foreach (var type in Row) state.BoostersController.ShownBoosterUnlockAnimation(type);
         stock?.Invoke(state);
         state.ManagerResolver!.AddManager(new BoosterManager(new SceneHelper(), new LevelId("GoodMorning", 0, LevelHandlerType.Normal)), this);
+        state.ManagerResolver.AddManager(new CurrencyManager(new SceneHelper()), this);
         // The template takes its pictures from the shipped window bundle.
         new ShippedBundles().DownloadBundle("common_windows");
         TemplateRegistry.Register(nameof(StartLevelWindow), () => StartLevelWindowTemplate.Build());
@@ -270,6 +271,36 @@ public sealed class StartLevelTests : IDisposable
 
             Assert.Equal(speaks, character.BubbleRoot.ActiveSelf);
             if (speaks) Assert.Equal("A tough one! Good thing you brought a booster.", character.Text!.Text!.Text);
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_cupcake_only_sells_packs_here_and_only_once_the_player_has_it(bool unlocked)
+    {
+        var (rig, window, _) = Open(unlockAll: unlocked, stock: s => s.CurrencyController.AddCurrency(CurrencyType.Hard, 50, "test"));
+        using (rig)
+        {
+            var cupcake = window.CupcakeBoostView!;
+            Assert.Equal(unlocked, cupcake.GameObject.ActiveSelf);
+            if (!unlocked) return;
+            Assert.True(cupcake.BuyOnlyMode);
+            Assert.True(cupcake.PlusIcon!.ActiveSelf);
+            Assert.Equal("Buy 20", cupcake.BuyButtonText!.Text!.Text);
+
+            // Outside a level a tap on the cupcake offers the pack instead of using one.
+            cupcake.BoosterButton!.SimulateClick();
+            Assert.True(cupcake.IsBuyWindowShown);
+            cupcake.BuyButton!.SimulateClick();
+            rig.Host.Step(20);
+
+            var state = GameState.Instance!;
+            Assert.Equal(3, state.BoostersController.GetBoosterAmount(BoosterType.Cupcake));
+            Assert.Equal(30, state.CurrencyController.GetCurrencyValue(CurrencyType.Hard));
+            Assert.False(cupcake.BuyWindow!.ActiveSelf);
+            Assert.True(cupcake.Amount!.GameObject.ActiveSelf);
+            Assert.Empty(rig.Log.Errors);
         }
     }
 }

@@ -44,6 +44,8 @@ public sealed class StartLevelWindow : BaseWindow
     public ButtonWrapper? BoostsInfoButton;
     public GameObject? UpgradeAttention;
     public GameObject? UpgradeFlareAnimation;
+    /// <summary>The Cupcake booster's button, here only to sell packs.</summary>
+    public Zozizur.Kitchen.UI.CupcakeBoostUI? CupcakeBoostView;
     public DifficultyGradeViewsGroup? DifficultyGradeViewsGroup;
     public CanvasGroup? CanvasGroup;
     public List<GameObject> HideInPrestigeLevel = new();
@@ -155,8 +157,9 @@ public sealed class StartLevelWindow : BaseWindow
         var info = manager?.CurrentLevelInfo;
         Controller.CanBeHiddenByPlayer = true;
         BoosterLayout?.Init(info);
-        UpgradeAttention?.SetActive(false);
-        UpgradeFlareAnimation?.SetActive(false);
+        var upgrades = GameState.TryGetManager<Zozizur.Manager.Common.UpgradeManager>(false);
+        UpgradeAttention?.SetActive(upgrades is not null && upgrades.AreUpgradesUnlocked() && upgrades.CanShowUpgradeAttention());
+        UpgradeFlareAnimation?.SetActive(upgrades?.HaveRecommendedUpgrades() == true);
         LevelGoalsView?.Init(info);
         EpisodeName?.SetupText(LevelTitle(_levelId, info?.DifficultyGrade ?? DifficultyGrade.Normal, StrikeProgress?.Invoke(), PrestigeProgress?.Invoke()));
         var canStart = manager?.CanStartLevel(_levelId) ?? false;
@@ -165,7 +168,6 @@ public sealed class StartLevelWindow : BaseWindow
         if (UpgradeButton is { } upgrade)
         {
             upgrade.GameObject.SetActive(manager?.IsLevelHasUserControlledUpgrades(_levelId) ?? false);
-            var upgrades = GameState.TryGetManager<Zozizur.Manager.Common.UpgradeManager>(false);
             if (upgrade.Button is { } b) b.Interactable = upgrades?.AreUpgradesUnlocked() == true;
             // Back from the upgrades window the start window sets itself up again: a bought upgrade may change the level.
             upgrade.RemoveAllAndAddListener(() =>
@@ -183,7 +185,13 @@ public sealed class StartLevelWindow : BaseWindow
         PrestigePlayButtonText?.GameObject.SetActive(prestige);
         PlayButton?.RemoveAllAndAddListener(OnTapPlayButton, false);
         GetEnergyButton?.RemoveAllAndAddListener(OnTapPlayButton, false);
+        var boosters = GameState.TryGetManager<Zozizur.Manager.Common.BoosterManager>(false);
+        BoostsInfoButton?.RemoveAllAndAddListener(() => GameState.TryGetManager<Zozizur.Manager.Common.BoosterManager>(false)?.ShowInventoryWindow(), false);
+        if (boosters is not null)
+            BoostsInfoButton?.GameObject.SetActive(boosters.IsBoosterUnlocked(BoosterType.NoOvercook)
+                || boosters.IsBoosterUnlocked(BoosterType.DoubleIncome) || boosters.IsBoosterUnlocked(BoosterType.InstantCooking));
         PreLevelAdBoostView?.Setup(_levelId, OnBoosterEarned);
+        SetupCupcake(boosters);
         var spends = manager?.AllowSpendEnergy(_levelId) ?? false;
         if (EnergyAnimation is { } energy)
         {
@@ -193,6 +201,17 @@ public sealed class StartLevelWindow : BaseWindow
         EnergyAmountRoot?.GameObject.SetActive(spends);
         EnergyAmount?.SetupText("x" + (manager?.LevelStartEnergyCost ?? 0));
         Interactable = true;
+    }
+
+    /// <summary>The Cupcake is used in the level, so here it only sells packs, and only once the player has it.</summary>
+    private void SetupCupcake(Zozizur.Manager.Common.BoosterManager? boosters)
+    {
+        if (boosters is null || CupcakeBoostView is not { } cupcake) return;
+        var unlocked = boosters.IsBoosterUnlocked(BoosterType.Cupcake);
+        cupcake.GameObject.SetActive(unlocked);
+        if (!unlocked) return;
+        cupcake.BuyOnlyMode = true;
+        cupcake.Init();
     }
 
     /// <summary>The title of a level: by its type, and for normal levels by its grade.</summary>
@@ -236,12 +255,15 @@ public sealed class StartLevelWindow : BaseWindow
     public override void UpdateUiState(bool isShown)
     {
         var manager = LevelManager();
-        if (!isShown || manager is null || !manager.AllowSpendEnergy(_levelId))
+        if (!isShown || (manager is not null && !manager.AllowSpendEnergy(_levelId)))
         {
             base.UpdateUiState(isShown);
             return;
         }
-        if (GameState.TryGetManager<UiManager>(false) is { } ui) ui.HideAll(false);
+        // The price is paid from the energy counter, so that one stays in view.
+        if (GameState.TryGetManager<UiManager>(false) is not { } ui) return;
+        ui.GetUi<Zozizur.Core.Room.EnergyUI>().Show(false);
+        ui.GetAllUi(e => e is not Zozizur.Core.Room.EnergyUI).Hide(false);
     }
 
     private void OnTapPlayButton()
@@ -251,11 +273,16 @@ public sealed class StartLevelWindow : BaseWindow
         {
             _playLevel = true;
             Controller.CanBeHiddenByPlayer = false;
+            if (manager is Zozizur.Manager.Kitchen.KitchenLevelManager)
+                GameState.TryGetManager<Zozizur.Manager.Common.UpgradeManager>(false)?.CompleteDeliveryForReadyUpgrades();
             _hideAction = null;
             if (EnergyAnimation is { } energy && energy.GameObject.ActiveSelf)
             {
                 energy.Play();
                 Interactable = false;
+                var counters = GameState.TryGetManager<UiManager>(false)?.GetUi<Zozizur.Core.Room.EnergyUI>() ?? [];
+                counters.SetInteractable(false);
+                foreach (var counter in counters) counter.PlaySpendAnimation();
             }
             manager.StartLevel(_levelId, ActiveBoosters.ToList());
             return;

@@ -41,6 +41,7 @@ public static class StartLevelWindowTemplate
         // The hard-level character comments on the boosters picked in this row.
         b.Find("Panel/Grade/Character")!.GetComponent<MonologueHardLevelCharacter>()!.BoosterLayout = boosters;
         PlayArea(kit, window);
+        window.CupcakeBoostView = Cupcake(kit);
         kit.Rect("Panel/AdBoost", 0, 0, 10, 10);
         window.PreLevelAdBoostView = b.Add<PreLevelAdBoostView>("Panel/AdBoost");
         b.Find("Panel/AdBoost")!.SetActive(false);
@@ -206,6 +207,46 @@ public static class StartLevelWindowTemplate
             x += 400f;
         }
         return layout;
+    }
+
+    /// <summary>
+    /// The Cupcake beside the booster row, only selling packs here: its amount or plus, and over it on a tap a small
+    /// pop-up with the pack and its gem price. It stays hidden until the player has the booster.
+    /// </summary>
+    private static Zozizur.Kitchen.UI.CupcakeBoostUI Cupcake(UiKit kit)
+    {
+        var b = kit.Builder;
+        const string path = "Panel/Cupcake";
+        var button = kit.Button(path, "booster_face", 720, -115, 220, 220);
+        kit.Picture(path + "/LockBack", "booster_face_locked", 0, 0, 220, 220);
+        var icon = kit.Picture(path + "/Icon", "1f9c1", 0, 6, 130, 130);
+        kit.Picture(path + "/Plus", "badge_plus", 76, -76, 84, 84);
+        kit.Picture(path + "/AmountBadge", "badge_count", 76, -76, 84, 84);
+        var amount = b.Add<BoosterAmountView>(path + "/AmountBadge");
+        amount.Text = kit.Label(path + "/AmountBadge/Text", "0", UiLook.TitleFont, 50, UiLook.White, 0, 3, 80, 70);
+        const string popup = path + "/BuyPopup";
+        kit.Picture(popup, "panel_cream", -60, 250, 520, 280);
+        kit.Picture(popup + "/Icon", "1f9c1", -160, 20, 140, 140);
+        kit.Text(popup + "/Caption", "UI.Kitchen.CupcakePack", UiLook.TitleFont, 54, UiLook.Ink, 90, 60, 300, 80);
+        var buy = kit.Button(popup + "/Buy", "button_green", 90, -50, 300, 120);
+        var price = kit.Label(popup + "/Buy/Price", "", UiLook.TitleFont, 54, UiLook.White, -30, 6, 210, 100);
+        kit.Picture(popup + "/Buy/Gem", "1f48e", 105, 6, 64, 64);
+        var ui = b.Add<Zozizur.Kitchen.UI.CupcakeBoostUI>(path);
+        ui.BoosterButton = button;
+        ui.Amount = amount;
+        ui.PlusIcon = b.Find(path + "/Plus");
+        ui.LockedView = b.Find(path + "/LockBack");
+        ui.BuyButton = buy;
+        ui.BuyWindow = b.Find(popup);
+        ui.BuyButtonText = price;
+        ui.BoostImage = icon;
+        ui.NormalBoostSprite = icon.Sprite;
+        ui.LockedBoostSprite = UiSprites.Get(Bundle, "1f512");
+        ui.BuyOnlyMode = true;
+        b.Find(popup)!.SetActive(false);
+        b.Find(path + "/LockBack")!.SetActive(false);
+        b.Find(path)!.SetActive(false);
+        return ui;
     }
 
     private static void PlayArea(UiKit kit, StartLevelWindow window)
