@@ -10,7 +10,7 @@ namespace KettleVane.Bench.Windows;
 
 /// <summary>
 /// Opening and closing a cached notice through the window manager (no animation, every state event, stack and
-/// background), against switching the same object on and off and firing the same events by hand; and the HUD
+/// background), against switching the same object on and off and firing the same twelve events by hand; and the HUD
 /// registry's typed query over 40 elements against filtering a plain list.
 /// </summary>
 internal sealed class WindowOpenCloseBench : IBenchCase
@@ -30,7 +30,31 @@ internal sealed class WindowOpenCloseBench : IBenchCase
         var cached = (NoticeWindow)manager.Cache.Load(typeof(NoticeWindow))!.Component;
         var controller = cached.Controller;
 
+        // Every event one managed open and close fires, in its order. The state changes carry states the manager
+        // does nothing for, so its own work (stack, background, layers) stays on the measured side.
         void Bare()
+        {
+            for (var i = 0; i < PerCall; i++)
+            {
+                cached.GameObject.SetActive(true);
+                EventManager.Fire(new Window_Appear(controller));
+                EventManager.Fire(new Window_ShowBlur(true, true, false));
+                EventManager.Fire(new Window_TopWindowChanged(controller));
+                EventManager.Fire(new Window_StateChanged(controller, WindowController.WindowState.Shown, true));
+                EventManager.Fire(new Window_Show(controller));
+                EventManager.Fire(new Window_StateChanged(controller, WindowController.WindowState.Shown, false));
+                EventManager.Fire(new Window_AnimationComplete(controller));
+                EventManager.Fire(new Window_Disappear(controller));
+                EventManager.Fire(new Window_StateChanged(controller, WindowController.WindowState.Hidden, false));
+                EventManager.Fire(new Window_ShowBlur(false, true, false));
+                EventManager.Fire(new Window_Hide(controller));
+                EventManager.Fire(new Window_StateChanged(controller, WindowController.WindowState.Hidden, false));
+                cached.GameObject.SetActive(false);
+            }
+        }
+
+        // The first form of the baseline (the controller's four own events only), printed beside it for comparison.
+        void BareFourEvents()
         {
             for (var i = 0; i < PerCall; i++)
             {
@@ -54,6 +78,7 @@ internal sealed class WindowOpenCloseBench : IBenchCase
 
         for (var w = 0; w < 20; w++) { Bare(); Managed(); }
         runner.Compare("open and close a cached window", Bare, Managed, opsPerCall: PerCall, aim: 3);
+        runner.Compare("the same against four events only", BareFourEvents, Managed, opsPerCall: PerCall);
 
         var ui = new UiManager();
         var plain = new List<BaseUI>();

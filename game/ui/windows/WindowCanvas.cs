@@ -109,7 +109,8 @@ public sealed class WindowCanvas : Behaviour
                 var instant = force || window.ShowHideAnimation is { IsStartAnimEmpty: true };
                 EventManager.Fire(new Window_ShowBlur(true, instant, window.ApplyColorCorrection));
                 background!.Show(instant);
-                MoveToFirstPlane(background);
+                // Moving it to the front and the window after it would give the order it already has.
+                if (!StandsJustBelow(background, window)) MoveToFirstPlane(background);
                 SetupOrderInLayer(window, background);
             }
             else if (!hasWindowsWithBackground)
@@ -149,6 +150,15 @@ public sealed class WindowCanvas : Behaviour
             return;
         }
         background!.Transform.SetAsLastSibling();
+    }
+
+    /// <summary>Whether the background is the window's sibling right under it and the window is the front one.</summary>
+    private static bool StandsJustBelow(WindowBackground background, WindowController window)
+    {
+        var parent = window.Transform.Parent;
+        if (parent is null || background.Transform.Parent != parent) return false;
+        var count = parent.ChildCount;
+        return count >= 2 && parent.GetChild(count - 1) == window.Transform && parent.GetChild(count - 2) == background.Transform;
     }
 
     private static void SetupOrderInLayer(WindowController? window, WindowBackground? background)

@@ -85,7 +85,15 @@ public sealed class WindowManager
         }
     }
 
-    private bool HasWindowsWithBackground => _windows.Any(w => EngineObject.IsAlive(w) && w.WithBackground);
+    private bool HasWindowsWithBackground
+    {
+        get
+        {
+            foreach (var w in _windows)
+                if (EngineObject.IsAlive(w) && w.WithBackground) return true;
+            return false;
+        }
+    }
 
     // ---- opening ------------------------------------------------------------------------------------------
 
@@ -97,10 +105,8 @@ public sealed class WindowManager
         if (HasActiveWindowType<T>()) return;
         // A second request while the template is still on its way would load it twice and open two instances.
         if (_loadingQueue.Contains(typeof(T))) return;
-        _inactiveWindows.RemoveAll(w => !EngineObject.IsAlive(w));
-        if (_inactiveWindows.OfType<T>().FirstOrDefault() is { } hidden)
+        if (TakeHidden<T>() is { } hidden)
         {
-            _inactiveWindows.Remove(hidden);
             OpenWindow(hidden.Controller, hidden, init);
             return;
         }
@@ -141,7 +147,9 @@ public sealed class WindowManager
     public bool HasActiveWindowType<T>()
     {
         PruneDead();
-        return _activeWindows.Any(w => w.Window is T);
+        foreach (var w in _activeWindows)
+            if (w.Window is T) return true;
+        return false;
     }
 
     public void AddActiveWindow(WindowController? controller)
@@ -424,6 +432,20 @@ public sealed class WindowManager
     }
 
     // ---- helpers ------------------------------------------------------------------------------------------
+
+    /// <summary>Takes this scene's hidden instance of the class off the reuse list, dropping destroyed ones on the way.</summary>
+    private T? TakeHidden<T>() where T : BaseWindow
+    {
+        if (_inactiveWindows.Count == 0) return null;
+        _inactiveWindows.RemoveAll(w => !EngineObject.IsAlive(w));
+        for (var i = 0; i < _inactiveWindows.Count; i++)
+        {
+            if (_inactiveWindows[i] is not T hidden) continue;
+            _inactiveWindows.RemoveAt(i);
+            return hidden;
+        }
+        return null;
+    }
 
     private void CommonRefresh()
     {

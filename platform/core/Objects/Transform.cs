@@ -127,6 +127,9 @@ public class Transform : Component
     {
         if (_parent is null) { GameObject.Scene.MoveRoot(GameObject, index); return; }
         var list = _parent._children;
+        // A move to where it already stands changes no draw order, so the sorting built on the hierarchy stays valid.
+        var target = Math.Clamp(index, 0, list.Count - 1);
+        if (list[target] == this) return;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
         HierarchyChanged();

@@ -6,6 +6,8 @@ namespace KettleVane.Platform.UI;
 /// </summary>
 public class CanvasGroup : UIBehaviour
 {
+    [ThreadStatic] private static List<Selectable>? _spare;
+
     private float _alpha = 1f;
 
     private bool _interactable = true;
@@ -49,6 +51,12 @@ public class CanvasGroup : UIBehaviour
     private void NotifySelectables()
     {
         if (!IsAlive(this) || !GameObject.ActiveInHierarchy) return;
-        foreach (var s in GetComponentsInChildren<Selectable>()) s.RefreshState(instant: false);
+        // Groups switch on and off with every window, so the walk reuses a list; a nested notify takes a fresh one.
+        var list = _spare ?? new List<Selectable>();
+        _spare = null;
+        GameObject.GetComponentsInChildren(list);
+        foreach (var s in list) s.RefreshState(instant: false);
+        list.Clear();
+        _spare = list;
     }
 }
