@@ -30,7 +30,6 @@ public sealed class WindowManager
     private readonly List<WindowController> _windows = new();
     private WindowBackground? _background;
     private bool _backgroundLoading;
-    private bool _isClosing;
     private bool _pruning;
 
     public WindowManager(WindowContentLoader loader, WindowCache cache, WindowCanvas canvas)
@@ -40,7 +39,6 @@ public sealed class WindowManager
         _canvas = canvas;
         EventManager.Subscribe<Window_StateChanged>(this, OnWindowStateChanged);
         EventManager.Subscribe<Scene_LoadCompleted>(this, e => OnSceneLoadCompleted(e.SceneType));
-        Application.QuitRequested += () => _isClosing = true;
     }
 
     /// <summary>The scene switch that closing the loading-error window runs; the start-up points it at the entry-point load.</summary>
@@ -207,7 +205,9 @@ public sealed class WindowManager
     /// <summary>The forced clean-up of a scene's end: every window stops at once, without events or DeInit.</summary>
     public void OnSceneUnloaded()
     {
-        if (_isClosing) return;
+        // A game on its way out leaves its windows as they are. The flag is read, not subscribed to: a process-wide
+        // event would hold every window manager (and with it its whole world) for as long as the process lives.
+        if (Application.IsQuitRequested) return;
         while (_windows.Count > 0)
         {
             var top = _windows[^1];

@@ -19,6 +19,9 @@ public static class Application
     public static bool IsFocused { get; internal set; } = true;
     public static bool IsPaused { get; internal set; }
     public static bool IsQuitting { get; internal set; }
+
+    /// <summary>Whether the game asked to end (<see cref="Quit"/>) in this host's run; the host ends after that frame.</summary>
+    public static bool IsQuitRequested { get; internal set; }
     public static string ProductName => "KettleVane";
     public static string Identifier => "com.kettlevane.game";
     public static string EngineVersion => "kv-engine 1.0";
@@ -89,7 +92,11 @@ public static class Application
     public static Action<string>? UrlOpener { get; set; }
 
     /// <summary>Asks the host to end the game after this frame.</summary>
-    public static void Quit() => QuitRequested?.Invoke();
+    public static void Quit()
+    {
+        IsQuitRequested = true;
+        QuitRequested?.Invoke();
+    }
 
     public static bool IsNativeAppInstalled(string packageName) => false;
 

@@ -23,6 +23,7 @@ public abstract class EngineHost : IDisposable
         Application.IsFocused = true;
         Application.IsPaused = false;
         Application.IsQuitting = false;
+        Application.IsQuitRequested = false;
         _quitRequested = () => QuitRequested = true;
         Application.QuitRequested += _quitRequested;
     }
