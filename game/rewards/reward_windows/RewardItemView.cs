@@ -55,6 +55,12 @@ public class RewardItemView : BaseRewardItemView
         var text = RewardCountText.Format(_info);
         foreach (var count in CountViews)
         {
+            // A label that knows its kinds words the amount itself; a bare label takes the common wording.
+            if (count.GetComponent<RewardCountView>() is { } countView)
+            {
+                countView.Setup(_info);
+                continue;
+            }
             count.SetupText(text);
             count.GameObject.SetActive(text.Length > 0);
         }

@@ -151,6 +151,11 @@ public static class RewardWindowTemplates
         return view;
     }
 
+    /// <summary>The kinds whose amount a slot prints; cosmetic rewards and no-ads say it with their picture.</summary>
+    internal static readonly RewardItemType[] CountedKinds = System.Enum.GetValues<RewardItemType>()
+        .Where(t => t is not (RewardItemType.Unknown or RewardItemType.Avatar or RewardItemType.AvatarFrame
+            or RewardItemType.Visitor or RewardItemType.NoAds)).ToArray();
+
     /// <summary>One reward slot: a plate that fades, the picture that pops and flies, and the amount under it.</summary>
     internal static RewardItemView View(UiKit kit, string path)
     {
@@ -168,6 +173,7 @@ public static class RewardWindowTemplates
         // The slots are only shown; they must not take the taps meant for the box or the buttons they lie over.
         view.RewardBack!.RaycastTarget = view.RewardImage.RaycastTarget = false;
         view.CountViews.Add(kit.Label(path + "/Back/Count", "", UiLook.TitleFont, 64, UiLook.Ink, 0, -82, SlotSize, 80));
+        b.Add<RewardCountViewFormatted>(path + "/Back/Count").RewardItemTypes = [.. CountedKinds];
         var show = b.Add<ShowRewardAnimation>(path);
         show.AlphaItem = plate;
         show.RewardImageTransform = view.RewardImage.Transform;
