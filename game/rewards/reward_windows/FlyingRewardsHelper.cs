@@ -10,6 +10,8 @@ public sealed class FlyingRewardsHelper : Behaviour
 {
     private const float FlightDepth = 140f;
 
+    private RewardItemViewsHolder? _viewsHolder;
+
     /// <summary>Randomness for the paths; tests give their own seed.</summary>
     public static Random Random { get; set; } = new();
 
@@ -19,6 +21,31 @@ public sealed class FlyingRewardsHelper : Behaviour
         if (rewardInfo is null || GameState.TryGetManager<UiManager>(false) is not { } ui)
             return null;
         return ui.GetUi<FlyingRewardTarget>(t => t.IsOfType(rewardInfo)).FirstOrDefault();
+    }
+
+    protected override void Awake() => _viewsHolder = GetComponent<RewardItemViewsHolder>();
+
+    /// <summary>
+    /// A stand-alone icon of the reward at <paramref name="basePosition"/>, scattered by up to
+    /// <paramref name="maxVariation"/> and raised in front. Icons spawned earlier stay, so several days claimed at
+    /// once all fly; <see cref="ResetFlyIcons"/> clears them.
+    /// </summary>
+    public BaseRewardItemView? SpawnFlyIcon(RewardItemInfo? rewardInfo, Vector3 basePosition, float maxVariation)
+    {
+        _viewsHolder ??= GetComponent<RewardItemViewsHolder>();
+        if (_viewsHolder is null || rewardInfo is null || Zozizur.Core.Controller.RewardsController.ConvertRewardInfoToRewardItem(rewardInfo) is not { } item)
+            return null;
+        if (_viewsHolder.AddReward(item) is not { } view)
+            return null;
+        var r = InsideUnitCircle();
+        view.Transform.Position = basePosition + new Vector3(r.X * maxVariation, r.Y * maxVariation, 130f);
+        return view;
+    }
+
+    public void ResetFlyIcons()
+    {
+        _viewsHolder ??= GetComponent<RewardItemViewsHolder>();
+        _viewsHolder?.Init();
     }
 
     /// <summary>Start and end raised in front of the scene, and between them a middle point pushed sideways by up to

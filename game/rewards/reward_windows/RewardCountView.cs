@@ -28,6 +28,15 @@ public class RewardCountView : BaseCountView
 
     public bool IsShown => GameObject.ActiveSelf;
 
+    public override void SetupText(int value)
+    {
+        EnsureText();
+        base.SetupText(value);
+    }
+
+    /// <summary>A label set up while its object is still inactive has not woken yet to find its text.</summary>
+    protected void EnsureText() => Text ??= GetComponentInChildren<Zozizur.Utils.PlintharWrapper.TextWrapper>(includeInactive: true);
+
     public virtual void Setup(RewardItemInfo? rewardInfo)
     {
         if (rewardInfo is not null && CheckInfo(rewardInfo))

@@ -17,6 +17,7 @@ public class RewardCountViewFormatted : RewardCountView
 
     public override void Setup(RewardItemInfo? info)
     {
+        EnsureText();
         if (info is null || !CheckInfo(info))
         {
             Hide();

@@ -22,6 +22,7 @@ public static class RewardWindowTemplates
     {
         TemplateRegistry.Register(nameof(BoxRewardWindow), BuildBox);
         TemplateRegistry.Register(nameof(CommonRewardWindow), BuildCommon);
+        TemplateRegistry.Register(nameof(DailyRewardWindow), DailyRewardWindowTemplate.Build);
     }
 
     public static GameObject BuildBox() => Box<BoxRewardWindow>(nameof(BoxRewardWindow), out _).Finish();
@@ -172,8 +173,11 @@ public static class RewardWindowTemplates
         view.RewardImage.PreserveAspect = true;
         // The slots are only shown; they must not take the taps meant for the box or the buttons they lie over.
         view.RewardBack!.RaycastTarget = view.RewardImage.RaycastTarget = false;
-        view.CountViews.Add(kit.Label(path + "/Back/Count", "", UiLook.TitleFont, 64, UiLook.Ink, 0, -82, SlotSize, 80));
-        b.Add<RewardCountViewFormatted>(path + "/Back/Count").RewardItemTypes = [.. CountedKinds];
+        var label = kit.Label(path + "/Back/Count", "", UiLook.TitleFont, 64, UiLook.Ink, 0, -82, SlotSize, 80);
+        view.CountViews.Add(label);
+        var count = b.Add<RewardCountViewFormatted>(path + "/Back/Count");
+        count.RewardItemTypes = [.. CountedKinds];
+        count.Text = label;
         var show = b.Add<ShowRewardAnimation>(path);
         show.AlphaItem = plate;
         show.RewardImageTransform = view.RewardImage.Transform;

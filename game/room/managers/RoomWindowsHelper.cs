@@ -93,10 +93,28 @@ public class RoomWindowsHelper : CommonWindowsHelper
             window.Controller.Show();
         });
 
-    public virtual void TryShowDailyRewardWindow(bool afterReward) => NotInBuild("DailyRewardWindow");
+    public virtual void TryShowDailyRewardWindow(bool afterReward) =>
+        ShowOrEnqueueSingleWindow<Zozizur.Common.UI.CommonWindows.DailyRewardWindow>(window =>
+        {
+            window.Init();
+            window.Setup(afterReward);
+            window.Controller.Show();
+        });
 
     /// <summary>Hides the open calendar window and runs <paramref name="onHidden"/> when it has gone; nothing while no calendar is open.</summary>
-    public virtual void TryHideDailyRewardWindow(Action onHidden) => NotInBuild("DailyRewardWindow");
+    public virtual void TryHideDailyRewardWindow(Action onHidden)
+    {
+        if (KettleVaneContext.WindowManager?.CurrentWindow?.Window is not Zozizur.Common.UI.CommonWindows.DailyRewardWindow window)
+            return;
+        void Hidden(Zozizur.Common.UI.CommonWindows.DailyRewardWindow _)
+        {
+            window.OnHideWindow.Unsubscribe(Hidden);
+            onHidden();
+        }
+        window.OnHideWindow.Unsubscribe(Hidden);
+        window.OnHideWindow.Subscribe(this, Hidden);
+        window.Hide();
+    }
 
     public virtual void TryShowBoxRewardWindow(string localeId, GiftBoxType boxType, Action? onHidden) =>
         ShowBoxRewardWindow(localeId, boxType, null, onHidden);

@@ -1,0 +1,146 @@
+using KettleVane.Platform;
+using Zozizur.Common.UI;
+using Zozizur.Common.UI.CommonWindows;
+using Zozizur.Common.UI.CommonWindows.RewardView;
+using Zozizur.Core.Config;
+using Zozizur.Core.Manager;
+using Zozizur.Core.State;
+using Zozizur.Events;
+using Zozizur.Game.Tests.Room;
+
+namespace Zozizur.Game.Tests.Rewards;
+
+/// <summary>The login calendar over the shipped daily rewards: which days turn, when the claim runs, and taps that hurry it.</summary>
+public sealed class DailyRewardWindowTests : IDisposable
+{
+    private static readonly DateTime Day0 = new(2026, 3, 2, 10, 0, 0);
+    private readonly RoomFixture _room = new();
+    private int _claims;
+
+    public DailyRewardWindowTests()
+    {
+        var progress = _room.State.ProgressController;
+        if (progress.GetEpisodeState("GoodMorning") is null)
+            progress.OpenEpisode("GoodMorning", false);
+        progress.GetEpisodeState("GoodMorning")!.LevelIndex = 3;
+        Qor.Events.EventManager.Subscribe<DailyRewardClaimed>(this, OnClaimed);
+    }
+
+    public void Dispose()
+    {
+        Qor.Events.EventManager.Unsubscribe<DailyRewardClaimed>(OnClaimed);
+        _room.Dispose();
+    }
+
+    private HeadlessHost Host => _room.Host;
+
+    private void OnClaimed(DailyRewardClaimed _) => _claims++;
+
+    /// <summary>Logs in on <paramref name="reached"/> + 1 days in a row, claiming the first <paramref name="claimed"/> + 1 of them.</summary>
+    private void Streak(int claimed, int reached)
+    {
+        var calendar = _room.State.DailyRewardController;
+        for (var day = 0; day <= reached; day++)
+        {
+            _room.State.TimeController.TimeZoneTime = Day0.AddDays(day);
+            calendar.UpdateActivity();
+            if (day <= claimed)
+                calendar.ClaimDailyReward(out _);
+        }
+        _claims = 0;
+    }
+
+    private DailyRewardWindow Open(out AnyTarget target)
+    {
+        GameState.Instance!.ManagerResolver!.AddManager(new DailyRewardManager(null), this);
+        var ui = new UiManager();
+        GameState.Instance.ManagerResolver.AddManager(ui, this);
+        target = new GameObject("Hud", rect: true).AddComponent<AnyTarget>();
+        target.Transform.Position = new Vector3(900, 500, 0);
+        ui.TryAddUi(target);
+        TemplateAssets.Source = new AnyPicture();
+        var window = DailyRewardWindowTemplate.Build().GetComponent<DailyRewardWindow>()!;
+        window.GameObject.SetActive(true);
+        window.Init();
+        window.Setup(false);
+        window.Controller.Show(false);
+        return window;
+    }
+
+    private void Tap()
+    {
+        Host.Input.ButtonsPressed[0] = true;
+        Host.Step();
+    }
+
+    [Fact]
+    public void the_days_after_the_last_claimed_one_up_to_the_reached_one_turn_and_are_claimed_once_when_their_icons_arrive()
+    {
+        Streak(claimed: 1, reached: 3);
+        var window = Open(out var target);
+
+        Assert.Equal([2, 3], window.ActiveCards!.Select(c => c.Index));
+        Assert.Equal([true, true, false, false, false, false, false], window.DailyRewardCards.Select(c => c.IsAlreadyReceived));
+        Assert.Equal([false, false, true, true, true, true, true], window.DailyRewardCards.Select(c => c.LockedView!.GameObject.ActiveSelf));
+        Assert.False(window.Controller.CanBeHiddenByPlayer);
+
+        Assert.True(Host.StepUntil(() => window.RewardsSequence is { IsPlaying: true }, 300), "the flight starts once the cards have turned");
+        Assert.Equal([true, true, true, true, false, false, false], window.DailyRewardCards.Select(c => c.UnlockedView!.GameObject.ActiveSelf));
+        Assert.Equal(0, _claims);
+        Assert.True(Host.StepUntil(() => window.Controller.CanBeHiddenByPlayer, 600));
+        Host.Step(120);
+
+        Assert.Equal(1, _claims);
+        Assert.Equal(3, _room.State.DailyRewardController.ClaimedDailyRewardLevel);
+        Assert.Equal(2, target.Arrived);
+        Assert.False(_room.State.DailyRewardController.CanClaimDailyReward);
+    }
+
+    [Fact]
+    public void a_tap_during_the_turn_hurries_it_and_a_tap_during_the_flight_doubles_its_speed_and_claims_at_once_only()
+    {
+        Streak(claimed: 1, reached: 3);
+        var window = Open(out _);
+        Host.StepUntil(() => window.ActiveCards![0].ShowRewardSequence is { IsPlaying: true }, 60);
+
+        Tap();
+        Assert.All(window.ActiveCards!, c => Assert.Equal(8.1f, c.ShowRewardSequence!.TimeScale, 3));
+
+        Assert.True(Host.StepUntil(() => window.RewardsSequence is { IsPlaying: true }, 300));
+        Tap();
+        Assert.Equal(2f, window.RewardsSequence!.TimeScale);
+        Assert.Equal(1, _claims);
+        Assert.True(Host.StepUntil(() => window.Controller.CanBeHiddenByPlayer, 300));
+        Host.Step(120);
+        Assert.Equal(1, _claims);
+    }
+
+    [Fact]
+    public void with_nothing_to_claim_no_card_turns_and_the_player_may_close_at_once()
+    {
+        Streak(claimed: 2, reached: 2);
+        var window = Open(out var target);
+        Host.Step(120);
+
+        Assert.Null(window.ActiveCards);
+        Assert.True(window.Controller.CanBeHiddenByPlayer);
+        Assert.Equal(0, target.Arrived);
+        Assert.Equal(0, _claims);
+        Assert.Equal("Day 7", window.DailyRewardCards[6].DayCountText!.Text!.Text);
+    }
+
+    /// <summary>A HUD element that takes every kind of reward and counts the icons that land on it.</summary>
+    private sealed class AnyTarget : FlyingRewardTarget
+    {
+        public int Arrived;
+        public override RewardItemType Type => RewardItemType.Currency;
+        public override bool IsOfType(RewardItemInfo rewardInfo) => true;
+        public override void OnFlyingItemAcquired() => Arrived++;
+    }
+
+    private sealed class AnyPicture : ITemplateAssetSource
+    {
+        public object? Find(string bundle, string name, Type type) => new KettleVane.Platform.Render.Texture2D(8, 8, name);
+        public string? FindText(string bundle, string name) => null;
+    }
+}
