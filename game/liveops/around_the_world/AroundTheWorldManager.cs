@@ -29,6 +29,12 @@ public class AroundTheWorldManager : BaseManager<AroundTheWorldManager>
 
     public virtual TimeSpan RemainingTime => TimeSpan.Zero;
 
+    /// <summary>The player's board tickets; none without a running board.</summary>
+    public virtual int TicketsAmount => 0;
+
+    /// <summary>Whether the tickets pay for the next roll of the dice.</summary>
+    public virtual bool HaveEnoughTickets => false;
+
     /// <summary>The collectibles by name, each with the progress its stages ask for.</summary>
     public virtual IReadOnlyDictionary<string, AtwCollectibleConfig> AllCollectibles { get; } = new Dictionary<string, AtwCollectibleConfig>();
 

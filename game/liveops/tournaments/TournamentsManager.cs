@@ -40,6 +40,9 @@ public class TournamentsManager : BaseManager<TournamentsManager>
     public virtual TournamentTarget TournamentTarget => TournamentTarget.Unknown;
     public virtual Promise<Sprite?> GetTournamentIcon() => Promise<Sprite?>.Resolved(null);
     public virtual Promise<Sprite?> GetTargetIcon() => Promise<Sprite?>.Resolved(null);
+
+    /// <summary>The tournament's timer plates, normal and offline; none without a tournament of the service's.</summary>
+    public virtual Promise<(Color Normal, Color NoConnection)?> GetTimerColor() => Promise<(Color Normal, Color NoConnection)?>.Resolved(null);
     public virtual bool IsEventIntroduced => false;
     public bool IsContentReady => true;
     public virtual bool CanClaimEntryReward => false;

@@ -37,6 +37,12 @@ public abstract class ReminderAnimation : Behaviour
     /// </summary>
     public virtual void Init()
     {
+        // A second Init (a window set up again) replaces the updaters: the old ones would keep running unseen.
+        IntervalAsyncUpdater?.Stop();
+        EveryFrameAsyncUpdater?.Stop();
+        IntervalAsyncUpdater = null;
+        EveryFrameAsyncUpdater = null;
+        EventManager.Unsubscribe<Tutorial_Complete>(OnTutorialComplete);
         var reminders = GameState.TryGetManager<TutorialsManager>(false)?.GetReminders() ?? [];
         var info = reminders.Find(r => string.Equals(r.Id, ReminderId, StringComparison.Ordinal));
         if (info is null || info.Interval <= 0)

@@ -59,6 +59,7 @@ public static class RoomHudBuilder
 
         AddEnergy(elements);
         AddStars(elements);
+        AddTickets(elements);
         AddCurrency(elements, "SoftCurrencyUI", CurrencyType.Soft, "plate_soft", "1fa99", new Vector2(-830f, -100f));
         AddCurrency(elements, "HardCurrencyUI", CurrencyType.Hard, "plate_hard", "1f48e", new Vector2(-330f, -100f));
         AddPlay(elements);
@@ -114,6 +115,26 @@ public static class RoomHudBuilder
         ui.MoveDirectionVector = SlideUp;
         ui.CountText = Label(rt, "Count", 40f, 0f, 260f, 90f, 66f);
         ui.RewardTarget = rt.Transform.Find("Icon");
+    }
+
+    /// <summary>
+    /// The board tickets share the stars' place and only come in while the stars are away: in the room, while a
+    /// reward window lands tickets. So they rest hidden and go again when the windows close.
+    /// </summary>
+    private static void AddTickets(RectTransform parent)
+    {
+        var rt = Plate(parent, "AtwTicketsUI", TopLeft, new Vector2(830f, -100f), "plate_stars", "1f39f-fe0f");
+        var ui = rt.GameObject.AddComponent<AtwTicketsUI>();
+        ui.MoveDirectionVector = SlideUp;
+        ui.Behaviour = WindowClosedUIBehaviour.AutoHide;
+        ui.CountText = Label(rt, "Count", 40f, 0f, 260f, 90f, 66f);
+        ui.TextCounter = rt.GameObject.AddComponent<AnimatedCounter>();
+        ui.TextCounter.Text = ui.CountText;
+        ui.RewardTarget = rt.Transform.Find("Icon");
+        rt.GameObject.AddComponent<Button>();
+        ui.Button = rt.GameObject.AddComponent<ButtonWrapper>();
+        ui.TapAnimation = rt.GameObject.AddComponent<TapAnimation>();
+        ui.TapAnimation.RootTransform = rt.Transform;
     }
 
     private static void AddCurrency(RectTransform parent, string name, CurrencyType type, string plate, string icon, Vector2 position)

@@ -38,6 +38,42 @@ public sealed class RoomLevelManagerTests
     }
 
     [Fact]
+    public void Starting_a_level_closes_the_windows_above_the_start_window_between_the_snapshot_and_the_start()
+    {
+        using var rig = new Zozizur.Game.Tests.Ui.WindowsRig();
+        var folder = Path.Combine(rig.Host.DataDir, "saves");
+        Directory.CreateDirectory(folder);
+        Zozizur.Core.State.GameState.CreateForTests(folder);
+        var manager = new RoomLevelManager(null, Level0);
+        // A stands for the start window, which forbids closing just before it starts the level; B is a hint over it.
+        var start = rig.Open<Zozizur.Game.Tests.Ui.AWindow>()!;
+        start.Controller.CanBeHiddenByPlayer = false;
+        rig.Open<Zozizur.Game.Tests.Ui.BWindow>();
+        rig.Step(1f);
+        rig.Events.Clear();
+        Action<KitchenBack_Snapshot> onSnapshot = _ => rig.Events.Add("snapshot");
+        Action<LevelStarted> onStarted = e => rig.Events.Add($"started {e.CurLevelId.LevelIndex} {string.Join(",", e.ActiveBoosters ?? [])}");
+        EventManager.Subscribe(this, onSnapshot);
+        EventManager.Subscribe(this, onStarted);
+        try
+        {
+            manager.StartLevel(Level0, [BoosterType.None]);
+            rig.Step(1f);
+
+            Assert.Equal(["snapshot", "disappear:BWindow", "started 0 None"],
+                rig.Events.Where(e => e is "snapshot" or "disappear:BWindow" or "disappear:AWindow" || e.StartsWith("started", StringComparison.Ordinal)));
+            Assert.Same(start.Controller, rig.Manager.CurrentWindow);
+        }
+        finally
+        {
+            EventManager.Unsubscribe(onSnapshot);
+            EventManager.Unsubscribe(onStarted);
+            manager.DeInit();
+            Zozizur.Core.State.GameState.ResetInstanceForTests();
+        }
+    }
+
+    [Fact]
     public void A_normal_room_follows_the_progress_and_a_prestige_room_only_its_own_chain()
     {
         using var room = new RoomFixture();

@@ -56,6 +56,8 @@ public sealed class RoomSceneTests : IDisposable
         Assert.Single(ui.GetUi<ImprovementPointsUI>());
         Assert.Equal(2, ui.GetUi<CurrencyUI>().Count);
         Assert.Single(ui.GetUi<EnergyUI>());
+        // The board tickets rest out of sight behind the stars' place until a reward window lands tickets.
+        Assert.False(ui.GetUi<AtwTicketsUI>().Single().IsShown);
         // Offline there is no one to sign in with, so the invitation stays hidden.
         Assert.False(GameObject.FindObjectsByType<LoginPromoButton>(true).Single().GameObject.ActiveSelf);
         // Other test classes log through the same console, so only the room's own complaints count here.
@@ -265,6 +267,7 @@ public sealed class RoomSceneTests : IDisposable
     [InlineData(RewardItemType.EndlessEnergy, "", "EnergyUI")]
     [InlineData(RewardItemType.UpgradePoint, "", "ImprovementPointsUI")]
     [InlineData(RewardItemType.NoAds, "", RoomHudBuilder.PlayButtonName)]
+    [InlineData(RewardItemType.AtwTicket, "", "AtwTicketsUI")]
     public void a_flying_reward_lands_on_the_counter_of_its_own_kind(RewardItemType type, string name, string counter)
     {
         var info = new RewardItemInfo { Type = type, Name = name, Value = 5 };

@@ -49,6 +49,18 @@ public sealed class TournamentUI : BaseEventIconView
         var offline = Application.InternetReachability == NetworkReachability.NotReachable;
         GameObject.SetActive(((manager.HasActiveEventInState && offline) || manager.IsEventActive) && manager.IsContentReady);
         AttentionMark?.SetActive(manager.HasUnrewardedProgress);
+        // The service's picture and plate colours arrive later; until then the drawn ones stay.
+        manager.GetTournamentIcon().Then(sprite =>
+        {
+            if (sprite is not null && IsAlive(this) && Icon is { } icon) icon.SetupSprite(sprite, false);
+        });
+        manager.GetTimerColor().Then(colors =>
+        {
+            if (colors is not { } pair || !IsAlive(this) || TimerView is not { } timer) return;
+            timer.NormalBackColor = pair.Normal;
+            timer.NoConnectionColor = pair.NoConnection;
+            timer.Init();
+        });
     }
 
     protected override void OnDestroy()
