@@ -9,7 +9,7 @@ using Zozizur.Utils;
 namespace Zozizur.Kitchen;
 
 /// <summary>The look of one dish slot: the wanted foods in their order look, and the tick when served.</summary>
-public class OrderItemView : GameComponent
+public class OrderItemView : CommonOrderItemView
 {
     public const float TickInDuration = 0.5f;
     public const float TickOutDuration = 0.7f;
@@ -19,11 +19,9 @@ public class OrderItemView : GameComponent
     /// <summary>The tick picture shown when the dish is served; set by the scene.</summary>
     public Transform? CompleteImage { get; set; }
 
-    public virtual void Show(IReadOnlyList<FoodController> foods)
+    public override void Show(IReadOnlyList<FoodController> foods)
     {
-        var models = foods.Select(f => f.Food).ToList();
-        foreach (var food in foods)
-            food.ShowOrder(models, null);
+        base.Show(foods);
         ResetComplete();
         GameObject.SetActive(true);
     }
