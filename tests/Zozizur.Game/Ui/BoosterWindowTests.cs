@@ -1,6 +1,8 @@
 using KettleVane.Platform;
 using Zozizur.Common;
 using Zozizur.Common.Enum;
+using Zozizur.Common.UI;
+using Zozizur.Core.Room;
 using Zozizur.Core.State;
 using Zozizur.Manager.Common;
 using Zozizur.Windows;
@@ -14,7 +16,20 @@ public sealed class BoosterWindowTests : IDisposable
     private readonly GameState _state;
     private readonly BoosterManager _boosters;
 
-    private sealed class SceneHelper : CommonWindowsHelper;
+    private sealed class SceneHelper : CommonWindowsHelper
+    {
+        public readonly List<int> MomentOfNeed = [];
+        public bool HasShop;
+
+        public override bool TryShowShopMomentOfNeedWindow(int requiredHard)
+        {
+            if (!HasShop) return false;
+            MomentOfNeed.Add(requiredHard);
+            return true;
+        }
+    }
+
+    private readonly SceneHelper _helper = new();
 
     public BoosterWindowTests()
     {
@@ -24,9 +39,8 @@ public sealed class BoosterWindowTests : IDisposable
         new ShippedBundles().DownloadBundle("common_windows");
         TemplateRegistry.Register(nameof(BoosterWindow), BoosterWindowTemplate.Build);
         TemplateRegistry.Register(nameof(NoticeWindow), CommonWindowTemplates.BuildNotice);
-        var helper = new SceneHelper();
-        _state.ManagerResolver!.AddManager(new CurrencyManager(helper), this);
-        _boosters = new BoosterManager(helper, new LevelId(new KitchenId("GoodMorning"), 5, LevelHandlerType.Normal));
+        _state.ManagerResolver!.AddManager(new CurrencyManager(_helper), this);
+        _boosters = new BoosterManager(_helper, new LevelId(new KitchenId("GoodMorning"), 5, LevelHandlerType.Normal));
         _state.ManagerResolver.AddManager(_boosters, this);
     }
 
@@ -76,5 +90,42 @@ public sealed class BoosterWindowTests : IDisposable
         Assert.Equal(0, _state.BoostersController.GetBoosterAmount(BoosterType.NoOvercook));
         var notice = Assert.IsType<NoticeWindow>(_rig.Manager.CurrentWindow?.Window);
         Assert.Equal("You need 10 more gems.", notice.MainText!.Text!.Text);
+    }
+
+    [Fact]
+    public void Short_of_gems_with_a_store_the_player_is_offered_exactly_the_missing_gems()
+    {
+        _state.BoostersController.GetBoosterInfo(BoosterType.NoOvercook)!.BoosterPrice = 45;
+        _helper.HasShop = true;
+        var window = OpenFor(BoosterType.NoOvercook, 30);
+
+        window.BoosterShopItem!.BuyButton!.SimulateClick();
+        _rig.Step(0.5f);
+
+        Assert.Equal([15], _helper.MomentOfNeed);
+        Assert.Equal(30, _state.CurrencyController.GetCurrencyValue(CurrencyType.Hard));
+        Assert.Same(window, _rig.Manager.CurrentWindow?.Window);
+    }
+
+    [Fact]
+    public void While_the_offer_shows_only_the_gem_counters_stay_on_the_hud()
+    {
+        var ui = new UiManager();
+        _state.ManagerResolver!.AddManager(ui, this);
+        CurrencyUI Counter(CurrencyType type)
+        {
+            var counter = new GameObject(type + "Counter", rect: true).AddComponent<CurrencyUI>();
+            counter.CurrencyType = type;
+            counter.Init();
+            ui.TryAddUi(counter);
+            return counter;
+        }
+        var gems = Counter(CurrencyType.Hard);
+        var coins = Counter(CurrencyType.Soft);
+
+        OpenFor(BoosterType.NoOvercook, 40);
+
+        Assert.True(gems.IsShown);
+        Assert.False(coins.IsShown);
     }
 }

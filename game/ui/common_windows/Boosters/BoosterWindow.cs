@@ -1,5 +1,7 @@
 #nullable enable
 using Zozizur.Common.Enum;
+using Zozizur.Common.UI;
+using Zozizur.Core.Room;
 using Zozizur.Core.State;
 using Zozizur.Manager.Common;
 using Zozizur.Shop;
@@ -41,6 +43,22 @@ public sealed class BoosterWindow : BaseWindow
         // Without the store in the scene the player still learns why nothing was bought.
         if (boosters.WindowsHelper?.TryShowShopMomentOfNeedWindow(missing) != true)
             CommonWindowsHelper.TryShowNoticeWindow(UiTexts.TranslateFormat(NotEnoughHardLocId, missing), true, null);
+    }
+
+    /// <summary>While the offer shows, only the gem counters stay, so the player sees what they can spend.</summary>
+    public override void UpdateUiState(bool isShown)
+    {
+        if (!isShown)
+        {
+            base.UpdateUiState(isShown);
+            return;
+        }
+        if (GameState.TryGetManager<UiManager>(false) is not { } ui) return;
+        foreach (var element in ui.GetUi<BaseUI>())
+        {
+            if (element is CurrencyUI { CurrencyType: CurrencyType.Hard }) element.Show(false);
+            else element.Hide(false);
+        }
     }
 
     public override void DeInit() => BoosterShopItem?.DeInit();
