@@ -20,5 +20,13 @@ public sealed class RoomLoadingArt : IArtRecipe
             SceneArt.Muffin(c, 280, 230);
             SceneArt.Steam(c, 300, 120);
         });
+        // Shown among the others once every GoodMorning machine is fully upgraded: the café's whole breakfast.
+        SceneArt.LoadingPicture(studio, "loading_picture_goodmorning_complete", Palette.Mint, c =>
+        {
+            SceneArt.Teapot(c, 420, 200, Palette.Sky);
+            SceneArt.Cup(c, 150, 250, Palette.Tomato);
+            SceneArt.Muffin(c, 290, 250);
+            SceneArt.Steam(c, 410, 110);
+        });
     }
 }

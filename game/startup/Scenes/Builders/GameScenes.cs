@@ -121,8 +121,13 @@ public static class GameScenes
         var starter = new GameObject("Loading").AddComponent<RoomLoadingStarter>();
         starter.LoadingCamera = camera.GameObject;
         starter.ProgressBar = bar;
-        starter.LoadingImage = picture;
-        starter.LoadingPictures = [SceneParts.Picture(bundle, "loading_picture_0"), SceneParts.Picture(bundle, "loading_picture_1")];
+        var pictures = picture.GameObject.AddComponent<Zozizur.Common.Loading.LoadingImageRandomizer>();
+        pictures.MainImage = picture;
+        pictures.DefaultLoadingImages = [Sprite.FromTexture(SceneParts.Picture(bundle, "loading_picture_0")), Sprite.FromTexture(SceneParts.Picture(bundle, "loading_picture_1"))];
+        // The room's loading scene also celebrates a restaurant whose machines are all fully upgraded.
+        if (bundle == "loading_room")
+            pictures.EpisodeCompletionSprites.Add(new() { Name = "GoodMorning", Sprite = Sprite.FromTexture(SceneParts.Picture(bundle, "loading_picture_goodmorning_complete")) });
+        starter.LoadingImage = pictures;
     }
 
     private static void BuildKitchenLoading(string bundle)
