@@ -31,7 +31,7 @@ public sealed class EpisodeCardView : BaseWrapper<CanvasGroup>
 
     public ImageWrapper? BackImage;
     public TextWrapper? EpisodeName;
-    public TextWrapper? DescriptionText;
+    public EpisodeMessageView? MessageView;
     public Color DefaultNameColor = Color.Black;
     public Color LockedNameColor = Color.Gray;
     public GameObject? CompleteSign;
@@ -85,7 +85,7 @@ public sealed class EpisodeCardView : BaseWrapper<CanvasGroup>
         {
             EpisodeName?.SetupText(EpisodesManager.GetLocaleCardTextNode(name, EpisodeNodeName));
             if (EpisodeName?.Text is { } label) label.Color = locked ? LockedNameColor : DefaultNameColor;
-            DescriptionText?.SetupText(EpisodesManager.GetLocaleCardTextNode(name, DescriptionNodeName));
+            MessageView?.UpdateMessage(name);
         }
         ProfileView?.GameObject.SetActive(false);
         PairProfileView?.GameObject.SetActive(false);

@@ -133,7 +133,7 @@ public static class EpisodesWindowTemplate
         card.EpisodeName = kit.Label(p + "/Name", "", UiLook.TitleFont, UiLook.TitleSize, UiLook.Ink, 0, -180, CardWidth - 80f, 110);
         card.DefaultNameColor = UiLook.Ink;
         card.LockedNameColor = LockedName;
-        card.DescriptionText = kit.Label(p + "/Description", "", UiLook.BodyFont, 54, UiLook.Ink, 0, -310, CardWidth - 120f, 160);
+        card.MessageView = Message(kit, p + "/Description");
         card.LockedDescription = kit.Rect(p + "/Locked", 0, -310, CardWidth - 80f, 170).GameObject;
         kit.Picture(p + "/Locked/Back", "white", 0, 0, CardWidth - 80f, 170, UiLook.Cream);
         card.LockedDescriptionText = kit.Label(p + "/Locked/Text", "", UiLook.BodyFont, 54, UiLook.Ink, 0, 0, CardWidth - 140f, 150);
@@ -151,6 +151,30 @@ public static class EpisodesWindowTemplate
         card.ProfileView.GameObject.SetActive(false);
         card.PairProfileView.GameObject.SetActive(false);
         return card;
+    }
+
+    /// <summary>The description under the name: it hangs from its top, so a short text shrinks it upwards.</summary>
+    private static EpisodeMessageView Message(UiKit kit, string p)
+    {
+        var b = kit.Builder;
+        const float width = CardWidth - 120f, height = 160f;
+        var viewport = kit.Rect(p, 0, -230, width, height);
+        viewport.Pivot = new Vector2(0.5f, 1f);
+        b.Add<Image>(p).Color = new Color(1f, 1f, 1f, 0f);
+        b.Add<RectMask>(p).Softness = new Vector2(0f, 16f);
+        var scroll = b.Add<ScrollRect>(p);
+        scroll.Horizontal = false;
+        scroll.Viewport = viewport;
+        var text = kit.Label(p + "/Text", "", UiLook.BodyFont, 54, UiLook.Ink, 0, 0, width, height, TextAnchor.UpperCenter);
+        var rect = text.GameObject.RectTransform!;
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0.5f, 1f);
+        rect.AnchoredPosition = Vector2.Zero;
+        scroll.Content = rect;
+        var view = b.Add<EpisodeMessageView>(p);
+        view.ScrollRect = scroll;
+        view.Viewport = viewport;
+        view.DescriptionText = text;
+        return view;
     }
 
     private static EpisodeButtons Buttons(UiKit kit, string p)

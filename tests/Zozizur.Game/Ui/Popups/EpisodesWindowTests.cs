@@ -53,6 +53,35 @@ public sealed class EpisodesWindowTests : IDisposable
         Assert.EndsWith("<sprite=\"icon_episode_lock\" index=0>", text);
     }
 
+    [Fact]
+    public void A_short_description_sits_at_its_own_height_and_a_long_one_keeps_the_space_and_scrolls()
+    {
+        _rig.Add(new EpisodesManager("GoodMorning", null));
+        EpisodesWindow? window = null;
+        CommonWindowsHelper.ShowWindow<EpisodesWindow>(w => { window = w; w.Init(); w.Controller.Show(); });
+        _rig.Windows.Step(1f);
+        var message = window!.EpisodeCardView!.MessageView!;
+        var rect = message.GameObject.RectTransform!;
+        var space = 160f;
+
+        Assert.Equal("A sleepy café on a quiet corner, waiting for its first breakfast rush. Fry the eggs, press the oranges and bring it back to life.",
+            message.DescriptionText!.Text!.Text);
+        Assert.False(message.IsTextTooLong);
+        Assert.InRange(rect.SizeDelta.Y, 1f, space);
+        Assert.False(message.DescriptionText.Text.RaycastTarget);
+
+        var translate = UiTexts.Translator;
+        UiTexts.Translator = key => key.EndsWith(".EpisodeDescription", StringComparison.Ordinal)
+            ? string.Join(" ", Enumerable.Repeat("Fry the eggs and press the oranges.", 12)) : translate?.Invoke(key);
+        message.UpdateMessage("GoodMorning");
+        _rig.Windows.Step(0.1f);
+
+        Assert.True(message.IsTextTooLong);
+        Assert.Equal(space, rect.SizeDelta.Y);
+        Assert.True(message.DescriptionText.Text.RaycastTarget);
+        Assert.Equal(1f, message.ScrollRect!.VerticalNormalizedPosition, 3);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
