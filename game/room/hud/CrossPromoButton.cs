@@ -115,7 +115,7 @@ public sealed class CrossPromoButton : BaseUI
     {
         if (_publicPromoInfo?.Sprite("window") is not null)
         {
-            CommonWindowsHelper.ShowWindow<Zozizur.Windows.Placeholders.CrossPromoWindow>(w => w.Controller.Hidden.Then(ScheduleReevaluation));
+            CommonWindowsHelper.ShowCrossPromoWindow(ScheduleReevaluation);
             return;
         }
         var state = GetState();

@@ -25,4 +25,23 @@ public abstract partial class CommonWindowsHelper
             w.Setup();
             w.Controller.Show();
         });
+
+    /// <summary>
+    /// The promotion of another game, once its bundle is here; a promotion without its picture is hidden at once
+    /// and <paramref name="onClosed"/> never runs.
+    /// </summary>
+    public static void ShowCrossPromoWindow(Action? onClosed)
+    {
+        if (!IsWindowDownloaded<CrossPromoWindow>()) return;
+        ShowOrEnqueueSingleWindow<CrossPromoWindow>(w =>
+        {
+            if (!w.Init())
+            {
+                w.Controller.HideForce();
+                return;
+            }
+            w.Controller.Show();
+            w.Controller.Hidden.Then(() => onClosed?.Invoke());
+        });
+    }
 }

@@ -21,12 +21,15 @@ public sealed class CrossPromoController : BaseStateController<CrossPromoControl
     {
     }
 
+    private PublicPromoInfo? _shownPromo;
+    private List<RewardItemInfo>? _shownPromoReward;
+
     public bool HasActivePromo => false;
 
     public bool HasPendingRewards => false;
 
     /// <summary>The promotion running now; none without the service.</summary>
-    public PublicPromoInfo? CurrentPromo => null;
+    public PublicPromoInfo? CurrentPromo => _shownPromo;
 
     /// <summary>The promotion whose reward waits; none without the service.</summary>
     public PublicPromoInfo? PendingRewardPromoInfo => null;
@@ -39,7 +42,14 @@ public sealed class CrossPromoController : BaseStateController<CrossPromoControl
 
     public List<RewardItemInfo>? GetPendingReward() => null;
 
-    public List<RewardItemInfo>? GetCurrentPromoReward() => null;
+    public List<RewardItemInfo>? GetCurrentPromoReward() => _shownPromoReward;
+
+    /// <summary>Stands in for the service's answer, so the promotion window can be tried without it.</summary>
+    internal void SetCurrentPromoForTests(PublicPromoInfo? promo, List<RewardItemInfo>? reward)
+    {
+        _shownPromo = promo;
+        _shownPromoReward = reward;
+    }
 
     /// <summary>What the service writes of itself: stored and written at once, so it survives a crash.</summary>
     public void SaveSystemState(string? json)

@@ -33,6 +33,7 @@ public static class CommonWindowTemplates
         TemplateRegistry.Register(nameof(Zozizur.Common.UI.CommonWindows.LogoutConfirmWindow), AccountWindowsTemplate.BuildLogoutConfirm);
         TemplateRegistry.Register(nameof(Zozizur.Common.UI.CommonWindows.LoginResultWindow), AccountWindowsTemplate.BuildLoginResult);
         TemplateRegistry.Register(nameof(Zozizur.Common.UI.CommonWindows.ProfileDeleteWindow), AccountWindowsTemplate.BuildProfileDelete);
+        TemplateRegistry.Register(nameof(CrossPromoWindow), CrossPromoWindowTemplate.Build);
     }
 
     /// <summary>The dimming layer: ink at about 60 % over the whole screen, a button that closes the top window.</summary>

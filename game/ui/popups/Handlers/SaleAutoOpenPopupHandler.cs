@@ -8,6 +8,7 @@ using Zozizur.Core.Config;
 using Zozizur.Core.State;
 using Zozizur.Shop;
 using Zozizur.Windows.Placeholders;
+using Zozizur.Windows.Common;
 using Zozizur.Windows.Room;
 
 namespace Zozizur.Windows.Popups;

@@ -243,7 +243,7 @@ public class PopupHandlerTests
         nameof(TasksWindow) => typeof(TasksWindow),
         nameof(CommonRewardWindow) => typeof(CommonRewardWindow),
         nameof(SaleWindow) => typeof(SaleWindow),
-        "CrossPromoWindow" => typeof(Zozizur.Windows.Placeholders.CrossPromoWindow),
+        "CrossPromoWindow" => typeof(Zozizur.Windows.Common.CrossPromoWindow),
         _ => typeof(Zozizur.Windows.Placeholders.OneTimeOfferConfirmWindow),
     };
 }
