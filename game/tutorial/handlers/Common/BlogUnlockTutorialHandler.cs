@@ -1,24 +1,92 @@
 #nullable enable
 using KettleVane.Platform;
 using Qor.Events;
-using Zozizur.Common.Enum;
-using Zozizur.Core.Config;
-using Zozizur.Kitchen;
-using Zozizur.Tutorial.Handler.Implementation.Common;
+using Zozizur.Core.Common;
+using Zozizur.Common.UI;
+using Zozizur.Context;
+using Zozizur.Core.Room;
+using Zozizur.Core.State;
+using Zozizur.Events;
+using Zozizur.Manager;
+using Zozizur.Windows.Room;
 
 namespace Zozizur.Tutorial.Handler.Implementation.Common;
 
-/// <summary>Opens the blog to the player when it unlocks.</summary>
+/// <summary>
+/// The blog, once open to the player: its HUD button (the tap goes through and opens the blog), the XP track of the
+/// blog window, then the new guest its main reward brings. Opened another way, the blog still gets the last two steps.
+/// </summary>
 public sealed class BlogUnlockTutorialHandler : BaseTutorialHandler
 {
-    public BlogUnlockTutorialHandler()
-    {
-    }
-
     public override string TutorialName { get; } = "BlogUnlock";
     public override string Restaurant { get; } = "Common";
 
-    protected override void Init() { }
+    private static BlogButton? Button => GameState.TryGetManager<UiManager>(false)?.GetUi<BlogButton>().FirstOrDefault();
 
-    protected override void DeInit() { }
+    protected override void Init()
+    {
+        EventManager.Subscribe<Scene_LoadCompleted>(this, OnSceneLoaded);
+        EventManager.Subscribe<Window_Appear>(this, OnWindowAppear);
+        EventManager.Subscribe<Window_Show>(this, OnWindowShow);
+        // Bound in a room already loaded: the scene's event has gone by.
+        if (GameState.Instance?.SceneController?.GetCurrentScene().Type == SceneType.Room && Button is not null)
+            OnSceneLoaded(new Scene_LoadCompleted(default, SceneType.Room));
+    }
+
+    protected override void DeInit()
+    {
+        EventManager.Unsubscribe<Scene_LoadCompleted>(OnSceneLoaded);
+        EventManager.Unsubscribe<Window_Appear>(OnWindowAppear);
+        EventManager.Unsubscribe<Window_Show>(OnWindowShow);
+        EventManager.Unsubscribe<UiShown>(OnUiShown);
+    }
+
+    private void OnSceneLoaded(Scene_LoadCompleted e)
+    {
+        if (e.SceneType != SceneType.Room) return;
+        if (Button is { IsShown: true, IsSequencePlaying: false }) TryStart();
+        else
+        {
+            EventManager.Unsubscribe<UiShown>(OnUiShown);
+            EventManager.Subscribe<UiShown>(this, OnUiShown);
+        }
+    }
+
+    private void OnUiShown(UiShown e)
+    {
+        if (e.Ui.GetType() == typeof(BlogButton)) TryStart();
+    }
+
+    private void TryStart()
+    {
+        if (GameState.Instance?.BlogController is not { IsAvailable: true } || IsActiveOtherTutorial || IsTutorialActive || Button is not { } button) return;
+        if (TryStartStep(0, [button.Transform])) EventManager.Unsubscribe<UiShown>(OnUiShown);
+    }
+
+    private void OnWindowAppear(Window_Appear e)
+    {
+        if (e.WindowController.Window?.GetType() != typeof(BlogWindow) || IsActiveOtherTutorial) return;
+        if (IsTutorialActive) TryStartStep(1, null);
+        else StartStep(1, null);
+    }
+
+    private void OnWindowShow(Window_Show e)
+    {
+        if (e.WindowController.Window is not BlogWindow { BlogProgressPanel: { ProgressSlider: { } slider } }) return;
+        Transform?[] target = [slider.Transform];
+        if (CurrentStepIndex == 1) UpdateCurrentTargets(target);
+        else if (IsTutorialActive) TryStartStep(1, target);
+        else if (!IsActiveOtherTutorial) StartStep(1, target);
+    }
+
+    public override void OnTutorialScreenTap()
+    {
+        if (!IsTutorialActive || KettleVaneContext.WindowManager?.CurrentWindow?.Window is not BlogWindow { BlogProgressPanel: { } panel }) return;
+        if (CurrentStepIndex == 1)
+        {
+            if (panel.MainRewardView?.NewCustomerRoot is { } root) TryStartStep(2, [root.Transform]);
+            else TryStartStep(2, null);
+        }
+        else TryCompleteTutorial(false);
+    }
 }

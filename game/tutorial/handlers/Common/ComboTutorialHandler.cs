@@ -1,14 +1,15 @@
 #nullable enable
 using KettleVane.Platform;
-using Qor.Events;
-using Zozizur.Common.Enum;
-using Zozizur.Core.Config;
+using Zozizur.Core.State;
 using Zozizur.Kitchen;
-using Zozizur.Tutorial.Handler.Implementation.Common;
+using Zozizur.Manager.Kitchen;
 
 namespace Zozizur.Tutorial.Handler.Implementation.Common;
 
-/// <summary>Teaches serving in a row for a combo.</summary>
+/// <summary>
+/// Three visitors served in a row for a combo: two plates of the fried dish (the second with the topping) and a
+/// drink, all ready, each served in turn while the combo clock stands still; a closing bubble ends it.
+/// </summary>
 public sealed class ComboTutorialHandler : BaseCookingTutorialHandler
 {
     private readonly string _food;
@@ -18,6 +19,15 @@ public sealed class ComboTutorialHandler : BaseCookingTutorialHandler
     private readonly string _firstAlias;
     private readonly string _secondAlias;
     private readonly string _juiceAlias;
+    private DefaultFryingMechanic? _fryingMechanic;
+    private SeparatePlacesAutoCooker? _separatePlacesAutoCooker;
+    private DefaultDrinkMechanic? _defaultDrinkMechanic;
+    private VisitorOrderController? _firstOrderController;
+    private VisitorOrderController? _secondOrderController;
+    private VisitorOrderController? _juiceOrderController;
+    private FoodPlace? _firstPlace;
+    private FoodPlace? _secondPlace;
+    private FoodPlace? _juicePlace;
 
     public ComboTutorialHandler(string restaurant, string tutorialName, string food, string additive, string friedMachine, string juiceMachine, string firstAlias, string secondAlias, string juiceAlias)
     {
@@ -35,7 +45,97 @@ public sealed class ComboTutorialHandler : BaseCookingTutorialHandler
     public override string TutorialName { get; }
     public override string Restaurant { get; }
 
-    protected override void InitTutorial() { }
+    private static ComboManager? Combo => GameState.TryGetManager<ComboManager>(false);
 
-    protected override void DeInitTutorial() { }
+    private PlaceGroup? DrinkTapGroup => (PlaceGroup?)_separatePlacesAutoCooker?.CookingPlaces ?? _defaultDrinkMechanic?.ReadyPlaces;
+
+    public override void OnTutorialScreenTap() => TryCompleteTutorial(false);
+
+    protected override void InitTutorial()
+    {
+        if (Combo is not { IsUnlocked: true }) return;
+        _fryingMechanic = FindUnlockedMechanic<DefaultFryingMechanic>(_friedMachine);
+        _separatePlacesAutoCooker = FindUnlockedMechanic<SeparatePlacesAutoCooker>(_juiceMachine);
+        if (_separatePlacesAutoCooker is null) _defaultDrinkMechanic = FindUnlockedMechanic<DefaultDrinkMechanic>(_juiceMachine);
+        var seats = FindVisitorOrderControllers();
+        if (seats.Count > 2)
+        {
+            _juiceOrderController = seats[0];
+            _secondOrderController = seats[1];
+            _firstOrderController = seats[2];
+        }
+        if (_fryingMechanic is null || _firstOrderController is null || _separatePlacesAutoCooker is null && _defaultDrinkMechanic is null) return;
+        if (IsActiveOtherTutorial || !TryPrepareFood()) return;
+        SpawnVisitors(new CookingTutorialVisitorInfo(_juiceOrderController!, _juiceAlias), new CookingTutorialVisitorInfo(_firstOrderController, _firstAlias),
+            new CookingTutorialVisitorInfo(_secondOrderController!, _secondAlias)).Then(OnVisitorsSeated, static _ => { });
+    }
+
+    private bool TryPrepareFood()
+    {
+        List<BaseCookingPlace> drinkPlaces = _separatePlacesAutoCooker?.CookingPlaces?.FryPlaces.ToList() ?? [];
+        if (drinkPlaces.Count == 0 && _separatePlacesAutoCooker is null && _defaultDrinkMechanic?.CookingPlace is { } single) drinkPlaces.Add(single);
+        if (_fryingMechanic?.ReadyPlaces?.AllPlaces is not { Count: > 1 } plates || drinkPlaces.Count == 0) return false;
+        _firstPlace = plates[0];
+        _secondPlace = plates[1];
+        if (!TrySpawnFoods(new TutorialSpawnFoodInfo(_firstPlace, _food), new TutorialSpawnFoodInfo(_secondPlace, _food, _additive))) return false;
+        var drink = drinkPlaces[0];
+        var cookingTime = drink.CookingTime.Sec;
+        drink.Timer?.Reset(cookingTime, cookingTime);
+        _juicePlace = drink.Place;
+        return true;
+    }
+
+    private void OnVisitorsSeated()
+    {
+        if (_firstPlace is not { } first || _secondPlace is not { } second) return;
+        first.OnTap.Subscribe(this, OnFirstPlaceTap);
+        second.Enabled = false;
+        if (!TryStartStep(0, [first.Transform, _firstOrderController?.Transform])) return;
+        PauseUpdateLevelHandler();
+        if (Combo is { } combo) combo.TimeScale = 0f;
+    }
+
+    private void OnFirstPlaceTap(FoodPlace place)
+    {
+        if (_secondPlace is not { } second || !TryStartStep(1, [second.Transform, _secondOrderController?.Transform])) return;
+        _firstPlace?.OnTap.Unsubscribe(OnFirstPlaceTap);
+        _firstPlace = null;
+        _firstOrderController = null;
+        second.Enabled = true;
+        second.OnTap.Subscribe(this, OnSecondPlaceTap);
+    }
+
+    private void OnSecondPlaceTap(FoodPlace place)
+    {
+        if (!TryStartStep(2, [_juicePlace?.Transform, _juiceOrderController?.Transform])) return;
+        _secondPlace?.OnTap.Unsubscribe(OnSecondPlaceTap);
+        _secondPlace = null;
+        _secondOrderController = null;
+        DrinkTapGroup?.OnPlaceGroupTap.Subscribe(this, OnDrinkTap);
+    }
+
+    private void OnDrinkTap()
+    {
+        if (!TryStartStep(3, null)) return;
+        DrinkTapGroup?.OnPlaceGroupTap.Unsubscribe(OnDrinkTap);
+        _juicePlace = null;
+        _juiceOrderController = null;
+    }
+
+    protected override void DeInitTutorial()
+    {
+        if (Combo is { } combo) combo.TimeScale = 1f;
+        if (EngineObject.IsAlive(_firstPlace)) _firstPlace!.OnTap.Unsubscribe(OnFirstPlaceTap);
+        if (EngineObject.IsAlive(_secondPlace))
+        {
+            _secondPlace!.OnTap.Unsubscribe(OnSecondPlaceTap);
+            _secondPlace.Enabled = true;
+        }
+        if (DrinkTapGroup is { } group && EngineObject.IsAlive(group)) group.OnPlaceGroupTap.Unsubscribe(OnDrinkTap);
+        _firstPlace = _secondPlace = _juicePlace = null;
+        _firstOrderController = _secondOrderController = _juiceOrderController = null;
+        _fryingMechanic = null;
+        _separatePlacesAutoCooker = null;
+        _defaultDrinkMechanic = null;
+    }
 }

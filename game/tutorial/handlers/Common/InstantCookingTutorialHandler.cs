@@ -9,7 +9,7 @@ using Zozizur.Tutorial.Handler.Implementation.Common;
 namespace Zozizur.Tutorial.Handler.Implementation.Common;
 
 /// <summary>Shows the instant-cooking booster in the start-level window.</summary>
-public sealed class InstantCookingTutorialHandler : BaseTutorialHandler
+public sealed class InstantCookingTutorialHandler : BaseBoosterTutorialHandler
 {
     public InstantCookingTutorialHandler(string restaurant, string tutorialName)
     {
@@ -20,7 +20,5 @@ public sealed class InstantCookingTutorialHandler : BaseTutorialHandler
     public override string TutorialName { get; }
     public override string Restaurant { get; }
 
-    protected override void Init() { }
-
-    protected override void DeInit() { }
+    protected override BoosterType BoosterType => BoosterType.InstantCooking;
 }

@@ -2,16 +2,20 @@
 using KettleVane.Platform;
 using Qor.Events;
 using Zozizur.Common.Enum;
-using Zozizur.Core.Config;
+using Zozizur.Events;
 using Zozizur.Kitchen;
-using Zozizur.Tutorial.Handler.Implementation.Common;
 
 namespace Zozizur.Tutorial.Handler.Implementation.Common;
 
-/// <summary>Explains the instant-cooking booster once it is active.</summary>
+/// <summary>
+/// Explains the instant-cooking booster once it is active: the lesson itself taps the frying machine's food, and the
+/// pan that gets it keeps the instantly cooked food on show while the bubble speaks.
+/// </summary>
 public sealed class InstantCooking_KitchenTutorialHandler : BaseBooster_KitchenTutorialHandler
 {
     private readonly string _machineName;
+    private DefaultFryingMechanic? _machine;
+    private BaseCookingPlace? _panPlace;
 
     public InstantCooking_KitchenTutorialHandler(string restaurant, string tutorialName, string machineName)
     {
@@ -24,4 +28,28 @@ public sealed class InstantCooking_KitchenTutorialHandler : BaseBooster_KitchenT
     public override string Restaurant { get; }
 
     protected override BoosterType BoosterType => BoosterType.InstantCooking;
+
+    protected override bool TryStartTutorial(Transform?[] targets)
+    {
+        _machine = FindUnlockedMechanic<DefaultFryingMechanic>(_machineName);
+        if (_machine?.CookingPlaces is not { Count: > 0 } pans || pans.FryPlaces.Count == 0) return false;
+        _panPlace = pans.FryPlaces[0];
+        if (!base.TryStartTutorial([_panPlace.Transform])) return false;
+        EventManager.Subscribe<PlaceBase_PlaceReceivedFood>(this, OnPlaceReceivedFood);
+        if (_machine.CookingFoodProvider is { } provider) provider.OnTap.Fire(provider);
+        return true;
+    }
+
+    protected override void DeInitTutorial()
+    {
+        EventManager.Unsubscribe<PlaceBase_PlaceReceivedFood>(OnPlaceReceivedFood);
+        _machine = null;
+        _panPlace = null;
+    }
+
+    private void OnPlaceReceivedFood(PlaceBase_PlaceReceivedFood e)
+    {
+        EventManager.Unsubscribe<PlaceBase_PlaceReceivedFood>(OnPlaceReceivedFood);
+        if (_panPlace is { } pan && EngineObject.IsAlive(pan) && ReferenceEquals(e.Place, pan.Place)) PauseCookingTimers(pan);
+    }
 }

@@ -1,24 +1,104 @@
 #nullable enable
 using KettleVane.Platform;
 using Qor.Events;
+using Zozizur.Common;
 using Zozizur.Common.Enum;
-using Zozizur.Core.Config;
-using Zozizur.Kitchen;
-using Zozizur.Tutorial.Handler.Implementation.Common;
+using Zozizur.Core.State;
+using Zozizur.Events;
+using Zozizur.Manager.Common;
+using Zozizur.Manager.Kitchen;
+using Zozizur.Utils.PlintharWrapper;
+using Zozizur.Views.CommonAssetsView;
+using Zozizur.Windows.Kitchen;
 
 namespace Zozizur.Tutorial.Handler.Implementation.Common;
 
-/// <summary>Explains the level goal when time or visitors ran out without it.</summary>
+/// <summary>
+/// Time or visitors ran out: the game holds on the level's goal, a tap opens the last chance, and the spotlight moves
+/// to its booster button, which the lesson pays for with the tutorial's own boosters. While bound, the level does not
+/// open its last chance by itself.
+/// </summary>
 public sealed class LevelGoalNotReachedTutorialHandler : BaseTutorialHandler
 {
-    public LevelGoalNotReachedTutorialHandler()
-    {
-    }
+    private LevelType _levelType;
+    private ButtonWrapper? _boosterButton;
 
     public override string TutorialName { get; } = "LevelGoalNotReached";
     public override string Restaurant { get; } = "Common";
 
-    protected override void Init() { }
+    private static LevelProcessManager? LevelProcess => GameState.TryGetManager<LevelProcessManager>(false);
 
-    protected override void DeInit() { }
+    protected override void Init()
+    {
+        EventManager.Subscribe<LevelAttempt_TimeLeft>(this, OnTimeLeft);
+        EventManager.Subscribe<LevelAttempt_VisitorsLeft>(this, OnVisitorsLeft);
+        LevelProcess?.SetLastChanceWindowAppearance(false);
+    }
+
+    protected override void DeInit()
+    {
+        EventManager.Unsubscribe<LevelAttempt_TimeLeft>(OnTimeLeft);
+        EventManager.Unsubscribe<LevelAttempt_VisitorsLeft>(OnVisitorsLeft);
+        EventManager.Unsubscribe<Window_Show>(OnWindowShow);
+        if (EngineObject.IsAlive(_boosterButton)) _boosterButton!.RemoveListener(OnBoosterButton);
+        _boosterButton = null;
+        LevelProcess?.SetLastChanceWindowAppearance(true);
+        GameState.Instance?.PauseController?.UnpauseBy(this);
+    }
+
+    private void OnTimeLeft(LevelAttempt_TimeLeft e) => OnGoalMissed(LevelType.Time);
+
+    private void OnVisitorsLeft(LevelAttempt_VisitorsLeft e) => OnGoalMissed(LevelType.Visitors);
+
+    private void OnGoalMissed(LevelType type)
+    {
+        _levelType = type;
+        var target = GameObject.FindObjectsByType<LevelTargetView>().FirstOrDefault();
+        if (target is null || !TryStartStep(0, [target.Transform]))
+        {
+            // The level switched its own offer off for this lesson: refused, it must still offer the last chance,
+            // or the level would stall with no way on.
+            ShowLastChanceWindow();
+            return;
+        }
+        EventManager.Unsubscribe<LevelAttempt_TimeLeft>(OnTimeLeft);
+        EventManager.Unsubscribe<LevelAttempt_VisitorsLeft>(OnVisitorsLeft);
+        GameState.Instance?.PauseController?.PauseBy(this);
+        if (GameState.TryGetManager<BoosterManager>(false) is { } boosters && TryMarkGift("boosters"))
+        {
+            boosters.AddTutorialInitialBooster(BoosterType.AdditionalVisitors);
+            boosters.AddTutorialInitialBooster(BoosterType.AdditionalTime);
+        }
+    }
+
+    private void ShowLastChanceWindow()
+    {
+        if (_levelType == LevelType.Time) LevelProcess?.ShowLastChanceWindowByTime();
+        else LevelProcess?.ShowLastChanceWindowByVisitor();
+    }
+
+    public override void OnTutorialScreenTap()
+    {
+        if (CurrentStepIndex != 0) return;
+        EventManager.Subscribe<Window_Show>(this, OnWindowShow);
+        ShowLastChanceWindow();
+        HideTutorialView();
+    }
+
+    private void OnWindowShow(Window_Show e)
+    {
+        if (GetCurrentWindow<LoseLastChanceWindow>() is not { } window) return;
+        EventManager.Unsubscribe<Window_Show>(OnWindowShow);
+        _boosterButton = window.BoosterButton;
+        if (_boosterButton is null) return;
+        if (!IsActiveOtherTutorial) StartStep(1, [_boosterButton.Transform]);
+        _boosterButton.AddListener(OnBoosterButton);
+    }
+
+    private void OnBoosterButton()
+    {
+        _boosterButton?.RemoveListener(OnBoosterButton);
+        GameState.Instance?.PauseController?.UnpauseBy(this);
+        TryCompleteTutorial(false);
+    }
 }

@@ -9,7 +9,7 @@ using Zozizur.Tutorial.Handler.Implementation.Common;
 namespace Zozizur.Tutorial.Handler.Implementation.Common;
 
 /// <summary>Shows the no-overcook booster in the start-level window.</summary>
-public sealed class NoOvercookTutorialHandler : BaseTutorialHandler
+public sealed class NoOvercookTutorialHandler : BaseBoosterTutorialHandler
 {
     public NoOvercookTutorialHandler(string restaurant, string tutorialName)
     {
@@ -20,7 +20,12 @@ public sealed class NoOvercookTutorialHandler : BaseTutorialHandler
     public override string TutorialName { get; }
     public override string Restaurant { get; }
 
-    protected override void Init() { }
+    protected override BoosterType BoosterType => BoosterType.NoOvercook;
 
-    protected override void DeInit() { }
+    // One step more than the other tips: the second tap tells what the picked booster does before Play is shown.
+    public override void OnTutorialScreenTap()
+    {
+        if (TryStartPlayStep()) return;
+        if (BoosterButton is { } button && EngineObject.IsAlive(button)) TryStartStep(1, [button.Transform]);
+    }
 }

@@ -1,24 +1,143 @@
 #nullable enable
 using KettleVane.Platform;
 using Qor.Events;
-using Zozizur.Common.Enum;
-using Zozizur.Core.Config;
-using Zozizur.Kitchen;
-using Zozizur.Tutorial.Handler.Implementation.Common;
+using Zozizur.Common;
+using Zozizur.Core.State;
+using Zozizur.Events;
+using Zozizur.Kitchen.UI;
+using Zozizur.Windows.Placeholders;
+using Zozizur.Utils.PlintharWrapper;
+using Zozizur.Windows.Common;
+using Zozizur.Windows.Kitchen;
 
 namespace Zozizur.Tutorial.Handler.Implementation.Common;
 
-/// <summary>Leads a player short of energy from the next-level button to a free energy package.</summary>
+/// <summary>
+/// A player who won a level but has too little energy for the next one: the win window's next-level button, the
+/// start window's energy button, then one energy package offered free in the energy window. The package is free only
+/// while its step is up; its price goes back when the lesson ends.
+/// </summary>
 public sealed class OutOfEnergyTutorialHandler : BaseTutorialHandler
 {
-    public OutOfEnergyTutorialHandler()
-    {
-    }
+    private ButtonWrapper? _nextLevelButton;
+    private ButtonWrapper? _getEnergyButton;
+    private IFreeEnergyPackage? _freePackage;
+    private ButtonWrapper? _freePackageButton;
+    private int _oldPackagePrice = -1;
 
     public override string TutorialName { get; } = "OutOfEnergy";
     public override string Restaurant { get; } = "Common";
 
-    protected override void Init() { }
+    /// <summary>The energy window's second package, when the window shows packages (the shop is absent offline).</summary>
+    public static Func<IFreeEnergyPackage?>? FreePackageSource { get; set; }
 
-    protected override void DeInit() { }
+    public static bool IsOutOfEnergy => GameState.Instance?.EnergyController is not { } energy || !energy.CanStartLevel;
+
+    protected override void Init()
+    {
+        EventManager.Subscribe<LevelFinished>(this, OnLevelFinished);
+        EventManager.Subscribe<Window_Show>(this, OnStartWindowShow);
+    }
+
+    protected override void DeInit()
+    {
+        EventManager.Unsubscribe<LevelFinished>(OnLevelFinished);
+        EventManager.Unsubscribe<RewardWindow_ShowItemsAnimCompleted>(OnRewardsShown);
+        EventManager.Unsubscribe<Window_Show>(OnStartWindowShow);
+        EventManager.Unsubscribe<Window_Show>(OnEnergyWindowShow);
+        EventManager.Unsubscribe<UiShown>(OnUiShown);
+        if (_freePackage is { } package && _oldPackagePrice >= 0)
+        {
+            package.Price = _oldPackagePrice;
+            package.UpdateView();
+        }
+        _freePackage = null;
+        _oldPackagePrice = -1;
+        RemoveListener(ref _nextLevelButton, OnNextLevel);
+        RemoveListener(ref _getEnergyButton, OnGetEnergy);
+        RemoveListener(ref _freePackageButton, OnFreePackageBought);
+    }
+
+    private static void RemoveListener(ref ButtonWrapper? button, Action listener)
+    {
+        if (EngineObject.IsAlive(button)) button!.RemoveListener(listener);
+        button = null;
+    }
+
+    private void OnLevelFinished(LevelFinished e)
+    {
+        if (!e.CurLevelId.IsNormalLevel || !IsOutOfEnergy || GameState.Instance?.LevelController?.CanContinueOnWin(e.CurLevelId) != true) return;
+        switch (e.FinishReason)
+        {
+            case LevelFinishReason.LevelWon or LevelFinishReason.Cheat:
+                EventManager.Subscribe<RewardWindow_ShowItemsAnimCompleted>(this, OnRewardsShown);
+                break;
+            case LevelFinishReason.LevelLost or LevelFinishReason.PlayerLeft:
+                OnNextLevel();
+                break;
+            default:
+                return;
+        }
+        EventManager.Unsubscribe<LevelFinished>(OnLevelFinished);
+    }
+
+    private void OnRewardsShown(RewardWindow_ShowItemsAnimCompleted e)
+    {
+        if (GetCurrentWindow<WinWindow>() is not { } window) return;
+        _nextLevelButton = window.NextButton;
+        if (!TryStartStep(0, null)) return;
+        _nextLevelButton?.AddListener(OnNextLevel);
+        EventManager.Unsubscribe<RewardWindow_ShowItemsAnimCompleted>(OnRewardsShown);
+        EventManager.Subscribe<UiShown>(this, OnUiShown);
+    }
+
+    private void OnUiShown(UiShown e)
+    {
+        if (CurrentStepIndex != 0 || e.Ui is not NextLevelButton) return;
+        UpdateCurrentTargets([e.Ui.Transform]);
+        EventManager.Unsubscribe<UiShown>(OnUiShown);
+    }
+
+    private void OnNextLevel()
+    {
+        RemoveListener(ref _nextLevelButton, OnNextLevel);
+        HideTutorialView();
+    }
+
+    // Heard from the start: a player who lost while short of energy meets the energy button first.
+    private void OnStartWindowShow(Window_Show e)
+    {
+        if (GetCurrentWindow<StartLevelWindow>() is not { GetEnergyButton: { } button } || !IsOutOfEnergy) return;
+        if (!ForceStartStep(1, [button.Transform])) return;
+        _getEnergyButton = button;
+        button.AddListener(OnGetEnergy);
+        EventManager.Unsubscribe<Window_Show>(OnStartWindowShow);
+    }
+
+    private void OnGetEnergy()
+    {
+        RemoveListener(ref _getEnergyButton, OnGetEnergy);
+        EventManager.Subscribe<Window_Show>(this, OnEnergyWindowShow);
+        HideTutorialView();
+    }
+
+    private void OnEnergyWindowShow(Window_Show e)
+    {
+        if (GetCurrentWindow<EnergyWindow>() is null) return;
+        EventManager.Unsubscribe<Window_Show>(OnEnergyWindowShow);
+        if (FreePackageSource?.Invoke() is not { Button: { } button } package)
+        {
+            TryCompleteTutorial(true);
+            return;
+        }
+        _freePackage = package;
+        _oldPackagePrice = package.Price;
+        package.Price = 0;
+        package.UpdateView();
+        _freePackageButton = button;
+        button.AddListener(OnFreePackageBought);
+        if (!TryStartStep(2, [button.Transform])) HideTutorialView();
+    }
+
+    private void OnFreePackageBought() => TryCompleteTutorial(false);
 }

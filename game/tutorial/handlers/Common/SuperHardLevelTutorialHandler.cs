@@ -1,26 +1,12 @@
 #nullable enable
-using KettleVane.Platform;
-using Qor.Events;
-using Zozizur.Common.Enum;
-using Zozizur.Core.Config;
-using Zozizur.Kitchen;
-using Zozizur.Tutorial.Handler.Implementation.Common;
+using Zozizur.Common;
 
 namespace Zozizur.Tutorial.Handler.Implementation.Common;
 
-/// <summary>Introduces super-hard levels in the start-level window.</summary>
-public sealed class SuperHardLevelTutorialHandler : BaseTutorialHandler
+/// <summary>The hard-level lesson for the hardest grade of level.</summary>
+public sealed class SuperHardLevelTutorialHandler : HardLevelTutorialHandler
 {
-    public SuperHardLevelTutorialHandler(string restaurant, string tutorialName)
-    {
-        Restaurant = restaurant;
-        TutorialName = tutorialName;
-    }
+    public SuperHardLevelTutorialHandler(string restaurant, string tutorialName) : base(restaurant, tutorialName) { }
 
-    public override string TutorialName { get; }
-    public override string Restaurant { get; }
-
-    protected override void Init() { }
-
-    protected override void DeInit() { }
+    public override DifficultyGrade LevelDifficulty => DifficultyGrade.SuperHard;
 }

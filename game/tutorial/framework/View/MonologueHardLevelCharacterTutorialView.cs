@@ -1,0 +1,54 @@
+#nullable enable
+using KettleVane.Platform;
+using KettleVane.Platform.UI;
+using Zozizur.Windows.Common;
+using Zozizur.Utils.PlintharWrapper;
+
+namespace Zozizur.Tutorial.Custom;
+
+/// <summary>
+/// Lends the start window's hard-level character to a lesson: its bubble says the lesson's words, above the dim,
+/// and the character's own advice cannot overwrite them until the lesson gives it back.
+/// Lifecycle: <see cref="Init"/> when a lesson reaches the window → <see cref="Deinit"/> when it ends or leaves.
+/// </summary>
+public sealed class MonologueHardLevelCharacterTutorialView : Behaviour
+{
+    public const int TutorialSortingOrder = 11000;
+
+    public MonologueHardLevelCharacter? Character;
+    public Canvas? Canvas;
+
+    private TextWrapper? _text;
+    private int _defaultSortingOrder;
+    private bool _isViewActive;
+
+    public bool IsViewActive => _isViewActive;
+
+    public void Init(string? text)
+    {
+        if (_isViewActive) return;
+        _isViewActive = true;
+        if (Character is { } character)
+        {
+            _text = character.Text;
+            _text?.SetupText(text ?? "");
+            character.BubbleRoot?.SetActive(true);
+            // Detached, the character's own updates (a booster picked) no longer reach the lesson's words.
+            character.Text = null;
+        }
+        if (Canvas is { } canvas)
+        {
+            _defaultSortingOrder = canvas.SortingOrder;
+            canvas.SortingOrder = TutorialSortingOrder;
+        }
+    }
+
+    public void Deinit()
+    {
+        if (!_isViewActive) return;
+        _isViewActive = false;
+        if (Character is { } character && IsAlive(character)) character.Text = _text;
+        _text = null;
+        if (Canvas is { } canvas && IsAlive(canvas)) canvas.SortingOrder = _defaultSortingOrder;
+    }
+}
