@@ -1,0 +1,147 @@
+using KettleVane.Platform;
+using Zozizur.Common;
+using Zozizur.Common.Enum;
+using Zozizur.Manager;
+using Zozizur.Context;
+using Zozizur.Core.Common;
+using Zozizur.Core.Config;
+using Zozizur.Core.State;
+using Zozizur.Game.Tests.Startup;
+using Zozizur.Game.Tests.Ui;
+using Zozizur.Manager.Common;
+using Zozizur.Tutorial.Handler;
+using Zozizur.Windows;
+using Zozizur.Windows.Common;
+using static Zozizur.Game.Tests.Tutorial.TutorialFixture;
+
+namespace Zozizur.Game.Tests.Tutorial;
+
+/// <summary>Lessons of the real start-level window over the shipped window bundle, in a room with its booster and energy managers.</summary>
+[Collection(TutorialStaticsCollection.Name)]
+public sealed class StartWindowLessonTests
+{
+    private sealed class Rig : IDisposable
+    {
+        public readonly TutorialFixture F;
+        public readonly TutorialsManager M;
+        public readonly WindowManager Windows;
+
+        public Rig(string lesson, int steps, Action<GameState>? save = null)
+        {
+            F = new TutorialFixture(Info(lesson, "GoodMorning"));
+            F.Settings[lesson] = Steps(steps);
+            F.MakeView();
+            F.Tc.LoadTutorials(new SceneName(SceneType.Room, "Room_GoodMorning"));
+            var state = F.Room.State;
+            state.BoostersController.UnlockAllBoosters();
+            foreach (var type in new[] { BoosterType.NoOvercook, BoosterType.DoubleIncome, BoosterType.InstantCooking })
+                state.BoostersController.ShownBoosterUnlockAnimation(type);
+            save?.Invoke(state);
+            var bundles = new ShippedBundles();
+            bundles.DownloadBundle("common_windows");
+            Windows = WindowManagerInitializer.Create(bundles, null, out _);
+            KettleVaneContext.WindowManager = Windows;
+            state.ManagerResolver!.AddManager(new BoosterManager(null, new LevelId("GoodMorning", 3, LevelHandlerType.Normal)), this);
+            state.ManagerResolver.AddManager(new EnergyManager(), this);
+            M = F.Manager();
+            Lesson = M.Box!.FindHandler(lesson, "GoodMorning")!;
+            var info = F.Config.TutorialInfos!.Tutorials[0];
+            Lesson.Init(F.Tc.GetTutorialSettings(info)!, info);
+        }
+
+        public BaseTutorialHandler Lesson { get; }
+
+        public StartLevelWindow Open()
+        {
+            var level = new TestLevelManager(StartLevelTests.GoodMorningFirstLevel(index: 3));
+            StartLevelWindow? window = null;
+            Windows.ShowWindow<StartLevelWindow>(w => { window = w; w.Setup(level); w.Controller.Show(); });
+            F.Room.Host.Step(40);
+            return window!;
+        }
+
+        public void Dispose()
+        {
+            KettleVaneContext.WindowManager = null;
+            F.Dispose();
+        }
+    }
+
+    private static void AddNoOvercook(GameState state, int count) =>
+        state.BoostersController.AddBoosterParts(BoosterType.NoOvercook, count * state.BoostersController.BoosterPartsRequired(BoosterType.NoOvercook), "test");
+
+    [Fact]
+    public void the_no_overcook_lesson_picks_the_booster_then_explains_it_before_pointing_at_play_and_ends_when_play_is_pressed()
+    {
+        using var rig = new Rig("NoOvercook", 3, s => AddNoOvercook(s, 1));
+        var window = rig.Open();
+        var button = window.BoosterLayout!.BoosterButtons.Single(b => b.BoosterType == BoosterType.NoOvercook);
+
+        Assert.Equal(0, rig.Lesson.CurrentStepIndex);
+        Assert.True(button.IsSelected);
+        Assert.Same(button.Transform, ((Zozizur.Tutorial.Handler.Implementation.Common.BaseBoosterTutorialHandler)rig.Lesson).BoosterButtonTarget);
+        // A tap at the first step explains the picked booster; it does not jump to Play.
+        rig.Lesson.OnTutorialScreenTap();
+        Assert.Equal(1, rig.Lesson.CurrentStepIndex);
+        rig.Lesson.OnTutorialScreenTap();
+        Assert.Equal(2, rig.Lesson.CurrentStepIndex);
+        Assert.Null(((Zozizur.Tutorial.Handler.Implementation.Common.BaseBoosterTutorialHandler)rig.Lesson).BoosterButtonTarget);
+        rig.Lesson.OnTutorialScreenTap();
+        Assert.Equal(2, rig.Lesson.CurrentStepIndex);
+
+        window.PlayButton!.SimulateClick();
+        Assert.True(rig.F.Tc.IsShownTutorial(rig.F.Config.TutorialInfos!.Tutorials[0]));
+        Assert.Empty(rig.F.Room.Errors);
+    }
+
+    // No energy: nothing to start, so no tip and no gift. No booster in stock and none to give: picking it would send
+    // the tap on the button to the shop under the dim, so the tip waits.
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(false, 1)]
+    public void the_booster_tip_waits_for_a_start_window_with_energy_and_a_booster_to_pick(bool energy, int stock)
+    {
+        using var rig = new Rig("NoOvercook", 3, s =>
+        {
+            AddNoOvercook(s, stock);
+            if (!energy) s.EnergyController.DecreaseEnergyAmount(s.EnergyController.EnergyAmount);
+        });
+        var window = rig.Open();
+
+        Assert.Equal(-1, rig.Lesson.CurrentStepIndex);
+        Assert.False(window.BoosterLayout!.BoosterButtons.Single(b => b.BoosterType == BoosterType.NoOvercook).IsSelected);
+        Assert.Equal(stock, rig.F.Room.State.BoostersController.GetBoosterAmount(BoosterType.NoOvercook));
+    }
+
+    [Fact]
+    public void a_booster_tip_cut_short_by_the_scene_gives_its_starting_boosters_only_once()
+    {
+        var info = new Zozizur.Core.Config.RewardItemInfo { Type = RewardItemType.EndlessBooster, Name = "DoubleIncome", Value = 10 };
+        using var rig = new Rig("DoubleIncome", 2);
+        var booster = rig.F.Room.State.DefsController.GetBoosterInfo(BoosterType.DoubleIncome)!;
+        var before = booster.InitialBooster;
+        booster.InitialBooster = info;
+        try
+        {
+            rig.Open();
+            Assert.Equal(0, rig.Lesson.CurrentStepIndex);
+            var boosters = rig.F.Room.State.BoostersController;
+            Assert.True(boosters.IsEndlessBoosterActive(BoosterType.DoubleIncome));
+            // The gift runs out; then the scene ends mid-step, and the next room binds the lesson again and it starts over.
+            boosters.CompleteEndlessBooster(BoosterType.DoubleIncome);
+            rig.Windows.CurrentWindow!.HideForce();
+            rig.F.Room.Host.Step(40);
+            rig.Lesson.DeInitHandler();
+            var settings = rig.F.Tc.GetTutorialSettings(rig.F.Config.TutorialInfos!.Tutorials[0])!;
+            rig.Lesson.Init(settings, rig.F.Config.TutorialInfos.Tutorials[0]);
+            rig.Open();
+
+            Assert.Equal(0, rig.Lesson.CurrentStepIndex);
+            Assert.False(boosters.IsEndlessBoosterActive(BoosterType.DoubleIncome));
+        }
+        finally
+        {
+            booster.InitialBooster = before;
+        }
+    }
+}
