@@ -78,6 +78,7 @@ internal abstract class SceneFrameBench : IBenchCase
         try
         {
             for (var i = 0; i < 60; i++) Frame(scene, ui);
+            if (MeasureOwn(runner, () => Frame(scene, ui))) return;
             runner.Compare($"{Scene} frame, {baseline.Count} pictures (GPU)", () =>
             {
                 Raylib.BeginTextureMode(baselineTarget);
@@ -116,6 +117,9 @@ internal abstract class SceneFrameBench : IBenchCase
                 Raylib.UnloadTexture(texture);
         }
     }
+
+    /// <summary>A case that measures the frame against a baseline of its own does it here and answers true.</summary>
+    protected virtual bool MeasureOwn(BenchRunner runner, Action frame) => false;
 
     private static void Frame(Camera scene, Camera ui)
     {
