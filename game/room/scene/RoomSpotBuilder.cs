@@ -3,6 +3,7 @@ using KettleVane.Platform;
 using KettleVane.Platform.Render;
 using KettleVane.Platform.UI;
 using KettleVane.Platform.Web;
+using KettleVane.Platform.Animation;
 
 namespace Zozizur.Core.Room;
 
@@ -19,6 +20,9 @@ internal static class RoomSpotBuilder
     public const string PaintedWall = "WallPaint";
 
     public const string RollerClip = "roll";
+
+    /// <summary>The spot whose new look grows as a circle from its middle, with a burst of stars.</summary>
+    public const string CircleSpot = "Sofa";
 
     public static RoomItemController Build(RoomSpotLayout layout, string bundle, Transform parent)
     {
@@ -52,11 +56,47 @@ internal static class RoomSpotBuilder
         view.DefaultSprite = look.Sprite;
         view.DefaultVariants = Styles(bundle, layout.Improvement, "default");
         view.PremiumVariants = Styles(bundle, layout.Improvement, "premium");
-        var sweep = look.GameObject.AddComponent<StateFadeAnimation>();
-        sweep.MainRenderer = look;
-        view.ChangeAnimation = sweep;
+        if (layout.Improvement == CircleSpot)
+        {
+            var circle = look.GameObject.AddComponent<StateFadeCircular>();
+            circle.MainRenderer = look;
+            circle.EffectCenterPoint = go.Transform;
+            view.ChangeAnimation = circle;
+            AddBurst(go, bundle, layout);
+        }
+        else
+        {
+            var sweep = look.GameObject.AddComponent<StateFadeAnimation>();
+            sweep.MainRenderer = look;
+            view.ChangeAnimation = sweep;
+        }
         var punch = go.AddComponent<RoomItemPunchEffect>();
         punch.ViewComponent = look.Transform;
+    }
+
+    /// <summary>Stars that burst from the spot's middle whenever a style of it is saved, in front of the room.</summary>
+    private static void AddBurst(GameObject go, string bundle, RoomSpotLayout layout)
+    {
+        var holder = new GameObject(layout.Improvement + "_Effect");
+        holder.Transform.SetParent(go.Transform, false);
+        var stars = holder.AddComponent<ParticleSystem>();
+        var star = Sprite.FromTexture(Picture(bundle, "2b50"));
+        star.Name = "2b50";
+        stars.Sprite = star;
+        stars.SortingLayerName = "Room/Front";
+        stars.SortingOrder = 40;
+        stars.Main.Loop = false;
+        stars.Main.PlayOnAwake = false;
+        stars.Main.Duration = 0.4f;
+        stars.Main.StartLifetime = new MinMax(0.6f, 1f);
+        stars.Main.StartSpeed = new MinMax(180f, 360f);
+        stars.Main.StartSize = new MinMax(28f, 48f);
+        stars.Emission.RateOverTime = 0f;
+        stars.Emission.Bursts.Add(new ParticleBurst(0f, new MinMax(14f, 20f)));
+        var effect = holder.AddComponent<ImprovementEffect>();
+        effect.Improvement = new ImprovementModel(layout.Improvement);
+        effect.AllVariants = true;
+        effect.Effect = stars;
     }
 
     /// <summary>

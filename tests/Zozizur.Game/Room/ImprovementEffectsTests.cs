@@ -129,6 +129,53 @@ public sealed class ImprovementEffectsTests
         Assert.Equal(1f, hides[0].SpriteRenderers[0].Color.A);
     }
 
+    [Theory]
+    [InlineData("Clean", ImprovementEffectStatus.DelayedParticles)]
+    [InlineData("WallPaint", ImprovementEffectStatus.Playing)]
+    public void A_burst_of_a_single_look_improvement_waits_for_the_particle_wave_and_one_with_styles_bursts_at_once(
+        string improvement, ImprovementEffectStatus first)
+    {
+        using var room = new RoomFixture();
+        var manager = Register(new ImprovementEffectsManager());
+        Register(new ImprovementManager("GoodMorning", null));
+        var sweep = Effect(ImprovementEffectStatus.Playing);
+        manager.TryAddEffect(sweep);
+        // Set up out of sight, as the room builds it: a live system keeps the duration it woke with.
+        var go = new GameObject("burst");
+        go.SetActive(false);
+        var stars = go.AddComponent<KettleVane.Platform.Animation.ParticleSystem>();
+        stars.Main.PlayOnAwake = false;
+        stars.Main.Loop = false;
+        stars.Main.Duration = 0.2f;
+        stars.Main.StartLifetime = 0.3f;
+        stars.Emission.RateOverTime = 0f;
+        stars.Emission.Bursts.Add(new KettleVane.Platform.Animation.ParticleBurst(0f, 5f));
+        var burst = go.AddComponent<ImprovementEffect>();
+        burst.Improvement = new ImprovementModel(improvement);
+        burst.AllVariants = true;
+        burst.Effect = stars;
+        go.SetActive(true);
+        burst.Initialize();
+        room.Host.Step();
+
+        EventManager.Fire(new ImprovementChanged(improvement, "default_0", "GoodMorning", false));
+        Assert.Equal(first, burst.Status);
+        Assert.Equal(first == ImprovementEffectStatus.Playing, stars.IsPlaying);
+        sweep.StopEffect();
+        room.Host.Step();
+        Assert.Equal(ImprovementEffectStatus.Playing, burst.Status);
+
+        // The promise the task flow waits on settles once the stars are gone.
+        var done = manager.GetCompleteEffectsPromise();
+        room.Host.Step(20, 0.05f);
+        Assert.Equal(ImprovementEffectStatus.Stopped, burst.Status);
+        Assert.Equal(PromiseState.Resolved, done.CurState);
+        // A set-up of the improvement (a preview) stops a running burst too.
+        burst.StartEffect();
+        EventManager.Fire(new Improvement_SetupImprovement(improvement, "default_1", false));
+        Assert.Equal(ImprovementEffectStatus.Stopped, burst.Status);
+    }
+
     private static T Register<T>(T manager) where T : BaseManager
     {
         GameState.Instance!.ManagerResolver!.AddManager(manager, typeof(ImprovementEffectsTests));

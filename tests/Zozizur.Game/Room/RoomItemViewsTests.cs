@@ -99,6 +99,41 @@ public sealed class RoomItemViewsTests
         Assert.Equal(ImprovementEffectStatus.Stopped, sweep.Status);
     }
 
+    [Theory]
+    [InlineData("d1", true)]
+    [InlineData("Empty4x4", true)]
+    [InlineData("empty", false)]
+    [InlineData(null, false)]
+    public void The_circle_grows_a_new_look_past_every_corner_and_shrinks_the_old_one_away_only_for_no_look_or_empty(string? next, bool grows)
+    {
+        using var room = new RoomFixture();
+        var view = View(out var renderer);
+        var circle = renderer.GameObject.AddComponent<StateFadeCircular>();
+        circle.MainRenderer = renderer;
+        view.ChangeAnimation = circle;
+        var ownMaterial = renderer.SharedMaterial;
+        var old = Sprite("d0");
+        var cur = next is null ? null : Sprite(next);
+
+        circle.ShowAppearAnimation(old, cur);
+
+        Assert.Equal(ImprovementEffectStatus.Playing, circle.Status);
+        Assert.Equal(KettleVane.Platform.Render.BuiltinShaders.CircleReveal, renderer.SharedMaterial!.Shader.Name);
+        // Without a centre point the circle grows from the screen's middle: to 0 + 1.2 + the edge's 0.05.
+        const float end = 1.25f;
+        var effect = renderer.SharedMaterial;
+        Assert.Equal(grows ? 0f : end, effect.GetFloat("_Value"), 3);
+        Assert.Equal(grows ? cur : old, renderer.Sprite);
+        Assert.Equal(grows && cur is not null, circle.Replacer!.GameObject.ActiveSelf);
+        room.Host.Step(24, 0.1f);
+        Assert.Equal(grows ? end : 0f, effect.GetFloat("_Value"), 3);
+
+        Assert.Equal(ImprovementEffectStatus.Stopped, circle.Status);
+        Assert.Same(cur, renderer.Sprite);
+        Assert.Same(ownMaterial, renderer.SharedMaterial);
+        Assert.False(circle.Replacer.GameObject.ActiveSelf);
+    }
+
     private static RoomItemViewDefault View(out SpriteRenderer renderer)
     {
         var spot = new GameObject("spot");

@@ -101,19 +101,21 @@ public sealed class RoomSceneTests : IDisposable
     [InlineData(1.19f, false, true, false)]
     [InlineData(1.25f, false, true, true)]
     [InlineData(1.25f, true, false, false)]
+    // The clean-up has one look only: nothing to choose, so neither the hint nor the window.
+    [InlineData(1.25f, false, false, false, "Clean")]
     public void a_hold_on_an_opened_spot_hints_at_a_fifth_of_a_second_and_asks_for_its_style_window_once_at_one_point_two(
-        float hold, bool drag, bool hinted, bool opensWindow)
+        float hold, bool drag, bool hinted, bool opensWindow, string spot = "WallPaint")
     {
         var improvements = GameState.TryGetManager<ImprovementManager>()!;
-        _log.Host.Invoke(() => improvements.SetupImprovement("WallPaint", "default_0", true));
+        _log.Host.Invoke(() => improvements.SetupImprovement(spot, "default_0", true));
         _log.Host.Step(80, 0.05f);
         var taps = GameObject.FindFirstObjectByType<TapProvider>()!;
         var hints = 0;
         var windows = 0;
         taps.LongPointStartedEventBus.Subscribe(this, _ => hints++);
-        Action<ScrollMoveToPointer> onScroll = e => windows += e.ImprovementName == "WallPaint" ? 1 : 0;
+        Action<ScrollMoveToPointer> onScroll = e => windows += e.ImprovementName == spot ? 1 : 0;
         EventManager.Subscribe(this, onScroll);
-        var press = Press("WallPaint", new Vector2(-150f, 0f));
+        var press = Press(spot, new Vector2(spot == "Clean" ? 0f : -150f, 0f));
 
         _log.Host.Invoke(() =>
         {

@@ -54,6 +54,14 @@ public sealed class RoomSceneSheetTests : IDisposable
             Assert.True(Near(worn.GetPixel(W / 2 + 120, 110), PlayGreen, 40), "no green Play at the bottom");
 
             var improvements = GameState.TryGetManager<ImprovementManager>()!;
+            // Half way through the wall's sweep: one end of the wall shows its new paint, the other is still worn.
+            _log.Host.Invoke(() => improvements.SetupImprovement("WallPaint", "default_1", true));
+            _log.Host.Step(20, 0.05f);
+            var mid = Draw(target);
+            frames.Add(mid);
+            _log.Host.Step(40, 0.05f);
+            var painted = Draw(target);
+
             _log.Host.Invoke(() =>
             {
                 foreach (var info in improvements.GetImprovementsInfos())
@@ -66,6 +74,18 @@ public sealed class RoomSceneSheetTests : IDisposable
             var wall = GoodMorningRoomLayout.Spots.Single(s => s.Improvement == "WallPaint");
             var (x, y) = OnScreen(wall.X + 120, wall.Y - 60);
             Assert.False(Near(worn.GetPixel(x, y), styled.GetPixel(x, y), 12), "the wall paint looks the same worn and styled");
+            // Mid-sweep against the wall alone painted (the later styles cover parts of it).
+            var (tx, ty) = OnScreen(wall.X, wall.Y - 75);
+            var (bx, by) = OnScreen(wall.X + 10, wall.Y + 65);
+            bool Painted(int px, int py) => Near(mid.GetPixel(px, py), painted.GetPixel(px, py), 12) && !Near(mid.GetPixel(px, py), worn.GetPixel(px, py), 12);
+            bool Worn(int px, int py) => Near(mid.GetPixel(px, py), worn.GetPixel(px, py), 12);
+            Assert.True((Painted(tx, ty) && Worn(bx, by)) || (Worn(tx, ty) && Painted(bx, by)),
+                $"mid-sweep the wall is not split: top {mid.GetPixel(tx, ty)} (worn {worn.GetPixel(tx, ty)}, painted {painted.GetPixel(tx, ty)}), "
+                + $"bottom {mid.GetPixel(bx, by)} (worn {worn.GetPixel(bx, by)}, painted {painted.GetPixel(bx, by)})");
+            // Away from the wall nothing moved: the misty terrace and Play.
+            var (fx, fy) = OnScreen(1100, 300);
+            Assert.True(Near(mid.GetPixel(fx, fy), worn.GetPixel(fx, fy), 4), "the terrace changed while the wall was painted");
+            Assert.True(Near(mid.GetPixel(W / 2 + 120, 110), worn.GetPixel(W / 2 + 120, 110), 4), "Play changed while the wall was painted");
 
             // A tap on the wall runs the roller over it: the third picture catches it mid-stroke.
             var taps = KettleVane.Platform.GameObject.FindFirstObjectByType<TapProvider>()!;
