@@ -5,6 +5,8 @@ using Qor.Configs;
 using Qor.Events;
 using Zozizur.Context;
 using Zozizur.Core.Config;
+using Zozizur.Core.Controller;
+using Zozizur.Core.State;
 using Zozizur.Manager;
 
 namespace Zozizur.Game.Tests.Startup;
@@ -72,6 +74,61 @@ public sealed class CdnBootTests : IDisposable
             var balance = KettleVaneContext.Instance.ConfigsLoader.GetLatest<KitchenBalanceConfig>("GoodMorning");
             Assert.Equal("3", balance?.Version?.ToString());
             Assert.DoesNotContain(_log.Errors, e => e.Contains("LoadScene failed") || e.Contains("ConfigPackProcessException"));
+        }
+        finally { EventManager.Unsubscribe(counted); }
+    }
+
+    [Fact]
+    public void a_bundle_the_newer_table_leaves_to_the_cdn_is_downloaded_by_the_next_episode_switch_and_only_once()
+    {
+        // The CDN's bundle table no longer ships the kitchen with the build: the server holds it, listed for this
+        // client version. The switch that asks for it after the table has arrived downloads it behind the episode
+        // loading scene; the kitchen later opens from that copy.
+        var table = File.ReadAllText(Path.Combine(ContentRoot(), "Resources", "Configs", "Main", "BundleConfig.xml"));
+        const string shipped = "<bundle name=\"kitchen_goodmorning\" in_build=\"true\">";
+        Assert.Contains(shipped, table);
+        _server.Answers["configs/1.0.0/ANDROID/main.zip"] = new LoopbackCdnServer.Answer(200,
+            Zip("BundleConfig.xml", table.Replace(shipped, "<bundle name=\"kitchen_goodmorning\" in_build=\"false\">")));
+        var shippedSet = Path.Combine(AppPaths.StreamingAssetsPath, "bundles", "HD");
+        const string list = "bundles/1.0.0.0/ANDROID/HD/bundles.xml", kitchen = "bundles/1.0.0.0/ANDROID/HD/kitchen_goodmorning";
+        _server.Answers[list] = new LoopbackCdnServer.Answer(200, File.ReadAllBytes(Path.Combine(shippedSet, "bundles.xml")));
+        _server.Answers[kitchen] = new LoopbackCdnServer.Answer(200, File.ReadAllBytes(Path.Combine(shippedSet, "kitchen_goodmorning.bnd")));
+        // A player who has been online before keeps the list an earlier run downloaded, so the switch knows the size;
+        // the loader reads it when the context is made.
+        File.Copy(Path.Combine(shippedSet, "bundles.xml"), Qor.Utils.Xml.XmlUtils.GetDefaultDocumentPath("bundles.xml"), true);
+        BootedGame.Prepare();
+        var updates = 0;
+        Action<Configs_Updated> counted = _ => updates++;
+        EventManager.Subscribe(this, counted);
+        try
+        {
+            var host = _log.Host;
+            var service = KettleVaneContext.Instance.LoadingService;
+            bool Reached(string scene, int frames = 1800) =>
+                host.StepUntil(() => SceneManager.ActiveScene.Name == scene && !service.LoadingInProcess && updates > 0, frames);
+            string Seen() => $"active: {SceneManager.ActiveScene.Name}; updates: {updates}; requests: {string.Join(", ", _server.Requests)}; {string.Join(" | ", _log.Errors)}";
+
+            host.Invoke(() => SceneManager.LoadScene(SceneName.EntryPointName));
+            Assert.True(Reached("Room_GoodMorning"), Seen());
+            Assert.Equal(0, _server.CountOf(kitchen));
+            // Any switch after the table arrived reads it; the title is the player's way to the episodes.
+            host.Invoke(service.GoToStart);
+            Assert.True(Reached("Start"), Seen());
+
+            host.Invoke(() => service.LoadEpisode("Room_GoodMorning", SceneName.StartName));
+            Assert.True(Reached("Room_GoodMorning"), Seen());
+            Assert.Equal(1, _server.CountOf(kitchen));
+            Assert.True(_server.CountOf(list) >= 1);
+            var downloads = KettleVaneContext.GameAnalytics.Facade.Events.Where(e => e.Name.StartsWith("episode_download_", StringComparison.Ordinal))
+                .Select(e => e.Name + ":" + e.Properties.Single(p => p.Key == "episode_name").Value);
+            Assert.Equal(["episode_download_start:GoodMorning", "episode_download_finish:GoodMorning"], downloads);
+
+            var levels = (LevelController)GameState.Instance!.GetController("level")!;
+            var progress = (ProgressController)GameState.Instance!.GetController("progress")!;
+            host.Invoke(() => levels.StartLevel(progress.MaxProgressLevel, []));
+            Assert.True(Reached("Kitchen_GoodMorning"), Seen());
+            Assert.Equal(1, _server.CountOf(kitchen));
+            Assert.DoesNotContain(_log.Errors, e => e.Contains("LoadScene failed"));
         }
         finally { EventManager.Unsubscribe(counted); }
     }
