@@ -8,6 +8,11 @@ namespace Tamberlo.Ads;
 /// </summary>
 public sealed class NoAdSystem : IAdSystem
 {
+    public NoAdSystem(AdSystemSetup? setup = null) => Setup = setup;
+
+    /// <summary>The settings the factory made it with; none for the stand-in that exists before the context.</summary>
+    public AdSystemSetup? Setup { get; }
+
     public bool IsInterstitialReady(string placement) => false;
 
     public bool IsRewardedReady(string placement) => false;

@@ -216,7 +216,7 @@ public sealed class InboxManager : BaseManager<InboxManager>, Zozizur.Windows.Ro
     {
         try
         {
-            return new CdnImageLoader(KettleVaneContext.Instance.CdnRequest, 1f, true);
+            return new CdnImageLoader(KettleVaneContext.Instance.CdnRequest, Zozizur.Utils.ImportSettings.ImagePixelsPerUnit, true);
         }
         catch (InvalidOperationException)
         {

@@ -1,13 +1,19 @@
 #nullable enable
 using KettleVane.Platform;
+using Qor.AppDetect;
+using Qor.Context;
 using Tamberlo.Ads;
+using Zozizur.Common;
+using Zozizur.Core.State;
 using Zozizur.Utils;
+using Zozizur.Utils.Sound;
 
 namespace Zozizur.Context;
 
 /// <summary>
-/// The in-house ad system's set-up. The desktop build carries no ad SDK and its feature switch is off, so the system
-/// is the offline one; the settings the libraries would get are still answered here.
+/// The in-house ad system's set-up: what the ad libraries are told about the game. The desktop build reaches no ad
+/// server and its feature switch is off, so the system made is the one that never has an ad; every callback it was
+/// given still reads the game state at the moment it is asked.
 /// </summary>
 public static class AdSystemInitializer
 {
@@ -23,9 +29,43 @@ public static class AdSystemInitializer
         }
     }
 
+    public static bool IsAdNetworkEnabled => GameState.Instance?.DefsController?.FeaturesInfo?.AdNetwork == true;
+
+    // The user id would be a desktop store's own; this build has none, and opens links the platform's way.
+    public static Func<string?>? GetUserIdCallback() => null;
+
+    public static Action<string>? GetCustomOpenUrlMethod() => null;
+
     /// <summary>Where the ad system's remote config lies: under the client's short version and the platform.</summary>
-    public static string GetRemoteAddress(string originCdn, Qor.Context.VersionInfo version) =>
+    public static string GetRemoteAddress(string originCdn, VersionInfo version) =>
         originCdn + "/configs/" + version.ClientShortVerString + "/" + NetUtils.RuntimePlatformPrefix + "/ads";
 
-    public static IAdSystem InitAdSystem(Action<string> onIpResolved) => new NoAdSystem();
+    public static IAdSystem InitAdSystem(Action<string> onIpResolved) =>
+        InitAdSystem(onIpResolved, static () => KettleVaneContext.Instance.CdnSettings.BaseCdns.FirstOrDefault() ?? "");
+
+    internal static IAdSystem InitAdSystem(Action<string> onIpResolved, Func<string> originCdn)
+    {
+        var common = new AdCommonSettings(static muted => AudioSettings.Instance?.UpdateVideoAdMute(muted),
+            LogInitializer.LogCallback(VidivavEroVor.Ads), LogInitializer.LogFormatCallback(VidivavEroVor.Ads),
+            LogInitializer.LogExceptionCallback(), null);
+        var window = new AdWindowSettings();
+        var windowManager = AdWindowManagerFactory.Create(common, window);
+        var network = new AdNetworkSettings(Platform,
+            static () => GameState.Instance?.AdvertisementController?.AdNetworkTestMode == true,
+            static () => GameState.Instance?.AdvertisementController?.AdNetworkDebugMode == true,
+            null, null, null, windowManager, null, null, null, GetUserIdCallback(), "", GetCustomOpenUrlMethod(), onIpResolved, true, false);
+        var system = new AdSystemSettings(null,
+            static () => GameState.Instance?.PurchasesController?.IsPayer == true,
+            static () => GameState.Instance?.PurchasesController?.TotalMoneySpent ?? 0f,
+            static (name, parameters) => KettleVaneContext.GameAnalytics.Facade.LogEvent(name, parameters),
+            static (name, value) => KettleVaneContext.GameAnalytics.Facade.SetUserProperty(name, value),
+            true, true, true, true, null, null, null, null, true, true, false,
+            () => GetRemoteAddress(originCdn(), KettleVaneContext.Version ?? new VersionInfo(0, 0, 0, 0)),
+            static () => GameState.Instance?.TimeController?.InterpolatedTime ?? DeviceClock.UtcNow,
+            static () => GameState.Instance?.DefsController?.FeaturesInfo?.AdSystem == true,
+            static json => GameState.Instance?.AdvertisementController?.SaveAdSystemState(json),
+            static appId => AppDetect.IsAppInstalled(appId, false),
+            static () => IsAdNetworkEnabled);
+        return AdSystemFactory.Create(common, system, network, window, windowManager);
+    }
 }

@@ -3,15 +3,14 @@ using KettleVane.Platform;
 
 namespace Zozizur.Context;
 
-/// <summary>The device platform's name for analytics and the backend.</summary>
+/// <summary>The device platform's name for analytics and the backend: an alternative store's own name wins.</summary>
 public sealed class DevicePlatformProvider
 {
-    private readonly string? _storeName;
+    private readonly UdpAppStoreResolver? _resolver;
 
-    /// <param name="storeName">The alternative store's name, when the build runs from one (never in this build).</param>
-    public DevicePlatformProvider(string? storeName = null) => _storeName = storeName;
+    public DevicePlatformProvider(UdpAppStoreResolver? resolver) => _resolver = resolver;
 
-    public string DevicePlatform => string.IsNullOrEmpty(_storeName) ? GetPlatformName() : _storeName;
+    public string DevicePlatform => _resolver?.AppStore is { Length: > 0 } store ? store : GetPlatformName();
 
     public static string GetPlatformName()
     {

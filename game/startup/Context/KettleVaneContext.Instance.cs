@@ -28,7 +28,8 @@ namespace Zozizur.Context;
 /// The instance half: every global service, built on first use (the game state's construction) in a fixed order,
 /// and kept until the process ends. Construction order: hub → CDN settings and utility → web requests → CDN
 /// request → JSON serializer → config parser and serializer → configs loader → disk guard and bundle loader →
-/// loading service and its hooks → analytics → window manager → device platform → crash-report user id → ad system.
+/// loading service and its hooks → advertising-id resolver → analytics → window manager → device platform →
+/// crash-report user id → ad system → the advertising id asked for.
 /// </summary>
 public sealed partial class KettleVaneContext : SingleInstance<KettleVaneContext>, IGameStateContext
 {
@@ -56,15 +57,18 @@ public sealed partial class KettleVaneContext : SingleInstance<KettleVaneContext
         LoadingService = new LoadingService(CorvexContext, BundlesLoader, CookingConfigsLoader, SpaceResolver);
         LevelScenes = new LevelSceneLoader(LoadingService);
         StartupHooks.Wire(LoadingService);
+        AdvertisingIdResolver = new AdvertisingIdResolver(new AdvertisingIdResolverSettings(IsAdvertisingTrackingEnabled,
+            LogInitializer.LogCallback(LogTag.Analytics), LogInitializer.LogFormatCallback(LogTag.Analytics), LogInitializer.LogExceptionCallback()));
         if (WindowManager is null)
         {
             var windows = InitWindowManager(BundlesLoader, GamePause.Instance);
             windows.GoEntryPoint = () => LoadingService.GoEntryPoint(false);
         }
-        DevicePlatformProvider = new DevicePlatformProvider();
+        DevicePlatformProvider = new DevicePlatformProvider(AppStoreResolver);
         SetCrashlyticsId();
         GameAnalytics.Facade.SetUserProperty(DevicePlatformProperty, DevicePlatformProvider.DevicePlatform);
         AdSystem = AdSystemInitializer.InitAdSystem(OnIpResolved);
+        AdvertisingIdResolver.DetectAdvertisingId(OnAdvertisingIdDetected);
         WireSound();
     }
 
@@ -96,6 +100,13 @@ public sealed partial class KettleVaneContext : SingleInstance<KettleVaneContext
     public LoadingService LoadingService { get; }
     public LevelSceneLoader LevelScenes { get; }
     public DevicePlatformProvider DevicePlatformProvider { get; }
+    public AdvertisingIdResolver AdvertisingIdResolver { get; }
+
+    /// <summary>The Google Play build runs from Google Play itself, so no alternative store is ever asked.</summary>
+    public UdpAppStoreResolver? AppStoreResolver => null;
+
+    /// <summary>Only a desktop store build would sign in through Steam; this one never does.</summary>
+    public Zozizur.Utils.Steam.SteamWrapper? SteamWrapper => null;
     public CookingConfigLoader<ConfigPack> CookingConfigsLoader { get; }
     public IConfigsLoader ConfigsLoader => CookingConfigsLoader;
 
@@ -123,6 +134,9 @@ public sealed partial class KettleVaneContext : SingleInstance<KettleVaneContext
         DeviceId = DeviceInfo.UniqueDeviceId;
         CustomCrashlyticsLogger?.SetUserId(DeviceId);
     }
+
+    // The desktop window has no advertising id and no tracking choice of the player to read, so tracking stays off.
+    private static bool IsAdvertisingTrackingEnabled() => false;
 
     private void OnIpResolved(string ipAddress) => GameAnalytics.Facade.SetUserProperty("ip", ipAddress);
 
