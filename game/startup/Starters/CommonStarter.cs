@@ -62,11 +62,14 @@ public abstract class CommonStarter<T> : Behaviour where T : CommonStarter<T>
         KettleVaneContext.WindowManager?.OnSceneUnloaded();
     }
 
+    /// <summary>The scene's sign-in front; a test supplies one whose sign-ins are ready.</summary>
+    internal static Func<AuthManager> CreateAuthManager { get; set; } = static () => new AuthManager();
+
     /// <summary>The managers every scene has; overrides call the base first.</summary>
     public virtual void InitManagers()
     {
         var resolver = GameState.Instance?.ManagerResolver;
-        resolver?.AddManager(new AuthManager(), this);
+        resolver?.AddManager(CreateAuthManager(), this);
         resolver?.AddManager(new Zozizur.Shop.AdvertisementManager(), this);
         resolver?.AddManager(new UiManager(), this);
     }

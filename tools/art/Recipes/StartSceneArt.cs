@@ -29,6 +29,42 @@ public sealed class StartSceneArt : IArtRecipe
         Shelves(studio);
         Bunting(studio);
         Settings(studio);
+        SideButtons(studio);
+    }
+
+    /// <summary>
+    /// The smaller buttons under Play that desktop and signed-in builds show: a fresh start, the sign-in (its label
+    /// lies on top, plain or with a gift for the first sign-in's reward) and quit.
+    /// </summary>
+    private static void SideButtons(ArtStudio studio)
+    {
+        foreach (var (name, label, face) in new[] { ("start_button_new_game", "New game", Palette.Mustard), ("start_button_quit", "Quit", Palette.Tomato) })
+        {
+            using var c = studio.Canvas(232, 100);
+            c.Button(8, 6, 216, 86, face, radius: 20f);
+            c.TextCentered(label, studio.Titles, 36, 116, 44, Palette.White, Palette.Darker(face, 0.62f));
+            studio.Save(c, name);
+        }
+        using (var c = studio.Canvas(232, 100))
+        {
+            c.Button(8, 6, 216, 86, Palette.Sky, radius: 20f);
+            studio.Save(c, "start_button_login");
+        }
+        using (var c = studio.Canvas(200, 60))
+        {
+            c.TextCentered("Log in", studio.Titles, 36, 100, 28, Palette.White, Palette.Darker(Palette.Sky, 0.62f));
+            studio.Save(c, "start_login_label");
+        }
+        using (var c = studio.Canvas(200, 60))
+        {
+            c.TextCentered("Log in", studio.Titles, 34, 84, 28, Palette.White, Palette.Darker(Palette.Sky, 0.62f));
+            // A small wrapped present: the first sign-in pays a reward.
+            c.RoundedRect(150, 16, 36, 30, 5f, Palette.Tomato);
+            c.Rect(164, 16, 8, 30, Palette.Mustard);
+            c.RoundedRect(146, 10, 44, 12, 4f, Palette.Darker(Palette.Tomato, 0.85f));
+            c.Rect(164, 10, 8, 12, Palette.Mustard);
+            studio.Save(c, "start_login_reward_label");
+        }
     }
 
     /// <summary>A cream wall with soft wallpaper stripes and a warm wainscot along the floor.</summary>

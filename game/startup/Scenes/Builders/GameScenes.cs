@@ -80,9 +80,21 @@ public static class GameScenes
         SceneParts.AddSprite("TitleTeapot", SceneParts.Picture(bundle, "title_teapot"), new Vector3(0, 150, 0));
         SceneParts.AddText("Title", "KettleVane", SceneParts.TitleFont, new Vector3(0, -20, 0), 104f, SceneParts.Tomato);
         SceneParts.AddText("Subtitle", "A little café to run", SceneParts.BodyFont, new Vector3(0, -95, 0), 34f, SceneParts.Ink);
-        var play = SceneParts.AddButton("StartButton", SceneParts.Picture(bundle, "play_button"), new Vector3(0, -210, 0));
+        var holder = new GameObject("Buttons");
+        holder.Transform.LocalPosition = new Vector3(0, -195, 0);
+        var play = SceneParts.AddButton("StartButton", SceneParts.Picture(bundle, "play_button"), Vector3.Zero, holder.Transform);
+        var newGame = SceneParts.AddButton("NewGameButton", SceneParts.Picture(bundle, "start_button_new_game"), new Vector3(-250, -110, 0), holder.Transform);
+        var login = SceneParts.AddButton("LoginButton", SceneParts.Picture(bundle, "start_button_login"), new Vector3(0, -110, 0), holder.Transform);
+        var quit = SceneParts.AddButton("QuitButton", SceneParts.Picture(bundle, "start_button_quit"), new Vector3(250, -110, 0), holder.Transform);
+        var normal = SceneParts.AddSprite("LoginNormalView", SceneParts.Picture(bundle, "start_login_label"), new Vector3(0, 3, 0), login.Transform, 6);
+        var reward = SceneParts.AddSprite("LoginRewardView", SceneParts.Picture(bundle, "start_login_reward_label"), new Vector3(0, 3, 0), login.Transform, 6);
         var starter = new GameObject("Start").AddComponent<StartStarter>();
         starter.StartButton = play;
+        starter.NewGameButton = newGame;
+        starter.LoginButton = login;
+        starter.QuitButton = quit;
+        starter.LoginNormalView = normal.GameObject;
+        starter.LoginRewardView = reward.GameObject;
         Zozizur.Common.UI.StartScreenBuilder.AddSettings(bundle);
     }
 
