@@ -133,6 +133,51 @@ public sealed class CdnBootTests : IDisposable
         finally { EventManager.Unsubscribe(counted); }
     }
 
+    [Fact]
+    public void the_developers_check_fetches_the_test_pictures_afresh_on_each_t_and_shows_the_second()
+    {
+        _server.Answers["configs/1.0.0/Test/test.png"] = new LoopbackCdnServer.Answer(200, Picture(16));
+        _server.Answers["configs/1.0.0/Test/test2.png"] = new LoopbackCdnServer.Answer(200, Picture(24));
+        var host = _log.Host;
+        InputEmulation.Install();
+        KettleVane.Platform.Render.SpriteRenderer image = null!;
+        host.Invoke(() =>
+        {
+            image = new GameObject("Image").AddComponent<KettleVane.Platform.Render.SpriteRenderer>();
+            new GameObject("Check").AddComponent<AssetDownloadTest>().Image = image;
+        });
+        host.Step(2);
+        for (var round = 1; round <= 2; round++)
+        {
+            var before = image.Sprite;
+            InputSimulator.KeyPress(KeyCode.T);
+            Assert.True(WaitFor(() => image.Sprite is not null && image.Sprite != before), string.Join(", ", _server.Requests));
+            Assert.Equal(24, image.Sprite!.Texture.Width);
+            Assert.Equal(new Vector2(0.5f, 0.5f), image.Sprite.Pivot);
+            Assert.Equal(round, _server.CountOf("configs/1.0.0/Test/test2.png"));
+            Assert.Equal(round, _server.CountOf("configs/1.0.0/Test/test.png"));
+        }
+    }
+
+    // The downloads answer on the server's threads: a busy machine needs more frames, so the bound is in seconds.
+    private bool WaitFor(Func<bool> condition, double seconds = 20)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.Elapsed.TotalSeconds < seconds)
+        {
+            if (_log.Host.StepUntil(condition, 5)) return true;
+            Thread.Sleep(2);
+        }
+        return false;
+    }
+
+    private static byte[] Picture(int size)
+    {
+        var texture = new KettleVane.Platform.Render.Texture2D(size, size);
+        texture.SetPixels32(Enumerable.Repeat(new Color32(200, 120, 40, 255), size * size).ToArray());
+        return texture.EncodeToPNG();
+    }
+
     private static byte[] Zip(string name, string text)
     {
         using var stream = new MemoryStream();
