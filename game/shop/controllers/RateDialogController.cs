@@ -11,4 +11,7 @@ public sealed class RateDialogController : BaseStateController<RateDialogControl
     }
 
     public RateDialogControllerState State => _state;
+
+    // A store's own review sheet needs that store's SDK, which this build does not carry: the game asks itself.
+    public bool IsNative => false;
 }

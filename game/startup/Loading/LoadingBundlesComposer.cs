@@ -41,7 +41,7 @@ public sealed class LoadingBundlesComposer
     public HashSet<string> ComposeRequiredBundles()
     {
         var set = GetBundlesToDownload();
-        set.RemoveWhere(name => !BundlesHelper.IsSafeName(name) || _bundlesLoader.IsBundleDownloaded(name));
+        RemoveLoadedBundles(set);
         foreach (var processor in _loadingProcessors)
             if (processor.IsNeedToDownload(_sceneType)) processor.OnBundleDownloadRequest(_sceneType);
         return set;
@@ -63,9 +63,17 @@ public sealed class LoadingBundlesComposer
         AddBundlesForScenes(scenes, set);
         if (LoadingContent.Bundles is { } catalog)
             foreach (var name in catalog.GetEmbeddedBundles()) set.AddIfNotEmpty(name);
+        AddSpecialBundles(set);
+        return set;
+    }
+
+    private void RemoveLoadedBundles(HashSet<string> set) =>
+        set.RemoveWhere(name => !BundlesHelper.IsSafeName(name) || _bundlesLoader.IsBundleDownloaded(name));
+
+    private void AddSpecialBundles(HashSet<string> set)
+    {
         foreach (var processor in _loadingProcessors)
             if (processor.IsNeedToDownload(_sceneType)) processor.GetBundlesToDownload(_sceneType, set);
-        return set;
     }
 
     private SceneName GetKitchenSceneForRoom(SceneName roomScene)

@@ -61,8 +61,22 @@ public sealed class RoomStarter : CommonStarter<RoomStarter>
         resolver?.AddManager(new Zozizur.Common.UI.ProfileDeleteManager(_windowsHelper), this);
         var blog = new Zozizur.Manager.Common.BlogManager(_windowsHelper);
         resolver?.AddManager(blog, this);
+        AddRateDialogManager(resolver, _windowsHelper);
         _windowsHelper.Init();
         blog.Init(true);
+    }
+
+    /// <summary>One rate question per room: the store's own where the build asks through it, else the game's window.</summary>
+    public void AddRateDialogManager(Zozizur.Core.Manager.ManagerResolver? resolver, Zozizur.Windows.Common.CommonWindowsHelper? windowsHelper) =>
+        resolver?.AddManager(CreateRateDialogManager(GameState.Instance?.RateDialogController?.IsNative == true, windowsHelper), this);
+
+    public static Zozizur.Shop.BaseRateDialogManager CreateRateDialogManager(bool isNative, Zozizur.Windows.Common.CommonWindowsHelper? windowsHelper)
+    {
+        if (!isNative) return new Zozizur.Shop.RateDialogManager(windowsHelper);
+        if (Configs.IsAndroid && Configs.IsGoogle) return new Zozizur.Shop.GoogleRateDialogManager(windowsHelper);
+        if (Configs.IsIos) return new Zozizur.Shop.IosRateDialogManager(windowsHelper);
+        if (Configs.IsUWP) return new Zozizur.Shop.MicrosoftRateDialogManager(windowsHelper);
+        return new Zozizur.Shop.RateDialogManager(windowsHelper);
     }
 
     public override void DeInit()

@@ -115,11 +115,14 @@ public sealed class CdnBootTests : IDisposable
             host.Invoke(service.GoToStart);
             Assert.True(Reached("Start"), Seen());
 
+            // The analytics front lives for the process: only what this switch sends counts.
+            var earlier = new HashSet<object>(KettleVaneContext.GameAnalytics.Facade.Events, ReferenceEqualityComparer.Instance);
             host.Invoke(() => service.LoadEpisode("Room_GoodMorning", SceneName.StartName));
             Assert.True(Reached("Room_GoodMorning"), Seen());
             Assert.Equal(1, _server.CountOf(kitchen));
             Assert.True(_server.CountOf(list) >= 1);
-            var downloads = KettleVaneContext.GameAnalytics.Facade.Events.Where(e => e.Name.StartsWith("episode_download_", StringComparison.Ordinal))
+            var downloads = KettleVaneContext.GameAnalytics.Facade.Events
+                .Where(e => !earlier.Contains(e) && e.Name.StartsWith("episode_download_", StringComparison.Ordinal))
                 .Select(e => e.Name + ":" + e.Properties.Single(p => p.Key == "episode_name").Value);
             Assert.Equal(["episode_download_start:GoodMorning", "episode_download_finish:GoodMorning"], downloads);
 

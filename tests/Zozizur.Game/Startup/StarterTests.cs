@@ -23,6 +23,12 @@ public sealed class StarterTests : IDisposable
     public void frame_pacing_follows_memory_on_phones_and_the_refresh_rate_elsewhere(RuntimePlatform platform, int memory, int hz, int vsync, int fps) =>
         Assert.Equal((vsync, fps), TestStarter.FramePacing(platform, memory, hz));
 
+    [Theory]
+    [InlineData(true, typeof(Zozizur.Shop.GoogleRateDialogManager))]
+    [InlineData(false, typeof(Zozizur.Shop.RateDialogManager))]
+    public void the_google_play_room_asks_through_the_store_only_with_native_rate_dialogs_on(bool native, Type expected) =>
+        Assert.Equal(expected, RoomStarter.CreateRateDialogManager(native, null).GetType());
+
     [Fact]
     public void components_initialise_in_run_order_keeping_registry_order_among_equals()
     {

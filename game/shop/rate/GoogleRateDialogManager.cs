@@ -1,0 +1,15 @@
+#nullable enable
+using Zozizur.Windows.Common;
+
+namespace Zozizur.Shop;
+
+/// <summary>
+/// The rate question where Google Play reviews apps in its own sheet. That sheet needs the store's SDK, which this build
+/// does not carry, so the game's window asks instead.
+/// </summary>
+public sealed class GoogleRateDialogManager : RateDialogManager
+{
+    public GoogleRateDialogManager(CommonWindowsHelper? windowsHelper) : base(windowsHelper)
+    {
+    }
+}
