@@ -40,8 +40,8 @@ public sealed class TreasureGameTests : IDisposable
         _log.Host.Invoke(() =>
         {
             _state = GameState.CreateForTests(Path.Combine(_log.Host.DataDir, "saves"));
-            _state.ManagerResolver.AddManager(_tutorials, this);
-            _state.ManagerResolver.AddManager(new ImprovementManager(TutorialsManager.BeachRestaurant, null), this);
+            _state.ManagerResolver!.AddManager(_tutorials, this);
+            _state.ManagerResolver!.AddManager(new ImprovementManager(TutorialsManager.BeachRestaurant, null), this);
         });
     }
 
