@@ -17,15 +17,28 @@ public static class EconomyManagers
         var state = GameState.Instance;
         if (state?.ManagerResolver is not { } resolver)
             return;
-        var level = EpisodeConfigUtils.IsPrestigeEpisode(restaurant) && Economy.Prestige is { } prestige
-            ? prestige.GetCurrentPrestigeLevelForEpisode(restaurant)
-            : Economy.Progress?.GetCurrentEpisodeLevel(restaurant) ?? LevelId.Empty;
+        var level = RoomLevel(restaurant);
         resolver.AddManager(new CurrencyManager(helper), starter);
         resolver.AddManager(new EnergyManager(helper), starter);
         resolver.AddManager(new UpgradeManager(helper, level, false), starter);
         resolver.AddManager(new BoosterManager(helper, level), starter);
         resolver.AddManager(new CustomizationManager(helper), starter);
     }
+
+    /// <summary>A prestige round starting or ending in the room prices the upgrades at that round's level.</summary>
+    public static void InitUpgradesManager(object starter, CommonWindowsHelper? helper, string restaurant)
+    {
+        if (GameState.Instance?.ManagerResolver is not { } resolver)
+            return;
+        if (resolver.TryGetManager<UpgradeManager>(false) is not null)
+            resolver.RemoveManager<UpgradeManager>();
+        resolver.AddManager(new UpgradeManager(helper, RoomLevel(restaurant), false), starter);
+    }
+
+    private static LevelId RoomLevel(string restaurant) =>
+        EpisodeConfigUtils.IsPrestigeEpisode(restaurant) && Economy.Prestige is { } prestige
+            ? prestige.GetCurrentPrestigeLevelForEpisode(restaurant)
+            : Economy.Progress?.GetCurrentEpisodeLevel(restaurant) ?? LevelId.Empty;
 
     public static void CreateForKitchen(KitchenStarter starter, CommonWindowsHelper? helper, LevelId level)
     {

@@ -19,21 +19,29 @@ public static class RoomManagers
         resolver.AddManager(new DailyRewardManager(helper), starter);
         resolver.AddManager(new InboxManager(helper), starter);
         resolver.AddManager(new EpisodesManager(restaurant, helper), starter);
+        InitRoomLevelManager(starter, helper, restaurant);
+        return helper;
+    }
+
+    /// <summary>The level manager of the episode's mode: a prestige round swaps the normal one out and back.</summary>
+    public static void InitRoomLevelManager(object starter, RoomWindowsHelper helper, string restaurant)
+    {
+        var state = GameState.Instance!;
+        var resolver = state.ManagerResolver!;
         var registered = resolver.TryGetManager<RoomLevelManager>(false);
         if (EpisodeConfigUtils.IsPrestigeEpisode(restaurant))
         {
             if (registered is PrestigeRoomLevelManager)
-                return helper;
+                return;
             resolver.RemoveManager<RoomLevelManager>();
             resolver.AddManager(new PrestigeRoomLevelManager(helper, state.PrestigeController.GetCurrentPrestigeLevelForEpisode(restaurant)), starter);
         }
         else
         {
             if (registered is { } normal && normal is not PrestigeRoomLevelManager)
-                return helper;
+                return;
             resolver.RemoveManager<PrestigeRoomLevelManager>();
             resolver.AddManager(new RoomLevelManager(helper, state.ProgressController.GetCurrentEpisodeLevel(restaurant)), starter);
         }
-        return helper;
     }
 }

@@ -18,6 +18,9 @@ public sealed class RoomStarter : CommonStarter<RoomStarter>
     public RoomSceneInfo? SceneInfo;
     private Zozizur.Core.Manager.RoomWindowsHelper? _windowsHelper;
     private bool _isInit;
+    private readonly Action<PrestigeModeChanged> _onPrestigeModeStarted;
+
+    public RoomStarter() => _onPrestigeModeStarted = OnPrestigeModeStarted;
 
     /// <summary>Starts the player's current level of the restaurant through the level controller.</summary>
     public static Action<string> StartCurrentLevel { get; set; } = static restaurant =>
@@ -62,6 +65,8 @@ public sealed class RoomStarter : CommonStarter<RoomStarter>
         var blog = new Zozizur.Manager.Common.BlogManager(_windowsHelper);
         resolver?.AddManager(blog, this);
         AddRateDialogManager(resolver, _windowsHelper);
+        EventManager.Unsubscribe(_onPrestigeModeStarted);
+        EventManager.Subscribe(this, _onPrestigeModeStarted);
         _windowsHelper.Init();
         blog.Init(true);
     }
@@ -79,9 +84,19 @@ public sealed class RoomStarter : CommonStarter<RoomStarter>
         return new Zozizur.Shop.RateDialogManager(windowsHelper);
     }
 
+    /// <summary>The round's current state decides, whatever the event says: both managers follow it.</summary>
+    public void OnPrestigeModeStarted(PrestigeModeChanged e)
+    {
+        if (_windowsHelper is null) return;
+        var restaurant = SceneInfo?.RestaurantName ?? EntryPointStarter.FirstEpisode;
+        Zozizur.Core.Manager.RoomManagers.InitRoomLevelManager(this, _windowsHelper, restaurant);
+        Zozizur.Manager.Common.EconomyManagers.InitUpgradesManager(this, _windowsHelper, restaurant);
+    }
+
     public override void DeInit()
     {
         base.DeInit();
+        EventManager.Unsubscribe(_onPrestigeModeStarted);
         _windowsHelper?.DeInit();
         _windowsHelper = null;
     }

@@ -30,8 +30,10 @@ public sealed class BootTests : IDisposable
     }
 
     [Fact]
-    public void a_fresh_boot_reaches_the_first_room_from_the_shipped_bundles()
+    public void a_fresh_boot_reaches_the_first_room_from_the_shipped_bundles_and_sends_nothing_off_the_machine()
     {
+        Assert.False(CdnAddresses.HasBase);
+        using var outgoing = new OutgoingRequests();
         var host = _log.Host;
         host.Invoke(() => SceneManager.LoadScene(SceneName.EntryPointName));
         var reached = host.StepUntil(() => SceneManager.ActiveScene.Name == "Room_GoodMorning"
@@ -40,6 +42,7 @@ public sealed class BootTests : IDisposable
         Assert.DoesNotContain(_log.Errors, e => e.Contains("LoadScene failed"));
         Assert.DoesNotContain(_log.Errors, e => e.Contains("invalid"));
         Assert.Equal("Android", KettleVaneContext.GameAnalytics.Facade.UserProperties["device_platform"]);
+        Assert.Empty(outgoing.OffMachineHosts);
     }
 
     [Fact]
@@ -114,9 +117,18 @@ public sealed class BootTests : IDisposable
         var starts = 0;
         MaxSdkHelper.Start = callback => { starts++; callback(new MaxSdkConfiguration(true, 0, "")); };
 
+        // The wait runs from the entry point's own switch completing, not from its start.
+        float? entered = null, requested = null;
+        Action<Scene_LoadCompleted> onCompleted = e => { if (e.SceneName.Value == SceneName.EntryPointName) entered = Time.TimeSinceStart; };
+        Action<Scene_BeforeLoading> onBefore = e => { if (entered is not null) requested ??= Time.TimeSinceStart; };
+        EventManager.Subscribe(this, onCompleted);
+        EventManager.Subscribe(this, onBefore);
         _log.Host.Invoke(() => KettleVaneContext.Instance.LoadingService.GoEntryPoint(false));
         Assert.True(BootUntil("Room_GoodMorning", 1200));
+        EventManager.Unsubscribe(onCompleted);
+        EventManager.Unsubscribe(onBefore);
         Assert.Equal(0, starts);
+        Assert.True(requested - entered >= EntryPointStarter.DelayBeforeLoadScene - 0.02f, $"{entered} → {requested}");
     }
 
     [Fact]

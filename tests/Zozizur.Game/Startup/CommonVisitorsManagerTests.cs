@@ -36,4 +36,30 @@ public sealed class CommonVisitorsManagerTests : IDisposable
         manager.GetVisitorIcon("Anna");
         Assert.Equal(3, loader.Requests[CommonVisitorsManager.AssetHolderBundleName]);
     }
+
+    [Fact]
+    public void a_visitor_bought_with_the_selection_full_is_unlocked_unselected_and_still_announced()
+    {
+        var state = GameState.CreateForTests(Path.Combine(_log.Host.DataDir, "full"));
+        var visitors = (Zozizur.Core.Controller.VisitorsController)state.GetController("visitors")!;
+        var max = visitors.GetMaxVisitorsAmount();
+        Assert.True(max > 0);
+        for (var i = 0; i < max; i++)
+        {
+            visitors.UnlockVisitor("regular_" + i);
+            visitors.SetVisitorSelection("regular_" + i, true);
+        }
+        Assert.True(visitors.HasMaxVisitors());
+        var manager = new CommonVisitorsManager(new FakeBundlesLoader());
+        var announced = new List<string>();
+        manager.OnVisitorPurchased.Subscribe(this, announced.Add);
+
+        manager.UnlockPurchasedItem("food_critic", 40);
+
+        Assert.True(manager.IsVisitorUnlocked("food_critic"));
+        Assert.False(manager.IsVisitorSelected("food_critic"));
+        Assert.Equal(["food_critic"], announced);
+        var purchase = Zozizur.Context.KettleVaneContext.GameAnalytics.Facade.Events.Last(e => e.Name == "visitor_purchased");
+        Assert.Contains(purchase.Properties, p => p.Key == "price_hard" && p.Value == "40");
+    }
 }
