@@ -549,6 +549,10 @@ public sealed class BlogController : BaseStateController<BlogControllerState, Ba
         return null;
     }
 
+    /// <summary>Time left until <paramref name="info"/> ends on the game clock; zero without a clock or once it ended.</summary>
+    public TimeDelta GetEventRemainingTime(BlogEventInfo? info) =>
+        info is null || !HasTime || Now > info.EndTime ? TimeDelta.Zero : Remaining(info.EndTime);
+
     public BlogEventInfo? GetEventInfo(BlogEventState? eventState) =>
         eventState is null ? null : AllEvents.FirstOrDefault(info => string.Equals(info.Id, eventState.EventId, StringComparison.Ordinal));
 

@@ -22,7 +22,7 @@ public sealed class BlogManager : BaseManager<BlogManager>
         AddSubManager(new BlogProgressSubManager());
         AddSubManager(new BlogEventProgressSubManager());
         AddSubManager(new BlogTasksSubManager());
-        AddSubManager(new BlogEventSubManager());
+        AddSubManager(new BlogEventSubManager(windowsHelper));
         AddSubManager(new BlogEndEpisodeSubManager());
     }
 
@@ -51,6 +51,7 @@ public sealed class BlogManager : BaseManager<BlogManager>
         EventProgressManager?.Init();
         TasksManager?.Init(tryGenerateTasks);
         EndEpisodeManager?.Init(_windowsHelper);
+        BlogEventManager?.Init();
     }
 
     public void ShowBlogWindow() => CommonWindowsHelper.TryShowBlogWindow();

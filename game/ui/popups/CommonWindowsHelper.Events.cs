@@ -112,6 +112,6 @@ public abstract partial class CommonWindowsHelper
             if (hideAction is not null) w.Controller.Hidden.Then(hideAction);
         });
 
-    public bool TryShowBlogEventStartWindow() =>
+    public virtual bool TryShowBlogEventStartWindow() =>
         IsFree && RouteB<BlogEventStartWindow>(w => { w.Init(); w.Controller.Show(); });
 }

@@ -66,6 +66,27 @@ internal sealed class RoomFixture : IDisposable
     /// <summary>Serves <paramref name="config"/> as the one config of its kind (no variant).</summary>
     public void ServeLatest<T>(T config) where T : class, IConfig, new() => _loader.Overrides[(typeof(T), null)] = config;
 
+    /// <summary>Every console line, in order (the engine's log as a player's device would keep it).</summary>
+    public IReadOnlyList<string> Lines
+    {
+        get
+        {
+            lock (_lines)
+                return _lines.Select(l => l.Message).ToList();
+        }
+    }
+
+    /// <summary>Adds bundles to the shipped catalogue, as a newer bundle config from the server would.</summary>
+    public void AddBundles(params string[] names)
+    {
+        var shipped = _loader.GetLatest<Zozizur.Core.Config.BundleConfig>();
+        var config = new Zozizur.Core.Config.BundleConfig();
+        foreach (var (key, info) in shipped?.Bundles ?? []) config.Bundles[key] = info;
+        foreach (var name in names) config.Bundles[name] = new Zozizur.Core.Config.BundleInfo(name, "blog_events", false, []);
+        ServeLatest(config);
+        State.BundleController.TryRefreshConfig();
+    }
+
     public string ReadSave() => File.ReadAllText(Path.Combine(Folder, "save.json"));
 
     public void ClearLog()

@@ -2,6 +2,9 @@
 using KettleVane.Platform;
 using KettleVane.Platform.Animation;
 using Qor.Events;
+using Qor.Utils.Logger;
+using Zozizur.Core.Common;
+using Zozizur.Utils;
 using Zozizur.Core.State;
 using Zozizur.Events;
 using Zozizur.Manager.Common;
@@ -28,12 +31,24 @@ public sealed class BlogWindow : BaseWindow
     public float PunchDuration = 0.7f;
 
     private Vector3 _punchVector;
+    private BlogEventPanel? _blogEventPanel;
     private Sequence? _showAnimSeq;
     private CustomizationManager? _customization;
 
     public override Type WindowType => typeof(BlogWindow);
 
     public static CustomizationManager? CustomizationManager => GameState.TryGetManager<CustomizationManager>(false);
+
+    public static BlogEventSubManager? BlogEventManager => GameState.TryGetManager<BlogManager>(false)?.BlogEventManager;
+
+    /// <summary>The running event's content name; a panel is current when its own name equals it.</summary>
+    public static string? ContentName => BlogEventManager?.ActiveBlogEventInfo?.Content;
+
+    public BlogEventPanel? EventPanel => _blogEventPanel;
+
+    protected override void Awake() => EventManager.Subscribe<Scene_Initialized_Post>(this, OnSceneInitialized);
+
+    protected override void OnDestroy() => EventManager.Unsubscribe<Scene_Initialized_Post>(OnSceneInitialized);
 
     public void Init()
     {
@@ -51,6 +66,7 @@ public sealed class BlogWindow : BaseWindow
         }
         EventManager.Subscribe<Settings_LanguageChanged>(this, OnLanguageChanged);
         PlayShowAnimation();
+        if (!TryInitCurrentEventPanel()) LoadEventPanel();
     }
 
     public override void DeInit()
@@ -65,6 +81,12 @@ public sealed class BlogWindow : BaseWindow
         _customization = null;
         EventManager.Unsubscribe<Settings_LanguageChanged>(OnLanguageChanged);
         _showAnimSeq = UiTweens.Reset(_showAnimSeq);
+        if (IsCurrent(_blogEventPanel))
+        {
+            _blogEventPanel!.DeInit();
+            _blogEventPanel.GameObject.SetActive(false);
+        }
+        else DestroyEventPanel();
     }
 
     public Tweener GetPunchScale(Transform target, float punchMultiplier) =>
@@ -81,6 +103,62 @@ public sealed class BlogWindow : BaseWindow
         if (panel.BlogXpView is { } xp) seq.Join(GetPunchScale(xp.Transform, 1.3f));
         if (panel.MainRewardView is { } reward) seq.Join(GetPunchScale(reward.Transform, 1f));
     }
+
+    // ---- Event panel: kept, hidden, between openings while its event stays the running one ----
+
+    private static bool IsCurrent(BlogEventPanel? panel) =>
+        panel is not null && IsAlive(panel) && ContentName is { } name && panel.ContentName == name;
+
+    private bool TryInitCurrentEventPanel()
+    {
+        if (!IsCurrent(_blogEventPanel)) return false;
+        _blogEventPanel!.GameObject.SetActive(true);
+        _blogEventPanel.Init(this);
+        return true;
+    }
+
+    private void LoadEventPanel()
+    {
+        DestroyEventPanel();
+        if (BlogEventManager is not { } events) return;
+        events.GetOrLoadCurrentEventPanelPrefab().Then(template =>
+        {
+            if (!IsAlive(this)) return;
+            DestroyEventPanel();
+            if (template is not null && EventPanelRoot is { } root) _blogEventPanel = template.Instantiate(root);
+            if (_blogEventPanel is not { } panel) return;
+            panel.GameObject.SetActive(true);
+            panel.Init(this);
+            panel.Transform.SetAsFirstSibling();
+            EngineConsole.Log("!!!! LoadEventPanel !!!");
+        }, e => Log.TraceError(VidivavEroVor.Window, "BlogWindow.LoadEventPanel: " + e.Message));
+    }
+
+    private void DestroyEventPanel()
+    {
+        if (_blogEventPanel is not { } panel) return;
+        _blogEventPanel = null;
+        if (!IsAlive(panel)) return;
+        panel.DeInit();
+        panel.GameObject.SetActive(false);
+        panel.Destroy();
+    }
+
+    /// <summary>Entering the room fetches the panel while the blog is closed, so the first opening finds it ready.</summary>
+    private void OnSceneInitialized(Scene_Initialized_Post loaded)
+    {
+        if (loaded.SceneType != SceneType.Room || !CanPreload || BlogEventManager is not { } events) return;
+        events.GetOrLoadCurrentEventPanelPrefab().Then(template =>
+        {
+            if (!IsAlive(this) || !CanPreload || template is null || EventPanelRoot is not { } root) return;
+            var panel = _blogEventPanel = template.Instantiate(root);
+            panel.GameObject.SetActive(false);
+            panel.Transform.SetAsFirstSibling();
+            EngineConsole.Log("!!!! PreloadEventPanel !!!");
+        }, e => Log.TraceError(VidivavEroVor.Window, "BlogWindow.PreloadEventPanel: " + e.Message));
+    }
+
+    private bool CanPreload => _blogEventPanel is null && !Controller.IsInteractable && !Controller.IsVisible;
 
     private void SetupAppearance()
     {

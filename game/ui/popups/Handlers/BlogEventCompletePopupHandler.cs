@@ -23,7 +23,7 @@ public sealed class BlogEventCompletePopupHandler : PopupHandler
 
     public override bool ShouldShow =>
         Blog is { IsAvailable: true, BlogEventManager: { } blogEvent }
-        && !blogEvent.IsEventCompleted && blogEvent.GetCurrentEventRemainingTime() <= TimeSpan.Zero && blogEvent.IsAnyTaskWithMaxProgress;
+        && !blogEvent.IsEventCompleted && blogEvent.GetCurrentEventRemainingTime().Span <= TimeSpan.Zero && blogEvent.IsAnyTaskWithMaxProgress;
 
     public override void Init()
     {

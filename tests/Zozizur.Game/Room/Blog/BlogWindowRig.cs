@@ -48,8 +48,21 @@ internal sealed class BlogWindowRig : IDisposable
     /// <summary>Puts <paramref name="task"/> into a daily slot, replacing what was drawn there.</summary>
     public ActiveBlogTaskItem? Daily(int slot, ActiveBlogTaskItem? task) => Controller.ActiveDailyTasks[slot] = task;
 
+    private readonly List<BlogEventInfo> _events = [];
+
+    /// <summary>Runs <paramref name="info"/> as a blog event whose templates <paramref name="bundles"/> serve; the shipped config gets it back on dispose.</summary>
+    public void AddEvent(BlogEventInfo info, EventBundles bundles, params string[] bundleNames)
+    {
+        Controller.Config!.Events.Add(info);
+        _events.Add(info);
+        Windows.Fixture.AddBundles(bundleNames);
+        BlogEventSubManager.BundlesOverride = bundles;
+    }
+
     public void Dispose()
     {
+        foreach (var info in _events) Controller.Config!.Events.Remove(info);
+        BlogEventSubManager.BundlesOverride = null;
         BlogTasksSubManager.BundlesOverride = null;
         Windows.State.ManagerResolver?.RemoveManager<BlogManager>();
         Windows.Dispose();
