@@ -357,7 +357,7 @@ public sealed class BlogEventPanelTests
         Assert.Same(panel, window.EventPanel);
         Assert.True(panel.GameObject.ActiveSelf);
         Assert.Equal(1, Logged(rig, "!!!! LoadEventPanel !!!"));
-        Assert.Single(bundles.Downloads.Where(d => d == Bundle));
+        Assert.Single(bundles.Downloads, d => d == Bundle);
     }
 
     [Fact]
