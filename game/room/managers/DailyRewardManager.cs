@@ -40,6 +40,9 @@ public sealed class DailyRewardManager : BaseManager<DailyRewardManager>
 
     public int CrownLevel => Controller.CrownLevel;
 
+    /// <summary>How many monthly rewards the month has (the calendar's checkpoints).</summary>
+    public int MonthlyRewardsCount => Controller.Config?.WeeklyRewards?.Count ?? 0;
+
     public int ObtainedDailyRewardLevel => Controller.ObtainedDailyRewardLevel;
 
     public int ClaimedDailyRewardLevel => Controller.ClaimedDailyRewardLevel;

@@ -42,6 +42,15 @@ public sealed class SkeletonData : EngineObject
     public bool HasSkin(string? name) => name is not null && Skins.ContainsKey(name);
     public int FindPart(string name) => _partIndex.TryGetValue(name, out var i) ? i : -1;
 
+    /// <summary>A one-part stand-in that also knows <paramref name="skins"/> (each leaving the part as it is), for code that switches skins.</summary>
+    public static SkeletonData Placeholder(string name, IEnumerable<string> skins, params (string Animation, float Duration)[] clips)
+    {
+        var part = new SkeletonPartData { Name = "root", Index = 0, Sprite = name };
+        var all = new Dictionary<string, IReadOnlyDictionary<string, string?>> { [DefaultSkin] = new Dictionary<string, string?>() };
+        foreach (var skin in skins) all[skin] = new Dictionary<string, string?>();
+        return new SkeletonData(name, 1f, null, [part], all, clips.Select(c => new AnimationClipData(c.Animation, c.Duration, [])).ToList());
+    }
+
     /// <summary>A one-part skeleton with the given clips' names and durations (placeholders for content not yet drawn).</summary>
     public static SkeletonData Placeholder(string name, params (string Animation, float Duration)[] clips)
     {
