@@ -7,6 +7,8 @@ using Zozizur.Core.Manager;
 using Zozizur.Core.State;
 using Zozizur.Utils;
 
+using Zozizur.Common.UI;
+
 namespace Zozizur.Windows.Room;
 
 /// <summary>
@@ -16,7 +18,7 @@ namespace Zozizur.Windows.Room;
 /// </summary>
 public sealed class TaskRewardsView : Behaviour
 {
-    public IRewardHints? HintsHolder;
+    public RewardHintsHolder? HintsHolder;
     public GameObject? RewardViewPrefab;
     public readonly Dictionary<TaskRewardInfo, TaskRewardView> RewardViews = [];
 

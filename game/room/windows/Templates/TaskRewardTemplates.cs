@@ -2,7 +2,9 @@
 using KettleVane.Platform;
 using KettleVane.Platform.Render;
 using KettleVane.Platform.UI;
+using Zozizur.Common.UI;
 using Zozizur.Common.UI.CommonWindows;
+using Zozizur.Common.UI.CommonWindows.RewardView;
 using Zozizur.Core.Windows;
 using Zozizur.Utils.PlintharWrapper;
 using Zozizur.Windows.Common;
@@ -59,7 +61,29 @@ internal static class TaskRewardTemplates
         reward.AnimationStartPoint = start.Transform;
         template.GameObject.SetActive(false);
         view.RewardViewPrefab = template.GameObject;
+        view.HintsHolder = row.GameObject.AddComponent<RewardHintsHolder>();
+        view.HintsHolder.RewardHintPrefab = MilestoneHint();
         return view;
+    }
+
+    /// <summary>
+    /// The bubble a tapped milestone box shows: the holder puts the hint on the box, and the bubble itself hangs
+    /// below it so the bar stays in sight.
+    /// </summary>
+    private static RewardHint MilestoneHint()
+    {
+        var b = new TemplateBuilder("MilestoneHint", rect: true);
+        var kit = new UiKit(b);
+        kit.Rect("Hint", 0, 0, 10, 10);
+        var bubble = RewardWindowTemplates.Hint(kit, "Hint/Bubble");
+        var node = b.Find("Hint/Bubble")!;
+        node.RectTransform!.AnchoredPosition = new Vector2(0f, -150f);
+        node.Transform.LocalScale = new Vector3(0.4f, 0.4f, 1f);
+        var hint = b.Add<RewardHint>("Hint");
+        hint.HintView = bubble.HintView;
+        hint.Holder = bubble.Holder;
+        b.Finish();
+        return hint;
     }
 
     private static RectTransform Node(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)

@@ -53,6 +53,26 @@ public sealed class TaskRewardWindowTests
     }
 
     [Fact]
+    public void A_tapped_milestone_box_shows_its_rewards_in_a_bubble()
+    {
+        using var rig = new RoomWindowsRig();
+        ServeTwentyTasks(rig);
+        var bar = rig.Bar(800f);
+        var views = bar.TaskRewardsView!;
+        views.UpdateView(false);
+        var (milestone, box) = views.RewardViews.Single(p => p.Value.GameObject.ActiveSelf);
+
+        box.Button!.SimulateClick();
+        rig.Run(0.2f);
+
+        var hint = views.HintsHolder!.GetComponentsInChildren<Zozizur.Common.UI.CommonWindows.RewardView.RewardHint>().Single(h => h.Rewards is not null);
+        Assert.True(hint.HintView!.IsShown);
+        Assert.Equal(milestone.RewardItems.Count, hint.Rewards!.Count);
+        views.HideHints(true);
+        Assert.False(hint.HintView.IsShown);
+    }
+
+    [Fact]
     public void A_reached_milestone_flies_its_box_from_its_button_grants_once_and_lets_the_next_dialog_play_after_the_close()
     {
         using var rig = new RoomWindowsRig();
