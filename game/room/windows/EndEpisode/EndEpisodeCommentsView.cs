@@ -17,6 +17,7 @@ public sealed class EndEpisodeCommentsView : Behaviour
 {
     public EndEpisodeComment? CommentFab;
     public RectTransform? CommentsHolder;
+    public EndEpisodeCommentsMask? CommentsMask;
     public CanvasGroup? CanvasGroup;
     public float DistanceBetweenComments = 30f;
     public EndEpisodeAssetsHolder? Assets;
@@ -37,6 +38,7 @@ public sealed class EndEpisodeCommentsView : Behaviour
     {
         CommentFab?.GameObject.SetActive(false);
         GameObject.SetActive(true);
+        CommentsMask?.StopUpdatingMask();
         if (CanvasGroup is not null) CanvasGroup.Alpha = 1f;
     }
 
@@ -102,10 +104,13 @@ public sealed class EndEpisodeCommentsView : Behaviour
             var height = rt.SizeDelta.Y;
             rt.AnchoredPosition = new Vector2(0f, y - height / 2f);
             copy.Transform.LocalScale = Vector3.Zero;
+            if (_comments.Count == 0) CommentsMask?.Init(rt);
             _comments.Add(comment);
             y -= height + DistanceBetweenComments;
             var scroll = MathF.Max(0f, -y - visible);
+            seq.AppendCallback(() => CommentsMask?.StartUpdatingMask());
             seq.Append(CommentsHolder.TweenAnchorPosY(scroll, CommentMoveDuration).SetEase(Ease.OutSine));
+            seq.AppendCallback(() => CommentsMask?.StopUpdatingMask());
             seq.Append(copy.Transform.TweenScale(1f, CommentScaleDuration).SetEase(Ease.OutBack));
             seq.AppendInterval(0.24f);
         }

@@ -102,6 +102,8 @@ internal static class EndEpisodeWindowTemplate
         mask.Softness = new Vector2(0f, 60f);
         var view = b.Add<EndEpisodeCommentsView>("Comments");
         window.CommentsView = view;
+        view.CommentsMask = b.Add<EndEpisodeCommentsMask>("Comments");
+        view.CommentsMask.CommentsMask = mask;
         view.CanvasGroup = b.Add<CanvasGroup>("Comments");
         view.Assets = assets;
         var holder = kit.Rect("Comments/Holder", 0, 0, 1500, 10);

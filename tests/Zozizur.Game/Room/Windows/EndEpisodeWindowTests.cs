@@ -34,6 +34,33 @@ public sealed class EndEpisodeWindowTests
         KettleVaneContext.GameAnalytics.Facade.Events.Where(e => e.Name.StartsWith("episode_clip_", StringComparison.Ordinal))
             .Select(e => e.Name + ":" + e.Properties.Single(p => p.Key == "episode_name").Value).ToList();
 
+    [Theory]
+    [InlineData(100f, 60f, 0f)]
+    [InlineData(40f, 40f, 20f)]
+    [InlineData(0f, 0f, 60f)]
+    [InlineData(-30f, 0f, 60f)]
+    public void The_comment_columns_top_edge_is_padded_while_the_first_comment_rises_and_softens_as_it_reaches_the_top(
+        float belowTop, float padding, float softness)
+    {
+        using var host = new HeadlessHost();
+        var column = new GameObject("Comments", rect: true);
+        column.RectTransform!.SizeDelta = new Vector2(1000f, 1000f);
+        var clip = column.AddComponent<KettleVane.Platform.UI.RectMask>();
+        clip.Softness = new Vector2(0f, 60f);
+        var mask = column.AddComponent<EndEpisodeCommentsMask>();
+        mask.CommentsMask = clip;
+        var comment = new GameObject("Comment", rect: true);
+        comment.Transform.SetParent(column.Transform, false);
+        comment.RectTransform!.SizeDelta = new Vector2(800f, 200f);
+        mask.Init(comment.RectTransform);
+
+        comment.RectTransform.AnchoredPosition = new Vector2(0f, 500f - 100f - belowTop);
+        mask.UpdateMask();
+
+        Assert.Equal(padding, clip.Padding.W, 0.01f);
+        Assert.Equal(softness, clip.Softness.Y, 0.01f);
+    }
+
     [Fact]
     public void The_clip_plays_to_tap_to_continue_snapshotting_the_second_location_with_the_first_renovated_and_a_tap_ends_it()
     {
