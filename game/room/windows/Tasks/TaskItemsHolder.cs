@@ -2,6 +2,7 @@
 using KettleVane.Platform;
 using Zozizur.Common.CommonAssetHolder;
 using Zozizur.Core.Config;
+using Zozizur.Core.Room;
 using Zozizur.Windows;
 
 namespace Zozizur;
@@ -14,13 +15,19 @@ public sealed class TaskItemsHolder : Behaviour
 {
     public GameObject? TaskItemPrefab;
     public TasksIconsHolder? TasksIconsHolder;
+    public GameObject? TaskAdItemPrefab;
     public readonly List<TaskItem> TaskItems = new();
+
+    private TaskAdItem? _taskAdItem;
+
+    public TaskAdItem? AdItem => _taskAdItem;
 
     public bool AreButtonsInteractable
     {
         set
         {
             foreach (var item in TaskItems) item.SetInteractable(value);
+            if (_taskAdItem?.AdButton?.Button is { } ad) ad.Interactable = value;
         }
     }
 
@@ -35,6 +42,14 @@ public sealed class TaskItemsHolder : Behaviour
         foreach (var item in TaskItems) item.GameObject.SetActive(false);
         for (var i = 0; i < taskInfos.Count && i < TaskItems.Count; i++)
             TaskItems[i].Setup(taskInfos[i], layoutSpacing, controller, TasksIconsHolder);
+        // The ad entry stands first in the list only while an ad can show; with no ads it stays out.
+        if (_taskAdItem is null && TaskAdItemPrefab is not null)
+        {
+            var ad = GameObject.Instantiate(TaskAdItemPrefab, Transform);
+            ad.Name = "TaskAdItem";
+            _taskAdItem = ad.GetComponent<TaskAdItem>();
+        }
+        _taskAdItem?.Setup();
     }
 
     public void SetupCallbacks(Action<TaskItem> performTaskAction, Action onLastTaskHidden)
@@ -45,5 +60,6 @@ public sealed class TaskItemsHolder : Behaviour
     public void DeInit()
     {
         foreach (var item in TaskItems) item.DeInit();
+        _taskAdItem?.DeInit();
     }
 }

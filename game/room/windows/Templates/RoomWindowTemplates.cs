@@ -69,6 +69,7 @@ public static class RoomWindowTemplates
 
         kit.Rect("Templates", 0, 0, 10, 10);
         holder.TaskItemPrefab = TaskEntry(kit, room);
+        holder.TaskAdItemPrefab = TaskAdEntry(kit, room);
         b.Find("Templates")!.SetActive(false);
 
         window.FlyingStars = kit.Picture("FlyingStars", "2b50", 0, 0, 130, 130).Transform;
@@ -99,6 +100,19 @@ public static class RoomWindowTemplates
         room.Picture(p + "/Collect", "star_burst", 0, -260, 320, 320);
         item.CollectEffect = b.Find(p + "/Collect")!.Transform;
         b.Find(p + "/Collect")!.SetActive(false);
+        return b.Find(p)!;
+    }
+
+    /// <summary>The rewarded-ad entry: a card with the television and a green button that plays the ad.</summary>
+    private static GameObject TaskAdEntry(UiKit kit, UiKit room)
+    {
+        var b = kit.Builder;
+        const string p = "Templates/TaskAdItem";
+        room.Picture(p, "task_card", 0, 0, 520, 700);
+        var item = b.Add<Zozizur.Core.Room.TaskAdItem>(p);
+        room.Picture(p + "/Icon", "1f4fa", 0, 140, 280, 280).RaycastTarget = false;
+        item.AdButton = kit.Button(p + "/Watch", "button_green", 0, -260, 380, 150);
+        room.Picture(p + "/Watch/Icon", "1f4fa", 0, 6, 110, 110).RaycastTarget = false;
         return b.Find(p)!;
     }
 
