@@ -49,13 +49,16 @@ public sealed class MonthRewardCheckpoint : Behaviour
     private Action<float>? _setupAvatarTimeScaleAction;
     private float _timeScaleMultiplier = 1f;
     private bool _subscribed;
+    private bool _ownViews;
 
     public CheckpointState State { get; private set; }
 
-    // A copy of the template shares the template's plain entries, which name the template's own objects: each copy
-    // takes entries of its own that name its own children of the same names.
-    protected override void Awake()
+    // A copy of the template shares the template's plain entries, which name the template's own objects: before its
+    // first use (which can come before the copy wakes) each copy takes entries naming its own children of those names.
+    private void EnsureOwnViews()
     {
+        if (_ownViews) return;
+        _ownViews = true;
         ViewsInfo = ViewsInfo.Select(info => new ViewInfo
         {
             State = info.State,
@@ -63,8 +66,11 @@ public sealed class MonthRewardCheckpoint : Behaviour
         }).ToList();
     }
 
-    public T? GetView<T>(CheckpointState state) where T : Component =>
-        ViewsInfo.FirstOrDefault(v => v.State == state)?.View?.GetComponent<T>();
+    public T? GetView<T>(CheckpointState state) where T : Component
+    {
+        EnsureOwnViews();
+        return ViewsInfo.FirstOrDefault(v => v.State == state)?.View?.GetComponent<T>();
+    }
 
     /// <summary>A checkpoint whose reward is still to come: its button toggles the preview of <paramref name="rewardItems"/>.</summary>
     public void Setup(List<RewardItemInfo>? rewardItems, CheckpointState state, int index, bool afterReward, int openedRewardIndex)
@@ -80,6 +86,7 @@ public sealed class MonthRewardCheckpoint : Behaviour
 
     public void Setup(CheckpointState state, int index, bool afterReward, int openedRewardIndex)
     {
+        EnsureOwnViews();
         State = state;
         _crownHideAnimation = string.Format(CrownHideAnimationFormat, index + 1);
         _canShowCheckmarkAnimation = afterReward && index == openedRewardIndex;
