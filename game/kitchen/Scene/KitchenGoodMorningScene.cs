@@ -145,9 +145,9 @@ public static class KitchenGoodMorningScene
             view.TimerEndTime = 1f;
             view.HideAnimationByGamePaused = true;
             var picture = SceneParts.AddSprite("Face", Picture(face), Vector3.Zero, go.Transform, 30);
-            picture.SortingLayerName = SpriteViewBase.FrontLayer;
+            picture.SortingLayerName = SpriteViews.FrontLayer;
             var hand = SceneParts.AddSprite("Hand", Picture("dial_hand"), Vector3.Zero, picture.Transform, 31, new Vector2(0.5f, 0.15f));
-            hand.SortingLayerName = SpriteViewBase.FrontLayer;
+            hand.SortingLayerName = SpriteViews.FrontLayer;
             view.Face = picture.GameObject;
             view.Hand = hand.Transform;
             starter.TimerTemplates.Add(view);
@@ -183,7 +183,7 @@ public static class KitchenGoodMorningScene
         var burst = Node("UpgradeEffectView", templates, Vector3.Zero);
         var view = burst.AddComponent<UpgradeEffectView>();
         view.Animation = AddSkeleton(burst, "upgrade_burst", "burst", order: 40);
-        view.Animation.Animation!.MeshRenderer.SortingLayerName = SpriteViewBase.FrontLayer;
+        view.Animation.Animation!.MeshRenderer.SortingLayerName = SpriteViews.FrontLayer;
         (Core.State.GameState.Instance?.GetController("prefabs") as Core.Controller.PrefabsController)?.AddAssetsToCache([view]);
         foreach (var (upgrade, position) in new[]
                  {
@@ -203,7 +203,7 @@ public static class KitchenGoodMorningScene
         var view = Node(typeof(T).Name, parent, position).AddComponent<T>();
         var effect = Node("Effect", view.Transform, Vector3.Zero);
         view.AnimationWrapper = AddSkeleton(effect, picture, "activate", order: 40);
-        view.AnimationWrapper.Animation!.MeshRenderer.SortingLayerName = SpriteViewBase.FrontLayer;
+        view.AnimationWrapper.Animation!.MeshRenderer.SortingLayerName = SpriteViews.FrontLayer;
         view.ActivationAnimationName = "activate";
         view.ActionAnimationName = action;
         view.LoopActionAnimation = loop;
@@ -276,7 +276,7 @@ public static class KitchenGoodMorningScene
             slot.AddComponent<OrderItemController>();
             var view = slot.AddComponent<OrderItemView>();
             var tick = SceneParts.AddSprite("Tick", Picture("order_tick"), new Vector3(40f, -40f, 0f), slot.Transform, 20);
-            tick.SortingLayerName = SpriteViewBase.FrontLayer;
+            tick.SortingLayerName = SpriteViews.FrontLayer;
             tick.Transform.LocalScale = new Vector3(1.6f, 1.6f, 1f);
             view.CompleteImage = tick.Transform;
             tick.GameObject.SetActive(false);
@@ -294,7 +294,7 @@ public static class KitchenGoodMorningScene
         for (var i = 1; i <= 3; i++)
         {
             var pile = SceneParts.AddSprite("Coins" + i, Picture("tips_" + i), Vector3.Zero, tips.Transform, 14);
-            pile.SortingLayerName = SpriteViewBase.FrontLayer;
+            pile.SortingLayerName = SpriteViews.FrontLayer;
             tips.Piles.Add(pile.GameObject);
         }
 

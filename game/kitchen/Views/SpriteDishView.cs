@@ -1,23 +1,30 @@
 #nullable enable
 using KettleVane.Platform;
+using KettleVane.Platform.Render;
 using Zozizur.Kitchen.Food;
+using Zozizur.Utils.PlintharWrapper;
 
 namespace Zozizur.Kitchen.Views;
 
 /// <summary>A food's picture as one layer of a dish; the layer's order in the dish lifts it above the ones below.</summary>
-public class SpriteDishView : SpriteViewBase, IDishViewBase
+public class SpriteDishView : DishViewBase<SpriteRendererWrapper, SpriteRenderer>
 {
+    public List<Sprite> LevelSprites { get; set; } = [];
+    public int SortingOrder { get; set; }
+
     protected override string ComponentName => "SpriteDishView";
 
-    public void ShowDish(FoodController food, IReadOnlyList<FoodModel> dish)
+    public override void ShowDish(FoodController food, IReadOnlyList<FoodModel> dish)
     {
         Fc = food;
-        ShowSprite(LevelSprite(LevelSprites, CurUpgradeLevel), FrontLayer, Vector3.Zero);
+        SpriteViews.Show(ViewComponent, LevelSprite(LevelSprites, CurUpgradeLevel), SpriteViews.FrontLayer, SortingOrder, Vector3.Zero);
     }
 
-    public void ShowDishOrder(FoodController food, IReadOnlyList<FoodModel> dish, float maxWidth, float maxHeight)
+    public override void ShowDishOrder(FoodController food, IReadOnlyList<FoodModel> dish, float maxWidth, float maxHeight)
     {
         ShowDish(food, dish);
-        FitInto(LevelSprite(LevelSprites, CurUpgradeLevel), maxWidth, maxHeight);
+        SpriteViews.FitInto(ViewComponent, LevelSprite(LevelSprites, CurUpgradeLevel), maxWidth, maxHeight);
     }
+
+    public override void SetupOrderInLayer(string? sortingLayer, int startIndex) => SpriteViews.Order(ViewComponent, sortingLayer, startIndex, SortingOrder);
 }

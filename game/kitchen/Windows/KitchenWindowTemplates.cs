@@ -24,6 +24,37 @@ public static class KitchenWindowTemplates
         TemplateRegistry.Register(nameof(LoseLastChanceWindow), BuildLastChance);
         TemplateRegistry.Register(nameof(TripleTapWindow), BuildTripleTap);
         TemplateRegistry.Register(nameof(PostLevelBoosterRecommendationWindow), BuildRecommendation);
+        TemplateRegistry.Register(nameof(StrikeLeaveLevelWindow), BuildStrikeLeave);
+    }
+
+    /// <summary>
+    /// The strike event's warning: its streak at stake, keep cooking, save the level with a booster, or give up. It
+    /// is opened in a kitchen only, where the kitchen windows' booster icons are loaded.
+    /// </summary>
+    public static GameObject BuildStrikeLeave()
+    {
+        var b = new TemplateBuilder(nameof(StrikeLeaveLevelWindow), rect: true);
+        var kit = new UiKit(b);
+        var (_, window) = kit.Window<StrikeLeaveLevelWindow>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
+        kit.Rect("Panel", 0, -20, 1500, 900);
+        kit.Panel("Panel", 1500, 900, UiTexts.Translate("Windows.StrikeLeaveLevelWindow.Title"), error: true);
+        kit.Picture("Panel/Streak", "1f525", 0, 170, 220, 220);
+        kit.Label("Panel/Description", UiTexts.Translate("Windows.StrikeLeaveLevelWindow.Description"), UiLook.BodyFont, UiLook.BodySize,
+            UiLook.Ink, 0, -40, 1200, 160);
+
+        window.GiveUpButton = kit.Button("Panel/GiveUp", "button_mustard", -330, -300, 560, 190, LoseBoosterWindow.Translate("GiveUp"));
+        window.ContinueButton = kit.Button("Panel/Continue", "button_green", 330, -300, 600, 190,
+            UiTexts.Translate("Windows.StrikeLeaveLevelWindow.Continue"));
+        window.BoosterButton = kit.Button("Panel/Use", "button_green", 330, -300, 600, 190);
+        kit.Picture("Panel/Use/Booster", "2764-fe0f-200d-1fa79", -200, 8, 120, 120);
+        window.BoostView = b.Add<BoosterView>("Panel/Use/Booster");
+        window.BoostView.AssetsHolder = KitchenWindowIcons.BoosterHolder();
+        window.BoosterButtonText = kit.Label("Panel/Use/Caption", "", UiLook.TitleFont, UiLook.ButtonTextSize, UiLook.White, 60, 8, 400, 150);
+        b.Find("Panel/Use")!.SetActive(false);
+        window.AdBoosterButton = kit.Button("Panel/Ad", "button_sky", 0, -520, 620, 170);
+        window.AdBoosterButtonText = kit.Label("Panel/Ad/Caption", "", UiLook.TitleFont, UiLook.ButtonTextSize, UiLook.White, 0, 6, 560, 130);
+        b.Find("Panel/Ad")!.SetActive(false);
+        return b.Finish();
     }
 
     public static GameObject BuildWin()

@@ -41,8 +41,8 @@ public sealed class FoodViewsTests : IDisposable
         Sprite[] sprites = [Picture(10, 10), Picture(20, 20)];
         var (food, view) = Food(level, sprites);
         food.ShowFood(null);
-        Assert.Same(sprites[shown], view.ViewComponent.Sprite);
-        Assert.Equal(SpriteViewBase.FrontLayer, view.ViewComponent.SortingLayerName);
+        Assert.Same(sprites[shown], view.ViewComponent.SpriteRenderer!.Sprite);
+        Assert.Equal(SpriteViews.FrontLayer, view.ViewComponent.SpriteRenderer!.SortingLayerName);
     }
 
     [Fact]
@@ -66,7 +66,7 @@ public sealed class FoodViewsTests : IDisposable
         pools.InitByObjects([template], _ => 0);
         var copy = pools.GetFood(new FoodModel("FriedEggsReady"), null)!;
         copy.ShowFood(null);
-        Assert.NotNull(copy.GetComponent<SpriteFoodView>()!.ViewComponent.Sprite);
+        Assert.NotNull(copy.GetComponent<SpriteFoodView>()!.ViewComponent.SpriteRenderer!.Sprite);
         Assert.True(copy.GetComponent<SpriteFoodView>()!.ViewComponent.GameObject.ActiveSelf);
     }
 

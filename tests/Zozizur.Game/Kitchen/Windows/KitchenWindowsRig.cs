@@ -35,6 +35,7 @@ internal sealed class KitchenWindowsRig : IDisposable
             .Add<LoseLastChanceWindow>().AsCached()
             .Add<TripleTapWindow>().AsCached()
             .Add<PostLevelBoosterRecommendationWindow>().AsCached()
+            .Add<StrikeLeaveLevelWindow>()
             .ForType(WindowContentType.Embedded).Add<StartLevelWindow>().Add<BoosterWindow>());
         var folder = Path.Combine(Windows.Host.DataDir, "saves");
         Directory.CreateDirectory(folder);
@@ -80,7 +81,7 @@ internal sealed class KitchenWindowsRig : IDisposable
     public void Dispose()
     {
         Helper.DeInit();
-        foreach (var name in new[] { nameof(WinWindow), nameof(PauseWindow), nameof(LoseLastChanceWindow), nameof(TripleTapWindow), nameof(PostLevelBoosterRecommendationWindow), nameof(StartLevelWindow), nameof(BoosterWindow) })
+        foreach (var name in new[] { nameof(WinWindow), nameof(PauseWindow), nameof(LoseLastChanceWindow), nameof(TripleTapWindow), nameof(PostLevelBoosterRecommendationWindow), nameof(StrikeLeaveLevelWindow), nameof(StartLevelWindow), nameof(BoosterWindow) })
             TemplateRegistry.Unregister(name);
         GameState.ResetInstanceForTests();
         Windows.Dispose();
