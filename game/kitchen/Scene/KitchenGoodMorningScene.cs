@@ -15,7 +15,7 @@ namespace Zozizur.Kitchen.Scene;
 /// <summary>
 /// The GoodMorning café kitchen, built as its scene file would be: the room and the serving bar with four seats,
 /// the egg pans with their crate, plates and tomato bowl, the juice machine's cups and the muffin oven with its trays,
-/// and the food and visitor templates the kitchen starter pools. Every picture comes from the scene's own bundle.
+/// and the visitor looks. The foods, dials and recipes come from the kitchen's prefab bundle through the template cache. Every picture comes from the scene's own bundle.
 /// The objects the first lessons point at keep these names: "FriedEggsMachine", "JuiceMachine", "MuffinOven",
 /// the providers "FriedEggsRaw" and "Tomatoes", the seats "Seat0".."Seat3".
 /// </summary>
@@ -32,7 +32,11 @@ public static class KitchenGoodMorningScene
 
     private static readonly string[] Moods = ["idle", "happy", "wait", "angry"];
 
-    public static void Register() => SceneManager.RegisterScene(SceneName, _ => Build());
+    public static void Register()
+    {
+        SceneManager.RegisterScene(SceneName, _ => Build());
+        KitchenGoodMorningPrefabs.Register();
+    }
 
     public static KitchenStarter Build()
     {
@@ -48,10 +52,7 @@ public static class KitchenGoodMorningScene
         templates.SetActive(false);
         var starter = new GameObject("Kitchen").AddComponent<KitchenStarter>();
         starter.DefaultBack = back.Sprite;
-        AddFoods(starter, templates.Transform);
-        AddRecipes(starter);
         starter.PoolsHolder = AddPools();
-        AddDials(starter, templates.Transform);
         starter.VisitorsHolder = AddSeats();
         AddLooks(starter, templates.Transform);
 
@@ -60,64 +61,13 @@ public static class KitchenGoodMorningScene
         AddJuiceMachine(kitchen);
         AddMuffinOven(kitchen);
         AddCounterEffects(kitchen);
-        AddUpgradeEffects(kitchen, templates.Transform);
+        AddUpgradeEffects(kitchen);
         return starter;
     }
 
     private static Texture2D Picture(string name) => SceneParts.Picture(Bundle, name);
 
     private static Sprite SpriteOf(string name) => Sprite.FromTexture(Picture(name));
-
-    // ---- foods, transitions and dish rules ------------------------------------------------------------------
-
-    private static void AddFoods(KitchenStarter starter, Transform parent)
-    {
-        (string Food, string Upgrade, int Order)[] foods =
-        [
-            ("Plate", "", 0),
-            ("FriedEggsRaw", "FriedEggs", 2), ("FriedEggsReady", "FriedEggs", 2), ("FriedEggsBurnt", "FriedEggs", 2),
-            ("Tomatoes", "Tomatoes", 4),
-            ("JuiceRaw", "Juice", 2), ("JuiceReady", "Juice", 2),
-            ("MuffinRaw", "Muffin", 2), ("MuffinReady", "Muffin", 2), ("MuffinBurnt", "Muffin", 2),
-        ];
-        foreach (var (food, upgrade, order) in foods)
-        {
-            var go = new GameObject(food);
-            go.Transform.SetParent(parent, false);
-            var controller = go.AddComponent<FoodController>();
-            controller.Food = new FoodModel(food);
-            controller.Upgrade = new UpgradeModel(upgrade.Length == 0 ? null : upgrade);
-            var view = go.AddComponent<SpriteFoodView>();
-            view.LevelSprites.Add(SpriteOf(food));
-            view.SortingOrder = order;
-            starter.FoodTemplates.Add(controller);
-        }
-
-        Transition(starter, "FriedEggsRaw", "FriedEggsReady", TimerType.Regular);
-        Transition(starter, "FriedEggsReady", "FriedEggsBurnt", TimerType.Burning);
-        Transition(starter, "JuiceRaw", "JuiceReady", TimerType.Regular);
-        Transition(starter, "MuffinRaw", "MuffinReady", TimerType.Regular);
-        Transition(starter, "MuffinReady", "MuffinBurnt", TimerType.Burning);
-    }
-
-    private static void Transition(KitchenStarter starter, string before, string after, TimerType timer)
-    {
-        var model = new StateModel($"Food_{before}_to_{after}") { TimerType = timer };
-        model.Before.Add(new FoodModel(before));
-        model.After.Add(new FoodModel(after));
-        starter.Transitions.Add(model);
-    }
-
-    private static void AddRecipes(KitchenStarter starter)
-    {
-        // A plate takes the eggs, and plated eggs take the tomatoes.
-        var tomatoes = new DishLayer(new FoodModel("Tomatoes"));
-        var eggs = new DishLayer(new FoodModel("FriedEggsReady"));
-        eggs.UpperLayers.Add(tomatoes);
-        var plate = new DishLayer(new FoodModel("Plate"));
-        plate.UpperLayers.Add(eggs);
-        starter.Recipes.Add(new DishBuildingModel("FriedEggsDish") { FirstDishLayer = plate });
-    }
 
     /// <summary>The pools' parent: food objects, dials, and the flying places served dishes travel in.</summary>
     private static KitchenPoolsHolder AddPools()
@@ -131,27 +81,6 @@ public static class KitchenGoodMorningScene
         template.AddComponent<FlyingToOrderPlace>();
         template.AddComponent<FlyingPlacePoolItem>();
         return holder;
-    }
-
-    /// <summary>A dial per timer kind: green while food cooks, tomato while it is about to burn.</summary>
-    private static void AddDials(KitchenStarter starter, Transform parent)
-    {
-        foreach (var (type, face) in new[] { (TimerType.Regular, "dial_regular"), (TimerType.Burning, "dial_burning") })
-        {
-            var go = new GameObject("Dial_" + type);
-            go.Transform.SetParent(parent, false);
-            var view = go.AddComponent<CookingTimerView>();
-            view.Type = type;
-            view.TimerEndTime = 1f;
-            view.HideAnimationByGamePaused = true;
-            var picture = SceneParts.AddSprite("Face", Picture(face), Vector3.Zero, go.Transform, 30);
-            picture.SortingLayerName = SpriteViews.FrontLayer;
-            var hand = SceneParts.AddSprite("Hand", Picture("dial_hand"), Vector3.Zero, picture.Transform, 31, new Vector2(0.5f, 0.15f));
-            hand.SortingLayerName = SpriteViews.FrontLayer;
-            view.Face = picture.GameObject;
-            view.Hand = hand.Transform;
-            starter.TimerTemplates.Add(view);
-        }
     }
 
     /// <summary>
@@ -175,16 +104,11 @@ public static class KitchenGoodMorningScene
     }
 
     /// <summary>
-    /// A burst over each machine the first time the kitchen opens after its upgrade; the burst is a template the
-    /// effects copy from the kitchen's template cache.
+    /// A burst over each machine the first time the kitchen opens after its upgrade; the burst is a template of the
+    /// kitchen's prefab bundle, which the effects copy from the template cache.
     /// </summary>
-    private static void AddUpgradeEffects(Transform kitchen, Transform templates)
+    private static void AddUpgradeEffects(Transform kitchen)
     {
-        var burst = Node("UpgradeEffectView", templates, Vector3.Zero);
-        var view = burst.AddComponent<UpgradeEffectView>();
-        view.Animation = AddSkeleton(burst, "upgrade_burst", "burst", order: 40);
-        view.Animation.Animation!.MeshRenderer.SortingLayerName = SpriteViews.FrontLayer;
-        (Core.State.GameState.Instance?.GetController("prefabs") as Core.Controller.PrefabsController)?.AddAssetsToCache([view]);
         foreach (var (upgrade, position) in new[]
                  {
                      ("FriedEggsPan", new Vector3(-300f, -215f, 0f)), ("JuiceMachine", new Vector3(300f, -165f, 0f)),
@@ -423,7 +347,7 @@ public static class KitchenGoodMorningScene
     }
 
     /// <summary>A skeleton of the scene's bundle ("{file}.skel.json"), drawing the bundle's pictures of the same names.</summary>
-    private static Utils.PlintharWrapper.Animations.SkeletonAnimationWrapper AddSkeleton(GameObject go, string file, string clip, int order)
+    internal static Utils.PlintharWrapper.Animations.SkeletonAnimationWrapper AddSkeleton(GameObject go, string file, string clip, int order)
     {
         var text = BundleAssetSource.Instance.FindText(Bundle, file + ".skel")
                    ?? throw new InvalidOperationException($"The skeleton '{file}' of the bundle '{Bundle}' is not loaded.");

@@ -44,6 +44,17 @@ public sealed class GoodMorningContentTests
         Assert.Contains("kitty_boy", looks);
     }
 
+    [Fact]
+    public void the_prefab_bundle_lists_every_kitchen_template_and_is_in_the_bundle_table()
+    {
+        var root = AppContext.BaseDirectory;
+        while (!File.Exists(Path.Combine(root, "KettleVane.slnx"))) root = Path.GetDirectoryName(root)!;
+        var listed = File.ReadAllLines(Path.Combine(root, "content", "Bundles", Zozizur.Kitchen.Scene.KitchenGoodMorningPrefabs.Bundle, "templates.txt"))
+            .Where(l => l.Length > 0);
+        Assert.Equal(Zozizur.Kitchen.Scene.KitchenGoodMorningPrefabs.TemplateNames.Order(), listed.Order());
+        Assert.Contains("name=\"kitchens_goodmorning_prefabs\"", File.ReadAllText(Path.Combine(root, "content", "Resources", "Configs", "Main", "BundleConfig.xml")));
+    }
+
     /// <summary>
     /// A player goes through the levels in order and must never meet one that can't be won: a level orders only what
     /// is open by then, and a level of counted visitors holds enough to reach its target without combos.

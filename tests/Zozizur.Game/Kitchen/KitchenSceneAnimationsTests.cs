@@ -59,8 +59,16 @@ public sealed class KitchenSceneAnimationsTests : IDisposable
             return poured.Count >= 2 && !jug.IsPlaying;
         }, 900), $"poured {string.Join(",", poured)}, playing {jug.IsPlaying}");
         Assert.True(moved > 100f, $"moved {moved}");
+        // Foods, transitions, the recipe, dials and the burst reach the kitchen from its prefab bundle's templates.
         var prefabs = (Zozizur.Core.Controller.PrefabsController)GameState.Instance!.GetController("prefabs")!;
         Assert.NotNull(prefabs.GetPrefabFromCache<UpgradeEffectView>());
+        Assert.Equal(10, prefabs.GetPrefabsFromCache<Zozizur.Kitchen.Food.FoodController>()!.Count);
+        Assert.Equal(5, prefabs.GetPrefabsFromCache<StateModel>()!.Count);
+        Assert.Single(prefabs.GetPrefabsFromCache<DishBuildingModel>()!);
+        Assert.Equal(2, prefabs.GetPrefabsFromCache<CookingTimerView>()!.Count);
+        var starter = GameObject.FindFirstObjectByType<KitchenStarter>()!;
+        Assert.Equal(10, starter.FoodPoolsHolder!.Pools.Count);
+        Assert.Equal(5, starter.CombinationInfo.Models.Count);
         _log.Host.Step(60, 1f / 60f);
         Assert.True(Vector3.Distance(rest, jug.Transform.Position) < 1f, $"{rest} {jug.Transform.Position} {jug.CurrentStep} {jug.IsPlaying}");
         Assert.Empty(_log.Errors);

@@ -1,0 +1,45 @@
+#nullable enable
+using KettleVane.Platform;
+using Qor.Utils;
+using Zozizur.Core.Controller;
+using Zozizur.Kitchen.Food;
+
+namespace Zozizur.Kitchen.Scene;
+
+/// <summary>
+/// The template kinds every kitchen takes from its prefab bundle into the template cache: food objects, dials, the
+/// upgrade burst, and the cooking transitions and dish recipes, which travel on carrier objects and are cached as
+/// themselves.
+/// </summary>
+public static class KitchenPrefabTypes
+{
+    private static bool _registered;
+
+    public static void Register()
+    {
+        if (_registered) return;
+        _registered = true;
+        var types = PrefabsController.KitchenTemplateTypes;
+        types.Add((false, static (p, tasks, bundles) => p.AddLoadTask<FoodController>(tasks, bundles)));
+        types.Add((false, static (p, tasks, bundles) => p.AddLoadTask<CookingTimerView>(tasks, bundles)));
+        types.Add((false, static (p, tasks, bundles) => p.AddLoadTask<UpgradeEffectView>(tasks, bundles)));
+        types.Add((false, static (p, tasks, bundles) => AddCarriedTask<StateModelAsset, StateModel>(p, tasks, bundles, a => a.Model)));
+        types.Add((false, static (p, tasks, bundles) => AddCarriedTask<DishBuildingModelAsset, DishBuildingModel>(p, tasks, bundles, a => a.Model)));
+    }
+
+    // The carriers are loaded like any template; the cache keeps what they carry, under its own type.
+    private static void AddCarriedTask<TCarrier, TModel>(PrefabsController prefabs, List<Promise> tasks, IReadOnlyList<string> bundles,
+        Func<TCarrier, TModel?> carried) where TCarrier : EngineObject where TModel : EngineObject
+    {
+        var loaded = new List<Promise>();
+        prefabs.AddLoadTask<TCarrier>(loaded, bundles);
+        var task = new Promise();
+        Promise.All(loaded).Then(() =>
+        {
+            if (prefabs.GetPrefabsFromCache<TCarrier>() is { } carriers)
+                prefabs.AddAssetsToCache(carriers.Select(carried).OfType<TModel>());
+            task.Resolve();
+        }, task.Reject);
+        tasks.Add(task);
+    }
+}
