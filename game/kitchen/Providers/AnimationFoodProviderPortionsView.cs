@@ -1,5 +1,6 @@
 #nullable enable
 using KettleVane.Platform.Animation;
+using Zozizur.Utils.PlintharWrapper.Animations;
 using Qor.Events;
 using Qor.Utils.Logger;
 using Zozizur.Events;
@@ -20,7 +21,9 @@ public class AnimationFoodProviderPortionsView : FoodProviderView
     private float _runningScale = 1f;
     private FoodProvider? _counted;
 
-    public SkeletonAnimation? TargetAnimation { get; set; }
+    public SkeletonAnimationWrapper? TargetAnimation { get; set; }
+
+    private SkeletonAnimation? Skeleton => TargetAnimation?.Animation;
     public List<PortionsAnimsInfo> LevelAnimations { get; } = [];
     public List<string> LevelSkins { get; } = [];
 
@@ -34,10 +37,10 @@ public class AnimationFoodProviderPortionsView : FoodProviderView
         base.Setup(enable, provider);
         if (TargetAnimation is not null)
         {
-            SkeletonTrack.SetPause(TargetAnimation, true, ref _runningScale);
+            SkeletonTrack.SetPause(Skeleton, true, ref _runningScale);
             return;
         }
-        TargetAnimation = GetComponent<SkeletonAnimation>();
+        TargetAnimation = GetComponent<SkeletonAnimationWrapper>();
         if (TargetAnimation is null)
             Log.TraceErrorFormat(VidivavEroVor.Kitchen, this, "AnimationFoodProviderPortionsView.Setup: No SkeletonAnimationWrapper on GO {0}", GameObject.Name);
         if (_followsPause) return;
@@ -48,7 +51,7 @@ public class AnimationFoodProviderPortionsView : FoodProviderView
     public override void UpdateAppearance()
     {
         if (LevelAnimations.Count > 0) UpdateAnimation();
-        if (LevelSkins.Count > 0) SkeletonTrack.SetSkin(TargetAnimation, LevelSkins[LevelIndex(UpgradeLevel, LevelSkins.Count)]);
+        if (LevelSkins.Count > 0) SkeletonTrack.SetSkin(Skeleton, LevelSkins[LevelIndex(UpgradeLevel, LevelSkins.Count)]);
     }
 
     private void UpdateAnimation()
@@ -63,22 +66,22 @@ public class AnimationFoodProviderPortionsView : FoodProviderView
         if (count == _portionsAmount) return;
         _portionsAmount = count;
         if (TargetAnimation is null || _portionsAnims.Count == 0) return;
-        SkeletonTrack.Play(TargetAnimation, _portionsAnims[LevelIndex(count, _portionsAnims.Count)]);
+        SkeletonTrack.Play(Skeleton, _portionsAnims[LevelIndex(count, _portionsAnims.Count)]);
         if (count >= _portionsAnims.Count)
         {
-            SkeletonTrack.RewindToStart(TargetAnimation);
-            SkeletonTrack.SetPause(TargetAnimation, true, ref _runningScale);
+            SkeletonTrack.RewindToStart(Skeleton);
+            SkeletonTrack.SetPause(Skeleton, true, ref _runningScale);
         }
         else if (startPaused)
         {
             // The settled look of this count.
-            SkeletonTrack.RewindToEnd(TargetAnimation);
-            SkeletonTrack.SetPause(TargetAnimation, true, ref _runningScale);
+            SkeletonTrack.RewindToEnd(Skeleton);
+            SkeletonTrack.SetPause(Skeleton, true, ref _runningScale);
         }
         else
         {
-            SkeletonTrack.RewindToStart(TargetAnimation);
-            SkeletonTrack.SetPause(TargetAnimation, false, ref _runningScale);
+            SkeletonTrack.RewindToStart(Skeleton);
+            SkeletonTrack.SetPause(Skeleton, false, ref _runningScale);
         }
     }
 
@@ -93,12 +96,12 @@ public class AnimationFoodProviderPortionsView : FoodProviderView
     {
         if (e.IsPaused)
         {
-            _wasPausedBefore = SkeletonTrack.IsPaused(TargetAnimation);
-            SkeletonTrack.SetPause(TargetAnimation, true, ref _runningScale);
+            _wasPausedBefore = SkeletonTrack.IsPaused(Skeleton);
+            SkeletonTrack.SetPause(Skeleton, true, ref _runningScale);
         }
         else
         {
-            SkeletonTrack.SetPause(TargetAnimation, _wasPausedBefore, ref _runningScale);
+            SkeletonTrack.SetPause(Skeleton, _wasPausedBefore, ref _runningScale);
             _wasPausedBefore = false;
         }
     }

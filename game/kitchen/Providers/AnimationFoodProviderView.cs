@@ -1,5 +1,6 @@
 #nullable enable
 using KettleVane.Platform.Animation;
+using Zozizur.Utils.PlintharWrapper.Animations;
 using Qor.Events;
 using Qor.Utils.Logger;
 using Zozizur.Events;
@@ -17,7 +18,9 @@ public class AnimationFoodProviderView : FoodProviderView
     private bool _followsPause;
     private float _runningScale = 1f;
 
-    public SkeletonAnimation? TargetAnimation { get; set; }
+    public SkeletonAnimationWrapper? TargetAnimation { get; set; }
+
+    private SkeletonAnimation? Skeleton => TargetAnimation?.Animation;
     public List<string> LevelAnimations { get; } = [];
     public List<string> LevelSkins { get; } = [];
 
@@ -26,10 +29,10 @@ public class AnimationFoodProviderView : FoodProviderView
         base.Setup(enable, provider);
         if (TargetAnimation is not null)
         {
-            SkeletonTrack.SetPause(TargetAnimation, true, ref _runningScale);
+            SkeletonTrack.SetPause(Skeleton, true, ref _runningScale);
             return;
         }
-        TargetAnimation = GetComponent<SkeletonAnimation>();
+        TargetAnimation = GetComponent<SkeletonAnimationWrapper>();
         if (TargetAnimation is null)
             Log.TraceErrorFormat(VidivavEroVor.Kitchen, this, "AnimationFoodProviderView.Setup: No SkeletonAnimationWrapper on GO {0}", GameObject.Name);
         if (_followsPause) return;
@@ -40,29 +43,29 @@ public class AnimationFoodProviderView : FoodProviderView
     public override void UpdateAppearance()
     {
         if (TargetAnimation is null) return;
-        if (LevelAnimations.Count > 0) SkeletonTrack.Play(TargetAnimation, LevelAnimations[LevelIndex(UpgradeLevel, LevelAnimations.Count)]);
-        if (LevelSkins.Count > 0) SkeletonTrack.SetSkin(TargetAnimation, LevelSkins[LevelIndex(UpgradeLevel, LevelSkins.Count)]);
+        if (LevelAnimations.Count > 0) SkeletonTrack.Play(Skeleton, LevelAnimations[LevelIndex(UpgradeLevel, LevelAnimations.Count)]);
+        if (LevelSkins.Count > 0) SkeletonTrack.SetSkin(Skeleton, LevelSkins[LevelIndex(UpgradeLevel, LevelSkins.Count)]);
     }
 
     public override void OnFoodProvideAttempted(FoodProvider provider)
     {
         base.OnFoodProvideAttempted(provider);
         if (!GameObject.ActiveInHierarchy || TargetAnimation is null) return;
-        SkeletonTrack.RewindToStart(TargetAnimation);
-        SkeletonTrack.SetPause(TargetAnimation, false, ref _runningScale);
+        SkeletonTrack.RewindToStart(Skeleton);
+        SkeletonTrack.SetPause(Skeleton, false, ref _runningScale);
     }
 
     public void SetupAnimationPause(OnPauseChanged e)
     {
         if (e.IsPaused)
         {
-            _wasPausedBefore = SkeletonTrack.IsPaused(TargetAnimation);
-            SkeletonTrack.SetPause(TargetAnimation, true, ref _runningScale);
+            _wasPausedBefore = SkeletonTrack.IsPaused(Skeleton);
+            SkeletonTrack.SetPause(Skeleton, true, ref _runningScale);
         }
         else
         {
             // An animation that was still before the pause stays still after it.
-            SkeletonTrack.SetPause(TargetAnimation, _wasPausedBefore, ref _runningScale);
+            SkeletonTrack.SetPause(Skeleton, _wasPausedBefore, ref _runningScale);
             _wasPausedBefore = false;
         }
     }

@@ -263,8 +263,8 @@ public static class KitchenGoodMorningScene
         foreach (var (name, x) in new[] { ("Pan0", -375f), ("Pan1", -228f) })
         {
             var pan = Place(name, pans.Transform, new Vector3(x, -218f, 0f), new Vector2(150f, 130f));
-            SceneParts.AddSprite("PanPicture", Picture("pan"), new Vector3(24f, 0f, 0f), pan.Transform, 2);
             var cooking = pan.GameObject.AddComponent<DefaultCookingPlace>();
+            AddPanSwitch(pan.Transform, cooking);
             AddDialSpot(cooking, new Vector3(50f, 45f, 0f));
             AddSteam(pan.Transform, cooking);
             pans.AllPlaces.Add(pan);
@@ -387,12 +387,34 @@ public static class KitchenGoodMorningScene
         {
             var tray = Node(name, trays.Transform, new Vector3(x, -300f, 0f));
             tray.Transform.LocalScale = new Vector3(0.62f, 0.62f, 1f);
-            SceneParts.AddSprite("TrayPicture", Picture("tray"), new Vector3(0f, -40f, 0f), tray.Transform, 1);
-            group.AllPlaces.Add(tray.AddComponent<FoodPlace>());
+            var place = tray.AddComponent<FoodPlace>();
+            AddTrayFill(tray.Transform, place);
+            group.AllPlaces.Add(place);
         }
 
         group.GroupTapListener = TapArea(trays, Vector2.Zero, new Vector2(230f, 100f), new Vector3(530f, -300f, 0f));
         mechanic.ReadyPlaces = group;
+    }
+
+    /// <summary>The pan dips as raw eggs go in and lifts a little as it is emptied.</summary>
+    private static void AddPanSwitch(Transform pan, BaseCookingPlace cooking)
+    {
+        var picture = Node("PanPicture", pan, new Vector3(24f, 0f, 0f));
+        var lid = picture.AddComponent<CookingSwitchAnimation>();
+        lid.Animation = AddSkeleton(picture, "pan", "load", order: 2);
+        lid.CookingPlaces.Add(cooking);
+        lid.Upgrade = new UpgradeModel("FriedEggsPan");
+        lid.Variants.Add(new AnimationVariant(["load"], []));
+        lid.Variants.Add(new AnimationVariant(["empty"], []));
+    }
+
+    /// <summary>A tray gives a little under a muffin set on it.</summary>
+    private static void AddTrayFill(Transform tray, FoodPlace place)
+    {
+        var picture = Node("TrayPicture", tray, new Vector3(0f, -40f, 0f));
+        var fill = picture.AddComponent<PlaceFillAnimation>();
+        fill.Animation = AddSkeleton(picture, "tray", "fill", order: 1);
+        fill.Places.Add(place);
     }
 
     /// <summary>Steam over a pan while it fries (and again while ready eggs start to burn), gone once they are ready.</summary>

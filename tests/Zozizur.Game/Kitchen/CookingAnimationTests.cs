@@ -1,3 +1,4 @@
+using Zozizur.Utils.PlintharWrapper.Animations;
 using KettleVane.Platform;
 using KettleVane.Platform.Animation;
 using KettleVane.Platform.Render;
@@ -46,13 +47,13 @@ public sealed class CookingAnimationTests : IDisposable
         skeleton.Initialize(true);
         SkeletonTrack.Play(skeleton, "cook");
         var view = go.AddComponent<CookingAnimation>();
-        view.Animation = skeleton;
+        view.Animation = go.AddComponent<SkeletonAnimationWrapper>();
         view.CookingPlaces.AddRange(cups);
         view.Init(null!);
         return view;
     }
 
-    private static float ClipTime(CookingAnimation view) => view.Animation!.AnimationState!.GetCurrent(0)!.TrackTime;
+    private static float ClipTime(CookingAnimation view) => view.Animation!.Animation!.AnimationState!.GetCurrent(0)!.TrackTime;
 
     private static void Pour(BaseCookingPlace cup) => cup.Place!.ReceiveFood(new FoodModel("JuiceRaw"), false);
 
@@ -71,8 +72,8 @@ public sealed class CookingAnimationTests : IDisposable
 
         view.OnStartCooking(cup);
         Assert.Equal(scale, view.RunningTimeScale, 3);
-        Assert.True(float.IsFinite(view.Animation!.TimeScale));
-        Assert.Equal(delay > 0f, SkeletonTrack.IsPaused(view.Animation));
+        Assert.True(float.IsFinite(view.Animation!.Animation!.TimeScale));
+        Assert.Equal(delay > 0f, SkeletonTrack.IsPaused(view.Animation?.Animation));
     }
 
     [Fact]
@@ -88,14 +89,14 @@ public sealed class CookingAnimationTests : IDisposable
         EventManager.Fire(new OnPauseChanged(true));
         _kitchen.Paused = true;
         _kitchen.Run(2f);
-        Assert.True(SkeletonTrack.IsPaused(view.Animation));
+        Assert.True(SkeletonTrack.IsPaused(view.Animation?.Animation));
         Assert.Equal(0f, ClipTime(view));
 
         _kitchen.Paused = false;
         EventManager.Fire(new OnPauseChanged(false));
         _kitchen.Run(0.6f);
-        Assert.False(SkeletonTrack.IsPaused(view.Animation));
-        Assert.Equal(0.5f, view.Animation!.TimeScale, 3);
+        Assert.False(SkeletonTrack.IsPaused(view.Animation?.Animation));
+        Assert.Equal(0.5f, view.Animation!.Animation!.TimeScale, 3);
     }
 
     [Fact]
@@ -116,7 +117,7 @@ public sealed class CookingAnimationTests : IDisposable
         _kitchen.Run(2f);
         Assert.False(view.IsPlaying);
         Assert.Equal(0f, ClipTime(view));
-        Assert.True(SkeletonTrack.IsPaused(view.Animation));
+        Assert.True(SkeletonTrack.IsPaused(view.Animation?.Animation));
     }
 
     [Fact]
@@ -132,14 +133,14 @@ public sealed class CookingAnimationTests : IDisposable
         Assert.True(view.IsInstaCookActive);
         Assert.False(view.IsPlaying);
         Assert.Equal(0f, ClipTime(view));
-        Assert.True(SkeletonTrack.IsPaused(view.Animation));
+        Assert.True(SkeletonTrack.IsPaused(view.Animation?.Animation));
 
         // Switched on mid-level, the booster stops the next start too.
         _boosters.Clear();
         var later = Press(2f, cup);
         EventManager.Fire(new Booster_InstantCooking());
         later.OnStartCooking(cup);
-        Assert.True(SkeletonTrack.IsPaused(later.Animation));
+        Assert.True(SkeletonTrack.IsPaused(later.Animation?.Animation));
     }
 
     [Fact]
@@ -172,13 +173,13 @@ public sealed class CookingAnimationTests : IDisposable
         Assert.Same(idle, picture.Sprite);
     }
 
-    private static SkeletonAnimation Skeleton(string name, params (string Clip, float Duration)[] clips)
+    private static SkeletonAnimationWrapper Skeleton(string name, params (string Clip, float Duration)[] clips)
     {
         var skeleton = new GameObject(name).AddComponent<SkeletonAnimation>();
         skeleton.SkeletonData = SkeletonData.Placeholder(name, clips);
         skeleton.Initialize(true);
         SkeletonTrack.Play(skeleton, clips[0].Clip);
-        return skeleton;
+        return skeleton.GameObject.AddComponent<SkeletonAnimationWrapper>();
     }
 
     [Fact]
@@ -189,22 +190,22 @@ public sealed class CookingAnimationTests : IDisposable
         fill.Animation = Skeleton("Wobble", ("wobble", 0.5f));
         fill.Places.Add(cup.Place!);
         fill.Init(null!);
-        Assert.True(SkeletonTrack.IsPaused(fill.Animation));
+        Assert.True(SkeletonTrack.IsPaused(fill.Animation?.Animation));
 
         cup.Place!.ReceiveFood(new FoodModel("JuiceReady"), false);
         Assert.True(fill.IsPlaying);
         _kitchen.Run(0.3f);
-        Assert.True(fill.Animation.AnimationState!.GetCurrent(0)!.TrackTime > 0.2f);
+        Assert.True(fill.Animation.Animation!.AnimationState!.GetCurrent(0)!.TrackTime > 0.2f);
         _kitchen.Run(0.4f);
         Assert.False(fill.IsPlaying);
-        Assert.Equal(0f, fill.Animation.AnimationState.GetCurrent(0)!.TrackTime);
-        Assert.True(SkeletonTrack.IsPaused(fill.Animation));
+        Assert.Equal(0f, fill.Animation.Animation!.AnimationState.GetCurrent(0)!.TrackTime);
+        Assert.True(SkeletonTrack.IsPaused(fill.Animation?.Animation));
 
         fill.OnStartAnimation(cup.Place);
         _kitchen.Run(0.2f);
         fill.OnStopAnimation(cup.Place);
         Assert.False(fill.IsPlaying);
-        Assert.Equal(0f, fill.Animation.AnimationState.GetCurrent(0)!.TrackTime);
+        Assert.Equal(0f, fill.Animation.Animation!.AnimationState.GetCurrent(0)!.TrackTime);
     }
 
     [Fact]
@@ -217,18 +218,18 @@ public sealed class CookingAnimationTests : IDisposable
         lid.Variants.Add(new AnimationVariant(["close"], []));
         lid.Variants.Add(new AnimationVariant(["open"], []));
         lid.Init(null!);
-        Assert.True(SkeletonTrack.IsPaused(lid.Animation));
+        Assert.True(SkeletonTrack.IsPaused(lid.Animation?.Animation));
 
         Pour(cup);
-        Assert.Equal("close", lid.Animation.AnimationState!.GetCurrent(0)!.Animation.Name);
+        Assert.Equal("close", lid.Animation.Animation!.AnimationState!.GetCurrent(0)!.Animation.Name);
         Assert.True(lid.IsPlaying);
         _kitchen.Run(0.6f);
         Assert.False(lid.IsPlaying);
 
         lid.OnCookingStateChange(new FoodPlaceState(cup, CookingState.Free));
-        Assert.Equal("open", lid.Animation.AnimationState.GetCurrent(0)!.Animation.Name);
+        Assert.Equal("open", lid.Animation.Animation!.AnimationState.GetCurrent(0)!.Animation.Name);
         lid.OnCookingStateChange(new FoodPlaceState(cup, CookingState.Ready));
-        Assert.Equal("open", lid.Animation.AnimationState.GetCurrent(0)!.Animation.Name);
+        Assert.Equal("open", lid.Animation.Animation!.AnimationState.GetCurrent(0)!.Animation.Name);
     }
 
     [Theory]
@@ -246,9 +247,9 @@ public sealed class CookingAnimationTests : IDisposable
         fill.LayerSettings.Settings.AddRange([new(0f, "Kitchen/Mid", 1), new(0.5f, "Kitchen/Front", 5), new(0.8f, "", 9)]);
         fill.Places.Add(cup.Place!);
         fill.Init(null!);
-        fill.Animation.AnimationState!.GetCurrent(0)!.TrackTime = time;
+        fill.Animation.Animation!.AnimationState!.GetCurrent(0)!.TrackTime = time;
         _kitchen.Run(0.1f);
-        Assert.Equal(layer, fill.Animation.MeshRenderer.SortingLayerName);
-        Assert.Equal(order, fill.Animation.MeshRenderer.SortingOrder);
+        Assert.Equal(layer, fill.Animation.Animation!.MeshRenderer.SortingLayerName);
+        Assert.Equal(order, fill.Animation.Animation!.MeshRenderer.SortingOrder);
     }
 }

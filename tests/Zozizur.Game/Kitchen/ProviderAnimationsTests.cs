@@ -1,3 +1,4 @@
+using Zozizur.Utils.PlintharWrapper.Animations;
 using KettleVane.Platform;
 using KettleVane.Platform.Animation;
 using Qor.Events;
@@ -43,7 +44,7 @@ public sealed class ProviderAnimationsTests : IDisposable
     {
         var (provider, animation) = Provider("Tray", 5, ("0", 1f), ("1", 1f), ("2", 1f), ("3", 1f));
         var view = provider.GameObject.AddComponent<AnimationFoodProviderPortionsView>();
-        view.TargetAnimation = animation;
+        view.TargetAnimation = animation.GameObject.AddComponent<SkeletonAnimationWrapper>();
         view.LevelAnimations.Add(new PortionsAnimsInfo(["0", "1", "2", "3"]));
         view.Setup(true, provider);
         Assert.Equal(("3", 0f, true), Look(animation));
@@ -75,7 +76,7 @@ public sealed class ProviderAnimationsTests : IDisposable
         KitchenEnvironment.UpgradeOpened = _ => true;
         var (provider, animation) = Provider("Crate", 1, ("a", 1f), ("b", 1f), ("c", 1f));
         var view = provider.GameObject.AddComponent<AnimationFoodProviderView>();
-        view.TargetAnimation = animation;
+        view.TargetAnimation = animation.GameObject.AddComponent<SkeletonAnimationWrapper>();
         view.LevelAnimations.AddRange(["a", "b", "c"]);
         provider.ViewRoot = view;
         provider.Setup("MuffinRaw", "Muffin");
@@ -88,6 +89,7 @@ public sealed class ProviderAnimationsTests : IDisposable
     public void a_take_plays_the_clip_once_from_its_start_and_a_looked_up_animation_that_was_still_stays_still_after_a_game_pause()
     {
         var (provider, animation) = Provider("Crate", 3, ("take", 1f));
+        provider.GameObject.AddComponent<SkeletonAnimationWrapper>();
         var view = provider.GameObject.AddComponent<AnimationFoodProviderView>();
         view.LevelAnimations.Add("take");
         view.Setup(true, provider);

@@ -1,6 +1,7 @@
 #nullable enable
 using Zozizur.Manager;
 using KettleVane.Platform.Animation;
+using Zozizur.Utils.PlintharWrapper.Animations;
 using Qor.Events;
 using Zozizur.Common.Enum;
 using Zozizur.Events;
@@ -21,7 +22,9 @@ public class CookingAnimation : BaseKitchenComponent
     private bool _subscribed;
 
     public List<BaseCookingPlace> CookingPlaces { get; } = [];
-    public SkeletonAnimation? Animation { get; set; }
+    public SkeletonAnimationWrapper? Animation { get; set; }
+
+    private SkeletonAnimation? Skeleton => Animation?.Animation;
     public bool AdaptiveAnimationSpeed { get; set; }
     public bool RewindToStartAfterStateChanged { get; set; }
     public float DelayBeforePlayingAnim { get; set; }
@@ -50,7 +53,7 @@ public class CookingAnimation : BaseKitchenComponent
         }
         EventManager.Subscribe<Booster_InstantCooking>(this, OnBoosterActivate);
         EventManager.Subscribe<OnPauseChanged>(this, SetupAnimationPause);
-        _start.Rest(Animation);
+        _start.Rest(Skeleton);
         _isPaused = false;
     }
 
@@ -96,25 +99,25 @@ public class CookingAnimation : BaseKitchenComponent
     public float CalculateRateScale(BaseCookingPlace place)
     {
         var span = (float)place.CookingTime.Sec - DelayBeforePlayingAnim;
-        var length = SkeletonTrack.Duration(Animation);
+        var length = SkeletonTrack.Duration(Skeleton);
         var scale = length / span;
         return span > 0f && length > 0f && float.IsFinite(scale) ? scale : 1f;
     }
 
-    public void TriggerAnimationStart() => _start.Trigger(Animation, DelayBeforePlayingAnim, StartAnimation);
+    public void TriggerAnimationStart() => _start.Trigger(Skeleton, DelayBeforePlayingAnim, StartAnimation);
 
     public void StartAnimation()
     {
         _start.Cancel();
-        _start.Pause(Animation, false);
+        _start.Pause(Skeleton, false);
     }
 
     /// <summary>Back to the first frame, still; a start still waiting out its delay is called off with it.</summary>
     public void StopAnimation()
     {
         _start.Cancel();
-        SkeletonTrack.RewindToStart(Animation);
-        _start.Pause(Animation, true);
+        SkeletonTrack.RewindToStart(Skeleton);
+        _start.Pause(Skeleton, true);
     }
 
     public void SetupAnimationPause(OnPauseChanged e)
@@ -124,15 +127,15 @@ public class CookingAnimation : BaseKitchenComponent
 
     public virtual void SetPause(bool isPaused)
     {
-        _start.Pause(Animation, isPaused || !IsPlaying || _start.IsWaiting);
+        _start.Pause(Skeleton, isPaused || !IsPlaying || _start.IsWaiting);
         _isPaused = isPaused;
     }
 
     private void SetTimeScale(float scale)
     {
-        var still = SkeletonTrack.IsPaused(Animation);
+        var still = SkeletonTrack.IsPaused(Skeleton);
         _start.RunningScale = scale;
-        if (!still && Animation is not null) Animation.TimeScale = scale;
+        if (!still && Skeleton is not null) Skeleton.TimeScale = scale;
     }
 
     protected override void OnDestroy()

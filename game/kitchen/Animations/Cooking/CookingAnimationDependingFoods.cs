@@ -31,7 +31,7 @@ public class CookingAnimationDependingFoods : CookingAnimation
     {
         if (variant.IsEmpty) return;
         var level = Math.Max(0, KitchenEnvironment.UpgradeLevel?.Invoke(Upgrade?.Name) ?? 0);
-        variant.Looks.Apply(Animation, level);
+        variant.Looks.Apply(Animation?.Animation, level);
     }
 
     /// <summary>The foods that choose this variant and the looks it gives by upgrade level.</summary>

@@ -2,6 +2,7 @@
 using Zozizur.Manager;
 using KettleVane.Platform;
 using KettleVane.Platform.Animation;
+using Zozizur.Utils.PlintharWrapper.Animations;
 using Zozizur.Kitchen.Food;
 
 namespace Zozizur.Kitchen;
@@ -22,7 +23,7 @@ public class CookingSceneObjectView : BaseKitchenComponent
     public UpgradeModel? Upgrade { get; set; }
     public bool SetupIdleIfFoodReady { get; set; }
     public bool ChangeAfterCookingAnimation { get; set; }
-    public SkeletonAnimation? CookingAnimation { get; set; }
+    public SkeletonAnimationWrapper? CookingAnimation { get; set; }
 
     public int CurLevel
     {
@@ -47,7 +48,7 @@ public class CookingSceneObjectView : BaseKitchenComponent
             place.OnStateChanged.Subscribe(this, OnCookingFinished);
         }
         foreach (var go in LevelSceneObjects) go.SetActive(false);
-        if (ChangeAfterCookingAnimation && CookingAnimation?.AnimationState is { } state) state.Complete += OnAnimationComplete;
+        if (ChangeAfterCookingAnimation && CookingAnimation?.Animation?.AnimationState is { } state) state.Complete += OnAnimationComplete;
     }
 
     private void OnStartCooking(BaseCookingPlace _)
@@ -82,6 +83,6 @@ public class CookingSceneObjectView : BaseKitchenComponent
             place.OnCookingStopped.Unsubscribe(OnStopCooking);
             place.OnStateChanged.Unsubscribe(OnCookingFinished);
         }
-        if (CookingAnimation?.AnimationState is { } state) state.Complete -= OnAnimationComplete;
+        if (CookingAnimation?.Animation?.AnimationState is { } state) state.Complete -= OnAnimationComplete;
     }
 }

@@ -1,5 +1,6 @@
 #nullable enable
 using KettleVane.Platform.Animation;
+using Zozizur.Utils.PlintharWrapper.Animations;
 using Qor.Events;
 using Zozizur.Events;
 using Zozizur.Kitchen.Food;
@@ -20,7 +21,9 @@ public class CookingSwitchAnimation : BaseKitchenComponent
     public UpgradeModel? Upgrade { get; set; }
     public List<AnimationVariant> Variants { get; } = [];
     public List<BaseCookingPlace> CookingPlaces { get; } = [];
-    public SkeletonAnimation? Animation { get; set; }
+    public SkeletonAnimationWrapper? Animation { get; set; }
+
+    private SkeletonAnimation? Skeleton => Animation?.Animation;
     public float DelayBeforePlayingAnim { get; set; }
     /// <summary>The sorting layers the animation takes as its clip plays, when it passes in front of or behind the machine.</summary>
     public LayerOrderAnimationTimeDepended? LayerSettings { get; set; }
@@ -32,7 +35,7 @@ public class CookingSwitchAnimation : BaseKitchenComponent
         foreach (var place in CookingPlaces) place.OnStateChanged.Subscribe(this, OnCookingStateChange);
         EventManager.Subscribe<OnPauseChanged>(this, OnPauseChanged);
         if (Variants.Count > 0) SetupAnimationVariant(Variants[0]);
-        _start.Rest(Animation);
+        _start.Rest(Skeleton);
         _isPaused = false;
     }
 
@@ -43,37 +46,37 @@ public class CookingSwitchAnimation : BaseKitchenComponent
     }
 
     public void SetupAnimationVariant(AnimationVariant variant) =>
-        variant.Apply(Animation, Math.Max(0, KitchenEnvironment.UpgradeLevel?.Invoke(Upgrade?.Name) ?? 0));
+        variant.Apply(Skeleton, Math.Max(0, KitchenEnvironment.UpgradeLevel?.Invoke(Upgrade?.Name) ?? 0));
 
     public void OnCookingStateChange(FoodPlaceState e)
     {
         var index = e.State switch { CookingState.Raw => 0, CookingState.Free => 1, _ => -1 };
         if (index >= 0 && index < Variants.Count) SetupAnimationVariant(Variants[index]);
         IsPlaying = false;
-        _start.Trigger(Animation, DelayBeforePlayingAnim, StartAnimation);
+        _start.Trigger(Skeleton, DelayBeforePlayingAnim, StartAnimation);
     }
 
     private void StartAnimation()
     {
         _start.Cancel();
-        if (Animation?.AnimationState is { } state)
+        if (Skeleton?.AnimationState is { } state)
         {
             state.Complete -= AnimationComplete;
             state.Complete += AnimationComplete;
         }
-        _start.Pause(Animation, false);
+        _start.Pause(Skeleton, false);
         IsPlaying = true;
     }
 
     private void AnimationComplete(TrackEntry _)
     {
         IsPlaying = false;
-        if (Animation?.AnimationState is { } state) state.Complete -= AnimationComplete;
+        if (Skeleton?.AnimationState is { } state) state.Complete -= AnimationComplete;
     }
 
     private void OnPauseChanged(OnPauseChanged e)
     {
-        _start.Pause(Animation, e.IsPaused || !IsPlaying || _start.IsWaiting);
+        _start.Pause(Skeleton, e.IsPaused || !IsPlaying || _start.IsWaiting);
         _isPaused = e.IsPaused;
     }
 
@@ -84,6 +87,6 @@ public class CookingSwitchAnimation : BaseKitchenComponent
         foreach (var place in CookingPlaces)
             if (IsAlive(place)) place.OnStateChanged.Unsubscribe(OnCookingStateChange);
         EventManager.Unsubscribe<OnPauseChanged>(OnPauseChanged);
-        if (Animation?.AnimationState is { } state) state.Complete -= AnimationComplete;
+        if (Skeleton?.AnimationState is { } state) state.Complete -= AnimationComplete;
     }
 }

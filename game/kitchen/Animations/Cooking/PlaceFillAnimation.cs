@@ -1,5 +1,6 @@
 #nullable enable
 using KettleVane.Platform.Animation;
+using Zozizur.Utils.PlintharWrapper.Animations;
 using Qor.Events;
 using Zozizur.Events;
 using Zozizur.Manager;
@@ -17,7 +18,9 @@ public class PlaceFillAnimation : BaseKitchenComponent
     private bool _subscribed;
 
     public List<FoodPlace> Places { get; } = [];
-    public SkeletonAnimation? Animation { get; set; }
+    public SkeletonAnimationWrapper? Animation { get; set; }
+
+    private SkeletonAnimation? Skeleton => Animation?.Animation;
     public float DelayBeforePlayingAnim { get; set; }
     /// <summary>The sorting layers the animation takes as its clip plays, when it passes in front of or behind the machine.</summary>
     public LayerOrderAnimationTimeDepended? LayerSettings { get; set; }
@@ -32,7 +35,7 @@ public class PlaceFillAnimation : BaseKitchenComponent
             place.OnPlaceFreed.Subscribe(this, OnStopAnimation);
         }
         EventManager.Subscribe<OnPauseChanged>(this, OnPauseChanged);
-        _start.Rest(Animation);
+        _start.Rest(Skeleton);
         _isPaused = false;
     }
 
@@ -40,14 +43,14 @@ public class PlaceFillAnimation : BaseKitchenComponent
     {
         if (_start.Tick(_isPaused)) StartAnimation();
         LayerSettings?.TryFindAndSetupLayer(Animation);
-        if (IsPlaying && !_start.IsWaiting && Animation?.AnimationState?.GetCurrent(0) is { IsComplete: true }) Settle();
+        if (IsPlaying && !_start.IsWaiting && Skeleton?.AnimationState?.GetCurrent(0) is { IsComplete: true }) Settle();
     }
 
     public void OnStartAnimation(FoodPlace _)
     {
         if (IsPlaying || !ActiveInHierarchy) return;
-        SkeletonTrack.RewindToStart(Animation);
-        _start.Trigger(Animation, DelayBeforePlayingAnim, StartAnimation);
+        SkeletonTrack.RewindToStart(Skeleton);
+        _start.Trigger(Skeleton, DelayBeforePlayingAnim, StartAnimation);
         IsPlaying = true;
     }
 
@@ -59,20 +62,20 @@ public class PlaceFillAnimation : BaseKitchenComponent
     private void StartAnimation()
     {
         _start.Cancel();
-        _start.Pause(Animation, false);
+        _start.Pause(Skeleton, false);
     }
 
     private void Settle()
     {
         _start.Cancel();
-        SkeletonTrack.RewindToStart(Animation);
-        _start.Pause(Animation, true);
+        SkeletonTrack.RewindToStart(Skeleton);
+        _start.Pause(Skeleton, true);
         IsPlaying = false;
     }
 
     private void OnPauseChanged(OnPauseChanged e)
     {
-        _start.Pause(Animation, e.IsPaused || !IsPlaying || _start.IsWaiting);
+        _start.Pause(Skeleton, e.IsPaused || !IsPlaying || _start.IsWaiting);
         _isPaused = e.IsPaused;
     }
 

@@ -1,5 +1,6 @@
 #nullable enable
 using KettleVane.Platform.Animation;
+using Zozizur.Utils.PlintharWrapper.Animations;
 using Qor.Utils.Logger;
 using Zozizur.Kitchen.Food;
 using Zozizur.Manager;
@@ -13,9 +14,12 @@ public class UpgradeAnimationPresenter : UpgradeLookComponent
     public UpgradeModel Upgrade = new("None");
     public List<string> LevelValues = ["state_1", "state_2"];
     private int _curLevel;
-    private SkeletonAnimation? _animation;
+    private SkeletonAnimationWrapper? _animationWrapper;
 
-    protected SkeletonAnimation? Animation => _animation ??= GetComponent<SkeletonAnimation>();
+    /// <summary>The wrapper on this object, made for a bare skeleton the scene left without one.</summary>
+    protected SkeletonAnimationWrapper? AnimationWrapper => _animationWrapper ??= UpgradeLookWrappers.Find(this);
+
+    protected SkeletonAnimation? Animation => AnimationWrapper?.Animation;
 
     public int CurLevel
     {

@@ -1,6 +1,7 @@
 #nullable enable
 using System.Globalization;
 using KettleVane.Platform.Animation;
+using Zozizur.Utils.PlintharWrapper.Animations;
 using Zozizur.Kitchen.Food;
 using Zozizur.Manager;
 
@@ -14,7 +15,7 @@ public sealed class UpgradeAnimationPresenterComplex : UpgradeLookComponent
     public int IndexCorrector = 1;
     private readonly List<int> _currentUpgradeLevels = [];
     private string _currentAnimName = string.Empty;
-    private SkeletonAnimation? _animation;
+    private SkeletonAnimationWrapper? _animationWrapper;
 
     public string CurrentValue => _currentAnimName.Length > 0 ? _currentAnimName : Setup();
 
@@ -33,5 +34,5 @@ public sealed class UpgradeAnimationPresenterComplex : UpgradeLookComponent
         UpdateAnimation();
     }
 
-    public void UpdateAnimation() => (_animation ??= GetComponent<SkeletonAnimation>())?.AnimationState?.SetAnimation(0, CurrentValue, false);
+    public void UpdateAnimation() => (_animationWrapper ??= UpgradeLookWrappers.Find(this))?.Animation?.AnimationState?.SetAnimation(0, CurrentValue, false);
 }
