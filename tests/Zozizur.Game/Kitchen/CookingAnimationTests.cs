@@ -195,17 +195,17 @@ public sealed class CookingAnimationTests : IDisposable
         cup.Place!.ReceiveFood(new FoodModel("JuiceReady"), false);
         Assert.True(fill.IsPlaying);
         _kitchen.Run(0.3f);
-        Assert.True(fill.Animation.Animation!.AnimationState!.GetCurrent(0)!.TrackTime > 0.2f);
+        Assert.True(fill.Animation!.Animation!.AnimationState!.GetCurrent(0)!.TrackTime > 0.2f);
         _kitchen.Run(0.4f);
         Assert.False(fill.IsPlaying);
-        Assert.Equal(0f, fill.Animation.Animation!.AnimationState.GetCurrent(0)!.TrackTime);
+        Assert.Equal(0f, fill.Animation!.Animation!.AnimationState.GetCurrent(0)!.TrackTime);
         Assert.True(SkeletonTrack.IsPaused(fill.Animation?.Animation));
 
         fill.OnStartAnimation(cup.Place);
         _kitchen.Run(0.2f);
         fill.OnStopAnimation(cup.Place);
         Assert.False(fill.IsPlaying);
-        Assert.Equal(0f, fill.Animation.Animation!.AnimationState.GetCurrent(0)!.TrackTime);
+        Assert.Equal(0f, fill.Animation!.Animation!.AnimationState.GetCurrent(0)!.TrackTime);
     }
 
     [Fact]
@@ -221,15 +221,15 @@ public sealed class CookingAnimationTests : IDisposable
         Assert.True(SkeletonTrack.IsPaused(lid.Animation?.Animation));
 
         Pour(cup);
-        Assert.Equal("close", lid.Animation.Animation!.AnimationState!.GetCurrent(0)!.Animation.Name);
+        Assert.Equal("close", lid.Animation!.Animation!.AnimationState!.GetCurrent(0)!.Animation.Name);
         Assert.True(lid.IsPlaying);
         _kitchen.Run(0.6f);
         Assert.False(lid.IsPlaying);
 
         lid.OnCookingStateChange(new FoodPlaceState(cup, CookingState.Free));
-        Assert.Equal("open", lid.Animation.Animation!.AnimationState.GetCurrent(0)!.Animation.Name);
+        Assert.Equal("open", lid.Animation!.Animation!.AnimationState.GetCurrent(0)!.Animation.Name);
         lid.OnCookingStateChange(new FoodPlaceState(cup, CookingState.Ready));
-        Assert.Equal("open", lid.Animation.Animation!.AnimationState.GetCurrent(0)!.Animation.Name);
+        Assert.Equal("open", lid.Animation!.Animation!.AnimationState.GetCurrent(0)!.Animation.Name);
     }
 
     [Theory]
@@ -247,9 +247,9 @@ public sealed class CookingAnimationTests : IDisposable
         fill.LayerSettings.Settings.AddRange([new(0f, "Kitchen/Mid", 1), new(0.5f, "Kitchen/Front", 5), new(0.8f, "", 9)]);
         fill.Places.Add(cup.Place!);
         fill.Init(null!);
-        fill.Animation.Animation!.AnimationState!.GetCurrent(0)!.TrackTime = time;
+        fill.Animation!.Animation!.AnimationState!.GetCurrent(0)!.TrackTime = time;
         _kitchen.Run(0.1f);
-        Assert.Equal(layer, fill.Animation.Animation!.MeshRenderer.SortingLayerName);
-        Assert.Equal(order, fill.Animation.Animation!.MeshRenderer.SortingOrder);
+        Assert.Equal(layer, fill.Animation!.Animation!.MeshRenderer.SortingLayerName);
+        Assert.Equal(order, fill.Animation!.Animation!.MeshRenderer.SortingOrder);
     }
 }
