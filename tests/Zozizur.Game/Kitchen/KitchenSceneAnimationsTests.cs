@@ -69,9 +69,9 @@ public sealed class KitchenSceneAnimationsTests : IDisposable
         var starter = GameObject.FindFirstObjectByType<KitchenStarter>()!;
         Assert.Equal(10, starter.FoodPoolsHolder!.Pools.Count);
         Assert.Equal(5, starter.CombinationInfo.Models.Count);
-        // The pans dip as eggs go in and the trays give under a muffin: drawn skeletons of their own pictures.
-        Assert.Equal(2, GameObject.FindObjectsByType<CookingSwitchAnimation>().Count(a => a.Animation?.IsAnimationStateActive == true));
-        Assert.Equal(3, GameObject.FindObjectsByType<PlaceFillAnimation>().Count(a => a.Animation?.IsAnimationStateActive == true));
+        // The pans dip as eggs go in and the trays give under a muffin (those the level opens): skeletons of their pictures.
+        Assert.Equal(2, GameObject.FindObjectsByType<CookingSwitchAnimation>(true).Count(a => a.Animation?.IsAnimationStateActive == true));
+        Assert.Equal(3, GameObject.FindObjectsByType<PlaceFillAnimation>(true).Count(a => a.Animation?.IsAnimationStateActive == true));
         _log.Host.Step(60, 1f / 60f);
         Assert.True(Vector3.Distance(rest, jug.Transform.Position) < 1f, $"{rest} {jug.Transform.Position} {jug.CurrentStep} {jug.IsPlaying}");
         Assert.Empty(_log.Errors);

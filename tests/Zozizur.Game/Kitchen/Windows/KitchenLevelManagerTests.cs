@@ -1,0 +1,24 @@
+using Zozizur.Common;
+
+namespace Zozizur.Game.Tests.Kitchen.Windows;
+
+[Collection(KitchenStaticsCollection.Name)]
+public sealed class KitchenLevelManagerTests
+{
+    [Fact]
+    public void a_level_of_no_time_counts_visitors_and_a_recommended_upgrade_stops_the_way_on()
+    {
+        for (var index = 0; index < 12; index++)
+        {
+            using var rig = new KitchenWindowsRig(index);
+            var info = rig.Level.CurrentLevelInfo!;
+            Assert.Equal(info.Time.Sec > 0f ? LevelType.Time : LevelType.Visitors, rig.Level.LevelType);
+            if (index > 0) continue;
+            Assert.Equal(LevelType.Visitors, rig.Level.LevelType);
+            rig.Level.HasRecommendedUpgrades = () => false;
+            Assert.Equal(rig.State.LevelController.CanContinueOnWin(), rig.Level.CanContinue);
+            rig.Level.HasRecommendedUpgrades = () => true;
+            Assert.False(rig.Level.CanContinue);
+        }
+    }
+}
