@@ -19,6 +19,20 @@ public class AdvertisementManager : BaseManager<AdvertisementManager>
 
     public virtual BoosterType CurrentPreLevelAdBoost() => BoosterType.None;
 
+    /// <summary>The extra-reward picker's config when its ad can be shown now; none in this build.</summary>
+    public virtual bool IsExtraRewardAvailable(out Zozizur.Core.Config.ExtraRewardInfo? info)
+    {
+        info = null;
+        return false;
+    }
+
+    /// <summary>Whether an ad may multiply the rewards of this window.</summary>
+    public virtual bool IsMultiplierRewardAvailable(Zozizur.Common.UI.CommonWindows.BaseRewardWindow? rewardWindow) => false;
+
+    /// <summary>Asks for the extra-reward ad; <paramref name="onComplete"/> hears whether it was watched to the end.</summary>
+    public virtual bool TryRequestAd_ExtraReward(Zozizur.Common.UI.CommonWindows.BaseRewardWindow? rewardWindow,
+        Zozizur.Core.Config.RewardItemInfo? reward, Action<bool>? onComplete) => false;
+
     public virtual bool IsPreLevelAdBoostPlacementAvailable(LevelId levelId) => false;
 
     public virtual bool HasEarnedPreLevelAdBoost(LevelId levelId) => false;
