@@ -21,27 +21,79 @@ public class BackButtonTests
         return rig;
     }
 
+    /// <summary>
+    /// With nothing open, per scene: the start scene asks and its confirm quits; the room asks and its confirm goes to
+    /// the start scene; the kitchen pauses; the event scene returns. During a lesson, a scene load or under a window
+    /// the player may not close, the key does nothing.
+    /// </summary>
     [Theory]
-    [InlineData("start", "exit:True")]
-    [InlineData("room", "exit:False")]
-    [InlineData("kitchen", "pause")]
-    [InlineData("strike", "return")]
-    public void With_no_window_the_back_key_runs_the_scenes_fallback(string scene, string expected)
+    [InlineData("start", "", "quit")]
+    [InlineData("room", "", "start scene")]
+    [InlineData("kitchen", "", "pause")]
+    [InlineData("strike", "", "return")]
+    [InlineData("room", "tutorial", "")]
+    [InlineData("start", "loading", "")]
+    [InlineData("kitchen", "unclosable", "")]
+    public void The_back_key_follows_its_scenes_rule(string scene, string situation, string expected)
     {
         using var rig = Rig();
+        TemplateRegistry.Register(nameof(ExitConfirmationWindow), () =>
+        {
+            var template = TestTemplates.Build<ExitConfirmationWindow>();
+            var confirm = new GameObject("Confirm", rect: true);
+            confirm.Transform.SetParent(template.Transform, false);
+            confirm.AddComponent<KettleVane.Platform.UI.Button>();
+            template.GetComponent<ExitConfirmationWindow>()!.ConfirmButton = confirm.AddComponent<Zozizur.Utils.PlintharWrapper.ButtonWrapper>();
+            return template;
+        });
         var ran = new List<string>();
         KitchenBackButtonManager.ShowPauseWindow = () => { ran.Add("pause"); return true; };
         StrikeBackButtonManager.ReturnFromEventScene = () => { ran.Add("return"); return true; };
+        ExitConfirmationWindow.Quit = () => ran.Add("quit");
+        ExitConfirmationWindow.GoToStart = () => ran.Add("start scene");
+        if (situation == "loading") BaseBackButtonManager<StartBackButtonManager>.LoadingInProcess = () => true;
+        if (situation == "tutorial")
+        {
+            var folder = Path.Combine(rig.Host.DataDir, "saves");
+            Directory.CreateDirectory(folder);
+            Zozizur.Core.State.GameState.CreateForTests(folder).ManagerResolver!.AddManager(new Lesson(), this);
+        }
+        AWindow? unclosable = null;
+        if (situation == "unclosable")
+        {
+            unclosable = rig.Open<AWindow>()!;
+            rig.Host.Step(2);
+            unclosable.Controller.CanBeHiddenByPlayer = false;
+        }
         IDisposableManager manager = null!;
         rig.Host.Invoke(() => manager = Create(scene));
+        try
+        {
+            Back(rig);
+            if (rig.Manager.CurrentWindow?.Window is ExitConfirmationWindow exit)
+            {
+                exit.ConfirmButton!.SimulateClick();
+                rig.Host.Step(30);
+            }
 
-        Back(rig);
+            Assert.Equal(expected == "" ? [] : [expected], ran);
+            if (unclosable is not null) Assert.True(unclosable.Controller.IsVisible);
+        }
+        finally
+        {
+            manager.DeInit();
+            KitchenBackButtonManager.ShowPauseWindow = null;
+            StrikeBackButtonManager.ReturnFromEventScene = null;
+            ExitConfirmationWindow.Quit = Application.Quit;
+            ExitConfirmationWindow.GoToStart = null;
+            BaseBackButtonManager<StartBackButtonManager>.LoadingInProcess = () => false;
+            Zozizur.Core.State.GameState.ResetInstanceForTests();
+        }
+    }
 
-        if (rig.Manager.CurrentWindow?.Window is ExitConfirmationWindow) ran.Add($"exit:{scene == "start"}");
-        Assert.Equal([expected], ran);
-        manager.DeInit();
-        KitchenBackButtonManager.ShowPauseWindow = null;
-        StrikeBackButtonManager.ReturnFromEventScene = null;
+    private sealed class Lesson : Zozizur.Manager.Common.TutorialsManager
+    {
+        public override bool IsActiveTutorial => true;
     }
 
     [Fact]
