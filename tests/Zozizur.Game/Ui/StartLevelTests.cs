@@ -303,4 +303,25 @@ public sealed class StartLevelTests : IDisposable
             Assert.Empty(rig.Log.Errors);
         }
     }
+
+    [Fact]
+    public void A_tap_on_a_locked_booster_says_what_it_does_however_often_the_window_was_set_up()
+    {
+        var (rig, window, level) = Open(unlockAll: false);
+        using (rig)
+        {
+            window.Setup(level);
+            var button = (WindowSelectableBoosterButton)window.BoosterLayout!.BoosterButtons.Single(b => b.BoosterType == BoosterType.DoubleIncome);
+            Assert.False(button.IsUnlocked);
+            Assert.False(button.HintView!.GameObject.ActiveSelf);
+
+            button.LockView!.LockTapButton!.SimulateClick();
+            rig.Host.Step(60);
+
+            Assert.True(button.HintView.IsShown);
+            Assert.Equal(Zozizur.Windows.UiTexts.Translate("Windows.ShopWindow.Boosters.DoubleIncome.Description"), button.HintView.BoosterDescription!.Text!.Text);
+            Assert.NotEqual("Windows.ShopWindow.Boosters.DoubleIncome.Description", button.HintView.BoosterDescription.Text.Text);
+            Assert.Empty(rig.Log.Errors);
+        }
+    }
 }

@@ -189,6 +189,10 @@ public static class StartLevelWindowTemplate
             kit.Text(path + "/Recommended/Text", "Windows.StartLevelWindow.Recommended", UiLook.TitleFont, 44, UiLook.White, 0, 4, 270, 70);
             var recommended = b.Add<CanvasGroup>(path + "/Recommended");
             b.Find(path + "/Recommended")!.SetActive(false);
+            // What a locked booster does, in a bubble above it; it opens on a tap and closes at the next.
+            kit.Picture(path + "/Hint", "speech_bubble", 0, 290, 560, 240);
+            var hint = b.Add<Zozizur.Common.UI.CommonWindows.RewardView.BoosterHintView>(path + "/Hint");
+            hint.BoosterDescription = kit.Label(path + "/Hint/Text", "", UiLook.BodyFont, 40, UiLook.Ink, 0, 16, 500, 180);
             b.Add<MultiImageButton>(path).Transition = Transition.None;
             var button = b.Add<WindowSelectableBoosterButton>(path);
             button.BoosterType = type;
@@ -200,6 +204,7 @@ public static class StartLevelWindowTemplate
             button.Back = b.Find(path + "/Back");
             button.LockView = lockView;
             button.RecommendedIcon = recommended;
+            button.HintView = hint;
             button.SelectedBack = b.Find(path + "/SelectedBack");
             button.SelectedIcon = b.Find(path + "/Selected");
             b.Find(path + "/SelectedBack")!.SetActive(false);

@@ -23,6 +23,7 @@ public sealed class WindowSelectableBoosterButton : SelectableBoosterButton
 
     public BoosterLockView? LockView;
     public CanvasGroup? RecommendedIcon;
+    public Zozizur.Common.UI.CommonWindows.RewardView.BoosterHintView? HintView;
     public GameObject? SelectedBack;
     public GameObject? SelectedIcon;
     public EndlessBoosterTimer? EndlessBoosterTimer;
@@ -36,7 +37,12 @@ public sealed class WindowSelectableBoosterButton : SelectableBoosterButton
     public override void Setup(BoosterType type, LevelInfo? levelInfo)
     {
         base.Setup(type, levelInfo);
-        if (!IsUnlocked || RecommendedIcon is null) return;
+        if (!IsUnlocked)
+        {
+            SetupHint(type);
+            return;
+        }
+        if (RecommendedIcon is null) return;
         if (levelInfo is null || IsEndless)
         {
             RecommendedIcon.GameObject.SetActive(false);
@@ -49,6 +55,22 @@ public sealed class WindowSelectableBoosterButton : SelectableBoosterButton
         RecommendedIcon.Alpha = 1f;
     }
 
+    /// <summary>A locked booster says what it does when tapped, once per tap however often it is set up.</summary>
+    private void SetupHint(BoosterType type)
+    {
+        if (HintView is not { } hint) return;
+        hint.Init();
+        hint.SetupText(type);
+        RemoveListener(hint.Show);
+        AddListener(hint.Show);
+        // The padlock lies over the button and takes the tap itself: it wobbles and the hint opens.
+        if (LockView?.LockTapButton is { } lockTap)
+        {
+            lockTap.RemoveListener(hint.Show);
+            lockTap.AddListener(hint.Show);
+        }
+    }
+
     public override void UpdateView()
     {
         base.UpdateView();
@@ -58,7 +80,11 @@ public sealed class WindowSelectableBoosterButton : SelectableBoosterButton
             if (Button is { } button) button.Interactable = false;
             LockBack?.SetActive(true);
         }
-        else LockView?.GameObject.SetActive(false);
+        else
+        {
+            HintView?.GameObject.SetActive(false);
+            LockView?.GameObject.SetActive(false);
+        }
         SelectedBack?.SetActive(IsSelected);
         SelectedIcon?.SetActive(IsSelected && !IsEndless);
         EndlessBoosterTimer?.Setup(BoosterType);
