@@ -49,6 +49,11 @@ public class TournamentsManager : BaseManager<TournamentsManager>
     public virtual bool IsEntryRewardClaimed => false;
     public virtual bool HasUnrewardedProgress => false;
 
+    /// <summary>The player's score in the tournament as the game knows it, the last level's change to it, and the score that qualifies for the league.</summary>
+    public virtual int PlayerLocalScore => 0;
+    public virtual int LastPlayerScoreChange => 0;
+    public virtual int MinScore => 0;
+
     /// <summary>Whether the start window was asked for; only a running tournament has one.</summary>
     public virtual bool ShowTournamentStartWindow() => false;
 

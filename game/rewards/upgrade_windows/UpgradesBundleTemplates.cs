@@ -107,6 +107,12 @@ public static class UpgradesBundleTemplates
         b.Find(path + "/Picture")!.GetComponent<Image>()!.PreserveAspect = true;
         chunk.UpgradeImage = b.Add<ImageWrapper>(path + "/Picture");
 
+        kit.Picture(path + "/Portions", "badge_count", w / 2f - 46f, h / 2f - 46f, 84, 84).RaycastTarget = false;
+        var portions = b.Add<UpgradePortionsView>(path + "/Portions");
+        portions.Text = kit.Label(path + "/Portions/Text", "", UiLook.TitleFont, 40, UiLook.White, 0, 2, 80, 60);
+        chunk.UpgradePortionsView = portions;
+        b.Find(path + "/Portions")!.SetActive(false);
+
         kit.Rect(path + "/Change", 0, 20, w, w);
         var change = b.Add<UpgradeStateChangeAnimation>(path + "/Change");
         change.UseInPuzzle = true;

@@ -48,6 +48,46 @@ public sealed class EventRewardViewsTests
         Assert.Equal(shown, View<StrikeEventCustomRewardItemView>().IsActive);
     }
 
+    [Theory]
+    [InlineData(60, 40, 50, true, 0.4f, true, "60/50")]
+    [InlineData(30, 10, 50, true, 0.4f, false, "30/50")]
+    [InlineData(120, 40, 50, false, 0f, false, "")]
+    public void the_tournament_view_fills_towards_the_entry_score_until_the_player_qualifies_then_counts_the_league_score(
+        int score, int delta, int min, bool intro, float barStart, bool rewardShown, string introText)
+    {
+        using var fx = new EconomyFixture();
+        var view = View<TournamentCustomRewardItemView>();
+        Assert.False(view.IsActive);
+        fx.Register<TournamentsManager>(new League { Score = score, Delta = delta, Min = min });
+        var text = new GameObject("Intro", rect: true);
+        text.AddComponent<Label>();
+        view.IntroProgressText = text.AddComponent<Zozizur.Utils.PlintharWrapper.TextWrapper>();
+        view.TournamentProgressRoot = new GameObject("League", rect: true).RectTransform;
+        view.RewardView = new GameObject("Entry", rect: true).Transform;
+        view.TargetImage = new GameObject("Target", rect: true).AddComponent<Image>();
+
+        view.Init(new FakeRewardItem());
+
+        Assert.True(view.IsActive);
+        Assert.Equal(intro, view.IntroProgressText.GameObject.ActiveSelf);
+        Assert.Equal(!intro, view.TournamentProgressRoot.GameObject.ActiveSelf);
+        Assert.Equal(barStart, view.ProgressBar!.Value, 3);
+        Assert.Equal(rewardShown, view.RewardView.GameObject.ActiveSelf);
+        if (intro)
+            Assert.Equal(introText, view.IntroProgressText.Text!.Text);
+        Assert.Equal(3, view.SpawnedScoreIcons.Count);
+        Assert.All(view.SpawnedScoreIcons, i => Assert.False(i.GameObject.ActiveSelf));
+    }
+
+    private sealed class League() : TournamentsManager(null)
+    {
+        public int Score, Delta, Min;
+        public override bool CanEarnScores => true;
+        public override int PlayerLocalScore => Score;
+        public override int LastPlayerScoreChange => Delta;
+        public override int MinScore => Min;
+    }
+
     private sealed class Followers() : SubscribersEventManager(null)
     {
         public int Progress, Need;

@@ -26,6 +26,7 @@ public class UpgradePuzzleChunk : Behaviour
     public PartialImage? ChunkImage;
     public ImageWrapper? UpgradeImage;
     public ImageWrapper? UpgradeImageBack;
+    public UpgradePortionsView? UpgradePortionsView;
     public Sprite? DefaultBack;
     public Sprite? SelectedBack;
     public UpgradeLockView? LockView;
@@ -67,7 +68,7 @@ public class UpgradePuzzleChunk : Behaviour
         if (ChunkImage?.Image is { } piece && UpgradeImage?.Image is { } picture)
             piece.Color = new Color(picture.Color.R, picture.Color.G, picture.Color.B, 0f);
         ChunkImage?.Image?.GameObject.SetActive(true);
-        foreach (var part in new Component?[] { UpgradeImage, UpgradeImageBack, LockView, StateChangeAnimation, CompleteAnimation })
+        foreach (var part in new Component?[] { UpgradeImage, UpgradeImageBack, UpgradePortionsView, LockView, StateChangeAnimation, CompleteAnimation })
             part?.GameObject.SetActive(false);
     }
 
@@ -190,6 +191,7 @@ public class UpgradePuzzleChunk : Behaviour
         ChunkImage?.Image?.GameObject.SetActive(false);
         UpgradeImage?.GameObject.SetActive(true);
         UpgradeImageBack?.GameObject.SetActive(true);
+        UpgradePortionsView?.Setup(_upgradeInfo);
         UpdateBackSprite();
     }
 
