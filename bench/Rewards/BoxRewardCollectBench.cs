@@ -26,10 +26,14 @@ internal sealed class BoxRewardCollectBench : SceneFrameBench
 
     private static RewardItemInfo Reward(RewardItemType type, string name, int value) => new() { Type = type, Name = name, Value = value };
 
+    private int _calls;
+
     protected override bool Prepare()
     {
-        if (SceneManager.ActiveScene.Name != "Room_GoodMorning") return false;
         var current = KettleVaneContext.WindowManager?.CurrentWindow;
+        if (Environment.GetEnvironmentVariable("KETTLEVANE_BENCH_TRACE") is { Length: > 0 } && ++_calls % 300 == 0)
+            Console.WriteLine($"  {SceneManager.ActiveScene.Name}: window {current?.Window?.GetType().Name ?? "none"}, frames {_frames}");
+        if (SceneManager.ActiveScene.Name != "Room_GoodMorning") return false;
         if (_frames < 0)
         {
             if (current?.Window is Zozizur.Windows.Room.DialogWindows.DialogWindow dialog)
