@@ -27,6 +27,7 @@ internal sealed class BoxRewardCollectBench : SceneFrameBench
     private static RewardItemInfo Reward(RewardItemType type, string name, int value) => new() { Type = type, Name = name, Value = value };
 
     private int _calls;
+    private readonly System.Diagnostics.Stopwatch _collect = new();
 
     protected override bool Prepare()
     {
@@ -57,8 +58,12 @@ internal sealed class BoxRewardCollectBench : SceneFrameBench
         if (_window is not { } box || current?.Window != box) return false;
         _frames++;
         if (!box.IsOpened && _frames > 60) box.Open();
-        if (box.RewardsShown && !box.IsCollecting) { box.Collect(); _frames = 1000; }
-        // Well into the flight: the plates have faded and the coins are in the air.
-        return box.IsCollecting && _frames >= 1000 + 55;
+        if (box.RewardsShown && !box.IsCollecting)
+        {
+            box.Collect();
+            _collect.Restart();
+        }
+        // Well into the flight: the plates have faded and the coins are in the air (a slow frame must not miss it).
+        return box.IsCollecting && _collect.Elapsed.TotalSeconds >= 0.95;
     }
 }

@@ -70,9 +70,9 @@ public sealed class EventRewardViewsTests
 
         Assert.True(view.IsActive);
         Assert.Equal(intro, view.IntroProgressText.GameObject.ActiveSelf);
-        Assert.Equal(!intro, view.TournamentProgressRoot.GameObject.ActiveSelf);
+        Assert.Equal(!intro, view.TournamentProgressRoot!.GameObject.ActiveSelf);
         Assert.Equal(barStart, view.ProgressBar!.Value, 3);
-        Assert.Equal(rewardShown, view.RewardView.GameObject.ActiveSelf);
+        Assert.Equal(rewardShown, view.RewardView!.GameObject.ActiveSelf);
         if (intro)
             Assert.Equal(introText, view.IntroProgressText.Text!.Text);
         Assert.Equal(3, view.SpawnedScoreIcons.Count);
