@@ -1,0 +1,199 @@
+using KettleVane.Platform;
+using KettleVane.Platform.Render;
+using KettleVane.Platform.UI;
+using KettleVane.Tests.Gpu;
+using Zozizur.Common;
+using Zozizur.Common.UI;
+using Zozizur.Common.UI.CommonWindows;
+using Zozizur.Context;
+using Zozizur.Core.Manager;
+using Zozizur.Core.State;
+using Zozizur.Tutorial.View;
+using Zozizur.Windows.Common;
+using Camera = KettleVane.Platform.Render.Camera;
+using Color32 = KettleVane.Platform.Color32;
+using Texture2D = KettleVane.Platform.Render.Texture2D;
+
+namespace Zozizur.Game.Tests.Ui.Gpu;
+
+/// <summary>
+/// The common windows as a player sees them, each opened from the shipped bundles over the cream scene in an engine of
+/// its own, laid out 3 × 2 at half size (KETTLEVANE_COMMON_WINDOWS_PNG, else the temp folder) and checked at points:
+/// settings (music off, sounds on), languages, episodes (the restaurant being played, then the same restaurant
+/// locked behind another), the booster offer and a spotlight over the scene.
+/// </summary>
+[Trait("Category", "Gpu")]
+public class CommonWindowsSheetGpuTests
+{
+    private static bool IsColoured(Color32 c) => Math.Max(c.R, Math.Max(c.G, c.B)) - Math.Min(c.R, Math.Min(c.G, c.B)) > 40;
+
+    private static bool IsGrey(Color32 c) => Math.Max(c.R, Math.Max(c.G, c.B)) - Math.Min(c.R, Math.Min(c.G, c.B)) <= 12;
+
+    private static bool Darker(Color32 a, Color32 than) => a.R + a.G + a.B + 60 < than.R + than.G + than.B;
+
+    private static Vector3 Screen(Transform t) => Zozizur.Windows.WindowCanvas.UICamera!.WorldToScreenPoint(t.Position);
+
+    private static Color32 At(Texture2D picture, Vector3 screen, int dx = 0, int dy = 0) => picture.GetPixel((int)screen.X + dx, (int)screen.Y + dy);
+
+    /// <summary>One cell: a fresh engine and game state, the window manager over the shipped bundles, the frame drawn.</summary>
+    private static Texture2D Cell(string name, Action<GameState, HeadlessHost> open, Action<Texture2D> check)
+    {
+        using var host = new HeadlessHost(screenWidth: WindowSheet.W, screenHeight: WindowSheet.H);
+        using var gpu = new GpuWindow(64, 64, name);
+        var folder = Path.Combine(host.DataDir, "saves");
+        Directory.CreateDirectory(folder);
+        var state = GameState.CreateForTests(folder);
+        try
+        {
+            CommonWindowTemplates.Register();
+            KettleVaneContext.InitWindowManager(new ShippedBundles());
+            var sheet = new WindowSheet();
+            open(state, host);
+            host.Step(90);
+            var picture = sheet.Draw();
+            check(picture);
+            return picture;
+        }
+        finally
+        {
+            GameState.ResetInstanceForTests();
+        }
+    }
+
+    [GpuFact]
+    public void The_common_windows_draw_their_states_from_the_shipped_bundles()
+    {
+        var cells = new List<Texture2D>();
+        var owner = new object();
+
+        SettingsWindow? settings = null;
+        cells.Add(Cell("settings", (state, _) =>
+        {
+            state.SoundController.MusicEnabled = false;
+            state.ManagerResolver!.AddManager(new AuthManager(), owner);
+            CommonWindowsHelper.ShowWindow<SettingsWindow>(w => { settings = w; w.ShowWindow(); });
+        }, picture =>
+        {
+            // Each switch's knob sits at its "on" end or its "off" end: at the on end of both, the on switch shows its knob
+            // and the off one its track.
+            var music = Screen(settings!.MusicToggle!.Transform);
+            var sound = Screen(settings.SoundToggle!.Transform);
+            Assert.False(settings.MusicToggle.CurrentState);
+            Assert.True(settings.SoundToggle.CurrentState);
+            var (off, on) = (At(picture, music, 14), At(picture, sound, 14));
+            Assert.False(WindowSheet.Near(off, on, 30), $"the on and off switches look alike at the knob: {on} / {off}");
+        }));
+
+        LanguagesWindow? languages = null;
+        cells.Add(Cell("languages", (state, _) =>
+        {
+            state.LocaleController.CurrentLocale = Language.French;
+            CommonWindowsHelper.ShowWindow<LanguagesWindow>(w => { languages = w; w.Show(); });
+        }, _ => Assert.True(languages!.Controller.IsVisible)));
+
+        cells.Add(EpisodesCell(locked: false));
+
+        BoosterWindow? booster = null;
+        cells.Add(Cell("booster", (state, _) =>
+        {
+            var level = new LevelId(new KitchenId("GoodMorning"), 5, LevelHandlerType.Normal);
+            state.ManagerResolver!.AddManager(new Zozizur.Manager.Common.BoosterManager(null, level), owner);
+            CommonWindowsHelper.ShowWindow<BoosterWindow>(w => { booster = w; w.InitWindow(Zozizur.Common.Enum.BoosterType.NoOvercook, false); w.Controller.Show(); });
+        }, picture =>
+        {
+            var buy = Screen(booster!.BoosterShopItem!.BuyButton!.Transform);
+            var c = At(picture, buy, 100);
+            Assert.True(c.G > c.R + 40 && c.G > c.B + 40, $"no green buy button: {c}");
+        }));
+
+        cells.Add(EpisodesCell(locked: true));
+
+        cells.Add(SpotlightCell());
+
+        var sheet = HalfSheet(cells, columns: 3);
+        var path = Environment.GetEnvironmentVariable("KETTLEVANE_COMMON_WINDOWS_PNG") is { Length: > 0 } p ? p : Path.Combine(Path.GetTempPath(), "kettlevane-common-windows.png");
+        File.WriteAllBytes(path, sheet.EncodeToPNG());
+        Assert.Equal((WindowSheet.W * 3 / 2, WindowSheet.H), (sheet.Width, sheet.Height));
+    }
+
+    /// <summary>GoodMorning as the restaurant being played, or locked while another restaurant is the current one.</summary>
+    private static Texture2D EpisodesCell(bool locked)
+    {
+        EpisodesWindow? window = null;
+        return Cell(locked ? "episodes-locked" : "episodes", (state, _) =>
+        {
+            state.ProgressController.UnlockEpisode("GoodMorning");
+            if (locked) ((Zozizur.Core.Controller.State.ProgressControllerState)state.ProgressController.Save()!).CurrentEpisode = "SecondRestaurant";
+            state.ManagerResolver!.AddManager(new EpisodesManager("GoodMorning", null), new object());
+            CommonWindowsHelper.ShowWindow<EpisodesWindow>(w => { window = w; w.Init(); w.Controller.Show(); });
+        }, picture =>
+        {
+            var item = Assert.Single(window!.Items);
+            var face = At(picture, Screen(item.CharacterImage!.Transform));
+            var card = window.EpisodeCardView!.BackImage!.Transform;
+            var back = At(picture, Screen(card), -120, 40);
+            if (locked)
+            {
+                Assert.True(IsGrey(face), $"the locked list picture is not grey: {face}");
+                Assert.True(IsGrey(back) || !IsColoured(back), $"the locked card is not greyed: {back}");
+            }
+            else
+            {
+                Assert.True(IsColoured(face), $"the active list picture is grey: {face}");
+            }
+        });
+    }
+
+    /// <summary>Lays the frames out <paramref name="columns"/> wide at half size (each 2 × 2 block averaged), first top-left.</summary>
+    private static Texture2D HalfSheet(IReadOnlyList<Texture2D> frames, int columns)
+    {
+        const int w = WindowSheet.W / 2, h = WindowSheet.H / 2;
+        var rows = (frames.Count + columns - 1) / columns;
+        var sheet = new Texture2D(w * columns, h * rows);
+        for (var i = 0; i < frames.Count; i++)
+        {
+            var (ox, oy) = (i % columns * w, (rows - 1 - i / columns) * h);
+            var frame = frames[i];
+            for (var y = 0; y < h; y++)
+                for (var x = 0; x < w; x++)
+                {
+                    Color32 a = frame.GetPixel(2 * x, 2 * y), b = frame.GetPixel(2 * x + 1, 2 * y), c = frame.GetPixel(2 * x, 2 * y + 1), d = frame.GetPixel(2 * x + 1, 2 * y + 1);
+                    sheet.SetPixel(ox + x, oy + y, new Color32((byte)((a.R + b.R + c.R + d.R) / 4), (byte)((a.G + b.G + c.G + d.G) / 4), (byte)((a.B + b.B + c.B + d.B) / 4), 255));
+                }
+        }
+        sheet.Apply();
+        return sheet;
+    }
+
+    /// <summary>The spotlight over the bare scene, one hole at the screen's centre.</summary>
+    private static Texture2D SpotlightCell()
+    {
+        Vector3 centre = default;
+        return Cell("spotlight", (_, host) =>
+        {
+            var bundles = new ShippedBundles();
+            bundles.DownloadBundle(TutorialViewTemplate.Bundle);
+            bundles.DownloadBundle("common_windows");
+            var view = TutorialViewTemplate.Build().GetComponent<TutorialView>()!;
+            view.GameObject.SetActive(true);
+            view.GetComponent<Canvas>()!.WorldCamera = Zozizur.Windows.WindowCanvas.UICamera;
+            var canvas = new GameObject("Targets", rect: true).AddComponent<Canvas>();
+            canvas.RenderMode = RenderMode.ScreenSpaceCamera;
+            canvas.WorldCamera = Zozizur.Windows.WindowCanvas.UICamera;
+            var target = new GameObject("Target", rect: true).RectTransform!;
+            target.SetParent(canvas.Transform, false);
+            target.SizeDelta = new Vector2(100f, 100f);
+            host.Step(2);
+            view.HoleScreen!.SetupHole(target, new Vector2(1f, 0f), Vector2.Zero, false);
+            centre = Zozizur.Windows.WindowCanvas.UICamera!.WorldToScreenPoint(target.Position);
+
+        }, picture =>
+        {
+            var inside = At(picture, centre);
+            var outside = At(picture, centre, 0, 300);
+            Assert.True(WindowSheet.Near(inside, WindowSheet.Cream), $"the scene is covered at the hole's centre: {inside}");
+            Assert.True(Darker(outside, WindowSheet.Cream), $"the scene is not dimmed outside the hole: {outside}");
+
+        });
+    }
+}
