@@ -146,18 +146,17 @@ public sealed class HoleScreenView : Behaviour
     }
 
     /// <summary>Where the hole sits from the image's centre; side anchors move by the notch on their own side only.</summary>
-    public Vector2 GetOffset(HoleScreenState hole)
+    public Vector2 GetOffset(HoleScreenState hole) =>
+        GetOffset(hole, CurrentWidth, SafeRectangle.FullScreen.Width - SafeRectangle.SafeScreen.Width, Screen.Orientation);
+
+    public static Vector2 GetOffset(HoleScreenState hole, float currentWidth, float notch, ScreenOrientation orientation) => hole.Anchor switch
     {
-        var notch = SafeRectangle.FullScreen.Width - SafeRectangle.SafeScreen.Width;
-        return hole.Anchor switch
-        {
-            HoleAnchor.Left => new Vector2(hole.AnchoredPosition.X - CurrentWidth * 0.5f
-                                           + (Screen.Orientation == ScreenOrientation.LandscapeLeft ? notch : 0f), hole.AnchoredPosition.Y),
-            HoleAnchor.Right => new Vector2(hole.AnchoredPosition.X + CurrentWidth * 0.5f
-                                            - (Screen.Orientation == ScreenOrientation.LandscapeRight ? notch : 0f), hole.AnchoredPosition.Y),
-            _ => hole.AnchoredPosition,
-        };
-    }
+        HoleAnchor.Left => new Vector2(hole.AnchoredPosition.X - currentWidth * 0.5f
+                                       + (orientation == ScreenOrientation.LandscapeLeft ? notch : 0f), hole.AnchoredPosition.Y),
+        HoleAnchor.Right => new Vector2(hole.AnchoredPosition.X + currentWidth * 0.5f
+                                        - (orientation == ScreenOrientation.LandscapeRight ? notch : 0f), hole.AnchoredPosition.Y),
+        _ => hole.AnchoredPosition,
+    };
 
     public static Vector2 GetHoleScale(Vector2 scale, float imageAspect)
     {
