@@ -26,9 +26,9 @@ public sealed class StartWindowLessonTests
         public readonly TutorialsManager M;
         public readonly WindowManager Windows;
 
-        public Rig(string lesson, int steps, Action<GameState>? save = null)
+        public Rig(string lesson, int steps, Action<GameState>? save = null, string restaurant = "GoodMorning")
         {
-            F = new TutorialFixture(Info(lesson, "GoodMorning"));
+            F = new TutorialFixture(Info(lesson, restaurant));
             F.Settings[lesson] = Steps(steps);
             F.MakeView();
             F.Tc.LoadTutorials(new SceneName(SceneType.Room, "Room_GoodMorning"));
@@ -44,7 +44,7 @@ public sealed class StartWindowLessonTests
             state.ManagerResolver!.AddManager(new BoosterManager(null, new LevelId("GoodMorning", 3, LevelHandlerType.Normal)), this);
             state.ManagerResolver.AddManager(new EnergyManager(), this);
             M = F.Manager();
-            Lesson = M.Box!.FindHandler(lesson, "GoodMorning")!;
+            Lesson = M.Box!.FindHandler(lesson, restaurant)!;
             var info = F.Config.TutorialInfos!.Tutorials[0];
             Lesson.Init(F.Tc.GetTutorialSettings(info)!, info);
         }
@@ -142,6 +142,53 @@ public sealed class StartWindowLessonTests
         finally
         {
             booster.InitialBooster = before;
+        }
+    }
+
+    private sealed class Package : Zozizur.Tutorial.Handler.Implementation.Common.IFreeEnergyPackage
+    {
+        public int Price { get; set; } = 40;
+        public Zozizur.Utils.PlintharWrapper.ButtonWrapper? Button { get; } = Buy();
+
+        private static Zozizur.Utils.PlintharWrapper.ButtonWrapper Buy()
+        {
+            var go = new GameObject("Buy", true);
+            go.AddComponent<KettleVane.Platform.UI.Button>();
+            return go.AddComponent<Zozizur.Utils.PlintharWrapper.ButtonWrapper>();
+        }
+        public void UpdateView() { }
+    }
+
+    // A lost level skips the win window's step: the next start window points at its energy button at once, and the
+    // energy window's second package is free only while its step is up.
+    [Fact]
+    public void a_player_out_of_energy_after_a_lost_level_is_led_from_the_energy_button_to_a_package_free_only_during_its_step()
+    {
+        using var rig = new Rig("OutOfEnergy", 3, s => s.EnergyController.DecreaseEnergyAmount(s.EnergyController.EnergyAmount), "Common");
+        var package = new Package();
+        Zozizur.Tutorial.Handler.Implementation.Common.OutOfEnergyTutorialHandler.FreePackageSource = () => package;
+        try
+        {
+            Qor.Events.EventManager.Fire(new Zozizur.Events.LevelFinished(new LevelId("GoodMorning", 3, LevelHandlerType.Normal), false,
+                LevelFinishReason.LevelLost, 1, LevelLimitType.nonLimit, null));
+            var window = rig.Open();
+            Assert.Equal(1, rig.Lesson.CurrentStepIndex);
+
+            window.GetEnergyButton!.SimulateClick();
+            // The energy button's own opener belongs to the room; here the test opens the window it would.
+            rig.Windows.ShowWindow<Zozizur.Windows.Placeholders.EnergyWindow>(w => w.Controller.Show());
+            rig.F.Room.Host.Step(60);
+            Assert.IsType<Zozizur.Windows.Placeholders.EnergyWindow>(rig.Windows.CurrentWindow?.Window);
+            Assert.Equal(2, rig.Lesson.CurrentStepIndex);
+            Assert.Equal(0, package.Price);
+
+            package.Button!.SimulateClick();
+            Assert.True(rig.F.Tc.IsShownTutorial("OutOfEnergy", "Common"));
+            Assert.Equal(40, package.Price);
+        }
+        finally
+        {
+            Zozizur.Tutorial.Handler.Implementation.Common.OutOfEnergyTutorialHandler.FreePackageSource = null;
         }
     }
 }

@@ -112,11 +112,16 @@ public sealed class OutOfEnergyTutorialHandler : BaseTutorialHandler
         _getEnergyButton = button;
         button.AddListener(OnGetEnergy);
         EventManager.Unsubscribe<Window_Show>(OnStartWindowShow);
+        // The window's own press may drop the listeners of its button before this one hears it: the energy window
+        // coming up moves the lesson on all the same.
+        EventManager.Unsubscribe<Window_Show>(OnEnergyWindowShow);
+        EventManager.Subscribe<Window_Show>(this, OnEnergyWindowShow);
     }
 
     private void OnGetEnergy()
     {
         RemoveListener(ref _getEnergyButton, OnGetEnergy);
+        EventManager.Unsubscribe<Window_Show>(OnEnergyWindowShow);
         EventManager.Subscribe<Window_Show>(this, OnEnergyWindowShow);
         HideTutorialView();
     }
