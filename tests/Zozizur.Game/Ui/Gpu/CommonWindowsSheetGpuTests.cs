@@ -20,7 +20,8 @@ namespace Zozizur.Game.Tests.Ui.Gpu;
 /// The common windows as a player sees them, each opened from the shipped bundles over the cream scene in an engine of
 /// its own, laid out 3 × 2 at half size (KETTLEVANE_COMMON_WINDOWS_PNG, else the temp folder) and checked at points:
 /// settings (music off, sounds on), languages, episodes (the restaurant being played, then the same restaurant
-/// locked behind another), the booster offer and a spotlight over the scene.
+/// locked behind another), the booster offer and a spotlight over the scene; and a GoodMorning dish icon drawn at run time
+/// from the kitchen's food templates (KETTLEVANE_DISH_PNG).
 /// </summary>
 [Trait("Category", "Gpu")]
 public class CommonWindowsSheetGpuTests
@@ -56,6 +57,40 @@ public class CommonWindowsSheetGpuTests
         }
         finally
         {
+            GameState.ResetInstanceForTests();
+        }
+    }
+
+    [GpuFact]
+    public void A_goodmorning_dish_icon_is_drawn_from_the_kitchens_food_templates()
+    {
+        using var host = new HeadlessHost(screenWidth: WindowSheet.W, screenHeight: WindowSheet.H);
+        using var gpu = new GpuWindow(64, 64, "dish");
+        var folder = Path.Combine(host.DataDir, "saves");
+        Directory.CreateDirectory(folder);
+        GameState.CreateForTests(folder);
+        // The kitchen's food templates, as the game registers them at boot with the kitchen scene.
+        Zozizur.Kitchen.Scene.KitchenGoodMorningPrefabs.Register();
+        var bundles = new ShippedBundles();
+        DishSpriteCreator.LoaderSource = () => bundles;
+        try
+        {
+            var promise = DishSpriteCreator.Instance.GetOrCreateDishSprite("GoodMorning", "FriedEggsAlias04");
+            host.Step(2);
+
+            Assert.True(promise.CurState == PromiseState.Resolved, $"no icon: {promise.CurState} {(promise.CurState == PromiseState.Rejected ? promise.RejectionReason?.Message : "")}");
+            var dish = Assert.IsType<Sprite>(promise.Value);
+            Assert.Equal((DishSpriteCreator.PreviewWidth, DishSpriteCreator.PreviewHeight), (dish.Texture.Width, dish.Texture.Height));
+            var middle = dish.Texture.GetPixel(DishSpriteCreator.PreviewWidth / 2, DishSpriteCreator.PreviewHeight / 2);
+            var corner = dish.Texture.GetPixel(2, 2);
+            Assert.True(middle.A > 200, $"nothing drawn at the dish icon's centre: {middle}");
+            Assert.True(corner.A < 40, $"the icon's corner is not clear: {corner}");
+            var path = Environment.GetEnvironmentVariable("KETTLEVANE_DISH_PNG") is { Length: > 0 } p ? p : Path.Combine(Path.GetTempPath(), "kettlevane-dish.png");
+            File.WriteAllBytes(path, dish.Texture.EncodeToPNG());
+        }
+        finally
+        {
+            DishSpriteCreator.LoaderSource = static () => KettleVaneContext.Instance.BundlesLoader;
             GameState.ResetInstanceForTests();
         }
     }
