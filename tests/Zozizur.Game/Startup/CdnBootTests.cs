@@ -81,18 +81,19 @@ public sealed class CdnBootTests : IDisposable
     [Fact]
     public void a_bundle_the_newer_table_leaves_to_the_cdn_is_downloaded_by_the_next_episode_switch_and_only_once()
     {
-        // The CDN's bundle table no longer ships the kitchen with the build: the server holds it, listed for this
-        // client version. The switch that asks for it after the table has arrived downloads it behind the episode
-        // loading scene; the kitchen later opens from that copy.
+        // The CDN's bundle table no longer ships the kitchen's common interface with the build: the server holds it,
+        // listed for this client version. The switch that asks for it after the table has arrived downloads it behind
+        // the episode loading scene; the kitchen later opens with that copy. (The kitchen's own bundle would not do:
+        // the kitchen's prefab bundle, shipped and needing it, has brought it in before this switch.)
         var table = File.ReadAllText(Path.Combine(ContentRoot(), "Resources", "Configs", "Main", "BundleConfig.xml"));
-        const string shipped = "<bundle name=\"kitchen_goodmorning\" in_build=\"true\">";
+        const string shipped = "<bundle name=\"kitchen_common_ui\" in_build=\"true\">";
         Assert.Contains(shipped, table);
         _server.Answers["configs/1.0.0/ANDROID/main.zip"] = new LoopbackCdnServer.Answer(200,
-            Zip("BundleConfig.xml", table.Replace(shipped, "<bundle name=\"kitchen_goodmorning\" in_build=\"false\">")));
+            Zip("BundleConfig.xml", table.Replace(shipped, "<bundle name=\"kitchen_common_ui\" in_build=\"false\">")));
         var shippedSet = Path.Combine(AppPaths.StreamingAssetsPath, "bundles", "HD");
-        const string list = "bundles/1.0.0.0/ANDROID/HD/bundles.xml", kitchen = "bundles/1.0.0.0/ANDROID/HD/kitchen_goodmorning";
+        const string list = "bundles/1.0.0.0/ANDROID/HD/bundles.xml", kitchen = "bundles/1.0.0.0/ANDROID/HD/kitchen_common_ui";
         _server.Answers[list] = new LoopbackCdnServer.Answer(200, File.ReadAllBytes(Path.Combine(shippedSet, "bundles.xml")));
-        _server.Answers[kitchen] = new LoopbackCdnServer.Answer(200, File.ReadAllBytes(Path.Combine(shippedSet, "kitchen_goodmorning.bnd")));
+        _server.Answers[kitchen] = new LoopbackCdnServer.Answer(200, File.ReadAllBytes(Path.Combine(shippedSet, "kitchen_common_ui.bnd")));
         // A player who has been online before keeps the list an earlier run downloaded, so the switch knows the size;
         // the loader reads it when the context is made.
         File.Copy(Path.Combine(shippedSet, "bundles.xml"), Qor.Utils.Xml.XmlUtils.GetDefaultDocumentPath("bundles.xml"), true);
