@@ -53,7 +53,10 @@ public sealed class KitchenStarterTests : IDisposable
         Assert.True(process!.IsLevelActive);
         Assert.True(process.IsLimitActive(LevelLimitType.burn));
         Assert.False(GameState.Instance.PauseController.IsPaused);
-        Assert.True(_log.Errors.Count == 0, string.Join("\n", _log.Errors));
+        // This bare kitchen loads no window bundles, so the limit overlay's window can't be made here; whether an
+        // earlier test left them loaded must not decide the outcome.
+        var errors = _log.Errors.Where(e => !e.Contains("the window bundles are not loaded")).ToList();
+        Assert.True(errors.Count == 0, string.Join("\n", errors));
     }
 
     private sealed class Recorder : Zozizur.Kitchen.BaseKitchenComponent
