@@ -21,6 +21,20 @@ public class LabelTests
     }
 
     [Fact]
+    public void A_copy_of_a_laid_out_label_lays_out_its_text_without_being_given_it_again()
+    {
+        using var s = new UITestScene();
+        var template = MakeLabel(s, "Leaving?", 1000, 200);
+        Assert.Equal(8, template.TextInfo.CharacterCount);
+
+        var copy = GameObject.Instantiate(template, template.Transform.Parent);
+        copy.ForceMeshUpdate();
+
+        Assert.Equal("Leaving?", copy.Text);
+        Assert.Equal(8, copy.TextInfo.CharacterCount);
+    }
+
+    [Fact]
     public void Wraps_at_blanks_and_breaks_a_word_only_when_it_alone_is_too_wide()
     {
         using var s = new UITestScene();

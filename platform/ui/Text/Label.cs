@@ -125,6 +125,15 @@ public class Label : Graphic, ILayoutElement
         SetAllDirty();
     }
 
+    // The copy starts with an empty element list (it is a fresh cache) but with the template's versions, which would
+    // say it was parsed already: a copy whose text is never set again would then lay out to nothing.
+    protected override void OnCloned(Component source)
+    {
+        base.OnCloned(source);
+        _parsedVersion = -1;
+        _layoutDirty = true;
+    }
+
     private void Parse()
     {
         if (_parsedVersion == _settingsVersion) return;
