@@ -102,6 +102,7 @@ public static class RewardWindowTemplates
     {
         var b = kit.Builder;
         holder.CustomRewardTemplates.Add(SoftCurrencyTemplate(kit, path + "/Soft"));
+        holder.CustomRewardTemplates.Add(BoosterTemplate(kit, path + "/Booster"));
 
         kit.Rect(path + "/Frame", 0, 0, SlotSize, SlotSize);
         var frame = b.Add<VanityFrameRewardItemView>(path + "/Frame");
@@ -123,6 +124,41 @@ public static class RewardWindowTemplates
         b.Find(path + "/Visitor")!.SetActive(false);
         // The templates stay out of the row's layout; the holder makes its views from them.
         b.Find(path)!.SetActive(false);
+    }
+
+    /// <summary>Booster parts: the part's picture over a bar of parts towards the next booster, a tick and a "+n" badge.</summary>
+    private static BoosterRewardItemView BoosterTemplate(UiKit kit, string path)
+    {
+        var b = kit.Builder;
+        kit.Rect(path, 0, 0, SlotSize, SlotSize);
+        var view = b.Add<BoosterRewardItemView>(path);
+        view.CustomViewInfo.Type = RewardItemType.Booster;
+        view.BoosterPartImage = kit.Picture(path + "/Part", "2b50", 0, 20, SlotSize * 0.62f, SlotSize * 0.62f);
+        view.BoosterPartImage.PreserveAspect = true;
+        view.ViewsRoot = kit.Rect(path + "/Views", 0, -82, SlotSize, 80);
+        kit.Picture(path + "/Views/Bar", "panel_inner", 0, 0, SlotSize - 30f, 56);
+        var fill = kit.Picture(path + "/Views/Bar/Fill", "button_green", 0, 0, SlotSize - 30f, 56).RectTransform!;
+        fill.AnchorMin = Vector2.Zero;
+        fill.AnchorMax = new Vector2(0, 1);
+        fill.Pivot = new Vector2(0, 0.5f);
+        fill.SizeDelta = Vector2.Zero;
+        fill.AnchoredPosition = Vector2.Zero;
+        var slider = b.Add<Slider>(path + "/Views/Bar");
+        slider.Interactable = false;
+        slider.FillRect = fill;
+        var bar = b.Add<Zozizur.Windows.Common.BoosterPartProgressBar>(path + "/Views/Bar");
+        bar.ProgressBar = slider;
+        bar.ProgressAmount = kit.Label(path + "/Views/Bar/Count", "", UiLook.TitleFont, 40, UiLook.Ink, 0, 2, SlotSize - 40f, 56);
+        view.ProgressBar = bar;
+        view.CheckmarkView = kit.Picture(path + "/Views/Check", "badge_check", 0, 0, 80, 80).Transform;
+        view.CheckmarkView.GameObject.SetActive(false);
+        view.PlusOneView = kit.Picture(path + "/Views/Plus", "badge_count", 0, 0, 110, 80).Transform;
+        view.PlusOneText = kit.Label(path + "/Views/Plus/Text", "", UiLook.TitleFont, 44, UiLook.White, 0, 2, 100, 70);
+        view.PlusOneView.GameObject.SetActive(false);
+        foreach (var image in b.Find(path)!.GetComponentsInChildren<Image>(true))
+            image.RaycastTarget = false;
+        b.Find(path)!.SetActive(false);
+        return view;
     }
 
     /// <summary>Soft currency as a little pile; at the flight its coins leave one after another.</summary>
