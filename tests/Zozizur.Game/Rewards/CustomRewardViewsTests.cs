@@ -28,6 +28,7 @@ public sealed class CustomRewardViewsTests
     [InlineData(RewardItemType.AvatarFrame, "golden", typeof(VanityFrameRewardItemView))]
     [InlineData(RewardItemType.Visitor, "jogger", typeof(VisitorRewardItemView))]
     [InlineData(RewardItemType.Energy, "Energy", typeof(RewardItemView))]
+    [InlineData(RewardItemType.Booster, "NoOvercook", typeof(BoosterRewardItemView))]
     public void each_reward_gets_the_view_of_the_first_template_that_takes_its_kind(RewardItemType type, string name, Type expected)
     {
         using var fx = new EconomyFixture();
@@ -43,7 +44,7 @@ public sealed class CustomRewardViewsTests
     {
         using var fx = new EconomyFixture();
         var holder = Row();
-        holder.Init(Enumerable.Range(0, 20).Select(i => Reward(RewardItemType.Booster, "B" + i, 1)).ToList());
+        holder.Init(Enumerable.Range(0, 20).Select(i => Reward(RewardItemType.Energy, "Energy", i + 1)).ToList());
         Assert.Equal(20, holder.Views.Count);
 
         holder.Init([Reward(RewardItemType.Currency, "Hard", 3), Reward(RewardItemType.Currency, "Hard", 4), Reward(RewardItemType.Energy, "Energy", 2)]);
