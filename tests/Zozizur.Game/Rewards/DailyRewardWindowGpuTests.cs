@@ -34,7 +34,7 @@ public class DailyRewardWindowGpuTests
         using var window = new GpuWindow(64, 64, "daily reward");
         var sheet = new WindowSheet();
         var frames = new List<Texture2D>();
-        var path = Environment.GetEnvironmentVariable("KETTLEVANE_DAILY_REWARD_PNG") is { Length: > 0 } p ? p : Path.Combine(Path.GetTempPath(), "kettlevane-daily-reward.png");
+        var path = GpuPicture.SavePath("KETTLEVANE_DAILY_REWARD_PNG", "kettlevane-daily-reward.png");
         var sprites = Zozizur.Core.Config.RewardItems.RewardItem.Sprites;
         Zozizur.Core.Config.RewardItems.RewardItem.Sprites = Zozizur.Manager.Common.GameRewardSprites.Instance;
         try

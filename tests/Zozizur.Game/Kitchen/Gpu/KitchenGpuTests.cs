@@ -47,7 +47,7 @@ public sealed class KitchenGpuTests : IDisposable
         var host = _log.Host;
         var target = new RenderTexture(W, H);
         var frames = new List<Texture2D>();
-        var path = Environment.GetEnvironmentVariable("KETTLEVANE_KITCHEN_PNG") is { Length: > 0 } p ? p : Path.Combine(Path.GetTempPath(), "kettlevane-kitchen.png");
+        var path = GpuPicture.SavePath("KETTLEVANE_KITCHEN_PNG", "kettlevane-kitchen.png");
         try
         {
             host.Invoke(() => SceneManager.LoadScene(SceneName.EntryPointName));
@@ -71,10 +71,10 @@ public sealed class KitchenGpuTests : IDisposable
 
         var (before, busy) = (frames[0], frames[1]);
         Assert.True(IsCream(busy.GetPixel(200, H - 45)), $"no cream goal panel: {busy.GetPixel(200, H - 45)}");
-        Assert.True(Any(busy, 270, H - 65, 360, H - 30, IsInk), "the goal text does not stand out from its panel");
-        Assert.True(Any(busy, 60, H - 200, 140, H - 110, IsFace), "no visitor at the first seat");
+        Assert.True(GpuPicture.Any(busy, 270, H - 65, 360, H - 30, IsInk), "the goal text does not stand out from its panel");
+        Assert.True(GpuPicture.Any(busy, 60, H - 200, 140, H - 110, IsFace), "no visitor at the first seat");
         Assert.True(Changed(before, busy, 180, H - 600, 330, H - 480) > 30, "nothing cooks on the first pan");
-        Assert.True(Any(busy, 40, H - 340, 140, H - 260, IsFlame), "no combo flame");
+        Assert.True(GpuPicture.Any(busy, 40, H - 340, 140, H - 260, IsFlame), "no combo flame");
     }
 
     private static void Fill()
@@ -98,13 +98,6 @@ public sealed class KitchenGpuTests : IDisposable
         return GpuFrame.CaptureAll(target);
     }
 
-    private static bool Any(Texture2D frame, int x0, int y0, int x1, int y1, Func<Color32, bool> test)
-    {
-        for (var y = y0; y < y1; y += 2)
-            for (var x = x0; x < x1; x += 2)
-                if (test(frame.GetPixel(x, y))) return true;
-        return false;
-    }
 
     private static int Changed(Texture2D a, Texture2D b, int x0, int y0, int x1, int y1)
     {

@@ -35,7 +35,7 @@ public class KitchenWindowsGpuTests
         Directory.CreateDirectory(folder);
         var state = GameState.CreateForTests(folder);
         var frames = new List<KettleVane.Platform.Render.Texture2D>();
-        var path = Environment.GetEnvironmentVariable("KETTLEVANE_KITCHEN_WINDOWS_PNG") is { Length: > 0 } p ? p : Path.Combine(Path.GetTempPath(), "kettlevane-kitchen-windows.png");
+        var path = GpuPicture.SavePath("KETTLEVANE_KITCHEN_WINDOWS_PNG", "kettlevane-kitchen-windows.png");
         try
         {
             KettleVaneContext.InitWindowManager(new ShippedBundles());
@@ -60,7 +60,7 @@ public class KitchenWindowsGpuTests
                 var picture = sheet.Draw();
                 frames.Add(picture);
                 Assert.True(WindowSheet.Near(picture.GetPixel(30, 30), WindowSheet.Dimmed(WindowSheet.Cream)), $"{what}: scene not dimmed: {picture.GetPixel(30, 30)}");
-                Assert.True(Any(picture, 360, 300, 420, 420, c => WindowSheet.Near(c, PanelCream, 20)), $"{what}: no cream panel");
+                Assert.True(GpuPicture.Any(picture, 360, 300, 420, 420, c => WindowSheet.Near(c, PanelCream, 20), step: 3), $"{what}: no cream panel");
             }
 
             process.ShowPauseWindow();
@@ -104,11 +104,4 @@ public class KitchenWindowsGpuTests
 
     private static T? Top<T>() where T : Zozizur.Windows.BaseWindow => KettleVaneContext.WindowManager?.CurrentWindow?.Window as T;
 
-    private static bool Any(KettleVane.Platform.Render.Texture2D picture, int x0, int y0, int x1, int y1, Func<Color32, bool> test)
-    {
-        for (var y = y0; y < y1; y += 3)
-            for (var x = x0; x < x1; x += 3)
-                if (test(picture.GetPixel(x, y))) return true;
-        return false;
-    }
 }

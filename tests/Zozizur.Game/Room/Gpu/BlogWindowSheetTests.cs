@@ -18,13 +18,6 @@ public class BlogWindowSheetTests
     private static readonly Color32 Green = new(0x4C, 0xBB, 0x5E, 0xFF);
     private static readonly Color32 Plum = new(0x7B, 0x5E, 0xA7, 0xFF);
 
-    private static bool Any(Texture2D picture, int x0, int y0, int x1, int y1, Color32 colour, int tolerance = 30)
-    {
-        for (var y = y0; y < y1; y += 2)
-            for (var x = x0; x < x1; x += 2)
-                if (WindowSheet.Near(picture.GetPixel(x, y), colour, tolerance)) return true;
-        return false;
-    }
 
     [GpuFact]
     public void The_blog_window_draws_its_track_and_rows_from_the_shipped_bundles()
@@ -33,7 +26,7 @@ public class BlogWindowSheetTests
         using var window = new GpuWindow(64, 64, "blog");
         var sheet = new WindowSheet();
         var frames = new List<Texture2D>();
-        var path = Environment.GetEnvironmentVariable("KETTLEVANE_BLOG_PNG") is { Length: > 0 } p ? p : Path.Combine(Path.GetTempPath(), "kettlevane-blog.png");
+        var path = GpuPicture.SavePath("KETTLEVANE_BLOG_PNG", "kettlevane-blog.png");
         try
         {
             var progress = BlogRig.Task(BlogTaskType.PlayLevels, max: 5);
@@ -51,8 +44,8 @@ public class BlogWindowSheetTests
             var frame = sheet.Draw();
             frames.Add(frame);
             // The green collect button on the second daily row, on the right; the plum XP fill across the top.
-            Assert.True(Any(frame, frame.Width * 6 / 10, frame.Height * 3 / 10, frame.Width * 9 / 10, frame.Height * 6 / 10, Green), "no collect button");
-            Assert.True(Any(frame, frame.Width * 3 / 10, frame.Height * 6 / 10, frame.Width * 6 / 10, frame.Height * 8 / 10, Plum), "no XP fill");
+            Assert.True(GpuPicture.Any(frame, frame.Width * 6 / 10, frame.Height * 3 / 10, frame.Width * 9 / 10, frame.Height * 6 / 10, Green), "no collect button");
+            Assert.True(GpuPicture.Any(frame, frame.Width * 3 / 10, frame.Height * 6 / 10, frame.Width * 6 / 10, frame.Height * 8 / 10, Plum), "no XP fill");
         }
         finally { if (frames.Count > 0) File.WriteAllBytes(path, WindowSheet.Sheet(frames).EncodeToPNG()); }
     }

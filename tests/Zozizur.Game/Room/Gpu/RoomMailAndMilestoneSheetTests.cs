@@ -45,13 +45,6 @@ public class RoomMailAndMilestoneSheetTests
     private static readonly Color32 Green = new(0x4C, 0xBB, 0x5E, 0xFF);
     private static readonly Color32 Tomato = new(0xE8, 0x55, 0x3D, 0xFF);
 
-    private static bool Any(Texture2D picture, int x0, int y0, int x1, int y1, Color32 colour, int tolerance = 30)
-    {
-        for (var y = y0; y < y1; y += 2)
-            for (var x = x0; x < x1; x += 2)
-                if (WindowSheet.Near(picture.GetPixel(x, y), colour, tolerance)) return true;
-        return false;
-    }
 
     [GpuFact]
     public void The_inbox_and_the_milestone_box_draw_from_the_shipped_bundles()
@@ -60,7 +53,7 @@ public class RoomMailAndMilestoneSheetTests
         using var window = new GpuWindow(64, 64, "room mail");
         var sheet = new WindowSheet();
         var frames = new List<Texture2D>();
-        var path = Environment.GetEnvironmentVariable("KETTLEVANE_ROOM_MAIL_PNG") is { Length: > 0 } p ? p : Path.Combine(Path.GetTempPath(), "kettlevane-room-mail.png");
+        var path = GpuPicture.SavePath("KETTLEVANE_ROOM_MAIL_PNG", "kettlevane-room-mail.png");
         try
         {
             rig.Add(new ShippedMail());
@@ -68,8 +61,8 @@ public class RoomMailAndMilestoneSheetTests
             rig.Run(1f);
             var inbox = sheet.Draw();
             frames.Add(inbox);
-            Assert.True(Any(inbox, 700, 60, 1100, 240, Green), "no collect button under the selected letter");
-            Assert.True(Any(inbox, 100, 420, 600, 720, Tomato, 40), "no unread mark in the list");
+            Assert.True(GpuPicture.Any(inbox, 700, 60, 1100, 240, Green), "no collect button under the selected letter");
+            Assert.True(GpuPicture.Any(inbox, 100, 420, 600, 720, Tomato, 40), "no unread mark in the list");
             rig.Top<InboxWindow>()!.Controller.Hide();
             rig.Run(0.5f);
 

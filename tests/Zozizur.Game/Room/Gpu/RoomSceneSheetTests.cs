@@ -46,12 +46,12 @@ public sealed class RoomSceneSheetTests : IDisposable
         _log.Host.Step(60, 0.05f);
         var target = new RenderTexture(W, H);
         var frames = new List<Texture2D>();
-        var path = Environment.GetEnvironmentVariable("KETTLEVANE_ROOM_PNG") is { Length: > 0 } p ? p : Path.Combine(Path.GetTempPath(), "kettlevane-room.png");
+        var path = GpuPicture.SavePath("KETTLEVANE_ROOM_PNG", "kettlevane-room.png");
         try
         {
             var worn = Draw(target);
             frames.Add(worn);
-            Assert.True(Near(worn.GetPixel(W / 2 + 120, 110), PlayGreen, 40), "no green Play at the bottom");
+            Assert.True(GpuPicture.Near(worn.GetPixel(W / 2 + 120, 110), PlayGreen, 40), "no green Play at the bottom");
 
             var improvements = GameState.TryGetManager<ImprovementManager>()!;
             // Half way through the wall's sweep: one end of the wall shows its new paint, the other is still worn.
@@ -73,19 +73,19 @@ public sealed class RoomSceneSheetTests : IDisposable
 
             var wall = GoodMorningRoomLayout.Spots.Single(s => s.Improvement == "WallPaint");
             var (x, y) = OnScreen(wall.X + 120, wall.Y - 60);
-            Assert.False(Near(worn.GetPixel(x, y), styled.GetPixel(x, y), 12), "the wall paint looks the same worn and styled");
+            Assert.False(GpuPicture.Near(worn.GetPixel(x, y), styled.GetPixel(x, y), 12), "the wall paint looks the same worn and styled");
             // Mid-sweep against the wall alone painted (the later styles cover parts of it).
             var (tx, ty) = OnScreen(wall.X, wall.Y - 75);
             var (bx, by) = OnScreen(wall.X + 10, wall.Y + 65);
-            bool Painted(int px, int py) => Near(mid.GetPixel(px, py), painted.GetPixel(px, py), 12) && !Near(mid.GetPixel(px, py), worn.GetPixel(px, py), 12);
-            bool Worn(int px, int py) => Near(mid.GetPixel(px, py), worn.GetPixel(px, py), 12);
+            bool Painted(int px, int py) => GpuPicture.Near(mid.GetPixel(px, py), painted.GetPixel(px, py), 12) && !GpuPicture.Near(mid.GetPixel(px, py), worn.GetPixel(px, py), 12);
+            bool Worn(int px, int py) => GpuPicture.Near(mid.GetPixel(px, py), worn.GetPixel(px, py), 12);
             Assert.True((Painted(tx, ty) && Worn(bx, by)) || (Worn(tx, ty) && Painted(bx, by)),
                 $"mid-sweep the wall is not split: top {mid.GetPixel(tx, ty)} (worn {worn.GetPixel(tx, ty)}, painted {painted.GetPixel(tx, ty)}), "
                 + $"bottom {mid.GetPixel(bx, by)} (worn {worn.GetPixel(bx, by)}, painted {painted.GetPixel(bx, by)})");
             // Away from the wall nothing moved: the misty terrace and Play.
             var (fx, fy) = OnScreen(1100, 300);
-            Assert.True(Near(mid.GetPixel(fx, fy), worn.GetPixel(fx, fy), 4), "the terrace changed while the wall was painted");
-            Assert.True(Near(mid.GetPixel(W / 2 + 120, 110), worn.GetPixel(W / 2 + 120, 110), 4), "Play changed while the wall was painted");
+            Assert.True(GpuPicture.Near(mid.GetPixel(fx, fy), worn.GetPixel(fx, fy), 4), "the terrace changed while the wall was painted");
+            Assert.True(GpuPicture.Near(mid.GetPixel(W / 2 + 120, 110), worn.GetPixel(W / 2 + 120, 110), 4), "Play changed while the wall was painted");
 
             // A tap on the wall runs the roller over it: the third picture catches it mid-stroke.
             var taps = KettleVane.Platform.GameObject.FindFirstObjectByType<TapProvider>()!;
@@ -109,9 +109,6 @@ public sealed class RoomSceneSheetTests : IDisposable
         var camera = DefaultCamera.Instance!.Camera!;
         return ((int)(world.X - camera.Transform.Position.X + W / 2f), (int)(world.Y - camera.Transform.Position.Y + H / 2f));
     }
-
-    private static bool Near(Color32 a, Color32 b, int tolerance) =>
-        Math.Abs(a.R - b.R) <= tolerance && Math.Abs(a.G - b.G) <= tolerance && Math.Abs(a.B - b.B) <= tolerance;
 
     private static Texture2D Draw(RenderTexture target)
     {

@@ -23,13 +23,6 @@ public class RoomWindowSheetTests
     private static readonly Color32 Grey = new(0xB8, 0xB0, 0xA8, 0xFF);
     private static readonly Color32 Plum = new(0x7B, 0x5E, 0xA7, 0xFF);
 
-    private static bool Any(Texture2D picture, int x0, int y0, int x1, int y1, Color32 colour, int tolerance = 30)
-    {
-        for (var y = y0; y < y1; y += 2)
-            for (var x = x0; x < x1; x += 2)
-                if (WindowSheet.Near(picture.GetPixel(x, y), colour, tolerance)) return true;
-        return false;
-    }
 
     [GpuFact]
     public void The_tasks_improvement_and_dialog_windows_draw_from_the_shipped_bundles()
@@ -38,7 +31,7 @@ public class RoomWindowSheetTests
         using var window = new GpuWindow(64, 64, "room windows");
         var sheet = new WindowSheet();
         var frames = new List<Texture2D>();
-        var path = Environment.GetEnvironmentVariable("KETTLEVANE_ROOM_WINDOWS_PNG") is { Length: > 0 } p ? p : Path.Combine(Path.GetTempPath(), "kettlevane-room-windows.png");
+        var path = GpuPicture.SavePath("KETTLEVANE_ROOM_WINDOWS_PNG", "kettlevane-room-windows.png");
         try { Draw(rig, sheet, frames); }
         finally { if (frames.Count > 0) File.WriteAllBytes(path, WindowSheet.Sheet(frames).EncodeToPNG()); }
     }
@@ -68,8 +61,8 @@ public class RoomWindowSheetTests
         var tasksWindow = rig.Top<TasksWindow>()!;
         var first = sheet.Draw();
         frames.Add(first);
-        Assert.True(Any(first, 300, 150, 980, 330, Green), "no green buy button");
-        Assert.True(Any(first, 300, 150, 980, 330, Grey, 20), "no grey not-enough button");
+        Assert.True(GpuPicture.Any(first, 300, 150, 980, 330, Green), "no green buy button");
+        Assert.True(GpuPicture.Any(first, 300, 150, 980, 330, Grey, 20), "no grey not-enough button");
         tasksWindow.Controller.Hide();
         rig.Run(0.5f);
 
@@ -81,7 +74,7 @@ public class RoomWindowSheetTests
         rig.Run(0.2f);
         var second = sheet.Draw();
         frames.Add(second);
-        Assert.True(Any(second, 100, 20, 1180, 260, Plum, 40), "no plum premium look or price");
+        Assert.True(GpuPicture.Any(second, 100, 20, 1180, 260, Plum, 40), "no plum premium look or price");
         improvement.OnClickCancel();
         rig.Run(0.5f);
 
@@ -92,8 +85,8 @@ public class RoomWindowSheetTests
         Assert.Equal(2, dialog.CharactersLayout!.ActiveCharacters.Count);
         var third = sheet.Draw();
         frames.Add(third);
-        Assert.True(Any(third, 0, 0, 400, 360, new Color32(0xF2, 0xC6, 0xA0, 0xFF), 25), "no character on the left");
-        Assert.True(Any(third, 880, 0, 1280, 360, new Color32(0xC2, 0x8E, 0x2A, 0xFF), 25), "no listener tinted on the right");
-        Assert.True(Any(third, 300, 420, 980, 640, new Color32(0xFF, 0xFF, 0xFF, 0xFF), 5), "no bubble");
+        Assert.True(GpuPicture.Any(third, 0, 0, 400, 360, new Color32(0xF2, 0xC6, 0xA0, 0xFF), 25), "no character on the left");
+        Assert.True(GpuPicture.Any(third, 880, 0, 1280, 360, new Color32(0xC2, 0x8E, 0x2A, 0xFF), 25), "no listener tinted on the right");
+        Assert.True(GpuPicture.Any(third, 300, 420, 980, 640, new Color32(0xFF, 0xFF, 0xFF, 0xFF), 5), "no bubble");
     }
 }

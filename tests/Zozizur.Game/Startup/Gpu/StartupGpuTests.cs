@@ -43,7 +43,7 @@ public sealed class StartupGpuTests : IDisposable
         var host = _log.Host;
         var target = new RenderTexture(W, H);
         var frames = new List<Texture2D>();
-        var path = Environment.GetEnvironmentVariable("KETTLEVANE_STARTUP_PNG") is { Length: > 0 } p ? p : Path.Combine(Path.GetTempPath(), "kettlevane-startup.png");
+        var path = GpuPicture.SavePath("KETTLEVANE_STARTUP_PNG", "kettlevane-startup.png");
         try
         {
             host.Invoke(() => SceneManager.LoadScene(SceneName.EntryPointName));

@@ -34,7 +34,7 @@ public class AspectUtilityGpuTests
         background.Enabled = false;
 
         var frame = GpuFrame.Capture(target, background, scene);
-        var path = Environment.GetEnvironmentVariable("KETTLEVANE_ASPECT_PNG") is { Length: > 0 } p ? p : Path.Combine(Path.GetTempPath(), "kettlevane-aspect.png");
+        var path = GpuPicture.SavePath("KETTLEVANE_ASPECT_PNG", "kettlevane-aspect.png");
         File.WriteAllBytes(path, frame.EncodeToPNG());
 
         var bar = (int)(W * scene.Rect.X);

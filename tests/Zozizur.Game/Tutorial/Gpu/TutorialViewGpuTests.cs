@@ -28,8 +28,7 @@ public class TutorialViewGpuTests
     private const int W = 1280, H = 720;
     private static readonly Color32 Sky = new(0x6C, 0xB8, 0xE8, 0xFF);
 
-    private static bool Near(Color32 a, Color32 b, int tolerance = 14) =>
-        Math.Abs(a.R - b.R) <= tolerance && Math.Abs(a.G - b.G) <= tolerance && Math.Abs(a.B - b.B) <= tolerance;
+    private static bool Near(Color32 a, Color32 b, int tolerance = 14) => GpuPicture.Near(a, b, tolerance);
 
     private static bool Darker(Color32 c, Color32 than) => c.R + c.G + c.B < (than.R + than.G + than.B) * 0.6f;
 
@@ -141,7 +140,7 @@ public class TutorialViewGpuTests
             $"no skip button drawn at {skip}: {second.GetPixel((int)skip.X, (int)skip.Y)}");
 
         var picture = WindowSheetPair(first, second);
-        var path = Environment.GetEnvironmentVariable("KETTLEVANE_TUTORIAL_PNG") is { Length: > 0 } p ? p : Path.Combine(Path.GetTempPath(), "kettlevane-tutorial.png");
+        var path = GpuPicture.SavePath("KETTLEVANE_TUTORIAL_PNG", "kettlevane-tutorial.png");
         File.WriteAllBytes(path, picture.EncodeToPNG());
         Assert.Empty(f.Room.Errors);
     }

@@ -58,7 +58,7 @@ public class AccountWindowsGpuTests
             frames.Add(Frame<ProfileDeleteWindow>(CommonWindowsHelper.TryShowProfileDeleteWindow, w => w.AcceptWarningButton!.Transform, IsMustard));
             frames.Add(Frame<LoginResultWindow>(CommonWindowsHelper.TryShowLoginResultWindow, w => w.Controller.HideButton!.Transform, IsGreen));
 
-            var path = Environment.GetEnvironmentVariable("KETTLEVANE_ACCOUNT_PNG") is { Length: > 0 } p ? p : Path.Combine(Path.GetTempPath(), "kettlevane-account.png");
+            var path = GpuPicture.SavePath("KETTLEVANE_ACCOUNT_PNG", "kettlevane-account.png");
             File.WriteAllBytes(path, WindowSheet.Sheet(frames).EncodeToPNG());
         }
         finally

@@ -85,7 +85,7 @@ public class CommonWindowsSheetGpuTests
             var corner = dish.Texture.GetPixel(2, 2);
             Assert.True(middle.A > 200, $"nothing drawn at the dish icon's centre: {middle}");
             Assert.True(corner.A < 40, $"the icon's corner is not clear: {corner}");
-            var path = Environment.GetEnvironmentVariable("KETTLEVANE_DISH_PNG") is { Length: > 0 } p ? p : Path.Combine(Path.GetTempPath(), "kettlevane-dish.png");
+            var path = GpuPicture.SavePath("KETTLEVANE_DISH_PNG", "kettlevane-dish.png");
             File.WriteAllBytes(path, dish.Texture.EncodeToPNG());
         }
         finally
@@ -146,7 +146,7 @@ public class CommonWindowsSheetGpuTests
         cells.Add(SpotlightCell());
 
         var sheet = HalfSheet(cells, columns: 3);
-        var path = Environment.GetEnvironmentVariable("KETTLEVANE_COMMON_WINDOWS_PNG") is { Length: > 0 } p ? p : Path.Combine(Path.GetTempPath(), "kettlevane-common-windows.png");
+        var path = GpuPicture.SavePath("KETTLEVANE_COMMON_WINDOWS_PNG", "kettlevane-common-windows.png");
         File.WriteAllBytes(path, sheet.EncodeToPNG());
         Assert.Equal((WindowSheet.W * 3 / 2, WindowSheet.H), (sheet.Width, sheet.Height));
     }

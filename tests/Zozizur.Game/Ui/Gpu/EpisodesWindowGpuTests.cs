@@ -39,7 +39,7 @@ public class EpisodesWindowGpuTests
             CommonWindowsHelper.ShowWindow<EpisodesWindow>(w => { window = w; w.Init(); w.Controller.Show(); });
             host.Step(90);
             var picture = sheet.Draw();
-            var path = Environment.GetEnvironmentVariable("KETTLEVANE_EPISODES_PNG") is { Length: > 0 } p ? p : Path.Combine(Path.GetTempPath(), "kettlevane-episodes.png");
+            var path = GpuPicture.SavePath("KETTLEVANE_EPISODES_PNG", "kettlevane-episodes.png");
             File.WriteAllBytes(path, picture.EncodeToPNG());
 
             Assert.True(window!.Controller.IsVisible);

@@ -77,7 +77,7 @@ public class NoticeWindowsGpuTests
             }
 
             var picture = WindowSheet.Sheet(frames);
-            var path = Environment.GetEnvironmentVariable("KETTLEVANE_NOTICES_PNG") is { Length: > 0 } p ? p : Path.Combine(Path.GetTempPath(), "kettlevane-notices.png");
+            var path = GpuPicture.SavePath("KETTLEVANE_NOTICES_PNG", "kettlevane-notices.png");
             File.WriteAllBytes(path, picture.EncodeToPNG());
         }
         finally

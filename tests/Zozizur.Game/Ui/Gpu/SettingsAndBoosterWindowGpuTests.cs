@@ -34,7 +34,7 @@ public class SettingsAndBoosterWindowGpuTests
             CommonWindowsHelper.ShowWindow<SettingsWindow>(w => { window = w; w.ShowWindow(); });
             host.Step(60);
             var picture = sheet.Draw();
-            var path = Environment.GetEnvironmentVariable("KETTLEVANE_SETTINGS_PNG") is { Length: > 0 } p ? p : Path.Combine(Path.GetTempPath(), "kettlevane-settings.png");
+            var path = GpuPicture.SavePath("KETTLEVANE_SETTINGS_PNG", "kettlevane-settings.png");
             File.WriteAllBytes(path, picture.EncodeToPNG());
 
             Assert.True(window!.Controller.IsVisible);
@@ -68,7 +68,7 @@ public class SettingsAndBoosterWindowGpuTests
             CommonWindowsHelper.ShowWindow<BoosterWindow>(w => { window = w; w.InitWindow(Zozizur.Common.Enum.BoosterType.DoubleIncome, false); w.Controller.Show(); });
             host.Step(60);
             var picture = sheet.Draw();
-            var path = Environment.GetEnvironmentVariable("KETTLEVANE_BOOSTER_PNG") is { Length: > 0 } p ? p : Path.Combine(Path.GetTempPath(), "kettlevane-booster.png");
+            var path = GpuPicture.SavePath("KETTLEVANE_BOOSTER_PNG", "kettlevane-booster.png");
             File.WriteAllBytes(path, picture.EncodeToPNG());
             Assert.True(window!.Controller.IsVisible);
             var buy = Zozizur.Windows.WindowCanvas.UICamera!.WorldToScreenPoint(window.BoosterShopItem!.BuyButton!.Transform.Position);
@@ -98,7 +98,7 @@ public class SettingsAndBoosterWindowGpuTests
             CommonWindowsHelper.ShowWindow<LanguagesWindow>(w => { window = w; w.Show(); });
             host.Step(60);
             var picture = sheet.Draw();
-            var path = Environment.GetEnvironmentVariable("KETTLEVANE_LANGUAGES_PNG") is { Length: > 0 } p ? p : Path.Combine(Path.GetTempPath(), "kettlevane-languages.png");
+            var path = GpuPicture.SavePath("KETTLEVANE_LANGUAGES_PNG", "kettlevane-languages.png");
             File.WriteAllBytes(path, picture.EncodeToPNG());
             Assert.True(window!.Controller.IsVisible);
             Color32 Face(Zozizur.Common.Language language)
@@ -133,7 +133,7 @@ public class SettingsAndBoosterWindowGpuTests
             CommonWindowsHelper.TryShowNameWindow(null, true);
             host.Step(60);
             var picture = sheet.Draw();
-            var path = Environment.GetEnvironmentVariable("KETTLEVANE_NAME_PNG") is { Length: > 0 } p ? p : Path.Combine(Path.GetTempPath(), "kettlevane-name.png");
+            var path = GpuPicture.SavePath("KETTLEVANE_NAME_PNG", "kettlevane-name.png");
             File.WriteAllBytes(path, picture.EncodeToPNG());
             var window = Assert.IsType<NameWindow>(KettleVaneContext.WindowManager!.CurrentWindow?.Window);
             Assert.NotEmpty(window.NameInput!.Text);

@@ -74,8 +74,7 @@ internal sealed class WindowSheet
         return sheet;
     }
 
-    public static bool Near(Color32 a, Color32 b, int tolerance = 12) =>
-        Math.Abs(a.R - b.R) <= tolerance && Math.Abs(a.G - b.G) <= tolerance && Math.Abs(a.B - b.B) <= tolerance;
+    public static bool Near(Color32 a, Color32 b, int tolerance = 12) => GpuPicture.Near(a, b, tolerance);
 
     /// <summary>The scene colour under the 60 % ink of the background.</summary>
     public static Color32 Dimmed(Color32 c) => new((byte)(c.R * 0.4f + 0x3A * 0.6f), (byte)(c.G * 0.4f + 0x2E * 0.6f), (byte)(c.B * 0.4f + 0x2A * 0.6f), 255);

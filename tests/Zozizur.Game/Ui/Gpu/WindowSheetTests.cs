@@ -40,7 +40,7 @@ public class WindowSheetTests
         var manager = KettleVaneContext.InitWindowManager(new ShippedBundles());
         var sheet = new WindowSheet();
         var frames = new List<KettleVane.Platform.Render.Texture2D>();
-        var path = Environment.GetEnvironmentVariable("KETTLEVANE_WINDOWS_PNG") is { Length: > 0 } p ? p : Path.Combine(Path.GetTempPath(), "kettlevane-windows.png");
+        var path = GpuPicture.SavePath("KETTLEVANE_WINDOWS_PNG", "kettlevane-windows.png");
         // The sheet is written even when a check fails, so the failure can be looked at.
         try { Draw(host, manager, sheet, frames); }
         finally { if (frames.Count > 0) File.WriteAllBytes(path, WindowSheet.Sheet(frames).EncodeToPNG()); }
