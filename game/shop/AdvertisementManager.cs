@@ -41,6 +41,9 @@ public class AdvertisementManager : BaseManager<AdvertisementManager>
     public virtual void TryShowPreLevelAdBoost(LevelId levelId, Action<bool>? onFinish) => onFinish?.Invoke(false);
     public virtual bool CanShowAd(AdPlacementType placement) => false;
 
+    /// <summary>How many ads of the placement the player has watched in all.</summary>
+    public virtual int GetAdTotalWatchCount(AdPlacementType placement) => 0;
+
     /// <summary>Whether the placement's feature is on at all (ads available, the placement configured, no lesson running).</summary>
     public virtual bool IsFeatureAvailable(AdPlacementType placement) => false;
 

@@ -32,6 +32,12 @@ public class AroundTheWorldManager : BaseManager<AroundTheWorldManager>
     /// <summary>The player's board tickets; none without a running board.</summary>
     public virtual int TicketsAmount => 0;
 
+    /// <summary>The tickets the next roll of the dice costs; 0 when it is free.</summary>
+    public virtual int TicketsPerRoll => 0;
+
+    /// <summary>Adds tickets to the running event; nothing without one.</summary>
+    public virtual void AddTickets(int amount) { }
+
     /// <summary>Whether the tickets pay for the next roll of the dice.</summary>
     public virtual bool HaveEnoughTickets => false;
 

@@ -12,6 +12,9 @@ public sealed class AroundTheWorldWindow : PlaceholderWindow
     public readonly EventBus OnRollDiceAnimStarted = new();
     public readonly EventBus OnRollDiceAnimEnded = new();
 
+    /// <summary>The board's roll button; the event's own window sets it.</summary>
+    public AtwRollDiceButton? RollDiceButton { get; set; }
+
     // The event's own window fills the board; until the event ships only its roll reminder is set up again.
     public void Init()
     {
