@@ -1,24 +1,24 @@
 #nullable enable
 using KettleVane.Platform;
-using Qor.Events;
-using Zozizur.Common.Enum;
-using Zozizur.Core.Config;
 using Zozizur.Kitchen;
 using Zozizur.Tutorial.Handler.Implementation.Common;
 
 namespace Zozizur.Tutorial.Handler.Implementation.Restaurants;
 
-/// <summary>Points at the camp pancake pan until cooking starts.</summary>
+/// <summary>Teaches the pancake pan in one step: a visitor wants pancakes, and the first pancake on the pan ends the lesson.</summary>
 public sealed class PancakeTutorialHandler : BaseCookingMiniTutorialHandler
 {
-    public PancakeTutorialHandler()
-    {
-    }
+    public const string MachineName = "PancakesMachine";
+
+    private DefaultFryingMechanic? _fryingMechanic;
 
     public override string TutorialName { get; } = "Pancake";
     public override string Restaurant { get; } = "Camping";
 
-    protected override EventBus<BaseCookingPlace>? OnCookingStartedEvent => null;
-    protected override Transform? Target => null;
-    protected override string Alias => "";
+    private DefaultFryingMechanic? Mechanic =>
+        _fryingMechanic is { } m && EngineObject.IsAlive(m) ? m : _fryingMechanic = FindUnlockedMechanic<DefaultFryingMechanic>(MachineName);
+
+    protected override Qor.Events.EventBus<BaseCookingPlace>? OnCookingStartedEvent => Mechanic?.CookingPlaces?.OnCookingStarted;
+    protected override Transform? Target => Mechanic?.CookingFoodProvider?.Transform;
+    protected override string Alias => "PancakeAlias00";
 }
