@@ -1,0 +1,107 @@
+using Zozizur.Core.Config;
+using Zozizur.Kitchen;
+using Zozizur.Kitchen.V2;
+
+namespace Zozizur.Game.Tests.Tutorial;
+
+/// <summary>The later restaurants' machine lessons, each on a small kitchen of its named machine and seats.</summary>
+[Collection(TutorialStaticsCollection.Name)]
+public sealed class RestaurantLessonTests
+{
+    private static AutoCookingMechanic AutoCooker(LessonKitchen k, string name, string raw)
+    {
+        k.Cooks(raw, raw.Replace("Raw", "Ready"));
+        var machine = new KettleVane.Platform.GameObject(name).AddComponent<AutoCookingMechanic>();
+        machine.MachineName = new MachineModel(name);
+        machine.RawFoodName = new FoodModel(raw);
+        machine.CookingPlace = k.Place(name + "Pot", true).GetComponent<DefaultCookingPlace>();
+        machine.ReadyPlaces = k.Group<PlaceGroup>(name + "Cup", 2, false);
+        machine.InitMechanic();
+        return machine;
+    }
+
+    [Fact]
+    public void the_fries_lesson_seats_nobody_and_ends_at_the_first_batch_started()
+    {
+        using var k = new LessonKitchen("BurgerRestaurant", "Fries", 1, 3);
+        var fries = AutoCooker(k, "FriesMachine", "FriesRaw");
+        k.Open();
+        Assert.Equal(0, k.Lesson.CurrentStepIndex);
+        Assert.Equal(-1, k.SeatedAt());
+
+        fries.CookingPlace!.Place!.OnTap.Fire(fries.CookingPlace.Place);
+        Assert.True(k.F.Tc.IsShownTutorial("Fries", "BurgerRestaurant"));
+    }
+
+    [Fact]
+    public void the_ice_cream_visitor_sits_at_the_rightmost_seat_and_is_served_from_the_ready_place()
+    {
+        using var k = new LessonKitchen("GetCool", "IceCreamCooking", 3, 4, "IceCreamVanillaAlias00");
+        var machine = AutoCooker(k, "IceCreamMachine", "IceCreamRaw");
+        k.Open();
+        Assert.Equal(3, k.SeatedAt());
+        Assert.Equal(0, k.Lesson.CurrentStepIndex);
+
+        machine.CookingPlace!.Place!.OnTap.Fire(machine.CookingPlace.Place);
+        Assert.Equal(1, k.Lesson.CurrentStepIndex);
+        k.Run(4.5f);
+        Assert.Equal(2, k.Lesson.CurrentStepIndex);
+        var ready = machine.ReadyPlaces!.AvailablePlaces.First(p => !p.IsEmpty);
+        machine.ReadyPlaces.OnPlaceTap.Fire(ready);
+        Assert.True(k.F.Tc.IsShownTutorial("IceCreamCooking", "GetCool"));
+    }
+
+    [Theory]
+    [InlineData(4, 3)]
+    [InlineData(3, -1)]
+    public void the_fruit_ice_visitor_sits_at_the_fourth_seat_and_with_three_seats_the_lesson_waits(int seats, int seatedAt)
+    {
+        using var k = new LessonKitchen("BeachRestaurant", "FruitIce", 1, seats, "FruitIceAlias");
+        k.Cooks("FruitIceRaw", "FruitIceReady");
+        var machine = new KettleVane.Platform.GameObject("IceMachine").AddComponent<UnitedCookingMechanic>();
+        machine.MachineName = new MachineModel("IceMachine");
+        machine.RawFoodName = new FoodModel("FruitIceRaw");
+        machine.CookingPlace = k.Place("Ice", true).GetComponent<DefaultCookingPlace>();
+        machine.ReadyPlaces = k.Group<PlaceGroup>("Bowl", 2, false);
+        machine.InitMechanic();
+        k.Open();
+
+        Assert.Equal(seatedAt, k.SeatedAt());
+        Assert.Equal(seatedAt < 0 ? -1 : 0, k.Lesson.CurrentStepIndex);
+        machine.CookingPlace!.Place!.OnTap.Fire(machine.CookingPlace.Place);
+        Assert.Equal(seatedAt >= 0, k.F.Tc.IsShownTutorial("FruitIce", "BeachRestaurant"));
+    }
+
+    // The bun tapped while the cutlet still fries: the cutlet is done at once and then waits on the grill unburnt.
+    [Fact]
+    public void in_the_burger_lesson_a_bun_tapped_early_makes_the_cutlet_ready_at_once_and_it_never_burns()
+    {
+        using var k = new LessonKitchen("BurgerRestaurant", "Burger", 5, 3, "BurgerAlias00");
+        k.Cooks("CutletRaw", "CutletReady");
+        var grill = new KettleVane.Platform.GameObject("CutletMachine").AddComponent<DefaultFryingMechanic>();
+        grill.MachineName = new MachineModel("CutletMachine");
+        grill.BaseCookingFoodName = new FoodModel("CutletRaw");
+        grill.CookingFoodProvider = LessonKitchen.Provider("Cutlets");
+        grill.CookingPlaces = k.Group<CookingPlaceGroup>("Grill", 2, true);
+        grill.ReadyPlaces = k.Group<PlaceGroup>("Plate", 2, false);
+        var bun = LessonKitchen.Provider("BurgerBun");
+        grill.Addings.Add(new FoodProviderDescription { Food = new FoodModel("BurgerBun"), Provider = bun });
+        grill.InitMechanic();
+        k.Open();
+        Assert.Equal((0, 0), (k.SeatedAt(), k.Lesson.CurrentStepIndex));
+
+        k.Lesson.OnTutorialScreenTap();
+        Assert.Equal(1, k.Lesson.CurrentStepIndex);
+        grill.CookingFoodProvider.OnTap.Fire(grill.CookingFoodProvider);
+        Assert.Equal(2, k.Lesson.CurrentStepIndex);
+        k.Run(1f);
+        bun.OnTap.Fire(bun);
+        Assert.Equal(3, k.Lesson.CurrentStepIndex);
+        var pan = grill.CookingPlaces.AvailablePlaces.First(p => !p.IsEmpty);
+        k.Run(0.2f);
+        Assert.True(pan.ContainsOnlyReady);
+        k.Run(30f);
+        Assert.True(pan.ContainsOnlyReady);
+        Assert.False(pan.ContainsBurnt);
+    }
+}
