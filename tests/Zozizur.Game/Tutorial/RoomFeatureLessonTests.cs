@@ -241,7 +241,7 @@ public sealed class RoomFeatureLessonTests
         {
             var treasure = (TreasureGameTutorialHandler)lesson;
             var (chest, _) = Chest();
-            var completed = new List<string>();
+            var completed = new List<string?>();
             Action<Tutorial_Complete> onComplete = e => completed.Add(e.TutorialName);
             EventManager.Subscribe(this, onComplete);
             try
