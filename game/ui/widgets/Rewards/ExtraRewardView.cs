@@ -55,7 +55,12 @@ public sealed class ExtraRewardView : Behaviour
 
     public void Init(BaseRewardWindow? rewardWindow, Action<bool>? completeAction)
     {
-        if (GameState.TryGetManager<AdvertisementManager>(false) is not { } ads) return;
+        if (GameState.TryGetManager<AdvertisementManager>(false) is not { } ads)
+        {
+            // No ads at all: nothing can be offered, so the picker must not stand in the window doing nothing.
+            GameObject.SetActive(false);
+            return;
+        }
         _extraRewardInfo = ads.IsExtraRewardAvailable(out var info) ? info : null;
         var active = _extraRewardInfo is not null && (!IsMultiplierRewards || ads.IsMultiplierRewardAvailable(rewardWindow));
         GameObject.SetActive(active);

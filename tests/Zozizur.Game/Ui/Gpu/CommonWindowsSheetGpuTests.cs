@@ -9,7 +9,9 @@ using Zozizur.Context;
 using Zozizur.Core.Manager;
 using Zozizur.Core.State;
 using Zozizur.Tutorial.View;
+using Zozizur.Windows;
 using Zozizur.Windows.Common;
+using Zozizur.Core.Config;
 using Camera = KettleVane.Platform.Render.Camera;
 using Color32 = KettleVane.Platform.Color32;
 using Texture2D = KettleVane.Platform.Render.Texture2D;
@@ -19,9 +21,9 @@ namespace Zozizur.Game.Tests.Ui.Gpu;
 /// <summary>
 /// The common windows as a player sees them, each opened from the shipped bundles over the cream scene in an engine of
 /// its own, laid out 3 × 2 at half size (KETTLEVANE_COMMON_WINDOWS_PNG, else the temp folder) and checked at points:
-/// settings (music off, sounds on), languages, episodes (the restaurant being played, then the same restaurant
-/// locked behind another), the booster offer and a spotlight over the scene; and a GoodMorning dish icon drawn at run time
-/// from the kitchen's food templates (KETTLEVANE_DISH_PNG).
+/// settings (music off, sounds on), languages, episodes (the restaurant being played beside a locked one), the booster
+/// offer, a reward title over a bubble of six rewards, and a spotlight over the scene; and a GoodMorning dish icon
+/// drawn at run time from the kitchen's food templates (KETTLEVANE_DISH_PNG).
 /// </summary>
 [Trait("Category", "Gpu")]
 public class CommonWindowsSheetGpuTests
@@ -126,7 +128,7 @@ public class CommonWindowsSheetGpuTests
             CommonWindowsHelper.ShowWindow<LanguagesWindow>(w => { languages = w; w.Show(); });
         }, _ => Assert.True(languages!.Controller.IsVisible)));
 
-        cells.Add(EpisodesCell(locked: false));
+        cells.Add(EpisodesCell());
 
         BoosterWindow? booster = null;
         cells.Add(Cell("booster", (state, _) =>
@@ -141,7 +143,7 @@ public class CommonWindowsSheetGpuTests
             Assert.True(c.G > c.R + 40 && c.G > c.B + 40, $"no green buy button: {c}");
         }));
 
-        cells.Add(EpisodesCell(locked: true));
+        cells.Add(RewardPopupCell());
 
         cells.Add(SpotlightCell());
 
@@ -151,32 +153,123 @@ public class CommonWindowsSheetGpuTests
         Assert.Equal((WindowSheet.W * 3 / 2, WindowSheet.H), (sheet.Width, sheet.Height));
     }
 
-    /// <summary>GoodMorning as the restaurant being played, or locked while another restaurant is the current one.</summary>
-    private static Texture2D EpisodesCell(bool locked)
+    /// <summary>
+    /// GoodMorning being played beside a second restaurant that opens after one more is finished; the second one is
+    /// selected, so the card shows it locked. The second restaurant lives only in this test's configs and texts.
+    /// </summary>
+    private static Texture2D EpisodesCell()
     {
+        const string second = "HarbourGrill";
         EpisodesWindow? window = null;
-        return Cell(locked ? "episodes-locked" : "episodes", (state, _) =>
+        var translate = UiTexts.Translator;
+        try
         {
-            state.ProgressController.UnlockEpisode("GoodMorning");
-            if (locked) ((Zozizur.Core.Controller.State.ProgressControllerState)state.ProgressController.Save()!).CurrentEpisode = "SecondRestaurant";
-            state.ManagerResolver!.AddManager(new EpisodesManager("GoodMorning", null), new object());
-            CommonWindowsHelper.ShowWindow<EpisodesWindow>(w => { window = w; w.Init(); w.Controller.Show(); });
+            return Cell("episodes", (state, _) =>
+            {
+                state.DefsController.RestaurantInfos!.Add(new Zozizur.Core.Config.RestaurantInfo { Name = second });
+                state.DefsController.UnlocksInfo!.Unlocks.Add(new Zozizur.Core.Config.EpisodeUnlock { UnlocksAfter = 1, Episodes = [second] });
+                UiTexts.Translator = key => key.StartsWith($"Restaurants.{second}.", StringComparison.Ordinal)
+                    ? key.EndsWith(".EpisodeName", StringComparison.Ordinal) ? "Harbour Grill" : translate?.Invoke(key.Replace(second, "GoodMorning"))
+                    : translate?.Invoke(key);
+                state.ProgressController.UnlockEpisode("GoodMorning");
+                state.ManagerResolver!.AddManager(new EpisodesManager("GoodMorning", null), new object());
+                CommonWindowsHelper.ShowWindow<EpisodesWindow>(w =>
+                {
+                    window = w;
+                    w.Init();
+                    w.Controller.Show();
+                    w.Items.Single(i => i.EpisodeName == second).Select(false);
+                });
+            }, picture =>
+            {
+                Assert.Equal(2, window!.Items.Count);
+                var active = window.Items.Single(i => i.EpisodeName == "GoodMorning");
+                var locked = window.Items.Single(i => i.EpisodeName == second);
+                Assert.True(locked.IsLockedView);
+                var activeFace = At(picture, Screen(active.CharacterImage!.Transform));
+                var lockedFace = At(picture, Screen(locked.CharacterImage!.Transform));
+                Assert.True(IsColoured(activeFace), $"the active list picture is grey: {activeFace}");
+                Assert.True(IsGrey(lockedFace), $"the locked list picture is not grey: {lockedFace}");
+                var back = At(picture, Screen(window.EpisodeCardView!.BackImage!.Transform), -120, 40);
+                Assert.True(IsGrey(back) || !IsColoured(back), $"the locked card is not greyed: {back}");
+            });
+        }
+        finally
+        {
+            UiTexts.Translator = translate;
+        }
+    }
+
+    private static Zozizur.Core.Config.RewardItems.RewardItem Reward(RewardItemType type, string name, int value) =>
+        Zozizur.Core.Config.RewardItems.RewardItemFactory.Create(new Zozizur.Core.Config.RewardItemInfo { Type = type, Name = name, Value = value })!;
+
+    /// <summary>A reward screen's title over a bubble of six rewards, as a reward window lays them out.</summary>
+    private static Texture2D RewardPopupCell()
+    {
+        RewardPopupView? popup = null;
+        RewardWindowTitleView? title = null;
+        var sprites = Zozizur.Core.Config.RewardItems.RewardItem.Sprites;
+        try
+        {
+        return Cell("reward-popup", (state, host) =>
+        {
+            // The icon table from the shipped rewards bundle, as the booted game reads it after start-up.
+            var icons = new Zozizur.Core.Controller.RewardsController(state, null, new ShippedBundles());
+            icons.PostInit();
+            host.Step(2);
+            state.RewardsController.RewardAssetsHolder = icons.RewardAssetsHolder;
+            Zozizur.Core.Config.RewardItems.RewardItem.Sprites = Zozizur.Manager.Common.GameRewardSprites.Instance;
+            new ShippedBundles().DownloadBundle("common_windows");
+            var b = new TemplateBuilder("RewardPreview", rect: true);
+            var kit = new UiKit(b);
+            UiKit.Stretch(b.Root.RectTransform!);
+            RewardViewTemplates.Title(kit, "Title", 0, 380, 1800);
+            RewardViewTemplates.Popup(kit, "Popup", 0, -120);
+            var template = b.Finish();
+            var canvas = GameObject.FindFirstObjectByType<Zozizur.Windows.WindowCanvas>()!.ScaledCanvas!;
+            var made = GameObject.Instantiate(template, canvas.Transform, false);
+            made.SetActive(true);
+            title = made.GetComponentInChildren<RewardWindowTitleView>(includeInactive: true)!;
+            popup = made.GetComponentInChildren<RewardPopupView>(includeInactive: true)!;
+            title.Init(190, null);
+            title.PlayShowWaveAnimation();
+            var rewards = new List<Zozizur.Core.Config.RewardItems.RewardItem>
+            {
+                Reward(RewardItemType.Currency, "Soft", 240), Reward(RewardItemType.Currency, "Hard", 5),
+                Reward(RewardItemType.Energy, "Energy", 10), Reward(RewardItemType.Booster, "NoOvercook", 1),
+                Reward(RewardItemType.UpgradePoint, "UpgradePoint", 3), Reward(RewardItemType.BlogXp, "BlogXp", 20),
+            };
+            popup.Init(rewards, instantShow: false);
+            popup.Show();
         }, picture =>
         {
-            var item = Assert.Single(window!.Items);
-            var face = At(picture, Screen(item.CharacterImage!.Transform));
-            var card = window.EpisodeCardView!.BackImage!.Transform;
-            var back = At(picture, Screen(card), -120, 40);
-            if (locked)
+            Assert.True(popup!.IsShown);
+            Assert.Equal(6, popup.SpawnedItems.Count);
+            Assert.Equal(new Vector2(365f, 275f), popup.Holder!.SizeDelta);
+            // Drawn at that size: the bubble's extent across and down its centre, back in reference units.
+            var centre = Screen(popup.Holder);
+            var scale = popup.GetComponentInParent<Canvas>()!.ScaleFactor;
+            // Down the bubble's left margin, where no reward stands, and across its middle; the picture's own soft
+            // rim takes a few units off each side.
+            int Edge(int x, int y, int dx, int dy)
             {
-                Assert.True(IsGrey(face), $"the locked list picture is not grey: {face}");
-                Assert.True(IsGrey(back) || !IsColoured(back), $"the locked card is not greyed: {back}");
+                while (x > 0 && y > 0 && x < picture.Width - 1 && y < picture.Height - 1 && !WindowSheet.Near(picture.GetPixel(x, y), WindowSheet.Cream, 6))
+                    (x, y) = (x + dx, y + dy);
+                return dx != 0 ? x : y;
             }
-            else
-            {
-                Assert.True(IsColoured(face), $"the active list picture is grey: {face}");
-            }
+            var (cx, cy) = ((int)centre.X, (int)centre.Y);
+            var margin = cx - (int)(160f * scale);
+            var size = new Vector2((Edge(cx, cy, 1, 0) - Edge(cx, cy, -1, 0)) / scale, (Edge(margin, cy, 0, 1) - Edge(margin, cy, 0, -1)) / scale);
+            Assert.True(size.X is > 330f and <= 366f && size.Y is > 240f and <= 276f, $"the bubble is drawn {size} reference units, not 365 × 275");
+            Assert.True(title!.TitleCanvasGroup!.Alpha > 0.99f);
+            Assert.All(title.LineBacks, back => Assert.True(back.Enabled));
+            Assert.All(popup.SpawnedItems, item => Assert.NotNull(item.RewardImage!.Sprite));
         });
+        }
+        finally
+        {
+            Zozizur.Core.Config.RewardItems.RewardItem.Sprites = sprites;
+        }
     }
 
     /// <summary>Lays the frames out <paramref name="columns"/> wide at half size (each 2 × 2 block averaged), first top-left.</summary>
