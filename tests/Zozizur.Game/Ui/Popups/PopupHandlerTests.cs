@@ -237,6 +237,56 @@ public class PopupHandlerTests
         return rig.Add(new FakePurchases());
     }
 
+    private sealed class LessonsDone : Zozizur.Manager.Common.TutorialsManager
+    {
+        public override bool IsActiveTutorial => false;
+        public override bool IsShownTutorial(string name, string restaurant) => (name, restaurant) == ("SelectNewEpisode", "GoodMorning");
+    }
+
+    private sealed class CountingEpisodesHelper : Zozizur.Windows.Common.CommonWindowsHelper
+    {
+        public int Opened;
+        public override void TryShowEpisodesWindow() => Opened++;
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void The_episodes_list_offers_itself_once_per_run_and_only_with_exactly_one_restaurant_finished(int finished, bool offered)
+    {
+        using var rig = new PopupRig();
+        var helper = new CountingEpisodesHelper();
+        rig.Add(new EpisodesManager("GoodMorning", helper));
+        rig.Add(new LessonsDone());
+        var progress = rig.State.ProgressController;
+        progress.UnlockEpisode("GoodMorning");
+        var record = (ProgressControllerState)progress.Save()!;
+        record.GetEpisodeState("GoodMorning")!.IsCompleted = true;
+        record.HasNewEpisodeToken = true;
+        record.FinishedEpisodes.Clear();
+        record.FinishedEpisodes.AddRange(new[] { "GoodMorning", "Elsewhere" }.Take(finished));
+        var shownBefore = EpisodesManager.EpisodesWindowWasShown;
+        EpisodesManager.EpisodesWindowWasShown = false;
+        try
+        {
+            var handler = new EpisodesWindowPopupHandler();
+            Assert.Equal(offered, handler.ShouldShow);
+            Assert.Equal(offered, handler.TryShow());
+            Assert.Equal(offered ? 1 : 0, helper.Opened);
+
+            // The next room load of the same run files new handlers: the list is not offered a second time.
+            var later = new EpisodesWindowPopupHandler();
+            Assert.False(later.ShouldShow);
+            Assert.False(later.TryShow());
+            Assert.Equal(offered ? 1 : 0, helper.Opened);
+        }
+        finally
+        {
+            EpisodesManager.EpisodesWindowWasShown = shownBefore;
+        }
+    }
+
     private static Type WindowTypeNamed(string name) => name switch
     {
         nameof(UpgradesWindow) => typeof(UpgradesWindow),
