@@ -316,6 +316,33 @@ public sealed class RewardAndScrollViewTests : IDisposable
         Assert.Same(view.RewardItemViews[2], view.GetSelectedRewardItemView());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Without_an_extra_reward_on_offer_the_shipped_picker_stays_out_of_the_window(bool withAds)
+    {
+        var folder = Path.Combine(_log.Host.DataDir, "saves");
+        Directory.CreateDirectory(folder);
+        var state = GameState.CreateForTests(folder);
+        if (withAds) state.ManagerResolver!.AddManager(new FakeAds(null, multiplierAvailable: true), this);
+        new ShippedBundles().DownloadBundle("common_windows");
+        var b = new TemplateBuilder("Picker", rect: true);
+        RewardViewTemplates.ExtraReward(new UiKit(b), "Picker", 0, 0);
+        var template = b.Finish();
+        _made.Add(template);
+        var made = GameObject.Instantiate(template);
+        _made.Add(made);
+        made.SetActive(true);
+        var picker = made.GetComponentInChildren<ExtraRewardView>(includeInactive: true)!;
+        picker.GameObject.SetActive(true);
+
+        picker.Init(null, _ => { });
+
+        Assert.False(picker.IsActive);
+        Assert.Equal(5, picker.RewardItemViews.Count);
+        Assert.Empty(_log.Errors);
+    }
+
     [Fact]
     public void A_pool_of_three_rewards_for_four_views_hides_the_picker_and_says_why()
     {

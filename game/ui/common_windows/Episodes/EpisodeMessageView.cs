@@ -2,6 +2,7 @@
 using System.Collections;
 using KettleVane.Platform;
 using KettleVane.Platform.UI;
+using Zozizur.Common.UI;
 using Zozizur.Core.Manager;
 using Zozizur.Utils;
 using Zozizur.Utils.PlintharWrapper;
@@ -12,7 +13,7 @@ namespace Zozizur.Windows.Common;
 /// The restaurant's description on the episode card: a short text sits at its own height, a long one keeps the
 /// card's space and scrolls. The text is measured a frame after it changes, once its layout has settled.
 /// Lifecycle: Awake remembers the sizes → <see cref="UpdateMessage"/> writes and measures (again when enabled if it
-/// was hidden meanwhile).
+/// was hidden meanwhile), then the soft edges are measured for it.
 /// </summary>
 public sealed class EpisodeMessageView : GameComponent
 {
@@ -22,6 +23,7 @@ public sealed class EpisodeMessageView : GameComponent
     private const float FitShare = 0.97f;
 
     public ScrollRect? ScrollRect;
+    public ScrollRectMask? ScrollRectMask;
     public RectTransform? Viewport;
     public TextWrapper? DescriptionText;
 
@@ -69,5 +71,6 @@ public sealed class EpisodeMessageView : GameComponent
         if (ScrollRect is { } scroll) scroll.VerticalNormalizedPosition = 1f;
         if (label is not null) label.RaycastTarget = _isTextTooLong;
         if (_rectTransform is { } own) own.SizeDelta = new Vector2(own.SizeDelta.X, _isTextTooLong ? _initHeight : textHeight);
+        ScrollRectMask?.Init();
     }
 }

@@ -2,6 +2,7 @@
 using KettleVane.Platform;
 using KettleVane.Platform.Render;
 using KettleVane.Platform.UI;
+using Zozizur.Common.UI;
 using Zozizur.Common.UI.CommonWindows;
 using Zozizur.Utils.PlintharWrapper;
 using Zozizur.Utils;
@@ -57,6 +58,8 @@ public static class EpisodesWindowTemplate
         window.EpisodeItemsScroll = scroll;
         window.EpisodesViewParent = content;
         window.ComingUpItem = ComingUp(kit, "Panel/List/Content/ComingUp");
+        ListArrow(kit, "Panel/ListUp", scroll, ScrollArrow.ArrowType.Up, 340f, 90f);
+        ListArrow(kit, "Panel/ListDown", scroll, ScrollArrow.ArrowType.Down, -560f, -90f);
 
         kit.Rect("Panel/Templates", 0, 0, 10, 10);
         window.EpisodeItemView = Item(kit, "Panel/Templates/EpisodeItem");
@@ -68,6 +71,20 @@ public static class EpisodesWindowTemplate
         window.FilterTabs.Add(Tab(kit, "Panel/Tabs/Completed", -600, EpisodesGroup.Completed, "Windows.EpisodesWindow.TabCompleted"));
         window.ConfirmationView = Confirmation(kit, "Panel/Confirmation");
         return b.Finish();
+    }
+
+    /// <summary>An arrow at the list's edge while more restaurants lie beyond it that way; outside the clipped list.</summary>
+    private static void ListArrow(UiKit kit, string p, ScrollRect scroll, ScrollArrow.ArrowType type, float y, float angle)
+    {
+        var image = kit.Picture(p, "27a1-fe0f", -620f + (ListWidth + 80f) / 2f - 50f, y, 70, 70);
+        image.Transform.LocalRotation = Quaternion.Euler(0f, 0f, angle);
+        image.Enabled = false;
+        var arrow = kit.Builder.Add<ScrollArrow>(p);
+        arrow.ScrollRect = scroll;
+        arrow.Content = scroll.Content;
+        arrow.Viewport = scroll.Viewport;
+        arrow.Image = image;
+        arrow.Type = type;
     }
 
     /// <summary>The lock drawn inside the card's lock line, looked up by the line's sprite tag.</summary>
@@ -174,6 +191,20 @@ public static class EpisodesWindowTemplate
         view.ScrollRect = scroll;
         view.Viewport = viewport;
         view.DescriptionText = text;
+        var wrapper = b.Add<RectMaskWrapper>(p);
+        wrapper.TextMaterialsToOverride.Add(text.Text!);
+        var edges = b.Add<ScrollRectMask>(p);
+        edges.ScrollRect = scroll;
+        edges.Mask = wrapper;
+        edges.MaxPadding = 40f;
+        edges.MinArrowAppearPadding = 0f;
+        edges.MaxArrowAppearPadding = 24f;
+        // The hint that more text lies below sits outside the clipped viewport, at its foot.
+        var arrowPath = p[..p.LastIndexOf('/')] + "/DescriptionMore";
+        edges.DownArrow = kit.Picture(arrowPath, "27a1-fe0f", width / 2f - 10f, -230 - height + 20f, 56, 56);
+        edges.DownArrow.Transform.LocalRotation = Quaternion.Euler(0f, 0f, -90f);
+        edges.DownArrow.Color = new Color(1f, 1f, 1f, 0f);
+        view.ScrollRectMask = edges;
         return view;
     }
 

@@ -27,6 +27,7 @@ public sealed class ScrollRectMask : Behaviour
     private float _scrollDeltaX;
     private float _scrollDeltaY;
     private bool _subscribed;
+    private Vector2? _authoredSoftness;
 
     private RectMask? RectMask => Mask?.Mask;
 
@@ -37,17 +38,20 @@ public sealed class ScrollRectMask : Behaviour
         var viewport = (scroll.Viewport ?? scroll.RectTransform)?.Rect.Size ?? Vector2.Zero;
         if (RectMask is { } mask)
         {
+            // A re-layout measures against the softness the view was made with: a short content that took the soft
+            // edge away must not leave a later long one with hard edges.
+            var authored = _authoredSoftness ??= mask.Softness;
             if (scroll.Horizontal)
             {
                 _scrollDeltaX = content.X - viewport.X;
                 // Nothing hidden sideways: no soft edge there at all.
-                if (_scrollDeltaX <= 0f) mask.Softness = new Vector2(0f, mask.Softness.Y);
+                mask.Softness = new Vector2(_scrollDeltaX <= 0f ? 0f : authored.X, mask.Softness.Y);
                 _initialSoftnessX = mask.Softness.X;
             }
             if (scroll.Vertical)
             {
                 _scrollDeltaY = content.Y - viewport.Y;
-                if (_scrollDeltaY <= 0f) mask.Softness = new Vector2(mask.Softness.X, 0f);
+                mask.Softness = new Vector2(mask.Softness.X, _scrollDeltaY <= 0f ? 0f : authored.Y);
                 _initialSoftnessY = mask.Softness.Y;
             }
         }

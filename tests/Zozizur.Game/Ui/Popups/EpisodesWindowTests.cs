@@ -69,6 +69,9 @@ public sealed class EpisodesWindowTests : IDisposable
         Assert.False(message.IsTextTooLong);
         Assert.InRange(rect.SizeDelta.Y, 1f, space);
         Assert.False(message.DescriptionText.Text.RaycastTarget);
+        var mask = message.ScrollRectMask!.Mask!.Mask!;
+        Assert.Equal(0f, mask.Softness.Y);
+        Assert.Equal(0f, message.ScrollRectMask.DownArrow!.Color.A);
 
         var translate = UiTexts.Translator;
         UiTexts.Translator = key => key.EndsWith(".EpisodeDescription", StringComparison.Ordinal)
@@ -80,6 +83,12 @@ public sealed class EpisodesWindowTests : IDisposable
         Assert.Equal(space, rect.SizeDelta.Y);
         Assert.True(message.DescriptionText.Text.RaycastTarget);
         Assert.Equal(1f, message.ScrollRect!.VerticalNormalizedPosition, 3);
+        // Scrolled to its top, the text fades out only at the foot, where the rest of it waits, and the arrow says so;
+        // the short text before must not have taken the soft edge away for good.
+        Assert.Equal(16f, mask.Softness.Y);
+        Assert.Equal(-16f, mask.Padding.W, 3);
+        Assert.True(mask.Padding.Y > 0f, $"no fade at the foot: {mask.Padding}");
+        Assert.True(message.ScrollRectMask.DownArrow.Color.A > 0.9f);
     }
 
     [Theory]
