@@ -6,8 +6,8 @@ using Zozizur.Utils.Pool;
 namespace Zozizur.Kitchen;
 
 /// <summary>
-/// The flying order places of the kitchen, made in advance from the template among the pool's children: every
-/// served dish and every throw sends one, so a busy kitchen creates none while it plays.
+/// The flying order places of the kitchen, made in advance from the template among the pool's children, or else the
+/// kitchen's cached one: every served dish and every throw sends one, so a busy kitchen creates none while it plays.
 /// </summary>
 public class FlyingOrdersPool : Pool<FlyingPlacePoolItem>
 {
@@ -26,7 +26,7 @@ public class FlyingOrdersPool : Pool<FlyingPlacePoolItem>
     {
         _ks = kitchenStarter;
         _foods = foods ?? FoodPoolGetterBase.CurrentPools;
-        var template = GetComponentInChildren<FlyingPlacePoolItem>(true);
+        var template = GetComponentInChildren<FlyingPlacePoolItem>(true) ?? kitchenStarter?.FlyingPlaceTemplate;
         // The pool is never its own child: it keeps its parent and only tidies its place under it.
         Transform.LocalPosition = Vector3.Zero;
         Transform.LocalScale = Vector3.One;

@@ -10,7 +10,7 @@ namespace Zozizur.Kitchen.Scene;
 /// <summary>
 /// The object templates of the GoodMorning kitchen's prefab bundle ("kitchens_goodmorning_prefabs"), which the
 /// template cache holds while the kitchen plays: a food object per food, the cooking transitions "Food_{before}_to_{after}",
-/// the dish recipe, a dial per timer kind and the upgrade burst. They draw the pictures of the kitchen's scene bundle,
+/// the dish recipe and the flying place served food travels in. They draw the pictures of the kitchen's scene bundle,
 /// which the prefab bundle depends on; its "templates.txt" lists <see cref="TemplateNames"/>.
 /// </summary>
 public static class KitchenGoodMorningPrefabs
@@ -35,23 +35,18 @@ public static class KitchenGoodMorningPrefabs
         ("MuffinReady", "MuffinBurnt", TimerType.Burning),
     ];
 
-    private static readonly (TimerType Type, string Face)[] Dials = [(TimerType.Regular, "dial_regular"), (TimerType.Burning, "dial_burning")];
-
     public const string RecipeName = "DishBuildingModel_FriedEggsDish";
-    public const string UpgradeBurstName = "UpgradeEffectView_GoodMorning";
+    public const string FlyingPlaceName = "FlyingPlace";
 
     public static IEnumerable<string> TemplateNames =>
         Foods.Select(f => FoodTemplateName(f.Food))
             .Concat(Transitions.Select(t => TransitionName(t.Before, t.After)))
             .Append(RecipeName)
-            .Concat(Dials.Select(d => DialName(d.Type)))
-            .Append(UpgradeBurstName);
+            .Append(FlyingPlaceName);
 
     public static string FoodTemplateName(string food) => "Food_" + food;
 
     public static string TransitionName(string before, string after) => $"Food_{before}_to_{after}";
-
-    public static string DialName(TimerType type) => "CookingTimerView_" + type;
 
     public static void Register()
     {
@@ -60,9 +55,7 @@ public static class KitchenGoodMorningPrefabs
         foreach (var (before, after, timer) in Transitions)
             TemplateRegistry.Register(TransitionName(before, after), () => BuildTransition(before, after, timer));
         TemplateRegistry.Register(RecipeName, BuildRecipe);
-        foreach (var (type, face) in Dials)
-            TemplateRegistry.Register(DialName(type), () => BuildDial(type, face));
-        TemplateRegistry.Register(UpgradeBurstName, BuildUpgradeBurst);
+        TemplateRegistry.Register(FlyingPlaceName, BuildFlyingPlace);
         KitchenPrefabTypes.Register();
     }
 
@@ -103,29 +96,12 @@ public static class KitchenGoodMorningPrefabs
         return go;
     }
 
-    /// <summary>Green while food cooks, tomato while it is about to burn.</summary>
-    private static GameObject BuildDial(TimerType type, string face)
+    /// <summary>The place served food flies to its order in; the pool of flying places copies it.</summary>
+    private static GameObject BuildFlyingPlace()
     {
-        var go = new GameObject("Dial_" + type);
-        var view = go.AddComponent<CookingTimerView>();
-        view.Type = type;
-        view.TimerEndTime = 1f;
-        view.HideAnimationByGamePaused = true;
-        var picture = SceneParts.AddSprite("Face", Picture(face), Vector3.Zero, go.Transform, 30);
-        picture.SortingLayerName = SpriteViews.FrontLayer;
-        var hand = SceneParts.AddSprite("Hand", Picture("dial_hand"), Vector3.Zero, picture.Transform, 31, new Vector2(0.5f, 0.15f));
-        hand.SortingLayerName = SpriteViews.FrontLayer;
-        view.Face = picture.GameObject;
-        view.Hand = hand.Transform;
-        return go;
-    }
-
-    private static GameObject BuildUpgradeBurst()
-    {
-        var go = new GameObject("UpgradeEffectView");
-        var view = go.AddComponent<UpgradeEffectView>();
-        view.Animation = KitchenGoodMorningScene.AddSkeleton(go, "upgrade_burst", "burst", order: 40);
-        view.Animation.Animation!.MeshRenderer.SortingLayerName = SpriteViews.FrontLayer;
+        var go = new GameObject(FlyingPlaceName);
+        go.AddComponent<FlyingToOrderPlace>();
+        go.AddComponent<FlyingPlacePoolItem>();
         return go;
     }
 }

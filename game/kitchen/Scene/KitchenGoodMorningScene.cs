@@ -14,8 +14,9 @@ namespace Zozizur.Kitchen.Scene;
 
 /// <summary>
 /// The GoodMorning café kitchen, built as its scene file would be: the room and the serving bar with four seats,
-/// the egg pans with their crate, plates and tomato bowl, the juice machine's cups and the muffin oven with its trays,
-/// and the visitor looks. The foods, dials and recipes come from the kitchen's prefab bundle through the template cache. Every picture comes from the scene's own bundle.
+/// the egg pans with their crate, plates and tomato bowl, the juice machine's cups and the muffin oven with its trays.
+/// The foods, dials and recipes come from the kitchen's prefab bundles through the template cache, and the visitor
+/// looks from their own bundles through the visitors' cache. Every picture comes from the scene's own bundle.
 /// The objects the first lessons point at keep these names: "FriedEggsMachine", "JuiceMachine", "MuffinOven",
 /// the providers "FriedEggsRaw" and "Tomatoes", the seats "Seat0".."Seat3".
 /// </summary>
@@ -27,14 +28,13 @@ public static class KitchenGoodMorningScene
     public static readonly float[] SeatX = [-485f, -175f, 135f, 445f];
     public const float SeatY = 150f;
 
-    /// <summary>The looks of the GoodMorning visitors, as the visitors config names them.</summary>
-    public static readonly string[] Looks = ["kitty_boy", "office_worker", "grandma_rose", "student_sam", "jogger"];
-
-    private static readonly string[] Moods = ["idle", "happy", "wait", "angry"];
-
     public static void Register()
     {
         SceneManager.RegisterScene(SceneName, _ => Build());
+        KitchenCommonPrefabs.Register();
+        // Every kitchen seats the visitor looks, and the customisation window previews the same templates.
+        VisitorLookTemplates.Register();
+        Zozizur.Manager.Common.VisitorsAssetsHolderAsset.Register();
         KitchenGoodMorningPrefabs.Register();
     }
 
@@ -48,13 +48,10 @@ public static class KitchenGoodMorningScene
         back.GameObject.AddComponent<KitchenBack>();
         SceneParts.AddSprite("BarCounter", Picture("bar_counter"), new Vector3(0f, 40f, 0f), order: 4);
 
-        var templates = new GameObject("KitchenTemplates");
-        templates.SetActive(false);
         var starter = new GameObject("Kitchen").AddComponent<KitchenStarter>();
         starter.DefaultBack = back.Sprite;
         starter.PoolsHolder = AddPools();
         starter.VisitorsHolder = AddSeats();
-        AddLooks(starter, templates.Transform);
 
         var kitchen = new GameObject("KitchenMachines").Transform;
         AddFryingMachine(kitchen);
@@ -75,11 +72,8 @@ public static class KitchenGoodMorningScene
         var holder = new GameObject("Pools").AddComponent<KitchenPoolsHolder>();
         Node("FoodPools", holder.Transform, Vector3.Zero).AddComponent<FoodPoolsHolder>();
         Node("TimerPools", holder.Transform, Vector3.Zero).AddComponent<TimerPoolsHolder>();
-        var flying = Node("FlyingOrdersPool", holder.Transform, Vector3.Zero).AddComponent<FlyingOrdersPool>();
-        var template = Node("FlyingPlace", flying.Transform, Vector3.Zero);
-        template.SetActive(false);
-        template.AddComponent<FlyingToOrderPlace>();
-        template.AddComponent<FlyingPlacePoolItem>();
+        // The flying place itself is a template of the prefab bundle.
+        Node("FlyingOrdersPool", holder.Transform, Vector3.Zero).AddComponent<FlyingOrdersPool>();
         return holder;
     }
 
@@ -225,28 +219,6 @@ public static class KitchenGoodMorningScene
         tips.GameObject.SetActive(false);
     }
 
-    private static void AddLooks(KitchenStarter starter, Transform parent)
-    {
-        foreach (var look in Looks)
-        {
-            var go = new GameObject("visitor_" + look);
-            go.Transform.SetParent(parent, false);
-            var item = go.AddComponent<VisitorViewPoolItem>();
-            item.VisitorName = look;
-            var view = new GameObject("View");
-            view.Transform.SetParent(go.Transform, false);
-            view.AddComponent<VisitorView>();
-            SceneParts.AddSprite("Body", Picture("visitor_" + look), Vector3.Zero, view.Transform, 1);
-            var face = SceneParts.AddSprite("Face", Picture(FaceName(look, "idle")), new Vector3(0f, 70f, 0f), view.Transform, 2);
-            var faces = face.GameObject.AddComponent<VisitorFace>();
-            foreach (var mood in Moods)
-                faces.Moods[mood] = SpriteOf(FaceName(look, mood));
-            starter.VisitorLooks.Add(item);
-        }
-    }
-
-    private static string FaceName(string look, string mood) => look == "kitty_boy" ? "face_kitty_" + mood : "face_" + mood;
-
     // ---- machines -------------------------------------------------------------------------------------------
 
     private static void AddFryingMachine(Transform kitchen)
@@ -346,13 +318,14 @@ public static class KitchenGoodMorningScene
         return pouring;
     }
 
-    /// <summary>A skeleton of the scene's bundle ("{file}.skel.json"), drawing the bundle's pictures of the same names.</summary>
-    internal static Utils.PlintharWrapper.Animations.SkeletonAnimationWrapper AddSkeleton(GameObject go, string file, string clip, int order)
+    /// <summary>A skeleton of a bundle ("{file}.skel.json", the scene's own unless named), drawing that bundle's picture of the same name.</summary>
+    internal static Utils.PlintharWrapper.Animations.SkeletonAnimationWrapper AddSkeleton(GameObject go, string file, string clip, int order,
+        string bundle = Bundle)
     {
-        var text = BundleAssetSource.Instance.FindText(Bundle, file + ".skel")
-                   ?? throw new InvalidOperationException($"The skeleton '{file}' of the bundle '{Bundle}' is not loaded.");
+        var text = BundleAssetSource.Instance.FindText(bundle, file + ".skel")
+                   ?? throw new InvalidOperationException($"The skeleton '{file}' of the bundle '{bundle}' is not loaded.");
         var sprites = new SpriteSet(file);
-        foreach (var part in new[] { file }) sprites.Add(part, SpriteOf(part));
+        sprites.Add(file, Sprite.FromTexture(SceneParts.Picture(bundle, file)));
         var data = SkeletonData.Parse(text, file + ".skel.json", sprites.Contains);
         data.Sprites = sprites;
         var skeleton = go.AddComponent<SkeletonAnimation>();

@@ -7,9 +7,9 @@ using Zozizur.Kitchen.Food;
 namespace Zozizur.Kitchen.Scene;
 
 /// <summary>
-/// The template kinds every kitchen takes from its prefab bundle into the template cache: food objects, dials, the
-/// upgrade burst, and the cooking transitions and dish recipes, which travel on carrier objects and are cached as
-/// themselves.
+/// The template kinds every kitchen takes into the template cache: from its own prefab bundle the food objects, the
+/// flying place, and the cooking transitions and dish recipes, which travel on carrier objects and are cached as
+/// themselves; from "kitchens_common" the dials and the upgrade burst.
 /// </summary>
 public static class KitchenPrefabTypes
 {
@@ -21,8 +21,9 @@ public static class KitchenPrefabTypes
         _registered = true;
         var types = PrefabsController.KitchenTemplateTypes;
         types.Add((false, static (p, tasks, bundles) => p.AddLoadTask<FoodController>(tasks, bundles)));
-        types.Add((false, static (p, tasks, bundles) => p.AddLoadTask<CookingTimerView>(tasks, bundles)));
-        types.Add((false, static (p, tasks, bundles) => p.AddLoadTask<UpgradeEffectView>(tasks, bundles)));
+        types.Add((false, static (p, tasks, bundles) => p.AddLoadTask<FlyingPlacePoolItem>(tasks, bundles)));
+        types.Add((true, static (p, tasks, bundles) => p.AddLoadTask<CookingTimerView>(tasks, bundles)));
+        types.Add((true, static (p, tasks, bundles) => p.AddLoadTask<UpgradeEffectView>(tasks, bundles)));
         types.Add((false, static (p, tasks, bundles) => AddCarriedTask<StateModelAsset, StateModel>(p, tasks, bundles, a => a.Model)));
         types.Add((false, static (p, tasks, bundles) => AddCarriedTask<DishBuildingModelAsset, DishBuildingModel>(p, tasks, bundles, a => a.Model)));
     }

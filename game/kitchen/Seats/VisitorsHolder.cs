@@ -4,6 +4,7 @@ using Qor.Events;
 using Qor.Utils.Logger;
 using Zozizur.Common;
 using Zozizur.Common.Enum;
+using Zozizur.Core.Controller;
 using Zozizur.Core.State;
 using Zozizur.Events;
 using Zozizur.Manager;
@@ -79,15 +80,21 @@ public class VisitorsHolder : BaseKitchenComponent, IOrderController
         set => _tastyTimeActive = value;
     }
 
-    /// <summary>The seats, the looks and the bubbles, which show the like badge on like levels only.</summary>
+    /// <summary>
+    /// The seats, the looks and the bubbles, which show the like badge on like levels only. The looks are the
+    /// player's chosen visitors and then the restaurant's own, as the loading cached them from their bundles.
+    /// </summary>
     public override void Init(KitchenStarter starter)
     {
-        Setup(starter.VisitorLooks);
+        Setup(starter.VisitorLooks.Count > 0 ? starter.VisitorLooks : RestaurantLooks(starter.RestaurantName));
         var likeLevel = GameState.TryGetManager<KitchenLevelManager>(false)?.TargetInfo?.Type == LevelTarget.like;
         var threshold = GameState.Instance?.DefsController?.BalanceInfo?.LikeThreshold ?? 0.5f;
         foreach (var seat in VisitorOrderControllers)
             seat.OrderController?.OrderView?.Setup(likeLevel, threshold);
     }
+
+    private static List<VisitorViewPoolItem> RestaurantLooks(string restaurant) =>
+        (GameState.Instance?.GetController("visitors") as VisitorsController)?.GetRestaurantVisitors(restaurant) ?? [];
 
     /// <summary>Finds the seats and fills the pool of looks with one instance of every look template.</summary>
     public void Setup(IReadOnlyList<VisitorViewPoolItem> lookTemplates)

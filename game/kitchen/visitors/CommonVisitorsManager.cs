@@ -92,17 +92,12 @@ public class CommonVisitorsManager : BaseManager<CommonVisitorsManager>
         return load;
     }
 
-    /// <summary>The portraits: every sprite of the shared bundle is the window icon of the visitor it is named after.</summary>
-    public Promise<VisitorsAssetsHolder?> DownloadAssetHolderAsset()
-    {
-        var holder = new VisitorsAssetsHolder();
-        var sprites = new List<Sprite>();
-        return _bundleDownloadManager.DownloadPromise(AssetHolderBundleName, sprites).Then(() =>
-        {
-            foreach (var sprite in sprites) holder.VisitorAssets.Add(new VisitorAssetInfo { Name = sprite.Name, WindowIcon = sprite });
-            return Promise<VisitorsAssetsHolder?>.Resolved(holder);
-        });
-    }
+    /// <summary>The portraits: the holder the shared bundle carries; a bundle without it fails the load like a failed download.</summary>
+    public Promise<VisitorsAssetsHolder?> DownloadAssetHolderAsset() =>
+        _bundleDownloadManager.LoadGameObjectFromBundleAsync(AssetHolderBundleName, AssetHolderAssetName).Then(asset =>
+            asset?.GetComponent<VisitorsAssetsHolderAsset>()?.Holder is { } holder
+                ? Promise<VisitorsAssetsHolder?>.Resolved(holder)
+                : Promise<VisitorsAssetsHolder?>.Rejected(new InvalidOperationException($"no {AssetHolderAssetName} in {AssetHolderBundleName}")));
 
     public bool TryBuyVisitor(string name)
     {

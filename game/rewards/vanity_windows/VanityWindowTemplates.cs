@@ -29,7 +29,8 @@ public static class VanityWindowTemplates
     {
         TemplateRegistry.Register(nameof(VanityItemsWindow), Build);
         TemplateRegistry.Register(nameof(VisitorPreviewWindow), VisitorWindowTemplates.BuildPreviewWindow);
-        VisitorBundleTemplates.Register();
+        // The looks the preview copies are the kitchen's own visitor templates.
+        Zozizur.Kitchen.VisitorLookTemplates.Register();
     }
 
     private static string T(string key) => UiTexts.Translate(key);

@@ -52,13 +52,20 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
     public List<FoodController> FoodTemplates { get; } = [];
     public List<StateModel> Transitions { get; } = [];
     public List<DishBuildingModel> Recipes { get; } = [];
+    /// <summary>Visitor looks set by a tool; when empty the kitchen takes its restaurant's looks from the visitors' cache.</summary>
     public List<VisitorViewPoolItem> VisitorLooks { get; } = [];
     public List<CookingTimerView> TimerTemplates { get; } = [];
+
+    /// <summary>The flying place the pool copies when the scene's pool holds none of its own.</summary>
+    public FlyingPlacePoolItem? FlyingPlaceTemplate { get; set; }
 
     /// <summary>The level the scene plays; the level controller's current level unless a tool says otherwise.</summary>
     public static Func<LevelId>? CurrentLevelSource { get; set; }
 
     public static LevelId CurrentLevel => CurrentLevelSource?.Invoke() ?? GameState.Instance?.LevelController?.CurLevelId ?? LevelId.Empty;
+
+    /// <summary>The restaurant of the level being played; the first restaurant when the level names none.</summary>
+    public string RestaurantName => CurrentLevel.KitchenId.KitchenName ?? Zozizur.Manager.Common.TutorialsManager.GoodMorningRestaurant;
 
     public LevelProcessManager? LevelProcess { get; private set; }
 
@@ -97,7 +104,7 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
         var state = GameState.Instance;
         var resolver = state?.ManagerResolver;
         var current = CurrentLevel;
-        var restaurant = current.KitchenId.KitchenName ?? Zozizur.Manager.Common.TutorialsManager.GoodMorningRestaurant;
+        var restaurant = RestaurantName;
         KitchenHooks.Wire(current);
 
         WindowsHelper?.DeInit();
@@ -168,6 +175,7 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
         Fill(Transitions, prefabs.GetPrefabsFromCache<StateModel>());
         Fill(TimerTemplates, prefabs.GetPrefabsFromCache<CookingTimerView>());
         Fill(Recipes, prefabs.GetPrefabsFromCache<DishBuildingModel>());
+        FlyingPlaceTemplate ??= prefabs.GetPrefabFromCache<FlyingPlacePoolItem>();
     }
 
     // Templates set by hand (a test scene) are kept as they are.

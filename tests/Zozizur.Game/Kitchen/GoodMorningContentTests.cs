@@ -45,15 +45,47 @@ public sealed class GoodMorningContentTests
     }
 
     [Fact]
-    public void the_prefab_bundle_lists_every_kitchen_template_and_is_in_the_bundle_table()
+    public void the_prefab_bundles_list_every_kitchen_template_and_are_in_the_bundle_table()
     {
         var root = AppContext.BaseDirectory;
         while (!File.Exists(Path.Combine(root, "KettleVane.slnx"))) root = Path.GetDirectoryName(root)!;
-        var listed = File.ReadAllLines(Path.Combine(root, "content", "Bundles", Zozizur.Kitchen.Scene.KitchenGoodMorningPrefabs.Bundle, "templates.txt"))
-            .Where(l => l.Length > 0);
-        Assert.Equal(Zozizur.Kitchen.Scene.KitchenGoodMorningPrefabs.TemplateNames.Order(), listed.Order());
-        Assert.Contains("name=\"kitchens_goodmorning_prefabs\"", File.ReadAllText(Path.Combine(root, "content", "Resources", "Configs", "Main", "BundleConfig.xml")));
+        var table = File.ReadAllText(Path.Combine(root, "content", "Resources", "Configs", "Main", "BundleConfig.xml"));
+        foreach (var (bundle, names) in new[]
+                 {
+                     (Zozizur.Kitchen.Scene.KitchenGoodMorningPrefabs.Bundle, Zozizur.Kitchen.Scene.KitchenGoodMorningPrefabs.TemplateNames),
+                     (Zozizur.Kitchen.Scene.KitchenCommonPrefabs.Bundle, Zozizur.Kitchen.Scene.KitchenCommonPrefabs.TemplateNames),
+                 })
+        {
+            Assert.Equal(names.Order(), ListedTemplates(root, bundle).Order());
+            Assert.Contains($"name=\"{bundle}\"", table);
+        }
     }
+
+    /// <summary>
+    /// Every visitor of the config has its own look bundle in the table, carrying the one template the kitchens and
+    /// the customisation window both copy, and the pictures that template draws.
+    /// </summary>
+    [Fact]
+    public void every_configured_visitor_has_a_listed_look_bundle_with_its_template_and_pictures()
+    {
+        var root = AppContext.BaseDirectory;
+        while (!File.Exists(Path.Combine(root, "KettleVane.slnx"))) root = Path.GetDirectoryName(root)!;
+        var table = File.ReadAllText(Path.Combine(root, "content", "Resources", "Configs", "Main", "BundleConfig.xml"));
+        var visitors = ContentLoader.Create().GetEmbedded<VisitorsConfig>()!;
+        var names = visitors.VisitorInfos.Select(v => v.Name!).ToList();
+        Assert.Equal(names.Order(), Zozizur.Kitchen.VisitorLookTemplates.Visitors.Order());
+        foreach (var name in names)
+        {
+            var bundle = Zozizur.Utils.Loading.VisitorsLoadingBundleProcessor.GetBundleName(name);
+            Assert.Contains($"name=\"{bundle}\"", table);
+            Assert.Equal([Zozizur.Core.Controller.VisitorsController.VisitorBundleName(name)], ListedTemplates(root, bundle));
+            foreach (var picture in Zozizur.Kitchen.VisitorLookTemplates.Clips.Select(c => "face_" + c.Mood).Append("visitor_body"))
+                Assert.True(File.Exists(Path.Combine(root, "content", "Bundles", bundle, picture + ".png")), $"{bundle}/{picture}");
+        }
+    }
+
+    private static IEnumerable<string> ListedTemplates(string root, string bundle) =>
+        File.ReadAllLines(Path.Combine(root, "content", "Bundles", bundle, "templates.txt")).Where(l => l.Length > 0);
 
     /// <summary>
     /// A player goes through the levels in order and must never meet one that can't be won: a level orders only what

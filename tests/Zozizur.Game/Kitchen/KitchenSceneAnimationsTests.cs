@@ -69,11 +69,25 @@ public sealed class KitchenSceneAnimationsTests : IDisposable
         var starter = GameObject.FindFirstObjectByType<KitchenStarter>()!;
         Assert.Equal(10, starter.FoodPoolsHolder!.Pools.Count);
         Assert.Equal(5, starter.CombinationInfo.Models.Count);
+        // The flying place comes from the prefab bundle too; the scene's pool holds no template of its own.
+        Assert.Same(prefabs.GetPrefabFromCache<FlyingPlacePoolItem>(), starter.FlyingPlaceTemplate);
+        Assert.NotNull(starter.FlyingOrdersPool!.PoolItem);
         // The pans dip as eggs go in and the trays give under a muffin (those the level opens): skeletons of their pictures.
         Assert.Equal(2, GameObject.FindObjectsByType<CookingSwitchAnimation>(true).Count(a => a.Animation?.IsAnimationStateActive == true));
         Assert.Equal(3, GameObject.FindObjectsByType<PlaceFillAnimation>(true).Count(a => a.Animation?.IsAnimationStateActive == true));
         _log.Host.Step(60, 1f / 60f);
         Assert.True(Vector3.Distance(rest, jug.Transform.Position) < 1f, $"{rest} {jug.Transform.Position} {jug.CurrentStep} {jug.IsPlaying}");
+        // The visitors are the restaurant's looks from their own bundles, and those on show are drawn as world sprites.
+        var looks = starter.VisitorsHolder!.GetComponentsInChildren<VisitorViewPoolItem>(true);
+        Assert.Equal(["grandma_rose", "jogger", "kitty_boy", "office_worker", "student_sam"], looks.Select(l => l.VisitorName).Order());
+        var shown = new List<VisitorViewPoolItem>();
+        Assert.True(StepUntil(() => (shown = looks.Where(l => l.GameObject.ActiveInHierarchy).ToList()).Count > 0, 900));
+        Assert.All(shown, l =>
+        {
+            var faces = l.GetComponentInChildren<VisitorFace>()!;
+            Assert.Contains(faces.GetComponent<KettleVane.Platform.Render.SpriteRenderer>()!.Sprite, faces.Moods.Values);
+            Assert.NotNull(l.View!.Transform.Find("Body")!.GameObject.GetComponent<KettleVane.Platform.Render.SpriteRenderer>()!.Sprite);
+        });
         Assert.Empty(_log.Errors);
     }
 }

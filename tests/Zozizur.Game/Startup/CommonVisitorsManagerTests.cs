@@ -37,6 +37,41 @@ public sealed class CommonVisitorsManagerTests : IDisposable
         Assert.Equal(3, loader.Requests[CommonVisitorsManager.AssetHolderBundleName]);
     }
 
+    /// <summary>The window icons come from the holder the shared bundle carries, listing the looks it has a picture of.</summary>
+    [Fact]
+    public void a_portrait_comes_from_the_holder_the_shared_bundle_carries_and_a_bundle_without_it_fails_the_load()
+    {
+        var jogger = KettleVane.Platform.Render.Sprite.FromTexture(new KettleVane.Platform.Render.Texture2D(8, 8, "jogger"));
+        TemplateAssets.Source = new OnePicture(CommonVisitorsManager.AssetHolderBundleName, "jogger", jogger);
+        try
+        {
+            var loader = new FakeBundlesLoader { AutoResolve = true };
+            loader.Assets[CommonVisitorsManager.AssetHolderBundleName] = new() { [CommonVisitorsManager.AssetHolderAssetName] = VisitorsAssetsHolderAsset.Build() };
+            var manager = new CommonVisitorsManager(loader);
+            GameState.Instance!.ManagerResolver!.AddManager(manager, this);
+
+            Assert.Same(jogger, manager.GetVisitorIcon("jogger").Value);
+            Assert.Null(manager.GetVisitorIcon("kitty_boy").Value);
+            Assert.Empty(_log.Errors);
+
+            GameState.Instance.ManagerResolver.RemoveManager<CommonVisitorsManager>();
+            var bare = new CommonVisitorsManager(new FakeBundlesLoader { AutoResolve = true, Assets = { [CommonVisitorsManager.AssetHolderBundleName] = new() } });
+            GameState.Instance.ManagerResolver.AddManager(bare, this);
+            Assert.Null(bare.GetVisitorIcon("jogger").Value);
+            Assert.Contains(_log.Errors, e => e.Contains("LoadAvatarSpriteSetup failed"));
+        }
+        finally
+        {
+            TemplateAssets.Source = null;
+        }
+    }
+
+    private sealed class OnePicture(string bundle, string name, KettleVane.Platform.Render.Sprite sprite) : ITemplateAssetSource
+    {
+        public object? Find(string b, string n, Type type) => b == bundle && n == name && type == typeof(KettleVane.Platform.Render.Sprite) ? sprite : null;
+        public string? FindText(string b, string n) => null;
+    }
+
     [Fact]
     public void a_visitor_bought_with_the_selection_full_is_unlocked_unselected_and_still_announced()
     {

@@ -43,6 +43,10 @@ public sealed class KitchenGoodMorningArt : IArtRecipe
         Tick(studio);
         Like(studio);
         Tips(studio);
+
+        // The dials and the upgrade burst serve every kitchen, so they travel in the common kitchen bundle.
+        studio.Bundle = "kitchens_common";
+        Effect(studio, "upgrade_burst", "2728", Palette.Mustard, null);
         Dial(studio, "dial_regular", Palette.Mint);
         Dial(studio, "dial_burning", Palette.Tomato);
         using var hand = studio.Canvas(12, 30);
@@ -235,7 +239,7 @@ public sealed class KitchenGoodMorningArt : IArtRecipe
 
     /// <summary>
     /// The booster effects over the machines and the counter, each an emoji on a soft halo in the booster's colour:
-    /// the doubled coins, the instant-cooking flash, the no-burn shield and the waiter's bell; and the burst over equipment just upgraded.
+    /// the doubled coins, the instant-cooking flash, the no-burn shield and the waiter's bell.
     /// </summary>
     private static void BoostEffects(ArtStudio studio)
     {
@@ -243,7 +247,6 @@ public sealed class KitchenGoodMorningArt : IArtRecipe
         Effect(studio, "boost_flash", "26a1", Palette.Sky, null);
         Effect(studio, "boost_shield", "1f6e1-fe0f", Palette.Mint, null);
         Effect(studio, "boost_bell", "1f6ce-fe0f", Palette.Plum, null);
-        Effect(studio, "upgrade_burst", "2728", Palette.Mustard, null);
     }
 
     private static void Effect(ArtStudio studio, string name, string emoji, Color colour, string? caption)

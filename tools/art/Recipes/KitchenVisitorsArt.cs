@@ -5,12 +5,13 @@ using Raylib_cs;
 namespace KettleVane.Art.Recipes;
 
 /// <summary>
-/// The GoodMorning visitors: five bodies of our own shapes (one per look) and the emoji faces of their four moods.
-/// A body is drawn without its head; the face is laid over the neck by the look.
+/// The GoodMorning restaurant's own visitors, each in its own look bundle ("visitor_{name}": "visitor_body" and the
+/// emoji faces "face_{mood}" of its four moods); the collectable jogger is drawn with the collection. A body is drawn
+/// without its head; the face is laid over the neck by the look.
 /// </summary>
 public sealed class KitchenVisitorsArt : IArtRecipe
 {
-    public string Bundle => "kitchen_goodmorning";
+    public string Bundle => "visitor_kitty_boy";
 
     /// <summary>Moods in the order idle, happy, wait, angry.</summary>
     private static readonly string[] PeopleFaces = ["1f642", "1f604", "1f610", "1f620"];
@@ -19,42 +20,38 @@ public sealed class KitchenVisitorsArt : IArtRecipe
 
     public void Draw(ArtStudio studio)
     {
-        for (var i = 0; i < Moods.Length; i++)
-        {
-            Face(studio, PeopleFaces[i], "face_" + Moods[i]);
-            Face(studio, KittyFaces[i], "face_kitty_" + Moods[i]);
-        }
-
-        Body(studio, "kitty_boy", Palette.Sky, c =>
+        Look(studio, "kitty_boy", KittyFaces, Palette.Sky, c =>
         {
             // Cat ears stand above the face.
             c.Triangle(new Vector2(46, 42), new Vector2(66, 4), new Vector2(82, 34), Palette.Mustard);
             c.Triangle(new Vector2(98, 34), new Vector2(114, 4), new Vector2(134, 42), Palette.Mustard);
             c.RoundedRect(64, 160, 52, 20, 10f, Palette.Mustard);
         });
-        Body(studio, "office_worker", Palette.Hex(0x4A5568), c =>
+        Look(studio, "office_worker", PeopleFaces, Palette.Hex(0x4A5568), c =>
         {
             c.Triangle(new Vector2(72, 126), new Vector2(108, 126), new Vector2(90, 150), Palette.White);
             c.Triangle(new Vector2(84, 134), new Vector2(96, 134), new Vector2(90, 200), Palette.Tomato);
         });
-        Body(studio, "grandma_rose", Palette.Plum, c =>
+        Look(studio, "grandma_rose", PeopleFaces, Palette.Plum, c =>
         {
             c.Circle(90, 18, 26, Palette.Hex(0xD8D8DE));
             c.Circle(122, 56, 10, Palette.Tomato);
             foreach (var y in new[] { 150f, 180f, 210f }) c.Circle(90, y, 6, Palette.Cream);
         });
-        Body(studio, "student_sam", Palette.Green, c =>
+        Look(studio, "student_sam", PeopleFaces, Palette.Green, c =>
         {
             c.RoundedRect(36, 14, 108, 34, 17f, Palette.Tomato);
             c.RoundedRect(120, 34, 40, 14, 7f, Palette.Darker(Palette.Tomato));
             c.RoundedRect(126, 140, 26, 70, 10f, Palette.Mustard);
         });
-        Body(studio, "jogger", Palette.Tomato, c =>
-        {
-            c.RoundedRect(34, 40, 112, 16, 8f, Palette.Mint);
-            c.RoundedRect(62, 150, 56, 44, 8f, Palette.White);
-            c.RoundedRect(80, 160, 20, 24, 6f, Palette.Tomato);
-        });
+    }
+
+    private static void Look(ArtStudio studio, string look, string[] faces, Color shirt, Action<ArtCanvas> extras)
+    {
+        studio.Bundle = "visitor_" + look;
+        Body(studio, look, shirt, extras, "visitor_body");
+        for (var i = 0; i < Moods.Length; i++)
+            Face(studio, faces[i], "face_" + Moods[i]);
     }
 
     private static void Face(ArtStudio studio, string code, string name)
