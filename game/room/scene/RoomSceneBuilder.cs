@@ -31,7 +31,7 @@ public static class RoomSceneBuilder
         taps.ListenersRoot = tapRoot.Transform;
         foreach (var spot in GoodMorningRoomLayout.Spots)
             RoomSpotBuilder.Build(spot, bundle, tapRoot.Transform);
-        AddLock(bundle);
+        RoomEffectsBuilder.Build(bundle);
         AddTapHint(bundle);
         var snapshot = new GameObject("Snapshot Camera").AddComponent<Camera>();
         snapshot.OrthographicSize = RoomHeight / 2f;
@@ -89,18 +89,6 @@ public static class RoomSceneBuilder
         scroll.Controller = controller;
         go.SetActive(true);
         return camera;
-    }
-
-    private static void AddLock(string bundle)
-    {
-        var go = new GameObject("Lock_Terrace");
-        go.SetActive(false);
-        go.Transform.LocalPosition = GoodMorningRoomLayout.ToWorld(GoodMorningRoomLayout.TerraceX, GoodMorningRoomLayout.TerraceY);
-        var fog = RoomSpotBuilder.AddSprite("Fog", RoomSpotBuilder.Picture(bundle, "fog_terrace"), Vector3.Zero, go.Transform, "Room/Front", 50);
-        var lockController = go.AddComponent<LockController>();
-        lockController.FogSprite = fog;
-        lockController.TasksToUnlock = [.. GoodMorningRoomLayout.TerraceTasks];
-        go.SetActive(true);
     }
 
     /// <summary>What no renovation changes, behind every spot, and the sign in front of the wall.</summary>

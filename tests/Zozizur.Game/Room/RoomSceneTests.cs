@@ -224,7 +224,7 @@ public sealed class RoomSceneTests : IDisposable
     public void the_terrace_mist_stays_until_the_last_hall_task_and_then_fades_over_two_seconds()
     {
         var tasks = GameState.TryGetManager<TaskManager>()!;
-        var fog = GameObject.Find("Lock_Terrace")!.Transform.Find("Fog")!.GameObject.GetComponent<SpriteRenderer>()!;
+        var fog = GameObject.Find("Lock_Terrace")!.Transform.Find("LockView")!.Find("Fog")!.GameObject.GetComponent<SpriteRenderer>()!;
         Assert.True(fog.GameObject.ActiveInHierarchy);
         var scrolls = 0;
         Action<ScrollMoveTo> onScroll = _ => scrolls++;

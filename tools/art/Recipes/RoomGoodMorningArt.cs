@@ -51,6 +51,8 @@ public sealed class RoomGoodMorningArt : IArtRecipe
         Spot(studio, "Lamps", RoomFurniture.LampsW, RoomFurniture.LampsH, LampsStyles, (c, s) => RoomFurniture.Lamps(c, s?.Color, s?.Pattern ?? 0));
         Spot(studio, "Plants", RoomFurniture.PlantsW, RoomFurniture.PlantsH, PlantsStyles, (c, s) => RoomFurniture.Plants(c, s?.Color));
         Fog(studio);
+        LockSign(studio);
+        LampGlow(studio);
         Roller(studio);
         Previews(studio);
     }
@@ -94,9 +96,53 @@ public sealed class RoomGoodMorningArt : IArtRecipe
         c.Rect(0, 0, 960, 720, Palette.WithAlpha(Palette.Cream, 200));
         foreach (var (x, y, r) in new[] { (120f, 120f, 130f), (400f, 90f, 150f), (720f, 140f, 140f), (200f, 420f, 160f), (560f, 380f, 170f), (860f, 460f, 140f), (380f, 640f, 150f), (760f, 650f, 130f) })
             c.Circle(x, y, r, Palette.WithAlpha(Palette.White, 150));
-        c.Panel(300, 300, 360, 120, Palette.Cream, radius: 30f);
-        c.TextCentered("Coming soon", studio.Titles, 46, 480, 352, Palette.Ink);
         studio.Save(c, "fog_terrace");
+    }
+
+    /// <summary>
+    /// The sign over the mist: a plate for its words (the room writes them, in the player's language) and a padlock
+    /// in two parts, so its shackle can spring open when the terrace opens.
+    /// </summary>
+    private static void LockSign(ArtStudio studio)
+    {
+        // Narrow enough to stand between the pillar and the screen's edge while the camera is still over the hall.
+        using (var plate = studio.Canvas(270, 130))
+        {
+            plate.Panel(8, 8, 254, 114, Palette.Cream, radius: 30f);
+            plate.RoundedRect(24, 18, 222, 10, 5f, Palette.WithAlpha(Palette.White, 170));
+            studio.Save(plate, "lock_plate");
+        }
+        using (var shackle = studio.Canvas(90, 80))
+        {
+            var steel = Palette.Darker(Palette.Disabled, 0.7f);
+            // Raylib's image shapes cannot cut a hole, so the bow is drawn as a thick arc of short strokes.
+            for (var i = 0; i < 18; i++)
+            {
+                var a0 = MathF.PI * i / 18f;
+                var a1 = MathF.PI * (i + 1) / 18f;
+                shackle.Line(new Vector2(45 - 29 * MathF.Cos(a0), 44 - 29 * MathF.Sin(a0)),
+                    new Vector2(45 - 29 * MathF.Cos(a1), 44 - 29 * MathF.Sin(a1)), 13, steel);
+            }
+            shackle.Line(new Vector2(16, 44), new Vector2(16, 80), 13, steel);
+            shackle.Line(new Vector2(74, 44), new Vector2(74, 80), 13, steel);
+            studio.Save(shackle, "lock_shackle");
+        }
+        using var body = studio.Canvas(110, 96);
+        body.Panel(6, 6, 98, 84, Palette.Mustard, radius: 18f);
+        body.RoundedRect(16, 14, 78, 10, 5f, Palette.Lighter(Palette.Mustard, 0.4f));
+        body.Circle(55, 44, 12, Palette.Ink);
+        body.Triangle(new Vector2(55, 44), new Vector2(46, 72), new Vector2(64, 72), Palette.Ink);
+        studio.Save(body, "lock_body");
+    }
+
+    /// <summary>The warm light of one lantern, soft at its edge, for the lanterns lighting up one after another.</summary>
+    private static void LampGlow(ArtStudio studio)
+    {
+        using var c = studio.Canvas(160, 160);
+        for (var r = 78; r > 8; r -= 10)
+            c.Circle(80, 80, r, Palette.WithAlpha(Palette.Lighter(Palette.Mustard, 0.5f), 34));
+        c.Circle(80, 80, 14, Palette.WithAlpha(Palette.White, 200));
+        studio.Save(c, "lamps_glow");
     }
 
     /// <summary>The paint roller that runs over the wall when it is tapped.</summary>
