@@ -13,7 +13,6 @@ using Zozizur.Utils.CamUtils;
 using Zozizur.Windows.Room.ImprovementWindows;
 using Zozizur.Windows.Room;
 using Camera = KettleVane.Platform.Render.Camera;
-using Color32 = KettleVane.Platform.Color32;
 using Texture2D = KettleVane.Platform.Render.Texture2D;
 
 namespace Zozizur.Game.Tests.Room.Gpu;
@@ -51,7 +50,7 @@ public sealed class RenovationByTapsGpuTests : IDisposable
     public void tapping_through_a_renovation_turns_the_worn_wall_through_its_sweep_into_the_chosen_paint()
     {
         using var window = new GpuWindow(64, 64, "renovation");
-        var path = Environment.GetEnvironmentVariable("KETTLEVANE_RENOVATION_PNG") is { Length: > 0 } p ? p : Path.Combine(Path.GetTempPath(), "kettlevane-renovation.png");
+        var path = GpuPicture.SavePath("KETTLEVANE_RENOVATION_PNG", "kettlevane-renovation.png");
         _log.Host.Invoke(() => SceneManager.LoadScene(SceneName.EntryPointName));
         Assert.True(_log.Host.StepUntil(() => SceneManager.ActiveScene.Name == "Room_GoodMorning" && !KettleVaneContext.Instance.LoadingService.LoadingInProcess, 900));
         BootedGame.PastTheOpening(_log.Host);
@@ -104,8 +103,8 @@ public sealed class RenovationByTapsGpuTests : IDisposable
             // Two points of bare wall, clear of the HUD, its window and the crates: one high, one low.
             var top = OnScreen(camera, 420, 200);
             var bottom = OnScreen(camera, 420, 400);
-            bool Worn((int X, int Y) at, Texture2D frame) => Near(frame.GetPixel(at.X, at.Y), before.GetPixel(at.X, at.Y), 12);
-            bool Painted((int X, int Y) at, Texture2D frame) => Near(frame.GetPixel(at.X, at.Y), previewed.GetPixel(at.X, at.Y), 12) && !Worn(at, frame);
+            bool Worn((int X, int Y) at, Texture2D frame) => GpuPicture.Near(frame.GetPixel(at.X, at.Y), before.GetPixel(at.X, at.Y), 12);
+            bool Painted((int X, int Y) at, Texture2D frame) => GpuPicture.Near(frame.GetPixel(at.X, at.Y), previewed.GetPixel(at.X, at.Y), 12) && !Worn(at, frame);
             Assert.True(Painted(top, previewed) && Painted(bottom, previewed), "the chosen paint looks like the worn wall");
             Assert.True((Painted(top, mid) && Worn(bottom, mid)) || (Worn(top, mid) && Painted(bottom, mid)),
                 $"mid-sweep the wall is not split: top {mid.GetPixel(top.X, top.Y)}, bottom {mid.GetPixel(bottom.X, bottom.Y)}");
@@ -121,7 +120,7 @@ public sealed class RenovationByTapsGpuTests : IDisposable
                 {
                     if (x >= left - 8 && x <= right + 8 && y >= low - 8 && y <= high + 8) continue;
                     away++;
-                    if (!Near(mid.GetPixel(x, y), previewed.GetPixel(x, y), 4)) moved.Add($"({x},{y}) {mid.GetPixel(x, y)} -> {previewed.GetPixel(x, y)}");
+                    if (!GpuPicture.Near(mid.GetPixel(x, y), previewed.GetPixel(x, y), 4)) moved.Add($"({x},{y}) {mid.GetPixel(x, y)} -> {previewed.GetPixel(x, y)}");
                 }
             Assert.True(away > 1000, $"only {away} points lie away from the wall");
             Assert.True(moved.Count == 0, $"{moved.Count} of {away} points away from the wall changed: {string.Join(", ", moved.Take(8))}");
@@ -206,9 +205,6 @@ public sealed class RenovationByTapsGpuTests : IDisposable
         var (w, h) = (look.Sprite!.Texture!.Width / 2, look.Sprite.Texture.Height / 2);
         return (cx - w, cx + w, cy - h, cy + h);
     }
-
-    private static bool Near(Color32 a, Color32 b, int tolerance) =>
-        Math.Abs(a.R - b.R) <= tolerance && Math.Abs(a.G - b.G) <= tolerance && Math.Abs(a.B - b.B) <= tolerance;
 
     private static Texture2D Draw(RenderTexture target)
     {
