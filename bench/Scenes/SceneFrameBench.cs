@@ -105,6 +105,8 @@ internal abstract class SceneFrameBench : IBenchCase
                 Console.WriteLine($"  per frame {sw.Elapsed.TotalMilliseconds / 100:F3} ms: draws {timed.Draws / 100} in {Ms(timed.DrawTicks):F3} ms, texts {timed.Texts / 100} in {Ms(timed.TextTicks):F3} ms, passes {timed.Passes / 100} in {Ms(timed.PassTicks):F3} ms");
                 foreach (var (k, v) in timed.TextsByContent.OrderByDescending(kv => kv.Value.Ticks))
                     Console.WriteLine($"    text '{k}' x{v.Count / 100} {Ms(v.Ticks):F3} ms");
+                foreach (var (k, v) in timed.DrawsByState.OrderByDescending(kv => kv.Value.Ticks).Take(12))
+                    Console.WriteLine($"    draw '{k}' x{v.Count / 100} {Ms(v.Ticks):F3} ms");
             }
         }
         finally

@@ -11,8 +11,9 @@ internal sealed class TimedBackend(IRenderBackend inner) : IRenderBackend
 
     public long DrawTicks, TextTicks, PassTicks, Draws, Texts, Passes;
     public readonly Dictionary<string, (int Count, long Ticks)> TextsByContent = new();
+    public readonly Dictionary<string, (int Count, long Ticks)> DrawsByState = new();
 
-    public void Reset() { DrawTicks = TextTicks = PassTicks = Draws = Texts = Passes = 0; TextsByContent.Clear(); }
+    public void Reset() { DrawTicks = TextTicks = PassTicks = Draws = Texts = Passes = 0; TextsByContent.Clear(); DrawsByState.Clear(); }
 
     public void BeginFrame(int screenWidth, int screenHeight) => inner.BeginFrame(screenWidth, screenHeight);
 
@@ -28,8 +29,11 @@ internal sealed class TimedBackend(IRenderBackend inner) : IRenderBackend
     {
         var t = Stopwatch.GetTimestamp();
         inner.Draw(state, vertices, indices);
-        DrawTicks += Stopwatch.GetTimestamp() - t;
+        var d = Stopwatch.GetTimestamp() - t;
+        DrawTicks += d;
         Draws++;
+        var key = $"{state.Texture?.Name}|{state.Material?.Shader.Name}|{state.Blend}|{indices.Length / 3} triangles";
+        DrawsByState[key] = DrawsByState.TryGetValue(key, out var e) ? (e.Count + 1, e.Ticks + d) : (1, d);
     }
 
     public void DrawText(in TextDraw text)

@@ -23,6 +23,10 @@ public sealed class LockControllerTests
         var lockController = go.AddComponent<LockController>();
         lockController.FogSprite = fog;
         lockController.TextBack = words;
+        var label = new GameObject("Label", rect: true).AddComponent<KettleVane.Platform.UI.WorldLabel>();
+        label.Text = "Opens later";
+        label.Transform.SetParent(go.Transform, false);
+        lockController.Text = label;
         lockController.TasksToUnlock = ["Clean"];
         lockController.Initialize();
         lockController.PostInitialize();
@@ -32,6 +36,7 @@ public sealed class LockControllerTests
         EventManager.Fire(new TaskCompleted(tasks.GetTaskInfo("Clean"), 1));
         room.Host.Step(34, 0.05f);
         Assert.Equal(0f, words.Color.A, 2);
+        Assert.Equal(0f, label.Color.A, 2);
         Assert.True(fog.Color.A > 0.001f, $"the mist is gone with the words: {fog.Color.A}");
         Assert.Equal(ImprovementEffectStatus.Playing, lockController.Status);
         room.Host.Step(8, 0.05f);

@@ -37,6 +37,32 @@ public sealed class ProgressBarAndDialogsTests
     }
 
     [Fact]
+    public void One_task_of_eight_fills_the_bar_at_its_speed_after_half_a_second_and_the_bar_leaves_three_tenths_later()
+    {
+        using var room = new RoomFixture();
+        var tasks = TaskManagerTests.Tasks(room, out _);
+        var bar = Bar();
+        tasks.CompleteTask(tasks.GetTaskInfo("Clean")!);
+        const float fill = 0.125f / ProgressUI.FillSpeed;
+
+        var shown = bar.ShowTemporarily();
+        room.Host.Step(48, 0.01f);
+        Assert.True(bar.IsShown);
+        Assert.Equal(0f, bar.ProgressFill!.FillAmount, 3);
+        // Half way through its time the eased fill stands half way.
+        room.Host.Step((int)MathF.Round((0.02f + fill / 2f) / 0.01f), 0.01f);
+        Assert.Equal(0.0625f, bar.ProgressFill.FillAmount, 2);
+        room.Host.Step((int)MathF.Round((fill / 2f + 0.27f) / 0.01f), 0.01f);
+        Assert.Equal(0.125f, bar.ProgressFill.FillAmount, 3);
+        Assert.True(shown.IsPending);
+        Assert.True(bar.IsShown);
+        room.Host.Step(5, 0.01f);
+
+        Assert.False(shown.IsPending);
+        Assert.False(bar.IsShown);
+    }
+
+    [Fact]
     public void A_room_without_tasks_shows_a_full_bar()
     {
         using var room = new RoomFixture();
