@@ -1,0 +1,85 @@
+using Zozizur.Core.Config;
+using Zozizur.Core.Config.Common;
+using Zozizur.Core.Controller;
+using Zozizur.Game.Tests.Kitchen;
+using Zozizur.Game.Tests.Progress.Support;
+using Zozizur.Tutorial;
+using Zozizur.Tutorial.Handler;
+
+namespace Zozizur.Game.Tests.Tutorial;
+
+/// <summary>
+/// Every lesson the shipped config lists reaches the player whole: a handler that runs it, its settings in a bundle the
+/// bundle list knows under the restaurant's tag, as many steps as the handler walks through, and words for each step in
+/// every language the game ships.
+/// </summary>
+[Collection(KitchenStaticsCollection.Name)]
+public sealed class ShippedLessonsTests
+{
+    // The step at which each handler completes: a settings asset with fewer steps ends the lesson early, one with
+    // more leaves it hanging on a step the handler never reaches.
+    private static readonly Dictionary<string, int> StepsByLesson = new()
+    {
+        ["FirstStartKitchen"] = 2, ["EggsAndJuice"] = 6, ["FirstTask"] = 4, ["EggsAndTomatoes"] = 3, ["WaitingCustomers"] = 2,
+        ["Muffins"] = 1, ["FirstUpgrade"] = 8, ["FirstUpgrade_Kitchen"] = 2, ["PremiumImprovement"] = 5, ["ChangeStyle"] = 4,
+        ["SelectNewEpisode"] = 2, ["Combo"] = 4, ["Cupcake"] = 2, ["LikeLevel"] = 2, ["NoOvercook"] = 3, ["DoubleIncome"] = 2,
+        ["InstantCooking"] = 2, ["BurnLimit"] = 1, ["TrashLimit"] = 1, ["VisitorLimit"] = 1, ["TimerLevel"] = 1,
+        ["NoOvercook_Kitchen"] = 1, ["DoubleIncome_Kitchen"] = 1, ["InstantCooking_Kitchen"] = 1, ["HardLevel"] = 2,
+        ["LevelGoalNotReached"] = 2, ["LevelLost"] = 2, ["BlogUnlock"] = 3, ["BoosterParts"] = 1, ["ThrowingAway"] = 1, ["Lite"] = 1,
+    };
+
+    private static readonly string[] Languages = ["English", "French", "German", "Spanish"];
+
+    // The throwing-away bubble names the player's own tap setting instead of one plain step text.
+    private static IEnumerable<string> StepKeys(TutorialInfo info, int step) => info.Name == "ThrowingAway"
+        ? [$"Tutorials.{info.Restaurant}.{info.Name}.Step_{step}_TripleTap", $"Tutorials.{info.Restaurant}.{info.Name}.Step_{step}_DoubleTap"]
+        : [$"Tutorials.{info.Restaurant}.{info.Name}.Step_{step}"];
+
+    [Fact]
+    public void every_shipped_lesson_has_a_handler_settings_of_its_length_and_words_in_every_language()
+    {
+        var loader = ContentLoader.Create();
+        var lessons = loader.GetEmbedded<TutorialsConfig>()!.TutorialInfos!.Tutorials;
+        var bundles = loader.GetEmbedded<BundleConfig>()!.Bundles;
+        var locales = Languages.ToDictionary(l => l, l => loader.GetEmbedded<LocaleConfig>(l)!.Translations);
+        var box = new TutorialHandlersBox();
+        var root = AppContext.BaseDirectory;
+        while (!File.Exists(Path.Combine(root, "KettleVane.slnx"))) root = Path.GetDirectoryName(root)!;
+
+        Assert.Equal(lessons.Count, lessons.Select(l => (l.Name, l.Restaurant)).Distinct().Count());
+        foreach (var info in lessons)
+        {
+            var name = $"{info.Restaurant}/{info.Name}";
+            Assert.True(box.FindHandler(info.Name!, info.Restaurant!) is not null, $"{name}: no handler");
+            var bundle = TutorialsController.GetSettingsBundleName(info.Restaurant!, info.Name!);
+            Assert.True(bundles.TryGetValue(bundle, out var row), $"{name}: {bundle} is not in the bundle list");
+            Assert.Equal($"tutorials_{info.Restaurant!.ToLowerInvariant()}", row!.Tag.Value);
+            var asset = Path.Combine(root, "content", "Bundles", bundle, info.Name + ".json");
+            Assert.True(File.Exists(asset), $"{name}: no {asset}");
+
+            var settings = TutorialSettingsReader.Read(File.ReadAllText(asset), _ => null);
+            Assert.Equal(info.Name, settings.TutorialName);
+            Assert.True(StepsByLesson.TryGetValue(info.Name!, out var steps), $"{name}: no step count known");
+            Assert.True(steps == settings.TutorialSteps.Count, $"{name}: {settings.TutorialSteps.Count} steps, the handler walks {steps}");
+            // The overlay cuts two holes at most.
+            Assert.All(settings.TutorialSteps, s => Assert.InRange(s.HoleScreens.Count, 0, 2));
+            for (var step = 0; step < steps; step++)
+                foreach (var key in StepKeys(info, step))
+                    foreach (var (language, texts) in locales)
+                        Assert.True(texts.TryGetValue(key, out var text) && text.Length > 0, $"{name}: no {language} text for {key}");
+        }
+    }
+
+    // The level-lost bubble names the booster it gives: its words take the name as their one argument.
+    [Theory]
+    [InlineData("English")]
+    [InlineData("French")]
+    [InlineData("German")]
+    [InlineData("Spanish")]
+    public void the_level_lost_bubble_has_a_place_for_the_booster_name(string language)
+    {
+        var texts = ContentLoader.Create().GetEmbedded<LocaleConfig>(language)!.Translations;
+        var formatted = string.Format(texts["Tutorials.Common.LevelLost.Step_0"], texts["Windows.ShopWindow.Boosters.NoOvercook.Name"]);
+        Assert.Contains(texts["Windows.ShopWindow.Boosters.NoOvercook.Name"], formatted);
+    }
+}
