@@ -191,4 +191,33 @@ public sealed class StartWindowLessonTests
             Zozizur.Tutorial.Handler.Implementation.Common.OutOfEnergyTutorialHandler.FreePackageSource = null;
         }
     }
+
+    // The hard-level lessons speak through the window's own character, above their dim: lent, it sits over the
+    // overlay's order and no longer takes the character's own advice; given back, it is the window's again.
+    [Fact]
+    public void the_start_window_lends_its_hard_level_character_above_the_dim_and_takes_it_back()
+    {
+        using var rig = new Rig("HardLevel", 2);
+        var window = rig.Open();
+        var lent = window.GetComponentInChildren<Zozizur.Tutorial.Custom.MonologueHardLevelCharacterTutorialView>(true);
+        Assert.NotNull(lent);
+        var character = window.GetComponentInChildren<MonologueHardLevelCharacter>(true)!;
+        Assert.Same(character, lent!.Character);
+        var label = character.Text!.Text!;
+        var windowOrder = lent.Canvas!.EffectiveSortingOrder;
+        var windowLayer = lent.Canvas.SortingLayerID;
+        Assert.True(windowOrder < Zozizur.Tutorial.View.TutorialViewTemplate.SortingOrder);
+
+        lent.Init("A hard one: take a booster!");
+        Assert.Equal(Zozizur.Tutorial.Custom.MonologueHardLevelCharacterTutorialView.TutorialSortingOrder, lent.Canvas.EffectiveSortingOrder);
+        Assert.Equal(windowLayer, lent.Canvas.SortingLayerID);
+        Assert.Equal("A hard one: take a booster!", label.Text);
+        Assert.True(character.BubbleRoot!.ActiveSelf);
+        character.UpdateView();
+        Assert.Equal("A hard one: take a booster!", label.Text);
+
+        lent.Deinit();
+        Assert.Equal(windowOrder, lent.Canvas.EffectiveSortingOrder);
+        Assert.Same(label, character.Text!.Text);
+    }
 }

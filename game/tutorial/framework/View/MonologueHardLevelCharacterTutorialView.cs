@@ -20,6 +20,7 @@ public sealed class MonologueHardLevelCharacterTutorialView : Behaviour
 
     private TextWrapper? _text;
     private int _defaultSortingOrder;
+    private bool _defaultOverrideSorting;
     private bool _isViewActive;
 
     public bool IsViewActive => _isViewActive;
@@ -39,6 +40,12 @@ public sealed class MonologueHardLevelCharacterTutorialView : Behaviour
         if (Canvas is { } canvas)
         {
             _defaultSortingOrder = canvas.SortingOrder;
+            _defaultOverrideSorting = canvas.OverrideSorting;
+            // A nested canvas keeps its parent's order unless it overrides it, and overriding it drops the
+            // parent's layer too: the window's layer is kept.
+            var layer = canvas.SortingLayerID;
+            canvas.OverrideSorting = true;
+            canvas.SortingLayerID = layer;
             canvas.SortingOrder = TutorialSortingOrder;
         }
     }
@@ -49,6 +56,10 @@ public sealed class MonologueHardLevelCharacterTutorialView : Behaviour
         _isViewActive = false;
         if (Character is { } character && IsAlive(character)) character.Text = _text;
         _text = null;
-        if (Canvas is { } canvas && IsAlive(canvas)) canvas.SortingOrder = _defaultSortingOrder;
+        if (Canvas is { } canvas && IsAlive(canvas))
+        {
+            canvas.SortingOrder = _defaultSortingOrder;
+            canvas.OverrideSorting = _defaultOverrideSorting;
+        }
     }
 }

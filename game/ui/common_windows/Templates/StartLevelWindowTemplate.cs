@@ -5,6 +5,7 @@ using Zozizur.Common;
 using Zozizur.Common.CommonAssetHolder;
 using Zozizur.Common.Enum;
 using Zozizur.Common.UI;
+using Zozizur.Tutorial.Custom;
 using Zozizur.Utils.PlintharWrapper;
 using Zozizur.Views.Boosters;
 using Zozizur.Views.Common.UI;
@@ -128,6 +129,10 @@ public static class StartLevelWindowTemplate
         character.Text = monologue;
         b.Find("Panel/Grade/Character/Bubble")!.SetActive(false);
         group.Views.Add(character);
+        // A lesson lends the character to speak above its dim: the character's own canvas draws inline until then.
+        var lesson = b.Add<MonologueHardLevelCharacterTutorialView>("Panel/Grade/Character");
+        lesson.Character = character;
+        lesson.Canvas = b.Add<Canvas>("Panel/Grade/Character");
     }
 
     private static BoosterLayout BoosterRow(UiKit kit)
