@@ -1,0 +1,185 @@
+using KettleVane.Platform;
+using Zozizur.Common;
+using Zozizur.Common.Enum;
+using Zozizur.Context;
+using Zozizur.Core.State;
+using Zozizur.Game.Tests.Kitchen;
+using Zozizur.Game.Tests.Session;
+using Zozizur.Game.Tests.Startup;
+using Zozizur.Manager;
+using Zozizur.Windows.Kitchen;
+
+namespace Zozizur.Game.Tests.Tutorial;
+
+/// <summary>
+/// Shipped lessons in the booted game's real kitchen (the room starts the level as a player's Play does) and room,
+/// with every other lesson already seen; the lesson bot follows the spotlight by taps.
+/// </summary>
+[Collection(KitchenStaticsCollection.Name)]
+public sealed class BootedLessonTests : IDisposable
+{
+    private const float Frame = 1f / 30f;
+    private readonly LogCapture _log = new();
+    private readonly LessonBot _bot = new();
+
+    public BootedLessonTests()
+    {
+        BootedGame.Prepare();
+        InputEmulation.Install();
+    }
+
+    public void Dispose()
+    {
+        InputEmulation.Uninstall();
+        BootedGame.CleanUp();
+        _log.Dispose();
+    }
+
+    private static bool SceneReady(string scene) =>
+        SceneManager.ActiveScene.Name == scene && !KettleVaneContext.Instance.LoadingService.LoadingInProcess;
+
+    private bool PlayUntil(Func<bool> done, float seconds) => _log.Host.StepUntil(() =>
+    {
+        _bot.Step();
+        return done();
+    }, (int)(seconds / Frame), Frame);
+
+    private void EnterKitchen(int levelIndex, string lesson, string restaurant, BoosterType booster = BoosterType.None, bool secondPan = false)
+    {
+        _log.Host.Invoke(() => SceneManager.LoadScene(SceneName.EntryPointName));
+        Assert.True(_log.Host.StepUntil(() => SceneReady("Room_GoodMorning"), 900, Frame), string.Join(" | ", _log.Errors));
+        _log.Host.Invoke(() =>
+        {
+            var state = GameState.Instance!;
+            state.TutorialsController.Cheat_SkipAllTutorials();
+            state.TutorialsController.RemoveCompletedTutorial(lesson, restaurant);
+            var level = new LevelId("GoodMorning", levelIndex, LevelHandlerType.Normal);
+            state.ProgressController.Cheat_SetLevel(level);
+            state.BoostersController.UpdateUnlocks();
+            // The first upgrade's lesson, due from the third level, gives the pan its second place.
+            if (secondPan) state.UpgradesController.CompleteDelivery("FriedEggsPan", "GoodMorning");
+            BoosterType[] boosters = booster == BoosterType.None ? [] : [booster];
+            foreach (var type in boosters)
+                state.BoostersController.AddBoosterParts(type, state.BoostersController.BoosterPartsRequired(type), "test");
+            RandomSource.InitState(BootedGame.Seed + levelIndex);
+            state.LevelController!.StartLevel(level, boosters);
+            if (state.LevelController.Scenes is null) KettleVaneContext.Instance.LoadingService.LoadScene("Kitchen_GoodMorning");
+        });
+        Assert.True(_log.Host.StepUntil(() => SceneReady("Kitchen_GoodMorning"), 900, Frame), string.Join(" | ", _log.Errors));
+    }
+
+    /// <summary>The lesson on screen and its step; no name while none shows.</summary>
+    private static (string? Name, int Step) Lesson => LessonBot.View?.CurrentHandler is { } h ? (h.TutorialName, h.CurrentStepIndex) : (null, -1);
+
+    // The lesson is bound when the kitchen opens, after the level set its rules up (which switch the level's own
+    // last-chance offer on): bound any earlier, the level would offer the last chance over the lesson's first step.
+    [Fact]
+    public void time_running_out_holds_on_the_goal_until_a_tap_opens_the_time_offer_whose_booster_the_lesson_gives()
+    {
+        EnterKitchen(2, "LevelGoalNotReached", "Common");
+        var state = GameState.Instance!;
+        var boosters = state.BoostersController;
+        var timeBefore = boosters.GetBoosterAmount(BoosterType.AdditionalTime);
+
+        // An idle player lets the 90 s clock run out: the goal counter is lit, and no offer is open under it.
+        Assert.True(PlayUntil(() => Lesson.Name == "LevelGoalNotReached", 200), ScriptedPlayer.Describe());
+        Assert.Equal(("LevelGoalNotReached", 0), Lesson);
+        Assert.Null(KettleVaneContext.WindowManager?.CurrentWindow);
+        var given = boosters.GetBoosterAmount(BoosterType.AdditionalTime);
+        Assert.True(given > timeBefore, "the lesson pays for the offer with boosters of its own");
+
+        // A tap away opens the time variant; the spotlight moves to its booster button.
+        Assert.True(PlayUntil(() => Lesson.Step == 1 && KettleVaneContext.WindowManager?.CurrentWindow?.Window is LoseLastChanceWindow, 20),
+            ScriptedPlayer.Describe());
+        var window = (LoseLastChanceWindow)KettleVaneContext.WindowManager!.CurrentWindow!.Window!;
+        Assert.Equal(BoosterType.AdditionalTime, window.BoosterType);
+
+        // Pressed through the spotlight, the booster is spent, the lesson is done and the level plays on.
+        Assert.True(PlayUntil(() => state.TutorialsController.IsShownTutorial("LevelGoalNotReached", "Common") && Lesson.Name is null, 20),
+            ScriptedPlayer.Describe());
+        Assert.True(PlayUntil(() => KettleVaneContext.WindowManager?.CurrentWindow is null, 20), ScriptedPlayer.Describe());
+        Assert.Equal(given - 1, boosters.GetBoosterAmount(BoosterType.AdditionalTime));
+        Assert.Equal("Kitchen_GoodMorning", SceneManager.ActiveScene.Name);
+        Assert.True(GameState.TryGetManager<Zozizur.Manager.Kitchen.LevelProcessManager>()!.IsLevelActive);
+        Assert.DoesNotContain(_log.Errors, e => e.Contains("Exception"));
+    }
+
+    // Each lesson is followed the way a player does, by the spotlight's hand or a tap on the dim, to its end, and
+    // the level plays on after it.
+    [Theory]
+    [InlineData("Combo", 3, BoosterType.None)]
+    [InlineData("Cupcake", 3, BoosterType.None)]
+    [InlineData("DoubleIncome_Kitchen", 4, BoosterType.DoubleIncome)]
+    [InlineData("InstantCooking_Kitchen", 5, BoosterType.InstantCooking)]
+    public void a_kitchen_lesson_is_played_to_its_end_by_taps_and_the_level_goes_on(string lesson, int level, BoosterType booster)
+    {
+        EnterKitchen(level, lesson, "GoodMorning", booster, secondPan: true);
+        var state = GameState.Instance!;
+        Assert.True(PlayUntil(() => Lesson.Name == lesson, 30), ScriptedPlayer.Describe());
+        Assert.True(PlayUntil(() => state.TutorialsController.IsShownTutorial(lesson, "GoodMorning") && Lesson.Name is null, 60),
+            $"{ScriptedPlayer.Describe()}; taps {string.Join(", ", _bot.Taps)}");
+        Assert.True(GameState.TryGetManager<Zozizur.Manager.Kitchen.LevelProcessManager>()!.IsLevelActive);
+        Assert.DoesNotContain(_log.Errors, e => e.Contains("Exception"));
+    }
+
+    // The room before a hard level points at its level button; the start window then lends its own character to say
+    // why boosters and upgrades help, above the dim, and gives it back once the lesson is tapped away.
+    [Fact]
+    public void the_hard_level_lesson_leads_from_the_level_button_to_the_start_window_whose_character_speaks_it()
+    {
+        _log.Host.Invoke(() => SceneManager.LoadScene(SceneName.EntryPointName));
+        Assert.True(_log.Host.StepUntil(() => SceneReady("Room_GoodMorning"), 900, Frame), string.Join(" | ", _log.Errors));
+        var state = GameState.Instance!;
+        _log.Host.Invoke(() =>
+        {
+            state.TutorialsController.Cheat_SkipAllTutorials();
+            state.TutorialsController.RemoveCompletedTutorial("HardLevel", "GoodMorning");
+            state.ProgressController.Cheat_SetLevel(new LevelId("GoodMorning", 10, LevelHandlerType.Normal));
+            KettleVaneContext.Instance.LoadingService.LoadRoomScene("GoodMorning");
+        });
+        Assert.True(PlayUntil(() => Lesson == ("HardLevel", 0), 60), ScriptedPlayer.Describe());
+
+        Zozizur.Tutorial.Custom.MonologueHardLevelCharacterTutorialView? lent = null;
+        Assert.True(PlayUntil(() => Lesson == ("HardLevel", 1) && KettleVaneContext.WindowManager?.CurrentWindow?.Window is Zozizur.Windows.Common.StartLevelWindow w
+            && (lent = w.GetComponentInChildren<Zozizur.Tutorial.Custom.MonologueHardLevelCharacterTutorialView>(true)) is { IsViewActive: true }, 30), ScriptedPlayer.Describe());
+        var character = lent!.Character!;
+        Assert.True(character.GameObject.ActiveInHierarchy && character.BubbleRoot!.ActiveInHierarchy);
+        Assert.Equal(state.TutorialsController.TutorialView!.CurrentHandler!.GetTextForBubble(), lent.Canvas!.GetComponentInChildren<KettleVane.Platform.UI.Label>(true)!.Text);
+        Assert.Equal(Zozizur.Tutorial.Custom.MonologueHardLevelCharacterTutorialView.TutorialSortingOrder, lent.Canvas.EffectiveSortingOrder);
+
+        Assert.True(PlayUntil(() => state.TutorialsController.IsShownTutorial("HardLevel", "GoodMorning") && Lesson.Name is null, 20), ScriptedPlayer.Describe());
+        Assert.False(lent.IsViewActive);
+        Assert.True(lent.Canvas.EffectiveSortingOrder < Zozizur.Tutorial.Custom.MonologueHardLevelCharacterTutorialView.TutorialSortingOrder);
+        Assert.DoesNotContain(_log.Errors, e => e.Contains("Exception"));
+    }
+
+    // A limit lesson explains the limit of the level at hand: in a level without it, it stays quiet for a later one.
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(3, true)]
+    public void the_trash_limit_lesson_starts_only_in_a_level_with_that_limit(int level, bool starts)
+    {
+        EnterKitchen(level, "TrashLimit", "GoodMorning");
+        PlayUntil(() => Lesson.Name is not null, 3);
+        Assert.Equal(starts ? ("TrashLimit", 0) : (null, -1), Lesson);
+    }
+
+    // Burnt food stops the level for the lesson only where throwing it away is free (no burn or trash limit) and
+    // where enough of the level is left to be worth stopping it.
+    [Theory]
+    [InlineData(2, false, false)]
+    [InlineData(6, false, true)]
+    [InlineData(6, true, false)]
+    public void the_throwing_away_lesson_waits_for_a_level_without_burn_or_trash_limits_with_time_left(int level, bool lastSecond, bool starts)
+    {
+        EnterKitchen(level, "ThrowingAway", "Common");
+        var process = GameState.TryGetManager<Zozizur.Manager.Kitchen.LevelProcessManager>()!;
+        if (lastSecond)
+            Assert.True(_log.Host.StepUntil(() => process.LevelTypeHandler is Zozizur.Kitchen.Handlers.LevelTypeHandlers.TimeLevelTypeHandler { LevelTimeLeft.Sec: < 1f },
+                (int)(200 / Frame), Frame));
+        var pan = GameObject.FindObjectsByType<Zozizur.Kitchen.BaseCookingPlace>().First(p => p.GameObject.ActiveInHierarchy && p.Place is not null).Place!;
+        _log.Host.Invoke(() => Qor.Events.EventManager.Fire(new Zozizur.Events.Kitchen_BurnFood(pan)));
+        _log.Host.Step(2, Frame);
+        Assert.Equal(starts ? ("ThrowingAway", 0) : (null, -1), Lesson);
+    }
+}
