@@ -62,4 +62,25 @@ public sealed class TutorialViewTests
         Assert.True(view.IsRaycastLocationValid(rest + new Vector2(0f, 250f), camera));
         Assert.Equal(hole, view.ClickRect!.GameObject.RectTransform!.AnchoredPosition);
     }
+
+    // A settings asset with fewer holes than the lesson has targets: the extra target still gets a plain hole (no
+    // hand, taps caught by the overlay), and the fault is named for whoever wrote the asset.
+    [Fact]
+    public void a_target_without_its_hole_settings_gets_a_plain_hole_and_is_logged()
+    {
+        var (f, view, lesson, target, _) = Rig(1, cursor: true);
+        using var _f = f;
+        var second = new GameObject("Second", true).RectTransform!;
+        second.SetParent(target.Parent, false);
+        second.SizeDelta = new Vector2(100f, 50f);
+        second.AnchoredPosition = new Vector2(300f, 0f);
+        f.Room.Host.Step();
+
+        Assert.True(lesson.TryStartStep(0, [target, second]));
+        f.Room.Host.Step();
+
+        Assert.Equal(2, view.HoleScreen!.HoleScreens.Count);
+        Assert.Single(view.ActiveClickRects);
+        Assert.Contains(f.Room.Errors, e => e.EndsWith("[Lesson][Step[0]] TutorialHoleScreenState not found for target[1] ", StringComparison.Ordinal));
+    }
 }
