@@ -104,4 +104,19 @@ public sealed class RestaurantLessonTests
         Assert.True(pan.ContainsOnlyReady);
         Assert.False(pan.ContainsBurnt);
     }
+
+    // A lesson that found nothing to teach held nothing: ending it must leave another's pause of the level alone.
+    [Fact]
+    public void a_bound_lesson_that_never_started_resumes_nothing_when_it_ends()
+    {
+        using var k = new LessonKitchen("BurgerRestaurant", "Fries", 1, 3);
+        k.Open();
+        Assert.Equal(-1, k.Lesson.CurrentStepIndex);
+        var visitors = Zozizur.Core.State.GameState.TryGetManager<Zozizur.Manager.Kitchen.KitchenVisitorsManager>(false)!;
+        visitors.PauseSpawnVisitor(true);
+
+        k.Lesson.DeInitHandler();
+
+        Assert.False(visitors.SpawnActive);
+    }
 }

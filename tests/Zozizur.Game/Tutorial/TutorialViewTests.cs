@@ -83,4 +83,84 @@ public sealed class TutorialViewTests
         Assert.Single(view.ActiveClickRects);
         Assert.Contains(f.Room.Errors, e => e.EndsWith("[Lesson][Step[0]] TutorialHoleScreenState not found for target[1] ", StringComparison.Ordinal));
     }
+
+    private static RectTransform Second(RectTransform first, Vector2 at)
+    {
+        var target = new GameObject("Target2", true).RectTransform!;
+        target.SetParent(first.Parent, false);
+        target.SizeDelta = new Vector2(100f, 50f);
+        target.AnchoredPosition = at;
+        return target;
+    }
+
+    // Two holes asking for a tap: the first uses the template pieces, the second one copy of each; a tap in either
+    // click rect goes through to the game, anywhere else the overlay takes it and tells the lesson.
+    [Fact]
+    public void two_holes_with_cursors_use_the_templates_and_one_copy_each_and_only_taps_outside_them_reach_the_lesson()
+    {
+        var (f, view, lesson, left, camera) = Rig(1, cursor: true);
+        using var _f = f;
+        f.Settings["Lesson"][0].HoleScreens.Add(new Zozizur.Tutorial.Settings.TutorialHoleScreenState { HoleScale = Vector2.One, Cursor = new Zozizur.Tutorial.Settings.TutorialCursorState { Enable = true } });
+        left.AnchoredPosition = new Vector2(-300f, 0f);
+        var right = Second(left, new Vector2(300f, 0f));
+        f.Room.Host.Step();
+        Assert.True(lesson.TryStartStep(0, [left, right]));
+        f.Room.Host.Step();
+
+        Assert.Equal(2, view.GetComponentsInChildren<TutorialCursorView>().Count(c => c.IsActive));
+        Assert.Equal(2, view.GetComponentsInChildren<TutorialCircleView>().Count(c => c.IsActive));
+        Assert.Equal(2, view.ActiveClickRects.Count());
+        Assert.Contains(view.Cursor!, view.GetComponentsInChildren<TutorialCursorView>().Where(c => c.IsActive));
+
+        foreach (var target in new[] { left, right })
+            Assert.False(view.IsRaycastLocationValid(RectTransformUtility.WorldToScreenPoint(camera, target.Position), camera));
+        var between = RectTransformUtility.WorldToScreenPoint(camera, Vector3.Zero);
+        Assert.True(view.IsRaycastLocationValid(between, camera));
+        view.OnPointerClick(new PointerEventData(null));
+        Assert.Equal(1, lesson.Taps);
+
+        // The next step with one hole keeps no copy up.
+        lesson.Reset();
+        Assert.True(lesson.TryStartStep(0, [left]));
+        f.Room.Host.Step();
+        Assert.Equal(1, view.GetComponentsInChildren<TutorialCursorView>().Count(c => c.IsActive));
+        Assert.Single(view.ActiveClickRects);
+    }
+
+    [Fact]
+    public void a_hole_without_a_cursor_catches_the_tap_and_a_hole_of_zero_scale_shows_no_circle_or_hand()
+    {
+        var (f, view, lesson, target, camera) = Rig(1, cursor: false);
+        using var _f = f;
+        f.Room.Host.Step();
+        Assert.True(lesson.TryStartStep(0, [target]));
+        Assert.Empty(view.ActiveClickRects);
+        Assert.True(view.IsRaycastLocationValid(RectTransformUtility.WorldToScreenPoint(camera, target.Position), camera));
+        Assert.True(view.Circle!.IsActive);
+
+        lesson.Reset();
+        var step = f.Settings["Lesson"][0];
+        step.HoleScreens[0] = new Zozizur.Tutorial.Settings.TutorialHoleScreenState { HoleScale = Vector2.Zero, Cursor = new Zozizur.Tutorial.Settings.TutorialCursorState { Enable = true } };
+        Assert.True(lesson.TryStartStep(0, [target]));
+        Assert.False(view.Circle.IsActive);
+        Assert.False(view.Cursor!.IsActive);
+    }
+
+    [Fact]
+    public void the_skip_button_completes_the_lesson_and_takes_every_other_overlay_away()
+    {
+        var (f, view, lesson, target, _) = Rig(3, cursor: false);
+        using var _f = f;
+        var stray = new GameObject("StrayOverlay", true).AddComponent<TutorialView>();
+        f.Room.Host.Step();
+        Assert.True(lesson.TryStartStep(0, [target]));
+        view.ShowSkipButton();
+        view.SkipButton!.SimulateClick();
+        f.Room.Host.Step();
+
+        Assert.True(f.Tc.IsShownTutorial("Lesson", "GoodMorning"));
+        Assert.False(EngineObject.IsAlive(stray));
+        Assert.True(EngineObject.IsAlive(view));
+        Assert.False(view.IsActive);
+    }
 }

@@ -119,4 +119,26 @@ public sealed class TutorialsControllerTests
         Assert.False(f.Tc.TryMarkGiftGranted("Cupcake", "GoodMorning", "booster"));
         Assert.Contains("\"GrantedGifts\":[\"Cupcake:booster\"]", f.Room.ReadSave());
     }
+
+    [Fact]
+    public void a_second_load_keeps_the_overlay_it_made_and_asks_for_none()
+    {
+        using var f = new TutorialFixture(Info("Everywhere", "Common"));
+        f.Settings["Everywhere"] = Steps(1);
+        var asked = 0;
+        f.Tc.ViewSource = () =>
+        {
+            asked++;
+            var template = new KettleVane.Platform.GameObject("TutorialViewTemplate", true).AddComponent<Zozizur.Tutorial.View.TutorialView>();
+            return KettleVane.Platform.Promise<Zozizur.Tutorial.View.TutorialView?>.Resolved(template);
+        };
+
+        f.Tc.LoadTutorials(new SceneName(SceneType.Room, "Room_GoodMorning"));
+        var first = f.Tc.TutorialView;
+        f.Tc.LoadTutorials(new SceneName(SceneType.Kitchen, "Kitchen_GoodMorning"));
+
+        Assert.NotNull(first);
+        Assert.Same(first, f.Tc.TutorialView);
+        Assert.Equal(1, asked);
+    }
 }

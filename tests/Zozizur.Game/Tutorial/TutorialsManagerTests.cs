@@ -192,4 +192,28 @@ public sealed class TutorialsManagerTests
         Assert.False(lesson.TryStartStep(0, null));
         Assert.False(m.IsActiveTutorial);
     }
+
+    // An asset with no steps is content that teaches nothing: the lesson never takes the overlay and nobody hears of it.
+    [Fact]
+    public void a_lesson_with_an_empty_step_list_never_shows_and_logs_nothing()
+    {
+        var (f, m, lesson) = Bound(0);
+        using var _f = f;
+        Assert.False(lesson.TryStartStep(0, null));
+        Assert.False(m.IsActiveTutorial);
+        Assert.False(f.Tc.TutorialView!.IsActive);
+        Assert.Empty(f.Room.Errors);
+    }
+
+    // Whoever shows the overlay (a lesson of another scene, a debug tool) blocks popups and the back key like a lesson.
+    [Fact]
+    public void the_overlay_up_without_a_lesson_counts_as_an_active_tutorial()
+    {
+        var (f, m, _) = Bound(1);
+        using var _f = f;
+        Assert.False(m.IsActiveTutorial);
+        f.Tc.TutorialView!.GameObject.SetActive(true);
+        Assert.Null(m.ActiveTutorialHandler);
+        Assert.True(m.IsActiveTutorial);
+    }
 }

@@ -141,6 +141,12 @@ public abstract class BaseCookingTutorialHandler : BaseTutorialHandler
         }
     }
 
+    /// <summary>Brings a place's cooking to its end at once: what it cooks is ready on the next frame.</summary>
+    public static void FinishCooking(BaseCookingPlace place)
+    {
+        if (place.Timer is { } timer) timer.Reset(timer.TimerState.Interval, timer.TimerState.Interval);
+    }
+
     public void PauseAllCookingTimers() => PauseCookingTimers(GameObject.FindObjectsByType<BaseCookingPlace>());
 
     public void ResumeCookingTimers()

@@ -64,7 +64,7 @@ public sealed class BurgerTutorialHandler : BaseCookingTutorialHandler
         _bunProvider?.OnTap.Unsubscribe(OnBunTap);
         grill.OnPlaceTap.Subscribe(this, OnGrillTap);
         // Still cooking: done at once. Its finishing (heard above) then holds it there.
-        if (place.IsCooking && place.Timer is { IsPaused: false } timer) timer.Reset(timer.TimerState.Interval, timer.TimerState.Interval);
+        if (place.IsCooking && place.Timer is { IsPaused: false }) FinishCooking(place);
     }
 
     private void OnGrillTap(FoodPlace _)
