@@ -25,6 +25,7 @@ internal sealed class LessonKitchen : IDisposable
     private readonly CombinationInfo _combos = new();
     private readonly MBCallback _frames = new();
     private readonly List<string> _served = [];
+    private readonly TutorialsManager _manager;
 
     public LessonKitchen(string restaurant, string lesson, int steps, int seats, params string[] aliases)
     {
@@ -54,12 +55,14 @@ internal sealed class LessonKitchen : IDisposable
         Holder = holder;
         var resolver = F.Room.State.ManagerResolver!;
         resolver.AddManager(new KitchenVisitorsManager(holder, _frames), this);
+        // Scripted visitors wait as the level's autobalance says; a level of no orders of its own spawns nobody else.
+        resolver.AddManager(new AutobalanceManager(LevelId.Empty, TimeDelta.Zero, TimeDelta.FromSec(30), [], [], TimeDelta.FromSec(3)), this);
         Level = new LevelProcessManager(_frames);
         resolver.AddManager(Level, this);
         Level.StartLevel();
 
-        var manager = F.Manager(restaurant);
-        Lesson = manager.Box!.FindHandler(lesson, restaurant)!;
+        _manager = F.Manager(restaurant);
+        Lesson = _manager.Box!.FindHandler(lesson, restaurant)!;
         var info = F.Config.TutorialInfos!.Tutorials[0];
         Info0 = info;
     }
@@ -67,7 +70,14 @@ internal sealed class LessonKitchen : IDisposable
     public TutorialFixture F { get; }
     public VisitorsHolder Holder { get; }
     public LevelProcessManager Level { get; }
-    public BaseTutorialHandler Lesson { get; }
+    public BaseTutorialHandler Lesson { get; private set; }
+
+    /// <summary>Puts a lesson the box does not hold into this kitchen's box.</summary>
+    public void Register(BaseTutorialHandler lesson)
+    {
+        _manager.Box!.AddTutorialHandler(lesson);
+        Lesson = lesson;
+    }
     private TutorialInfo Info0 { get; }
 
     /// <summary>The seat a scripted visitor sits at, by its place from the left, or -1.</summary>
