@@ -1,0 +1,160 @@
+using KettleVane.Platform;
+using Qor.Events;
+using Zozizur.Common;
+using Zozizur.Common.Enum;
+using Zozizur.Context;
+using Zozizur.Core.Config;
+using Zozizur.Core.State;
+using Zozizur.Events;
+using Zozizur.Game.Tests.Progress.Support;
+using Zozizur.Game.Tests.Startup;
+using Zozizur.Manager;
+using Zozizur.Manager.Kitchen;
+using Zozizur.Windows.Kitchen;
+
+namespace Zozizur.Game.Tests.Kitchen;
+
+/// <summary>
+/// Whole GoodMorning levels in the booted game, played by the bots and answered at the real windows: a seeded run
+/// repeats itself, its coins are the prices of what was served, and a declined last chance loses while a second
+/// chance plays on.
+/// </summary>
+[Collection(KitchenStaticsCollection.Name)]
+public sealed class KitchenWholeLevelTests
+{
+    private const float Frame = 1f / 60f;
+
+    /// <summary>One booted game with the kitchen of a level open; disposing it lets the game go.</summary>
+    private sealed class Run : IDisposable
+    {
+        public readonly LogCapture Log = new();
+        public readonly List<string> Transcript = [];
+        public LevelFinished? Finished;
+        private float _start;
+
+        public Run(int levelIndex)
+        {
+            BootedGame.Prepare();
+            InputEmulation.Install();
+            Log.Host.Invoke(() => SceneManager.LoadScene(SceneName.EntryPointName));
+            Assert.True(StepUntil(() => Ready("Room_GoodMorning"), 900), string.Join(" | ", Log.Errors));
+            Log.Host.Invoke(() =>
+            {
+                GameState.Instance!.TutorialsController.Cheat_SkipAllTutorials();
+                RandomSource.InitState(BootedGame.Seed + levelIndex);
+                GameState.Instance.LevelController!.StartLevel(new LevelId("GoodMorning", levelIndex, LevelHandlerType.Normal), []);
+            });
+            Assert.True(StepUntil(() => Ready("Kitchen_GoodMorning"), 900), string.Join(" | ", Log.Errors));
+            _start = Time.TimeSinceStart;
+            EventManager.Subscribe<LevelFinished>(this, e => Finished = e);
+            Record<Visitor_Spawned>(_ => "spawned");
+            Record<Order_CompleteOrderItem>(e => "served " + string.Join("+", e.OrderItemModel.Foods!.Select(f => f.Name)));
+            Record<Combo_StepChanged>(e => $"combo {e.Step} {e.Money}");
+            Record<Kitchen_BurnFood>(_ => "burnt");
+            Record<Kitchen_TrashFood>(_ => "trashed");
+            Record<LevelAttempt_LimitViolated>(e => "limit " + e.LimitType);
+            Record<LevelFinished>(e => $"finished {e.Win} {e.FinishReason} coins {Coins(e)}");
+        }
+
+        public bool StepUntil(Func<bool> done, int frames) => Log.Host.StepUntil(done, frames, Frame);
+
+        public bool Play(KitchenBot bot, Func<bool> done, int seconds) => StepUntil(() =>
+        {
+            bot.Step(Frame);
+            return done();
+        }, 60 * seconds);
+
+        public LoseLastChanceWindow? LastChance => KettleVaneContext.WindowManager?.CurrentWindow?.Window as LoseLastChanceWindow;
+
+        public void Press(Zozizur.Utils.PlintharWrapper.ButtonWrapper button)
+        {
+            button.SimulateClick();
+            Log.Host.Step(30, Frame);
+        }
+
+        private void Record<T>(Func<T, string> line) where T : struct =>
+            EventManager.Subscribe<T>(this, e => Transcript.Add($"{Time.TimeSinceStart - _start:0.00} {line(e)}"));
+
+        private static bool Ready(string scene) => SceneManager.ActiveScene.Name == scene && !KettleVaneContext.Instance.LoadingService.LoadingInProcess;
+
+        public void Dispose()
+        {
+            GameObject.FindFirstObjectByType<Zozizur.Manager.KitchenStarter>()?.DeInit();
+            InputEmulation.Uninstall();
+            BootedGame.CleanUp();
+            KitchenFixture.ResetStatics();
+            Log.Dispose();
+        }
+    }
+
+    private static int Coins(LevelFinished finished) =>
+        finished.AdditionalReward?.Where(r => r.ItemInfo is { Type: RewardItemType.Currency, Name: "Soft" }).Sum(r => r.ItemInfo!.Value) ?? 0;
+
+    private static List<string> Serve(int level, out int coins)
+    {
+        using var run = new Run(level);
+        Assert.True(run.Play(new KitchenBot(), () => run.Finished is not null, 240), string.Join("\n", run.Transcript.Concat(run.Log.Errors)));
+        Assert.True(run.Finished!.Value.Win, string.Join("\n", run.Transcript));
+        coins = Coins(run.Finished.Value);
+        return [.. run.Transcript];
+    }
+
+    [Fact]
+    public void a_seeded_level_played_twice_gives_one_transcript_and_its_coins_are_the_prices_of_what_was_served()
+    {
+        var first = Serve(1, out var coins);
+        var second = Serve(1, out _);
+        Assert.Equal(first, second);
+
+        // By hand: every served dish pays its foods' prices at upgrade level 0, plus any combo money.
+        var kitchen = ContentLoader.Create().GetEmbedded<KitchenConfig>("GoodMorning")!;
+        int Price(string food) =>
+            kitchen.UpgradesInfo!.GetUpgradeByName(kitchen.Foods.First(f => f.Name == food).Upgrade)!.Levels[0].FoodPrice;
+        var served = first.Select(l => l.Split(' ')).Where(p => p[1] == "served").Sum(p => p[2].Split('+').Sum(Price));
+        var combos = first.Select(l => l.Split(' ')).Where(p => p[1] == "combo").Sum(p => int.Parse(p[3]));
+        Assert.True(served > 0);
+        Assert.Equal(served + combos, coins);
+    }
+
+    [Fact]
+    public void a_kitchen_left_alone_loses_once_its_last_chance_is_declined_at_the_window()
+    {
+        using var run = new Run(0);
+        Assert.True(run.Play(new KitchenBot { Kind = KitchenBot.Style.Idle }, () => run.LastChance is not null, 300), string.Join("\n", run.Log.Errors));
+        Assert.Equal(BoosterType.AdditionalVisitors, run.LastChance!.BoosterType);
+        run.Press(run.LastChance.GiveUpButton!);
+
+        Assert.True(run.StepUntil(() => run.Finished is not null, 600));
+        Assert.False(run.Finished!.Value.Win);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void a_burnt_pan_on_a_burn_limited_level_loses_when_declined_and_plays_on_after_a_second_chance(bool secondChance)
+    {
+        using var run = new Run(2);
+        if (secondChance) GameState.Instance!.BoostersController.AddBoosterParts(BoosterType.SecondChance, 1, "test");
+        var bot = new KitchenBot { Kind = KitchenBot.Style.Burn };
+        Assert.True(run.Play(bot, () => run.LastChance is not null, 60), string.Join("\n", run.Transcript.Concat(run.Log.Errors)));
+        Assert.Equal(LevelLimitType.burn, run.LastChance!.LimitType);
+
+        if (!secondChance)
+        {
+            run.Press(run.LastChance.GiveUpButton!);
+            Assert.True(run.StepUntil(() => run.Finished is not null, 600));
+            Assert.False(run.Finished!.Value.Win);
+            Assert.Equal(LevelLimitType.burn, run.Finished.Value.LimitLossReason);
+            return;
+        }
+
+        run.Press(run.LastChance.BoosterButton!);
+        var process = GameState.TryGetManager<LevelProcessManager>()!;
+        Assert.Null(run.LastChance);
+        // The pan burns on, as the bot lets it, and the lifted limit never ends the level.
+        run.Play(bot, () => run.Finished is not null || run.LastChance is not null, 20);
+        Assert.True(process.IsLevelActive, string.Join("\n", run.Transcript));
+        Assert.Null(run.LastChance);
+        Assert.Single(run.Transcript, l => l.EndsWith("limit burn"));
+    }
+}
