@@ -68,8 +68,8 @@ public static class KitchenGoodMorningPrefabs
         controller.Food = new FoodModel(food);
         controller.Upgrade = new UpgradeModel(upgrade.Length == 0 ? null : upgrade);
         var view = go.AddComponent<SpriteFoodView>();
-        view.LevelSprites.Add(Sprite.FromTexture(Picture(food)));
-        view.SortingOrder = order;
+        view.Look.LevelSprites.Add(Sprite.FromTexture(Picture(food)));
+        view.Look.SortingOrder = order;
         return go;
     }
 

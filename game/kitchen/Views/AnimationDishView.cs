@@ -1,5 +1,4 @@
 #nullable enable
-using KettleVane.Platform;
 using KettleVane.Platform.Animation;
 using Qor.Events;
 using Zozizur.Events;
@@ -14,13 +13,7 @@ public class AnimationDishView : DishViewBase<SkeletonAnimationWrapper, Skeleton
     private bool _isInitialized;
     private bool _wasShown;
 
-    public SkeletonData? SkeletonData { get; set; }
-    public List<string> Animations { get; set; } = [];
-    public List<string> Skins { get; set; } = [];
-    public List<Vector2> Offsets { get; set; } = [];
-    public int SortingOrder { get; set; }
-    public float TimeScale { get; set; } = 1f;
-    public float Scale { get; set; } = 1f;
+    public AnimatedFoodLook Look { get; set; } = new();
 
     public bool WasShown => _wasShown;
 
@@ -35,12 +28,7 @@ public class AnimationDishView : DishViewBase<SkeletonAnimationWrapper, Skeleton
         if (_wasShown)
             return;
         Fc = food;
-        if (AnimatedFoodLook.Pick(Animations, CurUpgradeLevel) is not { } animation)
-            return;
-        var skin = Skins.Count == 0 ? AnimatedFoodLook.DefaultSkin : LevelItem(Skins, CurUpgradeLevel)!;
-        AnimatedFoodLook.Show(ViewComponent, SkeletonData, ref _isInitialized, animation, skin, SortingOrder, TimeScale,
-            LevelItem(Offsets, CurUpgradeLevel), Scale, food.IsFlyingFood);
-        _wasShown = true;
+        _wasShown = Look.Show(ViewComponent, ref _isInitialized, CurUpgradeLevel, CurUpgradeLevel, CurUpgradeLevel, food.IsFlyingFood);
     }
 
     public override void ShowDishOrder(FoodController food, IReadOnlyList<FoodModel> dish, float maxWidth, float maxHeight)
@@ -53,15 +41,10 @@ public class AnimationDishView : DishViewBase<SkeletonAnimationWrapper, Skeleton
         _wasShown = false;
     }
 
-    public override void SetupOrderInLayer(string? sortingLayer, int startIndex)
-    {
-        if (!string.IsNullOrEmpty(sortingLayer))
-            ViewComponent.SetupSortingLayer(sortingLayer, startIndex + SortingOrder);
-    }
+    public override void SetupOrderInLayer(string? sortingLayer, int startIndex) => Look.Order(ViewComponent, sortingLayer, startIndex);
 
     private void OnPauseChanged(OnPauseChanged e)
     {
-        if (HasViewComponent && ViewComponent.IsAnimationStateActive)
-            ViewComponent.SetupPause(e.IsPaused);
+        if (HasViewComponent) AnimatedFoodLook.FollowPause(ViewComponent, e.IsPaused);
     }
 }

@@ -1,5 +1,4 @@
 #nullable enable
-using KettleVane.Platform;
 using KettleVane.Platform.Animation;
 using Qor.Events;
 using Zozizur.Events;
@@ -17,13 +16,7 @@ public class AnimationFoodView : FoodViewBase<SkeletonAnimationWrapper, Skeleton
     private bool _isInitialized;
     private bool _wasShown;
 
-    public SkeletonData? SkeletonData { get; set; }
-    public List<string> Animations { get; set; } = [];
-    public List<string> Skins { get; set; } = [];
-    public List<Vector2> Offsets { get; set; } = [];
-    public int SortingOrder { get; set; }
-    public float TimeScale { get; set; } = 1f;
-    public float Scale { get; set; } = 1f;
+    public AnimatedFoodLook Look { get; set; } = new();
     public bool CompleteIfCooking { get; set; } = true;
     public bool UseCustomUpgrades { get; set; }
     public UpgradeModel UpgradeAnimations { get; set; } = new();
@@ -44,13 +37,8 @@ public class AnimationFoodView : FoodViewBase<SkeletonAnimationWrapper, Skeleton
         Fc = food;
         var animationLevel = UseCustomUpgrades ? SpriteViews.OtherUpgradeLevel(UpgradeAnimations) ?? 0 : CurUpgradeLevel;
         var skinLevel = UseCustomUpgrades ? SpriteViews.OtherUpgradeLevel(UpgradeSkins) ?? 0 : CurUpgradeLevel;
-        if (AnimatedFoodLook.Pick(Animations, animationLevel) is not { } animation)
-            return;
-        var skin = Skins.Count == 0 ? AnimatedFoodLook.DefaultSkin : LevelItem(Skins, skinLevel)!;
         var atEnd = food.IsFlyingFood || (CompleteIfCooking && AnimatedFoodLook.OnCookingPlace(food));
-        AnimatedFoodLook.Show(ViewComponent, SkeletonData, ref _isInitialized, animation, skin, SortingOrder, TimeScale,
-            LevelItem(Offsets, CurUpgradeLevel), Scale, atEnd);
-        _wasShown = true;
+        _wasShown = Look.Show(ViewComponent, ref _isInitialized, animationLevel, skinLevel, CurUpgradeLevel, atEnd);
     }
 
     public override void ShowFoodInOrder(FoodController food, float maxWidth, float maxHeight)
@@ -63,15 +51,10 @@ public class AnimationFoodView : FoodViewBase<SkeletonAnimationWrapper, Skeleton
         _wasShown = false;
     }
 
-    public override void SetupOrderInLayer(string? sortingLayer, int startIndex)
-    {
-        if (!string.IsNullOrEmpty(sortingLayer))
-            ViewComponent.SetupSortingLayer(sortingLayer, startIndex + SortingOrder);
-    }
+    public override void SetupOrderInLayer(string? sortingLayer, int startIndex) => Look.Order(ViewComponent, sortingLayer, startIndex);
 
     private void OnPauseChanged(OnPauseChanged e)
     {
-        if (HasViewComponent && ViewComponent.IsAnimationStateActive)
-            ViewComponent.SetupPause(e.IsPaused);
+        if (HasViewComponent) AnimatedFoodLook.FollowPause(ViewComponent, e.IsPaused);
     }
 }

@@ -1,5 +1,4 @@
 #nullable enable
-using KettleVane.Platform;
 using KettleVane.Platform.Animation;
 using Zozizur.Kitchen.Food;
 using Zozizur.Utils.PlintharWrapper.Animations;
@@ -12,13 +11,7 @@ public class AnimationHideFoodView : FoodViewBase<SkeletonAnimationWrapper, Skel
     private bool _isInitialized;
     private bool _wasShown;
 
-    public SkeletonData? SkeletonData { get; set; }
-    public List<string> Animations { get; set; } = [];
-    public List<string> Skins { get; set; } = [];
-    public List<Vector2> Offsets { get; set; } = [];
-    public int SortingOrder { get; set; }
-    public float TimeScale { get; set; } = 1f;
-    public float Scale { get; set; } = 1f;
+    public AnimatedFoodLook Look { get; set; } = new();
     public bool CompleteIfCooking { get; set; } = true;
 
     public bool WasShown => _wasShown;
@@ -33,13 +26,12 @@ public class AnimationHideFoodView : FoodViewBase<SkeletonAnimationWrapper, Skel
 
     public override void HideView()
     {
-        if (_wasShown || Fc is not { } food || AnimatedFoodLook.Pick(Animations, CurUpgradeLevel) is not { } animation)
+        if (_wasShown || Fc is not { } food)
             return;
-        var skin = Skins.Count == 0 ? AnimatedFoodLook.DefaultSkin : LevelItem(Skins, CurUpgradeLevel)!;
         var atEnd = food.IsFlyingFood || (CompleteIfCooking && AnimatedFoodLook.OnCookingPlace(food));
         var view = ViewComponent;
-        AnimatedFoodLook.Show(view, SkeletonData, ref _isInitialized, animation, skin, SortingOrder, TimeScale,
-            LevelItem(Offsets, CurUpgradeLevel), Scale, atEnd);
+        if (!Look.Show(view, ref _isInitialized, CurUpgradeLevel, CurUpgradeLevel, CurUpgradeLevel, atEnd))
+            return;
         _wasShown = true;
         view.OnCompleteAnimation.Subscribe(this, OnHidden);
     }
@@ -51,9 +43,5 @@ public class AnimationHideFoodView : FoodViewBase<SkeletonAnimationWrapper, Skel
         _wasShown = false;
     }
 
-    public override void SetupOrderInLayer(string? sortingLayer, int startIndex)
-    {
-        if (!string.IsNullOrEmpty(sortingLayer))
-            ViewComponent.SetupSortingLayer(sortingLayer, startIndex + SortingOrder);
-    }
+    public override void SetupOrderInLayer(string? sortingLayer, int startIndex) => Look.Order(ViewComponent, sortingLayer, startIndex);
 }

@@ -13,9 +13,7 @@ namespace Zozizur.Kitchen.Views;
 public class DependentSpriteFoodView : FoodViewBase<SpriteRendererWrapper, SpriteRenderer>
 {
     public List<SpriteFoodViewInfo> Levels { get; set; } = [];
-    public int SortingOrder { get; set; }
-    public Vector3 Offset { get; set; }
-    public bool NeedMidLayer { get; set; }
+    public SpriteFoodLook Look { get; set; } = new();
 
     protected override string ComponentName => "DependentSpriteFoodView";
 
@@ -27,7 +25,7 @@ public class DependentSpriteFoodView : FoodViewBase<SpriteRendererWrapper, Sprit
     public override void ShowFood(FoodController food)
     {
         Fc = food;
-        SpriteViews.Show(ViewComponent, CurrentSprite, NeedMidLayer ? SpriteViews.MidLayer : SpriteViews.FrontLayer, SortingOrder, Offset);
+        Look.Show(ViewComponent, CurrentSprite);
     }
 
     public override void ShowFoodInOrder(FoodController food, float maxWidth, float maxHeight)
@@ -36,5 +34,5 @@ public class DependentSpriteFoodView : FoodViewBase<SpriteRendererWrapper, Sprit
         SpriteViews.FitInto(ViewComponent, CurrentSprite, maxWidth, maxHeight);
     }
 
-    public override void SetupOrderInLayer(string? sortingLayer, int startIndex) => SpriteViews.Order(ViewComponent, sortingLayer, startIndex, SortingOrder);
+    public override void SetupOrderInLayer(string? sortingLayer, int startIndex) => Look.Order(ViewComponent, sortingLayer, startIndex);
 }

@@ -13,7 +13,7 @@ namespace Zozizur.Kitchen.Views;
 public class SpriteDishDependView : DishViewBase<SpriteRendererWrapper, SpriteRenderer>
 {
     public List<FoodDependedSpriteView> DependedSpriteViews { get; set; } = [];
-    public int SortingOrder { get; set; }
+    public SpriteFoodLook Look { get; set; } = new();
     public List<SpriteDishDependView> HideViews { get; set; } = [];
 
     protected override string ComponentName => "SpriteDishDependView";
@@ -26,7 +26,7 @@ public class SpriteDishDependView : DishViewBase<SpriteRendererWrapper, SpriteRe
         Fc = food;
         if (SpriteFor(dish) is not { } sprite)
             return;
-        SpriteViews.Show(ViewComponent, sprite, SpriteViews.FrontLayer, SortingOrder, Vector3.Zero);
+        Look.Show(ViewComponent, sprite);
         foreach (var view in HideViews)
             view.HideView();
     }
@@ -39,5 +39,5 @@ public class SpriteDishDependView : DishViewBase<SpriteRendererWrapper, SpriteRe
             SpriteViews.FitInto(ViewComponent, LevelSprite(DependedSpriteViews[0].LevelSprites, CurUpgradeLevel), maxWidth, maxHeight);
     }
 
-    public override void SetupOrderInLayer(string? sortingLayer, int startIndex) => SpriteViews.Order(ViewComponent, sortingLayer, startIndex, SortingOrder);
+    public override void SetupOrderInLayer(string? sortingLayer, int startIndex) => Look.Order(ViewComponent, sortingLayer, startIndex);
 }

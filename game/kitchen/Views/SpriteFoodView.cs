@@ -10,19 +10,16 @@ namespace Zozizur.Kitchen.Views;
 public class SpriteFoodView : FoodViewBase<SpriteRendererWrapper, SpriteRenderer>
 {
     // Settable, so the copies the pools make of a template keep its pictures.
-    public List<Sprite> LevelSprites { get; set; } = [];
-    public int SortingOrder { get; set; }
-    public Vector3 Offset { get; set; }
-    public bool NeedMidLayer { get; set; }
+    public SpriteFoodLook Look { get; set; } = new();
 
     protected override string ComponentName => "SpriteFoodView";
 
-    protected virtual Sprite? CurrentSprite => LevelSprite(LevelSprites, CurUpgradeLevel);
+    protected virtual Sprite? CurrentSprite => Look.LevelSprite(CurUpgradeLevel);
 
     public override void ShowFood(FoodController food)
     {
         Fc = food;
-        SpriteViews.Show(ViewComponent, CurrentSprite, NeedMidLayer ? SpriteViews.MidLayer : SpriteViews.FrontLayer, SortingOrder, Offset);
+        Look.Show(ViewComponent, CurrentSprite);
     }
 
     public override void ShowFoodInOrder(FoodController food, float maxWidth, float maxHeight)
@@ -31,5 +28,5 @@ public class SpriteFoodView : FoodViewBase<SpriteRendererWrapper, SpriteRenderer
         SpriteViews.FitInto(ViewComponent, CurrentSprite, maxWidth, maxHeight);
     }
 
-    public override void SetupOrderInLayer(string? sortingLayer, int startIndex) => SpriteViews.Order(ViewComponent, sortingLayer, startIndex, SortingOrder);
+    public override void SetupOrderInLayer(string? sortingLayer, int startIndex) => Look.Order(ViewComponent, sortingLayer, startIndex);
 }

@@ -80,7 +80,7 @@ public sealed class FoodViewKindsTests : IDisposable
     {
         var food = Food("Bun");
         var general = food.GameObject.AddComponent<SpriteDishView>();
-        general.LevelSprites = [Picture()];
+        general.Look.LevelSprites = [Picture()];
         general.ShowDish(food, Dish(dish));
         var view = food.GameObject.AddComponent<SpriteDishDependView>();
         Sprite[] pictures = [Picture(40, 20), Picture(20, 20)];
@@ -106,7 +106,7 @@ public sealed class FoodViewKindsTests : IDisposable
     {
         var food = Food("Juice");
         var view = food.GameObject.AddComponent<SpriteOrderView>();
-        view.LevelSprites = [Picture()];
+        view.Look.LevelSprites = [Picture()];
         view.Rotation = 15f;
         view.Scale = 0.5f;
         for (var i = 0; i < 3; i++) view.ShowOrder(food, Dish("Juice"));
@@ -156,11 +156,11 @@ public sealed class FoodViewKindsTests : IDisposable
         var food = Food("Pancake", 7);
         food.Transform.SetParent(pan.Transform, false);
         var view = food.GameObject.AddComponent<AnimationFoodView>();
-        view.SkeletonData = data;
+        view.Look.SkeletonData = data;
         view.ShowFood(food);
         Assert.False(view.WasShown);
 
-        view.Animations = ["raw", "ready", "gold"];
+        view.Look.Animations = ["raw", "ready", "gold"];
         view.ShowFood(food);
         Assert.True(view.WasShown);
         var state = view.ViewComponent.AnimationState!;

@@ -28,7 +28,7 @@ public sealed class FoodViewsTests : IDisposable
         food.Food = new FoodModel("FriedEggsReady");
         food.GetUpgradeLevel = _ => level;
         var view = go.AddComponent<SpriteFoodView>();
-        view.LevelSprites = [.. sprites];
+        view.Look.LevelSprites = [.. sprites];
         return (food, view);
     }
 

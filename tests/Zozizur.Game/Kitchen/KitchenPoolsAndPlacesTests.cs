@@ -27,7 +27,7 @@ public sealed class KitchenPoolsAndPlacesTests : IDisposable
         var templates = names.Select(n =>
         {
             var food = new GameObject(n).AddComponent<FoodController>().With(n);
-            food.GameObject.AddComponent<SpriteFoodView>().LevelSprites.Add(Sprite.FromTexture(new Texture2D(4, 4, n)));
+            food.GameObject.AddComponent<SpriteFoodView>().Look.LevelSprites.Add(Sprite.FromTexture(new Texture2D(4, 4, n)));
             return food;
         }).ToList();
         pools.InitByObjects(templates, null);
@@ -85,7 +85,7 @@ public sealed class KitchenPoolsAndPlacesTests : IDisposable
             go.Transform.SetParent(custom.Transform, false);
             var fc = go.AddComponent<FoodController>();
             fc.Food = new FoodModel(food);
-            go.AddComponent<SpriteFoodView>().LevelSprites.Add(Sprite.FromTexture(new Texture2D(4, 4, name)));
+            go.AddComponent<SpriteFoodView>().Look.LevelSprites.Add(Sprite.FromTexture(new Texture2D(4, 4, name)));
             return go;
         }
 

@@ -41,7 +41,7 @@ public sealed class DishSpriteCreatorTests : IDisposable
         go.SetActive(false);
         var food = go.AddComponent<FoodController>();
         food.Food = new FoodModel(name);
-        go.AddComponent<SpriteFoodView>().LevelSprites.Add(Sprite.FromTexture(Texture2D.Solid(Color.White, 16, 16)));
+        go.AddComponent<SpriteFoodView>().Look.LevelSprites.Add(Sprite.FromTexture(Texture2D.Solid(Color.White, 16, 16)));
         return go;
     }
 
