@@ -126,6 +126,7 @@ public sealed class KitchenWholeLevelTests
 
         Assert.True(run.StepUntil(() => run.Finished is not null, 600));
         Assert.False(run.Finished!.Value.Win);
+        Assert.Equal(LevelLimitType.nonLimit, run.Finished.Value.LimitLossReason);
     }
 
     [Theory]
