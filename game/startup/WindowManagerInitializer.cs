@@ -77,7 +77,6 @@ public static class WindowManagerInitializer
         .Add<VanityItemsWindow>()
         .Add<VisitorPreviewWindow>()
         .Add<PurchaseResultWindow>()
-        .Add<BlogEndEpisodeWindow>()
         .Add<BlogEventStartWindow>()
         .Add<ProfileDeleteWindow>()
         .Add<BoostInventoryWindow>()
@@ -103,6 +102,7 @@ public static class WindowManagerInitializer
         .Add<TasksNotCompletedAttentionWindow>().AsCached()
         .Add<DialogWindow>().AsCached()
         .Add<BlogWindow>().AsCached()
+        .Add<BlogEndEpisodeWindow>()
 
         .ForType(WindowContentType.EmbeddedOptional)
         .Add<SubscribersEventWindow>()

@@ -162,7 +162,7 @@ public static class RewardWindowTemplates
     }
 
     /// <summary>Soft currency as a little pile; at the flight its coins leave one after another.</summary>
-    private static SoftCurrencyRewardItemView SoftCurrencyTemplate(UiKit kit, string path)
+    internal static SoftCurrencyRewardItemView SoftCurrencyTemplate(UiKit kit, string path)
     {
         var b = kit.Builder;
         kit.Rect(path, 0, 0, SlotSize, SlotSize);

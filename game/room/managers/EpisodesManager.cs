@@ -161,14 +161,17 @@ public sealed class EpisodesManager : BaseManager<EpisodesManager>
     }
 
     /// <summary>
-    /// Opens a new restaurant with the token. The move to its room goes through the blog's end-of-episode offer,
-    /// which this build does not have, so the restaurant opens and the player stays in this room.
+    /// Opens a new restaurant with the token and moves to its room. When the blog turns the coins above its floor
+    /// into followers, its window makes the move once the player has seen the exchange; otherwise the move is at once.
     /// </summary>
     public void UnlockEpisode(string name)
     {
         if (!CanUseUnlockToken)
             return;
         Progress.UnlockEpisode(name);
+        var blog = GameState.TryGetManager<Zozizur.Manager.Common.BlogManager>(false)?.EndEpisodeManager;
+        if (blog?.TryConvertSoftToBlogXp(() => StartEpisode(name)) != true)
+            StartEpisode(name);
     }
 
     public static string GetLocaleCardTextNode(string episodeName, string node) =>

@@ -15,8 +15,12 @@ public abstract partial class CommonWindowsHelper
 
     /// <summary>
     /// The coins-to-XP window at the move to the next episode; it runs <paramref name="completeAction"/> when the
-    /// player is done. Its window is not part of the game yet, so the move goes on at once.
+    /// player is done.
     /// </summary>
     public virtual void TryShowBlogEndEpisodeWindow(Action? completeAction, int spendSoft, int addBlogXp, string? step0Text, string? step1Text) =>
-        completeAction?.Invoke();
+        ShowWindow<Zozizur.Windows.Room.EndEpisodeWindows.BlogEndEpisodeWindow>(window =>
+        {
+            window.Init(completeAction, spendSoft, addBlogXp, step0Text, step1Text);
+            window.Controller.Show();
+        });
 }

@@ -32,6 +32,7 @@ public static class RoomWindowTemplates
         TemplateRegistry.Register(nameof(TaskRewardWindow), TaskRewardTemplates.BuildWindow);
         TemplateRegistry.Register(nameof(InboxWindows.InboxWindow), InboxWindowTemplate.Build);
         TemplateRegistry.Register(nameof(BlogWindow), BlogWindowTemplate.Build);
+        TemplateRegistry.Register(nameof(EndEpisodeWindows.BlogEndEpisodeWindow), BlogEndEpisodeWindowTemplate.Build);
         // The room's back key reaches these windows before anything else closes.
         RoomBackButtonManager.TryHideImprovementWindowHook = static () =>
         {

@@ -1,4 +1,7 @@
+using Qor.Events;
 using Zozizur.Common.Enum;
+using Zozizur.Core.Manager;
+using Zozizur.Events;
 using Zozizur.Game.Tests.Room.Windows;
 
 namespace Zozizur.Game.Tests.Room.Blog;
@@ -54,5 +57,25 @@ public class BlogEndEpisodeTests
         Assert.False(rig.Blog.EndEpisodeManager!.TryConvertSoftToBlogXp(null));
         Assert.Equal(soft, Soft(rig));
         Assert.Empty(rig.Windows.Helper.BlogEndEpisodeWindows);
+    }
+
+    [Theory]
+    [InlineData(1000, false)]
+    [InlineData(200, true)]
+    public void Opening_the_next_restaurant_moves_at_once_only_when_nothing_converts(int soft, bool movesAtOnce)
+    {
+        using var rig = new BlogWindowRig();
+        var progress = rig.Windows.State.ProgressController;
+        progress.CompleteEpisode(RoomWindowsRig.Episode, progress.GetEpisodeState(RoomWindowsRig.Episode));
+        var episodes = rig.Windows.Add(new EpisodesManager(RoomWindowsRig.Episode, rig.Windows.Helper));
+        var moves = new List<EpisodeChanged>();
+        EventManager.Subscribe<EpisodeChanged>(moves, moves.Add);
+        SetSoft(rig, soft);
+
+        episodes.UnlockEpisode("Second");
+
+        Assert.Equal(movesAtOnce ? 1 : 0, moves.Count);
+        Assert.Equal(movesAtOnce ? 0 : 1, rig.Windows.Helper.BlogEndEpisodeWindows.Count);
+        EventManager.Unsubscribe<EpisodeChanged>(moves.Add);
     }
 }

@@ -23,7 +23,11 @@ internal sealed class BlogWindowRig : IDisposable
         BlogTasksSubManager.BundlesOverride = Windows.Bundles;
         Blog = Windows.Add(new BlogManager(Windows.Helper));
         Blog.Init(true);
+        if (Controller.EndEpisodeSettings is { } settings) _endEpisode = (settings.Disabled, settings.SoftToBlogXpCoef, settings.MinSoftAmount);
     }
+
+    // The loaded config outlives the rig: a test that changes the exchange settings must not leave them to the next.
+    private readonly (bool Disabled, float Coef, int Min)? _endEpisode;
 
     public DateTime Now { get; set; } = BlogRig.Day0;
 
@@ -61,6 +65,8 @@ internal sealed class BlogWindowRig : IDisposable
 
     public void Dispose()
     {
+        if (_endEpisode is var (disabled, coef, min) && Controller.EndEpisodeSettings is { } settings)
+            (settings.Disabled, settings.SoftToBlogXpCoef, settings.MinSoftAmount) = (disabled, coef, min);
         foreach (var info in _events) Controller.Config!.Events.Remove(info);
         BlogEventSubManager.BundlesOverride = null;
         BlogTasksSubManager.BundlesOverride = null;

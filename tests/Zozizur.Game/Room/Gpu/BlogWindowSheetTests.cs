@@ -49,4 +49,33 @@ public class BlogWindowSheetTests
         }
         finally { if (frames.Count > 0) File.WriteAllBytes(path, WindowSheet.Sheet(frames).EncodeToPNG()); }
     }
+
+    /// <summary>The move to the next restaurant: the card with the restaurant's picture, coins turning into followers, the host's bubble.</summary>
+    [GpuFact]
+    public void The_coins_to_followers_window_draws_its_picture_counters_and_bubble()
+    {
+        using var rig = new BlogWindowRig();
+        using var window = new GpuWindow(64, 64, "blog exchange");
+        var sheet = new WindowSheet();
+        var frames = new List<Texture2D>();
+        var path = Environment.GetEnvironmentVariable("KETTLEVANE_BLOG_EXCHANGE_PNG") is { Length: > 0 } p ? p : Path.Combine(Path.GetTempPath(), "kettlevane-blog-exchange.png");
+        try
+        {
+            rig.Windows.Helper.ShowBlogEndEpisodeWindow = true;
+            var currency = rig.Windows.State.CurrencyController;
+            currency.AddCurrency(Zozizur.Common.Enum.CurrencyType.Soft, 1000 - currency.GetCurrencyValue(Zozizur.Common.Enum.CurrencyType.Soft), "test");
+            Assert.True(rig.Blog.EndEpisodeManager!.TryConvertSoftToBlogXp(null));
+            rig.Windows.Run(1f);
+            var exchange = rig.Windows.Top<Zozizur.Windows.Room.EndEpisodeWindows.BlogEndEpisodeWindow>()!;
+            exchange.SoftToBlogXpIndicator!.ForceCompleteAnimations();
+            rig.Windows.Run(0.1f);
+            var frame = sheet.Draw();
+            frames.Add(frame);
+            Assert.True(exchange.DialogBubbleRoot!.ActiveSelf);
+            // The green Continue button under the card, the speech bubble's white on the left (rows count from the bottom).
+            Assert.True(Any(frame, frame.Width * 4 / 10, frame.Height / 10, frame.Width * 6 / 10, frame.Height * 3 / 10, Green), "no continue button");
+            Assert.True(Any(frame, 0, frame.Height * 55 / 100, frame.Width * 2 / 10, frame.Height * 75 / 100, new Color32(0xFF, 0xFF, 0xFF, 0xFF), 5), "no bubble");
+        }
+        finally { if (frames.Count > 0) File.WriteAllBytes(path, WindowSheet.Sheet(frames).EncodeToPNG()); }
+    }
 }

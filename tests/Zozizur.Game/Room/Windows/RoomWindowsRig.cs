@@ -99,8 +99,14 @@ internal sealed class RoomWindowsRig : IDisposable
         public readonly List<int> HardShopRequests = [];
         public readonly List<(int Spend, int Xp, string? Step0, string? Step1)> BlogEndEpisodeWindows = [];
 
-        public override void TryShowBlogEndEpisodeWindow(Action? completeAction, int spendSoft, int addBlogXp, string? step0Text, string? step1Text) =>
+        /// <summary>Set to open the real coins-to-XP window as well as writing down what it was asked to show.</summary>
+        public bool ShowBlogEndEpisodeWindow { get; set; }
+
+        public override void TryShowBlogEndEpisodeWindow(Action? completeAction, int spendSoft, int addBlogXp, string? step0Text, string? step1Text)
+        {
             BlogEndEpisodeWindows.Add((spendSoft, addBlogXp, step0Text, step1Text));
+            if (ShowBlogEndEpisodeWindow) base.TryShowBlogEndEpisodeWindow(completeAction, spendSoft, addBlogXp, step0Text, step1Text);
+        }
 
         public override bool TryShowShopMomentOfNeedWindow(int requiredHard)
         {
