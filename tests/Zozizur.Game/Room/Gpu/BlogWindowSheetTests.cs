@@ -58,7 +58,7 @@ public class BlogWindowSheetTests
         using var window = new GpuWindow(64, 64, "blog exchange");
         var sheet = new WindowSheet();
         var frames = new List<Texture2D>();
-        var path = Environment.GetEnvironmentVariable("KETTLEVANE_BLOG_EXCHANGE_PNG") is { Length: > 0 } p ? p : Path.Combine(Path.GetTempPath(), "kettlevane-blog-exchange.png");
+        var path = GpuPicture.SavePath("KETTLEVANE_BLOG_EXCHANGE_PNG", "kettlevane-blog-exchange.png");
         try
         {
             rig.Windows.Helper.ShowBlogEndEpisodeWindow = true;
@@ -73,8 +73,8 @@ public class BlogWindowSheetTests
             frames.Add(frame);
             Assert.True(exchange.DialogBubbleRoot!.ActiveSelf);
             // The green Continue button under the card, the speech bubble's white on the left (rows count from the bottom).
-            Assert.True(Any(frame, frame.Width * 4 / 10, frame.Height / 10, frame.Width * 6 / 10, frame.Height * 3 / 10, Green), "no continue button");
-            Assert.True(Any(frame, 0, frame.Height * 55 / 100, frame.Width * 2 / 10, frame.Height * 75 / 100, new Color32(0xFF, 0xFF, 0xFF, 0xFF), 5), "no bubble");
+            Assert.True(GpuPicture.Any(frame, frame.Width * 4 / 10, frame.Height / 10, frame.Width * 6 / 10, frame.Height * 3 / 10, Green), "no continue button");
+            Assert.True(GpuPicture.Any(frame, 0, frame.Height * 55 / 100, frame.Width * 2 / 10, frame.Height * 75 / 100, new Color32(0xFF, 0xFF, 0xFF, 0xFF), 5), "no bubble");
         }
         finally { if (frames.Count > 0) File.WriteAllBytes(path, WindowSheet.Sheet(frames).EncodeToPNG()); }
     }
