@@ -143,8 +143,16 @@ public sealed class ImprovementManager : BaseManager<ImprovementManager>
             onComplete?.Invoke(false);
             return;
         }
-        // No rewarded ad can be shown in this build: the offer is answered as not watched.
-        onComplete?.Invoke(false);
+        // Without an ad to show (always so offline) the offer is answered as not watched.
+        var ads = GameState.TryGetManager<Zozizur.Shop.AdvertisementManager>(false);
+        var requested = ads is not null && ads.TryRequestAd(Zozizur.Shop.AdPlacementType.PremiumImprovement, watched =>
+        {
+            if (watched && !IsPremiumImprovementBought(variant))
+                RecordPurchase(variant, true);
+            onComplete?.Invoke(watched);
+        });
+        if (!requested)
+            onComplete?.Invoke(false);
     }
 
     public bool IsPremiumImprovementAvailable() =>

@@ -41,6 +41,8 @@ public sealed class InboxManager : BaseManager<InboxManager>, Zozizur.Windows.Ro
     private readonly CommonWindowsHelper? _windowsHelper;
     private readonly CdnImageLoader? _imageLoader;
     private BundleDownloadManager? _bundles;
+    private Zozizur.Windows.Room.InboxWindows.InboxSpriteSetup? _inboxSpriteSetup;
+    private Promise<Zozizur.Windows.Room.InboxWindows.InboxSpriteSetup?>? _spriteSetupLoad;
 
     public InboxManager(CommonWindowsHelper? windowsHelper, CdnImageLoader? imageLoader = null)
     {
@@ -124,7 +126,7 @@ public sealed class InboxManager : BaseManager<InboxManager>, Zozizur.Windows.Ro
             var path = string.Format(iconType == IconType.InMessage ? BigIconsCdnPath : SmallIconsCdnPath, name);
             return _imageLoader?.DownloadSprite(path) ?? Promise<Sprite?>.Resolved(null);
         }
-        return isExternal ? Promise<Sprite?>.Resolved(null) : GetBuiltInIcon(iconId);
+        return isExternal ? Promise<Sprite?>.Resolved(null) : GetBuiltInIcon(iconId, iconType);
     }
 
     public override void DeInit()
@@ -192,22 +194,53 @@ public sealed class InboxManager : BaseManager<InboxManager>, Zozizur.Windows.Ro
         return list;
     }
 
-    /// <summary>A built-in picture from the "inbox_icons" bundle, when the bundle list has it; none otherwise.</summary>
-    private Promise<Sprite?> GetBuiltInIcon(string iconId)
+    /// <summary>A built-in picture of the "inbox_icons" bundle's sprite setup, when the bundle list has it; none otherwise.</summary>
+    private Promise<Sprite?> GetBuiltInIcon(string iconId, IconType iconType) =>
+        LoadInboxSpriteSetupAsync().Transform(setup =>
+            iconType == IconType.InMessage ? setup?.GetInMessageImage(iconId) : setup?.GetSenderAvatar(iconId));
+
+    /// <summary>
+    /// The setup is made once from the bundle's pictures, each known by its name as a sender avatar and as a message
+    /// picture; it is kept by the inbox manager registered when it arrives.
+    /// </summary>
+    private Promise<Zozizur.Windows.Room.InboxWindows.InboxSpriteSetup?> LoadInboxSpriteSetupAsync()
     {
+        if (_inboxSpriteSetup is not null)
+            return Promise<Zozizur.Windows.Room.InboxWindows.InboxSpriteSetup?>.Resolved(_inboxSpriteSetup);
         if (GameState.Instance?.BundleController.HasBundle(SpriteSetupBundleName) != true)
-            return Promise<Sprite?>.Resolved(null);
+            return Promise<Zozizur.Windows.Room.InboxWindows.InboxSpriteSetup?>.Resolved(null);
+        if (_spriteSetupLoad is not null)
+            return _spriteSetupLoad;
         _bundles ??= new BundleDownloadManager(BundlesOverride ?? KettleVaneContext.Instance.BundlesLoader);
-        var done = new Promise<Sprite?>();
-        _bundles.DownloadBundle(SpriteSetupBundleName).Then(bundle =>
-        {
-            var texture = bundle?.LoadAsset<Texture2D>(iconId);
-            done.Resolve(texture is null ? null : Sprite.Create(texture, new Rect(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f), 1f, name: iconId));
-        }).Catch(e =>
+        var done = _spriteSetupLoad = new Promise<Zozizur.Windows.Room.InboxWindows.InboxSpriteSetup?>();
+        void Fail(Exception e)
         {
             Log.TraceError(VidivavEroVor.Manager, "LoadInboxSpriteSetupAsync failed: " + e);
+            _spriteSetupLoad = null;
             done.Resolve(null);
-        });
+        }
+        _bundles.DownloadBundle(SpriteSetupBundleName).Then(bundle =>
+        {
+            if (bundle is null)
+            {
+                _spriteSetupLoad = null;
+                done.Resolve(null);
+                return;
+            }
+            bundle.LoadAllAssetAsync<Texture2D>().Then(textures =>
+            {
+                var setup = new Zozizur.Windows.Room.InboxWindows.InboxSpriteSetup();
+                foreach (var texture in textures)
+                {
+                    var sprite = Sprite.Create(texture, new Rect(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f), 1f, name: texture.Name);
+                    setup.SenderAvatars.Add(new NamedSprite { Name = texture.Name, Sprite = sprite });
+                    setup.InMessageImages.Add(new NamedSprite { Name = texture.Name, Sprite = sprite });
+                }
+                var current = GameState.TryGetManager<InboxManager>(false);
+                if (current is not null) current._inboxSpriteSetup = setup;
+                done.Resolve(current is null ? null : setup);
+            }).Catch(Fail);
+        }).Catch(Fail);
         return done;
     }
 

@@ -8,7 +8,9 @@ using Zozizur.Core.Manager;
 using Zozizur.Core.Room;
 using Zozizur.Core.State;
 using Zozizur.Core.Windows;
+using Zozizur.Shop;
 using Zozizur.Utils;
+using Zozizur.Windows.Kitchen;
 
 namespace Zozizur.Windows.Room;
 
@@ -27,6 +29,8 @@ public sealed class TaskRewardWindow : BoxRewardWindow
     public Ease BoxMovementEase = Ease.Linear;
     public Transform? BezierControlPoint0;
     public Transform? BezierControlPoint1;
+    public DoubleRewardButton? DoubleRewardButton;
+    public AdPlacementType DoubleRewardPlacement = AdPlacementType.TasksDoubleReward;
 
     private Sequence? _flightSequence;
     /// <summary>Where the box rests, in its parent's space.</summary>
@@ -41,6 +45,19 @@ public sealed class TaskRewardWindow : BoxRewardWindow
     public bool IsCorrectlyInitialized => _isCorrectlyInitialized;
 
     public bool IsBoxLanded { get; private set; }
+
+    /// <summary>The granted rewards are in the row; the ad offer to double them shows only where an ad can play.</summary>
+    public override void Init()
+    {
+        base.Init();
+        DoubleRewardButton?.Init(RewardHolder, DoubleRewardPlacement);
+    }
+
+    public override void PlayRewardsAnimation(bool replaceSequence, bool fireEndEvent)
+    {
+        base.PlayRewardsAnimation(replaceSequence, fireEndEvent);
+        DoubleRewardButton?.DeactivateSequence();
+    }
 
     public override void UpdateUiState(bool isShown)
     {
@@ -120,6 +137,7 @@ public sealed class TaskRewardWindow : BoxRewardWindow
         {
             IsBoxLanded = true;
             base.OnShow();
+            DoubleRewardButton?.ActivateSequence();
             return;
         }
         // The window has finished scaling in: only now does the start stand exactly over the bar's button.
@@ -136,6 +154,8 @@ public sealed class TaskRewardWindow : BoxRewardWindow
         // Landing: a short jump of the box, then it idles until the player opens it.
         _flightSequence.Append(box.TweenPunchScale(_defaultBoxScale * 0.18f, 0.35f, 5, 1f));
         _flightSequence.AppendCallback(Landed);
+        if (DoubleRewardButton is { } doubleButton && doubleButton.GameObject.ActiveSelf)
+            _flightSequence.Insert(FlightDelay, doubleButton.ActivateSequence());
     }
 
     private void Landed()
@@ -181,5 +201,6 @@ public sealed class TaskRewardWindow : BoxRewardWindow
     {
         _flightSequence = TweenHelper.ResetSequence(_flightSequence, true, false);
         base.DeInit();
+        DoubleRewardButton?.DeInit();
     }
 }

@@ -28,6 +28,15 @@ internal static class TaskRewardTemplates
         window.BezierControlPoint0 = kit.Rect("Panel/CurveStart", -700, 420, 10, 10).Transform;
         window.BezierControlPoint1 = kit.Rect("Panel/CurveEnd", -520, -260, 10, 10).Transform;
         window.BoxMovementEase = KettleVane.Platform.Animation.Ease.InOutSine;
+        // Beside Collect: a watched ad doubles the coins and gems in the row before they are collected.
+        var button = kit.Button("Panel/Double", "button_sky", 560, -330, 340, 160);
+        kit.Picture("Panel/Double/Ad", "1f4fa", -80, 6, 100, 100).RaycastTarget = false;
+        kit.Label("Panel/Double/Text", "x2", UiLook.TitleFont, UiLook.ButtonTextSize, UiLook.White, 60, 8, 150, 110);
+        var doubleButton = b.Add<Zozizur.Windows.Kitchen.DoubleRewardButton>("Panel/Double");
+        doubleButton.RewardButton = button;
+        doubleButton.FadeGroup = b.Add<CanvasGroup>("Panel/Double");
+        window.DoubleRewardButton = doubleButton;
+        b.Find("Panel/Double")!.SetActive(false);
         return b.Finish();
     }
 

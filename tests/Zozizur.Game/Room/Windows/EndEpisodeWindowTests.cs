@@ -114,4 +114,26 @@ public sealed class EndEpisodeWindowTests
         Assert.Equal(comments.Count, comments.Select(c => c.MessageLocale).Distinct().Count());
         Assert.DoesNotContain(comments, c => c.UserId == "d");
     }
+
+    [Theory]
+    [InlineData("Best breakfast in town!", 0f)]
+    [InlineData("Best breakfast\nin town,\nhands down!", 80f)]
+    public void A_comment_grows_by_a_line_height_for_each_line_past_the_first(string message, float extra)
+    {
+        using var rig = new RoomWindowsRig();
+        var fab = Open(rig).CommentsView!.CommentFab!;
+        var baseHeight = fab.GameObject.RectTransform!.SizeDelta.Y;
+        var translator = Zozizur.Windows.UiTexts.Translator;
+        Zozizur.Windows.UiTexts.Translator = key => key.StartsWith("Windows.EndEpisodeWindow.Comments.", StringComparison.Ordinal) ? message : translator?.Invoke(key);
+        try
+        {
+            var comment = GameObject.Instantiate(fab.GameObject, fab.Transform.Parent).GetComponent<EndEpisodeComment>()!;
+            comment.Init(new EndEpisodeCommentInfo("a", 0, null));
+            Assert.Equal(baseHeight + extra, comment.Height, 1);
+        }
+        finally
+        {
+            Zozizur.Windows.UiTexts.Translator = translator;
+        }
+    }
 }

@@ -83,6 +83,27 @@ public sealed class ImprovementWindowTests
     }
 
     [Fact]
+    public void A_look_bought_with_an_ad_from_a_placed_spot_offers_no_price_or_ad_any_more()
+    {
+        using var rig = new RoomWindowsRig();
+        var ads = rig.Ads();
+        var window = ForSpot(rig, "WallPaint");
+        var button = Button(window, "premium_0");
+        button.InvokeClick();
+        Assert.True(button.AdsButton!.GameObject.ActiveSelf);
+        Assert.True(button.PriceView!.GameObject.ActiveSelf);
+
+        button.AdsButton.SimulateClick();
+
+        Assert.Equal([Zozizur.Shop.AdPlacementType.PremiumImprovement], ads.Requests);
+        Assert.True(rig.Improvements.IsPremiumImprovementBought(button.ImprovementVariant!));
+        Assert.Contains(rig.Fixture.Errors, e => e.Contains("ImprovementWindow.OnClickAdsButton: _taskInfo is null", StringComparison.Ordinal));
+        Assert.False(button.AdsButton.GameObject.ActiveSelf);
+        Assert.False(button.PriceView.GameObject.ActiveSelf);
+        Assert.True(button.IsSelected);
+    }
+
+    [Fact]
     public void Accept_saves_the_look_at_once_and_completes_the_task_once_the_window_has_gone()
     {
         using var rig = new RoomWindowsRig();

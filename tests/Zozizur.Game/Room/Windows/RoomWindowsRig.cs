@@ -93,6 +93,24 @@ internal sealed class RoomWindowsRig : IDisposable
         State.DialogsController.DialogShown(Episode, State.DialogsController.GetDialogInfo(Episode, "Intro")!);
     }
 
+    /// <summary>Rewarded ads that can always show and end as <see cref="Watched"/> says, at once.</summary>
+    internal sealed class ScriptedAds : AdvertisementManager
+    {
+        public bool Watched = true;
+        public readonly List<AdPlacementType> Requests = [];
+
+        public override bool CanShowAd(AdPlacementType placement) => true;
+
+        public override bool TryRequestAd(AdPlacementType placement, Action<bool>? onComplete)
+        {
+            Requests.Add(placement);
+            onComplete?.Invoke(Watched);
+            return true;
+        }
+    }
+
+    public ScriptedAds Ads(bool watched = true) => Add(new ScriptedAds { Watched = watched });
+
     /// <summary>The room's real window openers, with the shop (not part of the room) written down instead.</summary>
     internal sealed class RecordingHelper : RoomWindowsHelper
     {

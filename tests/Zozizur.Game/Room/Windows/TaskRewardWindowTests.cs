@@ -108,6 +108,41 @@ public sealed class TaskRewardWindowTests
         Assert.NotNull(rig.Top<DialogWindow>());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_double_button_shows_only_where_an_ad_can_play_and_a_watched_ad_doubles_the_coins_shown(bool withAds)
+    {
+        using var rig = new RoomWindowsRig();
+        var ads = withAds ? rig.Ads() : null;
+        rig.Stars(3);
+        rig.Bar();
+        foreach (var name in new[] { "Clean", "WallPaint", "Floor" })
+            rig.State.TasksController.CompleteTask(RoomWindowsRig.Episode, rig.Tasks.GetTaskInfo(name)!);
+        var soft = rig.State.CurrencyController.GetCurrencyValue(CurrencyType.Soft);
+
+        Assert.True(rig.Tasks.TryShowRewardWindow(null));
+        rig.Run(0.05f);
+        var window = rig.Top<TaskRewardWindow>()!;
+        var button = window.DoubleRewardButton!;
+        Assert.Equal(withAds, button.GameObject.ActiveSelf);
+        rig.Run(2f);
+        window.BoxButton!.SimulateClick();
+        rig.Run(2f);
+        if (withAds)
+        {
+            Assert.True(button.Interactable);
+            button.RewardButton!.SimulateClick();
+            Assert.Equal([Zozizur.Shop.AdPlacementType.TasksDoubleReward], ads!.Requests);
+        }
+        // The extra coins themselves are paid by the ad's placement; the window shows the doubled amount.
+        var coins = window.RewardHolder!.ActiveViews.Single(v => v.RewardItemInfo is { Name: "Soft" });
+        Assert.Equal(withAds ? 300 : 150, coins.RewardItemInfo!.Value);
+        window.CollectButton!.SimulateClick();
+        rig.Run(3f);
+        Assert.False(window.Controller.IsVisible);
+    }
+
     [Fact]
     public void With_no_milestone_rewarded_the_small_box_starts_from_the_first_button()
     {
