@@ -21,6 +21,9 @@ internal sealed class BlogWindowRig : IDisposable
         progress.GetEpisodeState(RoomWindowsRig.Episode)!.LevelIndex = 3;
         Controller.ClockForTests = () => Now;
         BlogTasksSubManager.BundlesOverride = Windows.Bundles;
+        // The dish rows draw their dishes from the kitchen's food templates, as in the booted game.
+        Zozizur.Kitchen.Scene.KitchenGoodMorningPrefabs.Register();
+        Zozizur.Common.DishSpriteCreator.LoaderSource = () => Windows.Bundles;
         Blog = Windows.Add(new BlogManager(Windows.Helper));
         Blog.Init(true);
         if (Controller.EndEpisodeSettings is { } settings) _endEpisode = (settings.Disabled, settings.SoftToBlogXpCoef, settings.MinSoftAmount);
@@ -70,6 +73,7 @@ internal sealed class BlogWindowRig : IDisposable
         foreach (var info in _events) Controller.Config!.Events.Remove(info);
         BlogEventSubManager.BundlesOverride = null;
         BlogTasksSubManager.BundlesOverride = null;
+        Zozizur.Common.DishSpriteCreator.LoaderSource = static () => Zozizur.Context.KettleVaneContext.Instance.BundlesLoader;
         Windows.State.ManagerResolver?.RemoveManager<BlogManager>();
         Windows.Dispose();
     }

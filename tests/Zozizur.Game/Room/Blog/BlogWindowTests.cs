@@ -108,6 +108,26 @@ public class BlogWindowTests
         Assert.Equal(2, rig.Windows.Fixture.Errors.Count(e => e.Contains("DishNameInfo not found for target (GoodMorning, PancakeAlias)")));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_dish_row_shows_the_dish_drawn_from_the_kitchen_and_the_blog_lets_it_go_once_its_task_is_done(bool done)
+    {
+        using var rig = new BlogWindowRig();
+        var task = rig.Daily(2, Task(BlogTaskType.ServeConcreteDish, 8, 0, "FriedEggsAlias"))!;
+        rig.Open();
+        rig.Windows.Run(0.2f);
+
+        var drawn = Zozizur.Common.DishSpriteCreator.Instance.GetOrCreateDishSprite(RoomWindowsRig.Episode, "FriedEggsAlias04").Value;
+        Assert.NotNull(drawn);
+        var row = rig.Rows<BlogDailyTasksContainer>().Single(r => r.TaskItem == task);
+        Assert.Same(drawn, row.IconsGroup!.Icon!.DefaultIcon!.Image!.Sprite);
+
+        if (done) task.Progress = task.MaxProgress;
+        rig.Tasks.GetViewProvider(BlogTaskType.ServeConcreteDish).DeInit();
+        Assert.Equal(!done, EngineObject.IsAlive(drawn));
+    }
+
     [Fact]
     public void Closing_the_window_during_the_xp_run_pays_the_reward_points_crossed()
     {

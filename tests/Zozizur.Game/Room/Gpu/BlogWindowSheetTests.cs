@@ -35,8 +35,12 @@ public class BlogWindowSheetTests
             var done = BlogRig.Task(BlogTaskType.ServeConcreteDish, "FriedEggsAlias", 8);
             done.Progress = 8;
             done.RewardItemInfo = new RewardItemInfo { Type = RewardItemType.BlogXp, Name = "BlogXp", Value = 20 };
+            var cooking = BlogRig.Task(BlogTaskType.ServeConcreteDish, "FriedEggsAlias", 8);
+            cooking.Progress = 3;
+            cooking.RewardItemInfo = new RewardItemInfo { Type = RewardItemType.Currency, Name = "Soft", Value = 15 };
             rig.Daily(0, progress);
             rig.Daily(1, done);
+            rig.Daily(2, cooking);
             rig.Blog.ProgressManager!.AddBlogXp(30f);
             rig.Blog.ProgressManager.OnProgressShown();
             rig.Open();
@@ -46,6 +50,9 @@ public class BlogWindowSheetTests
             // The green collect button on the second daily row, on the right; the plum XP fill across the top.
             Assert.True(GpuPicture.Any(frame, frame.Width * 6 / 10, frame.Height * 3 / 10, frame.Width * 9 / 10, frame.Height * 6 / 10, Green), "no collect button");
             Assert.True(GpuPicture.Any(frame, frame.Width * 3 / 10, frame.Height * 6 / 10, frame.Width * 6 / 10, frame.Height * 8 / 10, Plum), "no XP fill");
+            // The third row's fried eggs, drawn from the kitchen's own food: the tomato-red pan handle and yolk rim.
+            Assert.True(GpuPicture.Any(frame, frame.Width * 12 / 100, frame.Height * 2 / 10, frame.Width * 22 / 100, frame.Height * 3 / 10,
+                new Color32(0xE8, 0x55, 0x3D, 0xFF)), "no dish drawn in the dish row");
         }
         finally { if (frames.Count > 0) File.WriteAllBytes(path, WindowSheet.Sheet(frames).EncodeToPNG()); }
     }
