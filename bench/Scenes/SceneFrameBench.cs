@@ -107,6 +107,16 @@ internal abstract class SceneFrameBench : IBenchCase
                     Console.WriteLine($"    text '{k}' x{v.Count / 100} {Ms(v.Ticks):F3} ms");
                 foreach (var (k, v) in timed.DrawsByState.OrderByDescending(kv => kv.Value.Ticks).Take(12))
                     Console.WriteLine($"    draw '{k}' x{v.Count / 100} {Ms(v.Ticks):F3} ms");
+                foreach (var (name, camera) in new[] { (Scene, scene), ("HUD", ui) })
+                {
+                    RenderSystem.Backend = timed;
+                    timed.Reset();
+                    sw.Restart();
+                    for (var i = 0; i < 100; i++) { camera.Render(); Rlgl.DrawRenderBatchActive(); }
+                    sw.Stop();
+                    RenderSystem.Backend = real;
+                    Console.WriteLine($"  the {name} camera alone {sw.Elapsed.TotalMilliseconds / 100:F3} ms: draws {timed.Draws / 100} in {Ms(timed.DrawTicks):F3} ms, texts {timed.Texts / 100} in {Ms(timed.TextTicks):F3} ms, passes {timed.Passes / 100} in {Ms(timed.PassTicks):F3} ms");
+                }
             }
         }
         finally
