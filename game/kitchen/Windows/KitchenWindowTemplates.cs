@@ -64,11 +64,14 @@ public static class KitchenWindowTemplates
         var art = new UiKit(b, Kitchen);
         var (_, window) = kit.Window<WinWindow>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
 
-        art.Picture("Rays", "win_rays", 0, 560, 760, 760);
-        kit.Rect("Panel", 0, -90, 1560, 900);
-        window.Title = kit.Panel("Panel", 1560, 900, UiTexts.Translate("Windows.WinWindow.Title"));
-        window.TitleRoot = b.Find("Panel/Ribbon")!.Transform;
-        art.Picture("Panel/Trophy", "1f3c6", 0, 660, 230, 230);
+        art.Picture("Rays", "win_rays", 0, 520, 760, 760);
+        kit.Rect("Panel", 0, -150, 1560, 900);
+        kit.Panel("Panel", 1560, 900, null);
+        // The big wave title over the panel: the first word small on its own line, the rest large.
+        window.TitleView = RewardViewTemplates.Title(kit, "TitleView", 0, 560, 1500, 230f);
+        window.Title = window.TitleView.TitleText!.Text;
+        window.TitleRoot = window.TitleView.Transform;
+        art.Picture("Panel/Trophy", "1f3c6", -610, 200, 200, 200);
         kit.Label("Panel/Caption", UiTexts.Translate("Windows.WinWindow.Rewards"), UiLook.TitleFont, 70, UiLook.Ink, 0, 200, 900, 100);
 
         RewardRow(kit, "Panel/Rewards", 0, -30);
@@ -82,6 +85,9 @@ public static class KitchenWindowTemplates
         window.PrestigeLevelView = b.Find("Panel/Prestige");
         window.PrestigeLevelView!.SetActive(false);
 
+        // The extra-reward picker below the rewards; it only ever shows when an ad can pay for the extra reward.
+        window.ExtraRewardView = RewardViewTemplates.ExtraReward(kit, "Panel/ExtraReward", 0, -330);
+        window.ExtraRewardView.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
         window.TapText = kit.Label("Panel/TapText", "", UiLook.TitleFont, 66, UiLook.Ink, 0, -300, 1000, 100);
         window.TapTextGroup = b.Add<CanvasGroup>("Panel/TapText");
 

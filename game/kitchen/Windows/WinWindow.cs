@@ -28,14 +28,17 @@ public sealed class WinWindow : BaseRewardWindow
 {
     public const string TapTextLocaleIdFormat = "Windows.WinWindow.{0}";
     public const float BeforeHideWindowDelay = 0.5f;
+    public const int FirstWordFontSize = 190;
     public static readonly SoundId WinSound = new("Level_win");
 
+    public RewardWindowTitleView? TitleView;
     public TextWrapper? Title;
     public Transform? TitleRoot;
     public DifficultyGradeViewsGroup? DifficultyGradeViewsGroup;
     public List<ButtonWrapper> ContinueButtons = new();
     public ButtonWrapper? NextButton;
     public GameObject? PrestigeLevelView;
+    public global::Zozizur.Common.UI.ExtraRewardView? ExtraRewardView;
     public TextWrapper? TapText;
     public CanvasGroup? TapTextGroup;
 
@@ -60,11 +63,13 @@ public sealed class WinWindow : BaseRewardWindow
         _collecting = false;
         Controller.CanBeHiddenByPlayer = false;
         PrestigeLevelView?.SetActive(false);
+        TitleView?.Init(FirstWordFontSize, () => ShowRewardsAnimation(true));
         SetupGrade();
+        ExtraRewardView?.Init(this, OnExtraRewardComplete);
 
         foreach (var button in ContinueButtons)
         {
-            button.GameObject.SetActive(true);
+            button.GameObject.SetActive(CollectsByTap);
             SetInteractable(button, false);
             button.RemoveAllAndAddListener(Collect, true);
         }
@@ -78,7 +83,8 @@ public sealed class WinWindow : BaseRewardWindow
                 Collect();
             }, true);
         }
-        TapText?.SetupText(UiTexts.Translate(string.Format(TapTextLocaleIdFormat, "TapText")));
+        TapText?.SetupText(UiTexts.Translate(string.Format(TapTextLocaleIdFormat, IsExtraShown && IsExtraMultiplier ? "CloseText" : "TapText")));
+        TapText?.GameObject.SetActive(CollectsByTap);
         if (TapTextGroup is { } tap) tap.Alpha = 0f;
         if (TitleRoot is { } title) title.LocalScale = Vector3.Zero;
     }
@@ -116,7 +122,28 @@ public sealed class WinWindow : BaseRewardWindow
         var sequence = UiTweens.Create(this);
         _titleSequence = sequence;
         if (TitleRoot is { } title) sequence.Append(title.TweenScale(1f, 0.3f));
-        sequence.AppendCallback(() => ShowRewardsAnimation(true));
+        // The wave title brings the rewards in itself once its letters are in.
+        if (TitleView is { } wave) sequence.AppendCallback(wave.PlayShowWaveAnimation);
+        else sequence.AppendCallback(() => ShowRewardsAnimation(true));
+    }
+
+    private bool IsExtraShown => ExtraRewardView is { IsActive: true };
+
+    private bool IsExtraMultiplier => ExtraRewardView is { IsMultiplierRewards: true };
+
+    // An extra reward still to be chosen holds the collect back: the player first stops the arrow.
+    private bool CollectsByTap => !(IsExtraShown && !IsExtraMultiplier);
+
+    /// <summary>A declined or unfinished offer collects at once; a granted one lets the player collect by tapping.</summary>
+    private void OnExtraRewardComplete(bool success)
+    {
+        if (!success)
+        {
+            PlayRewardsAnimation(false, true);
+            return;
+        }
+        TapText?.GameObject.SetActive(true);
+        foreach (var button in ContinueButtons) button.GameObject.SetActive(true);
     }
 
     /// <summary>The rewards pop in one after another, then the tap text fades in and the buttons wake.</summary>
@@ -125,6 +152,7 @@ public sealed class WinWindow : BaseRewardWindow
         ShowFallbackIcons();
         base.ShowRewardsAnimation(false);
         var sequence = RewardsSequence!;
+        if (IsExtraShown) sequence.Append(ExtraRewardView!.ActivateSequence());
         if (TapTextGroup is { } tap) sequence.Append(tap.TweenFade(1f, 0.5f));
         sequence.AppendCallback(() =>
         {
@@ -158,6 +186,7 @@ public sealed class WinWindow : BaseRewardWindow
         _titleSequence = fade;
         if (TitleRoot is { } title) fade.Append(title.TweenScale(0f, 0.5f));
         if (TapTextGroup is { } tap) fade.Join(tap.TweenFade(0f, 0.5f));
+        if (IsExtraShown) fade.Join(ExtraRewardView!.DeactivateSequence());
         base.PlayRewardsAnimation(true, fireEndEvent);
         // The end-of-level interstitial would wait here; with no ad placement in this build the window hides at once.
         RewardsSequence!.AppendCallback(() => HideAfterDelay(BeforeHideWindowDelay));
@@ -190,6 +219,8 @@ public sealed class WinWindow : BaseRewardWindow
         foreach (var button in ContinueButtons) button.RemoveAllListeners();
         NextButton?.RemoveAllListeners();
         DifficultyGradeViewsGroup?.DeInit();
+        TitleView?.DeInit();
+        ExtraRewardView?.DeInit();
     }
 
     private static void SetInteractable(ButtonWrapper button, bool value)
