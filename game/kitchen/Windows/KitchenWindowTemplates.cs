@@ -278,6 +278,8 @@ public static class KitchenWindowTemplates
             b.Find($"{path}/Slot{i}")!.SetActive(false);
         }
         holder.DefaultViewTemplate = (global::Zozizur.Common.UI.CommonWindows.RewardView.RewardItemView)holder.Views[0];
+        global::Zozizur.Common.UI.CommonWindows.RewardWindowTemplates.AddCustomTemplates(kit, holder, path + "/Custom");
+        global::Zozizur.Common.UI.CommonWindows.RewardWindowTemplates.AddEventTemplates(kit, holder, path + "/Events");
     }
 
     /// <summary>The limit overlay: a dimmed screen, the spotlight and its rings, the broken rule's icon and text.</summary>

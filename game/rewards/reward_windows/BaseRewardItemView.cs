@@ -27,6 +27,8 @@ public abstract class BaseRewardItemView : Behaviour
 
     public abstract ShowRewardAnimation? GetShowRewardAnimation();
 
+    public virtual BaseRewardEffect? GetRewardEffect() => null;
+
     public virtual void PlayPunchEffect() { }
 
     public virtual void SetupActiveMultiplierEffect(bool isActive) { }

@@ -85,6 +85,8 @@ public class CustomRewardItemView : BaseRewardItemView
 
     public override ShowRewardAnimation? GetShowRewardAnimation() => BaseRewardView?.GetShowRewardAnimation();
 
+    public override BaseRewardEffect? GetRewardEffect() => BaseRewardView?.GetRewardEffect();
+
     public override Sequence? GetFlyingAnimation(float startDelay, bool autoHideTarget) => BaseRewardView?.GetFlyingAnimation(startDelay, autoHideTarget);
 
     private void ApplyFlySettings(RewardItemView view)

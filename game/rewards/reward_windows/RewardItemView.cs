@@ -28,6 +28,10 @@ public class RewardItemView : BaseRewardItemView
     public GameObject? MultiplierEffect;
     public List<TextWrapper> CountViews = [];
     public ShowRewardAnimation? ShowRewardAnimation;
+    public BaseRewardEffect? RewardEffect;
+    /// <summary>The plate takes the colour of the reward's kind (<see cref="RewardPlateTint"/>).</summary>
+    public bool TintBackByKind;
+    private Color? _plainBackColour;
     private Sequence? _flyingSeq;
     private bool _isShowGlow;
     private RewardItemInfo? _info;
@@ -65,6 +69,12 @@ public class RewardItemView : BaseRewardItemView
             count.GameObject.SetActive(text.Length > 0);
         }
         _isShowGlow = _info.Type == RewardItemType.UpgradePoint || ShowGlowForAllTypes;
+        if (TintBackByKind && RewardBack is { } back)
+        {
+            _plainBackColour ??= back.Color;
+            back.Color = RewardPlateTint.For(_info) ?? _plainBackColour.Value;
+        }
+        RewardEffect?.Init();
         GameObject.SetActive(true);
         SetupActiveMultiplierEffect(false);
         MultiplierEffect?.Transform.SetAsFirstSibling();
@@ -90,12 +100,16 @@ public class RewardItemView : BaseRewardItemView
 
     public override ShowRewardAnimation? GetShowRewardAnimation() => ShowRewardAnimation;
 
+    public override BaseRewardEffect? GetRewardEffect() => RewardEffect;
+
     /// <summary>The start of every flight: wait, fade the view's plate away, come to the front and drop the labels.</summary>
     public Sequence PrepareFlyingAnimation(float startDelay)
     {
         _flyingSeq = TweenHelper.ReplaceSequence(this, _flyingSeq);
         if (startDelay > float.Epsilon)
             _flyingSeq.AppendInterval(startDelay);
+        if (RewardEffect is { } effect)
+            _flyingSeq.AppendCallback(effect.Play);
         if (ShowRewardAnimation?.AlphaItem is { } alpha)
             _flyingSeq.Append(alpha.TweenFade(0f, FadeBeforeFlight));
         else

@@ -4,6 +4,7 @@ using KettleVane.Platform.UI;
 using Zozizur.Core.Config;
 using Zozizur.Common.UI.CommonWindows.RewardView;
 using Zozizur.Windows;
+using Zozizur.Utils.PlintharWrapper;
 using Zozizur.Windows.Common;
 using static Zozizur.Windows.WindowShowHideAnimation;
 
@@ -126,6 +127,82 @@ public static class RewardWindowTemplates
         b.Find(path)!.SetActive(false);
     }
 
+    /// <summary>
+    /// The live events' progress after the rewards (a win streak, followers, a tournament's score): each a plate
+    /// with the event's picture over a bar and its count. They join a row only while their event runs.
+    /// </summary>
+    internal static void AddEventTemplates(UiKit kit, RewardItemViewsHolder holder, string path)
+    {
+        var b = kit.Builder;
+        kit.Rect(path, 0, 0, SlotSize, SlotSize);
+
+        var streak = EventTemplate<StrikeEventCustomRewardItemView>(kit, path + "/Streak", "1f525");
+        streak.RewardImage = kit.Picture(path + "/Streak/Root/Reward", "2b50", 70, 70, 80, 80);
+        streak.StepProgressText = EventCount(kit, path + "/Streak/Root/Progress/Count");
+        holder.EventRewardTemplates.Add(streak);
+
+        var followers = EventTemplate<SubscribersEventCustomRewardItemView>(kit, path + "/Followers", "1f465");
+        followers.SubscriberImage = b.Find(path + "/Followers/Root/Picture")!.GetComponent<Image>();
+        followers.RewardImage = kit.Picture(path + "/Followers/Root/Reward", "2b50", 70, 70, 80, 80);
+        followers.StepProgressText = EventCount(kit, path + "/Followers/Root/Progress/Count");
+        holder.EventRewardTemplates.Add(followers);
+
+        var tournament = EventTemplate<TournamentCustomRewardItemView>(kit, path + "/Tournament", "1f451");
+        var t = path + "/Tournament/Root";
+        tournament.Icon = b.Find(t + "/Picture")!.GetComponent<Image>();
+        tournament.TargetImage = kit.Picture(t + "/Progress/Target", "2b50", SlotSize / 2f - 40f, 0, 60, 60);
+        tournament.IntroProgressText = EventCount(kit, t + "/Progress/Count");
+        tournament.TournamentProgressRoot = kit.Rect(t + "/League", 0, -82, SlotSize, 60);
+        tournament.ScoreCounter = Counter(kit, t + "/League/Score", -30);
+        tournament.DeltaScoreRoot = kit.Rect(t + "/League/Delta", 70, 0, 100, 60);
+        tournament.DeltaScoreCounter = Counter(kit, t + "/League/Delta/Count", 0);
+        tournament.DeltaScoreCounter.CountFormat = "+{0}";
+        tournament.RewardView = kit.Picture(t + "/Entry", "2b50", 70, 70, 80, 80).Transform;
+        tournament.RewardFlySettings = b.Add<FlyingRewardBehaviour>(t + "/Entry");
+        tournament.RewardFlySettings.RewardMoveDuration = 0.6f;
+        holder.EventRewardTemplates.Add(tournament);
+
+        foreach (var image in b.Find(path)!.GetComponentsInChildren<Image>(true))
+            image.RaycastTarget = false;
+        b.Find(path)!.SetActive(false);
+    }
+
+    private static T EventTemplate<T>(UiKit kit, string path, string picture) where T : EventRewardItemView, new()
+    {
+        var b = kit.Builder;
+        kit.Rect(path, 0, 0, SlotSize, SlotSize);
+        var view = b.Add<T>(path);
+        view.RootTransform = kit.Rect(path + "/Root", 0, 0, SlotSize, SlotSize);
+        kit.Picture(path + "/Root/Picture", picture, 0, 30, SlotSize * 0.5f, SlotSize * 0.5f).PreserveAspect = true;
+        var progress = kit.Rect(path + "/Root/Progress", 0, -82, SlotSize - 30f, 56);
+        view.ProgressRoot = progress.GameObject;
+        kit.Picture(path + "/Root/Progress/Back", "panel_inner", 0, 0, SlotSize - 30f, 56);
+        var fill = kit.Picture(path + "/Root/Progress/Fill", "button_green", 0, 0, SlotSize - 30f, 56).RectTransform!;
+        fill.AnchorMin = Vector2.Zero;
+        fill.AnchorMax = new Vector2(0, 1);
+        fill.Pivot = new Vector2(0, 0.5f);
+        fill.SizeDelta = Vector2.Zero;
+        fill.AnchoredPosition = Vector2.Zero;
+        var slider = b.Add<Slider>(path + "/Root/Progress");
+        slider.Interactable = false;
+        slider.FillRect = fill;
+        view.ProgressBar = slider;
+        view.Checkmark = kit.Picture(path + "/Root/Check", "badge_check", SlotSize / 2f - 40f, -82, 70, 70).Transform;
+        b.Find(path)!.SetActive(false);
+        return view;
+    }
+
+    private static TextWrapper EventCount(UiKit kit, string path) =>
+        kit.Label(path, "", UiLook.TitleFont, 40, UiLook.Ink, 0, 2, SlotSize - 40f, 56);
+
+    private static AnimatedCounter Counter(UiKit kit, string path, float x)
+    {
+        var text = kit.Label(path, "", UiLook.TitleFont, 44, UiLook.Ink, x, 0, 140, 60);
+        var counter = kit.Builder.Add<AnimatedCounter>(path);
+        counter.Text = text;
+        return counter;
+    }
+
     /// <summary>Booster parts: the part's picture over a bar of parts towards the next booster, a tick and a "+n" badge.</summary>
     private static BoosterRewardItemView BoosterTemplate(UiKit kit, string path)
     {
@@ -170,8 +247,8 @@ public static class RewardWindowTemplates
         view.CustomViewInfo.Type = RewardItemType.Currency;
         view.CustomViewInfo.Name = "Soft";
         kit.Rect(path + "/Pile", 0, 20, SlotSize, SlotSize);
-        foreach (var (x, y) in new[] { (-38f, -28f), (38f, -28f), (0f, 8f) })
-            kit.Picture($"{path}/Pile/Coin{x}{y}", "1fa99", x, y, 110, 110).RaycastTarget = false;
+        foreach (var (x, y) in new[] { (-38f, -18f), (38f, -18f), (0f, 16f) })
+            kit.Picture($"{path}/Pile/Coin{x}{y}", "1fa99", x, y, 100, 100).RaycastTarget = false;
         view.Animation = b.Find(path + "/Pile");
         view.CoinsRoot = kit.Rect(path + "/Coins", 0, 20, SlotSize, SlotSize);
         var spots = new[] { (-60f, -30f), (60f, -30f), (0f, 20f), (-30f, 50f), (30f, 50f), (-75f, 30f), (75f, 30f), (0f, -60f), (-40f, -70f), (40f, -70f) };
@@ -204,6 +281,7 @@ public static class RewardWindowTemplates
         view.RewardBehaviour.Variation = 0.2f;
         view.RewardBehaviour.RewardMoveDuration = 0.6f;
         view.RewardBack = kit.Picture(path + "/Back", "panel_inner", 0, 0, SlotSize, SlotSize);
+        view.TintBackByKind = true;
         var plate = b.Add<CanvasGroup>(path + "/Back");
         view.RewardImage = kit.Picture(path + "/Icon", "2b50", 0, 20, SlotSize * 0.62f, SlotSize * 0.62f);
         view.RewardImage.PreserveAspect = true;

@@ -46,6 +46,8 @@ public class SoftCurrencyRewardItemView : CustomRewardItemView
         else if (Animation is not null)
             Animation.Transform.LocalScale = Vector3.One;
         Animation?.SetActive(!DoubleCoinsByDefault);
+        // The wrapped view is made after the pile, so its plate would cover it: the pile and then the coins go on top.
+        Animation?.Transform.SetAsLastSibling();
         CoinsRoot?.SetAsLastSibling();
     }
 

@@ -79,6 +79,34 @@ public sealed class EventRewardViewsTests
         Assert.All(view.SpawnedScoreIcons, i => Assert.False(i.GameObject.ActiveSelf));
     }
 
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 2)]
+    public void the_win_windows_row_adds_the_tournament_view_after_the_rewards_only_while_the_tournament_runs(bool running, int shown)
+    {
+        using var fx = new EconomyFixture();
+        if (running)
+            fx.Register<TournamentsManager>(new League { Score = 60, Delta = 10, Min = 50 });
+        TemplateAssets.Source = new AnyPicture();
+        var window = Zozizur.Windows.Kitchen.KitchenWindowTemplates.BuildWin();
+        window.SetActive(true);
+        var holder = window.GetComponentInChildren<RewardItemViewsHolder>(true)!;
+        Assert.Equal(3, holder.EventRewardTemplates.Count);
+
+        holder.Init([Zozizur.Core.Controller.RewardsController.ConvertRewardInfoToRewardItem(
+            new Zozizur.Core.Config.RewardItemInfo { Type = Zozizur.Core.Config.RewardItemType.Currency, Name = "Hard", Value = 2 })!]);
+
+        Assert.Equal(shown, holder.ActiveViews.Count);
+        if (running)
+            Assert.IsType<TournamentCustomRewardItemView>(holder.ActiveViews[^1]);
+    }
+
+    private sealed class AnyPicture : ITemplateAssetSource
+    {
+        public object? Find(string bundle, string name, Type type) => new KettleVane.Platform.Render.Texture2D(8, 8, name);
+        public string? FindText(string bundle, string name) => null;
+    }
+
     private sealed class League() : TournamentsManager(null)
     {
         public int Score, Delta, Min;

@@ -1,0 +1,135 @@
+using KettleVane.Platform;
+using KettleVane.Tests.Gpu;
+using Zozizur.Common.UI;
+using Zozizur.Common.UI.CommonWindows;
+using Zozizur.Common.UI.CommonWindows.RewardView;
+using Zozizur.Core.Config;
+using Zozizur.Game.Tests.Ui.Gpu;
+using Zozizur.Windows;
+using Zozizur.Windows.Common;
+using Zozizur.Game.Tests.Ui;
+using Color32 = KettleVane.Platform.Color32;
+using Texture2D = KettleVane.Platform.Render.Texture2D;
+
+namespace Zozizur.Game.Tests.Rewards;
+
+/// <summary>
+/// The gift box window from the shipped bundles over the room's HUD, with gems, coins and energy: once its rewards
+/// are out, and during the collect with the coins on their way to the coin counter. Saved as a sheet
+/// (KETTLEVANE_BOX_REWARD_PNG, else the temp folder) and checked at points.
+/// </summary>
+[Trait("Category", "Gpu")]
+public class BoxRewardWindowGpuTests
+{
+    private static int Count(Texture2D picture, Vector2 centre, int half, Color colour, int tolerance)
+    {
+        var target = (Color32)colour;
+        var n = 0;
+        for (var y = (int)centre.Y - half; y < centre.Y + half; y += 2)
+            for (var x = (int)centre.X - half; x < centre.X + half; x += 2)
+                if (x >= 0 && y >= 0 && x < picture.Width && y < picture.Height && WindowSheet.Near(picture.GetPixel(x, y), target, tolerance)) n++;
+        return n;
+    }
+
+    private static int[] Votes(Texture2D picture, Vector2 centre, int half, Color[] kinds)
+    {
+        var votes = new int[kinds.Length];
+        var targets = kinds.Select(k => (Color32)k).ToArray();
+        for (var y = (int)centre.Y - half; y < centre.Y + half; y += 2)
+            for (var x = (int)centre.X - half; x < centre.X + half; x += 2)
+            {
+                var c = picture.GetPixel(x, y);
+                var distances = targets.Select(t => Math.Abs(c.R - t.R) + Math.Abs(c.G - t.G) + Math.Abs(c.B - t.B)).ToArray();
+                var best = Array.IndexOf(distances, distances.Min());
+                if (distances[best] < 150) votes[best]++;
+            }
+        return votes;
+    }
+
+    [GpuFact]
+    public void The_box_shows_gems_coins_and_energy_on_their_colours_and_the_coins_fly_to_the_coin_counter()
+    {
+        using var rig = new RewardWindowsGpuRig("box reward", null);
+        var frames = new List<Texture2D>();
+        var path = Environment.GetEnvironmentVariable("KETTLEVANE_BOX_REWARD_PNG") is { Length: > 0 } p ? p : Path.Combine(Path.GetTempPath(), "kettlevane-box-reward.png");
+        var sprites = Zozizur.Core.Config.RewardItems.RewardItem.Sprites;
+        Zozizur.Core.Config.RewardItems.RewardItem.Sprites = Zozizur.Manager.Common.GameRewardSprites.Instance;
+        try
+        {
+            var ui = new UiManager();
+            rig.Add(ui);
+            var shipped = new ShippedBundles();
+            foreach (var bundle in new[] { WindowBundleResolver.Embedded, "room_common", "room_goodmorning" })
+                shipped.DownloadBundle(bundle, Qor.Bundles.DownloadingBundleOpts.Default);
+            // The game reads the reward icons and starts the HUD as its scenes load; here by hand.
+            shipped.DownloadBundle(Zozizur.Core.Controller.RewardsController.RewardsBundleName, Qor.Bundles.DownloadingBundleOpts.Default).Then(icons =>
+                rig.State.RewardsController.RewardAssetsHolder = Zozizur.Core.Controller.RewardAssetsReader.Read(
+                    icons.LoadAsset<KettleVane.Platform.Web.TextAsset>(Zozizur.Core.Controller.RewardsController.RewardAssetsHolderName)!.Text,
+                    icons.LoadAsset<KettleVane.Platform.Render.Sprite>, out _));
+            Assert.NotNull(rig.State.RewardsController.RewardAssetsHolder);
+            var hud = Zozizur.Core.Room.RoomHudBuilder.Build("room_goodmorning");
+            hud.SetActive(true);
+            foreach (var element in hud.GetComponentsInChildren<CommonUIElement>(true))
+                element.Init();
+            rig.State.RewardsController.ReceiveRewards(
+            [
+                new RewardItemInfo { Type = RewardItemType.Energy, Name = "Energy", Value = 5 },
+                new RewardItemInfo { Type = RewardItemType.Currency, Name = "Soft", Value = 50 },
+                new RewardItemInfo { Type = RewardItemType.Currency, Name = "Hard", Value = 5 },
+            ], "test");
+            var sheet = new WindowSheet();
+            BoxRewardWindow? box = null;
+            CommonWindowsHelper.ShowBoxRewardWindow(null, Zozizur.Core.Windows.GiftBoxType.Small, w => box = w, null);
+            rig.Host.Step(60);
+            Assert.NotNull(box);
+            box!.Open();
+            Assert.True(rig.Host.StepUntil(() => box.RewardsShown, 300));
+            rig.Host.Step(20);
+            var shown = sheet.Draw();
+            frames.Add(shown);
+
+            var camera = WindowCanvas.UICamera!;
+            var slots = box.RewardHolder!.ActiveViews
+                .Select(v => v as RewardItemView ?? ((CustomRewardItemView)v).BaseRewardView!)
+                .Select(v => camera.WorldToScreenPoint(v.RewardBack!.Transform.Position))
+                .Select(s => new Vector2(s.X, s.Y)).ToList();
+            Assert.Equal(3, slots.Count);
+            Assert.True(slots[0].X < slots[1].X && slots[1].X < slots[2].X, "the slots do not run left to right");
+            var kinds = new[] { RewardPlateTint.Plum, RewardPlateTint.Mustard, RewardPlateTint.Sky };
+            for (var i = 0; i < 3; i++)
+            {
+                // Each pixel counts for the kind colour it is nearest to (the plate's cream multiplies the tint).
+                var votes = Votes(shown, slots[i], 30, kinds);
+                Assert.True(votes.Max() == votes[i] && votes[i] > 100, $"slot {i} at {slots[i]} is not dominated by its colour: {string.Join("/", votes)}");
+            }
+
+            var coins = hud.GetComponentsInChildren<FlyingRewardTarget>(true).First(t => t.IsOfType(new RewardItemInfo { Type = RewardItemType.Currency, Name = "Soft" }));
+            var counter = camera.WorldToScreenPoint(coins.RewardTargetPosition);
+            var at = new Vector2(counter.X, counter.Y);
+            var soft = box.RewardHolder.ActiveViews.OfType<SoftCurrencyRewardItemView>().Single();
+            box.Collect();
+            // Into the flight: a coin near the counter while the others are still on their way.
+            Vector2? near = null;
+            Texture2D? collect = null;
+            for (var frame = 0; frame < 240 && collect is null; frame++)
+            {
+                rig.Host.Step(1);
+                var flying = soft.CoinsInUse.Where(c => c.GameObject.ActiveInHierarchy)
+                    .Select(c => camera.WorldToScreenPoint(c.Transform.Position)).Select(s => new Vector2(s.X, s.Y)).ToList();
+                if (flying.Count >= 2 && flying.Where(c => Vector2.Distance(c, at) < 90f).Cast<Vector2?>().FirstOrDefault() is { } coin)
+                {
+                    near = coin;
+                    collect = sheet.Draw();
+                }
+            }
+            Assert.True(near is not null, $"no coin came near the coin counter at {at}: {soft.CoinsInUse.Count} coins");
+            frames.Add(collect!);
+            Assert.True(Count(collect!, near!.Value, 14, RewardPlateTint.Mustard, 80) > 4, $"no coin drawn at {near} near the counter at {at}");
+        }
+        finally
+        {
+            Zozizur.Core.Config.RewardItems.RewardItem.Sprites = sprites;
+            if (frames.Count > 0) File.WriteAllBytes(path, WindowSheet.Sheet(frames).EncodeToPNG());
+        }
+    }
+}
