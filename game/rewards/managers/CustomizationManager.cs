@@ -20,7 +20,7 @@ namespace Zozizur.Manager.Common;
 /// The player's look as screens reach it: the avatar and frame worn, which items are listed, and buying premium
 /// items (coins short: the rest in gems after a confirmation). The items themselves are the vanity controller's.
 /// </summary>
-public sealed class CustomizationManager : BaseManager<CustomizationManager>
+public sealed partial class CustomizationManager : BaseManager<CustomizationManager>
 {
     public const string EmptyFrameName = "empty";
     public const string SpriteSetupBundleName = "vanityitems_main";
@@ -109,10 +109,9 @@ public sealed class CustomizationManager : BaseManager<CustomizationManager>
     public List<VanityUnlockItem> GetLockedAvatars(int count) =>
         GetAllAvatarsInfo().Where(a => a.ViewType != VanityItemAppearanceType.FbPhoto && !IsItemUnlocked(a.VanityItemId)).Take(Math.Max(0, count)).ToList();
 
-    // The picture table ships with no bundle yet; every portrait answers with none until it does.
-    public Promise<Sprite?> GetImageAvatar(string avatarName) => Promise<Sprite?>.Resolved(null);
+    public Promise<Sprite?> GetImageAvatar(string avatarName) => Picture(setup => setup.GetAvatarSprite(avatarName));
 
-    public Promise<Sprite?> GetAvatarFrame(string frameName) => Promise<Sprite?>.Resolved(null);
+    public Promise<Sprite?> GetAvatarFrame(string frameName) => Picture(setup => setup.GetAvatarFrameSprite(frameName));
 
     // What an item's own handler says of it (event items name their event, timed items count down); empty without one.
     public string GetCustomName(VanityItemId item) => Vanity?.GetHandler(item)?.CustomName ?? "";

@@ -23,6 +23,7 @@ public static class RewardWindowTemplates
     {
         TemplateRegistry.Register(nameof(BoxRewardWindow), BuildBox);
         TemplateRegistry.Register(nameof(CommonRewardWindow), BuildCommon);
+        TemplateRegistry.Register(nameof(BlogRewardWindow), BuildBlog);
         TemplateRegistry.Register(nameof(DailyRewardWindow), DailyRewardWindowTemplate.Build);
     }
 
@@ -56,6 +57,27 @@ public static class RewardWindowTemplates
         Row(kit, "Panel/Rewards", 0, 40);
         window.CollectButton = kit.Button("Panel/Collect", "button_green", 0, -290, 560, 180, UiTexts.Translate("Windows.CommonRewardWindow.Collect"));
         b.Find("Panel/Collect")!.SetActive(false);
+        return b.Finish();
+    }
+
+    /// <summary>The blog task's reward window: the common window with the advertised "double it" button beside collect.</summary>
+    public static GameObject BuildBlog()
+    {
+        var b = new TemplateBuilder(nameof(BlogRewardWindow), rect: true);
+        var kit = new UiKit(b);
+        var (_, window) = kit.Window<BlogRewardWindow>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
+        kit.Rect("Panel", 0, -60, 1600, 900);
+        window.Title = kit.Panel("Panel", 1600, 900, UiTexts.Translate("Windows.CommonRewardWindow.Title"));
+        Row(kit, "Panel/Rewards", 0, 40);
+        window.CollectButton = kit.Button("Panel/Collect", "button_green", -320, -290, 560, 180, UiTexts.Translate("Windows.CommonRewardWindow.Collect"));
+        b.Find("Panel/Collect")!.SetActive(false);
+        var button = kit.Button("Panel/Double", "button_green", 320, -290, 560, 180, UiTexts.Translate("Windows.BlogRewardWindow.Double"));
+        kit.Picture("Panel/Double/Ad", "1f4fa", -200, 10, 90, 90).RaycastTarget = false;
+        var doubler = b.Add<BlogDoubleRewardButton>("Panel/Double");
+        doubler.Button = button;
+        doubler.FadeGroup = b.Add<CanvasGroup>("Panel/Double");
+        window.DoubleRewardButton = doubler;
+        b.Find("Panel/Double")!.SetActive(false);
         return b.Finish();
     }
 

@@ -99,6 +99,7 @@ public class VisitorAnimationsPreview : Behaviour
             return;
         var copy = GameObject.Instantiate(template.GameObject, VisitorsHolder);
         copy.Transform.LocalScale = Vector3.One;
+        LayerIntoWindow(copy);
         copy.SetActive(true);
         if (copy.GetComponentInChildren<VisitorView>(true) is not { } view)
             return;
@@ -139,6 +140,24 @@ public class VisitorAnimationsPreview : Behaviour
     }
 
     public void SetupState(bool isActive) => ToggleGroup?.GameObject.SetActive(isActive);
+
+    /// <summary>
+    /// The looks are the kitchen's, drawn by world renderers: in the window they go to the layer the windows' camera
+    /// draws and in front of its canvases, in their own order among themselves (the body under the face).
+    /// </summary>
+    public static void LayerIntoWindow(GameObject copy)
+    {
+        foreach (var t in copy.GetComponentsInChildren<Transform>(true))
+            t.GameObject.Layer = KettleVane.Platform.Render.LayerMask.UI;
+        foreach (var renderer in copy.GetComponentsInChildren<KettleVane.Platform.Render.Renderer>(true))
+        {
+            renderer.SortingLayerName = PreviewSortingLayer;
+            renderer.SortingOrder = PreviewSortingOrder + renderer.SortingOrder;
+        }
+    }
+
+    public const string PreviewSortingLayer = "UI/Front";
+    public const int PreviewSortingOrder = 2;
 
     // The name follows what is shown, so a download that ends on the visitor already on show changes nothing.
     private void Show(string name, VisitorView view)

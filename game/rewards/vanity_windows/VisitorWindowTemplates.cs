@@ -115,9 +115,10 @@ internal static class VisitorWindowTemplates
         kit.Picture(path + "/Stage", "panel_cream", 0, 70, w, h);
         kit.Rect(path + "/Stage/Mask", 0, 0, w - 24, h - 24);
         b.Add<RectMask>(path + "/Stage/Mask");
-        // Head and shoulders show; the legs stay below the stage's edge.
-        var holder = kit.Rect(path + "/Stage/Mask/Visitors", 0, -h * 0.18f, 10, 10);
-        holder.LocalScale = new Vector3(h / 520f, h / 520f, 1f);
+        // The looks are the kitchen's (about 250 high, centred on the body): grown to fill most of the stage. They are
+        // drawn by world renderers, which the mask does not cut, so they must fit inside it.
+        var holder = kit.Rect(path + "/Stage/Mask/Visitors", 0, -h * 0.04f, 10, 10);
+        holder.LocalScale = new Vector3(h * 0.78f / 250f, h * 0.78f / 250f, 1f);
         preview.VisitorsHolder = holder;
 
         kit.Rect(path + "/Moods", 0, -h / 2f - 10, w, 110);

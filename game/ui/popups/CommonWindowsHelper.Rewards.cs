@@ -90,6 +90,22 @@ public abstract partial class CommonWindowsHelper
             window.Controller.Show();
         });
 
+    /// <summary>
+    /// Shows a finished blog task's reward window over everything pending, with the rewarded-ad offer to double the
+    /// task's rewards when <paramref name="showDoubleRewardButton"/>.
+    /// </summary>
+    public static bool TryShowBlogRewardWindow(bool showDoubleRewardButton, IReadOnlyList<Zozizur.Core.Config.RewardItems.RewardItem>? rewardItems,
+        string? taskKind, Zozizur.Core.Controller.ActiveBlogTaskItem? blogTask, Action? hideAction)
+    {
+        ShowWindow<Zozizur.Common.UI.CommonWindows.BlogRewardWindow>(window =>
+        {
+            window.Init(rewardItems, showDoubleRewardButton, taskKind, blogTask);
+            window.Setup(hideAction);
+            window.Controller.Show();
+        });
+        return true;
+    }
+
     /// <summary>Shows the plain reward window over everything pending.</summary>
     public static void ShowCommonRewardWindow(Action? onHidden) =>
         ShowWindow<Zozizur.Common.UI.CommonWindows.CommonRewardWindow>(window =>

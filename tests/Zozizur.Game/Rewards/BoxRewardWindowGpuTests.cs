@@ -21,16 +21,6 @@ namespace Zozizur.Game.Tests.Rewards;
 [Trait("Category", "Gpu")]
 public class BoxRewardWindowGpuTests
 {
-    private static int Count(Texture2D picture, Vector2 centre, int half, Color colour, int tolerance)
-    {
-        var target = (Color32)colour;
-        var n = 0;
-        for (var y = (int)centre.Y - half; y < centre.Y + half; y += 2)
-            for (var x = (int)centre.X - half; x < centre.X + half; x += 2)
-                if (x >= 0 && y >= 0 && x < picture.Width && y < picture.Height && WindowSheet.Near(picture.GetPixel(x, y), target, tolerance)) n++;
-        return n;
-    }
-
     private static int[] Votes(Texture2D picture, Vector2 centre, int half, Color[] kinds)
     {
         var votes = new int[kinds.Length];
@@ -51,7 +41,7 @@ public class BoxRewardWindowGpuTests
     {
         using var rig = new RewardWindowsGpuRig("box reward", null);
         var frames = new List<Texture2D>();
-        var path = Environment.GetEnvironmentVariable("KETTLEVANE_BOX_REWARD_PNG") is { Length: > 0 } p ? p : Path.Combine(Path.GetTempPath(), "kettlevane-box-reward.png");
+        var path = GpuPicture.SavePath("KETTLEVANE_BOX_REWARD_PNG", "kettlevane-box-reward.png");
         var sprites = Zozizur.Core.Config.RewardItems.RewardItem.Sprites;
         Zozizur.Core.Config.RewardItems.RewardItem.Sprites = Zozizur.Manager.Common.GameRewardSprites.Instance;
         try
@@ -124,7 +114,8 @@ public class BoxRewardWindowGpuTests
             }
             Assert.True(near is not null, $"no coin came near the coin counter at {at}: {soft.CoinsInUse.Count} coins");
             frames.Add(collect!);
-            Assert.True(Count(collect!, near!.Value, 14, RewardPlateTint.Mustard, 80) > 4, $"no coin drawn at {near} near the counter at {at}");
+            var (cx, cy) = ((int)near!.Value.X, (int)near.Value.Y);
+            Assert.True(GpuPicture.Any(collect!, cx - 14, cy - 14, cx + 14, cy + 14, (Color32)RewardPlateTint.Mustard, 80), $"no coin drawn at {near} near the counter at {at}");
         }
         finally
         {

@@ -193,8 +193,8 @@ public sealed class VisitorsWindowTests
             public T? LoadAsset<T>(string assetName) where T : EngineObject => null;
 
             public Promise<T> LoadAssetAsync<T>(string assetName) where T : EngineObject =>
-                VisitorBundleTemplates.Visitors.Concat(["critic"]).FirstOrDefault(v => VisitorsController.VisitorBundleName(v) == assetName) is { } visitor
-                    ? Promise<T>.Resolved((VisitorBundleTemplates.Build(visitor) as T)!)
+                Zozizur.Kitchen.VisitorLookTemplates.Visitors.Concat(["critic"]).FirstOrDefault(v => VisitorsController.VisitorBundleName(v) == assetName) is { } visitor
+                    ? Promise<T>.Resolved((Zozizur.Kitchen.VisitorLookTemplates.Build(visitor) as T)!)
                     : Promise<T>.Rejected(new InvalidOperationException("no such asset"));
 
             public Promise<List<T>> LoadAllAssetAsync<T>() where T : EngineObject => Promise<List<T>>.Resolved([]);

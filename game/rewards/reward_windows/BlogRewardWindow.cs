@@ -1,0 +1,79 @@
+#nullable enable
+using Zozizur.Analytics.Amplitude.Events;
+using Zozizur.Context;
+using Zozizur.Core.Config.RewardItems;
+using Zozizur.Core.State;
+using Zozizur.Core.Controller;
+
+namespace Zozizur.Common.UI.CommonWindows;
+
+/// <summary>
+/// The reward window of a finished blog task: the plain reward window with a button that, after a rewarded ad,
+/// doubles the task's rewards and grants them a second time. Closing it reports the task as done, with whether the
+/// ad was watched. Lifecycle: <see cref="Init(IReadOnlyList{RewardItem}, bool, string, ActiveBlogTaskItem)"/> (the
+/// pending rewards granted and shown) → shown → collect → hidden → <see cref="DeInit"/> (the report).
+/// </summary>
+public class BlogRewardWindow : CommonRewardWindow
+{
+    public BlogDoubleRewardButton? DoubleRewardButton;
+    private bool _adRewardShown;
+    private List<RewardItem> _rewardItems = [];
+    private ActiveBlogTaskItem? _blogTask;
+    private string? _taskKind;
+
+    public override Type WindowType => typeof(BlogRewardWindow);
+    public bool AdRewardShown => _adRewardShown;
+
+    public void Init(IReadOnlyList<RewardItem>? rewardItems, bool showDoubleRewardButton, string? taskKind, ActiveBlogTaskItem? blogTask)
+    {
+        Init();
+        _adRewardShown = false;
+        _blogTask = blogTask;
+        _taskKind = taskKind;
+        _rewardItems = rewardItems?.ToList() ?? [];
+        if (DoubleRewardButton is not { } button)
+            return;
+        button.Setup(_rewardItems, OnRewardedVideoFinished);
+        button.GameObject.SetActive(showDoubleRewardButton);
+        button.Interactable = showDoubleRewardButton;
+    }
+
+    public void OnRewardedVideoFinished(bool success)
+    {
+        if (_adRewardShown)
+            return;
+        if (!success)
+        {
+            DoubleRewardButton?.GameObject.SetActive(false);
+            return;
+        }
+        if (DoubleRewardButton is { } button)
+            button.Interactable = false;
+        _adRewardShown = true;
+        if (RewardHolder is { } holder)
+        {
+            // Only the task's own rewards are granted twice, so only their views double, each on a copy of its record.
+            foreach (var view in holder.ActiveViews.ToList())
+            {
+                if (view.RewardItemInfo is not { } shown || !_rewardItems.Any(r => r.ItemInfo.IsEqualType(shown)))
+                    continue;
+                var doubled = shown.Clone();
+                doubled.Value *= 2;
+                holder.AddOrUpdateReward(doubled)?.PlayPunchEffect();
+            }
+        }
+        if ((GameState.Instance?.RewardsController ?? GameState.Instance?.GetController("rewards") as RewardsController) is { } rewards)
+        {
+            rewards.ReceiveRewards(_rewardItems);
+            rewards.ReceiveRewards(false);
+        }
+    }
+
+    public override void DeInit()
+    {
+        base.DeInit();
+        DoubleRewardButton?.DeInit();
+        var facts = new BlogTaskFacts(_blogTask?.TaskType ?? default, _blogTask?.PoolIndex ?? -1);
+        KettleVaneContext.GameAnalytics.Facade.LogEvent(new BlogTaskComplete(facts, _taskKind, _adRewardShown, _rewardItems));
+    }
+}

@@ -1,0 +1,21 @@
+#nullable enable
+using Zozizur.Core.State;
+using Zozizur.Manager.Common;
+
+namespace Zozizur.Windows.Vanity;
+
+/// <summary>A collectable visitor's portrait, from the visitors' shared picture table.</summary>
+public class VisitorItemView : BaseVanityWindowScrollItemView<string>
+{
+    public override void Setup(string item, bool copyMaterial)
+    {
+        base.Setup(item, copyMaterial);
+        if (GameState.TryGetManager<CommonVisitorsManager>(false) is not { } manager)
+            return;
+        manager.GetVisitorIcon(item).Then(sprite =>
+        {
+            if (Item == item)
+                SetupImage(sprite);
+        });
+    }
+}
