@@ -29,6 +29,25 @@ internal sealed class BoxRewardCollectBench : SceneFrameBench
     private int _calls;
     private readonly System.Diagnostics.Stopwatch _collect = new();
 
+    /// <summary>
+    /// The window blurs the room behind it, which the raylib baseline does not draw; this line prices that blur: the
+    /// same frame without it is the baseline, so the ratio is what the blur multiplies the frame by.
+    /// </summary>
+    protected override bool MeasureOwn(BenchRunner runner, Action frame)
+    {
+        var blurs = GameObject.FindObjectsByType<KettleVane.Platform.Render.ScreenBlurEffect>().Where(b => b.IsShowing).ToList();
+        if (blurs.Count == 0)
+            return false;
+        void Unblurred()
+        {
+            foreach (var blur in blurs) blur.Enabled = false;
+            frame();
+            foreach (var blur in blurs) blur.Enabled = true;
+        }
+        runner.Compare("  the window's blurred room against none", Unblurred, frame);
+        return false;
+    }
+
     protected override bool Prepare()
     {
         var current = KettleVaneContext.WindowManager?.CurrentWindow;
