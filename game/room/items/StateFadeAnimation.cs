@@ -16,10 +16,14 @@ public sealed class StateFadeAnimation : OptionChangeAnimation
     private const string ValueProperty = "_Value";
     private Material? _effectMaterial;
     private Material? _replacerMaterial;
+    private ParticleSpriteEdgeEffect? _particles;
 
     public string MaterialFab { get; set; } = BuiltinShaders.VerticalSweep;
 
     public string ReplacerMaterialFab { get; set; } = BuiltinShaders.VerticalReplacer;
+
+    /// <summary>Sparkles along the sweep's edge, copied once for this spot; none sweeps without them.</summary>
+    public ParticleSpriteEdgeEffect? ParticleEffectTemplate { get; set; }
 
     public float AnimTime { get; set; } = 2f;
 
@@ -66,9 +70,31 @@ public sealed class StateFadeAnimation : OptionChangeAnimation
         MainRenderer.Sprite = curSprite;
         MainRenderer.SharedMaterial = _effectMaterial;
         SetProperties(0f, DirectionToggle);
+        if (_particles is not null)
+        {
+            _particles.GameObject.SetActive(true);
+            _particles.ShowEffect(MainRenderer, _effectMaterial, DirectionToggle, AnimTime, EffectWidth, BottomBound, TopBound);
+        }
         Seq.Append(Tweens.To(() => _effectMaterial.GetFloat(ValueProperty), v => _effectMaterial.SetFloat(ValueProperty, v), 1f, AnimTime));
         Seq.Join(Tweens.To(() => _replacerMaterial!.GetFloat(ValueProperty), v => _replacerMaterial!.SetFloat(ValueProperty, v), 1f, AnimTime));
         Seq.AppendCallback(FinishAnimation);
+    }
+
+    public override void FinishAnimation()
+    {
+        base.FinishAnimation();
+        if (_particles is null)
+            return;
+        _particles.StopEffect();
+        _particles.GameObject.SetActive(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        // The sparkles live outside the spot (world positions): they go with it.
+        if (_particles is not null && IsAlive(_particles))
+            Destroy(_particles.GameObject);
     }
 
     private void HideSweep(Sprite hideSprite, Sprite? afterSprite)
@@ -84,6 +110,11 @@ public sealed class StateFadeAnimation : OptionChangeAnimation
 
     private void SetProperties(float value, bool inverse)
     {
+        if (ParticleEffectTemplate is not null && _particles is null)
+        {
+            _particles = GameObject.Instantiate(ParticleEffectTemplate);
+            _particles.GameObject.SetActive(false);
+        }
         var direction = inverse ? 1f : 0f;
         _effectMaterial!.SetFloat(ValueProperty, value);
         _effectMaterial.SetFloat("_Width", EffectWidth);
