@@ -7,6 +7,7 @@ using Qor.Utils.Logger;
 using Zozizur.Context;
 using Zozizur.Core.Config;
 using Zozizur.Core.State;
+using Zozizur.Room.Dialogs;
 using Zozizur.Utils;
 using Zozizur.Windows.Room.DialogWindows;
 
@@ -20,8 +21,11 @@ public sealed partial class DialogManager
 
     private static readonly Regex AssetName = new(@"\A[A-Za-z0-9_]+\z", RegexOptions.CultureInvariant);
 
+    public const string GroupSettingsAsset = "GroupDialogCharactersSettings";
+
     private readonly Dictionary<string, Promise<DialogCharacter?>> _characterLoads = new();
     private BundleDownloadManager? _bundles;
+    private Promise<GroupDialogCharactersSettings?>? _groupSettingsLoad;
 
     /// <summary>Where character and background bundles come from; the game's own loader unless a test sets one.</summary>
     internal static IBundlesLoader? BundlesOverride { get; set; }
@@ -98,10 +102,21 @@ public sealed partial class DialogManager
                 GetDialogCharacterAsync(character).Catch(e => Log.TraceException(e, false));
     }
 
-    // No restaurant ships preset character groups: phrases are laid out by the characters' heights.
-    private void RequestGroupSettings()
+    /// <summary>
+    /// The restaurant's preset character groups, loaded once: none when the bundle list has no groups bundle for it
+    /// (no restaurant ships one yet, so phrases are laid out by the characters' heights).
+    /// </summary>
+    public Promise<GroupDialogCharactersSettings?> GetGroupDialogCharactersSettingsAsync()
     {
+        if (_groupSettingsLoad is not null)
+            return _groupSettingsLoad;
+        if (GetGroupSettingsBundle(_restaurantName) is not { } bundle)
+            return _groupSettingsLoad = Promise<GroupDialogCharactersSettings?>.Resolved(null);
+        return _groupSettingsLoad = Bundles().DownloadBundle(bundle).Transform(wrapper =>
+            wrapper?.LoadAsset<GameObject>(GroupSettingsAsset)?.GetComponent<GroupDialogCharactersSettings>());
     }
+
+    private void RequestGroupSettings() => GetGroupDialogCharactersSettingsAsync().Catch(e => Log.TraceException(e, false));
 
     private void ClearCharacters()
     {
@@ -109,5 +124,6 @@ public sealed partial class DialogManager
             if (load.CurState == PromiseState.Resolved && load.Value is { } template && EngineObject.IsAlive(template))
                 GameObject.Destroy(template.GameObject);
         _characterLoads.Clear();
+        _groupSettingsLoad = null;
     }
 }

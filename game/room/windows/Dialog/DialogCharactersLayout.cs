@@ -3,6 +3,7 @@ using KettleVane.Platform;
 using Zozizur.Core.Config;
 using Zozizur.Core.Manager;
 using Zozizur.Core.State;
+using Zozizur.Room.Dialogs;
 
 namespace Zozizur.Windows.Room.DialogWindows;
 
@@ -18,6 +19,7 @@ public sealed class DialogCharactersLayout : Behaviour
     private readonly List<DialogCharacter> _activeCharacters = new(6);
     private readonly List<DialogCharacter> _cachedCharacters = new();
     private RectTransform? _rectTransform;
+    private GroupDialogCharactersSettings? _dialogCharactersSettings;
 
     public IReadOnlyList<DialogCharacter> ActiveCharacters => _activeCharacters;
 
@@ -48,19 +50,26 @@ public sealed class DialogCharactersLayout : Behaviour
             result.Resolve(_activeCharacters);
             return result;
         }
-        foreach (var info in phrase.Characters)
-            LoadCharacter(dialogs, info).Then(character =>
-            {
-                if (!result.IsPending) return;
-                character.Init(info, dialogs.GetDialogCharacterLevel(info));
-                if (!_activeCharacters.Contains(character)) _activeCharacters.Add(character);
-                if (_activeCharacters.Count < wanted) return;
-                ShowCharacters();
-                result.Resolve(_activeCharacters);
-            }).Catch(e =>
-            {
-                if (!!result.IsPending) result.Reject(e);
-            });
+        dialogs.GetGroupDialogCharactersSettingsAsync().Then(settings =>
+        {
+            _dialogCharactersSettings = settings;
+            foreach (var info in phrase.Characters)
+                LoadCharacter(dialogs, info).Then(character =>
+                {
+                    if (!result.IsPending) return;
+                    character.Init(info, dialogs.GetDialogCharacterLevel(info));
+                    if (!_activeCharacters.Contains(character)) _activeCharacters.Add(character);
+                    if (_activeCharacters.Count < wanted) return;
+                    ShowCharacters();
+                    result.Resolve(_activeCharacters);
+                }).Catch(e =>
+                {
+                    if (!!result.IsPending) result.Reject(e);
+                });
+        }).Catch(e =>
+        {
+            if (result.IsPending) result.Reject(e);
+        });
         return result;
     }
 
@@ -75,8 +84,12 @@ public sealed class DialogCharactersLayout : Behaviour
         var left = position == CharacterPosition.Left;
         var chars = _activeCharacters.FindAll(c => (c.CharacterInfo?.Position == CharacterPosition.Left) == left);
         if (chars.Count == 0) return;
+        // A preset group that has a place for each of them orders them; otherwise the shortest stands outermost.
+        var group = _dialogCharactersSettings?.Groups.FirstOrDefault(g => g.Compare(chars));
         // Weights less than one unit apart count as equal, and the sort keeps their phrase order.
-        chars = chars.OrderBy(c => (int)c.Bounds.Weight).ToList();
+        chars = group is not null
+            ? chars.OrderBy(c => c, Comparer<DialogCharacter>.Create(group.GetSortComparison)).ToList()
+            : chars.OrderBy(c => (int)c.Bounds.Weight).ToList();
         var layout = Bounds;
         var x = 0f;
         for (var i = 0; i < chars.Count; i++)
@@ -102,6 +115,8 @@ public sealed class DialogCharactersLayout : Behaviour
                      - 2f * p.RightBounds.Extents.X - 2f * c.LeftBounds.Extents.X;
             chars[i].Center = new Vector2(nx, c.Center.Y);
         }
+        if (group is not null)
+            foreach (var c in chars) group.ApplyOffset(c);
         for (var i = 0; i < chars.Count; i++) chars[i].Show(TopSortingOrder - i);
         // Draw order follows sibling order: the highest sorting order last, so it stands in front.
         foreach (var c in _cachedCharacters.OrderBy(c => c.SortingOrder)) c.Transform.SetAsLastSibling();
