@@ -24,6 +24,20 @@ internal static class RoomSpotBuilder
     /// <summary>The spot whose new look grows as a circle from its middle, with a burst of stars.</summary>
     public const string CircleSpot = "Sofa";
 
+    /// <summary>The spot whose plants grow in from their pots: a skeleton per style, revealed upwards.</summary>
+    public const string GrowingSpot = "Plants";
+
+    /// <summary>The spot whose lamps swing on a skeleton dressed per style and light the wall once renovated.</summary>
+    public const string SwingingSpot = "Lamps";
+
+    /// <summary>The spot whose styles are whole child pictures, one shown at a time, over a shadow they all share.</summary>
+    public const string ChildSetSpot = "Tables";
+
+    private const string SparklesName = "EdgeSparkles";
+
+    /// <summary>How far below the tables' middle their legs meet the floor, in room pixels.</summary>
+    private const float TablesShadowDrop = 100f;
+
     public static RoomItemController Build(RoomSpotLayout layout, string bundle, Transform parent)
     {
         var go = new GameObject(RoomSceneBuilder.SpotPrefix + layout.Improvement);
@@ -41,15 +55,21 @@ internal static class RoomSpotBuilder
         go.AddComponent<ImprovementPointer>().Improvement = new ImprovementModel(layout.Improvement);
         if (layout.Kind == RoomSpotKind.Cleared)
             AddClearing(go, look, layout);
+        else if (layout.Improvement == GrowingSpot)
+            AddGrowingStyles(go, look, bundle, layout);
+        else if (layout.Improvement == SwingingSpot)
+            AddSwingingStyles(go, look, bundle, layout);
+        else if (layout.Improvement == ChildSetSpot)
+            AddChildStyles(go, look, bundle, layout);
         else
-            AddStyles(go, look, bundle, layout);
+            AddStyles(go, look, bundle, layout, parent);
         if (layout.Improvement == PaintedWall)
             AddRoller(go, bundle, layout);
         go.SetActive(true);
         return controller;
     }
 
-    private static void AddStyles(GameObject go, SpriteRenderer look, string bundle, RoomSpotLayout layout)
+    private static void AddStyles(GameObject go, SpriteRenderer look, string bundle, RoomSpotLayout layout, Transform room)
     {
         var view = go.AddComponent<RoomItemViewDefault>();
         view.ViewComponent = look;
@@ -68,10 +88,162 @@ internal static class RoomSpotBuilder
         {
             var sweep = look.GameObject.AddComponent<StateFadeAnimation>();
             sweep.MainRenderer = look;
+            sweep.ParticleEffectTemplate = Sparkles(bundle, room);
             view.ChangeAnimation = sweep;
         }
-        var punch = go.AddComponent<RoomItemPunchEffect>();
-        punch.ViewComponent = look.Transform;
+        AddPunch(go, look.Transform);
+    }
+
+    /// <summary>
+    /// The worn pot stays until a style is chosen; each style is a skeleton of its own that breathes in the breeze and
+    /// is revealed from the floor up when it is chosen.
+    /// </summary>
+    private static void AddGrowingStyles(GameObject go, SpriteRenderer look, string bundle, RoomSpotLayout layout)
+    {
+        WornOnly(go, look);
+        var sprites = Styles(bundle, layout.Improvement, "default");
+        var data = Skeleton(bundle, "plants", sprites);
+        for (var i = 0; i < sprites.Count; i++)
+        {
+            var holder = new GameObject(sprites[i].Name);
+            holder.Transform.SetParent(look.Transform.Parent, false);
+            var skeleton = holder.AddComponent<SkeletonAnimation>();
+            skeleton.SkeletonData = data;
+            skeleton.InitialSkinName = VariantName.DefaultPrefix + i;
+            skeleton.AnimationName = "breeze";
+            skeleton.Loop = true;
+            skeleton.Initialize(true);
+            skeleton.MeshRenderer.SortingLayerName = layout.SortingLayer;
+            skeleton.MeshRenderer.SortingOrder = layout.Order;
+            skeleton.MeshRenderer.SharedMaterial = new Material(Shader.Find(BuiltinShaders.SkeletonReveal)!);
+            var reveal = holder.AddComponent<SkeletonAppearAnimation>();
+            reveal.MainRenderer = skeleton.MeshRenderer;
+            reveal.Anim = skeleton;
+            reveal.AnimTime = 1.6f;
+            // Past both screen edges, so that a plant ends fully shown wherever the camera stands.
+            reveal.VerticalBounds = new Vector2(-0.2f, 1.2f);
+            var view = go.AddComponent<RoomItemSkeletonTransformView>();
+            view.ViewComponent = holder.Transform;
+            view.Variant = VariantName.DefaultPrefix + i;
+            holder.SetActive(false);
+        }
+        AddPunch(go, look.Transform.Parent!);
+    }
+
+    /// <summary>
+    /// One skeleton dressed in the chosen style's lamps, each style swinging in its own way; a change of style
+    /// flickers the lamps on first. The light they throw on the wall is there for every style.
+    /// </summary>
+    private static void AddSwingingStyles(GameObject go, SpriteRenderer look, string bundle, RoomSpotLayout layout)
+    {
+        WornOnly(go, look);
+        var sprites = Styles(bundle, layout.Improvement, "default");
+        var holder = new GameObject("Swing");
+        holder.Transform.SetParent(look.Transform.Parent, false);
+        var skeleton = holder.AddComponent<SkeletonAnimation>();
+        skeleton.SkeletonData = Skeleton(bundle, "lamps", sprites);
+        skeleton.Initialize(true);
+        skeleton.MeshRenderer.SortingLayerName = layout.SortingLayer;
+        skeleton.MeshRenderer.SortingOrder = layout.Order;
+        var wrapper = holder.AddComponent<Utils.PlintharWrapper.Animations.SkeletonAnimationWrapper>();
+        var skins = go.AddComponent<RoomItemAnimationSkinView>();
+        skins.ViewComponent = wrapper;
+        var clips = go.AddComponent<RoomItemAnimationView>();
+        clips.ViewComponent = wrapper;
+        for (var i = 0; i < sprites.Count; i++)
+        {
+            var variant = VariantName.DefaultPrefix + i;
+            skins.Animations.Add(new SkinVariant { Variant = variant, TargetSkin = variant });
+            clips.Animations.Add(new AnimationVariant { Variant = variant, TransitionAnimation = "switch_on", TargetAnimation = "swing_" + i });
+        }
+        holder.SetActive(false);
+        // The light's picture runs further down than the lamps' and shares their top edge.
+        var glowPicture = Picture(bundle, "Lamps_light");
+        var drop = (glowPicture.Height - look.Sprite!.Texture.Height) / 2f;
+        var glow = AddSprite("Light", glowPicture, new Vector3(0f, -drop, 0f), look.Transform.Parent, layout.SortingLayer, layout.Order - 1);
+        var light = go.AddComponent<RoomItemTransformView>();
+        light.ViewComponent = glow.Transform;
+        light.AllVariants = true;
+        glow.GameObject.SetActive(false);
+        AddPunch(go, look.Transform.Parent!);
+    }
+
+    /// <summary>The worn tables and each style as child pictures, exactly one shown; the shadow under them never changes.</summary>
+    private static void AddChildStyles(GameObject go, SpriteRenderer look, string bundle, RoomSpotLayout layout)
+    {
+        var root = new GameObject("Styles");
+        root.Transform.SetParent(go.Transform, false);
+        look.Transform.SetParent(root.Transform, false);
+        var set = go.AddComponent<RoomItemMultiTransformView>();
+        set.ViewComponent = root.Transform;
+        set.DefaultVariant = look.Transform;
+        foreach (var sprite in Styles(bundle, layout.Improvement, "default"))
+        {
+            var child = AddSprite(sprite.Name, sprite.Texture, Vector3.Zero, root.Transform, layout.SortingLayer, layout.Order);
+            child.GameObject.SetActive(false);
+            set.NormalVariants.Add(child.Transform);
+        }
+        var shadow = AddSprite("Shadow", Picture(bundle, "Tables_shadow"), new Vector3(0f, -TablesShadowDrop, 0f), go.Transform,
+            layout.SortingLayer, layout.Order - 1);
+        var floor = go.AddComponent<RoomItemViewDefaultSpriteOnly>();
+        floor.ViewComponent = shadow;
+        floor.DefaultSprite = shadow.Sprite;
+        AddBurst(go, bundle, layout);
+        AddPunch(go, root.Transform);
+    }
+
+    /// <summary>The worn look as a picture of the unimproved spot alone.</summary>
+    private static void WornOnly(GameObject go, SpriteRenderer look)
+    {
+        var holder = new GameObject("Looks");
+        holder.Transform.SetParent(go.Transform, false);
+        look.Transform.SetParent(holder.Transform, false);
+        var worn = go.AddComponent<RoomItemViewSprite>();
+        worn.ViewComponent = look;
+        worn.ViewSprite = look.Sprite;
+    }
+
+    private static void AddPunch(GameObject go, Transform target) => go.AddComponent<RoomItemPunchEffect>().ViewComponent = target;
+
+    /// <summary>A skeleton of the room's bundle ("{file}.skel.json") whose skins dress its part in the style pictures.</summary>
+    private static SkeletonData Skeleton(string bundle, string file, List<Sprite> sprites)
+    {
+        var text = BundleAssetSource.Instance.FindText(bundle, file + ".skel")
+                   ?? throw new InvalidOperationException($"The skeleton '{file}' of the bundle '{bundle}' is not loaded.");
+        var set = new SpriteSet(file, sprites);
+        var data = SkeletonData.Parse(text, file + ".skel.json", set.Contains);
+        data.Sprites = set;
+        return data;
+    }
+
+    /// <summary>
+    /// The glints that run along a sweeping edge, one inactive template per room that each sweep copies for itself.
+    /// </summary>
+    private static ParticleSpriteEdgeEffect Sparkles(string bundle, Transform room)
+    {
+        if (room.Find(SparklesName)?.GetComponent<ParticleSpriteEdgeEffect>() is { } made)
+            return made;
+        var holder = new GameObject(SparklesName);
+        holder.SetActive(false);
+        holder.Transform.SetParent(room, false);
+        var emitter = new GameObject("Emitter");
+        emitter.Transform.SetParent(holder.Transform, false);
+        var glints = emitter.AddComponent<ParticleSystem>();
+        var sprite = Sprite.FromTexture(Picture(bundle, "sparkle"));
+        sprite.Name = "sparkle";
+        glints.Sprite = sprite;
+        glints.SortingLayerName = "Room/Front";
+        glints.SortingOrder = 40;
+        glints.Main.Loop = true;
+        glints.Main.Duration = 1f;
+        glints.Main.StartLifetime = new MinMax(0.3f, 0.6f);
+        glints.Main.StartSpeed = new MinMax(10f, 50f);
+        glints.Main.StartSize = new MinMax(14f, 28f);
+        glints.Emission.RateOverTime = 30f;
+        glints.Shape.ShapeType = ParticleShapeType.Edge;
+        var effect = holder.AddComponent<ParticleSpriteEdgeEffect>();
+        effect.ParticleSystems = [glints];
+        return effect;
     }
 
     /// <summary>Stars that burst from the spot's middle whenever a style of it is saved, in front of the room.</summary>

@@ -84,6 +84,55 @@ public sealed class RoomSceneTests : IDisposable
     }
 
     [Fact]
+    public void the_terrace_styles_grow_swing_or_swap_in_and_a_wall_sweep_sparkles_along_its_edge()
+    {
+        var improvements = GameState.TryGetManager<ImprovementManager>()!;
+        Transform Part(string improvement, string path) =>
+            path.Split('/').Aggregate(GameObject.Find(RoomSceneBuilder.SpotPrefix + improvement)!.Transform, (t, name) => t.Find(name)!);
+        Assert.True(Part("Plants", "Looks/Look").GameObject.ActiveSelf);
+        Assert.False(Part("Plants", "Looks/Plants_default_1").GameObject.ActiveSelf);
+        Assert.False(Part("Lamps", "Looks/Swing").GameObject.ActiveSelf);
+        Assert.False(Part("Lamps", "Looks/Light").GameObject.ActiveSelf);
+        Assert.True(Part("Tables", "Styles/Look").GameObject.ActiveSelf);
+        Assert.True(Part("Tables", "Shadow").GameObject.ActiveSelf);
+
+        _log.Host.Invoke(() =>
+        {
+            improvements.SetupImprovement("WallPaint", "default_1", true);
+            improvements.SetupImprovement("Plants", "default_1", true);
+            improvements.SetupImprovement("Lamps", "default_2", true);
+            improvements.SetupImprovement("Tables", "default_0", true);
+        });
+        _log.Host.Step(16, 0.05f);
+
+        // Mid-way: the glints follow the wall's edge, the plant is rising out of its pot, the first lamps swing at once.
+        var glints = GameObject.FindObjectsByType<ParticleSpriteEdgeEffect>().Single(e => e.IsPlaying);
+        Assert.Contains(glints.ParticleSystems, p => p.GameObject.ActiveSelf && p.Emission.Enabled);
+        var plant = Part("Plants", "Looks/Plants_default_1");
+        Assert.True(plant.GameObject.ActiveSelf);
+        Assert.False(Part("Plants", "Looks/Look").GameObject.ActiveSelf);
+        Assert.True(plant.GetComponent<SkeletonAppearAnimation>()!.IsActive);
+        var swing = Part("Lamps", "Looks/Swing").GetComponent<KettleVane.Platform.Animation.SkeletonAnimation>()!;
+        Assert.Equal("default_2", swing.Skeleton!.SkinName);
+        Assert.Equal("swing_2", swing.AnimationState!.GetCurrent(0)!.Animation.Name);
+        Assert.True(Part("Lamps", "Looks/Light").GameObject.ActiveSelf);
+        Assert.Equal(["Tables_default_0"], new[] { "Look", "Tables_default_0", "Tables_default_1", "Tables_default_2" }
+            .Where(n => Part("Tables", "Styles/" + n).GameObject.ActiveSelf));
+        _log.Host.Step(60, 0.05f);
+
+        Assert.False(glints.IsPlaying);
+        Assert.False(plant.GetComponent<SkeletonAppearAnimation>()!.IsActive);
+        Assert.True(Part("Tables", "Shadow").GameObject.ActiveSelf);
+
+        // Another style of lamps flickers on in its new dress and then swings again.
+        _log.Host.Invoke(() => improvements.SetupImprovement("Lamps", "default_0", true));
+        Assert.Equal("default_0", swing.Skeleton!.SkinName);
+        Assert.Equal(("switch_on", false), (swing.AnimationState!.GetCurrent(0)!.Animation.Name, swing.AnimationState.GetCurrent(0)!.Loop));
+        _log.Host.Step(20, 0.05f);
+        Assert.Equal(("swing_0", true), (swing.AnimationState!.GetCurrent(0)!.Animation.Name, swing.AnimationState.GetCurrent(0)!.Loop));
+    }
+
+    [Fact]
     public void the_clean_up_fades_the_clutter_away_and_a_saved_clean_up_keeps_it_gone()
     {
         var clutter = Look("Clean");
@@ -133,12 +182,25 @@ public sealed class RoomSceneTests : IDisposable
         });
         _log.Host.Step(8, 0.02f);
         EventManager.Unsubscribe(onScroll);
+        var look = Look(spot).Transform;
+        var bounced = look.LocalScale != Vector3.One;
 
         Assert.Equal(hinted ? 1 : 0, hints);
         Assert.Equal(opensWindow ? 1 : 0, windows);
         // The ring shows only while a hinted hold lasts (a drag takes it away at once).
         Assert.Equal(hinted, ringDuringHold);
         Assert.False(ring.ActiveSelf);
+        // The click that ends a hold which opened the window only sounds; the next one bounces the spot again. (The
+        // cleared spot has nothing to bounce: its clutter shrank away.)
+        if (spot == "Clean")
+            return;
+        Assert.Equal(!opensWindow, bounced);
+        if (!opensWindow)
+            return;
+        _log.Host.Step(40, 0.02f);
+        _log.Host.Invoke(() => taps.OnPointerClick(press));
+        _log.Host.Step(8, 0.02f);
+        Assert.NotEqual(Vector3.One, look.LocalScale);
     }
 
     [Fact]

@@ -224,7 +224,18 @@ internal static class RoomFurniture
         }
     }
 
-    public const int LampsW = 720, LampsH = 220;
+    public const int LampsW = 720, LampsH = 220, LampLightExtra = 80;
+
+    /// <summary>Where each of the five bulbs hangs: its x and the bottom of its cord.</summary>
+    public static IEnumerable<(float X, float Bottom)> LampBulbs()
+    {
+        for (var i = 0; i < 5; i++)
+        {
+            var x = 80f + i * 140f;
+            var y = 20f + 50f * (1f - MathF.Abs(x - 360f) / 360f);
+            yield return (x, y + 60f + (i % 2) * 30f);
+        }
+    }
 
     public static void Lamps(ArtCanvas c, Color? style, int shape)
     {

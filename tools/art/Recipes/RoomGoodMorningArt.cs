@@ -50,6 +50,9 @@ public sealed class RoomGoodMorningArt : IArtRecipe
         Spot(studio, "Sofa", RoomFurniture.SofaW, RoomFurniture.SofaH, SofaStyles, (c, s) => RoomFurniture.Sofa(c, s?.Color, s?.Pattern == 1));
         Spot(studio, "Lamps", RoomFurniture.LampsW, RoomFurniture.LampsH, LampsStyles, (c, s) => RoomFurniture.Lamps(c, s?.Color, s?.Pattern ?? 0));
         Spot(studio, "Plants", RoomFurniture.PlantsW, RoomFurniture.PlantsH, PlantsStyles, (c, s) => RoomFurniture.Plants(c, s?.Color));
+        LampLight(studio);
+        TablesShadow(studio);
+        Sparkle(studio);
         Fog(studio);
         LockSign(studio);
         LampGlow(studio);
@@ -143,6 +146,39 @@ public sealed class RoomGoodMorningArt : IArtRecipe
             c.Circle(80, 80, r, Palette.WithAlpha(Palette.Lighter(Palette.Mustard, 0.5f), 34));
         c.Circle(80, 80, 14, Palette.WithAlpha(Palette.White, 200));
         studio.Save(c, "lamps_glow");
+    }
+
+    /// <summary>
+    /// Warm pools of light under the five bulbs, there once the lamps are renovated: the lamps' frame with
+    /// <see cref="RoomFurniture.LampLightExtra"/> more at the bottom, where the light spills over.
+    /// </summary>
+    private static void LampLight(ArtStudio studio)
+    {
+        using var c = studio.Canvas(RoomFurniture.LampsW, RoomFurniture.LampsH + RoomFurniture.LampLightExtra);
+        foreach (var (x, bottom) in RoomFurniture.LampBulbs())
+            foreach (var (r, a) in new[] { (70f, (byte)28), (52f, (byte)34), (34f, (byte)40) })
+                c.Circle(x, bottom + 60, r, Palette.WithAlpha(Palette.Mustard, a));
+        studio.Save(c, "Lamps_light");
+    }
+
+    /// <summary>The tables' soft shadow on the floor, the same under every style.</summary>
+    private static void TablesShadow(ArtStudio studio)
+    {
+        using var c = studio.Canvas(RoomFurniture.TablesW, 70);
+        c.Shadow(30, 20, RoomFurniture.TablesW - 60, 30, 15f, blur: 12f, offsetY: 0f, alpha: 80);
+        studio.Save(c, "Tables_shadow");
+    }
+
+    /// <summary>The glint that runs along a sweeping edge.</summary>
+    private static void Sparkle(ArtStudio studio)
+    {
+        using var c = studio.Canvas(48, 48);
+        c.Circle(24, 24, 10, Palette.WithAlpha(Palette.Mustard, 90));
+        c.Triangle(new Vector2(24, 2), new Vector2(20, 24), new Vector2(28, 24), Palette.White);
+        c.Triangle(new Vector2(20, 24), new Vector2(24, 46), new Vector2(28, 24), Palette.White);
+        c.Triangle(new Vector2(2, 24), new Vector2(24, 28), new Vector2(24, 20), Palette.White);
+        c.Triangle(new Vector2(24, 20), new Vector2(24, 28), new Vector2(46, 24), Palette.White);
+        studio.Save(c, "sparkle");
     }
 
     /// <summary>The paint roller that runs over the wall when it is tapped.</summary>
