@@ -104,6 +104,21 @@ public class TextGpuTests
         });
     }
 
+    [GpuFact]
+    public void TextStaysUnderACameraBlurThatOnlyTints()
+    {
+        WithWindow(() =>
+        {
+            foreach (var material in new[] { null, RichText(Color.White) })
+            {
+                var sharp = Count(Draw(material, default), new RectInt(0, 0, Size, Size));
+                var tinted = Count(Draw(material, default, blurTint: new Color(0.9f, 0.9f, 0.9f, 1f)), new RectInt(0, 0, Size, Size));
+                Assert.True(sharp > 100, $"sharp {sharp}");
+                Assert.InRange(tinted, sharp * 0.8f, sharp * 1.2f);
+            }
+        });
+    }
+
     private static void WithWindow(Action body)
     {
         using var host = new HeadlessHost(screenWidth: Size, screenHeight: Size);
@@ -118,7 +133,7 @@ public class TextGpuTests
         return m;
     }
 
-    private static Color32[] Draw(Material? material, Vector3 euler, float alpha = 1f, bool? bold = null, ClipRegion clip = default)
+    private static Color32[] Draw(Material? material, Vector3 euler, float alpha = 1f, bool? bold = null, ClipRegion clip = default, Color? blurTint = null)
     {
         var target = new RenderTexture(Size, Size);
         var cam = new GameObject("text camera").AddComponent<Camera>();
@@ -127,6 +142,7 @@ public class TextGpuTests
         cam.BackgroundColor = Color.Black;
         cam.TargetTexture = target;
         cam.Enabled = false;
+        if (blurTint is { } tint) cam.GameObject.AddComponent<ScreenBlurEffect>().Tint = tint;
         var label = new GameObject("label").AddComponent<TextRenderer>();
         label.Font = Font.Load("Nunito-Regular.ttf") ?? throw new InvalidOperationException("no shipped font");
         label.Text = "FFFFFFFF";
