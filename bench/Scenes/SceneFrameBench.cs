@@ -86,11 +86,21 @@ internal abstract class SceneFrameBench : IBenchCase
                 foreach (var (texture, x, y, scale) in baseline)
                     Raylib.DrawTextureEx(texture, new System.Numerics.Vector2(x, y), 0f, scale, RColor.White);
                 Raylib.EndTextureMode();
-            }, () => Frame(scene, ui), opsPerCall: 1, aim: 1.5);
+                GpuSync.Wait();
+            }, () => { Frame(scene, ui); GpuSync.Wait(); }, opsPerCall: 1, aim: 1.5);
             if (Environment.GetEnvironmentVariable("KETTLEVANE_BENCH_PARTS") is { Length: > 0 })
             {
                 runner.Compare($"  of which the {Scene} camera", () => { }, () => { scene.Render(); Rlgl.DrawRenderBatchActive(); });
                 runner.Compare("  of which the HUD camera", () => { }, () => { ui.Render(); Rlgl.DrawRenderBatchActive(); });
+                if (scene.GetComponent<ScreenBlurEffect>() is { IsShowing: true } blur)
+                    runner.Compare($"  the {Scene} camera blurred, against itself sharp", () =>
+                    {
+                        blur.Enabled = false;
+                        scene.Render();
+                        Rlgl.DrawRenderBatchActive();
+                        GpuSync.Wait();
+                        blur.Enabled = true;
+                    }, () => { scene.Render(); Rlgl.DrawRenderBatchActive(); GpuSync.Wait(); });
                 runner.Compare("  of which the canvas update", () => { }, KettleVane.Platform.UI.Canvas.ForceUpdateCanvases);
                 var timed = new TimedBackend(RenderSystem.Backend!);
                 var real = RenderSystem.Backend;
