@@ -119,4 +119,61 @@ public sealed class RestaurantLessonTests
 
         Assert.False(visitors.SpawnActive);
     }
+
+    [Fact]
+    public void the_milkshake_lesson_walks_from_the_first_flavour_through_the_blend_to_serving_it()
+    {
+        using var k = new LessonKitchen("GetCool", "MilkshakeCooking", 3, 3, "StrawberryMilkshakeAlias");
+        k.Cooks("StrawberryRaw", "StrawberryReady");
+        var machine = new KettleVane.Platform.GameObject("MilkshakeMachine").AddComponent<MultipleFoodsMechanic>();
+        machine.MachineName = new MachineModel("MilkshakeMachine");
+        var strawberry = new MultipleFoodsMechanic.CookingVariant { RawFood = new FoodModel("StrawberryRaw"), CookingPlace = k.Place("Blender", true).GetComponent<DefaultCookingPlace>(), Portions = 1 };
+        machine.CookingVariants.Add(strawberry);
+        machine.ReadyPlaces = k.Group<PlaceGroup>("Glass", 2, false);
+        machine.InitMechanic();
+        k.Open();
+        Assert.Equal((0, 0), (k.SeatedAt(), k.Lesson.CurrentStepIndex));
+
+        machine.OnCookPlaceTap(strawberry);
+        Assert.Equal(1, k.Lesson.CurrentStepIndex);
+        k.Run(4.5f);
+        Assert.Equal(2, k.Lesson.CurrentStepIndex);
+        machine.ReadyPlaces.OnPlaceTap.Fire(machine.ReadyPlaces.AvailablePlaces.First(p => !p.IsEmpty));
+        Assert.True(k.F.Tc.IsShownTutorial("MilkshakeCooking", "GetCool"));
+    }
+
+    // The one-step lessons: a locked machine answers no event, so nothing starts and nobody is seated.
+    [Theory]
+    [InlineData("Camping", "Pancake", true)]
+    [InlineData("Camping", "Pancake", false)]
+    [InlineData("Camping", "Marshmallow", true)]
+    public void a_one_step_lesson_ends_at_the_first_cooking_started_and_waits_while_its_machine_is_locked(string restaurant, string lesson, bool unlocked)
+    {
+        using var k = new LessonKitchen(restaurant, lesson, 1, 3, lesson + "Alias00");
+        if (!unlocked) KitchenEnvironment.MachineUpgradeLevel = _ => null;
+        Action start;
+        if (lesson == "Pancake")
+        {
+            k.Cooks("PancakeRaw", "PancakeReady");
+            var pan = new KettleVane.Platform.GameObject("PancakesMachine").AddComponent<DefaultFryingMechanic>();
+            pan.MachineName = new MachineModel("PancakesMachine");
+            pan.BaseCookingFoodName = new FoodModel("PancakeRaw");
+            pan.CookingFoodProvider = LessonKitchen.Provider("Batter");
+            pan.CookingPlaces = k.Group<CookingPlaceGroup>("Pan", 2, true);
+            pan.ReadyPlaces = k.Group<PlaceGroup>("Plate", 2, false);
+            pan.InitMechanic();
+            start = () => pan.CookingFoodProvider.OnTap.Fire(pan.CookingFoodProvider);
+        }
+        else
+        {
+            var fire = AutoCooker(k, "MarshmallowMachine", "MarshmallowRaw");
+            start = () => fire.CookingPlace!.Place!.OnTap.Fire(fire.CookingPlace.Place);
+        }
+        k.Open();
+
+        Assert.Equal(unlocked ? (0, 0) : (-1, -1), (k.SeatedAt(), k.Lesson.CurrentStepIndex));
+        if (!unlocked) return;
+        start();
+        Assert.True(k.F.Tc.IsShownTutorial(lesson, restaurant));
+    }
 }

@@ -216,4 +216,25 @@ public sealed class TutorialsManagerTests
         Assert.Null(m.ActiveTutorialHandler);
         Assert.True(m.IsActiveTutorial);
     }
+
+    // A light hint is skippable from its first frame, without waiting for a release.
+    [Fact]
+    public void a_light_hint_offers_the_skip_button_on_its_first_frame()
+    {
+        var f = new TutorialFixture(Info("Lite", "Common"));
+        using var _f = f;
+        f.Settings["Lite"] = Steps(1);
+        f.MakeView();
+        f.Tc.LoadTutorials(new SceneName(SceneType.Kitchen, "Kitchen_GoodMorning"));
+        var lite = f.Manager().Box!.FindHandler("Lite", "Common")!;
+        var info = f.Config.TutorialInfos!.Tutorials[0];
+        lite.Init(f.Tc.GetTutorialSettings(info)!, info);
+        var skip = f.Tc.TutorialView!.SkipButton!.GameObject;
+        f.Now = 10f;
+        f.Room.Host.Invoke(() => lite.TryStartStep(0, null));
+        f.Room.Host.Step();
+
+        Assert.Equal(10f, f.Now);
+        Assert.True(skip.ActiveSelf);
+    }
 }
