@@ -129,33 +129,47 @@ public sealed class KitchenWholeLevelTests
         Assert.Equal(LevelLimitType.nonLimit, run.Finished.Value.LimitLossReason);
     }
 
+    /// <summary>Each limit level's own bot breaks its limit at the real window: declining loses by it, a second chance plays on.</summary>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void a_burnt_pan_on_a_burn_limited_level_loses_when_declined_and_plays_on_after_a_second_chance(bool secondChance)
+    [InlineData(2, LevelLimitType.burn, false)]
+    [InlineData(2, LevelLimitType.burn, true)]
+    [InlineData(3, LevelLimitType.trash, false)]
+    [InlineData(3, LevelLimitType.trash, true)]
+    [InlineData(4, LevelLimitType.visitor, false)]
+    [InlineData(4, LevelLimitType.visitor, true)]
+    public void a_limit_level_broken_by_its_bot_loses_by_it_when_declined_and_plays_on_after_a_second_chance(int level, LevelLimitType limit, bool secondChance)
     {
-        using var run = new Run(2);
+        using var run = new Run(level);
         if (secondChance) GameState.Instance!.BoostersController.AddBoosterParts(BoosterType.SecondChance, 1, "test");
-        var bot = new KitchenBot { Kind = KitchenBot.Style.Burn };
-        Assert.True(run.Play(bot, () => run.LastChance is not null, 60), string.Join("\n", run.Transcript.Concat(run.Log.Errors)));
-        Assert.Equal(LevelLimitType.burn, run.LastChance!.LimitType);
+        var bot = new KitchenBot
+        {
+            Kind = limit switch { LevelLimitType.burn => KitchenBot.Style.Burn, LevelLimitType.trash => KitchenBot.Style.Trash, _ => KitchenBot.Style.Idle },
+        };
+        Assert.True(run.Play(bot, () => run.LastChance is not null, 120), string.Join("\n", run.Transcript.Concat(run.Log.Errors)));
+        Assert.Equal(limit, run.LastChance!.LimitType);
 
         if (!secondChance)
         {
             run.Press(run.LastChance.GiveUpButton!);
-            Assert.True(run.StepUntil(() => run.Finished is not null, 600));
+            if (limit == LevelLimitType.trash)
+            {
+                // Food lost by a double tap: giving up offers three taps first; closing the offer leaves the level.
+                var offer = Assert.IsType<TripleTapWindow>(KettleVaneContext.WindowManager?.CurrentWindow?.Window);
+                run.Log.Host.Invoke(() => offer.Controller.Hide());
+            }
+            Assert.True(run.StepUntil(() => run.Finished is not null, 600), string.Join("\n", run.Transcript.Concat(run.Log.Errors)));
             Assert.False(run.Finished!.Value.Win);
-            Assert.Equal(LevelLimitType.burn, run.Finished.Value.LimitLossReason);
+            Assert.Equal(limit, run.Finished.Value.LimitLossReason);
             return;
         }
 
         run.Press(run.LastChance.BoosterButton!);
         var process = GameState.TryGetManager<LevelProcessManager>()!;
         Assert.Null(run.LastChance);
-        // The pan burns on, as the bot lets it, and the lifted limit never ends the level.
+        // The bot goes on as before, and the lifted limit never ends the level.
         run.Play(bot, () => run.Finished is not null || run.LastChance is not null, 20);
         Assert.True(process.IsLevelActive, string.Join("\n", run.Transcript));
         Assert.Null(run.LastChance);
-        Assert.Single(run.Transcript, l => l.EndsWith("limit burn"));
+        Assert.Single(run.Transcript, l => l.EndsWith("limit " + limit));
     }
 }
