@@ -153,6 +153,39 @@ public sealed class BootedLessonTests : IDisposable
         Assert.DoesNotContain(_log.Errors, e => e.Contains("Exception"));
     }
 
+    private sealed class Plates : Zozizur.Tutorial.Handler.Implementation.Common.BaseCookingTutorialHandler
+    {
+        public override string TutorialName => "Plates";
+        public override string Restaurant => "GoodMorning";
+        protected override void InitTutorial() { }
+        protected override void DeInitTutorial() { }
+    }
+
+    private static bool Holds(Zozizur.Kitchen.FoodPlace place, string food) => place.FoodModels.Any(f => f.Name == food);
+
+    // Dishes a lesson lays out come as a set: one that can't be laid frees the others; those it keeps stay for
+    // the player after the lesson, the rest are cleared.
+    [Fact]
+    public void a_lesson_s_dishes_are_laid_out_together_and_only_the_kept_ones_outlive_it()
+    {
+        EnterKitchen(3, "Plates", "GoodMorning", secondPan: true);
+        var pan = Zozizur.Tutorial.Handler.Implementation.Common.BaseCookingTutorialHandler.FindUnlockedMechanic<Zozizur.Kitchen.DefaultFryingMechanic>("FriedEggsMachine")!;
+        var plates = pan.ReadyPlaces!.AvailablePlaces.ToList();
+        Assert.Equal(2, plates.Count);
+        var lesson = new Plates();
+        _log.Host.Invoke(() =>
+        {
+            Assert.False(lesson.TrySpawnFoods(new(plates[0], "FriedEggsReady"), new(plates[1], "FriedEggsReady", "MuffinReady")));
+            Assert.All(plates, p => Assert.False(Holds(p, "FriedEggsReady")));
+
+            Assert.True(lesson.TrySpawnFoods(new(plates[0], false, "FriedEggsReady"), new(plates[1], "FriedEggsReady", "Tomatoes")));
+            Assert.All(plates, p => Assert.True(Holds(p, "FriedEggsReady")));
+            lesson.FreeFoodPlaces(true);
+            Assert.True(Holds(plates[0], "FriedEggsReady"));
+            Assert.False(Holds(plates[1], "FriedEggsReady"));
+        });
+    }
+
     // A limit lesson explains the limit of the level at hand: in a level without it, it stays quiet for a later one.
     [Theory]
     [InlineData(2, false)]

@@ -232,7 +232,11 @@ public abstract class BaseCookingTutorialHandler : BaseTutorialHandler
         foreach (var info in _spawnedFoodInfos.ToList())
         {
             if (!EngineObject.IsAlive(info.FoodPlace) || !(info.FreeAfterTutorialCompleted || !isTutorialCompleted)) continue;
+            // A place listed twice is freed once: a second free would take the plate it got back.
+            if (!_spawnedFoodInfos.Any(i => ReferenceEquals(i.FoodPlace, info.FoodPlace))) continue;
             info.FoodPlace.OnPlaceFreed.Unsubscribe(OnFoodPlaceFreed);
+            // Forgotten with it: a record left behind would clear whatever the place holds later, kept food included.
+            _spawnedFoodInfos.RemoveAll(i => ReferenceEquals(i.FoodPlace, info.FoodPlace));
             info.FoodPlace.FreePlace(true);
         }
     }
