@@ -74,4 +74,23 @@ public sealed class LevelOutcomeLessonTests
     [Fact]
     public void the_throwing_away_lesson_counts_a_level_without_its_process_as_almost_finished() =>
         Assert.True(ThrowingAwayTutorialHandler.IsLevelAlmostFinished());
+
+    // Held on the goal, the level offers nothing by itself; the player's tap opens the offer of what ran out.
+    [Fact]
+    public void the_goal_missed_tap_opens_the_offer_of_the_visitors_that_ran_out()
+    {
+        var (f, lesson, _, offers) = Bound("LevelGoalNotReached", "Common", 2);
+        using (f)
+        {
+            new KettleVane.Platform.GameObject("Goal", true).AddComponent<Zozizur.Views.CommonAssetsView.LevelTargetView>();
+            EventManager.Fire(new LevelAttempt_VisitorsLeft());
+            Assert.Equal(0, lesson.CurrentStepIndex);
+            Assert.Empty(offers);
+            EventManager.Fire(new LevelAttempt_TimeLeft());
+            Assert.Empty(offers);
+
+            lesson.OnTutorialScreenTap();
+            Assert.Equal([LastChanceKind.Visitors], offers);
+        }
+    }
 }
