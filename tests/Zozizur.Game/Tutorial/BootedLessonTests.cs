@@ -186,6 +186,41 @@ public sealed class BootedLessonTests : IDisposable
         });
     }
 
+    // A player who gives the level up is offered it again in the start window, with the booster that would have
+    // helped given for a few minutes; the post-level recommendation keeps quiet meanwhile.
+    [Fact]
+    public void a_lost_level_s_start_window_points_at_the_recommended_booster_given_for_a_while()
+    {
+        EnterKitchen(5, "LevelLost", "Common");
+        var state = GameState.Instance!;
+        // The replay from the kitchen is a feature switch the shipped content leaves off (a lost level goes back to
+        // the room, where this kitchen lesson is not bound); the lesson is for a build that offers it.
+        var features = state.DefsController.FeaturesInfo!;
+        var replay = features.OnLevelContinue;
+        features.OnLevelContinue = true;
+        try
+        {
+            Assert.True(PlayUntil(() => KettleVaneContext.WindowManager?.CurrentWindow is { State: Zozizur.Windows.WindowController.WindowState.Shown, Window: LoseLastChanceWindow }, 200),
+                ScriptedPlayer.Describe());
+            var recommended = GameState.TryGetManager<Zozizur.Manager.Common.BoosterManager>()!.GetRecommendedBooster();
+            var lose = (LoseLastChanceWindow)KettleVaneContext.WindowManager!.CurrentWindow!.Window!;
+            _log.Host.Invoke(() => lose.GiveUpButton!.SimulateClick());
+
+            Assert.True(PlayUntil(() => Lesson == ("LevelLost", 0), 60), ScriptedPlayer.Describe());
+            var start = Assert.IsType<Zozizur.Windows.Common.StartLevelWindow>(KettleVaneContext.WindowManager.CurrentWindow!.Window);
+            Assert.True(state.BoostersController.IsEndlessBoosterActive(recommended));
+            Assert.False(state.BoostersController.PostLevelRecommendationEnabled);
+            Assert.True(PlayUntil(() => state.TutorialsController.IsShownTutorial("LevelLost", "Common") && Lesson.Name is null, 20), ScriptedPlayer.Describe());
+            Assert.True(state.BoostersController.PostLevelRecommendationEnabled);
+            Assert.Same(start, KettleVaneContext.WindowManager.CurrentWindow!.Window);
+            Assert.DoesNotContain(_log.Errors, e => e.Contains("Exception"));
+        }
+        finally
+        {
+            features.OnLevelContinue = replay;
+        }
+    }
+
     // A limit lesson explains the limit of the level at hand: in a level without it, it stays quiet for a later one.
     [Theory]
     [InlineData(2, false)]
