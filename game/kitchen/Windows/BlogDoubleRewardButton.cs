@@ -55,7 +55,8 @@ public class BlogDoubleRewardButton : Behaviour
 
     public void OnButtonClick()
     {
-        if (_used || Ads is not { } ads)
+        // A second tap while the ad runs, or on a button the window has already spent, does nothing.
+        if (_used || !Interactable || Ads is not { } ads)
             return;
         if (!ads.CanShowAd(Placement))
         {

@@ -15,7 +15,7 @@ namespace Zozizur.Common.UI.CommonWindows;
 /// </summary>
 public class BlogRewardWindow : CommonRewardWindow
 {
-    public BlogDoubleRewardButton? DoubleRewardButton;
+    public Zozizur.Windows.Kitchen.BlogDoubleRewardButton? DoubleRewardButton;
     private bool _adRewardShown;
     private List<RewardItem> _rewardItems = [];
     private ActiveBlogTaskItem? _blogTask;
@@ -33,7 +33,7 @@ public class BlogRewardWindow : CommonRewardWindow
         _rewardItems = rewardItems?.ToList() ?? [];
         if (DoubleRewardButton is not { } button)
             return;
-        button.Setup(_rewardItems, OnRewardedVideoFinished);
+        button.Setup(_rewardItems.Select(r => r.ItemInfo).ToList(), OnRewardedVideoFinished);
         button.GameObject.SetActive(showDoubleRewardButton);
         button.Interactable = showDoubleRewardButton;
     }

@@ -73,8 +73,8 @@ public static class RewardWindowTemplates
         b.Find("Panel/Collect")!.SetActive(false);
         var button = kit.Button("Panel/Double", "button_green", 320, -290, 560, 180, UiTexts.Translate("Windows.BlogRewardWindow.Double"));
         kit.Picture("Panel/Double/Ad", "1f4fa", -200, 10, 90, 90).RaycastTarget = false;
-        var doubler = b.Add<BlogDoubleRewardButton>("Panel/Double");
-        doubler.Button = button;
+        var doubler = b.Add<Zozizur.Windows.Kitchen.BlogDoubleRewardButton>("Panel/Double");
+        doubler.RewardButton = button;
         doubler.FadeGroup = b.Add<CanvasGroup>("Panel/Double");
         window.DoubleRewardButton = doubler;
         b.Find("Panel/Double")!.SetActive(false);

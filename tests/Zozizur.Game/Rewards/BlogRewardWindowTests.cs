@@ -62,8 +62,8 @@ public sealed class BlogRewardWindowTests : IDisposable
         var window = Open(fx, offer: true, out var task);
         Assert.True(window.DoubleRewardButton!.GameObject.ActiveSelf);
 
-        window.DoubleRewardButton.OnClick();
-        window.DoubleRewardButton.OnClick();
+        window.DoubleRewardButton.OnButtonClick();
+        window.DoubleRewardButton.OnButtonClick();
 
         int Shown(string name) => window.RewardHolder!.ActiveViews.Single(v => v.RewardItemInfo!.Name == name).RewardItemInfo!.Value;
         Assert.Equal(softShown, Shown("Soft"));
