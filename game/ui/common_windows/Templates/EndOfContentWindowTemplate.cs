@@ -2,6 +2,7 @@
 using KettleVane.Platform;
 using KettleVane.Platform.UI;
 using Zozizur.Common.UI.CommonWindows;
+using Zozizur.Common.UI.Text;
 using static Zozizur.Windows.WindowShowHideAnimation;
 
 namespace Zozizur.Windows.Common;
@@ -37,6 +38,10 @@ public static class EndOfContentWindowTemplate
     {
         kit.Rect("Panel", 0, 0, Width, Height);
         kit.Localize(kit.Panel("Panel", Width, Height, UiTexts.Translate(titleKey)), titleKey);
+        // A gentle arch along the ribbon: the curve's ends at the title's ends, its top a little above the line.
+        var arch = kit.Builder.Add<CurvedLettrovex>("Panel/Ribbon/Title");
+        arch.xScale = 420f;
+        arch.yScale = 18f;
         kit.Picture("Panel/Picture", picture, 0, 230, 200, 200);
         window.OkButton = kit.KeyedButton("Panel/Ok", "button_green", 0, -Height / 2f + 140f, 460, 170, "Windows.NoticeWindow.Ok");
     }
