@@ -216,6 +216,9 @@ internal sealed class ScriptedPlayer
         return $"scene {SceneManager.ActiveScene.Name}, window {Windows?.CurrentWindow?.Window?.GetType().Name}, {lesson}{where}";
     }
 
+    /// <summary>One finger on <paramref name="target"/> where the player's own taps land; the caller lifts it.</summary>
+    public static void PressOn(GameObject target) => InputSimulator.Press(0, ScreenPoint(target));
+
     private static Vector2 ScreenPoint(GameObject target)
     {
         var canvas = target.GetComponentInParent<Canvas>();

@@ -24,6 +24,25 @@ public class RoomWindowSheetTests
     private static readonly Color32 Plum = new(0x7B, 0x5E, 0xA7, 0xFF);
 
 
+    private static ImprovementVariantButton Button(ImprovementWindow window, string variant) =>
+        window.Items.Single(b => b.GameObject.ActiveSelf && b.ImprovementVariant!.Name == variant);
+
+    /// <summary>How wide the button's back is drawn: the run of pixels across its middle that are not the panel's cream.</summary>
+    private static int Width(Texture2D picture, ImprovementVariantButton button)
+    {
+        var corners = new Vector3[4];
+        ((RectTransform)button.Transform).GetWorldCorners(corners);
+        var camera = Zozizur.Windows.WindowCanvas.UICamera!;
+        var middle = camera.WorldToScreenPoint((corners[0] + corners[2]) * 0.5f);
+        var (cx, cy) = ((int)(middle.X * picture.Width / Screen.Width), (int)(middle.Y * picture.Height / Screen.Height));
+        bool Panel(int x) => WindowSheet.Near(picture.GetPixel(x, cy), WindowSheet.Cream, 16);
+        var left = cx;
+        while (left > 0 && !Panel(left - 1)) left--;
+        var right = cx;
+        while (right < picture.Width - 1 && !Panel(right + 1)) right++;
+        return right - left;
+    }
+
     [GpuFact]
     public void The_tasks_improvement_and_dialog_windows_draw_from_the_shipped_bundles()
     {
@@ -75,6 +94,15 @@ public class RoomWindowSheetTests
         var second = sheet.Draw();
         frames.Add(second);
         Assert.True(GpuPicture.Any(second, 100, 20, 1180, 260, Plum, 40), "no plum premium look or price");
+        // A plain look selected stands larger than its unselected neighbour, measured across its back on the picture.
+        var plain = Button(improvement, "default_1");
+        plain.InvokeClick();
+        rig.Run(0.3f);
+        var selected = sheet.Draw();
+        frames.Add(selected);
+        var other = Button(improvement, "default_0");
+        Assert.True(Width(selected, plain) > Width(selected, other) * 1.05f,
+            $"the selected look is not larger: {Width(selected, plain)} against {Width(selected, other)} pixels");
         improvement.OnClickCancel();
         rig.Run(0.5f);
 
