@@ -105,6 +105,41 @@ public sealed class RestaurantLessonTests
         Assert.False(pan.ContainsBurnt);
     }
 
+    // The pizza waits in the oven while the lesson points at it: it must never burn before the player taps it out.
+    [Fact]
+    public void the_pizza_lesson_goes_from_the_order_by_the_topping_and_the_oven_to_serving_and_the_pizza_never_burns()
+    {
+        using var k = new LessonKitchen("Bellissimo", "PizzaCooking", 5, 3, "PizzaAlias01");
+        k.Cooks("PizzaRaw", "PizzaReady");
+        var oven = new KettleVane.Platform.GameObject("PizzaOven").AddComponent<AssembledCookingMechanic>();
+        oven.MachineName = new MachineModel("PizzaOven");
+        oven.BaseFoods.Add(new FoodModel("Dough"));
+        oven.RequiredFoodName = new FoodModel("PizzaRaw");
+        oven.AssemblyPlaces = k.Group<PlaceGroup>("Board", 1, false);
+        oven.CookingPlaces = k.Group<CookingPlaceGroup>("Oven", 1, true);
+        var pepperoni = LessonKitchen.Provider("Pepperoni");
+        oven.Addings.Add(new FoodProviderDescription { Food = new FoodModel("Pepperoni"), Provider = pepperoni });
+        oven.InitMechanic();
+        k.Open();
+        Assert.Equal((0, 0), (k.SeatedAt(), k.Lesson.CurrentStepIndex));
+
+        k.Lesson.OnTutorialScreenTap();
+        Assert.Equal(1, k.Lesson.CurrentStepIndex);
+        pepperoni.OnTap.Fire(pepperoni);
+        Assert.Equal(2, k.Lesson.CurrentStepIndex);
+        Assert.True(oven.CookingPlaces.TryFillEmpty(new FoodModel("PizzaRaw"), 1));
+        Assert.Equal(3, k.Lesson.CurrentStepIndex);
+        k.Run(4.5f);
+        Assert.Equal(4, k.Lesson.CurrentStepIndex);
+        var pizza = oven.CookingPlaces.AvailablePlaces.First(p => !p.IsEmpty);
+        k.Run(30f);
+        Assert.True(pizza.ContainsOnlyReady);
+        Assert.False(pizza.ContainsBurnt);
+
+        oven.CookingPlaces.OnPlaceTap.Fire(pizza);
+        Assert.True(k.F.Tc.IsShownTutorial("PizzaCooking", "Bellissimo"));
+    }
+
     // A lesson that found nothing to teach held nothing: ending it must leave another's pause of the level alone.
     [Fact]
     public void a_bound_lesson_that_never_started_resumes_nothing_when_it_ends()
