@@ -108,6 +108,7 @@ public sealed class MonthRewardView : Behaviour
     public void ShowProgress(Action? onComplete)
     {
         _timeScaleMultiplier = 1f;
+        Zozizur.Windows.RewardPopupView.InstantHideAll();
         foreach (var checkpoint in Checkpoints) checkpoint.PopupView?.Hide(true);
         if (_lostProgress > 0 && _lostProgress != _progress)
         {

@@ -66,7 +66,8 @@ public static class SettingsWindowTemplate
     {
         var b = kit.Builder;
         var y = FirstRowY - 5 * RowStep - 10f;
-        window.NameText = kit.Label("Panel/Name", "", UiLook.TitleFont, 60, UiLook.Ink, -360, y, 620, 110, TextAnchor.MiddleLeft);
+        // Between the avatar button on its left and the name's edit button on its right.
+        window.NameText = kit.Label("Panel/Name", "", UiLook.TitleFont, 60, UiLook.Ink, -235, y, 410, 110, TextAnchor.MiddleLeft);
         window.NameEditButton = kit.KeyedButton("Panel/NameEdit", "button_sky", 90, y, 200, 110, "Windows.SettingsWindow.Edit");
         window.AvatarEditButton = kit.KeyedButton("Panel/AvatarEdit", "button_sky", -560, y, 200, 110, "Windows.SettingsWindow.Avatar");
         window.LoginButton = kit.KeyedButton("Panel/Login", "button_green", 450, y, 420, 130, "Windows.SettingsWindow.Login");
