@@ -19,25 +19,13 @@ namespace Zozizur.Windows.Kitchen;
 /// ad to show (always so offline) it stays hidden, so a window never waits on it. Lifecycle: <see cref="Init"/>
 /// → <see cref="ActivateSequence"/> → a click → the ad's outcome → <see cref="DeInit"/>.
 /// </summary>
-public class DoubleRewardButton : Behaviour
+public class DoubleRewardButton : AdRewardButton
 {
-    public ButtonWrapper? RewardButton;
-    public ParticleSystem? ParticleEffect;
-    public CanvasGroup? FadeGroup;
-    private bool _used;
     private int _addSoftCurrency;
     private int _addHardCurrency;
-    private Action<bool>? _onFinishAction;
-    private Sequence? _seq;
     private AdPlacementType _placementType;
 
-    public bool Interactable
-    {
-        get => RewardButton?.Button?.Interactable ?? false;
-        set { if (RewardButton?.Button is { } b) b.Interactable = value; }
-    }
-
-    private static AdvertisementManager? Ads => GameState.TryGetManager<AdvertisementManager>(false);
+    protected override AdPlacementType Placement => _placementType;
 
     public void Init(RewardItemViewsHolder? rewardHolder, AdPlacementType adPlacementType)
     {
@@ -57,15 +45,7 @@ public class DoubleRewardButton : Behaviour
         _addSoftCurrency = soft?.RewardItemInfo?.Value ?? 0;
         _addHardCurrency = hard?.RewardItemInfo?.Value ?? 0;
         _placementType = adPlacementType;
-        _onFinishAction = success => OnRewardedVideoFinished(success, rewardHolder);
-        RewardButton?.RemoveAllAndAddListener(OnButtonClick, false);
-        if (ParticleEffect is { } particles)
-        {
-            particles.Stop();
-            particles.GameObject.SetActive(false);
-        }
-        if (FadeGroup is not null)
-            FadeGroup.Alpha = 1f;
+        Arm(success => OnRewardedVideoFinished(success, rewardHolder));
         Transform.LocalScale = Vector3.Zero;
         Interactable = false;
     }
@@ -90,40 +70,6 @@ public class DoubleRewardButton : Behaviour
         return _seq;
     }
 
-    public void OnButtonClick()
-    {
-        if (_used || Ads is not { } ads)
-            return;
-        if (!ads.CanShowAd(_placementType))
-        {
-            GameObject.SetActive(false);
-            return;
-        }
-        _used = true;
-        if (!ads.TryRequestAd(_placementType, OnRewardClosed))
-            OnRewardClosed(false);
-    }
-
-    public void OnRewardClosed(bool success)
-    {
-        _used = false;
-        if (success)
-        {
-            if (ParticleEffect is { } particles)
-            {
-                particles.GameObject.SetActive(true);
-                particles.Play();
-            }
-            Interactable = false;
-            _seq = TweenHelper.ReplaceSequence(this, _seq);
-            if (FadeGroup is not null)
-                _seq.Append(FadeGroup.TweenFade(0f, 0.5f));
-            _seq.AppendInterval(0.5f);
-            _seq.AppendCallback(() => GameObject.SetActive(false));
-        }
-        _onFinishAction?.Invoke(success);
-    }
-
     public void OnRewardedVideoFinished(bool success, RewardItemViewsHolder rewardHolder)
     {
         if (!success)
@@ -139,12 +85,5 @@ public class DoubleRewardButton : Behaviour
                 view.Init(item);
             view.PlayPunchEffect();
         }
-    }
-
-    public void DeInit()
-    {
-        _onFinishAction = null;
-        _used = false;
-        _seq = TweenHelper.ResetSequence(_seq);
     }
 }
