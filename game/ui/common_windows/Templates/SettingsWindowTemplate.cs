@@ -67,9 +67,9 @@ public static class SettingsWindowTemplate
         var b = kit.Builder;
         var y = FirstRowY - 5 * RowStep - 10f;
         // Between the avatar button on its left and the name's edit button on its right.
-        window.NameText = kit.Label("Panel/Name", "", UiLook.TitleFont, 60, UiLook.Ink, -235, y, 410, 110, TextAnchor.MiddleLeft);
-        window.NameEditButton = kit.KeyedButton("Panel/NameEdit", "button_sky", 90, y, 200, 110, "Windows.SettingsWindow.Edit");
-        window.AvatarEditButton = kit.KeyedButton("Panel/AvatarEdit", "button_sky", -560, y, 200, 110, "Windows.SettingsWindow.Avatar");
+        window.NameText = kit.Label("Panel/Name", "", UiLook.TitleFont, 60, UiLook.Ink, -180, y, 420, 110, TextAnchor.MiddleLeft);
+        window.NameEditButton = kit.KeyedButton("Panel/NameEdit", "button_sky", 135, y, 200, 110, "Windows.SettingsWindow.Edit");
+        window.AvatarEditButton = kit.KeyedButton("Panel/AvatarEdit", "button_sky", -525, y, 270, 110, "Windows.SettingsWindow.Avatar");
         window.LoginButton = kit.KeyedButton("Panel/Login", "button_green", 450, y, 420, 130, "Windows.SettingsWindow.Login");
         window.FirstLoginRewardIcon = kit.Picture("Panel/Login/Gift", "1f381", 200, 50, 90, 90).GameObject;
         window.LogoutButton = kit.KeyedButton("Panel/Logout", "button_mustard", 450, y, 420, 130, "Windows.SettingsWindow.Logout");
@@ -79,7 +79,7 @@ public static class SettingsWindowTemplate
         window.LoadingAnim = b.Add<LoadingAnim>("Panel/Loading");
         window.LoadingAnim.Spinner = spinner.RectTransform;
         window.LoadingAnim.HideInsteadOfWarning = true;
-        window.NewVanityItemsPip = kit.Picture("Panel/AvatarEdit/New", "badge_count", 90, 45, 50, 50).GameObject;
+        window.NewVanityItemsPip = kit.Picture("Panel/AvatarEdit/New", "badge_count", 125, 45, 50, 50).GameObject;
     }
 
     private static void Links(UiKit kit, SettingsWindow window)
