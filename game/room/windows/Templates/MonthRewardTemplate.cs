@@ -82,14 +82,7 @@ internal static class MonthRewardTemplate
         track.RaycastTarget = false;
         room.Picture(p + "/Fill", "month_fill", 0, 0, BarWidth, 48).RaycastTarget = false;
         var fill = b.Find(p + "/Fill")!.RectTransform!;
-        fill.AnchorMin = Vector2.Zero;
-        fill.AnchorMax = new Vector2(0, 1);
-        fill.Pivot = new Vector2(0, 0.5f);
-        fill.SizeDelta = Vector2.Zero;
-        fill.AnchoredPosition = Vector2.Zero;
-        var slider = b.Add<Slider>(p);
-        slider.Interactable = false;
-        slider.FillRect = fill;
+        var slider = room.FillBar(p, fill);
         view.ProgressBar = slider;
 
         var play = room.Picture(p.Replace("/Bar", "/Play"), "25b6-fe0f", BarLeft - 10f, BarY, 100, 100);

@@ -175,14 +175,7 @@ public static class StartLevelWindowTemplate
             kit.Picture(path + "/Lock/Bar", "button_disabled", 0, -110, 220, 56);
             kit.Picture(path + "/Lock/Bar/Fill", "button_green", 0, 0, 220, 56);
             var fill = b.Find(path + "/Lock/Bar/Fill")!.RectTransform!;
-            fill.AnchorMin = Vector2.Zero;
-            fill.AnchorMax = new Vector2(0, 1);
-            fill.Pivot = new Vector2(0, 0.5f);
-            fill.SizeDelta = Vector2.Zero;
-            fill.AnchoredPosition = Vector2.Zero;
-            var slider = b.Add<Slider>(path + "/Lock/Bar");
-            slider.Interactable = false;
-            slider.FillRect = fill;
+            var slider = kit.FillBar(path + "/Lock/Bar", fill);
             b.Add<Button>(path + "/Lock");
             var lockTap = b.Add<ButtonWrapper>(path + "/Lock");
             var lockView = b.Add<BoosterLockView>(path + "/Lock");

@@ -46,6 +46,23 @@ internal sealed class UiKit
         return rt;
     }
 
+    /// <summary>
+    /// A read-only bar on <paramref name="path"/> whose value stretches <paramref name="fill"/> from the bar's left edge;
+    /// the caller draws the track and the fill pictures.
+    /// </summary>
+    public Slider FillBar(string path, RectTransform fill)
+    {
+        fill.AnchorMin = Vector2.Zero;
+        fill.AnchorMax = new Vector2(0, 1);
+        fill.Pivot = new Vector2(0, 0.5f);
+        fill.SizeDelta = Vector2.Zero;
+        fill.AnchoredPosition = Vector2.Zero;
+        var slider = _b.Add<Slider>(path);
+        slider.Interactable = false;
+        slider.FillRect = fill;
+        return slider;
+    }
+
     public Image Picture(string path, string picture, float x, float y, float w, float h, Color? tint = null)
     {
         Rect(path, x, y, w, h);
