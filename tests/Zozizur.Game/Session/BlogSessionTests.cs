@@ -120,11 +120,19 @@ public sealed class BlogSessionTests : IDisposable
         Assert.True(StepUntil(() => row.State == BlogTaskItemView.ItemState.GetReward && row.ButtonsGroup!.GetRewardButton!.Button!.Interactable, 5), Why(player));
         Tap(row.ButtonsGroup!.GetRewardButton!);
         Assert.True(StepUntil(() => Windows?.CurrentWindow?.Window is { } w && w is not BlogWindow, 5), Why(player));
-        // The reward window shows what the post paid; collected, the blog's followers' bar runs to the new count.
-        var reward = Assert.IsType<Zozizur.Common.UI.CommonWindows.CommonRewardWindow>(Windows!.CurrentWindow!.Window);
+        // The blog's own reward window shows what the post paid, without the ad offer in the offline game; collected,
+        // it reports the post done and the blog's followers' bar runs to the new count.
+        var reward = Assert.IsType<Zozizur.Common.UI.CommonWindows.BlogRewardWindow>(Windows!.CurrentWindow!.Window);
+        Assert.False(reward.DoubleRewardButton!.GameObject.ActiveInHierarchy);
+        var panel = GameObject.FindObjectsByType<BlogProgressPanel>().Single(p => p.GameObject.ActiveInHierarchy);
+        var barRuns = 0;
+        panel.OnFinishProgressSequence.Subscribe(this, () => barRuns++);
+        var reports = KettleVaneContext.GameAnalytics.Facade.Events.Count(e => e.Name == "blog_task_complete");
         Assert.True(StepUntil(() => reward.CollectButton is { } b && b.GameObject.ActiveInHierarchy && b.Button!.Interactable, 5), Why(player));
         Tap(reward.CollectButton!);
         Assert.True(StepUntil(() => xp.GetFullBlogXpCount(xp.CurrentLevelId) >= before + 30, 5), $"xp {xp.GetFullBlogXpCount(xp.CurrentLevelId)} from {before}");
+        Assert.True(StepUntil(() => barRuns > 0, 5), "the followers' bar did not run");
+        Assert.Equal(reports + 1, KettleVaneContext.GameAnalytics.Facade.Events.Count(e => e.Name == "blog_task_complete"));
         Assert.True(post.CooldownStarted);
         Assert.DoesNotContain(_log.Errors, e => e.Contains("Exception"));
     }

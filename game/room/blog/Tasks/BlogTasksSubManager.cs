@@ -371,10 +371,13 @@ public sealed class BlogTasksSubManager : BaseSubManager
         if (completeTaskAction is null || task is null)
             return;
         GameState.Instance!.RewardsController.ReceiveRewards(rewardItems);
-        // The double-reward offer needs a rewarded ad, which the offline game never has; the common reward window
-        // grants and shows what was added.
+        // The blog reward window grants what was added; it doubles the task's rewards itself after a watched ad.
         if (showRewardWindow)
-            CommonWindowsHelper.ShowCommonRewardWindow(null);
+        {
+            var offer = task.CanGetDoubleReward
+                && GameState.TryGetManager<AdvertisementManager>(false)?.CanShowAd(AdPlacementType.BlogTaskGetX2Reward) == true;
+            CommonWindowsHelper.TryShowBlogRewardWindow(offer, rewardItems, kind, task, null);
+        }
         task.IsSkipped = false;
         completeTaskAction(task);
         OnCollectTaskReward.Fire(task);
