@@ -57,6 +57,28 @@ public sealed class CustomizationManagerTests
         Assert.False(vanity.IsItemUnlocked(crown));
     }
 
+    /// <summary>Gems short for a gem item at once, or for the gem part of a coin item at the confirmation.</summary>
+    [Theory]
+    [InlineData("Hard", 5, 0, 2, "need:3")]
+    [InlineData("Soft", 100, 90, 2, "need:1")]
+    public void too_few_gems_open_the_store_for_the_missing_gems_and_change_nothing(string currency, int price, int soft, int hard, string request)
+    {
+        var (fx, customization, vanity) = Start(Avatar("vaza", UnlockCondition.Common), Avatar("crown", UnlockCondition.Premium, currency, price));
+        using var _ = fx;
+        var crown = new VanityItemId(VanityItemType.Avatar, VanityItemAppearanceType.Default, "crown");
+        var worn = vanity.CurrentAvatar;
+        fx.SetBalance(CurrencyType.Soft, soft);
+        fx.SetBalance(CurrencyType.Hard, hard);
+
+        Assert.False(customization.TryBuyItem(crown));
+        if (fx.Helper.LastConfirm is { } confirm) Assert.False(confirm().Value);
+
+        Assert.Equal(request, fx.Helper.Requests.Last());
+        Assert.Equal((soft, hard), (fx.Currency.GetCurrencyValue(CurrencyType.Soft), fx.Currency.GetCurrencyValue(CurrencyType.Hard)));
+        Assert.False(vanity.IsItemUnlocked(crown));
+        Assert.Equal(worn, vanity.CurrentAvatar);
+    }
+
     [Fact]
     public void surprise_items_are_listed_once_unlocked_and_the_unlocked_avatars_come_last_first()
     {
