@@ -127,6 +127,14 @@ public static class RewardWindowTemplates
         holder.CustomRewardTemplates.Add(SoftCurrencyTemplate(kit, path + "/Soft"));
         holder.CustomRewardTemplates.Add(BoosterTemplate(kit, path + "/Booster"));
 
+        kit.Rect(path + "/BlogXp", 0, 0, SlotSize, SlotSize);
+        var blog = b.Add<BlogXpRewardItemView>(path + "/BlogXp");
+        blog.CustomViewInfo.Type = RewardItemType.BlogXp;
+        blog.CustomViewInfo.Name = "BlogXp";
+        blog.PreFlyingRewardEffect = RewardEffectTemplates.BlogXp(kit, path + "/BlogXp/Effect", SlotSize);
+        holder.CustomRewardTemplates.Add(blog);
+        b.Find(path + "/BlogXp")!.SetActive(false);
+
         kit.Rect(path + "/Frame", 0, 0, SlotSize, SlotSize);
         var frame = b.Add<VanityFrameRewardItemView>(path + "/Frame");
         frame.CustomViewInfo.Type = RewardItemType.AvatarFrame;
@@ -291,6 +299,8 @@ public static class RewardWindowTemplates
         view.RewardBack = kit.Picture(path + "/Back", "panel_inner", 0, 0, SlotSize, SlotSize);
         view.TintBackByKind = true;
         var plate = b.Add<CanvasGroup>(path + "/Back");
+        // Behind the picture, above the plate: the glow the picture leaves from.
+        view.RewardEffect = RewardEffectTemplates.Glow(kit, path + "/Effect", 20, SlotSize);
         view.RewardImage = kit.Picture(path + "/Icon", "2b50", 0, 20, SlotSize * 0.62f, SlotSize * 0.62f);
         view.RewardImage.PreserveAspect = true;
         // The slots are only shown; they must not take the taps meant for the box or the buttons they lie over.
