@@ -22,6 +22,8 @@ internal sealed class BoxRewardCollectBench : SceneFrameBench
 
     protected override string Scene => "box reward window";
 
+    protected override double Aim => 2;
+
     protected override string[] Bundles => ["room_goodmorning", "common_room_windows", "common_windows", "rewards", "room_common"];
 
     private static RewardItemInfo Reward(RewardItemType type, string name, int value) => new() { Type = type, Name = name, Value = value };

@@ -19,6 +19,8 @@ internal sealed class BlogWindowFrameBench : SceneFrameBench
 
     protected override string Scene => "blog window";
 
+    protected override double Aim => 2.5;
+
     protected override string[] Bundles => ["room_goodmorning", "common_room_windows", "common_windows", "blog"];
 
     // Past the opening story and lesson; then the blog opens to the player (three levels played), its window is

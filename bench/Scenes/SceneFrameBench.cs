@@ -27,6 +27,9 @@ internal abstract class SceneFrameBench : IBenchCase
     /// <summary>The bundles whose pictures the baseline loads.</summary>
     protected abstract string[] Bundles { get; }
 
+    /// <summary>The ratio to the baseline the case's frame aims to stay within.</summary>
+    protected virtual double Aim => 1.5;
+
     /// <summary>Called once a frame while nothing loads; true once the scene is as the measure wants it.</summary>
     protected abstract bool Prepare();
 
@@ -87,7 +90,7 @@ internal abstract class SceneFrameBench : IBenchCase
                     Raylib.DrawTextureEx(texture, new System.Numerics.Vector2(x, y), 0f, scale, RColor.White);
                 Raylib.EndTextureMode();
                 GpuSync.Wait();
-            }, () => { Frame(scene, ui); GpuSync.Wait(); }, opsPerCall: 1, aim: 1.5);
+            }, () => { Frame(scene, ui); GpuSync.Wait(); }, opsPerCall: 1, aim: Aim);
             if (Environment.GetEnvironmentVariable("KETTLEVANE_BENCH_PARTS") is { Length: > 0 })
             {
                 runner.Compare($"  of which the {Scene} camera", () => { }, () => { scene.Render(); Rlgl.DrawRenderBatchActive(); });

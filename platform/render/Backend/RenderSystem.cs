@@ -102,13 +102,24 @@ public static class RenderSystem
     }
 
     // The camera's picture goes to a scratch texture of the target's size (same viewport); a half-size copy is blurred
-    // across, then down; both are mixed over the viewport by the composite shader.
+    // across, then down; both are mixed over the viewport by the composite shader. A blur settled at full strength
+    // keeps the scratch and the blurred copy and only composites them again (see ScreenBlurEffect).
     private static void RenderBlurred(IRenderBackend backend, Camera camera, CameraView view, RenderPass pass, ScreenBlurEffect blur, bool countVisibility)
     {
+        var inputs = BlurInputs.Of(blur, camera, view, pass, backend);
+        var held = blur.Held;
+        if (held.Serves(inputs))
+        {
+            SkipSorted(camera, countVisibility);
+            Composite(backend, camera, pass, inputs, held.Sharp!, held.Blurred!);
+            return;
+        }
+        held.Drop();
         int w = pass.TargetWidth, h = pass.TargetHeight, hw = Math.Max(1, w / 2), hh = Math.Max(1, h / 2);
         var scratch = RenderTexturePool.Get(w, h);
         var across = RenderTexturePool.Get(hw, hh);
         var down = RenderTexturePool.Get(hw, hh);
+        var drawn = false;
         try
         {
             // The scratch always starts clean (a camera that keeps what is below blurs only its own picture over it);
@@ -122,21 +133,57 @@ public static class RenderSystem
             BlurDown.SetVector(BlurStepId, new Vector4(0f, 1f / hh, 0f, 0f));
             FullQuadPass(backend, camera, new RenderPass(down, hw, hh, new Rect(0, 0, hw, hh), CameraClearFlags.Nothing, Color.Clear, pass.Name + " (blur down)"),
                 across, BlurDown, new Rect(0, 0, 1, 1));
-            BlurMaterial.SetFloat(InterpolationId, Mathf.Clamp01(blur.Interpolation));
-            BlurMaterial.SetColor(TintId, blur.Tint);
-            BlurMaterial.SetColor(AdditiveId, blur.AdditiveColor);
-            BlurMaterial.SetTexture(BlurTexId, down);
-            var r = pass.Viewport;
-            FullQuadPass(backend, camera, pass with { Name = pass.Name + " (blur)" },
-                scratch, BlurMaterial, new Rect(r.X / w, r.Y / h, r.Width / w, r.Height / h));
+            Composite(backend, camera, pass, inputs, scratch, down);
+            drawn = true;
         }
         finally
         {
-            BlurMaterial.SetTexture(BlurTexId, null);
-            RenderTexturePool.Return(down);
             RenderTexturePool.Return(across);
-            RenderTexturePool.Return(scratch);
+            if (drawn && inputs.IsFull) held.Keep(inputs, scratch, down);
+            else
+            {
+                RenderTexturePool.Return(down);
+                RenderTexturePool.Return(scratch);
+            }
         }
+    }
+
+    private static void Composite(IRenderBackend backend, Camera camera, in RenderPass pass, in BlurInputs inputs, RenderTexture sharp, RenderTexture blurred)
+    {
+        BlurMaterial.SetFloat(InterpolationId, inputs.Interpolation);
+        BlurMaterial.SetColor(TintId, inputs.Tint);
+        BlurMaterial.SetColor(AdditiveId, inputs.AdditiveColor);
+        BlurMaterial.SetTexture(BlurTexId, blurred);
+        try
+        {
+            var r = pass.Viewport;
+            FullQuadPass(backend, camera, pass with { Name = pass.Name + " (blur)" },
+                sharp, BlurMaterial, new Rect(r.X / pass.TargetWidth, r.Y / pass.TargetHeight, r.Width / pass.TargetWidth, r.Height / pass.TargetHeight));
+        }
+        finally { BlurMaterial.SetTexture(BlurTexId, null); }
+    }
+
+    // A held picture draws none of the world, yet what stands in view stays in view: each entry the camera chose is
+    // brought up to date as an undrawn frame would and counted as seen, as a drawn one would have been.
+    private static void SkipSorted(Camera camera, bool countVisibility)
+    {
+        Rect? maskRegion = null;
+        var maskFound = false;
+        try
+        {
+            for (var i = 0; i < Sorter.Count; i++)
+            {
+                var entry = Sorter[i];
+                if (entry is Renderer { MaskInteraction: SpriteMaskInteraction.VisibleInsideMask })
+                {
+                    if (!maskFound) { maskRegion = SpriteMask.RegionFor(camera); maskFound = true; }
+                    if (maskRegion is null) continue;
+                }
+                Skip(entry);
+                if (countVisibility && entry is Renderer r) Visibility.Seen(r);
+            }
+        }
+        finally { Sorter.Clear(); }
     }
 
     /// <summary>One quad over the pass's viewport showing <paramref name="uv"/> of <paramref name="source"/> through a material.</summary>

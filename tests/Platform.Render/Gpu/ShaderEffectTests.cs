@@ -113,6 +113,40 @@ public class ShaderEffectTests
         AssertColor(Black, Read(33, 16));
     }
 
+    [GpuFact]
+    public void a_settled_blur_shows_the_picture_it_kept_pixel_for_pixel_until_refreshed()
+    {
+        using var host = new HeadlessHost(screenWidth: 64, screenHeight: 32);
+        using var window = new GpuWindow(64, 32, "settled blur");
+        var target = new RenderTexture(64, 32);
+        var cam = new GameObject("blurred").AddComponent<Camera>();
+        cam.Transform.Position = new Vector3(0, 0, -10);
+        cam.OrthographicSize = 16f;
+        cam.BackgroundColor = Color.Black;
+        cam.TargetTexture = target;
+        cam.Enabled = false;
+        var blur = cam.GameObject.AddComponent<ScreenBlurEffect>();
+        blur.Interpolation = 1f;
+        blur.Tint = new Color(1f, 0.5f, 1f);
+        var half = Sprite("white half", new Vector3(-16, 0, 0), Texture2D.Solid(Color.White, 32, 32), null);
+        Color32[] Read() => GpuFrame.Capture(target, cam).GetPixels32();
+
+        var fresh = Read();
+        half.Transform.Position = new Vector3(16, 0, 0);
+        var held = Read();
+        Assert.Equal(fresh, held);
+
+        blur.Refresh();
+        var moved = GpuFrame.Capture(target, cam);
+        AssertColor(Black, moved.GetPixel(4, 16));
+        AssertColor(new Color32(255, 128, 255, 255), moved.GetPixel(60, 16));
+
+        // Drawn afresh over the same world, the picture is the one that was held.
+        half.Transform.Position = new Vector3(-16, 0, 0);
+        blur.Refresh();
+        Assert.Equal(fresh, Read());
+    }
+
     private static int Cx(int column) => 32 + 64 * column;
     private static int Cy(int row) => 32 + 64 * row;
     private static int Strip(int column) => 32 + 64 * column;
