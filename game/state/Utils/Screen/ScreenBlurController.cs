@@ -10,7 +10,8 @@ namespace Zozizur.Utils;
 /// <summary>
 /// Softens the world behind an open window: on "Window_ShowBlur" it fades its camera's blur in or out (tinted when the
 /// window asks for colour correction). A forced change lands in the same frame; a soft one switches the blur off only
-/// once it has faded out.
+/// once it has faded out. Settled, the blurred world holds still behind the window; each request draws it afresh once,
+/// so a window opening over another shows the world as it is now, not as it was when the first one settled.
 /// </summary>
 public sealed class ScreenBlurController : Behaviour
 {
@@ -41,6 +42,7 @@ public sealed class ScreenBlurController : Behaviour
     {
         if (_blur is not { } blur || !IsAlive(blur)) return;
         _seq = TweenHelper.ReplaceSequence(this, _seq);
+        blur.Refresh();
         var enable = e.Enable;
         var scale = e.Force ? 0.1f : 0.5f;
         _seq.Append(Tweens.To(() => blur.Interpolation, v => blur.Interpolation = v, enable ? 1f : 0f, scale));

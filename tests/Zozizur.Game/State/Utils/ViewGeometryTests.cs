@@ -121,4 +121,26 @@ public sealed class ViewGeometryTests
         Assert.False(controller.Blur.Enabled);
         Assert.Equal(0f, controller.Blur.Interpolation, 3);
     }
+
+    [Fact]
+    public void a_window_opening_over_a_settled_blur_draws_the_world_behind_afresh_once()
+    {
+        using var host = new HeadlessHost();
+        var backend = new RecordingBackend();
+        RenderSystem.Backend = backend;
+        var camera = new GameObject("Main Camera").AddComponent<Camera>();
+        camera.GameObject.AddComponent<ScreenBlurController>();
+        host.Step(1);
+        string[] Passes() => backend.Passes.Select(p => p.Name).ToArray();
+
+        EventManager.Fire(new Window_ShowBlur(true, true, applyColorCorrection: false));
+        host.Step(3, 1f / 60f);
+        Assert.Equal(["Main Camera (blur)"], Passes());
+
+        EventManager.Fire(new Window_ShowBlur(true, false, applyColorCorrection: false));
+        host.Step(1, 1f / 60f);
+        Assert.Equal(4, Passes().Length);
+        host.Step(1, 1f / 60f);
+        Assert.Equal(["Main Camera (blur)"], Passes());
+    }
 }
