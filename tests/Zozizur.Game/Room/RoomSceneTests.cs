@@ -283,6 +283,40 @@ public sealed class RoomSceneTests : IDisposable
     }
 
     [Fact]
+    public void the_progress_bar_filling_after_a_task_stands_below_the_cafes_hanging_sign()
+    {
+        var tasks = GameState.TryGetManager<TaskManager>()!;
+        var bar = GameState.TryGetManager<Zozizur.Common.UI.UiManager>()!.GetUi<ProgressUI>().Single();
+        // A player past the story and the lessons: a window or a lesson on top would keep the bar hidden.
+        BootedGame.PastTheOpening(_log.Host);
+        _log.Host.Invoke(() =>
+        {
+            foreach (var handler in GameState.TryGetManager<Zozizur.Manager.Common.TutorialsManager>(false)!.Box!.Handlers.Where(h => h.Restaurant is "GoodMorning" or ""))
+                handler.TryCompleteTutorial(true);
+            tasks.AddTaskPoints(1);
+            GameState.TryGetManager<ImprovementManager>()!.SetupImprovement("Clean", "default_0", true);
+            tasks.CompleteTask(tasks.GetTaskInfo("Clean")!);
+        });
+        // Half way through its fill the bar has slid all the way in.
+        Assert.True(_log.Host.StepUntil(() => bar.ProgressFill!.FillAmount >= 0.06f, 400, 0.05f));
+        Assert.True(bar.IsShown && bar.HideProgress == 0f, $"the bar is not in its place: shown {bar.IsShown}, hidden {bar.HideProgress}");
+
+        var sign = GameObject.FindObjectsByType<SpriteRenderer>().Single(r => r.GameObject.Name == "Sign" && r.Sprite?.Name == "Sign");
+        var signBottom = DefaultCamera.Instance!.Camera!.WorldToScreenPoint(sign.Bounds.Min).Y;
+        var camera = bar.GetComponentInParent<KettleVane.Platform.UI.Canvas>()!.WorldCamera!;
+        var corners = new Vector3[4];
+        var drawn = bar.GetComponentsInChildren<KettleVane.Platform.UI.Image>()
+            .Where(i => i.GameObject.ActiveInHierarchy && i.Color.A > 0f && i.Sprite is not null).ToList();
+        Assert.Contains(drawn, i => i.GameObject.Name == "Box");
+        foreach (var image in drawn)
+        {
+            ((RectTransform)image.Transform).GetWorldCorners(corners);
+            var top = camera.WorldToScreenPoint(corners[1]).Y;
+            Assert.True(top < signBottom, $"the bar's {image.GameObject.Name} reaches {top}, over the sign's lower edge at {signBottom}");
+        }
+    }
+
+    [Fact]
     public void the_terrace_mist_stays_until_the_last_hall_task_and_then_fades_over_two_seconds()
     {
         var tasks = GameState.TryGetManager<TaskManager>()!;
