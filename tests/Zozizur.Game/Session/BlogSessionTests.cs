@@ -14,6 +14,7 @@ using Zozizur.Utils.PlintharWrapper;
 using Zozizur.Windows;
 using Zozizur.Windows.Room;
 using Xunit.Abstractions;
+using static Zozizur.Game.Tests.Session.BootedSession;
 
 namespace Zozizur.Game.Tests.Session;
 
@@ -25,59 +26,27 @@ namespace Zozizur.Game.Tests.Session;
 [Collection(KitchenStaticsCollection.Name)]
 public sealed class BlogSessionTests : IDisposable
 {
-    private const float Frame = 1f / 30f;
-    private readonly LogCapture _log = new();
+    private readonly BootedSession _game = new();
+    private readonly LogCapture _log;
     private readonly ITestOutputHelper _out;
 
     public BlogSessionTests(ITestOutputHelper output)
     {
         _out = output;
-        BootedGame.Prepare();
-        InputEmulation.Install();
+        _log = _game.Log;
     }
 
-    public void Dispose()
-    {
-        InputEmulation.Uninstall();
-        BootedGame.CleanUp();
-        _log.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
+
+    private float Frame => _game.Frame;
 
     private static WindowManager? Windows => KettleVaneContext.WindowManager;
 
-    private static bool RoomCalm() =>
-        SceneManager.ActiveScene.Name == "Room_GoodMorning" && !KettleVaneContext.Instance.LoadingService.LoadingInProcess
-        && Windows?.HasWindows == false && GameState.Instance?.TutorialsController?.TutorialView is not { IsActive: true };
+    private bool Play(ScriptedPlayer player, Func<bool> done, TimeSpan limit) => _game.Play(player, done, limit);
 
-    private static T? Shown<T>() where T : BaseWindow =>
-        Windows?.CurrentWindow is { Window: T window, State: WindowController.WindowState.Shown } ? window : null;
+    private bool StepUntil(Func<bool> done, float seconds) => _game.StepUntil(done, seconds);
 
-    /// <summary>The scripted player's game until <paramref name="done"/>, within <paramref name="limit"/> of game time.</summary>
-    private bool Play(ScriptedPlayer player, Func<bool> done, TimeSpan limit)
-    {
-        for (var played = 0d; played < limit.TotalSeconds;)
-        {
-            var delta = player.IsWaiting ? 5f : Frame;
-            _log.Host.Step(1, delta);
-            played += delta;
-            player.Step(delta);
-            if (done()) return true;
-        }
-        return false;
-    }
-
-    private bool StepUntil(Func<bool> done, float seconds) => _log.Host.StepUntil(done, (int)(seconds / Frame), Frame);
-
-    /// <summary>A tap as a finger gives it: down on the button's middle, up two frames later.</summary>
-    private void Tap(Behaviour target)
-    {
-        ScriptedPlayer.PressOn(target.GameObject);
-        _log.Host.Step(2, Frame);
-        InputSimulator.Release(0);
-        _log.Host.Step(2, Frame);
-    }
-
-    private string Why(ScriptedPlayer player) => $"{ScriptedPlayer.Describe()}; journal {string.Join(" > ", player.Journal.TakeLast(12))}";
+    private void Tap(Behaviour target) => _game.Tap(target);
 
     [Fact]
     public void after_three_won_levels_the_blog_opens_from_the_hud_a_played_level_moves_its_post_and_the_reward_is_collected()

@@ -15,42 +15,27 @@ namespace Zozizur.Game.Tests.Session;
 [Collection(KitchenStaticsCollection.Name)]
 public sealed class FirstKitchenLessonTests : IDisposable
 {
-    private const float Frame = 1f / 60f;
-    private readonly LogCapture _log = new();
+    private readonly BootedSession _game = new(1f / 60f);
 
-    public FirstKitchenLessonTests()
-    {
-        BootedGame.Prepare();
-        InputEmulation.Install();
-    }
-
-    public void Dispose()
-    {
-        InputEmulation.Uninstall();
-        BootedGame.CleanUp();
-        _log.Dispose();
-    }
-
-    private bool StepUntil(Func<bool> done, int seconds) => _log.Host.StepUntil(done, seconds * 60, Frame);
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void fried_eggs_left_ready_on_the_pan_do_not_burn_while_the_lesson_waits_for_the_tap()
     {
-        _log.Host.Invoke(() => SceneManager.LoadScene(SceneName.EntryPointName));
-        Assert.True(StepUntil(() => SceneManager.ActiveScene.Name == "Room_GoodMorning" && !KettleVaneContext.Instance.LoadingService.LoadingInProcess, 20));
-        BootedGame.PastTheOpening(_log.Host);
-        _log.Host.Invoke(() => GameState.Instance!.LevelController!.StartLevel(new LevelId("GoodMorning", 0, LevelHandlerType.Normal), []));
-        Assert.True(StepUntil(() => SceneManager.ActiveScene.Name == "Kitchen_GoodMorning" && !KettleVaneContext.Instance.LoadingService.LoadingInProcess, 20));
+        Assert.True(_game.BootIntoRoom());
+        BootedGame.PastTheOpening(_game.Host);
+        _game.Host.Invoke(() => GameState.Instance!.LevelController!.StartLevel(new LevelId("GoodMorning", 0, LevelHandlerType.Normal), []));
+        Assert.True(_game.StepUntil(() => BootedSession.SceneReady(BootedSession.KitchenScene), 20));
 
         var lessons = new LessonBot();
-        Assert.True(StepUntil(() =>
+        Assert.True(_game.StepUntil(() =>
         {
             if (BaseTutorialStep() != 3) lessons.Step();
             return BaseTutorialStep() == 3;
         }, 30), $"lesson taps: {string.Join(", ", lessons.Taps)}");
 
         // Far longer than the eggs take to burn: the lesson holds the pan until it is tapped.
-        _log.Host.Step(60 * 30, Frame);
+        _game.Host.Step(60 * 30, _game.Frame);
         Assert.Equal(3, BaseTutorialStep());
         var pan = FoodPlace.All.First(p => p.GameObject.ActiveInHierarchy && p.GameObject.Name.StartsWith("Pan", StringComparison.Ordinal) && !p.IsEmpty);
         Assert.False(pan.ContainsBurnt);

@@ -15,6 +15,8 @@ using Zozizur.Windows;
 using Zozizur.Windows.Common;
 using Zozizur.Windows.Room.DialogWindows;
 
+using static Zozizur.Game.Tests.Session.BootedSession;
+
 namespace Zozizur.Game.Tests.Session;
 
 /// <summary>
@@ -26,30 +28,15 @@ namespace Zozizur.Game.Tests.Session;
 [Collection(KitchenStaticsCollection.Name)]
 public sealed class FirstSessionTests : IDisposable
 {
-    private const float Frame = 1f / 60f;
-    private readonly LogCapture _log = new();
+    private readonly BootedSession _game = new(1f / 60f);
 
-    public FirstSessionTests()
-    {
-        BootedGame.Prepare();
-        InputEmulation.Install();
-    }
+    public void Dispose() => _game.Dispose();
 
-    public void Dispose()
-    {
-        InputEmulation.Uninstall();
-        BootedGame.CleanUp();
-        _log.Dispose();
-    }
-
-    private string Why => $"scene {SceneManager.ActiveScene.Name}, window {Windows?.CurrentWindow?.Window?.GetType().Name}; log: {string.Join(" | ", _log.ErrorsAndWarnings.TakeLast(12))}";
+    private float Frame => _game.Frame;
 
     private static WindowManager? Windows => KettleVaneContext.WindowManager;
 
-    private bool StepUntil(Func<bool> done, int seconds) => _log.Host.StepUntil(done, seconds * 60, Frame);
-
-    private static bool SceneReady(string scene) =>
-        SceneManager.ActiveScene.Name == scene && !KettleVaneContext.Instance.LoadingService.LoadingInProcess;
+    private string Why => $"scene {SceneManager.ActiveScene.Name}, window {Windows?.CurrentWindow?.Window?.GetType().Name}; log: {string.Join(" | ", _game.Log.ErrorsAndWarnings.TakeLast(12))}";
 
     private static bool Shown<T>() where T : BaseWindow =>
         Windows?.CurrentWindow is { Window: T, State: WindowController.WindowState.Shown };
@@ -58,14 +45,13 @@ public sealed class FirstSessionTests : IDisposable
     private void Press(ButtonWrapper button)
     {
         button.SimulateClick();
-        _log.Host.Step(2, Frame);
+        _game.Host.Step(2, Frame);
     }
 
     [Fact]
     public void a_new_player_boots_into_the_room_plays_the_first_level_to_a_win_and_comes_back_to_the_room()
     {
-        _log.Host.Invoke(() => SceneManager.LoadScene(SceneName.EntryPointName));
-        Assert.True(StepUntil(() => SceneReady("Room_GoodMorning"), 20), Why);
+        Assert.True(_game.BootIntoRoom(), Why);
         var state = GameState.Instance!;
         var energyBefore = state.EnergyController.EnergyAmount;
         var coinsBefore = state.CurrencyController.GetCurrencyValue(CurrencyType.Soft);
@@ -73,12 +59,12 @@ public sealed class FirstSessionTests : IDisposable
 
         // The room opens with its story; skipped, it gives way to the first lesson, which leads to Play and on
         // through the start window's Play into the kitchen: the taps land where the lesson's hand points.
-        Assert.True(StepUntil(Shown<DialogWindow>, 10), Why);
+        Assert.True(_game.StepUntil(Shown<DialogWindow>, 10), Why);
         var completed = new List<string>();
         EventManager.Subscribe<Tutorial_Complete>(this, e => completed.Add(e.TutorialName ?? ""));
         Press(((DialogWindow)Windows!.CurrentWindow!.Window!).Skip!);
         var lessons = new LessonBot();
-        Assert.True(StepUntil(() => { lessons.Step(); return SceneReady("Kitchen_GoodMorning"); }, 30), $"{Why}; lesson taps: {string.Join(", ", lessons.Taps)}");
+        Assert.True(_game.StepUntil(() => { lessons.Step(); return SceneReady(KitchenScene); }, 30), $"{Why}; lesson taps: {string.Join(", ", lessons.Taps)}");
         Assert.Equal(["FirstStartKitchen[0]", "FirstStartKitchen[1]"], lessons.ClickTaps.Take(2));
         Assert.True(state.TutorialsController.IsShownTutorial("FirstStartKitchen", "GoodMorning"));
         Assert.Equal(energyBefore - 5, state.EnergyController.EnergyAmount);
@@ -87,7 +73,7 @@ public sealed class FirstSessionTests : IDisposable
         LevelFinished? finished = null;
         EventManager.Subscribe<LevelFinished>(this, e => finished = e);
         var bot = new KitchenBot();
-        Assert.True(StepUntil(() =>
+        Assert.True(_game.StepUntil(() =>
         {
             if (LessonBot.StepShown) lessons.Step();
             else bot.Step(Frame);
@@ -98,25 +84,25 @@ public sealed class FirstSessionTests : IDisposable
         Assert.True(state.TutorialsController.IsShownTutorial("EggsAndJuice", "GoodMorning"), $"lesson taps: {string.Join(", ", lessons.Taps)}");
         Assert.Equal(["EggsAndJuice[1]", "EggsAndJuice[3]", "EggsAndJuice[4]", "EggsAndJuice[5]"],
             lessons.ClickTaps.Where(t => t.StartsWith("EggsAndJuice", StringComparison.Ordinal)));
-        Assert.True(StepUntil(Shown<WinWindow>, 10), Why);
+        Assert.True(_game.StepUntil(Shown<WinWindow>, 10), Why);
 
         // Continue: the rewards are collected, and the room comes back with the next level current.
         var win = (WinWindow)Windows.CurrentWindow!.Window!;
         var next = win.ContinueButtons.First(b => b.GameObject.ActiveInHierarchy);
         // The rewards pop in first; the buttons wake once they have.
-        Assert.True(StepUntil(() => next.Button?.Interactable == true, 5), Why);
+        Assert.True(_game.StepUntil(() => next.Button?.Interactable == true, 5), Why);
         Press(next);
-        Assert.True(StepUntil(() => SceneReady("Room_GoodMorning"), 20), Why);
+        Assert.True(_game.StepUntil(() => SceneReady(RoomScene), 20), Why);
         Assert.Equal(1, state.ProgressController.MaxProgressLevel.LevelIndex);
         Assert.True(state.CurrencyController.GetCurrencyValue(CurrencyType.Soft) > coinsBefore, "no coins earned");
 
         // Back in the room the first-task lesson shows the stars, the tasks button and the first task, which is bought.
-        Assert.True(StepUntil(() => { lessons.Step(); return state.TutorialsController.IsShownTutorial("FirstTask", "GoodMorning"); }, 30),
+        Assert.True(_game.StepUntil(() => { lessons.Step(); return state.TutorialsController.IsShownTutorial("FirstTask", "GoodMorning"); }, 30),
             $"{Why}; lesson taps: {string.Join(", ", lessons.Taps)}");
-        Assert.True(StepUntil(() => GameState.TryGetManager<Zozizur.Core.Manager.TaskManager>(false)?.IsTaskCompleted("Clean") == true, 10), "the first task was not bought");
+        Assert.True(_game.StepUntil(() => GameState.TryGetManager<Zozizur.Core.Manager.TaskManager>(false)?.IsTaskCompleted("Clean") == true, 10), "the first task was not bought");
         Assert.Equal(["FirstStartKitchen", "EggsAndJuice", "FirstTask"], completed);
         Assert.Contains("\"ShownTutorials\":[\"FirstStartKitchen\",\"EggsAndJuice\",\"FirstTask\"]",
-            File.ReadAllText(Path.Combine(_log.Host.DataDir, "save.json")));
-        Assert.DoesNotContain(_log.Errors, e => e.Contains("Exception"));
+            File.ReadAllText(Path.Combine(_game.Host.DataDir, "save.json")));
+        Assert.DoesNotContain(_game.Log.Errors, e => e.Contains("Exception"));
     }
 }

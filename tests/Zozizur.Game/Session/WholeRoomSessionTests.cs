@@ -18,47 +18,16 @@ namespace Zozizur.Game.Tests.Session;
 [Collection(KitchenStaticsCollection.Name)]
 public sealed class WholeRoomSessionTests : IDisposable
 {
-    private const float Frame = 1f / 30f;
-    private readonly LogCapture _log = new();
+    // Ten minutes of game time without a new scene or window is a player stuck, not one still playing.
+    private static readonly TimeSpan Stuck = TimeSpan.FromMinutes(10);
+    private readonly BootedSession _game = new();
     private readonly ITestOutputHelper _out;
 
-    public WholeRoomSessionTests(ITestOutputHelper output)
-    {
-        _out = output;
-        BootedGame.Prepare();
-        InputEmulation.Install();
-    }
+    public WholeRoomSessionTests(ITestOutputHelper output) => _out = output;
 
-    public void Dispose()
-    {
-        InputEmulation.Uninstall();
-        BootedGame.CleanUp();
-        _log.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
-    /// <summary>
-    /// Plays until <paramref name="done"/> or the game clock has run for <paramref name="limit"/>; gives up early when
-    /// for ten minutes of game time the player has met no new scene or window and has not waited for energy (taps alone
-    /// don't count: a player tapping the wrong spot again and again is stuck too). While the player only waits
-    /// for energy, frames of five seconds let the refill come sooner in wall time; the game sees the same clock.
-    /// </summary>
-    private bool Play(ScriptedPlayer player, Func<bool> done, TimeSpan limit)
-    {
-        var played = 0d;
-        var lastJournal = -1;
-        var activeAt = 0d;
-        while (played < limit.TotalSeconds)
-        {
-            if (player.Journal.Count != lastJournal || player.IsWaiting) { lastJournal = player.Journal.Count; activeAt = played; }
-            if (played - activeAt > 600) return false;
-            var delta = player.IsWaiting ? 5f : Frame;
-            _log.Host.Step(1, delta);
-            played += delta;
-            player.Step(delta);
-            if (done()) return true;
-        }
-        return false;
-    }
+    private bool Play(ScriptedPlayer player, Func<bool> done, TimeSpan limit) => _game.Play(player, done, limit, Stuck);
 
     private static void AssertInOrder(List<string> journal, params string[] expected)
     {
@@ -75,11 +44,11 @@ public sealed class WholeRoomSessionTests : IDisposable
     public void the_scripted_player_renovates_the_whole_first_room_sees_its_closing_clip_and_finds_it_all_after_a_restart()
     {
         var player = new ScriptedPlayer();
-        _log.Host.Invoke(() => SceneManager.LoadScene(SceneName.EntryPointName));
+        _game.Boot();
         var clip = Play(player, () => player.Journal.Contains("window EndEpisodeWindow"), TimeSpan.FromHours(4));
         // After the clip the room settles: whatever it still had to show (the last milestone) comes and goes.
         var calm = 0f;
-        Play(player, () => (calm = KettleVaneContext.WindowManager?.HasWindows == false ? calm + Frame : 0f) > 3f, TimeSpan.FromMinutes(2));
+        Play(player, () => (calm = KettleVaneContext.WindowManager?.HasWindows == false ? calm + _game.Frame : 0f) > 3f, TimeSpan.FromMinutes(2));
         var state = GameState.Instance!;
         var tasks = state.TasksController;
         _out.WriteLine(string.Join("\n", player.Journal));
@@ -98,16 +67,15 @@ public sealed class WholeRoomSessionTests : IDisposable
         var styles = (state.ImprovementController.GetImprovementsInfos(Restaurant) ?? [])
             .ToDictionary(i => i.ImprovementName, i => state.ImprovementController.GetImprovementState(Restaurant, i.ImprovementName)?.SelectedVariant);
         var coins = state.CurrencyController.GetCurrencyValue(CurrencyType.Soft);
-        Assert.DoesNotContain(_log.Errors, e => e.Contains("Exception"));
+        Assert.DoesNotContain(_game.Log.Errors, e => e.Contains("Exception"));
 
         // Quit and start again on the same data folder: with its first room done the game opens on its title, and
         // the saved game holds the room as it was left.
-        _log.Host.Invoke(() => Application.Quit());
-        _log.Host.Step(2, Frame);
+        _game.Host.Invoke(() => Application.Quit());
+        _game.Host.Step(2, _game.Frame);
         BootedGame.Prepare();
-        _log.Host.Invoke(() => SceneManager.LoadScene(SceneName.EntryPointName));
-        Assert.True(_log.Host.StepUntil(() => SceneManager.ActiveScene.Name == SceneName.StartName
-            && !KettleVaneContext.Instance.LoadingService.LoadingInProcess, 1200, Frame), ScriptedPlayer.Describe());
+        _game.Boot();
+        Assert.True(_game.StepUntil(() => BootedSession.SceneReady(SceneName.StartName), 40f), ScriptedPlayer.Describe());
         var again = GameState.Instance!;
         Assert.NotSame(state, again);
         Assert.True(again.TasksController.IsAllTasksCompleted(Restaurant));
@@ -121,7 +89,7 @@ public sealed class WholeRoomSessionTests : IDisposable
     public void a_level_lost_to_impatient_visitors_offers_a_last_chance_and_given_up_leaves_the_level_to_play_again()
     {
         var player = new ScriptedPlayer(KitchenBot.Style.Idle);
-        _log.Host.Invoke(() => SceneManager.LoadScene(SceneName.EntryPointName));
+        _game.Boot();
         Assert.True(Play(player, () => player.Journal.Contains("window LoseLastChanceWindow"), TimeSpan.FromMinutes(15)), ScriptedPlayer.Describe());
         var state = GameState.Instance!;
         var energy = state.EnergyController.EnergyAmount;
@@ -133,6 +101,6 @@ public sealed class WholeRoomSessionTests : IDisposable
         AssertInOrder(player.Journal, "scene Room_GoodMorning", "window StartLevelWindow", "scene Kitchen_GoodMorning",
             "window LoseLastChanceWindow", "scene Room_Loading", "scene Room_GoodMorning");
         Assert.DoesNotContain("window WinWindow", player.Journal);
-        Assert.DoesNotContain(_log.Errors, e => e.Contains("Exception"));
+        Assert.DoesNotContain(_game.Log.Errors, e => e.Contains("Exception"));
     }
 }

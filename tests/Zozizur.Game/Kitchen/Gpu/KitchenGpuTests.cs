@@ -6,12 +6,13 @@ using Qor.Events;
 using Zozizur.Context;
 using Zozizur.Core.State;
 using Zozizur.Events;
+using Zozizur.Game.Tests.Session;
 using Zozizur.Game.Tests.Startup;
 using Zozizur.Kitchen;
 using Zozizur.Manager;
-using Camera = KettleVane.Platform.Render.Camera;
 using Color32 = KettleVane.Platform.Color32;
 using Texture2D = KettleVane.Platform.Render.Texture2D;
+using static Zozizur.Game.Tests.Session.BootedSession;
 
 namespace Zozizur.Game.Tests.Kitchen.Gpu;
 
@@ -25,33 +26,23 @@ namespace Zozizur.Game.Tests.Kitchen.Gpu;
 public sealed class KitchenGpuTests : IDisposable
 {
     private const int W = 1280, H = 720;
-    private const float Frame = 1f / 60f;
-    private readonly LogCapture _log = new();
+    private readonly BootedSession _game = new(1f / 60f);
 
-    public KitchenGpuTests() => BootedGame.Prepare();
+    public void Dispose() => _game.Dispose();
 
-    public void Dispose()
-    {
-        BootedGame.CleanUp();
-        _log.Dispose();
-    }
-
-    private string Why => $"scene {SceneManager.ActiveScene.Name}; log: {string.Join(" | ", _log.ErrorsAndWarnings.TakeLast(10))}";
-
-    private static bool Ready(string scene) => SceneManager.ActiveScene.Name == scene && !KettleVaneContext.Instance.LoadingService.LoadingInProcess;
+    private string Why => $"scene {SceneManager.ActiveScene.Name}; log: {string.Join(" | ", _game.Log.ErrorsAndWarnings.TakeLast(10))}";
 
     [GpuFact]
     public void a_busy_kitchen_shows_its_bar_its_visitors_the_eggs_on_the_pans_and_the_combo_flame()
     {
         using var window = new GpuWindow(64, 64, "kitchen");
-        var host = _log.Host;
+        var host = _game.Host;
         var target = new RenderTexture(W, H);
         var frames = new List<Texture2D>();
         var path = GpuPicture.SavePath("KETTLEVANE_KITCHEN_PNG", "kettlevane-kitchen.png");
         try
         {
-            host.Invoke(() => SceneManager.LoadScene(SceneName.EntryPointName));
-            Assert.True(host.StepUntil(() => Ready("Room_GoodMorning"), 20 * 60, Frame), Why);
+            Assert.True(_game.BootIntoRoom(), Why);
             host.Invoke(() =>
             {
                 // A player who has had the lessons: the first level's lesson would dim the kitchen for its taps.
@@ -59,12 +50,12 @@ public sealed class KitchenGpuTests : IDisposable
                 var room = GameState.TryGetManager<BaseLevelManager>(false)!;
                 room.StartLevel(room.CurrentLevelId, []);
             });
-            Assert.True(host.StepUntil(() => Ready("Kitchen_GoodMorning") && GameObject.FindFirstObjectByType<CommonKitchenStarter>() is { IsInit: true }, 20 * 60, Frame), Why);
-            host.Step(30, Frame);
+            Assert.True(_game.StepUntil(() => SceneReady(KitchenScene) && GameObject.FindFirstObjectByType<CommonKitchenStarter>() is { IsInit: true }, 20f), Why);
+            _game.Wait(0.5f);
             frames.Add(Draw(target));
 
             host.Invoke(Fill);
-            host.Step(150, Frame);
+            _game.Wait(2.5f);
             frames.Add(Draw(target));
         }
         finally { if (frames.Count > 0) File.WriteAllBytes(path, SideBySide(frames).EncodeToPNG()); }
@@ -91,13 +82,6 @@ public sealed class KitchenGpuTests : IDisposable
         }
         EventManager.Fire(new Combo_StepChanged(2, 10, 30f, false));
     }
-
-    private static Texture2D Draw(RenderTexture target)
-    {
-        Canvas.ForceUpdateCanvases();
-        return GpuFrame.CaptureAll(target);
-    }
-
 
     private static int Changed(Texture2D a, Texture2D b, int x0, int y0, int x1, int y1)
     {

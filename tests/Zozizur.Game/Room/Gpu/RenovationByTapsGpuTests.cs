@@ -7,6 +7,7 @@ using Zozizur.Core.Manager;
 using Zozizur.Core.Room;
 using Zozizur.Core.State;
 using Zozizur.Game.Tests.Kitchen;
+using Zozizur.Game.Tests.Session;
 using Zozizur.Manager;
 using Zozizur.Manager.Common;
 using Zozizur.Utils.CamUtils;
@@ -14,6 +15,7 @@ using Zozizur.Windows.Room.ImprovementWindows;
 using Zozizur.Windows.Room;
 using Camera = KettleVane.Platform.Render.Camera;
 using Texture2D = KettleVane.Platform.Render.Texture2D;
+using static Zozizur.Game.Tests.Session.BootedSession;
 
 namespace Zozizur.Game.Tests.Room.Gpu;
 
@@ -29,33 +31,20 @@ namespace Zozizur.Game.Tests.Room.Gpu;
 public sealed class RenovationByTapsGpuTests : IDisposable
 {
     private const int W = 1280, H = 720;
-    private const float Frame = 1f / 30f;
     private const string Wall = "WallPaint";
-    private readonly LogCapture _log = new();
+    private readonly BootedSession _game = new();
 
-    public RenovationByTapsGpuTests()
-    {
-        BootedGame.Prepare();
-        InputEmulation.Install();
-    }
-
-    public void Dispose()
-    {
-        InputEmulation.Uninstall();
-        BootedGame.CleanUp();
-        _log.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     [GpuFact]
     public void tapping_through_a_renovation_turns_the_worn_wall_through_its_sweep_into_the_chosen_paint()
     {
         using var window = new GpuWindow(64, 64, "renovation");
         var path = GpuPicture.SavePath("KETTLEVANE_RENOVATION_PNG", "kettlevane-renovation.png");
-        _log.Host.Invoke(() => SceneManager.LoadScene(SceneName.EntryPointName));
-        Assert.True(_log.Host.StepUntil(() => SceneManager.ActiveScene.Name == "Room_GoodMorning" && !KettleVaneContext.Instance.LoadingService.LoadingInProcess, 900));
-        BootedGame.PastTheOpening(_log.Host);
+        Assert.True(_game.BootIntoRoom());
+        BootedGame.PastTheOpening(_game.Host);
         var tasks = GameState.TryGetManager<TaskManager>()!;
-        _log.Host.Invoke(() =>
+        _game.Host.Invoke(() =>
         {
             // A player past the room's lessons, with the clutter cleared and stars for the wall, as a save would hold it.
             if (GameState.TryGetManager<TutorialsManager>(false)?.Box is { } box)
@@ -65,8 +54,8 @@ public sealed class RenovationByTapsGpuTests : IDisposable
             tasks.CompleteTask(tasks.GetTaskInfo("Clean")!);
             GameState.TryGetManager<ImprovementManager>()!.SetupImprovement("Clean", "default_0", true);
         });
-        Assert.True(Settle(() => KettleVaneContext.WindowManager?.CurrentWindow is null && !Effects().IsAnyEffectActive, 30f), "the clean-up never settled");
-        Settle(() => false, 2f);
+        Assert.True(_game.StepUntil(() => KettleVaneContext.WindowManager?.CurrentWindow is null && !Effects().IsAnyEffectActive, 30f), "the clean-up never settled");
+        _game.Wait(2f);
 
         var target = new RenderTexture(W, H);
         var frames = new List<Texture2D>();
@@ -74,26 +63,26 @@ public sealed class RenovationByTapsGpuTests : IDisposable
         {
             var before = Draw(target);
             frames.Add(before);
-            Tap(GameObject.Find("TasksButton")!);
-            Assert.True(Settle(() => Shown<TasksWindow>() is not null, 5f), "the tasks window never opened");
+            _game.Tap(GameObject.Find("TasksButton")!);
+            Assert.True(_game.StepUntil(() => Shown<TasksWindow>() is not null, 5f), "the tasks window never opened");
             var wallTask = Shown<TasksWindow>()!.ItemsHolder!.TaskItems.Single(t => t.TaskInfo?.Name == Wall);
-            Assert.True(Settle(() => wallTask.PerformTaskButton is { Button.Interactable: true, GameObject.ActiveInHierarchy: true }, 3f), "the wall's Buy never came alive");
-            Settle(() => false, 0.5f);
-            Tap(wallTask.PerformTaskButton!.GameObject);
+            Assert.True(_game.StepUntil(() => wallTask.PerformTaskButton is { Button.Interactable: true, GameObject.ActiveInHierarchy: true }, 3f), "the wall's Buy never came alive");
+            _game.Wait(0.5f);
+            _game.Tap(wallTask.PerformTaskButton!.GameObject);
             // The styles open on the first one, which sweeps in over the worn wall at once.
-            Assert.True(Settle(() => Shown<ImprovementWindow>() is not null, 8f),
+            Assert.True(_game.StepUntil(() => Shown<ImprovementWindow>() is not null, 8f),
                 $"buying the wall opened no styles: {KettleVaneContext.WindowManager?.CurrentWindow?.Window?.GetType().Name}, points {tasks.TaskPoints}");
-            Settle(() => false, 0.4f);
+            _game.Wait(0.4f);
             var mid = Draw(target);
             frames.Add(mid);
-            Settle(() => false, 2.4f);
+            _game.Wait(2.4f);
             var previewed = Draw(target);
 
             var styles = Shown<ImprovementWindow>()!;
-            Tap(styles.Items[0].GameObject);
-            Settle(() => false, 0.5f);
-            Tap(styles.Accept!.GameObject);
-            Assert.True(Settle(() => !styles.GameObject.ActiveInHierarchy && !Effects().IsAnyEffectActive, 10f), "the styles stayed open or the effects never stopped");
+            _game.Tap(styles.Items[0].GameObject);
+            _game.Wait(0.5f);
+            _game.Tap(styles.Accept!.GameObject);
+            Assert.True(_game.StepUntil(() => !styles.GameObject.ActiveInHierarchy && !Effects().IsAnyEffectActive, 10f), "the styles stayed open or the effects never stopped");
             var after = Draw(target);
             frames.Add(after);
 
@@ -124,7 +113,7 @@ public sealed class RenovationByTapsGpuTests : IDisposable
                 }
             Assert.True(away > 1000, $"only {away} points lie away from the wall");
             Assert.True(moved.Count == 0, $"{moved.Count} of {away} points away from the wall changed: {string.Join(", ", moved.Take(8))}");
-            Assert.DoesNotContain(_log.Errors, e => e.Contains("Exception"));
+            Assert.DoesNotContain(_game.Log.Errors, e => e.Contains("Exception"));
         }
         finally
         {
@@ -134,47 +123,6 @@ public sealed class RenovationByTapsGpuTests : IDisposable
     }
 
     private static ImprovementEffectsManager Effects() => GameState.TryGetManager<ImprovementEffectsManager>()!;
-
-    private bool Settle(Func<bool> until, float seconds)
-    {
-        for (var t = 0f; t < seconds; t += Frame)
-        {
-            if (until()) return true;
-            _log.Host.Step(1, Frame);
-        }
-        return until();
-    }
-
-    /// <summary>A finger on the middle of the button, lifted on the next frame, as a player taps.</summary>
-    private void Tap(GameObject target)
-    {
-        InputSimulator.Press(0, ScreenPoint(target));
-        _log.Host.Step(1, Frame);
-        InputSimulator.Release(0);
-        _log.Host.Step(1, Frame);
-    }
-
-    private static T? Shown<T>() where T : Zozizur.Windows.BaseWindow =>
-        KettleVaneContext.WindowManager?.CurrentWindow is { Window: T window, State: Zozizur.Windows.WindowController.WindowState.Shown } ? window : null;
-
-    private static Vector2 ScreenPoint(GameObject target)
-    {
-        var canvas = target.GetComponentInParent<Canvas>();
-        var camera = canvas is null ? Camera.Main
-            : canvas.RenderMode == RenderMode.ScreenSpaceOverlay ? null
-            : canvas.WorldCamera ?? Zozizur.Windows.WindowCanvas.UICamera;
-        Vector3 world;
-        if (target.Transform is RectTransform rect)
-        {
-            var corners = new Vector3[4];
-            rect.GetWorldCorners(corners);
-            world = (corners[0] + corners[2]) * 0.5f;
-        }
-        else world = target.Transform.Position;
-        if (camera is null) return new Vector2(world.X, world.Y);
-        var screen = camera.WorldToScreenPoint(world);
-        return new Vector2(screen.X, screen.Y);
-    }
 
     /// <summary>The top edge of the styles panel on screen: everything above it is the room.</summary>
     private static int PanelTop(ImprovementWindow styles)
@@ -204,12 +152,6 @@ public sealed class RenovationByTapsGpuTests : IDisposable
         var (cx, cy) = OnScreen(camera, wall.X, wall.Y);
         var (w, h) = (look.Sprite!.Texture!.Width / 2, look.Sprite.Texture.Height / 2);
         return (cx - w, cx + w, cy - h, cy + h);
-    }
-
-    private static Texture2D Draw(RenderTexture target)
-    {
-        Canvas.ForceUpdateCanvases();
-        return GpuFrame.CaptureAll(target);
     }
 
     private static Texture2D Sheet(IReadOnlyList<Texture2D> frames)

@@ -10,9 +10,9 @@ using Zozizur.Manager;
 using Zozizur.Manager.Common;
 using Zozizur.Windows.Kitchen;
 using Zozizur.Windows.Room.ImprovementWindows;
-using Camera = KettleVane.Platform.Render.Camera;
 using Color32 = KettleVane.Platform.Color32;
 using Texture2D = KettleVane.Platform.Render.Texture2D;
+using static Zozizur.Game.Tests.Session.BootedSession;
 
 namespace Zozizur.Game.Tests.Session.Gpu;
 
@@ -27,21 +27,9 @@ namespace Zozizur.Game.Tests.Session.Gpu;
 public sealed class FirstSessionGpuTests : IDisposable
 {
     private const int W = 1280, H = 720;
-    private const float Frame = 1f / 30f;
-    private readonly LogCapture _log = new();
+    private readonly BootedSession _game = new();
 
-    public FirstSessionGpuTests()
-    {
-        BootedGame.Prepare();
-        InputEmulation.Install();
-    }
-
-    public void Dispose()
-    {
-        InputEmulation.Uninstall();
-        BootedGame.CleanUp();
-        _log.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     private sealed record Stage(string Name, Func<bool> Ready, float Settle, bool PlayOn = true);
 
@@ -56,20 +44,20 @@ public sealed class FirstSessionGpuTests : IDisposable
         var improvementSeen = false;
         var stages = new[]
         {
-            new Stage("1-room-lesson", () => InRoom() && GameState.Instance?.TutorialsController?.TutorialView is { IsActive: true }, 1f, PlayOn: false),
-            new Stage("2-kitchen", () => SceneManager.ActiveScene.Name == "Kitchen_GoodMorning" && !Loading() && KettleVaneContext.WindowManager?.CurrentWindow is null, 25f),
-            new Stage("3-win", () => Shown<WinWindow>(), 2f),
-            new Stage("4-improvement", () => improvementSeen = Shown<ImprovementWindow>(), 1f),
-            new Stage("5-room-renovated", () => improvementSeen && InRoom() && !Shown<ImprovementWindow>(), 3f),
+            new Stage("1-room-lesson", () => SceneReady(RoomScene) && GameState.Instance?.TutorialsController?.TutorialView is { IsActive: true }, 1f, PlayOn: false),
+            new Stage("2-kitchen", () => SceneReady(KitchenScene) && KettleVaneContext.WindowManager?.CurrentWindow is null, 25f),
+            new Stage("3-win", () => Shown<WinWindow>() is not null, 2f),
+            new Stage("4-improvement", () => improvementSeen = Shown<ImprovementWindow>() is not null, 1f),
+            new Stage("5-room-renovated", () => improvementSeen && SceneReady(RoomScene) && Shown<ImprovementWindow>() is null, 3f),
         };
         var frames = new List<Texture2D>();
-        _log.Host.Invoke(() => SceneManager.LoadScene(SceneName.EntryPointName));
+        _game.Boot();
         foreach (var stage in stages)
         {
-            Assert.True(Play(player, stage.Ready, 900), $"never reached {stage.Name}: {ScriptedPlayer.Describe()}");
+            Assert.True(_game.Play(player, stage.Ready, TimeSpan.FromSeconds(900)), $"never reached {stage.Name}: {ScriptedPlayer.Describe()}");
             // The scene settles (the kitchen plays on); the lesson waits for the player, who looks first.
-            if (stage.PlayOn) Play(player, () => false, stage.Settle);
-            else _log.Host.Step((int)(stage.Settle / Frame), Frame);
+            if (stage.PlayOn) _game.Play(player, () => false, TimeSpan.FromSeconds(stage.Settle));
+            else _game.Wait(stage.Settle);
             var frame = Draw(target);
             File.WriteAllBytes(Path.Combine(folder, stage.Name + ".png"), frame.EncodeToPNG());
             frames.Add(frame);
@@ -84,31 +72,7 @@ public sealed class FirstSessionGpuTests : IDisposable
         Assert.True(Share(frames[0], IsWarm) > 0.3f, "the room under its lesson is not the café");
         Assert.True(Share(frames[1], IsWarm) > 0.3f, "the kitchen is not drawn");
         Assert.True(Share(frames[4], IsWarm) > 0.3f, "the renovated room is not the café");
-        Assert.DoesNotContain(_log.Errors, e => e.Contains("Exception"));
-    }
-
-    private bool Play(ScriptedPlayer player, Func<bool> until, float seconds)
-    {
-        for (var t = 0f; t < seconds; t += Frame)
-        {
-            if (until()) return true;
-            _log.Host.Step(1, Frame);
-            player.Step(Frame);
-        }
-        return until();
-    }
-
-    private static bool Loading() => KettleVaneContext.Instance.LoadingService.LoadingInProcess;
-
-    private static bool InRoom() => SceneManager.ActiveScene.Name == "Room_GoodMorning" && !Loading();
-
-    private static bool Shown<T>() where T : Zozizur.Windows.BaseWindow =>
-        KettleVaneContext.WindowManager?.CurrentWindow is { Window: T, State: Zozizur.Windows.WindowController.WindowState.Shown };
-
-    private static Texture2D Draw(RenderTexture target)
-    {
-        Canvas.ForceUpdateCanvases();
-        return GpuFrame.CaptureAll(target);
+        Assert.DoesNotContain(_game.Log.Errors, e => e.Contains("Exception"));
     }
 
     private static IEnumerable<Color32> Samples(Texture2D frame)
