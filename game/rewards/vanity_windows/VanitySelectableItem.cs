@@ -11,17 +11,16 @@ using Zozizur.Utils.PlintharWrapper;
 namespace Zozizur.Windows.Vanity;
 
 /// <summary>
-/// One avatar or frame tile: its picture, the ring while it is the one chosen (or the one worn), the new, lock and
-/// premium marks, and the grey look of a locked item ("_EffectAmount" of the picture's own material). The new mark
-/// clears for good the first time the tile is chosen. A click reports the item; the window decides what it means.
+/// One avatar or frame tile: its picture view, the ring while it is the one chosen (or the one worn), the new, lock
+/// and premium marks, and the grey look of a locked item ("_EffectAmount" of the picture's material; the view keeps
+/// its own copy). The new mark clears for good the first time the tile is chosen. A click reports the item; the
+/// window decides what it means.
 /// </summary>
 public class VanitySelectableItem : Behaviour
 {
     public const string LockEffectAmount = "_EffectAmount";
 
-    public Image? Picture;
-    public Sprite? DefaultSprite;
-    public List<Zozizur.Utils.NamedSprite> Pictures = [];
+    public VanityItemView? View;
     public GameObject? NewIcon;
     public GameObject? SelectedIcon;
     public Image? SelectionCircle;
@@ -38,7 +37,6 @@ public class VanitySelectableItem : Behaviour
     public bool Picked;
     public bool IsNew;
     private Action<VanityItemId>? _onclickAction;
-    private Material? _imgMat;
 
     private static CustomizationManager? Manager => GameState.TryGetManager<CustomizationManager>(false);
 
@@ -54,7 +52,7 @@ public class VanitySelectableItem : Behaviour
         // After the selection on purpose: a new tile chosen as it is built still shows its mark for this visit.
         NewIcon?.SetActive(isNew);
         SetupLockState(locked);
-        ShowPicture(item.Name);
+        View?.Setup(item, true);
         if (SelectButton?.Button is { } button) button.Interactable = enable;
         SelectButton?.RemoveAllAndAddListener(OnClick, false);
         if (onClick is not null)
@@ -84,12 +82,8 @@ public class VanitySelectableItem : Behaviour
     public virtual void SetupLockState(bool locked)
     {
         Locked = locked;
-        if (Picture is { } picture)
-        {
-            if (_imgMat is null && Shader.Find(BuiltinShaders.GreyOut) is { } shader)
-                picture.Material = _imgMat = new Material(shader);
-            _imgMat?.SetFloat(LockEffectAmount, locked ? 1f : 0f);
-        }
+        // On a tile's first setup this is the template's material, which the view then copies with the value set.
+        View?.Image?.Material?.SetFloat(LockEffectAmount, locked ? 1f : 0f);
         var premium = locked && IsPremium();
         PremiumIcon?.SetActive(premium);
         LockIcon?.SetActive(locked && !(PremiumIcon is not null && premium));
@@ -109,25 +103,4 @@ public class VanitySelectableItem : Behaviour
     public bool IsPremium() => Manager?.GetItemUnlockInfo(Item)?.UnlockConditionType == UnlockCondition.Premium;
 
     public void SetItemAsViewed() => Manager?.SetItemAsViewed(Item);
-
-    // The shipped pictures are this tile's own table; a picture from the customisation manager, once it has one,
-    // replaces it.
-    private void ShowPicture(string? name)
-    {
-        if (Picture is not { } picture) return;
-        picture.Sprite = Pictures.FirstOrDefault(p => p.Name == name)?.Sprite ?? DefaultSprite;
-        if (name is null || Manager is not { } manager) return;
-        var request = Item.ItemType == VanityItemType.Frame ? manager.GetAvatarFrame(name) : manager.GetImageAvatar(name);
-        request.Then(sprite =>
-        {
-            if (sprite is not null && IsAlive(picture) && Item.Name == name) picture.Sprite = sprite;
-        });
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_imgMat is not null)
-            Destroy(_imgMat);
-        _imgMat = null;
-    }
 }

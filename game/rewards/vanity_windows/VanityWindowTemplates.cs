@@ -1,5 +1,6 @@
 #nullable enable
 using KettleVane.Platform;
+using KettleVane.Platform.Render;
 using KettleVane.Platform.UI;
 using Zozizur.Common;
 using Zozizur.Utils;
@@ -131,6 +132,22 @@ public static class VanityWindowTemplates
         return page;
     }
 
+    /// <summary>
+    /// A tile's picture view: <paramref name="fallback"/> until the item's own picture arrives, drawn with the grey-out
+    /// material that each tile's view copies for itself.
+    /// </summary>
+    internal static T PictureView<T, TItem>(UiKit kit, string path, string fallback, float y, float size)
+        where T : BaseVanityWindowScrollItemView<TItem>, new()
+    {
+        var image = kit.Picture(path, fallback, 0, y, size, size);
+        if (Shader.Find(BuiltinShaders.GreyOut) is { } shader)
+            image.Material = new Material(shader);
+        var view = kit.Builder.Add<T>(path);
+        view.Image = image;
+        view.DefaultSprite = image.Sprite;
+        return view;
+    }
+
     private static VanitySelectableItem Tile(UiKit kit, string path, VanityItemType type)
     {
         var b = kit.Builder;
@@ -143,19 +160,9 @@ public static class VanityWindowTemplates
         tile.SelectButton = b.Add<ButtonWrapper>(path);
         tile.Back = back;
         tile.SelectionCircle = ring;
-        if (type == VanityItemType.Frame)
-        {
-            tile.Picture = kit.Picture(path + "/Picture", "frame_empty", 0, 0, TileSize - 60, TileSize - 60);
-            foreach (var (frame, picture) in FramePictures)
-                tile.Pictures.Add(new NamedSprite { Name = frame, Sprite = UiSprites.Get(WindowBundleResolver.Embedded, picture) });
-        }
-        else
-        {
-            tile.Picture = kit.Picture(path + "/Picture", "1f9d1", 0, 0, TileSize - 80, TileSize - 80);
-            tile.DefaultSprite = UiSprites.Get(WindowBundleResolver.Embedded, "1f9d1");
-            foreach (var (avatar, picture) in NameWindowTemplate.AvatarPictures)
-                tile.Pictures.Add(new NamedSprite { Name = avatar, Sprite = UiSprites.Get(WindowBundleResolver.Embedded, picture) });
-        }
+        tile.View = type == VanityItemType.Frame
+            ? PictureView<AvatarFrameView, VanityItemId>(kit, path + "/Picture", "frame_empty", 0, TileSize - 60)
+            : PictureView<AvatarView, VanityItemId>(kit, path + "/Picture", "1f9d1", 0, TileSize - 80);
         tile.SelectedIcon = kit.Picture(path + "/Worn", "badge_check", -80, 80, 64, 64).GameObject;
         tile.NewIcon = kit.Picture(path + "/New", "badge_count", 80, 80, 56, 56).GameObject;
         tile.LockIcon = kit.Picture(path + "/Lock", "1f512", 70, -70, 80, 80).GameObject;

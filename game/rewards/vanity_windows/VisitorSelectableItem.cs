@@ -17,7 +17,7 @@ public class VisitorSelectableItem : Behaviour
 {
     public const string LockEffectAmount = VanitySelectableItem.LockEffectAmount;
 
-    public Image? Picture;
+    public VisitorItemView? View;
     public GameObject? NewIcon;
     public GameObject? SelectedIcon;
     public Image? SelectionCircle;
@@ -35,7 +35,6 @@ public class VisitorSelectableItem : Behaviour
     public bool IsNew;
     private Action<string>? _onclickAction;
     private Action<string>? _pickButtonAction;
-    private Material? _imgMat;
     private Sprite? _defaultBack;
 
     private static CommonVisitorsManager? Manager => GameState.TryGetManager<CommonVisitorsManager>(false);
@@ -51,7 +50,7 @@ public class VisitorSelectableItem : Behaviour
         SetSelected(selected);
         NewIcon?.SetActive(isNew);
         SetupLockState(locked);
-        ShowPicture(name);
+        View?.Setup(name, true);
         if (SelectButton?.Button is { } button) button.Interactable = enable;
         SelectButton?.RemoveAllAndAddListener(OnClick, false);
         if (onClick is not null)
@@ -88,12 +87,8 @@ public class VisitorSelectableItem : Behaviour
     public void SetupLockState(bool locked)
     {
         Locked = locked;
-        if (Picture is { } picture)
-        {
-            if (_imgMat is null && Shader.Find(BuiltinShaders.GreyOut) is { } shader)
-                picture.Material = _imgMat = new Material(shader);
-            _imgMat?.SetFloat(LockEffectAmount, locked ? 1f : 0f);
-        }
+        // On a tile's first setup this is the template's material, which the view then copies with the value set.
+        View?.Image?.Material?.SetFloat(LockEffectAmount, locked ? 1f : 0f);
         var premium = locked && IsPremium();
         PremiumIcon?.SetActive(premium);
         LockIcon?.SetActive(locked && !(PremiumIcon is not null && premium));
@@ -125,21 +120,5 @@ public class VisitorSelectableItem : Behaviour
             pick.Interactable = open;
             if (pick.TargetGraphic is { } graphic) graphic.RaycastTarget = open;
         }
-    }
-
-    private void ShowPicture(string name)
-    {
-        if (Picture is not { } picture || Manager is not { } manager) return;
-        manager.GetVisitorIcon(name).Then(sprite =>
-        {
-            if (sprite is not null && IsAlive(picture) && Item == name) picture.Sprite = sprite;
-        });
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_imgMat is not null)
-            Destroy(_imgMat);
-        _imgMat = null;
     }
 }

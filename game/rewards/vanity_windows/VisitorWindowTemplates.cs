@@ -76,7 +76,7 @@ internal static class VisitorWindowTemplates
         tile.Back = back;
         tile.PremiumBackSprite = Sprite("visitor_back_premium");
         tile.SelectionCircle = ring;
-        tile.Picture = kit.Picture(path + "/Picture", "1f9d1", 0, 4, TileSize - 60, TileSize - 60);
+        tile.View = VanityWindowTemplates.PictureView<VisitorItemView, string>(kit, path + "/Picture", "1f9d1", 4, TileSize - 60);
         tile.NewIcon = kit.Picture(path + "/New", "badge_count", 80, 80, 56, 56).GameObject;
         tile.LockIcon = kit.Picture(path + "/Lock", "1f512", 70, -70, 80, 80).GameObject;
         tile.PremiumIcon = kit.Picture(path + "/Premium", "1f48e", 70, -70, 80, 80).GameObject;

@@ -28,6 +28,7 @@ internal sealed class RewardWindowsGpuRig : IDisposable
         Directory.CreateDirectory(folder);
         State = GameState.CreateForTests(folder);
         var bundles = new ShippedBundles();
+        CustomizationManager.BundlesOverride = bundles;
         if (levelIndex is { } index)
             UpgradeManager.BundlesOverride = bundles;
         KettleVaneContext.InitWindowManager(bundles);
@@ -56,6 +57,7 @@ internal sealed class RewardWindowsGpuRig : IDisposable
     public void Dispose()
     {
         UpgradeManager.BundlesOverride = null;
+        CustomizationManager.BundlesOverride = null;
         GameState.ResetInstanceForTests();
         _gpu.Dispose();
         Host.Dispose();

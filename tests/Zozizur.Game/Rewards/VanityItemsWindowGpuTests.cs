@@ -37,7 +37,7 @@ public class VanityItemsWindowGpuTests
         Assert.True(green.G > green.R + 40 && green.G > green.B + 40, $"no green apply button: {green}");
         var premium = page.ScrollView!.Items.Single(t => t.Item.Name == "chef_hat");
         Assert.True(premium.Locked);
-        var at = camera.WorldToScreenPoint(premium.Picture!.Transform.Position);
+        var at = camera.WorldToScreenPoint(premium.View!.Transform.Position);
         var grey = picture.GetPixel((int)at.X, (int)at.Y);
         Assert.True(Math.Abs(grey.R - grey.G) < 24 && Math.Abs(grey.G - grey.B) < 24, $"the premium avatar is not grey: {grey}");
     }

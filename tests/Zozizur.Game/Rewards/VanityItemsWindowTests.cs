@@ -61,12 +61,38 @@ public sealed class VanityItemsWindowTests
         Assert.Equal(VanityItemType.Avatar, Page(window).Type);
         Assert.Equal(["vaza", "joshua", "star", "crown"], tiles.Select(t => t.Item.Name));
         var crown = tiles.Single(t => t.Item.Name == "crown");
-        Assert.Equal(1f, crown.Picture!.Material!.GetFloat(VanitySelectableItem.LockEffectAmount));
+        // Each tile greys its picture view's own copy of the material, so one locked tile greys no other.
+        Assert.Same(crown.View!.OwnMaterial, crown.View.Image!.Material);
+        Assert.Equal(1f, crown.View.Image.Material!.GetFloat(VanitySelectableItem.LockEffectAmount));
         Assert.True(crown.PremiumIcon!.ActiveSelf);
         Assert.False(crown.LockIcon!.ActiveSelf);
-        Assert.Equal(0f, tiles.Single(t => t.Item.Name == "star").Picture!.Material!.GetFloat(VanitySelectableItem.LockEffectAmount));
+        Assert.Equal(0f, tiles.Single(t => t.Item.Name == "star").View!.Image!.Material!.GetFloat(VanitySelectableItem.LockEffectAmount));
         // No frame owned yet: the frame tab stays away.
         Assert.False(window.FilterTabs[1].GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void each_tile_shows_its_item_through_a_picture_view_from_the_shipped_table_and_the_fallback_for_an_unknown_one()
+    {
+        CustomizationManager.BundlesOverride = new Zozizur.Game.Tests.Ui.ShippedBundles();
+        try
+        {
+            var (fx, _, _) = Start(
+                [Item(VanityItemType.Avatar, "vaza", UnlockCondition.Common), Item(VanityItemType.Avatar, "crown", UnlockCondition.Premium, "Hard", 30)], []);
+            using var _ = fx;
+
+            var tiles = Page(Open()).ScrollView!.Items;
+
+            var vaza = Assert.IsType<AvatarView>(tiles.Single(t => t.Item.Name == "vaza").View);
+            var crown = Assert.IsType<AvatarView>(tiles.Single(t => t.Item.Name == "crown").View);
+            Assert.Equal("1f3fa", vaza.Image!.Sprite!.Name);
+            Assert.Same(crown.DefaultSprite, crown.Image!.Sprite);
+            Assert.NotSame(vaza.Image.Material, crown.Image.Material);
+        }
+        finally
+        {
+            CustomizationManager.BundlesOverride = null;
+        }
     }
 
     [Fact]

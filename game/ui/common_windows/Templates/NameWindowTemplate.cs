@@ -97,10 +97,8 @@ public static class NameWindowTemplate
         b.Add<Button>(path);
         var entry = b.Add<VanitySelectableItem>(path);
         entry.SelectButton = b.Add<ButtonWrapper>(path);
-        entry.Picture = kit.Picture(path + "/Picture", "1f9d1", 0, 0, AvatarSize - 50, AvatarSize - 50);
-        entry.DefaultSprite = UiSprites.Get(Bundle, "1f9d1");
-        foreach (var (avatar, picture) in AvatarPictures)
-            entry.Pictures.Add(new NamedSprite { Name = avatar, Sprite = UiSprites.Get(Bundle, picture) });
+        entry.View = Zozizur.Common.UI.CommonWindows.VanityWindowTemplates.PictureView<AvatarView, Zozizur.Common.VanityItemId>(
+            kit, path + "/Picture", "1f9d1", 0, AvatarSize - 50);
         // The ring shows while the avatar is worn or chosen.
         entry.SelectionCircle = ring;
         entry.NewIcon = kit.Picture(path + "/New", "badge_count", 80, 80, 56, 56).GameObject;
