@@ -105,6 +105,7 @@ public sealed class EndEpisodeBeforeAfterView : Behaviour
                 if (CameraPreImage is not null)
                 {
                     CameraPreImage.Sprite = Zozizur.Utils.Snapshot.CurrentSprite;
+                    FitPreImage();
                     CameraPreImage.GameObject.SetActive(CameraPreImage.Sprite is not null);
                 }
                 var others = toHide.Where(i => i.LocationName != location.LocationName || i.HideOnEnd).ToList();
@@ -144,6 +145,18 @@ public sealed class EndEpisodeBeforeAfterView : Behaviour
     {
         if (CameraMaskHandler is { } mask && CameraPreImage?.GameObject.RectTransform is { } pre)
             pre.AnchoredPosition = -mask.AnchoredPosition;
+    }
+
+    /// <summary>
+    /// The picture is as tall as the screen, as the room camera sees it, and as wide as its own shape makes it: the
+    /// snapshot is wider than the screen, and stretched to the screen's shape it would no longer line up with the room
+    /// the wipe uncovers.
+    /// </summary>
+    private void FitPreImage()
+    {
+        if (CameraPreImage?.Sprite is not { } sprite || CameraPreImage.GameObject.RectTransform is not { } pre || sprite.Rect.Height <= 0f) return;
+        var height = CameraMaskHandler?.Size.Y ?? pre.Size.Y;
+        pre.SizeDelta = new Vector2(height * sprite.Rect.Width / sprite.Rect.Height, height);
     }
 
     public void ShowAllImprovements()

@@ -308,10 +308,11 @@ internal static class BlogWindowTemplate
         var b = kit.Builder;
         kit.Rect(path, 0, 0, size, size);
         var view = b.Add<RewardItemView>(path);
-        view.RewardImage = kit.Picture(path + "/Icon", "2b50", 0, 14, size * 0.75f, size * 0.75f);
+        // Picture and amount stacked inside the row's height, the amount just under the picture.
+        view.RewardImage = kit.Picture(path + "/Icon", "2b50", 0, size * 0.14f, size * 0.62f, size * 0.62f);
         view.RewardImage.PreserveAspect = true;
         view.RewardImage.RaycastTarget = false;
-        var count = kit.Label(path + "/Count", "", UiLook.TitleFont, 44, UiLook.Ink, 0, -size * 0.5f, size * 1.6f, 56);
+        var count = kit.Label(path + "/Count", "", UiLook.TitleFont, 40, UiLook.Ink, 0, -size * 0.36f, size * 1.6f, 48);
         view.CountViews.Add(count);
         b.Find(path)!.SetActive(false);
         return view;

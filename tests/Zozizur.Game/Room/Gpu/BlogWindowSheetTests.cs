@@ -24,6 +24,10 @@ public class BlogWindowSheetTests
     {
         using var rig = new BlogWindowRig();
         using var window = new GpuWindow(64, 64, "blog");
+        // The blog drew the dishes of the posts it had drawn as it started, before there was a window to draw them
+        // in; the fried eggs of such a post would stay blank in the rows below.
+        Zozizur.Common.DishSpriteCreator.SafeInstance?.RemoveDishSprite(Zozizur.Game.Tests.Room.Windows.RoomWindowsRig.Episode, "FriedEggsAlias04");
+        rig.RewardIcons();
         var sheet = new WindowSheet();
         var frames = new List<Texture2D>();
         var path = GpuPicture.SavePath("KETTLEVANE_BLOG_PNG", "kettlevane-blog.png");
@@ -50,11 +54,39 @@ public class BlogWindowSheetTests
             // The green collect button on the second daily row, on the right; the plum XP fill across the top.
             Assert.True(GpuPicture.Any(frame, frame.Width * 6 / 10, frame.Height * 3 / 10, frame.Width * 9 / 10, frame.Height * 6 / 10, Green), "no collect button");
             Assert.True(GpuPicture.Any(frame, frame.Width * 3 / 10, frame.Height * 6 / 10, frame.Width * 6 / 10, frame.Height * 8 / 10, Plum), "no XP fill");
+            // Each reward shows its picture over its amount, inside its row: the coins right of a post in progress,
+            // the followers' memo in the picture's place once a post is done.
+            var rows = rig.Rows<BlogDailyTasksContainer>();
+            foreach (var (row, reward) in new[] { (rows[0], rows[0].RewardItemView!), (rows[1], rows[1].IconsGroup!.GetRewardView!), (rows[2], rows[2].RewardItemView!) })
+            {
+                var shown = $"{row.TaskItem!.TaskType} ({reward.ActiveCountView?.Text?.Text})";
+                Assert.True(reward.GameObject.ActiveInHierarchy, shown + ": no reward shown");
+                var icon = Bounds(frame, reward.RewardImage!.GameObject);
+                Assert.True(GpuPicture.Any(frame, icon.X0, icon.Y0, icon.X1, icon.Y1, Golden, 1), shown + ": no reward picture drawn");
+                var count = Bounds(frame, reward.ActiveCountView!.GameObject);
+                var back = Bounds(frame, row.Back!.GameObject);
+                Assert.True(count.Y0 >= back.Y0 && count.Y1 <= back.Y1 && count.Y1 <= icon.Y0 + (icon.Y1 - icon.Y0) / 3,
+                    $"{shown}: the amount at {count} is not under its picture at {icon} inside the row at {back}");
+            }
             // The third row's fried eggs, drawn from the kitchen's own food: the tomato-red pan handle and yolk rim.
             Assert.True(GpuPicture.Any(frame, frame.Width * 12 / 100, frame.Height * 2 / 10, frame.Width * 22 / 100, frame.Height * 3 / 10,
                 new Color32(0xE8, 0x55, 0x3D, 0xFF)), "no dish drawn in the dish row");
         }
         finally { if (frames.Count > 0) File.WriteAllBytes(path, WindowSheet.Sheet(frames).EncodeToPNG()); }
+    }
+
+    /// <summary>The coins' and the memo's gold: nothing else of a row is drawn in it.</summary>
+    private static bool Golden(Color32 c) => c.R > 220 && c.G is > 130 and < 215 && c.B < 80;
+
+    /// <summary>Where <paramref name="target"/>'s rectangle lies on the picture (from the bottom-left).</summary>
+    private static (int X0, int Y0, int X1, int Y1) Bounds(Texture2D picture, KettleVane.Platform.GameObject target)
+    {
+        var corners = new KettleVane.Platform.Vector3[4];
+        target.RectTransform!.GetWorldCorners(corners);
+        var camera = Zozizur.Windows.WindowCanvas.UICamera!;
+        var (a, b) = (camera.WorldToScreenPoint(corners[0]), camera.WorldToScreenPoint(corners[2]));
+        var (sx, sy) = ((float)picture.Width / KettleVane.Platform.Screen.Width, (float)picture.Height / KettleVane.Platform.Screen.Height);
+        return ((int)(a.X * sx), (int)(a.Y * sy), (int)MathF.Ceiling(b.X * sx), (int)MathF.Ceiling(b.Y * sy));
     }
 
     /// <summary>The move to the next restaurant: the card with the restaurant's picture, coins turning into followers, the host's bubble.</summary>

@@ -6,6 +6,7 @@ using Zozizur.Core.Room;
 using Zozizur.Core.State;
 using Zozizur.Manager;
 using Zozizur.Utils.CamUtils;
+using Zozizur.Windows.Room.EndEpisodeWindows;
 using Color32 = KettleVane.Platform.Color32;
 using Texture2D = KettleVane.Platform.Render.Texture2D;
 
@@ -100,6 +101,107 @@ public sealed class RoomSceneSheetTests : IDisposable
             if (frames.Count > 0) File.WriteAllBytes(path, Sheet(frames).EncodeToPNG());
             target.Release();
         }
+    }
+
+    /// <summary>
+    /// The finished room's clip half way through the hall's wipe: left of the mask's edge the live room shows the hall
+    /// renovated, right of it the picture taken of the hall as it was. Both sides are compared with the room drawn
+    /// worn and renovated from where the clip's camera stands, at the points where those two differ.
+    /// </summary>
+    [GpuFact]
+    public void the_episode_clip_wipes_the_worn_hall_away_to_show_it_renovated()
+    {
+        using var window = new GpuWindow(64, 64, "clip");
+        _log.Host.Invoke(() => SceneManager.LoadScene(SceneName.EntryPointName));
+        Assert.True(_log.Host.StepUntil(() => SceneManager.ActiveScene.Name == "Room_GoodMorning"
+                                              && !Zozizur.Context.KettleVaneContext.Instance.LoadingService.LoadingInProcess, 900));
+        BootedGame.PastTheOpening(_log.Host);
+        _log.Host.Step(60, 0.05f);
+        var target = new RenderTexture(W, H);
+        var frames = new List<Texture2D>();
+        var path = GpuPicture.SavePath("KETTLEVANE_CLIP_PNG", "kettlevane-clip.png");
+        try
+        {
+            var improvements = GameState.TryGetManager<ImprovementManager>()!;
+            var tasks = GameState.TryGetManager<TaskManager>()!;
+            _log.Host.Invoke(() =>
+            {
+                foreach (var info in improvements.GetImprovementsInfos())
+                    improvements.SetupImprovement(info.ImprovementName, info.ImprovementName == "Clean" ? "default_0" : "default_1", true);
+                foreach (var task in tasks.Tasks)
+                    GameState.Instance!.TasksController.CompleteTask("GoodMorning", task);
+            });
+            _log.Host.Step(100, 0.05f);
+
+            _log.Host.Invoke(() => Qor.Events.EventManager.Fire(new Zozizur.Events.EndEpisodeAnimationRequest()));
+            Assert.True(_log.Host.StepUntil(() => Zozizur.Context.KettleVaneContext.WindowManager?.CurrentWindow?.Window is EndEpisodeWindow, 200, 0.05f),
+                "the clip did not open");
+            var clip = (EndEpisodeWindow)Zozizur.Context.KettleVaneContext.WindowManager!.CurrentWindow!.Window!;
+            var mask = clip.BeforeAfterView!.CameraMaskHandler!;
+            var end = clip.BeforeAfterView.MaskEndPoint!.AnchoredPosition.X;
+            Assert.True(_log.Host.StepUntil(() => mask.GameObject.ActiveInHierarchy && mask.AnchoredPosition.X >= end / 2f, 400, 0.02f),
+                "the hall's wipe never got half way");
+            var mid = Draw(target);
+            frames.Add(mid);
+            var edge = MaskEdge(mask, mid.Width);
+            Assert.InRange(edge, W / 4, W * 3 / 4);
+
+            // The same camera, the clip's overlays gone and the styles' own reveals over: every spot in its style,
+            // then every spot worn.
+            var camera = DefaultCamera.Instance!.Camera!.Transform.Position;
+            _log.Host.Invoke(() => clip.SkipButton!.SimulateClick());
+            Assert.True(_log.Host.StepUntil(() => Zozizur.Context.KettleVaneContext.WindowManager?.CurrentWindow is null, 200, 0.05f), "the clip did not close");
+            _log.Host.Step(80, 0.05f);
+            var hall = GameObject.FindFirstObjectByType<RoomCompleteController>()!.EpisodeLocations[0].CameraPosition;
+            _log.Host.Invoke(() => Qor.Events.EventManager.Fire(new Zozizur.Events.ScrollMoveTo(hall.X, hall.Y, true)));
+            _log.Host.Step(1, 0.02f);
+            Assert.Equal(camera.X, DefaultCamera.Instance!.Camera!.Transform.Position.X, 1);
+            var renovated = Draw(target);
+            frames.Add(renovated);
+            _log.Host.Invoke(() => improvements.TrySetDefaultForLocations(improvements.GetImprovementsInfos().ToList()));
+            _log.Host.Step(1, 0.02f);
+            var worn = Draw(target);
+            frames.Add(worn);
+            _log.Host.Invoke(() => improvements.ReturnImprovementsToState(improvements.GetImprovementsInfos().ToList()));
+
+            // Between the HUD's strips; a band either side of the edge's own picture.
+            var (renovatedLeft, differLeft) = Matches(mid, renovated, worn, edge - 420, edge - 40);
+            var (wornRight, differRight) = Matches(mid, worn, renovated, edge + 40, edge + 420);
+            Assert.True(differLeft >= 40 && differRight >= 40, $"too few points where the worn and renovated hall differ: {differLeft} left, {differRight} right");
+            Assert.True(renovatedLeft >= differLeft * 9 / 10, $"left of the wipe only {renovatedLeft} of {differLeft} points show the renovated hall");
+            Assert.True(wornRight >= differRight * 9 / 10, $"right of the wipe only {wornRight} of {differRight} points show the worn hall");
+        }
+        finally
+        {
+            if (frames.Count > 0) File.WriteAllBytes(path, Sheet(frames).EncodeToPNG());
+            target.Release();
+        }
+    }
+
+    /// <summary>
+    /// Of the points in columns <paramref name="x0"/>..<paramref name="x1"/> where <paramref name="expected"/> and
+    /// <paramref name="other"/> plainly differ, how many <paramref name="picture"/> draws like <paramref name="expected"/>.
+    /// </summary>
+    private static (int Matching, int Differing) Matches(Texture2D picture, Texture2D expected, Texture2D other, int x0, int x1)
+    {
+        int matching = 0, differing = 0;
+        for (var y = 160; y < H - 160; y += 8)
+            for (var x = Math.Max(0, x0); x < Math.Min(W, x1); x += 8)
+            {
+                if (GpuPicture.Near(expected.GetPixel(x, y), other.GetPixel(x, y), 40)) continue;
+                differing++;
+                if (GpuPicture.Near(picture.GetPixel(x, y), expected.GetPixel(x, y), 16)) matching++;
+            }
+        return (matching, differing);
+    }
+
+    /// <summary>The wipe's line on the picture: the left edge of the window through which the old look shows.</summary>
+    private static int MaskEdge(KettleVane.Platform.RectTransform mask, int pictureWidth)
+    {
+        var corners = new KettleVane.Platform.Vector3[4];
+        mask.GetWorldCorners(corners);
+        var screen = Zozizur.Windows.WindowCanvas.UICamera!.WorldToScreenPoint(corners[0]);
+        return (int)(screen.X * pictureWidth / KettleVane.Platform.Screen.Width);
     }
 
     /// <summary>A point of the room picture (top-left origin) on the sheet, for the camera where it starts.</summary>
