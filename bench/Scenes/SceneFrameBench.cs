@@ -91,10 +91,31 @@ internal abstract class SceneFrameBench : IBenchCase
                 Raylib.EndTextureMode();
                 GpuSync.Wait();
             }, () => { Frame(scene, ui); GpuSync.Wait(); }, opsPerCall: 1, aim: Aim);
+            // The line above draws each interface picture once at its own size and no text; a sliced panel or a
+            // stretched veil covers far more of the screen than its picture. This one prices the frame against the
+            // same pictures at the size they are shown and the labels written where they stand.
+            var (shown, labels, font) = Shown(ui);
+            runner.Compare("  against the pictures as shown, and the labels", () =>
+            {
+                Raylib.BeginTextureMode(baselineTarget);
+                Raylib.ClearBackground(RColor.Black);
+                foreach (var (texture, x, y, scale) in baseline.Take(_worldPictures))
+                    Raylib.DrawTextureEx(texture, new System.Numerics.Vector2(x, y), 0f, scale, RColor.White);
+                foreach (var (texture, dest, patch, tint) in shown)
+                {
+                    if (patch is { } p) Raylib.DrawTextureNPatch(texture, p, dest, System.Numerics.Vector2.Zero, 0f, tint);
+                    else Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), dest, System.Numerics.Vector2.Zero, 0f, tint);
+                }
+                foreach (var (text, x, y, size, tint) in labels)
+                    Raylib.DrawTextEx(font, text, new System.Numerics.Vector2(x, y), size, 0f, tint);
+                Raylib.EndTextureMode();
+                GpuSync.Wait();
+            }, () => { Frame(scene, ui); GpuSync.Wait(); });
             if (Environment.GetEnvironmentVariable("KETTLEVANE_BENCH_PARTS") is { Length: > 0 })
             {
-                runner.Compare($"  of which the {Scene} camera", () => { }, () => { scene.Render(); Rlgl.DrawRenderBatchActive(); });
-                runner.Compare("  of which the HUD camera", () => { }, () => { ui.Render(); Rlgl.DrawRenderBatchActive(); });
+                // Each part waits for the GPU, as the frame does, so the parts add up to what the frame pays.
+                runner.Compare($"  of which the {Scene} camera", GpuSync.Wait, () => { scene.Render(); Rlgl.DrawRenderBatchActive(); GpuSync.Wait(); });
+                runner.Compare("  of which the HUD camera", GpuSync.Wait, () => { ui.Render(); Rlgl.DrawRenderBatchActive(); GpuSync.Wait(); });
                 if (scene.GetComponent<ScreenBlurEffect>() is { IsShowing: true } blur)
                     runner.Compare($"  the {Scene} camera blurred, against itself sharp", () =>
                     {
@@ -134,6 +155,8 @@ internal abstract class SceneFrameBench : IBenchCase
         }
         finally
         {
+            if (_font is { } loaded) Raylib.UnloadFont(loaded);
+            _font = null;
             scene.TargetTexture = sceneTarget;
             ui.TargetTexture = uiTarget;
             target.Release();
@@ -172,12 +195,14 @@ internal abstract class SceneFrameBench : IBenchCase
         }
         var ui = Zozizur.Windows.WindowCanvas.UICamera;
         var origin = scene.Transform.Position;
+        _loaded = loaded;
         foreach (var renderer in GameObject.FindObjectsByType<SpriteRenderer>())
         {
             if (!renderer.Enabled || !renderer.GameObject.ActiveInHierarchy || Load(renderer.Sprite?.Name) is not { } texture) continue;
             var p = renderer.Transform.Position;
             list.Add((texture, p.X - origin.X + W / 2f - texture.Width / 2f, H / 2f - (p.Y - origin.Y) - texture.Height / 2f, 1f));
         }
+        _worldPictures = list.Count;
         // The HUD's pictures at the canvas's scale (2731 wide to 1280).
         const float hud = W / 2731f;
         foreach (var image in GameObject.FindObjectsByType<KettleVane.Platform.UI.Image>())
@@ -187,6 +212,49 @@ internal abstract class SceneFrameBench : IBenchCase
             list.Add((texture, p.X - texture.Width * hud / 2f, H - p.Y - texture.Height * hud / 2f, hud));
         }
         return list;
+    }
+
+    private int _worldPictures;
+    private Dictionary<string, Raylib_cs.Texture2D> _loaded = new();
+    private Raylib_cs.Font? _font;
+
+    /// <summary>Every interface picture at the rectangle it fills on screen (sliced ones by their borders), and every label.</summary>
+    private (List<(Raylib_cs.Texture2D, Rectangle, NPatchInfo?, RColor)>, List<(string, float, float, float, RColor)>, Raylib_cs.Font) Shown(Camera ui)
+    {
+        static RColor Tint(KettleVane.Platform.Color c) => new((byte)(Mathf.Clamp01(c.R) * 255), (byte)(Mathf.Clamp01(c.G) * 255), (byte)(Mathf.Clamp01(c.B) * 255), (byte)(Mathf.Clamp01(c.A) * 255));
+        var pictures = new List<(Raylib_cs.Texture2D, Rectangle, NPatchInfo?, RColor)>();
+        var labels = new List<(string, float, float, float, RColor)>();
+        var corners = new Vector3[4];
+        Rectangle ScreenRect(RectTransform t)
+        {
+            t.GetWorldCorners(corners);
+            var a = KettleVane.Platform.UI.RectTransformUtility.WorldToScreenPoint(ui, corners[0]);
+            var b = KettleVane.Platform.UI.RectTransformUtility.WorldToScreenPoint(ui, corners[2]);
+            return new Rectangle(MathF.Min(a.X, b.X), H - MathF.Max(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
+        }
+        foreach (var image in GameObject.FindObjectsByType<KettleVane.Platform.UI.Image>())
+        {
+            if (!image.Enabled || !image.GameObject.ActiveInHierarchy || image.GameObject.RectTransform is not { } rect) continue;
+            if (image.Sprite?.Name is not { } name || !_loaded.TryGetValue(name, out var texture)) continue;
+            NPatchInfo? patch = null;
+            if (image.Type == KettleVane.Platform.UI.ImageType.Sliced && image.Sprite.Border is var b && b != Vector4.Zero)
+                patch = new NPatchInfo
+                {
+                    Source = new Rectangle(0, 0, texture.Width, texture.Height),
+                    Left = (int)b.X, Top = (int)b.W, Right = (int)b.Z, Bottom = (int)b.Y, Layout = NPatchLayout.NinePatch,
+                };
+            pictures.Add((texture, ScreenRect(rect), patch, Tint(image.Color)));
+        }
+        const float hud = W / 2731f;
+        foreach (var label in GameObject.FindObjectsByType<KettleVane.Platform.UI.Label>())
+        {
+            if (!label.Enabled || !label.GameObject.ActiveInHierarchy || string.IsNullOrEmpty(label.Text) || label.GameObject.RectTransform is not { } at) continue;
+            var r = ScreenRect(at);
+            labels.Add((label.Text, r.X, r.Y, label.FontSize * hud, Tint(label.Color)));
+        }
+        var font = Path.Combine(Path.GetDirectoryName(FindContent()) ?? "", "Fonts", "Fredoka-SemiBold.ttf");
+        _font = File.Exists(font) ? Raylib.LoadFontEx(font, 64, null, 0) : null;
+        return (pictures, labels, _font ?? Raylib.GetFontDefault());
     }
 
     private static string FindContent()
