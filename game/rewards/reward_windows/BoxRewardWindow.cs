@@ -4,20 +4,34 @@ using KettleVane.Platform.Animation;
 using Zozizur.Core.Windows;
 using Zozizur.Utils;
 using Zozizur.Utils.PlintharWrapper;
+using Zozizur.Utils.PlintharWrapper.Animations;
 using Zozizur.Windows;
 
 namespace Zozizur.Common.UI.CommonWindows;
 
 /// <summary>
-/// A prize box that has to be opened: it idles until tapped, the rewards pop out, and one press of collect flies
-/// them home a moment later and closes the window. Presses before the rewards are out, and further presses, do
-/// nothing. Lifecycle: Init (rewards granted) → <see cref="Setup"/> → shown, box idles → tap: opening → appear →
-/// waiting for collect → flight → hidden.
+/// A prize box that has to be opened: it idles until tapped, its opening clip plays and the rewards pop out, and one
+/// press of collect flies them home a moment later and closes the window. Presses before the rewards are out, and
+/// further presses, do nothing. The box is a skeleton under <see cref="Box"/> whose skin says its kind.
+/// Lifecycle: Init (rewards granted; the closed box frozen) → <see cref="Setup"/> (the kind's skin idles) → shown →
+/// tap: opening clip → appear → waiting for collect → flight → hidden (the box rewound).
 /// </summary>
 public class BoxRewardWindow : BaseRewardWindow
 {
     public const string DefaultTitleId = "Windows.BoxRewardWindow.Title";
     public const float CollectDelay = 0.3f;
+    public const string JumpAnimation = "{0}_jump";
+    public const string IdleAnimation = "{0}_idle";
+    public const string TapAnimation = "{0}_tap";
+
+    public static readonly IReadOnlyDictionary<GiftBoxType, string> BoxSkinInfos = new Dictionary<GiftBoxType, string>
+    {
+        [GiftBoxType.Small] = "state_1",
+        [GiftBoxType.Medium] = "state_2",
+        [GiftBoxType.Big] = "state_3",
+    };
+
+    public SoundId BoxRewardSound = new("Package");
 
     public TextWrapper? Title;
     public TextWrapper? Hint;
@@ -25,20 +39,31 @@ public class BoxRewardWindow : BaseRewardWindow
     public Transform? Box;
     public ButtonWrapper? CollectButton;
     private Action? _hideAction;
-    private Sequence? _boxSequence;
+    private SkeletonGraphicsWrapper? _boxAnimation;
 
     public override Type WindowType => typeof(BoxRewardWindow);
     public GiftBoxType BoxType { get; private set; }
     public bool IsOpened { get; private set; }
     public bool RewardsShown { get; private set; }
     public bool IsCollecting { get; private set; }
+    public string CurrentSkin { get; private set; } = BoxSkinInfos[GiftBoxType.Small];
+
+    /// <summary>The box's skeleton: the first under <see cref="Box"/>.</summary>
+    public SkeletonGraphicsWrapper? BoxAnimation => _boxAnimation ??= Box?.GetComponentInChildren<SkeletonGraphicsWrapper>(true);
+
+    public override void Init()
+    {
+        base.Init();
+        PlayBox(string.Format(IdleAnimation, BoxSkinInfos[GiftBoxType.Small]), false, 0f);
+    }
 
     public virtual void Setup(string? localeId, GiftBoxType boxType)
     {
         BoxType = boxType;
         Title?.SetupText(UiTexts.Translate(string.IsNullOrEmpty(localeId) ? DefaultTitleId : localeId));
-        if (Box is not null)
-            Box.LocalScale = Vector3.One * BoxScale(boxType);
+        CurrentSkin = BoxSkinInfos.GetValueOrDefault(boxType, BoxSkinInfos[GiftBoxType.Small]);
+        BoxAnimation?.SetupSkin(CurrentSkin);
+        PlayBox(string.Format(IdleAnimation, CurrentSkin), true, 1f);
         IsOpened = RewardsShown = IsCollecting = false;
         CollectButton?.GameObject.SetActive(false);
         Hint?.GameObject.SetActive(true);
@@ -49,23 +74,10 @@ public class BoxRewardWindow : BaseRewardWindow
 
     public void SetupHideAction(Action? hideAction) => _hideAction = hideAction;
 
-    public static float BoxScale(GiftBoxType type) => type switch
-    {
-        GiftBoxType.Big => 1.25f,
-        GiftBoxType.Medium => 1.1f,
-        _ => 1f,
-    };
-
     protected override void OnShow()
     {
-        if (IsOpened || Box is null)
-            return;
-        // The box breathes until it is tapped.
-        _boxSequence = TweenHelper.ReplaceSequence(this, _boxSequence);
-        var scale = BoxScale(BoxType);
-        _boxSequence.Append(Box.TweenScale(scale * 1.06f, 0.6f));
-        _boxSequence.Append(Box.TweenScale(scale, 0.6f));
-        _boxSequence.SetLoops(-1);
+        if (!IsOpened)
+            BoxAnimation?.SetupTimeScale(1f);
     }
 
     public void Open()
@@ -73,15 +85,22 @@ public class BoxRewardWindow : BaseRewardWindow
         if (IsOpened)
             return;
         IsOpened = true;
-        TweenHelper.ResetSequence(_boxSequence, false, false);
         Hint?.GameObject.SetActive(false);
-        if (Box is { } box)
+        SoundHelper.PlaySound(BoxRewardSound);
+        if (BoxAnimation is not { } box)
         {
-            _boxSequence = TweenHelper.ReplaceSequence(this, _boxSequence);
-            _boxSequence.Append(box.TweenPunchScale(new Vector3(0.25f, 0.25f, 0.25f), 0.35f, 6, 1f));
-            _boxSequence.Append(box.TweenScale(0f, 0.2f));
-            _boxSequence.AppendCallback(() => box.GameObject.SetActive(false));
+            OnBoxOpened();
+            return;
         }
+        box.OnCompleteAnimation.Unsubscribe(OnBoxOpened);
+        box.OnCompleteAnimation.Subscribe(this, OnBoxOpened);
+        PlayBox(string.Format(TapAnimation, CurrentSkin), false, 1f);
+    }
+
+    private void OnBoxOpened()
+    {
+        BoxAnimation?.OnCompleteAnimation.Unsubscribe(OnBoxOpened);
+        Box?.GameObject.SetActive(false);
         ShowRewardsAnimation(true);
         RewardsSequence!.AppendCallback(() =>
         {
@@ -104,6 +123,7 @@ public class BoxRewardWindow : BaseRewardWindow
 
     protected override void OnHidden()
     {
+        BoxAnimation?.RewindToStartFrame(0);
         var action = _hideAction;
         _hideAction = null;
         action?.Invoke();
@@ -111,7 +131,16 @@ public class BoxRewardWindow : BaseRewardWindow
 
     public override void DeInit()
     {
-        TweenHelper.ResetSequence(_boxSequence, true, false);
+        BoxAnimation?.OnCompleteAnimation.Unsubscribe(OnBoxOpened);
         base.DeInit();
+    }
+
+    private void PlayBox(string clip, bool loop, float timeScale)
+    {
+        if (BoxAnimation is not { } box)
+            return;
+        box.SetupAnimation(clip, loop, 0);
+        box.RewindToStartFrame(0);
+        box.SetupTimeScale(timeScale);
     }
 }

@@ -48,6 +48,29 @@ internal static class RewardEffectTemplates
         return effect;
     }
 
+    public const string GiftBoxSkeleton = "giftbox";
+    public const float GiftBoxTapDuration = 0.6f;
+
+    /// <summary>The box reward window's prize box: one skeleton whose skins are the box kinds, each with its idle, tap and jump clips.</summary>
+    public static SkeletonGraphicsWrapper GiftBox(UiKit kit, string path, float size)
+    {
+        var b = kit.Builder;
+        kit.Rect(path, 0, 0, size, size);
+        var graphic = b.Add<SkeletonGraphic>(path);
+        var skins = BoxRewardWindow.BoxSkinInfos.Values.ToArray();
+        graphic.SkeletonData = TemplateAssets.Source?.FindText(WindowBundleResolver.Embedded, GiftBoxSkeleton + ".skel") is { } text
+            ? Parse(text, GiftBoxSkeleton, skins.Select((_, i) => "giftbox_" + (i + 1)))
+            : SkeletonData.Placeholder(GiftBoxSkeleton, skins, skins.SelectMany(skin => new[]
+            {
+                (string.Format(BoxRewardWindow.IdleAnimation, skin), 1.2f),
+                (string.Format(BoxRewardWindow.TapAnimation, skin), GiftBoxTapDuration),
+                (string.Format(BoxRewardWindow.JumpAnimation, skin), 0.5f),
+            }).ToArray());
+        graphic.InitialSkinName = skins[0];
+        graphic.RaycastTarget = false;
+        return b.Add<SkeletonGraphicsWrapper>(path);
+    }
+
     private static T Effect<T>(UiKit kit, string path, float y, float size, string skeleton, string clip, float duration, float alpha) where T : RewardEffect, new()
     {
         var b = kit.Builder;
@@ -72,9 +95,14 @@ internal static class RewardEffectTemplates
     {
         if (TemplateAssets.Source?.FindText(WindowBundleResolver.Embedded, name + ".skel") is not { } text)
             return SkeletonData.Placeholder(name, (clip, duration));
+        return Parse(text, name, [name]);
+    }
+
+    private static SkeletonData Parse(string text, string name, IEnumerable<string> pictures)
+    {
         var sprites = new SpriteSet(name);
-        var sprite = UiSprites.Get(WindowBundleResolver.Embedded, name);
-        sprites.Add(name, sprite);
+        foreach (var picture in pictures)
+            sprites.Add(picture, UiSprites.Get(WindowBundleResolver.Embedded, picture));
         var data = SkeletonData.Parse(text, name + ".skel.json", sprites.Contains);
         data.Sprites = sprites;
         return data;

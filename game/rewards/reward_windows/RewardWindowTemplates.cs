@@ -38,9 +38,11 @@ public static class RewardWindowTemplates
         kit.Rect("Panel", 0, -60, 1600, 980);
         window.Title = kit.Panel("Panel", 1600, 980, UiTexts.Translate(BoxRewardWindow.DefaultTitleId));
         window.Hint = kit.Label("Panel/Hint", UiTexts.Translate("Windows.BoxRewardWindow.TapToOpen"), UiLook.BodyFont, UiLook.BodySize, UiLook.Ink, 0, -300, 1200, 100);
-        window.BoxButton = kit.Button("Panel/Box", "1f381", 0, 20, 420, 420);
-        b.Find("Panel/Box")!.GetComponent<Image>()!.PreserveAspect = true;
+        // The button is the box's tap area; the skeleton inside draws the box in its kind's skin.
+        window.BoxButton = kit.Button("Panel/Box", "white", 0, 20, 420, 420);
+        b.Find("Panel/Box")!.GetComponent<Image>()!.Color = new Color(1f, 1f, 1f, 0f);
         window.Box = b.Find("Panel/Box")!.Transform;
+        RewardEffectTemplates.GiftBox(kit, "Panel/Box/Animation", 420);
         Row(kit, "Panel/Rewards", 0, 40);
         window.CollectButton = kit.Button("Panel/Collect", "button_green", 0, -330, 560, 180, UiTexts.Translate("Windows.BoxRewardWindow.Collect"));
         b.Find("Panel/Collect")!.SetActive(false);

@@ -61,8 +61,11 @@ public class SoftCurrencyRewardItemView : CustomRewardItemView
 
     public override ShowRewardAnimation? GetShowRewardAnimation()
     {
+        // What shows of the reward is the pile (or, doubled from the start, the coins): that is what pops in, and
+        // what stays hidden until it does.
         var show = BaseRewardView?.GetShowRewardAnimation();
-        if (show is not null && CoinsRoot is not null) show.RewardImageTransform = CoinsRoot;
+        var shown = !DoubleCoinsByDefault && Animation is not null ? Animation.Transform : CoinsRoot;
+        if (show is not null && shown is not null) show.RewardImageTransform = shown;
         return show;
     }
 

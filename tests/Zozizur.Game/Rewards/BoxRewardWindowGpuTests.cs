@@ -14,8 +14,8 @@ using Texture2D = KettleVane.Platform.Render.Texture2D;
 namespace Zozizur.Game.Tests.Rewards;
 
 /// <summary>
-/// The gift box window from the shipped bundles over the room's HUD, with gems, coins and energy: once its rewards
-/// are out, and during the collect with the coins on their way to the coin counter. Saved as a sheet
+/// The gift box window from the shipped bundles over the room's HUD, with gems, coins and energy: closed, once its
+/// rewards are out, and during the collect with the coins on their way to the coin counter. Saved as a sheet
 /// (KETTLEVANE_BOX_REWARD_PNG, else the temp folder) and checked at points.
 /// </summary>
 [Trait("Category", "Gpu")]
@@ -72,7 +72,13 @@ public class BoxRewardWindowGpuTests
             CommonWindowsHelper.ShowBoxRewardWindow(null, Zozizur.Core.Windows.GiftBoxType.Small, w => box = w, null);
             rig.Host.Step(60);
             Assert.NotNull(box);
-            box!.Open();
+            // The closed small box idles in its sky skin beside its mustard ribbon.
+            var closed = sheet.Draw();
+            frames.Add(closed);
+            var boxAt = WindowCanvas.UICamera!.WorldToScreenPoint(box!.Box!.Position);
+            var beside = Votes(closed, new Vector2(boxAt.X - 60, boxAt.Y), 20, [RewardPlateTint.Sky, RewardPlateTint.Mustard, RewardPlateTint.Plum]);
+            Assert.True(beside[0] > 50 && beside[0] == beside.Max(), $"no sky box drawn at {boxAt}: {string.Join("/", beside)}");
+            box.Open();
             Assert.True(rig.Host.StepUntil(() => box.RewardsShown, 300));
             rig.Host.Step(20);
             var shown = sheet.Draw();

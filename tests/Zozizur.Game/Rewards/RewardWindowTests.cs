@@ -37,7 +37,7 @@ public sealed class RewardWindowTests
 
         Assert.Empty(fx.Rewards.RewardItemsData);
         window.Open();
-        for (var i = 0; i < 120 && shown.Count < 5; i++)
+        for (var i = 0; i < 240 && shown.Count < 5; i++)
         {
             fx.Log.Host.Step(1, 0.01f);
             elapsed += 0.01f;
@@ -46,6 +46,50 @@ public sealed class RewardWindowTests
         Assert.Equal(["Currency:Hard", "Currency:Soft", "Energy:Energy", "Booster:NoOvercook", "NoAds:NoAds"], shown.Select(s => s.Item1));
         var gaps = shown.Zip(shown.Skip(1), (a, b) => b.Item2 - a.Item2);
         Assert.All(gaps, g => Assert.InRange(g, 0.08f, 0.12f));
+    }
+
+    [Fact]
+    public void a_coin_pile_stays_hidden_in_the_closed_box_and_pops_in_with_the_other_rewards()
+    {
+        using var fx = new EconomyFixture();
+        var window = OpenBox(fx, Reward(RewardItemType.Currency, "Soft", 50), Reward(RewardItemType.Currency, "Hard", 3));
+        var pile = window.RewardHolder!.ActiveViews.OfType<SoftCurrencyRewardItemView>().Single().Animation!.Transform;
+
+        fx.Log.Host.Step(30, 0.01f);
+        Assert.Equal(Vector3.Zero, pile.LocalScale);
+
+        window.Open();
+        fx.Log.Host.StepUntil(() => window.RewardsShown, 300, 0.01f);
+        Assert.Equal(1f, pile.LocalScale.X, 2);
+    }
+
+    [Theory]
+    [InlineData(GiftBoxType.Small, "state_1")]
+    [InlineData(GiftBoxType.Medium, "state_2")]
+    [InlineData(GiftBoxType.Big, "state_3")]
+    public void the_box_idles_in_its_kinds_skin_and_a_tap_plays_its_opening_before_the_rewards_come_out(GiftBoxType kind, string skin)
+    {
+        using var fx = new EconomyFixture();
+        var window = OpenBox(fx, Reward(RewardItemType.Currency, "Hard", 3));
+        window.Setup(null, kind);
+        var box = window.BoxAnimation!;
+        var shown = false;
+        Qor.Events.EventManager.Subscribe<RewardItemShown>(this, _ => shown = true);
+
+        Assert.Equal(skin, window.CurrentSkin);
+        Assert.Equal(skin, box.Animation!.Skeleton!.SkinName);
+        var idle = box.AnimationState!.GetCurrent(0)!;
+        Assert.Equal(skin + "_idle", idle.Animation.Name);
+        Assert.True(idle.Loop);
+
+        window.Open();
+        Assert.Equal(skin + "_tap", box.AnimationState!.GetCurrent(0)!.Animation.Name);
+        fx.Log.Host.Step(50, 0.01f);
+        Assert.True(window.Box!.GameObject.ActiveSelf);
+        Assert.False(shown);
+        fx.Log.Host.StepUntil(() => window.RewardsShown, 200, 0.01f);
+        Assert.True(shown);
+        Assert.False(window.Box.GameObject.ActiveSelf);
     }
 
     [Fact]
