@@ -21,6 +21,17 @@ public class AroundTheWorldManager : BaseManager<AroundTheWorldManager>
 
     public readonly EventBus OnEventStarted = new();
     public readonly EventBus OnEventCompleted = new();
+    /// <summary>Fired each time the player's piece moves onto another tile.</summary>
+    public readonly EventBus<AtwChangeTileInfo> OnChangeTile = new();
+
+    /// <summary>The running board event's id; empty without one.</summary>
+    public virtual string EventId => string.Empty;
+
+    /// <summary>The lap the player is on (from 1), the laps a run has, the tile the piece stands on and the tiles of a lap.</summary>
+    public virtual int CurrentLap => 0;
+    public virtual int MaxLapsAmount => 0;
+    public virtual int CurrentTile => 0;
+    public virtual int MaxTilesAmount => 0;
 
     public virtual bool IsEventActive => false;
 

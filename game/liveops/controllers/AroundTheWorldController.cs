@@ -9,4 +9,10 @@ public sealed class AroundTheWorldController : EventStateController<AroundTheWor
     private readonly IGameStateContext _context;
 
     public AroundTheWorldController(GameState owner, IGameStateContext context) : base(owner) => _context = context;
+
+    /// <summary>Fired for every roll of the dice on the board; no board runs in this game yet.</summary>
+    public Qor.Events.EventBus OnRollDice { get; } = new();
+
+    /// <summary>Fired when a board tile pays out what it holds.</summary>
+    public Qor.Events.EventBus<AtwTileRewardData> OnTileRewardReceived { get; } = new();
 }

@@ -10,6 +10,9 @@ public sealed class SubscribersEventController : EventStateController<Subscriber
     {
     }
 
+    /// <summary>Fired with the running event's new state; no subscribers event runs in this game yet.</summary>
+    public Qor.Events.EventBus<SubEventStateEnum> OnEventStateChanged { get; } = new();
+
     /// <summary>Fired with the new progress whenever the running event's progress grows.</summary>
     public Qor.Events.EventBus<int> OnEventProgressIncreased { get; } = new();
 }

@@ -23,9 +23,14 @@ public class StarTournamentManager : BaseManager<StarTournamentManager>
     public readonly EventBus OnEventCompleted = new();
     public readonly EventBus OnRewardClaimed = new();
     public readonly EventBus OnTimeEnded = new();
+    /// <summary>Fired when the leaderboard answers with the player's rating.</summary>
+    public readonly EventBus OnRatingUpdated = new();
     public readonly EventBus OnSubTournamentStarted = new();
     public readonly EventBus OnSubTournamentEnded = new();
     public readonly EventBus OnSubTournamentTimeEnded = new();
+
+    /// <summary>The running event's id; empty without one.</summary>
+    public virtual string EventId => string.Empty;
 
     public virtual bool IsEventActive => false;
 

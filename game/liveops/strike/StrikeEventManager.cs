@@ -22,6 +22,9 @@ public class StrikeEventManager : BaseManager<StrikeEventManager>
 
     public bool IsEventScene { get; }
 
+    /// <summary>The running event's id; empty without one.</summary>
+    public virtual string EventId => string.Empty;
+
     // No win-streak event ships yet, so none runs: nothing to introduce, nothing to reward, no window to open.
     public virtual bool IsEventActive => false;
 

@@ -22,6 +22,9 @@ public class SubscribersEventManager : BaseManager<SubscribersEventManager>
 
     public CommonWindowsHelper? WindowsHelper { get; }
 
+    /// <summary>The running event's id; empty without one.</summary>
+    public virtual string EventId => string.Empty;
+
     public virtual bool IsEventActive => false;
     public virtual bool ShouldShowStartWindow => false;
     public virtual bool ShouldShowEndWindow => false;

@@ -26,6 +26,14 @@ public class TournamentsManager : BaseManager<TournamentsManager>
     public readonly EventBus OnEventCompleted = new();
     public readonly EventBus OnRewardClaimed = new();
     public readonly EventBus OnTimeEnded = new();
+    /// <summary>Fired when the leaderboard answers with the player's rating.</summary>
+    public readonly EventBus OnRatingUpdated = new();
+
+    /// <summary>The player's place on the leaderboard; 0 before any rating came.</summary>
+    public virtual int PlayerRank => 0;
+
+    /// <summary>The running event's id; empty without one.</summary>
+    public virtual string EventId => string.Empty;
 
     public virtual bool IsEventActive => false;
     public virtual bool HasActiveEventInState => false;

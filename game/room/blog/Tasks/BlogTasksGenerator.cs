@@ -35,7 +35,15 @@ public sealed class BlogTasksGenerator
         _blogTaskItemFactories[BlogTaskType.EarnPrestige] = new EarnPrestigeTaskItemFactory(BlogTaskType.EarnPrestige);
         _blogTaskItemFactories[BlogTaskType.Login] = new LoginTaskItemFactory();
         _blogTaskItemFactories[BlogTaskType.UseBooster] = new UseBoosterTaskItemFactory();
-        // The live-event and board kinds have no factory while those events are not part of the game: no target, no task.
+        _blogTaskItemFactories[BlogTaskType.SetupPremiumDecor] = new SetupPremiumDecorTaskItemFactory();
+        // The live events and the board do not run in this game yet: these factories find no target, so make no task.
+        _blogTaskItemFactories[BlogTaskType.PlayEvent] = new PlayEventTaskItemFactory();
+        _blogTaskItemFactories[BlogTaskType.CompleteStrikeEvent] = new CompleteStrikeEventTaskItemFactory();
+        _blogTaskItemFactories[BlogTaskType.TakePlaceInTournament] = new TakePlaceInTournamentTaskItemFactory();
+        _blogTaskItemFactories[BlogTaskType.WinSubscribersEvent] = new WinSubscribersEventTaskItemFactory();
+        _blogTaskItemFactories[BlogTaskType.AtwRollTheDie] = new AtwRollTheDieTaskItemFactory();
+        _blogTaskItemFactories[BlogTaskType.AtwPassCells] = new AtwPassCellsTaskItemFactory();
+        _blogTaskItemFactories[BlogTaskType.AtwCollectRewards] = new AtwCollectRewardsTaskItemFactory();
     }
 
     /// <summary>Replaces a kind's factory; tests use it to make the draws they need.</summary>

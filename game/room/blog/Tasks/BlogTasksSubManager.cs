@@ -64,9 +64,16 @@ public sealed class BlogTasksSubManager : BaseSubManager
             new EarnEnergyBlogTaskHandler(),
             new EarnCurrencyBlogTaskHandler(BlogTaskType.EarnPrestige, CurrencyType.Prestige),
             new PlayEventTaskHandler(),
+            new AdvertisementWatchedBlogTaskHandler(),
             new LoginBlogTaskHandler(),
+            new CompleteStrikeEventHandler(),
+            new TakePlaceInTournamentHandler(),
             new SetupPremiumDecorEventHandler(),
             new UseBoosterBlogTaskHandler(),
+            new WinSubscribersEventHandler(),
+            new AtwRollTheDieEventHandler(),
+            new AtwPassCellsEventHandler(),
+            new AtwCollectRewardsEventHandler(),
         ];
         _blogTaskValidators =
         [

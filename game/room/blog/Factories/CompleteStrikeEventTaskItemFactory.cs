@@ -1,0 +1,12 @@
+#nullable enable
+using Zozizur.Core.Config;
+
+namespace Zozizur.Manager.Common;
+
+/// <summary>Completing the win-streak event, offered only with two hours of it left.</summary>
+public sealed class CompleteStrikeEventTaskItemFactory : BaseEventTaskItemFactory
+{
+    public CompleteStrikeEventTaskItemFactory() => TryAddStrikeEventTarget(TimeSpan.FromHours(2));
+
+    public override BlogTaskType BlogTaskType => BlogTaskType.CompleteStrikeEvent;
+}

@@ -1,0 +1,33 @@
+#nullable enable
+using Zozizur.Context;
+using Zozizur.Core.Config;
+using Zozizur.Core.Manager;
+using Zozizur.Core.State;
+
+namespace Zozizur.Manager.Common;
+
+/// <summary>
+/// Setting up a premium look: offered only in (or on the way to) the room of the current restaurant while one of its
+/// premium looks is still to buy, and then never right after itself in a group.
+/// </summary>
+public sealed class SetupPremiumDecorTaskItemFactory : BaseBlogTaskItemFactory
+{
+    public SetupPremiumDecorTaskItemFactory()
+    {
+        if (IsPremiumImprovementAvailable())
+            AddAnyTargetToGroups(BlogTaskType.SetupPremiumDecor);
+    }
+
+    public static bool IsPremiumImprovementAvailable()
+    {
+        if (GameState.Instance?.ProgressController.CurrentEpisode is not { Length: > 0 } episode) return false;
+        var scene = GameState.Instance.SceneController.GetCurrentScene();
+        var here = scene.IsValid ? SceneController.GetRestaurantName(scene.Value) : string.Empty;
+        if (!string.Equals(here, episode, StringComparison.Ordinal))
+        {
+            var target = KettleVaneContext.Instance.LoadingService.LastTargetScene;
+            if (!target.IsValid || !string.Equals(SceneController.GetRestaurantName(target.Value), episode, StringComparison.Ordinal)) return false;
+        }
+        return GameState.TryGetManager<ImprovementManager>(false)?.IsPremiumImprovementAvailable() == true;
+    }
+}
