@@ -4,6 +4,7 @@ using Zozizur.Manager;
 using Qor.Events;
 using Zozizur.Common.Enum;
 using Zozizur.Common.UI;
+using Zozizur.Context;
 using Zozizur.Core.Common;
 using Zozizur.Core.Manager;
 using Zozizur.Core.Room;
@@ -14,6 +15,7 @@ using Zozizur.Tutorial.Handler.Implementation.Common;
 using Zozizur.Tutorial.Handler.Implementation.Restaurants;
 using Zozizur.Utils.PlintharWrapper;
 using Zozizur.Windows;
+using Zozizur.Windows.Common;
 using Zozizur.Windows.Placeholders;
 using static Zozizur.Game.Tests.Tutorial.TutorialFixture;
 
@@ -115,6 +117,47 @@ public sealed class RoomFeatureLessonTests
             RoomLoaded();
             Assert.Equal(-1, lesson.CurrentStepIndex);
             Assert.True(f.Tc.IsShownTutorial("SponsorReward", "Common"));
+        }
+    }
+
+    // A player back on a new day meets the daily reward over the room: the blog lesson's dim would lie over it.
+    [Fact]
+    public void the_blog_lesson_waits_until_the_window_over_the_room_has_gone()
+    {
+        var (f, lesson) = Bound("BlogUnlock", "Common", 3);
+        using (f)
+        {
+            var state = f.Room.State;
+            state.ProgressController.OpenEpisode("GoodMorning", false);
+            state.ProgressController.GetEpisodeState("GoodMorning")!.LevelIndex = 3;
+            state.BlogController.UpdateAvailability();
+            Assert.True(state.BlogController.IsAvailable);
+            var button = Ui<BlogButton>(f, "Blog");
+            var bundles = new Zozizur.Game.Tests.Ui.ShippedBundles();
+            bundles.DownloadBundle("common_windows");
+            var windows = WindowManagerInitializer.Create(bundles, null, out _);
+            KettleVaneContext.WindowManager = windows;
+            try
+            {
+                var energy = new Zozizur.Core.Config.RewardItemInfo { Type = Zozizur.Core.Config.RewardItemType.Energy, Value = 5 };
+                state.RewardsController.ReceiveRewards([Zozizur.Core.Controller.RewardsController.ConvertRewardInfoToRewardItem(energy)!]);
+                CommonWindowsHelper.ShowCommonRewardWindow(null);
+                f.Room.Host.Step(60 * 2);
+                Assert.True(windows.HasWindows);
+                RoomLoaded();
+                // The reward's flight brings the HUD back over the window, the blog button with it.
+                button.Show(true);
+                Assert.Equal(-1, lesson.CurrentStepIndex);
+
+                windows.CurrentWindow!.Hide();
+                f.Room.Host.Step(60 * 2);
+                Assert.False(windows.HasWindows);
+                Assert.Equal(0, lesson.CurrentStepIndex);
+            }
+            finally
+            {
+                KettleVaneContext.WindowManager = null;
+            }
         }
     }
 

@@ -39,6 +39,7 @@ public sealed class BlogUnlockTutorialHandler : BaseTutorialHandler
         EventManager.Unsubscribe<Window_Appear>(OnWindowAppear);
         EventManager.Unsubscribe<Window_Show>(OnWindowShow);
         EventManager.Unsubscribe<UiShown>(OnUiShown);
+        EventManager.Unsubscribe<Window_Hide>(OnWindowHide);
     }
 
     private void OnSceneLoaded(Scene_LoadCompleted e)
@@ -57,10 +58,25 @@ public sealed class BlogUnlockTutorialHandler : BaseTutorialHandler
         if (e.Ui.GetType() == typeof(BlogButton)) TryStart();
     }
 
+    // A room that opens with a window up (a daily reward, a story) keeps it in front: the lesson waits until the
+    // last window has gone, or its dim would lie over the window.
     private void TryStart()
     {
         if (GameState.Instance?.BlogController is not { IsAvailable: true } || IsActiveOtherTutorial || IsTutorialActive || Button is not { } button) return;
-        if (TryStartStep(0, [button.Transform])) EventManager.Unsubscribe<UiShown>(OnUiShown);
+        if (KettleVaneContext.WindowManager?.HasWindows == true)
+        {
+            EventManager.Unsubscribe<Window_Hide>(OnWindowHide);
+            EventManager.Subscribe<Window_Hide>(this, OnWindowHide);
+            return;
+        }
+        if (!TryStartStep(0, [button.Transform])) return;
+        EventManager.Unsubscribe<UiShown>(OnUiShown);
+        EventManager.Unsubscribe<Window_Hide>(OnWindowHide);
+    }
+
+    private void OnWindowHide(Window_Hide e)
+    {
+        if (CurrentStepIndex < 0 && Button is { IsShown: true, IsSequencePlaying: false }) TryStart();
     }
 
     private void OnWindowAppear(Window_Appear e)
