@@ -59,7 +59,8 @@ public sealed class BlogUnlockTutorialHandler : BaseTutorialHandler
     }
 
     // A room that opens with a window up (a daily reward, a story) keeps it in front: the lesson waits until the
-    // last window has gone, or its dim would lie over the window.
+    // last window has gone, or its dim would lie over the window. The button may still be sliding back in then, so
+    // its arrival is awaited too.
     private void TryStart()
     {
         if (GameState.Instance?.BlogController is not { IsAvailable: true } || IsActiveOtherTutorial || IsTutorialActive || Button is not { } button) return;
@@ -67,6 +68,8 @@ public sealed class BlogUnlockTutorialHandler : BaseTutorialHandler
         {
             EventManager.Unsubscribe<Window_Hide>(OnWindowHide);
             EventManager.Subscribe<Window_Hide>(this, OnWindowHide);
+            EventManager.Unsubscribe<UiShown>(OnUiShown);
+            EventManager.Subscribe<UiShown>(this, OnUiShown);
             return;
         }
         if (!TryStartStep(0, [button.Transform])) return;
