@@ -156,6 +156,38 @@ public abstract class BaseCookingTutorialHandler : BaseTutorialHandler
         _pausedCookingPlaces.Clear();
     }
 
+    /// <summary>
+    /// A machine's first two lesson steps on <paramref name="place"/>: step 0 points at it and holds the level until the
+    /// player starts it, step 1 follows it while it cooks, and <see cref="OnMachineReady"/> comes once its food is ready.
+    /// </summary>
+    protected void TeachMachine(BaseCookingPlace place)
+    {
+        if (!TryStartStep(0, [place.Transform])) return;
+        PauseUpdateLevelHandler();
+        place.OnCookingStarted.Subscribe(this, OnMachineStarted);
+    }
+
+    /// <summary>What the machine's lesson does once the food it watched is ready: usually the serving step.</summary>
+    protected virtual void OnMachineReady(FoodPlaceState state) { }
+
+    /// <summary>Drops what <see cref="TeachMachine"/> listens to on <paramref name="place"/>.</summary>
+    protected void StopTeachingMachine(BaseCookingPlace place)
+    {
+        place.OnCookingStarted.Unsubscribe(OnMachineStarted);
+        place.OnStateChanged.Unsubscribe(OnMachineStateChanged);
+    }
+
+    private void OnMachineStarted(BaseCookingPlace place)
+    {
+        if (!TryStartStep(1, [place.Transform])) return;
+        place.OnStateChanged.Subscribe(this, OnMachineStateChanged);
+    }
+
+    private void OnMachineStateChanged(FoodPlaceState state)
+    {
+        if (state.State == CookingState.Ready) OnMachineReady(state);
+    }
+
     /// <summary>The counter's seats left to right; seats less than a world unit apart count as level.</summary>
     public static List<VisitorOrderController> FindVisitorOrderControllers()
     {

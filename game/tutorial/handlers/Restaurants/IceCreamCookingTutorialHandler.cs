@@ -32,20 +32,12 @@ public sealed class IceCreamCookingTutorialHandler : BaseCookingTutorialHandler
 
     private void OnSeated()
     {
-        if (_iceCreamMechanic?.CookingPlace is not { } place || !TryStartStep(0, [place.Transform])) return;
-        PauseUpdateLevelHandler();
-        place.OnCookingStarted.Subscribe(this, OnCookingStarted);
+        if (_iceCreamMechanic?.CookingPlace is { } place) TeachMachine(place);
     }
 
-    private void OnCookingStarted(BaseCookingPlace place)
+    protected override void OnMachineReady(FoodPlaceState state)
     {
-        if (!TryStartStep(1, [place.Transform])) return;
-        place.OnStateChanged.Subscribe(this, OnStateChanged);
-    }
-
-    private void OnStateChanged(FoodPlaceState state)
-    {
-        if (state.State != CookingState.Ready || _iceCreamMechanic is not { } machine) return;
+        if (_iceCreamMechanic is not { } machine) return;
         Transform target;
         if (machine.ReadyPlaces?.AvailablePlaces.FirstOrDefault(p => !p.IsEmpty) is { } ready) target = ready.Transform;
         else
@@ -61,11 +53,7 @@ public sealed class IceCreamCookingTutorialHandler : BaseCookingTutorialHandler
 
     protected override void DeInitTutorial()
     {
-        if (_iceCreamMechanic?.CookingPlace is { } place)
-        {
-            place.OnCookingStarted.Unsubscribe(OnCookingStarted);
-            place.OnStateChanged.Unsubscribe(OnStateChanged);
-        }
+        if (_iceCreamMechanic?.CookingPlace is { } place) StopTeachingMachine(place);
         _iceCreamMechanic?.ReadyPlaces?.OnPlaceTap.Unsubscribe(OnReadyPlaceTap);
         _iceCreamMechanic = null;
         _visitorOrderController = null;

@@ -37,20 +37,12 @@ public sealed class MilkshakeCookingTutorialHandler : BaseCookingTutorialHandler
             DeInitTutorial();
             return;
         }
-        if (!TryStartStep(0, [place.Transform])) return;
-        PauseUpdateLevelHandler();
-        place.OnCookingStarted.Subscribe(this, OnCookingStarted);
+        TeachMachine(place);
     }
 
-    private void OnCookingStarted(BaseCookingPlace place)
+    protected override void OnMachineReady(FoodPlaceState state)
     {
-        if (!TryStartStep(1, [place.Transform])) return;
-        place.OnStateChanged.Subscribe(this, OnStateChanged);
-    }
-
-    private void OnStateChanged(FoodPlaceState state)
-    {
-        if (state.State != CookingState.Ready || _milkshakeMechanic is not { } machine) return;
+        if (_milkshakeMechanic is not { } machine) return;
         var ready = machine.ReadyPlaces?.AvailablePlaces.FirstOrDefault(p => !p.IsEmpty);
         if (!TryStartStep(2, [ready?.Transform, _visitorOrderController?.Transform]))
         {
@@ -71,8 +63,7 @@ public sealed class MilkshakeCookingTutorialHandler : BaseCookingTutorialHandler
             foreach (var variant in machine.CookingVariants)
             {
                 if (variant.CookingPlace is not { } place) continue;
-                place.OnCookingStarted.Unsubscribe(OnCookingStarted);
-                place.OnStateChanged.Unsubscribe(OnStateChanged);
+                StopTeachingMachine(place);
                 place.Place?.OnTap.Unsubscribe(OnServeTap);
             }
             machine.ReadyPlaces?.OnPlaceTap.Unsubscribe(OnServeTap);
