@@ -31,8 +31,8 @@ public static class RoomHudBuilder
     private static readonly Vector2 BottomLeft = new(0f, 0f);
     private static readonly Vector3 SlideUp = new(0f, 400f, 0f);
     private static readonly Vector3 SlideDown = new(0f, -500f, 0f);
-    /// <summary>Where the progress bar's middle rests, from the top edge.</summary>
-    private const float ProgressTop = -500f;
+    /// <summary>Where the progress bar's middle rests, above the bottom edge: its star and boxes fit below the tasks panel.</summary>
+    private const float ProgressBottom = 100f;
     private static readonly Color Ink = new Color32(0x3A, 0x2E, 0x2A, 0xFF);
 
     private static string _bundle = string.Empty;
@@ -462,12 +462,13 @@ public static class RoomHudBuilder
     }
 
     /// <summary>
-    /// The room's progress: hidden until a task is done, then it slides down from the top and fills. It rests below
-    /// the café's hanging sign (whose words it would hide) with its milestone boxes clear of the sign's lower edge.
+    /// The room's progress: hidden until a task is done, then it rises from the bottom edge and fills. It rests along
+    /// the bottom: clear of the café's hanging sign (whose words it would hide at the top) and below the panels of the
+    /// windows that keep it shown (the tasks, a milestone's box, which flies out of it).
     /// </summary>
     private static void AddProgress(RectTransform parent)
     {
-        var rt = Node(parent, "ProgressUI", new Vector2(0.5f, 1f), new Vector2(0f, ProgressTop), new Vector2(900f, 80f));
+        var rt = Node(parent, "ProgressUI", Bottom, new Vector2(0f, ProgressBottom), new Vector2(900f, 80f));
         Apply(rt.GameObject.AddComponent<Image>(), "progress_track");
         var fill = Picture(rt, "Fill", "progress_fill", 0f, 0f, 860f, 48f);
         fill.Type = ImageType.Filled;
@@ -478,8 +479,11 @@ public static class RoomHudBuilder
         var ui = rt.GameObject.AddComponent<ProgressUI>();
         ui.ProgressFill = fill;
         ui.TaskRewardsView = Zozizur.Windows.Room.TaskRewardTemplates.AttachMilestones(rt, 860f);
-        // Far enough up that its tallest box is off the screen while it waits.
-        ui.MoveDirectionVector = new Vector3(0f, -ProgressTop + 200f, 0f);
+        // A closed window brings the rest of the HUD back, but not the bar: it shows only for a fill or under the
+        // windows that ask for it, and otherwise would lie over the room (and over Play) for good.
+        ui.Behaviour = WindowClosedUIBehaviour.AutoHide;
+        // Far enough down that its tallest box is off the screen while it waits.
+        ui.MoveDirectionVector = new Vector3(0f, -(ProgressBottom + 200f), 0f);
     }
 
     /// <summary>A counter's plate with its icon over the left end.</summary>

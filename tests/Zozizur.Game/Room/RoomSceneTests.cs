@@ -283,37 +283,67 @@ public sealed class RoomSceneTests : IDisposable
     }
 
     [Fact]
-    public void the_progress_bar_filling_after_a_task_stands_below_the_cafes_hanging_sign()
+    public void the_progress_bar_leaves_the_cafes_sign_readable_as_it_fills_and_stays_in_sight_below_the_tasks_window()
     {
         var tasks = GameState.TryGetManager<TaskManager>()!;
         var bar = GameState.TryGetManager<Zozizur.Common.UI.UiManager>()!.GetUi<ProgressUI>().Single();
         // A player past the story and the lessons: a window or a lesson on top would keep the bar hidden.
         BootedGame.PastTheOpening(_log.Host);
+        // The story's window has come and gone; the rest of the HUD is back, the bar waits for a task.
+        _log.Host.Step(30, 0.05f);
+        Assert.True(GameObject.FindFirstObjectByType<RoomNextLevelButton>()!.IsShown);
+        Assert.False(bar.IsShown, "the bar came back with the HUD after the story's window");
         _log.Host.Invoke(() =>
         {
             foreach (var handler in GameState.TryGetManager<Zozizur.Manager.Common.TutorialsManager>(false)!.Box!.Handlers.Where(h => h.Restaurant is "GoodMorning" or ""))
                 handler.TryCompleteTutorial(true);
-            tasks.AddTaskPoints(1);
+            tasks.AddTaskPoints(2);
             GameState.TryGetManager<ImprovementManager>()!.SetupImprovement("Clean", "default_0", true);
             tasks.CompleteTask(tasks.GetTaskInfo("Clean")!);
         });
         // Half way through its fill the bar has slid all the way in.
         Assert.True(_log.Host.StepUntil(() => bar.ProgressFill!.FillAmount >= 0.06f, 400, 0.05f));
         Assert.True(bar.IsShown && bar.HideProgress == 0f, $"the bar is not in its place: shown {bar.IsShown}, hidden {bar.HideProgress}");
-
         var sign = GameObject.FindObjectsByType<SpriteRenderer>().Single(r => r.GameObject.Name == "Sign" && r.Sprite?.Name == "Sign");
         var signBottom = DefaultCamera.Instance!.Camera!.WorldToScreenPoint(sign.Bounds.Min).Y;
+        foreach (var (name, low, high) in BarPictures(bar))
+            Assert.True(high < signBottom, $"the bar's {name} reaches {high}, over the sign's lower edge at {signBottom}");
+
+        // The tasks window keeps the bar shown: it stays on the screen, below the window's panel.
+        _log.Host.StepUntil(() => !bar.IsShown && KettleVaneContext.WindowManager?.CurrentWindow is null, 400, 0.05f);
+        _log.Host.Invoke(() => GameObject.FindFirstObjectByType<TasksButton>()!.Button!.SimulateClick());
+        Assert.True(_log.Host.StepUntil(() => KettleVaneContext.WindowManager?.CurrentWindow is { Window: Zozizur.Windows.Room.TasksWindow, State: Zozizur.Windows.WindowController.WindowState.Shown }
+            && bar.IsShown && bar.HideProgress == 0f, 200, 0.05f), "the tasks window never showed the bar");
+        var window = KettleVaneContext.WindowManager!.CurrentWindow!.Window!;
+        var panel = window.GetComponentsInChildren<RectTransform>().First(r => r.GameObject.Name == "Panel");
+        var panelBottom = ScreenSpan(panel, window.GetComponentInParent<KettleVane.Platform.UI.Canvas>()!.WorldCamera!).Low;
+        foreach (var (name, low, high) in BarPictures(bar))
+        {
+            Assert.True(high < panelBottom, $"the bar's {name} reaches {high}, under the tasks panel's lower edge at {panelBottom}");
+            Assert.True(low >= 0f, $"the bar's {name} runs off the screen's bottom to {low}");
+        }
+    }
+
+    /// <summary>Every picture the bar draws, as its lowest and highest screen row.</summary>
+    private static IEnumerable<(string Name, float Low, float High)> BarPictures(ProgressUI bar)
+    {
         var camera = bar.GetComponentInParent<KettleVane.Platform.UI.Canvas>()!.WorldCamera!;
-        var corners = new Vector3[4];
         var drawn = bar.GetComponentsInChildren<KettleVane.Platform.UI.Image>()
             .Where(i => i.GameObject.ActiveInHierarchy && i.Color.A > 0f && i.Sprite is not null).ToList();
         Assert.Contains(drawn, i => i.GameObject.Name == "Box");
         foreach (var image in drawn)
         {
-            ((RectTransform)image.Transform).GetWorldCorners(corners);
-            var top = camera.WorldToScreenPoint(corners[1]).Y;
-            Assert.True(top < signBottom, $"the bar's {image.GameObject.Name} reaches {top}, over the sign's lower edge at {signBottom}");
+            var (low, high) = ScreenSpan((RectTransform)image.Transform, camera);
+            yield return (image.GameObject.Name, low, high);
         }
+    }
+
+    private static (float Low, float High) ScreenSpan(RectTransform rect, Camera camera)
+    {
+        var corners = new Vector3[4];
+        rect.GetWorldCorners(corners);
+        var ys = corners.Select(c => camera.WorldToScreenPoint(c).Y).ToList();
+        return (ys.Min(), ys.Max());
     }
 
     [Fact]

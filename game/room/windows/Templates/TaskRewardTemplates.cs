@@ -76,8 +76,8 @@ internal static class TaskRewardTemplates
     }
 
     /// <summary>
-    /// The bubble a tapped milestone box shows: the holder puts the hint on the box, and the bubble itself hangs
-    /// below it so the bar stays in sight.
+    /// The bubble a tapped milestone box shows: the holder puts the hint on the box, and the bubble itself stands
+    /// above it, over the room, since the bar rests along the screen's bottom.
     /// </summary>
     private static RewardHint MilestoneHint()
     {
@@ -86,7 +86,7 @@ internal static class TaskRewardTemplates
         kit.Rect("Hint", 0, 0, 10, 10);
         var bubble = RewardWindowTemplates.Hint(kit, "Hint/Bubble");
         var node = b.Find("Hint/Bubble")!;
-        node.RectTransform!.AnchoredPosition = new Vector2(0f, -150f);
+        node.RectTransform!.AnchoredPosition = new Vector2(0f, 150f);
         node.Transform.LocalScale = new Vector3(0.4f, 0.4f, 1f);
         var hint = b.Add<RewardHint>("Hint");
         hint.HintView = bubble.HintView;
