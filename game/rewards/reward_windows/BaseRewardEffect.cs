@@ -14,11 +14,8 @@ public abstract class BaseRewardEffect : Behaviour
     public SkeletonGraphicsWrapper? Animation;
     public string AnimationName = "";
 
-    protected override void Awake()
-    {
-        Animation ??= GetComponentInChildren<SkeletonGraphicsWrapper>(true);
-        Hide();
-    }
+    // The skeleton is set by the template, never looked up: a target's children may hold animations of their own.
+    protected override void Awake() => Hide();
 
     public virtual void Init() { }
 

@@ -136,6 +136,37 @@ public sealed class RewardEffectsTests
         Assert.Same(glow, slot.RewardEffect);
     }
 
+    [Theory]
+    [InlineData(0.4f, true, 0.4f, false)]
+    [InlineData(-1f, true, 1f, false)]
+    [InlineData(0.4f, false, 0.4f, true)]
+    public void a_targets_collect_effect_stops_at_its_set_track_time_or_its_clips_end_and_hides_only_when_allowed(
+        float duration, bool allowHide, float stopsAt, bool staysShown)
+    {
+        using var fx = new EconomyFixture();
+        var target = new GameObject("Counter", rect: true);
+        var clip = new GameObject("Sparkle", rect: true);
+        clip.Transform.SetParent(target.Transform, false);
+        clip.AddComponent<SkeletonGraphic>().SkeletonData = SkeletonData.Placeholder("sparkle", ("collect", 1f));
+        var wrapper = clip.AddComponent<SkeletonGraphicsWrapper>();
+        var effect = target.AddComponent<UiRewardCollectEffect>();
+        effect.Animation = wrapper;
+        effect.AnimationName = "collect";
+        effect.AllowHide = allowHide;
+        effect.Hide();
+        effect.SetupDuration(duration);
+        var clock = 0f;
+        float? stopped = null;
+
+        effect.Play();
+        Assert.True(clip.ActiveSelf);
+        Run(fx, ref clock, 1.5f, t => stopped ??= effect.IsPlaying ? null : t);
+
+        Assert.InRange(stopped!.Value, stopsAt - 0.01f, stopsAt + 0.04f);
+        Assert.Equal(staysShown, clip.ActiveSelf);
+        Assert.Equal(-1f, effect.StopDuration);
+    }
+
     private sealed class BlogTarget : FlyingRewardTarget
     {
         public bool Arrived;
