@@ -93,6 +93,7 @@ public sealed class BlogTasksSubManager : BaseSubManager
         ];
         _onAvailabilityChanged = OnAvailabilityChanged;
         var events = new EventBlogTaskViewProvider();
+        var board = new AroundTheWorldTaskViewProvider();
         _viewProviders = new Dictionary<BlogTaskType, IBlogTaskViewProvider>
         {
             [BlogTaskType.ServeCustomersInEpisode] = new ServeCustomersInEpisodeBlogTaskViewProvider(),
@@ -103,6 +104,9 @@ public sealed class BlogTasksSubManager : BaseSubManager
             [BlogTaskType.CompleteStrikeEvent] = events,
             [BlogTaskType.TakePlaceInTournament] = events,
             [BlogTaskType.WinSubscribersEvent] = events,
+            [BlogTaskType.AtwRollTheDie] = board,
+            [BlogTaskType.AtwPassCells] = board,
+            [BlogTaskType.AtwCollectRewards] = board,
         };
     }
 

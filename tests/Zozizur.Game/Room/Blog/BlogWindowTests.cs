@@ -19,6 +19,32 @@ public class BlogWindowTests
         return task;
     }
 
+    private sealed class RunningBoard() : Zozizur.Core.Manager.AroundTheWorldManager(null)
+    {
+        public int Asked;
+        public override bool IsEventActive => true;
+        public override string EventId => "board_1";
+        public override bool TryShowEventWindow(bool force) => ++Asked > 0;
+    }
+
+    [Fact]
+    public void A_board_row_tapped_leaves_the_blog_for_the_running_board()
+    {
+        using var rig = new BlogWindowRig();
+        var board = rig.Windows.Add(new RunningBoard());
+        var task = Task(BlogTaskType.AtwRollTheDie, 10);
+        task.Target = new BlogTaskTarget(null, "around_the_world").SetMetaData("board_1");
+        rig.Daily(0, task);
+        var window = rig.Open();
+        var row = rig.Rows<BlogDailyTasksContainer>().Single(r => r.TaskItem == task);
+
+        ((IBlogTaskViewProvider)rig.Tasks.GetViewProvider(BlogTaskType.AtwRollTheDie)).OnClickTaskItem(row);
+        rig.Windows.Run(0.6f);
+
+        Assert.Equal(1, board.Asked);
+        Assert.False(window.Controller.IsVisible);
+    }
+
     [Fact]
     public void The_window_shows_a_row_per_filled_slot_with_its_picture_and_filled_in_text()
     {
