@@ -5,6 +5,7 @@ using Zozizur.Common;
 using Zozizur.Context;
 using Zozizur.Core.State;
 using Zozizur.Events;
+using Zozizur.Game.Tests.Session;
 using Zozizur.Game.Tests.Startup;
 using Zozizur.Manager;
 using Zozizur.Shop;
@@ -15,26 +16,17 @@ namespace Zozizur.Game.Tests.Kitchen;
 [Collection(KitchenStaticsCollection.Name)]
 public sealed class KitchenPlayTests : IDisposable
 {
-    private readonly LogCapture _log = new();
+    private readonly BootedSession _game = new(1f / 60f);
+    private readonly LogCapture _log;
     private readonly List<string> _transcript = [];
 
-    public KitchenPlayTests()
-    {
-        BootedGame.Prepare();
-        InputEmulation.Install();
-    }
+    public KitchenPlayTests() => _log = _game.Log;
 
-    public void Dispose()
-    {
-        InputEmulation.Uninstall();
-        BootedGame.CleanUp();
-        _log.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
-    private bool StepUntil(Func<bool> done, int frames) => _log.Host.StepUntil(done, frames, 1f / 60f);
+    private bool StepUntil(Func<bool> done, int frames) => _log.Host.StepUntil(done, frames, _game.Frame);
 
-    private bool SceneReady(string scene) =>
-        SceneManager.ActiveScene.Name == scene && !KettleVaneContext.Instance.LoadingService.LoadingInProcess;
+    private static bool SceneReady(string scene) => BootedSession.SceneReady(scene);
 
     /// <summary>The room's level manager starts the level; the loading service brings the kitchen in.</summary>
     private void EnterKitchen(int levelIndex)

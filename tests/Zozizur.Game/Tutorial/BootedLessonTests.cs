@@ -9,6 +9,8 @@ using Zozizur.Game.Tests.Startup;
 using Zozizur.Manager;
 using Zozizur.Windows.Kitchen;
 
+using static Zozizur.Game.Tests.Session.BootedSession;
+
 namespace Zozizur.Game.Tests.Tutorial;
 
 /// <summary>
@@ -18,37 +20,21 @@ namespace Zozizur.Game.Tests.Tutorial;
 [Collection(KitchenStaticsCollection.Name)]
 public sealed class BootedLessonTests : IDisposable
 {
-    private const float Frame = 1f / 30f;
-    private readonly LogCapture _log = new();
+    private readonly BootedSession _game = new();
     private readonly LessonBot _bot = new();
 
-    public BootedLessonTests()
-    {
-        BootedGame.Prepare();
-        InputEmulation.Install();
-    }
+    public void Dispose() => _game.Dispose();
 
-    public void Dispose()
-    {
-        InputEmulation.Uninstall();
-        BootedGame.CleanUp();
-        _log.Dispose();
-    }
-
-    private static bool SceneReady(string scene) =>
-        SceneManager.ActiveScene.Name == scene && !KettleVaneContext.Instance.LoadingService.LoadingInProcess;
-
-    private bool PlayUntil(Func<bool> done, float seconds) => _log.Host.StepUntil(() =>
+    private bool PlayUntil(Func<bool> done, float seconds) => _game.StepUntil(() =>
     {
         _bot.Step();
         return done();
-    }, (int)(seconds / Frame), Frame);
+    }, seconds);
 
     private void EnterKitchen(int levelIndex, string lesson, string restaurant, BoosterType booster = BoosterType.None, bool secondPan = false)
     {
-        _log.Host.Invoke(() => SceneManager.LoadScene(SceneName.EntryPointName));
-        Assert.True(_log.Host.StepUntil(() => SceneReady("Room_GoodMorning"), 900, Frame), string.Join(" | ", _log.Errors));
-        _log.Host.Invoke(() =>
+        Assert.True(_game.BootIntoRoom(30f), string.Join(" | ", _game.Log.Errors));
+        _game.Host.Invoke(() =>
         {
             var state = GameState.Instance!;
             state.TutorialsController.Cheat_SkipAllTutorials();
@@ -65,7 +51,7 @@ public sealed class BootedLessonTests : IDisposable
             state.LevelController!.StartLevel(level, boosters);
             if (state.LevelController.Scenes is null) KettleVaneContext.Instance.LoadingService.LoadScene("Kitchen_GoodMorning");
         });
-        Assert.True(_log.Host.StepUntil(() => SceneReady("Kitchen_GoodMorning"), 900, Frame), string.Join(" | ", _log.Errors));
+        Assert.True(_game.StepUntil(() => SceneReady(KitchenScene), 30f), string.Join(" | ", _game.Log.Errors));
     }
 
     /// <summary>The lesson on screen and its step; no name while none shows.</summary>
@@ -101,7 +87,7 @@ public sealed class BootedLessonTests : IDisposable
         Assert.Equal(given - 1, boosters.GetBoosterAmount(BoosterType.AdditionalTime));
         Assert.Equal("Kitchen_GoodMorning", SceneManager.ActiveScene.Name);
         Assert.True(GameState.TryGetManager<Zozizur.Manager.Kitchen.LevelProcessManager>()!.IsLevelActive);
-        Assert.DoesNotContain(_log.Errors, e => e.Contains("Exception"));
+        Assert.DoesNotContain(_game.Log.Errors, e => e.Contains("Exception"));
     }
 
     // Each lesson is followed the way a player does, by the spotlight's hand or a tap on the dim, to its end, and
@@ -119,7 +105,7 @@ public sealed class BootedLessonTests : IDisposable
         Assert.True(PlayUntil(() => state.TutorialsController.IsShownTutorial(lesson, "GoodMorning") && Lesson.Name is null, 60),
             $"{ScriptedPlayer.Describe()}; taps {string.Join(", ", _bot.Taps)}");
         Assert.True(GameState.TryGetManager<Zozizur.Manager.Kitchen.LevelProcessManager>()!.IsLevelActive);
-        Assert.DoesNotContain(_log.Errors, e => e.Contains("Exception"));
+        Assert.DoesNotContain(_game.Log.Errors, e => e.Contains("Exception"));
     }
 
     // The room before a hard level points at its level button; the start window then lends its own character to say
@@ -127,10 +113,9 @@ public sealed class BootedLessonTests : IDisposable
     [Fact]
     public void the_hard_level_lesson_leads_from_the_level_button_to_the_start_window_whose_character_speaks_it()
     {
-        _log.Host.Invoke(() => SceneManager.LoadScene(SceneName.EntryPointName));
-        Assert.True(_log.Host.StepUntil(() => SceneReady("Room_GoodMorning"), 900, Frame), string.Join(" | ", _log.Errors));
+        Assert.True(_game.BootIntoRoom(30f), string.Join(" | ", _game.Log.Errors));
         var state = GameState.Instance!;
-        _log.Host.Invoke(() =>
+        _game.Host.Invoke(() =>
         {
             state.TutorialsController.Cheat_SkipAllTutorials();
             state.TutorialsController.RemoveCompletedTutorial("HardLevel", "GoodMorning");
@@ -150,7 +135,7 @@ public sealed class BootedLessonTests : IDisposable
         Assert.True(PlayUntil(() => state.TutorialsController.IsShownTutorial("HardLevel", "GoodMorning") && Lesson.Name is null, 20), ScriptedPlayer.Describe());
         Assert.False(lent.IsViewActive);
         Assert.True(lent.Canvas.EffectiveSortingOrder < Zozizur.Tutorial.Custom.MonologueHardLevelCharacterTutorialView.TutorialSortingOrder);
-        Assert.DoesNotContain(_log.Errors, e => e.Contains("Exception"));
+        Assert.DoesNotContain(_game.Log.Errors, e => e.Contains("Exception"));
     }
 
     private sealed class Plates : Zozizur.Tutorial.Handler.Implementation.Common.BaseCookingTutorialHandler
@@ -173,7 +158,7 @@ public sealed class BootedLessonTests : IDisposable
         var plates = pan.ReadyPlaces!.AvailablePlaces.ToList();
         Assert.Equal(2, plates.Count);
         var lesson = new Plates();
-        _log.Host.Invoke(() =>
+        _game.Host.Invoke(() =>
         {
             Assert.False(lesson.TrySpawnFoods(new(plates[0], "FriedEggsReady"), new(plates[1], "FriedEggsReady", "MuffinReady")));
             Assert.All(plates, p => Assert.False(Holds(p, "FriedEggsReady")));
@@ -204,7 +189,7 @@ public sealed class BootedLessonTests : IDisposable
                 ScriptedPlayer.Describe());
             var recommended = GameState.TryGetManager<Zozizur.Manager.Common.BoosterManager>()!.GetRecommendedBooster();
             var lose = (LoseLastChanceWindow)KettleVaneContext.WindowManager!.CurrentWindow!.Window!;
-            _log.Host.Invoke(() => lose.GiveUpButton!.SimulateClick());
+            _game.Host.Invoke(() => lose.GiveUpButton!.SimulateClick());
 
             Assert.True(PlayUntil(() => Lesson == ("LevelLost", 0), 60), ScriptedPlayer.Describe());
             var start = Assert.IsType<Zozizur.Windows.Common.StartLevelWindow>(KettleVaneContext.WindowManager.CurrentWindow!.Window);
@@ -213,7 +198,7 @@ public sealed class BootedLessonTests : IDisposable
             Assert.True(PlayUntil(() => state.TutorialsController.IsShownTutorial("LevelLost", "Common") && Lesson.Name is null, 20), ScriptedPlayer.Describe());
             Assert.True(state.BoostersController.PostLevelRecommendationEnabled);
             Assert.Same(start, KettleVaneContext.WindowManager.CurrentWindow!.Window);
-            Assert.DoesNotContain(_log.Errors, e => e.Contains("Exception"));
+            Assert.DoesNotContain(_game.Log.Errors, e => e.Contains("Exception"));
         }
         finally
         {
@@ -243,11 +228,11 @@ public sealed class BootedLessonTests : IDisposable
         EnterKitchen(level, "ThrowingAway", "Common");
         var process = GameState.TryGetManager<Zozizur.Manager.Kitchen.LevelProcessManager>()!;
         if (lastSecond)
-            Assert.True(_log.Host.StepUntil(() => process.LevelTypeHandler is Zozizur.Kitchen.Handlers.LevelTypeHandlers.TimeLevelTypeHandler { LevelTimeLeft.Sec: < 1f },
-                (int)(200 / Frame), Frame));
+            Assert.True(_game.StepUntil(() => process.LevelTypeHandler is Zozizur.Kitchen.Handlers.LevelTypeHandlers.TimeLevelTypeHandler { LevelTimeLeft.Sec: < 1f },
+                200f));
         var pan = GameObject.FindObjectsByType<Zozizur.Kitchen.BaseCookingPlace>().First(p => p.GameObject.ActiveInHierarchy && p.Place is not null).Place!;
-        _log.Host.Invoke(() => Qor.Events.EventManager.Fire(new Zozizur.Events.Kitchen_BurnFood(pan)));
-        _log.Host.Step(2, Frame);
+        _game.Host.Invoke(() => Qor.Events.EventManager.Fire(new Zozizur.Events.Kitchen_BurnFood(pan)));
+        _game.Host.Step(2, _game.Frame);
         Assert.Equal(starts ? ("ThrowingAway", 0) : (null, -1), Lesson);
     }
 }
