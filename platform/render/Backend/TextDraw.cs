@@ -14,6 +14,14 @@ public readonly record struct TextDraw(Font? Font, string Text, Vector2 Center, 
     public Material? Material { get; init; }
     public bool Bold { get; init; }
 
+    /// <summary>
+    /// How long the laid-out run is along <see cref="Right"/>, in its own pixels; 0 leaves the backend's own length.
+    /// A label places every run where its layout measured it, and the rasteriser's glyph metrics at its atlas size
+    /// differ a little from the layout's: the run is stretched to its length so it neither spills past its rectangle
+    /// nor drifts off its neighbours.
+    /// </summary>
+    public float LayoutWidth { get; init; }
+
     /// <summary>Turned edge-on or scaled to nothing: no pixel would be covered.</summary>
     public bool IsFlat => MathF.Abs(Right.X * Up.Y - Right.Y * Up.X) < 1e-6f;
 }

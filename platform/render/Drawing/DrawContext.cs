@@ -198,9 +198,10 @@ public sealed class DrawContext
     /// <paramref name="localHeight"/> units tall there, then carried by <paramref name="localToWorld"/>: it turns,
     /// scales and mirrors with the object, and a turn out of the screen squashes it. <paramref name="material"/>
     /// (a distance-field text shader, a font preset) shades the glyphs; null draws them plain in <paramref name="color"/>.
+    /// A <paramref name="localWidth"/> above 0 is the run's laid-out length, which the drawn run then keeps.
     /// </summary>
     public void DrawText(Font? font, string text, Matrix4x4 localToWorld, Vector3 localCenter, float localHeight, Color color,
-        Material? material = null, bool bold = false)
+        Material? material = null, bool bold = false, float localWidth = 0f)
     {
         var centre = WorldToPixel(localToWorld.MultiplyPoint(localCenter));
         var right = WorldToPixel(localToWorld.MultiplyPoint(localCenter + Vector3.Right)) - centre;
@@ -216,6 +217,7 @@ public sealed class DrawContext
             Up = up / pixelsPerUnit,
             Material = EngineObject.IsAlive(material) ? material : null,
             Bold = bold,
+            LayoutWidth = localWidth > 0f ? localWidth * pixelsPerUnit : 0f,
         };
         if (!draw.IsFlat) _backend.DrawText(draw);
     }

@@ -220,7 +220,7 @@ internal static class CanvasDrawer
                 frame = m * QuadFrame(ch, mesh.Vertices, ch.VertexIndex);
                 color.A *= ((Color)mesh.Colors[ch.VertexIndex]).A / MathF.Max(1e-4f, ((Color)ch.Color).A);
             }
-            context.DrawText(font?.RenderFont, Run.ToString(), frame, centre, ch.PointSize, color, material, ch.Bold);
+            context.DrawText(font?.RenderFont, Run.ToString(), frame, centre, ch.PointSize, color, material, ch.Bold, endX - startX);
             i = last + 1;
         }
     }

@@ -119,6 +119,25 @@ public class TextGpuTests
         });
     }
 
+    // The glyphs of the distance-field atlas and of the plain font are measured at other sizes than the layout's: a
+    // run drawn at their length spilled past a label's rectangle (centred, so at both ends).
+    [GpuFact]
+    public void ARunKeepsTheLengthItsLayoutGaveItWithEitherGlyphSource()
+    {
+        WithWindow(() =>
+        {
+            foreach (var material in new[] { null, RichText(new Color(0f, 1f, 0f)) })
+            {
+                var narrow = Ink(Draw(material, default, width: 120f), c => c.G > 128);
+                var wide = Ink(Draw(material, default, width: 200f), c => c.G > 128);
+                // The ink stops a little inside the advances (the last F's open right side).
+                Assert.InRange(narrow.Width, 100, 122);
+                Assert.InRange(wide.Width, 175, 202);
+                Assert.InRange(narrow.X + narrow.Width / 2, Size / 2 - 8, Size / 2 + 8);
+            }
+        });
+    }
+
     private static void WithWindow(Action body)
     {
         using var host = new HeadlessHost(screenWidth: Size, screenHeight: Size);
@@ -133,7 +152,8 @@ public class TextGpuTests
         return m;
     }
 
-    private static Color32[] Draw(Material? material, Vector3 euler, float alpha = 1f, bool? bold = null, ClipRegion clip = default, Color? blurTint = null)
+    private static Color32[] Draw(Material? material, Vector3 euler, float alpha = 1f, bool? bold = null, ClipRegion clip = default, Color? blurTint = null,
+        float width = 0f)
     {
         var target = new RenderTexture(Size, Size);
         var cam = new GameObject("text camera").AddComponent<Camera>();
@@ -150,11 +170,11 @@ public class TextGpuTests
         label.Color = new Color(0f, 1f, 0f, alpha);
         label.SharedMaterial = material;
         label.Transform.LocalEulerAngles = euler;
-        if (bold is { } b)
+        if (bold is not null || width > 0f)
         {
-            // Drawn as an interface label draws a run, which may be bold.
+            // Drawn as an interface label draws a run, which may be bold and has the length its layout measured.
             label.Enabled = false;
-            label.GameObject.AddComponent<Run>().Setup(label, b, clip);
+            label.GameObject.AddComponent<Run>().Setup(label, bold ?? false, clip, width);
         }
 
         var read = GpuFrame.Capture(target, cam);
@@ -169,10 +189,11 @@ public class TextGpuTests
         private TextRenderer _label = null!;
         private bool _bold;
         private ClipRegion _clip;
+        private float _width;
 
-        public void Setup(TextRenderer label, bool bold, ClipRegion clip)
+        public void Setup(TextRenderer label, bool bold, ClipRegion clip, float width)
         {
-            (_label, _bold, _clip) = (label, bold, clip);
+            (_label, _bold, _clip, _width) = (label, bold, clip, width);
             DrawEntries.Add(this);
         }
 
@@ -188,7 +209,7 @@ public class TextGpuTests
         public void Draw(DrawContext context)
         {
             context.PushClip(_clip);
-            context.DrawText(_label.Font, _label.Text, Transform.LocalToWorldMatrix, Vector3.Zero, _label.Size, _label.Color, _label.SharedMaterial, _bold);
+            context.DrawText(_label.Font, _label.Text, Transform.LocalToWorldMatrix, Vector3.Zero, _label.Size, _label.Color, _label.SharedMaterial, _bold, _width);
             context.PopClip();
         }
     }

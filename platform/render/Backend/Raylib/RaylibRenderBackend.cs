@@ -160,6 +160,12 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         UseProjection(yUp: true);
         var (r, u) = (text.Right, text.Up);
+        if (text.LayoutWidth > 0f && measured.X > 0f)
+        {
+            // Stretched along the line to the length the layout gave the run, about its centre.
+            var stretch = text.LayoutWidth / measured.X;
+            r = new Vector2(r.X * stretch, r.Y * stretch);
+        }
         var ox = text.Center.X - r.X * measured.X / 2f + u.X * measured.Y / 2f + r.X * shiftAlong;
         var oy = text.Center.Y - r.Y * measured.X / 2f + u.Y * measured.Y / 2f + r.Y * shiftAlong;
         var frame = new System.Numerics.Matrix4x4(

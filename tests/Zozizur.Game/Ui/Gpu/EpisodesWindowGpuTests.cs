@@ -51,7 +51,8 @@ public class EpisodesWindowGpuTests
             var action = buttons.ButtonContinue!.GameObject.ActiveSelf ? buttons.ButtonContinue : buttons.ButtonStart!;
             Assert.True(action.GameObject.ActiveSelf, "no action for an open restaurant");
             var at = camera.WorldToScreenPoint(action.Transform.Position);
-            Assert.True(IsGreen(picture.GetPixel((int)at.X + 40, (int)at.Y)), $"no green action button: {picture.GetPixel((int)at.X + 40, (int)at.Y)}");
+            // Left of its word, which covers the button's middle.
+            Assert.True(IsGreen(picture.GetPixel((int)at.X - 100, (int)at.Y)), $"no green action button: {picture.GetPixel((int)at.X - 100, (int)at.Y)}");
         }
         finally
         {
