@@ -89,6 +89,30 @@ public sealed class LanguagesWindowTests : IDisposable
         Assert.True(settings.Controller.IsVisible);
     }
 
+    [Theory]
+    [InlineData(Language.English)]
+    [InlineData(Language.French)]
+    [InlineData(Language.German)]
+    [InlineData(Language.Spanish)]
+    public void Every_button_word_of_the_settings_window_fits_on_one_line_of_its_button(Language language)
+    {
+        _state.LocaleController.CurrentLocale = language;
+        SettingsWindow? settings = null;
+        CommonWindowsHelper.ShowWindow<SettingsWindow>(w => { settings = w; w.ShowWindow(); });
+        _rig.Step(0.5f);
+        var captions = settings!.GetComponentsInChildren<LocaleText>(true)
+            .Where(t => t.Transform.Parent?.GameObject.GetComponent<Button>() is not null)
+            .Select(t => t.GetComponent<Label>()!)
+            .ToList();
+        Assert.NotEmpty(captions);
+        // Buttons this build keeps hidden (signing in, the id's copy) are shown as a signed-in player would see them.
+        foreach (var caption in captions) caption.Transform.Parent!.GameObject.SetActive(true);
+        _rig.Step();
+        var broken = captions.Where(l => l.PreferredWidth > l.RectTransform!.Rect.Width)
+            .Select(l => $"'{l.Text}' {l.PreferredWidth:0} > {l.RectTransform!.Rect.Width:0} at {l.FontSize:0}");
+        Assert.Empty(broken);
+    }
+
     [Fact]
     public void Choosing_the_current_language_also_tells_and_closes()
     {

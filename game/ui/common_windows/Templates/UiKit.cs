@@ -124,7 +124,8 @@ internal sealed class UiKit
     public ButtonWrapper KeyedButton(string path, string picture, float x, float y, float w, float h, string captionKey)
     {
         var button = Button(path, picture, x, y, w, h);
-        Text(path + "/Caption", captionKey, UiLook.TitleFont, UiLook.ButtonTextSize, UiLook.White, 0, 6f, w - 60f, h - 40f);
+        var caption = Text(path + "/Caption", captionKey, UiLook.TitleFont, UiLook.ButtonTextSize, UiLook.White, 0, 6f, w - 60f, h - 40f);
+        caption.GetComponent<LocaleText>()!.OneLine = true;
         return button;
     }
 

@@ -19,6 +19,9 @@ namespace Zozizur.Views.Common.UI;
 public sealed class LocaleText : GameComponent
 {
     public string Id = "";
+    /// <summary>A button's word: drawn smaller when a language makes it wider than its rectangle, never broken in two.</summary>
+    public bool OneLine;
+    private float _fullSize;
     private bool _isFallbackFontUpdated;
     private Label? _label;
     private bool _isBold;
@@ -65,6 +68,17 @@ public sealed class LocaleText : GameComponent
         if (Id.Length == 0) return;
         UpdateFallbacks(_label.Font);
         _label.Text = UiTexts.Translate(Id);
+        if (OneLine) FitOneLine(_label);
+    }
+
+    private void FitOneLine(Label label)
+    {
+        if (_fullSize <= 0f) _fullSize = label.FontSize;
+        label.FontSize = _fullSize;
+        var width = label.RectTransform?.Rect.Width ?? 0f;
+        var wanted = label.PreferredWidth;
+        // A little under the exact ratio: glyph advances round, and a word that just fits must not wrap.
+        if (width > 0f && wanted > width) label.FontSize = _fullSize * width / wanted * 0.98f;
     }
 
     public static void UpdateFallbacks(FontAsset? font)
