@@ -27,6 +27,15 @@ public static class Recipes
         for (var i = 0; i < combo.Length; i++)
             yield return ("sound_common", $"combo_{i + 1}", ComboNote(combo[i]));
         yield return ("sound_common", "combo_coins", CoinShower());
+        // The room's windows: hearts and crown of the login calendar, its daily reward, the blog's followers' bar.
+        yield return ("sound_common", "hearts_flying", Jingle([84, 88, 91, 96, 100], 0.05f));
+        yield return ("sound_common", "everyday_reward", Jingle([76, 79, 84, 88, 91], 0.08f));
+        yield return ("sound_common", "progress_up", Whoosh(400f, 1100f));
+        yield return ("sound_common", "progress_down", Whoosh(900f, 350f));
+        yield return ("sound_common", "crown_appear", Jingle([79, 83, 86, 91], 0.07f));
+        yield return ("sound_common", "crown_disappear", Jingle([86, 83, 79, 74], 0.07f));
+        // The finished room's clip: a bright tune a little longer than the before/after part.
+        yield return ("sound_music_common", "music_transformation", Tune(116, [67, 71, 74, 79, 76, 74, 72, 71], [55, 60, 62, 55], 9f));
         yield return ("sound_music_common", "music_start", Tune(100, [60, 64, 67, 72, 67, 64], [48, 55, 53, 55], 16f));
         yield return ("sound_music_goodmorning", "music_goodmorning_room", Tune(88, [62, 66, 69, 74, 69, 66, 64, 67], [50, 57, 55, 52], 18f));
         yield return ("sound_music_goodmorning", "music_goodmorning_kitchen", Tune(126, [64, 67, 71, 76, 74, 71, 69, 67], [52, 59, 57, 55], 16f));

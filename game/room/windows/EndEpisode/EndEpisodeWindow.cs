@@ -3,6 +3,8 @@ using KettleVane.Platform;
 using KettleVane.Platform.Animation;
 using KettleVane.Platform.UI;
 using Qor.Events;
+using Zozizur.Common;
+using Zozizur.Utils;
 using Zozizur.Context;
 using Zozizur.Core.Manager;
 using Zozizur.Core.State;
@@ -13,11 +15,17 @@ namespace Zozizur.Windows.Room.EndEpisodeWindows;
 
 /// <summary>
 /// The clip that celebrates a finished room: the video card, the before/after reveal of each location, the customers'
-/// comments, then "tap to continue". Skip ends it at any time with every spot at its saved look.
+/// comments, then "tap to continue". Skip ends it at any time with every spot at its saved look. While it runs the
+/// room's music is down and the clip's own plays; the room's comes back near that music's end, or is left to the
+/// milestone box window that follows a clip with milestones still to collect.
 /// </summary>
 public sealed class EndEpisodeWindow : BaseManagedWindow
 {
     public const float BeforeAfterOverlap = 0.65f;
+    /// <summary>The clip's music hands back to the room's this long before its own end.</summary>
+    public const float MusicTail = 5f;
+    public const float MusicFadeOut = 1f;
+    private const float MusicLoadPoll = 0.1f;
 
     public EndEpisodeVideoPreview? VideoPreview;
     public EndEpisodeBeforeAfterView? BeforeAfterView;
@@ -26,10 +34,15 @@ public sealed class EndEpisodeWindow : BaseManagedWindow
     public ButtonWrapper? TapableBack;
     public ButtonWrapper? SkipButton;
     public CanvasGroup? SkipCanvasGroup;
+    public SoundId TransformationMusic = new("Transformation_Music");
 
     private Sequence? _sequence;
+    private Sequence? _unmuteMusicSeq;
+    private readonly Action<RewardWindow_ShowItemsAnimStarted> _onRewardItems;
     private bool _skipped;
     private bool _subscribed;
+
+    public EndEpisodeWindow() => _onRewardItems = _ => OnRewardItemsShown();
 
     /// <summary>Draws the counters and the commentators; a test may fix it.</summary>
     public Random Random { get; set; } = new();
@@ -42,8 +55,13 @@ public sealed class EndEpisodeWindow : BaseManagedWindow
 
     protected override void InitWindow()
     {
+        SoundHelper.Prepare(TransformationMusic);
         SkipButton?.RemoveAllAndAddListener(SkipAction, true);
-        TapableBack?.RemoveAllAndAddListener(() => Controller.Hide(), true);
+        TapableBack?.RemoveAllAndAddListener(() =>
+        {
+            KeepMusicMutedForTaskRewards();
+            Controller.Hide();
+        }, true);
     }
 
     protected override void DeInitWindow()
@@ -63,6 +81,13 @@ public sealed class EndEpisodeWindow : BaseManagedWindow
         if (TapText?.Text is { } tap) tap.Color = new Color(tap.Color.R, tap.Color.G, tap.Color.B, 0f);
         if (SkipCanvasGroup is not null) SkipCanvasGroup.Alpha = 1f;
         SkipButton?.Show();
+        EventManager.Unsubscribe(_onRewardItems);
+        if (GameState.Instance?.SoundController.MusicEnabled == true)
+        {
+            SoundHelper.ChangeMusicVolume(0f);
+            SoundHelper.PlayInPool(TransformationMusic, this, false);
+            EventManager.Subscribe(this, _onRewardItems);
+        }
         if (!_subscribed)
         {
             _subscribed = true;
@@ -89,6 +114,7 @@ public sealed class EndEpisodeWindow : BaseManagedWindow
         if (SkipCanvasGroup is not null) seq.Join(SkipCanvasGroup.TweenFade(0f, 0.5f));
         seq.AppendCallback(() => SkipButton?.Hide());
         _sequence = seq;
+        if (GameState.Instance?.SoundController.MusicEnabled == true) StartMusicTimer();
         LogClip("episode_clip_start");
     }
 
@@ -97,8 +123,63 @@ public sealed class EndEpisodeWindow : BaseManagedWindow
         _skipped = true;
         _sequence = UiTweens.Reset(_sequence);
         BeforeAfterView?.ShowAllImprovements();
+        KeepMusicMutedForTaskRewards();
         LogClip("episode_clip_skip");
         Controller.Hide();
+    }
+
+    /// <summary>
+    /// Near the music's end the room's music comes back. The music starts once its clip has loaded, so its length is
+    /// looked for until then; a clip that never comes gives the music back once the clip's show has run.
+    /// </summary>
+    private void StartMusicTimer(float waited = 0f)
+    {
+        _unmuteMusicSeq?.Kill();
+        var length = SoundHelper.GetClipDuration(TransformationMusic);
+        if (length <= 0f && waited < (_sequence?.Duration() ?? 0f))
+        {
+            _unmuteMusicSeq = UiTweens.Create(this).AppendInterval(MusicLoadPoll).AppendCallback(() => StartMusicTimer(waited + MusicLoadPoll));
+            return;
+        }
+        _unmuteMusicSeq = UiTweens.Create(this).AppendInterval(MathF.Max(0f, length - MusicTail)).AppendCallback(GiveRoomMusicBack);
+    }
+
+    /// <summary>The room's music again, unless the milestone box window has taken over.</summary>
+    private void GiveRoomMusicBack()
+    {
+        _unmuteMusicSeq = null;
+        EventManager.Unsubscribe(_onRewardItems);
+        if (KettleVaneContext.WindowManager?.CurrentWindow?.Window is TaskRewardWindow) return;
+        SoundHelper.StopInPool(this, MusicFadeOut);
+        SoundHelper.ChangeMusicVolume(1f);
+    }
+
+    /// <summary>A reward window that starts showing its items brings its own sound: the clip's music goes, the room's stays down.</summary>
+    private void OnRewardItemsShown()
+    {
+        SoundHelper.StopInPool(this, MusicFadeOut);
+        _unmuteMusicSeq?.Kill();
+        _unmuteMusicSeq = null;
+        EventManager.Unsubscribe(_onRewardItems);
+    }
+
+    /// <summary>A task reward window follows a clip closed with milestones still to collect: the music stays down for it.</summary>
+    private void KeepMusicMutedForTaskRewards()
+    {
+        if (GameState.TryGetManager<TaskManager>(false) is { IsAllTasksRewardsCollected: false })
+        {
+            _unmuteMusicSeq?.Kill();
+            _unmuteMusicSeq = null;
+        }
+    }
+
+    // A window taken down with its music timer still running gives the room its music back at once.
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        if (_unmuteMusicSeq is not { IsActive: true } timer) return;
+        timer.Kill();
+        GiveRoomMusicBack();
     }
 
     private static void LogClip(string eventName)

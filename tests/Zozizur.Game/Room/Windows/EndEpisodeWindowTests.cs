@@ -85,6 +85,43 @@ public sealed class EndEpisodeWindowTests
         Assert.Equal(["episode_clip_start:GoodMorning", "episode_clip_end:GoodMorning"], ClipEvents().Skip(before));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_clip_plays_its_own_music_over_the_silenced_room_and_gives_the_room_its_music_back_near_that_musics_end(bool musicOn)
+    {
+        var sounds = new Zozizur.Core.Config.Common.SoundConfig();
+        var loader = new Zozizur.Game.Tests.Startup.FakeBundlesLoader { AutoResolve = true };
+        sounds.Sounds.Add(new Zozizur.Common.SoundInfo("Transformation_Music", "Sounds", "sound_music_common", "music_transformation", 1f));
+        loader.Assets["sound_music_common"] = new Dictionary<string, EngineObject> { ["music_transformation"] = KettleVane.Platform.Audio.AudioClip.CreateSilent("music_transformation", 9f) };
+        Zozizur.Utils.Sound.AudioSettings.ResetFlags();
+        Zozizur.Utils.Sound.SoundSources.SoundConfig = () => sounds;
+        Zozizur.Utils.Sound.SoundSources.BundlesLoader = () => loader;
+        try
+        {
+            using var rig = new RoomWindowsRig();
+            rig.State.SoundController.MusicEnabled = musicOn;
+            var manager = Zozizur.Manager.SoundManager.Create();
+            rig.Run(0.1f);
+            var window = Open(rig);
+            var music = manager.MusicAudioSource!;
+            rig.Run(0.2f);
+
+            Assert.Equal(musicOn ? 0f : 1f, music.Volume, 3);
+            Assert.Equal(musicOn, manager.Pool!.GetLinked(window) is { IsPlaying: true });
+            // Five seconds before the nine-second music ends, and not before, the room's music comes back.
+            rig.Run(3.3f);
+            Assert.Equal(musicOn ? 0f : 1f, music.Volume, 3);
+            rig.Run(1f);
+            Assert.Equal(1f, music.Volume, 3);
+        }
+        finally
+        {
+            Zozizur.Utils.Sound.SoundSources.SoundConfig = static () => null;
+            Zozizur.Utils.Sound.SoundSources.BundlesLoader = static () => null;
+        }
+    }
+
     [Fact]
     public void Skip_puts_every_spot_at_its_saved_look_and_ends_without_the_end_event()
     {
