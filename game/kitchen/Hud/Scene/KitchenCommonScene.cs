@@ -92,6 +92,8 @@ public static class KitchenCommonScene
         Goal(kit, bar);
         Limits(kit);
         LevelType(kit);
+        // On a plate of its own: bare, the words stood over the visitors' heads and the wall behind them.
+        kit.Picture("OrdersPlate", "hud_panel", 330, -132, 360, 76);
         kit.Label("Orders", "", UiLook.TitleFont, 46, UiLook.Ink, 330, -130, 560, 60);
         b.Add<OrdersUI>("Orders");
         kit.Button("Pause", "pause_button", 1180, 0, 170, 170);
