@@ -54,6 +54,30 @@ public sealed class BootedLessonTests : IDisposable
         Assert.True(_game.StepUntil(() => SceneReady(KitchenScene), 30f), string.Join(" | ", _game.Log.Errors));
     }
 
+    // A player who quit between the first win and the first task comes back to the tasks window, shown by itself over
+    // the room: its counter and the tasks button lie under the window, so the lesson points at the first task in it.
+    [Fact]
+    public void a_returning_player_shown_the_tasks_window_is_taught_the_first_task_inside_it()
+    {
+        Assert.True(_game.BootIntoRoom(30f), string.Join(" | ", _game.Log.Errors));
+        BootedGame.PastTheOpening(_game.Host);
+        var tutorials = GameState.Instance!.TutorialsController;
+        _game.Host.Invoke(() =>
+        {
+            tutorials.Cheat_SkipAllTutorials();
+            tutorials.RemoveCompletedTutorial("FirstTask", "GoodMorning");
+            GameState.Instance!.ProgressController.Cheat_SetLevel(new LevelId("GoodMorning", 1, LevelHandlerType.Normal));
+            GameState.TryGetManager<Zozizur.Core.Manager.TaskManager>()!.AddTaskPoints(1);
+            KettleVaneContext.Instance.LoadingService.LoadScene(RoomScene);
+        });
+        Assert.True(_game.StepUntil(() => Shown<Zozizur.Windows.Room.TasksWindow>() is not null, 30f), string.Join(" | ", _game.Log.Errors));
+
+        Assert.True(PlayUntil(() => tutorials.IsShownTutorial("FirstTask", "GoodMorning"), 20f), $"lesson {Lesson}; taps {string.Join(", ", _bot.Taps)}");
+        Assert.Equal(["FirstTask[3]"], _bot.Taps.Where(t => t.StartsWith("FirstTask", StringComparison.Ordinal)));
+        Assert.True(_game.StepUntil(() => GameState.TryGetManager<Zozizur.Core.Manager.TaskManager>(false)?.IsTaskCompleted("Clean") == true, 10f),
+            "the first task was not bought");
+    }
+
     /// <summary>The lesson on screen and its step; no name while none shows.</summary>
     private static (string? Name, int Step) Lesson => LessonBot.View?.CurrentHandler is { } h ? (h.TutorialName, h.CurrentStepIndex) : (null, -1);
 

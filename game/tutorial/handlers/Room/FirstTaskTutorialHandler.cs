@@ -1,6 +1,7 @@
 #nullable enable
 using KettleVane.Platform;
 using Qor.Events;
+using Zozizur.Context;
 using Zozizur.Core.Common;
 using Zozizur.Core.Manager;
 using Zozizur.Core.Room;
@@ -46,6 +47,7 @@ public sealed class FirstTaskTutorialHandler : BaseTutorialHandler
         EventManager.Unsubscribe<Scene_LoadCompleted>(OnSceneLoaded);
         EventManager.Unsubscribe<Window_Appear>(OnWindowAppear);
         EventManager.Unsubscribe<Window_Show>(OnWindowShow);
+        EventManager.Unsubscribe<Window_Hide>(OnWindowHide);
         _tasksUiButton?.RemoveListener(OnTasksButton);
         _taskButton?.RemoveListener(OnPerformTask);
         _tasksWindow = null;
@@ -62,7 +64,24 @@ public sealed class FirstTaskTutorialHandler : BaseTutorialHandler
         if (!tasks.GetActiveTasks(false).Exists(t => t.Equals(TaskName))) return false;
         if (TutorialTargets.FindUi(ImprovementPointsKind) is not { } counter) return false;
         _improvementPointsUI = counter.Transform;
+        // A room that opens with a window up keeps it in front. When it is the tasks window (which a returning player
+        // with a star to spend is shown at once), the counter and the tasks button lie under it: the lesson points
+        // straight at the first task as the window shows. Any other window: the lesson starts once the room is clear.
+        if (KettleVaneContext.WindowManager?.HasWindows == true)
+        {
+            EventManager.Unsubscribe<Window_Hide>(OnWindowHide);
+            EventManager.Subscribe<Window_Hide>(this, OnWindowHide);
+            return true;
+        }
         return TryStartStep(0, [_improvementPointsUI]);
+    }
+
+    private void OnWindowHide(Window_Hide e)
+    {
+        if (CurrentStepIndex >= 0 || IsActiveOtherTutorial || KettleVaneContext.WindowManager?.HasWindows == true) return;
+        EventManager.Unsubscribe<Window_Hide>(OnWindowHide);
+        if (_improvementPointsUI is { } counter && GameState.TryGetManager<TaskManager>(false) is { TaskPoints: > 0 })
+            TryStartStep(0, [counter]);
     }
 
     public override void OnTutorialScreenTap()
@@ -96,7 +115,10 @@ public sealed class FirstTaskTutorialHandler : BaseTutorialHandler
         _tasksWindow = e.WindowController;
         var first = (e.WindowController.Window as TasksWindow)?.ItemsHolder?.GetComponentsInChildren<TaskItem>().FirstOrDefault();
         var item = first?.Transform ?? TutorialTargets.FindChild(e.WindowController.Transform, TaskItemName);
-        if (item is null || !TryStartStep(3, [item])) return;
+        if (item is null) return;
+        var started = CurrentStepIndex < 0 ? ForceStartStep(3, [item]) : TryStartStep(3, [item]);
+        if (!started) return;
+        EventManager.Unsubscribe<Window_Hide>(OnWindowHide);
         _taskButton = first?.PerformTaskButton ?? TutorialTargets.Part(item, PerformButtonName).GameObject.GetComponentInChildren<ButtonWrapper>(true);
         _taskButton?.RemoveListener(OnPerformTask);
         _taskButton?.AddListener(OnPerformTask);
