@@ -94,9 +94,9 @@ public static class RoomHudBuilder
         bar.Type = ImageType.Filled;
         bar.FillMethod = FillMethod.Horizontal;
         ui.EnergyBar = bar;
-        var timer = Node(rt, "Timer", new Vector2(0.5f, 0.5f), new Vector2(20f, -100f), new Vector2(420f, 60f));
+        var timer = TimerPlate(rt, "Timer");
         ui.EnergyTimer = timer.GameObject.AddComponent<EnergyTimerUI>();
-        ui.EnergyTimer.TimerText = Label(timer, "Text", 0f, 0f, 420f, 60f, 40f);
+        ui.EnergyTimer.TimerText = TimerLabel(timer);
         ui.PlusIcon = Plus(rt, out var button);
         ui.ButtonWrapper = button;
         // Endless energy: an infinity mark over the full bar and its own time left below.
@@ -104,9 +104,9 @@ public static class RoomHudBuilder
         endless.RaycastTarget = false;
         endless.GameObject.SetActive(false);
         ui.EndlessIcon = endless.GameObject;
-        var endlessTimer = Node(rt, "EndlessTimer", new Vector2(0.5f, 0.5f), new Vector2(20f, -100f), new Vector2(420f, 60f));
+        var endlessTimer = TimerPlate(rt, "EndlessTimer");
         ui.EndlessEnergyTimer = endlessTimer.GameObject.AddComponent<EndlessEnergyTimer>();
-        ui.EndlessEnergyTimer.TimerText = Label(endlessTimer, "Text", 0f, 0f, 420f, 60f, 40f);
+        ui.EndlessEnergyTimer.TimerText = TimerLabel(endlessTimer);
         endlessTimer.GameObject.SetActive(false);
     }
 
@@ -494,6 +494,22 @@ public static class RoomHudBuilder
         var picture = Picture(rt, "Icon", icon, -200f, 0f, 150f, 150f);
         picture.RaycastTarget = false;
         return rt;
+    }
+
+    // The energy counter's time to its next refill, on a plate of its own: bare, its words stood over the wall and its
+    // window frame.
+    private static RectTransform TimerPlate(RectTransform counter, string name)
+    {
+        var plate = Picture(counter, name, "timer_plate", 80f, -104f, 250f, 56f);
+        plate.RaycastTarget = false;
+        return plate.RectTransform!;
+    }
+
+    private static TextWrapper TimerLabel(RectTransform plate)
+    {
+        var text = Label(plate, "Text", 0f, 0f, 236f, 50f, 34f);
+        text.GameObject.GetComponent<PlainText>()!.Color = Color.White;
+        return text;
     }
 
     private static GameObject Plus(RectTransform parent, out ButtonWrapper button)
