@@ -19,6 +19,8 @@ public static class RoomHudBuilder
 {
     public const string CanvasName = "RoomHud";
     public const string PlayButtonName = "PlayButton";
+    /// <summary>The word on Play: the start window's own, so the two buttons say the same.</summary>
+    public const string PlayKey = "Windows.StartLevelWindow.Play";
     public const string TasksButtonName = "TasksButton";
     public const string InboxButtonName = "InboxButton";
     public const string SettingsButtonName = "SettingsButton";
@@ -158,6 +160,12 @@ public static class RoomHudBuilder
         rt.GameObject.AddComponent<Button>();
         var ui = rt.GameObject.AddComponent<RoomNextLevelButton>();
         ui.Button = rt.GameObject.AddComponent<ButtonWrapper>();
+        // Right of the picture's arrow, in the player's language; the next-episode picture covers it when shown.
+        var caption = Label(rt, "Caption", 50f, 6f, 400f, 150f, 100f);
+        caption.GameObject.GetComponent<PlainText>()!.Color = Color.White;
+        var words = caption.GameObject.AddComponent<Zozizur.Views.Common.UI.LocaleText>();
+        words.Id = PlayKey;
+        words.OneLine = true;
         var next = Picture(rt, "NextEpisode", "button_next_episode", 0f, 0f, 640f, 230f);
         next.RaycastTarget = false;
         next.GameObject.SetActive(false);

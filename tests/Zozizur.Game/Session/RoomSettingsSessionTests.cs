@@ -74,6 +74,9 @@ public sealed class RoomSettingsSessionTests : IDisposable
             host.Invoke(() => french.Button!.SimulateClick());
             host.Step(2);
             Assert.Equal("Réglages", words.Text);
+            // The room behind follows: Play is the HUD's own word, not one drawn into its picture.
+            var play = KettleVane.Platform.GameObject.Find(Zozizur.Core.Room.RoomHudBuilder.PlayButtonName)!.GetComponentsInChildren<LocaleText>(includeInactive: true).Single();
+            Assert.Equal("Jouer", play.GetComponent<Label>()!.Text);
 
             // A choice closes the languages window; opened again, the back key closes it first, then the one under it.
             host.Step(60);

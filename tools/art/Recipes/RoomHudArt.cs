@@ -98,8 +98,8 @@ public sealed class RoomHudArt : IArtRecipe
         using (var c = studio.Canvas(640, 230))
         {
             c.PrimaryButton(16, 14, 608, 196, 48f);
+            // The word is the HUD's own label, in the player's language.
             c.Triangle(new Vector2(90, 60), new Vector2(90, 150), new Vector2(160, 105), Palette.White);
-            c.TextCentered("Play", studio.Titles, 110, 370, 100, Palette.White, Palette.GreenBase);
             studio.Save(c, "button_play");
         }
         using (var c = studio.Canvas(640, 230))
