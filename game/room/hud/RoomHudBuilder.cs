@@ -96,9 +96,10 @@ public static class RoomHudBuilder
         bar.Type = ImageType.Filled;
         bar.FillMethod = FillMethod.Horizontal;
         ui.EnergyBar = bar;
-        var timer = TimerPlate(rt, "Timer");
+        // On a plate of its own: bare, the refill time stood over the wall and its window frame.
+        var timer = TimerPlate(rt, "Timer", 80f, -104f, 250f, out var timerText);
         ui.EnergyTimer = timer.GameObject.AddComponent<EnergyTimerUI>();
-        ui.EnergyTimer.TimerText = TimerLabel(timer);
+        ui.EnergyTimer.TimerText = timerText;
         ui.PlusIcon = Plus(rt, out var button);
         ui.ButtonWrapper = button;
         // Endless energy: an infinity mark over the full bar and its own time left below.
@@ -106,9 +107,9 @@ public static class RoomHudBuilder
         endless.RaycastTarget = false;
         endless.GameObject.SetActive(false);
         ui.EndlessIcon = endless.GameObject;
-        var endlessTimer = TimerPlate(rt, "EndlessTimer");
+        var endlessTimer = TimerPlate(rt, "EndlessTimer", 80f, -104f, 250f, out var endlessText);
         ui.EndlessEnergyTimer = endlessTimer.GameObject.AddComponent<EndlessEnergyTimer>();
-        ui.EndlessEnergyTimer.TimerText = TimerLabel(endlessTimer);
+        ui.EndlessEnergyTimer.TimerText = endlessText;
         endlessTimer.GameObject.SetActive(false);
     }
 
@@ -359,10 +360,8 @@ public static class RoomHudBuilder
         ui.Button = button;
         ui.PromoImage = rt.GameObject.GetComponent<Image>();
         ui.MoveDirectionVector = SlideDown;
-        var plate = Picture(rt, "Timer", "timer_plate", 0f, -120f, 180f, 56f);
-        plate.RaycastTarget = false;
-        ui.TimerText = Label(plate.RectTransform!, "Text", 0f, 0f, 170f, 50f, 34f);
-        ui.TimerText.GameObject.GetComponent<PlainText>()!.Color = Color.White;
+        TimerPlate(rt, "Timer", 0f, -120f, 180f, out var timerText);
+        ui.TimerText = timerText;
     }
 
     /// <summary>A column of icons: its layout group places them top down and its fitter sizes it to them.</summary>
@@ -400,10 +399,7 @@ public static class RoomHudBuilder
     /// <summary>The time left on a dark plate under an icon.</summary>
     private static Zozizur.Views.Common.UI.TimerView Timer(RectTransform icon)
     {
-        var plate = Picture(icon, "Timer", "timer_plate", 0f, -110f, 180f, 56f);
-        plate.RaycastTarget = false;
-        var text = Label(plate.RectTransform!, "Text", 0f, 0f, 170f, 50f, 34f);
-        text.GameObject.GetComponent<PlainText>()!.Color = Color.White;
+        var plate = TimerPlate(icon, "Timer", 0f, -110f, 180f, out var text);
         var timer = plate.GameObject.AddComponent<Zozizur.Views.Common.UI.TimerView>();
         timer.Text = text;
         return timer;
@@ -504,20 +500,14 @@ public static class RoomHudBuilder
         return rt;
     }
 
-    // The energy counter's time to its next refill, on a plate of its own: bare, its words stood over the wall and its
-    // window frame.
-    private static RectTransform TimerPlate(RectTransform counter, string name)
+    /// <summary>A time left in white on the dark pill under an icon or counter; the plate hides and shows with its timer.</summary>
+    private static RectTransform TimerPlate(RectTransform parent, string name, float x, float y, float width, out TextWrapper text)
     {
-        var plate = Picture(counter, name, "timer_plate", 80f, -104f, 250f, 56f);
+        var plate = Picture(parent, name, "timer_plate", x, y, width, 56f);
         plate.RaycastTarget = false;
-        return plate.RectTransform!;
-    }
-
-    private static TextWrapper TimerLabel(RectTransform plate)
-    {
-        var text = Label(plate, "Text", 0f, 0f, 236f, 50f, 34f);
+        text = Label(plate.RectTransform!, "Text", 0f, 0f, width - 10f, 50f, 34f);
         text.GameObject.GetComponent<PlainText>()!.Color = Color.White;
-        return text;
+        return plate.RectTransform!;
     }
 
     private static GameObject Plus(RectTransform parent, out ButtonWrapper button)
