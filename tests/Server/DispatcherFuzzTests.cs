@@ -29,10 +29,11 @@ public sealed class DispatcherFuzzTests : ServerTest
                      ("BrainCloudSocialLeaderboard", "PostScoreToLeaderboard", Obj("""{"leaderboardId":"stars","score":50}""")),
                      ("BrainCloudTournament", "JoinDivision", Obj("""{"divSetId":"weekly","tournamentCode":"","initialScore":3}"""))))
             Data((JsonObject)r!);
+        var group = (string)Data(await Player.CallAsync("BrainCloudGroup", "CreateGroup", Obj("""{"name":"Victims","groupType":"Clan","isOpenGroup":false}""")))["groupId"]!;
         var before = await VictimRows(victim);
 
         using var attacker = await LoginAsync("attacker-device");
-        var templates = Templates(victim, letter);
+        var templates = Templates(victim, letter, group);
         var calls = 0;
         for (var packet = 0; packet < 230; packet++)
         {
@@ -70,11 +71,21 @@ public sealed class DispatcherFuzzTests : ServerTest
             || '#' || (SELECT COUNT(*) FROM division_entries WHERE profile_id = '{victim}')
             || '#' || (SELECT COUNT(*) FROM friends WHERE profile_id = '{victim}')
             || '#' || (SELECT COUNT(*) FROM identities WHERE profile_id = '{victim}')
+            || '#' || (SELECT COALESCE(group_concat(g.group_id || g.name || g.is_open || g.version || g.summary_data, '|'), '') FROM player_groups g WHERE g.owner_id = '{victim}')
+            || '#' || (SELECT COALESCE(group_concat(group_id || role || COALESCE(pending, ''), '|'), '') FROM group_members WHERE profile_id = '{victim}')
+            || '#' || (SELECT COUNT(*) FROM chat_messages WHERE channel_id LIKE 'group:%')
         """);
 
     /// <summary>Good calls, many of them aimed at the victim's ids, for the mutations to start from.</summary>
-    private static List<(string Service, string Operation, JsonObject Data)> Templates(string victim, string letter) =>
+    private static List<(string Service, string Operation, JsonObject Data)> Templates(string victim, string letter, string group) =>
     [
+        ("BrainCloudGroup", "UpdateGroupName", Obj($$$"""{"groupId":"{{{group}}}","name":"Owned"}""")),
+        ("BrainCloudGroup", "DeleteGroup", Obj($$$"""{"groupId":"{{{group}}}","version":1}""")),
+        ("BrainCloudGroup", "SetGroupOpen", Obj($$$"""{"groupId":"{{{group}}}","isOpenGroup":true}""")),
+        ("BrainCloudGroup", "RemoveGroupMember", Obj($$$"""{"groupId":"{{{group}}}","profileId":"{{{victim}}}"}""")),
+        ("BrainCloudGroup", "UpdateGroupMember", Obj($$$"""{"groupId":"{{{group}}}","profileId":"{{{victim}}}","role":"MEMBER","attributes":""}""")),
+        ("BrainCloudGroup", "LeaveGroup", Obj($$$"""{"groupId":"{{{group}}}"}""")),
+        ("BrainCloudChat", "PostChatMessage", Obj($$$"""{"channelId":"group:{{{group}}}","content":{"text":"spam"},"recordInHistory":true}""")),
         ("BrainCloudWrapper", "AuthenticateAnonymous", Obj($$$"""{"anonymousId":"player-one-devicX","profileId":"{{{victim}}}","forceCreate":true}""")),
         ("BrainCloudWrapper", "AuthenticateExternal", Obj($$$"""{"externalId":"x","authenticationToken":"t","externalAuthName":"RaveAuth","profileId":"{{{victim}}}"}""")),
         ("BrainCloudPlayerState", "UpdateName", Obj("""{"playerName":"Mallory"}""")),
