@@ -42,7 +42,8 @@ internal sealed class ServerHost : IAsyncDisposable
     /// <summary>The address the server listens on, with the port it was given when asked for port 0.</summary>
     public string Url { get; private set; } = "";
 
-    public static async Task<ServerHost> StartAsync(ServerOptions options)
+    /// <param name="mapMore">Further endpoints to map beside the dispatcher (the benchmarks map a bare echo for their baseline).</param>
+    public static async Task<ServerHost> StartAsync(ServerOptions options, Action<WebApplication>? mapMore = null)
     {
         var db = Database.Open(options.DatabasePath);
         try
@@ -56,6 +57,7 @@ internal sealed class ServerHost : IAsyncDisposable
             var services = new ServiceRegistry(CreateServices(options, stores));
             var dispatcher = new DispatcherEndpoint(options, db, services, stores.Sessions, app.Logger);
             app.MapPost(DispatcherEndpoint.Path, dispatcher.Handle);
+            mapMore?.Invoke(app);
             var host = new ServerHost(options, db, app, stores);
             await app.StartAsync();
             var addresses = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses;
