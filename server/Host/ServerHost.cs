@@ -79,7 +79,7 @@ internal sealed class ServerHost : IAsyncDisposable
             new AuthService(stores.Profiles, stores.Sessions),
             new IdentityService(stores.Profiles),
             new TimeService(),
-            new PlayerStateService(stores.Profiles),
+            new PlayerStateService(stores.Profiles, new AccountEraser(stores)),
             new EntityService(stores.Entities),
             new ScriptService(stores.Mail, stores.Profiles),
             new LeaderboardService(leaderboards, stores.Friends, stores.Groups),

@@ -28,6 +28,12 @@ internal sealed class EntityMailStore(IEntityStore entities) : IMailStore
         return deleted;
     }
 
+    public void DeleteAllAddressedTo(string profileId, long now)
+    {
+        foreach (var letter in entities.List(EntityService.LetterType, now))
+            if (JsonNode.Parse(letter.Data) is JsonObject data && Text(data, "target_user_id") == profileId) entities.Delete(letter.EntityId);
+    }
+
     private static string? Text(JsonObject data, string field) =>
         data[field] is JsonValue v && v.GetValueKind() == JsonValueKind.String ? v.GetValue<string>() : null;
 }

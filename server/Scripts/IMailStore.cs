@@ -10,4 +10,7 @@ internal interface IMailStore
 
     /// <summary>Deletes the personal letter with this id addressed to this profile; false when there is none.</summary>
     bool DeleteAddressedTo(string messageId, string profileId, long now);
+
+    /// <summary>Deletes every personal letter addressed to this profile.</summary>
+    void DeleteAllAddressedTo(string profileId, long now);
 }

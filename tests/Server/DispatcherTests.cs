@@ -67,6 +67,11 @@ public sealed class DispatcherTests : ServerTest
         using var first = await Player.PostAsync(post);
         using var again = await Player.PostAsync(post);
         Assert.Equal(await first.Content.ReadAsByteArrayAsync(), await again.Content.ReadAsByteArrayAsync());
+        // The calls did run, so a retry that arrives after the session ran out still gets their reply.
+        Server.AdvanceTime(TimeSpan.FromMinutes(6));
+        using var late = await Player.PostAsync(post);
+        Assert.Equal(await first.Content.ReadAsByteArrayAsync(), await late.Content.ReadAsByteArrayAsync());
+        await Player.LoginAnonymousAsync("player-one-device");
 
         var page = Data(await Player.CallAsync("BrainCloudSocialLeaderboard", "GetGlobalLeaderboardPage",
             Obj("""{"leaderboardId":"sum","sortOrder":"HIGH_TO_LOW","startIndex":0,"endIndex":9}""")));
