@@ -67,11 +67,6 @@ public sealed class DispatcherTests : ServerTest
         using var first = await Player.PostAsync(post);
         using var again = await Player.PostAsync(post);
         Assert.Equal(await first.Content.ReadAsByteArrayAsync(), await again.Content.ReadAsByteArrayAsync());
-        // The calls did run, so a retry that arrives after the session ran out still gets their reply.
-        Server.AdvanceTime(TimeSpan.FromMinutes(6));
-        using var late = await Player.PostAsync(post);
-        Assert.Equal(await first.Content.ReadAsByteArrayAsync(), await late.Content.ReadAsByteArrayAsync());
-        await Player.LoginAnonymousAsync("player-one-device");
 
         var page = Data(await Player.CallAsync("BrainCloudSocialLeaderboard", "GetGlobalLeaderboardPage",
             Obj("""{"leaderboardId":"sum","sortOrder":"HIGH_TO_LOW","startIndex":0,"endIndex":9}""")));
@@ -81,6 +76,17 @@ public sealed class DispatcherTests : ServerTest
         Player.NextPacketId = 1;
         using var stale = await Player.PostAsync(Player.Packet(("BrainCloudTime", "ReadServerTime", null)));
         await AssertPacketRefused(stale, 409, 40007);
+    }
+
+    [Fact]
+    public async Task a_retry_after_the_session_ran_out_still_gets_the_reply_of_the_calls_that_ran()
+    {
+        var post = Player.Packet(("BrainCloudPlayerState", "UpdateName", Obj("""{"playerName":"Once"}""")));
+        using var first = await Player.PostAsync(post);
+        Server.AdvanceTime(TimeSpan.FromMinutes(6));
+        using var late = await Player.PostAsync(post);
+        Assert.Equal(await first.Content.ReadAsByteArrayAsync(), await late.Content.ReadAsByteArrayAsync());
+        AssertRefused(await Player.CallAsync("BrainCloudTime", "ReadServerTime"), 403, 40303);
     }
 
     [Fact]
