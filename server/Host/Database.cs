@@ -32,11 +32,19 @@ internal sealed class Database : IDisposable
         }.ToString());
         connection.Open();
         var db = new Database(connection);
-        db.Execute("PRAGMA journal_mode=WAL;");
-        db.Execute("PRAGMA synchronous=NORMAL;");
-        db.Execute("PRAGMA foreign_keys=ON;");
-        Migrations.Run(db);
-        return db;
+        try
+        {
+            db.Execute("PRAGMA journal_mode=WAL;");
+            db.Execute("PRAGMA synchronous=NORMAL;");
+            db.Execute("PRAGMA foreign_keys=ON;");
+            Migrations.Run(db);
+            return db;
+        }
+        catch
+        {
+            db.Dispose();
+            throw;
+        }
     }
 
     /// <summary>Runs <paramref name="work"/> in a transaction of its own, committed when it returns and rolled back when it throws.</summary>

@@ -1,3 +1,5 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using KettleVane.Server.Auth;
 using KettleVane.Server.Dispatcher;
 using KettleVane.Server.Entities;
@@ -59,6 +61,7 @@ internal sealed class ServerHost : IAsyncDisposable
             app.MapPost(DispatcherEndpoint.Path, dispatcher.Handle);
             mapMore?.Invoke(app);
             var host = new ServerHost(options, db, app, stores);
+            if (options.LettersFile is { } letters) await PostLetters(db, stores, options, letters);
             await app.StartAsync();
             var addresses = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses;
             host.Url = addresses.First().TrimEnd('/');
@@ -76,7 +79,7 @@ internal sealed class ServerHost : IAsyncDisposable
         var leaderboards = new LeaderboardBook(stores.Leaderboards, stores.Profiles);
         return
         [
-            new AuthService(stores.Profiles, stores.Sessions),
+            new AuthService(stores.Profiles, stores.Sessions, options.SessionIdle),
             new IdentityService(stores.Profiles),
             new TimeService(),
             new PlayerStateService(stores.Profiles, new AccountEraser(stores)),
@@ -89,6 +92,20 @@ internal sealed class ServerHost : IAsyncDisposable
             new ChatService(stores.Chat, stores.Groups, stores.Profiles),
             new GlobalFileService(),
         ];
+    }
+
+    private static Task PostLetters(Database db, Stores stores, ServerOptions options, string file)
+    {
+        if (JsonNode.Parse(File.ReadAllText(file)) is not JsonArray list) throw new ArgumentException($"{file} must hold a JSON list of letters");
+        return db.RunAsync(() =>
+        {
+            var now = options.Clock.NowMs;
+            foreach (var letter in list.OfType<JsonObject>())
+            {
+                var id = letter["message_id"]?.GetValueKind() == JsonValueKind.String ? letter["message_id"]!.GetValue<string>() : null;
+                if (id is null || !stores.Mail.Exists(id, now)) stores.Mail.Post(letter, options.MailSenderId, now);
+            }
+        });
     }
 
     public Task WaitForShutdownAsync() => _app.WaitForShutdownAsync();

@@ -17,6 +17,9 @@ internal sealed class EntityMailStore(IEntityStore entities) : IMailStore
         return messageId;
     }
 
+    public bool Exists(string messageId, long now) => entities.List(EntityService.LetterType, now)
+        .Any(l => JsonNode.Parse(l.Data) is JsonObject data && Text(data, "message_id") == messageId);
+
     public bool DeleteAddressedTo(string messageId, string profileId, long now)
     {
         var deleted = false;
