@@ -34,7 +34,13 @@ internal sealed class SaveContractResolver : DefaultContractResolver
         return contract;
     }
 
-    private static JsonConverter EnumKeyMap(JsonDictionaryContract map) =>
-        (JsonConverter)Activator.CreateInstance(
-            typeof(EnumKeyDictionaryConverter<,>).MakeGenericType(map.DictionaryKeyType!, map.DictionaryValueType ?? typeof(object)))!;
+    // Only maps the converter can fill and read back; any other enum-keyed shape keeps the library's handling.
+    private static JsonConverter? EnumKeyMap(JsonDictionaryContract map)
+    {
+        var value = map.DictionaryValueType ?? typeof(object);
+        var mutable = typeof(IDictionary<,>).MakeGenericType(map.DictionaryKeyType!, value);
+        return mutable.IsAssignableFrom(map.UnderlyingType)
+            ? (JsonConverter)Activator.CreateInstance(typeof(EnumKeyDictionaryConverter<,>).MakeGenericType(map.DictionaryKeyType!, value))!
+            : null;
+    }
 }
