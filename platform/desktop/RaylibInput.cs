@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace KettleVane.Platform.Desktop;
 
 /// <summary>Reads the window's mouse and keyboard once per frame into a snapshot (y flipped to bottom-left origin).</summary>
-internal sealed class RaylibInput
+internal sealed class RaylibInput : IDisposable
 {
     private static readonly (KeyboardKey Raylib, KeyCode Key)[] Keys =
     [
@@ -18,6 +18,8 @@ internal sealed class RaylibInput
     ];
 
     private static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
+    private readonly X11ClickCounter? _clicks = X11ClickCounter.TryCreate();
+    private readonly PointerButtonLatch _latch = new();
     private Vector2 _last;
 
     public InputSnapshot Read(int screenHeight)
@@ -28,12 +30,23 @@ internal sealed class RaylibInput
         s.PointerPosition = pos;
         s.PointerDelta = pos - _last;
         _last = pos;
+        Span<int> presses = stackalloc int[3];
+        Span<int> releases = stackalloc int[3];
+        if (_clicks is not null)
+        {
+            var at = Raylib.GetWindowPosition();
+            _clicks.Take((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), presses, releases);
+        }
         for (var i = 0; i < Buttons.Length; i++)
         {
             s.ButtonsHeld[i] = Raylib.IsMouseButtonDown(Buttons[i]);
             s.ButtonsPressed[i] = Raylib.IsMouseButtonPressed(Buttons[i]);
             s.ButtonsReleased[i] = Raylib.IsMouseButtonReleased(Buttons[i]);
+            // A press and release both between two frames leave the window library's state as it was.
+            if (!s.ButtonsPressed[i] && !s.ButtonsReleased[i] && presses[i] > 0 && releases[i] > 0)
+                s.ButtonsPressed[i] = s.ButtonsReleased[i] = true;
         }
+        _latch.Apply(s);
         s.Wheel = Raylib.GetMouseWheelMove();
         foreach (var (rk, key) in Keys)
         {
@@ -54,4 +67,6 @@ internal sealed class RaylibInput
         s.AddTouchFromMouse();
         return s;
     }
+
+    public void Dispose() => _clicks?.Dispose();
 }

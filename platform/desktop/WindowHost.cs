@@ -73,6 +73,7 @@ public sealed class WindowHost : EngineHost
         Application.ClipboardSetter = null;
         backend.Dispose();
         AudioSystem.UseBackend(new SilentAudioBackend());
+        _input.Dispose();
         Raylib.CloseWindow();
         return 0;
     }

@@ -18,7 +18,10 @@ namespace Zozizur.Core.Controller;
 /// </summary>
 public sealed class TasksController : BaseStateController<TasksControllerState, BaseState>
 {
+    private const string UnnamedMilestonePrefix = "count_completed_tasks:";
+
     private readonly Dictionary<string, TasksConfig> _configByName = new(StringComparer.Ordinal);
+    private readonly Dictionary<TaskRewardInfo, TaskRewardInfo> _mergedMilestones = new(ReferenceEqualityComparer.Instance);
 
     public TasksController(GameState owner) : base(owner)
     {
@@ -27,14 +30,14 @@ public sealed class TasksController : BaseStateController<TasksControllerState, 
     public override void Init()
     {
         base.Init();
-        _configByName.Clear();
+        ClearConfigCache();
         EventManager.Subscribe<PrestigeModeChanged>(this, OnPrestigeModeChanged);
     }
 
     public override void TryRefreshConfig()
     {
         base.TryRefreshConfig();
-        _configByName.Clear();
+        ClearConfigCache();
     }
 
     public override void Reset()
@@ -114,6 +117,17 @@ public sealed class TasksController : BaseStateController<TasksControllerState, 
     public bool IsMilestoneRewarded(string restaurant, string milestone) =>
         GetState(restaurant)?.RewardedMilestones.Contains(milestone) ?? false;
 
+    public bool IsMilestoneRewarded(string restaurant, TaskRewardInfo milestone) => IsMilestoneRewarded(restaurant, MilestoneKey(milestone));
+
+    public void SetMilestoneAsRewarded(string restaurant, TaskRewardInfo milestone) => SetMilestoneAsRewarded(restaurant, MilestoneKey(milestone));
+
+    /// <summary>
+    /// The name a milestone is recorded under once granted: its own, or for a milestone the config left unnamed its
+    /// task count, so that it too is granted only once.
+    /// </summary>
+    public static string MilestoneKey(TaskRewardInfo milestone) =>
+        string.IsNullOrEmpty(milestone.RewardName) ? UnnamedMilestonePrefix + milestone.CountCompletedTasks : milestone.RewardName;
+
     public void SetMilestoneAsRewarded(string restaurant, string milestone)
     {
         if (string.IsNullOrEmpty(restaurant) || string.IsNullOrEmpty(milestone))
@@ -156,8 +170,9 @@ public sealed class TasksController : BaseStateController<TasksControllerState, 
     public bool HasState(string restaurant) => _state.HasPrestigeOrDefaultState(restaurant);
 
     /// <summary>
-    /// The config's milestones with the blog's room-progress rewards merged in. The milestones are the cached config
-    /// objects, so a later call adds nothing twice and a config refresh brings back the plain lists.
+    /// The config's milestones with the blog's room-progress rewards merged in, each blog reward once per milestone.
+    /// The merge goes into this controller's own copies: the config objects are shared by everything that read the
+    /// config, and a config refresh brings back the plain lists.
     /// </summary>
     public List<TaskRewardInfo> GetTaskRewards(string restaurant)
     {
@@ -165,14 +180,22 @@ public sealed class TasksController : BaseStateController<TasksControllerState, 
         var blogRewards = BlogRewards();
         if (blogRewards is null || blogRewards.Count == 0)
             return milestones;
+        var merged = new List<TaskRewardInfo>(milestones.Count);
         foreach (var milestone in milestones)
         {
-            milestone.RewardInfos ??= [];
+            if (!_mergedMilestones.TryGetValue(milestone, out var copy))
+                _mergedMilestones[milestone] = copy = new TaskRewardInfo
+                {
+                    RewardName = milestone.RewardName,
+                    CountCompletedTasks = milestone.CountCompletedTasks,
+                    RewardInfos = [.. milestone.RewardInfos ?? []],
+                };
             foreach (var reward in blogRewards)
-                if (!milestone.RewardInfos.Exists(r => r.IsEqualType(reward)))
-                    milestone.RewardInfos.Add(reward);
+                if (!copy.RewardInfos!.Exists(r => r.IsEqualType(reward)))
+                    copy.RewardInfos.Add(reward);
+            merged.Add(copy);
         }
-        return milestones;
+        return merged;
     }
 
     public int GetStateMigrationVersion(string restaurant) => GetState(restaurant)?.MigrationVersion ?? 0;
@@ -221,7 +244,7 @@ public sealed class TasksController : BaseStateController<TasksControllerState, 
             TaskShown(restaurant, task);
             CompleteTask(restaurant, task);
             foreach (var milestone in GetTaskRewards(restaurant))
-                SetMilestoneAsRewarded(restaurant, milestone.RewardName);
+                SetMilestoneAsRewarded(restaurant, milestone);
         }
     }
 
@@ -259,8 +282,14 @@ public sealed class TasksController : BaseStateController<TasksControllerState, 
         return found is not null;
     }
 
-    // The blog's room-progress rewards; the blog is not part of this build, so there are none to merge.
-    private static List<RewardItemInfo>? BlogRewards() => null;
+    // The blog answers none until it is open to the player.
+    private List<RewardItemInfo>? BlogRewards() => Owner.BlogController?.GetRewardsForPlace(BlogRewardPlaceType.RoomTasksProgress);
 
-    private void OnPrestigeModeChanged(PrestigeModeChanged change) => _configByName.Clear();
+    private void OnPrestigeModeChanged(PrestigeModeChanged change) => ClearConfigCache();
+
+    private void ClearConfigCache()
+    {
+        _configByName.Clear();
+        _mergedMilestones.Clear();
+    }
 }

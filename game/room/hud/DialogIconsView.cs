@@ -6,10 +6,8 @@ using Zozizur.Core.State;
 namespace Zozizur.Core.Room;
 
 /// <summary>The marker on the progress bar at the completed-task count where the next story dialog becomes due.</summary>
-public sealed class DialogIconsView : Behaviour
+public sealed class DialogIconsView : BaseProgressIconsView<RectTransform>
 {
-    public List<RectTransform> Icons { get; set; } = [];
-
     public void UpdateView()
     {
         if (Icons.Count == 0)
@@ -40,17 +38,6 @@ public sealed class DialogIconsView : Behaviour
                 best = new DialogsCandidate(dialog.TasksCount);
         }
         return best?.Count ?? -1f;
-    }
-
-    public static void SetupIconPosition(RectTransform icon, float current, float max)
-    {
-        if (icon.Parent is not RectTransform parent || max <= 0)
-            return;
-        var width = parent.Rect.Width;
-        var inset = current / max * width - icon.Rect.Width * icon.Pivot.X;
-        icon.AnchorMin = icon.AnchorMin with { X = 0 };
-        icon.AnchorMax = icon.AnchorMax with { X = 0 };
-        icon.AnchoredPosition = icon.AnchoredPosition with { X = inset + icon.Rect.Width * icon.Pivot.X };
     }
 
     private readonly record struct DialogsCandidate(int Count);

@@ -11,7 +11,7 @@ namespace Zozizur.Core.Room;
 
 /// <summary>
 /// The puzzle icon: once the restaurant's upgrades are open it takes the player to the upgrades window on its
-/// picture puzzle. Its mark waits for the puzzle's pieces, which this build does not reveal, so it stays off.
+/// picture puzzle, and its mark is on while a fully upgraded item's piece is still to be revealed there.
 /// </summary>
 public sealed class PuzzleUI : BaseUI
 {
@@ -47,9 +47,12 @@ public sealed class PuzzleUI : BaseUI
 
     public void UpdatePuzzleAttention()
     {
-        if (Upgrades is not null)
-            Attention?.SetActive(false);
+        if (Upgrades is { } upgrades)
+            Attention?.SetActive(HasPieceToReveal(upgrades));
     }
+
+    internal static bool HasPieceToReveal(UpgradeManager upgrades) =>
+        upgrades.GetUpgradesInfo().Exists(u => upgrades.IsUpgradeOpened(u.Name) && upgrades.IsMaxUpgradeLevel(u.Name) && upgrades.CanShowPuzzleChunk(u.Name));
 
     protected override void OnDestroy()
     {

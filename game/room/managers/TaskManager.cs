@@ -47,7 +47,7 @@ public sealed class TaskManager : BaseManager<TaskManager>
 
     public bool SeenLastTaskHideAnim => Controller.SeenLastTaskHideAnim(_restaurantName);
 
-    public bool IsAllTasksRewardsCollected => TaskRewards.TrueForAll(r => IsMilestoneRewarded(r.RewardName));
+    public bool IsAllTasksRewardsCollected => TaskRewards.TrueForAll(IsMilestoneRewarded);
 
     private static TasksController Controller => GameState.Instance!.TasksController;
 
@@ -86,6 +86,8 @@ public sealed class TaskManager : BaseManager<TaskManager>
 
     public bool IsMilestoneRewarded(string milestoneName) => Controller.IsMilestoneRewarded(_restaurantName, milestoneName);
 
+    public bool IsMilestoneRewarded(TaskRewardInfo milestone) => Controller.IsMilestoneRewarded(_restaurantName, milestone);
+
     /// <summary>
     /// Records the task and spends its price in one save, then starts the completion sequence. A task already
     /// completed (a second Accept before the window hid) changes, spends and fires nothing.
@@ -115,14 +117,14 @@ public sealed class TaskManager : BaseManager<TaskManager>
     public bool TryShowRewardWindow(Action? onComplete)
     {
         var milestone = GetUnclaimedReward(CompletedTasks.Count);
-        if (milestone is null || IsMilestoneRewarded(milestone.RewardName))
+        if (milestone is null || IsMilestoneRewarded(milestone))
             return false;
         var owner = GameState.Instance!;
         using (owner.BeginGroupSave())
         {
             var items = milestone.RewardItems;
             GameState.Instance!.RewardsController.ReceiveRewards(items);
-            Controller.SetMilestoneAsRewarded(_restaurantName, milestone.RewardName);
+            Controller.SetMilestoneAsRewarded(_restaurantName, milestone);
             KettleVaneContext.GameAnalytics.Facade.LogEvent(new TaskRewardReceived(items, milestone.CountCompletedTasks, _restaurantName));
         }
         _windowsHelper?.TryShowTaskRewardWindow(TryGetTaskRewardLocaleId(milestone),
@@ -132,7 +134,7 @@ public sealed class TaskManager : BaseManager<TaskManager>
 
     /// <summary>The first milestone in list order that the count has reached and that was not granted yet.</summary>
     public TaskRewardInfo? GetUnclaimedReward(int completedTasks) =>
-        TaskRewards.Find(r => r.CountCompletedTasks != -1 && r.CountCompletedTasks <= completedTasks && !IsMilestoneRewarded(r.RewardName));
+        TaskRewards.Find(r => r.CountCompletedTasks != -1 && r.CountCompletedTasks <= completedTasks && !IsMilestoneRewarded(r));
 
     /// <summary>The last milestone is Big (a single one too), the first Small, the others Medium.</summary>
     /// <summary>
@@ -185,7 +187,7 @@ public sealed class TaskManager : BaseManager<TaskManager>
         {
             CompleteTask(tasks[i]);
             if (GetUnclaimedReward(i) is { } milestone)
-                Controller.SetMilestoneAsRewarded(_restaurantName, milestone.RewardName);
+                Controller.SetMilestoneAsRewarded(_restaurantName, milestone);
         }
     }
 

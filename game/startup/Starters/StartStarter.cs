@@ -52,7 +52,7 @@ public sealed class StartStarter : CommonStarter<StartStarter>
         QuitButton?.GameObject.SetActive(IsQuitAvailable);
         var progress = GameState.Instance?.GetController("progress") as Zozizur.Core.Controller.ProgressController;
         NewGameButton?.GameObject.SetActive(progress?.IsProgressResetAvailable() == true);
-        NewGameButton?.OnClick.Subscribe(this, CommonWindowsHelper.TryShowProgressResetWindow);
+        NewGameButton?.OnClick.Subscribe(this, CommonWindowsHelper.ShowProgressResetWindow);
         LoginButton?.OnClick.Subscribe(this, OnLoginClicked);
         if (Auth is { CanAnyLogIn: true } auth)
         {

@@ -41,6 +41,9 @@ public abstract class BaseStateController
 
     public virtual int GetStateFormatVersion(bool localState) => 0;
 
+    /// <summary>The record class this controller reads from a file, or null when it reads none.</summary>
+    public virtual Type? GetStateType(bool local) => null;
+
     /// <summary>Whether a file's entry under this controller's key is expected (and so checked) when reading.</summary>
     public virtual bool HasSerializableState(bool local) => false;
 

@@ -29,18 +29,21 @@ public abstract class BaseStateController<TState, TLocalState> : BaseStateContro
         _localState = new TLocalState();
     }
 
-    // A stored entry of another class is not an error: the controller starts from a default record.
+    // The file check lets only this controller's own record class through; anything else reaching here would put
+    // a default record in place of the player's, so it fails the file instead (and its backup is tried).
     public override void Load(BaseState? obj)
     {
         base.Load(obj);
-        _state = obj as TState ?? new TState();
+        _state = Own<TState>(obj);
     }
 
     public override void LocalLoad(BaseState? obj)
     {
         base.LocalLoad(obj);
-        _localState = obj as TLocalState ?? new TLocalState();
+        _localState = Own<TLocalState>(obj);
     }
+
+    public override Type GetStateType(bool local) => local ? typeof(TLocalState) : typeof(TState);
 
     public override void PostLoad()
     {
@@ -70,6 +73,13 @@ public abstract class BaseStateController<TState, TLocalState> : BaseStateContro
         _localState.PreSave();
         return _localState;
     }
+
+    private T Own<T>(BaseState? obj) where T : BaseState, new() => obj switch
+    {
+        null => new T(),
+        T own => own,
+        _ => throw new InvalidDataException($"The saved record of {DebugName} is a {obj.GetType().Name}, not its own {typeof(T).Name}."),
+    };
 
     public override int GetStateFormatVersion(bool localState) => localState ? _localState.CfgVer : _state.CfgVer;
 

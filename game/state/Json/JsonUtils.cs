@@ -52,6 +52,7 @@ public static class JsonUtils
             StringEscapeHandling = StringEscapeHandling.EscapeHtml,
             MaxDepth = 64,
             ContractResolver = ContractResolver,
+            ReferenceResolverProvider = () => new NoReferenceResolver(),
         };
         return JsonSerializer.Create(settings);
     }
@@ -131,7 +132,12 @@ public static class JsonUtils
         }
         var backup = LoadJsonDocumentFromBackupSave(name, tryToDecode, crc32, rootPath, isLocalState);
         // Without a backup the main file's own failure is the answer, so that it reaches the log.
-        return backup.Type == JsonLoadResultType.NotFound ? main : backup;
+        if (backup.Type == JsonLoadResultType.NotFound)
+            return main;
+        // The backup is a save older than the main file: a player put back some sessions is told why in the log.
+        if (backup.Success && main.Exception is not null)
+            Log.TraceException(new GameStateLoadException(path, main.Exception), true);
+        return backup;
     }
 
     public static JsonLoadResult LoadJsonDocumentFromBackupSave(string name, bool tryToDecode, uint crc32, string rootPath, bool isLocalState)

@@ -1,5 +1,4 @@
 using Newtonsoft.Json;
-using Newtonsoft.Json.Converters;
 using Newtonsoft.Json.Serialization;
 using Zozizur.Common;
 using Zozizur.Utils.Json.Converters;
@@ -12,7 +11,7 @@ namespace Zozizur.Utils;
 /// </summary>
 internal sealed class SaveContractResolver : DefaultContractResolver
 {
-    private static readonly JsonConverter EnumConverter = new StringEnumConverter { AllowIntegerValues = true };
+    private static readonly JsonConverter EnumConverter = new SaveEnumConverter();
     private static readonly JsonConverter KitchenId = new KitchenIdConverter();
     private static readonly JsonConverter LevelId = new LevelIdConverter();
     private static readonly JsonConverter VanityItemId = new VanityItemIdConverter();
@@ -29,8 +28,19 @@ internal sealed class SaveContractResolver : DefaultContractResolver
             _ when type == typeof(Common.LevelId) => LevelId,
             _ when type == typeof(Common.VanityItemId) => VanityItemId,
             _ when type == typeof(Qor.Utils.TimeDelta) => TimeDelta,
+            _ when contract is JsonDictionaryContract { DictionaryKeyType.IsEnum: true } map => EnumKeyMap(map),
             _ => null,
         };
         return contract;
+    }
+
+    // Only maps the converter can fill and read back; any other enum-keyed shape keeps the library's handling.
+    private static JsonConverter? EnumKeyMap(JsonDictionaryContract map)
+    {
+        var value = map.DictionaryValueType ?? typeof(object);
+        var mutable = typeof(IDictionary<,>).MakeGenericType(map.DictionaryKeyType!, value);
+        return mutable.IsAssignableFrom(map.UnderlyingType)
+            ? (JsonConverter)Activator.CreateInstance(typeof(EnumKeyDictionaryConverter<,>).MakeGenericType(map.DictionaryKeyType!, value))!
+            : null;
     }
 }

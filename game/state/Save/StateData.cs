@@ -92,7 +92,14 @@ public sealed class StateData : IJsonPayload
             var stored = member.Value is JObject record && record[CfgVerProperty]?.Type == JTokenType.Integer ? record.Value<int>(CfgVerProperty) : 0;
             var parts = typeText?.Split(',');
             if (parts is null || parts.Length < 2)
-                continue;
+            {
+                // Without a usable marker the library would build a bare base record, and the controller would start
+                // from defaults as if the player had never played.
+                if (!TryMarkAsOwnRecord(member, controllers, isLocal, ref failed))
+                    continue;
+                typeText = (string)member.Value[TypeProperty]!;
+                parts = typeText.Split(',');
+            }
             if (string.IsNullOrEmpty(member.Name))
             {
                 Log.TraceError(VidivavEroVor.State, "StateData.CheckJson: cannot find state controller name (this should not happen");
@@ -104,6 +111,13 @@ public sealed class StateData : IJsonPayload
             if (!used)
             {
                 unused.Add(member.Name);
+                continue;
+            }
+            if (recordType is not null && controller!.GetStateType(isLocal) is { } own && recordType != own)
+            {
+                Log.TraceException(new JsonStateException("StateData.CheckJson: controller with name '" + member.Name + "' holds a record of type '" +
+                    typeText + "' instead of its own '" + own.Name + "'.", StateCheckResult.Failed), true);
+                failed = true;
                 continue;
             }
             var current = controller!.GetStateFormatVersion(isLocal);
@@ -125,6 +139,37 @@ public sealed class StateData : IJsonPayload
         if (failed)
             return StateCheckResult.Failed;
         return toMigrate.Count > 0 ? StateCheckResult.MigrationNeeded : StateCheckResult.Success;
+    }
+
+    /// <summary>
+    /// A used key's record whose marker is missing or malformed (an old "__type", say) is read as the controller's
+    /// own record class, with a log; one that is no object at all, or only a reference, fails the file. False when
+    /// the entry is left as it is.
+    /// </summary>
+    private static bool TryMarkAsOwnRecord(JProperty member, IReadOnlyDictionary<string, BaseStateController>? controllers, bool isLocal, ref bool failed)
+    {
+        if (controllers is null || !controllers.TryGetValue(member.Name, out var controller) || !controller.HasSerializableState(isLocal))
+            return false;
+        var own = controller.GetStateType(isLocal);
+        var ownName = own is null ? null : SaveTypeTable.TryGetName(own);
+        if (member.Value is not JObject record || record.ContainsKey("$ref") || ownName is null)
+        {
+            Log.TraceException(new JsonStateException("StateData.CheckJson: controller with name '" + member.Name +
+                "' holds no record it can read: " + Shorten(member.Value), StateCheckResult.Failed), true);
+            failed = true;
+            return false;
+        }
+        var marker = ownName + ", " + SaveTypeTable.ModuleName;
+        Log.TraceError(VidivavEroVor.State, "StateData.CheckJson: the record of controller '" + member.Name + "' has no usable '$type'; read as '" + marker + "'.");
+        record.Remove(TypeProperty);
+        record.AddFirst(new JProperty(TypeProperty, marker));
+        return true;
+    }
+
+    private static string Shorten(JToken token)
+    {
+        var text = token.ToString(Formatting.None);
+        return text.Length <= 100 ? text : text[..100];
     }
 
     // Only the major and minor parts count: a newer revision writes the same format.

@@ -18,13 +18,19 @@ public abstract partial class CommonWindowsHelper
             w.Controller.Show();
         });
 
-    /// <summary>The fresh-start question; the real button waits for its countdown.</summary>
-    public static void TryShowProgressResetWindow() =>
-        ShowWindow<ProgressResetWindow>(w =>
+    /// <summary>
+    /// The fresh-start question, once its bundle is here; it waits behind a window already open, and a second
+    /// request while one waits is dropped. The real button waits for its countdown.
+    /// </summary>
+    public static void ShowProgressResetWindow()
+    {
+        if (!IsWindowDownloaded<ProgressResetWindow>()) return;
+        ShowOrEnqueueSingleWindow<ProgressResetWindow>(w =>
         {
             w.Setup();
             w.Controller.Show();
         });
+    }
 
     /// <summary>
     /// The promotion of another game, once its bundle is here; a promotion without its picture is hidden at once

@@ -11,6 +11,7 @@ public sealed class HeadlessHost : EngineHost
 {
     private readonly string? _ownedDir;
     private InputSnapshot _input = new();
+    private readonly PointerButtonLatch _buttons = new();
 
     public HeadlessHost(string? dataDir = null, int screenWidth = 1280, int screenHeight = 720)
         : base(dataDir ?? NewTempDir())
@@ -47,6 +48,7 @@ public sealed class HeadlessHost : EngineHost
             for (var i = 0; i < frames; i++)
             {
                 var frameInput = _input;
+                _buttons.Apply(frameInput);
                 frameInput.AddTouchFromMouse();
                 RunFrame(delta, frameInput);
                 _input = frameInput.NextFrame();

@@ -115,12 +115,15 @@ public sealed class NextLevelButton : FlyingRewardTarget
     }
 
     /// <summary>
-    /// Whether a new episode is next: the restaurant's episode is done outside prestige, or prestige waits in
-    /// another episode. (The unlock-token path needs the episodes manager, which this build does not have.)
+    /// Whether a new episode is next: an unlock token can open a further episode from the room's current one, the
+    /// restaurant's episode is done outside prestige, or prestige waits in another episode.
     /// </summary>
     public bool ShouldShowNextEpisodeButton()
     {
         if (LevelManager is not { } manager) return false;
+        if (GameState.TryGetManager<EpisodesManager>(false) is { CanUseUnlockToken: true } episodes && episodes.IsOnCurrentEpisode() &&
+            episodes.HasUnlockableEpisode())
+            return true;
         var prestigeOn = Economy.Prestige?.IsPrestigeModeEnabled ?? false;
         if (!prestigeOn && (Economy.Progress?.IsEpisodeCompleted(manager.CurrentLevelId.RestaurantName) ?? false))
             return true;

@@ -110,7 +110,7 @@ public sealed class TaskRewardWindow : BoxRewardWindow
         TaskRewardView? lastRewarded = null;
         for (var i = 0; i < milestones.Count; i++)
         {
-            if (!tasks.IsMilestoneRewarded(milestones[i].RewardName))
+            if (!tasks.IsMilestoneRewarded(milestones[i]))
                 break;
             if (!rewardsView.RewardViews.TryGetValue(milestones[i], out var view))
                 continue;

@@ -45,7 +45,7 @@ public sealed class TaskRewardsView : Behaviour
             if (GetOrCreate(milestone) is not { } view)
                 return;
             Place(view, (float)milestone.CountCompletedTasks / allTasks);
-            if (tasks.IsMilestoneRewarded(milestone.RewardName) || (i != walked - 1 && !showMore))
+            if (tasks.IsMilestoneRewarded(milestone) || (i != walked - 1 && !showMore))
                 continue;
             view.Show(i, () => HintsHolder?.ShowRewardHint(view.Transform, milestone.RewardItems));
             showMore = false;

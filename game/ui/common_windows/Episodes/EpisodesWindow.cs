@@ -37,6 +37,7 @@ public sealed class EpisodesWindow : BaseWindow
     private readonly List<EpisodeItemView> _episodeItems = [];
     private EpisodeItemView? _currentEpisodeItem;
     private int _cheatCount;
+    private EpisodesGroup _group = EpisodesGroup.All;
 
     public override Type WindowType => typeof(EpisodesWindow);
 
@@ -48,6 +49,7 @@ public sealed class EpisodesWindow : BaseWindow
     public void Init()
     {
         InitFilterTabs();
+        _group = FilterTabs.Find(t => t.Selected)?.EpisodesGroup ?? EpisodesGroup.All;
         EventManager.Unsubscribe<EpisodeItem_Select>(OnEpisodeItemViewSelect);
         EventManager.Subscribe<EpisodeItem_Select>(this, OnEpisodeItemViewSelect);
         EventManager.Unsubscribe<EpisodesFilterTab_Select>(OnEpisodeFilterTabSelect);
@@ -75,7 +77,7 @@ public sealed class EpisodesWindow : BaseWindow
         }
         _episodeItems.Clear();
         _currentEpisodeItem = null;
-        if (Manager is { } manager) SetupEpisodeViews(SortEpisodes(manager.GetEpisodeStatuses()));
+        if (Manager is { } manager) SetupEpisodeViews(SortEpisodes(InGroup(manager.GetEpisodeStatuses(), _group)));
         ConfirmationView?.Hide();
     }
 
@@ -86,12 +88,17 @@ public sealed class EpisodesWindow : BaseWindow
         if (FilterTabs.Count > 0 && !FilterTabs.Exists(t => t.Selected)) FilterTabs[0].Select(false);
     }
 
-    /// <summary>Every tab lists every restaurant; choosing one rebuilds the list and leaves the others unchosen.</summary>
+    /// <summary>Choosing a tab lists its group's restaurants and leaves the other tabs unchosen.</summary>
     public void OnEpisodeFilterTabSelect(EpisodesFilterTab_Select e)
     {
         foreach (var tab in FilterTabs) if (!ReferenceEquals(tab, e.Tab) && tab.Selected) tab.Unselect();
+        _group = e.EpisodesGroup;
         Setup();
     }
+
+    /// <summary>The finished tab lists the finished restaurants only; every other tab lists them all.</summary>
+    internal static List<(string Name, EpisodeStatus Status)> InGroup(List<(string Name, EpisodeStatus Status)> episodes, EpisodesGroup group) =>
+        group == EpisodesGroup.Completed ? episodes.FindAll(e => e.Status == EpisodeStatus.Completed) : episodes;
 
     /// <summary>Asks before the restaurant opens: confirm opens it as the start button does, back only closes the question.</summary>
     public void ShowConfirm(string episodeName)
@@ -131,9 +138,13 @@ public sealed class EpisodesWindow : BaseWindow
             item.Setup(name, status);
         }
         if (_episodeItems.Count > 0) _episodeItems[0].Select(false);
+        // With nothing listed there is nothing for the card and its buttons to speak of.
+        EpisodeCardView?.GameObject.SetActive(_episodeItems.Count > 0);
+        EpisodeButtons?.GameObject.SetActive(_episodeItems.Count > 0);
         if (ComingUpItem is not null)
         {
-            ComingUpItem.GameObject.SetActive(true);
+            // What opens next belongs with the restaurants still to play, not among the finished ones.
+            ComingUpItem.GameObject.SetActive(_group != EpisodesGroup.Completed);
             ComingUpItem.SetAsLastSibling();
         }
         foreach (var item in _episodeItems) item.OnShown.Subscribe(this, OnShownEpisodeItem);

@@ -28,6 +28,16 @@ public sealed class EpisodesWindowTests : IDisposable
 
     private sealed class Helper : CommonWindowsHelper;
 
+    [Theory]
+    [InlineData(EpisodesGroup.All, new[] { "A", "B", "C" })]
+    [InlineData(EpisodesGroup.Completed, new[] { "A", "C" })]
+    public void The_finished_tab_lists_only_the_finished_restaurants(EpisodesGroup group, string[] listed)
+    {
+        List<(string, EpisodeStatus)> statuses = [("A", EpisodeStatus.Completed), ("B", EpisodeStatus.Active), ("C", EpisodeStatus.Completed)];
+
+        Assert.Equal(listed, EpisodesWindow.InGroup(statuses, group).Select(e => e.Item1));
+    }
+
     [Fact]
     public void The_list_puts_the_restaurant_being_played_first_and_the_finished_ones_last()
     {
@@ -132,14 +142,22 @@ public sealed class EpisodesWindowTests : IDisposable
         Assert.False(completed.Selected);
         var first = Assert.Single(window.Items);
 
+        // The café being played is not finished, so the finished tab has nothing to list or describe.
         completed.Button!.Button!.OnClick.Invoke();
         _rig.Windows.Step(1f);
         Assert.True(completed.Selected);
         Assert.False(all.Selected);
         Assert.Same(completed.ActiveSprite, completed.Back!.Image!.Sprite);
+        Assert.Empty(window.Items);
+        Assert.False(window.EpisodeCardView!.GameObject.ActiveSelf);
+        Assert.False(window.EpisodeButtons!.GameObject.ActiveSelf);
+
+        all.Button!.Button!.OnClick.Invoke();
+        _rig.Windows.Step(1f);
         var rebuilt = Assert.Single(window.Items);
         Assert.NotSame(first, rebuilt);
         Assert.Equal("GoodMorning", rebuilt.EpisodeName);
+        Assert.True(window.EpisodeCardView.GameObject.ActiveSelf);
 
         var confirmation = window.ConfirmationView!;
         Assert.False(confirmation.IsShown);
@@ -149,7 +167,7 @@ public sealed class EpisodesWindowTests : IDisposable
         confirmation.BackBtn!.Button!.OnClick.Invoke();
         Assert.False(confirmation.IsShown);
         window.ShowConfirm("GoodMorning");
-        all.Select(false);
+        completed.Select(false);
         _rig.Windows.Step(1f);
         Assert.False(confirmation.IsShown);
         Assert.Empty(_rig.Windows.Log.Errors);

@@ -38,7 +38,7 @@ public sealed class ProgressResetWindowTests : IDisposable
     [Fact]
     public void The_real_button_comes_after_the_countdown_and_the_restart_a_second_after_the_wipe()
     {
-        CommonWindowsHelper.TryShowProgressResetWindow();
+        CommonWindowsHelper.ShowProgressResetWindow();
         _rig.Windows.Step(0.5f);
         var window = Assert.IsType<ProgressResetWindow>(_rig.Windows.Manager.CurrentWindow?.Window);
         Assert.True(window.FakeResetButton!.ActiveSelf);
