@@ -3,6 +3,7 @@ using KettleVane.Platform;
 using KettleVane.Platform.Desktop;
 using Raylib_cs;
 using Zozizur.Context;
+using Zozizur.Game.Tests;
 using Zozizur.Core.Controller;
 using Zozizur.Core.State;
 using Zozizur.Manager;
@@ -49,11 +50,11 @@ internal sealed class BootToInteractiveBench : IBenchCase
         var boot = Stopwatch.StartNew();
         double? interactive = null;
         double hostUp = 0;
+        using var wait = new KettleVane.Bench.Scenes.BootWatch();
         using (var host = new WindowHost(new WindowOptions { Frames = 60 * 60, DataDir = data }))
         {
-            KettleVaneContext.RegisterProjectContext();
-            ProjectSortingLayers.Register();
-            GameScenes.Register();
+            // As a fresh process boots, whatever case ran before (see the scene frame cases).
+            BootedGame.Prepare();
             host.Run(() =>
             {
                 var probe = new GameObject("[BootProbe]");
@@ -61,6 +62,7 @@ internal sealed class BootToInteractiveBench : IBenchCase
                 hostUp = boot.Elapsed.TotalMilliseconds;
                 var watch = probe.AddComponent<Probe>();
                 watch.Clock = boot;
+                watch.Wait = wait;
                 watch.Reached = () =>
                 {
                     interactive = boot.Elapsed.TotalMilliseconds;
@@ -68,6 +70,7 @@ internal sealed class BootToInteractiveBench : IBenchCase
                 };
                 SceneManager.LoadScene(SceneName.EntryPointName);
             });
+            BootedGame.CleanUp();
         }
         try { Directory.Delete(data, true); }
         catch (IOException) { }
@@ -77,7 +80,7 @@ internal sealed class BootToInteractiveBench : IBenchCase
         var fixedMs = (EntryPointStarter.DelayBeforeLoadScene + 0.1f + 0.1f + 0.1f) * 1000.0;
         if (interactive is not { } ms)
         {
-            Console.WriteLine("boot-to-interactive: the start scene never took a tap within a minute");
+            Console.WriteLine($"boot-to-interactive: the start scene never took a tap within a minute ({wait.Waited}; {wait.Where()})");
             return;
         }
         var work = ms - fixedMs;
@@ -128,6 +131,7 @@ internal sealed class BootToInteractiveBench : IBenchCase
         private double _last;
         public Action? Reached;
         public Stopwatch? Clock;
+        public KettleVane.Bench.Scenes.BootWatch? Wait;
 
         public static double FirstUpdate { get; private set; }
 
@@ -139,6 +143,7 @@ internal sealed class BootToInteractiveBench : IBenchCase
 
         protected override void Update()
         {
+            Wait?.Frame();
             if (Clock is not null)
             {
                 var now = Clock.Elapsed.TotalMilliseconds;
