@@ -30,6 +30,9 @@ internal sealed class BootWatch : IDisposable
         _loading = KettleVaneContext.Instance.LoadingService.LoadingInProcess;
     }
 
+    /// <summary>Whether the game ran a frame at all (a window the display refused runs none).</summary>
+    public bool Opened => _frames > 0;
+
     /// <summary>The wait so far: "12.3 s, 456 frames".</summary>
     public string Waited => $"{_clock.Elapsed.TotalSeconds:F1} s, {_frames} frames";
 

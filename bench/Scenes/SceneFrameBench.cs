@@ -41,9 +41,25 @@ internal abstract class SceneFrameBench : IBenchCase
             Console.WriteLine($"{Name}: skipped, no display (run it under xvfb-run)");
             return;
         }
+        // A loaded display now and then refuses a window (the game then runs no frame at all): that is no figure of
+        // the game's, so the case tries once more.
+        for (var attempt = 1; attempt <= 2; attempt++)
+        {
+            using var watch = new BootWatch();
+            if (BootAndMeasure(runner, watch)) return;
+            if (watch.Opened)
+            {
+                Console.WriteLine($"{Name}: the {Scene} never came up within 90 s ({watch.Waited}; {watch.Where()})");
+                return;
+            }
+            Console.WriteLine($"{Name}: the window never opened ({watch.Waited}){(attempt == 1 ? "; trying once more" : "")}");
+        }
+    }
+
+    private bool BootAndMeasure(BenchRunner runner, BootWatch watch)
+    {
         var data = Directory.CreateTempSubdirectory("kv-" + Name).FullName;
         var measured = false;
-        using var watch = new BootWatch();
         using (var host = new WindowHost(new WindowOptions { Frames = 60 * 90, DataDir = data }))
         {
             // As a fresh process boots: an earlier case's game left its context behind (its loading service still
@@ -70,8 +86,7 @@ internal abstract class SceneFrameBench : IBenchCase
         }
         try { Directory.Delete(data, true); }
         catch (IOException) { }
-        if (!measured)
-            Console.WriteLine($"{Name}: the {Scene} never came up within 90 s ({watch.Waited}; {watch.Where()})");
+        return measured;
     }
 
     private void Measure(BenchRunner runner)

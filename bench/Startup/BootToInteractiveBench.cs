@@ -41,10 +41,24 @@ internal sealed class BootToInteractiveBench : IBenchCase
         var content = FindContent();
         var pictures = PathBundles.Select(b => Path.Combine(content, b)).Where(Directory.Exists)
             .SelectMany(d => Directory.GetFiles(d, "*.png")).ToList();
+        // A loaded display now and then refuses a window (the game then runs no frame at all): that is no figure of
+        // the boot's, so the case tries once more.
+        if (Measure(runner, pictures, ahead)) return;
+        Console.WriteLine("boot-to-interactive: trying once more");
+        Measure(runner, pictures, ahead);
+    }
 
+    /// <summary>One bare window and one boot, their figures printed; false when a window never opened.</summary>
+    private static bool Measure(BenchRunner runner, List<string> pictures, bool ahead)
+    {
         var bare = Stopwatch.StartNew();
-        BareWindow(pictures);
+        var bareOpened = BareWindow(pictures);
         bare.Stop();
+        if (!bareOpened)
+        {
+            Console.WriteLine("boot-to-interactive: the bare window never opened");
+            return false;
+        }
 
         var data = Directory.CreateTempSubdirectory("kv-boot-bench").FullName;
         var boot = Stopwatch.StartNew();
@@ -80,8 +94,10 @@ internal sealed class BootToInteractiveBench : IBenchCase
         var fixedMs = (EntryPointStarter.DelayBeforeLoadScene + 0.1f + 0.1f + 0.1f) * 1000.0;
         if (interactive is not { } ms)
         {
-            Console.WriteLine($"boot-to-interactive: the start scene never took a tap within a minute ({wait.Waited}; {wait.Where()})");
-            return;
+            Console.WriteLine(wait.Opened
+                ? $"boot-to-interactive: the start scene never took a tap within a minute ({wait.Waited}; {wait.Where()})"
+                : $"boot-to-interactive: the game's window never opened ({wait.Waited})");
+            return wait.Opened;
         }
         var work = ms - fixedMs;
         var ratio = work / Math.Max(bare.Elapsed.TotalMilliseconds, 1e-3);
@@ -97,6 +113,7 @@ internal sealed class BootToInteractiveBench : IBenchCase
         Console.WriteLine($"  config reflection cache made in {Zozizur.Core.Config.ConfigSerialization.Cache.InitializationTime.TotalMilliseconds:F0} ms");
         Console.WriteLine("  longest frames (ms at start, ms long): " + string.Join(", ", Probe.Longest(8)));
         Console.WriteLine("  " + Probe.Summary());
+        return true;
     }
 
     private static string FindContent()
@@ -109,10 +126,11 @@ internal sealed class BootToInteractiveBench : IBenchCase
         return "";
     }
 
-    private static void BareWindow(List<string> pictures)
+    private static bool BareWindow(List<string> pictures)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(1280, 720, "bare");
+        if (!Raylib.IsWindowReady()) return false;
         var textures = pictures.Select(p => Raylib.LoadTexture(p)).ToList();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.RayWhite);
@@ -121,6 +139,7 @@ internal sealed class BootToInteractiveBench : IBenchCase
         Raylib.EndDrawing();
         foreach (var t in textures) Raylib.UnloadTexture(t);
         Raylib.CloseWindow();
+        return true;
     }
 
     /// <summary>Gives the new player a finished episode before the entry point chooses, then waits for the start scene.</summary>
