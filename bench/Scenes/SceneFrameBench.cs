@@ -3,6 +3,7 @@ using KettleVane.Platform.Desktop;
 using KettleVane.Platform.Render;
 using Raylib_cs;
 using Zozizur.Context;
+using Zozizur.Game.Tests;
 using Zozizur.Manager;
 using Zozizur.Utils.CamUtils;
 using RColor = Raylib_cs.Color;
@@ -40,32 +41,52 @@ internal abstract class SceneFrameBench : IBenchCase
             Console.WriteLine($"{Name}: skipped, no display (run it under xvfb-run)");
             return;
         }
+        // A loaded display now and then refuses a window (the game then runs no frame at all): that is no figure of
+        // the game's, so the case tries once more.
+        for (var attempt = 1; attempt <= 2; attempt++)
+        {
+            using var watch = new BootWatch();
+            if (BootAndMeasure(runner, watch)) return;
+            if (watch.Opened)
+            {
+                Console.WriteLine($"{Name}: the {Scene} never came up within 90 s ({watch.Waited}; {watch.Where()})");
+                return;
+            }
+            Console.WriteLine($"{Name}: the window never opened ({watch.Waited}){(attempt == 1 ? "; trying once more" : "")}");
+        }
+    }
+
+    private bool BootAndMeasure(BenchRunner runner, BootWatch watch)
+    {
         var data = Directory.CreateTempSubdirectory("kv-" + Name).FullName;
         var measured = false;
         using (var host = new WindowHost(new WindowOptions { Frames = 60 * 90, DataDir = data }))
         {
-            KettleVaneContext.RegisterProjectContext();
-            ProjectSortingLayers.Register();
-            GameScenes.Register();
+            // As a fresh process boots: an earlier case's game left its context behind (its loading service still
+            // names the scene it last loaded, so the entry point would wait for a load that never comes), and its
+            // game state and one-time boot flags. The host first: its start resets the engine the game registers with.
+            BootedGame.Prepare();
             host.Run(() =>
             {
                 var probe = new GameObject("[SceneBenchProbe]");
                 EngineObject.DontDestroyOnLoad(probe);
                 var frameProbe = probe.AddComponent<Probe>();
+                frameProbe.Watch = watch;
                 frameProbe.Ready = Prepare;
                 frameProbe.Measure = () =>
                 {
+                    Console.WriteLine($"  the {Scene} came up after {watch.Waited}");
                     Measure(runner);
                     measured = true;
                     Application.Quit();
                 };
                 SceneManager.LoadScene(SceneName.EntryPointName);
             });
+            BootedGame.CleanUp();
         }
         try { Directory.Delete(data, true); }
         catch (IOException) { }
-        if (!measured)
-            Console.WriteLine($"{Name}: the {Scene} never came up within 90 s");
+        return measured;
     }
 
     private void Measure(BenchRunner runner)
@@ -271,9 +292,11 @@ internal abstract class SceneFrameBench : IBenchCase
     {
         public Func<bool>? Ready;
         public Action? Measure;
+        public BootWatch? Watch;
 
         protected override void Update()
         {
+            Watch?.Frame();
             if (Measure is null || Ready is null || KettleVaneContext.Instance.LoadingService.LoadingInProcess || !Ready()) return;
             var measure = Measure;
             Measure = null;

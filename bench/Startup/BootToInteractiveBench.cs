@@ -3,6 +3,7 @@ using KettleVane.Platform;
 using KettleVane.Platform.Desktop;
 using Raylib_cs;
 using Zozizur.Context;
+using Zozizur.Game.Tests;
 using Zozizur.Core.Controller;
 using Zozizur.Core.State;
 using Zozizur.Manager;
@@ -40,20 +41,34 @@ internal sealed class BootToInteractiveBench : IBenchCase
         var content = FindContent();
         var pictures = PathBundles.Select(b => Path.Combine(content, b)).Where(Directory.Exists)
             .SelectMany(d => Directory.GetFiles(d, "*.png")).ToList();
+        // A loaded display now and then refuses a window (the game then runs no frame at all): that is no figure of
+        // the boot's, so the case tries once more.
+        if (Measure(runner, pictures, ahead)) return;
+        Console.WriteLine("boot-to-interactive: trying once more");
+        Measure(runner, pictures, ahead);
+    }
 
+    /// <summary>One bare window and one boot, their figures printed; false when a window never opened.</summary>
+    private static bool Measure(BenchRunner runner, List<string> pictures, bool ahead)
+    {
         var bare = Stopwatch.StartNew();
-        BareWindow(pictures);
+        var bareOpened = BareWindow(pictures);
         bare.Stop();
+        if (!bareOpened)
+        {
+            Console.WriteLine("boot-to-interactive: the bare window never opened");
+            return false;
+        }
 
         var data = Directory.CreateTempSubdirectory("kv-boot-bench").FullName;
         var boot = Stopwatch.StartNew();
         double? interactive = null;
         double hostUp = 0;
+        using var wait = new KettleVane.Bench.Scenes.BootWatch();
         using (var host = new WindowHost(new WindowOptions { Frames = 60 * 60, DataDir = data }))
         {
-            KettleVaneContext.RegisterProjectContext();
-            ProjectSortingLayers.Register();
-            GameScenes.Register();
+            // As a fresh process boots, whatever case ran before (see the scene frame cases).
+            BootedGame.Prepare();
             host.Run(() =>
             {
                 var probe = new GameObject("[BootProbe]");
@@ -61,6 +76,7 @@ internal sealed class BootToInteractiveBench : IBenchCase
                 hostUp = boot.Elapsed.TotalMilliseconds;
                 var watch = probe.AddComponent<Probe>();
                 watch.Clock = boot;
+                watch.Wait = wait;
                 watch.Reached = () =>
                 {
                     interactive = boot.Elapsed.TotalMilliseconds;
@@ -68,6 +84,7 @@ internal sealed class BootToInteractiveBench : IBenchCase
                 };
                 SceneManager.LoadScene(SceneName.EntryPointName);
             });
+            BootedGame.CleanUp();
         }
         try { Directory.Delete(data, true); }
         catch (IOException) { }
@@ -77,8 +94,10 @@ internal sealed class BootToInteractiveBench : IBenchCase
         var fixedMs = (EntryPointStarter.DelayBeforeLoadScene + 0.1f + 0.1f + 0.1f) * 1000.0;
         if (interactive is not { } ms)
         {
-            Console.WriteLine("boot-to-interactive: the start scene never took a tap within a minute");
-            return;
+            Console.WriteLine(wait.Opened
+                ? $"boot-to-interactive: the start scene never took a tap within a minute ({wait.Waited}; {wait.Where()})"
+                : $"boot-to-interactive: the game's window never opened ({wait.Waited})");
+            return wait.Opened;
         }
         var work = ms - fixedMs;
         var ratio = work / Math.Max(bare.Elapsed.TotalMilliseconds, 1e-3);
@@ -94,6 +113,7 @@ internal sealed class BootToInteractiveBench : IBenchCase
         Console.WriteLine($"  config reflection cache made in {Zozizur.Core.Config.ConfigSerialization.Cache.InitializationTime.TotalMilliseconds:F0} ms");
         Console.WriteLine("  longest frames (ms at start, ms long): " + string.Join(", ", Probe.Longest(8)));
         Console.WriteLine("  " + Probe.Summary());
+        return true;
     }
 
     private static string FindContent()
@@ -106,10 +126,11 @@ internal sealed class BootToInteractiveBench : IBenchCase
         return "";
     }
 
-    private static void BareWindow(List<string> pictures)
+    private static bool BareWindow(List<string> pictures)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(1280, 720, "bare");
+        if (!Raylib.IsWindowReady()) return false;
         var textures = pictures.Select(p => Raylib.LoadTexture(p)).ToList();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.RayWhite);
@@ -118,6 +139,7 @@ internal sealed class BootToInteractiveBench : IBenchCase
         Raylib.EndDrawing();
         foreach (var t in textures) Raylib.UnloadTexture(t);
         Raylib.CloseWindow();
+        return true;
     }
 
     /// <summary>Gives the new player a finished episode before the entry point chooses, then waits for the start scene.</summary>
@@ -128,6 +150,7 @@ internal sealed class BootToInteractiveBench : IBenchCase
         private double _last;
         public Action? Reached;
         public Stopwatch? Clock;
+        public KettleVane.Bench.Scenes.BootWatch? Wait;
 
         public static double FirstUpdate { get; private set; }
 
@@ -139,6 +162,7 @@ internal sealed class BootToInteractiveBench : IBenchCase
 
         protected override void Update()
         {
+            Wait?.Frame();
             if (Clock is not null)
             {
                 var now = Clock.Elapsed.TotalMilliseconds;

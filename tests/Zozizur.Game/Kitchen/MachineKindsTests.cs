@@ -11,72 +11,37 @@ namespace Zozizur.Game.Tests.Kitchen;
 [Collection(KitchenStaticsCollection.Name)]
 public sealed class MachineKindsTests : IDisposable
 {
-    private readonly KitchenFixture _kitchen = new();
-    private readonly CombinationInfo _combos = new();
-    private readonly DishBuildingInfo _recipes = new();
     private readonly List<string> _served = [];
-    private readonly Counter _counter;
-    private UpgradeLevelInfo _level = new() { CookingTime = TimeDelta.FromSec(4), OvercookTime = TimeDelta.FromSec(8), Portions = 2 };
+    private readonly SmallKitchen _kitchen;
 
     public MachineKindsTests()
     {
-        _counter = new Counter(_served);
-        KitchenEnvironment.MachineUpgradeLevel = _ => _level;
-        KitchenEnvironment.UpgradeOpened = _ => true;
-        _combos.InitByObjects([
+        _kitchen = new SmallKitchen([
             FoodModelTests.Transition(TimerType.Regular, ["TeaRaw"], ["TeaReady"]),
             FoodModelTests.Transition(TimerType.Regular, ["CocoaRaw"], ["CocoaReady"]),
             FoodModelTests.Transition(TimerType.Regular, ["NoodlesRaw"], ["NoodlesReady"]),
             FoodModelTests.Transition(TimerType.Regular, ["SauceRaw"], ["SauceReady"]),
             FoodModelTests.Transition(TimerType.Regular, ["Dough", "Cheese"], ["PizzaReady"]),
-        ]);
-        var noodles = new DishLayer(new FoodModel("NoodlesReady"));
-        noodles.UpperLayers.Add(new DishLayer(new FoodModel("Cheese")));
-        noodles.UpperLayers.Add(new DishLayer(new FoodModel("Tomatoes")));
-        var dough = new DishLayer(new FoodModel("Dough"));
-        dough.UpperLayers.Add(new DishLayer(new FoodModel("Cheese")));
-        _recipes.InitByObjects([new DishBuildingModel { FirstDishLayer = noodles }, new DishBuildingModel { FirstDishLayer = dough }]);
-        PlaceBase.CurrentDishBuildingInfo = _recipes;
+        ], [SmallKitchen.Dish("NoodlesReady", "Cheese", "Tomatoes"), SmallKitchen.Dish("Dough", "Cheese")], new Counter(_served))
+        {
+            Level = new() { CookingTime = TimeDelta.FromSec(4), OvercookTime = TimeDelta.FromSec(8), Portions = 2 },
+        };
     }
 
-    public void Dispose()
-    {
-        PlaceBase.CurrentDishBuildingInfo = null;
-        KitchenEnvironment.Reset();
-        _kitchen.Dispose();
-    }
+    public void Dispose() => _kitchen.Dispose();
 
-    private static string Foods(FoodPlace place) => string.Join("+", place.FoodModels.Select(f => f.Name));
+    private static string Foods(FoodPlace place) => SmallKitchen.Foods(place);
 
-    private FoodPlace Place(string name, bool cooking)
-    {
-        var go = new GameObject(name);
-        var place = go.AddComponent<FoodPlace>();
-        place.InitFoodPlace(_counter);
-        if (cooking)
-            go.AddComponent<DefaultCookingPlace>().InitCooking(_combos);
-        return place;
-    }
+    private FoodPlace Place(string name, bool cooking) => _kitchen.Place(name, cooking);
 
-    private T Group<T>(string name, int places, bool cooking) where T : PlaceGroup, new()
-    {
-        var group = new GameObject(name).AddComponent<T>();
-        for (var i = 0; i < places; i++)
-            group.AllPlaces.Add(Place(name + i, cooking));
-        return group;
-    }
+    private T Group<T>(string name, int places, bool cooking) where T : PlaceGroup, new() => _kitchen.Group<T>(name, places, cooking);
 
-    private static FoodProvider Provider(string name)
-    {
-        var provider = new GameObject(name).AddComponent<FoodProvider>();
-        provider.TapListener = provider.GameObject.AddComponent<TapListener>();
-        return provider;
-    }
+    private static FoodProvider Provider(string name) => SmallKitchen.Provider(name);
 
     [Fact]
     public void the_drink_machine_brews_for_every_free_place_and_only_a_tap_serve_starts_the_next_brew()
     {
-        _level = new UpgradeLevelInfo { CookingTime = TimeDelta.FromSec(4), Portions = 3 };
+        _kitchen.Level = new UpgradeLevelInfo { CookingTime = TimeDelta.FromSec(4), Portions = 3 };
         var machine = new GameObject("TeaMachine").AddComponent<DefaultDrinkMechanic>();
         machine.MachineName = new MachineModel("TeaMachine");
         machine.RawDrinkName = new FoodModel("TeaRaw");
@@ -100,7 +65,7 @@ public sealed class MachineKindsTests : IDisposable
     [Fact]
     public void an_adding_cooker_tops_its_provider_up_to_its_capacity()
     {
-        _level = new UpgradeLevelInfo { CookingTime = TimeDelta.FromSec(2), Portions = 3 };
+        _kitchen.Level = new UpgradeLevelInfo { CookingTime = TimeDelta.FromSec(2), Portions = 3 };
         var machine = new GameObject("SauceMachine").AddComponent<AddingAutoCooker>();
         machine.MachineName = new MachineModel("SauceMachine");
         machine.RawFoodName = new FoodModel("SauceRaw");
@@ -119,7 +84,7 @@ public sealed class MachineKindsTests : IDisposable
     [Fact]
     public void one_variant_cooking_holds_every_variant_and_a_batch_without_a_free_place_is_lost()
     {
-        _level = new UpgradeLevelInfo { CookingTime = TimeDelta.FromSec(3), Portions = 1 };
+        _kitchen.Level = new UpgradeLevelInfo { CookingTime = TimeDelta.FromSec(3), Portions = 1 };
         var machine = new GameObject("Boiler").AddComponent<MultipleFoodsMechanic>();
         machine.MachineName = new MachineModel("Boiler");
         var tea = new MultipleFoodsMechanic.CookingVariant { RawFood = new FoodModel("TeaRaw"), CookingPlace = Place("TeaPot", true).GetComponent<DefaultCookingPlace>(), Portions = 2 };
@@ -206,7 +171,7 @@ public sealed class MachineKindsTests : IDisposable
     [Fact]
     public void one_base_batch_fills_and_flavours_places_of_every_variant()
     {
-        _level = new UpgradeLevelInfo { CookingTime = TimeDelta.FromSec(3), Portions = 2 };
+        _kitchen.Level = new UpgradeLevelInfo { CookingTime = TimeDelta.FromSec(3), Portions = 2 };
         var machine = new GameObject("NoodleStand").AddComponent<MultipleFlavorsFoodMechanic>();
         machine.MachineName = new MachineModel("NoodleStand");
         machine.RawFoodName = new FoodModel("NoodlesRaw");

@@ -11,62 +11,28 @@ namespace Zozizur.Game.Tests.Kitchen;
 [Collection(KitchenStaticsCollection.Name)]
 public sealed class MachinesTests : IDisposable
 {
-    private readonly KitchenFixture _kitchen = new();
-    private readonly CombinationInfo _combos = new();
-    private readonly DishBuildingInfo _recipes = new();
-    private UpgradeLevelInfo? _level = new() { CookingTime = TimeDelta.FromSec(5), OvercookTime = TimeDelta.FromSec(8), Portions = 2 };
+    private readonly SmallKitchen _kitchen = new([
+        FoodModelTests.Transition(TimerType.Regular, ["FriedEggsRaw"], ["FriedEggsReady"]),
+        FoodModelTests.Transition(TimerType.Burning, ["FriedEggsReady"], ["FriedEggsBurnt"]),
+        FoodModelTests.Transition(TimerType.Regular, ["JuiceRaw"], ["JuiceReady"]),
+        FoodModelTests.Transition(TimerType.Regular, ["MuffinRaw"], ["MuffinReady"]),
+    ], [EggsOnAPlate()]);
 
-    public MachinesTests()
+    // The eggs on the plate with tomatoes on the eggs.
+    private static DishLayer EggsOnAPlate()
     {
-        KitchenEnvironment.MachineUpgradeLevel = _ => _level;
-        KitchenEnvironment.UpgradeOpened = _ => true;
-        _combos.InitByObjects([
-            FoodModelTests.Transition(TimerType.Regular, ["FriedEggsRaw"], ["FriedEggsReady"]),
-            FoodModelTests.Transition(TimerType.Burning, ["FriedEggsReady"], ["FriedEggsBurnt"]),
-            FoodModelTests.Transition(TimerType.Regular, ["JuiceRaw"], ["JuiceReady"]),
-            FoodModelTests.Transition(TimerType.Regular, ["MuffinRaw"], ["MuffinReady"]),
-        ]);
         var plate = new DishLayer(new FoodModel("Plate"));
-        var eggs = new DishLayer(new FoodModel("FriedEggsReady"));
-        eggs.UpperLayers.Add(new DishLayer(new FoodModel("Tomatoes")));
-        plate.UpperLayers.Add(eggs);
-        _recipes.InitByObjects([new DishBuildingModel { FirstDishLayer = plate }]);
-        PlaceBase.CurrentDishBuildingInfo = _recipes;
+        plate.UpperLayers.Add(SmallKitchen.Dish("FriedEggsReady", "Tomatoes"));
+        return plate;
     }
 
-    public void Dispose()
-    {
-        PlaceBase.CurrentDishBuildingInfo = null;
-        KitchenEnvironment.Reset();
-        _kitchen.Dispose();
-    }
+    public void Dispose() => _kitchen.Dispose();
 
-    private static string Foods(FoodPlace place) => string.Join("+", place.FoodModels.Select(f => f.Name));
+    private static string Foods(FoodPlace place) => SmallKitchen.Foods(place);
 
-    private T Group<T>(string name, int places, bool cooking) where T : PlaceGroup, new()
-    {
-        var group = new GameObject(name).AddComponent<T>();
-        for (var i = 0; i < places; i++)
-        {
-            var go = new GameObject(name + i);
-            go.Transform.SetParent(group.Transform, false);
-            var place = go.AddComponent<FoodPlace>();
-            place.InitFoodPlace(null);
-            if (cooking)
-                go.AddComponent<DefaultCookingPlace>().InitCooking(_combos);
-            group.AllPlaces.Add(place);
-        }
+    private T Group<T>(string name, int places, bool cooking) where T : PlaceGroup, new() => _kitchen.Group<T>(name, places, cooking, nested: true);
 
-        return group;
-    }
-
-    private static FoodProvider Provider(string name)
-    {
-        var go = new GameObject(name);
-        var provider = go.AddComponent<FoodProvider>();
-        provider.TapListener = go.AddComponent<TapListener>();
-        return provider;
-    }
+    private static FoodProvider Provider(string name) => SmallKitchen.Provider(name);
 
     private static void Tap(FoodPlace place) => place.OnTap.Fire(place);
 
@@ -121,7 +87,7 @@ public sealed class MachinesTests : IDisposable
     [Fact]
     public void a_machine_that_opens_at_a_later_level_hides_itself_and_sets_nothing_up()
     {
-        _level = null;
+        _kitchen.Level = null;
         var (machine, pans, plates, eggs, _) = Fryer();
         Assert.False(machine.IsMachineUnlocked);
         Assert.False(machine.GameObject.ActiveSelf);
@@ -148,7 +114,7 @@ public sealed class MachinesTests : IDisposable
     [Fact]
     public void the_auto_cooker_fills_only_its_capacity_and_starts_again_after_a_serve()
     {
-        _level = new UpgradeLevelInfo { CookingTime = TimeDelta.FromSec(4), Portions = 3 };
+        _kitchen.Level = new UpgradeLevelInfo { CookingTime = TimeDelta.FromSec(4), Portions = 3 };
         var served = 0;
         var seat = new ServingCounter(() => served++);
         var machine = Juicer(autoCooking: true);
@@ -166,7 +132,7 @@ public sealed class MachinesTests : IDisposable
     [Fact]
     public void without_auto_cooking_nothing_cooks_until_its_trigger_is_tapped()
     {
-        _level = new UpgradeLevelInfo { CookingTime = TimeDelta.FromSec(4), Portions = 2 };
+        _kitchen.Level = new UpgradeLevelInfo { CookingTime = TimeDelta.FromSec(4), Portions = 2 };
         var machine = new GameObject("JuiceMachine").AddComponent<SeparatePlacesAutoCooker>();
         machine.MachineName = new MachineModel("JuiceMachine");
         machine.RawFoodName = new FoodModel("JuiceRaw");
@@ -188,7 +154,7 @@ public sealed class MachinesTests : IDisposable
     [InlineData(false, true, false)]
     public void a_plated_cup_is_thrown_away_bare_only_when_the_machine_allows_it_and_with_a_topping_always(bool throwBare, bool topped, bool kept)
     {
-        _level = new UpgradeLevelInfo { CookingTime = TimeDelta.FromSec(4), Portions = 1 };
+        _kitchen.Level = new UpgradeLevelInfo { CookingTime = TimeDelta.FromSec(4), Portions = 1 };
         var machine = Juicer(autoCooking: false, plate: true, throwBare: throwBare);
         var cup = machine.CookingPlaces!.AvailablePlaces[0];
         cup.ReceiveFoods([new FoodModel("Plate"), new FoodModel("FriedEggsReady")], false);
@@ -202,7 +168,7 @@ public sealed class MachinesTests : IDisposable
     [Fact]
     public void the_oven_moves_ready_food_to_its_trays_and_loses_it_when_every_tray_is_taken()
     {
-        _level = new UpgradeLevelInfo { CookingTime = TimeDelta.FromSec(6), OvercookTime = TimeDelta.FromSec(8), Portions = 1 };
+        _kitchen.Level = new UpgradeLevelInfo { CookingTime = TimeDelta.FromSec(6), OvercookTime = TimeDelta.FromSec(8), Portions = 1 };
         var machine = new GameObject("MuffinOven").AddComponent<AutoCookingMechanic>();
         machine.MachineName = new MachineModel("MuffinOven");
         machine.RawFoodName = new FoodModel("MuffinRaw");

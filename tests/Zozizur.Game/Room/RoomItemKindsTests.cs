@@ -35,11 +35,19 @@ public sealed class RoomItemKindsTests
     [Fact]
     public void An_object_view_without_its_object_does_nothing()
     {
-        using var host = new HeadlessHost();
-        var view = new GameObject("spot").AddComponent<RoomItemSkeletonTransformView>();
+        using var log = new LogCapture();
+        var spot = new GameObject("spot");
+        var view = spot.AddComponent<RoomItemSkeletonTransformView>();
+        view.Variant = "default_0";
+
         view.SetupVariant("default_0");
         view.ShowVariant("default_0");
+        Assert.True(spot.ActiveSelf);
         view.Hide();
+
+        // Neither the spot's own object stands in for the missing one nor is anything complained of.
+        Assert.True(spot.ActiveSelf);
+        Assert.Empty(log.ErrorsAndWarnings);
     }
 
     [Theory]

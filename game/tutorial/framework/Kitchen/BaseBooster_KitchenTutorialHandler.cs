@@ -7,7 +7,17 @@ namespace Zozizur.Tutorial.Handler.Implementation.Common;
 /// <summary>A one-step lesson shown when its booster is active in the level; a tap anywhere ends it.</summary>
 public abstract class BaseBooster_KitchenTutorialHandler : BaseCookingTutorialHandler
 {
-    protected abstract BoosterType BoosterType { get; }
+    protected BaseBooster_KitchenTutorialHandler(string restaurant, string tutorialName, BoosterType boosterType)
+    {
+        Restaurant = restaurant;
+        TutorialName = tutorialName;
+        BoosterType = boosterType;
+    }
+
+    public sealed override string TutorialName { get; }
+    public sealed override string Restaurant { get; }
+
+    protected BoosterType BoosterType { get; }
 
     /// <summary>Whether a booster is active in the running level; the booster manager answers it.</summary>
     public static Func<BoosterType, bool>? IsBoosterActive { get; set; }

@@ -11,7 +11,17 @@ public abstract class BaseLimitTutorialHandler : BaseCookingTutorialHandler
 {
     private Transform? _limitTarget;
 
-    protected abstract LevelLimitType LimitType { get; }
+    protected BaseLimitTutorialHandler(string restaurant, string tutorialName, LevelLimitType limitType)
+    {
+        Restaurant = restaurant;
+        TutorialName = tutorialName;
+        LimitType = limitType;
+    }
+
+    public sealed override string TutorialName { get; }
+    public sealed override string Restaurant { get; }
+
+    protected LevelLimitType LimitType { get; }
 
     /// <summary>The HUD's counter of a limit; the kitchen HUD points it at its limits panel.</summary>
     public static Func<LevelLimitType, Transform?>? LimitViewSource { get; set; }

@@ -27,7 +27,17 @@ public abstract class BaseBoosterTutorialHandler : BaseTutorialHandler
     /// <summary>The booster button while the first steps point at it; cleared once Play is pointed at.</summary>
     public Transform? BoosterButtonTarget { get; private set; }
 
-    protected abstract BoosterType BoosterType { get; }
+    protected BaseBoosterTutorialHandler(string restaurant, string tutorialName, BoosterType boosterType)
+    {
+        Restaurant = restaurant;
+        TutorialName = tutorialName;
+        BoosterType = boosterType;
+    }
+
+    public sealed override string TutorialName { get; }
+    public sealed override string Restaurant { get; }
+
+    protected BoosterType BoosterType { get; }
 
     protected SelectableBoosterButton? BoosterButton => _boosterButton;
 

@@ -18,16 +18,7 @@ public sealed class InstantCooking_KitchenTutorialHandler : BaseBooster_KitchenT
     private BaseCookingPlace? _panPlace;
 
     public InstantCooking_KitchenTutorialHandler(string restaurant, string tutorialName, string machineName)
-    {
-        Restaurant = restaurant;
-        TutorialName = tutorialName;
-        _machineName = machineName;
-    }
-
-    public override string TutorialName { get; }
-    public override string Restaurant { get; }
-
-    protected override BoosterType BoosterType => BoosterType.InstantCooking;
+        : base(restaurant, tutorialName, BoosterType.InstantCooking) => _machineName = machineName;
 
     protected override bool TryStartTutorial(Transform?[] targets)
     {

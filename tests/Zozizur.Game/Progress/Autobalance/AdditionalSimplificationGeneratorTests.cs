@@ -18,7 +18,7 @@ public sealed class AdditionalSimplificationGeneratorTests
     private static OrdersGeneratorResult Orders(int count, string alias = "egg_toast") =>
         new(0, 0, Enumerable.Range(0, count).Select(_ => new LevelOrderInfo { Aliases = [alias] }).ToList());
 
-    private static AdditionalSimplificationGenerator Simplifier(KitchenFixture kitchen, int attempts, OrdersGeneratorResult orders)
+    private static AdditionalSimplificationGenerator Simplifier(KitchenConfigFixture kitchen, int attempts, OrdersGeneratorResult orders)
     {
         var provider = kitchen.Provider(0);
         return new AdditionalSimplificationGenerator(provider, new FixedSettings(0.5f, attempts), orders, Density(), new DenSecGenerator(provider, false));
@@ -29,7 +29,7 @@ public sealed class AdditionalSimplificationGeneratorTests
     [InlineData(2, 4)]
     public void the_simplification_starts_once_losses_pass_steps_and_offset(int offset, int expectedOrders)
     {
-        var kitchen = KitchenFixture.Breakfast();
+        var kitchen = KitchenConfigFixture.Breakfast();
         kitchen.Global.SimplifierOffset = offset;
         kitchen.Level(LevelTarget.money, 100, 0f, steps: 0);
         var orders = Orders(4);
@@ -45,7 +45,7 @@ public sealed class AdditionalSimplificationGeneratorTests
     [InlineData(60f, 2.4f)]
     public void extra_visitors_order_the_two_most_plentiful_dishes_and_share_the_time_on_timed_levels(float time, float expectedSpawn)
     {
-        var kitchen = KitchenFixture.Breakfast();
+        var kitchen = KitchenConfigFixture.Breakfast();
         kitchen.Level(LevelTarget.money, 100, time, steps: 0);
         var orders = Orders(8);
         var spawn = 3f;
@@ -61,7 +61,7 @@ public sealed class AdditionalSimplificationGeneratorTests
     [Fact]
     public void a_timed_money_level_gets_a_longer_combo_cooldown()
     {
-        var kitchen = KitchenFixture.Breakfast();
+        var kitchen = KitchenConfigFixture.Breakfast();
         kitchen.Level(LevelTarget.money, 100, 60f, steps: 0);
         float denOrder = 1f, cooldown = 3f;
 
@@ -73,7 +73,7 @@ public sealed class AdditionalSimplificationGeneratorTests
     [Fact]
     public void a_timed_dish_level_swaps_its_hardest_dishes_for_the_easiest()
     {
-        var kitchen = KitchenFixture.Breakfast();
+        var kitchen = KitchenConfigFixture.Breakfast();
         kitchen.Level(LevelTarget.dish, 10, 60f, steps: 0);
         var orders = Orders(6);
 
@@ -87,7 +87,7 @@ public sealed class AdditionalSimplificationGeneratorTests
     public void asking_for_more_hard_dishes_than_the_orders_hold_ends_with_its_log_line()
     {
         using var log = new LogCapture();
-        var kitchen = KitchenFixture.Breakfast();
+        var kitchen = KitchenConfigFixture.Breakfast();
         kitchen.Global.ModifiedDishesCoef = 5f;
         kitchen.Level(LevelTarget.dish, 10, 60f, steps: 0);
         var orders = Orders(3);
@@ -102,7 +102,7 @@ public sealed class AdditionalSimplificationGeneratorTests
     public void a_kitchen_with_one_dish_has_no_second_common_dish()
     {
         using var log = new LogCapture();
-        var kitchen = KitchenFixture.Breakfast();
+        var kitchen = KitchenConfigFixture.Breakfast();
         kitchen.Level(LevelTarget.money, 100, 0f, steps: 0);
         var density = new DenSecGeneratorResult { DenSec = 0.3f };
         density.AliasAmountsRaw["egg_plate"] = 0.3f;

@@ -23,7 +23,7 @@ public sealed class AutobalanceControllerTests
         var level = fx.Configs.GetLatest<KitchenBalanceConfig>("GoodMorning")!.KitchenBalance!.Levels[0];
         level.Steps = 2;
         level.Time = TimeDelta.FromSec(timeSeconds);
-        var global = KitchenFixture.SimpleGlobal();
+        var global = KitchenConfigFixture.SimpleGlobal();
         global.HardLevelChance = hardChance;
         global.SavedSteps = 5;
         fx.Defs.Autobalance = global;

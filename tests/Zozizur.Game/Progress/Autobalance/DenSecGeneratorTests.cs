@@ -10,9 +10,9 @@ public sealed class DenSecGeneratorTests
     // One dish on one machine: amount = p / (1 + 3 p tap) with p = 1 / (cook time / portions).
     private static float SingleDishAmount(float perSec, float tap) => perSec / (1f + 3f * perSec * tap);
 
-    private static KitchenFixture OneDish(float cookSeconds)
+    private static KitchenConfigFixture OneDish(float cookSeconds)
     {
-        var kitchen = new KitchenFixture().Machine("stove", 0, cookSeconds).Food("egg", "stove").Dish("egg_plate", "egg");
+        var kitchen = new KitchenConfigFixture().Machine("stove", 0, cookSeconds).Food("egg", "stove").Dish("egg_plate", "egg");
         kitchen.Level(LevelTarget.dish, 10);
         return kitchen;
     }
@@ -47,7 +47,7 @@ public sealed class DenSecGeneratorTests
     [Fact]
     public void a_dish_without_cooking_time_takes_the_fastest_time_times_the_no_timer_coefficient()
     {
-        var kitchen = new KitchenFixture().Machine("stove", 0, 4f).Machine("toaster", 0, 6f).Machine("tap", 0, 0f)
+        var kitchen = new KitchenConfigFixture().Machine("stove", 0, 4f).Machine("toaster", 0, 6f).Machine("tap", 0, 0f)
             .Food("egg", "stove").Food("toast", "toaster").Food("water", "tap")
             .Dish("egg_plate", "egg").Dish("toast_plate", "toast").Dish("glass", "water");
         kitchen.Level(LevelTarget.dish, 10);
@@ -63,7 +63,7 @@ public sealed class DenSecGeneratorTests
     [Fact]
     public void a_machine_shared_by_two_dishes_counts_twice_in_each()
     {
-        var kitchen = new KitchenFixture().Machine("stove", 0, 4f).Food("egg", "stove").Food("ham", "stove")
+        var kitchen = new KitchenConfigFixture().Machine("stove", 0, 4f).Food("egg", "stove").Food("ham", "stove")
             .Dish("egg_plate", "egg").Dish("ham_plate", "ham");
         kitchen.Level(LevelTarget.dish, 10);
         kitchen.Global.ATapTime = 0f;
@@ -76,7 +76,7 @@ public sealed class DenSecGeneratorTests
     [Fact]
     public void recent_upgrades_weigh_their_dishes_without_changing_the_total()
     {
-        var kitchen = KitchenFixture.Breakfast();
+        var kitchen = KitchenConfigFixture.Breakfast();
         kitchen.Upgrade("griddle", 1, (-1, 0f, 0, 0), (1, 0f, 0, 0));
         kitchen.Config.Foods[0].Upgrade = "griddle";
         kitchen.Upgrade("griddle_open", 1);

@@ -16,7 +16,7 @@ public sealed class LevelParamsGeneratorTests
         return result;
     }
 
-    private static LevelParamsGeneratorResult? Generate(KitchenFixture kitchen, float denSec, int attempts = 1)
+    private static LevelParamsGeneratorResult? Generate(KitchenConfigFixture kitchen, float denSec, int attempts = 1)
     {
         var provider = kitchen.Provider(0);
         return new LevelParamsGenerator(provider, new FixedSettings(0.5f, attempts), new DenSecGenerator(provider, false), Density(denSec)).Generate();
@@ -27,7 +27,7 @@ public sealed class LevelParamsGeneratorTests
     [InlineData(60f, 1.2f)]
     public void a_money_level_gets_its_combo_level_from_cooldown_density_and_coefficient(float time, float expected)
     {
-        var kitchen = KitchenFixture.Breakfast();
+        var kitchen = KitchenConfigFixture.Breakfast();
         kitchen.Combo.Cooldown = TimeDelta.FromSec(10);
         kitchen.Global.ComboCoef = 0.2f;
         kitchen.Global.ComboMoneyMin = 0.5f;
@@ -41,7 +41,7 @@ public sealed class LevelParamsGeneratorTests
     [Fact]
     public void a_like_level_without_patience_waits_by_the_like_threshold()
     {
-        var kitchen = KitchenFixture.Breakfast();
+        var kitchen = KitchenConfigFixture.Breakfast();
         kitchen.Global.WaitMultiplier = 6f;
         kitchen.BalanceInfo.LikeThreshold = 0.5f;
         kitchen.BalanceInfo.ServeWaitRestore = 0.2f;
@@ -59,7 +59,7 @@ public sealed class LevelParamsGeneratorTests
     [Fact]
     public void a_timed_level_fits_its_visitors_and_the_spawn_block_into_the_timer()
     {
-        var kitchen = KitchenFixture.Breakfast();
+        var kitchen = KitchenConfigFixture.Breakfast();
         kitchen.Level(LevelTarget.dish, 12, 90f);
 
         var result = Generate(kitchen, 0.5f)!;
@@ -78,7 +78,7 @@ public sealed class LevelParamsGeneratorTests
     public void a_level_nobody_can_serve_generates_nothing_and_says_so(float denSec)
     {
         using var log = new LogCapture();
-        var kitchen = KitchenFixture.Breakfast();
+        var kitchen = KitchenConfigFixture.Breakfast();
         kitchen.Level(LevelTarget.dish, 12, 90f);
 
         Assert.Null(Generate(kitchen, denSec));
@@ -89,7 +89,7 @@ public sealed class LevelParamsGeneratorTests
     public void a_level_without_any_dish_generates_nothing_and_says_so()
     {
         using var log = new LogCapture();
-        var kitchen = KitchenFixture.Breakfast();
+        var kitchen = KitchenConfigFixture.Breakfast();
         kitchen.Level(LevelTarget.dish, 12);
         var provider = kitchen.Provider(0);
         var density = new DenSecGeneratorResult { DenSec = 0.5f };
@@ -104,7 +104,7 @@ public sealed class LevelParamsGeneratorTests
     public void a_level_density_of_zero_or_less_is_logged_and_treated_as_unset(float denOrder)
     {
         using var log = new LogCapture();
-        var kitchen = KitchenFixture.Breakfast();
+        var kitchen = KitchenConfigFixture.Breakfast();
         kitchen.Global.DenOrderA = 2.5f;
         kitchen.Level(LevelTarget.dish, 12).DensityOrder = denOrder;
 

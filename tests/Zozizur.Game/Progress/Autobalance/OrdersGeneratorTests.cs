@@ -24,7 +24,7 @@ public sealed class OrdersGeneratorTests
     [Fact]
     public void a_dish_target_of_ten_gives_ten_dishes_in_five_orders_of_at_most_three()
     {
-        var kitchen = KitchenFixture.Breakfast();
+        var kitchen = KitchenConfigFixture.Breakfast();
         kitchen.Level(LevelTarget.dish, 10);
         for (var seed = 1; seed <= 10; seed++)
         {
@@ -40,7 +40,7 @@ public sealed class OrdersGeneratorTests
     [Fact]
     public void a_like_target_draws_dishes_until_the_visitors_cover_the_likes_needed()
     {
-        var kitchen = KitchenFixture.Breakfast();
+        var kitchen = KitchenConfigFixture.Breakfast();
         kitchen.Global.LikesCoef = 1.5f;
         kitchen.Level(LevelTarget.like, 8);
 
@@ -54,7 +54,7 @@ public sealed class OrdersGeneratorTests
     [InlineData(98, false)]
     public void a_money_level_counts_the_combo_in_cycles_of_five_dishes(int goal, bool fits)
     {
-        var kitchen = KitchenFixture.Breakfast();
+        var kitchen = KitchenConfigFixture.Breakfast();
         foreach (var money in new[] { 1, 2, 3, 4, 5 })
             kitchen.Combo.ComboSteps.Add(new ComboStepInfo { Money = money });
         kitchen.Level(LevelTarget.money, goal);
@@ -68,7 +68,7 @@ public sealed class OrdersGeneratorTests
     public void carried_dishes_that_do_not_fit_the_last_order_are_dropped_with_a_log_line()
     {
         using var log = new LogCapture();
-        var kitchen = KitchenFixture.Breakfast();
+        var kitchen = KitchenConfigFixture.Breakfast();
         kitchen.Level(LevelTarget.dish, 1);
         var generator = new OrdersGenerator(kitchen.Provider(0), 2f, 0f, Breakfast);
         var orders = new[] { 5, 3 }.Select(n => new LevelOrderInfo { Aliases = Enumerable.Repeat("egg_plate", n).ToList() }).ToList();
@@ -82,7 +82,7 @@ public sealed class OrdersGeneratorTests
     [Fact]
     public void the_first_order_holds_the_dish_of_the_upgrade_opened_at_this_level()
     {
-        var kitchen = KitchenFixture.Breakfast();
+        var kitchen = KitchenConfigFixture.Breakfast();
         kitchen.Upgrade("jam", 1, (-1, 0f, 0, 4), (2, 0f, 0, 5));
         kitchen.Config.Foods.Add(new FoodInfo { Name = "jam", Upgrade = "jam", Machine = FoodInfo.NoneString });
         kitchen.Dish("jam_toast", "toast", "jam");
@@ -112,7 +112,7 @@ public sealed class OrdersGeneratorTests
     public void an_unreachable_goal_ends_with_a_log_line_instead_of_holding_the_game(string why, LevelTarget target, int goal, float amount)
     {
         using var log = new LogCapture();
-        var kitchen = new KitchenFixture().Food("water", FoodInfo.NoneString, price: 0).Dish("glass", "water");
+        var kitchen = new KitchenConfigFixture().Food("water", FoodInfo.NoneString, price: 0).Dish("glass", "water");
         kitchen.Global.ComboMoneyMin = 0f;
         kitchen.Global.ComboMax = 0f;
         kitchen.Level(target, goal);

@@ -9,7 +9,7 @@ public sealed class VisitorsWaveGeneratorTests
 {
     private static VisitorsWaveGenerator Waves(float heightCoeff, out float spawn)
     {
-        var kitchen = KitchenFixture.Breakfast();
+        var kitchen = KitchenConfigFixture.Breakfast();
         kitchen.Global.WaveHeightCoeff = heightCoeff;
         kitchen.Level(LevelTarget.dish, 10);
         spawn = 2f / 0.5f;

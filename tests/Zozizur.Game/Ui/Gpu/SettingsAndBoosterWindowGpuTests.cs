@@ -90,7 +90,7 @@ public class SettingsAndBoosterWindowGpuTests
         var state = GameState.CreateForTests(folder);
         try
         {
-            state.LocaleController.CurrentLocale = Zozizur.Common.Language.German;
+            state.LocaleController.CurrentLocale = Language.German;
             CommonWindowTemplates.Register();
             KettleVaneContext.InitWindowManager(new ShippedBundles());
             var sheet = new WindowSheet();
@@ -101,14 +101,14 @@ public class SettingsAndBoosterWindowGpuTests
             var path = GpuPicture.SavePath("KETTLEVANE_LANGUAGES_PNG", "kettlevane-languages.png");
             File.WriteAllBytes(path, picture.EncodeToPNG());
             Assert.True(window!.Controller.IsVisible);
-            Color32 Face(Zozizur.Common.Language language)
+            Color32 Face(Language language)
             {
                 var view = window.LanguageOptionViews.Single(v => v.Language == language);
                 var at = Zozizur.Windows.WindowCanvas.UICamera!.WorldToScreenPoint(view.Transform.Position);
                 return picture.GetPixel((int)at.X + 70, (int)at.Y + 20);
             }
-            Assert.True(IsGreen(Face(Zozizur.Common.Language.German)), $"the current language is not green: {Face(Zozizur.Common.Language.German)}");
-            Assert.False(IsGreen(Face(Zozizur.Common.Language.French)), $"another language is green: {Face(Zozizur.Common.Language.French)}");
+            Assert.True(IsGreen(Face(Language.German)), $"the current language is not green: {Face(Language.German)}");
+            Assert.False(IsGreen(Face(Language.French)), $"another language is green: {Face(Language.French)}");
         }
         finally
         {

@@ -50,8 +50,11 @@ public sealed class EpisodeLoadingTests : IDisposable
         _log.Dispose();
     }
 
-    private static List<string> DownloadEvents() =>
-        KettleVaneContext.GameAnalytics.Facade.Events.Where(e => e.Name.StartsWith("episode_download_", StringComparison.Ordinal))
+    // The analytics facade lives as long as the process: what earlier tests reported is not this test's.
+    private readonly HashSet<object> _earlier = new(KettleVaneContext.GameAnalytics.Facade.Events, ReferenceEqualityComparer.Instance);
+
+    private List<string> DownloadEvents() =>
+        KettleVaneContext.GameAnalytics.Facade.Events.Where(e => !_earlier.Contains(e) && e.Name.StartsWith("episode_download_", StringComparison.Ordinal))
             .Select(e => e.Name + ":" + e.Properties.Single(p => p.Key == "episode_name").Value).ToList();
 
     private void Fire<T>(T payload) where T : struct => _log.Host.Invoke(() => EventManager.Fire(payload));

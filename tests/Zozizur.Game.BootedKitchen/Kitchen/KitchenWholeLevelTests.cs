@@ -6,7 +6,6 @@ using Zozizur.Context;
 using Zozizur.Core.Config;
 using Zozizur.Core.State;
 using Zozizur.Events;
-using Zozizur.Game.Tests.Progress.Support;
 using Zozizur.Game.Tests.Startup;
 using Zozizur.Manager;
 using Zozizur.Manager.Kitchen;

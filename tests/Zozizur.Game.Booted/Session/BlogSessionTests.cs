@@ -6,7 +6,6 @@ using Zozizur.Core.Controller;
 using Zozizur.Core.Room;
 using Zozizur.Core.State;
 using Zozizur.Game.Tests.Kitchen;
-using Zozizur.Game.Tests.Room.Blog;
 using Zozizur.Game.Tests.Startup;
 using Zozizur.Manager;
 using Zozizur.Manager.Common;

@@ -9,7 +9,7 @@ namespace Zozizur.Game.Tests.Progress.Support;
 /// A small kitchen built in code: upgrades, machines, foods and dishes named by the test, one level list, and
 /// global autobalance values that keep every formula simple unless a test sets them.
 /// </summary>
-internal sealed class KitchenFixture
+internal sealed class KitchenConfigFixture
 {
     public const string Kitchen = "Fixture";
 
@@ -37,7 +37,7 @@ internal sealed class KitchenFixture
     };
 
     /// <summary>An upgrade with one level per (recommendation, cooking seconds, portions, food price) entry.</summary>
-    public KitchenFixture Upgrade(string name, int openLevel, params (int Recom, float Cook, int Portions, int Price)[] levels)
+    public KitchenConfigFixture Upgrade(string name, int openLevel, params (int Recom, float Cook, int Portions, int Price)[] levels)
     {
         Config.UpgradesInfo!.Upgrades.Add(new UpgradeInfo
         {
@@ -50,20 +50,20 @@ internal sealed class KitchenFixture
         return this;
     }
 
-    public KitchenFixture Machine(string name, int openLevel, float cookSeconds, int portions = 1)
+    public KitchenConfigFixture Machine(string name, int openLevel, float cookSeconds, int portions = 1)
     {
         Config.Machines.Add(new MachineInfo { Name = name, Upgrade = name });
         return Upgrade(name, openLevel, (-1, cookSeconds, portions, 0));
     }
 
     /// <summary>A food with its own upgrade (named after it) priced <paramref name="price"/>.</summary>
-    public KitchenFixture Food(string name, string machine, int openLevel = 0, int price = 10)
+    public KitchenConfigFixture Food(string name, string machine, int openLevel = 0, int price = 10)
     {
         Config.Foods.Add(new FoodInfo { Name = name, Upgrade = name, Machine = machine });
         return Upgrade(name, openLevel, (-1, 0f, 0, price));
     }
 
-    public KitchenFixture Dish(string name, params string[] foods)
+    public KitchenConfigFixture Dish(string name, params string[] foods)
     {
         Config.Aliases.Add(new AliasInfo { Name = name, Foods = foods.Select(f => new AliasFoodIngredient { Name = f }).ToList() });
         return this;
@@ -87,9 +87,9 @@ internal sealed class KitchenFixture
         new(new LevelId(Kitchen, levelIndex, type), Settings, Balance, Config, Combo, BalanceInfo, Config.UpgradesInfo);
 
     /// <summary>A classic kitchen: eggs on a 4 s stove, toast on a 6 s toaster, butter needing no machine.</summary>
-    public static KitchenFixture Breakfast()
+    public static KitchenConfigFixture Breakfast()
     {
-        var kitchen = new KitchenFixture()
+        var kitchen = new KitchenConfigFixture()
             .Machine("stove", 0, 4f).Machine("toaster", 0, 6f)
             .Food("egg", "stove", price: 10).Food("toast", "toaster", price: 6).Food("butter", FoodInfo.NoneString, price: 2)
             .Dish("egg_plate", "egg").Dish("buttered_toast", "toast", "butter").Dish("egg_toast", "egg", "toast");

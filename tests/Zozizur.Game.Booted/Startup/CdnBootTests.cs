@@ -7,6 +7,7 @@ using Zozizur.Context;
 using Zozizur.Core.Config;
 using Zozizur.Core.Controller;
 using Zozizur.Core.State;
+using Zozizur.Game.Tests.Session;
 using Zozizur.Manager;
 
 namespace Zozizur.Game.Tests.Startup;
@@ -17,19 +18,18 @@ namespace Zozizur.Game.Tests.Startup;
 public sealed class CdnBootTests : IDisposable
 {
     private readonly LoopbackCdnServer _server = new();
-    private readonly LogCapture _log;
+    private readonly BootedSession _game;
 
     public CdnBootTests()
     {
+        // The context the boot makes reads the CDN's address: it is pointed at the loopback one first.
         CdnAddresses.UseOrigin(_server.BaseUrl);
-        _log = new LogCapture();
-        BootedGame.Prepare();
+        _game = new BootedSession();
     }
 
     public void Dispose()
     {
-        BootedGame.CleanUp();
-        _log.Dispose();
+        _game.Dispose();
         CdnAddresses.UseEnvironmentOrigin();
         _server.Dispose();
     }
@@ -43,14 +43,14 @@ public sealed class CdnBootTests : IDisposable
         // 200 answers with a body that is neither a pack nor a bundle list.
         var junk = Encoding.UTF8.GetBytes("<html>not here</html>");
         _server.Fallback = new LoopbackCdnServer.Answer(status, junk);
-        _log.Host.Invoke(() => SceneManager.LoadScene(SceneName.EntryPointName));
+        _game.Boot();
         var service = KettleVaneContext.Instance.LoadingService;
-        var reached = _log.Host.StepUntil(() => SceneManager.ActiveScene.Name == "Room_GoodMorning" && !service.LoadingInProcess, 1800);
-        Assert.True(reached, $"active: {SceneManager.ActiveScene.Name}; requests: {string.Join(", ", _server.Requests)}; {string.Join(" | ", _log.Errors)}");
+        var reached = _game.Host.StepUntil(() => SceneManager.ActiveScene.Name == "Room_GoodMorning" && !service.LoadingInProcess, 1800);
+        Assert.True(reached, $"active: {SceneManager.ActiveScene.Name}; requests: {string.Join(", ", _server.Requests)}; {string.Join(" | ", _game.Log.Errors)}");
         // Every config pack was asked for at its CDN path; the bad answers were refused and the shipped packs used.
         var packs = _server.Requests.Where(p => p.StartsWith("configs/1.0.0/ANDROID/", StringComparison.Ordinal) && p.EndsWith(".zip", StringComparison.Ordinal));
         Assert.Equal(9, packs.Distinct().Count());
-        Assert.DoesNotContain(_log.Errors, e => e.Contains("LoadScene failed"));
+        Assert.DoesNotContain(_game.Log.Errors, e => e.Contains("LoadScene failed"));
     }
 
     [Fact]
@@ -65,15 +65,15 @@ public sealed class CdnBootTests : IDisposable
         EventManager.Subscribe(this, counted);
         try
         {
-            _log.Host.Invoke(() => SceneManager.LoadScene(SceneName.EntryPointName));
+            _game.Boot();
             var service = KettleVaneContext.Instance.LoadingService;
-            Assert.True(_log.Host.StepUntil(() => SceneManager.ActiveScene.Name == "Room_GoodMorning" && !service.LoadingInProcess && updates > 0, 1800),
-                $"active: {SceneManager.ActiveScene.Name}; updates: {updates}; requests: {string.Join(", ", _server.Requests)}; {string.Join(" | ", _log.Errors)}");
+            Assert.True(_game.Host.StepUntil(() => SceneManager.ActiveScene.Name == "Room_GoodMorning" && !service.LoadingInProcess && updates > 0, 1800),
+                $"active: {SceneManager.ActiveScene.Name}; updates: {updates}; requests: {string.Join(", ", _server.Requests)}; {string.Join(" | ", _game.Log.Errors)}");
 
             Assert.Equal(1, _server.CountOf("configs/1.0.0/ANDROID/balance.zip"));
             var balance = KettleVaneContext.Instance.ConfigsLoader.GetLatest<KitchenBalanceConfig>("GoodMorning");
             Assert.Equal("3", balance?.Version?.ToString());
-            Assert.DoesNotContain(_log.Errors, e => e.Contains("LoadScene failed") || e.Contains("ConfigPackProcessException"));
+            Assert.DoesNotContain(_game.Log.Errors, e => e.Contains("LoadScene failed") || e.Contains("ConfigPackProcessException"));
         }
         finally { EventManager.Unsubscribe(counted); }
     }
@@ -103,13 +103,13 @@ public sealed class CdnBootTests : IDisposable
         EventManager.Subscribe(this, counted);
         try
         {
-            var host = _log.Host;
+            var host = _game.Host;
             var service = KettleVaneContext.Instance.LoadingService;
             bool Reached(string scene, int frames = 1800) =>
                 host.StepUntil(() => SceneManager.ActiveScene.Name == scene && !service.LoadingInProcess && updates > 0, frames);
-            string Seen() => $"active: {SceneManager.ActiveScene.Name}; updates: {updates}; requests: {string.Join(", ", _server.Requests)}; {string.Join(" | ", _log.Errors)}";
+            string Seen() => $"active: {SceneManager.ActiveScene.Name}; updates: {updates}; requests: {string.Join(", ", _server.Requests)}; {string.Join(" | ", _game.Log.Errors)}";
 
-            host.Invoke(() => SceneManager.LoadScene(SceneName.EntryPointName));
+            _game.Boot();
             Assert.True(Reached("Room_GoodMorning"), Seen());
             Assert.Equal(0, _server.CountOf(kitchen));
             // Any switch after the table arrived reads it; the title is the player's way to the episodes.
@@ -132,7 +132,7 @@ public sealed class CdnBootTests : IDisposable
             host.Invoke(() => levels.StartLevel(progress.MaxProgressLevel, []));
             Assert.True(Reached("Kitchen_GoodMorning"), Seen());
             Assert.Equal(1, _server.CountOf(kitchen));
-            Assert.DoesNotContain(_log.Errors, e => e.Contains("LoadScene failed"));
+            Assert.DoesNotContain(_game.Log.Errors, e => e.Contains("LoadScene failed"));
         }
         finally { EventManager.Unsubscribe(counted); }
     }
@@ -142,7 +142,7 @@ public sealed class CdnBootTests : IDisposable
     {
         _server.Answers["configs/1.0.0/Test/test.png"] = new LoopbackCdnServer.Answer(200, Picture(16));
         _server.Answers["configs/1.0.0/Test/test2.png"] = new LoopbackCdnServer.Answer(200, Picture(24));
-        var host = _log.Host;
+        var host = _game.Host;
         InputEmulation.Install();
         KettleVane.Platform.Render.SpriteRenderer image = null!;
         host.Invoke(() =>
@@ -169,7 +169,7 @@ public sealed class CdnBootTests : IDisposable
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (clock.Elapsed.TotalSeconds < seconds)
         {
-            if (_log.Host.StepUntil(condition, 5)) return true;
+            if (_game.Host.StepUntil(condition, 5)) return true;
             Thread.Sleep(2);
         }
         return false;

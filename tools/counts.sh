@@ -1,0 +1,56 @@
+#!/usr/bin/env bash
+# How values travel through the game assembly: the process-wide state a newcomer can't see from a constructor, and
+# the run-time look-ups that find it. Run it before and after a change that moves dependencies into a scene's context.
+#   tools/counts.sh          the totals
+#   tools/counts.sh -v       the totals and every line counted
+set -euo pipefail
+cd "$(dirname "$0")/.."
+
+verbose=0
+[ "${1:-}" = "-v" ] && verbose=1
+
+# The game's own code: generated data and build output left out.
+sources() { find game -name '*.cs' -not -path 'game/data/*' -not -path '*/bin/*' -not -path '*/obj/*' -print0; }
+
+# Lines of a declaration that can change after start-up and belongs to no instance: a static field that is neither
+# readonly nor const, a static property with a setter, a static event.
+mutable_statics() {
+  sources | xargs -0 perl -ne '
+    next if /^\s*\/\//;
+    next unless /\bstatic\b/;
+    next if /\bstatic\s+(readonly|class|partial|void|async|extern|implicit|explicit|operator)\b|\bconst\b|\bstatic\s+\w[\w<>?,.\s\[\]()]*\boperator\b/;
+    my $field = /\bstatic\s+(?!event\b)[\w<>?,.\[\]() ]+?\s+\w+\s*(=(?!>)[^;]*)?;\s*(\/\/.*)?$/ && !/=>/;
+    my $setter = /\bstatic\b[^=(]*\{[^}]*\bset\s*;/;
+    my $event = /\bstatic\s+event\b/;
+    print "$ARGV:$.: $_" if $field || $setter || $event;
+  } continue { close ARGV if eof'
+}
+
+# Of those, the ones that hold a delegate: hooks a starter points somewhere and someone must point back.
+hooks() { mutable_statics | grep -E '\bstatic\s+(event\s+)?(Func|Action)\b' || true; }
+
+# Collections behind a static, readonly or not: shared by every scene and every test of the process.
+static_collections() {
+  sources | xargs -0 grep -nHE '\bstatic\s+(readonly\s+)?(List|Dictionary|HashSet|Queue|Stack|SortedDictionary|SortedSet|ConcurrentDictionary|ConcurrentQueue|ConcurrentBag)<' \
+    | grep -vE '\bstatic\s+(readonly\s+)?[A-Za-z<>, ]+\s+\w+\s*\(' || true
+}
+
+calls() { sources | xargs -0 grep -noHE "$1" || true; }
+
+report() {
+  local name="$1" lines="$2"
+  local count files
+  count=$(printf '%s' "$lines" | grep -c . || true)
+  files=$(printf '%s' "$lines" | grep . | cut -d: -f1 | sort -u | grep -c . || true)
+  printf '%-34s %5d  in %4d files\n' "$name" "$count" "$files"
+  [ "$verbose" -eq 1 ] && [ -n "$lines" ] && printf '%s\n' "$lines" | sed 's/^/    /'
+  return 0
+}
+
+report "mutable statics" "$(mutable_statics)"
+report "  of them Func/Action hooks" "$(hooks)"
+report "static collections" "$(static_collections)"
+report "TryGetManager<T>() calls" "$(calls 'TryGetManager<')"
+report "GetController(\"key\") calls" "$(calls 'GetController\(')"
+report "  of them for \"progress\"" "$(calls 'GetController\("progress"')"
+report "GameState.Instance uses" "$(calls 'GameState\.Instance\b')"
