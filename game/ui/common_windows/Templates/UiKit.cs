@@ -81,6 +81,10 @@ internal sealed class UiKit
         return Label(path + "/Ribbon/Title", title, UiLook.TitleFont, UiLook.TitleSize, UiLook.White, 0, 24f, MathF.Min(w * 0.7f, 1100f), 140f);
     }
 
+    /// <summary>A panel whose title follows the language.</summary>
+    public TextWrapper? KeyedPanel(string path, float w, float h, string titleKey, bool error = false) =>
+        Localize(Panel(path, w, h, UiTexts.Translate(titleKey), error), titleKey);
+
     public TextWrapper Label(string path, string text, string font, float size, Color color, float x, float y, float w, float h,
         TextAnchor alignment = TextAnchor.MiddleCenter)
     {
