@@ -1,0 +1,48 @@
+#nullable enable
+using KettleVane.Platform;
+using KettleVane.Platform.Render;
+using Qor.Events;
+using Zozizur.Events;
+using Zozizur.Windows;
+
+namespace Zozizur.Views.Common.UI;
+
+/// <summary>
+/// A scene's own line of text (the title screen's, drawn in the world rather than on a window) kept in the current
+/// language: written from its key when it starts and again at every language change, and drawn smaller when a
+/// language makes it wider than <see cref="MaxWidth"/>. Lifecycle: Start writes and subscribes → OnDestroy unsubscribes.
+/// </summary>
+public sealed class SceneLocaleText : Behaviour
+{
+    // The shipped title font's letters average a little over half their height in width; the line is fitted to that.
+    public const float LetterWidth = 0.56f;
+
+    public string Id = "";
+    /// <summary>The widest the line may be, in world units; zero leaves it at its size.</summary>
+    public float MaxWidth;
+    private float _fullSize;
+
+    protected override void Start()
+    {
+        UpdateText();
+        EventManager.Subscribe<Settings_LanguageChanged>(this, OnLanguageChanged);
+    }
+
+    protected override void OnDestroy() => EventManager.Unsubscribe<Settings_LanguageChanged>(OnLanguageChanged);
+
+    private void OnLanguageChanged(Settings_LanguageChanged _) => UpdateText();
+
+    public void UpdateText()
+    {
+        if (GetComponent<TextRenderer>() is not { } label || Id.Length == 0) return;
+        if (_fullSize <= 0f) _fullSize = label.Size;
+        label.Text = UiTexts.Translate(Id);
+        label.Size = FittedSize(label.Text, _fullSize, MaxWidth);
+    }
+
+    public static float FittedSize(string text, float size, float maxWidth)
+    {
+        var wanted = text.Length * size * LetterWidth;
+        return maxWidth > 0f && wanted > maxWidth ? size * maxWidth / wanted : size;
+    }
+}
