@@ -103,11 +103,14 @@ public static class GameScenes
     public const string SubtitleKey = "Windows.StartScreen.Subtitle";
     public const string PlayKey = "Windows.StartLevelWindow.Play";
 
-    private static void Keyed(TextRenderer label, string key, float maxWidth)
+    public const string KitchenTipKey = "Windows.LoadingWindow.KitchenTip";
+
+    private static void Keyed(TextRenderer label, string key, float maxWidth, float letterWidth = 0.56f)
     {
         var words = label.GameObject.AddComponent<Zozizur.Views.Common.UI.SceneLocaleText>();
         words.Id = key;
         words.MaxWidth = maxWidth;
+        words.LetterWidth = letterWidth;
         words.UpdateText();
     }
 
@@ -162,6 +165,7 @@ public static class GameScenes
         back.Transform.LocalScale = new Vector3(1280f / 1663f, 720f / 768f, 1f);
         var photo = SceneParts.AddSprite("TopPhoto", SceneParts.Picture(bundle, "photo_frame"), new Vector3(0, 70, 0), order: 2);
         var advice = SceneParts.AddSprite("Advice", SceneParts.Picture(bundle, "advice_plate"), new Vector3(0, -160, 0), order: 2);
+        Keyed(SceneParts.AddText("Text", "", SceneParts.BodyFont, new Vector3(0, 0, 0), 30f, SceneParts.Ink, advice.Transform, 3), KitchenTipKey, 700f, 0.5f);
         var bar = SceneParts.AddProgressBar(bundle, new Vector3(0, -260, 0));
         var starter = new GameObject("Loading").AddComponent<KitchenLoadingStarter>();
         starter.LoadingCamera = camera.GameObject;

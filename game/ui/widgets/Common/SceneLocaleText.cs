@@ -14,10 +14,9 @@ namespace Zozizur.Views.Common.UI;
 /// </summary>
 public sealed class SceneLocaleText : Behaviour
 {
-    // The shipped title font's letters average a little over half their height in width; the line is fitted to that.
-    public const float LetterWidth = 0.56f;
-
     public string Id = "";
+    /// <summary>A letter's average width against the text's size: a little over half for the title font, half for the body font.</summary>
+    public float LetterWidth = 0.56f;
     /// <summary>The widest the line may be, in world units; zero leaves it at its size.</summary>
     public float MaxWidth;
     private float _fullSize;
@@ -37,12 +36,12 @@ public sealed class SceneLocaleText : Behaviour
         if (GetComponent<TextRenderer>() is not { } label || Id.Length == 0) return;
         if (_fullSize <= 0f) _fullSize = label.Size;
         label.Text = UiTexts.Translate(Id);
-        label.Size = FittedSize(label.Text, _fullSize, MaxWidth);
+        label.Size = FittedSize(label.Text, _fullSize, MaxWidth, LetterWidth);
     }
 
-    public static float FittedSize(string text, float size, float maxWidth)
+    public static float FittedSize(string text, float size, float maxWidth, float letterWidth)
     {
-        var wanted = text.Length * size * LetterWidth;
+        var wanted = text.Length * size * letterWidth;
         return maxWidth > 0f && wanted > maxWidth ? size * maxWidth / wanted : size;
     }
 }
