@@ -92,7 +92,7 @@ public static class UpgradeWindowTemplates
         window.PuzzleButton = kit.Button("Panel/Upgrades/ToPuzzle", "button_sky", -1000, 590, 330, 130);
         kit.Text("Panel/Upgrades/ToPuzzle/Caption", "Windows.UpgradesWindow.PuzzleTab", UiLook.TitleFont, 60, UiLook.White, 0, 6, 290, 100);
         window.PuzzleTab = b.Add<UpgradesPuzzleTab>("Panel/Upgrades/ToPuzzle");
-        kit.Picture("Panel/Upgrades/ToPuzzle/Attention", "badge_new", 150, 60, 110, 60);
+        kit.NewBadge("Panel/Upgrades/ToPuzzle/Attention", 150, 60, 110, 60);
         window.PuzzleTab.Attention = b.Find("Panel/Upgrades/ToPuzzle/Attention");
         window.ListButton = kit.Button("Panel/Puzzle/ToList", "button_sky", -1000, 590, 330, 130);
         kit.Text("Panel/Puzzle/ToList/Caption", "Windows.UpgradesWindow.ListTab", UiLook.TitleFont, 60, UiLook.White, 0, 6, 290, 100);
@@ -166,7 +166,7 @@ public static class UpgradeWindowTemplates
         }
         kit.Picture(path + "/OnItsWay", "1f4e6", 440, -44, 72, 72);
         item.SpeedUpImage = b.Add<ImageWrapper>(path + "/OnItsWay");
-        kit.Picture(path + "/New", "badge_new", -470, 72, 120, 64);
+        kit.NewBadge(path + "/New", -470, 72, 120, 64);
         item.NewItemIcon = b.Find(path + "/New");
 
         kit.Rect(path + "/Lock", 0, 0, EntryWidth, EntryHeight);

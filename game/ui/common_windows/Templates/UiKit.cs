@@ -133,6 +133,17 @@ internal sealed class UiKit
         return button;
     }
 
+    public const string NewKey = "UI.Common.New";
+
+    /// <summary>The red badge of something new, its word in the player's language on one line.</summary>
+    public Image NewBadge(string path, float x, float y, float w, float h)
+    {
+        var badge = Picture(path, "badge_new", x, y, w, h);
+        var word = Text(path + "/Word", NewKey, UiLook.TitleFont, h * 0.47f, UiLook.White, 0, h * 0.04f, w * 0.84f, h * 0.8f);
+        word.GetComponent<LocaleText>()!.OneLine = true;
+        return badge;
+    }
+
     public ButtonWrapper CloseButton(string path, float x, float y)
     {
         var button = Button(path, "button_close", x, y, 150, 150);
