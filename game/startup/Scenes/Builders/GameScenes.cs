@@ -105,14 +105,8 @@ public static class GameScenes
 
     public const string KitchenTipKey = "Windows.LoadingWindow.KitchenTip";
 
-    private static void Keyed(TextRenderer label, string key, float maxWidth, float letterWidth = 0.56f)
-    {
-        var words = label.GameObject.AddComponent<Zozizur.Views.Common.UI.SceneLocaleText>();
-        words.Id = key;
-        words.MaxWidth = maxWidth;
-        words.LetterWidth = letterWidth;
-        words.UpdateText();
-    }
+    private static void Keyed(TextRenderer label, string key, float maxWidth, float letterWidth = 0.56f) =>
+        Zozizur.Views.Common.UI.SceneLocaleText.Attach(label, key, maxWidth, letterWidth);
 
     // The event's own pictures come with the event; until then its scene is the cream backdrop and its starter.
     private static void BuildEmpty<T>(string name) where T : Behaviour, new()

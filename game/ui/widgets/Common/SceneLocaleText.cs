@@ -21,6 +21,17 @@ public sealed class SceneLocaleText : Behaviour
     public float MaxWidth;
     private float _fullSize;
 
+    /// <summary>Keys a scene's label and writes it at once, so its first frame is in the player's language.</summary>
+    public static SceneLocaleText Attach(TextRenderer label, string key, float maxWidth, float letterWidth = 0.56f)
+    {
+        var words = label.GameObject.AddComponent<SceneLocaleText>();
+        words.Id = key;
+        words.MaxWidth = maxWidth;
+        words.LetterWidth = letterWidth;
+        words.UpdateText();
+        return words;
+    }
+
     protected override void Start()
     {
         UpdateText();
