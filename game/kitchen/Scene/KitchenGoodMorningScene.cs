@@ -261,6 +261,8 @@ public static class KitchenGoodMorningScene
         });
     }
 
+    public const string JuicePressWordKey = "Restaurants.GoodMorning.JuicePressWord";
+
     private static void AddJuiceMachine(Transform kitchen)
     {
         var machine = Node("JuiceMachine", kitchen, Vector3.Zero);
@@ -269,6 +271,9 @@ public static class KitchenGoodMorningScene
         mechanic.RawFoodName = new FoodModel("JuiceRaw");
         var press = SceneParts.AddSprite("Press", Picture("juice_press"), new Vector3(300f, -165f, 0f), machine.Transform, 1);
         press.Transform.LocalScale = new Vector3(0.85f, 0.85f, 1f);
+        // The press's word is its own label, in the player's language, on the plate under the oranges.
+        var word = SceneParts.AddText("Word", "", SceneParts.TitleFont, new Vector3(0f, -15f, 0f), 28f, SceneParts.White, press.Transform, 2);
+        Zozizur.Views.Common.UI.SceneLocaleText.Attach(word, JuicePressWordKey, 220f);
 
         var cups = Node("Cups", machine.Transform, Vector3.Zero);
         var group = cups.AddComponent<CookingPlaceGroup>();

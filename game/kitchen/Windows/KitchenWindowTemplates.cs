@@ -37,14 +37,14 @@ public static class KitchenWindowTemplates
         var kit = new UiKit(b);
         var (_, window) = kit.Window<StrikeLeaveLevelWindow>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
         kit.Rect("Panel", 0, -20, 1500, 900);
-        kit.Panel("Panel", 1500, 900, UiTexts.Translate("Windows.StrikeLeaveLevelWindow.Title"), error: true);
+        kit.KeyedPanel("Panel", 1500, 900, "Windows.StrikeLeaveLevelWindow.Title", error: true);
         kit.Picture("Panel/Streak", "1f525", 0, 170, 220, 220);
-        kit.Label("Panel/Description", UiTexts.Translate("Windows.StrikeLeaveLevelWindow.Description"), UiLook.BodyFont, UiLook.BodySize,
+        kit.Text("Panel/Description", "Windows.StrikeLeaveLevelWindow.Description", UiLook.BodyFont, UiLook.BodySize,
             UiLook.Ink, 0, -40, 1200, 160);
 
-        window.GiveUpButton = kit.Button("Panel/GiveUp", "button_mustard", -330, -300, 560, 190, LoseBoosterWindow.Translate("GiveUp"));
-        window.ContinueButton = kit.Button("Panel/Continue", "button_green", 330, -300, 600, 190,
-            UiTexts.Translate("Windows.StrikeLeaveLevelWindow.Continue"));
+        window.GiveUpButton = kit.KeyedButton("Panel/GiveUp", "button_mustard", -330, -300, 560, 190, LoseBoosterWindow.Key("GiveUp"));
+        window.ContinueButton = kit.KeyedButton("Panel/Continue", "button_green", 330, -300, 600, 190,
+            "Windows.StrikeLeaveLevelWindow.Continue");
         window.BoosterButton = kit.Button("Panel/Use", "button_green", 330, -300, 600, 190);
         kit.Picture("Panel/Use/Booster", "2764-fe0f-200d-1fa79", -200, 8, 120, 120);
         window.BoostView = b.Add<BoosterView>("Panel/Use/Booster");
@@ -72,7 +72,7 @@ public static class KitchenWindowTemplates
         window.Title = window.TitleView.TitleText!.Text;
         window.TitleRoot = window.TitleView.Transform;
         art.Picture("Panel/Trophy", "1f3c6", -610, 200, 200, 200);
-        kit.Label("Panel/Caption", UiTexts.Translate("Windows.WinWindow.Rewards"), UiLook.TitleFont, 70, UiLook.Ink, 0, 200, 900, 100);
+        kit.Text("Panel/Caption", "Windows.WinWindow.Rewards", UiLook.TitleFont, 70, UiLook.Ink, 0, 200, 900, 100);
 
         RewardRow(kit, "Panel/Rewards", 0, -30);
 
@@ -100,7 +100,7 @@ public static class KitchenWindowTemplates
         b.Add<Button>("TapArea").Transition = Transition.None;
         window.ContinueButtons.Add(b.Add<global::Zozizur.Utils.PlintharWrapper.ButtonWrapper>("TapArea"));
 
-        window.NextButton = kit.Button("Next", "button_sky", 0, -610, 620, 190, UiTexts.Translate("Windows.WinWindow.Next"));
+        window.NextButton = kit.KeyedButton("Next", "button_sky", 0, -610, 620, 190, "Windows.WinWindow.Next");
         global::Zozizur.Kitchen.UI.NextLevelButtonPart.AddTo(kit, "Next");
         b.Find("Next")!.SetActive(false);
         return b.Finish();
@@ -113,29 +113,29 @@ public static class KitchenWindowTemplates
         var art = new UiKit(b, Kitchen);
         var (controller, window) = kit.Window<PauseWindow>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
         kit.Rect("Panel", 0, -20, 1700, 1060);
-        kit.Panel("Panel", 1700, 1060, UiTexts.Translate("Windows.PauseWindow.Title"));
+        kit.KeyedPanel("Panel", 1700, 1060, "Windows.PauseWindow.Title");
         controller.HideButton = kit.CloseButton("Panel/Close", 790, 470);
 
         kit.Rect("Panel/PauseView", 0, 0, 1700, 1060);
         var pause = b.Add<PauseViewPauseWindow>("Panel/PauseView");
         art.Picture("Panel/PauseView/Sign", "23f8-fe0f", 0, 300, 150, 150);
-        kit.Label("Panel/PauseView/Caption", UiTexts.Translate("Windows.PauseWindow.Boosters"), UiLook.TitleFont, 60, UiLook.Ink, 0, 170, 1300, 90);
+        kit.Text("Panel/PauseView/Caption", "Windows.PauseWindow.Boosters", UiLook.TitleFont, 60, UiLook.Ink, 0, 170, 1300, 90);
         pause.BoosterLayout = StartLevelWindowTemplate.BoosterRow(kit, "Panel/PauseView/Boosters", -60);
-        pause.GiveUp = kit.Button("Panel/PauseView/GiveUp", "button_mustard", -300, -380, 520, 180, UiTexts.Translate("Windows.PauseWindow.GiveUp"));
-        pause.Continue = kit.Button("Panel/PauseView/Continue", "button_green", 300, -380, 520, 180, UiTexts.Translate("Windows.PauseWindow.Continue"));
+        pause.GiveUp = kit.KeyedButton("Panel/PauseView/GiveUp", "button_mustard", -300, -380, 520, 180, "Windows.PauseWindow.GiveUp");
+        pause.Continue = kit.KeyedButton("Panel/PauseView/Continue", "button_green", 300, -380, 520, 180, "Windows.PauseWindow.Continue");
         window.PauseView = pause;
 
         kit.Rect("Panel/GiveUpView", 0, 0, 1700, 1060);
         var giveUp = b.Add<GiveUpPauseWindow>("Panel/GiveUpView");
         art.Picture("Panel/GiveUpView/Flag", "1f3f3-fe0f", 0, 290, 170, 170);
-        kit.Label("Panel/GiveUpView/Title", UiTexts.Translate("Windows.PauseWindow.GiveUpTitle"), UiLook.TitleFont, 90, UiLook.Ink, 0, 140, 1200, 120);
-        kit.Label("Panel/GiveUpView/Text", UiTexts.Translate("Windows.PauseWindow.GiveUpDescription"), UiLook.BodyFont, UiLook.BodySize, UiLook.Ink, 0, 20, 1300, 110);
+        kit.Text("Panel/GiveUpView/Title", "Windows.PauseWindow.GiveUpTitle", UiLook.TitleFont, 90, UiLook.Ink, 0, 140, 1200, 120);
+        kit.Text("Panel/GiveUpView/Text", "Windows.PauseWindow.GiveUpDescription", UiLook.BodyFont, UiLook.BodySize, UiLook.Ink, 0, 20, 1300, 110);
         kit.Picture("Panel/GiveUpView/Goal", "panel_inner", 0, -150, 700, 180);
         TargetIcon(kit, "Panel/GiveUpView/Goal/Target", -170, 0);
         giveUp.TargetProgress = kit.Label("Panel/GiveUpView/Goal/Progress", "0/0", UiLook.TitleFont, 96, UiLook.Ink, 90, 0, 400, 140);
         giveUp.TargetProgress.Text!.RichText = true;
-        giveUp.Yes = kit.Button("Panel/GiveUpView/Yes", "button_mustard", -300, -380, 520, 180, UiTexts.Translate("Windows.PauseWindow.Yes"));
-        giveUp.No = kit.Button("Panel/GiveUpView/No", "button_green", 300, -380, 520, 180, UiTexts.Translate("Windows.PauseWindow.No"));
+        giveUp.Yes = kit.KeyedButton("Panel/GiveUpView/Yes", "button_mustard", -300, -380, 520, 180, "Windows.PauseWindow.Yes");
+        giveUp.No = kit.KeyedButton("Panel/GiveUpView/No", "button_green", 300, -380, 520, 180, "Windows.PauseWindow.No");
         window.GiveUp = giveUp;
         b.Find("Panel/GiveUpView")!.SetActive(false);
         return b.Finish();
@@ -172,7 +172,7 @@ public static class KitchenWindowTemplates
         window.BoosterDescription = kit.Label("Panel/Description", "", UiLook.BodyFont, UiLook.BodySize, UiLook.Ink, 200, -160, 960, 120);
         GiftBoosters(kit, art, window, boosters);
 
-        window.GiveUpButton = kit.Button("Panel/GiveUp", "button_mustard", -330, -420, 560, 190, LoseBoosterWindow.Translate("GiveUp"));
+        window.GiveUpButton = kit.KeyedButton("Panel/GiveUp", "button_mustard", -330, -420, 560, 190, LoseBoosterWindow.Key("GiveUp"));
         window.BoosterButton = kit.Button("Panel/Use", "button_green", 330, -420, 600, 190);
         art.Picture("Panel/Use/Booster", "2764-fe0f-200d-1fa79", -200, 8, 120, 120);
         window.BoostView = b.Add<BoosterView>("Panel/Use/Booster");
@@ -228,14 +228,14 @@ public static class KitchenWindowTemplates
         var art = new UiKit(b, Kitchen);
         var (controller, window) = kit.Window<TripleTapWindow>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
         kit.Rect("Panel", 0, 0, 1500, 960);
-        kit.Panel("Panel", 1500, 960, UiTexts.Translate("Windows.TripleTapWindow.Title"));
+        kit.KeyedPanel("Panel", 1500, 960, "Windows.TripleTapWindow.Title");
         controller.HideButton = kit.CloseButton("Panel/Close", 690, 420);
         // Three fingers in a row say "three taps" before the text does.
         for (var i = 0; i < 3; i++)
             art.Picture($"Panel/Tap{i}", "1f446", -220 + i * 220, 200, 170, 170);
         kit.Picture("Panel/Bin", "1f5d1-fe0f", 430, 80, 130, 130);
-        kit.Label("Panel/Text", UiTexts.Translate("Windows.TripleTapWindow.Description"), UiLook.BodyFont, UiLook.BodySize, UiLook.Ink, 0, -60, 1200, 200);
-        window.EnableButton = kit.Button("Panel/Enable", "button_green", 0, -330, 620, 190, UiTexts.Translate("Windows.TripleTapWindow.Enable"));
+        kit.Text("Panel/Text", "Windows.TripleTapWindow.Description", UiLook.BodyFont, UiLook.BodySize, UiLook.Ink, 0, -60, 1200, 200);
+        window.EnableButton = kit.KeyedButton("Panel/Enable", "button_green", 0, -330, 620, 190, "Windows.TripleTapWindow.Enable");
         return b.Finish();
     }
 
@@ -246,7 +246,7 @@ public static class KitchenWindowTemplates
         var art = new UiKit(b, Kitchen);
         var (controller, window) = kit.Window<PostLevelBoosterRecommendationWindow>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
         kit.Rect("Panel", 0, 0, 1500, 1000);
-        kit.Panel("Panel", 1500, 1000, UiTexts.Translate("Windows.PostLevelBoosterRecommendationWindow.Title"));
+        kit.KeyedPanel("Panel", 1500, 1000, "Windows.PostLevelBoosterRecommendationWindow.Title");
         controller.HideButton = kit.CloseButton("Panel/Close", 690, 440);
         art.Picture("Panel/Rays", "win_rays", 0, 170, 520, 520);
         kit.Picture("Panel/Booster", "booster_face", 0, 170, 320, 320);
@@ -255,9 +255,9 @@ public static class KitchenWindowTemplates
         window.BoosterAnimationView.AssetsHolder = KitchenWindowIcons.BoosterHolder();
         kit.Picture("Panel/Booster/Plus", "badge_plus", 110, -110, 110, 110);
         window.BoosterAmount = b.Find("Panel/Booster/Plus");
-        kit.Label("Panel/Text", UiTexts.Translate("Windows.PostLevelBoosterRecommendationWindow.Description"), UiLook.BodyFont, UiLook.BodySize, UiLook.Ink, 0, -120, 1200, 140);
-        window.UseButton = kit.Button("Panel/Use", "button_green", 0, -340, 620, 190, UiTexts.Translate("Windows.PostLevelBoosterRecommendationWindow.Use"));
-        window.BuyButton = kit.Button("Panel/Buy", "button_sky", 0, -340, 620, 190, UiTexts.Translate("Windows.PostLevelBoosterRecommendationWindow.Buy"));
+        kit.Text("Panel/Text", "Windows.PostLevelBoosterRecommendationWindow.Description", UiLook.BodyFont, UiLook.BodySize, UiLook.Ink, 0, -120, 1200, 140);
+        window.UseButton = kit.KeyedButton("Panel/Use", "button_green", 0, -340, 620, 190, "Windows.PostLevelBoosterRecommendationWindow.Use");
+        window.BuyButton = kit.KeyedButton("Panel/Buy", "button_sky", 0, -340, 620, 190, "Windows.PostLevelBoosterRecommendationWindow.Buy");
         return b.Finish();
     }
 

@@ -41,7 +41,9 @@ public abstract class LoseBoosterWindow : BaseManagedWindow
 
     public bool BoostUsed => _boostUsed;
 
-    public static string Translate(string id) => UiTexts.Translate("Windows.LoseLastChanceWindow." + id);
+    public static string Key(string id) => "Windows.LoseLastChanceWindow." + id;
+
+    public static string Translate(string id) => UiTexts.Translate(Key(id));
 
     public static bool ShouldShowTripleTapWindow => GameState.TryGetManager<TripleTapManager>(false)?.ShouldShowTripleTapWindow ?? false;
 

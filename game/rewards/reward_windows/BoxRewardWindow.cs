@@ -60,7 +60,10 @@ public class BoxRewardWindow : BaseRewardWindow
     public virtual void Setup(string? localeId, GiftBoxType boxType)
     {
         BoxType = boxType;
-        Title?.SetupText(UiTexts.Translate(string.IsNullOrEmpty(localeId) ? DefaultTitleId : localeId));
+        var titleId = string.IsNullOrEmpty(localeId) ? DefaultTitleId : localeId;
+        // A keyed title keeps the box's own words through a language change; a bare label is written once.
+        if (Title?.GetComponent<Zozizur.Views.Common.UI.LocaleText>() is { } keyed) keyed.SetupId(titleId);
+        else Title?.SetupText(UiTexts.Translate(titleId));
         CurrentSkin = BoxSkinInfos.GetValueOrDefault(boxType, BoxSkinInfos[GiftBoxType.Small]);
         BoxAnimation?.SetupSkin(CurrentSkin);
         PlayBox(string.Format(IdleAnimation, CurrentSkin), true, 1f);

@@ -36,15 +36,15 @@ public static class RewardWindowTemplates
         var kit = new UiKit(b);
         (_, window) = kit.Window<T>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
         kit.Rect("Panel", 0, -60, 1600, 980);
-        window.Title = kit.Panel("Panel", 1600, 980, UiTexts.Translate(BoxRewardWindow.DefaultTitleId));
-        window.Hint = kit.Label("Panel/Hint", UiTexts.Translate("Windows.BoxRewardWindow.TapToOpen"), UiLook.BodyFont, UiLook.BodySize, UiLook.Ink, 0, -300, 1200, 100);
+        window.Title = kit.KeyedPanel("Panel", 1600, 980, BoxRewardWindow.DefaultTitleId);
+        window.Hint = kit.Text("Panel/Hint", "Windows.BoxRewardWindow.TapToOpen", UiLook.BodyFont, UiLook.BodySize, UiLook.Ink, 0, -300, 1200, 100);
         // The button is the box's tap area; the skeleton inside draws the box in its kind's skin.
         window.BoxButton = kit.Button("Panel/Box", "white", 0, 20, 420, 420);
         b.Find("Panel/Box")!.GetComponent<Image>()!.Color = new Color(1f, 1f, 1f, 0f);
         window.Box = b.Find("Panel/Box")!.Transform;
         RewardEffectTemplates.GiftBox(kit, "Panel/Box/Animation", 420);
         Row(kit, "Panel/Rewards", 0, 40);
-        window.CollectButton = kit.Button("Panel/Collect", "button_green", 0, -330, 560, 180, UiTexts.Translate("Windows.BoxRewardWindow.Collect"));
+        window.CollectButton = kit.KeyedButton("Panel/Collect", "button_green", 0, -330, 560, 180, "Windows.BoxRewardWindow.Collect");
         b.Find("Panel/Collect")!.SetActive(false);
         return b;
     }
@@ -55,9 +55,9 @@ public static class RewardWindowTemplates
         var kit = new UiKit(b);
         var (_, window) = kit.Window<CommonRewardWindow>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
         kit.Rect("Panel", 0, -60, 1600, 900);
-        window.Title = kit.Panel("Panel", 1600, 900, UiTexts.Translate("Windows.CommonRewardWindow.Title"));
+        window.Title = kit.KeyedPanel("Panel", 1600, 900, "Windows.CommonRewardWindow.Title");
         Row(kit, "Panel/Rewards", 0, 40);
-        window.CollectButton = kit.Button("Panel/Collect", "button_green", 0, -290, 560, 180, UiTexts.Translate("Windows.CommonRewardWindow.Collect"));
+        window.CollectButton = kit.KeyedButton("Panel/Collect", "button_green", 0, -290, 560, 180, "Windows.CommonRewardWindow.Collect");
         b.Find("Panel/Collect")!.SetActive(false);
         return b.Finish();
     }
@@ -69,11 +69,11 @@ public static class RewardWindowTemplates
         var kit = new UiKit(b);
         var (_, window) = kit.Window<BlogRewardWindow>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
         kit.Rect("Panel", 0, -60, 1600, 900);
-        window.Title = kit.Panel("Panel", 1600, 900, UiTexts.Translate("Windows.CommonRewardWindow.Title"));
+        window.Title = kit.KeyedPanel("Panel", 1600, 900, "Windows.CommonRewardWindow.Title");
         Row(kit, "Panel/Rewards", 0, 40);
-        window.CollectButton = kit.Button("Panel/Collect", "button_green", -320, -290, 560, 180, UiTexts.Translate("Windows.CommonRewardWindow.Collect"));
+        window.CollectButton = kit.KeyedButton("Panel/Collect", "button_green", -320, -290, 560, 180, "Windows.CommonRewardWindow.Collect");
         b.Find("Panel/Collect")!.SetActive(false);
-        var button = kit.Button("Panel/Double", "button_green", 320, -290, 560, 180, UiTexts.Translate("Windows.BlogRewardWindow.Double"));
+        var button = kit.KeyedButton("Panel/Double", "button_green", 320, -290, 560, 180, "Windows.BlogRewardWindow.Double");
         kit.Picture("Panel/Double/Ad", "1f4fa", -200, 10, 90, 90).RaycastTarget = false;
         var doubler = b.Add<Zozizur.Windows.Kitchen.BlogDoubleRewardButton>("Panel/Double");
         doubler.RewardButton = button;

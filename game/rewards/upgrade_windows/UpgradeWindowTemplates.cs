@@ -47,7 +47,7 @@ public static class UpgradeWindowTemplates
         var (controller, window) = kit.Window<UpgradesWindow>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
         controller.BackgroundHide = true;
         kit.Rect("Panel", 0, -70, 2450, 1330);
-        kit.Panel("Panel", 2450, 1330, T("Windows.UpgradesWindow.Title"));
+        kit.KeyedPanel("Panel", 2450, 1330, "Windows.UpgradesWindow.Title");
         controller.HideButton = kit.CloseButton("Panel/Close", 1150, 610);
 
         kit.Rect("Panel/Upgrades", 0, 0, 2450, 1360);
@@ -92,7 +92,7 @@ public static class UpgradeWindowTemplates
         window.PuzzleButton = kit.Button("Panel/Upgrades/ToPuzzle", "button_sky", -1000, 590, 330, 130);
         kit.Text("Panel/Upgrades/ToPuzzle/Caption", "Windows.UpgradesWindow.PuzzleTab", UiLook.TitleFont, 60, UiLook.White, 0, 6, 290, 100);
         window.PuzzleTab = b.Add<UpgradesPuzzleTab>("Panel/Upgrades/ToPuzzle");
-        kit.Picture("Panel/Upgrades/ToPuzzle/Attention", "badge_new", 150, 60, 110, 60);
+        kit.NewBadge("Panel/Upgrades/ToPuzzle/Attention", 150, 60, 110, 60);
         window.PuzzleTab.Attention = b.Find("Panel/Upgrades/ToPuzzle/Attention");
         window.ListButton = kit.Button("Panel/Puzzle/ToList", "button_sky", -1000, 590, 330, 130);
         kit.Text("Panel/Puzzle/ToList/Caption", "Windows.UpgradesWindow.ListTab", UiLook.TitleFont, 60, UiLook.White, 0, 6, 290, 100);
@@ -166,7 +166,7 @@ public static class UpgradeWindowTemplates
         }
         kit.Picture(path + "/OnItsWay", "1f4e6", 440, -44, 72, 72);
         item.SpeedUpImage = b.Add<ImageWrapper>(path + "/OnItsWay");
-        kit.Picture(path + "/New", "badge_new", -470, 72, 120, 64);
+        kit.NewBadge(path + "/New", -470, 72, 120, 64);
         item.NewItemIcon = b.Find(path + "/New");
 
         kit.Rect(path + "/Lock", 0, 0, EntryWidth, EntryHeight);
@@ -232,7 +232,7 @@ public static class UpgradeWindowTemplates
 
         kit.Rect(path + "/Full", 0, -420, 900, 140);
         kit.Picture(path + "/Full/Crown", "1f451", -300, 0, 110, 110);
-        kit.Label(path + "/Full/Text", T("Windows.UpgradesWindow.FullyUpgraded"), UiLook.TitleFont, 72, UiLook.Green, 60, 0, 600, 110);
+        kit.Text(path + "/Full/Text", "Windows.UpgradesWindow.FullyUpgraded", UiLook.TitleFont, 72, UiLook.Green, 60, 0, 600, 110);
         panel.FullUpgradeIndicator = b.Find(path + "/Full");
         return panel;
     }
@@ -278,7 +278,7 @@ public static class UpgradeWindowTemplates
         kit.Rect(path, x, y, 900, 180);
         var buttons = b.Add<UpgradeDeliveryButtons>(path);
         buttons.SpeedUpButton = kit.Button(path + "/Finish", "button_green", 0, 0, 560, 170);
-        kit.Label(path + "/Finish/Caption", T("Windows.UpgradesWindow.FinishNow"), UiLook.TitleFont, 60, UiLook.White, -60, 8, 320, 110);
+        kit.Text(path + "/Finish/Caption", "Windows.UpgradesWindow.FinishNow", UiLook.TitleFont, 60, UiLook.White, -60, 8, 320, 110);
         kit.Picture(path + "/Finish/Gem", "1f48e", 150, 8, 80, 80);
         buttons.DeliveryPrice = kit.Label(path + "/Finish/Price", "", UiLook.TitleFont, 70, UiLook.White, 230, 8, 100, 110, TextAnchor.MiddleLeft);
         buttons.AdSpeedupButton = kit.Button(path + "/Ad", "button_sky", 330, 0, 260, 170);
@@ -311,7 +311,7 @@ public static class UpgradeWindowTemplates
         kit.Picture("Bubble", "speech_bubble", 250, -120, 1400, 820);
         var bubble = b.Add<CanvasGroup>("Bubble");
         window.BubbleGroup = bubble;
-        kit.Label("Bubble/Header", T("Windows.UpgradesDeliveryWindow.Title"), UiLook.TitleFont, 80, UiLook.Ink, 0, 320, 1200, 100);
+        kit.Text("Bubble/Header", "Windows.UpgradesDeliveryWindow.Title", UiLook.TitleFont, 80, UiLook.Ink, 0, 320, 1200, 100);
         controller.HideButton = kit.CloseButton("Bubble/Close", 660, 370);
         kit.Rect("Bubble/Pages", 0, -10, 1300, 540);
         window.PagesRoot = b.Find("Bubble/Pages")!.Transform;
@@ -342,7 +342,7 @@ public static class UpgradeWindowTemplates
 
         kit.Rect("Help", 0, -420, 700, 200);
         kit.Picture("Help/Hand", "1f446", -150, 0, 150, 150);
-        kit.Label("Help/Text", T("Windows.UpgradesDeliveryWindow.TapHint"), UiLook.TitleFont, 80, UiLook.White, 100, 0, 400, 120);
+        kit.Text("Help/Text", "Windows.UpgradesDeliveryWindow.TapHint", UiLook.TitleFont, 80, UiLook.White, 100, 0, 400, 120);
         window.HelpView = b.Find("Help");
         return b.Finish();
     }
@@ -385,7 +385,7 @@ public static class UpgradeWindowTemplates
         var (controller, window) = kit.Window<PurchaseConfirmWindow>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
         controller.BackgroundHide = true;
         kit.Rect("Panel", 0, -20, 1500, 1040);
-        kit.Panel("Panel", 1500, 1040, T("Windows.PurchaseConfirmWindow.Title"));
+        kit.KeyedPanel("Panel", 1500, 1040, "Windows.PurchaseConfirmWindow.Title");
         controller.HideButton = kit.CloseButton("Panel/Close", 690, 440);
         window.Description = kit.Label("Panel/Description", "", UiLook.BodyFont, UiLook.BodySize, UiLook.Ink, 0, 250, 1260, 180);
         window.CoinsInfo = kit.Label("Panel/CoinsInfo", "", UiLook.BodyFont, 56, UiLook.Dim, 0, 110, 1260, 100);

@@ -12,13 +12,13 @@ using Zozizur.Utils.PlintharWrapper;
 namespace Zozizur.Core.Room;
 
 /// <summary>
-/// The energy counter: "current\max" over its bar, the refill timer while energy is below the maximum, and during
+/// The energy counter: "current/max" over its bar, the refill timer while energy is below the maximum, and during
 /// endless energy the full bar with its own mark instead of the number. Between a reward window's set-up and the
 /// icon's arrival it shows the values from before the reward.
 /// </summary>
 public sealed class EnergyUI : HudCounterUI
 {
-    public const string Format = "{0}\\{1}";
+    public const string Format = "{0}/{1}";
 
     private bool _showPreviousValues;
     private int _deltaEnergy;

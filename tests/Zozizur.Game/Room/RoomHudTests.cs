@@ -18,9 +18,9 @@ public sealed class RoomHudTests
     }
 
     [Fact]
-    public void the_energy_counter_reads_the_two_numbers_apart_by_a_backslash()
+    public void the_energy_counter_reads_the_two_numbers_apart_by_a_slash()
     {
-        Assert.Equal("5\\10", EnergyUI.Text(5, 10));
+        Assert.Equal("25/25", EnergyUI.Text(25, 25));
     }
 
     private sealed class Stars : ImprovementPointsUI

@@ -84,8 +84,8 @@ public sealed class LanguagesWindowTests : IDisposable
         Assert.False(window.Controller.IsVisible);
         Assert.Equal(Language.French, _state.LocaleController.CurrentLocale);
         Assert.Equal("Réglages", title.GetComponent<Label>()!.Text);
-        // The French table carries the English text where it has no translation of its own.
-        Assert.Equal("Coming soon!", LocaleController.Translate("Windows.DummyWindow.Description"));
+        // Lookups now answer from the French table.
+        Assert.Equal("Bientôt disponible !", LocaleController.Translate("Windows.DummyWindow.Description"));
         Assert.True(settings.Controller.IsVisible);
     }
 

@@ -84,7 +84,7 @@ public sealed class KitchenCommonUiArt : IArtRecipe
             sign.Line(new System.Numerics.Vector2(300, 60), new System.Numerics.Vector2(210, 8), 6f, Palette.Ink);
             sign.Circle(210, 10, 9, Palette.Mustard);
             sign.Panel(20, 56, 380, 130, Palette.Tomato, radius: 24f, outline: 6f);
-            sign.TextCentered("CLOSED", studio.Titles, 78, 210, 120, Palette.White);
+            // The word is the sign's own label, in the player's language.
             studio.Save(sign, "closed_sign");
         }
         Boosters(studio);

@@ -203,7 +203,7 @@ public sealed class KitchenGoodMorningArt : IArtRecipe
             c.RoundedRect(x - 12, 150, 24, 34, 8f, SteelDark);
             c.RoundedRect(x - 8, 176, 16, 14, 6f, Palette.Hex(0xF29A2E));
         }
-        c.TextCentered("Fresh", studio.Titles, 28, 150, 120, Palette.White, Palette.Darker(Palette.Mint));
+        // The word on the plate is the scene's own label, in the player's language.
         studio.Save(c, "juice_press");
     }
 

@@ -20,7 +20,7 @@ public sealed class KitchenLoadingArt : IArtRecipe
         using (var plate = studio.Canvas(760, 96))
         {
             plate.Panel(8, 8, 744, 80, Palette.Cream, radius: 26f, outline: 6f);
-            plate.TextCentered("Tip: serve the guest who has waited longest first", studio.Body, 30, 380, 48, Palette.Ink);
+            // The tip is the scene's own label, in the player's language.
             studio.Save(plate, "advice_plate");
         }
         Clapperboard(studio);

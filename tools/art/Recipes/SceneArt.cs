@@ -7,11 +7,11 @@ namespace KettleVane.Art.Recipes;
 /// <summary>Pieces the start-up scenes share: the play button, the progress bar and the kitchen still lifes.</summary>
 internal static class SceneArt
 {
-    public static void PlayButton(ArtStudio studio, string label)
+    /// <summary>The face only: the word is the scene's own label, in the player's language.</summary>
+    public static void PlayButton(ArtStudio studio)
     {
         using var canvas = studio.Canvas(320, 136);
         canvas.PrimaryButton(16, 12, 288, 108);
-        canvas.TextCentered(label, studio.Titles, 52, 160, 58, Palette.White, Palette.GreenBase);
         studio.Save(canvas, "play_button");
     }
 

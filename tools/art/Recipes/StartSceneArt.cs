@@ -17,7 +17,7 @@ public sealed class StartSceneArt : IArtRecipe
 
     public void Draw(ArtStudio studio)
     {
-        SceneArt.PlayButton(studio, "Play");
+        SceneArt.PlayButton(studio);
         using (var canvas = studio.Canvas(220, 220))
         {
             canvas.Panel(10, 10, 200, 200, Palette.Lighter(Palette.Mustard, 0.6f), radius: 100f, outline: 7f);

@@ -66,7 +66,7 @@ public sealed class UpgradeWindowsArt : IArtRecipe
     {
         using var canvas = studio.Canvas(120, 64);
         canvas.Button(4, 4, 112, 56, Palette.Tomato, radius: 26f, outline: 4f, depth: 5f, shadow: false);
-        canvas.TextCentered("NEW", studio.Titles, 30, 60, 29, Palette.White);
+        // The word is the badge's own label, in the player's language.
         studio.Save(canvas, "badge_new");
     }
 

@@ -53,6 +53,7 @@ public sealed class NextLevelButton : FlyingRewardTarget
         EventManager.Unsubscribe<PrestigeEpisodeCompleted>(OnPrestigeEpisodeCompleted);
         EventManager.Unsubscribe<PrestigeRoundChanged>(OnPrestigeRoundChanged);
         EventManager.Unsubscribe<PrestigeLevelChanged>(OnPrestigeLevelChanged);
+        EventManager.Unsubscribe<Settings_LanguageChanged>(OnLanguageChanged);
     }
 
     public override void Init()
@@ -67,6 +68,7 @@ public sealed class NextLevelButton : FlyingRewardTarget
         EventManager.Subscribe<PrestigeEpisodeCompleted>(this, OnPrestigeEpisodeCompleted);
         EventManager.Subscribe<PrestigeRoundChanged>(this, OnPrestigeRoundChanged);
         EventManager.Subscribe<PrestigeLevelChanged>(this, OnPrestigeLevelChanged);
+        EventManager.Subscribe<Settings_LanguageChanged>(this, OnLanguageChanged);
         _subscribed = true;
     }
 
@@ -142,4 +144,5 @@ public sealed class NextLevelButton : FlyingRewardTarget
     private void OnPrestigeEpisodeCompleted(PrestigeEpisodeCompleted _) => UpdateView();
     private void OnPrestigeRoundChanged(PrestigeRoundChanged _) => UpdateView();
     private void OnPrestigeLevelChanged(PrestigeLevelChanged e) => UpdateView(e.Level);
+    private void OnLanguageChanged(Settings_LanguageChanged _) => UpdateView();
 }

@@ -234,7 +234,7 @@ public static class KitchenCommonScene
         view.Fire = Particles(b, "Fire", "spark", new MinMax(2f, 3f), 14f, loop: true);
         kit.Picture("Badge", "combo_badge", 0, 0, 220, 220);
         view.StepText = kit.Label("Badge/Step", "0", UiLook.TitleFont, 110, UiLook.White, 0, 8, 200, 140);
-        view.ComboText = kit.Label("Caption", UiTexts.Translate("UI.Kitchen.Combo"), UiLook.TitleFont, 50, UiLook.Ink, 0, -142, 260, 64);
+        view.ComboText = kit.Text("Caption", "UI.Kitchen.Combo", UiLook.TitleFont, 50, UiLook.Ink, 0, -142, 260, 64);
         kit.Picture("Bar", "bar_track", 0, -196, 220, 44);
         var bar = b.Add<ComboCooldownBar>("Bar");
         bar.Fill = kit.Picture("Bar/Fill", "bar_fill_white", 0, 0, 200, 26);
@@ -268,6 +268,8 @@ public static class KitchenCommonScene
         return particles;
     }
 
+    public const string ClosedKey = "UI.Kitchen.Closed";
+
     private static GameObject ClosedSign()
     {
         var b = new TemplateBuilder(nameof(RestaurantClosedSign), rect: true);
@@ -276,6 +278,9 @@ public static class KitchenCommonScene
         root.SizeDelta = new Vector2(420f, 200f);
         AnchorTop(root, -400f);
         kit.Picture("Sign", "closed_sign", 0, 0, 420, 200);
+        // On the sign's plate, below its hanging string; a longer word is drawn smaller on the one line.
+        var word = kit.Text("Sign/Word", ClosedKey, UiLook.TitleFont, 78, UiLook.White, 0, -21, 340, 110);
+        word.GetComponent<Zozizur.Views.Common.UI.LocaleText>()!.OneLine = true;
         b.Add<RestaurantClosedSign>();
         return b.Finish();
     }

@@ -39,11 +39,18 @@ public sealed class BlogCooldownTimer : Behaviour
         if (_taskItem is not null && tick.TaskItem == _taskItem) SetupTimerText(tick.RemainingTime);
     }
 
+    private void OnLanguageChanged(Settings_LanguageChanged _) => SetupCurrentCooldownText();
+
     protected override void OnEnable()
     {
         EventManager.Subscribe<BlogTask_CooldownTick>(this, OnCooldownTick);
+        EventManager.Subscribe<Settings_LanguageChanged>(this, OnLanguageChanged);
         SetupCurrentCooldownText();
     }
 
-    protected override void OnDisable() => EventManager.Unsubscribe<BlogTask_CooldownTick>(OnCooldownTick);
+    protected override void OnDisable()
+    {
+        EventManager.Unsubscribe<BlogTask_CooldownTick>(OnCooldownTick);
+        EventManager.Unsubscribe<Settings_LanguageChanged>(OnLanguageChanged);
+    }
 }

@@ -21,7 +21,7 @@ internal static class BlogEndEpisodeWindowTemplate
     {
         var (b, kit, room, _, window) = RoomWindowTemplate<BlogEndEpisodeWindow>.Story();
 
-        kit.Panel("Panel", 1400, 1160, UiTexts.Translate("Windows.BlogEndEpisodeWindow.Title"));
+        kit.KeyedPanel("Panel", 1400, 1160, "Windows.BlogEndEpisodeWindow.Title");
         kit.Localize(b.Find("Panel/Ribbon/Title")!.GetComponent<TextWrapper>(), "Windows.BlogEndEpisodeWindow.Title");
         room.Picture("Panel/Frame", "task_card", 0, 190, 1040, 620).RaycastTarget = false;
         Indicator(kit, room, window);

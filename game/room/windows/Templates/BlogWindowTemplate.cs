@@ -32,7 +32,7 @@ internal static class BlogWindowTemplate
         controller.BackgroundHide = true;
         RegisterButtonIcons();
         kit.Rect("Panel", 0, -40, 2300, 1340);
-        kit.Panel("Panel", 2300, 1340, UiTexts.Translate("Windows.BlogWindow.Title"));
+        kit.KeyedPanel("Panel", 2300, 1340, "Windows.BlogWindow.Title");
         kit.Localize(b.Find("Panel/Ribbon/Title")!.GetComponent<TextWrapper>(), "Windows.BlogWindow.Title");
         controller.HideButton = kit.CloseButton("Panel/Close", 1090, 610);
 

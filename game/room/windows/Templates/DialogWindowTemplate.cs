@@ -3,6 +3,7 @@ using KettleVane.Platform;
 using KettleVane.Platform.UI;
 using Zozizur.Core.Config;
 using Zozizur.Utils.PlintharWrapper;
+using Zozizur.Views.Common.UI;
 using Zozizur.Windows.Common;
 using Zozizur.Windows.Room.DialogWindows;
 using static Zozizur.Windows.WindowShowHideAnimation;
@@ -51,8 +52,8 @@ internal static class DialogWindowTemplate
         root.BubbleFabs.Add(Bubble(kit, room, "Bubbles/Content/BubbleLeft", CharacterPosition.Left));
         root.BubbleFabs.Add(Bubble(kit, room, "Bubbles/Content/BubbleRight", CharacterPosition.Right));
 
-        window.Next = MultiButton(kit, "Next", "button_green", 0, -650, 460, 170, UiTexts.Translate("Windows.DialogWindow.Next"));
-        window.Skip = MultiButton(kit, "Skip", "button_mustard", 1140, 660, 340, 130, UiTexts.Translate("Windows.DialogWindow.Skip"));
+        window.Next = MultiButton(kit, "Next", "button_green", 0, -650, 460, 170, "Windows.DialogWindow.Next");
+        window.Skip = MultiButton(kit, "Skip", "button_mustard", 1140, 660, 340, 130, "Windows.DialogWindow.Skip");
 
         window.FadeBetweenBacks = kit.Picture("Fade", "white", 0, 0, 10, 10, new Color(0f, 0f, 0f, 0f));
         UiKit.Stretch(b.Find("Fade")!.RectTransform!);
@@ -91,13 +92,14 @@ internal static class DialogWindowTemplate
         return bubble;
     }
 
-    private static MultiImageButtonWrapper MultiButton(UiKit kit, string path, string picture, float x, float y, float w, float h, string caption)
+    private static MultiImageButtonWrapper MultiButton(UiKit kit, string path, string picture, float x, float y, float w, float h, string captionKey)
     {
         var b = kit.Builder;
         kit.Picture(path, picture, x, y, w, h);
         b.Add<MultiImageButton>(path);
         var wrapper = b.Add<MultiImageButtonWrapper>(path);
-        kit.Label(path + "/Caption", caption, UiLook.TitleFont, UiLook.ButtonTextSize, UiLook.White, 0, 6f, w - 60f, h - 40f);
+        var caption = kit.Text(path + "/Caption", captionKey, UiLook.TitleFont, UiLook.ButtonTextSize, UiLook.White, 0, 6f, w - 60f, h - 40f);
+        caption.GetComponent<LocaleText>()!.OneLine = true;
         return wrapper;
     }
 }

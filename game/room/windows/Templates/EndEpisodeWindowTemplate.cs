@@ -44,8 +44,8 @@ internal static class EndEpisodeWindowTemplate
         BeforeAfter(kit, room, window);
         Comments(kit, room, window, assets);
 
-        window.TapText = kit.Label("TapText", UiTexts.Translate("Windows.EndEpisodeWindow.TapToContinue"), UiLook.TitleFont, 80, UiLook.White, 0, -680, 1400, 120);
-        window.SkipButton = kit.Button("Skip", "button_mustard", 1140, 660, 340, 130, UiTexts.Translate("Windows.EndEpisodeWindow.Skip"));
+        window.TapText = kit.Text("TapText", "Windows.EndEpisodeWindow.TapToContinue", UiLook.TitleFont, 80, UiLook.White, 0, -680, 1400, 120);
+        window.SkipButton = kit.KeyedButton("Skip", "button_mustard", 1140, 660, 340, 130, "Windows.EndEpisodeWindow.Skip");
         window.SkipCanvasGroup = b.Add<CanvasGroup>("Skip");
         return b.Finish();
     }

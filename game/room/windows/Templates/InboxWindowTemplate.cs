@@ -30,7 +30,7 @@ internal static class InboxWindowTemplate
         var (b, kit, room, controller, window) = RoomWindowTemplate<InboxWindow>.Begin(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
         controller.BackgroundHide = true;
         kit.Rect("Panel", 0, -40, 2300, 1300);
-        kit.Panel("Panel", 2300, 1300, UiTexts.Translate("Windows.InboxWindow.Title"));
+        kit.KeyedPanel("Panel", 2300, 1300, "Windows.InboxWindow.Title");
         controller.HideButton = kit.CloseButton("Panel/Close", 1090, 590);
 
         var list = kit.Picture("Panel/List", "panel_inner", -640, -60, ListWidth + 60f, 1080);
@@ -142,12 +142,12 @@ internal static class InboxWindowTemplate
         view.DownArrowWithButtonPos = new Vector2(540f, -300f);
 
         view.ButtonsBlock = kit.Rect(p + "/Buttons", 0, -420, ViewWidth, 180).GameObject;
-        view.GetButton = kit.Button(p + "/Buttons/Get", "button_green", 0, 0, 520, 170, UiTexts.Translate("Windows.InboxWindow.Get"));
-        view.GoButton = kit.Button(p + "/Buttons/Go", "button_sky", 0, 0, 520, 170, UiTexts.Translate("Windows.InboxWindow.Go"));
+        view.GetButton = kit.KeyedButton(p + "/Buttons/Get", "button_green", 0, 0, 520, 170, "Windows.InboxWindow.Get");
+        view.GoButton = kit.KeyedButton(p + "/Buttons/Go", "button_sky", 0, 0, 520, 170, "Windows.InboxWindow.Go");
 
         view.NotSelectedBlock = kit.Rect(p + "/NotSelected", 0, 0, ViewWidth, 700).GameObject;
         room.Picture(p + "/NotSelected/Mailbox", "1f4ed", 0, 120, 260, 260).PreserveAspect = true;
-        kit.Label(p + "/NotSelected/Text", UiTexts.Translate("Windows.InboxWindow.NoMessages"), UiLook.BodyFont, 56, UiLook.Ink, 0, -120, 1000, 120);
+        kit.Text(p + "/NotSelected/Text", "Windows.InboxWindow.NoMessages", UiLook.BodyFont, 56, UiLook.Ink, 0, -120, 1000, 120);
         return view;
     }
 }

@@ -53,7 +53,7 @@ public static class RoomWindowTemplates
         var (b, kit, room, controller, window) = RoomWindowTemplate<TasksWindow>.Begin(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
         controller.BackgroundHide = true;
         kit.Rect("Panel", 0, -60, 2100, 1000);
-        kit.Panel("Panel", 2100, 1000, UiTexts.Translate("Windows.TasksWindow.Title"));
+        kit.KeyedPanel("Panel", 2100, 1000, "Windows.TasksWindow.Title");
         b.Find("Panel")!.RectTransform!.AnchoredPosition = new Vector2(0, -60);
         controller.HideButton = kit.CloseButton("Panel/Close", 990, 440);
 
@@ -123,7 +123,7 @@ public static class RoomWindowTemplates
         var (b, kit, room, controller, window) = RoomWindowTemplate<ImprovementWindow>.Begin(StartAnimType.FromDown, EndAnimType.ToDown);
         controller.WithBackground = false;
         kit.Rect("Panel", 0, -480, 2300, 560);
-        kit.Panel("Panel", 2300, 560, UiTexts.Translate("Windows.ImprovementWindow.Title"));
+        kit.KeyedPanel("Panel", 2300, 560, "Windows.ImprovementWindow.Title");
         // Low on the screen, so the spot being styled stays in view above it.
         b.Find("Panel")!.RectTransform!.AnchoredPosition = new Vector2(0, -480);
         var x = -870f;
@@ -153,12 +153,12 @@ public static class RoomWindowTemplates
             b.Add<ImprovementWindowPremiumPrice>(p + "/Price");
             kit.Label(p + "/Price/Text", "0", UiLook.TitleFont, 64, UiLook.White, 0, 4, 200, 90);
             button.AdsButton = kit.Button(p + "/Ads", "button_sky", 0, 170, 200, 90);
-            kit.Label(p + "/Ads/Text", UiTexts.Translate("Windows.ImprovementWindow.Ads"), UiLook.TitleFont, 52, UiLook.White, 0, 4, 180, 80);
+            kit.Text(p + "/Ads/Text", "Windows.ImprovementWindow.Ads", UiLook.TitleFont, 52, UiLook.White, 0, 4, 180, 80);
             b.Find(p + "/Ads")!.SetActive(false);
             b.Find(p + "/Price")!.SetActive(false);
         }
-        window.Accept = kit.Button("Panel/Accept", "button_green", 870, -40, 420, 170, UiTexts.Translate("Windows.ImprovementWindow.Accept"));
-        window.Cancel = kit.Button("Panel/Cancel", "button_mustard", 870, 150, 420, 130, UiTexts.Translate("Windows.ImprovementWindow.Cancel"));
+        window.Accept = kit.KeyedButton("Panel/Accept", "button_green", 870, -40, 420, 170, "Windows.ImprovementWindow.Accept");
+        window.Cancel = kit.KeyedButton("Panel/Cancel", "button_mustard", 870, 150, 420, 130, "Windows.ImprovementWindow.Cancel");
         window.Cancel.SoundType = ButtonSoundType.CloseWindow;
         return b.Finish();
     }

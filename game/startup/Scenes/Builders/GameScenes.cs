@@ -79,10 +79,12 @@ public static class GameScenes
         Zozizur.Common.UI.StartScreenBuilder.AddLayers(camera, bundle);
         SceneParts.AddSprite("TitleTeapot", SceneParts.Picture(bundle, "title_teapot"), new Vector3(0, 150, 0));
         SceneParts.AddText("Title", "KettleVane", SceneParts.TitleFont, new Vector3(0, -20, 0), 104f, SceneParts.Tomato);
-        SceneParts.AddText("Subtitle", "A little café to run", SceneParts.BodyFont, new Vector3(0, -95, 0), 34f, SceneParts.Ink);
+        Keyed(SceneParts.AddText("Subtitle", "", SceneParts.BodyFont, new Vector3(0, -95, 0), 34f, SceneParts.Ink), SubtitleKey, 1000f);
         var holder = new GameObject("Buttons");
         holder.Transform.LocalPosition = new Vector3(0, -195, 0);
         var play = SceneParts.AddButton("StartButton", SceneParts.Picture(bundle, "play_button"), Vector3.Zero, holder.Transform);
+        // The word is the button's own label, so it squashes with the button and reads in the player's language.
+        Keyed(SceneParts.AddText("Caption", "", SceneParts.TitleFont, new Vector3(0, 8, 0), 52f, SceneParts.White, play.Transform, 6), PlayKey, 240f);
         var newGame = SceneParts.AddButton("NewGameButton", SceneParts.Picture(bundle, "start_button_new_game"), new Vector3(-250, -110, 0), holder.Transform);
         var login = SceneParts.AddButton("LoginButton", SceneParts.Picture(bundle, "start_button_login"), new Vector3(0, -110, 0), holder.Transform);
         var quit = SceneParts.AddButton("QuitButton", SceneParts.Picture(bundle, "start_button_quit"), new Vector3(250, -110, 0), holder.Transform);
@@ -97,6 +99,14 @@ public static class GameScenes
         starter.LoginRewardView = reward.GameObject;
         Zozizur.Common.UI.StartScreenBuilder.AddSettings(bundle);
     }
+
+    public const string SubtitleKey = "Windows.StartScreen.Subtitle";
+    public const string PlayKey = "Windows.StartLevelWindow.Play";
+
+    public const string KitchenTipKey = "Windows.LoadingWindow.KitchenTip";
+
+    private static void Keyed(TextRenderer label, string key, float maxWidth, float letterWidth = 0.56f) =>
+        Zozizur.Views.Common.UI.SceneLocaleText.Attach(label, key, maxWidth, letterWidth);
 
     // The event's own pictures come with the event; until then its scene is the cream backdrop and its starter.
     private static void BuildEmpty<T>(string name) where T : Behaviour, new()
@@ -149,6 +159,7 @@ public static class GameScenes
         back.Transform.LocalScale = new Vector3(1280f / 1663f, 720f / 768f, 1f);
         var photo = SceneParts.AddSprite("TopPhoto", SceneParts.Picture(bundle, "photo_frame"), new Vector3(0, 70, 0), order: 2);
         var advice = SceneParts.AddSprite("Advice", SceneParts.Picture(bundle, "advice_plate"), new Vector3(0, -160, 0), order: 2);
+        Keyed(SceneParts.AddText("Text", "", SceneParts.BodyFont, new Vector3(0, 0, 0), 30f, SceneParts.Ink, advice.Transform, 3), KitchenTipKey, 700f, 0.5f);
         var bar = SceneParts.AddProgressBar(bundle, new Vector3(0, -260, 0));
         var starter = new GameObject("Loading").AddComponent<KitchenLoadingStarter>();
         starter.LoadingCamera = camera.GameObject;

@@ -14,6 +14,7 @@ internal static class SceneParts
     public static readonly Color Cream = new Color32(0xFF, 0xF4, 0xE0, 0xFF);
     public static readonly Color Ink = new Color32(0x3A, 0x2E, 0x2A, 0xFF);
     public static readonly Color Tomato = new Color32(0xE8, 0x55, 0x3D, 0xFF);
+    public static readonly Color White = new Color32(0xFF, 0xFF, 0xFF, 0xFF);
     public const string TitleFont = "Fredoka-SemiBold.ttf";
     public const string BodyFont = "Nunito-Regular.ttf";
 

@@ -96,7 +96,7 @@ public static class TutorialViewTemplate
         view.Bubble = bubble;
         b.Node("Bubble").SetActive(false);
 
-        var skip = windows.Button("Skip", "button_mustard", 1130, 620, 380, 150, UiTexts.Translate("Tutorials.SkipButton"));
+        var skip = windows.KeyedButton("Skip", "button_mustard", 1130, 620, 380, 150, "Tutorials.SkipButton");
         var skipRect = b.Node("Skip").RectTransform!;
         skipRect.AnchorMin = skipRect.AnchorMax = new Vector2(0.5f, 0.5f);
         view.SkipButton = skip;
@@ -115,7 +115,7 @@ public static class TutorialViewTemplate
         var windows = new UiKit(b);
         windows.Rect("Hint", 0, -640, 1400, 120);
         view.SkipTextGroup = b.Add<CanvasGroup>("Hint");
-        view.SkipText = windows.Label("Hint/Text", UiTexts.Translate("Tutorials.TapToContinue"), UiLook.TitleFont, 64f, UiLook.White, 0, 0, 1400, 120);
+        view.SkipText = windows.Text("Hint/Text", "Tutorials.TapToContinue", UiLook.TitleFont, 64f, UiLook.White, 0, 0, 1400, 120);
         return b.Finish();
     }
 

@@ -110,7 +110,7 @@ public static class EpisodesWindowTemplate
         kit.Picture(p + "/Character", "1f9d1-200d-1f373", -290, 0, 180, 180).PreserveAspect = true;
         item.CharacterImage = b.Add<ImageWrapper>(p + "/Character");
         item.NameText = kit.Label(p + "/Name", "", UiLook.TitleFont, 64, UiLook.Ink, 80, 0, 480, 120, TextAnchor.MiddleLeft);
-        item.AttentionIndicator = kit.Picture(p + "/Attention", "badge_new", 330, 80, 90, 90).GameObject;
+        item.AttentionIndicator = kit.NewBadge(p + "/Attention", 330, 80, 90, 90).GameObject;
 
         var statuses = b.Add<EpisodeStatuses>(p + "/Character");
         kit.Rect(p + "/Status", 330, -60, 110, 110);

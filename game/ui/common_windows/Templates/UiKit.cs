@@ -81,6 +81,10 @@ internal sealed class UiKit
         return Label(path + "/Ribbon/Title", title, UiLook.TitleFont, UiLook.TitleSize, UiLook.White, 0, 24f, MathF.Min(w * 0.7f, 1100f), 140f);
     }
 
+    /// <summary>A panel whose title follows the language.</summary>
+    public TextWrapper? KeyedPanel(string path, float w, float h, string titleKey, bool error = false) =>
+        Localize(Panel(path, w, h, UiTexts.Translate(titleKey), error), titleKey);
+
     public TextWrapper Label(string path, string text, string font, float size, Color color, float x, float y, float w, float h,
         TextAnchor alignment = TextAnchor.MiddleCenter)
     {
@@ -127,6 +131,17 @@ internal sealed class UiKit
         var caption = Text(path + "/Caption", captionKey, UiLook.TitleFont, UiLook.ButtonTextSize, UiLook.White, 0, 6f, w - 60f, h - 40f);
         caption.GetComponent<LocaleText>()!.OneLine = true;
         return button;
+    }
+
+    public const string NewKey = "UI.Common.New";
+
+    /// <summary>The red badge of something new, its word in the player's language on one line.</summary>
+    public Image NewBadge(string path, float x, float y, float w, float h)
+    {
+        var badge = Picture(path, "badge_new", x, y, w, h);
+        var word = Text(path + "/Word", NewKey, UiLook.TitleFont, h * 0.47f, UiLook.White, 0, h * 0.04f, w * 0.84f, h * 0.8f);
+        word.GetComponent<LocaleText>()!.OneLine = true;
+        return badge;
     }
 
     public ButtonWrapper CloseButton(string path, float x, float y)
