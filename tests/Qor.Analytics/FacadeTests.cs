@@ -34,11 +34,14 @@ public sealed class FacadeTests
         using var scope = new PipelineScope();
         var facade = new AnalyticsFacade(scope.Settings());
         facade.SetUserProperty("cohort", (object?)null);
-        facade.LogEvent("level_won", new Dictionary<string, object> { ["custom_correlation_id"] = "mine", ["ok"] = true, ["price"] = 4.5f });
+        facade.LogEvent("level_won", new Dictionary<string, object> { ["custom_correlation_id"] = "mine", ["ok"] = true, ["price"] = 4.5f,
+            ["added_avatars"] = new List<string> { "chef_hat", "beret" } });
         var won = Assert.Single(Named(scope, "level_won"));
         Assert.NotEqual("mine", (string?)won["EventProperties"]!["custom_correlation_id"]);
         Assert.Equal("True", (string?)won["EventProperties"]!["ok"]);
         Assert.Equal("4.5", (string?)won["EventProperties"]!["price"]);
+        // A list travels as its items, joined by commas, not as the name of its type.
+        Assert.Equal("chef_hat,beret", (string?)won["EventProperties"]!["added_avatars"]);
         Assert.Equal("", (string?)won["UserProperties"]!["cohort"]);
     }
 

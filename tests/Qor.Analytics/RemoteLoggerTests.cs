@@ -63,18 +63,18 @@ public sealed class RemoteLoggerTests
         "{\"Results\":{" + string.Join(",", results.Select(r => $"\"{r.Id}\":{r.Result}")) + "}}";
 
     [Fact]
-    public void each_listed_event_gets_its_outcome_and_an_unlisted_one_none()
+    public void each_listed_event_of_the_batch_gets_its_outcome_and_an_unlisted_one_or_a_stranger_none()
     {
         using var rig = new Rig();
-        var (a, b, c) = (rig.Event(), rig.Event(), rig.Event());
-        rig.Answer(200, Results((a.Id, "{\"Success\":true}"), (b.Id, "{\"Success\":false,\"ValidationErrors\":[{}]}"), (Guid.NewGuid(), "{\"Success\":false,\"ValidationErrors\":[]}")));
-        rig.Send(a, b, c);
-        Assert.Equal(3, rig.Reported.Count);
-        Assert.Equal(EventStatusState.Success, rig.Reported.Single(r => r.Id == a.Id).Status.State);
-        Assert.Equal(EventStatusState.ValidationFailed, rig.Reported.Single(r => r.Id == b.Id).Status.State);
-        Assert.DoesNotContain(rig.Reported, r => r.Id == c.Id);
-        // A refusal without validation errors is the server's failure, not the event's.
-        Assert.Equal(EventStatusState.ServerFailed, rig.Reported.Single(r => r.Id != a.Id && r.Id != b.Id).Status.State);
+        var (a, b, c, d) = (rig.Event(), rig.Event(), rig.Event(), rig.Event());
+        var stranger = Guid.NewGuid();
+        rig.Answer(200, Results((a.Id, "{\"Success\":true}"), (b.Id, "{\"Success\":false,\"ValidationErrors\":[{}]}"),
+            (d.Id, "{\"Success\":false,\"ValidationErrors\":[]}"), (stranger, "{\"Success\":true}")));
+        rig.Send(a, b, c, d);
+        Assert.Equal([(a.Id, EventStatusState.Success), (b.Id, EventStatusState.ValidationFailed), (d.Id, EventStatusState.ServerFailed)],
+            rig.Reported.Select(r => (r.Id, r.Status.State)));
+        // A success for an event of no batch of this answer must not delete it unsent.
+        Assert.True(rig.Scope.Logged($"result for event {stranger} is outside this batch, ignored"));
         Assert.Empty(rig.Changed);
     }
 

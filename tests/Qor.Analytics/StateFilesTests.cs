@@ -94,4 +94,32 @@ public sealed class StateFilesTests
         manager.DeleteEvent(e.Id);
         Assert.Empty(manager.GetPersistedEvents());
     }
+
+    [Fact]
+    public void a_state_file_cut_off_by_a_crash_falls_back_to_its_backup_and_keeps_the_user_id()
+    {
+        using var scope = new PipelineScope();
+        var first = new AnalyticsStateManager(scope.Settings());
+        var id = first.PersistentState!.UserId;
+        first.SavePersistentState();
+        first.PersistentState.LastSessionIndex = 3;
+        first.SavePersistentState();
+        var path = Path.Combine(scope.Folder, "state.json");
+        Assert.True(File.Exists(path + ".bac"));
+        File.WriteAllText(path, "{\"FirstSeen\":\"2026-1");
+
+        var again = new AnalyticsStateManager(scope.Settings());
+        Assert.Equal(id, again.PersistentState!.UserId);
+    }
+
+    [Fact]
+    public void a_half_written_event_left_by_a_crash_is_no_event()
+    {
+        using var scope = new PipelineScope();
+        var manager = new AnalyticsStateManager(scope.Settings());
+        var e = Event();
+        manager.SaveEvent(e.Id, e);
+        File.WriteAllText(Path.Combine(scope.CacheFolder, Guid.NewGuid().ToString("D") + ".tmp"), "{\"Id\":");
+        Assert.Equal([e.Id], manager.GetPersistedEvents());
+    }
 }

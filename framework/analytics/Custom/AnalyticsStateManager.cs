@@ -1,6 +1,7 @@
 using KettleVane.Platform;
 using Newtonsoft.Json;
 using Qor.Analytics.Custom.Exceptions;
+using Qor.Utils;
 
 namespace Qor.Analytics.Custom;
 
@@ -40,18 +41,26 @@ public sealed class AnalyticsStateManager
 
     public string GetEventFilePath(Guid eventId) => Path.Combine(CacheFolder, eventId.ToString("D"));
 
+    /// <summary>
+    /// Reads "state.json", or its ".bac" when the file is gone or unreadable: the state is written by replacing the
+    /// file, so one of the two always holds a whole state, and losing it would cost the player's analytics user id.
+    /// </summary>
     public void LoadPersistentState()
     {
-        try
+        foreach (var path in new[] { StatePath, StatePath + FileUtils.BackupExt })
         {
-            if (!File.Exists(StatePath)) return;
-            var text = File.ReadAllText(StatePath);
-            _settings.LogFormat(LogType.Log, "AnalyticsStateManager.LoadPersistentState: load state from '{0}': {1}", StatePath, text);
-            PersistentState = JsonConvert.DeserializeObject<CustomAnalyticsPersistentState>(text, Json);
-            try { PostLoadPersistentStateUnsafe(); }
+            try
+            {
+                if (!File.Exists(path)) continue;
+                var text = File.ReadAllText(path);
+                _settings.LogFormat(LogType.Log, "AnalyticsStateManager.LoadPersistentState: load state from '{0}': {1}", path, text);
+                PersistentState = JsonConvert.DeserializeObject<CustomAnalyticsPersistentState>(text, Json);
+                try { PostLoadPersistentStateUnsafe(); }
+                catch (Exception e) { _settings.LogException(e); }
+                return;
+            }
             catch (Exception e) { _settings.LogException(e); }
         }
-        catch (Exception e) { _settings.LogException(e); }
     }
 
     private void PostLoadPersistentStateUnsafe()
@@ -85,7 +94,7 @@ public sealed class AnalyticsStateManager
             EnsureRootFolder(recheck: false);
             var json = JsonConvert.SerializeObject(PersistentState, Json);
             _settings.LogFormat(LogType.Log, "AnalyticsStateManager.SavePersistentState: save state to '{0}': {1}", StatePath, json);
-            File.WriteAllText(StatePath, json);
+            FileUtils.WriteAllText(StatePath, json, withBackup: true);
         }
         catch (Exception e)
         {
@@ -143,7 +152,8 @@ public sealed class AnalyticsStateManager
             EnsureEventQueueCapacity();
             _settings.LogFormat(LogType.Log, "AnalyticsStateManager.SaveEvent: save event {0} to '{1}'", eventId, path);
             var existed = File.Exists(path);
-            File.WriteAllText(path, JsonConvert.SerializeObject(eventState, Json));
+            // Through a ".tmp" and a move: a crash mid-write leaves no half event under an event's name.
+            FileUtils.WriteAllText(path, JsonConvert.SerializeObject(eventState, Json), withBackup: false);
             if (!existed && _persistedEventCount >= 0) _persistedEventCount++;
         }
         catch (Exception e)

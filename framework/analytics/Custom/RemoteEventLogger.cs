@@ -190,6 +190,13 @@ public sealed class RemoteEventLogger : IEventLogger
                 _settings.LogFormat(LogType.Log, "RemoteEventLogger.HandleLogResponse: failed to parse GUID from '{0}'", key);
                 continue;
             }
+            // An id of another batch, or of an event still queued, is not this answer's to settle: acting on it could
+            // delete an unsent event or put one in flight back, to be sent twice.
+            if (!batch.Contains(id))
+            {
+                _settings.LogFormat(LogType.Warning, "RemoteEventLogger.HandleLogResponse: result for event {0} is outside this batch, ignored", id);
+                continue;
+            }
             var state = result?.Success == true ? EventStatusState.Success
                 : result?.ValidationErrors is { Count: > 0 } ? EventStatusState.ValidationFailed
                 : EventStatusState.ServerFailed;
