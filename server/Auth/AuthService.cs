@@ -1,0 +1,81 @@
+using System.Text.Json.Nodes;
+using KettleVane.Server.Dispatcher;
+
+namespace KettleVane.Server.Auth;
+
+/// <summary>The logins: each finds or makes a profile and opens a session that the rest of the packet runs under.</summary>
+internal sealed class AuthService(IProfileStore profiles, ISessionStore sessions) : IGameService
+{
+    private const string AnonymousKind = "anonymous";
+
+    public string Name => "BrainCloudWrapper";
+
+    public bool RunsWithoutSession(string operation) => true;
+
+    public JsonNode? Call(CallContext context, string operation, Args data) => operation switch
+    {
+        "AuthenticateAnonymous" => Anonymous(context, data),
+        "AuthenticateExternal" or "SmartSwitchAuthenticateExternal" => External(context, data),
+        _ => throw new CallError(404, ReasonCodes.UnknownOperation, "unknown operation " + operation),
+    };
+
+    private JsonObject Anonymous(CallContext context, Args data)
+    {
+        var anonymousId = data.String("anonymousId");
+        if (anonymousId.Length < 8) throw CallError.BadField("anonymousId", "is shorter than 8");
+        var key = Credentials.AnonymousKey(anonymousId);
+        return Login(context, data, profiles.FindIdentity(AnonymousKind, key)?.ProfileId, AnonymousKind, key, "");
+    }
+
+    private JsonObject External(CallContext context, Args data)
+    {
+        var externalId = data.String("externalId");
+        var token = data.String("authenticationToken", 4096);
+        var kind = "external:" + data.String("externalAuthName", Args.NameLength);
+        var found = profiles.FindIdentity(kind, externalId);
+        if (found is { } known && !Credentials.Matches(token, known.SecretHash))
+            throw new CallError(403, ReasonCodes.CredentialsRefused, "the token does not match this account");
+        return Login(context, data, found?.ProfileId, kind, externalId, Credentials.HashSecret(token));
+    }
+
+    private JsonObject Login(CallContext context, Args data, string? foundProfile, string kind, string externalId, string secretHash)
+    {
+        var claimed = data.OptionalString("profileId") ?? "";
+        var forceCreate = data.Bool("forceCreate", true);
+        var country = data.OptionalString("countryCode", 8);
+        var newUser = false;
+        string profileId;
+        if (foundProfile is not null)
+        {
+            if (claimed.Length > 0 && claimed != foundProfile)
+                throw new CallError(403, ReasonCodes.CredentialsRefused, "these credentials belong to another profile");
+            profileId = foundProfile;
+        }
+        else
+        {
+            // A profile id with credentials it never had is someone claiming a profile, not a new player.
+            if (claimed.Length > 0) throw new CallError(403, ReasonCodes.CredentialsRefused, "these credentials do not belong to this profile");
+            if (!forceCreate) throw new CallError(404, ReasonCodes.NoProfile, "no profile for these credentials");
+            profileId = Guid.NewGuid().ToString();
+            profiles.Create(profileId, country ?? "", context.NowMs);
+            profiles.AddIdentity(kind, externalId, profileId, secretHash);
+            newUser = true;
+        }
+        if (!string.IsNullOrEmpty(country)) profiles.SetCountry(profileId, country);
+        var sessionId = Credentials.NewSessionId();
+        sessions.Open(sessionId, profileId, context.NowMs);
+        context.SessionId = sessionId;
+        context.ProfileId = profileId;
+        var profile = profiles.Find(profileId)!;
+        return new JsonObject
+        {
+            ["id"] = profileId,
+            ["profileId"] = profileId,
+            ["sessionId"] = sessionId,
+            ["server_time"] = context.NowMs,
+            ["countryCode"] = profile.CountryCode,
+            ["playerName"] = profile.PlayerName,
+            ["newUser"] = newUser,
+        };
+    }
+}

@@ -1,0 +1,15 @@
+namespace KettleVane.Server.Auth;
+
+/// <summary>Open sessions with the last reply each one was sent, so that a repeated packet gets the same answer.</summary>
+internal interface ISessionStore
+{
+    void Open(string sessionId, string profileId, long now);
+
+    Session? Find(string sessionId);
+
+    void Touch(string sessionId, long now);
+
+    void Expire(string sessionId);
+
+    void SaveReply(string sessionId, long packetId, byte[] reply);
+}

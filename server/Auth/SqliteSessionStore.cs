@@ -1,0 +1,23 @@
+using KettleVane.Server.Host;
+
+namespace KettleVane.Server.Auth;
+
+internal sealed class SqliteSessionStore(Database db) : ISessionStore
+{
+    public void Open(string sessionId, string profileId, long now) =>
+        db.Execute("INSERT INTO sessions(session_id, profile_id, last_seen) VALUES ($s, $p, $t)", ("$s", sessionId), ("$p", profileId), ("$t", now));
+
+    public Session? Find(string sessionId) => db.Query(
+        "SELECT session_id, profile_id, last_seen, expired, last_packet_id, last_reply FROM sessions WHERE session_id = $s",
+        r => new Session(r.GetString(0), r.GetString(1), r.GetInt64(2), r.GetInt64(3) != 0, r.IsDBNull(4) ? null : r.GetInt64(4),
+            r.IsDBNull(5) ? null : (byte[])r[5]),
+        ("$s", sessionId)).FirstOrDefault();
+
+    public void Touch(string sessionId, long now) =>
+        db.Execute("UPDATE sessions SET last_seen = $t WHERE session_id = $s", ("$s", sessionId), ("$t", now));
+
+    public void Expire(string sessionId) => db.Execute("UPDATE sessions SET expired = 1 WHERE session_id = $s", ("$s", sessionId));
+
+    public void SaveReply(string sessionId, long packetId, byte[] reply) => db.Execute(
+        "UPDATE sessions SET last_packet_id = $p, last_reply = $r WHERE session_id = $s", ("$s", sessionId), ("$p", packetId), ("$r", reply));
+}

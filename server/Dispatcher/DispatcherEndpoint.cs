@@ -1,0 +1,150 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using KettleVane.Server.Auth;
+using KettleVane.Server.Host;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.Logging;
+
+namespace KettleVane.Server.Dispatcher;
+
+/// <summary>
+/// POST /dispatcherv2: checks the packet whole (size, signature, app, shape), then runs its calls in order inside
+/// one transaction as the session's profile and answers one response per call. A packet it can't take is refused
+/// whole with a 4xx and stores nothing; an unexpected fault answers a bare 500, never its details.
+/// </summary>
+internal sealed class DispatcherEndpoint(ServerOptions options, Database db, ServiceRegistry services, ISessionStore sessions, ILogger log)
+{
+    public const string Path = "/dispatcherv2";
+
+    public async Task Handle(HttpContext http)
+    {
+        try
+        {
+            var body = await ReadBody(http.Request);
+            CheckSender(http.Request, body);
+            var packet = PacketReader.Read(body, options.MaxDepth, options.MaxMessages);
+            if (packet.GameId != options.AppId) throw new PacketError(401, ReasonCodes.UnknownApp, "gameId does not match X-APPID");
+            if (await ApplyPacketFault(http, packet)) return;
+            var reply = await db.RunAsync(() => Run(packet), http.RequestAborted);
+            http.Response.StatusCode = 200;
+            http.Response.ContentType = "application/json";
+            await http.Response.Body.WriteAsync(reply, http.RequestAborted);
+        }
+        catch (PacketError e)
+        {
+            await WriteError(http, e.Status, e.ReasonCode, e.Message);
+        }
+        catch (OperationCanceledException) when (http.RequestAborted.IsCancellationRequested)
+        {
+            // The client went away; whatever committed stays committed and its retry gets the stored reply.
+        }
+        catch (Exception e)
+        {
+            log.LogError("dispatcher: {Kind}: {Message}", e.GetType().Name, e.Message);
+            if (!http.Response.HasStarted) await WriteError(http, 500, ReasonCodes.Internal, "the server failed to run the packet");
+        }
+    }
+
+    private async Task<byte[]> ReadBody(HttpRequest request)
+    {
+        if (request.ContentType is not { } type || !type.StartsWith("application/json", StringComparison.OrdinalIgnoreCase))
+            throw new PacketError(415, ReasonCodes.NotJson, "the body must be application/json");
+        if (request.ContentLength > options.MaxBodyBytes) throw TooLarge();
+        using var buffer = new MemoryStream();
+        var chunk = new byte[16 * 1024];
+        int read;
+        while ((read = await request.Body.ReadAsync(chunk, request.HttpContext.RequestAborted)) > 0)
+        {
+            if (buffer.Length + read > options.MaxBodyBytes) throw TooLarge();
+            buffer.Write(chunk, 0, read);
+        }
+        return buffer.ToArray();
+    }
+
+    private PacketError TooLarge() => new(413, ReasonCodes.BodyTooLarge, $"the body is larger than {options.MaxBodyBytes} bytes");
+
+    private void CheckSender(HttpRequest request, byte[] body)
+    {
+        if (request.Headers["X-APPID"].ToString() != options.AppId) throw new PacketError(401, ReasonCodes.UnknownApp, "unknown application");
+        if (!Signature.Verify(body, options.AppSecret, request.Headers["X-SIG"].ToString()))
+            throw new PacketError(401, ReasonCodes.BadSignature, "the signature does not match the body");
+    }
+
+    /// <summary>A test's planned failure for this packet; true when it already answered (or cut) the request.</summary>
+    private async Task<bool> ApplyPacketFault(HttpContext http, Packet packet)
+    {
+        if (options.Faults?.TakeForPacket(packet.Messages.Select(m => (m.Service, m.Operation)).ToList()) is not { } fault) return false;
+        switch (fault.Kind)
+        {
+            case FaultKind.HttpStatus:
+                await WriteError(http, fault.HttpStatus, fault.ReasonCode, "injected failure");
+                return true;
+            case FaultKind.Drop:
+                http.Abort();
+                return true;
+            case FaultKind.Stall:
+                await Task.Delay(fault.Stall, http.RequestAborted);
+                return false;
+            case FaultKind.ExpireSession:
+                if (packet.SessionId.Length > 0) await db.RunAsync(() => sessions.Expire(packet.SessionId));
+                return false;
+            default:
+                return false;
+        }
+    }
+
+    private byte[] Run(Packet packet)
+    {
+        var context = new CallContext(options, options.Clock.NowMs);
+        var session = packet.SessionId.Length > 0 ? sessions.Find(packet.SessionId) : null;
+        if (session is not null && !session.Expired)
+        {
+            if (context.NowMs - session.LastSeen > options.SessionIdle.TotalMilliseconds) sessions.Expire(session.SessionId);
+            else
+            {
+                if (session.LastPacketId == packet.PacketId && session.LastReply is { } stored) return stored;
+                if (session.LastPacketId > packet.PacketId)
+                    throw new PacketError(409, ReasonCodes.StalePacket, $"packet {packet.PacketId} is older than the session's last");
+                sessions.Touch(session.SessionId, context.NowMs);
+                context.SessionId = session.SessionId;
+                context.ProfileId = session.ProfileId;
+            }
+        }
+        var arrivedUnder = context.SessionId;
+        var responses = new JsonArray();
+        foreach (var message in packet.Messages) responses.Add(RunOne(context, message));
+        var reply = JsonSerializer.SerializeToUtf8Bytes(new JsonObject { ["packetId"] = packet.PacketId, ["responses"] = responses });
+        // Stored under the session the packet came with; a session this packet opened starts its own numbering.
+        if (arrivedUnder is not null) sessions.SaveReply(arrivedUnder, packet.PacketId, reply);
+        return reply;
+    }
+
+    private JsonObject RunOne(CallContext context, Message message)
+    {
+        if (options.Faults?.TakeForMessage(message.Service, message.Operation) is { } fault)
+            return Error(fault.HttpStatus, fault.ReasonCode, "injected failure");
+        if (services.Find(message.Service) is not { } service)
+            return Error(404, ReasonCodes.UnknownService, "unknown service " + message.Service);
+        if (context.ProfileId is null && !service.RunsWithoutSession(message.Operation))
+            return Error(403, ReasonCodes.SessionExpired, "no session, or the session expired");
+        try
+        {
+            var data = db.InSavepoint(() => service.Call(context, message.Operation, new Args(message.Data)));
+            return new JsonObject { ["status"] = 200, ["data"] = data ?? new JsonObject() };
+        }
+        catch (CallError e)
+        {
+            return Error(e.Status, e.ReasonCode, e.Message);
+        }
+    }
+
+    private static JsonObject Error(int status, int reasonCode, string message) =>
+        new() { ["status"] = status, ["reason_code"] = reasonCode, ["status_message"] = message };
+
+    private static async Task WriteError(HttpContext http, int status, int reasonCode, string message)
+    {
+        http.Response.StatusCode = status;
+        http.Response.ContentType = "application/json";
+        await http.Response.Body.WriteAsync(JsonSerializer.SerializeToUtf8Bytes(Error(status, reasonCode, message)));
+    }
+}

@@ -1,0 +1,5 @@
+using System.Text.Json.Nodes;
+
+namespace KettleVane.Server.Dispatcher;
+
+internal sealed record Message(string Service, string Operation, JsonObject Data);

@@ -1,0 +1,16 @@
+namespace KettleVane.Server.Entities;
+
+/// <summary>Custom entities: one singleton per owner and type, and free entities such as the server's letters.
+/// Entities past their expiry read as absent.</summary>
+internal interface IEntityStore
+{
+    Entity? ReadSingleton(string ownerId, string entityType, long now);
+
+    void Insert(Entity entity, bool singleton);
+
+    void Update(string entityId, int version, string data, int aclOther, long updatedAt, long? expiresAt);
+
+    IReadOnlyList<Entity> List(string entityType, long now);
+
+    bool Delete(string entityId);
+}

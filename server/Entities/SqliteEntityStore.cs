@@ -1,0 +1,37 @@
+using KettleVane.Server.Host;
+using Microsoft.Data.Sqlite;
+
+namespace KettleVane.Server.Entities;
+
+internal sealed class SqliteEntityStore(Database db) : IEntityStore
+{
+    private const string Columns = "entity_id, owner_id, entity_type, version, acl_other, data, created_at, updated_at, expires_at";
+
+    public Entity? ReadSingleton(string ownerId, string entityType, long now)
+    {
+        var found = db.Query($"SELECT {Columns} FROM entities WHERE owner_id = $o AND entity_type = $t AND singleton = 1", Read,
+            ("$o", ownerId), ("$t", entityType)).FirstOrDefault();
+        if (found is null || found.ExpiresAt is not { } expires || expires > now) return found;
+        // Gone by its time to live: a later write starts it afresh.
+        Delete(found.EntityId);
+        return null;
+    }
+
+    public void Insert(Entity e, bool singleton) => db.Execute(
+        $"INSERT INTO entities({Columns}, singleton) VALUES ($id, $o, $t, $v, $a, $d, $c, $u, $x, $s)",
+        ("$id", e.EntityId), ("$o", e.OwnerId), ("$t", e.EntityType), ("$v", e.Version), ("$a", e.AclOther), ("$d", e.Data),
+        ("$c", e.CreatedAt), ("$u", e.UpdatedAt), ("$x", e.ExpiresAt), ("$s", singleton ? 1 : 0));
+
+    public void Update(string entityId, int version, string data, int aclOther, long updatedAt, long? expiresAt) => db.Execute(
+        "UPDATE entities SET version = $v, data = $d, acl_other = $a, updated_at = $u, expires_at = $x WHERE entity_id = $id",
+        ("$id", entityId), ("$v", version), ("$d", data), ("$a", aclOther), ("$u", updatedAt), ("$x", expiresAt));
+
+    public IReadOnlyList<Entity> List(string entityType, long now) => db.Query(
+        $"SELECT {Columns} FROM entities WHERE entity_type = $t AND (expires_at IS NULL OR expires_at > $n) ORDER BY created_at, entity_id",
+        Read, ("$t", entityType), ("$n", now));
+
+    public bool Delete(string entityId) => db.Execute("DELETE FROM entities WHERE entity_id = $id", ("$id", entityId)) > 0;
+
+    private static Entity Read(SqliteDataReader r) => new(r.GetString(0), r.GetString(1), r.GetString(2), r.GetInt32(3), r.GetInt32(4),
+        r.GetString(5), r.GetInt64(6), r.GetInt64(7), r.IsDBNull(8) ? null : r.GetInt64(8));
+}

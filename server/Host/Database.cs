@@ -1,0 +1,131 @@
+using Microsoft.Data.Sqlite;
+
+namespace KettleVane.Server.Host;
+
+/// <summary>
+/// The one SQLite database. Every packet runs as one transaction under a single gate: SQLite has one writer at a
+/// time anyway, and a gate in process keeps busy-retries and lock errors out of the answers. A transaction commits
+/// before its answer leaves, and WAL with full sync keeps what was committed through a crash of the process.
+/// Lifecycle: <see cref="Open"/> migrates the schema; <see cref="RunAsync{T}"/> any number of times; <see cref="Dispose"/> once.
+/// </summary>
+internal sealed class Database : IDisposable
+{
+    private readonly SqliteConnection _connection;
+    private readonly SemaphoreSlim _gate = new(1, 1);
+    private SqliteTransaction? _transaction;
+    private int _savepoints;
+
+    private Database(SqliteConnection connection) => _connection = connection;
+
+    public static Database Open(string path)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Pooling = false,
+        }.ToString());
+        connection.Open();
+        var db = new Database(connection);
+        db.Execute("PRAGMA journal_mode=WAL;");
+        db.Execute("PRAGMA synchronous=FULL;");
+        db.Execute("PRAGMA foreign_keys=ON;");
+        Migrations.Run(db);
+        return db;
+    }
+
+    /// <summary>Runs <paramref name="work"/> in a transaction of its own, committed when it returns and rolled back when it throws.</summary>
+    public async Task<T> RunAsync<T>(Func<T> work, CancellationToken cancel = default)
+    {
+        await _gate.WaitAsync(cancel).ConfigureAwait(false);
+        try
+        {
+            _transaction = _connection.BeginTransaction();
+            _savepoints = 0;
+            try
+            {
+                var result = work();
+                _transaction.Commit();
+                return result;
+            }
+            catch
+            {
+                _transaction.Rollback();
+                throw;
+            }
+            finally
+            {
+                _transaction.Dispose();
+                _transaction = null;
+            }
+        }
+        finally
+        {
+            _gate.Release();
+        }
+    }
+
+    public Task RunAsync(Action work) => RunAsync(() =>
+    {
+        work();
+        return 0;
+    });
+
+    /// <summary>Runs one call inside the packet's transaction so that a call that fails leaves nothing behind.</summary>
+    public T InSavepoint<T>(Func<T> work)
+    {
+        var name = "call" + ++_savepoints;
+        Execute("SAVEPOINT " + name + ";");
+        try
+        {
+            var result = work();
+            Execute("RELEASE " + name + ";");
+            return result;
+        }
+        catch
+        {
+            Execute("ROLLBACK TO " + name + ";");
+            Execute("RELEASE " + name + ";");
+            throw;
+        }
+    }
+
+    public SqliteCommand Command(string sql, params (string Name, object? Value)[] parameters)
+    {
+        var command = _connection.CreateCommand();
+        command.CommandText = sql;
+        command.Transaction = _transaction;
+        foreach (var (name, value) in parameters) command.Parameters.AddWithValue(name, value ?? DBNull.Value);
+        return command;
+    }
+
+    public int Execute(string sql, params (string Name, object? Value)[] parameters)
+    {
+        using var command = Command(sql, parameters);
+        return command.ExecuteNonQuery();
+    }
+
+    public object? Scalar(string sql, params (string Name, object? Value)[] parameters)
+    {
+        using var command = Command(sql, parameters);
+        var value = command.ExecuteScalar();
+        return value is DBNull ? null : value;
+    }
+
+    public List<T> Query<T>(string sql, Func<SqliteDataReader, T> read, params (string Name, object? Value)[] parameters)
+    {
+        using var command = Command(sql, parameters);
+        using var reader = command.ExecuteReader();
+        var rows = new List<T>();
+        while (reader.Read()) rows.Add(read(reader));
+        return rows;
+    }
+
+    public void Dispose()
+    {
+        _connection.Dispose();
+        _gate.Dispose();
+    }
+}

@@ -1,0 +1,128 @@
+namespace KettleVane.Server.Host;
+
+/// <summary>The schema as numbered steps. A database records the last step it took in user_version and takes only
+/// the later ones at start-up; a step once shipped is never edited, a change is a new step.</summary>
+internal static class Migrations
+{
+    private static readonly string[] Steps =
+    [
+        """
+        CREATE TABLE profiles (
+            profile_id TEXT PRIMARY KEY,
+            player_name TEXT NOT NULL DEFAULT '',
+            picture_url TEXT NOT NULL DEFAULT '',
+            country_code TEXT NOT NULL DEFAULT '',
+            email_address TEXT,
+            attributes TEXT NOT NULL DEFAULT '{}',
+            summary_friend_data TEXT NOT NULL DEFAULT '{}',
+            created_at INTEGER NOT NULL);
+        CREATE TABLE identities (
+            kind TEXT NOT NULL,
+            external_id TEXT NOT NULL,
+            profile_id TEXT NOT NULL REFERENCES profiles(profile_id),
+            secret_hash TEXT NOT NULL DEFAULT '',
+            PRIMARY KEY (kind, external_id));
+        CREATE INDEX identities_profile ON identities(profile_id);
+        CREATE TABLE sessions (
+            session_id TEXT PRIMARY KEY,
+            profile_id TEXT NOT NULL REFERENCES profiles(profile_id),
+            last_seen INTEGER NOT NULL,
+            expired INTEGER NOT NULL DEFAULT 0,
+            last_packet_id INTEGER,
+            last_reply BLOB);
+        CREATE TABLE entities (
+            entity_id TEXT PRIMARY KEY,
+            owner_id TEXT NOT NULL,
+            entity_type TEXT NOT NULL,
+            singleton INTEGER NOT NULL,
+            version INTEGER NOT NULL,
+            acl_other INTEGER NOT NULL DEFAULT 0,
+            data TEXT NOT NULL,
+            created_at INTEGER NOT NULL,
+            updated_at INTEGER NOT NULL,
+            expires_at INTEGER);
+        CREATE UNIQUE INDEX entities_singleton ON entities(owner_id, entity_type) WHERE singleton = 1;
+        CREATE INDEX entities_type ON entities(entity_type);
+        CREATE TABLE leaderboards (
+            leaderboard_id TEXT PRIMARY KEY,
+            kind TEXT NOT NULL,
+            rotation TEXT NOT NULL,
+            reset_at INTEGER NOT NULL,
+            retained INTEGER NOT NULL,
+            for_groups INTEGER NOT NULL,
+            created_at INTEGER NOT NULL);
+        CREATE TABLE scores (
+            leaderboard_id TEXT NOT NULL,
+            version INTEGER NOT NULL,
+            owner_id TEXT NOT NULL,
+            score INTEGER NOT NULL,
+            data TEXT,
+            created_at INTEGER NOT NULL,
+            updated_at INTEGER NOT NULL,
+            PRIMARY KEY (leaderboard_id, version, owner_id));
+        CREATE INDEX scores_rank ON scores(leaderboard_id, version, score);
+        CREATE TABLE divisions (
+            leaderboard_id TEXT PRIMARY KEY,
+            div_set_id TEXT NOT NULL,
+            number INTEGER NOT NULL,
+            size INTEGER NOT NULL,
+            starts_at INTEGER NOT NULL,
+            ends_at INTEGER NOT NULL);
+        CREATE INDEX divisions_set ON divisions(div_set_id, number);
+        CREATE TABLE division_entries (
+            leaderboard_id TEXT NOT NULL REFERENCES divisions(leaderboard_id),
+            profile_id TEXT NOT NULL,
+            joined_at INTEGER NOT NULL,
+            claimed INTEGER NOT NULL DEFAULT 0,
+            PRIMARY KEY (leaderboard_id, profile_id));
+        CREATE INDEX division_entries_profile ON division_entries(profile_id);
+        CREATE TABLE friends (
+            profile_id TEXT NOT NULL,
+            friend_id TEXT NOT NULL,
+            PRIMARY KEY (profile_id, friend_id));
+        CREATE TABLE player_groups (
+            group_id TEXT PRIMARY KEY,
+            group_type TEXT NOT NULL,
+            name TEXT NOT NULL,
+            owner_id TEXT NOT NULL,
+            is_open INTEGER NOT NULL,
+            version INTEGER NOT NULL,
+            summary_data TEXT NOT NULL DEFAULT '{}',
+            data TEXT NOT NULL DEFAULT '{}',
+            created_at INTEGER NOT NULL);
+        CREATE TABLE group_members (
+            group_id TEXT NOT NULL REFERENCES player_groups(group_id) ON DELETE CASCADE,
+            profile_id TEXT NOT NULL,
+            role TEXT NOT NULL,
+            pending TEXT,
+            attributes TEXT NOT NULL DEFAULT '{}',
+            PRIMARY KEY (group_id, profile_id));
+        CREATE INDEX group_members_profile ON group_members(profile_id);
+        CREATE TABLE chat_messages (
+            channel_id TEXT NOT NULL,
+            msg_id TEXT NOT NULL,
+            sender_id TEXT NOT NULL,
+            content TEXT NOT NULL,
+            posted_at INTEGER NOT NULL,
+            PRIMARY KEY (channel_id, msg_id));
+        CREATE INDEX chat_messages_time ON chat_messages(channel_id, posted_at);
+        """,
+    ];
+
+    public static int Latest => Steps.Length;
+
+    public static void Run(Database db)
+    {
+        var current = Convert.ToInt32(db.Scalar("PRAGMA user_version;"));
+        if (current > Steps.Length)
+            throw new InvalidOperationException($"The database was written by a newer server (schema {current}, this server knows {Steps.Length}).");
+        for (var step = current; step < Steps.Length; step++)
+        {
+            db.RunAsync(() =>
+            {
+                db.Execute(Steps[step]);
+                db.Execute($"PRAGMA user_version = {step + 1};");
+            }).GetAwaiter().GetResult();
+        }
+    }
+}

@@ -1,0 +1,96 @@
+using KettleVane.Server.Auth;
+using KettleVane.Server.Dispatcher;
+using KettleVane.Server.Entities;
+using KettleVane.Server.Leaderboards;
+using KettleVane.Server.Players;
+using KettleVane.Server.Scripts;
+using KettleVane.Server.Time;
+using KettleVane.Server.Tournaments;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
+
+namespace KettleVane.Server.Host;
+
+/// <summary>
+/// One running server: its database, its services and the web host in front of them. Later services map their own
+/// path prefixes here beside the dispatcher.
+/// Lifecycle: <see cref="StartAsync"/> once (the schema is migrated first), then <see cref="DisposeAsync"/> once.
+/// </summary>
+internal sealed class ServerHost : IAsyncDisposable
+{
+    private readonly WebApplication _app;
+
+    private ServerHost(ServerOptions options, Database db, WebApplication app, Stores stores)
+    {
+        Options = options;
+        Database = db;
+        _app = app;
+        Stores = stores;
+    }
+
+    public ServerOptions Options { get; }
+
+    public Database Database { get; }
+
+    public Stores Stores { get; }
+
+    /// <summary>The address the server listens on, with the port it was given when asked for port 0.</summary>
+    public string Url { get; private set; } = "";
+
+    public static async Task<ServerHost> StartAsync(ServerOptions options)
+    {
+        var db = Database.Open(options.DatabasePath);
+        try
+        {
+            var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = [], ContentRootPath = AppContext.BaseDirectory });
+            builder.WebHost.UseUrls(options.Urls);
+            builder.Logging.ClearProviders();
+            if (!options.Quiet) builder.Logging.AddSimpleConsole(c => c.SingleLine = true).SetMinimumLevel(LogLevel.Warning);
+            var app = builder.Build();
+            var stores = new Stores(db);
+            var services = new ServiceRegistry(CreateServices(options, stores));
+            var dispatcher = new DispatcherEndpoint(options, db, services, stores.Sessions, app.Logger);
+            app.MapPost(DispatcherEndpoint.Path, dispatcher.Handle);
+            var host = new ServerHost(options, db, app, stores);
+            await app.StartAsync();
+            var addresses = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses;
+            host.Url = addresses.First().TrimEnd('/');
+            return host;
+        }
+        catch
+        {
+            db.Dispose();
+            throw;
+        }
+    }
+
+    private static IEnumerable<IGameService> CreateServices(ServerOptions options, Stores stores)
+    {
+        var leaderboards = new LeaderboardBook(stores.Leaderboards, stores.Profiles);
+        return
+        [
+            new AuthService(stores.Profiles, stores.Sessions),
+            new IdentityService(stores.Profiles),
+            new TimeService(),
+            new PlayerStateService(stores.Profiles),
+            new EntityService(stores.Entities),
+            new ScriptService(stores.Mail, stores.Profiles),
+            new LeaderboardService(leaderboards, stores.Friends, stores.Groups),
+            new TournamentService(stores.Divisions, leaderboards, options),
+            new FriendService(stores.Friends, stores.Profiles),
+        ];
+    }
+
+    public Task WaitForShutdownAsync() => _app.WaitForShutdownAsync();
+
+    public async ValueTask DisposeAsync()
+    {
+        await _app.StopAsync();
+        await _app.DisposeAsync();
+        Database.Dispose();
+    }
+}

@@ -1,0 +1,49 @@
+namespace KettleVane.Server.Host;
+
+/// <summary>Everything a running server is told from outside: where it listens, where its data lies, the one
+/// application it serves and the limits it holds packets to.</summary>
+internal sealed class ServerOptions
+{
+    /// <summary>The development application's id and secret. The secret ships in every copy of the game, so it gives no
+    /// authority by itself; a real deployment sets its own through the environment or a file.</summary>
+    public const string DevAppId = "kettlevane-dev";
+    public const string DevAppSecret = "kettlevane-dev-secret";
+
+    public string Urls { get; set; } = "http://127.0.0.1:5080";
+
+    public string DatabasePath { get; set; } = DefaultDatabasePath();
+
+    public string AppId { get; set; } = DevAppId;
+
+    public string AppSecret { get; set; } = DevAppSecret;
+
+    public TimeSpan SessionIdle { get; set; } = TimeSpan.FromMinutes(20);
+
+    public int MaxBodyBytes { get; set; } = 1 << 20;
+
+    public int MaxMessages { get; set; } = 50;
+
+    public int MaxDepth { get; set; } = 32;
+
+    /// <summary>The profile id letters of the server's mail carry as their owner; the game trusts letters from it.</summary>
+    public string MailSenderId { get; set; } = "";
+
+    /// <summary>Division sets by id; when <see cref="OpenDivisionSets"/> is set, an unknown id is run by the default rule.</summary>
+    public Dictionary<string, DivisionSetRule> DivisionSets { get; } = new(StringComparer.Ordinal);
+
+    public bool OpenDivisionSets { get; set; } = true;
+
+    public IClock Clock { get; set; } = SystemClock.Instance;
+
+    public FaultInjector? Faults { get; set; }
+
+    public bool Quiet { get; set; }
+
+    public static string DefaultDatabasePath()
+    {
+        var dataHome = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (string.IsNullOrEmpty(dataHome))
+            dataHome = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(dataHome, "KettleVane.Server", "services.db");
+    }
+}

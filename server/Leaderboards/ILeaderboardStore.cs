@@ -1,0 +1,25 @@
+namespace KettleVane.Server.Leaderboards;
+
+/// <summary>Leaderboards and their scores by version. Rows come ordered by score in the asked direction, an earlier
+/// score ahead of a later equal one.</summary>
+internal interface ILeaderboardStore
+{
+    LeaderboardDef? Find(string leaderboardId);
+
+    void Create(LeaderboardDef leaderboard);
+
+    ScoreRow? Score(string leaderboardId, int version, string ownerId);
+
+    void SetScore(string leaderboardId, int version, string ownerId, long score, string? data, long createdAt, long updatedAt);
+
+    int RemoveScore(string leaderboardId, int version, string ownerId);
+
+    int Count(string leaderboardId, int version);
+
+    /// <summary>How many rows stand ahead of this one in the given order.</summary>
+    int CountAhead(string leaderboardId, int version, ScoreRow row, bool highToLow);
+
+    IReadOnlyList<ScoreRow> Rows(string leaderboardId, int version, bool highToLow, int offset, int limit);
+
+    IReadOnlyList<ScoreRow> RowsOf(string leaderboardId, int version, IReadOnlyCollection<string> ownerIds);
+}

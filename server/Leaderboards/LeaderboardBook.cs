@@ -1,0 +1,139 @@
+using System.Text.Json.Nodes;
+using KettleVane.Server.Auth;
+using KettleVane.Server.Dispatcher;
+using KettleVane.Server.Players;
+
+namespace KettleVane.Server.Leaderboards;
+
+/// <summary>
+/// The rules every leaderboard keeps, shared by the leaderboard and tournament calls: which version is current,
+/// how a post changes a score, and how pages and views around a row are cut and ranked.
+/// </summary>
+internal sealed class LeaderboardBook(ILeaderboardStore store, IProfileStore profiles)
+{
+    public const int MaxRows = 1000;
+
+    public ILeaderboardStore Store => store;
+
+    public IProfileStore Profiles => profiles;
+
+    public LeaderboardDef GetOrCreate(string leaderboardId, long now, Func<LeaderboardDef>? create = null, bool forGroups = false)
+    {
+        if (store.Find(leaderboardId) is { } found)
+        {
+            if (found.ForGroups != forGroups)
+                throw CallError.BadField("leaderboardId", forGroups ? "is a player leaderboard" : "is a group leaderboard");
+            return found;
+        }
+        var made = create?.Invoke() ?? new LeaderboardDef(leaderboardId, LeaderboardKind.HIGH_VALUE, RotationType.NEVER, Rotation.MaxTime, 1, forGroups, now);
+        store.Create(made);
+        return made;
+    }
+
+    /// <summary>The version a read names: -1 (or anything below 1) is the current one.</summary>
+    public static int Version(LeaderboardDef? board, int asked, long now) =>
+        asked >= 1 ? asked : board is null ? 1 : Rotation.VersionAt(board, now);
+
+    public void Post(LeaderboardDef board, string ownerId, long score, JsonObject? data, long now)
+    {
+        var version = Rotation.VersionAt(board, now);
+        var standing = store.Score(board.LeaderboardId, version, ownerId);
+        var dataText = data is null ? null : PlayerStateService.SummaryFriendData(data).ToJsonString();
+        long next;
+        switch (board.Kind)
+        {
+            case LeaderboardKind.HIGH_VALUE when standing is not null && score <= standing.Score:
+            case LeaderboardKind.LOW_VALUE when standing is not null && score >= standing.Score:
+                return;
+            case LeaderboardKind.CUMULATIVE when standing is not null:
+                try
+                {
+                    next = checked(standing.Score + score);
+                }
+                catch (OverflowException)
+                {
+                    throw CallError.BadField("score", "would overflow the standing score");
+                }
+                break;
+            default:
+                next = score;
+                break;
+        }
+        store.SetScore(board.LeaderboardId, version, ownerId, next, dataText, standing?.CreatedAt ?? now, now);
+    }
+
+    public JsonObject Page(string leaderboardId, int askedVersion, SortOrder order, int start, int end, long now, bool forGroups)
+    {
+        if (start < 0 || end < start) throw CallError.BadField("endIndex", "must not be below startIndex, which starts at 0");
+        var board = store.Find(leaderboardId);
+        var version = Version(board, askedVersion, now);
+        var count = Math.Min((long)end - start + 1, MaxRows);
+        var total = store.Count(leaderboardId, version);
+        var rows = store.Rows(leaderboardId, version, order == SortOrder.HIGH_TO_LOW, start, (int)count);
+        return Board(leaderboardId, board, version, rows, start, start > 0 && total > 0, start + rows.Count < total, now, forGroups || board?.ForGroups == true);
+    }
+
+    /// <summary>The rows around an owner's own; empty when the owner has no score in that version.</summary>
+    public JsonObject View(string leaderboardId, int askedVersion, SortOrder order, string ownerId, int before, int after, long now, bool forGroups)
+    {
+        if (before < 0 || after < 0) throw CallError.BadField("beforeCount", "and afterCount must not be negative");
+        var board = store.Find(leaderboardId);
+        var version = Version(board, askedVersion, now);
+        var highToLow = order == SortOrder.HIGH_TO_LOW;
+        var own = store.Score(leaderboardId, version, ownerId);
+        if (own is null) return Board(leaderboardId, board, version, [], 0, false, false, now, forGroups);
+        var position = store.CountAhead(leaderboardId, version, own, highToLow);
+        var total = store.Count(leaderboardId, version);
+        // Huge counts ask for the whole board; the reply still stops at the row cap, keeping the owner's row in it.
+        var takeBefore = (int)Math.Min(Math.Min(before, position), MaxRows / 2);
+        var start = position - takeBefore;
+        var limit = (int)Math.Min((long)takeBefore + 1 + after, MaxRows);
+        var rows = store.Rows(leaderboardId, version, highToLow, start, limit);
+        return Board(leaderboardId, board, version, rows, start, start > 0, start + rows.Count < total, now, forGroups || board?.ForGroups == true);
+    }
+
+    public JsonObject Board(string leaderboardId, LeaderboardDef? board, int version, IReadOnlyList<ScoreRow> rows, int firstRank0, bool moreBefore,
+        bool moreAfter, long now, bool forGroups)
+    {
+        var list = new JsonArray();
+        for (var i = 0; i < rows.Count; i++) list.Add(forGroups ? GroupRow(rows[i], i, firstRank0 + i + 1) : PlayerRow(rows[i], i, firstRank0 + i + 1));
+        var end = board is null ? Rotation.MaxTime : Rotation.Bounds(board, version).End;
+        return new JsonObject
+        {
+            ["leaderboardId"] = leaderboardId,
+            ["entryType"] = forGroups ? "GROUP" : "PLAYER",
+            ["versionId"] = version,
+            ["moreBefore"] = moreBefore,
+            ["moreAfter"] = moreAfter,
+            ["timeBeforeReset"] = board is null || board.Rotation == RotationType.NEVER ? 0 : Math.Max(0, end - now),
+            ["server_time"] = now,
+            ["leaderboard"] = list,
+        };
+    }
+
+    public static JsonObject PlayerRow(ScoreRow row, int index, int rank) => new()
+    {
+        ["playerId"] = row.OwnerId,
+        ["name"] = row.Name,
+        ["pictureUrl"] = row.PictureUrl,
+        ["score"] = row.Score,
+        ["data"] = row.Data is null ? null : JsonNode.Parse(row.Data),
+        ["summaryFriendData"] = JsonNode.Parse(row.Summary),
+        ["createdAt"] = row.CreatedAt,
+        ["updatedAt"] = row.UpdatedAt,
+        ["index"] = index,
+        ["rank"] = rank,
+    };
+
+    private static JsonObject GroupRow(ScoreRow row, int index, int rank) => new()
+    {
+        ["groupId"] = row.OwnerId,
+        ["groupName"] = row.Name,
+        ["score"] = row.Score,
+        ["createdAt"] = row.CreatedAt,
+        ["updatedAt"] = row.UpdatedAt,
+        ["index"] = index,
+        ["rank"] = rank,
+        ["groupSummaryData"] = JsonNode.Parse(row.Summary),
+    };
+}

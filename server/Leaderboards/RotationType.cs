@@ -1,0 +1,10 @@
+namespace KettleVane.Server.Leaderboards;
+
+internal enum RotationType
+{
+    NEVER,
+    DAILY,
+    WEEKLY,
+    MONTHLY,
+    YEARLY,
+}

@@ -1,0 +1,65 @@
+using KettleVane.Server.Host;
+using Microsoft.Data.Sqlite;
+
+namespace KettleVane.Server.Leaderboards;
+
+internal sealed class SqliteLeaderboardStore(Database db) : ILeaderboardStore
+{
+    // Player rows take the profile's public face, group rows the group's.
+    private const string RowSelect = """
+        SELECT s.owner_id, s.score, s.data, s.created_at, s.updated_at,
+               COALESCE(p.player_name, g.name, ''), COALESCE(p.picture_url, ''), COALESCE(p.summary_friend_data, g.summary_data, '{}')
+        FROM scores s LEFT JOIN profiles p ON p.profile_id = s.owner_id LEFT JOIN player_groups g ON g.group_id = s.owner_id
+        """;
+
+    public LeaderboardDef? Find(string leaderboardId) => db.Query(
+        "SELECT leaderboard_id, kind, rotation, reset_at, retained, for_groups, created_at FROM leaderboards WHERE leaderboard_id = $l",
+        r => new LeaderboardDef(r.GetString(0), Enum.Parse<LeaderboardKind>(r.GetString(1)), Enum.Parse<RotationType>(r.GetString(2)),
+            r.GetInt64(3), r.GetInt32(4), r.GetInt64(5) != 0, r.GetInt64(6)), ("$l", leaderboardId)).FirstOrDefault();
+
+    public void Create(LeaderboardDef l) => db.Execute(
+        "INSERT INTO leaderboards(leaderboard_id, kind, rotation, reset_at, retained, for_groups, created_at) VALUES ($l, $k, $r, $t, $n, $g, $c)",
+        ("$l", l.LeaderboardId), ("$k", l.Kind.ToString()), ("$r", l.Rotation.ToString()), ("$t", l.ResetAt), ("$n", l.Retained),
+        ("$g", l.ForGroups ? 1 : 0), ("$c", l.CreatedAt));
+
+    public ScoreRow? Score(string leaderboardId, int version, string ownerId) => db.Query(
+        RowSelect + " WHERE s.leaderboard_id = $l AND s.version = $v AND s.owner_id = $o", Read,
+        ("$l", leaderboardId), ("$v", version), ("$o", ownerId)).FirstOrDefault();
+
+    public void SetScore(string leaderboardId, int version, string ownerId, long score, string? data, long createdAt, long updatedAt) => db.Execute(
+        """
+        INSERT INTO scores(leaderboard_id, version, owner_id, score, data, created_at, updated_at) VALUES ($l, $v, $o, $s, $d, $c, $u)
+        ON CONFLICT(leaderboard_id, version, owner_id) DO UPDATE SET score = excluded.score, data = excluded.data, updated_at = excluded.updated_at
+        """,
+        ("$l", leaderboardId), ("$v", version), ("$o", ownerId), ("$s", score), ("$d", data), ("$c", createdAt), ("$u", updatedAt));
+
+    public int RemoveScore(string leaderboardId, int version, string ownerId) => db.Execute(
+        "DELETE FROM scores WHERE leaderboard_id = $l AND version = $v AND owner_id = $o", ("$l", leaderboardId), ("$v", version), ("$o", ownerId));
+
+    public int Count(string leaderboardId, int version) => Convert.ToInt32(db.Scalar(
+        "SELECT COUNT(*) FROM scores WHERE leaderboard_id = $l AND version = $v", ("$l", leaderboardId), ("$v", version)));
+
+    public int CountAhead(string leaderboardId, int version, ScoreRow row, bool highToLow) => Convert.ToInt32(db.Scalar(
+        $"""
+         SELECT COUNT(*) FROM scores WHERE leaderboard_id = $l AND version = $v AND
+           (score {(highToLow ? ">" : "<")} $s OR (score = $s AND (updated_at < $u OR (updated_at = $u AND owner_id < $o))))
+         """,
+        ("$l", leaderboardId), ("$v", version), ("$s", row.Score), ("$u", row.UpdatedAt), ("$o", row.OwnerId)));
+
+    public IReadOnlyList<ScoreRow> Rows(string leaderboardId, int version, bool highToLow, int offset, int limit) => db.Query(
+        RowSelect + $" WHERE s.leaderboard_id = $l AND s.version = $v ORDER BY s.score {(highToLow ? "DESC" : "ASC")}, s.updated_at, s.owner_id LIMIT $n OFFSET $f",
+        Read, ("$l", leaderboardId), ("$v", version), ("$n", limit), ("$f", offset));
+
+    public IReadOnlyList<ScoreRow> RowsOf(string leaderboardId, int version, IReadOnlyCollection<string> ownerIds)
+    {
+        if (ownerIds.Count == 0) return [];
+        var names = ownerIds.Select((_, i) => "$o" + i).ToList();
+        var parameters = new List<(string, object?)> { ("$l", leaderboardId), ("$v", version) };
+        parameters.AddRange(ownerIds.Select((id, i) => (names[i], (object?)id)));
+        return db.Query(RowSelect + $" WHERE s.leaderboard_id = $l AND s.version = $v AND s.owner_id IN ({string.Join(",", names)})",
+            Read, parameters.ToArray());
+    }
+
+    private static ScoreRow Read(SqliteDataReader r) => new(r.GetString(0), r.GetInt64(1), r.IsDBNull(2) ? null : r.GetString(2), r.GetInt64(3),
+        r.GetInt64(4), r.GetString(5), r.GetString(6), r.GetString(7));
+}

@@ -1,0 +1,98 @@
+using System.Text.Json.Nodes;
+using KettleVane.Server.Dispatcher;
+using KettleVane.Server.Host;
+using KettleVane.Server.Leaderboards;
+
+namespace KettleVane.Server.Tournaments;
+
+/// <summary>
+/// Division tournaments. A join places the caller in the newest division of the set that has room and hasn't
+/// ended, or opens a new one; a player holds one unfinished division per set. Scores go only to a running
+/// division the caller entered.
+/// </summary>
+internal sealed class TournamentService(IDivisionStore divisions, LeaderboardBook book, ServerOptions options) : IGameService
+{
+    public string Name => "BrainCloudTournament";
+
+    public JsonNode? Call(CallContext context, string operation, Args data) => operation switch
+    {
+        "GetMyDivisions" => MyDivisions(context),
+        "JoinDivision" => Join(context, data),
+        "PostTournamentScoreUTC" => Post(context, data, false),
+        "PostTournamentScoreWithResultsUTC" => Post(context, data, true),
+        "ClaimTournamentReward" => Claim(context, data),
+        _ => throw new CallError(404, ReasonCodes.UnknownOperation, "unknown operation " + operation),
+    };
+
+    public static string State(DivisionEntry entry, long now) =>
+        now < entry.Division.StartsAt ? "PENDING" : now < entry.Division.EndsAt ? "ACTIVE" : entry.Claimed ? "COMPLETE" : "CLAIMABLE";
+
+    private JsonObject MyDivisions(CallContext context)
+    {
+        var result = new JsonObject { ["ACTIVE"] = new JsonObject(), ["PENDING"] = new JsonObject(), ["CLAIMABLE"] = new JsonObject(), ["COMPLETE"] = new JsonObject() };
+        foreach (var entry in divisions.EntriesOf(context.Caller))
+        {
+            var bucket = (JsonObject)result[State(entry, context.NowMs)]!;
+            if (bucket[entry.Division.DivSetId] is not JsonArray ids) bucket[entry.Division.DivSetId] = ids = [];
+            ids.Add(entry.Division.LeaderboardId);
+        }
+        return result;
+    }
+
+    private JsonObject Join(CallContext context, Args data)
+    {
+        var setId = data.String("divSetId", Args.NameLength);
+        var code = data.String("tournamentCode", Args.NameLength, allowEmpty: true);
+        var initialScore = data.Long("initialScore", 0);
+        var rule = options.DivisionSets.GetValueOrDefault(setId)
+                   ?? (options.OpenDivisionSets ? new DivisionSetRule(setId) : throw Refused("unknown division set " + setId));
+        if (rule.TournamentCodes.Count > 0 && !rule.TournamentCodes.Contains(code)) throw Refused("this tournament code is not run in the set");
+        var now = context.NowMs;
+        var caller = context.Caller;
+        var held = divisions.EntriesOf(caller).FirstOrDefault(e => e.Division.DivSetId == setId && now < e.Division.EndsAt);
+        if (held is not null) return new JsonObject { ["leaderboardId"] = held.Division.LeaderboardId };
+        var division = divisions.Latest(setId);
+        if (division is null || now >= division.EndsAt || divisions.EntryCount(division.LeaderboardId) >= division.Size)
+        {
+            var number = (division?.Number ?? 0) + 1;
+            var starts = now + rule.PendingMs;
+            division = new Division($"{setId}.d{number}", setId, number, rule.DivisionSize, starts, starts + rule.DurationMs);
+            divisions.Create(division);
+        }
+        divisions.AddEntry(division.LeaderboardId, caller, now);
+        var kind = Enum.TryParse<LeaderboardKind>(rule.LeaderboardType, out var k) ? k : LeaderboardKind.HIGH_VALUE;
+        var board = book.GetOrCreate(division.LeaderboardId, now,
+            () => new LeaderboardDef(division.LeaderboardId, kind, RotationType.NEVER, Rotation.MaxTime, 1, false, now));
+        book.Post(board, caller, initialScore, null, now);
+        return new JsonObject { ["leaderboardId"] = division.LeaderboardId };
+    }
+
+    private JsonObject Post(CallContext context, Args data, bool withResults)
+    {
+        var id = data.String("leaderboardId");
+        var score = data.Long("score");
+        var extra = data.OptionalObject("data");
+        data.Long("roundStartedEpoch", 0, 0, Rotation.MaxTime);
+        var entry = divisions.Entry(id, context.Caller);
+        if (entry is null || State(entry, context.NowMs) != "ACTIVE")
+            throw new CallError(403, ReasonCodes.NotInDivision, "the caller has no running division on this leaderboard");
+        var board = book.GetOrCreate(id, context.NowMs);
+        book.Post(board, context.Caller, score, extra, context.NowMs);
+        if (!withResults) return new JsonObject();
+        var order = data.Enum<SortOrder>("sortOrder");
+        var view = book.View(id, -1, order, context.Caller, data.Int("beforeCount", min: 0), data.Int("afterCount", min: 0), context.NowMs, false);
+        return new JsonObject { ["scores"] = view["leaderboard"]!.DeepClone() };
+    }
+
+    private JsonObject Claim(CallContext context, Args data)
+    {
+        var id = data.String("leaderboardId");
+        var entry = divisions.Entry(id, context.Caller);
+        if (entry is null || State(entry, context.NowMs) is not ("CLAIMABLE" or "COMPLETE"))
+            throw new CallError(403, ReasonCodes.NotInDivision, "the caller has no finished division on this leaderboard");
+        divisions.SetClaimed(id, context.Caller);
+        return new JsonObject();
+    }
+
+    private static CallError Refused(string why) => new(400, ReasonCodes.JoinDivisionRefused, why);
+}

@@ -1,0 +1,122 @@
+using System.Net;
+using System.Text.Json.Nodes;
+using KettleVane.Server.Testing;
+
+namespace KettleVane.Server.Tests;
+
+public sealed class DispatcherTests : ServerTest
+{
+    protected override ServerSettings Settings => new() { SessionIdle = TimeSpan.FromMinutes(5) };
+
+    [Theory]
+    [InlineData("{\"packetId\":1,", 400, 40001)]
+    [InlineData("[1,2]", 400, 40001)]
+    [InlineData("{\"packetId\":\"1\",\"sessionId\":\"\",\"gameId\":\"kettlevane-dev\",\"messages\":[{\"service\":\"a\",\"operation\":\"b\"}]}", 400, 40001)]
+    [InlineData("{\"packetId\":1,\"sessionId\":\"\",\"gameId\":\"kettlevane-dev\",\"messages\":[{\"service\":7,\"operation\":\"b\"}]}", 400, 40001)]
+    [InlineData("{\"packetId\":1,\"sessionId\":\"\",\"gameId\":\"kettlevane-dev\",\"messages\":[{\"service\":\"a\",\"operation\":\"b\",\"data\":[]}]}", 400, 40001)]
+    [InlineData("{\"packetId\":-4,\"sessionId\":\"\",\"gameId\":\"kettlevane-dev\",\"messages\":[{\"service\":\"a\",\"operation\":\"b\"}]}", 400, 40001)]
+    [InlineData("{\"packetId\":1,\"sessionId\":\"\",\"gameId\":\"kettlevane-dev\",\"messages\":[]}", 400, 40003)]
+    [InlineData("{\"packetId\":1,\"sessionId\":\"\",\"gameId\":\"another-game\",\"messages\":[{\"service\":\"a\",\"operation\":\"b\"}]}", 401, 40006)]
+    public async Task a_packet_the_server_cant_take_is_refused_whole_with_its_reason(string body, int status, int reasonCode)
+    {
+        using var reply = await Player.PostAsync(ServicesClient.Utf8(body));
+        await AssertPacketRefused(reply, status, reasonCode);
+    }
+
+    [Fact]
+    public async Task oversized_deep_unsigned_and_miscounted_packets_are_refused_and_store_nothing()
+    {
+        var profiles = await Server.CountAsync("SELECT COUNT(*) FROM profiles");
+        var login = new JsonObject
+        {
+            ["service"] = "BrainCloudWrapper", ["operation"] = "AuthenticateAnonymous", ["data"] = new JsonObject { ["anonymousId"] = "someone-new-1" },
+        };
+        byte[] Packet(JsonArray messages) => ServicesClient.Utf8(new JsonObject
+            { ["packetId"] = 1, ["sessionId"] = "", ["gameId"] = Server.AppId, ["messages"] = messages }.ToJsonString());
+
+        var huge = Packet([login.DeepClone(), new JsonObject { ["service"] = "x", ["operation"] = "y", ["data"] = new JsonObject { ["pad"] = new string('a', 1 << 20) } }]);
+        await AssertPacketRefused(await Player.PostAsync(huge), 413, 40002);
+
+        var deep = ServicesClient.Utf8(new string('[', 40) + new string(']', 40));
+        await AssertPacketRefused(await Player.PostAsync(deep), 400, 40004);
+        var deepData = (JsonObject)login.DeepClone();
+        JsonNode nest = new JsonObject();
+        for (var i = 0; i < 40; i++) nest = new JsonObject { ["n"] = nest };
+        deepData["data"]!["nest"] = nest;
+        await AssertPacketRefused(await Player.PostAsync(Packet([deepData])), 400, 40004);
+
+        var tenThousand = new JsonArray();
+        for (var i = 0; i < 10_000; i++) tenThousand.Add(new JsonObject { ["service"] = "BrainCloudTime", ["operation"] = "ReadServerTime" });
+        await AssertPacketRefused(await Player.PostAsync(Packet(tenThousand)), 400, 40003);
+
+        var good = Packet([login.DeepClone()]);
+        await AssertPacketRefused(await Player.PostAsync(good, sign: false), 401, 40005);
+        using var wrongKey = new ServicesClient(Server.Url, Server.AppId, "not-the-secret");
+        await AssertPacketRefused(await wrongKey.PostAsync(good), 401, 40005);
+        await AssertPacketRefused(await Player.PostAsync(good, appId: "another-game"), 401, 40006);
+        await AssertPacketRefused(await Player.PostAsync(good, contentType: "text/plain"), 415, 40008);
+
+        Assert.Equal(profiles, await Server.CountAsync("SELECT COUNT(*) FROM profiles"));
+    }
+
+    [Fact]
+    public async Task a_repeated_packet_gets_the_stored_reply_and_its_writes_run_once()
+    {
+        var post = Player.Packet(("BrainCloudSocialLeaderboard", "PostScoreToDynamicLeaderboardUTC", Obj(
+            """{"leaderboardId":"sum","score":5,"leaderboardType":"CUMULATIVE","rotationType":"NEVER","rotationResetTime":0,"retainedCount":1}""")));
+        using var first = await Player.PostAsync(post);
+        using var again = await Player.PostAsync(post);
+        Assert.Equal(await first.Content.ReadAsByteArrayAsync(), await again.Content.ReadAsByteArrayAsync());
+
+        var page = Data(await Player.CallAsync("BrainCloudSocialLeaderboard", "GetGlobalLeaderboardPage",
+            Obj("""{"leaderboardId":"sum","sortOrder":"HIGH_TO_LOW","startIndex":0,"endIndex":9}""")));
+        Assert.Equal(5, (long)page["leaderboard"]![0]!["score"]!);
+
+        // An older packet than the session's last is a confused client, not a retry.
+        Player.NextPacketId = 1;
+        using var stale = await Player.PostAsync(Player.Packet(("BrainCloudTime", "ReadServerTime", null)));
+        await AssertPacketRefused(stale, 409, 40007);
+    }
+
+    [Fact]
+    public async Task calls_without_a_live_session_answer_40303_until_the_player_logs_in_again()
+    {
+        using var stranger = Server.CreateClient();
+        stranger.SessionId = "no-such-session";
+        AssertRefused(await stranger.CallAsync("BrainCloudTime", "ReadServerTime"), 403, 40303);
+
+        Data(await Player.CallAsync("BrainCloudTime", "ReadServerTime"));
+        Server.AdvanceTime(TimeSpan.FromMinutes(6));
+        var responses = await Player.SendAsync(("BrainCloudTime", "ReadServerTime", null), ("BrainCloudPlayerState", "UpdateName", Obj("""{"playerName":"Late"}""")));
+        foreach (var response in responses) AssertRefused((JsonObject)response!, 403, 40303);
+        Assert.Equal("", (string?)(await Server.ReadProfileAsync(Player.ProfileId))!["playerName"]);
+
+        var profile = Player.ProfileId;
+        await Player.LoginAnonymousAsync("player-one-device", profile);
+        Assert.Equal(profile, Player.ProfileId);
+        Data(await Player.CallAsync("BrainCloudPlayerState", "UpdateName", Obj("""{"playerName":"Back"}""")));
+    }
+
+    [Fact]
+    public async Task unknown_services_and_operations_fail_alone_while_the_rest_of_the_packet_runs()
+    {
+        var responses = await Player.SendAsync(("NoSuchService", "Read", null), ("BrainCloudTime", "NoSuchOperation", null),
+            ("BrainCloudPlayerState", "UpdateName", Obj("""{"playerName":"Kept"}""")));
+        AssertRefused((JsonObject)responses[0]!, 404, 40011);
+        AssertRefused((JsonObject)responses[1]!, 404, 40012);
+        Data((JsonObject)responses[2]!);
+        Assert.Equal("Kept", (string?)(await Server.ReadProfileAsync(Player.ProfileId))!["playerName"]);
+    }
+
+    private static async Task AssertPacketRefused(HttpResponseMessage reply, int status, int reasonCode)
+    {
+        using (reply)
+        {
+            Assert.Equal((HttpStatusCode)status, reply.StatusCode);
+            var body = (JsonObject)JsonNode.Parse(await reply.Content.ReadAsStringAsync())!;
+            Assert.Equal(status, (int)body["status"]!);
+            Assert.Equal(reasonCode, (int)body["reason_code"]!);
+            Assert.Null(body["responses"]);
+        }
+    }
+}

@@ -1,0 +1,15 @@
+namespace KettleVane.Server.Testing;
+
+/// <summary>What a test may choose about the server it starts; everything else is the server's default.</summary>
+public sealed class ServerSettings
+{
+    public TimeSpan SessionIdle { get; set; } = TimeSpan.FromMinutes(20);
+
+    public int MaxBodyBytes { get; set; } = 1 << 20;
+
+    /// <summary>The profile id the server's letters carry as their sender.</summary>
+    public string MailSenderId { get; set; } = "";
+
+    /// <summary>When false, only division sets added with <see cref="ServicesServerFixture.AddDivisionSet"/> can be joined.</summary>
+    public bool OpenDivisionSets { get; set; } = true;
+}

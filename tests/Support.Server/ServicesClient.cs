@@ -1,0 +1,94 @@
+using System.Net.Http.Headers;
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using KettleVane.Server.Dispatcher;
+
+namespace KettleVane.Server.Testing;
+
+/// <summary>
+/// A bare client of the wire protocol: it signs packets, numbers them per session and keeps the session of the
+/// last login. Each response is returned as the server sent it ({"status","data"} or {"status","reason_code",…}).
+/// </summary>
+public sealed class ServicesClient : IDisposable
+{
+    private readonly HttpClient _http;
+    private long _packetId;
+
+    public ServicesClient(string url, string appId, string secret, HttpMessageHandler? handler = null)
+    {
+        _http = handler is null ? new HttpClient() : new HttpClient(handler);
+        _http.BaseAddress = new Uri(url.TrimEnd('/') + "/");
+        AppId = appId;
+        Secret = secret;
+    }
+
+    public string AppId { get; }
+
+    public string Secret { get; }
+
+    public string SessionId { get; set; } = "";
+
+    public string ProfileId { get; private set; } = "";
+
+    /// <summary>The packet id the next packet carries; set it to resend an earlier one.</summary>
+    public long NextPacketId
+    {
+        get => _packetId + 1;
+        set => _packetId = value - 1;
+    }
+
+    public static string Sign(byte[] body, string secret) => Signature.Sign(body, secret);
+
+    /// <summary>An anonymous login; on success the client keeps its session and profile id. Gives the login's response.</summary>
+    public async Task<JsonObject> LoginAnonymousAsync(string anonymousId, string profileId = "", bool forceCreate = true)
+    {
+        SessionId = "";
+        var response = await CallAsync("BrainCloudWrapper", "AuthenticateAnonymous",
+            new JsonObject { ["anonymousId"] = anonymousId, ["profileId"] = profileId, ["forceCreate"] = forceCreate });
+        if (response["data"] is JsonObject user)
+        {
+            SessionId = user["sessionId"]!.GetValue<string>();
+            ProfileId = user["profileId"]!.GetValue<string>();
+            _packetId = 0;
+        }
+        return response;
+    }
+
+    public async Task<JsonObject> CallAsync(string service, string operation, JsonObject? data = null) =>
+        (JsonObject)(await SendAsync((service, operation, data)))[0]!;
+
+    /// <summary>One packet of calls; the responses in order. A packet the server refused whole throws.</summary>
+    public async Task<JsonArray> SendAsync(params (string Service, string Operation, JsonObject? Data)[] calls)
+    {
+        using var reply = await PostAsync(Packet(calls));
+        var text = await reply.Content.ReadAsStringAsync();
+        if (!reply.IsSuccessStatusCode) throw new HttpRequestException($"packet refused: {(int)reply.StatusCode} {text}", null, reply.StatusCode);
+        return (JsonArray)JsonNode.Parse(text)!["responses"]!;
+    }
+
+    /// <summary>The bytes of the next packet (its packet id taken) for these calls.</summary>
+    public byte[] Packet(params (string Service, string Operation, JsonObject? Data)[] calls)
+    {
+        var messages = new JsonArray();
+        foreach (var (service, operation, data) in calls)
+            messages.Add(new JsonObject { ["service"] = service, ["operation"] = operation, ["data"] = data ?? new JsonObject() });
+        var packet = new JsonObject { ["packetId"] = ++_packetId, ["sessionId"] = SessionId, ["gameId"] = AppId, ["messages"] = messages };
+        return JsonSerializer.SerializeToUtf8Bytes(packet);
+    }
+
+    /// <summary>Posts raw bytes to the dispatcher, signed with the client's secret unless told otherwise.</summary>
+    public Task<HttpResponseMessage> PostAsync(byte[] body, bool sign = true, string? appId = null, string contentType = "application/json")
+    {
+        var content = new ByteArrayContent(body);
+        content.Headers.ContentType = MediaTypeHeaderValue.Parse(contentType);
+        var request = new HttpRequestMessage(HttpMethod.Post, "dispatcherv2") { Content = content };
+        request.Headers.Add("X-APPID", appId ?? AppId);
+        if (sign) request.Headers.Add("X-SIG", Sign(body, Secret));
+        return _http.SendAsync(request);
+    }
+
+    public static byte[] Utf8(string text) => Encoding.UTF8.GetBytes(text);
+
+    public void Dispose() => _http.Dispose();
+}

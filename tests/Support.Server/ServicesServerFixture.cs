@@ -1,0 +1,152 @@
+using System.Text.Json.Nodes;
+using KettleVane.Server.Host;
+using Xunit;
+
+namespace KettleVane.Server.Testing;
+
+/// <summary>
+/// The services server, started in this process on a free loopback port with a database of its own in a temporary
+/// folder, for any test that goes online. Faults are planned per call: each matches the packets that hold a call
+/// of the given service and operation (null matches any) and is used up after <c>times</c> matches.
+/// Use it as an xunit class fixture (it starts in <see cref="InitializeAsync"/>), or call <see cref="StartAsync"/>.
+/// </summary>
+public sealed class ServicesServerFixture : IAsyncLifetime, IAsyncDisposable
+{
+    private readonly ServerSettings _settings;
+    private readonly TestClock _clock = new();
+    private readonly FaultInjector _faults = new();
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "kettlevane-server-" + Guid.NewGuid().ToString("N"));
+    private ServerHost? _host;
+
+    public ServicesServerFixture() : this(new ServerSettings())
+    {
+    }
+
+    public ServicesServerFixture(ServerSettings settings) => _settings = settings;
+
+    /// <summary>The server's base address, such as http://127.0.0.1:40123 (the dispatcher is at {Url}/dispatcherv2).</summary>
+    public string Url => Host.Url;
+
+    public string AppId => Host.Options.AppId;
+
+    public string AppSecret => Host.Options.AppSecret;
+
+    public string DatabasePath => Path.Combine(_folder, "services.db");
+
+    /// <summary>The server's time now, in Unix milliseconds.</summary>
+    public long NowMs => _clock.NowMs;
+
+    private ServerHost Host => _host ?? throw new InvalidOperationException("the server is not started");
+
+    public static async Task<ServicesServerFixture> StartAsync(ServerSettings? settings = null)
+    {
+        var fixture = new ServicesServerFixture(settings ?? new ServerSettings());
+        await fixture.InitializeAsync();
+        return fixture;
+    }
+
+    public async Task InitializeAsync()
+    {
+        Directory.CreateDirectory(_folder);
+        var options = new ServerOptions
+        {
+            Urls = "http://127.0.0.1:0",
+            DatabasePath = DatabasePath,
+            SessionIdle = _settings.SessionIdle,
+            MaxBodyBytes = _settings.MaxBodyBytes,
+            MailSenderId = _settings.MailSenderId,
+            OpenDivisionSets = _settings.OpenDivisionSets,
+            Clock = _clock,
+            Faults = _faults,
+            Quiet = true,
+        };
+        _host = await ServerHost.StartAsync(options);
+    }
+
+    /// <summary>A bare client of this server, for tests that speak the wire protocol themselves.</summary>
+    public ServicesClient CreateClient() => new(Url, AppId, AppSecret);
+
+    /// <summary>Moves the server's clock on (sessions idle out, divisions start and end).</summary>
+    public void AdvanceTime(TimeSpan by) => _clock.Advance(by);
+
+    /// <summary>The next matching packet answers this HTTP status with an error body and runs nothing.</summary>
+    public void FailWithStatus(int httpStatus, string? service = null, string? operation = null, int times = 1) =>
+        _faults.Add(new Fault(FaultKind.HttpStatus, service, operation) { HttpStatus = httpStatus, ReasonCode = httpStatus * 10, Times = times });
+
+    /// <summary>The next matching packet waits this long before it runs (a client time-out sees no answer).</summary>
+    public void Stall(TimeSpan delay, string? service = null, string? operation = null, int times = 1) =>
+        _faults.Add(new Fault(FaultKind.Stall, service, operation) { Stall = delay, Times = times });
+
+    /// <summary>The next matching packet's connection is cut without an answer; nothing runs.</summary>
+    public void DropConnection(string? service = null, string? operation = null, int times = 1) =>
+        _faults.Add(new Fault(FaultKind.Drop, service, operation) { Times = times });
+
+    /// <summary>The session of the next matching packet runs out just before it runs, so its calls answer 40303.</summary>
+    public void ExpireSession(string? service = null, string? operation = null, int times = 1) =>
+        _faults.Add(new Fault(FaultKind.ExpireSession, service, operation) { Times = times });
+
+    /// <summary>The next matching call answers this reason code (40303, 40344, 40675, 40496, 90001, 500010, …) instead of running.
+    /// The HTTP-like status in the response defaults to the one the server itself gives with that code.</summary>
+    public void FailWithReason(int reasonCode, string? service = null, string? operation = null, int times = 1, int? status = null) =>
+        _faults.Add(new Fault(FaultKind.Reason, service, operation) { HttpStatus = status ?? StatusOf(reasonCode), ReasonCode = reasonCode, Times = times });
+
+    public void ClearFaults() => _faults.Clear();
+
+    /// <summary>Posts a letter as the server's mail sender; gives its "message_id".</summary>
+    public Task<string> PostLetterAsync(JsonObject letter) =>
+        Host.Database.RunAsync(() => Host.Stores.Mail.Post(letter, Host.Options.MailSenderId, _clock.NowMs));
+
+    /// <summary>Adds a division set with its rules (tournament codes empty = any code).</summary>
+    public void AddDivisionSet(string id, IReadOnlyList<string>? tournamentCodes = null, int divisionSize = 50, TimeSpan? pending = null,
+        TimeSpan? duration = null, string leaderboardType = "HIGH_VALUE") =>
+        Host.Options.DivisionSets[id] = new DivisionSetRule(id)
+        {
+            TournamentCodes = tournamentCodes ?? [],
+            DivisionSize = divisionSize,
+            PendingMs = (long)(pending ?? TimeSpan.Zero).TotalMilliseconds,
+            DurationMs = (long)(duration ?? TimeSpan.FromDays(7)).TotalMilliseconds,
+            LeaderboardType = leaderboardType,
+        };
+
+    /// <summary>The stored singleton of this type of this profile as a reply would carry it, or null.</summary>
+    public Task<JsonObject?> ReadEntityAsync(string profileId, string entityType) =>
+        Host.Database.RunAsync(() => Host.Stores.Entities.ReadSingleton(profileId, entityType, _clock.NowMs)?.ToJson());
+
+    /// <summary>The profile's public face as stored: name, picture, country, attributes and summary data.</summary>
+    public Task<JsonObject?> ReadProfileAsync(string profileId) => Host.Database.RunAsync(() =>
+        Host.Stores.Profiles.Find(profileId) is { } p
+            ? new JsonObject
+            {
+                ["profileId"] = p.ProfileId, ["playerName"] = p.PlayerName, ["pictureUrl"] = p.PictureUrl, ["countryCode"] = p.CountryCode,
+                ["attributes"] = JsonNode.Parse(p.Attributes), ["summaryFriendData"] = JsonNode.Parse(p.SummaryFriendData),
+            }
+            : null);
+
+    /// <summary>A number from the database, for checks such as "no row was added": one SQL query giving one value.</summary>
+    public Task<long> CountAsync(string sql) => Host.Database.RunAsync(() => Convert.ToInt64(Host.Database.Scalar(sql)));
+
+    private static int StatusOf(int reasonCode) => reasonCode switch
+    {
+        40303 or 40304 or 40356 => 403,
+        40344 => 409,
+        40675 => 404,
+        90001 => 408,
+        >= 500000 => 500,
+        _ => 400,
+    };
+
+    public async Task DisposeAsync()
+    {
+        if (_host is not null) await _host.DisposeAsync();
+        _host = null;
+        try
+        {
+            Directory.Delete(_folder, true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    async ValueTask IAsyncDisposable.DisposeAsync() => await DisposeAsync();
+}
