@@ -1,3 +1,4 @@
+using KettleVane.Server.Analytics;
 using KettleVane.Server.Auth;
 using KettleVane.Server.Dispatcher;
 using KettleVane.Server.Entities;
@@ -55,6 +56,9 @@ internal sealed class ServerHost : IAsyncDisposable
             var services = new ServiceRegistry(CreateServices(options, stores));
             var dispatcher = new DispatcherEndpoint(options, db, services, stores.Sessions, app.Logger);
             app.MapPost(DispatcherEndpoint.Path, dispatcher.Handle);
+            var analytics = new AnalyticsReceiver(options, db, stores.Analytics, app.Logger);
+            app.MapPost(AnalyticsReceiver.BatchPath, analytics.HandleBatch);
+            app.MapGet(AnalyticsReceiver.ReadOutPath, analytics.HandleReadOut);
             var host = new ServerHost(options, db, app, stores);
             await app.StartAsync();
             var addresses = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses;

@@ -1,3 +1,4 @@
+using KettleVane.Server.Analytics;
 using KettleVane.Server.Auth;
 using KettleVane.Server.Entities;
 using KettleVane.Server.Groups;
@@ -26,4 +27,6 @@ internal sealed class Stores(Database db)
     public IFriendStore Friends { get; } = new SqliteFriendStore(db);
 
     public IGroupStore Groups { get; } = new SqliteGroupStore(db);
+
+    public IAnalyticsStore Analytics { get; } = new SqliteAnalyticsStore(db);
 }

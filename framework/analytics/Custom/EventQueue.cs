@@ -114,6 +114,17 @@ public sealed class EventQueue
         return taken;
     }
 
+    /// <summary>
+    /// Puts the queue in the order the events were logged. Files come back from the disk in the folder's order, which
+    /// knows nothing of time; the endpoint reads a session's events in the order they arrive.
+    /// </summary>
+    public void SortByEventTime()
+    {
+        var sorted = _events.OrderBy(e => e.Value.State.EventTime).ToList();
+        _events.Clear();
+        foreach (var (id, use) in sorted) _events[id] = use;
+    }
+
     public AnalyticsEventState? Lookup(Guid eventId) => _events.TryGetValue(eventId, out var use) ? use.State : null;
 
     /// <summary>Back in the queue, its file rewritten so the retry data survive a restart.</summary>

@@ -55,6 +55,7 @@ public sealed class EventScheduler
         if (_preloadEventQueue.Count == 0)
         {
             _settings.Log(LogType.Log, "EventScheduler.TryPreloadEvents: preload persisted events finished");
+            _queue.SortByEventTime();
             _isEventsPreloaded = true;
             return true;
         }
