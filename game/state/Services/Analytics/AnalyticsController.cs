@@ -25,6 +25,9 @@ public sealed class AnalyticsController : BaseStateController<AnalyticsControlle
 
     public AnalyticsController(GameState owner) : base(owner)
     {
+        // The order of every lifecycle call.
+        AddController(new SessionAnalyticsSubController());
+        AddController(new ProgressAnalyticsSubController());
     }
 
     public IReadOnlyList<IAnalyticsSubController> SubControllers => _controllers;
