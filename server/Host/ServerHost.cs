@@ -2,6 +2,7 @@ using KettleVane.Server.Analytics;
 using KettleVane.Server.Auth;
 using KettleVane.Server.Dispatcher;
 using KettleVane.Server.Entities;
+using KettleVane.Server.Groups;
 using KettleVane.Server.Leaderboards;
 using KettleVane.Server.Players;
 using KettleVane.Server.Scripts;
@@ -86,6 +87,9 @@ internal sealed class ServerHost : IAsyncDisposable
             new LeaderboardService(leaderboards, stores.Friends, stores.Groups),
             new TournamentService(stores.Divisions, leaderboards, options),
             new FriendService(stores.Friends, stores.Profiles),
+            new GroupService(stores.Groups),
+            new ChatService(stores.Chat, stores.Groups, stores.Profiles),
+            new GlobalFileService(),
         ];
     }
 

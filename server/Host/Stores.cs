@@ -28,5 +28,7 @@ internal sealed class Stores(Database db)
 
     public IGroupStore Groups { get; } = new SqliteGroupStore(db);
 
+    public IChatStore Chat { get; } = new SqliteChatStore(db);
+
     public IAnalyticsStore Analytics { get; } = new SqliteAnalyticsStore(db);
 }
