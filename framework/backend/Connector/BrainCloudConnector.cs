@@ -38,6 +38,7 @@ public abstract class BrainCloudConnector : ICloudConnector
     private float _lastHaveConnectionTime;
     private float _lastReconnectTime = float.NegativeInfinity;
     private bool _cycleSwitchAuth;
+    private int _cycle;
 
     protected BrainCloudConnector(CorvexContext corvexContext, IJsonSerializer serializer)
     {
@@ -83,6 +84,7 @@ public abstract class BrainCloudConnector : ICloudConnector
         if (!_loginPromise.IsPending) ResetState();
         _isLoginRequested = true;
         _cycleSwitchAuth = switchAuth;
+        _cycle++;
         _retryRunner.Handle(Attempt, p => p.CurState == PromiseState.Resolved, OnCycleFinished);
         return _loginPromise;
     }
@@ -174,6 +176,8 @@ public abstract class BrainCloudConnector : ICloudConnector
     private void Attempt(IRunner<Promise<DataResponse<UserInfo>>> runner)
     {
         var promise = new Promise<DataResponse<UserInfo>>();
+        // An attempt of a cycle that a newer login abandoned must not count in the new one.
+        var cycle = _cycle;
         if (IsNetworkAvailable)
         {
             _lastHaveConnectionTime = Now;
@@ -181,8 +185,12 @@ public abstract class BrainCloudConnector : ICloudConnector
             catch (Exception e) { if (promise.IsPending) promise.Reject(e); }
         }
         else promise.Reject(new NetworkNotAvailableException());
-        promise.Then(_ => runner.OnIterationFinished(promise), e =>
+        promise.Then(_ =>
         {
+            if (cycle == _cycle) runner.OnIterationFinished(promise);
+        }, e =>
+        {
+            if (cycle != _cycle) return;
             Log.TraceException(e, e.GetType() != typeof(NetworkNotAvailableException) && e.GetType() != typeof(NetworkErrorTimeoutException));
             var code = e is BrainCloudException bc ? bc.Code : -1;
             if (code != -1 && StopLoginErrorCodes.Contains(code)) runner.ForceFinish(promise);
