@@ -43,7 +43,7 @@ public class AuthManager : BaseManager<AuthManager>
 
     public virtual bool IsLoggedIn => Cloud?.IsAuthorizedLoggedIn == true;
 
-    public bool IsFacebookLoggedIn => IsLoggedIn && string.Equals(Cloud?.AuthorizedConnector?.ConnectorType, Facebook, StringComparison.OrdinalIgnoreCase);
+    public bool IsFacebookLoggedIn => IsLoggedIn && Cloud?.AuthorizedConnector?.ConnectorType == Qor.BrainCloudSupport.Connector.ConnectorType.Facebook;
 
     /// <summary>The player's account id (the platform account's when signed in); empty while the backend is off.</summary>
     public virtual string UserId => Cloud?.UserId ?? "";

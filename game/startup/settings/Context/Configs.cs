@@ -44,11 +44,13 @@ public static class Configs
         EnableDebugGui = false,
         EnableCloud = true,
         BrainCloudUrl = Env("BRAINCLOUD_URL"),
-        BrainCloudAppId = Env("BRAINCLOUD_APP_ID"),
+        // The development server's application; a real deployment names its own in the environment.
+        BrainCloudAppId = EnvOr("BRAINCLOUD_APP_ID", "kettlevane-dev"),
         InboxMailSenderId = Env("INBOX_MAIL_SENDER_ID"),
         InboxUrlHosts = Env("INBOX_URL_HOSTS"),
         StoreUrlHosts = EnvOr("STORE_URL_HOSTS", "play.google.com apps.apple.com"),
-        BrainCloudSecretKey = Env("BRAINCLOUD_SECRET_KEY"),
+        // The secret ships in every copy, so it is no authority; it only signs packets and is never logged.
+        BrainCloudSecretKey = EnvOr("BRAINCLOUD_SECRET_KEY", "kettlevane-dev-secret"),
         AmplitudeApiKey = Env("AMPLITUDE_API_KEY"),
         AppsflyerDevKey = Env("APPSFLYER_DEV_KEY"),
         AppsflyerAppId = IsIos ? Env("APPSFLYER_APP_ID") : "",
