@@ -27,7 +27,10 @@ public sealed class AnalyticsController : BaseStateController<AnalyticsControlle
     {
         // The order of every lifecycle call.
         AddController(new SessionAnalyticsSubController());
+        AddController(new VersionAnalyticsSubController());
         AddController(new ProgressAnalyticsSubController());
+        AddController(new SystemAnalyticsSubController());
+        AddController(new FirstSessionAnalyticsSubController());
     }
 
     public IReadOnlyList<IAnalyticsSubController> SubControllers => _controllers;

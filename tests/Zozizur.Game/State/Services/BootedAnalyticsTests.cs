@@ -59,9 +59,12 @@ public sealed class BootedAnalyticsTests(OnlineServer online) : IDisposable
         Assert.NotSame(_offline, KettleVaneContext.GameAnalytics);
 
         // The boot's own login to the server opens session 0.
-        Assert.True(Arrives(session, n => n.Contains("first_interaction") && n.Contains("start_session"), out var names),
+        Assert.True(Arrives(session, n => n.Contains("first_interaction") && n.Contains("start_session") && n.Contains("first_meta_entrance"), out var names),
             "received: " + string.Join(", ", names) + " | " + string.Join(" | ", session.Log.Errors));
         Assert.Single(names, n => n == "first_interaction");
+        Assert.Single(names, n => n == "first_meta_entrance");
+        // A first run has no version to have come from.
+        Assert.DoesNotContain("version_update", names);
 
         Assert.Single(names, n => n == "start_session");
         // A reconnection: it closes session 0 at the last end mark and opens session 1.
