@@ -7,6 +7,7 @@ using Zozizur.Context;
 using Zozizur.Core.Config.RewardItems;
 using Zozizur.Core.State;
 using Zozizur.Events;
+using Zozizur.Shop;
 using Zozizur.Manager.Kitchen;
 using Zozizur.Core.Common;
 using AnalyticsLevelStarted = Zozizur.Analytics.Amplitude.Events.LevelStarted;
@@ -23,6 +24,9 @@ namespace Zozizur.Core.Controller.Analytics;
 public sealed class ProgressAnalyticsSubController : BaseAnalyticsSubController
 {
     private const string DefaultEpisode = "GoodMorning";
+
+    /// <summary>The finished-level counts whose win the attribution network hears of.</summary>
+    private static readonly int[] LevelWonLevelNumbers = [5, 10, 30, 60, 90, 120, 150, 180, 210, 240, 270, 300];
 
     private readonly Dictionary<BoosterType, int> _usedBoosters = new(3);
     private LevelId _currentLevel = LevelId.Empty;
@@ -170,7 +174,12 @@ public sealed class ProgressAnalyticsSubController : BaseAnalyticsSubController
                 _preLevelBoostsUsed, _limitLoseBoostersUsed, 0, 0, info.TargetInfo?.Type ?? LevelTarget.money, kitchen.LevelType,
                 info.TargetInfo?.Limits, rewards, balance, e.LimitLossReason, _hasAdBoost, 0, process.ServedVisitorsHandler?.ServedVisitors ?? 0,
                 process.ServedVisitorsHandler?.LeftVisitors ?? 0, PrestigeRound()));
-            if (e.FinishReason == LevelFinishReason.LevelWon) UpdateUserProperties();
+            if (e.FinishReason == LevelFinishReason.LevelWon)
+            {
+                if (Array.IndexOf(LevelWonLevelNumbers, _globalIndex + 1) >= 0)
+                    AppsflyerWrapper.LogEvent(string.Format(System.Globalization.CultureInfo.InvariantCulture, "level_{0}_won", _globalIndex + 1));
+                UpdateUserProperties();
+            }
             if (e.FinishReason == LevelFinishReason.ClosedApp) return;
         }
         ClearLevel();

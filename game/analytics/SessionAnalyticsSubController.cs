@@ -3,6 +3,7 @@ using System.Globalization;
 using KettleVane.Platform;
 using Qor.BrainCloudSupport.Events;
 using Qor.Events;
+using Zozizur.Shop;
 
 namespace Zozizur.Core.Controller.Analytics;
 
@@ -44,6 +45,7 @@ public sealed class SessionAnalyticsSubController : BaseAnalyticsSubController
         {
             owner.SetStateKey(InstallDateKey, Ticks(now));
             Amplitude.LogFirstInteraction();
+            AppsflyerWrapper.LogEvent("first_interaction");
             _firstInteractionLogged = true;
         }
         var current = owner.GetStateKey(CurrentSessionDateKey);
@@ -73,6 +75,7 @@ public sealed class SessionAnalyticsSubController : BaseAnalyticsSubController
         var index = SessionIndex(owner) + 1;
         owner.SetStateKey(PrevSessionIdKey, index.ToString(CultureInfo.InvariantCulture));
         Amplitude.LogSessionStart(DeviceClock.UtcNow, index, extra);
+        AppsflyerWrapper.LogEvent("start_session");
         MarkEnd();
         owner.SetStateKey(IsSessionStartedKey, "true");
     }
