@@ -4,7 +4,7 @@ using KettleVane.Server.Dispatcher;
 namespace KettleVane.Server.Auth;
 
 /// <summary>The logins: each finds or makes a profile and opens a session that the rest of the packet runs under.</summary>
-internal sealed class AuthService(IProfileStore profiles, ISessionStore sessions) : IGameService
+internal sealed class AuthService(IProfileStore profiles, ISessionStore sessions, TimeSpan sessionIdle) : IGameService
 {
     private const string AnonymousKind = "anonymous";
 
@@ -24,7 +24,7 @@ internal sealed class AuthService(IProfileStore profiles, ISessionStore sessions
         var anonymousId = data.String("anonymousId");
         if (anonymousId.Length < 8) throw CallError.BadField("anonymousId", "is shorter than 8");
         var key = Credentials.AnonymousKey(anonymousId);
-        return Login(context, data, profiles.FindIdentity(AnonymousKind, key)?.ProfileId, AnonymousKind, key, "");
+        return Login(context, data, profiles.FindIdentity(AnonymousKind, key)?.ProfileId, AnonymousKind, key, () => "");
     }
 
     private JsonObject External(CallContext context, Args data)
@@ -35,10 +35,10 @@ internal sealed class AuthService(IProfileStore profiles, ISessionStore sessions
         var found = profiles.FindIdentity(kind, externalId);
         if (found is { } known && !Credentials.Matches(token, known.SecretHash))
             throw new CallError(403, ReasonCodes.CredentialsRefused, "the token does not match this account");
-        return Login(context, data, found?.ProfileId, kind, externalId, Credentials.HashSecret(token));
+        return Login(context, data, found?.ProfileId, kind, externalId, () => Credentials.HashSecret(token));
     }
 
-    private JsonObject Login(CallContext context, Args data, string? foundProfile, string kind, string externalId, string secretHash)
+    private JsonObject Login(CallContext context, Args data, string? foundProfile, string kind, string externalId, Func<string> secretHash)
     {
         var claimed = data.OptionalString("profileId") ?? "";
         var forceCreate = data.Bool("forceCreate", true);
@@ -58,10 +58,12 @@ internal sealed class AuthService(IProfileStore profiles, ISessionStore sessions
             if (!forceCreate) throw new CallError(404, ReasonCodes.NoProfile, "no profile for these credentials");
             profileId = Guid.NewGuid().ToString();
             profiles.Create(profileId, country ?? "", context.NowMs);
-            profiles.AddIdentity(kind, externalId, profileId, secretHash);
+            profiles.AddIdentity(kind, externalId, profileId, secretHash());
             newUser = true;
         }
         if (!string.IsNullOrEmpty(country)) profiles.SetCountry(profileId, country);
+        // Sessions long past their idle time can't be used or replayed any more; each login sweeps them out.
+        sessions.Prune(context.NowMs - 2 * (long)sessionIdle.TotalMilliseconds);
         var sessionId = Credentials.NewSessionId();
         sessions.Open(sessionId, profileId, context.NowMs);
         context.SessionId = sessionId;

@@ -4,11 +4,10 @@ using System.Text;
 namespace KettleVane.Server.Auth;
 
 /// <summary>How identities are kept: anonymous ids by their hash (they are looked up by value), external tokens as
-/// salted, stretched hashes. Neither is ever stored as it came.</summary>
+/// salted hashes. Neither is ever stored as it came. Both are long random values made by a device or a platform,
+/// not passwords a person chose, so a single hash round is enough.</summary>
 internal static class Credentials
 {
-    private const int Iterations = 10_000;
-
     public static string AnonymousKey(string anonymousId) =>
         Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(anonymousId)));
 
@@ -28,6 +27,5 @@ internal static class Credentials
 
     public static string NewSessionId() => RandomNumberGenerator.GetHexString(40, lowercase: true);
 
-    private static byte[] Stretch(string secret, byte[] salt) =>
-        Rfc2898DeriveBytes.Pbkdf2(Encoding.UTF8.GetBytes(secret), salt, Iterations, HashAlgorithmName.SHA256, 32);
+    private static byte[] Stretch(string secret, byte[] salt) => HMACSHA256.HashData(salt, Encoding.UTF8.GetBytes(secret));
 }

@@ -8,6 +8,8 @@ internal static class PacketReader
 {
     public static Packet Read(ReadOnlySpan<byte> body, int maxDepth, int maxMessages)
     {
+        // Text members are decoded only when read; bad bytes inside them must fail here, not in the middle of a call.
+        if (!System.Text.Unicode.Utf8.IsValid(body)) throw Malformed("the body is not UTF-8");
         CheckDepth(body, maxDepth);
         JsonNode? root;
         try
@@ -43,6 +45,7 @@ internal static class PacketReader
     }
 
     // Walks the tokens first so that a deep body is told apart from a broken one, and stops before the parser's own limit.
+    // Every text is decoded once here: an escaped half of a surrogate pair is JSON but no text, and must not reach a call.
     private static void CheckDepth(ReadOnlySpan<byte> body, int maxDepth)
     {
         var reader = new Utf8JsonReader(body, new JsonReaderOptions { MaxDepth = maxDepth + 2 });
@@ -52,9 +55,10 @@ internal static class PacketReader
             {
                 if (reader.TokenType is JsonTokenType.StartObject or JsonTokenType.StartArray && reader.CurrentDepth >= maxDepth)
                     throw new PacketError(400, ReasonCodes.TooDeep, $"the body nests deeper than {maxDepth}");
+                if (reader.TokenType is JsonTokenType.String or JsonTokenType.PropertyName) reader.GetString();
             }
         }
-        catch (JsonException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
             throw Malformed("the body is not JSON");
         }

@@ -11,7 +11,8 @@ internal interface IGroupStore
 
     void Delete(string groupId);
 
-    IReadOnlyList<GroupRecord> All(string groupType);
+    /// <summary>Every group, or those of one type.</summary>
+    IReadOnlyList<GroupRecord> All(string? groupType);
 
     IReadOnlyList<GroupMember> Members(string groupId);
 

@@ -107,6 +107,9 @@ internal static class Migrations
             PRIMARY KEY (channel_id, msg_id));
         CREATE INDEX chat_messages_time ON chat_messages(channel_id, posted_at);
         """,
+        """
+        CREATE INDEX sessions_seen ON sessions(last_seen);
+        """,
     ];
 
     public static int Latest => Steps.Length;

@@ -26,4 +26,6 @@ internal sealed class Stores(Database db)
     public IFriendStore Friends { get; } = new SqliteFriendStore(db);
 
     public IGroupStore Groups { get; } = new SqliteGroupStore(db);
+
+    public IChatStore Chat { get; } = new SqliteChatStore(db);
 }

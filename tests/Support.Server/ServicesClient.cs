@@ -19,11 +19,15 @@ public sealed class ServicesClient : IDisposable
     {
         _http = handler is null ? new HttpClient() : new HttpClient(handler);
         _http.BaseAddress = new Uri(url.TrimEnd('/') + "/");
+        _http.Timeout = System.Threading.Timeout.InfiniteTimeSpan;
         AppId = appId;
         Secret = secret;
     }
 
     public string AppId { get; }
+
+    /// <summary>How long a packet may take before the client gives up on it.</summary>
+    public TimeSpan Timeout { get; set; } = TimeSpan.FromSeconds(30);
 
     public string Secret { get; }
 
@@ -78,14 +82,15 @@ public sealed class ServicesClient : IDisposable
     }
 
     /// <summary>Posts raw bytes to the dispatcher, signed with the client's secret unless told otherwise.</summary>
-    public Task<HttpResponseMessage> PostAsync(byte[] body, bool sign = true, string? appId = null, string contentType = "application/json")
+    public async Task<HttpResponseMessage> PostAsync(byte[] body, bool sign = true, string? appId = null, string contentType = "application/json")
     {
         var content = new ByteArrayContent(body);
         content.Headers.ContentType = MediaTypeHeaderValue.Parse(contentType);
         var request = new HttpRequestMessage(HttpMethod.Post, "dispatcherv2") { Content = content };
         request.Headers.Add("X-APPID", appId ?? AppId);
         if (sign) request.Headers.Add("X-SIG", Sign(body, Secret));
-        return _http.SendAsync(request);
+        using var timeout = new CancellationTokenSource(Timeout);
+        return await _http.SendAsync(request, timeout.Token);
     }
 
     public static byte[] Utf8(string text) => Encoding.UTF8.GetBytes(text);

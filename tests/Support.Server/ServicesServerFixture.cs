@@ -125,6 +125,9 @@ public sealed class ServicesServerFixture : IAsyncLifetime, IAsyncDisposable
     /// <summary>A number from the database, for checks such as "no row was added": one SQL query giving one value.</summary>
     public Task<long> CountAsync(string sql) => Host.Database.RunAsync(() => Convert.ToInt64(Host.Database.Scalar(sql)));
 
+    /// <summary>A text from the database (null for none): one SQL query giving one value, for snapshots of stored rows.</summary>
+    public Task<string?> QueryTextAsync(string sql) => Host.Database.RunAsync(() => Host.Database.Scalar(sql)?.ToString());
+
     private static int StatusOf(int reasonCode) => reasonCode switch
     {
         40303 or 40304 or 40356 => 403,

@@ -1,0 +1,127 @@
+using System.Diagnostics;
+using System.Text.Json.Nodes;
+using KettleVane.Server.Host;
+using KettleVane.Server.Testing;
+
+namespace KettleVane.Server.Tests;
+
+/// <summary>The server as its own process, killed outright in the middle of writes, again and again.</summary>
+public sealed class KillTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("kettlevane-kill-").FullName;
+
+    [Fact]
+    public async Task a_server_killed_during_writes_keeps_every_write_it_acknowledged()
+    {
+        var db = Path.Combine(_folder, "services.db");
+        var random = new Random(9);
+        long ackedCount = 0, sentCount = 0, ackedScore = 0, sentScore = 0;
+        for (var round = 0; round < 4; round++)
+        {
+            using var server = await ChildServer.StartAsync(db);
+            using var client = new ServicesClient(server.Url, ServerOptions.DevAppId, ServerOptions.DevAppSecret);
+            Assert.Equal(200, (int)(await client.LoginAnonymousAsync("kill-test-device"))["status"]!);
+            var (version, count) = await ReadCounter(client);
+            Assert.InRange(count, ackedCount, sentCount);
+            var score = await ReadScore(client);
+            Assert.InRange(score, ackedScore, sentScore);
+            ackedCount = sentCount = count;
+            ackedScore = sentScore = score;
+
+            var killAt = Task.Delay(random.Next(150, 400)).ContinueWith(_ => server.Kill());
+            try
+            {
+                while (!killAt.IsCompleted)
+                {
+                    sentCount = count + 1;
+                    sentScore = score + 1;
+                    var responses = await client.SendAsync(
+                        ("BrainCloudCustomEntity", "UpdateSingleton", new JsonObject { ["entityType"] = "Counter", ["version"] = version, ["data"] = new JsonObject { ["n"] = count + 1 } }),
+                        ("BrainCloudSocialLeaderboard", "PostScoreToDynamicLeaderboardUTC", Obj(
+                            """{"leaderboardId":"posts","score":1,"leaderboardType":"CUMULATIVE","rotationType":"NEVER","rotationResetTime":0}""")));
+                    Assert.Equal(200, (int)responses[0]!["status"]!);
+                    Assert.Equal(200, (int)responses[1]!["status"]!);
+                    version = (int)responses[0]!["data"]!["version"]!;
+                    ackedCount = ++count;
+                    ackedScore = ++score;
+                }
+            }
+            catch (Exception e) when (e is HttpRequestException or TaskCanceledException)
+            {
+                // The kill cut this write off; it may or may not have landed, and it was never acknowledged.
+            }
+            await killAt;
+            Assert.True(ackedCount > 0);
+        }
+        using var last = await ChildServer.StartAsync(db);
+        using var check = new ServicesClient(last.Url, ServerOptions.DevAppId, ServerOptions.DevAppSecret);
+        await check.LoginAnonymousAsync("kill-test-device");
+        Assert.InRange((await ReadCounter(check)).Count, ackedCount, sentCount);
+        Assert.InRange(await ReadScore(check), ackedScore, sentScore);
+    }
+
+    private static async Task<(int Version, long Count)> ReadCounter(ServicesClient client)
+    {
+        var read = await client.CallAsync("BrainCloudCustomEntity", "ReadSingleton", new JsonObject { ["entityType"] = "Counter" });
+        return (int)read["status"]! == 404 ? (0, 0) : ((int)read["data"]!["version"]!, (long)read["data"]!["data"]!["n"]!);
+    }
+
+    private static async Task<long> ReadScore(ServicesClient client)
+    {
+        var view = await client.CallAsync("BrainCloudSocialLeaderboard", "GetGlobalLeaderboardView",
+            Obj("""{"leaderboardId":"posts","sortOrder":"HIGH_TO_LOW","beforeCount":0,"afterCount":0}"""));
+        var rows = view["data"]!["leaderboard"]!.AsArray();
+        return rows.Count == 0 ? 0 : (long)rows[0]!["score"]!;
+    }
+
+    private static JsonObject Obj(string json) => (JsonObject)JsonNode.Parse(json)!;
+
+    public void Dispose() => Directory.Delete(_folder, true);
+
+    /// <summary>The server program started as a child process on a free port.</summary>
+    private sealed class ChildServer : IDisposable
+    {
+        private readonly Process _process;
+
+        private ChildServer(Process process, string url)
+        {
+            _process = process;
+            Url = url;
+        }
+
+        public string Url { get; }
+
+        public static async Task<ChildServer> StartAsync(string db)
+        {
+            var start = new ProcessStartInfo("dotnet")
+            {
+                ArgumentList = { Path.Combine(AppContext.BaseDirectory, "KettleVane.Server.dll"), "--db", db, "--urls", "http://127.0.0.1:0", "--quiet" },
+                RedirectStandardOutput = true,
+                UseShellExecute = false,
+            };
+            var process = Process.Start(start)!;
+            using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(20));
+            while (await process.StandardOutput.ReadLineAsync(timeout.Token) is { } line)
+            {
+                const string marker = "listening on ";
+                var at = line.IndexOf(marker, StringComparison.Ordinal);
+                if (at >= 0) return new ChildServer(process, line[(at + marker.Length)..].Split(' ')[0]);
+            }
+            process.Kill();
+            throw new InvalidOperationException("the server exited before it listened");
+        }
+
+        /// <summary>SIGKILL: no shutdown, no flush, no goodbye.</summary>
+        public void Kill()
+        {
+            if (!_process.HasExited) _process.Kill();
+            _process.WaitForExit();
+        }
+
+        public void Dispose()
+        {
+            Kill();
+            _process.Dispose();
+        }
+    }
+}
