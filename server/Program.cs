@@ -17,7 +17,17 @@ internal static class Program
             await Console.Error.WriteLineAsync(CommandLine.Usage);
             return 2;
         }
-        await using var host = await ServerHost.StartAsync(options);
+        ServerHost host;
+        try
+        {
+            host = await ServerHost.StartAsync(options);
+        }
+        catch (Exception e) when (e is ArgumentException or IOException or System.Text.Json.JsonException or InvalidOperationException)
+        {
+            await Console.Error.WriteLineAsync("KettleVane.Server can't start: " + e.Message);
+            return 1;
+        }
+        await using var running = host;
         // Tests and scripts read the address from this line, port and all.
         Console.WriteLine($"KettleVane.Server listening on {host.Url} (database {Path.GetFullPath(options.DatabasePath)})");
         await host.WaitForShutdownAsync();

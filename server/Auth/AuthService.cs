@@ -4,7 +4,7 @@ using KettleVane.Server.Dispatcher;
 namespace KettleVane.Server.Auth;
 
 /// <summary>The logins: each finds or makes a profile and opens a session that the rest of the packet runs under.</summary>
-internal sealed class AuthService(IProfileStore profiles, ISessionStore sessions) : IGameService
+internal sealed class AuthService(IProfileStore profiles, ISessionStore sessions, TimeSpan sessionIdle) : IGameService
 {
     private const string AnonymousKind = "anonymous";
 
@@ -62,6 +62,8 @@ internal sealed class AuthService(IProfileStore profiles, ISessionStore sessions
             newUser = true;
         }
         if (!string.IsNullOrEmpty(country)) profiles.SetCountry(profileId, country);
+        // Sessions long past their idle time can't be used or replayed any more; each login sweeps them out.
+        sessions.Prune(context.NowMs - 2 * (long)sessionIdle.TotalMilliseconds);
         var sessionId = Credentials.NewSessionId();
         sessions.Open(sessionId, profileId, context.NowMs);
         context.SessionId = sessionId;

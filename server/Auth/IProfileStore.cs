@@ -23,4 +23,7 @@ internal interface IProfileStore
     void SetAttributes(string profileId, string attributesJson);
 
     void SetSummaryFriendData(string profileId, string summaryJson);
+
+    /// <summary>Removes the profile and every identity that led to it.</summary>
+    void Delete(string profileId);
 }

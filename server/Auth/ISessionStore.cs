@@ -12,4 +12,7 @@ internal interface ISessionStore
     void Expire(string sessionId);
 
     void SaveReply(string sessionId, long packetId, byte[] reply);
+
+    /// <summary>Forgets sessions last used before this time, with their stored replies.</summary>
+    void Prune(long lastSeenBefore);
 }

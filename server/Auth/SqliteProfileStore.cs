@@ -37,6 +37,13 @@ internal sealed class SqliteProfileStore(Database db) : IProfileStore
 
     public void SetSummaryFriendData(string profileId, string summaryJson) => Set(profileId, "summary_friend_data", summaryJson);
 
+    public void Delete(string profileId)
+    {
+        db.Execute("DELETE FROM sessions WHERE profile_id = $p", ("$p", profileId));
+        db.Execute("DELETE FROM identities WHERE profile_id = $p", ("$p", profileId));
+        db.Execute("DELETE FROM profiles WHERE profile_id = $p", ("$p", profileId));
+    }
+
     // The column is one of this class's own constants, never text from a caller.
     private void Set(string profileId, string column, string value) =>
         db.Execute($"UPDATE profiles SET {column} = $v WHERE profile_id = $p", ("$p", profileId), ("$v", value));

@@ -18,6 +18,8 @@ internal sealed class SqliteSessionStore(Database db) : ISessionStore
 
     public void Expire(string sessionId) => db.Execute("UPDATE sessions SET expired = 1 WHERE session_id = $s", ("$s", sessionId));
 
+    public void Prune(long lastSeenBefore) => db.Execute("DELETE FROM sessions WHERE last_seen < $t", ("$t", lastSeenBefore));
+
     public void SaveReply(string sessionId, long packetId, byte[] reply) => db.Execute(
         "UPDATE sessions SET last_packet_id = $p, last_reply = $r WHERE session_id = $s", ("$s", sessionId), ("$p", packetId), ("$r", reply));
 }

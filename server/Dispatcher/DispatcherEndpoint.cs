@@ -97,12 +97,13 @@ internal sealed class DispatcherEndpoint(ServerOptions options, Database db, Ser
     {
         var context = new CallContext(options, options.Clock.NowMs);
         var session = packet.SessionId.Length > 0 ? sessions.Find(packet.SessionId) : null;
+        // A retry of the packet that ran last gets its reply even when the session ran out since: the calls did run.
+        if (session is not null && session.LastPacketId == packet.PacketId && session.LastReply is { } stored) return stored;
         if (session is not null && !session.Expired)
         {
             if (context.NowMs - session.LastSeen > options.SessionIdle.TotalMilliseconds) sessions.Expire(session.SessionId);
             else
             {
-                if (session.LastPacketId == packet.PacketId && session.LastReply is { } stored) return stored;
                 if (session.LastPacketId > packet.PacketId)
                     throw new PacketError(409, ReasonCodes.StalePacket, $"packet {packet.PacketId} is older than the session's last");
                 sessions.Touch(session.SessionId, context.NowMs);

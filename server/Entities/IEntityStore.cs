@@ -13,4 +13,6 @@ internal interface IEntityStore
     IReadOnlyList<Entity> List(string entityType, long now);
 
     bool Delete(string entityId);
+
+    void DeleteOwnedBy(string ownerId);
 }

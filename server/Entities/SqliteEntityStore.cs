@@ -32,6 +32,8 @@ internal sealed class SqliteEntityStore(Database db) : IEntityStore
 
     public bool Delete(string entityId) => db.Execute("DELETE FROM entities WHERE entity_id = $id", ("$id", entityId)) > 0;
 
+    public void DeleteOwnedBy(string ownerId) => db.Execute("DELETE FROM entities WHERE owner_id = $o", ("$o", ownerId));
+
     private static Entity Read(SqliteDataReader r) => new(r.GetString(0), r.GetString(1), r.GetString(2), r.GetInt32(3), r.GetInt32(4),
         r.GetString(5), r.GetInt64(6), r.GetInt64(7), r.IsDBNull(8) ? null : r.GetInt64(8));
 }

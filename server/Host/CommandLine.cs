@@ -9,7 +9,8 @@ internal static class CommandLine
 {
     public const string Usage = """
         usage: KettleVane.Server [--urls URL] [--db FILE] [--session-idle SECONDS] [--max-body BYTES]
-                                 [--app-id ID] [--secret-file FILE] [--mail-sender PROFILE_ID] [--division-sets FILE] [--quiet]
+                                 [--app-id ID] [--secret-file FILE] [--mail-sender PROFILE_ID] [--division-sets FILE]
+                                 [--letters FILE] [--quiet]
         environment: KETTLEVANE_SERVER_APP_ID, KETTLEVANE_SERVER_SECRET, KETTLEVANE_SERVER_SECRET_FILE,
                      KETTLEVANE_SERVER_ANALYTICS_KEY
         """;
@@ -35,6 +36,7 @@ internal static class CommandLine
                 case "--secret-file": options.AppSecret = ReadSecret(Value()); break;
                 case "--mail-sender": options.MailSenderId = Value(); break;
                 case "--division-sets": ReadDivisionSets(Value(), options); break;
+                case "--letters": options.LettersFile = Value(); break;
                 case "--quiet": options.Quiet = true; break;
                 default: throw new ArgumentException($"unknown option {name}");
             }

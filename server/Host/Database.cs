@@ -5,13 +5,16 @@ namespace KettleVane.Server.Host;
 /// <summary>
 /// The one SQLite database. Every packet runs as one transaction under a single gate: SQLite has one writer at a
 /// time anyway, and a gate in process keeps busy-retries and lock errors out of the answers. A transaction commits
-/// before its answer leaves, and WAL with full sync keeps what was committed through a crash of the process.
+/// before its answer leaves. In WAL mode with normal sync a commit is in the operating system's hands when it
+/// returns, so a killed process loses nothing it acknowledged; only a power cut can take the last commits, which
+/// full sync would cost an fsync per packet to prevent.
 /// Lifecycle: <see cref="Open"/> migrates the schema; <see cref="RunAsync{T}"/> any number of times; <see cref="Dispose"/> once.
 /// </summary>
 internal sealed class Database : IDisposable
 {
     private readonly SqliteConnection _connection;
     private readonly SemaphoreSlim _gate = new(1, 1);
+    private readonly Dictionary<string, SqliteCommand> _commands = new(StringComparer.Ordinal);
     private SqliteTransaction? _transaction;
     private int _savepoints;
 
@@ -29,11 +32,19 @@ internal sealed class Database : IDisposable
         }.ToString());
         connection.Open();
         var db = new Database(connection);
-        db.Execute("PRAGMA journal_mode=WAL;");
-        db.Execute("PRAGMA synchronous=FULL;");
-        db.Execute("PRAGMA foreign_keys=ON;");
-        Migrations.Run(db);
-        return db;
+        try
+        {
+            db.Execute("PRAGMA journal_mode=WAL;");
+            db.Execute("PRAGMA synchronous=NORMAL;");
+            db.Execute("PRAGMA foreign_keys=ON;");
+            Migrations.Run(db);
+            return db;
+        }
+        catch
+        {
+            db.Dispose();
+            throw;
+        }
     }
 
     /// <summary>Runs <paramref name="work"/> in a transaction of its own, committed when it returns and rolled back when it throws.</summary>
@@ -92,32 +103,33 @@ internal sealed class Database : IDisposable
         }
     }
 
-    public SqliteCommand Command(string sql, params (string Name, object? Value)[] parameters)
+    // Statements are prepared once per text and kept: the texts are this server's own constants, a few dozen in all,
+    // and preparing them anew made up most of the time a packet spent in the database.
+    private SqliteCommand Command(string sql, (string Name, object? Value)[] parameters)
     {
-        var command = _connection.CreateCommand();
-        command.CommandText = sql;
+        if (!_commands.TryGetValue(sql, out var command))
+        {
+            command = _connection.CreateCommand();
+            command.CommandText = sql;
+            _commands.Add(sql, command);
+        }
         command.Transaction = _transaction;
+        command.Parameters.Clear();
         foreach (var (name, value) in parameters) command.Parameters.AddWithValue(name, value ?? DBNull.Value);
         return command;
     }
 
-    public int Execute(string sql, params (string Name, object? Value)[] parameters)
-    {
-        using var command = Command(sql, parameters);
-        return command.ExecuteNonQuery();
-    }
+    public int Execute(string sql, params (string Name, object? Value)[] parameters) => Command(sql, parameters).ExecuteNonQuery();
 
     public object? Scalar(string sql, params (string Name, object? Value)[] parameters)
     {
-        using var command = Command(sql, parameters);
-        var value = command.ExecuteScalar();
+        var value = Command(sql, parameters).ExecuteScalar();
         return value is DBNull ? null : value;
     }
 
     public List<T> Query<T>(string sql, Func<SqliteDataReader, T> read, params (string Name, object? Value)[] parameters)
     {
-        using var command = Command(sql, parameters);
-        using var reader = command.ExecuteReader();
+        using var reader = Command(sql, parameters).ExecuteReader();
         var rows = new List<T>();
         while (reader.Read()) rows.Add(read(reader));
         return rows;
@@ -125,6 +137,7 @@ internal sealed class Database : IDisposable
 
     public void Dispose()
     {
+        foreach (var command in _commands.Values) command.Dispose();
         _connection.Dispose();
         _gate.Dispose();
     }

@@ -108,6 +108,9 @@ internal static class Migrations
         CREATE INDEX chat_messages_time ON chat_messages(channel_id, posted_at);
         """,
         """
+        CREATE INDEX sessions_seen ON sessions(last_seen);
+        """,
+        """
         CREATE TABLE analytics_events (
             seq INTEGER PRIMARY KEY AUTOINCREMENT,
             event_id TEXT NOT NULL UNIQUE,

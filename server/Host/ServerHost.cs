@@ -1,3 +1,5 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using KettleVane.Server.Analytics;
 using KettleVane.Server.Auth;
 using KettleVane.Server.Dispatcher;
@@ -43,7 +45,8 @@ internal sealed class ServerHost : IAsyncDisposable
     /// <summary>The address the server listens on, with the port it was given when asked for port 0.</summary>
     public string Url { get; private set; } = "";
 
-    public static async Task<ServerHost> StartAsync(ServerOptions options)
+    /// <param name="mapMore">Further endpoints to map beside the dispatcher (the benchmarks map a bare echo for their baseline).</param>
+    public static async Task<ServerHost> StartAsync(ServerOptions options, Action<WebApplication>? mapMore = null)
     {
         var db = Database.Open(options.DatabasePath);
         try
@@ -60,7 +63,9 @@ internal sealed class ServerHost : IAsyncDisposable
             var analytics = new AnalyticsReceiver(options, db, stores.Analytics, app.Logger);
             app.MapPost(AnalyticsReceiver.BatchPath, analytics.HandleBatch);
             app.MapGet(AnalyticsReceiver.ReadOutPath, analytics.HandleReadOut);
+            mapMore?.Invoke(app);
             var host = new ServerHost(options, db, app, stores);
+            if (options.LettersFile is { } letters) await PostLetters(db, stores, options, letters);
             await app.StartAsync();
             var addresses = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses;
             host.Url = addresses.First().TrimEnd('/');
@@ -78,10 +83,10 @@ internal sealed class ServerHost : IAsyncDisposable
         var leaderboards = new LeaderboardBook(stores.Leaderboards, stores.Profiles);
         return
         [
-            new AuthService(stores.Profiles, stores.Sessions),
+            new AuthService(stores.Profiles, stores.Sessions, options.SessionIdle),
             new IdentityService(stores.Profiles),
             new TimeService(),
-            new PlayerStateService(stores.Profiles),
+            new PlayerStateService(stores.Profiles, new AccountEraser(stores)),
             new EntityService(stores.Entities),
             new ScriptService(stores.Mail, stores.Profiles),
             new LeaderboardService(leaderboards, stores.Friends, stores.Groups),
@@ -91,6 +96,20 @@ internal sealed class ServerHost : IAsyncDisposable
             new ChatService(stores.Chat, stores.Groups, stores.Profiles),
             new GlobalFileService(),
         ];
+    }
+
+    private static Task PostLetters(Database db, Stores stores, ServerOptions options, string file)
+    {
+        if (JsonNode.Parse(File.ReadAllText(file)) is not JsonArray list) throw new ArgumentException($"{file} must hold a JSON list of letters");
+        return db.RunAsync(() =>
+        {
+            var now = options.Clock.NowMs;
+            foreach (var letter in list.OfType<JsonObject>())
+            {
+                var id = letter["message_id"]?.GetValueKind() == JsonValueKind.String ? letter["message_id"]!.GetValue<string>() : null;
+                if (id is null || !stores.Mail.Exists(id, now)) stores.Mail.Post(letter, options.MailSenderId, now);
+            }
+        });
     }
 
     public Task WaitForShutdownAsync() => _app.WaitForShutdownAsync();

@@ -45,6 +45,9 @@ internal sealed class ServerOptions
 
     public bool Quiet { get; set; }
 
+    /// <summary>A JSON list of letters to post at start-up; a letter whose "message_id" is already stored is skipped.</summary>
+    public string? LettersFile { get; set; }
+
     public static string DefaultDatabasePath()
     {
         var dataHome = Environment.GetEnvironmentVariable("XDG_DATA_HOME");

@@ -16,6 +16,9 @@ internal interface ILeaderboardStore
 
     int Count(string leaderboardId, int version);
 
+    /// <summary>Removes every score of this owner on every leaderboard.</summary>
+    void RemoveOwner(string ownerId);
+
     /// <summary>How many rows stand ahead of this one in the given order.</summary>
     int CountAhead(string leaderboardId, int version, ScoreRow row, bool highToLow);
 

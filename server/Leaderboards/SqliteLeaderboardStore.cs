@@ -36,6 +36,8 @@ internal sealed class SqliteLeaderboardStore(Database db) : ILeaderboardStore
     public int RemoveScore(string leaderboardId, int version, string ownerId) => db.Execute(
         "DELETE FROM scores WHERE leaderboard_id = $l AND version = $v AND owner_id = $o", ("$l", leaderboardId), ("$v", version), ("$o", ownerId));
 
+    public void RemoveOwner(string ownerId) => db.Execute("DELETE FROM scores WHERE owner_id = $o", ("$o", ownerId));
+
     public int Count(string leaderboardId, int version) => Convert.ToInt32(db.Scalar(
         "SELECT COUNT(*) FROM scores WHERE leaderboard_id = $l AND version = $v", ("$l", leaderboardId), ("$v", version)));
 

@@ -8,4 +8,7 @@ internal interface IFriendStore
     void Remove(string profileId, string friendId);
 
     IReadOnlyList<string> List(string profileId);
+
+    /// <summary>Takes the profile off every list, its own and others'.</summary>
+    void RemoveEverywhere(string profileId);
 }

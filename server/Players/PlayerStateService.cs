@@ -7,7 +7,7 @@ namespace KettleVane.Server.Players;
 
 /// <summary>The caller's own public profile. What other players see (name, picture, summary) is capped and kept as
 /// plain text and scalars, so that no other client ever receives markup-sized or nested data from it.</summary>
-internal sealed class PlayerStateService(IProfileStore profiles) : IGameService
+internal sealed class PlayerStateService(IProfileStore profiles, AccountEraser eraser) : IGameService
 {
     public const int PictureLength = 256;
     private const int MaxAttributes = 32;
@@ -42,6 +42,12 @@ internal sealed class PlayerStateService(IProfileStore profiles) : IGameService
                     ["profileId"] = p.ProfileId, ["playerName"] = p.PlayerName, ["pictureUrl"] = p.PictureUrl, ["countryCode"] = p.CountryCode,
                     ["attributes"] = JsonNode.Parse(p.Attributes), ["summaryFriendData"] = JsonNode.Parse(p.SummaryFriendData),
                 };
+            case "DeleteUser":
+                eraser.Erase(caller, context.NowMs);
+                // The packet's later calls find no session, as any later packet does.
+                context.ProfileId = null;
+                context.SessionId = null;
+                return new JsonObject();
             default:
                 throw new CallError(404, ReasonCodes.UnknownOperation, "unknown operation " + operation);
         }

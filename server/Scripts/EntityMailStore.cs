@@ -17,6 +17,9 @@ internal sealed class EntityMailStore(IEntityStore entities) : IMailStore
         return messageId;
     }
 
+    public bool Exists(string messageId, long now) => entities.List(EntityService.LetterType, now)
+        .Any(l => JsonNode.Parse(l.Data) is JsonObject data && Text(data, "message_id") == messageId);
+
     public bool DeleteAddressedTo(string messageId, string profileId, long now)
     {
         var deleted = false;
@@ -26,6 +29,12 @@ internal sealed class EntityMailStore(IEntityStore entities) : IMailStore
             if (Text(data, "message_id") == messageId && Text(data, "target_user_id") == profileId) deleted |= entities.Delete(letter.EntityId);
         }
         return deleted;
+    }
+
+    public void DeleteAllAddressedTo(string profileId, long now)
+    {
+        foreach (var letter in entities.List(EntityService.LetterType, now))
+            if (JsonNode.Parse(letter.Data) is JsonObject data && Text(data, "target_user_id") == profileId) entities.Delete(letter.EntityId);
     }
 
     private static string? Text(JsonObject data, string field) =>

@@ -18,4 +18,6 @@ internal interface IDivisionStore
     void SetClaimed(string leaderboardId, string profileId);
 
     IReadOnlyList<DivisionEntry> EntriesOf(string profileId);
+
+    void RemoveEntries(string profileId);
 }

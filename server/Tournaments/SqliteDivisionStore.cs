@@ -34,6 +34,8 @@ internal sealed class SqliteDivisionStore(Database db) : IDivisionStore
         $"SELECT {Columns}, e.profile_id, e.joined_at, e.claimed FROM division_entries e JOIN divisions d ON d.leaderboard_id = e.leaderboard_id WHERE e.profile_id = $p ORDER BY e.joined_at, d.leaderboard_id",
         ReadEntry, ("$p", profileId));
 
+    public void RemoveEntries(string profileId) => db.Execute("DELETE FROM division_entries WHERE profile_id = $p", ("$p", profileId));
+
     private static Division ReadDivision(SqliteDataReader r) =>
         new(r.GetString(0), r.GetString(1), r.GetInt32(2), r.GetInt32(3), r.GetInt64(4), r.GetInt64(5));
 

@@ -42,13 +42,13 @@ internal sealed class BackendRig : IDisposable
         Application.InternetReachabilityOverride = reachable ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
 
     /// <summary>Runs frames until the condition holds; false when it never did within the frames.</summary>
-    public bool Pump(Func<bool> until, int maxFrames = 3000, float delta = 1f / 60f)
+    public bool Pump(Func<bool> until, int maxFrames = 3000, float delta = 1f / 60f, bool alwaysWait = false)
     {
         for (var i = 0; i < maxFrames; i++)
         {
             if (until()) return true;
             Host.Step(1, delta);
-            if (Wrapper.HasPendingCalls) Thread.Sleep(1);
+            if (alwaysWait || Wrapper.HasPendingCalls) Thread.Sleep(1);
         }
         return until();
     }

@@ -79,6 +79,17 @@ public sealed class DispatcherTests : ServerTest
     }
 
     [Fact]
+    public async Task a_retry_after_the_session_ran_out_still_gets_the_reply_of_the_calls_that_ran()
+    {
+        var post = Player.Packet(("BrainCloudPlayerState", "UpdateName", Obj("""{"playerName":"Once"}""")));
+        using var first = await Player.PostAsync(post);
+        Server.AdvanceTime(TimeSpan.FromMinutes(6));
+        using var late = await Player.PostAsync(post);
+        Assert.Equal(await first.Content.ReadAsByteArrayAsync(), await late.Content.ReadAsByteArrayAsync());
+        AssertRefused(await Player.CallAsync("BrainCloudTime", "ReadServerTime"), 403, 40303);
+    }
+
+    [Fact]
     public async Task calls_without_a_live_session_answer_40303_until_the_player_logs_in_again()
     {
         using var stranger = Server.CreateClient();

@@ -53,4 +53,31 @@ public sealed class PlayerStateTests : ServerTest
         Assert.False((bool)missing["success"]!);
         AssertRefused(await Player.CallAsync("BrainCloudScript", "RunScript", Obj("""{"scriptName":"admin/GrantAll","scriptData":{}}""")), 404, 40013);
     }
+
+    [Fact]
+    public async Task deleting_the_account_removes_the_profile_and_what_it_owns_and_ends_its_session()
+    {
+        using var friend = await LoginAsync("player-two-device");
+        foreach (var r in await Player.SendAsync(
+                     ("BrainCloudCustomEntity", "UpdateSingleton", Obj("""{"entityType":"State","version":0,"data":{"coins":5}}""")),
+                     ("BrainCloudSocialLeaderboard", "PostScoreToLeaderboard", Obj("""{"leaderboardId":"stars","score":50}"""))))
+            Data((System.Text.Json.Nodes.JsonObject)r!);
+        Data(await friend.CallAsync("BrainCloudFriend", "AddFriends", new System.Text.Json.Nodes.JsonObject { ["profileIds"] = new System.Text.Json.Nodes.JsonArray(Player.ProfileId) }));
+        await Server.PostLetterAsync(Obj($$$"""{"target_user_id":"{{{Player.ProfileId}}}","payload":{"Id":"gone"}}"""));
+        var profile = Player.ProfileId;
+
+        var responses = await Player.SendAsync(("BrainCloudPlayerState", "DeleteUser", null), ("BrainCloudTime", "ReadServerTime", null));
+        Data((System.Text.Json.Nodes.JsonObject)responses[0]!);
+        AssertRefused((System.Text.Json.Nodes.JsonObject)responses[1]!, 403, 40303);
+
+        Assert.Null(await Server.ReadProfileAsync(profile));
+        var left = await Server.QueryTextAsync($"""
+            SELECT (SELECT COUNT(*) FROM entities WHERE owner_id = '{profile}' OR data LIKE '%{profile}%') + (SELECT COUNT(*) FROM scores WHERE owner_id = '{profile}')
+                 + (SELECT COUNT(*) FROM friends WHERE friend_id = '{profile}') + (SELECT COUNT(*) FROM identities WHERE profile_id = '{profile}')
+                 + (SELECT COUNT(*) FROM sessions WHERE profile_id = '{profile}')
+            """);
+        Assert.Equal("0", left);
+        var again = Data(await Player.LoginAnonymousAsync("player-one-device"));
+        Assert.NotEqual(profile, (string?)again["profileId"]);
+    }
 }

@@ -50,7 +50,8 @@ public class AuthManager : BaseManager<AuthManager>
 
     public bool IsLoginRewardReceived => GameState.Instance?.StateController?.LoginRewardReceived == true;
 
-    public bool CanLogInFacebook => !IsMobile || CanLogIn(Facebook);
+    /// <summary>Only where a Facebook sign-in exists: the desktop build has none and offers the anonymous profile alone.</summary>
+    public bool CanLogInFacebook => CanLogIn(Facebook);
 
     public bool CanLogInGoogle => CanLogIn(Google) && Configs.IsAndroid && Configs.IsGoogle;
 

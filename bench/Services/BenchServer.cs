@@ -1,0 +1,44 @@
+using KettleVane.Server.Host;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
+
+namespace KettleVane.Bench.Services;
+
+/// <summary>The services server in this process on a free loopback port, with a bare echo beside the dispatcher: the
+/// echo reads the body and answers a fixed reply, which is what an HTTP round trip costs with no work behind it.</summary>
+internal sealed class BenchServer : IAsyncDisposable
+{
+    public const string EchoPath = "/bench/echo";
+    private static readonly byte[] EchoReply = """{"packetId":1,"responses":[{"status":200,"data":{}}]}"""u8.ToArray();
+    private readonly string _folder;
+
+    private BenchServer(ServerHost host, string folder)
+    {
+        Host = host;
+        _folder = folder;
+    }
+
+    public ServerHost Host { get; }
+
+    public string Url => Host.Url;
+
+    public static async Task<BenchServer> StartAsync()
+    {
+        var folder = Directory.CreateTempSubdirectory("kettlevane-bench-server-").FullName;
+        var options = new ServerOptions { Urls = "http://127.0.0.1:0", DatabasePath = Path.Combine(folder, "services.db"), Quiet = true };
+        var host = await ServerHost.StartAsync(options, app => app.MapPost(EchoPath, async (HttpContext http) =>
+        {
+            using var sink = new MemoryStream();
+            await http.Request.Body.CopyToAsync(sink);
+            http.Response.ContentType = "application/json";
+            await http.Response.Body.WriteAsync(EchoReply);
+        }));
+        return new BenchServer(host, folder);
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await Host.DisposeAsync();
+        Directory.Delete(_folder, true);
+    }
+}
