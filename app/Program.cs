@@ -6,6 +6,7 @@ using Zozizur.Context;
 using Zozizur.Manager;
 
 var options = WindowOptions.FromArgs(args);
+Zozizur.Core.Controller.ServiceSwitches.ReadCommandLine(args);
 Application.Version = Assembly.GetExecutingAssembly().GetName().Version?.ToString() ?? "1.0.0.0";
 using var host = new WindowHost(options);
 // Most of a boot's first frames are code compiled for the first time. The methods one boot compiled are compiled

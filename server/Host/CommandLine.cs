@@ -11,7 +11,8 @@ internal static class CommandLine
         usage: KettleVane.Server [--urls URL] [--db FILE] [--session-idle SECONDS] [--max-body BYTES]
                                  [--app-id ID] [--secret-file FILE] [--mail-sender PROFILE_ID] [--division-sets FILE]
                                  [--letters FILE] [--quiet]
-        environment: KETTLEVANE_SERVER_APP_ID, KETTLEVANE_SERVER_SECRET, KETTLEVANE_SERVER_SECRET_FILE
+        environment: KETTLEVANE_SERVER_APP_ID, KETTLEVANE_SERVER_SECRET, KETTLEVANE_SERVER_SECRET_FILE,
+                     KETTLEVANE_SERVER_ANALYTICS_KEY
         """;
 
     public static ServerOptions Parse(IReadOnlyList<string> args, Func<string, string?> env)
@@ -20,6 +21,7 @@ internal static class CommandLine
         if (env("KETTLEVANE_SERVER_APP_ID") is { Length: > 0 } appId) options.AppId = appId;
         if (env("KETTLEVANE_SERVER_SECRET_FILE") is { Length: > 0 } secretFile) options.AppSecret = ReadSecret(secretFile);
         if (env("KETTLEVANE_SERVER_SECRET") is { Length: > 0 } secret) options.AppSecret = secret;
+        if (env("KETTLEVANE_SERVER_ANALYTICS_KEY") is { Length: > 0 } analyticsKey) options.AnalyticsApiKey = analyticsKey;
         for (var i = 0; i < args.Count; i++)
         {
             var name = args[i];

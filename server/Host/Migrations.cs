@@ -110,6 +110,28 @@ internal static class Migrations
         """
         CREATE INDEX sessions_seen ON sessions(last_seen);
         """,
+        """
+        CREATE TABLE analytics_events (
+            seq INTEGER PRIMARY KEY AUTOINCREMENT,
+            event_id TEXT NOT NULL UNIQUE,
+            event_name TEXT NOT NULL,
+            session_id TEXT NOT NULL,
+            user_id TEXT NOT NULL,
+            client_event_time TEXT NOT NULL,
+            client_upload_time TEXT NOT NULL,
+            event_properties TEXT NOT NULL,
+            user_properties TEXT NOT NULL,
+            received_at INTEGER NOT NULL);
+        CREATE INDEX analytics_events_user ON analytics_events(user_id, seq);
+        CREATE TABLE analytics_sessions (
+            session_id TEXT PRIMARY KEY,
+            user_id TEXT NOT NULL);
+        CREATE TABLE analytics_identities (
+            kind TEXT NOT NULL,
+            external_id TEXT NOT NULL,
+            user_id TEXT NOT NULL,
+            PRIMARY KEY (kind, external_id));
+        """,
     ];
 
     public static int Latest => Steps.Length;

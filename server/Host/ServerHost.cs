@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using KettleVane.Server.Analytics;
 using KettleVane.Server.Auth;
 using KettleVane.Server.Dispatcher;
 using KettleVane.Server.Entities;
@@ -59,6 +60,9 @@ internal sealed class ServerHost : IAsyncDisposable
             var services = new ServiceRegistry(CreateServices(options, stores));
             var dispatcher = new DispatcherEndpoint(options, db, services, stores.Sessions, app.Logger);
             app.MapPost(DispatcherEndpoint.Path, dispatcher.Handle);
+            var analytics = new AnalyticsReceiver(options, db, stores.Analytics, app.Logger);
+            app.MapPost(AnalyticsReceiver.BatchPath, analytics.HandleBatch);
+            app.MapGet(AnalyticsReceiver.ReadOutPath, analytics.HandleReadOut);
             mapMore?.Invoke(app);
             var host = new ServerHost(options, db, app, stores);
             if (options.LettersFile is { } letters) await PostLetters(db, stores, options, letters);

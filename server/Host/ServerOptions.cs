@@ -17,6 +17,12 @@ internal sealed class ServerOptions
 
     public string AppSecret { get; set; } = DevAppSecret;
 
+    /// <summary>The key every analytics batch carries. It ships in every copy of the game as well, so it only keeps
+    /// strangers' traffic out; the read-out of received events asks for it too.</summary>
+    public const string DevAnalyticsApiKey = "kettlevane-dev-analytics";
+
+    public string AnalyticsApiKey { get; set; } = DevAnalyticsApiKey;
+
     public TimeSpan SessionIdle { get; set; } = TimeSpan.FromMinutes(20);
 
     public int MaxBodyBytes { get; set; } = 1 << 20;

@@ -1,3 +1,4 @@
+using KettleVane.Server.Analytics;
 using KettleVane.Server.Auth;
 using KettleVane.Server.Entities;
 using KettleVane.Server.Groups;
@@ -28,4 +29,6 @@ internal sealed class Stores(Database db)
     public IGroupStore Groups { get; } = new SqliteGroupStore(db);
 
     public IChatStore Chat { get; } = new SqliteChatStore(db);
+
+    public IAnalyticsStore Analytics { get; } = new SqliteAnalyticsStore(db);
 }

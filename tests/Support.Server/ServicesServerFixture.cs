@@ -31,6 +31,9 @@ public sealed class ServicesServerFixture : IAsyncLifetime, IAsyncDisposable
 
     public string AppSecret => Host.Options.AppSecret;
 
+    /// <summary>The key analytics batches carry and the read-out of received events asks for.</summary>
+    public string AnalyticsApiKey => Host.Options.AnalyticsApiKey;
+
     public string DatabasePath => Path.Combine(_folder, "services.db");
 
     /// <summary>The server's time now, in Unix milliseconds.</summary>

@@ -1,16 +1,45 @@
-using Qor.BrainCloudSupport.Entities;
+using Qor.BrainCloudSupport.Client;
+using Qor.Context;
+using Qor.Storage;
+using Qor.Utils;
 
 namespace Qor.BrainCloudSupport;
 
 /// <summary>
-/// The backend client's services. No client is connected in this build, so every service is absent and the callers
-/// stay off; tests and a future client put theirs in place.
+/// The one backend client of the process. The first <see cref="Instance"/> makes it over the device storage and hangs
+/// its per-frame processing on the engine-callback hub, which outlives scene loads; <see cref="DestroyInstance"/>
+/// takes it off, and the next <see cref="Instance"/> makes a fresh client that reads its stored identity again.
 /// </summary>
-public sealed class BrainCloudWrapperHolder
+public static class BrainCloudWrapperHolder
 {
-    public static BrainCloudWrapperHolder Instance { get; set; } = new();
+    private static BrainCloudWrapper? _instance;
+    private static Action? _update;
 
-    public ICustomEntityService? CustomEntity { get; init; }
+    public static BrainCloudWrapper Instance
+    {
+        get
+        {
+            if (_instance is not null) return _instance;
+            Use(new BrainCloudWrapper(Qor.BrainCloudSupport.Utils.BackendStorage.Current));
+            return _instance!;
+        }
+    }
 
-    public IScriptService? Script { get; init; }
+    public static bool HasInstance => _instance is not null;
+
+    /// <summary>Puts a client in place (tests give one over their own transport); the previous one is taken off.</summary>
+    public static void Use(BrainCloudWrapper wrapper)
+    {
+        DestroyInstance();
+        _instance = wrapper;
+        _update = wrapper.Update;
+        CorvexContext.AddUpdateCallbackSafe(_update);
+    }
+
+    public static void DestroyInstance()
+    {
+        if (_update is not null) CorvexContext.RemoveUpdateCallbackSafe(_update);
+        _update = null;
+        _instance = null;
+    }
 }

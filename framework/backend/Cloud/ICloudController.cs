@@ -18,18 +18,18 @@ public interface ICloudController
 
     string UserId { get; }
 
-    bool IsReadyToLogin(string authType);
+    bool IsReadyToLogin(string? authType);
 
-    event Action<string>? OnIsReadyToLogin;
+    event Action<string?>? OnIsReadyToLogin;
 
-    void Init(CorvexContext hub, Action<LoginResultState, string> onLogin, Action<string> onLogout, IJsonSerializer serializer,
+    void Init(CorvexContext hub, Action<LoginResultState, string?> onLogin, Action<string?> onLogout, IJsonSerializer serializer,
         ConnectorSettings? settings);
 
     void Reset();
 
-    void PerformLogin(string authType, bool switchAuth, bool attachIdentity);
+    void PerformLogin(string? authType, bool switchAuth, bool attachIdentity);
 
-    /// <summary>Resolves once signed in; rejects when that can't happen.</summary>
+    /// <summary>Resolves only with a connected session; rejects when that can't be had.</summary>
     Promise EnsureLogin();
 
     void Logout(bool resetStoredId);

@@ -1,4 +1,4 @@
 namespace Qor.BrainCloudSupport;
 
 /// <summary>A backend call made while no session is connected.</summary>
-public sealed class NotConnectedException(string message = "The backend is not connected.") : InvalidOperationException(message);
+public sealed class NotConnectedException(string message = "Player is not connected") : InvalidOperationException(message);

@@ -1,8 +1,10 @@
+using Qor.BrainCloudSupport.Connector;
+
 namespace Qor.BrainCloudSupport.Events;
 
-/// <summary>Fired after every failed backend sign-in.</summary>
-public readonly struct BrainCloudLoginFailure(string connector, Exception? exception)
+/// <summary>Fired after every failed backend sign-in cycle.</summary>
+public readonly struct BrainCloudLoginFailure(BrainCloudConnector? connector, Exception? exception)
 {
-    public string Connector { get; } = connector;
+    public BrainCloudConnector? Connector { get; } = connector;
     public Exception? Exception { get; } = exception;
 }

@@ -39,6 +39,9 @@ public sealed partial class ConfigsPackProcessTask<TPack> where TPack : notnull
     /// <summary>The pack offered nothing, so the game keeps its earlier copies.</summary>
     public bool IsEmbedded => IsFinished && _state.Configs.Count == 0 && !_state.FromCache;
 
+    /// <summary>Runs once the archive has unpacked (on the thread that unpacked it); a failed unpack never runs it.</summary>
+    public Action? Unpacked { get; set; }
+
     public void ArchiveReady(byte[] data, string url) => Transition(s =>
     {
         s.Data = data;
@@ -128,6 +131,8 @@ public sealed partial class ConfigsPackProcessTask<TPack> where TPack : notnull
             s.Data = null;
             s.Status = ConfigsPackProcessStatus.Parsing;
         });
+        try { Unpacked?.Invoke(); }
+        catch (Exception e) { Log.TraceException(e, true); }
     }
 
     private bool IsWanted(string fileName)

@@ -65,6 +65,8 @@ public sealed partial class KettleVaneContext : SingleInstance<KettleVaneContext
             windows.GoEntryPoint = () => LoadingService.GoEntryPoint(false);
         }
         DevicePlatformProvider = new DevicePlatformProvider(AppStoreResolver);
+        GameAnalytics = AnalyticsInitializer.TryConnect(CorvexContext.GameObject, DevicePlatformProvider.DevicePlatform,
+            (Version ?? GameState.ClientVersion).ClientShortVerString) ?? GameAnalytics;
         SetCrashlyticsId();
         GameAnalytics.Facade.SetUserProperty(DevicePlatformProperty, DevicePlatformProvider.DevicePlatform);
         AdSystem = AdSystemInitializer.InitAdSystem(OnIpResolved);

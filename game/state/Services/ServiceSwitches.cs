@@ -4,21 +4,40 @@ namespace Zozizur.Core.Controller;
 
 /// <summary>
 /// The build switches the app services share. The cloud is on only with <see cref="ConfigSettings.EnableCloud"/> and a
-/// configured backend address: without an address the game runs offline on the disabled cloud controllers, the local
+/// services address: the command line's "--services URL" first, then the environment's "KETTLEVANE_SERVICES_URL",
+/// then the build setting. Without an address the game runs offline on the disabled cloud controllers, the local
 /// clock and the offline name checker. Tests choose the answers here.
 /// </summary>
 public static class ServiceSwitches
 {
+    public const string ServicesUrlVariable = "KETTLEVANE_SERVICES_URL";
+
     internal static bool? CloudOverride { get; set; }
     internal static bool? ProductionOverride { get; set; }
 
-    public static bool IsCloudOn => CloudOverride ?? (Configs.Current.EnableCloud && !string.IsNullOrWhiteSpace(Configs.Current.BrainCloudUrl));
+    /// <summary>The address the command line gave; null when it gave none.</summary>
+    public static string? CommandLineServicesUrl { get; set; }
+
+    public static string ServicesUrl =>
+        (FirstNonBlank(CommandLineServicesUrl, Environment.GetEnvironmentVariable(ServicesUrlVariable), Configs.Current.BrainCloudUrl) ?? "").TrimEnd('/');
+
+    public static bool IsCloudOn => CloudOverride ?? (Configs.Current.EnableCloud && !string.IsNullOrWhiteSpace(ServicesUrl));
 
     public static bool IsProduction => ProductionOverride ?? Configs.IsProd;
+
+    /// <summary>Reads "--services URL" from the program's arguments; other words are left alone.</summary>
+    public static void ReadCommandLine(IReadOnlyList<string> args)
+    {
+        for (var i = 0; i + 1 < args.Count; i++)
+            if (args[i] == "--services" && Uri.TryCreate(args[i + 1], UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https")
+                CommandLineServicesUrl = args[i + 1];
+    }
 
     internal static void ResetForTests()
     {
         CloudOverride = null;
         ProductionOverride = null;
     }
+
+    private static string? FirstNonBlank(params string?[] values) => values.FirstOrDefault(v => !string.IsNullOrWhiteSpace(v));
 }

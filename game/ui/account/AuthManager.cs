@@ -43,14 +43,15 @@ public class AuthManager : BaseManager<AuthManager>
 
     public virtual bool IsLoggedIn => Cloud?.IsAuthorizedLoggedIn == true;
 
-    public bool IsFacebookLoggedIn => IsLoggedIn && string.Equals(Cloud?.AuthorizedConnector?.ConnectorType, Facebook, StringComparison.OrdinalIgnoreCase);
+    public bool IsFacebookLoggedIn => IsLoggedIn && Cloud?.AuthorizedConnector?.ConnectorType == Qor.BrainCloudSupport.Connector.ConnectorType.Facebook;
 
     /// <summary>The player's account id (the platform account's when signed in); empty while the backend is off.</summary>
     public virtual string UserId => Cloud?.UserId ?? "";
 
     public bool IsLoginRewardReceived => GameState.Instance?.StateController?.LoginRewardReceived == true;
 
-    public bool CanLogInFacebook => !IsMobile || CanLogIn(Facebook);
+    /// <summary>Only where a Facebook sign-in exists: the desktop build has none and offers the anonymous profile alone.</summary>
+    public bool CanLogInFacebook => CanLogIn(Facebook);
 
     public bool CanLogInGoogle => CanLogIn(Google) && Configs.IsAndroid && Configs.IsGoogle;
 

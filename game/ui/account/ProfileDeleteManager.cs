@@ -85,7 +85,7 @@ public sealed class ProfileDeleteManager : BaseManager<ProfileDeleteManager>
         var call = connector?.DeleteUser() ?? Promise.Rejected(new Qor.BrainCloudSupport.CloudDisabledException());
         call.Then(() => done.Resolve(true), e =>
         {
-            var (status, reason, text) = e is Qor.BrainCloudSupport.Api.ApiCallException api ? (api.Status, api.ReasonCode, api.Error) : (0, 0, e.Message);
+            var (status, reason, text) = e is Qor.BrainCloudSupport.Exceptions.BrainCloudException api ? (api.Status, api.Code, api.Error) : (0, 0, e.Message);
             Log.TraceErrorFormat(LogTag.BrainCloud, "ProfileDeleteManager.DeleteUserPromise: request failed: {0} {1} {2}", status, reason, text);
             ShowErrorWindow();
             done.Resolve(false);

@@ -116,6 +116,24 @@ public sealed class KitchenWholeLevelTests
     }
 
     [Fact]
+    public void a_won_level_reaches_analytics_as_its_start_and_its_win_with_what_was_served()
+    {
+        var analytics = KettleVaneContext.GameAnalytics.Facade;
+        using var run = new Run(1);
+        Assert.True(run.Play(new KitchenBot(), () => run.Finished is not null, 240), string.Join("\n", run.Transcript.Concat(run.Log.Errors)));
+        var start = analytics.LastEvent("level_start");
+        var won = analytics.LastEvent("level_won");
+        Assert.NotNull(start);
+        Assert.NotNull(won);
+        Assert.Equal(("GoodMorning", "2"), (start!["episode"], start["episode_level_number"]));
+        Assert.Equal(("level_won", "GoodMorning", "2"), (won!["reason"], won["episode"], won["episode_level_number"]));
+        Assert.True(int.Parse(won["customers_served"]!) > 0);
+        // A won level met its target: its closeness is the target's share reached, over 100 when it was passed.
+        Assert.True(int.Parse(won["closeness"]!) >= 100, won["closeness"]);
+        Assert.Equal("GoodMorning", analytics.UserProperties["cur_episode_name"]);
+    }
+
+    [Fact]
     public void a_kitchen_left_alone_loses_once_its_last_chance_is_declined_at_the_window()
     {
         using var run = new Run(0);

@@ -47,13 +47,13 @@ public sealed class BlogRewardWindowTests : IDisposable
         window.DeInit();
 
         var report = LastReport();
-        Assert.Equal("false", report["ad_watched"]);
+        Assert.Equal("False", report["ad_watched"]);
         Assert.Equal("likes", report["kind"]);
     }
 
     [Theory]
-    [InlineData(true, 60, 60, 2, "true")]
-    [InlineData(false, 30, 30, 2, "false")]
+    [InlineData(true, 60, 60, 2, "True")]
+    [InlineData(false, 30, 30, 2, "False")]
     public void a_watched_ad_doubles_only_the_tasks_rewards_on_copies_and_grants_them_a_second_time_once(
         bool watched, int softShown, int softOwned, int hardShown, string reported)
     {

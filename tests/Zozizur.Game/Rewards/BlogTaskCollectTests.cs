@@ -12,10 +12,10 @@ namespace Zozizur.Game.Tests.Rewards;
 public sealed class BlogTaskCollectTests
 {
     [Theory]
-    [InlineData(false, false, true, false, 50, "false")]
-    [InlineData(true, true, true, true, 100, "true")]
-    [InlineData(true, false, true, true, 50, "false")]
-    [InlineData(true, true, false, false, 50, "false")]
+    [InlineData(false, false, true, false, 50, "False")]
+    [InlineData(true, true, true, true, 100, "True")]
+    [InlineData(true, false, true, true, 50, "False")]
+    [InlineData(true, true, false, false, 50, "False")]
     public void collect_opens_the_blog_reward_window_which_grants_the_post_once_and_twice_only_after_a_watched_ad(
         bool adsPresent, bool watched, bool canDouble, bool offered, int softGained, string reported)
     {

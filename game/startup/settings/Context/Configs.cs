@@ -44,11 +44,13 @@ public static class Configs
         EnableDebugGui = false,
         EnableCloud = true,
         BrainCloudUrl = Env("BRAINCLOUD_URL"),
-        BrainCloudAppId = Env("BRAINCLOUD_APP_ID"),
+        // The development server's application; a real deployment names its own in the environment.
+        BrainCloudAppId = EnvOr("BRAINCLOUD_APP_ID", "kettlevane-dev"),
         InboxMailSenderId = Env("INBOX_MAIL_SENDER_ID"),
         InboxUrlHosts = Env("INBOX_URL_HOSTS"),
         StoreUrlHosts = EnvOr("STORE_URL_HOSTS", "play.google.com apps.apple.com"),
-        BrainCloudSecretKey = Env("BRAINCLOUD_SECRET_KEY"),
+        // The secret ships in every copy, so it is no authority; it only signs packets and is never logged.
+        BrainCloudSecretKey = EnvOr("BRAINCLOUD_SECRET_KEY", "kettlevane-dev-secret"),
         AmplitudeApiKey = Env("AMPLITUDE_API_KEY"),
         AppsflyerDevKey = Env("APPSFLYER_DEV_KEY"),
         AppsflyerAppId = IsIos ? Env("APPSFLYER_APP_ID") : "",
@@ -62,9 +64,11 @@ public static class Configs
         HelpshiftRestApiKey = Env("HELPSHIFT_REST_API_KEY"),
         VungleAppId = IsUWP ? Env("VUNGLE_APP_ID") : "",
         AdjustToken = Env("ADJUST_TOKEN"),
+        // Empty: the receiver of the services server the game plays against.
         CustomAnalyticsEndpoint = Env(IsProd ? "ANALYTICS_ENDPOINT" : "ANALYTICS_ENDPOINT_QA"),
-        CustomAnalyticsAppId = IsProd ? "Brisquet_PROD" : "Brisquet_QA",
-        CustomAnalyticsApiKey = Env(IsProd ? "ANALYTICS_API_KEY" : "ANALYTICS_API_KEY_QA"),
+        // The development server's; the key ships in every copy, so it only keeps strangers' traffic out.
+        CustomAnalyticsAppId = EnvOr("ANALYTICS_APP_ID", "kettlevane-dev"),
+        CustomAnalyticsApiKey = EnvOr(IsProd ? "ANALYTICS_API_KEY" : "ANALYTICS_API_KEY_QA", "kettlevane-dev-analytics"),
         AppLovinSdkKey = Env("APPLOVIN_SDK_KEY"),
         AppLovinRewardedVideoAdUnitId = Env("APPLOVIN_REWARDED_AD_UNIT_ID"),
         AppLovinInterstitialAdUnitId = Env("APPLOVIN_INTERSTITIAL_AD_UNIT_ID"),

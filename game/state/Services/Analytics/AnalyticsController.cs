@@ -25,6 +25,12 @@ public sealed class AnalyticsController : BaseStateController<AnalyticsControlle
 
     public AnalyticsController(GameState owner) : base(owner)
     {
+        // The order of every lifecycle call.
+        AddController(new SessionAnalyticsSubController());
+        AddController(new VersionAnalyticsSubController());
+        AddController(new ProgressAnalyticsSubController());
+        AddController(new SystemAnalyticsSubController());
+        AddController(new FirstSessionAnalyticsSubController());
     }
 
     public IReadOnlyList<IAnalyticsSubController> SubControllers => _controllers;

@@ -42,6 +42,9 @@ public sealed class CloudController : BaseStateController<BaseState, BaseState>
     public bool IsAnonymousLoggedIn => _anonymousImplementation?.IsLoggedIn ?? false;
     public bool IsAuthorizedLoggedIn => _authorizedImplementation?.IsLoggedIn ?? false;
     public bool IsLoginInProgress => _authorizedImplementation?.IsLoginInProgress ?? false;
+
+    /// <summary>Some platform sign-in exists on this build; false on the desktop build, whose only account is anonymous.</summary>
+    public bool OffersPlatformSignIn => _authorizedImplementation is not AuthenticatedCloudController { Authenticators.Count: 0 } and not null;
     public string UserId => IsAuthorizedLoggedIn ? _authorizedImplementation!.UserId : _anonymousImplementation?.UserId ?? "";
 
     public static string? SavedAuthType
@@ -106,20 +109,34 @@ public sealed class CloudController : BaseStateController<BaseState, BaseState>
         PerformAnonymousLogin();
     }
 
-    private ICloudController Make(bool authorized, Action<LoginResultState, string> onLogin, Action<string> onLogout)
+    private ICloudController Make(bool authorized, Action<LoginResultState, string?> onLogin, Action<string?> onLogout)
     {
-        var implementation = (ServiceSwitches.IsCloudOn ? ImplementationFactory?.Invoke(authorized) : null) ?? new DisabledCloudController();
+        var implementation = ServiceSwitches.IsCloudOn ? ImplementationFactory?.Invoke(authorized) ?? CreateDefault(authorized) : new DisabledCloudController();
         implementation.Init(CorvexContext.Instance, onLogin, onLogout, JsonUtils.Serializer, CreateSettings());
         return implementation;
     }
 
+    // The platform sign-ins come only with their platforms' facilities; the desktop build has none and so offers the
+    // anonymous one alone.
+    private ICloudController CreateDefault(bool authorized)
+    {
+        if (!authorized) return new AnonymousCloudController(KettleVaneContext.DeviceStorage);
+        var features = (Owner.GetController("defs") as DefsController)?.FeaturesInfo;
+        return new AuthenticatedCloudController(new SignInFeatures(features?.FacebookLogin ?? false, features?.AppleLogin ?? false,
+            features?.GoogleLogin ?? false, Configs.IsSteam, PlatformDetector.IsMobileRuntimePlatform() || PlatformDetector.IsDesktopRuntimePlatform(),
+            PlatformDetector.IsDesktopRuntimePlatform(), Configs.IsAndroid && Configs.IsGoogle));
+    }
+
+    /// <summary>Where the game's backend is; tests put their server here.</summary>
+    public static Func<ConnectorSettings>? SettingsOverride { get; set; }
+
     // The secret is handed to the connection only; it never reaches a log.
-    private static ConnectorSettings CreateSettings() => new(Configs.Current.BrainCloudUrl, Configs.Current.BrainCloudSecretKey,
+    private static ConnectorSettings CreateSettings() => SettingsOverride?.Invoke() ?? new(ServiceSwitches.ServicesUrl, Configs.Current.BrainCloudSecretKey,
         Configs.Current.BrainCloudAppId, GameState.ClientVersion.ClientVerString);
 
-    private void PerformAnonymousLogin() => _anonymousImplementation?.PerformLogin("", true, false);
+    private void PerformAnonymousLogin() => _anonymousImplementation?.PerformLogin(null, true, false);
 
-    private void HandleAuthorizedLogin(LoginResultState result, string authType)
+    private void HandleAuthorizedLogin(LoginResultState result, string? authType)
     {
         EventManager.Fire(new Login_LoggedIn(true, result == LoginResultState.Success, result == LoginResultState.Cancelled, _isPlayerRequestedLogin, authType));
         _isPlayerRequestedLogin = false;
@@ -131,19 +148,19 @@ public sealed class CloudController : BaseStateController<BaseState, BaseState>
         OnPlayerIdChanged();
     }
 
-    private void HandleAnonymousLogin(LoginResultState result, string authType)
+    private void HandleAnonymousLogin(LoginResultState result, string? authType)
     {
         EventManager.Fire(new Login_LoggedIn(false, result == LoginResultState.Success, result == LoginResultState.Cancelled, false, authType));
         OnPlayerIdChanged();
     }
 
-    private void HandleAuthorizedLogout(string authType)
+    private void HandleAuthorizedLogout(string? authType)
     {
         EventManager.Fire(new Login_LoggedOut(true, authType));
         OnPlayerIdChanged();
     }
 
-    private void HandleAnonymousLogout(string authType)
+    private void HandleAnonymousLogout(string? authType)
     {
         EventManager.Fire(new Login_LoggedOut(false, authType));
         OnPlayerIdChanged();

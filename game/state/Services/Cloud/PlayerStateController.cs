@@ -78,8 +78,14 @@ public sealed class PlayerStateController : BaseStateController<PlayerStateContr
         Owner.Save(false);
     }
 
+    /// <summary>
+    /// Signed in with a platform account, a payer, or a player who opened the support desk; and on a build that offers
+    /// no platform sign-in at all (the desktop build), anyone, since the anonymous profile is then the only account
+    /// the player can ever have and the cloud copy the only way back to the game.
+    /// </summary>
     public bool CanUploadState =>
-        Cloud?.IsAuthorizedLoggedIn == true || (Owner.GetController("purchases") as PurchasesController)?.IsPayer == true
+        Cloud?.IsAuthorizedLoggedIn == true || Cloud?.OffersPlatformSignIn == false
+        || (Owner.GetController("purchases") as PurchasesController)?.IsPayer == true
         || (Owner.GetController("helpshift") as HelpshiftController)?.SupportWasOpened == true;
 
     private CloudController? Cloud => Owner.GetController("cloud") as CloudController;

@@ -3,7 +3,7 @@ using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Qor.BrainCloudSupport;
 using Qor.BrainCloudSupport.Api;
-using Qor.BrainCloudSupport.Entities;
+using Qor.BrainCloudSupport.Client;
 using Qor.Utils.Logger;
 using Qor.Utils.Serializers;
 using Zozizur.Utils;
@@ -24,7 +24,8 @@ public class BraincloudMailReceiver<T> where T : class
 
     private readonly JsonSerializer _serializer;
     private readonly ApiCallRunner _api;
-    private readonly BrainCloudWrapperHolder _wrapper;
+    private readonly BrainCloudWrapper _wrapper;
+    private readonly ScriptRunner _scripts;
     private readonly Dictionary<string, Promise<bool>> _pendingDeletePromises = new(StringComparer.Ordinal);
     private readonly string _platform;
     private readonly int _versionCode;
@@ -32,7 +33,7 @@ public class BraincloudMailReceiver<T> where T : class
     private string _localeCode = "";
     private int _levelProgress;
 
-    public BraincloudMailReceiver(string userId, int versionCode, string platform, BrainCloudWrapperHolder wrapper, MailPolicy policy)
+    public BraincloudMailReceiver(string userId, int versionCode, string platform, BrainCloudWrapper wrapper, MailPolicy policy)
     {
         UserId = userId;
         _versionCode = versionCode;
@@ -41,7 +42,9 @@ public class BraincloudMailReceiver<T> where T : class
         Policy = policy;
         _serializer = JsonUtils.CreateNewSerializer();
         _serializer.TypeNameHandling = TypeNameHandling.None;
-        _api = new ApiCallRunner(new StandardJsonSerializer(_serializer));
+        var json = new StandardJsonSerializer(_serializer);
+        _api = new ApiCallRunner(json);
+        _scripts = new ScriptRunner(json, _api, wrapper);
     }
 
     public string UserId { get; }
@@ -58,15 +61,15 @@ public class BraincloudMailReceiver<T> where T : class
     public virtual Promise<List<LetterEntityDto<T>>?> TryReceiveMail()
     {
         var result = new Promise<List<LetterEntityDto<T>>?>();
-        if (_wrapper.CustomEntity is not { } entities)
+        if (!_wrapper.IsAuthenticated)
         {
             result.Resolve(null);
             return result;
         }
         var context = RequestContext.Create(RowsPerPage, 1, CreateSearchCriteria());
         context["sortCriteria"] = JValue.CreateNull();
-        _api.Call<JObject>("BrainCloudCustomEntity", "GetEntityPage", call =>
-                entities.GetEntityPage(EntityType, context.ToString(Formatting.None)).Then(call.OnSuccess, e => call.OnFailure(0, 0, e.Message)))
+        var contextJson = context.ToString(Formatting.None);
+        _api.Call<JObject>("BrainCloudCustomEntity", "GetEntityPage", h => _wrapper.CustomEntity.GetEntityPage(EntityType, contextJson, h.Resolve, h.Reject))
             .Then(answer => result.Resolve(ReadLetters(answer)), e =>
             {
                 Log.TraceException(e, true);
@@ -92,17 +95,16 @@ public class BraincloudMailReceiver<T> where T : class
     public Promise<bool> TryDeleteMessage(string id)
     {
         var promise = new Promise<bool>();
-        if (string.IsNullOrEmpty(id) || _wrapper.Script is not { } scripts)
+        if (string.IsNullOrEmpty(id) || !_wrapper.IsAuthenticated)
         {
             promise.Resolve(false);
             return promise;
         }
         if (_pendingDeletePromises.TryGetValue(id, out var pending) && pending.IsPending) pending.Resolve(false);
         _pendingDeletePromises[id] = promise;
-        var args = JsonConvert.SerializeObject(new DeleteMailDto { MessageId = id });
-        _api.Call<JToken>("BraincloudMailReceiver", "TryDeleteMessage", call =>
-                scripts.RunScript(DeleteLetterScriptName, args).Then(call.OnSuccess, e => call.OnFailure(0, 0, e.Message)))
-            .Then(_ => Settle(id, promise, true), _ => Settle(id, promise, false));
+        // The script's own verdict counts: a letter the server won't delete for this player is not deleted.
+        _scripts.RunScript(DeleteLetterScriptName, new DeleteMailDto { MessageId = id })
+            .Then(() => Settle(id, promise, true), _ => Settle(id, promise, false));
         return promise;
     }
 

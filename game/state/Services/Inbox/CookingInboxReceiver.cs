@@ -16,7 +16,7 @@ public sealed class CookingInboxReceiver : BraincloudMailReceiver<InboxMessageIn
 {
     private readonly InboxController _inbox;
 
-    public CookingInboxReceiver(InboxController inbox, string userId, int versionCode, string platform, BrainCloudWrapperHolder wrapper, MailPolicy policy)
+    public CookingInboxReceiver(InboxController inbox, string userId, int versionCode, string platform, Qor.BrainCloudSupport.Client.BrainCloudWrapper wrapper, MailPolicy policy)
         : base(userId, versionCode, platform, wrapper, policy) => _inbox = inbox;
 
     public static CookingInboxReceiver Create(InboxController inbox, string userId)

@@ -1,6 +1,5 @@
 using KettleVane.Platform;
 using Qor.BrainCloudSupport;
-using Qor.BrainCloudSupport.Entities;
 using Qor.BrainCloudSupport.State;
 using Qor.Utils;
 using Qor.Utils.Serializers;
@@ -11,95 +10,69 @@ using Zozizur.Utils;
 
 namespace Zozizur.Game.Tests.State.Services;
 
-public sealed class CloudSaveTests
+[Collection(OnlineCollection.Name)]
+public sealed class CloudSaveTests(OnlineServer online) : IDisposable
 {
-    private sealed class FakeStore : IEntityStore
-    {
-        public int Writes;
-        public Promise<string> ReadSingleton(string entityType) => Promise<string>.Resolved("{\"status\":200,\"data\":null}");
-
-        public Promise<EntityWriteResult> UpdateSingleton(string entityType, string dataJson, int expectedVersion)
-        {
-            Writes++;
-            return Promise<EntityWriteResult>.Resolved(EntityWriteResult.Written(Writes));
-        }
-    }
-
-    private sealed class FakeConnector(FakeStore store) : ICloudConnector
-    {
-        public string ConnectorType => "anonymous";
-        public bool IsConnected => true;
-        public IEntityStore Entities => store;
-        public void RequestReconnect() { }
-    }
-
-    private sealed class SignedIn(FakeStore store) : ICloudController
-    {
-        public ICloudConnector? Connector { get; } = new FakeConnector(store);
-        public bool IsLoggedIn => true;
-        public bool IsLoginInProgress => false;
-        public string UserId => "p1";
-        public bool IsReadyToLogin(string authType) => false;
-#pragma warning disable CS0067
-        public event Action<string>? OnIsReadyToLogin;
-#pragma warning restore CS0067
-        public void Init(CorvexContext hub, Action<LoginResultState, string> onLogin, Action<string> onLogout, IJsonSerializer serializer, ConnectorSettings? settings) { }
-        public void Reset() { }
-        public void PerformLogin(string authType, bool switchAuth, bool attachIdentity) { }
-        public Promise EnsureLogin() => Promise.Resolved();
-        public void Logout(bool resetStoredId) { }
-    }
-
     private static void Table(GameState s)
     {
         s.Add("cloud", new CloudController(s));
         s.Add("state", new PlayerStateController(s));
     }
 
-    [Fact]
-    public void an_upload_within_five_minutes_of_the_last_goes_out_only_when_important()
+    private static bool Pump(ServicesFixture fx, Func<bool> until, int frames = 2000)
     {
-        var store = new FakeStore();
-        CloudController.ImplementationFactory = _ => new SignedIn(store);
-        try
+        for (var i = 0; i < frames && !until(); i++)
         {
-            using var fx = new ServicesFixture(cloudOn: true);
-            ServicesFixture.Online(true);
-            var state = fx.Start(Table);
-            var uploads = (PlayerStateController)state.GetController("state")!;
-
-            state.SaveAndUpload(true);
-            Assert.Equal(1, store.Writes);
-            fx.Host.Step(120, 1f);
-            uploads.TryHandleStateResult();
-
-            state.SaveAndUpload(false);
-            Assert.Equal(1, store.Writes);
-            state.SaveAndUpload(true);
-            Assert.Equal(2, store.Writes);
-            Assert.Equal(2, uploads.LastUpdatedVersion);
+            fx.Host.Step();
+            Thread.Sleep(1);
         }
-        finally { CloudController.ImplementationFactory = null; }
+        return until();
+    }
+
+    private static int? StoredVersion(OnlineServer online, string profile) =>
+        online.Server.ReadEntityAsync(profile, "State").GetAwaiter().GetResult()?["version"]?.GetValue<int>();
+
+    [Fact]
+    public void an_anonymous_player_s_save_reaches_the_server_and_within_five_minutes_only_an_important_one_goes_again()
+    {
+        online.Join();
+        using var fx = new ServicesFixture(cloudOn: true);
+        ServicesFixture.Online(true);
+        var state = fx.Start(Table);
+        var cloud = (CloudController)state.GetController("cloud")!;
+        var uploads = (PlayerStateController)state.GetController("state")!;
+        Assert.True(Pump(fx, () => cloud.IsAnonymousLoggedIn && cloud.AnonymousConnector!.IsConnected));
+        var profile = cloud.UserId;
+
+        state.SaveAndUpload(true);
+        Assert.True(Pump(fx, () => StoredVersion(online, profile) == 1 && !uploads.IsInProgress));
+        uploads.TryHandleStateResult();
+        Assert.Equal(1, uploads.LastUpdatedVersion);
+
+        fx.Host.Step(120, 1f);
+        state.SaveAndUpload(false);
+        Pump(fx, () => false, 60);
+        Assert.Equal(1, StoredVersion(online, profile));
+        state.SaveAndUpload(true);
+        Assert.True(Pump(fx, () => StoredVersion(online, profile) == 2 && uploads.LastUpdatedVersion == 2));
     }
 
     [Fact]
     public void with_the_cloud_off_nothing_signs_in_and_nothing_is_uploaded()
     {
-        var store = new FakeStore();
-        CloudController.ImplementationFactory = _ => new SignedIn(store);
-        try
-        {
-            using var fx = new ServicesFixture(cloudOn: false);
-            ServicesFixture.Online(true);
-            var state = fx.Start(Table);
-            var cloud = (CloudController)state.GetController("cloud")!;
-            state.SaveAndUpload(true);
-            Assert.Equal(0, store.Writes);
-            Assert.False(cloud.IsAnonymousLoggedIn);
-            Assert.Equal(PromiseState.Rejected, cloud.EnsureLogin().CurState);
-        }
-        finally { CloudController.ImplementationFactory = null; }
+        online.Join();
+        using var fx = new ServicesFixture(cloudOn: false);
+        ServicesFixture.Online(true);
+        var state = fx.Start(Table);
+        var cloud = (CloudController)state.GetController("cloud")!;
+        state.SaveAndUpload(true);
+        Pump(fx, () => false, 30);
+        Assert.False(cloud.IsAnonymousLoggedIn);
+        Assert.False(BrainCloudWrapperHolder.HasInstance && BrainCloudWrapperHolder.Instance.HasPendingCalls);
+        Assert.Equal(PromiseState.Rejected, cloud.EnsureLogin().CurState);
     }
+
+    public void Dispose() => OnlineServer.Leave();
 
     private static StateData Remote(int? finishedLevels, float? spent = null, int? hard = null, bool changed = false)
     {

@@ -23,24 +23,33 @@ public sealed class InboxTests
     private sealed class Run : IDisposable
     {
         public readonly ServicesFixture Fx = new();
-        public readonly FakeMailBackend Backend = new("p1");
+        public readonly FakeMailBackend Backend;
 
         public Run(params InboxMessageInfo[] configLetters)
         {
+            Backend = new FakeMailBackend("p1");
             Fx.Host.SetDeviceClock(Now);
             var config = new InboxConfig();
             config.Messages.AddRange(configLetters);
             typeof(InboxConfig).GetMethod("OnAfterParsing", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.Invoke(config, null);
             Fx.Configs.SetLatest(config);
             Fx.Start(Table);
+            Frames();
         }
+
+        /// <summary>The backend's answers arrive in the client's per-frame processing.</summary>
+        public void Frames() => Fx.Host.Step(8);
 
         public InboxController Inbox => (InboxController)Fx.State.GetController("inbox")!;
 
         public CookingInboxReceiver Receiver() =>
-            new(Inbox, "p1", 1000, "ANDROID", new BrainCloudWrapperHolder { CustomEntity = Backend, Script = Backend }, Policy);
+            new(Inbox, "p1", 1000, "ANDROID", Backend.Wrapper, Policy);
 
-        public void Dispose() => Fx.Dispose();
+        public void Dispose()
+        {
+            BrainCloudWrapperHolder.DestroyInstance();
+            Fx.Dispose();
+        }
     }
 
     private static InboxMessageInfo Letter(string id, DateTime start, double hours, bool fleet = false) => new()
@@ -83,6 +92,7 @@ public sealed class InboxTests
         run.Backend.Add(Letter("later", Now.AddDays(3), 24), "m-later", "p1");
 
         run.Receiver().TryReceiveMail();
+        run.Frames();
 
         Assert.NotNull(run.Inbox.GetMessageInfoById("now"));
         Assert.Null(run.Inbox.GetMessageInfoById("later"));
@@ -97,7 +107,11 @@ public sealed class InboxTests
         run.Backend.Add(Letter("news", Now.AddHours(-1), 24), "m-news");
         var receiver = run.Receiver();
 
-        for (var i = 0; i < 3; i++) receiver.TryReceiveMail();
+        for (var i = 0; i < 3; i++)
+        {
+            receiver.TryReceiveMail();
+            run.Frames();
+        }
         run.Inbox.UpdateActiveMessages();
 
         Assert.Empty(run.Backend.DeleteRequests);
@@ -116,6 +130,7 @@ public sealed class InboxTests
         using var run = new Run();
         run.Backend.Add(Letter("x", Now.AddHours(-1), 24), "m-x", target, owner);
         run.Receiver().TryReceiveMail();
+        run.Frames();
         Assert.Equal(kept, run.Inbox.GetMessageInfoById("x") is not null);
     }
 
@@ -133,6 +148,7 @@ public sealed class InboxTests
         letter.Action = new MessageActionInfo { ActionType = type, ActionArg = url, Rewards = [.. Enumerable.Range(0, count).Select(_ => new RewardItemInfo { Type = RewardItemType.Currency, Name = "Hard", Value = value })] };
         run.Backend.Add(letter, "m-x");
         run.Receiver().TryReceiveMail();
+        run.Frames();
         Assert.Equal(kept, run.Inbox.GetMessageInfoById("x") is not null);
     }
 
@@ -170,6 +186,7 @@ public sealed class InboxTests
         run.Backend.FailQueries = true;
         using var log = new ErrorLog();
         run.Receiver().TryReceiveMail();
+        run.Frames();
         Assert.Null(run.Inbox.GetMessageInfoById("y"));
         Assert.NotEmpty(log.Lines);
     }
@@ -178,13 +195,15 @@ public sealed class InboxTests
     public void a_second_deletion_of_the_same_letter_cancels_the_first()
     {
         using var run = new Run();
-        var script = new HeldScript();
-        var receiver = new CookingInboxReceiver(run.Inbox, "p1", 1000, "ANDROID", new BrainCloudWrapperHolder { Script = script }, Policy);
+        run.Backend.Hold = true;
+        var receiver = run.Receiver();
         var first = receiver.TryDeleteMessage("m1");
         var second = receiver.TryDeleteMessage("m1");
         Assert.False(first.Value);
+        run.Frames();
         Assert.True(second.IsPending);
-        script.Answer.Resolve("{}");
+        run.Backend.Release();
+        run.Frames();
         Assert.True(second.Value);
         Assert.False(receiver.TryDeleteMessage("").Value);
     }
@@ -199,11 +218,5 @@ public sealed class InboxTests
         Assert.Equal("{\"$or\":[{\"data.target_user_id\":\"p1\"},{\"$and\":[{\"data.target_user_id\":\"\"},{\"data.min_level\":{\"$lte\":12}}," +
             "{\"$or\":[{\"data.target_country\":[]},{\"data.target_country\":\"DE\"}]},{\"$or\":[{\"data.target_language\":[]},{\"data.target_language\":\"en\"}]}," +
             "{\"data.min_version\":{\"$lte\":1000}},{\"data.max_version\":{\"$gte\":1000}},{\"data.target_platform\":\"ANDROID\"}]}]}", criteria);
-    }
-
-    private sealed class HeldScript : Qor.BrainCloudSupport.Entities.IScriptService
-    {
-        public KettleVane.Platform.Promise<string> Answer = new();
-        public KettleVane.Platform.Promise<string> RunScript(string scriptName, string argumentsJson) => Answer;
     }
 }

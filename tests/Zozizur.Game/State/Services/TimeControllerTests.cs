@@ -19,7 +19,7 @@ public sealed class TimeControllerTests
     }
 
     private static void SignIn(DateTime serverTime) =>
-        EventManager.Fire(new BrainCloudLoginSuccess(new BrainCloudUserInfo { Id = "p1", ServerTime = (long)(serverTime - DateTime.UnixEpoch).TotalMilliseconds }, "anonymous"));
+        EventManager.Fire(new BrainCloudLoginSuccess(new Qor.BrainCloudSupport.Dto.UserInfo { Id = "p1", ServerTime = (long)(serverTime - DateTime.UnixEpoch).TotalMilliseconds }, Qor.BrainCloudSupport.Connector.ConnectorType.Anonymous));
 
     [Fact]
     public void a_first_offline_start_with_the_cloud_on_runs_locally_at_once_then_switches_to_the_server_at_sign_in()

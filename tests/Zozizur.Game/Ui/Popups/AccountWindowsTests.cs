@@ -3,8 +3,12 @@ using System.Net.Sockets;
 using KettleVane.Platform;
 using Qor.BrainCloudSupport;
 using Qor.BrainCloudSupport.Api;
-using Qor.BrainCloudSupport.Entities;
+using Qor.BrainCloudSupport.Client;
+using Qor.BrainCloudSupport.Connector;
+using Qor.BrainCloudSupport.Dto;
+using Qor.BrainCloudSupport.Exceptions;
 using Qor.Events;
+using Qor.Storage;
 using Qor.Utils;
 using Qor.Utils.Serializers;
 using Zozizur.Common.UI;
@@ -33,6 +37,9 @@ public sealed class AccountWindowsTests : IDisposable
         ServiceSwitches.CloudOverride = true;
         ServiceSwitches.ProductionOverride = false;
         CloudController.ImplementationFactory = authorized => authorized ? _platform : new FakeAccount(authorized: false) { IsLoggedIn = true };
+        var slow = new BrainCloudWrapper(new InMemoryStorage(), new SlowTransport());
+        slow.Init("http://slow/dispatcherv2", "secret", "app", "1.0.0.0");
+        BrainCloudWrapperHolder.Use(slow);
         _rig = new PopupRig(s => s.ForType(WindowContentType.Embedded)
             .Add<LoginWindow>().Add<LogoutConfirmWindow>().Add<LoginResultWindow>().Add<ProfileDeleteWindow>());
         Application.InternetReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork;
@@ -51,6 +58,7 @@ public sealed class AccountWindowsTests : IDisposable
             TemplateRegistry.Unregister(name);
         _auth?.DeInit();
         CloudController.ImplementationFactory = null;
+        BrainCloudWrapperHolder.DestroyInstance();
         HelpshiftController.Settings = static () => Configs.Current;
         Application.InternetReachabilityOverride = null;
         UiTexts.Translator = _translator;
@@ -282,7 +290,7 @@ public sealed class AccountWindowsTests : IDisposable
         var (listener, _, url) = Desk(200);
         using var _l = listener;
         HelpshiftController.Settings = () => new ConfigSettings { HelpshiftApiUrl = url, HelpshiftRestApiKey = "kv_support_1" };
-        _platform.DeleteAnswer = () => Promise.Rejected(new ApiCallException("PlayerState", "DeleteUser", 403, 40303, "not allowed"));
+        _platform.DeleteAnswer = () => Promise.Rejected(new BrainCloudException("PlayerState", "DeleteUser", 403, 40303, "not allowed"));
         var manager = SignedInForDeletion();
 
         Assert.False(Settle(manager.SendProfileDeleteRequest()));
@@ -401,18 +409,39 @@ public sealed class AccountWindowsTests : IDisposable
         static KettleVane.Platform.Render.Sprite Picture(string name) => KettleVane.Platform.Render.Sprite.FromTexture(new KettleVane.Platform.Render.Texture2D(4, 4, name));
     }
 
-    /// <summary>A backend that takes its time: the cloud save's upload stays in progress until the test answers it.</summary>
-    private sealed class SlowStore : IEntityStore
+    /// <summary>A backend that takes its time: the cloud save's upload stays in progress while the test runs.</summary>
+    private sealed class SlowTransport : IDispatcherTransport
     {
-        public Promise<string> ReadSingleton(string entityType) => new();
-        public Promise<EntityWriteResult> UpdateSingleton(string entityType, string dataJson, int expectedVersion) => new();
+        public IDispatcherExchange Post(string url, IReadOnlyList<KeyValuePair<string, string>> headers, byte[] body, TimeSpan timeout) => new Pending();
+
+        private sealed class Pending : IDispatcherExchange
+        {
+            public bool IsDone => false;
+            public int HttpStatus => 0;
+            public bool IsConnectionError => false;
+            public string Text => "";
+            public string Error => "";
+            public void Abort() { }
+        }
     }
 
     private sealed class FakeConnector(FakeAccount owner) : ICloudConnector
     {
-        public string ConnectorType => owner.AuthType;
+        public ConnectorType ConnectorType => owner.AuthType == "facebook" ? ConnectorType.Facebook : ConnectorType.Google;
         public bool IsConnected => true;
-        public IEntityStore Entities { get; } = new SlowStore();
+        public bool IsLoggedIn => true;
+        public UserInfo? UserInfo => null;
+        public string UserId => owner.UserId;
+        public bool IsReadyToLogin => true;
+        public EventBus<bool> OnLogin { get; } = new();
+        public EventBus OnLogout { get; } = new();
+        public Promise LoginPromise => Promise.Resolved();
+        public void Init(ConnectorSettings settings) { }
+        public Promise Login(bool switchAuth) => Promise.Resolved();
+        public void Logout(bool resetStoredId) { }
+        public void Reset() { }
+        public void OnAppFocus(bool inFocus) { }
+        public Promise TryChangePlayerName(string localPlayerName) => Promise.Resolved();
         public void RequestReconnect() { }
         public Promise DeleteUser()
         {
@@ -424,8 +453,8 @@ public sealed class AccountWindowsTests : IDisposable
     /// <summary>A platform (or anonymous) account whose sign-in answers when the test says so.</summary>
     private sealed class FakeAccount : ICloudController
     {
-        private Action<LoginResultState, string>? _onLogin;
-        private Action<string>? _onLogout;
+        private Action<LoginResultState, string?>? _onLogin;
+        private Action<string?>? _onLogout;
 
         public FakeAccount(bool authorized)
         {
@@ -444,19 +473,19 @@ public sealed class AccountWindowsTests : IDisposable
         public bool IsLoggedIn { get; set; }
         public bool IsLoginInProgress { get; private set; }
         public string UserId { get; }
-        public bool IsReadyToLogin(string authType) => Ready.Contains(authType);
+        public bool IsReadyToLogin(string? authType) => authType is not null && Ready.Contains(authType);
 #pragma warning disable CS0067
-        public event Action<string>? OnIsReadyToLogin;
+        public event Action<string?>? OnIsReadyToLogin;
 #pragma warning restore CS0067
-        public void Init(CorvexContext hub, Action<LoginResultState, string> onLogin, Action<string> onLogout, IJsonSerializer serializer, ConnectorSettings? settings)
+        public void Init(CorvexContext hub, Action<LoginResultState, string?> onLogin, Action<string?> onLogout, IJsonSerializer serializer, ConnectorSettings? settings)
         {
             _onLogin = onLogin;
             _onLogout = onLogout;
         }
         public void Reset() { }
-        public void PerformLogin(string authType, bool switchAuth, bool attachIdentity)
+        public void PerformLogin(string? authType, bool switchAuth, bool attachIdentity)
         {
-            if (authType.Length == 0) return;
+            if (string.IsNullOrEmpty(authType)) return;
             Logins.Add(authType);
             IsLoginInProgress = true;
         }

@@ -1,0 +1,9 @@
+using Newtonsoft.Json;
+
+namespace Qor.BrainCloudSupport.Dto;
+
+/// <summary>A group's free data.</summary>
+public sealed class StandardGroupDataContainer
+{
+    [JsonProperty("event_metadata")] public Dictionary<string, object>? EventMetadata { get; set; }
+}

@@ -1,0 +1,229 @@
+#nullable enable
+using KettleVane.Platform;
+using Qor.Events;
+using Zozizur.Common;
+using Zozizur.Common.Enum;
+using Zozizur.Context;
+using Zozizur.Core.Config.RewardItems;
+using Zozizur.Core.State;
+using Zozizur.Events;
+using Zozizur.Shop;
+using Zozizur.Manager.Kitchen;
+using Zozizur.Core.Common;
+using AnalyticsLevelStarted = Zozizur.Analytics.Amplitude.Events.LevelStarted;
+using LevelFinishedEvent = Zozizur.Analytics.Amplitude.Events.LevelFinishedEvent;
+using LevelSuspendedEvent = Zozizur.Analytics.Amplitude.Events.LevelSuspendedEvent;
+using LevelBalanceFacts = Zozizur.Analytics.Amplitude.Events.LevelBalanceFacts;
+
+namespace Zozizur.Core.Controller.Analytics;
+
+/// <summary>
+/// The level road in analytics: each level's start, its finish (won, lost, left, or the app closed mid-level) and its
+/// suspension, each at most once per level, with the progress user properties kept current.
+/// </summary>
+public sealed class ProgressAnalyticsSubController : BaseAnalyticsSubController
+{
+    private const string DefaultEpisode = "GoodMorning";
+
+    /// <summary>The finished-level counts whose win the attribution network hears of.</summary>
+    private static readonly int[] LevelWonLevelNumbers = [5, 10, 30, 60, 90, 120, 150, 180, 210, 240, 270, 300];
+
+    private readonly Dictionary<BoosterType, int> _usedBoosters = new(3);
+    private LevelId _currentLevel = LevelId.Empty;
+    private bool _levelStarted;
+    private bool _quitEventSent;
+    private bool _suspendEventSent;
+    private bool _hasAdBoost;
+    private int _loseBoostersUsed;
+    private int _limitLoseBoostersUsed;
+    private int _preLevelBoostsUsed;
+    private int _globalIndex;
+
+    public override void Init(AnalyticsController owner)
+    {
+        base.Init(owner);
+        EventManager.Subscribe<LevelStarted>(this, OnLevelStarted);
+        EventManager.Subscribe<LevelFinished>(this, OnLevelFinished);
+        EventManager.Subscribe<Booster_Activated>(this, OnBoosterActivated);
+        EventManager.Subscribe<Level_LastChanceBoosterUsed>(this, OnLastChanceBoosterUsed);
+        EventManager.Subscribe<EpisodeChanged>(this, OnEpisodeChanged);
+        EventManager.Subscribe<PrestigeRoundChanged>(this, OnPrestigeRoundChanged);
+        EventManager.Subscribe<GameState_StartPostLoad>(this, OnStartPostLoad);
+        EventManager.Subscribe<Scene_LoadCompleted_Post>(this, OnSceneLoaded);
+    }
+
+    public override void Reset()
+    {
+        ClearLevel();
+        EventManager.Unsubscribe<LevelStarted>(OnLevelStarted);
+        EventManager.Unsubscribe<LevelFinished>(OnLevelFinished);
+        EventManager.Unsubscribe<Booster_Activated>(OnBoosterActivated);
+        EventManager.Unsubscribe<Level_LastChanceBoosterUsed>(OnLastChanceBoosterUsed);
+        EventManager.Unsubscribe<EpisodeChanged>(OnEpisodeChanged);
+        EventManager.Unsubscribe<PrestigeRoundChanged>(OnPrestigeRoundChanged);
+        EventManager.Unsubscribe<GameState_StartPostLoad>(OnStartPostLoad);
+        EventManager.Unsubscribe<Scene_LoadCompleted_Post>(OnSceneLoaded);
+        base.Reset();
+    }
+
+    public override void PostInit() => UpdateUserProperties();
+
+    /// <summary>The balance a restaurant's levels are played on: its config variant and that config's version.</summary>
+    public static string GetCurrentBalanceNameForKitchen(string? kitchen, bool isPrestige)
+    {
+        if (string.IsNullOrEmpty(kitchen)) return "";
+        var config = KettleVaneContext.Instance?.ConfigsLoader.GetLatest<Zozizur.Core.Config.KitchenBalanceConfig>(kitchen);
+        var variant = GameState.Instance?.AbTestController?.TryReplaceConfigVariant("KitchenBalanceConfig", kitchen) ?? kitchen;
+        if (isPrestige) return variant.Contains("Prestige", StringComparison.Ordinal) ? variant : variant + "_prestige";
+        return string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}_{1}", variant, config?.Version?.ToString() ?? "");
+    }
+
+    public static string GetCurrentBalanceName()
+    {
+        var game = GameState.Instance;
+        if (game is null) return "";
+        var level = game.LevelController?.CurLevelId ?? LevelId.Empty;
+        var kitchen = level.IsValid ? level.RestaurantName : game.ProgressController?.CurrentEpisode ?? DefaultEpisode;
+        return GetCurrentBalanceNameForKitchen(kitchen, false);
+    }
+
+    public static string GetCurrentBalanceForLevel(LevelId levelId)
+    {
+        try
+        {
+            if (!levelId.IsValid) return "";
+            // A win-streak level is balanced by its running event, which names no balance of its own yet.
+            if (levelId.IsEventLevel) return "";
+            return GetCurrentBalanceNameForKitchen(levelId.RestaurantName, levelId.IsPrestigeLevel);
+        }
+        catch (Exception e)
+        {
+            Qor.Utils.Logger.Log.TraceException(e, false);
+            return "";
+        }
+    }
+
+    private void UpdateUserProperties()
+    {
+        var game = Game;
+        if (game?.ProgressController is not { } progress) return;
+        var prestige = game.PrestigeController;
+        var prestigeMode = prestige?.IsPrestigeModeEnabled == true;
+        Amplitude.SetUserProperty("progress_level", progress.FinishedLevelsCount + 1);
+        Amplitude.SetUserProperty("cur_episode_name",
+            prestigeMode ? "Prestige" + (prestige!.CurrentEpisode ?? prestige.ActiveEpisode) : progress.CurrentEpisode ?? DefaultEpisode);
+        Amplitude.SetUserProperty("cur_episode_level", progress.MaxProgressLevel.LevelIndex + 1);
+        Amplitude.SetUserProperty("balance", GetCurrentBalanceName());
+        Amplitude.SetUserProperty("prestige_mode", (object)prestigeMode);
+    }
+
+    private void CountUsedBooster(BoosterType type)
+    {
+        // Only boosters taken from the stock are counted: a running endless booster costs nothing.
+        if (GameState.TryGetManager<Zozizur.Manager.Common.BoosterManager>(false) is not { } boosters) return;
+        if (boosters.IsBoosterActive(type) && boosters.IsEndlessBooster(type)) return;
+        _usedBoosters[type] = _usedBoosters.GetValueOrDefault(type) + 1;
+    }
+
+    private void OnBoosterActivated(Booster_Activated e) => CountUsedBooster(e.BoosterType);
+
+    private void OnLastChanceBoosterUsed(Level_LastChanceBoosterUsed e)
+    {
+        if (e.LimitType == LevelLimitType.nonLimit) _loseBoostersUsed++;
+        else _limitLoseBoostersUsed++;
+    }
+
+    private void OnLevelStarted(LevelStarted e)
+    {
+        ClearLevel();
+        _levelStarted = true;
+        _hasAdBoost = e.HasAdBoost;
+        _currentLevel = e.CurLevelId;
+        foreach (var booster in e.ActiveBoosters ?? [])
+        {
+            CountUsedBooster(booster);
+            _preLevelBoostsUsed++;
+        }
+        _globalIndex = Game?.ProgressController?.FinishedLevelsCount ?? 0;
+        UpdateUserProperties();
+        Amplitude.LogEvent(new AnalyticsLevelStarted(_currentLevel, _globalIndex, _usedBoosters, _hasAdBoost, PrestigeRound()));
+    }
+
+    private void OnLevelFinished(LevelFinished e)
+    {
+        if (!_levelStarted || e.FinishReason == LevelFinishReason.Cheat) return;
+        var process = GameState.TryGetManager<LevelProcessManager>(false);
+        var kitchen = GameState.TryGetManager<KitchenLevelManager>(false);
+        var info = Game?.KitchenController?.GetLevelInfoById(_currentLevel);
+        if (process is not null && kitchen is not null && info is not null)
+        {
+            var target = process.LevelTargetHandler;
+            var closeness = target is null || target.CurLevelTarget == 0
+                ? 0f
+                : MathF.Round(target.CurLevelTargetProgress * 100f / target.CurLevelTarget, MidpointRounding.ToEven);
+            var rewards = new List<RewardItem>();
+            if (!_currentLevel.IsPrestigeLevel)
+            {
+                rewards.AddRange(info.RewardItems);
+                rewards.AddRange(info.DifficultRewardItems);
+            }
+            if (e.AdditionalReward is { } extra) rewards.AddRange(extra);
+            var timer = process.LevelTypeHandler is Zozizur.Kitchen.Handlers.LevelTypeHandlers.TimeLevelTypeHandler time ? time.LevelTime : 0f;
+            var balance = new LevelBalanceFacts(0, 0, 0, info.Spawn.Sec, info.Wait.Sec, timer, 0, 0, 0);
+            Amplitude.LogEvent(new LevelFinishedEvent(_currentLevel, e.FinishReason, _globalIndex, closeness, _usedBoosters, _loseBoostersUsed,
+                _preLevelBoostsUsed, _limitLoseBoostersUsed, 0, 0, info.TargetInfo?.Type ?? LevelTarget.money, kitchen.LevelType,
+                info.TargetInfo?.Limits, rewards, balance, e.LimitLossReason, _hasAdBoost, 0, process.ServedVisitorsHandler?.ServedVisitors ?? 0,
+                process.ServedVisitorsHandler?.LeftVisitors ?? 0, PrestigeRound()));
+            if (e.FinishReason == LevelFinishReason.LevelWon)
+            {
+                if (Array.IndexOf(LevelWonLevelNumbers, _globalIndex + 1) >= 0)
+                    AppsflyerWrapper.LogEvent(string.Format(System.Globalization.CultureInfo.InvariantCulture, "level_{0}_won", _globalIndex + 1));
+                UpdateUserProperties();
+            }
+            if (e.FinishReason == LevelFinishReason.ClosedApp) return;
+        }
+        ClearLevel();
+    }
+
+    public override void OnAppPause(bool inPause)
+    {
+        if (!_levelStarted || !inPause || _suspendEventSent) return;
+        _suspendEventSent = true;
+        Amplitude.LogEvent(new LevelSuspendedEvent(_currentLevel, _globalIndex, PrestigeRound()));
+    }
+
+    public override void OnAppQuit()
+    {
+        if (!_levelStarted || _quitEventSent) return;
+        _quitEventSent = true;
+        OnLevelFinished(new LevelFinished(_currentLevel, false, LevelFinishReason.ClosedApp, 1, LevelLimitType.nonLimit, null));
+    }
+
+    private void OnEpisodeChanged(EpisodeChanged e) => UpdateUserProperties();
+
+    private void OnPrestigeRoundChanged(PrestigeRoundChanged e) => UpdateUserProperties();
+
+    private void OnStartPostLoad(GameState_StartPostLoad e)
+    {
+        if (!e.LocalSave) UpdateUserProperties();
+    }
+
+    private void OnSceneLoaded(Scene_LoadCompleted_Post e)
+    {
+        if (e.SceneType == SceneType.Room) UpdateUserProperties();
+    }
+
+    private int PrestigeRound() => (Game?.PrestigeController?.Round ?? 0) + 1;
+
+    private void ClearLevel()
+    {
+        _usedBoosters.Clear();
+        _levelStarted = false;
+        _currentLevel = LevelId.Empty;
+        _loseBoostersUsed = 0;
+        _limitLoseBoostersUsed = 0;
+        _preLevelBoostsUsed = 0;
+        _quitEventSent = false;
+        _suspendEventSent = false;
+    }
+}

@@ -1,0 +1,135 @@
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using KettleVane.Server.Dispatcher;
+using KettleVane.Server.Host;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.Logging;
+
+namespace KettleVane.Server.Analytics;
+
+/// <summary>
+/// POST /EventReceiver/batch: keeps each sound event once (a resent one is answered as delivered and not kept again),
+/// refuses unsound ones alone with their reasons, and decides which analytics user a session belongs to. It answers a
+/// session's user id only when the device must take one over: its external ids changed, or the server knows the
+/// session under another user. A batch it can't take is refused whole with a 4xx and stores nothing.
+/// GET /analytics/events: what arrived, in order, for a developer or a test holding the API key.
+/// </summary>
+internal sealed class AnalyticsReceiver(ServerOptions options, Database db, IAnalyticsStore store, ILogger log)
+{
+    public const string BatchPath = "/EventReceiver/batch";
+    public const string ReadOutPath = "/analytics/events";
+    public const string FaultService = "analytics";
+
+    /// <summary>The user properties that name a person elsewhere: a device that reports one of them joins its user.</summary>
+    private static readonly string[] ExternalIds = ["braincloud_id", "advertising_id", "facebook_id", "apple_id", "google_play_id", "crashlytics_id"];
+
+    public async Task HandleBatch(HttpContext http)
+    {
+        try
+        {
+            var body = await HttpBodies.ReadJson(http.Request, options.MaxBodyBytes);
+            var batch = BatchReader.Read(body);
+            if (batch.AppId != options.AppId || !SameKey(batch.ApiKey, options.AnalyticsApiKey))
+                throw new PacketError(401, ReasonCodes.UnknownApp, "unknown application or API key");
+            if (await ApplyFault(http)) return;
+            var reply = await db.RunAsync(() => Keep(batch), http.RequestAborted);
+            http.Response.StatusCode = 200;
+            http.Response.ContentType = "application/json";
+            await http.Response.Body.WriteAsync(reply, http.RequestAborted);
+        }
+        catch (PacketError e)
+        {
+            await HttpBodies.WriteError(http, e.Status, e.ReasonCode, e.Message);
+        }
+        catch (OperationCanceledException) when (http.RequestAborted.IsCancellationRequested) { }
+        catch (Exception e)
+        {
+            log.LogError("analytics: {Kind}: {Message}", e.GetType().Name, e.Message);
+            if (!http.Response.HasStarted) await HttpBodies.WriteError(http, 500, ReasonCodes.Internal, "the server failed to take the batch");
+        }
+    }
+
+    public async Task HandleReadOut(HttpContext http)
+    {
+        if (!SameKey(http.Request.Headers["X-API-KEY"].ToString(), options.AnalyticsApiKey))
+        {
+            await HttpBodies.WriteError(http, 401, ReasonCodes.UnknownApp, "the read-out needs the analytics API key");
+            return;
+        }
+        var user = http.Request.Query["user"].ToString();
+        var limit = int.TryParse(http.Request.Query["limit"], out var n) && n is > 0 and <= 10_000 ? n : 1000;
+        var rows = await db.RunAsync(() => store.Events(user.Length > 0 ? user : null, limit));
+        var list = new JsonArray();
+        foreach (var r in rows)
+            list.Add(new JsonObject
+            {
+                ["Seq"] = r.Seq, ["Id"] = r.Id, ["EventName"] = r.EventName, ["SessionId"] = r.SessionId, ["UserId"] = r.UserId,
+                ["ClientEventTime"] = r.ClientEventTime, ["EventProperties"] = JsonNode.Parse(r.EventProperties),
+                ["UserProperties"] = JsonNode.Parse(r.UserProperties),
+            });
+        http.Response.ContentType = "application/json";
+        await http.Response.Body.WriteAsync(JsonSerializer.SerializeToUtf8Bytes(list));
+    }
+
+    private byte[] Keep(ReceivedBatch batch)
+    {
+        var now = options.Clock.NowMs;
+        var userIds = new JsonObject();
+        var results = new JsonObject();
+        foreach (var session in batch.Events.GroupBy(e => e.SessionId))
+        {
+            var (user, tell) = UserOf(session.Key, session.ToList());
+            if (tell) userIds[session.Key] = user;
+            foreach (var e in session)
+            {
+                store.Add(e, user, now);
+                results[e.Id] = new JsonObject { ["Success"] = true };
+            }
+        }
+        foreach (var (id, why) in batch.Invalid)
+            results[id] = new JsonObject { ["Success"] = false, ["ValidationErrors"] = new JsonArray(why.Select(w => (JsonNode)new JsonObject { ["Message"] = w }).ToArray()) };
+        return JsonSerializer.SerializeToUtf8Bytes(new JsonObject { ["UserIds"] = userIds.Count > 0 ? userIds : null, ["Results"] = results });
+    }
+
+    private (string User, bool Tell) UserOf(string session, IReadOnlyList<ReceivedEvent> events)
+    {
+        var device = events.Select(e => e.UserId).FirstOrDefault(u => u is not null);
+        var dirty = events.Any(e => e.IsUserIdDirty);
+        var known = store.UserOfSession(session);
+        var user = known;
+        if (user is null || dirty)
+            user = ExternalIdsOf(events).Select(x => store.UserOfExternalId(x.Kind, x.Id)).FirstOrDefault(u => u is not null) ?? user;
+        user ??= device ?? Guid.NewGuid().ToString("D");
+        if (user != known) store.SetUserOfSession(session, user);
+        foreach (var (kind, id) in ExternalIdsOf(events)) store.SetUserOfExternalId(kind, id, user);
+        return (user, dirty || user != device);
+    }
+
+    private static IEnumerable<(string Kind, string Id)> ExternalIdsOf(IEnumerable<ReceivedEvent> events) =>
+        events.SelectMany(e => ExternalIds.Where(k => e.UserProperties.TryGetValue(k, out var v) && !string.IsNullOrEmpty(v))
+            .Select(k => (k, e.UserProperties[k]!))).Distinct();
+
+    private async Task<bool> ApplyFault(HttpContext http)
+    {
+        if (options.Faults?.TakeForPacket([(FaultService, "batch")]) is not { } fault) return false;
+        switch (fault.Kind)
+        {
+            case FaultKind.HttpStatus:
+                await HttpBodies.WriteError(http, fault.HttpStatus, fault.ReasonCode, "injected failure");
+                return true;
+            case FaultKind.Drop:
+                http.Abort();
+                return true;
+            case FaultKind.Stall:
+                await Task.Delay(fault.Stall, http.RequestAborted);
+                return false;
+            default:
+                return false;
+        }
+    }
+
+    private static bool SameKey(string given, string expected) =>
+        CryptographicOperations.FixedTimeEquals(Encoding.UTF8.GetBytes(given), Encoding.UTF8.GetBytes(expected));
+}

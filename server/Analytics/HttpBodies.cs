@@ -1,0 +1,36 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using KettleVane.Server.Dispatcher;
+using Microsoft.AspNetCore.Http;
+
+namespace KettleVane.Server.Analytics;
+
+/// <summary>A JSON body read within its size limit, and the one error form every refusal answers with.</summary>
+internal static class HttpBodies
+{
+    public static async Task<byte[]> ReadJson(HttpRequest request, int maxBytes)
+    {
+        if (request.ContentType is not { } type || !type.StartsWith("application/json", StringComparison.OrdinalIgnoreCase))
+            throw new PacketError(415, ReasonCodes.NotJson, "the body must be application/json");
+        if (request.ContentLength > maxBytes) throw TooLarge(maxBytes);
+        using var buffer = new MemoryStream();
+        var chunk = new byte[16 * 1024];
+        int read;
+        while ((read = await request.Body.ReadAsync(chunk, request.HttpContext.RequestAborted)) > 0)
+        {
+            if (buffer.Length + read > maxBytes) throw TooLarge(maxBytes);
+            buffer.Write(chunk, 0, read);
+        }
+        return buffer.ToArray();
+    }
+
+    public static async Task WriteError(HttpContext http, int status, int reasonCode, string message)
+    {
+        http.Response.StatusCode = status;
+        http.Response.ContentType = "application/json";
+        await http.Response.Body.WriteAsync(JsonSerializer.SerializeToUtf8Bytes(
+            new JsonObject { ["status"] = status, ["reason_code"] = reasonCode, ["status_message"] = message }));
+    }
+
+    private static PacketError TooLarge(int maxBytes) => new(413, ReasonCodes.BodyTooLarge, $"the body is larger than {maxBytes} bytes");
+}

@@ -1,0 +1,162 @@
+using KettleVane.Platform;
+using Newtonsoft.Json.Linq;
+using Qor.Analytics.Custom;
+using Qor.Web.Tests.Support;
+
+namespace Qor.Analytics.Tests;
+
+public sealed class RemoteLoggerTests
+{
+    private sealed class Rig : IDisposable
+    {
+        public Rig()
+        {
+            Scope = new PipelineScope();
+            Server = new LoopbackServer();
+            Settings = Scope.Settings(endpoint: Server.BaseUrl);
+            State = new AnalyticsStateManager(Settings);
+            Tracker = new UserIdTracker(Settings, State, id => Changed.Add(id), (_, _, _) => { });
+            Logger = new RemoteEventLogger(Settings, Tracker, State);
+            Trigger = Scope.Context.AddComponent<AnalyticsUpdateTrigger>();
+        }
+
+        public PipelineScope Scope { get; }
+        public LoopbackServer Server { get; }
+        public CustomAnalyticsSettings Settings { get; }
+        public AnalyticsStateManager State { get; }
+        public UserIdTracker Tracker { get; }
+        public RemoteEventLogger Logger { get; }
+        public AnalyticsUpdateTrigger Trigger { get; }
+        public List<Guid> Changed { get; } = [];
+        public List<(Guid Id, EventStatus Status)> Reported { get; } = [];
+
+        public AnalyticsEventState Event(DateTimeOffset? at = null) => new()
+        {
+            Id = Guid.NewGuid(), EventName = "level_start", SessionId = State.RuntimeState!.SessionId, EventTime = at ?? DateTimeOffset.UtcNow,
+        };
+
+        public void Answer(int status, string body) => Server.Serve(RemoteEventLogger.BatchPath, status, body);
+
+        public void Send(params AnalyticsEventState?[] events)
+        {
+            Logger.LogEvents(events, Trigger, (id, status) => Reported.Add((id, status)));
+            var deadline = DateTime.UtcNow.AddSeconds(10);
+            while (Server.CountOf(RemoteEventLogger.BatchPath) == 0 && DateTime.UtcNow < deadline) Thread.Sleep(2);
+            // A few more frames for the answer to reach the routine.
+            for (var i = 0; i < 200 && !Scope.Logged("RemoteEventLogger.LogEventRoutine: finished"); i++)
+            {
+                Scope.Host.Step();
+                Thread.Sleep(2);
+            }
+        }
+
+        public JObject Body => JObject.Parse(System.Text.Encoding.UTF8.GetString(Server.Requests.Last().Body));
+
+        public void Dispose()
+        {
+            Server.Dispose();
+            Scope.Dispose();
+        }
+    }
+
+    private static string Results(params (Guid Id, string Result)[] results) =>
+        "{\"Results\":{" + string.Join(",", results.Select(r => $"\"{r.Id}\":{r.Result}")) + "}}";
+
+    [Fact]
+    public void each_listed_event_of_the_batch_gets_its_outcome_and_an_unlisted_one_or_a_stranger_none()
+    {
+        using var rig = new Rig();
+        var (a, b, c, d) = (rig.Event(), rig.Event(), rig.Event(), rig.Event());
+        var stranger = Guid.NewGuid();
+        rig.Answer(200, Results((a.Id, "{\"Success\":true}"), (b.Id, "{\"Success\":false,\"ValidationErrors\":[{}]}"),
+            (d.Id, "{\"Success\":false,\"ValidationErrors\":[]}"), (stranger, "{\"Success\":true}")));
+        rig.Send(a, b, c, d);
+        Assert.Equal([(a.Id, EventStatusState.Success), (b.Id, EventStatusState.ValidationFailed), (d.Id, EventStatusState.ServerFailed)],
+            rig.Reported.Select(r => (r.Id, r.Status.State)));
+        // A success for an event of no batch of this answer must not delete it unsent.
+        Assert.True(rig.Scope.Logged($"result for event {stranger} is outside this batch, ignored"));
+        Assert.Empty(rig.Changed);
+    }
+
+    [Fact]
+    public void the_body_has_the_endpoint_form_and_a_future_event_is_sent_at_the_upload_time_with_the_key_kept_out_of_the_log()
+    {
+        using var rig = new Rig();
+        var future = rig.Event(DateTimeOffset.UtcNow.AddHours(2));
+        rig.Answer(200, Results((future.Id, "{\"Success\":true}")));
+        rig.Send(future);
+        var body = rig.Body;
+        Assert.Equal("kettlevane", (string?)body["AppId"]);
+        Assert.Equal("secret-key", (string?)body["ApiKey"]);
+        var e = (JObject)((JArray)body["Events"]!)[0];
+        Assert.Equal(1, (int)e["Version"]!);
+        Assert.Equal(e["ClientUploadTime"]!.ToString(), e["ClientEventTime"]!.ToString());
+        Assert.True(rig.Scope.Logged("use UploadTime as EventTime"));
+        Assert.DoesNotContain(rig.Scope.Logs, l => l.Text.Contains("secret-key", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void a_user_id_for_this_session_is_taken_over_and_the_event_counter_starts_again()
+    {
+        using var rig = new Rig();
+        var e = rig.Event();
+        var assigned = Guid.NewGuid();
+        rig.State.PersistentState!.UserEventCounter = 12;
+        rig.State.PersistentState.IsUserIdDirty = true;
+        rig.Answer(200, "{\"UserIds\":{\"" + rig.State.RuntimeState!.SessionId + "\":\"" + assigned + "\",\"" + Guid.NewGuid() + "\":\"" + Guid.NewGuid() + "\"}," +
+            Results((e.Id, "{\"Success\":true}"))[1..]);
+        rig.Send(e);
+        Assert.Equal(assigned, rig.State.PersistentState.UserId);
+        Assert.Equal([assigned], rig.Changed);
+        Assert.Equal(0, rig.State.PersistentState.UserEventCounter);
+        Assert.False(rig.State.PersistentState.IsUserIdDirty);
+    }
+
+    [Theory]
+    [InlineData(500, "{\"Results\":{}}", EventStatusState.ServerFailed, 500)]
+    [InlineData(200, "not json", EventStatusState.ServerFailed, 200)]
+    [InlineData(200, "null", EventStatusState.ServerFailed, 200)]
+    public void a_failed_or_unreadable_answer_fails_every_event_of_the_batch(int status, string body, EventStatusState expected, long code)
+    {
+        using var rig = new Rig();
+        var (a, b) = (rig.Event(), rig.Event());
+        rig.Answer(status, body);
+        rig.Send(a, b);
+        Assert.Equal([a.Id, b.Id], rig.Reported.Select(r => r.Id));
+        Assert.All(rig.Reported, r => Assert.Equal((expected, code), (r.Status.State, r.Status.ResponseCode)));
+    }
+
+    [Fact]
+    public void an_answer_without_results_reports_nothing_and_a_batch_of_only_missing_entries_is_not_sent()
+    {
+        using var rig = new Rig();
+        rig.Answer(200, "{\"UserIds\":null}");
+        rig.Send(rig.Event());
+        Assert.Empty(rig.Reported);
+        Assert.True(rig.Scope.Logged("unexpected null results in response"));
+
+        var before = rig.Server.CountOf(RemoteEventLogger.BatchPath);
+        rig.Logger.LogEvents([null, null], rig.Trigger, (id, s) => rig.Reported.Add((id, s)));
+        rig.Scope.Host.Step(5);
+        Assert.Equal(before, rig.Server.CountOf(RemoteEventLogger.BatchPath));
+    }
+
+    [Fact]
+    public void a_refused_connection_is_a_connection_failure_for_every_event()
+    {
+        using var scope = new PipelineScope();
+        var settings = scope.Settings(endpoint: LoopbackServer.ClosedPortUrl());
+        var state = new AnalyticsStateManager(settings);
+        var logger = new RemoteEventLogger(settings, new UserIdTracker(settings, state, _ => { }, (_, _, _) => { }), state);
+        var reported = new List<EventStatus>();
+        var e = new AnalyticsEventState { Id = Guid.NewGuid(), EventName = "x", EventTime = DateTimeOffset.UtcNow };
+        logger.LogEvents([e], scope.Context.AddComponent<AnalyticsUpdateTrigger>(), (_, s) => reported.Add(s));
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (reported.Count == 0 && DateTime.UtcNow < deadline)
+        {
+            scope.Host.Step();
+            Thread.Sleep(2);
+        }
+        Assert.Equal(EventStatusState.ConnectionFailed, Assert.Single(reported).State);
+    }
+}

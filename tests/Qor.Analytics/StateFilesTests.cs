@@ -1,0 +1,125 @@
+using Qor.Analytics.Custom;
+
+namespace Qor.Analytics.Tests;
+
+public sealed class StateFilesTests
+{
+    private static AnalyticsEventState Event(Guid? id = null) =>
+        new() { Id = id ?? Guid.NewGuid(), EventName = "level_start", EventTime = DateTimeOffset.UtcNow, LastRequestTime = DateTimeOffset.UtcNow };
+
+    [Fact]
+    public void at_the_hard_limit_the_oldest_files_go_and_a_stranger_file_stays()
+    {
+        using var scope = new PipelineScope();
+        Directory.CreateDirectory(scope.CacheFolder);
+        var oldest = new List<string>();
+        var start = DateTime.UtcNow.AddDays(-1);
+        for (var i = 0; i < 2000; i++)
+        {
+            var path = Path.Combine(scope.CacheFolder, Guid.NewGuid().ToString("D"));
+            File.WriteAllText(path, "{}");
+            File.SetCreationTimeUtc(path, start.AddSeconds(i));
+            if (i < 51) oldest.Add(path);
+        }
+        var stranger = Path.Combine(scope.CacheFolder, "notes.txt");
+        File.WriteAllText(stranger, "keep me");
+
+        var manager = new AnalyticsStateManager(scope.Settings());
+        manager.SaveEvent(Guid.NewGuid(), Event());
+
+        Assert.Equal(1950 + 1, Directory.GetFiles(scope.CacheFolder).Length);
+        Assert.True(File.Exists(stranger));
+        // Where the file system keeps no birth time the order falls back to another file time; check only when it kept ours.
+        if (File.GetCreationTimeUtc(oldest[^1]) != File.GetLastWriteTimeUtc(oldest[^1]) || !File.Exists(oldest[0]))
+            Assert.All(oldest, p => Assert.False(File.Exists(p)));
+        Assert.Contains(scope.Exceptions, e => e is Custom.Exceptions.QueueOverflowException);
+    }
+
+    [Fact]
+    public void a_damaged_event_file_reads_as_nothing_is_logged_with_its_content_and_stays()
+    {
+        using var scope = new PipelineScope();
+        Directory.CreateDirectory(scope.CacheFolder);
+        var id = Guid.NewGuid();
+        var path = Path.Combine(scope.CacheFolder, id.ToString("D"));
+        File.WriteAllText(path, "{ not json");
+        var manager = new AnalyticsStateManager(scope.Settings());
+        Assert.Null(manager.LoadEvent(id));
+        Assert.True(File.Exists(path));
+        Assert.True(scope.Logged("file content: { not json"));
+    }
+
+    [Fact]
+    public void a_missing_state_file_gives_a_fresh_state_written_only_at_the_first_save()
+    {
+        using var scope = new PipelineScope();
+        var manager = new AnalyticsStateManager(scope.Settings());
+        Assert.NotNull(manager.PersistentState!.UserId);
+        Assert.Equal(0, manager.PersistentState.LastSessionIndex);
+        Assert.False(File.Exists(Path.Combine(scope.Folder, "state.json")));
+        manager.SavePersistentState();
+        var text = File.ReadAllText(Path.Combine(scope.Folder, "state.json"));
+        Assert.Contains("\"FirstSeen\":\"", text);
+        Assert.Matches("\"FirstSeen\":\"[^\"]+Z\"", text);
+    }
+
+    [Theory]
+    [InlineData("{\"IsUserIdDirty\":true,\"UserId\":\"6f1c3c7e-1111-4222-8333-944445555666\"}", 1, "6f1c3c7e-1111-4222-8333-944445555666")]
+    [InlineData("{\"LastSessionIndex\":4}", 0, null)]
+    [InlineData("{ broken", 0, null)]
+    public void a_stored_state_is_read_member_by_member(string json, int revision, string? userId)
+    {
+        using var scope = new PipelineScope();
+        Directory.CreateDirectory(scope.Folder);
+        File.WriteAllText(Path.Combine(scope.Folder, "state.json"), json);
+        var manager = new AnalyticsStateManager(scope.Settings());
+        Assert.Equal(revision, manager.RuntimeState!.UserIdRevision);
+        Assert.NotNull(manager.PersistentState!.UserId);
+        if (userId is not null) Assert.Equal(Guid.Parse(userId), manager.PersistentState.UserId);
+    }
+
+    [Fact]
+    public void an_event_file_holds_the_record_in_its_own_form()
+    {
+        using var scope = new PipelineScope();
+        var manager = new AnalyticsStateManager(scope.Settings());
+        var e = Event(Guid.Parse("0a1b2c3d-0000-4000-8000-000000000001"));
+        manager.SaveEvent(e.Id, e);
+        var text = File.ReadAllText(Path.Combine(scope.CacheFolder, "0a1b2c3d-0000-4000-8000-000000000001"));
+        Assert.StartsWith("{\"Id\":\"0a1b2c3d-0000-4000-8000-000000000001\",\"EventName\":\"level_start\"", text);
+        Assert.Contains("+00:00\"", text);
+        Assert.Equal(e.Id, manager.LoadEvent(e.Id)!.Id);
+        Assert.Single(manager.GetPersistedEvents());
+        manager.DeleteEvent(e.Id);
+        manager.DeleteEvent(e.Id);
+        Assert.Empty(manager.GetPersistedEvents());
+    }
+
+    [Fact]
+    public void a_state_file_cut_off_by_a_crash_falls_back_to_its_backup_and_keeps_the_user_id()
+    {
+        using var scope = new PipelineScope();
+        var first = new AnalyticsStateManager(scope.Settings());
+        var id = first.PersistentState!.UserId;
+        first.SavePersistentState();
+        first.PersistentState.LastSessionIndex = 3;
+        first.SavePersistentState();
+        var path = Path.Combine(scope.Folder, "state.json");
+        Assert.True(File.Exists(path + ".bac"));
+        File.WriteAllText(path, "{\"FirstSeen\":\"2026-1");
+
+        var again = new AnalyticsStateManager(scope.Settings());
+        Assert.Equal(id, again.PersistentState!.UserId);
+    }
+
+    [Fact]
+    public void a_half_written_event_left_by_a_crash_is_no_event()
+    {
+        using var scope = new PipelineScope();
+        var manager = new AnalyticsStateManager(scope.Settings());
+        var e = Event();
+        manager.SaveEvent(e.Id, e);
+        File.WriteAllText(Path.Combine(scope.CacheFolder, Guid.NewGuid().ToString("D") + ".tmp"), "{\"Id\":");
+        Assert.Equal([e.Id], manager.GetPersistedEvents());
+    }
+}

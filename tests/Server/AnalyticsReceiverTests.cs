@@ -1,0 +1,117 @@
+using System.Net;
+using System.Net.Http.Headers;
+using System.Text;
+using System.Text.Json.Nodes;
+using KettleVane.Server.Testing;
+
+namespace KettleVane.Server.Tests;
+
+public sealed class AnalyticsReceiverTests : IAsyncLifetime
+{
+    private ServicesServerFixture _server = null!;
+    private readonly HttpClient _http = new();
+
+    public async Task InitializeAsync() => _server = await ServicesServerFixture.StartAsync();
+
+    public async Task DisposeAsync()
+    {
+        _http.Dispose();
+        await _server.DisposeAsync();
+    }
+
+    private static JsonObject Event(string id, string session, string name = "level_start", string? user = null, bool dirty = false,
+        JsonObject? eventProperties = null, JsonObject? userProperties = null) => new()
+    {
+        ["Id"] = id, ["EventName"] = name, ["Version"] = 1, ["SessionId"] = session, ["UserId"] = user, ["IsUserIdDirty"] = dirty,
+        ["UserIdRevision"] = 0, ["ClientEventTime"] = "2026-12-28T12:00:00+00:00", ["ClientUploadTime"] = "2026-12-28T12:00:01+00:00",
+        ["EventProperties"] = eventProperties ?? new JsonObject(), ["UserProperties"] = userProperties ?? new JsonObject(),
+    };
+
+    private async Task<(HttpStatusCode Status, JsonObject Body)> Post(string body, string contentType = "application/json")
+    {
+        using var content = new StringContent(body, Encoding.UTF8);
+        content.Headers.ContentType = new MediaTypeHeaderValue(contentType);
+        using var response = await _http.PostAsync(_server.Url + "/EventReceiver/batch", content);
+        return (response.StatusCode, (JsonObject)JsonNode.Parse(await response.Content.ReadAsStringAsync())!);
+    }
+
+    private Task<(HttpStatusCode Status, JsonObject Body)> Batch(params JsonObject[] events) => Post(new JsonObject
+    {
+        ["AppId"] = _server.AppId, ["ApiKey"] = _server.AnalyticsApiKey, ["Events"] = new JsonArray(events.Cast<JsonNode>().ToArray()),
+    }.ToJsonString());
+
+    private async Task<JsonArray> Received(string? user = null)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Get, _server.Url + "/analytics/events" + (user is null ? "" : "?user=" + user));
+        request.Headers.Add("X-API-KEY", _server.AnalyticsApiKey);
+        using var response = await _http.SendAsync(request);
+        Assert.Equal(HttpStatusCode.OK, response.StatusCode);
+        return (JsonArray)JsonNode.Parse(await response.Content.ReadAsStringAsync())!;
+    }
+
+    private static string NewId() => Guid.NewGuid().ToString("D");
+
+    [Fact]
+    public async Task sound_events_are_kept_once_in_order_and_an_unsound_one_is_refused_alone_with_its_reason()
+    {
+        var (session, device) = (NewId(), NewId());
+        var (a, b, bad) = (NewId(), NewId(), NewId());
+        var (status, body) = await Batch(Event(a, session, user: device), Event(b, session, "level_won", device),
+            Event(bad, session, "drop table;", device));
+        Assert.Equal(HttpStatusCode.OK, status);
+        Assert.True((bool)body["Results"]![a]!["Success"]!);
+        Assert.False((bool)body["Results"]![bad]!["Success"]!);
+        Assert.NotEmpty((JsonArray)body["Results"]![bad]!["ValidationErrors"]!);
+        // The device's own id stands: nothing to take over.
+        Assert.Null(body["UserIds"]);
+
+        await Batch(Event(a, session, user: device));
+        var received = await Received(device);
+        Assert.Equal(["level_start", "level_won"], received.Select(e => (string)e!["EventName"]!));
+    }
+
+    [Fact]
+    public async Task a_device_that_reports_a_known_profile_joins_that_profiles_analytics_user()
+    {
+        var (first, second) = (NewId(), NewId());
+        var profile = new JsonObject { ["braincloud_id"] = "profile-7" };
+        await Batch(Event(NewId(), NewId(), user: first, dirty: true, userProperties: profile));
+        var session = NewId();
+        var (_, body) = await Batch(Event(NewId(), session, user: second, dirty: true, userProperties: new JsonObject { ["braincloud_id"] = "profile-7" }));
+        Assert.Equal(first, (string?)body["UserIds"]![session]);
+        Assert.Equal(2, (await Received(first)).Count);
+    }
+
+    [Theory]
+    [InlineData("not json")]
+    [InlineData("[1,2]")]
+    [InlineData("{\"AppId\":\"kettlevane-dev\",\"ApiKey\":\"kettlevane-dev-analytics\",\"Events\":{}}")]
+    [InlineData("{\"AppId\":\"kettlevane-dev\",\"ApiKey\":\"wrong\",\"Events\":[]}")]
+    [InlineData("{\"AppId\":\"kettlevane-dev\",\"ApiKey\":\"kettlevane-dev-analytics\",\"Events\":[{\"Id\":\"x\"}]}")]
+    [InlineData("{\"AppId\":\"kettlevane-dev\",\"ApiKey\":\"kettlevane-dev-analytics\",\"Events\":[[[[[[[[[[[]]]]]]]]]]]}")]
+    public async Task a_batch_it_cannot_take_gets_a_4xx_and_stores_nothing(string body)
+    {
+        var (status, reply) = await Post(body);
+        Assert.InRange((int)status, 400, 499);
+        Assert.Equal((int)status, (int)reply["status"]!);
+        Assert.Empty(await Received());
+    }
+
+    [Fact]
+    public async Task too_many_events_or_a_huge_body_are_refused_whole()
+    {
+        var many = Enumerable.Range(0, 101).Select(_ => Event(NewId(), NewId())).ToArray();
+        Assert.Equal(HttpStatusCode.BadRequest, (await Batch(many)).Status);
+        var huge = Event(NewId(), NewId(), eventProperties: new JsonObject { ["blob"] = new string('x', 2 << 20) });
+        Assert.Equal(HttpStatusCode.RequestEntityTooLarge, (await Batch(huge)).Status);
+        Assert.Equal(HttpStatusCode.UnsupportedMediaType, (await Post("{}", "text/plain")).Status);
+        Assert.Empty(await Received());
+    }
+
+    [Fact]
+    public async Task the_read_out_needs_the_key()
+    {
+        using var response = await _http.GetAsync(_server.Url + "/analytics/events");
+        Assert.Equal(HttpStatusCode.Unauthorized, response.StatusCode);
+    }
+}

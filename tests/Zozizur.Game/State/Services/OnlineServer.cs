@@ -1,0 +1,37 @@
+using KettleVane.Server.Testing;
+using Qor.BrainCloudSupport;
+using Zozizur.Core.Controller;
+
+namespace Zozizur.Game.Tests.State.Services;
+
+/// <summary>The services server the online game tests share, with the game's backend settings pointed at it.</summary>
+public sealed class OnlineServer : IAsyncLifetime
+{
+    public const string MailSender = "mail-sender";
+
+    public ServicesServerFixture Server { get; private set; } = null!;
+
+    public async Task InitializeAsync() => Server = await ServicesServerFixture.StartAsync(new ServerSettings { MailSenderId = MailSender });
+
+    public Task DisposeAsync() => Server.DisposeAsync();
+
+    /// <summary>Points the game at the server with a fresh backend client; undone by <see cref="Leave"/>.</summary>
+    public void Join()
+    {
+        Server.ClearFaults();
+        BrainCloudWrapperHolder.DestroyInstance();
+        CloudController.SettingsOverride = () => new ConnectorSettings(Server.Url, Server.AppSecret, Server.AppId, "1.0.0.0");
+    }
+
+    public static void Leave()
+    {
+        CloudController.SettingsOverride = null;
+        BrainCloudWrapperHolder.DestroyInstance();
+    }
+}
+
+[CollectionDefinition(Name)]
+public sealed class OnlineCollection : ICollectionFixture<OnlineServer>
+{
+    public const string Name = "online";
+}
