@@ -58,6 +58,32 @@ public sealed class CloudSaveTests(OnlineServer online) : IDisposable
     }
 
     [Fact]
+    public void while_the_server_is_gone_the_game_keeps_its_profile_and_uploads_again_once_it_is_back()
+    {
+        online.Join();
+        using var fx = new ServicesFixture(cloudOn: true);
+        ServicesFixture.Online(true);
+        var state = fx.Start(Table);
+        var cloud = (CloudController)state.GetController("cloud")!;
+        var uploads = (PlayerStateController)state.GetController("state")!;
+        Assert.True(Pump(fx, () => cloud.AnonymousConnector?.IsConnected == true));
+        var profile = cloud.UserId;
+        // The login's own upload goes first.
+        Assert.True(Pump(fx, () => StoredVersion(online, profile) == 1 && !uploads.IsInProgress && !BrainCloudWrapperHolder.Instance.HasPendingCalls));
+
+        online.Server.DropConnection(times: 1000);
+        state.SaveAndUpload(true);
+        Assert.True(Pump(fx, () => !uploads.IsInProgress && !BrainCloudWrapperHolder.Instance.HasPendingCalls));
+        Assert.Equal(1, StoredVersion(online, profile));
+        Assert.Equal(profile, cloud.UserId);
+
+        online.Server.ClearFaults();
+        state.SaveAndUpload(true);
+        Assert.True(Pump(fx, () => StoredVersion(online, profile) == 2));
+        Assert.Equal(profile, cloud.UserId);
+    }
+
+    [Fact]
     public void with_the_cloud_off_nothing_signs_in_and_nothing_is_uploaded()
     {
         online.Join();
