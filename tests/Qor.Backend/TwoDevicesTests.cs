@@ -92,7 +92,14 @@ public sealed class TwoDevicesTests(BackendServer fixture) : IDisposable
 
             foreach (var (device, levels, upload) in uploads)
             {
-                Assert.Equal(PromiseState.Resolved, upload.CurState);
+                // Two conflicts at once: the second write of the slower one meets the faster one's and is refused;
+                // nothing was acknowledged and the device tries again with its next save.
+                if (upload.CurState == PromiseState.Rejected)
+                {
+                    Assert.IsType<Qor.BrainCloudSupport.Exceptions.EntityVersionMismatchException>(upload.RejectionReason);
+                    Assert.Equal(2, uploads.Count);
+                    continue;
+                }
                 var result = upload.Value;
                 switch (result.Status)
                 {
