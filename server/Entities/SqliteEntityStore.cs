@@ -27,7 +27,7 @@ internal sealed class SqliteEntityStore(Database db) : IEntityStore
         ("$id", entityId), ("$v", version), ("$d", data), ("$a", aclOther), ("$u", updatedAt), ("$x", expiresAt));
 
     public IReadOnlyList<Entity> List(string entityType, long now) => db.Query(
-        $"SELECT {Columns} FROM entities WHERE entity_type = $t AND (expires_at IS NULL OR expires_at > $n) ORDER BY created_at, entity_id",
+        $"SELECT {Columns} FROM entities WHERE entity_type = $t AND (expires_at IS NULL OR expires_at > $n) ORDER BY created_at, rowid",
         Read, ("$t", entityType), ("$n", now));
 
     public bool Delete(string entityId) => db.Execute("DELETE FROM entities WHERE entity_id = $id", ("$id", entityId)) > 0;

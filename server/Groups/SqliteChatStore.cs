@@ -11,7 +11,7 @@ internal sealed class SqliteChatStore(Database db) : IChatStore
     public IReadOnlyList<ChatMessage> Recent(string channelId, int count)
     {
         var newest = db.Query(
-            "SELECT channel_id, msg_id, sender_id, content, posted_at FROM chat_messages WHERE channel_id = $c ORDER BY posted_at DESC, msg_id DESC LIMIT $n",
+            "SELECT channel_id, msg_id, sender_id, content, posted_at FROM chat_messages WHERE channel_id = $c ORDER BY posted_at DESC, rowid DESC LIMIT $n",
             r => new ChatMessage(r.GetString(0), r.GetString(1), r.GetString(2), r.GetString(3), r.GetInt64(4)), ("$c", channelId), ("$n", count));
         newest.Reverse();
         return newest;

@@ -25,7 +25,7 @@ internal sealed class SqliteGroupStore(Database db) : IGroupStore
     }
 
     public IReadOnlyList<GroupRecord> All(string? groupType) => db.Query(
-        $"SELECT {GroupColumns} FROM player_groups WHERE $t IS NULL OR group_type = $t ORDER BY created_at, group_id", ReadGroup, ("$t", groupType));
+        $"SELECT {GroupColumns} FROM player_groups WHERE $t IS NULL OR group_type = $t ORDER BY created_at, rowid", ReadGroup, ("$t", groupType));
 
     public IReadOnlyList<GroupMember> Members(string groupId) => db.Query(
         $"SELECT {MemberColumns} FROM group_members WHERE group_id = $g ORDER BY profile_id", ReadMember, ("$g", groupId));

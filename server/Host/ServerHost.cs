@@ -84,7 +84,7 @@ internal sealed class ServerHost : IAsyncDisposable
             new TimeService(),
             new PlayerStateService(stores.Profiles, new AccountEraser(stores)),
             new EntityService(stores.Entities),
-            new ScriptService(stores.Mail, stores.Profiles),
+            new ScriptService(stores.Mail, stores.Profiles, new ClanEventScripts(leaderboards, stores.Groups)),
             new LeaderboardService(leaderboards, stores.Friends, stores.Groups),
             new TournamentService(stores.Divisions, leaderboards, options),
             new FriendService(stores.Friends, stores.Profiles),

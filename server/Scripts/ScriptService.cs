@@ -8,7 +8,7 @@ namespace KettleVane.Server.Scripts;
 /// The cloud scripts, run as the caller. The client's arguments never widen what a script may touch: a letter is
 /// deleted only by its addressee, and another player's profile comes without its e-mail address.
 /// </summary>
-internal sealed class ScriptService(IMailStore mail, IProfileStore profiles) : IGameService
+internal sealed class ScriptService(IMailStore mail, IProfileStore profiles, ClanEventScripts clanEvents) : IGameService
 {
     public string Name => "BrainCloudScript";
 
@@ -21,7 +21,7 @@ internal sealed class ScriptService(IMailStore mail, IProfileStore profiles) : I
         {
             "mail/DeleteLetter" => DeleteLetter(context, script),
             "GetPlayerBrainCloudEntity" => PlayerEntity(context, script),
-            _ => throw new CallError(404, ReasonCodes.UnknownScript, "unknown script " + name),
+            _ => clanEvents.Run(name, context, script) ?? throw new CallError(404, ReasonCodes.UnknownScript, "unknown script " + name),
         };
     }
 

@@ -1,3 +1,4 @@
+using KettleVane.Server.Testing;
 using System.Text.Json.Nodes;
 
 namespace KettleVane.Server.Tests;
@@ -65,5 +66,29 @@ public sealed class GroupTests : ServerTest
         Assert.Equal("<color=red>hi</color>", (string?)message["content"]!["text"]);
         var channels = Data(await outsider.CallAsync("BrainCloudChat", "GetSubscribedChannels", new JsonObject { ["channelType"] = "all" }));
         Assert.Contains(channel, channels["channels"]!.AsArray().Select(c => (string)c!["id"]!));
+    }
+
+    [Fact]
+    public async Task group_event_scores_count_for_members_only_and_the_final_score_for_managers_only()
+    {
+        var group = (string)Data(await Player.CallAsync(Service, "CreateGroup", Obj("""{"name":"Cup Team","groupType":"Clan","isOpenGroup":true}""")))["groupId"]!;
+        using var member = await LoginAsync("member-device");
+        using var outsider = await LoginAsync("outsider-device");
+        Data(await member.CallAsync(Service, "JoinGroup", new JsonObject { ["groupId"] = group }));
+        async Task<JsonObject> Script(ServicesClient c, string name, JsonObject args) =>
+            Data(await c.CallAsync("BrainCloudScript", "RunScript", new JsonObject { ["scriptName"] = name, ["scriptData"] = args }));
+        JsonObject Score(long score) => new() { ["group_id"] = group, ["event_name"] = "spring", ["score"] = score };
+
+        var posted = await Script(member, "clanevent/PostGroupEventScores_Competitive", Score(30));
+        Assert.Equal("spring.groups", (string?)posted["response"]!["group_leaderboard"]);
+        await Script(Player, "clanevent/PostGroupEventScores_Cooperative", Score(12));
+        Assert.False((bool)(await Script(outsider, "clanevent/PostGroupEventScores_Competitive", Score(999)))["success"]!);
+
+        var entry = (await Script(member, "clanevent/CreateGroupEventEntry", new JsonObject { ["group_id"] = group, ["event_name"] = "spring" }))["response"]!["group_event_entry"]!;
+        Assert.Equal((42, 1, 2), ((int)entry["score"]!, (int)entry["place"]!, (int)entry["members_count"]!));
+
+        var final = new JsonObject { ["group_id"] = group, ["score"] = 42 };
+        Assert.Equal(403, (int)(await Script(member, "clanevent/PostGroupFinalScores", final.DeepClone().AsObject()))["response"]!["status"]!);
+        Assert.Equal(200, (int)(await Script(Player, "clanevent/PostGroupFinalScores", final.DeepClone().AsObject()))["response"]!["status"]!);
     }
 }
