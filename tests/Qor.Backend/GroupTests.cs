@@ -37,6 +37,10 @@ public sealed class GroupTests(BackendServer fixture) : IDisposable
         _rig.Transport.Sent.Clear();
         _rig.Settle(groups.RequestPlayerGroups(false));
         Assert.Empty(_rig.Transport.Sent);
+
+        var metadata = _rig.Settle(new CustomGroupService(new StandardJsonSerializer(new Newtonsoft.Json.JsonSerializer()), _rig.Wrapper).ReadGroupMetadata(mine.GroupId!));
+        Assert.Equal(PromiseState.Resolved, metadata.CurState);
+        Assert.Null(metadata.Value);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using KettleVane.Platform;
 using Qor.BrainCloudSupport;
+using Qor.BrainCloudSupport.Client;
 using Qor.BrainCloudSupport.State;
 using Qor.Utils;
 using Qor.Utils.Serializers;
@@ -55,6 +56,69 @@ public sealed class CloudSaveTests(OnlineServer online) : IDisposable
         Assert.Equal(1, StoredVersion(online, profile));
         state.SaveAndUpload(true);
         Assert.True(Pump(fx, () => StoredVersion(online, profile) == 2 && uploads.LastUpdatedVersion == 2));
+    }
+
+    [Fact]
+    public void while_the_server_is_gone_the_game_keeps_its_profile_and_uploads_again_once_it_is_back()
+    {
+        online.Join();
+        using var fx = new ServicesFixture(cloudOn: true);
+        ServicesFixture.Online(true);
+        var state = fx.Start(Table);
+        var cloud = (CloudController)state.GetController("cloud")!;
+        var uploads = (PlayerStateController)state.GetController("state")!;
+        Assert.True(Pump(fx, () => cloud.AnonymousConnector?.IsConnected == true));
+        var profile = cloud.UserId;
+        // The login's own upload goes first.
+        Assert.True(Pump(fx, () => StoredVersion(online, profile) == 1 && !uploads.IsInProgress && !BrainCloudWrapperHolder.Instance.HasPendingCalls));
+
+        online.Server.DropConnection(times: 1000);
+        state.SaveAndUpload(true);
+        Assert.True(Pump(fx, () => !uploads.IsInProgress && !BrainCloudWrapperHolder.Instance.HasPendingCalls));
+        Assert.Equal(1, StoredVersion(online, profile));
+        Assert.Equal(profile, cloud.UserId);
+
+        online.Server.ClearFaults();
+        state.SaveAndUpload(true);
+        Assert.True(Pump(fx, () => StoredVersion(online, profile) == 2));
+        Assert.Equal(profile, cloud.UserId);
+    }
+
+    [Fact]
+    public void a_copy_another_device_took_further_wins_the_conflict_and_replaces_the_local_game()
+    {
+        online.Join();
+        using var fx = new ServicesFixture(cloudOn: true);
+        ServicesFixture.Online(true);
+        // The cloud copy is read into the controllers this game has, so the game needs its progress.
+        var state = fx.Start(t =>
+        {
+            Table(t);
+            t.Add("progress", new ProgressController(t));
+        });
+        var cloud = (CloudController)state.GetController("cloud")!;
+        var uploads = (PlayerStateController)state.GetController("state")!;
+        Assert.True(Pump(fx, () => cloud.AnonymousConnector?.IsConnected == true));
+        var profile = cloud.UserId;
+        Assert.True(Pump(fx, () => StoredVersion(online, profile) == 1 && !uploads.IsInProgress && !BrainCloudWrapperHolder.Instance.HasPendingCalls));
+        uploads.TryHandleStateResult();
+
+        // The other device: the same profile, three levels further.
+        var other = new BrainCloudWrapper(Qor.BrainCloudSupport.Utils.BackendStorage.Current);
+        var settings = CloudController.SettingsOverride!();
+        other.Init(settings.Url + "/dispatcherv2", settings.SecretKey, settings.AppId, "other");
+        var document = JsonUtils.Serializer.ToJson(new StateStorage<StateData>(GameState.ClientVersion.ClientVerString, 0, Remote(3)), true);
+        var written = false;
+        other.Reconnect((_, _) => other.CustomEntity.UpdateSingleton("State", 1, document, null, null, (_, _) => written = true, null), null);
+        Assert.True(Pump(fx, () => { other.Update(); return written; }));
+
+        state.SaveAndUpload(true);
+        Assert.True(Pump(fx, () => uploads.HasResult && !uploads.IsInProgress));
+        uploads.TryHandleStateResult();
+        var replaced = (PlayerStateController)GameState.Instance!.GetController("state")!;
+        Assert.Equal(2, replaced.LastUpdatedVersion);
+        Assert.Equal(3, ((ProgressControllerState)GameState.Instance.StateData!.ControllerStates["progress"]).Episodes["GoodMorning"].LevelIndex);
+        Assert.Equal(2, StoredVersion(online, profile));
     }
 
     [Fact]
