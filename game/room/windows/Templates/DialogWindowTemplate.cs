@@ -1,6 +1,7 @@
 #nullable enable
 using KettleVane.Platform;
 using KettleVane.Platform.UI;
+using Zozizur.Common.UI.Text;
 using Zozizur.Core.Config;
 using Zozizur.Utils.PlintharWrapper;
 using Zozizur.Windows.Common;
@@ -98,7 +99,8 @@ internal static class DialogWindowTemplate
         kit.Picture(path, picture, x, y, w, h);
         b.Add<MultiImageButton>(path);
         var wrapper = b.Add<MultiImageButtonWrapper>(path);
-        kit.Label(path + "/Caption", caption, UiLook.TitleFont, UiLook.ButtonTextSize, UiLook.White, 0, 6f, w - 60f, h - 40f);
+        var label = kit.Label(path + "/Caption", caption, UiLook.TitleFont, UiLook.ButtonTextSize, UiLook.White, 0, 6f, w - 60f, h - 40f);
+        if (label.Text is { } text) OneLineCaption.Attach(text);
         return wrapper;
     }
 }

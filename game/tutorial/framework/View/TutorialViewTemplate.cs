@@ -2,6 +2,7 @@
 using KettleVane.Platform;
 using KettleVane.Platform.Render;
 using KettleVane.Platform.UI;
+using Zozizur.Common.UI.Text;
 using Zozizur.Common.HoleScreen;
 using Zozizur.Windows;
 using Zozizur.Windows.Common;
@@ -97,6 +98,7 @@ public static class TutorialViewTemplate
         b.Node("Bubble").SetActive(false);
 
         var skip = windows.Button("Skip", "button_mustard", 1130, 620, 380, 150, UiTexts.Translate("Tutorials.SkipButton"));
+        if (b.Node("Skip/Caption").GetComponent<Label>() is { } skipCaption) OneLineCaption.Attach(skipCaption);
         var skipRect = b.Node("Skip").RectTransform!;
         skipRect.AnchorMin = skipRect.AnchorMax = new Vector2(0.5f, 0.5f);
         view.SkipButton = skip;
