@@ -15,6 +15,9 @@ namespace Zozizur.Common.UI.CommonWindows;
 /// </summary>
 public class BlogRewardWindow : CommonRewardWindow
 {
+    /// <summary>How far Collect and the double button stand either side of the middle while both show.</summary>
+    public const float PairOffset = 320f;
+
     public Zozizur.Windows.Kitchen.BlogDoubleRewardButton? DoubleRewardButton;
     private bool _adRewardShown;
     private List<RewardItem> _rewardItems = [];
@@ -67,6 +70,23 @@ public class BlogRewardWindow : CommonRewardWindow
             rewards.ReceiveRewards(_rewardItems);
             rewards.ReceiveRewards(false);
         }
+    }
+
+    protected override void LateUpdate()
+    {
+        base.LateUpdate();
+        PlaceCollect();
+    }
+
+    /// <summary>
+    /// Collect stands beside the double button while that shows, and in the middle once it is gone: no ad to offer,
+    /// an ad refused, or the offer taken. The button hides itself, so its state is read each frame.
+    /// </summary>
+    public void PlaceCollect()
+    {
+        if (CollectButton?.GameObject.RectTransform is not { } rt) return;
+        var x = DoubleRewardButton is { } button && button.GameObject.ActiveSelf ? -PairOffset : 0f;
+        if (rt.AnchoredPosition.X != x) rt.AnchoredPosition = new KettleVane.Platform.Vector2(x, rt.AnchoredPosition.Y);
     }
 
     public override void DeInit()

@@ -71,9 +71,9 @@ public static class RewardWindowTemplates
         kit.Rect("Panel", 0, -60, 1600, 900);
         window.Title = kit.KeyedPanel("Panel", 1600, 900, "Windows.CommonRewardWindow.Title");
         Row(kit, "Panel/Rewards", 0, 40);
-        window.CollectButton = kit.KeyedButton("Panel/Collect", "button_green", -320, -290, 560, 180, "Windows.CommonRewardWindow.Collect");
+        window.CollectButton = kit.KeyedButton("Panel/Collect", "button_green", -BlogRewardWindow.PairOffset, -290, 560, 180, "Windows.CommonRewardWindow.Collect");
         b.Find("Panel/Collect")!.SetActive(false);
-        var button = kit.KeyedButton("Panel/Double", "button_green", 320, -290, 560, 180, "Windows.BlogRewardWindow.Double");
+        var button = kit.KeyedButton("Panel/Double", "button_green", BlogRewardWindow.PairOffset, -290, 560, 180, "Windows.BlogRewardWindow.Double");
         kit.Picture("Panel/Double/Ad", "1f4fa", -200, 10, 90, 90).RaycastTarget = false;
         var doubler = b.Add<Zozizur.Windows.Kitchen.BlogDoubleRewardButton>("Panel/Double");
         doubler.RewardButton = button;

@@ -160,6 +160,9 @@ public static class VanityWindowTemplates
         tile.SelectButton = b.Add<ButtonWrapper>(path);
         tile.Back = back;
         tile.SelectionCircle = ring;
+        // The chosen tile sits on the green disc; the worn one, while another is chosen, inside a mustard ring.
+        tile.SelectedSprite = ring.Sprite;
+        tile.CurrentSprite = UiSprites.Get(WindowBundleResolver.Embedded, "vanity_worn_ring");
         tile.View = type == VanityItemType.Frame
             ? PictureView<AvatarFrameView, VanityItemId>(kit, path + "/Picture", "frame_empty", 0, TileSize - 60)
             : PictureView<AvatarView, VanityItemId>(kit, path + "/Picture", "1f9d1", 0, TileSize - 80);

@@ -1,4 +1,7 @@
 #nullable enable
+using KettleVane.Platform;
+using KettleVane.Platform.Render;
+using Qor.Bundles;
 using Qor.Events;
 using Qor.Utils.Logger;
 using Zozizur.Common;
@@ -23,9 +26,13 @@ public sealed class ImprovementManager : BaseManager<ImprovementManager>
 {
     private readonly string _restaurantName;
     private readonly RoomWindowsHelper? _windowsHelper;
-    private readonly ImprovementSpriteSetup? _improvementSpriteSetup = null;
+    private ImprovementSpriteSetup? _improvementSpriteSetup;
+
+    /// <summary>The bundles the previews come from instead of the game's own (tests serve the shipped folders).</summary>
+    internal static IBundlesLoader? BundlesOverride { get; set; }
 
     public const string ImprovementWindowName = "ImprovementWindow";
+    public const string SpriteSetupBundleFormat = "{0}_improvements_spritesetup";
 
     public ImprovementManager(string restaurantName, RoomWindowsHelper? windowsHelper)
     {
@@ -33,6 +40,42 @@ public sealed class ImprovementManager : BaseManager<ImprovementManager>
         _restaurantName = restaurantName;
         _windowsHelper = windowsHelper;
         Name = "ImprovementManager: " + restaurantName;
+        LoadImprovementSpriteSetup();
+    }
+
+    /// <summary>
+    /// The restaurant's variant pictures, made from its bundle's "preview_{spot}_{variant}" pictures: one for each
+    /// variant the spots' config lists.
+    /// </summary>
+    private void LoadImprovementSpriteSetup()
+    {
+        var bundle = string.Format(SpriteSetupBundleFormat, _restaurantName.ToLowerInvariant());
+        if (GameState.Instance?.BundleController.HasBundle(bundle) != true) return;
+        var loader = BundlesOverride ?? KettleVaneContext.Instance?.BundlesLoader;
+        if (loader is null) return;
+        new BundleDownloadManager(loader).DownloadBundle(bundle).Then(wrapper =>
+        {
+            if (wrapper is not null) _improvementSpriteSetup = FromPictures(wrapper);
+        }).Catch(e => Log.TraceErrorFormat(VidivavEroVor.Manager, "LoadImprovementSpriteSetup failed: {0}", e));
+    }
+
+    private ImprovementSpriteSetup FromPictures(IBundleWrapper wrapper)
+    {
+        var setup = new ImprovementSpriteSetup();
+        foreach (var info in GetImprovementsInfos())
+        {
+            var holder = new ImprovementsPreviewHolder { Model = new Zozizur.Common.Models.StringModel { Name = info.ImprovementName } };
+            foreach (var variant in info.ImprovementVariants ?? [])
+            {
+                var name = "preview_" + info.ImprovementName + "_" + variant.Name;
+                if (wrapper.LoadAsset<Texture2D>(name) is not { } texture) continue;
+                var sprite = Sprite.Create(texture, new Rect(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f), 1f, name: name);
+                // The pictures are drawn centred on their tile, so they need none of the default lift.
+                holder.PreviewIcons.Add(new ImprovementPreview { Name = variant.Name, Preview = sprite, IconOffset = Vector2.Zero });
+            }
+            if (holder.PreviewIcons.Count > 0) setup.ImprovementsPreviews.Add(holder);
+        }
+        return setup;
     }
 
     public string RestaurantName => _restaurantName;

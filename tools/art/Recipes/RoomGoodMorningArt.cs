@@ -92,14 +92,37 @@ public sealed class RoomGoodMorningArt : IArtRecipe
         studio.Save(c, "room_sign");
     }
 
-    /// <summary>The mist over the terrace until the hall is done: soft white clouds over a pale veil.</summary>
+    // Just short of full red: stacked faint layers of a full channel overflow in the canvas's blend and come out cyan.
+    private static readonly Color MistVeil = Palette.Hex(0xF8F0E2);
+    private static readonly Color MistPuff = Palette.Hex(0xFBF8F2);
+
+    /// <summary>
+    /// The mist over the terrace until the hall is done: a pale cream veil, thicker in drifting bands, each band a row
+    /// of puffs that thin out towards their rims, so no puff shows a hard edge.
+    /// </summary>
     private static void Fog(ArtStudio studio)
     {
         using var c = studio.Canvas(960, 720);
-        c.Rect(0, 0, 960, 720, Palette.WithAlpha(Palette.Cream, 200));
-        foreach (var (x, y, r) in new[] { (120f, 120f, 130f), (400f, 90f, 150f), (720f, 140f, 140f), (200f, 420f, 160f), (560f, 380f, 170f), (860f, 460f, 140f), (380f, 640f, 150f), (760f, 650f, 130f) })
-            c.Circle(x, y, r, Palette.WithAlpha(Palette.White, 150));
+        c.Rect(0, 0, 960, 720, Palette.WithAlpha(MistVeil, 170));
+        foreach (var (x, y, r) in new[]
+                 {
+                     (60f, 110f, 170f), (300f, 80f, 190f), (560f, 120f, 180f), (830f, 90f, 190f),
+                     (150f, 380f, 200f), (450f, 350f, 210f), (760f, 400f, 200f),
+                     (40f, 640f, 180f), (320f, 660f, 200f), (620f, 630f, 190f), (900f, 660f, 170f),
+                 })
+            SoftPuff(c, x, y, r);
         studio.Save(c, "fog_terrace");
+    }
+
+    /// <summary>
+    /// A round of mist: a few faint discs laid one inside the other, so it is densest at its heart and fades out in
+    /// flat steps towards its rim (many fainter steps would lose the colour to the blend's rounding).
+    /// </summary>
+    private static void SoftPuff(ArtCanvas c, float x, float y, float r)
+    {
+        const int rings = 5;
+        for (var i = 0; i < rings; i++)
+            c.Circle(x, y, r * (1f - i * 0.15f), Palette.WithAlpha(MistPuff, 40));
     }
 
     /// <summary>

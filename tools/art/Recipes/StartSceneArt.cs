@@ -18,11 +18,12 @@ public sealed class StartSceneArt : IArtRecipe
     public void Draw(ArtStudio studio)
     {
         SceneArt.PlayButton(studio);
-        using (var canvas = studio.Canvas(220, 220))
+        // Larger than the plate: the teapot's handle and spout reach past its rim on both sides, its shadow below it.
+        using (var canvas = studio.Canvas(280, 232))
         {
-            canvas.Panel(10, 10, 200, 200, Palette.Lighter(Palette.Mustard, 0.6f), radius: 100f, outline: 7f);
-            SceneArt.Teapot(canvas, 110, 126, Palette.Tomato);
-            SceneArt.Steam(canvas, 158, 70);
+            canvas.Panel(40, 10, 200, 200, Palette.Lighter(Palette.Mustard, 0.6f), radius: 100f, outline: 7f);
+            SceneArt.Teapot(canvas, 140, 126, Palette.Tomato);
+            SceneArt.Steam(canvas, 188, 70);
             studio.Save(canvas, "title_teapot");
         }
         Wall(studio);

@@ -6,7 +6,8 @@ namespace KettleVane.Art.Recipes;
 
 /// <summary>
 /// The avatar frames of the customisation window: the golden frame of a finished restaurant (a ring with studs and
-/// a star on top) and the picture of "no frame" (a dashed ring), both around a clear middle the avatar shows through.
+/// a star on top) and the picture of "no frame" (a dashed ring), both around a clear middle the avatar shows through;
+/// and the ring that marks the tile of what is worn.
 /// </summary>
 public sealed class VanityWindowsArt : IArtRecipe
 {
@@ -37,6 +38,13 @@ public sealed class VanityWindowsArt : IArtRecipe
                     new Vector2(150 + MathF.Cos(a1) * 126, 150 + MathF.Sin(a1) * 126), 10f, Palette.Disabled);
             }
             studio.Save(c, "frame_empty");
+        }
+        // The ring round the tile of the avatar or frame being worn, while another tile is the one chosen (the chosen
+        // tile sits on the green disc): mustard, and open in the middle, so the two never read as one.
+        using (var c = studio.Canvas(200, 200))
+        {
+            Ring(c, 100, 96, 94, 76, Palette.Mustard, Palette.Darker(Palette.Mustard, 0.7f));
+            studio.Save(c, "vanity_worn_ring");
         }
     }
 

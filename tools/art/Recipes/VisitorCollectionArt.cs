@@ -17,7 +17,11 @@ public sealed class VisitorCollectionArt : IArtRecipe
     private static readonly string[] Faces = ["1f642", "1f604", "1f610", "1f620"];
     private static readonly string[] MoodButtons = ["1f642", "1f604", "23f3", "1f620"];
 
-    private sealed record Look(string Name, Color Shirt, Action<ArtCanvas> Extras, Action<ArtCanvas> Hat);
+    /// <summary>
+    /// A visitor's look: the shirt, what the body wears over it, and what the portrait shows of the same clothes
+    /// (its head and its shoulders), so the tile and the preview show one and the same visitor.
+    /// </summary>
+    private sealed record Look(string Name, Color Shirt, Action<ArtCanvas> Extras, Action<ArtCanvas> Hat, Action<ArtCanvas>? Front = null);
 
     private static readonly Look[] Looks =
     [
@@ -34,10 +38,12 @@ public sealed class VisitorCollectionArt : IArtRecipe
             c.Triangle(new Vector2(70, 118), new Vector2(90, 130), new Vector2(70, 142), Palette.Mustard);
             c.Triangle(new Vector2(110, 118), new Vector2(90, 130), new Vector2(110, 142), Palette.Mustard);
             c.Panel(118, 150, 44, 60, Palette.Cream, radius: 8f, outline: 4f, shadow: false);
-        }, c =>
+        }, _ => { }, c =>
         {
-            c.RoundedRect(50, 30, 100, 30, 15f, Palette.Hex(0x1F1B2E));
-            c.RoundedRect(94, 18, 12, 16, 6f, Palette.Hex(0x1F1B2E));
+            // The suit as the body wears it, bare-headed: the white shirt front and the mustard bow tie at the collar.
+            c.Triangle(new Vector2(82, 138), new Vector2(118, 138), new Vector2(100, 196), Palette.White);
+            c.Triangle(new Vector2(78, 134), new Vector2(100, 146), new Vector2(78, 158), Palette.Mustard);
+            c.Triangle(new Vector2(122, 134), new Vector2(100, 146), new Vector2(122, 158), Palette.Mustard);
         }),
     ];
 
@@ -79,6 +85,7 @@ public sealed class VisitorCollectionArt : IArtRecipe
         c.OutlinedCircle(100, 100, 92, Palette.Lighter(look.Shirt, 0.6f), 6f, Palette.Darker(look.Shirt));
         c.RoundedRect(34, 132, 132, 80, 40f, look.Shirt);
         c.RoundedRect(82, 118, 36, 22, 10f, Palette.Hex(0xF2C9A0));
+        look.Front?.Invoke(c);
         var face = studio.Emoji("1f642");
         c.Picture(face, 48, 34, 104, 104);
         Raylib.UnloadImage(face);

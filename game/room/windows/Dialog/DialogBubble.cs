@@ -13,6 +13,18 @@ namespace Zozizur.Windows.Room.DialogWindows;
 public sealed class DialogBubble : Behaviour
 {
     public const float TweenDuration = 0.3f;
+    /// <summary>The bubble's size for a line or two; longer texts make it taller.</summary>
+    public const float Width = 1500f;
+    public const float Height = 300f;
+    /// <summary>Taller than this and the text is set smaller instead: the newest bubble must leave room for the last one.</summary>
+    public const float MaxHeight = 520f;
+    public const float MinFontSize = 40f;
+    /// <summary>From the bubble's side edge to its tail, when the tail points straight at the speaker.</summary>
+    public const float TailInset = 160f;
+    /// <summary>How close to a side edge the tail may slide.</summary>
+    public const float TailClearance = 110f;
+    private const float TextInsetX = 140f;
+    private const float TextInsetY = 90f;
 
     public Image? DialogBack;
     public Image? DialogCloud;
@@ -51,19 +63,32 @@ public sealed class DialogBubble : Behaviour
         if (ScaledTransform is not null) ScaledTransform.LocalScale = Vector3.Zero;
     }
 
-    public void Show(DialogCharacter character, DialogCharactersLayout layout)
+    /// <summary>
+    /// Sizes the bubble to its text, places it so its tail points at the speaker's inner edge as far as the free
+    /// <paramref name="band"/> allows (the tail slides along the bubble to keep pointing), and pops it in.
+    /// </summary>
+    public void Show(DialogCharacter character, DialogCharactersLayout layout, (float Min, float Max) band)
     {
         var bounds = layout.Bounds;
         var rt = RectTransform ?? GameObject.RectTransform!;
         rt.SizeDelta = new Vector2(bounds.Extents.X * 2f, rt.SizeDelta.Y);
         var left = character.IsLeftSide;
-        var edge = left ? bounds.Center.X - bounds.Extents.X : bounds.Center.X + bounds.Extents.X;
+        var width = MathF.Min(Width, band.Max - band.Min);
+        FitText(width);
         var lockBox = character.Bounds.LockBounds;
-        var arrowX = ArrowCommon?.Transform.LocalPosition.X ?? 0f;
-        var padding = (int)(lockBox.Extents.X + MathF.Abs(lockBox.Center.X - edge) - arrowX);
+        var inner = left ? lockBox.Center.X + lockBox.Extents.X : lockBox.Center.X - lockBox.Extents.X;
+        inner = rt.InverseTransformPoint(layout.Transform.TransformPoint(new Vector3(inner, 0f, 0f))).X;
+        var centre = left ? inner - TailInset + width / 2f : inner + TailInset - width / 2f;
+        centre = Math.Clamp(centre, band.Min + width / 2f, MathF.Max(band.Min + width / 2f, band.Max - width / 2f));
+        var tailX = Math.Clamp(inner - centre, -width / 2f + TailClearance, width / 2f - TailClearance);
+        SetX(ArrowCommon, tailX);
+        SetX(ArrowCloud, tailX);
+        var rowMin = rt.Rect.XMin;
+        var rowMax = rt.Rect.XMax;
         if (HorizontalLayoutGroup is { } group)
         {
             var old = group.Padding;
+            var padding = (int)MathF.Round(left ? centre - width / 2f - rowMin : rowMax - (centre + width / 2f));
             group.Padding = new RectOffset(left ? padding : old.Left, left ? old.Right : padding, old.Top, old.Bottom);
         }
         CharacterName?.SetupText(GameState.TryGetManager<DialogManager>()?.TranslateCharacterName(character.CharacterName) ?? character.CharacterName);
@@ -72,6 +97,51 @@ public sealed class DialogBubble : Behaviour
         ScaledTransform.LocalScale = Vector3.Zero;
         _tween?.Kill();
         _tween = ScaledTransform.TweenScale(1f, TweenDuration).SetEase(Ease.OutBack).SetTarget(this);
+    }
+
+    /// <summary>
+    /// Puts every piece of the bubble in place for a bubble of that size: the back and cloud, the text inside, the
+    /// name plate on the top edge on the speaker's side, the tail under the bottom edge, the next hint in its corner.
+    /// </summary>
+    public void Lay(float width, float height)
+    {
+        var left = CharacterPosition == CharacterPosition.Left;
+        var side = left ? -1f : 1f;
+        if (RectTransform is { } row) row.SizeDelta = new Vector2(row.SizeDelta.X, height + 40f);
+        if (ScaledTransform is RectTransform scaled) scaled.SizeDelta = new Vector2(width, height);
+        Place(DialogBack, 0f, 0f, width, height);
+        Place(DialogCloud, 0f, 0f, width + 60f, height + 60f);
+        Place(DialogText?.Text, 0f, -20f, width - TextInsetX, height - TextInsetY);
+        Place(ArrowCommon, side * (width / 2f - TailInset), -height / 2f - 30f);
+        Place(ArrowCloud, side * (width / 2f - TailInset), -height / 2f - 40f);
+        Place(CharacterNameBack, side * (width / 2f - 230f), height / 2f);
+        Place(IconNext, width / 2f - 70f, -height / 2f + 60f);
+    }
+
+    /// <summary>
+    /// Grows the bubble until its text fits, up to <see cref="MaxHeight"/>; a text longer still is set smaller until
+    /// it fits, so no line is ever cut.
+    /// </summary>
+    private void FitText(float width)
+    {
+        Lay(width, Height);
+        if (DialogText?.Text is not { } label) return;
+        var height = Math.Clamp(label.PreferredHeight + TextInsetY + 10f, Height, MaxHeight);
+        Lay(width, height);
+        while (label.FontSize > MinFontSize && label.PreferredHeight > height - TextInsetY)
+            label.FontSize -= 2f;
+    }
+
+    private static void SetX(Graphic? graphic, float x)
+    {
+        if (graphic?.RectTransform is { } rt) rt.AnchoredPosition = new Vector2(x, rt.AnchoredPosition.Y);
+    }
+
+    private static void Place(Graphic? graphic, float x, float y, float? width = null, float? height = null)
+    {
+        if (graphic?.RectTransform is not { } rt) return;
+        rt.AnchoredPosition = new Vector2(x, y);
+        if (width is { } w && height is { } h) rt.SizeDelta = new Vector2(w, h);
     }
 
     public void MarkAsPastMessage()

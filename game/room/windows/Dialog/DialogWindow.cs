@@ -157,9 +157,20 @@ public sealed class DialogWindow : BaseManagedWindow
             if (phrase != _currentPhrase) return;
             var speaker = characters.Find(c => c.CharacterInfo?.Active == true);
             if (speaker is null || BubblesRoot is null) return;
-            BubblesRoot.CreateAndShowDialogBubble(phrase, speaker.CharacterInfo!.Position).Show(speaker, CharactersLayout);
+            var bubble = BubblesRoot.CreateAndShowDialogBubble(phrase, speaker.CharacterInfo!.Position);
+            bubble.Show(speaker, CharactersLayout, BubbleBand(bubble.Transform));
         }).Catch(e => Log.TraceErrorFormat(VidivavEroVor.Window, "DialogWindow.ShowCharacters: [Dialog:'{0}', Phrase:'{1}'] error: {2}",
             dialog?.Name, dialog?.GetPhraseIndex(phrase), e.Message));
+    }
+
+    /// <summary>Where along x, in <paramref name="space"/>, a bubble may stand: on the screen, in its area, clear of Skip and Next.</summary>
+    public (float Min, float Max) BubbleBand(Transform space)
+    {
+        var area = ScrollRect?.Viewport ?? BubblesRoot?.GameObject.RectTransform;
+        if (area is null) return (float.MinValue / 4f, float.MaxValue / 4f);
+        var screen = GameObject.GetComponentInParent<Canvas>()?.RootCanvas.GameObject.RectTransform;
+        var buttons = new[] { Skip, Next }.Where(b => b is not null && IsAlive(b)).Select(b => b!.GameObject.RectTransform!);
+        return DialogBubbleBand.Find(space, area, screen, buttons);
     }
 
     private void FinishAction(bool finishImmediate)

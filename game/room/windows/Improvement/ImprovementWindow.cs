@@ -1,4 +1,6 @@
 #nullable enable
+using KettleVane.Platform;
+using KettleVane.Platform.Render;
 using Qor.Events;
 using Qor.Utils.Logger;
 using Zozizur.Common;
@@ -26,6 +28,11 @@ public sealed class ImprovementWindow : BaseManagedWindow
     public ButtonWrapper? Accept;
     public ButtonWrapper? Cancel;
     public SoundId ApplyImprovementSound = new("ui_reward");
+    /// <summary>The strip with the looks and the buttons; it stands low, or high over a spot low on the screen.</summary>
+    public RectTransform? Panel;
+    public const float LowPanelY = -480f;
+    /// <summary>High enough that the panel leaves the lower half free, low enough that its ribbon stays on the screen.</summary>
+    public const float HighPanelY = 390f;
 
     private ImprovementVariantButton? _currSelected;
     private TaskInfo? _taskInfo;
@@ -88,6 +95,7 @@ public sealed class ImprovementWindow : BaseManagedWindow
     {
         CurrSelected = null;
         _variants = variants;
+        PlaceClearOfSpot(improvementName);
         SetupButtons(improvementName, variants);
         var toSelect = selectedVariant
                        ?? (state is not null ? Items.FirstOrDefault(b => b.ImprovementVariant?.Name == state.SelectedVariant) : null)
@@ -102,6 +110,21 @@ public sealed class ImprovementWindow : BaseManagedWindow
         Accept?.RemoveAllAndAddListener(OnClickAccept, false);
         Controller.Shown.Then(() => EventManager.Fire(new ImprovementWindow_Shown(improvementName)));
         ShowCurrencyUI();
+    }
+
+    /// <summary>True when the window stands at the top of the screen, over the half the spot does not take.</summary>
+    public bool IsHigh { get; private set; }
+
+    private void PlaceClearOfSpot(string improvementName)
+    {
+        var spot = StyledSpotPlacement.OnScreen(improvementName, Camera.Main);
+        IsHigh = spot is { } s && StyledSpotPlacement.IsLow(s, Screen.Height);
+        if (Panel is not null) Panel.AnchoredPosition = new Vector2(Panel.AnchoredPosition.X, IsHigh ? HighPanelY : LowPanelY);
+        if (Controller.ShowHideAnimation is WindowShowHideAnimation animation)
+        {
+            animation.StartAnim = IsHigh ? WindowShowHideAnimation.StartAnimType.FromTop : WindowShowHideAnimation.StartAnimType.FromDown;
+            animation.EndAnim = IsHigh ? WindowShowHideAnimation.EndAnimType.ToTop : WindowShowHideAnimation.EndAnimType.ToDown;
+        }
     }
 
     /// <summary>Closes without saving: the spot returns to its saved look and the stars preview is undone.</summary>

@@ -1,6 +1,7 @@
 #nullable enable
 using KettleVane.Platform;
 using KettleVane.Platform.UI;
+using Zozizur.Common.UI.Text;
 using Zozizur.Core.Config;
 using Zozizur.Utils.PlintharWrapper;
 using Zozizur.Views.Common.UI;
@@ -16,8 +17,8 @@ namespace Zozizur.Windows.Room;
 /// </summary>
 internal static class DialogWindowTemplate
 {
-    public const float BubbleWidth = 1500f;
-    public const float BubbleHeight = 300f;
+    private const float BubbleWidth = DialogBubble.Width;
+    private const float BubbleHeight = DialogBubble.Height;
 
     public static GameObject Build()
     {
@@ -87,6 +88,7 @@ internal static class DialogWindowTemplate
         bubble.CharacterNameBack = room.Picture(scaled + "/Name", "name_plate", nameX, BubbleHeight / 2f, 380, 100);
         bubble.CharacterName = kit.Label(scaled + "/Name/Text", "", UiLook.TitleFont, 60, UiLook.White, 0, 2, 350, 90);
         bubble.IconNext = room.Picture(scaled + "/NextHint", "next_hint", BubbleWidth / 2f - 70f, -BubbleHeight / 2f + 60f, 56, 56);
+        bubble.Lay(BubbleWidth, BubbleHeight);
         bubble.NextIconCommonColor = UiLook.Green;
         bubble.NextIconCloudColor = UiLook.Sky;
         return bubble;

@@ -125,7 +125,8 @@ public static class RoomWindowTemplates
         kit.Rect("Panel", 0, -480, 2300, 560);
         kit.KeyedPanel("Panel", 2300, 560, "Windows.ImprovementWindow.Title");
         // Low on the screen, so the spot being styled stays in view above it.
-        b.Find("Panel")!.RectTransform!.AnchoredPosition = new Vector2(0, -480);
+        window.Panel = b.Find("Panel")!.RectTransform!;
+        window.Panel.AnchoredPosition = new Vector2(0, ImprovementWindow.LowPanelY);
         var x = -870f;
         var baseBack = UiSprites.Get(WindowBundleResolver.Room, "variant_back");
         var selectedBack = UiSprites.Get(WindowBundleResolver.Room, "variant_selected");

@@ -117,6 +117,7 @@ public sealed class TutorialView : Behaviour, IPointerClickHandler, ICanvasRayca
             if (targets![i] is { } target) _holes.Add(new FollowedHole(target, holeState, circle, cursor, clickRect));
         }
 
+        KeepBubbleClear();
         HideSkipButton();
         if (step.UseCustomView && step.CustomTutorialView is { Length: > 0 } template && TemplateRegistry.Build(template) is { } built)
         {
@@ -151,6 +152,7 @@ public sealed class TutorialView : Behaviour, IPointerClickHandler, ICanvasRayca
     public void FollowTargets()
     {
         if (HoleScreen is not { } screen || _holes.Count == 0) return;
+        var moved = false;
         for (var i = 0; i < _holes.Count && i < screen.HoleScreens.Count; i++)
         {
             var (target, state, circle, cursor, clickRect) = _holes[i];
@@ -163,7 +165,43 @@ public sealed class TutorialView : Behaviour, IPointerClickHandler, ICanvasRayca
             circle?.SetupRectTransformState(now, Vector2.Zero);
             cursor?.SetupRectTransformState(now, state.Cursor.Offset);
             clickRect?.SetupRectTransformState(now, Vector2.Zero);
+            moved = true;
         }
+        if (moved) KeepBubbleClear();
+    }
+
+    /// <summary>
+    /// Puts the bubble where its step says, then moves it onto the screen and off every spotlight and the thing lit by
+    /// it: a bubble over the button it asks the player to tap hides the very thing it explains.
+    /// </summary>
+    public void KeepBubbleClear()
+    {
+        if (Bubble is not { } bubble || _tutorialStep is not { } step || !bubble.GameObject.ActiveSelf) return;
+        if (bubble.RectTransform is not { } rt || GameObject.RectTransform is not { } space) return;
+        rt.AnchoredPosition = step.Bubble.AnchoredPosition;
+        var camera = Canvas?.WorldCamera ?? WindowCanvas.UICamera;
+        var spots = new List<Rect>();
+        foreach (var hole in _holes)
+        {
+            if (hole.Circle is { IsActive: true } circle && circle.GameObject.RectTransform is { } ring && RectIn(space, ring, camera) is { } r)
+                spots.Add(r);
+            if (hole.Target is RectTransform lit && lit.GameObject.GetComponentInParent<Canvas>() is { } canvas
+                && RectIn(space, lit, canvas.WorldCamera ?? camera) is { } t)
+                spots.Add(t);
+        }
+        if (RectIn(space, rt, camera) is not { } own) return;
+        rt.AnchoredPosition += TutorialBubblePlacement.ClearOf(own, spots, space.Rect);
+    }
+
+    /// <summary>The rectangle as the player sees it, in the overlay's own units.</summary>
+    private static Rect? RectIn(RectTransform space, RectTransform rect, Camera? camera)
+    {
+        var corners = new Vector3[4];
+        rect.GetWorldCorners(corners);
+        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(space, RectTransformUtility.WorldToScreenPoint(camera, corners[0]), camera, out var a)
+            || !RectTransformUtility.ScreenPointToLocalPointInRectangle(space, RectTransformUtility.WorldToScreenPoint(camera, corners[2]), camera, out var c))
+            return null;
+        return Rect.MinMaxRect(MathF.Min(a.X, c.X), MathF.Min(a.Y, c.Y), MathF.Max(a.X, c.X), MathF.Max(a.Y, c.Y));
     }
 
     public void ShowSkipButton()

@@ -2,6 +2,7 @@
 using KettleVane.Platform;
 using KettleVane.Platform.Render;
 using KettleVane.Platform.UI;
+using Zozizur.Common.UI.Text;
 using Zozizur.Common.HoleScreen;
 using Zozizur.Windows;
 using Zozizur.Windows.Common;

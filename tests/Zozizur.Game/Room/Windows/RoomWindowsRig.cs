@@ -35,6 +35,7 @@ internal sealed class RoomWindowsRig : IDisposable
     {
         var bundles = _bundles = new ShippedBundles();
         DialogManager.BundlesOverride = bundles;
+        ImprovementManager.BundlesOverride = bundles;
         Fixture.State.BundleController.TryRefreshConfig();
         Manager = WindowManagerInitializer.Create(bundles, null, out _);
         KettleVaneContext.WindowManager = Manager;
@@ -137,6 +138,7 @@ internal sealed class RoomWindowsRig : IDisposable
     {
         KettleVaneContext.WindowManager = null;
         DialogManager.BundlesOverride = null;
+        ImprovementManager.BundlesOverride = null;
         Fixture.Dispose();
     }
 }
