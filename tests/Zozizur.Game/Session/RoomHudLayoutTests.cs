@@ -1,0 +1,43 @@
+using KettleVane.Platform;
+using Zozizur.Game.Tests.Kitchen;
+
+using static Zozizur.Game.Tests.Session.BootedSession;
+
+namespace Zozizur.Game.Tests.Session;
+
+/// <summary>
+/// The café's HUD with everything a first-room player can meet shown at once, on a 16:9 screen and on a wide phone:
+/// every element inside the screen, no two on each other, and none over the terrace's lock sign, whose words and
+/// padlock a button once covered.
+/// </summary>
+[Collection(KitchenStaticsCollection.Name)]
+public sealed class RoomHudLayoutTests : IDisposable
+{
+    private readonly BootedSession _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(2400, 1080)]
+    public void every_hud_element_lies_inside_the_screen_clear_of_the_others_and_of_the_lock_sign(int width, int height)
+    {
+        Screen.SetSize(width, height);
+        Assert.True(_game.BootIntoRoom(), ScriptedPlayer.Describe());
+        BootedGame.PastTheOpening(_game.Host);
+        Assert.True(_game.StepUntil(RoomCalm, 10f), ScriptedPlayer.Describe());
+        _game.Wait(1f);
+
+        _game.Host.Invoke(RoomHudLayout.ShowAll);
+        var boxes = RoomHudLayout.Boxes();
+
+        Assert.True(boxes.Count >= 12, string.Join("; ", boxes));
+        Assert.True(boxes.Single(b => b.Name == "EnergyUI").Bottom < boxes.Single(b => b.Name == "ImprovementPointsUI").Bottom - 10f,
+            "the energy's refill time is not shown under its counter");
+        Assert.All(boxes, b => Assert.True(b.Inside(width, height), $"{b} leaves the {width} × {height} screen"));
+        var overlaps = boxes.SelectMany((a, i) => boxes.Skip(i + 1).Where(a.Overlaps).Select(b => $"{a} on {b}")).ToList();
+        var sign = RoomHudLayout.LockSign();
+        overlaps.AddRange(boxes.Where(sign.Overlaps).Select(b => $"{b} on {sign}"));
+        Assert.True(overlaps.Count == 0, string.Join("\n", overlaps) + "\n\nall: " + string.Join("; ", boxes));
+    }
+}
