@@ -171,16 +171,18 @@ public static class RoomHudBuilder
         rt.GameObject.AddComponent<Button>();
         var ui = rt.GameObject.AddComponent<RoomNextLevelButton>();
         ui.Button = rt.GameObject.AddComponent<ButtonWrapper>();
-        // Right of the picture's arrow, in the player's language; the next-episode picture covers it when shown.
+        // The next-episode look lies over the Play look; the word, in the player's language, lies over both, right
+        // of the picture's arrow or map.
+        var next = Picture(rt, "NextEpisode", "button_next_episode", 0f, 0f, 640f, 230f);
+        next.RaycastTarget = false;
+        next.GameObject.SetActive(false);
+        ui.NextEpisodeImage = next.GameObject;
         var caption = Label(rt, "Caption", 50f, 6f, 400f, 150f, 100f);
         caption.GameObject.GetComponent<PlainText>()!.Color = Color.White;
         var words = caption.GameObject.AddComponent<Zozizur.Views.Common.UI.LocaleText>();
         words.Id = PlayKey;
         words.OneLine = true;
-        var next = Picture(rt, "NextEpisode", "button_next_episode", 0f, 0f, 640f, 230f);
-        next.RaycastTarget = false;
-        next.GameObject.SetActive(false);
-        ui.NextEpisodeImage = next.GameObject;
+        ui.Caption = words;
         ui.MoveDirectionVector = SlideDown;
         var noAds = rt.GameObject.AddComponent<NoAdsRewardTarget>();
         noAds.NextLevelButton = ui;
