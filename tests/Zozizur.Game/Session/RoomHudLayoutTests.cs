@@ -40,4 +40,40 @@ public sealed class RoomHudLayoutTests : IDisposable
         overlaps.AddRange(boxes.Where(sign.Overlaps).Select(b => $"{b} on {sign}"));
         Assert.True(overlaps.Count == 0, string.Join("\n", overlaps) + "\n\nall: " + string.Join("; ", boxes));
     }
+
+    [Fact]
+    public void the_episodes_window_ends_above_the_progress_bar_it_keeps_in_sight()
+    {
+        Assert.True(_game.BootIntoRoom(), ScriptedPlayer.Describe());
+        BootedGame.PastTheOpening(_game.Host);
+        Assert.True(_game.StepUntil(RoomCalm, 10f), ScriptedPlayer.Describe());
+
+        _game.Host.Invoke(() => Zozizur.Core.State.GameState.TryGetManager<Zozizur.Core.Manager.EpisodesManager>(false)!.ShowEpisodesWindow());
+        Assert.True(_game.StepUntil(() => Shown<Zozizur.Common.UI.CommonWindows.EpisodesWindow>() is not null, 5f), "the episodes window did not open");
+        _game.Wait(1f);
+
+        var camera = Zozizur.Windows.WindowCanvas.UICamera!;
+        float Edge(IEnumerable<RectTransform> rects, bool top)
+        {
+            var corners = new Vector3[4];
+            var edge = top ? float.MinValue : float.MaxValue;
+            foreach (var rt in rects)
+            {
+                rt.GetWorldCorners(corners);
+                foreach (var c in corners)
+                {
+                    var y = KettleVane.Platform.UI.RectTransformUtility.WorldToScreenPoint(camera, c).Y;
+                    edge = top ? MathF.Max(edge, y) : MathF.Min(edge, y);
+                }
+            }
+            return edge;
+        }
+        var window = Shown<Zozizur.Common.UI.CommonWindows.EpisodesWindow>()!;
+        var panel = window.GetComponentsInChildren<RectTransform>().First(r => r.GameObject.Name == "Panel");
+        var bar = GameObject.FindFirstObjectByType<Zozizur.Core.Room.ProgressUI>()!;
+        Assert.True(bar.IsShown);
+        var barTop = Edge(bar.GetComponentsInChildren<KettleVane.Platform.UI.Graphic>().Where(g => g.GameObject.ActiveInHierarchy).Select(g => g.RectTransform!), top: true);
+
+        Assert.True(Edge([panel], top: false) > barTop, $"the panel ends at {Edge([panel], top: false):0}, the bar's boxes reach {barTop:0}");
+    }
 }
