@@ -24,6 +24,8 @@ public sealed class RoomHudLayoutTests : IDisposable
     {
         Screen.SetSize(width, height);
         Assert.True(_game.BootIntoRoom(), ScriptedPlayer.Describe());
+        // The window camera outlives a test; one that drew it into a picture of its own may have left it there.
+        Zozizur.Windows.WindowCanvas.UICamera!.TargetTexture = null;
         BootedGame.PastTheOpening(_game.Host);
         Assert.True(_game.StepUntil(RoomCalm, 10f), ScriptedPlayer.Describe());
         _game.Wait(1f);

@@ -32,11 +32,16 @@ public sealed class RoomHudGpuTests : IDisposable
         using var window = new GpuWindow(64, 64, "hud");
         Screen.SetSize(width, height);
         Assert.True(_game.BootIntoRoom(), ScriptedPlayer.Describe());
+        // The window camera outlives a test; one that drew it into a picture of its own may have left it there.
+        Zozizur.Windows.WindowCanvas.UICamera!.TargetTexture = null;
         BootedGame.PastTheOpening(_game.Host);
         Assert.True(_game.StepUntil(RoomCalm, 10f), ScriptedPlayer.Describe());
         _game.Wait(1f);
         _game.Host.Invoke(RoomHudLayout.ShowAll);
         var boxes = RoomHudLayout.Boxes();
+        var camera = Zozizur.Windows.WindowCanvas.UICamera!;
+        Assert.True((camera.PixelWidth, camera.PixelHeight) == (width, height),
+            $"the window camera draws {camera.PixelWidth} × {camera.PixelHeight} (target {camera.TargetTexture?.Width}), not the screen's {width} × {height}");
         var target = new RenderTexture(width, height);
         var hud = GameObject.Find(RoomHudBuilder.CanvasName)!;
 
