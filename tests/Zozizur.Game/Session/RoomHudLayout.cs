@@ -27,6 +27,14 @@ internal static class RoomHudLayout
         ui is BaseEventIconView or SaleIcon or NoAdsIcon or CrossPromoButton or LoginPromoButton or AtwTicketsUI or ProgressUI
         || ui.GetComponentInParent<BaseEventIconView>() is not null;
 
+    /// <summary>Slides every element away at once, as a window does.</summary>
+    public static void HideAll()
+    {
+        foreach (var ui in Elements().Where(u => u.GameObject.ActiveInHierarchy))
+            ui.Hide(true);
+        Canvas.ForceUpdateCanvases();
+    }
+
     /// <summary>Shows every element a first-room player can see at once; the caller steps no frame before measuring.</summary>
     public static void ShowAll()
     {
@@ -52,12 +60,12 @@ internal static class RoomHudLayout
         GameObject.Find(RoomHudBuilder.CanvasName)!.GetComponentsInChildren<BaseUI>(includeInactive: true)
             .Where(ui => !OnlineOrMakingWay(ui) && ui is not BlogXpRewardTarget and not NoAdsRewardTarget);
 
-    /// <summary>Each shown element's box on the screen: its own rectangle and every picture and word drawn in it.</summary>
-    public static List<Box> Boxes()
+    /// <summary>Each shown (or slid away) element's box on the screen: its own rectangle and every picture and word drawn in it.</summary>
+    public static List<Box> Boxes(bool shown = true)
     {
         var camera = WindowCanvas.UICamera!;
         var boxes = new List<Box>();
-        foreach (var ui in Elements().Where(u => u.GameObject.ActiveInHierarchy && u.IsShown))
+        foreach (var ui in Elements().Where(u => u.GameObject.ActiveInHierarchy && u.IsShown == shown))
         {
             var rects = ui.GetComponentsInChildren<Graphic>()
                 .Where(g => g.Enabled && g.GameObject.ActiveInHierarchy && g.Color.A > 0.01f)

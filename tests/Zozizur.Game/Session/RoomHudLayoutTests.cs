@@ -41,6 +41,13 @@ public sealed class RoomHudLayoutTests : IDisposable
         var sign = RoomHudLayout.LockSign();
         overlaps.AddRange(boxes.Where(sign.Overlaps).Select(b => $"{b} on {sign}"));
         Assert.True(overlaps.Count == 0, string.Join("\n", overlaps) + "\n\nall: " + string.Join("; ", boxes));
+
+        // Slid away for a window, nothing peeks in from an edge.
+        _game.Host.Invoke(RoomHudLayout.HideAll);
+        var away = RoomHudLayout.Boxes(shown: false);
+        var screen = new RoomHudLayout.Box("the screen", 0f, 0f, width, height);
+        Assert.True(away.Count == boxes.Count, string.Join("; ", away));
+        Assert.All(away, b => Assert.False(b.Overlaps(screen), $"{b} still shows on the {width} × {height} screen when slid away"));
     }
 
     [Fact]
