@@ -134,6 +134,9 @@ public sealed partial class UpgradeManager : BaseManager<UpgradeManager>
     public bool IsMachineOpened(string? machineName) =>
         Economy.Kitchen?.GetMachineInfo(machineName, _targetLevelId)?.Upgrade is { Length: > 0 } upgrade && IsUpgradeOpened(upgrade);
 
+    /// <summary>How many won levels open the upgrades.</summary>
+    public int UpgradesOpenLevel => Common?.UpgradesOpenLevel ?? 0;
+
     public bool AreUpgradesUnlocked() => (Economy.Progress?.FinishedLevelsCount ?? 0) >= (Common?.UpgradesOpenLevel ?? 0);
 
     // ---- recommendation and groups -----------------------------------------------------------------------

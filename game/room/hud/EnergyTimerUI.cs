@@ -29,5 +29,13 @@ public sealed class EnergyTimerUI : Behaviour
 
     private void OnTick(EnergyTick tick) => Show(tick.TimeDelta);
 
-    private void Show(TimeDelta left) => TimerText?.SetupText(UiTexts.Translate(RecoveryKey) + left.GetTimeString(2, TimePrecision.Seconds));
+    private void Show(TimeDelta left) =>
+        TimerText?.SetupText(Text(left, GameState.Instance?.DefsController?.EnergyInfo?.AddEnergyTime ?? TimeDelta.Zero));
+
+    /// <summary>
+    /// The words for a time left. The tick that pays a refill reads zero and the next refill starts at once, so a
+    /// zero shows the next refill's whole period: "+1 in 0s" flashed for a second at every refill.
+    /// </summary>
+    public static string Text(TimeDelta left, TimeDelta period) =>
+        UiTexts.Translate(RecoveryKey) + (left.IsZero && !period.IsZero ? period : left).GetTimeString(2, TimePrecision.Seconds);
 }

@@ -12,8 +12,10 @@ namespace Zozizur.Core.Room;
 
 /// <summary>
 /// Builds the room HUD by code, at the interface's reference size (2731 × 1536): energy and stars top left, coins
-/// and gems top right, Play at the bottom centre and the tasks button bottom right. Each element slides off its
-/// nearest edge while windows are up. The HUD draws below the windows, on the window camera.
+/// and gems top right, the mail, settings and blog down the left edge, the restaurants, backpack, puzzle and delivery
+/// along the bottom left, Play at the bottom centre and the tasks button bottom right. The right edge under the coins
+/// stays clear for the terrace's lock sign in the room. Each element slides off its nearest edge while windows are up.
+/// The HUD draws below the windows, on the window camera.
 /// </summary>
 public static class RoomHudBuilder
 {
@@ -35,6 +37,14 @@ public static class RoomHudBuilder
     private static readonly Vector3 SlideDown = new(0f, -500f, 0f);
     /// <summary>Where the progress bar's middle rests, above the bottom edge: its star and boxes fit below the tasks panel.</summary>
     private const float ProgressBottom = 100f;
+    /// <summary>
+    /// The stars' plate far enough right of the energy's "+" that its star clears it (and the coins' as far left of
+    /// the gems), the left column below the energy's refill time, and the bottom row of round buttons.
+    /// </summary>
+    private const float StarsX = 900f;
+    private const float LeftColumnTop = -370f;
+    private const float LeftColumnStep = 220f;
+    private const float BottomRow = 220f;
     private static readonly Color Ink = new Color32(0x3A, 0x2E, 0x2A, 0xFF);
 
     private static string _bundle = string.Empty;
@@ -64,7 +74,7 @@ public static class RoomHudBuilder
         AddEnergy(elements);
         AddStars(elements);
         AddTickets(elements);
-        AddCurrency(elements, "SoftCurrencyUI", CurrencyType.Soft, "plate_soft", "1fa99", new Vector2(-830f, -100f));
+        AddCurrency(elements, "SoftCurrencyUI", CurrencyType.Soft, "plate_soft", "1fa99", new Vector2(-900f, -100f));
         AddCurrency(elements, "HardCurrencyUI", CurrencyType.Hard, "plate_hard", "1f48e", new Vector2(-330f, -100f));
         AddPlay(elements);
         AddTasks(elements);
@@ -115,7 +125,7 @@ public static class RoomHudBuilder
 
     private static void AddStars(RectTransform parent)
     {
-        var rt = Plate(parent, "ImprovementPointsUI", TopLeft, new Vector2(830f, -100f), "plate_stars", "2b50");
+        var rt = Plate(parent, "ImprovementPointsUI", TopLeft, new Vector2(StarsX, -100f), "plate_stars", "2b50");
         var ui = rt.GameObject.AddComponent<ImprovementPointsUI>();
         ui.MoveDirectionVector = SlideUp;
         ui.CountText = Label(rt, "Count", 40f, 0f, 260f, 90f, 66f);
@@ -128,7 +138,7 @@ public static class RoomHudBuilder
     /// </summary>
     private static void AddTickets(RectTransform parent)
     {
-        var rt = Plate(parent, "AtwTicketsUI", TopLeft, new Vector2(830f, -100f), "plate_stars", "1f39f-fe0f");
+        var rt = Plate(parent, "AtwTicketsUI", TopLeft, new Vector2(StarsX, -100f), "plate_stars", "1f39f-fe0f");
         var ui = rt.GameObject.AddComponent<AtwTicketsUI>();
         ui.MoveDirectionVector = SlideUp;
         ui.Behaviour = WindowClosedUIBehaviour.AutoHide;
@@ -161,16 +171,18 @@ public static class RoomHudBuilder
         rt.GameObject.AddComponent<Button>();
         var ui = rt.GameObject.AddComponent<RoomNextLevelButton>();
         ui.Button = rt.GameObject.AddComponent<ButtonWrapper>();
-        // Right of the picture's arrow, in the player's language; the next-episode picture covers it when shown.
+        // The next-episode look lies over the Play look; the word, in the player's language, lies over both, right
+        // of the picture's arrow or map.
+        var next = Picture(rt, "NextEpisode", "button_next_episode", 0f, 0f, 640f, 230f);
+        next.RaycastTarget = false;
+        next.GameObject.SetActive(false);
+        ui.NextEpisodeImage = next.GameObject;
         var caption = Label(rt, "Caption", 50f, 6f, 400f, 150f, 100f);
         caption.GameObject.GetComponent<PlainText>()!.Color = Color.White;
         var words = caption.GameObject.AddComponent<Zozizur.Views.Common.UI.LocaleText>();
         words.Id = PlayKey;
         words.OneLine = true;
-        var next = Picture(rt, "NextEpisode", "button_next_episode", 0f, 0f, 640f, 230f);
-        next.RaycastTarget = false;
-        next.GameObject.SetActive(false);
-        ui.NextEpisodeImage = next.GameObject;
+        ui.Caption = words;
         ui.MoveDirectionVector = SlideDown;
         var noAds = rt.GameObject.AddComponent<NoAdsRewardTarget>();
         noAds.NextLevelButton = ui;
@@ -190,10 +202,10 @@ public static class RoomHudBuilder
         ui.TargetPoint = Node(rt, "TargetPoint", new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero).Transform;
     }
 
-    /// <summary>The inbox button under the energy counter, with its unread pip.</summary>
+    /// <summary>The inbox button under the energy counter and its refill time, with its unread pip.</summary>
     private static void AddInbox(RectTransform parent)
     {
-        var rt = Node(parent, InboxButtonName, TopLeft, new Vector2(190f, -300f), new Vector2(200f, 200f));
+        var rt = Node(parent, InboxButtonName, TopLeft, new Vector2(190f, LeftColumnTop), new Vector2(200f, 200f));
         Apply(rt.GameObject.AddComponent<Image>(), "button_inbox");
         rt.GameObject.AddComponent<Button>();
         var ui = rt.GameObject.AddComponent<InboxUI>();
@@ -207,7 +219,7 @@ public static class RoomHudBuilder
     /// <summary>The settings button under the inbox; a pip marks new avatars and frames.</summary>
     private static void AddSettings(RectTransform parent)
     {
-        var rt = RoundButton(parent, SettingsButtonName, TopLeft, new Vector2(190f, -520f), "button_settings", out var button);
+        var rt = RoundButton(parent, SettingsButtonName, TopLeft, new Vector2(190f, LeftColumnTop - LeftColumnStep), "button_settings", out var button);
         var ui = rt.GameObject.AddComponent<SettingsUI>();
         ui.Button = button;
         ui.MoveDirectionVector = new Vector3(-450f, 0f, 0f);
@@ -216,26 +228,32 @@ public static class RoomHudBuilder
         ui.NewItemsPip = pip.GameObject;
     }
 
-    /// <summary>The upgrades' puzzle, under the coins; it appears once upgrades are open.</summary>
+    /// <summary>
+    /// The upgrades' puzzle, in the bottom row beside the backpack; it appears once upgrades are open. Under the coins
+    /// it stood on the terrace's padlock.
+    /// </summary>
     private static void AddPuzzle(RectTransform parent)
     {
-        var rt = RoundButton(parent, "PuzzleUI", TopRight, new Vector2(-190f, -300f), "button_puzzle", out var button);
+        var rt = RoundButton(parent, "PuzzleUI", BottomLeft, new Vector2(670f, BottomRow), "button_puzzle", out var button);
         var ui = rt.GameObject.AddComponent<PuzzleUI>();
         ui.Button = button;
-        ui.MoveDirectionVector = new Vector3(450f, 0f, 0f);
+        ui.MoveDirectionVector = SlideDown;
         var mark = Picture(rt, "Attention", "attention_mark", 70f, 70f, 64f, 64f);
         mark.RaycastTarget = false;
         mark.GameObject.SetActive(false);
         ui.Attention = mark.GameObject;
     }
 
-    /// <summary>The running delivery under the puzzle: its bar and time left, a check once it has come.</summary>
+    /// <summary>
+    /// The running delivery beside the puzzle, left of Play: its bar and time left, a check once it has come. Under the
+    /// puzzle it covered the terrace's "opens when…" plate.
+    /// </summary>
     private static void AddDelivery(RectTransform parent)
     {
-        var rt = RoundButton(parent, "UpgradeDeliveryUI", TopRight, new Vector2(-190f, -520f), "button_delivery", out var button);
+        var rt = RoundButton(parent, "UpgradeDeliveryUI", BottomLeft, new Vector2(910f, BottomRow), "button_delivery", out var button);
         var ui = rt.GameObject.AddComponent<UpgradeDeliveryUI>();
         ui.ButtonWrapper = button;
-        ui.MoveDirectionVector = new Vector3(450f, 0f, 0f);
+        ui.MoveDirectionVector = SlideDown;
         var track = Picture(rt, "Track", "energy_fill", 0f, -110f, 180f, 30f);
         track.Color = new Color32(0xFF, 0xFF, 0xFF, 0x70);
         track.RaycastTarget = false;
@@ -244,7 +262,7 @@ public static class RoomHudBuilder
         fill.FillMethod = FillMethod.Horizontal;
         fill.RaycastTarget = false;
         ui.ProgressFill = fill;
-        ui.Timer = Label(rt, "Timer", 0f, -160f, 260f, 56f, 40f);
+        ui.Timer = Label(rt, "Timer", 0f, -160f, 200f, 56f, 40f);
         var check = Picture(rt, "CheckMark", "check_mark", 70f, 70f, 64f, 64f);
         check.RaycastTarget = false;
         ui.CheckMark = check.GameObject;
@@ -253,7 +271,7 @@ public static class RoomHudBuilder
     /// <summary>The restaurants list, bottom left, with its mark for a restaurant the token can open.</summary>
     private static void AddEpisodes(RectTransform parent)
     {
-        var rt = RoundButton(parent, "EpisodesButton", BottomLeft, new Vector2(190f, 220f), "button_episodes", out var button);
+        var rt = RoundButton(parent, "EpisodesButton", BottomLeft, new Vector2(190f, BottomRow), "button_episodes", out var button);
         var ui = rt.GameObject.AddComponent<EpisodesButton>();
         ui.Button = button;
         ui.MoveDirectionVector = SlideDown;
@@ -265,7 +283,7 @@ public static class RoomHudBuilder
     /// <summary>The booster inventory beside it, once a pre-level booster is open.</summary>
     private static void AddBoosters(RectTransform parent)
     {
-        var rt = RoundButton(parent, "BoostInventoryButton", BottomLeft, new Vector2(430f, 220f), "button_boosters", out var button);
+        var rt = RoundButton(parent, "BoostInventoryButton", BottomLeft, new Vector2(430f, BottomRow), "button_boosters", out var button);
         var ui = rt.GameObject.AddComponent<BoostInventoryButton>();
         ui.Button = button;
         ui.MoveDirectionVector = SlideDown;
@@ -284,13 +302,13 @@ public static class RoomHudBuilder
     }
 
     /// <summary>
-    /// The live events' column under the settings button. Each icon stays off until its event runs, so offline the
+    /// The live events' column under the blog button. Each icon stays off until its event runs, so offline the
     /// column is empty.
     /// </summary>
     private static void AddEventColumn(RectTransform parent)
     {
         var slide = new Vector3(-450f, 0f, 0f);
-        var content = Column(parent, "EventIcons", TopLeft, new Vector2(190f, -760f), out var column);
+        var content = Column(parent, "EventIcons", TopLeft, new Vector2(190f, LeftColumnTop - 3f * LeftColumnStep), out var column);
         var view = column.GameObject.AddComponent<EventIconsScrollView>();
         view.Layout = content.GameObject.GetComponent<KettleVane.Platform.UI.VerticalLayoutGroup>();
         view.SizeFitter = content.GameObject.GetComponent<ContentSizeFitter>();
@@ -425,10 +443,13 @@ public static class RoomHudBuilder
         return mark.GameObject;
     }
 
-    /// <summary>The blog beside the mail; it stands there once the blog is open to the player.</summary>
+    /// <summary>
+    /// The blog under the settings, once the blog is open to the player. Beside the mail it stood on the energy's
+    /// refill time.
+    /// </summary>
     private static void AddBlog(RectTransform parent)
     {
-        var rt = RoundButton(parent, BlogButtonName, TopLeft, new Vector2(430f, -300f), "button_blog", out var button);
+        var rt = RoundButton(parent, BlogButtonName, TopLeft, new Vector2(190f, LeftColumnTop - 2f * LeftColumnStep), "button_blog", out var button);
         var ui = rt.GameObject.AddComponent<BlogButton>();
         ui.Button = button;
         ui.MoveDirectionVector = new Vector3(-450f, 0f, 0f);

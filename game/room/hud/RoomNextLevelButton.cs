@@ -43,7 +43,17 @@ public sealed class RoomNextLevelButton : FlyingRewardTarget
         Follow<PrestigeLevelChanged>();
     }
 
-    public void UpdateView() => NextEpisodeImage?.SetActive(ShouldShowNextEpisodeButton());
+    /// <summary>The button's word: Play, or the next restaurant's once the button leads there.</summary>
+    public Zozizur.Views.Common.UI.LocaleText? Caption { get; set; }
+
+    public const string NextEpisodeKey = "Windows.RoomHud.NextEpisode";
+
+    public void UpdateView()
+    {
+        var next = ShouldShowNextEpisodeButton();
+        NextEpisodeImage?.SetActive(next);
+        Caption?.SetupId(next ? NextEpisodeKey : RoomHudBuilder.PlayKey);
+    }
 
     protected override void OnDestroy()
     {

@@ -6,21 +6,35 @@ using Zozizur.Shop;
 namespace Zozizur.Windows.Common;
 
 /// <summary>
-/// Openers of the economy's windows. The store pages and the energy shop are not in the game yet, so their
-/// openers ask for nothing and answer false; scenes that have them override these.
+/// Openers of the economy's windows. The store, the energy shop and the booster backpack are not in the game yet:
+/// their openers answer with a short notice that says so (a tap on a "+" or a buy button must never go unanswered)
+/// and report it shown; scenes that have the real windows override these.
 /// </summary>
 public abstract partial class CommonWindowsHelper
 {
+    public const string ShopNotOpenTextId = "Windows.NotOpenYet.Shop";
+    public const string MissingGemsTextId = "Windows.NotOpenYet.MissingGems";
+    public const string EnergyNotForSaleTextId = "Windows.NotOpenYet.Energy";
+    public const string BoosterBackpackTextId = "Windows.NotOpenYet.Boosters";
+
     /// <summary>The store's window when it is the top window.</summary>
     public virtual IShopWindow? TopShopWindow => Manager?.CurrentWindow?.Window as IShopWindow;
 
     /// <summary>Opens the store; <paramref name="onShow"/> runs with its window once shown.</summary>
-    public virtual bool TryShowShopWindow(Action<IShopWindow>? onShow) => false;
+    public virtual bool TryShowShopWindow(Action<IShopWindow>? onShow) => ShowNotOpenYet(UiTexts.Translate(ShopNotOpenTextId));
 
     /// <summary>Opens the store's offer for the hard currency the player lacks.</summary>
-    public virtual bool TryShowShopMomentOfNeedWindow(int requiredHard) => false;
+    public virtual bool TryShowShopMomentOfNeedWindow(int requiredHard) => ShowNotOpenYet(requiredHard > 0
+        ? UiTexts.TranslateFormat(MissingGemsTextId, requiredHard)
+        : UiTexts.Translate(ShopNotOpenTextId));
 
-    public virtual bool TryShowEnergyWindow() => false;
+    public virtual bool TryShowEnergyWindow() => ShowNotOpenYet(UiTexts.Translate(EnergyNotForSaleTextId));
+
+    private static bool ShowNotOpenYet(string text)
+    {
+        TryShowNoticeWindow(text, true, null);
+        return true;
+    }
 
     public virtual bool TryShowBoosterWindow(BoosterType type, bool momentOfNeed)
     {
@@ -32,7 +46,7 @@ public abstract partial class CommonWindowsHelper
         return true;
     }
 
-    public virtual bool TryShowBoosterInventoryWindow() => false;
+    public virtual bool TryShowBoosterInventoryWindow() => ShowNotOpenYet(UiTexts.Translate(BoosterBackpackTextId));
 
     /// <summary>The kitchen's offer of a booster after a lost level.</summary>
     public virtual bool TryShowBoosterRecommendWindow(BoosterType type) => false;

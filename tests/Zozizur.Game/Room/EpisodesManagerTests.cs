@@ -108,15 +108,19 @@ public sealed class EpisodesManagerTests
         var tasks = room.Add(new TaskManager("GoodMorning", room.Helper));
         var play = new GameObject("Play").AddComponent<RoomNextLevelButton>();
         play.NextEpisodeImage = new GameObject("Next");
+        play.Caption = new GameObject("Caption").AddComponent<Zozizur.Views.Common.UI.LocaleText>();
 
         play.UpdateView();
         play.OnClick();
         Assert.Equal(["start"], room.Helper.Requests);
         Assert.False(play.NextEpisodeImage.ActiveSelf);
+        Assert.Equal(RoomHudBuilder.PlayKey, play.Caption.Id);
 
         room.FinishGoodMorning();
         play.UpdateView();
         Assert.True(play.NextEpisodeImage.ActiveSelf);
+        // The word is the button's own label, not one drawn into the next-episode picture.
+        Assert.Equal(RoomNextLevelButton.NextEpisodeKey, play.Caption.Id);
         play.OnClick();
         Assert.Equal(["start", "tasks-warning"], room.Helper.Requests);
         room.Helper.LastTasksWarningCancel!();

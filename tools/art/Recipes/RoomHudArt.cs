@@ -108,7 +108,7 @@ public sealed class RoomHudArt : IArtRecipe
             var map = studio.Emoji("1f5fa-fe0f");
             c.Picture(map, 66, 45, 120, 120);
             Raylib_cs.Raylib.UnloadImage(map);
-            c.TextCentered("Next", studio.Titles, 110, 390, 100, Palette.White, Palette.GreenBase);
+            // The word is the HUD's own label, in the player's language.
             studio.Save(c, "button_next_episode");
         }
         using (var c = studio.Canvas(900, 80))

@@ -7,7 +7,16 @@ namespace Zozizur.Windows.Common;
 /// <summary>Confirms leaving: the game itself from the start scene, or the room back to the start scene.</summary>
 public sealed class ExitConfirmationWindow : BaseWindow
 {
+    public const string ExitGameDescriptionId = "Windows.ExitConfirmationWindow.ExitGameDescription";
+    public const string ToTitleDescriptionId = "Windows.ExitConfirmationWindow.ToTitleDescription";
+    public const string ToTitleConfirmId = "Windows.ExitConfirmationWindow.ToTitleConfirm";
+    public const string ConfirmId = "Windows.ExitConfirmationWindow.Confirm";
+
     public ButtonWrapper? ConfirmButton;
+
+    /// <summary>The question and the confirm's word: they say what the confirm does, quit or go to the title screen.</summary>
+    public Zozizur.Views.Common.UI.LocaleText? Description;
+    public Zozizur.Views.Common.UI.LocaleText? ConfirmCaption;
 
     /// <summary>Quits the program; the desktop host closes its window.</summary>
     public static Action Quit { get; set; } = Application.Quit;
@@ -18,7 +27,14 @@ public sealed class ExitConfirmationWindow : BaseWindow
 
     public override Type WindowType => typeof(ExitConfirmationWindow);
 
-    public void Init(bool exitFromGame) => ConfirmButton?.RemoveAllAndAddListener(() =>
+    public void Init(bool exitFromGame)
+    {
+        Description?.SetupId(exitFromGame ? ExitGameDescriptionId : ToTitleDescriptionId);
+        ConfirmCaption?.SetupId(exitFromGame ? ConfirmId : ToTitleConfirmId);
+        ListenToConfirm(exitFromGame);
+    }
+
+    private void ListenToConfirm(bool exitFromGame) => ConfirmButton?.RemoveAllAndAddListener(() =>
     {
         if (exitFromGame)
         {

@@ -31,6 +31,8 @@ public sealed class StartLevelWindow : BaseWindow
     public const string PrestigeLevelNameId = "Windows.StartLevelWindow.LevelNameFormat.PrestigeLevel";
     public const string StrikeLevelNameId = "Windows.StartLevelWindow.LevelNameFormat.StrikeLevelNameFormat";
     public const string GenericLevelNameId = "Windows.StartLevelWindow.LevelNameFormat.GenericLevel";
+    public const string UpgradesLockedTextId = "Windows.NotOpenYet.Upgrades";
+    private static readonly KettleVane.Platform.Color LockedTint = new(0.62f, 0.62f, 0.62f, 1f);
 
     public TextWrapper? EpisodeName;
     public StartLevelWindowLevelGoalsView? LevelGoalsView;
@@ -64,9 +66,6 @@ public sealed class StartLevelWindow : BaseWindow
     /// <summary>The win-streak progress and the prestige round and full level index for titles; their events and controller set them.</summary>
     public static Func<int?>? StrikeProgress { get; set; }
     public static Func<(int Round, int FullLevelIndex)?>? PrestigeProgress { get; set; }
-
-    /// <summary>Opens the energy window from this window; the energy manager sets it.</summary>
-    public static Action? ShowEnergyWindow { get; set; }
 
     public BoosterLayout? BoosterLayout { get; set; }
 
@@ -168,11 +167,21 @@ public sealed class StartLevelWindow : BaseWindow
         if (UpgradeButton is { } upgrade)
         {
             upgrade.GameObject.SetActive(manager?.IsLevelHasUserControlledUpgrades(_levelId) ?? false);
-            if (upgrade.Button is { } b) b.Interactable = upgrades?.AreUpgradesUnlocked() == true;
+            // Still locked, the button keeps its tap but looks grey and tells when the upgrades open: a grey button
+            // that took no tap at all left the player guessing.
+            if (upgrade.Button is { } b) b.Interactable = true;
+            if (upgrade.GameObject.GetComponent<KettleVane.Platform.UI.Image>() is { } look)
+                look.Color = upgrades?.AreUpgradesUnlocked() == true ? KettleVane.Platform.Color.White : LockedTint;
             // Back from the upgrades window the start window sets itself up again: a bought upgrade may change the level.
             upgrade.RemoveAllAndAddListener(() =>
             {
-                if (GameState.TryGetManager<Zozizur.Manager.Common.UpgradeManager>(false)?.ShowUpgradesWindow(false) == true)
+                if (GameState.TryGetManager<Zozizur.Manager.Common.UpgradeManager>(false) is not { } now) return;
+                if (!now.AreUpgradesUnlocked())
+                {
+                    CommonWindowsHelper.TryShowNoticeWindow(UiTexts.TranslateFormat(UpgradesLockedTextId, now.UpgradesOpenLevel), true, null);
+                    return;
+                }
+                if (now.ShowUpgradesWindow(false))
                     Controller.Shown.Then(() => Setup(_manager));
             }, false);
         }
@@ -287,7 +296,8 @@ public sealed class StartLevelWindow : BaseWindow
             manager.StartLevel(_levelId, ActiveBoosters.ToList());
             return;
         }
-        ShowEnergyWindow?.Invoke();
+        // Through the scene's energy manager: a hook nobody set left "More energy" without an answer.
+        GameState.TryGetManager<Zozizur.Manager.Common.EnergyManager>(false)?.ShowEnergyWindow(true);
         Controller.Shown.Then(() => Setup(LevelManager()));
     }
 

@@ -93,8 +93,10 @@ public static class CommonWindowTemplates
         kit.Rect("Panel", 0, 0, 1400, 900);
         kit.Localize(kit.Panel("Panel", 1400, 900, UiTexts.Translate("Windows.ExitConfirmationWindow.Title")), "Windows.ExitConfirmationWindow.Title");
         kit.Picture("Panel/Wave", "1f44b", 0, 150, 200, 200);
-        kit.Text("Panel/Text", "Windows.ExitConfirmationWindow.ExitGameDescription", UiLook.BodyFont, UiLook.BodySize, UiLook.Ink, 0, -60, 1160, 180);
-        window.ConfirmButton = kit.KeyedButton("Panel/Confirm", "button_green", 0, -310, 460, 170, "Windows.ExitConfirmationWindow.Confirm");
+        window.Description = kit.Text("Panel/Text", ExitConfirmationWindow.ExitGameDescriptionId, UiLook.BodyFont, UiLook.BodySize, UiLook.Ink, 0, -60, 1160, 180)
+            .GetComponent<Zozizur.Views.Common.UI.LocaleText>();
+        window.ConfirmButton = kit.KeyedButton("Panel/Confirm", "button_green", 0, -310, 560, 170, ExitConfirmationWindow.ConfirmId);
+        window.ConfirmCaption = window.ConfirmButton.GetComponentInChildren<Zozizur.Views.Common.UI.LocaleText>(includeInactive: true);
         controller.HideButton = kit.CloseButton("Panel/Close", 640, 380);
         return b.Finish();
     }

@@ -24,6 +24,8 @@ public static class EpisodesWindowTemplate
     private const float ListWidth = 820f;
     private const float ItemHeight = 250f;
     private const float CardWidth = 1200f;
+    private const float PanelScale = 0.9f;
+    private const float PanelLift = 30f;
 
     private static readonly Color LockedName = new Color32(0x8A, 0x80, 0x78, 0xFF);
 
@@ -33,8 +35,12 @@ public static class EpisodesWindowTemplate
         var kit = new UiKit(b);
         var (controller, window) = kit.Window<EpisodesWindow>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
         controller.BackgroundHide = true;
-        kit.Rect("Panel", 0, -40, Width, Height);
+        var panel = kit.Rect("Panel", 0, 0, Width, Height);
         kit.Localize(kit.Panel("Panel", Width, Height, UiTexts.Translate("Windows.EpisodesWindow.Title")), "Windows.EpisodesWindow.Title");
+        // A tenth smaller and a little up, so its bottom edge stays above the room's progress bar, which the window
+        // keeps in sight: at full size the bar's milestone boxes sat under it.
+        panel.LocalScale = new Vector3(PanelScale, PanelScale, 1f);
+        panel.AnchoredPosition = new Vector2(0f, PanelLift);
         controller.HideButton = kit.CloseButton("Panel/Close", Width / 2f - 60f, Height / 2f - 60f);
         RegisterLockSprite();
 

@@ -47,8 +47,10 @@ public sealed class StartScreenSettings : Behaviour
         SoundSwitch?.Setup(State?.SoundController.SoundsEnabled ?? true, OnClickSound);
         if (PlatformDetector.IsMobileRuntimePlatform()) VibrationSwitch?.Setup(State?.VibrationController.Enabled ?? true, OnClickVibration);
         else VibrationSwitch?.GameObject.SetActive(false);
-        // Help that would open nothing stays away, as in the settings window.
-        HelpButton?.GameObject.SetActive(State?.HelpshiftController.IsActive == true);
+        // Help that would open nothing stays away, as in the settings window: without a help centre's address the
+        // "?" took taps and answered none.
+        HelpButton?.GameObject.SetActive(State?.HelpshiftController.IsActive == true
+            && !string.IsNullOrEmpty(Zozizur.Context.Configs.Current.HelpshiftDesktopUrl));
     }
 
     protected override void OnDestroy() => _moveSequence = TweenHelper.ResetSequence(_moveSequence, complete: true);

@@ -26,7 +26,7 @@ public class BlogWindowSheetTests
         using var window = new GpuWindow(64, 64, "blog");
         // The blog drew the dishes of the posts it had drawn as it started, before there was a window to draw them
         // in; the fried eggs of such a post would stay blank in the rows below.
-        Zozizur.Common.DishSpriteCreator.SafeInstance?.RemoveDishSprite(Zozizur.Game.Tests.Room.Windows.RoomWindowsRig.Episode, "FriedEggsAlias04");
+        Zozizur.Common.DishSpriteCreator.SafeInstance?.RemoveDishSprite(Zozizur.Game.Tests.Room.Windows.RoomWindowsRig.Episode, "FriedEggsAlias00");
         rig.RewardIcons();
         var sheet = new WindowSheet();
         var frames = new List<Texture2D>();
@@ -68,9 +68,9 @@ public class BlogWindowSheetTests
                 Assert.True(count.Y0 >= back.Y0 && count.Y1 <= back.Y1 && count.Y1 <= icon.Y0 + (icon.Y1 - icon.Y0) / 3,
                     $"{shown}: the amount at {count} is not under its picture at {icon} inside the row at {back}");
             }
-            // The third row's fried eggs, drawn from the kitchen's own food: the tomato-red pan handle and yolk rim.
+            // The third row's fried eggs, drawn from the kitchen's own food: the cooked yolks' orange.
             Assert.True(GpuPicture.Any(frame, frame.Width * 12 / 100, frame.Height * 2 / 10, frame.Width * 22 / 100, frame.Height * 3 / 10,
-                new Color32(0xE8, 0x55, 0x3D, 0xFF)), "no dish drawn in the dish row");
+                new Color32(0xF7, 0xA2, 0x1B, 0xFF)), "no dish drawn in the dish row");
         }
         finally { if (frames.Count > 0) File.WriteAllBytes(path, WindowSheet.Sheet(frames).EncodeToPNG()); }
     }
