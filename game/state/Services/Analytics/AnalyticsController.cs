@@ -28,8 +28,13 @@ public sealed class AnalyticsController : BaseStateController<AnalyticsControlle
         // The order of every lifecycle call.
         AddController(new SessionAnalyticsSubController());
         AddController(new VersionAnalyticsSubController());
+        AddController(new BalanceAnalyticsSubController());
+        AddController(new BoostersAnalyticsSubController());
         AddController(new ProgressAnalyticsSubController());
+        AddController(new UpgradesAnalyticsSubController());
+        AddController(new EnergyAnalyticsSubController());
         AddController(new SystemAnalyticsSubController());
+        AddController(new PurchasesAnalyticsSubController());
         AddController(new FirstSessionAnalyticsSubController());
     }
 
