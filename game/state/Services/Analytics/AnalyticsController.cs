@@ -37,10 +37,16 @@ public sealed class AnalyticsController : BaseStateController<AnalyticsControlle
         AddController(new UpgradesAnalyticsSubController());
         AddController(new EnergyAnalyticsSubController());
         AddController(new EpisodeProgressAnalyticsSubController());
+        AddController(new SubscribersEventAnalyticsSubController());
         AddController(new SystemAnalyticsSubController());
+        AddController(new StrikeEventAnalyticsSubController());
+        AddController(new TournamentsAnalyticsSubController());
         AddController(new VanityAnalyticsSubController());
+        AddController(new StarTournamentsAnalyticsSubController());
+        AddController(new StarPathAnalyticsSubController());
         AddController(new PurchasesAnalyticsSubController());
         AddController(new BlogAnalyticsSubController());
+        AddController(new AtwAnalyticsSubController());
         AddController(new FirstSessionAnalyticsSubController());
     }
 
