@@ -68,7 +68,8 @@ public sealed class BlogAnalyticsSubController : BaseAnalyticsSubController
         if (Game?.BlogController is not { } blog) return;
         Amplitude.SetUserProperty("daily_tasks_completed", CompletedCount(blog.ActiveDailyTasks, blog.CompletedDailyTasks));
         Amplitude.SetUserProperty("weekly_tasks_completed", CompletedCount(blog.ActiveWeeklyTasks, blog.CompletedWeeklyTasks));
-        if (blog.GetOrCreateActiveEventState() is { } eventState)
+        // Looking the event up through the blog would start or clear it, and a report must not change the save.
+        if (blog.StoredEventState is { } eventState && blog.GetEventInfo(eventState) is not null)
             Amplitude.SetUserProperty("event_tasks_completed", CompletedCount(eventState.ActiveTasks, eventState.CompletedTasks));
 
         var position = blog.CurrentLevelId;
