@@ -57,6 +57,25 @@ public static class AnalyticsHelper
         }
     }
 
+    public static string BoosterTypeToEndlessBoosterProperty(BoosterType type) => "boost_" + BoosterTypeToPropertyName(type) + "_endless_active";
+
+    /// <summary>
+    /// The share (0 to 1) of the levels bought among all levels of the upgradable efficiency upgrades (or of the
+    /// money upgrades): 0 when nothing is bought.
+    /// </summary>
+    public static float GetUpgradesPart(IEnumerable<UpgradeInfo>? upgradable, Func<string?, int> levelOf, bool efficiency)
+    {
+        var total = 0;
+        var reached = 0;
+        foreach (var upgrade in upgradable ?? [])
+        {
+            if (upgrade.IsEfficiencyUpgrade() != efficiency) continue;
+            total += upgrade.Levels.Count;
+            reached += Math.Max(0, levelOf(upgrade.Name));
+        }
+        return total == 0 || reached == 0 ? 0f : (float)reached / total;
+    }
+
     public static void AddLevelAttemptProperty(OrderedDictionary<string, object> props, LevelId levelId)
     {
         if (!props.ContainsKey("attempt"))

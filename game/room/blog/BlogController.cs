@@ -549,6 +549,9 @@ public sealed class BlogController : BaseStateController<BlogControllerState, Ba
         return null;
     }
 
+    /// <summary>The saved event state as it stands, for readers that must not start or clear an event.</summary>
+    public BlogEventState? StoredEventState => _state.BlogEventState;
+
     /// <summary>Time left until <paramref name="info"/> ends on the game clock; zero without a clock or once it ended.</summary>
     public TimeDelta GetEventRemainingTime(BlogEventInfo? info) =>
         info is null || !HasTime || Now > info.EndTime ? TimeDelta.Zero : Remaining(info.EndTime);

@@ -10,7 +10,7 @@ public readonly struct EventRewardReceived : IAnalyticsEvent
 
     private readonly OrderedDictionary<string, object>? _properties;
 
-    public EventRewardReceived(string? eventId, string? eventType, DateTime startTime, int eventProgress, IReadOnlyList<RewardItem>? rewards)
+    public EventRewardReceived(string? eventId, string? eventType, DateTime startTime, int eventProgress, IReadOnlyList<RewardItem>? rewards, string? rewardType = null)
     {
         var props = AnalyticsProperties.Create();
         props["event_id"] = eventId ?? string.Empty;
@@ -18,6 +18,8 @@ public readonly struct EventRewardReceived : IAnalyticsEvent
         props["start_date"] = startTime;
         props["event_progress"] = eventProgress;
         AnalyticsHelper.LogRewardToProps(props, rewards);
+        if (rewardType is not null)
+            props["reward_type"] = rewardType;
         _properties = props;
     }
 

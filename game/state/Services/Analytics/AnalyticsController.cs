@@ -26,10 +26,27 @@ public sealed class AnalyticsController : BaseStateController<AnalyticsControlle
     public AnalyticsController(GameState owner) : base(owner)
     {
         // The order of every lifecycle call.
+        AddController(new CountryAnalyticsSubController());
         AddController(new SessionAnalyticsSubController());
         AddController(new VersionAnalyticsSubController());
+        AddController(new SocialAnalyticsSubController());
+        AddController(new AbTestAnalyticsSubController());
+        AddController(new BalanceAnalyticsSubController());
+        AddController(new BoostersAnalyticsSubController());
         AddController(new ProgressAnalyticsSubController());
+        AddController(new UpgradesAnalyticsSubController());
+        AddController(new EnergyAnalyticsSubController());
+        AddController(new EpisodeProgressAnalyticsSubController());
+        AddController(new SubscribersEventAnalyticsSubController());
         AddController(new SystemAnalyticsSubController());
+        AddController(new StrikeEventAnalyticsSubController());
+        AddController(new TournamentsAnalyticsSubController());
+        AddController(new VanityAnalyticsSubController());
+        AddController(new StarTournamentsAnalyticsSubController());
+        AddController(new StarPathAnalyticsSubController());
+        AddController(new PurchasesAnalyticsSubController());
+        AddController(new BlogAnalyticsSubController());
+        AddController(new AtwAnalyticsSubController());
         AddController(new FirstSessionAnalyticsSubController());
     }
 

@@ -52,6 +52,8 @@ public sealed class BootedAnalyticsTests(OnlineServer online) : IDisposable
     public void a_new_players_first_minutes_reach_the_receiver_once_each_and_each_backend_login_opens_the_next_session()
     {
         online.Join();
+        // A game booted earlier in this process already sent its once-per-process first interaction.
+        Zozizur.Core.Controller.Analytics.SessionAnalyticsSubController.ForgetFirstInteractionForTests();
         ServiceSwitches.CommandLineServicesUrl = online.Server.Url;
         using var session = new BootedSession();
         // A fresh process: the first interaction is told once per process, and earlier tests' games were new ones too.

@@ -1,0 +1,62 @@
+#nullable enable
+using Qor.Events;
+using Zozizur.Core.Controller.State;
+using Zozizur.Events;
+
+namespace Zozizur.Core.Controller.Analytics;
+
+/// <summary>The subscribers event: the step reached as a user property, and each run's start and its end, won or lost.</summary>
+public sealed class SubscribersEventAnalyticsSubController : BaseAnalyticsSubController
+{
+    public const string EventType = "subscribers_event";
+
+    private SubscribersEventController? _events;
+
+    /// <summary>The progress that completes the running event; 0 while its config is not known.</summary>
+    public Func<int> MaxProgress { get; set; } = static () => 0;
+
+    public override void Init(AnalyticsController owner)
+    {
+        base.Init(owner);
+        _events = owner.Owner.SubscribersEventController;
+        _events?.OnEventStateChanged.Subscribe(this, OnEventStateChanged);
+        EventManager.Subscribe<LevelFinished>(this, OnLevelFinished);
+    }
+
+    public override void Reset()
+    {
+        _events?.OnEventStateChanged.Unsubscribe(OnEventStateChanged);
+        _events = null;
+        EventManager.Unsubscribe<LevelFinished>(OnLevelFinished);
+        base.Reset();
+    }
+
+    public override void PostInit() => UpdateUserProperties();
+
+    public static float Closeness(int progress, int maxProgress) => maxProgress < 1 ? 0f : (float)progress / maxProgress;
+
+    private void OnLevelFinished(LevelFinished e) => UpdateUserProperties();
+
+    private void OnEventStateChanged(SubEventStateEnum state)
+    {
+        UpdateUserProperties();
+        if (_events?.CurrentEvent is not { } run) return;
+        var balance = ProgressAnalyticsSubController.GetCurrentBalanceName();
+        switch (state)
+        {
+            case SubEventStateEnum.Introduction:
+                LiveEventAnalytics.Start(run, EventType, balance);
+                break;
+            // A reward for the steps reached is no win: only the whole progress is.
+            case SubEventStateEnum.EndRewarded or SubEventStateEnum.EndNoReward:
+                var max = MaxProgress();
+                if (max >= 1 && run.Progress >= max) LiveEventAnalytics.Won(run, EventType, balance);
+                else LiveEventAnalytics.Lost(run, EventType, Closeness(run.Progress, max), balance);
+                break;
+        }
+    }
+
+    // The last step rewarded stands for the step reached until the event's step table is known.
+    private void UpdateUserProperties() =>
+        Amplitude.SetUserProperty("event_subscribers_stage", (_events?.CurrentEvent?.RewardStep ?? -1) + 1);
+}
