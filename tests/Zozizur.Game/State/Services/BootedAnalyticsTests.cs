@@ -56,8 +56,6 @@ public sealed class BootedAnalyticsTests(OnlineServer online) : IDisposable
         Zozizur.Core.Controller.Analytics.SessionAnalyticsSubController.ForgetFirstInteractionForTests();
         ServiceSwitches.CommandLineServicesUrl = online.Server.Url;
         using var session = new BootedSession();
-        // A fresh process: the first interaction is told once per process, and earlier tests' games were new ones too.
-        Zozizur.Core.Controller.Analytics.SessionAnalyticsSubController.ForgetFirstInteractionForTests();
         Application.InternetReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork;
         Assert.True(session.BootIntoRoom(), string.Join(" | ", session.Log.Errors));
         Assert.NotSame(_offline, KettleVaneContext.GameAnalytics);
