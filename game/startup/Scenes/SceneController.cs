@@ -104,6 +104,16 @@ public sealed class SceneController : BaseStateController
     public static float GetLoadingTransitionTime(SceneName loadingScene) =>
         loadingScene.Value == SceneName.KitchenLoadingName ? 0.8f : 0.1f;
 
+    /// <summary>The restaurant of a room or kitchen scene; empty, and no complaint, for any other scene.</summary>
+    public static string RestaurantOf(string? name)
+    {
+        if (string.IsNullOrEmpty(name)) return "";
+        var type = SceneType.Unknown;
+        try { type = GetSceneType(name); }
+        catch (InvalidOperationException) { }
+        return type is SceneType.Room or SceneType.Kitchen ? GetRestaurantName(name) : "";
+    }
+
     public static string GetRestaurantName(string name)
     {
         var type = SceneType.Unknown;

@@ -26,12 +26,5 @@ public abstract class BaseBlogTaskHandler : IBlogTaskHandler
         BlogTasksManager?.ChangeTaskProgress(taskType, target, change);
 
     /// <summary>The restaurant of the scene being played; empty outside a restaurant.</summary>
-    protected static string CurrentRestaurant
-    {
-        get
-        {
-            var scene = GameState.Instance?.SceneController.GetCurrentScene();
-            return scene is { } name && !string.IsNullOrEmpty(name.Value) ? Zozizur.Manager.SceneController.GetRestaurantName(name.Value) : string.Empty;
-        }
-    }
+    protected static string CurrentRestaurant => Zozizur.Manager.SceneController.RestaurantOf(GameState.Instance?.SceneController.GetCurrentScene().Value);
 }

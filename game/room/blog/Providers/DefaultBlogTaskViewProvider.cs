@@ -27,17 +27,7 @@ public class DefaultBlogTaskViewProvider : IBlogTaskViewProvider
     public BlogTasksSubManager? BlogTasksManager => GameState.TryGetManager<BlogManager>(false)?.TasksManager;
 
     /// <summary>The restaurant of the scene on screen; none outside a restaurant's room or kitchen.</summary>
-    public string Restaurant
-    {
-        get
-        {
-            var name = SceneManager.ActiveScene.Name;
-            var type = SceneType.Unknown;
-            try { type = SceneController.GetSceneType(name); }
-            catch (InvalidOperationException) { }
-            return type is SceneType.Room or SceneType.Kitchen ? SceneController.GetRestaurantName(name) : "";
-        }
-    }
+    public string Restaurant => SceneController.RestaurantOf(SceneManager.ActiveScene.Name);
 
     public virtual void Init() => BlogTasksManager?.GetSpriteSetup();
 
