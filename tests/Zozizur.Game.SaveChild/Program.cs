@@ -4,10 +4,15 @@ using Zozizur.Core.State;
 using Zozizur.Game.SaveChild;
 
 // A helper program for the tests that kill a game: "<folder>" saves a growing game in a loop, "session <folder>"
-// plays the first room. Either runs until it is killed.
+// plays the first room, "analytics <folder> <run>" logs numbered analytics events. Each runs until it is killed.
 if (args is ["session", var sessionFolder])
 {
     SessionRun.Play(sessionFolder);
+    return;
+}
+if (args is ["analytics", var analyticsFolder, var run])
+{
+    AnalyticsRun.Log(analyticsFolder, run);
     return;
 }
 
