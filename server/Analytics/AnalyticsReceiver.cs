@@ -33,7 +33,7 @@ internal sealed class AnalyticsReceiver(ServerOptions options, Database db, IAna
             var batch = BatchReader.Read(body);
             if (batch.AppId != options.AppId || !SameKey(batch.ApiKey, options.AnalyticsApiKey))
                 throw new PacketError(401, ReasonCodes.UnknownApp, "unknown application or API key");
-            if (await ApplyFault(http)) return;
+            if (await HttpBodies.ApplyFault(http, options.Faults?.TakeForPacket([(FaultService, "batch")]))) return;
             var reply = await db.RunAsync(() => Keep(batch), http.RequestAborted);
             http.Response.StatusCode = 200;
             http.Response.ContentType = "application/json";
@@ -110,25 +110,6 @@ internal sealed class AnalyticsReceiver(ServerOptions options, Database db, IAna
     private static IEnumerable<(string Kind, string Id)> ExternalIdsOf(IEnumerable<ReceivedEvent> events) =>
         events.SelectMany(e => ExternalIds.Where(k => e.UserProperties.TryGetValue(k, out var v) && !string.IsNullOrEmpty(v))
             .Select(k => (k, e.UserProperties[k]!))).Distinct();
-
-    private async Task<bool> ApplyFault(HttpContext http)
-    {
-        if (options.Faults?.TakeForPacket([(FaultService, "batch")]) is not { } fault) return false;
-        switch (fault.Kind)
-        {
-            case FaultKind.HttpStatus:
-                await HttpBodies.WriteError(http, fault.HttpStatus, fault.ReasonCode, "injected failure");
-                return true;
-            case FaultKind.Drop:
-                http.Abort();
-                return true;
-            case FaultKind.Stall:
-                await Task.Delay(fault.Stall, http.RequestAborted);
-                return false;
-            default:
-                return false;
-        }
-    }
 
     private static bool SameKey(string given, string expected) =>
         CryptographicOperations.FixedTimeEquals(Encoding.UTF8.GetBytes(given), Encoding.UTF8.GetBytes(expected));

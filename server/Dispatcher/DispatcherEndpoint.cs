@@ -20,7 +20,7 @@ internal sealed class DispatcherEndpoint(ServerOptions options, Database db, Ser
     {
         try
         {
-            var body = await ReadBody(http.Request);
+            var body = await HttpBodies.ReadJson(http.Request, options.MaxBodyBytes);
             CheckSender(http.Request, body);
             var packet = PacketReader.Read(body, options.MaxDepth, options.MaxMessages);
             if (packet.GameId != options.AppId) throw new PacketError(401, ReasonCodes.UnknownApp, "gameId does not match X-APPID");
@@ -32,7 +32,7 @@ internal sealed class DispatcherEndpoint(ServerOptions options, Database db, Ser
         }
         catch (PacketError e)
         {
-            await WriteError(http, e.Status, e.ReasonCode, e.Message);
+            await HttpBodies.WriteError(http, e.Status, e.ReasonCode, e.Message);
         }
         catch (OperationCanceledException) when (http.RequestAborted.IsCancellationRequested)
         {
@@ -41,27 +41,9 @@ internal sealed class DispatcherEndpoint(ServerOptions options, Database db, Ser
         catch (Exception e)
         {
             log.LogError("dispatcher: {Kind}: {Message}", e.GetType().Name, e.Message);
-            if (!http.Response.HasStarted) await WriteError(http, 500, ReasonCodes.Internal, "the server failed to run the packet");
+            if (!http.Response.HasStarted) await HttpBodies.WriteError(http, 500, ReasonCodes.Internal, "the server failed to run the packet");
         }
     }
-
-    private async Task<byte[]> ReadBody(HttpRequest request)
-    {
-        if (request.ContentType is not { } type || !type.StartsWith("application/json", StringComparison.OrdinalIgnoreCase))
-            throw new PacketError(415, ReasonCodes.NotJson, "the body must be application/json");
-        if (request.ContentLength > options.MaxBodyBytes) throw TooLarge();
-        using var buffer = new MemoryStream();
-        var chunk = new byte[16 * 1024];
-        int read;
-        while ((read = await request.Body.ReadAsync(chunk, request.HttpContext.RequestAborted)) > 0)
-        {
-            if (buffer.Length + read > options.MaxBodyBytes) throw TooLarge();
-            buffer.Write(chunk, 0, read);
-        }
-        return buffer.ToArray();
-    }
-
-    private PacketError TooLarge() => new(413, ReasonCodes.BodyTooLarge, $"the body is larger than {options.MaxBodyBytes} bytes");
 
     private void CheckSender(HttpRequest request, byte[] body)
     {
@@ -73,24 +55,13 @@ internal sealed class DispatcherEndpoint(ServerOptions options, Database db, Ser
     /// <summary>A test's planned failure for this packet; true when it already answered (or cut) the request.</summary>
     private async Task<bool> ApplyPacketFault(HttpContext http, Packet packet)
     {
-        if (options.Faults?.TakeForPacket(packet.Messages.Select(m => (m.Service, m.Operation)).ToList()) is not { } fault) return false;
-        switch (fault.Kind)
+        var fault = options.Faults?.TakeForPacket(packet.Messages.Select(m => (m.Service, m.Operation)).ToList());
+        if (fault is { Kind: FaultKind.ExpireSession })
         {
-            case FaultKind.HttpStatus:
-                await WriteError(http, fault.HttpStatus, fault.ReasonCode, "injected failure");
-                return true;
-            case FaultKind.Drop:
-                http.Abort();
-                return true;
-            case FaultKind.Stall:
-                await Task.Delay(fault.Stall, http.RequestAborted);
-                return false;
-            case FaultKind.ExpireSession:
-                if (packet.SessionId.Length > 0) await db.RunAsync(() => sessions.Expire(packet.SessionId));
-                return false;
-            default:
-                return false;
+            if (packet.SessionId.Length > 0) await db.RunAsync(() => sessions.Expire(packet.SessionId));
+            return false;
         }
+        return await HttpBodies.ApplyFault(http, fault);
     }
 
     private byte[] Run(Packet packet)
@@ -141,11 +112,4 @@ internal sealed class DispatcherEndpoint(ServerOptions options, Database db, Ser
 
     private static JsonObject Error(int status, int reasonCode, string message) =>
         new() { ["status"] = status, ["reason_code"] = reasonCode, ["status_message"] = message };
-
-    private static async Task WriteError(HttpContext http, int status, int reasonCode, string message)
-    {
-        http.Response.StatusCode = status;
-        http.Response.ContentType = "application/json";
-        await http.Response.Body.WriteAsync(JsonSerializer.SerializeToUtf8Bytes(Error(status, reasonCode, message)));
-    }
 }

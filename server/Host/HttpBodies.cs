@@ -3,9 +3,12 @@ using System.Text.Json.Nodes;
 using KettleVane.Server.Dispatcher;
 using Microsoft.AspNetCore.Http;
 
-namespace KettleVane.Server.Analytics;
+namespace KettleVane.Server.Host;
 
-/// <summary>A JSON body read within its size limit, and the one error form every refusal answers with.</summary>
+/// <summary>
+/// What every endpoint shares: a JSON body read within its size limit, the one error form every refusal answers with,
+/// and a test's planned failure of the whole request.
+/// </summary>
 internal static class HttpBodies
 {
     public static async Task<byte[]> ReadJson(HttpRequest request, int maxBytes)
@@ -30,6 +33,25 @@ internal static class HttpBodies
         http.Response.ContentType = "application/json";
         await http.Response.Body.WriteAsync(JsonSerializer.SerializeToUtf8Bytes(
             new JsonObject { ["status"] = status, ["reason_code"] = reasonCode, ["status_message"] = message }));
+    }
+
+    /// <summary>Plays a planned failure; true when it already answered (or cut) the request.</summary>
+    public static async Task<bool> ApplyFault(HttpContext http, Fault? fault)
+    {
+        switch (fault?.Kind)
+        {
+            case FaultKind.HttpStatus:
+                await WriteError(http, fault.HttpStatus, fault.ReasonCode, "injected failure");
+                return true;
+            case FaultKind.Drop:
+                http.Abort();
+                return true;
+            case FaultKind.Stall:
+                await Task.Delay(fault.Stall, http.RequestAborted);
+                return false;
+            default:
+                return false;
+        }
     }
 
     private static PacketError TooLarge(int maxBytes) => new(413, ReasonCodes.BodyTooLarge, $"the body is larger than {maxBytes} bytes");
