@@ -65,11 +65,11 @@ public sealed class ContentConfigTests
     }
 
     [Fact]
-    public void Analytics_tiers_take_raw_codes_and_default_to_three()
+    public void Analytics_tiers_take_whole_codes_in_any_letter_case_and_default_to_three()
     {
         var config = ConfigXml.Parse<AnalyticsConfig>("<root><countries><tier index='1' countries='US,GB'/><tier index='2' countries='DE, FR'/></countries></root>");
         Assert.Equal(["US", "GB"], config.GetHighTierCountries());
-        Assert.Contains(" FR", config.GetSecondTierCountries());
+        Assert.Contains("fr", config.GetSecondTierCountries());
         Assert.Equal(2, config.GetCountryTier("FR"));
         Assert.Equal(3, config.GetCountryTier("JP"));
     }

@@ -22,11 +22,11 @@ public sealed class SetupPremiumDecorTaskItemFactory : BaseBlogTaskItemFactory
     {
         if (GameState.Instance?.ProgressController.CurrentEpisode is not { Length: > 0 } episode) return false;
         var scene = GameState.Instance.SceneController.GetCurrentScene();
-        var here = scene.IsValid ? SceneController.GetRestaurantName(scene.Value) : string.Empty;
+        var here = SceneController.RestaurantOf(scene.Value);
         if (!string.Equals(here, episode, StringComparison.Ordinal))
         {
             var target = KettleVaneContext.Instance.LoadingService.LastTargetScene;
-            if (!target.IsValid || !string.Equals(SceneController.GetRestaurantName(target.Value), episode, StringComparison.Ordinal)) return false;
+            if (!string.Equals(SceneController.RestaurantOf(target.Value), episode, StringComparison.Ordinal)) return false;
         }
         return GameState.TryGetManager<ImprovementManager>(false)?.IsPremiumImprovementAvailable() == true;
     }
