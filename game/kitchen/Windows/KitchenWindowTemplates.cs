@@ -172,8 +172,10 @@ public static class KitchenWindowTemplates
         window.BoosterDescription = kit.Label("Panel/Description", "", UiLook.BodyFont, UiLook.BodySize, UiLook.Ink, 200, -160, 960, 120);
         GiftBoosters(kit, art, window, boosters);
 
-        window.GiveUpButton = kit.Button("Panel/GiveUp", "button_mustard", -330, -420, 560, 190, LoseBoosterWindow.Translate("GiveUp"));
-        window.BoosterButton = kit.Button("Panel/Use", "button_green", 330, -420, 600, 190);
+        // Giving up stands off to the left, clear of the plates and cups the player was serving from when the window
+        // came up; the offer takes the middle.
+        window.GiveUpButton = kit.Button("Panel/GiveUp", "button_mustard", -560, -420, 440, 190, LoseBoosterWindow.Translate("GiveUp"));
+        window.BoosterButton = kit.Button("Panel/Use", "button_green", 260, -420, 700, 190);
         art.Picture("Panel/Use/Booster", "2764-fe0f-200d-1fa79", -200, 8, 120, 120);
         window.BoostView = b.Add<BoosterView>("Panel/Use/Booster");
         window.BoostView.AssetsHolder = boosters;

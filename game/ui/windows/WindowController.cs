@@ -43,6 +43,7 @@ public sealed class WindowController : Behaviour
     private bool _canBeHiddenByPlayer;
     // A window that says before its first showing that the player may not close it keeps that choice.
     private bool _closableChosen;
+    private GameObject? _tapShield;
 
     public Promise Shown { get; private set; } = new();
     public Promise Hidden { get; private set; } = new();
@@ -81,6 +82,7 @@ public sealed class WindowController : Behaviour
     // A copy shares the template's field values, promises and sequence included; each copy settles its own.
     protected override void OnCloned(Component source)
     {
+        _tapShield = null;
         Shown = new Promise();
         Hidden = new Promise();
         _seq = null;
@@ -123,14 +125,73 @@ public sealed class WindowController : Behaviour
             _seq = animation.GetShowSequence();
             _seq.InsertCallback(animation.GetShowCallbackTime(), OnShown);
             _seq.AppendCallback(() => EventManager.Fire(new Window_AnimationComplete(this)));
+            RaiseTapShield();
+            _seq.InsertCallback(TapGuardSeconds, LowerTapShield);
             foreach (var sub in SubAnimations) sub.GetShowSequence();
         }
         UpdateUiState();
     }
 
+    /// <summary>
+    /// How long a window that has just begun to appear lets no tap through: it may open under a finger that was
+    /// tapping the scene below (a plate, a pan), and that finger's next tap was never meant for the window's buttons.
+    /// </summary>
+    public const float TapGuardSeconds = 0.4f;
+
+    public const string TapShieldName = "WindowTapShield";
+
+    /// <summary>Whether taps on the window are still held off after it appeared.</summary>
+    public bool IsTapGuarded => _tapShield is { } shield && IsAlive(shield) && shield.ActiveSelf;
+
+    /// <summary>
+    /// An invisible catcher of taps laid over the window, beside it rather than inside it so that the window's own
+    /// scale-in leaves it covering the whole screen.
+    /// </summary>
+    private void RaiseTapShield()
+    {
+        if (Transform.Parent is not { } parent) return;
+        if (_tapShield is null || !IsAlive(_tapShield))
+        {
+            _tapShield = new GameObject(TapShieldName, rect: true);
+            var rt = _tapShield.RectTransform!;
+            rt.SetParent(parent, false);
+            rt.AnchorMin = Vector2.Zero;
+            rt.AnchorMax = Vector2.One;
+            rt.SizeDelta = new Vector2(8000f, 8000f);
+            var catcher = _tapShield.AddComponent<Image>();
+            catcher.Color = new Color(0f, 0f, 0f, 0f);
+            catcher.RaycastTarget = true;
+        }
+        else if (_tapShield.Transform.Parent != parent)
+            _tapShield.Transform.SetParent(parent, false);
+
+        _tapShield.SetActive(true);
+        KeepTapShieldOnTop();
+    }
+
+    // The manager may still move the window (and its background) to the front after the show began.
+    protected override void LateUpdate()
+    {
+        if (IsTapGuarded) KeepTapShieldOnTop();
+    }
+
+    private void KeepTapShieldOnTop()
+    {
+        var shield = _tapShield!.Transform;
+        if (shield.Parent != Transform.Parent || shield.GetSiblingIndex() == Transform.GetSiblingIndex() + 1) return;
+        shield.SetAsLastSibling();
+        shield.SetSiblingIndex(Transform.GetSiblingIndex() + 1);
+    }
+
+    private void LowerTapShield()
+    {
+        if (_tapShield is { } shield && IsAlive(shield)) shield.SetActive(false);
+    }
+
     public void Hide(bool force)
     {
         if (!force && !CanHide) return;
+        LowerTapShield();
         ChangeState(WindowState.Disappear, false);
         ResetRunningSequence();
         if (force) OnHidden();
@@ -179,6 +240,7 @@ public sealed class WindowController : Behaviour
 
     public void Kill()
     {
+        LowerTapShield();
         KillRunningSequence();
         ChangeState(WindowState.Hidden, false);
     }
@@ -251,6 +313,7 @@ public sealed class WindowController : Behaviour
 
     private void OnHidden()
     {
+        LowerTapShield();
         ChangeState(WindowState.Hidden, false);
         UpdateUiState();
         var hidden = Hidden;

@@ -99,11 +99,14 @@ public sealed class KitchenWholeLevelTests
         return [.. run.Transcript];
     }
 
-    [Fact]
-    public void a_seeded_level_played_twice_gives_one_transcript_and_its_coins_are_the_prices_of_what_was_served()
+    /// <summary>The first level ends on its last served dish: that dish is paid as every other.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void a_seeded_level_played_twice_gives_one_transcript_and_its_coins_are_the_prices_of_what_was_served(int level)
     {
-        var first = Serve(1, out var coins);
-        var second = Serve(1, out _);
+        var first = Serve(level, out var coins);
+        var second = Serve(level, out _);
         Assert.Equal(first, second);
 
         // By hand: every served dish pays its foods' prices at upgrade level 0, plus any combo money.
