@@ -43,7 +43,7 @@ public sealed class WindowController : Behaviour
     private bool _canBeHiddenByPlayer;
     // A window that says before its first showing that the player may not close it keeps that choice.
     private bool _closableChosen;
-    private GameObject? _tapShield;
+    private WindowTapShield? _tapShield;
 
     public Promise Shown { get; private set; } = new();
     public Promise Hidden { get; private set; } = new();
@@ -126,7 +126,6 @@ public sealed class WindowController : Behaviour
             _seq.InsertCallback(animation.GetShowCallbackTime(), OnShown);
             _seq.AppendCallback(() => EventManager.Fire(new Window_AnimationComplete(this)));
             RaiseTapShield();
-            _seq.InsertCallback(TapGuardSeconds, LowerTapShield);
             foreach (var sub in SubAnimations) sub.GetShowSequence();
         }
         UpdateUiState();
@@ -138,54 +137,21 @@ public sealed class WindowController : Behaviour
     /// </summary>
     public const float TapGuardSeconds = 0.4f;
 
-    public const string TapShieldName = "WindowTapShield";
+    public const string TapShieldName = WindowTapShield.ShieldName;
 
     /// <summary>Whether taps on the window are still held off after it appeared.</summary>
-    public bool IsTapGuarded => _tapShield is { } shield && IsAlive(shield) && shield.ActiveSelf;
+    public bool IsTapGuarded => _tapShield is { } shield && IsAlive(shield) && shield.IsRaised;
 
-    /// <summary>
-    /// An invisible catcher of taps laid over the window, beside it rather than inside it so that the window's own
-    /// scale-in leaves it covering the whole screen.
-    /// </summary>
     private void RaiseTapShield()
     {
-        if (Transform.Parent is not { } parent) return;
-        if (_tapShield is null || !IsAlive(_tapShield))
-        {
-            _tapShield = new GameObject(TapShieldName, rect: true);
-            var rt = _tapShield.RectTransform!;
-            rt.SetParent(parent, false);
-            rt.AnchorMin = Vector2.Zero;
-            rt.AnchorMax = Vector2.One;
-            rt.SizeDelta = new Vector2(8000f, 8000f);
-            var catcher = _tapShield.AddComponent<Image>();
-            catcher.Color = new Color(0f, 0f, 0f, 0f);
-            catcher.RaycastTarget = true;
-        }
-        else if (_tapShield.Transform.Parent != parent)
-            _tapShield.Transform.SetParent(parent, false);
-
-        _tapShield.SetActive(true);
-        KeepTapShieldOnTop();
-    }
-
-    // The manager may still move the window (and its background) to the front after the show began.
-    protected override void LateUpdate()
-    {
-        if (IsTapGuarded) KeepTapShieldOnTop();
-    }
-
-    private void KeepTapShieldOnTop()
-    {
-        var shield = _tapShield!.Transform;
-        if (shield.Parent != Transform.Parent || shield.GetSiblingIndex() == Transform.GetSiblingIndex() + 1) return;
-        shield.SetAsLastSibling();
-        shield.SetSiblingIndex(Transform.GetSiblingIndex() + 1);
+        if (Transform.Parent is null) return;
+        if (_tapShield is null || !IsAlive(_tapShield)) _tapShield = WindowTapShield.Create(this);
+        _tapShield.Raise(TapGuardSeconds);
     }
 
     private void LowerTapShield()
     {
-        if (_tapShield is { } shield && IsAlive(shield)) shield.SetActive(false);
+        if (_tapShield is { } shield && IsAlive(shield)) shield.Lower();
     }
 
     public void Hide(bool force)
