@@ -283,5 +283,10 @@ public sealed class SeatsTests : IDisposable
         Assert.Equal(0, seen[^1]);
         Assert.Equal(seen.OrderByDescending(n => n), seen);
         Assert.Equal("0 orders left", orders.TextWrapper!.Text!.Text);
+
+        // The bar slides away when the level ends; the line goes with it rather than stand over the end windows.
+        EventManager.Fire(new LevelFinished(LevelId.Empty, true, LevelFinishReason.LevelWon, 1, LevelLimitType.nonLimit, null));
+        orders.Recount();
+        Assert.False(text.ActiveSelf);
     }
 }

@@ -30,6 +30,7 @@ public sealed class OrdersUI : Behaviour
 
     private int _currOrderAmount;
     private float _fontSize;
+    private bool _finished;
 
     public TextWrapper? TextWrapper { get; private set; }
 
@@ -61,7 +62,7 @@ public sealed class OrdersUI : Behaviour
 
     public void Recount()
     {
-        var left = OrdersToServe();
+        var left = _finished ? null : OrdersToServe();
         SetShown(left is not null);
         if (left is { } n && (n != _currOrderAmount || string.IsNullOrEmpty(TextWrapper?.Text?.Text)))
             CurrOrderAmount = n;
@@ -76,6 +77,7 @@ public sealed class OrdersUI : Behaviour
         EventManager.Subscribe<Visitor_Spawned>(this, OnSpawned);
         EventManager.Subscribe<Visitor_ItemCompleted>(this, OnServed);
         EventManager.Subscribe<Order_Free>(this, OnSeatFree);
+        EventManager.Subscribe<LevelFinished>(this, OnLevelFinished);
     }
 
     protected override void Start() => Recount();
@@ -87,6 +89,7 @@ public sealed class OrdersUI : Behaviour
         EventManager.Unsubscribe<Visitor_Spawned>(OnSpawned);
         EventManager.Unsubscribe<Visitor_ItemCompleted>(OnServed);
         EventManager.Unsubscribe<Order_Free>(OnSeatFree);
+        EventManager.Unsubscribe<LevelFinished>(OnLevelFinished);
     }
 
     private void OnOrdersChanged(LevelOrdersAmountChanged e) => Recount();
@@ -98,6 +101,13 @@ public sealed class OrdersUI : Behaviour
     private void OnServed(Visitor_ItemCompleted e) => Recount();
 
     private void OnSeatFree(Order_Free e) => Recount();
+
+    // The bar slides away at the level's end; the line, lower down, would be left standing over the end windows.
+    private void OnLevelFinished(LevelFinished e)
+    {
+        _finished = true;
+        SetShown(false);
+    }
 
     private void SetShown(bool shown)
     {
