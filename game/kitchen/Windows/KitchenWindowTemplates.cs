@@ -134,8 +134,9 @@ public static class KitchenWindowTemplates
         TargetIcon(kit, "Panel/GiveUpView/Goal/Target", -170, 0);
         giveUp.TargetProgress = kit.Label("Panel/GiveUpView/Goal/Progress", "0/0", UiLook.TitleFont, 96, UiLook.Ink, 90, 0, 400, 140);
         giveUp.TargetProgress.Text!.RichText = true;
-        giveUp.Yes = kit.Button("Panel/GiveUpView/Yes", "button_mustard", -300, -380, 520, 180, UiTexts.Translate("Windows.PauseWindow.Yes"));
-        giveUp.No = kit.Button("Panel/GiveUpView/No", "button_green", 300, -380, 520, 180, UiTexts.Translate("Windows.PauseWindow.No"));
+        // The confirmation swaps sides with the pause view: the tap that asked to give up lands on "keep cooking".
+        giveUp.Yes = kit.Button("Panel/GiveUpView/Yes", "button_mustard", 300, -380, 520, 180, UiTexts.Translate("Windows.PauseWindow.Yes"));
+        giveUp.No = kit.Button("Panel/GiveUpView/No", "button_green", -300, -380, 520, 180, UiTexts.Translate("Windows.PauseWindow.No"));
         window.GiveUp = giveUp;
         b.Find("Panel/GiveUpView")!.SetActive(false);
         return b.Finish();
