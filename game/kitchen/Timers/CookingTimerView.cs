@@ -75,6 +75,8 @@ public class CookingTimerView : PoolItemBase<CookingTimerView>
             return;
         }
 
+        // A dial that sat in its pool may have missed a pause's end: start from the pause as it stands.
+        _isGamePaused = Zozizur.Core.Controller.PauseController.Instance?.IsPaused ?? false;
         AnimationTime = 0f;
         _rateScale = CalculateRateScale(state.Interval);
         TimeScale = _rateScale;

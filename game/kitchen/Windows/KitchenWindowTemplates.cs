@@ -134,8 +134,9 @@ public static class KitchenWindowTemplates
         TargetIcon(kit, "Panel/GiveUpView/Goal/Target", -170, 0);
         giveUp.TargetProgress = kit.Label("Panel/GiveUpView/Goal/Progress", "0/0", UiLook.TitleFont, 96, UiLook.Ink, 90, 0, 400, 140);
         giveUp.TargetProgress.Text!.RichText = true;
-        giveUp.Yes = kit.KeyedButton("Panel/GiveUpView/Yes", "button_mustard", -300, -380, 520, 180, "Windows.PauseWindow.Yes");
-        giveUp.No = kit.KeyedButton("Panel/GiveUpView/No", "button_green", 300, -380, 520, 180, "Windows.PauseWindow.No");
+        // The confirmation swaps sides with the pause view: the tap that asked to give up lands on "keep cooking".
+        giveUp.Yes = kit.KeyedButton("Panel/GiveUpView/Yes", "button_mustard", 300, -380, 520, 180, "Windows.PauseWindow.Yes");
+        giveUp.No = kit.KeyedButton("Panel/GiveUpView/No", "button_green", -300, -380, 520, 180, "Windows.PauseWindow.No");
         window.GiveUp = giveUp;
         b.Find("Panel/GiveUpView")!.SetActive(false);
         return b.Finish();
@@ -172,8 +173,10 @@ public static class KitchenWindowTemplates
         window.BoosterDescription = kit.Label("Panel/Description", "", UiLook.BodyFont, UiLook.BodySize, UiLook.Ink, 200, -160, 960, 120);
         GiftBoosters(kit, art, window, boosters);
 
-        window.GiveUpButton = kit.KeyedButton("Panel/GiveUp", "button_mustard", -330, -420, 560, 190, LoseBoosterWindow.Key("GiveUp"));
-        window.BoosterButton = kit.Button("Panel/Use", "button_green", 330, -420, 600, 190);
+        // Giving up stands off to the left, clear of the plates and cups the player was serving from when the window
+        // came up; the offer takes the middle.
+        window.GiveUpButton = kit.KeyedButton("Panel/GiveUp", "button_mustard", -560, -420, 440, 190, LoseBoosterWindow.Key("GiveUp"));
+        window.BoosterButton = kit.Button("Panel/Use", "button_green", 260, -420, 700, 190);
         art.Picture("Panel/Use/Booster", "2764-fe0f-200d-1fa79", -200, 8, 120, 120);
         window.BoostView = b.Add<BoosterView>("Panel/Use/Booster");
         window.BoostView.AssetsHolder = boosters;

@@ -43,6 +43,7 @@ public sealed class WindowController : Behaviour
     private bool _canBeHiddenByPlayer;
     // A window that says before its first showing that the player may not close it keeps that choice.
     private bool _closableChosen;
+    private WindowTapShield? _tapShield;
 
     public Promise Shown { get; private set; } = new();
     public Promise Hidden { get; private set; } = new();
@@ -81,6 +82,7 @@ public sealed class WindowController : Behaviour
     // A copy shares the template's field values, promises and sequence included; each copy settles its own.
     protected override void OnCloned(Component source)
     {
+        _tapShield = null;
         Shown = new Promise();
         Hidden = new Promise();
         _seq = null;
@@ -123,14 +125,39 @@ public sealed class WindowController : Behaviour
             _seq = animation.GetShowSequence();
             _seq.InsertCallback(animation.GetShowCallbackTime(), OnShown);
             _seq.AppendCallback(() => EventManager.Fire(new Window_AnimationComplete(this)));
+            RaiseTapShield();
             foreach (var sub in SubAnimations) sub.GetShowSequence();
         }
         UpdateUiState();
     }
 
+    /// <summary>
+    /// How long a window that has just begun to appear lets no tap through: it may open under a finger that was
+    /// tapping the scene below (a plate, a pan), and that finger's next tap was never meant for the window's buttons.
+    /// </summary>
+    public const float TapGuardSeconds = 0.4f;
+
+    public const string TapShieldName = WindowTapShield.ShieldName;
+
+    /// <summary>Whether taps on the window are still held off after it appeared.</summary>
+    public bool IsTapGuarded => _tapShield is { } shield && IsAlive(shield) && shield.IsRaised;
+
+    private void RaiseTapShield()
+    {
+        if (Transform.Parent is null) return;
+        if (_tapShield is null || !IsAlive(_tapShield)) _tapShield = WindowTapShield.Create(this);
+        _tapShield.Raise(TapGuardSeconds);
+    }
+
+    private void LowerTapShield()
+    {
+        if (_tapShield is { } shield && IsAlive(shield)) shield.Lower();
+    }
+
     public void Hide(bool force)
     {
         if (!force && !CanHide) return;
+        LowerTapShield();
         ChangeState(WindowState.Disappear, false);
         ResetRunningSequence();
         if (force) OnHidden();
@@ -179,6 +206,7 @@ public sealed class WindowController : Behaviour
 
     public void Kill()
     {
+        LowerTapShield();
         KillRunningSequence();
         ChangeState(WindowState.Hidden, false);
     }
@@ -251,6 +279,7 @@ public sealed class WindowController : Behaviour
 
     private void OnHidden()
     {
+        LowerTapShield();
         ChangeState(WindowState.Hidden, false);
         UpdateUiState();
         var hidden = Hidden;

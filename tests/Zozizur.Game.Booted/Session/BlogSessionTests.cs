@@ -85,7 +85,9 @@ public sealed class BlogSessionTests : IDisposable
         Tap(BlogButton());
         Assert.True(StepUntil(() => Shown<BlogWindow>() is not null, 5), Why(player));
         row = Row(post);
-        Assert.True(StepUntil(() => row.State == BlogTaskItemView.ItemState.GetReward && row.ButtonsGroup!.GetRewardButton!.Button!.Interactable, 5), Why(player));
+        // A window that has just opened lets no tap through for a moment.
+        Assert.True(StepUntil(() => row.State == BlogTaskItemView.ItemState.GetReward && row.ButtonsGroup!.GetRewardButton!.Button!.Interactable
+            && Windows?.CurrentWindow is { IsTapGuarded: false }, 5), Why(player));
         Tap(row.ButtonsGroup!.GetRewardButton!);
         Assert.True(StepUntil(() => Windows?.CurrentWindow?.Window is { } w && w is not BlogWindow, 5), Why(player));
         // The blog's own reward window shows what the post paid, without the ad offer in the offline game; collected,

@@ -31,7 +31,7 @@ public sealed class KitchenWholeLevelTests
         public LevelFinished? Finished;
         private float _start;
 
-        public Run(int levelIndex)
+        public Run(int levelIndex, bool levelsBeforeWon = false)
         {
             BootedGame.Prepare();
             InputEmulation.Install();
@@ -40,6 +40,7 @@ public sealed class KitchenWholeLevelTests
             Log.Host.Invoke(() =>
             {
                 GameState.Instance!.TutorialsController.Cheat_SkipAllTutorials();
+                if (levelsBeforeWon) GameState.Instance.ProgressController!.Cheat_SetLevel(new LevelId("GoodMorning", levelIndex, LevelHandlerType.Normal));
                 RandomSource.InitState(BootedGame.Seed + levelIndex);
                 GameState.Instance.LevelController!.StartLevel(new LevelId("GoodMorning", levelIndex, LevelHandlerType.Normal), []);
             });
@@ -98,11 +99,14 @@ public sealed class KitchenWholeLevelTests
         return [.. run.Transcript];
     }
 
-    [Fact]
-    public void a_seeded_level_played_twice_gives_one_transcript_and_its_coins_are_the_prices_of_what_was_served()
+    /// <summary>The first level ends on its last served dish: that dish is paid as every other.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void a_seeded_level_played_twice_gives_one_transcript_and_its_coins_are_the_prices_of_what_was_served(int level)
     {
-        var first = Serve(1, out var coins);
-        var second = Serve(1, out _);
+        var first = Serve(level, out var coins);
+        var second = Serve(level, out _);
         Assert.Equal(first, second);
 
         // By hand: every served dish pays its foods' prices at upgrade level 0, plus any combo money.
@@ -113,6 +117,18 @@ public sealed class KitchenWholeLevelTests
         var combos = first.Select(l => l.Split(' ')).Where(p => p[1] == "combo").Sum(p => int.Parse(p[3]));
         Assert.True(served > 0);
         Assert.Equal(served + combos, coins);
+    }
+
+    /// <summary>Giving up, as losing, offers the level again in the kitchen once the first level has been won.</summary>
+    [Fact]
+    public void giving_up_the_second_level_shows_its_start_window_again_for_a_retry()
+    {
+        using var run = new Run(1, levelsBeforeWon: true);
+        run.Log.Host.Invoke(() => GameState.TryGetManager<LevelProcessManager>()!.LeaveLevel(false));
+        Assert.True(run.StepUntil(() => KettleVaneContext.WindowManager?.CurrentWindow?.Window is Zozizur.Windows.Common.StartLevelWindow, 600),
+            $"window {KettleVaneContext.WindowManager?.CurrentWindow?.Window?.GetType().Name}, scene {SceneManager.ActiveScene.Name}");
+        Assert.Equal("Kitchen_GoodMorning", SceneManager.ActiveScene.Name);
+        Assert.False(run.Finished!.Value.Win);
     }
 
     [Fact]

@@ -31,14 +31,17 @@ public sealed class BootedLessonTests : IDisposable
         return done();
     }, seconds);
 
-    private void EnterKitchen(int levelIndex, string lesson, string restaurant, BoosterType booster = BoosterType.None, bool secondPan = false)
+    private void EnterKitchen(int levelIndex, string lesson, string restaurant, BoosterType booster = BoosterType.None, bool secondPan = false) =>
+        EnterKitchen(levelIndex, [lesson], restaurant, booster, secondPan);
+
+    private void EnterKitchen(int levelIndex, string[] lessons, string restaurant, BoosterType booster = BoosterType.None, bool secondPan = false)
     {
         Assert.True(_game.BootIntoRoom(30f), string.Join(" | ", _game.Log.Errors));
         _game.Host.Invoke(() =>
         {
             var state = GameState.Instance!;
             state.TutorialsController.Cheat_SkipAllTutorials();
-            state.TutorialsController.RemoveCompletedTutorial(lesson, restaurant);
+            foreach (var lesson in lessons) state.TutorialsController.RemoveCompletedTutorial(lesson, restaurant);
             var level = new LevelId("GoodMorning", levelIndex, LevelHandlerType.Normal);
             state.ProgressController.Cheat_SetLevel(level);
             state.BoostersController.UpdateUnlocks();
@@ -52,6 +55,54 @@ public sealed class BootedLessonTests : IDisposable
             if (state.LevelController.Scenes is null) KettleVaneContext.Instance.LoadingService.LoadScene("Kitchen_GoodMorning");
         });
         Assert.True(_game.StepUntil(() => SceneReady(KitchenScene), 30f), string.Join(" | ", _game.Log.Errors));
+    }
+
+    // A level's rules are taught before they can cost it: its limit's lesson comes first in the first try, and the
+    // visit's own lesson (the second pan when it first stands on the stove, the likes) follows in the same visit.
+    [Theory]
+    [InlineData(2, new[] { "BurnLimit", "FirstUpgrade_Kitchen" })]
+    [InlineData(3, new[] { "TrashLimit", "LikeLevel" })]
+    public void a_levels_limit_lesson_comes_first_and_its_other_lessons_follow_in_the_same_visit(int level, string[] lessons)
+    {
+        EnterKitchen(level, lessons, "GoodMorning", secondPan: true);
+        var seen = new List<string>();
+        float? ringToPans = null;
+        void Watch()
+        {
+            if (Lesson.Name is { } name && (seen.Count == 0 || seen[^1] != name)) seen.Add(name);
+            if (Lesson == ("FirstUpgrade_Kitchen", 1) && ringToPans is null) ringToPans = RingDistanceFromPans();
+            // The hand stays on the crate until every pan is filled: a player taps it once per pan.
+            if (Lesson == ("FirstUpgrade_Kitchen", 0) && _bot.Taps.Count > 0 && _bot.Taps[^1] == "FirstUpgrade_Kitchen[0]")
+                foreach (var crate in GameObject.FindObjectsByType<Zozizur.Kitchen.FoodProvider>().Where(p => p.GameObject.Name == "FriedEggsRaw"))
+                    crate.OnTap.Fire(crate);
+        }
+
+        Assert.True(PlayUntil(() =>
+        {
+            Watch();
+            return seen.Count == lessons.Length;
+        }, 120), $"lessons {string.Join(" > ", seen)}; taps {string.Join(", ", _bot.Taps)}");
+        Assert.Equal(lessons, seen);
+        if (level != 2) return;
+        Assert.True(PlayUntil(() =>
+        {
+            Watch();
+            return ringToPans is not null;
+        }, 60), $"taps {string.Join(", ", _bot.Taps)}");
+        Assert.True(ringToPans < 40f, $"the two-pan lesson's ring stands {ringToPans} px from the pans' middle");
+    }
+
+    /// <summary>On screen, how far the lesson's ring stands from the middle of the stove's two pans.</summary>
+    private static float RingDistanceFromPans()
+    {
+        var view = LessonBot.View!;
+        var camera = view.GetComponent<KettleVane.Platform.UI.Canvas>()!.WorldCamera;
+        var ring = KettleVane.Platform.UI.RectTransformUtility.WorldToScreenPoint(camera, view.Circle!.Transform.Position);
+        var pans = GameObject.FindObjectsByType<Zozizur.Kitchen.FoodPlace>().Where(p => p.GameObject.ActiveInHierarchy && p.GameObject.Name.StartsWith("Pan", StringComparison.Ordinal))
+            .Select(p => KettleVane.Platform.Render.Camera.Main!.WorldToScreenPoint(p.Transform.Position)).ToList();
+        Assert.Equal(2, pans.Count);
+        var middle = new Vector2((pans[0].X + pans[1].X) / 2f, (pans[0].Y + pans[1].Y) / 2f);
+        return Vector2.Distance(ring, middle);
     }
 
     // A player who quit between the first win and the first task comes back to the tasks window, shown by itself over

@@ -251,4 +251,42 @@ public sealed class SeatsTests : IDisposable
     }
 
     private const int MaxMissed = KitchenVisitorsManager.MaxMissedVisitors;
+
+    /// <summary>
+    /// Three guests, two seats, two orders in the level's queue (which starts over once it runs out): the orders line
+    /// counts the guests to come and those waiting, only ever goes down, and reads 0 once the last is served.
+    /// </summary>
+    [Fact]
+    public void the_orders_line_counts_the_orders_still_to_serve_and_never_goes_back_up()
+    {
+        using var fixture = new SeatsFixture(2);
+        fixture.Level(30f, [4f], ["JuiceAlias"], ["JuiceAlias"]);
+        fixture.Kitchen.Process.SetupHandlers(LevelType.Visitors, 60f, 5f, 3, LevelTarget.money, []);
+        fixture.Kitchen.Process.StartLevel();
+        var line = new KettleVane.Platform.GameObject("Orders", rect: true);
+        var text = new KettleVane.Platform.GameObject("Text", rect: true);
+        text.Transform.SetParent(line.Transform, false);
+        text.AddComponent<KettleVane.Platform.UI.PlainText>();
+        text.AddComponent<Zozizur.Utils.PlintharWrapper.TextWrapper>();
+        var orders = line.AddComponent<Zozizur.Kitchen.UI.OrdersUI>();
+        orders.Recount();
+        var seen = new List<int> { orders.CurrOrderAmount };
+        fixture.Visitors.StartLevel();
+        for (var second = 0; second < 40; second++)
+        {
+            fixture.Run(1f);
+            if (second % 6 == 5) fixture.Serve("JuiceReady");
+            if (seen[^1] != orders.CurrOrderAmount) seen.Add(orders.CurrOrderAmount);
+        }
+
+        Assert.Equal(3, seen[0]);
+        Assert.Equal(0, seen[^1]);
+        Assert.Equal(seen.OrderByDescending(n => n), seen);
+        Assert.Equal("0 orders left", orders.TextWrapper!.Text!.Text);
+
+        // The bar slides away when the level ends; the line goes with it rather than stand over the end windows.
+        EventManager.Fire(new LevelFinished(LevelId.Empty, true, LevelFinishReason.LevelWon, 1, LevelLimitType.nonLimit, null));
+        orders.Recount();
+        Assert.False(text.ActiveSelf);
+    }
 }

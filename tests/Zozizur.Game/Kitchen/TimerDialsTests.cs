@@ -100,4 +100,29 @@ public sealed class TimerDialsTests : IDisposable
         Assert.False(view.IsRunning);
         Assert.False(face.ActiveSelf);
     }
+
+    /// <summary>A kitchen starts running by dropping every pause at once: a dial that saw the pause begin must show again.</summary>
+    [Fact]
+    public void a_pause_dropped_by_the_kitchen_starting_leaves_the_dials_shown()
+    {
+        var pause = new Zozizur.Core.Controller.PauseController(_kitchen.State);
+        var face = new GameObject("Face");
+        var view = Dial(TimerType.Regular, face.Transform);
+        view.GameObject.Transform.SetParent(null, false);
+        view.Face = face;
+        view.HideAnimationByGamePaused = true;
+        var holder = new object();
+
+        pause.PauseBy(holder);
+        view.InitAnimation();
+        view.TryStartTimerAnimation(new Zozizur.Kitchen.PlaceFry.TimerState(0f, 4f));
+        Assert.False(face.ActiveSelf);
+
+        pause.Clear();
+        Assert.True(face.ActiveSelf);
+        // The holder that paused lets go later, as a window closing after the scene changed does: nothing changes.
+        pause.UnpauseBy(holder);
+        Assert.True(face.ActiveSelf);
+        pause.Reset();
+    }
 }

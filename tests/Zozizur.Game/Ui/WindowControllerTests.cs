@@ -139,4 +139,38 @@ public class WindowControllerTests
         rig.Host.Step(40);
         Assert.Equal(rest, window.Controller.CachedTransform.AnchoredPosition);
     }
+
+    /// <summary>
+    /// A window can open under a finger that was tapping the scene: for its first moments every tap lands on a catcher
+    /// over the whole window, and then on the window's own buttons again.
+    /// </summary>
+    [Theory]
+    [InlineData(StartAnimType.ScaleUp)]
+    [InlineData(StartAnimType.NoAnim)]
+    public void a_window_that_just_appeared_lets_no_tap_reach_its_buttons_for_a_moment(StartAnimType start)
+    {
+        using var rig = new WindowsRig();
+        WindowsRig.Register<AWindow>(start, EndAnimType.ScaleDown);
+        var window = rig.Open<AWindow>()!;
+        var close = window.Controller.HideButton!;
+        rig.Host.Step(1);
+
+        Assert.True(window.Controller.IsTapGuarded);
+        Assert.Equal(WindowController.TapShieldName, TopmostAt(close.GameObject));
+        rig.Host.Step((int)(WindowController.TapGuardSeconds * 60f) + 2);
+        Assert.False(window.Controller.IsTapGuarded);
+        Assert.Equal("Close", TopmostAt(close.GameObject));
+    }
+
+    private static string? TopmostAt(GameObject target)
+    {
+        var system = KettleVane.Platform.UI.EventSystem.Current!;
+        var corners = new Vector3[4];
+        target.RectTransform!.GetWorldCorners(corners);
+        var camera = target.GetComponentInParent<KettleVane.Platform.UI.Canvas>()!.RootCanvas.WorldCamera;
+        var point = KettleVane.Platform.UI.RectTransformUtility.WorldToScreenPoint(camera, (corners[0] + corners[2]) * 0.5f);
+        var hits = new List<KettleVane.Platform.UI.RaycastResult>();
+        system.RaycastAll(new KettleVane.Platform.UI.PointerEventData(system) { Position = point }, hits);
+        return hits.FirstOrDefault().GameObject?.Name;
+    }
 }

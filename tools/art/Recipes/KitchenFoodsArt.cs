@@ -67,15 +67,19 @@ public sealed class KitchenFoodsArt : IArtRecipe
         studio.Save(c, "Plate");
     }
 
+    /// <summary>
+    /// The slices on the eggs' own canvas, so that they lie where the picture puts them: between the two eggs, above
+    /// and below, clear of both yolks.
+    /// </summary>
     private static void Tomatoes(ArtStudio studio)
     {
-        using var c = studio.Canvas(100, 70);
-        foreach (var x in new[] { 30f, 68f })
+        using var c = studio.Canvas(130, 100);
+        foreach (var (x, y) in new[] { (65f, 22f), (65f, 80f) })
         {
-            c.Circle(x, 36, 24, Palette.Darker(Palette.Tomato, 0.85f));
-            c.Circle(x, 36, 20, Palette.Tomato);
-            c.Circle(x, 36, 9, Palette.Hex(0xF7B0A0));
-            foreach (var (dx, dy) in new[] { (-8f, -6f), (8f, -6f), (0f, 10f) }) c.Circle(x + dx, 36 + dy, 3, Palette.Hex(0xFFE3A3));
+            c.Circle(x, y, 17, Palette.Darker(Palette.Tomato, 0.85f));
+            c.Circle(x, y, 14, Palette.Tomato);
+            c.Circle(x, y, 6, Palette.Hex(0xF7B0A0));
+            foreach (var (dx, dy) in new[] { (-6f, -4f), (6f, -4f), (0f, 7f) }) c.Circle(x + dx, y + dy, 2, Palette.Hex(0xFFE3A3));
         }
         studio.Save(c, "Tomatoes");
     }

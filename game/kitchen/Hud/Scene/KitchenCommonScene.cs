@@ -80,6 +80,9 @@ public static class KitchenCommonScene
         rt.AnchoredPosition = new Vector2(0f, y);
     }
 
+    /// <summary>The orders line's height in the bar's units: on the counter's front, below the guests and their bubbles.</summary>
+    public const float OrdersLineY = -500f;
+
     private static GameObject TopBar()
     {
         var b = new TemplateBuilder(nameof(KitchenTopUI), rect: true);
@@ -92,10 +95,12 @@ public static class KitchenCommonScene
         Goal(kit, bar);
         Limits(kit);
         LevelType(kit);
-        // On a plate of its own: bare, the words stood over the visitors' heads and the wall behind them.
-        kit.Picture("OrdersPlate", "hud_panel", 330, -132, 360, 76);
-        kit.Label("Orders", "", UiLook.TitleFont, 46, UiLook.Ink, 330, -130, 560, 60);
-        b.Add<OrdersUI>("Orders");
+        // On a plate of its own, down on the counter's front under the guests counter: the guests' heads and order
+        // bubbles fill the band just under the bar, so any spot there covers somebody.
+        kit.Rect("Orders", 330, OrdersLineY, 360, 76);
+        var plate = kit.Picture("Orders/Plate", "hud_panel", 0, 0, 360, 76);
+        kit.Label("Orders/Text", "", UiLook.TitleFont, 46, UiLook.Ink, 0, 2, OrdersUI.TextWidth, 60);
+        b.Add<OrdersUI>("Orders").Plate = plate.GameObject;
         kit.Button("Pause", "pause_button", 1180, 0, 170, 170);
         b.Add<KitchenPauseButton>("Pause");
         KitchenBoosterButtons.ActiveIcons(kit);
@@ -276,7 +281,9 @@ public static class KitchenCommonScene
         var kit = new UiKit(b, Bundle);
         var root = b.Root.RectTransform!;
         root.SizeDelta = new Vector2(420f, 200f);
-        AnchorTop(root, -400f);
+        // Hung on the counter's front, left of the orders line: over the guests it hid the orders still to serve.
+        AnchorTop(root, -650f);
+        root.AnchoredPosition = new Vector2(-260f, -650f);
         kit.Picture("Sign", "closed_sign", 0, 0, 420, 200);
         // On the sign's plate, below its hanging string; a longer word is drawn smaller on the one line.
         var word = kit.Text("Sign/Word", ClosedKey, UiLook.TitleFont, 78, UiLook.White, 0, -21, 340, 110);

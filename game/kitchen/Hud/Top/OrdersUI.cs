@@ -1,20 +1,41 @@
 #nullable enable
 using KettleVane.Platform;
+using KettleVane.Platform.UI;
 using Qor.Events;
+using Zozizur.Core.State;
 using Zozizur.Events;
+using Zozizur.Kitchen.Handlers.LevelTypeHandlers;
+using Zozizur.Manager;
+using Zozizur.Manager.Kitchen;
 using Zozizur.Utils.PlintharWrapper;
 using Zozizur.Windows;
 
 namespace Zozizur.Kitchen.UI;
 
-/// <summary>How many orders the level still has, as "N orders left" ("1 order left" for the last one), in the game's language.</summary>
+/// <summary>
+/// How many orders the level still asks the player to serve, as "N orders left" ("1 order left" for the last one), in
+/// the game's language: the orders of the guests still to come plus the orders of the guests waiting at the counter.
+/// It only goes down as guests are served or leave, and it agrees with the guests counter beside it. The order queue
+/// itself starts over once it runs out, so it says nothing of what is left; a level without a guest count (a time
+/// level) shows no line. Lifecycle: woken with the kitchen's top bar → counts again on every guest's arrival, served
+/// dish, freed seat and guests-count change → destroyed with the scene.
+/// </summary>
 public sealed class OrdersUI : Behaviour
 {
     public const string ManyLocale = "UI.Kitchen.OrdersLeft";
     public const string OneLocale = "UI.Kitchen.OrderLeft";
+
+    /// <summary>The widest the words may run, in the plate's own units; a longer translation is drawn smaller.</summary>
+    public const float TextWidth = 330f;
+
     private int _currOrderAmount;
+    private float _fontSize;
+    private bool _finished;
 
     public TextWrapper? TextWrapper { get; private set; }
+
+    /// <summary>The plate the words sit on; hidden with them where the level counts no guests.</summary>
+    public GameObject? Plate { get; set; }
 
     public int CurrOrderAmount
     {
@@ -23,18 +44,85 @@ public sealed class OrdersUI : Behaviour
         {
             _currOrderAmount = value;
             TextWrapper?.SetupText(Text(value));
+            FitText();
         }
     }
 
     public static string Text(int ordersLeft) => UiTexts.TranslateFormat(ordersLeft == 1 ? OneLocale : ManyLocale, ordersLeft);
 
+    /// <summary>The orders left to serve in the running level, or none where the level counts no guests.</summary>
+    public static int? OrdersToServe()
+    {
+        if (GameState.TryGetManager<LevelProcessManager>(false)?.LevelTypeHandler is not VisitorsLevelTypeHandler guests)
+            return null;
+        var seats = GameState.TryGetManager<KitchenVisitorsManager>(false)?.VisitorsHolder.VisitorOrderControllers;
+        var waiting = seats?.Count(s => EngineObject.IsAlive(s) && !s.IsFreeOrder) ?? 0;
+        return guests.VisitorsAmount + waiting;
+    }
+
+    public void Recount()
+    {
+        var left = _finished ? null : OrdersToServe();
+        SetShown(left is not null);
+        if (left is { } n && (n != _currOrderAmount || string.IsNullOrEmpty(TextWrapper?.Text?.Text)))
+            CurrOrderAmount = n;
+    }
+
     protected override void Awake()
     {
         TextWrapper = GetComponentInChildren<TextWrapper>(includeInactive: true);
+        _fontSize = TextWrapper?.Text?.FontSize ?? 0f;
         EventManager.Subscribe<LevelOrdersAmountChanged>(this, OnOrdersChanged);
+        EventManager.Subscribe<LevelTypeProgress>(this, OnGuestsChanged);
+        EventManager.Subscribe<Visitor_Spawned>(this, OnSpawned);
+        EventManager.Subscribe<Visitor_ItemCompleted>(this, OnServed);
+        EventManager.Subscribe<Order_Free>(this, OnSeatFree);
+        EventManager.Subscribe<LevelFinished>(this, OnLevelFinished);
     }
 
-    protected override void OnDestroy() => EventManager.Unsubscribe<LevelOrdersAmountChanged>(OnOrdersChanged);
+    protected override void Start() => Recount();
 
-    private void OnOrdersChanged(LevelOrdersAmountChanged e) => CurrOrderAmount = e.OrdersLeft;
+    protected override void OnDestroy()
+    {
+        EventManager.Unsubscribe<LevelOrdersAmountChanged>(OnOrdersChanged);
+        EventManager.Unsubscribe<LevelTypeProgress>(OnGuestsChanged);
+        EventManager.Unsubscribe<Visitor_Spawned>(OnSpawned);
+        EventManager.Unsubscribe<Visitor_ItemCompleted>(OnServed);
+        EventManager.Unsubscribe<Order_Free>(OnSeatFree);
+        EventManager.Unsubscribe<LevelFinished>(OnLevelFinished);
+    }
+
+    private void OnOrdersChanged(LevelOrdersAmountChanged e) => Recount();
+
+    private void OnGuestsChanged(LevelTypeProgress e) => Recount();
+
+    private void OnSpawned(Visitor_Spawned e) => Recount();
+
+    private void OnServed(Visitor_ItemCompleted e) => Recount();
+
+    private void OnSeatFree(Order_Free e) => Recount();
+
+    // The bar slides away at the level's end; the line, lower down, would be left standing over the end windows.
+    private void OnLevelFinished(LevelFinished e)
+    {
+        _finished = true;
+        SetShown(false);
+    }
+
+    private void SetShown(bool shown)
+    {
+        if (Plate is { } plate && plate.ActiveSelf != shown) plate.SetActive(shown);
+        if (TextWrapper is { } text && text.GameObject.ActiveSelf != shown) text.GameObject.SetActive(shown);
+    }
+
+    /// <summary>"3 commandes restantes" is longer than "3 orders left": the words shrink to stay on their plate.</summary>
+    private void FitText()
+    {
+        if (TextWrapper?.Text is not Label label || _fontSize <= 0f)
+            return;
+        label.FontSize = _fontSize;
+        var width = label.PreferredWidth;
+        if (width > TextWidth)
+            label.FontSize = _fontSize * TextWidth / width;
+    }
 }

@@ -51,8 +51,16 @@ public sealed class PauseController : BaseStateController<BaseState, BaseState>
         if (wasPaused || IsPaused) EventManager.Fire(new OnPauseChanged(IsPaused));
     }
 
-    /// <summary>Forgets every holder without an event; the kitchen and room starters begin from running.</summary>
-    public void Clear() => _pauseHolders.Clear();
+    /// <summary>
+    /// Forgets every holder; the kitchen and room starters begin from running. Views that heard the pause begin are
+    /// told it is over, or they stay paused (dials hidden) until some later pause ends.
+    /// </summary>
+    public void Clear()
+    {
+        var wasPaused = IsPaused;
+        _pauseHolders.Clear();
+        if (wasPaused) EventManager.Fire(new OnPauseChanged(false));
+    }
 
     public void SpeedUp()
     {

@@ -60,8 +60,29 @@ public abstract class BaseCookingTutorialHandler : BaseTutorialHandler
 
     protected override void Init() => EventManager.Subscribe<Scene_Initialized_Post>(this, OnKitchenOpen);
 
+    /// <summary>
+    /// Set when the kitchen opened while another lesson held the overlay: this one takes its turn as soon as that one
+    /// ends, in the same visit, instead of waiting for the level's next try.
+    /// </summary>
+    public bool IsWaitingForTurn { get; private set; }
+
+    /// <summary>
+    /// Whether the kitchen stands still, empty of visitors and cooking, when this lesson ends, so that a lesson that
+    /// waited can start at once at no cost: a lesson ending over food on the stove would let it burn under the next.
+    /// </summary>
+    public virtual bool EndsWithKitchenStill => false;
+
+    /// <summary>Starts a lesson that waited at the kitchen's opening; nothing for one that did not wait.</summary>
+    public void TakeTurn()
+    {
+        if (!IsWaitingForTurn) return;
+        IsWaitingForTurn = false;
+        InitTutorial();
+    }
+
     protected override void DeInit()
     {
+        IsWaitingForTurn = false;
         ContinueLevel();
         FreeFoodPlaces(true);
         DeInitTutorial();
@@ -74,7 +95,15 @@ public abstract class BaseCookingTutorialHandler : BaseTutorialHandler
 
     private void OnKitchenOpen(Scene_Initialized_Post e)
     {
-        if (e.SceneType == SceneType.Kitchen) InitTutorial();
+        if (e.SceneType != SceneType.Kitchen) return;
+        if (IsActiveOtherTutorial)
+        {
+            IsWaitingForTurn = true;
+            GetTutorialsManager()?.WaitForTurn(this);
+            return;
+        }
+
+        InitTutorial();
     }
 
     /// <summary>The machine of that name in this kitchen, when its equipment is open here.</summary>

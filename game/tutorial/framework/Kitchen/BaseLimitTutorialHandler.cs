@@ -28,6 +28,9 @@ public abstract class BaseLimitTutorialHandler : BaseCookingTutorialHandler
 
     public override void OnTutorialScreenTap() => TryCompleteTutorial(false);
 
+    // Shown as the kitchen opens, with the visitors sent away and nothing on the stove.
+    public override bool EndsWithKitchenStill => true;
+
     protected override void InitTutorial()
     {
         _limitTarget = LimitViewSource?.Invoke(LimitType)

@@ -77,6 +77,7 @@ public class TutorialsManager : BaseManager<TutorialsManager>
     public override void DeInit()
     {
         base.DeInit();
+        _waitingForTurn.Clear();
         // An overlay still showing one of this scene's lessons would swallow the taps of the next scene.
         if (TutorialView is { CurrentHandler: { } shown } view && _tutorialHandlersBox?.Contains(shown) == true) view.Hide();
         _tutorialHandlersBox?.DeInit();
@@ -147,6 +148,31 @@ public class TutorialsManager : BaseManager<TutorialsManager>
         Tc?.CompleteTutorial(handler.TutorialName, handler.Restaurant);
         handler.DeInitHandler();
         if (wasActive) TutorialView?.Hide();
+        if (handler is Zozizur.Tutorial.Handler.Implementation.Common.BaseCookingTutorialHandler { EndsWithKitchenStill: true })
+            GiveWaitingLessonsTheirTurn();
+    }
+
+    /// <summary>Kitchen lessons that found the overlay taken when the kitchen opened, in the order they waited.</summary>
+    private readonly List<Zozizur.Tutorial.Handler.Implementation.Common.BaseCookingTutorialHandler> _waitingForTurn = [];
+
+    public void WaitForTurn(Zozizur.Tutorial.Handler.Implementation.Common.BaseCookingTutorialHandler handler)
+    {
+        if (!_waitingForTurn.Contains(handler)) _waitingForTurn.Add(handler);
+    }
+
+    /// <summary>
+    /// After a lesson that leaves the kitchen still (a level limit's, shown as the kitchen opens), the lessons that
+    /// waited take their turns in the order they waited, until one of them starts: a level's limit is taught first,
+    /// and the visit's own lesson still comes in the same try.
+    /// </summary>
+    private void GiveWaitingLessonsTheirTurn()
+    {
+        if (_tutorialHandlersBox is not { } box || SuppressTutorials) return;
+        foreach (var waiting in _waitingForTurn.Where(h => h.IsWaitingForTurn).ToList())
+        {
+            if (ActiveTutorialHandler is not null || box.Handlers.Any(h => h.IsPreparing)) return;
+            waiting.TakeTurn();
+        }
     }
 
     public void CompleteTutorial(string? tutorialName, string restaurant)

@@ -14,6 +14,7 @@ public sealed class FirstUpgrade_KitchenTutorialHandler : BaseCookingTutorialHan
     private readonly string _machineName;
     private readonly int _fryPlacesCount;
     private DefaultFryingMechanic? _mechanic;
+    private GameObject? _pansCentre;
 
     public FirstUpgrade_KitchenTutorialHandler(string restaurant, string machineName, int fryPlacesCount)
     {
@@ -43,7 +44,20 @@ public sealed class FirstUpgrade_KitchenTutorialHandler : BaseCookingTutorialHan
     private void OnCookingStarted(BaseCookingPlace _)
     {
         if (_mechanic?.CookingPlaces is not { } pans || pans.AvailablePlaces.Count(p => !p.IsEmpty) < _fryPlacesCount) return;
-        if (TryStartStep(1, [pans.Transform])) pans.OnCookingStarted.Unsubscribe(OnCookingStarted);
+        if (TryStartStep(1, [PansCentre(pans)])) pans.OnCookingStarted.Unsubscribe(OnCookingStarted);
+    }
+
+    /// <summary>
+    /// A mark between the machine's pans, where the ring round all of them goes: the group itself stands at the
+    /// kitchen's origin, which put the ring on the booster slots.
+    /// </summary>
+    private Transform PansCentre(CookingPlaceGroup pans)
+    {
+        var places = pans.AvailablePlaces.Select(p => p.Transform.Position).ToList();
+        var centre = places.Count == 0 ? pans.Transform.Position : places.Aggregate(Vector3.Zero, (sum, p) => sum + p) / places.Count;
+        _pansCentre ??= new GameObject("LessonPansCentre");
+        _pansCentre.Transform.Position = centre;
+        return _pansCentre.Transform;
     }
 
     private void OnCookingFinished(BaseCookingPlace place) => PauseCookingTimers(place);
@@ -58,5 +72,7 @@ public sealed class FirstUpgrade_KitchenTutorialHandler : BaseCookingTutorialHan
             pans.OnCookingFinished.Unsubscribe(OnCookingFinished);
         }
         _mechanic = null;
+        if (_pansCentre is { } mark && EngineObject.IsAlive(mark)) EngineObject.Destroy(mark);
+        _pansCentre = null;
     }
 }

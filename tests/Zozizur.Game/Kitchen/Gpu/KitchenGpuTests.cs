@@ -68,6 +68,40 @@ public sealed class KitchenGpuTests : IDisposable
         Assert.True(GpuPicture.Any(busy, 40, H - 340, 140, H - 260, IsFlame), "no combo flame");
     }
 
+    /// <summary>The second level, reached as a player reaches it: eggs on the first pan show their dial over the pan.</summary>
+    [GpuFact]
+    public void the_second_level_shows_the_cooking_dial_on_the_pan()
+    {
+        using var window = new GpuWindow(64, 64, "kitchen dial");
+        var target = new RenderTexture(W, H);
+        Texture2D? frame = null;
+        var path = GpuPicture.SavePath("KETTLEVANE_KITCHEN_DIAL_PNG", "kettlevane-kitchen-dial.png");
+        try
+        {
+            Assert.True(_game.BootIntoRoom(), Why);
+            _game.Host.Invoke(() =>
+            {
+                GameState.Instance!.TutorialsController.Cheat_SkipAllTutorials();
+                GameState.TryGetManager<BaseLevelManager>(false)!.StartLevel(new Zozizur.Common.LevelId("GoodMorning", 1, Zozizur.Common.LevelHandlerType.Normal), []);
+            });
+            Assert.True(_game.StepUntil(() => SceneReady(KitchenScene) && GameObject.FindFirstObjectByType<CommonKitchenStarter>() is { IsInit: true }, 20f), Why);
+            _game.Wait(0.5f);
+            _game.Host.Invoke(() =>
+            {
+                var crate = GameObject.FindObjectsByType<FoodProvider>().First(p => p.GameObject.Name.Contains("FriedEggs", StringComparison.Ordinal));
+                crate.OnTap.Fire(crate);
+            });
+            _game.Wait(0.6f);
+            frame = Draw(target);
+        }
+        finally { if (frame is not null) File.WriteAllBytes(path, frame.EncodeToPNG()); }
+
+        // The dial's teal ring round its face, up and right of the first pan.
+        Assert.True(GpuPicture.Any(frame, 285, H - 560, 345, H - 505, IsDialRing), "no dial over the first pan");
+    }
+
+    private static bool IsDialRing(Color32 c) => c.R < 110 && c.G is > 130 and < 200 && c.B is > 100 and < 175 && c.G > c.R + 50;
+
     private static void Fill()
     {
         // The first level has no combo yet; its badge is woken as a later level's would be.

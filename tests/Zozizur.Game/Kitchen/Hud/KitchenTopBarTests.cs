@@ -265,8 +265,7 @@ public sealed class KitchenTopBarTests : IDisposable
         root.AddComponent<PlainText>();
         root.AddComponent<TextWrapper>();
         var orders = root.AddComponent<OrdersUI>();
-        EventManager.Fire(new LevelOrdersAmountChanged(left));
-        Assert.Equal(left, orders.CurrOrderAmount);
+        orders.CurrOrderAmount = left;
         Assert.Equal(text, orders.TextWrapper!.Text!.Text);
     }
 

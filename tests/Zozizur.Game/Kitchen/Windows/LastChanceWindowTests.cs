@@ -93,6 +93,16 @@ public sealed class LastChanceWindowTests : IDisposable
         Assert.True(_rig.Process.IsLevelActive);
     }
 
+    /// <summary>The offer names the booster it gives, however far the goal still is: it never tells a player at 12/36 that they are close.</summary>
+    [Fact]
+    public void the_offer_line_names_its_booster_and_claims_no_closeness()
+    {
+        var window = Open("time");
+        var line = window.UseBoosterText!.Text!.Text;
+        Assert.Contains(UiTexts.Translate(string.Format(LoseLastChanceWindow.BoosterNameFormat, BoosterType.AdditionalTime)), line);
+        Assert.DoesNotContain("close", line);
+    }
+
     [Fact]
     public void giving_up_the_offer_loses_the_level()
     {
