@@ -28,6 +28,7 @@ public static class TutorialViewTemplate
         TemplateRegistry.Register(nameof(TutorialView), Build);
         TemplateRegistry.Register(nameof(EmptyTutorialView), () => Custom<EmptyTutorialView>());
         TemplateRegistry.Register(nameof(LikeLevelTutorialView), BuildLikeLevel);
+        TemplateRegistry.Register(nameof(WaiterTutorialView), () => Custom<WaiterTutorialView>());
     }
 
     public static GameObject Build()
