@@ -141,7 +141,7 @@ public static class KitchenGoodMorningScene
             var seat = new GameObject("Seat" + i);
             seat.Transform.SetParent(root.Transform, false);
             seat.Transform.LocalPosition = new Vector3(SeatX[i], 0f, 0f);
-            seat.AddComponent<VisitorOrderController>();
+            var controller = seat.AddComponent<VisitorOrderController>();
 
             var walker = new GameObject("Visitor");
             walker.Transform.SetParent(seat.Transform, false);
@@ -149,14 +149,16 @@ public static class KitchenGoodMorningScene
             walker.Transform.LocalScale = new Vector3(0.85f, 0.85f, 1f);
             walker.AddComponent<VisitorController>();
 
-            AddBubble(seat.Transform);
+            var bar = seat.AddComponent<InLevelBoostBarView>();
+            bar.BarAnimation = AddBubble(seat.Transform);
+            controller.BarEffectView = bar;
             AddTips(seat.Transform);
         }
 
         return holder;
     }
 
-    private static void AddBubble(Transform seat)
+    private static Utils.PlintharWrapper.Animations.SkeletonAnimationWrapper AddBubble(Transform seat)
     {
         var bubble = new GameObject("Bubble");
         bubble.Transform.SetParent(seat, false);
@@ -180,6 +182,8 @@ public static class KitchenGoodMorningScene
             fill.Transform.LocalScale = new Vector3(Math.Clamp(value, 0f, 1f), 1f, 1f);
             fill.Color = color;
         };
+        // Lies over the bar as a frame, so the fill stays readable under it.
+        var boostBar = AddSkeleton(Node("BoostBar", slider.Transform, Vector3.Zero), "boost_bar", "animation", order: 12);
 
         // Shown on like levels only, while the visitor may still leave a like.
         var like = SceneParts.AddSprite("Like", Picture("order_like"), new Vector3(118f, 44f, 0f), bubble.Transform, 12);
@@ -202,6 +206,7 @@ public static class KitchenGoodMorningScene
 
         // A seat shows its bubble only once its visitor has arrived with an order.
         bubble.SetActive(false);
+        return boostBar;
     }
 
     /// <summary>Coins over the seat when its visitor pays: three piles, the bigger ones for longer combos.</summary>

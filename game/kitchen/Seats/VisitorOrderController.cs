@@ -26,6 +26,9 @@ public class VisitorOrderController : BaseKitchenComponent, ILoseByLimitFixable
     private float _waitDuration;
     private bool _freezeOrderSlider;
 
+    /// <summary>Set in the scene: the glow on the patience bar while a booster holds patience full.</summary>
+    public InLevelBoostBarView? BarEffectView;
+
     public CallbackTimer? Timer { get; private set; }
     public Promise FinishedOrder { get; private set; } = Promise.Resolved();
 
@@ -193,7 +196,7 @@ public class VisitorOrderController : BaseKitchenComponent, ILoseByLimitFixable
         Timer = NewTimer();
     }
 
-    /// <summary>Full patience, frozen for a second, then the boost bar.</summary>
+    /// <summary>Full patience, frozen for a second, then the boost bar glows while the cupcake grows and bounces.</summary>
     public void ApplyCupcakeBoost()
     {
         _freezeOrderSlider = true;
@@ -202,10 +205,15 @@ public class VisitorOrderController : BaseKitchenComponent, ILoseByLimitFixable
         {
             _freezeOrderSlider = false;
             PlayTimer();
+            BarEffectView?.ActivateBoost(true);
+            _ = new CallbackTimer(this, CupcakeBarGlow, () => BarEffectView?.ActivateBoost(false));
         });
     }
 
     public const float CupcakeFreeze = 1f;
+
+    /// <summary>The cupcake's grow (0.3 s) and bounce (0.5 s), which the bar's glow lasts.</summary>
+    public const float CupcakeBarGlow = 0.8f;
 
     public void ShowEmotion(VisitorEmotionType type)
     {
