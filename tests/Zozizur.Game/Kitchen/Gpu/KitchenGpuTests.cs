@@ -100,6 +100,58 @@ public sealed class KitchenGpuTests : IDisposable
         Assert.True(GpuPicture.Any(frame, 285, H - 560, 345, H - 505, IsDialRing), "no dial over the first pan");
     }
 
+    /// <summary>The waiter at work: the seated visitor's patience bar is framed by the boost glow, which is gone before.</summary>
+    [GpuFact]
+    public void a_seated_visitors_patience_bar_glows_while_the_waiter_runs()
+    {
+        using var window = new GpuWindow(64, 64, "kitchen boost bar");
+        var target = new RenderTexture(W, H);
+        var frames = new List<Texture2D>();
+        var path = GpuPicture.SavePath("KETTLEVANE_KITCHEN_BOOST_PNG", "kettlevane-kitchen-boost.png");
+        var at = Vector3.Zero;
+        try
+        {
+            Assert.True(_game.BootIntoRoom(), Why);
+            _game.Host.Invoke(() =>
+            {
+                GameState.Instance!.TutorialsController.Cheat_SkipAllTutorials();
+                var room = GameState.TryGetManager<BaseLevelManager>(false)!;
+                room.StartLevel(room.CurrentLevelId, []);
+            });
+            Assert.True(_game.StepUntil(() => SceneReady(KitchenScene) && GameObject.FindFirstObjectByType<CommonKitchenStarter>() is { IsInit: true }, 20f), Why);
+            _game.Host.Invoke(() =>
+            {
+                var holder = GameObject.FindFirstObjectByType<VisitorsHolder>()!;
+                var seat = holder.VisitorOrderControllers.First(s => s.IsFree);
+                holder.SpawnVisitor(seat, OrderModelCreator.GetSpecialOrder("FriedEggsAlias00"), true, true);
+                Assert.All(holder.VisitorOrderControllers, s => Assert.NotNull(s.BarEffectView?.BarAnimation));
+                at = Camera.Main!.WorldToScreenPoint(seat.BarEffectView!.BarAnimation!.Transform.Position);
+            });
+            _game.Wait(0.5f);
+            frames.Add(Draw(target));
+            _game.Host.Invoke(() => EventManager.Fire(new Booster_Waiter(true, false)));
+            _game.Wait(0.6f);
+            frames.Add(Draw(target));
+        }
+        finally { if (frames.Count > 0) File.WriteAllBytes(path, SideBySide(frames).EncodeToPNG()); }
+
+        // The dish in the bubble above has the glow's yolk colours too: the glow is what the waiter adds.
+        var (x, y) = ((int)at.X, (int)at.Y);
+        var (before, during) = (Glowing(frames[0], x, y), Glowing(frames[1], x, y));
+        Assert.True(during > before + 100, $"no glow round the patience bar at {at}: {before} glowing pixels before the waiter, {during} with it");
+    }
+
+    private static int Glowing(Texture2D frame, int x, int y)
+    {
+        var n = 0;
+        for (var py = y - 40; py < y + 40; py++)
+            for (var px = x - 100; px < x + 100; px++)
+                if (IsGlow(frame.GetPixel(px, py))) n++;
+        return n;
+    }
+
+    private static bool IsGlow(Color32 c) => c.R > 225 && c.G is > 150 and < 200 && c.B < 90;
+
     private static bool IsDialRing(Color32 c) => c.R < 110 && c.G is > 130 and < 200 && c.B is > 100 and < 175 && c.G > c.R + 50;
 
     private static void Fill()
