@@ -6,8 +6,8 @@ using Zozizur.Manager;
 namespace Zozizur.Kitchen;
 
 /// <summary>
-/// The picture behind the kitchen: the starter's background (the snapshot of the scene the level was started from,
-/// else the kitchen's own drawing), fitted over the area the drawing covers. Without either the object hides.
+/// The picture behind the kitchen: the starter's background (the kitchen's own drawing, else the snapshot of the
+/// scene the level was started from), fitted over the area the drawing covers. Without either the object hides.
 /// </summary>
 public class KitchenBack : BaseKitchenComponent
 {

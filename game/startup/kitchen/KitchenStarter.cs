@@ -41,10 +41,15 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
 
     public FlyingOrdersPool? FlyingOrdersPool => PoolsHolder?.FlyingOrdersPool;
 
-    /// <summary>The kitchen's own background, shown when no snapshot of the scene the level was started from exists.</summary>
+    /// <summary>The kitchen's own background, drawn for this kitchen.</summary>
     public KettleVane.Platform.Render.Sprite? DefaultBack { get; set; }
 
-    public KettleVane.Platform.Render.Sprite? BackSprite => Snapshot.CurrentSprite ?? DefaultBack;
+    /// <summary>
+    /// The kitchen's own drawing when its scene has one: the snapshot of the café the level was started from shows
+    /// the café's windows and the terrace's mist behind the counter, which reads as a different place. A kitchen
+    /// without a drawing of its own still shows the snapshot.
+    /// </summary>
+    public KettleVane.Platform.Render.Sprite? BackSprite => DefaultBack ?? Snapshot.CurrentSprite;
     public CombinationInfo CombinationInfo { get; } = new();
     public DishBuildingInfo DishBuildingInfo { get; } = new();
 

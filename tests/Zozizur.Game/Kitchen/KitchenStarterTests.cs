@@ -128,4 +128,25 @@ public sealed class KitchenStarterTests : IDisposable
         GameState.Instance!.TripleTapController.OnTutorialWasShown();
         Assert.False(manager.ShouldShowTripleTapWindow);
     }
+
+    [Fact]
+    public void the_kitchen_shows_its_own_wall_over_the_snapshot_of_the_cafe_and_the_snapshot_only_without_one()
+    {
+        var camera = new GameObject("Snapshot Camera").AddComponent<KettleVane.Platform.Render.Camera>();
+        camera.IsMain = false;
+        camera.GameObject.AddComponent<Zozizur.Utils.KitchenBackSnapshot>();
+        try
+        {
+            Qor.Events.EventManager.Fire(new Zozizur.Events.KitchenBack_Snapshot());
+            var cafe = Zozizur.Utils.Snapshot.CurrentSprite;
+            Assert.NotNull(cafe);
+            var own = KettleVane.Platform.Render.Sprite.FromTexture(new KettleVane.Platform.Render.Texture2D(8, 8, "wall"));
+
+            var starter = new GameObject("Kitchen").AddComponent<KitchenStarter>();
+            Assert.Same(cafe, starter.BackSprite);
+            starter.DefaultBack = own;
+            Assert.Same(own, starter.BackSprite);
+        }
+        finally { Zozizur.Utils.Snapshot.Clear(); }
+    }
 }

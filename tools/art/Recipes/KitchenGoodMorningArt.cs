@@ -5,7 +5,7 @@ using Raylib_cs;
 namespace KettleVane.Art.Recipes;
 
 /// <summary>
-/// The GoodMorning café kitchen: the room behind the serving bar, the bar the visitors stand at, the worktop's
+/// The GoodMorning café kitchen (its wall has a recipe of its own): the bar the visitors stand at, the worktop's
 /// machines (egg crate, stove with its pans, plates, juice press with its cups, muffin oven with its trays) and the
 /// order bubble. Sizes are the on-screen pixels of the 1280 × 720 window.
 /// </summary>
@@ -13,8 +13,6 @@ public sealed class KitchenGoodMorningArt : IArtRecipe
 {
     public string Bundle => "kitchen_goodmorning";
 
-    private static readonly Color Wall = Palette.Hex(0xFBE3C4);
-    private static readonly Color WallStripe = Palette.Hex(0xF7D6AE);
     private static readonly Color Wood = Palette.Hex(0xC98B5A);
     private static readonly Color WoodDark = Palette.Hex(0x8A5A3C);
     private static readonly Color Steel = Palette.Hex(0xC9CED6);
@@ -22,7 +20,6 @@ public sealed class KitchenGoodMorningArt : IArtRecipe
 
     public void Draw(ArtStudio studio)
     {
-        Background(studio);
         BarCounter(studio);
         Stove(studio);
         Pan(studio);
@@ -94,35 +91,6 @@ public sealed class KitchenGoodMorningArt : IArtRecipe
         foreach (var (x, y) in new[] { (32f, 11f), (53f, 32f), (32f, 53f), (11f, 32f) }) c.Circle(x, y, 2.5f, Palette.Darker(rim));
         c.Circle(32, 32, 4, Palette.Ink);
         studio.Save(c, name);
-    }
-
-    private static void Background(ArtStudio studio)
-    {
-        using var c = studio.Canvas(1280, 720);
-        c.Rect(0, 0, 1280, 720, Wall);
-        for (var x = 0; x < 1280; x += 80) c.Rect(x, 0, 40, 330, WallStripe);
-        // Two morning windows and a clock above the visitors.
-        foreach (var x in new[] { 150f, 850f })
-        {
-            c.Panel(x, 40, 280, 170, Palette.White, radius: 18f, outline: 9f, outlineColor: WoodDark);
-            c.RoundedRect(x + 16, 56, 248, 138, 10f, Palette.Lighter(Palette.Sky, 0.4f));
-            c.Circle(x + 200, 100, 26, Palette.Mustard);
-            c.Rect(x + 135, 56, 10, 138, WoodDark);
-        }
-        c.OutlinedCircle(640, 110, 52, Palette.White, 9f, WoodDark);
-        c.Line(new Vector2(640, 110), new Vector2(640, 76), 7, Palette.Ink);
-        c.Line(new Vector2(640, 110), new Vector2(664, 122), 7, Palette.Ink);
-        c.Circle(640, 110, 7, Palette.Tomato);
-        // The back wall's shelf line behind the bar.
-        c.Rect(0, 320, 1280, 14, WoodDark);
-        // The kitchen floor and worktop, seen from the cook's side.
-        c.Rect(0, 334, 1280, 386, Palette.Hex(0xEFD9BC));
-        for (var y = 334; y < 720; y += 64)
-            for (var x = (y / 64 % 2) * 64; x < 1280; x += 128)
-                c.Rect(x, y, 64, 64, Palette.Hex(0xE6CCA8));
-        c.Panel(-20, 440, 1320, 300, Palette.Hex(0xB97A4E), radius: 20f, outline: 8f, shadow: false, outlineColor: WoodDark);
-        c.Rect(0, 452, 1280, 22, Palette.Hex(0xD39A6A));
-        studio.Save(c, "kitchen_background");
     }
 
     private static void BarCounter(ArtStudio studio)
