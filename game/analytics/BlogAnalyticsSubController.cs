@@ -7,9 +7,8 @@ using Zozizur.Manager.Common;
 namespace Zozizur.Core.Controller.Analytics;
 
 /// <summary>The blog: tasks done in each list, the blog level and stage reached and its points, as user properties.</summary>
-public sealed class BlogAnalyticsSubController : BaseAnalyticsSubController
+public sealed class BlogAnalyticsSubController : ClockBoundAnalyticsSubController
 {
-    private TimeController? _waitedClock;
 
     public override void Init(AnalyticsController owner)
     {
@@ -24,33 +23,7 @@ public sealed class BlogAnalyticsSubController : BaseAnalyticsSubController
         EventManager.Unsubscribe<BlogTask_Completed>(OnTaskCompleted);
         EventManager.Unsubscribe<BlogTask_CooldownEnded>(OnCooldownEnded);
         EventManager.Unsubscribe<BlogProgressChanged>(OnProgressChanged);
-        StopWaitingForClock();
         base.Reset();
-    }
-
-    // The task slots run on the game clock; before it is known their states are not yet settled.
-    public override void PostInit()
-    {
-        if (Game?.TimeController is { IsAvailable: false } clock)
-        {
-            StopWaitingForClock();
-            _waitedClock = clock;
-            clock.OnBecomeAvailable.Subscribe(this, OnClockAvailable);
-            return;
-        }
-        UpdateUserProperties();
-    }
-
-    private void OnClockAvailable()
-    {
-        StopWaitingForClock();
-        UpdateUserProperties();
-    }
-
-    private void StopWaitingForClock()
-    {
-        _waitedClock?.OnBecomeAvailable.Unsubscribe(OnClockAvailable);
-        _waitedClock = null;
     }
 
     private void OnTaskCompleted(BlogTask_Completed e) => UpdateUserProperties();
@@ -63,7 +36,7 @@ public sealed class BlogAnalyticsSubController : BaseAnalyticsSubController
     public static int CompletedCount(IEnumerable<ActiveBlogTaskItem?>? active, IEnumerable<BlogTaskItem?>? completed) =>
         (active ?? []).Count(t => t is { CooldownStarted: true }) + (completed ?? []).Count(t => t is { IsSkipped: false });
 
-    private void UpdateUserProperties()
+    protected override void UpdateUserProperties()
     {
         if (Game?.BlogController is not { } blog) return;
         Amplitude.SetUserProperty("daily_tasks_completed", CompletedCount(blog.ActiveDailyTasks, blog.CompletedDailyTasks));

@@ -9,9 +9,8 @@ namespace Zozizur.Core.Controller.Analytics;
 /// The real-money purchase history as user properties: when and how much was last, most and first paid, and in all.
 /// A property with nothing to say is left as it was rather than cleared.
 /// </summary>
-public sealed class PurchasesAnalyticsSubController : BaseAnalyticsSubController
+public sealed class PurchasesAnalyticsSubController : ClockBoundAnalyticsSubController
 {
-    private TimeController? _waitedClock;
 
     public override void Init(AnalyticsController owner)
     {
@@ -24,39 +23,14 @@ public sealed class PurchasesAnalyticsSubController : BaseAnalyticsSubController
     {
         EventManager.Unsubscribe<Purchase_Finished>(OnPurchaseFinished);
         EventManager.Unsubscribe<ShopShown>(OnShopShown);
-        StopWaitingForClock();
         base.Reset();
-    }
-
-    public override void PostInit()
-    {
-        if (Game?.TimeController is { IsAvailable: false } clock)
-        {
-            StopWaitingForClock();
-            _waitedClock = clock;
-            clock.OnBecomeAvailable.Subscribe(this, OnClockAvailable);
-            return;
-        }
-        UpdateUserProperties();
-    }
-
-    private void OnClockAvailable()
-    {
-        StopWaitingForClock();
-        UpdateUserProperties();
-    }
-
-    private void StopWaitingForClock()
-    {
-        _waitedClock?.OnBecomeAvailable.Unsubscribe(OnClockAvailable);
-        _waitedClock = null;
     }
 
     private void OnPurchaseFinished(Purchase_Finished e) => UpdateUserProperties();
 
     private void OnShopShown(ShopShown e) => UpdateUserProperties();
 
-    private void UpdateUserProperties()
+    protected override void UpdateUserProperties()
     {
         if (Game?.PurchasesController is not { } purchases) return;
         var history = purchases.PlayerInfo.Purchases;

@@ -3,6 +3,7 @@ using Qor.Events;
 using Zozizur.Core.Config.RewardItems;
 using Zozizur.Core.Controller.State;
 using Zozizur.Events;
+using Zozizur.Core.State;
 
 namespace Zozizur.Core.Controller.Analytics;
 
@@ -11,27 +12,11 @@ namespace Zozizur.Core.Controller.Analytics;
 /// event's start, win and loss. The star tournament controller has no state bus yet, so it is to call
 /// <see cref="OnEventStateChanged"/> with each new state.
 /// </summary>
-public sealed class StarPathAnalyticsSubController : BaseAnalyticsSubController
+public sealed class StarPathAnalyticsSubController : LiveEventAnalyticsSubController<StarTournamentController>
 {
     public const string EventType = "star_path";
 
-    private StarTournamentController? _events;
-
-    public override void Init(AnalyticsController owner)
-    {
-        base.Init(owner);
-        _events = owner.Owner.StarTournamentController;
-        EventManager.Subscribe<LevelFinished>(this, OnLevelFinished);
-    }
-
-    public override void Reset()
-    {
-        _events = null;
-        EventManager.Unsubscribe<LevelFinished>(OnLevelFinished);
-        base.Reset();
-    }
-
-    public override void PostInit() => UpdateUserProperties();
+    protected override StarTournamentController? FindEvents(GameState game) => game.StarTournamentController;
 
     public static void LogRewardEvent(string? eventId, DateTime startTime, int progress, string rewardType, IReadOnlyList<RewardItem>? rewards) =>
         LiveEventAnalytics.Reward(eventId, EventType, startTime, progress, rewardType, rewards);
@@ -39,7 +24,7 @@ public sealed class StarPathAnalyticsSubController : BaseAnalyticsSubController
     public void OnEventStateChanged(StarTournamentStateEnum state)
     {
         UpdateUserProperties();
-        if (_events?.CurrentEvent is not { } run || run.SubTournamentState is not { } sub) return;
+        if (Events?.CurrentEvent is not { } run || run.SubTournamentState is not { } sub) return;
         var balance = ProgressAnalyticsSubController.GetCurrentBalanceName();
         var named = new StarPathRun { EventId = run.EventId, StartTime = sub.StartTime };
         switch (state)
@@ -50,11 +35,9 @@ public sealed class StarPathAnalyticsSubController : BaseAnalyticsSubController
         }
     }
 
-    private void OnLevelFinished(LevelFinished e) => UpdateUserProperties();
-
-    private void UpdateUserProperties()
+    protected override void UpdateUserProperties()
     {
-        var run = _events?.CurrentEvent;
+        var run = Events?.CurrentEvent;
         if (run?.SubTournamentState is null || !run.IsInActiveState())
         {
             Amplitude.SetUserProperty("event_star_path_position", "");

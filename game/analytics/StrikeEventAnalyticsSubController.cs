@@ -2,36 +2,23 @@
 using Qor.Events;
 using Zozizur.Core.Controller.State;
 using Zozizur.Events;
+using Zozizur.Core.State;
 
 namespace Zozizur.Core.Controller.Analytics;
 
 /// <summary>The win-streak event: the streak reached as a user property, and each run's start, win and loss.</summary>
-public sealed class StrikeEventAnalyticsSubController : BaseAnalyticsSubController
+public sealed class StrikeEventAnalyticsSubController : LiveEventAnalyticsSubController<StrikeEventController>
 {
     public const string EventType = "strike_event";
 
     /// <summary>The levels of a balance when the event names none.</summary>
     public const int DefaultLevelCount = 5;
 
-    private StrikeEventController? _events;
+    protected override StrikeEventController? FindEvents(GameState game) => game.StrikeEventController;
 
-    public override void Init(AnalyticsController owner)
-    {
-        base.Init(owner);
-        _events = owner.Owner.StrikeEventController;
-        _events?.OnEventStateChanged.Subscribe(this, OnEventStateChanged);
-        EventManager.Subscribe<LevelFinished>(this, OnLevelFinished);
-    }
+    protected override void Attach(StrikeEventController events) => events.OnEventStateChanged.Subscribe(this, OnEventStateChanged);
 
-    public override void Reset()
-    {
-        _events?.OnEventStateChanged.Unsubscribe(OnEventStateChanged);
-        _events = null;
-        EventManager.Unsubscribe<LevelFinished>(OnLevelFinished);
-        base.Reset();
-    }
-
-    public override void PostInit() => UpdateUserProperties();
+    protected override void Detach(StrikeEventController events) => events.OnEventStateChanged.Unsubscribe(OnEventStateChanged);
 
     /// <summary>
     /// How far a lost streak got: the levels won over the levels of the event's balance (five when it names none),
@@ -39,12 +26,10 @@ public sealed class StrikeEventAnalyticsSubController : BaseAnalyticsSubControll
     /// </summary>
     public static float Closeness(int progress, int levelCount) => (float)progress / (levelCount >= 1 ? levelCount : DefaultLevelCount);
 
-    private void OnLevelFinished(LevelFinished e) => UpdateUserProperties();
-
     private void OnEventStateChanged(StrikeEventStateEnum state)
     {
         UpdateUserProperties();
-        if (_events?.CurrentEvent is not { } run) return;
+        if (Events?.CurrentEvent is not { } run) return;
         // The run's balance is not named by the saved run; the event's config will.
         const string balance = "";
         switch (state)
@@ -55,6 +40,6 @@ public sealed class StrikeEventAnalyticsSubController : BaseAnalyticsSubControll
         }
     }
 
-    private void UpdateUserProperties() =>
-        Amplitude.SetUserProperty("event_strike_stage", _events?.CurrentEvent?.Progress ?? 0);
+    protected override void UpdateUserProperties() =>
+        Amplitude.SetUserProperty("event_strike_stage", Events?.CurrentEvent?.Progress ?? 0);
 }

@@ -2,45 +2,30 @@
 using Qor.Events;
 using Zozizur.Core.Controller.State;
 using Zozizur.Events;
+using Zozizur.Core.State;
 
 namespace Zozizur.Core.Controller.Analytics;
 
 /// <summary>The subscribers event: the step reached as a user property, and each run's start and its end, won or lost.</summary>
-public sealed class SubscribersEventAnalyticsSubController : BaseAnalyticsSubController
+public sealed class SubscribersEventAnalyticsSubController : LiveEventAnalyticsSubController<SubscribersEventController>
 {
     public const string EventType = "subscribers_event";
 
-    private SubscribersEventController? _events;
+    protected override SubscribersEventController? FindEvents(GameState game) => game.SubscribersEventController;
+
+    protected override void Attach(SubscribersEventController events) => events.OnEventStateChanged.Subscribe(this, OnEventStateChanged);
+
+    protected override void Detach(SubscribersEventController events) => events.OnEventStateChanged.Unsubscribe(OnEventStateChanged);
 
     /// <summary>The progress that completes the running event; 0 while its config is not known.</summary>
     public Func<int> MaxProgress { get; set; } = static () => 0;
 
-    public override void Init(AnalyticsController owner)
-    {
-        base.Init(owner);
-        _events = owner.Owner.SubscribersEventController;
-        _events?.OnEventStateChanged.Subscribe(this, OnEventStateChanged);
-        EventManager.Subscribe<LevelFinished>(this, OnLevelFinished);
-    }
-
-    public override void Reset()
-    {
-        _events?.OnEventStateChanged.Unsubscribe(OnEventStateChanged);
-        _events = null;
-        EventManager.Unsubscribe<LevelFinished>(OnLevelFinished);
-        base.Reset();
-    }
-
-    public override void PostInit() => UpdateUserProperties();
-
     public static float Closeness(int progress, int maxProgress) => maxProgress < 1 ? 0f : (float)progress / maxProgress;
-
-    private void OnLevelFinished(LevelFinished e) => UpdateUserProperties();
 
     private void OnEventStateChanged(SubEventStateEnum state)
     {
         UpdateUserProperties();
-        if (_events?.CurrentEvent is not { } run) return;
+        if (Events?.CurrentEvent is not { } run) return;
         var balance = ProgressAnalyticsSubController.GetCurrentBalanceName();
         switch (state)
         {
@@ -57,6 +42,6 @@ public sealed class SubscribersEventAnalyticsSubController : BaseAnalyticsSubCon
     }
 
     // The last step rewarded stands for the step reached until the event's step table is known.
-    private void UpdateUserProperties() =>
-        Amplitude.SetUserProperty("event_subscribers_stage", (_events?.CurrentEvent?.RewardStep ?? -1) + 1);
+    protected override void UpdateUserProperties() =>
+        Amplitude.SetUserProperty("event_subscribers_stage", (Events?.CurrentEvent?.RewardStep ?? -1) + 1);
 }

@@ -3,6 +3,7 @@ using Qor.Events;
 using Zozizur.Core.Config.RewardItems;
 using Zozizur.Core.Controller.State;
 using Zozizur.Events;
+using Zozizur.Core.State;
 
 namespace Zozizur.Core.Controller.Analytics;
 
@@ -11,27 +12,11 @@ namespace Zozizur.Core.Controller.Analytics;
 /// loss, and each chest of rewards. The tournaments controller has no state bus yet, so it is to call
 /// <see cref="OnEventStateChanged"/> with each new state of a run.
 /// </summary>
-public sealed class TournamentsAnalyticsSubController : BaseAnalyticsSubController
+public sealed class TournamentsAnalyticsSubController : LiveEventAnalyticsSubController<TournamentsController>
 {
     public const string EventType = "tournament";
 
-    private TournamentsController? _events;
-
-    public override void Init(AnalyticsController owner)
-    {
-        base.Init(owner);
-        _events = owner.Owner.TournamentsController;
-        EventManager.Subscribe<LevelFinished>(this, OnLevelFinished);
-    }
-
-    public override void Reset()
-    {
-        _events = null;
-        EventManager.Unsubscribe<LevelFinished>(OnLevelFinished);
-        base.Reset();
-    }
-
-    public override void PostInit() => UpdateUserProperties();
+    protected override TournamentsController? FindEvents(GameState game) => game.TournamentsController;
 
     public static void LogRewardEvent(string? eventId, DateTime startTime, int progress, string rewardType, IReadOnlyList<RewardItem>? rewards) =>
         LiveEventAnalytics.Reward(eventId, EventType, startTime, progress, rewardType, rewards);
@@ -39,7 +24,7 @@ public sealed class TournamentsAnalyticsSubController : BaseAnalyticsSubControll
     public void OnEventStateChanged(TournamentStateEnum state)
     {
         UpdateUserProperties();
-        if (_events?.CurrentEvent is not { } run) return;
+        if (Events?.CurrentEvent is not { } run) return;
         var balance = ProgressAnalyticsSubController.GetCurrentBalanceName();
         switch (state)
         {
@@ -50,11 +35,9 @@ public sealed class TournamentsAnalyticsSubController : BaseAnalyticsSubControll
         }
     }
 
-    private void OnLevelFinished(LevelFinished e) => UpdateUserProperties();
-
-    private void UpdateUserProperties()
+    protected override void UpdateUserProperties()
     {
-        var run = _events?.CurrentEvent;
+        var run = Events?.CurrentEvent;
         if (run is null || !run.IsInActiveState() || run.CurrentState == TournamentStateEnum.FirstScore)
         {
             Amplitude.SetUserProperty("event_tournament_group_id", run?.CurrentState == TournamentStateEnum.FirstScore ? "unqualified" : "");
