@@ -43,6 +43,8 @@ internal sealed class ServerOptions
 
     public FaultInjector? Faults { get; set; }
 
+    public AdCdn.AdCdnBook AdCdn { get; } = new();
+
     public bool Quiet { get; set; }
 
     /// <summary>A JSON list of letters to post at start-up; a letter whose "message_id" is already stored is skipped.</summary>
