@@ -43,6 +43,8 @@ internal sealed class ServerOptions
 
     public FaultInjector? Faults { get; set; }
 
+    public AdCdn.AdCdnBook AdCdn { get; } = new();
+
     public bool Quiet { get; set; }
 
     /// <summary>The native-ads server's ads, creative overrides, planned answers and request log.</summary>

@@ -95,6 +95,9 @@ public sealed partial class ServicesServerFixture : IAsyncLifetime, IAsyncDispos
 
     public void ClearFaults() => _faults.Clear();
 
+    /// <summary>The ad network's CDN, IP, country and product-analytics answers, and their faults.</summary>
+    public AdCdnControl AdCdn => new(Host.Options.AdCdn, _faults);
+
     /// <summary>Posts a letter as the server's mail sender; gives its "message_id".</summary>
     public Task<string> PostLetterAsync(JsonObject letter) =>
         Host.Database.RunAsync(() => Host.Stores.Mail.Post(letter, Host.Options.MailSenderId, _clock.NowMs));

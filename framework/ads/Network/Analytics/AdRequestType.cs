@@ -1,0 +1,8 @@
+#nullable enable
+namespace Tamberlo.ZentrixAdNetwork.Internal.Analytics;
+
+internal enum AdRequestType
+{
+    Interstitial = 0,
+    RewardedVideo = 1,
+}

@@ -1,0 +1,108 @@
+using System.Text.Json.Nodes;
+
+namespace KettleVane.Server.AdCdn;
+
+/// <summary>
+/// What the ad CDN, the IP and country answers and the product-analytics endpoint serve and remember. A fresh book
+/// serves the development app's switch on in the "qa" folder; tests change any answer and read what arrived.
+/// Every member may be used from the request threads and a test at once.
+/// </summary>
+internal sealed class AdCdnBook
+{
+    /// <summary>The development analytics project's key; it ships in every development copy, so it only keeps strangers out.</summary>
+    public const string DevAnalyticsKeyQa = "6b6574746c6576616e652d61642d7161";
+
+    /// <summary>The development app's name in the ad network's runtime config, and so the name of its remote config.</summary>
+    public const string DevAppName = "KettleVane Desktop";
+
+    /// <summary>What the country service answers for an address it does not know: no codes.</summary>
+    public const string UnknownCountryAnswer = "0;;;";
+
+    private readonly object _lock = new();
+    private readonly Dictionary<string, string> _files = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Dictionary<string, string>> _headers = new(StringComparer.Ordinal);
+    private readonly List<AdCdnRequest> _requests = [];
+    private readonly List<JsonObject> _events = [];
+    private readonly HashSet<string> _analyticsKeys = new(StringComparer.Ordinal) { DevAnalyticsKeyQa };
+    private string? _ipAnswer;
+    private string _countryAnswer = UnknownCountryAnswer;
+
+    public AdCdnBook() => SetFile("qa", "configs/" + DevAppName.Replace(' ', '_') + ".json", """{"is_enabled":true,"start_session":0}""");
+
+    /// <summary>Serves this text at /tamberlo-ads-{folder}/{path}; none removes the file (404).</summary>
+    public void SetFile(string folder, string path, string? text)
+    {
+        lock (_lock)
+        {
+            if (text is null) _files.Remove(Key(folder, path));
+            else _files[Key(folder, path)] = text;
+        }
+    }
+
+    public string? File(string folder, string path)
+    {
+        lock (_lock) return _files.GetValueOrDefault(Key(folder, path));
+    }
+
+    /// <summary>The IP echo's answer text instead of the caller's address; none goes back to the caller's.</summary>
+    public string? IpAnswer
+    {
+        get { lock (_lock) return _ipAnswer; }
+        set { lock (_lock) _ipAnswer = value; }
+    }
+
+    /// <summary>The country service's line: status;alpha-2;alpha-3;name.</summary>
+    public string CountryAnswer
+    {
+        get { lock (_lock) return _countryAnswer; }
+        set { lock (_lock) _countryAnswer = value; }
+    }
+
+    public void AcceptAnalyticsKey(string key)
+    {
+        lock (_lock) _analyticsKeys.Add(key);
+    }
+
+    public bool IsAnalyticsKey(string key)
+    {
+        lock (_lock) return _analyticsKeys.Contains(key);
+    }
+
+    /// <summary>An extra header on every answer of one operation ("config", "metadata", "ip", "geo", "httpapi").</summary>
+    public void SetHeader(string operation, string name, string value)
+    {
+        lock (_lock)
+        {
+            if (!_headers.TryGetValue(operation, out var list)) _headers[operation] = list = new(StringComparer.OrdinalIgnoreCase);
+            list[name] = value;
+        }
+    }
+
+    public IReadOnlyList<KeyValuePair<string, string>> HeadersOf(string operation)
+    {
+        lock (_lock) return _headers.TryGetValue(operation, out var list) ? list.ToList() : [];
+    }
+
+    public void Record(AdCdnRequest request)
+    {
+        lock (_lock) _requests.Add(request);
+    }
+
+    public IReadOnlyList<AdCdnRequest> Requests
+    {
+        get { lock (_lock) return _requests.ToList(); }
+    }
+
+    public void Keep(IEnumerable<JsonObject> events)
+    {
+        lock (_lock) _events.AddRange(events);
+    }
+
+    /// <summary>Every product-analytics event taken, in arrival order.</summary>
+    public IReadOnlyList<JsonObject> Events
+    {
+        get { lock (_lock) return _events.Select(e => (JsonObject)e.DeepClone()).ToList(); }
+    }
+
+    private static string Key(string folder, string path) => folder + "/" + path;
+}
