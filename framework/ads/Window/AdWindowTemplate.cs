@@ -48,8 +48,8 @@ internal static class AdWindowTemplate
         staticImage.RaycastTarget = false;
         window._staticImage = staticImage;
 
-        var player = b.Add<AdVideoPlayer>("VideoPlayer");
         Stretch(b.Node("VideoPlayer", rect: true).RectTransform!);
+        var player = b.Add<AdVideoPlayer>("VideoPlayer");
         var screenImage = Picture(b, "VideoPlayer/Screen", null, stretch: true);
         screenImage.PreserveAspect = true;
         screenImage.RaycastTarget = false;
