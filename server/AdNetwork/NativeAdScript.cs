@@ -9,8 +9,8 @@ namespace KettleVane.Server.AdNetwork;
 /// </summary>
 public sealed class NativeAdScript
 {
-    public const string QaInterstitialKey = "qa-interstitial";
-    public const string QaRewardedKey = "qa-rewarded";
+    public const string QaInterstitialKey = "kettlevane-dev-interstitial";
+    public const string QaRewardedKey = "kettlevane-dev-rewarded";
 
     private readonly ConcurrentDictionary<string, NativeAd> _ads = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, byte[]> _files = new(StringComparer.Ordinal);

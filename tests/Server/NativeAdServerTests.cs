@@ -48,7 +48,7 @@ public sealed class NativeAdServerTests : IAsyncLifetime
         Assert.Single(_server.AdHits("/ads-api-native"));
         Assert.Single(_server.AdHits("/ads-api-native/impression"));
         Assert.Single(_server.AdHits("/ads-api-native/click"));
-        Assert.StartsWith("?key=qa-interstitial&clientIp=v&clientUa=v&tz=v", _server.AdHits("/ads-api-native")[0].Query);
+        Assert.StartsWith("?key=kettlevane-dev-interstitial&clientIp=v&clientUa=v&tz=v", _server.AdHits("/ads-api-native")[0].Query);
     }
 
     [Fact]

@@ -70,7 +70,7 @@ public sealed class NativeAdsClientTests
     [Fact]
     public async Task a_rewarded_request_uses_only_the_rewarded_key_and_without_one_answers_no_placement_key()
     {
-        await using var s = await NetworkScope.StartAsync(runtimeConfig: """{"Apps":{"QA":{"Name":"KettleVane Desktop","DefaultInterstitialPlacementKey":"qa-interstitial"}}}""");
+        await using var s = await NetworkScope.StartAsync(runtimeConfig: """{"Apps":{"QA":{"Name":"KettleVane Desktop","DefaultInterstitialPlacementKey":"kettlevane-dev-interstitial"}}}""");
         s.WaitUntilReady();
         s.ShowRewarded();
         Assert.True(s.WaitFor(() => s.Ends.Count > 0));

@@ -17,7 +17,7 @@ namespace Tamberlo.Ads.Tests.Network;
 public sealed class NetworkScope : IAsyncDisposable
 {
     public const string RuntimeConfig =
-        """{"Apps":{"QA":{"Name":"KettleVane Desktop","Bundle":"com.kettlevane.game","DefaultInterstitialPlacementKey":"qa-interstitial","DefaultRewardedPlacementKey":"qa-rewarded"}}}""";
+        """{"Apps":{"QA":{"Name":"KettleVane Desktop","Bundle":"com.kettlevane.game","DefaultInterstitialPlacementKey":"kettlevane-dev-interstitial","DefaultRewardedPlacementKey":"kettlevane-dev-rewarded"}}}""";
 
     private NetworkScope(ServicesServerFixture server)
     {

@@ -32,7 +32,7 @@ public sealed class PreloadCacheTests
     [Fact]
     public async Task with_only_the_interstitial_key_only_that_kind_is_preloaded()
     {
-        await using var s = await CachedAsync("""{"Apps":{"QA":{"Name":"KettleVane Desktop","DefaultInterstitialPlacementKey":"qa-interstitial"}}}""");
+        await using var s = await CachedAsync("""{"Apps":{"QA":{"Name":"KettleVane Desktop","DefaultInterstitialPlacementKey":"kettlevane-dev-interstitial"}}}""");
         Assert.True(s.WaitFor(() => s.Network.CacheManager.IsCached(CacheItemCategory.Interstitial)));
         Assert.Single(s.Server.AdHits(AdRequest));
         Assert.True(s.Logged(LogType.Log, "Tamberlo.CacheManager.TryPerformPreload: rewarded preload is already in progress"));

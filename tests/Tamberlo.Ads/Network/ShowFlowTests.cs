@@ -32,7 +32,7 @@ public sealed class ShowFlowTests
         s.Advance(2);
         Assert.Single(s.Ends);
         Assert.Equal(1, s.Hits(Impression));
-        Assert.Contains("key=qa-interstitial&clientIp=", Assert.Single(s.Server.AdHits("/ads-api-native")).Query);
+        Assert.Contains("key=kettlevane-dev-interstitial&clientIp=", Assert.Single(s.Server.AdHits("/ads-api-native")).Query);
     }
 
     [Fact]
@@ -149,7 +149,7 @@ public sealed class ShowFlowTests
         Assert.True(s.WaitFor(() => s.Ends.Count > 0));
         var line = Assert.Single(s.LogTexts(), l => l.Contains("HandleRequestResult: protocol error", StringComparison.Ordinal));
         Assert.EndsWith("/ads-api-native'", line);
-        Assert.DoesNotContain("qa-interstitial", line);
+        Assert.DoesNotContain("kettlevane-dev-interstitial", line);
         Assert.DoesNotContain("clientIp", line);
     }
 
