@@ -173,8 +173,10 @@ public sealed class AnalyticsTests : IClassFixture<AdServerFixture>
         Assert.True(scope.WaitFor(() => stack.State.CurrentState.Analytics.IsFirstStartEventSent));
         Assert.True(stack.Handler.IsInitializedSuccessfully);
         Assert.Equal(sent, EventsOf(user).Count);
-        if (sent > 0)
-            Assert.Equal(["initialization", "RegisteredIAP", "install"], EventsOf(user).Select(e => (string?)e["event_type"]));
+        // Uploads run side by side, so only the install, which waits for the initialization's answer, has a place.
+        var types = EventsOf(user).Select(e => (string)e["event_type"]!).ToList();
+        if (sent > 0) Assert.Equal("install", types[^1]);
+        if (sent > 0) Assert.Equal(["RegisteredIAP", "initialization", "install"], types.Order(StringComparer.Ordinal));
         NoKeyLogged(scope);
     }
 
