@@ -47,6 +47,9 @@ internal sealed class ServerOptions
 
     public bool Quiet { get; set; }
 
+    /// <summary>The native-ads server's ads, creative overrides, planned answers and request log.</summary>
+    public AdNetwork.NativeAdScript NativeAds { get; } = new();
+
     /// <summary>A JSON list of letters to post at start-up; a letter whose "message_id" is already stored is skipped.</summary>
     public string? LettersFile { get; set; }
 

@@ -10,7 +10,7 @@ namespace KettleVane.Server.Testing;
 /// of the given service and operation (null matches any) and is used up after <c>times</c> matches.
 /// Use it as an xunit class fixture (it starts in <see cref="InitializeAsync"/>), or call <see cref="StartAsync"/>.
 /// </summary>
-public sealed class ServicesServerFixture : IAsyncLifetime, IAsyncDisposable
+public sealed partial class ServicesServerFixture : IAsyncLifetime, IAsyncDisposable
 {
     private readonly ServerSettings _settings;
     private readonly TestClock _clock = new();

@@ -1,0 +1,122 @@
+#nullable enable
+using KettleVane.Platform;
+using KettleVane.Platform.Render;
+using KettleVane.Platform.UI;
+
+namespace Tamberlo.Ads.Video;
+
+/// <summary>
+/// The window's video player: plays one file into a texture at its render target's size and shows it through the
+/// image on the same object. Decoding is the playback's; this component steps it every frame in real time.
+/// </summary>
+internal sealed class VideoScreen : Behaviour
+{
+    /// <summary>Makes the playback of each video; tests replace it, the game keeps the ffmpeg one.</summary>
+    internal static Func<IVideoPlayback> PlaybackFactory = static () => new FfmpegPlayback();
+
+    private IVideoPlayback? _playback;
+    private Texture2D? _shown;
+    private Sprite? _sprite;
+
+    public event Action? PrepareCompleted;
+    public event Action? LoopPointReached;
+    public event Action<string>? ErrorReceived;
+
+    /// <summary>The image the frames are drawn through.</summary>
+    public Image? Target;
+
+    /// <summary>The render target's size; null when it has been released (the next preparation makes a new one).</summary>
+    public (int Width, int Height)? RenderTarget { get; set; } = (1280, 720);
+
+    /// <summary>The size a released target takes again at the next preparation.</summary>
+    public int DefaultWidth = 1280;
+    public int DefaultHeight = 720;
+
+    /// <summary>The file to play: a path inside the creative caches, or a packaged clip.</summary>
+    public string Url { get; set; } = "";
+    public VideoClip? Clip { get; set; }
+
+    public bool IsPrepared => _playback?.IsPrepared == true;
+    public bool IsPlaying => _playback?.IsPlaying == true;
+    public bool IsPaused => _playback is { IsPrepared: true, IsPlaying: false };
+    public long FrameIndex => _playback?.FrameIndex ?? 0;
+    public double Length => _playback?.Length ?? 0;
+    public Texture2D? Texture => _playback?.Texture;
+
+    public void ReleaseRenderTarget()
+    {
+        if (RenderTarget is { } size) (DefaultWidth, DefaultHeight) = size;
+        RenderTarget = null;
+        DropPicture();
+    }
+
+    public void Prepare()
+    {
+        CloseVideo();
+        var size = RenderTarget ?? (DefaultWidth, DefaultHeight);
+        RenderTarget = size;
+        var path = Clip is not null ? Path.Combine(Resources.Root, Clip.ResourcePath) : Url;
+        _playback = PlaybackFactory();
+        _playback.Prepared += OnPrepared;
+        _playback.Finished += OnFinished;
+        _playback.Error += OnError;
+        _playback.Prepare(path, size.Item1, size.Item2);
+    }
+
+    public void Play() => _playback?.Play();
+    public void Pause() => _playback?.Pause();
+    public void Stop() => _playback?.Stop();
+    public void SetDirectAudioMute(ushort trackIndex, bool mute) => _playback?.SetAudioMute(trackIndex, mute);
+    public bool GetDirectAudioMute(ushort trackIndex) => _playback?.GetAudioMute(trackIndex) ?? false;
+
+    /// <summary>Forgets the source and stops decoding, as clearing a clip does.</summary>
+    public void Clear()
+    {
+        Url = "";
+        Clip = null;
+        CloseVideo();
+    }
+
+    /// <summary>Steps the playback; the screen's own update calls it, a bench or test may call it directly.</summary>
+    internal void Advance(float realDelta)
+    {
+        if (_playback is null) return;
+        _playback.Step(realDelta);
+        ShowFrame(_playback.Texture);
+    }
+
+    protected override void Update() => Advance(Time.UnscaledDeltaTime);
+
+    protected override void OnDestroy() => CloseVideo();
+
+    private void ShowFrame(Texture2D? texture)
+    {
+        if (texture is null || Target is null || ReferenceEquals(texture, _shown)) return;
+        _shown = texture;
+        _sprite = Sprite.FromTexture(texture);
+        Target.Sprite = _sprite;
+        Target.Color = Color.White;
+    }
+
+    private void DropPicture()
+    {
+        _shown = null;
+        _sprite = null;
+        if (Target is not null) Target.Sprite = null;
+    }
+
+    private void CloseVideo()
+    {
+        if (_playback is null) return;
+        _playback.Prepared -= OnPrepared;
+        _playback.Finished -= OnFinished;
+        _playback.Error -= OnError;
+        _playback.Dispose();
+        _playback = null;
+        DropPicture();
+    }
+
+    private void OnPrepared() => PrepareCompleted?.Invoke();
+    private void OnFinished() => LoopPointReached?.Invoke();
+    private void OnError(string message) => ErrorReceived?.Invoke(message);
+}

@@ -1,0 +1,67 @@
+using System.Diagnostics;
+using KettleVane.Platform;
+using Tamberlo.Ads.Window;
+
+namespace Tamberlo.Ads.Tests.Network;
+
+public sealed class VideoShowTests
+{
+    [Fact]
+    public async Task a_video_that_will_not_decode_ends_the_rewarded_show_once_as_a_video_error_with_the_window_closed()
+    {
+        await using var s = await NetworkScope.StartAsync();
+        s.WaitUntilReady();
+        s.ShowRewarded();
+        Assert.True(s.WaitFor(() => s.Ends.Count > 0, 20), string.Join("\n", s.LogTexts().TakeLast(30)));
+        s.Advance(1);
+        var (reason, data) = Assert.Single(s.Ends);
+        Assert.StartsWith("Error_Video", reason.ToString());
+        Assert.Equal(("RewardedVideo", "Video"), (data.AdType, data.CreativeType));
+        Assert.False(s.IsWindowOpen);
+        Assert.Equal(1, s.Hits("/ads-api-native/impression"));
+    }
+
+    [Fact]
+    public async Task a_rewarded_video_plays_from_its_cache_file_counts_down_from_its_length_and_completes_once()
+    {
+        var clip = MakeClip();
+        if (clip is null) return; // no decoder on this machine: the error path above is what runs
+        await using var s = await NetworkScope.StartAsync();
+        s.Server.NativeAds.SetFile("clip.mp4", clip);
+        s.WaitUntilReady();
+        s.ShowRewarded();
+        Assert.True(s.WaitFor(() => s.IsShowingAd && s.Window.Controls!.CloseAdButtonShowDelay is not null, 20), string.Join("\n", s.LogTexts().TakeLast(30)));
+        var played = s.Window.VideoPlayer!;
+        Assert.StartsWith(Path.Combine(AppPaths.PersistentDataPath, "ZentrixAdNetwork", "Cache"), Path.GetFullPath(s.LogTexts()
+            .Last(l => l.Contains("video is saved to cache", StringComparison.Ordinal)).Split("cached URL = ")[1]));
+        Assert.True(played.IsInitialized);
+        Assert.True(s.WaitFor(() => s.Window.Controls!.IsCloseButtonShown, 20));
+        s.Host.Invoke(() => s.Window.Controls!.OnClose());
+        var (reason, data) = Assert.Single(s.Ends);
+        Assert.Equal((CloseReason.Completed, "Video"), (reason, data.CreativeType));
+        Assert.False(s.IsWindowOpen);
+    }
+
+    /// <summary>A two-second test picture made by ffmpeg, or none without it.</summary>
+    private static byte[]? MakeClip()
+    {
+        var path = Path.Combine(Path.GetTempPath(), "kv-clip-" + Guid.NewGuid().ToString("N") + ".mp4");
+        try
+        {
+            var start = new ProcessStartInfo("ffmpeg") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+            foreach (var a in new[] { "-v", "error", "-f", "lavfi", "-i", "testsrc=size=160x90:rate=10", "-t", "2", "-pix_fmt", "yuv420p", "-y", path })
+                start.ArgumentList.Add(a);
+            using var process = Process.Start(start)!;
+            process.WaitForExit(20_000);
+            return process.ExitCode == 0 && File.Exists(path) ? File.ReadAllBytes(path) : null;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return null;
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+}
