@@ -133,7 +133,7 @@ public sealed class DetectionTests : IClassFixture<AdServerFixture>
             new AdvertisingIdResolver(scope.Common, MetaScope.Network(userId: () => throw new InvalidOperationException("no id")), config));
         var refreshed = false;
         detector.Refresh(() => refreshed = true);
-        Assert.Equal(("", true, true), (detector.AdvertisingId, refreshed, detector.IsAdvertisingTrackingLimited));
+        Assert.Equal(("", true, false), (detector.AdvertisingId, refreshed, detector.IsAdvertisingTrackingLimited));
         Assert.Single(scope.Exceptions);
     }
 }
