@@ -37,7 +37,7 @@ internal sealed class AmplitudeFilter
             _commonSettings.LogLine(LogType.Warning, "Tamberlo.AmplitudeFilter.CanSendEvent: country code is not certain for now");
             return SendVerdict.NotYetKnown;
         }
-        var allowed = AdNetworkFlags.WhitelistedCountriesForAmplitude().Contains(code);
+        var allowed = AdNetworkFlags.WhitelistedCountriesForAmplitude(_networkSettings).Contains(code);
         _commonSettings.LogLineFormat(LogType.Log, "Tamberlo.AmplitudeFilter.CanSendEvent: is allowed? = {0} for country code '{1}'", allowed, code);
         return allowed ? SendVerdict.Yes : SendVerdict.No;
     }

@@ -14,6 +14,8 @@ internal sealed class AdConfigSource
 
     public static AdConfigSource FromText(string? text) => new(() => text);
 
+    public static AdConfigSource From(Func<string?> load) => new(load);
+
     /// <summary>The text, or none when there is no resource.</summary>
     public string? Load() => _load();
 }

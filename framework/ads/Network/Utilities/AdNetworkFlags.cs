@@ -7,8 +7,7 @@ namespace Tamberlo.ZentrixAdNetwork.Internal.Utils;
 internal static class AdNetworkFlags
 {
     /// <summary>A test build: the platform key holds the capitals "QA" anywhere.</summary>
-    public static bool IsQa(AdNetworkSettings settings) => (settings.Platform ?? "").Contains("QA", StringComparison.Ordinal);
+    public static bool IsQa(AdNetworkSettings settings) => settings.IsQa;
 
-    /// <summary>A new set on every read, so no caller can change another's.</summary>
-    public static HashSet<string> WhitelistedCountriesForAmplitude() => new(StringComparer.Ordinal) { "US", "USA" };
+    public static HashSet<string> WhitelistedCountriesForAmplitude(AdNetworkSettings settings) => settings.WhitelistedCountriesForAmplitude;
 }
