@@ -22,7 +22,7 @@ public sealed class PreloadCacheTests
         Assert.True(s.WaitFor(() => s.Network.CacheManager.IsCached(CacheItemCategory.Interstitial) && s.Network.CacheManager.IsCached(CacheItemCategory.Rewarded)),
             string.Join("\n", s.LogTexts().TakeLast(20)));
         // the static ad's icon and image, the video ad's end card and video (the two ads share their icon)
-        var files = Directory.GetFiles(CacheStateManager.CacheDirectory).Select(Path.GetExtension).Order().ToArray();
+        var files = Directory.GetFiles(CacheStateManager.CacheDirectory).Select(f => Path.GetExtension(f) ?? "").Order().ToArray();
         Assert.Equal([".mp4", ".png", ".png", ".png"], files);
         Assert.Equal(2, s.Hits(AdRequest));
         s.Advance(2);

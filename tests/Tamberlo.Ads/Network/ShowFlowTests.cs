@@ -35,6 +35,23 @@ public sealed class ShowFlowTests
         Assert.Contains("key=kettlevane-dev-interstitial&clientIp=", Assert.Single(s.Server.AdHits("/ads-api-native")).Query);
     }
 
+    [Theory]
+    [InlineData("landscape.png", 1280)]
+    [InlineData("small.png", 40)]
+    public async Task the_shipped_creatives_show_at_any_size_and_close_completed(string image, int width)
+    {
+        await using var s = await NetworkScope.StartAsync(closeDelay: 1f, shippedCreatives: true);
+        s.Server.NativeAds.SetAd(NativeAdScript.QaInterstitialKey, s.Server.NativeAds.FindAd(NativeAdScript.QaInterstitialKey)! with { ImageFile = image });
+        s.WaitUntilReady();
+        s.ShowInterstitial();
+        Assert.True(s.WaitFor(() => s.IsShowingAd), string.Join("\n", s.LogTexts().TakeLast(30)));
+        Assert.Equal(width, (int)s.Window.StaticImage!.Sprite!.Rect.Width);
+        s.Advance(1.5);
+        s.Host.Invoke(() => s.Window.Controls!.OnClose());
+        Assert.Equal(CloseReason.Completed, Assert.Single(s.Ends).Reason);
+        Assert.False(s.IsWindowOpen);
+    }
+
     [Fact]
     public async Task a_cached_rewarded_ad_is_on_screen_before_the_call_returns_and_a_new_preload_follows()
     {
