@@ -50,20 +50,20 @@ public sealed class NetworkScope : IAsyncDisposable
     internal AdWindow Window => (AdWindow)WindowManager.LoadAdWindow()!;
 
     public static async Task<NetworkScope> StartAsync(bool preload = false, float webRequestTimeOut = 2f, float? closeDelay = null,
-        string runtimeConfig = RuntimeConfig, Action<string>? openUrl = null, bool shippedCreatives = false)
+        string runtimeConfig = RuntimeConfig, Action<string>? openUrl = null, bool shippedCreatives = false, IIpResolver? ipResolver = null)
     {
         var scope = new NetworkScope(await ServicesServerFixture.StartAsync(), shippedCreatives);
-        scope.Build(preload, webRequestTimeOut, closeDelay, runtimeConfig, openUrl);
+        scope.Build(preload, webRequestTimeOut, closeDelay, runtimeConfig, openUrl, ipResolver);
         return scope;
     }
 
-    private void Build(bool preload, float webRequestTimeOut, float? closeDelay, string runtimeConfig, Action<string>? openUrl)
+    private void Build(bool preload, float webRequestTimeOut, float? closeDelay, string runtimeConfig, Action<string>? openUrl, IIpResolver? ipResolver)
     {
         var windowSettings = new AdWindowSettings();
         Host.Invoke(() =>
         {
             WindowManager = AdWindowManagerFactory.Create(Common, windowSettings);
-            var settings = new AdNetworkSettings("QA", null, null, closeDelay, null, null, WindowManager, null, webRequestTimeOut, 5f, null, "", openUrl,
+            var settings = new AdNetworkSettings("QA", null, null, closeDelay, ipResolver, null, WindowManager, null, webRequestTimeOut, 5f, null, "", openUrl,
                 null, true, false) { IsPreloadEnabled = preload };
             Network = AdNetworkFactory.Build(Common, settings, windowSettings, AdNetworkServices.OnServer(Server.Url), new EpomConfig(Server.Url),
                 AdConfigSource.FromText(runtimeConfig));

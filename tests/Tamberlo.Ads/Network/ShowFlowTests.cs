@@ -218,6 +218,20 @@ public sealed class ShowFlowTests
     }
 
     [Fact]
+    public async Task a_show_while_the_public_address_is_unknown_sends_nothing_and_ends_as_an_unexpected_error()
+    {
+        await using var s = await NetworkScope.StartAsync(preload: true, ipResolver: new UnresolvedIp());
+        Assert.True(s.WaitFor(() => s.Network.Manager.Status == ZentrixAdNetwork.Internal.AdNetworkStatus.Enabled));
+        s.ShowInterstitial();
+        Assert.True(s.WaitFor(() => s.Ends.Count > 0));
+        s.Advance(1);
+        Assert.Equal(CloseReason.Error_UnexpectedException, Assert.Single(s.Ends).Reason);
+        Assert.False(s.IsWindowOpen);
+        Assert.Empty(s.Server.AdHits("/ads-api-native"));
+        Assert.True(s.Logged(LogType.Log, "Tamberlo.CacheManager.TryPerformPreload: ip is not resolved yet, waiting for it"));
+    }
+
+    [Fact]
     public async Task a_show_before_the_remote_config_has_answered_is_disabled_by_config()
     {
         await using var s = await NetworkScope.StartAsync();
