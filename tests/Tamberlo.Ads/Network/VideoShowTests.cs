@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using KettleVane.Platform;
 using Tamberlo.Ads.Window;
 
@@ -24,44 +23,20 @@ public sealed class VideoShowTests
     [Fact]
     public async Task a_rewarded_video_plays_from_its_cache_file_counts_down_from_its_length_and_completes_once()
     {
-        var clip = MakeClip();
-        if (clip is null) return; // no decoder on this machine: the error path above is what runs
-        await using var s = await NetworkScope.StartAsync();
-        s.Server.NativeAds.SetFile("clip.mp4", clip);
+        if (Tamberlo.Ads.Video.FfmpegTool.FfmpegPath is null) return; // no decoder on this machine: the error path above is what runs
+        await using var s = await NetworkScope.StartAsync(shippedCreatives: true);
         s.WaitUntilReady();
         s.ShowRewarded();
         Assert.True(s.WaitFor(() => s.IsShowingAd && s.Window.Controls!.CloseAdButtonShowDelay is not null, 20), string.Join("\n", s.LogTexts().TakeLast(30)));
-        var played = s.Window.VideoPlayer!;
-        Assert.StartsWith(Path.Combine(AppPaths.PersistentDataPath, "ZentrixAdNetwork", "Cache"), Path.GetFullPath(s.LogTexts()
-            .Last(l => l.Contains("video is saved to cache", StringComparison.Ordinal)).Split("cached URL = ")[1]));
-        Assert.True(played.IsInitialized);
+        var saved = s.LogTexts().Last(l => l.Contains("video is saved to cache", StringComparison.Ordinal)).Split("cached URL = ")[1];
+        Assert.StartsWith(Path.Combine(AppPaths.PersistentDataPath, "ZentrixAdNetwork", "Cache"), Path.GetFullPath(saved));
+        Assert.True(s.Network.CacheStateManager.IsPinned(saved), "the playing file is kept out of trimming");
+        Assert.True(s.Window.VideoPlayer!.IsInitialized);
         Assert.True(s.WaitFor(() => s.Window.Controls!.IsCloseButtonShown, 20));
         s.Host.Invoke(() => s.Window.Controls!.OnClose());
         var (reason, data) = Assert.Single(s.Ends);
         Assert.Equal((CloseReason.Completed, "Video"), (reason, data.CreativeType));
         Assert.False(s.IsWindowOpen);
-    }
-
-    /// <summary>A two-second test picture made by ffmpeg, or none without it.</summary>
-    private static byte[]? MakeClip()
-    {
-        var path = Path.Combine(Path.GetTempPath(), "kv-clip-" + Guid.NewGuid().ToString("N") + ".mp4");
-        try
-        {
-            var start = new ProcessStartInfo("ffmpeg") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-            foreach (var a in new[] { "-v", "error", "-f", "lavfi", "-i", "testsrc=size=160x90:rate=10", "-t", "2", "-pix_fmt", "yuv420p", "-y", path })
-                start.ArgumentList.Add(a);
-            using var process = Process.Start(start)!;
-            process.WaitForExit(20_000);
-            return process.ExitCode == 0 && File.Exists(path) ? File.ReadAllBytes(path) : null;
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            return null;
-        }
-        finally
-        {
-            File.Delete(path);
-        }
+        Assert.False(s.Network.CacheStateManager.IsPinned(saved));
     }
 }
