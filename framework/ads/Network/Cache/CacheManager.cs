@@ -81,8 +81,6 @@ internal sealed class CacheManager
         TryPerformPreload();
     }
 
-    private delegate void ServiceCall(AdRequest request, AdFinishCallback onAdError, CompleteAdResponseCallback onCompleteAdReady);
-
     private void Preload(CacheItemCategory key, string kind, ServiceCall call, string errorOperation, string completeOperation)
     {
         if (!ShouldPreloadCacheItem(key))

@@ -120,8 +120,6 @@ internal sealed class AdNetworkManager : IAdNetwork
     public void ShowRewardedAd(string placementName, AdFinishCallback onAdFinish) =>
         ShowAd(new ShowKind("RewardedVideo", true, CacheItemCategory.Rewarded, "ShowRewardedAd"), placementName, onAdFinish);
 
-    private readonly record struct ShowKind(string AdType, bool IsRewarded, CacheItemCategory Category, string Name);
-
     private void ShowAd(ShowKind kind, string placementName, AdFinishCallback onAdFinish)
     {
         var timer = new RequestTimer(_commonSettings);

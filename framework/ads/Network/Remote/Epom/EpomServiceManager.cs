@@ -193,8 +193,6 @@ internal sealed class EpomServiceManager : IServiceManager
         Log("HandleAdReady", "finished");
     }
 
-    private delegate void CacheLoader(FileRequest request, TextureLoadedCallback onTextureLoaded);
-
     private void LoadTexture(string loader, string failureOperation, string url, RequestTimer timer, CacheLoader load, Action onFailure, Action<Sprite> onLoaded)
     {
         _commonSettings.LogLineFormat(LogType.Log, Prefix + loader + ": start to load '{0}'", url);
