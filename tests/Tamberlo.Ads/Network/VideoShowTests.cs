@@ -38,5 +38,8 @@ public sealed class VideoShowTests
         Assert.Equal((CloseReason.Completed, "Video"), (reason, data.CreativeType));
         Assert.False(s.IsWindowOpen);
         Assert.False(s.Network.CacheStateManager.IsPinned(saved));
+        s.Advance(1);
+        Assert.Single(s.Ends);
+        Assert.Equal(1, s.Hits("/ads-api-native/impression"));
     }
 }
