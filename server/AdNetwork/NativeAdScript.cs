@@ -9,12 +9,13 @@ namespace KettleVane.Server.AdNetwork;
 /// </summary>
 public sealed class NativeAdScript
 {
-    public const string QaInterstitialKey = "qa-interstitial";
-    public const string QaRewardedKey = "qa-rewarded";
+    public const string QaInterstitialKey = "kettlevane-dev-interstitial";
+    public const string QaRewardedKey = "kettlevane-dev-rewarded";
 
     private readonly ConcurrentDictionary<string, NativeAd> _ads = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, byte[]> _files = new(StringComparer.Ordinal);
     private readonly ConcurrentQueue<AdServerHit> _hits = new();
+    private readonly ConcurrentDictionary<string, ConcurrentDictionary<string, string>> _headers = new(StringComparer.Ordinal);
     private readonly object _plannedLock = new();
     private readonly List<PlannedAnswer> _planned = [];
 
@@ -67,6 +68,13 @@ public sealed class NativeAdScript
     {
         lock (_plannedLock) _planned.Clear();
     }
+
+    /// <summary>Every later answer of this path's operation ("request", "impression", "creative", …) carries this header.</summary>
+    public void SetHeader(string operation, string name, string value) =>
+        _headers.GetOrAdd(operation, _ => new ConcurrentDictionary<string, string>(StringComparer.OrdinalIgnoreCase))[name] = value;
+
+    internal IEnumerable<KeyValuePair<string, string>> HeadersFor(string operation) =>
+        _headers.TryGetValue(operation, out var headers) ? headers.ToArray() : [];
 
     internal void Record(AdServerHit hit) => _hits.Enqueue(hit);
 

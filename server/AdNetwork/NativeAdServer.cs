@@ -100,6 +100,7 @@ internal sealed partial class NativeAdServer(ServerOptions options, NativeAdScri
     {
         var request = http.Request;
         script.Record(new AdServerHit(request.Method, request.Path.Value ?? "", request.QueryString.Value ?? "", request.Headers.UserAgent.ToString()));
+        foreach (var (name, value) in script.HeadersFor(operations[0])) http.Response.Headers[name] = value;
         var fault = options.Faults?.TakeForPacket(operations.Select(o => (FaultService, o)).ToList());
         try
         {

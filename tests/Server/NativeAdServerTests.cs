@@ -48,7 +48,7 @@ public sealed class NativeAdServerTests : IAsyncLifetime
         Assert.Single(_server.AdHits("/ads-api-native"));
         Assert.Single(_server.AdHits("/ads-api-native/impression"));
         Assert.Single(_server.AdHits("/ads-api-native/click"));
-        Assert.StartsWith("?key=qa-interstitial&clientIp=v&clientUa=v&tz=v", _server.AdHits("/ads-api-native")[0].Query);
+        Assert.StartsWith("?key=kettlevane-dev-interstitial&clientIp=v&clientUa=v&tz=v", _server.AdHits("/ads-api-native")[0].Query);
     }
 
     [Fact]
@@ -105,6 +105,16 @@ public sealed class NativeAdServerTests : IAsyncLifetime
         _server.DropConnection(ServicesServerFixture.AdNetworkService, ServicesServerFixture.AdRequestOperation);
         await Assert.ThrowsAnyAsync<HttpRequestException>(() => _http.GetAsync(Query(NativeAdScript.QaInterstitialKey)));
         Assert.Equal(2, _server.AdHits("/ads-api-native/creatives/icon.png").Count + _server.AdHits("/ads-api-native").Count);
+    }
+
+    [Fact]
+    public async Task a_scripted_header_rides_on_every_later_answer_of_its_path()
+    {
+        _server.NativeAds.SetHeader(ServicesServerFixture.AdRequestOperation, "Cache-Control", "no-store");
+        using var reply = await _http.GetAsync(Query(NativeAdScript.QaInterstitialKey));
+        Assert.Equal("no-store", reply.Headers.CacheControl!.ToString());
+        using var beacon = await _http.GetAsync(_server.Url + "/ads-api-native/impression?ad=x");
+        Assert.Null(beacon.Headers.CacheControl);
     }
 
     [Theory]

@@ -113,7 +113,8 @@ internal sealed class AdVideoPlayer : Behaviour
 
     public void SetupVideoRenderTextureForDifferentOrientation(bool isPortrait)
     {
-        if (_videoPlayer?.RenderTarget is not { } target) return;
+        if (_videoPlayer is null) return;
+        var target = _videoPlayer.RenderTarget;
         var targetIsPortrait = target.Width < target.Height;
         if (targetIsPortrait == isPortrait) return;
         _videoPlayer.ReleaseRenderTarget();

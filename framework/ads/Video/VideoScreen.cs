@@ -25,12 +25,8 @@ internal sealed class VideoScreen : Behaviour
     /// <summary>The image the frames are drawn through.</summary>
     public Image? Target;
 
-    /// <summary>The render target's size; null when it has been released (the next preparation makes a new one).</summary>
-    public (int Width, int Height)? RenderTarget { get; set; } = (1280, 720);
-
-    /// <summary>The size a released target takes again at the next preparation.</summary>
-    public int DefaultWidth = 1280;
-    public int DefaultHeight = 720;
+    /// <summary>The size frames are decoded at; releasing the target frees its picture but keeps its size.</summary>
+    public (int Width, int Height) RenderTarget { get; set; } = (1280, 720);
 
     /// <summary>The file to play: a path inside the creative caches, or a packaged clip.</summary>
     public string Url { get; set; } = "";
@@ -43,18 +39,12 @@ internal sealed class VideoScreen : Behaviour
     public double Length => _playback?.Length ?? 0;
     public Texture2D? Texture => _playback?.Texture;
 
-    public void ReleaseRenderTarget()
-    {
-        if (RenderTarget is { } size) (DefaultWidth, DefaultHeight) = size;
-        RenderTarget = null;
-        DropPicture();
-    }
+    public void ReleaseRenderTarget() => DropPicture();
 
     public void Prepare()
     {
         CloseVideo();
-        var size = RenderTarget ?? (DefaultWidth, DefaultHeight);
-        RenderTarget = size;
+        var size = RenderTarget;
         var path = Clip is not null ? Path.Combine(Resources.Root, Clip.ResourcePath) : Url;
         _playback = PlaybackFactory();
         _playback.Prepared += OnPrepared;

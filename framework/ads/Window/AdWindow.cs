@@ -102,7 +102,12 @@ internal sealed class AdWindow : Behaviour, IAdWindow
         GameObject.SetActive(false);
         _adUnitHandler?.Release();
         _commonSettings?.BackgroundMuteCallback?.Invoke(false);
-        if (_staticImage is not null) _staticImage.Sprite = null;
+        // An image without a sprite draws as a white sheet; hidden, the next loading mode shows only its backdrop.
+        if (_staticImage is not null)
+        {
+            _staticImage.Sprite = null;
+            _staticImage.GameObject.SetActive(false);
+        }
         if (_videoPlayer is not null)
         {
             _videoPlayer.DeInit();

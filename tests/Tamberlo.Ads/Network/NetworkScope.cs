@@ -11,15 +11,15 @@ using Tamberlo.ZentrixAdNetwork.Internal.Remote.Epom;
 namespace Tamberlo.Ads.Tests.Network;
 
 /// <summary>
-/// A fresh engine online beside a services server seeded with creatives, and the whole ad network built against it
+/// A fresh engine online beside a services server seeded with small creatives of the test's own (or the shipped ones), and the whole ad network built against it
 /// by the factory with the QA app entry. Waits step frames against the wall clock, since transfers run on the pool.
 /// </summary>
 public sealed class NetworkScope : IAsyncDisposable
 {
     public const string RuntimeConfig =
-        """{"Apps":{"QA":{"Name":"KettleVane Desktop","Bundle":"com.kettlevane.game","DefaultInterstitialPlacementKey":"qa-interstitial","DefaultRewardedPlacementKey":"qa-rewarded"}}}""";
+        """{"Apps":{"QA":{"Name":"KettleVane Desktop","Bundle":"com.kettlevane.game","DefaultInterstitialPlacementKey":"kettlevane-dev-interstitial","DefaultRewardedPlacementKey":"kettlevane-dev-rewarded"}}}""";
 
-    private NetworkScope(ServicesServerFixture server)
+    private NetworkScope(ServicesServerFixture server, bool shippedCreatives)
     {
         Server = server;
         Host = new HeadlessHost();
@@ -30,6 +30,7 @@ public sealed class NetworkScope : IAsyncDisposable
             (type, text) => { lock (Logs) Logs.Add((type, text)); },
             (type, format, args) => { lock (Logs) Logs.Add((type, string.Format(CultureInfo.InvariantCulture, format, args))); },
             e => { lock (Exceptions) Exceptions.Add(e); }, null);
+        if (shippedCreatives) return;
         server.NativeAds.SetFile("icon.png", TestPng.Make(96, 96, 240, 180, 60));
         server.NativeAds.SetFile("landscape.png", TestPng.Make(320, 180));
         server.NativeAds.SetFile("endcard.png", TestPng.Make(320, 180, 60, 120, 200));
@@ -49,20 +50,20 @@ public sealed class NetworkScope : IAsyncDisposable
     internal AdWindow Window => (AdWindow)WindowManager.LoadAdWindow()!;
 
     public static async Task<NetworkScope> StartAsync(bool preload = false, float webRequestTimeOut = 2f, float? closeDelay = null,
-        string runtimeConfig = RuntimeConfig, Action<string>? openUrl = null)
+        string runtimeConfig = RuntimeConfig, Action<string>? openUrl = null, bool shippedCreatives = false, IIpResolver? ipResolver = null)
     {
-        var scope = new NetworkScope(await ServicesServerFixture.StartAsync());
-        scope.Build(preload, webRequestTimeOut, closeDelay, runtimeConfig, openUrl);
+        var scope = new NetworkScope(await ServicesServerFixture.StartAsync(), shippedCreatives);
+        scope.Build(preload, webRequestTimeOut, closeDelay, runtimeConfig, openUrl, ipResolver);
         return scope;
     }
 
-    private void Build(bool preload, float webRequestTimeOut, float? closeDelay, string runtimeConfig, Action<string>? openUrl)
+    private void Build(bool preload, float webRequestTimeOut, float? closeDelay, string runtimeConfig, Action<string>? openUrl, IIpResolver? ipResolver)
     {
         var windowSettings = new AdWindowSettings();
         Host.Invoke(() =>
         {
             WindowManager = AdWindowManagerFactory.Create(Common, windowSettings);
-            var settings = new AdNetworkSettings("QA", null, null, closeDelay, null, null, WindowManager, null, webRequestTimeOut, 5f, null, "", openUrl,
+            var settings = new AdNetworkSettings("QA", null, null, closeDelay, ipResolver, null, WindowManager, null, webRequestTimeOut, 5f, null, "", openUrl,
                 null, true, false) { IsPreloadEnabled = preload };
             Network = AdNetworkFactory.Build(Common, settings, windowSettings, AdNetworkServices.OnServer(Server.Url), new EpomConfig(Server.Url),
                 AdConfigSource.FromText(runtimeConfig));

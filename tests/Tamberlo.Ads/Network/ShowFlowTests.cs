@@ -32,7 +32,24 @@ public sealed class ShowFlowTests
         s.Advance(2);
         Assert.Single(s.Ends);
         Assert.Equal(1, s.Hits(Impression));
-        Assert.Contains("key=qa-interstitial&clientIp=", Assert.Single(s.Server.AdHits("/ads-api-native")).Query);
+        Assert.Contains("key=kettlevane-dev-interstitial&clientIp=", Assert.Single(s.Server.AdHits("/ads-api-native")).Query);
+    }
+
+    [Theory]
+    [InlineData("landscape.png", 1280)]
+    [InlineData("small.png", 40)]
+    public async Task the_shipped_creatives_show_at_any_size_and_close_completed(string image, int width)
+    {
+        await using var s = await NetworkScope.StartAsync(closeDelay: 1f, shippedCreatives: true);
+        s.Server.NativeAds.SetAd(NativeAdScript.QaInterstitialKey, s.Server.NativeAds.FindAd(NativeAdScript.QaInterstitialKey)! with { ImageFile = image });
+        s.WaitUntilReady();
+        s.ShowInterstitial();
+        Assert.True(s.WaitFor(() => s.IsShowingAd), string.Join("\n", s.LogTexts().TakeLast(30)));
+        Assert.Equal(width, (int)s.Window.StaticImage!.Sprite!.Rect.Width);
+        s.Advance(1.5);
+        s.Host.Invoke(() => s.Window.Controls!.OnClose());
+        Assert.Equal(CloseReason.Completed, Assert.Single(s.Ends).Reason);
+        Assert.False(s.IsWindowOpen);
     }
 
     [Fact]
@@ -149,7 +166,7 @@ public sealed class ShowFlowTests
         Assert.True(s.WaitFor(() => s.Ends.Count > 0));
         var line = Assert.Single(s.LogTexts(), l => l.Contains("HandleRequestResult: protocol error", StringComparison.Ordinal));
         Assert.EndsWith("/ads-api-native'", line);
-        Assert.DoesNotContain("qa-interstitial", line);
+        Assert.DoesNotContain("kettlevane-dev-interstitial", line);
         Assert.DoesNotContain("clientIp", line);
     }
 
@@ -198,6 +215,20 @@ public sealed class ShowFlowTests
         Assert.Equal((CloseReason.NotSupported, "RewardedVideo", "p"), (reason, data.AdType, data.PlacementName));
         Assert.False(s.IsWindowOpen);
         Assert.False(s.Ads.IsServiceAvailable(true));
+    }
+
+    [Fact]
+    public async Task a_show_while_the_public_address_is_unknown_sends_nothing_and_ends_as_an_unexpected_error()
+    {
+        await using var s = await NetworkScope.StartAsync(preload: true, ipResolver: new UnresolvedIp());
+        Assert.True(s.WaitFor(() => s.Network.Manager.Status == ZentrixAdNetwork.Internal.AdNetworkStatus.Enabled));
+        s.ShowInterstitial();
+        Assert.True(s.WaitFor(() => s.Ends.Count > 0));
+        s.Advance(1);
+        Assert.Equal(CloseReason.Error_UnexpectedException, Assert.Single(s.Ends).Reason);
+        Assert.False(s.IsWindowOpen);
+        Assert.Empty(s.Server.AdHits("/ads-api-native"));
+        Assert.True(s.Logged(LogType.Log, "Tamberlo.CacheManager.TryPerformPreload: ip is not resolved yet, waiting for it"));
     }
 
     [Fact]

@@ -45,7 +45,7 @@ internal sealed class CacheManager
         _cacheStateManager = cacheStateManager;
         _configProvider = configProvider;
         _ipResolver = ipResolver;
-        _utcNow = utcNow ?? (static () => DateTime.UtcNow);
+        _utcNow = utcNow ?? (static () => DeviceClock.UtcNow);
         helper.ExecuteOnStart(Init);
     }
 
@@ -188,7 +188,7 @@ internal sealed class CacheManager
         if (response.AdUnit.VideoAd is not { } video) return false;
         // The icon is pinned from now on, so the wait for the video can't lose it to another preload's trimming.
         _cacheStateManager.Pin(item.CachedAppIconUrl);
-        _cacheStateManager.TrySaveVideoToCache(new CacheFileRequest(CachedFileType.Video, video.VideoUrl, timer), result =>
+        OnFileReady onVideo = result =>
         {
             _cacheStateManager.Unpin(item.CachedAppIconUrl);
             if (result.Success)
@@ -202,7 +202,11 @@ internal sealed class CacheManager
                 SendBackgroundFailure(response, CloseReason.Error_BackgroundVideoError, timer, result.Error);
                 OnCompleteResponseError(item);
             }
-        });
+        };
+        // The server's client already put the video into this cache (the player only plays cache files); only a
+        // video still named by its remote address is downloaded here.
+        if (_cacheStateManager.IsCacheFile(video.VideoUrl)) onVideo(new CacheResultDto(true, video.VideoUrl, ErrorDto.None));
+        else _cacheStateManager.TrySaveVideoToCache(new CacheFileRequest(CachedFileType.Video, video.VideoUrl, timer), onVideo);
         TryCacheEndCard(item, response);
         return true;
     }
@@ -218,6 +222,8 @@ internal sealed class CacheManager
         }
         item.RemoteEndCardUrl = response.EndCardUrl;
         item.CachedEndCardUrl = result.CachedUrl;
+        // A video already in the cache completes the item before its end card is saved: the card joins its pins here.
+        if (_cacheItems.TryGetValue(item.Key, out var stored) && ReferenceEquals(stored, item)) _cacheStateManager.Pin(item.CachedEndCardUrl);
         _commonSettings.LogLineFormat(LogType.Log, Prefix + "TryCacheEndCard: end card is saved to cache, remoteEndCardUrl = {0}, cachedEndCardUrl = {1}, ID = {2}",
             item.RemoteEndCardUrl, item.CachedEndCardUrl, item.Id.ToString("D"));
         _cacheStateManager.RecordToCache(CachedFileType.EndCard, response.EndCardUrl, result.CachedUrl);

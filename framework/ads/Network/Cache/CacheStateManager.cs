@@ -38,7 +38,7 @@ internal sealed class CacheStateManager
     {
         _commonSettings = commonSettings;
         _staticRequestManager = staticRequestManager;
-        _utcNow = utcNow ?? (static () => DateTime.UtcNow);
+        _utcNow = utcNow ?? (static () => DeviceClock.UtcNow);
     }
 
     public static string CacheDirectory => string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}/ZentrixAdNetwork/Cache", AppPaths.PersistentDataPath);
@@ -274,6 +274,14 @@ internal sealed class CacheStateManager
         _entries.TryGetValue(type, out var kind) && kind.TryGetValue(remoteUrl, out var entry) ? entry : null;
 
     public int Count(CachedFileType type) => _entries.TryGetValue(type, out var kind) ? kind.Count : 0;
+
+    /// <summary>Whether the path names an existing file inside the cache folder.</summary>
+    public bool IsCacheFile(string? path)
+    {
+        if (string.IsNullOrEmpty(path) || !File.Exists(path)) return false;
+        var folder = Path.TrimEndingDirectorySeparator(Path.GetFullPath(CacheDirectory)) + Path.DirectorySeparatorChar;
+        return Path.GetFullPath(path).StartsWith(folder, StringComparison.Ordinal);
+    }
 
     // ---- pins ----
 

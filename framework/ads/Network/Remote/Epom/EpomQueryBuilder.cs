@@ -31,7 +31,7 @@ internal sealed class EpomQueryBuilder
         _userAgentProvider = userAgentProvider;
         _advertisingIdResolver = advertisingIdResolver;
         _deviceDetector = deviceDetector;
-        _utcOffset = utcOffset ?? (static () => TimeZoneInfo.Local.GetUtcOffset(DateTime.UtcNow));
+        _utcOffset = utcOffset ?? (static () => DeviceClock.LocalUtcOffset);
         helper.ExecuteOnStart(Init);
     }
 
