@@ -300,4 +300,29 @@ public sealed class ExchangeTests
         var localization = new LocalizationManager(scope.Common, () => language, _ => null);
         return new MetadataHandler(scope.Common, network, cached, scope.Helper, localization, new CdnConfigurator(network, AdNetworkServices.OnServer(server.BaseUrl)));
     }
+
+    [Fact]
+    public void the_exchange_variant_is_built_whole_and_a_rewarded_request_through_it_ends_with_a_ready_video()
+    {
+        using var scope = new MetaScope();
+        using var server = new LoopbackServer();
+        server.Serve("/us/ex-42", 200, "{\"seatbid\":[{\"bid\":[" + VideoBid(Vast) + "]}]}");
+        server.Serve("/tamberlo-ads-qa/appMetadata.json", 200, Metadata);
+        server.Serve("/tamberlo-ads-qa/icons/one.png", 200, TestPng.Make(96, 96));
+        var exchange = new Exchange(scope, server);
+        exchange.Geo.CountryCode = "USA";
+        var network = exchange.Network;
+        var cached = new CachedRequestManager(new CacheStateManager(scope.Common, new StaticRequestManager(scope.Common, network, scope.Helper, new UserAgentProvider())));
+        IServiceManager service = null!;
+        scope.Host.Invoke(() => service = AroscopImplementation.Create(scope.Common, network, scope.Helper, exchange.Geo, exchange.Ip, new DeviceDetector(), exchange.User,
+            new UserAgentProvider(), new ResolutionProvider(), exchange.Apps, cached, new LocalizationManager(scope.Common),
+            new CdnConfigurator(network, AdNetworkServices.OnServer(server.BaseUrl)), new VastParser(scope.Common),
+            new Dictionary<EndpointRegion, string> { [EndpointRegion.America] = server.BaseUrl + "/us" }).ServiceManager);
+        CompleteAdResponse? ready = null;
+        scope.Host.Invoke(() => service.ProcessRewardedAdRequest(new AdRequest("double_coins", new RequestTimer(scope.Common)), (_, _) => { }, r => ready = r));
+
+        Assert.True(scope.WaitFor(() => ready is not null));
+        Assert.Equal(("https://cdn.test/v.mp4", true, "RewardedVideo"), (ready!.AdUnit.VideoAd?.VideoUrl, ready.IsRewardedAd, ready.AdType));
+        Assert.True(scope.WaitFor(() => server.Requests.Any(r => r.Method == "HEAD" && r.Path == "/us/ex-42")));
+    }
 }
