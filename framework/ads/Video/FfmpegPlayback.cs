@@ -129,7 +129,9 @@ internal sealed class FfmpegPlayback : IVideoPlayback
     private void Show(Color32[] pixels)
     {
         Texture ??= new Texture2D(_width, _height, "ad video");
-        Texture.SetPixels(pixels);
+        // Straight into the texture's own rows (top first, as the pipe gives them): a frame allocates nothing.
+        pixels.CopyTo(Texture.Pixels, 0);
+        Texture.Apply();
         if (FrameIndex == 0) FrameIndex = 1;
     }
 
