@@ -163,6 +163,7 @@ internal sealed class AdWindowVideoFrameBench : IBenchCase
         public bool IsPlaying { get; private set; }
         public long FrameIndex { get; private set; }
         public double Length => 3;
+        public double Time => FrameIndex / 24.0;
         public Texture2D? Texture => IsPrepared ? _texture : null;
         public void Prepare(string path, int width, int height) { }
         public void Play() => IsPlaying = true;

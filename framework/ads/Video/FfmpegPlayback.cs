@@ -41,6 +41,7 @@ internal sealed class FfmpegPlayback : IVideoPlayback
     public bool IsPlaying { get; private set; }
     public long FrameIndex { get; private set; }
     public double Length { get; private set; }
+    public double Time => _clock;
     public Texture2D? Texture { get; private set; }
 
     public void Prepare(string path, int width, int height)
@@ -80,7 +81,7 @@ internal sealed class FfmpegPlayback : IVideoPlayback
     public void Pause() => IsPlaying = false;
     public void Stop() { IsPlaying = false; _finished = true; }
 
-    // Sound is not decoded (the window plays video ads silent); the mute state is kept so the sound buttons agree.
+    // The picture only: the sound track plays beside it through the screen's audio source.
     public void SetAudioMute(ushort trackIndex, bool mute) { if (mute) _mutedTracks.Add(trackIndex); else _mutedTracks.Remove(trackIndex); }
     public bool GetAudioMute(ushort trackIndex) => _mutedTracks.Contains(trackIndex);
 

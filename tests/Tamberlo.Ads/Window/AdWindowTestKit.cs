@@ -77,6 +77,7 @@ internal sealed class ScriptedPlayback : IVideoPlayback
     public bool IsPlaying { get; private set; }
     public long FrameIndex { get; set; }
     public double Length { get; set; } = 30;
+    public double Time => 0;
     public Texture2D? Texture { get; private set; }
     public readonly HashSet<ushort> Muted = new();
     public bool Disposed;

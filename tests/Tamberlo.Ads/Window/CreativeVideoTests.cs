@@ -55,6 +55,15 @@ public class CreativeVideoTests
         Assert.InRange(playback.FrameIndex, 70, 73);
     }
 
+    [Fact]
+    public void The_clips_sound_track_decodes_to_its_length_of_stereo_samples_and_a_machine_without_a_device_plays_none()
+    {
+        using var host = new HeadlessHost();
+        var pcm = VideoSound.Decode(Cached("clip.mp4"), CancellationToken.None);
+        Assert.InRange(pcm!.Length / (44100.0 * 2 * 2), 2.9, 3.1);
+        Assert.Null(VideoSound.TryStart(new GameObject("screen"), Cached("clip.mp4")));
+    }
+
     public static TheoryData<string> Refused => new()
     {
         "http://ads.example/clip.mp4",
