@@ -154,14 +154,17 @@ internal sealed class AdWindow : Behaviour, IAdWindow
         if (isVideo && _videoPlayer is not null) _videoPlayer.IsPaused = shouldBePaused;
     }
 
+    // The engine tells every awake behaviour; only a window on screen has a show to pause.
     protected override void OnApplicationFocus(bool hasFocus)
     {
+        if (!GameObject.ActiveInHierarchy) return;
         _commonSettings?.LogFormatCallback(LogType.Log, "Tamberlo.AdWindow.OnApplicationFocus: hasFocus = {0}", hasFocus);
         TryPause(!hasFocus);
     }
 
     protected override void OnApplicationPause(bool paused)
     {
+        if (!GameObject.ActiveInHierarchy) return;
         _commonSettings?.LogFormatCallback(LogType.Log, "Tamberlo.AdWindow.OnApplicationPause: isPaused = {0}", paused);
         TryPause(paused);
     }
