@@ -118,6 +118,29 @@ public class CreativeVideoTests
         Assert.True(Math.Abs(expected.R - actual.R) + Math.Abs(expected.G - actual.G) + Math.Abs(expected.B - actual.B) <= tolerance,
             $"expected about {expected}, got {actual}");
 
+    [Fact]
+    public void On_a_machine_without_ffmpeg_a_video_show_ends_once_as_a_video_error_and_the_window_closes()
+    {
+        using var host = new HeadlessHost();
+        FfmpegTool.OverrideFfmpeg = "/nonexistent/ffmpeg";
+        try
+        {
+            var settings = new RecordingSettings();
+            var manager = AdWindowManagerFactory.Create(settings.Common, new AdWindowSettings());
+            var handler = new RecordingHandler(manager);
+            var window = (Tamberlo.Ads.Window.AdWindow)manager.LoadAdWindow()!;
+            var unit = new Tamberlo.Ads.Window.AdUnit(null, new Tamberlo.Ads.Window.VideoAdUnit(Cached("clip.mp4"), null), null,
+                new Tamberlo.Ads.Window.AppMetadata("", "", null));
+            window.Init(settings.Common, manager.Window, new Tamberlo.Ads.Window.ResolutionProvider(), unit, handler,
+                new Tamberlo.Ads.Window.LocalizationManager(settings.Common), null);
+            host.Step(400, 1f / 60f);
+            Assert.Equal([Tamberlo.Ads.Window.CloseReason.Error_VideoError], handler.Closes);
+            Assert.False(window.GameObject.ActiveSelf);
+            Assert.Equal([true, false], settings.Mutes);
+        }
+        finally { FfmpegTool.OverrideFfmpeg = null; }
+    }
+
     private static bool Wait(Func<bool> done)
     {
         var until = DateTime.UtcNow.AddSeconds(20);
