@@ -58,8 +58,15 @@ internal sealed class AdWindowVideoFrameBench : IBenchCase
             var sprite = new GameObject("bare").AddComponent<SpriteRenderer>();
             sprite.Sprite = Sprite.FromTexture(bare);
             var next = 0;
+            GameObject? windowObject = null;
             void Baseline()
             {
+                // Each side draws alone: the first call of a side puts its own picture up (and the other away).
+                if (windowObject is { ActiveSelf: true })
+                {
+                    windowObject.SetActive(false);
+                    sprite.GameObject.SetActive(true);
+                }
                 frames[next++ % frames.Count].CopyTo(bare.Pixels, 0);
                 bare.Apply();
                 camera.Render();
@@ -72,6 +79,7 @@ internal sealed class AdWindowVideoFrameBench : IBenchCase
             var settings = new AdCommonSettings(_ => { }, (_, _) => { }, (_, _, _) => { }, _ => { }, null);
             var manager = AdWindowManagerFactory.Create(settings, new AdWindowSettings());
             var window = (AdWindow)manager.LoadAdWindow()!;
+            windowObject = window.GameObject;
             var canvas = window.GameObject.GetComponent<Canvas>()!;
             canvas.RenderMode = RenderMode.ScreenSpaceCamera;
             canvas.WorldCamera = camera;
@@ -89,6 +97,11 @@ internal sealed class AdWindowVideoFrameBench : IBenchCase
             }
             void Subject()
             {
+                if (!window.GameObject.ActiveSelf)
+                {
+                    sprite.GameObject.SetActive(false);
+                    window.GameObject.SetActive(true);
+                }
                 screen.Advance(1f / 24f);
                 window.Controls!.Tick(1f / 60f, false);
                 Canvas.ForceUpdateCanvases();
