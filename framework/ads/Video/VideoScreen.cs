@@ -27,7 +27,10 @@ internal sealed class VideoScreen : Behaviour
     /// <summary>The image the frames are drawn through.</summary>
     public Image? Target;
 
-    /// <summary>The size frames are decoded at; releasing the target frees its picture but keeps its size.</summary>
+    /// <summary>
+    /// The box frames are decoded into (the video keeps its shape inside it); it turns with the screen, and releasing
+    /// the target frees its picture but keeps its size. The window sets it to its own size at each show.
+    /// </summary>
     public (int Width, int Height) RenderTarget { get; set; } = (1280, 720);
 
     /// <summary>The file to play: a path inside the creative caches, or a packaged clip.</summary>

@@ -78,6 +78,13 @@ internal sealed class AdWindow : Behaviour, IAdWindow
         }
         GameObject.SetActive(true);
         _controls!.GameObject.SetActive(true);
+        // Frames are decoded at the window's size, in the shape the layout is in before it adapts to the screen.
+        if (_videoPlayer?.Screen is { } screen)
+        {
+            var size = resolutionProvider.CurrentResolution;
+            var (w, h) = ((int)size.Width, (int)size.Height);
+            screen.RenderTarget = (w < h) == _isPortrait ? (w, h) : (h, w);
+        }
         AdjustOrientation(resolutionProvider.CurrentResolution);
         _controls.Init(commonSettings, adUnit, adUnitHandler, localizationManager);
         _staticImage!.GameObject.SetActive(adUnit.StaticAd is not null);

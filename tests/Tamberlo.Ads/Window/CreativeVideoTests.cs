@@ -64,6 +64,14 @@ public class CreativeVideoTests
         Assert.Null(VideoSound.TryStart(new GameObject("screen"), Cached("clip.mp4")));
     }
 
+    [Theory]
+    [InlineData(640, 360, 1280, 720, 1280, 720)]
+    [InlineData(640, 360, 2400, 1080, 1920, 1080)]
+    [InlineData(640, 360, 720, 1280, 720, 404)]
+    [InlineData(1080, 1920, 1281, 721, 406, 720)]
+    public void Frames_are_decoded_at_the_largest_even_size_of_the_videos_shape_inside_the_window(int vw, int vh, int bw, int bh, int w, int h) =>
+        Assert.Equal((w, h), FfmpegPlayback.Fit(vw, vh, bw, bh));
+
     public static TheoryData<string> Refused => new()
     {
         "http://ads.example/clip.mp4",
