@@ -44,10 +44,16 @@ public sealed class ExampleSceneScope : IAsyncDisposable
     public Button Platform(string label) =>
         Handler.PlatformButtons.Single(b => b.GameObject.ActiveInHierarchy && b.GetComponentInChildren<PlainText>()!.Text == label);
 
+    /// <summary>Taps the middle of the button on screen, as a finger would.</summary>
     public void Press(Button button)
     {
         Assert.True(button.GameObject.ActiveInHierarchy, button.GameObject.Name + " is not on screen");
-        Host.Invoke(button.OnClick.Invoke);
+        var corners = new Vector3[4];
+        button.RectTransform!.GetWorldCorners(corners);
+        var at = RectTransformUtility.WorldToScreenPoint(null, (corners[0] + corners[2]) * 0.5f);
+        Host.Input.Touches.Add(new Touch(0, at, Vector2.Zero, TouchPhase.Began));
+        Host.Step();
+        Host.Input.Touches.Add(new Touch(0, at, Vector2.Zero, TouchPhase.Ended));
         Host.Step();
     }
 
