@@ -76,7 +76,8 @@ internal sealed class DebugHolder : SingleBehaviour<DebugHolder>
         _currentDrawer = group;
         if (group is null) return;
         group.Init();
-        panel.AddContainer(group);
+        // The scene's own rows come first, before the general options.
+        panel.AddContainer(group, inFront: true);
     }
 
     private void OnSceneLoaded(Scene_LoadCompleted e)

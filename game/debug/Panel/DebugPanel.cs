@@ -36,7 +36,7 @@ internal sealed class DebugPanel
 
     public IReadOnlyList<DebugOption> Pinned => _pinned;
 
-    /// <summary>Every row: containers in the order they were given, then options added from code.</summary>
+    /// <summary>Every row: containers in their order, then options added from code.</summary>
     public IEnumerable<DebugOption> Options => _containers.SelectMany(c => c.Options).Concat(_added);
 
     public IEnumerable<object> Containers => _containers.Select(c => c.Container);
@@ -50,10 +50,11 @@ internal sealed class DebugPanel
 
     public DebugOption? Find(string category, string name) => Options.FirstOrDefault(o => o.Category == category && o.Name == name);
 
-    public void AddContainer(object container)
+    /// <summary>Gives the panel a container's rows, after the others or, <paramref name="inFront"/>, before them.</summary>
+    public void AddContainer(object container, bool inFront = false)
     {
         if (_containers.Any(c => ReferenceEquals(c.Container, container))) return;
-        _containers.Add((container, DebugOptionReader.Read(container)));
+        _containers.Insert(inFront ? 0 : _containers.Count, (container, DebugOptionReader.Read(container)));
         OptionsUpdated?.Invoke();
     }
 

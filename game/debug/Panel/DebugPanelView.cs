@@ -17,7 +17,8 @@ namespace Zozizur.Debug.Panel;
 internal sealed class DebugPanelView : Behaviour
 {
     public const string ObjectName = "[DebugPanel]";
-    public const int SortingOrder = 1000;
+    // Above every window and the lessons' overlay (11000).
+    public const int SortingOrder = 30000;
     public const float Width = 1280f, Height = 720f;
     public const int CategoriesPerPage = 14;
     public const int RowsPerPage = 12;

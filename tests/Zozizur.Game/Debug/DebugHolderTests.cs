@@ -27,11 +27,14 @@ public sealed class DebugHolderTests
         using var host = new HeadlessHost();
         var holder = (DebugHolder)DebugHolder.Instance;
         var panel = DebugPanel.Current;
+        DebugPanelOptions.Start(panel);
 
         Loaded(SceneType.Room);
         var room = Assert.IsType<RoomDebugGroup>(holder.CurrentDrawer);
         Assert.Contains(room, panel.Containers);
         Assert.NotNull(panel.Find(RoomDebugGroup.BalanceCategory, "Soft +10000"));
+        // The scene's rows come before the general options, whichever came first.
+        Assert.True(panel.Categories.ToList().IndexOf(RoomDebugGroup.BalanceCategory) < panel.Categories.ToList().IndexOf("GeoInfo"));
 
         // Room → kitchen: the room page leaves as the kitchen's loading scene opens.
         EventManager.Fire(new KitchenLoading_Open(holder));
