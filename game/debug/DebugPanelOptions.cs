@@ -1,6 +1,7 @@
 #nullable enable
 using System.Globalization;
 using KettleVane.Platform;
+using Qor.AppDetect;
 using Qor.Utils;
 using Qor.Utils.Logger;
 using Zozizur.Context;
@@ -211,6 +212,12 @@ internal sealed class DebugPanelOptions
 
     [DebugOption("BrainCloud", "Force save and Upload")]
     public void ForceSaveAndUpload() => State?.SaveAndUpload(true);
+
+    [DebugOption("App Detect", "Log app detect status")]
+    public void LogAppDetectStatus()
+    {
+        foreach (var id in AppDetect.AvailableAppIds) EngineConsole.Log(string.Format("{0} : {1}", id, AppDetect.IsAppInstalled(id, false)));
+    }
 
     /// <summary>The backend client's log tag.</summary>
     private const int BackendTag = 11;
