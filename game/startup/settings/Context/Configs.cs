@@ -8,7 +8,12 @@ public static class Configs
 {
     private const string EnvPrefix = "KETTLEVANE_";
 
+#if KETTLEVANE_DEVELOPMENT
+    // The development build carries the cheat panel and the controllers' cheats; it is never shipped.
+    public static readonly BuildType CurBuildType = BuildType.QA;
+#else
     public static readonly BuildType CurBuildType = BuildType.PRODUCTION;
+#endif
     public static readonly ConfigSettings Current = Create();
 
     public static bool IsProd => CurBuildType == BuildType.PRODUCTION;

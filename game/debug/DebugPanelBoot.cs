@@ -1,0 +1,35 @@
+#nullable enable
+using KettleVane.Platform;
+using Qor.Events;
+using Zozizur.Debug.Panel;
+using Zozizur.Events;
+
+namespace Zozizur.Debug;
+
+/// <summary>
+/// Starts the panel from every scene starter's wake; only the first call of an engine run does anything: the panel's
+/// keys, its drawing, the page holder, and the general options once the first scene has loaded.
+/// </summary>
+internal static class DebugPanelBoot
+{
+    private static bool _started;
+
+    static DebugPanelBoot() => EngineEvents.Reset += static () => _started = false;
+
+    public static void Start()
+    {
+        if (_started) return;
+        _started = true;
+        var panel = DebugPanel.Current;
+        DebugPanelInput.Install();
+        DebugPanelView.Create(panel);
+        _ = DebugHolder.Instance;
+        EventManager.Subscribe<Scene_LoadCompleted>(null, OnFirstSceneLoaded);
+    }
+
+    private static void OnFirstSceneLoaded(Scene_LoadCompleted _)
+    {
+        EventManager.Unsubscribe<Scene_LoadCompleted>(OnFirstSceneLoaded);
+        DebugPanelOptions.Start(DebugPanel.Current);
+    }
+}

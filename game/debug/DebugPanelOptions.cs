@@ -1,0 +1,237 @@
+#nullable enable
+using System.Globalization;
+using KettleVane.Platform;
+using Qor.AppDetect;
+using Qor.Utils;
+using Qor.Utils.Logger;
+using Zozizur.Context;
+using Zozizur.Core.State;
+using Zozizur.Debug.Colliders;
+using Zozizur.Debug.Panel;
+using Zozizur.Manager;
+using Zozizur.Manager.Common;
+
+namespace Zozizur.Debug;
+
+/// <summary>
+/// The panel's general options, present in every scene: country, tutorials, the game clock and its offset, sign-in
+/// and network, ad switches, A/B campaign, energy, locales, restarts and resets, colliders, log filters, mail and
+/// save upload. It holds no rule of its own: each row reads or changes its controller through that controller's
+/// operations. Lifecycle: <see cref="Start"/> after the first scene load makes the one instance and gives it to the
+/// panel; it lives with the panel.
+/// </summary>
+internal sealed class DebugPanelOptions
+{
+    public const string TimeCategory = "Time";
+    public const string StateCategory = "State";
+
+    private readonly CollidersVisualizer _collidersVisualizer = new();
+
+    public static DebugPanelOptions? Current { get; private set; }
+
+    static DebugPanelOptions() => EngineEvents.Reset += static () => Current = null;
+
+    public CollidersVisualizer CollidersVisualizer => _collidersVisualizer;
+
+    public static DebugPanelOptions Start(DebugPanel panel)
+    {
+        if (Current is null)
+        {
+            Current = new DebugPanelOptions();
+            panel.AddContainer(Current);
+            foreach (var row in ComingLater.Rows()) panel.AddOption(row);
+        }
+        return Current;
+    }
+
+    private static GameState? State => GameState.Instance;
+
+    private static LoadingService? Loading => KettleVaneContext.Instance.LoadingService;
+
+    [DebugOption("GeoInfo", "Country Code")]
+    public string CountryCode => State?.GeoInformationController?.UserCountryCode ?? string.Empty;
+
+    [DebugOption("GeoInfo", "Override Country Code")]
+    public string OverrideCountryCode
+    {
+        get => CountryCode;
+        set => State?.GeoInformationController?.Cheat_SetUserCountryCode(value);
+    }
+
+    [DebugOption("Tutorials", "Is enabled")]
+    public bool TutorialsEnabled
+    {
+        get => State?.TutorialsController?.Enabled ?? false;
+        set { if (State?.TutorialsController is { } tutorials) tutorials.Enabled = value; }
+    }
+
+    [DebugOption("Tutorials", "Active tutorial:")]
+    public string ActiveTutorial => GameState.TryGetManager<TutorialsManager>(false)?.ActiveTutorialHandler?.TutorialName ?? string.Empty;
+
+    [DebugOption("Tutorials", "Active tutorial view:")]
+    public bool ActiveTutorialView => GameState.TryGetManager<TutorialsManager>(false)?.TutorialView is { IsActive: true };
+
+    [DebugOption(TimeCategory, "Date: ")]
+    public string Date => GameTime?.ToString("D", CultureInfo.InvariantCulture) ?? string.Empty;
+
+    [DebugOption(TimeCategory, "Current time: ")]
+    public string CurrentTime => GameTime?.ToString("T", CultureInfo.InvariantCulture) ?? string.Empty;
+
+    [DebugOption(TimeCategory, "Last Saved Date: ")]
+    public string LastSavedDate => State?.TimeController?.LastSavedTime.ToString("D", CultureInfo.InvariantCulture) ?? string.Empty;
+
+    [DebugOption(TimeCategory, "Last Saved Time: ")]
+    public string LastSavedTime => State?.TimeController?.LastSavedTime.ToString("T", CultureInfo.InvariantCulture) ?? string.Empty;
+
+    [DebugOption("Auth", "Is logged in: ")]
+    public bool IsLoggedIn => State?.CloudController?.IsAuthorizedLoggedIn ?? false;
+
+    [DebugOption("Network", "Network Reachability: ")]
+    public string NetworkReachability => NetworkReachabilityDetector.GetNetworkReachability().ToString();
+
+    [DebugOption("Advertisement", "AdNetwork_TestMode")]
+    public bool AdNetworkTestMode => State?.AdvertisementController?.AdNetworkTestMode ?? false;
+
+    [DebugOption("Advertisement", "AdNetwork_DebugMode")]
+    public bool AdNetworkDebugMode => State?.AdvertisementController?.AdNetworkDebugMode ?? false;
+
+    [DebugOption("Advertisement", "InternetReachability")]
+    public string InternetReachability => NetworkReachabilityDetector.GetNetworkReachability().ToString();
+
+    [DebugOption("AbTestConfigSelector", "Print info")]
+    public void AbTestConfigPrintInfo() => State?.AbTestConfigSelectController?.Debug_LogInfo();
+
+    [DebugOption("AbTestConfigSelector", "Change af campaign")]
+    public void AbTestConfigChangeCampaign() => State?.AbTestConfigSelectController?.Debug_ChangeAfCampaign();
+
+    [DebugOption("AbTestConfigSelector", "Reset af campaign")]
+    public void AbTestConfigResetCampaign() => State?.AbTestConfigSelectController?.Debug_ResetAfCampaign();
+
+    [DebugOption("Energy", "Energy Amount")]
+    public int EnergyAmount
+    {
+        get => State?.EnergyController?.EnergyAmount ?? 0;
+        set
+        {
+            if (State?.EnergyController is not { } energy) return;
+            var difference = value - energy.EnergyAmount;
+            if (difference > 0) energy.AddEnergyAmount(difference, false, false, 0);
+            else if (difference < 0) energy.DecreaseEnergyAmount(-difference);
+        }
+    }
+
+    [DebugOption("Energy", "Max Amount")]
+    public int MaxEnergy => State?.EnergyController?.MaxEnergy ?? 0;
+
+    [DebugOption(TimeCategory, "Cheat Offset")]
+    public int CheatOffset => State?.TimeController?.TimeCheatOffsetInSeconds ?? 0;
+
+    [DebugOption("Locales", "Current Locale")]
+    public string CurrentLocale => State?.LocaleController?.CurrentLocale.ToString() ?? string.Empty;
+
+    [DebugOption("Locales", "System Language")]
+    public string SystemLanguage => Application.SystemLanguage;
+
+    [DebugOption("Locales", "CurrentUICulture")]
+    public string CurrentUiCulture => CultureInfo.CurrentUICulture.EnglishName;
+
+    [DebugOption(TimeCategory, "Reset Cheat Offset")]
+    public void ResetCheatOffset() => SetOffset(0);
+
+    [DebugOption(TimeCategory, "+1 minute")]
+    public void AddMinuteTimeOffset() => State?.TimeController?.AddMinutes(1);
+
+    [DebugOption(TimeCategory, "+1 hour")]
+    public void AddHourTimeOffset() => State?.TimeController?.AddHours(1);
+
+    [DebugOption(TimeCategory, "+1 day")]
+    public void AddDayTimeOffset() => State?.TimeController?.AddDays(1);
+
+    [DebugOption(TimeCategory, "-1 day")]
+    public void RemoveDayTimeOffset() => State?.TimeController?.AddDays(-1);
+
+    [DebugOption(TimeCategory, "-1 hour")]
+    public void RemoveHourTimeOffset() => State?.TimeController?.AddHours(-1);
+
+    [DebugOption(StateCategory, "Restart game")]
+    public void RestartGame() => Loading?.GoEntryPoint(false);
+
+    [DebugOption(StateCategory, "Reset Local Progress")]
+    public void ResetLocalProgress() => ResetProgress(false);
+
+    [DebugOption(StateCategory, "Reset All Progress")]
+    public void ResetAllProgress() => ResetProgress(true);
+
+    [DebugOption("Profiling", "Show Colliders")]
+    public void ShowColliders() => _collidersVisualizer.ToggleCollidersVisibility();
+
+    [DebugOption("Profiling", "Open Empty Scene")]
+    public void OpenEmptyScene() => Loading?.LoadScene(SceneName.EmptySceneName);
+
+    [DebugOption("Cheats", "Unlock All Boosters")]
+    public void UnlockAllBoosters() => State?.BoostersController?.UnlockAllBoosters();
+
+    [DebugOption("Log Settings")]
+    public void LogAll()
+    {
+        LogUtility.ActiveTags = [.. LogUtility.GetAllTags()];
+        LogUtility.ActiveTypes = [.. LogUtility.GetAllTypes()];
+    }
+
+    [DebugOption("Log Settings")]
+    public void LogAllBraincloud()
+    {
+        LogUtility.ActiveTags = [BackendTag];
+        LogUtility.ActiveTypes = [.. LogUtility.GetAllTypes()];
+    }
+
+    [DebugOption("Log Settings")]
+    public void LogOnlyErrors()
+    {
+        LogUtility.ActiveTags = [.. LogUtility.GetAllTags()];
+        LogUtility.ActiveTypes = [LogType.Warning, LogType.Error, LogType.Exception, LogType.Assert];
+    }
+
+    [DebugOption("Log Settings")]
+    public void LogNonFatal() => Log.TraceException(new InvalidOperationException("Test Non-fatal exception"), true);
+
+    [DebugOption("Mail")]
+    public void TryReceiveMail() => State?.InboxController?.ReceiveMail();
+
+    [DebugOption("Energy", "Add Endless Energy +1m")]
+    public void AddEndlessEnergy() => State?.EnergyController?.AddEndlessEnergy(TimeDelta.FromMin(1));
+
+    [DebugOption("Energy", "Complete All Endless Energy")]
+    public void CompleteEndlessEnergy() => State?.EnergyController?.CompleteEndlessEnergy();
+
+    [DebugOption("Energy", "Lose All Energy")]
+    public void LoseAllEnergy()
+    {
+        if (State?.EnergyController is { } energy) energy.DecreaseEnergyAmount(energy.EnergyAmount);
+    }
+
+    [DebugOption("BrainCloud", "Force save and Upload")]
+    public void ForceSaveAndUpload() => State?.SaveAndUpload(true);
+
+    [DebugOption("App Detect", "Log app detect status")]
+    public void LogAppDetectStatus()
+    {
+        foreach (var id in AppDetect.AvailableAppIds) EngineConsole.Log(string.Format("{0} : {1}", id, AppDetect.IsAppInstalled(id, false)));
+    }
+
+    /// <summary>The backend client's log tag.</summary>
+    private const int BackendTag = 11;
+
+    private static DateTime? GameTime => State?.TimeController?.InterpolatedTime;
+
+    private static void SetOffset(int seconds)
+    {
+        if (State?.TimeController is { } time) time.TimeCheatOffsetInSeconds = seconds;
+    }
+
+    private static void ResetProgress(bool complete)
+    {
+        State?.ProgressController?.ResetProgress(complete);
+        Loading?.GoEntryPoint(true);
+    }
+}

@@ -1,0 +1,108 @@
+#nullable enable
+using Qor.Events;
+using Zozizur.Debug.Panel;
+using Zozizur.Events;
+using Zozizur.Kitchen.Handlers.LevelTypeHandlers;
+using Zozizur.Manager.Common;
+using Zozizur.Manager.Kitchen;
+
+namespace Zozizur.Debug;
+
+/// <summary>
+/// The kitchen level's page: end the level won or lost, serve orders, shorten the clock, play by itself, speed up.
+/// Autoplay outlives the page: a new level's page picks it up again while it is on.
+/// </summary>
+internal sealed class KitchenDebugGroup : BaseDebugOptionsGroup
+{
+    public const string LevelCategory = "Level";
+    private const int AutoplayBurst = 4;
+    private const int OrdersPerRound = 3;
+
+    private static bool _isAutoplayActive;
+    private bool _subscribed;
+
+    static KitchenDebugGroup() => KettleVane.Platform.EngineEvents.Reset += static () => _isAutoplayActive = false;
+
+    public static bool IsAutoplayActive => _isAutoplayActive;
+
+    public override void Init()
+    {
+        base.Init();
+        if (_isAutoplayActive) Subscribe();
+    }
+
+    public override void DeInit()
+    {
+        base.DeInit();
+        Unsubscribe();
+    }
+
+    [DebugOption(LevelCategory, "Win Level")]
+    public void WinLevel()
+    {
+        if (Manager<LevelProcessManager>() is not { } process) return;
+        process.LevelTargetHandler?.DebugMaxProgress();
+        process.StartCompleteLevel(false);
+    }
+
+    [DebugOption(LevelCategory, "Lose Level")]
+    public void LoseLevel() => Manager<LevelProcessManager>()?.StartCompleteLevel(false);
+
+    [DebugOption(LevelCategory, "Lose Level by Limit")]
+    public void LoseLevelByLimit()
+    {
+        if (Manager<LevelProcessManager>() is not { LimitHandlers: [var first, ..] }) return;
+        EventManager.Fire(new LevelAttempt_LimitViolated(first.LimitType, new DummyLimitFixable(), null));
+    }
+
+    [DebugOption(LevelCategory, "Restart Level")]
+    public void RestartLevel() => Manager<KitchenLevelManager>()?.ReplayLevel([]);
+
+    [DebugOption(LevelCategory, "Complete One Order")]
+    public void CompleteOneOrder() => Manager<KitchenVisitorsManager>()?.Cheat_CompleteOrder();
+
+    [DebugOption(LevelCategory, "Set level timer to 5s")]
+    public void SetLevelTimerTo5s()
+    {
+        if (Manager<LevelProcessManager>()?.LevelTypeHandler is TimeLevelTypeHandler time) time.DebugSetupLevelTime(5f);
+    }
+
+    [DebugOption(LevelCategory, "Autoplay level")]
+    public void ToggleAutoplay()
+    {
+        _isAutoplayActive = !_isAutoplayActive;
+        if (!_isAutoplayActive)
+        {
+            Unsubscribe();
+            return;
+        }
+        Subscribe();
+        for (var i = 0; i < AutoplayBurst; i++) CompleteOrders();
+    }
+
+    [DebugOption("Time", "Speed up time (10x)")]
+    public void SpeedUpTime() => State?.PauseController?.SpeedUp();
+
+    private void Subscribe()
+    {
+        if (_subscribed) return;
+        _subscribed = true;
+        EventManager.Subscribe<Visitor_Spawned>(this, OnVisitorSpawned);
+    }
+
+    private void Unsubscribe()
+    {
+        if (!_subscribed) return;
+        _subscribed = false;
+        EventManager.Unsubscribe<Visitor_Spawned>(OnVisitorSpawned);
+    }
+
+    private void OnVisitorSpawned(Visitor_Spawned _) => CompleteOrders();
+
+    private static void CompleteOrders()
+    {
+        if (Manager<TutorialsManager>()?.ActiveTutorialHandler is not null) return;
+        if (Manager<KitchenVisitorsManager>() is not { } visitors) return;
+        for (var i = 0; i < OrdersPerRound; i++) visitors.Cheat_CompleteOrder();
+    }
+}

@@ -1,0 +1,6 @@
+namespace Zozizur.Debug;
+
+/// <summary>The start scene's page: the cross-promotion and A/B-test rows only.</summary>
+internal sealed class MainMenuDebugGroup : BaseDebugOptionsGroup
+{
+}

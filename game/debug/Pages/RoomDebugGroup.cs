@@ -1,0 +1,245 @@
+#nullable enable
+using Zozizur.Common;
+using Zozizur.Common.Enum;
+using Zozizur.Context;
+using Zozizur.Core.Controller;
+using Zozizur.Core.Manager;
+using Zozizur.Core.Room;
+using Zozizur.Debug.Panel;
+using Zozizur.Manager.Common;
+using Zozizur.Shop;
+
+namespace Zozizur.Debug;
+
+/// <summary>
+/// The room's page: progress, balance, boosters, upgrades, dialogs, tasks, difficulty and prestige rows. Every row
+/// goes through the owning controller's or manager's own operation, and does nothing without the room's managers.
+/// </summary>
+internal sealed class RoomDebugGroup : BaseDebugOptionsGroup
+{
+    public const string ProgressCategory = "Progress";
+    public const string BalanceCategory = "Balance";
+    private static readonly BoosterType[] EndlessExcluded = [BoosterType.Waiter, BoosterType.TastyTime];
+
+    [DebugOption("Tasks", " Tasks:")]
+    public string TasksProgress => Manager<TaskManager>() is { } tasks ? $"{tasks.CompletedTasks.Count}/{tasks.Tasks.Count}" : string.Empty;
+
+    [DebugOption("Upgrades", "Upgrade Max Level:")]
+    public int UpgradeMaxLevel => Manager<UpgradeManager>() is { } upgrades && Manager<RoomLevelManager>() is { CurrentLevelId.IsValid: true }
+        ? upgrades.GetUpgradesInfo().Select(u => upgrades.GetCurrentUpgradeLevel(u.Name)).DefaultIfEmpty(0).Max()
+        : 0;
+
+    [DebugOption(ProgressCategory, "Level +1")]
+    public void LevelPlus1() => WinLevel(1);
+
+    [DebugOption(ProgressCategory, "Level +5")]
+    public void LevelPlus5() => WinLevel(5);
+
+    [DebugOption(ProgressCategory, "Level -1")]
+    public void LevelMinus1() => GetBackInProgress(1);
+
+    [DebugOption(ProgressCategory, "Level -5")]
+    public void LevelMinus5() => GetBackInProgress(5);
+
+    [DebugOption(ProgressCategory, "All levels")]
+    public void AllLevels() => CompleteEpisode();
+
+    [DebugOption(ProgressCategory, "Complete All Episodes")]
+    public void CompleteAllEpisodes()
+    {
+        if (State is not { } state) return;
+        foreach (var restaurant in state.DefsController?.RestaurantInfos ?? [])
+        {
+            state.ProgressController.Cheat_UnlockEpisode(restaurant.Name);
+            state.ProgressController.Cheat_CompleteEpisode(restaurant.Name);
+        }
+        state.TutorialsController?.Cheat_SkipAllTutorials();
+        KettleVaneContext.Instance.LoadingService.GoEntryPoint(true);
+    }
+
+    [DebugOption(BalanceCategory, "Stars +10")]
+    public void StarsPlus10() => Manager<TaskManager>()?.AddTaskPoints(10);
+
+    [DebugOption(BalanceCategory, "Hard +1000")]
+    public void HardPlus1000() => Manager<CurrencyManager>()?.AddCurrency(CurrencyType.Hard, 1000, Cheats.Source);
+
+    [DebugOption(BalanceCategory, "Soft +10000")]
+    public void SoftPlus10000() => Manager<CurrencyManager>()?.AddCurrency(CurrencyType.Soft, 10000, Cheats.Source);
+
+    [DebugOption("Boosters", "All Booster Parts +100")]
+    public void AllBoosterPartsPlus100()
+    {
+        if (State?.BoostersController is not { } boosters) return;
+        foreach (var type in Enum.GetValues<BoosterType>().Where(t => t != BoosterType.None))
+            boosters.AddBoosterParts(type, 100, Cheats.Source);
+    }
+
+    [DebugOption("Upgrades", "Set Recommended Upgrades lvl")]
+    public void SetRecommendedUpgrades()
+    {
+        if (Manager<UpgradeManager>() is not { } upgrades) return;
+        foreach (var upgrade in upgrades.GetUpgradesInfo())
+        {
+            // Bounded by the upgrade's levels, so an upgrade that stays recommended can't hold the frame.
+            for (var i = 0; i <= upgrades.GetMaxUpgradeLevel(upgrade.Name) && upgrades.IsRecommended(upgrade); i++)
+                upgrades.CompleteDelivery(upgrade, 0);
+        }
+    }
+
+    [DebugOption("Upgrades", "Reset Upgrades")]
+    public void ResetUpgrades()
+    {
+        if (Manager<UpgradeManager>() is not { } upgrades) return;
+        foreach (var upgrade in upgrades.GetUpgradesInfo()) upgrades.Cheat_ResetUpgrade(upgrade);
+    }
+
+    [DebugOption("Upgrades", "Add Upgrades")]
+    public void AddUpgrades()
+    {
+        if (Manager<UpgradeManager>() is not { } upgrades) return;
+        foreach (var upgrade in upgrades.GetUpgradesInfo()) upgrades.CompleteDelivery(upgrade, 0);
+    }
+
+    [DebugOption("Upgrades", "Reset All Delivery Times")]
+    public void ResetAllDeliveryTimes() => Manager<UpgradeManager>()?.Cheat_ResetAllDeliveryTimes();
+
+    [DebugOption("Upgrades", "Complete All Delivery")]
+    public void CompleteAllDelivery() => Manager<UpgradeManager>()?.Cheat_CompleteAllDelivery();
+
+    [DebugOption("Dialogs", "Show Not Shown Dialog")]
+    public void ShowNotShownDialog() => Manager<DialogManager>()?.Cheat_ShowNotShownDialog();
+
+    [DebugOption("Tasks", "Undo Last Task")]
+    public void UndoLastTask()
+    {
+        if (Manager<TaskManager>() is not { } tasks || tasks.LastCompletedTask is not { } last || tasks.GetTaskInfo(last) is not { } task) return;
+        tasks.Cheat_ResetTaskProgress(task);
+        Manager<ImprovementManager>()?.Cheat_ResetImprovementProgress(last);
+    }
+
+    [DebugOption("Tasks", "Reset Room Progress")]
+    public void ResetRoomProgress()
+    {
+        Manager<TaskManager>()?.Cheat_ResetTasksProgress();
+        Manager<ImprovementManager>()?.Cheat_ResetImprovementsProgress();
+        if (Manager<DialogManager>() is { } dialogs)
+        {
+            dialogs.Cheat_ResetDialogsProgress();
+            dialogs.TryShowNextDialog(null);
+        }
+    }
+
+    [DebugOption("Tasks", "Max Room Progress")]
+    public void MaxRoomProgress() => MetaMaxProgress();
+
+    [DebugOption("Tasks", "Max Room Progress for all Episodes")]
+    public void MaxRoomProgressForAllEpisodes()
+    {
+        if (State is not { } state) return;
+        foreach (var restaurant in state.DefsController?.RestaurantInfos ?? [])
+        {
+            state.TasksController.Cheat_CompleteAllTasks(restaurant.Name);
+            state.ImprovementController.Cheat_SetupAllImprovements(restaurant.Name);
+            state.DialogsController.Cheat_ShowAllDialogs(restaurant.Name);
+        }
+        state.TutorialsController?.Cheat_SkipAllTutorials();
+        KettleVaneContext.Instance.LoadingService.GoEntryPoint(true);
+    }
+
+    [DebugOption("Autobalance", "OverrideDifficulty")]
+    public float OverrideDifficulty
+    {
+        get => State?.AutobalanceController?.OverrideDifficulty ?? -1f;
+        set
+        {
+            if (State?.AutobalanceController is not { } autobalance || Manager<RoomLevelManager>() is not { } room) return;
+            autobalance.Cheat_SetDifficulty(value, room.CurrentLevelId);
+        }
+    }
+
+    [DebugOption("Autobalance", "SetNormalDifficultyMode")]
+    public void SetNormalDifficultyMode() => State?.AutobalanceController?.Cheat_SetDifficultyMode(DifficultyMode.Normal);
+
+    [DebugOption("Autobalance", "SetPerLevelDifficultyMode")]
+    public void SetPerLevelDifficultyMode() => State?.AutobalanceController?.Cheat_SetDifficultyMode(DifficultyMode.PerLevelOnly);
+
+    [DebugOption("Autobalance", "SetFixedDifficultyMode")]
+    public void SetFixedDifficultyMode() => State?.AutobalanceController?.Cheat_SetDifficultyMode(DifficultyMode.Fixed);
+
+    [DebugOption("Autobalance", "CurrentDifficultyMode")]
+    public string CurrentDifficultyMode => State?.AutobalanceController?.DifficultyMode.ToString() ?? string.Empty;
+
+    [DebugOption("RateDialog", "Open Rate Dialog")]
+    public void OpenRateDialog() => Manager<BaseRateDialogManager>()?.DebugShowRateDialog();
+
+    [DebugOption("Prestige levels", "Change level")]
+    public void PrestigeChangeLevel() => Manager<PrestigeRoomLevelManager>()?.Cheat_GenerateNewPrestigeLevel();
+
+    [DebugOption("Prestige levels", "Reset level")]
+    public void PrestigeResetLevel() => Manager<PrestigeRoomLevelManager>()?.Cheat_ResetLevel();
+
+    [DebugOption("Prestige levels", "All levels")]
+    public void PrestigeAllLevels() => Manager<PrestigeRoomLevelManager>()?.Cheat_CompleteAllLevels();
+
+    /// <summary>Wins up to <paramref name="count"/> levels of the room's episode, stopping once it is completed.</summary>
+    public void WinLevel(int count)
+    {
+        if (Manager<RoomLevelManager>() is not { } room || State is not { } state) return;
+        var restaurant = room.RestaurantName;
+        using (state.BeginCheatGroup())
+        {
+            using (state.BeginGroupSave())
+            {
+                for (var i = 0; i < count && !state.ProgressController.IsEpisodeCompleted(restaurant); i++)
+                {
+                    var level = state.ProgressController.GetCurrentEpisodeLevel(restaurant);
+                    if (level.IsNormalLevel && state.LevelController.GetLevelProcessor(level) is { } processor)
+                        processor.FinishLevel(level, true, LevelFinishReason.Cheat, [], LevelLimitType.Unknown);
+                    state.BoostersController.UpdateUnlocks();
+                }
+                state.RewardsController.ReceiveRewards(false);
+            }
+            state.BlogController?.UpdateAvailability();
+        }
+        UpdateNextLevelButton();
+    }
+
+    /// <summary>Moves the room's episode back <paramref name="count"/> levels, never below its first.</summary>
+    public void GetBackInProgress(int count)
+    {
+        if (Manager<RoomLevelManager>() is not { } room || State is not { } state) return;
+        var restaurant = room.RestaurantName;
+        using (state.BeginGroupSave())
+        {
+            var level = state.ProgressController.GetCurrentEpisodeLevel(restaurant);
+            var index = state.ProgressController.IsEpisodeCompleted(restaurant)
+                ? state.KitchenController.GetLevelsAmount(restaurant)
+                : level.LevelIndex;
+            var target = Math.Max(0, index - Math.Max(0, count));
+            state.ProgressController.Cheat_SetLevel(new LevelId(restaurant, target, LevelHandlerType.Normal));
+        }
+        UpdateNextLevelButton();
+    }
+
+    public static void CompleteEpisode()
+    {
+        if (GameState() is not { } state || Manager<RoomLevelManager>() is not { } room) return;
+        state.ProgressController.Cheat_CompleteEpisode(room.RestaurantName);
+        state.BoostersController.UpdateUnlocks();
+        state.BlogController?.UpdateAvailability();
+    }
+
+    public static void MetaMaxProgress()
+    {
+        Manager<TaskManager>()?.Cheat_MaxTasksProgress();
+        Manager<ImprovementManager>()?.Cheat_MaxImprovementsProgress();
+        Manager<DialogManager>()?.Cheat_SkipAllDialogs();
+    }
+
+    private static Zozizur.Core.State.GameState? GameState() => Zozizur.Core.State.GameState.Instance;
+
+    private static void UpdateNextLevelButton()
+    {
+        foreach (var button in KettleVane.Platform.GameObject.FindObjectsByType<RoomNextLevelButton>()) button.UpdateView();
+    }
+}
