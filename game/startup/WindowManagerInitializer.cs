@@ -44,6 +44,7 @@ public static class WindowManagerInitializer
         RoomWindowTemplates.Register();
         RewardWindowTemplates.Register();
         UpgradeWindowTemplates.Register();
+        Zozizur.Windows.Events.StrikeEventWindowTemplates.Register();
         PlaceholderWindowTemplates.Register(setup);
     }
 
@@ -106,7 +107,7 @@ public static class WindowManagerInitializer
 
         .ForType(WindowContentType.EmbeddedOptional)
         .Add<SubscribersEventWindow>()
-        .Add<StrikeEventWindow>()
+        .Add<Zozizur.Windows.Events.StrikeEventWindow>()
         .Add<StrikeLeaveLevelWindow>()
         .Add<StrikeHintWindow>()
         .Add<TournamentHintWindow>()

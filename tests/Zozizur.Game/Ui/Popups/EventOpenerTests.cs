@@ -1,3 +1,4 @@
+using StrikeEventWindow = Zozizur.Windows.Events.StrikeEventWindow;
 using Zozizur.Windows;
 using Zozizur.Windows.Common;
 using Zozizur.Windows.Placeholders;
