@@ -45,6 +45,7 @@ public static class WindowManagerInitializer
         RewardWindowTemplates.Register();
         UpgradeWindowTemplates.Register();
         Zozizur.Windows.Events.StrikeEventWindowTemplates.Register();
+        Zozizur.Windows.Events.SubscribersEventWindowTemplates.Register();
         PlaceholderWindowTemplates.Register(setup);
     }
 
@@ -106,7 +107,7 @@ public static class WindowManagerInitializer
         .Add<BlogEndEpisodeWindow>()
 
         .ForType(WindowContentType.EmbeddedOptional)
-        .Add<SubscribersEventWindow>()
+        .Add<Zozizur.Windows.Events.SubscribersEventWindow>()
         .Add<Zozizur.Windows.Events.StrikeEventWindow>()
         .Add<StrikeLeaveLevelWindow>()
         .Add<StrikeHintWindow>()

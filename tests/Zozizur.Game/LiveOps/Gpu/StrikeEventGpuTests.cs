@@ -94,4 +94,31 @@ public class StrikeEventGpuTests
         camera.TargetTexture = null;
         return picture;
     }
+
+    [GpuFact]
+    public void The_followers_window_shows_the_wins_on_the_bar_and_a_gift_per_step_with_the_taken_one_ticked()
+    {
+        using var rig = new RoomWindowsRig();
+        using var window = new GpuWindow(64, 64, "followers");
+        rig.State.ProgressController.Cheat_SetLevel(new LevelId("GoodMorning", 6, LevelHandlerType.Normal));
+        var followers = rig.State.SubscribersEventController;
+        followers.UpdateEvent();
+        for (var i = 0; i < 4; i++) followers.IncreaseProgress();
+        followers.ApplyReward();
+        rig.Bundles.DownloadBundle(WindowBundleResolver.EmbeddedOptional, Qor.Bundles.DownloadingBundleOpts.Default);
+        var manager = rig.Add(new SubscribersEventManager(rig.Helper));
+
+        Assert.True(manager.TryShowEventWindow(false));
+        rig.Run(1f);
+        var shown = rig.Top<SubscribersEventWindow>()!;
+        var picture = new WindowSheet().Draw();
+        File.WriteAllBytes(GpuPicture.SavePath("KETTLEVANE_FOLLOWERS_PNG", "kettlevane-followers-window.png"), picture.EncodeToPNG());
+
+        Assert.Equal(0.4f, shown.ProgressBar!.Value, 3);
+        Assert.Equal([true, true, true, false, false, false], shown.Gifts.Select(g => g.GameObject.ActiveSelf));
+        Assert.Equal([true, false, false], shown.Checkmarks.Take(3).Select(c => c.ActiveSelf));
+        Assert.True(GpuPicture.Any(picture, 300, 250, 980, 330, Mustard), "no progress on the bar");
+        Assert.True(GpuPicture.Any(picture, 300, 250, 980, 330, Plum), "no big gift at the top step");
+        Assert.Equal(1, followers.GetCurrentEventState()!.LastShownStep + 1);
+    }
 }

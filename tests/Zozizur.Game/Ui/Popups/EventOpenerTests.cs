@@ -1,4 +1,5 @@
 using StrikeEventWindow = Zozizur.Windows.Events.StrikeEventWindow;
+using SubscribersEventWindow = Zozizur.Windows.Events.SubscribersEventWindow;
 using Zozizur.Windows;
 using Zozizur.Windows.Common;
 using Zozizur.Windows.Placeholders;
