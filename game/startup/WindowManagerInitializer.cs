@@ -79,7 +79,7 @@ public static class WindowManagerInitializer
         .Add<VanityItemsWindow>()
         .Add<VisitorPreviewWindow>()
         .Add<PurchaseResultWindow>()
-        .Add<BlogEventStartWindow>()
+        .Add<Zozizur.Windows.Events.BlogEventStartWindow>()
         .Add<ProfileDeleteWindow>()
         .Add<BoostInventoryWindow>()
         .Add<BlogRewardWindow>()

@@ -113,5 +113,5 @@ public abstract partial class CommonWindowsHelper
         });
 
     public virtual bool TryShowBlogEventStartWindow() =>
-        IsFree && RouteB<BlogEventStartWindow>(w => { w.Init(); w.Controller.Show(); });
+        IsFree && RouteB<Zozizur.Windows.Events.BlogEventStartWindow>(w => { w.Init(); w.Controller.Show(); });
 }
