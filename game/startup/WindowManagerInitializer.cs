@@ -110,7 +110,7 @@ public static class WindowManagerInitializer
         .Add<Zozizur.Windows.Events.SubscribersEventWindow>()
         .Add<Zozizur.Windows.Events.StrikeEventWindow>()
         .Add<StrikeLeaveLevelWindow>()
-        .Add<StrikeHintWindow>()
+        .Add<Zozizur.Windows.Events.StrikeHintWindow>()
         .Add<TournamentHintWindow>()
         .Add<TournamentStartWindow>()
         .Add<TournamentRatingWindow>()

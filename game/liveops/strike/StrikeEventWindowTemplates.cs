@@ -18,7 +18,36 @@ public static class StrikeEventWindowTemplates
     public const string DescriptionKey = "Windows.Events.StrikeEventWindow.Description";
     public const string PlayKey = "Windows.Events.StrikeEventWindow.Play";
 
-    public static void Register() => TemplateRegistry.Register(nameof(StrikeEventWindow), BuildStartWindow);
+    public const string HintTitleKey = "Windows.Events.StrikeHintWindow.Title";
+    public const string HintLineFormat = "Windows.Events.StrikeHintWindow.Line{0}";
+    public const string ChestPicture = "1f381";
+
+    // Win, lose, chest: one line of the rules each, with its picture.
+    private static readonly string[] HintPictures = ["2b50", "2b05-fe0f", ChestPicture];
+
+    public static void Register()
+    {
+        TemplateRegistry.Register(nameof(StrikeEventWindow), BuildStartWindow);
+        TemplateRegistry.Register(nameof(StrikeHintWindow), BuildHintWindow);
+    }
+
+    public static GameObject BuildHintWindow()
+    {
+        var b = new TemplateBuilder(nameof(StrikeHintWindow), rect: true);
+        var kit = new UiKit(b);
+        var (controller, _) = kit.Window<StrikeHintWindow>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
+        controller.BackgroundHide = true;
+        kit.Rect("Panel", 0, 0, 1300, 800);
+        kit.KeyedPanel("Panel", 1300, 800, HintTitleKey);
+        controller.HideButton = kit.CloseButton("Panel/Close", 590, 340);
+        for (var i = 0; i < HintPictures.Length; i++)
+        {
+            var y = 130 - i * 170;
+            kit.Picture("Panel/Icon" + i, HintPictures[i], -480, y, 120, 120);
+            kit.Text("Panel/Line" + i, string.Format(System.Globalization.CultureInfo.InvariantCulture, HintLineFormat, i), UiLook.BodyFont, 44, UiLook.Ink, 80, y, 960, 140);
+        }
+        return b.Finish();
+    }
 
     public static GameObject BuildStartWindow()
     {

@@ -65,7 +65,7 @@ public abstract partial class CommonWindowsHelper
         IsFree && IsWindowDownloaded<Zozizur.Windows.Events.StrikeEventWindow>() && RouteB<Zozizur.Windows.Events.StrikeEventWindow>(w => { w.Init(); w.Controller.Show(); });
 
     public bool TryShowStrikeHintWindow() =>
-        IsFree && IsWindowDownloaded<StrikeHintWindow>() && RouteB<StrikeHintWindow>(w => w.Controller.Show());
+        IsFree && IsWindowDownloaded<Zozizur.Windows.Events.StrikeHintWindow>() && RouteB<Zozizur.Windows.Events.StrikeHintWindow>(w => w.Controller.Show());
 
     public virtual bool TryShowStrikeLeaveLevelWindow(BoosterType booster, object? fixable, LevelLimitType limit) =>
         IsFree && IsWindowDownloaded<StrikeLeaveLevelWindow>() && RouteB<StrikeLeaveLevelWindow>(w => { w.Setup(booster, fixable, limit); w.Init(); });

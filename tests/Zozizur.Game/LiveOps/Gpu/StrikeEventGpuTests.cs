@@ -45,6 +45,17 @@ public class StrikeEventGpuTests
         Assert.True(GpuPicture.Any(picture, 380, 200, 900, 560, Tomato), "no poster ribbon");
         Assert.True(GpuPicture.Any(picture, 640, 80, 900, 220, Green), "no play button");
         Assert.False(string.IsNullOrEmpty(shown!.Timer!.Text!.Text!.Text));
+
+        // The hint page, asked for from the scene's hint button: shown once, remembered.
+        shown.Controller.Hide();
+        rig.Run(0.6f);
+        manager.ShowHintWindow();
+        rig.Run(1f);
+        Assert.NotNull(rig.Top<StrikeHintWindow>());
+        Assert.True(rig.State.StrikeEventController.IsEventHintShown);
+        var hint = new WindowSheet().Draw();
+        File.WriteAllBytes(GpuPicture.SavePath("KETTLEVANE_STRIKE_HINT_PNG", "kettlevane-strike-hint.png"), hint.EncodeToPNG());
+        Assert.True(GpuPicture.Any(hint, 300, 150, 980, 600, Mustard), "no star or title ribbon");
     }
 
     private static readonly Color32 Mustard = new(0xF2, 0xB1, 0x34, 0xFF);
