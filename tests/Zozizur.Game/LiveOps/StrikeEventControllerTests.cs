@@ -126,6 +126,25 @@ public sealed class StrikeEventControllerTests : IDisposable
     }
 
     [Fact]
+    public void a_game_killed_before_its_save_after_the_reward_gives_it_once_in_all()
+    {
+        var strike = Start(Pack(2));
+        strike.CompleteIntroductionState();
+        Win(strike);
+        Win(strike);
+        Assert.True(strike.ApplyReward());
+
+        // Killed at once: the file holds the reward and the closed run together, or neither of them.
+        strike = _fx.Restart(save: false).StrikeEventController;
+        var hard = _fx.State.RewardsController.RewardItemsData.Count(r => r.Name == "Hard");
+        Assert.Equal(strike.GetCurrentEventState() is null ? 1 : 0, hard);
+        strike.ApplyReward();
+        strike = _fx.Restart().StrikeEventController;
+        Assert.False(strike.ApplyReward());
+        Assert.Single(_fx.State.RewardsController.RewardItemsData, r => r.Name == "Hard");
+    }
+
+    [Fact]
     public void a_player_back_after_the_end_mid_streak_finds_it_closed_at_load_and_no_new_run()
     {
         var strike = Start(Pack(3));
