@@ -88,7 +88,7 @@ public sealed class WindowTableTests : IDisposable
         Assert.True(host.StepUntil(() => KettleVaneContext.WindowManager!.CurrentWindow?.GetComponent<Zozizur.Windows.Events.StrikeHintWindow>() is not null, 600),
             string.Join(" | ", _log.Errors));
         var texts = KettleVaneContext.WindowManager!.CurrentWindow!.GetComponentsInChildren<KettleVane.Platform.UI.PlainText>();
-        Assert.Contains(texts, t => t.Text == "Strike hint");
+        Assert.Contains(texts, t => t.Text == "How the streak works");
         Assert.False(_log.Errors.Any(e => e.Contains("PreloadWindowsFromBundles") || e.Contains("Exception")), string.Join(" | ", _log.Errors));
     }
 
