@@ -44,6 +44,8 @@ public static class WindowManagerInitializer
         RoomWindowTemplates.Register();
         RewardWindowTemplates.Register();
         UpgradeWindowTemplates.Register();
+        Zozizur.Windows.Events.StrikeEventWindowTemplates.Register();
+        Zozizur.Windows.Events.SubscribersEventWindowTemplates.Register();
         PlaceholderWindowTemplates.Register(setup);
     }
 
@@ -77,7 +79,7 @@ public static class WindowManagerInitializer
         .Add<VanityItemsWindow>()
         .Add<VisitorPreviewWindow>()
         .Add<PurchaseResultWindow>()
-        .Add<BlogEventStartWindow>()
+        .Add<Zozizur.Windows.Events.BlogEventStartWindow>()
         .Add<ProfileDeleteWindow>()
         .Add<BoostInventoryWindow>()
         .Add<BlogRewardWindow>()
@@ -105,10 +107,10 @@ public static class WindowManagerInitializer
         .Add<BlogEndEpisodeWindow>()
 
         .ForType(WindowContentType.EmbeddedOptional)
-        .Add<SubscribersEventWindow>()
-        .Add<StrikeEventWindow>()
+        .Add<Zozizur.Windows.Events.SubscribersEventWindow>()
+        .Add<Zozizur.Windows.Events.StrikeEventWindow>()
         .Add<StrikeLeaveLevelWindow>()
-        .Add<StrikeHintWindow>()
+        .Add<Zozizur.Windows.Events.StrikeHintWindow>()
         .Add<TournamentHintWindow>()
         .Add<TournamentStartWindow>()
         .Add<TournamentRatingWindow>()

@@ -33,8 +33,8 @@ public abstract partial class CommonWindowsHelper
     }
 
     public bool TryShowSubscribersEventWindow(bool fromWindow, Action? onWindowShown) =>
-        IsWindowDownloaded<SubscribersEventWindow>() && (fromWindow || IsFree) &&
-        RouteA<SubscribersEventWindow>(w => { w.Init(); w.Controller.Show(); onWindowShown?.Invoke(); });
+        IsWindowDownloaded<Zozizur.Windows.Events.SubscribersEventWindow>() && (fromWindow || IsFree) &&
+        RouteA<Zozizur.Windows.Events.SubscribersEventWindow>(w => { w.Init(); w.Controller.Show(); onWindowShown?.Invoke(); });
 
     public bool TryShowAroundTheWorldWindow(bool force, Action? onWindowShown) =>
         IsWindowDownloaded<AroundTheWorldWindow>() && (force || IsFree) &&
@@ -62,10 +62,10 @@ public abstract partial class CommonWindowsHelper
         IsWindowDownloaded<AtwLapRewardWindow>() && RouteB<AtwLapRewardWindow>(w => { w.Controller.Show(); w.Init(); w.Setup(state); });
 
     public virtual bool TryShowStrikeEventWindow() =>
-        IsFree && IsWindowDownloaded<StrikeEventWindow>() && RouteB<StrikeEventWindow>(w => { w.Init(); w.Controller.Show(); });
+        IsFree && IsWindowDownloaded<Zozizur.Windows.Events.StrikeEventWindow>() && RouteB<Zozizur.Windows.Events.StrikeEventWindow>(w => { w.Init(); w.Controller.Show(); });
 
     public bool TryShowStrikeHintWindow() =>
-        IsFree && IsWindowDownloaded<StrikeHintWindow>() && RouteB<StrikeHintWindow>(w => w.Controller.Show());
+        IsFree && IsWindowDownloaded<Zozizur.Windows.Events.StrikeHintWindow>() && RouteB<Zozizur.Windows.Events.StrikeHintWindow>(w => w.Controller.Show());
 
     public virtual bool TryShowStrikeLeaveLevelWindow(BoosterType booster, object? fixable, LevelLimitType limit) =>
         IsFree && IsWindowDownloaded<StrikeLeaveLevelWindow>() && RouteB<StrikeLeaveLevelWindow>(w => { w.Setup(booster, fixable, limit); w.Init(); });
@@ -113,5 +113,5 @@ public abstract partial class CommonWindowsHelper
         });
 
     public virtual bool TryShowBlogEventStartWindow() =>
-        IsFree && RouteB<BlogEventStartWindow>(w => { w.Init(); w.Controller.Show(); });
+        IsFree && RouteB<Zozizur.Windows.Events.BlogEventStartWindow>(w => { w.Init(); w.Controller.Show(); });
 }

@@ -84,11 +84,11 @@ public sealed class WindowTableTests : IDisposable
         host.Invoke(() => SceneManager.LoadScene(SceneName.EntryPointName));
         Assert.True(host.StepUntil(() => SceneManager.ActiveScene.Name == "Room_GoodMorning"
                                          && !KettleVaneContext.Instance.LoadingService.LoadingInProcess, 900));
-        host.Invoke(() => KettleVaneContext.WindowManager!.ShowWindow<StrikeHintWindow>(null));
-        Assert.True(host.StepUntil(() => KettleVaneContext.WindowManager!.CurrentWindow?.GetComponent<StrikeHintWindow>() is not null, 600),
+        host.Invoke(() => KettleVaneContext.WindowManager!.ShowWindow<Zozizur.Windows.Events.StrikeHintWindow>(null));
+        Assert.True(host.StepUntil(() => KettleVaneContext.WindowManager!.CurrentWindow?.GetComponent<Zozizur.Windows.Events.StrikeHintWindow>() is not null, 600),
             string.Join(" | ", _log.Errors));
         var texts = KettleVaneContext.WindowManager!.CurrentWindow!.GetComponentsInChildren<KettleVane.Platform.UI.PlainText>();
-        Assert.Contains(texts, t => t.Text == "Strike hint");
+        Assert.Contains(texts, t => t.Text == "How the streak works");
         Assert.False(_log.Errors.Any(e => e.Contains("PreloadWindowsFromBundles") || e.Contains("Exception")), string.Join(" | ", _log.Errors));
     }
 

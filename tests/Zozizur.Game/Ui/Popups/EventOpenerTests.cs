@@ -1,3 +1,6 @@
+using StrikeEventWindow = Zozizur.Windows.Events.StrikeEventWindow;
+using SubscribersEventWindow = Zozizur.Windows.Events.SubscribersEventWindow;
+using BlogEventStartWindow = Zozizur.Windows.Events.BlogEventStartWindow;
 using Zozizur.Windows;
 using Zozizur.Windows.Common;
 using Zozizur.Windows.Placeholders;
