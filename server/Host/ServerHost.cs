@@ -63,6 +63,7 @@ internal sealed class ServerHost : IAsyncDisposable
             var analytics = new AnalyticsReceiver(options, db, stores.Analytics, app.Logger);
             app.MapPost(AnalyticsReceiver.BatchPath, analytics.HandleBatch);
             app.MapGet(AnalyticsReceiver.ReadOutPath, analytics.HandleReadOut);
+            Iap.IapValidationEndpoint.Map(app, options, db);
             mapMore?.Invoke(app);
             var host = new ServerHost(options, db, app, stores);
             if (options.LettersFile is { } letters) await PostLetters(db, stores, options, letters);
