@@ -44,6 +44,7 @@ public static class WindowManagerInitializer
         RoomWindowTemplates.Register();
         RewardWindowTemplates.Register();
         UpgradeWindowTemplates.Register();
+        Zozizur.Shop.Store.PurchaseSheetWindowTemplate.Register();
         PlaceholderWindowTemplates.Register(setup);
     }
 
@@ -84,6 +85,7 @@ public static class WindowManagerInitializer
         .Add<ProgressResetWindow>()
         .Add<SaleWindow>().AsCached()
         .Add<OneTimeOfferConfirmWindow>().AsCached()
+        .Add<Zozizur.Shop.Store.PurchaseSheetWindow>()
 
         .ForType(WindowContentType.Kitchen)
         .Add<WinWindow>().AsCached()

@@ -260,6 +260,8 @@ public sealed class PurchaseWrapper : IStoreListener
     {
         if (!_pendingTransactions.Remove(productId, out var transaction)) return;
         transaction.CurrentState = TransactionState.COMPLETED;
+        // A record kept after ExistingPurchasePending completes now: its old reason is no longer the outcome.
+        transaction.FailureReason = StoreFailureReason.Unknown;
         OnPurchaseResult.Fire(transaction);
     }
 
