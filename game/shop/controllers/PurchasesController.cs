@@ -31,6 +31,9 @@ public sealed class PurchasesController : BaseStateController<PurchasesControlle
     /// <summary>Tests put their own store back-end here; the game builds its own from the build settings.</summary>
     internal static Func<PurchasesController, IApController>? IapControllerOverride { get; set; }
 
+    /// <summary>The kill tests stop the game here: "granted" (rewards queued, nothing saved yet) and "saved".</summary>
+    internal static Action<string>? ProcessingStepForTests { get; set; }
+
     /// <summary>Tests put their own sale pictures here; the game downloads them.</summary>
     internal static Func<SalesSubController, ISaleResourcesSource>? SaleResourcesOverride { get; set; }
 
@@ -255,9 +258,11 @@ public sealed class PurchasesController : BaseStateController<PurchasesControlle
             _state.PlayerInfo.AddPurchase(product.Name, product.ProductId, product.Price, _timeController.InterpolatedTime);
             if (result.TransactionId is { Length: > 0 } id) _state.ProcessedTransactionIds.Add(id);
             Owner.RewardsController.ReceiveRewards(rewards);
+            ProcessingStepForTests?.Invoke("granted");
             UpdatePurchases();
             KettleVaneContext.GameAnalytics.Facade.LogEvent(new InAppPurchase(product, true, rewards, placement));
         }
+        ProcessingStepForTests?.Invoke("saved");
         _iapController?.ConfirmPurchase(result);
         _salesSubController?.UpdateSales();
         Owner.SaveAndUpload(true);
