@@ -24,6 +24,8 @@ internal static partial class SalePictures
             return;
         }
         http.Response.ContentType = "image/png";
+        // The game's downloader checks the received bytes against the announced length.
+        http.Response.ContentLength = new FileInfo(path).Length;
         await http.Response.SendFileAsync(path, http.RequestAborted);
     }
 

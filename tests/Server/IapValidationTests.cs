@@ -169,6 +169,8 @@ public sealed class IapValidationTests : IAsyncLifetime
         using var response = await _http.GetAsync(_server.Url + path);
 
         Assert.Equal(expected, response.StatusCode);
-        if (expected == HttpStatusCode.OK) Assert.Equal("image/png", response.Content.Headers.ContentType?.MediaType);
+        if (expected != HttpStatusCode.OK) return;
+        Assert.Equal("image/png", response.Content.Headers.ContentType?.MediaType);
+        Assert.Equal((await response.Content.ReadAsByteArrayAsync()).Length, response.Content.Headers.ContentLength);
     }
 }
