@@ -114,6 +114,28 @@ public sealed class DesktopStoreOnlineTests : IDisposable
         Assert.Single(state.PurchasesController.PlayerInfo.Purchases);
     }
 
+    [Fact]
+    public void a_purchase_the_server_could_not_check_stays_with_the_store_and_a_restore_delivers_it_once()
+    {
+        var state = Start();
+        _online.Server.FailWithStatus(500, "iap", "validate");
+        _answers.Enqueue(SheetChoice.Buy);
+        Buy(state);
+        Pump(() => _finished.Count > 0);
+        Assert.Equal(["False PurchasingUnavailable"], _finished);
+        Assert.Empty(state.PurchasesController.PlayerInfo.Purchases);
+        Assert.Single(new DesktopStoreQueue(_fx.Folder).Entries);
+
+        _answers.Enqueue(SheetChoice.Restore);
+        Buy(state);
+        Pump(() => state.PurchasesController.PlayerInfo.Purchases.Count > 0);
+
+        Assert.Single(state.PurchasesController.PlayerInfo.Purchases);
+        Assert.Equal("True Unknown", _finished[^1]);
+        Pump(() => new DesktopStoreQueue(_fx.Folder).Entries.Count == 0, 5);
+        Assert.Empty(new DesktopStoreQueue(_fx.Folder).Entries);
+    }
+
     private sealed class Answering(Queue<SheetChoice> answers) : IPurchaseSheet
     {
         public void Show(SheetRequest request, Action<SheetChoice> answer) => answer(answers.Count > 0 ? answers.Dequeue() : SheetChoice.Cancel);
