@@ -8,14 +8,19 @@ namespace KettleVane.Art.Recipes;
 /// The sales' pictures the services server hands out (they are not in the game's bundles: a sale's look changes with
 /// the downloaded config): for each sale view an icon for the room's sale column and a background for its window.
 /// </summary>
-public sealed class SalePicturesArt : IArtRecipe
+public class SalePicturesArt : IArtRecipe
 {
-    public string Bundle => "../../server/Iap/SalePictures";
+    public virtual string Bundle => "../../server/Iap/SalePictures";
 
-    public void Draw(ArtStudio studio)
+    public virtual void Draw(ArtStudio studio)
     {
         Icon(studio, "summer_sale_icon", Palette.Mustard, Palette.Tomato, Sun);
         Background(studio, "summer_sale_background", Palette.Sky, Palette.Mustard);
+        DrawNoAds(studio);
+    }
+
+    protected static void DrawNoAds(ArtStudio studio)
+    {
         Icon(studio, "no_ads_icon", Palette.Plum, Palette.Tomato, NoAds);
         Background(studio, "no_ads_background", Palette.Plum, Palette.Mint);
     }

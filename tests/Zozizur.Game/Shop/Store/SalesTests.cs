@@ -93,6 +93,25 @@ public sealed class SalesTests : IDisposable
     }
 
     [Fact]
+    public void the_no_ads_pictures_shipped_in_the_build_are_ready_before_any_download_and_a_sales_are_not()
+    {
+        var sales = new SalesSubController(new PurchasesControllerState(), _facts);
+        var config = new PurchasesConfig();
+        config.Views.Add(new PurchaseViewInfo { Name = "view_no_ads", Image = "no_ads" });
+        var noAds = new PurchaseInfo { Name = "no_ads", PackType = PackType.NoAdsPack };
+        noAds.Views.Add(new PurchaseViewName { Name = "view_no_ads" });
+        config.Purchases.Add(noAds);
+        config.Purchases.Add(Sale("timed"));
+        config.Views.Add(new PurchaseViewInfo { Name = "view_summer_sale", Image = "never_downloaded" });
+        sales.TryRefreshConfig(config);
+
+        Assert.True(sales.AreResourcesReady(noAds));
+        Assert.NotNull(sales.GetSaleResources("no_ads")?.Get(SalesCdnResourcesNames.SaleIcon));
+        Assert.False(sales.AreResourcesReady(config.Purchases[1]));
+        sales.Deinit();
+    }
+
+    [Fact]
     public void the_pictures_address_is_the_servers_sales_folder_of_this_version()
     {
         ServiceSwitches.CommandLineServicesUrl = "http://127.0.0.1:5080";
