@@ -46,8 +46,11 @@ public class NoAdsOfferManager : BaseManager<NoAdsOfferManager>
 
     public bool AreResourcesReady() => GetNoAdsPurchaseInfo() is { } info && Purchases?.AreResourcesReady(info) == true;
 
-    /// <summary>Not bought yet, on offer, and its pictures on the device.</summary>
-    public virtual bool IsNoAdsOfferAvailableOnMeta => Ads is { IsNoAds: false } && AreResourcesReady();
+    /// <summary>
+    /// Not bought yet, on offer, its pictures on the device, and the store connected: an offer that can't be bought
+    /// (offline nothing can) is not put in front of the player.
+    /// </summary>
+    public virtual bool IsNoAdsOfferAvailableOnMeta => Ads is { IsNoAds: false } && Purchases is { IsPurchasingAvailable: true } && AreResourcesReady();
 
     public DateTime LastShownDate => Ads?.State.NoAdsLastWatchTime ?? DateTime.MinValue;
 
