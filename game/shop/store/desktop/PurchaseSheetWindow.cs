@@ -17,6 +17,8 @@ public sealed class PurchaseSheetWindow : BaseWindow
 {
     public const string TitleKey = "Windows.PurchaseSheetWindow.Title";
     public const string ProductKeyPrefix = "Windows.PurchaseSheetWindow.Products.";
+    public const float AnswersY = -210f;
+    public const float AnswersAloneY = -370f;
 
     public TextWrapper? ProductText;
     public TextWrapper? PriceText;
@@ -56,6 +58,10 @@ public sealed class PurchaseSheetWindow : BaseWindow
         PendingButton?.RemoveAllAndAddListener(() => Answer(SheetChoice.Pending), false);
         RestoreButton?.RemoveAllAndAddListener(() => Answer(SheetChoice.Restore), false);
         foreach (var button in TestButtons) button.SetActive(request.WithTestButtons);
+        // Without the test row the answers sit at the foot of the panel.
+        var y = request.WithTestButtons ? AnswersY : AnswersAloneY;
+        foreach (var button in new[] { BuyButton, CancelButton })
+            if (button?.GameObject.RectTransform is { } rect) rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, y);
     }
 
     public void Answer(SheetChoice choice)

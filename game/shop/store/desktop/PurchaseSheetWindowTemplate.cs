@@ -24,8 +24,8 @@ public static class PurchaseSheetWindowTemplate
         kit.Picture("Panel/Picture", "1f48e", 0, 250, 200, 200);
         window.ProductText = kit.Label("Panel/Product", "", UiLook.TitleFont, UiLook.TitleSize, UiLook.Ink, 0, 80, w - 200f, 130);
         window.PriceText = kit.Label("Panel/Price", "", UiLook.TitleFont, UiLook.TitleSize, UiLook.Tomato, 0, -40, w - 200f, 120);
-        window.BuyButton = kit.KeyedButton("Panel/Buy", "button_green", 270, -210, 480, 170, "Windows.PurchaseSheetWindow.Buy");
-        window.CancelButton = kit.KeyedButton("Panel/Cancel", "button_mustard", -270, -210, 480, 170, "Windows.PurchaseSheetWindow.Cancel");
+        window.BuyButton = kit.KeyedButton("Panel/Buy", "button_green", 270, PurchaseSheetWindow.AnswersY, 480, 170, "Windows.PurchaseSheetWindow.Buy");
+        window.CancelButton = kit.KeyedButton("Panel/Cancel", "button_mustard", -270, PurchaseSheetWindow.AnswersY, 480, 170, "Windows.PurchaseSheetWindow.Cancel");
         window.FailButton = kit.KeyedButton("Panel/Fail", "button_sky", -400, -h / 2f + 130f, 360, 130, "Windows.PurchaseSheetWindow.Fail");
         window.PendingButton = kit.KeyedButton("Panel/Pending", "button_sky", 0, -h / 2f + 130f, 360, 130, "Windows.PurchaseSheetWindow.Pending");
         window.RestoreButton = kit.KeyedButton("Panel/Restore", "button_sky", 400, -h / 2f + 130f, 360, 130, "Windows.PurchaseSheetWindow.Restore");
