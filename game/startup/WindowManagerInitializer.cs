@@ -46,6 +46,7 @@ public static class WindowManagerInitializer
         UpgradeWindowTemplates.Register();
         Zozizur.Windows.Events.StrikeEventWindowTemplates.Register();
         Zozizur.Windows.Events.SubscribersEventWindowTemplates.Register();
+        Zozizur.Shop.Store.PurchaseSheetWindowTemplate.Register();
         PlaceholderWindowTemplates.Register(setup);
     }
 
@@ -86,6 +87,7 @@ public static class WindowManagerInitializer
         .Add<ProgressResetWindow>()
         .Add<SaleWindow>().AsCached()
         .Add<OneTimeOfferConfirmWindow>().AsCached()
+        .Add<Zozizur.Shop.Store.PurchaseSheetWindow>()
 
         .ForType(WindowContentType.Kitchen)
         .Add<WinWindow>().AsCached()

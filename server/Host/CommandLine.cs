@@ -12,7 +12,7 @@ internal static class CommandLine
                                  [--app-id ID] [--secret-file FILE] [--mail-sender PROFILE_ID] [--division-sets FILE]
                                  [--letters FILE] [--quiet]
         environment: KETTLEVANE_SERVER_APP_ID, KETTLEVANE_SERVER_SECRET, KETTLEVANE_SERVER_SECRET_FILE,
-                     KETTLEVANE_SERVER_ANALYTICS_KEY
+                     KETTLEVANE_SERVER_ANALYTICS_KEY, KETTLEVANE_SERVER_IAP_KEY
         """;
 
     public static ServerOptions Parse(IReadOnlyList<string> args, Func<string, string?> env)
@@ -22,6 +22,7 @@ internal static class CommandLine
         if (env("KETTLEVANE_SERVER_SECRET_FILE") is { Length: > 0 } secretFile) options.AppSecret = ReadSecret(secretFile);
         if (env("KETTLEVANE_SERVER_SECRET") is { Length: > 0 } secret) options.AppSecret = secret;
         if (env("KETTLEVANE_SERVER_ANALYTICS_KEY") is { Length: > 0 } analyticsKey) options.AnalyticsApiKey = analyticsKey;
+        if (env("KETTLEVANE_SERVER_IAP_KEY") is { Length: > 0 } iapKey) options.IapSigningKey = iapKey;
         for (var i = 0; i < args.Count; i++)
         {
             var name = args[i];

@@ -132,6 +132,14 @@ internal static class Migrations
             user_id TEXT NOT NULL,
             PRIMARY KEY (kind, external_id));
         """,
+        """
+        CREATE TABLE iap_transactions (
+            transaction_id TEXT PRIMARY KEY,
+            account TEXT NOT NULL,
+            product_id TEXT NOT NULL,
+            consumed INTEGER NOT NULL DEFAULT 0,
+            validated_at INTEGER NOT NULL);
+        """,
     ];
 
     public static int Latest => Steps.Length;

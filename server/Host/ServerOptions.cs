@@ -23,6 +23,12 @@ internal sealed class ServerOptions
 
     public string AnalyticsApiKey { get; set; } = DevAnalyticsApiKey;
 
+    /// <summary>The development key the desktop store's receipts are signed with. Unlike the two above it never leaves
+    /// the server: whoever holds it can mint purchases, so a real deployment sets its own.</summary>
+    public const string DevIapSigningKey = "kettlevane-dev-iap-signing";
+
+    public string IapSigningKey { get; set; } = DevIapSigningKey;
+
     public TimeSpan SessionIdle { get; set; } = TimeSpan.FromMinutes(20);
 
     public int MaxBodyBytes { get; set; } = 1 << 20;

@@ -5,9 +5,21 @@ using Zozizur.Game.SaveChild;
 
 // A helper program for the tests that kill a game: "<folder>" saves a growing game in a loop, "session <folder>"
 // plays the first room, "analytics <folder> <run>" logs numbered analytics events. Each runs until it is killed.
+// "buy <folder> <server> <step>" buys a gem pack and waits at that step to be killed; "restart <folder> <server>"
+// starts again, takes what the store delivers and reports.
 if (args is ["session", var sessionFolder])
 {
     SessionRun.Play(sessionFolder);
+    return;
+}
+if (args is ["buy", var buyFolder, var buyServer, var step])
+{
+    PurchaseRun.Buy(buyFolder, buyServer, step);
+    return;
+}
+if (args is ["restart", var restartFolder, var restartServer])
+{
+    PurchaseRun.Restart(restartFolder, restartServer);
     return;
 }
 if (args is ["analytics", var analyticsFolder, var run])

@@ -23,11 +23,11 @@ public sealed class WindowTableTests : IDisposable
     public void the_table_holds_every_window_once_with_24_kept_in_the_cache()
     {
         var setup = WindowManagerInitializer.CreateSetup();
-        Assert.Equal(71, setup.Order.Count);
+        Assert.Equal(72, setup.Order.Count);
         Assert.Equal(24, setup.Windows.Values.Count(i => i.IsCached));
         var perType = setup.Windows.Values.GroupBy(i => i.Type).ToDictionary(g => g.Key, g => g.Count());
         // The dialog, blog and blog exchange windows moved from the embedded windows to the room's, where their pictures are.
-        Assert.Equal(32, perType[WindowContentType.Embedded]);
+        Assert.Equal(33, perType[WindowContentType.Embedded]);
         Assert.Equal(10, perType[WindowContentType.Room]);
         Assert.Equal(5, perType[WindowContentType.Kitchen]);
         Assert.Equal(20, perType[WindowContentType.EmbeddedOptional]);

@@ -51,7 +51,7 @@ public sealed class FullTableTests
                  "StarterPackShowDate":"2026-11-30T09:00:00Z","OfferShowTimes":{"o":"2026-11-29T00:00:00Z"},"OfferPurchases":{"o":{"a":"b"}},
                  "PurchasesInOfferCount":{"o":2},"RewardedDlcs":[7],"DayInfo":{"LastRefreshTime":"2026-11-28T00:00:00Z","SpecialOffersWaveShowCount":{"w":1}},
                  "LevelsPassedSinceLastPurchase":3,
-                 "ActiveSales":[{"Name":"sale","StartDate":"2026-12-02T00:00:00Z","SaleShownDate":"0001-01-01T00:00:00Z","SaleAutoOpenDate":"0001-01-01T00:00:00Z","AdsWatched":1}],
+                 "ActiveSales":[{"Name":"summer_sale","StartDate":"2026-12-02T00:00:00Z","SaleShownDate":"0001-01-01T00:00:00Z","SaleAutoOpenDate":"0001-01-01T00:00:00Z","AdsWatched":1}],
                  "ShownSales":["group"],"SaleEndTime":{"group":"2026-12-09T00:00:00Z"},"LastNoAdsOfferName":"noads"}
                 """),
             ["tournaments"] = JObject.Parse("""
@@ -81,7 +81,11 @@ public sealed class FullTableTests
             states[key] = record;
         fx.Write("save.json", global.ToString(Newtonsoft.Json.Formatting.None));
 
-        var state = fx.Start(null);
+        // The running sale is one the shipped config holds, with its pictures on the device, so it keeps running.
+        PurchasesController.SaleResourcesOverride = _ => new Zozizur.Game.Tests.Shop.Store.ReadyPictures();
+        GameState state;
+        try { state = fx.Start(null); }
+        finally { PurchasesController.SaleResourcesOverride = null; }
         Assert.True(state.PurchasesController.IsPayer);
         Assert.Equal(4.99f, state.PurchasesController.TotalMoneySpent);
         Assert.Equal(3, state.TournamentsController.VanityRank);

@@ -19,4 +19,10 @@ public sealed class PurchasesControllerState : BaseState
     public HashSet<string> ShownSales { get; set; } = new(StringComparer.Ordinal);
     public Dictionary<string, DateTime> SaleEndTime { get; set; } = new(StringComparer.Ordinal);
     public string? LastNoAdsOfferName { get; set; }
+
+    /// <summary>Store transactions already granted: a delivery of one of them again grants nothing.</summary>
+    public HashSet<string> ProcessedTransactionIds { get; set; } = new(StringComparer.Ordinal);
+
+    // Saves of players who never bought stay as they were.
+    public bool ShouldSerializeProcessedTransactionIds() => ProcessedTransactionIds.Count > 0;
 }

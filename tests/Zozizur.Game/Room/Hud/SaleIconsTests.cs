@@ -1,6 +1,7 @@
 using KettleVane.Platform;
 using Qor.Events;
 using Zozizur.Core.Config;
+using Zozizur.Game.Tests.Shop.Store;
 using Zozizur.Core.Controller.State;
 using Zozizur.Core.Room;
 using Zozizur.Core.State;
@@ -32,19 +33,31 @@ public sealed class SaleIconsTests : IDisposable
     private static void Register(Zozizur.Core.Manager.BaseManager manager) =>
         GameState.Instance!.ManagerResolver!.AddManager(manager, typeof(SaleIconsTests));
 
-    /// <summary>Sales by name: a slot (null: no purchase entry), a one-time flag and minutes left (0: over).</summary>
+    /// <summary>Sales by name: a slot (null: no purchase entry), a one-time flag and minutes left (0: over), running and shown.</summary>
     private void Sales(params (string Name, int? Slot, bool OneTime, int MinutesLeft)[] sales)
     {
         var purchases = GameState.Instance!.PurchasesController;
         var now = GameState.Instance.TimeController.InterpolatedTime;
-        var config = new PurchasesConfig();
+        var config = new PurchasesConfig { MaxSimultaneousSales = 10 };
+        config.Views.Add(new PurchaseViewInfo { Name = "sale_view", Image = "sale_pictures" });
         foreach (var (name, slot, oneTime, minutes) in sales)
         {
-            if (slot is { } s) config.Purchases.Add(new PurchaseInfo { Name = name, Slot = s, IsOneTimeOffer = oneTime });
+            if (slot is { } s)
+            {
+                var info = new PurchaseInfo
+                {
+                    Name = name, Slot = s, IsOneTimeOffer = oneTime, PackType = PackType.Sale, BuyCount = 1, Price = 1.99f,
+                    End = minutes > 0 ? now.AddMinutes(minutes) : now.AddMinutes(-1),
+                };
+                info.Views.Add(new PurchaseViewName { Name = "sale_view" });
+                config.Purchases.Add(info);
+            }
             purchases.State.ActiveSales.Add(new SaleState(name, now) { SaleShownDate = now });
-            purchases.State.SaleEndTime[name] = now.AddMinutes(minutes);
+            purchases.State.ShownSales.Add(name);
         }
         _room.ServeLatest(config);
+        purchases.Sales!.UseResources(new ReadyPictures());
+        purchases.TryRefreshConfig();
     }
 
     private (SaleIconsScrollView View, NoAdsIcon NoAds) Column()
@@ -86,11 +99,13 @@ public sealed class SaleIconsTests : IDisposable
         Assert.Equal(["one", "three"], Shown(view));
         Assert.DoesNotContain(view.SaleIcons, i => i.SaleName == "once");
 
-        // A sale without a purchase entry goes after every slotted one.
+        // A running sale that is no longer on offer (its view left the config) goes after every slotted one.
         var purchases = GameState.Instance!.PurchasesController;
         var now = GameState.Instance.TimeController.InterpolatedTime;
+        var loose = new PurchaseInfo { Name = "loose", Slot = 0, PackType = PackType.Sale, BuyCount = 1, Price = 1.99f, End = now.AddMinutes(60) };
+        loose.Views.Add(new PurchaseViewName { Name = "gone" });
+        purchases.Config!.Purchases.Add(loose);
         purchases.State.ActiveSales.Add(new SaleState("loose", now) { SaleShownDate = now });
-        purchases.State.SaleEndTime["loose"] = now.AddMinutes(60);
         EventManager.Fire(new SaleShown("loose"));
         Assert.Equal(["one", "three", "loose"], Shown(view));
         var ys = Shown(view).Select(name => view.SaleIcons.First(i => i.SaleName == name).GameObject.RectTransform!.AnchoredPosition.Y).ToList();

@@ -2,6 +2,7 @@ using Qor.Events;
 using Zozizur.Common.UI.CommonWindows;
 using Zozizur.Core.Common;
 using Zozizur.Core.Config;
+using Zozizur.Game.Tests.Shop.Store;
 using Zozizur.Core.Controller.State;
 using Zozizur.Core.Manager;
 using Zozizur.Events;
@@ -225,15 +226,27 @@ public class PopupHandlerTests
 
     private static FakePurchases SaleRig(PopupRig rig)
     {
-        var config = new PurchasesConfig { MaxSaleWindowQueueSize = 2 };
+        var config = new PurchasesConfig { MaxSaleWindowQueueSize = 2, MaxSimultaneousSales = 20 };
+        config.Views.Add(new PurchaseViewInfo { Name = "sale_view", Image = "sale_pictures" });
+        var purchases = rig.State.PurchasesController;
+        var now = rig.State.TimeController.InterpolatedTime;
         foreach (var (prefix, trigger) in new[] { ("room", SaleShowTrigger.Meta), ("kitchen", SaleShowTrigger.AfterKitchenUpgrades), ("meta", SaleShowTrigger.AfterMetaUpgrades) })
             for (var i = 1; i <= 3; i++)
             {
                 var name = $"{prefix}_{i}";
-                config.Purchases.Add(new PurchaseInfo { Name = name, ShowTrigger = trigger, SaleAutoOpenConditions = new SaleAutoOpenConditions() });
-                rig.State.PurchasesController.State.ActiveSales.Add(new SaleState(name, DateTime.UtcNow));
+                var info = new PurchaseInfo
+                {
+                    Name = name, Slot = i, ShowTrigger = trigger, SaleAutoOpenConditions = new SaleAutoOpenConditions(), PackType = PackType.Sale, BuyCount = 1,
+                    Price = 1.99f,
+                };
+                info.Views.Add(new PurchaseViewName { Name = "sale_view" });
+                config.Purchases.Add(info);
+                purchases.State.ActiveSales.Add(new SaleState(name, now) { SaleShownDate = now });
+                purchases.State.ShownSales.Add(name);
             }
         rig.Configs.SetLatest(config);
+        purchases.Sales!.UseResources(new ReadyPictures());
+        purchases.TryRefreshConfig();
         return rig.Add(new FakePurchases());
     }
 

@@ -1,0 +1,46 @@
+#nullable enable
+using KettleVane.Platform;
+using Qor.CorvexPurchaseWrapper;
+using Zozizur.Context;
+using Zozizur.Core.Controller;
+
+namespace Zozizur.Shop.Store;
+
+/// <summary>Builds this build's store: the desktop store over the services server the game plays against, if any.</summary>
+public static class DesktopStore
+{
+    /// <summary>The sheet the store asks the player on; tests put a scripted one here.</summary>
+    public static IPurchaseSheet Sheet { get; set; } = new PurchaseSheetPresenter();
+
+    /// <summary>The folder of the store's own book (tests point it elsewhere); beside the saves by default.</summary>
+    public static Func<string> Folder { get; set; } = static () => AppPaths.PersistentDataPath;
+
+    /// <summary>A services server is named: purchases can be validated, so the store may sell.</summary>
+    public static bool HasServer => Address is not null;
+
+    private static string? Address => FirstNonBlank(Configs.Current.IapValidationEndpoint, ServiceSwitches.ServicesUrl);
+
+    public static PurchaseWrapper CreateWrapper(PurchasesController controller, IPurchaseDataProvider provider)
+    {
+        var queue = new DesktopStoreQueue(Folder());
+        var address = Address;
+        var server = address is null ? null : new IapServerClient(address, Configs.Current.BrainCloudAppId, () => queue.Account);
+        var testBuild = !ServiceSwitches.IsProduction;
+        var store = new DesktopStoreService(server, queue, Sheet, productId => Describe(controller, productId), testBuild);
+        IReceiptValidator validator = server ?? (IReceiptValidator)new NoValidator();
+        return new PurchaseWrapper(provider, testBuild, store, validator);
+    }
+
+    private static (string? TitleKey, float Price)? Describe(PurchasesController controller, string productId) =>
+        controller.FindConfiguredPurchasesWithProductId(productId).MaxBy(p => p.Price) is { } purchase
+            ? (controller.GetViewForPurchase(purchase)?.Title ?? purchase.Name, purchase.Price)
+            : null;
+
+    private static string? FirstNonBlank(params string?[] values) => values.FirstOrDefault(v => !string.IsNullOrWhiteSpace(v))?.TrimEnd('/');
+
+    // Offline nothing validates, so nothing is granted.
+    private sealed class NoValidator : IReceiptValidator
+    {
+        public Promise<ReceiptVerdict> Validate(TransactionData transaction) => Promise<ReceiptVerdict>.Resolved(ReceiptVerdict.Unreachable);
+    }
+}

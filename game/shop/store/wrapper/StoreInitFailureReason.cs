@@ -1,0 +1,8 @@
+namespace Qor.CorvexPurchaseWrapper;
+
+public enum StoreInitFailureReason
+{
+    PurchasingUnavailable = 0,
+    NoProductsAvailable = 1,
+    AppNotKnown = 2,
+}

@@ -1,0 +1,102 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using KettleVane.Server.Dispatcher;
+using KettleVane.Server.Host;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Routing;
+using Microsoft.Extensions.Logging;
+
+namespace KettleVane.Server.Iap;
+
+/// <summary>
+/// The desktop store's money side, which the game never holds itself:
+/// POST /iap/receipts issues the signed receipt of one purchase (the desktop store's stand-in for a store charging the
+/// player); POST /iap/validate tells the game whether a receipt is genuine, for this product, transaction and account,
+/// and not already delivered; POST /iap/consume marks a validated transaction delivered, after which it is a repeat.
+/// A verdict is a 200 with {"Valid":…,"Reason":…}; a request that is not one (wrong app, not JSON, missing fields) is a 4xx.
+/// </summary>
+internal sealed class IapValidationEndpoint(ServerOptions options, Database db, ILogger log)
+{
+    public const string IssuePath = "/iap/receipts";
+    public const string ValidatePath = "/iap/validate";
+    public const string ConsumePath = "/iap/consume";
+    public const string FaultService = "iap";
+
+    private const int MaxFieldLength = 200;
+
+    private readonly ReceiptSigner _signer = new(options.IapSigningKey);
+    private readonly IapTransactionStore _store = new(db);
+
+    public static void Map(WebApplication app, ServerOptions options, Database db)
+    {
+        var endpoint = new IapValidationEndpoint(options, db, app.Logger);
+        app.MapPost(IssuePath, endpoint.HandleIssue);
+        app.MapPost(ValidatePath, endpoint.HandleValidate);
+        app.MapPost(ConsumePath, endpoint.HandleConsume);
+        SalePictures.Map(app);
+    }
+
+    public Task HandleIssue(HttpContext http) => Answer(http, "issue", body =>
+    {
+        var product = Field(body, "ProductId");
+        var account = Field(body, "Account");
+        var receipt = _signer.Issue(Guid.NewGuid().ToString("N"), product, account, options.Clock.NowMs);
+        return Task.FromResult(new JsonObject { ["Receipt"] = receipt });
+    });
+
+    public Task HandleValidate(HttpContext http) => Answer(http, "validate", async body =>
+    {
+        var receipt = Field(body, "Receipt", int.MaxValue);
+        var product = Field(body, "ProductId");
+        var transaction = Field(body, "TransactionId");
+        var account = Field(body, "Account");
+        if (_signer.Read(receipt, out var why) is not { } purchase) return Verdict(false, why);
+        if (purchase.ProductId != product || purchase.TransactionId != transaction || purchase.Account != account) return Verdict(false, "mismatch");
+        var check = await db.RunAsync(() => _store.Check(purchase, options.Clock.NowMs), http.RequestAborted);
+        return check == TransactionCheck.Repeat ? Verdict(false, "repeat") : Verdict(true, "");
+    });
+
+    public Task HandleConsume(HttpContext http) => Answer(http, "consume", async body =>
+    {
+        if (_signer.Read(Field(body, "Receipt", int.MaxValue), out _) is not { } purchase) return new JsonObject { ["Consumed"] = false };
+        var consumed = await db.RunAsync(() => _store.Consume(purchase), http.RequestAborted);
+        return new JsonObject { ["Consumed"] = consumed };
+    });
+
+    private async Task Answer(HttpContext http, string operation, Func<JsonObject, Task<JsonObject>> handle)
+    {
+        try
+        {
+            var bytes = await HttpBodies.ReadJson(http.Request, options.MaxBodyBytes);
+            if (JsonNode.Parse(bytes) is not JsonObject body) throw new PacketError(400, ReasonCodes.MalformedPacket, "the body must be a JSON object");
+            if (Field(body, "AppId") != options.AppId) throw new PacketError(401, ReasonCodes.UnknownApp, "unknown application");
+            if (await HttpBodies.ApplyFault(http, options.Faults?.TakeForPacket([(FaultService, operation)]))) return;
+            var reply = await handle(body);
+            http.Response.StatusCode = 200;
+            http.Response.ContentType = "application/json";
+            await http.Response.Body.WriteAsync(JsonSerializer.SerializeToUtf8Bytes(reply), http.RequestAborted);
+        }
+        catch (PacketError e)
+        {
+            await HttpBodies.WriteError(http, e.Status, e.ReasonCode, e.Message);
+        }
+        catch (JsonException)
+        {
+            await HttpBodies.WriteError(http, 400, ReasonCodes.MalformedPacket, "the body is not JSON");
+        }
+        catch (OperationCanceledException) when (http.RequestAborted.IsCancellationRequested) { }
+        catch (Exception e)
+        {
+            log.LogError("iap {Operation}: {Kind}: {Message}", operation, e.GetType().Name, e.Message);
+            if (!http.Response.HasStarted) await HttpBodies.WriteError(http, 500, ReasonCodes.Internal, "the server failed to answer");
+        }
+    }
+
+    private static JsonObject Verdict(bool valid, string reason) => new() { ["Valid"] = valid, ["Reason"] = reason };
+
+    private static string Field(JsonObject body, string name, int maxLength = MaxFieldLength) =>
+        body[name] is JsonValue v && v.GetValueKind() == JsonValueKind.String && v.GetValue<string>() is { Length: > 0 } s && s.Length <= maxLength
+            ? s
+            : throw new PacketError(400, ReasonCodes.BadData, $"\"{name}\" must be a text of 1 to {maxLength} characters");
+}

@@ -1,0 +1,8 @@
+namespace KettleVane.Server.Iap;
+
+internal enum TransactionCheck
+{
+    First,
+    Redelivered,
+    Repeat,
+}

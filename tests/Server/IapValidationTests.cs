@@ -1,0 +1,176 @@
+using System.Net;
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json.Nodes;
+using KettleVane.Server.Testing;
+
+namespace KettleVane.Server.Tests;
+
+public sealed class IapValidationTests : IAsyncLifetime
+{
+    private const string Product = "com.kettlevane.game.hard_small";
+    private const string Account = "desk-account-1";
+
+    private ServicesServerFixture _server = null!;
+    private readonly HttpClient _http = new();
+
+    public async Task InitializeAsync() => _server = await ServicesServerFixture.StartAsync();
+
+    public async Task DisposeAsync()
+    {
+        _http.Dispose();
+        await _server.DisposeAsync();
+    }
+
+    private async Task<(HttpStatusCode Status, JsonObject Body)> Post(string path, JsonObject body)
+    {
+        body["AppId"] ??= _server.AppId;
+        using var content = new StringContent(body.ToJsonString(), Encoding.UTF8, "application/json");
+        using var response = await _http.PostAsync(_server.Url + path, content);
+        return (response.StatusCode, (JsonObject)JsonNode.Parse(await response.Content.ReadAsStringAsync())!);
+    }
+
+    private async Task<string> Issue(string product = Product, string account = Account)
+    {
+        var (status, body) = await Post("/iap/receipts", new JsonObject { ["ProductId"] = product, ["Account"] = account });
+        Assert.Equal(HttpStatusCode.OK, status);
+        return (string)body["Receipt"]!;
+    }
+
+    private static JsonObject Purchase(string receipt) =>
+        (JsonObject)JsonNode.Parse((string)JsonNode.Parse((string)JsonNode.Parse(receipt)!["Payload"]!)!["json"]!)!;
+
+    private static string TransactionOf(string receipt) => (string)Purchase(receipt)["orderId"]!;
+
+    private async Task<(bool Valid, string Reason)> Validate(string receipt, string? product = null, string? transaction = null, string account = Account)
+    {
+        var (status, body) = await Post("/iap/validate", new JsonObject
+        {
+            ["Receipt"] = receipt, ["ProductId"] = product ?? Product, ["TransactionId"] = transaction ?? SafeTransactionOf(receipt), ["Account"] = account,
+        });
+        Assert.Equal(HttpStatusCode.OK, status);
+        return ((bool)body["Valid"]!, (string)body["Reason"]!);
+    }
+
+    private static string SafeTransactionOf(string receipt)
+    {
+        try { return TransactionOf(receipt); }
+        catch (Exception) { return "t-unknown"; }
+    }
+
+    private static string Resign(string receipt, Action<JsonObject> change, string key)
+    {
+        var purchase = Purchase(receipt);
+        change(purchase);
+        var json = purchase.ToJsonString();
+        var signature = Convert.ToBase64String(HMACSHA256.HashData(Encoding.UTF8.GetBytes(key), Encoding.UTF8.GetBytes(json)));
+        var payload = new JsonObject { ["json"] = json, ["signature"] = signature }.ToJsonString();
+        return new JsonObject { ["Store"] = "DesktopStore", ["Payload"] = payload }.ToJsonString();
+    }
+
+    public static TheoryData<string, string> Refused => new()
+    {
+        // The game's own key, or any other, can't make a receipt: only the server's key signs.
+        { "forged", "signature" },
+        { "unsigned", "malformed" },
+        { "signature_of_another_purchase", "signature" },
+        { "not_json", "malformed" },
+        { "other_store", "malformed" },
+        { "payload_not_json", "malformed" },
+        { "other_product", "mismatch" },
+        { "other_account", "mismatch" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refused))]
+    public async Task a_receipt_that_is_not_this_servers_own_for_this_purchase_is_refused(string kind, string reason)
+    {
+        var genuine = await Issue();
+        var other = await Issue("com.kettlevane.game.hard_big");
+        string receipt = kind switch
+        {
+            "forged" => Resign(genuine, p => p["productId"] = "com.kettlevane.game.hard_big", "kettlevane-dev-secret"),
+            "unsigned" => new JsonObject { ["Store"] = "DesktopStore", ["Payload"] = new JsonObject { ["json"] = Purchase(genuine).ToJsonString() }.ToJsonString() }.ToJsonString(),
+            "signature_of_another_purchase" => new JsonObject
+            {
+                ["Store"] = "DesktopStore",
+                ["Payload"] = new JsonObject
+                {
+                    ["json"] = Purchase(genuine).ToJsonString(),
+                    ["signature"] = (string)JsonNode.Parse((string)JsonNode.Parse(other)!["Payload"]!)!["signature"]!,
+                }.ToJsonString(),
+            }.ToJsonString(),
+            "not_json" => "{\"Store\":",
+            "other_store" => genuine.Replace("DesktopStore", "GooglePlay"),
+            "payload_not_json" => new JsonObject { ["Store"] = "DesktopStore", ["Payload"] = "not json" }.ToJsonString(),
+            _ => genuine,
+        };
+        var product = kind == "other_product" ? "com.kettlevane.game.hard_big" : Product;
+        var account = kind == "other_account" ? "desk-account-2" : Account;
+
+        var verdict = await Validate(receipt, product, TransactionOf(genuine), account);
+
+        Assert.Equal((false, reason), verdict);
+        // A refusal records nothing: the genuine receipt still validates once afterwards.
+        Assert.Equal((true, ""), await Validate(genuine));
+    }
+
+    [Fact]
+    public async Task a_transaction_is_valid_until_it_is_consumed_and_a_repeat_after()
+    {
+        var receipt = await Issue();
+
+        Assert.Equal((true, ""), await Validate(receipt));
+        // Delivered again before the game reported it done (the game was killed): still valid for the same account...
+        Assert.Equal((true, ""), await Validate(receipt));
+        // ...but never for another one.
+        Assert.Equal((false, "mismatch"), await Validate(receipt, account: "desk-account-2"));
+        var (_, consumed) = await Post("/iap/consume", new JsonObject { ["Receipt"] = receipt });
+        Assert.True((bool)consumed["Consumed"]!);
+
+        Assert.Equal((false, "repeat"), await Validate(receipt));
+        var (_, again) = await Post("/iap/consume", new JsonObject { ["Receipt"] = receipt });
+        Assert.False((bool)again["Consumed"]!);
+    }
+
+    [Fact]
+    public async Task a_receipt_whose_transaction_id_is_swapped_is_refused()
+    {
+        var first = await Issue();
+        var second = await Issue();
+
+        Assert.Equal((false, "mismatch"), await Validate(first, transaction: TransactionOf(second)));
+        Assert.NotEqual(TransactionOf(first), TransactionOf(second));
+    }
+
+    [Theory]
+    [InlineData("{\"AppId\":\"someone-else\",\"ProductId\":\"p\",\"Account\":\"a\"}", HttpStatusCode.Unauthorized)]
+    [InlineData("{\"AppId\":\"kettlevane-dev\",\"ProductId\":\"p\"}", HttpStatusCode.BadRequest)]
+    [InlineData("{\"AppId\":\"kettlevane-dev\",\"ProductId\":7,\"Account\":\"a\"}", HttpStatusCode.BadRequest)]
+    [InlineData("[1,2]", HttpStatusCode.BadRequest)]
+    [InlineData("{\"ProductId\":", HttpStatusCode.BadRequest)]
+    public async Task a_request_that_is_not_one_is_answered_with_a_client_error(string body, HttpStatusCode expected)
+    {
+        using var content = new StringContent(body, Encoding.UTF8, "application/json");
+        using var response = await _http.PostAsync(_server.Url + "/iap/receipts", content);
+
+        Assert.Equal(expected, response.StatusCode);
+    }
+
+    [Theory]
+    [InlineData("/configs/1.0.0/sales/summer_sale_icon.png", HttpStatusCode.OK)]
+    [InlineData("/configs/1.0.0/sales/summer_sale_background.png", HttpStatusCode.OK)]
+    [InlineData("/configs/1.0.0/sales/summer_sale_window.png", HttpStatusCode.NotFound)]
+    [InlineData("/configs/1.0.0/sales/missing_icon.png", HttpStatusCode.NotFound)]
+    [InlineData("/configs/1.0.0/sales/..%2F..%2FKettleVane.Server.dll", HttpStatusCode.NotFound)]
+    [InlineData("/configs/latest/sales/summer_sale_icon.png", HttpStatusCode.NotFound)]
+    public async Task the_sales_pictures_are_served_by_their_shaped_names_only(string path, HttpStatusCode expected)
+    {
+        using var response = await _http.GetAsync(_server.Url + path);
+
+        Assert.Equal(expected, response.StatusCode);
+        if (expected != HttpStatusCode.OK) return;
+        Assert.Equal("image/png", response.Content.Headers.ContentType?.MediaType);
+        Assert.Equal((await response.Content.ReadAsByteArrayAsync()).Length, response.Content.Headers.ContentLength);
+    }
+}
