@@ -44,6 +44,7 @@ public static class WindowManagerInitializer
         RoomWindowTemplates.Register();
         RewardWindowTemplates.Register();
         UpgradeWindowTemplates.Register();
+        ShopWindowTemplates.Register();
         PlaceholderWindowTemplates.Register(setup);
     }
 
