@@ -72,10 +72,15 @@ public class PurchaseManager : BaseManager<PurchaseManager>
     /// <summary>The store's price of the product; the plain buy caption while the store has priced nothing.</summary>
     public virtual string? GetPriceString(string? purchaseName) => UiTexts.Translate(BuyButtonDefaultId);
 
+    public const string GenericPackTitleId = "Windows.ShopWindow.PackTitles.bundle";
+
+    /// <summary>The pack's title by its look's title, else its name; a pack without words of its own is a bundle.</summary>
     public string GetPurchaseTitle(PurchaseInfo entry)
     {
         var title = GetViewForPurchase(entry)?.Title;
-        return UiTexts.Translate(string.Format(PurchaseTitleLocRoot, string.IsNullOrEmpty(title) ? entry.Name : title));
+        var key = string.Format(PurchaseTitleLocRoot, string.IsNullOrEmpty(title) ? entry.Name : title);
+        var text = UiTexts.Translate(key);
+        return text != key ? text : UiTexts.Translate(GenericPackTitleId);
     }
 
     /// <summary>The shop icon of that name from the window pictures; no sprite for an empty or unknown name.</summary>

@@ -15,8 +15,8 @@ namespace Zozizur.Shop;
 /// </summary>
 public sealed class ShopBundleView : ShopItem
 {
-    public const float BigSlotScale = 0.9f;
-    public const float SmallSlotScale = 0.7f;
+    public const float BigSlotScale = 0.6f;
+    public const float SmallSlotScale = 0.48f;
 
     public TextWrapper? PackTitle;
     public TextWrapper? HardCurrencyText;

@@ -55,8 +55,24 @@ public abstract class ShopSubWindow : Behaviour
         AppearAnim.DeInit();
         HideAllItems();
         SetupItems();
-        if (ScrollRect is { } scroll) scroll.NormalizedPosition = Vector2.Zero;
         GameObject.SetActive(true);
+        // The row is laid out now, so the scroll starts at its first card rather than where the last section left it.
+        // The scroll reads its bounds wrongly while the window scales in and would drift the row to its end, so it
+        // waits for the window to have shown; the row hangs from its left edge, so its start is position 0.
+        if (ScrollRect is { } scroll) scroll.Enabled = false;
+        void ToStart()
+        {
+            if (Content is { } content)
+            {
+                LayoutRebuilder.ForceRebuildLayoutImmediate(content);
+                content.AnchoredPosition = new Vector2(0f, content.AnchoredPosition.Y);
+            }
+            if (ScrollRect is not { } shown) return;
+            shown.StopMovement();
+            shown.Enabled = true;
+        }
+        if (ShopWindow is { } window) window.Controller.Shown.Then(ToStart);
+        else ToStart();
         AppearAnim.Play();
     }
 

@@ -58,10 +58,10 @@ internal static class PurchaseWindowTemplates
         kit.Picture("Panel/Ad/Icon", ShopIcons.NoAds, -190, 8, 100, 100);
         window.AdProgressText = kit.Label("Panel/Ad/Progress", "", UiLook.TitleFont, 68, UiLook.White, 50, 8, 360, 120);
 
-        kit.Picture("Panel/Sale", "badge_count", w / 2f - 120f, h / 2f - 160f, 220, 220);
+        kit.Picture("Panel/Sale", "badge_count", -w / 2f + 120f, h / 2f - 160f, 220, 220);
         window.SaleBadge = b.Add<ShopSaleBadge>("Panel/Sale");
         window.SaleBadge.Text = kit.Label("Panel/Sale/Text", "", UiLook.TitleFont, 60, UiLook.White, 0, 6, 190, 110);
-        kit.Picture("Panel/Profit", "badge_count", w / 2f - 120f, h / 2f - 160f, 220, 220, UiLook.Green);
+        kit.Picture("Panel/Profit", "button_green", -w / 2f + 150f, h / 2f - 160f, 260, 150);
         window.ProfitBadge = b.Add<ShopProfitBadge>("Panel/Profit");
         window.ProfitBadge.Text = kit.Label("Panel/Profit/Text", "", UiLook.TitleFont, 54, UiLook.White, 0, 6, 190, 110);
 

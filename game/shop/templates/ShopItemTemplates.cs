@@ -54,7 +54,7 @@ internal static class ShopItemTemplates
         kit.Picture(path + "/Sale", "badge_count", x, y, 150, 150);
         item.SaleBadge = b.Add<ShopSaleBadge>(path + "/Sale");
         item.SaleBadge.Text = kit.Label(path + "/Sale/Text", "", UiLook.TitleFont, 44, UiLook.White, 0, 4, 130, 80);
-        kit.Picture(path + "/Profit", "badge_count", x, y, 150, 150, UiLook.Green);
+        kit.Picture(path + "/Profit", "button_green", x - 20f, y, 190, 110);
         item.ProfitBadge = b.Add<ShopProfitBadge>(path + "/Profit");
         item.ProfitBadge.Text = kit.Label(path + "/Profit/Text", "", UiLook.TitleFont, 40, UiLook.White, 0, 4, 130, 80);
         badge.TurnOff();
@@ -67,19 +67,25 @@ internal static class ShopItemTemplates
         var b = kit.Builder;
         const float w = ShopWindowTemplate.BundleWidth;
         var card = Card<ShopBundleView>(kit, path, w);
-        card.PackTitle = kit.Label(path + "/Title", "", UiLook.TitleFont, 58, UiLook.Ink, 0, H / 2f - 110f, w - 80f, 110);
-        kit.Picture(path + "/Picture", ShopIcons.Gift, 0, 170, 180, 180);
+        card.PackTitle = kit.Label(path + "/Title", "", UiLook.TitleFont, 58, UiLook.Ink, 0, H / 2f - 90f, w - 80f, 110);
+        kit.Picture(path + "/Picture", ShopIcons.Gift, 0, 185, 130, 130);
         card.PackImage = b.Add<ImageWrapper>(path + "/Picture");
-        kit.Rect(path + "/Hard", 0, 40, w - 60f, 90);
+        kit.Rect(path + "/Hard", 0, 80, w - 60f, 90);
         kit.Picture(path + "/Hard/Icon", ShopIcons.Gems, -140, 0, 80, 80);
         card.HardCurrencyText = kit.Label(path + "/Hard/Amount", "", UiLook.TitleFont, 66, UiLook.Ink, 50, 0, 300, 90, TextAnchor.MiddleLeft);
-        kit.Rect(path + "/Soft", 0, -50, w - 60f, 90);
+        kit.Rect(path + "/Soft", 0, 0, w - 60f, 90);
         kit.Picture(path + "/Soft/Icon", ShopIcons.Coins, -140, 0, 80, 80);
         card.SoftCurrencyText = kit.Label(path + "/Soft/Amount", "", UiLook.TitleFont, 66, UiLook.Ink, 50, 0, 300, 90, TextAnchor.MiddleLeft);
+        kit.Rect(path + "/Rewards", 0, -110, w - 40f, 160);
+        var row = b.Add<HorizontalLayoutGroup>(path + "/Rewards");
+        row.Spacing = -50f;
+        row.ChildAlignment = TextAnchor.MiddleCenter;
+        row.ChildControlWidth = row.ChildControlHeight = false;
+        row.ChildForceExpandWidth = row.ChildForceExpandHeight = false;
+        row.ChildScaleWidth = true;
         for (var i = 0; i < 3; i++)
         {
             var slot = RewardWindowTemplates.View(kit, $"{path}/Rewards/Slot{i}");
-            slot.GameObject.RectTransform!.AnchoredPosition = new Vector2((i - 1) * 170f, -170f);
             slot.GameObject.SetActive(false);
             card.RewardSlots.Add(slot);
         }
