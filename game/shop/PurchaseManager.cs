@@ -55,10 +55,10 @@ public class PurchaseManager : BaseManager<PurchaseManager>
     public virtual List<PurchaseInfo> GetPurchaseInfosByType(PackType type) =>
         Config?.Purchases.Where(p => !p.Disabled && p.PackType == type).ToList() ?? [];
 
-    public RewardPackInfo? GetRewardPackForPurchase(PurchaseInfo? entry) => entry is null ? null : Config?.FindRewardPackWithName(entry.RewardName);
+    public virtual RewardPackInfo? GetRewardPackForPurchase(PurchaseInfo? entry) => entry is null ? null : Config?.FindRewardPackWithName(entry.RewardName);
 
     /// <summary>The entry's first look that exists and is not switched off; an entry without one is not placed.</summary>
-    public PurchaseViewInfo? GetViewForPurchase(PurchaseInfo? entry)
+    public virtual PurchaseViewInfo? GetViewForPurchase(PurchaseInfo? entry)
     {
         if (entry is null || Config is not { } config) return null;
         foreach (var name in entry.Views)
