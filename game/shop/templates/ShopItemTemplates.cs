@@ -14,6 +14,12 @@ namespace Zozizur.Shop;
 /// <summary>The shop's cards: a cream card each, its picture or rewards, its amount and a green buy button along the foot.</summary>
 internal static class ShopItemTemplates
 {
+    /// <summary>The boosters the shop sells that the booster window does not: the crowd's good mood and the waiter.</summary>
+    private static readonly (Zozizur.Common.Enum.BoosterType Type, string Emoji)[] ExtraBoosterPictures =
+    [
+        (Zozizur.Common.Enum.BoosterType.TastyTime, "1f604"), (Zozizur.Common.Enum.BoosterType.Waiter, "1f9d1-200d-1f373"),
+    ];
+
     private const float H = ShopWindowTemplate.CardHeight;
 
     private static T Card<T>(UiKit kit, string path, float width) where T : BaseShopItem, new()
@@ -121,7 +127,7 @@ internal static class ShopItemTemplates
         kit.Picture(path + "/Face/Icon", "white", 0, 10, 150, 150);
         var icon = b.Add<BoosterView>(path + "/Face/Icon");
         var holder = new BoosterAssetsHolder();
-        foreach (var (type, emoji) in BoosterWindowTemplate.Pictures)
+        foreach (var (type, emoji) in BoosterWindowTemplate.Pictures.Concat(ExtraBoosterPictures))
         {
             var sprite = UiSprites.Get(WindowBundleResolver.Embedded, emoji);
             holder.AssetHolderItems.Add(new BoosterAsset { Type = type, Sprite = sprite, InactiveSprite = sprite });
