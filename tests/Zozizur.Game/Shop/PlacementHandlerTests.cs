@@ -110,4 +110,20 @@ public class PlacementHandlerTests
             new Zozizur.Core.Controller.Ads.AppLovinAdvertisementProvider(), inHouse, () => false);
         Assert.False(off.CanShowAd(AdType.Rewarded, "energy_refill"));
     }
+
+    [Fact]
+    public void the_end_of_level_interstitial_plays_only_in_a_scene_with_a_rate_manager_and_then_lets_the_win_window_go_on()
+    {
+        using var ads = new AdsFixture(AdsFixture.Placement("interstitial_end_of_level", AdType.Interstitial));
+        var manager = new AdvertisementManager();
+        ads.State.ManagerResolver!.AddManager(manager, ads);
+        bool? done = null;
+        Assert.False(manager.TryShowInterstitialEndOfLevel(s => done = s));
+        Assert.Empty(ads.AdSystem.Shown);
+
+        ads.State.ManagerResolver.AddManager(new KitchenRateDialogManager(null), ads);
+        Assert.True(manager.TryShowInterstitialEndOfLevel(s => done = s));
+        Assert.Equal(["interstitial_end_of_level"], ads.AdSystem.Shown);
+        Assert.True(done);
+    }
 }
