@@ -119,7 +119,7 @@ internal sealed class WindowOpenCloseBench : IBenchCase
     }
 
     /// <summary>The embedded window bundle, built from the registered templates.</summary>
-    private sealed class EmbeddedOnly : Qor.Bundles.IBundlesLoader<Zozizur.BundleTag>
+    internal sealed class EmbeddedOnly : Qor.Bundles.IBundlesLoader<Zozizur.BundleTag>
     {
         public Qor.Bundles.BundlesType BundlesType { get; set; }
         public bool IsBundleDownloaded(string bundleName) => bundleName == WindowBundleResolver.Embedded;

@@ -1,75 +1,285 @@
 #nullable enable
+using Qor.Utils;
+using Qor.Utils.Logger;
 using Zozizur.Common;
 using Zozizur.Common.Enum;
+using Zozizur.Common.UI.CommonWindows;
+using Zozizur.Core.Config;
+using Zozizur.Core.Controller;
 using Zozizur.Core.Manager;
+using Zozizur.Core.State;
+using Zozizur.Utils;
 
 namespace Zozizur.Shop;
 
 /// <summary>
-/// The scene's ad placements, in their least form: this build shows no ads, so no pre-level boost is offered or
-/// earned. Views that offer ads hide themselves on these answers.
+/// The scene's ad placements: screens ask by <see cref="AdPlacementType"/>, the policy answers by the placement's
+/// configured name, and the placement handlers grant what a watched ad earns. Every scene has one.
+/// Lifecycle: constructed (handlers made, an interstitial preloaded when one may show) → <see cref="Init"/> →
+/// <see cref="DeInit"/> when the scene's managers are removed.
 /// </summary>
 public class AdvertisementManager : BaseManager<AdvertisementManager>
 {
+    public const string PreLevelBoostPlacement = "pre_level_boost";
+
+    public static readonly IReadOnlyDictionary<AdPlacementType, string> PlacementInfos = new Dictionary<AdPlacementType, string>
+    {
+        [AdPlacementType.Energy] = "energy_refill",
+        [AdPlacementType.DoubleReward] = "double_reward",
+        [AdPlacementType.UpgradeSkip] = "upgrade_skip",
+        [AdPlacementType.PreLevelBoost] = PreLevelBoostPlacement,
+        [AdPlacementType.PostLevelBoost] = "post_level_boost",
+        [AdPlacementType.SponsorChest] = SponsorRewardPlacementHandler.PlacementName,
+        [AdPlacementType.InterstitialEndOfLevel] = "interstitial_end_of_level",
+        [AdPlacementType.TaskWindowReward] = "task_window_reward",
+        [AdPlacementType.BlogTaskSkip] = "blog_task_skip",
+        [AdPlacementType.BlogTaskGetX2Reward] = "blog_task_get_x2_reward",
+        [AdPlacementType.BlogTaskCooldownSkip] = "blog_task_cooldown_skip",
+        [AdPlacementType.TasksDoubleReward] = "tasks_double_reward",
+        [AdPlacementType.ExtraReward] = "extra_reward",
+        [AdPlacementType.PremiumImprovement] = "premium_improvement",
+        [AdPlacementType.UpgradeConfirmation] = "upgrade_confirmation",
+        [AdPlacementType.AdOffer] = "ad_offer",
+    };
+
+    private readonly List<IAdPlacementHandler> _placementHandlers =
+    [
+        new SponsorRewardPlacementHandler(),
+        new UpgradeSkipPlacementHandler(),
+        new DoubleRewardPlacementHandler(AdPlacementType.DoubleReward),
+        new DoubleRewardPlacementHandler(AdPlacementType.TasksDoubleReward),
+        new TaskWindowRewardPlacementHandler(),
+        new ExtraRewardPlacementHandler(),
+    ];
+
     public AdvertisementManager()
     {
         Scope = ManagerScope.Scene;
         Name = nameof(AdvertisementManager);
+        // Every scene has this manager, so the first scene of the run is where the ad provider comes to be.
+        Policy?.TryCreateAdvertisementProvider();
+        Policy?.TryLoadInterstitial();
     }
 
-    public virtual BoosterType CurrentPreLevelAdBoost() => BoosterType.None;
+    protected static AdvertisementController? Policy => GameState.Instance?.AdvertisementController;
 
-    /// <summary>The extra-reward picker's config when its ad can be shown now; none in this build.</summary>
-    public virtual bool IsExtraRewardAvailable(out Zozizur.Core.Config.ExtraRewardInfo? info)
+    public static string GetPlacementName(AdPlacementType type) => PlacementInfos.TryGetValue(type, out var name) ? name : string.Empty;
+
+    /// <summary>Called by the starter once the scene's managers are registered, so the handlers can find them.</summary>
+    public void Init()
     {
-        info = null;
-        return false;
+        foreach (var handler in _placementHandlers) handler.Init();
     }
 
-    /// <summary>Whether an ad may multiply the rewards of this window.</summary>
-    public virtual bool IsMultiplierRewardAvailable(Zozizur.Common.UI.CommonWindows.BaseRewardWindow? rewardWindow) => false;
+    public override void DeInit()
+    {
+        base.DeInit();
+        Policy?.ResetAdCallbacks();
+        foreach (var handler in _placementHandlers) handler.DeInit();
+    }
 
-    /// <summary>Asks for the extra-reward ad; <paramref name="onComplete"/> hears whether it was watched to the end.</summary>
-    public virtual bool TryRequestAd_ExtraReward(Zozizur.Common.UI.CommonWindows.BaseRewardWindow? rewardWindow,
-        Zozizur.Core.Config.RewardItemInfo? reward, Action<bool>? onComplete) => false;
+    // ---- questions -------------------------------------------------------------------------------------------
 
-    public virtual bool IsPreLevelAdBoostPlacementAvailable(LevelId levelId) => false;
+    public PlacementInfo? GetPlacementInfo(AdPlacementType type) => Policy?.GetPlacementInfo(GetPlacementName(type));
 
-    public virtual bool HasEarnedPreLevelAdBoost(LevelId levelId) => false;
+    public virtual bool CanShowAd(AdPlacementType placement) => CanShowAd(placement, out _);
 
-    /// <summary>No ad can show: the caller hears at once that nothing was earned.</summary>
-    public virtual void TryShowPreLevelAdBoost(LevelId levelId, Action<bool>? onFinish) => onFinish?.Invoke(false);
-    public virtual bool CanShowAd(AdPlacementType placement) => false;
+    public bool CanShowAd(AdPlacementType placement, out AdSkippedReason reason)
+    {
+        if (GetPlacementInfo(placement) is not { } info || Policy is not { } policy)
+        {
+            reason = AdSkippedReason.InternalErrorAdManagerPlacementInfoNotFound;
+            return false;
+        }
+        return policy.CanShowAd(info.Type, info.Name, out reason);
+    }
+
+    public bool IsPlacementEnabled(AdPlacementType type) => GetPlacementInfo(type)?.Enabled == true;
+
+    public bool IsPlacementAvailable(AdPlacementType type) => Policy?.IsPlacementAvailable(GetPlacementName(type)) == true;
+
+    public bool IsPlacementCapped(AdPlacementType type) => Policy?.IsPlacementCapped(GetPlacementName(type)) == true;
+
+    public virtual int GetRemainingAdCount(AdPlacementType placement) => Policy?.GetRemainingAdCount(GetPlacementName(placement)) ?? 0;
 
     /// <summary>How many ads of the placement the player has watched in all.</summary>
-    public virtual int GetAdTotalWatchCount(AdPlacementType placement) => 0;
+    public virtual int GetAdTotalWatchCount(AdPlacementType placement) => Policy?.GetPlacementTotalWatchCount(GetPlacementName(placement)) ?? 0;
 
-    /// <summary>Whether the placement's feature is on at all (ads available, the placement configured, no lesson running).</summary>
-    public virtual bool IsFeatureAvailable(AdPlacementType placement) => false;
+    public virtual TimeDelta GetRemainingCooldown(AdPlacementType placement) => Policy?.GetRemainingCooldown(GetPlacementName(placement)) ?? TimeDelta.Zero;
 
-    public virtual int GetRemainingAdCount(AdPlacementType placement) => 0;
+    /// <summary>The rewards a placement's ad pays by today's watch count; none configured without ads.</summary>
+    public virtual List<RewardItemInfo> GetPlaceReward(AdPlacementType placement) => Policy?.GetPlacementReward(GetPlacementName(placement), -1) ?? [];
 
-    public virtual Qor.Utils.TimeDelta GetRemainingCooldown(AdPlacementType placement) => Qor.Utils.TimeDelta.Zero;
+    public List<RewardItemInfo> GetPlacementRewardByWatchCount(AdPlacementType placement) =>
+        Policy?.GetPlacementRewardByWatchCount(GetPlacementName(placement)) ?? [];
 
-    /// <summary>Shows the placement's rewarded ad; false when none can be asked for, else the callback hears whether it was watched.</summary>
-    public virtual bool TryRequestAd(AdPlacementType placement, Action<bool>? onComplete) => false;
+    /// <summary>Today's watch count of the placement: the chest's reward level.</summary>
+    public int GetCurrentLevel(AdPlacementType placement) => Policy?.GetPlacementDailyWatchCount(GetPlacementName(placement)) ?? 0;
 
-    /// <summary>The rewards a placement's ad pays; none configured without ads.</summary>
-    public virtual List<Zozizur.Core.Config.RewardItemInfo> GetPlaceReward(AdPlacementType placement) => [];
+    /// <summary>Whether the placement's feature is on at all (ads available, the placement's conditions, no lesson running).</summary>
+    public virtual bool IsFeatureAvailable(AdPlacementType placement) =>
+        Policy?.AdvertisementAvailable == true && IsPlacementAvailable(placement)
+        && GameState.TryGetManager<Zozizur.Manager.Common.TutorialsManager>(false)?.IsActiveTutorial != true;
 
-    /// <summary>The registered handler of a placement's own rules, or none.</summary>
-    public virtual T? GetPlacementHandler<T>() where T : class => null;
+    /// <summary>The first handler of that kind (matching <paramref name="match"/> when given), or none.</summary>
+    public virtual T? GetPlacementHandler<T>() where T : class => GetPlacementHandler<T>(null);
 
-    public bool TryRequestAd_TaskWindowReward(Action<bool>? onComplete) => TryRequestAd(AdPlacementType.TaskWindowReward, onComplete);
+    public T? GetPlacementHandler<T>(Func<T, bool>? match) where T : class
+    {
+        foreach (var handler in _placementHandlers)
+            if (handler is T typed && (match is null || match(typed))) return typed;
+        Log.TraceErrorFormat(VidivavEroVor.Manager, "AdvertisementManager.GetPlacementHandler: PlacementHandler {0} is not found", typeof(T).Name);
+        return null;
+    }
 
-    public bool TryRequestAd_UpgradeConfirmation(Action<bool>? onComplete) => TryRequestAd(AdPlacementType.UpgradeConfirmation, onComplete);
+    // ---- showing ---------------------------------------------------------------------------------------------
+
+    /// <summary>Shows the placement's ad; false when it may not show now (the callback then never runs).</summary>
+    public bool TryShowAd(AdPlacementType type, Action<bool>? onComplete, IReadOnlyDictionary<string, object>? customImpressionData)
+    {
+        if (!CanShowAd(type, out var reason) || Policy is not { } policy)
+        {
+            var info = GetPlacementInfo(type);
+            Policy?.TryLogAdSkipped(info?.Type ?? AdType.Interstitial, info?.Name ?? string.Empty, reason);
+            return false;
+        }
+        return policy.TryShowAd(GetPlacementName(type), (_, success) => onComplete?.Invoke(success), customImpressionData);
+    }
+
+    /// <summary>Shows the placement's ad; false when none can be asked for, else the callback hears whether it was watched.</summary>
+    public virtual bool TryRequestAd(AdPlacementType placement, Action<bool>? onComplete) => TryShowAd(placement, onComplete, null);
+
+    public bool TryRequestAd_Energy(Action<bool>? onComplete) => TryRequestAd(AdPlacementType.Energy, onComplete);
+
+    public bool TryRequestReward_PostLevelBoost(Action<bool>? onComplete) => TryRequestAd(AdPlacementType.PostLevelBoost, onComplete);
+
+    public bool TryRequestAd_SponsorChest(Action<bool>? onComplete) =>
+        TryRequestAd(AdPlacementType.SponsorChest, success =>
+        {
+            GetPlacementHandler<SponsorRewardPlacementHandler>()?.OnSponsorChestAdComplete(success);
+            onComplete?.Invoke(success);
+        });
+
+    public bool TryRequestAd_DoubleReward(int soft, int hard, Action<bool>? onComplete, AdPlacementType placementType) =>
+        TryRequestAd(placementType, success =>
+        {
+            GetPlacementHandler<DoubleRewardPlacementHandler>(h => h.PlacementType == placementType)?.OnDoubleRewardAdComplete(success, soft, hard);
+            onComplete?.Invoke(success);
+        });
 
     /// <summary>A watched skip ad speeds the upgrade's delivery up; the outcome is announced either way.</summary>
     public bool TryRequestReward_UpgradeSkip(string upgradeName) =>
         TryRequestAd(AdPlacementType.UpgradeSkip, success =>
         {
-            if (success)
-                Zozizur.Core.State.GameState.TryGetManager<Zozizur.Manager.Common.UpgradeManager>(false)?.AdSpeedupOrCompleteDelivery(upgradeName);
-            Qor.Events.EventManager.Fire(new Zozizur.Events.Upgrade_SkipAdComplete(upgradeName, success));
+            if (GetPlacementHandler<UpgradeSkipPlacementHandler>() is { } handler) handler.OnUpgradeSkipAdComplete(upgradeName, success);
         });
+
+    public bool TryRequestAd_TaskWindowReward(Action<bool>? onComplete) =>
+        TryRequestAd(AdPlacementType.TaskWindowReward, success =>
+        {
+            GetPlacementHandler<TaskWindowRewardPlacementHandler>()?.OnTaskWindowRewardAdComplete(success);
+            onComplete?.Invoke(success);
+        });
+
+    public bool TryRequestAd_PremiumImprovement(Action<bool>? onComplete) => TryRequestAd(AdPlacementType.PremiumImprovement, onComplete);
+
+    public bool TryRequestAd_UpgradeConfirmation(Action<bool>? onComplete) => TryRequestAd(AdPlacementType.UpgradeConfirmation, onComplete);
+
+    // ---- pre-level booster -----------------------------------------------------------------------------------
+
+    public virtual bool IsPreLevelAdBoostPlacementAvailable(LevelId levelId)
+    {
+        if (GameState.Instance is not { } state || state.KitchenController?.GetLevelInfoById(levelId) is not { } info) return false;
+        return state.AdvertisementController.IsPreLevelAdBoostAvailable(PreLevelBoostPlacement, info.TargetInfo?.Type ?? LevelTarget.Unknown,
+            info.DifficultyGrade, levelId.LevelType, state.ProgressController.GetLevelTryCount(levelId));
+    }
+
+    public virtual void TryShowPreLevelAdBoost(LevelId levelId, Action<bool>? onFinish)
+    {
+        if (GameState.Instance is not { } state || state.KitchenController?.GetLevelInfoById(levelId) is not { } info) return;
+        state.AdvertisementController.TryShowPreLevelBoosterAd(PreLevelBoostPlacement, levelId, info, onFinish);
+    }
+
+    public virtual BoosterType CurrentPreLevelAdBoost() => GameState.Instance?.BoostersController?.AvailablePreLevelAdBooster ?? BoosterType.None;
+
+    public virtual bool HasEarnedPreLevelAdBoost(LevelId levelId)
+    {
+        if (GameState.Instance?.BoostersController is not { AvailablePreLevelAdBooster: not BoosterType.None } boosters) return false;
+        var level = boosters.PreLevelAdBoosterLevel;
+        return level.KitchenId.KitchenName == levelId.KitchenId.KitchenName && level.LevelIndex == levelId.LevelIndex;
+    }
+
+    // ---- extra reward ----------------------------------------------------------------------------------------
+
+    /// <summary>The extra-reward picker's config when its ad can be shown now.</summary>
+    public virtual bool IsExtraRewardAvailable(out ExtraRewardInfo? info)
+    {
+        info = null;
+        if (Policy is not { } policy || (!CanShowAd(AdPlacementType.ExtraReward) && !policy.ExtraRewardTestMode)) return false;
+        return policy.IsExtraRewardAvailable(GetPlacementName(AdPlacementType.ExtraReward), out info);
+    }
+
+    /// <summary>Whether an ad may multiply the rewards of this window: it shows at least one reward a multiplier grows.</summary>
+    public virtual bool IsMultiplierRewardAvailable(BaseRewardWindow? rewardWindow)
+    {
+        if (GetPlacementHandler<ExtraRewardPlacementHandler>() is null)
+        {
+            Log.TraceError(VidivavEroVor.Ads, "AdvertisementManager.IsMultiplierIgnore: ExtraRewardPlacementHandler not found");
+            return false;
+        }
+        return rewardWindow?.RewardHolder?.ActiveViews.Exists(v => !ExtraRewardPlacementHandler.IsMultiplierIgnore(v.RewardItemInfo)) == true;
+    }
+
+    /// <summary>Asks for the extra-reward ad; <paramref name="onComplete"/> hears whether it was watched to the end.</summary>
+    public virtual bool TryRequestAd_ExtraReward(BaseRewardWindow? rewardWindow, RewardItemInfo? reward, Action<bool>? onComplete)
+    {
+        if (!IsExtraRewardAvailable(out var info) || info is null)
+        {
+            Log.TraceError(VidivavEroVor.Ads, "AdvertisementManager.TryRequestAd_ExtraReward: ExtraReward is not available");
+            onComplete?.Invoke(false);
+            return false;
+        }
+        if (GetPlacementHandler<ExtraRewardPlacementHandler>() is not { } handler)
+        {
+            Log.TraceError(VidivavEroVor.Ads, "AdvertisementManager.TryRequestAd_ExtraReward: ExtraRewardPlacementHandler not found");
+            onComplete?.Invoke(false);
+            return false;
+        }
+        void Complete(bool success)
+        {
+            handler.OnRewardAdComplete(success, rewardWindow, reward);
+            onComplete?.Invoke(success);
+        }
+        if (Policy?.ExtraRewardTestMode == true)
+        {
+            Complete(true);
+            return true;
+        }
+        return TryShowAd(AdPlacementType.ExtraReward, Complete, handler.GetCustomImpressionData(rewardWindow, reward));
+    }
+
+    // ---- end of level ----------------------------------------------------------------------------------------
+
+    /// <summary>
+    /// The win window's interstitial, after the no-ads offer and a result window for what was bought in it. False
+    /// when no ad is due (the caller goes on at once); otherwise <paramref name="onComplete"/> runs once it all ended.
+    /// </summary>
+    public virtual bool TryShowInterstitialEndOfLevel(Action<bool>? onComplete)
+    {
+        if (GameState.TryGetManager<BaseRateDialogManager>(false) is not { } rate) return false;
+        if (rate.ShouldShowRateDialog || !CanShowAd(AdPlacementType.InterstitialEndOfLevel)) return false;
+        void Next()
+        {
+            if (GameState.TryGetManager<PurchaseManager>(false) is { CanShowPurchaseResultWindow: true } purchases)
+            {
+                purchases.ShowPurchaseResultWindow(() => onComplete?.Invoke(false));
+                return;
+            }
+            if (!TryShowAd(AdPlacementType.InterstitialEndOfLevel, onComplete, null)) onComplete?.Invoke(false);
+        }
+        // The no-ads offer that may open first belongs to the offer manager; until it offers its own opening, the
+        // result window and the interstitial follow at once.
+        Next();
+        return true;
+    }
 }

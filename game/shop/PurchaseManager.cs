@@ -1,30 +1,34 @@
 #nullable enable
+using KettleVane.Platform;
+using KettleVane.Platform.Render;
+using Zozizur.Common.Enum;
 using Zozizur.Core.Config;
+using Zozizur.Core.Controller;
 using Zozizur.Core.Manager;
 using Zozizur.Core.State;
+using Zozizur.Windows;
 using Zozizur.Windows.Common;
 
 namespace Zozizur.Shop;
 
 /// <summary>
-/// The scene's store front, in its least form: no store is connected, so no product has an entry or a price and
-/// no purchase can start. Buy buttons stay inert on these answers.
+/// The scene's store front: the lists the shop shows (bundles, currency packs, the best of them) from the purchases
+/// config, the start of a store purchase with the one notice a player sees when it cannot start, the result and
+/// error windows, the sale-window flow of a named sale and the shop's icons. It keeps nothing of its own.
 /// </summary>
 public class PurchaseManager : BaseManager<PurchaseManager>
 {
+    public const string PurchaseTitleLocRoot = "Windows.ShopWindow.PackTitles.{0}";
+    public const string BuyButtonDefaultId = "Windows.ShopWindow.BuyButtonDefault";
+
     public PurchaseManager()
     {
         Scope = ManagerScope.Scene;
         Name = nameof(PurchaseManager);
+        CheckForDlcs();
     }
 
-    public virtual PurchaseInfo? GetPurchaseInfoByName(string? name) => null;
-
-    public virtual string? GetPriceString(string? purchaseName) => null;
-
-    public virtual bool TryPurchaseItem(PurchaseInfo? purchaseInfo, PlacementType placement) => false;
-
-    /// <summary>The scene's windows helper, through which sales open by themselves; none means no sale opens.</summary>
+    /// <summary>The scene's windows helper, through which the shop and sales open; none means they don't open.</summary>
     public CommonWindowsHelper? WindowsHelper { get; init; }
 
     /// <summary>Bought downloadable content waits to be rewarded; no such store exists in this build.</summary>
@@ -32,24 +36,173 @@ public class PurchaseManager : BaseManager<PurchaseManager>
 
     public virtual bool CanShowPurchaseResultWindow => GameState.Instance?.RewardsController?.HasUncollectedRewards(true) == true;
 
+    private static PurchasesController? Purchases => GameState.Instance?.PurchasesController;
+
+    /// <summary>The purchases config in use; the catalogue is read from it directly.</summary>
+    protected virtual PurchasesConfig? Config => GameState.Instance?.Context.ConfigsLoader.GetLatest<PurchasesConfig>();
+
+    // ---- catalogue -------------------------------------------------------------------------------------------
+
+    public void ShowShopWindow(Action<IShopWindow>? onShow) => WindowsHelper?.TryShowShopWindow(onShow);
+
+    public virtual PurchaseInfo? GetPurchaseInfoByName(string? name)
+    {
+        if (string.IsNullOrEmpty(name)) return null;
+        return Purchases?.GetPurchaseInfo(name) ?? Config?.FindPurchasesWithName(name)?.Find(p => !p.Disabled);
+    }
+
+    /// <summary>The enabled entries of one pack type, in config order.</summary>
+    public virtual List<PurchaseInfo> GetPurchaseInfosByType(PackType type) =>
+        Config?.Purchases.Where(p => !p.Disabled && p.PackType == type).ToList() ?? [];
+
+    public virtual RewardPackInfo? GetRewardPackForPurchase(PurchaseInfo? entry) => entry is null ? null : Config?.FindRewardPackWithName(entry.RewardName);
+
+    /// <summary>The entry's first look that exists and is not switched off; an entry without one is not placed.</summary>
+    public virtual PurchaseViewInfo? GetViewForPurchase(PurchaseInfo? entry)
+    {
+        if (entry is null || Config is not { } config) return null;
+        foreach (var name in entry.Views)
+            if (config.FindPurchaseViewWithName(name.Name) is { Disabled: false } view) return view;
+        return null;
+    }
+
+    public PurchaseViewInfo? GetFirstViewForPurchase(PurchaseInfo? entry) =>
+        entry?.Views.Count > 0 && Config is { } config ? config.FindPurchaseViewWithName(entry.Views[0].Name) : null;
+
+    /// <summary>The store's price of the product; the plain buy caption while the store has priced nothing.</summary>
+    public virtual string? GetPriceString(string? purchaseName) => UiTexts.Translate(BuyButtonDefaultId);
+
+    public const string GenericPackTitleId = "Windows.ShopWindow.PackTitles.bundle";
+
+    /// <summary>The pack's title by its look's title, else its name; a pack without words of its own is a bundle.</summary>
+    public string GetPurchaseTitle(PurchaseInfo entry)
+    {
+        var title = GetViewForPurchase(entry)?.Title;
+        var key = string.Format(PurchaseTitleLocRoot, string.IsNullOrEmpty(title) ? entry.Name : title);
+        var text = UiTexts.Translate(key);
+        return text != key ? text : UiTexts.Translate(GenericPackTitleId);
+    }
+
+    /// <summary>The shop icon of that name from the window pictures; no sprite for an empty or unknown name.</summary>
+    public Promise<Sprite?> GetShopSprite(string? imageName) =>
+        Promise<Sprite?>.Resolved(ShopIcons.Get(imageName));
+
+    // ---- purchases -------------------------------------------------------------------------------------------
+
+    /// <summary>Starts a store purchase; a purchase that cannot start shows the purchasing-unavailable notice.</summary>
+    public virtual bool TryPurchaseItem(PurchaseInfo? purchaseInfo, PlacementType placement)
+    {
+        if (purchaseInfo is not null && StartPurchase(purchaseInfo, placement)) return true;
+        ShowPurchaseUnavailableNotice();
+        return false;
+    }
+
+    /// <summary>
+    /// Hands the purchase to the store through the purchases controller. No store back-end is connected to the
+    /// controller yet, so nothing starts and the player is told purchases are unavailable, never given goods.
+    /// </summary>
+    protected virtual bool StartPurchase(PurchaseInfo purchaseInfo, PlacementType placement) => false;
+
+    public void ShowPurchaseUnavailableNotice() =>
+        CommonWindowsHelper.ShowErrorWindow(ErrorWindowType.PurchasingUnavailable, null, null, true, null);
+
     public virtual void ShowPurchaseResultWindow(Action? onHideAction)
     {
         if (CanShowPurchaseResultWindow) CommonWindowsHelper.TryShowPurchaseResultWindow(onHideAction);
     }
 
-    public virtual bool TryRewardBoughtDlc() => false;
+    public void ShowPurchaseErrorWindow(PurchaseInfo? entry, PurchaseFailReason failReason) =>
+        CommonWindowsHelper.ShowWindow<PurchaseErrorWindow>(w =>
+        {
+            w.Setup(entry, failReason);
+            w.Controller.Show();
+        });
+
+    // ---- lists -----------------------------------------------------------------------------------------------
+
+    public List<PurchaseInfo> GetBestCurrencyPacks(CurrencyType type, int minHardCount, int minCount, int maxCount) =>
+        GetBestPurchases(type == CurrencyType.Hard ? PackType.HardPack : PackType.SoftPack, type == CurrencyType.Hard ? minHardCount : 0, minCount, maxCount);
+
+    public List<PurchaseInfo> GetBestBundles(int minHardCount, int minCount, int maxCount) =>
+        GetBestPurchases(PackType.RegularBundle, minHardCount, minCount, maxCount);
+
+    /// <summary>
+    /// Up to <paramref name="maxCount"/> entries with a look and enough hard currency (only dearer than the player's
+    /// dearest purchase when cheaper offers hide), topped up to <paramref name="minCount"/> with the dearest of the rest.
+    /// </summary>
+    public List<PurchaseInfo> GetBestPurchases(PackType type, int minHardCount, int minCount, int maxCount)
+    {
+        var candidates = GetPurchaseInfosByType(type)
+            .Where(p => GetViewForPurchase(p) is not null && (GetRewardPackForPurchase(p)?.HardCurrencyCount ?? 0) >= minHardCount)
+            .ToList();
+        var dearest = Config?.HideCheaperOffers == true ? Purchases?.PlayerInfo.MostExpensivePurchase?.Price : null;
+        var result = new List<PurchaseInfo>();
+        foreach (var entry in candidates)
+        {
+            if (result.Count >= maxCount) break;
+            if (dearest is { } price && entry.Price <= price) continue;
+            result.Add(entry);
+        }
+        foreach (var entry in candidates.Except(result).OrderByDescending(p => p.Price))
+        {
+            if (result.Count >= minCount) break;
+            result.Add(entry);
+        }
+        return result;
+    }
+
+    public List<PurchaseInfo> GetAllBundles(bool sort)
+    {
+        var result = new List<PurchaseInfo>();
+        foreach (var entry in GetPurchaseInfosByType(PackType.RegularBundle))
+            if (GetRewardPackForPurchase(entry) is not null && !result.Contains(entry)) result.Add(entry);
+        return sort ? SortByPrice(result) : result;
+    }
+
+    public List<PurchaseInfo> GetCurrencyPacks(CurrencyType type, int minAmount, int maxCount)
+    {
+        var result = new List<PurchaseInfo>();
+        foreach (var entry in GetPurchaseInfosByType(type == CurrencyType.Hard ? PackType.HardPack : PackType.SoftPack))
+        {
+            if (GetRewardPackForPurchase(entry) is not { } pack) continue;
+            if ((type == CurrencyType.Hard ? pack.HardCurrencyCount : pack.SoftCurrencyCount) < minAmount) continue;
+            result.Add(entry);
+            if (result.Count >= Math.Max(1, maxCount)) break;
+        }
+        return SortByPrice(result);
+    }
+
+    private List<PurchaseInfo> SortByPrice(List<PurchaseInfo> entries) =>
+        Config?.SortPriceByDescending == true ? entries.OrderByDescending(p => p.Price).ToList() : entries.OrderBy(p => p.Price).ToList();
+
+    public PurchaseInfo? GetNoAdsPurchaseInfo() => GetPurchaseInfosByType(PackType.NoAdsPack).FirstOrDefault();
+
+    // ---- sales -----------------------------------------------------------------------------------------------
 
     /// <summary>The player tapped a sale's icon: its window opens through the sale flow while the sale runs.</summary>
     public virtual void TryShowSaleWindow(string? saleName)
     {
-        var info = GameState.Instance?.PurchasesController?.GetPurchaseInfo(saleName);
-        if (WindowsHelper is { } helper && info is not null) _ = helper.RunSaleWindowFlow(info, "click");
+        var info = Purchases?.GetPurchaseInfo(saleName);
+        if (WindowsHelper is { } helper && info is not null) _ = helper.RunSaleWindowFlow(info, "player");
     }
 
     /// <summary>Shows the named sale by itself; completes once it and its follow-up have closed, at once when it can't open.</summary>
     public virtual Task AutoShowSaleWindowAndWaitClose(string saleName)
     {
-        var info = GameState.Instance?.PurchasesController?.GetPurchaseInfo(saleName);
+        var info = Purchases?.GetPurchaseInfo(saleName);
+        if (Purchases?.State.ActiveSales.Find(s => s.Name == saleName) is { } sale && GameState.Instance?.TimeController is { } time)
+            sale.SaleAutoOpenDate = time.InterpolatedTime;
         return WindowsHelper is { } helper && info is not null ? helper.RunSaleWindowFlow(info, "auto") : Task.CompletedTask;
     }
+
+    // ---- downloadable content --------------------------------------------------------------------------------
+
+    /// <summary>Downloadable content belongs to a desktop storefront; this build has none, so none waits.</summary>
+    public PurchaseInfo? CheckForDlcs()
+    {
+        HasDlcPurchases = false;
+        return null;
+    }
+
+    public virtual bool TryRewardBoughtDlc() => false;
 }

@@ -1,14 +1,29 @@
 #nullable enable
-using Zozizur.Windows;
+using Zozizur.Common.UI.CommonWindows;
+using Zozizur.Core.State;
 
 namespace Zozizur.Shop;
 
-/// <summary>The purchased rewards' window, in its least form: opened after a bought sale.</summary>
-public class PurchaseResultWindow : BaseWindow
+/// <summary>
+/// What a purchase bought: every purchased reward still waiting is granted when the window opens and flown home on
+/// collect. Opened with nothing waiting it grants nothing, so it is opened only when something waits.
+/// </summary>
+public class PurchaseResultWindow : CommonRewardWindow
 {
+    public const string TitleId = "Windows.PurchaseResultWindow.Title";
+
     public override Type WindowType => typeof(PurchaseResultWindow);
 
-    public void Init() { }
+    public override void ReceiveRewards()
+    {
+        var rewards = GameState.Instance?.RewardsController?.ReceiveRewards(true) ?? [];
+        RewardHolder?.Init(rewards);
+    }
 
-    public override void DeInit() { }
+    protected override void OnHidden()
+    {
+        base.OnHidden();
+        if (GameState.TryGetManager<PurchaseManager>(false) is { } purchases && purchases.CheckForDlcs() is not null && purchases.TryRewardBoughtDlc())
+            Zozizur.Windows.Common.CommonWindowsHelper.TryShowPurchaseResultWindow(null);
+    }
 }

@@ -1,41 +1,236 @@
 #nullable enable
+using System.Globalization;
+using Qor.Utils.Logger;
+using Zozizur.Common.Enum;
+using Zozizur.Common.UI.CommonWindows.RewardView;
+using Zozizur.Context;
 using Zozizur.Core.Config;
+using Zozizur.Core.Config.RewardItems;
 using Zozizur.Core.Controller;
+using Zozizur.Core.State;
+using Zozizur.Utils;
+using Zozizur.Utils.PlintharWrapper;
 using Zozizur.Windows;
 using Zozizur.Windows.Common;
 
 namespace Zozizur.Shop;
 
 /// <summary>
-/// A sale offer, in its least form until the shop arrives: it keeps its purchase and hide callback and reports how
-/// it ended once hidden (closed by the player unless a purchase set another result).
+/// One sale: its art, title, rewards, time left and percent badge, and a store buy button or, for a sale paid in
+/// ads, an ad button with the ads watched so far. It reports how it closed to the sale flow that opened it — also
+/// when it cannot be set up, so the flow always ends.
 /// </summary>
-public class SaleWindow : BaseWindow
+public class SaleWindow : BasePurchasesPackWindow
 {
+    public const string TitleLocRoot = "Windows.SaleWindow.Titles.{0}";
+    public const string DefaultTitleLocId = "Windows.SaleWindow.Title";
+    public const string SaleRemainingAds = "Windows.SaleWindow.RemainingAds";
+
+    public TextWrapper? Title;
+    public ImageWrapper? Background;
+    public List<RewardItemView> RewardSlots = [];
+    public TextWrapper? SoftCountView;
+    public TextWrapper? HardCountView;
+    public TextWrapper? Timer;
+    public KettleVane.Platform.GameObject? TimerRoot;
+    public KettleVane.Platform.GameObject? BuyRoot;
+    public ButtonWrapper? AdButton;
+    public TextWrapper? AdProgressText;
+    public KettleVane.Platform.GameObject? OneTimeOfferObject;
+    public ButtonWrapper? HideButton;
+    public ShopSaleBadge? SaleBadge;
+    public ShopProfitBadge? ProfitBadge;
+
     private Action<SaleWindowFinishResult>? _hideCallback;
     private SaleWindowFinishResult _result = new(SaleWindowCloseReason.ClosedByCloseButton, PurchaseFailReason.Unknown);
+    private CommonWindowsHelper? _commonWindowsHelper;
+    private float _nextRefresh;
 
     public PurchaseInfo? Purchase { get; private set; }
     public string? Reason { get; private set; }
 
     public override Type WindowType => typeof(SaleWindow);
 
+    public override PlacementType PlacementType => PlacementType.SpecialOffer;
+
+    private static PurchaseManager? Purchases => GameState.TryGetManager<PurchaseManager>(false);
+
     public void Setup(PurchaseInfo purchase, string? reason, CommonWindowsHelper? helper, Action<SaleWindowFinishResult>? hideCallback)
     {
         Purchase = purchase;
         Reason = reason;
         _hideCallback = hideCallback;
-        _result = new SaleWindowFinishResult(SaleWindowCloseReason.ClosedByCloseButton, PurchaseFailReason.Unknown);
-        Controller.Hidden.Then(() =>
+        _commonWindowsHelper = helper;
+        Controller.Hidden.Then(ReportResult);
+        if (!TrySetup(purchase, reason))
         {
-            var callback = _hideCallback;
-            _hideCallback = null;
-            callback?.Invoke(_result);
-        });
+            // Nothing to show: close at once and tell the flow, which would otherwise wait for this window for ever.
+            _result = new SaleWindowFinishResult(SaleWindowCloseReason.Failed, PurchaseFailReason.Unknown);
+            Controller.HideForce();
+        }
+    }
+
+    private bool TrySetup(PurchaseInfo purchase, string? reason)
+    {
+        if (Purchases is not { } purchases)
+            return Fail("SaleWindow.Setup: purchaseManager is null");
+        if (purchases.GetViewForPurchase(purchase) is not { } view)
+            return Fail($"SaleWindow.Setup: Can't show sale window for sale because view info is null for '{purchase.Name}'");
+        Controller.BackgroundHide = !purchase.IsOneTimeOffer && !purchase.IsOneTimeOfferWithAlert;
+        _result = new SaleWindowFinishResult(SaleWindowCloseReason.ClosedByCloseButton, PurchaseFailReason.Unknown);
+        BaseInit(purchase.IsAdOffer ? null : purchase.Name, e =>
+            _result = new SaleWindowFinishResult(e.Result ? SaleWindowCloseReason.BoughtIapSale : SaleWindowCloseReason.Failed, e.FailReason));
+        Title?.SetupText(GetTitle(view));
+        // A sale whose pictures have not arrived shows on the window's own art rather than not at all.
+        var art = GameState.Instance?.PurchasesController?.GetSaleResources(purchase.Name);
+        if (art?.Get("background") is { } background) Background?.SetupSprite(background, false);
+        else Log.TraceWarning(VidivavEroVor.Window, "SaleWindow.Setup: sale " + purchase.Name + " shows without its own pictures");
+        if (purchases.GetRewardPackForPurchase(purchase) is not { } pack)
+            return Fail("Can't show sale window for sale " + purchase.Name + ". Reward name " + purchase.RewardName + ". Reward is null");
+        SetupRewards(pack.RewardItems);
+        SetupTimer(purchase);
+        BuyRoot?.SetActive(!purchase.IsAdOffer);
+        OneTimeOfferObject?.SetActive(purchase.IsOneTimeOffer);
+        AdButton?.GameObject.SetActive(purchase.IsAdOffer);
+        if (purchase.IsAdOffer)
+        {
+            AdButton?.RemoveAllAndAddListener(OnAdButton, false);
+            UpdateAdProgress();
+        }
+        HideButton?.RemoveAllAndAddListener(() => Hide(false), false);
+        KettleVaneContext.GameAnalytics?.Facade.LogEvent(new Zozizur.Analytics.Amplitude.Events.OfferOpenedEvent(purchase.Name, purchase.GroupId, reason, purchase.ProductId));
+        SaleBadge?.Setup(0);
+        ProfitBadge?.Setup(0);
+        if (view.Discount < 1) SaleBadge?.Setup(Math.Abs(view.Discount));
+        else ProfitBadge?.Setup(view.Discount);
+        UpdateAdButton();
+        return true;
+    }
+
+    private bool Fail(string message)
+    {
+        Log.TraceError(VidivavEroVor.Window, message);
+        return false;
+    }
+
+    public string GetTitle(PurchaseViewInfo view)
+    {
+        var key = string.Format(TitleLocRoot, view.Title);
+        var text = UiTexts.Translate(key);
+        return text != key ? text : UiTexts.Translate(DefaultTitleLocId);
+    }
+
+    private void SetupRewards(List<RewardItem> items)
+    {
+        foreach (var slot in RewardSlots) slot.GameObject.SetActive(false);
+        SetCount(SoftCountView, items.OfType<CurrencyRewardItem>().FirstOrDefault(c => c.CurrencyType == CurrencyType.Soft)?.Value ?? 0);
+        SetCount(HardCountView, items.OfType<CurrencyRewardItem>().FirstOrDefault(c => c.CurrencyType == CurrencyType.Hard)?.Value ?? 0);
+        var others = items.Where(i => i.RewardItemType != RewardItemType.Currency).ToList();
+        for (var i = 0; i < others.Count && i < RewardSlots.Count; i++)
+        {
+            RewardSlots[i].GameObject.SetActive(true);
+            RewardSlots[i].Init(others[i]);
+        }
+    }
+
+    private static void SetCount(TextWrapper? text, int count)
+    {
+        if (text is null) return;
+        (text.Transform.Parent?.GameObject ?? text.GameObject).SetActive(count > 0);
+        text.SetupText(Zozizur.Windows.Common.CurrencyText.Group(count));
+    }
+
+    private void SetupTimer(PurchaseInfo purchase)
+    {
+        var left = GameState.Instance?.PurchasesController?.GetLeftSaleTime(purchase.Name) ?? TimeSpan.Zero;
+        TimerRoot?.SetActive(left > TimeSpan.Zero && !purchase.IsOneTimeOffer);
+        ShowTimeLeft(left);
+    }
+
+    private void ShowTimeLeft(TimeSpan left) =>
+        Timer?.SetupText(left.TotalHours >= 1
+            ? string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}:{2:D2}", (int)left.TotalHours, left.Minutes, left.Seconds)
+            : string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}", left.Minutes, left.Seconds));
+
+    protected override void Update()
+    {
+        base.Update();
+        if (Purchase is null || KettleVane.Platform.Time.UnscaledTime < _nextRefresh) return;
+        _nextRefresh = KettleVane.Platform.Time.UnscaledTime + 0.5f;
+        if (TimerRoot is { ActiveSelf: true }) ShowTimeLeft(GameState.Instance?.PurchasesController?.GetLeftSaleTime(Purchase.Name) ?? TimeSpan.Zero);
+        UpdateAdButton();
+    }
+
+    private int AdsWatched => Purchase is null ? 0 : GameState.Instance?.PurchasesController?.State.ActiveSales.Find(s => s.Name == Purchase.Name)?.AdsWatched ?? 0;
+
+    private void UpdateAdProgress()
+    {
+        if (Purchase is null) return;
+        var key = UiTexts.TranslateFormat(SaleRemainingAds, AdsWatched, Purchase.PriceInAds);
+        AdProgressText?.SetupText(key.StartsWith("Windows.", StringComparison.Ordinal)
+            ? string.Format(CultureInfo.InvariantCulture, "{0}/{1}", AdsWatched, Purchase.PriceInAds)
+            : key);
+    }
+
+    private void UpdateAdButton()
+    {
+        if (AdButton is not { GameObject.ActiveSelf: true, Button: { } button }) return;
+        button.Interactable = GameState.TryGetManager<AdvertisementManager>(false)?.CanShowAd(AdPlacementType.AdOffer) == true;
+    }
+
+    private void OnAdButton()
+    {
+        if (!NetworkController.IsAvailable)
+        {
+            CommonWindowsHelper.ShowErrorWindow(ErrorWindowType.NetworkUnavailable, null, null, false, null);
+            return;
+        }
+        if (GameState.TryGetManager<AdvertisementManager>(false) is not { } ads || !ads.CanShowAd(AdPlacementType.AdOffer))
+        {
+            CommonWindowsHelper.ShowErrorWindow(ErrorWindowType.GameError, null, null, false, null);
+            return;
+        }
+        ads.TryRequestAd(AdPlacementType.AdOffer, OnAdWatched);
+    }
+
+    private void OnAdWatched(bool success)
+    {
+        if (!success || Purchase is not { } purchase || GameState.Instance is not { } state) return;
+        var sale = state.PurchasesController.State.ActiveSales.Find(s => s.Name == purchase.Name);
+        if (sale is null) return;
+        sale.IncreaseAdWatchedCounter();
+        state.Save(false);
+        UpdateAdProgress();
+        if (sale.AdsWatched < purchase.PriceInAds || Purchases?.GetRewardPackForPurchase(purchase) is not { } pack) return;
+        state.RewardsController.ReceiveRewards(pack.Rewards, "shop");
+        _result = new SaleWindowFinishResult(SaleWindowCloseReason.BoughtAdSale, PurchaseFailReason.Unknown);
+        Controller.Hide();
+    }
+
+    /// <summary>A one-time offer with alert asks before it closes; forced, the window goes at once.</summary>
+    public void Hide(bool force)
+    {
+        if (force) Controller.HideForce();
+        else if (Purchase is { IsOneTimeOfferWithAlert: true }) CommonWindowsHelper.ShowWindow<OneTimeOfferConfirmWindow>(w => w.Init(this));
+        else Controller.Hide();
     }
 
     /// <summary>What the window reports when it hides (a purchase sets it before closing).</summary>
     public void SetResult(SaleWindowFinishResult result) => _result = result;
 
-    public override void DeInit() { }
+    private void ReportResult()
+    {
+        var callback = _hideCallback;
+        _hideCallback = null;
+        callback?.Invoke(_result);
+    }
+
+    public override void DeInit()
+    {
+        base.DeInit();
+        AdButton?.RemoveAllListeners();
+        HideButton?.RemoveAllListeners();
+        foreach (var slot in RewardSlots) slot.GameObject.SetActive(false);
+        Purchase = null;
+    }
 }

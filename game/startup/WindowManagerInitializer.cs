@@ -47,6 +47,7 @@ public static class WindowManagerInitializer
         Zozizur.Windows.Events.StrikeEventWindowTemplates.Register();
         Zozizur.Windows.Events.SubscribersEventWindowTemplates.Register();
         Zozizur.Shop.Store.PurchaseSheetWindowTemplate.Register();
+        ShopWindowTemplates.Register();
         PlaceholderWindowTemplates.Register(setup);
     }
 

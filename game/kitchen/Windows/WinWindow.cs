@@ -188,8 +188,15 @@ public sealed class WinWindow : BaseRewardWindow
         if (TapTextGroup is { } tap) fade.Join(tap.TweenFade(0f, 0.5f));
         if (IsExtraShown) fade.Join(ExtraRewardView!.DeactivateSequence());
         base.PlayRewardsAnimation(true, fireEndEvent);
-        // The end-of-level interstitial would wait here; with no ad placement in this build the window hides at once.
-        RewardsSequence!.AppendCallback(() => HideAfterDelay(BeforeHideWindowDelay));
+        RewardsSequence!.AppendCallback(ShowInterstitialThenHide);
+    }
+
+    // The end-of-level interstitial plays over the won window; with none due the window goes on at once.
+    private void ShowInterstitialThenHide()
+    {
+        var ads = GameState.TryGetManager<global::Zozizur.Shop.AdvertisementManager>(false);
+        if (ads is null || !ads.TryShowInterstitialEndOfLevel(_ => HideAfterDelay(BeforeHideWindowDelay)))
+            HideAfterDelay(BeforeHideWindowDelay);
     }
 
     public void HideAfterDelay(float delay)

@@ -101,7 +101,7 @@ public static class RewardWindowTemplates
     }
 
     /// <summary>A centred row of reward slots; more rewards than slots get copies of the first.</summary>
-    private static RewardItemViewsHolder Row(UiKit kit, string path, float x, float y)
+    internal static RewardItemViewsHolder Row(UiKit kit, string path, float x, float y)
     {
         var b = kit.Builder;
         kit.Rect(path, x, y, RowSlots * (SlotSize + 40f), SlotSize + 60f);

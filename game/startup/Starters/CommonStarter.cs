@@ -73,8 +73,10 @@ public abstract class CommonStarter<T> : Behaviour where T : CommonStarter<T>
     {
         var resolver = GameState.Instance?.ManagerResolver;
         resolver?.AddManager(CreateAuthManager(), this);
-        resolver?.AddManager(new Zozizur.Shop.AdvertisementManager(), this);
+        var ads = new Zozizur.Shop.AdvertisementManager();
+        resolver?.AddManager(ads, this);
         resolver?.AddManager(new UiManager(), this);
+        ads.Init();
     }
 
     public void InitComponents()

@@ -20,13 +20,23 @@ public abstract partial class CommonWindowsHelper
     /// <summary>The store's window when it is the top window.</summary>
     public virtual IShopWindow? TopShopWindow => Manager?.CurrentWindow?.Window as IShopWindow;
 
-    /// <summary>Opens the store; <paramref name="onShow"/> runs with its window once shown.</summary>
-    public virtual bool TryShowShopWindow(Action<IShopWindow>? onShow) => ShowNotOpenYet(UiTexts.Translate(ShopNotOpenTextId));
+    /// <summary>Opens the store on its main page; <paramref name="onShow"/> runs with its window once it is set up.</summary>
+    public virtual bool TryShowShopWindow(Action<IShopWindow>? onShow)
+    {
+        ShowWindow<ShopWindow>(w =>
+        {
+            w.Init(0);
+            onShow?.Invoke(w);
+        });
+        return true;
+    }
 
-    /// <summary>Opens the store's offer for the hard currency the player lacks.</summary>
-    public virtual bool TryShowShopMomentOfNeedWindow(int requiredHard) => ShowNotOpenYet(requiredHard > 0
-        ? UiTexts.TranslateFormat(MissingGemsTextId, requiredHard)
-        : UiTexts.Translate(ShopNotOpenTextId));
+    /// <summary>Opens the store's offer for the hard currency the player lacks (its main page when nothing is missing).</summary>
+    public virtual bool TryShowShopMomentOfNeedWindow(int requiredHard)
+    {
+        ShowWindow<ShopWindow>(w => w.Init(Math.Max(0, requiredHard)));
+        return true;
+    }
 
     public virtual bool TryShowEnergyWindow() => ShowNotOpenYet(UiTexts.Translate(EnergyNotForSaleTextId));
 

@@ -60,7 +60,7 @@ public sealed class HudButtonsAnswerTests : IDisposable
     }
 
     [Fact]
-    public void the_plus_buttons_the_backpack_the_locked_tools_more_energy_and_a_guest_without_gems_each_answer_with_a_notice()
+    public void the_plus_buttons_the_backpack_the_locked_tools_more_energy_and_a_guest_without_gems_each_answer_with_a_notice_or_the_shop()
     {
         Assert.True(_game.BootIntoRoom(), ScriptedPlayer.Describe());
         BootedGame.PastTheOpening(_game.Host);
@@ -69,13 +69,19 @@ public sealed class HudButtonsAnswerTests : IDisposable
         var energy = GameObject.FindFirstObjectByType<EnergyUI>()!;
         Assert.Contains("energy", NoticeAfter(energy.ButtonWrapper), StringComparison.OrdinalIgnoreCase);
         foreach (var counter in GameObject.FindObjectsByType<CurrencyUI>())
-            Assert.Contains("shop", NoticeAfter(counter.Button), StringComparison.OrdinalIgnoreCase);
+        {
+            Press(counter.Button);
+            Assert.True(_game.StepUntil(() => Shown<Zozizur.Shop.ShopWindow>() is not null, 5f), $"the {counter.CurrencyType} counter did not open the shop");
+            Assert.NotNull(Shown<Zozizur.Shop.ShopWindow>()!.MainPage);
+            CloseAll();
+            Assert.True(_game.StepUntil(() => !Windows.HasActiveWindowType<Zozizur.Shop.ShopWindow>(), 5f), "the shop did not close");
+        }
         Assert.Contains("backpack", NoticeAfter(GameObject.FindObjectsByType<BoostInventoryButton>(true).Single().Button), StringComparison.OrdinalIgnoreCase);
 
         var visitors = GameState.TryGetManager<Zozizur.Manager.Common.CommonVisitorsManager>(false)!;
         _game.Host.Invoke(() => Assert.False(visitors.TryBuyVisitor("food_critic")));
-        Assert.True(_game.StepUntil(() => Shown<NoticeWindow>() is not null, 3f), "buying a guest without gems said nothing");
-        Assert.Equal("You need 50 more gems. The shop isn't open yet: win levels and finish tasks to earn them!", Shown<NoticeWindow>()!.MainText!.Text!.Text);
+        Assert.True(_game.StepUntil(() => Shown<Zozizur.Shop.ShopWindow>() is not null, 3f), "buying a guest without gems said nothing");
+        Assert.Equal(50, Shown<Zozizur.Shop.ShopWindow>()!.RequiredHardCount);
         CloseAll();
 
         var start = OpenStartWindow();

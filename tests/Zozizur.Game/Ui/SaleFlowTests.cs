@@ -7,13 +7,25 @@ using Zozizur.Windows.Common;
 
 namespace Zozizur.Game.Tests.Ui;
 
-public class SaleFlowTests
+public class SaleFlowTests : IDisposable
 {
+    public void Dispose() => Zozizur.Core.State.GameState.ResetInstanceForTests();
+
     private sealed class Helper : CommonWindowsHelper;
+
+    // Every sale has a look and a reward pack: a sale window without them closes as failed at once.
+    private sealed class Store : PurchaseManager
+    {
+        public override PurchaseViewInfo? GetViewForPurchase(PurchaseInfo? entry) => new() { Name = "look" };
+        public override RewardPackInfo? GetRewardPackForPurchase(PurchaseInfo? entry) => new() { Name = "pack" };
+    }
 
     private static WindowsRig Rig(bool withTemplate = true)
     {
         var rig = new WindowsRig(s => s.ForType(WindowContentType.Embedded).Add<SaleWindow>().Add<PurchaseErrorWindow>());
+        var folder = Path.Combine(rig.Host.DataDir, "saves");
+        Directory.CreateDirectory(folder);
+        Zozizur.Core.State.GameState.CreateForTests(folder).ManagerResolver!.AddManager(new Store(), rig);
         WindowsRig.Register<SaleWindow>();
         if (!withTemplate) rig.Bundles.Missing.Add(nameof(SaleWindow));
         WindowsRig.Register<PurchaseErrorWindow>();

@@ -307,6 +307,6 @@ public class PopupHandlerTests
         nameof(CommonRewardWindow) => typeof(CommonRewardWindow),
         nameof(SaleWindow) => typeof(SaleWindow),
         "CrossPromoWindow" => typeof(Zozizur.Windows.Common.CrossPromoWindow),
-        _ => typeof(Zozizur.Windows.Placeholders.OneTimeOfferConfirmWindow),
+        _ => typeof(Zozizur.Shop.OneTimeOfferConfirmWindow),
     };
 }

@@ -1,0 +1,21 @@
+#nullable enable
+using Zozizur.Core.Config;
+using Zozizur.Utils.PlintharWrapper;
+
+namespace Zozizur.Shop;
+
+/// <summary>A pack of gems or coins: its amount (coins when it gives any, else gems) over its picture and price.</summary>
+public sealed class ShopCurrencyPackView : ShopItem
+{
+    public TextWrapper? PackTitle;
+    public ImageWrapper? CurrencyIcon;
+
+    public override void Init(PurchaseInfo? info, PurchaseViewInfo? view, PlacementType placementType)
+    {
+        base.Init(info, view, PlacementType.Shop);
+        if (info is null || Purchases?.GetRewardPackForPurchase(info) is not { } pack) return;
+        var soft = pack.SoftCurrencyCount >= 1;
+        PackTitle?.SetupText(Zozizur.Windows.Common.CurrencyText.Group(soft ? pack.SoftCurrencyCount : pack.HardCurrencyCount));
+        CurrencyIcon?.SetupSprite(ShopIcons.Get(soft ? "soft" : "hard"), false);
+    }
+}

@@ -1,0 +1,28 @@
+#nullable enable
+using Zozizur.Common.Enum;
+using Zozizur.Core.State;
+
+namespace Zozizur.Shop;
+
+/// <summary>
+/// The double-reward buttons (level rewards, task rewards): a watched ad pays the given coins and gems again, adds
+/// the placement's own rewards, and grants everything waiting that was not bought in the store, in one save.
+/// </summary>
+public sealed class DoubleRewardPlacementHandler(AdPlacementType placementType) : PlacementHandlerBase
+{
+    public AdPlacementType PlacementType { get; } = placementType;
+
+    public bool CanUseReward() => Ads is { } ads && ads.CanShowAd(PlacementType) && !IsTutorialActive;
+
+    public void OnDoubleRewardAdComplete(bool success, int addSoftCurrencyAmount, int addHardCurrencyAmount)
+    {
+        if (!success || Ads is not { } ads || GameState.Instance is not { } state) return;
+        using (state.BeginGroupSave())
+        {
+            if (addSoftCurrencyAmount > 0) state.CurrencyController.AddCurrency(CurrencyType.Soft, addSoftCurrencyAmount, "ads");
+            if (addHardCurrencyAmount > 0) state.CurrencyController.AddCurrency(CurrencyType.Hard, addHardCurrencyAmount, "ads");
+            state.RewardsController.ReceiveRewards(ads.GetPlaceReward(PlacementType), "other");
+            state.RewardsController.ReceiveRewards(false);
+        }
+    }
+}
