@@ -1,4 +1,5 @@
 #nullable enable
+using Zozizur.Windows.Events;
 using Qor.Events;
 using Zozizur.Common.AsyncUpdater;
 using Zozizur.Common.Enum;

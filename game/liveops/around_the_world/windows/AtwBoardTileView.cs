@@ -1,0 +1,109 @@
+#nullable enable
+using KettleVane.Platform;
+using KettleVane.Platform.Render;
+using KettleVane.Platform.UI;
+using Zozizur.Core.Config;
+using Zozizur.Core.Controller;
+using Zozizur.Core.Controller.State;
+using Zozizur.Core.Manager;
+using Zozizur.Utils.PlintharWrapper;
+
+namespace Zozizur.Windows.Events;
+
+/// <summary>One square of the board: its back, its number, and what lies on it (a reward, a mover or a cover).</summary>
+public sealed class AtwBoardTileView : Behaviour
+{
+    public Image? Back;
+    public TextWrapper? IndexText;
+    public Image? Reward;
+    public TextWrapper? Count;
+    public Image? Golden;
+    public Image? Mover;
+    public Image? Cover;
+    public Image? Outline;
+
+    public int Tile { get; private set; }
+
+    public RectTransform? Rect => GameObject.RectTransform;
+
+    public void Init(int tile, AtwBoardSprites sprites, bool isStart, bool isFinish)
+    {
+        Tile = tile;
+        if (Back is { } back)
+            back.Sprite = isStart ? sprites.StartTile : isFinish ? sprites.FinishTile : tile % 2 == 0 ? sprites.EvenTile : sprites.OddTile;
+        IndexText?.SetupText(isStart || isFinish ? string.Empty : tile.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Outline?.GameObject.SetActive(false);
+    }
+
+    /// <summary>Shows what the tile holds now; a used-up tile shows only its back.</summary>
+    public void Show(AtwTileInfo info, AroundTheWorldManager manager, AtwBoardSprites sprites)
+    {
+        Hide(Reward);
+        Hide(Golden);
+        Hide(Mover);
+        Hide(Cover);
+        Count?.GameObject.SetActive(false);
+        if (Back is { } back && info.Type is not (AtwTileType.Start or AtwTileType.Finish))
+            back.Sprite = info.Type == AtwTileType.ExpensiveReward ? sprites.ExpensiveTile : Tile % 2 == 0 ? sprites.EvenTile : sprites.OddTile;
+        switch (info.Type)
+        {
+            case AtwTileType.MoveForward:
+                Set(Mover, sprites.Plane);
+                return;
+            case AtwTileType.MoveBack:
+                Set(Mover, sprites.Boat);
+                return;
+            case AtwTileType.RainbowTicket:
+                Set(Reward, sprites.RainbowTicket);
+                break;
+            case AtwTileType.CheapReward:
+                ShowReward(manager.GetCheapRewardInfo(info.Index)?.Reward);
+                break;
+            case AtwTileType.ExpensiveReward:
+                var expensive = manager.GetExpensiveRewardInfo(info.Index);
+                ShowReward(expensive?.NormalReward);
+                if (expensive?.PremiumReward is { } premium) ShowIcon(Golden, premium);
+                break;
+            case AtwTileType.Collectible:
+                Set(Reward, sprites.Collectible(manager.GetCollectibleFromIndex(info.Index)));
+                break;
+            default:
+                return;
+        }
+        if (info.IsHidden) Set(Cover, sprites.Cover);
+    }
+
+    public void ShowOutline(bool on) => Outline?.GameObject.SetActive(on);
+
+    private void ShowReward(RewardItemInfo? reward)
+    {
+        if (reward is null) return;
+        ShowIcon(Reward, reward);
+        if (Count is { } count && reward.Value > 1)
+        {
+            count.SetupText(reward.Value);
+            count.GameObject.SetActive(true);
+        }
+    }
+
+    private static void ShowIcon(Image? image, RewardItemInfo reward)
+    {
+        if (image is null || RewardsController.ConvertRewardInfoToRewardItem(reward) is not { } item) return;
+        image.GameObject.SetActive(false);
+        item.Sprite().Then(sprite =>
+        {
+            if (!IsAlive(image) || sprite is null) return;
+            image.Sprite = sprite;
+            image.GameObject.SetActive(true);
+        });
+    }
+
+    private static void Set(Image? image, Sprite? sprite)
+    {
+        if (image is null || sprite is null) return;
+        image.Sprite = sprite;
+        image.GameObject.SetActive(true);
+    }
+
+    private static void Hide(Image? image) => image?.GameObject.SetActive(false);
+}
