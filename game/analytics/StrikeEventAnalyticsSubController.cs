@@ -29,14 +29,13 @@ public sealed class StrikeEventAnalyticsSubController : LiveEventAnalyticsSubCon
     private void OnEventStateChanged(StrikeEventStateEnum state)
     {
         UpdateUserProperties();
-        if (Events?.CurrentEvent is not { } run) return;
-        // The run's balance is not named by the saved run; the event's config will.
-        const string balance = "";
+        if (Events is not { CurrentEvent: { } run } events) return;
+        var balance = events.CurrentEventInfo?.BalanceId ?? string.Empty;
         switch (state)
         {
             case StrikeEventStateEnum.Introduction: LiveEventAnalytics.Start(run, EventType, balance); break;
             case StrikeEventStateEnum.RewardPending: LiveEventAnalytics.Won(run, EventType, balance); break;
-            case StrikeEventStateEnum.EndNoReward: LiveEventAnalytics.Lost(run, EventType, Closeness(run.Progress, 0), balance); break;
+            case StrikeEventStateEnum.EndNoReward: LiveEventAnalytics.Lost(run, EventType, Closeness(run.Progress, events.LevelCount), balance); break;
         }
     }
 

@@ -83,7 +83,7 @@ public sealed partial class GameState : IAbTestGameState
         RewardItem.Receiver = new GameRewardReceiver(this);
         BoostersController = Add("boosters", new BoostersController(this, DefsController, () => TimeController.InterpolatedTime));
         EnergyController = Add("energy", new EnergyController(this, DefsController, () => TimeController.InterpolatedTime));
-        KitchenController = Add("kitchen", new KitchenController(this));
+        KitchenController = Add("kitchen", new KitchenController(this, () => StrikeEventController));
         VisitorsController = Add("visitors", new VisitorsController(this, configs, (Context as KettleVaneContext)?.BundlesLoader));
         SoundController = Add("sound", new SoundController(this, (Context as KettleVaneContext)?.BundlesLoader));
         LevelController = Add("level", new LevelController(this, DefsController) { Scenes = (Context as KettleVaneContext)?.LevelScenes });

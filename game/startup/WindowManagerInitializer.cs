@@ -46,6 +46,7 @@ public static class WindowManagerInitializer
         RewardWindowTemplates.Register();
         UpgradeWindowTemplates.Register();
         AroundTheWorldWindowTemplates.Register();
+        Zozizur.Windows.Events.StrikeEventWindowTemplates.Register();
         PlaceholderWindowTemplates.Register(setup);
     }
 
@@ -108,7 +109,7 @@ public static class WindowManagerInitializer
 
         .ForType(WindowContentType.EmbeddedOptional)
         .Add<SubscribersEventWindow>()
-        .Add<StrikeEventWindow>()
+        .Add<Zozizur.Windows.Events.StrikeEventWindow>()
         .Add<StrikeLeaveLevelWindow>()
         .Add<StrikeHintWindow>()
         .Add<TournamentHintWindow>()

@@ -26,11 +26,11 @@ public sealed class AroundTheWorldController
     : BaseEventController<AroundTheWorldConfig, AroundTheWorldConfig.EventInfo, AroundTheWorldControllerState, AroundTheWorldState, AroundTheWorldStateType, BaseState>,
       IAtwBoardSource
 {
-    public const string AssetsHolderBundle = "events_atw";
     public const string EventsSource = "event";
     public const string ExpensiveSource = "other";
 
-    private static readonly IReadOnlyList<string> Bundles = [AssetsHolderBundle, "windows_optional_atw"];
+    // The board's pictures ship in the windows' bundle; the collectibles draw from it too, so it is the only one.
+    private static readonly IReadOnlyList<string> Bundles = ["windows_optional_atw"];
 
     private readonly IGameStateContext _context;
     private readonly AroundTheWorldMapGenerator _mapGenerator;
@@ -53,9 +53,6 @@ public sealed class AroundTheWorldController
     public EventBus<AtwTileRewardData> OnTileRewardReceived { get; } = new();
 
     public override IReadOnlyList<string> EventBundles => Bundles;
-
-    /// <summary>The run now on; none between runs.</summary>
-    public AroundTheWorldState? CurrentEvent => GetCurrentEventState();
 
     private AroundTheWorldConfig.EventInfo? Info => CurrentEvent is null ? null : CurrentEventInfo;
 

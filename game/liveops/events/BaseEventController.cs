@@ -75,6 +75,8 @@ public abstract class BaseEventController<TConfig, TEventInfo, TState, TEventSta
 
     public TEventState? GetCurrentEventState() => _state.EventState;
 
+    public TEventState? CurrentEvent => _state.EventState;
+
     public IReadOnlyList<string> FinishedEvents => _state.FinishedEvents;
 
     /// <summary>The kind is open to the player: enough levels finished and a clock to run on.</summary>

@@ -1,67 +1,201 @@
 #nullable enable
+using KettleVane.Platform;
 using Qor.Events;
+using Qor.Utils.Logger;
+using Zozizur.Context;
+using Zozizur.Core.Config.RewardItems;
+using Zozizur.Core.Controller;
+using Zozizur.Core.Controller.State;
+using Zozizur.Core.State;
+using Zozizur.Core.Windows;
+using Zozizur.Events;
+using Zozizur.Manager;
+using Zozizur.Utils;
 using Zozizur.Windows.Common;
 
 namespace Zozizur.Core.Manager;
 
 /// <summary>
-/// The win-streak event's scene manager, in its least form: it knows whether its scene is the event's own (the
-/// event's levels) or a room that merely shows the event. The event's windows and streak rules come with the event.
+/// The scene side of the win-streak event, made by the room (a scene that only shows the event), the kitchen of a
+/// strike level and the event's own scene (both "event scenes"). It opens and leaves the event scene, shows the
+/// introduction, the event window, the hint and the reward window, applies a win or loss when an event scene comes up
+/// and tells the run's start, end and completion on three buses for the views.
+/// Lifecycle: constructed by the scene's starter (subscribes to the controller) → the scene → <see cref="DeInit"/>.
+/// The members are virtual so a scene's views can be tried against a streak of the test's making.
 /// </summary>
 public class StrikeEventManager : BaseManager<StrikeEventManager>
 {
+    public const string RewardTitleLocale = "UI.Events.Strike.RewardTitle";
+    public const string IntroDialogName = "Introduction";
+    public const string IntroDialogSet = "event_strike";
+
+    private readonly Action<StrikeEventStateEnum> _onStateChanged;
+    private readonly Action<LevelFinished> _onLevelFinished;
+    private readonly bool _isEventMetaScene;
+    private readonly StrikeEventController? _subscribedTo;
+
     public StrikeEventManager(CommonWindowsHelper? windowsHelper, bool isEventScene)
     {
         Scope = ManagerScope.Scene;
         Name = nameof(StrikeEventManager);
         WindowsHelper = windowsHelper;
         IsEventScene = isEventScene;
+        _onStateChanged = OnEventStateChanged;
+        _onLevelFinished = OnLevelFinished;
+        if (Controller is not { } controller)
+            return;
+        _subscribedTo = controller;
+        controller.OnEventStateChanged.Subscribe(this, _onStateChanged);
+        if (controller.GetCurrentEventState() is null || !isEventScene)
+            return;
+        // In a strike kitchen the result comes with the level's end; in the event scene it is applied on arrival.
+        if (KettleVaneContext.Instance.LoadingService.LastTargetScene.Type == Zozizur.Core.Common.SceneType.Kitchen)
+        {
+            EventManager.Subscribe(this, _onLevelFinished);
+            return;
+        }
+        _isEventMetaScene = true;
+        if (!controller.IsEventHintShown)
+            _ = ShowHintLater();
+        controller.TryUpdateProgress();
+        controller.TryFinishEvent();
+        controller.CompleteIntroductionState();
     }
+
+    private static StrikeEventController? Controller => GameState.Instance?.StrikeEventController;
 
     public CommonWindowsHelper? WindowsHelper { get; }
 
     public bool IsEventScene { get; }
 
-    /// <summary>The running event's id; empty without one.</summary>
-    public virtual string EventId => string.Empty;
-
-    // No win-streak event ships yet, so none runs: nothing to introduce, nothing to reward, no window to open.
-    public virtual bool IsEventActive => false;
-
     public readonly EventBus OnEventStarted = new();
     public readonly EventBus OnEventEnded = new();
     public readonly EventBus OnEventCompleted = new();
 
+    /// <summary>The running event's id; empty without one.</summary>
+    public virtual string EventId => Controller?.CurrentEventInfo?.Id ?? string.Empty;
+
+    public virtual bool IsEventActive => Controller?.IsEventActive ?? false;
+
     /// <summary>The streak now, before the last level, and the streak that wins the event.</summary>
-    public virtual int Progress => 0;
-    public virtual int LastProgress => 0;
-    public virtual int MaxProgress => 0;
+    public virtual int Progress => Controller?.GetCurrentEventState()?.Progress ?? 0;
+
+    public virtual int LastProgress => Controller?.LastProgress ?? 0;
+
+    /// <summary>The balance's own level count, so views and their marks follow a streak of any length.</summary>
+    public virtual int MaxProgress => Controller?.LevelCount ?? StrikeEventController.DefaultLevelCount;
 
     /// <summary>The event ended without a reward (the streak was lost for good).</summary>
-    public virtual bool IsEndNoReward => false;
+    public virtual bool IsEndNoReward => Controller?.CurrentEventState == StrikeEventStateEnum.EndNoReward;
 
     /// <summary>Whether the player may start a streak now.</summary>
-    public virtual bool CanStartEvent => false;
+    public virtual bool CanStartEvent => Controller?.CanStartEvent ?? false;
 
-    public bool IsContentReady => true;
+    public bool CanStartLevel => IsEventActive && Controller?.IsMaxProgress() != true;
 
-    public virtual DateTime StartTime => DateTime.MinValue;
+    public bool IsContentReady => Controller?.IsEventContentReady ?? false;
 
-    public virtual TimeSpan RemainingTime => TimeSpan.Zero;
+    public virtual DateTime StartTime => Controller?.CurrentEventInfo?.StartTime ?? DateTime.MinValue;
 
-    /// <summary>Whether the event's own scene was asked for.</summary>
-    public virtual bool TryOpenEventScene() => false;
+    public virtual TimeSpan RemainingTime => Controller?.GetRemainingTime().Span ?? TimeSpan.Zero;
 
-    /// <summary>With no event running there is no introduction left to show.</summary>
-    public virtual bool IsEventIntroductionShown => true;
+    public virtual bool IsEventIntroductionShown => Controller?.IsEventIntroductionShown ?? true;
 
-    public virtual bool HasRewardToReceive => false;
+    /// <summary>The introduction is told again to a player back after a long break.</summary>
+    public bool ShouldShowIntroductionDialog => !IsEventIntroductionShown || (GameState.Instance?.TimeController.DaysFromLastLogin ?? 0) > 90;
 
-    public virtual bool ShouldShowStartWindow => false;
+    public virtual bool HasRewardToReceive => Controller?.CurrentEventState == StrikeEventStateEnum.RewardPending;
+
+    public virtual bool ShouldShowStartWindow =>
+        IsEventActive && Controller?.CurrentEventState == StrikeEventStateEnum.Introduction && IsContentReady;
+
+    public override void DeInit()
+    {
+        base.DeInit();
+        EventManager.Unsubscribe(_onLevelFinished);
+        _subscribedTo?.OnEventStateChanged.Unsubscribe(_onStateChanged);
+        OnEventStarted.CleanUp();
+        OnEventEnded.CleanUp();
+        OnEventCompleted.CleanUp();
+    }
 
     /// <summary>Whether a pending reward was applied and its window asked for.</summary>
-    public virtual bool TryReceiveReward() => false;
+    public virtual bool TryReceiveReward()
+    {
+        if (!HasRewardToReceive || Controller?.ApplyReward() != true)
+            return false;
+        CommonWindowsHelper.ShowBoxRewardWindow(RewardTitleLocale, GiftBoxType.Big, null, null);
+        return true;
+    }
+
+    public List<RewardItem>? GetEventRewards() => Controller?.GetRewardsForCurrentEvent();
+
+    public void ShowHintWindow()
+    {
+        if (WindowsHelper?.TryShowStrikeHintWindow() == true)
+            Controller?.OnEventHintShown();
+    }
+
+    /// <summary>With a second or less left the room no longer opens the scene; the event scene itself always may.</summary>
+    public bool CanOpenEventScene() => (RemainingTime.TotalSeconds > 1 && CanStartEvent) || IsEventScene;
+
+    /// <summary>Whether the event's own scene was asked for.</summary>
+    public virtual bool TryOpenEventScene()
+    {
+        if (!CanOpenEventScene())
+        {
+            Log.TraceError(VidivavEroVor.StrikeEvent, "StrikeEventManager.TryOpenEventScene: Event is not active.");
+            return false;
+        }
+        KettleVaneContext.Instance.LoadingService.LoadScene(SceneName.EventStrikeName);
+        return true;
+    }
+
+    /// <summary>Back to the room of the episode the player is in (the prestige one in a prestige round), closing an ended run.</summary>
+    public void ReturnFromEventScene()
+    {
+        var state = GameState.Instance;
+        var episode = state?.PrestigeController is { IsPrestigeModeEnabled: true } prestige ? prestige.CurrentEpisode : state?.ProgressController.CurrentEpisode;
+        KettleVaneContext.Instance.LoadingService.LoadRoomScene(episode ?? EntryPointStarter.FirstEpisode);
+        Controller?.TryFinishEvent();
+    }
+
+    public void OpenLevelStartWindow() => WindowsHelper?.TryShowStartLevelWindow();
+
+    public void UpdateLastProgress() => Controller?.UpdateLastProgress();
 
     /// <summary>Whether the introduction or the event window was shown.</summary>
-    public virtual bool ShowEventStartWindow() => false;
+    public virtual bool ShowEventStartWindow()
+    {
+        if (ShouldShowIntroductionDialog && GameState.TryGetManager<DialogManager>(false) is { } dialogs
+            && dialogs.ShowDialog(IntroDialogSet, IntroDialogName, () => { Controller?.CompleteIntroductionState(); WindowsHelper?.TryShowStrikeEventWindow(); }))
+            return true;
+        Controller?.CompleteIntroductionState();
+        return WindowsHelper?.TryShowStrikeEventWindow() ?? false;
+    }
+
+    private void OnEventStateChanged(StrikeEventStateEnum state)
+    {
+        switch (state)
+        {
+            case StrikeEventStateEnum.Introduction:
+                OnEventStarted.Fire();
+                break;
+            case StrikeEventStateEnum.EndNoReward:
+                OnEventEnded.Fire();
+                if (_isEventMetaScene) ReturnFromEventScene();
+                break;
+            case StrikeEventStateEnum.Completed:
+                OnEventCompleted.Fire();
+                break;
+        }
+    }
+
+    private void OnLevelFinished(LevelFinished e) => Controller?.TryUpdateProgress();
+
+    private async Task ShowHintLater()
+    {
+        await GameDelay.Delay(0.5f);
+        ShowHintWindow();
+    }
 }

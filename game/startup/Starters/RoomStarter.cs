@@ -59,6 +59,9 @@ public sealed class RoomStarter : CommonStarter<RoomStarter>
         resolver?.AddManager(new Zozizur.Manager.Common.CommonVisitorsManager(), this);
         Zozizur.Manager.Common.EconomyManagers.CreateForRoom(this, _windowsHelper, restaurant);
         resolver?.AddManager(new Zozizur.Shop.PurchaseManager { WindowsHelper = _windowsHelper }, this);
+        resolver?.AddManager(new Zozizur.Core.Manager.StrikeEventManager(_windowsHelper, isEventScene: false), this);
+        resolver?.AddManager(new Zozizur.Core.Manager.SubscribersEventManager(_windowsHelper), this);
+        resolver?.AddManager(new Zozizur.Core.Manager.AroundTheWorldManager(_windowsHelper), this);
         resolver?.AddManager(new Zozizur.Windows.Popups.RoomBackButtonManager(), this);
         resolver?.AddManager(new Zozizur.Manager.Common.TutorialsManager(restaurant), this);
         resolver?.AddManager(new Zozizur.Common.UI.ProfileDeleteManager(_windowsHelper), this);

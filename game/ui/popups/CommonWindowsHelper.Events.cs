@@ -63,7 +63,7 @@ public abstract partial class CommonWindowsHelper
         IsWindowDownloaded<AtwLapRewardWindow>() && RouteB<AtwLapRewardWindow>(w => { w.Controller.Show(); w.Init(); w.Setup(state); });
 
     public virtual bool TryShowStrikeEventWindow() =>
-        IsFree && IsWindowDownloaded<StrikeEventWindow>() && RouteB<StrikeEventWindow>(w => { w.Init(); w.Controller.Show(); });
+        IsFree && IsWindowDownloaded<Zozizur.Windows.Events.StrikeEventWindow>() && RouteB<Zozizur.Windows.Events.StrikeEventWindow>(w => { w.Init(); w.Controller.Show(); });
 
     public bool TryShowStrikeHintWindow() =>
         IsFree && IsWindowDownloaded<StrikeHintWindow>() && RouteB<StrikeHintWindow>(w => w.Controller.Show());

@@ -1,4 +1,5 @@
 using Zozizur.Windows.Events;
+using StrikeEventWindow = Zozizur.Windows.Events.StrikeEventWindow;
 using Zozizur.Windows;
 using Zozizur.Windows.Common;
 using Zozizur.Windows.Placeholders;
