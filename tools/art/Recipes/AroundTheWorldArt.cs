@@ -42,6 +42,7 @@ public sealed class AroundTheWorldArt : IArtRecipe
             DieFace(studio, "atw_dice_" + face, face, Palette.White, Palette.Ink, Palette.Tomato);
             DieFace(studio, "atw_dice_golden_" + face, face, Palette.Mustard, Palette.Darker(Palette.Mustard, 0.6f), Palette.White);
         }
+        RewardIcons(studio);
         Map(studio);
         StartPicture(studio);
         LapChest(studio);
@@ -177,6 +178,56 @@ public sealed class AroundTheWorldArt : IArtRecipe
             c.Circle(x, y, face == 1 ? 20f : 15f, pip);
         }
         studio.Save(c, name);
+    }
+
+    // The tile rewards by kind, in the currency colours of the art direction: coins mustard, gems plum, energy sky.
+    private static void RewardIcons(ArtStudio studio)
+    {
+        using (var c = studio.Canvas(100, 100))
+        {
+            // The golden part of an expensive tile: a gold badge behind its reward.
+            c.OutlinedCircle(50, 50, 44f, Palette.Mustard, 6f, Palette.White);
+            studio.Save(c, "atw_golden_badge");
+        }
+        using (var c = studio.Canvas(120, 120))
+        {
+            c.OutlinedCircle(60, 60, 48f, Palette.Mustard, 7f, Palette.Darker(Palette.Mustard, 0.65f));
+            c.OutlinedCircle(60, 60, 28f, Palette.Lighter(Palette.Mustard, 0.3f), 4f, Palette.Darker(Palette.Mustard, 0.8f));
+            studio.Save(c, "atw_icon_coin");
+        }
+        using (var c = studio.Canvas(120, 120))
+        {
+            Vector2 top = new(60, 10), left = new(14, 46), right = new(106, 46), bottom = new(60, 110);
+            c.Triangle(left, bottom, right, Palette.Darker(Palette.Plum, 0.8f));
+            c.Triangle(top, left, right, Palette.Lighter(Palette.Plum, 0.25f));
+            c.Triangle(new Vector2(60, 22), new Vector2(34, 46), new Vector2(86, 46), Palette.Lighter(Palette.Plum, 0.55f));
+            studio.Save(c, "atw_icon_gem");
+        }
+        using (var c = studio.Canvas(120, 120))
+        {
+            c.OutlinedCircle(60, 60, 50f, Palette.Sky, 6f, Palette.Darker(Palette.Sky));
+            c.Triangle(new Vector2(68, 14), new Vector2(36, 66), new Vector2(62, 66), Palette.White);
+            c.Triangle(new Vector2(58, 54), new Vector2(52, 106), new Vector2(86, 54), Palette.White);
+            studio.Save(c, "atw_icon_energy");
+        }
+        using (var c = studio.Canvas(120, 120))
+        {
+            c.Panel(10, 30, 100, 62, Palette.Tomato, radius: 12f);
+            c.Circle(10, 61, 12f, Palette.Clear);
+            c.Circle(110, 61, 12f, Palette.Clear);
+            c.Line(new Vector2(78, 36), new Vector2(78, 86), 4f, Palette.Cream);
+            c.TextCentered("1", studio.Titles, 40, 46, 58, Palette.Cream);
+            studio.Save(c, "atw_icon_ticket");
+        }
+        using (var c = studio.Canvas(120, 120))
+        {
+            c.Panel(16, 48, 88, 62, Palette.Mint, radius: 10f);
+            c.Panel(10, 30, 100, 26, Palette.Lighter(Palette.Mint, 0.2f), radius: 8f);
+            c.Rect(54, 30, 12, 80, Palette.Tomato);
+            c.Circle(48, 24, 12f, Palette.Tomato);
+            c.Circle(72, 24, 12f, Palette.Tomato);
+            studio.Save(c, "atw_icon_gift");
+        }
     }
 
     private static void Map(ArtStudio studio)

@@ -56,6 +56,11 @@ public static class AroundTheWorldWindowTemplates
         sprites.Passport = Picture("atw_collectible_passport");
         sprites.Camera = Picture("atw_collectible_camera");
         sprites.Suitcase = Picture("atw_collectible_suitcase");
+        sprites.Coin = Picture("atw_icon_coin");
+        sprites.Gem = Picture("atw_icon_gem");
+        sprites.Energy = Picture("atw_icon_energy");
+        sprites.Ticket = Picture("atw_icon_ticket");
+        sprites.Gift = Picture("atw_icon_gift");
         for (var side = 1; side <= 6; side++)
         {
             sprites.DiceFaces.Add(Picture("atw_dice_" + side));
@@ -117,9 +122,10 @@ public static class AroundTheWorldWindowTemplates
         view.Outline = atw.Picture(path + "/Outline", "atw_outline", 0, 0, 200, 200);
         Stretch(view.Outline);
         view.IndexText = kit.Label(path + "/Index", "", UiLook.TitleFont, 34, UiLook.Dim, -62, 66, 70, 50);
-        view.Reward = kit.Picture(path + "/Reward", "white", 0, 0, 120, 120);
+        view.Reward = atw.Picture(path + "/Reward", "atw_icon_coin", 0, 4, 110, 110);
         view.Reward.PreserveAspect = true;
-        view.Golden = kit.Picture(path + "/Golden", "white", 52, 52, 80, 80);
+        view.Golden = atw.Picture(path + "/Golden", "atw_golden_badge", 56, 56, 84, 84);
+        view.GoldenIcon = atw.Picture(path + "/Golden/Icon", "atw_icon_gem", 0, 0, 58, 58);
         view.Golden.PreserveAspect = true;
         view.Count = kit.Label(path + "/Count", "", UiLook.TitleFont, 38, UiLook.Ink, 28, -66, 130, 50);
         view.Mover = atw.Picture(path + "/Mover", "atw_plane", 0, 0, 150, 150);

@@ -20,6 +20,11 @@ public sealed class AtwBoardSprites : Behaviour
     public Sprite? Passport;
     public Sprite? Camera;
     public Sprite? Suitcase;
+    public Sprite? Coin;
+    public Sprite? Gem;
+    public Sprite? Energy;
+    public Sprite? Ticket;
+    public Sprite? Gift;
     public List<Sprite> DiceFaces = [];
     public List<Sprite> GoldenDiceFaces = [];
 
@@ -29,6 +34,15 @@ public sealed class AtwBoardSprites : Behaviour
         "Camera" => Camera,
         "Suitcase" => Suitcase,
         _ => Passport,
+    };
+
+    /// <summary>A tile reward's picture by its kind; what the board has no picture for shows as a gift.</summary>
+    public Sprite? RewardIcon(Zozizur.Core.Config.RewardItemInfo reward) => reward.Type switch
+    {
+        Zozizur.Core.Config.RewardItemType.Currency => reward.Name == "Hard" ? Gem : Coin,
+        Zozizur.Core.Config.RewardItemType.Energy or Zozizur.Core.Config.RewardItemType.EndlessEnergy => Energy,
+        Zozizur.Core.Config.RewardItemType.AtwTicket => Ticket,
+        _ => Gift,
     };
 
     public Sprite? Face(int value, bool golden)

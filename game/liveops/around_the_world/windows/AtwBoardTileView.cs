@@ -18,6 +18,7 @@ public sealed class AtwBoardTileView : Behaviour
     public Image? Reward;
     public TextWrapper? Count;
     public Image? Golden;
+    public Image? GoldenIcon;
     public Image? Mover;
     public Image? Cover;
     public Image? Outline;
@@ -57,12 +58,16 @@ public sealed class AtwBoardTileView : Behaviour
                 Set(Reward, sprites.RainbowTicket);
                 break;
             case AtwTileType.CheapReward:
-                ShowReward(manager.GetCheapRewardInfo(info.Index)?.Reward);
+                ShowReward(manager.GetCheapRewardInfo(info.Index)?.Reward, sprites);
                 break;
             case AtwTileType.ExpensiveReward:
                 var expensive = manager.GetExpensiveRewardInfo(info.Index);
-                ShowReward(expensive?.NormalReward);
-                if (expensive?.PremiumReward is { } premium) ShowIcon(Golden, premium);
+                ShowReward(expensive?.NormalReward, sprites);
+                if (expensive?.PremiumReward is { } premium)
+                {
+                    Golden?.GameObject.SetActive(true);
+                    Set(GoldenIcon, sprites.RewardIcon(premium));
+                }
                 break;
             case AtwTileType.Collectible:
                 Set(Reward, sprites.Collectible(manager.GetCollectibleFromIndex(info.Index)));
@@ -75,27 +80,15 @@ public sealed class AtwBoardTileView : Behaviour
 
     public void ShowOutline(bool on) => Outline?.GameObject.SetActive(on);
 
-    private void ShowReward(RewardItemInfo? reward)
+    private void ShowReward(RewardItemInfo? reward, AtwBoardSprites sprites)
     {
         if (reward is null) return;
-        ShowIcon(Reward, reward);
+        Set(Reward, sprites.RewardIcon(reward));
         if (Count is { } count && reward.Value > 1)
         {
             count.SetupText(reward.Value);
             count.GameObject.SetActive(true);
         }
-    }
-
-    private static void ShowIcon(Image? image, RewardItemInfo reward)
-    {
-        if (image is null || RewardsController.ConvertRewardInfoToRewardItem(reward) is not { } item) return;
-        image.GameObject.SetActive(false);
-        item.Sprite().Then(sprite =>
-        {
-            if (!IsAlive(image) || sprite is null) return;
-            image.Sprite = sprite;
-            image.GameObject.SetActive(true);
-        });
     }
 
     private static void Set(Image? image, Sprite? sprite)
