@@ -109,6 +109,8 @@ public static class AroundTheWorldWindowTemplates
         // The roll reminder points at the roll button.
         var reminder = b.Add<Zozizur.Core.Room.AtwRollDiceReminder>("Panel/Roll");
         reminder.RollDiceButton = b.Find("Panel/Roll")!.Transform;
+        // It pulses at the room's reminder pace: the board opens over the room.
+        reminder.ReminderId = Zozizur.Core.Room.BranchingReminder.RoomReminderId;
         return b.Finish();
     }
 

@@ -14,6 +14,9 @@ public sealed class BoardWindowTests : IDisposable
 {
     private readonly RoomWindowsRig _rig = new();
 
+    // The roll reminder paces itself by the room's reminders, which the tutorials hold.
+    public BoardWindowTests() => _rig.Add(new Zozizur.Manager.Common.TutorialsManager(RoomWindowsRig.Episode));
+
     public void Dispose() => _rig.Dispose();
 
     private (AroundTheWorldController Board, AroundTheWorldManager Manager) Running()
@@ -43,6 +46,7 @@ public sealed class BoardWindowTests : IDisposable
         _rig.Run(0.6f);
         Assert.NotNull(_rig.Top<AroundTheWorldWindow>());
         Assert.Equal(AroundTheWorldStateType.Active, board.CurrentEvent!.CurrentState);
+        Assert.Empty(_rig.Fixture.Errors);
     }
 
     [Fact]
@@ -89,5 +93,6 @@ public sealed class BoardWindowTests : IDisposable
         Assert.Contains(nameof(AtwBuyNewLapWindow), seen);
         Assert.Equal(soft + pending, currency.GetCurrencyValue(Zozizur.Common.Enum.CurrencyType.Soft));
         Assert.DoesNotContain(rewards.RewardItemsData, r => !r.Purchased);
+        Assert.Empty(_rig.Fixture.Errors);
     }
 }
