@@ -31,9 +31,10 @@ public sealed class AroundTheWorldStartWindow : BaseWindow
         OpenEventButton?.AddListener(OpenEventWindow);
     }
 
+    // The player asked for the board: it opens even when the room's popups queue their next window meanwhile.
     public void OpenEventWindow()
     {
-        Controller.Hidden.Then(() => Manager?.TryShowEventWindow(false));
+        Controller.Hidden.Then(() => Manager?.TryShowEventWindow(true));
         Controller.Hide();
     }
 

@@ -92,9 +92,8 @@ public static class AroundTheWorldWindowTemplates
         button.Caption = kit.Label("Panel/Roll/Caption", "", UiLook.TitleFont, 58, UiLook.White, 60, 8, 420, 130);
         kit.Picture("Panel/Hint", "speech_bubble", 850, -430, 760, 190);
         button.Hint = kit.Label("Panel/Hint/Text", "", UiLook.BodyFont, 44, UiLook.Ink, 0, 10, 680, 150);
+        button.HintBubble = b.Find("Panel/Hint");
         b.Find("Panel/Hint")!.SetActive(false);
-        // The hint is the bubble as a whole.
-        button.Hint = b.Find("Panel/Hint/Text")!.GetComponent<Zozizur.Utils.PlintharWrapper.TextWrapper>();
         window.RollDiceButton = button;
 
         var die = atw.Picture("Panel/Die", "atw_dice_1", 0, -40, 300, 300);

@@ -35,6 +35,7 @@ public sealed class AtwRollDiceButton : Behaviour
     public ButtonWrapper? Button { get; set; }
     public TextWrapper? Caption;
     public TextWrapper? Hint;
+    public GameObject? HintBubble;
     public Image? Face;
     public Sprite? NormalBack;
     public Sprite? GoldenDiceBack;
@@ -44,12 +45,14 @@ public sealed class AtwRollDiceButton : Behaviour
 
     public AtwRollDiceState State { get; private set; }
 
+    public bool IsHintShown => HintBubble?.ActiveSelf == true;
+
     private static AroundTheWorldManager? Manager => Zozizur.Core.State.GameState.TryGetManager<AroundTheWorldManager>(false);
 
     public void Setup(Action rollDiceAction)
     {
         _rollDiceAction = rollDiceAction;
-        Hint?.GameObject.SetActive(false);
+        HintBubble?.SetActive(false);
         Button?.RemoveAllListeners();
         Button?.AddListener(OnClick);
     }
@@ -86,7 +89,7 @@ public sealed class AtwRollDiceButton : Behaviour
     {
         if (Hint is null) return;
         Hint.SetupText(UiTexts.TranslateFormat(NotEnoughTicketsHintLocale, Manager?.TicketsPerRoll ?? 0));
-        Hint.GameObject.SetActive(true);
+        HintBubble?.SetActive(true);
         _hintLeft = 2.5f;
     }
 
@@ -104,6 +107,6 @@ public sealed class AtwRollDiceButton : Behaviour
     {
         if (_hintLeft <= 0f) return;
         _hintLeft -= Time.UnscaledDeltaTime;
-        if (_hintLeft <= 0f) Hint?.GameObject.SetActive(false);
+        if (_hintLeft <= 0f) HintBubble?.SetActive(false);
     }
 }

@@ -44,8 +44,14 @@ public sealed class BoardWindowTests : IDisposable
 
         Assert.True(manager.TryShowEventWindow(false));
         _rig.Run(0.6f);
-        Assert.NotNull(_rig.Top<AroundTheWorldWindow>());
+        var window = _rig.Top<AroundTheWorldWindow>();
+        Assert.NotNull(window);
         Assert.Equal(AroundTheWorldStateType.Active, board.CurrentEvent!.CurrentState);
+
+        // A new player has no tickets yet: the roll button says how many a roll takes instead of rolling.
+        window!.RollDiceButton!.Button!.SimulateClick();
+        Assert.True(window.RollDiceButton.IsHintShown);
+        Assert.Equal(0, board.PlayerTotalRollsAmount);
         Assert.Empty(_rig.Fixture.Errors);
     }
 
