@@ -13,11 +13,15 @@ public sealed class SubscribersEventAnalyticsSubController : LiveEventAnalyticsS
 
     protected override SubscribersEventController? FindEvents(GameState game) => game.SubscribersEventController;
 
-    protected override void Attach(SubscribersEventController events) => events.OnEventStateChanged.Subscribe(this, OnEventStateChanged);
+    protected override void Attach(SubscribersEventController events)
+    {
+        MaxProgress = () => events.MaxProgress;
+        events.OnEventStateChanged.Subscribe(this, OnEventStateChanged);
+    }
 
     protected override void Detach(SubscribersEventController events) => events.OnEventStateChanged.Unsubscribe(OnEventStateChanged);
 
-    /// <summary>The progress that completes the running event; 0 while its config is not known.</summary>
+    /// <summary>The progress that completes the running event: its ladder's top step.</summary>
     public Func<int> MaxProgress { get; set; } = static () => 0;
 
     public static float Closeness(int progress, int maxProgress) => maxProgress < 1 ? 0f : (float)progress / maxProgress;

@@ -47,6 +47,7 @@ public static class WindowManagerInitializer
         UpgradeWindowTemplates.Register();
         AroundTheWorldWindowTemplates.Register();
         Zozizur.Windows.Events.StrikeEventWindowTemplates.Register();
+        Zozizur.Windows.Events.SubscribersEventWindowTemplates.Register();
         PlaceholderWindowTemplates.Register(setup);
     }
 
@@ -80,7 +81,7 @@ public static class WindowManagerInitializer
         .Add<VanityItemsWindow>()
         .Add<VisitorPreviewWindow>()
         .Add<PurchaseResultWindow>()
-        .Add<BlogEventStartWindow>()
+        .Add<Zozizur.Windows.Events.BlogEventStartWindow>()
         .Add<ProfileDeleteWindow>()
         .Add<BoostInventoryWindow>()
         .Add<BlogRewardWindow>()
@@ -108,7 +109,7 @@ public static class WindowManagerInitializer
         .Add<BlogEndEpisodeWindow>()
 
         .ForType(WindowContentType.EmbeddedOptional)
-        .Add<SubscribersEventWindow>()
+        .Add<Zozizur.Windows.Events.SubscribersEventWindow>()
         .Add<Zozizur.Windows.Events.StrikeEventWindow>()
         .Add<StrikeLeaveLevelWindow>()
         .Add<StrikeHintWindow>()

@@ -3,10 +3,16 @@ using Zozizur.Windows.Common;
 
 namespace Zozizur.Core.Manager;
 
-/// <summary>
-/// The win-streak event scene's window opener. The event's own windows come with the event; until then it opens
-/// what every scene's helper opens.
-/// </summary>
+/// <summary>The win-streak scene's window opener: its start-level window sets up from the streak's level manager.</summary>
 public class StrikeEventWindowsHelper : CommonWindowsHelper
 {
+    public override void TryShowStartLevelWindow()
+    {
+        base.TryShowStartLevelWindow();
+        ShowWindow<StartLevelWindow>(window =>
+        {
+            window.SetupFromRoom();
+            window.Controller.Show();
+        });
+    }
 }

@@ -7,7 +7,7 @@ using Zozizur.Core.State;
 using Zozizur.Core.Windows;
 using Zozizur.Events;
 using Zozizur.Windows.Common;
-using Zozizur.Windows.Placeholders;
+using Zozizur.Windows.Events;
 
 namespace Zozizur.Core.Manager;
 

@@ -34,8 +34,8 @@ public abstract partial class CommonWindowsHelper
     }
 
     public bool TryShowSubscribersEventWindow(bool fromWindow, Action? onWindowShown) =>
-        IsWindowDownloaded<SubscribersEventWindow>() && (fromWindow || IsFree) &&
-        RouteA<SubscribersEventWindow>(w => { w.Init(); w.Controller.Show(); onWindowShown?.Invoke(); });
+        IsWindowDownloaded<Zozizur.Windows.Events.SubscribersEventWindow>() && (fromWindow || IsFree) &&
+        RouteA<Zozizur.Windows.Events.SubscribersEventWindow>(w => { w.Init(); w.Controller.Show(); onWindowShown?.Invoke(); });
 
     public bool TryShowAroundTheWorldWindow(bool force, Action? onWindowShown) =>
         IsWindowDownloaded<AroundTheWorldWindow>() && (force || IsFree) &&
@@ -114,5 +114,5 @@ public abstract partial class CommonWindowsHelper
         });
 
     public virtual bool TryShowBlogEventStartWindow() =>
-        IsFree && RouteB<BlogEventStartWindow>(w => { w.Init(); w.Controller.Show(); });
+        IsFree && RouteB<Zozizur.Windows.Events.BlogEventStartWindow>(w => { w.Init(); w.Controller.Show(); });
 }

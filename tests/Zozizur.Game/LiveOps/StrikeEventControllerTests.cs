@@ -182,3 +182,17 @@ public sealed class StrikeEventControllerTests : IDisposable
         Assert.Equal(["streak_1"], strike.FinishedEvents);
     }
 }
+
+public sealed class StrikeEventSpeechTests
+{
+    [Theory]
+    [InlineData(5, 4, 5, "UI.Events.Strike.VazaSpeech.EventWin")]
+    [InlineData(8, 7, 8, "UI.Events.Strike.VazaSpeech.EventWin")]
+    [InlineData(0, 4, 5, "UI.Events.Strike.VazaSpeech.AlmostWon")]
+    [InlineData(0, 7, 8, "UI.Events.Strike.VazaSpeech.AlmostWon")]
+    [InlineData(0, 4, 8, "UI.Events.Strike.VazaSpeech.Lose")]
+    [InlineData(0, 3, 5, "UI.Events.Strike.VazaSpeech.Lose")]
+    [InlineData(5, 4, 8, "UI.Events.Strike.VazaSpeech.Win")]
+    public void the_hostess_speaks_by_the_balance_length_not_by_five_levels(int progress, int last, int levels, string expected) =>
+        Assert.StartsWith(expected, Zozizur.StrikeEvent.StrikeEventVazaView.SpeechKey(progress, last, levels, new Random(1)));
+}

@@ -17,7 +17,22 @@ public sealed class EventStrikeGoodMorningArt : IArtRecipe
         // The bust is drawn at its own place on the left of the poster.
         new EventStrikeHostessArt().DrawPortrait(c, "happy");
         c.Ribbon(380, 400, 480, 110, Palette.Tomato);
-        c.TextCentered("WIN STREAK", studio.Titles, 58, 620, 454, Palette.White);
+        for (var i = 0; i < 5; i++)
+            Star(c, 470 + i * 75, 455, 26);
         studio.Save(c, "strike_poster");
+    }
+
+    private static void Star(ArtCanvas c, float x, float y, float r)
+    {
+        var centre = new System.Numerics.Vector2(x, y);
+        for (var i = 0; i < 5; i++)
+        {
+            var a = -MathF.PI / 2f + i * MathF.PI * 2f / 5f;
+            var tip = centre + new System.Numerics.Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
+            var l = centre + new System.Numerics.Vector2(MathF.Cos(a - 0.6f), MathF.Sin(a - 0.6f)) * r * 0.42f;
+            var rr = centre + new System.Numerics.Vector2(MathF.Cos(a + 0.6f), MathF.Sin(a + 0.6f)) * r * 0.42f;
+            c.Triangle(tip, rr, l, Palette.White);
+        }
+        c.Circle(x, y, r * 0.45f, Palette.White);
     }
 }

@@ -56,9 +56,9 @@ public sealed class EventStrikeSceneArt : IArtRecipe
             c.Triangle(new(x, y), new(x + 64, y), new(x + 32, y + 70), flags[i % flags.Length]);
         }
         c.Line(new(0, 70), new(1920, 70), 5, Palette.Ink);
-        c.Panel(1180, 300, 560, 380, Palette.Cream, radius: 36);
-        c.TextCentered("WIN STREAK", studio.Titles, 78, 1460, 420, Palette.Tomato);
-        c.TextCentered("Win every level in a row!", studio.Body, 38, 1460, 540, Palette.Ink);
+        // A low counter for the chest to stand on.
+        c.Panel(1230, 560, 500, 200, Palette.Hex(0xD99A6C), radius: 24);
+        c.Rect(1250, 600, 460, 12, Palette.Hex(0xC28256));
         studio.Save(c, "strike_backdrop");
     }
 

@@ -38,7 +38,7 @@ public sealed class SubscribersEventUIAttention : Behaviour
 
     private void OnWindowHide(Window_Hide hidden)
     {
-        if (hidden.WindowController?.Window?.WindowType == typeof(Zozizur.Windows.Placeholders.SubscribersEventWindow)) Evaluate();
+        if (hidden.WindowController?.Window?.WindowType == typeof(Zozizur.Windows.Events.SubscribersEventWindow)) Evaluate();
     }
 
     private void OnProgress(int _) => Evaluate();

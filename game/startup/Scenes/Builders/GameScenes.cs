@@ -27,7 +27,7 @@ public static class GameScenes
         SceneManager.RegisterScene("Room_GoodMorning", scene => Zozizur.Core.Room.RoomSceneBuilder.Build("GoodMorning", "room_goodmorning"));
         CommonRoomStarter.Register();
         SceneManager.RegisterScene(SceneName.EmptySceneName, _ => BuildEmpty<EmptyStarter>("Empty"));
-        SceneManager.RegisterScene(SceneName.EventStrikeName, _ => BuildEmpty<StrikeEventStarter>("StrikeEvent"));
+        SceneManager.RegisterScene(SceneName.EventStrikeName, _ => Zozizur.StrikeEvent.StrikeEventScene.Build());
         Zozizur.Kitchen.Scene.KitchenGoodMorningScene.Register();
         Zozizur.Kitchen.KitchenCommonScene.Register();
     }

@@ -46,4 +46,79 @@ public class StrikeEventGpuTests
         Assert.True(GpuPicture.Any(picture, 640, 80, 900, 220, Green), "no play button");
         Assert.False(string.IsNullOrEmpty(shown!.Timer!.Text!.Text!.Text));
     }
+
+    private static readonly Color32 Mustard = new(0xF2, 0xB1, 0x34, 0xFF);
+    private static readonly Color32 Unlit = new(0xB8, 0xB0, 0xA8, 0xFF);
+
+    [GpuFact]
+    public void The_streak_scene_shows_a_lost_streak_going_out_bubble_by_bubble_and_the_hostess_sad()
+    {
+        using var rig = new RoomWindowsRig();
+        using var window = new GpuWindow(64, 64, "strike scene");
+        rig.State.ProgressController.Cheat_SetLevel(new LevelId("GoodMorning", 6, LevelHandlerType.Normal));
+        var strike = rig.State.StrikeEventController;
+        strike.UpdateEvent();
+        strike.CompleteIntroductionState();
+        strike.LastProgress = 3;
+        rig.Bundles.DownloadBundle(Zozizur.StrikeEvent.StrikeEventScene.Bundle, Qor.Bundles.DownloadingBundleOpts.Default);
+        rig.Bundles.DownloadBundle(WindowBundleResolver.Embedded, Qor.Bundles.DownloadingBundleOpts.Default);
+        rig.Add(new StrikeEventManager(rig.Helper, isEventScene: false));
+
+        Zozizur.StrikeEvent.StrikeEventScene.Build();
+        rig.Run(0.1f);
+        var play = KettleVane.Platform.GameObject.FindFirstObjectByType<Zozizur.StrikeEvent.StrikeEventPlayButton>()!;
+        var vaza = KettleVane.Platform.GameObject.FindFirstObjectByType<Zozizur.StrikeEvent.StrikeEventVazaView>()!;
+        Assert.Equal((5, 3), (play.ProgressBubbles.Count, play.Lit));
+        var before = Capture();
+        rig.Run(2.5f);
+        var after = Capture();
+        var path = GpuPicture.SavePath("KETTLEVANE_STRIKE_SCENE_PNG", "kettlevane-strike-scene.png");
+        File.WriteAllBytes(path, WindowSheet.Sheet([before, after]).EncodeToPNG());
+
+        Assert.Equal(0, play.Lit);
+        Assert.NotEmpty(vaza.Speech);
+        Assert.Equal(0, strike.LastProgress);
+        Assert.True(GpuPicture.Any(before, 700, 150, 1200, 230, Mustard), "no lit bubble before");
+        Assert.False(GpuPicture.Any(after, 700, 150, 1200, 230, Mustard, 20), "a bubble still lit after");
+        Assert.True(GpuPicture.Any(after, 700, 150, 1200, 230, Unlit, 20), "no unlit bubbles");
+        Assert.True(GpuPicture.Any(after, 150, 100, 450, 400, Plum), "no hostess");
+        Assert.True(GpuPicture.Any(after, 800, 20, 1200, 130, Green), "no play button");
+    }
+
+    private static Texture2D Capture()
+    {
+        var camera = KettleVane.Platform.Render.Camera.Main!;
+        var target = new KettleVane.Platform.Render.RenderTexture(WindowSheet.W, WindowSheet.H);
+        camera.TargetTexture = target;
+        var picture = GpuFrame.Capture(target, camera);
+        camera.TargetTexture = null;
+        return picture;
+    }
+
+    [GpuFact]
+    public void The_followers_window_shows_the_wins_on_the_bar_and_a_gift_per_step_with_the_taken_one_ticked()
+    {
+        using var rig = new RoomWindowsRig();
+        using var window = new GpuWindow(64, 64, "followers");
+        rig.State.ProgressController.Cheat_SetLevel(new LevelId("GoodMorning", 6, LevelHandlerType.Normal));
+        var followers = rig.State.SubscribersEventController;
+        followers.UpdateEvent();
+        for (var i = 0; i < 4; i++) followers.IncreaseProgress();
+        followers.ApplyReward();
+        rig.Bundles.DownloadBundle(WindowBundleResolver.EmbeddedOptional, Qor.Bundles.DownloadingBundleOpts.Default);
+        var manager = rig.Add(new SubscribersEventManager(rig.Helper));
+
+        Assert.True(manager.TryShowEventWindow(false));
+        rig.Run(1f);
+        var shown = rig.Top<SubscribersEventWindow>()!;
+        var picture = new WindowSheet().Draw();
+        File.WriteAllBytes(GpuPicture.SavePath("KETTLEVANE_FOLLOWERS_PNG", "kettlevane-followers-window.png"), picture.EncodeToPNG());
+
+        Assert.Equal(0.4f, shown.ProgressBar!.Value, 3);
+        Assert.Equal([true, true, true, false, false, false], shown.Gifts.Select(g => g.GameObject.ActiveSelf));
+        Assert.Equal([true, false, false], shown.Checkmarks.Take(3).Select(c => c.ActiveSelf));
+        Assert.True(GpuPicture.Any(picture, 300, 250, 980, 330, Mustard), "no progress on the bar");
+        Assert.True(GpuPicture.Any(picture, 300, 250, 980, 330, Plum), "no big gift at the top step");
+        Assert.Equal(1, followers.GetCurrentEventState()!.LastShownStep + 1);
+    }
 }

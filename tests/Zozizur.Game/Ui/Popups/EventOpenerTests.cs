@@ -1,5 +1,7 @@
 using Zozizur.Windows.Events;
 using StrikeEventWindow = Zozizur.Windows.Events.StrikeEventWindow;
+using SubscribersEventWindow = Zozizur.Windows.Events.SubscribersEventWindow;
+using BlogEventStartWindow = Zozizur.Windows.Events.BlogEventStartWindow;
 using Zozizur.Windows;
 using Zozizur.Windows.Common;
 using Zozizur.Windows.Placeholders;

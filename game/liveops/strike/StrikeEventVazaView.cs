@@ -1,0 +1,75 @@
+#nullable enable
+using System.Globalization;
+using KettleVane.Platform;
+using KettleVane.Platform.Render;
+using Zozizur.Core.Controller;
+using Zozizur.Core.Manager;
+using Zozizur.Core.State;
+
+namespace Zozizur.StrikeEvent;
+
+/// <summary>
+/// The hostess of the streak scene: she reacts to the last result when the scene comes up — happy after a win,
+/// sad after a loss, neutral otherwise — and says so in her bubble after a short pause. Only when she has spoken is
+/// the new streak recorded as seen, so leaving at once keeps the reaction for the next visit.
+/// </summary>
+public sealed class StrikeEventVazaView : Behaviour
+{
+    public const string LevelWonTextFormat = "UI.Events.Strike.VazaSpeech.Win{0}";
+    public const string LevelLostTextFormat = "UI.Events.Strike.VazaSpeech.Lose{0}";
+    public const string EventWonTextId = "UI.Events.Strike.VazaSpeech.EventWin";
+    public const string EventAlmostWonId = "UI.Events.Strike.VazaSpeech.AlmostWon";
+    public const int WinTextVariants = 7;
+    public const int LoseTextVariants = 5;
+    public const float SpeechDelay = 1.5f;
+
+    public SpriteRenderer? Hostess { get; set; }
+    public GameObject? SpeechBubble { get; set; }
+    public TextRenderer? SpeechText { get; set; }
+
+    /// <summary>Neutral, happy, sad.</summary>
+    public List<Sprite> Moods { get; set; } = [];
+
+    /// <summary>The line she says last; empty while her bubble is hidden.</summary>
+    public string Speech => SpeechBubble?.ActiveSelf == true ? SpeechText?.Text ?? string.Empty : string.Empty;
+
+    protected override void Start() => _ = React();
+
+    private async Task React()
+    {
+        SetMood(0);
+        SpeechBubble?.SetActive(false);
+        if (GameState.TryGetManager<StrikeEventManager>(false) is not { } manager)
+            return;
+        var (p, l) = (manager.Progress, manager.LastProgress);
+        if (p == l)
+            return;
+        await GameDelay.Delay(SpeechDelay);
+        if (!IsAlive(this))
+            return;
+        SetMood(p > l ? 1 : 2);
+        if (SpeechText is { } text)
+            text.Text = LocaleController.Translate(SpeechKey(p, l, manager.MaxProgress, Random.Shared));
+        SpeechBubble?.SetActive(true);
+        manager.UpdateLastProgress();
+    }
+
+    /// <summary>
+    /// What she says for a streak now at <paramref name="progress"/> that stood at <paramref name="last"/>: the win
+    /// line at the end of the streak, the near-miss line for a loss one level short, a random line otherwise.
+    /// </summary>
+    public static string SpeechKey(int progress, int last, int levels, Random random)
+    {
+        if (progress > last)
+            return progress >= levels ? EventWonTextId : Format(LevelWonTextFormat, random.Next(WinTextVariants));
+        return last >= levels - 1 ? EventAlmostWonId : Format(LevelLostTextFormat, random.Next(LoseTextVariants));
+    }
+
+    private static string Format(string format, int variant) => string.Format(CultureInfo.InvariantCulture, format, variant);
+
+    private void SetMood(int mood)
+    {
+        if (Hostess is not null && mood < Moods.Count)
+            Hostess.Sprite = Moods[mood];
+    }
+}

@@ -1,0 +1,54 @@
+#nullable enable
+using KettleVane.Platform;
+using Zozizur.Utils.PlintharWrapper;
+using Zozizur.Views.Common.UI;
+using Zozizur.Windows.Common;
+using static Zozizur.Windows.WindowShowHideAnimation;
+
+namespace Zozizur.Windows.Events;
+
+/// <summary>The followers event window's template, from the shared window pictures.</summary>
+public static class SubscribersEventWindowTemplates
+{
+    public const string TitleKey = "Windows.Events.SubscribersEventWindow.Header";
+    public const string DescriptionKey = "Windows.Events.SubscribersEventWindow.Description";
+
+    /// <summary>Gift places; a ladder with more steps than this shows its first ones.</summary>
+    public const int MaxSteps = 6;
+
+    public static void Register() => TemplateRegistry.Register(nameof(SubscribersEventWindow), Build);
+
+    public static GameObject Build()
+    {
+        var b = new TemplateBuilder(nameof(SubscribersEventWindow), rect: true);
+        var kit = new UiKit(b);
+        var (controller, window) = kit.Window<SubscribersEventWindow>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
+        controller.BackgroundHide = true;
+        kit.Rect("Panel", 0, 0, 1500, 900);
+        kit.KeyedPanel("Panel", 1500, 900, TitleKey);
+        controller.HideButton = kit.CloseButton("Panel/Close", 690, 390);
+        kit.Picture("Panel/Followers", "1f465", 0, 200, 170, 170);
+        kit.Text("Panel/Description", DescriptionKey, UiLook.BodyFont, 44, UiLook.Ink, 0, 60, 1300, 90);
+
+        kit.Picture("Panel/Bar", "panel_inner", 0, -90, 1100, 56);
+        kit.Picture("Panel/Bar/Fill", "button_mustard", 0, 0, 1100, 56);
+        window.ProgressBar = kit.FillBar("Panel/Bar", b.Find("Panel/Bar/Fill")!.RectTransform!);
+        window.ProgressText = kit.Label("Panel/Bar/Text", "", UiLook.TitleFont, 40, UiLook.Ink, 0, -70, 300, 60);
+
+        window.Ladder = kit.Rect("Panel/Ladder", 0, -90, 1100, 10);
+        for (var i = 0; i < MaxSteps; i++)
+        {
+            var path = "Panel/Ladder/Gift" + i;
+            window.Gifts.Add(kit.Button(path, "giftbox_1", 0, 0, 130, 130));
+            kit.Picture(path + "/Check", "badge_check", 40, -40, 60, 60);
+            window.Checkmarks.Add(b.Find(path + "/Check")!);
+        }
+
+        kit.Picture("Panel/Clock", "23f0", -90, -320, 80, 80);
+        kit.Label("Panel/Timer", "", UiLook.TitleFont, 48, UiLook.Ink, 80, -320, 260, 80);
+        var timer = b.Add<TimerView>("Panel/Timer");
+        timer.Text = b.Find("Panel/Timer")!.GetComponent<TextWrapper>();
+        window.Timer = timer;
+        return b.Finish();
+    }
+}
