@@ -94,7 +94,34 @@ public sealed class AroundTheWorldWindow : BaseWindow
         {
             _subscribed = true;
             EventManager.Subscribe<AtwTicketsChanged>(this, OnTicketsChanged);
+            EventManager.Subscribe<Window_TopWindowChanged>(this, OnTopWindowChanged);
         }
+        manager.OnEventCompleted.Unsubscribe(OnEventCompleted);
+        manager.OnEventCompleted.Subscribe(this, OnEventCompleted);
+    }
+
+    // Back on top after a side window (a bought lap, the golden dice): the board catches up with what changed.
+    private void OnTopWindowChanged(Window_TopWindowChanged change)
+    {
+        if (change.NewWindow != GetComponent<WindowController>() || IsSequencePlaying || Manager is not { } manager) return;
+        if (!manager.IsEventActive)
+        {
+            GetComponent<WindowController>()?.Hide();
+            return;
+        }
+        if (manager.CurrentLap != _currentLap && manager.CurrentTile == 0)
+        {
+            _currentLap = manager.CurrentLap;
+            _currentTile = 0;
+            RefreshTiles(manager);
+            PlacePiece(0);
+        }
+        RefreshTexts(manager);
+    }
+
+    private void OnEventCompleted()
+    {
+        if (GetComponent<WindowController>() is { IsVisible: true } controller) controller.Hide();
     }
 
     public override void DeInit()
@@ -332,5 +359,7 @@ public sealed class AroundTheWorldWindow : BaseWindow
     {
         base.OnDestroy();
         EventManager.Unsubscribe<AtwTicketsChanged>(OnTicketsChanged);
+        EventManager.Unsubscribe<Window_TopWindowChanged>(OnTopWindowChanged);
+        Manager?.OnEventCompleted.Unsubscribe(OnEventCompleted);
     }
 }

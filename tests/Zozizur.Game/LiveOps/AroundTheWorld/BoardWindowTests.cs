@@ -92,11 +92,22 @@ public sealed class BoardWindowTests : IDisposable
         {
             seen.Add(top.GetType().Name);
             if (top is AtwLapRewardWindow lap) lap.CollectButton!.SimulateClick();
+            else if (top is AtwBuyNewLapWindow buy)
+            {
+                currency.AddCurrency(Zozizur.Common.Enum.CurrencyType.Hard, board.LapPriceHard, "cheat");
+                buy.BuyNewLapButton!.SimulateClick();
+            }
+            else if (top is AroundTheWorldWindow) break;
             else top.Controller.Hide();
             _rig.Run(1f);
         }
         Assert.Contains(nameof(AtwLapRewardWindow), seen);
         Assert.Contains(nameof(AtwBuyNewLapWindow), seen);
+        // The bought lap opens and the board, on top again, shows the piece back at the start of the new lap.
+        Assert.Equal((2, 0), (board.CurrentLap, board.CurrentTile));
+        Assert.Same(window, _rig.Top<AroundTheWorldWindow>());
+        Assert.Equal(0, window.ShownTile);
+        Assert.Equal(0, currency.GetCurrencyValue(Zozizur.Common.Enum.CurrencyType.Hard));
         Assert.Equal(soft + pending, currency.GetCurrencyValue(Zozizur.Common.Enum.CurrencyType.Soft));
         Assert.DoesNotContain(rewards.RewardItemsData, r => !r.Purchased);
         Assert.Empty(_rig.Fixture.Errors);
