@@ -10,8 +10,9 @@ using Texture2D = KettleVane.Platform.Render.Texture2D;
 namespace Zozizur.Game.Tests.LiveOps.AroundTheWorld;
 
 /// <summary>
-/// The shipped board in the room: its start window, then the board before and after a roll. Saved as a sheet
-/// (KETTLEVANE_ATW_BOARD_PNG, else the temp folder) and checked at points.
+/// The shipped board in the room: its start window, then the board before, during and after a roll, and at the
+/// finish the lap's windows. Saved as two sheets (KETTLEVANE_ATW_BOARD_PNG, else the temp folder, and the same name
+/// ending "-lap") and checked at points.
 /// </summary>
 [Trait("Category", "Gpu")]
 public class BoardWindowGpuTests
@@ -29,6 +30,9 @@ public class BoardWindowGpuTests
         return n;
     }
 
+    /// <summary>The finish's windows go beside the board's sheet: "…-lap.png".</summary>
+    public static string LapSheetPath(string path) => Path.Combine(Path.GetDirectoryName(path) ?? "", Path.GetFileNameWithoutExtension(path) + "-lap.png");
+
     [GpuFact]
     public void The_board_shows_its_snake_of_tiles_and_the_piece_walks_the_rolled_squares()
     {
@@ -36,6 +40,7 @@ public class BoardWindowGpuTests
         using var window = new GpuWindow(64, 64, "around the world");
         var sheet = new WindowSheet();
         var frames = new List<Texture2D>();
+        var lapFrames = new List<Texture2D>();
         var path = GpuPicture.SavePath("KETTLEVANE_ATW_BOARD_PNG", "kettlevane-atw-board.png");
         var sprites = Zozizur.Core.Config.RewardItems.RewardItem.Sprites;
         Zozizur.Core.Config.RewardItems.RewardItem.Sprites = Zozizur.Manager.Common.GameRewardSprites.Instance;
@@ -77,11 +82,23 @@ public class BoardWindowGpuTests
             Assert.True(Count(before, 200, 200, 1080, 520, Cream) > 500, "no cream tiles on the board");
             Assert.True(Count(before, 200, 200, 1080, 520, MintTile) > 500, "no mint tiles on the board");
             Assert.True(Count(after, 150, 150, 1130, 560, Tomato) > 20, "no piece on the board");
+
+            // At the finish: the lap's reward and the offer of the next lap.
+            board.MoveToTile(board.FinishTileIndex);
+            Assert.True(manager.TryShowLapRewardWindow());
+            rig.Run(1f);
+            lapFrames.Add(sheet.Draw());
+            var top = rig.Manager.CurrentWindow!.Window!;
+            top.Controller.Hide();
+            rig.Run(1f);
+            lapFrames.Add(sheet.Draw());
+            Assert.Contains(new[] { top.GetType(), rig.Manager.CurrentWindow?.Window?.GetType() }, t => t == typeof(AtwLapRewardWindow));
         }
         finally
         {
             Zozizur.Core.Config.RewardItems.RewardItem.Sprites = sprites;
             if (frames.Count > 0) File.WriteAllBytes(path, WindowSheet.Sheet(frames).EncodeToPNG());
+            if (lapFrames.Count > 0) File.WriteAllBytes(LapSheetPath(path), WindowSheet.Sheet(lapFrames).EncodeToPNG());
         }
     }
 }
