@@ -204,4 +204,26 @@ public sealed class AroundTheWorldControllerTests
         Assert.Null(board.CurrentEvent);
         Assert.Contains("atw_test", board.FinishedEvents);
     }
+
+    [Fact]
+    public void a_won_level_and_the_blogs_daily_and_weekly_posts_pay_board_tickets_only_while_a_board_runs()
+    {
+        var xml = AtwFixture.Board().Replace("<levels tickets_per_level='6' />", "<levels tickets_per_level='6' /><blog tickets_per_daily_task='2' tickets_per_weekly_task='5' />");
+        using var fx = new AtwFixture(xml);
+        fx.Start();
+        var blog = new Zozizur.Manager.Common.BlogTasksSubManager();
+        var level = (LevelController)fx.State.GetController("level")!;
+        fx.Controller.UpdateEvent();
+        Assert.Equal(2, blog.GetAroundTheWorldDailyReward()!.Value);
+        Assert.Equal(5, blog.GetAroundTheWorldWeeklyReward()!.Value);
+        Assert.Equal(6, level.AroundTheWorldLevelReward!.Invoke()!.Value);
+
+        // Received, the tickets land on the board.
+        blog.GetAroundTheWorldWeeklyReward()!.ReceiveReward();
+        Assert.Equal(5, fx.Controller.TicketsAmount);
+
+        fx.Controller.FinishEvent();
+        Assert.Null(blog.GetAroundTheWorldDailyReward());
+        Assert.Null(level.AroundTheWorldLevelReward.Invoke());
+    }
 }
