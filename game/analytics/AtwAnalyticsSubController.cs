@@ -10,8 +10,7 @@ namespace Zozizur.Core.Controller.Analytics;
 
 /// <summary>
 /// The around-the-world board: lap, tickets, golden dice and rolls as user properties, each run's start, win and
-/// loss, each lap bought, and each reward handed out. The board's controller fires its rolls; it has no state or lap
-/// purchase bus yet, so it is to call <see cref="OnEventStateChanged"/> and <see cref="OnLapPurchased"/>.
+/// loss, each lap bought, and each reward handed out, all heard on the board controller's buses.
 /// </summary>
 public sealed class AtwAnalyticsSubController : BaseAnalyticsSubController
 {
@@ -28,19 +27,23 @@ public sealed class AtwAnalyticsSubController : BaseAnalyticsSubController
     private AroundTheWorldController? _events;
 
     /// <summary>The laps of a run; a run completed before its last lap without finishing the board is lost.</summary>
-    public Func<int> MaxLapsAmount { get; set; } = static () => 0;
+    public Func<int> MaxLapsAmount { get; set; } = static () => GameState.Instance?.AroundTheWorldController?.MaxLapsAmount ?? 0;
 
     public override void Init(AnalyticsController owner)
     {
         base.Init(owner);
         _events = owner.Owner.AroundTheWorldController;
         _events?.OnRollDice.Subscribe(this, OnRollDice);
+        _events?.OnEventStateChanged.Subscribe(this, OnEventStateChanged);
+        _events?.OnLapPurchased.Subscribe(this, OnLapPurchased);
         EventManager.Subscribe<AtwTicketsChanged>(this, OnTicketsChanged);
     }
 
     public override void Reset()
     {
         _events?.OnRollDice.Unsubscribe(OnRollDice);
+        _events?.OnEventStateChanged.Unsubscribe(OnEventStateChanged);
+        _events?.OnLapPurchased.Unsubscribe(OnLapPurchased);
         _events = null;
         EventManager.Unsubscribe<AtwTicketsChanged>(OnTicketsChanged);
         base.Reset();
@@ -79,6 +82,8 @@ public sealed class AtwAnalyticsSubController : BaseAnalyticsSubController
                 break;
         }
     }
+
+    private void OnLapPurchased() => OnLapPurchased(_events?.LapPriceHard ?? 0);
 
     public void OnLapPurchased(int lapPriceHard)
     {

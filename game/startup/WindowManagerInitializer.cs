@@ -1,4 +1,5 @@
 #nullable enable
+using Zozizur.Windows.Events;
 using Qor.Bundles;
 using Zozizur;
 using Zozizur.Common.UI.CommonWindows;
@@ -44,6 +45,7 @@ public static class WindowManagerInitializer
         RoomWindowTemplates.Register();
         RewardWindowTemplates.Register();
         UpgradeWindowTemplates.Register();
+        AroundTheWorldWindowTemplates.Register();
         Zozizur.Windows.Events.StrikeEventWindowTemplates.Register();
         Zozizur.Windows.Events.SubscribersEventWindowTemplates.Register();
         Zozizur.Shop.Store.PurchaseSheetWindowTemplate.Register();

@@ -34,6 +34,9 @@ public static class Recipes
         yield return ("sound_common", "progress_down", Whoosh(900f, 350f));
         yield return ("sound_common", "crown_appear", Jingle([79, 83, 86, 91], 0.07f));
         yield return ("sound_common", "crown_disappear", Jingle([86, 83, 79, 74], 0.07f));
+        // The board event: the die rattling across the board, and a soft tick for each square the piece hops onto.
+        yield return ("sound_common", "dice", DiceRattle());
+        yield return ("sound_common", "atw_step", StepTick());
         // The finished room's clip: a bright tune a little longer than the before/after part.
         yield return ("sound_music_common", "music_transformation", Tune(116, [67, 71, 74, 79, 76, 74, 72, 71], [55, 60, 62, 55], 9f));
         yield return ("sound_music_common", "music_start", Tune(100, [60, 64, 67, 72, 67, 64], [48, 55, 53, 55], 16f));
@@ -69,6 +72,26 @@ public static class Recipes
         var s = new Synth(0.6f);
         s.Noise(0f, 0.6f, 0.5f, 4f);
         return s.Normalised(0.5f);
+    }
+
+    // A few quick knocks of the die on the table, closer together as it settles.
+    private static float[] DiceRattle()
+    {
+        var s = new Synth(0.9f);
+        float[] knocks = [0f, 0.14f, 0.26f, 0.36f, 0.44f, 0.5f, 0.55f];
+        for (var i = 0; i < knocks.Length; i++)
+        {
+            s.Noise(knocks[i], 0.03f, 0.5f - i * 0.05f, 70f);
+            s.Note(knocks[i], 0.06f, 76 + i % 3 * 3, 0.25f, 0.5f, 40f);
+        }
+        return s.Normalised(0.65f);
+    }
+
+    private static float[] StepTick()
+    {
+        var s = new Synth(0.12f);
+        s.Note(0f, 0.1f, 88, 0.4f, 0.2f, 45f);
+        return s.Normalised(0.4f);
     }
 
     private static float[] Thud()

@@ -47,11 +47,12 @@ public sealed class GameRewardReceiver : IRewardReceiver
         (eventProgress ? (Zozizur.Manager.Common.BaseProgressSubManager?)blog?.EventProgressManager : blog?.ProgressManager)?.AddBlogXp(xp);
     }
 
-    public void AddAtwTickets(int count) { }
+    // Straight to the board's controller, so a ticket won in a scene without the board's manager still arrives.
+    public void AddAtwTickets(int count) => Get<AroundTheWorldController>("around_the_world")?.AddTickets(count);
 
-    public void EnableAtwGoldenDice() { }
+    public void EnableAtwGoldenDice() => Get<AroundTheWorldController>("around_the_world")?.EnableGoldenDice();
 
-    public void AddAtwCollectibleProgress(string name) { }
+    public void AddAtwCollectibleProgress(string name) => Get<AroundTheWorldController>("around_the_world")?.AddCollectibleProgress(name);
 
     public void TryAddTournamentMoneyScore(int amount) { }
 }

@@ -1,4 +1,5 @@
 #nullable enable
+using Zozizur.Windows.Events;
 using KettleVane.Platform;
 using Zozizur.Core.Manager;
 using Zozizur.Core.State;

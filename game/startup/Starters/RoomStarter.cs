@@ -62,6 +62,7 @@ public sealed class RoomStarter : CommonStarter<RoomStarter>
         resolver?.AddManager(new Zozizur.Core.Manager.StrikeEventManager(_windowsHelper, isEventScene: false), this);
         resolver?.AddManager(new Zozizur.Core.Manager.SubscribersEventManager(_windowsHelper), this);
         resolver?.AddManager(Zozizur.Shop.NoAdsOfferManager.Create(_windowsHelper), this);
+        resolver?.AddManager(new Zozizur.Core.Manager.AroundTheWorldManager(_windowsHelper), this);
         resolver?.AddManager(new Zozizur.Windows.Popups.RoomBackButtonManager(), this);
         resolver?.AddManager(new Zozizur.Manager.Common.TutorialsManager(restaurant), this);
         resolver?.AddManager(new Zozizur.Common.UI.ProfileDeleteManager(_windowsHelper), this);

@@ -1,4 +1,5 @@
 #nullable enable
+using Zozizur.Windows.Events;
 using Zozizur.Common;
 using Zozizur.Common.Enum;
 using Zozizur.Core.Windows;

@@ -1,3 +1,4 @@
+using Zozizur.Windows.Events;
 using KettleVane.Platform;
 using KettleVane.Platform.UI;
 using Zozizur.Manager;

@@ -353,9 +353,15 @@ public sealed class BlogTasksSubManager : BaseSubManager
     }
 
     /// <summary>The board event is not part of the game yet: it adds no extra reward.</summary>
-    public RewardItem? GetAroundTheWorldDailyReward() => null;
+    /// <summary>While a board runs, daily and weekly posts also pay its tickets.</summary>
+    public RewardItem? GetAroundTheWorldDailyReward() => BoardTickets(static board => board.BlogDailyTaskReward);
 
-    public RewardItem? GetAroundTheWorldWeeklyReward() => null;
+    public RewardItem? GetAroundTheWorldWeeklyReward() => BoardTickets(static board => board.BlogWeeklyTaskReward);
+
+    private static RewardItem? BoardTickets(Func<AroundTheWorldController, RewardItemInfo?> pick) =>
+        GameState.Instance?.AroundTheWorldController is { IsEventActive: true } board && pick(board) is { } tickets
+            ? RewardsController.ConvertRewardInfoToRewardItem(tickets)
+            : null;
 
     /// <summary>Collects every finished event task not yet collected, then shows them in one reward window.</summary>
     public void ForceCompleteEventTasks(Action? onCompleteAction)

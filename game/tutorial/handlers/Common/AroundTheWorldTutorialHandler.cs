@@ -1,4 +1,5 @@
 #nullable enable
+using Zozizur.Windows.Events;
 using KettleVane.Platform;
 using KettleVane.Platform.Animation;
 using Qor.Events;

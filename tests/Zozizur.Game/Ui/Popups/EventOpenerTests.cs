@@ -1,3 +1,4 @@
+using Zozizur.Windows.Events;
 using StrikeEventWindow = Zozizur.Windows.Events.StrikeEventWindow;
 using SubscribersEventWindow = Zozizur.Windows.Events.SubscribersEventWindow;
 using BlogEventStartWindow = Zozizur.Windows.Events.BlogEventStartWindow;
@@ -57,6 +58,8 @@ public sealed class EventOpenerTests : IDisposable
     [MemberData(nameof(Openers))]
     public void An_event_window_opens_only_from_its_downloaded_bundle_and_where_it_must_on_a_free_screen(string opener, bool needsFree, bool needsBundle)
     {
+        // The board closes itself at once when no board manager runs, as here; its opener's guards are what is checked.
+        var staysOpen = opener != "board forced";
         _rig.Bundles.Downloaded.Remove(WindowBundleResolver.EmbeddedOptional);
         Assert.Equal(!needsBundle, Open(opener));
         _rig.Step(0.5f);
@@ -69,7 +72,7 @@ public sealed class EventOpenerTests : IDisposable
         _rig.Step(0.5f);
         Assert.Equal(!needsFree, Open(opener));
         _rig.Step(0.5f);
-        Assert.Equal(needsFree, _rig.Manager.CurrentWindow?.Window is AWindow);
+        Assert.Equal(needsFree || !staysOpen, _rig.Manager.CurrentWindow?.Window is AWindow);
         _rig.Manager.TryToHideAllWindows(null);
         _rig.Step(0.5f);
 
@@ -85,7 +88,7 @@ public sealed class EventOpenerTests : IDisposable
 
         Assert.True(Open(opener));
         _rig.Step(0.5f);
-        Assert.NotNull(_rig.Manager.CurrentWindow?.Window);
+        Assert.Equal(staysOpen, _rig.Manager.CurrentWindow?.Window is not null);
         Assert.Empty(_rig.Log.Errors);
     }
 }

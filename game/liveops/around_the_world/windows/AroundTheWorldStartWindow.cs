@@ -1,0 +1,42 @@
+#nullable enable
+using Zozizur.Core.Manager;
+using Zozizur.Core.State;
+using Zozizur.Utils.PlintharWrapper;
+
+namespace Zozizur.Windows.Events;
+
+/// <summary>Introduces a new board: what it is, how long it runs, and the way onto it.</summary>
+public sealed class AroundTheWorldStartWindow : BaseWindow
+{
+    public const string TimerLocale = "Windows.Events.AroundTheWorldWindow.TimeLeft";
+
+    public ButtonWrapper? OpenEventButton;
+    public TextWrapper? EventTimer;
+
+    public override Type WindowType => typeof(AroundTheWorldStartWindow);
+
+    private static AroundTheWorldManager? Manager => GameState.TryGetManager<AroundTheWorldManager>(false);
+
+    public void Init()
+    {
+        if (Manager is not { } manager)
+        {
+            GetComponent<WindowController>()?.HideForce();
+            return;
+        }
+        var left = manager.RemainingTime;
+        EventTimer?.SetupText(UiTexts.TranslateFormat(TimerLocale, (int)left.TotalDays, left.Hours, left.Minutes));
+        EventTimer?.GameObject.SetActive(left > TimeSpan.Zero);
+        OpenEventButton?.RemoveAllListeners();
+        OpenEventButton?.AddListener(OpenEventWindow);
+    }
+
+    // The player asked for the board: it opens even when the room's popups queue their next window meanwhile.
+    public void OpenEventWindow()
+    {
+        Controller.Hidden.Then(() => Manager?.TryShowEventWindow(true));
+        Controller.Hide();
+    }
+
+    public override void DeInit() { }
+}

@@ -1,0 +1,365 @@
+#nullable enable
+using System.Globalization;
+using KettleVane.Platform;
+using KettleVane.Platform.UI;
+using Qor.Events;
+using Zozizur.Core.Controller.State;
+using Zozizur.Core.Manager;
+using Zozizur.Core.Room;
+using Zozizur.Core.State;
+using Zozizur.Events;
+using Zozizur.Utils.PlintharWrapper;
+
+namespace Zozizur.Windows.Events;
+
+/// <summary>
+/// The board: snake columns of tiles from start to finish, the player's piece, the movers and the tile rewards, the
+/// roll button and the die. A roll is committed in the controller first and then played back: the die settles on the
+/// rolled value, the piece walks tile by tile, the tile it ends on pays (a mover then flies it a column over and that
+/// tile pays in turn), and a finished lap offers its reward. The window shows its own lap and tile and catches up with
+/// the controller's, so reopening it mid-sequence shows where the player stands.
+/// Lifecycle: <see cref="Init"/> when shown (board built or reused for the same event) → rolls → hidden →
+/// <see cref="DeInit"/> (a waiting lap reward is claimed).
+/// </summary>
+public sealed class AroundTheWorldWindow : BaseWindow
+{
+    public const float MoveDuration = 0.35f;
+    public const float PlaneMoveDuration = 1f;
+    public const float CooldownBetweenMoves = 0.15f;
+    public const float TileGap = 10f;
+    public const string DiceSoundId = "Dice";
+    public const string StepSoundId = "Atw_Step";
+    public const string LapsAmountLocale = "Windows.Events.AroundTheWorldWindow.LapsAmountText";
+    public const string TicketsLocale = "Windows.Events.AroundTheWorldWindow.Tickets";
+    public const string TimerLocale = "Windows.Events.AroundTheWorldWindow.TimeLeft";
+
+    /// <summary>Around the dice animation, so the roll reminder keeps quiet while the dice roll.</summary>
+    public readonly EventBus OnRollDiceAnimStarted = new();
+    public readonly EventBus OnRollDiceAnimEnded = new();
+
+    public AtwRollDiceButton? RollDiceButton { get; set; }
+    public RectTransform? BoardRoot;
+    public AtwBoardTileView? TilePrototype;
+    public RectTransform? PlayerPiece;
+    public AtwBoardSprites? Sprites;
+    public AtwRollDiceAnimation? RollDiceAnimation;
+    public TextWrapper? LapsAmountText;
+    public TextWrapper? TicketsText;
+    public TextWrapper? TimerText;
+    public TextWrapper? GoldenDiceText;
+
+    private readonly List<AtwBoardTileView> _tiles = [];
+    private readonly Queue<Action> _steps = new();
+    private string? _boardEventId;
+    private int _currentLap;
+    private int _currentTile;
+    private int _finishTileIndex;
+    private float _wait;
+    private Vector2 _moveFrom;
+    private Vector2 _moveTo;
+    private float _moveTime;
+    private float _moveDuration;
+    private bool _subscribed;
+
+    public override Type WindowType => typeof(AroundTheWorldWindow);
+
+    public IReadOnlyList<AtwBoardTileView> Tiles => _tiles;
+
+    /// <summary>The tile the window shows the piece on; it reaches the controller's once the sequence played out.</summary>
+    public int ShownTile => _currentTile;
+
+    public bool IsSequencePlaying => _steps.Count > 0 || _wait > 0f || _moveDuration > 0f || RollDiceAnimation?.IsPlaying == true;
+
+    private static AroundTheWorldManager? Manager => GameState.TryGetManager<AroundTheWorldManager>(false);
+
+    public void Init()
+    {
+        foreach (var reminder in GetComponentsInChildren<AtwRollDiceReminder>(includeInactive: true))
+            reminder.Init(this);
+        if (Manager is not { } manager || !manager.IsEventActive)
+        {
+            GetComponent<WindowController>()?.HideForce();
+            return;
+        }
+        ClearSequence();
+        _currentLap = manager.CurrentLap;
+        _currentTile = manager.CurrentTile;
+        _finishTileIndex = manager.FinishTileIndex;
+        if (_boardEventId != manager.EventId || _tiles.Count != _finishTileIndex + 1) BuildBoard(manager);
+        RefreshTiles(manager);
+        PlacePiece(_currentTile);
+        RollDiceButton?.Setup(RollDice);
+        RefreshTexts(manager);
+        if (!_subscribed)
+        {
+            _subscribed = true;
+            EventManager.Subscribe<AtwTicketsChanged>(this, OnTicketsChanged);
+            EventManager.Subscribe<Window_TopWindowChanged>(this, OnTopWindowChanged);
+        }
+        manager.OnEventCompleted.Unsubscribe(OnEventCompleted);
+        manager.OnEventCompleted.Subscribe(this, OnEventCompleted);
+    }
+
+    // Back on top after a side window (a bought lap, the golden dice): the board catches up with what changed.
+    private void OnTopWindowChanged(Window_TopWindowChanged change)
+    {
+        if (change.NewWindow != GetComponent<WindowController>() || IsSequencePlaying || Manager is not { } manager) return;
+        if (!manager.IsEventActive)
+        {
+            GetComponent<WindowController>()?.Hide();
+            return;
+        }
+        if (manager.CurrentLap != _currentLap && manager.CurrentTile == 0)
+        {
+            _currentLap = manager.CurrentLap;
+            _currentTile = 0;
+            RefreshTiles(manager);
+            PlacePiece(0);
+        }
+        RefreshTexts(manager);
+    }
+
+    private void OnEventCompleted()
+    {
+        if (GetComponent<WindowController>() is { IsVisible: true } controller) controller.Hide();
+    }
+
+    public override void DeInit()
+    {
+        ClearSequence();
+        RollDiceAnimation?.Stop();
+        // Closing the board claims a lap reward left waiting.
+        Manager?.TryShowLapRewardWindow();
+    }
+
+    /// <summary>The roll button's action.</summary>
+    public void RollDice()
+    {
+        if (Manager is not { } manager || IsSequencePlaying) return;
+        if (manager.ShouldReceiveLapReward)
+        {
+            manager.TryShowLapRewardWindow();
+            RefreshTexts(manager);
+            return;
+        }
+        if (manager.IsNextLapLocked)
+        {
+            manager.TryShowBuyNewLapWindow();
+            return;
+        }
+        if (!manager.CanRollDice) return;
+        var value = manager.GetNextDiceValue();
+        if (!manager.RollDice())
+        {
+            if (!manager.HaveEnoughTickets) RollDiceButton?.ShowNotEnoughTicketsHint();
+            return;
+        }
+        OnRollDiceAnimStarted.Fire();
+        Zozizur.Utils.SoundHelper.PlaySound(new Zozizur.Common.SoundId(DiceSoundId));
+        RollDiceButton?.UpdateRollDiceButtonState(true);
+        RollDiceAnimation?.Play(value, manager.HaveGoldenDice);
+        _wait = AtwRollDiceAnimation.AnimDuration - AtwRollDiceAnimation.FadeDuration;
+        _steps.Enqueue(ShowPlayerProgress);
+        RefreshTexts(manager);
+    }
+
+    /// <summary>Plays the walk from the tile shown to the controller's tile; a lap already moved on walks to the old finish first.</summary>
+    public void ShowPlayerProgress()
+    {
+        if (Manager is not { } manager) return;
+        var lap = manager.CurrentLap;
+        var tile = manager.CurrentTile;
+        var lapChanged = lap != _currentLap;
+        var target = lapChanged ? _finishTileIndex : tile;
+        for (var t = _currentTile + 1; t <= target; t++)
+        {
+            var step = t;
+            _steps.Enqueue(() => StepTo(step));
+        }
+        if (lapChanged)
+        {
+            _steps.Enqueue(() =>
+            {
+                _currentLap = manager.CurrentLap;
+                _currentTile = 0;
+                RefreshTiles(manager);
+                PlacePiece(0);
+                _wait = 0.6f;
+            });
+            _steps.Enqueue(ShowPlayerProgress);
+            return;
+        }
+        _steps.Enqueue(TryApplyTileEffect);
+    }
+
+    /// <summary>Applies the effect left on the tile shown; a mover flies the piece on and that tile is applied next.</summary>
+    public void TryApplyTileEffect()
+    {
+        if (Manager is not { } manager) return;
+        var before = manager.GetTileInfo(_currentTile).Type;
+        var applied = manager.ApplyTileEffect();
+        if (_currentTile >= 0 && _currentTile < _tiles.Count) _tiles[_currentTile].Show(manager.GetTileInfo(_currentTile), manager, Sprites!);
+        if (applied && before is AtwTileType.MoveForward or AtwTileType.MoveBack && manager.CurrentTile != _currentTile)
+        {
+            var from = _currentTile;
+            var to = manager.CurrentTile;
+            _steps.Enqueue(() => Fly(from, to));
+            _steps.Enqueue(TryApplyTileEffect);
+            return;
+        }
+        _steps.Enqueue(EndRoll);
+    }
+
+    private void EndRoll()
+    {
+        OnRollDiceAnimEnded.Fire();
+        if (Manager is not { } manager) return;
+        RefreshTexts(manager);
+        if (manager.ShouldReceiveLapReward) manager.TryShowLapRewardWindow();
+        RefreshTexts(manager);
+    }
+
+    private void StepTo(int tile)
+    {
+        StartMove(TilePosition(_currentTile), TilePosition(tile), MoveDuration);
+        _currentTile = tile;
+        if (tile < _tiles.Count) _tiles[tile].ShowOutline(true);
+        Zozizur.Utils.SoundHelper.PlaySound(new Zozizur.Common.SoundId(StepSoundId));
+        Manager?.OnChangeTile.Fire(new AtwChangeTileInfo(tile - 1, tile));
+        _wait = CooldownBetweenMoves;
+    }
+
+    private void Fly(int from, int to)
+    {
+        StartMove(TilePosition(from), TilePosition(to), PlaneMoveDuration);
+        _currentTile = to;
+        Manager?.OnChangeTile.Fire(new AtwChangeTileInfo(from, to));
+        _wait = CooldownBetweenMoves;
+    }
+
+    private void StartMove(Vector2 from, Vector2 to, float duration)
+    {
+        _moveFrom = from;
+        _moveTo = to;
+        _moveTime = 0f;
+        _moveDuration = duration;
+    }
+
+    protected override void Update()
+    {
+        if (_moveDuration > 0f)
+        {
+            _moveTime += Time.DeltaTime;
+            var k = Math.Clamp(_moveTime / _moveDuration, 0f, 1f);
+            // Ease in and out, as a hop from one square to the next.
+            var eased = k < 0.5f ? 2f * k * k : 1f - MathF.Pow(-2f * k + 2f, 2f) / 2f;
+            if (PlayerPiece is { } piece) piece.AnchoredPosition = _moveFrom + (_moveTo - _moveFrom) * eased;
+            if (k < 1f) return;
+            _moveDuration = 0f;
+            foreach (var tile in _tiles) tile.ShowOutline(false);
+        }
+        if (RollDiceAnimation?.IsPlaying == true && _wait <= 0f) return;
+        if (_wait > 0f)
+        {
+            _wait -= Time.DeltaTime;
+            if (_wait > 0f) return;
+        }
+        if (_steps.Count > 0)
+        {
+            _steps.Dequeue()();
+            if (!IsSequencePlaying && Manager is { } manager) RollDiceButton?.UpdateRollDiceButtonState(false);
+        }
+        else if (RollDiceButton?.Button?.Button is { Interactable: false } && Manager is { } manager)
+        {
+            RollDiceButton.UpdateRollDiceButtonState(false);
+        }
+    }
+
+    private void ClearSequence()
+    {
+        _steps.Clear();
+        _wait = 0f;
+        _moveDuration = 0f;
+    }
+
+    private void BuildBoard(AroundTheWorldManager manager)
+    {
+        foreach (var tile in _tiles) Destroy(tile.GameObject);
+        _tiles.Clear();
+        if (TilePrototype is null || BoardRoot is null || Sprites is null) return;
+        _boardEventId = manager.EventId;
+        var perColumn = Math.Max(1, manager.TilesPerColumn);
+        var size = CellSize(perColumn);
+        for (var t = 0; t <= _finishTileIndex; t++)
+        {
+            var view = GameObject.Instantiate(TilePrototype, BoardRoot);
+            view.GameObject.Name = "Tile" + t.ToString(CultureInfo.InvariantCulture);
+            view.GameObject.SetActive(true);
+            view.Init(t, Sprites, t == 0, t == _finishTileIndex);
+            if (view.Rect is { } rect)
+            {
+                rect.AnchoredPosition = TilePosition(t);
+                rect.SizeDelta = new Vector2(size - TileGap, size - TileGap);
+            }
+            _tiles.Add(view);
+        }
+        // The piece stands above every tile.
+        PlayerPiece?.SetAsLastSibling();
+        if (PlayerPiece is { } piece) piece.SizeDelta = new Vector2(size * 0.7f, size * 0.7f);
+    }
+
+    private float CellSize(int perColumn)
+    {
+        var columns = _finishTileIndex / perColumn + 1;
+        var area = BoardRoot?.SizeDelta ?? new Vector2(1900, 760);
+        return MathF.Min(area.X / columns, area.Y / perColumn);
+    }
+
+    /// <summary>Snake columns: even columns run down from the top, odd ones back up.</summary>
+    public Vector2 TilePosition(int tile)
+    {
+        var perColumn = Math.Max(1, Manager?.TilesPerColumn ?? 1);
+        var size = CellSize(perColumn);
+        var columns = _finishTileIndex / perColumn + 1;
+        var q = tile / perColumn;
+        var r = tile % perColumn;
+        var row = q % 2 == 0 ? r : perColumn - 1 - r;
+        var x = (q - (columns - 1) / 2f) * size;
+        var y = ((perColumn - 1) / 2f - row) * size;
+        return new Vector2(x, y);
+    }
+
+    private void RefreshTiles(AroundTheWorldManager manager)
+    {
+        for (var t = 1; t < _tiles.Count - 1; t++)
+            _tiles[t].Show(manager.GetTileInfo(t), manager, Sprites!);
+    }
+
+    private void PlacePiece(int tile)
+    {
+        if (PlayerPiece is { } piece) piece.AnchoredPosition = TilePosition(tile);
+    }
+
+    private void RefreshTexts(AroundTheWorldManager manager)
+    {
+        LapsAmountText?.SetupText(UiTexts.TranslateFormat(LapsAmountLocale, Math.Max(1, manager.CurrentLap), manager.MaxLapsAmount));
+        TicketsText?.SetupText(UiTexts.TranslateFormat(TicketsLocale, manager.TicketsAmount));
+        var left = manager.RemainingTime;
+        TimerText?.SetupText(UiTexts.TranslateFormat(TimerLocale, (int)left.TotalDays, left.Hours, left.Minutes));
+        GoldenDiceText?.GameObject.SetActive(manager.HaveGoldenDice);
+        RollDiceButton?.UpdateRollDiceButtonState(IsSequencePlaying);
+    }
+
+    private void OnTicketsChanged(AtwTicketsChanged change)
+    {
+        if (Manager is { } manager && !IsSequencePlaying) RefreshTexts(manager);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        EventManager.Unsubscribe<AtwTicketsChanged>(OnTicketsChanged);
+        EventManager.Unsubscribe<Window_TopWindowChanged>(OnTopWindowChanged);
+        Manager?.OnEventCompleted.Unsubscribe(OnEventCompleted);
+    }
+}

@@ -1,0 +1,207 @@
+#nullable enable
+using KettleVane.Platform;
+using KettleVane.Platform.Render;
+using KettleVane.Platform.UI;
+using Zozizur.Windows.Common;
+using static Zozizur.Windows.WindowShowHideAnimation;
+
+namespace Zozizur.Windows.Events;
+
+/// <summary>
+/// The board event's window templates, registered under their class names and listed by the optional windows'
+/// bundle, whose dependency "windows_optional_atw" brings the board's own pictures (tiles, movers, dice, piece).
+/// </summary>
+public static class AroundTheWorldWindowTemplates
+{
+    public const string AtwBundle = "windows_optional_atw";
+
+    public static void Register()
+    {
+        TemplateRegistry.Register(nameof(AroundTheWorldWindow), BuildBoard);
+        TemplateRegistry.Register(nameof(AroundTheWorldStartWindow), BuildStart);
+        TemplateRegistry.Register(nameof(AtwLapRewardWindow), BuildLapReward);
+        TemplateRegistry.Register(nameof(AtwBuyNewLapWindow), BuildBuyNewLap);
+        TemplateRegistry.Register(nameof(AtwGoldenDiceOfferWindow), BuildGoldenDiceOffer);
+        TemplateRegistry.Register(nameof(AtwCollectiblesHintWindow), BuildCollectiblesHint);
+    }
+
+    private static (TemplateBuilder B, UiKit Kit, UiKit Atw, WindowController Controller, T Window) Begin<T>(float w, float h, string titleKey) where T : BaseWindow, new()
+    {
+        var b = new TemplateBuilder(typeof(T).Name, rect: true);
+        var kit = new UiKit(b);
+        var atw = new UiKit(b, AtwBundle);
+        var (controller, window) = kit.Window<T>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
+        controller.BackgroundHide = true;
+        kit.Rect("Panel", 0, -40, w, h);
+        kit.KeyedPanel("Panel", w, h, titleKey);
+        controller.HideButton = kit.CloseButton("Panel/Close", w / 2f - 70f, h / 2f - 80f);
+        return (b, kit, atw, controller, window);
+    }
+
+    private static Sprite Picture(string name) => UiSprites.Get(AtwBundle, name);
+
+    public static GameObject BuildBoard()
+    {
+        var (b, kit, atw, _, window) = Begin<AroundTheWorldWindow>(2560, 1400, "Windows.Events.AroundTheWorldWindow.Title");
+        var sprites = b.Add<AtwBoardSprites>("Panel");
+        sprites.EvenTile = Picture("atw_tile_even");
+        sprites.OddTile = Picture("atw_tile_odd");
+        sprites.ExpensiveTile = Picture("atw_tile_expensive");
+        sprites.StartTile = Picture("atw_tile_start");
+        sprites.FinishTile = Picture("atw_tile_finish");
+        sprites.Plane = Picture("atw_plane");
+        sprites.Boat = Picture("atw_boat");
+        sprites.Cover = Picture("atw_hidden");
+        sprites.RainbowTicket = Picture("atw_rainbow_ticket");
+        sprites.Passport = Picture("atw_collectible_passport");
+        sprites.Camera = Picture("atw_collectible_camera");
+        sprites.Suitcase = Picture("atw_collectible_suitcase");
+        sprites.Coin = Picture("atw_icon_coin");
+        sprites.Gem = Picture("atw_icon_gem");
+        sprites.Energy = Picture("atw_icon_energy");
+        sprites.Ticket = Picture("atw_icon_ticket");
+        sprites.Gift = Picture("atw_icon_gift");
+        for (var side = 1; side <= 6; side++)
+        {
+            sprites.DiceFaces.Add(Picture("atw_dice_" + side));
+            sprites.GoldenDiceFaces.Add(Picture("atw_dice_golden_" + side));
+        }
+        window.Sprites = sprites;
+
+        atw.Picture("Panel/Map", "atw_map", 0, -40, 2380, 1000);
+        window.BoardRoot = kit.Rect("Panel/Board", 0, -40, 2200, 900);
+        window.TilePrototype = Tile(kit, atw, "Panel/Board/TilePrototype");
+        b.Find("Panel/Board/TilePrototype")!.SetActive(false);
+        var piece = atw.Picture("Panel/Board/Piece", "atw_piece", 0, 0, 110, 110);
+        piece.RaycastTarget = false;
+        piece.PreserveAspect = true;
+        window.PlayerPiece = piece.RectTransform;
+
+        window.LapsAmountText = kit.Label("Panel/Laps", "", UiLook.TitleFont, 60, UiLook.Ink, -900, 540, 600, 90, TextAnchor.MiddleLeft);
+        window.TicketsText = kit.Label("Panel/Tickets", "", UiLook.TitleFont, 60, UiLook.Ink, -300, 540, 600, 90);
+        window.TimerText = kit.Label("Panel/Timer", "", UiLook.BodyFont, 52, UiLook.Ink, 420, 540, 700, 90);
+        window.GoldenDiceText = kit.Text("Panel/GoldenDice", "Windows.Events.AroundTheWorldWindow.GoldenDiceUnlocked", UiLook.TitleFont, 48, UiLook.Mustard, -850, -630, 700, 80);
+
+        var button = b.Add<AtwRollDiceButton>("Panel");
+        button.Button = kit.Button("Panel/Roll", "button_green", 850, -610, 620, 170);
+        var face = atw.Picture("Panel/Roll/Dice", "atw_dice_5", -220, 8, 110, 110);
+        face.RaycastTarget = false;
+        button.Face = face;
+        button.NormalBack = Picture("atw_dice_5");
+        button.GoldenDiceBack = Picture("atw_dice_golden_5");
+        button.Caption = kit.Label("Panel/Roll/Caption", "", UiLook.TitleFont, 58, UiLook.White, 60, 8, 420, 130);
+        kit.Picture("Panel/Hint", "speech_bubble", 850, -430, 760, 190);
+        button.Hint = kit.Label("Panel/Hint/Text", "", UiLook.BodyFont, 44, UiLook.Ink, 0, 10, 680, 150);
+        button.HintBubble = b.Find("Panel/Hint");
+        b.Find("Panel/Hint")!.SetActive(false);
+        window.RollDiceButton = button;
+
+        var die = atw.Picture("Panel/Die", "atw_dice_1", 0, -40, 300, 300);
+        die.RaycastTarget = false;
+        var animation = b.Add<AtwRollDiceAnimation>("Panel/Die");
+        animation.Face = die;
+        animation.CanvasGroup = b.Add<CanvasGroup>("Panel/Die");
+        animation.Sprites = sprites;
+        b.Find("Panel/Die")!.SetActive(false);
+        window.RollDiceAnimation = animation;
+
+        // The roll reminder points at the roll button.
+        var reminder = b.Add<Zozizur.Core.Room.AtwRollDiceReminder>("Panel/Roll");
+        reminder.RollDiceButton = b.Find("Panel/Roll")!.Transform;
+        // It pulses at the room's reminder pace: the board opens over the room.
+        reminder.ReminderId = Zozizur.Core.Room.BranchingReminder.RoomReminderId;
+        return b.Finish();
+    }
+
+    private static AtwBoardTileView Tile(UiKit kit, UiKit atw, string path)
+    {
+        var b = kit.Builder;
+        kit.Rect(path, 0, 0, 200, 200);
+        var view = b.Add<AtwBoardTileView>(path);
+        view.Back = atw.Picture(path + "/Back", "atw_tile_even", 0, 0, 200, 200);
+        Stretch(view.Back);
+        view.Outline = atw.Picture(path + "/Outline", "atw_outline", 0, 0, 200, 200);
+        Stretch(view.Outline);
+        view.IndexText = kit.Label(path + "/Index", "", UiLook.TitleFont, 34, UiLook.Dim, -62, 66, 70, 50);
+        view.Reward = atw.Picture(path + "/Reward", "atw_icon_coin", 0, 4, 110, 110);
+        view.Reward.PreserveAspect = true;
+        view.Golden = atw.Picture(path + "/Golden", "atw_golden_badge", 56, 56, 84, 84);
+        view.GoldenIcon = atw.Picture(path + "/Golden/Icon", "atw_icon_gem", 0, 0, 58, 58);
+        view.Golden.PreserveAspect = true;
+        view.Count = kit.Label(path + "/Count", "", UiLook.TitleFont, 38, UiLook.Ink, 28, -66, 130, 50);
+        view.Mover = atw.Picture(path + "/Mover", "atw_plane", 0, 0, 150, 150);
+        view.Mover.PreserveAspect = true;
+        view.Cover = atw.Picture(path + "/Cover", "atw_hidden", 0, 0, 170, 170);
+        foreach (var image in b.Find(path)!.GetComponentsInChildren<Image>(true)) image.RaycastTarget = false;
+        foreach (var part in new Component?[] { view.Reward, view.Golden, view.Mover, view.Cover, view.Outline }) part?.GameObject.SetActive(false);
+        view.Count.GameObject.SetActive(false);
+        return view;
+    }
+
+    private static void Stretch(Image image)
+    {
+        var rt = image.RectTransform!;
+        UiKit.Stretch(rt);
+    }
+
+    public static GameObject BuildStart()
+    {
+        var (b, kit, atw, _, window) = Begin<AroundTheWorldStartWindow>(1700, 1100, "Windows.Events.AroundTheWorldStartWindow.Title");
+        atw.Picture("Panel/Picture", "atw_start_picture", 0, 120, 900, 420).RaycastTarget = false;
+        kit.Text("Panel/Description", "Windows.Events.AroundTheWorldStartWindow.Description", UiLook.BodyFont, UiLook.BodySize, UiLook.Ink, 0, -200, 1400, 220);
+        window.EventTimer = kit.Label("Panel/Timer", "", UiLook.BodyFont, 52, UiLook.Ink, 0, -340, 900, 80);
+        window.OpenEventButton = kit.KeyedButton("Panel/Open", "button_green", 0, -470, 620, 170, "Windows.Events.AroundTheWorldStartWindow.OpenButton");
+        return b.Finish();
+    }
+
+    public static GameObject BuildLapReward()
+    {
+        var (b, kit, atw, controller, window) = Begin<AtwLapRewardWindow>(1700, 1000, "Windows.Events.AtwLapRewardWindow.AtwLapCompletedTitle");
+        controller.BackgroundHide = false;
+        window.Title = b.Find("Panel/Ribbon/Title")!.GetComponent<Zozizur.Utils.PlintharWrapper.TextWrapper>();
+        atw.Picture("Panel/Chest", "atw_lap_chest", 0, 130, 380, 320).RaycastTarget = false;
+        window.RewardsText = kit.Label("Panel/Rewards", "", UiLook.TitleFont, 64, UiLook.Ink, 0, -120, 1450, 180);
+        window.NextLapText = kit.Label("Panel/NextLap", "", UiLook.BodyFont, 52, UiLook.Ink, 0, -250, 1300, 80);
+        window.CollectButton = kit.KeyedButton("Panel/Collect", "button_green", 0, -400, 560, 170, "Windows.Events.AtwLapRewardWindow.CollectButton");
+        return b.Finish();
+    }
+
+    public static GameObject BuildBuyNewLap()
+    {
+        var (b, kit, atw, _, window) = Begin<AtwBuyNewLapWindow>(1700, 1000, "Windows.Events.AtwBuyNewLapWindow.Title");
+        window.Header = kit.Label("Panel/Header", "", UiLook.TitleFont, 64, UiLook.Ink, 0, 240, 1400, 100);
+        kit.Rect("Panel/Buy", 0, 0, 1600, 800);
+        window.BuyNewLapSection = b.Find("Panel/Buy");
+        atw.Picture("Panel/Buy/Picture", "atw_start_picture", 0, 40, 620, 290).RaycastTarget = false;
+        window.BuyNewLapButton = kit.Button("Panel/Buy/Button", "button_green", -330, -300, 560, 170);
+        window.BuyNewLapText = kit.Label("Panel/Buy/Button/Caption", "", UiLook.TitleFont, 56, UiLook.White, 0, 6, 500, 130);
+        kit.Rect("Panel/Last", 0, 0, 1600, 800);
+        window.LastLapViewSection = b.Find("Panel/Last");
+        window.LapRewardsText = kit.Label("Panel/Last/Rewards", "", UiLook.TitleFont, 60, UiLook.Ink, 0, 40, 1400, 200);
+        window.GetRewardsButton = kit.KeyedButton("Panel/Last/Get", "button_green", -330, -300, 560, 170, "Windows.Events.AroundTheWorldWindow.GetEventRewardButton");
+        window.BuyGoldenDiceButton = kit.KeyedButton("Panel/GoldenDice", "button_mustard", 330, -300, 560, 170, "Windows.Events.AtwGoldenDiceOfferWindow.Title");
+        atw.Picture("Panel/GoldenDice/Dice", "atw_dice_golden_6", -230, 8, 100, 100).RaycastTarget = false;
+        b.Find("Panel/Last")!.SetActive(false);
+        return b.Finish();
+    }
+
+    public static GameObject BuildGoldenDiceOffer()
+    {
+        var (b, kit, atw, _, window) = Begin<AtwGoldenDiceOfferWindow>(1700, 1100, "Windows.Events.AtwGoldenDiceOfferWindow.Title");
+        atw.Picture("Panel/Dice", "atw_dice_golden_6", -520, 60, 360, 360).RaycastTarget = false;
+        window.BonusesText = kit.Label("Panel/Bonuses", "", UiLook.BodyFont, 50, UiLook.Ink, 200, 60, 1000, 500, TextAnchor.MiddleLeft);
+        window.BuyButton = kit.Button("Panel/Buy", "button_green", 0, -400, 700, 170);
+        window.PriceText = kit.Label("Panel/Buy/Caption", "", UiLook.TitleFont, 52, UiLook.White, 0, 6, 640, 130);
+        return b.Finish();
+    }
+
+    public static GameObject BuildCollectiblesHint()
+    {
+        var (b, kit, atw, _, _) = Begin<AtwCollectiblesHintWindow>(1600, 1000, "Windows.Events.AtwCollectiblesHintWindow.Title");
+        atw.Picture("Panel/Passport", "atw_collectible_passport", -400, 140, 220, 220).RaycastTarget = false;
+        atw.Picture("Panel/Camera", "atw_collectible_camera", 0, 140, 220, 220).RaycastTarget = false;
+        atw.Picture("Panel/Suitcase", "atw_collectible_suitcase", 400, 140, 220, 220).RaycastTarget = false;
+        kit.Text("Panel/Text", "Windows.Events.AtwCollectiblesHintWindow.Description", UiLook.BodyFont, UiLook.BodySize, UiLook.Ink, 0, -230, 1350, 380);
+        return b.Finish();
+    }
+}

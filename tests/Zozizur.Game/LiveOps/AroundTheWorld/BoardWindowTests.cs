@@ -1,0 +1,115 @@
+using Zozizur.Common;
+using Zozizur.Core.Controller;
+using Zozizur.Core.Controller.State;
+using Zozizur.Core.Manager;
+using Zozizur.Core.Room;
+using Zozizur.Game.Tests.Room.Hud;
+using Zozizur.Game.Tests.Room.Windows;
+using Zozizur.Windows.Events;
+
+namespace Zozizur.Game.Tests.LiveOps.AroundTheWorld;
+
+/// <summary>The shipped board played through its windows in the room, headless.</summary>
+public sealed class BoardWindowTests : IDisposable
+{
+    private readonly RoomWindowsRig _rig = new();
+
+    // The roll reminder paces itself by the room's reminders, which the tutorials hold.
+    public BoardWindowTests() => _rig.Add(new Zozizur.Manager.Common.TutorialsManager(RoomWindowsRig.Episode));
+
+    public void Dispose() => _rig.Dispose();
+
+    private (AroundTheWorldController Board, AroundTheWorldManager Manager) Running()
+    {
+        var board = _rig.State.AroundTheWorldController;
+        _rig.State.ProgressController.Cheat_SetLevel(new LevelId(RoomWindowsRig.Episode, board.OpenLevel, LevelHandlerType.Normal));
+        board.UpdateEvent();
+        Assert.True(board.IsEventActive);
+        return (board, _rig.Add(new AroundTheWorldManager(_rig.Helper)));
+    }
+
+    [Fact]
+    public void the_rooms_board_icon_comes_on_when_a_board_starts_and_opens_the_board()
+    {
+        var board = _rig.State.AroundTheWorldController;
+        var manager = _rig.Add(new AroundTheWorldManager(_rig.Helper));
+        var (_, content) = HudColumns.Column<EventIconsScrollView>();
+        var icon = HudColumns.Element<AroundTheWorldUI>(content, "board");
+        icon.Init();
+        Assert.False(icon.GameObject.ActiveSelf);
+
+        _rig.State.ProgressController.Cheat_SetLevel(new LevelId(RoomWindowsRig.Episode, board.OpenLevel, LevelHandlerType.Normal));
+        board.UpdateEvent();
+        Assert.True(icon.GameObject.ActiveSelf);
+
+        Assert.True(manager.TryShowEventWindow(false));
+        _rig.Run(0.6f);
+        var window = _rig.Top<AroundTheWorldWindow>();
+        Assert.NotNull(window);
+        Assert.Equal(AroundTheWorldStateType.Active, board.CurrentEvent!.CurrentState);
+
+        // A new player has no tickets yet: the roll button says how many a roll takes instead of rolling.
+        window!.RollDiceButton!.Button!.SimulateClick();
+        Assert.True(window.RollDiceButton.IsHintShown);
+        Assert.Equal(0, board.PlayerTotalRollsAmount);
+        Assert.Empty(_rig.Fixture.Errors);
+    }
+
+    [Fact]
+    public void rolls_on_the_board_walk_the_piece_pay_the_tiles_and_the_finish_hands_out_the_lap_reward_once()
+    {
+        var (board, manager) = Running();
+        Assert.True(manager.TryShowEventWindow(false));
+        _rig.Run(0.6f);
+        var window = _rig.Top<AroundTheWorldWindow>()!;
+        var rolls = 0;
+        for (var guard = 0; guard < 60 && !board.IsNextLapLocked; guard++)
+        {
+            board.AddTickets(board.TicketsPerRoll);
+            window.RollDiceButton!.Button!.SimulateClick();
+            _rig.Run(0.1f);
+            Assert.True(window.IsSequencePlaying);
+            _rig.Run(12f);
+            Assert.False(window.IsSequencePlaying);
+            rolls++;
+            // Where the piece stands is where the controller says, and what that tile held is used up.
+            Assert.Equal(board.CurrentTile, window.ShownTile);
+            if (!board.IsNextLapLocked) Assert.Equal(AtwTileType.Empty, board.GetTileInfo(board.CurrentTile).Type);
+        }
+        Assert.True(board.IsNextLapLocked);
+        Assert.Equal(rolls, board.PlayerTotalRollsAmount);
+
+        // The roll that reached the finish claimed the lap: its reward waits in the reward window, and the next lap
+        // is offered for sale.
+        Assert.Equal(AroundTheWorldStateType.Active, board.CurrentEvent!.CurrentState);
+        var rewards = (RewardsController)_rig.State.GetController("rewards")!;
+        var currency = (CurrencyController)_rig.State.GetController("currency")!;
+        var pending = rewards.RewardItemsData.Where(r => r is { Name: "Soft", Purchased: false }).Sum(r => r.Value);
+        Assert.True(pending >= 200);
+        var soft = currency.GetCurrencyValue(Zozizur.Common.Enum.CurrencyType.Soft);
+        var seen = new List<string>();
+        for (var guard = 0; guard < 6 && _rig.Manager.CurrentWindow?.Window is { } top; guard++)
+        {
+            seen.Add(top.GetType().Name);
+            if (top is AtwLapRewardWindow lap) lap.CollectButton!.SimulateClick();
+            else if (top is AtwBuyNewLapWindow buy)
+            {
+                currency.AddCurrency(Zozizur.Common.Enum.CurrencyType.Hard, board.LapPriceHard, "cheat");
+                buy.BuyNewLapButton!.SimulateClick();
+            }
+            else if (top is AroundTheWorldWindow) break;
+            else top.Controller.Hide();
+            _rig.Run(1f);
+        }
+        Assert.Contains(nameof(AtwLapRewardWindow), seen);
+        Assert.Contains(nameof(AtwBuyNewLapWindow), seen);
+        // The bought lap opens and the board, on top again, shows the piece back at the start of the new lap.
+        Assert.Equal((2, 0), (board.CurrentLap, board.CurrentTile));
+        Assert.Same(window, _rig.Top<AroundTheWorldWindow>());
+        Assert.Equal(0, window.ShownTile);
+        Assert.Equal(0, currency.GetCurrencyValue(Zozizur.Common.Enum.CurrencyType.Hard));
+        Assert.Equal(soft + pending, currency.GetCurrencyValue(Zozizur.Common.Enum.CurrencyType.Soft));
+        Assert.DoesNotContain(rewards.RewardItemsData, r => !r.Purchased);
+        Assert.Empty(_rig.Fixture.Errors);
+    }
+}
