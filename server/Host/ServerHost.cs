@@ -65,6 +65,7 @@ internal sealed class ServerHost : IAsyncDisposable
             app.MapGet(AnalyticsReceiver.ReadOutPath, analytics.HandleReadOut);
             AdNetwork.NativeAdServer.Map(app, options);
             AdCdn.AdCdnEndpoints.Map(app, options);
+            AdSystem.AdSystemFileEndpoints.Map(app, options);
             mapMore?.Invoke(app);
             var host = new ServerHost(options, db, app, stores);
             if (options.LettersFile is { } letters) await PostLetters(db, stores, options, letters);

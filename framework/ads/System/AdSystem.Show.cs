@@ -255,15 +255,22 @@ public sealed partial class AdSystem
     private void FireInterstitialAdClosedEvent()
     {
         _commonSettings.LogCallback(LogType.Log, Prefix + "FireInterstitialAdClosedEvent: called");
-        try { OnInterstitialAdClosedEvent?.Invoke(); }
-        catch (Exception e) { Log(LogType.Error, "FireInterstitialAdClosedEvent: event handler exception = {0}", e); }
+        // Each handler on its own: one that throws must not keep the others (and the callers they release) waiting.
+        foreach (var handler in OnInterstitialAdClosedEvent?.GetInvocationList() ?? [])
+        {
+            try { ((Action)handler)(); }
+            catch (Exception e) { Log(LogType.Error, "FireInterstitialAdClosedEvent: event handler exception = {0}", e); }
+        }
     }
 
     private void FireRewardedClosedEvent(bool consumed)
     {
         _commonSettings.LogCallback(LogType.Log, Prefix + "FireRewardedClosedEvent");
-        try { OnRewardedVideoClosedEvent?.Invoke(consumed); }
-        catch (Exception e) { Log(LogType.Error, "FireRewardedClosedEvent: event handler exception = {0}", e); }
+        foreach (var handler in OnRewardedVideoClosedEvent?.GetInvocationList() ?? [])
+        {
+            try { ((Action<bool>)handler)(consumed); }
+            catch (Exception e) { Log(LogType.Error, "FireRewardedClosedEvent: event handler exception = {0}", e); }
+        }
     }
 
     private Func<IReadOnlyDictionary<string, object>> SafeEventPropertiesCallback(Func<IReadOnlyDictionary<string, object>>? callback) => () =>
