@@ -12,7 +12,7 @@ public sealed class AdSystemSettings
     public const float DefaultConnectionRetryInterval = 3f;
 
     public AdSystemSettings(Action<string, IReadOnlyDictionary<string, object>?>? appsFlyerLogEventCallback, Func<bool>? isPlayerPayerCallback,
-        Func<float>? totalMoneySpentCallback, Action<string, IReadOnlyDictionary<string, object>?>? amplitudeLogEventCallback,
+        Func<float>? totalMoneySpentCallback, Action<string, IReadOnlyDictionary<string, object>?>? amplitudeLogEventCallback = null,
         Action<string, object?>? setUserPropertyCallback = null, bool sendInternalAdWatchEvents = false, bool sendThirdPartyAdWatchEvents = false,
         bool isRemoteAssetDownloadEnabled = false, bool downloadRemoteConfigImmediately = true, float? remoteConfigFailRetryInterval = null,
         float? remoteConfigSuccessRetryInterval = null, float? remoteResourceFailRetryInterval = null, float? connectionRetryInterval = null,
