@@ -2,7 +2,7 @@
 """Draws the ad network's own test creatives and encodes them with ffmpeg.
 
 Everything is drawn here from flat shapes in the game's palette (no outside art): a landscape image, an app icon,
-an end card, a short MP4 clip, and three deliberately bad files the server scripts its failures with (an image
+an end card, a short MP4 clip with a jingle, and three deliberately bad files the server scripts its failures with (an image
 under 50 px, an image that does not decode, a video that does not decode). Run it from anywhere:
 
     python3 tools/creatives/make_creatives.py [output folder]
@@ -10,7 +10,9 @@ under 50 px, an image that does not decode, a video that does not decode). Run i
 The output folder defaults to server/AdNetwork/Creatives. The clip is what CI checks in pixels: a sky background
 with a tomato ball rolling left to right, one second in, its centre is at (240, 180).
 """
+import math
 import os
+import struct
 import subprocess
 import sys
 import tempfile
@@ -116,6 +118,26 @@ def clip_frame(i):
     return c
 
 
+def jingle(path):
+    """Three rising notes and a chord under the ball's roll, 3 s of 44.1 kHz stereo, soft at both ends."""
+    rate, seconds = 44100, CLIP_SECONDS
+    notes = [(0.0, 523.25), (0.5, 659.25), (1.0, 783.99), (1.6, 1046.5)]
+    frames = bytearray()
+    for i in range(rate * seconds):
+        t = i / rate
+        v = 0.0
+        for start, freq in notes:
+            if t >= start:
+                age = t - start
+                v += math.sin(2 * math.pi * freq * t) * math.exp(-age * 2.5) * 0.22
+        fade = min(1.0, t / 0.02, (seconds - t) / 0.2)
+        sample = int(max(-1.0, min(1.0, v * fade)) * 32767)
+        frames += struct.pack("<hh", sample, sample)
+    with open(path, "wb") as f:
+        f.write(b"RIFF" + struct.pack("<I", 36 + len(frames)) + b"WAVEfmt " + struct.pack("<IHHIIHH", 16, 1, 2, rate, rate * 4, 4, 16))
+        f.write(b"data" + struct.pack("<I", len(frames)) + frames)
+
+
 def ffmpeg(*args):
     subprocess.run(["ffmpeg", "-hide_banner", "-loglevel", "error", "-y", *args], check=True)
 
@@ -134,8 +156,10 @@ def main():
         ffmpeg("-i", os.path.join(tmp, "small.ppm"), os.path.join(out, "small.png"))
         for i in range(CLIP_FPS * CLIP_SECONDS):
             clip_frame(i).ppm(os.path.join(tmp, "frame%03d.ppm" % i))
-        ffmpeg("-framerate", str(CLIP_FPS), "-i", os.path.join(tmp, "frame%03d.ppm"), "-c:v", "libx264", "-preset", "slow",
-               "-crf", "28", "-pix_fmt", "yuv420p", "-movflags", "+faststart", os.path.join(out, "clip.mp4"))
+        jingle(os.path.join(tmp, "jingle.wav"))
+        ffmpeg("-framerate", str(CLIP_FPS), "-i", os.path.join(tmp, "frame%03d.ppm"), "-i", os.path.join(tmp, "jingle.wav"),
+               "-c:v", "libx264", "-preset", "slow", "-crf", "28", "-pix_fmt", "yuv420p", "-c:a", "aac", "-b:a", "48k", "-shortest",
+               "-movflags", "+faststart", os.path.join(out, "clip.mp4"))
     # A PNG signature over garbage, and an MP4 box header over garbage: both look like their kind and fail to decode.
     with open(os.path.join(out, "broken.png"), "wb") as f:
         f.write(b"\x89PNG\r\n\x1a\n" + bytes((i * 37) % 251 for i in range(600)))

@@ -41,19 +41,19 @@ internal sealed class FfmpegPlayback : IVideoPlayback
     public bool IsPlaying { get; private set; }
     public long FrameIndex { get; private set; }
     public double Length { get; private set; }
+    public double Time => _clock;
     public Texture2D? Texture { get; private set; }
 
     public void Prepare(string path, int width, int height)
     {
-        _width = Math.Max(2, width & ~1);
-        _height = Math.Max(2, height & ~1);
         if (!CreativePaths.IsAllowed(path)) { Fail("the video is not a file of the creative caches"); return; }
         if (!File.Exists(path)) { Fail("the video file is missing"); return; }
         var ffmpeg = FfmpegTool.FfmpegPath;
         if (ffmpeg is null || !File.Exists(ffmpeg)) { Fail("ffmpeg is not installed, so video can't be decoded"); return; }
         var probe = Probe(path);
         if (probe is null) { Fail("the video can't be read"); return; }
-        (Length, _fps) = probe.Value;
+        (Length, _fps) = (probe.Value.Length, probe.Value.Fps);
+        (_width, _height) = Fit(probe.Value.Width, probe.Value.Height, width, height);
 
         var start = new ProcessStartInfo(ffmpeg)
         {
@@ -80,7 +80,7 @@ internal sealed class FfmpegPlayback : IVideoPlayback
     public void Pause() => IsPlaying = false;
     public void Stop() { IsPlaying = false; _finished = true; }
 
-    // Sound is not decoded (the window plays video ads silent); the mute state is kept so the sound buttons agree.
+    // The picture only: the sound track plays beside it through the screen's audio source.
     public void SetAudioMute(ushort trackIndex, bool mute) { if (mute) _mutedTracks.Add(trackIndex); else _mutedTracks.Remove(trackIndex); }
     public bool GetAudioMute(ushort trackIndex) => _mutedTracks.Contains(trackIndex);
 
@@ -129,7 +129,9 @@ internal sealed class FfmpegPlayback : IVideoPlayback
     private void Show(Color32[] pixels)
     {
         Texture ??= new Texture2D(_width, _height, "ad video");
-        Texture.SetPixels(pixels);
+        // Straight into the texture's own rows (top first, as the pipe gives them): a frame allocates nothing.
+        pixels.CopyTo(Texture.Pixels, 0);
+        Texture.Apply();
         if (FrameIndex == 0) FrameIndex = 1;
     }
 
@@ -161,8 +163,20 @@ internal sealed class FfmpegPlayback : IVideoPlayback
     // Raised from the next step, like every notification, so a caller's Prepare never re-enters its listeners.
     private void Fail(string message) => _pendingError ??= message;
 
-    /// <summary>The length in seconds and frames per second, or null when ffprobe can't read the file.</summary>
-    private static (double Length, double Fps)? Probe(string path)
+    /// <summary>
+    /// The largest size of the video's own shape inside the box (the window's size), in even pixels as the scaler
+    /// wants them: the picture is decoded once at the size it is drawn, never stretched.
+    /// </summary>
+    internal static (int Width, int Height) Fit(int videoWidth, int videoHeight, int boxWidth, int boxHeight)
+    {
+        var scale = Math.Min(boxWidth / (double)videoWidth, boxHeight / (double)videoHeight);
+        var w = (int)Math.Round(videoWidth * scale) & ~1;
+        var h = (int)Math.Round(videoHeight * scale) & ~1;
+        return (Math.Max(2, w), Math.Max(2, h));
+    }
+
+    /// <summary>The length in seconds, frames per second and size, or null when ffprobe can't read the file.</summary>
+    private static (double Length, double Fps, int Width, int Height)? Probe(string path)
     {
         var ffprobe = FfmpegTool.FfprobePath;
         if (ffprobe is null) return null;
@@ -173,7 +187,7 @@ internal sealed class FfmpegPlayback : IVideoPlayback
             UseShellExecute = false,
             CreateNoWindow = true,
         };
-        foreach (var arg in new[] { "-v", "error", "-select_streams", "v:0", "-show_entries", "stream=r_frame_rate:format=duration",
+        foreach (var arg in new[] { "-v", "error", "-select_streams", "v:0", "-show_entries", "stream=r_frame_rate,width,height:format=duration",
                      "-of", "default=noprint_wrappers=1", path })
             start.ArgumentList.Add(arg);
         try
@@ -184,13 +198,16 @@ internal sealed class FfmpegPlayback : IVideoPlayback
             process.StandardError.ReadToEnd();
             if (!process.WaitForExit(5000) || process.ExitCode != 0) return null;
             double length = 0, fps = 0;
+            int w = 0, h = 0;
             foreach (var line in text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
             {
                 if (line.StartsWith("duration=", StringComparison.Ordinal))
                     double.TryParse(line["duration=".Length..], NumberStyles.Float, CultureInfo.InvariantCulture, out length);
                 else if (line.StartsWith("r_frame_rate=", StringComparison.Ordinal)) fps = ParseRate(line["r_frame_rate=".Length..]);
+                else if (line.StartsWith("width=", StringComparison.Ordinal)) int.TryParse(line["width=".Length..], out w);
+                else if (line.StartsWith("height=", StringComparison.Ordinal)) int.TryParse(line["height=".Length..], out h);
             }
-            return fps > 0 && length > 0 ? (length, fps) : null;
+            return fps > 0 && length > 0 && w > 0 && h > 0 ? (length, fps, w, h) : null;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException) { return null; }
     }

@@ -22,6 +22,9 @@ internal interface IVideoPlayback : IDisposable
     /// <summary>Frames shown so far; 0 until the first frame is on screen.</summary>
     long FrameIndex { get; }
 
+    /// <summary>Seconds played so far.</summary>
+    double Time { get; }
+
     /// <summary>The video's length in seconds, known once prepared.</summary>
     double Length { get; }
 

@@ -15,6 +15,8 @@ internal sealed class VideoScreen : Behaviour
     internal static Func<IVideoPlayback> PlaybackFactory = static () => new FfmpegPlayback();
 
     private IVideoPlayback? _playback;
+    private VideoSound? _sound;
+    private readonly HashSet<ushort> _mutedTracks = new();
     private Texture2D? _shown;
     private Sprite? _sprite;
 
@@ -25,7 +27,10 @@ internal sealed class VideoScreen : Behaviour
     /// <summary>The image the frames are drawn through.</summary>
     public Image? Target;
 
-    /// <summary>The size frames are decoded at; releasing the target frees its picture but keeps its size.</summary>
+    /// <summary>
+    /// The box frames are decoded into (the video keeps its shape inside it); it turns with the screen, and releasing
+    /// the target frees its picture but keeps its size. The window sets it to its own size at each show.
+    /// </summary>
     public (int Width, int Height) RenderTarget { get; set; } = (1280, 720);
 
     /// <summary>The file to play: a path inside the creative caches, or a packaged clip.</summary>
@@ -50,14 +55,39 @@ internal sealed class VideoScreen : Behaviour
         _playback.Prepared += OnPrepared;
         _playback.Finished += OnFinished;
         _playback.Error += OnError;
+        foreach (var track in _mutedTracks) _playback.SetAudioMute(track, true);
         _playback.Prepare(path, size.Item1, size.Item2);
+        _sound = VideoSound.TryStart(GameObject, path);
+        if (_sound is not null) _sound.Mute = _mutedTracks.Contains(0);
     }
 
-    public void Play() => _playback?.Play();
-    public void Pause() => _playback?.Pause();
-    public void Stop() => _playback?.Stop();
-    public void SetDirectAudioMute(ushort trackIndex, bool mute) => _playback?.SetAudioMute(trackIndex, mute);
-    public bool GetDirectAudioMute(ushort trackIndex) => _playback?.GetAudioMute(trackIndex) ?? false;
+    public void Play()
+    {
+        _playback?.Play();
+        if (_playback is { IsPlaying: true }) _sound?.Play((float)_playback.Time);
+    }
+
+    public void Pause()
+    {
+        _playback?.Pause();
+        _sound?.Pause();
+    }
+
+    public void Stop()
+    {
+        _playback?.Stop();
+        _sound?.Stop();
+    }
+
+    /// <summary>Mutes a sound track; the video's one sound track is track 0.</summary>
+    public void SetDirectAudioMute(ushort trackIndex, bool mute)
+    {
+        if (mute) _mutedTracks.Add(trackIndex); else _mutedTracks.Remove(trackIndex);
+        _playback?.SetAudioMute(trackIndex, mute);
+        if (trackIndex == 0 && _sound is not null) _sound.Mute = mute;
+    }
+
+    public bool GetDirectAudioMute(ushort trackIndex) => _mutedTracks.Contains(trackIndex);
 
     /// <summary>Forgets the source and stops decoding, as clearing a clip does.</summary>
     public void Clear()
@@ -72,6 +102,7 @@ internal sealed class VideoScreen : Behaviour
     {
         if (_playback is null) return;
         _playback.Step(realDelta);
+        _sound?.Step((float)_playback.Time);
         ShowFrame(_playback.Texture);
     }
 
@@ -97,6 +128,8 @@ internal sealed class VideoScreen : Behaviour
 
     private void CloseVideo()
     {
+        _sound?.Dispose();
+        _sound = null;
         if (_playback is null) return;
         _playback.Prepared -= OnPrepared;
         _playback.Finished -= OnFinished;

@@ -78,6 +78,13 @@ internal sealed class AdWindow : Behaviour, IAdWindow
         }
         GameObject.SetActive(true);
         _controls!.GameObject.SetActive(true);
+        // Frames are decoded at the window's size, in the shape the layout is in before it adapts to the screen.
+        if (_videoPlayer?.Screen is { } screen)
+        {
+            var size = resolutionProvider.CurrentResolution;
+            var (w, h) = ((int)size.Width, (int)size.Height);
+            screen.RenderTarget = (w < h) == _isPortrait ? (w, h) : (h, w);
+        }
         AdjustOrientation(resolutionProvider.CurrentResolution);
         _controls.Init(commonSettings, adUnit, adUnitHandler, localizationManager);
         _staticImage!.GameObject.SetActive(adUnit.StaticAd is not null);
@@ -154,14 +161,17 @@ internal sealed class AdWindow : Behaviour, IAdWindow
         if (isVideo && _videoPlayer is not null) _videoPlayer.IsPaused = shouldBePaused;
     }
 
+    // The engine tells every awake behaviour; only a window on screen has a show to pause.
     protected override void OnApplicationFocus(bool hasFocus)
     {
+        if (!GameObject.ActiveInHierarchy) return;
         _commonSettings?.LogFormatCallback(LogType.Log, "Tamberlo.AdWindow.OnApplicationFocus: hasFocus = {0}", hasFocus);
         TryPause(!hasFocus);
     }
 
     protected override void OnApplicationPause(bool paused)
     {
+        if (!GameObject.ActiveInHierarchy) return;
         _commonSettings?.LogFormatCallback(LogType.Log, "Tamberlo.AdWindow.OnApplicationPause: isPaused = {0}", paused);
         TryPause(paused);
     }

@@ -70,7 +70,9 @@ internal static class AdWindowTemplate
         controls._adVideoPlayer = player;
 
         // Tapping the ad itself opens it, as on a phone; the buttons lie over this area.
-        var tap = Picture(b, "Controls/Consume", AdWindowArt.Solid(new Color32(0, 0, 0, 0)), stretch: true);
+        // Clear by its colour, not its pixels: the canvas skips drawing it and still hits it.
+        var tap = Picture(b, "Controls/Consume", AdWindowArt.Solid(Cream), stretch: true);
+        tap.Color = new Color(1f, 1f, 1f, 0f);
         tap.RaycastTarget = true;
         controls._consumeAdButton = Button(b, "Controls/Consume");
 

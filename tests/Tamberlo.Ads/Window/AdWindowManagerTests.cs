@@ -96,17 +96,20 @@ public class AdWindowManagerTests
     }
 
     [Fact]
-    public void The_loading_mode_shows_the_loader_in_the_players_language_with_the_controls_hidden()
+    public void The_loading_mode_shows_the_loader_in_the_players_language_with_the_controls_hidden_and_no_last_image()
     {
         using var scene = new AdWindowScene();
         var manager = scene.Manager();
-        var window = (AdWindow)manager.LoadAdWindow()!;
+        var window = scene.Show(manager, AdWindowScene.StaticUnit(), new RecordingHandler(manager, 5f));
+        manager.ReleaseAdWindow();
         var german = new LocalizationManager(scene.Settings.Common, () => SystemLanguage.German, LocaleTables.Load);
         window.InitLoader(scene.Settings.Common, german);
         Assert.True(window.GameObject.ActiveSelf);
         Assert.False(window.Controls!.GameObject.ActiveSelf);
         Assert.True(window.Loader!.IsShown);
         Assert.Equal("Wird geladen…", window.Loader._loadingText!.Text);
+        // An image left on without its sprite draws as a white sheet over the loader.
+        Assert.False(window.StaticImage!.GameObject.ActiveSelf);
     }
 
     [Fact]

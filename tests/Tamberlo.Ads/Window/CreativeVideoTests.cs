@@ -55,6 +55,23 @@ public class CreativeVideoTests
         Assert.InRange(playback.FrameIndex, 70, 73);
     }
 
+    [Fact]
+    public void The_clips_sound_track_decodes_to_its_length_of_stereo_samples_and_a_machine_without_a_device_plays_none()
+    {
+        using var host = new HeadlessHost();
+        var pcm = VideoSound.Decode(Cached("clip.mp4"), CancellationToken.None);
+        Assert.InRange(pcm!.Length / (44100.0 * 2 * 2), 2.9, 3.1);
+        Assert.Null(VideoSound.TryStart(new GameObject("screen"), Cached("clip.mp4")));
+    }
+
+    [Theory]
+    [InlineData(640, 360, 1280, 720, 1280, 720)]
+    [InlineData(640, 360, 2400, 1080, 1920, 1080)]
+    [InlineData(640, 360, 720, 1280, 720, 404)]
+    [InlineData(1080, 1920, 1281, 721, 406, 720)]
+    public void Frames_are_decoded_at_the_largest_even_size_of_the_videos_shape_inside_the_window(int vw, int vh, int bw, int bh, int w, int h) =>
+        Assert.Equal((w, h), FfmpegPlayback.Fit(vw, vh, bw, bh));
+
     public static TheoryData<string> Refused => new()
     {
         "http://ads.example/clip.mp4",
@@ -108,6 +125,29 @@ public class CreativeVideoTests
     internal static void AssertNear(Color32 expected, Color32 actual, int tolerance = 24) =>
         Assert.True(Math.Abs(expected.R - actual.R) + Math.Abs(expected.G - actual.G) + Math.Abs(expected.B - actual.B) <= tolerance,
             $"expected about {expected}, got {actual}");
+
+    [Fact]
+    public void On_a_machine_without_ffmpeg_a_video_show_ends_once_as_a_video_error_and_the_window_closes()
+    {
+        using var host = new HeadlessHost();
+        FfmpegTool.OverrideFfmpeg = "/nonexistent/ffmpeg";
+        try
+        {
+            var settings = new RecordingSettings();
+            var manager = AdWindowManagerFactory.Create(settings.Common, new AdWindowSettings());
+            var handler = new RecordingHandler(manager);
+            var window = (Tamberlo.Ads.Window.AdWindow)manager.LoadAdWindow()!;
+            var unit = new Tamberlo.Ads.Window.AdUnit(null, new Tamberlo.Ads.Window.VideoAdUnit(Cached("clip.mp4"), null), null,
+                new Tamberlo.Ads.Window.AppMetadata("", "", null));
+            window.Init(settings.Common, manager.Window, new Tamberlo.Ads.Window.ResolutionProvider(), unit, handler,
+                new Tamberlo.Ads.Window.LocalizationManager(settings.Common), null);
+            host.Step(400, 1f / 60f);
+            Assert.Equal([Tamberlo.Ads.Window.CloseReason.Error_VideoError], handler.Closes);
+            Assert.False(window.GameObject.ActiveSelf);
+            Assert.Equal([true, false], settings.Mutes);
+        }
+        finally { FfmpegTool.OverrideFfmpeg = null; }
+    }
 
     private static bool Wait(Func<bool> done)
     {
