@@ -31,9 +31,9 @@ public sealed class AnalyticsTests : IClassFixture<AdServerFixture>
     }
 
     private Stack Build(MetaScope scope, string platform = "QA", bool sendAmplitudeEvents = false, string userId = "user-1", string? config = null,
-        bool withTrigger = true)
+        bool withTrigger = true, Func<string?>? userIdCallback = null)
     {
-        var network = MetaScope.Network(platform, sendAmplitudeEvents, userId: () => userId);
+        var network = MetaScope.Network(platform, sendAmplitudeEvents, userId: userIdCallback ?? (() => userId));
         var apps = new AppConfigProvider(scope.Common, network,
             AdConfigSource.FromText(config ?? "{\"Apps\":{\"" + platform + "\":{\"Name\":\"Meta Test\",\"DefaultRewardedPlacementKey\":\"r\"}}}"));
         var services = AdNetworkServices.OnServer(_server.Url, analyticsKeyProd: ProdKey);
@@ -219,5 +219,23 @@ public sealed class AnalyticsTests : IClassFixture<AdServerFixture>
         Assert.Equal(7, stack.Handler.CurrentSessionIndex);
         Assert.True(scope.Logged(LogType.Warning, "Tamberlo.AnalyticsHandler.SendAdWatchedEvent: event is skipped, not ready to use yet"));
         Assert.Empty(EventsOf("none-user"));
+    }
+
+    [Fact]
+    public void without_a_user_id_the_trigger_asks_again_at_doubling_intervals()
+    {
+        using var scope = new MetaScope();
+        var asked = new List<double>();
+        var seconds = 0.0;
+        Build(scope, userIdCallback: () => { asked.Add(seconds); return ""; });
+        asked.Clear();
+        for (var frame = 1; frame <= 1000; frame++)
+        {
+            seconds = frame / 10.0;
+            scope.Host.Step(1, 0.1f);
+        }
+
+        Assert.Equal(5, asked.Count);
+        Assert.All(asked.Zip([3.0, 9, 21, 45, 93]), pair => Assert.InRange(pair.First, pair.Second, pair.Second + 1));
     }
 }

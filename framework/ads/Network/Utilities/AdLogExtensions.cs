@@ -17,8 +17,8 @@ internal static class AdLogExtensions
 
     public static void ReportException(this AdCommonSettings settings, Exception exception) => settings.LogExceptionCallback?.Invoke(exception);
 
-    /// <summary>The host's reachability now; the settings carry no callback of their own yet, so the engine answers.</summary>
-    public static bool IsOnline(this AdCommonSettings settings) => Application.InternetReachability != NetworkReachability.NotReachable;
+    /// <summary>Both kinds of network count as online.</summary>
+    public static bool IsOnline(this AdCommonSettings settings) => settings.Reachability() != NetworkReachability.NotReachable;
 
-    public static NetworkReachability Reachability(this AdCommonSettings settings) => Application.InternetReachability;
+    public static NetworkReachability Reachability(this AdCommonSettings settings) => settings.InternetReachabilityCallback();
 }
