@@ -18,8 +18,12 @@ namespace Tamberlo.Ads;
 public static class AdSystemFactory
 {
     public static IAdSystem Create(AdCommonSettings commonSettings, AdSystemSettings systemSettings, AdNetworkSettings networkSettings,
-        AdWindowSettings windowSettings, AdWindowManager adWindowManager) =>
-        Create(commonSettings, systemSettings, windowSettings, adWindowManager, AdNetworkFactory.Create(commonSettings, networkSettings, windowSettings));
+        AdWindowSettings windowSettings, AdWindowManager adWindowManager)
+    {
+        var system = Create(commonSettings, systemSettings, windowSettings, adWindowManager, AdNetworkFactory.Create(commonSettings, networkSettings, windowSettings));
+        system.Setup = new AdSystemSetup(commonSettings, systemSettings, networkSettings, windowSettings, adWindowManager);
+        return system;
+    }
 
     /// <summary>The system over a network built elsewhere (a test's, or one against another deployment).</summary>
     internal static Tamberlo.AdSystem.Internal.AdSystem Create(AdCommonSettings commonSettings, AdSystemSettings systemSettings, AdWindowSettings windowSettings,

@@ -60,6 +60,9 @@ public sealed partial class AdSystem : IAdSystem, IInternalAdSystem
         _localizationManager = localizationManager;
     }
 
+    /// <summary>Everything the factory made it with, for the game's own checks of its wiring.</summary>
+    public AdSystemSetup? Setup { get; internal set; }
+
     public event Action? OnInterstitialAdClosedEvent;
     public event Action<bool>? OnRewardedVideoClosedEvent;
 
