@@ -26,6 +26,8 @@ public sealed class CrossPromoSystem
     private readonly IntervalAsyncUpdater? _updater;
     private readonly HashSet<string> _platformWarned = new(StringComparer.Ordinal);
     private PromoConfig _config = new();
+    private KettleVane.Platform.Web.WebTransfer? _configRequest;
+    private DateTime _nextConfigCheck = DateTime.MinValue;
 
     public CrossPromoSystem(CrossPromoExternalSettings settings)
     {
@@ -91,6 +93,8 @@ public sealed class CrossPromoSystem
 
     public void Destroy()
     {
+        _configRequest?.Abort();
+        _configRequest = null;
         _updater?.Stop();
         _cdnResourcesManager?.Deinit();
         IsInitialized = false;
@@ -121,8 +125,31 @@ public sealed class CrossPromoSystem
         }
     }
 
-    /// <summary>The per-second check.</summary>
-    public void Tick() => TryEndCurrentPromo(false);
+    /// <summary>The per-second check, and the config download when its interval has passed.</summary>
+    public void Tick()
+    {
+        TryEndCurrentPromo(false);
+        if (IsFeatureAvailable) PollRemoteConfig();
+    }
+
+    // The next download waits the success or failure interval; a text that doesn't read counts as a failure.
+    private void PollRemoteConfig()
+    {
+        if (_configRequest is { } running)
+        {
+            if (!running.IsDone) return;
+            _configRequest = null;
+            var ok = running.Result == KettleVane.Platform.Web.WebTransferResult.Success && TryApplyRemoteConfigText(running.Text);
+            _settings.Log("Tamberlo.CrossPromoRemoveConfigDownloader.TryParseResponse: remote config from '" + running.Url + "' " + (ok ? "applied" : "refused"));
+            var intervals = _settings.ConfigIntervals ?? DownloadIntervalSet.Default;
+            _nextConfigCheck = _settings.CurrentTime() + (ok ? intervals.SuccessInterval : intervals.FailedInterval);
+            return;
+        }
+        if (_settings.CurrentTime() < _nextConfigCheck) return;
+        var baseUrl = _settings.BaseAddress();
+        if (string.IsNullOrEmpty(baseUrl)) return;
+        _configRequest = KettleVane.Platform.Web.WebTransfer.Get(baseUrl + "/crosspromoconfig.json").Send();
+    }
 
     public void RequestPromoStart()
     {

@@ -30,9 +30,11 @@ public sealed class CrossPromoSystemTests : IDisposable
         _host.Dispose();
     }
 
+    private string _baseUrl = "";
+
     private CrossPromoSystem Build(string? config = null, string? state = null)
     {
-        var settings = new CrossPromoExternalSettings(_logs.Add, () => true, () => "http://127.0.0.1:9", json => _saved = json, () => _now, () => _level,
+        var settings = new CrossPromoExternalSettings(_logs.Add, () => true, () => _baseUrl, json => _saved = json, () => _now, () => _level,
             _installed.Contains, DownloadIntervalSet.Default, DownloadIntervalSet.Default, (n, p) => _events.Add((n, p)), [], [], null, 1);
         var system = new CrossPromoSystem(settings);
         system.LoadGlobalState(state ?? (config is null ? null : $$"""{"LastConfigJsonText":{{Newtonsoft.Json.JsonConvert.ToString(config)}}}"""));
@@ -111,6 +113,30 @@ public sealed class CrossPromoSystemTests : IDisposable
         Assert.Equal("nopics", info.PromoId);
         Assert.Empty(info.Resources);
         Assert.Null(info.Sprites);
+    }
+
+    [Fact]
+    public async Task a_downloaded_config_with_its_pictures_replaces_the_packaged_one_and_is_remembered()
+    {
+        await using var server = await KettleVane.Server.Testing.ServicesServerFixture.StartAsync();
+        const string remote = """{"Promos":[{"PromoId":"tide","PromoProject":"com.kettlevane.tide","Platforms":["Android"],"PromoType":"Click","Duration":"1"}]}""";
+        server.SetCrossPromoFile("crosspromoconfig.json", global::System.Text.Encoding.UTF8.GetBytes(remote));
+        server.SetCrossPromoFile("tide_window.png", KettleVane.Server.Testing.TestPng.Make(320, 200));
+        server.SetCrossPromoFile("tide_button.png", KettleVane.Server.Testing.TestPng.Make(120, 120));
+        _baseUrl = server.CrossPromoBaseUrl();
+        _level = 1; // too early for the packaged promotion
+        var system = Build();
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (DateTime.UtcNow < deadline && !system.HasCurrentPromo)
+        {
+            system.Tick();
+            system.RequestPromoStart();
+            _host.Step();
+            Thread.Sleep(20);
+        }
+        Assert.Equal("tide", system.CurrentPromoId);
+        Assert.Equal(remote, system.State.LastConfigJsonText);
+        Assert.Equal(["button", "window"], system.CurrentPromo!.Sprites!.Keys.Order());
     }
 
     [Fact]
