@@ -99,6 +99,9 @@ public sealed class RemoteResourceTests
         Assert.Empty(Directory.EnumerateFiles(Path.GetDirectoryName(CacheFile("x"))!).Where(f => !f.EndsWith(".tmp", StringComparison.Ordinal)));
         Assert.Equal("Response: 404 (network error: False, http error: True)", state.RemoteResourceState["missing.png"].LatestError);
         Assert.Equal("Invalid downloaded file", state.RemoteResourceState["nolength.png"].LatestError);
+        var resources = s.System.CollectDebugInfo().AdUnits.SelectMany(u => u.Resources).ToDictionary(r => r.FileName);
+        Assert.Equal((false, (bool?)false, "Response: 404 (network error: False, http error: True)"),
+            (resources["missing.png"].IsEmbedded, resources["missing.png"].IsDownloaded, resources["missing.png"].RequestState));
         Assert.True(s.Logged(LogType.Error, "'Content-Length' is not present"));
         Assert.True(s.Logged(LogType.Error, "texture size is suspicious"));
         // Image-only ads pass the readiness test by design; the show itself finds no picture and opens nothing.

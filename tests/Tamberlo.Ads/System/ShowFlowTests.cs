@@ -28,6 +28,8 @@ public sealed class ShowFlowTests
         Assert.Equal(("bunvoyage_static", "level_end", false, true), (entry.Id, entry.Placement, entry.IsThirdParty, entry.IsOffline));
         var (name, props) = Assert.Single(s.Events);
         Assert.Equal(("ad_interstitial", true, "packaged-1"), (name, props["offline_mode"], props["ad_config_version"]));
+        var image = s.System.CollectDebugInfo().AdUnits[0].Resources[0];
+        Assert.Equal(("bunvoyage_interstitial.png", true, (bool?)null, ""), (image.FileName, image.IsEmbedded, image.IsDownloaded, image.RequestState));
     }
 
     [Theory]
