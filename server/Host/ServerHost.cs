@@ -66,6 +66,7 @@ internal sealed class ServerHost : IAsyncDisposable
             AdNetwork.NativeAdServer.Map(app, options);
             AdCdn.AdCdnEndpoints.Map(app, options);
             Iap.IapValidationEndpoint.Map(app, options, db);
+            AdSystem.AdSystemFileEndpoints.Map(app, options);
             mapMore?.Invoke(app);
             var host = new ServerHost(options, db, app, stores);
             if (options.LettersFile is { } letters) await PostLetters(db, stores, options, letters);

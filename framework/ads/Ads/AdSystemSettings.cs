@@ -6,19 +6,19 @@ namespace Tamberlo.Ads;
 /// </summary>
 public sealed class AdSystemSettings
 {
-    public const float DefaultRemoteConfigFailRetryInterval = 60f;
-    public const float DefaultRemoteConfigSuccessRetryInterval = 3600f;
-    public const float DefaultRemoteResourceFailRetryInterval = 60f;
-    public const float DefaultConnectionRetryInterval = 10f;
+    public const float DefaultRemoteConfigFailRetryInterval = 15 * 60f;
+    public const float DefaultRemoteConfigSuccessRetryInterval = 60 * 60f;
+    public const float DefaultRemoteResourceFailRetryInterval = 3 * 60f;
+    public const float DefaultConnectionRetryInterval = 3f;
 
     public AdSystemSettings(Action<string, IReadOnlyDictionary<string, object>?>? appsFlyerLogEventCallback, Func<bool>? isPlayerPayerCallback,
-        Func<float>? totalMoneySpentCallback, Action<string, IReadOnlyDictionary<string, object>?>? amplitudeLogEventCallback,
-        Action<string, object?>? setUserPropertyCallback, bool sendInternalAdWatchEvents, bool sendThirdPartyAdWatchEvents,
-        bool isRemoteAssetDownloadEnabled, bool downloadRemoteConfigImmediately, float? remoteConfigFailRetryInterval,
-        float? remoteConfigSuccessRetryInterval, float? remoteResourceFailRetryInterval, float? connectionRetryInterval, bool useETagCaching,
-        bool validateEmbeddedResourcesInEditor, bool useEditorResources, Func<string>? remoteUrlCallback, Func<DateTime>? gameTimeCallback,
-        Func<bool>? isFeatureEnabledCallback, Action<string>? saveCallback, Func<string, bool>? isAppInstalledCallback,
-        Func<bool>? isAdNetworkEnabledCallback)
+        Func<float>? totalMoneySpentCallback, Action<string, IReadOnlyDictionary<string, object>?>? amplitudeLogEventCallback = null,
+        Action<string, object?>? setUserPropertyCallback = null, bool sendInternalAdWatchEvents = false, bool sendThirdPartyAdWatchEvents = false,
+        bool isRemoteAssetDownloadEnabled = false, bool downloadRemoteConfigImmediately = true, float? remoteConfigFailRetryInterval = null,
+        float? remoteConfigSuccessRetryInterval = null, float? remoteResourceFailRetryInterval = null, float? connectionRetryInterval = null,
+        bool useETagCaching = true, bool validateEmbeddedResourcesInEditor = true, bool useEditorResources = false, Func<string>? remoteUrlCallback = null,
+        Func<DateTime>? gameTimeCallback = null, Func<bool>? isFeatureEnabledCallback = null, Action<string>? saveCallback = null,
+        Func<string, bool>? isAppInstalledCallback = null, Func<bool>? isAdNetworkEnabledCallback = null)
     {
         AppsFlyerLogEventCallback = appsFlyerLogEventCallback;
         IsPlayerPayerCallback = isPlayerPayerCallback;
@@ -37,11 +37,11 @@ public sealed class AdSystemSettings
         ValidateEmbeddedResourcesInEditor = validateEmbeddedResourcesInEditor;
         UseEditorResources = useEditorResources;
         RemoteUrlCallback = remoteUrlCallback;
-        GameTimeCallback = gameTimeCallback;
-        IsFeatureEnabledCallback = isFeatureEnabledCallback;
+        GameTimeCallback = gameTimeCallback ?? Defaults.GameTimeCallback;
+        IsFeatureEnabledCallback = isFeatureEnabledCallback ?? Defaults.IsFeatureEnabledCallback;
         SaveCallback = saveCallback;
-        IsAppInstalledCallback = isAppInstalledCallback;
-        IsAdNetworkEnabledCallback = isAdNetworkEnabledCallback;
+        IsAppInstalledCallback = isAppInstalledCallback ?? Defaults.IsAppInstalledCallback;
+        IsAdNetworkEnabledCallback = isAdNetworkEnabledCallback ?? Defaults.IsAdNetworkEnabledCallback;
     }
 
     public Action<string, IReadOnlyDictionary<string, object>?>? AppsFlyerLogEventCallback { get; }
@@ -61,9 +61,22 @@ public sealed class AdSystemSettings
     public bool ValidateEmbeddedResourcesInEditor { get; }
     public bool UseEditorResources { get; }
     public Func<string>? RemoteUrlCallback { get; }
-    public Func<DateTime>? GameTimeCallback { get; }
-    public Func<bool>? IsFeatureEnabledCallback { get; }
+    public Func<DateTime> GameTimeCallback { get; }
+    public Func<bool> IsFeatureEnabledCallback { get; }
+
+    /// <summary>Takes the watch history's text on every save; without it the history lives in the stored settings.</summary>
     public Action<string>? SaveCallback { get; }
-    public Func<string, bool>? IsAppInstalledCallback { get; }
-    public Func<bool>? IsAdNetworkEnabledCallback { get; }
+    public Func<string, bool> IsAppInstalledCallback { get; }
+    public Func<bool> IsAdNetworkEnabledCallback { get; }
+
+    /// <summary>Shared, stateless defaults of the callbacks that always have one.</summary>
+    public static class Defaults
+    {
+        public static readonly Func<DateTime> GameTimeCallback = static () => DeviceClockUtc();
+        public static readonly Func<bool> IsFeatureEnabledCallback = static () => true;
+        public static readonly Func<string, bool> IsAppInstalledCallback = static _ => false;
+        public static readonly Func<bool> IsAdNetworkEnabledCallback = static () => false;
+
+        private static DateTime DeviceClockUtc() => KettleVane.Platform.DeviceClock.UtcNow;
+    }
 }

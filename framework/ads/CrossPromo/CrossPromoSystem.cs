@@ -1,76 +1,355 @@
+#nullable enable
+using KettleVane.Platform;
 using Newtonsoft.Json;
-using Newtonsoft.Json.Linq;
+using Qor.Utils.CdnResourcesDownloadSystem;
+using Qor.Utils.AsyncUpdater;
+using Tamberlo.AdSystem.Internal;
 
 namespace Tamberlo.CrossPromo;
 
 /// <summary>
-/// The cross-promotion system without a promotion source: no promotion ever starts and no reward is pending. What it
-/// does keep is its state of apps counted as installed by hand (the debug panel's switch), handed to the save
-/// callback at each change and read back by <see cref="LoadGlobalState"/>.
+/// Promotes the maker's other games one at a time: the next eligible promotion after the last one shown runs for its
+/// duration, ends early by install or click with a reward that waits until the game collects it, then the promotion's
+/// timeout passes before another may start. Lifecycle: construct, <see cref="LoadGlobalState"/>, <see cref="Init"/>,
+/// a check every second while running, <see cref="Destroy"/>. With the feature off at construction nothing is built
+/// and every operation answers "nothing".
 /// </summary>
-public sealed class CrossPromoSystem(CrossPromoExternalSettings settings)
+public sealed class CrossPromoSystem
 {
+    public const string EmbeddedConfigPath = "CrossPromo/crosspromoconfig";
+    public static readonly IReadOnlyList<string> DefaultResourceNames = ["window", "button"];
+
     private static readonly JsonSerializerSettings PlainJson = new() { TypeNameHandling = TypeNameHandling.None, MaxDepth = 32 };
 
-    private readonly HashSet<string> _forcedInstalled = new(StringComparer.Ordinal);
+    private readonly CrossPromoExternalSettings _settings;
+    private readonly CdnResourcesManager? _cdnResourcesManager;
+    private readonly IntervalAsyncUpdater? _updater;
+    private readonly HashSet<string> _platformWarned = new(StringComparer.Ordinal);
+    private PromoConfig _config = new();
+    private KettleVane.Platform.Web.WebTransfer? _configRequest;
+    private DateTime _nextConfigCheck = DateTime.MinValue;
 
-    public PublicPromoInfo? CurrentPromo => null;
+    public CrossPromoSystem(CrossPromoExternalSettings settings)
+    {
+        _settings = settings;
+        if (!settings.IsFeatureEnabled()) return;
+        var names = settings.ResourceNames is { Count: > 0 } given ? given : DefaultResourceNames;
+        _cdnResourcesManager = new CdnResourcesManager(new PackIds(this), new CdnResourcesExternalSettings
+        {
+            ResourceNames = names.ToArray(),
+            OptionalResourceNames = settings.OptionalResourceNames?.ToArray(),
+            BaseResourcesDownloadUrlGetter = settings.BaseAddress,
+            ResourcesDownloadIntervalSet = settings.ResourcesIntervals,
+            LogCallback = (_, text) => settings.Log(text),
+            RemoteResourcePathFormat = "{0}/{1}_{2}.png",
+            EmbeddedResourcePathFormat = "CrossPromo/{0}",
+            CachedResourcePathFormat = "{0}/CrossPromo/Cache/{1}",
+            RestartDownloadsForReadyResourcePacks = true,
+            MaxActiveWebRequestsCount = 15,
+        });
+        _updater = new IntervalAsyncUpdater(Tick, 1f, 0f);
+        TryEndCurrentPromo(false);
+    }
 
-    public bool HasCurrentPromo => CurrentPromo is { IsPromoValid: true };
+    public CrossPromoSystemState State { get; private set; } = new();
+
+    public bool IsFeatureAvailable => _settings.IsFeatureEnabled() && _cdnResourcesManager is not null;
 
     public bool IsInitialized { get; private set; }
 
-    public void LoadGlobalState(string? json)
+    public bool HasCurrentPromo => IsFeatureAvailable && State.CurrentPromoId.Length > 0;
+
+    public string? CurrentPromoId => IsFeatureAvailable ? State.CurrentPromoId : null;
+
+    public PromoInfo? CurrentPromoInfo => HasCurrentPromo ? Find(State.CurrentPromoId) : null;
+
+    public PublicPromoInfo? CurrentPromo
     {
-        _forcedInstalled.Clear();
-        if (string.IsNullOrWhiteSpace(json)) return;
-        try
+        get
         {
-            if (JObject.Parse(json)["forced_installed"] is JArray apps)
-                foreach (var app in apps.Values<string>())
-                    if (!string.IsNullOrEmpty(app)) _forcedInstalled.Add(app);
+            if (!IsFeatureAvailable) return null;
+            TryEndCurrentPromo(false);
+            return HasCurrentPromo ? GetPublicPromoInfo(State.CurrentPromoId) : null;
         }
-        catch (JsonException e) { settings.Log("CrossPromoSystem: unreadable state: " + e.Message); }
     }
 
-    public void Init() => IsInitialized = settings.IsFeatureEnabled();
+    public void LoadGlobalState(string? json)
+    {
+        if (!IsFeatureAvailable || string.IsNullOrWhiteSpace(json)) return;
+        try { State = (JsonConvert.DeserializeObject<CrossPromoSystemState>(json, PlainJson) ?? new()).Normalised(); }
+        catch (JsonException e) { _settings.Log("Tamberlo.StateManager.LoadState: can't read state: " + e.Message); }
+    }
 
-    public void Destroy() => IsInitialized = false;
+    /// <summary>The remembered config text first, else the packaged one; a text that doesn't read changes nothing.</summary>
+    public void Init()
+    {
+        if (!IsFeatureAvailable) { Destroy(); return; }
+        if (!TryApplyConfigText(State.LastConfigJsonText)) TryApplyConfigText(KettleVane.Platform.Resources.LoadText(EmbeddedConfigPath));
+        _cdnResourcesManager!.RefreshResourcesDownloads();
+        _updater!.Start();
+        IsInitialized = true;
+        Save();
+    }
 
-    public bool HasPendingRewards() => false;
+    public void Destroy()
+    {
+        _configRequest?.Abort();
+        _configRequest = null;
+        _updater?.Stop();
+        _cdnResourcesManager?.Deinit();
+        IsInitialized = false;
+    }
 
-    public PublicPromoInfo? GetPendingRewardPromoInfo() => null;
+    /// <summary>A downloaded config: taken when it reads, and remembered for the next start.</summary>
+    public bool TryApplyRemoteConfigText(string? text)
+    {
+        if (!TryApplyConfigText(text)) return false;
+        State.LastConfigJsonText = text!;
+        Save();
+        return true;
+    }
 
-    public void RequestPromoStart() { }
+    private bool TryApplyConfigText(string? text)
+    {
+        try
+        {
+            if (PromoConfig.Parse(text) is not { } config) return false;
+            _config = config;
+            _cdnResourcesManager?.RefreshResourcesDownloads();
+            return true;
+        }
+        catch (JsonException e)
+        {
+            _settings.Log("Tamberlo.ConfigParser.ParseConfig: failed to parse config (exception: " + e.Message + ")");
+            return false;
+        }
+    }
 
-    public void ApplyPromo() { }
+    /// <summary>The per-second check, and the config download when its interval has passed.</summary>
+    public void Tick()
+    {
+        TryEndCurrentPromo(false);
+        if (IsFeatureAvailable) PollRemoteConfig();
+    }
 
-    public void ApplyReward(string promoId) { }
+    // The next download waits the success or failure interval; a text that doesn't read counts as a failure.
+    private void PollRemoteConfig()
+    {
+        if (_configRequest is { } running)
+        {
+            if (!running.IsDone) return;
+            _configRequest = null;
+            var ok = running.Result == KettleVane.Platform.Web.WebTransferResult.Success && TryApplyRemoteConfigText(running.Text);
+            _settings.Log("Tamberlo.CrossPromoRemoveConfigDownloader.TryParseResponse: remote config from '" + running.Url + "' " + (ok ? "applied" : "refused"));
+            var intervals = _settings.ConfigIntervals ?? DownloadIntervalSet.Default;
+            _nextConfigCheck = _settings.CurrentTime() + (ok ? intervals.SuccessInterval : intervals.FailedInterval);
+            return;
+        }
+        if (_settings.CurrentTime() < _nextConfigCheck) return;
+        var baseUrl = _settings.BaseAddress();
+        if (string.IsNullOrEmpty(baseUrl)) return;
+        _configRequest = KettleVane.Platform.Web.WebTransfer.Get(baseUrl + "/crosspromoconfig.json").Send();
+    }
+
+    public void RequestPromoStart()
+    {
+        if (!IsFeatureAvailable || HasCurrentPromo) return;
+        if (_settings.CurrentTime() < State.NextPromoTimeStart) return;
+        if (GetNextPromo() is { } next) TryStartPromo(next);
+    }
+
+    public PromoInfo? GetNextPromo()
+    {
+        var promos = _config.Promos;
+        var n = promos.Count;
+        var start = promos.FindIndex(p => p.PromoId == State.LastPromoId);
+        for (var i = 0; i < n; i++)
+        {
+            var promo = promos[(start + i + 1 + n) % n];
+            if (CanShowPromo(promo) && _cdnResourcesManager!.IsResourcePackReady(promo.PromoId)) return promo;
+            TrySendPromoSkippedEvent(promo);
+        }
+        return null;
+    }
+
+    public bool CanShowPromo(PromoInfo? promo)
+    {
+        if (promo is null || !IsSafeId(promo.PromoId)) return false;
+        string? failed = null;
+        if (!IsValidPlatform(promo)) failed = "IsValidPlatform";
+        else if (_settings.GlobalLevelIndex() < promo.MinLevel) failed = "IsEnoughProgress";
+        else if (IsAppInstalled(promo.PromoProject)) failed = "IsAppNotInstalled";
+        else if (State.PendingRewardPromoIds.Contains(promo.PromoId!)) failed = "IsPromoRewardNotPending";
+        else if (State.RewardedPromoHistory.Contains(promo.PromoId!)) failed = "IsPromoRewardsNotCollected";
+        _settings.Log("Tamberlo.PromoChecker.CanShowPromo: Promo " + promo.PromoId + (failed is null ? " can be shown" : " can't be shown. Checker " + failed + " failed"));
+        return failed is null;
+    }
+
+    // A promotion without a platform list runs nowhere; said once per promotion, not at every check.
+    private bool IsValidPlatform(PromoInfo promo)
+    {
+        if (promo.Platforms is null)
+        {
+            if (_platformWarned.Add(promo.PromoId ?? "")) _settings.Log("Tamberlo.PromoChecker.ParsePlatforms: promo " + promo.PromoId + " has no platforms");
+            return false;
+        }
+        foreach (var entry in promo.Platforms)
+        {
+            if (entry is null) continue;
+            if (Enum.TryParse<RuntimePlatform>(entry, false, out var platform) && (Enum.IsDefined(platform) || int.TryParse(entry, out _)))
+            {
+                if (platform == Application.Platform) return true;
+            }
+            else _settings.Log("Tamberlo.PromoChecker.ParsePlatforms: Can't parse platform " + entry + " from config. Platform will be ignored.");
+        }
+        return false;
+    }
+
+    private void TryStartPromo(PromoInfo promo)
+    {
+        State.CurrentPromoId = promo.PromoId!;
+        State.CurrentPromoTimeEnd = _settings.CurrentTime() + promo.GetDuration();
+        State.NextPromoTimeStart = DateTime.MinValue;
+        Save();
+        Analytics("promo_button_enabled", new Dictionary<string, object>
+        {
+            ["promo_project"] = promo.PromoProject ?? "",
+            ["promo_id"] = promo.PromoId!,
+            ["reward_enabled"] = !string.IsNullOrEmpty(promo.Reward),
+        });
+    }
+
+    public void TryEndCurrentPromo(bool clickedOnPromo)
+    {
+        if (!IsFeatureAvailable || State.CurrentPromoId.Length == 0) return;
+        if (!_cdnResourcesManager!.IsResourcePackReady(State.CurrentPromoId))
+        {
+            _settings.Log("Tamberlo.CrossPromoSystem.TryEndCurrentPromo: Resources not ready for current promo. Ending promo.");
+            EndCurrentPromo(false);
+            return;
+        }
+        var promo = Find(State.CurrentPromoId);
+        var byTime = _settings.CurrentTime() >= State.CurrentPromoTimeEnd;
+        var byInstall = promo is { PromoType: PromoType.Install } && IsAppInstalled(promo.PromoProject);
+        var noInfo = promo is null;
+        var byClick = clickedOnPromo && promo is { PromoType: PromoType.Click };
+        if (!(byTime || byInstall || noInfo || byClick)) return;
+        _settings.Log($"Tamberlo.CrossPromoSystem.TryEndCurrentPromo: Trying to end current promo. Is ended by time? {byTime}. Is ended by app installed? {byInstall}. Is ended no info about promo? {noInfo}. Is ended by click {byClick}");
+        EndCurrentPromo(byClick || byInstall);
+    }
+
+    private void EndCurrentPromo(bool addReward)
+    {
+        var id = State.CurrentPromoId;
+        if (id.Length == 0) return;
+        if (addReward && !State.PendingRewardPromoIds.Contains(id)) State.PendingRewardPromoIds.Add(id);
+        State.LastPromoId = id;
+        State.CurrentPromoId = "";
+        State.CurrentPromoTimeEnd = DateTime.MinValue;
+        State.NextPromoTimeStart = _settings.CurrentTime() + (Find(id)?.GetTimeoutToNextPromo() ?? TimeSpan.Zero);
+        Save();
+    }
+
+    /// <summary>The player pressed the promotion: its link opens (web addresses only) and a click promotion ends with its reward.</summary>
+    public void ApplyPromo()
+    {
+        if (!IsFeatureAvailable || CurrentPromoInfo is not { } promo) return;
+        if (Application.InternetReachability == NetworkReachability.NotReachable) return;
+        if (!UrlOpener.TryOpen(promo.AppsFlyerUrl)) _settings.Log("Tamberlo.CrossPromoSystem.ApplyPromo: refused to open '" + promo.AppsFlyerUrl + "'");
+        TryEndCurrentPromo(true);
+    }
+
+    public bool HasPendingRewards() => IsFeatureAvailable && PendingIds().Count > 0;
+
+    /// <summary>The promotion whose reward waits; its pictures only when they are on the device, never a failure when not.</summary>
+    public PublicPromoInfo? GetPendingRewardPromoInfo()
+    {
+        if (!IsFeatureAvailable) return null;
+        var id = PendingIds().FirstOrDefault();
+        return id is null ? null : GetPublicPromoInfo(id);
+    }
+
+    public void ApplyReward(string promoId)
+    {
+        if (!IsFeatureAvailable) return;
+        State.PendingRewardPromoIds.Remove(promoId);
+        State.RewardedPromoHistory.Add(promoId);
+        Save();
+    }
+
+    public PublicPromoInfo? GetPublicPromoInfo(string? promoId)
+    {
+        if (!IsFeatureAvailable || string.IsNullOrEmpty(promoId) || Find(promoId) is not { } promo) return null;
+        var pack = _cdnResourcesManager!.IsResourcePackReady(promoId) ? _cdnResourcesManager.GetResourcePack(promoId) : null;
+        var end = promoId == State.CurrentPromoId ? State.CurrentPromoTimeEnd : DateTime.MinValue;
+        return new PublicPromoInfo(promo.PromoId!, promo.PromoProject ?? "", promo.Reward ?? "", end, pack?.Resources.Keys.ToArray() ?? [])
+        {
+            Sprites = pack?.Resources,
+        };
+    }
 
     /// <summary>The reward text read as plain JSON (no type names honoured); none when off or unreadable.</summary>
     public T? TryParsePromoReward<T>(string? rewardJson) where T : class
     {
-        if (!settings.IsFeatureEnabled() || string.IsNullOrWhiteSpace(rewardJson)) return null;
+        if (!IsFeatureAvailable || string.IsNullOrWhiteSpace(rewardJson)) return null;
         try { return JsonConvert.DeserializeObject<T>(rewardJson, PlainJson); }
         catch (JsonException e)
         {
-            settings.Log("CrossPromoSystem: unreadable reward: " + e.Message);
+            _settings.Log("Tamberlo.CrossPromoRewardManager.TryParseReward: Can't parse pending reward json: " + e.Message);
             return null;
         }
     }
 
-    public bool IsFakeAppInstalled(string appId) => _forcedInstalled.Contains(appId);
+    public bool IsFakeAppInstalled(string appId) => State.InstalledApps.Contains(appId);
 
     public void ForceCountAppAsInstalled(string appId)
     {
-        if (_forcedInstalled.Add(appId)) Save();
+        if (!State.InstalledApps.Contains(appId)) State.InstalledApps.Add(appId);
     }
 
-    public void RemoveForceInstallationStatus(string appId)
+    public void RemoveForceInstallationStatus(string appId) => State.InstalledApps.Remove(appId);
+
+    private List<string> PendingIds()
     {
-        if (_forcedInstalled.Remove(appId)) Save();
+        var kept = State.PendingRewardPromoIds.Where(id => Find(id) is not null).ToList();
+        if (kept.Count != State.PendingRewardPromoIds.Count)
+        {
+            State.PendingRewardPromoIds = kept;
+            Save();
+        }
+        return kept;
     }
 
-    private void Save() =>
-        settings.SaveState(new JObject { ["forced_installed"] = new JArray(_forcedInstalled.Order(StringComparer.Ordinal)) }.ToString(Formatting.None));
+    private void TrySendPromoSkippedEvent(PromoInfo promo)
+    {
+        if (promo.PromoId is not { } id || State.SkippedPromoHistory.Contains(id) || !IsAppInstalled(promo.PromoProject)) return;
+        Analytics("promo_skipped", new Dictionary<string, object> { ["game"] = promo.PromoProject ?? "", ["reason"] = "AppAlreadyInstalled" });
+        State.SkippedPromoHistory.Add(id);
+        Save();
+    }
+
+    private bool IsAppInstalled(string? project) =>
+        !string.IsNullOrEmpty(project) && (State.InstalledApps.Contains(project) || _settings.IsAppInstalled(project));
+
+    private PromoInfo? Find(string? id) => _config.Promos.FirstOrDefault(p => p.PromoId == id);
+
+    // Promotion ids name picture files under the cache; only bare names ever reach a path.
+    private static bool IsSafeId(string? id) => Tamberlo.AdSystem.Resources.CreativeFiles.IsSafeName(id);
+
+    private void Analytics(string name, Dictionary<string, object> properties)
+    {
+        try { _settings.LogAnalytics(name, properties); }
+        catch (Exception e) { _settings.Log("Tamberlo.CrossPromoAnalyticsManager: analytics exception " + e.Message); }
+    }
+
+    private void Save()
+    {
+        try { _settings.SaveState(JsonConvert.SerializeObject(State, PlainJson)); }
+        catch (Exception e) { _settings.Log("Tamberlo.StateManager.SaveState: failed " + e.Message); }
+    }
+
+    private sealed class PackIds(CrossPromoSystem owner) : ICdnResourcesInfoProvider
+    {
+        public IEnumerable<string>? GetResourcePackIds() => owner._config.Promos.Select(static p => p.PromoId).Where(IsSafeId).Select(static id => id!).ToArray();
+    }
 }

@@ -39,12 +39,17 @@ public sealed class CrossPromoButton : BaseUI
 
     private static CrossPromoController? Controller => GameState.Instance?.CrossPromoController;
 
-    public static CrossPromoButtonState GetState() => Controller switch
+    public static CrossPromoButtonState GetState()
     {
-        { HasPendingRewards: true } => CrossPromoButtonState.Reward,
-        { HasActivePromo: true } => CrossPromoButtonState.Promo,
-        _ => CrossPromoButtonState.Disabled,
-    };
+        // The room is the game's moment for a promotion: a due one starts when the button looks.
+        Controller?.TryStartPromo();
+        return Controller switch
+        {
+            { HasPendingRewards: true } => CrossPromoButtonState.Reward,
+            { HasActivePromo: true } => CrossPromoButtonState.Promo,
+            _ => CrossPromoButtonState.Disabled,
+        };
+    }
 
     public override void Init()
     {

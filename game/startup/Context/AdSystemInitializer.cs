@@ -11,9 +11,8 @@ using Zozizur.Utils.Sound;
 namespace Zozizur.Context;
 
 /// <summary>
-/// The in-house ad system's set-up: what the ad libraries are told about the game. The desktop build reaches no ad
-/// server and its feature switch is off, so the system made is the one that never has an ad; every callback it was
-/// given still reads the game state at the moment it is asked.
+/// The in-house ad system's set-up: what the ad libraries are told about the game. Every callback it is given reads
+/// the game state at the moment it is asked, so the feature switch and the payer state follow the game as it runs.
 /// </summary>
 public static class AdSystemInitializer
 {
@@ -66,6 +65,10 @@ public static class AdSystemInitializer
             static json => GameState.Instance?.AdvertisementController?.SaveAdSystemState(json),
             static appId => AppDetect.IsAppInstalled(appId, false),
             static () => IsAdNetworkEnabled);
-        return AdSystemFactory.Create(common, system, network, window, windowManager);
+        var adSystem = AdSystemFactory.Create(common, system, network, window, windowManager);
+        adSystem.Init();
+        // The history lives in the game's save; a save that loads later hands it over through the same call.
+        adSystem.LoadGlobalState(GameState.Instance?.AdvertisementController?.State.AdSystemState);
+        return adSystem;
     }
 }

@@ -22,7 +22,7 @@ public sealed class AppServicesSetupTests : IDisposable
     public void the_ad_system_is_told_the_games_facts_as_they_are_when_it_asks()
     {
         var ips = new List<string>();
-        var setup = ((NoAdSystem)AdSystemInitializer.InitAdSystem(ips.Add, () => "https://cdn.example")).Setup!;
+        var setup = ((Tamberlo.AdSystem.Internal.AdSystem)AdSystemInitializer.InitAdSystem(ips.Add, () => "https://cdn.example")).Setup!;
         var system = setup.System;
         var version = KettleVaneContext.Version!;
         Assert.Equal($"https://cdn.example/configs/{version.ClientShortVerString}/ANDROID/ads", system.RemoteUrlCallback!());

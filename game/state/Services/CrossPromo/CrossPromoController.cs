@@ -1,5 +1,8 @@
 #nullable enable
 using Newtonsoft.Json;
+using Qor.Utils.Logger;
+using Zozizur.Context;
+using Zozizur.Utils;
 using Zozizur.Common;
 using Zozizur.Core.Config;
 using Zozizur.Core.Controller.State;
@@ -8,14 +11,14 @@ using Zozizur.Core.State;
 namespace Zozizur.Core.Controller;
 
 /// <summary>
-/// The advertising of the maker's other games and the rewards for following it. This build carries no
-/// cross-promotion service, so no promotion is ever current or pending; the saved state of one is kept as it was
-/// stored, and a promotion's reward text still converts into the game's rewards.
-/// Lifecycle: PostLoad would start the service; Reset stops it.
+/// The advertising of the maker's other games and the rewards for following it, over the cross-promotion system.
+/// Lifecycle: PostLoad starts the system with the saved state when the feature is on; Reset stops it. The room's
+/// button asks for a start whenever it looks, and the window reports the player's click.
 /// </summary>
 public sealed class CrossPromoController : BaseStateController<CrossPromoControllerState, BaseState>
 {
     private readonly HashSet<string> _fakeInstalled = new(StringComparer.Ordinal);
+    private Tamberlo.CrossPromo.CrossPromoSystem? _system;
 
     public CrossPromoController(GameState owner) : base(owner)
     {
@@ -24,25 +27,52 @@ public sealed class CrossPromoController : BaseStateController<CrossPromoControl
     private PublicPromoInfo? _shownPromo;
     private List<RewardItemInfo>? _shownPromoReward;
 
-    public bool HasActivePromo => false;
+    private bool IsFeatureOn => Owner.DefsController?.FeaturesInfo?.CrossPromoAvailable == true;
 
-    public bool HasPendingRewards => false;
+    public override void PostLoad()
+    {
+        _system?.Destroy();
+        _system = null;
+        if (!IsFeatureOn) return;
+        var settings = new Tamberlo.CrossPromo.CrossPromoExternalSettings(static text => Log.Trace(VidivavEroVor.CrossPromo, text),
+            () => IsFeatureOn, static () => "", SaveSystemState, () => (Owner.GetController("time") as TimeController)?.InterpolatedTime ?? KettleVane.Platform.DeviceClock.UtcNow,
+            () => Owner.ProgressController?.FinishedLevelsCount ?? 0, IsAppInstalled, Qor.Utils.CdnResourcesDownloadSystem.DownloadIntervalSet.Default,
+            Qor.Utils.CdnResourcesDownloadSystem.DownloadIntervalSet.Default, static (name, properties) => LogAnalytics(name, properties), [], [], null, 5);
+        _system = new Tamberlo.CrossPromo.CrossPromoSystem(settings);
+        _system.LoadGlobalState(_state.CrossPromoSystemState);
+        _system.Init();
+    }
 
-    /// <summary>The promotion running now; none without the service.</summary>
-    public PublicPromoInfo? CurrentPromo => _shownPromo;
+    public override void Reset()
+    {
+        _system?.Destroy();
+        _system = null;
+        base.Reset();
+    }
 
-    /// <summary>The promotion whose reward waits; none without the service.</summary>
-    public PublicPromoInfo? PendingRewardPromoInfo => null;
+    public bool HasActivePromo => _shownPromo is not null || _system?.HasCurrentPromo == true;
 
-    public void TryStartPromo() { }
+    public bool HasPendingRewards => _system?.HasPendingRewards() == true;
 
-    public void ApplyPromo() { }
+    /// <summary>The promotion running now; none without one.</summary>
+    public PublicPromoInfo? CurrentPromo => _shownPromo ?? ToGame(_system?.CurrentPromo);
 
-    public void ApplyReward() { }
+    /// <summary>The promotion whose reward waits; none without one.</summary>
+    public PublicPromoInfo? PendingRewardPromoInfo => ToGame(_system?.GetPendingRewardPromoInfo());
 
-    public List<RewardItemInfo>? GetPendingReward() => null;
+    public void TryStartPromo() => _system?.RequestPromoStart();
 
-    public List<RewardItemInfo>? GetCurrentPromoReward() => _shownPromoReward;
+    public void ApplyPromo() => _system?.ApplyPromo();
+
+    /// <summary>The waiting reward has been granted by the caller: it is never pending or offered again.</summary>
+    public void ApplyReward()
+    {
+        if (_system?.GetPendingRewardPromoInfo() is { } pending) _system.ApplyReward(pending.PromoId);
+    }
+
+    public List<RewardItemInfo>? GetPendingReward() => ConvertReward(PendingRewardPromoInfo?.RewardJson);
+
+    public List<RewardItemInfo>? GetCurrentPromoReward() => _shownPromoReward ?? ConvertReward(CurrentPromo?.RewardJson);
 
     /// <summary>Stands in for the service's answer, so the promotion window can be tried without it.</summary>
     internal void SetCurrentPromoForTests(PublicPromoInfo? promo, List<RewardItemInfo>? reward)
@@ -65,6 +95,16 @@ public sealed class CrossPromoController : BaseStateController<CrossPromoControl
     public void FakeAppInstall(string appId) => _fakeInstalled.Add(appId);
 
     public void FakeAppRemove(string appId) => _fakeInstalled.Remove(appId);
+
+    private static PublicPromoInfo? ToGame(Tamberlo.CrossPromo.PublicPromoInfo? promo) => promo is null ? null
+        : new PublicPromoInfo(promo.IsPromoValid, promo.PromoId, promo.PromoProject, promo.RewardJson, promo.EndDate,
+            promo.Sprites is { } sprites ? new Dictionary<string, KettleVane.Platform.Render.Sprite>(sprites) : null);
+
+    private static void LogAnalytics(string name, IReadOnlyDictionary<string, object> properties)
+    {
+        try { KettleVaneContext.GameAnalytics.Facade.LogEvent(name, properties); }
+        catch (Exception e) { Log.TraceError(VidivavEroVor.CrossPromo, "CrossPromoController.LogAnalytics: " + e.Message); }
+    }
 
     /// <summary>
     /// A promotion's reward text as rewards: soft, then hard currency when positive, then each booster entry as

@@ -1,0 +1,7 @@
+namespace Tamberlo.AdSystem.Analytics;
+
+public enum AdType
+{
+    Interstitial = 0,
+    RewardedVideo = 1,
+}

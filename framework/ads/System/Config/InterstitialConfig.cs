@@ -1,0 +1,7 @@
+#nullable enable
+namespace Tamberlo.AdSystem.Config;
+
+public sealed class InterstitialConfig : AdCommonConfig
+{
+    public string Image = "";
+}

@@ -1,0 +1,4 @@
+#nullable enable
+namespace Tamberlo.AdSystem.Config;
+
+public sealed class RewardedConfig : AdCommonConfig;
