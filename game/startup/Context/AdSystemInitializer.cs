@@ -4,6 +4,7 @@ using Qor.AppDetect;
 using Qor.Context;
 using Tamberlo.Ads;
 using Zozizur.Common;
+using Zozizur.Core.Controller;
 using Zozizur.Core.State;
 using Zozizur.Utils;
 using Zozizur.Utils.Sound;
@@ -16,7 +17,15 @@ namespace Zozizur.Context;
 /// </summary>
 public static class AdSystemInitializer
 {
-    public static string Platform
+    /// <summary>
+    /// The ad network's runtime-config entry: "--ad-network qa|off" or its environment variable first, then the build's
+    /// own. Only "QA" has an entry in the shipped config, so a production build's store name leaves the network inert.
+    /// </summary>
+    public static string Platform =>
+        Tamberlo.ZentrixAdNetwork.Internal.Config.AdNetworkPlatformSwitch.Override(ServiceSwitches.CommandLine, Environment.GetEnvironmentVariable)
+        ?? BuildPlatform;
+
+    private static string BuildPlatform
     {
         get
         {

@@ -18,6 +18,9 @@ public static class ServiceSwitches
     /// <summary>The address the command line gave; null when it gave none.</summary>
     public static string? CommandLineServicesUrl { get; set; }
 
+    /// <summary>The program's arguments, kept for the switches that other libraries read themselves.</summary>
+    public static IReadOnlyList<string> CommandLine { get; private set; } = [];
+
     public static string ServicesUrl =>
         (FirstNonBlank(CommandLineServicesUrl, Environment.GetEnvironmentVariable(ServicesUrlVariable), Configs.Current.BrainCloudUrl) ?? "").TrimEnd('/');
 
@@ -28,6 +31,7 @@ public static class ServiceSwitches
     /// <summary>Reads "--services URL" from the program's arguments; other words are left alone.</summary>
     public static void ReadCommandLine(IReadOnlyList<string> args)
     {
+        CommandLine = args.ToArray();
         for (var i = 0; i + 1 < args.Count; i++)
             if (args[i] == "--services" && Uri.TryCreate(args[i + 1], UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https")
                 CommandLineServicesUrl = args[i + 1];

@@ -13,12 +13,15 @@ public static class AdNetworkPlatformSwitch
     public const string Argument = "--ad-network";
     public const string QaPlatform = "QA";
 
-    public static string Resolve(IReadOnlyList<string> args, Func<string, string?> env, bool isProductionBuild)
+    public static string Resolve(IReadOnlyList<string> args, Func<string, string?> env, bool isProductionBuild) =>
+        Override(args, env) ?? (isProductionBuild ? "" : QaPlatform);
+
+    /// <summary>The entry the command line or the environment names; null when neither names one.</summary>
+    public static string? Override(IReadOnlyList<string> args, Func<string, string?> env)
     {
         for (var i = 0; i + 1 < args.Count; i++)
             if (args[i] == Argument && Parse(args[i + 1]) is { } chosen) return chosen;
-        if (Parse(env(Variable)) is { } fromEnv) return fromEnv;
-        return isProductionBuild ? "" : QaPlatform;
+        return Parse(env(Variable));
     }
 
     private static string? Parse(string? value) => value?.Trim().ToLowerInvariant() switch
