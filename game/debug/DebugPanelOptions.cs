@@ -5,17 +5,22 @@ using Qor.AppDetect;
 using Qor.Utils;
 using Qor.Utils.Logger;
 using Zozizur.Context;
+using Tamberlo.ZentrixAdNetwork.Example;
+using Zozizur.Core.Controller;
+using Zozizur.Core.Controller.Ads;
+using Zozizur.Core.Manager;
 using Zozizur.Core.State;
 using Zozizur.Debug.Colliders;
 using Zozizur.Debug.Panel;
 using Zozizur.Manager;
 using Zozizur.Manager.Common;
+using Zozizur.Utils.Sound;
 
 namespace Zozizur.Debug;
 
 /// <summary>
 /// The panel's general options, present in every scene: country, tutorials, the game clock and its offset, sign-in
-/// and network, ad switches, A/B campaign, energy, locales, restarts and resets, colliders, log filters, mail and
+/// and network, ad switches and readiness, the ad network's example scene, around-the-world tickets, A/B campaign, energy, locales, restarts and resets, colliders, log filters, mail and
 /// save upload. It holds no rule of its own: each row reads or changes its controller through that controller's
 /// operations. Lifecycle: <see cref="Start"/> after the first scene load makes the one instance and gives it to the
 /// panel; it lives with the panel.
@@ -24,8 +29,10 @@ internal sealed class DebugPanelOptions
 {
     public const string TimeCategory = "Time";
     public const string StateCategory = "State";
+    public const string AroundTheWorldCategory = "Around the World";
 
     private readonly CollidersVisualizer _collidersVisualizer = new();
+    private bool _useMockAdProvider;
 
     public static DebugPanelOptions? Current { get; private set; }
 
@@ -89,6 +96,60 @@ internal sealed class DebugPanelOptions
     [DebugOption("Network", "Network Reachability: ")]
     public string NetworkReachability => NetworkReachabilityDetector.GetNetworkReachability().ToString();
 
+    [DebugOption("Advertisement", "InterstitialsTestMode")]
+    public bool InterstitialsTestMode
+    {
+        get => Ads?.InterstitialsTestMode ?? false;
+        set { if (Ads is { } ads) ads.InterstitialsTestMode = value; }
+    }
+
+    [DebugOption("Advertisement", "Show Mock Ads")]
+    public bool ShowMockAds
+    {
+        get => _useMockAdProvider;
+        set
+        {
+            _useMockAdProvider = value;
+            Ads?.Cheat_SelectAdProvider(value);
+        }
+    }
+
+    [DebugOption("Advertisement", "Available")]
+    public bool AdvertisementAvailable => Ads?.AdvertisementAvailable ?? false;
+
+    [DebugOption("Advertisement", "IsProviderInitialized")]
+    public bool IsProviderInitialized => Ads?.IsProviderInitialized ?? false;
+
+    [DebugOption("Advertisement", "IsLoadInterstitialCalled")]
+    public bool IsLoadInterstitialCalled => Ads?.IsLoadInterstitialCalled ?? false;
+
+    [DebugOption("Advertisement", "IsInterstitialReady")]
+    public bool IsInterstitialReady => Ads?.IsInterstitialReady ?? false;
+
+    [DebugOption("Advertisement", "IsRewardedVideosAvailable")]
+    public bool IsRewardedVideosAvailable => Ads?.IsRewardedVideosAvailable ?? false;
+
+    [DebugOption("Advertisement", "AdSystem_Enabled")]
+    public bool AdSystemEnabled => State?.DefsController?.FeaturesInfo?.AdSystem ?? false;
+
+    [DebugOption("Advertisement", "AdNetwork_Enabled")]
+    public bool AdNetworkEnabled => State?.DefsController?.FeaturesInfo?.AdNetwork ?? false;
+
+    [DebugOption("Advertisement", "IsInterstitialReady_AdSystem")]
+    public bool IsInterstitialReadyAdSystem => Wrapper?.AdSystemProvider.IsInterstitialReady ?? false;
+
+    [DebugOption("Advertisement", "IsRewardedVideosAvailable_AdSystem")]
+    public bool IsRewardedVideosAvailableAdSystem => Wrapper?.AdSystemProvider.IsRewardedVideoAvailable ?? false;
+
+    [DebugOption("Advertisement", "IsInterstitialReady_ThirdParty")]
+    public bool IsInterstitialReadyThirdParty => Wrapper?.ThirdPartyProvider.IsInterstitialReady ?? false;
+
+    [DebugOption("Advertisement", "IsRewardedVideosAvailable_ThirdParty")]
+    public bool IsRewardedVideosAvailableThirdParty => Wrapper?.ThirdPartyProvider.IsRewardedVideoAvailable ?? false;
+
+    [DebugOption("Advertisement", "Provider")]
+    public string Provider => Ads?.ActiveProvider is { } provider ? ProviderName(provider.GetType()) : string.Empty;
+
     [DebugOption("Advertisement", "AdNetwork_TestMode")]
     public bool AdNetworkTestMode => State?.AdvertisementController?.AdNetworkTestMode ?? false;
 
@@ -125,6 +186,9 @@ internal sealed class DebugPanelOptions
 
     [DebugOption(TimeCategory, "Cheat Offset")]
     public int CheatOffset => State?.TimeController?.TimeCheatOffsetInSeconds ?? 0;
+
+    [DebugOption(AroundTheWorldCategory, "Tickets")]
+    public int AtwTickets => Manager<AroundTheWorldManager>()?.TicketsAmount ?? 0;
 
     [DebugOption("Locales", "Current Locale")]
     public string CurrentLocale => State?.LocaleController?.CurrentLocale.ToString() ?? string.Empty;
@@ -167,6 +231,9 @@ internal sealed class DebugPanelOptions
 
     [DebugOption("Profiling", "Open Empty Scene")]
     public void OpenEmptyScene() => Loading?.LoadScene(SceneName.EmptySceneName);
+
+    [DebugOption("Profiling", "Open Ad Network Example Scene")]
+    public void OpenAdNetworkExampleScene() => AdNetworkExampleScene.Load(AudioSettings.Instance?.SoundMixerGroup);
 
     [DebugOption("Cheats", "Unlock All Boosters")]
     public void UnlockAllBoosters() => State?.BoostersController?.UnlockAllBoosters();
@@ -213,6 +280,18 @@ internal sealed class DebugPanelOptions
     [DebugOption("BrainCloud", "Force save and Upload")]
     public void ForceSaveAndUpload() => State?.SaveAndUpload(true);
 
+    [DebugOption(AroundTheWorldCategory, "+1 Ticket")]
+    public void AddTicket() => AddTickets(1);
+
+    [DebugOption(AroundTheWorldCategory, "+10 Tickets")]
+    public void AddTenTickets() => AddTickets(10);
+
+    [DebugOption(AroundTheWorldCategory, "+100 Tickets")]
+    public void AddHundredTickets() => AddTickets(100);
+
+    [DebugOption(AroundTheWorldCategory, "Add Collectibles Progress")]
+    public void AddCollectiblesProgress() => Manager<AroundTheWorldManager>()?.Cheat_AddCollectiblesProgress();
+
     [DebugOption("App Detect", "Log app detect status")]
     public void LogAppDetectStatus()
     {
@@ -221,6 +300,17 @@ internal sealed class DebugPanelOptions
 
     /// <summary>The backend client's log tag.</summary>
     private const int BackendTag = 11;
+
+    private static AdvertisementController? Ads => State?.AdvertisementController;
+
+    private static IAdvertisementProviderWrapper? Wrapper => Ads?.ActiveProvider as IAdvertisementProviderWrapper;
+
+    private static T? Manager<T>() where T : class => GameState.TryGetManager<T>(false);
+
+    private static void AddTickets(int count) => Manager<AroundTheWorldManager>()?.AddTickets(count);
+
+    /// <summary>A provider's class name, without the type arguments a generic wrapper carries.</summary>
+    private static string ProviderName(Type type) => type.IsGenericType ? type.Name[..type.Name.IndexOf('`')] : type.Name;
 
     private static DateTime? GameTime => State?.TimeController?.InterpolatedTime;
 

@@ -1,15 +1,19 @@
 #nullable enable
 using Qor.Events;
+using Zozizur.Context;
+using Zozizur.Core.Config;
 using Zozizur.Debug.Panel;
 using Zozizur.Events;
 using Zozizur.Kitchen.Handlers.LevelTypeHandlers;
 using Zozizur.Manager.Common;
 using Zozizur.Manager.Kitchen;
+using Zozizur.Shop;
+using Zozizur.Windows.Kitchen;
 
 namespace Zozizur.Debug;
 
 /// <summary>
-/// The kitchen level's page: end the level won or lost, serve orders, shorten the clock, play by itself, speed up.
+/// The kitchen level's page: the extra reward's arrow swing, end the level won or lost, serve orders, shorten the clock, play by itself, speed up.
 /// Autoplay outlives the page: a new level's page picks it up again while it is on.
 /// </summary>
 internal sealed class KitchenDebugGroup : BaseDebugOptionsGroup
@@ -35,6 +39,18 @@ internal sealed class KitchenDebugGroup : BaseDebugOptionsGroup
     {
         base.DeInit();
         Unsubscribe();
+    }
+
+    [DebugOption("ExtraReward", "ArrowDuration")]
+    public float ArrowDuration
+    {
+        get => ExtraReward()?.ArrowDuration ?? 0f;
+        set
+        {
+            if (ExtraReward() is not { } info) return;
+            info.ArrowDuration = value;
+            if (KettleVaneContext.WindowManager?.CurrentWindow?.Window is WinWindow { ExtraRewardView: { } view }) view.ReloadArrowSequence();
+        }
     }
 
     [DebugOption(LevelCategory, "Win Level")]
@@ -82,6 +98,9 @@ internal sealed class KitchenDebugGroup : BaseDebugOptionsGroup
 
     [DebugOption("Time", "Speed up time (10x)")]
     public void SpeedUpTime() => State?.PauseController?.SpeedUp();
+
+    private static ExtraRewardInfo? ExtraReward() =>
+        Manager<AdvertisementManager>() is { } ads && ads.IsExtraRewardAvailable(out var info) ? info : null;
 
     private void Subscribe()
     {

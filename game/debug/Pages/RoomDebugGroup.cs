@@ -1,6 +1,7 @@
 #nullable enable
 using Zozizur.Common;
 using Zozizur.Common.Enum;
+using Zozizur.Core.Config;
 using Zozizur.Context;
 using Zozizur.Core.Controller;
 using Zozizur.Core.Manager;
@@ -12,13 +13,16 @@ using Zozizur.Shop;
 namespace Zozizur.Debug;
 
 /// <summary>
-/// The room's page: progress, balance, boosters, upgrades, dialogs, tasks, difficulty and prestige rows. Every row
+/// The room's page: extra reward, progress, balance, boosters, upgrades, dialogs, tasks, difficulty, prestige and
+/// followers-event rows. Every row
 /// goes through the owning controller's or manager's own operation, and does nothing without the room's managers.
 /// </summary>
 internal sealed class RoomDebugGroup : BaseDebugOptionsGroup
 {
     public const string ProgressCategory = "Progress";
     public const string BalanceCategory = "Balance";
+    public const string ExtraRewardCategory = "ExtraReward";
+    public const string SubscribersCategory = "Subscribers event";
     private static readonly BoosterType[] EndlessExcluded = [BoosterType.Waiter, BoosterType.TastyTime];
 
     [DebugOption("Tasks", " Tasks:")]
@@ -28,6 +32,31 @@ internal sealed class RoomDebugGroup : BaseDebugOptionsGroup
     public int UpgradeMaxLevel => Manager<UpgradeManager>() is { } upgrades && Manager<RoomLevelManager>() is { CurrentLevelId.IsValid: true }
         ? upgrades.GetUpgradesInfo().Select(u => upgrades.GetCurrentUpgradeLevel(u.Name)).DefaultIfEmpty(0).Max()
         : 0;
+
+    [DebugOption(ExtraRewardCategory, "Is Available")]
+    public bool ExtraRewardAvailable => Manager<AdvertisementManager>()?.IsExtraRewardAvailable(out _) ?? false;
+
+    [DebugOption(ExtraRewardCategory, "Rewards pool")]
+    public string ExtraRewardsPool => ExtraReward()?.UsePool ?? string.Empty;
+
+    [DebugOption(ExtraRewardCategory, "TestMode (Without advertising)")]
+    public bool ExtraRewardTestMode
+    {
+        get => State?.AdvertisementController?.ExtraRewardTestMode ?? false;
+        set { if (State?.AdvertisementController is { } ads) ads.ExtraRewardTestMode = value; }
+    }
+
+    [DebugOption(ExtraRewardCategory, "Change Rewards Pool")]
+    public void ChangeRewardsPool()
+    {
+        if (ExtraReward() is not { Pools: [var first, ..] } info) return;
+        var pools = info.Pools;
+        var index = pools.FindIndex(p => string.Equals(p.Name, info.UsePool, StringComparison.Ordinal));
+        info.UsePool = index >= 0 ? pools[(index + 1) % pools.Count].Name : pools.Count > 1 ? pools[1].Name : first.Name;
+        // The config picks its pool by name once, after parsing; the same rule picks the new one.
+        info.SelectedPool = pools.Find(p => string.Equals(p.Name, info.UsePool, StringComparison.Ordinal));
+        ReloadContainer();
+    }
 
     [DebugOption(ProgressCategory, "Level +1")]
     public void LevelPlus1() => WinLevel(1);
@@ -181,6 +210,12 @@ internal sealed class RoomDebugGroup : BaseDebugOptionsGroup
     [DebugOption("Prestige levels", "All levels")]
     public void PrestigeAllLevels() => Manager<PrestigeRoomLevelManager>()?.Cheat_CompleteAllLevels();
 
+    [DebugOption(SubscribersCategory, "Add 1 progress point")]
+    public void SubscribersAddProgress() => Manager<SubscribersEventManager>()?.Cheat_TryAddProgress(1);
+
+    [DebugOption(SubscribersCategory, "Reset event state")]
+    public void SubscribersResetEventState() => Manager<SubscribersEventManager>()?.Cheat_FullStateReset();
+
     /// <summary>Wins up to <paramref name="count"/> levels of the room's episode, stopping once it is completed.</summary>
     public void WinLevel(int count)
     {
@@ -235,6 +270,9 @@ internal sealed class RoomDebugGroup : BaseDebugOptionsGroup
         Manager<ImprovementManager>()?.Cheat_MaxImprovementsProgress();
         Manager<DialogManager>()?.Cheat_SkipAllDialogs();
     }
+
+    private static ExtraRewardInfo? ExtraReward() =>
+        Manager<AdvertisementManager>() is { } ads && ads.IsExtraRewardAvailable(out var info) ? info : null;
 
     private static Zozizur.Core.State.GameState? GameState() => Zozizur.Core.State.GameState.Instance;
 

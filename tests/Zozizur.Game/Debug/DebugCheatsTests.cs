@@ -2,6 +2,7 @@
 using Zozizur.Common;
 using Zozizur.Common.Enum;
 using Zozizur.Core.Controller;
+using Zozizur.Core.Controller.State;
 using Zozizur.Core.Manager;
 using Zozizur.Debug;
 using Zozizur.Debug.Panel;
@@ -29,24 +30,34 @@ public sealed class DebugCheatsTests
     private static int LevelIndex(RoomFixture room) => room.State.ProgressController.GetCurrentEpisodeLevel(Episode).LevelIndex;
 
     [Fact]
-    public void Coins_levels_and_the_clock_change_through_their_controllers_and_a_production_load_keeps_the_save()
+    public void Coins_levels_and_the_clock_past_a_win_streak_run_s_end_change_through_their_controllers_and_a_production_load_keeps_the_save()
     {
         using var room = Room(0);
         var page = new RoomDebugGroup();
         var options = new DebugPanelOptions();
         var coins = room.State.CurrencyController.GetCurrencyValue(CurrencyType.Soft);
 
+        var streak = room.State.StrikeEventController;
+
         page.SoftPlus10000();
         page.LevelPlus5();
+        // Five won levels let the win-streak event's run of the day start on its next tick.
+        streak.UpdateEvent();
+        Assert.True(streak.IsEventActive);
+        Assert.NotEqual(StrikeEventStateEnum.EndNoReward, streak.CurrentEventState);
         options.AddDayTimeOffset();
         options.AddDayTimeOffset();
         options.AddHourTimeOffset();
+        // The shipped runs last three days, so two more days and an hour take any of them past its end.
+        options.AddDayTimeOffset();
+        streak.UpdateEvent();
 
+        Assert.Equal(StrikeEventStateEnum.EndNoReward, streak.CurrentEventState);
         Assert.Equal(5, LevelIndex(room));
         var after = room.State.CurrencyController.GetCurrencyValue(CurrencyType.Soft);
         // The five wins pay their own coins on top of the cheat's.
         Assert.True(after >= coins + 10000, $"{coins} → {after}");
-        Assert.Equal(2 * 86400 + 3600, room.State.TimeController.TimeCheatOffsetInSeconds);
+        Assert.Equal(3 * 86400 + 3600, room.State.TimeController.TimeCheatOffsetInSeconds);
         Assert.Empty(room.Errors);
 
         Assert.True(room.State.Save(true));

@@ -14,8 +14,8 @@ namespace Zozizur.Game.Tests.Debug;
 
 /// <summary>
 /// The panel's pages drawn over a scene as a developer sees them: the room page's balance rows, the clock rows with
-/// their values, the rows this build lists greyed, and the pinned row left on the game screen once the panel is
-/// closed. Saved as one sheet (KETTLEVANE_DEBUG_PANEL_PNG, else the temp folder) and checked at points.
+/// their values, the board's ticket rows, the rows this build lists greyed, and the pinned row left on the game
+/// screen once the panel is closed. Saved as one sheet (KETTLEVANE_DEBUG_PANEL_PNG, else the temp folder) and checked at points.
 /// </summary>
 [Trait("Category", "Gpu")]
 public class DebugPanelGpuTests
@@ -62,7 +62,8 @@ public class DebugPanelGpuTests
 
             var balance = Frame(RoomDebugGroup.BalanceCategory);
             var time = Frame(DebugPanelOptions.TimeCategory);
-            var greyed = Frame("Advertisement");
+            var board = Frame(DebugPanelOptions.AroundTheWorldCategory);
+            var greyed = Frame("Tournaments");
             panel.TogglePin(panel.Find(RoomDebugGroup.BalanceCategory, "Soft +10000")!);
             panel.Close();
             var pins = Frame(null);
@@ -76,8 +77,11 @@ public class DebugPanelGpuTests
             Assert.True(WindowSheet.Near(At(balance, 1070, 193), Face), $"no run button on the third row: {At(balance, 1070, 193)}");
             Assert.True(GpuPicture.Any(time, 720, WindowSheet.H - 120, 1000, WindowSheet.H - 90, c => c.R > 150 && c.G > 150 && c.B > 150),
                 "the clock's first value is not written");
+            // The board's tickets: its count as a value, then a run button on each of its cheats.
+            Assert.False(WindowSheet.Near(At(board, 1070, 105), Face), "the tickets count has a run button");
+            Assert.True(WindowSheet.Near(At(board, 1070, 105 + 44), Face), $"no run button on +1 Ticket: {At(board, 1070, 105 + 44)}");
             // Greyed rows have no run button, only their reason.
-            Assert.False(WindowSheet.Near(At(greyed, 1070, 105 + 44 * 9), Face), "a greyed row has a run button");
+            Assert.False(WindowSheet.Near(At(greyed, 1070, 105), Face), "a greyed row has a run button");
             Assert.True(GpuPicture.Near(At(pins, 1150, 140), Pinned, 30), $"no pinned row on the closed panel: {At(pins, 1150, 140)}");
             Assert.False(WindowSheet.Near(At(pins, 700, 29), Bar), "the closed panel still draws its title bar");
         }
