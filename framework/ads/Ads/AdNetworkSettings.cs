@@ -61,6 +61,9 @@ public sealed class AdNetworkSettings
     public bool SendAmplitudeEvents { get; }
     public bool IsPreloadEnabled { get; init; } = true;
 
+    /// <summary>The host's services server, for the ad services the environment doesn't name; empty when the host has none.</summary>
+    public string ServicesUrl { get; init; } = "";
+
     /// <summary>The network always talks to the native-ads server; the exchange client is never built.</summary>
     public bool UseEpomService => true;
 

@@ -58,10 +58,16 @@ public static class AdSystemInitializer
             LogInitializer.LogExceptionCallback(), null);
         var window = new AdWindowSettings();
         var windowManager = AdWindowManagerFactory.Create(common, window);
-        var network = new AdNetworkSettings(Platform,
+        // Without a services address the network has no server to ask, so it stays inert and asks nothing at all.
+        var servicesUrl = ServiceSwitches.ServicesUrl;
+        var online = servicesUrl.Length > 0;
+        var network = new AdNetworkSettings(online ? Platform : "",
             static () => GameState.Instance?.AdvertisementController?.AdNetworkTestMode == true,
             static () => GameState.Instance?.AdvertisementController?.AdNetworkDebugMode == true,
-            null, null, null, windowManager, null, null, null, GetUserIdCallback(), "", GetCustomOpenUrlMethod(), onIpResolved, true, false);
+            null, null, null, windowManager, null, null, null, GetUserIdCallback(), "", GetCustomOpenUrlMethod(), onIpResolved, online, false)
+        {
+            ServicesUrl = servicesUrl,
+        };
         var system = new AdSystemSettings(null,
             static () => GameState.Instance?.PurchasesController?.IsPayer == true,
             static () => GameState.Instance?.PurchasesController?.TotalMoneySpent ?? 0f,

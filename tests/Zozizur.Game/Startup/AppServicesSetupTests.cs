@@ -14,19 +14,29 @@ public sealed class AppServicesSetupTests : IDisposable
 
     public void Dispose()
     {
+        Zozizur.Core.Controller.ServiceSwitches.CommandLineServicesUrl = null;
         GameState.ResetInstanceForTests();
         _host.Dispose();
     }
 
     [Fact]
+    public void without_a_services_address_the_ad_network_is_inert_and_resolves_no_address()
+    {
+        var setup = ((Tamberlo.AdSystem.Internal.AdSystem)AdSystemInitializer.InitAdSystem(_ => { }, () => "")).Setup!;
+        Assert.Equal(("", false, ""), (setup.Network.Platform, setup.Network.AlwaysResolveIp, setup.Network.ServicesUrl));
+    }
+
+    [Fact]
     public void the_ad_system_is_told_the_games_facts_as_they_are_when_it_asks()
     {
+        Zozizur.Core.Controller.ServiceSwitches.CommandLineServicesUrl = "http://127.0.0.1:5080";
         var ips = new List<string>();
         var setup = ((Tamberlo.AdSystem.Internal.AdSystem)AdSystemInitializer.InitAdSystem(ips.Add, () => "https://cdn.example")).Setup!;
         var system = setup.System;
         var version = KettleVaneContext.Version!;
         Assert.Equal($"https://cdn.example/configs/{version.ClientShortVerString}/ANDROID/ads", system.RemoteUrlCallback!());
         Assert.Equal("GooglePlay", setup.Network.Platform);
+        Assert.Equal("http://127.0.0.1:5080", setup.Network.ServicesUrl);
         Assert.Same(setup.WindowManager, setup.Network.CustomAdWindowManager);
         Assert.True(setup.Network.AlwaysResolveIp);
         Assert.False(setup.Network.SendAmplitudeEvents);

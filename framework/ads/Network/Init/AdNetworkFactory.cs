@@ -24,7 +24,7 @@ public static class AdNetworkFactory
 {
     public static IAdNetwork Create(AdCommonSettings commonSettings, AdNetworkSettings networkSettings, AdWindowSettings windowSettings)
     {
-        var services = AdNetworkServices.FromEnvironment(Environment.GetEnvironmentVariable);
+        var services = AdNetworkServices.FromEnvironment(Environment.GetEnvironmentVariable, networkSettings.ServicesUrl);
         return Build(commonSettings, networkSettings, windowSettings, services, EpomConfig.FromEnvironment(Environment.GetEnvironmentVariable, services.CdnHost),
             AdConfigSource.Packaged).Manager;
     }
