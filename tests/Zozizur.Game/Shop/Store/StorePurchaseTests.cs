@@ -75,6 +75,26 @@ public sealed class StorePurchaseTests : IDisposable
         Assert.Equal(verifiedBefore + 1, Verified);
     }
 
+    [Fact]
+    public void the_shop_front_sells_and_prices_through_the_store_and_lists_only_what_is_on_offer()
+    {
+        var shop = new Zozizur.Shop.PurchaseManager();
+        Assert.Equal("$1.99", shop.GetPriceString("hard_small"));
+        Assert.Equal(Zozizur.Windows.UiTexts.Translate(Zozizur.Shop.PurchaseManager.BuyButtonDefaultId), shop.GetPriceString("not_on_offer"));
+        Assert.Same(Purchases.GetPurchaseInfo("hard_small"), shop.GetPurchaseInfoByName("hard_small"));
+        Assert.Equal(Purchases.GetPurchaseInfosByType(PackType.HardPack), shop.GetPurchaseInfosByType(PackType.HardPack));
+
+        Assert.True(shop.TryPurchaseItem(shop.GetPurchaseInfoByName("hard_small"), PlacementType.Shop));
+        Assert.Equal([HardSmall], _store.Initiated);
+        Assert.Equal(["started hard_small"], _events);
+
+        // Offline the store takes nothing, and no purchase starts.
+        Application.InternetReachabilityOverride = NetworkReachability.NotReachable;
+        Assert.False(shop.TryPurchaseItem(shop.GetPurchaseInfoByName("hard_small"), PlacementType.Shop));
+        Assert.Equal([HardSmall], _store.Initiated);
+        Assert.Equal(["started hard_small"], _events);
+    }
+
     [Theory]
     [InlineData("invalid", PurchaseFailReason.SignatureInvalid, true)]
     [InlineData("repeat", PurchaseFailReason.DuplicateTransaction, true)]
