@@ -76,6 +76,23 @@ public sealed class StorePurchaseTests : IDisposable
     }
 
     [Fact]
+    public void a_purchase_answered_inside_another_continuation_is_granted_before_the_shop_hears_it_finished()
+    {
+        bool? waitingAtFinish = null;
+        Action<Purchase_Finished> onFinished = _ => waitingAtFinish = _state.RewardsController.HasUncollectedRewards(true);
+        EventManager.Subscribe(this, onFinished);
+        Assert.True(Buy("hard_small"));
+
+        // The validation server's answer comes back through a promise chain, as it does over the network.
+        var receipt = _store.Receipt(HardSmall);
+        Promise.Resolved().Then(() => { _store.Deliver(receipt); }).Done();
+        EventManager.Unsubscribe(onFinished);
+
+        Assert.True(waitingAtFinish);
+        Assert.Equal(["started hard_small", "finished hard_small True Unknown"], _events);
+    }
+
+    [Fact]
     public void the_shop_front_sells_and_prices_through_the_store_and_lists_only_what_is_on_offer()
     {
         var shop = new Zozizur.Shop.PurchaseManager();
