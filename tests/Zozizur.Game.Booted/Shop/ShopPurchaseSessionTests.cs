@@ -1,4 +1,5 @@
 using KettleVane.Platform;
+using KettleVane.Platform.UI;
 using KettleVane.Server.Testing;
 using Qor.BrainCloudSupport;
 using Qor.Events;
@@ -11,6 +12,7 @@ using Zozizur.Events;
 using Zozizur.Manager;
 using Zozizur.Shop;
 using Zozizur.Shop.Store;
+using Zozizur.Utils.PlintharWrapper;
 using Zozizur.Windows;
 using Zozizur.Windows.Common;
 
@@ -60,10 +62,10 @@ public sealed class ShopPurchaseSessionTests : IAsyncLifetime
         CloudController.SettingsOverride = () => new ConnectorSettings(server.Url, server.AppSecret, server.AppId, "1.0.0.0");
     }
 
-    private void BootIntoRoom(HeadlessHost host)
+    private void BootIntoRoom(HeadlessHost host, IPurchaseSheet? sheet = null)
     {
         BootedGame.Prepare();
-        DesktopStore.Sheet = new Answering(_answers);
+        DesktopStore.Sheet = sheet ?? new Answering(_answers);
         EventManager.Subscribe<Purchase_Finished>(this, OnFinished);
         host.Invoke(() => SceneManager.LoadScene(SceneName.EntryPointName));
         var reached = host.StepUntil(() => SceneManager.ActiveScene.Name == "Room_GoodMorning"
@@ -107,12 +109,13 @@ public sealed class ShopPurchaseSessionTests : IAsyncLifetime
     {
         using var host = new HeadlessHost(_folder);
         GoOnline();
-        BootIntoRoom(host);
+        // The store's own sheet window, answered with its Buy button.
+        BootIntoRoom(host, new PurchaseSheetPresenter());
         Assert.True(Pump(host, () => GameState.Instance!.PurchasesController.IsPurchasingAvailable), "the store never connected");
         var before = Gems;
-        _answers.Enqueue(SheetChoice.Buy);
-
         TapBuyGems(host);
+        Assert.True(Pump(host, () => Top<PurchaseSheetWindow>() is { Controller.IsVisible: true }), "the sheet did not open: " + string.Join(" | ", _finished));
+        host.Invoke(() => Top<PurchaseSheetWindow>()!.BuyButton!.SimulateClick());
         Assert.True(Pump(host, () => Top<PurchaseResultWindow>() is { Controller.IsVisible: true }),
             $"no result window: {string.Join(" | ", _finished)}; on top {KettleVaneContext.WindowManager?.CurrentWindow?.Window?.GetType().Name}");
 
@@ -121,12 +124,14 @@ public sealed class ShopPurchaseSessionTests : IAsyncLifetime
         Assert.Single(GameState.Instance!.PurchasesController.PlayerInfo.Purchases);
         Assert.False(GameState.Instance.RewardsController.HasUncollectedRewards(true));
 
-        // The window closes and the counter settles on the new balance; nothing more is ever added.
-        while (KettleVaneContext.WindowManager?.CurrentWindow is { } open)
-        {
-            host.Invoke(() => open.Hide());
-            host.Step(60);
-        }
+        // Collect flies the gems home and closes the window; the counter settles on the new balance, nothing more is added.
+        var result = Top<PurchaseResultWindow>()!;
+        Assert.True(host.StepUntil(() => result.CollectButton!.GameObject.ActiveSelf, 600), "the result window never offered to collect");
+        host.Invoke(() => result.CollectButton!.SimulateClick());
+        Assert.True(host.StepUntil(() => Top<ShopWindow>() is not null, 600),
+            $"collect did not go back to the shop: on top {KettleVaneContext.WindowManager?.CurrentWindow?.Window?.GetType().Name}");
+        host.Invoke(() => KettleVaneContext.WindowManager!.CurrentWindow!.Hide());
+        Assert.True(host.StepUntil(() => KettleVaneContext.WindowManager?.CurrentWindow is null, 600), "the shop did not close");
         Assert.True(host.StepUntil(() => GemCounter.ShownValue == before + 50, 600), $"the counter shows {GemCounter.ShownValue}");
         host.Step(120);
         Assert.Equal(before + 50, Gems);
