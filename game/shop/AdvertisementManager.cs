@@ -277,8 +277,17 @@ public class AdvertisementManager : BaseManager<AdvertisementManager>
             }
             if (!TryShowAd(AdPlacementType.InterstitialEndOfLevel, onComplete, null)) onComplete?.Invoke(false);
         }
-        // The no-ads offer that may open first belongs to the offer manager; until it offers its own opening, the
-        // result window and the interstitial follow at once.
+        // The no-ads offer opens by itself before the ad at most once per its auto-open period; a pack bought there
+        // shows its result window instead of the interstitial.
+        if (GameState.TryGetManager<NoAdsOfferManager>(false) is { NeedToAutoShowOffer: true } offer)
+        {
+            offer.AutoShowNoAdsOfferWindow(() =>
+            {
+                GameState.Instance?.AdvertisementController?.LogNoAdsShownTime();
+                Next();
+            });
+            return true;
+        }
         Next();
         return true;
     }

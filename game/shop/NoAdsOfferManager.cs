@@ -47,12 +47,13 @@ public class NoAdsOfferManager : BaseManager<NoAdsOfferManager>
     public bool AreResourcesReady() => GetNoAdsPurchaseInfo() is { } info && Purchases?.AreResourcesReady(info) == true;
 
     /// <summary>
-    /// Not bought yet, on offer, its pictures on the device, and the store connected: an offer that can't be bought
-    /// (offline nothing can) is not put in front of the player.
+    /// Not bought yet, far enough on for interstitials and allowed for this player, on offer with its pictures, and the
+    /// store connected: an offer that can't be bought (offline nothing can) is not put in front of the player.
     /// </summary>
-    public virtual bool IsNoAdsOfferAvailableOnMeta => Ads is { IsNoAds: false } && Purchases is { IsPurchasingAvailable: true } && AreResourcesReady();
+    public virtual bool IsNoAdsOfferAvailableOnMeta =>
+        Ads is { IsNoAdsOfferAvailable: true } && Purchases is { IsPurchasingAvailable: true } && AreResourcesReady();
 
-    public DateTime LastShownDate => Ads?.State.NoAdsLastWatchTime ?? DateTime.MinValue;
+    public DateTime LastShownDate => Ads?.GetNoAdsLastShownDate() ?? DateTime.MinValue;
 
     /// <summary>
     /// The offer may open by itself: on offer with its pictures, and its auto-open period over since it last did. An
@@ -62,7 +63,7 @@ public class NoAdsOfferManager : BaseManager<NoAdsOfferManager>
         GetNoAdsPurchaseInfo() is { SaleAutoOpenConditions: { } auto } && AreResourcesReady()
         && Now - LastShownDate >= auto.AutoOpenDelay.Span;
 
-    public bool NeedToAutoShowOffer => IsPlacementAvailableToShow() && IsNoAdsOfferAvailableOnMeta;
+    public virtual bool NeedToAutoShowOffer => IsPlacementAvailableToShow() && Ads is { NextInterstitialWillBeSkipped: false } && IsNoAdsOfferAvailableOnMeta;
 
     /// <summary>The first purchase on offer of the no-ads pack type; none without one (or without the store's state).</summary>
     public virtual PurchaseInfo? GetNoAdsPurchaseInfo() => Purchases?.GetPurchaseInfosByType(PackType.NoAdsPack).FirstOrDefault();
@@ -82,7 +83,7 @@ public class NoAdsOfferManager : BaseManager<NoAdsOfferManager>
     /// <summary>The player tapped the icon: the offer's window, then the result window when its pack was bought.</summary>
     public virtual void ShowNoAdsOfferWindow() => ShowNoAdsOfferWindow(ShowResultIfBought, "player");
 
-    public void AutoShowNoAdsOfferWindow(Action? onHide) => ShowNoAdsOfferWindow(onHide, "auto");
+    public virtual void AutoShowNoAdsOfferWindow(Action? onHide) => ShowNoAdsOfferWindow(onHide, "auto");
 
     private void ShowNoAdsOfferWindow(Action? onHide, string source)
     {
@@ -96,7 +97,9 @@ public class NoAdsOfferManager : BaseManager<NoAdsOfferManager>
             Log.TraceError(VidivavEroVor.Manager, "NoAdsOfferManager.ShowNoAdsOfferWindow: Resources is not ready");
             return;
         }
-        _windowsHelper?.TryShowSaleWindow(info, source, _ => onHide?.Invoke());
+        // Without the scene's windows the offer can't open; whoever waits for it (the interstitial) goes on.
+        if (_windowsHelper is null) onHide?.Invoke();
+        else _windowsHelper.TryShowSaleWindow(info, source, _ => onHide?.Invoke());
     }
 
     private static void ShowResultIfBought()

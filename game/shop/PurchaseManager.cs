@@ -13,7 +13,7 @@ namespace Zozizur.Shop;
 
 /// <summary>
 /// The scene's store front: the lists the shop shows (bundles, currency packs, the best of them) from the purchases
-/// config, the start of a store purchase with the one notice a player sees when it cannot start, the result and
+/// controller's catalogue, the start of a store purchase with the one notice a player sees when it cannot start, the result and
 /// error windows, the sale-window flow of a named sale and the shop's icons. It keeps nothing of its own.
 /// </summary>
 public class PurchaseManager : BaseManager<PurchaseManager>
@@ -38,39 +38,28 @@ public class PurchaseManager : BaseManager<PurchaseManager>
 
     private static PurchasesController? Purchases => GameState.Instance?.PurchasesController;
 
-    /// <summary>The purchases config in use; the catalogue is read from it directly.</summary>
-    protected virtual PurchasesConfig? Config => GameState.Instance?.Context.ConfigsLoader.GetLatest<PurchasesConfig>();
-
     // ---- catalogue -------------------------------------------------------------------------------------------
 
     public void ShowShopWindow(Action<IShopWindow>? onShow) => WindowsHelper?.TryShowShopWindow(onShow);
 
     public virtual PurchaseInfo? GetPurchaseInfoByName(string? name)
     {
-        if (string.IsNullOrEmpty(name)) return null;
-        return Purchases?.GetPurchaseInfo(name) ?? Config?.FindPurchasesWithName(name)?.Find(p => !p.Disabled);
+        return string.IsNullOrEmpty(name) ? null : Purchases?.GetPurchaseInfo(name);
     }
 
-    /// <summary>The enabled entries of one pack type, in config order.</summary>
-    public virtual List<PurchaseInfo> GetPurchaseInfosByType(PackType type) =>
-        Config?.Purchases.Where(p => !p.Disabled && p.PackType == type).ToList() ?? [];
+    /// <summary>The entries of one pack type on offer to this player now, in config order.</summary>
+    public virtual List<PurchaseInfo> GetPurchaseInfosByType(PackType type) => Purchases?.GetPurchaseInfosByType(type) ?? [];
 
-    public virtual RewardPackInfo? GetRewardPackForPurchase(PurchaseInfo? entry) => entry is null ? null : Config?.FindRewardPackWithName(entry.RewardName);
+    public virtual RewardPackInfo? GetRewardPackForPurchase(PurchaseInfo? entry) => Purchases?.GetRewardPackForPurchase(entry);
 
     /// <summary>The entry's first look that exists and is not switched off; an entry without one is not placed.</summary>
-    public virtual PurchaseViewInfo? GetViewForPurchase(PurchaseInfo? entry)
-    {
-        if (entry is null || Config is not { } config) return null;
-        foreach (var name in entry.Views)
-            if (config.FindPurchaseViewWithName(name.Name) is { Disabled: false } view) return view;
-        return null;
-    }
+    public virtual PurchaseViewInfo? GetViewForPurchase(PurchaseInfo? entry) => Purchases?.GetViewForPurchase(entry);
 
-    public PurchaseViewInfo? GetFirstViewForPurchase(PurchaseInfo? entry) =>
-        entry?.Views.Count > 0 && Config is { } config ? config.FindPurchaseViewWithName(entry.Views[0].Name) : null;
+    public PurchaseViewInfo? GetFirstViewForPurchase(PurchaseInfo? entry) => Purchases?.GetFirstViewForPurchase(entry);
 
     /// <summary>The store's price of the product; the plain buy caption while the store has priced nothing.</summary>
-    public virtual string? GetPriceString(string? purchaseName) => UiTexts.Translate(BuyButtonDefaultId);
+    public virtual string? GetPriceString(string? purchaseName) =>
+        Purchases?.GetPriceString(purchaseName) is { Length: > 0 } price ? price : UiTexts.Translate(BuyButtonDefaultId);
 
     public const string GenericPackTitleId = "Windows.ShopWindow.PackTitles.bundle";
 
@@ -98,10 +87,11 @@ public class PurchaseManager : BaseManager<PurchaseManager>
     }
 
     /// <summary>
-    /// Hands the purchase to the store through the purchases controller. No store back-end is connected to the
-    /// controller yet, so nothing starts and the player is told purchases are unavailable, never given goods.
+    /// Hands the purchase to the store through the purchases controller, which refuses offline, without a connected
+    /// store or when the store fails at once; its outcome comes later with Purchase_Finished.
     /// </summary>
-    protected virtual bool StartPurchase(PurchaseInfo purchaseInfo, PlacementType placement) => false;
+    protected virtual bool StartPurchase(PurchaseInfo purchaseInfo, PlacementType placement) =>
+        Purchases?.TryStartPurchase(purchaseInfo, placement) == true;
 
     public void ShowPurchaseUnavailableNotice() =>
         CommonWindowsHelper.ShowErrorWindow(ErrorWindowType.PurchasingUnavailable, null, null, true, null);
@@ -126,30 +116,9 @@ public class PurchaseManager : BaseManager<PurchaseManager>
     public List<PurchaseInfo> GetBestBundles(int minHardCount, int minCount, int maxCount) =>
         GetBestPurchases(PackType.RegularBundle, minHardCount, minCount, maxCount);
 
-    /// <summary>
-    /// Up to <paramref name="maxCount"/> entries with a look and enough hard currency (only dearer than the player's
-    /// dearest purchase when cheaper offers hide), topped up to <paramref name="minCount"/> with the dearest of the rest.
-    /// </summary>
-    public List<PurchaseInfo> GetBestPurchases(PackType type, int minHardCount, int minCount, int maxCount)
-    {
-        var candidates = GetPurchaseInfosByType(type)
-            .Where(p => GetViewForPurchase(p) is not null && (GetRewardPackForPurchase(p)?.HardCurrencyCount ?? 0) >= minHardCount)
-            .ToList();
-        var dearest = Config?.HideCheaperOffers == true ? Purchases?.PlayerInfo.MostExpensivePurchase?.Price : null;
-        var result = new List<PurchaseInfo>();
-        foreach (var entry in candidates)
-        {
-            if (result.Count >= maxCount) break;
-            if (dearest is { } price && entry.Price <= price) continue;
-            result.Add(entry);
-        }
-        foreach (var entry in candidates.Except(result).OrderByDescending(p => p.Price))
-        {
-            if (result.Count >= minCount) break;
-            result.Add(entry);
-        }
-        return result;
-    }
+    /// <summary>The packs the shop shows first, picked by the purchases controller.</summary>
+    public List<PurchaseInfo> GetBestPurchases(PackType type, int minHardCount, int minCount, int maxCount) =>
+        Purchases?.GetBestPurchases(type, minHardCount, minCount, maxCount) ?? [];
 
     public List<PurchaseInfo> GetAllBundles(bool sort)
     {
@@ -173,7 +142,7 @@ public class PurchaseManager : BaseManager<PurchaseManager>
     }
 
     private List<PurchaseInfo> SortByPrice(List<PurchaseInfo> entries) =>
-        Config?.SortPriceByDescending == true ? entries.OrderByDescending(p => p.Price).ToList() : entries.OrderBy(p => p.Price).ToList();
+        Purchases?.SortPriceByDescending == true ? entries.OrderByDescending(p => p.Price).ToList() : entries.OrderBy(p => p.Price).ToList();
 
     public PurchaseInfo? GetNoAdsPurchaseInfo() => GetPurchaseInfosByType(PackType.NoAdsPack).FirstOrDefault();
 
@@ -182,15 +151,15 @@ public class PurchaseManager : BaseManager<PurchaseManager>
     /// <summary>The player tapped a sale's icon: its window opens through the sale flow while the sale runs.</summary>
     public virtual void TryShowSaleWindow(string? saleName)
     {
-        var info = Purchases?.GetPurchaseInfo(saleName);
+        var info = Purchases?.GetSaleInfo(saleName);
         if (WindowsHelper is { } helper && info is not null) _ = helper.RunSaleWindowFlow(info, "player");
     }
 
     /// <summary>Shows the named sale by itself; completes once it and its follow-up have closed, at once when it can't open.</summary>
     public virtual Task AutoShowSaleWindowAndWaitClose(string saleName)
     {
-        var info = Purchases?.GetPurchaseInfo(saleName);
-        if (Purchases?.State.ActiveSales.Find(s => s.Name == saleName) is { } sale && GameState.Instance?.TimeController is { } time)
+        var info = Purchases?.GetSaleInfo(saleName);
+        if (Purchases?.ActiveSalesStates.FirstOrDefault(s => s.Name == saleName) is { } sale && GameState.Instance?.TimeController is { } time)
             sale.SaleAutoOpenDate = time.InterpolatedTime;
         return WindowsHelper is { } helper && info is not null ? helper.RunSaleWindowFlow(info, "auto") : Task.CompletedTask;
     }
@@ -200,8 +169,9 @@ public class PurchaseManager : BaseManager<PurchaseManager>
     /// <summary>Downloadable content belongs to a desktop storefront; this build has none, so none waits.</summary>
     public PurchaseInfo? CheckForDlcs()
     {
-        HasDlcPurchases = false;
-        return null;
+        var dlc = Purchases?.CheckForNotRewardedDlcs();
+        HasDlcPurchases = dlc is not null;
+        return dlc;
     }
 
     public virtual bool TryRewardBoughtDlc() => false;

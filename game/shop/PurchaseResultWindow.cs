@@ -14,6 +14,17 @@ public class PurchaseResultWindow : CommonRewardWindow
 
     public override Type WindowType => typeof(PurchaseResultWindow);
 
+    /// <summary>
+    /// Opened without the common reward set-up (its title is the purchase's own), so its collect button is bound here;
+    /// unbound, the player could never close the window.
+    /// </summary>
+    public override void Init()
+    {
+        CollectButton?.GameObject.SetActive(false);
+        CollectButton?.RemoveAllAndAddListener(Collect, false);
+        base.Init();
+    }
+
     public override void ReceiveRewards()
     {
         var rewards = GameState.Instance?.RewardsController?.ReceiveRewards(true) ?? [];

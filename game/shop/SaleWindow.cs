@@ -161,7 +161,8 @@ public class SaleWindow : BasePurchasesPackWindow
         UpdateAdButton();
     }
 
-    private int AdsWatched => Purchase is null ? 0 : GameState.Instance?.PurchasesController?.State.ActiveSales.Find(s => s.Name == Purchase.Name)?.AdsWatched ?? 0;
+    // A sale that stopped running answers -1; the bar shows no ads watched rather than a negative count.
+    private int AdsWatched => Purchase is null ? 0 : Math.Max(0, GameState.Instance?.PurchasesController?.GetSaleAdWatchCount(Purchase.Name) ?? 0);
 
     private void UpdateAdProgress()
     {
@@ -195,14 +196,10 @@ public class SaleWindow : BasePurchasesPackWindow
 
     private void OnAdWatched(bool success)
     {
-        if (!success || Purchase is not { } purchase || GameState.Instance is not { } state) return;
-        var sale = state.PurchasesController.State.ActiveSales.Find(s => s.Name == purchase.Name);
-        if (sale is null) return;
-        sale.IncreaseAdWatchedCounter();
-        state.Save(false);
+        if (!success || Purchase is not { } purchase || GameState.Instance?.PurchasesController is not { } purchases) return;
+        purchases.TryIncreasedSaleAdWatchedCounter(purchase.Name);
         UpdateAdProgress();
-        if (sale.AdsWatched < purchase.PriceInAds || Purchases?.GetRewardPackForPurchase(purchase) is not { } pack) return;
-        state.RewardsController.ReceiveRewards(pack.Rewards, "shop");
+        if (!purchases.TryProcessAdSalePurchase(purchase.Name)) return;
         _result = new SaleWindowFinishResult(SaleWindowCloseReason.BoughtAdSale, PurchaseFailReason.Unknown);
         Controller.Hide();
     }

@@ -31,12 +31,12 @@ public class SalesExternalInfoProvider
 
     public virtual int CompletedPrestigeLevelsCount => _game.ProgressController?.TotalPrestigeLevels ?? 0;
 
-    public virtual int RewardVideoWatchCount => _game.AdvertisementController?.State.TotalAdWatchedCount.Values.Sum() ?? 0;
+    /// <summary>Rewarded videos only: interstitials the player sat through don't count towards the ad-watcher sales.</summary>
+    public virtual int RewardVideoWatchCount => _game.AdvertisementController?.GetAdWatchCount(AdType.Rewarded) ?? 0;
 
-    public virtual int LevelsSinceLastRewardVideo => _game.AdvertisementController?.State.LevelsPassedSinceLastRewardVideo ?? 0;
+    public virtual int LevelsSinceLastRewardVideo => _game.AdvertisementController?.LevelsSinceLastRewardVideo ?? 0;
 
-    public virtual DateTime LastRewardVideoWatchTime =>
-        _game.AdvertisementController?.State.LastWatchTime.Values.DefaultIfEmpty(DateTime.MinValue).Max() ?? DateTime.MinValue;
+    public virtual DateTime LastRewardVideoWatchTime => _game.AdvertisementController?.GetLastWatchTime(AdType.Rewarded) ?? DateTime.MinValue;
 
     /// <summary>The services server's folder of the sales' pictures for this client version; empty when offline.</summary>
     public virtual string GetCdnSalesResourcesUrl()

@@ -98,7 +98,12 @@ public sealed class CorvexIapController : IApController
         if (_pendingPromises.Remove(productId, out var promise))
         {
             if (success) LogPurchaseToAnalytics(transaction, purchase);
+            // Finished waits behind the promise's own handlers (the controller's grant): the validation answer arrives
+            // inside another continuation, where those handlers are queued rather than run, and a shop told first
+            // would find no rewards to show.
+            promise.Then(_ => EventManager.Fire(new Purchase_Finished(purchase, success, reason)));
             promise.Resolve(result);
+            return;
         }
         else if (success)
         {

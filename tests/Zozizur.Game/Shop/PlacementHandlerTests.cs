@@ -126,4 +126,44 @@ public class PlacementHandlerTests
         Assert.Equal(["interstitial_end_of_level"], ads.AdSystem.Shown);
         Assert.True(done);
     }
+
+    private sealed class WaitingNoAdsOffer : NoAdsOfferManager
+    {
+        public Action? OnHide { get; private set; }
+        public int Opened { get; private set; }
+        public override bool NeedToAutoShowOffer => Opened == 0;
+        public override void AutoShowNoAdsOfferWindow(Action? onHide)
+        {
+            Opened++;
+            OnHide = onHide;
+        }
+    }
+
+    [Fact]
+    public void the_no_ads_offer_opens_before_the_end_of_level_interstitial_which_plays_once_it_has_closed()
+    {
+        using var ads = new AdsFixture(AdsFixture.Placement("interstitial_end_of_level", AdType.Interstitial));
+        var manager = new AdvertisementManager();
+        var offer = new WaitingNoAdsOffer();
+        ads.State.ManagerResolver!.AddManager(manager, ads);
+        ads.State.ManagerResolver.AddManager(new KitchenRateDialogManager(null), ads);
+        ads.State.ManagerResolver.AddManager(offer, ads);
+        bool? done = null;
+
+        Assert.True(manager.TryShowInterstitialEndOfLevel(s => done = s));
+        Assert.Equal(1, offer.Opened);
+        Assert.Empty(ads.AdSystem.Shown);
+        Assert.Null(done);
+
+        offer.OnHide!();
+        Assert.Equal(ads.Now, ads.Policy.GetNoAdsLastShownDate());
+        Assert.Equal(["interstitial_end_of_level"], ads.AdSystem.Shown);
+        Assert.True(done);
+
+        // Once shown, the next level's interstitial goes on without it.
+        ads.Now = ads.Now.AddMinutes(10);
+        done = null;
+        Assert.True(manager.TryShowInterstitialEndOfLevel(s => done = s));
+        Assert.Equal(1, offer.Opened);
+    }
 }

@@ -51,6 +51,11 @@ public sealed class NoAdsOfferTests : IDisposable
         Assert.DoesNotContain("no_ads", _started);
 
         state.PurchasesController.Sales!.UseResources(new ReadyPictures());
+        // Short of the first interstitial's level there are no ads to remove, so there is nothing to sell yet.
+        Assert.False(NoAdsOfferManager.Create(null).IsNoAdsOfferAvailableOnMeta);
+        Assert.DoesNotContain("no_ads", _started);
+
+        state.ProgressController.Cheat_SetLevel(new Zozizur.Common.LevelId("GoodMorning", 8, Zozizur.Common.LevelHandlerType.Normal));
         NoAdsOfferManager.Create(null);
         var again = NoAdsOfferManager.Create(null);
         Assert.True(again.IsNoAdsOfferAvailableOnMeta);
@@ -58,6 +63,18 @@ public sealed class NoAdsOfferTests : IDisposable
         Assert.Equal("no_ads", state.PurchasesController.LastNoAdsOfferName);
         // Never shown before: the automatic road may open it.
         Assert.True(again.NeedToAutoShowOffer);
+
+        // A rewarded ad that skips the next interstitial also keeps the offer from opening in its place.
+        var ads = state.AdvertisementController;
+        ads.IsNetworkAvailable = () => true;
+        ads.IsClockAvailable = () => true;
+        var system = new Zozizur.Game.Tests.Shop.ScriptedAdSystem();
+        ads.UseProvider(new Zozizur.Core.Controller.Ads.AdSystemAdvertisementProviderWrapper<Zozizur.Core.Controller.Ads.AdSystemAdvertisementProvider>(
+            new(() => system), new(() => system), () => false));
+        Assert.True(ads.TryShowAd("reward_chest", null));
+        Assert.True(ads.NextInterstitialWillBeSkipped);
+        Assert.False(again.NeedToAutoShowOffer);
+        Assert.True(again.IsNoAdsOfferAvailableOnMeta);
 
         state.AdvertisementController.ApplyNoAds();
         Assert.False(again.IsNoAdsOfferAvailableOnMeta);

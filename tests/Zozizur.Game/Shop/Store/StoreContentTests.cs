@@ -34,6 +34,19 @@ public sealed class StoreContentTests
     }
 
     [Fact]
+    public void the_board_s_golden_dice_offer_is_a_shipped_purchase_that_grants_the_golden_dice()
+    {
+        var config = Latest<PurchasesConfig>();
+        var offers = Latest<AroundTheWorldConfig>().Events.Select(e => e.MonetizationInfo?.GoldenDiceOfferName).Distinct().ToList();
+
+        var name = Assert.Single(offers);
+        var purchase = Assert.Single(config.FindPurchasesWithName(name)!);
+        Assert.True(purchase.Price > 0f);
+        var reward = Assert.Single(config.FindRewardPackWithName(purchase.RewardName)!.Rewards);
+        Assert.Equal(RewardItemType.AtwGoldenDice, reward.Type);
+    }
+
+    [Fact]
     public void every_shipped_store_link_is_one_the_store_link_rule_opens()
     {
         var common = Latest<DefsConfig>().CommonInfo!;

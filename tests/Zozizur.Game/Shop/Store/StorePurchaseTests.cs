@@ -75,6 +75,43 @@ public sealed class StorePurchaseTests : IDisposable
         Assert.Equal(verifiedBefore + 1, Verified);
     }
 
+    [Fact]
+    public void a_purchase_answered_inside_another_continuation_is_granted_before_the_shop_hears_it_finished()
+    {
+        bool? waitingAtFinish = null;
+        Action<Purchase_Finished> onFinished = _ => waitingAtFinish = _state.RewardsController.HasUncollectedRewards(true);
+        EventManager.Subscribe(this, onFinished);
+        Assert.True(Buy("hard_small"));
+
+        // The validation server's answer comes back through a promise chain, as it does over the network.
+        var receipt = _store.Receipt(HardSmall);
+        Promise.Resolved().Then(() => { _store.Deliver(receipt); }).Done();
+        EventManager.Unsubscribe(onFinished);
+
+        Assert.True(waitingAtFinish);
+        Assert.Equal(["started hard_small", "finished hard_small True Unknown"], _events);
+    }
+
+    [Fact]
+    public void the_shop_front_sells_and_prices_through_the_store_and_lists_only_what_is_on_offer()
+    {
+        var shop = new Zozizur.Shop.PurchaseManager();
+        Assert.Equal("$1.99", shop.GetPriceString("hard_small"));
+        Assert.Equal(Zozizur.Windows.UiTexts.Translate(Zozizur.Shop.PurchaseManager.BuyButtonDefaultId), shop.GetPriceString("not_on_offer"));
+        Assert.Same(Purchases.GetPurchaseInfo("hard_small"), shop.GetPurchaseInfoByName("hard_small"));
+        Assert.Equal(Purchases.GetPurchaseInfosByType(PackType.HardPack), shop.GetPurchaseInfosByType(PackType.HardPack));
+
+        Assert.True(shop.TryPurchaseItem(shop.GetPurchaseInfoByName("hard_small"), PlacementType.Shop));
+        Assert.Equal([HardSmall], _store.Initiated);
+        Assert.Equal(["started hard_small"], _events);
+
+        // Offline the store takes nothing, and no purchase starts.
+        Application.InternetReachabilityOverride = NetworkReachability.NotReachable;
+        Assert.False(shop.TryPurchaseItem(shop.GetPurchaseInfoByName("hard_small"), PlacementType.Shop));
+        Assert.Equal([HardSmall], _store.Initiated);
+        Assert.Equal(["started hard_small"], _events);
+    }
+
     [Theory]
     [InlineData("invalid", PurchaseFailReason.SignatureInvalid, true)]
     [InlineData("repeat", PurchaseFailReason.DuplicateTransaction, true)]
