@@ -158,7 +158,7 @@ public sealed class StrikeEventControllerTests : IDisposable
         strike.UpdateEvent();
         Assert.Null(strike.CurrentEvent);
         Assert.Equal(["streak_1"], strike.FinishedEvents);
-        Assert.Empty(_fx.State.RewardsController.RewardItemsData.Where(r => r.Name == "Hard"));
+        Assert.DoesNotContain(_fx.State.RewardsController.RewardItemsData, r => r.Name == "Hard");
     }
 
     [Theory]

@@ -41,7 +41,8 @@ public sealed class AtwGoldenDiceOfferWindow : BaseWindow
         }
         _onOfferPurchased = onOfferPurchased;
         BonusesText?.SetupText(GetBonusesText());
-        var price = Purchases?.GetPriceString(manager.GoldenDiceOfferName);
+        // The shop's price caption never comes back empty, so the store's own state says whether buying is possible.
+        var price = GameState.Instance?.PurchasesController?.IsPurchasingAvailable == true ? Purchases?.GetPriceString(manager.GoldenDiceOfferName) : null;
         PriceText?.SetupText(price is { Length: > 0 } ? price + " " + UiTexts.Translate(GetTextLocale) : UiTexts.Translate(PurchasesOffLocale));
         BuyButton?.RemoveAllListeners();
         BuyButton?.AddListener(TryBuyItem);
