@@ -96,7 +96,7 @@ public sealed class RemoteResourceTests
 
         Assert.DoesNotContain("", state.RemoteResourceState.Keys);
         Assert.All(state.RemoteResourceStateDownloadOrder, e => Assert.False(e.Ready));
-        Assert.Empty(Directory.EnumerateFiles(Path.GetDirectoryName(CacheFile("x"))!).Where(f => !f.EndsWith(".tmp", StringComparison.Ordinal)));
+        Assert.DoesNotContain(Directory.EnumerateFiles(Path.GetDirectoryName(CacheFile("x"))!), f => !f.EndsWith(".tmp", StringComparison.Ordinal));
         Assert.Equal("Response: 404 (network error: False, http error: True)", state.RemoteResourceState["missing.png"].LatestError);
         Assert.Equal("Invalid downloaded file", state.RemoteResourceState["nolength.png"].LatestError);
         var resources = s.System.CollectDebugInfo().AdUnits.SelectMany(u => u.Resources).ToDictionary(r => r.FileName);
