@@ -227,6 +227,8 @@ public sealed partial class KettleVaneContext : SingleInstance<KettleVaneContext
     internal static void RebuildForTests()
     {
         WindowManager = null;
+        // An earlier test's connected pipeline would otherwise go on logging this test's events into its own cache.
+        GameAnalytics = new();
         RecreateInstance();
         // A game state made next must reach this context's loading service, not an earlier test's.
         GameState.DefaultContext = Instance;

@@ -43,8 +43,7 @@ public sealed class ShopPurchaseSessionTests : IAsyncLifetime
         Application.InternetReachabilityOverride = NetworkReachability.NotReachable;
         BootedGame.CleanUp();
         if (_server is not null) await _server.DisposeAsync();
-        // The folder stays: the analytics pipeline that went online here keeps writing its cache into it after the
-        // game is gone, and a deleted folder makes those writes fail inside the next booted test.
+        try { Directory.Delete(_folder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 
     private void OnFinished(Purchase_Finished e) => _finished.Add($"{e.Product?.Name} {e.Result} {e.FailReason}");
