@@ -1,8 +1,9 @@
 set -euo pipefail
+source .ci/lib.sh
 # The around-the-world board: its start window, then the board before, during and after a roll, checked in pixels.
 board="$out/atw-board.png"
-KETTLEVANE_ATW_BOARD_PNG="$board" xvfb-run -a -s "-screen 0 1280x720x24" dotnet test tests/Zozizur.Game --filter "Category=Gpu&FullyQualifiedName~BoardWindowGpuTests"
+KETTLEVANE_ATW_BOARD_PNG="$board" xvfb-run -a -s "-screen 0 1280x720x24" dotnet test tests/Zozizur.Game --no-build --filter "Category=Gpu&FullyQualifiedName~BoardWindowGpuTests"
 test -s "$board" || { echo "no atw-board.png was written" >&2; exit 1; }
-dotnet run -c Release --project tools/pngcheck -- "$board"
+pngcheck "$board"
 test -s "$out/atw-board-lap.png" || { echo "no atw-board-lap.png was written" >&2; exit 1; }
-dotnet run -c Release --project tools/pngcheck -- "$out/atw-board-lap.png"
+pngcheck "$out/atw-board-lap.png"
