@@ -114,4 +114,22 @@ public sealed class PromiseTests : IDisposable
         Assert.Equal(100_000, count);
         Assert.Equal(PromiseState.Resolved, p.CurState);
     }
+
+    [Fact]
+    public void A_promises_continuations_run_in_the_order_they_were_added_and_one_that_throws_stops_none_after_it()
+    {
+        var log = new List<string>();
+        var source = new Promise();
+        var inner = new Promise();
+        inner.Then(() => log.Add("inner"));
+        source.Then(() => { log.Add("first"); inner.Resolve(); });
+        source.Then(() => { log.Add("second"); throw new InvalidOperationException("a handler's fault"); });
+        source.Then(() => log.Add("third"));
+        source.Resolve();
+        Assert.Equal(["first", "second", "third"], log.Where(l => l != "inner"));
+        Assert.Contains("inner", log);
+        // Already settled, a late continuation runs at once.
+        source.Then(() => log.Add("late"));
+        Assert.Equal("late", log[^1]);
+    }
 }

@@ -2,27 +2,40 @@ namespace KettleVane.Platform;
 
 /// <summary>
 /// Runs promise continuations. They run before the outermost Resolve or Reject returns, but one after another
-/// rather than nested, so a chain of thousands of promises doesn't grow the stack.
+/// rather than nested, so a chain of thousands of promises doesn't grow the stack. A continuation is kept with the
+/// promise it observes rather than wrapped in a closure of its own: chains are made by the thousand in a frame.
 /// </summary>
 internal static class ContinuationRunner
 {
-    [ThreadStatic] private static Queue<Action>? _queue;
+    [ThreadStatic] private static Queue<(Action<PromiseBase> Handler, PromiseBase Source)>? _queue;
     [ThreadStatic] private static bool _draining;
 
-    public static void Run(Action continuation)
+    public static void Run(Action<PromiseBase> handler, PromiseBase source)
     {
-        (_queue ??= new Queue<Action>()).Enqueue(continuation);
-        if (_draining) return;
+        if (_draining)
+        {
+            (_queue ??= new Queue<(Action<PromiseBase>, PromiseBase)>()).Enqueue((handler, source));
+            return;
+        }
         _draining = true;
         try
         {
-            while (_queue.Count > 0)
+            // The first runs at once; whatever it settles waits in the queue behind it, as before.
+            Invoke(handler, source);
+            var queue = _queue;
+            if (queue is null) return;
+            while (queue.Count > 0)
             {
-                var next = _queue.Dequeue();
-                try { next(); }
-                catch (Exception e) { EngineConsole.LogException(e); }
+                var (next, from) = queue.Dequeue();
+                Invoke(next, from);
             }
         }
         finally { _draining = false; }
+    }
+
+    private static void Invoke(Action<PromiseBase> handler, PromiseBase source)
+    {
+        try { handler(source); }
+        catch (Exception e) { EngineConsole.LogException(e); }
     }
 }

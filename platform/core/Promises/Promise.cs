@@ -22,11 +22,19 @@ public sealed class Promise : PromiseBase
     /// <summary>A promise that never settles.</summary>
     public static Promise Never => NeverSettles;
 
-    public Promise Then(Action onResolved) => Chain(next =>
+    public Promise Then(Action onResolved)
     {
-        onResolved();
-        next.Resolve();
-    });
+        // Written out rather than through Chain: the commonest continuation makes one closure, not two.
+        var next = new Promise();
+        Observe(p =>
+        {
+            if (p.CurState == PromiseState.Rejected) { next.Reject(p.RejectionReason!); return; }
+            try { onResolved(); }
+            catch (Exception e) { if (next.IsPending) next.Reject(e); return; }
+            next.Resolve();
+        });
+        return next;
+    }
 
     public Promise Then(Func<Promise> onResolved) => Chain(next => Forward(onResolved(), next));
 

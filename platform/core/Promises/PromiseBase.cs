@@ -4,8 +4,8 @@ namespace KettleVane.Platform;
 public abstract class PromiseBase
 {
     // Most promises get one continuation; only further ones need a list.
-    private Action? _firstHandler;
-    private List<Action>? _moreHandlers;
+    private Action<PromiseBase>? _firstHandler;
+    private List<Action<PromiseBase>>? _moreHandlers;
     private bool _observed;
 
     /// <summary>Raised for a rejection that reached no handler by the next frame (also written to the console).</summary>
@@ -35,13 +35,7 @@ public abstract class PromiseBase
     }
 
     /// <summary>Runs the handler once the promise settles (at once when it already has).</summary>
-    protected void OnSettled(Action handler)
-    {
-        _observed = true;
-        if (CurState != PromiseState.Pending) { ContinuationRunner.Run(handler); return; }
-        if (_firstHandler is null) _firstHandler = handler;
-        else (_moreHandlers ??= new List<Action>(2)).Add(handler);
-    }
+    protected void OnSettled(Action handler) => Observe(_ => handler());
 
     private void Flush()
     {
@@ -50,8 +44,8 @@ public abstract class PromiseBase
         _firstHandler = null;
         _moreHandlers = null;
         if (first is null) return;
-        ContinuationRunner.Run(first);
-        if (more is not null) foreach (var h in more) ContinuationRunner.Run(h);
+        ContinuationRunner.Run(first, this);
+        if (more is not null) foreach (var h in more) ContinuationRunner.Run(h, this);
     }
 
     private void WatchUnhandled()
@@ -72,5 +66,12 @@ public abstract class PromiseBase
         UnhandledException?.Invoke(RejectionReason!);
     });
 
-    internal void Observe(Action<PromiseBase> handler) => OnSettled(() => handler(this));
+    /// <summary>Runs the handler with this promise once it settles (at once when it already has).</summary>
+    internal void Observe(Action<PromiseBase> handler)
+    {
+        _observed = true;
+        if (CurState != PromiseState.Pending) { ContinuationRunner.Run(handler, this); return; }
+        if (_firstHandler is null) _firstHandler = handler;
+        else (_moreHandlers ??= new List<Action<PromiseBase>>(2)).Add(handler);
+    }
 }
