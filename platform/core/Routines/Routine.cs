@@ -5,12 +5,14 @@ namespace KettleVane.Platform;
 /// <summary>A scheduled routine running on a behaviour; it ends when its steps end, it is stopped, or its host goes.</summary>
 public sealed class Routine
 {
-    private readonly Stack<IEnumerator> _stack = new();
+    // The enumerator stepping now, and the ones that yielded it (most routines never nest, so no stack until one does).
+    private IEnumerator? _top;
+    private Stack<IEnumerator>? _parents;
 
     internal Routine(Behaviour host, IEnumerator body)
     {
         Host = host;
-        _stack.Push(body);
+        _top = body;
     }
 
     public Behaviour Host { get; }
@@ -28,8 +30,7 @@ public sealed class Routine
     {
         while (!IsFinished)
         {
-            if (_stack.Count == 0) { IsFinished = true; return; }
-            var top = _stack.Peek();
+            if (_top is not { } top) { IsFinished = true; return; }
             bool moved;
             try { moved = top.MoveNext(); }
             catch (Exception e)
@@ -38,9 +39,9 @@ public sealed class Routine
                 IsFinished = true;
                 return;
             }
-            if (!moved) { _stack.Pop(); continue; }
+            if (!moved) { _top = _parents is { Count: > 0 } ? _parents.Pop() : null; continue; }
             var y = top.Current;
-            if (y is IEnumerator nested) { _stack.Push(nested); continue; }
+            if (y is IEnumerator nested) { (_parents ??= new Stack<IEnumerator>()).Push(top); _top = nested; continue; }
             Wait(y);
             return;
         }
