@@ -69,7 +69,7 @@ public class FoodPlace : PlaceBase, IOrderItemCompleter
         if (orderItem is not null && InitFinished && FoodModels.Count > 0)
         {
             var scale = Transform.LocalScale;
-            FlyingToOrderPlace.Launch(FoodModels.ToList(), Transform.Position, orderItem, (scale.X + scale.Y + scale.Z) * 0.33f);
+            FlyingToOrderPlace.Launch(Context.FlyingOrders, FoodModels.ToList(), Transform.Position, orderItem, (scale.X + scale.Y + scale.Z) * 0.33f);
         }
 
         FreePlace(true);

@@ -55,8 +55,8 @@ public class VisitorsHolder : BaseKitchenComponent, IOrderController
     /// Waiter and TastyTime both hold every visitor's patience full; the state comes from the boosters still running,
     /// so the end of one leaves patience frozen while the other runs.
     /// </summary>
-    public static bool AnyInLevelBoostActive =>
-        KitchenEnvironment.IsBoosterActive(BoosterType.Waiter) || KitchenEnvironment.IsBoosterActive(BoosterType.TastyTime);
+    public bool AnyInLevelBoostActive =>
+        Context.IsBoosterActive(BoosterType.Waiter) || Context.IsBoosterActive(BoosterType.TastyTime);
 
     private void FreezePatienceWhileBoosted()
     {

@@ -13,8 +13,9 @@ namespace Zozizur.Manager;
 
 /// <summary>
 /// The kitchen scene's starter. Lifecycle: checks that a level was really started → creates the kitchen's managers
-/// and points the kitchen's hooks at the game's controllers → fills the pools → initialises the kitchen components,
-/// marks them finished → starts the level with the game unpaused. An invalid level sets nothing up.
+/// and builds the level's <see cref="KitchenContext"/> from them → fills the pools → hands the context to the kitchen
+/// components, initialises them, marks them finished → starts the level with the game unpaused. An invalid level sets
+/// nothing up. The context is one of the scene's managers, so it ends with the scene.
 /// </summary>
 public sealed class KitchenStarter : CommonStarter<KitchenStarter>
 {
@@ -74,6 +75,9 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
 
     public LevelProcessManager? LevelProcess { get; private set; }
 
+    /// <summary>What the level's mechanics, places, handlers and views ask of the game; built by <see cref="InitManagers"/>.</summary>
+    public KitchenContext? Context { get; private set; }
+
     /// <summary>Opens the kitchen's windows; every window it opens holds the level's pause while it is up.</summary>
     public KitchenWindowsHelper? WindowsHelper { get; private set; }
 
@@ -110,7 +114,6 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
         var resolver = state?.ManagerResolver;
         var current = CurrentLevel;
         var restaurant = RestaurantName;
-        KitchenHooks.Wire(current);
 
         WindowsHelper?.DeInit();
         WindowsHelper = new KitchenWindowsHelper();
@@ -137,6 +140,9 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
         Zozizur.Manager.Common.EconomyManagers.CreateForKitchen(this, WindowsHelper, current);
 
         var info = level.CurrentLevelInfo;
+        Context = KitchenContextBuilder.Build(this, current, info, LevelProcess);
+        resolver?.AddManager(Context, this);
+        LevelProcess.Context = Context;
         var time = autobalance is { Timer.Sec: > 0f } ? autobalance.Timer.Sec : info?.Time.Sec ?? 0f;
         LevelProcess.SetupHandlers(level.LevelType, time, level.KitchenBalance?.SpawnBlockTime.Sec ?? 0f, level.VisitorsAmount,
             info?.TargetInfo?.Type ?? LevelTarget.money, info?.TargetInfo?.Limits ?? []);
@@ -167,12 +173,11 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
     public void LoadPools()
     {
         TakeCachedTemplates();
-        FoodPoolsHolder?.InitByObjects(FoodTemplates, KitchenEnvironment.UpgradeLevel);
-        FoodPoolGetterBase.CurrentPools = FoodPoolsHolder;
+        var context = Context ?? KitchenContext.Bare;
+        FoodPoolsHolder?.InitByObjects(FoodTemplates, context.UpgradeLevel);
         CombinationInfo.InitByObjects(Transitions);
         TimerPoolsHolder?.InitByObjects(CombinationInfo.TimersCount, TimerTemplates);
         DishBuildingInfo.InitByObjects(Recipes);
-        PlaceBase.CurrentDishBuildingInfo = DishBuildingInfo;
     }
 
     private void TakeCachedTemplates()
@@ -196,11 +201,8 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
     public override void DeInit()
     {
         base.DeInit();
-        KitchenHooks.Reset();
-        // The next kitchen (or a room) must not build dishes from this scene's destroyed pools.
-        if (FoodPoolGetterBase.CurrentPools == FoodPoolsHolder) FoodPoolGetterBase.CurrentPools = null;
-        if (PlaceBase.CurrentDishBuildingInfo == DishBuildingInfo) PlaceBase.CurrentDishBuildingInfo = null;
-        if (FlyingOrdersPool.Current == FlyingOrdersPool) FlyingOrdersPool.Current = null;
+        // The base dropped the context with the scene's other managers; nothing else holds this scene's pools.
+        Context = null;
         WindowsHelper?.DeInit();
         WindowsHelper = null;
         KitchenWindowsWiring.Unwire();
@@ -210,6 +212,12 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
     // which the dials take their pools.
     private void InitKitchenComponents()
     {
+        if (Context is { } context)
+        {
+            foreach (var component in Components.OfType<BaseKitchenComponent>())
+                component.Context = context;
+        }
+
         InitComponents();
         PostInitComponents();
         foreach (var component in Components.OfType<BaseKitchenComponent>())

@@ -20,7 +20,6 @@ public sealed class KitchenSceneAnimationsTests : IDisposable
     {
         GameObject.FindFirstObjectByType<KitchenStarter>()?.DeInit();
         BootedGame.CleanUp();
-        KitchenFixture.ResetStatics();
         _log.Dispose();
     }
 

@@ -82,7 +82,6 @@ public sealed class KitchenWholeLevelTests
             GameObject.FindFirstObjectByType<Zozizur.Manager.KitchenStarter>()?.DeInit();
             InputEmulation.Uninstall();
             BootedGame.CleanUp();
-            KitchenFixture.ResetStatics();
             Log.Dispose();
         }
     }

@@ -32,16 +32,14 @@ public sealed class LevelRulesTests : IDisposable
         EventManager.Subscribe<LevelTargetCompleted>(this, _ => _events.Add("target"));
         EventManager.Subscribe<LevelAttempt_LimitViolated>(this, e => _events.Add("limit:" + e.LimitType));
         _kitchen.Process.LevelEnded += lose => _events.Add(lose ? "lost" : "won");
-        LevelProcessManager.FoodPriceSource = f => f.Name switch { "FriedEggsReady" => 10, "Tomatoes" => 4, _ => 0 };
-        KitchenEnvironment.BoosterActive = _boosters.Contains;
+        _kitchen.Use(new KitchenContext
+        {
+            FoodPrice = f => f.Name switch { "FriedEggsReady" => 10, "Tomatoes" => 4, _ => 0 },
+            BoosterActive = _boosters.Contains,
+        });
     }
 
-    public void Dispose()
-    {
-        LevelProcessManager.FoodPriceSource = null;
-        KitchenEnvironment.Reset();
-        _kitchen.Dispose();
-    }
+    public void Dispose() => _kitchen.Dispose();
 
     private void Level(LevelType type, float time, LevelTarget target, int count, params LevelLimitType[] limits)
     {

@@ -84,8 +84,7 @@ public sealed class SeatsTests : IDisposable
     [Fact]
     public void the_cupcake_refills_the_most_impatient_visitor_and_tasty_time_freezes_everyone_until_no_boost_runs()
     {
-        var active = new HashSet<BoosterType>();
-        KitchenEnvironment.BoosterActive = active.Contains;
+        var active = _seats.Boosters;
         var calm = _seats.SeatWith(0, 30f, "JuiceAlias");
         var hurried = _seats.SeatWith(1, 10f, "MuffinAlias00");
         _seats.Run(5f);

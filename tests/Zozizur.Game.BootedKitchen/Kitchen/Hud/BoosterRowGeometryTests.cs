@@ -30,7 +30,6 @@ public sealed class BoosterRowGeometryTests : IDisposable
         // The level is left running: the kitchen lets go of its hooks as its scene's end would.
         GameObject.FindFirstObjectByType<KitchenStarter>()?.DeInit();
         BootedGame.CleanUp();
-        KitchenFixture.ResetStatics();
         _log.Dispose();
     }
 
