@@ -65,13 +65,18 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
     /// <summary>The flying place the pool copies when the scene's pool holds none of its own.</summary>
     public FlyingPlacePoolItem? FlyingPlaceTemplate { get; set; }
 
-    /// <summary>The level the scene plays; the level controller's current level unless a tool says otherwise.</summary>
-    public static Func<LevelId>? CurrentLevelSource { get; set; }
+    /// <summary>The level this scene plays when a tool names one; otherwise the level controller's current level.</summary>
+    public LevelId? PlayedLevel { get; set; }
 
-    public static LevelId CurrentLevel => CurrentLevelSource?.Invoke() ?? GameState.Instance?.LevelController?.CurLevelId ?? LevelId.Empty;
+    public LevelId Level => PlayedLevel ?? ControllerLevel;
+
+    /// <summary>The level the running kitchen plays, else the level controller's current level.</summary>
+    public static LevelId CurrentLevel => KitchenContext.Current is { Level.IsValid: true } kitchen ? kitchen.Level : ControllerLevel;
+
+    private static LevelId ControllerLevel => GameState.Instance?.LevelController?.CurLevelId ?? LevelId.Empty;
 
     /// <summary>The restaurant of the level being played; the first restaurant when the level names none.</summary>
-    public string RestaurantName => CurrentLevel.KitchenId.KitchenName ?? Zozizur.Manager.Common.TutorialsManager.GoodMorningRestaurant;
+    public string RestaurantName => Level.KitchenId.KitchenName ?? Zozizur.Manager.Common.TutorialsManager.GoodMorningRestaurant;
 
     public LevelProcessManager? LevelProcess { get; private set; }
 
@@ -95,9 +100,9 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
         GameState.Instance?.PauseController?.Clear();
     }
 
-    public static bool Editor_NeedToReloadScene()
+    public bool Editor_NeedToReloadScene()
     {
-        if (LevelId.CheckLevelValid(CurrentLevel, true))
+        if (LevelId.CheckLevelValid(Level, true))
             return false;
         Log.TraceError(VidivavEroVor.Kitchen, "KitchenStarter: Level is not launched properly");
         return true;
@@ -112,7 +117,7 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
         base.InitManagers();
         var state = GameState.Instance;
         var resolver = state?.ManagerResolver;
-        var current = CurrentLevel;
+        var current = Level;
         var restaurant = RestaurantName;
 
         WindowsHelper?.DeInit();

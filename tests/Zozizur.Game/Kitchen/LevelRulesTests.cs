@@ -134,6 +134,22 @@ public sealed class LevelRulesTests : IDisposable
     }
 
     [Fact]
+    public void a_level_process_pays_for_served_dishes_through_its_own_context_even_when_no_scene_lists_it()
+    {
+        var process = new LevelProcessManager(null) { Context = new KitchenContext { FoodPrice = f => f.Name == "JuiceReady" ? 7 : 0 } };
+        process.SetupHandlers(LevelType.Visitors, 0f, 5f, 10, LevelTarget.money, []);
+        process.StartLevel();
+        try
+        {
+            Serve("JuiceReady");
+            EventManager.Fire(new Combo_StepChanged(2, 3, 3f, false));
+            Assert.Equal(10, process.SoftCurrencyHandler!.SoftCurrencyReward.Value);
+            Assert.Equal(2, process.Context.ComboStepIndex);
+        }
+        finally { process.DeInit(); }
+    }
+
+    [Fact]
     public void a_visitors_level_counts_down_its_visitors_but_not_a_special_one()
     {
         using var seats = new SeatsFixture();

@@ -14,6 +14,18 @@ public sealed class SeatsTests : IDisposable
 
     public void Dispose() => _seats.Dispose();
 
+    [Theory]
+    [InlineData(BoosterType.Waiter, 0f)]
+    [InlineData(BoosterType.TastyTime, 0f)]
+    [InlineData(BoosterType.DoubleIncome, 0.5f)]
+    public void an_order_taken_while_waiter_or_tasty_time_runs_keeps_its_patience_until_the_boost_ends(BoosterType running, float spent)
+    {
+        _seats.Boosters.Add(running);
+        var seat = _seats.SeatWith(0, 10f, "JuiceAlias");
+        _seats.Run(5f);
+        Assert.InRange(seat.NormalizedTime, spent - 0.02f, spent + 0.02f);
+    }
+
     [Fact]
     public void a_served_dish_gives_back_half_the_patience_and_a_quick_whole_order_earns_a_like()
     {
