@@ -133,8 +133,9 @@ public sealed class KitchenWholeLevelTests
     [Fact]
     public void a_won_level_reaches_analytics_as_its_start_and_its_win_with_what_was_served()
     {
-        var analytics = KettleVaneContext.GameAnalytics.Facade;
         using var run = new Run(1);
+        // Read after the rig is made: each booted game starts with analytics of its own.
+        var analytics = KettleVaneContext.GameAnalytics.Facade;
         Assert.True(run.Play(new KitchenBot(), () => run.Finished is not null, 240), string.Join("\n", run.Transcript.Concat(run.Log.Errors)));
         var start = analytics.LastEvent("level_start");
         var won = analytics.LastEvent("level_won");
