@@ -124,7 +124,7 @@ internal sealed class LessonKitchen : IDisposable
     {
         var go = new GameObject(name, rect: true);
         var place = go.AddComponent<FoodPlace>();
-        place.InitFoodPlace(new Counter(_served));
+        place.InitFoodPlace(new ReadyFoodsCounter(_served));
         if (cooking) go.AddComponent<DefaultCookingPlace>().InitCooking(_combos);
         return place;
     }
@@ -170,16 +170,5 @@ internal sealed class LessonKitchen : IDisposable
         var walker = new GameObject("Visitor");
         walker.Transform.SetParent(seat.Transform, false);
         walker.AddComponent<VisitorController>();
-    }
-
-    private sealed class Counter(List<string> served) : IOrderController
-    {
-        public bool TryCompleteOrderItem(FoodsItem servedFoods, IOrderItemCompleter? sender)
-        {
-            if (servedFoods.FoodModels.Any(f => f.State != CookingState.Ready)) return false;
-            served.Add(string.Join("+", servedFoods.FoodModels.Select(f => f.Name)));
-            sender?.OnOrderComplete(null!);
-            return true;
-        }
     }
 }
