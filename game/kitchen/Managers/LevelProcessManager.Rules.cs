@@ -60,8 +60,8 @@ public sealed partial class LevelProcessManager
     public void SetupHandlers(LevelType type, float levelTime, float spawnBlockTime, int visitors, LevelTarget target, IEnumerable<LevelLimitType> limits)
     {
         LevelTypeHandler = type == LevelType.Time
-            ? new TimeLevelTypeHandler(levelTime, spawnBlockTime)
-            : new VisitorsLevelTypeHandler(visitors);
+            ? new TimeLevelTypeHandler(levelTime, spawnBlockTime, this)
+            : new VisitorsLevelTypeHandler(visitors, this);
         _updateHandler = () => LevelTypeHandler?.Update();
 
         Func<bool> active = IsCurrentLevelActive;
@@ -69,7 +69,7 @@ public sealed partial class LevelProcessManager
         {
             LevelTarget.like => new LikeLevelTargetHandler(active),
             LevelTarget.dish => new DishLevelTargetHandler(active),
-            _ => new MoneyTargetHandler(active),
+            _ => new MoneyTargetHandler(active, this),
         };
 
         _activeLimits.Clear();

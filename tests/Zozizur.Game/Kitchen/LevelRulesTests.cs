@@ -134,7 +134,7 @@ public sealed class LevelRulesTests : IDisposable
     }
 
     [Fact]
-    public void a_level_process_pays_for_served_dishes_through_its_own_context_even_when_no_scene_lists_it()
+    public void a_level_process_pays_its_coins_and_money_target_through_its_own_context_not_another_listed_process()
     {
         var process = new LevelProcessManager(null) { Context = new KitchenContext { FoodPrice = f => f.Name == "JuiceReady" ? 7 : 0 } };
         process.SetupHandlers(LevelType.Visitors, 0f, 5f, 10, LevelTarget.money, []);
@@ -144,6 +144,7 @@ public sealed class LevelRulesTests : IDisposable
             Serve("JuiceReady");
             EventManager.Fire(new Combo_StepChanged(2, 3, 3f, false));
             Assert.Equal(10, process.SoftCurrencyHandler!.SoftCurrencyReward.Value);
+            Assert.Equal(10, process.LevelTargetHandler!.CurLevelTargetProgress);
             Assert.Equal(2, process.Context.ComboStepIndex);
         }
         finally { process.DeInit(); }
