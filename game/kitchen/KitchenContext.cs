@@ -19,8 +19,11 @@ namespace Zozizur.Kitchen;
 /// </summary>
 public sealed class KitchenContext : BaseManager<KitchenContext>
 {
-    /// <summary>What a kitchen component outside any kitchen scene sees: nothing known.</summary>
-    public static readonly KitchenContext Bare = new();
+    /// <summary>
+    /// What a kitchen component outside any kitchen scene sees: nothing known. A fresh one each time, so nothing told
+    /// to it (a combo step, a clock) outlives the question.
+    /// </summary>
+    public static KitchenContext Bare => new();
 
     public KitchenContext() => Name = nameof(KitchenContext);
 
