@@ -10,6 +10,7 @@ namespace Zozizur.Kitchen;
 /// </summary>
 public static class KitchenClock
 {
+    /// <summary>The pause service's delta, or the clock a tool or test steps the running kitchen by (its context's).</summary>
     public static float DeltaTime => KitchenContext.Current?.DeltaTime?.Invoke() ?? PauseController.Instance?.CurDeltaTime ?? Time.DeltaTime;
 
     /// <summary>0 while paused, else the game speed; walks and other sequences follow it each frame.</summary>
