@@ -82,8 +82,9 @@ internal static class EnergyWindowTemplates
         view.AmountText = kit.Label(path + "/Amount", "", UiLook.TitleFont, 96, UiLook.Sky, 0, -80, CardWidth - 40f, 130);
         view.BuyEnergyByHard = kit.Button(path + "/Hard", "button_green", 0, -CardHeight / 2f + 100f, CardWidth - 60f, 150);
         view.ButtonHardText = kit.Label(path + "/Hard/Text", "", UiLook.TitleFont, 60, UiLook.White, 0, 8, CardWidth - 110f, 110);
+        view.ButtonHardText.Text!.RichText = true;
         view.BuyEnergyByAds = kit.Button(path + "/Ads", "button_sky", 0, -CardHeight / 2f + 100f, CardWidth - 60f, 150);
-        kit.Picture(path + "/Ads/Icon", AdIcon, -150, 8, 90, 90);
+        kit.Picture(path + "/Ads/Icon", AdIcon, -140, 8, 80, 80);
         kit.Text(path + "/Ads/Text", "Windows.EnergyWindow.ButtonAds", UiLook.TitleFont, 60, UiLook.White, 50, 8, CardWidth - 250f, 110);
         kit.Picture(path + "/Fly", Energy, 0, 120, 160, 160).RaycastTarget = false;
         var fly = b.Add<FlyingRewardBehaviour>(path + "/Fly");
@@ -118,10 +119,10 @@ internal static class EnergyWindowTemplates
         kit.Text("Panel/Top/Ribbon/Title", "Windows.BoostInventoryWindow.Title", UiLook.TitleFont, UiLook.TitleSize, UiLook.White, 0, 24f, 900f, 140f);
         controller.HideButton = kit.CloseButton("Panel/Top/Close", w / 2f - 70f, h / 2f - 90f);
         for (var i = 0; i < InventoryBoosters.Length; i++)
-            window.BoosterViews.Add(BoosterCard(kit, "Panel/Top/" + InventoryBoosters[i], InventoryBoosters[i], (i - 1) * 400f, 190f, holder));
+            window.BoosterViews.Add(BoosterCard(kit, "Panel/Top/" + InventoryBoosters[i], InventoryBoosters[i], (i - 1) * 400f, 110f, holder));
 
         // The free chest's row along the foot: the button while its ad can show, else the time to the next one.
-        kit.Rect("Panel/Top/Chest", 0, -400, w - 120f, 180);
+        kit.Rect("Panel/Top/Chest", 0, -390, w - 120f, 180);
         kit.Rect("Panel/Top/Chest/Available", 0, 0, w - 120f, 180);
         window.AvailableRvView = b.Find("Panel/Top/Chest/Available");
         kit.Picture("Panel/Top/Chest/Available/Chest", Chest, -390, 0, 170, 170);
