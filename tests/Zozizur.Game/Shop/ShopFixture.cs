@@ -64,7 +64,7 @@ internal sealed class ShopFixture : IDisposable
     {
         Rig = new WindowsRig(s => s.Add<ShopWindow>().AsCached().Add<SaleWindow>().Add<PurchaseErrorWindow>().Add<PurchaseResultWindow>()
             .Add<OneTimeOfferConfirmWindow>().Add<EnergyWindow>().Add<BoostInventoryWindow>()
-            .Add<Zozizur.Common.UI.CommonWindows.CommonRewardWindow>());
+            .Add<Zozizur.Common.UI.CommonWindows.CommonRewardWindow>().Add<Zozizur.Common.UI.CommonWindows.RateWindow>());
         var folder = Path.Combine(Rig.Host.DataDir, "saves");
         Directory.CreateDirectory(folder);
         Configs = new Zozizur.Game.Tests.State.Services.FakeConfigsLoader(new ShippedGameStateContext().ConfigsLoader);
