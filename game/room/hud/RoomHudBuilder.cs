@@ -162,6 +162,11 @@ public static class RoomHudBuilder
         ui.RewardTarget = rt.Transform.Find("Icon");
         ui.PlusIcon = Plus(rt, out var button);
         ui.Button = button;
+        // The gems' "+" is the way into the shop: its mark tells of a free chest waiting there.
+        if (type != CurrencyType.Hard) return;
+        var mark = Picture(rt, "ShopAttention", "attention_mark", 250f, 45f, 64f, 64f);
+        mark.RaycastTarget = false;
+        rt.GameObject.AddComponent<Zozizur.Shop.ShopWindowAttention>().Marker = mark.GameObject;
     }
 
     private static void AddPlay(RectTransform parent)
