@@ -31,7 +31,10 @@ internal sealed class DeviceHost : ITournamentHost
 
     public IJsonSerializer Json { get; } = new BackendJsonSerializer();
 
-    public string UserId => Backend.StoredProfileId;
+    public string UserId => UserIdOverride ?? Backend.StoredProfileId;
+
+    /// <summary>An identity for tests that never sign in.</summary>
+    public string? UserIdOverride { get; init; }
 
     public bool IsClockAvailable { get; set; } = true;
 

@@ -201,4 +201,32 @@ public sealed class TournamentRunOnlineTests : IAsyncLifetime
         Assert.Equal(0, a.UpdateScoreRetryCount);
         Assert.Equal(30f, a.UpdateScoreInterval);
     }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void other_players_rows_reach_the_log_only_in_builds_that_never_ship(bool production, bool logged)
+    {
+        var info = OnlineRig.Event(_rig.ServerNow.AddHours(-1), _rig.ServerNow.AddHours(1));
+        var device = _rig.SignIn("Ann");
+        device.IsProduction = production;
+        var a = new TestLeague(device, info, enableDebug: true);
+        var lines = new List<string>();
+        void OnMessage(string message, string _, KettleVane.Platform.LogType __)
+        {
+            lock (lines) lines.Add(message);
+        }
+        KettleVane.Platform.EngineConsole.MessageReceived += OnMessage;
+        try
+        {
+            a.StartEvent(info);
+            Play(a, 10);
+            _rig.Drain(a);
+        }
+        finally
+        {
+            KettleVane.Platform.EngineConsole.MessageReceived -= OnMessage;
+        }
+        Assert.Equal(logged, lines.Any(l => l.StartsWith("Tournaments: division Update:", StringComparison.Ordinal) && l.Contains(device.UserId)));
+    }
 }
