@@ -38,18 +38,18 @@ internal sealed class LeaderboardBook(ILeaderboardStore store, IProfileStore pro
     public static int Version(LeaderboardDef? board, int asked, long now) =>
         asked >= 1 ? asked : board is null ? 1 : Rotation.VersionAt(board, now);
 
-    /// <summary>Applies one post. On an adding board, <paramref name="sentTotal"/> (everything the owner says it has sent,
-    /// this post included) makes a repeat harmless: only what the board has not had yet is added.</summary>
-    public void Post(LeaderboardDef board, string ownerId, long score, JsonObject? data, long now, long? sentTotal = null)
+    /// <summary>Applies one post. On an adding board, <paramref name="sent"/> (a key naming one device's run and everything
+    /// that run says it has sent, this post included) makes a repeat harmless: only what the board has not had yet is added.</summary>
+    public void Post(LeaderboardDef board, string ownerId, long score, JsonObject? data, long now, (string Key, long Total)? sent = null)
     {
         var version = Rotation.VersionAt(board, now);
         var standing = store.Score(board.LeaderboardId, version, ownerId);
-        if (board.Kind == LeaderboardKind.CUMULATIVE && sentTotal is { } claimed)
+        if (board.Kind == LeaderboardKind.CUMULATIVE && sent is var (key, claimed))
         {
             // A lost row (removed, or a new version) had nothing sent to it.
-            var had = standing is null ? 0 : store.SentTotal(board.LeaderboardId, version, ownerId);
+            var had = standing is null ? 0 : store.SentTotal(board.LeaderboardId, version, ownerId, key);
             score = Math.Clamp(claimed - had, 0, Math.Max(0, score));
-            store.SetSentTotal(board.LeaderboardId, version, ownerId, had + score);
+            store.SetSentTotal(board.LeaderboardId, version, ownerId, key, had + score);
             if (score == 0 && standing is not null) return;
         }
         var dataText = data is null ? null : PlayerStateService.SummaryFriendData(data).ToJsonString();

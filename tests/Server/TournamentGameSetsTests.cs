@@ -43,8 +43,11 @@ public sealed class TournamentGameSetsTests : ServerTest
         Assert.Equal(30, await PostAsync(board, 30, sentTotal: 30));
         Assert.Equal(50, await PostAsync(board, 50, sentTotal: 50));
         Assert.Equal(70, await PostAsync(board, 20, sentTotal: 70));
+        // Another device's run on the same profile counts from nothing under its own key.
+        Assert.Equal(80, await PostAsync(board, 10, sentTotal: 10, key: "tablet:run1"));
+        Assert.Equal(80, await PostAsync(board, 10, sentTotal: 10, key: "tablet:run1"));
         // A post without a total is a plain increment.
-        Assert.Equal(75, await PostAsync(board, 5, sentTotal: null));
+        Assert.Equal(85, await PostAsync(board, 5, sentTotal: null));
     }
 
     [Fact]
@@ -89,19 +92,19 @@ public sealed class TournamentGameSetsTests : ServerTest
     [Fact]
     public async Task the_star_global_board_adds_up_increments_once_each()
     {
-        var lb = new JsonObject { ["leaderboardId"] = "st_lb_global", ["score"] = 40, ["data"] = null, ["sentTotal"] = 40 };
+        var lb = new JsonObject { ["leaderboardId"] = "st_lb_global", ["score"] = 40, ["data"] = null, ["sentKey"] = "phone:a", ["sentTotal"] = 40 };
         Data(await Player.CallAsync("BrainCloudSocialLeaderboard", "PostScoreToLeaderboard", lb));
         Data(await Player.CallAsync("BrainCloudSocialLeaderboard", "PostScoreToLeaderboard", lb.DeepClone().AsObject()));
         Data(await Player.CallAsync("BrainCloudSocialLeaderboard", "PostScoreToLeaderboard", Obj(
-            """{"leaderboardId":"st_lb_global","score":2,"data":null,"sentTotal":42}""")));
+            """{"leaderboardId":"st_lb_global","score":2,"data":null,"sentKey":"phone:a","sentTotal":42}""")));
         var page = Data(await Player.CallAsync("BrainCloudSocialLeaderboard", "GetGlobalLeaderboardPage",
             Obj("""{"leaderboardId":"st_lb_global","sortOrder":"HIGH_TO_LOW","startIndex":0,"endIndex":49}""")));
         Assert.Equal(42, (long)page["leaderboard"]![0]!["score"]!);
     }
 
-    private async Task<long> PostAsync(string board, long score, long? sentTotal)
+    private async Task<long> PostAsync(string board, long score, long? sentTotal, string key = "phone:run1")
     {
-        var rows = Data(await Player.CallAsync(Service, "PostTournamentScoreWithResultsUTC", Post(board, score, sentTotal)))["scores"]!.AsArray();
+        var rows = Data(await Player.CallAsync(Service, "PostTournamentScoreWithResultsUTC", Post(board, score, sentTotal, key)))["scores"]!.AsArray();
         return (long)rows.Single()!["score"]!;
     }
 
@@ -114,9 +117,9 @@ public sealed class TournamentGameSetsTests : ServerTest
     private static JsonObject Join(string set, string template) =>
         new() { ["divSetId"] = set, ["tournamentCode"] = template, ["initialScore"] = 0 };
 
-    private static JsonObject Post(string board, long score, long? sentTotal) => new()
+    private static JsonObject Post(string board, long score, long? sentTotal, string key = "phone:run1") => new()
     {
         ["leaderboardId"] = board, ["score"] = score, ["data"] = null, ["roundStartedEpoch"] = 0, ["sortOrder"] = "HIGH_TO_LOW",
-        ["beforeCount"] = int.MaxValue, ["afterCount"] = int.MaxValue, ["initialScore"] = score, ["sentTotal"] = sentTotal,
+        ["beforeCount"] = int.MaxValue, ["afterCount"] = int.MaxValue, ["initialScore"] = score, ["sentTotal"] = sentTotal, ["sentKey"] = key,
     };
 }

@@ -33,6 +33,8 @@ internal sealed class DeviceHost : ITournamentHost
 
     public string UserId => UserIdOverride ?? Backend.StoredProfileId;
 
+    public string DeviceKey => "device-" + Name;
+
     /// <summary>An identity for tests that never sign in.</summary>
     public string? UserIdOverride { get; init; }
 

@@ -229,4 +229,36 @@ public sealed class TournamentRunOnlineTests : IAsyncLifetime
         }
         Assert.Equal(logged, lines.Any(l => l.StartsWith("Tournaments: division Update:", StringComparison.Ordinal) && l.Contains(device.UserId)));
     }
+
+    [Fact]
+    public async Task a_refused_join_waits_five_post_cooldowns_more_and_a_held_division_is_taken_up_without_a_join()
+    {
+        var info = OnlineRig.Event(_rig.ServerNow.AddHours(-1), _rig.ServerNow.AddHours(1));
+        var a = new TestLeague(_rig.SignIn("Ann"), info);
+        a.StartEvent(info);
+        Play(a, 10);
+        a.Device.RealTime = 100f;
+        _rig.Server.FailWithReason(40496, "BrainCloudTournament", "JoinDivision");
+        a.UpdateActiveEvent();
+        _rig.Settle(a);
+        Assert.False(a.Wrapper!.HasDivisionLeaderboard);
+        a.Device.RealTime = 111f;
+        Assert.False(a.ServiceHandler.CanPassJoinDivisionCooldown());
+        a.Device.RealTime = 160.5f;
+        Assert.True(a.ServiceHandler.CanPassJoinDivisionCooldown());
+        _rig.Drain(a);
+        var board = a.Wrapper!.DivisionLeaderboard!;
+        Assert.Equal(10, await _rig.ServerScoreAsync(board, a.Device));
+
+        // A new process that lost its save finds the division it holds instead of joining another, and what its new
+        // run earns counts on top.
+        a.Device.Now = a.Device.Now.AddSeconds(1);
+        var fresh = new TestLeague(a.Device, info);
+        fresh.StartEvent(info);
+        Play(fresh, 10);
+        _rig.Drain(fresh);
+        Assert.Equal(board, fresh.Wrapper!.DivisionLeaderboard);
+        Assert.Equal(1L, await _rig.Server.CountAsync("SELECT COUNT(*) FROM division_entries"));
+        Assert.Equal(20, await _rig.ServerScoreAsync(board, a.Device));
+    }
 }
