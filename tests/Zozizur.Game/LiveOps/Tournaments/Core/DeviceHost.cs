@@ -65,17 +65,22 @@ internal sealed class DeviceHost : ITournamentHost
 
     public List<RewardItemInfo> Granted { get; } = [];
 
+    /// <summary>Called with the run's text at each save, for a device that keeps it in a file.</summary>
+    public Action<string>? Saved { get; set; }
+
     public void Save(bool force)
     {
         Saves++;
-        if (RunToSave?.Invoke() is { } run) SavedRun = JsonConvert.SerializeObject(run);
+        if (RunToSave?.Invoke() is not { } run) return;
+        SavedRun = JsonConvert.SerializeObject(run);
+        Saved?.Invoke(SavedRun);
     }
 
     public void SaveLocalOnly() => LocalSaves++;
 
     public void ReceiveRewards(List<RewardItemInfo>? rewards, string source)
     {
-        Assert.Equal("live_ops", source);
+        if (source != "live_ops") throw new ArgumentException("rewards from " + source);
         Granted.AddRange(rewards ?? []);
     }
 
