@@ -122,4 +122,16 @@ public sealed class TournamentGameSetsTests : ServerTest
         ["leaderboardId"] = board, ["score"] = score, ["data"] = null, ["roundStartedEpoch"] = 0, ["sortOrder"] = "HIGH_TO_LOW",
         ["beforeCount"] = int.MaxValue, ["afterCount"] = int.MaxValue, ["initialScore"] = score, ["sentTotal"] = sentTotal, ["sentKey"] = key,
     };
+
+    [Fact]
+    public async Task a_server_told_to_simulate_fills_each_game_division_a_player_opens_and_no_other()
+    {
+        await using var server = await ServicesServerFixture.StartAsync(new ServerSettings { SimulatedPlayers = 5, OpenDivisionSets = true });
+        using var player = server.CreateClient();
+        await player.LoginAnonymousAsync("lonely-player");
+        var board = (string)Data(await player.CallAsync(Service, "JoinDivision", Join("League4_SubLeague2", "PlayerTournamentTemplate")))["leaderboardId"]!;
+        Data(await player.CallAsync(Service, "JoinDivision", Obj("""{"divSetId":"weekly","tournamentCode":"","initialScore":0}""")));
+        Assert.Equal(5L, await server.CountAsync("SELECT COUNT(*) FROM division_entries WHERE profile_id LIKE 'sim-%'"));
+        Assert.Equal(5L, await server.CountAsync($"SELECT COUNT(*) FROM division_entries WHERE profile_id LIKE 'sim-%' AND leaderboard_id = '{board}'"));
+    }
 }

@@ -75,6 +75,9 @@ public sealed partial class ServicesServerFixture : IAsyncLifetime, IAsyncDispos
             MaxBodyBytes = _settings.MaxBodyBytes,
             MailSenderId = _settings.MailSenderId,
             OpenDivisionSets = _settings.OpenDivisionSets,
+            SimulatedPlayers = _settings.SimulatedPlayers,
+            // The rivals' own rounds are the test's to run.
+            SimulationInterval = TimeSpan.FromDays(1),
             Clock = _clock,
             Faults = _faults,
             Quiet = true,
