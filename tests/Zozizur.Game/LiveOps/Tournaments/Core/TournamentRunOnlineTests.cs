@@ -261,4 +261,24 @@ public sealed class TournamentRunOnlineTests : IAsyncLifetime
         Assert.Equal(1L, await _rig.Server.CountAsync("SELECT COUNT(*) FROM division_entries"));
         Assert.Equal(20, await _rig.ServerScoreAsync(board, a.Device));
     }
+
+    [Fact]
+    public async Task a_run_that_never_joined_joins_nothing_after_its_end_and_closes_without_reward()
+    {
+        var info = OnlineRig.Event(_rig.ServerNow.AddHours(-1), _rig.ServerNow.AddHours(1));
+        var a = new TestLeague(_rig.SignIn("Ann"), info);
+        a.StartEvent(info);
+        Play(a, 10);
+        a.Device.Now = info.EndTime.AddMinutes(1);
+        a.Device.IsInKitchenLevel = true;
+        Play(a, 5);
+        _rig.Tick(a);
+        _rig.Tick(a);
+        Assert.Equal(0L, await _rig.Server.CountAsync("SELECT COUNT(*) FROM division_entries"));
+        a.Device.IsInKitchenLevel = false;
+        _rig.Tick(a);
+        Assert.Equal(TournamentStateEnum.Completed, a.States[^1]);
+        Assert.Equal(1, a.Finished);
+        Assert.Empty(a.Device.Granted);
+    }
 }
