@@ -134,4 +134,32 @@ public sealed class TournamentGameSetsTests : ServerTest
         Assert.Equal(5L, await server.CountAsync("SELECT COUNT(*) FROM division_entries WHERE profile_id LIKE 'sim-%'"));
         Assert.Equal(5L, await server.CountAsync($"SELECT COUNT(*) FROM division_entries WHERE profile_id LIKE 'sim-%' AND leaderboard_id = '{board}'"));
     }
+
+    [Fact]
+    public async Task the_star_board_starts_a_new_version_with_each_scheduled_star_tournament()
+    {
+        var now = DateTimeOffset.FromUnixTimeMilliseconds(Server.NowMs).UtcDateTime;
+        Server.UseTournamentSchedule([], starTournaments: [("star_1", now.AddHours(-1), now.AddHours(1)), ("star_2", now.AddHours(2), now.AddHours(4))]);
+        await PostStarAsync(40, "run1", 40);
+        Server.AdvanceTime(TimeSpan.FromHours(2.5));
+        await PostStarAsync(5, "run2", 5);
+
+        Assert.Equal([(1, 40L), (2, 5L)], [await TopAsync(1), await TopAsync(2)]);
+        Assert.Equal((2, 5L), await TopAsync(-1));
+        var versions = Data(await Player.CallAsync("BrainCloudSocialLeaderboard", "GetGlobalLeaderboardVersions", Obj("""{"leaderboardId":"st_lb_global"}""")));
+        Assert.Equal([1, 2], versions["versions"]!.AsArray().Select(v => (int)v!["versionId"]!));
+        Assert.Equal(new DateTimeOffset(now.AddHours(2)).ToUnixTimeMilliseconds(), (long)versions["versions"]![1]!["startingAt"]!);
+    }
+
+    private async Task PostStarAsync(long score, string key, long total) => Data(await Player.CallAsync("BrainCloudSocialLeaderboard", "PostScoreToLeaderboard",
+        new JsonObject { ["leaderboardId"] = "st_lb_global", ["score"] = score, ["data"] = null, ["sentKey"] = key, ["sentTotal"] = total }));
+
+    private async Task<(int Version, long Score)> TopAsync(int version)
+    {
+        var page = Data(await Player.CallAsync("BrainCloudSocialLeaderboard", "GetGlobalLeaderboardPageByVersion", new JsonObject
+        {
+            ["leaderboardId"] = "st_lb_global", ["sortOrder"] = "HIGH_TO_LOW", ["startIndex"] = 0, ["endIndex"] = 9, ["versionId"] = version,
+        }));
+        return ((int)page["versionId"]!, (long)page["leaderboard"]![0]!["score"]!);
+    }
 }
