@@ -19,7 +19,7 @@ internal sealed class DeviceHost : ITournamentHost
     {
         Name = name;
         Storage = storage ?? new InMemoryStorage();
-        Backend = new BrainCloudWrapper(Storage) { PacketRetries = 0, PacketTimeout = TimeSpan.FromSeconds(5) };
+        Backend = NewClient();
         Now = now;
     }
 
@@ -101,9 +101,14 @@ internal sealed class DeviceHost : ITournamentHost
     /// <summary>A new process on the same device: a fresh client over the same stored identity.</summary>
     public void Restart(string url, string secret, string appId)
     {
-        Backend = new BrainCloudWrapper(Storage) { PacketRetries = 0, PacketTimeout = TimeSpan.FromSeconds(5) };
+        Backend = NewClient();
         Connect(url, secret, appId);
     }
+
+    /// <summary>Every message this device's clients sent.</summary>
+    public PacketLog Sent { get; } = new(new WebDispatcherTransport());
+
+    private BrainCloudWrapper NewClient() => new(Storage, Sent) { PacketRetries = 0, PacketTimeout = TimeSpan.FromSeconds(5) };
 
     public void Connect(string url, string secret, string appId) => Backend.Init(url + "/dispatcherv2", secret, appId, "1.0.0.0");
 }

@@ -157,6 +157,11 @@ public sealed class TournamentRunOnlineTests : IAsyncLifetime
         _rig.Tick(a);
         Assert.Equal(0, a.Wrapper!.PendingScore);
         Assert.Equal(25, await _rig.ServerScoreAsync(board, a.Device));
+        // It goes straight to the division joined, stamped a second before the end.
+        var post = a.Device.Sent.Messages.Last(m => (string?)m["operation"] == "PostTournamentScoreWithResultsUTC");
+        Assert.Equal(new DateTimeOffset(info.EndTime.AddSeconds(-1)).ToUnixTimeMilliseconds(), (long)post["data"]!["roundStartedEpoch"]!);
+        Assert.Equal(board, (string?)post["data"]!["leaderboardId"]);
+        Assert.NotEqual("JoinDivision", (string?)a.Device.Sent.Messages[^2]["operation"]);
 
         // Back in the room: scoring locks; a refresh two minutes after the end is not final, one after four is.
         a.Device.IsInKitchenLevel = false;
