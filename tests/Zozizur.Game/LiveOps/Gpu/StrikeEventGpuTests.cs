@@ -79,21 +79,78 @@ public class StrikeEventGpuTests
         rig.Run(0.1f);
         var play = KettleVane.Platform.GameObject.FindFirstObjectByType<Zozizur.StrikeEvent.StrikeEventPlayButton>()!;
         var vaza = KettleVane.Platform.GameObject.FindFirstObjectByType<Zozizur.StrikeEvent.StrikeEventVazaView>()!;
+        var decor = KettleVane.Platform.GameObject.FindFirstObjectByType<Zozizur.StrikeEvent.StrikeEventProgressDecor>()!;
         Assert.Equal((5, 3), (play.ProgressBubbles.Count, play.Lit));
+        Assert.Equal("neutral", vaza.Mood);
+        Assert.Equal([true, true, true, false, false], decor.DecorObjects.Select(d => d.GameObject.ActiveSelf));
         var before = Capture();
         rig.Run(2.5f);
         var after = Capture();
+        rig.Run(3f);
         var path = GpuPicture.SavePath("KETTLEVANE_STRIKE_SCENE_PNG", "kettlevane-strike-scene.png");
         File.WriteAllBytes(path, WindowSheet.Sheet([before, after]).EncodeToPNG());
 
         Assert.Equal(0, play.Lit);
         Assert.NotEmpty(vaza.Speech);
+        Assert.Equal("sad", vaza.Mood);
         Assert.Equal(0, strike.LastProgress);
+        // The three decorations the streak had folded away and were put aside: the plant pot by the door among them.
+        Assert.All(decor.DecorObjects, d => Assert.False(d.GameObject.ActiveSelf));
+        Assert.True(GpuPicture.Any(before, 20, 40, 120, 110, Tomato), "no plant up before the loss");
+        Assert.False(GpuPicture.Any(after, 20, 40, 120, 110, Tomato), "the plant still up after the loss");
+
         Assert.True(GpuPicture.Any(before, 700, 150, 1200, 230, Mustard), "no lit bubble before");
         Assert.False(GpuPicture.Any(after, 700, 150, 1200, 230, Mustard, 20), "a bubble still lit after");
         Assert.True(GpuPicture.Any(after, 700, 150, 1200, 230, Unlit, 20), "no unlit bubbles");
         Assert.True(GpuPicture.Any(after, 150, 100, 450, 400, Plum), "no hostess");
         Assert.True(GpuPicture.Any(after, 800, 20, 1200, 130, Green), "no play button");
+    }
+
+    [GpuFact]
+    public void The_streak_scene_after_a_win_puts_up_the_new_decoration_cheers_and_the_chest_shows_what_it_holds()
+    {
+        using var rig = new RoomWindowsRig();
+        using var window = new GpuWindow(64, 64, "strike scene won");
+        rig.State.ProgressController.Cheat_SetLevel(new LevelId("GoodMorning", 6, LevelHandlerType.Normal));
+        var strike = rig.State.StrikeEventController;
+        strike.UpdateEvent();
+        strike.CompleteIntroductionState();
+        for (var i = 0; i < 2; i++)
+        {
+            strike.SetResetProgressState();
+            strike.SetIncreaseProgressState();
+            strike.TryUpdateProgress();
+        }
+        Assert.Equal((2, 1), (strike.CurrentProgress, strike.LastProgress));
+        rig.Bundles.DownloadBundle(Zozizur.StrikeEvent.StrikeEventScene.Bundle, Qor.Bundles.DownloadingBundleOpts.Default);
+        rig.Bundles.DownloadBundle(WindowBundleResolver.Embedded, Qor.Bundles.DownloadingBundleOpts.Default);
+        rig.Add(new StrikeEventManager(rig.Helper, isEventScene: false));
+
+        Zozizur.StrikeEvent.StrikeEventScene.Build();
+        rig.Run(0.1f);
+        var vaza = KettleVane.Platform.GameObject.FindFirstObjectByType<Zozizur.StrikeEvent.StrikeEventVazaView>()!;
+        var decor = KettleVane.Platform.GameObject.FindFirstObjectByType<Zozizur.StrikeEvent.StrikeEventProgressDecor>()!;
+        var chest = KettleVane.Platform.GameObject.FindFirstObjectByType<Zozizur.StrikeEvent.StrikeEventRewardButton>()!;
+        chest.Button!.OnClick.Fire();
+        rig.Run(0.2f);
+        var before = Capture();
+        Assert.True(chest.RewardHint!.IsShown);
+        Assert.Equal(["Hard 15", "Soft 500", "DoubleIncome 1"], chest.RewardHint.Lines);
+        Assert.Equal(string.Empty, decor.DecorObjects[1].CurrentAnim);
+        rig.Run(2.6f);
+        var after = Capture();
+        File.WriteAllBytes(GpuPicture.SavePath("KETTLEVANE_STRIKE_WON_PNG", "kettlevane-strike-won.png"), WindowSheet.Sheet([before, after]).EncodeToPNG());
+
+        Assert.Equal("happy", vaza.Mood);
+        // Her sleeves go up beside her head when she cheers.
+        Assert.False(GpuPicture.Any(before, 90, 300, 165, 420, Plum), "a sleeve raised before the cheer");
+        Assert.True(GpuPicture.Any(after, 90, 300, 165, 420, Plum), "no sleeve raised in the cheer");
+        Assert.Equal(2, strike.LastProgress);
+        Assert.Equal([true, true, false, false, false], decor.DecorObjects.Select(d => d.GameObject.ActiveSelf));
+        Assert.Equal(Zozizur.StrikeEvent.StrikeEventProgressDecorItem.AppearAnimation, decor.DecorObjects[1].CurrentAnim);
+        // The card closes by itself.
+        rig.Run(0.5f);
+        Assert.False(chest.RewardHint.IsShown);
     }
 
     private static Texture2D Capture()

@@ -1,0 +1,38 @@
+#nullable enable
+using KettleVane.Platform;
+using Zozizur.Core.Manager;
+using Zozizur.Core.State;
+
+namespace Zozizur.StrikeEvent;
+
+/// <summary>
+/// The decorations of the streak scene, one per level of the streak: those of the levels won stand, the newest one
+/// pops in, and after a loss those the streak had fold away.
+/// </summary>
+public sealed class StrikeEventProgressDecor : Behaviour
+{
+    public List<StrikeEventProgressDecorItem> DecorObjects { get; set; } = [];
+
+    protected override void Start()
+    {
+        if (GameState.TryGetManager<StrikeEventManager>(false) is not { IsEventActive: true } manager)
+        {
+            foreach (var item in DecorObjects)
+                item.GameObject.SetActive(false);
+            return;
+        }
+        Setup(manager.Progress, manager.LastProgress);
+    }
+
+    public void Setup(int progress, int last)
+    {
+        for (var i = 0; i < DecorObjects.Count; i++)
+            DecorObjects[i].Setup(i < progress, progress == i + 1 && last < progress, i < last && progress < last);
+    }
+
+    public void SkipAllAnimations()
+    {
+        foreach (var item in DecorObjects)
+            item.SkipAnimation();
+    }
+}
