@@ -177,8 +177,15 @@ public class StrikeEventGpuTests
         var manager = rig.Add(new SubscribersEventManager(rig.Helper));
 
         Assert.True(manager.TryShowEventWindow(false));
-        rig.Run(1f);
+        rig.Run(0.2f);
         var shown = rig.Top<SubscribersEventWindow>()!;
+        // The first step was reached since the window was last seen: its follower comes in once the window is up.
+        Assert.True(shown.Subscribers[0].IsAppearing);
+        rig.Run(1.2f);
+        Assert.False(shown.Subscribers[0].IsAppearing);
+        Assert.Equal([true, true, true, false, false, false], shown.Subscribers.Select(f => f.GameObject.ActiveSelf));
+        Assert.Equal([true, false, false], shown.Subscribers.Take(3).Select(f => f.SubImage!.GameObject.ActiveSelf));
+        Assert.Equal([false, true, true], shown.Subscribers.Take(3).Select(f => f.SubSilhouette!.GameObject.ActiveSelf));
         var picture = new WindowSheet().Draw();
         File.WriteAllBytes(GpuPicture.SavePath("KETTLEVANE_FOLLOWERS_PNG", "kettlevane-followers-window.png"), picture.EncodeToPNG());
 
@@ -188,5 +195,18 @@ public class StrikeEventGpuTests
         Assert.True(GpuPicture.Any(picture, 300, 250, 980, 330, Mustard), "no progress on the bar");
         Assert.True(GpuPicture.Any(picture, 300, 250, 980, 330, Plum), "no big gift at the top step");
         Assert.Equal(1, followers.GetCurrentEventState()!.LastShownStep + 1);
+        Assert.True(GpuPicture.Any(picture, 440, 440, 840, 560, Yellow, 40), "no follower in colour");
+
+        // Seen once, the follower stands there at once the next time.
+        shown.Controller.Hide();
+        rig.Run(0.6f);
+        Assert.True(manager.TryShowEventWindow(false));
+        rig.Run(0.2f);
+        shown = rig.Top<SubscribersEventWindow>()!;
+        Assert.False(shown.Subscribers[0].IsAppearing);
+        Assert.True(shown.Subscribers[0].SubImage!.GameObject.ActiveSelf);
     }
+
+    private static readonly Color32 Yellow = new(0xFF, 0xCA, 0x28, 0xFF);
+
 }
