@@ -112,4 +112,30 @@ public sealed class BoardWindowTests : IDisposable
         Assert.DoesNotContain(rewards.RewardItemsData, r => !r.Purchased);
         Assert.Empty(_rig.Fixture.Errors);
     }
+    [Fact]
+    public void a_completed_collectible_shows_its_full_bar_a_tap_takes_it_and_its_view_serves_the_next_collectible()
+    {
+        var (board, manager) = Running();
+        var passport = board.ActiveCollectibles["Passport"];
+        passport.Stage = 1;
+        passport.ProgressTilNextStage = 0;
+        Assert.True(manager.TryShowEventWindow(false));
+        _rig.Run(0.6f);
+        var column = _rig.Top<AroundTheWorldWindow>()!.CollectiblesView!;
+        var view = column.CollectibleViews["Passport"];
+        Assert.True(view.IsFull);
+        Assert.True(view.Attention!.ActiveSelf);
+        Assert.False(column.CollectibleViews["Camera"].Attention!.ActiveSelf);
+
+        view.Button!.SimulateClick();
+        Assert.DoesNotContain("Passport", board.ActiveCollectibles.Keys);
+        Assert.Contains("Passport", board.State.CompletedCollectibles);
+        Assert.True(board.TryActivateNextCollectible(out var next));
+        column.UpdateCollectibles(true);
+
+        Assert.Equal(board.ActiveCollectibles.Keys.Order(StringComparer.Ordinal), column.CollectibleViews.Keys.Order(StringComparer.Ordinal));
+        Assert.Same(view, column.CollectibleViews[next!]);
+        Assert.False(view.IsFull);
+        Assert.Empty(_rig.Fixture.Errors);
+    }
 }
