@@ -144,6 +144,16 @@ public static class AroundTheWorldWindowTemplates
             image.RaycastTarget = image.GameObject == b.Find(item + "/Button");
         view.Template = template;
         b.Find(item)!.SetActive(false);
+
+        var offer = path + "/GoldenDice";
+        kit.Rect(offer, 0, -420, 290, 120);
+        var offerView = b.Add<AtwGoldenDiceOfferView>(offer);
+        offerView.Button = kit.Button(offer + "/Button", "button_mustard", 0, 0, 290, 120);
+        var dice = atw.Picture(offer + "/Button/Dice", "atw_dice_golden_6", -100, 4, 80, 80);
+        dice.RaycastTarget = false;
+        dice.PreserveAspect = true;
+        offerView.Caption = kit.Label(offer + "/Button/Caption", "", UiLook.TitleFont, 36, UiLook.White, 40, 4, 190, 100);
+        view.DiceOfferView = offerView;
         return view;
     }
 

@@ -19,6 +19,7 @@ public sealed class AtwCollectiblesScrollView : Behaviour
     public AtwCollectibleView? Template;
     public RectTransform? CollectiblesHolder;
     public AtwBoardSprites? Sprites;
+    public AtwGoldenDiceOfferView? DiceOfferView;
 
     private readonly Queue<AtwCollectibleView> _inactive = new();
 
@@ -30,6 +31,7 @@ public sealed class AtwCollectiblesScrollView : Behaviour
     {
         HeaderButton?.RemoveAllListeners();
         HeaderButton?.AddListener(() => Manager?.TryShowCollectiblesHintWindow());
+        DiceOfferView?.Setup();
         UpdateCollectibles(true);
     }
 
