@@ -34,15 +34,20 @@ public sealed class StrikeEventProgressDecorItem : Behaviour
     // Bumped by every set-up and skip, so a pause still running from before finds it was overtaken.
     private int _run;
 
+    // Where the running sequence ends; none while nothing runs.
+    private string? _final;
+
     public void Setup(bool isEnabled, bool isNew, bool isHide)
     {
         var run = ++_run;
+        _final = null;
         CurrentAnim = string.Empty;
         GameObject.SetActive(isEnabled);
         ParticleEffect?.GameObject.SetActive(false);
         if (isEnabled && isNew)
         {
             Transform.LocalScale = Vector3.Zero;
+            _final = AppearAnimation;
             _ = Appear(run);
         }
         else if (isEnabled)
@@ -53,19 +58,23 @@ public sealed class StrikeEventProgressDecorItem : Behaviour
         {
             GameObject.SetActive(true);
             ShowAtEnd(AppearAnimation);
+            _final = DisappearAnimation;
             _ = Disappear(run);
         }
     }
 
-    /// <summary>Ends whatever runs and leaves the decoration as that animation leaves it.</summary>
+    /// <summary>Ends whatever runs as it would have ended: a new decoration up, a folding one put aside.</summary>
     public void SkipAnimation()
     {
         _run++;
         ParticleEffect?.GameObject.SetActive(false);
-        if (CurrentAnim == DisappearAnimation)
+        var final = _final ?? (CurrentAnim.Length > 0 ? CurrentAnim : null);
+        _final = null;
+        if (final is null)
+            return;
+        ShowAtEnd(final);
+        if (final == DisappearAnimation)
             GameObject.SetActive(false);
-        else if (CurrentAnim.Length > 0)
-            ShowAtEnd(CurrentAnim);
     }
 
     private void ShowAtEnd(string animation)
@@ -82,7 +91,10 @@ public sealed class StrikeEventProgressDecorItem : Behaviour
         CurrentAnim = AppearAnimation;
         Transform.TweenScale(Size, AnimationDuration);
         await GameDelay.Delay(EffectDelay);
-        if (!IsAlive(this) || run != _run || ParticleEffect is not { } sparkle)
+        if (!IsAlive(this) || run != _run)
+            return;
+        _final = null;
+        if (ParticleEffect is not { } sparkle)
             return;
         sparkle.GameObject.SetActive(true);
         sparkle.Transform.LocalScale = Vector3.One * 0.3f;
@@ -99,7 +111,9 @@ public sealed class StrikeEventProgressDecorItem : Behaviour
         CurrentAnim = DisappearAnimation;
         Transform.TweenScale(Vector3.Zero, AnimationDuration);
         await GameDelay.Delay(HiddenAfter);
-        if (IsAlive(this) && run == _run)
-            GameObject.SetActive(false);
+        if (!IsAlive(this) || run != _run)
+            return;
+        _final = null;
+        GameObject.SetActive(false);
     }
 }

@@ -7,6 +7,7 @@ using Zozizur.Core.Controller;
 using Zozizur.Core.Manager;
 using Zozizur.Core.State;
 using Zozizur.Manager;
+using Zozizur.Utils;
 using Zozizur.Utils.PlintharWrapper.Animations;
 
 namespace Zozizur.StrikeEvent;
@@ -27,7 +28,12 @@ public static class StrikeEventScene
 
     public static void Build()
     {
-        SceneParts.AddCamera("Main Camera", SceneParts.Cream);
+        var camera = SceneParts.AddCamera("Main Camera", SceneParts.Cream);
+        // The picture of the scene the kitchen's windows keep behind them when a streak level starts.
+        var snapshot = new GameObject("Snapshot Camera").AddComponent<Camera>();
+        snapshot.OrthographicSize = camera.OrthographicSize;
+        snapshot.IsMain = false;
+        snapshot.GameObject.AddComponent<KitchenBackSnapshot>();
         var backdrop = SceneParts.AddSprite("Backdrop", Picture("strike_backdrop"), Vector3.Zero, order: -10);
         backdrop.Transform.LocalScale = new Vector3(2f / 3f, 2f / 3f, 1f);
 
