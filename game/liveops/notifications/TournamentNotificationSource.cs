@@ -1,6 +1,7 @@
 #nullable enable
 using Zozizur.Core.Config;
 using Zozizur.Core.State;
+using Zozizur.Tournaments;
 
 namespace Zozizur.Core.Controller.Notifications;
 
@@ -20,13 +21,16 @@ public sealed class TournamentNotificationSource(GameState state) : ITournamentN
 
     public IReadOnlyList<TournamentsConfig.EventInfo> Events => Config?.Events ?? NoEvents;
 
-    public bool IsEventActive => false;
+    // The league's run as its controller offers it; none while the controller offers no run.
+    private ILeagueTournamentSource? Run => (object?)state.TournamentsController as ILeagueTournamentSource;
 
-    public bool IsEventIntroduced => false;
+    public bool IsEventActive => Run?.IsEventActive ?? false;
 
-    public bool IsEventTimeEnded => true;
+    public bool IsEventIntroduced => Run?.IsEventIntroduced ?? false;
 
-    public int PlayerScore => 0;
+    public bool IsEventTimeEnded => Run?.GetRemainingTime().IsZero ?? true;
 
-    public TournamentsConfig.EventInfo? CurrentEventInfo => null;
+    public int PlayerScore => Run?.PlayerScore ?? 0;
+
+    public TournamentsConfig.EventInfo? CurrentEventInfo => Run?.CurrentEventInfo;
 }

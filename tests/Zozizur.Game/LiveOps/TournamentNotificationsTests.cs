@@ -1,3 +1,4 @@
+using Zozizur.Common;
 using Zozizur.Common.Enum;
 using Zozizur.Core.Config;
 using Zozizur.Core.Controller;
@@ -66,5 +67,40 @@ public sealed class TournamentNotificationsTests : IDisposable
         Assert.Equal(Notification.CreateId(NotificationType.TournamentStartedVisitors, 0), start.Id);
         Assert.Equal(DateTime.SpecifyKind(day.AddDays(2).AddHours(13), DateTimeKind.Local), start.FireDate);
         Assert.Equal("A new tournament starts!", start.Title);
+    }
+    private sealed class League : ITournamentNotificationSource
+    {
+        public bool IsAvailable { get; init; } = true;
+        public IReadOnlyList<TournamentsConfig.EventInfo> Events { get; init; } = [];
+        public bool IsEventActive { get; init; } = true;
+        public bool IsEventIntroduced { get; init; } = true;
+        public bool IsEventTimeEnded { get; init; }
+        public int PlayerScore { get; init; }
+        public TournamentsConfig.EventInfo? CurrentEventInfo { get; init; }
+    }
+
+    [Theory]
+    // Ends at 03:00: two hours before is in the night, so the evening before at 19:00 tells it.
+    [InlineData(17, 3, TournamentTarget.Dishes, 9d)]
+    [InlineData(8, 3, TournamentTarget.Visitors, 6d)]
+    // No score yet, nothing to keep.
+    [InlineData(17, 0, TournamentTarget.Dishes, null)]
+    // Ends at 11:00 today: 09:00 has gone, so no reminder rather than one at once.
+    [InlineData(1, 3, TournamentTarget.Dishes, null)]
+    public void the_running_tournament_tells_its_end_soon_to_a_player_with_a_score_and_never_the_running_start(int endInHours, int score, TournamentTarget target, double? toldAfterHours)
+    {
+        var state = _fx.Start();
+        var controller = new NotificationsController(state, new DesktopNotificationController(notifier: null)) { DeviceNow = () => DeviceNow };
+        var now = LiveOpsFixture.Day;
+        var running = new TournamentsConfig.EventInfo { Id = "running", StartTime = now.AddHours(-3), EndTime = now.AddHours(endInHours), Target = target };
+        var league = new League { Events = [running], CurrentEventInfo = running, PlayerScore = score };
+        var watcher = new TournamentNotificationsSubWatcher(controller.TriggerWatcher, () => league);
+
+        watcher.PlanTimedNotifications();
+
+        var endSoon = target == TournamentTarget.Visitors ? NotificationType.TournamentEndSoonVisitors : NotificationType.TournamentEndSoonDishes;
+        Assert.Equal(toldAfterHours is { } h ? [endSoon] : [], controller.TriggerWatcher.Notifications.Keys);
+        if (toldAfterHours is { } hours)
+            Assert.Equal(TimeSpan.FromHours(hours), controller.TriggerWatcher.Notifications[endSoon].Delay);
     }
 }
