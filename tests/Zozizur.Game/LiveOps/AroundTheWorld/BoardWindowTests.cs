@@ -138,4 +138,26 @@ public sealed class BoardWindowTests : IDisposable
         Assert.False(view.IsFull);
         Assert.Empty(_rig.Fixture.Errors);
     }
+    [Fact]
+    public void the_golden_row_hands_its_rewards_over_once_the_golden_dice_is_owned_and_then_stays_away()
+    {
+        var (board, manager) = Running();
+        board.CurrentEvent!.GoldenRewards.Add(new Zozizur.Core.Config.RewardItemInfo { Type = Zozizur.Core.Config.RewardItemType.Currency, Name = "Hard", Value = 25 });
+        Assert.True(manager.TryShowEventWindow(false));
+        _rig.Run(0.6f);
+        var atw = _rig.Top<AroundTheWorldWindow>()!;
+        Assert.Equal(["Hard 25"], atw.GoldenRewards!.Shown);
+        Assert.True(atw.GoldenRewards.GameObject.ActiveSelf);
+
+        board.EnableGoldenDice();
+        atw.GoldenRewards.Init();
+        _rig.Run(1.5f);
+
+        Assert.True(board.WereGoldenRewardsReceived);
+        Assert.False(atw.GoldenRewards.GameObject.ActiveSelf);
+        var rewards = (RewardsController)_rig.State.GetController("rewards")!;
+        Assert.Contains(rewards.RewardItemsData, r => r.Name == "Hard" && r.Value == 25);
+        atw.GoldenRewards.Init();
+        Assert.False(atw.GoldenRewards.GameObject.ActiveSelf);
+    }
 }
