@@ -102,6 +102,7 @@ public sealed class AroundTheWorldWindow : BaseWindow
             _subscribed = true;
             EventManager.Subscribe<AtwTicketsChanged>(this, OnTicketsChanged);
             EventManager.Subscribe<Window_TopWindowChanged>(this, OnTopWindowChanged);
+            EventManager.Subscribe<AtwCollectibleReplaced>(this, OnCollectibleReplaced);
         }
         manager.OnEventCompleted.Unsubscribe(OnEventCompleted);
         manager.OnEventCompleted.Subscribe(this, OnEventCompleted);
@@ -126,6 +127,15 @@ public sealed class AroundTheWorldWindow : BaseWindow
         RefreshTexts(manager);
         CollectiblesView?.UpdateCollectibles(true);
         GoldenRewards?.Init();
+    }
+
+    // A collectible that reached its end hands its squares to the next one: they show it at once, and the column
+    // takes in a newly active collectible.
+    private void OnCollectibleReplaced(AtwCollectibleReplaced change)
+    {
+        if (Manager is not { } manager) return;
+        RefreshTiles(manager);
+        CollectiblesView?.UpdateCollectibles(false);
     }
 
     private void OnEventCompleted()
@@ -422,6 +432,7 @@ public sealed class AroundTheWorldWindow : BaseWindow
         base.OnDestroy();
         EventManager.Unsubscribe<AtwTicketsChanged>(OnTicketsChanged);
         EventManager.Unsubscribe<Window_TopWindowChanged>(OnTopWindowChanged);
+        EventManager.Unsubscribe<AtwCollectibleReplaced>(OnCollectibleReplaced);
         Manager?.OnEventCompleted.Unsubscribe(OnEventCompleted);
     }
 }

@@ -150,7 +150,8 @@ public sealed class BoardWindowTests : IDisposable
         Assert.True(atw.GoldenRewards.GameObject.ActiveSelf);
 
         board.EnableGoldenDice();
-        atw.GoldenRewards.Init();
+        // As the window's own set-up does it, inside a frame, so the row's pauses resume on the frames.
+        KettleVane.Platform.MainThread.RunInFrameContext(atw.GoldenRewards.Init);
         _rig.Run(1.5f);
 
         Assert.True(board.WereGoldenRewardsReceived);
@@ -159,5 +160,22 @@ public sealed class BoardWindowTests : IDisposable
         Assert.Contains(rewards.RewardItemsData, r => r.Name == "Hard" && r.Value == 25);
         atw.GoldenRewards.Init();
         Assert.False(atw.GoldenRewards.GameObject.ActiveSelf);
+    }
+    [Fact]
+    public void a_collectible_handing_its_squares_to_the_next_shows_the_next_on_every_one_of_them()
+    {
+        var (board, manager) = Running();
+        Assert.True(manager.TryShowEventWindow(false));
+        _rig.Run(0.6f);
+        var atw = _rig.Top<AroundTheWorldWindow>()!;
+        var lap = board.CurrentEvent!.Lap;
+        var old = board.GetCollectibleFromIndex(lap.First(t => t.Type == AtwTileType.Collectible).Index)!;
+        var squares = Enumerable.Range(1, lap.Count).Where(t => lap[t - 1].Type == AtwTileType.Collectible && board.GetCollectibleFromIndex(lap[t - 1].Index) == old).ToList();
+        Assert.True(board.TryActivateNextCollectible(out var next));
+
+        board.ReplaceCollectibleInLap(old, next);
+
+        Assert.All(squares, t => Assert.Same(atw.Sprites!.Collectible(next), atw.Tiles[t].Reward!.Sprite));
+        Assert.Contains(next!, atw.CollectiblesView!.CollectibleViews.Keys);
     }
 }

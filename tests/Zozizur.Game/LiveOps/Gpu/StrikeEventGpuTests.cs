@@ -131,7 +131,8 @@ public class StrikeEventGpuTests
         var vaza = KettleVane.Platform.GameObject.FindFirstObjectByType<Zozizur.StrikeEvent.StrikeEventVazaView>()!;
         var decor = KettleVane.Platform.GameObject.FindFirstObjectByType<Zozizur.StrikeEvent.StrikeEventProgressDecor>()!;
         var chest = KettleVane.Platform.GameObject.FindFirstObjectByType<Zozizur.StrikeEvent.StrikeEventRewardButton>()!;
-        chest.Button!.OnClick.Fire();
+        // A tap, inside a frame as the input's would be, so the card's pause resumes on the frames.
+        KettleVane.Platform.MainThread.RunInFrameContext(chest.Button!.OnClick.Fire);
         rig.Run(0.2f);
         var before = Capture();
         Assert.True(chest.RewardHint!.IsShown);
