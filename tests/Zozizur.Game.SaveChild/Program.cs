@@ -7,7 +7,8 @@ using Zozizur.Game.SaveChild;
 // plays the first room, "analytics <folder> <run>" logs numbered analytics events. Each runs until it is killed.
 // "buy <folder> <server> <step>" buys a gem pack and waits at that step to be killed; "restart <folder> <server>"
 // starts again, takes what the store delivers and reports. "tournament <folder> <server> <device> play|report" plays
-// a league run on that device until killed, or sends what it kept and reports.
+// a league run on that device until killed, or sends what it kept and reports. "strike|followers|board <folder>" plays
+// that live event on from what the folder holds until it is over.
 if (args is ["session", var sessionFolder])
 {
     SessionRun.Play(sessionFolder);
@@ -26,6 +27,11 @@ if (args is ["restart", var restartFolder, var restartServer])
 if (args is ["tournament", var tournamentFolder, var tournamentServer, var device, var mode])
 {
     TournamentRun.Play(tournamentFolder, tournamentServer, device, mode);
+    return;
+}
+if (args is [("strike" or "followers" or "board") and var kind, var eventFolder])
+{
+    EventsRun.Play(kind, eventFolder);
     return;
 }
 if (args is ["analytics", var analyticsFolder, var run])
