@@ -3,7 +3,7 @@ using Zozizur.Core.Controller;
 
 namespace Zozizur.Core.State;
 
-/// <summary>The progress and economy controllers; the controller table sets them (null under a test's own table).</summary>
+/// <summary>The progress and economy controllers; the controller table sets them, or a test table by type.</summary>
 public sealed partial class GameState
 {
     public ProgressController ProgressController { get; private set; } = null!;

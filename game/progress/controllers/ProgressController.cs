@@ -34,7 +34,7 @@ public sealed partial class ProgressController : BaseStateController<ProgressCon
     /// <summary>Told the level the player stands at, for crash reports; nothing where no crash sink exists.</summary>
     public static Action<LevelId>? CrashReporterLevel { get; set; }
 
-    private KitchenController? Kitchen => Owner.GetController("kitchen") as KitchenController;
+    private KitchenController? Kitchen => Owner.KitchenController;
 
     public LevelId MaxProgressLevel => _state.CurrentLevel;
     public string? CurrentEpisode => _state.CurrentEpisode;
@@ -274,7 +274,7 @@ public sealed partial class ProgressController : BaseStateController<ProgressCon
     public void Cheat_CompleteEpisode(string? episodeName)
     {
         var episode = _state.GetEpisodeState(episodeName);
-        if (episode is null || Owner.GetController("level") is not LevelController levels)
+        if (episode is null || Owner.LevelController is not { } levels)
             return;
         var rounds = (Kitchen?.GetLevelsAmount(episodeName) ?? 0) + 1;
         using (Owner.BeginCheatGroup())
@@ -287,7 +287,7 @@ public sealed partial class ProgressController : BaseStateController<ProgressCon
             }
             if (!episode.IsCompleted)
                 Log.TraceErrorFormat(Tag, "ProgressController.Cheat_CompleteEpisode: episode \"{0}\" did not complete in {1} wins", episodeName, rounds);
-            (Owner.GetController("rewards") as RewardsController)?.ReceiveRewards(false);
+            Owner.RewardsController?.ReceiveRewards(false);
         }
     }
 

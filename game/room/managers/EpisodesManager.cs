@@ -148,7 +148,7 @@ public sealed class EpisodesManager : BaseManager<EpisodesManager>
     /// <summary>Moves to an open restaurant's room; for the room on screen only the windows close.</summary>
     public void StartEpisode(string name)
     {
-        var scenes = GameState.Instance?.GetController("scene") as Zozizur.Manager.SceneController;
+        var scenes = GameState.Instance?.SceneController;
         var target = scenes?.GetRoomScene(name);
         var current = scenes?.GetCurrentScene();
         if (target is { IsValid: true } t && current is { } c && t.Equals(c))

@@ -59,7 +59,7 @@ public sealed class InboxManager : BaseManager<InboxManager>, Zozizur.Windows.Ro
     /// <summary>Where built-in pictures come from; the game's own loader unless a test sets one.</summary>
     internal static IBundlesLoader? BundlesOverride { get; set; }
 
-    private static InboxController? Controller => GameState.Instance?.GetController("inbox") as InboxController;
+    private static InboxController? Controller => GameState.Instance?.InboxController;
 
     public bool HasUnreadMessages => Controller?.HasUnreadMessages() ?? false;
 
@@ -145,7 +145,7 @@ public sealed class InboxManager : BaseManager<InboxManager>, Zozizur.Windows.Ro
         }
         if (literal is null)
             return string.Empty;
-        var code = (GameState.Instance?.GetController("locale") as LocaleController)?.CurrentLocaleCode ?? EnglishCode;
+        var code = GameState.Instance?.LocaleController?.CurrentLocaleCode ?? EnglishCode;
         if (literal.TryGetValue(code, out var text) || literal.TryGetValue(EnglishCode, out text))
             return InboxSafety.EscapeLiteralText(text);
         return string.Empty;

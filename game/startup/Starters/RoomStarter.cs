@@ -26,7 +26,7 @@ public sealed class RoomStarter : CommonStarter<RoomStarter>
     public static Action<string> StartCurrentLevel { get; set; } = static restaurant =>
     {
         var state = GameState.Instance;
-        if (state?.GetController("level") is LevelController level && state.GetController("progress") is ProgressController progress)
+        if (state?.LevelController is { } level && state.ProgressController is { } progress)
             level.StartLevel(progress.GetCurrentEpisodeLevel(restaurant), Array.Empty<Zozizur.Common.Enum.BoosterType>());
         else KettleVaneContext.Instance.LoadingService.LoadScene(string.Format(SceneName.KitchenSceneFormat, restaurant));
     };
@@ -42,7 +42,7 @@ public sealed class RoomStarter : CommonStarter<RoomStarter>
         // Every return to the room saves and uploads (the upload is throttled).
         GameState.Instance?.SaveAndUpload(false);
         _isInit = true;
-        (GameState.Instance?.GetController("pause") as PauseController)?.Clear();
+        GameState.Instance?.PauseController?.Clear();
         PlayButton?.OnClick.Subscribe(this, OnPlay);
     }
 
