@@ -7,8 +7,12 @@ namespace Zozizur.Core.State;
 public sealed partial class GameState
 {
     public ProgressController ProgressController { get; private set; } = null!;
+    /// <summary>The progress as the app services read it, through a seam of their own folder.</summary>
+    public IPlayerProgress PlayerProgress => ProgressController;
     public CurrencyController CurrencyController { get; private set; } = null!;
     public RewardsController RewardsController { get; private set; } = null!;
+    /// <summary>The rewards as the app services hand them over, through a seam of their own folder.</summary>
+    public IRewardGrants RewardGrants => RewardsController;
     public BoostersController BoostersController { get; private set; } = null!;
     public EnergyController EnergyController { get; private set; } = null!;
     public KitchenController KitchenController { get; private set; } = null!;

@@ -20,7 +20,7 @@ namespace Zozizur.Core.Controller;
 /// a fresh game, grants the token when every started episode is completed, then brings the saved progress in line
 /// with the current content (<see cref="TryMigrate"/>).
 /// </summary>
-public sealed partial class ProgressController : BaseStateController<ProgressControllerState, LocalProgressControllerState>
+public sealed partial class ProgressController : BaseStateController<ProgressControllerState, LocalProgressControllerState>, IPlayerProgress
 {
     public const string FirstEpisode = "GoodMorning";
     private const int Tag = VidivavEroVor.Progress;
@@ -42,6 +42,7 @@ public sealed partial class ProgressController : BaseStateController<ProgressCon
     public List<string> FinishedEpisodes => _state.FinishedEpisodes;
     public int FinishedEpisodesCount => _state.FinishedEpisodes.Count;
     public int FinishedLevelsCount => _state.FinishedLevelsCount;
+    IReadOnlyList<string> IPlayerProgress.FinishedEpisodes => FinishedEpisodes;
     public int TotalPrestigeLevels => _state.FinishedPrestigeLevelsCount;
     public int TotalCompletedLevelsCount => FinishedLevelsCount + TotalPrestigeLevels;
     public bool HasUnlockToken => _state.HasNewEpisodeToken;

@@ -68,7 +68,7 @@ public sealed class PlayerStateController : BaseStateController<PlayerStateContr
         if (Owner.DefsController?.LoginInfo?.PopupInfo is not { } popup) return false;
         return currentLevelId.LevelIndex >= popup.StartLevel
             && !_state.LoginPopupShownRestaurants.Contains(currentLevelId.KitchenId.KitchenName ?? "")
-            && Owner.ProgressController.FinishedEpisodesCount < popup.RestaurantsToShow;
+            && Owner.PlayerProgress.FinishedEpisodesCount < popup.RestaurantsToShow;
     }
 
     public void OnLoginPopupShown(string? restaurant)

@@ -20,7 +20,7 @@ public sealed class StateDataComparator(GameState game) : IStateComparator<State
         if (remote!.ChangedExternally && game.StateData is not { ChangedExternally: true }) return StateCompareResult.Remote;
 
         if (states.GetValueOrDefault("progress") is not ProgressControllerState progress) return StateCompareResult.Local;
-        var localLevels = game.ProgressController?.FinishedLevelsCount ?? 0;
+        var localLevels = game.PlayerProgress?.FinishedLevelsCount ?? 0;
         var remoteLevels = progress.FinishedLevelsCount;
         if (localLevels != remoteLevels)
             return localLevels < remoteLevels - LevelsBeyondShortenedEpisodes(progress) ? StateCompareResult.Remote : StateCompareResult.Local;

@@ -182,7 +182,7 @@ public sealed class InboxController : BaseStateController<InboxControllerState, 
 
     internal void UpdateReceiverProperties(CookingInboxReceiver receiver)
     {
-        var progress = Owner.ProgressController;
+        var progress = Owner.PlayerProgress;
         var locale = Owner.LocaleController;
         var geo = Owner.GeoInformationController;
         receiver.UpdateProperties(progress?.FinishedLevelsCount ?? 0, locale?.CurrentLocaleCode ?? "en", geo?.UserCountryCode);
@@ -208,7 +208,7 @@ public sealed class InboxController : BaseStateController<InboxControllerState, 
         var level = e.CurLevelId;
         if (!e.Win || !level.IsValid || level.LevelType != LevelHandlerType.Normal || _config is null || level.LevelIndex < _config.EpisodeLetterLevel) return;
         if (_mailReceiver is not null) UpdateReceiverProperties(_mailReceiver);
-        if (Owner.ProgressController is not { } progress) return;
+        if (Owner.PlayerProgress is not { } progress) return;
         foreach (var episode in progress.FinishedEpisodes)
         {
             if (episode == level.RestaurantName) continue;
