@@ -55,7 +55,7 @@ public sealed class RoomStarter : CommonStarter<RoomStarter>
         base.InitManagers();
         var resolver = GameState.Instance?.ManagerResolver;
         var restaurant = SceneInfo?.RestaurantName ?? EntryPointStarter.FirstEpisode;
-        _windowsHelper = Zozizur.Core.Manager.RoomManagers.Create(this, restaurant);
+        _windowsHelper = Zozizur.Core.Manager.RoomManagers.Create(this, restaurant, KettleVaneContext.Instance.BundlesLoader);
         resolver?.AddManager(new Zozizur.Manager.Common.CommonVisitorsManager(), this);
         Zozizur.Manager.Common.EconomyManagers.CreateForRoom(this, _windowsHelper, restaurant);
         resolver?.AddManager(new Zozizur.Shop.PurchaseManager { WindowsHelper = _windowsHelper }, this);
