@@ -66,7 +66,7 @@ public sealed class RoomStarter : CommonStarter<RoomStarter>
         resolver?.AddManager(new Zozizur.Windows.Popups.RoomBackButtonManager(), this);
         resolver?.AddManager(new Zozizur.Manager.Common.TutorialsManager(restaurant), this);
         resolver?.AddManager(new Zozizur.Common.UI.ProfileDeleteManager(_windowsHelper), this);
-        var blog = new Zozizur.Manager.Common.BlogManager(_windowsHelper);
+        var blog = new Zozizur.Manager.Common.BlogManager(_windowsHelper, KettleVaneContext.Instance.BundlesLoader);
         resolver?.AddManager(blog, this);
         AddRateDialogManager(resolver, _windowsHelper);
         EventManager.Unsubscribe(_onPrestigeModeStarted);
