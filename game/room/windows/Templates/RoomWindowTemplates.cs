@@ -33,19 +33,6 @@ public static class RoomWindowTemplates
         TemplateRegistry.Register(nameof(InboxWindows.InboxWindow), InboxWindowTemplate.Build);
         TemplateRegistry.Register(nameof(BlogWindow), BlogWindowTemplate.Build);
         TemplateRegistry.Register(nameof(EndEpisodeWindows.BlogEndEpisodeWindow), BlogEndEpisodeWindowTemplate.Build);
-        // The room's back key reaches these windows before anything else closes.
-        RoomBackButtonManager.TryHideImprovementWindowHook = static () =>
-        {
-            if (KettleVaneContext.WindowManager?.CurrentWindow?.Window is not ImprovementWindow window) return false;
-            window.OnClickCancel();
-            return true;
-        };
-        RoomBackButtonManager.TrySkipDialogHook = static () =>
-        {
-            if (KettleVaneContext.WindowManager?.CurrentWindow?.Window is not DialogWindow window) return false;
-            window.OnClickSkip();
-            return true;
-        };
     }
 
     public static GameObject BuildTasks()
