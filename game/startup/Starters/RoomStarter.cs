@@ -23,13 +23,13 @@ public sealed class RoomStarter : CommonStarter<RoomStarter>
     public RoomStarter() => _onPrestigeModeStarted = OnPrestigeModeStarted;
 
     /// <summary>Starts the player's current level of the restaurant through the level controller.</summary>
-    public static Action<string> StartCurrentLevel { get; set; } = static restaurant =>
+    public static void StartCurrentLevel(string restaurant)
     {
         var state = GameState.Instance;
         if (state?.LevelController is { } level && state.ProgressController is { } progress)
             level.StartLevel(progress.GetCurrentEpisodeLevel(restaurant), Array.Empty<Zozizur.Common.Enum.BoosterType>());
         else KettleVaneContext.Instance.LoadingService.LoadScene(string.Format(SceneName.KitchenSceneFormat, restaurant));
-    };
+    }
 
     public override void Init()
     {
