@@ -110,12 +110,12 @@ public sealed class AroundTheWorldController
     public int ProgressPerCollectible => AllCollectibles?.ProgressPerCollectible ?? 0;
     public Dictionary<string, AtwCollectibleState> ActiveCollectibles => _state.ActiveCollectibles;
 
-    private RewardsController? Rewards => Owner.GetController("rewards") as RewardsController;
+    private RewardsController? Rewards => Owner.RewardsController;
 
     public override void PostLoad()
     {
         base.PostLoad();
-        if (Owner.GetController("level") is LevelController level)
+        if (Owner.LevelController is { } level)
             level.AroundTheWorldLevelReward = () => IsEventActive ? LevelCompeteReward : null;
         Updater?.Start();
     }
@@ -393,7 +393,7 @@ public sealed class AroundTheWorldController
 
         ChangeEventState(completed ? AroundTheWorldStateType.EndNoReward : AroundTheWorldStateType.Active);
         UpdateActiveEvent();
-        if (finishedLap == 3 && Owner.GetController("achievements") is AchievementsController achievements)
+        if (finishedLap == 3 && Owner.AchievementsController is { } achievements)
             achievements.SetAchievement(AchievementType.AroundTheWorldCompleted);
         TryFinishEvent();
         return true;
