@@ -10,13 +10,9 @@ namespace Zozizur.Kitchen;
 /// </summary>
 public static class KitchenClock
 {
-    /// <summary>Replaces the pause service's clock; tests and tools use it.</summary>
-    public static Func<float>? PausedDeltaSource { get; set; }
-
-    public static float DeltaTime => PausedDeltaSource?.Invoke() ?? PauseController.Instance?.CurDeltaTime ?? Time.DeltaTime;
+    /// <summary>The pause service's delta, or the clock a tool or test steps the running kitchen by (its context's).</summary>
+    public static float DeltaTime => KitchenContext.Current?.DeltaTime?.Invoke() ?? PauseController.Instance?.CurDeltaTime ?? Time.DeltaTime;
 
     /// <summary>0 while paused, else the game speed; walks and other sequences follow it each frame.</summary>
-    public static Func<float>? TimeScaleSource { get; set; }
-
-    public static float TimeScale => TimeScaleSource?.Invoke() ?? PauseController.Instance?.CurTimeScale ?? 1f;
+    public static float TimeScale => PauseController.Instance?.CurTimeScale ?? 1f;
 }

@@ -28,23 +28,28 @@ public sealed class KillTests : IDisposable
             ackedCount = sentCount = count;
             ackedScore = sentScore = score;
 
+            async Task WriteOnce()
+            {
+                sentCount = count + 1;
+                sentScore = score + 1;
+                var responses = await client.SendAsync(
+                    ("BrainCloudCustomEntity", "UpdateSingleton", new JsonObject { ["entityType"] = "Counter", ["version"] = version, ["data"] = new JsonObject { ["n"] = count + 1 } }),
+                    ("BrainCloudSocialLeaderboard", "PostScoreToDynamicLeaderboardUTC", Obj(
+                        """{"leaderboardId":"posts","score":1,"leaderboardType":"CUMULATIVE","rotationType":"NEVER","rotationResetTime":0}""")));
+                Assert.Equal(200, (int)responses[0]!["status"]!);
+                Assert.Equal(200, (int)responses[1]!["status"]!);
+                version = (int)responses[0]!["data"]!["version"]!;
+                ackedCount = ++count;
+                ackedScore = ++score;
+            }
+
+            // One write lands before the kill is armed: on a busy machine the first answer alone can outlast the
+            // kill's delay, and a round that acknowledged nothing would test nothing.
+            await WriteOnce();
             var killAt = Task.Delay(random.Next(150, 400)).ContinueWith(_ => server.Kill());
             try
             {
-                while (!killAt.IsCompleted)
-                {
-                    sentCount = count + 1;
-                    sentScore = score + 1;
-                    var responses = await client.SendAsync(
-                        ("BrainCloudCustomEntity", "UpdateSingleton", new JsonObject { ["entityType"] = "Counter", ["version"] = version, ["data"] = new JsonObject { ["n"] = count + 1 } }),
-                        ("BrainCloudSocialLeaderboard", "PostScoreToDynamicLeaderboardUTC", Obj(
-                            """{"leaderboardId":"posts","score":1,"leaderboardType":"CUMULATIVE","rotationType":"NEVER","rotationResetTime":0}""")));
-                    Assert.Equal(200, (int)responses[0]!["status"]!);
-                    Assert.Equal(200, (int)responses[1]!["status"]!);
-                    version = (int)responses[0]!["data"]!["version"]!;
-                    ackedCount = ++count;
-                    ackedScore = ++score;
-                }
+                while (!killAt.IsCompleted) await WriteOnce();
             }
             catch (Exception e) when (e is HttpRequestException or TaskCanceledException)
             {

@@ -7,8 +7,7 @@ namespace Tamberlo.AdSystem.Internal;
 /// </summary>
 internal static class UrlOpener
 {
-    public static bool IsWebAddress(string? url) =>
-        Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps) && uri.Host.Length > 0;
+    public static bool IsWebAddress(string? url) => KettleVane.Platform.Application.IsWebAddress(url);
 
     public static bool TryOpen(string? url) => IsWebAddress(url) && KettleVane.Platform.Application.OpenUrl(url!);
 }

@@ -8,12 +8,25 @@ namespace Zozizur.Kitchen;
 /// The base of every kitchen scene component. Lifecycle: the kitchen starter calls <see cref="Init"/> on every
 /// enabled component in ascending run order (places, tap areas and seats 0, machines 200, so machines find their
 /// places ready), then <see cref="PostInit"/> on those still enabled, in the same order, then sets
-/// <see cref="InitFinished"/> on each. A kind with nothing to prepare keeps the empty steps.
+/// <see cref="InitFinished"/> on each. A kind with nothing to prepare keeps the empty steps. Before the first step the
+/// starter hands every component the level's <see cref="Context"/>.
 /// </summary>
 public abstract class BaseKitchenComponent : BaseGameComponent<KitchenStarter>
 {
     /// <summary>Effects that must not play while the kitchen sets itself up test this.</summary>
     public bool InitFinished { get; set; }
+
+    private KitchenContext? _context;
+
+    /// <summary>
+    /// What the level answers (upgrades, boosters, prices, dishes, pools, sounds). One made after the starter ran (a
+    /// pooled or spawned object) takes the running kitchen's; outside any kitchen it knows nothing.
+    /// </summary>
+    public KitchenContext Context
+    {
+        get => _context ?? KitchenContext.CurrentOrBare;
+        set => _context = value;
+    }
 
     public bool ActiveInHierarchy => GameObject.ActiveInHierarchy;
 

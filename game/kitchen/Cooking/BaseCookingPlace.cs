@@ -73,7 +73,7 @@ public abstract class BaseCookingPlace : BaseKitchenComponent
     public void Setup(MachineModel machine)
     {
         Machine = machine;
-        _upgradeLevelInfo = KitchenEnvironment.GetMachineUpgradeLevel(machine.Name);
+        _upgradeLevelInfo = Context.GetMachineUpgradeLevel(machine.Name);
     }
 
     public void TryStartCooking(List<FoodModel>? foods, StateModel? nextStateModel, bool restartTimer)
@@ -81,8 +81,8 @@ public abstract class BaseCookingPlace : BaseKitchenComponent
         if (foods is null || nextStateModel is null)
             return;
         _isOvercooking = foods.Exists(f => f.State == CookingState.Burnt);
-        var instant = KitchenEnvironment.IsBoosterActive(BoosterType.InstantCooking);
-        if (_isOvercooking && KitchenEnvironment.IsBoosterActive(BoosterType.NoOvercook))
+        var instant = Context.IsBoosterActive(BoosterType.InstantCooking);
+        if (_isOvercooking && Context.IsBoosterActive(BoosterType.NoOvercook))
             return;
 
         float duration;
@@ -189,7 +189,7 @@ public abstract class BaseCookingPlace : BaseKitchenComponent
             case BoosterType.InstantCooking when Timer is { IsActive: true } timer:
                 if (_isOvercooking)
                     timer.Reset();
-                else if (KitchenEnvironment.IsBoosterActive(BoosterType.NoOvercook))
+                else if (Context.IsBoosterActive(BoosterType.NoOvercook))
                     TryStartCooking(Place?.FoodModels ?? [], NextStateModel, 0f, true);
                 else
                     timer.Reset(0f, 0f);

@@ -1,6 +1,5 @@
 #nullable enable
 using Zozizur.Common;
-using Zozizur.Utils;
 
 namespace Zozizur.Kitchen;
 
@@ -14,9 +13,6 @@ public sealed class CookingPlaceSounds
     public List<StageSound> Sounds { get; } = [];
 
     public bool HaveBurnedSound => Sounds.Exists(s => s.Type == CookingSoundType.Burned);
-
-    /// <summary>What played, for whoever wants to follow it.</summary>
-    public static Action<SoundId>? Played { get; set; }
 
     public void Init(BaseCookingPlace cookingPlace)
     {
@@ -56,9 +52,6 @@ public sealed class CookingPlaceSounds
         }
     }
 
-    private static void Play(SoundId sound)
-    {
-        SoundHelper.PlaySound(sound);
-        Played?.Invoke(sound);
-    }
+    // Through the kitchen's context, so whoever follows the level hears it too.
+    private void Play(SoundId sound) => (_cookingPlace?.Context ?? KitchenContext.CurrentOrBare).PlaySound(sound);
 }

@@ -1,6 +1,5 @@
 #nullable enable
 using Qor.Events;
-using Zozizur.Core.State;
 using Zozizur.Events;
 using Zozizur.Manager.Kitchen;
 
@@ -12,9 +11,10 @@ public sealed class MoneyTargetHandler : BaseLevelTargetHandler
     private readonly Action<Order_CompleteOrderItem> _onServed;
     private readonly Action<Combo_StepChanged> _onCombo;
 
-    public MoneyTargetHandler(Func<bool>? activeCheck) : base(activeCheck)
+    /// <param name="process">The level this target belongs to; it prices the served foods.</param>
+    public MoneyTargetHandler(Func<bool>? activeCheck, LevelProcessManager process) : base(activeCheck)
     {
-        _onServed = e => Add(GameState.TryGetManager<LevelProcessManager>()?.CalculateMoneyForFoods(e.OrderItemModel.Foods) ?? 0);
+        _onServed = e => Add(process.CalculateMoneyForFoods(e.OrderItemModel.Foods));
         _onCombo = e => Add(e.Money);
         EventManager.Subscribe(this, _onServed);
         EventManager.Subscribe(this, _onCombo);

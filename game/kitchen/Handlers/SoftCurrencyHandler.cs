@@ -3,7 +3,6 @@ using Qor.Events;
 using Zozizur.Common;
 using Zozizur.Common.Enum;
 using Zozizur.Core.Config;
-using Zozizur.Core.State;
 using Zozizur.Events;
 using Zozizur.Manager.Kitchen;
 
@@ -16,21 +15,22 @@ public sealed class SoftCurrencyHandler
     private readonly Action<Order_CompleteOrderItem> _onServed;
     private readonly Action<Combo_StepChanged> _onCombo;
 
-    public SoftCurrencyHandler(Func<bool>? levelActiveCheck)
+    /// <param name="process">Prices the served foods and keeps the combo step for the tips, through its context.</param>
+    public SoftCurrencyHandler(Func<bool>? levelActiveCheck, LevelProcessManager process)
     {
         _levelActiveCheck = levelActiveCheck;
         SoftCurrencyReward = new RewardItemInfo { Name = CurrencyType.Soft.ConvertToString(), Type = RewardItemType.Currency };
         _onServed = e =>
         {
             if (Active)
-                SoftCurrencyReward.Value += GameState.TryGetManager<LevelProcessManager>()?.CalculateMoneyForFoods(e.OrderItemModel.Foods) ?? 0;
+                SoftCurrencyReward.Value += process.CalculateMoneyForFoods(e.OrderItemModel.Foods);
         };
         _onCombo = e =>
         {
             if (!Active) return;
             SoftCurrencyReward.Value += e.Money;
             TotalComboMoney += e.Money;
-            TipsView.ComboStepIndex = e.Step;
+            process.Context.ComboStepIndex = e.Step;
         };
         EventManager.Subscribe(this, _onServed);
         EventManager.Subscribe(this, _onCombo);

@@ -28,8 +28,12 @@ public sealed class TimeLevelTypeHandler : BaseLevelTypeHandler
     private bool _clockSoundPlaying;
     private bool _isLevelActive = true;
 
-    public TimeLevelTypeHandler(float levelTime, float visitorsBlockTime)
+    private readonly LevelProcessManager _process;
+
+    /// <param name="process">The level this clock ends.</param>
+    public TimeLevelTypeHandler(float levelTime, float visitorsBlockTime, LevelProcessManager process)
     {
+        _process = process;
         LevelTime = levelTime;
         _levelTimer = new CustomTimer(levelTime);
         _spawnVisitorsBlockTime = visitorsBlockTime;
@@ -60,8 +64,7 @@ public sealed class TimeLevelTypeHandler : BaseLevelTypeHandler
         var left = FireStatus();
         if (GameState.TryGetManager<KitchenVisitorsManager>() is { SpawnActive: true } visitors && left < _spawnVisitorsBlockTime)
             visitors.StopSpawnVisitor();
-        if (GameState.TryGetManager<LevelProcessManager>() is not { } process)
-            return;
+        var process = _process;
 
         if (left > 0f && left <= StartClockSound) PlayClockSound();
         else if (left <= 0f) StopClockSound();

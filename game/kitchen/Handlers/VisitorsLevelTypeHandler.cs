@@ -18,10 +18,13 @@ public sealed class VisitorsLevelTypeHandler : BaseLevelTypeHandler
     private readonly Action<Booster_Activated> _onBooster;
     private readonly Action<Visitor_Spawned> _onSpawned;
     private readonly Action<Visitor_LastVisitorLeft> _onLastLeft;
+    private readonly LevelProcessManager _process;
     private bool _waitingForLast;
 
-    public VisitorsLevelTypeHandler(int visitorsAmount)
+    /// <param name="process">The level this count ends: won on a met target, else offered more visitors.</param>
+    public VisitorsLevelTypeHandler(int visitorsAmount, LevelProcessManager process)
     {
+        _process = process;
         VisitorsAmount = _initAmount = visitorsAmount;
         _onBooster = OnBoosterActivated;
         _onSpawned = OnVisitorSpawned;
@@ -81,8 +84,7 @@ public sealed class VisitorsLevelTypeHandler : BaseLevelTypeHandler
         if (_waitingForLast)
             EventManager.Unsubscribe(_onLastLeft);
         _waitingForLast = false;
-        if (GameState.TryGetManager<LevelProcessManager>() is not { } process)
-            return;
+        var process = _process;
         if (process.IsCompleteLevelTarget)
             process.StartCompleteLevel(false);
         else

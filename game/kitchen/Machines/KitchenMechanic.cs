@@ -33,7 +33,7 @@ public abstract class KitchenMechanic : BaseKitchenComponent
     public virtual int CookingCapacity => _upgradeLevelInfo?.Portions ?? 0;
     public virtual float MinimumCookingTime => _upgradeLevelInfo?.CookingTime.Sec ?? 0f;
 
-    protected bool IsWaiterBoostActive => KitchenEnvironment.IsBoosterActive(BoosterType.Waiter);
+    protected bool IsWaiterBoostActive => Context.IsBoosterActive(BoosterType.Waiter);
 
     /// <summary>Binds the machine and sets up its places; every kind calls the base first.</summary>
     public sealed override void Init(KitchenStarter starter) => InitMechanic();
@@ -42,7 +42,7 @@ public abstract class KitchenMechanic : BaseKitchenComponent
 
     public virtual void InitMechanic()
     {
-        _upgradeLevelInfo = KitchenEnvironment.GetMachineUpgradeLevel(MachineName.Name);
+        _upgradeLevelInfo = Context.GetMachineUpgradeLevel(MachineName.Name);
         IsMachineUnlocked = _upgradeLevelInfo is not null;
         if (!IsMachineUnlocked)
         {

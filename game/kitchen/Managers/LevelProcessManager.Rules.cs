@@ -48,14 +48,20 @@ public sealed partial class LevelProcessManager
 
     public const float WinWindowDelay = 2f;
 
-    /// <summary>What one food earns at the player's equipment level; none without the upgrade manager.</summary>
-    public static Func<FoodModel, int?>? FoodPriceSource { get; set; }
+    private KitchenContext? _context;
+
+    /// <summary>The level's prices and boosters; the starter hands its own, else the running kitchen's.</summary>
+    public KitchenContext Context
+    {
+        get => _context ?? KitchenContext.CurrentOrBare;
+        set => _context = value;
+    }
 
     public void SetupHandlers(LevelType type, float levelTime, float spawnBlockTime, int visitors, LevelTarget target, IEnumerable<LevelLimitType> limits)
     {
         LevelTypeHandler = type == LevelType.Time
-            ? new TimeLevelTypeHandler(levelTime, spawnBlockTime)
-            : new VisitorsLevelTypeHandler(visitors);
+            ? new TimeLevelTypeHandler(levelTime, spawnBlockTime, this)
+            : new VisitorsLevelTypeHandler(visitors, this);
         _updateHandler = () => LevelTypeHandler?.Update();
 
         Func<bool> active = IsCurrentLevelActive;
@@ -63,7 +69,7 @@ public sealed partial class LevelProcessManager
         {
             LevelTarget.like => new LikeLevelTargetHandler(active),
             LevelTarget.dish => new DishLevelTargetHandler(active),
-            _ => new MoneyTargetHandler(active),
+            _ => new MoneyTargetHandler(active, this),
         };
 
         _activeLimits.Clear();
@@ -82,7 +88,7 @@ public sealed partial class LevelProcessManager
         SetLastChanceWindowAppearance(true);
         ServedDishHandler = new ServedDishHandler(active);
         ServedVisitorsHandler = new ServedVisitorsHandler(active);
-        SoftCurrencyHandler = new SoftCurrencyHandler(active);
+        SoftCurrencyHandler = new SoftCurrencyHandler(active, this);
     }
 
     public void DeInitHandlers()
@@ -204,10 +210,11 @@ public sealed partial class LevelProcessManager
     /// <summary>Coins for the served foods, doubled under DoubleIncome.</summary>
     public int CalculateMoneyForFoods(IEnumerable<FoodModel>? foods)
     {
-        if (foods is null || FoodPriceSource is not { } price)
+        if (foods is null)
             return 0;
-        var sum = foods.Sum(f => price(f) ?? 0);
-        return KitchenEnvironment.IsBoosterActive(BoosterType.DoubleIncome) ? sum << 1 : sum;
+        var context = Context;
+        var sum = foods.Sum(f => context.FoodPrice(f) ?? 0);
+        return context.IsBoosterActive(BoosterType.DoubleIncome) ? sum << 1 : sum;
     }
 
     public override void DeInit()

@@ -11,10 +11,8 @@ namespace Zozizur.Kitchen;
 /// <summary>Turns the level's configured or generated order list into orders.</summary>
 public static class OrderModelCreator
 {
-    /// <summary>The level being played; the kitchen starter points it at the kitchen level manager.</summary>
-    public static Func<LevelId>? CurrentLevelSource { get; set; }
-
-    public static LevelId CurrentLevelId => CurrentLevelSource?.Invoke() ?? LevelId.Empty;
+    /// <summary>The level being played, as the running kitchen's context names it.</summary>
+    public static LevelId CurrentLevelId => KitchenContext.Current?.Level ?? LevelId.Empty;
 
     public static Queue<OrderModel> GetOrderModels()
     {

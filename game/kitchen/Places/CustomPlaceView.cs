@@ -24,7 +24,7 @@ public class CustomPlaceView : BaseKitchenComponent
         _foodControllers.Clear();
         _foodControllers.AddRange(GetComponentsInChildren<FoodController>(true));
         foreach (var food in _foodControllers)
-            food.GetUpgradeLevel = KitchenEnvironment.UpgradeLevel ?? (_ => -1);
+            food.GetUpgradeLevel = Context.UpgradeLevel;
         if (ShowEmptyViewByStart)
             ShowEmptyFoodController();
     }

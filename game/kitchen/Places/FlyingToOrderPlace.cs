@@ -44,11 +44,11 @@ public class FlyingToOrderPlace : PlaceCommonViewBase
     /// Sends the foods from <paramref name="from"/> to <paramref name="target"/>: with a flight of the kitchen's pool
     /// when there is one, else with a flight of its own that goes when it lands (a kitchen without its pools).
     /// </summary>
-    public static FlyingToOrderPlace? Launch(IReadOnlyList<FoodModel> foods, Vector3 from, Transform target, float initialScale,
+    public static FlyingToOrderPlace? Launch(FlyingOrdersPool? pool, IReadOnlyList<FoodModel> foods, Vector3 from, Transform target, float initialScale,
         AnimationCurve? customScaleEase = null)
     {
         FlyingToOrderPlace? flight;
-        if (FlyingOrdersPool.Current is { } pool && IsAlive(pool))
+        if (pool is { IsFilled: true } && IsAlive(pool))
             flight = pool.GetItem(null)?.FlyingPlace;
         else
         {

@@ -11,12 +11,9 @@ namespace Zozizur.Kitchen;
 /// <summary>A tappable place that holds food, serves it to the visitors' orders and adds ingredients to its dish.</summary>
 public class FoodPlace : PlaceBase, IOrderItemCompleter
 {
-    private static readonly List<FoodPlace> Registry = [];
     private readonly Action<PointerEventData?> _onTap;
     private readonly Action<PointerEventData?> _onThrow;
     private IOrderController? _orderController;
-
-    static FoodPlace() => EngineEvents.Reset += Registry.Clear;
 
     public FoodPlace()
     {
@@ -24,8 +21,8 @@ public class FoodPlace : PlaceBase, IOrderItemCompleter
         _onThrow = _ => { if (IsTappable) OnTryToThrowAway.Fire(this); };
     }
 
-    /// <summary>The enabled food places of the scene, in the order they were enabled.</summary>
-    public static IReadOnlyList<FoodPlace> All => Registry;
+    /// <summary>The enabled food places of the scene, in the order they were enabled: the kitchen's own component set.</summary>
+    public static IReadOnlyList<FoodPlace> All => Registered.OfType<FoodPlace>().ToList();
 
     public TapListener? TapListener { get; set; }
     public SoundId CombineSound { get; set; } = new("Cooking_Ingredient");
@@ -69,7 +66,7 @@ public class FoodPlace : PlaceBase, IOrderItemCompleter
         if (orderItem is not null && InitFinished && FoodModels.Count > 0)
         {
             var scale = Transform.LocalScale;
-            FlyingToOrderPlace.Launch(FoodModels.ToList(), Transform.Position, orderItem, (scale.X + scale.Y + scale.Z) * 0.33f);
+            FlyingToOrderPlace.Launch(Context.FlyingOrders, FoodModels.ToList(), Transform.Position, orderItem, (scale.X + scale.Y + scale.Z) * 0.33f);
         }
 
         FreePlace(true);
@@ -85,18 +82,6 @@ public class FoodPlace : PlaceBase, IOrderItemCompleter
     {
         base.OnFreePlace(foods);
         OnPlaceFreed.Fire(this);
-    }
-
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        if (!Registry.Contains(this)) Registry.Add(this);
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        Registry.Remove(this);
     }
 
     protected override void OnDestroy()

@@ -19,9 +19,6 @@ public abstract class PlaceCommonBase : FoodPoolGetterBase
     public bool ShowView { get; set; } = true;
     public Transform? PlaceForFoods { get; private set; }
 
-    /// <summary>The kitchen's dish recipes; the starter sets them before the components initialise.</summary>
-    public static IDishBuildingInfo? CurrentDishBuildingInfo { get; set; }
-
     public FoodsItem Info
     {
         get => _placeInfo.FoodsItem;
@@ -95,7 +92,7 @@ public abstract class PlaceCommonBase : FoodPoolGetterBase
     {
         if (IsEmpty || !_placeInfo.AbleToCombine(foods))
             return false;
-        if (CurrentDishBuildingInfo is not { } recipes || !recipes.IsAbleToAdd(FoodModels, foods))
+        if (Context.DishBuildingInfo is not { } recipes || !recipes.IsAbleToAdd(FoodModels, foods))
             return false;
         return KitchenLevelManager is not { IsImprovedDishLogicEnabled: true } || IsPartOfAnyOrder(foods);
     }

@@ -10,6 +10,15 @@ namespace Zozizur.Kitchen;
 /// </summary>
 public class PlaceGroup : Behaviour
 {
+    private KitchenContext? _context;
+
+    /// <summary>The level's answers; the running kitchen's unless its owner hands one.</summary>
+    public KitchenContext Context
+    {
+        get => _context ?? KitchenContext.CurrentOrBare;
+        set => _context = value;
+    }
+
     private readonly List<FoodModel> _defaultFoods = [];
     private bool _autoFillWithDefaultFoods;
 
@@ -34,7 +43,7 @@ public class PlaceGroup : Behaviour
     /// <param name="portions">Usable places by the machine's equipment level; none when the machine is not opened.</param>
     public virtual void Setup(MachineModel machine, bool autoFill, List<FoodModel>? initialFoods, int? portions = null)
     {
-        var usable = UseAllPlaces ? AllPlaces.Count : portions ?? KitchenEnvironment.GetMachineUpgradeLevel(OverrideUpgrade.IsEmpty ? machine.Name : OverrideUpgrade.Name)?.Portions ?? 0;
+        var usable = UseAllPlaces ? AllPlaces.Count : portions ?? Context.GetMachineUpgradeLevel(OverrideUpgrade.IsEmpty ? machine.Name : OverrideUpgrade.Name)?.Portions ?? 0;
         if (initialFoods is { Count: > 0 })
         {
             _autoFillWithDefaultFoods = autoFill;

@@ -31,7 +31,7 @@ public class TapListener : BaseKitchenComponent, IPointerUpHandler
 
     public void InitListener()
     {
-        _maxAmountOfTaps = KitchenEnvironment.ThrowAwayTaps;
+        _maxAmountOfTaps = Context.ThrowAwayTaps;
         EventManager.Subscribe(this, _onLevelFinished);
     }
 

@@ -17,15 +17,15 @@ public class FlyingOrdersPool : Pool<FlyingPlacePoolItem>
     private KitchenStarter? _ks;
     private IFoodPool? _foods;
 
-    /// <summary>The pool of the running kitchen, which places and the trash can send their flights from.</summary>
-    public static FlyingOrdersPool? Current { get; set; }
+    /// <summary>Whether the pool holds flying places; one without a template can't lend any.</summary>
+    public bool IsFilled { get; private set; }
 
     public KitchenStarter? KitchenStarter => _ks;
 
     public void Init(KitchenStarter? kitchenStarter, IFoodPool? foods = null)
     {
         _ks = kitchenStarter;
-        _foods = foods ?? FoodPoolGetterBase.CurrentPools;
+        _foods = foods ?? (kitchenStarter?.Context ?? KitchenContext.CurrentOrBare).FoodPools;
         var template = GetComponentInChildren<FlyingPlacePoolItem>(true) ?? kitchenStarter?.FlyingPlaceTemplate;
         // The pool is never its own child: it keeps its parent and only tidies its place under it.
         Transform.LocalPosition = Vector3.Zero;
@@ -33,7 +33,7 @@ public class FlyingOrdersPool : Pool<FlyingPlacePoolItem>
         GameObject.Name = PoolName;
         if (template is null) return;
         Initialize(template, Preheat, true);
-        Current = this;
+        IsFilled = true;
     }
 
     protected override void InitPoolItem(PoolItemBase<FlyingPlacePoolItem> item)
@@ -48,7 +48,7 @@ public class FlyingOrdersPool : Pool<FlyingPlacePoolItem>
 
     protected override void OnDestroy()
     {
-        if (Current == this) Current = null;
+        IsFilled = false;
         base.OnDestroy();
     }
 }

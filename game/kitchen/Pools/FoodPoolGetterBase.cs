@@ -9,12 +9,10 @@ public abstract class FoodPoolGetterBase : BaseKitchenComponent
 {
     private IFoodPool? _foodPool;
 
-    /// <summary>The kitchen's pools; the kitchen starter sets them before the components initialise.</summary>
-    public static IFoodPool? CurrentPools { get; set; }
+    /// <summary>The pools handed at set-up, else the kitchen's context's.</summary>
+    protected IFoodPool? FoodPools => _foodPool ?? Context.FoodPools;
 
-    protected IFoodPool? FoodPools => _foodPool ?? CurrentPools;
-
-    public void InitFoodPools(IFoodPool? pools) => _foodPool = pools ?? CurrentPools;
+    public void InitFoodPools(IFoodPool? pools) => _foodPool = pools ?? Context.FoodPools;
 
     /// <summary>Without pools (a bare test scene) a plain object stands for the food.</summary>
     public FoodController? GetFood(FoodModel food, Transform? parent)

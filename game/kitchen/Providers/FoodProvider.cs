@@ -14,6 +14,15 @@ namespace Zozizur.Kitchen;
 /// </summary>
 public class FoodProvider : Behaviour
 {
+    private KitchenContext? _context;
+
+    /// <summary>The level's answers; the running kitchen's unless its owner hands one.</summary>
+    public KitchenContext Context
+    {
+        get => _context ?? KitchenContext.CurrentOrBare;
+        set => _context = value;
+    }
+
     public static readonly FoodModel EmptyFood = new(string.Empty);
 
     private readonly Action<PointerEventData?> _onTap;
@@ -45,7 +54,7 @@ public class FoodProvider : Behaviour
         if (string.IsNullOrEmpty(upgradeName))
         {
             // Without the upgrade lookup there is nothing to tell whether this provider belongs in the level yet.
-            if (KitchenEnvironment.FoodUpgradeName is not { } lookup)
+            if (Context.FoodUpgradeName is not { } lookup)
                 return;
             upgradeName = lookup(FoodName);
         }
@@ -65,8 +74,8 @@ public class FoodProvider : Behaviour
 
     public void SetupView()
     {
-        var opened = KitchenEnvironment.IsUpgradeOpened(UpgradeName);
-        UpgradeLevel = KitchenEnvironment.UpgradeLevel?.Invoke(UpgradeName) ?? 0;
+        var opened = Context.IsUpgradeOpened(UpgradeName);
+        UpgradeLevel = Math.Max(0, Context.UpgradeLevel(UpgradeName));
         bool enabled;
         if (string.IsNullOrEmpty(UpgradeName))
         {

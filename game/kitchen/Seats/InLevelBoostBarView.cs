@@ -20,8 +20,8 @@ public sealed class InLevelBoostBarView : BaseKitchenComponent
     private Action<Booster_Waiter>? _onWaiter;
     private Action<Booster_TastyTime>? _onTastyTime;
 
-    private static bool AnyInLevelBoostActive =>
-        KitchenEnvironment.IsBoosterActive(BoosterType.Waiter) || KitchenEnvironment.IsBoosterActive(BoosterType.TastyTime);
+    private bool AnyInLevelBoostActive =>
+        Context.IsBoosterActive(BoosterType.Waiter) || Context.IsBoosterActive(BoosterType.TastyTime);
 
     public bool IsShown => BarAnimation is { } bar && bar.GameObject.ActiveSelf;
 

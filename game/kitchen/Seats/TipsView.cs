@@ -22,8 +22,12 @@ public class TipsView : GameComponent
 
     private Sequence? _sequence;
 
-    /// <summary>The step of the last combo change; read and cleared by the next tips.</summary>
-    public static int ComboStepIndex { get; set; }
+    /// <summary>The step of the last combo change, kept by the running kitchen; read and cleared by the next tips.</summary>
+    public static int ComboStepIndex
+    {
+        get => KitchenContext.CurrentOrBare.ComboStepIndex;
+        set => KitchenContext.CurrentOrBare.ComboStepIndex = value;
+    }
 
     /// <summary>The coin piles, smallest first: burst n shows pile n.</summary>
     public List<GameObject> Piles { get; set; } = [];

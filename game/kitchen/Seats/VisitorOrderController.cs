@@ -3,6 +3,7 @@ using KettleVane.Platform;
 using Qor.Events;
 using Qor.Utils.Logger;
 using Zozizur.Common;
+using Zozizur.Common.Enum;
 using Zozizur.Core.Config;
 using Zozizur.Core.State;
 using Zozizur.Events;
@@ -35,10 +36,9 @@ public class VisitorOrderController : BaseKitchenComponent, ILoseByLimitFixable
     /// <summary>The serving balance; the definitions' when not set.</summary>
     public BalanceInfo? Balance { get; set; }
 
-    /// <summary>Whether Waiter or TastyTime runs; the holder keeps it current.</summary>
-    public static Func<bool>? InLevelBoostActiveSource { get; set; }
-
-    public bool IsAnyInLevelBoostActive => InLevelBoostActiveSource?.Invoke() ?? false;
+    /// <summary>Whether Waiter or TastyTime runs: a new order's patience waits while either does.</summary>
+    public bool IsAnyInLevelBoostActive =>
+        Context.IsBoosterActive(BoosterType.Waiter) || Context.IsBoosterActive(BoosterType.TastyTime);
 
     public OrderController? OrderController => _orderController ??= GetComponentInChildren<OrderController>(true);
     public VisitorController? VisitorController => _visitorController ??= GetComponentInChildren<VisitorController>(true);

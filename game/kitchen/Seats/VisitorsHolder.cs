@@ -55,8 +55,8 @@ public class VisitorsHolder : BaseKitchenComponent, IOrderController
     /// Waiter and TastyTime both hold every visitor's patience full; the state comes from the boosters still running,
     /// so the end of one leaves patience frozen while the other runs.
     /// </summary>
-    public static bool AnyInLevelBoostActive =>
-        KitchenEnvironment.IsBoosterActive(BoosterType.Waiter) || KitchenEnvironment.IsBoosterActive(BoosterType.TastyTime);
+    public bool AnyInLevelBoostActive =>
+        Context.IsBoosterActive(BoosterType.Waiter) || Context.IsBoosterActive(BoosterType.TastyTime);
 
     private void FreezePatienceWhileBoosted()
     {
@@ -94,7 +94,7 @@ public class VisitorsHolder : BaseKitchenComponent, IOrderController
     }
 
     private static List<VisitorViewPoolItem> RestaurantLooks(string restaurant) =>
-        (GameState.Instance?.GetController("visitors") as VisitorsController)?.GetRestaurantVisitors(restaurant) ?? [];
+        GameState.Instance?.VisitorsController?.GetRestaurantVisitors(restaurant) ?? [];
 
     /// <summary>Finds the seats and fills the pool of looks with one instance of every look template.</summary>
     public void Setup(IReadOnlyList<VisitorViewPoolItem> lookTemplates)

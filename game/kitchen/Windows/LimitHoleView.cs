@@ -39,10 +39,6 @@ public sealed class LimitHoleView : CommonUIElement
     private LevelLimitType _limitType = (LevelLimitType)(-1);
     private ILoseByLimitFixable? _limitFixable;
     private Action<LevelAttempt_LimitViolated>? _onViolated;
-    private static LimitHoleView? _instance;
-
-    public static LimitHoleView? Instance => IsAlive(_instance) ? _instance : null;
-
     /// <summary>The limit tutorial switches the overlay off while it shows its own steps.</summary>
     public bool ShowWhenLimitViolated = true;
 
@@ -53,7 +49,6 @@ public sealed class LimitHoleView : CommonUIElement
     public override void Init()
     {
         base.Init();
-        _instance = this;
         GameObject.SetActive(false);
         if (_onViolated is not null) return;
         _onViolated = OnLevelLimitViolated;
@@ -63,7 +58,6 @@ public sealed class LimitHoleView : CommonUIElement
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (ReferenceEquals(_instance, this)) _instance = null;
         if (_onViolated is not null) EventManager.Unsubscribe(_onViolated);
         _onViolated = null;
         _seq = UiTweens.Reset(_seq, complete: false);

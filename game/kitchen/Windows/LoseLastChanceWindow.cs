@@ -47,7 +47,7 @@ public sealed class LoseLastChanceWindow : LoseBoosterWindow
     private int _tryCount;
 
     /// <summary>Opens the shop's offer for the hard currency a step purchase lacks; the scene's windows helper unless a tool says otherwise.</summary>
-    public static Action<int>? ShowShopMomentOfNeed { get; set; }
+    public Action<int>? ShowShopMomentOfNeed { get; set; }
 
     public override Type WindowType => typeof(LoseLastChanceWindow);
 

@@ -13,8 +13,9 @@ namespace Zozizur.Manager;
 
 /// <summary>
 /// The kitchen scene's starter. Lifecycle: checks that a level was really started → creates the kitchen's managers
-/// and points the kitchen's hooks at the game's controllers → fills the pools → initialises the kitchen components,
-/// marks them finished → starts the level with the game unpaused. An invalid level sets nothing up.
+/// and builds the level's <see cref="KitchenContext"/> from them → fills the pools → hands the context to the kitchen
+/// components, initialises them, marks them finished → starts the level with the game unpaused. An invalid level sets
+/// nothing up. The context is one of the scene's managers, so it ends with the scene.
 /// </summary>
 public sealed class KitchenStarter : CommonStarter<KitchenStarter>
 {
@@ -64,15 +65,23 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
     /// <summary>The flying place the pool copies when the scene's pool holds none of its own.</summary>
     public FlyingPlacePoolItem? FlyingPlaceTemplate { get; set; }
 
-    /// <summary>The level the scene plays; the level controller's current level unless a tool says otherwise.</summary>
-    public static Func<LevelId>? CurrentLevelSource { get; set; }
+    /// <summary>The level this scene plays when a tool names one; otherwise the level controller's current level.</summary>
+    public LevelId? PlayedLevel { get; set; }
 
-    public static LevelId CurrentLevel => CurrentLevelSource?.Invoke() ?? GameState.Instance?.LevelController?.CurLevelId ?? LevelId.Empty;
+    public LevelId Level => PlayedLevel ?? ControllerLevel;
+
+    /// <summary>The level the running kitchen plays, else the level controller's current level.</summary>
+    public static LevelId CurrentLevel => KitchenContext.Current is { Level.IsValid: true } kitchen ? kitchen.Level : ControllerLevel;
+
+    private static LevelId ControllerLevel => GameState.Instance?.LevelController?.CurLevelId ?? LevelId.Empty;
 
     /// <summary>The restaurant of the level being played; the first restaurant when the level names none.</summary>
-    public string RestaurantName => CurrentLevel.KitchenId.KitchenName ?? Zozizur.Manager.Common.TutorialsManager.GoodMorningRestaurant;
+    public string RestaurantName => Level.KitchenId.KitchenName ?? Zozizur.Manager.Common.TutorialsManager.GoodMorningRestaurant;
 
     public LevelProcessManager? LevelProcess { get; private set; }
+
+    /// <summary>What the level's mechanics, places, handlers and views ask of the game; built by <see cref="InitManagers"/>.</summary>
+    public KitchenContext? Context { get; private set; }
 
     /// <summary>Opens the kitchen's windows; every window it opens holds the level's pause while it is up.</summary>
     public KitchenWindowsHelper? WindowsHelper { get; private set; }
@@ -91,9 +100,9 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
         GameState.Instance?.PauseController?.Clear();
     }
 
-    public static bool Editor_NeedToReloadScene()
+    public bool Editor_NeedToReloadScene()
     {
-        if (LevelId.CheckLevelValid(CurrentLevel, true))
+        if (LevelId.CheckLevelValid(Level, true))
             return false;
         Log.TraceError(VidivavEroVor.Kitchen, "KitchenStarter: Level is not launched properly");
         return true;
@@ -108,9 +117,8 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
         base.InitManagers();
         var state = GameState.Instance;
         var resolver = state?.ManagerResolver;
-        var current = CurrentLevel;
+        var current = Level;
         var restaurant = RestaurantName;
-        KitchenHooks.Wire(current);
 
         WindowsHelper?.DeInit();
         WindowsHelper = new KitchenWindowsHelper();
@@ -137,6 +145,9 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
         Zozizur.Manager.Common.EconomyManagers.CreateForKitchen(this, WindowsHelper, current);
 
         var info = level.CurrentLevelInfo;
+        Context = KitchenContextBuilder.Build(this, current, info, LevelProcess);
+        resolver?.AddManager(Context, this);
+        LevelProcess.Context = Context;
         var time = autobalance is { Timer.Sec: > 0f } ? autobalance.Timer.Sec : info?.Time.Sec ?? 0f;
         LevelProcess.SetupHandlers(level.LevelType, time, level.KitchenBalance?.SpawnBlockTime.Sec ?? 0f, level.VisitorsAmount,
             info?.TargetInfo?.Type ?? LevelTarget.money, info?.TargetInfo?.Limits ?? []);
@@ -167,17 +178,16 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
     public void LoadPools()
     {
         TakeCachedTemplates();
-        FoodPoolsHolder?.InitByObjects(FoodTemplates, KitchenEnvironment.UpgradeLevel);
-        FoodPoolGetterBase.CurrentPools = FoodPoolsHolder;
+        var context = Context ?? KitchenContext.Bare;
+        FoodPoolsHolder?.InitByObjects(FoodTemplates, context.UpgradeLevel);
         CombinationInfo.InitByObjects(Transitions);
         TimerPoolsHolder?.InitByObjects(CombinationInfo.TimersCount, TimerTemplates);
         DishBuildingInfo.InitByObjects(Recipes);
-        PlaceBase.CurrentDishBuildingInfo = DishBuildingInfo;
     }
 
     private void TakeCachedTemplates()
     {
-        if (GameState.Instance?.GetController("prefabs") is not Zozizur.Core.Controller.PrefabsController prefabs)
+        if (GameState.Instance?.PrefabsController is not { } prefabs)
             return;
         Fill(FoodTemplates, prefabs.GetPrefabsFromCache<FoodController>());
         Fill(Transitions, prefabs.GetPrefabsFromCache<StateModel>());
@@ -196,11 +206,8 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
     public override void DeInit()
     {
         base.DeInit();
-        KitchenHooks.Reset();
-        // The next kitchen (or a room) must not build dishes from this scene's destroyed pools.
-        if (FoodPoolGetterBase.CurrentPools == FoodPoolsHolder) FoodPoolGetterBase.CurrentPools = null;
-        if (PlaceBase.CurrentDishBuildingInfo == DishBuildingInfo) PlaceBase.CurrentDishBuildingInfo = null;
-        if (FlyingOrdersPool.Current == FlyingOrdersPool) FlyingOrdersPool.Current = null;
+        // The base dropped the context with the scene's other managers; nothing else holds this scene's pools.
+        Context = null;
         WindowsHelper?.DeInit();
         WindowsHelper = null;
         KitchenWindowsWiring.Unwire();
@@ -210,6 +217,12 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
     // which the dials take their pools.
     private void InitKitchenComponents()
     {
+        if (Context is { } context)
+        {
+            foreach (var component in Components.OfType<BaseKitchenComponent>())
+                component.Context = context;
+        }
+
         InitComponents();
         PostInitComponents();
         foreach (var component in Components.OfType<BaseKitchenComponent>())

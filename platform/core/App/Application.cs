@@ -66,9 +66,16 @@ public static class Application
     /// Opens an absolute http or https address in the desktop's browser. The address is passed as one argument,
     /// never through a shell, so text from outside can't become a command.
     /// </summary>
+    /// <summary>
+    /// Whether a text is an absolute http(s) address with a host: the only kind of link the game hands to a browser,
+    /// so a link from outside can't name a local file or another program's scheme.
+    /// </summary>
+    public static bool IsWebAddress(string? url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps) && uri.Host.Length > 0;
+
     public static bool OpenUrl(string url)
     {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        if (!IsWebAddress(url) || !Uri.TryCreate(url, UriKind.Absolute, out var uri))
         {
             EngineConsole.LogWarning($"Application.OpenUrl: refused '{url}'");
             return false;

@@ -16,36 +16,18 @@ namespace Zozizur.Game.Tests.Kitchen;
 [Collection(KitchenStaticsCollection.Name)]
 public sealed class KitchenPlayTests : IDisposable
 {
-    private readonly BootedSession _game = new(1f / 60f);
+    private readonly BootedKitchen _kitchen = new();
     private readonly LogCapture _log;
     private readonly List<string> _transcript = [];
 
-    public KitchenPlayTests() => _log = _game.Log;
+    public KitchenPlayTests() => _log = _kitchen.Log;
 
-    public void Dispose() => _game.Dispose();
+    public void Dispose() => _kitchen.Dispose();
 
-    private bool StepUntil(Func<bool> done, int frames) => _log.Host.StepUntil(done, frames, _game.Frame);
-
-    private static bool SceneReady(string scene) => BootedSession.SceneReady(scene);
+    private bool StepUntil(Func<bool> done, int frames) => _kitchen.StepUntil(done, frames);
 
     /// <summary>The room's level manager starts the level; the loading service brings the kitchen in.</summary>
-    private void EnterKitchen(int levelIndex)
-    {
-        _log.Host.Invoke(() => SceneManager.LoadScene(SceneName.EntryPointName));
-        Assert.True(StepUntil(() => SceneReady("Room_GoodMorning"), 900), string.Join(" | ", _log.Errors));
-        _log.Host.Invoke(() =>
-        {
-            // A player who has had the lessons: the kitchen's own first lesson would hold the level for its taps.
-            GameState.Instance!.TutorialsController.Cheat_SkipAllTutorials();
-            var levels = GameState.Instance!.LevelController!;
-            // The boot's own draws can vary with how its loading falls into frames; the level's draws start here.
-            RandomSource.InitState(BootedGame.Seed + levelIndex);
-            levels.StartLevel(new LevelId("GoodMorning", levelIndex, LevelHandlerType.Normal), []);
-            if (levels.Scenes is null)
-                KettleVaneContext.Instance.LoadingService.LoadScene("Kitchen_GoodMorning");
-        });
-        Assert.True(StepUntil(() => SceneReady("Kitchen_GoodMorning"), 900), SceneManager.ActiveScene.Name + " " + string.Join(" | ", _log.Errors));
-    }
+    private void EnterKitchen(int levelIndex) => _kitchen.EnterLevel(levelIndex);
 
     private void Record<T>(string name) where T : struct => EventManager.Subscribe<T>(this, _ => _transcript.Add($"{Time.TimeSinceStart:0.0} {name}"));
 

@@ -12,34 +12,13 @@ namespace Zozizur.Game.Tests.Kitchen;
 [Collection(KitchenStaticsCollection.Name)]
 public sealed class KitchenSceneAnimationsTests : IDisposable
 {
-    private readonly LogCapture _log = new();
+    private readonly BootedKitchen _kitchen = new();
 
-    public KitchenSceneAnimationsTests() => BootedGame.Prepare();
+    public void Dispose() => _kitchen.Dispose();
 
-    public void Dispose()
-    {
-        GameObject.FindFirstObjectByType<KitchenStarter>()?.DeInit();
-        BootedGame.CleanUp();
-        KitchenFixture.ResetStatics();
-        _log.Dispose();
-    }
+    private bool StepUntil(Func<bool> done, int frames) => _kitchen.StepUntil(done, frames);
 
-    private bool StepUntil(Func<bool> done, int frames) => _log.Host.StepUntil(done, frames, 1f / 60f);
-
-    private static bool Ready(string scene) => SceneManager.ActiveScene.Name == scene && !KettleVaneContext.Instance.LoadingService.LoadingInProcess;
-
-    private void StartLevel()
-    {
-        _log.Host.Invoke(() => SceneManager.LoadScene(SceneName.EntryPointName));
-        Assert.True(StepUntil(() => Ready("Room_GoodMorning"), 900), string.Join(" | ", _log.Errors));
-        _log.Host.Invoke(() =>
-        {
-            GameState.Instance!.TutorialsController.Cheat_SkipAllTutorials();
-            var room = GameState.TryGetManager<BaseLevelManager>(false)!;
-            room.StartLevel(room.CurrentLevelId, []);
-        });
-        Assert.True(StepUntil(() => Ready("Kitchen_GoodMorning") && GameObject.FindFirstObjectByType<CommonKitchenStarter>() is { IsInit: true }, 1200));
-    }
+    private void StartLevel() => _kitchen.EnterAsTheRoomDoes();
 
     [Fact]
     public void the_jug_leaves_the_press_pours_into_each_filling_cup_and_comes_back()
@@ -75,7 +54,7 @@ public sealed class KitchenSceneAnimationsTests : IDisposable
         // The pans dip as eggs go in and the trays give under a muffin (those the level opens): skeletons of their pictures.
         Assert.Equal(2, GameObject.FindObjectsByType<CookingSwitchAnimation>(true).Count(a => a.Animation?.IsAnimationStateActive == true));
         Assert.Equal(3, GameObject.FindObjectsByType<PlaceFillAnimation>(true).Count(a => a.Animation?.IsAnimationStateActive == true));
-        _log.Host.Step(60, 1f / 60f);
+        _kitchen.Host.Step(60, BootedKitchen.Frame);
         Assert.True(Vector3.Distance(rest, jug.Transform.Position) < 1f, $"{rest} {jug.Transform.Position} {jug.CurrentStep} {jug.IsPlaying}");
         // The visitors are the restaurant's looks from their own bundles, and those on show are drawn as world sprites.
         var looks = starter.VisitorsHolder!.GetComponentsInChildren<VisitorViewPoolItem>(true);
@@ -88,6 +67,6 @@ public sealed class KitchenSceneAnimationsTests : IDisposable
             Assert.Contains(faces.GetComponent<KettleVane.Platform.Render.SpriteRenderer>()!.Sprite, faces.Moods.Values);
             Assert.NotNull(l.View!.Transform.Find("Body")!.GameObject.GetComponent<KettleVane.Platform.Render.SpriteRenderer>()!.Sprite);
         });
-        Assert.Empty(_log.Errors);
+        Assert.Empty(_kitchen.Log.Errors);
     }
 }

@@ -21,30 +21,19 @@ namespace Zozizur.Game.Tests.Kitchen;
 [Collection(KitchenStaticsCollection.Name)]
 public sealed class KitchenWholeLevelTests
 {
-    private const float Frame = 1f / 60f;
+    private const float Frame = BootedKitchen.Frame;
 
     /// <summary>One booted game with the kitchen of a level open; disposing it lets the game go.</summary>
     private sealed class Run : IDisposable
     {
-        public readonly LogCapture Log = new();
+        private readonly BootedKitchen _kitchen = new();
         public readonly List<string> Transcript = [];
         public LevelFinished? Finished;
         private float _start;
 
         public Run(int levelIndex, bool levelsBeforeWon = false)
         {
-            BootedGame.Prepare();
-            InputEmulation.Install();
-            Log.Host.Invoke(() => SceneManager.LoadScene(SceneName.EntryPointName));
-            Assert.True(StepUntil(() => Ready("Room_GoodMorning"), 900), string.Join(" | ", Log.Errors));
-            Log.Host.Invoke(() =>
-            {
-                GameState.Instance!.TutorialsController.Cheat_SkipAllTutorials();
-                if (levelsBeforeWon) GameState.Instance.ProgressController!.Cheat_SetLevel(new LevelId("GoodMorning", levelIndex, LevelHandlerType.Normal));
-                RandomSource.InitState(BootedGame.Seed + levelIndex);
-                GameState.Instance.LevelController!.StartLevel(new LevelId("GoodMorning", levelIndex, LevelHandlerType.Normal), []);
-            });
-            Assert.True(StepUntil(() => Ready("Kitchen_GoodMorning"), 900), string.Join(" | ", Log.Errors));
+            _kitchen.EnterLevel(levelIndex, levelsBeforeWon);
             _start = Time.TimeSinceStart;
             EventManager.Subscribe<LevelFinished>(this, e => Finished = e);
             Record<Visitor_Spawned>(_ => "spawned");
@@ -56,7 +45,9 @@ public sealed class KitchenWholeLevelTests
             Record<LevelFinished>(e => $"finished {e.Win} {e.FinishReason} coins {Coins(e)}");
         }
 
-        public bool StepUntil(Func<bool> done, int frames) => Log.Host.StepUntil(done, frames, Frame);
+        public LogCapture Log => _kitchen.Log;
+
+        public bool StepUntil(Func<bool> done, int frames) => _kitchen.StepUntil(done, frames);
 
         public bool Play(KitchenBot bot, Func<bool> done, int seconds) => StepUntil(() =>
         {
@@ -75,16 +66,7 @@ public sealed class KitchenWholeLevelTests
         private void Record<T>(Func<T, string> line) where T : struct =>
             EventManager.Subscribe<T>(this, e => Transcript.Add($"{Time.TimeSinceStart - _start:0.00} {line(e)}"));
 
-        private static bool Ready(string scene) => SceneManager.ActiveScene.Name == scene && !KettleVaneContext.Instance.LoadingService.LoadingInProcess;
-
-        public void Dispose()
-        {
-            GameObject.FindFirstObjectByType<Zozizur.Manager.KitchenStarter>()?.DeInit();
-            InputEmulation.Uninstall();
-            BootedGame.CleanUp();
-            KitchenFixture.ResetStatics();
-            Log.Dispose();
-        }
+        public void Dispose() => _kitchen.Dispose();
     }
 
     private static int Coins(LevelFinished finished) =>
@@ -134,8 +116,9 @@ public sealed class KitchenWholeLevelTests
     [Fact]
     public void a_won_level_reaches_analytics_as_its_start_and_its_win_with_what_was_served()
     {
-        var analytics = KettleVaneContext.GameAnalytics.Facade;
         using var run = new Run(1);
+        // Read after the rig is made: each booted game starts with analytics of its own.
+        var analytics = KettleVaneContext.GameAnalytics.Facade;
         Assert.True(run.Play(new KitchenBot(), () => run.Finished is not null, 240), string.Join("\n", run.Transcript.Concat(run.Log.Errors)));
         var start = analytics.LastEvent("level_start");
         var won = analytics.LastEvent("level_won");

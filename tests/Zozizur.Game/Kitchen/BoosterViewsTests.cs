@@ -15,7 +15,7 @@ public sealed class BoosterViewsTests : IDisposable
     private readonly KitchenFixture _kitchen = new();
     private readonly HashSet<BoosterType> _active = [];
 
-    public BoosterViewsTests() => KitchenEnvironment.BoosterActive = _active.Contains;
+    public BoosterViewsTests() => _kitchen.Use(new KitchenContext { BoosterActive = _active.Contains });
 
     public void Dispose() => _kitchen.Dispose();
 

@@ -22,8 +22,7 @@ public sealed class CookingAnimationTests : IDisposable
 
     public CookingAnimationTests()
     {
-        KitchenEnvironment.MachineUpgradeLevel = _ => _level;
-        KitchenEnvironment.BoosterActive = _boosters.Contains;
+        _kitchen.Use(new KitchenContext { MachineUpgradeLevel = _ => _level, BoosterActive = _boosters.Contains });
         _combos.InitByObjects([FoodModelTests.Transition(TimerType.Regular, ["JuiceRaw"], ["JuiceReady"])]);
     }
 

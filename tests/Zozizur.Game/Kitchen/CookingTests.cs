@@ -21,23 +21,21 @@ public sealed class CookingTests : IDisposable
 
     public CookingTests()
     {
-        KitchenEnvironment.MachineUpgradeLevel = _ => _level;
-        KitchenEnvironment.BoosterActive = _boosters.Contains;
+        _kitchen.Use(new KitchenContext
+        {
+            MachineUpgradeLevel = _ => _level,
+            BoosterActive = _boosters.Contains,
+            PlaySound = s => _log.Add("sound:" + s.Value),
+        });
         _combos.InitByObjects([
             FoodModelTests.Transition(TimerType.Regular, ["FriedEggsRaw"], ["FriedEggsReady"]),
             FoodModelTests.Transition(TimerType.Burning, ["FriedEggsReady"], ["FriedEggsBurnt"]),
             FoodModelTests.Transition(TimerType.Regular, ["JuiceRaw"], ["JuiceReady"]),
         ]);
         EventManager.Subscribe<Kitchen_BurnFood>(this, _ => _log.Add("burn"));
-        CookingPlaceSounds.Played = s => _log.Add("sound:" + s.Value);
     }
 
-    public void Dispose()
-    {
-        CookingPlaceSounds.Played = null;
-        KitchenEnvironment.Reset();
-        _kitchen.Dispose();
-    }
+    public void Dispose() => _kitchen.Dispose();
 
     private DefaultCookingPlace Pan()
     {

@@ -6,7 +6,9 @@ namespace Zozizur.Game.Tests.Kitchen;
 [Collection(KitchenStaticsCollection.Name)]
 public sealed class DishBuildingTests : IDisposable
 {
-    public void Dispose() => LevelAliases.Source = null;
+    private readonly KitchenFixture _kitchen = new();
+
+    public void Dispose() => _kitchen.Dispose();
 
     private static FoodModel F(string name) => new(name);
 
@@ -63,14 +65,14 @@ public sealed class DishBuildingTests : IDisposable
     [Fact]
     public void the_alias_check_refuses_a_dish_no_named_dish_contains()
     {
-        LevelAliases.Source = () => [Alias("Burger", "Bun", "Patty", "Cheese"), Alias("Salad", "Bun", "Salad")];
+        _kitchen.Use(new KitchenContext { Aliases = () => [Alias("Burger", "Bun", "Patty", "Cheese"), Alias("Salad", "Bun", "Salad")] });
         var model = new DishBuildingModel { FirstDishLayer = Layer("Bun", Layer("Patty", Layer("Salad"), Layer("Cheese"))), NeedCompareAlias = true };
         var info = new DishBuildingInfo();
         info.InitByObjects([model]);
 
         Assert.False(info.IsAbleToAdd(Dish("Bun", "Patty"), F("Salad")));
         Assert.True(info.IsAbleToAdd(Dish("Bun", "Patty"), F("Cheese")));
-        LevelAliases.Source = null;
+        _kitchen.Use(new KitchenContext());
         Assert.False(info.IsAbleToAdd(Dish("Bun", "Patty"), F("Cheese")));
     }
 

@@ -15,11 +15,7 @@ public sealed class FoodViewKindsTests : IDisposable
 
     public FoodViewKindsTests() => Zozizur.Context.ProjectSortingLayers.Register();
 
-    public void Dispose()
-    {
-        KitchenEnvironment.Reset();
-        _kitchen.Dispose();
-    }
+    public void Dispose() => _kitchen.Dispose();
 
     private static FoodController Food(string name, int level = 0)
     {

@@ -13,11 +13,7 @@ public sealed class FoodViewsTests : IDisposable
 
     public FoodViewsTests() => Zozizur.Context.ProjectSortingLayers.Register();
 
-    public void Dispose()
-    {
-        KitchenEnvironment.Reset();
-        _kitchen.Dispose();
-    }
+    public void Dispose() => _kitchen.Dispose();
 
     private static Sprite Picture(int width, int height) => Sprite.FromTexture(Texture2D.Solid(Color.White, width, height));
 
@@ -99,8 +95,7 @@ public sealed class FoodViewsTests : IDisposable
     [Fact]
     public void a_provider_shows_the_picture_of_its_upgrade_level_and_hides_itself_while_its_upgrade_is_closed()
     {
-        KitchenEnvironment.UpgradeLevel = _ => 5;
-        KitchenEnvironment.UpgradeOpened = name => name == "Tomatoes";
+        _kitchen.Use(new KitchenContext { UpgradeLevel = _ => 5, UpgradeOpened = name => name == "Tomatoes" });
         var provider = Provider(out var root, out _);
         Sprite[] sprites = [Picture(8, 8), Picture(9, 9), Picture(10, 10)];
         root.LevelSprites.AddRange(sprites);
@@ -117,7 +112,7 @@ public sealed class FoodViewsTests : IDisposable
     [Fact]
     public void a_provider_keeps_its_food_until_a_machine_uses_it_and_an_empty_one_gives_nothing()
     {
-        KitchenEnvironment.UpgradeOpened = _ => true;
+        _kitchen.Use(new KitchenContext { UpgradeOpened = _ => true });
         var provider = Provider(out _, out _);
         provider.AutoFill = false;
         provider.Setup("Tomatoes", "Tomatoes");

@@ -14,7 +14,7 @@ public sealed class InLevelBoostBarViewTests : IDisposable
     private readonly KitchenFixture _kitchen = new();
     private readonly HashSet<BoosterType> _active = [];
 
-    public InLevelBoostBarViewTests() => KitchenEnvironment.BoosterActive = _active.Contains;
+    public InLevelBoostBarViewTests() => _kitchen.Use(new KitchenContext { BoosterActive = _active.Contains });
 
     public void Dispose() => _kitchen.Dispose();
 

@@ -9,7 +9,8 @@ namespace Zozizur.Game.Tests.Kitchen;
 
 /// <summary>
 /// A headless engine with a game state and the kitchen's update list, stepped as the kitchen starter steps it.
-/// A test can hold the game paused through <see cref="Paused"/>.
+/// A test can hold the game paused through <see cref="Paused"/>, and give the kitchen the answers it needs through
+/// <see cref="Use"/>; until then the kitchen knows nothing, as one outside any kitchen scene does.
 /// </summary>
 internal sealed class KitchenFixture : IDisposable
 {
@@ -17,15 +18,13 @@ internal sealed class KitchenFixture : IDisposable
 
     public KitchenFixture()
     {
-        // A booted test that ended inside a kitchen leaves the scene's hooks pointing at its game.
-        ResetStatics();
         Folder = Path.Combine(Host.DataDir, "saves");
         Directory.CreateDirectory(Folder);
         State = GameState.CreateForTests(Folder, null, _ => { });
         Updates = new MBCallback();
         Process = new LevelProcessManager(Updates);
         State.ManagerResolver!.AddManager(Process, this);
-        KitchenClock.PausedDeltaSource = () => Paused ? 0f : Time.DeltaTime;
+        Use(new KitchenContext());
     }
 
     public HeadlessHost Host => _log.Host;
@@ -34,6 +33,9 @@ internal sealed class KitchenFixture : IDisposable
     public MBCallback Updates { get; }
     public LevelProcessManager Process { get; }
     public bool Paused { get; set; }
+
+    /// <summary>The kitchen's context the test gave last.</summary>
+    public KitchenContext Context { get; private set; } = null!;
     public IReadOnlyList<string> Errors => _log.Errors;
 
     /// <summary>Steps the engine and the kitchen's list together for <paramref name="seconds"/>.</summary>
@@ -47,12 +49,18 @@ internal sealed class KitchenFixture : IDisposable
         }
     }
 
-    /// <summary>The kitchen's static hooks, as a kitchen scene's end would leave them.</summary>
-    public static void ResetStatics() => BootedGame.ResetKitchenHooks();
+    /// <summary>Makes <paramref name="context"/> the running kitchen's, in place of any given before.</summary>
+    public KitchenContext Use(KitchenContext context)
+    {
+        Context = context;
+        context.DeltaTime ??= () => Paused ? 0f : Time.DeltaTime;
+        State.ManagerResolver!.AddManager(context, this);
+        Process.Context = context;
+        return context;
+    }
 
     public void Dispose()
     {
-        ResetStatics();
         GameState.ResetInstanceForTests();
         _log.Dispose();
     }

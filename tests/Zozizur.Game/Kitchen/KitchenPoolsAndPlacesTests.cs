@@ -13,13 +13,7 @@ public sealed class KitchenPoolsAndPlacesTests : IDisposable
 {
     private readonly KitchenFixture _kitchen = new();
 
-    public void Dispose()
-    {
-        FoodPoolGetterBase.CurrentPools = null;
-        FlyingOrdersPool.Current = null;
-        KitchenEnvironment.Reset();
-        _kitchen.Dispose();
-    }
+    public void Dispose() => _kitchen.Dispose();
 
     private static FoodPoolsHolder Foods(params string[] names)
     {
@@ -38,7 +32,6 @@ public sealed class KitchenPoolsAndPlacesTests : IDisposable
     public void served_food_flies_in_a_pooled_place_that_raises_no_place_events_and_returns_with_its_foods_after_0_8_s()
     {
         var foods = Foods("Plate", "FriedEggsReady");
-        FoodPoolGetterBase.CurrentPools = foods;
         var holder = new GameObject("Pools").AddComponent<KitchenPoolsHolder>();
         var pool = new GameObject("FlyingOrdersPool").AddComponent<FlyingOrdersPool>();
         pool.Transform.SetParent(holder.Transform, false);
@@ -47,6 +40,7 @@ public sealed class KitchenPoolsAndPlacesTests : IDisposable
         template.Transform.SetParent(pool.Transform, false);
         template.AddComponent<FlyingToOrderPlace>();
         template.AddComponent<FlyingPlacePoolItem>();
+        _kitchen.Use(new KitchenContext { FoodPools = foods, FlyingOrders = pool });
         holder.Init(null!);
         Assert.Equal(holder.Transform, pool.Transform.Parent);
         Assert.Equal(FlyingOrdersPool.Preheat, pool.PoolItems.Count);
@@ -56,7 +50,7 @@ public sealed class KitchenPoolsAndPlacesTests : IDisposable
         EventManager.Subscribe<PlaceBase_PlaceFreed>(this, _ => placeEvents++);
         var target = new GameObject("Slot").Transform;
         target.Position = new Vector3(300f, 200f, 0f);
-        var flight = FlyingToOrderPlace.Launch([new FoodModel("Plate"), new FoodModel("FriedEggsReady")], Vector3.Zero, target, 1f)!;
+        var flight = FlyingToOrderPlace.Launch(pool, [new FoodModel("Plate"), new FoodModel("FriedEggsReady")], Vector3.Zero, target, 1f)!;
         Assert.Equal(FlyingOrdersPool.Preheat - 1, pool.PoolItems.Count);
         Assert.Equal(2, flight.Foods.Count);
         Assert.All(flight.Foods, f => Assert.True(f.IsFlyingFood));
@@ -76,7 +70,7 @@ public sealed class KitchenPoolsAndPlacesTests : IDisposable
     [Fact]
     public void a_custom_view_shows_its_own_food_object_instead_of_the_pooled_one_and_its_empty_look_once_the_place_is_freed()
     {
-        FoodPoolGetterBase.CurrentPools = Foods("JuiceReady", "MuffinReady");
+        _kitchen.Use(new KitchenContext { FoodPools = Foods("JuiceReady", "MuffinReady") });
         var custom = new GameObject("Jug").AddComponent<CustomPlaceView>();
         custom.ShowEmptyViewByStart = true;
         GameObject Child(string name, string? food)
@@ -187,28 +181,24 @@ public sealed class KitchenPoolsAndPlacesTests : IDisposable
         var plate = new DishLayer(new FoodModel("Plate"));
         plate.UpperLayers.Add(eggs);
         recipes.InitByObjects([new DishBuildingModel("FriedEggsDish") { FirstDishLayer = plate }]);
-        PlaceBase.CurrentDishBuildingInfo = recipes;
-        try
+        _kitchen.Use(new KitchenContext { DishBuildingInfo = recipes });
+        var group = new GameObject("Plates").AddComponent<DishCombineGroup>();
+        group.UseAllPlaces = true;
+        foreach (var i in Enumerable.Range(0, 3))
         {
-            var group = new GameObject("Plates").AddComponent<DishCombineGroup>();
-            group.UseAllPlaces = true;
-            foreach (var i in Enumerable.Range(0, 3))
-            {
-                var place = new GameObject("Plate" + i).AddComponent<FoodPlace>();
-                place.InitFoodPlace(null);
-                group.AllPlaces.Add(place);
-            }
-
-            group.Setup(new MachineModel("FriedEggsMachine"), true, [new FoodModel("Plate")]);
-            var topping = new FoodModel("Tomatoes");
-            Assert.False(group.CanReceiveFood(topping));
-            group.AllPlaces[1].TryCombine(new FoodModel("FriedEggsReady"));
-            group.AllPlaces[2].TryCombine(new FoodModel("FriedEggsReady"));
-            Assert.True(group.CanReceiveFood(topping));
-            Assert.Same(group.AllPlaces[1], group.TryAddFoodToPlace(topping));
-            Assert.Equal([group.AllPlaces[2]], group.TryAddFoodToAllPlaces(topping));
-            Assert.Null(group.TryAddFoodToPlace(topping));
+            var place = new GameObject("Plate" + i).AddComponent<FoodPlace>();
+            place.InitFoodPlace(null);
+            group.AllPlaces.Add(place);
         }
-        finally { PlaceBase.CurrentDishBuildingInfo = null; }
+
+        group.Setup(new MachineModel("FriedEggsMachine"), true, [new FoodModel("Plate")]);
+        var topping = new FoodModel("Tomatoes");
+        Assert.False(group.CanReceiveFood(topping));
+        group.AllPlaces[1].TryCombine(new FoodModel("FriedEggsReady"));
+        group.AllPlaces[2].TryCombine(new FoodModel("FriedEggsReady"));
+        Assert.True(group.CanReceiveFood(topping));
+        Assert.Same(group.AllPlaces[1], group.TryAddFoodToPlace(topping));
+        Assert.Equal([group.AllPlaces[2]], group.TryAddFoodToAllPlaces(topping));
+        Assert.Null(group.TryAddFoodToPlace(topping));
     }
 }

@@ -1,5 +1,6 @@
 using KettleVane.Platform;
 using Zozizur.Common;
+using Zozizur.Common.Enum;
 using Zozizur.Core.State;
 using Zozizur.Game.Tests.Startup;
 using Zozizur.Manager;
@@ -21,7 +22,6 @@ public sealed class KitchenStarterTests : IDisposable
 
     public void Dispose()
     {
-        KitchenStarter.CurrentLevelSource = null;
         GameState.ResetInstanceForTests();
         _log.Dispose();
     }
@@ -29,8 +29,7 @@ public sealed class KitchenStarterTests : IDisposable
     [Fact]
     public void an_invalid_level_sets_nothing_up_and_says_so()
     {
-        KitchenStarter.CurrentLevelSource = () => LevelId.Empty;
-        new GameObject("Kitchen").AddComponent<KitchenStarter>();
+        new GameObject("Kitchen").AddComponent<KitchenStarter>().PlayedLevel = LevelId.Empty;
         _log.Host.Step(2);
         Assert.Contains(_log.Errors, e => e.Contains("KitchenStarter: Level is not launched properly"));
         Assert.Null(GameState.TryGetManager<LevelProcessManager>());
@@ -40,8 +39,8 @@ public sealed class KitchenStarterTests : IDisposable
     [Fact]
     public void a_normal_level_gets_its_managers_and_starts_unpaused()
     {
-        KitchenStarter.CurrentLevelSource = () => new LevelId("GoodMorning", 2, LevelHandlerType.Normal);
         var starter = new GameObject("Kitchen").AddComponent<KitchenStarter>();
+        starter.PlayedLevel = new LevelId("GoodMorning", 2, LevelHandlerType.Normal);
         GameState.Instance!.PauseController.PauseBy(this);
         _log.Host.Step(2);
 
@@ -79,13 +78,13 @@ public sealed class KitchenStarterTests : IDisposable
     public void components_run_in_run_order_one_hidden_at_init_gets_no_second_pass_and_the_others_are_marked_finished()
     {
         Recorder.Calls.Clear();
-        KitchenStarter.CurrentLevelSource = () => new LevelId("GoodMorning", 0, LevelHandlerType.Normal);
         var machine = new GameObject("machine").AddComponent<Recorder>();
         machine.Order = 200;
         var place = new GameObject("place").AddComponent<Recorder>();
         var hidden = new GameObject("hidden").AddComponent<Recorder>();
         hidden.HideAtInit = true;
         var starter = new GameObject("Kitchen").AddComponent<KitchenStarter>();
+        starter.PlayedLevel = new LevelId("GoodMorning", 0, LevelHandlerType.Normal);
         starter.FoodPoolsHolder = new GameObject("FoodPools").AddComponent<Zozizur.Kitchen.FoodPoolsHolder>();
         _log.Host.Step(2);
 
@@ -95,14 +94,62 @@ public sealed class KitchenStarterTests : IDisposable
         Assert.True(GameState.TryGetManager<LevelProcessManager>()!.IsLevelActive);
     }
 
+    [Fact]
+    public void the_level_context_answers_from_the_scenes_managers_reaches_components_and_the_process_and_ends_with_the_scene()
+    {
+        var level = new LevelId("GoodMorning", 2, LevelHandlerType.Normal);
+        var place = new GameObject("place").AddComponent<Recorder>();
+        var starter = new GameObject("Kitchen").AddComponent<KitchenStarter>();
+        starter.PlayedLevel = level;
+        _log.Host.Step(2);
+
+        var context = starter.Context!;
+        Assert.Same(context, Zozizur.Kitchen.KitchenContext.Current);
+        Assert.Same(context, place.Context);
+        Assert.Same(context, starter.LevelProcess!.Context);
+        Assert.Same(starter.LevelProcess, context.LevelProcess);
+        Assert.Equal(level, context.Level);
+        Assert.Equal(level, KitchenStarter.CurrentLevel);
+        var upgrades = GameState.TryGetManager<Zozizur.Manager.Common.UpgradeManager>()!;
+        var boosters = GameState.TryGetManager<Zozizur.Manager.Common.BoosterManager>()!;
+        var machine = GameState.Instance!.KitchenController.GetMachinesInfo(level)![0];
+        Assert.True(context.IsUpgradeOpened(machine.Upgrade));
+        Assert.Equal(upgrades.GetCurrentUpgradeLevel(machine.Upgrade), context.UpgradeLevel(machine.Upgrade));
+        Assert.Same(upgrades.GetCurrentUpgradeLevelInfo(upgrades.GetMachineUpgradeInfo(machine.Name)), context.GetMachineUpgradeLevel(machine.Name));
+        Assert.NotNull(context.GetMachineUpgradeLevel(machine.Name));
+        Assert.Equal(boosters.IsBoosterActive(BoosterType.DoubleIncome), context.IsBoosterActive(BoosterType.DoubleIncome));
+        Assert.Equal(GameState.Instance.KitchenController.GetAliasInfos(level), context.Aliases());
+
+        EngineObject.Destroy(starter.GameObject);
+        _log.Host.Step(1);
+        Assert.Null(Zozizur.Kitchen.KitchenContext.Current);
+        Assert.Null(starter.Context);
+    }
+
+    [Fact]
+    public void a_kitchen_missing_one_of_its_managers_stops_at_set_up_with_one_error_naming_it()
+    {
+        var level = new LevelId("GoodMorning", 1, LevelHandlerType.Normal);
+        var starter = new GameObject("Kitchen").AddComponent<KitchenStarter>();
+        starter.PlayedLevel = LevelId.Empty;
+        var process = new LevelProcessManager(null);
+
+        var error = Assert.Throws<InvalidOperationException>(() => KitchenContextBuilder.Build(starter, level, null, process));
+        Assert.Contains("UpgradeManager", error.Message);
+        GameState.Instance!.ManagerResolver!.AddManager(new Zozizur.Manager.Common.UpgradeManager(null, level, true), this);
+        error = Assert.Throws<InvalidOperationException>(() => KitchenContextBuilder.Build(starter, level, null, process));
+        Assert.Contains("BoosterManager", error.Message);
+        GameState.Instance.ManagerResolver.AddManager(new Zozizur.Manager.Common.BoosterManager(null, level), this);
+        Assert.Same(process, KitchenContextBuilder.Build(starter, level, null, process).LevelProcess);
+    }
+
     [Theory]
     [InlineData(LevelHandlerType.Normal, typeof(KitchenLevelManager))]
     [InlineData(LevelHandlerType.Prestige, typeof(PrestigeKitchenLevelManager))]
     [InlineData(LevelHandlerType.Strike, typeof(KitchenLevelManager))]
     public void the_kind_of_level_chooses_the_level_manager_and_whether_the_event_or_the_story_comes_along(LevelHandlerType kind, Type levelManager)
     {
-        KitchenStarter.CurrentLevelSource = () => new LevelId("GoodMorning", 1, kind);
-        new GameObject("Kitchen").AddComponent<KitchenStarter>();
+        new GameObject("Kitchen").AddComponent<KitchenStarter>().PlayedLevel = new LevelId("GoodMorning", 1, kind);
         _log.Host.Step(2);
 
         Assert.IsType(levelManager, GameState.TryGetManager<KitchenLevelManager>());
@@ -117,8 +164,7 @@ public sealed class KitchenStarterTests : IDisposable
     [Fact]
     public void a_trash_break_makes_the_triple_tap_hint_due_and_showing_it_clears_it()
     {
-        KitchenStarter.CurrentLevelSource = () => new LevelId("GoodMorning", 3, LevelHandlerType.Normal);
-        new GameObject("Kitchen").AddComponent<KitchenStarter>();
+        new GameObject("Kitchen").AddComponent<KitchenStarter>().PlayedLevel = new LevelId("GoodMorning", 3, LevelHandlerType.Normal);
         _log.Host.Step(2);
         var manager = GameState.TryGetManager<Zozizur.Manager.Common.TripleTapManager>()!;
         Assert.False(manager.ShouldShowTripleTapWindow);

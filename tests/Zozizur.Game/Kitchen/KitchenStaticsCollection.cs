@@ -1,8 +1,8 @@
 namespace Zozizur.Game.Tests.Kitchen;
 
 /// <summary>
-/// The kitchen's hooks and shared recipes are process-wide (the starter points them at one level's managers), so the
-/// tests that set them run one after another.
+/// The kitchen's tests share the process-wide game state, and through it the running kitchen's context, so they run
+/// one after another.
 /// </summary>
 [CollectionDefinition(Name)]
 public sealed class KitchenStaticsCollection

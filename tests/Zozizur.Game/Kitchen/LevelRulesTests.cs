@@ -32,16 +32,14 @@ public sealed class LevelRulesTests : IDisposable
         EventManager.Subscribe<LevelTargetCompleted>(this, _ => _events.Add("target"));
         EventManager.Subscribe<LevelAttempt_LimitViolated>(this, e => _events.Add("limit:" + e.LimitType));
         _kitchen.Process.LevelEnded += lose => _events.Add(lose ? "lost" : "won");
-        LevelProcessManager.FoodPriceSource = f => f.Name switch { "FriedEggsReady" => 10, "Tomatoes" => 4, _ => 0 };
-        KitchenEnvironment.BoosterActive = _boosters.Contains;
+        _kitchen.Use(new KitchenContext
+        {
+            FoodPrice = f => f.Name switch { "FriedEggsReady" => 10, "Tomatoes" => 4, _ => 0 },
+            BoosterActive = _boosters.Contains,
+        });
     }
 
-    public void Dispose()
-    {
-        LevelProcessManager.FoodPriceSource = null;
-        KitchenEnvironment.Reset();
-        _kitchen.Dispose();
-    }
+    public void Dispose() => _kitchen.Dispose();
 
     private void Level(LevelType type, float time, LevelTarget target, int count, params LevelLimitType[] limits)
     {
@@ -133,6 +131,23 @@ public sealed class LevelRulesTests : IDisposable
         pan.ReceiveFood(new FoodModel("MuffinBurnt"), false);
         pan.ThrowToTrash();
         Assert.Equal(["limit:burn", "limit:burn", "limit:trash"], _events);
+    }
+
+    [Fact]
+    public void a_level_process_pays_its_coins_and_money_target_through_its_own_context_not_another_listed_process()
+    {
+        var process = new LevelProcessManager(null) { Context = new KitchenContext { FoodPrice = f => f.Name == "JuiceReady" ? 7 : 0 } };
+        process.SetupHandlers(LevelType.Visitors, 0f, 5f, 10, LevelTarget.money, []);
+        process.StartLevel();
+        try
+        {
+            Serve("JuiceReady");
+            EventManager.Fire(new Combo_StepChanged(2, 3, 3f, false));
+            Assert.Equal(10, process.SoftCurrencyHandler!.SoftCurrencyReward.Value);
+            Assert.Equal(10, process.LevelTargetHandler!.CurLevelTargetProgress);
+            Assert.Equal(2, process.Context.ComboStepIndex);
+        }
+        finally { process.DeInit(); }
     }
 
     [Fact]

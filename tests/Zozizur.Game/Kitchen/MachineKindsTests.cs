@@ -22,7 +22,7 @@ public sealed class MachineKindsTests : IDisposable
             FoodModelTests.Transition(TimerType.Regular, ["NoodlesRaw"], ["NoodlesReady"]),
             FoodModelTests.Transition(TimerType.Regular, ["SauceRaw"], ["SauceReady"]),
             FoodModelTests.Transition(TimerType.Regular, ["Dough", "Cheese"], ["PizzaReady"]),
-        ], [SmallKitchen.Dish("NoodlesReady", "Cheese", "Tomatoes"), SmallKitchen.Dish("Dough", "Cheese")], new Counter(_served))
+        ], [SmallKitchen.Dish("NoodlesReady", "Cheese", "Tomatoes"), SmallKitchen.Dish("Dough", "Cheese")], new ReadyFoodsCounter(_served))
         {
             Level = new() { CookingTime = TimeDelta.FromSec(4), OvercookTime = TimeDelta.FromSec(8), Portions = 2 },
         };
@@ -187,18 +187,5 @@ public sealed class MachineKindsTests : IDisposable
         Assert.True(machine.CookingPlace.Place!.IsEmpty);
         Assert.Equal(["NoodlesReady+Cheese", "NoodlesReady+Cheese"], machine.FlavorVariants[0].Places!.AvailablePlaces.Select(Foods));
         Assert.Equal(["NoodlesReady+Tomatoes", "NoodlesReady+Tomatoes"], machine.FlavorVariants[1].Places!.AvailablePlaces.Select(Foods));
-    }
-
-    /// <summary>Takes any ready food that is not a raw batch.</summary>
-    private sealed class Counter(List<string> served) : IOrderController
-    {
-        public bool TryCompleteOrderItem(FoodsItem servedFoods, IOrderItemCompleter? sender)
-        {
-            if (servedFoods.FoodModels.Any(f => f.State != CookingState.Ready))
-                return false;
-            served.Add(string.Join("+", servedFoods.FoodModels.Select(f => f.Name)));
-            sender?.OnOrderComplete(null!);
-            return true;
-        }
     }
 }

@@ -9,8 +9,10 @@ public sealed class OrderModelTests : IDisposable
 {
     private readonly KitchenFixture _kitchen = new();
 
-    public OrderModelTests() =>
-        LevelAliases.Source = () => [DishBuildingTests.Alias("FriedEggsAlias00", "Plate", "FriedEggsReady"), DishBuildingTests.Alias("JuiceAlias", "JuiceReady")];
+    public OrderModelTests() => _kitchen.Use(new KitchenContext
+    {
+        Aliases = () => [DishBuildingTests.Alias("FriedEggsAlias00", "Plate", "FriedEggsReady"), DishBuildingTests.Alias("JuiceAlias", "JuiceReady")],
+    });
 
     public void Dispose() => _kitchen.Dispose();
 
@@ -31,7 +33,7 @@ public sealed class OrderModelTests : IDisposable
     public void a_special_order_is_marked_and_without_a_level_no_alias_is_found()
     {
         Assert.True(OrderModelCreator.GetSpecialOrder("JuiceAlias").IsSpecial);
-        LevelAliases.Source = null;
+        _kitchen.Use(new KitchenContext());
         Assert.True(OrderModelCreator.GetSpecialOrder("JuiceAlias").IsEmpty);
         Assert.Contains(_kitchen.Errors, e => e.Contains("Can't find aliasInfos for level"));
         Assert.Empty(OrderModelCreator.GetOrderModels());

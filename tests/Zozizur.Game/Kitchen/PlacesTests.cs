@@ -10,11 +10,7 @@ public sealed class PlacesTests : IDisposable
 {
     private readonly KitchenFixture _kitchen = new();
 
-    public void Dispose()
-    {
-        KitchenEnvironment.Reset();
-        _kitchen.Dispose();
-    }
+    public void Dispose() => _kitchen.Dispose();
 
     [Theory]
     [InlineData(3, 0.2f, new[] { 3 })]
@@ -22,7 +18,7 @@ public sealed class PlacesTests : IDisposable
     [InlineData(3, 0.35f, new int[0])]
     public void quick_taps_throw_away_after_two_or_three(int tapsForThrowing, float gap, int[] throwsAtTap)
     {
-        KitchenEnvironment.TapsForThrowingAway = () => tapsForThrowing;
+        _kitchen.Use(new KitchenContext { TapsForThrowingAway = () => tapsForThrowing });
         var listener = new GameObject("tap").AddComponent<TapListener>();
         listener.InitListener();
         var taps = 0;
@@ -42,7 +38,7 @@ public sealed class PlacesTests : IDisposable
     [Fact]
     public void the_equipment_level_decides_how_many_places_a_machine_uses()
     {
-        KitchenEnvironment.MachineUpgradeLevel = _ => new UpgradeLevelInfo { Portions = 2 };
+        _kitchen.Use(new KitchenContext { MachineUpgradeLevel = _ => new UpgradeLevelInfo { Portions = 2 } });
         var group = new GameObject("group").AddComponent<PlaceGroup>();
         for (var i = 0; i < 4; i++)
         {

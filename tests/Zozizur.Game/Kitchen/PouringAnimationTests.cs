@@ -18,11 +18,11 @@ public sealed class PouringAnimationTests : IDisposable
     private readonly KitchenFixture _kitchen = new();
     private readonly HashSet<BoosterType> _boosters = [];
 
-    public PouringAnimationTests()
+    public PouringAnimationTests() => _kitchen.Use(new KitchenContext
     {
-        KitchenEnvironment.BoosterActive = _boosters.Contains;
-        KitchenEnvironment.MachineUpgradeLevel = _ => new UpgradeLevelInfo { CookingTime = TimeDelta.FromSec(5), Portions = 3 };
-    }
+        BoosterActive = _boosters.Contains,
+        MachineUpgradeLevel = _ => new UpgradeLevelInfo { CookingTime = TimeDelta.FromSec(5), Portions = 3 },
+    });
 
     public void Dispose() => _kitchen.Dispose();
 

@@ -72,8 +72,7 @@ public sealed class ProviderAnimationsTests : IDisposable
     [InlineData(1, "b")]
     public void an_animated_provider_takes_the_clip_of_its_upgrade_level_clamped_into_its_list_and_starts_still(int level, string clip)
     {
-        KitchenEnvironment.UpgradeLevel = _ => level;
-        KitchenEnvironment.UpgradeOpened = _ => true;
+        _kitchen.Use(new KitchenContext { UpgradeLevel = _ => level, UpgradeOpened = _ => true });
         var (provider, animation) = Provider("Crate", 1, ("a", 1f), ("b", 1f), ("c", 1f));
         var view = provider.GameObject.AddComponent<AnimationFoodProviderView>();
         view.TargetAnimation = animation.GameObject.AddComponent<SkeletonAnimationWrapper>();

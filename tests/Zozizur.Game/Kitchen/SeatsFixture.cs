@@ -16,16 +16,22 @@ internal sealed class SeatsFixture : IDisposable
     public readonly KitchenFixture Kitchen = new();
     public readonly List<string> Events = [];
     public readonly List<float> SpawnTimes = [];
+    /// <summary>The boosters the kitchen reports running.</summary>
+    public readonly HashSet<Zozizur.Common.Enum.BoosterType> Boosters = [];
     private float _clock;
 
     public SeatsFixture(int seats = 4, int looks = 5, int slots = 3)
     {
-        LevelAliases.Source = () =>
-        [
-            DishBuildingTests.Alias("FriedEggsAlias00", "Plate", "FriedEggsReady"),
-            DishBuildingTests.Alias("JuiceAlias", "JuiceReady"),
-            DishBuildingTests.Alias("MuffinAlias00", "MuffinReady"),
-        ];
+        Kitchen.Use(new KitchenContext
+        {
+            Aliases = () =>
+            [
+                DishBuildingTests.Alias("FriedEggsAlias00", "Plate", "FriedEggsReady"),
+                DishBuildingTests.Alias("JuiceAlias", "JuiceReady"),
+                DishBuildingTests.Alias("MuffinAlias00", "MuffinReady"),
+            ],
+            BoosterActive = Boosters.Contains,
+        });
         var root = new GameObject("VisitorsHolder");
         Holder = root.AddComponent<VisitorsHolder>();
         var pool = new GameObject("Pool").AddComponent<PoolVisitorView>();

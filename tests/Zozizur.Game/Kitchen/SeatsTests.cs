@@ -14,6 +14,18 @@ public sealed class SeatsTests : IDisposable
 
     public void Dispose() => _seats.Dispose();
 
+    [Theory]
+    [InlineData(BoosterType.Waiter, 0f)]
+    [InlineData(BoosterType.TastyTime, 0f)]
+    [InlineData(BoosterType.DoubleIncome, 0.5f)]
+    public void an_order_taken_while_waiter_or_tasty_time_runs_keeps_its_patience_until_the_boost_ends(BoosterType running, float spent)
+    {
+        _seats.Boosters.Add(running);
+        var seat = _seats.SeatWith(0, 10f, "JuiceAlias");
+        _seats.Run(5f);
+        Assert.InRange(seat.NormalizedTime, spent - 0.02f, spent + 0.02f);
+    }
+
     [Fact]
     public void a_served_dish_gives_back_half_the_patience_and_a_quick_whole_order_earns_a_like()
     {
@@ -84,8 +96,7 @@ public sealed class SeatsTests : IDisposable
     [Fact]
     public void the_cupcake_refills_the_most_impatient_visitor_and_tasty_time_freezes_everyone_until_no_boost_runs()
     {
-        var active = new HashSet<BoosterType>();
-        KitchenEnvironment.BoosterActive = active.Contains;
+        var active = _seats.Boosters;
         var calm = _seats.SeatWith(0, 30f, "JuiceAlias");
         var hurried = _seats.SeatWith(1, 10f, "MuffinAlias00");
         _seats.Run(5f);

@@ -10,8 +10,8 @@ namespace Zozizur.Game.Tests.Kitchen;
 /// <summary>
 /// A kitchen of a few places built in code for the machine a test puts on it: its transitions and dishes, the
 /// upgrade level every machine reads (the test may change it or set it to none), places, groups and providers.
-/// Lifecycle: constructed (the kitchen's hooks pointed at it) → machines built on it and stepped → disposed (hooks
-/// put back, the engine gone).
+/// Lifecycle: constructed (its context the running kitchen's) → machines built on it and stepped → disposed (the
+/// context ends with the game state, the engine gone).
 /// </summary>
 internal sealed class SmallKitchen : IDisposable
 {
@@ -24,11 +24,9 @@ internal sealed class SmallKitchen : IDisposable
     public SmallKitchen(IEnumerable<StateModel> transitions, IEnumerable<DishLayer> dishes, IOrderController? orders = null)
     {
         _orders = orders;
-        KitchenEnvironment.MachineUpgradeLevel = _ => Level;
-        KitchenEnvironment.UpgradeOpened = _ => true;
         _combos.InitByObjects(transitions.ToList());
         _recipes.InitByObjects(dishes.Select(d => new DishBuildingModel { FirstDishLayer = d }).ToList());
-        PlaceBase.CurrentDishBuildingInfo = _recipes;
+        _kitchen.Use(new KitchenContext { MachineUpgradeLevel = _ => Level, UpgradeOpened = _ => true, DishBuildingInfo = _recipes });
     }
 
     /// <summary>The upgrade level every machine of the kitchen reads.</summary>
@@ -36,12 +34,7 @@ internal sealed class SmallKitchen : IDisposable
 
     public void Run(float seconds) => _kitchen.Run(seconds);
 
-    public void Dispose()
-    {
-        PlaceBase.CurrentDishBuildingInfo = null;
-        KitchenEnvironment.Reset();
-        _kitchen.Dispose();
-    }
+    public void Dispose() => _kitchen.Dispose();
 
     public static string Foods(FoodPlace place) => string.Join("+", place.FoodModels.Select(f => f.Name));
 

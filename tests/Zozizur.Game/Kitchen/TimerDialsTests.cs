@@ -18,7 +18,7 @@ public sealed class TimerDialsTests : IDisposable
 
     public TimerDialsTests()
     {
-        KitchenEnvironment.MachineUpgradeLevel = _ => _level;
+        _kitchen.Use(new KitchenContext { MachineUpgradeLevel = _ => _level });
         _combos.InitByObjects([
             FoodModelTests.Transition(TimerType.Regular, ["FriedEggsRaw"], ["FriedEggsReady"]),
             FoodModelTests.Transition(TimerType.Burning, ["FriedEggsReady"], ["FriedEggsBurnt"]),
@@ -40,11 +40,7 @@ public sealed class TimerDialsTests : IDisposable
         _holder.PostInit(_pools);
     }
 
-    public void Dispose()
-    {
-        KitchenEnvironment.Reset();
-        _kitchen.Dispose();
-    }
+    public void Dispose() => _kitchen.Dispose();
 
     private static CookingTimerView Dial(TimerType type, Transform parent)
     {

@@ -43,27 +43,11 @@ internal static class BootedGame
         host.Step(2);
     }
 
-    /// <summary>
-    /// Points the kitchen's process-wide hooks (which its starter aims at one level's managers) back at nothing, as the
-    /// end of a kitchen scene does: a test that stops inside a level never reaches that end.
-    /// </summary>
-    public static void ResetKitchenHooks()
-    {
-        Zozizur.Kitchen.KitchenEnvironment.Reset();
-        Zozizur.Kitchen.KitchenClock.PausedDeltaSource = null;
-        Zozizur.Kitchen.LevelAliases.Source = null;
-        Zozizur.Kitchen.OrderModelCreator.CurrentLevelSource = null;
-        Zozizur.Manager.Kitchen.LevelProcessManager.FoodPriceSource = null;
-        Zozizur.Kitchen.FoodPoolGetterBase.CurrentPools = null;
-        Zozizur.Kitchen.PlaceBase.CurrentDishBuildingInfo = null;
-    }
-
     public static void CleanUp()
     {
         // The booted game's window manager, with whatever was still open, would otherwise steer the HUD of the tests
         // that follow and build their own parts.
         KettleVaneContext.WindowManager = null;
-        ResetKitchenHooks();
         MaxSdkHelper.ResetForTests();
         EntryPointStarter.ResetFirstLoadForTests();
         GameState.ResetInstanceForTests();

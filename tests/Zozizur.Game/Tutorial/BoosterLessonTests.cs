@@ -17,10 +17,9 @@ namespace Zozizur.Game.Tests.Tutorial;
 
 /// <summary>The unregistered in-level booster lessons, on a small kitchen with GoodMorning's machine names.</summary>
 [Collection(TutorialStaticsCollection.Name)]
-public sealed class BoosterLessonTests : IDisposable
+public sealed class BoosterLessonTests
 {
-    // Set once the kitchen is made: making it resets the kitchen's hooks, recipes among them.
-    private static void Recipes()
+    private static void Recipes(LessonKitchen k)
     {
         var plate = new DishLayer(new FoodModel("Plate"));
         var eggs = new DishLayer(new FoodModel("FriedEggsReady"));
@@ -28,10 +27,8 @@ public sealed class BoosterLessonTests : IDisposable
         plate.UpperLayers.Add(eggs);
         var recipes = new DishBuildingInfo();
         recipes.InitByObjects([new DishBuildingModel { FirstDishLayer = plate }]);
-        PlaceBase.CurrentDishBuildingInfo = recipes;
+        k.UseRecipes(recipes);
     }
-
-    public void Dispose() => PlaceBase.CurrentDishBuildingInfo = null;
 
     private static (DefaultFryingMechanic Fried, SeparatePlacesAutoCooker Juice) Machines(LessonKitchen k)
     {
@@ -74,7 +71,7 @@ public sealed class BoosterLessonTests : IDisposable
     {
         using var k = new LessonKitchen("GoodMorning", "Waiter", 2, 3, "FriedEggsAlias00", "FriedEggsAlias04", "JuiceAlias");
         k.Register(new WaiterTutorialHandler());
-        Recipes();
+        Recipes(k);
         Boosters(k);
         var (fried, _) = Machines(k);
         var button = Boost<WaiterBoostUI>();

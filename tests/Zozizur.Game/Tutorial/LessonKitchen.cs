@@ -29,14 +29,12 @@ internal sealed class LessonKitchen : IDisposable
 
     public LessonKitchen(string restaurant, string lesson, int steps, int seats, params string[] aliases)
     {
-        BootedGame.ResetKitchenHooks();
         F = new TutorialFixture(Info(lesson, restaurant, TutorialSceneType.Kitchen));
         F.Settings[lesson] = Steps(steps);
         F.MakeView();
         F.Tc.LoadTutorials(new SceneName(SceneType.Kitchen, "Kitchen_" + restaurant));
-        LevelAliases.Source = () => aliases.Select(a => DishBuildingTests.Alias(a, a + "Ready")).ToList();
-        KitchenEnvironment.MachineUpgradeLevel = _ => new UpgradeLevelInfo { CookingTime = TimeDelta.FromSec(4), OvercookTime = TimeDelta.FromSec(6), Portions = 2 };
-        KitchenEnvironment.UpgradeOpened = _ => true;
+        _aliases = aliases.Select(a => DishBuildingTests.Alias(a, a + "Ready")).ToList();
+        UseRecipes(null);
 
         var holder = new GameObject("VisitorsHolder").AddComponent<VisitorsHolder>();
         var pool = new GameObject("Pool").AddComponent<PoolVisitorView>();
@@ -68,6 +66,21 @@ internal sealed class LessonKitchen : IDisposable
     }
 
     public TutorialFixture F { get; }
+
+    private readonly List<AliasInfo> _aliases;
+
+    /// <summary>The equipment level every machine reads; none keeps every machine locked.</summary>
+    public UpgradeLevelInfo? MachineLevel { get; set; } =
+        new() { CookingTime = TimeDelta.FromSec(4), OvercookTime = TimeDelta.FromSec(6), Portions = 2 };
+
+    /// <summary>Gives the kitchen its context: the lesson's dishes, every upgrade open, and these recipes.</summary>
+    public void UseRecipes(IDishBuildingInfo? recipes) => F.Room.State.ManagerResolver!.AddManager(new KitchenContext
+    {
+        Aliases = () => _aliases,
+        MachineUpgradeLevel = _ => MachineLevel,
+        UpgradeOpened = _ => true,
+        DishBuildingInfo = recipes,
+    }, this);
     public VisitorsHolder Holder { get; }
     public LevelProcessManager Level { get; }
     public BaseTutorialHandler Lesson { get; private set; }
@@ -111,7 +124,7 @@ internal sealed class LessonKitchen : IDisposable
     {
         var go = new GameObject(name, rect: true);
         var place = go.AddComponent<FoodPlace>();
-        place.InitFoodPlace(new Counter(_served));
+        place.InitFoodPlace(new ReadyFoodsCounter(_served));
         if (cooking) go.AddComponent<DefaultCookingPlace>().InitCooking(_combos);
         return place;
     }
@@ -132,9 +145,6 @@ internal sealed class LessonKitchen : IDisposable
 
     public void Dispose()
     {
-        LevelAliases.Source = null;
-        KitchenEnvironment.Reset();
-        BootedGame.ResetKitchenHooks();
         F.Dispose();
     }
 
@@ -160,16 +170,5 @@ internal sealed class LessonKitchen : IDisposable
         var walker = new GameObject("Visitor");
         walker.Transform.SetParent(seat.Transform, false);
         walker.AddComponent<VisitorController>();
-    }
-
-    private sealed class Counter(List<string> served) : IOrderController
-    {
-        public bool TryCompleteOrderItem(FoodsItem servedFoods, IOrderItemCompleter? sender)
-        {
-            if (servedFoods.FoodModels.Any(f => f.State != CookingState.Ready)) return false;
-            served.Add(string.Join("+", servedFoods.FoodModels.Select(f => f.Name)));
-            sender?.OnOrderComplete(null!);
-            return true;
-        }
     }
 }

@@ -185,7 +185,7 @@ public sealed class RestaurantLessonTests
     public void a_one_step_lesson_ends_at_the_first_cooking_started_and_waits_while_its_machine_is_locked(string restaurant, string lesson, bool unlocked)
     {
         using var k = new LessonKitchen(restaurant, lesson, 1, 3, lesson + "Alias00");
-        if (!unlocked) KitchenEnvironment.MachineUpgradeLevel = _ => null;
+        if (!unlocked) k.MachineLevel = null;
         Action start;
         if (lesson == "Pancake")
         {

@@ -67,13 +67,10 @@ public sealed class TutorialsControllerTests
     {
         using var f = new TutorialFixture();
         f.Room.State.ProgressController.Cheat_SetLevel(new LevelId("GoodMorning", progressLevel, LevelHandlerType.Normal));
-        Zozizur.Manager.KitchenStarter.CurrentLevelSource = () => new LevelId("GoodMorning", playedLevel, LevelHandlerType.Normal);
-        try
-        {
-            var info = Info("T", "GoodMorning", from: from, to: from);
-            Assert.Equal(reached, f.Tc.IsRequiredLevelReached(info, scene));
-        }
-        finally { Zozizur.Manager.KitchenStarter.CurrentLevelSource = null; }
+        f.Room.State.ManagerResolver!.AddManager(
+            new Zozizur.Kitchen.KitchenContext { Level = new LevelId("GoodMorning", playedLevel, LevelHandlerType.Normal) }, this);
+        var info = Info("T", "GoodMorning", from: from, to: from);
+        Assert.Equal(reached, f.Tc.IsRequiredLevelReached(info, scene));
     }
 
     [Fact]

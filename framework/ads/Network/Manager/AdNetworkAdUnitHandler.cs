@@ -107,8 +107,7 @@ internal sealed class AdNetworkAdUnitHandler : IAdUnitHandler
         Application.OpenUrl(_redirectUrl);
     }
 
-    internal static bool IsWebAddress(string? url) =>
-        Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps) && uri.Host.Length > 0;
+    internal static bool IsWebAddress(string? url) => Application.IsWebAddress(url);
 
     public void OnClose(AdUnit adUnit, CloseReason reason)
     {

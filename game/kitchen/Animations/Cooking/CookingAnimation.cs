@@ -38,7 +38,7 @@ public class CookingAnimation : BaseKitchenComponent
 
     public override void Init(KitchenStarter starter)
     {
-        if (KitchenEnvironment.IsBoosterActive(BoosterType.InstantCooking))
+        if (Context.IsBoosterActive(BoosterType.InstantCooking))
         {
             IsInstaCookActive = true;
             StopAnimation();

@@ -30,7 +30,7 @@ public class CookingAnimationDependingFoods : CookingAnimation
     public void TrySetupAnimationVariant(AnimationVariant variant)
     {
         if (variant.IsEmpty) return;
-        var level = Math.Max(0, KitchenEnvironment.UpgradeLevel?.Invoke(Upgrade?.Name) ?? 0);
+        var level = Math.Max(0, Context.UpgradeLevel(Upgrade?.Name));
         variant.Looks.Apply(Animation?.Animation, level);
     }
 

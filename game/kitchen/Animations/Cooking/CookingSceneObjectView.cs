@@ -39,7 +39,7 @@ public class CookingSceneObjectView : BaseKitchenComponent
 
     public override void Init(KitchenStarter starter)
     {
-        CurLevel = KitchenEnvironment.UpgradeLevel?.Invoke(Upgrade?.Name) ?? -1;
+        CurLevel = Context.UpgradeLevel(Upgrade?.Name);
         _subscribed = true;
         foreach (var place in CookingPlaces)
         {

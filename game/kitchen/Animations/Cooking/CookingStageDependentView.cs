@@ -40,7 +40,7 @@ public class CookingStageDependentView : BaseKitchenComponent
     public override void Init(KitchenStarter starter)
     {
         _spriteView = GetComponent<SpriteRenderer>();
-        CurLevel = KitchenEnvironment.UpgradeLevel?.Invoke(Upgrade?.Name) ?? -1;
+        CurLevel = Context.UpgradeLevel(Upgrade?.Name);
         _subscribed = true;
         foreach (var place in CookingPlaces)
         {

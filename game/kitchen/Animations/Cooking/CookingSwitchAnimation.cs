@@ -46,7 +46,7 @@ public class CookingSwitchAnimation : BaseKitchenComponent
     }
 
     public void SetupAnimationVariant(AnimationVariant variant) =>
-        variant.Apply(Skeleton, Math.Max(0, KitchenEnvironment.UpgradeLevel?.Invoke(Upgrade?.Name) ?? 0));
+        variant.Apply(Skeleton, Math.Max(0, Context.UpgradeLevel(Upgrade?.Name)));
 
     public void OnCookingStateChange(FoodPlaceState e)
     {

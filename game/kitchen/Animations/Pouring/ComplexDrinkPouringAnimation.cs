@@ -17,7 +17,8 @@ public class ComplexDrinkPouringAnimation : CookingAnimation
     {
         base.Init(starter);
         if (Behaviour is null) return;
-        var cooking = KitchenEnvironment.GetMachineUpgradeLevel(Behaviour.Upgrade.Name)?.CookingTime.Sec ?? 0d;
+        var cooking = Context.GetMachineUpgradeLevel(Behaviour.Upgrade.Name)?.CookingTime.Sec ?? 0d;
+        Behaviour.Context = Context;
         Behaviour.Init((float)cooking);
         if (IsInstaCookActive) OnBoosterActivate(default);
     }

@@ -15,6 +15,15 @@ namespace Zozizur.Kitchen;
 /// </summary>
 public class ComplexPouringAnimationBehaviour : Behaviour
 {
+    private KitchenContext? _context;
+
+    /// <summary>The level's answers; the running kitchen's unless its owner hands one.</summary>
+    public KitchenContext Context
+    {
+        get => _context ?? KitchenContext.CurrentOrBare;
+        set => _context = value;
+    }
+
     /// <summary>The vessel's clips and pose for one upgrade level.</summary>
     public struct PouringAnimationData
     {
@@ -87,7 +96,7 @@ public class ComplexPouringAnimationBehaviour : Behaviour
 
     public void Init(float pouringDuration)
     {
-        _currentUpgradeLevel = KitchenEnvironment.UpgradeLevel?.Invoke(Upgrade.Name) ?? 0;
+        _currentUpgradeLevel = Math.Max(0, Context.UpgradeLevel(Upgrade.Name));
         if (TeapotAnimations.Count > 0)
             _currentTeapotAnimations = TeapotAnimations[Math.Clamp(_currentUpgradeLevel, 0, TeapotAnimations.Count - 1)];
         var scaleX = Transform.LossyScale.X;

@@ -33,7 +33,7 @@ public abstract class BaseBoosterView : BaseKitchenComponent
 
     public virtual bool ShowActivationOnlyOnce => true;
     public abstract BoosterType BoosterType { get; }
-    public bool IsBoostActive => KitchenEnvironment.IsBoosterActive(BoosterType);
+    public bool IsBoostActive => Context.IsBoosterActive(BoosterType);
 
     protected CookingTimerHolder? CookingTimerHolder
     {

@@ -97,8 +97,9 @@ public sealed class TrashCan : BaseCommonKitchenComponent
     {
         var s = LidController?.Transform.LocalScale ?? Transform.LocalScale;
         var scale = (s.X + s.Y + s.Z) * 0.33f;
-        if (foods.Count > 0 && FoodTarget is { } target && FoodPoolGetterBase.CurrentPools is not null
-            && FlyingToOrderPlace.Launch(foods, placeNode.Position, target, scale, ScaleEase) is { } flight)
+        var kitchen = KitchenContext.CurrentOrBare;
+        if (foods.Count > 0 && FoodTarget is { } target && kitchen.FoodPools is not null
+            && FlyingToOrderPlace.Launch(kitchen.FlyingOrders, foods, placeNode.Position, target, scale, ScaleEase) is { } flight)
             FoodFlying?.Invoke(flight);
         ShowTrashcan();
     }

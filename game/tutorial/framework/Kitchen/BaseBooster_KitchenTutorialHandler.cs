@@ -30,7 +30,7 @@ public abstract class BaseBooster_KitchenTutorialHandler : BaseCookingTutorialHa
 
     protected virtual bool TryStartTutorial(Transform?[] targets)
     {
-        if (!(IsBoosterActive?.Invoke(BoosterType) ?? Zozizur.Kitchen.KitchenEnvironment.IsBoosterActive(BoosterType)) || !TryStartStep(0, targets)) return false;
+        if (!(IsBoosterActive?.Invoke(BoosterType) ?? Zozizur.Kitchen.KitchenContext.CurrentOrBare.IsBoosterActive(BoosterType)) || !TryStartStep(0, targets)) return false;
         PauseLevel();
         FinishVisitors().Catch(static _ => { });
         return true;

@@ -20,37 +20,19 @@ namespace Zozizur.Game.Tests.Kitchen.Hud;
 [Collection(KitchenStaticsCollection.Name)]
 public sealed class BoosterRowGeometryTests : IDisposable
 {
-    private readonly LogCapture _log = new();
-
-    public BoosterRowGeometryTests() => BootedGame.Prepare();
+    private readonly BootedKitchen _kitchen = new();
 
     public void Dispose()
     {
         Screen.SetSize(1280, 720);
-        // The level is left running: the kitchen lets go of its hooks as its scene's end would.
-        GameObject.FindFirstObjectByType<KitchenStarter>()?.DeInit();
-        BootedGame.CleanUp();
-        KitchenFixture.ResetStatics();
-        _log.Dispose();
+        _kitchen.Dispose();
     }
-
-    private bool StepUntil(Func<bool> done, int frames) => _log.Host.StepUntil(done, frames, 1f / 60f);
-
-    private static bool Ready(string scene) => SceneManager.ActiveScene.Name == scene && !KettleVaneContext.Instance.LoadingService.LoadingInProcess;
 
     [Fact]
     public void no_booster_button_covers_a_visitor_a_bubble_or_the_tips_on_a_16_9_a_wide_or_a_narrow_screen()
     {
-        _log.Host.Invoke(() => SceneManager.LoadScene(SceneName.EntryPointName));
-        Assert.True(StepUntil(() => Ready("Room_GoodMorning"), 900), string.Join(" | ", _log.Errors));
-        _log.Host.Invoke(() =>
-        {
-            GameState.Instance!.TutorialsController.Cheat_SkipAllTutorials();
-            var room = GameState.TryGetManager<BaseLevelManager>(false)!;
-            room.StartLevel(room.CurrentLevelId, []);
-        });
-        Assert.True(StepUntil(() => Ready("Kitchen_GoodMorning") && GameObject.FindFirstObjectByType<CommonKitchenStarter>() is { IsInit: true }, 1200));
-        _log.Host.Invoke(() =>
+        _kitchen.EnterAsTheRoomDoes();
+        _kitchen.Host.Invoke(() =>
         {
             var holder = GameObject.FindFirstObjectByType<VisitorsHolder>()!;
             foreach (var seat in holder.VisitorOrderControllers.Where(s => s.IsFree))
@@ -58,7 +40,7 @@ public sealed class BoosterRowGeometryTests : IDisposable
             foreach (var tips in GameObject.FindObjectsByType<TipsView>(true))
                 tips.GameObject.SetActive(true);
         });
-        _log.Host.Step(120, 1f / 60f);
+        _kitchen.Host.Step(120, BootedKitchen.Frame);
 
         var buttons = GameObject.FindFirstObjectByType<KitchenTopUI>()!.BoosterButtons!;
         var rects = buttons.GetComponentsInChildren<BaseInLevelBoostUI>(true).Select(b => b.GameObject)
@@ -70,7 +52,7 @@ public sealed class BoosterRowGeometryTests : IDisposable
         foreach (var (w, h) in new[] { (1280, 720), (2400, 1080), (2560, 1080), (1024, 768), (1600, 1200) })
         {
             Screen.SetSize(w, h);
-            _log.Host.Step(2, 1f / 60f);
+            _kitchen.Host.Step(2, BootedKitchen.Frame);
             Canvas.ForceUpdateCanvases();
             var world = DefaultCameraOf();
             var ui = buttons.GetComponentInParent<Canvas>()!.WorldCamera!;

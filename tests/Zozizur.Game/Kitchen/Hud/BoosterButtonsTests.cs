@@ -37,6 +37,7 @@ public sealed class BoosterButtonsTests : IDisposable
         Directory.CreateDirectory(folder);
         var state = _state = Zozizur.Core.State.GameState.CreateForTests(folder);
         state.ManagerResolver!.AddManager(_seats.Kitchen.Process, this);
+        state.ManagerResolver.AddManager(_seats.Kitchen.Context, this);
         state.ManagerResolver.AddManager(_seats.Visitors, this);
         state.ManagerResolver.AddManager(new CurrencyManager(_helper), this);
         _boosters = new BoosterManager(_helper, new LevelId(new KitchenId("GoodMorning"), 9, LevelHandlerType.Normal));

@@ -17,11 +17,10 @@ public sealed class ComboAndSoundsTests : IDisposable
     private readonly KitchenFixture _kitchen = new();
     private readonly List<string> _sounds = [];
 
-    public ComboAndSoundsTests() => KitchenSoundPlayer.Played = s => _sounds.Add(s.Value ?? "");
+    public ComboAndSoundsTests() => _kitchen.Use(new KitchenContext { PlaySound = s => _sounds.Add(s.Value ?? "") });
 
     public void Dispose()
     {
-        KitchenSoundPlayer.Played = null;
         _kitchen.Dispose();
     }
 

@@ -14,11 +14,7 @@ public sealed class TournamentScoreTests : IDisposable
 {
     private readonly KitchenFixture _kitchen = new();
 
-    public void Dispose()
-    {
-        LevelProcessManager.FoodPriceSource = null;
-        _kitchen.Dispose();
-    }
+    public void Dispose() => _kitchen.Dispose();
 
     private sealed class ScoringTournament(TournamentTarget target) : TournamentsManager(null)
     {
@@ -52,7 +48,7 @@ public sealed class TournamentScoreTests : IDisposable
     public void a_tournament_counts_what_it_targets(TournamentTarget target, int score)
     {
         _kitchen.State.ManagerResolver!.AddManager(new ScoringTournament(target), this);
-        LevelProcessManager.FoodPriceSource = f => f.Name == "FriedEggsReady" ? 12 : 0;
+        _kitchen.Use(new KitchenContext { FoodPrice = f => f.Name == "FriedEggsReady" ? 12 : 0 });
         var view = Score();
         Assert.True(view.GameObject.ActiveSelf);
 

@@ -107,13 +107,9 @@ public sealed class TrashCanTests : IDisposable
         var pools = new GameObject("Pools").AddComponent<FoodPoolsHolder>();
         var template = new GameObject("FriedEggsBurnt").AddComponent<Zozizur.Kitchen.Food.FoodController>().With("FriedEggsBurnt");
         pools.InitByObjects([template], null);
-        FoodPoolGetterBase.CurrentPools = pools;
-        try
-        {
-            Place("FriedEggsBurnt").ThrowToTrash();
-            _kitchen.Run(0.3f, 0.05f);
-        }
-        finally { FoodPoolGetterBase.CurrentPools = null; }
+        _kitchen.Use(new KitchenContext { FoodPools = pools });
+        Place("FriedEggsBurnt").ThrowToTrash();
+        _kitchen.Run(0.3f, 0.05f);
         Assert.Equal(trashLimit ? 0 : 1, flights);
         Assert.Equal(!trashLimit, can.IsShown);
         Assert.Equal(!trashLimit, can.IsListening);

@@ -21,12 +21,10 @@ public sealed class LastChanceWindowTests : IDisposable
     {
         _onUsed = e => _used.Add(e);
         EventManager.Subscribe(this, _onUsed);
-        LoseLastChanceWindow.ShowShopMomentOfNeed = _shopAsks.Add;
     }
 
     public void Dispose()
     {
-        LoseLastChanceWindow.ShowShopMomentOfNeed = null;
         EventManager.Unsubscribe(_onUsed);
         _rig.Dispose();
     }
@@ -40,7 +38,9 @@ public sealed class LastChanceWindowTests : IDisposable
             default: _rig.Process.ShowLastChanceWindowByVisitor(); break;
         }
         _rig.Step(0.5f);
-        return Assert.IsType<LoseLastChanceWindow>(_rig.Top<LoseLastChanceWindow>());
+        var window = Assert.IsType<LoseLastChanceWindow>(_rig.Top<LoseLastChanceWindow>());
+        window.ShowShopMomentOfNeed = _shopAsks.Add;
+        return window;
     }
 
     [Theory]
