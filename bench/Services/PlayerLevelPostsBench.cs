@@ -1,0 +1,167 @@
+using System.Diagnostics;
+using System.Net.Http.Headers;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using KettleVane.Server.Host;
+using KettleVane.Server.Testing;
+
+namespace KettleVane.Bench.Services;
+
+/// <summary>
+/// A thousand players, each signed in, finishing a level at once: its analytics batch, its cloud save and its score
+/// increment, the three posts the game makes, from a pool of concurrent connections. Throughput and the 99th
+/// percentile of one post's latency are printed, and afterwards the server's own rows must hold every event, save and
+/// score, so a fast run that drops work shows as a failure. The baseline is the same number of POSTs of the same
+/// bytes to the server's bare echo, with the same concurrency, so the printed ratio is the cost of the work itself.
+/// </summary>
+internal sealed class PlayerLevelPostsBench : IBenchCase
+{
+    private const int Players = 1000;
+    private const int Concurrency = 50;
+    private const int EventsPerLevel = 6;
+    private const string Board = "bench-level-scores";
+
+    public string Name => "services-player-level-posts";
+
+    private sealed record Player(ServicesClient Client, string SessionId, int Score);
+
+    public void Run(BenchRunner runner)
+    {
+        using var server = new Owned<BenchServer>(BenchServer.StartAsync().GetAwaiter().GetResult());
+        var host = server.Value.Host;
+        using var analytics = new HttpClient { BaseAddress = new Uri(server.Value.Url + "/") };
+        var players = Enumerable.Range(0, Players)
+            .Select(i => new Player(new ServicesClient(server.Value.Url, ServerOptions.DevAppId, ServerOptions.DevAppSecret), Guid.NewGuid().ToString("D"), 100 + i))
+            .ToList();
+        try
+        {
+            // Signing in is every session's first step, not the level's end: it happens before the clock starts.
+            ForEach(players, p => p.Client.LoginAnonymousAsync("bench-player-" + p.Score));
+            // The board the level scores go to, made cumulative as the tournament boards are.
+            players[0].Client.CallAsync("BrainCloudSocialLeaderboard", "PostScoreToDynamicLeaderboardUTC", new JsonObject
+            {
+                ["leaderboardId"] = Board, ["score"] = 0, ["leaderboardType"] = "CUMULATIVE", ["rotationType"] = "NEVER", ["rotationResetTime"] = 0,
+            }).GetAwaiter().GetResult();
+
+            var samples = new List<(string Path, byte[] Body)>();
+            var latencies = new double[Players * 3];
+            var clock = Stopwatch.StartNew();
+            ForEach(players, async p =>
+            {
+                var index = p.Score - 100;
+                var batch = AnalyticsBatch(host.Options, p);
+                latencies[index * 3] = await Timed(() => PostAnalytics(analytics, batch));
+                var save = p.Client.Packet(("BrainCloudCustomEntity", "UpdateSingleton", new JsonObject
+                {
+                    ["entityType"] = "State", ["version"] = 0,
+                    ["data"] = new JsonObject { ["stateVersion"] = 3, ["clientVersion"] = "1.0.0.0", ["body"] = new JsonObject { ["Coins"] = p.Score, ["Level"] = 2 } },
+                }));
+                latencies[index * 3 + 1] = await Timed(() => PostPacket(p.Client, save));
+                var score = p.Client.Packet(("BrainCloudSocialLeaderboard", "PostScoreToLeaderboard", new JsonObject
+                {
+                    ["leaderboardId"] = Board, ["score"] = p.Score, ["data"] = null, ["sentKey"] = "bench-device:" + p.Score, ["sentTotal"] = p.Score,
+                }));
+                latencies[index * 3 + 2] = await Timed(() => PostPacket(p.Client, score));
+                if (index == 0)
+                    lock (samples) samples.AddRange([(Qor.Analytics.Custom.RemoteEventLogger.BatchPath, batch), ("dispatcherv2", save), ("dispatcherv2", score)]);
+            });
+            clock.Stop();
+            CheckNothingLost(host, players);
+            Report($"{Players} players' level posts", clock.Elapsed, latencies);
+
+            var bare = new double[Players * 3];
+            var bareClock = Stopwatch.StartNew();
+            ForEach(players, async p =>
+            {
+                var index = p.Score - 100;
+                for (var i = 0; i < 3; i++) bare[index * 3 + i] = await Timed(() => PostEcho(analytics, samples[i].Body));
+            });
+            bareClock.Stop();
+            Report("baseline: as many POSTs to the bare echo", bareClock.Elapsed, bare);
+            Console.WriteLine($"{"time ratio (level posts / echo)",-48} {clock.Elapsed.TotalMilliseconds / bareClock.Elapsed.TotalMilliseconds,6:F2}×");
+        }
+        finally
+        {
+            foreach (var p in players) p.Client.Dispose();
+        }
+    }
+
+    /// <summary>Runs the action for every player with at most <see cref="Concurrency"/> in flight, as that many devices would.</summary>
+    private static void ForEach(List<Player> players, Func<Player, Task> action) =>
+        Parallel.ForEachAsync(players, new ParallelOptions { MaxDegreeOfParallelism = Concurrency }, async (p, _) => await action(p))
+            .GetAwaiter().GetResult();
+
+    private static async Task<double> Timed(Func<Task> post)
+    {
+        var sw = Stopwatch.StartNew();
+        await post();
+        return sw.Elapsed.TotalMilliseconds;
+    }
+
+    private static byte[] AnalyticsBatch(ServerOptions options, Player p)
+    {
+        var now = DateTimeOffset.UtcNow.ToString("O");
+        var events = new JsonArray();
+        string[] names = ["level_start", "booster_used", "dish_served", "dish_served", "coins_earned", "level_end"];
+        for (var i = 0; i < EventsPerLevel; i++)
+            events.Add(new JsonObject
+            {
+                ["Id"] = Guid.NewGuid().ToString("D"), ["EventName"] = names[i], ["SessionId"] = p.SessionId, ["UserId"] = null,
+                ["IsUserIdDirty"] = false, ["ClientEventTime"] = now, ["ClientUploadTime"] = now,
+                ["EventProperties"] = new JsonObject { ["level"] = "2", ["step"] = i.ToString() },
+                ["UserProperties"] = new JsonObject { ["braincloud_id"] = p.Client.ProfileId },
+            });
+        return JsonSerializer.SerializeToUtf8Bytes(new JsonObject { ["AppId"] = options.AppId, ["ApiKey"] = options.AnalyticsApiKey, ["Events"] = events });
+    }
+
+    private static async Task PostAnalytics(HttpClient http, byte[] batch)
+    {
+        using var reply = await http.PostAsync(Qor.Analytics.Custom.RemoteEventLogger.BatchPath.TrimStart('/'), Json(batch));
+        var text = await reply.Content.ReadAsStringAsync();
+        if (!reply.IsSuccessStatusCode || JsonNode.Parse(text)?["Results"] is not JsonObject results || results.Count != EventsPerLevel)
+            throw new InvalidOperationException("an analytics batch was refused: " + text);
+    }
+
+    private static async Task PostPacket(ServicesClient client, byte[] packet)
+    {
+        using var reply = await client.PostAsync(packet);
+        var text = await reply.Content.ReadAsStringAsync();
+        var status = (int?)JsonNode.Parse(text)?["responses"]?[0]?["status"];
+        if (status != 200) throw new InvalidOperationException("a post was refused: " + text);
+    }
+
+    private static async Task PostEcho(HttpClient http, byte[] body)
+    {
+        using var reply = await http.PostAsync(BenchServer.EchoPath.TrimStart('/'), Json(body));
+        await reply.Content.ReadAsByteArrayAsync();
+    }
+
+    private static ByteArrayContent Json(byte[] body)
+    {
+        var content = new ByteArrayContent(body);
+        content.Headers.ContentType = new MediaTypeHeaderValue("application/json");
+        return content;
+    }
+
+    private static void CheckNothingLost(ServerHost host, List<Player> players)
+    {
+        long Count(string sql) => host.Database.RunAsync(() => Convert.ToInt64(host.Database.Scalar(sql))).GetAwaiter().GetResult();
+        var events = Count("SELECT COUNT(*) FROM analytics_events");
+        var saves = Count("SELECT COUNT(*) FROM entities WHERE entity_type = 'State' AND singleton = 1");
+        var scores = Count($"SELECT COUNT(*) FROM scores WHERE leaderboard_id = '{Board}' AND score > 0");
+        var total = Count($"SELECT COALESCE(SUM(score), 0) FROM scores WHERE leaderboard_id = '{Board}'");
+        var expectedTotal = players.Sum(p => (long)p.Score);
+        if (events != Players * EventsPerLevel || saves != Players || scores != Players || total != expectedTotal)
+            throw new InvalidOperationException($"posts were lost: {events} of {Players * EventsPerLevel} events, {saves} of {Players} saves, "
+                + $"{scores} of {Players} scores ({total} of {expectedTotal} points) on the server");
+        Console.WriteLine($"on the server afterwards: all {events} events, {saves} saves and {scores} scores ({total} points)");
+    }
+
+    private static void Report(string label, TimeSpan elapsed, double[] latencies)
+    {
+        Array.Sort(latencies);
+        var p99 = latencies[(int)Math.Ceiling(latencies.Length * 0.99) - 1];
+        var perSecond = latencies.Length / elapsed.TotalSeconds;
+        Console.WriteLine($"{label,-48} {latencies.Length} posts in {elapsed.TotalMilliseconds,8:F0} ms   {perSecond,8:F0} posts/s   p99 {p99,7:F2} ms");
+    }
+}
