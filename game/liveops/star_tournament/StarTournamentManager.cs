@@ -1,5 +1,7 @@
 #nullable enable
 using Qor.Events;
+using Zozizur.Core.Config;
+using Zozizur.Tournaments;
 using Zozizur.Windows.Common;
 
 namespace Zozizur.Core.Manager;
@@ -51,6 +53,22 @@ public class StarTournamentManager : BaseManager<StarTournamentManager>
     public virtual bool HasTournamentReward => false;
 
     public virtual bool ShowTournamentStartWindow() => false;
+
+    public virtual int RankInGlobalLeaderboard => 0;
+    public virtual int SeenRankInLeaderboard => 0;
+    public virtual int RankInSubTournament => 0;
+    public virtual int SeenRankInSubTournament => 0;
+    public virtual bool IsSubTournamentScoringLocked => false;
+    public virtual bool IsLastSubTournamentFinished => true;
+
+    public virtual TournamentDivision? GetGlobalLeaderboardDivision() => null;
+    public virtual TournamentDivision? GetSubTournamentDivision() => null;
+    public virtual PlayerInfo? CreateLocalPlayerInfoForLeaderboard(int rank) => null;
+    public virtual PlayerInfo? CreateLocalPlayerInfoForSubTournament(int rank) => null;
+    public virtual List<RewardItemInfo>? GetGlobalRewardAtRank(int rank) => null;
+    public virtual List<RewardItemInfo>? GetSubTournamentRewardAtRank(int rank) => null;
+    public virtual void UpdateSeenRankForLeaderboard() { }
+    public virtual void UpdateSeenRankForSubTournament() { }
 
     /// <param name="moonTournament">The moon variant: progress to show but no reward to claim.</param>
     public virtual bool ShowTournamentRatingWindow(bool moonTournament) => false;
