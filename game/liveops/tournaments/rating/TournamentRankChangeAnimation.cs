@@ -106,7 +106,7 @@ public sealed class TournamentRankChangeAnimation : Behaviour
         for (var i = 0; i < ItemsHolder!.ChildCount; i++)
         {
             var child = ItemsHolder.GetChild(i);
-            if (child.GameObject.ActiveSelf && child is RectTransform rt && child.GameObject.GetComponent<BaseTournamentRatingItem>() is not null)
+            if (child.GameObject.ActiveSelf && !child.GameObject.IsDestroyed && child is RectTransform rt && child.GameObject.GetComponent<BaseTournamentRatingItem>() is not null)
                 rows.Add(rt);
         }
         return rows;

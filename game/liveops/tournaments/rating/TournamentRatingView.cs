@@ -48,7 +48,7 @@ public abstract class TournamentRatingView : Behaviour
         {
             if (ItemsHolder is null) yield break;
             for (var i = 0; i < ItemsHolder.ChildCount; i++)
-                if (ItemsHolder.GetChild(i).GameObject.GetComponent<BaseTournamentRatingItem>() is { } row && row != ViewItemFab && row.GameObject.ActiveSelf)
+                if (ItemsHolder.GetChild(i).GameObject.GetComponent<BaseTournamentRatingItem>() is { } row && row != ViewItemFab && row.GameObject.ActiveSelf && !row.GameObject.IsDestroyed)
                     yield return row;
         }
     }
@@ -70,7 +70,7 @@ public abstract class TournamentRatingView : Behaviour
         }
         foreach (var gone in CreatedItems.Keys.Where(id => !division.Players.ContainsKey(id)).ToList())
         {
-            if (IsAlive(CreatedItems[gone])) Destroy(CreatedItems[gone].GameObject);
+            Drop(CreatedItems[gone]);
             CreatedItems.Remove(gone);
         }
         foreach (var place in division.Places)
@@ -117,7 +117,7 @@ public abstract class TournamentRatingView : Behaviour
     {
         ViewItemFab?.GameObject.SetActive(false);
         foreach (var row in CreatedItems.Values)
-            if (IsAlive(row)) Destroy(row.GameObject);
+            Drop(row);
         CreatedItems.Clear();
         var division = GetDivisionInfo();
         if (division is null)
@@ -172,6 +172,15 @@ public abstract class TournamentRatingView : Behaviour
         var key = id.Length > 0 ? id : "#" + CreatedItems.Count.ToString(System.Globalization.CultureInfo.InvariantCulture);
         CreatedItems[key] = row;
         return row;
+    }
+
+    // Gone from the screen and the layout now; the engine frees it at the end of the frame.
+    private static void Drop(BaseTournamentRatingItem row)
+    {
+        if (!IsAlive(row))
+            return;
+        row.GameObject.SetActive(false);
+        Destroy(row.GameObject);
     }
 
     private void StartInit()
