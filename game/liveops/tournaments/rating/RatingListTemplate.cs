@@ -1,6 +1,7 @@
 #nullable enable
 using KettleVane.Platform;
 using KettleVane.Platform.UI;
+using Zozizur.Common;
 using Zozizur.Common.UI;
 using Zozizur.Common.UI.CommonWindows;
 using Zozizur.Common.UI.CommonWindows.RewardView;
