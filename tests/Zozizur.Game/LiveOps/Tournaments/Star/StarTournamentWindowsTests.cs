@@ -2,6 +2,7 @@ using Zozizur.Common;
 using Zozizur.Core.Config;
 using Zozizur.Core.Windows;
 using Zozizur.Tournaments.Rating;
+using Zozizur.Windows.Common;
 using Zozizur.Windows.Events;
 
 namespace Zozizur.Game.Tests.LiveOps.Tournaments.Star;
@@ -96,6 +97,30 @@ public class StarTournamentWindowsTests
         Assert.Equal(2, start.FilledPreviews);
         Assert.Equal("vaza", start.ItemPreviews[0].AvatarView!.Item.Name);
         Assert.Equal("joshua", start.ItemPreviews[1].AvatarView!.Item.Name);
+    }
+
+    [Theory]
+    [InlineData(false, true, false, ErrorWindowType.TournamentNoInternet)]
+    [InlineData(true, false, false, ErrorWindowType.StarTournamentBlockedByContent)]
+    [InlineData(true, false, true, ErrorWindowType.StarTournamentBlockedByContent)]
+    public void The_room_button_says_why_the_board_cannot_open(bool blocked, bool active, bool online, ErrorWindowType error)
+    {
+        using var rig = new StarWindowsRig();
+        rig.Stars.Blocked = blocked;
+        rig.Stars.Active = active;
+        rig.Online = online;
+        rig.Stars.OnTournamentUIClick();
+        rig.Run(1f);
+        Assert.Equal(error, rig.Top<ErrorWindow>()?.Type);
+    }
+
+    [Fact]
+    public void The_room_button_opens_the_rounds_board_online()
+    {
+        using var rig = new StarWindowsRig();
+        rig.Stars.OnTournamentUIClick();
+        rig.Run(1f);
+        Assert.True(rig.Top<StarTournamentRatingWindow>()!.IsTournamentTabShown);
     }
 
     [Theory]
