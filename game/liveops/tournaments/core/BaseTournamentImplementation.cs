@@ -213,15 +213,24 @@ public abstract class BaseTournamentImplementation<TState, TInfo>
 
     protected void TryUpdateQueuedScores()
     {
-        if (!IsEventActive || Wrapper is not { } wrapper) return;
+        // The offline division lives on the device only.
+        if (!IsEventActive || Wrapper is not { } wrapper || wrapper is DebugTournamentWrapper) return;
         if (_serviceHandler.IsJoinDivisionRequestInProgress || _serviceHandler.IsPostScoresRequestInProgress || !_serviceHandler.CanPassPostCooldown())
             return;
         if (!wrapper.HasDivisionLeaderboard)
         {
-            TryReceiveDivision();
+            // After the end a join would open another run's division; a run that never joined has nothing to post.
+            if (!IsTimeEnded) TryReceiveDivision();
             return;
         }
         if (!CanSendQueuedScore(wrapper) || wrapper.PendingScore == 0) return;
+        if (IsTimeEnded)
+        {
+            // After the end the division is no longer listed as running; what a level earned in its grace goes to the
+            // division already joined, never to a new one.
+            _serviceHandler.PostScores(wrapper).Then(posted => OnScoresReceived(wrapper, posted.Rows), static _ => { });
+            return;
+        }
         _serviceHandler.ReceiveDivisionLeaderboardId(wrapper).Then(found =>
         {
             SaveDivisionLeaderboard(wrapper, found.Id, found.Version);
