@@ -120,7 +120,11 @@ public static class StarTournamentWindowTemplates
     public static GameObject BuildSimpleStartWindow()
     {
         var b = StartWindow<SimpleStarTournamentStartWindow>(out var kit, out var window, SimpleDescriptionKey);
-        new UiKit(b, Bundle).Picture("Panel/Moon", "moon_badge", 0, 60, 300, 300);
+        // The event's poster comes with its content; until that is downloaded the board's badge stands in.
+        if (TemplateAssets.Source?.Find(Zozizur.Core.Controller.StarTournamentController.ContentBundleName, "star_poster", typeof(KettleVane.Platform.Render.Texture2D)) is not null)
+            new UiKit(b, Zozizur.Core.Controller.StarTournamentController.ContentBundleName).Picture("Panel/Poster", "star_poster", 0, 70, 560, 350);
+        else
+            new UiKit(b, Bundle).Picture("Panel/Moon", "moon_badge", 0, 60, 300, 300);
         window.TitleText = b.Find("Panel/Ribbon/Title")!.GetComponent<TextWrapper>();
         return b.Finish();
     }
