@@ -45,6 +45,10 @@ internal sealed class Args(JsonObject data)
         return number;
     }
 
+    /// <summary>The number when the field is there and not null; none otherwise.</summary>
+    public long? OptionalLong(string field, long min = long.MinValue, long max = long.MaxValue) =>
+        Data[field] is null ? null : Long(field, null, min, max);
+
     public int Int(string field, int? fallback = null, int min = int.MinValue, int max = int.MaxValue) =>
         (int)Long(field, fallback, min, max);
 

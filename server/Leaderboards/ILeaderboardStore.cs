@@ -14,6 +14,11 @@ internal interface ILeaderboardStore
 
     int RemoveScore(string leaderboardId, int version, string ownerId);
 
+    /// <summary>Everything this owner said it had sent to the board with its adding posts; 0 before the first.</summary>
+    long SentTotal(string leaderboardId, int version, string ownerId);
+
+    void SetSentTotal(string leaderboardId, int version, string ownerId, long sentTotal);
+
     int Count(string leaderboardId, int version);
 
     /// <summary>Removes every score of this owner on every leaderboard.</summary>

@@ -25,19 +25,33 @@ internal sealed class LeaderboardBook(ILeaderboardStore store, IProfileStore pro
                 throw CallError.BadField("leaderboardId", forGroups ? "is a player leaderboard" : "is a group leaderboard");
             return found;
         }
-        var made = create?.Invoke() ?? new LeaderboardDef(leaderboardId, LeaderboardKind.HIGH_VALUE, RotationType.NEVER, Rotation.MaxTime, 1, forGroups, now);
+        var made = create?.Invoke() ?? new LeaderboardDef(leaderboardId, DefaultKind(leaderboardId), RotationType.NEVER, Rotation.MaxTime, 1, forGroups, now);
         store.Create(made);
         return made;
     }
+
+    // The game posts increments to its star board, so a first post must make it one that adds them up.
+    private static LeaderboardKind DefaultKind(string leaderboardId) =>
+        leaderboardId == Tournaments.GameDivisionSets.StarGlobalLeaderboard ? LeaderboardKind.CUMULATIVE : LeaderboardKind.HIGH_VALUE;
 
     /// <summary>The version a read names: -1 (or anything below 1) is the current one.</summary>
     public static int Version(LeaderboardDef? board, int asked, long now) =>
         asked >= 1 ? asked : board is null ? 1 : Rotation.VersionAt(board, now);
 
-    public void Post(LeaderboardDef board, string ownerId, long score, JsonObject? data, long now)
+    /// <summary>Applies one post. On an adding board, <paramref name="sentTotal"/> (everything the owner says it has sent,
+    /// this post included) makes a repeat harmless: only what the board has not had yet is added.</summary>
+    public void Post(LeaderboardDef board, string ownerId, long score, JsonObject? data, long now, long? sentTotal = null)
     {
         var version = Rotation.VersionAt(board, now);
         var standing = store.Score(board.LeaderboardId, version, ownerId);
+        if (board.Kind == LeaderboardKind.CUMULATIVE && sentTotal is { } claimed)
+        {
+            // A lost row (removed, or a new version) had nothing sent to it.
+            var had = standing is null ? 0 : store.SentTotal(board.LeaderboardId, version, ownerId);
+            score = Math.Clamp(claimed - had, 0, Math.Max(0, score));
+            store.SetSentTotal(board.LeaderboardId, version, ownerId, had + score);
+            if (score == 0 && standing is not null) return;
+        }
         var dataText = data is null ? null : PlayerStateService.SummaryFriendData(data).ToJsonString();
         long next;
         switch (board.Kind)

@@ -45,7 +45,7 @@ internal sealed class LeaderboardService(LeaderboardBook book, IFriendStore frie
                 return book.View(id, VersionOf(data, operation), Order(data), group, Count(data, "beforeCount"), Count(data, "afterCount"), now, true);
             }
             case "PostScoreToLeaderboard":
-                book.Post(book.GetOrCreate(Id(data), now), caller, data.Long("score"), data.OptionalObject("data"), now);
+                book.Post(book.GetOrCreate(Id(data), now), caller, data.Long("score"), data.OptionalObject("data"), now, data.OptionalLong("sentTotal", 0));
                 return new JsonObject();
             case "PostScoreToGroupLeaderboard":
             {

@@ -11,4 +11,8 @@ public sealed class LeaderboardState
     public int PreviousRank { get; set; }
     public int SavedScore { get; set; }
     public int PendingScore { get; set; }
+
+    /// <summary>Score the backend has accepted from this player; with the pending score it tells the server what a
+    /// repeated post already carried.</summary>
+    public long SentScore { get; set; }
 }
