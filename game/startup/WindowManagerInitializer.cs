@@ -47,6 +47,7 @@ public static class WindowManagerInitializer
         UpgradeWindowTemplates.Register();
         AroundTheWorldWindowTemplates.Register();
         Zozizur.Windows.Events.StrikeEventWindowTemplates.Register();
+        Zozizur.Windows.Events.StarTournamentWindowTemplates.Register();
         Zozizur.Windows.Events.SubscribersEventWindowTemplates.Register();
         Zozizur.Shop.Store.PurchaseSheetWindowTemplate.Register();
         ShopWindowTemplates.Register();

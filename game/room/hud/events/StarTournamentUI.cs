@@ -5,6 +5,7 @@ using Zozizur.Core.Manager;
 using Zozizur.Core.State;
 using Zozizur.Events;
 using Zozizur.Utils.PlintharWrapper;
+using Zozizur.Windows.Events;
 using Zozizur.Windows.Placeholders;
 
 namespace Zozizur.Core.Room;
@@ -16,7 +17,7 @@ namespace Zozizur.Core.Room;
 public sealed class StarTournamentUI : BaseEventIconView
 {
     private static readonly Type[] RefreshingWindows =
-        [typeof(SimpleStarTournamentRatingWindow), typeof(StarTournamentRatingWindow), typeof(TournamentRewardWindow), typeof(Zozizur.Common.UI.CommonWindows.BoxRewardWindow)];
+        [typeof(SimpleStarTournamentRatingWindow), typeof(StarTournamentRatingWindow), typeof(TournamentRewardWindow), typeof(StarTournamentRewardWindow), typeof(Zozizur.Common.UI.CommonWindows.BoxRewardWindow)];
 
     private StarTournamentManager? _manager;
 
