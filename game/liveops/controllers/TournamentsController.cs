@@ -140,7 +140,7 @@ public sealed class TournamentsController
         }
         if (!canCleanup || !IsClockAvailable)
             return;
-        if (Owner.TimeController.CleanInterpolatedTime > info.StartTime.AddDays(OldTournamentThresholdDays))
+        if (Host.CleanNow > info.StartTime.AddDays(OldTournamentThresholdDays))
             CloseRun();
     }
 

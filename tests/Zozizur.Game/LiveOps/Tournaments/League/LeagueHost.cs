@@ -20,7 +20,8 @@ internal sealed class LeagueHost(GameState game) : ITournamentHost
     public string UserId { get; set; } = "me";
     public bool IsClockAvailable => game.TimeController.IsAvailable;
     public DateTime Now => game.TimeController.InterpolatedTime;
-    public DateTime CleanNow => game.TimeController.CleanInterpolatedTime;
+    public DateTime CleanNow => game.TimeController.CleanInterpolatedTime + CleanShift;
+    public TimeSpan CleanShift { get; set; }
     public float RealTime { get; set; } = 1f;
     public bool IsNetworkAvailable => true;
     public bool IsInKitchenLevel { get; set; }
