@@ -5,6 +5,7 @@ using Qor.Utils.Logger;
 using Zozizur.Common;
 using Zozizur.Core.Config;
 using Zozizur.Core.Controller;
+using Zozizur.Core.Controller.Analytics;
 using Zozizur.Core.Controller.State;
 using Zozizur.Utils;
 
@@ -232,8 +233,10 @@ public sealed class SimpleTournamentImplementation : BaseTournamentImplementatio
     {
         if (!IsEventActive || Wrapper is null || Run is not { } run || run.IsEntryRewardClaimed || !CanClaimEntryReward)
             return false;
-        Host.ReceiveRewards(GetEntryReward() ?? [], "live_ops");
+        var rewards = GetEntryReward() ?? [];
+        Host.ReceiveRewards(rewards, "live_ops");
         run.IsEntryRewardClaimed = true;
+        LogReward(run, 0, "entry_reward", rewards);
         Host.Save(false);
         return true;
     }
@@ -245,6 +248,7 @@ public sealed class SimpleTournamentImplementation : BaseTournamentImplementatio
         var available = GetAvailableGroupRewardLevel();
         Host.ReceiveRewards(rewards, "live_ops");
         run.ClaimedGroupReward = available;
+        LogReward(run, available + 1, "group_reward", rewards);
         if (run.CurrentState == TournamentStateEnum.EndWithReward)
             TryFinishEvent();
         Host.Save(false);
@@ -253,10 +257,15 @@ public sealed class SimpleTournamentImplementation : BaseTournamentImplementatio
 
     public override bool ApplyFinalReward()
     {
-        if (!IsEventActive || !HasUnrewardedProgress || Wrapper is null)
+        if (!IsEventActive || !HasUnrewardedProgress || Wrapper is null || Run is not { } run)
             return false;
+        LogReward(run, GetAvailableGroupRewardLevel() + 1, "final_reward", GetFinalRewards());
         return base.ApplyFinalReward();
     }
+
+    private static void LogReward(TournamentState run, int level, string kind, List<RewardItemInfo> rewards) =>
+        TournamentsAnalyticsSubController.LogRewardEvent(run.EventId, run.StartTime, level, kind,
+            Zozizur.Core.State.GameState.Instance?.RewardsController?.ConvertRewardInfosToRewardItems(rewards, "live_ops"));
 
     // ---- division and finish ----
 
