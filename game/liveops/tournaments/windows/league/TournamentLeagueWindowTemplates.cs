@@ -99,6 +99,7 @@ public static class TournamentLeagueWindowTemplates
         barFill.FillAmount = 0f;
         var bar = b.Add<SegmentedProgressBar>("Panel/GroupBar");
         bar.BarFilledImage = barFill;
+        window.GroupProgressBar = bar;
         for (var level = 0; level < GroupLevels; level++)
         {
             var x = -20 - 750 + 1500f * (level + 1) / GroupLevels;
