@@ -31,7 +31,7 @@ public sealed class TournamentsController
 
     private static readonly IReadOnlyList<string> Bundles = ["windows_optional"];
 
-    private readonly ITournamentHost? _host;
+    private readonly ITournamentHost _host;
     private readonly ITournamentLevelResults? _levelResults;
     private readonly Action<LevelFinished> _onLevelFinished;
     private SimpleTournamentImplementation? _implementation;
@@ -43,12 +43,12 @@ public sealed class TournamentsController
     /// <summary>A test gives its own host (backend, clocks, identity) and kitchen counts.</summary>
     public TournamentsController(GameState owner, ITournamentHost? host, ITournamentLevelResults? levelResults) : base(owner)
     {
-        _host = host;
+        _host = new OfflineIdentityHost(host ?? GameTournamentHost.Instance);
         _levelResults = levelResults;
         _onLevelFinished = OnLevelFinished;
     }
 
-    private ITournamentHost Host => _host ?? GameTournamentHost.Instance;
+    private ITournamentHost Host => _host;
 
     public SimpleTournamentImplementation? Implementation => _implementation;
 

@@ -50,10 +50,10 @@ internal sealed class LeagueFixture : IDisposable
 
     public SimpleTournamentImplementation Run => League.Implementation!;
 
-    public TournamentsController Start(int finishedLevels = 10, bool production = false)
+    public TournamentsController Start(int finishedLevels = 10, bool production = false, bool signedIn = true)
     {
         var state = Live.Start(finishedLevels);
-        Host = new LeagueHost(state) { IsProduction = production };
+        Host = new LeagueHost(state) { IsProduction = production, UserId = signedIn ? "me" : "" };
         League = new TournamentsController(state, Host, null);
         League.Init();
         League.PostLoad();

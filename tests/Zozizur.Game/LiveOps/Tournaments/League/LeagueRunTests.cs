@@ -164,4 +164,16 @@ public sealed class LeagueRunTests : IDisposable
         Assert.False(league.IsAvailable);
         Assert.Null(league.CurrentEvent);
     }
+
+    [Fact]
+    public void Without_a_sign_in_the_offline_division_still_follows_the_player_s_score_and_rank()
+    {
+        var league = _fx.Start(signedIn: false);
+        _fx.Tick();
+        league.AddScore(75);
+        var division = league.GetDivisionInfo()!;
+        var me = division.Players[OfflineIdentityHost.LocalPlayerId];
+        Assert.Equal((75, 3), (me.Scores, me.Rank));
+        Assert.Equal(3, league.Implementation!.PlayerRank);
+    }
 }
