@@ -145,8 +145,9 @@ internal static class Migrations
             leaderboard_id TEXT NOT NULL,
             version INTEGER NOT NULL,
             owner_id TEXT NOT NULL,
+            sent_key TEXT NOT NULL,
             sent_total INTEGER NOT NULL,
-            PRIMARY KEY (leaderboard_id, version, owner_id));
+            PRIMARY KEY (leaderboard_id, version, owner_id, sent_key));
         """,
     ];
 

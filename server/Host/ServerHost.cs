@@ -64,7 +64,9 @@ internal sealed class ServerHost : IAsyncDisposable
             if (!options.Quiet) builder.Logging.AddSimpleConsole(c => c.SingleLine = true).SetMinimumLevel(LogLevel.Warning);
             var app = builder.Build();
             var stores = new Stores(db);
-            var leaderboards = new LeaderboardBook(stores.Leaderboards, stores.Profiles);
+            // The star tournament's global board starts a new version with each scheduled star tournament.
+            var leaderboards = new LeaderboardBook(stores.Leaderboards, stores.Profiles,
+                id => id == GameDivisionSets.StarGlobalLeaderboard ? options.Schedule.StarEvents : []);
             var simulator = new TournamentSimulator(stores.Divisions, leaderboards, stores.Profiles, options);
             var tournaments = new TournamentService(stores.Divisions, leaderboards, options);
             if (options.SimulatedPlayers > 0)

@@ -98,7 +98,7 @@ internal sealed class TournamentService(IDivisionStore divisions, LeaderboardBoo
         if (entry is null || context.NowMs < entry.Division.StartsAt || context.NowMs >= entry.Division.EndsAt + grace)
             throw new CallError(403, ReasonCodes.NotInDivision, "the caller has no running division on this leaderboard");
         var board = book.GetOrCreate(id, context.NowMs);
-        book.Post(board, context.Caller, score, extra, context.NowMs, data.OptionalLong("sentTotal", 0));
+        book.Post(board, context.Caller, score, extra, context.NowMs, data.Sent());
         if (!withResults) return new JsonObject();
         var order = data.Enum<SortOrder>("sortOrder");
         var view = book.View(id, -1, order, context.Caller, data.Int("beforeCount", min: 0), data.Int("afterCount", min: 0), context.NowMs, false);

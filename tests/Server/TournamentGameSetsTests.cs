@@ -43,8 +43,11 @@ public sealed class TournamentGameSetsTests : ServerTest
         Assert.Equal(30, await PostAsync(board, 30, sentTotal: 30));
         Assert.Equal(50, await PostAsync(board, 50, sentTotal: 50));
         Assert.Equal(70, await PostAsync(board, 20, sentTotal: 70));
+        // Another device's run on the same profile counts from nothing under its own key.
+        Assert.Equal(80, await PostAsync(board, 10, sentTotal: 10, key: "tablet:run1"));
+        Assert.Equal(80, await PostAsync(board, 10, sentTotal: 10, key: "tablet:run1"));
         // A post without a total is a plain increment.
-        Assert.Equal(75, await PostAsync(board, 5, sentTotal: null));
+        Assert.Equal(85, await PostAsync(board, 5, sentTotal: null));
     }
 
     [Fact]
@@ -89,19 +92,19 @@ public sealed class TournamentGameSetsTests : ServerTest
     [Fact]
     public async Task the_star_global_board_adds_up_increments_once_each()
     {
-        var lb = new JsonObject { ["leaderboardId"] = "st_lb_global", ["score"] = 40, ["data"] = null, ["sentTotal"] = 40 };
+        var lb = new JsonObject { ["leaderboardId"] = "st_lb_global", ["score"] = 40, ["data"] = null, ["sentKey"] = "phone:a", ["sentTotal"] = 40 };
         Data(await Player.CallAsync("BrainCloudSocialLeaderboard", "PostScoreToLeaderboard", lb));
         Data(await Player.CallAsync("BrainCloudSocialLeaderboard", "PostScoreToLeaderboard", lb.DeepClone().AsObject()));
         Data(await Player.CallAsync("BrainCloudSocialLeaderboard", "PostScoreToLeaderboard", Obj(
-            """{"leaderboardId":"st_lb_global","score":2,"data":null,"sentTotal":42}""")));
+            """{"leaderboardId":"st_lb_global","score":2,"data":null,"sentKey":"phone:a","sentTotal":42}""")));
         var page = Data(await Player.CallAsync("BrainCloudSocialLeaderboard", "GetGlobalLeaderboardPage",
             Obj("""{"leaderboardId":"st_lb_global","sortOrder":"HIGH_TO_LOW","startIndex":0,"endIndex":49}""")));
         Assert.Equal(42, (long)page["leaderboard"]![0]!["score"]!);
     }
 
-    private async Task<long> PostAsync(string board, long score, long? sentTotal)
+    private async Task<long> PostAsync(string board, long score, long? sentTotal, string key = "phone:run1")
     {
-        var rows = Data(await Player.CallAsync(Service, "PostTournamentScoreWithResultsUTC", Post(board, score, sentTotal)))["scores"]!.AsArray();
+        var rows = Data(await Player.CallAsync(Service, "PostTournamentScoreWithResultsUTC", Post(board, score, sentTotal, key)))["scores"]!.AsArray();
         return (long)rows.Single()!["score"]!;
     }
 
@@ -114,9 +117,49 @@ public sealed class TournamentGameSetsTests : ServerTest
     private static JsonObject Join(string set, string template) =>
         new() { ["divSetId"] = set, ["tournamentCode"] = template, ["initialScore"] = 0 };
 
-    private static JsonObject Post(string board, long score, long? sentTotal) => new()
+    private static JsonObject Post(string board, long score, long? sentTotal, string key = "phone:run1") => new()
     {
         ["leaderboardId"] = board, ["score"] = score, ["data"] = null, ["roundStartedEpoch"] = 0, ["sortOrder"] = "HIGH_TO_LOW",
-        ["beforeCount"] = int.MaxValue, ["afterCount"] = int.MaxValue, ["initialScore"] = score, ["sentTotal"] = sentTotal,
+        ["beforeCount"] = int.MaxValue, ["afterCount"] = int.MaxValue, ["initialScore"] = score, ["sentTotal"] = sentTotal, ["sentKey"] = key,
     };
+
+    [Fact]
+    public async Task a_server_told_to_simulate_fills_each_game_division_a_player_opens_and_no_other()
+    {
+        await using var server = await ServicesServerFixture.StartAsync(new ServerSettings { SimulatedPlayers = 5, OpenDivisionSets = true });
+        using var player = server.CreateClient();
+        await player.LoginAnonymousAsync("lonely-player");
+        var board = (string)Data(await player.CallAsync(Service, "JoinDivision", Join("League4_SubLeague2", "PlayerTournamentTemplate")))["leaderboardId"]!;
+        Data(await player.CallAsync(Service, "JoinDivision", Obj("""{"divSetId":"weekly","tournamentCode":"","initialScore":0}""")));
+        Assert.Equal(5L, await server.CountAsync("SELECT COUNT(*) FROM division_entries WHERE profile_id LIKE 'sim-%'"));
+        Assert.Equal(5L, await server.CountAsync($"SELECT COUNT(*) FROM division_entries WHERE profile_id LIKE 'sim-%' AND leaderboard_id = '{board}'"));
+    }
+
+    [Fact]
+    public async Task the_star_board_starts_a_new_version_with_each_scheduled_star_tournament()
+    {
+        var now = DateTimeOffset.FromUnixTimeMilliseconds(Server.NowMs).UtcDateTime;
+        Server.UseTournamentSchedule([], starTournaments: [("star_1", now.AddHours(-1), now.AddHours(1)), ("star_2", now.AddHours(2), now.AddHours(4))]);
+        await PostStarAsync(40, "run1", 40);
+        Server.AdvanceTime(TimeSpan.FromHours(2.5));
+        await PostStarAsync(5, "run2", 5);
+
+        Assert.Equal([(1, 40L), (2, 5L)], [await TopAsync(1), await TopAsync(2)]);
+        Assert.Equal((2, 5L), await TopAsync(-1));
+        var versions = Data(await Player.CallAsync("BrainCloudSocialLeaderboard", "GetGlobalLeaderboardVersions", Obj("""{"leaderboardId":"st_lb_global"}""")));
+        Assert.Equal([1, 2], versions["versions"]!.AsArray().Select(v => (int)v!["versionId"]!));
+        Assert.Equal(new DateTimeOffset(now.AddHours(2)).ToUnixTimeMilliseconds(), (long)versions["versions"]![1]!["startingAt"]!);
+    }
+
+    private async Task PostStarAsync(long score, string key, long total) => Data(await Player.CallAsync("BrainCloudSocialLeaderboard", "PostScoreToLeaderboard",
+        new JsonObject { ["leaderboardId"] = "st_lb_global", ["score"] = score, ["data"] = null, ["sentKey"] = key, ["sentTotal"] = total }));
+
+    private async Task<(int Version, long Score)> TopAsync(int version)
+    {
+        var page = Data(await Player.CallAsync("BrainCloudSocialLeaderboard", "GetGlobalLeaderboardPageByVersion", new JsonObject
+        {
+            ["leaderboardId"] = "st_lb_global", ["sortOrder"] = "HIGH_TO_LOW", ["startIndex"] = 0, ["endIndex"] = 9, ["versionId"] = version,
+        }));
+        return ((int)page["versionId"]!, (long)page["leaderboard"]![0]!["score"]!);
+    }
 }

@@ -75,6 +75,9 @@ public sealed partial class ServicesServerFixture : IAsyncLifetime, IAsyncDispos
             MaxBodyBytes = _settings.MaxBodyBytes,
             MailSenderId = _settings.MailSenderId,
             OpenDivisionSets = _settings.OpenDivisionSets,
+            SimulatedPlayers = _settings.SimulatedPlayers,
+            // The rivals' own rounds are the test's to run.
+            SimulationInterval = TimeSpan.FromDays(1),
             Clock = _clock,
             Faults = _faults,
             Quiet = true,
@@ -116,10 +119,12 @@ public sealed partial class ServicesServerFixture : IAsyncLifetime, IAsyncDispos
     public void ClearFaults() => _faults.Clear();
 
     /// <summary>The league and star runs of this schedule: (event id, start, end) each; divisions opened while one runs
-    /// start and end with it.</summary>
+    /// start and end with it, and the star board has a version per star tournament.</summary>
     public void UseTournamentSchedule(IReadOnlyList<(string EventId, DateTime Start, DateTime End)> league,
-        IReadOnlyList<(string EventId, DateTime Start, DateTime End)>? starSubTournaments = null) =>
-        Host.Options.Schedule = new KettleVane.Server.Tournaments.TournamentSchedule(Windows(league), Windows(starSubTournaments ?? []), []);
+        IReadOnlyList<(string EventId, DateTime Start, DateTime End)>? starSubTournaments = null,
+        IReadOnlyList<(string EventId, DateTime Start, DateTime End)>? starTournaments = null) =>
+        Host.Options.Schedule = new KettleVane.Server.Tournaments.TournamentSchedule(Windows(league), Windows(starSubTournaments ?? []),
+            Windows(starTournaments ?? []));
 
     private static List<KettleVane.Server.Tournaments.ScheduleWindow> Windows(IReadOnlyList<(string EventId, DateTime Start, DateTime End)> list) =>
         list.Select(w => new KettleVane.Server.Tournaments.ScheduleWindow(w.EventId, new DateTimeOffset(w.Start).ToUnixTimeMilliseconds(),

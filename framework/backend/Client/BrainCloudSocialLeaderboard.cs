@@ -47,11 +47,13 @@ public sealed class BrainCloudSocialLeaderboard(BrainCloudWrapper wrapper) : Bra
         Call("PostScoreToLeaderboard", new JObject { ["leaderboardId"] = leaderboardId, ["score"] = score, ["data"] = ObjectOrNull(jsonData) }, s, f, cb);
 
     /// <summary>An increment that a lost answer can't double: <paramref name="sentTotal"/> is everything the caller has
-    /// sent to this board, this score included, and the server adds only what it has not had yet.</summary>
-    public void PostScoreToLeaderboard(string leaderboardId, long score, string? jsonData, long sentTotal, SuccessCallback? s, FailureCallback? f, object? cb = null) =>
+    /// sent to this board under <paramref name="sentKey"/> (one device's run), this score included, and the server adds
+    /// only what it has not had yet.</summary>
+    public void PostScoreToLeaderboard(string leaderboardId, long score, string? jsonData, string sentKey, long sentTotal, SuccessCallback? s,
+        FailureCallback? f, object? cb = null) =>
         Call("PostScoreToLeaderboard", new JObject
         {
-            ["leaderboardId"] = leaderboardId, ["score"] = score, ["data"] = ObjectOrNull(jsonData), ["sentTotal"] = sentTotal,
+            ["leaderboardId"] = leaderboardId, ["score"] = score, ["data"] = ObjectOrNull(jsonData), ["sentKey"] = sentKey, ["sentTotal"] = sentTotal,
         }, s, f, cb);
 
     public void PostScoreToGroupLeaderboard(string leaderboardId, string groupId, long score, string? jsonData, SuccessCallback? s, FailureCallback? f, object? cb = null) =>

@@ -40,14 +40,16 @@ public sealed class TournamentService(IJsonSerializer serializer, BrainCloudWrap
             .Transform(r => r.Data);
     }
 
-    /// <summary>All rows back, and <paramref name="sentTotal"/> (everything this player has sent to the division, this score
-    /// included) lets the server drop what an earlier post whose answer was lost already added.</summary>
-    public Promise<PostScoresWithResult?> PostTournamentScoreWithResults(string leaderboardId, int score, long sentTotal, DateTime time, SortOrder sortOrder)
+    /// <summary>All rows back, and <paramref name="sentTotal"/> (everything this device's run, named by
+    /// <paramref name="sentKey"/>, has sent to the division, this score included) lets the server drop what an earlier
+    /// post whose answer was lost already added.</summary>
+    public Promise<PostScoresWithResult?> PostTournamentScoreWithResults(string leaderboardId, int score, string sentKey, long sentTotal, DateTime time,
+        SortOrder sortOrder)
     {
         var start = (ulong)BrainCloudWrapper.DateTimeToUtcMilliseconds(time);
         return _api.Call<DataResponse<PostScoresWithResult>>(ClassName, "PostTournamentScoreWithResultsUTC", h =>
                 wrapper.Tournament.PostTournamentScoreWithResultsUTC(leaderboardId, score, null, start, sortOrder, int.MaxValue, int.MaxValue, score,
-                    sentTotal, h.Resolve, h.Reject))
+                    sentKey, sentTotal, h.Resolve, h.Reject))
             .Transform(r => r.Data);
     }
 

@@ -219,7 +219,8 @@ public abstract class BaseTournamentImplementation<TState, TInfo>
             return;
         if (!wrapper.HasDivisionLeaderboard)
         {
-            TryReceiveDivision();
+            // After the end a join would open another run's division; a run that never joined has nothing to post.
+            if (!IsTimeEnded) TryReceiveDivision();
             return;
         }
         if (!CanSendQueuedScore(wrapper) || wrapper.PendingScore == 0) return;

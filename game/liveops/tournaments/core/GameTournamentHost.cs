@@ -43,6 +43,21 @@ public sealed class GameTournamentHost : ITournamentHost
 
     public bool IsCloudEnabled => ServiceSwitches.IsCloudOn;
 
+    private const string DeviceKeyName = "tournament_device_key";
+
+    public string DeviceKey
+    {
+        get
+        {
+            var storage = Qor.BrainCloudSupport.Utils.BackendStorage.Current;
+            var key = storage.GetString(DeviceKeyName, string.Empty);
+            if (key.Length > 0) return key;
+            key = Guid.NewGuid().ToString("N");
+            storage.SetString(DeviceKeyName, key);
+            return key;
+        }
+    }
+
     public void Save(bool force) => Game?.Save(force);
 
     public void SaveLocalOnly() => Game?.SaveLocalOnly();

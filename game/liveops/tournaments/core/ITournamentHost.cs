@@ -42,6 +42,10 @@ public interface ITournamentHost
     /// <summary>The build talks to the services server; without it the league plays an offline division.</summary>
     bool IsCloudEnabled { get; }
 
+    /// <summary>Names this installation (its data folder) on the server, so that repeated posts of one device's run are
+    /// told apart from another device's on the same profile.</summary>
+    string DeviceKey => string.Empty;
+
     void Save(bool force);
 
     void SaveLocalOnly();

@@ -88,7 +88,10 @@ public sealed class LeaderboardWrapper
         var sentTotal = _state.SentScore + posted;
         var promise = new Promise();
         _postScoresPromise = promise;
-        _leaderboardService.PostScoreToLeaderboard(_leaderboardName ?? string.Empty, posted, sentTotal).Then(() =>
+        // A fresh standing (a lost save) gets a key of its own, and so does each device: their totals never mix.
+        if (string.IsNullOrEmpty(_state.SentKey)) _state.SentKey = Guid.NewGuid().ToString("N");
+        var sentKey = _host.DeviceKey + ":" + _state.SentKey;
+        _leaderboardService.PostScoreToLeaderboard(_leaderboardName ?? string.Empty, posted, sentKey, sentTotal).Then(() =>
         {
             // Score gained while the post was on its way stays pending for the next one.
             _state.PendingScore -= posted;

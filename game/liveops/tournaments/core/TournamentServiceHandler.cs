@@ -124,7 +124,8 @@ public sealed class TournamentServiceHandler
         var posted = wrapper.PendingScore;
         // What the server has had from this run so far plus this post: lets it drop a repeat whose answer was lost.
         long sentTotal = wrapper.LocalScore - (long)wrapper.PendingScore + posted;
-        _tournamentService.PostTournamentScoreWithResults(wrapper.DivisionLeaderboard ?? string.Empty, posted, sentTotal, stamp, SortOrder.HIGH_TO_LOW)
+        _tournamentService.PostTournamentScoreWithResults(wrapper.DivisionLeaderboard ?? string.Empty, posted, SentKey(wrapper.State), sentTotal, stamp,
+                SortOrder.HIGH_TO_LOW)
             .Then(result =>
             {
                 _postScoresPromise = null;
@@ -136,6 +137,13 @@ public sealed class TournamentServiceHandler
                 promise.Reject(e);
             });
         return promise;
+    }
+
+    // One device's one run: a fresh run (a lost save) or a copy of the run on another device counts from nothing again.
+    private string SentKey<TStateEnum>(BaseTournamentState<TStateEnum> run) where TStateEnum : struct, Enum
+    {
+        var key = _host.DeviceKey + ":" + run.EventId + ":" + run.StartTime.Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return key.Length <= 128 ? key : key[^128..];
     }
 
     /// <summary>Every row of the division's version.</summary>

@@ -15,4 +15,7 @@ public sealed class LeaderboardState
     /// <summary>Score the backend has accepted from this player; with the pending score it tells the server what a
     /// repeated post already carried.</summary>
     public long SentScore { get; set; }
+
+    /// <summary>Names this standing's posts on the server; made at the first post.</summary>
+    public string? SentKey { get; set; }
 }

@@ -19,7 +19,7 @@ internal sealed class DeviceHost : ITournamentHost
     {
         Name = name;
         Storage = storage ?? new InMemoryStorage();
-        Backend = new BrainCloudWrapper(Storage) { PacketRetries = 0, PacketTimeout = TimeSpan.FromSeconds(5) };
+        Backend = NewClient();
         Now = now;
     }
 
@@ -31,7 +31,12 @@ internal sealed class DeviceHost : ITournamentHost
 
     public IJsonSerializer Json { get; } = new BackendJsonSerializer();
 
-    public string UserId => Backend.StoredProfileId;
+    public string UserId => UserIdOverride ?? Backend.StoredProfileId;
+
+    public string DeviceKey => "device-" + Name;
+
+    /// <summary>An identity for tests that never sign in.</summary>
+    public string? UserIdOverride { get; init; }
 
     public bool IsClockAvailable { get; set; } = true;
 
@@ -60,17 +65,22 @@ internal sealed class DeviceHost : ITournamentHost
 
     public List<RewardItemInfo> Granted { get; } = [];
 
+    /// <summary>Called with the run's text at each save, for a device that keeps it in a file.</summary>
+    public Action<string>? Saved { get; set; }
+
     public void Save(bool force)
     {
         Saves++;
-        if (RunToSave?.Invoke() is { } run) SavedRun = JsonConvert.SerializeObject(run);
+        if (RunToSave?.Invoke() is not { } run) return;
+        SavedRun = JsonConvert.SerializeObject(run);
+        Saved?.Invoke(SavedRun);
     }
 
     public void SaveLocalOnly() => LocalSaves++;
 
     public void ReceiveRewards(List<RewardItemInfo>? rewards, string source)
     {
-        Assert.Equal("live_ops", source);
+        if (source != "live_ops") throw new ArgumentException("rewards from " + source);
         Granted.AddRange(rewards ?? []);
     }
 
@@ -91,9 +101,14 @@ internal sealed class DeviceHost : ITournamentHost
     /// <summary>A new process on the same device: a fresh client over the same stored identity.</summary>
     public void Restart(string url, string secret, string appId)
     {
-        Backend = new BrainCloudWrapper(Storage) { PacketRetries = 0, PacketTimeout = TimeSpan.FromSeconds(5) };
+        Backend = NewClient();
         Connect(url, secret, appId);
     }
+
+    /// <summary>Every message this device's clients sent.</summary>
+    public PacketLog Sent { get; } = new(new WebDispatcherTransport());
+
+    private BrainCloudWrapper NewClient() => new(Storage, Sent) { PacketRetries = 0, PacketTimeout = TimeSpan.FromSeconds(5) };
 
     public void Connect(string url, string secret, string appId) => Backend.Init(url + "/dispatcherv2", secret, appId, "1.0.0.0");
 }

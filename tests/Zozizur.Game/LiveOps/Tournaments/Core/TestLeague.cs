@@ -12,14 +12,14 @@ namespace Zozizur.Game.Tests.LiveOps.Tournaments.Core;
 internal sealed class TestLeague : BaseTournamentImplementation<TournamentState, TournamentsConfig.EventInfo>, ITournamentEventInfoProvider
 {
     public TestLeague(DeviceHost host, TournamentsConfig.EventInfo info, TournamentState? run = null, TournamentsControllerLocalState? local = null,
-        bool enableDebug = false, bool offline = false)
-        : this(host, info, run, local, enableDebug, offline, new Holder())
+        bool enableDebug = false, bool offline = false, float cooldown = 10f)
+        : this(host, info, run, local, enableDebug, offline, cooldown, new Holder())
     {
     }
 
     private TestLeague(DeviceHost host, TournamentsConfig.EventInfo info, TournamentState? run, TournamentsControllerLocalState? local, bool enableDebug,
-        bool offline, Holder holder)
-        : base(() => holder.Owner, 10f, 10f, 1f, "PlayerTournamentTemplate", enableDebug, host)
+        bool offline, float cooldown, Holder holder)
+        : base(() => holder.Owner, cooldown, cooldown, 1f, "PlayerTournamentTemplate", enableDebug, host)
     {
         holder.Owner = this;
         Device = host;

@@ -157,6 +157,11 @@ public sealed class TournamentRunOnlineTests : IAsyncLifetime
         _rig.Tick(a);
         Assert.Equal(0, a.Wrapper!.PendingScore);
         Assert.Equal(25, await _rig.ServerScoreAsync(board, a.Device));
+        // It goes straight to the division joined, stamped a second before the end.
+        var post = a.Device.Sent.Messages.Last(m => (string?)m["operation"] == "PostTournamentScoreWithResultsUTC");
+        Assert.Equal(new DateTimeOffset(info.EndTime.AddSeconds(-1)).ToUnixTimeMilliseconds(), (long)post["data"]!["roundStartedEpoch"]!);
+        Assert.Equal(board, (string?)post["data"]!["leaderboardId"]);
+        Assert.NotEqual("JoinDivision", (string?)a.Device.Sent.Messages[^2]["operation"]);
 
         // Back in the room: scoring locks; a refresh two minutes after the end is not final, one after four is.
         a.Device.IsInKitchenLevel = false;
@@ -200,5 +205,85 @@ public sealed class TournamentRunOnlineTests : IAsyncLifetime
         for (var i = 0; i < 60 && a.UpdateScoreRetryCount > 0; i++) _rig.Tick(a);
         Assert.Equal(0, a.UpdateScoreRetryCount);
         Assert.Equal(30f, a.UpdateScoreInterval);
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void other_players_rows_reach_the_log_only_in_builds_that_never_ship(bool production, bool logged)
+    {
+        var info = OnlineRig.Event(_rig.ServerNow.AddHours(-1), _rig.ServerNow.AddHours(1));
+        var device = _rig.SignIn("Ann");
+        device.IsProduction = production;
+        var a = new TestLeague(device, info, enableDebug: true);
+        var lines = new List<string>();
+        void OnMessage(string message, string _, KettleVane.Platform.LogType __)
+        {
+            lock (lines) lines.Add(message);
+        }
+        KettleVane.Platform.EngineConsole.MessageReceived += OnMessage;
+        try
+        {
+            a.StartEvent(info);
+            Play(a, 10);
+            _rig.Drain(a);
+        }
+        finally
+        {
+            KettleVane.Platform.EngineConsole.MessageReceived -= OnMessage;
+        }
+        Assert.Equal(logged, lines.Any(l => l.StartsWith("Tournaments: division Update:", StringComparison.Ordinal) && l.Contains(device.UserId)));
+    }
+
+    [Fact]
+    public async Task a_refused_join_waits_five_post_cooldowns_more_and_a_held_division_is_taken_up_without_a_join()
+    {
+        var info = OnlineRig.Event(_rig.ServerNow.AddHours(-1), _rig.ServerNow.AddHours(1));
+        var a = new TestLeague(_rig.SignIn("Ann"), info);
+        a.StartEvent(info);
+        Play(a, 10);
+        a.Device.RealTime = 100f;
+        _rig.Server.FailWithReason(40496, "BrainCloudTournament", "JoinDivision");
+        a.UpdateActiveEvent();
+        _rig.Settle(a);
+        Assert.False(a.Wrapper!.HasDivisionLeaderboard);
+        a.Device.RealTime = 111f;
+        Assert.False(a.ServiceHandler.CanPassJoinDivisionCooldown());
+        a.Device.RealTime = 160.5f;
+        Assert.True(a.ServiceHandler.CanPassJoinDivisionCooldown());
+        _rig.Drain(a);
+        var board = a.Wrapper!.DivisionLeaderboard!;
+        Assert.Equal(10, await _rig.ServerScoreAsync(board, a.Device));
+
+        // A new process that lost its save finds the division it holds instead of joining another, and what its new
+        // run earns counts on top.
+        a.Device.Now = a.Device.Now.AddSeconds(1);
+        var fresh = new TestLeague(a.Device, info);
+        fresh.StartEvent(info);
+        Play(fresh, 10);
+        _rig.Drain(fresh);
+        Assert.Equal(board, fresh.Wrapper!.DivisionLeaderboard);
+        Assert.Equal(1L, await _rig.Server.CountAsync("SELECT COUNT(*) FROM division_entries"));
+        Assert.Equal(20, await _rig.ServerScoreAsync(board, a.Device));
+    }
+
+    [Fact]
+    public async Task a_run_that_never_joined_joins_nothing_after_its_end_and_closes_without_reward()
+    {
+        var info = OnlineRig.Event(_rig.ServerNow.AddHours(-1), _rig.ServerNow.AddHours(1));
+        var a = new TestLeague(_rig.SignIn("Ann"), info);
+        a.StartEvent(info);
+        Play(a, 10);
+        a.Device.Now = info.EndTime.AddMinutes(1);
+        a.Device.IsInKitchenLevel = true;
+        Play(a, 5);
+        _rig.Tick(a);
+        _rig.Tick(a);
+        Assert.Equal(0L, await _rig.Server.CountAsync("SELECT COUNT(*) FROM division_entries"));
+        a.Device.IsInKitchenLevel = false;
+        _rig.Tick(a);
+        Assert.Equal(TournamentStateEnum.Completed, a.States[^1]);
+        Assert.Equal(1, a.Finished);
+        Assert.Empty(a.Device.Granted);
     }
 }
