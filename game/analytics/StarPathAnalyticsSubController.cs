@@ -9,8 +9,7 @@ namespace Zozizur.Core.Controller.Analytics;
 
 /// <summary>
 /// The star tournament as a whole: the player's place on its global leaderboard as a user property, and the
-/// event's start, win and loss. The star tournament controller has no state bus yet, so it is to call
-/// <see cref="OnEventStateChanged"/> with each new state.
+/// event's start, win and loss, as the star tournament controller tells the event's states.
 /// </summary>
 public sealed class StarPathAnalyticsSubController : LiveEventAnalyticsSubController<StarTournamentController>
 {
@@ -18,20 +17,27 @@ public sealed class StarPathAnalyticsSubController : LiveEventAnalyticsSubContro
 
     protected override StarTournamentController? FindEvents(GameState game) => game.StarTournamentController;
 
+    protected override void Attach(StarTournamentController events) => events.OnEventStateChanged.Subscribe(this, OnEventStateChanged);
+
+    protected override void Detach(StarTournamentController events) => events.OnEventStateChanged.Unsubscribe(OnEventStateChanged);
+
     public static void LogRewardEvent(string? eventId, DateTime startTime, int progress, string rewardType, IReadOnlyList<RewardItem>? rewards) =>
         LiveEventAnalytics.Reward(eventId, EventType, startTime, progress, rewardType, rewards);
 
     public void OnEventStateChanged(StarTournamentStateEnum state)
     {
         UpdateUserProperties();
-        if (Events?.CurrentEvent is not { } run || run.SubTournamentState is not { } sub) return;
+        // The event starts before its first round and ends after its last, so it is told with or without a round:
+        // the round's start when one runs, else the event's own.
+        if (Events?.CurrentEvent is not { } run) return;
+        var sub = run.SubTournamentState;
         var balance = ProgressAnalyticsSubController.GetCurrentBalanceName();
-        var named = new StarPathRun { EventId = run.EventId, StartTime = sub.StartTime };
+        var named = new StarPathRun { EventId = run.EventId, StartTime = sub?.StartTime ?? run.StartTime };
         switch (state)
         {
             case StarTournamentStateEnum.Started: LiveEventAnalytics.Start(named, EventType, balance); break;
             case StarTournamentStateEnum.EndWithReward: LiveEventAnalytics.Won(named, EventType, balance); break;
-            case StarTournamentStateEnum.EndNoReward: LiveEventAnalytics.Lost(named, EventType, sub.Rank, balance); break;
+            case StarTournamentStateEnum.EndNoReward: LiveEventAnalytics.Lost(named, EventType, sub?.Rank ?? 0, balance); break;
         }
     }
 

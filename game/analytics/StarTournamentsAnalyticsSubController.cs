@@ -9,14 +9,17 @@ namespace Zozizur.Core.Controller.Analytics;
 
 /// <summary>
 /// The sub-tournaments of the star tournament: the player's division, rank and score as user properties, and each
-/// sub-tournament's start, win and loss. The star tournament controller has no sub-tournament bus yet, so it is to
-/// call <see cref="OnSubTournamentStateChanged"/> with each new state.
+/// sub-tournament's start, win and loss, as the star tournament controller tells the round's states.
 /// </summary>
 public sealed class StarTournamentsAnalyticsSubController : LiveEventAnalyticsSubController<StarTournamentController>
 {
     public const string EventType = "star_tournament";
 
     protected override StarTournamentController? FindEvents(GameState game) => game.StarTournamentController;
+
+    protected override void Attach(StarTournamentController events) => events.OnSubTournamentStateChanged.Subscribe(this, OnSubTournamentStateChanged);
+
+    protected override void Detach(StarTournamentController events) => events.OnSubTournamentStateChanged.Unsubscribe(OnSubTournamentStateChanged);
 
     public static void LogRewardEvent(string? eventId, DateTime startTime, int progress, string rewardType, IReadOnlyList<RewardItem>? rewards) =>
         LiveEventAnalytics.Reward(eventId, EventType, startTime, progress, rewardType, rewards);

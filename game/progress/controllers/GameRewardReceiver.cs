@@ -27,7 +27,7 @@ public sealed class GameRewardReceiver : IRewardReceiver
 
     public void AddCurrency(CurrencyType type, int amount, string source) => Get<CurrencyController>("currency")?.AddCurrency(type, amount, source);
 
-    public void TryAddStarTournamentScore(int score) { }
+    public void TryAddStarTournamentScore(int score) => Get<StarTournamentController>("star_tournament")?.TryAddScore(score);
 
     public void AddEndlessBooster(BoosterType type, TimeDelta duration) => Get<BoostersController>("boosters")?.AddEndlessBooster(type, duration);
 

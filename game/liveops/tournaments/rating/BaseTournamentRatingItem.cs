@@ -225,19 +225,16 @@ public abstract class BaseTournamentRatingItem : Behaviour
             EditNameButton.RemoveAllAndAddListener(() => CommonWindowsHelper.TryShowNameWindow(null, true), false);
     }
 
-    // The own row alone draws over the rows it passes; its canvas sits one order above the list's.
+    // The own row draws over the rows it passes while it moves, on its template's canvas when it has one. A canvas
+    // of its own is not added here: the list's mask and scroll clip it as any row, and its pinned copy already sits
+    // above the list, outside the mask.
     private void RaiseAboveSiblings()
     {
-        var parent = Transform.Parent?.GameObject.GetComponentInParent<Canvas>();
-        _ownCanvas ??= GetComponent<Canvas>() ?? GameObject.AddComponent<Canvas>();
-        _ownCanvas.OverrideSorting = true;
-        if (parent is not null)
-        {
-            _ownCanvas.SortingLayerID = parent.SortingLayerID;
-            _ownCanvas.SortingOrder = parent.EffectiveSortingOrder + 1;
-        }
-        if (GetComponent<GraphicRaycaster>() is null)
-            GameObject.AddComponent<GraphicRaycaster>();
+        _ownCanvas ??= GetComponent<Canvas>();
+        if (_ownCanvas is null || Transform.Parent?.GameObject.GetComponentInParent<Canvas>() is not { } parent)
+            return;
+        _ownCanvas.SortingLayerID = parent.SortingLayerID;
+        _ownCanvas.SortingOrder = parent.EffectiveSortingOrder + 1;
     }
 
     private void SubscribeToPlayerChanges()

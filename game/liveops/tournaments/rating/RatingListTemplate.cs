@@ -1,6 +1,7 @@
 #nullable enable
 using KettleVane.Platform;
 using KettleVane.Platform.UI;
+using Zozizur.Common;
 using Zozizur.Common.UI;
 using Zozizur.Common.UI.CommonWindows;
 using Zozizur.Common.UI.CommonWindows.RewardView;
@@ -23,6 +24,7 @@ internal static class RatingListTemplate
     public const string Bundle = "windows_optional_tournaments";
     public const float RowHeight = 150f;
     public const float RowSpacing = 14f;
+    public const float BoxSize = 120f;
 
     public static readonly Color PlayerRow = new Color32(0xFF, 0xE3, 0x9A, 0xFF);
     public static readonly Color GenericRow = new Color32(0xFF, 0xFF, 0xFF, 0xFF);
@@ -129,7 +131,9 @@ internal static class RatingListTemplate
         b.Add<Button>(box);
         var prize = b.Add<AnimatedGiftboxView>(box);
         prize.Button = b.Add<ButtonWrapper>(box);
-        prize.Animation = RewardEffectTemplates.GiftBox(kit, box + "/Box", 130f);
+        // The box skeleton is drawn for the reward window's 420 across; the row shows it at its own size.
+        prize.Animation = RewardEffectTemplates.GiftBox(kit, box + "/Box", 420f);
+        b.Find(box + "/Box")!.Transform.LocalScale = new Vector3(BoxSize / 420f, BoxSize / 420f, 1f);
         prize.PlayIdleAnimation = true;
         item.PrizeView = prize;
         item.RewardHintPlace = b.Find(box)!.Transform;

@@ -23,6 +23,7 @@ public sealed class TournamentRatingScroll : Behaviour
     private bool _listening;
     private bool _constantScroll;
     private Routine? _constantScrollRoutine;
+    private readonly Vector3[] _corners = new Vector3[4];
 
     /// <summary>The pinned copy of the own row; made on first need.</summary>
     public BaseTournamentRatingItem? CreatedItem { get; private set; }
@@ -84,12 +85,17 @@ public sealed class TournamentRatingScroll : Behaviour
         if (_playerItem is null || !IsAlive(_playerItem) || ScrollRect?.Viewport is not { } viewport || _playerItem.GameObject.RectTransform is not { } row)
             return;
         var h = row.Size.Y * row.LossyScale.Y;
-        var top = viewport.Position.Y - h / 2f;
-        var bottom = viewport.Position.Y - viewport.Size.Y * viewport.LossyScale.Y + h / 2f;
+        viewport.GetWorldCorners(_corners);
+        var top = _corners[1].Y - h / 2f;
+        var bottom = _corners[0].Y + h / 2f;
         var y = row.Position.Y + (_playerItem.Content?.LocalPosition.Y ?? 0f) * row.LossyScale.Y;
         var state = SnapFor(y, top, bottom);
         if (state == SnappingState)
+        {
+            if (state is RatingItemSnappingState.Top or RatingItemSnappingState.Bottom)
+                ShowCopy(state == RatingItemSnappingState.Top ? top : bottom);
             return;
+        }
         SnappingState = state;
         switch (state)
         {
@@ -160,8 +166,19 @@ public sealed class TournamentRatingScroll : Behaviour
     {
         if (ScrollRect is not { Content: { } content, Viewport: { } viewport } scroll || _playerItem?.GameObject.RectTransform is not { } row)
             return;
-        var rowY = row.AnchoredPosition.Y - row.Size.Y * (row.Pivot.Y - 0.5f);
-        scroll.VerticalNormalizedPosition = CentredPosition(viewport.Size.Y, content.Size.Y, rowY, _playerItem.Content?.LocalPosition.Y ?? 0f);
+        // The row's place below the content's top edge, wherever the layout anchored it.
+        var rowY = row.LocalPosition.Y - content.Size.Y * (content.Pivot.Y - 1f);
+        var position = CentredPosition(viewport.Size.Y, content.Size.Y, rowY, _playerItem.Content?.LocalPosition.Y ?? 0f);
+        // A column hung from the view's top edge is placed in its own units, so the move also holds while the window
+        // is still scaling in; any other content goes through the scroll's normalised position.
+        if (content.AnchorMin.Y == 1f && content.AnchorMax.Y == 1f && content.Pivot.Y == 1f)
+        {
+            var range = MathF.Max(0f, content.Size.Y - viewport.Size.Y);
+            content.AnchoredPosition = new Vector2(content.AnchoredPosition.X, (1f - position) * range);
+            scroll.StopMovement();
+        }
+        else
+            scroll.VerticalNormalizedPosition = position;
     }
 
     private void OnScrolled(Vector2 _) => UpdateSnappingState();

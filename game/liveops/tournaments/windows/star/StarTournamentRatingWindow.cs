@@ -87,7 +87,10 @@ public sealed class StarTournamentRatingWindow : BaseWindow
         TournamentTab?.SetActive(true);
         SubTournamentRating?.UpdateRatingList(true);
         SetTabFaces(true);
-        TournamentTimer?.GameObject.SetActive(Manager is { } m && m.SubTournamentRemainingTime != TimeSpan.Zero);
+        var running = Manager is { } m && m.SubTournamentRemainingTime != TimeSpan.Zero;
+        TournamentTimer?.GameObject.SetActive(running);
+        // The timer picks its face only while it is on screen.
+        if (running) TournamentTimer?.Init();
     }
 
     public void ShowLeaderboardTab()

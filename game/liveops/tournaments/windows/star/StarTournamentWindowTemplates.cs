@@ -190,8 +190,9 @@ public static class StarTournamentWindowTemplates
         view.NoConnectionColor = new Color32(0xB0, 0xA8, 0xA4, 0xFF);
         view.RewardColor = new Color32(0xFF, 0xE3, 0x9A, 0xFF);
         view.TimerBlock = timer.Text!.GameObject;
-        view.StateText = timer.Text;
-        view.StateIcon = b.Find(p + "/Clock")!.GetComponent<Image>();
+        // The state line (scoring, reward, offline) stands where the countdown does, shown instead of it.
+        view.StateText = kit.Label(p + "/State", "", UiLook.TitleFont, 40, UiLook.Ink, 40, 0, 320, 90);
+        view.StateIcon = kit.Picture(p + "/StateIcon", "23f3", 170, 0, 60, 60);
         view.ScoringSprite = UiSprites.Get(WindowBundleResolver.Embedded, "23f3");
         view.RewardSprite = UiSprites.Get(WindowBundleResolver.Embedded, "1f381");
         view.NoConnectionSprite = UiSprites.Get(WindowBundleResolver.Embedded, "1f4e1");

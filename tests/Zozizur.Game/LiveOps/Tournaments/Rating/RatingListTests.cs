@@ -1,3 +1,4 @@
+using Zozizur.Common;
 using Zozizur.Core.Windows;
 using Zozizur.Game.Tests.LiveOps.Tournaments.Star;
 using Zozizur.Tournaments;

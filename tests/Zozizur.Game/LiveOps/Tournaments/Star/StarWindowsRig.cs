@@ -65,12 +65,13 @@ internal sealed class StarWindowsRig : IDisposable
         public TournamentDivision? Round;
         public TournamentDivision? Board;
         public int BoardRank = 15, BoardSeen, RoundRank = 7, RoundSeen;
-        public bool RoundReward, BoardReward, Locked;
+        public bool RoundReward, BoardReward, Locked, Blocked, Active = true;
         public List<RewardItemInfo>? Promo;
         public readonly List<(string Side, Zozizur.Core.Windows.GiftBoxType Box)> Claims = [];
         public readonly List<RewardItemInfo> Prize = [new() { Name = "hard", Type = RewardItemType.Currency, Value = 10 }];
 
-        public override bool IsEventActive => true;
+        public override bool IsEventActive => Active;
+        public override bool IsEventBlocked => Blocked;
         public override bool HasCurrentSubTournament => Round is not null;
         public override bool IsLastSubTournamentFinished => Round is null;
         public override TimeSpan RemainingTime => TimeSpan.FromDays(2);
