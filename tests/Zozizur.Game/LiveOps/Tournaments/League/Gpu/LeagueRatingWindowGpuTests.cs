@@ -16,6 +16,7 @@ public class LeagueRatingWindowGpuTests
 {
     private static readonly Color32 Ink = new(0x3A, 0x2E, 0x2A, 0xFF);
     private static readonly Color32 Green = new(0x4C, 0xBB, 0x5E, 0xFF);
+    private static readonly Color32 PlayerRow = new(0xFF, 0xE3, 0x9A, 0xFF);
 
     private static readonly string[] Names = ["王小明", "さくら", "김민준", "Иван Петров", "राहुल"];
 
@@ -49,5 +50,7 @@ public class LeagueRatingWindowGpuTests
         // Ink in the top rows' name column, where the rivals' names in Chinese and Japanese are.
         Assert.True(GpuPicture.Any(picture, 375, 390, 440, 412, Ink, 60), "no ink of the Chinese name");
         Assert.True(GpuPicture.Any(picture, 375, 314, 440, 336, Ink, 60), "no ink of the Japanese name");
+        // The player's own row, pinned along the list's bottom edge.
+        Assert.True(GpuPicture.Any(picture, 400, 70, 780, 110, PlayerRow), "no pinned row at the bottom");
     }
 }
