@@ -136,7 +136,10 @@ internal sealed class LeagueWindowsRig : IDisposable
             return true;
         }
 
-        public Promise<TournamentResourceSetup?> GetResourceSetupForCurrentEvent() => Promise<TournamentResourceSetup?>.Resolved(null);
+        /// <summary>The look the windows get; none unless the test hands one.</summary>
+        public Func<Promise<TournamentResourceSetup?>>? Look;
+
+        public Promise<TournamentResourceSetup?> GetResourceSetupForCurrentEvent() => Look?.Invoke() ?? Promise<TournamentResourceSetup?>.Resolved(null);
         public void Cheat_PostScore(int score) { }
         public void Cheat_ForceRefresh() { }
         public void Cheat_ResetLeague() { }

@@ -119,4 +119,30 @@ public class LeagueWindowsTests
     [InlineData(TournamentBoxType.MegaBox, GiftBoxType.Big)]
     public void League_boxes_are_drawn_as_the_three_gift_boxes(TournamentBoxType box, GiftBoxType drawn) =>
         Assert.Equal(drawn, TournamentRewardWindow.ToGiftBox(box));
+
+    [Fact]
+    public void The_dishes_look_from_its_bundle_dresses_the_start_window_and_fills_the_hint_window_with_its_rules()
+    {
+        using var rig = new LeagueWindowsRig();
+        rig.League.Look = () => rig.Room.Bundles.DownloadBundle(DishesTargetHandler.Bundle, Qor.Bundles.DownloadingBundleOpts.Default)
+            .Transform(bundle => (Zozizur.Common.TournamentResourceSetup?)TournamentLook.Read(bundle, Zozizur.Common.TournamentTarget.Dishes));
+        Assert.True(rig.Manager.ShowTournamentStartWindow());
+        rig.Run(1f);
+        var start = rig.Top<TournamentStartWindow>()!;
+        Assert.Equal(("start_image", true), (start.TargetImage!.Sprite?.Name, start.TargetImage.Enabled));
+        Assert.Equal("target_icon", start.TargetIcon!.Sprite?.Name);
+
+        start.OnClickHint();
+        rig.Run(1f);
+        var hint = rig.Top<TournamentHintWindow>()!;
+        Assert.NotNull(hint.HintView);
+        var lines = hint.HintView!.GetComponentsInChildren<KettleVane.Platform.UI.Label>(true).Select(l => l.Text).ToList();
+        Assert.Equal(3, lines.Count);
+        Assert.StartsWith("Win levels: every dish", lines[0]);
+
+        // Closing the rules brings the start window back.
+        hint.Controller.Hide();
+        rig.Run(1f);
+        Assert.NotNull(rig.Top<TournamentStartWindow>());
+    }
 }
