@@ -145,4 +145,28 @@ public class LeagueWindowsTests
         rig.Run(1f);
         Assert.NotNull(rig.Top<TournamentStartWindow>());
     }
+
+    [Fact]
+    public void A_player_never_asked_for_a_name_sees_the_name_window_first_and_the_list_once_it_is_gone()
+    {
+        using var rig = new LeagueWindowsRig();
+        rig.Room.Add(new Zozizur.Manager.Common.CustomizationManager(rig.Room.Helper));
+        Assert.False(rig.Room.State.PlayerInfoController.HasIntroducedNameChange);
+        Assert.True(rig.Manager.ShowTournamentRatingWindow());
+        rig.Run(1f);
+        var rating = GameObjectOf<TournamentRatingWindow>();
+        Assert.True(rating.IsWaitingForName);
+        Assert.Empty(rating.RatingView!.Rows);
+        Assert.IsNotType<TournamentRatingWindow>(rig.Room.Manager.CurrentWindow?.Window);
+
+        rig.Room.State.PlayerInfoController.SetNameChangeAsSeen();
+        rig.Room.Manager.CurrentWindow!.HideForce();
+        rig.Run(1f);
+        Assert.False(rating.IsWaitingForName);
+        Assert.Equal(20, rating.RatingView.Rows.Count());
+    }
+
+    // The opened window, not its template: the one placed under the window canvas (it may be suspended below another).
+    private static T GameObjectOf<T>() where T : KettleVane.Platform.Component =>
+        KettleVane.Platform.GameObject.FindObjectsByType<T>(includeInactive: true).Single(w => w.Transform.Parent is not null);
 }
