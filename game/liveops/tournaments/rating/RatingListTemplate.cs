@@ -96,6 +96,8 @@ internal static class RatingListTemplate
         var own = new UiKit(b, Bundle);
         kit.Rect(p, 0, 0, w, RowHeight);
         var item = b.Add<TItem>(p);
+        // The scroll leaves rows far outside the view out of the draw through this group.
+        b.Add<CanvasGroup>(p);
         var c = p + "/Content";
         item.Content = kit.Rect(c, 0, 0, w, RowHeight);
         item.Background = own.Picture(c + "/Back", "rating_row", 0, 0, w, RowHeight);

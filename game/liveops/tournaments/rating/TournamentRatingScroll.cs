@@ -44,7 +44,37 @@ public sealed class TournamentRatingScroll : Behaviour
         }
     }
 
-    protected override void Awake() => TakePadding();
+    protected override void Awake()
+    {
+        TakePadding();
+        Listen(true);
+    }
+
+    /// <summary>
+    /// Rows more than a row's height outside the view are left out of the draw (their group goes transparent), so a
+    /// long board costs what the rows on screen cost. The player's row always draws: its content may stand in its old
+    /// place while it moves to its new one.
+    /// </summary>
+    public void CullRows()
+    {
+        if (ScrollRect is not { Content: { } content, Viewport: { } viewport })
+            return;
+        viewport.GetWorldCorners(_corners);
+        var top = _corners[1].Y;
+        var bottom = _corners[0].Y;
+        for (var i = 0; i < content.ChildCount; i++)
+        {
+            var child = content.GetChild(i);
+            if (child is not RectTransform rt || child.GameObject.GetComponent<CanvasGroup>() is not { } group)
+                continue;
+            var margin = rt.Size.Y * rt.LossyScale.Y;
+            var y = rt.Position.Y;
+            var visible = child.GameObject.GetComponent<BaseTournamentRatingItem>() == _playerItem
+                          || (y - margin <= top + margin && y + margin >= bottom - margin);
+            var alpha = visible ? 1f : 0f;
+            if (group.Alpha != alpha) group.Alpha = alpha;
+        }
+    }
 
     public void Init(BaseTournamentRatingItem playerItem, BaseTournamentRatingItem? template)
     {
@@ -64,6 +94,7 @@ public sealed class TournamentRatingScroll : Behaviour
         if (_constantScroll)
             return;
         CentrePlayer();
+        CullRows();
         UpdateSnappingState();
     }
 
@@ -181,7 +212,11 @@ public sealed class TournamentRatingScroll : Behaviour
             scroll.VerticalNormalizedPosition = position;
     }
 
-    private void OnScrolled(Vector2 _) => UpdateSnappingState();
+    private void OnScrolled(Vector2 _)
+    {
+        CullRows();
+        UpdateSnappingState();
+    }
 
     private void Listen(bool on)
     {
@@ -198,6 +233,7 @@ public sealed class TournamentRatingScroll : Behaviour
         while (_constantScroll)
         {
             CentrePlayer();
+            CullRows();
             UpdateSnappingState();
             yield return new WaitForEndOfFrame();
         }

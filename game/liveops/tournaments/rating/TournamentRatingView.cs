@@ -202,6 +202,7 @@ public abstract class TournamentRatingView : Behaviour
         if (RatingsParentTransform is not null) LayoutRebuilder.ForceRebuildLayoutImmediate(RatingsParentTransform);
         yield return new WaitForEndOfFrame();
         Scroll?.ScrollToPlayer();
+        Scroll?.CullRows();
         UpdateSeenRank();
         _initSubComponentsCoro = null;
     }

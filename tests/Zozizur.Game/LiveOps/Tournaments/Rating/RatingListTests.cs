@@ -101,6 +101,22 @@ public class RatingListTests
         Assert.Equal([("round", GiftBoxType.Small)], rig.Stars.Claims);
     }
 
+    [Fact]
+    public void Rows_far_outside_the_view_are_left_out_of_the_draw_and_the_players_row_never_is()
+    {
+        var (rig, window) = OpenRound(stars => { stars.Round = StarWindowsRig.Division("round", 40, 30); stars.RoundRank = 30; });
+        using var _ = rig;
+        var rows = window.SubTournamentRating!.Rows.ToList();
+        float Alpha(int rank) => rows[rank - 1].GetComponent<KettleVane.Platform.UI.CanvasGroup>()!.Alpha;
+        // Centred on rank 30: the top of the board is far above the view, the neighbours are on screen.
+        Assert.Equal((0f, 1f, 1f, 1f), (Alpha(1), Alpha(29), Alpha(30), Alpha(31)));
+
+        var scroll = window.SubTournamentRating.Scroll!;
+        scroll.ScrollRect!.VerticalNormalizedPosition = 1f;
+        scroll.CullRows();
+        Assert.Equal((1f, 1f, 0f), (Alpha(1), Alpha(30), Alpha(20)));
+    }
+
     [Theory]
     [InlineData(500f, 1500f, -700f, 0f, 1f - (-250f + 700f) / 1000f)]
     [InlineData(500f, 1500f, -10f, 0f, 1f)]
