@@ -9,14 +9,17 @@ namespace Zozizur.Core.Controller.Analytics;
 
 /// <summary>
 /// The league tournaments: the player's division, rank and scores as user properties, each run's start, win and
-/// loss, and each chest of rewards. The tournaments controller has no state bus yet, so it is to call
-/// <see cref="OnEventStateChanged"/> with each new state of a run.
+/// loss, and each chest of rewards, following each new state of a run on the controller's state bus.
 /// </summary>
 public sealed class TournamentsAnalyticsSubController : LiveEventAnalyticsSubController<TournamentsController>
 {
     public const string EventType = "tournament";
 
     protected override TournamentsController? FindEvents(GameState game) => game.TournamentsController;
+
+    protected override void Attach(TournamentsController events) => events.OnEventStateChanged.Subscribe(this, OnEventStateChanged);
+
+    protected override void Detach(TournamentsController events) => events.OnEventStateChanged.Unsubscribe(OnEventStateChanged);
 
     public static void LogRewardEvent(string? eventId, DateTime startTime, int progress, string rewardType, IReadOnlyList<RewardItem>? rewards) =>
         LiveEventAnalytics.Reward(eventId, EventType, startTime, progress, rewardType, rewards);

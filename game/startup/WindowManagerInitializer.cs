@@ -49,6 +49,7 @@ public static class WindowManagerInitializer
         Zozizur.Windows.Events.StrikeEventWindowTemplates.Register();
         Zozizur.Windows.Events.StarTournamentWindowTemplates.Register();
         Zozizur.Windows.Events.SubscribersEventWindowTemplates.Register();
+        Zozizur.Windows.Events.TournamentLeagueWindowTemplates.Register();
         Zozizur.Shop.Store.PurchaseSheetWindowTemplate.Register();
         ShopWindowTemplates.Register();
         PlaceholderWindowTemplates.Register(setup);

@@ -317,10 +317,10 @@ public class LabelTests
         label.ForceMeshUpdate();
         Assert.Equal('A', label.TextInfo.CharacterInfo[0].Character);
         Assert.Equal("ab\u4E2D", label.Text);
-        Assert.False(label.TextInfo.CharacterInfo[2].IsVisible);
 
-        // The title font has no Cyrillic; the body font has.
-        var primary = FontAsset.LoadShipped("Fredoka-SemiBold.ttf")!;
+        // The title font has no Cyrillic; the body font has. The shipped script fonts are left out here so the
+        // font's own fallback list is what decides.
+        var primary = FontAsset.LoadShipped("Fredoka-SemiBold.ttf", withScriptFallbacks: false)!;
         var body = FontAsset.LoadShipped("Nunito-Regular.ttf")!;
         Assert.False(primary.HasGlyph(0x0416));
         Assert.True(body.HasGlyph(0x0416));

@@ -40,6 +40,7 @@ public sealed class StrikeEventStarter : CommonStarter<StrikeEventStarter>
         resolver.AddManager(new PurchaseManager(), this);
         resolver.AddManager(new StrikeEventManager(_windowsHelper, isEventScene: true), this);
         resolver.AddManager(new SubscribersEventManager(_windowsHelper), this);
+        resolver.AddManager(new TournamentsManager(_windowsHelper), this);
         var level = GameState.Instance.StrikeEventController?.GetCurrentLevel() ?? LevelId.Empty;
         resolver.AddManager(new StrikeLevelManager(_windowsHelper, level), this);
         GameState.TryGetManager<TutorialsManager>()?.Init();

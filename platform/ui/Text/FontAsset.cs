@@ -34,13 +34,18 @@ public sealed class FontAsset : EngineObject
     /// <summary>Searched in order when this font lacks a glyph; may be edited at run time.</summary>
     public List<FontAsset> Fallbacks { get; } = new();
 
+    /// <summary>Searched last, by script, after <see cref="Fallbacks"/>; shipped fonts get the shipped set.</summary>
+    public ScriptFallbackSet ScriptFallbacks { get; set; } = ScriptFallbackSet.None;
+
     /// <summary>The body font shipped with the game.</summary>
     public static FontAsset? Default => _default ??= LoadShipped("Nunito-Regular.ttf", "Nunito SDF");
 
-    public static FontAsset? LoadShipped(string fileName, string? name = null)
+    public static FontAsset? LoadShipped(string fileName, string? name = null, bool withScriptFallbacks = true)
     {
         var font = FromFile(Path.Combine(AppPaths.ContentPath, "Fonts", fileName), name);
-        if (font is not null) font.ShippedFileName = fileName;
+        if (font is null) return null;
+        font.ShippedFileName = fileName;
+        if (withScriptFallbacks) font.ScriptFallbacks = ScriptFallbackSet.Shipped;
         return font;
     }
 
@@ -81,18 +86,30 @@ public sealed class FontAsset : EngineObject
         owner = this;
         if (Own(codepoint) is { } g) { glyph = g; return true; }
         glyph = default;
-        if (Fallbacks.Count == 0) return false;
-        return Find(codepoint, new HashSet<FontAsset>(), out glyph, out owner);
+        if (Fallbacks.Count == 0 && ScriptFallbacks == ScriptFallbackSet.None) return false;
+        var visited = new HashSet<FontAsset>();
+        if (Find(codepoint, visited, out glyph, out owner)) return true;
+        owner = this;
+        return false;
     }
 
     private bool Find(int codepoint, HashSet<FontAsset> visited, out GlyphMetrics glyph, out FontAsset owner)
+    {
+        if (TryFindOwn(codepoint, visited, out glyph, out owner)) return true;
+        owner = this;
+        return ScriptFallbacks.TryFind(codepoint, visited, out glyph, out owner);
+    }
+
+    // This font and its own fallbacks, depth-first; the script fonts come after all of them, so a game's chosen
+    // fallback always wins over a shipped one.
+    internal bool TryFindOwn(int codepoint, HashSet<FontAsset> visited, out GlyphMetrics glyph, out FontAsset owner)
     {
         owner = this;
         glyph = default;
         if (!visited.Add(this)) return false;
         if (Own(codepoint) is { } g) { glyph = g; return true; }
         foreach (var f in Fallbacks)
-            if (IsAlive(f) && f.Find(codepoint, visited, out glyph, out owner)) return true;
+            if (IsAlive(f) && f.TryFindOwn(codepoint, visited, out glyph, out owner)) return true;
         return false;
     }
 

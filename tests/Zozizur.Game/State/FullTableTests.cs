@@ -58,9 +58,9 @@ public sealed class FullTableTests
                 {"$type":"Zozizur.Core.Controller.State.TournamentsControllerState, Assembly-Vellum","cfg_ver":0,
                  "EventState":{"LastGroupScore":5,"ClaimedGroupReward":1,"LeagueIndex":2,"SubLeagueIndex":0,"IsEntryRewardClaimed":true,"HasIntroduced":true,
                    "DivisionLeaderboard":"d","LeaderboardVersion":3,"DivisionIndex":1,"LocalScore":40,"Rank":2,"PreviousRank":4,"PendingScore":0,
-                   "EventId":"t1","StartTime":"2026-12-01T00:00:00Z","CurrentState":"Active","RewardTemplate":"r"},
+                   "EventId":"league_001","StartTime":"2026-12-01T00:00:00Z","CurrentState":"Active","RewardTemplate":"r"},
                  "FinishedEvents":["t0"],"CurrentLeague":2,"CurrentSubLeague":1,"VanityRank":3,"HasStartedAnyTournament":true,"HasSeenIntroduction":true,
-                 "CurrentTournamentTarget":"Money"}
+                 "CurrentTournamentTarget":"Dishes"}
                 """),
             ["blog"] = JObject.Parse("""
                 {"$type":"Zozizur.Core.Controller.BlogControllerState, Assembly-Vellum","cfg_ver":0,

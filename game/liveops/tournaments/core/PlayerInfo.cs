@@ -46,7 +46,10 @@ public sealed class PlayerInfo
         var vanity = summary is null ? -1 : ReadInt(summary, "tournament_last_rank");
         string? clan = summary is null ? null : summary.TryGetValue("clan", out var c) && c is string text ? text : string.Empty;
         var score = (int)Math.Clamp(row.Score, int.MinValue, int.MaxValue);
-        return new PlayerInfo(host.ResolveName(row.Name), row.PlayerId, row.PictureUrl, row.Rank, score, crown, vanity, clan);
+        var info = new PlayerInfo(host.ResolveName(row.Name), row.PlayerId, row.PictureUrl, row.Rank, score, crown, vanity, clan);
+        // The appearance is text another player wrote: only the game's own avatar and frame names may name a picture.
+        info.Appearance = PlayerAppearanceGuard.Known(info.Appearance, host.AvatarNames, host.FrameNames);
+        return info;
     }
 
     /// <summary>The player's own row, for a division the backend has not listed the player in yet.</summary>

@@ -1,0 +1,36 @@
+#nullable enable
+using Qor.Utils.Logger;
+using Zozizur.Common;
+using Zozizur.Utils;
+using Zozizur.Core.State;
+using Zozizur.Manager.Kitchen;
+
+namespace Zozizur.Tournaments;
+
+/// <summary>The running kitchen scene's counts; every count is 0 outside a kitchen.</summary>
+public sealed class KitchenTournamentLevelResults : ITournamentLevelResults
+{
+    public static readonly KitchenTournamentLevelResults Instance = new();
+
+    private static LevelProcessManager? Process => GameState.TryGetManager<LevelProcessManager>(false);
+
+    public int ServedDishes => Process?.ServedDishesCount ?? 0;
+
+    public int ServedVisitors => Process?.ServedVisitorsHandler?.ServedVisitors ?? 0;
+
+    public int ComboMoney => Process?.SoftCurrencyHandler?.TotalComboMoney ?? 0;
+
+    public int SoftCurrency => Process?.SoftCurrencyHandler?.SoftCurrencyReward.Value ?? 0;
+
+    public bool IsAnyEpisodeCompleted => GameState.Instance?.ProgressController?.IsCompletedAnyEpisode() == true;
+
+    public int? GetPrestigeScore(LevelId levelId)
+    {
+        if (GameState.TryGetManager<PrestigeKitchenLevelManager>(false) is not { } prestige)
+        {
+            Log.TraceWarningFormat(VidivavEroVor.Tournaments, "PrestigePointsTargetHandler: no prestige kitchen for level '{0}'", levelId);
+            return null;
+        }
+        return prestige.GetPrestigeScore(levelId, false);
+    }
+}

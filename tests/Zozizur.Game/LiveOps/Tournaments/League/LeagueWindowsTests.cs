@@ -1,0 +1,172 @@
+using Zozizur.Core.Controller.State;
+using Zozizur.Core.Windows;
+using Zozizur.Tournaments;
+using Zozizur.Windows.Events;
+
+namespace Zozizur.Game.Tests.LiveOps.Tournaments.League;
+
+public class LeagueWindowsTests
+{
+    private static (LeagueWindowsRig Rig, TournamentRatingWindow Window) OpenRating(Action<LeagueWindowsRig.ScriptedLeague>? script = null)
+    {
+        var rig = new LeagueWindowsRig();
+        script?.Invoke(rig.League);
+        Assert.True(rig.Manager.ShowTournamentRatingWindow());
+        rig.Run(1f);
+        return (rig, rig.Top<TournamentRatingWindow>()!);
+    }
+
+    [Fact]
+    public void The_rating_window_lists_the_division_with_the_own_row_and_the_group_goal_by_level()
+    {
+        var (rig, window) = OpenRating(l => l.Claimed = 0);
+        using var _ = rig;
+        Assert.NotNull(window);
+        Assert.Contains("refresh", rig.League.Claims);
+
+        var rows = window.RatingView!.Rows.ToList();
+        Assert.Equal(20, rows.Count);
+        Assert.True(rows[6].IsSelf);
+        Assert.Equal("Me", rows[6].NameText!.Text!.Text);
+
+        // 600 of the steps 250, 500, 900, 1000 with the first taken: one opened box without counter, one to take, two locked.
+        Assert.Equal([GiftboxState.Opened, GiftboxState.Available, GiftboxState.Unavailable, GiftboxState.Unavailable],
+            window.GroupRewardButtons.Select(b => b.State));
+        Assert.Equal([false, true, true, true], window.GroupRewardTexts.Select(t => t.GameObject.ActiveSelf));
+        Assert.Equal("600/500", window.GroupRewardTexts[1].Text!.Text);
+        Assert.Equal(600, window.LastGroupScore);
+    }
+
+    [Fact]
+    public void Tapping_a_box_while_a_group_level_waits_closes_the_window_for_it_and_otherwise_only_shows_the_box_s_hint()
+    {
+        var (rig, window) = OpenRating(l => l.Claimed = 1);
+        using var _ = rig;
+        window.OnGroupRewardClick(3);
+        Assert.DoesNotContain("group", rig.League.Claims);
+        Assert.True(window.Controller.IsVisible);
+
+        rig.League.Group = 950;
+        window.OnGroupRewardClick(3);
+        rig.Run(1f);
+        Assert.Contains("group", rig.League.Claims);
+        Assert.Equal(2, rig.League.Claimed);
+        Assert.NotNull(rig.Top<TournamentRewardWindow>());
+    }
+
+    [Fact]
+    public void Closing_the_rating_window_in_the_reward_state_takes_the_final_reward()
+    {
+        var (rig, window) = OpenRating(l =>
+        {
+            l.State = TournamentStateEnum.EndWithReward;
+            l.FinalClaimable = true;
+            l.Group = 100;
+        });
+        using var _ = rig;
+        window.Controller.Hide();
+        rig.Run(1f);
+        Assert.Contains("final", rig.League.Claims);
+        Assert.NotNull(rig.Top<TournamentRewardWindow>());
+    }
+
+    [Fact]
+    public void The_start_window_s_entry_gift_is_taken_by_its_box_or_by_closing_the_window()
+    {
+        using var rig = new LeagueWindowsRig();
+        rig.League.EntryClaimable = true;
+        Assert.True(rig.Manager.ShowTournamentStartWindow());
+        rig.Run(1f);
+        var start = rig.Top<TournamentStartWindow>()!;
+        Assert.Equal(GiftboxState.Available, start.GiftboxView!.State);
+        Assert.Equal("120 / 100", start.TargetCounter!.Text!.Text);
+        Assert.Equal(1f, start.ProgressBar!.Value);
+
+        start.Controller.Hide();
+        rig.Run(1f);
+        Assert.Equal(["entry"], rig.League.Claims);
+    }
+
+    [Fact]
+    public void A_start_window_below_the_threshold_shows_the_locked_gift_and_the_way_to_it()
+    {
+        using var rig = new LeagueWindowsRig();
+        rig.League.Score = 30;
+        rig.League.State = TournamentStateEnum.FirstScore;
+        Assert.True(rig.Manager.ShowTournamentStartWindow());
+        rig.Run(1f);
+        var start = rig.Top<TournamentStartWindow>()!;
+        Assert.Equal(GiftboxState.Unavailable, start.GiftboxView!.State);
+        Assert.Equal(0.3f, start.ProgressBar!.Value, 3);
+        Assert.Contains("100", start.DescriptionText!.Text!.Text);
+        start.Controller.Hide();
+        rig.Run(1f);
+        Assert.Empty(rig.League.Claims);
+    }
+
+    [Theory]
+    [InlineData(2, 0, TournamentBoxType.Big)]
+    [InlineData(7, 3, TournamentBoxType.MegaBox)]
+    [InlineData(7, -1, TournamentBoxType.Unknown)]
+    [InlineData(4, 0, TournamentBoxType.Medium)]
+    [InlineData(4, 2, TournamentBoxType.Big)]
+    public void The_final_box_is_the_bigger_of_the_place_s_and_the_group_level_s(int rank, int group, TournamentBoxType box) =>
+        Assert.Equal(box, TournamentRewardWindow.FinalBox(rank, group));
+
+    [Theory]
+    [InlineData(TournamentBoxType.Unknown, GiftBoxType.Small)]
+    [InlineData(TournamentBoxType.Medium, GiftBoxType.Medium)]
+    [InlineData(TournamentBoxType.MegaBox, GiftBoxType.Big)]
+    public void League_boxes_are_drawn_as_the_three_gift_boxes(TournamentBoxType box, GiftBoxType drawn) =>
+        Assert.Equal(drawn, TournamentRewardWindow.ToGiftBox(box));
+
+    [Fact]
+    public void The_dishes_look_from_its_bundle_dresses_the_start_window_and_fills_the_hint_window_with_its_rules()
+    {
+        using var rig = new LeagueWindowsRig();
+        rig.League.Look = () => rig.Room.Bundles.DownloadBundle(DishesTargetHandler.Bundle, Qor.Bundles.DownloadingBundleOpts.Default)
+            .Transform(bundle => (Zozizur.Common.TournamentResourceSetup?)TournamentLook.Read(bundle, Zozizur.Common.TournamentTarget.Dishes));
+        Assert.True(rig.Manager.ShowTournamentStartWindow());
+        rig.Run(1f);
+        var start = rig.Top<TournamentStartWindow>()!;
+        Assert.Equal(("start_image", true), (start.TargetImage!.Sprite?.Name, start.TargetImage.Enabled));
+        Assert.Equal("target_icon", start.TargetIcon!.Sprite?.Name);
+
+        start.OnClickHint();
+        rig.Run(1f);
+        var hint = rig.Top<TournamentHintWindow>()!;
+        Assert.NotNull(hint.HintView);
+        var lines = hint.HintView!.GetComponentsInChildren<KettleVane.Platform.UI.Label>(true).Select(l => l.Text).ToList();
+        Assert.Equal(3, lines.Count);
+        Assert.StartsWith("Win levels: every dish", lines[0]);
+
+        // Closing the rules brings the start window back.
+        hint.Controller.Hide();
+        rig.Run(1f);
+        Assert.NotNull(rig.Top<TournamentStartWindow>());
+    }
+
+    [Fact]
+    public void A_player_never_asked_for_a_name_sees_the_name_window_first_and_the_list_once_it_is_gone()
+    {
+        using var rig = new LeagueWindowsRig();
+        rig.Room.Add(new Zozizur.Manager.Common.CustomizationManager(rig.Room.Helper));
+        Assert.False(rig.Room.State.PlayerInfoController.HasIntroducedNameChange);
+        Assert.True(rig.Manager.ShowTournamentRatingWindow());
+        rig.Run(1f);
+        var rating = GameObjectOf<TournamentRatingWindow>();
+        Assert.True(rating.IsWaitingForName);
+        Assert.Empty(rating.RatingView!.Rows);
+        Assert.IsNotType<TournamentRatingWindow>(rig.Room.Manager.CurrentWindow?.Window);
+
+        rig.Room.State.PlayerInfoController.SetNameChangeAsSeen();
+        rig.Room.Manager.CurrentWindow!.HideForce();
+        rig.Run(1f);
+        Assert.False(rating.IsWaitingForName);
+        Assert.Equal(20, rating.RatingView.Rows.Count());
+    }
+
+    // The opened window, not its template: the one placed under the window canvas (it may be suspended below another).
+    private static T GameObjectOf<T>() where T : KettleVane.Platform.Component =>
+        KettleVane.Platform.GameObject.FindObjectsByType<T>(includeInactive: true).Single(w => w.Transform.Parent is not null);
+}
