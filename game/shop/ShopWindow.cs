@@ -72,8 +72,38 @@ public sealed class ShopWindow : BaseManagedWindow, IShopWindow
             page.DeInit();
         }
         RequiredHardCount = 0;
+        SetCountersInteractable(true);
         _noAdsViewSequence?.Kill();
         _noAdsViewSequence = null;
+    }
+
+    /// <summary>
+    /// While the shop shows, the currency counters stay above it (prestige aside) so a purchase is seen to land, but
+    /// they don't answer taps: the shop is already where they lead.
+    /// </summary>
+    public override void UpdateUiState(bool isShown)
+    {
+        if (!isShown || GameState.TryGetManager<Zozizur.Common.UI.UiManager>(false) is not { } ui)
+        {
+            base.UpdateUiState(isShown);
+            return;
+        }
+        foreach (var element in ui.GetAllUi())
+        {
+            if (element is Zozizur.Core.Room.CurrencyUI { CurrencyType: not Zozizur.Common.Enum.CurrencyType.Prestige } counter)
+            {
+                counter.Show(false);
+                counter.SetInteractable(false);
+            }
+            else element.Hide(false);
+        }
+    }
+
+    private static void SetCountersInteractable(bool interactable)
+    {
+        if (GameState.TryGetManager<Zozizur.Common.UI.UiManager>(false) is not { } ui) return;
+        foreach (var counter in ui.GetUi<Zozizur.Core.Room.CurrencyUI>(c => c.CurrencyType != Zozizur.Common.Enum.CurrencyType.Prestige))
+            counter.SetInteractable(interactable);
     }
 
     public void SetActiveNoAdsView(bool active, float duration)

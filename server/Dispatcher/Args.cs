@@ -45,6 +45,14 @@ internal sealed class Args(JsonObject data)
         return number;
     }
 
+    /// <summary>The number when the field is there and not null; none otherwise.</summary>
+    public long? OptionalLong(string field, long min = long.MinValue, long max = long.MaxValue) =>
+        Data[field] is null ? null : Long(field, null, min, max);
+
+    /// <summary>A repeat-safe increment's key and total ("sentKey", "sentTotal"); none unless both are given.</summary>
+    public (string Key, long Total)? Sent() =>
+        OptionalLong("sentTotal", 0) is { } total && OptionalString("sentKey") is { Length: > 0 } key ? (key, total) : null;
+
     public int Int(string field, int? fallback = null, int min = int.MinValue, int max = int.MaxValue) =>
         (int)Long(field, fallback, min, max);
 

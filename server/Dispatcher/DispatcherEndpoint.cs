@@ -24,8 +24,14 @@ internal sealed class DispatcherEndpoint(ServerOptions options, Database db, Ser
             CheckSender(http.Request, body);
             var packet = PacketReader.Read(body, options.MaxDepth, options.MaxMessages);
             if (packet.GameId != options.AppId) throw new PacketError(401, ReasonCodes.UnknownApp, "gameId does not match X-APPID");
-            if (await ApplyPacketFault(http, packet)) return;
+            var fault = options.Faults?.TakeForPacket(packet.Messages.Select(m => (m.Service, m.Operation)).ToList());
+            if (await ApplyPacketFault(http, packet, fault)) return;
             var reply = await db.RunAsync(() => Run(packet), http.RequestAborted);
+            if (fault is { Kind: FaultKind.DropAnswer })
+            {
+                http.Abort();
+                return;
+            }
             http.Response.StatusCode = 200;
             http.Response.ContentType = "application/json";
             await http.Response.Body.WriteAsync(reply, http.RequestAborted);
@@ -53,9 +59,8 @@ internal sealed class DispatcherEndpoint(ServerOptions options, Database db, Ser
     }
 
     /// <summary>A test's planned failure for this packet; true when it already answered (or cut) the request.</summary>
-    private async Task<bool> ApplyPacketFault(HttpContext http, Packet packet)
+    private async Task<bool> ApplyPacketFault(HttpContext http, Packet packet, Fault? fault)
     {
-        var fault = options.Faults?.TakeForPacket(packet.Messages.Select(m => (m.Service, m.Operation)).ToList());
         if (fault is { Kind: FaultKind.ExpireSession })
         {
             if (packet.SessionId.Length > 0) await db.RunAsync(() => sessions.Expire(packet.SessionId));

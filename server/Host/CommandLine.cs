@@ -10,7 +10,8 @@ internal static class CommandLine
     public const string Usage = """
         usage: KettleVane.Server [--urls URL] [--db FILE] [--session-idle SECONDS] [--max-body BYTES]
                                  [--app-id ID] [--secret-file FILE] [--mail-sender PROFILE_ID] [--division-sets FILE]
-                                 [--letters FILE] [--quiet]
+                                 [--letters FILE] [--tournament-config DIR] [--simulate-players N]
+                                 [--simulate-every SECONDS] [--quiet]
         environment: KETTLEVANE_SERVER_APP_ID, KETTLEVANE_SERVER_SECRET, KETTLEVANE_SERVER_SECRET_FILE,
                      KETTLEVANE_SERVER_ANALYTICS_KEY, KETTLEVANE_SERVER_IAP_KEY
         """;
@@ -23,6 +24,7 @@ internal static class CommandLine
         if (env("KETTLEVANE_SERVER_SECRET") is { Length: > 0 } secret) options.AppSecret = secret;
         if (env("KETTLEVANE_SERVER_ANALYTICS_KEY") is { Length: > 0 } analyticsKey) options.AnalyticsApiKey = analyticsKey;
         if (env("KETTLEVANE_SERVER_IAP_KEY") is { Length: > 0 } iapKey) options.IapSigningKey = iapKey;
+        string? scheduleFolder = null;
         for (var i = 0; i < args.Count; i++)
         {
             var name = args[i];
@@ -38,10 +40,16 @@ internal static class CommandLine
                 case "--mail-sender": options.MailSenderId = Value(); break;
                 case "--division-sets": ReadDivisionSets(Value(), options); break;
                 case "--letters": options.LettersFile = Value(); break;
+                case "--tournament-config": scheduleFolder = Value(); break;
+                case "--simulate-players": options.SimulatedPlayers = (int)Positive(name, Value()); break;
+                case "--simulate-every": options.SimulationInterval = TimeSpan.FromSeconds(Positive(name, Value())); break;
                 case "--quiet": options.Quiet = true; break;
                 default: throw new ArgumentException($"unknown option {name}");
             }
         }
+        // The tournaments follow the schedule of the events pack the game ships, unless another folder is named.
+        if (scheduleFolder is not null && !Directory.Exists(scheduleFolder)) throw new ArgumentException($"--tournament-config: no folder {scheduleFolder}");
+        if ((scheduleFolder ?? Tournaments.TournamentSchedule.FindShippedFolder()) is { } folder) options.Schedule = Tournaments.TournamentSchedule.Load(folder);
         return options;
     }
 

@@ -12,4 +12,6 @@ internal enum FaultKind
     ExpireSession,
     /// <summary>One matching message answers this status and reason code instead of running.</summary>
     Reason,
+    /// <summary>The packet runs and commits, then the connection is cut before the answer: the client can't tell it ran.</summary>
+    DropAnswer,
 }

@@ -140,6 +140,15 @@ internal static class Migrations
             consumed INTEGER NOT NULL DEFAULT 0,
             validated_at INTEGER NOT NULL);
         """,
+        """
+        CREATE TABLE score_sent_totals (
+            leaderboard_id TEXT NOT NULL,
+            version INTEGER NOT NULL,
+            owner_id TEXT NOT NULL,
+            sent_key TEXT NOT NULL,
+            sent_total INTEGER NOT NULL,
+            PRIMARY KEY (leaderboard_id, version, owner_id, sent_key));
+        """,
     ];
 
     public static int Latest => Steps.Length;

@@ -28,13 +28,20 @@ internal sealed class ServerHost : IAsyncDisposable
 {
     private readonly WebApplication _app;
 
-    private ServerHost(ServerOptions options, Database db, WebApplication app, Stores stores)
+    private readonly CancellationTokenSource _stopping = new();
+    private Task? _simulation;
+
+    private ServerHost(ServerOptions options, Database db, WebApplication app, Stores stores, TournamentSimulator simulator)
     {
         Options = options;
         Database = db;
         _app = app;
         Stores = stores;
+        Simulator = simulator;
     }
+
+    /// <summary>The rivals of lone players; its calls must run inside <see cref="Database"/>'s RunAsync.</summary>
+    public TournamentSimulator Simulator { get; }
 
     public ServerOptions Options { get; }
 
@@ -57,7 +64,18 @@ internal sealed class ServerHost : IAsyncDisposable
             if (!options.Quiet) builder.Logging.AddSimpleConsole(c => c.SingleLine = true).SetMinimumLevel(LogLevel.Warning);
             var app = builder.Build();
             var stores = new Stores(db);
-            var services = new ServiceRegistry(CreateServices(options, stores));
+            // The star tournament's global board starts a new version with each scheduled star tournament.
+            var leaderboards = new LeaderboardBook(stores.Leaderboards, stores.Profiles,
+                id => id == GameDivisionSets.StarGlobalLeaderboard ? options.Schedule.StarEvents : []);
+            var simulator = new TournamentSimulator(stores.Divisions, leaderboards, stores.Profiles, options);
+            var tournaments = new TournamentService(stores.Divisions, leaderboards, options);
+            if (options.SimulatedPlayers > 0)
+                tournaments.Joined = d =>
+                {
+                    if (GameDivisionSets.Find(d.DivSetId, options.Schedule) is not null)
+                        simulator.FillDivision(d.LeaderboardId, options.SimulatedPlayers, options.Clock.NowMs);
+                };
+            var services = new ServiceRegistry(CreateServices(options, stores, leaderboards, tournaments));
             var dispatcher = new DispatcherEndpoint(options, db, services, stores.Sessions, app.Logger);
             app.MapPost(DispatcherEndpoint.Path, dispatcher.Handle);
             var analytics = new AnalyticsReceiver(options, db, stores.Analytics, app.Logger);
@@ -68,11 +86,12 @@ internal sealed class ServerHost : IAsyncDisposable
             Iap.IapValidationEndpoint.Map(app, options, db);
             AdSystem.AdSystemFileEndpoints.Map(app, options);
             mapMore?.Invoke(app);
-            var host = new ServerHost(options, db, app, stores);
+            var host = new ServerHost(options, db, app, stores, simulator);
             if (options.LettersFile is { } letters) await PostLetters(db, stores, options, letters);
             await app.StartAsync();
             var addresses = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses;
             host.Url = addresses.First().TrimEnd('/');
+            if (options.SimulatedPlayers > 0) host._simulation = host.Simulate();
             return host;
         }
         catch
@@ -82,9 +101,8 @@ internal sealed class ServerHost : IAsyncDisposable
         }
     }
 
-    private static IEnumerable<IGameService> CreateServices(ServerOptions options, Stores stores)
+    private static IEnumerable<IGameService> CreateServices(ServerOptions options, Stores stores, LeaderboardBook leaderboards, TournamentService tournaments)
     {
-        var leaderboards = new LeaderboardBook(stores.Leaderboards, stores.Profiles);
         return
         [
             new AuthService(stores.Profiles, stores.Sessions, options.SessionIdle),
@@ -94,7 +112,7 @@ internal sealed class ServerHost : IAsyncDisposable
             new EntityService(stores.Entities),
             new ScriptService(stores.Mail, stores.Profiles, new ClanEventScripts(leaderboards, stores.Groups)),
             new LeaderboardService(leaderboards, stores.Friends, stores.Groups),
-            new TournamentService(stores.Divisions, leaderboards, options),
+            tournaments,
             new FriendService(stores.Friends, stores.Profiles),
             new GroupService(stores.Groups),
             new ChatService(stores.Chat, stores.Groups, stores.Profiles),
@@ -118,8 +136,24 @@ internal sealed class ServerHost : IAsyncDisposable
 
     public Task WaitForShutdownAsync() => _app.WaitForShutdownAsync();
 
+    // The simulated rivals play on the server's own clock until it stops.
+    private async Task Simulate()
+    {
+        using var timer = new PeriodicTimer(Options.SimulationInterval);
+        try
+        {
+            while (await timer.WaitForNextTickAsync(_stopping.Token))
+                await Database.RunAsync(() => Simulator.Step(Options.Clock.NowMs), _stopping.Token);
+        }
+        catch (OperationCanceledException)
+        {
+        }
+    }
+
     public async ValueTask DisposeAsync()
     {
+        await _stopping.CancelAsync();
+        if (_simulation is not null) await _simulation;
         await _app.StopAsync();
         await _app.DisposeAsync();
         Database.Dispose();

@@ -45,6 +45,19 @@ internal sealed class ServerOptions
 
     public bool OpenDivisionSets { get; set; } = true;
 
+    /// <summary>When the game's tournaments run; the shipped events pack unless the command line names another.</summary>
+    public Tournaments.TournamentSchedule Schedule { get; set; } = Tournaments.TournamentSchedule.Empty;
+
+    /// <summary>Simulated rivals put into each division the game's players open (0: none), and how often they score.</summary>
+    public int SimulatedPlayers { get; set; }
+
+    public TimeSpan SimulationInterval { get; set; } = TimeSpan.FromSeconds(20);
+
+    /// <summary>A set's rule: the ones set up by the command line or a test first, then the game's own sets, then (when
+    /// open) the default rule.</summary>
+    public DivisionSetRule? FindDivisionSet(string setId) =>
+        DivisionSets.GetValueOrDefault(setId) ?? Tournaments.GameDivisionSets.Find(setId, Schedule) ?? (OpenDivisionSets ? new DivisionSetRule(setId) : null);
+
     public IClock Clock { get; set; } = SystemClock.Instance;
 
     public FaultInjector? Faults { get; set; }

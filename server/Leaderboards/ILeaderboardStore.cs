@@ -14,6 +14,11 @@ internal interface ILeaderboardStore
 
     int RemoveScore(string leaderboardId, int version, string ownerId);
 
+    /// <summary>What the board has taken from this owner's posts under one key (one device's run); 0 before the first.</summary>
+    long SentTotal(string leaderboardId, int version, string ownerId, string sentKey);
+
+    void SetSentTotal(string leaderboardId, int version, string ownerId, string sentKey, long sentTotal);
+
     int Count(string leaderboardId, int version);
 
     /// <summary>Removes every score of this owner on every leaderboard.</summary>

@@ -9,7 +9,8 @@ namespace KettleVane.Server.Leaderboards;
 /// The rules every leaderboard keeps, shared by the leaderboard and tournament calls: which version is current,
 /// how a post changes a score, and how pages and views around a row are cut and ranked.
 /// </summary>
-internal sealed class LeaderboardBook(ILeaderboardStore store, IProfileStore profiles)
+internal sealed class LeaderboardBook(ILeaderboardStore store, IProfileStore profiles,
+    Func<string, IReadOnlyList<Tournaments.ScheduleWindow>>? scheduled = null)
 {
     public const int MaxRows = 1000;
 
@@ -25,19 +26,52 @@ internal sealed class LeaderboardBook(ILeaderboardStore store, IProfileStore pro
                 throw CallError.BadField("leaderboardId", forGroups ? "is a player leaderboard" : "is a group leaderboard");
             return found;
         }
-        var made = create?.Invoke() ?? new LeaderboardDef(leaderboardId, LeaderboardKind.HIGH_VALUE, RotationType.NEVER, Rotation.MaxTime, 1, forGroups, now);
+        var made = create?.Invoke() ?? new LeaderboardDef(leaderboardId, DefaultKind(leaderboardId), RotationType.NEVER, Rotation.MaxTime, 1, forGroups, now);
         store.Create(made);
         return made;
     }
 
-    /// <summary>The version a read names: -1 (or anything below 1) is the current one.</summary>
-    public static int Version(LeaderboardDef? board, int asked, long now) =>
-        asked >= 1 ? asked : board is null ? 1 : Rotation.VersionAt(board, now);
+    // The game posts increments to its star board, so a first post must make it one that adds them up.
+    private static LeaderboardKind DefaultKind(string leaderboardId) =>
+        leaderboardId == Tournaments.GameDivisionSets.StarGlobalLeaderboard ? LeaderboardKind.CUMULATIVE : LeaderboardKind.HIGH_VALUE;
 
-    public void Post(LeaderboardDef board, string ownerId, long score, JsonObject? data, long now)
+    /// <summary>The version a read names: -1 (or anything below 1) is the current one.</summary>
+    public int Version(LeaderboardDef? board, int asked, long now) =>
+        asked >= 1 ? asked : board is null ? 1 : CurrentVersion(board, now);
+
+    /// <summary>A board run on a schedule (the star tournament's global board) has one version per scheduled run,
+    /// counted from the first; any other board rotates by its own rule.</summary>
+    public int CurrentVersion(LeaderboardDef board, long now)
     {
-        var version = Rotation.VersionAt(board, now);
+        var runs = Scheduled(board.LeaderboardId);
+        return runs.Count == 0 ? Rotation.VersionAt(board, now) : Math.Max(1, runs.Count(r => r.StartsAt <= now));
+    }
+
+    public (long Start, long End) Bounds(LeaderboardDef board, int version)
+    {
+        var runs = Scheduled(board.LeaderboardId);
+        if (runs.Count == 0) return Rotation.Bounds(board, version);
+        var run = runs[Math.Clamp(version - 1, 0, runs.Count - 1)];
+        return (run.StartsAt, run.EndsAt);
+    }
+
+    private IReadOnlyList<Tournaments.ScheduleWindow> Scheduled(string leaderboardId) =>
+        scheduled?.Invoke(leaderboardId) is { Count: > 0 } runs ? runs.OrderBy(r => r.StartsAt).ToList() : [];
+
+    /// <summary>Applies one post. On an adding board, <paramref name="sent"/> (a key naming one device's run and everything
+    /// that run says it has sent, this post included) makes a repeat harmless: only what the board has not had yet is added.</summary>
+    public void Post(LeaderboardDef board, string ownerId, long score, JsonObject? data, long now, (string Key, long Total)? sent = null)
+    {
+        var version = CurrentVersion(board, now);
         var standing = store.Score(board.LeaderboardId, version, ownerId);
+        if (board.Kind == LeaderboardKind.CUMULATIVE && sent is var (key, claimed))
+        {
+            // A lost row (removed, or a new version) had nothing sent to it.
+            var had = standing is null ? 0 : store.SentTotal(board.LeaderboardId, version, ownerId, key);
+            score = Math.Clamp(claimed - had, 0, Math.Max(0, score));
+            store.SetSentTotal(board.LeaderboardId, version, ownerId, key, had + score);
+            if (score == 0 && standing is not null) return;
+        }
         var dataText = data is null ? null : PlayerStateService.SummaryFriendData(data).ToJsonString();
         long next;
         switch (board.Kind)
@@ -97,7 +131,7 @@ internal sealed class LeaderboardBook(ILeaderboardStore store, IProfileStore pro
     {
         var list = new JsonArray();
         for (var i = 0; i < rows.Count; i++) list.Add(forGroups ? GroupRow(rows[i], i, firstRank0 + i + 1) : PlayerRow(rows[i], i, firstRank0 + i + 1));
-        var end = board is null ? Rotation.MaxTime : Rotation.Bounds(board, version).End;
+        var end = board is null ? Rotation.MaxTime : Bounds(board, version).End;
         return new JsonObject
         {
             ["leaderboardId"] = leaderboardId,

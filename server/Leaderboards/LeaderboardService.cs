@@ -45,7 +45,7 @@ internal sealed class LeaderboardService(LeaderboardBook book, IFriendStore frie
                 return book.View(id, VersionOf(data, operation), Order(data), group, Count(data, "beforeCount"), Count(data, "afterCount"), now, true);
             }
             case "PostScoreToLeaderboard":
-                book.Post(book.GetOrCreate(Id(data), now), caller, data.Long("score"), data.OptionalObject("data"), now);
+                book.Post(book.GetOrCreate(Id(data), now), caller, data.Long("score"), data.OptionalObject("data"), now, data.Sent());
                 return new JsonObject();
             case "PostScoreToGroupLeaderboard":
             {
@@ -71,7 +71,7 @@ internal sealed class LeaderboardService(LeaderboardBook book, IFriendStore frie
             case "RemovePlayerScore":
             {
                 var id = Id(data);
-                var version = LeaderboardBook.Version(book.Store.Find(id), data.Int("versionId"), now);
+                var version = book.Version(book.Store.Find(id), data.Int("versionId"), now);
                 return new JsonObject { ["numScoresRemoved"] = book.Store.RemoveScore(id, version, caller) };
             }
             default:
@@ -97,7 +97,7 @@ internal sealed class LeaderboardService(LeaderboardBook book, IFriendStore frie
     /// <summary>The given players' scores, high to low; players without a score come last with none.</summary>
     private JsonObject Social(string leaderboardId, int askedVersion, IReadOnlyList<string> players, string key, long now)
     {
-        var version = LeaderboardBook.Version(book.Store.Find(leaderboardId), askedVersion, now);
+        var version = book.Version(book.Store.Find(leaderboardId), askedVersion, now);
         var scored = book.Store.RowsOf(leaderboardId, version, players.Distinct().ToList()).ToDictionary(r => r.OwnerId);
         var rows = new JsonArray();
         foreach (var row in scored.Values.OrderByDescending(r => r.Score).ThenBy(r => r.UpdatedAt).ThenBy(r => r.OwnerId, StringComparer.Ordinal))
@@ -117,11 +117,11 @@ internal sealed class LeaderboardService(LeaderboardBook book, IFriendStore frie
     private JsonObject Versions(string leaderboardId, long now)
     {
         var board = book.Store.Find(leaderboardId) ?? throw CallError.NotFound("leaderboard " + leaderboardId);
-        var current = Rotation.VersionAt(board, now);
+        var current = book.CurrentVersion(board, now);
         var versions = new JsonArray();
         for (var v = Math.Max(1, current - board.Retained); v <= current; v++)
         {
-            var (start, end) = Rotation.Bounds(board, v);
+            var (start, end) = book.Bounds(board, v);
             versions.Add(new JsonObject
             {
                 ["versionId"] = v, ["startingAt"] = start, ["endingAt"] = end, ["numDaysToRotate"] = Rotation.DaysToRotate(board.Rotation),

@@ -33,10 +33,30 @@ internal sealed class SqliteLeaderboardStore(Database db) : ILeaderboardStore
         """,
         ("$l", leaderboardId), ("$v", version), ("$o", ownerId), ("$s", score), ("$d", data), ("$c", createdAt), ("$u", updatedAt));
 
-    public int RemoveScore(string leaderboardId, int version, string ownerId) => db.Execute(
-        "DELETE FROM scores WHERE leaderboard_id = $l AND version = $v AND owner_id = $o", ("$l", leaderboardId), ("$v", version), ("$o", ownerId));
+    public int RemoveScore(string leaderboardId, int version, string ownerId)
+    {
+        db.Execute("DELETE FROM score_sent_totals WHERE leaderboard_id = $l AND version = $v AND owner_id = $o",
+            ("$l", leaderboardId), ("$v", version), ("$o", ownerId));
+        return db.Execute("DELETE FROM scores WHERE leaderboard_id = $l AND version = $v AND owner_id = $o",
+            ("$l", leaderboardId), ("$v", version), ("$o", ownerId));
+    }
 
-    public void RemoveOwner(string ownerId) => db.Execute("DELETE FROM scores WHERE owner_id = $o", ("$o", ownerId));
+    public void RemoveOwner(string ownerId)
+    {
+        db.Execute("DELETE FROM scores WHERE owner_id = $o", ("$o", ownerId));
+        db.Execute("DELETE FROM score_sent_totals WHERE owner_id = $o", ("$o", ownerId));
+    }
+
+    public long SentTotal(string leaderboardId, int version, string ownerId, string sentKey) => Convert.ToInt64(db.Scalar(
+        "SELECT COALESCE((SELECT sent_total FROM score_sent_totals WHERE leaderboard_id = $l AND version = $v AND owner_id = $o AND sent_key = $k), 0)",
+        ("$l", leaderboardId), ("$v", version), ("$o", ownerId), ("$k", sentKey)));
+
+    public void SetSentTotal(string leaderboardId, int version, string ownerId, string sentKey, long sentTotal) => db.Execute(
+        """
+        INSERT INTO score_sent_totals(leaderboard_id, version, owner_id, sent_key, sent_total) VALUES ($l, $v, $o, $k, $t)
+        ON CONFLICT(leaderboard_id, version, owner_id, sent_key) DO UPDATE SET sent_total = excluded.sent_total
+        """,
+        ("$l", leaderboardId), ("$v", version), ("$o", ownerId), ("$k", sentKey), ("$t", sentTotal));
 
     public int Count(string leaderboardId, int version) => Convert.ToInt32(db.Scalar(
         "SELECT COUNT(*) FROM scores WHERE leaderboard_id = $l AND version = $v", ("$l", leaderboardId), ("$v", version)));

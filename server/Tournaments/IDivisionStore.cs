@@ -19,5 +19,11 @@ internal interface IDivisionStore
 
     IReadOnlyList<DivisionEntry> EntriesOf(string profileId);
 
+    /// <summary>Everyone in the division, first joined first.</summary>
+    IReadOnlyList<DivisionEntry> EntriesIn(string leaderboardId);
+
+    /// <summary>Divisions started and not yet ended at this time.</summary>
+    IReadOnlyList<Division> Running(long now);
+
     void RemoveEntries(string profileId);
 }

@@ -34,6 +34,13 @@ internal sealed class SqliteDivisionStore(Database db) : IDivisionStore
         $"SELECT {Columns}, e.profile_id, e.joined_at, e.claimed FROM division_entries e JOIN divisions d ON d.leaderboard_id = e.leaderboard_id WHERE e.profile_id = $p ORDER BY e.joined_at, d.leaderboard_id",
         ReadEntry, ("$p", profileId));
 
+    public IReadOnlyList<DivisionEntry> EntriesIn(string leaderboardId) => db.Query(
+        $"SELECT {Columns}, e.profile_id, e.joined_at, e.claimed FROM division_entries e JOIN divisions d ON d.leaderboard_id = e.leaderboard_id WHERE e.leaderboard_id = $l ORDER BY e.joined_at, e.profile_id",
+        ReadEntry, ("$l", leaderboardId));
+
+    public IReadOnlyList<Division> Running(long now) => db.Query(
+        $"SELECT {Columns} FROM divisions d WHERE d.starts_at <= $t AND $t < d.ends_at ORDER BY d.leaderboard_id", ReadDivision, ("$t", now));
+
     public void RemoveEntries(string profileId) => db.Execute("DELETE FROM division_entries WHERE profile_id = $p", ("$p", profileId));
 
     private static Division ReadDivision(SqliteDataReader r) =>

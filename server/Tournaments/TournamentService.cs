@@ -44,27 +44,46 @@ internal sealed class TournamentService(IDivisionStore divisions, LeaderboardBoo
         var setId = data.String("divSetId", Args.NameLength);
         var code = data.String("tournamentCode", Args.NameLength, allowEmpty: true);
         var initialScore = data.Long("initialScore", 0);
-        var rule = options.DivisionSets.GetValueOrDefault(setId)
-                   ?? (options.OpenDivisionSets ? new DivisionSetRule(setId) : throw Refused("unknown division set " + setId));
+        var rule = options.FindDivisionSet(setId) ?? throw Refused("unknown division set " + setId);
         if (rule.TournamentCodes.Count > 0 && !rule.TournamentCodes.Contains(code)) throw Refused("this tournament code is not run in the set");
         var now = context.NowMs;
         var caller = context.Caller;
         var held = divisions.EntriesOf(caller).FirstOrDefault(e => e.Division.DivSetId == setId && now < e.Division.EndsAt);
         if (held is not null) return new JsonObject { ["leaderboardId"] = held.Division.LeaderboardId };
-        var division = divisions.Latest(setId);
-        if (division is null || now >= division.EndsAt || divisions.EntryCount(division.LeaderboardId) >= division.Size)
-        {
-            var number = (division?.Number ?? 0) + 1;
-            var starts = now + rule.PendingMs;
-            division = new Division($"{setId}.d{number}", setId, number, rule.DivisionSize, starts, starts + rule.DurationMs);
-            divisions.Create(division);
-        }
+        var division = OpenDivision(rule, now);
         divisions.AddEntry(division.LeaderboardId, caller, now);
-        var kind = Enum.TryParse<LeaderboardKind>(rule.LeaderboardType, out var k) ? k : LeaderboardKind.HIGH_VALUE;
-        var board = book.GetOrCreate(division.LeaderboardId, now,
-            () => new LeaderboardDef(division.LeaderboardId, kind, RotationType.NEVER, Rotation.MaxTime, 1, false, now));
+        var board = Board(division, rule, now);
         book.Post(board, caller, initialScore, null, now);
+        Joined?.Invoke(division);
         return new JsonObject { ["leaderboardId"] = division.LeaderboardId };
+    }
+
+    /// <summary>Called inside the join's transaction with the division a player entered (the simulator fills it).</summary>
+    public Action<Division>? Joined { get; set; }
+
+    /// <summary>The newest division of the set while it has room and belongs to the run now scheduled; else a new one.</summary>
+    public Division OpenDivision(DivisionSetRule rule, long now)
+    {
+        var window = rule.Windows.FirstOrDefault(w => w.Holds(now));
+        var size = window is { GroupSize: > 0 } ? window.GroupSize : rule.DivisionSize;
+        var division = divisions.Latest(rule.Id);
+        var fits = division is not null && now < division.EndsAt && divisions.EntryCount(division.LeaderboardId) < division.Size
+                   && (window is null || division.StartsAt == window.StartsAt);
+        if (fits) return division!;
+        var number = (division?.Number ?? 0) + 1;
+        var starts = window?.StartsAt ?? now + rule.PendingMs;
+        var ends = window?.EndsAt ?? starts + rule.DurationMs;
+        // The number after the last "^" is the division's index, which the game shows.
+        var made = new Division($"{rule.Id}^{number}", rule.Id, number, size, starts, ends);
+        divisions.Create(made);
+        return made;
+    }
+
+    public LeaderboardDef Board(Division division, DivisionSetRule rule, long now)
+    {
+        var kind = Enum.TryParse<LeaderboardKind>(rule.LeaderboardType, out var k) ? k : LeaderboardKind.HIGH_VALUE;
+        return book.GetOrCreate(division.LeaderboardId, now,
+            () => new LeaderboardDef(division.LeaderboardId, kind, RotationType.NEVER, Rotation.MaxTime, 1, false, now));
     }
 
     private JsonObject Post(CallContext context, Args data, bool withResults)
@@ -74,10 +93,12 @@ internal sealed class TournamentService(IDivisionStore divisions, LeaderboardBoo
         var extra = data.OptionalObject("data");
         data.Long("roundStartedEpoch", 0, 0, Rotation.MaxTime);
         var entry = divisions.Entry(id, context.Caller);
-        if (entry is null || State(entry, context.NowMs) != "ACTIVE")
+        // A level still being played at the end may add its score during the set's grace.
+        var grace = entry is null ? 0 : options.FindDivisionSet(entry.Division.DivSetId)?.GraceMs ?? 0;
+        if (entry is null || context.NowMs < entry.Division.StartsAt || context.NowMs >= entry.Division.EndsAt + grace)
             throw new CallError(403, ReasonCodes.NotInDivision, "the caller has no running division on this leaderboard");
         var board = book.GetOrCreate(id, context.NowMs);
-        book.Post(board, context.Caller, score, extra, context.NowMs);
+        book.Post(board, context.Caller, score, extra, context.NowMs, data.Sent());
         if (!withResults) return new JsonObject();
         var order = data.Enum<SortOrder>("sortOrder");
         var view = book.View(id, -1, order, context.Caller, data.Int("beforeCount", min: 0), data.Int("afterCount", min: 0), context.NowMs, false);

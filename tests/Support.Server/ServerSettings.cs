@@ -12,4 +12,7 @@ public sealed class ServerSettings
 
     /// <summary>When false, only division sets added with <see cref="ServicesServerFixture.AddDivisionSet"/> can be joined.</summary>
     public bool OpenDivisionSets { get; set; } = true;
+
+    /// <summary>Simulated rivals entered into each division of the game's sets a player opens (0: none).</summary>
+    public int SimulatedPlayers { get; set; }
 }

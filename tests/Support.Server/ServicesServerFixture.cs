@@ -48,17 +48,36 @@ public sealed partial class ServicesServerFixture : IAsyncLifetime, IAsyncDispos
         return fixture;
     }
 
-    public async Task InitializeAsync()
+    public Task InitializeAsync() => StartHostAsync("http://127.0.0.1:0");
+
+    /// <summary>Stops the server as a kill would (nothing but committed rows survives) and starts it again on the same
+    /// address and database, with the same clock, faults and settings.</summary>
+    public async Task RestartAsync()
+    {
+        var url = Host.Url;
+        var sets = new Dictionary<string, DivisionSetRule>(Host.Options.DivisionSets);
+        var schedule = Host.Options.Schedule;
+        await Host.DisposeAsync();
+        _host = null;
+        await StartHostAsync(url);
+        foreach (var (id, rule) in sets) Host.Options.DivisionSets[id] = rule;
+        Host.Options.Schedule = schedule;
+    }
+
+    private async Task StartHostAsync(string urls)
     {
         Directory.CreateDirectory(_folder);
         var options = new ServerOptions
         {
-            Urls = "http://127.0.0.1:0",
+            Urls = urls,
             DatabasePath = DatabasePath,
             SessionIdle = _settings.SessionIdle,
             MaxBodyBytes = _settings.MaxBodyBytes,
             MailSenderId = _settings.MailSenderId,
             OpenDivisionSets = _settings.OpenDivisionSets,
+            SimulatedPlayers = _settings.SimulatedPlayers,
+            // The rivals' own rounds are the test's to run.
+            SimulationInterval = TimeSpan.FromDays(1),
             Clock = _clock,
             Faults = _faults,
             Quiet = true,
@@ -93,7 +112,30 @@ public sealed partial class ServicesServerFixture : IAsyncLifetime, IAsyncDispos
     public void FailWithReason(int reasonCode, string? service = null, string? operation = null, int times = 1, int? status = null) =>
         _faults.Add(new Fault(FaultKind.Reason, service, operation) { HttpStatus = status ?? StatusOf(reasonCode), ReasonCode = reasonCode, Times = times });
 
+    /// <summary>The next matching packet runs and commits, then its connection is cut before the answer.</summary>
+    public void DropAnswer(string? service = null, string? operation = null, int times = 1) =>
+        _faults.Add(new Fault(FaultKind.DropAnswer, service, operation) { Times = times });
+
     public void ClearFaults() => _faults.Clear();
+
+    /// <summary>The league and star runs of this schedule: (event id, start, end) each; divisions opened while one runs
+    /// start and end with it, and the star board has a version per star tournament.</summary>
+    public void UseTournamentSchedule(IReadOnlyList<(string EventId, DateTime Start, DateTime End)> league,
+        IReadOnlyList<(string EventId, DateTime Start, DateTime End)>? starSubTournaments = null,
+        IReadOnlyList<(string EventId, DateTime Start, DateTime End)>? starTournaments = null) =>
+        Host.Options.Schedule = new KettleVane.Server.Tournaments.TournamentSchedule(Windows(league), Windows(starSubTournaments ?? []),
+            Windows(starTournaments ?? []));
+
+    private static List<KettleVane.Server.Tournaments.ScheduleWindow> Windows(IReadOnlyList<(string EventId, DateTime Start, DateTime End)> list) =>
+        list.Select(w => new KettleVane.Server.Tournaments.ScheduleWindow(w.EventId, new DateTimeOffset(w.Start).ToUnixTimeMilliseconds(),
+            new DateTimeOffset(w.End).ToUnixTimeMilliseconds())).ToList();
+
+    /// <summary>Enters simulated rivals into a division until it holds this many of them; how many were added.</summary>
+    public Task<int> FillDivisionAsync(string leaderboardId, int count) =>
+        Host.Database.RunAsync(() => Host.Simulator.FillDivision(leaderboardId, count, _clock.NowMs));
+
+    /// <summary>One round of the simulated rivals' play; how many scores they posted.</summary>
+    public Task<int> SimulateStepAsync() => Host.Database.RunAsync(() => Host.Simulator.Step(_clock.NowMs));
 
     /// <summary>The ad network's CDN, IP, country and product-analytics answers, and their faults.</summary>
     public AdCdnControl AdCdn => new(Host.Options.AdCdn, _faults);

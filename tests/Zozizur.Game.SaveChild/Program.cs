@@ -6,7 +6,9 @@ using Zozizur.Game.SaveChild;
 // A helper program for the tests that kill a game: "<folder>" saves a growing game in a loop, "session <folder>"
 // plays the first room, "analytics <folder> <run>" logs numbered analytics events. Each runs until it is killed.
 // "buy <folder> <server> <step>" buys a gem pack and waits at that step to be killed; "restart <folder> <server>"
-// starts again, takes what the store delivers and reports.
+// starts again, takes what the store delivers and reports. "tournament <folder> <server> <device> play|report" plays
+// a league run on that device until killed, or sends what it kept and reports. "strike|followers|board <folder>" plays
+// that live event on from what the folder holds until it is over.
 if (args is ["session", var sessionFolder])
 {
     SessionRun.Play(sessionFolder);
@@ -20,6 +22,16 @@ if (args is ["buy", var buyFolder, var buyServer, var step])
 if (args is ["restart", var restartFolder, var restartServer])
 {
     PurchaseRun.Restart(restartFolder, restartServer);
+    return;
+}
+if (args is ["tournament", var tournamentFolder, var tournamentServer, var device, var mode])
+{
+    TournamentRun.Play(tournamentFolder, tournamentServer, device, mode);
+    return;
+}
+if (args is [("strike" or "followers" or "board") and var kind, var eventFolder])
+{
+    EventsRun.Play(kind, eventFolder);
     return;
 }
 if (args is ["analytics", var analyticsFolder, var run])

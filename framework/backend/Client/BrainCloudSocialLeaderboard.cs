@@ -46,6 +46,16 @@ public sealed class BrainCloudSocialLeaderboard(BrainCloudWrapper wrapper) : Bra
     public void PostScoreToLeaderboard(string leaderboardId, long score, string? jsonData, SuccessCallback? s, FailureCallback? f, object? cb = null) =>
         Call("PostScoreToLeaderboard", new JObject { ["leaderboardId"] = leaderboardId, ["score"] = score, ["data"] = ObjectOrNull(jsonData) }, s, f, cb);
 
+    /// <summary>An increment that a lost answer can't double: <paramref name="sentTotal"/> is everything the caller has
+    /// sent to this board under <paramref name="sentKey"/> (one device's run), this score included, and the server adds
+    /// only what it has not had yet.</summary>
+    public void PostScoreToLeaderboard(string leaderboardId, long score, string? jsonData, string sentKey, long sentTotal, SuccessCallback? s,
+        FailureCallback? f, object? cb = null) =>
+        Call("PostScoreToLeaderboard", new JObject
+        {
+            ["leaderboardId"] = leaderboardId, ["score"] = score, ["data"] = ObjectOrNull(jsonData), ["sentKey"] = sentKey, ["sentTotal"] = sentTotal,
+        }, s, f, cb);
+
     public void PostScoreToGroupLeaderboard(string leaderboardId, string groupId, long score, string? jsonData, SuccessCallback? s, FailureCallback? f, object? cb = null) =>
         Call("PostScoreToGroupLeaderboard", new JObject { ["leaderboardId"] = leaderboardId, ["groupId"] = groupId, ["score"] = score, ["data"] = ObjectOrNull(jsonData) }, s, f, cb);
 

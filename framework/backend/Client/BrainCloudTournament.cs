@@ -22,4 +22,15 @@ public sealed class BrainCloudTournament(BrainCloudWrapper wrapper) : BrainCloud
             ["leaderboardId"] = leaderboardId, ["score"] = score, ["data"] = ObjectOrNull(jsonData), ["roundStartedEpoch"] = roundStartedUtc,
             ["sortOrder"] = sort.ToString(), ["beforeCount"] = beforeCount, ["afterCount"] = afterCount, ["initialScore"] = initialScore,
         }, s, f, cb);
+
+    /// <summary>As above, with everything the caller has sent to this division under <paramref name="sentKey"/> (one
+    /// device's run), this score included, so a post repeated after a lost answer adds only what the server has not had yet.</summary>
+    public void PostTournamentScoreWithResultsUTC(string leaderboardId, long score, string? jsonData, ulong roundStartedUtc, SortOrder sort,
+        int beforeCount, int afterCount, long initialScore, string sentKey, long sentTotal, SuccessCallback? s, FailureCallback? f, object? cb = null) =>
+        Call("PostTournamentScoreWithResultsUTC", new JObject
+        {
+            ["leaderboardId"] = leaderboardId, ["score"] = score, ["data"] = ObjectOrNull(jsonData), ["roundStartedEpoch"] = roundStartedUtc,
+            ["sortOrder"] = sort.ToString(), ["beforeCount"] = beforeCount, ["afterCount"] = afterCount, ["initialScore"] = initialScore,
+            ["sentKey"] = sentKey, ["sentTotal"] = sentTotal,
+        }, s, f, cb);
 }

@@ -64,6 +64,11 @@ public sealed class LeaderboardService
     public Promise PostScoreToLeaderboard(string id, long score) =>
         _api.Call(ClassName, "PostScoreToLeaderboard", h => Lb.PostScoreToLeaderboard(id, score, null, h.Resolve, h.Reject));
 
+    /// <summary>An increment the server applies once: <paramref name="sentTotal"/> is everything sent to the board under
+    /// <paramref name="sentKey"/>, this score included.</summary>
+    public Promise PostScoreToLeaderboard(string id, long score, string sentKey, long sentTotal) =>
+        _api.Call(ClassName, "PostScoreToLeaderboard", h => Lb.PostScoreToLeaderboard(id, score, null, sentKey, sentTotal, h.Resolve, h.Reject));
+
     public Promise PostScoreToGroupLeaderboard(string id, string groupId, int score) =>
         _api.Call(ClassName, "PostScoreToGroupLeaderboard", h => Lb.PostScoreToGroupLeaderboard(id, groupId, score, null, h.Resolve, h.Reject));
 

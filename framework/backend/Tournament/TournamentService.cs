@@ -40,6 +40,19 @@ public sealed class TournamentService(IJsonSerializer serializer, BrainCloudWrap
             .Transform(r => r.Data);
     }
 
+    /// <summary>All rows back, and <paramref name="sentTotal"/> (everything this device's run, named by
+    /// <paramref name="sentKey"/>, has sent to the division, this score included) lets the server drop what an earlier
+    /// post whose answer was lost already added.</summary>
+    public Promise<PostScoresWithResult?> PostTournamentScoreWithResults(string leaderboardId, int score, string sentKey, long sentTotal, DateTime time,
+        SortOrder sortOrder)
+    {
+        var start = (ulong)BrainCloudWrapper.DateTimeToUtcMilliseconds(time);
+        return _api.Call<DataResponse<PostScoresWithResult>>(ClassName, "PostTournamentScoreWithResultsUTC", h =>
+                wrapper.Tournament.PostTournamentScoreWithResultsUTC(leaderboardId, score, null, start, sortOrder, int.MaxValue, int.MaxValue, score,
+                    sentKey, sentTotal, h.Resolve, h.Reject))
+            .Transform(r => r.Data);
+    }
+
     public Promise<PostScoresWithResult?> PostTournamentScoreWithResults(string leaderboardId, int score, DateTime time, SortOrder sortOrder,
         IReadOnlyDictionary<string, object>? additionalData) =>
         PostTournamentScoreWithResults(leaderboardId, score, time, sortOrder, int.MaxValue, int.MaxValue, additionalData);

@@ -26,7 +26,7 @@ public class KitchenLevelManager : BaseLevelManager
     public LevelTargetInfo? TargetInfo => CurrentLevelInfo?.TargetInfo;
 
     /// <summary>The task points of the restaurant whose level is played.</summary>
-    public int TaskPoints => (GameState.Instance?.GetController("tasks") as TasksController)?.GetTaskPoints(CurrentLevelId.RestaurantName) ?? 0;
+    public int TaskPoints => GameState.Instance?.TasksController?.GetTaskPoints(CurrentLevelId.RestaurantName) ?? 0;
 
     /// <summary>Whether a won level offers the next one and a lost one a replay; never while an upgrade is recommended.</summary>
     public bool CanContinue => (GameState.Instance?.LevelController?.CanContinueOnWin() ?? false) && !(HasRecommendedUpgrades?.Invoke() ?? false);

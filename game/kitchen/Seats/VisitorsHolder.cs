@@ -94,7 +94,7 @@ public class VisitorsHolder : BaseKitchenComponent, IOrderController
     }
 
     private static List<VisitorViewPoolItem> RestaurantLooks(string restaurant) =>
-        (GameState.Instance?.GetController("visitors") as VisitorsController)?.GetRestaurantVisitors(restaurant) ?? [];
+        GameState.Instance?.VisitorsController?.GetRestaurantVisitors(restaurant) ?? [];
 
     /// <summary>Finds the seats and fills the pool of looks with one instance of every look template.</summary>
     public void Setup(IReadOnlyList<VisitorViewPoolItem> lookTemplates)

@@ -38,7 +38,7 @@ public class CommonVisitorsManager : BaseManager<CommonVisitorsManager>
         _bundleDownloadManager = new BundleDownloadManager(bundlesLoader);
     }
 
-    protected static VisitorsController? Vc => GameState.Instance?.GetController("visitors") as VisitorsController;
+    protected static VisitorsController? Vc => GameState.Instance?.VisitorsController;
 
     public bool IsVisitorUnlocked(string name) => Vc?.IsVisitorUnlocked(name) == true;
     public bool IsVisitorSelected(string name) => Vc?.IsVisitorSelected(name) == true;

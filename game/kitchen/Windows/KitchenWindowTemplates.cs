@@ -33,11 +33,8 @@ public static class KitchenWindowTemplates
     /// </summary>
     public static GameObject BuildStrikeLeave()
     {
-        var b = new TemplateBuilder(nameof(StrikeLeaveLevelWindow), rect: true);
-        var kit = new UiKit(b);
-        var (_, window) = kit.Window<StrikeLeaveLevelWindow>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
-        kit.Rect("Panel", 0, -20, 1500, 900);
-        kit.KeyedPanel("Panel", 1500, 900, "Windows.StrikeLeaveLevelWindow.Title", error: true);
+        var (b, kit, _, _, window) = WindowTemplate<StrikeLeaveLevelWindow>.Begin();
+        kit.WindowPanel(0, -20, 1500, 900, "Windows.StrikeLeaveLevelWindow.Title", error: true);
         kit.Picture("Panel/Streak", "1f525", 0, 170, 220, 220);
         kit.Text("Panel/Description", "Windows.StrikeLeaveLevelWindow.Description", UiLook.BodyFont, UiLook.BodySize,
             UiLook.Ink, 0, -40, 1200, 160);
@@ -59,10 +56,7 @@ public static class KitchenWindowTemplates
 
     public static GameObject BuildWin()
     {
-        var b = new TemplateBuilder(nameof(WinWindow), rect: true);
-        var kit = new UiKit(b);
-        var art = new UiKit(b, Kitchen);
-        var (_, window) = kit.Window<WinWindow>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
+        var (b, kit, art, _, window) = WindowTemplate<WinWindow>.Begin(StartAnimType.ScaleUp, EndAnimType.ScaleDown, Kitchen);
 
         art.Picture("Rays", "win_rays", 0, 520, 760, 760);
         kit.Rect("Panel", 0, -150, 1560, 900);
@@ -108,12 +102,8 @@ public static class KitchenWindowTemplates
 
     public static GameObject BuildPause()
     {
-        var b = new TemplateBuilder(nameof(PauseWindow), rect: true);
-        var kit = new UiKit(b);
-        var art = new UiKit(b, Kitchen);
-        var (controller, window) = kit.Window<PauseWindow>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
-        kit.Rect("Panel", 0, -20, 1700, 1060);
-        kit.KeyedPanel("Panel", 1700, 1060, "Windows.PauseWindow.Title");
+        var (b, kit, art, controller, window) = WindowTemplate<PauseWindow>.Begin(StartAnimType.ScaleUp, EndAnimType.ScaleDown, Kitchen);
+        kit.WindowPanel(0, -20, 1700, 1060, "Windows.PauseWindow.Title");
         controller.HideButton = kit.CloseButton("Panel/Close", 790, 470);
 
         kit.Rect("Panel/PauseView", 0, 0, 1700, 1060);
@@ -144,12 +134,8 @@ public static class KitchenWindowTemplates
 
     public static GameObject BuildLastChance()
     {
-        var b = new TemplateBuilder(nameof(LoseLastChanceWindow), rect: true);
-        var kit = new UiKit(b);
-        var art = new UiKit(b, Kitchen);
-        var (_, window) = kit.Window<LoseLastChanceWindow>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
-        kit.Rect("Panel", 0, -20, 1700, 1100);
-        window.Header = kit.Panel("Panel", 1700, 1100, "", error: true);
+        var (b, kit, art, _, window) = WindowTemplate<LoseLastChanceWindow>.Begin(StartAnimType.ScaleUp, EndAnimType.ScaleDown, Kitchen);
+        window.Header = kit.WindowPanel(0, -20, 1700, 1100, "", error: true);
 
         kit.Picture("Panel/Goal", "panel_inner", -120, 290, 820, 180);
         TargetIcon(kit, "Panel/Goal/Target", -230, 0);
@@ -226,12 +212,8 @@ public static class KitchenWindowTemplates
 
     public static GameObject BuildTripleTap()
     {
-        var b = new TemplateBuilder(nameof(TripleTapWindow), rect: true);
-        var kit = new UiKit(b);
-        var art = new UiKit(b, Kitchen);
-        var (controller, window) = kit.Window<TripleTapWindow>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
-        kit.Rect("Panel", 0, 0, 1500, 960);
-        kit.KeyedPanel("Panel", 1500, 960, "Windows.TripleTapWindow.Title");
+        var (b, kit, art, controller, window) = WindowTemplate<TripleTapWindow>.Begin(StartAnimType.ScaleUp, EndAnimType.ScaleDown, Kitchen);
+        kit.WindowPanel(0, 0, 1500, 960, "Windows.TripleTapWindow.Title");
         controller.HideButton = kit.CloseButton("Panel/Close", 690, 420);
         // Three fingers in a row say "three taps" before the text does.
         for (var i = 0; i < 3; i++)
@@ -244,12 +226,8 @@ public static class KitchenWindowTemplates
 
     public static GameObject BuildRecommendation()
     {
-        var b = new TemplateBuilder(nameof(PostLevelBoosterRecommendationWindow), rect: true);
-        var kit = new UiKit(b);
-        var art = new UiKit(b, Kitchen);
-        var (controller, window) = kit.Window<PostLevelBoosterRecommendationWindow>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
-        kit.Rect("Panel", 0, 0, 1500, 1000);
-        kit.KeyedPanel("Panel", 1500, 1000, "Windows.PostLevelBoosterRecommendationWindow.Title");
+        var (b, kit, art, controller, window) = WindowTemplate<PostLevelBoosterRecommendationWindow>.Begin(StartAnimType.ScaleUp, EndAnimType.ScaleDown, Kitchen);
+        kit.WindowPanel(0, 0, 1500, 1000, "Windows.PostLevelBoosterRecommendationWindow.Title");
         controller.HideButton = kit.CloseButton("Panel/Close", 690, 440);
         art.Picture("Panel/Rays", "win_rays", 0, 170, 520, 520);
         kit.Picture("Panel/Booster", "booster_face", 0, 170, 320, 320);
@@ -269,11 +247,7 @@ public static class KitchenWindowTemplates
     {
         var b = kit.Builder;
         kit.Rect(path, x, y, 1400, 320);
-        var row = b.Add<HorizontalLayoutGroup>(path);
-        row.Spacing = 40f;
-        row.ChildAlignment = TextAnchor.MiddleCenter;
-        row.ChildControlWidth = row.ChildControlHeight = false;
-        row.ChildForceExpandWidth = row.ChildForceExpandHeight = false;
+        var row = kit.Stack<HorizontalLayoutGroup>(path, 40f, TextAnchor.MiddleCenter);
         var holder = b.Add<global::Zozizur.Common.UI.CommonWindows.RewardView.RewardItemViewsHolder>(path);
         for (var i = 0; i < 4; i++)
         {

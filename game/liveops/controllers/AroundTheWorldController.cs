@@ -110,12 +110,12 @@ public sealed class AroundTheWorldController
     public int ProgressPerCollectible => AllCollectibles?.ProgressPerCollectible ?? 0;
     public Dictionary<string, AtwCollectibleState> ActiveCollectibles => _state.ActiveCollectibles;
 
-    private RewardsController? Rewards => Owner.GetController("rewards") as RewardsController;
+    private RewardsController? Rewards => Owner.RewardsController;
 
     public override void PostLoad()
     {
         base.PostLoad();
-        if (Owner.GetController("level") is LevelController level)
+        if (Owner.LevelController is { } level)
             level.AroundTheWorldLevelReward = () => IsEventActive ? LevelCompeteReward : null;
         Updater?.Start();
     }
@@ -187,10 +187,15 @@ public sealed class AroundTheWorldController
         // A lap whose path could not be drawn has none: its rolls are refused rather than read from nothing.
         if (CurrentEvent is not { PlayerMoves: { } moves } run) return false;
         if (run.PlayerNextMoveIndex < 0 || run.PlayerNextMoveIndex >= moves.Count || moves[run.PlayerNextMoveIndex] == 0) return false;
-        if (!SpendTickets(TicketsPerRoll)) return false;
-        MoveToTile(moves[run.PlayerNextMoveIndex]);
-        run.PlayerTotalRollsAmount++;
-        Owner.Save(false);
+        if (!run.IsNextRollFree && run.TicketsAmount < TicketsPerRoll) return false;
+        // The tickets, the move and a lap opened by the golden dice are written together: a save falling between
+        // them would keep tickets paid for a roll that never moved, or a finish without its next lap.
+        using (Owner.BeginGroupSave())
+        {
+            if (!SpendTickets(TicketsPerRoll)) return false;
+            MoveToTile(moves[run.PlayerNextMoveIndex]);
+            run.PlayerTotalRollsAmount++;
+        }
         OnRollDice.Fire();
         return true;
     }
@@ -213,6 +218,18 @@ public sealed class AroundTheWorldController
     {
         if (CurrentEvent is not { } run) return false;
         var info = GetTileInfo(tile);
+        if (!HasEffect(info.Type)) return false;
+        // The grant is written with the emptied tile: collecting the rewards saves at once, and a kill after that
+        // save but before the tile's own would hand the same tile out again when the board shows it next.
+        using (Owner.BeginGroupSave())
+            return ApplyTileEffect(run, tile, info);
+    }
+
+    private static bool HasEffect(AtwTileType type) => type is AtwTileType.MoveForward or AtwTileType.MoveBack or AtwTileType.CheapReward
+        or AtwTileType.ExpensiveReward or AtwTileType.Collectible or AtwTileType.RainbowTicket;
+
+    private bool ApplyTileEffect(AroundTheWorldState run, int tile, AtwTileInfo info)
+    {
         var landed = info.Clone();
         switch (info.Type)
         {
@@ -266,7 +283,6 @@ public sealed class AroundTheWorldController
         }
         // The detached start and finish tiles have no effect, so only a lap tile gets here.
         info.Empty();
-        Owner.Save(false);
         return true;
     }
 
@@ -377,7 +393,7 @@ public sealed class AroundTheWorldController
 
         ChangeEventState(completed ? AroundTheWorldStateType.EndNoReward : AroundTheWorldStateType.Active);
         UpdateActiveEvent();
-        if (finishedLap == 3 && Owner.GetController("achievements") is AchievementsController achievements)
+        if (finishedLap == 3 && Owner.AchievementsController is { } achievements)
             achievements.SetAchievement(AchievementType.AroundTheWorldCompleted);
         TryFinishEvent();
         return true;

@@ -164,8 +164,12 @@ public sealed class StrikeEventController
 
     public void SetResetProgressState()
     {
-        if (CurrentEventState == StrikeEventStateEnum.Active)
-            ChangeEventState(StrikeEventStateEnum.ProgressReset);
+        if (CurrentEventState != StrikeEventStateEnum.Active)
+            return;
+        ChangeEventState(StrikeEventStateEnum.ProgressReset);
+        // A level begun counts as lost until it is won, also when the game is killed inside it: written at once,
+        // or a kill within the save interval would keep the streak of a level the player walked out of.
+        Owner.Save(true);
     }
 
     /// <summary>Applies the win or loss the level processor left pending.</summary>

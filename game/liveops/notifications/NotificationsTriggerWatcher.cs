@@ -26,6 +26,7 @@ public sealed class NotificationsTriggerWatcher
             new LiveEventNotificationsSubWatcher(this, NotificationType.SubscribersEventStarted, NotificationType.SubscribersEventEndSoon,
                 () => controller.Owner.SubscribersEventController?.Events),
             new StrikeEventNotificationsSubWatcher(this),
+            new TournamentNotificationsSubWatcher(this, () => controller.Owner is { } state ? new TournamentNotificationSource(state) : null),
             new RetentionNotificationsSubWatcher(this),
             new AdvertisementNotificationsSubWatcher(this),
             new LiveEventNotificationsSubWatcher(this, NotificationType.BlogEventStarted, NotificationType.BlogEventEndSoon,

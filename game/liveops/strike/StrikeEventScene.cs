@@ -2,34 +2,45 @@
 using KettleVane.Platform;
 using KettleVane.Platform.Animation;
 using KettleVane.Platform.Render;
+using KettleVane.Platform.Web;
 using Zozizur.Core.Controller;
 using Zozizur.Core.Manager;
 using Zozizur.Core.State;
 using Zozizur.Manager;
+using Zozizur.Utils;
+using Zozizur.Utils.PlintharWrapper.Animations;
 
 namespace Zozizur.StrikeEvent;
 
 /// <summary>
-/// The win-streak event's scene "Event_Strike", built by code from the "scene_event_strike" bundle: the hostess with
-/// her bubble, the chest, the play button with one progress bubble per level of the running balance, and the back
-/// and hint buttons.
+/// The win-streak event's scene "Event_Strike", built by code from the "scene_event_strike" bundle: the hostess's rig
+/// with her bubble, one decoration per level won, the chest with its preview card, the play button with one progress
+/// bubble per level of the running balance, and the back and hint buttons.
 /// </summary>
 public static class StrikeEventScene
 {
     public const string Bundle = "scene_event_strike";
     public const string SpeechFont = "Nunito-Regular.ttf";
     public const string TitleFont = "Fredoka-SemiBold.ttf";
+    public const string HostessSkeleton = "vaza";
     private const float BubbleSpacing = 110f;
+    private static readonly string[] HostessParts = ["vaza_body", "vaza_arm", "vaza_head_neutral", "vaza_head_happy", "vaza_head_sad"];
 
     public static void Build()
     {
-        SceneParts.AddCamera("Main Camera", SceneParts.Cream);
+        var camera = SceneParts.AddCamera("Main Camera", SceneParts.Cream);
+        // The picture of the scene the kitchen's windows keep behind them when a streak level starts.
+        var snapshot = new GameObject("Snapshot Camera").AddComponent<Camera>();
+        snapshot.OrthographicSize = camera.OrthographicSize;
+        snapshot.IsMain = false;
+        snapshot.GameObject.AddComponent<KitchenBackSnapshot>();
         var backdrop = SceneParts.AddSprite("Backdrop", Picture("strike_backdrop"), Vector3.Zero, order: -10);
         backdrop.Transform.LocalScale = new Vector3(2f / 3f, 2f / 3f, 1f);
 
+        Decorations();
+
         var vaza = new GameObject("Vaza").AddComponent<StrikeEventVazaView>();
-        vaza.Hostess = SceneParts.AddSprite("Hostess", Picture("vaza_neutral"), new Vector3(-360, -80, 0), vaza.Transform, 2);
-        vaza.Moods = [Sprite.FromTexture(Picture("vaza_neutral")), Sprite.FromTexture(Picture("vaza_happy")), Sprite.FromTexture(Picture("vaza_sad"))];
+        vaza.VazaAnim = Hostess(vaza.Transform);
         var bubble = SceneParts.AddSprite("SpeechBubble", Picture("speech_bubble"), new Vector3(-80, 190, 0), vaza.Transform, 3);
         bubble.Transform.LocalScale = new Vector3(0.75f, 0.75f, 1f);
         vaza.SpeechBubble = bubble.GameObject;
@@ -37,7 +48,9 @@ public static class StrikeEventScene
 
         var chest = SceneParts.AddButton("Chest", Picture("chest_big"), new Vector3(340, -10, 0));
         chest.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
-        chest.GameObject.AddComponent<StrikeEventRewardButton>().Button = chest;
+        var chestView = chest.GameObject.AddComponent<StrikeEventRewardButton>();
+        chestView.Button = chest;
+        chestView.RewardHint = Preview();
 
         var levels = GameState.TryGetManager<StrikeEventManager>(false)?.MaxProgress ?? StrikeEventController.DefaultLevelCount;
         var play = new GameObject("PlayButton").AddComponent<StrikeEventPlayButton>();
@@ -66,4 +79,64 @@ public static class StrikeEventScene
     }
 
     private static Texture2D Picture(string name) => SceneParts.Picture(Bundle, name);
+
+    private static Sprite Named(string name)
+    {
+        var sprite = Sprite.FromTexture(Picture(name));
+        sprite.Name = name;
+        return sprite;
+    }
+
+    // The hostess's rig from the bundle's "vaza.skel.json", standing where her portrait stood.
+    private static SkeletonAnimationWrapper Hostess(Transform parent)
+    {
+        var go = new GameObject("Hostess");
+        go.Transform.SetParent(parent, false);
+        go.Transform.LocalPosition = new Vector3(-360, -80, 0);
+        var text = BundleAssetSource.Instance.FindText(Bundle, HostessSkeleton + ".skel")
+                   ?? throw new InvalidOperationException($"The skeleton '{HostessSkeleton}' of the bundle '{Bundle}' is not loaded.");
+        var sprites = new SpriteSet(HostessSkeleton);
+        foreach (var name in HostessParts)
+            sprites.Add(name, Named(name));
+        var data = SkeletonData.Parse(text, HostessSkeleton + ".skel.json", sprites.Contains);
+        data.Sprites = sprites;
+        var skeleton = go.AddComponent<SkeletonAnimation>();
+        skeleton.SkeletonData = data;
+        skeleton.AnimationName = "neutral";
+        skeleton.Loop = true;
+        skeleton.Initialize(true);
+        skeleton.MeshRenderer.SortingOrder = 2;
+        return go.AddComponent<SkeletonAnimationWrapper>();
+    }
+
+    // One decoration per level of the streak, on the wall and the floor clear of the hostess, the chest and the play row.
+    private static void Decorations()
+    {
+        var decor = new GameObject("ProgressDecor").AddComponent<StrikeEventProgressDecor>();
+        var places = new (Vector3 At, float Scale)[] { (new(-90, 30, 0), 0.8f), (new(570, 30, 0), 0.6f), (new(-570, -230, 0), 0.7f), (new(100, 100, 0), 0.6f), (new(-150, -250, 0), 0.6f) };
+        for (var i = 0; i < places.Length; i++)
+        {
+            var picture = SceneParts.AddSprite("Decor" + i, Picture("decor_" + i), places[i].At, decor.Transform, 1);
+            var item = picture.GameObject.AddComponent<StrikeEventProgressDecorItem>();
+            item.Picture = picture;
+            item.Size = new Vector3(places[i].Scale, places[i].Scale, 1f);
+            picture.Transform.LocalScale = item.Size;
+            item.ParticleEffect = SceneParts.AddSprite("Sparkle", Picture("decor_sparkle"), Vector3.Zero, picture.Transform, 3);
+            item.ParticleEffect.GameObject.SetActive(false);
+            decor.DecorObjects.Add(item);
+        }
+    }
+
+    private static StrikeEventRewardPreview Preview()
+    {
+        var card = SceneParts.AddSprite("RewardPreview", Picture("reward_preview"), new Vector3(340, 180, 0), null, 20);
+        var preview = card.GameObject.AddComponent<StrikeEventRewardPreview>();
+        preview.Coin = Named("icon_coin");
+        preview.Gem = Named("icon_gem");
+        preview.Booster = Named("icon_booster");
+        preview.Other = Named("chest_small");
+        preview.Font = Font.Load(TitleFont);
+        card.GameObject.SetActive(false);
+        return preview;
+    }
 }

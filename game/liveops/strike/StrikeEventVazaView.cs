@@ -1,7 +1,9 @@
 #nullable enable
 using System.Globalization;
 using KettleVane.Platform;
+using KettleVane.Platform.Animation;
 using KettleVane.Platform.Render;
+using Zozizur.Utils.PlintharWrapper.Animations;
 using Zozizur.Core.Controller;
 using Zozizur.Core.Manager;
 using Zozizur.Core.State;
@@ -23,12 +25,18 @@ public sealed class StrikeEventVazaView : Behaviour
     public const int LoseTextVariants = 5;
     public const float SpeechDelay = 1.5f;
 
-    public SpriteRenderer? Hostess { get; set; }
+    public const float BubbleGrowDuration = 0.5f;
+
+    /// <summary>Her rig, whose clips are her moods.</summary>
+    public SkeletonAnimationWrapper? VazaAnim { get; set; }
     public GameObject? SpeechBubble { get; set; }
     public TextRenderer? SpeechText { get; set; }
 
-    /// <summary>Neutral, happy, sad.</summary>
-    public List<Sprite> Moods { get; set; } = [];
+    /// <summary>The rig's clips for neutral, happy and sad, in that order.</summary>
+    public List<string> VazaAnimStates { get; set; } = ["neutral", "happy", "sad"];
+
+    /// <summary>The clip she plays now; empty before the scene came up.</summary>
+    public string Mood { get; private set; } = string.Empty;
 
     /// <summary>The line she says last; empty while her bubble is hidden.</summary>
     public string Speech => SpeechBubble?.ActiveSelf == true ? SpeechText?.Text ?? string.Empty : string.Empty;
@@ -50,7 +58,13 @@ public sealed class StrikeEventVazaView : Behaviour
         SetMood(p > l ? 1 : 2);
         if (SpeechText is { } text)
             text.Text = LocaleController.Translate(SpeechKey(p, l, manager.MaxProgress, Random.Shared));
-        SpeechBubble?.SetActive(true);
+        if (SpeechBubble is { } bubble)
+        {
+            var size = bubble.Transform.LocalScale;
+            bubble.Transform.LocalScale = Vector3.Zero;
+            bubble.SetActive(true);
+            bubble.Transform.TweenScale(size, BubbleGrowDuration);
+        }
         manager.UpdateLastProgress();
     }
 
@@ -69,7 +83,9 @@ public sealed class StrikeEventVazaView : Behaviour
 
     private void SetMood(int mood)
     {
-        if (Hostess is not null && mood < Moods.Count)
-            Hostess.Sprite = Moods[mood];
+        if (mood >= VazaAnimStates.Count)
+            return;
+        Mood = VazaAnimStates[mood];
+        VazaAnim?.SetupAnimation(Mood, true, 0);
     }
 }

@@ -6,6 +6,7 @@ using Zozizur.Core.State;
 using Zozizur.Core.Windows;
 using Zozizur.Utils;
 using Zozizur.Utils.PlintharWrapper;
+using Zozizur.Views.Events;
 using Zozizur.Views.Common.UI;
 using Zozizur.Windows.Common;
 
@@ -25,6 +26,9 @@ public sealed class SubscribersEventWindow : BaseWindow
     public List<ButtonWrapper> Gifts { get; set; } = [];
     public List<GameObject> Checkmarks { get; set; } = [];
 
+    /// <summary>One follower per step; those past the ladder's steps stay put away.</summary>
+    public List<SubscribersEventSubscriberView> Subscribers { get; set; } = [];
+
     private static readonly string[] GiftPictures = ["giftbox_1", "giftbox_2", "giftbox_3"];
 
     public override Type WindowType => typeof(SubscribersEventWindow);
@@ -38,6 +42,7 @@ public sealed class SubscribersEventWindow : BaseWindow
             ProgressBar.Value = Math.Clamp(manager.EventProgress / (float)max, 0f, 1f);
         ProgressText?.SetupText($"{Math.Min(manager.EventProgress, manager.MaxProgress)} / {manager.MaxProgress}");
         Timer?.Setup(Qor.Utils.TimeDelta.FromSpan(manager.RemainingTime), 2, TimePrecision.Minutes, 1f);
+        InitSubs(manager.StepsAmount);
         var width = Ladder?.SizeDelta.X ?? 0f;
         for (var i = 0; i < Gifts.Count; i++)
         {
@@ -60,6 +65,20 @@ public sealed class SubscribersEventWindow : BaseWindow
     }
 
     public override void DeInit() { }
+
+    private void InitSubs(int steps)
+    {
+        for (var i = 0; i < Subscribers.Count; i++)
+        {
+            var follower = Subscribers[i];
+            follower.GameObject.SetActive(i < steps);
+            if (i >= steps)
+                continue;
+            // The row stays centred whatever the ladder's length.
+            ((RectTransform)follower.Transform).AnchoredPosition = new Vector2((i - (steps - 1) / 2f) * SubscribersEventWindowTemplates.FollowerSpacing, 0);
+            follower.Init(this, i);
+        }
+    }
 
     private void TakeGifts(int boxType)
     {

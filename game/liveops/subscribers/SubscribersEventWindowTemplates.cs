@@ -1,6 +1,7 @@
 #nullable enable
 using KettleVane.Platform;
 using Zozizur.Utils.PlintharWrapper;
+using Zozizur.Views.Events;
 using Zozizur.Views.Common.UI;
 using Zozizur.Windows.Common;
 using static Zozizur.Windows.WindowShowHideAnimation;
@@ -16,6 +17,11 @@ public static class SubscribersEventWindowTemplates
     /// <summary>Gift places; a ladder with more steps than this shows its first ones.</summary>
     public const int MaxSteps = 6;
 
+    private const string FollowerPicture = "1f9d1";
+    public const float FollowerSpacing = 160f;
+    // A pale, greyed ghost of the figure: a follower still to win over.
+    private static readonly Color Silhouette = new(0.62f, 0.64f, 0.72f, 0.4f);
+
     public static void Register() => TemplateRegistry.Register(nameof(SubscribersEventWindow), Build);
 
     public static GameObject Build()
@@ -27,7 +33,18 @@ public static class SubscribersEventWindowTemplates
         kit.Rect("Panel", 0, 0, 1500, 900);
         kit.KeyedPanel("Panel", 1500, 900, TitleKey);
         controller.HideButton = kit.CloseButton("Panel/Close", 690, 390);
-        kit.Picture("Panel/Followers", "1f465", 0, 200, 170, 170);
+        // A follower per step of the ladder, in a row above the description: silhouettes until their step is reached.
+        kit.Rect("Panel/Followers", 0, 200, 1000, 170);
+        var first = -(MaxSteps - 1) * FollowerSpacing / 2f;
+        for (var i = 0; i < MaxSteps; i++)
+        {
+            var path = "Panel/Followers/Follower" + i;
+            kit.Rect(path, first + i * FollowerSpacing, 0, 140, 140);
+            var follower = b.Add<SubscribersEventSubscriberView>(path);
+            follower.SubSilhouette = kit.Picture(path + "/Silhouette", FollowerPicture, 0, 0, 140, 140, Silhouette);
+            follower.SubImage = kit.Picture(path + "/Figure", FollowerPicture, 0, 0, 140, 140);
+            window.Subscribers.Add(follower);
+        }
         kit.Text("Panel/Description", DescriptionKey, UiLook.BodyFont, 44, UiLook.Ink, 0, 60, 1300, 90);
 
         kit.Picture("Panel/Bar", "panel_inner", 0, -90, 1100, 56);

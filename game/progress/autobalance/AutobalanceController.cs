@@ -45,9 +45,9 @@ public sealed class AutobalanceController : BaseStateController<AutobalanceContr
     public DifficultyMode DifficultyMode { get; private set; } = DifficultyMode.Normal;
     public IReadOnlyDictionary<string, AutobalanceState> AutobalanceStates => _state.AutobalanceStates;
 
-    private KitchenController? Kitchen => Owner.GetController("kitchen") as KitchenController;
-    private ProgressController? Progress => Owner.GetController("progress") as ProgressController;
-    private DefsController? Defs => Owner.GetController("defs") as DefsController;
+    private KitchenController? Kitchen => Owner.KitchenController;
+    private ProgressController? Progress => Owner.ProgressController;
+    private DefsController? Defs => Owner.DefsController;
     private AutobalanceInfo? GlobalInfo => Defs?.AutobalanceInfo;
 
     public override void PostLoad()
@@ -194,7 +194,7 @@ public sealed class AutobalanceController : BaseStateController<AutobalanceContr
         _usedBoosters.Clear();
         foreach (var type in e.ActiveBoosters ?? [])
             _usedBoosters[type] = 1;
-        if (Owner.GetController("boosters") is BoostersController boosters)
+        if (Owner.BoostersController is { } boosters)
         {
             foreach (var type in Enum.GetValues<BoosterType>().Order())
             {

@@ -217,7 +217,7 @@ public sealed class BoostersController : BaseStateController<BoostersControllerS
 
     public void UpdateUnlocks()
     {
-        var count = (Owner.GetController("progress") as ProgressController)?.FinishedLevelsCount ?? 0;
+        var count = Owner.ProgressController?.FinishedLevelsCount ?? 0;
         var any = false;
         foreach (var info in _defsController.AllBoosters ?? [])
         {

@@ -17,29 +17,27 @@ public sealed class GameRewardReceiver : IRewardReceiver
 
     public GameRewardReceiver(GameState owner) => _owner = owner;
 
-    private T? Get<T>(string key) where T : class => _owner.GetController(key) as T;
+    public int BoosterPartsRequired(BoosterType type) => _owner.BoostersController?.BoosterPartsRequired(type) ?? 1;
 
-    public int BoosterPartsRequired(BoosterType type) => Get<BoostersController>("boosters")?.BoosterPartsRequired(type) ?? 1;
+    public void AddBoosterParts(BoosterType type, int parts, string source) => _owner.BoostersController?.AddBoosterParts(type, parts, source);
 
-    public void AddBoosterParts(BoosterType type, int parts, string source) => Get<BoostersController>("boosters")?.AddBoosterParts(type, parts, source);
+    public void AddTaskPoints(string restaurant, int points) => _owner.TasksController?.AddTaskPoints(restaurant, points);
 
-    public void AddTaskPoints(string restaurant, int points) => Get<TasksController>("tasks")?.AddTaskPoints(restaurant, points);
-
-    public void AddCurrency(CurrencyType type, int amount, string source) => Get<CurrencyController>("currency")?.AddCurrency(type, amount, source);
+    public void AddCurrency(CurrencyType type, int amount, string source) => _owner.CurrencyController?.AddCurrency(type, amount, source);
 
     public void TryAddStarTournamentScore(int score) { }
 
-    public void AddEndlessBooster(BoosterType type, TimeDelta duration) => Get<BoostersController>("boosters")?.AddEndlessBooster(type, duration);
+    public void AddEndlessBooster(BoosterType type, TimeDelta duration) => _owner.BoostersController?.AddEndlessBooster(type, duration);
 
-    public void AddEnergyAmount(int amount) => Get<EnergyController>("energy")?.AddEnergyAmount(amount, false, false, 0);
+    public void AddEnergyAmount(int amount) => _owner.EnergyController?.AddEnergyAmount(amount, false, false, 0);
 
-    public void AddEndlessEnergy(TimeDelta duration) => Get<EnergyController>("energy")?.AddEndlessEnergy(duration);
+    public void AddEndlessEnergy(TimeDelta duration) => _owner.EnergyController?.AddEndlessEnergy(duration);
 
     public void UnlockVanityItem(VanityItemId id) { }
 
-    public void ApplyNoAds() => Get<AdvertisementController>("ads")?.ApplyNoAds();
+    public void ApplyNoAds() => _owner.AdvertisementController?.ApplyNoAds();
 
-    public void UnlockVisitor(string name) => Get<VisitorsController>("visitors")?.UnlockVisitor(name);
+    public void UnlockVisitor(string name) => _owner.VisitorsController?.UnlockVisitor(name);
 
     public void AddBlogXp(int xp, bool eventProgress)
     {
@@ -48,11 +46,11 @@ public sealed class GameRewardReceiver : IRewardReceiver
     }
 
     // Straight to the board's controller, so a ticket won in a scene without the board's manager still arrives.
-    public void AddAtwTickets(int count) => Get<AroundTheWorldController>("around_the_world")?.AddTickets(count);
+    public void AddAtwTickets(int count) => _owner.AroundTheWorldController?.AddTickets(count);
 
-    public void EnableAtwGoldenDice() => Get<AroundTheWorldController>("around_the_world")?.EnableGoldenDice();
+    public void EnableAtwGoldenDice() => _owner.AroundTheWorldController?.EnableGoldenDice();
 
-    public void AddAtwCollectibleProgress(string name) => Get<AroundTheWorldController>("around_the_world")?.AddCollectibleProgress(name);
+    public void AddAtwCollectibleProgress(string name) => _owner.AroundTheWorldController?.AddCollectibleProgress(name);
 
     public void TryAddTournamentMoneyScore(int amount) { }
 }

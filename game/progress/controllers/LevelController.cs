@@ -40,11 +40,11 @@ public sealed class LevelController : BaseStateController<BaseState, BaseState>
     public LevelId CurLevelId { get; private set; } = LevelId.Empty;
 
     internal DefsController? Defs { get; }
-    internal ProgressController? Progress => Owner.GetController("progress") as ProgressController;
-    internal EnergyController? Energy => Owner.GetController("energy") as EnergyController;
-    internal BoostersController? Boosters => Owner.GetController("boosters") as BoostersController;
-    internal RewardsController? Rewards => Owner.GetController("rewards") as RewardsController;
-    internal KitchenController? Kitchen => Owner.GetController("kitchen") as KitchenController;
+    internal ProgressController? Progress => Owner.ProgressController;
+    internal EnergyController? Energy => Owner.EnergyController;
+    internal BoostersController? Boosters => Owner.BoostersController;
+    internal RewardsController? Rewards => Owner.RewardsController;
+    internal KitchenController? Kitchen => Owner.KitchenController;
 
     /// <summary>The scene switches; the start-up's loading service answers them.</summary>
     public ILevelSceneLoader? Scenes { get; set; }

@@ -62,8 +62,8 @@ public sealed class PrestigeController : BaseStateController<PrestigeControllerS
     int IEpisodePrestigeInfo.PrestigeRound => _state.Round;
     bool IEpisodePrestigeInfo.IsEpisodeCompleted(string episodeName) => Progress?.IsEpisodeCompleted(episodeName) ?? false;
 
-    private ProgressController? Progress => Owner.GetController("progress") as ProgressController;
-    private KitchenController? Kitchen => Owner.GetController("kitchen") as KitchenController;
+    private ProgressController? Progress => Owner.ProgressController;
+    private KitchenController? Kitchen => Owner.KitchenController;
 
     public static string GetPrestigeEpisodeName(string episodeName) => EpisodeConfigUtils.GetPrestigeEpisodeName(episodeName);
 
@@ -234,7 +234,7 @@ public sealed class PrestigeController : BaseStateController<PrestigeControllerS
         foreach (var name in progress?.FinishedEpisodes ?? [])
         {
             if (progress!.GetEpisodeState(name) is not null)
-                (Owner.GetController("upgrades") as UpgradesController)?.RemovePrestigeState(name);
+                Owner.UpgradesController?.RemovePrestigeState(name);
         }
         EventManager.Fire(new PrestigeRoundChanged(_state.Round));
         EngineConsole.LogWarning("Prestige round Changed !!!");
@@ -248,9 +248,9 @@ public sealed class PrestigeController : BaseStateController<PrestigeControllerS
             return;
         foreach (var name in Progress?.FinishedEpisodes ?? [])
         {
-            (Owner.GetController("dialogs") as DialogsController)?.RemovePrestigeState(name);
-            (Owner.GetController("tasks") as TasksController)?.RemovePrestigeState(name);
-            (Owner.GetController("improvement") as ImprovementController)?.ClearPrestigeState(name);
+            Owner.DialogsController?.RemovePrestigeState(name);
+            Owner.TasksController?.RemovePrestigeState(name);
+            Owner.ImprovementController?.ClearPrestigeState(name);
         }
         _state.RoomProgressWasReset = true;
         EngineConsole.LogWarning("Reset rooms");

@@ -54,8 +54,8 @@ public sealed partial class ProgressController
         }
     }
 
-    private TasksController? Tasks => Owner.GetController("tasks") as TasksController;
-    private ImprovementController? Improvements => Owner.GetController("improvement") as ImprovementController;
+    private TasksController? Tasks => Owner.TasksController;
+    private ImprovementController? Improvements => Owner.ImprovementController;
 
     /// <summary>Completed tasks the content no longer has are forgotten.</summary>
     public void MigrateTasks(string episodeName, int newMigrationVersion)
@@ -86,7 +86,7 @@ public sealed partial class ProgressController
             if (premium is not null && item.BoughtPremiumVariants.Contains(premium.ImprovementVariant))
                 refund += premium.Price;
         }
-        (Owner.GetController("currency") as CurrencyController)?.AddCurrency(Zozizur.Common.Enum.CurrencyType.Hard, refund, "migrate_improvements");
+        Owner.CurrencyController?.AddCurrency(Zozizur.Common.Enum.CurrencyType.Hard, refund, "migrate_improvements");
         room.MigrationVersion = newMigrationVersion;
         Owner.Save(false);
     }

@@ -20,7 +20,7 @@ namespace Zozizur.Core.Controller;
 /// a fresh game, grants the token when every started episode is completed, then brings the saved progress in line
 /// with the current content (<see cref="TryMigrate"/>).
 /// </summary>
-public sealed partial class ProgressController : BaseStateController<ProgressControllerState, LocalProgressControllerState>
+public sealed partial class ProgressController : BaseStateController<ProgressControllerState, LocalProgressControllerState>, IPlayerProgress
 {
     public const string FirstEpisode = "GoodMorning";
     private const int Tag = VidivavEroVor.Progress;
@@ -34,7 +34,7 @@ public sealed partial class ProgressController : BaseStateController<ProgressCon
     /// <summary>Told the level the player stands at, for crash reports; nothing where no crash sink exists.</summary>
     public static Action<LevelId>? CrashReporterLevel { get; set; }
 
-    private KitchenController? Kitchen => Owner.GetController("kitchen") as KitchenController;
+    private KitchenController? Kitchen => Owner.KitchenController;
 
     public LevelId MaxProgressLevel => _state.CurrentLevel;
     public string? CurrentEpisode => _state.CurrentEpisode;
@@ -42,6 +42,7 @@ public sealed partial class ProgressController : BaseStateController<ProgressCon
     public List<string> FinishedEpisodes => _state.FinishedEpisodes;
     public int FinishedEpisodesCount => _state.FinishedEpisodes.Count;
     public int FinishedLevelsCount => _state.FinishedLevelsCount;
+    IReadOnlyList<string> IPlayerProgress.FinishedEpisodes => FinishedEpisodes;
     public int TotalPrestigeLevels => _state.FinishedPrestigeLevelsCount;
     public int TotalCompletedLevelsCount => FinishedLevelsCount + TotalPrestigeLevels;
     public bool HasUnlockToken => _state.HasNewEpisodeToken;
@@ -274,7 +275,7 @@ public sealed partial class ProgressController : BaseStateController<ProgressCon
     public void Cheat_CompleteEpisode(string? episodeName)
     {
         var episode = _state.GetEpisodeState(episodeName);
-        if (episode is null || Owner.GetController("level") is not LevelController levels)
+        if (episode is null || Owner.LevelController is not { } levels)
             return;
         var rounds = (Kitchen?.GetLevelsAmount(episodeName) ?? 0) + 1;
         using (Owner.BeginCheatGroup())
@@ -287,7 +288,7 @@ public sealed partial class ProgressController : BaseStateController<ProgressCon
             }
             if (!episode.IsCompleted)
                 Log.TraceErrorFormat(Tag, "ProgressController.Cheat_CompleteEpisode: episode \"{0}\" did not complete in {1} wins", episodeName, rounds);
-            (Owner.GetController("rewards") as RewardsController)?.ReceiveRewards(false);
+            Owner.RewardsController?.ReceiveRewards(false);
         }
     }
 

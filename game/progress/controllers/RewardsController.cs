@@ -22,7 +22,7 @@ namespace Zozizur.Core.Controller;
 /// the ordinary reward windows. A record leaves the list the moment its reward is applied, so a failing reward
 /// can never make the others be granted twice.
 /// </summary>
-public sealed class RewardsController : BaseStateController<RewardsControllerState, BaseState>
+public sealed class RewardsController : BaseStateController<RewardsControllerState, BaseState>, IRewardGrants
 {
     public const string RewardsBundleName = "rewards";
     public const string RewardAssetsHolderName = "RewardAssetsHolder";

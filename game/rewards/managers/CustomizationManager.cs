@@ -41,7 +41,7 @@ public sealed partial class CustomizationManager : BaseManager<CustomizationMana
     public EventBus<VanityItemType> OnVanityItemPurchased { get; } = new();
 
     private static VanityItemsController? Vanity =>
-        (GameState.Instance?.GetController("vanity") as VanityItemsController);
+        GameState.Instance?.VanityItemsController;
     private static CurrencyManager? Currency => GameState.TryGetManager<CurrencyManager>(false);
 
     public VanityItemId PlayerAvatar => Vanity?.CurrentAvatar ?? default;

@@ -66,7 +66,7 @@ public sealed partial class UpgradeManager
 
     // The bundle name is built from a config value, so only a bundle the catalogue lists is ever asked for.
     private bool IsKnownBundle(string name) =>
-        BundlesOverride is not null || (GameState.Instance?.GetController("bundle") as Zozizur.Core.Controller.BundleController)?.HasBundle(name) == true;
+        BundlesOverride is not null || GameState.Instance?.BundleController?.HasBundle(name) == true;
 
     public Promise<UpgradesSpriteSetup?> GetUpgradesSpriteSetupAsync()
     {

@@ -13,8 +13,8 @@ namespace Zozizur.Manager.Common;
 /// <summary>The complete puzzle's reward and the chef's lines for the upgrade screens.</summary>
 public sealed partial class UpgradeManager
 {
-    private static TasksController? Tasks => GameState.Instance?.GetController("tasks") as TasksController;
-    private static DialogsController? Dialogs => GameState.Instance?.GetController("dialogs") as DialogsController;
+    private static TasksController? Tasks => GameState.Instance?.TasksController;
+    private static DialogsController? Dialogs => GameState.Instance?.DialogsController;
 
     /// <summary>Grants the restaurant's "puzzle_finished" milestone once and opens the gift box that shows it.</summary>
     public bool TryShowPuzzleRewardWindow()

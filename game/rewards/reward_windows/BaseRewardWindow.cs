@@ -70,7 +70,7 @@ public abstract class BaseRewardWindow : BaseWindow
 
     public virtual void ReceiveRewards()
     {
-        var rewards = (GameState.Instance?.RewardsController ?? GameState.Instance?.GetController("rewards") as Zozizur.Core.Controller.RewardsController)
+        var rewards = GameState.Instance?.RewardsController
             ?.ReceiveRewards(false) ?? [];
         RewardHolder?.Init(rewards);
     }

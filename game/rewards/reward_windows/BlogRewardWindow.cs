@@ -65,7 +65,7 @@ public class BlogRewardWindow : CommonRewardWindow
                 holder.AddOrUpdateReward(doubled)?.PlayPunchEffect();
             }
         }
-        if ((GameState.Instance?.RewardsController ?? GameState.Instance?.GetController("rewards") as RewardsController) is { } rewards)
+        if (GameState.Instance?.RewardsController is { } rewards)
         {
             rewards.ReceiveRewards(_rewardItems);
             rewards.ReceiveRewards(false);

@@ -26,7 +26,7 @@ public static class RewardCountText
 
     private static int WholeBoosters(RewardItemInfo info)
     {
-        var boosters = GameState.Instance?.BoostersController ?? GameState.Instance?.GetController("boosters") as Zozizur.Core.Controller.BoostersController;
+        var boosters = GameState.Instance?.BoostersController;
         var type = Zozizur.Common.BoosterTypeFactory.TryParse(info.Name, out var parsed) ? parsed : Zozizur.Common.Enum.BoosterType.None;
         var parts = boosters?.BoosterPartsRequired(type) ?? 1;
         return Math.Max(1, info.Value / Math.Max(1, parts));

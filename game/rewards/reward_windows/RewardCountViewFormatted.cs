@@ -68,7 +68,7 @@ public class RewardCountViewFormatted : RewardCountView
 
     // Some rigs register the controller only by its key; a missing one counts no whole boosters.
     internal static Zozizur.Core.Controller.BoostersController? Boosters =>
-        GameState.Instance?.BoostersController ?? GameState.Instance?.GetController("boosters") as Zozizur.Core.Controller.BoostersController;
+        GameState.Instance?.BoostersController;
 
     private int BoosterCount(RewardItemInfo info)
     {

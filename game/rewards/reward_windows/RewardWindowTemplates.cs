@@ -32,11 +32,10 @@ public static class RewardWindowTemplates
     /// <summary>The gift box window's pieces under a window of <typeparamref name="T"/>, for windows that add their own before finishing.</summary>
     public static TemplateBuilder Box<T>(string name, out T window) where T : BoxRewardWindow, new()
     {
-        var b = new TemplateBuilder(name, rect: true);
-        var kit = new UiKit(b);
-        (_, window) = kit.Window<T>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
-        kit.Rect("Panel", 0, -60, 1600, 980);
-        window.Title = kit.KeyedPanel("Panel", 1600, 980, BoxRewardWindow.DefaultTitleId);
+        var template = WindowTemplate<T>.Begin(name: name);
+        var (b, kit) = (template.Builder, template.Kit);
+        window = template.Window;
+        window.Title = kit.WindowPanel(0, -60, 1600, 980, BoxRewardWindow.DefaultTitleId);
         window.Hint = kit.Text("Panel/Hint", "Windows.BoxRewardWindow.TapToOpen", UiLook.BodyFont, UiLook.BodySize, UiLook.Ink, 0, -300, 1200, 100);
         // The button is the box's tap area; the skeleton inside draws the box in its kind's skin.
         window.BoxButton = kit.Button("Panel/Box", "white", 0, 20, 420, 420);
@@ -51,11 +50,8 @@ public static class RewardWindowTemplates
 
     public static GameObject BuildCommon()
     {
-        var b = new TemplateBuilder(nameof(CommonRewardWindow), rect: true);
-        var kit = new UiKit(b);
-        var (_, window) = kit.Window<CommonRewardWindow>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
-        kit.Rect("Panel", 0, -60, 1600, 900);
-        window.Title = kit.KeyedPanel("Panel", 1600, 900, "Windows.CommonRewardWindow.Title");
+        var (b, kit, _, _, window) = WindowTemplate<CommonRewardWindow>.Begin();
+        window.Title = kit.WindowPanel(0, -60, 1600, 900, "Windows.CommonRewardWindow.Title");
         Row(kit, "Panel/Rewards", 0, 40);
         window.CollectButton = kit.KeyedButton("Panel/Collect", "button_green", 0, -290, 560, 180, "Windows.CommonRewardWindow.Collect");
         b.Find("Panel/Collect")!.SetActive(false);
@@ -65,11 +61,8 @@ public static class RewardWindowTemplates
     /// <summary>The blog task's reward window: the common window with the advertised "double it" button beside collect.</summary>
     public static GameObject BuildBlog()
     {
-        var b = new TemplateBuilder(nameof(BlogRewardWindow), rect: true);
-        var kit = new UiKit(b);
-        var (_, window) = kit.Window<BlogRewardWindow>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
-        kit.Rect("Panel", 0, -60, 1600, 900);
-        window.Title = kit.KeyedPanel("Panel", 1600, 900, "Windows.CommonRewardWindow.Title");
+        var (b, kit, _, _, window) = WindowTemplate<BlogRewardWindow>.Begin();
+        window.Title = kit.WindowPanel(0, -60, 1600, 900, "Windows.CommonRewardWindow.Title");
         Row(kit, "Panel/Rewards", 0, 40);
         window.CollectButton = kit.KeyedButton("Panel/Collect", "button_green", -BlogRewardWindow.PairOffset, -290, 560, 180, "Windows.CommonRewardWindow.Collect");
         b.Find("Panel/Collect")!.SetActive(false);
@@ -105,11 +98,7 @@ public static class RewardWindowTemplates
     {
         var b = kit.Builder;
         kit.Rect(path, x, y, RowSlots * (SlotSize + 40f), SlotSize + 60f);
-        var row = b.Add<HorizontalLayoutGroup>(path);
-        row.Spacing = 40f;
-        row.ChildAlignment = TextAnchor.MiddleCenter;
-        row.ChildControlWidth = row.ChildControlHeight = false;
-        row.ChildForceExpandWidth = row.ChildForceExpandHeight = false;
+        var row = kit.Stack<HorizontalLayoutGroup>(path, 40f, TextAnchor.MiddleCenter);
         var holder = b.Add<RewardItemViewsHolder>(path);
         for (var i = 0; i < RowSlots; i++)
         {

@@ -42,12 +42,9 @@ public static class UpgradeWindowTemplates
 
     public static GameObject BuildUpgrades()
     {
-        var b = new TemplateBuilder(nameof(UpgradesWindow), rect: true);
-        var kit = new UiKit(b);
-        var (controller, window) = kit.Window<UpgradesWindow>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
+        var (b, kit, _, controller, window) = WindowTemplate<UpgradesWindow>.Begin();
         controller.BackgroundHide = true;
-        kit.Rect("Panel", 0, -70, 2450, 1330);
-        kit.KeyedPanel("Panel", 2450, 1330, "Windows.UpgradesWindow.Title");
+        kit.WindowPanel(0, -70, 2450, 1330, "Windows.UpgradesWindow.Title");
         controller.HideButton = kit.CloseButton("Panel/Close", 1150, 610);
 
         kit.Rect("Panel/Upgrades", 0, 0, 2450, 1360);
@@ -69,12 +66,8 @@ public static class UpgradeWindowTemplates
         content.Pivot = new Vector2(0.5f, 1);
         content.SizeDelta = new Vector2(0, 770);
         content.AnchoredPosition = Vector2.Zero;
-        var column = b.Add<VerticalLayoutGroup>("Panel/Upgrades/List/Content");
-        column.Spacing = EntrySpacing;
+        var column = kit.Stack<VerticalLayoutGroup>("Panel/Upgrades/List/Content", EntrySpacing, TextAnchor.UpperCenter);
         column.Padding = new RectOffset(0, 0, 24, 24);
-        column.ChildAlignment = TextAnchor.UpperCenter;
-        column.ChildControlWidth = column.ChildControlHeight = false;
-        column.ChildForceExpandWidth = column.ChildForceExpandHeight = false;
         b.Add<ContentSizeFitter>("Panel/Upgrades/List/Content").VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
         scroll.Content = content;
         scroll.Viewport = b.Find("Panel/Upgrades/List")!.RectTransform;
@@ -208,11 +201,7 @@ public static class UpgradeWindowTemplates
         panel.UpgradePanelLevelIndicator = levels;
 
         kit.Rect(path + "/Values", 0, -190, 900, 200);
-        var rows = b.Add<VerticalLayoutGroup>(path + "/Values");
-        rows.Spacing = 8f;
-        rows.ChildAlignment = TextAnchor.MiddleCenter;
-        rows.ChildControlWidth = rows.ChildControlHeight = false;
-        rows.ChildForceExpandWidth = rows.ChildForceExpandHeight = false;
+        var rows = kit.Stack<VerticalLayoutGroup>(path + "/Values", 8f, TextAnchor.MiddleCenter);
         foreach (var (group, picture) in new[] { (UpgradesGroup.Money, "1fa99"), (UpgradesGroup.Time, "23f1-fe0f"), (UpgradesGroup.Portions, "1f37d-fe0f") })
             panel.UpgradeValueViews.Add(ValueRow(kit, $"{path}/Values/{group}", group, picture));
 
@@ -220,11 +209,7 @@ public static class UpgradeWindowTemplates
 
         panel.UpgradeButton = kit.Button(path + "/Buy", "button_green", 0, -450, 640, 170);
         kit.Rect(path + "/Buy/Prices", 0, 8, 600, 120);
-        var prices = b.Add<HorizontalLayoutGroup>(path + "/Buy/Prices");
-        prices.Spacing = 40f;
-        prices.ChildAlignment = TextAnchor.MiddleCenter;
-        prices.ChildControlWidth = prices.ChildControlHeight = false;
-        prices.ChildForceExpandWidth = prices.ChildForceExpandHeight = false;
+        var prices = kit.Stack<HorizontalLayoutGroup>(path + "/Buy/Prices", 40f, TextAnchor.MiddleCenter);
         panel.SoftPrice = Price(kit, path + "/Buy/Prices/Soft", "1fa99");
         panel.HardPrice = Price(kit, path + "/Buy/Prices/Hard", "1f48e");
 
@@ -296,9 +281,7 @@ public static class UpgradeWindowTemplates
 
     public static GameObject BuildDelivery()
     {
-        var b = new TemplateBuilder(nameof(UpgradesDeliveryWindow), rect: true);
-        var kit = new UiKit(b);
-        var (controller, window) = kit.Window<UpgradesDeliveryWindow>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
+        var (b, kit, _, controller, window) = WindowTemplate<UpgradesDeliveryWindow>.Begin();
         controller.BackgroundHide = true;
 
         kit.Picture("Courier", "1f9d1-200d-1f373", -860, -330, 420, 420);
@@ -318,11 +301,7 @@ public static class UpgradeWindowTemplates
         window.PageTemplate = Page(kit, "Bubble/PageTemplate");
         b.Find("Bubble/PageTemplate")!.SetActive(false);
         kit.Rect("Bubble/Dots", 0, -340, 600, 60);
-        var dotsRow = b.Add<HorizontalLayoutGroup>("Bubble/Dots");
-        dotsRow.Spacing = 24f;
-        dotsRow.ChildAlignment = TextAnchor.MiddleCenter;
-        dotsRow.ChildControlWidth = dotsRow.ChildControlHeight = false;
-        dotsRow.ChildForceExpandWidth = dotsRow.ChildForceExpandHeight = false;
+        var dotsRow = kit.Stack<HorizontalLayoutGroup>("Bubble/Dots", 24f, TextAnchor.MiddleCenter);
         var dots = b.Add<PaginationCreator>("Bubble/Dots");
         dots.DotTemplate = kit.Button("Bubble/DotTemplate", "page_dot_off", 0, -340, 56, 56);
         b.Find("Bubble/DotTemplate")!.SetActive(false);
@@ -331,11 +310,7 @@ public static class UpgradeWindowTemplates
         window.PaginationCreator = dots;
 
         kit.Rect("Delivered", 0, -40, 1200, 380);
-        var row = b.Add<HorizontalLayoutGroup>("Delivered");
-        row.Spacing = 60f;
-        row.ChildAlignment = TextAnchor.MiddleCenter;
-        row.ChildControlWidth = row.ChildControlHeight = false;
-        row.ChildForceExpandWidth = row.ChildForceExpandHeight = false;
+        var row = kit.Stack<HorizontalLayoutGroup>("Delivered", 60f, TextAnchor.MiddleCenter);
         window.DeliveredItemsRoot = b.Find("Delivered");
         window.DeliveredItemTemplate = Delivered(kit, "DeliveredTemplate");
         b.Find("DeliveredTemplate")!.SetActive(false);
@@ -380,22 +355,15 @@ public static class UpgradeWindowTemplates
 
     public static GameObject BuildPurchaseConfirm()
     {
-        var b = new TemplateBuilder(nameof(PurchaseConfirmWindow), rect: true);
-        var kit = new UiKit(b);
-        var (controller, window) = kit.Window<PurchaseConfirmWindow>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
+        var (b, kit, _, controller, window) = WindowTemplate<PurchaseConfirmWindow>.Begin();
         controller.BackgroundHide = true;
-        kit.Rect("Panel", 0, -20, 1500, 1040);
-        kit.KeyedPanel("Panel", 1500, 1040, "Windows.PurchaseConfirmWindow.Title");
+        kit.WindowPanel(0, -20, 1500, 1040, "Windows.PurchaseConfirmWindow.Title");
         controller.HideButton = kit.CloseButton("Panel/Close", 690, 440);
         window.Description = kit.Label("Panel/Description", "", UiLook.BodyFont, UiLook.BodySize, UiLook.Ink, 0, 250, 1260, 180);
         window.CoinsInfo = kit.Label("Panel/CoinsInfo", "", UiLook.BodyFont, 56, UiLook.Dim, 0, 110, 1260, 100);
 
         kit.Rect("Panel/Prices", 0, -40, 1200, 150);
-        var prices = b.Add<HorizontalLayoutGroup>("Panel/Prices");
-        prices.Spacing = 80f;
-        prices.ChildAlignment = TextAnchor.MiddleCenter;
-        prices.ChildControlWidth = prices.ChildControlHeight = false;
-        prices.ChildForceExpandWidth = prices.ChildForceExpandHeight = false;
+        var prices = kit.Stack<HorizontalLayoutGroup>("Panel/Prices", 80f, TextAnchor.MiddleCenter);
         window.SoftText = PriceLine(kit, "Panel/Prices/Soft", "1fa99", UiLook.Mustard);
         window.HardText = PriceLine(kit, "Panel/Prices/Hard", "1f48e", new Color32(0x7B, 0x5E, 0xA7, 0xFF));
         window.NeedCoinsText = kit.Label("Panel/NeedCoins", "", UiLook.TitleFont, 72, UiLook.Tomato, 0, -40, 1100, 120);

@@ -38,12 +38,9 @@ public static class VanityWindowTemplates
 
     public static GameObject Build()
     {
-        var b = new TemplateBuilder(nameof(VanityItemsWindow), rect: true);
-        var kit = new UiKit(b);
-        var (controller, window) = kit.Window<VanityItemsWindow>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
+        var (b, kit, _, controller, window) = WindowTemplate<VanityItemsWindow>.Begin();
         controller.BackgroundHide = true;
-        kit.Rect("Panel", 0, -40, 2200, 1300);
-        kit.Localize(kit.Panel("Panel", 2200, 1300, T("Windows.VanityItemsWindow.Title")), "Windows.VanityItemsWindow.Title");
+        kit.WindowPanel(0, -40, 2200, 1300, "Windows.VanityItemsWindow.Title");
         controller.HideButton = kit.CloseButton("Panel/Close", 1030, 580);
 
         // One scroll area; each page's grid sits in its content and shows with its page.

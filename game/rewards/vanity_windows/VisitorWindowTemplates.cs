@@ -147,12 +147,9 @@ internal static class VisitorWindowTemplates
 
     public static GameObject BuildPreviewWindow()
     {
-        var b = new TemplateBuilder(nameof(VisitorPreviewWindow), rect: true);
-        var kit = new UiKit(b);
-        var (controller, window) = kit.Window<VisitorPreviewWindow>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
+        var (b, kit, _, controller, window) = WindowTemplate<VisitorPreviewWindow>.Begin();
         controller.BackgroundHide = true;
-        kit.Rect("Panel", 0, -20, 1000, 1100);
-        kit.Localize(kit.Panel("Panel", 1000, 1100, UiTexts.Translate("Windows.VisitorPreviewWindow.Title")), "Windows.VisitorPreviewWindow.Title");
+        kit.WindowPanel(0, -20, 1000, 1100, "Windows.VisitorPreviewWindow.Title");
         controller.HideButton = kit.CloseButton("Panel/Close", 460, 500);
         var preview = Preview(kit, "Panel/Preview", 0, -60, 640, 640);
         preview.ShowOnlyUnlockedVisitors = false;

@@ -62,7 +62,7 @@ public class VisitorsScrollView : Behaviour
     public void SortItems()
     {
         var n = _createdItems.Count;
-        var controller = GameState.Instance?.GetController("visitors") as VisitorsController;
+        var controller = GameState.Instance?.VisitorsController;
         int Weight(VisitorSelectableItem tile) => controller?.GetVisitorUnlockIndex(tile.Item) is >= 0 and var index ? index : n;
         var sorted = _createdItems.OrderBy(Weight).ToList();
         _createdItems.Clear();

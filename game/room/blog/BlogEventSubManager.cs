@@ -36,14 +36,18 @@ public class BlogEventSubManager : BaseSubManager
     private BlogEventStartSubWindow? _startWindow;
     private bool _subscribed;
 
-    public BlogEventSubManager(CommonWindowsHelper? windowsHelper = null) => _windowsHelper = windowsHelper;
+    public BlogEventSubManager(CommonWindowsHelper? windowsHelper = null, IBundlesLoader? bundles = null)
+    {
+        _windowsHelper = windowsHelper;
+        BundlesLoader = bundles;
+    }
 
-    /// <summary>Tests serve event bundles of their own; the game uses the context's loader.</summary>
-    internal static IBundlesLoader? BundlesOverride { get; set; }
+    /// <summary>Where event contents come from until the first is loaded; none means the context's loader.</summary>
+    internal IBundlesLoader? BundlesLoader { get; set; }
 
     private static BlogController? Controller => GameState.Instance?.BlogController;
 
-    private BundleDownloadManager Bundles => _bundles ??= new BundleDownloadManager(BundlesOverride ?? KettleVaneContext.Instance.BundlesLoader);
+    private BundleDownloadManager Bundles => _bundles ??= new BundleDownloadManager(BundlesLoader ?? KettleVaneContext.Instance.BundlesLoader);
 
     public BlogEventState? ActiveEventState => Controller?.GetOrCreateActiveEventState();
 

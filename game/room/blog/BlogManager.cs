@@ -1,4 +1,5 @@
 #nullable enable
+using Qor.Bundles;
 using Zozizur.Windows.Common;
 using Zozizur.Core.Manager;
 using Zozizur.Core.State;
@@ -14,15 +15,16 @@ public sealed class BlogManager : BaseManager<BlogManager>
 {
     private readonly CommonWindowsHelper? _windowsHelper;
 
-    public BlogManager(CommonWindowsHelper? windowsHelper)
+    /// <param name="bundles">Where the blog's pictures and event contents come from; the scene's starter hands it over.</param>
+    public BlogManager(CommonWindowsHelper? windowsHelper, IBundlesLoader? bundles = null)
     {
         _windowsHelper = windowsHelper;
         Scope = ManagerScope.Scene;
         Name = "BlogManager";
         AddSubManager(new BlogProgressSubManager());
         AddSubManager(new BlogEventProgressSubManager());
-        AddSubManager(new BlogTasksSubManager());
-        AddSubManager(new BlogEventSubManager(windowsHelper));
+        AddSubManager(new BlogTasksSubManager(bundles));
+        AddSubManager(new BlogEventSubManager(windowsHelper, bundles));
         AddSubManager(new BlogEndEpisodeSubManager());
     }
 

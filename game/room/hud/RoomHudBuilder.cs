@@ -17,7 +17,7 @@ namespace Zozizur.Core.Room;
 /// stays clear for the terrace's lock sign in the room. Each element slides off its nearest edge while windows are up.
 /// The HUD draws below the windows, on the window camera.
 /// </summary>
-public static class RoomHudBuilder
+public sealed class RoomHudBuilder
 {
     public const string CanvasName = "RoomHud";
     public const string PlayButtonName = "PlayButton";
@@ -47,12 +47,15 @@ public static class RoomHudBuilder
     private const float BottomRow = 220f;
     private static readonly Color Ink = new Color32(0x3A, 0x2E, 0x2A, 0xFF);
 
-    private static string _bundle = string.Empty;
+    private readonly string _bundle;
+
+    private RoomHudBuilder(string bundle) => _bundle = bundle;
 
     /// <summary>Builds the HUD from the pictures of the room's bundle.</summary>
-    public static GameObject Build(string bundle)
+    public static GameObject Build(string bundle) => new RoomHudBuilder(bundle).Build();
+
+    private GameObject Build()
     {
-        _bundle = bundle;
         var root = new GameObject(CanvasName, rect: true) { Layer = LayerMask.UI };
         root.SetActive(false);
         var canvas = root.AddComponent<Canvas>();
@@ -96,7 +99,7 @@ public static class RoomHudBuilder
         return root;
     }
 
-    private static void AddEnergy(RectTransform parent)
+    private void AddEnergy(RectTransform parent)
     {
         var rt = Plate(parent, "EnergyUI", TopLeft, new Vector2(330f, -100f), "plate_energy", "26a1");
         var ui = rt.GameObject.AddComponent<EnergyUI>();
@@ -123,7 +126,7 @@ public static class RoomHudBuilder
         endlessTimer.GameObject.SetActive(false);
     }
 
-    private static void AddStars(RectTransform parent)
+    private void AddStars(RectTransform parent)
     {
         var rt = Plate(parent, "ImprovementPointsUI", TopLeft, new Vector2(StarsX, -100f), "plate_stars", "2b50");
         var ui = rt.GameObject.AddComponent<ImprovementPointsUI>();
@@ -136,7 +139,7 @@ public static class RoomHudBuilder
     /// The board tickets share the stars' place and only come in while the stars are away: in the room, while a
     /// reward window lands tickets. So they rest hidden and go again when the windows close.
     /// </summary>
-    private static void AddTickets(RectTransform parent)
+    private void AddTickets(RectTransform parent)
     {
         var rt = Plate(parent, "AtwTicketsUI", TopLeft, new Vector2(StarsX, -100f), "plate_stars", "1f39f-fe0f");
         var ui = rt.GameObject.AddComponent<AtwTicketsUI>();
@@ -152,7 +155,7 @@ public static class RoomHudBuilder
         ui.TapAnimation.RootTransform = rt.Transform;
     }
 
-    private static void AddCurrency(RectTransform parent, string name, CurrencyType type, string plate, string icon, Vector2 position)
+    private void AddCurrency(RectTransform parent, string name, CurrencyType type, string plate, string icon, Vector2 position)
     {
         var rt = Plate(parent, name, TopRight, position, plate, icon);
         var ui = rt.GameObject.AddComponent<CurrencyUI>();
@@ -162,9 +165,14 @@ public static class RoomHudBuilder
         ui.RewardTarget = rt.Transform.Find("Icon");
         ui.PlusIcon = Plus(rt, out var button);
         ui.Button = button;
+        // The gems' "+" is the way into the shop: its mark tells of a free chest waiting there.
+        if (type != CurrencyType.Hard) return;
+        var mark = Picture(rt, "ShopAttention", "attention_mark", 250f, 45f, 64f, 64f);
+        mark.RaycastTarget = false;
+        rt.GameObject.AddComponent<Zozizur.Shop.ShopWindowAttention>().Marker = mark.GameObject;
     }
 
-    private static void AddPlay(RectTransform parent)
+    private void AddPlay(RectTransform parent)
     {
         var rt = Node(parent, PlayButtonName, Bottom, new Vector2(0f, 208f), new Vector2(640f, 230f));
         Apply(rt.GameObject.AddComponent<Image>(), "button_play");
@@ -188,7 +196,7 @@ public static class RoomHudBuilder
         noAds.NextLevelButton = ui;
     }
 
-    private static void AddTasks(RectTransform parent)
+    private void AddTasks(RectTransform parent)
     {
         var rt = Node(parent, TasksButtonName, BottomRight, new Vector2(-230f, 220f), new Vector2(260f, 260f));
         Apply(rt.GameObject.AddComponent<Image>(), "button_tasks");
@@ -203,7 +211,7 @@ public static class RoomHudBuilder
     }
 
     /// <summary>The inbox button under the energy counter and its refill time, with its unread pip.</summary>
-    private static void AddInbox(RectTransform parent)
+    private void AddInbox(RectTransform parent)
     {
         var rt = Node(parent, InboxButtonName, TopLeft, new Vector2(190f, LeftColumnTop), new Vector2(200f, 200f));
         Apply(rt.GameObject.AddComponent<Image>(), "button_inbox");
@@ -217,7 +225,7 @@ public static class RoomHudBuilder
     }
 
     /// <summary>The settings button under the inbox; a pip marks new avatars and frames.</summary>
-    private static void AddSettings(RectTransform parent)
+    private void AddSettings(RectTransform parent)
     {
         var rt = RoundButton(parent, SettingsButtonName, TopLeft, new Vector2(190f, LeftColumnTop - LeftColumnStep), "button_settings", out var button);
         var ui = rt.GameObject.AddComponent<SettingsUI>();
@@ -232,7 +240,7 @@ public static class RoomHudBuilder
     /// The upgrades' puzzle, in the bottom row beside the backpack; it appears once upgrades are open. Under the coins
     /// it stood on the terrace's padlock.
     /// </summary>
-    private static void AddPuzzle(RectTransform parent)
+    private void AddPuzzle(RectTransform parent)
     {
         var rt = RoundButton(parent, "PuzzleUI", BottomLeft, new Vector2(670f, BottomRow), "button_puzzle", out var button);
         var ui = rt.GameObject.AddComponent<PuzzleUI>();
@@ -248,7 +256,7 @@ public static class RoomHudBuilder
     /// The running delivery beside the puzzle, left of Play: its bar and time left, a check once it has come. Under the
     /// puzzle it covered the terrace's "opens when…" plate.
     /// </summary>
-    private static void AddDelivery(RectTransform parent)
+    private void AddDelivery(RectTransform parent)
     {
         var rt = RoundButton(parent, "UpgradeDeliveryUI", BottomLeft, new Vector2(910f, BottomRow), "button_delivery", out var button);
         var ui = rt.GameObject.AddComponent<UpgradeDeliveryUI>();
@@ -269,7 +277,7 @@ public static class RoomHudBuilder
     }
 
     /// <summary>The restaurants list, bottom left, with its mark for a restaurant the token can open.</summary>
-    private static void AddEpisodes(RectTransform parent)
+    private void AddEpisodes(RectTransform parent)
     {
         var rt = RoundButton(parent, "EpisodesButton", BottomLeft, new Vector2(190f, BottomRow), "button_episodes", out var button);
         var ui = rt.GameObject.AddComponent<EpisodesButton>();
@@ -281,7 +289,7 @@ public static class RoomHudBuilder
     }
 
     /// <summary>The booster inventory beside it, once a pre-level booster is open.</summary>
-    private static void AddBoosters(RectTransform parent)
+    private void AddBoosters(RectTransform parent)
     {
         var rt = RoundButton(parent, "BoostInventoryButton", BottomLeft, new Vector2(430f, BottomRow), "button_boosters", out var button);
         var ui = rt.GameObject.AddComponent<BoostInventoryButton>();
@@ -293,7 +301,7 @@ public static class RoomHudBuilder
     }
 
     /// <summary>The sign-in invitation under the delivery icon; it hides itself offline.</summary>
-    private static void AddLoginPromo(RectTransform parent)
+    private void AddLoginPromo(RectTransform parent)
     {
         var rt = RoundButton(parent, "LoginPromoButton", TopRight, new Vector2(-190f, -760f), "button_login", out var button);
         var ui = rt.GameObject.AddComponent<LoginPromoButton>();
@@ -305,7 +313,7 @@ public static class RoomHudBuilder
     /// The live events' column under the blog button. Each icon stays off until its event runs, so offline the
     /// column is empty.
     /// </summary>
-    private static void AddEventColumn(RectTransform parent)
+    private void AddEventColumn(RectTransform parent)
     {
         var slide = new Vector3(-450f, 0f, 0f);
         var content = Column(parent, "EventIcons", TopLeft, new Vector2(190f, LeftColumnTop - 3f * LeftColumnStep), out var column);
@@ -346,7 +354,7 @@ public static class RoomHudBuilder
     }
 
     /// <summary>The running sales under the sign-in invitation, the no-ads offer at their head; offline none runs.</summary>
-    private static void AddSaleColumn(RectTransform parent)
+    private void AddSaleColumn(RectTransform parent)
     {
         var slide = new Vector3(450f, 0f, 0f);
         var content = Column(parent, "SaleIcons", TopRight, new Vector2(-190f, -1000f), out var column);
@@ -371,7 +379,7 @@ public static class RoomHudBuilder
     }
 
     /// <summary>Another game of ours, above the restaurants button; it shows only while a promotion runs.</summary>
-    private static void AddCrossPromo(RectTransform parent)
+    private void AddCrossPromo(RectTransform parent)
     {
         var rt = RoundButton(parent, "CrossPromoButton", BottomLeft, new Vector2(190f, 470f), "button_crosspromo", out var button);
         var ui = rt.GameObject.AddComponent<CrossPromoButton>();
@@ -383,7 +391,7 @@ public static class RoomHudBuilder
     }
 
     /// <summary>A column of icons: its layout group places them top down and its fitter sizes it to them.</summary>
-    private static RectTransform Column(RectTransform parent, string name, Vector2 anchor, Vector2 top, out RectTransform column)
+    private RectTransform Column(RectTransform parent, string name, Vector2 anchor, Vector2 top, out RectTransform column)
     {
         column = Node(parent, name, anchor, top, new Vector2(240f, 0f));
         column.Pivot = new Vector2(0.5f, 1f);
@@ -403,7 +411,7 @@ public static class RoomHudBuilder
         return content;
     }
 
-    private static T EventIcon<T>(RectTransform column, string name, string picture, Vector3 slide, string eventName,
+    private T EventIcon<T>(RectTransform column, string name, string picture, Vector3 slide, string eventName,
         out ButtonWrapper button, out Zozizur.Views.Common.UI.TimerView timer) where T : BaseEventIconView, new()
     {
         var rt = RoundButton(column, name, TopLeft, Vector2.Zero, picture, out button);
@@ -415,7 +423,7 @@ public static class RoomHudBuilder
     }
 
     /// <summary>The time left on a dark plate under an icon.</summary>
-    private static Zozizur.Views.Common.UI.TimerView Timer(RectTransform icon)
+    private Zozizur.Views.Common.UI.TimerView Timer(RectTransform icon)
     {
         var plate = TimerPlate(icon, "Timer", 0f, -110f, 180f, out var text);
         var timer = plate.GameObject.AddComponent<Zozizur.Views.Common.UI.TimerView>();
@@ -423,7 +431,7 @@ public static class RoomHudBuilder
         return timer;
     }
 
-    private static T TournamentTimer<T>(Zozizur.Views.Common.UI.TimerView timer) where T : BaseTournamentTimerView, new()
+    private T TournamentTimer<T>(Zozizur.Views.Common.UI.TimerView timer) where T : BaseTournamentTimerView, new()
     {
         var view = timer.GameObject.AddComponent<T>();
         view.Timer = timer;
@@ -435,7 +443,7 @@ public static class RoomHudBuilder
         return view;
     }
 
-    private static GameObject Mark(RectTransform parent, string name, string picture)
+    private GameObject Mark(RectTransform parent, string name, string picture)
     {
         var mark = Picture(parent, name, picture, 70f, 70f, 64f, 64f);
         mark.RaycastTarget = false;
@@ -447,7 +455,7 @@ public static class RoomHudBuilder
     /// The blog under the settings, once the blog is open to the player. Beside the mail it stood on the energy's
     /// refill time.
     /// </summary>
-    private static void AddBlog(RectTransform parent)
+    private void AddBlog(RectTransform parent)
     {
         var rt = RoundButton(parent, BlogButtonName, TopLeft, new Vector2(190f, LeftColumnTop - 2f * LeftColumnStep), "button_blog", out var button);
         var ui = rt.GameObject.AddComponent<BlogButton>();
@@ -461,7 +469,7 @@ public static class RoomHudBuilder
         target.BlogButton = ui;
     }
 
-    private static RectTransform RoundButton(RectTransform parent, string name, Vector2 anchor, Vector2 position, string picture, out ButtonWrapper button)
+    private RectTransform RoundButton(RectTransform parent, string name, Vector2 anchor, Vector2 position, string picture, out ButtonWrapper button)
     {
         var rt = Node(parent, name, anchor, position, new Vector2(200f, 200f));
         Apply(rt.GameObject.AddComponent<Image>(), picture);
@@ -471,7 +479,7 @@ public static class RoomHudBuilder
     }
 
     /// <summary>The new-task card: it rests above the tasks button and comes in from the right edge.</summary>
-    private static void AddTaskCard(RectTransform parent)
+    private void AddTaskCard(RectTransform parent)
     {
         var rt = Node(parent, "NewTaskCard", BottomRight, new Vector2(-230f, 560f), new Vector2(200f, 200f));
         var back = rt.GameObject.AddComponent<Image>();
@@ -491,7 +499,7 @@ public static class RoomHudBuilder
     /// the bottom: clear of the café's hanging sign (whose words it would hide at the top) and below the panels of the
     /// windows that keep it shown (the tasks, a milestone's box, which flies out of it).
     /// </summary>
-    private static void AddProgress(RectTransform parent)
+    private void AddProgress(RectTransform parent)
     {
         var rt = Node(parent, "ProgressUI", Bottom, new Vector2(0f, ProgressBottom), new Vector2(900f, 80f));
         Apply(rt.GameObject.AddComponent<Image>(), "progress_track");
@@ -512,7 +520,7 @@ public static class RoomHudBuilder
     }
 
     /// <summary>A counter's plate with its icon over the left end.</summary>
-    private static RectTransform Plate(RectTransform parent, string name, Vector2 anchor, Vector2 position, string plate, string icon)
+    private RectTransform Plate(RectTransform parent, string name, Vector2 anchor, Vector2 position, string plate, string icon)
     {
         var rt = Node(parent, name, anchor, position, new Vector2(440f, 130f));
         Apply(rt.GameObject.AddComponent<Image>(), plate);
@@ -522,7 +530,7 @@ public static class RoomHudBuilder
     }
 
     /// <summary>A time left in white on the dark pill under an icon or counter; the plate hides and shows with its timer.</summary>
-    private static RectTransform TimerPlate(RectTransform parent, string name, float x, float y, float width, out TextWrapper text)
+    private RectTransform TimerPlate(RectTransform parent, string name, float x, float y, float width, out TextWrapper text)
     {
         var plate = Picture(parent, name, "timer_plate", x, y, width, 56f);
         plate.RaycastTarget = false;
@@ -531,7 +539,7 @@ public static class RoomHudBuilder
         return plate.RectTransform!;
     }
 
-    private static GameObject Plus(RectTransform parent, out ButtonWrapper button)
+    private GameObject Plus(RectTransform parent, out ButtonWrapper button)
     {
         var plus = Picture(parent, "Plus", "button_plus", 205f, 0f, 96f, 96f);
         plus.GameObject.AddComponent<Button>();
@@ -539,7 +547,7 @@ public static class RoomHudBuilder
         return plus.GameObject;
     }
 
-    private static RectTransform Node(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    private RectTransform Node(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var go = new GameObject(name, rect: true);
         go.Transform.SetParent(parent, false);
@@ -551,7 +559,7 @@ public static class RoomHudBuilder
         return rt;
     }
 
-    private static Image Picture(RectTransform parent, string name, string picture, float x, float y, float w, float h)
+    private Image Picture(RectTransform parent, string name, string picture, float x, float y, float w, float h)
     {
         var rt = Node(parent, name, new Vector2(0.5f, 0.5f), new Vector2(x, y), new Vector2(w, h));
         var image = rt.GameObject.AddComponent<Image>();
@@ -559,7 +567,7 @@ public static class RoomHudBuilder
         return image;
     }
 
-    private static TextWrapper Label(RectTransform parent, string name, float x, float y, float w, float h, float size)
+    private TextWrapper Label(RectTransform parent, string name, float x, float y, float w, float h, float size)
     {
         var rt = Node(parent, name, new Vector2(0.5f, 0.5f), new Vector2(x, y), new Vector2(w, h));
         var label = rt.GameObject.AddComponent<PlainText>();
@@ -571,5 +579,5 @@ public static class RoomHudBuilder
         return rt.GameObject.AddComponent<TextWrapper>();
     }
 
-    private static void Apply(Image image, string picture) => UiSprites.Apply(image, UiSprites.Get(_bundle, picture));
+    private void Apply(Image image, string picture) => UiSprites.Apply(image, UiSprites.Get(_bundle, picture));
 }

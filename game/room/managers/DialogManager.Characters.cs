@@ -27,8 +27,8 @@ public sealed partial class DialogManager
     private BundleDownloadManager? _bundles;
     private Promise<GroupDialogCharactersSettings?>? _groupSettingsLoad;
 
-    /// <summary>Where character and background bundles come from; the game's own loader unless a test sets one.</summary>
-    internal static IBundlesLoader? BundlesOverride { get; set; }
+    // Where character and background bundles come from: the room's starter hands over the game's loader, a test its own.
+    private readonly IBundlesLoader? _bundlesLoader;
 
     /// <summary>
     /// The bundles that may hold a character, the shared one first: names built from config texts are used only when
@@ -92,7 +92,7 @@ public sealed partial class DialogManager
     }
 
     private BundleDownloadManager Bundles() =>
-        _bundles ??= new BundleDownloadManager(BundlesOverride ?? KettleVaneContext.Instance.BundlesLoader);
+        _bundles ??= new BundleDownloadManager(_bundlesLoader ?? KettleVaneContext.Instance.BundlesLoader);
 
     private void PreloadCharacters(DialogInfo? dialog)
     {

@@ -1,4 +1,5 @@
 #nullable enable
+using Qor.Bundles;
 using Zozizur.Context;
 using Zozizur.Core.Config;
 using Zozizur.Core.Controller;
@@ -19,10 +20,11 @@ public sealed partial class DialogManager : BaseManager<DialogManager>
     private readonly RoomWindowsHelper? _windowsHelper;
     private readonly DialogInfo? _startDialogInfo;
 
-    public DialogManager(string restaurantName, RoomWindowsHelper? windowsHelper)
+    public DialogManager(string restaurantName, RoomWindowsHelper? windowsHelper, IBundlesLoader? bundles = null)
     {
         Scope = ManagerScope.Scene;
         _windowsHelper = windowsHelper;
+        _bundlesLoader = bundles;
         Name = "DialogManager";
         _restaurantName = restaurantName;
         Controller.PreLoadConfig(restaurantName);

@@ -37,25 +37,26 @@ public sealed class EpisodesManager : BaseManager<EpisodesManager>
     private Promise<EpisodesSpriteSetup?>? _listLoad;
     private BundleDownloadManager? _bundles;
 
-    public EpisodesManager(string roomName, CommonWindowsHelper? windowsHelper)
+    public EpisodesManager(string roomName, CommonWindowsHelper? windowsHelper, IBundlesLoader? bundles = null)
     {
         Scope = ManagerScope.Scene;
         Name = "EpisodesManager: " + roomName;
         _roomName = roomName;
         _windowsHelper = windowsHelper;
+        _bundlesLoader = bundles;
     }
 
     /// <summary>Set when this run of the game has shown the episodes window; the episodes popup offers it only before.</summary>
     public static bool EpisodesWindowWasShown { get; set; }
 
-    /// <summary>Where the card pictures come from; the game's own loader unless a test sets one.</summary>
-    internal static IBundlesLoader? BundlesOverride { get; set; }
+    // Where the card pictures come from: the room's starter hands over the game's loader.
+    private readonly IBundlesLoader? _bundlesLoader;
 
     /// <summary>
     /// Turns a downloaded "episodes" bundle into its picture assets. No picture set ships with the game yet, so the
     /// default finds none and every card keeps its drawn placeholder.
     /// </summary>
-    internal static Func<IBundleWrapper, string, object?> AssetReader { get; set; } = static (bundle, name) => null;
+    private static readonly Func<IBundleWrapper, string, object?> AssetReader = static (bundle, name) => null;
 
     private static ProgressController Progress => GameState.Instance!.ProgressController;
 
@@ -148,7 +149,7 @@ public sealed class EpisodesManager : BaseManager<EpisodesManager>
     /// <summary>Moves to an open restaurant's room; for the room on screen only the windows close.</summary>
     public void StartEpisode(string name)
     {
-        var scenes = GameState.Instance?.GetController("scene") as Zozizur.Manager.SceneController;
+        var scenes = GameState.Instance?.SceneController;
         var target = scenes?.GetRoomScene(name);
         var current = scenes?.GetCurrentScene();
         if (target is { IsValid: true } t && current is { } c && t.Equals(c))
@@ -253,7 +254,7 @@ public sealed class EpisodesManager : BaseManager<EpisodesManager>
     {
         if (GameState.Instance?.BundleController.HasBundle(BundleName) != true)
             return Promise<IBundleWrapper?>.Resolved(null);
-        _bundles ??= new BundleDownloadManager(BundlesOverride ?? KettleVaneContext.Instance.BundlesLoader);
+        _bundles ??= new BundleDownloadManager(_bundlesLoader ?? KettleVaneContext.Instance.BundlesLoader);
         return _bundles.DownloadBundle(BundleName);
     }
 }

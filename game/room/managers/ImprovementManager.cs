@@ -28,17 +28,18 @@ public sealed class ImprovementManager : BaseManager<ImprovementManager>
     private readonly RoomWindowsHelper? _windowsHelper;
     private ImprovementSpriteSetup? _improvementSpriteSetup;
 
-    /// <summary>The bundles the previews come from instead of the game's own (tests serve the shipped folders).</summary>
-    internal static IBundlesLoader? BundlesOverride { get; set; }
+    // Where the previews come from: the room's starter hands over the game's loader, a test its own.
+    private readonly IBundlesLoader? _bundlesLoader;
 
     public const string ImprovementWindowName = "ImprovementWindow";
     public const string SpriteSetupBundleFormat = "{0}_improvements_spritesetup";
 
-    public ImprovementManager(string restaurantName, RoomWindowsHelper? windowsHelper)
+    public ImprovementManager(string restaurantName, RoomWindowsHelper? windowsHelper, IBundlesLoader? bundles = null)
     {
         Scope = ManagerScope.Scene;
         _restaurantName = restaurantName;
         _windowsHelper = windowsHelper;
+        _bundlesLoader = bundles;
         Name = "ImprovementManager: " + restaurantName;
         LoadImprovementSpriteSetup();
     }
@@ -51,7 +52,7 @@ public sealed class ImprovementManager : BaseManager<ImprovementManager>
     {
         var bundle = string.Format(SpriteSetupBundleFormat, _restaurantName.ToLowerInvariant());
         if (GameState.Instance?.BundleController.HasBundle(bundle) != true) return;
-        var loader = BundlesOverride ?? KettleVaneContext.Instance?.BundlesLoader;
+        var loader = _bundlesLoader ?? KettleVaneContext.Instance?.BundlesLoader;
         if (loader is null) return;
         new BundleDownloadManager(loader).DownloadBundle(bundle).Then(wrapper =>
         {

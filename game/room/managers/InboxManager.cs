@@ -44,11 +44,12 @@ public sealed class InboxManager : BaseManager<InboxManager>, Zozizur.Windows.Ro
     private Zozizur.Windows.Room.InboxWindows.InboxSpriteSetup? _inboxSpriteSetup;
     private Promise<Zozizur.Windows.Room.InboxWindows.InboxSpriteSetup?>? _spriteSetupLoad;
 
-    public InboxManager(CommonWindowsHelper? windowsHelper, CdnImageLoader? imageLoader = null)
+    public InboxManager(CommonWindowsHelper? windowsHelper, CdnImageLoader? imageLoader = null, IBundlesLoader? bundles = null)
     {
         Scope = ManagerScope.Scene;
         Name = "InboxManager";
         _windowsHelper = windowsHelper;
+        _bundlesLoader = bundles;
         _imageLoader = imageLoader ?? DefaultImageLoader();
         Controller?.UpdateActiveMessages();
     }
@@ -56,10 +57,10 @@ public sealed class InboxManager : BaseManager<InboxManager>, Zozizur.Windows.Ro
     /// <summary>Fired with a message's id when the player has read it.</summary>
     public EventBus<string> OnMessageViewed { get; } = new();
 
-    /// <summary>Where built-in pictures come from; the game's own loader unless a test sets one.</summary>
-    internal static IBundlesLoader? BundlesOverride { get; set; }
+    // Where built-in pictures come from: the room's starter hands over the game's loader.
+    private readonly IBundlesLoader? _bundlesLoader;
 
-    private static InboxController? Controller => GameState.Instance?.GetController("inbox") as InboxController;
+    private static InboxController? Controller => GameState.Instance?.InboxController;
 
     public bool HasUnreadMessages => Controller?.HasUnreadMessages() ?? false;
 
@@ -145,7 +146,7 @@ public sealed class InboxManager : BaseManager<InboxManager>, Zozizur.Windows.Ro
         }
         if (literal is null)
             return string.Empty;
-        var code = (GameState.Instance?.GetController("locale") as LocaleController)?.CurrentLocaleCode ?? EnglishCode;
+        var code = GameState.Instance?.LocaleController?.CurrentLocaleCode ?? EnglishCode;
         if (literal.TryGetValue(code, out var text) || literal.TryGetValue(EnglishCode, out text))
             return InboxSafety.EscapeLiteralText(text);
         return string.Empty;
@@ -211,7 +212,7 @@ public sealed class InboxManager : BaseManager<InboxManager>, Zozizur.Windows.Ro
             return Promise<Zozizur.Windows.Room.InboxWindows.InboxSpriteSetup?>.Resolved(null);
         if (_spriteSetupLoad is not null)
             return _spriteSetupLoad;
-        _bundles ??= new BundleDownloadManager(BundlesOverride ?? KettleVaneContext.Instance.BundlesLoader);
+        _bundles ??= new BundleDownloadManager(_bundlesLoader ?? KettleVaneContext.Instance.BundlesLoader);
         var done = _spriteSetupLoad = new Promise<Zozizur.Windows.Room.InboxWindows.InboxSpriteSetup?>();
         void Fail(Exception e)
         {

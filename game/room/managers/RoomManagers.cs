@@ -1,24 +1,28 @@
 #nullable enable
+using Qor.Bundles;
 using Zozizur.Core.State;
 
 namespace Zozizur.Core.Manager;
 
-/// <summary>The room scene's managers, made by its starter in this order with one windows helper between them.</summary>
+/// <summary>
+/// The room scene's managers, made by its starter in this order with one windows helper between them and the loader
+/// their pictures come from; they end with the scene.
+/// </summary>
 public static class RoomManagers
 {
-    public static RoomWindowsHelper Create(object starter, string restaurant)
+    public static RoomWindowsHelper Create(object starter, string restaurant, IBundlesLoader? bundles = null)
     {
         var state = GameState.Instance!;
         var resolver = state.ManagerResolver!;
         var helper = new RoomWindowsHelper();
         resolver.AddManager(new TaskManager(restaurant, helper), starter);
         resolver.AddManager(new TaskCompleteActionsManager(), starter);
-        resolver.AddManager(new ImprovementManager(restaurant, helper), starter);
+        resolver.AddManager(new ImprovementManager(restaurant, helper, bundles), starter);
         resolver.AddManager(new ImprovementEffectsManager(), starter);
-        resolver.AddManager(new DialogManager(restaurant, helper), starter);
+        resolver.AddManager(new DialogManager(restaurant, helper, bundles), starter);
         resolver.AddManager(new DailyRewardManager(helper), starter);
-        resolver.AddManager(new InboxManager(helper), starter);
-        resolver.AddManager(new EpisodesManager(restaurant, helper), starter);
+        resolver.AddManager(new InboxManager(helper, bundles: bundles), starter);
+        resolver.AddManager(new EpisodesManager(restaurant, helper, bundles), starter);
         InitRoomLevelManager(starter, helper, restaurant);
         return helper;
     }

@@ -9,7 +9,8 @@ namespace Zozizur.Shop;
 
 /// <summary>
 /// The main shop: section tabs over one scrolled row. It opens on the best offers (two bundles, three gem packs and
-/// the more-offers tile); the other sections show every bundle, gem pack, booster pack or coin pack.
+/// the more-offers tile, and the free sponsor chest while its placement runs); the other sections show every bundle,
+/// gem pack, booster pack or coin pack.
 /// </summary>
 public sealed class ShopMainWindow : ShopSubWindow, IShopMainPage
 {
@@ -21,9 +22,6 @@ public sealed class ShopMainWindow : ShopSubWindow, IShopMainPage
     public BoosterShopItem? BoosterShopItemFab;
     public SoftByHardCurrencyShopItem? SoftByHardCurrencyShopItemFab;
     public TextWrapper? Title;
-
-    /// <summary>The sponsor chest's tile; no section places it yet.</summary>
-    public ShopAdView? AdView;
 
     /// <summary>The row the cards sit in, for lessons that point at one.</summary>
     public KettleVane.Platform.Transform? ScrollContent
@@ -88,6 +86,8 @@ public sealed class ShopMainWindow : ShopSubWindow, IShopMainPage
             case ShopSectionFilter.BestOffers:
                 AppendAll(purchases?.GetBestBundles(0, BestBundleCount, BestBundleCount) ?? [], BundlePackFab);
                 AppendAll(purchases?.GetBestCurrencyPacks(CurrencyType.Hard, 0, BestHardCurrencyPacksCount, BestHardCurrencyPacksCount) ?? [], HardCurrencyPackFab);
+                // The free chest sits among the best offers, where the sponsor-chest lesson points at it.
+                SetupAdView();
                 break;
             case ShopSectionFilter.Bundles:
                 AppendAll(purchases?.GetAllBundles(true) ?? [], BundlePackFab);

@@ -17,6 +17,9 @@ public abstract class ShopSubWindow : Behaviour
     public ShopCurrencyPackView? HardCurrencyPackFab;
     public ShopCurrencyPackView? SoftCurrencyPackFab;
     public ShopMoreOffersButton? MoreOffersButton;
+
+    /// <summary>The sponsor chest's tile: one object, moved into the row when placed rather than copied.</summary>
+    public ShopAdView? AdView;
     public ScrollRect? ScrollRect;
     public RectTransform? Content;
 
@@ -81,7 +84,7 @@ public abstract class ShopSubWindow : Behaviour
     protected abstract void SetupItems();
 
     protected virtual IEnumerable<BaseShopItem> Templates() =>
-        new BaseShopItem?[] { BundlePackFab, HardCurrencyPackFab, SoftCurrencyPackFab }.OfType<BaseShopItem>();
+        new BaseShopItem?[] { BundlePackFab, HardCurrencyPackFab, SoftCurrencyPackFab, AdView }.OfType<BaseShopItem>();
 
     public T GetOrCreateItem<T>(T template) where T : BaseShopItem
     {
@@ -104,6 +107,20 @@ public abstract class ShopSubWindow : Behaviour
         GetOrCreateItem(template).Init(entry, view, PlacementType.Shop);
     }
 
+    /// <summary>Places the sponsor chest's tile at the end of the row while its placement runs; answers whether it did.</summary>
+    public bool SetupAdView()
+    {
+        if (AdView is not { } tile || Content is null || GameState.TryGetManager<AdvertisementManager>(false) is not { } ads
+            || !ads.IsPlacementAvailable(AdPlacementType.SponsorChest)) return false;
+        if (!CacheItems.ContainsKey(tile)) CacheItems[tile] = [tile];
+        if (tile.Transform.Parent != Content) tile.Transform.SetParent(Content, false);
+        tile.Activate();
+        tile.Transform.SetAsLastSibling();
+        tile.Init();
+        AppearAnim.AppendAnimHolder(tile.AnimHolder);
+        return tile.IsActive;
+    }
+
     /// <summary>Places each entry that has a look; the others are left out.</summary>
     protected void AppendAll(IEnumerable<PurchaseInfo> entries, ShopItem? template)
     {
@@ -124,8 +141,9 @@ public abstract class ShopSubWindow : Behaviour
 
     private void DestroyAllItems()
     {
+        // The chest's tile is the page's own object, not a copy: it stays.
         foreach (var item in CacheItems.Values.SelectMany(l => l))
-            if (IsAlive(item)) Destroy(item.GameObject);
+            if (IsAlive(item) && item != AdView) Destroy(item.GameObject);
         CacheItems.Clear();
     }
 }

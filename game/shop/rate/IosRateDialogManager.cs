@@ -3,13 +3,22 @@ using Zozizur.Windows.Common;
 
 namespace Zozizur.Shop;
 
-/// <summary>
-/// The rate question where the App Store reviews apps in its own sheet. That sheet needs the store's SDK, which this build
-/// does not carry, so the game's window asks instead.
-/// </summary>
-public sealed class IosRateDialogManager : RateDialogManager
+/// <summary>The rate question on iOS: the store's review prompt is asked for, then the game's window asks too.</summary>
+public sealed class IosRateDialogManager : BaseRateDialogManager
 {
+    private readonly StoreReview _iosStoreReview = StoreReview.Ios;
+
     public IosRateDialogManager(CommonWindowsHelper? windowsHelper) : base(windowsHelper)
     {
+        Name = nameof(IosRateDialogManager);
     }
+
+    public override bool ShowRateDialog()
+    {
+        if (!CanShowRateDialog) return false;
+        _iosStoreReview.Open();
+        return TryShowDefaultRateDialogWindow();
+    }
+
+    public override void DebugShowRateDialog() => _iosStoreReview.Open();
 }

@@ -4,12 +4,22 @@ using Zozizur.Windows.Common;
 namespace Zozizur.Shop;
 
 /// <summary>
-/// The rate question where the Microsoft Store reviews apps in its own sheet. That sheet needs the store's SDK, which this build
-/// does not carry, so the game's window asks instead.
+/// The rate question on the Microsoft Store, which asks for reviews itself: the game shows nothing and counts the
+/// moment as a decline.
 /// </summary>
-public sealed class MicrosoftRateDialogManager : RateDialogManager
+public sealed class MicrosoftRateDialogManager : BaseRateDialogManager
 {
     public MicrosoftRateDialogManager(CommonWindowsHelper? windowsHelper) : base(windowsHelper)
     {
+        Name = nameof(MicrosoftRateDialogManager);
     }
+
+    public override bool ShowRateDialog()
+    {
+        if (!CanShowRateDialog) return false;
+        OnNativeFlowCompleted();
+        return true;
+    }
+
+    public override void DebugShowRateDialog() { }
 }

@@ -3,19 +3,15 @@ using Zozizur.Windows.Common;
 
 namespace Zozizur.Shop;
 
-/// <summary>The game's own rate window, when the rule and the popups allow it.</summary>
+/// <summary>The game's own rate window, when the rule allows it.</summary>
 public class RateDialogManager : BaseRateDialogManager
 {
     public RateDialogManager(CommonWindowsHelper? windowsHelper) : base(windowsHelper)
     {
+        Name = nameof(RateDialogManager);
     }
 
-    public override bool ShowRateDialog()
-    {
-        if (!ShouldShowRateDialog) return false;
-        CommonWindowsHelper.TryShowRateWindow();
-        return true;
-    }
+    public override bool ShowRateDialog() => CanShowRateDialog && TryShowDefaultRateDialogWindow();
 
-    public override void DebugShowRateDialog() => CommonWindowsHelper.TryShowRateWindow();
+    public override void DebugShowRateDialog() => TryShowDefaultRateDialogWindow();
 }

@@ -153,6 +153,33 @@ internal static class ShopItemTemplates
         return item;
     }
 
+    /// <summary>The free chest: the day's chest picture over a sky ad button, or the time to the next chest.</summary>
+    public static ShopAdView Chest(UiKit kit, string path)
+    {
+        var b = kit.Builder;
+        const float w = ShopWindowTemplate.PackWidth;
+        var tile = Card<ShopAdView>(kit, path, w);
+        kit.Text(path + "/Title", "Windows.ShopWindow.FreeChest.Title", UiLook.TitleFont, 56, UiLook.Ink, 0, H / 2f - 90f, w - 40f, 100);
+        kit.Rect(path + "/Chest", 0, 80, 300, 300);
+        tile.ChestIconHolder = b.Find(path + "/Chest");
+        kit.Picture(path + "/Chest/Picture", "giftbox_1", 0, 0, 280, 280);
+        tile.PackImage = b.Add<ImageWrapper>(path + "/Chest/Picture");
+        foreach (var picture in new[] { "giftbox_1", "giftbox_2", "giftbox_3" })
+            tile.AdPackSprites.Add(UiSprites.Get(WindowBundleResolver.Embedded, picture)!);
+        var effect = kit.Picture(path + "/Effect", "reward_sparkle", 0, 80, 360, 360);
+        effect.RaycastTarget = false;
+        tile.RewardEffect = effect.GameObject;
+        tile.BuyButton = kit.Button(path + "/Watch", "button_sky", 0, -H / 2f + 100f, w - 60f, 140);
+        kit.Picture(path + "/Watch/Icon", ShopIcons.NoAds, -110, 8, 80, 80);
+        kit.Text(path + "/Watch/Text", "Windows.ShopWindow.FreeChest.Open", UiLook.TitleFont, 60, UiLook.White, 40, 8, w - 200f, 110);
+        kit.Picture(path + "/Timer", "panel_inner", 0, -H / 2f + 100f, w - 60f, 130);
+        var time = kit.Label(path + "/Timer/Text", "", UiLook.TitleFont, 60, UiLook.Ink, 0, 0, w - 100f, 110);
+        var timer = b.Add<Zozizur.Views.Common.UI.TimerView>(path + "/Timer");
+        timer.Text = time;
+        tile.Timer = timer;
+        return tile;
+    }
+
     public static ShopMoreOffersButton MoreOffers(UiKit kit, string path)
     {
         var b = kit.Builder;

@@ -55,6 +55,7 @@ public static class ShopWindowTemplate
         main.BoosterShopItemFab = booster;
         main.SoftByHardCurrencyShopItemFab = softForHard;
         main.MoreOffersButton = ShopItemTemplates.MoreOffers(kit, "Panel/Main/List/Content/MoreOffers");
+        main.AdView = ShopItemTemplates.Chest(kit, "Panel/Main/List/Content/Chest");
         main.Title = kit.Label("Panel/Main/Section", "", UiLook.TitleFont, 70, UiLook.Ink, 0, 300, 1600, 100);
         foreach (var (section, x) in Tabs) main.Filters.Add(Tab(kit, "Panel/Main/Tabs/" + section, section, x));
         window.SubWindows.Add(main);

@@ -13,5 +13,6 @@ public static class ShopWindowTemplates
         TemplateRegistry.Register(nameof(PurchaseResultWindow), PurchaseWindowTemplates.BuildResult);
         TemplateRegistry.Register(nameof(PurchaseErrorWindow), PurchaseWindowTemplates.BuildError);
         TemplateRegistry.Register(nameof(OneTimeOfferConfirmWindow), PurchaseWindowTemplates.BuildOneTimeOffer);
+        EnergyWindowTemplates.Register();
     }
 }

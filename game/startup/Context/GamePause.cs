@@ -15,7 +15,7 @@ public sealed class GamePause : IGamePause
 
     private GamePause() { }
 
-    private static PauseController? Current => GameState.Instance?.GetController("pause") as PauseController;
+    private static PauseController? Current => GameState.Instance?.PauseController;
 
     public void PauseBy(object holder) => Current?.PauseBy(holder);
 

@@ -84,10 +84,10 @@ public sealed partial class KettleVaneContext : SingleInstance<KettleVaneContext
         AudioSettings.Switches = static () => Sound is { } sound ? (sound.MusicEnabled, sound.SoundsEnabled) : null;
         SoundSources.BundlesLoader = () => bundles;
         SoundSources.GetTagForBundle = static name =>
-            (GameState.Instance?.GetController("bundle") as BundleController)?.GetTagForBundle(name) ?? default;
+            GameState.Instance?.BundleController?.GetTagForBundle(name) ?? default;
     }
 
-    private static SoundController? Sound => GameState.Instance?.GetController("sound") as SoundController;
+    private static SoundController? Sound => GameState.Instance?.SoundController;
 
     public IBundlesLoader<BundleTag> BundlesLoader { get; }
     public CdnRequest CdnRequest { get; }

@@ -34,6 +34,6 @@ internal static class StartupHooks
 
     private static void OpenSupport()
     {
-        if (GameState.Instance?.GetController("helpshift") is HelpshiftController { IsActive: true } desk) desk.ShowFaq();
+        if (GameState.Instance?.HelpshiftController is { IsActive: true } desk) desk.ShowFaq();
     }
 }

@@ -29,7 +29,7 @@ public sealed class GameLoadingSteps : ILoadingSteps
 
     public void SaveIfNeeded() => State?.SaveIfNeeded();
 
-    private static VisitorsController? Visitors => State?.GetController("visitors") as VisitorsController;
+    private static VisitorsController? Visitors => State?.VisitorsController;
 
     public void StartWindowVisitorsDownload()
     {
@@ -40,7 +40,7 @@ public sealed class GameLoadingSteps : ILoadingSteps
     // Visitors whose bundles the table does not list have nothing to fetch yet; asking for them would fail the switch.
     private static bool AreVisitorBundlesListed(IEnumerable<string>? names)
     {
-        var catalog = State?.GetController("bundle") as BundleController;
+        var catalog = State?.BundleController;
         return names is not null && catalog is not null
                && names.All(n => catalog.HasBundle(Zozizur.Utils.Loading.VisitorsLoadingBundleProcessor.GetBundleName(n)));
     }
@@ -54,17 +54,17 @@ public sealed class GameLoadingSteps : ILoadingSteps
     public void ClearKitchenCaches()
     {
         Visitors?.ClearVisitorCache();
-        (State?.GetController("prefabs") as PrefabsController)?.ClearCache();
+        State?.PrefabsController?.ClearCache();
     }
 
     public Promise OnSoundSceneLoad(SceneName target) =>
-        (State?.GetController("sound") as SoundController)?.OnSceneLoad(target.Type, target.Value) ?? Promise.Resolved();
+        State?.SoundController?.OnSceneLoad(target.Type, target.Value) ?? Promise.Resolved();
 
     public Promise LoadTutorials(SceneName target) => TutorialsLoad(target);
 
     public void CacheKitchenStuff(SceneName target, string restaurant, List<Promise> tasks)
     {
-        var prefabs = State?.GetController("prefabs") as PrefabsController;
+        var prefabs = State?.PrefabsController;
         var kitchen = target.Type == Core.Common.SceneType.Kitchen;
         if (kitchen) prefabs?.CachePrefabsForKitchen(restaurant, tasks);
         else if (target.Type == Core.Common.SceneType.Room) prefabs?.DownloadPrefabsForKitchen(restaurant, tasks);
@@ -72,9 +72,9 @@ public sealed class GameLoadingSteps : ILoadingSteps
             tasks.Add(visitors.CacheRestaurantVisitors(restaurant, !kitchen));
     }
 
-    public bool NeedShowForceUpdateWindow => (State?.GetController("version") as VersionController)?.NeedShowForceUpdateWindow() == true;
+    public bool NeedShowForceUpdateWindow => State?.VersionController?.NeedShowForceUpdateWindow() == true;
 
-    public void ShowForceUpdateWindow(Action closeAction) => (State?.GetController("version") as VersionController)?.ShowForceUpdateWindow(closeAction);
+    public void ShowForceUpdateWindow(Action closeAction) => State?.VersionController?.ShowForceUpdateWindow(closeAction);
 
     public void SetUiCameraEnabled(bool enabled)
     {

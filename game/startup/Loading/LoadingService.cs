@@ -54,7 +54,7 @@ public sealed class LoadingService
     public ILoadingSteps Steps { get; set; } = new GameLoadingSteps();
 
     /// <summary>The scenes the switch resolves names with; the game state's controller unless a test gives one.</summary>
-    public Func<SceneController?> Scenes { get; set; } = static () => GameState.Instance?.GetController("scene") as SceneController;
+    public Func<SceneController?> Scenes { get; set; } = static () => GameState.Instance?.SceneController;
 
     /// <summary>How much of the episode-loading animation is left, while that scene is up; null otherwise.</summary>
     public static Func<float?> EpisodeAnimationRemaining { get; set; } = static () => EpisodeLoadingStarter.Instance?.RemainingAnimationTime;

@@ -13,7 +13,7 @@ namespace Zozizur.Manager;
 /// </summary>
 public sealed class BundleInfoProvider : IBundleInfoProvider<BundleTag>
 {
-    private static BundleController? Controller => GameState.Instance?.GetController("bundle") as BundleController;
+    private static BundleController? Controller => GameState.Instance?.BundleController;
 
     public string GetBundlesInfoUrl(BundlesType bundlesType) => NetUtils.GetBundlesLink(bundlesType);
 

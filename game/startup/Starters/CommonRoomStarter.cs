@@ -21,7 +21,7 @@ public sealed class CommonRoomStarter : CommonStarter<CommonRoomStarter>
         InitComponents();
         PostInitComponents();
         _isInit = true;
-        (GameState.Instance?.GetController("deeplink") as DeeplinkController)?.CheckDeeplinks();
+        GameState.Instance?.DeeplinkController?.CheckDeeplinks();
     }
 
     public static void Register() => KettleVane.Platform.SceneManager.RegisterScene(SceneName, _ =>

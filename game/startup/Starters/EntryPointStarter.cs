@@ -98,7 +98,7 @@ public sealed class EntryPointStarter : CommonStarter<EntryPointStarter>
     {
         _initTime = -1f;
         var service = KettleVaneContext.Instance.LoadingService;
-        var progress = GameState.Instance?.GetController("progress") as ProgressController;
+        var progress = GameState.Instance?.ProgressController;
         var fresh = progress is null
             || (progress.MaxProgressLevel.Equals(new LevelId(new KitchenId(FirstEpisode), 0, LevelHandlerType.Normal))
                 && progress.FinishedEpisodes.Count == 0);

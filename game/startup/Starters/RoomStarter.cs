@@ -23,13 +23,13 @@ public sealed class RoomStarter : CommonStarter<RoomStarter>
     public RoomStarter() => _onPrestigeModeStarted = OnPrestigeModeStarted;
 
     /// <summary>Starts the player's current level of the restaurant through the level controller.</summary>
-    public static Action<string> StartCurrentLevel { get; set; } = static restaurant =>
+    public static void StartCurrentLevel(string restaurant)
     {
         var state = GameState.Instance;
-        if (state?.GetController("level") is LevelController level && state.GetController("progress") is ProgressController progress)
+        if (state?.LevelController is { } level && state.ProgressController is { } progress)
             level.StartLevel(progress.GetCurrentEpisodeLevel(restaurant), Array.Empty<Zozizur.Common.Enum.BoosterType>());
         else KettleVaneContext.Instance.LoadingService.LoadScene(string.Format(SceneName.KitchenSceneFormat, restaurant));
-    };
+    }
 
     public override void Init()
     {
@@ -42,7 +42,7 @@ public sealed class RoomStarter : CommonStarter<RoomStarter>
         // Every return to the room saves and uploads (the upload is throttled).
         GameState.Instance?.SaveAndUpload(false);
         _isInit = true;
-        (GameState.Instance?.GetController("pause") as PauseController)?.Clear();
+        GameState.Instance?.PauseController?.Clear();
         PlayButton?.OnClick.Subscribe(this, OnPlay);
     }
 
@@ -55,7 +55,7 @@ public sealed class RoomStarter : CommonStarter<RoomStarter>
         base.InitManagers();
         var resolver = GameState.Instance?.ManagerResolver;
         var restaurant = SceneInfo?.RestaurantName ?? EntryPointStarter.FirstEpisode;
-        _windowsHelper = Zozizur.Core.Manager.RoomManagers.Create(this, restaurant);
+        _windowsHelper = Zozizur.Core.Manager.RoomManagers.Create(this, restaurant, KettleVaneContext.Instance.BundlesLoader);
         resolver?.AddManager(new Zozizur.Manager.Common.CommonVisitorsManager(), this);
         Zozizur.Manager.Common.EconomyManagers.CreateForRoom(this, _windowsHelper, restaurant);
         resolver?.AddManager(new Zozizur.Shop.PurchaseManager { WindowsHelper = _windowsHelper }, this);
@@ -66,7 +66,7 @@ public sealed class RoomStarter : CommonStarter<RoomStarter>
         resolver?.AddManager(new Zozizur.Windows.Popups.RoomBackButtonManager(), this);
         resolver?.AddManager(new Zozizur.Manager.Common.TutorialsManager(restaurant), this);
         resolver?.AddManager(new Zozizur.Common.UI.ProfileDeleteManager(_windowsHelper), this);
-        var blog = new Zozizur.Manager.Common.BlogManager(_windowsHelper);
+        var blog = new Zozizur.Manager.Common.BlogManager(_windowsHelper, KettleVaneContext.Instance.BundlesLoader);
         resolver?.AddManager(blog, this);
         AddRateDialogManager(resolver, _windowsHelper);
         EventManager.Unsubscribe(_onPrestigeModeStarted);

@@ -50,7 +50,7 @@ public sealed class StartStarter : CommonStarter<StartStarter>
         StartButton?.OnClick.Subscribe(this, OnStartClicked);
         QuitButton?.OnClick.Subscribe(this, static () => GameState.TryGetManager<StartBackButtonManager>()?.TryExit(true));
         QuitButton?.GameObject.SetActive(IsQuitAvailable);
-        var progress = GameState.Instance?.GetController("progress") as Zozizur.Core.Controller.ProgressController;
+        var progress = GameState.Instance?.ProgressController;
         NewGameButton?.GameObject.SetActive(progress?.IsProgressResetAvailable() == true);
         NewGameButton?.OnClick.Subscribe(this, CommonWindowsHelper.ShowProgressResetWindow);
         LoginButton?.OnClick.Subscribe(this, OnLoginClicked);
@@ -84,9 +84,9 @@ public sealed class StartStarter : CommonStarter<StartStarter>
         var service = KettleVaneContext.Instance.LoadingService;
         if (service.LoadingInProcess) return;
         var state = GameState.Instance;
-        var prestige = state?.GetController("prestige") as Zozizur.Core.Controller.PrestigeController;
+        var prestige = state?.PrestigeController;
         var episode = prestige is { IsPrestigeModeEnabled: true } ? prestige.CurrentEpisode : null;
-        if (string.IsNullOrEmpty(episode)) episode = (state?.GetController("progress") as Zozizur.Core.Controller.ProgressController)?.CurrentEpisode;
+        if (string.IsNullOrEmpty(episode)) episode = state?.ProgressController?.CurrentEpisode;
         service.LoadRoomScene(string.IsNullOrEmpty(episode) ? EntryPointStarter.FirstEpisode : episode);
     }
 

@@ -187,7 +187,7 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
 
     private void TakeCachedTemplates()
     {
-        if (GameState.Instance?.GetController("prefabs") is not Zozizur.Core.Controller.PrefabsController prefabs)
+        if (GameState.Instance?.PrefabsController is not { } prefabs)
             return;
         Fill(FoodTemplates, prefabs.GetPrefabsFromCache<FoodController>());
         Fill(Transitions, prefabs.GetPrefabsFromCache<StateModel>());

@@ -48,7 +48,7 @@ public sealed partial class GameState
     /// <summary>Writes "save.json" and hands it to the cloud sync, at most once per upload interval unless important.</summary>
     public void SaveAndUpload(bool important)
     {
-        var uploader = GetController("state") as ICloudSaveUploader;
+        ICloudSaveUploader? uploader = StateController;
         if (!important && uploader is not { IsAllowedByTime: true })
             return;
         var (success, document) = SaveGlobalOnlyWithDocument();

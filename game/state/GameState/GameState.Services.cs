@@ -3,7 +3,7 @@ using Zozizur.Core.Controller.State;
 
 namespace Zozizur.Core.State;
 
-/// <summary>The app-service controllers; the controller table sets them (null under a test's own table).</summary>
+/// <summary>The app-service controllers; the controller table sets them, or a test table by type.</summary>
 public sealed partial class GameState
 {
     public TimeController TimeController { get; private set; } = null!;

@@ -154,6 +154,8 @@ public sealed partial class GameState
             throw new InvalidOperationException($"GameState: the key '{key}' is registered twice.");
         _byKey.Add(key, controller);
         _controllers.Add(new KeyValuePair<string, BaseStateController>(key, controller));
+        if (BindsTypedControllers)
+            BindTypedController(controller);
         return controller;
     }
 
@@ -205,7 +207,10 @@ public sealed partial class GameState
         if (_addControllers is null)
             AddControllers();
         else
+        {
+            ClearTypedControllers();
             _addControllers(this);
+        }
         ManagerResolver = new ManagerResolver();
         if (_firstSetupOfReload)
             IsFromFuture = false;

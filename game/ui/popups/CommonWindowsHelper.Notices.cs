@@ -19,6 +19,17 @@ public abstract partial class CommonWindowsHelper
         });
 
     /// <summary>
+    /// The rate question asked by the scene's rate dialog, only over an empty screen: it never covers or queues behind
+    /// another window. Answers whether it opened.
+    /// </summary>
+    public virtual bool TryShowRateDialogWindow()
+    {
+        if (Manager is not { CurrentWindow: null }) return false;
+        TryShowRateWindow();
+        return true;
+    }
+
+    /// <summary>
     /// The fresh-start question, once its bundle is here; it waits behind a window already open, and a second
     /// request while one waits is dropped. The real button waits for its countdown.
     /// </summary>

@@ -6,16 +6,12 @@ using Zozizur.Shop;
 namespace Zozizur.Windows.Common;
 
 /// <summary>
-/// Openers of the economy's windows. The store, the energy shop and the booster backpack are not in the game yet:
-/// their openers answer with a short notice that says so (a tap on a "+" or a buy button must never go unanswered)
-/// and report it shown; scenes that have the real windows override these.
+/// Openers of the economy's windows: the store, the energy shop, the booster backpack and the purchase windows.
 /// </summary>
 public abstract partial class CommonWindowsHelper
 {
     public const string ShopNotOpenTextId = "Windows.NotOpenYet.Shop";
     public const string MissingGemsTextId = "Windows.NotOpenYet.MissingGems";
-    public const string EnergyNotForSaleTextId = "Windows.NotOpenYet.Energy";
-    public const string BoosterBackpackTextId = "Windows.NotOpenYet.Boosters";
 
     /// <summary>The store's window when it is the top window.</summary>
     public virtual IShopWindow? TopShopWindow => Manager?.CurrentWindow?.Window as IShopWindow;
@@ -38,11 +34,9 @@ public abstract partial class CommonWindowsHelper
         return true;
     }
 
-    public virtual bool TryShowEnergyWindow() => ShowNotOpenYet(UiTexts.Translate(EnergyNotForSaleTextId));
-
-    private static bool ShowNotOpenYet(string text)
+    public virtual bool TryShowEnergyWindow()
     {
-        TryShowNoticeWindow(text, true, null);
+        ShowWindow<EnergyWindow>(w => w.Init());
         return true;
     }
 
@@ -56,7 +50,11 @@ public abstract partial class CommonWindowsHelper
         return true;
     }
 
-    public virtual bool TryShowBoosterInventoryWindow() => ShowNotOpenYet(UiTexts.Translate(BoosterBackpackTextId));
+    public virtual bool TryShowBoosterInventoryWindow()
+    {
+        ShowWindow<BoostInventoryWindow>(w => w.Init());
+        return true;
+    }
 
     /// <summary>The kitchen's offer of a booster after a lost level.</summary>
     public virtual bool TryShowBoosterRecommendWindow(BoosterType type) => false;

@@ -7,13 +7,19 @@ namespace Zozizur.Windows.Popups;
 /// </summary>
 public sealed class RoomBackButtonManager : BaseBackButtonManager<RoomBackButtonManager>
 {
-    /// <summary>The room's own reactions of its improvement and dialog windows; the room sets them.</summary>
-    public static Func<bool>? TryHideImprovementWindowHook { get; set; }
-    public static Func<bool>? TrySkipDialogHook { get; set; }
-
     public override bool TryGoToBack() => TryHideImprovementWindow() || TrySkipDialog() || base.TryGoToBack() || TryExit(false);
 
-    public bool TryHideImprovementWindow() => TryHideImprovementWindowHook?.Invoke() ?? false;
+    public bool TryHideImprovementWindow()
+    {
+        if (Windows?.CurrentWindow?.Window is not IBackKeyCancelledWindow window) return false;
+        window.OnClickCancel();
+        return true;
+    }
 
-    public bool TrySkipDialog() => TrySkipDialogHook?.Invoke() ?? false;
+    public bool TrySkipDialog()
+    {
+        if (Windows?.CurrentWindow?.Window is not IBackKeySkippedWindow window) return false;
+        window.OnClickSkip();
+        return true;
+    }
 }

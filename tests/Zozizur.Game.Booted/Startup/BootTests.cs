@@ -139,7 +139,8 @@ public sealed class BootTests : IDisposable
         Assert.NotNull(GameState.TryGetManager<Zozizur.Manager.Common.CommonVisitorsManager>(false));
         Assert.NotNull(GameState.TryGetManager<PurchaseManager>(false));
         Assert.NotNull(GameState.TryGetManager<Zozizur.Windows.Popups.RoomBackButtonManager>(false));
-        Assert.IsType<RateDialogManager>(GameState.TryGetManager<BaseRateDialogManager>(false));
+        // The shipped rate dialog asks for the store's own review sheet, and the desktop is the Google Play build.
+        Assert.IsType<GoogleRateDialogManager>(GameState.TryGetManager<BaseRateDialogManager>(false));
         Assert.True(File.Exists(Path.Combine(AppPaths.PersistentDataPath, "save.json")));
 
         _log.Host.Invoke(() => KettleVaneContext.Instance.LoadingService.GoToStart());

@@ -44,8 +44,7 @@ public sealed class CdnBootTests : IDisposable
         var junk = Encoding.UTF8.GetBytes("<html>not here</html>");
         _server.Fallback = new LoopbackCdnServer.Answer(status, junk);
         _game.Boot();
-        var service = KettleVaneContext.Instance.LoadingService;
-        var reached = _game.Host.StepUntil(() => SceneManager.ActiveScene.Name == "Room_GoodMorning" && !service.LoadingInProcess, 1800);
+        var reached = _game.Host.StepUntil(() => BootedSession.SceneReady(BootedSession.RoomScene), 1800);
         Assert.True(reached, $"active: {SceneManager.ActiveScene.Name}; requests: {string.Join(", ", _server.Requests)}; {string.Join(" | ", _game.Log.Errors)}");
         // Every config pack was asked for at its CDN path; the bad answers were refused and the shipped packs used.
         var packs = _server.Requests.Where(p => p.StartsWith("configs/1.0.0/ANDROID/", StringComparison.Ordinal) && p.EndsWith(".zip", StringComparison.Ordinal));
@@ -66,8 +65,7 @@ public sealed class CdnBootTests : IDisposable
         try
         {
             _game.Boot();
-            var service = KettleVaneContext.Instance.LoadingService;
-            Assert.True(_game.Host.StepUntil(() => SceneManager.ActiveScene.Name == "Room_GoodMorning" && !service.LoadingInProcess && updates > 0, 1800),
+            Assert.True(_game.Host.StepUntil(() => BootedSession.SceneReady(BootedSession.RoomScene) && updates > 0, 1800),
                 $"active: {SceneManager.ActiveScene.Name}; updates: {updates}; requests: {string.Join(", ", _server.Requests)}; {string.Join(" | ", _game.Log.Errors)}");
 
             Assert.Equal(1, _server.CountOf("configs/1.0.0/ANDROID/balance.zip"));
@@ -127,8 +125,8 @@ public sealed class CdnBootTests : IDisposable
                 .Select(e => e.Name + ":" + e.Properties.Single(p => p.Key == "episode_name").Value);
             Assert.Equal(["episode_download_start:GoodMorning", "episode_download_finish:GoodMorning"], downloads);
 
-            var levels = (LevelController)GameState.Instance!.GetController("level")!;
-            var progress = (ProgressController)GameState.Instance!.GetController("progress")!;
+            var levels = GameState.Instance!.LevelController;
+            var progress = GameState.Instance!.ProgressController;
             host.Invoke(() => levels.StartLevel(progress.MaxProgressLevel, []));
             Assert.True(Reached("Kitchen_GoodMorning"), Seen());
             Assert.Equal(1, _server.CountOf(kitchen));
@@ -143,7 +141,6 @@ public sealed class CdnBootTests : IDisposable
         _server.Answers["configs/1.0.0/Test/test.png"] = new LoopbackCdnServer.Answer(200, Picture(16));
         _server.Answers["configs/1.0.0/Test/test2.png"] = new LoopbackCdnServer.Answer(200, Picture(24));
         var host = _game.Host;
-        InputEmulation.Install();
         KettleVane.Platform.Render.SpriteRenderer image = null!;
         host.Invoke(() =>
         {

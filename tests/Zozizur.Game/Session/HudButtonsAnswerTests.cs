@@ -14,9 +14,8 @@ using static Zozizur.Game.Tests.Session.BootedSession;
 namespace Zozizur.Game.Tests.Session;
 
 /// <summary>
-/// Every button a new player meets in the room answers a tap: the windows behind them that are not in the game yet
-/// (the shop, the energy shop, the booster backpack) answer with a notice that says so, a locked button tells when
-/// it opens, and the back key's question says where its yes goes.
+/// Every button a new player meets in the room answers a tap: the plus buttons open the energy window or the shop, the
+/// backpack its window, a locked button tells when it opens, and the back key's question says where its yes goes.
 /// </summary>
 [Collection(KitchenStaticsCollection.Name)]
 public sealed class HudButtonsAnswerTests : IDisposable
@@ -45,6 +44,12 @@ public sealed class HudButtonsAnswerTests : IDisposable
         return text;
     }
 
+    private void OpensWindow<T>(ButtonWrapper? button) where T : BaseWindow
+    {
+        Press(button);
+        Assert.True(_game.StepUntil(() => Shown<T>() is not null, 5f), $"no {typeof(T).Name}; top {Windows.CurrentWindow?.Window?.GetType().Name}; log {string.Join(" | ", _game.Log.ErrorsAndWarnings.TakeLast(6))}");
+    }
+
     private void CloseAll()
     {
         _game.Host.Invoke(() => Windows.TryToHideAllWindows(null));
@@ -60,14 +65,15 @@ public sealed class HudButtonsAnswerTests : IDisposable
     }
 
     [Fact]
-    public void the_plus_buttons_the_backpack_the_locked_tools_more_energy_and_a_guest_without_gems_each_answer_with_a_notice_or_the_shop()
+    public void the_plus_buttons_the_backpack_the_locked_tools_more_energy_and_a_guest_without_gems_each_answer_with_their_window_or_a_notice()
     {
         Assert.True(_game.BootIntoRoom(), ScriptedPlayer.Describe());
         BootedGame.PastTheOpening(_game.Host);
         Assert.True(_game.StepUntil(RoomCalm, 10f), ScriptedPlayer.Describe());
 
         var energy = GameObject.FindFirstObjectByType<EnergyUI>()!;
-        Assert.Contains("energy", NoticeAfter(energy.ButtonWrapper), StringComparison.OrdinalIgnoreCase);
+        OpensWindow<Zozizur.Shop.EnergyWindow>(energy.ButtonWrapper);
+        CloseAll();
         foreach (var counter in GameObject.FindObjectsByType<CurrencyUI>())
         {
             Press(counter.Button);
@@ -76,7 +82,8 @@ public sealed class HudButtonsAnswerTests : IDisposable
             CloseAll();
             Assert.True(_game.StepUntil(() => !Windows.HasActiveWindowType<Zozizur.Shop.ShopWindow>(), 5f), "the shop did not close");
         }
-        Assert.Contains("backpack", NoticeAfter(GameObject.FindObjectsByType<BoostInventoryButton>(true).Single().Button), StringComparison.OrdinalIgnoreCase);
+        OpensWindow<Zozizur.Shop.BoostInventoryWindow>(GameObject.FindObjectsByType<BoostInventoryButton>(true).Single().Button);
+        CloseAll();
 
         var visitors = GameState.TryGetManager<Zozizur.Manager.Common.CommonVisitorsManager>(false)!;
         _game.Host.Invoke(() => Assert.False(visitors.TryBuyVisitor("food_critic")));
@@ -92,7 +99,7 @@ public sealed class HudButtonsAnswerTests : IDisposable
         _game.Host.Invoke(() => GameState.Instance!.EnergyController.DecreaseEnergyAmount(GameState.Instance.EnergyController.EnergyAmount));
         start = OpenStartWindow();
         Assert.True(start.GetEnergyButton!.GameObject.ActiveSelf);
-        Assert.Contains("energy", NoticeAfter(start.GetEnergyButton), StringComparison.OrdinalIgnoreCase);
+        OpensWindow<Zozizur.Shop.EnergyWindow>(start.GetEnergyButton);
         CloseAll();
     }
 

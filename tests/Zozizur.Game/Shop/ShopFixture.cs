@@ -60,15 +60,17 @@ internal sealed class ShopFixture : IDisposable
 
     private sealed class Helper : CommonWindowsHelper;
 
-    public ShopFixture(string purchases = Purchases)
+    public ShopFixture(string purchases = Purchases, params PlacementInfo[] placements)
     {
         Rig = new WindowsRig(s => s.Add<ShopWindow>().AsCached().Add<SaleWindow>().Add<PurchaseErrorWindow>().Add<PurchaseResultWindow>()
-            .Add<OneTimeOfferConfirmWindow>());
+            .Add<OneTimeOfferConfirmWindow>().Add<EnergyWindow>().Add<BoostInventoryWindow>()
+            .Add<Zozizur.Common.UI.CommonWindows.CommonRewardWindow>().Add<Zozizur.Common.UI.CommonWindows.RateWindow>());
         var folder = Path.Combine(Rig.Host.DataDir, "saves");
         Directory.CreateDirectory(folder);
         Configs = new Zozizur.Game.Tests.State.Services.FakeConfigsLoader(new ShippedGameStateContext().ConfigsLoader);
         Config = ConfigXml.Parse<PurchasesConfig>(purchases);
         Configs.SetLatest(Config);
+        if (placements.Length > 0) Configs.SetLatest(AdsConfig = new AdsConfig { Placements = [.. placements] });
         State = GameState.CreateForTests(folder, new Context(Configs));
         new ShippedBundles().DownloadBundle("common_windows");
         Zozizur.Common.UI.CommonWindows.RewardWindowTemplates.Register();
@@ -78,7 +80,28 @@ internal sealed class ShopFixture : IDisposable
         State.ManagerResolver!.AddManager(Manager, this);
         State.ManagerResolver.AddManager(new Zozizur.Manager.Common.BoosterManager(null, level), this);
         State.ManagerResolver.AddManager(new Zozizur.Manager.Common.CurrencyManager(WindowsHelper), this);
+        State.ManagerResolver.AddManager(new Zozizur.Manager.Common.EnergyManager(WindowsHelper), this);
+        if (AdsConfig is null) return;
+        // The test's placements on the test's clock, filled by a scripted ad system.
+        var policy = State.AdvertisementController;
+        policy.Now = () => Now;
+        policy.IsClockAvailable = () => true;
+        policy.IsNetworkAvailable = () => true;
+        policy.UseProvider(new Zozizur.Core.Controller.Ads.AdSystemAdvertisementProviderWrapper<Zozizur.Core.Controller.Ads.AdSystemAdvertisementProvider>(
+            new(() => AdSystem), new(() => AdSystem), () => false));
+        policy.ActiveProvider!.Init(AdsConfig);
+        Ads = new AdvertisementManager();
+        State.ManagerResolver.AddManager(Ads, this);
+        Ads.Init();
     }
+
+    public AdsConfig? AdsConfig { get; }
+
+    public AdvertisementManager? Ads { get; }
+
+    public ScriptedAdSystem AdSystem { get; } = new();
+
+    public DateTime Now { get; set; } = AdsFixture.Morning;
 
     public WindowsRig Rig { get; }
 
@@ -115,7 +138,8 @@ internal sealed class ShopFixture : IDisposable
 
     public void Dispose()
     {
-        foreach (var name in new[] { nameof(ShopWindow), nameof(SaleWindow), nameof(PurchaseResultWindow), nameof(PurchaseErrorWindow), nameof(OneTimeOfferConfirmWindow) })
+        foreach (var name in new[] { nameof(ShopWindow), nameof(SaleWindow), nameof(PurchaseResultWindow), nameof(PurchaseErrorWindow), nameof(OneTimeOfferConfirmWindow),
+                     nameof(EnergyWindow), nameof(BoostInventoryWindow) })
             TemplateRegistry.Unregister(name);
         GameState.ResetInstanceForTests();
         Rig.Dispose();

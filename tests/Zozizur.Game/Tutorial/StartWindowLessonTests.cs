@@ -176,9 +176,9 @@ public sealed class StartWindowLessonTests
 
             window.GetEnergyButton!.SimulateClick();
             // The energy button's own opener belongs to the room; here the test opens the window it would.
-            rig.Windows.ShowWindow<Zozizur.Windows.Placeholders.EnergyWindow>(w => w.Controller.Show());
+            rig.Windows.ShowWindow<Zozizur.Shop.EnergyWindow>(w => w.Controller.Show());
             rig.F.Room.Host.Step(60);
-            Assert.IsType<Zozizur.Windows.Placeholders.EnergyWindow>(rig.Windows.CurrentWindow?.Window);
+            Assert.IsType<Zozizur.Shop.EnergyWindow>(rig.Windows.CurrentWindow?.Window);
             Assert.Equal(2, rig.Lesson.CurrentStepIndex);
             Assert.Equal(0, package.Price);
 

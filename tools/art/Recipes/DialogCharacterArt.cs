@@ -33,6 +33,15 @@ public abstract class DialogCharacterArt : IArtRecipe
     public void DrawPortrait(ArtCanvas canvas, string emotion)
     {
         Body(canvas);
+        DrawHead(canvas, emotion);
+    }
+
+    /// <summary>The torso alone, where the bust has it: the lower part of a rig whose head moves on its own.</summary>
+    public void DrawBody(ArtCanvas canvas) => Body(canvas);
+
+    /// <summary>The head alone (face, hair) on the bust's canvas, so it lines up with <see cref="DrawBody"/>.</summary>
+    public void DrawHead(ArtCanvas canvas, string emotion)
+    {
         canvas.Circle(180, 220, 96, SkinShade);
         canvas.Circle(180, 216, 92, Skin);
         Hair(canvas);

@@ -34,7 +34,14 @@ public sealed class EventStrikeHostessArt : DialogCharacterArt
     /// <summary>The sad face: the neutral bust with drooping brows and a turned-down mouth.</summary>
     public void DrawSad(ArtCanvas c)
     {
-        DrawPortrait(c, "idle");
+        Body(c);
+        DrawSadHead(c);
+    }
+
+    /// <summary>The sad head alone, for the scene's rig.</summary>
+    public void DrawSadHead(ArtCanvas c)
+    {
+        DrawHead(c, "idle");
         c.Rect(150, 232, 64, 34, Skin);
         var ink = Palette.Ink;
         c.Line(new(134, 196), new(164, 186), 6, ink);
@@ -48,5 +55,14 @@ public sealed class EventStrikeHostessArt : DialogCharacterArt
             prev = p;
         }
         c.Circle(132, 232, 7, Palette.WithAlpha(Palette.Sky, 200));
+    }
+
+    /// <summary>One sleeve with its hand, hanging from the shoulder at the top of a 64 × 190 canvas.</summary>
+    public static void DrawArm(ArtCanvas c)
+    {
+        c.Panel(8, 4, 48, 150, Palette.Plum, radius: 24, shadow: false);
+        c.Rect(8, 128, 48, 12, Palette.Darker(Palette.Plum, 0.85f));
+        c.Circle(32, 160, 24, SkinShade);
+        c.Circle(32, 158, 22, Skin);
     }
 }

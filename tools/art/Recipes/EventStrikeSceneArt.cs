@@ -5,9 +5,9 @@ using Raylib_cs;
 namespace KettleVane.Art.Recipes;
 
 /// <summary>
-/// The win-streak event's scene: a warm back wall with bunting, the hostess in her three moods (neutral, happy,
-/// sad), her speech bubble, the progress bubbles (lit and unlit), the streak's chest in three skins, and the
-/// scene's round buttons.
+/// The win-streak event's scene: a warm back wall with bunting, the parts of the hostess's rig (torso, a head for
+/// each mood, a sleeve), her speech bubble, the progress bubbles (lit and unlit), the streak's chest in three skins
+/// with its preview card and reward icons, one decoration per level won, and the scene's round buttons.
 /// </summary>
 public sealed class EventStrikeSceneArt : IArtRecipe
 {
@@ -16,18 +16,7 @@ public sealed class EventStrikeSceneArt : IArtRecipe
     public void Draw(ArtStudio studio)
     {
         Backdrop(studio);
-        var hostess = new EventStrikeHostessArt();
-        foreach (var (name, mood) in new[] { ("vaza_neutral", "idle"), ("vaza_happy", "happy") })
-        {
-            using var c = studio.Canvas(360, 520);
-            hostess.DrawPortrait(c, mood);
-            studio.Save(c, name);
-        }
-        using (var sad = studio.Canvas(360, 520))
-        {
-            hostess.DrawSad(sad);
-            studio.Save(sad, "vaza_sad");
-        }
+        Hostess(studio);
         Bubble(studio);
         ProgressBubble(studio, "progress_on", Palette.Mustard, lit: true);
         ProgressBubble(studio, "progress_off", Palette.Disabled, lit: false);
@@ -36,6 +25,146 @@ public sealed class EventStrikeSceneArt : IArtRecipe
         Chest(studio, "chest_big", Palette.Plum);
         Round(studio, "button_back", Palette.Sky, "back");
         Round(studio, "button_hint", Palette.Mustard, "hint");
+        Decorations(studio);
+        Sparkle(studio);
+        PreviewPanel(studio);
+        RewardIcons(studio);
+    }
+
+    // The hostess as the parts of her rig ("vaza.skel.json"): torso, three heads on the same canvas so they line
+    // up with it, and one sleeve drawn twice.
+    private static void Hostess(ArtStudio studio)
+    {
+        var hostess = new EventStrikeHostessArt();
+        using (var body = studio.Canvas(360, 520))
+        {
+            hostess.DrawBody(body);
+            studio.Save(body, "vaza_body");
+        }
+        foreach (var (name, mood) in new[] { ("vaza_head_neutral", "idle"), ("vaza_head_happy", "happy") })
+        {
+            using var c = studio.Canvas(360, 520);
+            hostess.DrawHead(c, mood);
+            studio.Save(c, name);
+        }
+        using (var sad = studio.Canvas(360, 520))
+        {
+            hostess.DrawSadHead(sad);
+            studio.Save(sad, "vaza_head_sad");
+        }
+        using var arm = studio.Canvas(64, 190);
+        EventStrikeHostessArt.DrawArm(arm);
+        studio.Save(arm, "vaza_arm");
+    }
+
+    // One decoration for each level of the streak, put up on the wall and the floor as the levels are won: a
+    // garland, a framed star, a potted plant, a balloon bunch and a cake on a stand.
+    private static void Decorations(ArtStudio studio)
+    {
+        using (var c = studio.Canvas(300, 120))
+        {
+            c.Line(new(10, 20), new(290, 20), 5, Palette.Ink);
+            var colors = new[] { Palette.Mint, Palette.Tomato, Palette.Sky, Palette.Mustard, Palette.Plum };
+            for (var i = 0; i < 7; i++)
+            {
+                var x = 20 + i * 40f;
+                var y = 22 + 18 * MathF.Sin(i * 0.9f + 0.4f);
+                c.OutlinedCircle(x + 14, y + 40, 18, colors[i % colors.Length], 4f, Palette.Darker(colors[i % colors.Length]));
+                c.Line(new(x + 14, 20), new(x + 14, y + 22), 3, Palette.Ink);
+            }
+            studio.Save(c, "decor_0");
+        }
+        using (var c = studio.Canvas(180, 200))
+        {
+            c.Panel(10, 10, 160, 180, Palette.Hex(0xB9835A), radius: 12);
+            c.Rect(28, 28, 124, 144, Palette.White);
+            Star(c, new Vector2(90, 100), 48, Palette.Mustard);
+            studio.Save(c, "decor_1");
+        }
+        using (var c = studio.Canvas(180, 260))
+        {
+            foreach (var (x, y, r) in new[] { (90f, 70f, 52f), (52f, 110f, 44f), (128f, 110f, 44f), (90f, 130f, 40f) })
+                c.OutlinedCircle(x, y, r, Palette.Mint, 4f, Palette.Darker(Palette.Mint));
+            c.Panel(40, 160, 100, 90, Palette.Tomato, radius: 16);
+            c.Rect(34, 160, 112, 22, Palette.Darker(Palette.Tomato));
+            studio.Save(c, "decor_2");
+        }
+        using (var c = studio.Canvas(200, 300))
+        {
+            foreach (var (x, y, color) in new[] { (60f, 70f, Palette.Tomato), (140f, 80f, Palette.Sky), (100f, 40f, Palette.Mustard) })
+            {
+                c.Line(new(x, y + 54), new(100, 290), 3, Palette.Ink);
+                c.OutlinedCircle(x, y, 46, color, 4f, Palette.Darker(color));
+                c.Circle(x - 16, y - 18, 10, Palette.WithAlpha(Palette.White, 170));
+            }
+            studio.Save(c, "decor_3");
+        }
+        using (var c = studio.Canvas(220, 240))
+        {
+            c.Rect(100, 150, 20, 70, Palette.Hex(0xB8B0A8));
+            c.Panel(40, 210, 140, 20, Palette.Hex(0xB8B0A8), radius: 10);
+            c.Panel(20, 134, 180, 24, Palette.Hex(0xDDD6CE), radius: 12);
+            c.Panel(36, 60, 148, 80, Palette.Hex(0xF7B7C7), radius: 20);
+            c.Rect(36, 84, 148, 14, Palette.White);
+            c.OutlinedCircle(110, 44, 16, Palette.Tomato, 3f, Palette.Darker(Palette.Tomato));
+            studio.Save(c, "decor_4");
+        }
+    }
+
+    private static void Sparkle(ArtStudio studio)
+    {
+        using var c = studio.Canvas(160, 160);
+        Star(c, new Vector2(80, 80), 70, Palette.WithAlpha(Palette.Mustard, 220));
+        Star(c, new Vector2(80, 80), 34, Palette.White);
+        studio.Save(c, "decor_sparkle");
+    }
+
+    // The chest's preview: a card above the chest listing what the streak pays.
+    private static void PreviewPanel(ArtStudio studio)
+    {
+        using var c = studio.Canvas(520, 220);
+        c.Shadow(20, 20, 480, 160, 36, blur: 12, offsetY: 8);
+        c.Panel(20, 20, 480, 160, Palette.White, radius: 36, shadow: false);
+        c.Triangle(new(230, 178), new(290, 178), new(260, 214), Palette.White);
+        studio.Save(c, "reward_preview");
+    }
+
+    private static void RewardIcons(ArtStudio studio)
+    {
+        using (var c = studio.Canvas(96, 96))
+        {
+            c.OutlinedCircle(48, 48, 40, Palette.Mustard, 5f, Palette.Darker(Palette.Mustard));
+            c.OutlinedCircle(48, 48, 24, Palette.Lighter(Palette.Mustard, 0.2f), 3f, Palette.Darker(Palette.Mustard));
+            studio.Save(c, "icon_coin");
+        }
+        using (var c = studio.Canvas(96, 96))
+        {
+            c.Triangle(new(14, 36), new(82, 36), new(48, 88), Palette.Mint);
+            c.Triangle(new(28, 12), new(68, 12), new(82, 36), Palette.Lighter(Palette.Mint, 0.3f));
+            c.Triangle(new(28, 12), new(82, 36), new(14, 36), Palette.Lighter(Palette.Mint, 0.3f));
+            c.Line(new(14, 36), new(82, 36), 3, Palette.Darker(Palette.Mint));
+            studio.Save(c, "icon_gem");
+        }
+        using (var c = studio.Canvas(96, 96))
+        {
+            c.OutlinedCircle(48, 52, 38, Palette.Sky, 5f, Palette.Darker(Palette.Sky));
+            c.Triangle(new(54, 18), new(30, 58), new(50, 56), Palette.White);
+            c.Triangle(new(46, 48), new(66, 46), new(42, 86), Palette.White);
+            studio.Save(c, "icon_booster");
+        }
+    }
+
+    private static void Star(ArtCanvas c, Vector2 centre, float r, Color color)
+    {
+        for (var i = 0; i < 5; i++)
+        {
+            var a = -MathF.PI / 2f + i * MathF.PI * 2f / 5f;
+            var tip = centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
+            var l = centre + new Vector2(MathF.Cos(a - 0.6f), MathF.Sin(a - 0.6f)) * r * 0.43f;
+            var rr = centre + new Vector2(MathF.Cos(a + 0.6f), MathF.Sin(a + 0.6f)) * r * 0.43f;
+            c.Triangle(tip, rr, l, color);
+        }
+        c.Circle(centre.X, centre.Y, r * 0.45f, color);
     }
 
     private static void Backdrop(ArtStudio studio)

@@ -3,6 +3,7 @@ using System.Globalization;
 using KettleVane.Platform;
 using KettleVane.Platform.UI;
 using Qor.Events;
+using Zozizur.Core.Config;
 using Zozizur.Core.Controller.State;
 using Zozizur.Core.Manager;
 using Zozizur.Core.Room;
@@ -47,6 +48,10 @@ public sealed class AroundTheWorldWindow : BaseWindow
     public TextWrapper? TicketsText;
     public TextWrapper? TimerText;
     public TextWrapper? GoldenDiceText;
+    public AtwCollectiblesScrollView? CollectiblesView;
+    public AtwGoldenRewardsRowView? GoldenRewards;
+    /// <summary>Where coins, gems and energy fly off to: the counters above the window.</summary>
+    public RectTransform? RewardsTarget;
 
     private readonly List<AtwBoardTileView> _tiles = [];
     private readonly Queue<Action> _steps = new();
@@ -90,11 +95,14 @@ public sealed class AroundTheWorldWindow : BaseWindow
         PlacePiece(_currentTile);
         RollDiceButton?.Setup(RollDice);
         RefreshTexts(manager);
+        CollectiblesView?.Setup();
+        GoldenRewards?.Init();
         if (!_subscribed)
         {
             _subscribed = true;
             EventManager.Subscribe<AtwTicketsChanged>(this, OnTicketsChanged);
             EventManager.Subscribe<Window_TopWindowChanged>(this, OnTopWindowChanged);
+            EventManager.Subscribe<AtwCollectibleReplaced>(this, OnCollectibleReplaced);
         }
         manager.OnEventCompleted.Unsubscribe(OnEventCompleted);
         manager.OnEventCompleted.Subscribe(this, OnEventCompleted);
@@ -117,6 +125,17 @@ public sealed class AroundTheWorldWindow : BaseWindow
             PlacePiece(0);
         }
         RefreshTexts(manager);
+        CollectiblesView?.UpdateCollectibles(true);
+        GoldenRewards?.Init();
+    }
+
+    // A collectible that reached its end hands its squares to the next one: they show it at once, and the column
+    // takes in a newly active collectible.
+    private void OnCollectibleReplaced(AtwCollectibleReplaced change)
+    {
+        if (Manager is not { } manager) return;
+        RefreshTiles(manager);
+        CollectiblesView?.UpdateCollectibles(false);
     }
 
     private void OnEventCompleted()
@@ -196,8 +215,13 @@ public sealed class AroundTheWorldWindow : BaseWindow
     public void TryApplyTileEffect()
     {
         if (Manager is not { } manager) return;
-        var before = manager.GetTileInfo(_currentTile).Type;
+        var landed = manager.GetTileInfo(_currentTile).Clone();
+        var before = landed.Type;
+        var premium = before == AtwTileType.ExpensiveReward ? manager.GetExpensiveRewardInfo(landed.Index)?.PremiumReward : null;
+        var golden = manager.HaveGoldenDice;
         var applied = manager.ApplyTileEffect();
+        if (applied && _currentTile > 0 && _currentTile < _tiles.Count)
+            LaunchFlights(_tiles[_currentTile], landed, premium, golden, manager);
         if (_currentTile >= 0 && _currentTile < _tiles.Count) _tiles[_currentTile].Show(manager.GetTileInfo(_currentTile), manager, Sprites!);
         if (applied && before is AtwTileType.MoveForward or AtwTileType.MoveBack && manager.CurrentTile != _currentTile)
         {
@@ -208,6 +232,54 @@ public sealed class AroundTheWorldWindow : BaseWindow
             return;
         }
         _steps.Enqueue(EndRoll);
+    }
+
+    /// <summary>Flies what the tile paid to where it goes; the roll goes on meanwhile and ends once they landed.</summary>
+    private void LaunchFlights(AtwBoardTileView tile, AtwTileInfo landed, RewardItemInfo? premium, bool golden, AroundTheWorldManager manager)
+    {
+        var root = GameObject.Transform;
+        var flown = false;
+        switch (landed.Type)
+        {
+            case AtwTileType.CheapReward or AtwTileType.ExpensiveReward when tile.Reward is { } icon && icon.GameObject.ActiveSelf:
+            {
+                var reward = landed.Type == AtwTileType.CheapReward ? manager.GetCheapRewardInfo(landed.Index)?.Reward : manager.GetExpensiveRewardInfo(landed.Index)?.NormalReward;
+                var target = reward?.Type == RewardItemType.AtwTicket ? TicketsText?.GameObject.Transform : RewardsTarget;
+                if (target is not null)
+                    flown |= Fly(icon, root, target, null);
+                break;
+            }
+            case AtwTileType.Collectible when tile.Reward is { } icon && icon.GameObject.ActiveSelf:
+            {
+                var name = manager.GetCollectibleFromIndex(landed.Index);
+                if (CollectiblesView?.Target(name) is { } target)
+                    flown |= Fly(icon, root, target, () =>
+                    {
+                        CollectiblesView.UpdateCollectibles(false);
+                        if (name is not null && CollectiblesView.CollectibleViews.TryGetValue(name, out var view))
+                            view.StartCounterAnimation();
+                    });
+                break;
+            }
+        }
+        if (premium is not null && tile.Golden is { } badge && badge.GameObject.ActiveSelf && tile.GoldenIcon is { } goldenIcon)
+        {
+            // Owned golden dice pay the golden part at once; otherwise it waits in the golden row for them.
+            if (golden && RewardsTarget is { } counters)
+                flown |= Fly(goldenIcon, root, counters, null);
+            else if (GoldenRewards?.Target(premium) is { } slot)
+                flown |= Fly(goldenIcon, root, slot, () => GoldenRewards.SetupRewards());
+            else
+                GoldenRewards?.SetupRewards();
+        }
+        if (flown)
+            _wait = Math.Max(_wait, AtwRewardFlight.Duration);
+    }
+
+    private static bool Fly(Image icon, Transform root, Transform target, Action? landed)
+    {
+        AtwRewardFlight.Launch(icon, root, () => target.Position, landed);
+        return true;
     }
 
     private void EndRoll()
@@ -360,6 +432,7 @@ public sealed class AroundTheWorldWindow : BaseWindow
         base.OnDestroy();
         EventManager.Unsubscribe<AtwTicketsChanged>(OnTicketsChanged);
         EventManager.Unsubscribe<Window_TopWindowChanged>(OnTopWindowChanged);
+        EventManager.Unsubscribe<AtwCollectibleReplaced>(OnCollectibleReplaced);
         Manager?.OnEventCompleted.Unsubscribe(OnEventCompleted);
     }
 }

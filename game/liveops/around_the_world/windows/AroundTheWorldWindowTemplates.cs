@@ -68,8 +68,9 @@ public static class AroundTheWorldWindowTemplates
         }
         window.Sprites = sprites;
 
-        atw.Picture("Panel/Map", "atw_map", 0, -40, 2380, 1000);
-        window.BoardRoot = kit.Rect("Panel/Board", 0, -40, 2200, 900);
+        // The board leaves the right-hand side to the collectibles column.
+        atw.Picture("Panel/Map", "atw_map", -170, -40, 2040, 1000);
+        window.BoardRoot = kit.Rect("Panel/Board", -170, -40, 1860, 900);
         window.TilePrototype = Tile(kit, atw, "Panel/Board/TilePrototype");
         b.Find("Panel/Board/TilePrototype")!.SetActive(false);
         var piece = atw.Picture("Panel/Board/Piece", "atw_piece", 0, 0, 110, 110);
@@ -80,6 +81,9 @@ public static class AroundTheWorldWindowTemplates
         window.LapsAmountText = kit.Label("Panel/Laps", "", UiLook.TitleFont, 60, UiLook.Ink, -900, 540, 600, 90, TextAnchor.MiddleLeft);
         window.TicketsText = kit.Label("Panel/Tickets", "", UiLook.TitleFont, 60, UiLook.Ink, -300, 540, 600, 90);
         window.TimerText = kit.Label("Panel/Timer", "", UiLook.BodyFont, 52, UiLook.Ink, 420, 540, 700, 90);
+        window.CollectiblesView = Collectibles(kit, atw, sprites, "Panel/Collectibles");
+        window.RewardsTarget = kit.Rect("Panel/RewardsTarget", 1000, 760, 10, 10);
+        window.GoldenRewards = GoldenRow(kit, atw, sprites, "Panel/GoldenRewards");
         window.GoldenDiceText = kit.Text("Panel/GoldenDice", "Windows.Events.AroundTheWorldWindow.GoldenDiceUnlocked", UiLook.TitleFont, 48, UiLook.Mustard, -850, -630, 700, 80);
 
         var button = b.Add<AtwRollDiceButton>("Panel");
@@ -111,6 +115,70 @@ public static class AroundTheWorldWindowTemplates
         // It pulses at the room's reminder pace: the board opens over the room.
         reminder.ReminderId = Zozizur.Core.Room.BranchingReminder.RoomReminderId;
         return b.Finish();
+    }
+
+    private static AtwCollectiblesScrollView Collectibles(UiKit kit, UiKit atw, AtwBoardSprites sprites, string path)
+    {
+        var b = kit.Builder;
+        kit.Picture(path, "panel_inner", 1090, -40, 330, 1000);
+        var view = b.Add<AtwCollectiblesScrollView>(path);
+        view.Sprites = sprites;
+        view.HeaderButton = kit.Button(path + "/Header", "button_sky", 0, 430, 290, 110);
+        kit.Text(path + "/Header/Caption", "Windows.Events.AtwCollectiblesHintWindow.Title", UiLook.TitleFont, 40, UiLook.White, 0, 4, 270, 90);
+        view.CollectiblesHolder = kit.Rect(path + "/Holder", 0, 240, 300, 10);
+
+        var item = path + "/Holder/Template";
+        kit.Rect(item, 0, 0, 300, 230);
+        var template = b.Add<AtwCollectibleView>(item);
+        template.Button = kit.Button(item + "/Button", "panel_cream", 0, 0, 290, 220);
+        template.CollectibleImage = atw.Picture(item + "/Picture", "atw_collectible_passport", 0, 30, 130, 130);
+        template.CollectibleImage.PreserveAspect = true;
+        kit.Picture(item + "/Bar", "panel_inner", 0, -70, 240, 40);
+        kit.Picture(item + "/Bar/Fill", "button_mustard", 0, 0, 240, 40);
+        template.ProgressBar = kit.FillBar(item + "/Bar", b.Find(item + "/Bar/Fill")!.RectTransform!);
+        template.FullProgressBar = kit.Picture(item + "/Bar/Full", "button_green", 0, 0, 240, 40);
+        template.ProgressBarCounter = kit.Label(item + "/Bar/Count", "", UiLook.TitleFont, 32, UiLook.Ink, 0, 2, 240, 44);
+        kit.Picture(item + "/Attention", "badge_check", 110, 80, 70, 70);
+        template.Attention = b.Find(item + "/Attention");
+        foreach (var image in b.Find(item)!.GetComponentsInChildren<Image>(true))
+            image.RaycastTarget = image.GameObject == b.Find(item + "/Button");
+        view.Template = template;
+        b.Find(item)!.SetActive(false);
+
+        var offer = path + "/GoldenDice";
+        kit.Rect(offer, 0, -420, 290, 120);
+        var offerView = b.Add<AtwGoldenDiceOfferView>(offer);
+        offerView.Button = kit.Button(offer + "/Button", "button_mustard", 0, 0, 290, 120);
+        var dice = atw.Picture(offer + "/Button/Dice", "atw_dice_golden_6", -100, 4, 80, 80);
+        dice.RaycastTarget = false;
+        dice.PreserveAspect = true;
+        offerView.Caption = kit.Label(offer + "/Button/Caption", "", UiLook.TitleFont, 36, UiLook.White, 40, 4, 190, 100);
+        view.DiceOfferView = offerView;
+        return view;
+    }
+
+    private static AtwGoldenRewardsRowView GoldenRow(UiKit kit, UiKit atw, AtwBoardSprites sprites, string path)
+    {
+        var b = kit.Builder;
+        var button = kit.Button(path, "panel_inner", -300, -615, 980, 150);
+        if (b.Find(path)!.GetComponent<Image>() is { } back)
+            back.Color = new Color(1f, 0.93f, 0.7f, 1f);
+        var row = b.Add<AtwGoldenRewardsRowView>(path);
+        row.CanvasGroup = b.Add<CanvasGroup>(path);
+        row.Sprites = sprites;
+        row.Button = button;
+        kit.Text(path + "/Title", "Windows.Events.AroundTheWorldWindow.GoldenRewards", UiLook.TitleFont, 44, UiLook.Ink, -270, 0, 400, 90);
+        for (var i = 0; i < 3; i++)
+        {
+            var slot = path + "/Slot" + i;
+            atw.Picture(slot, "atw_golden_badge", 40 + i * 150, 0, 120, 120).RaycastTarget = false;
+            var icon = atw.Picture(slot + "/Icon", "atw_icon_gem", 0, 4, 80, 80);
+            icon.RaycastTarget = false;
+            icon.PreserveAspect = true;
+            row.SlotIcons.Add(icon);
+            row.SlotCounts.Add(kit.Label(slot + "/Count", "", UiLook.TitleFont, 34, UiLook.Ink, 30, -44, 100, 44));
+        }
+        return row;
     }
 
     private static AtwBoardTileView Tile(UiKit kit, UiKit atw, string path)

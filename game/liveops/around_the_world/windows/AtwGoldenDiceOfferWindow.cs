@@ -69,7 +69,7 @@ public sealed class AtwGoldenDiceOfferWindow : BaseWindow
     /// <summary>After the store's purchase: what it bought is handed out, then the caller hears of it.</summary>
     public void ShowPurchaseResult()
     {
-        (GameState.Instance?.GetController("rewards") as Zozizur.Core.Controller.RewardsController)?.ReceiveRewards(true);
+        GameState.Instance?.RewardsController?.ReceiveRewards(true);
         _onOfferPurchased?.Invoke();
         Controller.Hide();
     }

@@ -27,7 +27,7 @@ public sealed class AtwLapRewardWindow : BaseWindow
 
     public AtwLapRewardWindowState State { get; private set; }
 
-    private static RewardsController? Rewards => GameState.Instance?.GetController("rewards") as RewardsController;
+    private static RewardsController? Rewards => GameState.Instance?.RewardsController;
 
     public void Init()
     {

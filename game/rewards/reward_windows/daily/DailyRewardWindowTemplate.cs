@@ -24,8 +24,7 @@ public static class DailyRewardWindowTemplate
     {
         var (b, kit, room, controller, window) = RoomWindowTemplate<DailyRewardWindow>.Begin(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
         controller.BackgroundHide = true;
-        kit.Rect("Panel", 0, -40, 2100, 1060);
-        kit.KeyedPanel("Panel", 2100, 1060, "Windows.DailyRewardWindow.Title");
+        kit.WindowPanel(0, -40, 2100, 1060, "Windows.DailyRewardWindow.Title");
         controller.HideButton = kit.CloseButton("Panel/Close", 990, 470);
 
         var rowWidth = Days * CardWidth + (Days - 1) * CardSpacing;

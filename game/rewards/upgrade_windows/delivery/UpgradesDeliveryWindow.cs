@@ -282,7 +282,7 @@ public class UpgradesDeliveryWindow : BaseWindow
             _droneSequence.Join(leaving.TweenAnchorPos(_droneHome + new Vector2(0, 900f), 0.6f).SetEase(Ease.InBack));
         _droneSequence.AppendCallback(ShowDeliveredItems);
         PlayCharacterAnimation(ClickAnimation);
-        (GameState.Instance?.GetController("vibration") as Zozizur.Core.Controller.VibrationController)?.Vibrate();
+        GameState.Instance?.VibrationController?.Vibrate();
     }
 
     private void PlayCharacterAnimation(string name)

@@ -47,8 +47,9 @@ public sealed class BlogTasksSubManager : BaseSubManager
     private readonly IBlogTaskViewProvider _defaultViewProvider = new DefaultBlogTaskViewProvider();
     private Promise<BlogTasksSpriteSetup?>? _spriteSetup;
 
-    public BlogTasksSubManager()
+    public BlogTasksSubManager(IBundlesLoader? bundles = null)
     {
+        BundlesLoader = bundles;
         _blogTaskHandlers =
         [
             new LevelFinishedBlogTaskHandler(BlogTaskType.PlayLevels, false),
@@ -110,8 +111,8 @@ public sealed class BlogTasksSubManager : BaseSubManager
         };
     }
 
-    /// <summary>Where the "blog" bundle comes from; tests hand in their own loader.</summary>
-    internal static IBundlesLoader? BundlesOverride { get; set; }
+    /// <summary>Where the "blog" bundle comes from; none means the context's loader.</summary>
+    internal IBundlesLoader? BundlesLoader { get; set; }
 
     public EventBus<BlogTaskAddProgressData> OnChangeTaskProgress { get; } = new();
 
@@ -169,7 +170,7 @@ public sealed class BlogTasksSubManager : BaseSubManager
             done.Resolve(null);
             return done;
         }
-        var loader = BundlesOverride ?? KettleVaneContext.Instance.BundlesLoader;
+        var loader = BundlesLoader ?? KettleVaneContext.Instance.BundlesLoader;
         new BundleDownloadManager(loader).DownloadBundle(BlogBundle).Then(bundle =>
         {
             if (bundle is null)

@@ -20,7 +20,7 @@ namespace Zozizur.Windows.Room.DialogWindows;
 /// the next due dialog may continue in the same window; every finish callback of such a chain runs once, in order,
 /// when the window finally closes.
 /// </summary>
-public sealed class DialogWindow : BaseManagedWindow
+public sealed class DialogWindow : BaseManagedWindow, Zozizur.Windows.Popups.IBackKeySkippedWindow
 {
     public const float BackFadeDuration = 1.75f;
     public const float BackFadeInterval = 0.2f;

@@ -23,7 +23,7 @@ namespace Zozizur.Windows.Room.ImprovementWindows;
 /// it (buying a premium look first); Cancel or the back key put the spot back to its saved look. Opened for a task
 /// (the first choice, which Accept completes) or for a spot already placed (a change of style, with Cancel).
 /// </summary>
-public sealed class ImprovementWindow : BaseManagedWindow
+public sealed class ImprovementWindow : BaseManagedWindow, Zozizur.Windows.Popups.IBackKeyCancelledWindow
 {
     public ButtonWrapper? Accept;
     public ButtonWrapper? Cancel;

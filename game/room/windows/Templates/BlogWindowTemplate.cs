@@ -31,8 +31,7 @@ internal static class BlogWindowTemplate
         var (b, kit, room, controller, window) = RoomWindowTemplate<BlogWindow>.Begin(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
         controller.BackgroundHide = true;
         RegisterButtonIcons();
-        kit.Rect("Panel", 0, -40, 2300, 1340);
-        kit.KeyedPanel("Panel", 2300, 1340, "Windows.BlogWindow.Title");
+        kit.WindowPanel(0, -40, 2300, 1340, "Windows.BlogWindow.Title");
         kit.Localize(b.Find("Panel/Ribbon/Title")!.GetComponent<TextWrapper>(), "Windows.BlogWindow.Title");
         controller.HideButton = kit.CloseButton("Panel/Close", 1090, 610);
 

@@ -38,13 +38,9 @@ internal static class DialogWindowTemplate
         content.Pivot = new Vector2(0.5f, 1);
         content.SizeDelta = new Vector2(0, 760);
         content.AnchoredPosition = Vector2.Zero;
-        var column = b.Add<VerticalLayoutGroup>("Bubbles/Content");
-        column.Spacing = 30f;
+        var column = kit.Stack<VerticalLayoutGroup>("Bubbles/Content", 30f, TextAnchor.UpperCenter);
         // Room above the newest bubble for its name plate, which stands on the bubble's top edge.
         column.Padding = new RectOffset(0, 0, 70, 0);
-        column.ChildAlignment = TextAnchor.UpperCenter;
-        column.ChildControlWidth = column.ChildControlHeight = false;
-        column.ChildForceExpandWidth = column.ChildForceExpandHeight = false;
         scroll.Content = content;
         scroll.Viewport = b.Find("Bubbles")!.RectTransform;
         window.ScrollRect = scroll;
@@ -67,10 +63,7 @@ internal static class DialogWindowTemplate
         var b = kit.Builder;
         var left = side == CharacterPosition.Left;
         var row = kit.Rect(path, 0, 0, 2600, BubbleHeight + 40f);
-        var group = b.Add<HorizontalLayoutGroup>(path);
-        group.ChildAlignment = left ? TextAnchor.MiddleLeft : TextAnchor.MiddleRight;
-        group.ChildControlWidth = group.ChildControlHeight = false;
-        group.ChildForceExpandWidth = group.ChildForceExpandHeight = false;
+        var group = kit.Stack<HorizontalLayoutGroup>(path, 0f, left ? TextAnchor.MiddleLeft : TextAnchor.MiddleRight);
         var bubble = b.Add<DialogBubble>(path);
         bubble.CharacterPosition = side;
         bubble.HorizontalLayoutGroup = group;

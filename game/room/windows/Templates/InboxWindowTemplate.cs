@@ -29,8 +29,7 @@ internal static class InboxWindowTemplate
     {
         var (b, kit, room, controller, window) = RoomWindowTemplate<InboxWindow>.Begin(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
         controller.BackgroundHide = true;
-        kit.Rect("Panel", 0, -40, 2300, 1300);
-        kit.KeyedPanel("Panel", 2300, 1300, "Windows.InboxWindow.Title");
+        kit.WindowPanel(0, -40, 2300, 1300, "Windows.InboxWindow.Title");
         controller.HideButton = kit.CloseButton("Panel/Close", 1090, 590);
 
         var list = kit.Picture("Panel/List", "panel_inner", -640, -60, ListWidth + 60f, 1080);
@@ -43,11 +42,7 @@ internal static class InboxWindowTemplate
         content.AnchorMax = new Vector2(0.5f, 1f);
         content.Pivot = new Vector2(0.5f, 1f);
         content.AnchoredPosition = new Vector2(0f, -10f);
-        var column = b.Add<VerticalLayoutGroup>("Panel/List/Content");
-        column.Spacing = 16f;
-        column.ChildAlignment = TextAnchor.UpperCenter;
-        column.ChildControlWidth = column.ChildControlHeight = false;
-        column.ChildForceExpandWidth = column.ChildForceExpandHeight = false;
+        var column = kit.Stack<VerticalLayoutGroup>("Panel/List/Content", 16f, TextAnchor.UpperCenter);
         b.Add<ContentSizeFitter>("Panel/List/Content").VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
         scroll.Content = content;
         scroll.Viewport = b.Find("Panel/List")!.RectTransform;

@@ -33,36 +33,18 @@ public static class RoomWindowTemplates
         TemplateRegistry.Register(nameof(InboxWindows.InboxWindow), InboxWindowTemplate.Build);
         TemplateRegistry.Register(nameof(BlogWindow), BlogWindowTemplate.Build);
         TemplateRegistry.Register(nameof(EndEpisodeWindows.BlogEndEpisodeWindow), BlogEndEpisodeWindowTemplate.Build);
-        // The room's back key reaches these windows before anything else closes.
-        RoomBackButtonManager.TryHideImprovementWindowHook = static () =>
-        {
-            if (KettleVaneContext.WindowManager?.CurrentWindow?.Window is not ImprovementWindow window) return false;
-            window.OnClickCancel();
-            return true;
-        };
-        RoomBackButtonManager.TrySkipDialogHook = static () =>
-        {
-            if (KettleVaneContext.WindowManager?.CurrentWindow?.Window is not DialogWindow window) return false;
-            window.OnClickSkip();
-            return true;
-        };
     }
 
     public static GameObject BuildTasks()
     {
         var (b, kit, room, controller, window) = RoomWindowTemplate<TasksWindow>.Begin(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
         controller.BackgroundHide = true;
-        kit.Rect("Panel", 0, -60, 2100, 1000);
-        kit.KeyedPanel("Panel", 2100, 1000, "Windows.TasksWindow.Title");
+        kit.WindowPanel(0, -60, 2100, 1000, "Windows.TasksWindow.Title");
         b.Find("Panel")!.RectTransform!.AnchoredPosition = new Vector2(0, -60);
         controller.HideButton = kit.CloseButton("Panel/Close", 990, 440);
 
         kit.Rect("Panel/List", 0, -40, 1960, 760);
-        var row = b.Add<HorizontalLayoutGroup>("Panel/List");
-        row.Spacing = 50f;
-        row.ChildAlignment = TextAnchor.MiddleCenter;
-        row.ChildControlWidth = row.ChildControlHeight = false;
-        row.ChildForceExpandWidth = row.ChildForceExpandHeight = false;
+        var row = kit.Stack<HorizontalLayoutGroup>("Panel/List", 50f, TextAnchor.MiddleCenter);
         window.Layout = row;
         var holder = b.Add<TaskItemsHolder>("Panel/List");
         window.ItemsHolder = holder;
@@ -122,8 +104,7 @@ public static class RoomWindowTemplates
         // The spot being styled stays visible above: the window is a low strip without a dimming background.
         var (b, kit, room, controller, window) = RoomWindowTemplate<ImprovementWindow>.Begin(StartAnimType.FromDown, EndAnimType.ToDown);
         controller.WithBackground = false;
-        kit.Rect("Panel", 0, -480, 2300, 560);
-        kit.KeyedPanel("Panel", 2300, 560, "Windows.ImprovementWindow.Title");
+        kit.WindowPanel(0, -480, 2300, 560, "Windows.ImprovementWindow.Title");
         // Low on the screen, so the spot being styled stays in view above it.
         window.Panel = b.Find("Panel")!.RectTransform!;
         window.Panel.AnchoredPosition = new Vector2(0, ImprovementWindow.LowPanelY);

@@ -11,14 +11,14 @@ namespace Zozizur.Utils.Loading;
 /// </summary>
 public static class LoadingContent
 {
-    public static BundleController? Bundles => GameState.Instance?.GetController("bundle") as BundleController;
+    public static BundleController? Bundles => GameState.Instance?.BundleController;
 
     public static Func<bool> IsNetworkAvailable { get; set; } =
         static () => Application.InternetReachability != NetworkReachability.NotReachable;
 
     /// <summary>The configured visitors of a restaurant, without the player's own selection.</summary>
     public static Func<string, IReadOnlyList<string>> RestaurantVisitorNames { get; set; } = static restaurant =>
-        (GameState.Instance?.GetController("visitors") as VisitorsController)?.GetRestaurantVisitorNames(restaurant, false) ?? [];
+        GameState.Instance?.VisitorsController?.GetRestaurantVisitorNames(restaurant, false) ?? [];
 
     /// <summary>The active blog event's bundles (content, start window, dialog characters), or none.</summary>
     public static Func<IReadOnlyList<string>?> ActiveBlogEventBundles { get; set; } = static () => null;

@@ -37,9 +37,7 @@ public static class PlaceholderWindowTemplates
 
     private static GameObject Build<T>() where T : BaseWindow, new()
     {
-        var b = new TemplateBuilder(typeof(T).Name, rect: true);
-        var kit = new UiKit(b);
-        var (controller, _) = kit.Window<T>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
+        var (b, kit, _, controller, _) = WindowTemplate<T>.Begin();
         controller.BackgroundHide = true;
         kit.Rect("Panel", 0, 0, 1400, 780);
         kit.Panel("Panel", 1400, 780, Title(typeof(T)));

@@ -11,4 +11,11 @@ public sealed class LeaderboardState
     public int PreviousRank { get; set; }
     public int SavedScore { get; set; }
     public int PendingScore { get; set; }
+
+    /// <summary>Score the backend has accepted from this player; with the pending score it tells the server what a
+    /// repeated post already carried.</summary>
+    public long SentScore { get; set; }
+
+    /// <summary>Names this standing's posts on the server; made at the first post.</summary>
+    public string? SentKey { get; set; }
 }

@@ -97,7 +97,7 @@ public sealed class CloudController : BaseStateController<BaseState, BaseState>
     {
         if (IsAuthorizedLoggedIn || _authorizedImplementation is null) return;
         _isPlayerRequestedLogin = true;
-        var noSwitch = (Owner.GetController("defs") as DefsController)?.FeaturesInfo?.BraincloudNoSwitchAuth ?? false;
+        var noSwitch = Owner.DefsController?.FeaturesInfo?.BraincloudNoSwitchAuth ?? false;
         EnsureLogin().Then(() => _authorizedImplementation?.PerformLogin(authType, IsAnonymousLoggedIn, noSwitch)).Catch(_ => { });
     }
 
@@ -121,7 +121,7 @@ public sealed class CloudController : BaseStateController<BaseState, BaseState>
     private ICloudController CreateDefault(bool authorized)
     {
         if (!authorized) return new AnonymousCloudController(KettleVaneContext.DeviceStorage);
-        var features = (Owner.GetController("defs") as DefsController)?.FeaturesInfo;
+        var features = Owner.DefsController?.FeaturesInfo;
         return new AuthenticatedCloudController(new SignInFeatures(features?.FacebookLogin ?? false, features?.AppleLogin ?? false,
             features?.GoogleLogin ?? false, Configs.IsSteam, PlatformDetector.IsMobileRuntimePlatform() || PlatformDetector.IsDesktopRuntimePlatform(),
             PlatformDetector.IsDesktopRuntimePlatform(), Configs.IsAndroid && Configs.IsGoogle));

@@ -68,7 +68,7 @@ public sealed class PlayerStateController : BaseStateController<PlayerStateContr
         if (Owner.DefsController?.LoginInfo?.PopupInfo is not { } popup) return false;
         return currentLevelId.LevelIndex >= popup.StartLevel
             && !_state.LoginPopupShownRestaurants.Contains(currentLevelId.KitchenId.KitchenName ?? "")
-            && Owner.ProgressController.FinishedEpisodesCount < popup.RestaurantsToShow;
+            && Owner.PlayerProgress.FinishedEpisodesCount < popup.RestaurantsToShow;
     }
 
     public void OnLoginPopupShown(string? restaurant)
@@ -85,10 +85,10 @@ public sealed class PlayerStateController : BaseStateController<PlayerStateContr
     /// </summary>
     public bool CanUploadState =>
         Cloud?.IsAuthorizedLoggedIn == true || Cloud?.OffersPlatformSignIn == false
-        || (Owner.GetController("purchases") as PurchasesController)?.IsPayer == true
-        || (Owner.GetController("helpshift") as HelpshiftController)?.SupportWasOpened == true;
+        || Owner.PurchasesController?.IsPayer == true
+        || Owner.HelpshiftController?.SupportWasOpened == true;
 
-    private CloudController? Cloud => Owner.GetController("cloud") as CloudController;
+    private CloudController? Cloud => Owner.CloudController;
 
     public override void Init()
     {
@@ -149,7 +149,7 @@ public sealed class PlayerStateController : BaseStateController<PlayerStateContr
         switch (r.Status)
         {
             case StateUploadStatus.FutureClientVersion or StateUploadStatus.FutureStateVersion:
-                (Owner.GetController("version") as VersionController)?.SetForceDeprecatedFlag(true);
+                Owner.VersionController?.SetForceDeprecatedFlag(true);
                 GoEntryPoint?.Invoke(false);
                 break;
             case StateUploadStatus.ConflictResolvedByRemote when r.RemoteState is not null:
@@ -189,7 +189,7 @@ public sealed class PlayerStateController : BaseStateController<PlayerStateContr
     {
         var kept = _state.LoginStateChanged;
         Owner.ReplaceSave(newState);
-        if (Owner.GetController("state") is PlayerStateController fresh)
+        if (Owner.StateController is { } fresh)
         {
             fresh._state.LoginStateChanged = kept;
             fresh._state.LastUpdatedVersion = newVersion;
@@ -202,7 +202,7 @@ public sealed class PlayerStateController : BaseStateController<PlayerStateContr
         var kept = _state.LoginStateChanged;
         Owner.ResetGame(true);
         GoEntryPoint?.Invoke(true);
-        if (Owner.GetController("state") is PlayerStateController fresh)
+        if (Owner.StateController is { } fresh)
         {
             fresh._state.LoginStateChanged = kept;
             Owner.Save(true);

@@ -20,18 +20,18 @@ public sealed class StateDataComparator(GameState game) : IStateComparator<State
         if (remote!.ChangedExternally && game.StateData is not { ChangedExternally: true }) return StateCompareResult.Remote;
 
         if (states.GetValueOrDefault("progress") is not ProgressControllerState progress) return StateCompareResult.Local;
-        var localLevels = (game.GetController("progress") as ProgressController)?.FinishedLevelsCount ?? 0;
+        var localLevels = game.PlayerProgress?.FinishedLevelsCount ?? 0;
         var remoteLevels = progress.FinishedLevelsCount;
         if (localLevels != remoteLevels)
             return localLevels < remoteLevels - LevelsBeyondShortenedEpisodes(progress) ? StateCompareResult.Remote : StateCompareResult.Local;
 
         if (states.GetValueOrDefault("purchases") is not PurchasesControllerState purchases) return StateCompareResult.Local;
-        var localSpent = (game.GetController("purchases") as PurchasesController)?.TotalMoneySpent ?? 0f;
+        var localSpent = game.PurchasesController?.TotalMoneySpent ?? 0f;
         if (localSpent < purchases.PlayerInfo.TotalMoneySpent) return StateCompareResult.Remote;
         if (purchases.PlayerInfo.TotalMoneySpent < localSpent) return StateCompareResult.Local;
 
         if (states.GetValueOrDefault("currency") is not CurrencyControllerState currency) return StateCompareResult.Local;
-        var localHard = (game.GetController("currency") as CurrencyController)?.GetCurrencyValue(CurrencyType.Hard) ?? 0;
+        var localHard = game.CurrencyController?.GetCurrencyValue(CurrencyType.Hard) ?? 0;
         var remoteHard = currency.Currencies.GetValueOrDefault(CurrencyType.Hard);
         if (localHard == remoteHard) return StateCompareResult.Local;
         return localHard < remoteHard ? StateCompareResult.Remote : StateCompareResult.Local;
@@ -39,7 +39,7 @@ public sealed class StateDataComparator(GameState game) : IStateComparator<State
 
     private int LevelsBeyondShortenedEpisodes(ProgressControllerState progress)
     {
-        if (game.GetController("kitchen") is not KitchenController kitchens) return 0;
+        if (game.KitchenController is not { } kitchens) return 0;
         var sum = 0;
         foreach (var (name, episode) in progress.Episodes)
         {

@@ -47,7 +47,7 @@ public sealed class PrefabsController : BaseStateController
     }
 
     // A kitchen whose template bundles the table does not list has nothing to fetch yet.
-    private bool IsListed(string bundle) => (Owner.GetController("bundle") as BundleController)?.HasBundle(bundle) != false;
+    private bool IsListed(string bundle) => Owner.BundleController?.HasBundle(bundle) != false;
 
     public void CachePrefabsForKitchen(string? kitchenName, List<Promise>? promises)
     {

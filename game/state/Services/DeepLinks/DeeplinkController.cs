@@ -58,7 +58,7 @@ public sealed class DeeplinkController : BaseStateController<DeeplinkControllerS
             Log.TraceErrorFormat(VidivavEroVor.State, "DeeplinkController: no rewards are configured for the link '{0}'", response.Id);
             return;
         }
-        if (link.Rewards.Count > 0) (Owner.GetController("rewards") as RewardsController)?.ReceiveRewards(link.Rewards, RewardSource);
+        if (link.Rewards.Count > 0) Owner.RewardGrants?.ReceiveRewards(link.Rewards, RewardSource);
         _state.ReceivedDeeplinks.Add(response.Id);
         Owner.Save(false);
     }

@@ -46,7 +46,7 @@ public sealed class InboxController : BaseStateController<InboxControllerState, 
 
     internal DateTime Now => Time?.InterpolatedTime ?? DateTime.MinValue;
 
-    private TimeController? Time => Owner.GetController("time") as TimeController;
+    private TimeController? Time => Owner.TimeController;
 
     private bool IsClockAvailable => Time?.IsAvailable ?? false;
 
@@ -160,7 +160,7 @@ public sealed class InboxController : BaseStateController<InboxControllerState, 
     {
         if (info is null || string.IsNullOrEmpty(info.Id) || string.IsNullOrEmpty(info.From)) return false;
         if (!string.IsNullOrEmpty(info.BodyId) && !string.IsNullOrEmpty(info.TitleId)) return true;
-        var code = (Owner.GetController("locale") as LocaleController)?.CurrentLocaleCode ?? "en";
+        var code = Owner.LocaleController?.CurrentLocaleCode ?? "en";
         static bool Has(Dictionary<string, string>? texts, string code) => texts is not null && (texts.ContainsKey(code) || texts.ContainsKey("en"));
         return Has(info.MessageTexts, code) && Has(info.TitleTexts, code);
     }
@@ -182,9 +182,9 @@ public sealed class InboxController : BaseStateController<InboxControllerState, 
 
     internal void UpdateReceiverProperties(CookingInboxReceiver receiver)
     {
-        var progress = Owner.GetController("progress") as ProgressController;
-        var locale = Owner.GetController("locale") as LocaleController;
-        var geo = Owner.GetController("geo") as GeoInformationController;
+        var progress = Owner.PlayerProgress;
+        var locale = Owner.LocaleController;
+        var geo = Owner.GeoInformationController;
         receiver.UpdateProperties(progress?.FinishedLevelsCount ?? 0, locale?.CurrentLocaleCode ?? "en", geo?.UserCountryCode);
     }
 
@@ -208,7 +208,7 @@ public sealed class InboxController : BaseStateController<InboxControllerState, 
         var level = e.CurLevelId;
         if (!e.Win || !level.IsValid || level.LevelType != LevelHandlerType.Normal || _config is null || level.LevelIndex < _config.EpisodeLetterLevel) return;
         if (_mailReceiver is not null) UpdateReceiverProperties(_mailReceiver);
-        if (Owner.GetController("progress") is not ProgressController progress) return;
+        if (Owner.PlayerProgress is not { } progress) return;
         foreach (var episode in progress.FinishedEpisodes)
         {
             if (episode == level.RestaurantName) continue;
@@ -225,7 +225,7 @@ public sealed class InboxController : BaseStateController<InboxControllerState, 
 
     private void OnLogin(BrainCloudLoginSuccess e)
     {
-        var defs = Owner.GetController("defs") as DefsController;
+        var defs = Owner.DefsController;
         if (defs?.FeaturesInfo?.BraincloudInbox != true) return;
         _mailReceiver = CookingInboxReceiver.Create(this, e.UserInfo.Id);
         StopPolling();

@@ -32,7 +32,7 @@ public sealed class LocaleController : BaseStateController<LocaleControllerState
     public LocaleController(GameState owner) : base(owner) { }
 
     // By key, so that the static forms work under any controller table.
-    private static LocaleController? Current => GameState.Instance?.GetController("locale") as LocaleController;
+    private static LocaleController? Current => GameState.Instance?.LocaleController;
 
     public Language CurrentLocale
     {

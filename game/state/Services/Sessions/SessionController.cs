@@ -15,7 +15,7 @@ public sealed class SessionController : BaseStateController<SessionControllerSta
     public DateTime InstallDate => _state.InstallDate;
 
     /// <summary>Game time; the clock's key comes first, so it is already set when sessions load.</summary>
-    public DateTime Now => (Owner.GetController("time") as TimeController)?.InterpolatedTime ?? KettleVane.Platform.DeviceClock.UtcNow;
+    public DateTime Now => Owner.TimeController?.InterpolatedTime ?? KettleVane.Platform.DeviceClock.UtcNow;
 
     public override void PostLoad()
     {

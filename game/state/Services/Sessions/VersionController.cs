@@ -64,7 +64,7 @@ public sealed class VersionController : BaseStateController<BaseState, BaseState
     /// <summary>The reason and close action, in order: a newer client's state, a deprecated client, a recommended update.</summary>
     public ForceUpdateRequest ChooseForceUpdate(Action? onCloseOptionalWindow)
     {
-        var link = (Owner.GetController("defs") as DefsController)?.GetAppStoreLink() ?? "";
+        var link = Owner.DefsController?.GetAppStoreLink() ?? "";
         if (IsFromFuture) return new ForceUpdateRequest(link, ForceUpdateReason.SaveFromFuture, null);
         if (IsDeprecated) return new ForceUpdateRequest(link, ForceUpdateReason.DeprecatedClientVersion, null);
         if (IsUpdateRecommended)

@@ -179,7 +179,7 @@ public sealed class TutorialsController : BaseStateController<TutorialsControlle
     /// </summary>
     private int LevelIndexFor(TutorialInfo info, SceneType sceneType)
     {
-        var progress = Owner.GetController("progress") as ProgressController;
+        var progress = Owner.ProgressController;
         if (info.Restaurant == CommonRestaurant) return progress?.FinishedLevelsCount ?? 0;
         if (sceneType == SceneType.Kitchen && KitchenStarter.CurrentLevel is { IsValid: true } played
             && played.RestaurantName == info.Restaurant)
@@ -232,7 +232,7 @@ public sealed class TutorialsController : BaseStateController<TutorialsControlle
         if (SettingsSource is { } source) return source(info);
         var bundle = GetSettingsBundleName(info.Restaurant ?? "", info.Name ?? "");
         // Only bundles the bundle list names are asked for: a name built from the config never reaches the loader unchecked.
-        if ((Owner.GetController("bundle") as BundleController)?.HasBundle(bundle) != true || Downloads is not { } downloads)
+        if (Owner.BundleController?.HasBundle(bundle) != true || Downloads is not { } downloads)
             return Promise<TutorialSettings?>.Resolved(null);
         return downloads.DownloadBundle(bundle).Transform(wrapper =>
         {

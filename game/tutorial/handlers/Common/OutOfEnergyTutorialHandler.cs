@@ -5,7 +5,7 @@ using Zozizur.Common;
 using Zozizur.Core.State;
 using Zozizur.Events;
 using Zozizur.Kitchen.UI;
-using Zozizur.Windows.Placeholders;
+using Zozizur.Shop;
 using Zozizur.Utils.PlintharWrapper;
 using Zozizur.Windows.Common;
 using Zozizur.Windows.Kitchen;

@@ -44,12 +44,9 @@ public static class AccountWindowsTemplate
 
     public static GameObject BuildLoginResult()
     {
-        var b = new TemplateBuilder(nameof(LoginResultWindow), rect: true);
-        var kit = new UiKit(b);
-        var (controller, window) = kit.Window<LoginResultWindow>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
+        var (b, kit, _, controller, window) = WindowTemplate<LoginResultWindow>.Begin();
         controller.BackgroundHide = true;
-        kit.Rect("Panel", 0, 0, 1400, 900);
-        window.TitleText = kit.Panel("Panel", 1400, 900, "");
+        window.TitleText = kit.WindowPanel(0, 0, 1400, 900, "");
         kit.Picture("Panel/Picture", "2728", 0, 150, 200, 200);
         window.DescriptionText = kit.Label("Panel/Text", "", UiLook.BodyFont, UiLook.BodySize, UiLook.Ink, 0, -50, 1160, 240);
         var ok = kit.KeyedButton("Panel/Ok", "button_green", 0, -310, 460, 170, "Windows.NoticeWindow.Ok");
@@ -73,9 +70,7 @@ public static class AccountWindowsTemplate
 
     private static (TemplateBuilder, UiKit, WindowController, T) Start<T>(string titleKey, float h = H) where T : BaseWindow, new()
     {
-        var b = new TemplateBuilder(typeof(T).Name, rect: true);
-        var kit = new UiKit(b);
-        var (controller, window) = kit.Window<T>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
+        var (b, kit, _, controller, window) = WindowTemplate<T>.Begin();
         kit.Rect("Panel", 0, 0, W, h);
         kit.Localize(kit.Panel("Panel", W, h, UiTexts.Translate(titleKey)), titleKey);
         return (b, kit, controller, window);

@@ -26,12 +26,9 @@ public static class BoosterWindowTemplate
 
     public static GameObject Build()
     {
-        var b = new TemplateBuilder(nameof(BoosterWindow), rect: true);
-        var kit = new UiKit(b);
-        var (controller, window) = kit.Window<BoosterWindow>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
+        var (b, kit, _, controller, window) = WindowTemplate<BoosterWindow>.Begin();
         controller.BackgroundHide = true;
-        kit.Rect("Panel", 0, -20, 1400, 1080);
-        var title = kit.Panel("Panel", 1400, 1080, "");
+        var title = kit.WindowPanel(0, -20, 1400, 1080, "");
         controller.HideButton = kit.CloseButton("Panel/Close", 630, 460);
 
         kit.Rect("Panel/Item", 0, 0, 1400, 1080);

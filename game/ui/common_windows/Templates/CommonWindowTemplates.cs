@@ -52,11 +52,8 @@ public static class CommonWindowTemplates
 
     public static GameObject BuildNotice()
     {
-        var b = new TemplateBuilder(nameof(NoticeWindow), rect: true);
-        var kit = new UiKit(b);
-        var (_, window) = kit.Window<NoticeWindow>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
-        kit.Rect("Panel", 0, 0, 1400, 780);
-        kit.Localize(kit.Panel("Panel", 1400, 780, UiTexts.Translate("Windows.NoticeWindow.Title")), "Windows.NoticeWindow.Title");
+        var (b, kit, _, _, window) = WindowTemplate<NoticeWindow>.Begin();
+        kit.WindowPanel(0, 0, 1400, 780, "Windows.NoticeWindow.Title");
         window.MainText = kit.Label("Panel/Text", "", UiLook.BodyFont, UiLook.BodySize, UiLook.Ink, 0, 40, 1160, 380);
         window.OkButton = kit.KeyedButton("Panel/Ok", "button_green", 0, -270, 460, 170, "Windows.NoticeWindow.Ok");
         return b.Finish();
@@ -64,20 +61,13 @@ public static class CommonWindowTemplates
 
     public static GameObject BuildError()
     {
-        var b = new TemplateBuilder(nameof(ErrorWindow), rect: true);
-        var kit = new UiKit(b);
-        var (_, window) = kit.Window<ErrorWindow>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
-        kit.Rect("Panel", 0, 0, 1500, 1060);
-        window.TitleText = kit.Panel("Panel", 1500, 1060, "", error: true);
+        var (b, kit, _, _, window) = WindowTemplate<ErrorWindow>.Begin();
+        window.TitleText = kit.WindowPanel(0, 0, 1500, 1060, "", error: true);
         window.TechIssueImage = kit.Picture("Panel/TechIssue", "1f527", 0, 200, 220, 220).GameObject;
         window.NetworkIssueImage = kit.Picture("Panel/NetworkIssue", "1f4e1", 0, 200, 220, 220).GameObject;
         window.MainText = kit.Label("Panel/Text", "", UiLook.BodyFont, UiLook.BodySize, UiLook.Ink, 0, -40, 1260, 260);
         var layout = kit.Rect("Panel/Buttons", 0, -360, 1200, 180);
-        var row = b.Add<HorizontalLayoutGroup>("Panel/Buttons");
-        row.Spacing = 60f;
-        row.ChildAlignment = TextAnchor.MiddleCenter;
-        row.ChildControlWidth = row.ChildControlHeight = false;
-        row.ChildForceExpandWidth = row.ChildForceExpandHeight = false;
+        var row = kit.Stack<HorizontalLayoutGroup>("Panel/Buttons", 60f, TextAnchor.MiddleCenter);
         window.ButtonLayout = layout.GameObject;
         window.OkButton = kit.KeyedButton("Panel/Buttons/Ok", "button_green", 0, 0, 460, 170, "Windows.ErrorWindow.Ok");
         window.SupportButton = kit.KeyedButton("Panel/Buttons/Support", "button_sky", 0, 0, 460, 170, "Windows.ErrorWindow.Support");
@@ -86,12 +76,9 @@ public static class CommonWindowTemplates
 
     public static GameObject BuildExitConfirmation()
     {
-        var b = new TemplateBuilder(nameof(ExitConfirmationWindow), rect: true);
-        var kit = new UiKit(b);
-        var (controller, window) = kit.Window<ExitConfirmationWindow>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
+        var (b, kit, _, controller, window) = WindowTemplate<ExitConfirmationWindow>.Begin();
         controller.BackgroundHide = true;
-        kit.Rect("Panel", 0, 0, 1400, 900);
-        kit.Localize(kit.Panel("Panel", 1400, 900, UiTexts.Translate("Windows.ExitConfirmationWindow.Title")), "Windows.ExitConfirmationWindow.Title");
+        kit.WindowPanel(0, 0, 1400, 900, "Windows.ExitConfirmationWindow.Title");
         kit.Picture("Panel/Wave", "1f44b", 0, 150, 200, 200);
         window.Description = kit.Text("Panel/Text", ExitConfirmationWindow.ExitGameDescriptionId, UiLook.BodyFont, UiLook.BodySize, UiLook.Ink, 0, -60, 1160, 180)
             .GetComponent<Zozizur.Views.Common.UI.LocaleText>();
@@ -103,11 +90,8 @@ public static class CommonWindowTemplates
 
     public static GameObject BuildTasksNotCompleted()
     {
-        var b = new TemplateBuilder(nameof(TasksNotCompletedAttentionWindow), rect: true);
-        var kit = new UiKit(b);
-        var (controller, window) = kit.Window<TasksNotCompletedAttentionWindow>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
-        kit.Rect("Panel", 0, 0, 1500, 900);
-        kit.Localize(kit.Panel("Panel", 1500, 900, UiTexts.Translate("Windows.TasksNotCompletedAttentionWindow.Title")), "Windows.TasksNotCompletedAttentionWindow.Title");
+        var (b, kit, _, controller, window) = WindowTemplate<TasksNotCompletedAttentionWindow>.Begin();
+        kit.WindowPanel(0, 0, 1500, 900, "Windows.TasksNotCompletedAttentionWindow.Title");
         kit.Picture("Panel/Tasks", "1f4cb", 0, 160, 200, 200);
         kit.Text("Panel/Text", "Windows.TasksNotCompletedAttentionWindow.Description", UiLook.BodyFont, UiLook.BodySize, UiLook.Ink, 0, -50, 1260, 200);
         window.ContinueButton = kit.KeyedButton("Panel/Continue", "button_green", 270, -310, 500, 170, "Windows.TasksNotCompletedAttentionWindow.Continue");

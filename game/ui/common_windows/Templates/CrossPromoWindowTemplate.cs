@@ -9,12 +9,9 @@ public static class CrossPromoWindowTemplate
 {
     public static GameObject Build()
     {
-        var b = new TemplateBuilder(nameof(CrossPromoWindow), rect: true);
-        var kit = new UiKit(b);
-        var (controller, window) = kit.Window<CrossPromoWindow>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
+        var (b, kit, _, controller, window) = WindowTemplate<CrossPromoWindow>.Begin();
         controller.BackgroundHide = true;
-        kit.Rect("Panel", 0, 0, 1500, 1100);
-        kit.Localize(kit.Panel("Panel", 1500, 1100, UiTexts.Translate("Windows.CrossPromoWindow.Title")), "Windows.CrossPromoWindow.Title");
+        kit.WindowPanel(0, 0, 1500, 1100, "Windows.CrossPromoWindow.Title");
         window.PromoImage = kit.Picture("Panel/Promo", "white", 0, 120, 900, 500);
         window.PromoImage.PreserveAspect = true;
         window.PromoText = kit.Label("Panel/Text", "", UiLook.BodyFont, UiLook.BodySize, UiLook.Ink, 0, -250, 1260, 160);

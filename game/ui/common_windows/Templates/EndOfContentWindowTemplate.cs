@@ -15,9 +15,7 @@ public static class EndOfContentWindowTemplate
 
     public static GameObject BuildEndOfContent()
     {
-        var b = new TemplateBuilder(nameof(EndOfContentWindow), rect: true);
-        var kit = new UiKit(b);
-        var (_, window) = kit.Window<EndOfContentWindow>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
+        var (b, kit, _, _, window) = WindowTemplate<EndOfContentWindow>.Begin();
         Body(kit, window, "Windows.EndOfContentWindow.Title", "2728");
         kit.Text("Panel/Text", "Windows.EndOfContentWindow.Description", UiLook.BodyFont, UiLook.BodySize, UiLook.Ink, 0, -60, Width - 200f, 300);
         return b.Finish();
@@ -25,9 +23,7 @@ public static class EndOfContentWindowTemplate
 
     public static GameObject BuildChangedPrestigeRound()
     {
-        var b = new TemplateBuilder(nameof(ChangedPrestigeRoundWindow), rect: true);
-        var kit = new UiKit(b);
-        var (_, window) = kit.Window<ChangedPrestigeRoundWindow>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
+        var (b, kit, _, _, window) = WindowTemplate<ChangedPrestigeRoundWindow>.Begin();
         Body(kit, window, "Windows.ChangedPrestigeRoundWindow.Title", "1f451");
         window.Description = kit.Label("Panel/Text", "", UiLook.BodyFont, UiLook.BodySize, UiLook.Ink, 0, -60, Width - 200f, 420);
         window.Description.Text!.RichText = true;

@@ -31,12 +31,10 @@ public static class EpisodesWindowTemplate
 
     public static GameObject Build()
     {
-        var b = new TemplateBuilder(nameof(EpisodesWindow), rect: true);
-        var kit = new UiKit(b);
-        var (controller, window) = kit.Window<EpisodesWindow>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
+        var (b, kit, _, controller, window) = WindowTemplate<EpisodesWindow>.Begin();
         controller.BackgroundHide = true;
-        var panel = kit.Rect("Panel", 0, 0, Width, Height);
-        kit.Localize(kit.Panel("Panel", Width, Height, UiTexts.Translate("Windows.EpisodesWindow.Title")), "Windows.EpisodesWindow.Title");
+        kit.WindowPanel(0, 0, Width, Height, "Windows.EpisodesWindow.Title");
+        var panel = b.Find("Panel")!.RectTransform!;
         // A tenth smaller and a little up, so its bottom edge stays above the room's progress bar, which the window
         // keeps in sight: at full size the bar's milestone boxes sat under it.
         panel.LocalScale = new Vector3(PanelScale, PanelScale, 1f);
@@ -53,11 +51,7 @@ public static class EpisodesWindowTemplate
         content.AnchorMin = content.AnchorMax = new Vector2(0.5f, 1f);
         content.Pivot = new Vector2(0.5f, 1f);
         content.AnchoredPosition = new Vector2(0f, -20f);
-        var column = b.Add<VerticalLayoutGroup>("Panel/List/Content");
-        column.Spacing = 24f;
-        column.ChildAlignment = TextAnchor.UpperCenter;
-        column.ChildControlWidth = column.ChildControlHeight = false;
-        column.ChildForceExpandWidth = column.ChildForceExpandHeight = false;
+        var column = kit.Stack<VerticalLayoutGroup>("Panel/List/Content", 24f, TextAnchor.UpperCenter);
         b.Add<ContentSizeFitter>("Panel/List/Content").VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
         scroll.Content = content;
         scroll.Viewport = list.RectTransform;

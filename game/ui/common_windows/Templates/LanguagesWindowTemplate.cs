@@ -23,12 +23,9 @@ public static class LanguagesWindowTemplate
 
     public static GameObject Build()
     {
-        var b = new TemplateBuilder(nameof(LanguagesWindow), rect: true);
-        var kit = new UiKit(b);
-        var (controller, window) = kit.Window<LanguagesWindow>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
+        var (b, kit, _, controller, window) = WindowTemplate<LanguagesWindow>.Begin();
         controller.BackgroundHide = true;
-        kit.Rect("Panel", 0, 0, Width, Height);
-        kit.Localize(kit.Panel("Panel", Width, Height, UiTexts.Translate("Windows.LanguagesWindow.Title")), "Windows.LanguagesWindow.Title");
+        kit.WindowPanel(0, 0, Width, Height, "Windows.LanguagesWindow.Title");
         controller.HideButton = kit.CloseButton("Panel/Close", Width / 2f - 70f, Height / 2f - 90f);
         window.SelectedLanguageSprite = UiSprites.Get(Bundle, "button_green");
         window.InactiveLanguageSprite = UiSprites.Get(Bundle, "button_light");

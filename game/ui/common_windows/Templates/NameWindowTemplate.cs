@@ -26,11 +26,8 @@ public static class NameWindowTemplate
 
     public static GameObject Build()
     {
-        var b = new TemplateBuilder(nameof(NameWindow), rect: true);
-        var kit = new UiKit(b);
-        var (controller, window) = kit.Window<NameWindow>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
-        kit.Rect("Panel", 0, 0, Width, Height);
-        kit.Localize(kit.Panel("Panel", Width, Height, UiTexts.Translate("Windows.NameWindow.Title")), "Windows.NameWindow.Title");
+        var (b, kit, _, controller, window) = WindowTemplate<NameWindow>.Begin();
+        kit.WindowPanel(0, 0, Width, Height, "Windows.NameWindow.Title");
         controller.HideButton = kit.CloseButton("Panel/Close", Width / 2f - 70f, Height / 2f - 90f);
 
         NameField(kit, window);
@@ -71,12 +68,8 @@ public static class NameWindowTemplate
         content.AnchorMax = new Vector2(0, 0.5f);
         content.Pivot = new Vector2(0, 0.5f);
         content.AnchoredPosition = Vector2.Zero;
-        var row = b.Add<HorizontalLayoutGroup>("Panel/Avatars/Content");
-        row.Spacing = 40f;
+        var row = kit.Stack<HorizontalLayoutGroup>("Panel/Avatars/Content", 40f, TextAnchor.MiddleLeft);
         row.Padding = new RectOffset(30, 30, 0, 0);
-        row.ChildAlignment = TextAnchor.MiddleLeft;
-        row.ChildControlWidth = row.ChildControlHeight = false;
-        row.ChildForceExpandWidth = row.ChildForceExpandHeight = false;
         b.Add<ContentSizeFitter>("Panel/Avatars/Content").HorizontalFit = ContentSizeFitter.FitMode.PreferredSize;
         scroll.Content = content;
         scroll.Viewport = viewport;

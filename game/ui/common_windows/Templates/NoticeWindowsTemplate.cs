@@ -11,13 +11,10 @@ public static class NoticeWindowsTemplate
 {
     public static GameObject BuildForceUpdate()
     {
-        var b = new TemplateBuilder(nameof(ForceUpdateWindow), rect: true);
-        var kit = new UiKit(b);
-        var (controller, window) = kit.Window<ForceUpdateWindow>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
+        var (b, kit, _, controller, window) = WindowTemplate<ForceUpdateWindow>.Begin();
         controller.BackgroundHide = false;
         const float w = 1500f, h = 1060f;
-        kit.Rect("Panel", 0, 0, w, h);
-        kit.Localize(kit.Panel("Panel", w, h, UiTexts.Translate("Windows.ForceUpdateWindow.Title")), "Windows.ForceUpdateWindow.Title");
+        kit.WindowPanel(0, 0, w, h, "Windows.ForceUpdateWindow.Title");
         kit.Picture("Panel/Picture", "1f6e0-fe0f", 0, 240, 200, 200);
         window.ReasonText = kit.Label("Panel/Reason", "", UiLook.BodyFont, UiLook.BodySize, UiLook.Ink, 0, 10, w - 240f, 260);
         window.InstallButton = kit.KeyedButton("Panel/Install", "button_green", 270, -h / 2f + 150f, 480, 170, "Windows.ForceUpdateWindow.Install").Button;
@@ -33,13 +30,10 @@ public static class NoticeWindowsTemplate
 
     public static GameObject BuildRate()
     {
-        var b = new TemplateBuilder(nameof(RateWindow), rect: true);
-        var kit = new UiKit(b);
-        var (controller, window) = kit.Window<RateWindow>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
+        var (b, kit, _, controller, window) = WindowTemplate<RateWindow>.Begin();
         controller.BackgroundHide = true;
         const float w = 1500f, h = 1060f;
-        kit.Rect("Panel", 0, 0, w, h);
-        kit.Localize(kit.Panel("Panel", w, h, UiTexts.Translate("Windows.RateWindow.Title")), "Windows.RateWindow.Title");
+        kit.WindowPanel(0, 0, w, h, "Windows.RateWindow.Title");
         kit.Text("Panel/Text", "Windows.RateWindow.Description", UiLook.BodyFont, UiLook.BodySize, UiLook.Ink, 0, 210, w - 240f, 200);
         window.FullStarSprite = UiSprites.Get(WindowBundleResolver.Embedded, "star_full");
         window.EmptyStarSprite = UiSprites.Get(WindowBundleResolver.Embedded, "star_empty");
@@ -58,13 +52,10 @@ public static class NoticeWindowsTemplate
 
     public static GameObject BuildProgressReset()
     {
-        var b = new TemplateBuilder(nameof(ProgressResetWindow), rect: true);
-        var kit = new UiKit(b);
-        var (controller, window) = kit.Window<ProgressResetWindow>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
+        var (b, kit, _, controller, window) = WindowTemplate<ProgressResetWindow>.Begin();
         controller.BackgroundHide = true;
         const float w = 1500f, h = 1000f;
-        kit.Rect("Panel", 0, 0, w, h);
-        kit.Localize(kit.Panel("Panel", w, h, UiTexts.Translate("Windows.ProgressResetWindow.Title")), "Windows.ProgressResetWindow.Title");
+        kit.WindowPanel(0, 0, w, h, "Windows.ProgressResetWindow.Title");
         kit.Picture("Panel/Picture", "1f5d1-fe0f", 0, 220, 200, 200);
         kit.Text("Panel/Text", "Windows.ProgressResetWindow.Description", UiLook.BodyFont, UiLook.BodySize, UiLook.Ink, 0, -10, w - 240f, 240);
         window.CancelButton = kit.KeyedButton("Panel/Cancel", "button_green", -290, -h / 2f + 150f, 520, 170, "Windows.ProgressResetWindow.Cancel");

@@ -22,12 +22,9 @@ public static class SettingsWindowTemplate
 
     public static GameObject Build()
     {
-        var b = new TemplateBuilder(nameof(SettingsWindow), rect: true);
-        var kit = new UiKit(b);
-        var (controller, window) = kit.Window<SettingsWindow>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
+        var (b, kit, _, controller, window) = WindowTemplate<SettingsWindow>.Begin();
         controller.BackgroundHide = true;
-        kit.Rect("Panel", 0, -20, Width, Height);
-        kit.Localize(kit.Panel("Panel", Width, Height, UiTexts.Translate("Windows.SettingsWindow.Title")), "Windows.SettingsWindow.Title");
+        kit.WindowPanel(0, -20, Width, Height, "Windows.SettingsWindow.Title");
         controller.HideButton = kit.CloseButton("Panel/Close", Width / 2f - 70f, Height / 2f - 90f);
 
         window.MusicToggle = Row(kit, 0, "Music", "1f3b5");

@@ -27,13 +27,10 @@ public static class StartLevelWindowTemplate
 
     public static GameObject Build()
     {
-        var b = new TemplateBuilder(nameof(StartLevelWindow), rect: true);
-        var kit = new UiKit(b);
-        var (controller, window) = kit.Window<StartLevelWindow>(StartAnimType.FromTop, EndAnimType.ScaleDown);
+        var (b, kit, _, controller, window) = WindowTemplate<StartLevelWindow>.Begin(StartAnimType.FromTop, EndAnimType.ScaleDown);
         controller.BackgroundHide = true;
         window.CanvasGroup = b.Root.GetComponent<CanvasGroup>();
-        kit.Rect("Panel", 0, -20, 1760, 1160);
-        window.EpisodeName = kit.Panel("Panel", 1760, 1160, "");
+        window.EpisodeName = kit.WindowPanel(0, -20, 1760, 1160, "");
         controller.HideButton = kit.CloseButton("Panel/Close", 820, 520);
 
         Goals(kit, window);

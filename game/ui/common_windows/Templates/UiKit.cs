@@ -81,6 +81,17 @@ internal sealed class UiKit
         return Label(path + "/Ribbon/Title", title, UiLook.TitleFont, UiLook.TitleSize, UiLook.White, 0, 24f, MathF.Min(w * 0.7f, 1100f), 140f);
     }
 
+    /// <summary>
+    /// The cream panel a dialog window sits on, at "Panel" and placed by centre and size: its title follows the
+    /// language from <paramref name="titleKey"/>; an empty key leaves the ribbon's label for the window to write, and
+    /// none draws no ribbon.
+    /// </summary>
+    public TextWrapper? WindowPanel(float x, float y, float w, float h, string? titleKey, bool error = false)
+    {
+        Rect("Panel", x, y, w, h);
+        return string.IsNullOrEmpty(titleKey) ? Panel("Panel", w, h, titleKey, error) : KeyedPanel("Panel", w, h, titleKey, error);
+    }
+
     /// <summary>A panel whose title follows the language.</summary>
     public TextWrapper? KeyedPanel(string path, float w, float h, string titleKey, bool error = false) =>
         Localize(Panel(path, w, h, UiTexts.Translate(titleKey), error), titleKey);
@@ -149,6 +160,20 @@ internal sealed class UiKit
         var button = Button(path, "button_close", x, y, 150, 150);
         button.SoundType = ButtonSoundType.CloseWindow;
         return button;
+    }
+
+    /// <summary>
+    /// A row or a column on <paramref name="path"/> that places its children at their own sizes, neither stretched
+    /// nor resized, the gap between them <paramref name="spacing"/>.
+    /// </summary>
+    public T Stack<T>(string path, float spacing, TextAnchor alignment) where T : HorizontalOrVerticalLayoutGroup, new()
+    {
+        var group = _b.Add<T>(path);
+        group.Spacing = spacing;
+        group.ChildAlignment = alignment;
+        group.ChildControlWidth = group.ChildControlHeight = false;
+        group.ChildForceExpandWidth = group.ChildForceExpandHeight = false;
+        return group;
     }
 
     public static void Stretch(RectTransform rt)

@@ -19,7 +19,7 @@ public class TimerView : Behaviour
     private float _sinceRefresh;
     private bool _running;
 
-    private static DateTime? Now => (GameState.Instance?.TimeController ?? GameState.Instance?.GetController("time") as TimeController)?.InterpolatedTime;
+    private static DateTime? Now => GameState.Instance?.TimeController?.InterpolatedTime;
 
     public bool Setup(TimeDelta span, int fieldsToShow, TimePrecision precision, float updateInterval)
     {

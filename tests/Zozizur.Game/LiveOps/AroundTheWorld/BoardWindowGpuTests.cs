@@ -10,9 +10,10 @@ using Texture2D = KettleVane.Platform.Render.Texture2D;
 namespace Zozizur.Game.Tests.LiveOps.AroundTheWorld;
 
 /// <summary>
-/// The shipped board in the room: its start window, then the board before, during and after a roll, and at the
-/// finish the lap's windows. Saved as two sheets (KETTLEVANE_ATW_BOARD_PNG, else the temp folder, and the same name
-/// ending "-lap") and checked at points.
+/// The shipped board in the room: its start window, then the board before, during and after a roll, at the finish
+/// the lap's windows, and the tile rewards flying to the collectibles column and the golden row. Saved as three
+/// sheets (KETTLEVANE_ATW_BOARD_PNG, else the temp folder, and the same name ending "-lap" and "-rewards") and
+/// checked at points.
 /// </summary>
 [Trait("Category", "Gpu")]
 public class BoardWindowGpuTests
@@ -99,6 +100,71 @@ public class BoardWindowGpuTests
             Zozizur.Core.Config.RewardItems.RewardItem.Sprites = sprites;
             if (frames.Count > 0) File.WriteAllBytes(path, WindowSheet.Sheet(frames).EncodeToPNG());
             if (lapFrames.Count > 0) File.WriteAllBytes(LapSheetPath(path), WindowSheet.Sheet(lapFrames).EncodeToPNG());
+        }
+    }
+
+    /// <summary>The flights go on a third sheet beside the board's: "…-rewards.png".</summary>
+    public static string RewardsSheetPath(string path) => Path.Combine(Path.GetDirectoryName(path) ?? "", Path.GetFileNameWithoutExtension(path) + "-rewards.png");
+
+    private static readonly Color32 Mustard = new(0xF2, 0xB1, 0x34, 0xFF);
+
+    [GpuFact]
+    public void A_collectible_flies_into_its_column_and_counts_up_and_a_golden_part_waits_in_the_golden_row()
+    {
+        using var rig = new RoomWindowsRig();
+        using var window = new GpuWindow(64, 64, "around the world rewards");
+        var sheet = new WindowSheet();
+        var frames = new List<Texture2D>();
+        var sprites = Zozizur.Core.Config.RewardItems.RewardItem.Sprites;
+        Zozizur.Core.Config.RewardItems.RewardItem.Sprites = Zozizur.Manager.Common.GameRewardSprites.Instance;
+        try
+        {
+            var board = rig.State.AroundTheWorldController;
+            rig.State.ProgressController.Cheat_SetLevel(new LevelId(RoomWindowsRig.Episode, board.OpenLevel, LevelHandlerType.Normal));
+            board.UpdateEvent();
+            board.AddTickets(10);
+            // The next two rolls land on the lap's first collectible, then on its first expensive square.
+            var run = board.CurrentEvent!;
+            var collectible = run.Lap.FindIndex(t => t.Type == Zozizur.Core.Controller.State.AtwTileType.Collectible) + 1;
+            var expensive = run.Lap.FindIndex(collectible, t => t.Type == Zozizur.Core.Controller.State.AtwTileType.ExpensiveReward) + 1;
+            Assert.True(collectible > 0 && expensive > collectible, "the shipped lap has no collectible before an expensive square");
+            run.CurrentTile = collectible - 1;
+            run.PlayerMoves = [collectible, expensive];
+            run.PlayerNextMoveIndex = 0;
+            var name = board.GetCollectibleFromIndex(run.Lap[collectible - 1].Index)!;
+            var manager = rig.Add(new AroundTheWorldManager(rig.Helper));
+            Assert.True(manager.TryShowEventWindow(true));
+            rig.Run(1f);
+            var atw = rig.Top<AroundTheWorldWindow>()!;
+            var column = atw.CollectiblesView!;
+            var row = atw.GoldenRewards!;
+            Assert.Equal(board.ActiveCollectibles.Keys, column.CollectibleViews.Keys);
+            Assert.Equal(0f, row.CanvasGroup!.Alpha);
+            var view = column.CollectibleViews[name];
+            var startProgress = view.ShownProgress;
+
+            atw.RollDiceButton!.Button!.SimulateClick();
+            rig.Run(3.1f);
+            frames.Add(sheet.Draw());
+            rig.Run(2f);
+            frames.Add(sheet.Draw());
+            Assert.False(atw.IsSequencePlaying);
+            Assert.Equal(startProgress + board.ProgressPerCollectible, view.ShownProgress);
+            Assert.False(view.IsCounting);
+
+            atw.RollDiceButton.Button.SimulateClick();
+            rig.Run(8f);
+            frames.Add(sheet.Draw());
+            Assert.False(atw.IsSequencePlaying);
+            var premium = run.ExpensiveRewards.Single(r => r.Tile == expensive).PremiumReward!;
+            Assert.Equal([premium.Name + " " + premium.Value], row.Shown);
+            Assert.Equal(1f, row.CanvasGroup.Alpha);
+            Assert.True(GpuPicture.Any(frames[^1], 300, 40, 1000, 130, Mustard), "no golden rewards row");
+        }
+        finally
+        {
+            Zozizur.Core.Config.RewardItems.RewardItem.Sprites = sprites;
+            if (frames.Count > 0) File.WriteAllBytes(RewardsSheetPath(GpuPicture.SavePath("KETTLEVANE_ATW_BOARD_PNG", "kettlevane-atw-board.png")), WindowSheet.Sheet(frames).EncodeToPNG());
         }
     }
 }

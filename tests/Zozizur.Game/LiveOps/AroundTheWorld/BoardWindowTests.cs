@@ -112,4 +112,70 @@ public sealed class BoardWindowTests : IDisposable
         Assert.DoesNotContain(rewards.RewardItemsData, r => !r.Purchased);
         Assert.Empty(_rig.Fixture.Errors);
     }
+    [Fact]
+    public void a_completed_collectible_shows_its_full_bar_a_tap_takes_it_and_its_view_serves_the_next_collectible()
+    {
+        var (board, manager) = Running();
+        var passport = board.ActiveCollectibles["Passport"];
+        passport.Stage = 1;
+        passport.ProgressTilNextStage = 0;
+        Assert.True(manager.TryShowEventWindow(false));
+        _rig.Run(0.6f);
+        var column = _rig.Top<AroundTheWorldWindow>()!.CollectiblesView!;
+        var view = column.CollectibleViews["Passport"];
+        Assert.True(view.IsFull);
+        Assert.True(view.Attention!.ActiveSelf);
+        Assert.False(column.CollectibleViews["Camera"].Attention!.ActiveSelf);
+
+        view.Button!.SimulateClick();
+        Assert.DoesNotContain("Passport", board.ActiveCollectibles.Keys);
+        Assert.Contains("Passport", board.State.CompletedCollectibles);
+        Assert.True(board.TryActivateNextCollectible(out var next));
+        column.UpdateCollectibles(true);
+
+        Assert.Equal(board.ActiveCollectibles.Keys.Order(StringComparer.Ordinal), column.CollectibleViews.Keys.Order(StringComparer.Ordinal));
+        Assert.Same(view, column.CollectibleViews[next!]);
+        Assert.False(view.IsFull);
+        Assert.Empty(_rig.Fixture.Errors);
+    }
+    [Fact]
+    public void the_golden_row_hands_its_rewards_over_once_the_golden_dice_is_owned_and_then_stays_away()
+    {
+        var (board, manager) = Running();
+        board.CurrentEvent!.GoldenRewards.Add(new Zozizur.Core.Config.RewardItemInfo { Type = Zozizur.Core.Config.RewardItemType.Currency, Name = "Hard", Value = 25 });
+        Assert.True(manager.TryShowEventWindow(false));
+        _rig.Run(0.6f);
+        var atw = _rig.Top<AroundTheWorldWindow>()!;
+        Assert.Equal(["Hard 25"], atw.GoldenRewards!.Shown);
+        Assert.True(atw.GoldenRewards.GameObject.ActiveSelf);
+
+        board.EnableGoldenDice();
+        // As the window's own set-up does it, inside a frame, so the row's pauses resume on the frames.
+        KettleVane.Platform.MainThread.RunInFrameContext(atw.GoldenRewards.Init);
+        _rig.Run(1.5f);
+
+        Assert.True(board.WereGoldenRewardsReceived);
+        Assert.False(atw.GoldenRewards.GameObject.ActiveSelf);
+        var rewards = (RewardsController)_rig.State.GetController("rewards")!;
+        Assert.Contains(rewards.RewardItemsData, r => r.Name == "Hard" && r.Value == 25);
+        atw.GoldenRewards.Init();
+        Assert.False(atw.GoldenRewards.GameObject.ActiveSelf);
+    }
+    [Fact]
+    public void a_collectible_handing_its_squares_to_the_next_shows_the_next_on_every_one_of_them()
+    {
+        var (board, manager) = Running();
+        Assert.True(manager.TryShowEventWindow(false));
+        _rig.Run(0.6f);
+        var atw = _rig.Top<AroundTheWorldWindow>()!;
+        var lap = board.CurrentEvent!.Lap;
+        var old = board.GetCollectibleFromIndex(lap.First(t => t.Type == AtwTileType.Collectible).Index)!;
+        var squares = Enumerable.Range(1, lap.Count).Where(t => lap[t - 1].Type == AtwTileType.Collectible && board.GetCollectibleFromIndex(lap[t - 1].Index) == old).ToList();
+        Assert.True(board.TryActivateNextCollectible(out var next));
+
+        board.ReplaceCollectibleInLap(old, next);
+
+        Assert.All(squares, t => Assert.Same(atw.Sprites!.Collectible(next), atw.Tiles[t].Reward!.Sprite));
+        Assert.Contains(next!, atw.CollectiblesView!.CollectibleViews.Keys);
+    }
 }

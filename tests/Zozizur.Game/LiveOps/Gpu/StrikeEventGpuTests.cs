@@ -79,21 +79,79 @@ public class StrikeEventGpuTests
         rig.Run(0.1f);
         var play = KettleVane.Platform.GameObject.FindFirstObjectByType<Zozizur.StrikeEvent.StrikeEventPlayButton>()!;
         var vaza = KettleVane.Platform.GameObject.FindFirstObjectByType<Zozizur.StrikeEvent.StrikeEventVazaView>()!;
+        var decor = KettleVane.Platform.GameObject.FindFirstObjectByType<Zozizur.StrikeEvent.StrikeEventProgressDecor>()!;
         Assert.Equal((5, 3), (play.ProgressBubbles.Count, play.Lit));
+        Assert.Equal("neutral", vaza.Mood);
+        Assert.Equal([true, true, true, false, false], decor.DecorObjects.Select(d => d.GameObject.ActiveSelf));
         var before = Capture();
         rig.Run(2.5f);
         var after = Capture();
+        rig.Run(3f);
         var path = GpuPicture.SavePath("KETTLEVANE_STRIKE_SCENE_PNG", "kettlevane-strike-scene.png");
         File.WriteAllBytes(path, WindowSheet.Sheet([before, after]).EncodeToPNG());
 
         Assert.Equal(0, play.Lit);
         Assert.NotEmpty(vaza.Speech);
+        Assert.Equal("sad", vaza.Mood);
         Assert.Equal(0, strike.LastProgress);
+        // The three decorations the streak had folded away and were put aside: the plant pot by the door among them.
+        Assert.All(decor.DecorObjects, d => Assert.False(d.GameObject.ActiveSelf));
+        Assert.True(GpuPicture.Any(before, 20, 40, 120, 110, Tomato), "no plant up before the loss");
+        Assert.False(GpuPicture.Any(after, 20, 40, 120, 110, Tomato), "the plant still up after the loss");
+
         Assert.True(GpuPicture.Any(before, 700, 150, 1200, 230, Mustard), "no lit bubble before");
         Assert.False(GpuPicture.Any(after, 700, 150, 1200, 230, Mustard, 20), "a bubble still lit after");
         Assert.True(GpuPicture.Any(after, 700, 150, 1200, 230, Unlit, 20), "no unlit bubbles");
         Assert.True(GpuPicture.Any(after, 150, 100, 450, 400, Plum), "no hostess");
         Assert.True(GpuPicture.Any(after, 800, 20, 1200, 130, Green), "no play button");
+    }
+
+    [GpuFact]
+    public void The_streak_scene_after_a_win_puts_up_the_new_decoration_cheers_and_the_chest_shows_what_it_holds()
+    {
+        using var rig = new RoomWindowsRig();
+        using var window = new GpuWindow(64, 64, "strike scene won");
+        rig.State.ProgressController.Cheat_SetLevel(new LevelId("GoodMorning", 6, LevelHandlerType.Normal));
+        var strike = rig.State.StrikeEventController;
+        strike.UpdateEvent();
+        strike.CompleteIntroductionState();
+        for (var i = 0; i < 2; i++)
+        {
+            strike.SetResetProgressState();
+            strike.SetIncreaseProgressState();
+            strike.TryUpdateProgress();
+        }
+        Assert.Equal((2, 1), (strike.CurrentProgress, strike.LastProgress));
+        rig.Bundles.DownloadBundle(Zozizur.StrikeEvent.StrikeEventScene.Bundle, Qor.Bundles.DownloadingBundleOpts.Default);
+        rig.Bundles.DownloadBundle(WindowBundleResolver.Embedded, Qor.Bundles.DownloadingBundleOpts.Default);
+        rig.Add(new StrikeEventManager(rig.Helper, isEventScene: false));
+
+        Zozizur.StrikeEvent.StrikeEventScene.Build();
+        rig.Run(0.1f);
+        var vaza = KettleVane.Platform.GameObject.FindFirstObjectByType<Zozizur.StrikeEvent.StrikeEventVazaView>()!;
+        var decor = KettleVane.Platform.GameObject.FindFirstObjectByType<Zozizur.StrikeEvent.StrikeEventProgressDecor>()!;
+        var chest = KettleVane.Platform.GameObject.FindFirstObjectByType<Zozizur.StrikeEvent.StrikeEventRewardButton>()!;
+        // A tap, inside a frame as the input's would be, so the card's pause resumes on the frames.
+        KettleVane.Platform.MainThread.RunInFrameContext(chest.Button!.OnClick.Fire);
+        rig.Run(0.2f);
+        var before = Capture();
+        Assert.True(chest.RewardHint!.IsShown);
+        Assert.Equal(["Hard 15", "Soft 500", "DoubleIncome 1"], chest.RewardHint.Lines);
+        Assert.Equal(string.Empty, decor.DecorObjects[1].CurrentAnim);
+        rig.Run(2.6f);
+        var after = Capture();
+        File.WriteAllBytes(GpuPicture.SavePath("KETTLEVANE_STRIKE_WON_PNG", "kettlevane-strike-won.png"), WindowSheet.Sheet([before, after]).EncodeToPNG());
+
+        Assert.Equal("happy", vaza.Mood);
+        // Her sleeves go up beside her head when she cheers.
+        Assert.False(GpuPicture.Any(before, 90, 300, 165, 420, Plum), "a sleeve raised before the cheer");
+        Assert.True(GpuPicture.Any(after, 90, 300, 165, 420, Plum), "no sleeve raised in the cheer");
+        Assert.Equal(2, strike.LastProgress);
+        Assert.Equal([true, true, false, false, false], decor.DecorObjects.Select(d => d.GameObject.ActiveSelf));
+        Assert.Equal(Zozizur.StrikeEvent.StrikeEventProgressDecorItem.AppearAnimation, decor.DecorObjects[1].CurrentAnim);
+        // The card closes by itself.
+        rig.Run(0.5f);
+        Assert.False(chest.RewardHint.IsShown);
     }
 
     private static Texture2D Capture()
@@ -120,8 +178,15 @@ public class StrikeEventGpuTests
         var manager = rig.Add(new SubscribersEventManager(rig.Helper));
 
         Assert.True(manager.TryShowEventWindow(false));
-        rig.Run(1f);
+        rig.Run(0.2f);
         var shown = rig.Top<SubscribersEventWindow>()!;
+        // The first step was reached since the window was last seen: its follower comes in once the window is up.
+        Assert.True(shown.Subscribers[0].IsAppearing);
+        rig.Run(1.2f);
+        Assert.False(shown.Subscribers[0].IsAppearing);
+        Assert.Equal([true, true, true, false, false, false], shown.Subscribers.Select(f => f.GameObject.ActiveSelf));
+        Assert.Equal([true, false, false], shown.Subscribers.Take(3).Select(f => f.SubImage!.GameObject.ActiveSelf));
+        Assert.Equal([false, true, true], shown.Subscribers.Take(3).Select(f => f.SubSilhouette!.GameObject.ActiveSelf));
         var picture = new WindowSheet().Draw();
         File.WriteAllBytes(GpuPicture.SavePath("KETTLEVANE_FOLLOWERS_PNG", "kettlevane-followers-window.png"), picture.EncodeToPNG());
 
@@ -131,5 +196,18 @@ public class StrikeEventGpuTests
         Assert.True(GpuPicture.Any(picture, 300, 250, 980, 330, Mustard), "no progress on the bar");
         Assert.True(GpuPicture.Any(picture, 300, 250, 980, 330, Plum), "no big gift at the top step");
         Assert.Equal(1, followers.GetCurrentEventState()!.LastShownStep + 1);
+        Assert.True(GpuPicture.Any(picture, 440, 440, 840, 560, Yellow, 40), "no follower in colour");
+
+        // Seen once, the follower stands there at once the next time.
+        shown.Controller.Hide();
+        rig.Run(0.6f);
+        Assert.True(manager.TryShowEventWindow(false));
+        rig.Run(0.2f);
+        shown = rig.Top<SubscribersEventWindow>()!;
+        Assert.False(shown.Subscribers[0].IsAppearing);
+        Assert.True(shown.Subscribers[0].SubImage!.GameObject.ActiveSelf);
     }
+
+    private static readonly Color32 Yellow = new(0xFF, 0xCA, 0x28, 0xFF);
+
 }

@@ -42,7 +42,6 @@ public sealed class BlogEventTests
             if (listed) Blog.Room.AddBundles(BlogEventsLoadingBundleProcessor.GetBundleName(content) ?? Bundle, StartBundle);
             Bundles.Add(Bundle, "Spring").AddComponent<BlogEventPanel>();
             Bundles.Add(StartBundle, "SpringStart").AddComponent<BlogEventStartSubWindow>();
-            BlogEventSubManager.BundlesOverride = Bundles;
         }
 
         public BlogEventSubManager Events => Manager.BlogEventManager!;
@@ -55,6 +54,7 @@ public sealed class BlogEventTests
         {
             Blog.Room.State.ManagerResolver!.RemoveManager<BlogManager>();
             Manager = new BlogManager(Windows);
+            Manager.BlogEventManager!.BundlesLoader = Bundles;
             Blog.Room.State.ManagerResolver!.AddManager(Manager, this);
             Manager.Init(true);
             return Manager;
@@ -62,7 +62,6 @@ public sealed class BlogEventTests
 
         public void Dispose()
         {
-            BlogEventSubManager.BundlesOverride = null;
             Blog.Dispose();
         }
     }

@@ -20,11 +20,11 @@ internal sealed class BlogWindowRig : IDisposable
         if (progress.GetEpisodeState(RoomWindowsRig.Episode) is null) progress.OpenEpisode(RoomWindowsRig.Episode, false);
         progress.GetEpisodeState(RoomWindowsRig.Episode)!.LevelIndex = 3;
         Controller.ClockForTests = () => Now;
-        BlogTasksSubManager.BundlesOverride = Windows.Bundles;
         // The dish rows draw their dishes from the kitchen's food templates, as in the booted game.
         Zozizur.Kitchen.Scene.KitchenGoodMorningPrefabs.Register();
         Zozizur.Common.DishSpriteCreator.LoaderSource = () => Windows.Bundles;
         Blog = Windows.Add(new BlogManager(Windows.Helper));
+        Blog.TasksManager!.BundlesLoader = Windows.Bundles;
         Blog.Init(true);
         if (Controller.EndEpisodeSettings is { } settings) _endEpisode = (settings.Disabled, settings.SoftToBlogXpCoef, settings.MinSoftAmount);
     }
@@ -63,7 +63,7 @@ internal sealed class BlogWindowRig : IDisposable
         Controller.Config!.Events.Add(info);
         _events.Add(info);
         Windows.Fixture.AddBundles(bundleNames);
-        BlogEventSubManager.BundlesOverride = bundles;
+        Blog.BlogEventManager!.BundlesLoader = bundles;
     }
 
     private Zozizur.Core.Config.RewardItems.IRewardSpriteSource? _sprites;
@@ -87,8 +87,6 @@ internal sealed class BlogWindowRig : IDisposable
         if (_endEpisode is var (disabled, coef, min) && Controller.EndEpisodeSettings is { } settings)
             (settings.Disabled, settings.SoftToBlogXpCoef, settings.MinSoftAmount) = (disabled, coef, min);
         foreach (var info in _events) Controller.Config!.Events.Remove(info);
-        BlogEventSubManager.BundlesOverride = null;
-        BlogTasksSubManager.BundlesOverride = null;
         Zozizur.Common.DishSpriteCreator.LoaderSource = static () => Zozizur.Context.KettleVaneContext.Instance.BundlesLoader;
         Windows.State.ManagerResolver?.RemoveManager<BlogManager>();
         Windows.Dispose();

@@ -61,7 +61,9 @@ public sealed class DialogWindowTests
         var window = Play(rig, Dialog(rig, "Intro"));
         window.Next!.SimulateClick();
         rig.Run(0.2f);
-        Assert.True(RoomBackButtonManager.TrySkipDialogHook!());
+        var back = new RoomBackButtonManager();
+        try { Assert.True(back.TrySkipDialog()); }
+        finally { back.DeInit(); }
         rig.Run(0.5f);
         Assert.Equal(2, Assert.Single(rig.Events<Dialog_Skipped>()).Step);
         Assert.False(window.Controller.IsVisible);

@@ -128,7 +128,9 @@ public sealed class ImprovementWindowTests
         rig.Stars(1);
         var window = ForTask(rig, "WallPaint");
         rig.Tasks.DisplaySpendTaskPoints(1);
-        Assert.True(RoomBackButtonManager.TryHideImprovementWindowHook!());
+        var back = new RoomBackButtonManager();
+        try { Assert.True(back.TryHideImprovementWindow()); }
+        finally { back.DeInit(); }
         Assert.Equal(1, rig.Events<TaskPointsChanged>()[^1].Stars);
         rig.Run(0.5f);
         Assert.False(window.Controller.IsVisible);

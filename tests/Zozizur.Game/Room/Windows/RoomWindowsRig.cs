@@ -34,17 +34,15 @@ internal sealed class RoomWindowsRig : IDisposable
     public RoomWindowsRig()
     {
         var bundles = _bundles = new ShippedBundles();
-        DialogManager.BundlesOverride = bundles;
-        ImprovementManager.BundlesOverride = bundles;
         Fixture.State.BundleController.TryRefreshConfig();
         Manager = WindowManagerInitializer.Create(bundles, null, out _);
         KettleVaneContext.WindowManager = Manager;
         Ui = Add(new UiManager());
         Tasks = Add(new TaskManager(Episode, Helper));
         Add(new TaskCompleteActionsManager());
-        Improvements = Add(new ImprovementManager(Episode, Helper));
+        Improvements = Add(new ImprovementManager(Episode, Helper, bundles));
         Add(new ImprovementEffectsManager());
-        Dialogs = Add(new DialogManager(Episode, Helper));
+        Dialogs = Add(new DialogManager(Episode, Helper, bundles));
         Add(new CurrencyManager(Helper));
         EventManager.Subscribe<TaskPointsChanged>(this, e => Fired.Add(e));
         EventManager.Subscribe<Improvement_SetupImprovement>(this, e => Fired.Add(e));
@@ -137,8 +135,6 @@ internal sealed class RoomWindowsRig : IDisposable
     public void Dispose()
     {
         KettleVaneContext.WindowManager = null;
-        DialogManager.BundlesOverride = null;
-        ImprovementManager.BundlesOverride = null;
         Fixture.Dispose();
     }
 }

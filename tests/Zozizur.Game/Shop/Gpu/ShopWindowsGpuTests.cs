@@ -10,6 +10,8 @@ using Zozizur.Game.Tests.Ui;
 using Zozizur.Game.Tests.Ui.Gpu;
 using Zozizur.Shop;
 using Zozizur.Windows.Common;
+using Tamberlo.Ads;
+using Zozizur.Core.Config.RewardItems;
 using Color32 = KettleVane.Platform.Color32;
 using Texture2D = KettleVane.Platform.Render.Texture2D;
 
@@ -18,7 +20,9 @@ namespace Zozizur.Game.Tests.Shop.Gpu;
 /// <summary>
 /// The shop's windows as a player sees them over the dimmed scene, 2 × 2 (KETTLEVANE_SHOP_PNG, else the temp folder):
 /// the main shop on its best offers, the moment-of-need shop for 100 gems, a sale, and the result window with what a
-/// purchase bought; each checked for its green buy buttons or its cards.
+/// purchase bought; each checked for its green buy buttons or its cards. A second sheet (KETTLEVANE_ENERGY_PNG)
+/// holds the energy window with and without ads, and the booster backpack with its free chest and, once watched,
+/// its cooldown.
 /// </summary>
 [Trait("Category", "Gpu")]
 public class ShopWindowsGpuTests
@@ -35,7 +39,7 @@ public class ShopWindowsGpuTests
 
     private static Vector3 Screen(Transform t) => Zozizur.Windows.WindowCanvas.UICamera!.WorldToScreenPoint(t.Position);
 
-    private static Texture2D Cell(string name, Action<CommonWindowsHelper, GameState> open, Action<Texture2D> check)
+    private static Texture2D Cell(string name, Action<CommonWindowsHelper, GameState> open, Action<Texture2D> check, params PlacementInfo[] placements)
     {
         using var host = new HeadlessHost(screenWidth: WindowSheet.W, screenHeight: WindowSheet.H);
         using var gpu = new GpuWindow(64, 64, name);
@@ -43,6 +47,7 @@ public class ShopWindowsGpuTests
         Directory.CreateDirectory(folder);
         var configs = new Zozizur.Game.Tests.State.Services.FakeConfigsLoader(new ShippedGameStateContext().ConfigsLoader);
         configs.SetLatest(ConfigXml.Parse<PurchasesConfig>(ShopFixture.Purchases));
+        if (placements.Length > 0) configs.SetLatest(new AdsConfig { Placements = [.. placements] });
         var state = GameState.CreateForTests(folder, new Context(configs));
         try
         {
@@ -86,6 +91,96 @@ public class ShopWindowsGpuTests
             var at = Screen(button.Transform);
             Assert.True(IsGreen(picture.GetPixel((int)at.X + 40, (int)at.Y)), $"no green buy button: {picture.GetPixel((int)at.X + 40, (int)at.Y)}");
         }
+    }
+
+    /// <summary>The ad policy on a fixed clock over the given placements, filled by a scripted ad system.</summary>
+    private static AdvertisementManager EnableAds(GameState state, ScriptedAdSystem system)
+    {
+        var config = state.Context.ConfigsLoader.GetLatest<AdsConfig>()!;
+        var policy = state.AdvertisementController;
+        policy.Now = () => AdsFixture.Morning;
+        policy.IsClockAvailable = () => true;
+        policy.IsNetworkAvailable = () => true;
+        policy.UseProvider(new Zozizur.Core.Controller.Ads.AdSystemAdvertisementProviderWrapper<Zozizur.Core.Controller.Ads.AdSystemAdvertisementProvider>(
+            new(() => system), new(() => system), () => false));
+        policy.ActiveProvider!.Init(config);
+        var ads = new AdvertisementManager();
+        state.ManagerResolver!.AddManager(ads, state);
+        ads.Init();
+        return ads;
+    }
+
+    private static PlacementInfo Chest()
+    {
+        var chest = AdsFixture.Placement("reward_chest", AdType.Rewarded, 3, 1800f);
+        chest.Rewards = [new MultipleRewardPool { Rewards = [new WeightedRewardItemInfo { Type = RewardItemType.Currency, Name = "Soft", Value = 100 }] }];
+        return chest;
+    }
+
+    private static void OpenEnergy(CommonWindowsHelper helper, GameState state)
+    {
+        state.ManagerResolver!.AddManager(new Zozizur.Manager.Common.EnergyManager(helper), state);
+        state.EnergyController.DecreaseEnergyAmount(state.EnergyController.EnergyAmount - 2);
+        helper.TryShowEnergyWindow();
+    }
+
+    private static void OpenBackpack(CommonWindowsHelper helper, GameState state, bool watch)
+    {
+        state.BoostersController.UnlockAllBoosters();
+        state.BoostersController.AddBoosterParts(BoosterType.DoubleIncome, 2, "test");
+        state.BoostersController.AddBoosterParts(BoosterType.NoOvercook, 1, "test");
+        var ads = EnableAds(state, new ScriptedAdSystem());
+        if (watch) ads.TryRequestAd(AdPlacementType.SponsorChest, null);
+        helper.TryShowBoosterInventoryWindow();
+    }
+
+    private static EnergyWindow EnergyShown => Assert.IsType<EnergyWindow>(KettleVaneContext.WindowManager!.CurrentWindow?.Window);
+
+    private static BoostInventoryWindow BackpackShown => Assert.IsType<BoostInventoryWindow>(KettleVaneContext.WindowManager!.CurrentWindow?.Window);
+
+    [GpuFact]
+    public void The_energy_window_and_the_booster_backpack_are_drawn()
+    {
+        var frames = new List<Texture2D>
+        {
+            Cell("energy-ads", (h, s) =>
+            {
+                EnableAds(s, new ScriptedAdSystem());
+                OpenEnergy(h, s);
+            }, p =>
+            {
+                var window = EnergyShown;
+                foreach (var view in window.EnergyPackageViews.Take(2))
+                {
+                    var at = Screen(view.BuyEnergyByHard!.Transform);
+                    Assert.True(IsGreen(p.GetPixel((int)at.X + 60, (int)at.Y)), $"no green gem button: {p.GetPixel((int)at.X + 60, (int)at.Y)}");
+                }
+                Assert.True(window.EnergyPackageViews[2].OffersAd);
+            }, AdsFixture.Placement("energy_refill")),
+            Cell("energy-offline", OpenEnergy, p =>
+            {
+                var ad = EnergyShown.EnergyPackageViews[2];
+                Assert.False(ad.BuyEnergyByAds!.Button!.Interactable);
+                var at = Screen(ad.BuyEnergyByAds.Transform);
+                Assert.False(IsGreen(p.GetPixel((int)at.X + 60, (int)at.Y)), "the greyed ad button reads as a green buy button");
+            }),
+            Cell("backpack-chest", (h, s) => OpenBackpack(h, s, false), p =>
+            {
+                var window = BackpackShown;
+                Assert.True(window.IsLarge);
+                Assert.True(window.AvailableRvView!.ActiveSelf);
+                var face = Screen(window.BoosterViews[0].BoostIcon!.Transform.Parent!);
+                Assert.False(WindowSheet.Near(p.GetPixel((int)face.X, (int)face.Y - 100), WindowSheet.Dimmed(WindowSheet.Cream), 30), "no booster face drawn");
+            }, Chest()),
+            Cell("backpack-cooldown", (h, s) => OpenBackpack(h, s, true), _ =>
+            {
+                var window = BackpackShown;
+                Assert.True(window.AdTimer!.GameObject.ActiveInHierarchy);
+                Assert.NotEqual("", window.AdTimer.Text!.Text!.Text);
+            }, Chest()),
+        };
+        var path = GpuPicture.SavePath("KETTLEVANE_ENERGY_PNG", "kettlevane-energy.png");
+        File.WriteAllBytes(path, WindowSheet.Sheet(frames).EncodeToPNG());
     }
 
     [GpuFact]

@@ -25,45 +25,33 @@ public class AccountWindowsGpuTests
     [GpuFact]
     public void The_account_windows_draw_their_pages_with_coloured_answer_buttons()
     {
-        using var host = new HeadlessHost(screenWidth: WindowSheet.W, screenHeight: WindowSheet.H);
-        using var gpu = new GpuWindow(64, 64, "account");
-        var folder = Path.Combine(host.DataDir, "saves");
-        Directory.CreateDirectory(folder);
-        GameState.CreateForTests(folder);
-        try
+        using var rig = new WindowSheetRig("account");
+        var host = rig.Host;
+        var sheet = new WindowSheet();
+        var camera = Zozizur.Windows.WindowCanvas.UICamera!;
+        var frames = new List<Texture2D>();
+
+        Texture2D Frame<T>(Action open, Func<T, Transform> button, Func<Color32, bool> colour, Action<T>? dress = null) where T : BaseWindow
         {
-            CommonWindowTemplates.Register();
-            KettleVaneContext.InitWindowManager(new ShippedBundles());
-            var sheet = new WindowSheet();
-            var camera = Zozizur.Windows.WindowCanvas.UICamera!;
-            var frames = new List<Texture2D>();
-
-            Texture2D Frame<T>(Action open, Func<T, Transform> button, Func<Color32, bool> colour, Action<T>? dress = null) where T : BaseWindow
-            {
-                open();
-                host.Step(90);
-                var window = Assert.IsType<T>(KettleVaneContext.WindowManager!.CurrentWindow?.Window);
-                dress?.Invoke(window);
-                var frame = sheet.Draw();
-                var at = camera.WorldToScreenPoint(button(window).Position);
-                Assert.True(colour(frame.GetPixel((int)at.X + 60, (int)at.Y)), $"{typeof(T).Name}: {frame.GetPixel((int)at.X + 60, (int)at.Y)}");
-                window.Controller.HideForce();
-                host.Step(30);
-                return frame;
-            }
-
-            frames.Add(Frame<LoginWindow>(() => CommonWindowsHelper.TryShowLoginWindow(true, null), w => w.GoogleLoginButton!.Transform, IsGreen,
-                w => { w.FbLoginButton!.GameObject.SetActive(true); w.GoogleLoginButton!.GameObject.SetActive(true); }));
-            frames.Add(Frame<LogoutConfirmWindow>(() => CommonWindowsHelper.TryShowLogoutConfirmWindow(null), w => w.LogoutButton!.Transform, IsMustard));
-            frames.Add(Frame<ProfileDeleteWindow>(CommonWindowsHelper.TryShowProfileDeleteWindow, w => w.AcceptWarningButton!.Transform, IsMustard));
-            frames.Add(Frame<LoginResultWindow>(CommonWindowsHelper.TryShowLoginResultWindow, w => w.Controller.HideButton!.Transform, IsGreen));
-
-            var path = GpuPicture.SavePath("KETTLEVANE_ACCOUNT_PNG", "kettlevane-account.png");
-            File.WriteAllBytes(path, WindowSheet.Sheet(frames).EncodeToPNG());
+            open();
+            host.Step(90);
+            var window = Assert.IsType<T>(KettleVaneContext.WindowManager!.CurrentWindow?.Window);
+            dress?.Invoke(window);
+            var frame = sheet.Draw();
+            var at = camera.WorldToScreenPoint(button(window).Position);
+            Assert.True(colour(frame.GetPixel((int)at.X + 60, (int)at.Y)), $"{typeof(T).Name}: {frame.GetPixel((int)at.X + 60, (int)at.Y)}");
+            window.Controller.HideForce();
+            host.Step(30);
+            return frame;
         }
-        finally
-        {
-            GameState.ResetInstanceForTests();
-        }
+
+        frames.Add(Frame<LoginWindow>(() => CommonWindowsHelper.TryShowLoginWindow(true, null), w => w.GoogleLoginButton!.Transform, IsGreen,
+            w => { w.FbLoginButton!.GameObject.SetActive(true); w.GoogleLoginButton!.GameObject.SetActive(true); }));
+        frames.Add(Frame<LogoutConfirmWindow>(() => CommonWindowsHelper.TryShowLogoutConfirmWindow(null), w => w.LogoutButton!.Transform, IsMustard));
+        frames.Add(Frame<ProfileDeleteWindow>(CommonWindowsHelper.TryShowProfileDeleteWindow, w => w.AcceptWarningButton!.Transform, IsMustard));
+        frames.Add(Frame<LoginResultWindow>(CommonWindowsHelper.TryShowLoginResultWindow, w => w.Controller.HideButton!.Transform, IsGreen));
+
+        var path = GpuPicture.SavePath("KETTLEVANE_ACCOUNT_PNG", "kettlevane-account.png");
+        File.WriteAllBytes(path, WindowSheet.Sheet(frames).EncodeToPNG());
     }
 }

@@ -41,26 +41,14 @@ public class CommonWindowsSheetGpuTests
     /// <summary>One cell: a fresh engine and game state, the window manager over the shipped bundles, the frame drawn.</summary>
     private static Texture2D Cell(string name, Action<GameState, HeadlessHost> open, Action<Texture2D> check)
     {
-        using var host = new HeadlessHost(screenWidth: WindowSheet.W, screenHeight: WindowSheet.H);
-        using var gpu = new GpuWindow(64, 64, name);
-        var folder = Path.Combine(host.DataDir, "saves");
-        Directory.CreateDirectory(folder);
-        var state = GameState.CreateForTests(folder);
-        try
-        {
-            CommonWindowTemplates.Register();
-            KettleVaneContext.InitWindowManager(new ShippedBundles());
-            var sheet = new WindowSheet();
-            open(state, host);
-            host.Step(90);
-            var picture = sheet.Draw();
-            check(picture);
-            return picture;
-        }
-        finally
-        {
-            GameState.ResetInstanceForTests();
-        }
+        using var rig = new WindowSheetRig(name);
+        var (host, state) = (rig.Host, rig.State);
+        var sheet = new WindowSheet();
+        open(state, host);
+        host.Step(90);
+        var picture = sheet.Draw();
+        check(picture);
+        return picture;
     }
 
     [GpuFact]

@@ -23,40 +23,28 @@ public class EpisodesWindowGpuTests
     [GpuFact]
     public void The_episodes_window_lists_goodmorning_in_colour_with_its_card_and_a_green_action()
     {
-        using var host = new HeadlessHost(screenWidth: WindowSheet.W, screenHeight: WindowSheet.H);
-        using var gpu = new GpuWindow(64, 64, "episodes");
-        var folder = Path.Combine(host.DataDir, "saves");
-        Directory.CreateDirectory(folder);
-        var state = GameState.CreateForTests(folder);
-        try
-        {
-            state.ProgressController.UnlockEpisode("GoodMorning");
-            state.ManagerResolver!.AddManager(new EpisodesManager("GoodMorning", null), this);
-            CommonWindowTemplates.Register();
-            KettleVaneContext.InitWindowManager(new ShippedBundles());
-            var sheet = new WindowSheet();
-            EpisodesWindow? window = null;
-            CommonWindowsHelper.ShowWindow<EpisodesWindow>(w => { window = w; w.Init(); w.Controller.Show(); });
-            host.Step(90);
-            var picture = sheet.Draw();
-            var path = GpuPicture.SavePath("KETTLEVANE_EPISODES_PNG", "kettlevane-episodes.png");
-            File.WriteAllBytes(path, picture.EncodeToPNG());
+        using var rig = new WindowSheetRig("episodes");
+        var (host, state) = (rig.Host, rig.State);
+        state.ProgressController.UnlockEpisode("GoodMorning");
+        state.ManagerResolver!.AddManager(new EpisodesManager("GoodMorning", null), this);
+        var sheet = new WindowSheet();
+        EpisodesWindow? window = null;
+        CommonWindowsHelper.ShowWindow<EpisodesWindow>(w => { window = w; w.Init(); w.Controller.Show(); });
+        host.Step(90);
+        var picture = sheet.Draw();
+        var path = GpuPicture.SavePath("KETTLEVANE_EPISODES_PNG", "kettlevane-episodes.png");
+        File.WriteAllBytes(path, picture.EncodeToPNG());
 
-            Assert.True(window!.Controller.IsVisible);
-            var camera = Zozizur.Windows.WindowCanvas.UICamera!;
-            var item = Assert.Single(window.Items);
-            var face = camera.WorldToScreenPoint(item.CharacterImage!.Transform.Position);
-            Assert.True(IsColoured(picture.GetPixel((int)face.X, (int)face.Y)), $"the restaurant's picture is grey: {picture.GetPixel((int)face.X, (int)face.Y)}");
-            var buttons = window.EpisodeButtons!;
-            var action = buttons.ButtonContinue!.GameObject.ActiveSelf ? buttons.ButtonContinue : buttons.ButtonStart!;
-            Assert.True(action.GameObject.ActiveSelf, "no action for an open restaurant");
-            var at = camera.WorldToScreenPoint(action.Transform.Position);
-            // Left of its word, which covers the button's middle.
-            Assert.True(IsGreen(picture.GetPixel((int)at.X - 100, (int)at.Y)), $"no green action button: {picture.GetPixel((int)at.X - 100, (int)at.Y)}");
-        }
-        finally
-        {
-            GameState.ResetInstanceForTests();
-        }
+        Assert.True(window!.Controller.IsVisible);
+        var camera = Zozizur.Windows.WindowCanvas.UICamera!;
+        var item = Assert.Single(window.Items);
+        var face = camera.WorldToScreenPoint(item.CharacterImage!.Transform.Position);
+        Assert.True(IsColoured(picture.GetPixel((int)face.X, (int)face.Y)), $"the restaurant's picture is grey: {picture.GetPixel((int)face.X, (int)face.Y)}");
+        var buttons = window.EpisodeButtons!;
+        var action = buttons.ButtonContinue!.GameObject.ActiveSelf ? buttons.ButtonContinue : buttons.ButtonStart!;
+        Assert.True(action.GameObject.ActiveSelf, "no action for an open restaurant");
+        var at = camera.WorldToScreenPoint(action.Transform.Position);
+        // Left of its word, which covers the button's middle.
+        Assert.True(IsGreen(picture.GetPixel((int)at.X - 100, (int)at.Y)), $"no green action button: {picture.GetPixel((int)at.X - 100, (int)at.Y)}");
     }
 }

@@ -31,58 +31,46 @@ public class NoticeWindowsGpuTests
     [GpuFact]
     public void The_update_window_offers_a_green_update_and_the_rate_window_full_stars_only_where_the_platform_rates_itself()
     {
-        using var host = new HeadlessHost(screenWidth: WindowSheet.W, screenHeight: WindowSheet.H);
-        using var gpu = new GpuWindow(64, 64, "notices");
-        var folder = Path.Combine(host.DataDir, "saves");
-        Directory.CreateDirectory(folder);
-        var state = GameState.CreateForTests(folder);
-        try
+        using var rig = new WindowSheetRig("notices");
+        var (host, state) = (rig.Host, rig.State);
+        var sheet = new WindowSheet();
+        var camera = Zozizur.Windows.WindowCanvas.UICamera!;
+
+        var frames = new List<Texture2D>();
+        foreach (var reason in new[] { ForceUpdateReason.DeprecatedClientVersion, ForceUpdateReason.NewerVersionRecommended })
         {
-            CommonWindowTemplates.Register();
-            KettleVaneContext.InitWindowManager(new ShippedBundles());
-            var sheet = new WindowSheet();
-            var camera = Zozizur.Windows.WindowCanvas.UICamera!;
-
-            var frames = new List<Texture2D>();
-            foreach (var reason in new[] { ForceUpdateReason.DeprecatedClientVersion, ForceUpdateReason.NewerVersionRecommended })
-            {
-                CommonWindowsHelper.ShowForceUpdateWindow(new ForceUpdateRequest("https://play.google.com/store", reason, null));
-                host.Step(90);
-                var update = Assert.IsType<ForceUpdateWindow>(KettleVaneContext.WindowManager!.CurrentWindow?.Window);
-                var frame = sheet.Draw();
-                frames.Add(frame);
-                var install = camera.WorldToScreenPoint(update.InstallButton!.Transform.Position);
-                Assert.True(IsGreen(frame.GetPixel((int)install.X + 60, (int)install.Y)), $"no green update button: {frame.GetPixel((int)install.X + 60, (int)install.Y)}");
-                update.Controller.HideForce();
-                host.Step(30);
-            }
-
-            foreach (var lessRestrictive in new[] { false, true })
-            {
-                var dialog = new RateDialog(lessRestrictive);
-                state.ManagerResolver!.AddManager(dialog, this);
-                CommonWindowsHelper.TryShowRateWindow();
-                host.Step(90);
-                var rate = Assert.IsType<RateWindow>(KettleVaneContext.WindowManager!.CurrentWindow?.Window);
-                var frame = sheet.Draw();
-                frames.Add(frame);
-                foreach (var star in rate.StarButtons)
-                {
-                    var at = camera.WorldToScreenPoint(star.Transform.Position);
-                    var pixel = frame.GetPixel((int)at.X, (int)at.Y - 4);
-                    Assert.True(IsMustard(pixel) != lessRestrictive, $"a star shows {(lessRestrictive ? "full" : "empty")}: {pixel}");
-                }
-                rate.Controller.HideForce();
-                host.Step(30);
-            }
-
-            var picture = WindowSheet.Sheet(frames);
-            var path = GpuPicture.SavePath("KETTLEVANE_NOTICES_PNG", "kettlevane-notices.png");
-            File.WriteAllBytes(path, picture.EncodeToPNG());
+            CommonWindowsHelper.ShowForceUpdateWindow(new ForceUpdateRequest("https://play.google.com/store", reason, null));
+            host.Step(90);
+            var update = Assert.IsType<ForceUpdateWindow>(KettleVaneContext.WindowManager!.CurrentWindow?.Window);
+            var frame = sheet.Draw();
+            frames.Add(frame);
+            var install = camera.WorldToScreenPoint(update.InstallButton!.Transform.Position);
+            Assert.True(IsGreen(frame.GetPixel((int)install.X + 60, (int)install.Y)), $"no green update button: {frame.GetPixel((int)install.X + 60, (int)install.Y)}");
+            update.Controller.HideForce();
+            host.Step(30);
         }
-        finally
+
+        foreach (var lessRestrictive in new[] { false, true })
         {
-            GameState.ResetInstanceForTests();
+            var dialog = new RateDialog(lessRestrictive);
+            state.ManagerResolver!.AddManager(dialog, this);
+            CommonWindowsHelper.TryShowRateWindow();
+            host.Step(90);
+            var rate = Assert.IsType<RateWindow>(KettleVaneContext.WindowManager!.CurrentWindow?.Window);
+            var frame = sheet.Draw();
+            frames.Add(frame);
+            foreach (var star in rate.StarButtons)
+            {
+                var at = camera.WorldToScreenPoint(star.Transform.Position);
+                var pixel = frame.GetPixel((int)at.X, (int)at.Y - 4);
+                Assert.True(IsMustard(pixel) != lessRestrictive, $"a star shows {(lessRestrictive ? "full" : "empty")}: {pixel}");
+            }
+            rate.Controller.HideForce();
+            host.Step(30);
         }
+
+        var picture = WindowSheet.Sheet(frames);
+        var path = GpuPicture.SavePath("KETTLEVANE_NOTICES_PNG", "kettlevane-notices.png");
+        File.WriteAllBytes(path, picture.EncodeToPNG());
     }
 }

@@ -1,0 +1,22 @@
+#nullable enable
+using KettleVane.Platform;
+
+namespace Zozizur.Shop;
+
+/// <summary>
+/// Google Play's in-app review: request a flow, then launch it. The promise resolves once the launch completed
+/// (the store never says whether the player rated) and rejects with the first error code's name.
+/// </summary>
+public sealed class GoogleReviewFlow
+{
+    private readonly IReviewClient _client;
+
+    public GoogleReviewFlow(IReviewClient? client = null) => _client = client ?? new UnavailableReviewClient();
+
+    public Promise Open()
+    {
+        if (_client.RequestReviewFlow(out var info) is { } requestError) return Promise.Rejected(new InvalidOperationException(requestError));
+        if (_client.LaunchReviewFlow(info) is { } launchError) return Promise.Rejected(new InvalidOperationException(launchError));
+        return Promise.Resolved();
+    }
+}

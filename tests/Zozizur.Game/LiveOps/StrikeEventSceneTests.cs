@@ -1,0 +1,58 @@
+using KettleVane.Platform;
+using Qor.Events;
+using Zozizur.Common;
+using Zozizur.Core.Manager;
+using Zozizur.Events;
+using Zozizur.Game.Tests.Room.Windows;
+using Zozizur.StrikeEvent;
+using Zozizur.Windows;
+
+namespace Zozizur.Game.Tests.LiveOps;
+
+/// <summary>The streak scene built headless over the shipped bundles.</summary>
+public sealed class StrikeEventSceneTests : IDisposable
+{
+    private readonly RoomWindowsRig _rig = new();
+
+    public void Dispose() => _rig.Dispose();
+
+    private StrikeEventProgressDecor Build(int wins, int lastProgress)
+    {
+        _rig.State.ProgressController.Cheat_SetLevel(new LevelId("GoodMorning", 6, LevelHandlerType.Normal));
+        var strike = _rig.State.StrikeEventController;
+        strike.UpdateEvent();
+        strike.CompleteIntroductionState();
+        for (var i = 0; i < wins; i++)
+        {
+            strike.SetResetProgressState();
+            strike.SetIncreaseProgressState();
+            strike.TryUpdateProgress();
+        }
+        strike.LastProgress = lastProgress;
+        _rig.Bundles.DownloadBundle(StrikeEventScene.Bundle, Qor.Bundles.DownloadingBundleOpts.Default);
+        _rig.Bundles.DownloadBundle(WindowBundleResolver.Embedded, Qor.Bundles.DownloadingBundleOpts.Default);
+        _rig.Add(new StrikeEventManager(_rig.Helper, isEventScene: false));
+        StrikeEventScene.Build();
+        _rig.Run(0.1f);
+        return GameObject.FindFirstObjectByType<StrikeEventProgressDecor>()!;
+    }
+
+    [Theory]
+    // A loss from three: the three decorations fold away and are put aside.
+    [InlineData(0, 3, new[] { false, false, false, false, false })]
+    // The second win: the newest decoration is up beside the first.
+    [InlineData(2, 1, new[] { true, true, false, false, false })]
+    public void a_snapshot_taken_while_the_decorations_move_shows_them_as_they_settle(int wins, int lastProgress, bool[] up)
+    {
+        var decor = Build(wins, lastProgress);
+
+        EventManager.Fire(new Before_Snapshot());
+
+        Assert.Equal(up, decor.DecorObjects.Select(d => d.GameObject.ActiveSelf));
+        Assert.All(decor.DecorObjects.Where(d => d.GameObject.ActiveSelf), d => Assert.Equal(d.Size, d.Transform.LocalScale));
+        // Nothing is left to run: a while later the scene is just as the snapshot showed it.
+        _rig.Run(5f);
+        Assert.Equal(up, decor.DecorObjects.Select(d => d.GameObject.ActiveSelf));
+        Assert.Empty(_rig.Fixture.Errors);
+    }
+}
