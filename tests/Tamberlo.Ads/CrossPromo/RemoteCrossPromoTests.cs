@@ -42,8 +42,8 @@ public sealed class RemoteCrossPromoTests : IAsyncLifetime
 
     private CrossPromoSystem Start()
     {
-        // Fails wait a second, not a minute, so a refused picture is asked again within the test.
-        var quick = new DownloadIntervalSet { FailedInterval = TimeSpan.FromSeconds(1), SuccessInterval = TimeSpan.FromSeconds(1), NoInternetInterval = TimeSpan.FromSeconds(1) };
+        // Waits of a fifth of a second, not minutes, so a refused file is asked again within the test.
+        var quick = new DownloadIntervalSet { FailedInterval = TimeSpan.FromSeconds(0.2), SuccessInterval = TimeSpan.FromSeconds(0.2), NoInternetInterval = TimeSpan.FromSeconds(0.2) };
         var settings = new CrossPromoExternalSettings(_logs.Add, () => true, () => _server.CrossPromoBaseUrl(), json => _saved = json, () => DateTime.UtcNow,
             () => 50, _ => false, quick, quick, (_, _) => { }, [], [], null, 4);
         var system = new CrossPromoSystem(settings);
