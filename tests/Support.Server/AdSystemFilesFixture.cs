@@ -25,6 +25,10 @@ public sealed partial class ServicesServerFixture
     public void SendCrossPromoFileWithoutLength(string file) =>
         AdSystemFileBook.Of(Host.Options).SetMode(AdSystemFileEndpoints.CrossPromoArea, file, AdSystemFileMode.NoContentLength);
 
+    /// <summary>The cross-promotion file's header claims a gigabyte more than its body, which ends early.</summary>
+    public void SendCrossPromoFileWithHugeLength(string file) =>
+        AdSystemFileBook.Of(Host.Options).SetMode(AdSystemFileEndpoints.CrossPromoArea, file, AdSystemFileMode.HugeContentLength);
+
     /// <summary>The files the cross-promotion asked for so far, in order.</summary>
     public IReadOnlyList<string> CrossPromoRequests() =>
         AdSystemFileBook.Of(Host.Options).Requests.Where(static r => r.Area == AdSystemFileEndpoints.CrossPromoArea).Select(static r => r.File).ToArray();

@@ -85,6 +85,7 @@ public sealed class RemoteCrossPromoTests : IAsyncLifetime
               {"PromoId":"sub/../../save","Platforms":["Android"],"PromoType":"Click"},
               {"PromoId":"junk","Platforms":["Android"],"PromoType":"Click"},
               {"PromoId":"nolength","Platforms":["Android"],"PromoType":"Click"},
+              {"PromoId":"toolong","Platforms":["Android"],"PromoType":"Click"},
               {"Platforms":["Android"]},
               {"PromoId":"bare"},
               null,
@@ -95,6 +96,8 @@ public sealed class RemoteCrossPromoTests : IAsyncLifetime
         _server.SetCrossPromoFile("junk_button.png", TestPng.Make(120, 120));
         ServePictures("nolength");
         _server.SendCrossPromoFileWithoutLength("nolength_window.png");
+        ServePictures("toolong");
+        _server.SendCrossPromoFileWithHugeLength("toolong_window.png");
         var before = FilesOutsideCache();
 
         var system = Start();
@@ -112,6 +115,8 @@ public sealed class RemoteCrossPromoTests : IAsyncLifetime
         var cache = Path.Combine(DataDir, "CrossPromo", "Cache");
         Assert.False(File.Exists(Path.Combine(cache, "junk_window.png")));
         Assert.False(File.Exists(Path.Combine(cache, "nolength_window.png")));
+        Assert.False(File.Exists(Path.Combine(cache, "toolong_window.png")));
+        Assert.Contains("toolong_window.png", _server.CrossPromoRequests());
         Assert.False(system.GetPublicPromoInfo("junk") is { Sprites: not null });
         system.Destroy();
     }
