@@ -10,7 +10,6 @@ namespace Zozizur.Debug;
 /// </summary>
 internal static class ComingLater
 {
-    public const string AdSystem = "comes with the in-house ad system";
     public const string Tournaments = "comes with the tournaments";
     public const string NoPlatform = "no such platform service here";
 
@@ -18,11 +17,6 @@ internal static class ComingLater
     [
         ("Advertisement", "AdNetwork_TestMode switch", "the ad policy's AdNetwork_TestMode is fixed at start (no setter)"),
         ("Advertisement", "AdNetwork_DebugMode switch", "the ad policy's AdNetwork_DebugMode is always off here (no setter)"),
-        ("Advertisement", "AdSystemPrintMainDebugInfo", AdSystem + " (its debug snapshot)"),
-        ("Advertisement", "AdSystemPrintFullDebugInfo", AdSystem + " (its debug snapshot)"),
-        ("Advertisement", "ForceShowAdNetworkInterstitialAd", AdSystem + " (its forced network shows)"),
-        ("Advertisement", "ForceShowAdNetworkRewardedAd", AdSystem + " (its forced network shows)"),
-        ("Advertisement", "AdNetwork_IsReadyToUse / IsAdNetworkServiceAvailable", AdSystem + " (its network readiness)"),
         ("Advertisement", "ShowMediationDebugger", NoPlatform + ": no mediation SDK"),
         ("Advertisement", "OpenSteamUrl", NoPlatform + ": no Steam"),
         ("Advertisement", "RequestAuthorizationTracking", NoPlatform + ": no tracking prompt"),

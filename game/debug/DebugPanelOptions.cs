@@ -156,6 +156,28 @@ internal sealed class DebugPanelOptions
     [DebugOption("Advertisement", "AdNetwork_DebugMode")]
     public bool AdNetworkDebugMode => State?.AdvertisementController?.AdNetworkDebugMode ?? false;
 
+    [DebugOption("Advertisement", "AdNetwork_IsReadyToUse")]
+    public bool AdNetworkIsReadyToUse => KettleVaneContext.AdSystem.IsAdNetworkReadyToUse;
+
+    [DebugOption("Advertisement", "IsAdNetworkServiceAvailable")]
+    public string IsAdNetworkServiceAvailable => KettleVaneContext.AdSystem.IsAdNetworkServiceAvailable ? "True" : "False";
+
+    [DebugOption("Advertisement")]
+    public void AdSystemPrintMainDebugInfo() => PrintAdSystemDebugInfo(false);
+
+    [DebugOption("Advertisement")]
+    public void AdSystemPrintFullDebugInfo() => PrintAdSystemDebugInfo(true);
+
+    [DebugOption("Advertisement")]
+    public void ForceShowAdNetworkInterstitialAd() => KettleVaneContext.AdSystem.ForceShowAdNetworkInterstitialAd();
+
+    [DebugOption("Advertisement")]
+    public void ForceShowAdNetworkRewardedAd() => KettleVaneContext.AdSystem.ForceShowAdNetworkRewardedAd();
+
+    // The system that isn't built (feature off, or the stand-in) has no snapshot; saying so beats printing nothing.
+    private static void PrintAdSystemDebugInfo(bool full) =>
+        EngineConsole.Log(KettleVaneContext.AdSystem.CollectDebugInfo() is { } info ? AdSystemDebugText.Format(info, full) : "[AdSystemInfo] no ad system [End AdSystemInfo]");
+
     [DebugOption("Advertisement", "InternetReachability")]
     public string InternetReachability => NetworkReachabilityDetector.GetNetworkReachability().ToString();
 

@@ -9,6 +9,8 @@ internal enum AdSystemFileMode
     Normal,
     /// <summary>The body goes out chunked, without a Content-Length.</summary>
     NoContentLength,
+    /// <summary>The header claims a gigabyte more than the body holds; the connection drops once the body is out.</summary>
+    HugeContentLength,
 }
 
 /// <summary>One request that reached the ad system's files: the area, the file and the ETag it asked to match.</summary>

@@ -45,7 +45,7 @@ internal static class AdSystemFileEndpoints
                 await http.Response.Body.WriteAsync(bytes, http.RequestAborted);
                 return;
             }
-            http.Response.ContentLength = bytes.Length;
+            http.Response.ContentLength = bytes.Length + (mode == AdSystemFileMode.HugeContentLength ? 1L << 30 : 0);
             await http.Response.Body.WriteAsync(bytes, http.RequestAborted);
         }
         catch (OperationCanceledException) when (http.RequestAborted.IsCancellationRequested) { }

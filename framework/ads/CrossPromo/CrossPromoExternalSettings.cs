@@ -16,5 +16,5 @@ public sealed record CrossPromoExternalSettings(
     Action<string, IReadOnlyDictionary<string, object>> LogAnalytics,
     IReadOnlyList<string> ResourceNames,
     IReadOnlyList<string> OptionalResourceNames,
-    string? ConfigSourceOverride,
+    ICrossPromoConfigSource? ConfigSourceOverride,
     int MaxSimultaneousRequests);

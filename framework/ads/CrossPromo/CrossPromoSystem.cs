@@ -16,25 +16,29 @@ namespace Tamberlo.CrossPromo;
 /// </summary>
 public sealed class CrossPromoSystem
 {
-    public const string EmbeddedConfigPath = "CrossPromo/crosspromoconfig";
+    public const string EmbeddedConfigPath = CrossPromoJsonConfigSource.EmbeddedConfigPath;
     public static readonly IReadOnlyList<string> DefaultResourceNames = ["window", "button"];
 
     private static readonly JsonSerializerSettings PlainJson = new() { TypeNameHandling = TypeNameHandling.None, MaxDepth = 32 };
 
     private readonly CrossPromoExternalSettings _settings;
+    private readonly StateManager<CrossPromoSystemState>? _stateManager;
+    private readonly CrossPromoConfigManager? _configManager;
     private readonly CdnResourcesManager? _cdnResourcesManager;
+    private readonly CrossPromoInfoProvider? _promoInfoProvider;
     private readonly IntervalAsyncUpdater? _updater;
     private readonly HashSet<string> _platformWarned = new(StringComparer.Ordinal);
-    private PromoConfig _config = new();
-    private KettleVane.Platform.Web.WebTransfer? _configRequest;
-    private DateTime _nextConfigCheck = DateTime.MinValue;
+    private readonly CrossPromoSystemState _offState = new();
 
     public CrossPromoSystem(CrossPromoExternalSettings settings)
     {
         _settings = settings;
         if (!settings.IsFeatureEnabled()) return;
+        _stateManager = new StateManager<CrossPromoSystemState>(settings, static state => state.Normalised());
+        _configManager = new CrossPromoConfigManager();
+        _promoInfoProvider = new CrossPromoInfoProvider(settings, _configManager);
         var names = settings.ResourceNames is { Count: > 0 } given ? given : DefaultResourceNames;
-        _cdnResourcesManager = new CdnResourcesManager(new PackIds(this), new CdnResourcesExternalSettings
+        _cdnResourcesManager = new CdnResourcesManager(_promoInfoProvider, new CdnResourcesExternalSettings
         {
             ResourceNames = names.ToArray(),
             OptionalResourceNames = settings.OptionalResourceNames?.ToArray(),
@@ -48,10 +52,13 @@ public sealed class CrossPromoSystem
             MaxActiveWebRequestsCount = 15,
         });
         _updater = new IntervalAsyncUpdater(Tick, 1f, 0f);
+        _configManager.OnConfigChanged += OnConfigChanged;
         TryEndCurrentPromo(false);
     }
 
-    public CrossPromoSystemState State { get; private set; } = new();
+    public CrossPromoSystemState State => _stateManager?.State ?? _offState;
+
+    private List<PromoInfo> Promos => _promoInfoProvider?.AllPromos ?? [];
 
     public bool IsFeatureAvailable => _settings.IsFeatureEnabled() && _cdnResourcesManager is not null;
 
@@ -75,81 +82,36 @@ public sealed class CrossPromoSystem
 
     public void LoadGlobalState(string? json)
     {
-        if (!IsFeatureAvailable || string.IsNullOrWhiteSpace(json)) return;
-        try { State = (JsonConvert.DeserializeObject<CrossPromoSystemState>(json, PlainJson) ?? new()).Normalised(); }
-        catch (JsonException e) { _settings.Log("Tamberlo.StateManager.LoadState: can't read state: " + e.Message); }
+        if (IsFeatureAvailable) _stateManager!.LoadState(json);
     }
 
-    /// <summary>The remembered config text first, else the packaged one; a text that doesn't read changes nothing.</summary>
+    /// <summary>The remembered config text first, else the packaged one, then the remote one as it comes.</summary>
     public void Init()
     {
         if (!IsFeatureAvailable) { Destroy(); return; }
-        if (!TryApplyConfigText(State.LastConfigJsonText)) TryApplyConfigText(KettleVane.Platform.Resources.LoadText(EmbeddedConfigPath));
-        _cdnResourcesManager!.RefreshResourcesDownloads();
+        _configManager!.Init(_stateManager!, _settings);
         _updater!.Start();
+        _cdnResourcesManager!.RefreshResourcesDownloads();
         IsInitialized = true;
+    }
+
+    // Every config, also one identical to the last, refreshes the picture downloads and is saved with the state.
+    private void OnConfigChanged(PromoConfig config)
+    {
+        _cdnResourcesManager?.RefreshResourcesDownloads();
         Save();
     }
 
     public void Destroy()
     {
-        _configRequest?.Abort();
-        _configRequest = null;
+        _configManager?.Deinit();
         _updater?.Stop();
         _cdnResourcesManager?.Deinit();
         IsInitialized = false;
     }
 
-    /// <summary>A downloaded config: taken when it reads, and remembered for the next start.</summary>
-    public bool TryApplyRemoteConfigText(string? text)
-    {
-        if (!TryApplyConfigText(text)) return false;
-        State.LastConfigJsonText = text!;
-        Save();
-        return true;
-    }
-
-    private bool TryApplyConfigText(string? text)
-    {
-        try
-        {
-            if (PromoConfig.Parse(text) is not { } config) return false;
-            _config = config;
-            _cdnResourcesManager?.RefreshResourcesDownloads();
-            return true;
-        }
-        catch (JsonException e)
-        {
-            _settings.Log("Tamberlo.ConfigParser.ParseConfig: failed to parse config (exception: " + e.Message + ")");
-            return false;
-        }
-    }
-
-    /// <summary>The per-second check, and the config download when its interval has passed.</summary>
-    public void Tick()
-    {
-        TryEndCurrentPromo(false);
-        if (IsFeatureAvailable) PollRemoteConfig();
-    }
-
-    // The next download waits the success or failure interval; a text that doesn't read counts as a failure.
-    private void PollRemoteConfig()
-    {
-        if (_configRequest is { } running)
-        {
-            if (!running.IsDone) return;
-            _configRequest = null;
-            var ok = running.Result == KettleVane.Platform.Web.WebTransferResult.Success && TryApplyRemoteConfigText(running.Text);
-            _settings.Log("Tamberlo.CrossPromoRemoveConfigDownloader.TryParseResponse: remote config from '" + running.Url + "' " + (ok ? "applied" : "refused"));
-            var intervals = _settings.ConfigIntervals ?? DownloadIntervalSet.Default;
-            _nextConfigCheck = _settings.CurrentTime() + (ok ? intervals.SuccessInterval : intervals.FailedInterval);
-            return;
-        }
-        if (_settings.CurrentTime() < _nextConfigCheck) return;
-        var baseUrl = _settings.BaseAddress();
-        if (string.IsNullOrEmpty(baseUrl)) return;
-        _configRequest = KettleVane.Platform.Web.WebTransfer.Get(baseUrl + "/crosspromoconfig.json").Send();
-    }
+    /// <summary>The per-second check of the running promotion.</summary>
+    public void Tick() => TryEndCurrentPromo(false);
 
     public void RequestPromoStart()
     {
@@ -160,7 +122,7 @@ public sealed class CrossPromoSystem
 
     public PromoInfo? GetNextPromo()
     {
-        var promos = _config.Promos;
+        var promos = Promos;
         var n = promos.Count;
         var start = promos.FindIndex(p => p.PromoId == State.LastPromoId);
         for (var i = 0; i < n; i++)
@@ -331,7 +293,7 @@ public sealed class CrossPromoSystem
     private bool IsAppInstalled(string? project) =>
         !string.IsNullOrEmpty(project) && (State.InstalledApps.Contains(project) || _settings.IsAppInstalled(project));
 
-    private PromoInfo? Find(string? id) => _config.Promos.FirstOrDefault(p => p.PromoId == id);
+    private PromoInfo? Find(string? id) => _promoInfoProvider?.GetPromoInfo(id);
 
     // Promotion ids name picture files under the cache; only bare names ever reach a path.
     private static bool IsSafeId(string? id) => Tamberlo.AdSystem.Resources.CreativeFiles.IsSafeName(id);
@@ -342,14 +304,5 @@ public sealed class CrossPromoSystem
         catch (Exception e) { _settings.Log("Tamberlo.CrossPromoAnalyticsManager: analytics exception " + e.Message); }
     }
 
-    private void Save()
-    {
-        try { _settings.SaveState(JsonConvert.SerializeObject(State, PlainJson)); }
-        catch (Exception e) { _settings.Log("Tamberlo.StateManager.SaveState: failed " + e.Message); }
-    }
-
-    private sealed class PackIds(CrossPromoSystem owner) : ICdnResourcesInfoProvider
-    {
-        public IEnumerable<string>? GetResourcePackIds() => owner._config.Promos.Select(static p => p.PromoId).Where(IsSafeId).Select(static id => id!).ToArray();
-    }
+    private void Save() => _stateManager?.SaveState();
 }

@@ -48,6 +48,15 @@ public static class AdSystemInitializer
     public static string GetRemoteAddress(string originCdn, VersionInfo version) =>
         originCdn + "/configs/" + version.ClientShortVerString + "/" + NetUtils.RuntimePlatformPrefix + "/ads";
 
+    /// <summary>
+    /// Where the cross-promotion's remote config and pictures lie: beside the ad config on the services server. Empty
+    /// without a services address, so only the packaged promotion runs and nothing is asked.
+    /// </summary>
+    public static string GetCrossPromoAddress() => GetCrossPromoAddress(ServiceSwitches.ServicesUrl, KettleVaneContext.Version ?? new VersionInfo(0, 0, 0, 0));
+
+    internal static string GetCrossPromoAddress(string servicesUrl, VersionInfo version) => servicesUrl.Length == 0 ? ""
+        : servicesUrl + "/configs/" + version.ClientShortVerString + "/" + NetUtils.RuntimePlatformPrefix + "/cross_promo";
+
     public static IAdSystem InitAdSystem(Action<string> onIpResolved) =>
         InitAdSystem(onIpResolved, static () => KettleVaneContext.Instance.CdnSettings.BaseCdns.FirstOrDefault() ?? "");
 

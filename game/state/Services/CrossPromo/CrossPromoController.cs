@@ -35,7 +35,7 @@ public sealed class CrossPromoController : BaseStateController<CrossPromoControl
         _system = null;
         if (!IsFeatureOn) return;
         var settings = new Tamberlo.CrossPromo.CrossPromoExternalSettings(static text => Log.Trace(VidivavEroVor.CrossPromo, text),
-            () => IsFeatureOn, static () => "", SaveSystemState, () => Owner.TimeController?.InterpolatedTime ?? KettleVane.Platform.DeviceClock.UtcNow,
+            () => IsFeatureOn, AdSystemInitializer.GetCrossPromoAddress, SaveSystemState, () => Owner.TimeController?.InterpolatedTime ?? KettleVane.Platform.DeviceClock.UtcNow,
             () => Owner.PlayerProgress?.FinishedLevelsCount ?? 0, IsAppInstalled, Qor.Utils.CdnResourcesDownloadSystem.DownloadIntervalSet.Default,
             Qor.Utils.CdnResourcesDownloadSystem.DownloadIntervalSet.Default, static (name, properties) => LogAnalytics(name, properties), [], [], null, 5);
         _system = new Tamberlo.CrossPromo.CrossPromoSystem(settings);
