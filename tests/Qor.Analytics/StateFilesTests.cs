@@ -50,6 +50,24 @@ public sealed class StateFilesTests
     }
 
     [Fact]
+    public void a_data_folder_removed_while_the_game_runs_takes_the_next_event_and_state_without_an_error()
+    {
+        using var scope = new PipelineScope();
+        var manager = new AnalyticsStateManager(scope.Settings());
+        manager.SaveEvent(Guid.NewGuid(), Event());
+        manager.SavePersistentState();
+        Directory.Delete(scope.Folder, recursive: true);
+
+        var id = Guid.NewGuid();
+        manager.SaveEvent(id, Event(id));
+        manager.SavePersistentState();
+
+        Assert.True(File.Exists(Path.Combine(scope.CacheFolder, id.ToString("D"))));
+        Assert.True(File.Exists(Path.Combine(scope.Folder, "state.json")));
+        Assert.Empty(scope.Exceptions);
+    }
+
+    [Fact]
     public void a_missing_state_file_gives_a_fresh_state_written_only_at_the_first_save()
     {
         using var scope = new PipelineScope();

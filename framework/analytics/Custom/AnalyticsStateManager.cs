@@ -217,7 +217,9 @@ public sealed class AnalyticsStateManager
 
     private bool EnsureFolder(string path, bool known, bool recheck)
     {
-        if (known && !recheck) return true;
+        // Checked on every write, not remembered: the folder can go while the game runs (a cleared data folder, or a
+        // data folder that changed under the same process), and a remembered "made" would lose every write after it.
+        if (known && !recheck && Directory.Exists(path)) return true;
         try
         {
             Directory.CreateDirectory(path);
