@@ -3,7 +3,6 @@ using KettleVane.Platform;
 using Zozizur.Utils.PlintharWrapper;
 using Zozizur.Views.Common.UI;
 using Zozizur.Windows.Common;
-using static Zozizur.Windows.WindowShowHideAnimation;
 
 namespace Zozizur.Windows.Events;
 
@@ -33,12 +32,9 @@ public static class StrikeEventWindowTemplates
 
     public static GameObject BuildHintWindow()
     {
-        var b = new TemplateBuilder(nameof(StrikeHintWindow), rect: true);
-        var kit = new UiKit(b);
-        var (controller, _) = kit.Window<StrikeHintWindow>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
+        var (b, kit, _, controller, _) = WindowTemplate<StrikeHintWindow>.Begin();
         controller.BackgroundHide = true;
-        kit.Rect("Panel", 0, 0, 1300, 800);
-        kit.KeyedPanel("Panel", 1300, 800, HintTitleKey);
+        kit.WindowPanel(0, 0, 1300, 800, HintTitleKey);
         controller.HideButton = kit.CloseButton("Panel/Close", 590, 340);
         for (var i = 0; i < HintPictures.Length; i++)
         {
@@ -51,14 +47,11 @@ public static class StrikeEventWindowTemplates
 
     public static GameObject BuildStartWindow()
     {
-        var b = new TemplateBuilder(nameof(StrikeEventWindow), rect: true);
-        var kit = new UiKit(b);
-        var (controller, window) = kit.Window<StrikeEventWindow>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
+        var (b, kit, poster, controller, window) = WindowTemplate<StrikeEventWindow>.Begin(artBundle: ContentBundle);
         controller.BackgroundHide = true;
-        kit.Rect("Panel", 0, 0, 1300, 900);
-        kit.KeyedPanel("Panel", 1300, 900, TitleKey);
+        kit.WindowPanel(0, 0, 1300, 900, TitleKey);
         controller.HideButton = kit.CloseButton("Panel/Close", 590, 390);
-        new UiKit(b, ContentBundle).Picture("Panel/Poster", "strike_poster", 0, 50, 800, 498);
+        poster.Picture("Panel/Poster", "strike_poster", 0, 50, 800, 498);
         kit.Text("Panel/Description", DescriptionKey, UiLook.BodyFont, 44, UiLook.Ink, 0, -250, 1100, 80);
         kit.Picture("Panel/Clock", "23f0", -420, -340, 80, 80);
         kit.Label("Panel/Timer", "", UiLook.TitleFont, 48, UiLook.Ink, -250, -340, 260, 80);

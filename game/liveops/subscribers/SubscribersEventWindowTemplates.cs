@@ -4,7 +4,6 @@ using Zozizur.Utils.PlintharWrapper;
 using Zozizur.Views.Events;
 using Zozizur.Views.Common.UI;
 using Zozizur.Windows.Common;
-using static Zozizur.Windows.WindowShowHideAnimation;
 
 namespace Zozizur.Windows.Events;
 
@@ -26,12 +25,9 @@ public static class SubscribersEventWindowTemplates
 
     public static GameObject Build()
     {
-        var b = new TemplateBuilder(nameof(SubscribersEventWindow), rect: true);
-        var kit = new UiKit(b);
-        var (controller, window) = kit.Window<SubscribersEventWindow>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
+        var (b, kit, _, controller, window) = WindowTemplate<SubscribersEventWindow>.Begin();
         controller.BackgroundHide = true;
-        kit.Rect("Panel", 0, 0, 1500, 900);
-        kit.KeyedPanel("Panel", 1500, 900, TitleKey);
+        kit.WindowPanel(0, 0, 1500, 900, TitleKey);
         controller.HideButton = kit.CloseButton("Panel/Close", 690, 390);
         // A follower per step of the ladder, in a row above the description: silhouettes until their step is reached.
         kit.Rect("Panel/Followers", 0, 200, 1000, 170);

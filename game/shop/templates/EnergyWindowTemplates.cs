@@ -10,7 +10,6 @@ using Zozizur.Views.Common.UI;
 using Zozizur.Views.CommonAssetsView;
 using Zozizur.Windows;
 using Zozizur.Windows.Common;
-using static Zozizur.Windows.WindowShowHideAnimation;
 
 namespace Zozizur.Shop;
 
@@ -51,13 +50,10 @@ internal static class EnergyWindowTemplates
     public static GameObject BuildEnergy()
     {
         RegisterHardSprite();
-        var b = new TemplateBuilder(nameof(EnergyWindow), rect: true);
-        var kit = new UiKit(b);
-        var (controller, window) = kit.Window<EnergyWindow>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
+        var (b, kit, _, controller, window) = WindowTemplate<EnergyWindow>.Begin();
         controller.BackgroundHide = true;
         const float w = 1860f, h = 1120f;
-        kit.Rect("Panel", 0, -30, w, h);
-        kit.KeyedPanel("Panel", w, h, "Windows.EnergyWindow.Title");
+        kit.WindowPanel(0, -30, w, h, "Windows.EnergyWindow.Title");
         controller.HideButton = kit.CloseButton("Panel/Close", w / 2f - 70f, h / 2f - 90f);
         kit.Text("Panel/Description", "Windows.EnergyWindow.Description", UiLook.BodyFont, 56, UiLook.Ink, 0, 330, w - 200f, 110);
         for (var i = 0; i < PackageNames.Length; i++)
@@ -97,9 +93,7 @@ internal static class EnergyWindowTemplates
 
     public static GameObject BuildInventory()
     {
-        var b = new TemplateBuilder(nameof(BoostInventoryWindow), rect: true);
-        var kit = new UiKit(b);
-        var (controller, window) = kit.Window<BoostInventoryWindow>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
+        var (b, kit, _, controller, window) = WindowTemplate<BoostInventoryWindow>.Begin();
         controller.BackgroundHide = true;
         var (w, h) = (BoostInventoryWindow.LargeSize.X, BoostInventoryWindow.LargeSize.Y);
         // The panel grows down from its top edge when the chest row shows, so the boosters keep their place.

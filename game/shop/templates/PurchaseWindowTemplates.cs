@@ -6,7 +6,6 @@ using Zozizur.Common.UI.CommonWindows;
 using Zozizur.Utils.PlintharWrapper;
 using Zozizur.Windows;
 using Zozizur.Windows.Common;
-using static Zozizur.Windows.WindowShowHideAnimation;
 
 namespace Zozizur.Shop;
 
@@ -15,13 +14,10 @@ internal static class PurchaseWindowTemplates
 {
     public static GameObject BuildSale()
     {
-        var b = new TemplateBuilder(nameof(SaleWindow), rect: true);
-        var kit = new UiKit(b);
-        var (controller, window) = kit.Window<SaleWindow>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
+        var (b, kit, _, controller, window) = WindowTemplate<SaleWindow>.Begin();
         controller.BackgroundHide = true;
         const float w = 1700f, h = 1200f;
-        kit.Rect("Panel", 0, -30, w, h);
-        window.Title = kit.Panel("Panel", w, h, "");
+        window.Title = kit.WindowPanel(0, -30, w, h, "");
         var back = kit.Picture("Panel/Background", "panel_inner", 0, 40, w - 140f, 700);
         window.Background = b.Add<ImageWrapper>("Panel/Background");
         back.RaycastTarget = false;
@@ -74,11 +70,8 @@ internal static class PurchaseWindowTemplates
 
     public static GameObject BuildResult()
     {
-        var b = new TemplateBuilder(nameof(PurchaseResultWindow), rect: true);
-        var kit = new UiKit(b);
-        var (_, window) = kit.Window<PurchaseResultWindow>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
-        kit.Rect("Panel", 0, -60, 1600, 900);
-        window.Title = kit.KeyedPanel("Panel", 1600, 900, PurchaseResultWindow.TitleId);
+        var (b, kit, _, _, window) = WindowTemplate<PurchaseResultWindow>.Begin();
+        window.Title = kit.WindowPanel(0, -60, 1600, 900, PurchaseResultWindow.TitleId);
         kit.Picture("Panel/Thanks", "2728", 0, 250, 140, 140);
         RewardWindowTemplates.Row(kit, "Panel/Rewards", 0, 20);
         window.CollectButton = kit.KeyedButton("Panel/Collect", "button_green", 0, -300, 560, 180, "Windows.CommonRewardWindow.Collect");
@@ -88,12 +81,9 @@ internal static class PurchaseWindowTemplates
 
     public static GameObject BuildError()
     {
-        var b = new TemplateBuilder(nameof(PurchaseErrorWindow), rect: true);
-        var kit = new UiKit(b);
-        var (controller, window) = kit.Window<PurchaseErrorWindow>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
+        var (b, kit, _, controller, window) = WindowTemplate<PurchaseErrorWindow>.Begin();
         controller.BackgroundHide = true;
-        kit.Rect("Panel", 0, 0, 1500, 1060);
-        window.Title = kit.Panel("Panel", 1500, 1060, "", error: true);
+        window.Title = kit.WindowPanel(0, 0, 1500, 1060, "", error: true);
         kit.Picture("Panel/Pack", ShopIcons.Gift, 0, 200, 240, 240);
         window.PackImage = b.Add<ImageWrapper>("Panel/Pack");
         window.Desc = kit.Label("Panel/Text", "", UiLook.BodyFont, UiLook.BodySize, UiLook.Ink, 0, -50, 1260, 260);
@@ -104,11 +94,8 @@ internal static class PurchaseWindowTemplates
 
     public static GameObject BuildOneTimeOffer()
     {
-        var b = new TemplateBuilder(nameof(OneTimeOfferConfirmWindow), rect: true);
-        var kit = new UiKit(b);
-        var (_, window) = kit.Window<OneTimeOfferConfirmWindow>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
-        kit.Rect("Panel", 0, 0, 1400, 880);
-        kit.KeyedPanel("Panel", 1400, 880, "Windows.OneTimeOfferConfirmWindow.Title");
+        var (b, kit, _, _, window) = WindowTemplate<OneTimeOfferConfirmWindow>.Begin();
+        kit.WindowPanel(0, 0, 1400, 880, "Windows.OneTimeOfferConfirmWindow.Title");
         kit.Picture("Panel/Gift", ShopIcons.Gift, 0, 160, 200, 200);
         kit.Text("Panel/Text", "Windows.OneTimeOfferConfirmWindow.Description", UiLook.BodyFont, UiLook.BodySize, UiLook.Ink, 0, -60, 1160, 200);
         window.ReturnButton = kit.KeyedButton("Panel/Return", "button_green", 270, -300, 500, 170, "Windows.OneTimeOfferConfirmWindow.Return");

@@ -83,11 +83,7 @@ internal static class ShopItemTemplates
         kit.Picture(path + "/Soft/Icon", ShopIcons.Coins, -140, 0, 80, 80);
         card.SoftCurrencyText = kit.Label(path + "/Soft/Amount", "", UiLook.TitleFont, 66, UiLook.Ink, 50, 0, 300, 90, TextAnchor.MiddleLeft);
         kit.Rect(path + "/Rewards", 0, -110, w - 40f, 160);
-        var row = b.Add<HorizontalLayoutGroup>(path + "/Rewards");
-        row.Spacing = -50f;
-        row.ChildAlignment = TextAnchor.MiddleCenter;
-        row.ChildControlWidth = row.ChildControlHeight = false;
-        row.ChildForceExpandWidth = row.ChildForceExpandHeight = false;
+        var row = kit.Stack<HorizontalLayoutGroup>(path + "/Rewards", -50f, TextAnchor.MiddleCenter);
         row.ChildScaleWidth = true;
         for (var i = 0; i < 3; i++)
         {

@@ -8,7 +8,6 @@ using Zozizur.Utils.PlintharWrapper;
 using Zozizur.Views.CommonAssetsView;
 using Zozizur.Windows;
 using Zozizur.Windows.Common;
-using static Zozizur.Windows.WindowShowHideAnimation;
 
 namespace Zozizur.Shop;
 
@@ -36,12 +35,9 @@ public static class ShopWindowTemplate
 
     public static GameObject Build()
     {
-        var b = new TemplateBuilder(nameof(ShopWindow), rect: true);
-        var kit = new UiKit(b);
-        var (controller, window) = kit.Window<ShopWindow>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
+        var (b, kit, _, controller, window) = WindowTemplate<ShopWindow>.Begin();
         controller.BackgroundHide = true;
-        kit.Rect("Panel", 0, -40, Width, Height);
-        kit.KeyedPanel("Panel", Width, Height, "Windows.ShopWindow.Title");
+        kit.WindowPanel(0, -40, Width, Height, "Windows.ShopWindow.Title");
         controller.HideButton = kit.CloseButton("Panel/Close", Width / 2f - 70f, Height / 2f - 90f);
 
         kit.Rect("Panel/Templates", 0, 0, 10, 10);
@@ -90,12 +86,8 @@ public static class ShopWindowTemplate
         content.AnchorMin = content.AnchorMax = new Vector2(0f, 0.5f);
         content.Pivot = new Vector2(0f, 0.5f);
         content.AnchoredPosition = Vector2.Zero;
-        var row = b.Add<HorizontalLayoutGroup>(path + "/List/Content");
-        row.Spacing = 36f;
+        var row = kit.Stack<HorizontalLayoutGroup>(path + "/List/Content", 36f, TextAnchor.MiddleLeft);
         row.Padding = new RectOffset(40, 40, 0, 0);
-        row.ChildAlignment = TextAnchor.MiddleLeft;
-        row.ChildControlWidth = row.ChildControlHeight = false;
-        row.ChildForceExpandWidth = row.ChildForceExpandHeight = false;
         b.Add<ContentSizeFitter>(path + "/List/Content").HorizontalFit = ContentSizeFitter.FitMode.PreferredSize;
         scroll.Content = content;
         scroll.Viewport = list.RectTransform;

@@ -150,25 +150,6 @@ public sealed class TwoDeviceSessionTests : IAsyncLifetime
         Assert.True(game.StepUntil(BootedSession.RoomCalm, 20), "the shop did not close");
     }
 
-    /// <summary>
-    /// The scripted player's game, with the one window only an online game shows it: the server's sale offer, which
-    /// this player closes with its close button.
-    /// </summary>
-    private static bool Play(BootedSession game, ScriptedPlayer player, Func<bool> done, TimeSpan limit)
-    {
-        var end = DateTime.UtcNow + TimeSpan.FromMinutes(2);
-        while (DateTime.UtcNow < end)
-        {
-            if (!game.Play(player, () => done() || BootedSession.Shown<SaleWindow>() is not null, limit, Stuck)) return false;
-            if (done()) return true;
-            var sale = BootedSession.Shown<SaleWindow>()!;
-            game.StepUntil(() => sale.HideButton?.Button is { Interactable: true }, 5);
-            game.Tap(sale.HideButton!);
-            game.StepUntil(() => BootedSession.Shown<SaleWindow>() is null, 5);
-        }
-        return false;
-    }
-
     [Fact]
     public async Task a_player_s_first_day_on_one_device_comes_back_on_a_second_which_plays_on_and_buys_gems()
     {
@@ -177,7 +158,7 @@ public sealed class TwoDeviceSessionTests : IAsyncLifetime
         using (var a = Device())
         {
             var player = new ScriptedPlayer();
-            Assert.True(Play(a, player, () => FirstTaskDone, TimeSpan.FromMinutes(30)), BootedSession.Why(player));
+            Assert.True(a.Play(player, () => FirstTaskDone, TimeSpan.FromMinutes(30), Stuck), BootedSession.Why(player));
             Assert.True(Pump(a, () => State.CloudController!.IsAnonymousLoggedIn), "device A never signed in");
             profile = Profile;
             anonymous = Qor.BrainCloudSupport.Utils.BackendStorage.Current.GetString("bc_anonymous_id");
@@ -185,7 +166,7 @@ public sealed class TwoDeviceSessionTests : IAsyncLifetime
             // save's quiet interval, the game sends its copy.
             a.Host.Step(60, 5f);
             var second = Level + 1;
-            Assert.True(Play(a, player, () => Level == second && BootedSession.RoomCalm(), TimeSpan.FromMinutes(15)), BootedSession.Why(player));
+            Assert.True(a.Play(player, () => Level == second && BootedSession.RoomCalm(), TimeSpan.FromMinutes(15), Stuck), BootedSession.Why(player));
             dayOneLevel = Level;
             Assert.True(Pump(a, () => CloudLevel(CloudSave(profile).GetAwaiter().GetResult()) == dayOneLevel), "the save never reached the server");
             Assert.NotSame(_offline, KettleVaneContext.GameAnalytics);
@@ -206,7 +187,7 @@ public sealed class TwoDeviceSessionTests : IAsyncLifetime
             Assert.True(FirstTaskDone, "the room came back without the task bought on device A");
             Assert.Equal(profile, Profile);
             var player = new ScriptedPlayer();
-            Assert.True(Play(b, player, () => Level == dayOneLevel + 2 && BootedSession.RoomCalm(), TimeSpan.FromMinutes(20)), BootedSession.Why(player));
+            Assert.True(b.Play(player, () => Level == dayOneLevel + 2 && BootedSession.RoomCalm(), TimeSpan.FromMinutes(20), Stuck), BootedSession.Why(player));
             var gems = Gems;
             BuyGems(b);
             Assert.Equal(["hard_small True Unknown"], _finished);

@@ -3,7 +3,6 @@ using KettleVane.Platform;
 using KettleVane.Platform.Render;
 using KettleVane.Platform.UI;
 using Zozizur.Windows.Common;
-using static Zozizur.Windows.WindowShowHideAnimation;
 
 namespace Zozizur.Windows.Events;
 
@@ -25,17 +24,15 @@ public static class AroundTheWorldWindowTemplates
         TemplateRegistry.Register(nameof(AtwCollectiblesHintWindow), BuildCollectiblesHint);
     }
 
-    private static (TemplateBuilder B, UiKit Kit, UiKit Atw, WindowController Controller, T Window) Begin<T>(float w, float h, string titleKey) where T : BaseWindow, new()
+    /// <summary>Every board window: the board's pictures beside the shared kit, a titled panel and its close button.</summary>
+    private static WindowTemplate<T> Begin<T>(float w, float h, string titleKey) where T : BaseWindow, new()
     {
-        var b = new TemplateBuilder(typeof(T).Name, rect: true);
-        var kit = new UiKit(b);
-        var atw = new UiKit(b, AtwBundle);
-        var (controller, window) = kit.Window<T>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
+        var template = WindowTemplate<T>.Begin(artBundle: AtwBundle);
+        var (kit, controller) = (template.Kit, template.Controller);
         controller.BackgroundHide = true;
-        kit.Rect("Panel", 0, -40, w, h);
-        kit.KeyedPanel("Panel", w, h, titleKey);
+        kit.WindowPanel(0, -40, w, h, titleKey);
         controller.HideButton = kit.CloseButton("Panel/Close", w / 2f - 70f, h / 2f - 80f);
-        return (b, kit, atw, controller, window);
+        return template;
     }
 
     private static Sprite Picture(string name) => UiSprites.Get(AtwBundle, name);

@@ -3,7 +3,6 @@ using KettleVane.Platform;
 using KettleVane.Platform.UI;
 using Zozizur.Windows;
 using Zozizur.Windows.Common;
-using static Zozizur.Windows.WindowShowHideAnimation;
 
 namespace Zozizur.Shop.Store;
 
@@ -14,13 +13,10 @@ public static class PurchaseSheetWindowTemplate
 
     public static GameObject Build()
     {
-        var b = new TemplateBuilder(nameof(PurchaseSheetWindow), rect: true);
-        var kit = new UiKit(b);
-        var (controller, window) = kit.Window<PurchaseSheetWindow>(StartAnimType.ScaleUp, EndAnimType.ScaleDown);
+        var (b, kit, _, controller, window) = WindowTemplate<PurchaseSheetWindow>.Begin();
         controller.BackgroundHide = true;
         const float w = 1400f, h = 1180f;
-        kit.Rect("Panel", 0, 0, w, h);
-        kit.KeyedPanel("Panel", w, h, PurchaseSheetWindow.TitleKey);
+        kit.WindowPanel(0, 0, w, h, PurchaseSheetWindow.TitleKey);
         kit.Picture("Panel/Picture", "1f48e", 0, 250, 200, 200);
         window.ProductText = kit.Label("Panel/Product", "", UiLook.TitleFont, UiLook.TitleSize, UiLook.Ink, 0, 80, w - 200f, 130);
         window.PriceText = kit.Label("Panel/Price", "", UiLook.TitleFont, UiLook.TitleSize, UiLook.Tomato, 0, -40, w - 200f, 120);
