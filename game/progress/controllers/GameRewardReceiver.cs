@@ -25,7 +25,7 @@ public sealed class GameRewardReceiver : IRewardReceiver
 
     public void AddCurrency(CurrencyType type, int amount, string source) => _owner.CurrencyController?.AddCurrency(type, amount, source);
 
-    public void TryAddStarTournamentScore(int score) => Get<StarTournamentController>("star_tournament")?.TryAddScore(score);
+    public void TryAddStarTournamentScore(int score) => _owner.StarTournamentController?.TryAddScore(score);
 
     public void AddEndlessBooster(BoosterType type, TimeDelta duration) => _owner.BoostersController?.AddEndlessBooster(type, duration);
 

@@ -65,7 +65,7 @@ internal sealed class StarWindowsRig : IDisposable
         public TournamentDivision? Round;
         public TournamentDivision? Board;
         public int BoardRank = 15, BoardSeen, RoundRank = 7, RoundSeen;
-        public bool RoundReward, BoardReward, Locked, Blocked, Active = true;
+        public bool RoundReward, BoardReward, Blocked, Active = true;
         public List<RewardItemInfo>? Promo;
         public readonly List<(string Side, Zozizur.Core.Windows.GiftBoxType Box)> Claims = [];
         public readonly List<RewardItemInfo> Prize = [new() { Name = "hard", Type = RewardItemType.Currency, Value = 10 }];
@@ -84,7 +84,7 @@ internal sealed class StarWindowsRig : IDisposable
         public override int SeenRankInSubTournament => RoundSeen;
         public override void UpdateSeenRankForLeaderboard() => BoardSeen = BoardRank;
         public override void UpdateSeenRankForSubTournament() => RoundSeen = RoundRank;
-        public override bool IsSubTournamentScoringLocked => Locked;
+        public override bool IsSubTournamentScoringLocked => false;
         public override bool HasTournamentReward => RoundReward;
         public override bool HasGlobalLeaderboardReward => BoardReward;
         public override bool HasUnrewardedProgress => RoundReward || BoardReward;
