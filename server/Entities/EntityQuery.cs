@@ -9,7 +9,9 @@ namespace KettleVane.Server.Entities;
 /// <summary>
 /// The search expressions of paged queries over JSON documents: field equality (a list field equals a value it
 /// holds), comparisons, $in, $ne, $regex and nested $and / $or, over dotted field paths. Patterns run on the
-/// non-backtracking engine with a time limit, so a query can't stall the server.
+/// non-backtracking engine, whose time grows only with the text and the (capped) pattern, so a query can't stall
+/// the server. It runs without a wall-clock limit: a limit of a few milliseconds was passed by honest searches on a
+/// busy machine, and its timeout escaped as a server fault.
 /// </summary>
 internal static class EntityQuery
 {
@@ -131,7 +133,7 @@ internal static class EntityQuery
         if (value?.GetValueKind() != JsonValueKind.String) return false;
         try
         {
-            return Regex.IsMatch(value.GetValue<string>(), pattern.GetValue<string>(), flags, TimeSpan.FromMilliseconds(50));
+            return Regex.IsMatch(value.GetValue<string>(), pattern.GetValue<string>(), flags, Regex.InfiniteMatchTimeout);
         }
         catch (Exception e) when (e is ArgumentException or NotSupportedException)
         {

@@ -21,7 +21,11 @@ internal sealed class BackendRig : IDisposable
         Storage = storage ?? new InMemoryStorage();
         Transport = new RecordingTransport(transport ?? new WebDispatcherTransport());
         Online(true);
-        Wrapper = new BrainCloudWrapper(Storage, Transport) { PacketTimeout = TimeSpan.FromSeconds(5) };
+        // The wrapper's clock here is the stepped frame clock, and its give-up check (the per-try limit plus five
+        // seconds) counts frames: with a 5 s limit that was 600 frames, under a second of real pumping, and a busy
+        // machine's loopback answer took longer, so the packet went out a third time. At a minute the check lies
+        // beyond any one Pump's frames, and the transfer's own limit (real time) is what finds a lost answer.
+        Wrapper = new BrainCloudWrapper(Storage, Transport) { PacketTimeout = TimeSpan.FromSeconds(60) };
         BrainCloudWrapperHolder.Use(Wrapper);
         Hub = CorvexContext.Instance;
         if (server is not null) Settings = new ConnectorSettings(server.Url, server.AppSecret, server.AppId, "1.2.3.4");

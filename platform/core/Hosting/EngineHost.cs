@@ -19,6 +19,7 @@ public abstract class EngineHost : IDisposable
         DeviceClock.UseMachineClock();
         Application.AbsoluteUrl = "";
         EngineState.Renew();
+        FrameContext = new EngineQueueContext(EngineState.Current.MainThread);
         Application.IsPlaying = true;
         Application.IsFocused = true;
         Application.IsPaused = false;
@@ -28,8 +29,12 @@ public abstract class EngineHost : IDisposable
         Application.QuitRequested += _quitRequested;
     }
 
-    /// <summary>Makes <c>await</c> on the main thread resume there, at the next frame's pump.</summary>
-    protected SynchronizationContext FrameContext { get; } = new FrameSynchronizationContext();
+    /// <summary>
+    /// Makes <c>await</c> on the main thread resume there, at the next frame's pump of this host's own engine. Work
+    /// that finishes on another thread after a fresh host has started (a slow file read or answer on a busy machine)
+    /// stays with the old engine instead of running, late, inside the new one's frames.
+    /// </summary>
+    protected SynchronizationContext FrameContext { get; }
 
     /// <summary>Set when the game asked to end (Application.Quit); the host ends after the frame.</summary>
     public bool QuitRequested { get; protected set; }

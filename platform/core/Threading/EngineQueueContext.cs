@@ -1,9 +1,8 @@
 namespace KettleVane.Platform;
 
 /// <summary>
-/// Resumes awaits on the main thread at a frame's pump of the one engine it was made for. Unlike the frame context,
-/// which posts to whichever engine runs at the time, work left waiting here when a fresh engine starts stays behind
-/// with the old engine's world, instead of running in the new one.
+/// Resumes awaits on the main thread at a frame's pump of the one engine it was made for: work left waiting here
+/// when a fresh engine starts stays behind with the old engine's world, instead of running in the new one.
 /// </summary>
 internal sealed class EngineQueueContext(MainThreadQueue queue) : PumpedContext
 {

@@ -61,7 +61,9 @@ public sealed class RemoteConfigLoaderTests : IClassFixture<AdServerFixture>
             case "stall": _server.AdCdn.SetRemoteConfig(App, "{}"); _server.AdCdn.Stall("config", TimeSpan.FromSeconds(5)); break;
             default: _server.AdCdn.SetRemoteConfig(App, what); break;
         }
-        var (success, config, answers) = Load(scope, timeout: 1);
+        // Only the stalled answer needs a short time limit; a short one on the rest turned a slow loopback answer on
+        // a busy machine into a time-out instead of the failure the case is about.
+        var (success, config, answers) = Load(scope, timeout: what == "stall" ? 1 : null);
 
         Assert.Equal((false, (RemoteConfig?)null, 1), (success, config, answers));
         Assert.True(scope.Logged(level, "Tamberlo.RemoteConfigLoader.OnRequestFinished: "), string.Join("\n", scope.LogTexts()));
