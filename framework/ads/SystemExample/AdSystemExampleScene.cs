@@ -5,6 +5,7 @@ using KettleVane.Platform.Render;
 using KettleVane.Platform.UI;
 using Tamberlo.Ads.Window;
 using static Tamberlo.Ads.Window.AdWindowLook;
+using static Tamberlo.Ads.Window.ExampleSceneParts;
 
 namespace Tamberlo.AdSystem.Examples;
 
@@ -54,8 +55,8 @@ public static class AdSystemExampleScene
         Text(Node("Title", root.Transform), "Ad system example", TitleFont, 72, Ink, 0, 470, 1600, 100);
 
         var left = Card("Shows", root.Transform, -560, -40, 640, 840);
-        handler._interstitialButton = LabelledButton(left, "ShowInterstitial", "Show interstitial", 0, 140, Mustard, MustardEdge);
-        handler._rewardedVideoButton = LabelledButton(left, "ShowRewardedVideo", "Show rewarded video", 0, -40, Mustard, MustardEdge);
+        handler._interstitialButton = LabelledButton(left, "ShowInterstitial", "Show interstitial", 0, 140, Mustard, MustardEdge, 540, 130);
+        handler._rewardedVideoButton = LabelledButton(left, "ShowRewardedVideo", "Show rewarded video", 0, -40, Mustard, MustardEdge, 540, 130);
 
         var right = Card("State", root.Transform, 340, -40, 1100, 840);
         handler._configTypeText = Line(right, "ConfigType", 340);
@@ -72,74 +73,4 @@ public static class AdSystemExampleScene
     }
 
     private static PlainText Line(Transform parent, string name, float y) => Text(Node(name, parent), "", BodyFont, 40, Ink, 0, y, 1020, 64);
-
-    private static Transform Card(string name, Transform parent, float x, float y, float w, float h)
-    {
-        var node = Node(name, parent);
-        Place(node, x, y, w, h);
-        var image = Picture(node, AdWindowArt.Panel(Cream, CreamEdge));
-        image.Type = ImageType.Sliced;
-        return node;
-    }
-
-    private static Button LabelledButton(Transform parent, string name, string caption, float x, float y, Color32 fill, Color32 edge)
-    {
-        var node = Node(name, parent);
-        Place(node, x, y, 540, 130);
-        var face = Picture(node, AdWindowArt.Panel(fill, edge));
-        face.Type = ImageType.Sliced;
-        face.RaycastTarget = true;
-        var button = node.GameObject.AddComponent<Button>();
-        button.Transition = Transition.None;
-        var text = Text(Node("Caption", node), caption, TitleFont, 46, Ink, 0, 6, 0, 0);
-        Stretch(text.RectTransform!);
-        return button;
-    }
-
-    private static Image Picture(Transform node, Sprite sprite)
-    {
-        var image = node.GameObject.AddComponent<Image>();
-        image.Sprite = sprite;
-        image.Color = Color.White;
-        image.RaycastTarget = false;
-        return image;
-    }
-
-    private static PlainText Text(Transform node, string text, string font, float size, Color color, float x, float y, float w, float h)
-    {
-        Place(node, x, y, w, h);
-        var label = node.GameObject.AddComponent<PlainText>();
-        label.Text = text;
-        label.Font = FontAsset.LoadShipped(font, Path.GetFileNameWithoutExtension(font)) ?? FontAsset.Default;
-        label.FontSize = size;
-        label.Color = color;
-        label.Alignment = TextAnchor.MiddleCenter;
-        label.WordWrap = true;
-        label.RaycastTarget = false;
-        return label;
-    }
-
-    private static Transform Node(string name, Transform parent)
-    {
-        var go = new GameObject(name, rect: true);
-        go.Transform.SetParent(parent, worldPositionStays: false);
-        return go.Transform;
-    }
-
-    private static void Place(Transform node, float x, float y, float w, float h)
-    {
-        var rt = (RectTransform)node;
-        rt.AnchorMin = rt.AnchorMax = rt.Pivot = new Vector2(0.5f, 0.5f);
-        rt.AnchoredPosition = new Vector2(x, y);
-        rt.SizeDelta = new Vector2(w, h);
-    }
-
-    private static void Stretch(RectTransform rt)
-    {
-        rt.AnchorMin = Vector2.Zero;
-        rt.AnchorMax = Vector2.One;
-        rt.Pivot = new Vector2(0.5f, 0.5f);
-        rt.AnchoredPosition = Vector2.Zero;
-        rt.SizeDelta = Vector2.Zero;
-    }
 }
