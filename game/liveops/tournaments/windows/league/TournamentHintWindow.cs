@@ -17,7 +17,7 @@ public sealed class TournamentHintWindow : BaseWindow
     public RectTransform? HintHolder;
 
     private GameObject? _hintView;
-    private GameObject? _background;
+    private readonly TournamentBackgroundSlot _background = new();
     private Action? _onHide;
 
     public override Type WindowType => typeof(TournamentHintWindow);
@@ -54,10 +54,7 @@ public sealed class TournamentHintWindow : BaseWindow
         manager.GetCustomBackground().Then(background =>
         {
             if (!IsAlive(this) || background is null || BackgroundHolder is null) return;
-            DestroyBackground();
-            _background = GameObject.Instantiate(background, BackgroundHolder);
-            _background.SetActive(true);
-            _background.GetComponent<TournamentBackground>()?.SetBackground(false, true);
+            _background.Show(background, BackgroundHolder, false, true);
         });
         return true;
     }
@@ -75,9 +72,5 @@ public sealed class TournamentHintWindow : BaseWindow
         _hintView = null;
     }
 
-    private void DestroyBackground()
-    {
-        if (_background is not null && IsAlive(_background)) Destroy(_background);
-        _background = null;
-    }
+    private void DestroyBackground() => _background.Clear();
 }

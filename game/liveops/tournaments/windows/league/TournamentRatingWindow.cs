@@ -44,7 +44,7 @@ public sealed class TournamentRatingWindow : BaseWindow
     private int _lastGroupScore = -1;
     private bool _waitingForTop;
     private TournamentsManager? _subscribed;
-    private GameObject? _background;
+    private readonly TournamentBackgroundSlot _background = new();
     private Action<Window_TopWindowChanged>? _onTopWindowChanged;
 
     public override Type WindowType => typeof(TournamentRatingWindow);
@@ -243,18 +243,7 @@ public sealed class TournamentRatingWindow : BaseWindow
         });
     }
 
-    private void SetBackground(GameObject? background)
-    {
-        DestroyBackground();
-        if (background is null || BackgroundHolder is null) return;
-        _background = GameObject.Instantiate(background, BackgroundHolder);
-        _background.SetActive(true);
-        _background.GetComponent<TournamentBackground>()?.SetBackground(true, true);
-    }
+    private void SetBackground(GameObject? background) => _background.Show(background, BackgroundHolder, true, true);
 
-    private void DestroyBackground()
-    {
-        if (_background is not null && IsAlive(_background)) Destroy(_background);
-        _background = null;
-    }
+    private void DestroyBackground() => _background.Clear();
 }

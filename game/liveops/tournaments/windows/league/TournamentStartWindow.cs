@@ -39,7 +39,7 @@ public sealed class TournamentStartWindow : BaseWindow
     public Slider? ProgressBar;
     public Image? ProgressFill;
 
-    private GameObject? _background;
+    private readonly TournamentBackgroundSlot _background = new();
 
     public override Type WindowType => typeof(TournamentStartWindow);
 
@@ -137,18 +137,7 @@ public sealed class TournamentStartWindow : BaseWindow
         });
     }
 
-    private void SetBackground(GameObject? background)
-    {
-        DestroyBackground();
-        if (background is null || BackgroundHolder is null) return;
-        _background = GameObject.Instantiate(background, BackgroundHolder);
-        _background.SetActive(true);
-        _background.GetComponent<TournamentBackground>()?.SetBackground(true, false);
-    }
+    private void SetBackground(GameObject? background) => _background.Show(background, BackgroundHolder, true, false);
 
-    private void DestroyBackground()
-    {
-        if (_background is not null && IsAlive(_background)) Destroy(_background);
-        _background = null;
-    }
+    private void DestroyBackground() => _background.Clear();
 }
