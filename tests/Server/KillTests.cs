@@ -51,9 +51,10 @@ public sealed class KillTests : IDisposable
             {
                 while (!killAt.IsCompleted) await WriteOnce();
             }
-            catch (Exception e) when (e is HttpRequestException or TaskCanceledException)
+            catch (Exception e) when (e is HttpRequestException or TaskCanceledException or System.Net.Sockets.SocketException or IOException)
             {
-                // The kill cut this write off; it may or may not have landed, and it was never acknowledged.
+                // The kill cut this write off (the client sees the cut connection in any of these forms); it may or
+                // may not have landed, and it was never acknowledged.
             }
             await killAt;
             Assert.True(ackedCount > 0);
