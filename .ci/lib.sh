@@ -47,7 +47,7 @@ job() {
 }
 
 wait_jobs() {
-  local i rc ended failed=0
+  local i rc ended failed=0 failures=()
   for i in "${!_job_pids[@]}"; do
     rc=0
     wait "${_job_pids[$i]}" || rc=$?
@@ -59,9 +59,18 @@ wait_jobs() {
     if [ "$rc" -ne 0 ]; then
       echo "step failed: ${_job_names[$i]} (exit $rc)" >&2
       failed=$rc
+      failures+=("$i")
     fi
-    rm -f "$_jobs_dir/$i.log" "$_jobs_dir/$i.end"
   done
+  # A failure's lines come again last: a reader of only the end of a long log still sees what failed and why.
+  for i in "${failures[@]}"; do
+    echo "what failed: ${_job_names[$i]}"
+    grep -E '^\s*(Failed |\[FAIL\]|Error Message:)|step failed|\[Error\]| error |AssertionError|Traceback|exited [1-9]|did not|no .* was written' \
+      "$_jobs_dir/$i.log" | grep -v '^ALSA' | head -n 40 || true
+    echo "its last lines:"
+    grep -v '^ALSA' "$_jobs_dir/$i.log" | tail -n 25 || true
+  done
+  for i in "${!_job_pids[@]}"; do rm -f "$_jobs_dir/$i.log" "$_jobs_dir/$i.end"; done
   _job_names=()
   _job_pids=()
   _job_started=()
@@ -72,5 +81,5 @@ wait_jobs() {
 end_jobs() {
   local pid
   for pid in "${_job_pids[@]}"; do kill "$pid" 2>/dev/null || true; done
-  rm -rf "$_jobs_dir"
+  rm -rf "$_jobs_dir" 2>/dev/null || true
 }
