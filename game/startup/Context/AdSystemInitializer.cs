@@ -37,7 +37,15 @@ public static class AdSystemInitializer
         }
     }
 
-    public static bool IsAdNetworkEnabled => GameState.Instance?.DefsController?.FeaturesInfo?.AdNetwork == true;
+    /// <summary>
+    /// Ads run only where the game has its services: without a services address the game is the offline build it
+    /// always was, so the ad switches of the shipped content count as off and no ad provider comes to be.
+    /// </summary>
+    public static bool HasAdServices => ServiceSwitches.ServicesUrl.Length > 0;
+
+    public static bool IsAdSystemEnabled => HasAdServices && GameState.Instance?.DefsController?.FeaturesInfo?.AdSystem == true;
+
+    public static bool IsAdNetworkEnabled => HasAdServices && GameState.Instance?.DefsController?.FeaturesInfo?.AdNetwork == true;
 
     // The user id would be a desktop store's own; this build has none, and opens links the platform's way.
     public static Func<string?>? GetUserIdCallback() => null;
@@ -85,7 +93,7 @@ public static class AdSystemInitializer
             true, true, true, true, null, null, null, null, true, true, false,
             () => GetRemoteAddress(originCdn(), KettleVaneContext.Version ?? new VersionInfo(0, 0, 0, 0)),
             static () => GameState.Instance?.TimeController?.InterpolatedTime ?? DeviceClock.UtcNow,
-            static () => GameState.Instance?.DefsController?.FeaturesInfo?.AdSystem == true,
+            static () => IsAdSystemEnabled,
             static json => GameState.Instance?.AdvertisementController?.SaveAdSystemState(json),
             static appId => AppDetect.IsAppInstalled(appId, false),
             static () => IsAdNetworkEnabled);
