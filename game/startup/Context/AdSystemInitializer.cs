@@ -52,6 +52,12 @@ public static class AdSystemInitializer
 
     public static Action<string>? GetCustomOpenUrlMethod() => null;
 
+    /// <summary>
+    /// The origin of the ad system's remote folder: the CDN where the build has one, else the services server, which
+    /// serves the same folder; without either the address has no origin and nothing can be fetched.
+    /// </summary>
+    internal static string RemoteOrigin(string originCdn, string servicesUrl) => originCdn.Length > 0 ? originCdn : servicesUrl;
+
     /// <summary>Where the ad system's remote config lies: under the client's short version and the platform.</summary>
     public static string GetRemoteAddress(string originCdn, VersionInfo version) =>
         originCdn + "/configs/" + version.ClientShortVerString + "/" + NetUtils.RuntimePlatformPrefix + "/ads";
@@ -91,7 +97,7 @@ public static class AdSystemInitializer
             static (name, parameters) => KettleVaneContext.GameAnalytics.Facade.LogEvent(name, parameters),
             static (name, value) => KettleVaneContext.GameAnalytics.Facade.SetUserProperty(name, value),
             true, true, true, true, null, null, null, null, true, true, false,
-            () => GetRemoteAddress(originCdn(), KettleVaneContext.Version ?? new VersionInfo(0, 0, 0, 0)),
+            () => GetRemoteAddress(RemoteOrigin(originCdn(), ServiceSwitches.ServicesUrl), KettleVaneContext.Version ?? new VersionInfo(0, 0, 0, 0)),
             static () => GameState.Instance?.TimeController?.InterpolatedTime ?? DeviceClock.UtcNow,
             static () => IsAdSystemEnabled,
             static json => GameState.Instance?.AdvertisementController?.SaveAdSystemState(json),

@@ -46,6 +46,8 @@ public sealed class AdsInPlayTests : IAsyncLifetime
         Assert.False(Ads.CanShowAd(AdPlacementType.SponsorChest, out var reason));
         Assert.Equal(Zozizur.Core.Controller.AdSkippedReason.AdWatchCountCapped, reason);
         Assert.Single(AdEventsReceived(game, _server, "ad_rewarded_video", SponsorRewardPlacementHandler.PlacementName));
+        // Without a CDN the ad system looks for its remote config beside the services.
+        Assert.Contains(_server.AdSystemRequests(), r => r.File == "adconfig.json");
     }
 
     [Fact]
