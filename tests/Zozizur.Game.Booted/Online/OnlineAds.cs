@@ -94,14 +94,19 @@ internal static class OnlineAds
     private static T? Top<T>() where T : BaseWindow =>
         Windows?.CurrentWindow is { Window: T window, State: WindowController.WindowState.Shown } ? window : null;
 
-    /// <summary>Steps the game while the server and the video decoder work on their own threads, for real seconds at most.</summary>
+    /// <summary>
+    /// Steps the game while the server and the video decoder work on their own threads, for real seconds at most.
+    /// While the ad window still loads (a clip starting), the game's clock stands: the decoder works on the machine's
+    /// time, and stepped frames on a busy machine must not run out the window's start limit before the first frame.
+    /// </summary>
     public static bool Pump(BootedSession game, Func<bool> until, double seconds = Patience)
     {
         var end = DateTime.UtcNow.AddSeconds(seconds);
         while (!until() && DateTime.UtcNow < end)
         {
-            game.Host.Step(1, game.Frame);
-            Thread.Sleep(1);
+            var loading = AdLoading;
+            game.Host.Step(1, loading ? 0f : game.Frame);
+            Thread.Sleep(loading ? 5 : 1);
         }
         return until();
     }
@@ -110,6 +115,9 @@ internal static class OnlineAds
     public static GameObject? AdWindow => GameObject.Find("AdWindow");
 
     public static bool AdShowing => AdWindow is not null;
+
+    /// <summary>The ad window shows its loading indicator: a clip preparing, or an ad still being fetched.</summary>
+    public static bool AdLoading => AdWindow?.Transform.Find("Loader") is { GameObject.ActiveSelf: true };
 
     /// <summary>The window's close button, once its countdown has run out.</summary>
     public static GameObject? CloseButton =>
