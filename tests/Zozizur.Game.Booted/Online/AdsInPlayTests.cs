@@ -36,7 +36,7 @@ public sealed class AdsInPlayTests : IAsyncLifetime
     [Fact]
     public void the_sponsor_chest_s_rewarded_video_pays_a_booster_once_and_the_receiver_hears_of_the_watch()
     {
-        using var game = Device(_server, 5);
+        using var game = Device(_server, 4);
 
         var (before, after) = WatchRewardedForBooster(game);
 

@@ -279,10 +279,13 @@ internal static class OnlineAds
         return found;
     }
 
+    // A scripted player may have pressed continue already; otherwise the player here does, once the window offers it.
     private static void Continue(BootedSession game)
     {
-        var next = Top<WinWindow>()!.ContinueButtons.First(b => b.GameObject.ActiveInHierarchy);
-        game.Tap(next.GameObject);
+        static Zozizur.Utils.PlintharWrapper.ButtonWrapper? Offered() => Top<WinWindow>()?.ContinueButtons.FirstOrDefault(b => b.GameObject.ActiveInHierarchy && b.Button?.Interactable == true);
+        Assert.True(game.StepUntil(() => Offered() is not null || AdShowing || BootedSession.SceneReady(BootedSession.RoomScene), 60),
+            "no won level to continue from: " + ScriptedPlayer.Describe());
+        if (Offered() is { } next) game.Tap(next.GameObject);
     }
 
     private static string Tail(BootedSession game) => $"{ScriptedPlayer.Describe()}; log: {string.Join(" | ", game.Log.ErrorsAndWarnings.TakeLast(8))}";
