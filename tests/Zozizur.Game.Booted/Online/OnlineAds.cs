@@ -82,7 +82,9 @@ internal static class OnlineAds
             State.TutorialsController.Cheat_SkipAllTutorials();
             State.ProgressController.Cheat_SetLevel(new LevelId(Restaurant, levelsWon, LevelHandlerType.Normal));
         });
-        Assert.True(device.StepUntil(BootedSession.RoomCalm, 20), "the room did not settle: " + ScriptedPlayer.Describe());
+        // The store and the server's offers come in on the server's time; once they have, the room's popups are had.
+        Assert.True(Pump(device, () => State.PurchasesController.IsPurchasingAvailable), "the store never connected: " + Tail(device));
+        SettleRoom(device);
         Assert.Equal(levelsWon, State.ProgressController.FinishedLevelsCount);
         return device;
     }
@@ -170,13 +172,13 @@ internal static class OnlineAds
     public static int Boosters => Enum.GetValues<BoosterType>().Where(t => t != BoosterType.None).Sum(t => State.BoostersController.GetBoosterAmount(t));
 
     /// <summary>
-    /// From the calm room: the gem counter opens the shop, the sponsor chest's watch button starts the rewarded video,
+    /// From the room (anything over it closed first): the gem counter opens the shop, the sponsor chest's watch button starts the rewarded video,
     /// which plays to its end and is closed; the reward window's collect takes what it paid. Answers the boosters held
     /// before and after.
     /// </summary>
     public static (int Before, int After) WatchRewardedForBooster(BootedSession game)
     {
-        Assert.True(BootedSession.RoomCalm(), "the room is not calm: " + ScriptedPlayer.Describe());
+        SettleRoom(game);
         var before = Boosters;
         var gems = GameObject.FindObjectsByType<CurrencyUI>().Single(c => c.CurrencyType == CurrencyType.Hard);
         game.Host.Invoke(() => gems.Button!.SimulateClick());
@@ -197,12 +199,12 @@ internal static class OnlineAds
     }
 
     /// <summary>
-    /// From the calm room: the current level is started and won at once (its target reached), up to its win window
+    /// From the room (anything over it closed first): the current level is started and won at once (its target reached), up to its win window
     /// with the continue button awake.
     /// </summary>
     public static void WinNextLevel(BootedSession game)
     {
-        Assert.True(BootedSession.RoomCalm(), "the room is not calm: " + ScriptedPlayer.Describe());
+        SettleRoom(game);
         var level = State.ProgressController.GetCurrentEpisodeLevel(Restaurant);
         game.Host.Invoke(() =>
         {
