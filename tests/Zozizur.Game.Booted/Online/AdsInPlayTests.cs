@@ -85,7 +85,10 @@ public sealed class AdsInPlayTests : IAsyncLifetime
         });
         Assert.True(game.StepUntil(BootedSession.RoomCalm, 20), ScriptedPlayer.Describe());
 
-        Assert.Null(GameState.Instance!.AdvertisementController.ActiveProvider);
+        // The shipped content switches the ad system on; without the services it counts as off all the same.
+        Assert.True(GameState.Instance!.DefsController.FeaturesInfo!.AdSystem);
+        Assert.False(AdSystemInitializer.IsAdSystemEnabled);
+        Assert.Null(GameState.Instance.AdvertisementController.ActiveProvider);
         Assert.False(Ads.IsPlacementAvailable(AdPlacementType.SponsorChest));
         WinNextLevel(game);
         ExpectNoInterstitialAfterWin(game);
