@@ -227,10 +227,13 @@ internal static class OnlineAds
 
     /// <summary>
     /// From the won level's window: continue, take the no-ads offer's window down if it opens first, then the
-    /// interstitial shows and is closed once allowed; the player is back in the room. The caller's policy must allow it.
+    /// interstitial shows and is closed once allowed; the player is back in the room. The placement must allow it: from
+    /// the fifth won level, three levels after the last, not for a player who has bought anything, and not right after
+    /// the sponsor chest's video, which spares the next interstitial once.
     /// </summary>
     public static void ExpectInterstitialAfterWin(BootedSession game)
     {
+        Assert.False(State.AdvertisementController.NextInterstitialWillBeSkipped, "the last rewarded ad spares this level's interstitial");
         Continue(game);
         Assert.True(Pump(game, () =>
         {
