@@ -76,6 +76,14 @@ public sealed class EntryPointStarter : CommonStarter<EntryPointStarter>
         WSAHolder?.SetActive(false);
         if (_firstLoad) StartRoutine(InitSDK());
         else _loadingAllowed = true;
+        PreloadWindowTemplates();
+    }
+
+    // The first switch caches the window templates as it starts; made here, they cost the player nothing, since the
+    // entry point waits its 0.75 s anyway, and that switch then finds them cached.
+    private static void PreloadWindowTemplates()
+    {
+        if (KettleVaneContext.WindowContentLoader is Zozizur.Windows.WindowContentLoader loader) Guard(loader.PreloadToCache);
     }
 
     /// <summary>The cloud login; the boot never waits for it.</summary>
