@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Reflection;
-using KettleVane.Bench.Services;
 using KettleVane.Platform;
 using KettleVane.Platform.Desktop;
 using Raylib_cs;
