@@ -11,7 +11,7 @@ namespace Zozizur.Game.Tests.State;
 /// the server goes away: the game still starts and plays, and its newer save reaches the server once it is back.
 /// The number of kills is <see cref="KillsVariable"/> (the CI step asks for 24), a few by default to keep the suite quick.
 /// </summary>
-public sealed class KilledOnlineWeekTests : IAsyncLifetime
+public sealed class KilledOnlineWeekTests(Xunit.Abstractions.ITestOutputHelper output) : IAsyncLifetime
 {
     public const string KillsVariable = "KETTLEVANE_ONLINE_KILLS";
     private const int DefaultKills = 6;
@@ -138,6 +138,8 @@ public sealed class KilledOnlineWeekTests : IAsyncLifetime
     {
         foreach (var line in lines)
         {
+            // The week as it went, for the reader of a failure.
+            output.WriteLine($"{when}: {line}");
             var w = line.Split(' ');
             switch (w[0], w.Length > 1 ? w[1] : "")
             {
@@ -213,6 +215,7 @@ public sealed class KilledOnlineWeekTests : IAsyncLifetime
                 var (_, signedIn) = run.WaitFor(l => l.StartsWith("signed-in ", StringComparison.Ordinal));
                 await _server.RestartAsync();
                 var from = run.Lines.Count;
+                output.WriteLine($"{when}: the server restarted after line {from}");
                 run.WaitFor(l => l.StartsWith("ack cloud-save ", StringComparison.Ordinal), Math.Max(from, signedIn));
             }
             else
