@@ -4,6 +4,7 @@ using Zozizur.Common;
 using Zozizur.Common.Enum;
 using Zozizur.Core.Config;
 using Zozizur.Core.Controller;
+using Zozizur.Core.Controller.State;
 using Zozizur.Core.State;
 using Zozizur.Shop.Store;
 
@@ -12,9 +13,10 @@ namespace Zozizur.Game.SaveChild;
 /// <summary>
 /// An online player's week on a data folder against the given services server, driven through the controllers' own
 /// operations rather than the kitchen: it signs in anonymously, wins levels (each paying <see cref="LevelCoins"/>),
-/// buys the small gem pack once on the store's sheet, and sends each new save to the cloud. It prints what the saved
+/// buys the small gem pack once on the store's sheet, scores in the league tournament once one runs, and sends
+/// each new save to the cloud. It prints what the saved
 /// game restored first ("restored …"), then one line per fact the game has acknowledged as it goes ("ack level …",
-/// "ack purchase …", "ack cloud-save …"), each flushed. It ends ("done …") once the game holds the levels it was asked
+/// "ack purchase …", "ack score …", "ack cloud-save …"), each flushed. It ends ("done …") once the game holds the levels it was asked
 /// for and, when asked, the cloud has them too; the kill tests mostly kill it long before.
 /// </summary>
 internal static class OnlineRun
@@ -24,6 +26,9 @@ internal static class OnlineRun
 
     /// <summary>What winning the level of this index pays; the test sums it to see that no level paid twice.</summary>
     public static int LevelCoins(int levelIndex) => 10 + levelIndex * 7 % 13;
+
+    /// <summary>What winning the level of this index adds to a running league tournament.</summary>
+    public static int LevelScore(int levelIndex) => 20 + levelIndex * 3 % 7;
 
     /// <summary>
     /// Plays until the game holds <paramref name="untilLevel"/> levels and then ends: "local" as soon as they are
@@ -55,6 +60,7 @@ internal static class OnlineRun
         (int Level, int Coins)? uploading = null;
         var uploaded = (Level: -1, Coins: -1);
         var ackedUpload = -1;
+        var ackedScore = 0;
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var nextLevel = random.NextDouble();
         var handled = 0f;
@@ -90,8 +96,16 @@ internal static class OnlineRun
                 }
             }
 
+            if (League(state) is { CurrentState: TournamentStateEnum.Active, PendingScore: 0, DivisionLeaderboard.Length: > 0 } run && run.LocalScore > ackedScore)
+            {
+                // Nothing of the run's score is waiting: the server has taken all of it.
+                ackedScore = run.LocalScore;
+                Say($"ack score {ackedScore} board {run.DivisionLeaderboard}");
+            }
+
             var level = Level(state);
-            if (level >= untilLevel && (reach == "local" || reach == "sync" && ackedUpload >= untilLevel))
+            var scoreSent = League(state) is not { CurrentState: TournamentStateEnum.Active, PendingScore: > 0 };
+            if (level >= untilLevel && (reach == "local" || reach == "sync" && ackedUpload >= untilLevel && scoreSent))
             {
                 Say($"done {Describe(state)}");
                 return;
@@ -131,10 +145,14 @@ internal static class OnlineRun
             state.ProgressController.FinishLevel(level, true, LevelFinishReason.LevelWon, LevelLimitType.burn, null);
             if (Level(state) == level.LevelIndex) return;
             state.CurrencyController.AddCurrency(CurrencyType.Soft, LevelCoins(level.LevelIndex), "level");
+            // Off the kitchen there are no served dishes to count, so the level's score comes from the week's own table.
+            if (state.TournamentsController.CanEarnScores) state.TournamentsController.AddScore(LevelScore(level.LevelIndex));
         }
         if (state.SaveRequestCount == 0)
             Say($"ack level {Level(state)} coins {state.CurrencyController.GetCurrencyValue(CurrencyType.Soft)}");
     }
+
+    private static TournamentState? League(GameState state) => state.TournamentsController.GetState().EventState;
 
     private static int Level(GameState state) => state.ProgressController.MaxProgressLevel.LevelIndex;
 
@@ -146,7 +164,7 @@ internal static class OnlineRun
     {
         var purchases = state.PurchasesController;
         return string.Create(CultureInfo.InvariantCulture,
-            $"level {Level(state)} coins {state.CurrencyController.GetCurrencyValue(CurrencyType.Soft)} gems {Gems(state)} purchases {purchases.PlayerInfo.Purchases.Count} txn {string.Join(",", purchases.State.ProcessedTransactionIds.DefaultIfEmpty("-"))} cloud {state.StateController!.LastUpdatedVersion}");
+            $"level {Level(state)} coins {state.CurrencyController.GetCurrencyValue(CurrencyType.Soft)} gems {Gems(state)} purchases {purchases.PlayerInfo.Purchases.Count} txn {string.Join(",", purchases.State.ProcessedTransactionIds.DefaultIfEmpty("-"))} cloud {state.StateController!.LastUpdatedVersion} league {League(state)?.CurrentState.ToString() ?? "-"} score {League(state)?.LocalScore ?? 0} board {(League(state)?.DivisionLeaderboard is { Length: > 0 } board ? board : "-")}");
     }
 
     private static void Say(string line)

@@ -7,7 +7,8 @@ namespace Zozizur.Game.Tests.State;
 /// <summary>
 /// An online player's week played in a child process against the services server in this process, killed (SIGKILL)
 /// at seeded moments and started again on the same data folder each time, the server restarted once under it. After
-/// every start nothing the game acknowledged is lost, in its save or on the server, and nothing is granted twice. Then
+/// every start nothing the game acknowledged is lost, in its save or on the server, and nothing is granted twice:
+/// coins, gems, the purchase, the league score. Then
 /// the server goes away: the game still starts and plays, and its newer save reaches the server once it is back.
 /// The number of kills is <see cref="KillsVariable"/> (the CI step asks for 24), a few by default to keep the suite quick.
 /// </summary>
@@ -29,6 +30,9 @@ public sealed class KilledOnlineWeekTests(Xunit.Abstractions.ITestOutputHelper o
     private int _ackedLevel;
     private string? _ackedPurchase;
     private (int Version, int Level) _ackedCloud = (0, 0);
+    private (int Score, string? Board) _ackedScore = (0, null);
+    // The league score the server had after the last kill: never more than the game earned and saved.
+    private long _serverScore;
 
     public async Task InitializeAsync() => _server = await ServicesServerFixture.StartAsync();
 
@@ -44,14 +48,15 @@ public sealed class KilledOnlineWeekTests(Xunit.Abstractions.ITestOutputHelper o
     /// <summary>The child's own pay for a won level (its <c>LevelCoins</c>): what a game of that many levels holds.</summary>
     private static int CoinsAt(int levels) => Enumerable.Range(0, levels).Sum(i => 10 + i * 7 % 13);
 
-    private readonly record struct Story(int Level, int Coins, int Gems, int Purchases, string Transactions)
+    /// <summary>What a saved game holds of the week; its league score is the run's local one.</summary>
+    private readonly record struct Story(int Level, int Coins, int Gems, int Purchases, string Transactions, int Score)
     {
-        // "… level L coins C gems G purchases P txn T,… cloud V"
+        // "… level L coins C gems G purchases P txn T,… cloud V league S score N board B"
         public static Story Parse(string line)
         {
             var w = line.Split(' ');
             int At(string key) => int.Parse(w[Array.IndexOf(w, key) + 1], CultureInfo.InvariantCulture);
-            return new Story(At("level"), At("coins"), At("gems"), At("purchases"), w[Array.IndexOf(w, "txn") + 1]);
+            return new Story(At("level"), At("coins"), At("gems"), At("purchases"), w[Array.IndexOf(w, "txn") + 1], At("score"));
         }
     }
 
@@ -130,6 +135,8 @@ public sealed class KilledOnlineWeekTests(Xunit.Abstractions.ITestOutputHelper o
         Assert.True(story.Purchases <= 1 && story.Gems == GemsPerPack * story.Purchases, $"{when}: {story}");
         if (_ackedPurchase is { } transaction)
             Assert.True(story.Purchases == 1 && story.Transactions == transaction, $"{when}: restored {story}, but purchase {transaction} was acknowledged");
+        Assert.True(story.Score >= _ackedScore.Score, $"{when}: restored {story}, but a league score of {_ackedScore.Score} was acknowledged");
+        Assert.True(_serverScore <= story.Score, $"{when}: the server has a league score of {_serverScore}, more than the game's {story}");
         return story;
     }
 
@@ -154,6 +161,10 @@ public sealed class KilledOnlineWeekTests(Xunit.Abstractions.ITestOutputHelper o
                     Assert.True(_ackedPurchase is null || _ackedPurchase == w[2], $"{when}: a second purchase {w[2]} after {_ackedPurchase}");
                     _ackedPurchase = w[2];
                     break;
+                case ("ack", "score"):
+                    Assert.True(_ackedScore.Board is null || _ackedScore.Board == w[4], $"{when}: scored on {w[4]} after {_ackedScore.Board}");
+                    _ackedScore = (Math.Max(_ackedScore.Score, int.Parse(w[2], CultureInfo.InvariantCulture)), w[4]);
+                    break;
                 case ("ack", "cloud-save"):
                     var version = int.Parse(w[2], CultureInfo.InvariantCulture);
                     if (version > _ackedCloud.Version) _ackedCloud = (version, int.Parse(w[4], CultureInfo.InvariantCulture));
@@ -171,6 +182,15 @@ public sealed class KilledOnlineWeekTests(Xunit.Abstractions.ITestOutputHelper o
         if (_ackedPurchase is { } transaction)
             Assert.Equal(transaction, await _server.QueryTextAsync("SELECT transaction_id FROM iap_transactions"));
         if (_profile is null) return default;
+        if (_ackedScore.Board is { } board)
+        {
+            // The names come from the game's own lines; only the plain forms it writes go into the query.
+            Assert.Matches("^[A-Za-z0-9_^]+$", board);
+            Assert.Matches("^[0-9a-f-]+$", _profile);
+            var text = await _server.QueryTextAsync($"SELECT score FROM scores WHERE leaderboard_id = '{board}' AND owner_id = '{_profile}'");
+            _serverScore = long.Parse(text ?? "0", CultureInfo.InvariantCulture);
+            Assert.True(_serverScore >= _ackedScore.Score, $"{when}: the server has a league score of {_serverScore}, but {_ackedScore.Score} was acknowledged");
+        }
         var entity = await _server.ReadEntityAsync(_profile, "State");
         if (_ackedCloud.Version == 0 && entity is null) return default;
         Assert.NotNull(entity);
@@ -192,7 +212,8 @@ public sealed class KilledOnlineWeekTests(Xunit.Abstractions.ITestOutputHelper o
         return new Story(level, (int?)states["currency"]?["Currencies"]?["Soft"] ?? 0,
             ((int?)states["currency"]?["Currencies"]?["Hard"] ?? 0) + waiting,
             states["purchases"]?["PlayerInfo"]?["Purchases"]?.AsArray().Count ?? 0,
-            string.Join(",", states["purchases"]?["ProcessedTransactionIds"]?.AsArray().Select(t => (string?)t) ?? ["-"]));
+            string.Join(",", states["purchases"]?["ProcessedTransactionIds"]?.AsArray().Select(t => (string?)t) ?? ["-"]),
+            (int?)states["tournaments"]?["EventState"]?["LocalScore"] ?? 0);
     }
 
     [Fact]
@@ -206,7 +227,8 @@ public sealed class KilledOnlineWeekTests(Xunit.Abstractions.ITestOutputHelper o
             var when = $"kill {kill}";
             using var run = Start("stay", seed: random.Next());
             var restored = CheckRestored(run, when);
-            var delay = random.Next(0, 1500);
+            // The kills spread over the week's play, about a second a level, however many there are.
+            var delay = random.Next(0, Math.Max(600, 2 * WeekLevels * 1000 / kills));
             if (!restarted && (restored.Level >= 3 || kill == kills - 1))
             {
                 // Once, mid-week: the server goes down and comes back under the running game, which must reach it
@@ -236,9 +258,12 @@ public sealed class KilledOnlineWeekTests(Xunit.Abstractions.ITestOutputHelper o
             synced = Story.Parse(run.WaitFor(l => l.StartsWith("done ", StringComparison.Ordinal)).Line);
             Absorb(run.Lines, "after the kills");
         }
-        Assert.Equal(new Story(WeekLevels, CoinsAt(WeekLevels), GemsPerPack, 1, _ackedPurchase!), synced);
+        Assert.Equal((WeekLevels, CoinsAt(WeekLevels), GemsPerPack, 1, _ackedPurchase!),
+            (synced.Level, synced.Coins, synced.Gems, synced.Purchases, synced.Transactions));
+        Assert.True(synced.Score > 0, "the week never scored in a league tournament");
         var cloud = await CheckServer("after the kills");
         Assert.Equal(synced, cloud);
+        Assert.Equal(synced.Score, _serverScore);
 
         // Offline: the server is gone, yet the game starts, plays a level and keeps it.
         var offlineUrl = _server.Url;
@@ -261,5 +286,8 @@ public sealed class KilledOnlineWeekTests(Xunit.Abstractions.ITestOutputHelper o
             Absorb(run.Lines, "online again");
         }
         Assert.Equal(offline, await CheckServer("online again"));
+        // Without the server's clock the league scores nothing, and the board has what the game has.
+        Assert.Equal(synced.Score, offline.Score);
+        Assert.Equal(offline.Score, _serverScore);
     }
 }
