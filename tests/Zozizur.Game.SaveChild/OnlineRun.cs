@@ -45,8 +45,8 @@ internal static class OnlineRun
         var acked = new HashSet<string>(StringComparer.Ordinal);
         PurchasesController.ProcessingStepForTests = step =>
         {
-            // The purchase and its rewards are in the files from this step on.
-            if (step == "saved" && GameState.Instance is { } s)
+            // The purchase and its rewards are in the files from this step on, unless that save failed.
+            if (step == "saved" && GameState.Instance is { SaveRequestCount: 0 } s)
                 foreach (var id in s.PurchasesController.State.ProcessedTransactionIds.Where(acked.Add))
                     Say($"ack purchase {id} gems {Gems(s)}");
         };
