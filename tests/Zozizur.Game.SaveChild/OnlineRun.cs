@@ -111,7 +111,9 @@ internal static class OnlineRun
                 return;
             }
             // Levels come at a player's pace in real time, so a kill at a random moment lands anywhere in the week.
-            if (level < untilLevel && clock.Elapsed.TotalSeconds >= nextLevel)
+            // Online, a level is played once the game has the server's clock, as a player in a kitchen for minutes
+            // always has; a level won before it would score in no tournament.
+            if (level < untilLevel && clock.Elapsed.TotalSeconds >= nextLevel && (reach == "local" || state.TimeController.IsAvailable))
             {
                 nextLevel = clock.Elapsed.TotalSeconds + 0.3 + random.NextDouble();
                 WinLevel(state);
