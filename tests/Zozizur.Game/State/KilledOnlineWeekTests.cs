@@ -262,8 +262,10 @@ public sealed class KilledOnlineWeekTests(Xunit.Abstractions.ITestOutputHelper o
             synced = Story.Parse(run.WaitFor(l => l.StartsWith("done ", StringComparison.Ordinal)).Line);
             Absorb(run.Lines, "after the kills");
         }
-        Assert.Equal((WeekLevels, CoinsAt(WeekLevels), GemsPerPack, 1, _ackedPurchase!),
+        // A kill may have come between the purchase's save and its line: then it was never acknowledged, but is kept.
+        Assert.Equal((WeekLevels, CoinsAt(WeekLevels), GemsPerPack, 1, _ackedPurchase ?? synced.Transactions),
             (synced.Level, synced.Coins, synced.Gems, synced.Purchases, synced.Transactions));
+        Assert.Equal(synced.Transactions, await _server.QueryTextAsync("SELECT transaction_id FROM iap_transactions"));
         // The division joined after the last upload is the device's news, not yet the cloud copy's.
         var cloud = await CheckServer("after the kills");
         Assert.Equal(synced with { Board = "" }, cloud with { Board = "" });
