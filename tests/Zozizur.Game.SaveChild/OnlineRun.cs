@@ -46,7 +46,7 @@ internal static class OnlineRun
         PurchasesController.ProcessingStepForTests = step =>
         {
             // The purchase and its rewards are in the files from this step on, unless that save failed.
-            if (step == "saved" && GameState.Instance is { SaveRequestCount: 0 } s)
+            if (step == "saved" && GameState.Instance is { SaveRequestCount: 0, UnsaveCount: 0 } s)
                 foreach (var id in s.PurchasesController.State.ProcessedTransactionIds.Where(acked.Add))
                     Say($"ack purchase {id} gems {Gems(s)}");
         };
