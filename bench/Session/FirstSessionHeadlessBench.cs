@@ -18,6 +18,7 @@ internal sealed class FirstSessionHeadlessBench : IBenchCase
 {
     private const float Frame = 1f / 30f;
     private static readonly TimeSpan Limit = TimeSpan.FromHours(4);
+    private static readonly TimeSpan Stuck = TimeSpan.FromMinutes(10);
 
     public string Name => "session-headless";
 
@@ -58,16 +59,25 @@ internal sealed class FirstSessionHeadlessBench : IBenchCase
     }
 
     /// <summary>
-    /// Steps the game and the player until the journal shows <paramref name="end"/>; frames spent waiting for energy
-    /// are stepped but not counted. Returns the counted frames and their game seconds.
+    /// Steps the game and the player until the journal shows <paramref name="end"/> or <paramref name="until"/> holds;
+    /// frames spent waiting for energy are stepped but not counted. A player who met no new scene or window and did
+    /// not wait for energy for ten minutes of game time is stuck, and the play ends unfinished. Returns the counted
+    /// frames and their game seconds.
     /// </summary>
     public static (int Frames, double Simulated, bool Finished) Play(HeadlessHost host, ScriptedPlayer player, string end, Func<bool>? until = null)
     {
         var frames = 0;
         var simulated = 0d;
         var total = 0d;
-        while (total < Limit.TotalSeconds)
+        var journal = -1;
+        var activeAt = 0d;
+        while (total < Limit.TotalSeconds && total - activeAt < Stuck.TotalSeconds)
         {
+            if (player.Journal.Count != journal || player.IsWaiting)
+            {
+                journal = player.Journal.Count;
+                activeAt = total;
+            }
             var waiting = player.IsWaiting;
             var delta = waiting ? 5f : Frame;
             host.Step(1, delta);
