@@ -41,7 +41,7 @@ internal sealed class KitchenLevelHeadlessBench : IBenchCase
             using (var host = new HeadlessHost())
                 host.Step(frames, Step);
             bare.Stop();
-            var label = $"90 s level, serving bot ({(won ? "won" : "not won")}), {(again ? "played again" : "first in the process")}";
+            var label = $"90 s level, serving bot ({(won ? "won" : "not won")}), {(again ? "played again" : "first play")}";
             HeadlessSpeed.Report(runner, label, frames, frames * Step, play, bare.Elapsed, judged: again);
         }
     }

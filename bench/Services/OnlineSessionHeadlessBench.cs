@@ -60,7 +60,7 @@ internal sealed class OnlineSessionHeadlessBench : IBenchCase
             using (var bareHost = new HeadlessHost())
                 bareHost.Step(counted.Frames, Frame);
             bare.Stop();
-            var label = $"online session, scripted player ({outcome}), {(again ? "played again" : "first in the process")}";
+            var label = $"online session, scripted player ({outcome}), {(again ? "played again" : "first play")}";
             HeadlessSpeed.Report(runner, label, counted.Frames, counted.Simulated, play, bare.Elapsed, judged: again);
         }
     }

@@ -53,7 +53,7 @@ internal sealed class FirstSessionHeadlessBench : IBenchCase
             using (var bareHost = new HeadlessHost())
                 bareHost.Step(frames, Frame);
             bare.Stop();
-            var label = $"first room, scripted player ({(finished ? "to the clip" : "not finished")}), {(again ? "played again" : "first in the process")}";
+            var label = $"first room, scripted player ({(finished ? "to the clip" : "not finished")}), {(again ? "played again" : "first play")}";
             HeadlessSpeed.Report(runner, label, frames, simulated, play, bare.Elapsed, judged: again);
         }
     }

@@ -5,8 +5,9 @@ namespace KettleVane.Bench.Session;
 
 /// <summary>
 /// One headless play timed as game seconds over wall seconds, with the compiler's share of the wall time beside it.
-/// The bench compiles each method fully optimised on its first call, so the first play in a process spends much of its
-/// time compiling the game; a second play of the same session shows what the game's own frames cost.
+/// The bench compiles each method fully optimised on its first call, so a case's first play spends much of its time
+/// compiling what no earlier case in the process ran; a second play of the same session shows what the game's own
+/// frames cost.
 /// </summary>
 internal sealed class HeadlessSpeed
 {
