@@ -23,7 +23,11 @@ public sealed class TaskItem : Behaviour
 {
     public const float CheckmarkHold = 0.45f;
 
-    public static float DefaultWidth;
+    /// <summary>
+    /// The entry's width as it woke, which a leaving entry that shrank goes back to. Every entry is made from the one
+    /// template, so each keeps its own rather than a width shared by every room of the process.
+    /// </summary>
+    public float DefaultWidth { get; private set; }
 
     public ButtonWrapper? PerformTaskButton;
     public TextWrapper? PerformTaskText;
@@ -56,7 +60,7 @@ public sealed class TaskItem : Behaviour
     protected override void Awake()
     {
         _transform = GameObject.RectTransform;
-        if (DefaultWidth == 0f && _transform is not null) DefaultWidth = _transform.SizeDelta.X;
+        if (_transform is not null) DefaultWidth = _transform.SizeDelta.X;
     }
 
     protected override void OnDisable() => _hideSeq = CompleteWithCallbacks(_hideSeq);
