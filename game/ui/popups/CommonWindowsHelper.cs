@@ -135,9 +135,6 @@ public abstract partial class CommonWindowsHelper
 
     // ---- sales -------------------------------------------------------------------------------------------
 
-    /// <summary>Tells the purchases that the one-time offer was closed; the purchases controller sets it.</summary>
-    public static Action? OnOneTimeOfferClosed { get; set; }
-
     public void TryShowSaleWindow(Zozizur.Core.Config.PurchaseInfo? purchaseInfo, string? reason, Action<Zozizur.Shop.SaleWindowFinishResult>? onHideAction)
     {
         if (purchaseInfo is null)
@@ -185,7 +182,7 @@ public abstract partial class CommonWindowsHelper
             KettleVane.Platform.EngineConsole.LogWarning("CommonWindowsHelper.RunSaleWindowFlow: the sale window did not open or was stopped; the flow ends");
             return;
         }
-        OnOneTimeOfferClosed?.Invoke();
+        Zozizur.Core.State.GameState.Instance?.PurchasesController?.OnOneTimeOfferClosed();
         switch (result.Reason)
         {
             case Zozizur.Shop.SaleWindowCloseReason.BoughtAdSale or Zozizur.Shop.SaleWindowCloseReason.BoughtIapSale
