@@ -48,9 +48,12 @@ public class BackButtonTests
         });
         var ran = new List<string>();
         KitchenBackButtonManager.ShowPauseWindow = () => { ran.Add("pause"); return true; };
-        ExitConfirmationWindow.Quit = () => ran.Add("quit");
-        ExitConfirmationWindow.GoToStart = () => ran.Add("start scene");
-        if (situation == "loading") BaseBackButtonManager<StartBackButtonManager>.LoadingInProcess = () => true;
+        rig.Manager.Services = new WindowsContext
+        {
+            Quit = () => ran.Add("quit"),
+            GoToStart = () => ran.Add("start scene"),
+            LoadingInProcess = () => situation == "loading",
+        };
         if (situation == "tutorial" || scene == "strike")
         {
             var folder = Path.Combine(rig.Host.DataDir, "saves");
@@ -84,9 +87,6 @@ public class BackButtonTests
         {
             manager.DeInit();
             KitchenBackButtonManager.ShowPauseWindow = null;
-            ExitConfirmationWindow.Quit = Application.Quit;
-            ExitConfirmationWindow.GoToStart = null;
-            BaseBackButtonManager<StartBackButtonManager>.LoadingInProcess = () => false;
             Zozizur.Core.State.GameState.ResetInstanceForTests();
         }
     }
@@ -137,10 +137,9 @@ public class BackButtonTests
         rig.Host.Step(30);
         Assert.Null(rig.Manager.CurrentWindow);
 
-        StartBackButtonManager.LoadingInProcess = () => true;
+        rig.Manager.Services = new WindowsContext { LoadingInProcess = static () => true };
         Back(rig);
         Assert.Null(rig.Manager.CurrentWindow);
-        StartBackButtonManager.LoadingInProcess = () => false;
         manager.DeInit();
     }
 

@@ -35,9 +35,6 @@ public sealed class ErrorWindow : BaseWindow
     public GameObject? NetworkIssueImage;
     private Action? _hideAction;
 
-    /// <summary>What the support button opens after the "support_button" event; the start-up points it at the support desk.</summary>
-    public static Action? SupportAction { get; set; }
-
     /// <summary>Whether this build may show developer texts; production builds never do.</summary>
     internal static bool ShowDeveloperTexts { get; set; } = !Configs.IsProd;
 
@@ -95,9 +92,10 @@ public sealed class ErrorWindow : BaseWindow
         action?.Invoke();
     }
 
-    private static void OnSupport()
+    // The support desk the start-up gave the window manager opens after the "support_button" event.
+    private void OnSupport()
     {
         SupportEvents.LogSupportButton();
-        SupportAction?.Invoke();
+        Services.OpenSupport?.Invoke();
     }
 }
