@@ -30,4 +30,7 @@ public sealed class WindowsContext
 
     /// <summary>Quits the program; the desktop host closes its window.</summary>
     public Action Quit { get; init; } = Application.Quit;
+
+    /// <summary>Whether error windows add their developer line; production builds never do.</summary>
+    public bool ShowDeveloperTexts { get; init; } = !Zozizur.Context.Configs.IsProd;
 }

@@ -35,9 +35,6 @@ public sealed class ErrorWindow : BaseWindow
     public GameObject? NetworkIssueImage;
     private Action? _hideAction;
 
-    /// <summary>Whether this build may show developer texts; production builds never do.</summary>
-    internal static bool ShowDeveloperTexts { get; set; } = !Configs.IsProd;
-
     public override Type WindowType => typeof(ErrorWindow);
 
     public ErrorWindowType Type { get; private set; }
@@ -65,7 +62,7 @@ public sealed class ErrorWindow : BaseWindow
         if (!string.IsNullOrEmpty(messageText))
         {
             text = messageText;
-            if (ShowDeveloperTexts && !string.IsNullOrEmpty(devErrorText)) text += "\n" + devErrorText;
+            if (Services.ShowDeveloperTexts && !string.IsNullOrEmpty(devErrorText)) text += "\n" + devErrorText;
         }
         MainText?.SetupText(text);
         TitleText?.SetupText(title);
