@@ -1,4 +1,5 @@
 #nullable enable
+using Zozizur.Core.Room;
 using KettleVane.Platform;
 using KettleVane.Platform.Animation;
 using KettleVane.Platform.UI;
@@ -21,6 +22,9 @@ namespace Zozizur;
 /// </summary>
 public sealed class TaskItem : Behaviour
 {
+    /// <summary>The running room; the room's windows open only there.</summary>
+    private static RoomContext? Room => RoomContext.Current;
+
     public const float CheckmarkHold = 0.45f;
 
     /// <summary>
@@ -84,7 +88,7 @@ public sealed class TaskItem : Behaviour
             GameObject.SetActive(false);
             return;
         }
-        if (GameState.TryGetManager<TaskManager>() is not { } tasks) return;
+        if (Room?.Tasks is not { } tasks) return;
         _controller = controller;
         _taskInfo = info;
         TaskImage?.SetupSprite(iconsHolder?.GetIcon(info), true);
@@ -138,7 +142,7 @@ public sealed class TaskItem : Behaviour
     {
         if (_controller is not { } controller) return;
         controller.Hide();
-        controller.Hidden.Then(() => GameState.TryGetManager<ImprovementManager>()?.ShowStartLevelWindow())
+        controller.Hidden.Then(() => Room?.Improvements?.ShowStartLevelWindow())
             .Catch(e => Log.TraceException(e, false));
     }
 
@@ -155,13 +159,13 @@ public sealed class TaskItem : Behaviour
     /// </summary>
     internal static void Perform(TaskInfo task)
     {
-        var tasks = GameState.TryGetManager<TaskManager>();
+        var tasks = Room?.Tasks;
         if (task.Type != TaskType.Improvement)
         {
             tasks?.CompleteTask(task);
             return;
         }
-        if (GameState.TryGetManager<ImprovementManager>() is not { } improvements) return;
+        if (Room?.Improvements is not { } improvements) return;
         if (improvements.GetImprovementInfo(task.Info) is not { } info)
         {
             tasks?.DisplaySpendTaskPoints(0);
