@@ -12,7 +12,8 @@ namespace Zozizur.Core.Room;
 /// Lifecycle: the room starter builds it once the room's managers exist (a missing one is an error there, not a quiet
 /// nothing later) → registers it as one of the scene's managers and hands it to the room's components and scene
 /// objects before they initialise → a prestige round swapping the level manager swaps <see cref="Level"/> with it →
-/// it ends with the scene, when the starter's managers are dropped.
+/// it ends with the scene, when the starter's managers are dropped and the starter takes it back from those it handed
+/// it to.
 /// A context made by hand (a tool or a test room) answers only what it is told: what it wasn't given is absent.
 /// </summary>
 public sealed class RoomContext : BaseManager<RoomContext>

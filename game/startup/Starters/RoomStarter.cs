@@ -13,7 +13,8 @@ namespace Zozizur.Manager;
 /// The room scene's starter. Lifecycle: makes the scene's managers once and builds the room's <see cref="RoomContext"/>
 /// from them → hands the context to the room's components and scene objects → runs the components → saves and
 /// uploads on every entry, starts unpaused; its Play button asks the room's level manager to start the current level.
-/// The context is one of the scene's managers, so it ends with the scene.
+/// The context is one of the scene's managers, so it ends with the scene; its removal also takes the context back
+/// from everything it was handed to.
 /// </summary>
 public sealed class RoomStarter : CommonStarter<RoomStarter>
 {
@@ -22,6 +23,7 @@ public sealed class RoomStarter : CommonStarter<RoomStarter>
     private Zozizur.Core.Manager.RoomWindowsHelper? _windowsHelper;
     private bool _isInit;
     private readonly Action<PrestigeModeChanged> _onPrestigeModeStarted;
+    private readonly List<IRoomContextUser> _handed = [];
 
     public RoomStarter() => _onPrestigeModeStarted = OnPrestigeModeStarted;
 
@@ -118,8 +120,12 @@ public sealed class RoomStarter : CommonStarter<RoomStarter>
         EventManager.Unsubscribe(_onPrestigeModeStarted);
         _windowsHelper?.DeInit();
         _windowsHelper = null;
-        // The base dropped the context with the scene's other managers.
+        // The base dropped the context with the scene's other managers; what outlives the scene (a cached window's
+        // view) must not keep reading this room's.
         Context = null;
+        foreach (var user in _handed)
+            user.Room = null;
+        _handed.Clear();
     }
 
     // Every room object that reads the room, components and the HUD alike, gets it before any of them initialises.
@@ -127,7 +133,10 @@ public sealed class RoomStarter : CommonStarter<RoomStarter>
     {
         if (Context is not { } context) return;
         foreach (var user in KettleVane.Platform.GameObject.FindObjectsByType<IRoomContextUser>(includeInactive: true))
+        {
             user.Room = context;
+            _handed.Add(user);
+        }
     }
 
     private void OnPlay()

@@ -65,6 +65,8 @@ public sealed class RoomStarterContextTests : IDisposable
         _log.Host.Step(1);
         Assert.Null(RoomContext.Current);
         Assert.Null(starter.Context);
+        // What outlives the room (a cached window's view) reads no room once it is gone.
+        Assert.Null(button.Room);
     }
 
     [Fact]
