@@ -3,8 +3,6 @@ using Zozizur.Core.Controller;
 using Zozizur.Core.State;
 using Zozizur.Manager;
 using Zozizur.Windows;
-using Zozizur.Windows.Common;
-using Zozizur.Windows.Popups;
 
 namespace Zozizur.Context;
 
