@@ -152,7 +152,7 @@ public class StrikeEventManager : BaseManager<StrikeEventManager>
     }
 
     /// <summary>Back to the room of the episode the player is in (the prestige one in a prestige round), closing an ended run.</summary>
-    public void ReturnFromEventScene()
+    public virtual void ReturnFromEventScene()
     {
         var state = GameState.Instance;
         var episode = state?.PrestigeController is { IsPrestigeModeEnabled: true } prestige ? prestige.CurrentEpisode : state?.ProgressController.CurrentEpisode;

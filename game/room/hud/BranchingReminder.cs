@@ -16,8 +16,17 @@ namespace Zozizur.Core.Room;
 /// can be paid, otherwise Play. Touches and windows keep it idle. Lifecycle: made with the scene → the room's
 /// load completed (<see cref="ReminderAnimation.Init"/>, targets found, updaters started) → deinitialised with the scene.
 /// </summary>
-public sealed class BranchingReminder : ReminderAnimation
+public sealed class BranchingReminder : ReminderAnimation, IRoomContextUser
 {
+    private RoomContext? _room;
+
+    /// <summary>The room the starter handed this element; one made later takes the running room's.</summary>
+    public RoomContext? Room
+    {
+        get => _room ?? RoomContext.Current;
+        set => _room = value;
+    }
+
     public const string RoomReminderId = "Room";
 
     private readonly Action<Scene_LoadCompleted> _onLoaded;
@@ -87,7 +96,7 @@ public sealed class BranchingReminder : ReminderAnimation
     protected override Transform? GetTarget()
     {
         FindTargets();
-        var tasks = GameState.TryGetManager<TaskManager>(false);
+        var tasks = Room?.Tasks;
         if (tasks is not null && tasks.GetActiveTasks(false).Exists(tasks.IsEnoughStars))
             return _tasksButton;
         return _nextLevelButton;
@@ -108,7 +117,7 @@ public sealed class BranchingReminder : ReminderAnimation
 
     private void FindTargets()
     {
-        if (GameState.TryGetManager<UiManager>(false) is not { } ui)
+        if (Room?.Ui is not { } ui)
             return;
         if (_nextLevelButton is null && ui.GetUi<RoomNextLevelButton>().FirstOrDefault() is { } play)
             (_nextLevelButton, _nextLevelButtonScale) = (play.Transform, play.Transform.LocalScale);

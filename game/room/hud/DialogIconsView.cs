@@ -6,29 +6,42 @@ using Zozizur.Core.State;
 namespace Zozizur.Core.Room;
 
 /// <summary>The marker on the progress bar at the completed-task count where the next story dialog becomes due.</summary>
-public sealed class DialogIconsView : BaseProgressIconsView<RectTransform>
+public sealed class DialogIconsView : BaseProgressIconsView<RectTransform>, IRoomContextUser
 {
+    private RoomContext? _room;
+
+    /// <summary>The room the starter handed this element; one made later takes the running room's.</summary>
+    public RoomContext? Room
+    {
+        get => _room ?? RoomContext.Current;
+        set => _room = value;
+    }
+
     public void UpdateView()
     {
         if (Icons.Count == 0)
             return;
         foreach (var icon in Icons)
             icon.GameObject.SetActive(false);
-        if (GameState.TryGetManager<DialogManager>(false) is not { } dialogs)
+        if (Room?.Dialogs is not { } dialogs)
             return;
-        var marker = GetProgressForMarker(dialogs.RestaurantName, dialogs);
+        var marker = GetProgressForMarker(dialogs.RestaurantName, dialogs, Room?.Tasks);
         if (marker < 0)
             return;
         var icon0 = Icons[0];
         icon0.GameObject.SetActive(true);
-        if (GameState.TryGetManager<TaskManager>(false) is { } tasks)
+        if (Room?.Tasks is { } tasks)
             SetupIconPosition(icon0, marker, tasks.Tasks.Count);
     }
 
     /// <summary>The smallest task count, not below the completed one, of a dialog not shown yet; -1 without one.</summary>
-    public static float GetProgressForMarker(string restaurant, DialogManager dialogs)
+    public static float GetProgressForMarker(string restaurant, DialogManager dialogs) =>
+        GetProgressForMarker(restaurant, dialogs, RoomContext.Current?.Tasks);
+
+    /// <summary>The same, counting the completed tasks of <paramref name="tasks"/>; without them every dialog counts.</summary>
+    public static float GetProgressForMarker(string restaurant, DialogManager dialogs, TaskManager? tasks)
     {
-        var completed = GameState.TryGetManager<TaskManager>(false)?.CompletedTasks.Count;
+        var completed = tasks?.CompletedTasks.Count;
         DialogsCandidate? best = null;
         foreach (var dialog in GameState.Instance!.DialogsController.GetDialogsInfo(restaurant))
         {

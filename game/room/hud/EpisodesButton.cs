@@ -11,8 +11,17 @@ using Zozizur.Utils.PlintharWrapper;
 namespace Zozizur.Core.Room;
 
 /// <summary>The restaurants button: it opens the episode list and carries its mark while the token can open a new restaurant.</summary>
-public sealed class EpisodesButton : BaseUI
+public sealed class EpisodesButton : BaseUI, IRoomContextUser
 {
+    private RoomContext? _room;
+
+    /// <summary>The room the starter handed this element; one made later takes the running room's.</summary>
+    public RoomContext? Room
+    {
+        get => _room ?? RoomContext.Current;
+        set => _room = value;
+    }
+
     public GameObject? Attention { get; set; }
 
     public ButtonWrapper? Button { get; set; }
@@ -22,7 +31,7 @@ public sealed class EpisodesButton : BaseUI
         base.Init();
         Button ??= GetComponent<ButtonWrapper>();
         Button?.RemoveAllListeners();
-        Button?.AddListener(static () => GameState.TryGetManager<EpisodesManager>(false)?.ShowEpisodesWindow());
+        Button?.AddListener(() => Room?.Episodes?.ShowEpisodesWindow());
         UpdateAttention();
         EventManager.Unsubscribe<UpdateProgress>(OnProgress);
         EventManager.Subscribe<UpdateProgress>(this, OnProgress);
@@ -32,7 +41,7 @@ public sealed class EpisodesButton : BaseUI
 
     /// <summary>A listed restaurant stands open and the token can open it.</summary>
     public static bool IsActiveAttention() =>
-        GameState.TryGetManager<EpisodesManager>(false) is { } episodes && episodes.CanUseUnlockToken
+        RoomContext.Current?.Episodes is { } episodes && episodes.CanUseUnlockToken
         && episodes.GetEpisodeStatuses().Exists(e => e.Status == EpisodeStatus.Available);
 
     public void UpdateAttention() => Attention?.SetActive(IsActiveAttention());

@@ -8,11 +8,20 @@ using Zozizur.Events;
 namespace Zozizur.Core.Room;
 
 /// <summary>The stars counter: the task points of the room, which won levels pay and tasks spend.</summary>
-public class ImprovementPointsUI : HudCounterUI, Zozizur.Windows.Room.ITaskPointsCounter
+public class ImprovementPointsUI : HudCounterUI, Zozizur.Windows.Room.ITaskPointsCounter, IRoomContextUser
 {
+    private RoomContext? _room;
+
+    /// <summary>The room the starter handed this element; one made later takes the running room's.</summary>
+    public RoomContext? Room
+    {
+        get => _room ?? RoomContext.Current;
+        set => _room = value;
+    }
+
     public override RewardItemType Type => RewardItemType.UpgradePoint;
 
-    public virtual int TaskPoints => GameState.TryGetManager<TaskManager>(false)?.TaskPoints ?? 0;
+    public virtual int TaskPoints => Room?.Tasks?.TaskPoints ?? 0;
 
     public override void Init()
     {

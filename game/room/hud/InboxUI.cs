@@ -8,8 +8,17 @@ using Zozizur.Utils.PlintharWrapper;
 namespace Zozizur.Core.Room;
 
 /// <summary>The inbox button: it opens the inbox and carries a pip while a message is unread.</summary>
-public sealed class InboxUI : BaseUI
+public sealed class InboxUI : BaseUI, IRoomContextUser
 {
+    private RoomContext? _room;
+
+    /// <summary>The room the starter handed this element; one made later takes the running room's.</summary>
+    public RoomContext? Room
+    {
+        get => _room ?? RoomContext.Current;
+        set => _room = value;
+    }
+
     private Action<string>? _onViewed;
 
     public GameObject? PipImage { get; set; }
@@ -21,7 +30,7 @@ public sealed class InboxUI : BaseUI
         base.Init();
         Button ??= GetComponent<ButtonWrapper>();
         Button?.RemoveAllListeners();
-        Button?.AddListener(static () => Inbox?.ShowWindow(false));
+        Button?.AddListener(() => Inbox?.ShowWindow(false));
         if (Inbox is not { } inbox)
             return;
         UpdatePipState();
@@ -45,5 +54,5 @@ public sealed class InboxUI : BaseUI
             Inbox?.OnMessageViewed.Unsubscribe(_onViewed);
     }
 
-    private static InboxManager? Inbox => GameState.TryGetManager<InboxManager>(false);
+    private InboxManager? Inbox => Room?.Inbox;
 }

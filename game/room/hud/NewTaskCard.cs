@@ -22,8 +22,17 @@ namespace Zozizur.Core.Room;
 /// story dialog clears what is still to show. Lifecycle: the <see cref="BaseUI"/> one; between cycles the card is
 /// off screen and inactive; destruction kills its cycle without completing it.
 /// </summary>
-public sealed class NewTaskCard : BaseUI
+public sealed class NewTaskCard : BaseUI, IRoomContextUser
 {
+    private RoomContext? _room;
+
+    /// <summary>The room the starter handed this element; one made later takes the running room's.</summary>
+    public RoomContext? Room
+    {
+        get => _room ?? RoomContext.Current;
+        set => _room = value;
+    }
+
     public const float MoveDuration = 0.5f;
     public const float HoldDuration = 0.5f;
     public const string DialogWindowName = "DialogWindow";
@@ -113,7 +122,7 @@ public sealed class NewTaskCard : BaseUI
         EventManager.Unsubscribe<Window_Appear>(OnWindowAppear);
     }
 
-    private static TasksButton? Button => GameState.TryGetManager<UiManager>(false)?.GetUi<TasksButton>().FirstOrDefault();
+    private TasksButton? Button => Room?.Ui?.GetUi<TasksButton>().FirstOrDefault();
 
     private void RunCycle()
     {
@@ -156,7 +165,7 @@ public sealed class NewTaskCard : BaseUI
     // A task still unlooked-at at the next completion comes round again.
     private void OnTaskCompleted(TaskCompleted _)
     {
-        if (GameState.TryGetManager<TaskManager>(false) is not { } tasks)
+        if (Room?.Tasks is not { } tasks)
             return;
         foreach (var task in tasks.GetActiveTasks(false))
             if (!tasks.IsTaskWatched(task))

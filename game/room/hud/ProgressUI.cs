@@ -15,8 +15,17 @@ namespace Zozizur.Core.Room;
 /// Lifecycle: <see cref="Init"/> (fill set, hidden) → <see cref="ShowTemporarily"/> per completed task → destroyed,
 /// completing a running show with its callbacks so its promise still resolves.
 /// </summary>
-public sealed class ProgressUI : BaseUI
+public sealed class ProgressUI : BaseUI, IRoomContextUser
 {
+    private RoomContext? _room;
+
+    /// <summary>The room the starter handed this element; one made later takes the running room's.</summary>
+    public RoomContext? Room
+    {
+        get => _room ?? RoomContext.Current;
+        set => _room = value;
+    }
+
     public const float FillSpeed = 0.06f;
     public const float FillDelay = 0.5f;
     public const float HideDelay = 0.3f;
@@ -38,7 +47,7 @@ public sealed class ProgressUI : BaseUI
     {
         get
         {
-            if (GameState.TryGetManager<TaskManager>(false) is not { } tasks)
+            if (Room?.Tasks is not { } tasks)
                 return ProgressFill?.FillAmount ?? 0f;
             var all = tasks.Tasks.Count;
             return all == 0 ? 1f : (float)tasks.CompletedTasks.Count / all;

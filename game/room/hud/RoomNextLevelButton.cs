@@ -15,8 +15,17 @@ namespace Zozizur.Core.Room;
 /// restaurant instead, it opens the episode list, first warning about unfinished tasks when there are any.
 /// Rewards of the events' kind fly to it.
 /// </summary>
-public sealed class RoomNextLevelButton : FlyingRewardTarget
+public sealed class RoomNextLevelButton : FlyingRewardTarget, IRoomContextUser
 {
+    private RoomContext? _room;
+
+    /// <summary>The room the starter handed this element; one made later takes the running room's.</summary>
+    public RoomContext? Room
+    {
+        get => _room ?? RoomContext.Current;
+        set => _room = value;
+    }
+
     public ButtonWrapper? Button { get; set; }
 
     /// <summary>The look of the button once it leads to the next restaurant, over its Play look.</summary>
@@ -26,7 +35,7 @@ public sealed class RoomNextLevelButton : FlyingRewardTarget
 
     public override RewardItemType Type => RewardItemType.EventOther;
 
-    private static BaseLevelManager? LevelManager => GameState.TryGetManager<BaseLevelManager>(false);
+    private BaseLevelManager? LevelManager => Room?.Level;
 
     public override void Init()
     {
@@ -76,7 +85,7 @@ public sealed class RoomNextLevelButton : FlyingRewardTarget
 
     public void OnClick()
     {
-        if (LevelManager is not { } levels || GameState.TryGetManager<EpisodesManager>(false) is not { } episodes)
+        if (LevelManager is not { } levels || Room?.Episodes is not { } episodes)
             return;
         if (!ShouldShowNextEpisodeButton())
         {
@@ -96,7 +105,7 @@ public sealed class RoomNextLevelButton : FlyingRewardTarget
     /// <summary>With <paramref name="tryShowTasksNotCompletedAttentionWindow"/>, unfinished tasks are pointed out first and the list opens only if the player goes on.</summary>
     public void ShowEpisodesWindow(bool tryShowTasksNotCompletedAttentionWindow)
     {
-        if (GameState.TryGetManager<EpisodesManager>(false) is not { } episodes || GameState.TryGetManager<TaskManager>(false) is not { } tasks)
+        if (Room?.Episodes is not { } episodes || Room?.Tasks is not { } tasks)
             return;
         if (tryShowTasksNotCompletedAttentionWindow && tasks.TryShowTasksNotCompletedAttentionWindow(episodes.ShowEpisodesWindow))
             return;
@@ -109,7 +118,7 @@ public sealed class RoomNextLevelButton : FlyingRewardTarget
     /// </summary>
     public bool ShouldShowNextEpisodeButton()
     {
-        if (GameState.TryGetManager<EpisodesManager>(false) is not { } episodes || LevelManager is not { } levels)
+        if (Room?.Episodes is not { } episodes || LevelManager is not { } levels)
             return false;
         var state = GameState.Instance!;
         if (episodes.CanUseUnlockToken && episodes.IsOnCurrentEpisode() && episodes.HasUnlockableEpisode())

@@ -29,5 +29,5 @@ internal static class RoomTaskIcons
         return holder;
     }
 
-    private static List<TaskInfo>? RoomTasks() => Zozizur.Core.State.GameState.TryGetManager<Zozizur.Core.Manager.TaskManager>(false)?.Tasks;
+    private static List<TaskInfo>? RoomTasks() => RoomContext.Current?.Tasks?.Tasks;
 }

@@ -14,8 +14,17 @@ namespace Zozizur.Core.Room;
 /// The tasks button: it opens the tasks window, stays while tasks remain, and carries its mark while an open task
 /// has not been looked at yet (the new-task card switches it on when it lands; the tasks window switches it off).
 /// </summary>
-public sealed class TasksButton : BaseUI
+public sealed class TasksButton : BaseUI, IRoomContextUser
 {
+    private RoomContext? _room;
+
+    /// <summary>The room the starter handed this element; one made later takes the running room's.</summary>
+    public RoomContext? Room
+    {
+        get => _room ?? RoomContext.Current;
+        set => _room = value;
+    }
+
     public const string TasksWindowName = "TasksWindow";
 
     public GameObject? Attention { get; set; }
@@ -68,9 +77,9 @@ public sealed class TasksButton : BaseUI
         EventManager.Unsubscribe<TaskCompleted>(OnTaskCompleted);
     }
 
-    private static TaskManager? Tasks => GameState.TryGetManager<TaskManager>(false);
+    private TaskManager? Tasks => Room?.Tasks;
 
-    private static void OnClick() => Tasks?.ShowTasksWindow();
+    private void OnClick() => Tasks?.ShowTasksWindow();
 
     private void OnTaskCompleted(TaskCompleted _) => UpdateVisibility();
 

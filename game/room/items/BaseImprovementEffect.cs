@@ -13,7 +13,7 @@ namespace Zozizur.Core.Room;
 /// Lifecycle: <see cref="Initialize"/> when the room initialises its components → status changes through
 /// <see cref="DelayEffectStart"/>, <see cref="StartEffect"/> and <see cref="StopEffect"/> → unregistered when destroyed.
 /// </summary>
-public abstract class BaseImprovementEffect : BaseGameComponent<RoomStarter>
+public abstract class BaseImprovementEffect : BaseRoomComponent
 {
     public ImprovementEffectStatus Status { get; protected set; } = ImprovementEffectStatus.Stopped;
 
@@ -26,7 +26,7 @@ public abstract class BaseImprovementEffect : BaseGameComponent<RoomStarter>
     }
 
     /// <summary>Registers with the room's effects manager; the room starter's first pass runs it.</summary>
-    public virtual void Initialize() => GameState.TryGetManager<ImprovementEffectsManager>(false)?.TryAddEffect(this);
+    public virtual void Initialize() => Room?.ImprovementEffects?.TryAddEffect(this);
 
     /// <summary>The effects manager calls every effect with the combined status; the ones waiting for that wave start.</summary>
     public void StartDelayedEffect(ImprovementEffectStatus status)
@@ -48,6 +48,6 @@ public abstract class BaseImprovementEffect : BaseGameComponent<RoomStarter>
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        GameState.TryGetManager<ImprovementEffectsManager>(false)?.TryRemoveEffect(this);
+        Room?.ImprovementEffects?.TryRemoveEffect(this);
     }
 }

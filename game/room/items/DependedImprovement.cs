@@ -13,7 +13,7 @@ namespace Zozizur.Core.Room;
 /// Makes one improvement follow another: when the source gets a variant, the target takes its first configured
 /// variant. An after-improvement dependent follows saved changes only; a before-improvement one also previews.
 /// </summary>
-public sealed class DependedImprovement : BaseGameComponent<RoomStarter>
+public sealed class DependedImprovement : BaseRoomComponent
 {
     public ImprovementModel Improvement { get; set; } = new();
 
@@ -55,7 +55,7 @@ public sealed class DependedImprovement : BaseGameComponent<RoomStarter>
 
     private void TrySetup(string? variant, bool save)
     {
-        if (GameState.TryGetManager<ImprovementManager>(false) is not { } manager ||
+        if (Room?.Improvements is not { } manager ||
             manager.GetImprovementInfo(ImprovementToRun.Name) is not { } target ||
             target.ImprovementVariants is not { Count: > 0 } variants)
             return;

@@ -27,7 +27,7 @@ public sealed class ImprovementEffect : BaseRoomImprovementEffect
 
     public override void OnImprovementChanged()
     {
-        var variants = GameState.TryGetManager<ImprovementManager>(false)?.GetImprovementInfo(Improvement.Name)?.ImprovementVariants;
+        var variants = Room?.Improvements?.GetImprovementInfo(Improvement.Name)?.ImprovementVariants;
         if (variants is not null && variants.Count < 2)
             DelayEffectStart();
         else

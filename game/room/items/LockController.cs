@@ -45,7 +45,7 @@ public sealed class LockController : BaseImprovementEffect
 
     public List<SkeletonAnimationInfo> StartAnimationsWhenUnlocked { get; set; } = [];
 
-    public bool IsLocked => GameState.TryGetManager<TaskManager>(false) is not { } tasks || TasksToUnlock.Exists(t => !tasks.IsTaskCompleted(t));
+    public bool IsLocked => Room?.Tasks is not { } tasks || TasksToUnlock.Exists(t => !tasks.IsTaskCompleted(t));
 
     public override void Initialize()
     {

@@ -30,7 +30,7 @@ public sealed class RoomCompleteController : BaseRoomComponent, IRoomCompleteCon
     IReadOnlyList<EpisodeLocation> IRoomCompleteController.EpisodeLocations => EpisodeLocations;
 
     /// <summary>Open until every task is done; a controller switched off never completes the room.</summary>
-    public bool IsLocked => GameState.TryGetManager<TaskManager>(false) is not { } tasks || !tasks.IsAllTasksCompleted() || !GameObject.ActiveInHierarchy;
+    public bool IsLocked => Room?.Tasks is not { } tasks || !tasks.IsAllTasksCompleted() || !GameObject.ActiveInHierarchy;
 
     public override void Init(RoomStarter starter)
     {
@@ -50,6 +50,6 @@ public sealed class RoomCompleteController : BaseRoomComponent, IRoomCompleteCon
         if (IsLocked)
             return;
         RoomSnapshot?.GameObject.SetActive(true);
-        (GameState.TryGetManager<BaseLevelManager>(false) as RoomLevelManager)?.TryShowEndWindow(this);
+        Room?.Level?.TryShowEndWindow(this);
     }
 }

@@ -16,7 +16,7 @@ namespace Zozizur.Core.Room;
 /// Lifecycle: <see cref="Initialize"/> (views and effects collected, events followed) → <see cref="PostInitialize"/>
 /// (the saved look) → event-driven changes → unsubscribed when destroyed.
 /// </summary>
-public sealed class RoomItemController : BaseGameComponent<RoomStarter>
+public sealed class RoomItemController : BaseRoomComponent
 {
     private readonly List<IRoomItemView> _views = [];
     private readonly List<BaseImprovementEffect> _baseEffects = [];
@@ -27,7 +27,7 @@ public sealed class RoomItemController : BaseGameComponent<RoomStarter>
 
     public string CurrentVariant { get; private set; } = string.Empty;
 
-    public ImprovementItemState? State => GameState.TryGetManager<ImprovementManager>(false)?.GetImprovementState(Improvement.Name);
+    public ImprovementItemState? State => Room?.Improvements?.GetImprovementState(Improvement.Name);
 
     public override void Init(RoomStarter starter) => Initialize();
 

@@ -14,7 +14,7 @@ namespace Zozizur.Core.Room;
 /// How one spot answers taps: an opened spot bounces and sounds on a click, and a long press on an opened spot with
 /// a choice of styles opens its style window. A click right after that long press only sounds.
 /// </summary>
-public sealed class RoomItemTapListener : BaseGameComponent<RoomStarter>
+public sealed class RoomItemTapListener : BaseRoomComponent
 {
     public static readonly SoundId OnTapSound = new("Interior_Location");
 
@@ -64,7 +64,7 @@ public sealed class RoomItemTapListener : BaseGameComponent<RoomStarter>
 
     public bool CanShowImprovementWindow(Vector3 point)
     {
-        if (GameState.TryGetManager<ImprovementManager>(false) is not { } manager)
+        if (Room?.Improvements is not { } manager)
             return false;
         var info = manager.GetImprovementInfo(ImprovementName);
         var opened = manager.IsImprovementOpened(ImprovementName);
@@ -76,14 +76,14 @@ public sealed class RoomItemTapListener : BaseGameComponent<RoomStarter>
     {
         if (!CanShowImprovementWindow(point) || _controller is null)
             return false;
-        GameState.TryGetManager<ImprovementManager>(false)!.ShowImprovementWindow(_controller);
+        Room?.Improvements?.ShowImprovementWindow(_controller);
         _canAnimate = false;
         return true;
     }
 
     public bool OnPointClick(Vector3 point)
     {
-        if (GameState.TryGetManager<ImprovementManager>(false) is not { } manager || !CheckPosition(point) ||
+        if (Room?.Improvements is not { } manager || !CheckPosition(point) ||
             !manager.IsImprovementOpened(ImprovementName))
             return false;
         if (_canAnimate)

@@ -40,11 +40,11 @@ public sealed class RoomSnapshot : Snapshot
 
     private IEnumerator TakeBeforePicture(List<ImprovementInfo> improvements)
     {
-        GameState.TryGetManager<ImprovementManager>(false)?.TrySetDefaultForLocations(improvements);
+        RoomContext.Current?.Improvements?.TrySetDefaultForLocations(improvements);
         yield return null;
         EventManager.Fire(new Before_Snapshot());
         TakeScreenshot(null);
         EventManager.Fire(new After_Snapshot());
-        GameState.TryGetManager<ImprovementManager>(false)?.ReturnImprovementsToState(improvements);
+        RoomContext.Current?.Improvements?.ReturnImprovementsToState(improvements);
     }
 }

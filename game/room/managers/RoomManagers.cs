@@ -27,25 +27,32 @@ public static class RoomManagers
         return helper;
     }
 
-    /// <summary>The level manager of the episode's mode: a prestige round swaps the normal one out and back.</summary>
-    public static void InitRoomLevelManager(object starter, RoomWindowsHelper helper, string restaurant)
+    /// <summary>
+    /// The level manager of the episode's mode: a prestige round swaps the normal one out and back. Returns the one
+    /// registered now.
+    /// </summary>
+    public static RoomLevelManager InitRoomLevelManager(object starter, RoomWindowsHelper helper, string restaurant)
     {
         var state = GameState.Instance!;
         var resolver = state.ManagerResolver!;
         var registered = resolver.TryGetManager<RoomLevelManager>(false);
         if (EpisodeConfigUtils.IsPrestigeEpisode(restaurant))
         {
-            if (registered is PrestigeRoomLevelManager)
-                return;
+            if (registered is PrestigeRoomLevelManager prestige)
+                return prestige;
             resolver.RemoveManager<RoomLevelManager>();
-            resolver.AddManager(new PrestigeRoomLevelManager(helper, state.PrestigeController.GetCurrentPrestigeLevelForEpisode(restaurant)), starter);
+            var round = new PrestigeRoomLevelManager(helper, state.PrestigeController.GetCurrentPrestigeLevelForEpisode(restaurant));
+            resolver.AddManager(round, starter);
+            return round;
         }
         else
         {
             if (registered is { } normal && normal is not PrestigeRoomLevelManager)
-                return;
+                return normal;
             resolver.RemoveManager<PrestigeRoomLevelManager>();
-            resolver.AddManager(new RoomLevelManager(helper, state.ProgressController.GetCurrentEpisodeLevel(restaurant)), starter);
+            var level = new RoomLevelManager(helper, state.ProgressController.GetCurrentEpisodeLevel(restaurant));
+            resolver.AddManager(level, starter);
+            return level;
         }
     }
 }

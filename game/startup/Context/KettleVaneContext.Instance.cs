@@ -64,6 +64,7 @@ public sealed partial class KettleVaneContext : SingleInstance<KettleVaneContext
             var windows = InitWindowManager(BundlesLoader, GamePause.Instance);
             windows.GoEntryPoint = () => LoadingService.GoEntryPoint(false);
         }
+        WindowManager!.Services = StartupHooks.Windows(LoadingService);
         DevicePlatformProvider = new DevicePlatformProvider(AppStoreResolver);
         GameAnalytics = AnalyticsInitializer.TryConnect(CorvexContext.GameObject, DevicePlatformProvider.DevicePlatform,
             (Version ?? GameState.ClientVersion).ClientShortVerString) ?? GameAnalytics;

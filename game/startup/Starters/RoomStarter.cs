@@ -3,14 +3,18 @@ using Qor.Events;
 using Zozizur.Context;
 using Zozizur.Common;
 using Zozizur.Core.Controller;
+using Zozizur.Core.Room;
 using Zozizur.Core.State;
 using Zozizur.Events;
 
 namespace Zozizur.Manager;
 
 /// <summary>
-/// The room scene's starter: it makes the scene's managers once, runs the room's components, saves and uploads on
-/// every entry, starts unpaused, and its Play button asks the room's level manager to start the current level.
+/// The room scene's starter. Lifecycle: makes the scene's managers once and builds the room's <see cref="RoomContext"/>
+/// from them → hands the context to the room's components and scene objects → runs the components → saves and
+/// uploads on every entry, starts unpaused; its Play button asks the room's level manager to start the current level.
+/// The context is one of the scene's managers, so it ends with the scene; its removal also takes the context back
+/// from everything it was handed to.
 /// </summary>
 public sealed class RoomStarter : CommonStarter<RoomStarter>
 {
@@ -19,8 +23,12 @@ public sealed class RoomStarter : CommonStarter<RoomStarter>
     private Zozizur.Core.Manager.RoomWindowsHelper? _windowsHelper;
     private bool _isInit;
     private readonly Action<PrestigeModeChanged> _onPrestigeModeStarted;
+    private readonly List<IRoomContextUser> _handed = [];
 
     public RoomStarter() => _onPrestigeModeStarted = OnPrestigeModeStarted;
+
+    /// <summary>What the room's objects, HUD and handlers ask of the game; built by <see cref="InitManagers"/>.</summary>
+    public RoomContext? Context { get; private set; }
 
     /// <summary>Starts the player's current level of the restaurant through the level controller.</summary>
     public static void StartCurrentLevel(string restaurant)
@@ -36,6 +44,7 @@ public sealed class RoomStarter : CommonStarter<RoomStarter>
         if (_isInit) return;
         base.Init();
         InitManagers();
+        HandContext();
         InitComponents();
         PostInitComponents();
         GameState.TryGetManager<Zozizur.Manager.Common.TutorialsManager>(false)?.Init();
@@ -70,6 +79,12 @@ public sealed class RoomStarter : CommonStarter<RoomStarter>
         var blog = new Zozizur.Manager.Common.BlogManager(_windowsHelper, KettleVaneContext.Instance.BundlesLoader);
         resolver?.AddManager(blog, this);
         AddRateDialogManager(resolver, _windowsHelper);
+        // Before the helper starts its popups: their handlers read the room through it.
+        if (resolver is not null)
+        {
+            Context = RoomContextBuilder.Build(resolver, restaurant, _windowsHelper, KettleVaneContext.Instance.BundlesLoader);
+            resolver.AddManager(Context, this);
+        }
         EventManager.Unsubscribe(_onPrestigeModeStarted);
         EventManager.Subscribe(this, _onPrestigeModeStarted);
         _windowsHelper.Init();
@@ -94,7 +109,8 @@ public sealed class RoomStarter : CommonStarter<RoomStarter>
     {
         if (_windowsHelper is null) return;
         var restaurant = SceneInfo?.RestaurantName ?? EntryPointStarter.FirstEpisode;
-        Zozizur.Core.Manager.RoomManagers.InitRoomLevelManager(this, _windowsHelper, restaurant);
+        var level = Zozizur.Core.Manager.RoomManagers.InitRoomLevelManager(this, _windowsHelper, restaurant);
+        if (Context is { } context) context.Level = level;
         Zozizur.Manager.Common.EconomyManagers.InitUpgradesManager(this, _windowsHelper, restaurant);
     }
 
@@ -104,6 +120,23 @@ public sealed class RoomStarter : CommonStarter<RoomStarter>
         EventManager.Unsubscribe(_onPrestigeModeStarted);
         _windowsHelper?.DeInit();
         _windowsHelper = null;
+        // The base dropped the context with the scene's other managers; what outlives the scene (a cached window's
+        // view) must not keep reading this room's.
+        Context = null;
+        foreach (var user in _handed)
+            user.Room = null;
+        _handed.Clear();
+    }
+
+    // Every room object that reads the room, components and the HUD alike, gets it before any of them initialises.
+    private void HandContext()
+    {
+        if (Context is not { } context) return;
+        foreach (var user in KettleVane.Platform.GameObject.FindObjectsByType<IRoomContextUser>(includeInactive: true))
+        {
+            user.Room = context;
+            _handed.Add(user);
+        }
     }
 
     private void OnPlay()
@@ -111,7 +144,7 @@ public sealed class RoomStarter : CommonStarter<RoomStarter>
         if (KettleVaneContext.Instance.LoadingService.LoadingInProcess) return;
         // The room's level manager asks first through the start-level window (goal, boosters, energy price); without
         // one the level starts at once.
-        if (GameState.TryGetManager<BaseLevelManager>() is { } levels)
+        if ((Context?.Level ?? GameState.TryGetManager<BaseLevelManager>()) is { } levels)
         {
             levels.ShowStartLevelWindow();
             return;

@@ -19,9 +19,6 @@ public abstract class BaseBackButtonManager<T> : BaseManager<T> where T : BaseBa
 {
     private EveryFrameAsyncUpdater? _everyFrameAsyncUpdater;
 
-    /// <summary>Whether a scene load runs; the start-up points it at the loading service.</summary>
-    public static Func<bool> LoadingInProcess { get; set; } = () => false;
-
     protected BaseBackButtonManager()
     {
         Scope = ManagerScope.Scene;
@@ -50,7 +47,7 @@ public abstract class BaseBackButtonManager<T> : BaseManager<T> where T : BaseBa
     public bool TryExit(bool fromGame)
     {
         if (Windows?.CurrentWindow?.Window?.WindowType == typeof(ExitConfirmationWindow)) return false;
-        if (LoadingInProcess()) return false;
+        if (Windows?.Services.LoadingInProcess() == true) return false;
         CommonWindowsHelper.TryShowExitConfirmationWindow(fromGame);
         return true;
     }

@@ -19,12 +19,6 @@ public abstract partial class CommonWindowsHelper
 
     protected CommonWindowsHelper() => EventManager.Subscribe<Window_Hide>(this, OnWindowHide);
 
-    /// <summary>The pause the route-A openers hold per window; the start-up sets it.</summary>
-    public static IGamePause? Pause { get; set; }
-
-    /// <summary>The scene switch a loading error's window runs when it closes without a hide action of its own.</summary>
-    public static Action? GoEntryPoint { get; set; }
-
     private static WindowManager? Manager => KettleVaneContext.WindowManager;
 
     /// <summary>The scene's automatic-popup processor, made by <see cref="InitPopupProcessor"/>.</summary>
@@ -69,7 +63,7 @@ public abstract partial class CommonWindowsHelper
         {
             manager.ShowWindow<T>(window =>
             {
-                Pause?.PauseBy(window.Controller);
+                manager.Services.Pause?.PauseBy(window.Controller);
                 init?.Invoke(window);
             });
         }
@@ -102,7 +96,7 @@ public abstract partial class CommonWindowsHelper
         });
 
     public static void TryShowLoadingErrorWindow(string? errorText, Action? hideAction = null) =>
-        ShowErrorWindow(ErrorWindowType.LoadingError, null, errorText, false, hideAction ?? (() => GoEntryPoint?.Invoke()));
+        ShowErrorWindow(ErrorWindowType.LoadingError, null, errorText, false, hideAction ?? (() => Manager?.Services.GoEntryPoint?.Invoke()));
 
     public static void TryShowNoticeWindow(string messageString, bool showButton, Action? hideAction) =>
         ShowWindow<NoticeWindow>(w =>
@@ -134,9 +128,6 @@ public abstract partial class CommonWindowsHelper
     public static void TryShowDummyWindow() => TryShowNoticeWindow(UiTexts.Translate(DummyWindowTextId), false, null);
 
     // ---- sales -------------------------------------------------------------------------------------------
-
-    /// <summary>Tells the purchases that the one-time offer was closed; the purchases controller sets it.</summary>
-    public static Action? OnOneTimeOfferClosed { get; set; }
 
     public void TryShowSaleWindow(Zozizur.Core.Config.PurchaseInfo? purchaseInfo, string? reason, Action<Zozizur.Shop.SaleWindowFinishResult>? onHideAction)
     {
@@ -185,7 +176,7 @@ public abstract partial class CommonWindowsHelper
             KettleVane.Platform.EngineConsole.LogWarning("CommonWindowsHelper.RunSaleWindowFlow: the sale window did not open or was stopped; the flow ends");
             return;
         }
-        OnOneTimeOfferClosed?.Invoke();
+        Zozizur.Core.State.GameState.Instance?.PurchasesController?.OnOneTimeOfferClosed();
         switch (result.Reason)
         {
             case Zozizur.Shop.SaleWindowCloseReason.BoughtAdSale or Zozizur.Shop.SaleWindowCloseReason.BoughtIapSale

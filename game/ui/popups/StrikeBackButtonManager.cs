@@ -4,8 +4,13 @@ namespace Zozizur.Windows.Popups;
 /// <summary>The win-streak scene: close the top window, else return to the room.</summary>
 public sealed class StrikeBackButtonManager : BaseBackButtonManager<StrikeBackButtonManager>
 {
-    /// <summary>Leaves the event scene for the room; false without an event manager. The event sets it.</summary>
-    public static Func<bool>? ReturnFromEventScene { get; set; }
+    /// <summary>Leaves the event scene for the room through the scene's event manager; false without one.</summary>
+    public override bool TryGoToBack() => base.TryGoToBack() || ReturnFromEventScene();
 
-    public override bool TryGoToBack() => base.TryGoToBack() || (ReturnFromEventScene?.Invoke() ?? false);
+    private static bool ReturnFromEventScene()
+    {
+        if (Zozizur.Core.State.GameState.TryGetManager<Zozizur.Core.Manager.StrikeEventManager>(false) is not { } strike) return false;
+        strike.ReturnFromEventScene();
+        return true;
+    }
 }

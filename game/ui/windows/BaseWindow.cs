@@ -17,6 +17,9 @@ public abstract class BaseWindow : GameComponent
 
     public WindowController Controller => IsAlive(_controller) ? _controller! : _controller = GetComponent<WindowController>()!;
 
+    /// <summary>What the window asks of the services above it; its manager hands it over as it opens the window.</summary>
+    public WindowsContext Services { get; internal set; } = WindowsContext.Bare;
+
     /// <summary>The window's own class, compared by callers that ask which window is on top.</summary>
     public abstract Type WindowType { get; }
 

@@ -44,6 +44,9 @@ public sealed class WindowManager
     /// <summary>The scene switch that closing the loading-error window runs; the start-up points it at the entry-point load.</summary>
     public Action? GoEntryPoint { get; set; }
 
+    /// <summary>What the windows ask of the services above them; the start-up gives it, each window gets it as it opens.</summary>
+    public WindowsContext Services { get; set; } = WindowsContext.Bare;
+
     public WindowController? CurrentWindow
     {
         get
@@ -308,7 +311,8 @@ public sealed class WindowManager
         controller!.ResetWindow();
         if (!EngineObject.IsAlive(component)) { Log.TraceErrorFormat(VidivavEroVor.Window, "WindowManager.OpenWindow({0}): no component!", typeof(T).Name); return; }
         _canvas.Attach(controller);
-        if (init is not null) init(component!);
+        component!.Services = Services;
+        if (init is not null) init(component);
         else controller.Show();
     }
 

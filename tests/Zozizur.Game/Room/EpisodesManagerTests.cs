@@ -44,6 +44,7 @@ public sealed class EpisodesManagerTests
         public T Add<T>(T manager) where T : BaseManager
         {
             GameState.Instance!.ManagerResolver!.AddManager(manager, this);
+            RoomContexts.Refresh(this);
             return manager;
         }
 

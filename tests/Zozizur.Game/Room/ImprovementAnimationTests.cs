@@ -37,6 +37,7 @@ public sealed class ImprovementAnimationTests
         using var room = new RoomFixture();
         var effects = new ImprovementEffectsManager();
         GameState.Instance!.ManagerResolver!.AddManager(effects, typeof(ImprovementAnimationTests));
+        RoomContexts.Refresh(typeof(ImprovementAnimationTests));
         var (effect, clip, lamps) = Lamps(room, true, "");
         effect.Initialize();
 

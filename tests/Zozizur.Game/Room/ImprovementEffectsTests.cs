@@ -179,6 +179,7 @@ public sealed class ImprovementEffectsTests
     private static T Register<T>(T manager) where T : BaseManager
     {
         GameState.Instance!.ManagerResolver!.AddManager(manager, typeof(ImprovementEffectsTests));
+        RoomContexts.Refresh(typeof(ImprovementEffectsTests));
         return manager;
     }
 

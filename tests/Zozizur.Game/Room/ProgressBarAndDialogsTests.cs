@@ -83,6 +83,7 @@ public sealed class ProgressBarAndDialogsTests
         var tasks = TaskManagerTests.Tasks(room, out var windows);
         var dialogs = new DialogManager(Episode, windows);
         GameState.Instance!.ManagerResolver!.AddManager(dialogs, room);
+        RoomContexts.Refresh(room);
         foreach (var name in new[] { "Clean", "WallPaint", "Floor", "Counter" })
             room.State.TasksController.CompleteTask(Episode, tasks.GetTaskInfo(name)!);
 
@@ -103,6 +104,7 @@ public sealed class ProgressBarAndDialogsTests
         var tasks = TaskManagerTests.Tasks(room, out var windows);
         var dialogs = new DialogManager(Episode, windows);
         GameState.Instance!.ManagerResolver!.AddManager(dialogs, room);
+        RoomContexts.Refresh(room);
         dialogs.DialogWatched(room.State.DialogsController.GetDialogInfo(Episode, "Zero")!);
         foreach (var name in new[] { "Clean", "WallPaint", "Floor" })
             room.State.TasksController.CompleteTask(Episode, tasks.GetTaskInfo(name)!);

@@ -141,6 +141,7 @@ public sealed class RoomItemsTests
     {
         var manager = new ImprovementManager(Episode, null);
         GameState.Instance!.ManagerResolver!.AddManager(manager, room);
+        RoomContexts.Refresh(room);
         return manager;
     }
 

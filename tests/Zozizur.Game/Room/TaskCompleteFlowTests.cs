@@ -93,6 +93,7 @@ public sealed class TaskCompleteFlowTests
         private T Register<T>(T manager) where T : BaseManager
         {
             GameState.Instance!.ManagerResolver!.AddManager(manager, this);
+            RoomContexts.Refresh(this);
             return manager;
         }
     }

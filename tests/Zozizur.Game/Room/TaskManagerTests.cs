@@ -131,6 +131,7 @@ public sealed class TaskManagerTests
         windows = new RecordingWindowsHelper();
         var tasks = new TaskManager(Episode, windows);
         GameState.Instance!.ManagerResolver!.AddManager(tasks, room);
+        RoomContexts.Refresh(room);
         return tasks;
     }
 }

@@ -15,8 +15,6 @@ namespace Zozizur.Game.Tests.Tutorial;
 [Collection(TutorialStaticsCollection.Name)]
 public sealed class LiteLessonTests : IDisposable
 {
-    private readonly Func<DateTime> _now = LiteTutorialHandler.Now;
-    private readonly Func<float> _delta = LiteTutorialHandler.DeltaTime;
     private DateTime _clock = new(2026, 12, 28, 8, 0, 0);
     // Frames pass only in Run: a countdown started by an order runs its first frame at once, with no time gone.
     private float _tick;
@@ -24,15 +22,11 @@ public sealed class LiteLessonTests : IDisposable
     public LiteLessonTests()
     {
         LiteTutorialHandler.FoodsToIgnore.Clear();
-        LiteTutorialHandler.Now = () => _clock;
-        LiteTutorialHandler.DeltaTime = () => _tick;
     }
 
     public void Dispose()
     {
         LiteTutorialHandler.FoodsToIgnore.Clear();
-        LiteTutorialHandler.Now = _now;
-        LiteTutorialHandler.DeltaTime = _delta;
     }
 
     private sealed class Hint : BaseLiteTutorialSubHandler
@@ -45,9 +39,9 @@ public sealed class LiteLessonTests : IDisposable
         public void PlayerActs() => OnWatchedAction();
     }
 
-    private static (TutorialFixture F, LiteTutorialHandler Lite) Bound(bool onePerLevel, float wait = 5f)
+    private (TutorialFixture F, LiteTutorialHandler Lite) Bound(bool onePerLevel, float wait = 5f)
     {
-        var f = new TutorialFixture(Info("Lite", "Common"));
+        var f = new TutorialFixture(Info("Lite", "Common")) { LocalClock = () => _clock, FrameTime = () => _tick };
         f.Config.TutorialInfos!.LiteTutorial = new LiteTutorialInfo { OneTutorialPerLevel = onePerLevel, WaitingTime = TimeDelta.FromSec(wait) };
         f.Settings["Lite"] = Steps(1, cursor: true);
         f.MakeView();

@@ -15,11 +15,6 @@ namespace Zozizur.Game.Tests.Tutorial;
 /// <summary>A game state on the shipped content with a tutorials config of the test's own and a bare overlay.</summary>
 internal sealed class TutorialFixture : IDisposable
 {
-    private readonly Func<float> _time = BaseTutorialHandler.GameTime;
-    private readonly Func<bool> _released = BaseTutorialHandler.PointerReleased;
-    private readonly Func<string, bool> _can = TutorialsManager.CanTranslate;
-    private readonly Func<string, string> _translate = TutorialsManager.Translate;
-
     public TutorialFixture(params TutorialInfo[] infos)
     {
         Room = new RoomFixture();
@@ -31,11 +26,23 @@ internal sealed class TutorialFixture : IDisposable
             : null);
         // Tests make their overlay themselves (or none); the shipped template needs the bundles.
         Tc.ViewSource = () => Promise<TutorialView?>.Resolved(null);
-        BaseTutorialHandler.GameTime = () => Now;
-        BaseTutorialHandler.PointerReleased = () => Released;
-        TutorialsManager.CanTranslate = key => Texts.ContainsKey(key);
-        TutorialsManager.Translate = key => Texts[key];
+        Context = new TutorialContext
+        {
+            GameTime = () => Now,
+            PointerReleased = () => Released,
+            LocalNow = () => LocalClock(),
+            DeltaTime = () => FrameTime(),
+            CanTranslate = key => Texts.ContainsKey(key),
+            Translate = key => Texts[key],
+        };
     }
+
+    /// <summary>What the lessons of <see cref="Manager"/> read: this fixture's clock, pointer and texts.</summary>
+    public TutorialContext Context { get; }
+
+    /// <summary>The light hints' local clock and frame time; the engine's unless a test sets its own.</summary>
+    public Func<DateTime> LocalClock { get; set; } = static () => DateTime.Now;
+    public Func<float> FrameTime { get; set; } = static () => Time.DeltaTime;
 
     public RoomFixture Room { get; }
     public TutorialsConfig Config { get; }
@@ -69,17 +76,13 @@ internal sealed class TutorialFixture : IDisposable
 
     public TutorialsManager Manager(string restaurant = "GoodMorning")
     {
-        var manager = new TutorialsManager(restaurant);
+        var manager = new TutorialsManager(restaurant, Context);
         Room.State.ManagerResolver!.AddManager(manager, this);
         return manager;
     }
 
     public void Dispose()
     {
-        BaseTutorialHandler.GameTime = _time;
-        BaseTutorialHandler.PointerReleased = _released;
-        TutorialsManager.CanTranslate = _can;
-        TutorialsManager.Translate = _translate;
         Room.Dispose();
     }
 }

@@ -48,15 +48,19 @@ public class BackButtonTests
         });
         var ran = new List<string>();
         KitchenBackButtonManager.ShowPauseWindow = () => { ran.Add("pause"); return true; };
-        StrikeBackButtonManager.ReturnFromEventScene = () => { ran.Add("return"); return true; };
-        ExitConfirmationWindow.Quit = () => ran.Add("quit");
-        ExitConfirmationWindow.GoToStart = () => ran.Add("start scene");
-        if (situation == "loading") BaseBackButtonManager<StartBackButtonManager>.LoadingInProcess = () => true;
-        if (situation == "tutorial")
+        rig.Manager.Services = new WindowsContext
+        {
+            Quit = () => ran.Add("quit"),
+            GoToStart = () => ran.Add("start scene"),
+            LoadingInProcess = () => situation == "loading",
+        };
+        if (situation == "tutorial" || scene == "strike")
         {
             var folder = Path.Combine(rig.Host.DataDir, "saves");
             Directory.CreateDirectory(folder);
-            Zozizur.Core.State.GameState.CreateForTests(folder).ManagerResolver!.AddManager(new Lesson(), this);
+            var resolver = Zozizur.Core.State.GameState.CreateForTests(folder).ManagerResolver!;
+            if (situation == "tutorial") resolver.AddManager(new Lesson(), this);
+            else resolver.AddManager(new Returning(() => ran.Add("return")), this);
         }
         AWindow? unclosable = null;
         if (situation == "unclosable")
@@ -83,10 +87,6 @@ public class BackButtonTests
         {
             manager.DeInit();
             KitchenBackButtonManager.ShowPauseWindow = null;
-            StrikeBackButtonManager.ReturnFromEventScene = null;
-            ExitConfirmationWindow.Quit = Application.Quit;
-            ExitConfirmationWindow.GoToStart = null;
-            BaseBackButtonManager<StartBackButtonManager>.LoadingInProcess = () => false;
             Zozizur.Core.State.GameState.ResetInstanceForTests();
         }
     }
@@ -94,6 +94,12 @@ public class BackButtonTests
     private sealed class Lesson : Zozizur.Manager.Common.TutorialsManager
     {
         public override bool IsActiveTutorial => true;
+    }
+
+    // The event scene's manager, which leaves for the room; a fresh game state has no event running.
+    private sealed class Returning(Action returned) : Zozizur.Core.Manager.StrikeEventManager(null, isEventScene: true)
+    {
+        public override void ReturnFromEventScene() => returned();
     }
 
     [Fact]
@@ -131,10 +137,9 @@ public class BackButtonTests
         rig.Host.Step(30);
         Assert.Null(rig.Manager.CurrentWindow);
 
-        StartBackButtonManager.LoadingInProcess = () => true;
+        rig.Manager.Services = new WindowsContext { LoadingInProcess = static () => true };
         Back(rig);
         Assert.Null(rig.Manager.CurrentWindow);
-        StartBackButtonManager.LoadingInProcess = () => false;
         manager.DeInit();
     }
 

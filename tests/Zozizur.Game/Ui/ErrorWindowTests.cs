@@ -5,9 +5,11 @@ namespace Zozizur.Game.Tests.Ui;
 
 public sealed class ErrorWindowTests
 {
-    private static (WindowsRig Rig, ErrorWindow Window) Open(ErrorWindowType type, string? message = null, string? dev = null, bool support = false)
+    private static (WindowsRig Rig, ErrorWindow Window) Open(ErrorWindowType type, string? message = null, string? dev = null, bool support = false,
+        bool developerBuild = false)
     {
         var rig = new WindowsRig();
+        rig.Manager.Services = new WindowsContext { ShowDeveloperTexts = developerBuild };
         new ShippedBundles().DownloadBundle("common_windows");
         KettleVane.Platform.TemplateRegistry.Register(nameof(ErrorWindow), CommonWindowTemplates.BuildError);
         CommonWindowsHelper.ShowErrorWindow(type, message, dev, support, null);
@@ -48,17 +50,11 @@ public sealed class ErrorWindowTests
     [InlineData(true, "The kitchen is closed.\ncode 42")]
     public void An_own_message_replaces_the_text_and_the_developer_line_never_shows_in_production(bool developerBuild, string shown)
     {
-        var before = ErrorWindow.ShowDeveloperTexts;
-        ErrorWindow.ShowDeveloperTexts = developerBuild;
-        try
+        var (rig, window) = Open(ErrorWindowType.ServerUnavailable, "The kitchen is closed.", "code 42", support: true, developerBuild);
+        using (rig)
         {
-            var (rig, window) = Open(ErrorWindowType.ServerUnavailable, "The kitchen is closed.", "code 42", support: true);
-            using (rig)
-            {
-                Assert.Equal(shown, window.MainText!.Text!.Text);
-                Assert.True(window.SupportButton!.GameObject.ActiveSelf);
-            }
+            Assert.Equal(shown, window.MainText!.Text!.Text);
+            Assert.True(window.SupportButton!.GameObject.ActiveSelf);
         }
-        finally { ErrorWindow.ShowDeveloperTexts = before; }
     }
 }

@@ -89,4 +89,26 @@ public class SaleFlowTests : IDisposable
         Assert.True(task.IsCompleted);
         Assert.False(rig.Manager.HasActiveWindowType<PurchaseErrorWindow>());
     }
+
+    // Every close of the one-time offer's window starts its count of watched ads over, whatever the close.
+    [Fact]
+    public void Closing_the_one_time_offer_starts_its_watched_ads_over()
+    {
+        using var shop = new Zozizur.Game.Tests.Shop.ShopFixture(Zozizur.Game.Tests.Shop.ShopFixture.Purchases.Replace(
+            "pack_type=\"sale\"", "pack_type=\"sale\" one_time_offer=\"true\"", StringComparison.Ordinal));
+        var purchases = shop.State.PurchasesController;
+        purchases.TryIncreasedSaleAdWatchedCounter("weekend_sale");
+        purchases.TryIncreasedSaleAdWatchedCounter("weekend_sale");
+        Assert.Equal(2, purchases.GetSaleAdWatchCount("weekend_sale"));
+
+        Task task = null!;
+        shop.Rig.Host.Invoke(() => task = shop.WindowsHelper.RunSaleWindowFlow(shop.Entry("weekend_sale"), "player"));
+        shop.Rig.Step(0.5f);
+        var window = Assert.IsType<SaleWindow>(shop.Rig.Manager.CurrentWindow?.Window);
+        window.HideButton!.Button!.OnClick.Invoke();
+        shop.Rig.Host.StepUntil(() => task.IsCompleted, 60);
+
+        Assert.True(task.IsCompleted);
+        Assert.Equal(0, purchases.GetSaleAdWatchCount("weekend_sale"));
+    }
 }

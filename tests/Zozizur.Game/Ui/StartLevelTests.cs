@@ -50,7 +50,8 @@ public sealed class StartLevelTests : IDisposable
     /// booster manager, as the room holds them.
     /// </summary>
     private (WindowsRig Rig, StartLevelWindow Window, TestLevelManager Level) Open(bool canStart = true, DifficultyGrade grade = DifficultyGrade.Easy,
-        Action<GameState>? stock = null, bool toController = false, bool unlockShown = true, bool unlockAll = true)
+        Action<GameState>? stock = null, bool toController = false, bool unlockShown = true, bool unlockAll = true,
+        LevelHandlerType levelType = LevelHandlerType.Normal)
     {
         var rig = new WindowsRig(s => s.Add<StartLevelWindow>().Add<BoosterWindow>());
         var folder = Path.Combine(rig.Host.DataDir, "saves");
@@ -65,7 +66,7 @@ public sealed class StartLevelTests : IDisposable
         new ShippedBundles().DownloadBundle("common_windows");
         TemplateRegistry.Register(nameof(StartLevelWindow), () => StartLevelWindowTemplate.Build());
         TemplateRegistry.Register(nameof(BoosterWindow), BoosterWindowTemplate.Build);
-        var level = new TestLevelManager(GoodMorningFirstLevel(grade), canStart) { ToController = toController };
+        var level = new TestLevelManager(GoodMorningFirstLevel(grade, levelType), canStart) { ToController = toController };
         StartLevelWindow? window = null;
         rig.Manager.ShowWindow<StartLevelWindow>(w => { window = w; w.Setup(level); w.Controller.Show(); });
         rig.Host.Step(40);
@@ -102,6 +103,22 @@ public sealed class StartLevelTests : IDisposable
             Assert.True(window.PlayButton.GameObject.ActiveSelf);
             Assert.False(window.GetEnergyButton.GameObject.ActiveSelf);
         }
+    }
+
+    /// <summary>A streak level is titled by the scene's event progress, a prestige one by the round and the level count.</summary>
+    [Theory]
+    [InlineData(LevelHandlerType.Strike, "Streak level 3")]
+    [InlineData(LevelHandlerType.Prestige, "Prestige level I-1")]
+    public void The_window_titles_an_event_or_prestige_level_from_the_event_and_the_round(LevelHandlerType type, string expected)
+    {
+        var (rig, window, _) = Open(levelType: type, stock: state => state.ManagerResolver!.AddManager(new Streak(), this));
+        using (rig)
+            Assert.Equal(expected, window.EpisodeName!.Text!.Text);
+    }
+
+    private sealed class Streak() : Zozizur.Core.Manager.StrikeEventManager(null, isEventScene: false)
+    {
+        public override int Progress => 2;
     }
 
     [Fact]

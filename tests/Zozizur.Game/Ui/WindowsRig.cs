@@ -44,7 +44,6 @@ internal sealed class WindowsRig : IDisposable
         Loader = new WindowContentLoader(null, Bundles, setup, cache, new RecordingPause(Pauses));
         Manager = new WindowManager(Loader, cache, canvas) { GoEntryPoint = () => EntryPointLoads++ };
         KettleVaneContext.WindowManager = Manager;
-        CommonWindowsHelper.Pause = null;
         EventManager.Subscribe<Window_Appear>(this, e => Record("appear", e.WindowController));
         EventManager.Subscribe<Window_Show>(this, e => Record("show", e.WindowController));
         EventManager.Subscribe<Window_Disappear>(this, e => Record("disappear", e.WindowController));

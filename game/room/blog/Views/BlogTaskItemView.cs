@@ -80,7 +80,7 @@ public sealed class BlogTaskItemView : Behaviour
     public bool IsActive => GameObject.ActiveSelf;
 
     /// <summary>Off in shipped builds; a tester's five quick taps finish the task.</summary>
-    public static bool CheatsEnabled { get; set; }
+    public static bool CheatsEnabled => !Zozizur.Context.Configs.IsProd;
 
     public Bounds Bounds
     {

@@ -1,4 +1,5 @@
 #nullable enable
+using Zozizur.Core.Room;
 using KettleVane.Platform;
 using KettleVane.Platform.Animation;
 using KettleVane.Platform.UI;
@@ -19,6 +20,9 @@ namespace Zozizur.Windows.Room.EndEpisodeWindows;
 /// </summary>
 public sealed class EndEpisodeBeforeAfterView : Behaviour
 {
+    /// <summary>The running room; the room's windows open only there.</summary>
+    private static RoomContext? Room => RoomContext.Current;
+
     public const float FadeUpDuration = 0.65f;
     public const float FadeDownDuration = 1.0f;
     public const float MaskMoveSpeed = 1750f;
@@ -67,7 +71,7 @@ public sealed class EndEpisodeBeforeAfterView : Behaviour
         var seq = UiTweens.Create(this);
         _seq = seq;
         seq.AppendCallback(Show);
-        if (GameState.TryGetManager<ImprovementManager>() is not { } improvements || controller is null) return seq;
+        if (Room?.Improvements is not { } improvements || controller is null) return seq;
         _curRestState = improvements.GetCurRestaurantState();
         var hideOnEnd = improvements.GetImprovementsToHide();
         var toHide = new List<ImprovementInfo>();
@@ -161,7 +165,7 @@ public sealed class EndEpisodeBeforeAfterView : Behaviour
 
     public void ShowAllImprovements()
     {
-        var state = _curRestState ?? GameState.TryGetManager<ImprovementManager>()?.GetCurRestaurantState();
+        var state = _curRestState ?? Room?.Improvements?.GetCurRestaurantState();
         foreach (var item in state?.ImprovementItems ?? [])
             EventManager.Fire(new Improvement_SetupImprovement(item.Name, item.SelectedVariant, false));
     }

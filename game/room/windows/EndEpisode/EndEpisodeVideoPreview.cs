@@ -1,4 +1,5 @@
 #nullable enable
+using Zozizur.Core.Room;
 using KettleVane.Platform;
 using KettleVane.Platform.Animation;
 using KettleVane.Platform.UI;
@@ -15,6 +16,9 @@ namespace Zozizur.Windows.Room.EndEpisodeWindows;
 /// </summary>
 public sealed class EndEpisodeVideoPreview : Behaviour
 {
+    /// <summary>The running room; the room's windows open only there.</summary>
+    private static RoomContext? Room => RoomContext.Current;
+
     public const float CounterDuration = 1.8f;
     public const float AppearDuration = 1.3f;
     public const string HashtagsLocalePath = "Restaurants.{0}.Windows.EndEpisodeWindow.Hashtags";
@@ -60,7 +64,7 @@ public sealed class EndEpisodeVideoPreview : Behaviour
         }
         LikesCounter?.SetupText(0);
         CommentsCounter?.SetupText(0);
-        var restaurant = GameState.TryGetManager<RoomLevelManager>()?.RestaurantName ?? string.Empty;
+        var restaurant = Room?.Level?.RestaurantName ?? string.Empty;
         Hashtags?.SetupText(UiTexts.Translate(string.Format(HashtagsLocalePath, restaurant)));
         if (Thumbnail is not null) Thumbnail.Sprite = Assets?.EpisodesThumbnails.Find(t => t.Restaurant == restaurant)?.Thumbnail;
         GameObject.SetActive(true);

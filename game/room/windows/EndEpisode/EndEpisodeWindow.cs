@@ -1,4 +1,5 @@
 #nullable enable
+using Zozizur.Core.Room;
 using KettleVane.Platform;
 using KettleVane.Platform.Animation;
 using KettleVane.Platform.UI;
@@ -21,6 +22,9 @@ namespace Zozizur.Windows.Room.EndEpisodeWindows;
 /// </summary>
 public sealed class EndEpisodeWindow : BaseManagedWindow
 {
+    /// <summary>The running room; the room's windows open only there.</summary>
+    private static RoomContext? Room => RoomContext.Current;
+
     public const float BeforeAfterOverlap = 0.65f;
     /// <summary>The clip's music hands back to the room's this long before its own end.</summary>
     public const float MusicTail = 5f;
@@ -166,7 +170,7 @@ public sealed class EndEpisodeWindow : BaseManagedWindow
     /// <summary>A task reward window follows a clip closed with milestones still to collect: the music stays down for it.</summary>
     private void KeepMusicMutedForTaskRewards()
     {
-        if (GameState.TryGetManager<TaskManager>(false) is { IsAllTasksRewardsCollected: false })
+        if (Room?.Tasks is { IsAllTasksRewardsCollected: false })
         {
             _unmuteMusicSeq?.Kill();
             _unmuteMusicSeq = null;
@@ -184,7 +188,7 @@ public sealed class EndEpisodeWindow : BaseManagedWindow
 
     private static void LogClip(string eventName)
     {
-        if (GameState.TryGetManager<RoomLevelManager>() is not { } level) return;
+        if (Room?.Level is not { } level) return;
         KettleVaneContext.GameAnalytics.Facade.LogEvent(eventName, new Dictionary<string, object> { ["episode_name"] = level.RestaurantName });
     }
 }

@@ -1,4 +1,5 @@
 #nullable enable
+using Zozizur.Core.Room;
 using KettleVane.Platform;
 using KettleVane.Platform.Animation;
 using KettleVane.Platform.Render;
@@ -17,6 +18,9 @@ namespace Zozizur.Windows.Room.ImprovementWindows;
 /// </summary>
 public sealed class ImprovementVariantButton : ButtonWrapper
 {
+    /// <summary>The running room; the room's windows open only there.</summary>
+    private static RoomContext? Room => RoomContext.Current;
+
     public const float SelectedScale = 1.1f;
     public const float UnSelectedScale = 1.0f;
 
@@ -53,7 +57,7 @@ public sealed class ImprovementVariantButton : ButtonWrapper
 
     public void Setup(ImprovementVariant variant)
     {
-        if (GameState.TryGetManager<ImprovementManager>() is not { } improvements) return;
+        if (Room?.Improvements is not { } improvements) return;
         var price = !improvements.IsPremiumImprovementBought(variant) && variant.Price >= 1 ? variant.Price : -1;
         ImprovementVariant = variant;
         _priceView?.SetupPrice(price);
@@ -77,7 +81,7 @@ public sealed class ImprovementVariantButton : ButtonWrapper
         SetBack(variant?.IsPremium == true ? PremiumBack : BaseBack);
         if (selected)
         {
-            var bought = variant is not null && GameState.TryGetManager<ImprovementManager>()?.IsPremiumImprovementBought(variant) == true;
+            var bought = variant is not null && Room?.Improvements?.IsPremiumImprovementBought(variant) == true;
             _priceView?.SetupPrice(bought || variant is null ? -1 : variant.Price);
             SetBack(SelectedBack);
             Transform.LocalScale = new Vector3(SelectedScale, SelectedScale, SelectedScale);
@@ -92,7 +96,7 @@ public sealed class ImprovementVariantButton : ButtonWrapper
 
     public bool IsActiveAdsButton =>
         _selected && ImprovementVariant is { AvailableByAds: true, Price: > 0 } variant
-        && GameState.TryGetManager<ImprovementManager>() is { } improvements && !improvements.IsPremiumImprovementBought(variant)
+        && Room?.Improvements is { } improvements && !improvements.IsPremiumImprovementBought(variant)
         && GameState.TryGetManager<AdvertisementManager>() is { } ads && ads.CanShowAd(AdPlacementType.PremiumImprovement);
 
     /// <summary>The button's one click action; the window also runs it itself to preselect a look.</summary>

@@ -25,6 +25,9 @@ namespace Zozizur.Windows.Room.ImprovementWindows;
 /// </summary>
 public sealed class ImprovementWindow : BaseManagedWindow, Zozizur.Windows.Popups.IBackKeyCancelledWindow
 {
+    /// <summary>The running room; the room's windows open only there.</summary>
+    private static RoomContext? Room => RoomContext.Current;
+
     public ButtonWrapper? Accept;
     public ButtonWrapper? Cancel;
     public SoundId ApplyImprovementSound = new("ui_reward");
@@ -76,7 +79,7 @@ public sealed class ImprovementWindow : BaseManagedWindow, Zozizur.Windows.Popup
     /// <summary>A change of style for a spot already placed: its saved look is selected and Cancel shows.</summary>
     public void Setup(RoomItemController roomItem)
     {
-        if (GameState.TryGetManager<ImprovementManager>() is not { } improvements) return;
+        if (Room?.Improvements is not { } improvements) return;
         var name = roomItem.Improvement.Name;
         var variants = improvements.GetImprovementInfo(name)?.ImprovementVariants ?? [];
         Setup(name, roomItem.State, variants, null, null);
@@ -85,7 +88,7 @@ public sealed class ImprovementWindow : BaseManagedWindow, Zozizur.Windows.Popup
     /// <summary>The first choice for an improvement task: the first look is selected, and Accept completes the task.</summary>
     public void Setup(TaskInfo taskInfo)
     {
-        if (taskInfo.Type != TaskType.Improvement || GameState.TryGetManager<ImprovementManager>() is not { } improvements) return;
+        if (taskInfo.Type != TaskType.Improvement || Room?.Improvements is not { } improvements) return;
         if (improvements.GetImprovementInfo(taskInfo.Info) is not { } info) return;
         Setup(info.ImprovementName, null, info.ImprovementVariants ?? [], taskInfo, null);
     }
@@ -136,7 +139,7 @@ public sealed class ImprovementWindow : BaseManagedWindow, Zozizur.Windows.Popup
 
     private void SetupButtons(string improvementName, List<ImprovementVariant> variants)
     {
-        if (GameState.TryGetManager<ImprovementManager>() is null) return;
+        if (Room?.Improvements is null) return;
         foreach (var item in Items) item.GameObject.SetActive(false);
         for (var i = 0; i < variants.Count; i++)
         {
@@ -150,7 +153,7 @@ public sealed class ImprovementWindow : BaseManagedWindow, Zozizur.Windows.Popup
             button.Setup(variant, OnClickAdsButton);
             button.SetClick(() =>
             {
-                GameState.TryGetManager<ImprovementManager>()?.SetupImprovement(improvementName, variant.Name, false);
+                Room?.Improvements?.SetupImprovement(improvementName, variant.Name, false);
                 Select(button);
             });
         }
@@ -167,7 +170,7 @@ public sealed class ImprovementWindow : BaseManagedWindow, Zozizur.Windows.Popup
 
     private void OnClickAccept()
     {
-        if (GameState.TryGetManager<ImprovementManager>() is not { } improvements || GameState.TryGetManager<CurrencyManager>() is not { } currency) return;
+        if (Room?.Improvements is not { } improvements || GameState.TryGetManager<CurrencyManager>() is not { } currency) return;
         if (CurrSelected?.ImprovementVariant is not { } variant || _applied) return;
         var missing = 0;
         if (variant.Price < 0 || improvements.IsPremiumImprovementBought(variant) || improvements.TryBuyPremiumItem(variant, out missing))
@@ -186,8 +189,8 @@ public sealed class ImprovementWindow : BaseManagedWindow, Zozizur.Windows.Popup
         if (_taskInfo is { } task)
             Controller.Hidden.Then(() =>
             {
-                GameState.TryGetManager<TaskManager>()?.CompleteTask(task);
-                if (GameState.TryGetManager<ImprovementEffectsManager>() is { IsAnyEffectActive: true } && GameState.TryGetManager<UiManager>() is { } ui)
+                Room?.Tasks?.CompleteTask(task);
+                if (Room?.ImprovementEffects is { IsAnyEffectActive: true } && GameState.TryGetManager<UiManager>() is { } ui)
                     foreach (var element in ui.GetAllUi()) element.Hide(true);
             }).Catch(e => Log.TraceException(e, false));
         improvements.SetupImprovement(variant.ImprovementName ?? string.Empty, variant.Name, true);
@@ -206,14 +209,14 @@ public sealed class ImprovementWindow : BaseManagedWindow, Zozizur.Windows.Popup
         var name = CurrSelected?.ImprovementVariant?.ImprovementName;
         Controller.Hidden.Then(() =>
         {
-            if (name is not null) GameState.TryGetManager<ImprovementManager>()?.ReturnImprovementToState(name);
+            if (name is not null) Room?.Improvements?.ReturnImprovementToState(name);
         }).Catch(e => Log.TraceException(e, false));
-        GameState.TryGetManager<TaskManager>()?.DisplaySpendTaskPoints(0);
+        Room?.Tasks?.DisplaySpendTaskPoints(0);
     }
 
     private void OnClickAdsButton(ImprovementVariantButton button)
     {
-        if (GameState.TryGetManager<ImprovementManager>() is not { } improvements || button.ImprovementVariant is not { } variant) return;
+        if (Room?.Improvements is not { } improvements || button.ImprovementVariant is not { } variant) return;
         improvements.TryGetPremiumItemByAds(variant, watched =>
         {
             if (!watched) return;
@@ -236,7 +239,7 @@ public sealed class ImprovementWindow : BaseManagedWindow, Zozizur.Windows.Popup
     {
         if (_variants is null) return;
         var bars = HardCurrencyBars();
-        var improvements = GameState.TryGetManager<ImprovementManager>();
+        var improvements = Room?.Improvements;
         var anyUnbought = improvements is not null && _variants.Exists(v => v.Price >= 0 && !improvements.IsPremiumImprovementBought(v));
         if (anyUnbought)
             foreach (var bar in bars) bar.Show(false);

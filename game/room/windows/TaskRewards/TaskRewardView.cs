@@ -1,4 +1,5 @@
 #nullable enable
+using Zozizur.Core.Room;
 using KettleVane.Platform;
 using KettleVane.Platform.UI;
 using Zozizur.Core.Manager;
@@ -13,6 +14,9 @@ namespace Zozizur.Windows.Room;
 /// </summary>
 public sealed class TaskRewardView : Behaviour
 {
+    /// <summary>The running room; the room's windows open only there.</summary>
+    private static RoomContext? Room => RoomContext.Current;
+
     public Image? BoxImage;
     public ButtonWrapper? Button;
     public Transform? AnimationStartPoint;
@@ -20,7 +24,7 @@ public sealed class TaskRewardView : Behaviour
 
     public void Show(int rewardIndex, Action clickAction)
     {
-        if (GameState.TryGetManager<TaskManager>() is not { } tasks)
+        if (Room?.Tasks is not { } tasks)
             return;
         var kind = tasks.GetBoxTypeFromRewardIndex(rewardIndex);
         if (BoxInfos.Find(i => i.Type == kind) is { } info && BoxImage is not null)

@@ -23,6 +23,9 @@ namespace Zozizur.Windows.Room;
 /// </summary>
 public sealed class TaskRewardWindow : BoxRewardWindow
 {
+    /// <summary>The running room; the room's windows open only there.</summary>
+    private static RoomContext? Room => RoomContext.Current;
+
     public const float FlightDelay = 0.2f;
     public const float FlightDuration = 0.8f;
 
@@ -90,7 +93,7 @@ public sealed class TaskRewardWindow : BoxRewardWindow
                 _defaultBoxPosition = box.LocalPosition;
             _hasDefault = true;
         }
-        if (GameState.TryGetManager<TaskManager>() is not { } tasks)
+        if (Room?.Tasks is not { } tasks)
         {
             base.Setup(localeId, boxType);
             return;

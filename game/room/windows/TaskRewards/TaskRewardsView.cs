@@ -1,4 +1,5 @@
 #nullable enable
+using Zozizur.Core.Room;
 using KettleVane.Platform;
 using KettleVane.Platform.UI;
 using Qor.Utils.Logger;
@@ -18,13 +19,16 @@ namespace Zozizur.Windows.Room;
 /// </summary>
 public sealed class TaskRewardsView : Behaviour
 {
+    /// <summary>The running room; the room's windows open only there.</summary>
+    private static RoomContext? Room => RoomContext.Current;
+
     public RewardHintsHolder? HintsHolder;
     public GameObject? RewardViewPrefab;
     public readonly Dictionary<TaskRewardInfo, TaskRewardView> RewardViews = [];
 
     public void UpdateView(bool showNextReward)
     {
-        if (GameState.TryGetManager<TaskManager>(false) is not { } tasks)
+        if (Room?.Tasks is not { } tasks)
         {
             Log.TraceError(VidivavEroVor.Window, "TaskRewardsView.Init: Cannot get TaskManager");
             return;

@@ -1,4 +1,5 @@
 #nullable enable
+using Zozizur.Core.Room;
 using KettleVane.Platform;
 using KettleVane.Platform.Animation;
 using KettleVane.Platform.UI;
@@ -21,9 +22,16 @@ namespace Zozizur;
 /// </summary>
 public sealed class TaskItem : Behaviour
 {
+    /// <summary>The running room; the room's windows open only there.</summary>
+    private static RoomContext? Room => RoomContext.Current;
+
     public const float CheckmarkHold = 0.45f;
 
-    public static float DefaultWidth;
+    /// <summary>
+    /// The entry's width as it woke, which a leaving entry that shrank goes back to. Every entry is made from the one
+    /// template, so each keeps its own rather than a width shared by every room of the process.
+    /// </summary>
+    public float DefaultWidth { get; private set; }
 
     public ButtonWrapper? PerformTaskButton;
     public TextWrapper? PerformTaskText;
@@ -56,7 +64,7 @@ public sealed class TaskItem : Behaviour
     protected override void Awake()
     {
         _transform = GameObject.RectTransform;
-        if (DefaultWidth == 0f && _transform is not null) DefaultWidth = _transform.SizeDelta.X;
+        if (_transform is not null) DefaultWidth = _transform.SizeDelta.X;
     }
 
     protected override void OnDisable() => _hideSeq = CompleteWithCallbacks(_hideSeq);
@@ -80,7 +88,7 @@ public sealed class TaskItem : Behaviour
             GameObject.SetActive(false);
             return;
         }
-        if (GameState.TryGetManager<TaskManager>() is not { } tasks) return;
+        if (Room?.Tasks is not { } tasks) return;
         _controller = controller;
         _taskInfo = info;
         TaskImage?.SetupSprite(iconsHolder?.GetIcon(info), true);
@@ -134,7 +142,7 @@ public sealed class TaskItem : Behaviour
     {
         if (_controller is not { } controller) return;
         controller.Hide();
-        controller.Hidden.Then(() => GameState.TryGetManager<ImprovementManager>()?.ShowStartLevelWindow())
+        controller.Hidden.Then(() => Room?.Improvements?.ShowStartLevelWindow())
             .Catch(e => Log.TraceException(e, false));
     }
 
@@ -151,13 +159,13 @@ public sealed class TaskItem : Behaviour
     /// </summary>
     internal static void Perform(TaskInfo task)
     {
-        var tasks = GameState.TryGetManager<TaskManager>();
+        var tasks = Room?.Tasks;
         if (task.Type != TaskType.Improvement)
         {
             tasks?.CompleteTask(task);
             return;
         }
-        if (GameState.TryGetManager<ImprovementManager>() is not { } improvements) return;
+        if (Room?.Improvements is not { } improvements) return;
         if (improvements.GetImprovementInfo(task.Info) is not { } info)
         {
             tasks?.DisplaySpendTaskPoints(0);

@@ -18,6 +18,9 @@ namespace Zozizur.Windows.Room;
 /// </summary>
 public sealed class TasksWindow : BaseManagedWindow
 {
+    /// <summary>The running room; the room's windows open only there.</summary>
+    private static RoomContext? Room => RoomContext.Current;
+
     public const float StarsFlightDuration = 0.6f;
 
     public TaskItemsHolder? ItemsHolder;
@@ -53,7 +56,7 @@ public sealed class TasksWindow : BaseManagedWindow
 
     protected override void InitWindow()
     {
-        if (GameState.TryGetManager<TaskManager>() is not { } tasks) return;
+        if (Room?.Tasks is not { } tasks) return;
         var seen = tasks.SeenLastTaskHideAnim;
         var list = tasks.GetActiveTasks(!seen);
         ItemsHolder?.Setup(list, Layout?.Spacing ?? 0f, Controller);

@@ -1,7 +1,21 @@
 #nullable enable
 using Zozizur.Common;
+using Zozizur.Core.Room;
 
 namespace Zozizur.Manager;
 
-/// <summary>A component of a room scene; the room starter initialises it once the room's managers exist.</summary>
-public abstract class BaseRoomComponent : BaseGameComponent<RoomStarter>;
+/// <summary>
+/// A component of a room scene. Lifecycle: the room starter hands it the room's <see cref="Room"/> once the room's
+/// managers exist → initialises it → its second pass.
+/// </summary>
+public abstract class BaseRoomComponent : BaseGameComponent<RoomStarter>, IRoomContextUser
+{
+    private RoomContext? _room;
+
+    /// <summary>The room this component belongs to; one made after the starter ran takes the running room's.</summary>
+    public RoomContext? Room
+    {
+        get => _room ?? RoomContext.Current;
+        set => _room = value;
+    }
+}

@@ -49,11 +49,12 @@ public abstract class BaseTutorialHandler
     public virtual float SoftLockTimeSkip => 4f;
     public virtual int SoftLockCountTaps => 1;
 
-    /// <summary>Scaled game time; tests drive it by hand.</summary>
-    public static Func<float> GameTime { get; set; } = static () => Time.TimeSinceStart;
+    private TutorialContext? _context;
 
-    /// <summary>Whether the primary pointer was released this frame.</summary>
-    public static Func<bool> PointerReleased { get; set; } = static () => Input.GetMouseButtonUp(0);
+    /// <summary>
+    /// The clocks, pointer and texts of the scene that bound this lesson; before it is bound, the running scene's.
+    /// </summary>
+    protected TutorialContext Context => _context ?? GetTutorialsManager()?.Context ?? TutorialContext.Live;
 
     public static TutorialsManager? GetTutorialsManager() => GameState.TryGetManager<TutorialsManager>(false);
 
@@ -64,6 +65,7 @@ public abstract class BaseTutorialHandler
         if (!manager.IsShownRequirementTutorials(tutorialInfo) || manager.IsBlockTutorial(tutorialInfo)) return;
         TutorialSettings = settings;
         TutorialInfo = tutorialInfo;
+        _context = manager.Context;
         if (!IsActiveOtherTutorial) Init();
     }
 
@@ -120,7 +122,7 @@ public abstract class BaseTutorialHandler
             CurrentStepIndex = previous;
             return false;
         }
-        _startStepTime = GameTime();
+        _startStepTime = Context.GameTime();
         _countTaps = 0;
         if (_checkSoftLockUpdater is { } updater)
         {
@@ -139,8 +141,8 @@ public abstract class BaseTutorialHandler
     /// <summary>One frame of the soft-lock guard; the updater calls it, and tests call it frame by frame.</summary>
     public void CheckSoftLock()
     {
-        if (_startStepTime < 0f || GameTime() - _startStepTime < SoftLockTimeSkip) return;
-        if (PointerReleased()) _countTaps++;
+        if (_startStepTime < 0f || Context.GameTime() - _startStepTime < SoftLockTimeSkip) return;
+        if (Context.PointerReleased()) _countTaps++;
         if (_countTaps < SoftLockCountTaps) return;
         GetTutorialsManager()?.AllowSkipTutorial();
         _startStepTime = -1f;

@@ -19,9 +19,6 @@ public abstract class BaseBooster_KitchenTutorialHandler : BaseCookingTutorialHa
 
     protected BoosterType BoosterType { get; }
 
-    /// <summary>Whether a booster is active in the running level; the booster manager answers it.</summary>
-    public static Func<BoosterType, bool>? IsBoosterActive { get; set; }
-
     public override void OnTutorialScreenTap() => TryCompleteTutorial(false);
 
     protected override void InitTutorial() => TryStartTutorial([]);
@@ -30,7 +27,7 @@ public abstract class BaseBooster_KitchenTutorialHandler : BaseCookingTutorialHa
 
     protected virtual bool TryStartTutorial(Transform?[] targets)
     {
-        if (!(IsBoosterActive?.Invoke(BoosterType) ?? Zozizur.Kitchen.KitchenContext.CurrentOrBare.IsBoosterActive(BoosterType)) || !TryStartStep(0, targets)) return false;
+        if (!Zozizur.Kitchen.KitchenContext.CurrentOrBare.IsBoosterActive(BoosterType) || !TryStartStep(0, targets)) return false;
         PauseLevel();
         FinishVisitors().Catch(static _ => { });
         return true;

@@ -23,9 +23,6 @@ public abstract class BaseLimitTutorialHandler : BaseCookingTutorialHandler
 
     protected LevelLimitType LimitType { get; }
 
-    /// <summary>The HUD's counter of a limit; the kitchen HUD points it at its limits panel.</summary>
-    public static Func<LevelLimitType, Transform?>? LimitViewSource { get; set; }
-
     public override void OnTutorialScreenTap() => TryCompleteTutorial(false);
 
     // Shown as the kitchen opens, with the visitors sent away and nothing on the stove.
@@ -33,8 +30,7 @@ public abstract class BaseLimitTutorialHandler : BaseCookingTutorialHandler
 
     protected override void InitTutorial()
     {
-        _limitTarget = LimitViewSource?.Invoke(LimitType)
-            ?? TimerLevelTutorialHandler.KitchenTopUI()?.LimitsUi?.GetLimitView(LimitType)?.Transform;
+        _limitTarget = TimerLevelTutorialHandler.KitchenTopUI()?.LimitsUi?.GetLimitView(LimitType)?.Transform;
         if (IsWithoutRequiredLimit()) return;
         if (!TryStartStep(0, [_limitTarget])) return;
         PauseLevel();

@@ -43,8 +43,10 @@ public class TutorialsManager : BaseManager<TutorialsManager>
     {
     }
 
-    public TutorialsManager(string restaurantName)
+    /// <param name="context">The clocks, pointer and texts this scene's lessons read; the live ones when none is given.</param>
+    public TutorialsManager(string restaurantName, TutorialContext? context = null)
     {
+        Context = context ?? TutorialContext.Live;
         Scope = ManagerScope.Scene;
         Name = nameof(TutorialsManager);
         _restaurantName = restaurantName;
@@ -55,6 +57,9 @@ public class TutorialsManager : BaseManager<TutorialsManager>
     public bool SuppressTutorials { get; set; }
 
     public string RestaurantName => _restaurantName;
+
+    /// <summary>What this scene's lessons read of clocks, pointer and texts; each lesson gets it when bound.</summary>
+    public TutorialContext Context { get; }
 
     public TutorialHandlersBox? Box => _tutorialHandlersBox;
 
@@ -211,12 +216,12 @@ public class TutorialsManager : BaseManager<TutorialsManager>
     {
         var step = stepIndex.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var own = string.Format(LocaleIdFormat, handler.Restaurant, handler.TutorialName, step);
-        if (CanTranslate(own)) return own;
+        if (Context.CanTranslate(own)) return own;
         foreach (var analog in handler.TutorialInfo?.AnalogTutorials ?? [])
         {
             if (analog.Name != handler.TutorialName) continue;
             var key = string.Format(LocaleIdFormat, analog.Restaurant, handler.TutorialName, step);
-            if (CanTranslate(key)) return key;
+            if (Context.CanTranslate(key)) return key;
         }
         Log.TraceError(VidivavEroVor.Tutorial, string.Format("Locale id not found for tutorial: '({0}, {1})', stepIndex: {2}",
             handler.Restaurant, handler.TutorialName, stepIndex));
@@ -224,15 +229,10 @@ public class TutorialsManager : BaseManager<TutorialsManager>
     }
 
     public string GetTextForBubble(BaseTutorialHandler handler, int stepIndex) =>
-        GetTutorialLocaleId(handler, stepIndex) is { } key ? Translate(key) : "----";
+        GetTutorialLocaleId(handler, stepIndex) is { } key ? Context.Translate(key) : "----";
 
     public string GetTextForBubble(BaseTutorialHandler handler, int stepIndex, params object?[] formatArgs) =>
-        GetTutorialLocaleId(handler, stepIndex) is { } key ? TranslateFormat(key, formatArgs) : "----";
-
-    /// <summary>The texts; tests without a locale controller give their own table.</summary>
-    public static Func<string, bool> CanTranslate { get; set; } = LocaleController.CanTranslate;
-    public static Func<string, string> Translate { get; set; } = LocaleController.Translate;
-    public static Func<string, object?[], string> TranslateFormat { get; set; } = LocaleController.TranslateFormat;
+        GetTutorialLocaleId(handler, stepIndex) is { } key ? Context.TranslateFormat(key, formatArgs) : "----";
 
     private void OnTutorialsStateChanged(Tutorials_StateChanged e)
     {

@@ -98,7 +98,7 @@ public sealed class LevelLostTutorialHandler : BaseTutorialHandler
     public override string? GetTextForBubble()
     {
         if (_recommendedBooster == BoosterType.None || GetTutorialsManager() is not { } manager) return base.GetTextForBubble();
-        var name = TutorialsManager.Translate(string.Format(BoosterNameFormat, _recommendedBooster));
+        var name = Context.Translate(string.Format(BoosterNameFormat, _recommendedBooster));
         return manager.GetTextForBubble(this, 0, name);
     }
 

@@ -49,12 +49,6 @@ public sealed class LiteTutorialHandler : BaseCookingTutorialHandler
     public override float SoftLockTimeSkip => 0f;
     public override int SoftLockCountTaps => 0;
 
-    /// <summary>Local time of a tap; tests set it.</summary>
-    public static Func<DateTime> Now { get; set; } = static () => DateTime.Now;
-
-    /// <summary>Frame time the countdowns run by; tests set it.</summary>
-    public static Func<float> DeltaTime { get; set; } = static () => Time.DeltaTime;
-
     public IReadOnlyList<BaseLiteTutorialSubHandler> SubHandlers => _subHandlers;
 
     public BaseLiteTutorialSubHandler? CurrentSubHandler => _currentSubHandler;
@@ -122,7 +116,7 @@ public sealed class LiteTutorialHandler : BaseCookingTutorialHandler
     /// <summary>One frame of the countdowns; the updater calls it, and tests call it frame by frame.</summary>
     public void UpdateSubHandlerDelays()
     {
-        var delta = DeltaTime();
+        var delta = Context.DeltaTime();
         foreach (var sub in _subHandlers.ToList())
         {
             sub.UpdateDelay(delta);
@@ -175,7 +169,7 @@ public sealed class LiteTutorialHandler : BaseCookingTutorialHandler
 
     public override void OnTutorialScreenTap()
     {
-        var now = Now();
+        var now = Context.LocalNow();
         if ((now - _lastTapTime).TotalSeconds > MaxTimeBetweenTaps)
         {
             _lastTapTime = now;

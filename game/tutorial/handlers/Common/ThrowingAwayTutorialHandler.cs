@@ -25,7 +25,7 @@ public sealed class ThrowingAwayTutorialHandler : BaseCookingTutorialHandler
     public override string Restaurant { get; } = "Common";
 
     public override string? GetTextForBubble() =>
-        TutorialsManager.Translate(string.Format(BubbleTextLocale, GameState.Instance?.TripleTapController is { Enabled: true } ? "TripleTap" : "DoubleTap"));
+        Context.Translate(string.Format(BubbleTextLocale, GameState.Instance?.TripleTapController is { Enabled: true } ? "TripleTap" : "DoubleTap"));
 
     protected override void InitTutorial()
     {

@@ -35,12 +35,6 @@ public sealed class ErrorWindow : BaseWindow
     public GameObject? NetworkIssueImage;
     private Action? _hideAction;
 
-    /// <summary>What the support button opens after the "support_button" event; the start-up points it at the support desk.</summary>
-    public static Action? SupportAction { get; set; }
-
-    /// <summary>Whether this build may show developer texts; production builds never do.</summary>
-    internal static bool ShowDeveloperTexts { get; set; } = !Configs.IsProd;
-
     public override Type WindowType => typeof(ErrorWindow);
 
     public ErrorWindowType Type { get; private set; }
@@ -68,7 +62,7 @@ public sealed class ErrorWindow : BaseWindow
         if (!string.IsNullOrEmpty(messageText))
         {
             text = messageText;
-            if (ShowDeveloperTexts && !string.IsNullOrEmpty(devErrorText)) text += "\n" + devErrorText;
+            if (Services.ShowDeveloperTexts && !string.IsNullOrEmpty(devErrorText)) text += "\n" + devErrorText;
         }
         MainText?.SetupText(text);
         TitleText?.SetupText(title);
@@ -95,9 +89,10 @@ public sealed class ErrorWindow : BaseWindow
         action?.Invoke();
     }
 
-    private static void OnSupport()
+    // The support desk the start-up gave the window manager opens after the "support_button" event.
+    private void OnSupport()
     {
         SupportEvents.LogSupportButton();
-        SupportAction?.Invoke();
+        Services.OpenSupport?.Invoke();
     }
 }

@@ -18,13 +18,6 @@ public sealed class ExitConfirmationWindow : BaseWindow
     public Zozizur.Views.Common.UI.LocaleText? Description;
     public Zozizur.Views.Common.UI.LocaleText? ConfirmCaption;
 
-    /// <summary>Quits the program; the desktop host closes its window.</summary>
-    public static Action Quit { get; set; } = Application.Quit;
-
-    /// <summary>The scene switch to the start scene and whether one is under way; the start-up points them at the loading service.</summary>
-    public static Action? GoToStart { get; set; }
-    public static Func<bool> LoadingInProcess { get; set; } = () => false;
-
     public override Type WindowType => typeof(ExitConfirmationWindow);
 
     public void Init(bool exitFromGame)
@@ -38,13 +31,13 @@ public sealed class ExitConfirmationWindow : BaseWindow
     {
         if (exitFromGame)
         {
-            Quit();
+            Services.Quit();
             Controller.Hide();
             return;
         }
         // While a scene is loading the click does nothing and the window stays.
-        if (LoadingInProcess()) return;
-        GoToStart?.Invoke();
+        if (Services.LoadingInProcess()) return;
+        Services.GoToStart?.Invoke();
         Controller.Hide();
     }, false);
 

@@ -10,9 +10,6 @@ public sealed class TasksNotCompletedAttentionWindow : BaseWindow
     public ButtonWrapper? CancelButton;
     private Action? _cancelAction;
 
-    /// <summary>Opens the room's tasks window; the room sets it.</summary>
-    public static Action? ShowTasksWindow { get; set; }
-
     public override Type WindowType => typeof(TasksNotCompletedAttentionWindow);
 
     public void Setup(Action? cancelAction)
@@ -21,7 +18,7 @@ public sealed class TasksNotCompletedAttentionWindow : BaseWindow
         ContinueButton?.RemoveAllAndAddListener(() =>
         {
             Controller.Hide();
-            ShowTasksWindow?.Invoke();
+            Zozizur.Core.Room.RoomContext.Current?.Tasks?.ShowTasksWindow();
         }, false);
         CancelButton?.RemoveAllAndAddListener(() =>
         {

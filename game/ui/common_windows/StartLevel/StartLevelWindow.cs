@@ -63,9 +63,12 @@ public sealed class StartLevelWindow : BaseWindow
     private bool _energySubscribed;
     private BaseLevelManager? _manager;
 
-    /// <summary>The win-streak progress and the prestige round and full level index for titles; their events and controller set them.</summary>
-    public static Func<int?>? StrikeProgress { get; set; }
-    public static Func<(int Round, int FullLevelIndex)?>? PrestigeProgress { get; set; }
+    /// <summary>The win-streak progress for a streak level's title; none without the scene's event manager.</summary>
+    private static int? StrikeProgress() => GameState.TryGetManager<Zozizur.Core.Manager.StrikeEventManager>(false)?.Progress;
+
+    /// <summary>The prestige round and the full level index for a prestige level's title.</summary>
+    private static (int Round, int FullLevelIndex)? PrestigeProgress() =>
+        GameState.Instance?.PrestigeController is { } prestige ? (prestige.Round, prestige.FullLevelIndex) : null;
 
     public BoosterLayout? BoosterLayout { get; set; }
 
@@ -160,7 +163,7 @@ public sealed class StartLevelWindow : BaseWindow
         UpgradeAttention?.SetActive(upgrades is not null && upgrades.AreUpgradesUnlocked() && upgrades.CanShowUpgradeAttention());
         UpgradeFlareAnimation?.SetActive(upgrades?.HaveRecommendedUpgrades() == true);
         LevelGoalsView?.Init(info);
-        EpisodeName?.SetupText(LevelTitle(_levelId, info?.DifficultyGrade ?? DifficultyGrade.Normal, StrikeProgress?.Invoke(), PrestigeProgress?.Invoke()));
+        EpisodeName?.SetupText(LevelTitle(_levelId, info?.DifficultyGrade ?? DifficultyGrade.Normal, StrikeProgress(), PrestigeProgress()));
         var canStart = manager?.CanStartLevel(_levelId) ?? false;
         PlayButton?.GameObject.SetActive(canStart);
         GetEnergyButton?.GameObject.SetActive(!canStart);

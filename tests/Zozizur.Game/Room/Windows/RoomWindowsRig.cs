@@ -63,6 +63,7 @@ internal sealed class RoomWindowsRig : IDisposable
     public T Add<T>(T manager) where T : BaseManager
     {
         GameState.Instance!.ManagerResolver!.AddManager(manager, this);
+        RoomContexts.Refresh(this);
         return manager;
     }
 

@@ -18,6 +18,25 @@ public sealed class TasksWindowTests
     private static TaskItem Entry(TasksWindow window, string task) =>
         window.ItemsHolder!.TaskItems.Single(i => i.GameObject.ActiveSelf && i.TaskInfo?.Name == task);
 
+    /// <summary>The warning of unfinished tasks: continue opens the list, cancel goes where the player was headed.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_unfinished_tasks_warning_continues_to_the_tasks_list_or_cancels_to_its_way(bool proceed)
+    {
+        using var rig = new RoomWindowsRig();
+        var cancelled = false;
+        Assert.True(rig.Tasks.TryShowTasksNotCompletedAttentionWindow(() => cancelled = true));
+        rig.Run(0.5f);
+        var warning = rig.Top<TasksNotCompletedAttentionWindow>() ?? throw new InvalidOperationException("the warning did not open");
+
+        (proceed ? warning.ContinueButton : warning.CancelButton)!.SimulateClick();
+        rig.Run(1f);
+
+        Assert.Equal(proceed, rig.Top<TasksWindow>() is not null);
+        Assert.Equal(!proceed, cancelled);
+    }
+
     [Fact]
     public void The_open_tasks_are_listed_with_a_green_or_grey_price_button_and_become_watched()
     {

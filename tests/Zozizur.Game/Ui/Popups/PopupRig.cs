@@ -27,6 +27,7 @@ internal sealed class PopupRig : IDisposable
     public T Add<T>(T manager) where T : Zozizur.Core.Manager.BaseManager
     {
         State.ManagerResolver!.AddManager(manager, this);
+        Zozizur.Game.Tests.Room.RoomContexts.Refresh(this);
         return manager;
     }
 

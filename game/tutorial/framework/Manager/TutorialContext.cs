@@ -1,0 +1,34 @@
+#nullable enable
+using KettleVane.Platform;
+using Zozizur.Core.Controller;
+
+namespace Zozizur.Manager.Common;
+
+/// <summary>
+/// What a scene's lessons read of the world besides the game's state: the clocks their steps and hints run by, the
+/// pointer, and the texts. Lifecycle: the scene's tutorials manager holds one from its making and hands it to each
+/// lesson it binds; it ends with the manager. The live one reads the engine and the locale; a test's tells its own.
+/// </summary>
+public sealed class TutorialContext
+{
+    /// <summary>The engine's clocks and pointer and the locale's texts, as every scene's lessons read them.</summary>
+    public static readonly TutorialContext Live = new();
+
+    /// <summary>Scaled game time, which the soft-lock guard measures a stuck step by.</summary>
+    public Func<float> GameTime { get; init; } = static () => Time.TimeSinceStart;
+
+    /// <summary>Whether the primary pointer was released this frame.</summary>
+    public Func<bool> PointerReleased { get; init; } = static () => Input.GetMouseButtonUp(0);
+
+    /// <summary>The device's local time, which the light hints space two quick taps by.</summary>
+    public Func<DateTime> LocalNow { get; init; } = static () => DateTime.Now;
+
+    /// <summary>The frame time the light hints count down by.</summary>
+    public Func<float> DeltaTime { get; init; } = static () => Time.DeltaTime;
+
+    public Func<string, bool> CanTranslate { get; init; } = LocaleController.CanTranslate;
+
+    public Func<string, string> Translate { get; init; } = LocaleController.Translate;
+
+    public Func<string, object?[], string> TranslateFormat { get; init; } = LocaleController.TranslateFormat;
+}

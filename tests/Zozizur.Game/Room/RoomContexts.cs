@@ -1,0 +1,35 @@
+using Zozizur.Common.UI;
+using Zozizur.Core.Manager;
+using Zozizur.Core.Room;
+using Zozizur.Core.State;
+using Zozizur.Manager.Common;
+
+namespace Zozizur.Game.Tests.Room;
+
+/// <summary>
+/// The room's context over the managers a test registered by hand, rebuilt after each one (the room starter builds it
+/// once over its whole set). What the test hasn't registered is absent from it.
+/// </summary>
+internal static class RoomContexts
+{
+    public static RoomContext Refresh(object owner)
+    {
+        var resolver = GameState.Instance!.ManagerResolver!;
+        var context = new RoomContext
+        {
+            Tasks = resolver.TryGetManager<TaskManager>(false),
+            TaskCompleteActions = resolver.TryGetManager<TaskCompleteActionsManager>(false),
+            Improvements = resolver.TryGetManager<ImprovementManager>(false),
+            ImprovementEffects = resolver.TryGetManager<ImprovementEffectsManager>(false),
+            Dialogs = resolver.TryGetManager<DialogManager>(false),
+            DailyReward = resolver.TryGetManager<DailyRewardManager>(false),
+            Inbox = resolver.TryGetManager<InboxManager>(false),
+            Episodes = resolver.TryGetManager<EpisodesManager>(false),
+            Level = resolver.TryGetManager<RoomLevelManager>(false),
+            Blog = resolver.TryGetManager<BlogManager>(false),
+            Ui = resolver.TryGetManager<UiManager>(false),
+        };
+        resolver.AddManager(context, owner);
+        return context;
+    }
+}
