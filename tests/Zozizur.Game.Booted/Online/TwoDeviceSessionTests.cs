@@ -32,122 +32,38 @@ public sealed class TwoDeviceSessionTests : IAsyncLifetime
 {
     private const string Restaurant = ScriptedPlayer.Restaurant;
     private static readonly TimeSpan Stuck = TimeSpan.FromMinutes(10);
-    private readonly List<string> _finished = [];
-    private readonly Qor.Analytics.GameAnalytics _offline = KettleVaneContext.GameAnalytics;
-    private ServicesServerFixture _server = null!;
+    private OnlineDevices _devices = null!;
 
-    public async Task InitializeAsync() => _server = await ServicesServerFixture.StartAsync();
+    public async Task InitializeAsync() => _devices = await OnlineDevices.StartAsync();
 
-    public async Task DisposeAsync()
-    {
-        // Later tests play offline: the connected front would write into their data folders.
-        KettleVaneContext.GameAnalytics = _offline;
-        EventManager.Unsubscribe<Purchase_Finished>(OnFinished);
-        DesktopStore.Sheet = new PurchaseSheetPresenter();
-        ServiceSwitches.CommandLineServicesUrl = null;
-        ServiceSwitches.ProductionOverride = null;
-        CloudController.SettingsOverride = null;
-        BrainCloudWrapperHolder.DestroyInstance();
-        Application.InternetReachabilityOverride = NetworkReachability.NotReachable;
-        await _server.DisposeAsync();
-    }
+    public async Task DisposeAsync() => await _devices.DisposeAsync();
 
-    private void OnFinished(Purchase_Finished e) => _finished.Add($"{e.Product?.Name} {e.Result} {e.FailReason}");
+    private ServicesServerFixture Server => _devices.Server;
 
-    /// <summary>
-    /// Points the freshly made device at the server; <paramref name="identity"/> is the backend identity it carries
-    /// (profile id, anonymous id), none for a device that never signed in. The desktop build offers no platform
-    /// sign-in, so its anonymous identity is the player's whole account: a second device reaches the same profile by
-    /// carrying it, as a device restored from the first one's backup does.
-    /// </summary>
-    private void GoOnline((string Profile, string Anonymous)? identity = null)
-    {
-        Application.InternetReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork;
-        ServiceSwitches.CommandLineServicesUrl = _server.Url;
-        // A test build, as the desktop game run for a test is: the store's own sheet answers.
-        ServiceSwitches.ProductionOverride = false;
-        BrainCloudWrapperHolder.DestroyInstance();
-        var storage = Qor.BrainCloudSupport.Utils.BackendStorage.Current;
-        foreach (var key in new[] { "bc_profile_id", "bc_anonymous_id", "bc_auth_type", AnonymousCloudController.LoggedInKey })
-            storage.DeleteKey(key);
-        if (identity is { } id)
-        {
-            storage.SetString("bc_profile_id", id.Profile);
-            storage.SetString("bc_anonymous_id", id.Anonymous);
-        }
-        CloudController.SettingsOverride = () => new ConnectorSettings(_server.Url, _server.AppSecret, _server.AppId, "1.0.0.0");
-    }
+    private List<string> Finished => _devices.Purchases;
 
-    /// <summary>Steps the game while the server answers on its own threads, for real seconds at most.</summary>
-    private static bool Pump(BootedSession game, Func<bool> until, double seconds = 30)
-    {
-        var end = DateTime.UtcNow.AddSeconds(seconds);
-        while (!until() && DateTime.UtcNow < end)
-        {
-            game.Host.Step(1, game.Frame);
-            Thread.Sleep(2);
-        }
-        return until();
-    }
+    private static GameState State => OnlineDevices.State;
 
-    private static GameState State => GameState.Instance!;
+    private static int Level => OnlineDevices.Level;
 
-    private static int Level => State.ProgressController.MaxProgressLevel.LevelIndex;
+    private static int Gems => OnlineDevices.Gems;
 
-    private static int Gems => State.CurrencyController.GetCurrencyValue(CurrencyType.Hard);
-
-    private static string Profile => State.CloudController!.UserId;
+    private static string Profile => OnlineDevices.Profile;
 
     private static bool FirstTaskDone => GameState.TryGetManager<Zozizur.Core.Manager.TaskManager>(false)?.IsTaskCompleted("Clean") == true;
 
-    private static T? Top<T>() where T : class => KettleVaneContext.WindowManager?.CurrentWindow?.Window as T;
+    private static bool Pump(BootedSession game, Func<bool> until, double seconds = 30) => OnlineDevices.Pump(game, until, seconds);
 
-    private async Task<JsonObject?> CloudSave(string profile) => await _server.ReadEntityAsync(profile, "State");
+    private Task<JsonObject?> CloudSave(string profile) => _devices.CloudSave(profile);
 
-    private async Task<JsonArray> ReceivedEvents()
-    {
-        using var http = new HttpClient();
-        using var request = new HttpRequestMessage(HttpMethod.Get, _server.Url + "/analytics/events?limit=10000");
-        request.Headers.Add("X-API-KEY", _server.AnalyticsApiKey);
-        using var reply = await http.SendAsync(request);
-        return (JsonArray)JsonNode.Parse(await reply.Content.ReadAsStringAsync())!;
-    }
+    private Task<JsonArray> ReceivedEvents() => _devices.ReceivedEvents();
 
     private static int CloudLevel(JsonObject? save) =>
         (int?)save?["data"]?["body"]?["states"]?["progress"]?["Episodes"]?[Restaurant]?["LevelIndex"] ?? -1;
 
-    private static string Names(JsonArray events) => string.Join(", ", events.Select(e => $"{e!["EventName"]}@{e["UserId"]}"));
-
-    /// <summary>A device: its own data folder, booted against the server (the analytics connect at boot, so the
-    /// address is known before the context is built).</summary>
-    private BootedSession Device((string Profile, string Anonymous)? identity = null)
+    /// <summary>Where the rewarded ad for a booster and the interstitial after a won level go on day two.</summary>
+    private static void WatchDayTwoAds(BootedSession b)
     {
-        ServiceSwitches.CommandLineServicesUrl = _server.Url;
-        var device = new BootedSession(1f / 30f);
-        GoOnline(identity);
-        device.Boot();
-        return device;
-    }
-
-    private static CurrencyUI GemCounter => GameObject.FindObjectsByType<CurrencyUI>().Single(c => c.CurrencyType == CurrencyType.Hard);
-
-    /// <summary>The gem counter opens the shop; the small gem pack's buy button opens the store's sheet, answered with Buy.</summary>
-    private void BuyGems(BootedSession game)
-    {
-        Assert.True(Pump(game, () => State.PurchasesController.IsPurchasingAvailable), "the store never connected");
-        game.Host.Invoke(() => GemCounter.Button!.SimulateClick());
-        Assert.True(game.StepUntil(() => Top<ShopWindow>() is { Controller.IsVisible: true }, 10), "the shop did not open");
-        var pack = Top<ShopWindow>()!.GetSubWindow<ShopMainWindow>()!.ShownItems.OfType<ShopItem>().First(i => i.Info?.Name == "hard_small");
-        game.Host.Invoke(() => pack.BuyButton!.SimulateClick());
-        Assert.True(Pump(game, () => Top<PurchaseSheetWindow>() is { Controller.IsVisible: true }), "the sheet did not open: " + string.Join(" | ", _finished));
-        game.Host.Invoke(() => Top<PurchaseSheetWindow>()!.BuyButton!.SimulateClick());
-        Assert.True(Pump(game, () => Top<PurchaseResultWindow>() is { Controller.IsVisible: true }), "no result window: " + string.Join(" | ", _finished));
-        var result = Top<PurchaseResultWindow>()!;
-        Assert.True(game.StepUntil(() => result.CollectButton!.GameObject.ActiveSelf, 20), "the result window never offered to collect");
-        game.Host.Invoke(() => result.CollectButton!.SimulateClick());
-        Assert.True(game.StepUntil(() => Top<ShopWindow>() is not null, 20), "collect did not go back to the shop");
-        game.Host.Invoke(() => KettleVaneContext.WindowManager!.CurrentWindow!.Hide());
-        Assert.True(game.StepUntil(BootedSession.RoomCalm, 20), "the shop did not close");
     }
 
     [Fact]
@@ -155,13 +71,14 @@ public sealed class TwoDeviceSessionTests : IAsyncLifetime
     {
         string profile, anonymous;
         int dayOneLevel;
-        using (var a = Device())
+        var folderA = _devices.KeptFolder();
+        using (var a = _devices.Device(dataDir: folderA))
         {
             var player = new ScriptedPlayer();
             Assert.True(a.Play(player, () => FirstTaskDone, TimeSpan.FromMinutes(30), Stuck), BootedSession.Why(player));
             Assert.True(Pump(a, () => State.CloudController!.IsAnonymousLoggedIn), "device A never signed in");
             profile = Profile;
-            anonymous = Qor.BrainCloudSupport.Utils.BackendStorage.Current.GetString("bc_anonymous_id");
+            anonymous = OnlineDevices.Identity.Anonymous;
             // The player leaves the room open a while and plays one more level: back in the room, past the cloud
             // save's quiet interval, the game sends its copy.
             a.Host.Step(60, 5f);
@@ -169,16 +86,14 @@ public sealed class TwoDeviceSessionTests : IAsyncLifetime
             Assert.True(a.Play(player, () => Level == second && BootedSession.RoomCalm(), TimeSpan.FromMinutes(15), Stuck), BootedSession.Why(player));
             dayOneLevel = Level;
             Assert.True(Pump(a, () => CloudLevel(CloudSave(profile).GetAwaiter().GetResult()) == dayOneLevel), "the save never reached the server");
-            Assert.NotSame(_offline, KettleVaneContext.GameAnalytics);
+            Assert.NotSame(_devices.OfflineAnalytics, KettleVaneContext.GameAnalytics);
             Assert.True(Pump(a, () => { a.Host.MoveDeviceClock(TimeSpan.FromSeconds(1)); return ReceivedEvents().GetAwaiter().GetResult().Count > 0; }, 10),
                 "no analytics event reached the receiver: " + string.Join(" | ", a.Log.ErrorsAndWarnings.TakeLast(10)));
-            a.Host.Invoke(() => Application.Quit());
-            a.Host.Step(2, a.Frame);
+            OnlineDevices.Quit(a);
         }
 
-        using (var b = Device((profile, anonymous)))
+        using (var b = _devices.Device((profile, anonymous)))
         {
-            EventManager.Subscribe<Purchase_Finished>(this, OnFinished);
             // The copy from the cloud replaces the fresh game, which starts again from its title.
             Assert.True(Pump(b, () => BootedSession.SceneReady(SceneName.StartName) && Level == dayOneLevel, 30),
                 $"device B did not take the cloud copy: level {Level}, {ScriptedPlayer.Describe()}");
@@ -189,8 +104,9 @@ public sealed class TwoDeviceSessionTests : IAsyncLifetime
             var player = new ScriptedPlayer();
             Assert.True(b.Play(player, () => Level == dayOneLevel + 2 && BootedSession.RoomCalm(), TimeSpan.FromMinutes(20), Stuck), BootedSession.Why(player));
             var gems = Gems;
-            BuyGems(b);
-            Assert.Equal(["hard_small True Unknown"], _finished);
+            WatchDayTwoAds(b);
+            _devices.BuyGems(b);
+            Assert.Equal(["hard_small True Unknown"], Finished);
             Assert.Equal(gems + 50, Gems);
             // The last analytics batch goes once its flush comes round; then the player closes the game.
             Assert.True(Pump(b, () =>
@@ -198,9 +114,8 @@ public sealed class TwoDeviceSessionTests : IAsyncLifetime
                 b.Host.MoveDeviceClock(TimeSpan.FromSeconds(1));
                 var names = ReceivedEvents().GetAwaiter().GetResult().Select(e => (string?)e!["EventName"]).ToList();
                 return names.Count(n => n == "level_won") == dayOneLevel + 2 && names.Contains(Zozizur.Analytics.Amplitude.Events.InAppPurchase.Name);
-            }, 15), "device B's levels never reached the receiver: " + Names(await ReceivedEvents()));
-            b.Host.Invoke(() => Application.Quit());
-            b.Host.Step(2, b.Frame);
+            }, 15), "device B's levels never reached the receiver: " + OnlineDevices.Names(await ReceivedEvents()));
+            OnlineDevices.Quit(b);
             await AssertAllAgree(profile, Path.Combine(b.Host.DataDir, "save.json"), dayOneLevel + 2, gems + 50);
         }
     }
@@ -237,12 +152,12 @@ public sealed class TwoDeviceSessionTests : IAsyncLifetime
 
         // One receipt was validated and consumed on the server for the one purchase both copies keep and the receiver
         // was told of once.
-        Assert.Equal(1, await _server.CountAsync("SELECT COUNT(*) FROM iap_transactions"));
-        Assert.Equal(1, await _server.CountAsync("SELECT COUNT(*) FROM iap_transactions WHERE consumed = 1"));
+        Assert.Equal(1, await Server.CountAsync("SELECT COUNT(*) FROM iap_transactions"));
+        Assert.Equal(1, await Server.CountAsync("SELECT COUNT(*) FROM iap_transactions WHERE consumed = 1"));
         var bought = Assert.Single(events, e => (string?)e!["EventName"] == Zozizur.Analytics.Amplitude.Events.InAppPurchase.Name)!;
         // The event names the game's product; the store's id carries the application's prefix.
         var product = (string)bought["EventProperties"]!["product_id"]!;
         Assert.Equal("hard_small", product);
-        Assert.EndsWith("." + product, await _server.QueryTextAsync("SELECT product_id FROM iap_transactions"));
+        Assert.EndsWith("." + product, await Server.QueryTextAsync("SELECT product_id FROM iap_transactions"));
     }
 }
