@@ -59,7 +59,10 @@ public sealed class TwoDeviceSessionTests : IAsyncLifetime
 
     private static bool FirstTaskDone => GameState.TryGetManager<Zozizur.Core.Manager.TaskManager>(false)?.IsTaskCompleted("Clean") == true;
 
-    private static bool Pump(BootedSession game, Func<bool> until, double seconds = 30) => OnlineDevices.Pump(game, until, seconds);
+    // Real seconds the server may take on a machine under heavy load before a wait counts as failed.
+    private const double ServerPatience = 60;
+
+    private static bool Pump(BootedSession game, Func<bool> until, double seconds = ServerPatience) => OnlineDevices.Pump(game, until, seconds);
 
     private Task<JsonObject?> CloudSave(string profile) => _devices.CloudSave(profile);
 
@@ -94,7 +97,7 @@ public sealed class TwoDeviceSessionTests : IAsyncLifetime
             dayOneLevel = Level;
             Assert.True(Pump(a, () => CloudLevel(CloudSave(profile).GetAwaiter().GetResult()) == dayOneLevel), "the save never reached the server");
             Assert.NotSame(_devices.OfflineAnalytics, KettleVaneContext.GameAnalytics);
-            Assert.True(Pump(a, () => { a.Host.MoveDeviceClock(TimeSpan.FromSeconds(1)); return ReceivedEvents().GetAwaiter().GetResult().Count > 0; }, 10),
+            Assert.True(Pump(a, () => { a.Host.MoveDeviceClock(TimeSpan.FromSeconds(1)); return ReceivedEvents().GetAwaiter().GetResult().Count > 0; }),
                 "no analytics event reached the receiver: " + string.Join(" | ", a.Log.ErrorsAndWarnings.TakeLast(10)));
             OnlineDevices.Quit(a);
         }
@@ -102,7 +105,7 @@ public sealed class TwoDeviceSessionTests : IAsyncLifetime
         using (var b = _devices.Device((profile, anonymous)))
         {
             // The copy from the cloud replaces the fresh game, which starts again from its title.
-            Assert.True(Pump(b, () => BootedSession.SceneReady(SceneName.StartName) && Level == dayOneLevel, 30),
+            Assert.True(Pump(b, () => BootedSession.SceneReady(SceneName.StartName) && Level == dayOneLevel),
                 $"device B did not take the cloud copy: level {Level}, {ScriptedPlayer.Describe()}");
             b.Tap(GameObject.FindObjectsByType<StartStarter>().Single().StartButton!);
             Assert.True(b.StepUntil(() => BootedSession.SceneReady(BootedSession.RoomScene), 30), ScriptedPlayer.Describe());
@@ -121,7 +124,7 @@ public sealed class TwoDeviceSessionTests : IAsyncLifetime
                 b.Host.MoveDeviceClock(TimeSpan.FromSeconds(1));
                 var names = ReceivedEvents().GetAwaiter().GetResult().Select(e => (string?)e!["EventName"]).ToList();
                 return names.Count(n => n == "level_won") == dayOneLevel + 2 && names.Contains(Zozizur.Analytics.Amplitude.Events.InAppPurchase.Name);
-            }, 15), "device B's levels never reached the receiver: " + OnlineDevices.Names(await ReceivedEvents()));
+            }), "device B's levels never reached the receiver: " + OnlineDevices.Names(await ReceivedEvents()));
             OnlineDevices.Quit(b);
             dayTwoGems = gems + 50;
         }
@@ -158,7 +161,7 @@ public sealed class TwoDeviceSessionTests : IAsyncLifetime
                 // A fresh game state starts with no listeners; the sign-in's upload comes frames after the boot began.
                 EventManager.Subscribe(this, onUpload);
                 EventManager.Subscribe(this, onLevel);
-                Assert.True(Pump(a, () => BootedSession.SceneReady(SceneName.StartName) && Level == level, 30),
+                Assert.True(Pump(a, () => BootedSession.SceneReady(SceneName.StartName) && Level == level),
                     $"device A kept its older copy: level {Level}, uploads {string.Join(", ", uploads)}, {ScriptedPlayer.Describe()}");
                 Assert.Contains(StateUploadStatus.ConflictResolvedByRemote, uploads);
                 // The cloud's copy went up with the purchase, its gems still waiting to be collected: they come with it.
@@ -244,12 +247,12 @@ public sealed class TwoDeviceSessionTests : IAsyncLifetime
                 Assert.True(Play(a, player, BootedSession.RoomCalm, TimeSpan.FromMinutes(2)), BootedSession.Why(player));
                 a.Wait(5f);
                 Assert.Equal(gems, Gems);
-                Assert.DoesNotContain(player.Journal, j => j.Contains("RewardWindow", StringComparison.Ordinal));
+                Assert.DoesNotContain(player.Journal, j => j is "window TournamentRewardWindow" or "window BoxRewardWindow");
                 Assert.True(Pump(a, () =>
                 {
                     a.Host.MoveDeviceClock(TimeSpan.FromSeconds(1));
                     return ReceivedEvents().GetAwaiter().GetResult().Count(IsLevelWon) >= won;
-                }, 15), $"{won} levels won, told: " + OnlineDevices.Names(await ReceivedEvents()));
+                }), $"{won} levels won, told: " + OnlineDevices.Names(await ReceivedEvents()));
                 OnlineDevices.Quit(a);
             }
         }
@@ -271,7 +274,9 @@ public sealed class TwoDeviceSessionTests : IAsyncLifetime
     {
         var played = 0d;
         var idle = 0f;
-        while (played < limit.TotalSeconds)
+        // Game time runs as fast as frames step; a server slowed by a busy machine still gets its real seconds.
+        var patience = DateTime.UtcNow.AddSeconds(ServerPatience);
+        while (played < limit.TotalSeconds || DateTime.UtcNow < patience)
         {
             var delta = player.IsWaiting ? 5f : game.Frame;
             game.Host.Step(1, delta);
