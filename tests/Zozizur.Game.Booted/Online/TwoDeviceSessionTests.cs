@@ -71,7 +71,10 @@ public sealed class TwoDeviceSessionTests : IAsyncLifetime
     private static int CloudLevel(JsonObject? save) =>
         (int?)save?["data"]?["body"]?["states"]?["progress"]?["Episodes"]?[Restaurant]?["LevelIndex"] ?? -1;
 
-    /// <summary>Where the rewarded ad for a booster and the interstitial after a won level go on day two.</summary>
+    /// <summary>
+    /// Day two's ads: a rewarded ad watched for a booster and an interstitial after a won level. Empty until the ad
+    /// helpers of this folder are wired in; day two calls it where the player would watch them.
+    /// </summary>
     private static void WatchDayTwoAds(BootedSession b)
     {
     }
