@@ -151,7 +151,7 @@ internal sealed class OnlineDevices : IAsyncDisposable
     {
         Assert.True(Pump(game, () => State.PurchasesController.IsPurchasingAvailable), "the store never connected");
         game.Host.Invoke(() => GemCounter.Button!.SimulateClick());
-        Assert.True(game.StepUntil(() => Top<ShopWindow>() is { Controller.IsVisible: true }, 10), "the shop did not open");
+        Assert.True(game.StepUntil(() => Top<ShopWindow>() is { Controller.IsVisible: true }, 10), "the shop did not open: " + ScriptedPlayer.Describe());
         var pack = Top<ShopWindow>()!.GetSubWindow<ShopMainWindow>()!.ShownItems.OfType<ShopItem>().First(i => i.Info?.Name == "hard_small");
         game.Host.Invoke(() => pack.BuyButton!.SimulateClick());
         Assert.True(Pump(game, () => Top<PurchaseSheetWindow>() is { Controller.IsVisible: true }), "the sheet did not open: " + string.Join(" | ", Purchases));

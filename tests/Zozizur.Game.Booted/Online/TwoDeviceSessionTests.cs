@@ -309,13 +309,17 @@ public sealed class TwoDeviceSessionTests : IAsyncLifetime
         return false;
     }
 
-    /// <summary>The first league tournament of the shipped pack that starts after <paramref name="after"/>.</summary>
+    /// <summary>
+    /// The first league tournament of the shipped pack that starts after <paramref name="after"/> and counts visitors:
+    /// the target the week's few levels reach whatever the day the test runs on.
+    /// </summary>
     private static (string Id, DateTime Start, DateTime End) NextLeagueTournament(DateTime after)
     {
         var pack = System.Xml.Linq.XDocument.Load(Path.Combine(AppContext.BaseDirectory, "Resources", "Configs", "Events", "TournamentsConfig.xml"));
         static DateTime Time(string? text) => DateTime.ParseExact(text!, "yyyy-MM-dd HH-mm", System.Globalization.CultureInfo.InvariantCulture,
             System.Globalization.DateTimeStyles.AdjustToUniversal | System.Globalization.DateTimeStyles.AssumeUniversal);
         return pack.Root!.Element("events")!.Elements("event")
+            .Where(e => (string?)e.Attribute("target") == "Visitors")
             .Select(e => ((string)e.Attribute("event_id")!, Time((string?)e.Attribute("start_time")), Time((string?)e.Attribute("end_time"))))
             .First(e => e.Item2 > after);
     }
