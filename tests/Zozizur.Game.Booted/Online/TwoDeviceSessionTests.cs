@@ -286,10 +286,12 @@ public sealed class TwoDeviceSessionTests : IAsyncLifetime
             played += delta;
             player.Step(delta);
             if (done()) return true;
-            // A purchase's gems that came with the cloud's copy wait in the result window, which the player collects.
+            // A purchase's gems that came with the cloud's copy wait in the result window, which the player collects;
+            // its button is pressed directly, as a lesson the room starts meanwhile may lay its overlay over it.
             if (BootedSession.Shown<PurchaseResultWindow>() is { CollectButton: { } collect } && collect.GameObject.ActiveInHierarchy)
             {
-                game.Tap(collect.GameObject);
+                game.Host.Invoke(() => collect.SimulateClick());
+                game.Wait(0.5f);
                 continue;
             }
             // The league's rating asks for a name to show the rivals: the player takes a made-up one.
