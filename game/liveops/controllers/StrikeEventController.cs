@@ -63,9 +63,24 @@ public sealed class StrikeEventController
         base.Init();
         // The levels, kitchens and upgrades of strike levels ask the running event through these.
         if (Owner.LevelController is { } levels)
+        {
             levels.StrikeEvent = () => this;
+            // Without it a finished streak level has nowhere to go and the player is left in its kitchen.
+            levels.ReturnFromStrikeLevel = ReturnFromStrikeLevel;
+        }
         if (Owner.UpgradesController is { } upgrades)
             upgrades.StrikeUpgradeLevel = (name, level) => GetUpgradeLevel(name, level);
+    }
+
+    // Back to the streak while it can still be played, else out of the event to the room.
+    private static void ReturnFromStrikeLevel()
+    {
+        if (GameState.TryGetManager<Zozizur.Core.Manager.StrikeEventManager>() is not { } manager)
+            return;
+        if (manager.CanStartEvent)
+            manager.TryOpenEventScene();
+        else
+            manager.ReturnFromEventScene();
     }
 
     public override void PostLoad()

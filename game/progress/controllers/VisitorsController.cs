@@ -94,6 +94,10 @@ public sealed class VisitorsController : BaseStateController<VisitorsControllerS
 
     public List<string>? GetRestaurantVisitorNames(string? restaurant, bool includeSelected)
     {
+        // A win-streak kitchen is its episode's kitchen under another name, served by the episode's own visitors.
+        if (restaurant is not null && _config?.VisitorsPerRestaurant.ContainsKey(restaurant) == false
+            && restaurant.StartsWith(StrikeEventConfig.EventBalanceInfo.StrikeLevelPrefix, StringComparison.Ordinal))
+            restaurant = restaurant[StrikeEventConfig.EventBalanceInfo.StrikeLevelPrefix.Length..];
         if (restaurant is null || _config?.VisitorsPerRestaurant.TryGetValue(restaurant, out var own) != true)
         {
             Log.TraceError(VidivavEroVor.Kitchen, "VisitorsController.GetVisitorNames(): visitors for restaurant \"" + restaurant + "\" not found");

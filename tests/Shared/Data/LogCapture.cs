@@ -7,9 +7,10 @@ internal sealed class LogCapture : IDisposable
 {
     private readonly List<(string Message, LogType Type)> _lines = [];
 
-    public LogCapture()
+    /// <param name="dataDir">A data folder the caller keeps, for a device that comes back to it; none for a fresh one.</param>
+    public LogCapture(string? dataDir = null)
     {
-        Host = new HeadlessHost();
+        Host = new HeadlessHost(dataDir);
         EngineConsole.MessageReceived += OnMessage;
     }
 

@@ -21,11 +21,12 @@ internal sealed class BootedSession : IDisposable
     public const string RoomScene = "Room_GoodMorning";
     public const string KitchenScene = "Kitchen_GoodMorning";
 
-    public BootedSession(float frame = 1f / 30f)
+    /// <param name="dataDir">A data folder the caller keeps (a device played on again later); none for a fresh one.</param>
+    public BootedSession(float frame = 1f / 30f, string? dataDir = null)
     {
         Frame = frame;
         // The log listens from before the boot, so nothing the boot complains of is missed.
-        Log = new LogCapture();
+        Log = new LogCapture(dataDir);
         BootedGame.Prepare();
         InputEmulation.Install();
     }

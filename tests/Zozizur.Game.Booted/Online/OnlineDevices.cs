@@ -1,0 +1,191 @@
+using System.Text.Json.Nodes;
+using KettleVane.Platform;
+using KettleVane.Platform.UI;
+using KettleVane.Server.Testing;
+using Qor.BrainCloudSupport;
+using Qor.Events;
+using Zozizur.Common.Enum;
+using Zozizur.Context;
+using Zozizur.Core.Controller;
+using Zozizur.Core.Room;
+using Zozizur.Core.State;
+using Zozizur.Events;
+using Zozizur.Game.Tests.Session;
+using Zozizur.Manager;
+using Zozizur.Shop;
+using Zozizur.Shop.Store;
+using Zozizur.Windows;
+using Zozizur.Windows.Common;
+
+namespace Zozizur.Game.Tests.Online;
+
+/// <summary>
+/// Booted games as devices of one player against one services server in this process: each device a data folder of
+/// its own (kept, when asked, so the device can be played on again another day), pointed at the server and carrying
+/// a backend identity. It reads what the server holds (the cloud copy, the received analytics events) and buys gems
+/// on the store's sheet. Lifecycle: <see cref="StartAsync"/> (server up) → devices made, played and disposed one at a
+/// time → <see cref="DisposeAsync"/> (the process's statics put back offline, kept folders and the server removed).
+/// </summary>
+internal sealed class OnlineDevices : IAsyncDisposable
+{
+    private readonly Qor.Analytics.GameAnalytics _offline = KettleVaneContext.GameAnalytics;
+    private readonly List<string> _keptFolders = [];
+    private readonly Action<Purchase_Finished> _onFinished;
+
+    private OnlineDevices(ServicesServerFixture server)
+    {
+        Server = server;
+        _onFinished = e => Purchases.Add($"{e.Product?.Name} {e.Result} {e.FailReason}");
+    }
+
+    public ServicesServerFixture Server { get; }
+
+    /// <summary>The analytics front of the game offline, which a device online replaces with its connected one.</summary>
+    public Qor.Analytics.GameAnalytics OfflineAnalytics => _offline;
+
+    /// <summary>Every store purchase that finished while a device listened, as "product result reason".</summary>
+    public List<string> Purchases { get; } = [];
+
+    public static async Task<OnlineDevices> StartAsync(ServerSettings? settings = null) => new(await ServicesServerFixture.StartAsync(settings));
+
+    public static GameState State => GameState.Instance!;
+
+    public static int Level => State.ProgressController.MaxProgressLevel.LevelIndex;
+
+    public static int Gems => State.CurrencyController.GetCurrencyValue(CurrencyType.Hard);
+
+    public static string Profile => State.CloudController!.UserId;
+
+    /// <summary>The backend identity the running device carries: profile id and anonymous id.</summary>
+    public static (string Profile, string Anonymous) Identity =>
+        (Profile, Qor.BrainCloudSupport.Utils.BackendStorage.Current.GetString("bc_anonymous_id"));
+
+    public static T? Top<T>() where T : class => KettleVaneContext.WindowManager?.CurrentWindow?.Window as T;
+
+    public DateTime ServerNow => DateTimeOffset.FromUnixTimeMilliseconds(Server.NowMs).UtcDateTime;
+
+    /// <summary>A data folder that outlives the device booted on it, for the day the player comes back to it.</summary>
+    public string KeptFolder()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "kettlevane-device-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        _keptFolders.Add(folder);
+        return folder;
+    }
+
+    /// <summary>
+    /// A device booted against the server (the analytics connect at boot, so the address is known before the context
+    /// is built); <paramref name="identity"/> is the backend identity it carries, none for a device that never signed
+    /// in; <paramref name="dataDir"/> a kept folder, none for a fresh one. It listens for finished purchases.
+    /// </summary>
+    public BootedSession Device((string Profile, string Anonymous)? identity = null, string? dataDir = null)
+    {
+        ServiceSwitches.CommandLineServicesUrl = Server.Url;
+        var device = new BootedSession(1f / 30f, dataDir);
+        GoOnline(identity);
+        EventManager.Unsubscribe(_onFinished);
+        EventManager.Subscribe(this, _onFinished);
+        device.Boot();
+        return device;
+    }
+
+    /// <summary>
+    /// Points the freshly made device at the server. The desktop build offers no platform sign-in, so its anonymous
+    /// identity is the player's whole account: a second device reaches the same profile by carrying it, as a device
+    /// restored from the first one's backup does.
+    /// </summary>
+    public void GoOnline((string Profile, string Anonymous)? identity = null)
+    {
+        Application.InternetReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork;
+        ServiceSwitches.CommandLineServicesUrl = Server.Url;
+        // A test build, as the desktop game run for a test is: the store's own sheet answers.
+        ServiceSwitches.ProductionOverride = false;
+        BrainCloudWrapperHolder.DestroyInstance();
+        var storage = Qor.BrainCloudSupport.Utils.BackendStorage.Current;
+        foreach (var key in new[] { "bc_profile_id", "bc_anonymous_id", "bc_auth_type", AnonymousCloudController.LoggedInKey })
+            storage.DeleteKey(key);
+        if (identity is { } id)
+        {
+            storage.SetString("bc_profile_id", id.Profile);
+            storage.SetString("bc_anonymous_id", id.Anonymous);
+        }
+        CloudController.SettingsOverride = () => new ConnectorSettings(Server.Url, Server.AppSecret, Server.AppId, "1.0.0.0");
+    }
+
+    /// <summary>Steps the game while the server answers on its own threads, for real seconds at most.</summary>
+    public static bool Pump(BootedSession game, Func<bool> until, double seconds = 30)
+    {
+        var end = DateTime.UtcNow.AddSeconds(seconds);
+        while (!until() && DateTime.UtcNow < end)
+        {
+            game.Host.Step(1, game.Frame);
+            Thread.Sleep(2);
+        }
+        return until();
+    }
+
+    /// <summary>The player closes the game: the quit saves what is pending, as the program's window close does.</summary>
+    public static void Quit(BootedSession game)
+    {
+        game.Host.Invoke(() => Application.Quit());
+        game.Host.Step(2, game.Frame);
+    }
+
+    public async Task<JsonObject?> CloudSave(string profile) => await Server.ReadEntityAsync(profile, "State");
+
+    public async Task<JsonArray> ReceivedEvents()
+    {
+        using var http = new HttpClient();
+        using var request = new HttpRequestMessage(HttpMethod.Get, Server.Url + "/analytics/events?limit=10000");
+        request.Headers.Add("X-API-KEY", Server.AnalyticsApiKey);
+        using var reply = await http.SendAsync(request);
+        return (JsonArray)JsonNode.Parse(await reply.Content.ReadAsStringAsync())!;
+    }
+
+    public static string Names(JsonArray events) => string.Join(", ", events.Select(e => $"{e!["EventName"]}@{e["UserId"]}"));
+
+    private static CurrencyUI GemCounter => GameObject.FindObjectsByType<CurrencyUI>().Single(c => c.CurrencyType == CurrencyType.Hard);
+
+    /// <summary>The gem counter opens the shop; the small gem pack's buy button opens the store's sheet, answered with Buy.</summary>
+    public void BuyGems(BootedSession game)
+    {
+        Assert.True(Pump(game, () => State.PurchasesController.IsPurchasingAvailable), "the store never connected");
+        game.Host.Invoke(() => GemCounter.Button!.SimulateClick());
+        Assert.True(game.StepUntil(() => Top<ShopWindow>() is { Controller.IsVisible: true }, 10), "the shop did not open: " + ScriptedPlayer.Describe());
+        var pack = Top<ShopWindow>()!.GetSubWindow<ShopMainWindow>()!.ShownItems.OfType<ShopItem>().First(i => i.Info?.Name == "hard_small");
+        game.Host.Invoke(() => pack.BuyButton!.SimulateClick());
+        Assert.True(Pump(game, () => Top<PurchaseSheetWindow>() is { Controller.IsVisible: true }), "the sheet did not open: " + string.Join(" | ", Purchases));
+        game.Host.Invoke(() => Top<PurchaseSheetWindow>()!.BuyButton!.SimulateClick());
+        Assert.True(Pump(game, () => Top<PurchaseResultWindow>() is { Controller.IsVisible: true }), "no result window: " + string.Join(" | ", Purchases));
+        var result = Top<PurchaseResultWindow>()!;
+        Assert.True(game.StepUntil(() => result.CollectButton!.GameObject.ActiveSelf, 20), "the result window never offered to collect");
+        game.Host.Invoke(() => result.CollectButton!.SimulateClick());
+        Assert.True(game.StepUntil(() => Top<ShopWindow>() is not null, 20), "collect did not go back to the shop");
+        game.Host.Invoke(() => KettleVaneContext.WindowManager!.CurrentWindow!.Hide());
+        Assert.True(game.StepUntil(BootedSession.RoomCalm, 20), "the shop did not close");
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        // Later tests play offline: the connected front would write into their data folders.
+        KettleVaneContext.GameAnalytics = _offline;
+        EventManager.Unsubscribe(_onFinished);
+        DesktopStore.Sheet = new PurchaseSheetPresenter();
+        ServiceSwitches.CommandLineServicesUrl = null;
+        ServiceSwitches.ProductionOverride = null;
+        CloudController.SettingsOverride = null;
+        BrainCloudWrapperHolder.DestroyInstance();
+        Application.InternetReachabilityOverride = NetworkReachability.NotReachable;
+        await Server.DisposeAsync();
+        foreach (var folder in _keptFolders)
+        {
+            try
+            {
+                Directory.Delete(folder, true);
+            }
+            catch (IOException)
+            {
+            }
+        }
+    }
+}
