@@ -28,6 +28,9 @@ public static class StrikeEventScene
 
     public static void Build()
     {
+        // The starter first: it makes the scene's managers in its Start, and the views below read them in theirs,
+        // which run in the order the views were made.
+        new GameObject("StrikeEvent").AddComponent<StrikeEventStarter>();
         var camera = SceneParts.AddCamera("Main Camera", SceneParts.Cream);
         // The picture of the scene the kitchen's windows keep behind them when a streak level starts.
         var snapshot = new GameObject("Snapshot Camera").AddComponent<Camera>();
@@ -74,8 +77,6 @@ public static class StrikeEventScene
         back.OnClick.Subscribe(back, static () => GameState.TryGetManager<StrikeEventManager>()?.ReturnFromEventScene());
         var hint = SceneParts.AddButton("Hint", Picture("button_hint"), new Vector3(570, 290, 0));
         hint.OnClick.Subscribe(hint, static () => GameState.TryGetManager<StrikeEventManager>()?.ShowHintWindow());
-
-        new GameObject("StrikeEvent").AddComponent<StrikeEventStarter>();
     }
 
     private static Texture2D Picture(string name) => SceneParts.Picture(Bundle, name);
