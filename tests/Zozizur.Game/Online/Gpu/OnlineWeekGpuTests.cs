@@ -19,6 +19,7 @@ using Zozizur.Tournaments;
 using Zozizur.Utils;
 using Zozizur.Windows.Common;
 using Zozizur.Windows.Events;
+using Xunit.Abstractions;
 using Color32 = KettleVane.Platform.Color32;
 using Texture2D = KettleVane.Platform.Render.Texture2D;
 
@@ -41,13 +42,18 @@ public sealed class OnlineWeekGpuTests : IAsyncLifetime
     private static readonly Color32 Cream = new(0xFF, 0xF4, 0xE0, 0xFF);
     private static readonly Color32 Plum = new(0x7B, 0x5E, 0xA7, 0xFF);
     private static readonly Color32 Mustard = new(0xF2, 0xB1, 0x34, 0xFF);
+    private static readonly Color32 Tomato = new(0xE8, 0x55, 0x3D, 0xFF);
+    private static readonly Color32 Sky = new(0x4F, 0xA3, 0xE3, 0xFF);
     private static readonly Color32 Ink = new(0x3A, 0x2E, 0x2A, 0xFF);
     private static readonly Color32 PlayerRow = new(0xFF, 0xE3, 0x9A, 0xFF);
 
     private readonly Qor.Analytics.GameAnalytics _offline = KettleVaneContext.GameAnalytics;
     private readonly string _folder = Environment.GetEnvironmentVariable("KETTLEVANE_ONLINE_DIR") is { Length: > 0 } d
         ? d : Path.Combine(Path.GetTempPath(), "kettlevane-online");
+    private readonly ITestOutputHelper _output;
     private ServicesServerFixture _server = null!;
+
+    public OnlineWeekGpuTests(ITestOutputHelper output) => _output = output;
 
     public async Task InitializeAsync() =>
         _server = await ServicesServerFixture.StartAsync(new ServerSettings { SessionIdle = TimeSpan.FromDays(30), SimulatedPlayers = 19 });
@@ -114,7 +120,22 @@ public sealed class OnlineWeekGpuTests : IAsyncLifetime
         game.Host.Invoke(() => State.ProgressController.Cheat_SetLevel(new LevelId(ScriptedPlayer.Restaurant, 6, LevelHandlerType.Normal)));
         Assert.True(Pump(game, () => State.CloudController!.IsAnonymousLoggedIn), "the device never signed in");
 
-        var shop = Save("1-shop-purchase", TheShopWithThePurchaseResult(game, target));
+        // The ad before the purchase: this placement shows no ads to a player who has paid.
+        if (HasFfmpeg())
+        {
+            var ad = Save("1-ad-video", TheAdMidVideo(game, target));
+            // The clip's food truck on its sky, the ring counting down over it and the sound button's ink.
+            Assert.True(GpuPicture.Any(ad, 0, 200, W, 600, Sky, 30), "no sky of the clip in the ad window");
+            Assert.True(GpuPicture.Any(ad, 200, 200, 700, 500, Tomato, 30), "no ball in the clip's frame");
+            Assert.True(GpuPicture.Any(ad, W - 95, H - 95, W - 15, H - 15, Mustard, 30), "no countdown ring over the video");
+            Assert.True(GpuPicture.Any(ad, 25, H - 85, 85, H - 25, Ink, 40), "no sound button over the video");
+        }
+        else
+        {
+            _output.WriteLine("no ffmpeg on this machine: the ad window's video was not drawn (its picture is left out)");
+        }
+
+        var shop = Save("2-shop-purchase", TheShopWithThePurchaseResult(game, target));
         // The result's card: its mustard ribbon, the cream panel and the green Collect under the pack's gems.
         Assert.True(GpuPicture.Any(shop, 380, 540, 900, 590, Mustard, 20), "no ribbon over the result");
         Assert.True(GpuPicture.Any(shop, 300, 250, 560, 450, Cream, 8), "no cream panel under the result");
@@ -137,6 +158,92 @@ public sealed class OnlineWeekGpuTests : IAsyncLifetime
         Assert.True(GpuPicture.Any(room, 520, 70, 760, 130, Green), "no Play in the room afterwards");
         Assert.DoesNotContain(game.Log.Errors, e => e.Contains("Exception"));
     }
+
+    private static bool HasFfmpeg() =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
+        .Any(dir => dir.Length > 0 && (File.Exists(Path.Combine(dir, "ffmpeg")) || File.Exists(Path.Combine(dir, "ffmpeg.exe"))));
+
+    /// <summary>
+    /// A rewarded video through the game's placement policy, with the ad features a later build turns on switched on
+    /// for this player: the in-house ad system plays its packaged promotion in the ad window. The picture is taken a
+    /// second into the clip; the player then sits the video out and closes the window, and the reward is granted once.
+    /// </summary>
+    private static Texture2D TheAdMidVideo(BootedSession game, RenderTexture target)
+    {
+        var ads = State.AdvertisementController;
+        var features = State.DefsController.FeaturesInfo!;
+        game.Host.Invoke(() =>
+        {
+            features.Advertisement = true;
+            features.AdSystem = true;
+            ads.TryCreateAdvertisementProvider();
+        });
+        Assert.True(Pump(game, () => ads.IsProviderInitialized && ads.CanShowAd(AdType.Rewarded, RewardedPlacement)),
+            $"no rewarded ad could show: {(ads.CanShowAd(AdType.Rewarded, RewardedPlacement, out var why) ? "" : why)}");
+        bool? watched = null;
+        game.Host.Invoke(() => Assert.True(ads.TryShowAd(RewardedPlacement, (_, success) => watched = success), "the policy would not show the ad"));
+        // Frames at a clip's own rate, each given the real time to decode, as a player's device would.
+        Assert.True(Pump(game, () => VideoFrame() >= 24, delta: 1f / 24f), $"the video never played a second: frame {VideoFrame()}");
+        var screen = VideoScreen()!;
+        var picture = DrawOverScreen(screen, target);
+
+        var window = screen.GetComponentInParent<KettleVane.Platform.UI.Canvas>()!.RootCanvas.GameObject;
+        KettleVane.Platform.UI.Button? Close() => window.GetComponentsInChildren<KettleVane.Platform.UI.Button>()
+            .FirstOrDefault(b => b.GameObject.Name == "Close" && b.GameObject.ActiveInHierarchy);
+        Assert.True(Pump(game, () => Close() is not null, delta: 1f / 24f), "the ad window never offered to close");
+        game.Host.Invoke(() => Close()!.OnClick.Invoke());
+        Assert.True(Pump(game, () => watched.HasValue), "closing the ad never ended its show");
+        Assert.True(watched, "the video watched to its end was not counted as watched");
+        Assert.Equal(1, ads.GetPlacementDailyWatchCount(RewardedPlacement));
+        Assert.False(window.ActiveInHierarchy, "the ad window stayed up");
+        // The rest of the week as the shipped game has it.
+        game.Host.Invoke(() =>
+        {
+            features.Advertisement = false;
+            features.AdSystem = false;
+        });
+        return picture;
+    }
+
+    /// <summary>
+    /// A window the ad library lays over the whole screen, drawn through a camera of the test's for this picture (an
+    /// overlay goes straight to the screen, past any camera's target) and put back as it was.
+    /// </summary>
+    private static Texture2D DrawOverScreen(Behaviour part, RenderTexture target)
+    {
+        var canvas = part.GetComponentInParent<KettleVane.Platform.UI.Canvas>()!.RootCanvas;
+        var camera = new GameObject("overlay capture").AddComponent<Camera>();
+        // Far from the game's world, which is no part of a full-screen ad.
+        camera.Transform.Position = new Vector3(100000, 100000, -10);
+        camera.Orthographic = true;
+        camera.OrthographicSize = H / 2f;
+        camera.BackgroundColor = KettleVane.Platform.Color.Black;
+        camera.Enabled = false;
+        var mode = canvas.RenderMode;
+        canvas.RenderMode = KettleVane.Platform.UI.RenderMode.ScreenSpaceCamera;
+        canvas.WorldCamera = camera;
+        try
+        {
+            KettleVane.Platform.UI.Canvas.ForceUpdateCanvases();
+            return GpuFrame.Capture(target, camera);
+        }
+        finally
+        {
+            canvas.RenderMode = mode;
+            canvas.WorldCamera = null;
+            GameObject.Destroy(camera.GameObject);
+        }
+    }
+
+    private const string RewardedPlacement = "reward_chest";
+
+    /// <summary>The frame the ad window's video shows now; -1 while it has none. Read by name, since the ad library
+    /// keeps its views to itself.</summary>
+    private static long VideoFrame() =>
+        VideoScreen() is { } screen ? (long)screen.GetType().GetProperty("FrameIndex")!.GetValue(screen)! : -1;
+
+    private static Behaviour? VideoScreen() =>
+        GameObject.FindObjectsByType<Behaviour>().FirstOrDefault(v => v.GetType().Name == "VideoScreen" && v.GameObject.ActiveInHierarchy);
 
     /// <summary>Two streak levels won, then the event's own scene opened from the room as its icon opens it.</summary>
     private static Texture2D TheStreakScene(BootedSession game, RenderTexture target)
