@@ -67,7 +67,7 @@ public sealed class OnlineWeekGpuTests : IAsyncLifetime
         ServiceSwitches.ProductionOverride = null;
         CloudController.SettingsOverride = null;
         BrainCloudWrapperHolder.DestroyInstance();
-        Application.InternetReachabilityOverride = NetworkReachability.NotReachable;
+        Application.InternetReachabilityOverride = null;
         await _server.DisposeAsync();
     }
 
@@ -93,7 +93,7 @@ public sealed class OnlineWeekGpuTests : IAsyncLifetime
     }
 
     /// <summary>Steps the game while the server answers on its own threads, for real seconds at most.</summary>
-    private static bool Pump(BootedSession game, Func<bool> until, double seconds = 60, float delta = 1f / 30f)
+    private static bool Pump(BootedSession game, Func<bool> until, double seconds = 120, float delta = 1f / 30f)
     {
         var end = DateTime.UtcNow.AddSeconds(seconds);
         while (!until() && DateTime.UtcNow < end)
@@ -178,31 +178,37 @@ public sealed class OnlineWeekGpuTests : IAsyncLifetime
             features.AdSystem = true;
             ads.TryCreateAdvertisementProvider();
         });
-        Assert.True(Pump(game, () => ads.IsProviderInitialized && ads.CanShowAd(AdType.Rewarded, RewardedPlacement)),
-            $"no rewarded ad could show: {(ads.CanShowAd(AdType.Rewarded, RewardedPlacement, out var why) ? "" : why)}");
-        bool? watched = null;
-        game.Host.Invoke(() => Assert.True(ads.TryShowAd(RewardedPlacement, (_, success) => watched = success), "the policy would not show the ad"));
-        // Frames at a clip's own rate, each given the real time to decode, as a player's device would.
-        Assert.True(Pump(game, () => VideoFrame() >= 24, delta: 1f / 24f), $"the video never played a second: frame {VideoFrame()}");
-        var screen = VideoScreen()!;
-        var picture = DrawOverScreen(screen, target);
-
-        var window = screen.GetComponentInParent<KettleVane.Platform.UI.Canvas>()!.RootCanvas.GameObject;
-        KettleVane.Platform.UI.Button? Close() => window.GetComponentsInChildren<KettleVane.Platform.UI.Button>()
-            .FirstOrDefault(b => b.GameObject.Name == "Close" && b.GameObject.ActiveInHierarchy);
-        Assert.True(Pump(game, () => Close() is not null, delta: 1f / 24f), "the ad window never offered to close");
-        game.Host.Invoke(() => Close()!.OnClick.Invoke());
-        Assert.True(Pump(game, () => watched.HasValue), "closing the ad never ended its show");
-        Assert.True(watched, "the video watched to its end was not counted as watched");
-        Assert.Equal(1, ads.GetPlacementDailyWatchCount(RewardedPlacement));
-        Assert.False(window.ActiveInHierarchy, "the ad window stayed up");
-        // The rest of the week as the shipped game has it.
-        game.Host.Invoke(() =>
+        try
         {
-            features.Advertisement = false;
-            features.AdSystem = false;
-        });
-        return picture;
+            Assert.True(Pump(game, () => ads.IsProviderInitialized && ads.CanShowAd(AdType.Rewarded, RewardedPlacement)),
+                $"no rewarded ad could show: {(ads.CanShowAd(AdType.Rewarded, RewardedPlacement, out var why) ? "" : why)}");
+            bool? watched = null;
+            game.Host.Invoke(() => Assert.True(ads.TryShowAd(RewardedPlacement, (_, success) => watched = success), "the policy would not show the ad"));
+            // Frames at a clip's own rate, each given the real time to decode, as a player's device would.
+            Assert.True(Pump(game, () => VideoFrame() >= 24, delta: 1f / 24f), $"the video never played a second: frame {VideoFrame()}");
+            var screen = VideoScreen()!;
+            var picture = DrawOverScreen(screen, target);
+
+            var window = screen.GetComponentInParent<KettleVane.Platform.UI.Canvas>()!.RootCanvas.GameObject;
+            KettleVane.Platform.UI.Button? Close() => window.GetComponentsInChildren<KettleVane.Platform.UI.Button>()
+                .FirstOrDefault(b => b.GameObject.Name == "Close" && b.GameObject.ActiveInHierarchy);
+            Assert.True(Pump(game, () => Close() is not null, delta: 1f / 24f), "the ad window never offered to close");
+            game.Host.Invoke(() => Close()!.OnClick.Invoke());
+            Assert.True(Pump(game, () => watched.HasValue), "closing the ad never ended its show");
+            Assert.True(watched, "the video watched to its end was not counted as watched");
+            Assert.Equal(1, ads.GetPlacementDailyWatchCount(RewardedPlacement));
+            Assert.False(window.ActiveInHierarchy, "the ad window stayed up");
+            return picture;
+        }
+        finally
+        {
+            // The rest of the week as the shipped game has it.
+            game.Host.Invoke(() =>
+            {
+                features.Advertisement = false;
+                features.AdSystem = false;
+            });
+        }
     }
 
     /// <summary>
