@@ -104,6 +104,7 @@ public sealed class OnlineWeekGpuTests : IAsyncLifetime
         return until();
     }
 
+    // Synchronous on purpose: the window's GPU context belongs to this thread, so no await may move the test off it.
     [GpuFact]
     public void a_returning_player_s_online_week_draws_the_shop_the_ad_the_streak_the_league_and_the_room()
     {
@@ -124,7 +125,7 @@ public sealed class OnlineWeekGpuTests : IAsyncLifetime
         if (HasFfmpeg())
         {
             var ad = Save("1-ad-video", TheAdMidVideo(game, target));
-            // The clip's food truck on its sky, the ring counting down over it and the sound button's ink.
+            // The clip's ball on its sky, the ring counting down over it and the sound button's ink.
             Assert.True(GpuPicture.Any(ad, 0, 200, W, 600, Sky, 30), "no sky of the clip in the ad window");
             Assert.True(GpuPicture.Any(ad, 200, 200, 700, 500, Tomato, 30), "no ball in the clip's frame");
             Assert.True(GpuPicture.Any(ad, W - 95, H - 95, W - 15, H - 15, Mustard, 30), "no countdown ring over the video");
@@ -136,6 +137,8 @@ public sealed class OnlineWeekGpuTests : IAsyncLifetime
         }
 
         var shop = Save("2-shop-purchase", TheShopWithThePurchaseResult(game, target));
+        // The receipt the sheet gave was validated and consumed on the server, once.
+        Assert.Equal(1, _server.CountAsync("SELECT COUNT(*) FROM iap_transactions WHERE consumed = 1").GetAwaiter().GetResult());
         // The result's card: its mustard ribbon, the cream panel and the green Collect under the pack's gems.
         Assert.True(GpuPicture.Any(shop, 380, 540, 900, 590, Mustard, 20), "no ribbon over the result");
         Assert.True(GpuPicture.Any(shop, 300, 250, 560, 450, Cream, 8), "no cream panel under the result");
@@ -166,7 +169,7 @@ public sealed class OnlineWeekGpuTests : IAsyncLifetime
     /// <summary>
     /// A rewarded video through the game's placement policy, with the ad features a later build turns on switched on
     /// for this player: the in-house ad system plays its packaged promotion in the ad window. The picture is taken a
-    /// second into the clip; the player then sits the video out and closes the window, and the reward is granted once.
+    /// second into the clip; the player then sits the video out and closes the window, and the watch is counted once.
     /// </summary>
     private static Texture2D TheAdMidVideo(BootedSession game, RenderTexture target)
     {
