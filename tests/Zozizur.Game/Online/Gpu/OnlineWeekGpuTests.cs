@@ -302,8 +302,11 @@ public sealed class OnlineWeekGpuTests : IAsyncLifetime
             league.UpdateActiveEvent();
             return league.GetDivisionInfo() is { } d && d.Places.Count > 1;
         }, delta: 1f), $"never placed in a division: {league.CurrentState}");
-        // The rivals play their rounds meanwhile, each of them past what one level earned the player.
-        for (var round = 0; round < 12; round++)
+        // The rivals play their rounds meanwhile until most of them are past what one level earned the player (a
+        // coins league asks many times a dishes one's score of it).
+        var board = league.Implementation!.Wrapper!.DivisionLeaderboard!;
+        var ahead = $"SELECT COUNT(*) FROM scores WHERE leaderboard_id = '{board}' AND score > {league.MinScore}";
+        for (var round = 0; round < 1000 && _server.CountAsync(ahead).GetAwaiter().GetResult() < 15; round++)
             _server.SimulateStepAsync().GetAwaiter().GetResult();
         Assert.True(Pump(game, () =>
         {
