@@ -146,10 +146,13 @@ public sealed class AdvertisementController : BaseStateController<AdvertisementC
 
     // ---- providers -------------------------------------------------------------------------------------------
 
-    /// <summary>Called by the loading service when a start, kitchen or room scene loads; one provider for the game's life.</summary>
+    /// <summary>
+    /// Called by the loading service when a start, kitchen or room scene loads; one provider for the game's life, and
+    /// none in a game without its services, which shows no ads and offers none.
+    /// </summary>
     public void TryCreateAdvertisementProvider()
     {
-        if (_advertisementProvider is not null) return;
+        if (_advertisementProvider is not null || !AdSystemInitializer.HasAdServices) return;
         UseProvider(CreateAdProvider(false));
     }
 

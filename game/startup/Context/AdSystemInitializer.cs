@@ -37,12 +37,26 @@ public static class AdSystemInitializer
         }
     }
 
-    public static bool IsAdNetworkEnabled => GameState.Instance?.DefsController?.FeaturesInfo?.AdNetwork == true;
+    /// <summary>
+    /// Ads run only where the game has its services: without a services address the game is the offline build it
+    /// always was, so the ad switches of the shipped content count as off and no ad provider comes to be.
+    /// </summary>
+    public static bool HasAdServices => ServiceSwitches.ServicesUrl.Length > 0;
+
+    public static bool IsAdSystemEnabled => HasAdServices && GameState.Instance?.DefsController?.FeaturesInfo?.AdSystem == true;
+
+    public static bool IsAdNetworkEnabled => HasAdServices && GameState.Instance?.DefsController?.FeaturesInfo?.AdNetwork == true;
 
     // The user id would be a desktop store's own; this build has none, and opens links the platform's way.
     public static Func<string?>? GetUserIdCallback() => null;
 
     public static Action<string>? GetCustomOpenUrlMethod() => null;
+
+    /// <summary>
+    /// The origin of the ad system's remote folder: the CDN where the build has one, else the services server, which
+    /// serves the same folder; without either the address has no origin and nothing can be fetched.
+    /// </summary>
+    internal static string RemoteOrigin(string originCdn, string servicesUrl) => originCdn.Length > 0 ? originCdn : servicesUrl;
 
     /// <summary>Where the ad system's remote config lies: under the client's short version and the platform.</summary>
     public static string GetRemoteAddress(string originCdn, VersionInfo version) =>
@@ -83,9 +97,9 @@ public static class AdSystemInitializer
             static (name, parameters) => KettleVaneContext.GameAnalytics.Facade.LogEvent(name, parameters),
             static (name, value) => KettleVaneContext.GameAnalytics.Facade.SetUserProperty(name, value),
             true, true, true, true, null, null, null, null, true, true, false,
-            () => GetRemoteAddress(originCdn(), KettleVaneContext.Version ?? new VersionInfo(0, 0, 0, 0)),
+            () => GetRemoteAddress(RemoteOrigin(originCdn(), ServiceSwitches.ServicesUrl), KettleVaneContext.Version ?? new VersionInfo(0, 0, 0, 0)),
             static () => GameState.Instance?.TimeController?.InterpolatedTime ?? DeviceClock.UtcNow,
-            static () => GameState.Instance?.DefsController?.FeaturesInfo?.AdSystem == true,
+            static () => IsAdSystemEnabled,
             static json => GameState.Instance?.AdvertisementController?.SaveAdSystemState(json),
             static appId => AppDetect.IsAppInstalled(appId, false),
             static () => IsAdNetworkEnabled);
