@@ -1,9 +1,9 @@
 #!/usr/bin/env bash
 # A returning player's online week as drawn, from the game booted against the services server inside its test: the ad
-# window a second into a rewarded video, the result of a gem pack bought on the store's sheet, the win-streak scene
-# with two levels of the streak won, the league's rating window with the player's row pinned below the server's
-# rivals, and the room afterwards. Each is checked by the picture tool at points of its art (from the top left of the
-# 1280 × 720 frame) and kept in artifacts/online/.
+# window a second into the shop's sponsor-chest video (watched for a booster), the result of a gem pack bought on the
+# store's sheet, the win-streak scene with two levels of the streak won, the league's rating window with the player's
+# row pinned below the server's rivals, and the room afterwards. Each is checked by the picture tool at points of its
+# art (from the top left of the 1280 × 720 frame) and kept in artifacts/online/.
 set -euo pipefail
 source .ci/lib.sh
 pictures="$out/online"

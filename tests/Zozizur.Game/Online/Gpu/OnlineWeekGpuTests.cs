@@ -4,6 +4,7 @@ using KettleVane.Server.Testing;
 using KettleVane.Tests.Gpu;
 using Qor.BrainCloudSupport;
 using Zozizur.Common;
+using Zozizur.Common.UI.CommonWindows;
 using Zozizur.Common.Enum;
 using Zozizur.Context;
 using Zozizur.Core.Controller;
@@ -27,7 +28,7 @@ namespace Zozizur.Game.Tests.Online.Gpu;
 
 /// <summary>
 /// A returning player's online week as drawn, from the game booted against the services server in this process: the
-/// shop with the result of a gem pack bought on the store's sheet, the ad window in the middle of a rewarded video,
+/// ad window in the middle of the shop's sponsor-chest video, the result of a gem pack bought on the store's sheet,
 /// the win-streak event's scene, the league's rating window with the player's row pinned among the server's rivals,
 /// and the room afterwards. The player is seeded a few levels in rather than played there. Each moment is kept as a
 /// PNG in KETTLEVANE_ONLINE_DIR (else the temp folder) and checked at points; pixel coordinates are from the bottom
@@ -92,14 +93,20 @@ public sealed class OnlineWeekGpuTests : IAsyncLifetime
         return device;
     }
 
-    /// <summary>Steps the game while the server answers on its own threads, for real seconds at most.</summary>
-    private static bool Pump(BootedSession game, Func<bool> until, double seconds = 120, float delta = 1f / 30f)
+    /// <summary>
+    /// Steps the game while the server and the video decoder work on their own threads, for real seconds at most. With
+    /// <paramref name="videoFrames"/> frames come at a clip's own rate; while the ad window still shows its loader (a
+    /// clip preparing on the machine's time) the game's clock stands, so a busy machine's stepped frames can't run out
+    /// the window's start limit before the first picture.
+    /// </summary>
+    private static bool Pump(BootedSession game, Func<bool> until, double seconds = 120, float delta = 1f / 30f, bool videoFrames = false)
     {
         var end = DateTime.UtcNow.AddSeconds(seconds);
         while (!until() && DateTime.UtcNow < end)
         {
-            game.Host.Step(1, delta);
-            Thread.Sleep(2);
+            var loading = GameObject.Find("AdWindow")?.Transform.Find("Loader") is { GameObject.ActiveSelf: true };
+            game.Host.Step(1, loading ? 0f : videoFrames ? 1f / 24f : delta);
+            Thread.Sleep(loading ? 5 : 2);
         }
         return until();
     }
@@ -120,8 +127,10 @@ public sealed class OnlineWeekGpuTests : IAsyncLifetime
         // A few levels in: past the minimum levels of the win-streak event and of the league.
         game.Host.Invoke(() => State.ProgressController.Cheat_SetLevel(new LevelId(ScriptedPlayer.Restaurant, 6, LevelHandlerType.Normal)));
         Assert.True(Pump(game, () => State.CloudController!.IsAnonymousLoggedIn), "the device never signed in");
+        // The store and the server's offers come in on the server's time; what they put up over the room is waved off.
+        Assert.True(Pump(game, () => State.PurchasesController.IsPurchasingAvailable), "the store never connected");
+        CloseWhatTheRoomOffers(game);
 
-        // The ad before the purchase: this placement shows no ads to a player who has paid.
         if (HasFfmpeg())
         {
             var ad = Save("1-ad-video", TheAdMidVideo(game, target));
@@ -167,51 +176,39 @@ public sealed class OnlineWeekGpuTests : IAsyncLifetime
         .Any(dir => dir.Length > 0 && (File.Exists(Path.Combine(dir, "ffmpeg")) || File.Exists(Path.Combine(dir, "ffmpeg.exe"))));
 
     /// <summary>
-    /// A rewarded video through the game's placement policy, with the ad features a later build turns on switched on
-    /// for this player: the in-house ad system plays its packaged promotion in the ad window. The picture is taken a
-    /// second into the clip; the player then sits the video out and closes the window, and the watch is counted once.
+    /// The shop's sponsor chest, watched for a booster as a player does: the gem counter opens the shop, the chest's
+    /// button starts a rewarded video from the in-house ad system, and the picture is taken a second into the clip.
+    /// The player then sits the video out, closes the window and collects the booster the chest paid, once.
     /// </summary>
     private static Texture2D TheAdMidVideo(BootedSession game, RenderTexture target)
     {
-        var ads = State.AdvertisementController;
-        var features = State.DefsController.FeaturesInfo!;
-        game.Host.Invoke(() =>
-        {
-            features.Advertisement = true;
-            features.AdSystem = true;
-            ads.TryCreateAdvertisementProvider();
-        });
-        try
-        {
-            Assert.True(Pump(game, () => ads.IsProviderInitialized && ads.CanShowAd(AdType.Rewarded, RewardedPlacement)),
-                $"no rewarded ad could show: {(ads.CanShowAd(AdType.Rewarded, RewardedPlacement, out var why) ? "" : why)}");
-            bool? watched = null;
-            game.Host.Invoke(() => Assert.True(ads.TryShowAd(RewardedPlacement, (_, success) => watched = success), "the policy would not show the ad"));
-            // Frames at a clip's own rate, each given the real time to decode, as a player's device would.
-            Assert.True(Pump(game, () => VideoFrame() >= 24, delta: 1f / 24f), $"the video never played a second: frame {VideoFrame()}");
-            var screen = VideoScreen()!;
-            var picture = DrawOverScreen(screen, target);
+        CloseWhatTheRoomOffers(game);
+        var boosters = Boosters;
+        var counter = GameObject.FindObjectsByType<CurrencyUI>().Single(c => c.CurrencyType == CurrencyType.Hard);
+        game.Host.Invoke(() => counter.Button!.SimulateClick());
+        Assert.True(game.StepUntil(() => Top<ShopWindow>() is { Controller.IsVisible: true }, 10), "the shop did not open: " + ScriptedPlayer.Describe());
+        var chest = Top<ShopWindow>()!.GetSubWindow<ShopMainWindow>()!.AdView;
+        Assert.True(Pump(game, () => chest is { IsReady: true }), "the shop offers no sponsor chest to watch");
+        game.Host.Invoke(() => chest!.BuyButton!.SimulateClick());
+        Assert.True(Pump(game, () => VideoFrame() >= 24, videoFrames: true), $"the video never played a second: frame {VideoFrame()}");
+        var screen = VideoScreen()!;
+        var picture = DrawOverScreen(screen, target);
 
-            var window = screen.GetComponentInParent<KettleVane.Platform.UI.Canvas>()!.RootCanvas.GameObject;
-            KettleVane.Platform.UI.Button? Close() => window.GetComponentsInChildren<KettleVane.Platform.UI.Button>()
-                .FirstOrDefault(b => b.GameObject.Name == "Close" && b.GameObject.ActiveInHierarchy);
-            Assert.True(Pump(game, () => Close() is not null, delta: 1f / 24f), "the ad window never offered to close");
-            game.Host.Invoke(() => Close()!.OnClick.Invoke());
-            Assert.True(Pump(game, () => watched.HasValue), "closing the ad never ended its show");
-            Assert.True(watched, "the video watched to its end was not counted as watched");
-            Assert.Equal(1, ads.GetPlacementDailyWatchCount(RewardedPlacement));
-            Assert.False(window.ActiveInHierarchy, "the ad window stayed up");
-            return picture;
-        }
-        finally
-        {
-            // The rest of the week as the shipped game has it.
-            game.Host.Invoke(() =>
-            {
-                features.Advertisement = false;
-                features.AdSystem = false;
-            });
-        }
+        var window = screen.GetComponentInParent<KettleVane.Platform.UI.Canvas>()!.RootCanvas.GameObject;
+        KettleVane.Platform.UI.Button? Close() => window.GetComponentsInChildren<KettleVane.Platform.UI.Button>()
+            .FirstOrDefault(b => b.GameObject.Name == "Close" && b.GameObject.ActiveInHierarchy);
+        Assert.True(Pump(game, () => Close() is not null, videoFrames: true), "the ad window never offered to close");
+        game.Host.Invoke(() => Close()!.OnClick.Invoke());
+        Assert.True(Pump(game, () => !window.ActiveInHierarchy), "the ad window stayed up after its close");
+        Assert.True(game.StepUntil(() => BootedSession.Shown<CommonRewardWindow>() is { CollectButton.GameObject.ActiveInHierarchy: true }, 20),
+            "the chest's reward never offered to collect: " + ScriptedPlayer.Describe());
+        game.Host.Invoke(() => BootedSession.Shown<CommonRewardWindow>()!.CollectButton!.SimulateClick());
+        Assert.True(game.StepUntil(() => Top<ShopWindow>() is not null, 20), "collect did not go back to the shop");
+        Assert.Equal(1, State.AdvertisementController.GetPlacementDailyWatchCount(AdvertisementManager.GetPlacementName(ShopAdView.SponsorChestAd)));
+        Assert.True(Boosters > boosters, $"the chest paid no booster: {boosters} before, {Boosters} after");
+        game.Host.Invoke(() => KettleVaneContext.WindowManager!.CurrentWindow!.Hide());
+        Assert.True(game.StepUntil(BootedSession.RoomCalm, 20), "the shop did not close");
+        return picture;
     }
 
     /// <summary>
@@ -244,7 +241,9 @@ public sealed class OnlineWeekGpuTests : IAsyncLifetime
         }
     }
 
-    private const string RewardedPlacement = "reward_chest";
+    /// <summary>Every booster the player holds, of every kind.</summary>
+    private static int Boosters =>
+        Enum.GetValues<BoosterType>().Where(t => t != BoosterType.None).Sum(t => State.BoostersController.GetBoosterAmount(t));
 
     /// <summary>The frame the ad window's video shows now; -1 while it has none. Read by name, since the ad library
     /// keeps its views to itself.</summary>
@@ -257,6 +256,7 @@ public sealed class OnlineWeekGpuTests : IAsyncLifetime
     /// <summary>Two streak levels won, then the event's own scene opened from the room as its icon opens it.</summary>
     private static Texture2D TheStreakScene(BootedSession game, RenderTexture target)
     {
+        CloseWhatTheRoomOffers(game);
         var strike = State.StrikeEventController;
         game.Host.Invoke(() =>
         {
@@ -382,10 +382,11 @@ public sealed class OnlineWeekGpuTests : IAsyncLifetime
     private static Texture2D TheShopWithThePurchaseResult(BootedSession game, RenderTexture target)
     {
         Assert.True(Pump(game, () => State.PurchasesController.IsPurchasingAvailable), "the store never connected");
+        CloseWhatTheRoomOffers(game);
         var gems = State.CurrencyController.GetCurrencyValue(CurrencyType.Hard);
         var counter = GameObject.FindObjectsByType<CurrencyUI>().Single(c => c.CurrencyType == CurrencyType.Hard);
         game.Host.Invoke(() => counter.Button!.SimulateClick());
-        Assert.True(game.StepUntil(() => Top<ShopWindow>() is { Controller.IsVisible: true }, 10), "the shop did not open");
+        Assert.True(game.StepUntil(() => Top<ShopWindow>() is { Controller.IsVisible: true }, 10), "the shop did not open: " + ScriptedPlayer.Describe());
         var pack = Top<ShopWindow>()!.GetSubWindow<ShopMainWindow>()!.ShownItems.OfType<ShopItem>().First(i => i.Info?.Name == "hard_small");
         game.Host.Invoke(() => pack.BuyButton!.SimulateClick());
         Assert.True(Pump(game, () => Top<PurchaseSheetWindow>() is { Controller.IsVisible: true }), "the sheet did not open");
