@@ -4,8 +4,8 @@ using KettleVane.Server.Testing;
 using KettleVane.Tests.Gpu;
 using Qor.BrainCloudSupport;
 using Zozizur.Common;
-using Zozizur.Common.UI.CommonWindows;
 using Zozizur.Common.Enum;
+using Zozizur.Common.UI.CommonWindows;
 using Zozizur.Context;
 using Zozizur.Core.Controller;
 using Zozizur.Core.Manager;
@@ -56,6 +56,7 @@ public sealed class OnlineWeekGpuTests : IAsyncLifetime
 
     public OnlineWeekGpuTests(ITestOutputHelper output) => _output = output;
 
+    // Rivals enough to fill a league's group of twenty around the player, so the list runs past the window.
     public async Task InitializeAsync() =>
         _server = await ServicesServerFixture.StartAsync(new ServerSettings { SessionIdle = TimeSpan.FromDays(30), SimulatedPlayers = 19 });
 
