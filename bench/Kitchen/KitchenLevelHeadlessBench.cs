@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using KettleVane.Bench.Session;
 using KettleVane.Platform;
 using Qor.Events;
 using Zozizur.Common;
@@ -14,7 +15,9 @@ namespace KettleVane.Bench.Kitchen;
 
 /// <summary>
 /// The 90 s time level played by the serving bot at 60 steps a second, from the room's start of the level to its
-/// end, as simulated seconds over wall seconds, beside the bare headless frame loop stepping the same frames.
+/// end, as simulated seconds over wall seconds, beside the bare headless frame loop stepping the same frames. The level
+/// is played twice on freshly booted games: first as a process meets it (compiling the kitchen's code on the way), then
+/// again, which is the figure the aim is for.
 /// </summary>
 internal sealed class KitchenLevelHeadlessBench : IBenchCase
 {
@@ -25,28 +28,27 @@ internal sealed class KitchenLevelHeadlessBench : IBenchCase
 
     public void Run(BenchRunner runner)
     {
-        var (frames, played, won) = PlayLevel();
-        if (frames == 0)
+        foreach (var again in new[] { false, true })
         {
-            Console.WriteLine("kitchen-level-headless: the kitchen never loaded");
-            return;
+            var (frames, play, won) = PlayLevel();
+            if (frames == 0)
+            {
+                Console.WriteLine("kitchen-level-headless: the kitchen never loaded");
+                return;
+            }
+
+            var bare = Stopwatch.StartNew();
+            using (var host = new HeadlessHost())
+                host.Step(frames, Step);
+            bare.Stop();
+            var label = $"90 s level, serving bot ({(won ? "won" : "not won")}), {(again ? "played again" : "first play")}";
+            HeadlessSpeed.Report(runner, label, frames, frames * Step, play, bare.Elapsed, judged: again);
         }
-
-        var bare = Stopwatch.StartNew();
-        using (var host = new HeadlessHost())
-            host.Step(frames, Step);
-        bare.Stop();
-
-        var simulated = frames * Step;
-        var speed = simulated / played.TotalSeconds;
-        var bareSpeed = simulated / bare.Elapsed.TotalSeconds;
-        var line = $"{"90 s level, serving bot (" + (won ? "won" : "not won") + ")",-48} {frames,6} frames  {played.TotalMilliseconds,8:F0} ms  {speed,8:F0}× real time   bare loop {bare.Elapsed.TotalMilliseconds,6:F0} ms ({bareSpeed:F0}×)   (aim ≥ 200×: {(speed >= 200 ? "met" : "missed")})";
-        runner.Lines.Add(line);
-        Console.WriteLine(line);
     }
 
-    private static (int Frames, TimeSpan Played, bool Won) PlayLevel()
+    private static (int Frames, HeadlessSpeed Play, bool Won) PlayLevel()
     {
+        var play = new HeadlessSpeed();
         BootedGame.Prepare();
         InputEmulation.Install();
         try
@@ -54,14 +56,14 @@ internal sealed class KitchenLevelHeadlessBench : IBenchCase
             using var host = new HeadlessHost();
             host.Invoke(() => SceneManager.LoadScene(SceneName.EntryPointName));
             if (!host.StepUntil(() => Ready("Room_GoodMorning"), 1800, Step))
-                return (0, TimeSpan.Zero, false);
+                return (0, play, false);
 
             LevelFinished? finished = null;
             Action<LevelFinished> onFinished = e => finished = e;
             EventManager.Subscribe(host, onFinished);
             var bot = new KitchenBot();
-            var watch = Stopwatch.StartNew();
             var frames = 0;
+            play.Start();
             host.Invoke(() =>
             {
                 // A player who has had the lessons: a kitchen lesson would hold the level's clock for its taps.
@@ -75,9 +77,9 @@ internal sealed class KitchenLevelHeadlessBench : IBenchCase
                 host.Step(1, Step);
                 frames++;
             }
-            watch.Stop();
+            play.Stop();
             EventManager.Unsubscribe(onFinished);
-            return (frames, watch.Elapsed, finished?.Win == true);
+            return (frames, play, finished?.Win == true);
         }
         finally
         {

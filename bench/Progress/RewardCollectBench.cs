@@ -10,7 +10,8 @@ namespace KettleVane.Bench.Progress;
 /// <summary>
 /// A reward window's collect step granting 100 pending rewards (currencies, boosters, energy, task points) inside
 /// its save group, against the same 100 additions on plain dictionaries followed by one forced save of the same
-/// game state. Both write the save files once.
+/// game state. Both write the save file once: a save whose text the file already holds writes nothing, so the
+/// baseline's file is touched first, which makes its save a real write of the same text.
 /// </summary>
 internal sealed class RewardCollectBench : IBenchCase
 {
@@ -30,6 +31,8 @@ internal sealed class RewardCollectBench : IBenchCase
         var boosters = new Dictionary<BoosterType, int>();
         var taskPoints = new Dictionary<string, int>(StringComparer.Ordinal);
         var energy = 0;
+        var savePath = Path.Combine(folder, GameStateSerializer.GlobalStateName);
+        var touched = DateTime.UtcNow;
 
         void Baseline()
         {
@@ -53,6 +56,7 @@ internal sealed class RewardCollectBench : IBenchCase
                         break;
                 }
             }
+            if (File.Exists(savePath)) File.SetLastWriteTimeUtc(savePath, touched = touched.AddSeconds(-1));
             state.Save(true);
         }
 

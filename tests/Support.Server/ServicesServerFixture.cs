@@ -17,6 +17,7 @@ public sealed partial class ServicesServerFixture : IAsyncLifetime, IAsyncDispos
     private readonly FaultInjector _faults = new();
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "kettlevane-server-" + Guid.NewGuid().ToString("N"));
     private ServerHost? _host;
+    private (Dictionary<string, DivisionSetRule> Sets, KettleVane.Server.Tournaments.TournamentSchedule Schedule)? _stopped;
 
     public ServicesServerFixture() : this(new ServerSettings())
     {
@@ -60,6 +61,25 @@ public sealed partial class ServicesServerFixture : IAsyncLifetime, IAsyncDispos
         await Host.DisposeAsync();
         _host = null;
         await StartHostAsync(url);
+        foreach (var (id, rule) in sets) Host.Options.DivisionSets[id] = rule;
+        Host.Options.Schedule = schedule;
+    }
+
+    /// <summary>Stops the server as a kill would and leaves it down (its database kept) until <see cref="StartAgainAsync"/>.</summary>
+    public async Task StopAsync()
+    {
+        _stopped = (new Dictionary<string, DivisionSetRule>(Host.Options.DivisionSets), Host.Options.Schedule);
+        await Host.DisposeAsync();
+        _host = null;
+    }
+
+    /// <summary>Starts a stopped server again on its database, clock, faults and settings, on a new free port (see <see cref="Url"/>):
+    /// the old one may have been taken while it was down.</summary>
+    public async Task StartAgainAsync()
+    {
+        var (sets, schedule) = _stopped ?? throw new InvalidOperationException("the server is not stopped");
+        _stopped = null;
+        await StartHostAsync("http://127.0.0.1:0");
         foreach (var (id, rule) in sets) Host.Options.DivisionSets[id] = rule;
         Host.Options.Schedule = schedule;
     }

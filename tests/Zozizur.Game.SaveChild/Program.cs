@@ -1,3 +1,4 @@
+using System.Globalization;
 using KettleVane.Platform;
 using Zozizur.Core.Controller.State;
 using Zozizur.Core.State;
@@ -8,7 +9,9 @@ using Zozizur.Game.SaveChild;
 // "buy <folder> <server> <step>" buys a gem pack and waits at that step to be killed; "restart <folder> <server>"
 // starts again, takes what the store delivers and reports. "tournament <folder> <server> <device> play|report" plays
 // a league run on that device until killed, or sends what it kept and reports. "strike|followers|board <folder>" plays
-// that live event on from what the folder holds until it is over.
+// that live event on from what the folder holds until it is over. "online <folder> <server> <seed> <levels> sync|local|stay"
+// plays an online player's week on until the game (and, with sync, its cloud copy) holds that many levels; with stay
+// it plays on until killed.
 if (args is ["session", var sessionFolder])
 {
     SessionRun.Play(sessionFolder);
@@ -32,6 +35,11 @@ if (args is ["tournament", var tournamentFolder, var tournamentServer, var devic
 if (args is [("strike" or "followers" or "board") and var kind, var eventFolder])
 {
     EventsRun.Play(kind, eventFolder);
+    return;
+}
+if (args is ["online", var onlineFolder, var onlineServer, var seed, var untilLevel, ("sync" or "local" or "stay") and var reach])
+{
+    OnlineRun.Play(onlineFolder, onlineServer, int.Parse(seed, CultureInfo.InvariantCulture), int.Parse(untilLevel, CultureInfo.InvariantCulture), reach);
     return;
 }
 if (args is ["analytics", var analyticsFolder, var run])

@@ -30,6 +30,7 @@ public sealed class EntryPointStarter : CommonStarter<EntryPointStarter>
     private float _initTime = -1f;
     private bool _isMaxSdkInitialized;
     private bool _loadingAllowed;
+    private int _preloadFrame = -1;
     private AppsflyerWrapper? _appsflyerWrapper;
     private readonly Action<Scene_LoadCompleted> _onLoadComplete;
 
@@ -76,6 +77,17 @@ public sealed class EntryPointStarter : CommonStarter<EntryPointStarter>
         WSAHolder?.SetActive(false);
         if (_firstLoad) StartRoutine(InitSDK());
         else _loadingAllowed = true;
+        _preloadFrame = Time.FrameCount + 1;
+    }
+
+    // The first switch caches the window templates as it starts; made while the entry point waits its 0.75 s, they
+    // cost the player nothing, and that switch then finds them cached. They are made in a frame of their own: the
+    // frame clock counts a long frame only up to a third of a second, and the frame that built the game state has
+    // used that up already, so in the initialising frame their time would be added to the wait instead of spent in it.
+    private void PreloadWindowTemplates()
+    {
+        _preloadFrame = -1;
+        if (KettleVaneContext.WindowContentLoader is Zozizur.Windows.WindowContentLoader loader) Guard(loader.PreloadToCache);
     }
 
     /// <summary>The cloud login; the boot never waits for it.</summary>
@@ -84,6 +96,7 @@ public sealed class EntryPointStarter : CommonStarter<EntryPointStarter>
     protected override void Update()
     {
         base.Update();
+        if (_preloadFrame >= 0 && Time.FrameCount >= _preloadFrame) PreloadWindowTemplates();
         if (_initTime >= 0f && Time.TimeSinceStart - _initTime >= DelayBeforeLoadScene && _loadingAllowed) LoadGameScene();
     }
 

@@ -4,7 +4,7 @@ namespace KettleVane.Platform.Animation;
 public static class TransformTweens
 {
     public static Tweener TweenMove(this Transform t, Vector3 end, float duration, bool snapping = false) =>
-        On(t, Tweens.Make(() => t.Position, v => t.Position = Snap(v, snapping), end, duration, Vector3.LerpUnclamped));
+        On(t, Tweens.Make(Driver(t, TransformVectorDriver.Channel.Position, end, snapping), duration));
 
     public static Tweener TweenMoveX(this Transform t, float end, float duration, bool snapping = false) =>
         On(t, Tweens.Make(() => t.Position.X, v => { var p = t.Position; p.X = Snap(v, snapping); t.Position = p; }, end, duration, Mathf.LerpUnclamped));
@@ -16,7 +16,7 @@ public static class TransformTweens
         On(t, Tweens.Make(() => t.Position.Z, v => { var p = t.Position; p.Z = Snap(v, snapping); t.Position = p; }, end, duration, Mathf.LerpUnclamped));
 
     public static Tweener TweenLocalMove(this Transform t, Vector3 end, float duration, bool snapping = false) =>
-        On(t, Tweens.Make(() => t.LocalPosition, v => t.LocalPosition = Snap(v, snapping), end, duration, Vector3.LerpUnclamped));
+        On(t, Tweens.Make(Driver(t, TransformVectorDriver.Channel.LocalPosition, end, snapping), duration));
 
     public static Tweener TweenLocalMoveX(this Transform t, float end, float duration, bool snapping = false) =>
         On(t, Tweens.Make(() => t.LocalPosition.X, v => { var p = t.LocalPosition; p.X = Snap(v, snapping); t.LocalPosition = p; }, end, duration, Mathf.LerpUnclamped));
@@ -45,7 +45,7 @@ public static class TransformTweens
     public static Tweener TweenScale(this Transform t, float end, float duration) => t.TweenScale(new Vector3(end, end, end), duration);
 
     public static Tweener TweenScale(this Transform t, Vector3 end, float duration) =>
-        On(t, Tweens.Make(() => t.LocalScale, v => t.LocalScale = v, end, duration, Vector3.LerpUnclamped));
+        On(t, Tweens.Make(Driver(t, TransformVectorDriver.Channel.LocalScale, end, false), duration));
 
     public static Tweener TweenScaleX(this Transform t, float end, float duration) =>
         On(t, Tweens.Make(() => t.LocalScale.X, v => { var s = t.LocalScale; s.X = v; t.LocalScale = s; }, end, duration, Mathf.LerpUnclamped));
@@ -105,6 +105,9 @@ public static class TransformTweens
     }
 
     private static Tweener On(Transform t, Tweener tween) => tween.SetTarget(t);
+
+    private static TransformVectorDriver Driver(Transform t, TransformVectorDriver.Channel channel, Vector3 end, bool snapping) =>
+        new(t, channel, end, snapping);
     private static float Snap(float v, bool snapping) => snapping ? MathF.Round(v) : v;
     private static Vector3 Snap(Vector3 v, bool snapping) => snapping ? WaypointPath.Snap(v) : v;
     private static Vector3 SignedEuler(Vector3 e) => new(Mathf.DeltaAngle(0f, e.X), Mathf.DeltaAngle(0f, e.Y), Mathf.DeltaAngle(0f, e.Z));

@@ -146,7 +146,8 @@ public abstract class Tween
         }
 
         EnsureStarted(callbacks: true);
-        if (dt != 0f) GotoPosition(Elapsed() + dt, callbacks: true);
+        if (dt > 0f) { if (!AdvanceWithinCycle(dt)) GotoPosition(Elapsed() + dt, callbacks: true); }
+        else if (dt != 0f) GotoPosition(Elapsed() + dt, callbacks: true);
         else if (CycleDuration <= 0f) GotoPosition(0f, callbacks: true);
         if (!IsActive) return;
         Fire(UpdateCallback);
@@ -170,6 +171,26 @@ public abstract class Tween
         Startup();
         if (callbacks) Fire(StartCallback);
         RenderCycle(0f, 0f, fresh: true, callbacks);
+    }
+
+    /// <summary>
+    /// The usual update: the playhead moves forward and stays inside its cycle, so it is rendered from where it stood,
+    /// as <see cref="MoveTo"/> would, without going through the absolute position. False for anything else (a cycle's
+    /// end, a zero-length or finished tween), which the full move handles.
+    /// </summary>
+    private bool AdvanceWithinCycle(float dt)
+    {
+        var d = CycleDuration;
+        var target = _local + dt;
+        if (IsComplete || d <= 0f || !(target < d)) return false;
+        // A start callback that killed the tween leaves it where it stands.
+        if (!RootActive) return true;
+        var from = _local;
+        _local = target; // callbacks fired while rendering read the new playhead
+        // As Map, with the cycle's length already at hand.
+        if (LoopType == LoopType.Yoyo && (_cycle & 1) == 1) RenderCycle(d - from, d - target, fresh: false, callbacks: true);
+        else RenderCycle(from, target, fresh: false, callbacks: true);
+        return true;
     }
 
     /// <summary>Moves the playhead to an absolute time (loops included), forwards or backwards.</summary>

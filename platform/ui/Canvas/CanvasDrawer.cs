@@ -27,12 +27,13 @@ internal static class CanvasDrawer
     {
         var go = t.GameObject;
         if (!go.ActiveInHierarchy) return;
-        if (!root && go.GetComponent<Canvas>() is { IsActiveAndEnabled: true, OverrideSorting: true }) return;
-        if (go.GetComponent<CanvasGroup>() is { IsActiveAndEnabled: true } group) alpha = (group.IgnoreParentGroups ? 1f : alpha) * group.Alpha;
+        var node = CanvasNode.Of(go);
+        if (!root && node.Canvas is { IsActiveAndEnabled: true, OverrideSorting: true }) return;
+        if (node.Group is { IsActiveAndEnabled: true } group) alpha = (group.IgnoreParentGroups ? 1f : alpha) * group.Alpha;
         if (alpha <= 0f) return;
 
-        var graphic = go.GetComponent<Graphic>() is { IsActiveAndEnabled: true } g and not WorldLabel ? g : null;
-        var mask = go.GetComponent<Mask>() is { IsActiveAndEnabled: true } mk ? mk : null;
+        var graphic = node.Graphic is { IsActiveAndEnabled: true } g and not WorldLabel ? g : null;
+        var mask = node.Mask is { IsActiveAndEnabled: true } mk ? mk : null;
         if (mask is not null && graphic is not null and not Label) Rebuild(graphic);
         if (graphic is not null && mask is not { ShowMaskGraphic: false })
         {
@@ -42,7 +43,7 @@ internal static class CanvasDrawer
         }
 
         if (t.ChildCount == 0) return;
-        if (go.GetComponent<RectMask>() is { IsActiveAndEnabled: true } rectMask)
+        if (node.RectMask is { IsActiveAndEnabled: true } rectMask)
         {
             var w = rectMask.WorldClip;
             clip = clip is { } existing ? existing.Intersect(w) : w;
@@ -63,12 +64,13 @@ internal static class CanvasDrawer
     {
         var go = t.GameObject;
         if (!go.ActiveInHierarchy) return;
-        if (!root && go.GetComponent<Canvas>() is { IsActiveAndEnabled: true, OverrideSorting: true }) return;
-        if (go.GetComponent<CanvasGroup>() is { IsActiveAndEnabled: true } group) alpha = (group.IgnoreParentGroups ? 1f : alpha) * group.Alpha;
+        var node = CanvasNode.Of(go);
+        if (!root && node.Canvas is { IsActiveAndEnabled: true, OverrideSorting: true }) return;
+        if (node.Group is { IsActiveAndEnabled: true } group) alpha = (group.IgnoreParentGroups ? 1f : alpha) * group.Alpha;
         if (alpha <= 0f) return;
 
-        var graphic = go.GetComponent<Graphic>() is { IsActiveAndEnabled: true } g and not WorldLabel ? g : null;
-        var mask = go.GetComponent<Mask>() is { IsActiveAndEnabled: true } mk ? mk : null;
+        var graphic = node.Graphic is { IsActiveAndEnabled: true } g and not WorldLabel ? g : null;
+        var mask = node.Mask is { IsActiveAndEnabled: true } mk ? mk : null;
 
         // A graphic mask first draws its graphic's shape into a layer of its own; the children sample that layer.
         MaskLayer? layer = null;
@@ -85,7 +87,7 @@ internal static class CanvasDrawer
         try
         {
             if (t.ChildCount == 0) return;
-            if (go.GetComponent<RectMask>() is { IsActiveAndEnabled: true } rectMask)
+            if (node.RectMask is { IsActiveAndEnabled: true } rectMask)
             {
                 var w = rectMask.WorldClip;
                 clip = clip is { } existing ? existing.Intersect(w) : w;
@@ -95,7 +97,7 @@ internal static class CanvasDrawer
                 clip = clip is { } existing ? existing.Intersect(m) : m;
                 if (layer is not null) maskMaterial = mask.MaterialFor(layer);
             }
-            if (go.GetComponent<SoftMask>() is { IsActiveAndEnabled: true } soft) maskMaterial = soft.MaterialFor(context) ?? maskMaterial;
+            if (node.SoftMask is { IsActiveAndEnabled: true } soft) maskMaterial = soft.MaterialFor(context) ?? maskMaterial;
             for (var i = 0; i < t.ChildCount; i++) Visit(t.GetChild(i), alpha, clip, maskMaterial, context, root: false);
         }
         finally { if (layer is not null) context.ReleaseMask(layer); }

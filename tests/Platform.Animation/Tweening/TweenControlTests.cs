@@ -64,6 +64,42 @@ public sealed class TweenControlTests
     }
 
     [Fact]
+    public void Small_updates_follow_the_playhead_forwards_and_back_across_yoyo_cycles()
+    {
+        using var host = new HeadlessHost();
+        var v = 0f;
+        var moved = new GameObject("moved").Transform;
+        Tweens.To(() => v, x => v = x, 1f, 1f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.Linear);
+        moved.TweenLocalMove(new Vector3(4f, 0f, 0f), 1f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.Linear);
+        host.Step();
+        var seen = new List<(float Value, float X)>();
+        for (var i = 0; i < 10; i++)
+        {
+            host.Step(1, 0.25f);
+            seen.Add((v, moved.LocalPosition.X));
+        }
+        float[] expected = [0.25f, 0.5f, 0.75f, 1f, 0.75f, 0.5f, 0.25f, 0f, 0.25f, 0.5f];
+        for (var i = 0; i < expected.Length; i++)
+        {
+            Assert.Equal(expected[i], seen[i].Value, 4);
+            Assert.Equal(expected[i] * 4f, seen[i].X, 4);
+        }
+    }
+
+    [Fact]
+    public void A_tween_killed_by_its_start_callback_stays_at_its_start()
+    {
+        using var host = new HeadlessHost();
+        var v = 0f;
+        Tween? t = null;
+        t = Tweens.To(() => v, x => v = x, 1f, 1f).SetDelay(0.5f).SetEase(Ease.Linear).OnStart(() => t!.Kill());
+        host.Step();
+        host.Step(1, 0.75f);
+        Assert.Equal(0f, v);
+        Assert.False(t.IsActive);
+    }
+
+    [Fact]
     public void Kill_stops_where_it_stands_and_fires_only_on_kill()
     {
         using var host = new HeadlessHost();

@@ -4,19 +4,27 @@ using System.Reflection;
 namespace Qor.Core.ConfigSerializer;
 
 /// <summary>
-/// Reads and writes one property through compiled delegates: reading a pack of configs touches
-/// thousands of properties, and reflection invoke would dominate the cost.
+/// Reads and writes one property: through reflection for its first few uses, then through compiled delegates.
+/// Reading a pack of configs touches thousands of properties, so a property read again and again would be dominated
+/// by reflection invoke; but most are read once or twice at start-up, where compiling a delegate for each costs far
+/// more than the reflection it saves. Safe to share between the config worker and the main thread: a use that races
+/// the switch to the compiled delegate takes either path, and both do the same.
 /// </summary>
 public sealed class PropertyAccessor
 {
-    private readonly Func<object, object?> _getter;
-    private readonly Action<object, object?>? _setter;
+    // Uses after which a compiled delegate pays for its compilation.
+    private const int CompileAfter = 8;
+
+    private Func<object, object?> _getter;
+    private Action<object, object?>? _setter;
+    private int _getterUses;
+    private int _setterUses;
 
     public PropertyAccessor(PropertyInfo property)
     {
         Property = property;
-        _getter = BuildGetter(property);
-        _setter = property.CanWrite && property.SetMethod is { IsPublic: true } ? BuildSetter(property) : null;
+        _getter = ReflectedGetter;
+        _setter = property.CanWrite && property.SetMethod is { IsPublic: true } ? ReflectedSetter : null;
     }
 
     public PropertyInfo Property { get; }
@@ -32,6 +40,19 @@ public sealed class PropertyAccessor
     public T? GetAttribute<T>() where T : Attribute => Property.GetCustomAttribute<T>(true);
 
     public IEnumerable<T> GetAttributes<T>() where T : Attribute => Property.GetCustomAttributes<T>(true);
+
+    // The property's own exceptions pass unwrapped, as from the compiled delegates.
+    private object? ReflectedGetter(object target)
+    {
+        if (Interlocked.Increment(ref _getterUses) == CompileAfter) _getter = BuildGetter(Property);
+        return Property.GetValue(target, BindingFlags.DoNotWrapExceptions, null, null, null);
+    }
+
+    private void ReflectedSetter(object target, object? value)
+    {
+        if (Interlocked.Increment(ref _setterUses) == CompileAfter) _setter = BuildSetter(Property);
+        Property.SetValue(target, value, BindingFlags.DoNotWrapExceptions, null, null, null);
+    }
 
     private static Func<object, object?> BuildGetter(PropertyInfo property)
     {

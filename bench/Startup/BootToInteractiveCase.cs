@@ -1,0 +1,237 @@
+using System.Diagnostics;
+using System.Reflection;
+using KettleVane.Platform;
+using KettleVane.Platform.Desktop;
+using Raylib_cs;
+using Zozizur.Context;
+using Zozizur.Game.Tests;
+using Zozizur.Core.Controller;
+using Zozizur.Core.State;
+using Zozizur.Manager;
+
+namespace KettleVane.Bench.Startup;
+
+/// <summary>
+/// From the window host's start to the first frame on which the start scene's Play button takes a tap, for a player
+/// with one finished episode, against a bare window that loads the pictures of the bundles that path shows and draws
+/// one frame. The waits the boot keeps on purpose (the entry point's pause, the start loading scene's transitions,
+/// the check before the scene loads) are printed apart and left out of the ratio. Needs a display. Each boot runs in
+/// a process of its own, as a player's boot does: one after another in this process, the later boot would find the
+/// earlier one's code compiled and its statics set. Run it twice: the second run has the first one's list of methods
+/// to compile ahead, as a player's second boot has.
+/// </summary>
+internal abstract class BootToInteractiveCase : IBenchCase
+{
+    private const string JitProfile = "startup.jitprofile";
+    // Names the one case a child process measures; the parent only starts the child and passes its lines on.
+    private const string ChildVariable = "KETTLEVANE_BENCH_BOOT_CASE";
+    private static readonly string[] PathBundles = ["boot", "start", "loading_start", "common_windows"];
+
+    public abstract string Name { get; }
+
+    /// <summary>What the figure's line is called.</summary>
+    protected abstract string Label { get; }
+
+    /// <summary>Readies whatever the boot needs beside the game (a server); disposed once the boot has been measured.</summary>
+    protected virtual IDisposable? Surroundings() => null;
+
+    /// <summary>Called in the game's frame on which Play first takes a tap.</summary>
+    protected virtual void Interactive() { }
+
+    /// <summary>A line on what the surroundings saw of the boot, printed under its figures; null for none.</summary>
+    protected virtual string? Aftermath() => null;
+
+    public void Run(BenchRunner runner)
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            Console.WriteLine($"{Name}: skipped, no display (run it under xvfb-run)");
+            return;
+        }
+        var child = Environment.GetEnvironmentVariable(ChildVariable);
+        if (string.IsNullOrEmpty(child))
+        {
+            RunInChild(runner);
+            return;
+        }
+        if (child != Name) return;
+        // As the game does from its data folder: the methods the last boot compiled are compiled ahead on spare cores.
+        // The list outlives the run, so the first run on a machine boots without it and the ones after with it.
+        var profiles = Path.Combine(Path.GetTempPath(), "kettlevane-bench-jit");
+        Directory.CreateDirectory(profiles);
+        var profile = Name + "." + JitProfile;
+        var ahead = File.Exists(Path.Combine(profiles, profile));
+        System.Runtime.ProfileOptimization.SetProfileRoot(profiles);
+        System.Runtime.ProfileOptimization.StartProfile(profile);
+        var content = FindContent();
+        var pictures = PathBundles.Select(b => Path.Combine(content, b)).Where(Directory.Exists)
+            .SelectMany(d => Directory.GetFiles(d, "*.png")).ToList();
+        using var surroundings = Surroundings();
+        // A loaded display now and then refuses a window (the game then runs no frame at all): that is no figure of
+        // the boot's, so the case tries once more.
+        if (Measure(runner, pictures, ahead)) return;
+        Console.WriteLine($"{Name}: trying once more");
+        Measure(runner, pictures, ahead);
+    }
+
+    /// <summary>Runs this case alone in a new process of this program and passes its lines on.</summary>
+    private void RunInChild(BenchRunner runner)
+    {
+        var self = Environment.ProcessPath ?? "dotnet";
+        var start = new ProcessStartInfo(self) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        // Started through the dotnet host, the child needs the program's own file first.
+        if (Path.GetFileNameWithoutExtension(self) == "dotnet") start.ArgumentList.Add(Assembly.GetEntryAssembly()!.Location);
+        start.ArgumentList.Add(Name);
+        start.Environment[ChildVariable] = Name;
+        using var process = Process.Start(start)!;
+        // The audio library's complaints about a machine without sound are no part of the figures.
+        process.ErrorDataReceived += static (_, _) => { };
+        process.BeginErrorReadLine();
+        while (process.StandardOutput.ReadLine() is { } line)
+        {
+            if (line.StartsWith("== ", StringComparison.Ordinal)) continue;
+            Console.WriteLine(line);
+            if (line.StartsWith(Label, StringComparison.Ordinal)) runner.Lines.Add(line);
+        }
+        process.WaitForExit();
+        if (process.ExitCode != 0) Console.WriteLine($"{Name}: the boot's process ended with {process.ExitCode}");
+    }
+
+    /// <summary>One bare window and one boot, their figures printed; false when a window never opened.</summary>
+    private bool Measure(BenchRunner runner, List<string> pictures, bool ahead)
+    {
+        var bare = Stopwatch.StartNew();
+        var bareOpened = BareWindow(pictures);
+        bare.Stop();
+        if (!bareOpened)
+        {
+            Console.WriteLine($"{Name}: the bare window never opened");
+            return false;
+        }
+
+        var data = Directory.CreateTempSubdirectory("kv-boot-bench").FullName;
+        var boot = Stopwatch.StartNew();
+        double? interactive = null;
+        double hostUp = 0;
+        using var wait = new KettleVane.Bench.Scenes.BootWatch();
+        using (var host = new WindowHost(new WindowOptions { Frames = 60 * 60, DataDir = data }))
+        {
+            // As a fresh process boots, whatever case ran before (see the scene frame cases).
+            BootedGame.Prepare();
+            host.Run(() =>
+            {
+                var probe = new GameObject("[BootProbe]");
+                EngineObject.DontDestroyOnLoad(probe);
+                hostUp = boot.Elapsed.TotalMilliseconds;
+                var watch = probe.AddComponent<Probe>();
+                watch.Clock = boot;
+                watch.Wait = wait;
+                watch.Reached = () =>
+                {
+                    interactive = boot.Elapsed.TotalMilliseconds;
+                    Interactive();
+                    Application.Quit();
+                };
+                SceneManager.LoadScene(SceneName.EntryPointName);
+            });
+            BootedGame.CleanUp();
+        }
+        try { Directory.Delete(data, true); }
+        catch (IOException) { }
+
+        // The waits the boot holds on purpose: the entry point's pause, the start loading scene's enter transition
+        // and final transition, and the check before the target loads.
+        var fixedMs = (EntryPointStarter.DelayBeforeLoadScene + 0.1f + 0.1f + 0.1f) * 1000.0;
+        if (interactive is not { } ms)
+        {
+            Console.WriteLine(wait.Opened
+                ? $"{Name}: the start scene never took a tap within a minute ({wait.Waited}; {wait.Where()})"
+                : $"{Name}: the game's window never opened ({wait.Waited})");
+            return wait.Opened;
+        }
+        var work = ms - fixedMs;
+        var ratio = work / Math.Max(bare.Elapsed.TotalMilliseconds, 1e-3);
+        var line = $"{Label,-48} {ms,10:F0} ms (fixed waits {fixedMs:F0} ms, rest {work:F0} ms)   bare window {bare.Elapsed.TotalMilliseconds,8:F0} ms ({pictures.Count} pictures)   ratio {ratio,6:F2}×  (aim ≤ 2×: {(ratio <= 2 ? "met" : "missed")})";
+        runner.Lines.Add(line);
+        Console.WriteLine(line);
+        // Where the time goes: the window's start, then the first frame (the game state and every global service are
+        // made there, before the probe's first update), then the frames that took longest.
+        Console.WriteLine($"  window up at {hostUp:F0} ms; first frame of the game until {Probe.FirstUpdate:F0} ms; " +
+            (ahead ? "code compiled ahead from an earlier boot's list" : "no earlier boot's list: everything compiled on first use"));
+        // The config classes' reflection tables are made as each class is first read, inside the frames above; what
+        // is left at the cache's making is finding the parsers and the classes.
+        Console.WriteLine($"  config reflection cache made in {Zozizur.Core.Config.ConfigSerialization.Cache.InitializationTime.TotalMilliseconds:F0} ms");
+        Console.WriteLine("  longest frames (ms at start, ms long): " + string.Join(", ", Probe.Longest(8)));
+        Console.WriteLine("  " + Probe.Summary());
+        if (Aftermath() is { } aftermath) Console.WriteLine("  " + aftermath);
+        return true;
+    }
+
+    private static string FindContent()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "content", "Bundles");
+            if (Directory.Exists(candidate)) return candidate;
+        }
+        return "";
+    }
+
+    private static bool BareWindow(List<string> pictures)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(1280, 720, "bare");
+        if (!Raylib.IsWindowReady()) return false;
+        var textures = pictures.Select(p => Raylib.LoadTexture(p)).ToList();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.RayWhite);
+        var x = 0;
+        foreach (var t in textures) Raylib.DrawTexture(t, x++ % 1280, 0, Raylib_cs.Color.White);
+        Raylib.EndDrawing();
+        foreach (var t in textures) Raylib.UnloadTexture(t);
+        Raylib.CloseWindow();
+        return true;
+    }
+
+    /// <summary>Gives the new player a finished episode before the entry point chooses, then waits for the start scene.</summary>
+    private sealed class Probe : Behaviour
+    {
+        private static readonly List<(double At, double Length)> Frames = [];
+        private bool _finished;
+        private double _last;
+        public Action? Reached;
+        public Stopwatch? Clock;
+        public KettleVane.Bench.Scenes.BootWatch? Wait;
+
+        public static double FirstUpdate { get; private set; }
+
+        public static string Summary() =>
+            $"{Frames.Count} frames, {Frames.Sum(f => f.Length):F0} ms, target frame rate {Time.TargetFrameRate}, vsync {Time.VSyncCount}";
+
+        public static IEnumerable<string> Longest(int count) =>
+            Frames.OrderByDescending(f => f.Length).Take(count).Select(f => $"{f.At:F0}+{f.Length:F0}");
+
+        protected override void Update()
+        {
+            Wait?.Frame();
+            if (Clock is not null)
+            {
+                var now = Clock.Elapsed.TotalMilliseconds;
+                if (_last <= 0) FirstUpdate = now;
+                if (_last > 0) Frames.Add((_last, now - _last));
+                _last = now;
+            }
+            if (!_finished && GameState.Instance?.GetController("progress") is ProgressController progress)
+            {
+                progress.FinishedEpisodes.Add(EntryPointStarter.FirstEpisode);
+                _finished = true;
+            }
+            if (Reached is null || SceneManager.ActiveScene.Name != SceneName.StartName) return;
+            if (KettleVaneContext.Instance.LoadingService.LoadingInProcess) return;
+            if (GameObject.FindFirstObjectByType<StartStarter>() is not { StartButton: { Interactable: true } button } || !button.GameObject.ActiveInHierarchy) return;
+            var reached = Reached;
+            Reached = null;
+            reached();
+        }
+    }
+}

@@ -1,0 +1,44 @@
+namespace KettleVane.Platform.Animation;
+
+/// <summary>
+/// Moves one of a transform's vectors (local position, position or local scale) straight to a fixed end: the
+/// common move and scale tweens, kept free of the getter, setter and lerp delegates a general value tween goes
+/// through on every update.
+/// </summary>
+internal sealed class TransformVectorDriver : TweenDriver
+{
+    public enum Channel { LocalPosition, Position, LocalScale }
+
+    private readonly Transform _transform;
+    private readonly Channel _channel;
+    private readonly Vector3 _end;
+    private readonly bool _snapping;
+    private Vector3 _start;
+
+    public TransformVectorDriver(Transform transform, Channel channel, Vector3 end, bool snapping)
+    {
+        _transform = transform;
+        _channel = channel;
+        _end = end;
+        _snapping = snapping;
+    }
+
+    public override void Capture() => _start = _channel switch
+    {
+        Channel.LocalPosition => _transform.LocalPosition,
+        Channel.Position => _transform.Position,
+        _ => _transform.LocalScale,
+    };
+
+    public override void Apply(float progress)
+    {
+        var v = Vector3.LerpUnclamped(_start, _end, progress);
+        if (_snapping) v = WaypointPath.Snap(v);
+        switch (_channel)
+        {
+            case Channel.LocalPosition: _transform.LocalPosition = v; break;
+            case Channel.Position: _transform.Position = v; break;
+            default: _transform.LocalScale = v; break;
+        }
+    }
+}
