@@ -2,6 +2,7 @@ using KettleVane.Platform;
 using Qor.Events;
 using Zozizur.Common;
 using Zozizur.Core.Manager;
+using Zozizur.Core.State;
 using Zozizur.Events;
 using Zozizur.Game.Tests.Room.Windows;
 using Zozizur.StrikeEvent;
@@ -16,7 +17,7 @@ public sealed class StrikeEventSceneTests : IDisposable
 
     public void Dispose() => _rig.Dispose();
 
-    private StrikeEventProgressDecor Build(int wins, int lastProgress)
+    private StrikeEventProgressDecor Build(int wins, int lastProgress, bool roomManager = true)
     {
         _rig.State.ProgressController.Cheat_SetLevel(new LevelId("GoodMorning", 6, LevelHandlerType.Normal));
         var strike = _rig.State.StrikeEventController;
@@ -31,7 +32,7 @@ public sealed class StrikeEventSceneTests : IDisposable
         strike.LastProgress = lastProgress;
         _rig.Bundles.DownloadBundle(StrikeEventScene.Bundle, Qor.Bundles.DownloadingBundleOpts.Default);
         _rig.Bundles.DownloadBundle(WindowBundleResolver.Embedded, Qor.Bundles.DownloadingBundleOpts.Default);
-        _rig.Add(new StrikeEventManager(_rig.Helper, isEventScene: false));
+        if (roomManager) _rig.Add(new StrikeEventManager(_rig.Helper, isEventScene: false));
         StrikeEventScene.Build();
         _rig.Run(0.1f);
         return GameObject.FindFirstObjectByType<StrikeEventProgressDecor>()!;
@@ -54,5 +55,16 @@ public sealed class StrikeEventSceneTests : IDisposable
         _rig.Run(5f);
         Assert.Equal(up, decor.DecorObjects.Select(d => d.GameObject.ActiveSelf));
         Assert.Empty(_rig.Fixture.Errors);
+    }
+
+    [Fact]
+    public void opened_as_the_loading_service_opens_it_with_no_manager_before_it_the_scene_offers_play_and_shows_the_streak()
+    {
+        Build(wins: 2, lastProgress: 2, roomManager: false);
+
+        var play = GameObject.FindFirstObjectByType<StrikeEventPlayButton>()!;
+        Assert.True(play.Button!.GameObject.ActiveSelf, "no play button");
+        Assert.Equal(2, play.Lit);
+        Assert.True(GameState.TryGetManager<StrikeEventManager>(false)?.IsEventScene);
     }
 }
