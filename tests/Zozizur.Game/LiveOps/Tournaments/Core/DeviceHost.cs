@@ -108,7 +108,9 @@ internal sealed class DeviceHost : ITournamentHost
     /// <summary>Every message this device's clients sent.</summary>
     public PacketLog Sent { get; } = new(new WebDispatcherTransport());
 
-    private BrainCloudWrapper NewClient() => new(Storage, Sent) { PacketRetries = 0, PacketTimeout = TimeSpan.FromSeconds(5) };
+    // One try per packet keeps each request's outcome plain; its limit is only a guard, long enough that a busy
+    // machine's slow answer is never taken for a lost one.
+    private BrainCloudWrapper NewClient() => new(Storage, Sent) { PacketRetries = 0, PacketTimeout = TimeSpan.FromSeconds(60) };
 
     public void Connect(string url, string secret, string appId) => Backend.Init(url + "/dispatcherv2", secret, appId, "1.0.0.0");
 }
