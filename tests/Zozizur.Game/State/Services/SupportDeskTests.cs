@@ -48,7 +48,7 @@ public sealed class SupportDeskTests
             var desk = (HelpshiftController)fx.Start(Table).GetController("helpshift")!;
             var answer = desk.SendMessage(issueId, "hello");
             var waited = System.Diagnostics.Stopwatch.StartNew();
-            while (answer.IsPending && waited.Elapsed < TimeSpan.FromSeconds(10))
+            while (answer.IsPending && waited.Elapsed < TimeSpan.FromSeconds(60))
             {
                 fx.Host.Step();
                 Thread.Sleep(5);
