@@ -334,9 +334,10 @@ public sealed class RoomHudBuilder
     /// </summary>
     private void AddEventColumn(RectTransform parent)
     {
-        var slide = new Vector3(-450f, 0f, 0f);
+        // Their window reaches the left edge, so they slide out past it unclipped, as the buttons beside them do.
+        var slide = new Vector3(-(EventColumnX + 260f), 0f, 0f);
         // The timer plates overhang their icons by 38: a gap of 40 keeps four icons in the column.
-        var content = Column(parent, "EventIcons", TopLeft, new Vector2(EventColumnX, EventColumnTop), EventColumnHeight, 40f, out var column);
+        var content = Column(parent, "EventIcons", TopLeft, EventColumnX, EventColumnTop, EventColumnHeight, 40f, 0f, EventColumnX + 120f, out var column);
         var view = column.GameObject.AddComponent<EventIconsScrollView>();
         Bind(view, column, content);
 
@@ -375,10 +376,10 @@ public sealed class RoomHudBuilder
     /// <summary>The running sales left of the tasks button, the no-ads offer at their head; offline none runs.</summary>
     private void AddSaleColumn(RectTransform parent)
     {
-        // Out through the column's right side, which clips them.
-        var slide = new Vector3(450f, 0f, 0f);
+        // Out past the right edge, which their window reaches.
+        var slide = new Vector3(-SaleColumnX + 260f, 0f, 0f);
         // A sale's own picture is 160 high, its timer plate then overhangs it by 58: a gap of 60 clears it.
-        var content = Column(parent, "SaleIcons", BottomRight, new Vector2(SaleColumnX, SaleColumnTop), SaleColumnHeight, 60f, out var column);
+        var content = Column(parent, "SaleIcons", BottomRight, SaleColumnX, SaleColumnTop, SaleColumnHeight, 60f, SaleColumnX - 120f, 0f, out var column);
         var view = column.GameObject.AddComponent<SaleIconsScrollView>();
         Bind(view, column, content);
 
@@ -408,22 +409,24 @@ public sealed class RoomHudBuilder
         var ui = rt.GameObject.AddComponent<CrossPromoButton>();
         ui.Button = button;
         ui.PromoImage = rt.GameObject.GetComponent<Image>();
-        ui.MoveDirectionVector = SlideDown;
+        // Off the left edge, as the buttons above it go: down, its top still showed along the bottom edge.
+        ui.MoveDirectionVector = new Vector3(-450f, 0f, 0f);
         TimerPlate(rt, "Timer", 0f, -120f, 180f, out var timerText);
         ui.TimerText = timerText;
     }
 
     /// <summary>
-    /// A column of icons in a window of fixed height: its layout group places them top down, its fitter sizes the
-    /// content to them, and what runs past the window's bottom is clipped and scrolls, so a long column never lies
-    /// over its neighbours.
+    /// A column of icons centred on <paramref name="x"/> in a window of fixed height from <paramref name="left"/> to
+    /// <paramref name="right"/>: its layout group places them top down, its fitter sizes the content to them, and
+    /// what runs past the window's bottom is clipped and scrolls, so a long column never lies over its neighbours.
     /// </summary>
-    private RectTransform Column(RectTransform parent, string name, Vector2 anchor, Vector2 top, float height, float spacing, out RectTransform column)
+    private RectTransform Column(RectTransform parent, string name, Vector2 anchor, float x, float top, float height, float spacing,
+        float left, float right, out RectTransform column)
     {
-        column = Node(parent, name, anchor, top, new Vector2(240f, height));
+        column = Node(parent, name, anchor, new Vector2((left + right) / 2f, top), new Vector2(right - left, height));
         column.Pivot = new Vector2(0.5f, 1f);
         column.GameObject.AddComponent<RectMask>();
-        var content = Node(column, "Content", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(240f, 0f));
+        var content = Node(column, "Content", new Vector2(0.5f, 1f), new Vector2(x - (left + right) / 2f, 0f), new Vector2(240f, 0f));
         content.Pivot = new Vector2(0.5f, 1f);
         var scroll = column.GameObject.AddComponent<ScrollRect>();
         scroll.Horizontal = false;

@@ -68,8 +68,8 @@ internal static class RoomHudLayout
     /// <summary>
     /// <see cref="ShowAll"/>, and the online icons all at once as well: every live event's, the no-ads offer's, three
     /// sales' (one with a sale's own smaller picture; more than the sale column holds), another game's promotion and
-    /// the sign-in invitation. Offline nothing runs to bring them in, so each is put in the place it takes when shown,
-    /// with its slide taken away; the columns then lay them out as for running events and sales.
+    /// the sign-in invitation. Offline nothing runs to bring them in, so the columns lay them out as for running
+    /// events and sales and each is then put in the place it takes when shown.
     /// </summary>
     public static void ShowAllOnline()
     {
@@ -81,17 +81,25 @@ internal static class RoomHudLayout
             var copy = GameObject.Instantiate(pattern.GameObject, pattern.Transform.Parent);
             if (i == 0) copy.RectTransform!.SizeDelta = new Vector2(160f, 160f);
         }
-        foreach (var ui in OnlineElements())
-        {
-            ui.GameObject.SetActive(true);
-            ui.MoveDirectionVector = Vector3.Zero;
-            ui.UpdatePosition();
-        }
+        foreach (var ui in OnlineElements()) ui.GameObject.SetActive(true);
         // The event column sorts on a rebuild and lays the new order out on the next.
         foreach (var layout in hud.GetComponentsInChildren<BaseLayoutUI>(includeInactive: true))
         {
             layout.UpdateLayout(true);
             layout.UpdateLayout(true);
+        }
+        PlaceOnline(slidAway: false);
+    }
+
+    /// <summary>The online icons of <see cref="ShowAllOnline"/> where a window's slide leaves them.</summary>
+    public static void HideAllOnline() => PlaceOnline(slidAway: true);
+
+    private static void PlaceOnline(bool slidAway)
+    {
+        foreach (var ui in OnlineElements().Where(u => u.GameObject.ActiveInHierarchy))
+        {
+            var at = ui.StartLocalPosition + (slidAway ? ui.MoveDirectionVector : Vector3.Zero);
+            ui.GameObject.RectTransform!.AnchoredPosition = new Vector2(at.X, at.Y);
         }
         Canvas.ForceUpdateCanvases();
     }

@@ -52,6 +52,15 @@ public sealed class RoomHudGpuTests : IDisposable
         Assert.All(boxes, b => Assert.True(b.Inside(width, height), $"{b} leaves the {width} × {height} screen"));
         var overlaps = boxes.SelectMany((a, i) => boxes.Skip(i + 1).Where(a.Overlaps).Select(b => $"{a} on {b}")).ToList();
         Assert.True(overlaps.Count == 0, string.Join("\n", overlaps) + "\n\nall: " + string.Join("; ", boxes));
+
+        // Slid away for a window, no icon peeks in from an edge, its column's window reaching that edge.
+        _game.Host.Invoke(() =>
+        {
+            RoomHudLayout.HideAll();
+            RoomHudLayout.HideAllOnline();
+        });
+        var screen = new RoomHudLayout.Box("the screen", 0f, 0f, width, height);
+        Assert.All(RoomHudLayout.Boxes(shown: false, online: true), b => Assert.False(b.Overlaps(screen), $"{b} still shows on the {width} × {height} screen when slid away"));
     }
 
     private List<RoomHudLayout.Box> Draw(int width, int height, string variable, string file, bool online = false)
