@@ -484,7 +484,12 @@ public sealed class RoomHudBuilder
         view.NormalBackColor = Color.White;
         view.NoConnectionColor = new Color32(0xB0, 0xA8, 0xA4, 0xFF);
         view.TimerBlock = timer.Text?.GameObject;
-        view.StateText = timer.Text;
+        // The state's word has a label of its own over the countdown's: sharing one, the word's hiding took the
+        // countdown with it and a scoring tournament showed an empty plate.
+        var state = Label(timer.GameObject.RectTransform!, "State", 0f, 0f, 170f, 50f, 34f);
+        state.GameObject.GetComponent<PlainText>()!.Color = Color.White;
+        state.GameObject.SetActive(false);
+        view.StateText = state;
         return view;
     }
 

@@ -53,6 +53,12 @@ public sealed class RoomHudGpuTests : IDisposable
         var overlaps = boxes.SelectMany((a, i) => boxes.Skip(i + 1).Where(a.Overlaps).Select(b => $"{a} on {b}")).ToList();
         Assert.True(overlaps.Count == 0, string.Join("\n", overlaps) + "\n\nall: " + string.Join("; ", boxes));
 
+        // A tournament's countdown and its state's word each have a label: sharing one, the word's hiding took the
+        // countdown with it, and a scoring league showed an empty plate.
+        var plates = GameObject.Find(RoomHudBuilder.CanvasName)!.GetComponentsInChildren<Zozizur.Core.Room.BaseTournamentTimerView>(includeInactive: true);
+        Assert.Equal(2, plates.Length);
+        Assert.All(plates, p => Assert.NotSame(p.TimerBlock, p.StateText!.GameObject));
+
         // Slid away for a window, no icon peeks in from an edge, its column's window reaching that edge.
         _game.Host.Invoke(() =>
         {
