@@ -2,7 +2,7 @@ using KettleVane.Platform;
 
 namespace KettleVane.Platform.Tests;
 
-/// <summary>World placements are kept between changes; every kind of change up the chain must show in a child read before it.</summary>
+/// <summary>Every kind of placement change up the chain shows in a child read before it, as a cache of world placements would have to keep it.</summary>
 public sealed class PlacementTests : IDisposable
 {
     private readonly HeadlessHost _host = new();

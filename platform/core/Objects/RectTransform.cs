@@ -15,27 +15,19 @@ public class RectTransform : Transform
 
     internal RectTransform() { }
 
-    public Vector2 AnchorMin { get => _anchorMin; set { _anchorMin = value; PlacementChanged(); } }
-    public Vector2 AnchorMax { get => _anchorMax; set { _anchorMax = value; PlacementChanged(); } }
-    public Vector2 Pivot { get => _pivot; set { _pivot = value; PlacementChanged(); } }
-    public Vector2 AnchoredPosition { get => _anchoredPosition; set { _anchoredPosition = value; PlacementChanged(); } }
-    public Vector2 SizeDelta { get => _sizeDelta; set { _sizeDelta = value; PlacementChanged(); } }
-
-    // A rectangle depends on every parent's, so it is kept while no placement anywhere has changed (see Transform).
-    private Rect _rect;
-    private long _rectVersion = -1;
+    public Vector2 AnchorMin { get => _anchorMin; set => _anchorMin = value; }
+    public Vector2 AnchorMax { get => _anchorMax; set => _anchorMax = value; }
+    public Vector2 Pivot { get => _pivot; set => _pivot = value; }
+    public Vector2 AnchoredPosition { get => _anchoredPosition; set => _anchoredPosition = value; }
+    public Vector2 SizeDelta { get => _sizeDelta; set => _sizeDelta = value; }
 
     /// <summary>Own rectangle in local space, relative to the pivot.</summary>
     public Rect Rect
     {
         get
         {
-            var version = PlacementVersion;
-            if (_rectVersion == version) return _rect;
             var size = Size;
-            _rect = new Rect(-_pivot.X * size.X, -_pivot.Y * size.Y, size.X, size.Y);
-            _rectVersion = version;
-            return _rect;
+            return new Rect(-_pivot.X * size.X, -_pivot.Y * size.Y, size.X, size.Y);
         }
     }
 
@@ -46,13 +38,12 @@ public class RectTransform : Transform
         var parent = ParentRect.Size;
         if (horizontal) _sizeDelta.X = size - (_anchorMax.X - _anchorMin.X) * parent.X;
         else _sizeDelta.Y = size - (_anchorMax.Y - _anchorMin.Y) * parent.Y;
-        PlacementChanged();
     }
 
     public override Vector3 LocalPosition
     {
         get { var a = AnchorReference; return new Vector3(a.X + _anchoredPosition.X, a.Y + _anchoredPosition.Y, _z); }
-        set { var a = AnchorReference; _anchoredPosition = new Vector2(value.X - a.X, value.Y - a.Y); _z = value.Z; PlacementChanged(); }
+        set { var a = AnchorReference; _anchoredPosition = new Vector2(value.X - a.X, value.Y - a.Y); _z = value.Z; }
     }
 
     /// <summary>World-space corners, counter-clockwise from bottom-left.</summary>
@@ -82,6 +73,5 @@ public class RectTransform : Transform
     {
         _anchorMin = s._anchorMin; _anchorMax = s._anchorMax; _pivot = s._pivot;
         _anchoredPosition = s._anchoredPosition; _sizeDelta = s._sizeDelta; _z = s._z;
-        PlacementChanged();
     }
 }

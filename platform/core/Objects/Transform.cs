@@ -13,28 +13,13 @@ public class Transform : Component
 
     private static int _hierarchyVersion;
 
-    // Any change of any placement (local position, rotation, scale, a rectangle, a parent) moves this on. A world
-    // matrix worked out at the same version still holds: between changes (the render and hit-test passes, a layout
-    // settled) each one is worked out once, not once per descendant asking for it up the whole chain.
-    private static long _placementVersion;
-    private Matrix4x4 _world;
-    private long _worldVersion = -1;
-
-    internal static long PlacementVersion => _placementVersion;
-
-    internal static void PlacementChanged() => _placementVersion++;
-
     /// <summary>
     /// Changes whenever any object gains or loses a parent, child, sibling place or scene-root place, so caches of
     /// hierarchy order (draw sorting) can tell when to rebuild.
     /// </summary>
     public static int HierarchyVersion => Volatile.Read(ref _hierarchyVersion);
 
-    internal static void HierarchyChanged()
-    {
-        Interlocked.Increment(ref _hierarchyVersion);
-        PlacementChanged();
-    }
+    internal static void HierarchyChanged() => Interlocked.Increment(ref _hierarchyVersion);
 
     public Transform? Parent => _parent;
     public Transform Root { get { var t = this; while (t._parent is not null) t = t._parent; return t; } }
@@ -42,11 +27,11 @@ public class Transform : Component
     public Transform GetChild(int index) => _children[index];
     internal List<Transform> Children => _children;
 
-    public virtual Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; PlacementChanged(); } }
-    public Quaternion LocalRotation { get => _localRotation; set { _localRotation = value.Normalized; PlacementChanged(); } }
-    public Vector3 LocalScale { get => _localScale; set { _localScale = value; PlacementChanged(); } }
+    public virtual Vector3 LocalPosition { get => _localPosition; set => _localPosition = value; }
+    public Quaternion LocalRotation { get => _localRotation; set => _localRotation = value.Normalized; }
+    public Vector3 LocalScale { get => _localScale; set => _localScale = value; }
 
-    public Vector3 LocalEulerAngles { get => _localRotation.EulerAngles; set { _localRotation = Quaternion.Euler(value); PlacementChanged(); } }
+    public Vector3 LocalEulerAngles { get => _localRotation.EulerAngles; set => _localRotation = Quaternion.Euler(value); }
     public Vector3 EulerAngles { get => Rotation.EulerAngles; set => Rotation = Quaternion.Euler(value); }
 
     public Vector3 Position
@@ -68,12 +53,8 @@ public class Transform : Component
     {
         get
         {
-            var version = _placementVersion;
-            if (_worldVersion == version) return _world;
             var local = Matrix4x4.TRS(LocalPosition, _localRotation, _localScale);
-            _world = _parent is null ? local : _parent.LocalToWorldMatrix * local;
-            _worldVersion = version;
-            return _world;
+            return _parent is null ? local : _parent.LocalToWorldMatrix * local;
         }
     }
 
@@ -117,7 +98,6 @@ public class Transform : Component
         else GameObject.DetachFromSceneRoots();
 
         _parent = parent;
-        PlacementChanged();
         if (parent is not null) parent._children.Add(this);
         else GameObject.AttachToSceneRoots(scene);
 
@@ -128,7 +108,6 @@ public class Transform : Component
             var p = parent?.LossyScale ?? Vector3.One;
             _localScale = new Vector3(Div(lossy.X, p.X), Div(lossy.Y, p.Y), Div(lossy.Z, p.Z));
         }
-        // Before the new parent is told, for listeners that read placements; the move itself changed them too.
         HierarchyChanged();
         GameObject.RefreshActiveInHierarchy();
         NotifyParentChanged();
@@ -178,6 +157,5 @@ public class Transform : Component
         _localPosition = source._localPosition;
         _localRotation = source._localRotation;
         _localScale = source._localScale;
-        PlacementChanged();
     }
 }
