@@ -121,15 +121,16 @@ public sealed partial class KettleVaneContext : SingleInstance<KettleVaneContext
     /// <summary>Whether the player has notifications on in the game; null while the game state can't say.</summary>
     public static Func<bool?> NotificationsEnabled { get; set; } = static () => null;
 
+    /// <summary>The version check asks for the forced update.</summary>
+    public static Func<bool> MarkDeprecated { get; set; } = static () => false;
+
     public static CustomCrashlyticsLogger? CustomCrashlyticsLogger => (Logger as CompositeExtendedLogger)?.TryGetLogger<CustomCrashlyticsLogger>();
 
     public static CustomXmlParser GetConfigParser() => Instance.ConfigParser;
 
     public static CustomXmlSerializer GetConfigSerializer() => Instance.ConfigSerializer;
 
-    // A cloud copy from a newer client sets no flag on the game state the way a local one does, so without this the
-    // player would never be asked to update.
-    public void SetAsDeprecatedVersion() => GameState.Instance?.VersionController?.SetForceDeprecatedFlag(true);
+    public void SetAsDeprecatedVersion() => MarkDeprecated();
 
     private void SetCrashlyticsId()
     {

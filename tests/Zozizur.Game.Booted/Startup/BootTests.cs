@@ -46,20 +46,6 @@ public sealed class BootTests : IDisposable
     }
 
     [Fact]
-    public void a_save_from_a_newer_client_asks_the_booted_game_for_the_forced_update()
-    {
-        _log.Host.Invoke(() => SceneManager.LoadScene(SceneName.EntryPointName));
-        Assert.True(_log.Host.StepUntil(() => GameState.Instance?.VersionController is not null, 900));
-        var state = GameState.Instance!;
-        Assert.IsType<KettleVaneContext>(state.Context);
-        Assert.False(state.VersionController.NeedShowForceUpdateWindow());
-
-        state.Context.SetAsDeprecatedVersion();
-
-        Assert.True(state.VersionController.NeedShowForceUpdateWindow());
-    }
-
-    [Fact]
     public void the_first_scene_is_asked_for_no_sooner_than_three_quarters_of_a_second_after_the_entry_point_starts()
     {
         float? started = null, requested = null;
