@@ -4,6 +4,7 @@ using Qor.Utils.Logger;
 using Zozizur.Common;
 using Zozizur.Common.Enum;
 using Zozizur.Core.Config;
+using Zozizur.Core.Controller.Level;
 using Zozizur.Core.State;
 using Zozizur.Events;
 using Zozizur.Utils;
@@ -16,7 +17,7 @@ namespace Zozizur.Manager.Kitchen;
 /// change rather than from progress, and a level scores from its served dishes, its prestige reward and the
 /// prestige targets its progress reached.
 /// </summary>
-public sealed class PrestigeKitchenLevelManager : KitchenLevelManager
+public sealed class PrestigeKitchenLevelManager : KitchenLevelManager, IPrestigeLevelScore
 {
     public PrestigeKitchenLevelManager(CommonWindowsHelper? windowsHelper, LevelId currentLevel) : base(windowsHelper, currentLevel) =>
         EventManager.Subscribe<PrestigeLevelChanged>(this, OnPrestigeLevelChanged);

@@ -292,13 +292,6 @@ public sealed partial class ProgressController : BaseStateController<ProgressCon
         }
     }
 
-    /// <summary>Logs the reset for analytics; the analytics facade sets it. Nothing is logged while it is absent.</summary>
-    public static Action<ProgressResetEvent>? ProgressResetAnalytics { get; set; }
-
-    /// <summary>The backend's user id and the cloud-save reset; the cloud services set them.</summary>
-    public static Func<string?>? BackendUserId { get; set; }
-    public static Action<bool>? ResetRemoteState { get; set; }
-
     /// <summary>Only desktop builds offer a reset, and only past the configured number of completed levels.</summary>
     public bool IsProgressResetAvailable() =>
         _defsController?.FeaturesInfo is { ProgressResetEnabled: true } &&
@@ -308,8 +301,14 @@ public sealed partial class ProgressController : BaseStateController<ProgressCon
     /// <param name="complete">Also forgets stored settings and config packs, and wins the next cloud conflict.</param>
     public void ResetProgress(bool complete)
     {
-        ProgressResetAnalytics?.Invoke(new ProgressResetEvent(FinishedLevelsCount, BackendUserId?.Invoke()));
+        KettleVaneContext.GameAnalytics.Facade.LogEvent(new ProgressResetEvent(FinishedLevelsCount, Owner.CloudController?.UserId));
         Owner.ResetGame(complete);
-        ResetRemoteState?.Invoke(complete);
+        // The reload may have built the controllers anew, so the cloud-save one is looked up only now. Without the
+        // upload the cloud copy would win the next sync and bring the old progress back.
+        if (Owner.StateController is not { } cloudSave)
+            return;
+        if (complete)
+            cloudSave.ForceResolveNextConflictAsLocal();
+        cloudSave.ResetRemoteState(Owner);
     }
 }

@@ -1,6 +1,9 @@
 #nullable enable
 using Zozizur.Common;
+using Zozizur.Common.Enum;
+using Zozizur.Core.Config;
 using Zozizur.Core.Config.RewardItems;
+using Zozizur.Manager.Common;
 
 namespace Zozizur.Core.Controller.Level;
 
@@ -10,10 +13,36 @@ namespace Zozizur.Core.Controller.Level;
 /// </summary>
 public sealed class PrestigeLevelProcessor : NormalLevelProcessor
 {
-    /// <summary>Pays a won prestige level; set by the kitchen scene that can score it.</summary>
-    public static Action<LevelController, LevelId>? RewardPrestigeLevel { get; set; }
-
     public PrestigeLevelProcessor(LevelController owner) : base(owner) { }
 
-    protected override void AddLevelReward(LevelId levelId, List<RewardItem>? additionalReward) => RewardPrestigeLevel?.Invoke(Owner, levelId);
+    // The level's soft currency (the additional reward) is not paid in a prestige round: its score is.
+    protected override void AddLevelReward(LevelId levelId, List<RewardItem>? additionalReward)
+    {
+        var managers = State.ManagerResolver;
+        if (managers?.TryGetManager<IPrestigeLevelScore>(false) is not { } kitchen || managers.TryGetManager<EnergyManager>(false) is not { } energy)
+            return;
+
+        var rewards = new List<RewardItemInfo>
+        {
+            new() { Name = nameof(CurrencyType.Prestige), Type = RewardItemType.Currency, Value = kitchen.GetPrestigeScore(levelId, ignoreRewards: true) },
+        };
+        // Energy on top of endless energy would only be lost at its end.
+        var endless = energy.IsEndlessEnergy;
+        foreach (var reward in State.PrestigeController?.WinRewards ?? [])
+        {
+            if (!(endless && reward.Type == RewardItemType.Energy))
+                rewards.Add(reward);
+        }
+        if (Owner.AroundTheWorldLevelReward?.Invoke() is { } aroundTheWorld)
+            rewards.Add(aroundTheWorld);
+        Owner.Rewards?.ReceiveRewards(rewards, "other");
+
+        AddLevelRewards(Owner, levelId);
+        AddStarReward(Owner, levelId);
+        kitchen.OnPrestigeLevelCompleted(levelId);
+    }
+
+    /// <summary>The level's own and difficulty rewards, as configured.</summary>
+    public static void AddLevelRewards(LevelController owner, LevelId levelId) =>
+        StrikeLevelProcessor.AddLevelRewards(owner, levelId, "PrestigeLevelProcessor.AddLevelRewards: LevelInfo for levelId '{0}' is null");
 }

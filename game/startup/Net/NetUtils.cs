@@ -6,6 +6,7 @@ using Qor.Utils;
 using Zozizur.Common;
 using Zozizur.Context;
 using Zozizur.Core.Common;
+using Zozizur.Core.State;
 
 namespace Zozizur.Utils;
 
@@ -29,8 +30,8 @@ public static class NetUtils
     private static readonly Dictionary<string, Dictionary<string, string>> ClientBundleUrl = new(StringComparer.Ordinal);
     private static string _runtimePlatformPrefix = "";
 
-    /// <summary>Whether this device takes config packs from the partial-rollout folder; read on every pack link.</summary>
-    public static Func<bool> IsPartialRolloutEnabled { get; set; } = static () => false;
+    // Asked at every link rather than cached: the rollout follows the country and config, which change while the game runs.
+    private static bool IsPartialRolloutEnabled() => GameState.Instance?.PartialConfigRolloutController?.IsPartialRolloutEnabled ?? false;
 
     public static string RuntimePlatformPrefix
     {

@@ -28,9 +28,6 @@ public sealed class ProfileDeleteManager : BaseManager<ProfileDeleteManager>
         _windowsHelper = windowsHelper;
     }
 
-    /// <summary>The analytics pipeline's user id; none while the game keeps no such id.</summary>
-    internal static Func<Guid?> AnalyticsUserId { get; set; } = static () => null;
-
     private static GameState? State => GameState.Instance;
 
     public bool IsAvailable =>
@@ -56,7 +53,7 @@ public sealed class ProfileDeleteManager : BaseManager<ProfileDeleteManager>
     /// <summary>"Project" and "analytics id" in the support team's language: the desk files the request by these lines.</summary>
     public static string Message() =>
         "Проект: " + Application.ProductName + "\n" +
-        string.Format(CultureInfo.InvariantCulture, "ID аналитики: {0}", AnalyticsUserId()?.ToString("D") ?? "") + "\n";
+        string.Format(CultureInfo.InvariantCulture, "ID аналитики: {0}", KettleVaneContext.GameAnalytics.Facade.CustomAnalytics?.UserId?.ToString("D") ?? "") + "\n";
 
     public Promise<bool> SendProfileDeleteMessageToHelpshift()
     {

@@ -1,5 +1,8 @@
 using Qor.Context;
 using Zozizur.Core.Common;
+using PartialConfigRolloutConfig = Zozizur.Core.Config.PartialConfigRolloutConfig;
+using Zozizur.Core.Controller;
+using Zozizur.Game.Tests.State;
 using Zozizur.Utils;
 
 namespace Zozizur.Game.Tests.Startup;
@@ -18,13 +21,22 @@ public sealed class NetUtilsTests
         Assert.Equal("configs/1.2.3/ANDROID/desktoplocales.zip", NetUtils.BuildConfigsPackLink(Version, ConfigPack.DesktopLocales, false));
         Assert.Equal("configs/1.2.3/ANDROID/partial_config_release/main.zip", NetUtils.BuildConfigsPackLink(Version, ConfigPack.Main, true));
 
-        NetUtils.IsPartialRolloutEnabled = () => true;
-        try
+        // A device in the rollout, as the game's own rollout controller decides it from the config and the country.
+        using var fx = new StateFixture();
+        var loader = new FakeConfigsLoader();
+        loader.Instances[typeof(PartialConfigRolloutConfig)] = ConfigXml.Parse<PartialConfigRolloutConfig>("<root rollout_part='1' rollout_countries='RU'/>");
+        GeoInformationController? geo = null;
+        fx.Start(s =>
         {
-            Assert.EndsWith("/partial_config_release/balance.zip", NetUtils.GetLegacyConfigsPackLink(ConfigPack.Balance));
-            Assert.DoesNotContain("partial_config_release", NetUtils.GetLegacyConfigsPackLink(ConfigPack.PartialRollout));
-        }
-        finally { NetUtils.IsPartialRolloutEnabled = () => false; }
+            geo = s.Add("geo", new GeoInformationController(s));
+            s.Add("partial_config_rollout", new PartialConfigRolloutController(s, loader, geo, () => new string('f', 32)));
+        });
+        geo!.OnCountryCodeChanged("ru");
+        fx.State.PartialConfigRolloutController.TryRefreshConfig();
+
+        Assert.EndsWith("/partial_config_release/balance.zip", NetUtils.GetLegacyConfigsPackLink(ConfigPack.Balance));
+        Assert.DoesNotContain("partial_config_release", NetUtils.GetLegacyConfigsPackLink(ConfigPack.PartialRollout));
+        geo.OnCountryCodeChanged("de");
         Assert.DoesNotContain("partial_config_release", NetUtils.GetLegacyConfigsPackLink(ConfigPack.Balance));
     }
 

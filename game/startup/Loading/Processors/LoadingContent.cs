@@ -1,4 +1,5 @@
 #nullable enable
+using System.Globalization;
 using KettleVane.Platform;
 using Zozizur.Core.Controller;
 using Zozizur.Core.State;
@@ -20,6 +21,31 @@ public static class LoadingContent
     public static Func<string, IReadOnlyList<string>> RestaurantVisitorNames { get; set; } = static restaurant =>
         GameState.Instance?.VisitorsController?.GetRestaurantVisitorNames(restaurant, false) ?? [];
 
-    /// <summary>The active blog event's bundles (content, start window, dialog characters), or none.</summary>
-    public static Func<IReadOnlyList<string>?> ActiveBlogEventBundles { get; set; } = static () => null;
+    /// <summary>The active blog event's bundles (content, start window, dialog characters), or none without an event.</summary>
+    public static IReadOnlyList<string>? ActiveBlogEventBundles()
+    {
+        var state = GameState.Instance;
+        if (state?.BlogController is not { } blog || blog.GetEventInfo(blog.GetOrCreateActiveEventState()) is not { } info)
+            return null;
+        var names = new List<string>();
+        if (BlogEventsLoadingBundleProcessor.GetBundleName(info.Content) is { } content)
+            names.Add(content);
+        if (BlogEventsLoadingBundleProcessor.GetBundleName(info.StartWindow) is { } startWindow)
+            names.Add(startWindow);
+        if (string.IsNullOrEmpty(info.CustomDialog) || state.DialogsController?.GetDialogInfo("Blog", info.CustomDialog) is not { Phrases: { } phrases })
+            return names;
+        // Only characters the table lists: an unknown name would fail the whole scene switch.
+        var characters = new List<string>();
+        foreach (var phrase in phrases)
+        {
+            foreach (var character in phrase.Characters)
+            {
+                var name = string.Format(CultureInfo.InvariantCulture, DialogsLoadingBundleProcessor.CharactersTagFormat, "blog_" + character.Name).ToLowerInvariant();
+                if (Bundles?.HasBundle(name) == true && !characters.Contains(name, StringComparer.Ordinal))
+                    characters.Add(name);
+            }
+        }
+        names.AddRange(characters);
+        return names;
+    }
 }

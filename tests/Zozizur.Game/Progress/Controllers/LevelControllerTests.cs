@@ -21,7 +21,7 @@ public sealed class LevelControllerTests
 
     private static readonly LevelId First = new("GoodMorning", 0, LevelHandlerType.Normal);
 
-    private static (LevelController Level, GameState State, Scenes Scenes) Start(ProgressFixture fx)
+    private static (LevelController Level, GameState State, Scenes Scenes) Start(ProgressFixture fx, Action<GameState>? more = null)
     {
         fx.Defs.BoosterInfos.Add(new BoosterInfo { Type = BoosterType.DoubleIncome, PartsCount = 1 });
         LevelController? level = null;
@@ -34,6 +34,7 @@ public sealed class LevelControllerTests
             s.Add("boosters", new BoostersController(s, defs, () => fx.Now));
             s.Add("energy", new EnergyController(s, defs, () => fx.Now));
             level = s.Add("level", new LevelController(s, defs));
+            more?.Invoke(s);
         });
         var scenes = new Scenes();
         level!.Scenes = scenes;
@@ -135,5 +136,54 @@ public sealed class LevelControllerTests
         LevelController.TryRecalculateEnergyValues(items, energy);
 
         Assert.Equal(expected, items.Select(i => i.Value));
+    }
+
+    private sealed class PrestigeKitchen : Zozizur.Core.Manager.BaseManager, IPrestigeLevelScore
+    {
+        public List<LevelId> Completed { get; } = [];
+        public int GetPrestigeScore(LevelId level, bool ignoreRewards) => ignoreRewards ? 40 : 1000;
+        public void OnPrestigeLevelCompleted(LevelId level) => Completed.Add(level);
+    }
+
+    [Theory]
+    [InlineData(false, true, "Currency Prestige 40|Energy  2|Currency Hard 3|AtwTicket ticket 1|Currency Soft 50|UpgradePoint GoodMorning 1")]
+    [InlineData(true, true, "Currency Prestige 40|Currency Hard 3|AtwTicket ticket 1|Currency Soft 50|UpgradePoint GoodMorning 1")]
+    [InlineData(false, false, "")]
+    public void a_won_prestige_level_pays_its_score_and_moves_the_chain_on(bool endlessEnergy, bool inItsKitchen, string expected)
+    {
+        using var fx = new ProgressFixture().Episode("GoodMorning", 6);
+        var balance = fx.Configs.GetLatest<KitchenBalanceConfig>("GoodMorning")!.KitchenBalance!;
+        balance.Levels[0].RewardInfos = [new RewardItemInfo { Type = RewardItemType.Currency, Name = "Soft", Value = 50 }];
+        fx.Configs.Put(new PrestigeConfig
+        {
+            WinRewards =
+            [
+                new RewardItemInfo { Type = RewardItemType.Energy, Value = 2 },
+                new RewardItemInfo { Type = RewardItemType.Currency, Name = "Hard", Value = 3 },
+            ],
+        });
+        var (level, state, _) = Start(fx, s => s.Add("prestige", new PrestigeController(s, fx.Configs)));
+        var energy = (EnergyController)state.GetController("energy")!;
+        energy.DecreaseEnergyAmount(3);
+        if (endlessEnergy)
+            energy.AddEndlessEnergy(Qor.Utils.TimeDelta.FromMin(30));
+        level.AroundTheWorldLevelReward = () => new RewardItemInfo { Type = RewardItemType.AtwTicket, Name = "ticket", Value = 1 };
+        var kitchen = new PrestigeKitchen();
+        if (inItsKitchen)
+        {
+            state.ManagerResolver!.AddManager(kitchen, this);
+            state.ManagerResolver.AddManager(new Zozizur.Manager.Common.EnergyManager(), this);
+        }
+        var prestigeLevel = new LevelId("GoodMorning", 0, LevelHandlerType.Prestige);
+        level.StartLevel(prestigeLevel, []);
+        var paid = ((RewardsController)state.GetController("rewards")!).RewardItemsData.Count;
+
+        using (state.BeginGroupSave())
+            level.FinishLevel(true, [], LevelFinishReason.LevelWon, LevelLimitType.nonLimit);
+
+        var pending = ((RewardsController)state.GetController("rewards")!).RewardItemsData.Skip(paid);
+        Assert.Equal(expected, string.Join("|", pending.Select(r => $"{r.Type} {r.Name} {r.Value}")));
+        Assert.Equal(inItsKitchen ? [prestigeLevel] : [], kitchen.Completed);
+        state.ManagerResolver!.ClearAllManagers();
     }
 }

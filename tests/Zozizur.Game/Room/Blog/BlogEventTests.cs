@@ -145,6 +145,27 @@ public sealed class BlogEventTests
     }
 
     [Fact]
+    public void A_scene_switch_fetches_the_running_event_s_content_start_window_and_its_listed_dialog_characters_once()
+    {
+        using var rig = new EventRig(dialog: "SpringIntro");
+        static GameCharacterInfo Character(string name) => new() { Name = name };
+        rig.Blog.Room.Serve("Blog", new DialogsConfig
+        {
+            Dialogs =
+            [
+                new DialogInfo
+                {
+                    Name = "SpringIntro", IsCustomDialog = true,
+                    Phrases = [new PhraseInfo { Characters = [Character("Bob"), Character("Anna")] }, new PhraseInfo { Characters = [Character("Anna"), Character("Zed")] }],
+                },
+            ],
+        });
+        rig.Blog.Room.AddBundles("dialogscharacters_blog_anna", "dialogscharacters_blog_bob");
+
+        Assert.Equal([Bundle, StartBundle, "dialogscharacters_blog_bob", "dialogscharacters_blog_anna"], LoadingContent.ActiveBlogEventBundles());
+    }
+
+    [Fact]
     public void A_panel_asked_for_twice_loads_once_and_the_second_answer_is_the_cached_template()
     {
         using var rig = new EventRig();

@@ -4,6 +4,7 @@ using Qor.BrainCloudSupport.Client;
 using Qor.BrainCloudSupport.State;
 using Qor.Utils;
 using Qor.Utils.Serializers;
+using Zozizur.Context;
 using Zozizur.Core.Controller;
 using Zozizur.Core.Controller.State;
 using Zozizur.Core.State;
@@ -124,6 +125,30 @@ public sealed class CloudSaveTests(OnlineServer online) : IDisposable
         Assert.Equal(2, replaced.LastUpdatedVersion);
         Assert.Equal(3, ((ProgressControllerState)GameState.Instance.StateData!.ControllerStates["progress"]).Episodes["GoodMorning"].LevelIndex);
         Assert.Equal(2, StoredVersion(online, profile));
+    }
+
+    [Fact]
+    public void a_progress_reset_is_logged_with_the_player_s_id_and_replaces_the_cloud_copy()
+    {
+        online.Join();
+        using var fx = new ServicesFixture(cloudOn: true);
+        ServicesFixture.Online(true);
+        var state = fx.Start(t =>
+        {
+            Table(t);
+            t.Add("progress", new ProgressController(t));
+        });
+        var cloud = (CloudController)state.GetController("cloud")!;
+        var uploads = (PlayerStateController)state.GetController("state")!;
+        Assert.True(Pump(fx, () => cloud.AnonymousConnector?.IsConnected == true));
+        var profile = cloud.UserId;
+        Assert.True(Pump(fx, () => StoredVersion(online, profile) == 1 && !uploads.IsInProgress && !BrainCloudWrapperHolder.Instance.HasPendingCalls));
+        uploads.TryHandleStateResult();
+
+        ((ProgressController)state.GetController("progress")!).ResetProgress(false);
+
+        Assert.Equal(profile, KettleVaneContext.GameAnalytics.Facade.LastEvent("progress_reset")?["braincloud_id"]);
+        Assert.True(Pump(fx, () => StoredVersion(online, profile) == 2));
     }
 
     [Fact]

@@ -251,12 +251,17 @@ public sealed class AccountWindowsTests : IDisposable
         using var _ = listener;
         HelpshiftController.Settings = () => new ConfigSettings { HelpshiftApiUrl = url, HelpshiftRestApiKey = "kv_support_1" };
         var manager = SignedInForDeletion();
-        ProfileDeleteManager.AnalyticsUserId = () => new Guid("0f8fad5b-d9cb-469f-a165-70867728950e");
+        // The pipeline keeps its own id; it never sends here, the network being unreachable to it.
+        var analytics = new Qor.Analytics.GameAnalytics(new Qor.Analytics.Custom.CustomAnalyticsSettings(new GameObject("analytics"), "GooglePlay",
+            "http://127.0.0.1:9", "kv", "key", "1.0", () => true, null, null, null, true, false, null, true, () => NetworkReachability.NotReachable, false));
+        var analyticsId = analytics.Facade.CustomAnalytics!.UserId;
+        Assert.NotNull(analyticsId);
+        KettleVaneContext.GameAnalytics = analytics;
         try
         {
             Assert.True(Settle(manager.SendProfileDeleteRequest()));
         }
-        finally { ProfileDeleteManager.AnalyticsUserId = static () => null; }
+        finally { KettleVaneContext.GameAnalytics = new Qor.Analytics.GameAnalytics(); }
 
         var request = Assert.Single(requests);
         Assert.Equal("POST", request.Method);
@@ -264,7 +269,7 @@ public sealed class AccountWindowsTests : IDisposable
         Assert.Equal("Bearer kv_support_1", request.Authorization);
         Assert.Equal("Text", request.Form["message-type"]);
         Assert.Equal("96364", request.Form["issue-id"]);
-        Assert.Equal("QA\n\nПроект: KettleVane\nID аналитики: 0f8fad5b-d9cb-469f-a165-70867728950e\n\n", request.Form["message-body"]);
+        Assert.Equal($"QA\n\nПроект: KettleVane\nID аналитики: {analyticsId.Value:D}\n\n", request.Form["message-body"]);
         Assert.Equal(1, _platform.Deletes);
         Assert.DoesNotContain("kv_support_1", string.Join("\n", _rig.Windows.Log.ErrorsAndWarnings));
     }
