@@ -353,6 +353,9 @@ public sealed class RoomHudBuilder
         league.TimerView = TournamentTimer<TournamentTimerView>(leagueTimer);
     }
 
+    /// <summary>From the sale column's top (636 above the bottom edge) to just above the tasks button's top (350).</summary>
+    private const float SaleColumnHeight = 270f;
+
     /// <summary>The running sales under the sign-in invitation, the no-ads offer at their head; offline none runs.</summary>
     private void AddSaleColumn(RectTransform parent)
     {
@@ -361,6 +364,17 @@ public sealed class RoomHudBuilder
         var view = column.GameObject.AddComponent<SaleIconsScrollView>();
         view.Layout = content.GameObject.GetComponent<KettleVane.Platform.UI.VerticalLayoutGroup>();
         view.SizeFitter = content.GameObject.GetComponent<ContentSizeFitter>();
+        // The column ends above the tasks button: the no-ads offer and a sale under it would otherwise run down over
+        // it and take its taps. What does not fit waits for a scroll; the clip reaches far to the sides so the
+        // icons' slide from the right edge and their timers are never cut.
+        column.SizeDelta = new Vector2(column.SizeDelta.X, SaleColumnHeight);
+        column.GameObject.AddComponent<RectMask>().Padding = new Vector4(-300f, 0f, -600f, 0f);
+        var scroll = column.GameObject.AddComponent<ScrollRect>();
+        scroll.Horizontal = false;
+        scroll.MovementType = ScrollRect.MovementKind.Clamped;
+        scroll.Content = content;
+        scroll.Viewport = column;
+        view.ScrollMask = scroll;
 
         var noAdsRt = RoundButton(content, "NoAdsIcon", TopLeft, Vector2.Zero, "button_noads", out var noAdsButton);
         var noAds = noAdsRt.GameObject.AddComponent<NoAdsIcon>();
