@@ -30,7 +30,8 @@ namespace Zozizur.Game.Tests.Online;
 /// A player's week online, against the services server in this process. Day one on one device (a data folder of its
 /// own, kept): the first session as the scripted player plays it, signed in anonymously, its analytics and its saved
 /// game reaching the server. Day two on a second device carrying the first one's backend identity: the room and
-/// progress come back from the cloud, two more levels are played and a gem pack is bought on the store's sheet. Day
+/// progress come back from the cloud, three more levels are played (the last followed by an interstitial), the shop's
+/// sponsor chest is watched for a booster and a gem pack is bought on the store's sheet. Day
 /// three back on the first device: the cloud's newer copy wins over the one kept there, the win-streak event and a
 /// league tournament with rivals are played, and after its end the final reward is collected once. At the end the
 /// device's save, the server's copy and board, the receiver's events and the purchase records must tell one story.
@@ -71,6 +72,9 @@ public sealed class TwoDeviceSessionTests : IAsyncLifetime
 
     private static int CloudLevel(JsonObject? save) =>
         (int?)save?["data"]?["body"]?["states"]?["progress"]?["Episodes"]?[Restaurant]?["LevelIndex"] ?? -1;
+
+    private const string InterstitialEvent = "ad_interstitial";
+    private const string RewardedEvent = "ad_rewarded_video";
 
     /// <summary>
     /// Day two's ads, before the purchase (a payer meets no interstitial): a third level won on this device is the
@@ -142,7 +146,8 @@ public sealed class TwoDeviceSessionTests : IAsyncLifetime
             {
                 b.Host.MoveDeviceClock(TimeSpan.FromSeconds(1));
                 var names = ReceivedEvents().GetAwaiter().GetResult().Select(e => (string?)e!["EventName"]).ToList();
-                return names.Count(n => n == "level_won") == dayOneLevel + 3 && names.Contains(Zozizur.Analytics.Amplitude.Events.InAppPurchase.Name);
+                return names.Count(n => n == "level_won") == dayOneLevel + 3 && names.Contains(Zozizur.Analytics.Amplitude.Events.InAppPurchase.Name)
+                       && names.Contains(InterstitialEvent) && names.Contains(RewardedEvent);
             }), "device B's levels never reached the receiver: " + OnlineDevices.Names(await ReceivedEvents()));
             OnlineDevices.Quit(b);
             dayTwoGems = gems + 50;
@@ -399,6 +404,12 @@ public sealed class TwoDeviceSessionTests : IAsyncLifetime
         Assert.Single(events.Select(e => (string?)e!["UserId"]).Distinct());
         Assert.Single(events.Where(e => (string?)e!["EventName"] == "start_session")
             .Select(e => (string?)e!["UserProperties"]?["braincloud_id"]).Where(id => !string.IsNullOrEmpty(id)).Distinct(), profile);
+
+        // Day two's two ads were told once each, by their placements; day three's payer met none.
+        Assert.Equal(AdvertisementManager.GetPlacementName(AdPlacementType.InterstitialEndOfLevel),
+            (string?)Assert.Single(events, e => (string?)e!["EventName"] == InterstitialEvent)!["EventProperties"]?["ad_placement"]);
+        Assert.Equal(SponsorRewardPlacementHandler.PlacementName,
+            (string?)Assert.Single(events, e => (string?)e!["EventName"] == RewardedEvent)!["EventProperties"]?["ad_placement"]);
 
         // One receipt was validated and consumed on the server for the one purchase both copies keep and the receiver
         // was told of once.
