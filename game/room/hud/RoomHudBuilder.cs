@@ -353,8 +353,11 @@ public sealed class RoomHudBuilder
         league.TimerView = TournamentTimer<TournamentTimerView>(leagueTimer);
     }
 
-    /// <summary>From the sale column's top (636 above the bottom edge) to just above the tasks button's top (350).</summary>
-    private const float SaleColumnHeight = 270f;
+    /// <summary>
+    /// One icon with its timer (238) and short of the next one's top (260), so no sliver of a second icon shows; the
+    /// column's top stands 636 above the bottom edge, and this keeps it clear of the tasks button's top (350).
+    /// </summary>
+    private const float SaleColumnHeight = 250f;
 
     /// <summary>The running sales under the sign-in invitation, the no-ads offer at their head; offline none runs.</summary>
     private void AddSaleColumn(RectTransform parent)
