@@ -65,8 +65,8 @@ wait_jobs() {
   # A failure's lines come again last: a reader of only the end of a long log still sees what failed and why.
   for i in "${failures[@]}"; do
     echo "what failed: ${_job_names[$i]}"
-    grep -E '^\s*(Failed |\[FAIL\]|Error Message:)|step failed|\[Error\]| error |AssertionError|Traceback|exited [1-9]|did not|no .* was written' \
-      "$_jobs_dir/$i.log" | grep -v '^ALSA' | head -n 40 || true
+    grep -E -A2 '^\s*(Failed |\[FAIL\]|Error Message:)|step failed|\[Error\]| error |AssertionError|Traceback|exited [1-9]|did not|no .* was written' \
+      "$_jobs_dir/$i.log" | grep -v '^ALSA' | head -n 60 || true
     echo "its last lines:"
     grep -v '^ALSA' "$_jobs_dir/$i.log" | tail -n 25 || true
   done

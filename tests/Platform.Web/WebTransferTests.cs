@@ -16,7 +16,7 @@ public sealed class WebTransferTests : IDisposable
 
     private static bool Wait(Func<bool> condition)
     {
-        var until = DateTime.UtcNow.AddSeconds(10);
+        var until = DateTime.UtcNow.AddSeconds(60);
         while (DateTime.UtcNow < until && !condition()) Thread.Sleep(2);
         return condition();
     }

@@ -31,7 +31,7 @@ public sealed class OnlinePipelineTests : IAsyncLifetime
     }
 
     /// <summary>Frames, with the device clock stepping past each flush interval, until the disk holds no event.</summary>
-    private static bool FlushAll(PipelineScope scope, double seconds = 20)
+    private static bool FlushAll(PipelineScope scope, double seconds = 60)
     {
         var deadline = DateTime.UtcNow.AddSeconds(seconds);
         var clock = PipelineScope.Start;

@@ -40,10 +40,12 @@ public sealed class RemoteLoggerTests
         public void Send(params AnalyticsEventState?[] events)
         {
             Logger.LogEvents(events, Trigger, (id, status) => Reported.Add((id, status)));
-            var deadline = DateTime.UtcNow.AddSeconds(10);
+            // Limits in real time, long enough for a busy machine: the answer comes from the server's own threads, and
+            // a count of frames runs out in well under a second however slow it is.
+            var deadline = DateTime.UtcNow.AddSeconds(60);
             while (Server.CountOf(RemoteEventLogger.BatchPath) == 0 && DateTime.UtcNow < deadline) Thread.Sleep(2);
-            // A few more frames for the answer to reach the routine.
-            for (var i = 0; i < 200 && !Scope.Logged("RemoteEventLogger.LogEventRoutine: finished"); i++)
+            // Frames for the answer to reach the routine.
+            while (!Scope.Logged("RemoteEventLogger.LogEventRoutine: finished") && DateTime.UtcNow < deadline)
             {
                 Scope.Host.Step();
                 Thread.Sleep(2);
@@ -151,7 +153,7 @@ public sealed class RemoteLoggerTests
         var reported = new List<EventStatus>();
         var e = new AnalyticsEventState { Id = Guid.NewGuid(), EventName = "x", EventTime = DateTimeOffset.UtcNow };
         logger.LogEvents([e], scope.Context.AddComponent<AnalyticsUpdateTrigger>(), (_, s) => reported.Add(s));
-        var deadline = DateTime.UtcNow.AddSeconds(10);
+        var deadline = DateTime.UtcNow.AddSeconds(60);
         while (reported.Count == 0 && DateTime.UtcNow < deadline)
         {
             scope.Host.Step();

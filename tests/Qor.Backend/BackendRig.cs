@@ -45,10 +45,15 @@ internal sealed class BackendRig : IDisposable
     public static void Online(bool reachable) =>
         Application.InternetReachabilityOverride = reachable ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
 
-    /// <summary>Runs frames until the condition holds; false when it never did within the frames.</summary>
-    public bool Pump(Func<bool> until, int maxFrames = 3000, float delta = 1f / 60f, bool alwaysWait = false)
+    /// <summary>
+    /// Runs frames until the condition holds; false when it never did within the frames, or, with no count given,
+    /// within a minute: the answers come from the server's own threads, and a count of frames runs out in a few
+    /// seconds however slow a busy machine makes them.
+    /// </summary>
+    public bool Pump(Func<bool> until, int? maxFrames = null, float delta = 1f / 60f, bool alwaysWait = false)
     {
-        for (var i = 0; i < maxFrames; i++)
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        for (var i = 0; maxFrames is { } n ? i < n : waited.Elapsed < TimeSpan.FromMinutes(1); i++)
         {
             if (until()) return true;
             Host.Step(1, delta);
@@ -58,7 +63,7 @@ internal sealed class BackendRig : IDisposable
     }
 
     /// <summary>Runs frames until the promise settles.</summary>
-    public T Settle<T>(T promise, int maxFrames = 3000) where T : PromiseBase
+    public T Settle<T>(T promise, int? maxFrames = null) where T : PromiseBase
     {
         Assert.True(Pump(() => !promise.IsPending, maxFrames), "the promise never settled");
         return promise;

@@ -54,7 +54,7 @@ public sealed class ConfigPackLoaderTests
         var task = new ConfigsPackProcessTask<Pack>(false, utils, Pack.Main);
 
         var download = loader.DownloadConfigPacks(state, task, Pack.Main);
-        Assert.True(rig.Pump(() => !download.IsPending, 3000, alwaysWait: true));
+        Assert.True(rig.Pump(() => !download.IsPending, alwaysWait: true));
         Assert.Equal(ConfigsPackProcessStatus.ArchiveReady, task.Status);
         Assert.False(state.DownloadedConfigPackVersions.ContainsKey(Pack.Main));
         task.Process();

@@ -5,7 +5,7 @@ namespace KettleVane.Server.Tests;
 
 public sealed class AdSystemFileTests : ServerTest, IDisposable
 {
-    private readonly HttpClient _http = new() { Timeout = TimeSpan.FromSeconds(5) };
+    private readonly HttpClient _http = new() { Timeout = TimeSpan.FromSeconds(60) };
 
     public void Dispose() => _http.Dispose();
 

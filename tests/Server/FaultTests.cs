@@ -23,7 +23,7 @@ public sealed class FaultTests : ServerTest
         await Assert.ThrowsAnyAsync<TaskCanceledException>(() => Player.CallAsync("BrainCloudCustomEntity", "UpdateSingleton", Write.DeepClone().AsObject()));
         Assert.Null(await Server.ReadEntityAsync(Player.ProfileId, "State"));
 
-        Player.Timeout = TimeSpan.FromSeconds(10);
+        Player.Timeout = TimeSpan.FromSeconds(60);
         Assert.Equal(1, (int)Data(await Player.CallAsync("BrainCloudCustomEntity", "UpdateSingleton", Write.DeepClone().AsObject()))["version"]!);
     }
 

@@ -106,7 +106,8 @@ public sealed class KillTests : IDisposable
                 UseShellExecute = false,
             };
             var process = Process.Start(start)!;
-            using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(20));
+            // A guard only: a loaded machine can take long to start a program.
+            using var timeout = new CancellationTokenSource(TimeSpan.FromMinutes(2));
             while (await process.StandardOutput.ReadLineAsync(timeout.Token) is { } line)
             {
                 const string marker = "listening on ";

@@ -13,7 +13,9 @@ namespace Zozizur.Core.Room;
 /// <summary>
 /// Builds the room HUD by code, at the interface's reference size (2731 × 1536): energy and stars top left, coins
 /// and gems top right, the mail, settings and blog down the left edge, the restaurants, backpack, puzzle and delivery
-/// along the bottom left, Play at the bottom centre and the tasks button bottom right. The right edge under the coins
+/// along the bottom left, Play at the bottom centre and the tasks button bottom right. Online, the live events stand
+/// in a column beside the left buttons, the sales and the no-ads offer in one left of the tasks button and the sign-in
+/// invitation above that button; each column clips and scrolls what it can't hold. The right edge under the coins
 /// stays clear for the terrace's lock sign in the room. Each element slides off its nearest edge while windows are up.
 /// The HUD draws below the windows, on the window camera.
 /// </summary>
@@ -45,6 +47,20 @@ public sealed class RoomHudBuilder
     private const float LeftColumnTop = -370f;
     private const float LeftColumnStep = 220f;
     private const float BottomRow = 220f;
+    /// <summary>
+    /// The live events' column, right of the mail, settings and blog: from under the energy's refill time down to the
+    /// backpack, four icons deep; more scroll.
+    /// </summary>
+    private const float EventColumnX = 430f;
+    private const float EventColumnTop = -252f;
+    private const float EventColumnHeight = 962f;
+    /// <summary>
+    /// The sales' column left of the tasks button, from the bottom edge up to below the terrace's lock sign: two icons
+    /// deep, more scroll. Down the right edge under the coins they stood on the sign and on the tasks button.
+    /// </summary>
+    private const float SaleColumnX = -490f;
+    private const float SaleColumnTop = 680f;
+    private const float SaleColumnHeight = 640f;
     private static readonly Color Ink = new Color32(0x3A, 0x2E, 0x2A, 0xFF);
 
     private readonly string _bundle;
@@ -300,26 +316,30 @@ public sealed class RoomHudBuilder
         ui.AdAvailablePip = pip.GameObject;
     }
 
-    /// <summary>The sign-in invitation under the delivery icon; it hides itself offline.</summary>
+    /// <summary>
+    /// The sign-in invitation on the right edge, between the tasks button and the terrace's lock sign; it hides itself
+    /// offline.
+    /// </summary>
     private void AddLoginPromo(RectTransform parent)
     {
-        var rt = RoundButton(parent, "LoginPromoButton", TopRight, new Vector2(-190f, -760f), "button_login", out var button);
+        var rt = RoundButton(parent, "LoginPromoButton", BottomRight, new Vector2(-190f, 528f), "button_login", out var button);
         var ui = rt.GameObject.AddComponent<LoginPromoButton>();
         ui.Button = button;
         ui.MoveDirectionVector = new Vector3(450f, 0f, 0f);
     }
 
     /// <summary>
-    /// The live events' column under the blog button. Each icon stays off until its event runs, so offline the
-    /// column is empty.
+    /// The live events' column beside the left buttons. Each icon stays off until its event runs, so offline the
+    /// column is empty. Under the blog, two icons already reached the restaurants button and the rest left the screen.
     /// </summary>
     private void AddEventColumn(RectTransform parent)
     {
-        var slide = new Vector3(-450f, 0f, 0f);
-        var content = Column(parent, "EventIcons", TopLeft, new Vector2(190f, LeftColumnTop - 3f * LeftColumnStep), out var column);
+        // Their window reaches the left edge, so they slide out past it unclipped, as the buttons beside them do.
+        var slide = new Vector3(-(EventColumnX + 260f), 0f, 0f);
+        // The timer plates overhang their icons by 38: a gap of 40 keeps four icons in the column.
+        var content = Column(parent, "EventIcons", TopLeft, EventColumnX, EventColumnTop, EventColumnHeight, 40f, 0f, EventColumnX + 120f, out var column);
         var view = column.GameObject.AddComponent<EventIconsScrollView>();
-        view.Layout = content.GameObject.GetComponent<KettleVane.Platform.UI.VerticalLayoutGroup>();
-        view.SizeFitter = content.GameObject.GetComponent<ContentSizeFitter>();
+        Bind(view, column, content);
 
         var board = EventIcon<AroundTheWorldUI>(content, "AroundTheWorldUI", "button_event_board", slide, "around_the_world", out var boardButton, out var boardTimer);
         board.Button = boardButton;
@@ -353,31 +373,15 @@ public sealed class RoomHudBuilder
         league.TimerView = TournamentTimer<TournamentTimerView>(leagueTimer);
     }
 
-    /// <summary>
-    /// One icon with its timer (238) and short of the next one's top (260), so no sliver of a second icon shows; the
-    /// column's top stands 636 above the bottom edge, and this keeps it clear of the tasks button's top (350).
-    /// </summary>
-    private const float SaleColumnHeight = 250f;
-
-    /// <summary>The running sales under the sign-in invitation, the no-ads offer at their head; offline none runs.</summary>
+    /// <summary>The running sales left of the tasks button, the no-ads offer at their head; offline none runs.</summary>
     private void AddSaleColumn(RectTransform parent)
     {
-        var slide = new Vector3(450f, 0f, 0f);
-        var content = Column(parent, "SaleIcons", TopRight, new Vector2(-190f, -1000f), out var column);
+        // Out past the right edge, which their window reaches.
+        var slide = new Vector3(-SaleColumnX + 260f, 0f, 0f);
+        // A sale's own picture is 160 high, its timer plate then overhangs it by 58: a gap of 60 clears it.
+        var content = Column(parent, "SaleIcons", BottomRight, SaleColumnX, SaleColumnTop, SaleColumnHeight, 60f, SaleColumnX - 120f, 0f, out var column);
         var view = column.GameObject.AddComponent<SaleIconsScrollView>();
-        view.Layout = content.GameObject.GetComponent<KettleVane.Platform.UI.VerticalLayoutGroup>();
-        view.SizeFitter = content.GameObject.GetComponent<ContentSizeFitter>();
-        // The column ends above the tasks button: the no-ads offer and a sale under it would otherwise run down over
-        // it and take its taps. What does not fit waits for a scroll; the clip reaches far to the sides so the
-        // icons' slide from the right edge and their timers are never cut.
-        column.SizeDelta = new Vector2(column.SizeDelta.X, SaleColumnHeight);
-        column.GameObject.AddComponent<RectMask>().Padding = new Vector4(-300f, 0f, -600f, 0f);
-        var scroll = column.GameObject.AddComponent<ScrollRect>();
-        scroll.Horizontal = false;
-        scroll.MovementType = ScrollRect.MovementKind.Clamped;
-        scroll.Content = content;
-        scroll.Viewport = column;
-        view.ScrollMask = scroll;
+        Bind(view, column, content);
 
         var noAdsRt = RoundButton(content, "NoAdsIcon", TopLeft, Vector2.Zero, "button_noads", out var noAdsButton);
         var noAds = noAdsRt.GameObject.AddComponent<NoAdsIcon>();
@@ -395,28 +399,45 @@ public sealed class RoomHudBuilder
         view.SaleIcons.Add(sale);
     }
 
-    /// <summary>Another game of ours, above the restaurants button; it shows only while a promotion runs.</summary>
+    /// <summary>
+    /// Another game of ours, above the restaurants button, its timer plate clear of that button's mark; it shows only
+    /// while a promotion runs.
+    /// </summary>
     private void AddCrossPromo(RectTransform parent)
     {
-        var rt = RoundButton(parent, "CrossPromoButton", BottomLeft, new Vector2(190f, 470f), "button_crosspromo", out var button);
+        var rt = RoundButton(parent, "CrossPromoButton", BottomLeft, new Vector2(190f, 480f), "button_crosspromo", out var button);
         var ui = rt.GameObject.AddComponent<CrossPromoButton>();
         ui.Button = button;
         ui.PromoImage = rt.GameObject.GetComponent<Image>();
-        ui.MoveDirectionVector = SlideDown;
+        // Off the left edge, as the buttons above it go: down, its top still showed along the bottom edge.
+        ui.MoveDirectionVector = new Vector3(-450f, 0f, 0f);
         TimerPlate(rt, "Timer", 0f, -120f, 180f, out var timerText);
         ui.TimerText = timerText;
     }
 
-    /// <summary>A column of icons: its layout group places them top down and its fitter sizes it to them.</summary>
-    private RectTransform Column(RectTransform parent, string name, Vector2 anchor, Vector2 top, out RectTransform column)
+    /// <summary>
+    /// A column of icons centred on <paramref name="x"/> in a window of fixed height from <paramref name="left"/> to
+    /// <paramref name="right"/>: its layout group places them top down, its fitter sizes the content to them, and
+    /// what runs past the window's bottom is clipped and scrolls, so a long column never lies over its neighbours.
+    /// </summary>
+    private RectTransform Column(RectTransform parent, string name, Vector2 anchor, float x, float top, float height, float spacing,
+        float left, float right, out RectTransform column)
     {
-        column = Node(parent, name, anchor, top, new Vector2(240f, 0f));
+        column = Node(parent, name, anchor, new Vector2((left + right) / 2f, top), new Vector2(right - left, height));
         column.Pivot = new Vector2(0.5f, 1f);
-        column.AnchoredPosition = new Vector2(top.X, top.Y + 100f);
-        var content = Node(column, "Content", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(240f, 0f));
+        column.GameObject.AddComponent<RectMask>();
+        var content = Node(column, "Content", new Vector2(0.5f, 1f), new Vector2(x - (left + right) / 2f, 0f), new Vector2(240f, 0f));
         content.Pivot = new Vector2(0.5f, 1f);
+        var scroll = column.GameObject.AddComponent<ScrollRect>();
+        scroll.Horizontal = false;
+        scroll.MovementType = ScrollRect.MovementKind.Clamped;
+        scroll.Viewport = column;
+        scroll.Content = content;
         var layout = content.GameObject.AddComponent<KettleVane.Platform.UI.VerticalLayoutGroup>();
-        layout.Spacing = 60f;
+        layout.Spacing = spacing;
+        // Room above for an attention mark over the first icon and below for the last one's timer plate, which overhang
+        // their icons.
+        layout.Padding = new RectOffset(0, 0, 4, (int)spacing);
         layout.ChildAlignment = TextAnchor.UpperCenter;
         layout.ChildControlWidth = layout.ChildControlHeight = false;
         layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
@@ -426,6 +447,13 @@ public sealed class RoomHudBuilder
         layout.Enabled = false;
         fitter.Enabled = false;
         return content;
+    }
+
+    private static void Bind(ScrollLayoutUI view, RectTransform column, RectTransform content)
+    {
+        view.Layout = content.GameObject.GetComponent<KettleVane.Platform.UI.VerticalLayoutGroup>();
+        view.SizeFitter = content.GameObject.GetComponent<ContentSizeFitter>();
+        view.ScrollMask = column.GameObject.GetComponent<ScrollRect>();
     }
 
     private T EventIcon<T>(RectTransform column, string name, string picture, Vector3 slide, string eventName,
@@ -456,7 +484,12 @@ public sealed class RoomHudBuilder
         view.NormalBackColor = Color.White;
         view.NoConnectionColor = new Color32(0xB0, 0xA8, 0xA4, 0xFF);
         view.TimerBlock = timer.Text?.GameObject;
-        view.StateText = timer.Text;
+        // The state's word has a label of its own over the countdown's: sharing one, the word's hiding took the
+        // countdown with it and a scoring tournament showed an empty plate.
+        var state = Label(timer.GameObject.RectTransform!, "State", 0f, 0f, 170f, 50f, 34f);
+        state.GameObject.GetComponent<PlainText>()!.Color = Color.White;
+        state.GameObject.SetActive(false);
+        view.StateText = state;
         return view;
     }
 

@@ -282,7 +282,7 @@ public class DownloadRunTests
         loader.DownloadNewestConfigs();
         // No frames run now, so the worker has nothing to do until the main thread prepares the validators: it waits on
         // its signal, waking only at its idle interval, where a spinning worker would pass thousands of times.
-        Assert.True(SpinWait.SpinUntil(() => loader.Processor is { WorkerPasses: > 0 }, TimeSpan.FromSeconds(10)));
+        Assert.True(SpinWait.SpinUntil(() => loader.Processor is { WorkerPasses: > 0 }, TimeSpan.FromSeconds(60)));
         var before = loader.Processor!.WorkerPasses;
         Thread.Sleep(400);
         Assert.InRange(loader.Processor.WorkerPasses - before, 0, 8);

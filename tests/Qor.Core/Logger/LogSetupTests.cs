@@ -95,10 +95,10 @@ public sealed class LogSetupTests
         ITraceHandler? handler = null;
         var setUp = new Thread(() => handler = Log.Handler);
         setUp.Start();
-        entered.Wait(TimeSpan.FromSeconds(5));
+        entered.Wait(TimeSpan.FromMinutes(1));
         var other = new Thread(() => Log.TraceError(1, "from a worker"));
         other.Start();
-        Assert.True(setUp.Join(TimeSpan.FromSeconds(10)) && other.Join(TimeSpan.FromSeconds(10)));
+        Assert.True(setUp.Join(TimeSpan.FromMinutes(1)) && other.Join(TimeSpan.FromMinutes(1)));
 
         Assert.IsType<CorvexTraceHandler>(handler);
         Assert.Equal(2, storage.Reads); // "LogTags" and "LogTypes", read once each

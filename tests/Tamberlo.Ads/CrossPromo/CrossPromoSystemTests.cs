@@ -126,7 +126,7 @@ public sealed class CrossPromoSystemTests : IDisposable
         _baseUrl = server.CrossPromoBaseUrl();
         _level = 1; // too early for the packaged promotion
         var system = Build();
-        var deadline = DateTime.UtcNow.AddSeconds(10);
+        var deadline = DateTime.UtcNow.AddSeconds(60);
         while (DateTime.UtcNow < deadline && !system.HasCurrentPromo)
         {
             system.Tick();

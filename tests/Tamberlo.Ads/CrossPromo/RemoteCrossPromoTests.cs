@@ -51,7 +51,7 @@ public sealed class RemoteCrossPromoTests : IAsyncLifetime
         return system;
     }
 
-    private void Run(CrossPromoSystem system, Func<bool> until, double seconds = 8, bool start = true)
+    private void Run(CrossPromoSystem system, Func<bool> until, double seconds = 60, bool start = true)
     {
         var deadline = DateTime.UtcNow.AddSeconds(seconds);
         while (DateTime.UtcNow < deadline && !until())
@@ -134,10 +134,10 @@ public sealed class RemoteCrossPromoTests : IAsyncLifetime
         else Serve(body!);
 
         var system = Start();
-        Run(system, () => _server.CrossPromoRequests().Count(f => f == "crosspromoconfig.json") >= 2, 5);
+        Run(system, () => _server.CrossPromoRequests().Count(f => f == "crosspromoconfig.json") >= 2);
 
         Assert.True(_server.CrossPromoRequests().Count(f => f == "crosspromoconfig.json") >= 2, "a failure is asked again after the failure wait");
-        Run(system, () => system.HasCurrentPromo, 2);
+        Run(system, () => system.HasCurrentPromo);
         Assert.Equal("bunvoyage", system.CurrentPromoId);
         Assert.True(string.IsNullOrEmpty(system.State.LastConfigJsonText));
         Assert.DoesNotContain("LastConfigJsonText\":\"{", _saved ?? "", StringComparison.Ordinal);

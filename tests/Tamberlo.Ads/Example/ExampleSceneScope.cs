@@ -66,7 +66,7 @@ public sealed class ExampleSceneScope : IAsyncDisposable
         lock (Console) return Console.Where(l => l.Text.StartsWith(start, StringComparison.Ordinal)).Select(l => l.Text).ToArray();
     }
 
-    public bool WaitFor(Func<bool> condition, double seconds = 10)
+    public bool WaitFor(Func<bool> condition, double seconds = 60)
     {
         var deadline = DateTime.UtcNow.AddSeconds(seconds);
         while (DateTime.UtcNow < deadline)

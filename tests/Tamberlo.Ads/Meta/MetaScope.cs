@@ -52,8 +52,8 @@ public sealed class MetaScope : IDisposable
         lock (Logs) return Logs.Select(l => l.Text).ToArray();
     }
 
-    /// <summary>Steps frames until the condition holds or a few seconds of wall time pass.</summary>
-    public bool WaitFor(Func<bool> condition, double seconds = 10)
+    /// <summary>Steps frames until the condition holds or a minute of wall time passes.</summary>
+    public bool WaitFor(Func<bool> condition, double seconds = 60)
     {
         var deadline = DateTime.UtcNow.AddSeconds(seconds);
         while (DateTime.UtcNow < deadline)

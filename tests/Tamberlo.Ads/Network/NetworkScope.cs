@@ -49,7 +49,12 @@ public sealed class NetworkScope : IAsyncDisposable
 
     internal AdWindow Window => (AdWindow)WindowManager.LoadAdWindow()!;
 
-    public static async Task<NetworkScope> StartAsync(bool preload = false, float webRequestTimeOut = 2f, float? closeDelay = null,
+    /// <summary>
+    /// The request limits are guards only, long enough for a busy machine: the loading phase's own limit is four of
+    /// them in stepped time, which runs faster than the clock, so a short one ends a slow but good answer's show.
+    /// A test of a limit sets its own.
+    /// </summary>
+    public static async Task<NetworkScope> StartAsync(bool preload = false, float webRequestTimeOut = 30f, float? closeDelay = null,
         string runtimeConfig = RuntimeConfig, Action<string>? openUrl = null, bool shippedCreatives = false, IIpResolver? ipResolver = null)
     {
         var scope = new NetworkScope(await ServicesServerFixture.StartAsync(), shippedCreatives);
@@ -63,7 +68,7 @@ public sealed class NetworkScope : IAsyncDisposable
         Host.Invoke(() =>
         {
             WindowManager = AdWindowManagerFactory.Create(Common, windowSettings);
-            var settings = new AdNetworkSettings("QA", null, null, closeDelay, ipResolver, null, WindowManager, null, webRequestTimeOut, 5f, null, "", openUrl,
+            var settings = new AdNetworkSettings("QA", null, null, closeDelay, ipResolver, null, WindowManager, null, webRequestTimeOut, 30f, null, "", openUrl,
                 null, true, false) { IsPreloadEnabled = preload };
             Network = AdNetworkFactory.Build(Common, settings, windowSettings, AdNetworkServices.OnServer(Server.Url), new EpomConfig(Server.Url),
                 AdConfigSource.FromText(runtimeConfig));
@@ -89,7 +94,7 @@ public sealed class NetworkScope : IAsyncDisposable
 
     public bool IsWindowOpen => EngineObject.IsAlive(Window) && Window.GameObject.ActiveSelf;
 
-    public bool WaitFor(Func<bool> condition, double seconds = 10)
+    public bool WaitFor(Func<bool> condition, double seconds = 60)
     {
         var deadline = DateTime.UtcNow.AddSeconds(seconds);
         while (DateTime.UtcNow < deadline)

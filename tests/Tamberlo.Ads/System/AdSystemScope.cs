@@ -77,7 +77,7 @@ public sealed class AdSystemScope : IDisposable
     /// <summary>Ends the show on screen as the window would.</summary>
     public void Close(CloseReason reason) => Host.Invoke(() => Window.OnClose(reason));
 
-    public bool WaitFor(Func<bool> condition, double seconds = 10)
+    public bool WaitFor(Func<bool> condition, double seconds = 60)
     {
         var deadline = DateTime.UtcNow.AddSeconds(seconds);
         while (DateTime.UtcNow < deadline)

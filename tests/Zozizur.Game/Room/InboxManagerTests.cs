@@ -58,7 +58,7 @@ public sealed class InboxManagerTests : IDisposable
         Promise<Sprite?>? promise = null;
         _room.Host.Invoke(() => promise = start());
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (promise!.IsPending && clock.Elapsed < TimeSpan.FromSeconds(10))
+        while (promise!.IsPending && clock.Elapsed < TimeSpan.FromSeconds(60))
         {
             _room.Host.Step();
             Thread.Sleep(2);

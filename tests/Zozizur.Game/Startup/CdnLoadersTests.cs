@@ -47,7 +47,7 @@ public sealed class CdnLoadersTests : IDisposable
         Promise<T>? promise = null;
         _log.Host.Invoke(() => promise = start());
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (promise!.IsPending && clock.Elapsed < TimeSpan.FromSeconds(10))
+        while (promise!.IsPending && clock.Elapsed < TimeSpan.FromSeconds(60))
         {
             _log.Host.Step();
             Thread.Sleep(2);
@@ -61,7 +61,7 @@ public sealed class CdnLoadersTests : IDisposable
         Task<T>? task = null;
         _log.Host.Invoke(() => task = start());
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!task!.IsCompleted && clock.Elapsed < TimeSpan.FromSeconds(10))
+        while (!task!.IsCompleted && clock.Elapsed < TimeSpan.FromSeconds(60))
         {
             _log.Host.Step();
             Thread.Sleep(2);

@@ -10,21 +10,42 @@ namespace Zozizur.Game.Tests.Startup;
 /// </summary>
 internal sealed class LoopbackCdnServer : IDisposable
 {
-    private readonly HttpListener _listener = new();
+    private readonly HttpListener _listener;
     private readonly CancellationTokenSource _stop = new();
 
     public sealed record Answer(int Status, byte[] Body, long? ClaimedLength = null);
 
     public LoopbackCdnServer()
     {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
+        _listener = ListenOnFreePort(out var port);
         BaseUrl = $"http://127.0.0.1:{port}";
-        _listener.Prefixes.Add(BaseUrl + "/");
-        _listener.Start();
         _ = Task.Run(Serve);
+    }
+
+    /// <summary>
+    /// A started listener on a free loopback port. A listener can't ask for port 0, so a free port is looked up
+    /// first; on a busy machine another process may take it before the listener does, and then another is tried.
+    /// </summary>
+    public static HttpListener ListenOnFreePort(out int port)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            var probe = new TcpListener(IPAddress.Loopback, 0);
+            probe.Start();
+            port = ((IPEndPoint)probe.LocalEndpoint).Port;
+            probe.Stop();
+            var listener = new HttpListener();
+            listener.Prefixes.Add($"http://127.0.0.1:{port}/");
+            try
+            {
+                listener.Start();
+                return listener;
+            }
+            catch (HttpListenerException) when (attempt < 20)
+            {
+                listener.Close();
+            }
+        }
     }
 
     public string BaseUrl { get; }

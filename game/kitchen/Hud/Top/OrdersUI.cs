@@ -25,8 +25,9 @@ public sealed class OrdersUI : Behaviour
     public const string ManyLocale = "UI.Kitchen.OrdersLeft";
     public const string OneLocale = "UI.Kitchen.OrderLeft";
 
-    /// <summary>The widest the words may run, in the plate's own units; a longer translation is drawn smaller.</summary>
-    public const float TextWidth = 330f;
+    /// <summary>The widest the words may run, in the plate's own units; a longer translation is drawn smaller. The
+    /// plate's rounded ends take about 35 units each side, so a text as wide as the plate would touch its rim.</summary>
+    public const float TextWidth = 290f;
 
     private int _currOrderAmount;
     private float _fontSize;

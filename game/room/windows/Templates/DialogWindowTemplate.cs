@@ -93,7 +93,9 @@ internal static class DialogWindowTemplate
         kit.Picture(path, picture, x, y, w, h);
         b.Add<MultiImageButton>(path);
         var wrapper = b.Add<MultiImageButtonWrapper>(path);
-        var caption = kit.Text(path + "/Caption", captionKey, UiLook.TitleFont, UiLook.ButtonTextSize, UiLook.White, 0, 6f, w - 60f, h - 40f);
+        // The mustard button's rounded ends take about 45 units a side: a long caption ("Überspringen") shrinks to fit
+        // inside them rather than run to the rim.
+        var caption = kit.Text(path + "/Caption", captionKey, UiLook.TitleFont, UiLook.ButtonTextSize, UiLook.White, 0, 6f, w - 90f, h - 40f);
         caption.GetComponent<LocaleText>()!.OneLine = true;
         return wrapper;
     }

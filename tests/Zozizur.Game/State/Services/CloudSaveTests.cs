@@ -20,9 +20,14 @@ public sealed class CloudSaveTests(OnlineServer online) : IDisposable
         s.Add("state", new PlayerStateController(s));
     }
 
-    private static bool Pump(ServicesFixture fx, Func<bool> until, int frames = 2000)
+    /// <summary>
+    /// Steps frames until the condition holds, or for exactly <paramref name="frames"/> when given. The answers come
+    /// from the server's own threads, so the wait for them is limited in real time, long enough for a busy machine.
+    /// </summary>
+    private static bool Pump(ServicesFixture fx, Func<bool> until, int? frames = null)
     {
-        for (var i = 0; i < frames && !until(); i++)
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        for (var i = 0; (frames is { } n ? i < n : waited.Elapsed < TimeSpan.FromSeconds(60)) && !until(); i++)
         {
             fx.Host.Step();
             Thread.Sleep(1);

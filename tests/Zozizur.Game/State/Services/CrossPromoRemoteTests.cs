@@ -42,7 +42,7 @@ public sealed class CrossPromoRemoteTests : IAsyncLifetime
         _room.State.DefsController.FeaturesInfo!.CrossPromoAvailable = true;
         controller.PostLoad();
 
-        var deadline = DateTime.UtcNow.AddSeconds(10);
+        var deadline = DateTime.UtcNow.AddSeconds(60);
         while (DateTime.UtcNow < deadline && controller.CurrentPromo?.PromoId != "tide")
         {
             controller.TryStartPromo();

@@ -1,5 +1,4 @@
 using System.Net;
-using System.Net.Sockets;
 using KettleVane.Platform;
 using Zozizur.Context;
 using Zozizur.Core.Controller;
@@ -11,15 +10,6 @@ public sealed class SupportDeskTests
 {
     private static void Table(GameState s) => s.Add("helpshift", new HelpshiftController(s));
 
-    private static int FreePort()
-    {
-        var l = new TcpListener(IPAddress.Loopback, 0);
-        l.Start();
-        var port = ((IPEndPoint)l.LocalEndpoint).Port;
-        l.Stop();
-        return port;
-    }
-
     [Theory]
     [InlineData("12345", true, "QA\n\nhello\n")]
     [InlineData("12a45", false, null)]
@@ -27,10 +17,7 @@ public sealed class SupportDeskTests
     [InlineData("", false, null)]
     public void a_message_goes_to_an_all_digit_issue_with_the_key_as_bearer(string issueId, bool sent, string? body)
     {
-        var port = FreePort();
-        using var listener = new HttpListener();
-        listener.Prefixes.Add($"http://127.0.0.1:{port}/");
-        listener.Start();
+        using var listener = Zozizur.Game.Tests.Startup.LoopbackCdnServer.ListenOnFreePort(out var port);
         string? path = null, auth = null, form = null;
         _ = Task.Run(async () =>
         {
@@ -48,7 +35,7 @@ public sealed class SupportDeskTests
             var desk = (HelpshiftController)fx.Start(Table).GetController("helpshift")!;
             var answer = desk.SendMessage(issueId, "hello");
             var waited = System.Diagnostics.Stopwatch.StartNew();
-            while (answer.IsPending && waited.Elapsed < TimeSpan.FromSeconds(10))
+            while (answer.IsPending && waited.Elapsed < TimeSpan.FromSeconds(60))
             {
                 fx.Host.Step();
                 Thread.Sleep(5);

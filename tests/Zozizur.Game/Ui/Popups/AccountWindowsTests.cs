@@ -223,7 +223,7 @@ public sealed class AccountWindowsTests : IDisposable
     private bool Settle(Promise<bool> answer)
     {
         var waited = System.Diagnostics.Stopwatch.StartNew();
-        while (answer.IsPending && waited.Elapsed < TimeSpan.FromSeconds(10))
+        while (answer.IsPending && waited.Elapsed < TimeSpan.FromSeconds(60))
         {
             _rig.Windows.Host.Step();
             Thread.Sleep(5);
@@ -333,7 +333,7 @@ public sealed class AccountWindowsTests : IDisposable
         window.DeleteButton!.Button!.OnClick.Invoke();
         Assert.True(window.IsBusy);
         var waited = System.Diagnostics.Stopwatch.StartNew();
-        while (window.IsBusy && waited.Elapsed < TimeSpan.FromSeconds(10)) { _rig.Windows.Host.Step(); Thread.Sleep(5); }
+        while (window.IsBusy && waited.Elapsed < TimeSpan.FromSeconds(60)) { _rig.Windows.Host.Step(); Thread.Sleep(5); }
         Assert.Equal(ProfileDeleteWindow.CompleteState, window.CurrentState);
 
         window.CompleteButton!.Button!.OnClick.Invoke();

@@ -15,6 +15,8 @@ namespace Zozizur.Game.Tests.LiveOps.Tournaments.Core;
 /// </summary>
 internal sealed class DeviceHost : ITournamentHost
 {
+    private readonly System.Diagnostics.Stopwatch _realClock = System.Diagnostics.Stopwatch.StartNew();
+
     public DeviceHost(string name, DateTime now, IDeviceStorage? storage = null)
     {
         Name = name;
@@ -108,7 +110,15 @@ internal sealed class DeviceHost : ITournamentHost
     /// <summary>Every message this device's clients sent.</summary>
     public PacketLog Sent { get; } = new(new WebDispatcherTransport());
 
-    private BrainCloudWrapper NewClient() => new(Storage, Sent) { PacketRetries = 0, PacketTimeout = TimeSpan.FromSeconds(5) };
+    // One try per packet keeps each request's outcome plain; its limit is only a guard, long enough that a busy
+    // machine's slow answer is never taken for a lost one. The client measures it on the real clock: by the engine's
+    // stepped clock, which a test runs many times faster, a minute passes in a few seconds.
+    private BrainCloudWrapper NewClient() => new(Storage, Sent)
+    {
+        PacketRetries = 0,
+        PacketTimeout = TimeSpan.FromSeconds(60),
+        Clock = () => (float)_realClock.Elapsed.TotalSeconds,
+    };
 
     public void Connect(string url, string secret, string appId) => Backend.Init(url + "/dispatcherv2", secret, appId, "1.0.0.0");
 }

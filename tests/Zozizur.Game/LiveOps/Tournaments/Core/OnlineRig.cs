@@ -80,9 +80,15 @@ internal sealed class OnlineRig : IAsyncDisposable
         Server.QueryTextAsync($"SELECT score FROM scores WHERE leaderboard_id = '{board}' AND owner_id = '{device.UserId}'")
             .ContinueWith(t => t.Result is { } s ? long.Parse(s, System.Globalization.CultureInfo.InvariantCulture) : (long?)null);
 
-    public bool Pump(Func<bool> until, int frames = 3000)
+    /// <summary>
+    /// Steps frames until the condition holds. The answers come from the server's own threads, so the limit is a
+    /// guard in real time, long enough for a busy machine: a count of frames runs out in a few seconds however slow
+    /// the server is.
+    /// </summary>
+    public bool Pump(Func<bool> until)
     {
-        for (var i = 0; i < frames; i++)
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (waited.Elapsed < TimeSpan.FromSeconds(60))
         {
             if (until()) return true;
             Host.Step();
