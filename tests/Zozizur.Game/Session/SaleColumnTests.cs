@@ -9,8 +9,8 @@ namespace Zozizur.Game.Tests.Session;
 
 /// <summary>
 /// The room's sale column online, as full as a busy week makes it: the no-ads offer at its head and several sales
-/// under it. However many it holds, a tap on the tasks button reaches that button,
-/// not a sale icon that ran down over it; the icons past the column's room wait for a scroll.
+/// under it. However many it holds, a tap on the tasks button reaches that button, not a sale icon that ran down over
+/// it (the scripted player met that: every tap on the button opened the sale instead, and it played no more levels).
 /// </summary>
 [Collection(KitchenStaticsCollection.Name)]
 public sealed class SaleColumnTests : IDisposable

@@ -177,19 +177,14 @@ internal sealed class ScriptedPlayer
         _ => Ready(controller.HideButton) ?? controller.HideButtons.Select(Ready).FirstOrDefault(b => b is not null),
     };
 
-    // A HUD button still sliding back in after a window, or lying under another element, would not take the tap:
-    // the player waits for it to be there, as a player's finger waits for the button to arrive.
     private GameObject? RoomTarget()
     {
         var state = GameState.Instance!;
         if (CheapestOpenTask(state) is { } task && task.Price <= state.TasksController.GetTaskPoints(Restaurant))
-            return Reachable(GameObject.Find("TasksButton"));
+            return GameObject.Find("TasksButton");
         IsWaiting = state.EnergyController.EnergyAmount < LevelEnergy;
-        return IsWaiting ? null : Reachable(GameObject.Find("PlayButton"));
+        return IsWaiting ? null : GameObject.Find("PlayButton");
     }
-
-    private static GameObject? Reachable(GameObject? button) =>
-        button is not null && TopHit(button) is { } hit && hit.Transform.IsChildOf(button.Transform) ? button : null;
 
     public static TaskInfo? CheapestOpenTask(GameState state)
     {
