@@ -149,16 +149,27 @@ internal static class OnlineAds
 
     /// <summary>
     /// Back in the room: whatever it puts up on its own (the day's reward, the server's sale offer, the no-ads offer)
-    /// is closed, as a player who wants the next level would, until nothing is over the room.
+    /// is closed, as a player who wants the next level would, until nothing is over the room. A lesson that starts
+    /// meanwhile (the blog's, once its button has slid back in) is followed to its end as the scripted player follows
+    /// one: its windows are the lesson's, not the room's to close.
     /// </summary>
     public static void SettleRoom(BootedSession game)
     {
         Assert.True(game.StepUntil(() => BootedSession.SceneReady(BootedSession.RoomScene), 60), "the room did not come back: " + ScriptedPlayer.Describe());
         // The room's own popups come a moment after it loads, one after another.
         var quiet = 0;
+        var lessons = new ScriptedPlayer();
         Assert.True(game.StepUntil(() =>
         {
             Assert.False(AdShowing, "an ad showed over the room");
+            if (State.TutorialsController?.TutorialView is { IsActive: true })
+            {
+                lessons.Step(game.Frame);
+                quiet = 0;
+                return false;
+            }
+            // The lesson's last tap is lifted here, as the player would lift it on its next step.
+            if (InputSimulator.IsPressed(0)) InputSimulator.Release(0);
             if (Windows?.CurrentWindow is { State: WindowController.WindowState.Shown } shown)
             {
                 game.Host.Invoke(() => shown.Hide());

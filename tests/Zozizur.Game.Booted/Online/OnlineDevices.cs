@@ -146,9 +146,13 @@ internal sealed class OnlineDevices : IAsyncDisposable
 
     private static CurrencyUI GemCounter => GameObject.FindObjectsByType<CurrencyUI>().Single(c => c.CurrencyType == CurrencyType.Hard);
 
-    /// <summary>The gem counter opens the shop; the small gem pack's buy button opens the store's sheet, answered with Buy.</summary>
+    /// <summary>
+    /// From the room (anything over it closed first, and the HUD back in after the last window): the gem counter opens
+    /// the shop; the small gem pack's buy button opens the store's sheet, answered with Buy.
+    /// </summary>
     public void BuyGems(BootedSession game)
     {
+        OnlineAds.SettleRoom(game);
         Assert.True(Pump(game, () => State.PurchasesController.IsPurchasingAvailable), "the store never connected");
         game.Host.Invoke(() => GemCounter.Button!.SimulateClick());
         Assert.True(game.StepUntil(() => Top<ShopWindow>() is { Controller.IsVisible: true }, 10), "the shop did not open: " + ScriptedPlayer.Describe());

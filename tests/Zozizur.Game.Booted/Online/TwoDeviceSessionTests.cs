@@ -22,6 +22,7 @@ using Zozizur.Shop.Store;
 using Zozizur.StrikeEvent;
 using Zozizur.Windows;
 using Zozizur.Windows.Common;
+using Zozizur.Windows.Kitchen;
 
 namespace Zozizur.Game.Tests.Online;
 
@@ -29,7 +30,8 @@ namespace Zozizur.Game.Tests.Online;
 /// A player's week online, against the services server in this process. Day one on one device (a data folder of its
 /// own, kept): the first session as the scripted player plays it, signed in anonymously, its analytics and its saved
 /// game reaching the server. Day two on a second device carrying the first one's backend identity: the room and
-/// progress come back from the cloud, two more levels are played and a gem pack is bought on the store's sheet. Day
+/// progress come back from the cloud, three more levels are played (the last followed by an interstitial), the shop's
+/// sponsor chest is watched for a booster and a gem pack is bought on the store's sheet. Day
 /// three back on the first device: the cloud's newer copy wins over the one kept there, the win-streak event and a
 /// league tournament with rivals are played, and after its end the final reward is collected once. At the end the
 /// device's save, the server's copy and board, the receiver's events and the purchase records must tell one story.
@@ -71,12 +73,30 @@ public sealed class TwoDeviceSessionTests : IAsyncLifetime
     private static int CloudLevel(JsonObject? save) =>
         (int?)save?["data"]?["body"]?["states"]?["progress"]?["Episodes"]?[Restaurant]?["LevelIndex"] ?? -1;
 
+    private const string InterstitialEvent = "ad_interstitial";
+    private const string RewardedEvent = "ad_rewarded_video";
+
     /// <summary>
-    /// Day two's ads: a rewarded ad watched for a booster and an interstitial after a won level. Empty until the ad
-    /// helpers of this folder are wired in; day two calls it where the player would watch them.
+    /// Day two's ads, before the purchase (a payer meets no interstitial): a third level won on this device is the
+    /// player's fifth, the first the end-of-level interstitial may follow; then the shop's sponsor chest is watched
+    /// for a booster, and that watch spares the next interstitial once.
     /// </summary>
-    private static void WatchDayTwoAds(BootedSession b)
+    private static void WatchDayTwoAds(BootedSession b, ScriptedPlayer player)
     {
+        var interstitial = AdvertisementManager.GetPlacementName(AdPlacementType.InterstitialEndOfLevel);
+        var ads = State.AdvertisementController;
+        // The level is played as the others were: it opens with a lesson of its own, which a level won outright skips.
+        var won = Level + 1;
+        Assert.True(b.Play(player, () => Level == won && (BootedSession.Shown<WinWindow>() is not null || OnlineAds.AdShowing), TimeSpan.FromMinutes(10), Stuck),
+            BootedSession.Why(player));
+        OnlineAds.ExpectInterstitialAfterWin(b);
+        Assert.Equal(1, ads.GetPlacementTotalWatchCount(interstitial));
+
+        var (before, after) = OnlineAds.WatchRewardedForBooster(b);
+        Assert.Equal(before + 1, after);
+        Assert.Equal(1, ads.GetPlacementTotalWatchCount(SponsorRewardPlacementHandler.PlacementName));
+        Assert.Equal(1, ads.GetPlacementTotalWatchCount(interstitial));
+        Assert.False(OnlineAds.AdShowing, "an ad window stayed over the room");
     }
 
     [Fact]
@@ -116,8 +136,8 @@ public sealed class TwoDeviceSessionTests : IAsyncLifetime
             Assert.Equal(profile, Profile);
             var player = new ScriptedPlayer();
             Assert.True(b.Play(player, () => Level == dayOneLevel + 2 && BootedSession.RoomCalm(), TimeSpan.FromMinutes(20), Stuck), BootedSession.Why(player));
+            WatchDayTwoAds(b, player);
             var gems = Gems;
-            WatchDayTwoAds(b);
             _devices.BuyGems(b);
             Assert.Equal(["hard_small True Unknown"], Finished);
             Assert.Equal(gems + 50, Gems);
@@ -126,13 +146,14 @@ public sealed class TwoDeviceSessionTests : IAsyncLifetime
             {
                 b.Host.MoveDeviceClock(TimeSpan.FromSeconds(1));
                 var names = ReceivedEvents().GetAwaiter().GetResult().Select(e => (string?)e!["EventName"]).ToList();
-                return names.Count(n => n == "level_won") == dayOneLevel + 2 && names.Contains(Zozizur.Analytics.Amplitude.Events.InAppPurchase.Name);
+                return names.Count(n => n == "level_won") == dayOneLevel + 3 && names.Contains(Zozizur.Analytics.Amplitude.Events.InAppPurchase.Name)
+                       && names.Contains(InterstitialEvent) && names.Contains(RewardedEvent);
             }), "device B's levels never reached the receiver: " + OnlineDevices.Names(await ReceivedEvents()));
             OnlineDevices.Quit(b);
             dayTwoGems = gems + 50;
         }
 
-        var week = await DayThreeBackOnDeviceA(profile, anonymous, folderA, dayOneLevel + 2, dayTwoGems, dayOneLevel + 2);
+        var week = await DayThreeBackOnDeviceA(profile, anonymous, folderA, dayOneLevel + 3, dayTwoGems, dayOneLevel + 3);
         await AssertAllAgree(profile, Path.Combine(folderA, "save.json"), week);
     }
 
@@ -383,6 +404,12 @@ public sealed class TwoDeviceSessionTests : IAsyncLifetime
         Assert.Single(events.Select(e => (string?)e!["UserId"]).Distinct());
         Assert.Single(events.Where(e => (string?)e!["EventName"] == "start_session")
             .Select(e => (string?)e!["UserProperties"]?["braincloud_id"]).Where(id => !string.IsNullOrEmpty(id)).Distinct(), profile);
+
+        // Day two's two ads were told once each, by their placements; day three's payer met none.
+        Assert.Equal(AdvertisementManager.GetPlacementName(AdPlacementType.InterstitialEndOfLevel),
+            (string?)Assert.Single(events, e => (string?)e!["EventName"] == InterstitialEvent)!["EventProperties"]?["ad_placement"]);
+        Assert.Equal(SponsorRewardPlacementHandler.PlacementName,
+            (string?)Assert.Single(events, e => (string?)e!["EventName"] == RewardedEvent)!["EventProperties"]?["ad_placement"]);
 
         // One receipt was validated and consumed on the server for the one purchase both copies keep and the receiver
         // was told of once.

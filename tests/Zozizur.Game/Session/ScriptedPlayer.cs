@@ -81,7 +81,7 @@ internal sealed class ScriptedPlayer
         _sinceDecision = 0f;
         Taps.Add(target.Name);
         if (Environment.GetEnvironmentVariable("KETTLEVANE_PLAYER_LOG") is { Length: > 0 } tapLog)
-            File.AppendAllText(tapLog, $"{DateTime.Now:HH:mm:ss} tap {target.Name} {ScreenPoint(target)}\n");
+            File.AppendAllText(tapLog, $"{DateTime.Now:HH:mm:ss} tap {target.Name} {ScreenPoint(target)} reaching {TopHit(target)?.Name}\n");
         InputSimulator.Press(0, ScreenPoint(target));
         // A lesson pointing at a spot of the room itself, not at a button, asks for it to be held: that opens its looks.
         if (SceneManager.ActiveScene.Name == Room && Windows?.CurrentWindow is null && target.GetComponent<Zozizur.Tutorial.View.TutorialClickRect>() is not null)
@@ -216,6 +216,15 @@ internal sealed class ScriptedPlayer
             where = $" at {point}: " + string.Join(", ", hits.Select(h => h.GameObject?.Name));
         }
         return $"scene {SceneManager.ActiveScene.Name}, window {Windows?.CurrentWindow?.Window?.GetType().Name}, {lesson}{where}";
+    }
+
+    /// <summary>What a tap where the player's taps on <paramref name="target"/> land reaches first: what would take it.</summary>
+    public static GameObject? TopHit(GameObject target)
+    {
+        if (EventSystem.Current is not { } system) return null;
+        var hits = new List<RaycastResult>();
+        system.RaycastAll(new PointerEventData(system) { Position = ScreenPoint(target) }, hits);
+        return hits.FirstOrDefault().GameObject;
     }
 
     /// <summary>One finger on <paramref name="target"/> where the player's own taps land; the caller lifts it.</summary>

@@ -133,4 +133,22 @@ public sealed class TasksWindowTests
         Assert.True(wall.PerformTaskButton.Button.Interactable);
         Assert.True(rig.Tasks.SeenLastTaskHideAnim);
     }
+
+    [Fact]
+    public void A_window_closed_before_the_completed_entry_left_opens_next_time_with_its_buttons_live()
+    {
+        // A player who closes at once must find the next task buyable when the window opens again, not a list
+        // locked for a leave that never comes.
+        using var rig = new RoomWindowsRig();
+        rig.Stars(2);
+        rig.Tasks.CompleteTask(rig.Tasks.GetTaskInfo("Clean")!);
+        var window = Open(rig);
+        Assert.False(Entry(window, "WallPaint").PerformTaskButton!.Button!.Interactable);
+        window.Controller.Hide();
+        rig.Run(0.5f);
+
+        window = Open(rig);
+        Assert.DoesNotContain(window.ItemsHolder!.TaskItems, i => i.GameObject.ActiveSelf && i.TaskInfo?.Name == "Clean");
+        Assert.True(Entry(window, "WallPaint").PerformTaskButton!.Button!.Interactable);
+    }
 }
