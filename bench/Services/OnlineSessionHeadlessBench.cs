@@ -158,24 +158,10 @@ internal sealed class OnlineSessionHeadlessBench : IBenchCase
     /// <summary>A device booted against the server; the analytics connect at boot, so the address is set first.</summary>
     private static OnlineDevice Device(ServicesServerFixture server, (string Profile, string Anonymous)? identity)
     {
-        var url = server.Url;
         var host = new HeadlessHost();
         BootedGame.Prepare();
         InputEmulation.Install();
-        ServiceSwitches.CommandLineServicesUrl = url;
-        Application.InternetReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork;
-        // A test build, as the desktop game run for a test is: the store's own sheet answers.
-        ServiceSwitches.ProductionOverride = false;
-        BrainCloudWrapperHolder.DestroyInstance();
-        var storage = Qor.BrainCloudSupport.Utils.BackendStorage.Current;
-        foreach (var key in new[] { "bc_profile_id", "bc_anonymous_id", "bc_auth_type", AnonymousCloudController.LoggedInKey })
-            storage.DeleteKey(key);
-        if (identity is { } id)
-        {
-            storage.SetString("bc_profile_id", id.Profile);
-            storage.SetString("bc_anonymous_id", id.Anonymous);
-        }
-        CloudController.SettingsOverride = () => new ConnectorSettings(url, server.AppSecret, server.AppId, "1.0.0.0");
+        OnlineSwitch.GoOnline(server.Url, server.AppSecret, server.AppId, identity);
         host.Invoke(() => SceneManager.LoadScene(SceneName.EntryPointName));
         return new OnlineDevice(host);
     }

@@ -36,22 +36,8 @@ internal static class OnlineAds
     /// Points a freshly made session at the server: the network up, the services address, a test build's store, and
     /// the backend identity <paramref name="identity"/> carries (profile id, anonymous id), none for a new player.
     /// </summary>
-    public static void GoOnline(ServicesServerFixture server, (string Profile, string Anonymous)? identity = null)
-    {
-        Application.InternetReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork;
-        ServiceSwitches.CommandLineServicesUrl = server.Url;
-        ServiceSwitches.ProductionOverride = false;
-        BrainCloudWrapperHolder.DestroyInstance();
-        var storage = Qor.BrainCloudSupport.Utils.BackendStorage.Current;
-        foreach (var key in new[] { "bc_profile_id", "bc_anonymous_id", "bc_auth_type", AnonymousCloudController.LoggedInKey })
-            storage.DeleteKey(key);
-        if (identity is { } id)
-        {
-            storage.SetString("bc_profile_id", id.Profile);
-            storage.SetString("bc_anonymous_id", id.Anonymous);
-        }
-        CloudController.SettingsOverride = () => new ConnectorSettings(server.Url, server.AppSecret, server.AppId, "1.0.0.0");
-    }
+    public static void GoOnline(ServicesServerFixture server, (string Profile, string Anonymous)? identity = null) =>
+        OnlineSwitch.GoOnline(server.Url, server.AppSecret, server.AppId, identity);
 
     /// <summary>Puts back what <see cref="GoOnline"/> changed; later tests play offline.</summary>
     public static void GoOffline(Qor.Analytics.GameAnalytics offlineAnalytics)

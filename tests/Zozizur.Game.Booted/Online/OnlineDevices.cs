@@ -89,28 +89,8 @@ internal sealed class OnlineDevices : IAsyncDisposable
         return device;
     }
 
-    /// <summary>
-    /// Points the freshly made device at the server. The desktop build offers no platform sign-in, so its anonymous
-    /// identity is the player's whole account: a second device reaches the same profile by carrying it, as a device
-    /// restored from the first one's backup does.
-    /// </summary>
-    public void GoOnline((string Profile, string Anonymous)? identity = null)
-    {
-        Application.InternetReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork;
-        ServiceSwitches.CommandLineServicesUrl = Server.Url;
-        // A test build, as the desktop game run for a test is: the store's own sheet answers.
-        ServiceSwitches.ProductionOverride = false;
-        BrainCloudWrapperHolder.DestroyInstance();
-        var storage = Qor.BrainCloudSupport.Utils.BackendStorage.Current;
-        foreach (var key in new[] { "bc_profile_id", "bc_anonymous_id", "bc_auth_type", AnonymousCloudController.LoggedInKey })
-            storage.DeleteKey(key);
-        if (identity is { } id)
-        {
-            storage.SetString("bc_profile_id", id.Profile);
-            storage.SetString("bc_anonymous_id", id.Anonymous);
-        }
-        CloudController.SettingsOverride = () => new ConnectorSettings(Server.Url, Server.AppSecret, Server.AppId, "1.0.0.0");
-    }
+    /// <summary>Points the freshly made device at the server, carrying <paramref name="identity"/> (see <see cref="OnlineSwitch"/>).</summary>
+    public void GoOnline((string Profile, string Anonymous)? identity = null) => OnlineSwitch.GoOnline(Server.Url, Server.AppSecret, Server.AppId, identity);
 
     /// <summary>Steps the game while the server answers on its own threads, for real seconds at most.</summary>
     public static bool Pump(BootedSession game, Func<bool> until, double seconds = 30)

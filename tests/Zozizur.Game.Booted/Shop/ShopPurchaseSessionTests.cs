@@ -49,18 +49,7 @@ public sealed class ShopPurchaseSessionTests : IAsyncLifetime
     private void OnFinished(Purchase_Finished e) => _finished.Add($"{e.Product?.Name} {e.Result} {e.FailReason}");
 
     /// <summary>Call it once the host is made: a new host starts with the network off.</summary>
-    private void GoOnline()
-    {
-        var server = _server!;
-        Application.InternetReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork;
-        ServiceSwitches.CommandLineServicesUrl = server.Url;
-        // A test build, as the desktop game run for a test is: the sheet is the store's own, answered here.
-        ServiceSwitches.ProductionOverride = false;
-        BrainCloudWrapperHolder.DestroyInstance();
-        foreach (var key in new[] { "bc_profile_id", "bc_anonymous_id", "bc_auth_type", AnonymousCloudController.LoggedInKey })
-            Qor.BrainCloudSupport.Utils.BackendStorage.Current.DeleteKey(key);
-        CloudController.SettingsOverride = () => new ConnectorSettings(server.Url, server.AppSecret, server.AppId, "1.0.0.0");
-    }
+    private void GoOnline() => OnlineSwitch.GoOnline(_server!.Url, _server.AppSecret, _server.AppId);
 
     private void BootIntoRoom(HeadlessHost host, IPurchaseSheet? sheet = null)
     {

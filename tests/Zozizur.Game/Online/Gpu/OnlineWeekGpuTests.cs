@@ -83,14 +83,7 @@ public sealed class OnlineWeekGpuTests : IAsyncLifetime
     {
         ServiceSwitches.CommandLineServicesUrl = _server.Url;
         var device = new BootedSession(1f / 30f);
-        Application.InternetReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork;
-        // A test build, as the desktop game run for a test is: the store's own sheet answers.
-        ServiceSwitches.ProductionOverride = false;
-        BrainCloudWrapperHolder.DestroyInstance();
-        var storage = Qor.BrainCloudSupport.Utils.BackendStorage.Current;
-        foreach (var key in new[] { "bc_profile_id", "bc_anonymous_id", "bc_auth_type", AnonymousCloudController.LoggedInKey })
-            storage.DeleteKey(key);
-        CloudController.SettingsOverride = () => new ConnectorSettings(_server.Url, _server.AppSecret, _server.AppId, "1.0.0.0");
+        OnlineSwitch.GoOnline(_server.Url, _server.AppSecret, _server.AppId);
         return device;
     }
 
