@@ -53,14 +53,7 @@ public sealed class SimpleStarTournamentRatingWindow : BaseWindow
             TitleText?.SetupText(title);
     }
 
-    public void ClaimLeaderboardReward()
-    {
-        if (Manager is not { HasGlobalLeaderboardReward: true } manager)
-            return;
-        var box = StarRewardBoxes.FromRank(LeaderboardRating?.ViewItemFab, manager.RankInGlobalLeaderboard);
-        Controller.Hide();
-        manager.ClaimLeaderboardReward(box);
-    }
+    public void ClaimLeaderboardReward() => StarTournamentWindows.ClaimLeaderboardReward(Manager, LeaderboardRating, () => Controller.Hide());
 
     private void OnRatingUpdated()
     {

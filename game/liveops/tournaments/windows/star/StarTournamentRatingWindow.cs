@@ -117,14 +117,7 @@ public sealed class StarTournamentRatingWindow : BaseWindow
         manager.ClaimTournamentReward(box);
     }
 
-    public void ClaimLeaderboardReward()
-    {
-        if (Manager is not { HasGlobalLeaderboardReward: true } manager)
-            return;
-        var box = StarRewardBoxes.FromRank(LeaderboardRating?.ViewItemFab, manager.RankInGlobalLeaderboard);
-        Controller.Hide();
-        manager.ClaimLeaderboardReward(box);
-    }
+    public void ClaimLeaderboardReward() => StarTournamentWindows.ClaimLeaderboardReward(Manager, LeaderboardRating, () => Controller.Hide());
 
     public void OnTournamentHintClick() => OpenHint(false);
 
