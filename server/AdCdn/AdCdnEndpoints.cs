@@ -20,6 +20,7 @@ internal static class AdCdnEndpoints
     public const string CountryPath = "/geo/self";
     public const string AnalyticsPath = "/2/httpapi";
     private const int MaxAnalyticsBody = 1 << 20;
+    private const int MaxAnalyticsDepth = 32;
 
     public static void Map(WebApplication app, ServerOptions options)
     {
@@ -72,8 +73,8 @@ internal static class AdCdnEndpoints
             buffer.Write(chunk, 0, read);
         }
         JsonNode? body;
-        try { body = JsonNode.Parse(buffer.ToArray()); }
-        catch (JsonException) { return Refuse(400, "invalid JSON"); }
+        try { body = StrictJson.Parse(buffer.ToArray(), MaxAnalyticsDepth); }
+        catch (Dispatcher.PacketError) { return Refuse(400, "invalid JSON"); }
         if (body is not JsonObject request) return Refuse(400, "the body must be an object");
         if (request["api_key"] is not JsonValue key || key.GetValueKind() != JsonValueKind.String || !book.IsAnalyticsKey(key.GetValue<string>()))
             return Refuse(400, "invalid or missing api_key");

@@ -2,6 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 using KettleVane.Server.Dispatcher;
+using KettleVane.Server.Host;
 
 namespace KettleVane.Server.Analytics;
 
@@ -22,15 +23,7 @@ internal static partial class BatchReader
 
     public static ReceivedBatch Read(ReadOnlySpan<byte> body)
     {
-        JsonNode? root;
-        try
-        {
-            root = JsonNode.Parse(body, documentOptions: new JsonDocumentOptions { MaxDepth = MaxDepth });
-        }
-        catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException)
-        {
-            throw Malformed("the body is not JSON");
-        }
+        var root = StrictJson.Parse(body, MaxDepth);
         if (root is not JsonObject batch) throw Malformed("the batch must be an object");
         var appId = Text(batch["AppId"]) ?? throw Malformed("'AppId' must be a string");
         var apiKey = Text(batch["ApiKey"]) ?? throw Malformed("'ApiKey' must be a string");

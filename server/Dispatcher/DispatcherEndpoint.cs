@@ -104,6 +104,7 @@ internal sealed class DispatcherEndpoint(ServerOptions options, Database db, Ser
             return Error(404, ReasonCodes.UnknownService, "unknown service " + message.Service);
         if (context.ProfileId is null && !service.RunsWithoutSession(message.Operation))
             return Error(403, ReasonCodes.SessionExpired, "no session, or the session expired");
+        if (message.Refusal is not null) return Error(400, ReasonCodes.BadData, message.Refusal);
         try
         {
             var data = db.InSavepoint(() => service.Call(context, message.Operation, new Args(message.Data)));

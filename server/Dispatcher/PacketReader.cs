@@ -1,25 +1,59 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using KettleVane.Server.Host;
 
 namespace KettleVane.Server.Dispatcher;
 
-/// <summary>Turns a body into a packet or refuses it whole: malformed JSON, wrong kinds, too deep, too many calls.</summary>
+/// <summary>Turns a body into a packet or refuses it whole: malformed JSON, wrong kinds, too deep, too many calls.
+/// A call whose data gives a member twice is kept with its refusal, so that it alone fails.</summary>
 internal static class PacketReader
 {
     public static Packet Read(ReadOnlySpan<byte> body, int maxDepth, int maxMessages)
     {
         // Text members are decoded only when read; bad bytes inside them must fail here, not in the middle of a call.
-        if (!System.Text.Unicode.Utf8.IsValid(body)) throw Malformed("the body is not UTF-8");
-        CheckDepth(body, maxDepth);
+        // The tokens are walked first so that a deep body is told apart from a broken one, before the parser's own limit.
+        StrictJson.CheckTexts(body, maxDepth + 2, tooDeepAt: maxDepth);
         JsonNode? root;
+        var duplicates = false;
         try
         {
-            root = JsonNode.Parse(body, documentOptions: new JsonDocumentOptions { MaxDepth = maxDepth + 2 });
+            root = JsonNode.Parse(body, documentOptions: StrictJson.Options(maxDepth + 2, allowDuplicates: false));
+        }
+        catch (JsonException)
+        {
+            // The tokens were sound, so a member is given twice: the packet is refused only when that member lies
+            // outside the calls' data.
+            duplicates = true;
+            root = ParseAllowingDuplicates(body, maxDepth);
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        {
+            throw Malformed("the body is not JSON");
+        }
+        try
+        {
+            return ReadPacket(root, maxMessages, duplicates);
+        }
+        catch (ArgumentException)
+        {
+            throw Malformed("a member of the packet or of a message is given twice");
+        }
+    }
+
+    private static JsonNode? ParseAllowingDuplicates(ReadOnlySpan<byte> body, int maxDepth)
+    {
+        try
+        {
+            return JsonNode.Parse(body, documentOptions: StrictJson.Options(maxDepth + 2, allowDuplicates: true));
         }
         catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException)
         {
             throw Malformed("the body is not JSON");
         }
+    }
+
+    private static Packet ReadPacket(JsonNode? root, int maxMessages, bool duplicates)
+    {
         if (root is not JsonObject packet) throw Malformed("the packet must be an object");
         var packetId = Number(packet["packetId"], "packetId");
         var sessionId = Text(packet["sessionId"], "sessionId", allowMissing: true);
@@ -39,29 +73,13 @@ internal static class PacketReader
                 JsonObject o => o,
                 _ => throw Malformed("'data' must be an object"),
             };
-            messages.Add(new Message(service, operation, data));
+            messages.Add(duplicates && StrictJson.HasDuplicates(data)
+                ? new Message(service, operation, data, "'data' gives a member twice")
+                : new Message(service, operation, data));
         }
+        if (duplicates && StrictJson.HasDuplicates(packet, node => messages.Any(m => ReferenceEquals(m.Data, node))))
+            throw Malformed("a member of the packet or of a message is given twice");
         return new Packet(packetId, sessionId, gameId, messages);
-    }
-
-    // Walks the tokens first so that a deep body is told apart from a broken one, and stops before the parser's own limit.
-    // Every text is decoded once here: an escaped half of a surrogate pair is JSON but no text, and must not reach a call.
-    private static void CheckDepth(ReadOnlySpan<byte> body, int maxDepth)
-    {
-        var reader = new Utf8JsonReader(body, new JsonReaderOptions { MaxDepth = maxDepth + 2 });
-        try
-        {
-            while (reader.Read())
-            {
-                if (reader.TokenType is JsonTokenType.StartObject or JsonTokenType.StartArray && reader.CurrentDepth >= maxDepth)
-                    throw new PacketError(400, ReasonCodes.TooDeep, $"the body nests deeper than {maxDepth}");
-                if (reader.TokenType is JsonTokenType.String or JsonTokenType.PropertyName) reader.GetString();
-            }
-        }
-        catch (Exception e) when (e is JsonException or InvalidOperationException)
-        {
-            throw Malformed("the body is not JSON");
-        }
     }
 
     private static long Number(JsonNode? node, string field)

@@ -24,6 +24,7 @@ internal sealed class IapValidationEndpoint(ServerOptions options, Database db, 
     public const string FaultService = "iap";
 
     private const int MaxFieldLength = 200;
+    private const int MaxDepth = 16;
 
     private readonly ReceiptSigner _signer = new(options.IapSigningKey);
     private readonly IapTransactionStore _store = new(db);
@@ -69,7 +70,7 @@ internal sealed class IapValidationEndpoint(ServerOptions options, Database db, 
         try
         {
             var bytes = await HttpBodies.ReadJson(http.Request, options.MaxBodyBytes);
-            if (JsonNode.Parse(bytes) is not JsonObject body) throw new PacketError(400, ReasonCodes.MalformedPacket, "the body must be a JSON object");
+            if (StrictJson.Parse(bytes, MaxDepth) is not JsonObject body) throw new PacketError(400, ReasonCodes.MalformedPacket, "the body must be a JSON object");
             if (Field(body, "AppId") != options.AppId) throw new PacketError(401, ReasonCodes.UnknownApp, "unknown application");
             if (await HttpBodies.ApplyFault(http, options.Faults?.TakeForPacket([(FaultService, operation)]))) return;
             var reply = await handle(body);

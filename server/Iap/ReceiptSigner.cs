@@ -2,6 +2,7 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using KettleVane.Server.Host;
 
 namespace KettleVane.Server.Iap;
 
@@ -13,6 +14,8 @@ namespace KettleVane.Server.Iap;
 internal sealed class ReceiptSigner(string key)
 {
     public const string StoreName = "DesktopStore";
+
+    private const int MaxDepth = 8;
 
     private readonly byte[] _key = Encoding.UTF8.GetBytes(key);
 
@@ -30,26 +33,19 @@ internal sealed class ReceiptSigner(string key)
     public SignedPurchase? Read(string? receipt, out string reason)
     {
         reason = "malformed";
-        try
-        {
-            if (string.IsNullOrEmpty(receipt) || JsonNode.Parse(receipt) is not JsonObject outer) return null;
-            if (Text(outer, "Store") != StoreName || Text(outer, "Payload") is not { } payloadText) return null;
-            if (JsonNode.Parse(payloadText) is not JsonObject payload) return null;
-            if (Text(payload, "json") is not { } purchaseText || Text(payload, "signature") is not { } signature) return null;
-            reason = "signature";
-            if (!SignatureMatches(purchaseText, signature)) return null;
-            reason = "malformed";
-            if (JsonNode.Parse(purchaseText) is not JsonObject purchase) return null;
-            if (Text(purchase, "orderId") is not { Length: > 0 } id || Text(purchase, "productId") is not { Length: > 0 } product
-                || Text(purchase, "account") is not { Length: > 0 } account)
-                return null;
-            reason = "";
-            return new SignedPurchase(id, product, account);
-        }
-        catch (JsonException)
-        {
+        if (string.IsNullOrEmpty(receipt) || StrictJson.TryParse(receipt, MaxDepth) is not JsonObject outer) return null;
+        if (Text(outer, "Store") != StoreName || Text(outer, "Payload") is not { } payloadText) return null;
+        if (StrictJson.TryParse(payloadText, MaxDepth) is not JsonObject payload) return null;
+        if (Text(payload, "json") is not { } purchaseText || Text(payload, "signature") is not { } signature) return null;
+        reason = "signature";
+        if (!SignatureMatches(purchaseText, signature)) return null;
+        reason = "malformed";
+        if (StrictJson.TryParse(purchaseText, MaxDepth) is not JsonObject purchase) return null;
+        if (Text(purchase, "orderId") is not { Length: > 0 } id || Text(purchase, "productId") is not { Length: > 0 } product
+            || Text(purchase, "account") is not { Length: > 0 } account)
             return null;
-        }
+        reason = "";
+        return new SignedPurchase(id, product, account);
     }
 
     private string Sign(string text) => Convert.ToBase64String(HMACSHA256.HashData(_key, Encoding.UTF8.GetBytes(text)));
