@@ -2,6 +2,7 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using KettleVane.Server.Auth;
 using KettleVane.Server.Dispatcher;
 using KettleVane.Server.Host;
 using Microsoft.AspNetCore.Http;
@@ -14,16 +15,19 @@ namespace KettleVane.Server.Analytics;
 /// refuses unsound ones alone with their reasons, and decides which analytics user a session belongs to. It answers a
 /// session's user id only when the device must take one over: its external ids changed, or the server knows the
 /// session under another user. A batch it can't take is refused whole with a 4xx and stores nothing.
-/// GET /analytics/events: what arrived, in order, for a developer or a test holding the API key.
+/// GET /analytics/events: what arrived, in order, for the operator (or a test) holding the operator key.
 /// </summary>
-internal sealed class AnalyticsReceiver(ServerOptions options, Database db, IAnalyticsStore store, ILogger log)
+internal sealed class AnalyticsReceiver(ServerOptions options, Database db, IAnalyticsStore store, ISessionStore sessions, ILogger log)
 {
     public const string BatchPath = "/EventReceiver/batch";
     public const string ReadOutPath = "/analytics/events";
     public const string FaultService = "analytics";
 
-    /// <summary>The user properties that name a person elsewhere: a device that reports one of them joins its user.</summary>
-    private static readonly string[] ExternalIds = ["braincloud_id", "advertising_id", "facebook_id", "apple_id", "google_play_id", "crashlytics_id"];
+    /// <summary>The user properties that name a person elsewhere: a device that reports one of them joins its user.
+    /// The backend profile is not among them: it is taken from the signed-in session alone.</summary>
+    private static readonly string[] ExternalIds = ["advertising_id", "facebook_id", "apple_id", "google_play_id", "crashlytics_id"];
+
+    private const string ProfileIdKind = "braincloud_id";
 
     public async Task HandleBatch(HttpContext http)
     {
@@ -34,7 +38,8 @@ internal sealed class AnalyticsReceiver(ServerOptions options, Database db, IAna
             if (batch.AppId != options.AppId || !SameKey(batch.ApiKey, options.AnalyticsApiKey))
                 throw new PacketError(401, ReasonCodes.UnknownApp, "unknown application or API key");
             if (await HttpBodies.ApplyFault(http, options.Faults?.TakeForPacket([(FaultService, "batch")]))) return;
-            var reply = await db.RunAsync(() => Keep(batch), http.RequestAborted);
+            var session = http.Request.Headers[SignedInProfile.Header].ToString();
+            var reply = await db.RunAsync(() => Keep(batch, SignedInProfile.Of(sessions, session, options.Clock.NowMs, options.SessionIdle)), http.RequestAborted);
             http.Response.StatusCode = 200;
             http.Response.ContentType = "application/json";
             await http.Response.Body.WriteAsync(reply, http.RequestAborted);
@@ -53,9 +58,10 @@ internal sealed class AnalyticsReceiver(ServerOptions options, Database db, IAna
 
     public async Task HandleReadOut(HttpContext http)
     {
-        if (!SameKey(http.Request.Headers["X-API-KEY"].ToString(), options.AnalyticsApiKey))
+        // The batches' key ships in the game, so it must never read what every player sent.
+        if (!SameKey(http.Request.Headers["X-API-KEY"].ToString(), options.AnalyticsOperatorKey))
         {
-            await HttpBodies.WriteError(http, 401, ReasonCodes.UnknownApp, "the read-out needs the analytics API key");
+            await HttpBodies.WriteError(http, 401, ReasonCodes.UnknownApp, "the read-out needs the analytics operator key");
             return;
         }
         var user = http.Request.Query["user"].ToString();
@@ -73,14 +79,14 @@ internal sealed class AnalyticsReceiver(ServerOptions options, Database db, IAna
         await http.Response.Body.WriteAsync(JsonSerializer.SerializeToUtf8Bytes(list));
     }
 
-    private byte[] Keep(ReceivedBatch batch)
+    private byte[] Keep(ReceivedBatch batch, string? signedIn)
     {
         var now = options.Clock.NowMs;
         var userIds = new JsonObject();
         var results = new JsonObject();
         foreach (var session in batch.Events.GroupBy(e => e.SessionId))
         {
-            var (user, tell) = UserOf(session.Key, session.ToList());
+            var (user, tell) = UserOf(session.Key, session.ToList(), signedIn);
             if (tell) userIds[session.Key] = user;
             foreach (var e in session)
             {
@@ -93,23 +99,24 @@ internal sealed class AnalyticsReceiver(ServerOptions options, Database db, IAna
         return JsonSerializer.SerializeToUtf8Bytes(new JsonObject { ["UserIds"] = userIds.Count > 0 ? userIds : null, ["Results"] = results });
     }
 
-    private (string User, bool Tell) UserOf(string session, IReadOnlyList<ReceivedEvent> events)
+    private (string User, bool Tell) UserOf(string session, IReadOnlyList<ReceivedEvent> events, string? signedIn)
     {
         var device = events.Select(e => e.UserId).FirstOrDefault(u => u is not null);
         var dirty = events.Any(e => e.IsUserIdDirty);
         var known = store.UserOfSession(session);
         var user = known;
         if (user is null || dirty)
-            user = ExternalIdsOf(events).Select(x => store.UserOfExternalId(x.Kind, x.Id)).FirstOrDefault(u => u is not null) ?? user;
+            user = ExternalIdsOf(events, signedIn).Select(x => store.UserOfExternalId(x.Kind, x.Id)).FirstOrDefault(u => u is not null) ?? user;
         user ??= device ?? Guid.NewGuid().ToString("D");
         if (user != known) store.SetUserOfSession(session, user);
-        foreach (var (kind, id) in ExternalIdsOf(events)) store.SetUserOfExternalId(kind, id, user);
+        foreach (var (kind, id) in ExternalIdsOf(events, signedIn)) store.SetUserOfExternalId(kind, id, user);
         return (user, dirty || user != device);
     }
 
-    private static IEnumerable<(string Kind, string Id)> ExternalIdsOf(IEnumerable<ReceivedEvent> events) =>
-        events.SelectMany(e => ExternalIds.Where(k => e.UserProperties.TryGetValue(k, out var v) && !string.IsNullOrEmpty(v))
-            .Select(k => (k, e.UserProperties[k]!))).Distinct();
+    private static IEnumerable<(string Kind, string Id)> ExternalIdsOf(IEnumerable<ReceivedEvent> events, string? signedIn) =>
+        (signedIn is null ? [] : new[] { (ProfileIdKind, signedIn) })
+        .Concat(events.SelectMany(e => ExternalIds.Where(k => e.UserProperties.TryGetValue(k, out var v) && !string.IsNullOrEmpty(v))
+            .Select(k => (k, e.UserProperties[k]!)))).Distinct();
 
     private static bool SameKey(string given, string expected) =>
         CryptographicOperations.FixedTimeEquals(Encoding.UTF8.GetBytes(given), Encoding.UTF8.GetBytes(expected));

@@ -13,7 +13,7 @@ internal static class CommandLine
                                  [--letters FILE] [--tournament-config DIR] [--simulate-players N]
                                  [--simulate-every SECONDS] [--quiet]
         environment: KETTLEVANE_SERVER_APP_ID, KETTLEVANE_SERVER_SECRET, KETTLEVANE_SERVER_SECRET_FILE,
-                     KETTLEVANE_SERVER_ANALYTICS_KEY, KETTLEVANE_SERVER_IAP_KEY
+                     KETTLEVANE_SERVER_ANALYTICS_KEY, KETTLEVANE_SERVER_ANALYTICS_OPERATOR_KEY, KETTLEVANE_SERVER_IAP_KEY
         """;
 
     public static ServerOptions Parse(IReadOnlyList<string> args, Func<string, string?> env)
@@ -23,6 +23,7 @@ internal static class CommandLine
         if (env("KETTLEVANE_SERVER_SECRET_FILE") is { Length: > 0 } secretFile) options.AppSecret = ReadSecret(secretFile);
         if (env("KETTLEVANE_SERVER_SECRET") is { Length: > 0 } secret) options.AppSecret = secret;
         if (env("KETTLEVANE_SERVER_ANALYTICS_KEY") is { Length: > 0 } analyticsKey) options.AnalyticsApiKey = analyticsKey;
+        if (env("KETTLEVANE_SERVER_ANALYTICS_OPERATOR_KEY") is { Length: > 0 } operatorKey) options.AnalyticsOperatorKey = operatorKey;
         if (env("KETTLEVANE_SERVER_IAP_KEY") is { Length: > 0 } iapKey) options.IapSigningKey = iapKey;
         string? scheduleFolder = null;
         for (var i = 0; i < args.Count; i++)

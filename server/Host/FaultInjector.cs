@@ -16,6 +16,15 @@ internal sealed class FaultInjector
         lock (_lock) _planned.Clear();
     }
 
+    /// <summary>Some planned fault is not yet used up.</summary>
+    public bool Any
+    {
+        get
+        {
+            lock (_lock) return _planned.Count > 0;
+        }
+    }
+
     /// <summary>The first planned packet-level fault that matches any message of the packet.</summary>
     public Fault? TakeForPacket(IReadOnlyList<(string Service, string Operation)> messages) =>
         Take(f => f.Kind != FaultKind.Reason && messages.Any(m => f.Matches(m.Service, m.Operation)));

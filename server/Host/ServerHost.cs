@@ -78,12 +78,12 @@ internal sealed class ServerHost : IAsyncDisposable
             var services = new ServiceRegistry(CreateServices(options, stores, leaderboards, tournaments));
             var dispatcher = new DispatcherEndpoint(options, db, services, stores.Sessions, app.Logger);
             app.MapPost(DispatcherEndpoint.Path, dispatcher.Handle);
-            var analytics = new AnalyticsReceiver(options, db, stores.Analytics, app.Logger);
+            var analytics = new AnalyticsReceiver(options, db, stores.Analytics, stores.Sessions, app.Logger);
             app.MapPost(AnalyticsReceiver.BatchPath, analytics.HandleBatch);
             app.MapGet(AnalyticsReceiver.ReadOutPath, analytics.HandleReadOut);
             AdNetwork.NativeAdServer.Map(app, options);
             AdCdn.AdCdnEndpoints.Map(app, options);
-            Iap.IapValidationEndpoint.Map(app, options, db);
+            Iap.IapValidationEndpoint.Map(app, options, db, stores.Sessions);
             AdSystem.AdSystemFileEndpoints.Map(app, options);
             mapMore?.Invoke(app);
             var host = new ServerHost(options, db, app, stores, simulator);

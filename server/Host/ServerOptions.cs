@@ -18,10 +18,16 @@ internal sealed class ServerOptions
     public string AppSecret { get; set; } = DevAppSecret;
 
     /// <summary>The key every analytics batch carries. It ships in every copy of the game as well, so it only keeps
-    /// strangers' traffic out; the read-out of received events asks for it too.</summary>
+    /// strangers' traffic out and reads nothing.</summary>
     public const string DevAnalyticsApiKey = "kettlevane-dev-analytics";
 
     public string AnalyticsApiKey { get; set; } = DevAnalyticsApiKey;
+
+    /// <summary>The operator's key for reading received analytics (every player's events and user properties). It never
+    /// ships in the game; this development value is public, so a real deployment sets its own.</summary>
+    public const string DevAnalyticsOperatorKey = "kettlevane-dev-analytics-operator";
+
+    public string AnalyticsOperatorKey { get; set; } = DevAnalyticsOperatorKey;
 
     /// <summary>The development key the desktop store's receipts are signed with. Unlike the two above it never leaves
     /// the server: whoever holds it can mint purchases, so a real deployment sets its own.</summary>

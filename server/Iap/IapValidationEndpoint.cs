@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using KettleVane.Server.Auth;
 using KettleVane.Server.Dispatcher;
 using KettleVane.Server.Host;
 using Microsoft.AspNetCore.Builder;
@@ -11,12 +12,12 @@ namespace KettleVane.Server.Iap;
 
 /// <summary>
 /// The desktop store's money side, which the game never holds itself:
-/// POST /iap/receipts issues the signed receipt of one purchase (the desktop store's stand-in for a store charging the
-/// player); POST /iap/validate tells the game whether a receipt is genuine, for this product, transaction and account,
-/// and not already delivered; POST /iap/consume marks a validated transaction delivered, after which it is a repeat.
+/// POST /iap/receipts issues the signed receipt of one purchase for the signed-in profile (the desktop store's stand-in
+/// for a store charging the player); POST /iap/validate tells the game whether a receipt is genuine, for this product,
+/// transaction and account, and not already delivered; POST /iap/consume marks a validated transaction delivered, after which it is a repeat.
 /// A verdict is a 200 with {"Valid":…,"Reason":…}; a request that is not one (wrong app, not JSON, missing fields) is a 4xx.
 /// </summary>
-internal sealed class IapValidationEndpoint(ServerOptions options, Database db, ILogger log)
+internal sealed class IapValidationEndpoint(ServerOptions options, Database db, ISessionStore sessions, ILogger log)
 {
     public const string IssuePath = "/iap/receipts";
     public const string ValidatePath = "/iap/validate";
@@ -29,21 +30,26 @@ internal sealed class IapValidationEndpoint(ServerOptions options, Database db, 
     private readonly ReceiptSigner _signer = new(options.IapSigningKey);
     private readonly IapTransactionStore _store = new(db);
 
-    public static void Map(WebApplication app, ServerOptions options, Database db)
+    public static void Map(WebApplication app, ServerOptions options, Database db, ISessionStore sessions)
     {
-        var endpoint = new IapValidationEndpoint(options, db, app.Logger);
+        var endpoint = new IapValidationEndpoint(options, db, sessions, app.Logger);
         app.MapPost(IssuePath, endpoint.HandleIssue);
         app.MapPost(ValidatePath, endpoint.HandleValidate);
         app.MapPost(ConsumePath, endpoint.HandleConsume);
         SalePictures.Map(app);
     }
 
-    public Task HandleIssue(HttpContext http) => Answer(http, "issue", body =>
+    // A receipt is minted only for the profile signed in on the session that asks, so no one holds another's.
+    public Task HandleIssue(HttpContext http) => Answer(http, "issue", async body =>
     {
         var product = Field(body, "ProductId");
         var account = Field(body, "Account");
+        var session = http.Request.Headers[SignedInProfile.Header].ToString();
+        var signedIn = await db.RunAsync(() => SignedInProfile.Of(sessions, session, options.Clock.NowMs, options.SessionIdle), http.RequestAborted);
+        if (signedIn is null) throw new PacketError(403, ReasonCodes.SessionExpired, "a receipt needs a signed-in session");
+        if (signedIn != account) throw new PacketError(403, ReasonCodes.Forbidden, "a receipt is issued only for the signed-in profile");
         var receipt = _signer.Issue(Guid.NewGuid().ToString("N"), product, account, options.Clock.NowMs);
-        return Task.FromResult(new JsonObject { ["Receipt"] = receipt });
+        return new JsonObject { ["Receipt"] = receipt };
     });
 
     public Task HandleValidate(HttpContext http) => Answer(http, "validate", async body =>
@@ -72,8 +78,14 @@ internal sealed class IapValidationEndpoint(ServerOptions options, Database db, 
             var bytes = await HttpBodies.ReadJson(http.Request, options.MaxBodyBytes);
             if (StrictJson.Parse(bytes, MaxDepth) is not JsonObject body) throw new PacketError(400, ReasonCodes.MalformedPacket, "the body must be a JSON object");
             if (Field(body, "AppId") != options.AppId) throw new PacketError(401, ReasonCodes.UnknownApp, "unknown application");
-            if (await HttpBodies.ApplyFault(http, options.Faults?.TakeForPacket([(FaultService, operation)]))) return;
+            var fault = options.Faults?.TakeForPacket([(FaultService, operation)]);
+            if (await HttpBodies.ApplyFault(http, fault)) return;
             var reply = await handle(body);
+            if (fault is { Kind: FaultKind.DropAnswer })
+            {
+                http.Abort();
+                return;
+            }
             http.Response.StatusCode = 200;
             http.Response.ContentType = "application/json";
             await http.Response.Body.WriteAsync(JsonSerializer.SerializeToUtf8Bytes(reply), http.RequestAborted);

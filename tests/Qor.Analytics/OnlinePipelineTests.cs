@@ -25,7 +25,7 @@ public sealed class OnlinePipelineTests : IAsyncLifetime
     {
         using var http = new HttpClient();
         using var request = new HttpRequestMessage(HttpMethod.Get, _server.Url + "/analytics/events");
-        request.Headers.Add("X-API-KEY", _server.AnalyticsApiKey);
+        request.Headers.Add("X-API-KEY", _server.AnalyticsOperatorKey);
         using var response = Task.Run(() => http.SendAsync(request)).GetAwaiter().GetResult();
         return (JsonArray)JsonNode.Parse(Task.Run(() => response.Content.ReadAsStringAsync()).GetAwaiter().GetResult())!;
     }

@@ -27,23 +27,40 @@ public sealed class AnalyticsReceiverTests : IAsyncLifetime
         ["EventProperties"] = eventProperties ?? new JsonObject(), ["UserProperties"] = userProperties ?? new JsonObject(),
     };
 
-    private async Task<(HttpStatusCode Status, JsonObject Body)> Post(string body, string contentType = "application/json")
+    private async Task<(HttpStatusCode Status, JsonObject Body)> Post(string body, string contentType = "application/json", string? session = null)
     {
-        using var content = new StringContent(body, Encoding.UTF8);
-        content.Headers.ContentType = new MediaTypeHeaderValue(contentType);
-        using var response = await _http.PostAsync(_server.Url + "/EventReceiver/batch", content);
+        using var request = new HttpRequestMessage(HttpMethod.Post, _server.Url + "/EventReceiver/batch");
+        request.Content = new StringContent(body, Encoding.UTF8);
+        request.Content.Headers.ContentType = new MediaTypeHeaderValue(contentType);
+        if (session is not null) request.Headers.Add("X-SESSION", session);
+        using var response = await _http.SendAsync(request);
         return (response.StatusCode, (JsonObject)JsonNode.Parse(await response.Content.ReadAsStringAsync())!);
     }
 
-    private Task<(HttpStatusCode Status, JsonObject Body)> Batch(params JsonObject[] events) => Post(new JsonObject
+    private Task<(HttpStatusCode Status, JsonObject Body)> Batch(params JsonObject[] events) => Batch(null, events);
+
+    private Task<(HttpStatusCode Status, JsonObject Body)> Batch(string? session, params JsonObject[] events) => Post(new JsonObject
     {
         ["AppId"] = _server.AppId, ["ApiKey"] = _server.AnalyticsApiKey, ["Events"] = new JsonArray(events.Cast<JsonNode>().ToArray()),
-    }.ToJsonString());
+    }.ToJsonString(), session: session);
+
+    [Theory]
+    [InlineData("kettlevane-dev-analytics", HttpStatusCode.Unauthorized)]
+    [InlineData("", HttpStatusCode.Unauthorized)]
+    [InlineData("kettlevane-dev-analytics-operator", HttpStatusCode.OK)]
+    public async Task only_the_operators_key_reads_what_arrived_never_the_key_the_game_ships(string key, HttpStatusCode expected)
+    {
+        await Batch(Event(NewId(), NewId(), user: NewId()));
+        using var request = new HttpRequestMessage(HttpMethod.Get, _server.Url + "/analytics/events");
+        request.Headers.Add("X-API-KEY", key);
+        using var response = await _http.SendAsync(request);
+        Assert.Equal(expected, response.StatusCode);
+    }
 
     private async Task<JsonArray> Received(string? user = null)
     {
         using var request = new HttpRequestMessage(HttpMethod.Get, _server.Url + "/analytics/events" + (user is null ? "" : "?user=" + user));
-        request.Headers.Add("X-API-KEY", _server.AnalyticsApiKey);
+        request.Headers.Add("X-API-KEY", _server.AnalyticsOperatorKey);
         using var response = await _http.SendAsync(request);
         Assert.Equal(HttpStatusCode.OK, response.StatusCode);
         return (JsonArray)JsonNode.Parse(await response.Content.ReadAsStringAsync())!;
@@ -71,15 +88,37 @@ public sealed class AnalyticsReceiverTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task a_device_that_reports_a_known_profile_joins_that_profiles_analytics_user()
+    public async Task a_device_signed_in_as_a_known_profile_joins_that_profiles_analytics_user()
     {
+        using var player = _server.CreateClient();
+        await player.LoginAnonymousAsync("analytics-player");
         var (first, second) = (NewId(), NewId());
-        var profile = new JsonObject { ["braincloud_id"] = "profile-7" };
-        await Batch(Event(NewId(), NewId(), user: first, dirty: true, userProperties: profile));
+        var profile = new JsonObject { ["braincloud_id"] = player.ProfileId };
+        await Batch(player.SessionId, Event(NewId(), NewId(), user: first, dirty: true, userProperties: profile));
         var session = NewId();
-        var (_, body) = await Batch(Event(NewId(), session, user: second, dirty: true, userProperties: new JsonObject { ["braincloud_id"] = "profile-7" }));
+        var (_, body) = await Batch(player.SessionId, Event(NewId(), session, user: second, dirty: true, userProperties: profile.DeepClone().AsObject()));
         Assert.Equal(first, (string?)body["UserIds"]![session]);
         Assert.Equal(2, (await Received(first)).Count);
+    }
+
+    [Theory]
+    [InlineData("no session")]
+    [InlineData("own session")]
+    public async Task a_batch_that_names_another_players_profile_never_gets_that_players_analytics_user(string signedIn)
+    {
+        using var victim = _server.CreateClient();
+        await victim.LoginAnonymousAsync("analytics-victim");
+        using var thief = _server.CreateClient();
+        await thief.LoginAnonymousAsync("analytics-thief");
+        var victimsUser = NewId();
+        await Batch(victim.SessionId, Event(NewId(), NewId(), user: victimsUser, dirty: true, userProperties: new JsonObject { ["braincloud_id"] = victim.ProfileId }));
+
+        var (thiefsUser, session) = (NewId(), NewId());
+        var (_, body) = await Batch(signedIn == "own session" ? thief.SessionId : null,
+            Event(NewId(), session, user: thiefsUser, dirty: true, userProperties: new JsonObject { ["braincloud_id"] = victim.ProfileId }));
+
+        Assert.NotEqual(victimsUser, (string?)body["UserIds"]?[session]);
+        Assert.Single(await Received(victimsUser));
     }
 
     [Theory]

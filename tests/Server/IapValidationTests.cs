@@ -9,29 +9,40 @@ namespace KettleVane.Server.Tests;
 public sealed class IapValidationTests : IAsyncLifetime
 {
     private const string Product = "com.kettlevane.game.hard_small";
-    private const string Account = "desk-account-1";
-
     private ServicesServerFixture _server = null!;
+    private ServicesClient _player = null!;
     private readonly HttpClient _http = new();
 
-    public async Task InitializeAsync() => _server = await ServicesServerFixture.StartAsync();
+    /// <summary>The signed-in player's profile: the account its receipts are issued for.</summary>
+    private string Account => _player.ProfileId;
+
+    public async Task InitializeAsync()
+    {
+        _server = await ServicesServerFixture.StartAsync();
+        _player = _server.CreateClient();
+        await _player.LoginAnonymousAsync("iap-player-device");
+    }
 
     public async Task DisposeAsync()
     {
         _http.Dispose();
+        _player.Dispose();
         await _server.DisposeAsync();
     }
 
-    private async Task<(HttpStatusCode Status, JsonObject Body)> Post(string path, JsonObject body)
+    private async Task<(HttpStatusCode Status, JsonObject Body)> Post(string path, JsonObject body, string? session = null)
     {
         body["AppId"] ??= _server.AppId;
-        using var content = new StringContent(body.ToJsonString(), Encoding.UTF8, "application/json");
-        using var response = await _http.PostAsync(_server.Url + path, content);
+        using var request = new HttpRequestMessage(HttpMethod.Post, _server.Url + path);
+        request.Content = new StringContent(body.ToJsonString(), Encoding.UTF8, "application/json");
+        request.Headers.Add("X-SESSION", session ?? _player.SessionId);
+        using var response = await _http.SendAsync(request);
         return (response.StatusCode, (JsonObject)JsonNode.Parse(await response.Content.ReadAsStringAsync())!);
     }
 
-    private async Task<string> Issue(string product = Product, string account = Account)
+    private async Task<string> Issue(string product = Product, string? account = null)
     {
+        account ??= Account;
         var (status, body) = await Post("/iap/receipts", new JsonObject { ["ProductId"] = product, ["Account"] = account });
         Assert.Equal(HttpStatusCode.OK, status);
         return (string)body["Receipt"]!;
@@ -42,8 +53,9 @@ public sealed class IapValidationTests : IAsyncLifetime
 
     private static string TransactionOf(string receipt) => (string)Purchase(receipt)["orderId"]!;
 
-    private async Task<(bool Valid, string Reason)> Validate(string receipt, string? product = null, string? transaction = null, string account = Account)
+    private async Task<(bool Valid, string Reason)> Validate(string receipt, string? product = null, string? transaction = null, string? account = null)
     {
+        account ??= Account;
         var (status, body) = await Post("/iap/validate", new JsonObject
         {
             ["Receipt"] = receipt, ["ProductId"] = product ?? Product, ["TransactionId"] = transaction ?? SafeTransactionOf(receipt), ["Account"] = account,
@@ -134,6 +146,21 @@ public sealed class IapValidationTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task a_receipt_is_issued_only_for_the_profile_signed_in_on_the_session_that_asks()
+    {
+        using var other = _server.CreateClient();
+        await other.LoginAnonymousAsync("iap-other-device");
+        var ask = new JsonObject { ["ProductId"] = Product, ["Account"] = other.ProfileId };
+
+        Assert.Equal(HttpStatusCode.Forbidden, (await Post("/iap/receipts", ask.DeepClone().AsObject())).Status);
+        Assert.Equal(HttpStatusCode.Forbidden, (await Post("/iap/receipts", ask.DeepClone().AsObject(), session: "")).Status);
+        Assert.Equal(HttpStatusCode.Forbidden, (await Post("/iap/receipts", ask.DeepClone().AsObject(), session: "not-a-session")).Status);
+        Assert.Equal(HttpStatusCode.OK, (await Post("/iap/receipts", ask.DeepClone().AsObject(), session: other.SessionId)).Status);
+        _server.AdvanceTime(TimeSpan.FromHours(1));
+        Assert.Equal(HttpStatusCode.Forbidden, (await Post("/iap/receipts", ask, session: other.SessionId)).Status);
+    }
+
+    [Fact]
     public async Task a_receipt_whose_transaction_id_is_swapped_is_refused()
     {
         var first = await Issue();
@@ -151,8 +178,10 @@ public sealed class IapValidationTests : IAsyncLifetime
     [InlineData("{\"ProductId\":", HttpStatusCode.BadRequest)]
     public async Task a_request_that_is_not_one_is_answered_with_a_client_error(string body, HttpStatusCode expected)
     {
-        using var content = new StringContent(body, Encoding.UTF8, "application/json");
-        using var response = await _http.PostAsync(_server.Url + "/iap/receipts", content);
+        using var request = new HttpRequestMessage(HttpMethod.Post, _server.Url + "/iap/receipts");
+        request.Content = new StringContent(body, Encoding.UTF8, "application/json");
+        request.Headers.Add("X-SESSION", _player.SessionId);
+        using var response = await _http.SendAsync(request);
 
         Assert.Equal(expected, response.StatusCode);
     }

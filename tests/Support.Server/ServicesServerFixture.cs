@@ -32,8 +32,11 @@ public sealed partial class ServicesServerFixture : IAsyncLifetime, IAsyncDispos
 
     public string AppSecret => Host.Options.AppSecret;
 
-    /// <summary>The key analytics batches carry and the read-out of received events asks for.</summary>
+    /// <summary>The key analytics batches carry (the game's own).</summary>
     public string AnalyticsApiKey => Host.Options.AnalyticsApiKey;
+
+    /// <summary>The operator's key the read-out of received events (GET /analytics/events, header X-API-KEY) asks for.</summary>
+    public string AnalyticsOperatorKey => Host.Options.AnalyticsOperatorKey;
 
     public string DatabasePath => Path.Combine(_folder, "services.db");
 
@@ -137,6 +140,9 @@ public sealed partial class ServicesServerFixture : IAsyncLifetime, IAsyncDispos
         _faults.Add(new Fault(FaultKind.DropAnswer, service, operation) { Times = times });
 
     public void ClearFaults() => _faults.Clear();
+
+    /// <summary>Some planned fault has not yet met its requests (a test waits on this to know one was played).</summary>
+    public bool HasFaults => _faults.Any;
 
     /// <summary>The league and star runs of this schedule: (event id, start, end) each; divisions opened while one runs
     /// start and end with it, and the star board has a version per star tournament.</summary>

@@ -60,6 +60,10 @@ public sealed class CustomAnalyticsSettings
     /// <summary>The public IPv4 echo service the pipeline's own resolver asks; only used with <see cref="UseObsoleteIpResolver"/>.</summary>
     public string IpEchoUrl { get; init; } = "";
 
+    /// <summary>The backend session the player is signed in on, if any: sent beside each batch so the receiver joins the
+    /// device to the signed-in profile's user, which a profile id in the user properties can't prove.</summary>
+    public Func<string?>? SignedInSession { get; init; }
+
     public int MaxBatchSize { get; } = 30;
     public int QueueSizeHardLimit { get; } = 2000;
     public int HardLimitTrimSize { get; } = 50;

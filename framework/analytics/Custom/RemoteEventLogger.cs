@@ -14,6 +14,7 @@ namespace Qor.Analytics.Custom;
 public sealed class RemoteEventLogger : IEventLogger
 {
     public const string BatchPath = "/EventReceiver/batch";
+    public const string SessionHeader = "X-SESSION";
     private const string KeyMask = "***";
 
     // Replies are plain records: no type names, from the endpoint or anyone else.
@@ -114,6 +115,7 @@ public sealed class RemoteEventLogger : IEventLogger
             request = AnalyticsUtils.CreatePostRequest(url);
             request.UploadData = Encoding.UTF8.GetBytes(body);
             request.SetRequestHeader("Content-Type", "application/json");
+            if (_settings.SignedInSession?.Invoke() is { Length: > 0 } session) request.SetRequestHeader(SessionHeader, session);
             request.Send();
         }
         catch (Exception e)

@@ -27,6 +27,13 @@ public static class BrainCloudWrapperHolder
 
     public static bool HasInstance => _instance is not null;
 
+    /// <summary>The session the client holds now ("" with none, or no client), without making a client; the services
+    /// beside the backend (analytics, purchases) send it to show who is signed in.</summary>
+    public static string SessionId => _instance?.SessionId ?? "";
+
+    /// <summary>The profile id the client has stored ("" with none, or no client), without making a client.</summary>
+    public static string ProfileId => _instance?.StoredProfileId ?? "";
+
     /// <summary>Puts a client in place (tests give one over their own transport); the previous one is taken off.</summary>
     public static void Use(BrainCloudWrapper wrapper)
     {

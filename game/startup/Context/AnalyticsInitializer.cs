@@ -31,7 +31,10 @@ internal static class AnalyticsInitializer
         var settings = new CustomAnalyticsSettings(host, store, endpoint, config.CustomAnalyticsAppId, apiKey, appVersion,
             () => IsEnabled(apiKey), errors, formatErrors, LogInitializer.LogExceptionCallback(),
             sendCustomUserIdToAmplitude: true, useObsoleteIpResolver: false, whiteListedEvents: [], whiteListAllEvents: true,
-            NetworkReachabilityDetector.GetNetworkReachability, eventParamsLoggingEnabled: Application.IsEditor);
+            NetworkReachabilityDetector.GetNetworkReachability, eventParamsLoggingEnabled: Application.IsEditor)
+        {
+            SignedInSession = static () => Qor.BrainCloudSupport.BrainCloudWrapperHolder.SessionId,
+        };
         return new GameAnalytics(settings);
     }
 

@@ -256,7 +256,7 @@ internal static class OnlineAds
     {
         using var http = new HttpClient();
         using var request = new HttpRequestMessage(HttpMethod.Get, server.Url + "/analytics/events?limit=10000");
-        request.Headers.Add("X-API-KEY", server.AnalyticsApiKey);
+        request.Headers.Add("X-API-KEY", server.AnalyticsOperatorKey);
         using var reply = await http.SendAsync(request);
         return (JsonArray)JsonNode.Parse(await reply.Content.ReadAsStringAsync())!;
     }

@@ -117,7 +117,7 @@ internal sealed class OnlineDevices : IAsyncDisposable
     {
         using var http = new HttpClient();
         using var request = new HttpRequestMessage(HttpMethod.Get, Server.Url + "/analytics/events?limit=10000");
-        request.Headers.Add("X-API-KEY", Server.AnalyticsApiKey);
+        request.Headers.Add("X-API-KEY", Server.AnalyticsOperatorKey);
         using var reply = await http.SendAsync(request);
         return (JsonArray)JsonNode.Parse(await reply.Content.ReadAsStringAsync())!;
     }

@@ -1,8 +1,10 @@
 #nullable enable
 using KettleVane.Platform;
+using Qor.BrainCloudSupport;
 using Qor.CorvexPurchaseWrapper;
 using Zozizur.Context;
 using Zozizur.Core.Controller;
+using Zozizur.Core.State;
 
 namespace Zozizur.Shop.Store;
 
@@ -24,9 +26,15 @@ public static class DesktopStore
     {
         var queue = new DesktopStoreQueue(Folder());
         var address = Address;
-        var server = address is null ? null : new IapServerClient(address, Configs.Current.BrainCloudAppId, () => queue.Account);
+        // Receipts belong to the profile signed in on the backend, which the server checks against the session sent along.
+        var server = address is null
+            ? null
+            : new IapServerClient(address, Configs.Current.BrainCloudAppId, static () => BrainCloudWrapperHolder.ProfileId, static () => BrainCloudWrapperHolder.SessionId);
         var testBuild = !ServiceSwitches.IsProduction;
-        var store = new DesktopStoreService(server, queue, Sheet, productId => Describe(controller, productId), testBuild);
+        var store = new DesktopStoreService(server, queue, Sheet, productId => Describe(controller, productId), testBuild)
+        {
+            SignIn = static () => GameState.Instance?.CloudController is { } cloud ? cloud.EnsureLogin() : Promise.Resolved(),
+        };
         IReceiptValidator validator = server ?? (IReceiptValidator)new NoValidator();
         return new PurchaseWrapper(provider, testBuild, store, validator);
     }

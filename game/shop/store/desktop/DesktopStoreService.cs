@@ -11,8 +11,9 @@ namespace Zozizur.Shop.Store;
 /// The store of the desktop build: its purchase sheet stands in for the store's payment dialog and the services
 /// server for its billing (Buy asks the server for the purchase's signed receipt). Like a phone store it keeps every
 /// paid purchase until the game confirms it delivered, and delivers what it holds again when the game connects; a
-/// deferred one (the sheet's Pending) is approved by the next start. Without a server it can't connect at all, so
-/// purchases are off.
+/// deferred one (the sheet's Pending) is approved by the next start. A granted purchase is kept, never to be delivered
+/// again, until the server answered its consume: a lost answer is sent again at the next start, so the server never
+/// leaves a delivered transaction open. Without a server it can't connect at all, so purchases are off.
 /// </summary>
 public sealed class DesktopStoreService : IStoreService
 {
@@ -36,6 +37,10 @@ public sealed class DesktopStoreService : IStoreService
     }
 
     public bool CanRestore => _testBuild;
+
+    /// <summary>Signs the player in on the backend, or finds them signed in: the server issues receipts only to the
+    /// profile of a live session.</summary>
+    public Func<Promise> SignIn { get; init; } = static () => Promise.Resolved();
 
     public void Initialize(IReadOnlyList<string> productIds, IStoreListener listener)
     {
@@ -109,7 +114,8 @@ public sealed class DesktopStoreService : IStoreService
             _listener?.OnPurchaseFailed(productId, StoreFailureReason.PurchasingUnavailable);
             return;
         }
-        _server.Issue(productId).Then(receipt =>
+        var server = _server;
+        SignIn().Then(() => server.Issue(productId)).Then(receipt =>
         {
             if (receipt is null || TransactionOf(receipt) is not { } transaction)
             {
@@ -119,14 +125,15 @@ public sealed class DesktopStoreService : IStoreService
             var entry = new DesktopStoreEntry { ProductId = productId, TransactionId = transaction, Receipt = receipt };
             _queue.Add(entry);
             Deliver(entry);
-        });
+        }, _ => _listener?.OnPurchaseFailed(productId, StoreFailureReason.PurchasingUnavailable));
     }
 
     private void ApproveDeferred()
     {
         foreach (var entry in _queue.Entries.Where(e => e.Deferred).ToList())
         {
-            _server!.Issue(entry.ProductId).Then(receipt =>
+            var server = _server!;
+            SignIn().Then(() => server.Issue(entry.ProductId)).Then(receipt =>
             {
                 if (receipt is null || TransactionOf(receipt) is not { } transaction) return;
                 entry.Deferred = false;
@@ -134,26 +141,42 @@ public sealed class DesktopStoreService : IStoreService
                 entry.TransactionId = transaction;
                 _queue.Update();
                 Deliver(entry);
-            });
+            }, e => Log.TraceException(e, false));
         }
     }
 
     private void DeliverHeld()
     {
-        foreach (var entry in _queue.Entries.Where(e => !e.Deferred && e.Receipt is not null).ToList()) Deliver(entry);
+        foreach (var entry in _queue.Entries.Where(e => !e.Deferred && e.Receipt is not null).ToList())
+        {
+            if (entry.Granted) Consume(entry);
+            else Deliver(entry);
+        }
     }
 
     private void Deliver(DesktopStoreEntry entry)
     {
-        if (_listener?.ProcessPurchase(new StorePurchase(entry.ProductId, entry.TransactionId, entry.Receipt)) == ProcessingResult.Complete) Forget(entry.TransactionId, entry.Receipt);
+        if (_listener?.ProcessPurchase(new StorePurchase(entry.ProductId, entry.TransactionId, entry.Receipt)) == ProcessingResult.Complete) Granted(entry.TransactionId);
     }
 
-    public void ConfirmPendingPurchase(StorePurchase purchase) => Forget(purchase.TransactionId, purchase.Receipt);
+    public void ConfirmPendingPurchase(StorePurchase purchase) => Granted(purchase.TransactionId);
 
-    private void Forget(string? transactionId, string? receipt)
+    private void Granted(string? transactionId)
     {
-        if (!_queue.Remove(transactionId) || receipt is null) return;
-        _server?.Consume(receipt);
+        if (transactionId is null || _queue.Entries.FirstOrDefault(e => e.TransactionId == transactionId && !e.Granted) is not { } entry) return;
+        entry.Granted = true;
+        _queue.Update();
+        Consume(entry);
+    }
+
+    // Forgotten only once the server answered: an unanswered consume is sent again by the next start.
+    private void Consume(DesktopStoreEntry entry)
+    {
+        if (_server is null || entry.Receipt is null) return;
+        _server.Consume(entry.Receipt).Then(answered =>
+        {
+            if (answered) _queue.Remove(entry.TransactionId);
+        });
     }
 
     public void RestoreTransactions(Action<bool> done)

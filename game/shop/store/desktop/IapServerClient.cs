@@ -25,14 +25,20 @@ public sealed class IapServerClient : IReceiptValidator
 
     private readonly string _baseUrl;
     private readonly string _appId;
+    public const string SessionHeader = "X-SESSION";
+
     private readonly Func<string> _account;
+    private readonly Func<string> _session;
     private readonly WebRequestManager _requests;
 
-    public IapServerClient(string baseUrl, string appId, Func<string> account, WebRequestManager? requests = null)
+    /// <param name="account">The signed-in profile the purchases belong to.</param>
+    /// <param name="session">The backend session it is signed in on, which the server checks a new receipt's account against.</param>
+    public IapServerClient(string baseUrl, string appId, Func<string> account, Func<string> session, WebRequestManager? requests = null)
     {
         _baseUrl = baseUrl.TrimEnd('/');
         _appId = appId;
         _account = account;
+        _session = session;
         _requests = requests ?? new WebRequestManager(CorvexContext.Instance, (_, format, args) => Log.TraceErrorFormat(LogTag.IAP, format, args),
             e => Log.TraceException(e, true));
     }
@@ -59,9 +65,10 @@ public sealed class IapServerClient : IReceiptValidator
         });
     }
 
-    /// <summary>Tells the server a granted purchase is delivered; an unanswered report leaves it open, which only lets it validate again for this account.</summary>
+    /// <summary>Tells the server a granted purchase is delivered; true once the server answered (it consumed the
+    /// transaction now, or had already, or refused the receipt), false when no answer came and it should be told again.</summary>
     public Promise<bool> Consume(string receipt) =>
-        Post(ConsumePath, new JObject { ["Receipt"] = receipt }).Transform(answer => answer?.Value<bool?>("Consumed") == true);
+        Post(ConsumePath, new JObject { ["Receipt"] = receipt }).Transform(answer => answer is not null);
 
     // A refusal of the request itself (4xx) is as final as a verdict for validation's caller, so it answers with an
     // invalid verdict; only no answer at all, or a server failure, reads as unreachable.
@@ -70,11 +77,13 @@ public sealed class IapServerClient : IReceiptValidator
         body["AppId"] = _appId;
         var bytes = Encoding.UTF8.GetBytes(body.ToString(Formatting.None));
         var promise = new Promise<JObject?>();
+        var session = _session();
         _requests.Post(_baseUrl + path, response => promise.Resolve(Read(path, response)), s =>
         {
             s.Body = bytes;
             s.Timeout = RequestTimeout;
-            return s.AddHeader("Content-Type", "application/json");
+            s.AddHeader("Content-Type", "application/json");
+            return session.Length > 0 ? s.AddHeader(SessionHeader, session) : s;
         });
         return promise;
     }

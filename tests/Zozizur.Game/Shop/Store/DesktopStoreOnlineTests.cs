@@ -136,6 +136,33 @@ public sealed class DesktopStoreOnlineTests : IDisposable
         Assert.Empty(new DesktopStoreQueue(_fx.Folder).Entries);
     }
 
+    [Theory]
+    [InlineData("answer lost")]
+    [InlineData("request lost")]
+    public async Task a_granted_purchase_is_kept_until_the_server_answers_its_consume_and_the_next_start_consumes_it_without_granting_again(string lost)
+    {
+        var state = Start();
+        if (lost == "answer lost") _online.Server.DropAnswer("iap", "consume");
+        else _online.Server.DropConnection("iap", "consume");
+        _answers.Enqueue(SheetChoice.Buy);
+        Buy(state);
+        Pump(() => _finished.Count > 0);
+        Assert.Equal(["True Unknown"], _finished);
+        // The fault is used up once the consume reached the server; the store still holds the granted purchase.
+        Pump(() => !_online.Server.HasFaults);
+        Assert.False(_online.Server.HasFaults);
+        var held = Assert.Single(new DesktopStoreQueue(_fx.Folder).Entries);
+        Assert.True(held.Granted);
+
+        // The game is closed before anything else happens; its next start tells the server again, and grants nothing.
+        state = Start();
+        Pump(() => new DesktopStoreQueue(_fx.Folder).Entries.Count == 0);
+
+        Assert.Empty(new DesktopStoreQueue(_fx.Folder).Entries);
+        Assert.Single(state.PurchasesController.PlayerInfo.Purchases);
+        Assert.Equal(1, await _online.Server.CountAsync($"SELECT consumed FROM iap_transactions WHERE transaction_id = '{held.TransactionId}'"));
+    }
+
     private sealed class Answering(Queue<SheetChoice> answers) : IPurchaseSheet
     {
         public void Show(SheetRequest request, Action<SheetChoice> answer) => answer(answers.Count > 0 ? answers.Dequeue() : SheetChoice.Cancel);

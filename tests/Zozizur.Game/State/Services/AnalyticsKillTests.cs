@@ -98,7 +98,7 @@ public sealed class AnalyticsKillTests(OnlineServer online)
     {
         using var http = new HttpClient();
         using var request = new HttpRequestMessage(HttpMethod.Get, online.Server.Url + "/analytics/events?limit=10000");
-        request.Headers.Add("X-API-KEY", online.Server.AnalyticsApiKey);
+        request.Headers.Add("X-API-KEY", online.Server.AnalyticsOperatorKey);
         using var response = Task.Run(() => http.SendAsync(request)).GetAwaiter().GetResult();
         var list = (JsonArray)JsonNode.Parse(Task.Run(() => response.Content.ReadAsStringAsync()).GetAwaiter().GetResult())!;
         return list.Where(e => (string?)e!["EventName"] == "level_start" && e["EventProperties"]!["run"] is not null)

@@ -29,7 +29,7 @@ public sealed class BootedAnalyticsTests(OnlineServer online) : IDisposable
     {
         using var http = new HttpClient();
         using var request = new HttpRequestMessage(HttpMethod.Get, online.Server.Url + "/analytics/events");
-        request.Headers.Add("X-API-KEY", online.Server.AnalyticsApiKey);
+        request.Headers.Add("X-API-KEY", online.Server.AnalyticsOperatorKey);
         using var response = Task.Run(() => http.SendAsync(request)).GetAwaiter().GetResult();
         return (JsonArray)JsonNode.Parse(Task.Run(() => response.Content.ReadAsStringAsync()).GetAwaiter().GetResult())!;
     }
