@@ -51,7 +51,7 @@ internal sealed class AnalyticsReceiver(ServerOptions options, Database db, IAna
         catch (OperationCanceledException) when (http.RequestAborted.IsCancellationRequested) { }
         catch (Exception e)
         {
-            log.LogError("analytics: {Kind}: {Message}", e.GetType().Name, e.Message);
+            log.LogError(e, "analytics: the batch failed");
             if (!http.Response.HasStarted) await HttpBodies.WriteError(http, 500, ReasonCodes.Internal, "the server failed to take the batch");
         }
     }

@@ -46,7 +46,7 @@ internal sealed class DispatcherEndpoint(ServerOptions options, Database db, Ser
         }
         catch (Exception e)
         {
-            log.LogError("dispatcher: {Kind}: {Message}", e.GetType().Name, e.Message);
+            log.LogError(e, "dispatcher: the packet failed");
             if (!http.Response.HasStarted) await HttpBodies.WriteError(http, 500, ReasonCodes.Internal, "the server failed to run the packet");
         }
     }
@@ -89,7 +89,14 @@ internal sealed class DispatcherEndpoint(ServerOptions options, Database db, Ser
         }
         var arrivedUnder = context.SessionId;
         var responses = new JsonArray();
-        foreach (var message in packet.Messages) responses.Add(RunOne(context, message));
+        foreach (var message in packet.Messages)
+        {
+            var response = RunOne(context, message);
+            if (response.ContainsKey("reason_code") && log.IsEnabled(LogLevel.Information))
+                log.LogInformation("call {Service}.{Operation} refused: {Status} {Reason} {Message}", message.Service, message.Operation,
+                    (int)response["status"]!, (int)response["reason_code"]!, (string?)response["status_message"]);
+            responses.Add(response);
+        }
         var reply = JsonSerializer.SerializeToUtf8Bytes(new JsonObject { ["packetId"] = packet.PacketId, ["responses"] = responses });
         // Stored under the session the packet came with; a session this packet opened starts its own numbering.
         if (arrivedUnder is not null) sessions.SaveReply(arrivedUnder, packet.PacketId, reply);

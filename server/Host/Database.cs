@@ -135,8 +135,20 @@ internal sealed class Database : IDisposable
         return rows;
     }
 
+    /// <summary>Folds the write-ahead log into the database file, so that the file alone holds every commit (a copy of
+    /// it is whole, and no log is left beside it).</summary>
+    public void Checkpoint() => Execute("PRAGMA wal_checkpoint(TRUNCATE);");
+
     public void Dispose()
     {
+        try
+        {
+            Checkpoint();
+        }
+        catch (SqliteException)
+        {
+            // A checkpoint that can't run now leaves the log, which the next open replays.
+        }
         foreach (var command in _commands.Values) command.Dispose();
         _connection.Dispose();
         _gate.Dispose();

@@ -29,6 +29,7 @@ internal static class HttpBodies
 
     public static async Task WriteError(HttpContext http, int status, int reasonCode, string message)
     {
+        RequestLog.Refused(http, reasonCode, message);
         http.Response.StatusCode = status;
         http.Response.ContentType = "application/json";
         await http.Response.Body.WriteAsync(JsonSerializer.SerializeToUtf8Bytes(

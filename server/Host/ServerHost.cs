@@ -61,8 +61,18 @@ internal sealed class ServerHost : IAsyncDisposable
             var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = [], ContentRootPath = AppContext.BaseDirectory });
             builder.WebHost.UseUrls(options.Urls);
             builder.Logging.ClearProviders();
-            if (!options.Quiet) builder.Logging.AddSimpleConsole(c => c.SingleLine = true).SetMinimumLevel(LogLevel.Warning);
+            if (!options.Quiet)
+                builder.Logging.AddSimpleConsole(c =>
+                    {
+                        c.SingleLine = true;
+                        c.UseUtcTimestamp = true;
+                        c.TimestampFormat = "yyyy-MM-ddTHH:mm:ss.fffZ ";
+                    })
+                    .SetMinimumLevel(LogLevel.Information)
+                    // The framework's own lines repeat ours (and the lifetime's tells a service to press Ctrl+C).
+                    .AddFilter("Microsoft", LogLevel.Warning);
             var app = builder.Build();
+            app.Use(RequestLog.Middleware(app.Logger));
             var stores = new Stores(db);
             // The star tournament's global board starts a new version with each scheduled star tournament.
             var leaderboards = new LeaderboardBook(stores.Leaderboards, stores.Profiles,
@@ -85,6 +95,7 @@ internal sealed class ServerHost : IAsyncDisposable
             AdCdn.AdCdnEndpoints.Map(app, options);
             Iap.IapValidationEndpoint.Map(app, options, db, stores.Sessions);
             AdSystem.AdSystemFileEndpoints.Map(app, options);
+            HealthEndpoint.Map(app, options, db);
             mapMore?.Invoke(app);
             var host = new ServerHost(options, db, app, stores, simulator);
             if (options.LettersFile is { } letters) await PostLetters(db, stores, options, letters);
@@ -92,6 +103,7 @@ internal sealed class ServerHost : IAsyncDisposable
             var addresses = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses;
             host.Url = addresses.First().TrimEnd('/');
             if (options.SimulatedPlayers > 0) host._simulation = host.Simulate();
+            LogStart(app.Logger, options);
             return host;
         }
         catch
@@ -150,12 +162,27 @@ internal sealed class ServerHost : IAsyncDisposable
         }
     }
 
+    private static void LogStart(ILogger log, ServerOptions options)
+    {
+        log.LogInformation("started: database {Database} (schema {Schema}), application {AppId}", Path.GetFullPath(options.DatabasePath),
+            Migrations.Latest, options.AppId);
+        // Development values are public: fine on a developer's machine, never for players.
+        if (options.AppSecret == ServerOptions.DevAppSecret) log.LogWarning("the development app secret is in use");
+        if (options.AnalyticsOperatorKey == ServerOptions.DevAnalyticsOperatorKey)
+            log.LogWarning("the development analytics operator key is in use: anyone can read the received analytics (set KETTLEVANE_SERVER_ANALYTICS_OPERATOR_KEY)");
+        if (options.IapSigningKey == ServerOptions.DevIapSigningKey)
+            log.LogWarning("the development receipt-signing key is in use: anyone can sign purchases (set KETTLEVANE_SERVER_IAP_KEY)");
+    }
+
     public async ValueTask DisposeAsync()
     {
+        _app.Logger.LogInformation("stopping");
         await _stopping.CancelAsync();
         if (_simulation is not null) await _simulation;
         await _app.StopAsync();
-        await _app.DisposeAsync();
+        // The database closes (its log checkpointed into the file) before the logger goes, so the last line tells so.
         Database.Dispose();
+        _app.Logger.LogInformation("stopped: the database is checkpointed and closed");
+        await _app.DisposeAsync();
     }
 }

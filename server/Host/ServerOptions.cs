@@ -70,7 +70,11 @@ internal sealed class ServerOptions
 
     public AdCdn.AdCdnBook AdCdn { get; } = new();
 
+    /// <summary>No log lines at all (requests, refusals, failures, start and stop).</summary>
     public bool Quiet { get; set; }
+
+    /// <summary>How long GET /health waits for the database before it answers 503.</summary>
+    public TimeSpan HealthTimeout { get; set; } = TimeSpan.FromSeconds(5);
 
     /// <summary>The native-ads server's ads, creative overrides, planned answers and request log.</summary>
     public AdNetwork.NativeAdScript NativeAds { get; } = new();

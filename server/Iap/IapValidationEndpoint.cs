@@ -101,7 +101,7 @@ internal sealed class IapValidationEndpoint(ServerOptions options, Database db, 
         catch (OperationCanceledException) when (http.RequestAborted.IsCancellationRequested) { }
         catch (Exception e)
         {
-            log.LogError("iap {Operation}: {Kind}: {Message}", operation, e.GetType().Name, e.Message);
+            log.LogError(e, "iap {Operation}: the request failed", operation);
             if (!http.Response.HasStarted) await HttpBodies.WriteError(http, 500, ReasonCodes.Internal, "the server failed to answer");
         }
     }

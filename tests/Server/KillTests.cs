@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Json.Nodes;
 using KettleVane.Server.Host;
 using KettleVane.Server.Testing;
@@ -18,7 +17,7 @@ public sealed class KillTests : IDisposable
         long ackedCount = 0, sentCount = 0, ackedScore = 0, sentScore = 0;
         for (var round = 0; round < 4; round++)
         {
-            using var server = await ChildServer.StartAsync(db);
+            using var server = await ChildServer.StartAsync(db, "--quiet");
             using var client = new ServicesClient(server.Url, ServerOptions.DevAppId, ServerOptions.DevAppSecret);
             Assert.Equal(200, (int)(await client.LoginAnonymousAsync("kill-test-device"))["status"]!);
             var (version, count) = await ReadCounter(client);
@@ -59,7 +58,7 @@ public sealed class KillTests : IDisposable
             await killAt;
             Assert.True(ackedCount > 0);
         }
-        using var last = await ChildServer.StartAsync(db);
+        using var last = await ChildServer.StartAsync(db, "--quiet");
         using var check = new ServicesClient(last.Url, ServerOptions.DevAppId, ServerOptions.DevAppSecret);
         await check.LoginAnonymousAsync("kill-test-device");
         Assert.InRange((await ReadCounter(check)).Count, ackedCount, sentCount);
@@ -83,52 +82,4 @@ public sealed class KillTests : IDisposable
     private static JsonObject Obj(string json) => (JsonObject)JsonNode.Parse(json)!;
 
     public void Dispose() => Directory.Delete(_folder, true);
-
-    /// <summary>The server program started as a child process on a free port.</summary>
-    private sealed class ChildServer : IDisposable
-    {
-        private readonly Process _process;
-
-        private ChildServer(Process process, string url)
-        {
-            _process = process;
-            Url = url;
-        }
-
-        public string Url { get; }
-
-        public static async Task<ChildServer> StartAsync(string db)
-        {
-            var start = new ProcessStartInfo("dotnet")
-            {
-                ArgumentList = { Path.Combine(AppContext.BaseDirectory, "KettleVane.Server.dll"), "--db", db, "--urls", "http://127.0.0.1:0", "--quiet" },
-                RedirectStandardOutput = true,
-                UseShellExecute = false,
-            };
-            var process = Process.Start(start)!;
-            // A guard only: a loaded machine can take long to start a program.
-            using var timeout = new CancellationTokenSource(TimeSpan.FromMinutes(2));
-            while (await process.StandardOutput.ReadLineAsync(timeout.Token) is { } line)
-            {
-                const string marker = "listening on ";
-                var at = line.IndexOf(marker, StringComparison.Ordinal);
-                if (at >= 0) return new ChildServer(process, line[(at + marker.Length)..].Split(' ')[0]);
-            }
-            process.Kill();
-            throw new InvalidOperationException("the server exited before it listened");
-        }
-
-        /// <summary>SIGKILL: no shutdown, no flush, no goodbye.</summary>
-        public void Kill()
-        {
-            if (!_process.HasExited) _process.Kill();
-            _process.WaitForExit();
-        }
-
-        public void Dispose()
-        {
-            Kill();
-            _process.Dispose();
-        }
-    }
 }

@@ -13,6 +13,9 @@ public sealed class ServerSettings
     /// <summary>When false, only division sets added with <see cref="ServicesServerFixture.AddDivisionSet"/> can be joined.</summary>
     public bool OpenDivisionSets { get; set; } = true;
 
+    /// <summary>How long GET /health waits for the database before it answers 503.</summary>
+    public TimeSpan HealthTimeout { get; set; } = TimeSpan.FromSeconds(5);
+
     /// <summary>Simulated rivals entered into each division of the game's sets a player opens (0: none).</summary>
     public int SimulatedPlayers { get; set; }
 }

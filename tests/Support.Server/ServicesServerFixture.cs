@@ -99,6 +99,7 @@ public sealed partial class ServicesServerFixture : IAsyncLifetime, IAsyncDispos
             MailSenderId = _settings.MailSenderId,
             OpenDivisionSets = _settings.OpenDivisionSets,
             SimulatedPlayers = _settings.SimulatedPlayers,
+            HealthTimeout = _settings.HealthTimeout,
             // The rivals' own rounds are the test's to run.
             SimulationInterval = TimeSpan.FromDays(1),
             Clock = _clock,
@@ -195,6 +196,27 @@ public sealed partial class ServicesServerFixture : IAsyncLifetime, IAsyncDispos
                 ["attributes"] = JsonNode.Parse(p.Attributes), ["summaryFriendData"] = JsonNode.Parse(p.SummaryFriendData),
             }
             : null);
+
+    /// <summary>Holds the database's one writer until the returned release is called, as a stuck database would: every
+    /// request that needs it waits meanwhile.</summary>
+    public async Task<Func<Task>> HoldDatabaseAsync()
+    {
+        var release = new TaskCompletionSource();
+        var entered = new TaskCompletionSource();
+        // On a thread of its own: the work runs on the caller's thread when the gate is free, and it blocks.
+        var held = Task.Run(() => Host.Database.RunAsync(() =>
+        {
+            entered.SetResult();
+            release.Task.Wait();
+            return 0;
+        }));
+        await entered.Task;
+        return async () =>
+        {
+            release.TrySetResult();
+            await held;
+        };
+    }
 
     /// <summary>A number from the database, for checks such as "no row was added": one SQL query giving one value.</summary>
     public Task<long> CountAsync(string sql) => Host.Database.RunAsync(() => Convert.ToInt64(Host.Database.Scalar(sql)));

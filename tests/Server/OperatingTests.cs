@@ -1,0 +1,101 @@
+using System.Net;
+using System.Text.Json.Nodes;
+using KettleVane.Server.Host;
+using KettleVane.Server.Testing;
+using Microsoft.Data.Sqlite;
+
+namespace KettleVane.Server.Tests;
+
+/// <summary>The server as its operator runs it: its health, its log, and its stop on a signal.</summary>
+public sealed class OperatingTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("kettlevane-operating-").FullName;
+    private readonly HttpClient _http = new();
+
+    [Fact]
+    public async Task health_answers_200_while_the_database_answers_and_503_while_it_is_stuck()
+    {
+        await using var server = await ServicesServerFixture.StartAsync(new ServerSettings { HealthTimeout = TimeSpan.FromMilliseconds(300) });
+        using (var healthy = await _http.GetAsync(server.Url + "/health"))
+        {
+            Assert.Equal(HttpStatusCode.OK, healthy.StatusCode);
+            Assert.Equal("Healthy", await healthy.Content.ReadAsStringAsync());
+        }
+
+        var release = await server.HoldDatabaseAsync();
+        try
+        {
+            using var stuck = await _http.GetAsync(server.Url + "/health");
+            Assert.Equal(HttpStatusCode.ServiceUnavailable, stuck.StatusCode);
+            Assert.Equal("Unhealthy", await stuck.Content.ReadAsStringAsync());
+        }
+        finally
+        {
+            await release();
+        }
+        using var again = await _http.GetAsync(server.Url + "/health");
+        Assert.Equal(HttpStatusCode.OK, again.StatusCode);
+    }
+
+    [Theory]
+    [InlineData("INT")]
+    [InlineData("TERM")]
+    public async Task a_signal_stops_the_server_cleanly_with_its_last_writes_in_the_database_file_and_every_request_logged(string signal)
+    {
+        var db = Path.Combine(_folder, "services.db");
+        using var server = await ChildServer.StartAsync(db);
+        using var client = new ServicesClient(server.Url, ServerOptions.DevAppId, ServerOptions.DevAppSecret);
+        await client.LoginAnonymousAsync("signal-device");
+        var written = await client.CallAsync("BrainCloudCustomEntity", "UpdateSingleton",
+            new JsonObject { ["entityType"] = "Last", ["version"] = 0, ["data"] = new JsonObject { ["n"] = 1 } });
+        Assert.Equal(200, (int)written["status"]!);
+        await client.CallAsync("BrainCloudNoSuchService", "Anything");
+        using (var unsigned = await client.PostAsync(client.Packet(("BrainCloudTime", "ReadServerTime", null)), sign: false))
+            Assert.Equal(HttpStatusCode.Unauthorized, unsigned.StatusCode);
+
+        server.Signal(signal);
+
+        Assert.Equal(0, await server.WaitForExitAsync());
+        // The log was folded into the file: a copy of the file alone holds the last write.
+        Assert.True(!File.Exists(db + "-wal") || new FileInfo(db + "-wal").Length == 0);
+        var copy = Path.Combine(_folder, "copy.db");
+        File.Copy(db, copy);
+        Assert.Equal(1L, CountRows(copy, "SELECT COUNT(*) FROM entities WHERE entity_type = 'Last'"));
+
+        var log = server.Lines;
+        Assert.Contains(log, l => l.Contains("started: database", StringComparison.Ordinal));
+        Assert.Contains(log, l => l.Contains("POST /dispatcherv2 200", StringComparison.Ordinal));
+        Assert.Contains(log, l => l.Contains("POST /dispatcherv2 401", StringComparison.Ordinal) && l.Contains("40005", StringComparison.Ordinal));
+        Assert.Contains(log, l => l.Contains("call BrainCloudNoSuchService.Anything refused: 404 40011", StringComparison.Ordinal));
+        Assert.Contains(log, l => l.Contains("stopped: the database is checkpointed", StringComparison.Ordinal));
+        Assert.DoesNotContain(log, l => l.Contains(client.SessionId, StringComparison.Ordinal) || l.Contains(ServerOptions.DevAppSecret, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task quiet_leaves_only_the_line_that_tells_the_address()
+    {
+        using var server = await ChildServer.StartAsync(Path.Combine(_folder, "services.db"), "--quiet");
+        using var client = new ServicesClient(server.Url, ServerOptions.DevAppId, ServerOptions.DevAppSecret);
+        await client.LoginAnonymousAsync("quiet-device");
+
+        server.Signal("TERM");
+
+        Assert.Equal(0, await server.WaitForExitAsync());
+        Assert.Contains("listening on", Assert.Single(server.Lines), StringComparison.Ordinal);
+    }
+
+    private static long CountRows(string file, string sql)
+    {
+        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString());
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return Convert.ToInt64(command.ExecuteScalar());
+    }
+
+    public void Dispose()
+    {
+        _http.Dispose();
+        Directory.Delete(_folder, true);
+    }
+}
