@@ -17,6 +17,20 @@ internal static class Program
             await Console.Error.WriteLineAsync(CommandLine.Usage);
             return 2;
         }
+        if (options.BackupPath is { } backup)
+        {
+            try
+            {
+                OnlineBackup.Run(options.DatabasePath, backup);
+            }
+            catch (Exception e) when (e is ArgumentException or IOException or Microsoft.Data.Sqlite.SqliteException)
+            {
+                await Console.Error.WriteLineAsync("KettleVane.Server can't back up: " + e.Message);
+                return 1;
+            }
+            Console.WriteLine($"KettleVane.Server backed up {Path.GetFullPath(options.DatabasePath)} to {Path.GetFullPath(backup)}");
+            return 0;
+        }
         ServerHost host;
         try
         {

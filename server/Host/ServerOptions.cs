@@ -73,6 +73,9 @@ internal sealed class ServerOptions
     /// <summary>No log lines at all (requests, refusals, failures, start and stop).</summary>
     public bool Quiet { get; set; }
 
+    /// <summary>Set: the program copies the database here and ends, instead of serving.</summary>
+    public string? BackupPath { get; set; }
+
     /// <summary>How long GET /health waits for the database before it answers 503.</summary>
     public TimeSpan HealthTimeout { get; set; } = TimeSpan.FromSeconds(5);
 

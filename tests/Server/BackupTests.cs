@@ -1,0 +1,49 @@
+using System.Diagnostics;
+using System.Text.Json.Nodes;
+using Microsoft.Data.Sqlite;
+
+namespace KettleVane.Server.Tests;
+
+public sealed class BackupTests : ServerTest
+{
+    [Fact]
+    public async Task a_backup_taken_while_the_server_runs_holds_every_commit_and_opens_whole()
+    {
+        Data(await Player.CallAsync("BrainCloudCustomEntity", "UpdateSingleton",
+            new JsonObject { ["entityType"] = "Saved", ["version"] = 0, ["data"] = new JsonObject { ["n"] = 7 } }));
+        var copy = Path.Combine(Path.GetDirectoryName(Server.DatabasePath)!, "backup", "copy.db");
+
+        Assert.Equal(0, await RunProgram("--db", Server.DatabasePath, "--backup", copy));
+        // A second run never overwrites a backup.
+        Assert.Equal(1, await RunProgram("--db", Server.DatabasePath, "--backup", copy));
+
+        Assert.False(File.Exists(copy + "-wal"));
+        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = copy, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString());
+        connection.Open();
+        Assert.Equal("ok", Scalar(connection, "PRAGMA integrity_check;"));
+        Assert.Equal("{\"n\":7}", Scalar(connection, $"SELECT data FROM entities WHERE owner_id = '{Player.ProfileId}' AND entity_type = 'Saved'"));
+        // The server kept serving meanwhile.
+        Data(await Player.CallAsync("BrainCloudTime", "ReadServerTime"));
+    }
+
+    private static string? Scalar(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar()?.ToString();
+    }
+
+    private static async Task<int> RunProgram(params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { ArgumentList = { Path.Combine(AppContext.BaseDirectory, "KettleVane.Server.dll") }, UseShellExecute = false,
+            RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        using var process = Process.Start(start)!;
+        using var timeout = new CancellationTokenSource(TimeSpan.FromMinutes(2));
+        var output = process.StandardOutput.ReadToEndAsync(timeout.Token);
+        var errors = process.StandardError.ReadToEndAsync(timeout.Token);
+        await process.WaitForExitAsync(timeout.Token);
+        await Task.WhenAll(output, errors);
+        return process.ExitCode;
+    }
+}
