@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using KettleVane.Server.Host;
 
 namespace KettleVane.Server.AdCdn;
 
@@ -21,8 +22,9 @@ internal sealed class AdCdnBook
     private readonly object _lock = new();
     private readonly Dictionary<string, string> _files = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Dictionary<string, string>> _headers = new(StringComparer.Ordinal);
-    private readonly List<AdCdnRequest> _requests = [];
-    private readonly List<JsonObject> _events = [];
+    // Only the recent traffic is held for tests to read; the events themselves are kept in the database.
+    private readonly Ring<AdCdnRequest> _requests = new(ServerOptions.DefaultKeepRecent);
+    private readonly Ring<JsonObject> _events = new(ServerOptions.DefaultKeepRecent);
     private readonly HashSet<string> _analyticsKeys = new(StringComparer.Ordinal) { DevAnalyticsKeyQa };
     private string? _ipAnswer;
     private string _countryAnswer = UnknownCountryAnswer;
@@ -83,26 +85,22 @@ internal sealed class AdCdnBook
         lock (_lock) return _headers.TryGetValue(operation, out var list) ? list.ToList() : [];
     }
 
-    public void Record(AdCdnRequest request)
+    /// <summary>How many of the latest requests and events are held for <see cref="Requests"/> and <see cref="Events"/>.</summary>
+    public void KeepRecent(int count)
     {
-        lock (_lock) _requests.Add(request);
+        _requests.Capacity = count;
+        _events.Capacity = count;
     }
 
-    public IReadOnlyList<AdCdnRequest> Requests
-    {
-        get { lock (_lock) return _requests.ToList(); }
-    }
+    public void Record(AdCdnRequest request) => _requests.Add(request);
 
-    public void Keep(IEnumerable<JsonObject> events)
-    {
-        lock (_lock) _events.AddRange(events);
-    }
+    /// <summary>The latest requests, in arrival order.</summary>
+    public IReadOnlyList<AdCdnRequest> Requests => _requests.ToArray();
 
-    /// <summary>Every product-analytics event taken, in arrival order.</summary>
-    public IReadOnlyList<JsonObject> Events
-    {
-        get { lock (_lock) return _events.Select(e => (JsonObject)e.DeepClone()).ToList(); }
-    }
+    public void Keep(IEnumerable<JsonObject> events) => _events.AddRange(events);
+
+    /// <summary>The latest product-analytics events taken, in arrival order (all of them are in the database).</summary>
+    public IReadOnlyList<JsonObject> Events => _events.ToArray().Select(e => (JsonObject)e.DeepClone()).ToList();
 
     private static string Key(string folder, string path) => folder + "/" + path;
 }

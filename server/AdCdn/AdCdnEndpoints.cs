@@ -22,9 +22,9 @@ internal static class AdCdnEndpoints
     private const int MaxAnalyticsBody = 1 << 20;
     private const int MaxAnalyticsDepth = 32;
 
-    public static void Map(WebApplication app, ServerOptions options)
+    public static void Map(WebApplication app, ServerOptions options, Database db)
     {
-        var endpoints = new AdCdnHandlers(options);
+        var endpoints = new AdCdnHandlers(options, db);
         app.MapGet("/tamberlo-ads-{folder}/configs/{file}", endpoints.HandleConfig);
         app.MapGet("/tamberlo-ads-{folder}/appMetadata.json", endpoints.HandleMetadata);
         app.MapGet(IpPath, endpoints.HandleIp);
@@ -62,7 +62,7 @@ internal static class AdCdnEndpoints
     }
 
     /// <summary>Takes a body of the API's form: the project key and a non-empty list of events, each with its type.</summary>
-    internal static async Task<(int, string)> TakeEvents(HttpContext http, AdCdnBook book)
+    internal static async Task<(int, string)> TakeEvents(HttpContext http, AdCdnBook book, Database db, long nowMs)
     {
         using var buffer = new MemoryStream();
         var chunk = new byte[16 * 1024];
@@ -81,6 +81,11 @@ internal static class AdCdnEndpoints
         if (request["events"] is not JsonArray { Count: > 0 } events || events.Any(e => e is not JsonObject o || o["event_type"]?.GetValueKind() != JsonValueKind.String))
             return Refuse(400, "events must be a non-empty list of events with an event_type");
         var taken = events.Select(e => (JsonObject)e!.DeepClone()).ToList();
+        await db.RunAsync(() =>
+        {
+            foreach (var e in taken)
+                db.Execute("INSERT INTO product_analytics_events(event, received_at) VALUES ($e, $t)", ("$e", e.ToJsonString()), ("$t", nowMs));
+        }, http.RequestAborted);
         book.Keep(taken);
         return (200, new JsonObject { ["code"] = 200, ["events_ingested"] = taken.Count, ["payload_size_bytes"] = buffer.Length }.ToJsonString());
     }

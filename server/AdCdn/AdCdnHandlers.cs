@@ -4,7 +4,7 @@ using Microsoft.AspNetCore.Http;
 namespace KettleVane.Server.AdCdn;
 
 /// <summary>The request handlers of the ad endpoints, one per operation.</summary>
-internal sealed class AdCdnHandlers(ServerOptions options)
+internal sealed class AdCdnHandlers(ServerOptions options, Database db)
 {
     public Task HandleConfig(HttpContext http, string folder, string file) => AdCdnEndpoints.ServeFile(http, options, "config", folder, "configs/" + file);
 
@@ -14,5 +14,5 @@ internal sealed class AdCdnHandlers(ServerOptions options)
 
     public Task HandleCountry(HttpContext http) => AdCdnEndpoints.Answer(http, options, "geo", () => Task.FromResult((200, options.AdCdn.CountryAnswer)));
 
-    public Task HandleAnalytics(HttpContext http) => AdCdnEndpoints.Answer(http, options, "httpapi", () => AdCdnEndpoints.TakeEvents(http, options.AdCdn), "application/json");
+    public Task HandleAnalytics(HttpContext http) => AdCdnEndpoints.Answer(http, options, "httpapi", () => AdCdnEndpoints.TakeEvents(http, options.AdCdn, db, options.Clock.NowMs), "application/json");
 }

@@ -14,7 +14,7 @@ public sealed class NativeAdScript
 
     private readonly ConcurrentDictionary<string, NativeAd> _ads = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, byte[]> _files = new(StringComparer.Ordinal);
-    private readonly ConcurrentQueue<AdServerHit> _hits = new();
+    private readonly Host.Ring<AdServerHit> _hits = new(Host.ServerOptions.DefaultKeepRecent);
     private readonly ConcurrentDictionary<string, ConcurrentDictionary<string, string>> _headers = new(StringComparer.Ordinal);
     private readonly object _plannedLock = new();
     private readonly List<PlannedAnswer> _planned = [];
@@ -76,8 +76,11 @@ public sealed class NativeAdScript
     internal IEnumerable<KeyValuePair<string, string>> HeadersFor(string operation) =>
         _headers.TryGetValue(operation, out var headers) ? headers.ToArray() : [];
 
-    internal void Record(AdServerHit hit) => _hits.Enqueue(hit);
+    internal void Record(AdServerHit hit) => _hits.Add(hit);
 
-    /// <summary>Every request so far, in arrival order.</summary>
+    /// <summary>How many of the latest requests <see cref="Hits"/> holds.</summary>
+    internal void KeepRecent(int count) => _hits.Capacity = count;
+
+    /// <summary>The latest requests, in arrival order.</summary>
     public IReadOnlyList<AdServerHit> Hits => _hits.ToArray();
 }

@@ -29,7 +29,7 @@ internal sealed class AdSystemFileBook
     private readonly Dictionary<(string, string), byte[]> _files = new();
     private readonly Dictionary<(string, string), int> _statuses = new();
     private readonly Dictionary<(string, string), AdSystemFileMode> _modes = new();
-    private readonly List<AdSystemFileRequest> _requests = [];
+    private readonly Host.Ring<AdSystemFileRequest> _requests = new(Host.ServerOptions.DefaultKeepRecent);
 
     public static AdSystemFileBook Of(object serverOptions) => Books.GetValue(serverOptions, static _ => new AdSystemFileBook());
 
@@ -63,15 +63,13 @@ internal sealed class AdSystemFileBook
             return (_files.GetValueOrDefault((area, file)), _statuses.TryGetValue((area, file), out var s) ? s : null, _modes.GetValueOrDefault((area, file)));
     }
 
-    public void Record(AdSystemFileRequest request)
-    {
-        lock (_lock) _requests.Add(request);
-    }
+    public void Record(AdSystemFileRequest request) => _requests.Add(request);
 
-    public IReadOnlyList<AdSystemFileRequest> Requests
-    {
-        get { lock (_lock) return _requests.ToArray(); }
-    }
+    /// <summary>How many of the latest requests <see cref="Requests"/> holds.</summary>
+    public void KeepRecent(int count) => _requests.Capacity = count;
+
+    /// <summary>The latest requests, in arrival order.</summary>
+    public IReadOnlyList<AdSystemFileRequest> Requests => _requests.ToArray();
 
     /// <summary>A strong ETag of the content, quoted as the header carries it.</summary>
     public static string ETagOf(byte[] bytes) => "\"" + Convert.ToHexStringLower(SHA1.HashData(bytes)) + "\"";

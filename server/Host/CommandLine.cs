@@ -11,7 +11,7 @@ internal static class CommandLine
         usage: KettleVane.Server [--urls URL] [--db FILE] [--session-idle SECONDS] [--max-body BYTES]
                                  [--app-id ID] [--secret-file FILE] [--mail-sender PROFILE_ID] [--division-sets FILE]
                                  [--letters FILE] [--tournament-config DIR] [--simulate-players N]
-                                 [--simulate-every SECONDS] [--health-timeout SECONDS] [--quiet]
+                                 [--simulate-every SECONDS] [--health-timeout SECONDS] [--keep-recent N] [--quiet]
                KettleVane.Server [--db FILE] --backup COPY    (copies the database, also while a server runs on it)
         environment: KETTLEVANE_SERVER_APP_ID, KETTLEVANE_SERVER_SECRET, KETTLEVANE_SERVER_SECRET_FILE,
                      KETTLEVANE_SERVER_ANALYTICS_KEY, KETTLEVANE_SERVER_ANALYTICS_OPERATOR_KEY, KETTLEVANE_SERVER_IAP_KEY
@@ -47,6 +47,7 @@ internal static class CommandLine
                 case "--simulate-every": options.SimulationInterval = TimeSpan.FromSeconds(Positive(name, Value())); break;
                 case "--health-timeout": options.HealthTimeout = TimeSpan.FromSeconds(Positive(name, Value())); break;
                 case "--backup": options.BackupPath = Value(); break;
+                case "--keep-recent": options.KeepRecent = (int)Positive(name, Value()); break;
                 case "--quiet": options.Quiet = true; break;
                 default: throw new ArgumentException($"unknown option {name}");
             }

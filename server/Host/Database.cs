@@ -78,11 +78,11 @@ internal sealed class Database : IDisposable
         }
     }
 
-    public Task RunAsync(Action work) => RunAsync(() =>
+    public Task RunAsync(Action work, CancellationToken cancel = default) => RunAsync(() =>
     {
         work();
         return 0;
-    });
+    }, cancel);
 
     /// <summary>Runs one call inside the packet's transaction so that a call that fails leaves nothing behind.</summary>
     public T InSavepoint<T>(Func<T> work)

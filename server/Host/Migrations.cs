@@ -149,6 +149,12 @@ internal static class Migrations
             sent_total INTEGER NOT NULL,
             PRIMARY KEY (leaderboard_id, version, owner_id, sent_key));
         """,
+        """
+        CREATE TABLE product_analytics_events (
+            seq INTEGER PRIMARY KEY AUTOINCREMENT,
+            event TEXT NOT NULL,
+            received_at INTEGER NOT NULL);
+        """,
     ];
 
     public static int Latest => Steps.Length;

@@ -91,8 +91,11 @@ internal sealed class ServerHost : IAsyncDisposable
             var analytics = new AnalyticsReceiver(options, db, stores.Analytics, stores.Sessions, app.Logger);
             app.MapPost(AnalyticsReceiver.BatchPath, analytics.HandleBatch);
             app.MapGet(AnalyticsReceiver.ReadOutPath, analytics.HandleReadOut);
+            options.AdCdn.KeepRecent(options.KeepRecent);
+            options.NativeAds.KeepRecent(options.KeepRecent);
+            AdSystem.AdSystemFileBook.Of(options).KeepRecent(options.KeepRecent);
             AdNetwork.NativeAdServer.Map(app, options);
-            AdCdn.AdCdnEndpoints.Map(app, options);
+            AdCdn.AdCdnEndpoints.Map(app, options, db);
             Iap.IapValidationEndpoint.Map(app, options, db, stores.Sessions);
             AdSystem.AdSystemFileEndpoints.Map(app, options);
             HealthEndpoint.Map(app, options, db);

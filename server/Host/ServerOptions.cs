@@ -73,6 +73,12 @@ internal sealed class ServerOptions
     /// <summary>No log lines at all (requests, refusals, failures, start and stop).</summary>
     public bool Quiet { get; set; }
 
+    /// <summary>How many of the latest ad-service requests and product-analytics events are held in memory for tests
+    /// to read; everything to keep is in the database.</summary>
+    public const int DefaultKeepRecent = 1000;
+
+    public int KeepRecent { get; set; } = DefaultKeepRecent;
+
     /// <summary>Set: the program copies the database here and ends, instead of serving.</summary>
     public string? BackupPath { get; set; }
 

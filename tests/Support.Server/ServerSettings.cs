@@ -16,6 +16,9 @@ public sealed class ServerSettings
     /// <summary>How long GET /health waits for the database before it answers 503.</summary>
     public TimeSpan HealthTimeout { get; set; } = TimeSpan.FromSeconds(5);
 
+    /// <summary>How many of the latest ad-service requests and product-analytics events the server holds for tests to read.</summary>
+    public int KeepRecent { get; set; } = 1000;
+
     /// <summary>Simulated rivals entered into each division of the game's sets a player opens (0: none).</summary>
     public int SimulatedPlayers { get; set; }
 }

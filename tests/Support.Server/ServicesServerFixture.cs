@@ -100,6 +100,7 @@ public sealed partial class ServicesServerFixture : IAsyncLifetime, IAsyncDispos
             OpenDivisionSets = _settings.OpenDivisionSets,
             SimulatedPlayers = _settings.SimulatedPlayers,
             HealthTimeout = _settings.HealthTimeout,
+            KeepRecent = _settings.KeepRecent,
             // The rivals' own rounds are the test's to run.
             SimulationInterval = TimeSpan.FromDays(1),
             Clock = _clock,
