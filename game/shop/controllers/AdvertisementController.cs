@@ -1,4 +1,5 @@
 #nullable enable
+using Zozizur.Analytics;
 using System.Globalization;
 using Qor.Analytics;
 using Qor.Events;
@@ -308,7 +309,7 @@ public sealed class AdvertisementController : BaseStateController<AdvertisementC
             return false;
         }
         if (info.SkipNextInterstitial) _skipNextInterstitial = true;
-        var rewards = Owner.RewardsController?.ConvertRewardInfosToRewardItems(GetPlacementReward(info.Name, TodayCount(info.Name)), "ads") ?? [];
+        var rewards = Owner.RewardsController?.ConvertRewardInfosToRewardItems(GetPlacementReward(info.Name, TodayCount(info.Name)), AnalyticsHelper.RewardSourceAds) ?? [];
         var restore = MuteForAd();
         provider.ShowAd(info.Type, (placement, success) =>
         {
@@ -430,7 +431,7 @@ public sealed class AdvertisementController : BaseStateController<AdvertisementC
         switch (e.AdType)
         {
             case AdType.Rewarded:
-                var rewards = Owner.RewardsController?.ConvertRewardInfosToRewardItems(GetPlacementReward(e.Source, dayCount - 1), "ads");
+                var rewards = Owner.RewardsController?.ConvertRewardInfosToRewardItems(GetPlacementReward(e.Source, dayCount - 1), AnalyticsHelper.RewardSourceAds);
                 facade?.LogEvent(new RewardedAdWatched(dayCount, rewards, e.ImpressionData));
                 break;
             case AdType.Interstitial:
