@@ -71,6 +71,9 @@ internal sealed class KitchenDebugGroup : BaseDebugOptionsGroup
         EventManager.Fire(new LevelAttempt_LimitViolated(first.LimitType, new DummyLimitFixable(), null));
     }
 
+    [DebugOption(LevelCategory, "Lose Level by Target")]
+    public void LoseLevelByTarget() => Manager<LevelProcessManager>()?.DebugLoseByTarget();
+
     [DebugOption(LevelCategory, "Restart Level")]
     public void RestartLevel() => Manager<KitchenLevelManager>()?.ReplayLevel([]);
 

@@ -53,8 +53,10 @@ public sealed class AdvertisementController : BaseStateController<AdvertisementC
     public bool ExtraRewardTestMode { get; set; }
     public bool InterstitialsTestMode { get; set; }
     public bool IsLoadInterstitialCalled { get; private set; }
-    public bool AdNetworkTestMode { get; }
-    public bool AdNetworkDebugMode => false;
+    /// <summary>The in-house ad network's test and debug modes; it asks for them at each request, so a change holds at once.</summary>
+    public bool AdNetworkTestMode { get; set; }
+
+    public bool AdNetworkDebugMode { get; set; }
 
     public AdvertisementControllerState State => _state;
     public AdvertisementControllerLocalState LocalState => _localState;
