@@ -26,9 +26,8 @@ internal sealed class RoomDebugGroup : BaseDebugOptionsGroup
     public const string DailyRewardsCategory = "Daily Rewards";
     public const string TournamentsCategory = "Tournaments";
     private const int WeeklyRewardLevel = 5;
-    private const int MonthlyRewardDays = 29;
 
-    // A claim that no longer moves the streak stops the walk; the guard only bounds a broken calendar.
+    // Only bounds a broken calendar: a walk that stops moving ends on its own.
     private const int MaxRewardDays = 64;
 
     private string _debugTutorialName = string.Empty;
@@ -262,23 +261,27 @@ internal sealed class RoomDebugGroup : BaseDebugOptionsGroup
     public void WeeklyReward()
     {
         if (State?.DailyRewardController is not { } daily || Manager<DailyRewardManager>() is not { } manager) return;
-        var level = daily.WeeklyProgress;
-        for (var day = 0; level != WeeklyRewardLevel; day++)
+        // A claim that reports the level of the claim before means the day did not move the streak: stop there.
+        var previous = int.MinValue;
+        for (var day = 0; daily.WeeklyProgress != WeeklyRewardLevel; day++)
         {
             daily.ClaimDailyReward(out var reached);
-            if (reached == level || day == MaxRewardDays) return;
+            if (reached == previous || day == MaxRewardDays) return;
+            previous = reached;
             AdvanceDay();
-            level = daily.WeeklyProgress;
         }
         manager.ShowWindow();
     }
 
-    /// <summary>Claims and advances until the month's last active day, then one day more and the calendar.</summary>
+    /// <summary>Claims and advances until the day before the month's box, then one day more and the calendar.</summary>
     [DebugOption(DailyRewardsCategory, "Monthly Reward")]
     public void MonthlyReward()
     {
         if (State?.DailyRewardController is not { } daily || Manager<DailyRewardManager>() is not { } manager) return;
-        for (var day = 0; daily.MonthlyProgress != MonthlyRewardDays; day++)
+        // The day before the month's box: the calendar's own length, so a shorter month than the usual thirty days ends too.
+        var lastDay = daily.MaxMonthlyProgress - 1;
+        if (lastDay <= 0) return;
+        for (var day = 0; daily.MonthlyProgress != lastDay; day++)
         {
             var before = daily.MonthlyProgress;
             daily.ClaimDailyReward(out _);
