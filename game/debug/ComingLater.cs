@@ -16,7 +16,7 @@ internal static class ComingLater
         ("Advertisement", "ShowMediationDebugger", NoPlatform + ": no mediation SDK"),
         ("Advertisement", "OpenSteamUrl", NoPlatform + ": no Steam"),
         ("Advertisement", "RequestAuthorizationTracking", NoPlatform + ": no tracking prompt"),
-        ("Purchases", "Use CorvexIapController", "the purchases controller has no store back-end switch (CheatUseCorvexIapController)"),
+        ("Purchases", "Use CorvexIapController", "the store back-end follows the services address here (the store online, none offline), not a switch"),
         ("BrainCloud", "Try Reconnect FB / Google / Apple", NoPlatform + ": no platform sign-ins"),
         ("BrainCloud", "TryAppleQuickLogin / Apple Setup fake token", NoPlatform + ": no Apple sign-in"),
         ("Log Settings", "ForceCrash", NoPlatform + ": no crash reporter"),
