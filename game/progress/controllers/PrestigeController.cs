@@ -317,7 +317,7 @@ public sealed class PrestigeController : BaseStateController<PrestigeControllerS
     {
         if (Zozizur.Context.Configs.IsProd || string.IsNullOrEmpty(episodeName)) return;
         var round = _state.Round;
-        var limit = Kitchen is { } kitchen && kitchen.TryGetKitchenConfig(episodeName, LevelHandlerType.Prestige, out var balance, out _) ? balance!.Levels.Count + 1 : 0;
+        var limit = Kitchen is { } kitchen && kitchen.TryGetKitchenConfig(episodeName, LevelHandlerType.Prestige, out var balance, out _) ? balance!.Levels.Count + 2 : 0;
         for (var i = 0; i < limit && _state.Round == round && !IsPrestigeEpisodeCompleted(episodeName); i++)
             if (GenerateNewPrestigeLevel(episodeName) is null) return;
     }
