@@ -10,6 +10,7 @@ using Zozizur.Events;
 using Zozizur.Shop;
 using Zozizur.Manager.Kitchen;
 using Zozizur.Core.Common;
+using UsedBoosterInfo = Zozizur.Analytics.UsedBoosterInfo;
 using AnalyticsLevelStarted = Zozizur.Analytics.Amplitude.Events.LevelStarted;
 using LevelFinishedEvent = Zozizur.Analytics.Amplitude.Events.LevelFinishedEvent;
 using LevelSuspendedEvent = Zozizur.Analytics.Amplitude.Events.LevelSuspendedEvent;
@@ -28,7 +29,7 @@ public sealed class ProgressAnalyticsSubController : BaseAnalyticsSubController
     /// <summary>The finished-level counts whose win the attribution network hears of.</summary>
     private static readonly int[] LevelWonLevelNumbers = [5, 10, 30, 60, 90, 120, 150, 180, 210, 240, 270, 300];
 
-    private readonly Dictionary<BoosterType, int> _usedBoosters = new(3);
+    private readonly Dictionary<BoosterType, UsedBoosterInfo> _usedBoosters = new(3);
     private LevelId _currentLevel = LevelId.Empty;
     private bool _levelStarted;
     private bool _quitEventSent;
@@ -119,10 +120,12 @@ public sealed class ProgressAnalyticsSubController : BaseAnalyticsSubController
 
     private void CountUsedBooster(BoosterType type)
     {
-        // Only boosters taken from the stock are counted: a running endless booster costs nothing.
+        // A use a running endless booster covers is counted apart: it is a use, but it costs nothing.
         if (GameState.TryGetManager<Zozizur.Manager.Common.BoosterManager>(false) is not { } boosters) return;
-        if (boosters.IsBoosterActive(type) && boosters.IsEndlessBooster(type)) return;
-        _usedBoosters[type] = _usedBoosters.GetValueOrDefault(type) + 1;
+        var used = _usedBoosters.GetValueOrDefault(type);
+        _usedBoosters[type] = boosters.IsBoosterActive(type) && boosters.IsEndlessBooster(type)
+            ? new UsedBoosterInfo(used.ActivatedBoostersAmount, used.EndlessBoostersAmount + 1)
+            : new UsedBoosterInfo(used.ActivatedBoostersAmount + 1, used.EndlessBoostersAmount);
     }
 
     private void OnBoosterActivated(Booster_Activated e) => CountUsedBooster(e.BoosterType);

@@ -14,6 +14,7 @@ using Zozizur.Debug.Colliders;
 using Zozizur.Debug.Panel;
 using Zozizur.Manager;
 using Zozizur.Manager.Common;
+using Zozizur.Manager.Kitchen;
 using Zozizur.Utils.Sound;
 
 namespace Zozizur.Debug;
@@ -30,6 +31,7 @@ internal sealed class DebugPanelOptions
     public const string TimeCategory = "Time";
     public const string StateCategory = "State";
     public const string AroundTheWorldCategory = "Around the World";
+    public const string BlogCategory = "Vaza's Blog";
 
     private readonly CollidersVisualizer _collidersVisualizer = new();
     private bool _useMockAdProvider;
@@ -151,10 +153,18 @@ internal sealed class DebugPanelOptions
     public string Provider => Ads?.ActiveProvider is { } provider ? ProviderName(provider.GetType()) : string.Empty;
 
     [DebugOption("Advertisement", "AdNetwork_TestMode")]
-    public bool AdNetworkTestMode => State?.AdvertisementController?.AdNetworkTestMode ?? false;
+    public bool AdNetworkTestMode
+    {
+        get => Ads?.AdNetworkTestMode ?? false;
+        set { if (Ads is { } ads) ads.AdNetworkTestMode = value; }
+    }
 
     [DebugOption("Advertisement", "AdNetwork_DebugMode")]
-    public bool AdNetworkDebugMode => State?.AdvertisementController?.AdNetworkDebugMode ?? false;
+    public bool AdNetworkDebugMode
+    {
+        get => Ads?.AdNetworkDebugMode ?? false;
+        set { if (Ads is { } ads) ads.AdNetworkDebugMode = value; }
+    }
 
     [DebugOption("Advertisement", "AdNetwork_IsReadyToUse")]
     public bool AdNetworkIsReadyToUse => KettleVaneContext.AdSystem.IsAdNetworkReadyToUse;
@@ -208,6 +218,9 @@ internal sealed class DebugPanelOptions
 
     [DebugOption(TimeCategory, "Cheat Offset")]
     public int CheatOffset => State?.TimeController?.TimeCheatOffsetInSeconds ?? 0;
+
+    [DebugOption(BlogCategory, "BlogXp")]
+    public int BlogXp => Blog()?.ProgressManager is { } progress ? progress.GetFullBlogXpCount(progress.CurrentLevelId) : 0;
 
     [DebugOption(AroundTheWorldCategory, "Tickets")]
     public int AtwTickets => Manager<AroundTheWorldManager>()?.TicketsAmount ?? 0;
@@ -284,6 +297,21 @@ internal sealed class DebugPanelOptions
     [DebugOption("Log Settings")]
     public void LogNonFatal() => Log.TraceException(new InvalidOperationException("Test Non-fatal exception"), true);
 
+    [DebugOption("Notifications")]
+    public void TestNotifications() => State?.NotificationsController?.Cheat_ScheduleTestNotifications();
+
+    /// <summary>The difficulty the level manager's level would get now (a kitchen's own level counts no new attempt).</summary>
+    [DebugOption("Autobalance")]
+    public float CurrentDifficulty
+    {
+        get
+        {
+            if (Manager<BaseLevelManager>() is not { } level || State?.AutobalanceController is not { } autobalance) return 0f;
+            var difficulty = autobalance.GetDifficultyForLevel(level.CurrentLevelId, level is not KitchenLevelManager)?.Difficulty ?? 0f;
+            return float.IsFinite(difficulty) ? difficulty : 0f;
+        }
+    }
+
     [DebugOption("Mail")]
     public void TryReceiveMail() => State?.InboxController?.ReceiveMail();
 
@@ -301,6 +329,53 @@ internal sealed class DebugPanelOptions
 
     [DebugOption("BrainCloud", "Force save and Upload")]
     public void ForceSaveAndUpload() => State?.SaveAndUpload(true);
+
+    [DebugOption("BrainCloud", "Get Identities")]
+    public void GetIdentities()
+    {
+        if (State?.CloudController is null) return;
+        Qor.BrainCloudSupport.Exceptions.BrainCloudExtensions.GetIdentities(Qor.BrainCloudSupport.BrainCloudWrapperHolder.Instance)
+            .Then(identities => EngineConsole.Log(string.Join("\n", identities.Select(i => string.Format(CultureInfo.InvariantCulture, "{0} : {1}", i.Key, i.Value)))));
+    }
+
+    [DebugOption(BlogCategory, "+1 BlogXp")]
+    public void AddOneBlogXp() => AddBlogXp(1);
+
+    [DebugOption(BlogCategory, "-1 BlogXp")]
+    public void RemoveOneBlogXp() => AddBlogXp(-1);
+
+    [DebugOption(BlogCategory, "+10 BlogXp")]
+    public void AddTenBlogXp() => AddBlogXp(10);
+
+    [DebugOption(BlogCategory, "-10 BlogXp")]
+    public void RemoveTenBlogXp() => AddBlogXp(-10);
+
+    [DebugOption(BlogCategory, "+25 BlogXp")]
+    public void AddTwentyFiveBlogXp() => AddBlogXp(25);
+
+    [DebugOption(BlogCategory, "-25 BlogXp")]
+    public void RemoveTwentyFiveBlogXp() => AddBlogXp(-25);
+
+    [DebugOption(BlogCategory, "+5 BlogXp (Event)")]
+    public void AddEventBlogXp() => Blog()?.EventProgressManager?.AddBlogXp(5);
+
+    [DebugOption(BlogCategory, "-5 BlogXp (Event)")]
+    public void RemoveEventBlogXp() => Blog()?.EventProgressManager?.AddBlogXp(-5);
+
+    [DebugOption(BlogCategory, "ResetBlogProgress")]
+    public void ResetBlogProgress() => Blog()?.ProgressManager?.Cheat_ResetBlogProgress();
+
+    [DebugOption(BlogCategory, "RegenerateAllTasks")]
+    public void RegenerateAllBlogTasks() => Blog()?.TasksManager?.Cheat_RegenerateAllTasks();
+
+    [DebugOption(BlogCategory, "ResetTasksProgress")]
+    public void ResetBlogTasksProgress() => Blog()?.TasksManager?.Cheat_ResetTasksProgress();
+
+    [DebugOption(BlogCategory, "Complete Random Daily Task")]
+    public void CompleteRandomDailyTask() => CompleteRandomBlogTask(tasks => tasks.ActiveDailyTasks);
+
+    [DebugOption(BlogCategory, "Complete Random Weekly Task")]
+    public void CompleteRandomWeeklyTask() => CompleteRandomBlogTask(tasks => tasks.ActiveWeeklyTasks);
 
     [DebugOption(AroundTheWorldCategory, "+1 Ticket")]
     public void AddTicket() => AddTickets(1);
@@ -328,6 +403,20 @@ internal sealed class DebugPanelOptions
     private static IAdvertisementProviderWrapper? Wrapper => Ads?.ActiveProvider as IAdvertisementProviderWrapper;
 
     private static T? Manager<T>() where T : class => GameState.TryGetManager<T>(false);
+
+    private static BlogManager? Blog() => Manager<BlogManager>();
+
+    private static void AddBlogXp(int xp) => Blog()?.ProgressManager?.AddBlogXp(xp);
+
+    /// <summary>Fills one of the unfinished tasks, picked at random; nothing when every task is done.</summary>
+    private static void CompleteRandomBlogTask(Func<BlogTasksSubManager, IReadOnlyList<ActiveBlogTaskItem?>> active)
+    {
+        if (Blog()?.TasksManager is not { } tasks) return;
+        var open = active(tasks).OfType<ActiveBlogTaskItem>().Where(t => t.Progress < t.MaxProgress).ToList();
+        if (open.Count == 0) return;
+        var task = open[Random.Shared.Next(open.Count)];
+        tasks.AddTaskProgress(task.TaskType, task.Target, task.MaxProgress);
+    }
 
     private static void AddTickets(int count) => Manager<AroundTheWorldManager>()?.AddTickets(count);
 

@@ -25,7 +25,7 @@ public sealed class AnalyticsEventTests
     private static readonly LevelId Prestige = new("GoodMorning", 4, LevelHandlerType.Prestige);
 
     private static LevelFinishedEvent Finish(LevelId level, LevelFinishReason reason, LevelLimitType lossReason = LevelLimitType.burn,
-        IReadOnlyList<LevelLimitType>? limits = null, IReadOnlyDictionary<BoosterType, int>? used = null,
+        IReadOnlyList<LevelLimitType>? limits = null, IReadOnlyDictionary<BoosterType, UsedBoosterInfo>? used = null,
         int lose = 0, int pre = 0, int limitLose = 0, IReadOnlyList<RewardItem>? rewards = null) =>
         new(level, reason, 9, 0.8f, used, lose, pre, limitLose, 0.1f, 0.2f, LevelTarget.money, LevelType.Time, limits, rewards,
             default, lossReason, false, 0, 5, 1, 2);
@@ -58,7 +58,7 @@ public sealed class AnalyticsEventTests
     [Fact]
     public void A_lost_level_reports_why_and_the_booster_split()
     {
-        var used = new Dictionary<BoosterType, int> { [BoosterType.NoOvercook] = 3, [BoosterType.SecondChance] = 2 };
+        var used = new Dictionary<BoosterType, UsedBoosterInfo> { [BoosterType.NoOvercook] = new(3, 0), [BoosterType.SecondChance] = new(2, 0) };
         var lost = Finish(Prestige, LevelFinishReason.LevelLost, LevelLimitType.nonLimit, [LevelLimitType.burn, LevelLimitType.trash], used, lose: 1, pre: 1, limitLose: 1);
         var props = lost.EventProperties!;
         Assert.Equal("level_losed_prestige", lost.EventName);
@@ -139,5 +139,65 @@ public sealed class AnalyticsEventTests
         Assert.Equal(["Default;cat", "Default;dog"], (List<string>)props["added_avatars"]);
         Assert.Equal(30, props["added_boosts_waiter_endless"]);
         Assert.IsAssignableFrom<IAnalyticsEvent>(new AbTestStarted("t", "g", "test_start"));
+    }
+
+    [Fact]
+    public void Prestige_coins_count_as_soft_and_only_hard_as_hard()
+    {
+        var props = AnalyticsProperties.Create();
+        AnalyticsHelper.LogRewardToProps(props, [
+            new TestReward(RewardItemType.Currency, "Hard", 5), new TestReward(RewardItemType.Currency, "Hard", 7),
+            new TestReward(RewardItemType.Currency, "Prestige", 3), new TestReward(RewardItemType.Currency, "Soft", 2),
+            new TestReward(RewardItemType.AvatarFrame, "gold", 0), new TestReward(RewardItemType.UpgradePoint, "", 1),
+            new TestReward(RewardItemType.UpgradePoint, "", 4),
+        ]);
+        Assert.Equal(12, props["added_hard"]);
+        Assert.Equal(5, props["added_soft"]);
+        Assert.Equal(["gold"], (List<string>)props["added_avatar_frames"]);
+        Assert.Equal(1, props["added_stars"]);
+    }
+
+    [Fact]
+    public void Boosters_an_endless_booster_covers_count_as_used_but_cost_nothing()
+    {
+        AnalyticsHelper.SingleBoosterPrice = type => type == BoosterType.Waiter ? 10 : 99;
+        try
+        {
+            var props = AnalyticsProperties.Create();
+            AnalyticsHelper.LogUsedBoostsToProps(props, new Dictionary<BoosterType, UsedBoosterInfo> { [BoosterType.Waiter] = new(2, 1) }, out var sum);
+            Assert.Equal((3, 3, 20, 3), (sum, (int)props["boost_waiter_used"], (int)props["spent_boosts_in_hard"], (int)props["boosts_used"]));
+
+            var empty = AnalyticsProperties.Create();
+            AnalyticsHelper.LogUsedBoostsToProps(empty, new Dictionary<BoosterType, UsedBoosterInfo>(), out _);
+            Assert.Equal([("spent_boosts_in_hard", (object)0), ("boosts_used", 0)], empty.Select(p => (p.Key, p.Value)));
+        }
+        finally
+        {
+            AnalyticsHelper.SingleBoosterPrice = null;
+        }
+    }
+
+    [Theory]
+    [InlineData(BoosterType.Waiter, true, false)]
+    [InlineData(BoosterType.TastyTime, true, false)]
+    [InlineData(BoosterType.SecondChance, false, true)]
+    [InlineData(BoosterType.AdTime, false, true)]
+    [InlineData(BoosterType.NoOvercook, false, false)]
+    [InlineData(BoosterType.None, false, false)]
+    public void Boosters_are_told_apart_by_when_they_are_used(BoosterType type, bool inLevel, bool postLevel) =>
+        Assert.Equal((inLevel, postLevel), (AnalyticsHelper.IsInLevelBooster(type), AnalyticsHelper.IsPostLevelBooster(type)));
+
+    [Fact]
+    public void Vanity_names_append_to_one_list_and_empty_names_add_nothing()
+    {
+        var props = AnalyticsProperties.Create();
+        AnalyticsHelper.LogVanityToProps(props, "added_visitors", "cat");
+        AnalyticsHelper.LogVanityToProps(props, "added_visitors", "dog");
+        AnalyticsHelper.LogVanityToProps(props, "added_visitors", "");
+        AnalyticsHelper.LogVanityToProps(props, "", "fox");
+        AnalyticsHelper.LogVanityToProps(null, "added_visitors", "fox");
+        Assert.Equal(["added_visitors"], props.Keys);
+        Assert.Equal(["cat", "dog"], (List<string>)props["added_visitors"]);
+        Assert.Equal("boost_tasty_time_used", AnalyticsHelper.UsedBoosterTypeToPropertyName(BoosterType.TastyTime));
     }
 }

@@ -1,6 +1,5 @@
 #nullable enable
 using KettleVane.Platform;
-using Newtonsoft.Json;
 using Qor.Utils.CdnResourcesDownloadSystem;
 using Qor.Utils.AsyncUpdater;
 using Tamberlo.AdSystem.Internal;
@@ -17,17 +16,16 @@ namespace Tamberlo.CrossPromo;
 public sealed class CrossPromoSystem
 {
     public const string EmbeddedConfigPath = CrossPromoJsonConfigSource.EmbeddedConfigPath;
-    public static readonly IReadOnlyList<string> DefaultResourceNames = ["window", "button"];
-
-    private static readonly JsonSerializerSettings PlainJson = new() { TypeNameHandling = TypeNameHandling.None, MaxDepth = 32 };
-
     private readonly CrossPromoExternalSettings _settings;
     private readonly StateManager<CrossPromoSystemState>? _stateManager;
+    private readonly PromoChecker? _promoChecker;
+    private readonly AppInstallChecker? _appInstallChecker;
+    private readonly CrossPromoRewardManager? _crossPromoRewardManager;
     private readonly CrossPromoConfigManager? _configManager;
+    private readonly CrossPromoAnalyticsManager? _analyticsManager;
     private readonly CdnResourcesManager? _cdnResourcesManager;
     private readonly CrossPromoInfoProvider? _promoInfoProvider;
     private readonly IntervalAsyncUpdater? _updater;
-    private readonly HashSet<string> _platformWarned = new(StringComparer.Ordinal);
     private readonly CrossPromoSystemState _offState = new();
 
     public CrossPromoSystem(CrossPromoExternalSettings settings)
@@ -35,13 +33,17 @@ public sealed class CrossPromoSystem
         _settings = settings;
         if (!settings.IsFeatureEnabled()) return;
         _stateManager = new StateManager<CrossPromoSystemState>(settings, static state => state.Normalised());
+        _appInstallChecker = new AppInstallChecker(settings, _stateManager);
         _configManager = new CrossPromoConfigManager();
         _promoInfoProvider = new CrossPromoInfoProvider(settings, _configManager);
-        var names = settings.ResourceNames is { Count: > 0 } given ? given : DefaultResourceNames;
+        _crossPromoRewardManager = new CrossPromoRewardManager(_stateManager, _promoInfoProvider, settings);
+        _promoChecker = new PromoChecker(settings, _appInstallChecker, _crossPromoRewardManager);
+        _analyticsManager = new CrossPromoAnalyticsManager(settings, _stateManager, _appInstallChecker);
+        var names = settings.ResourceNames is { Count: > 0 } given ? given : CrossPromoConstants.DefaultResourceNames;
         _cdnResourcesManager = new CdnResourcesManager(_promoInfoProvider, new CdnResourcesExternalSettings
         {
             ResourceNames = names.ToArray(),
-            OptionalResourceNames = settings.OptionalResourceNames?.ToArray(),
+            OptionalResourceNames = (settings.OptionalResourceNames ?? CrossPromoConstants.DefaultOptionalResourceNames)?.ToArray(),
             BaseResourcesDownloadUrlGetter = settings.BaseAddress,
             ResourcesDownloadIntervalSet = settings.ResourcesIntervals,
             LogCallback = (_, text) => settings.Log(text),
@@ -129,43 +131,12 @@ public sealed class CrossPromoSystem
         {
             var promo = promos[(start + i + 1 + n) % n];
             if (CanShowPromo(promo) && _cdnResourcesManager!.IsResourcePackReady(promo.PromoId)) return promo;
-            TrySendPromoSkippedEvent(promo);
+            _analyticsManager!.TrySendPromoSkippedEvent(promo);
         }
         return null;
     }
 
-    public bool CanShowPromo(PromoInfo? promo)
-    {
-        if (promo is null || !IsSafeId(promo.PromoId)) return false;
-        string? failed = null;
-        if (!IsValidPlatform(promo)) failed = "IsValidPlatform";
-        else if (_settings.GlobalLevelIndex() < promo.MinLevel) failed = "IsEnoughProgress";
-        else if (IsAppInstalled(promo.PromoProject)) failed = "IsAppNotInstalled";
-        else if (State.PendingRewardPromoIds.Contains(promo.PromoId!)) failed = "IsPromoRewardNotPending";
-        else if (State.RewardedPromoHistory.Contains(promo.PromoId!)) failed = "IsPromoRewardsNotCollected";
-        _settings.Log("Tamberlo.PromoChecker.CanShowPromo: Promo " + promo.PromoId + (failed is null ? " can be shown" : " can't be shown. Checker " + failed + " failed"));
-        return failed is null;
-    }
-
-    // A promotion without a platform list runs nowhere; said once per promotion, not at every check.
-    private bool IsValidPlatform(PromoInfo promo)
-    {
-        if (promo.Platforms is null)
-        {
-            if (_platformWarned.Add(promo.PromoId ?? "")) _settings.Log("Tamberlo.PromoChecker.ParsePlatforms: promo " + promo.PromoId + " has no platforms");
-            return false;
-        }
-        foreach (var entry in promo.Platforms)
-        {
-            if (entry is null) continue;
-            if (Enum.TryParse<RuntimePlatform>(entry, false, out var platform) && (Enum.IsDefined(platform) || int.TryParse(entry, out _)))
-            {
-                if (platform == Application.Platform) return true;
-            }
-            else _settings.Log("Tamberlo.PromoChecker.ParsePlatforms: Can't parse platform " + entry + " from config. Platform will be ignored.");
-        }
-        return false;
-    }
+    public bool CanShowPromo(PromoInfo? promo) => _promoChecker?.CanShowPromo(promo) ?? false;
 
     private void TryStartPromo(PromoInfo promo)
     {
@@ -173,12 +144,7 @@ public sealed class CrossPromoSystem
         State.CurrentPromoTimeEnd = _settings.CurrentTime() + promo.GetDuration();
         State.NextPromoTimeStart = DateTime.MinValue;
         Save();
-        Analytics("promo_button_enabled", new Dictionary<string, object>
-        {
-            ["promo_project"] = promo.PromoProject ?? "",
-            ["promo_id"] = promo.PromoId!,
-            ["reward_enabled"] = !string.IsNullOrEmpty(promo.Reward),
-        });
+        _analyticsManager!.SendPromoStartedEvent(promo);
     }
 
     public void TryEndCurrentPromo(bool clickedOnPromo)
@@ -192,7 +158,7 @@ public sealed class CrossPromoSystem
         }
         var promo = Find(State.CurrentPromoId);
         var byTime = _settings.CurrentTime() >= State.CurrentPromoTimeEnd;
-        var byInstall = promo is { PromoType: PromoType.Install } && IsAppInstalled(promo.PromoProject);
+        var byInstall = promo is { PromoType: PromoType.Install } && _appInstallChecker!.IsAppInstalled(promo.PromoProject);
         var noInfo = promo is null;
         var byClick = clickedOnPromo && promo is { PromoType: PromoType.Click };
         if (!(byTime || byInstall || noInfo || byClick)) return;
@@ -204,7 +170,7 @@ public sealed class CrossPromoSystem
     {
         var id = State.CurrentPromoId;
         if (id.Length == 0) return;
-        if (addReward && !State.PendingRewardPromoIds.Contains(id)) State.PendingRewardPromoIds.Add(id);
+        if (addReward) _crossPromoRewardManager!.AddToPendingRewards(id);
         State.LastPromoId = id;
         State.CurrentPromoId = "";
         State.CurrentPromoTimeEnd = DateTime.MinValue;
@@ -221,22 +187,19 @@ public sealed class CrossPromoSystem
         TryEndCurrentPromo(true);
     }
 
-    public bool HasPendingRewards() => IsFeatureAvailable && PendingIds().Count > 0;
+    public bool HasPendingRewards() => IsFeatureAvailable && _crossPromoRewardManager!.HasPendingRewards();
 
     /// <summary>The promotion whose reward waits; its pictures only when they are on the device, never a failure when not.</summary>
     public PublicPromoInfo? GetPendingRewardPromoInfo()
     {
         if (!IsFeatureAvailable) return null;
-        var id = PendingIds().FirstOrDefault();
+        var id = _crossPromoRewardManager!.GetPendingRewardPromoId();
         return id is null ? null : GetPublicPromoInfo(id);
     }
 
     public void ApplyReward(string promoId)
     {
-        if (!IsFeatureAvailable) return;
-        State.PendingRewardPromoIds.Remove(promoId);
-        State.RewardedPromoHistory.Add(promoId);
-        Save();
+        if (IsFeatureAvailable) _crossPromoRewardManager!.ApplyReward(promoId);
     }
 
     public PublicPromoInfo? GetPublicPromoInfo(string? promoId)
@@ -251,16 +214,8 @@ public sealed class CrossPromoSystem
     }
 
     /// <summary>The reward text read as plain JSON (no type names honoured); none when off or unreadable.</summary>
-    public T? TryParsePromoReward<T>(string? rewardJson) where T : class
-    {
-        if (!IsFeatureAvailable || string.IsNullOrWhiteSpace(rewardJson)) return null;
-        try { return JsonConvert.DeserializeObject<T>(rewardJson, PlainJson); }
-        catch (JsonException e)
-        {
-            _settings.Log("Tamberlo.CrossPromoRewardManager.TryParseReward: Can't parse pending reward json: " + e.Message);
-            return null;
-        }
-    }
+    public T? TryParsePromoReward<T>(string? rewardJson) where T : class =>
+        IsFeatureAvailable ? _crossPromoRewardManager!.TryParseReward<T>(rewardJson) : null;
 
     public bool IsFakeAppInstalled(string appId) => State.InstalledApps.Contains(appId);
 
@@ -271,38 +226,7 @@ public sealed class CrossPromoSystem
 
     public void RemoveForceInstallationStatus(string appId) => State.InstalledApps.Remove(appId);
 
-    private List<string> PendingIds()
-    {
-        var kept = State.PendingRewardPromoIds.Where(id => Find(id) is not null).ToList();
-        if (kept.Count != State.PendingRewardPromoIds.Count)
-        {
-            State.PendingRewardPromoIds = kept;
-            Save();
-        }
-        return kept;
-    }
-
-    private void TrySendPromoSkippedEvent(PromoInfo promo)
-    {
-        if (promo.PromoId is not { } id || State.SkippedPromoHistory.Contains(id) || !IsAppInstalled(promo.PromoProject)) return;
-        Analytics("promo_skipped", new Dictionary<string, object> { ["game"] = promo.PromoProject ?? "", ["reason"] = "AppAlreadyInstalled" });
-        State.SkippedPromoHistory.Add(id);
-        Save();
-    }
-
-    private bool IsAppInstalled(string? project) =>
-        !string.IsNullOrEmpty(project) && (State.InstalledApps.Contains(project) || _settings.IsAppInstalled(project));
-
     private PromoInfo? Find(string? id) => _promoInfoProvider?.GetPromoInfo(id);
-
-    // Promotion ids name picture files under the cache; only bare names ever reach a path.
-    private static bool IsSafeId(string? id) => Tamberlo.AdSystem.Resources.CreativeFiles.IsSafeName(id);
-
-    private void Analytics(string name, Dictionary<string, object> properties)
-    {
-        try { _settings.LogAnalytics(name, properties); }
-        catch (Exception e) { _settings.Log("Tamberlo.CrossPromoAnalyticsManager: analytics exception " + e.Message); }
-    }
 
     private void Save() => _stateManager?.SaveState();
 }

@@ -3,13 +3,7 @@ using Newtonsoft.Json;
 namespace Qor.BrainCloudSupport.Dto;
 
 /// <summary>A page or view of group rows.</summary>
-public sealed class GroupLeaderboard
+public sealed class GroupLeaderboard : Leaderboard
 {
-    [JsonProperty("entryType")] public string? EntryType { get; set; }
-    [JsonProperty("leaderboardId")] public string? LeaderboardId { get; set; }
-    [JsonProperty("moreBefore")] public bool MoreBefore { get; set; }
-    [JsonProperty("moreAfter")] public bool MoreAfter { get; set; }
-    [JsonProperty("timeBeforeReset")] public long TimeBeforeReset { get; set; }
-    [JsonProperty("server_time")] public long ServerTime { get; set; }
     [JsonProperty("leaderboard")] public List<GroupLeaderboardScore> Leaderboard { get; set; } = [];
 }

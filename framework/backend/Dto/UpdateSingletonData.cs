@@ -6,4 +6,6 @@ namespace Qor.BrainCloudSupport.Dto;
 public sealed class UpdateSingletonData
 {
     [JsonProperty("version")] public int Version { get; set; }
+
+    public override string ToString() => string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}: {1}", "version", Version);
 }

@@ -7,4 +7,8 @@ public sealed class DataResponse<T>
 {
     [JsonProperty("data")] public T? Data { get; set; }
     [JsonProperty("status")] public int Status { get; set; }
+
+    // Logs show the answer itself, not the record's type name.
+    public override string ToString() =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}: {{ {1} }}, {2}: {3}", "data", Data?.ToString() ?? "", "status", Status);
 }

@@ -150,7 +150,7 @@ public class GroupService<TGroupData, TDataContainer> where TGroupData : GroupDa
     public void ClearCache() => _cache.Clear();
 
     public Promise<JObject> CreateEventEntry(string groupId, string eventName) =>
-        _scriptRunner.RunDataScript<JObject>("clanevent/CreateGroupEventEntry", new Dictionary<string, string> { ["group_id"] = groupId, ["event_name"] = eventName });
+        _scriptRunner.RunDataScript<JObject>("clanevent/CreateGroupEventEntry", new CreateGroupEventEntryRequest(groupId, eventName));
 
     // A summary is what other players see: only the values it has, never empty slots.
     private static JObject WithoutNulls(string json)

@@ -12,7 +12,7 @@ namespace Zozizur.Analytics;
 /// counts, the running win-streak event, booster prices, balance names) comes in through the hooks,
 /// which the game state sets; without them the groups add what they can.
 /// </summary>
-public static class AnalyticsHelper
+public static partial class AnalyticsHelper
 {
     /// <summary>The try count of a level (for a win-streak level, the event's attempt count).</summary>
     public static Func<LevelId, int>? LevelAttemptCount { get; set; }
@@ -57,7 +57,16 @@ public static class AnalyticsHelper
         }
     }
 
-    public static string BoosterTypeToEndlessBoosterProperty(BoosterType type) => "boost_" + BoosterTypeToPropertyName(type) + "_endless_active";
+    public static string BoosterTypeToEndlessBoosterProperty(BoosterType type) => Format(CountBoostEndlessStrFormat, type);
+
+    public static string UsedBoosterTypeToPropertyName(BoosterType type) => "boost_" + BoosterTypeToPropertyName(type) + "_used";
+
+    /// <summary>The boosters a player switches on while cooking.</summary>
+    public static bool IsInLevelBooster(BoosterType type) => type is BoosterType.Waiter or BoosterType.TastyTime;
+
+    /// <summary>The boosters offered once a level is over, to keep playing it.</summary>
+    public static bool IsPostLevelBooster(BoosterType type) =>
+        type is BoosterType.AdditionalTime or BoosterType.AdditionalVisitors or BoosterType.SecondChance or BoosterType.AdVisitor or BoosterType.AdTime;
 
     /// <summary>
     /// The share (0 to 1) of the levels bought among all levels of the upgradable efficiency upgrades (or of the
@@ -99,66 +108,93 @@ public static class AnalyticsHelper
         {
             switch (item.RewardItemType)
             {
-                case RewardItemType.Currency:
-                    var currency = ParseCurrency(item.Name);
-                    if (currency == CurrencyType.Soft)
-                        Sum(props, "added_soft", item.Value);
-                    else if (currency == CurrencyType.Hard)
-                        Sum(props, "added_hard", item.Value);
-                    break;
-                case RewardItemType.Booster:
-                    var booster = ParseBooster(item.Name);
-                    SumFloat(props, "added_boosts_" + BoosterTypeToPropertyName(booster), BoosterCountFromParts?.Invoke(booster, item.Value) ?? 0f);
-                    break;
-                case RewardItemType.Energy:
-                    Sum(props, "added_energy", item.Value);
-                    break;
-                case RewardItemType.EndlessEnergy:
-                    Sum(props, "added_energy_endless", item.Value);
-                    break;
-                case RewardItemType.EndlessBooster:
-                    Sum(props, "added_boosts_" + BoosterTypeToPropertyName(ParseBooster(item.Name)) + "_endless", item.Value);
-                    break;
-                case RewardItemType.UpgradePoint:
-                    props["added_stars"] = item.Value;
-                    break;
-                case RewardItemType.BlogXp:
-                    props["added_blog_xp"] = item.Value;
-                    break;
-                case RewardItemType.AtwTicket:
-                    props["added_atw_tickets"] = item.Value;
-                    break;
-                case RewardItemType.Avatar:
-                    Append(props, "added_avatars", item.Name);
-                    break;
-                case RewardItemType.AvatarFrame:
-                    Append(props, "added_avatar_frames", item.Name);
-                    break;
-                case RewardItemType.Visitor:
-                    Append(props, "added_visitors", item.Name);
-                    break;
+                case RewardItemType.Currency: LogCurrencyToProps(props, item); break;
+                case RewardItemType.Booster: LogBoosterToProps(props, item); break;
+                case RewardItemType.Energy: LogEnergyToProps(props, item); break;
+                case RewardItemType.EndlessEnergy: LogEndlessEnergyToProps(props, item); break;
+                case RewardItemType.EndlessBooster: LogEndlessBoosterToProps(props, item); break;
+                case RewardItemType.UpgradePoint: LogUpgradePointsToProps(props, item); break;
+                case RewardItemType.BlogXp: LogBlogXpToProps(props, item); break;
+                case RewardItemType.AtwTicket: LogAtwTicketToProps(props, item); break;
+                case RewardItemType.Avatar: LogVanityToProps(props, "added_avatars", item.Name); break;
+                case RewardItemType.AvatarFrame: LogVanityToProps(props, "added_avatar_frames", item.Name); break;
+                case RewardItemType.Visitor: LogVanityToProps(props, "added_visitors", item.Name); break;
             }
         }
     }
 
-    /// <summary>Adds the used-booster properties and returns the total count of used boosters.</summary>
-    public static void LogUsedBoostsToProps(OrderedDictionary<string, object> props, IReadOnlyDictionary<BoosterType, int>? usedBoosters, out int total)
+    /// <summary>Hard currency counts as hard; every other currency (soft, prestige coins) as soft.</summary>
+    public static void LogCurrencyToProps(OrderedDictionary<string, object>? props, RewardItem? item)
+    {
+        if (props is null || item is null) return;
+        Sum(props, ParseCurrency(item.Name) == CurrencyType.Hard ? "added_hard" : "added_soft", item.Value);
+    }
+
+    public static void LogBoosterToProps(OrderedDictionary<string, object>? props, RewardItem? item)
+    {
+        if (props is null || item is null) return;
+        var booster = ParseBooster(item.Name);
+        SumFloat(props, Format(AddedBoostStrFormat, booster), BoosterCountFromParts?.Invoke(booster, item.Value) ?? 0f);
+    }
+
+    public static void LogEnergyToProps(OrderedDictionary<string, object>? props, RewardItem? item)
+    {
+        if (props is not null && item is not null) Sum(props, "added_energy", item.Value);
+    }
+
+    public static void LogEndlessEnergyToProps(OrderedDictionary<string, object>? props, RewardItem? item)
+    {
+        if (props is not null && item is not null) Sum(props, "added_energy_endless", item.Value);
+    }
+
+    public static void LogEndlessBoosterToProps(OrderedDictionary<string, object>? props, RewardItem? item)
+    {
+        if (props is not null && item is not null) Sum(props, Format(AddedBoostEndlessStrFormat, ParseBooster(item.Name)), item.Value);
+    }
+
+    public static void LogUpgradePointsToProps(OrderedDictionary<string, object>? props, RewardItem? item) => AddOnce(props, item, "added_stars");
+
+    public static void LogBlogXpToProps(OrderedDictionary<string, object>? props, RewardItem? item) => AddOnce(props, item, "added_blog_xp");
+
+    public static void LogAtwTicketToProps(OrderedDictionary<string, object>? props, RewardItem? item) => AddOnce(props, item, "added_atw_tickets");
+
+    /// <summary>Appends a vanity item's name to the list under the property; an empty name or value adds nothing.</summary>
+    public static void LogVanityToProps(OrderedDictionary<string, object>? props, string? propertyName, string? value)
+    {
+        if (props is null || string.IsNullOrEmpty(propertyName) || string.IsNullOrEmpty(value)) return;
+        if (!props.TryGetValue(propertyName, out var old) || old is not List<string> list)
+            props[propertyName] = list = [];
+        list.Add(value);
+    }
+
+    /// <summary>
+    /// Adds the used-booster properties and returns the total count of used boosters. Uses covered by a running
+    /// endless booster count in the totals but cost no hard currency.
+    /// </summary>
+    public static void LogUsedBoostsToProps(OrderedDictionary<string, object> props, IReadOnlyDictionary<BoosterType, UsedBoosterInfo>? usedBoosters, out int total)
     {
         total = 0;
         var spentHard = 0;
         if (usedBoosters is not null)
         {
-            foreach (var (type, count) in usedBoosters)
+            foreach (var (type, info) in usedBoosters)
             {
-                var name = BoosterTypeToPropertyName(type);
-                if (name.Length > 0)
-                    props["boost_" + name + "_used"] = count;
-                spentHard += count * (SingleBoosterPrice?.Invoke(type) ?? 0);
-                total += count;
+                props[UsedBoosterTypeToPropertyName(type)] = info.TotalBoostersAmount;
+                spentHard += info.ActivatedBoostersAmount * (SingleBoosterPrice?.Invoke(type) ?? 0);
+                total += info.TotalBoostersAmount;
             }
         }
         props["spent_boosts_in_hard"] = spentHard;
         props["boosts_used"] = total;
+    }
+
+    private static string Format(string format, BoosterType type) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, format, BoosterTypeToPropertyName(type));
+
+    // A second upgrade-point, blog-xp or ticket reward in the same list is not summed: the first one stands.
+    private static void AddOnce(OrderedDictionary<string, object>? props, RewardItem? item, string key)
+    {
+        if (props is not null && item is not null) props.TryAdd(key, item.Value);
     }
 
     private static CurrencyType ParseCurrency(string name) =>
@@ -171,11 +207,4 @@ public static class AnalyticsHelper
 
     private static void SumFloat(OrderedDictionary<string, object> props, string key, float value) =>
         props[key] = (props.TryGetValue(key, out var old) && old is float sum ? sum : 0f) + value;
-
-    private static void Append(OrderedDictionary<string, object> props, string key, string name)
-    {
-        if (!props.TryGetValue(key, out var old) || old is not List<string> list)
-            props[key] = list = [];
-        list.Add(name);
-    }
 }

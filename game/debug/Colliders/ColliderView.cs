@@ -6,24 +6,23 @@ using KettleVane.Platform.UI;
 namespace Zozizur.Debug.Colliders;
 
 /// <summary>
-/// The green shape over one 2D collider of the scene: a translucent fill of the collider's box and a solid outline,
-/// drawn just in front of the scene's sprites. Lifecycle: made once under its collider by the visualiser, then
+/// The green shape over one 2D collider of the scene: a translucent fill of the collider's box with its solid
+/// outline (<see cref="ColliderOutlineView"/>) above it, drawn just in front of the scene's sprites. Lifecycle: made once under its collider by the visualiser, then
 /// shown and hidden with it; it goes with its collider's object.
 /// </summary>
 internal sealed class ColliderView : Behaviour
 {
     public const string ObjectName = "[ColliderView]";
     public static readonly Color Color = new(0f, 1f, 0f, 0.2f);
-    public static readonly Color OutlineColor = new(0f, 0.8f, 0f, 1f);
-    /// <summary>The outline's thickness in the collider's own units.</summary>
-    public const float Width = 8f;
 
     private static Sprite? _white;
     private Collider2D? _collider;
     private SpriteRenderer? _fill;
-    private readonly SpriteRenderer?[] _edges = new SpriteRenderer?[4];
+    private ColliderOutlineView? _outlineView;
 
     public Collider2D? Collider => _collider;
+
+    public ColliderOutlineView? OutlineView => _outlineView;
 
     /// <summary>The fill's size in the collider's units; zero for a shape it can't show.</summary>
     public Vector2 Size { get; private set; }
@@ -49,14 +48,15 @@ internal sealed class ColliderView : Behaviour
         var (center, size) = Shape(collider);
         Size = size;
         Transform.LocalPosition = new Vector3(center.X, center.Y, 0f);
-        _fill ??= Part("Fill", Color, -1);
+        _fill ??= Part(Transform, "Fill", Color, -1);
         _fill.Transform.LocalScale = new Vector3(size.X, size.Y, 1f);
-        var w = MathF.Min(Width, MathF.Min(size.X, size.Y) / 2f);
-        for (var i = 0; i < 4; i++) _edges[i] ??= Part("Outline" + i, OutlineColor, 0);
-        Edge(0, 0f, (size.Y - w) / 2f, size.X, w);
-        Edge(1, 0f, -(size.Y - w) / 2f, size.X, w);
-        Edge(2, -(size.X - w) / 2f, 0f, w, size.Y);
-        Edge(3, (size.X - w) / 2f, 0f, w, size.Y);
+        if (_outlineView is null)
+        {
+            var go = new GameObject(ColliderOutlineView.ObjectName) { Layer = GameObject.Layer };
+            go.Transform.SetParent(Transform, worldPositionStays: false);
+            _outlineView = go.AddComponent<ColliderOutlineView>();
+        }
+        _outlineView.Init(collider, size);
     }
 
     /// <summary>The box a collider covers, centre and size in its object's space.</summary>
@@ -79,17 +79,11 @@ internal sealed class ColliderView : Behaviour
         }
     }
 
-    private void Edge(int index, float x, float y, float w, float h)
+    /// <summary>One solid-coloured piece of a view, a unit square scaled to its size, on the windows' layer.</summary>
+    internal static SpriteRenderer Part(Transform parent, string name, Color color, int order)
     {
-        var edge = _edges[index]!;
-        edge.Transform.LocalPosition = new Vector3(x, y, 0f);
-        edge.Transform.LocalScale = new Vector3(w, h, 1f);
-    }
-
-    private SpriteRenderer Part(string name, Color color, int order)
-    {
-        var go = new GameObject(name) { Layer = GameObject.Layer };
-        go.Transform.SetParent(Transform, worldPositionStays: false);
+        var go = new GameObject(name) { Layer = parent.GameObject.Layer };
+        go.Transform.SetParent(parent, worldPositionStays: false);
         var renderer = go.AddComponent<SpriteRenderer>();
         renderer.Sprite = _white is { } s && IsAlive(s) ? s : _white = Sprite.FromTexture(Texture2D.Solid(KettleVane.Platform.Color.White, 1, 1));
         renderer.Color = color;

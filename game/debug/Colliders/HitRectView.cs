@@ -31,10 +31,10 @@ internal sealed class HitRectView : Behaviour
         var view = go.AddComponent<HitRectView>();
         view.Target = target;
         view.Part("Fill", ColliderView.Color, Vector2.Zero, Vector2.One, Vector2.Zero);
-        view.Part("Top", ColliderView.OutlineColor, new Vector2(0, 1), Vector2.One, new Vector2(0, Width));
-        view.Part("Bottom", ColliderView.OutlineColor, Vector2.Zero, new Vector2(1, 0), new Vector2(0, Width));
-        view.Part("Left", ColliderView.OutlineColor, Vector2.Zero, new Vector2(0, 1), new Vector2(Width, 0));
-        view.Part("Right", ColliderView.OutlineColor, new Vector2(1, 0), Vector2.One, new Vector2(Width, 0));
+        view.Part("Top", ColliderOutlineView.Color, new Vector2(0, 1), Vector2.One, new Vector2(0, Width));
+        view.Part("Bottom", ColliderOutlineView.Color, Vector2.Zero, new Vector2(1, 0), new Vector2(0, Width));
+        view.Part("Left", ColliderOutlineView.Color, Vector2.Zero, new Vector2(0, 1), new Vector2(Width, 0));
+        view.Part("Right", ColliderOutlineView.Color, new Vector2(1, 0), Vector2.One, new Vector2(Width, 0));
         return view;
     }
 

@@ -13,7 +13,8 @@ using Zozizur.Windows.Kitchen;
 namespace Zozizur.Debug;
 
 /// <summary>
-/// The kitchen level's page: the extra reward's arrow swing, end the level won or lost, serve orders, shorten the clock, play by itself, speed up.
+/// The kitchen level's page: the extra reward's arrow swing, end the level won (a running lesson with it) or lost, serve
+/// orders, shorten the clock, play by itself, speed up.
 /// Autoplay outlives the page: a new level's page picks it up again while it is on.
 /// </summary>
 internal sealed class KitchenDebugGroup : BaseDebugOptionsGroup
@@ -57,6 +58,8 @@ internal sealed class KitchenDebugGroup : BaseDebugOptionsGroup
     public void WinLevel()
     {
         if (Manager<LevelProcessManager>() is not { } process) return;
+        // A won level has passed its lesson too: it ends with its bubble, which must not stay over the win window.
+        if (Manager<TutorialsManager>() is { ActiveTutorialHandler: { } lesson } tutorials) tutorials.CompleteTutorial(lesson);
         process.LevelTargetHandler?.DebugMaxProgress();
         process.StartCompleteLevel(false);
     }
@@ -70,6 +73,9 @@ internal sealed class KitchenDebugGroup : BaseDebugOptionsGroup
         if (Manager<LevelProcessManager>() is not { LimitHandlers: [var first, ..] }) return;
         EventManager.Fire(new LevelAttempt_LimitViolated(first.LimitType, new DummyLimitFixable(), null));
     }
+
+    [DebugOption(LevelCategory, "Lose Level by Target")]
+    public void LoseLevelByTarget() => Manager<LevelProcessManager>()?.DebugLoseByTarget();
 
     [DebugOption(LevelCategory, "Restart Level")]
     public void RestartLevel() => Manager<KitchenLevelManager>()?.ReplayLevel([]);

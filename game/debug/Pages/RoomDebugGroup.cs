@@ -23,6 +23,14 @@ internal sealed class RoomDebugGroup : BaseDebugOptionsGroup
     public const string BalanceCategory = "Balance";
     public const string ExtraRewardCategory = "ExtraReward";
     public const string SubscribersCategory = "Subscribers event";
+    public const string DailyRewardsCategory = "Daily Rewards";
+    public const string TournamentsCategory = "Tournaments";
+    private const int WeeklyRewardLevel = 5;
+
+    // Only bounds a broken calendar: a walk that stops moving ends on its own.
+    private const int MaxRewardDays = 64;
+
+    private string _debugTutorialName = string.Empty;
     private static readonly BoosterType[] EndlessExcluded = [BoosterType.Waiter, BoosterType.TastyTime];
 
     [DebugOption("Tasks", " Tasks:")]
@@ -198,6 +206,119 @@ internal sealed class RoomDebugGroup : BaseDebugOptionsGroup
     [DebugOption("Autobalance", "CurrentDifficultyMode")]
     public string CurrentDifficultyMode => State?.AutobalanceController?.DifficultyMode.ToString() ?? string.Empty;
 
+    [DebugOption("RateDialog", "Enabled")]
+    public bool RateDialogEnabled => State?.RateDialogController?.IsEnabled ?? false;
+
+    /// <summary>The store's own review sheet instead of the game's window; the room is reloaded to pick the switch up.</summary>
+    [DebugOption("RateDialog", "Native")]
+    public bool RateDialogNative
+    {
+        get => State?.RateDialogController?.IsNative ?? false;
+        set
+        {
+            if (State?.RateDialogController is not { } rate) return;
+            var was = rate.IsNative;
+            rate.DebugNativeRateDialog(value);
+            if (rate.IsNative != was) KettleVaneContext.Instance.LoadingService.ReloadScene();
+        }
+    }
+
+    [DebugOption("Dialogs", "Debug Tutorial Name")]
+    public string DebugTutorialName
+    {
+        get => _debugTutorialName;
+        set
+        {
+            _debugTutorialName = value ?? string.Empty;
+            Manager<DialogManager>()?.Cheat_ShowDialogByName(_debugTutorialName);
+        }
+    }
+
+    [DebugOption("Boosters", "Add Endless Boosters +1m")]
+    public void AddEndlessBoosters()
+    {
+        if (Manager<BoosterManager>() is not { } boosters) return;
+        foreach (var type in EndlessBoosterTypes()) boosters.AddEndlessBooster(type, Qor.Utils.TimeDelta.FromMin(1));
+    }
+
+    [DebugOption("Boosters", "Complete All Endless Boosters")]
+    public void CompleteAllEndlessBoosters()
+    {
+        if (State?.BoostersController is not { } boosters) return;
+        foreach (var type in EndlessBoosterTypes()) boosters.CompleteEndlessBooster(type);
+    }
+
+    [DebugOption(DailyRewardsCategory, "Daily Reward")]
+    public void DailyReward()
+    {
+        if (Manager<DailyRewardManager>() is not { } manager) return;
+        AdvanceDay();
+        manager.ShowWindow();
+    }
+
+    /// <summary>Claims day after day until the week's fifth, then opens the calendar on it.</summary>
+    [DebugOption(DailyRewardsCategory, "Weekly Reward")]
+    public void WeeklyReward()
+    {
+        if (State?.DailyRewardController is not { } daily || Manager<DailyRewardManager>() is not { } manager) return;
+        // A claim that reports the level of the claim before means the day did not move the streak: stop there.
+        var previous = int.MinValue;
+        for (var day = 0; daily.WeeklyProgress != WeeklyRewardLevel; day++)
+        {
+            daily.ClaimDailyReward(out var reached);
+            if (reached == previous || day == MaxRewardDays) return;
+            previous = reached;
+            AdvanceDay();
+        }
+        manager.ShowWindow();
+    }
+
+    /// <summary>Claims and advances until the day before the month's box, then one day more and the calendar.</summary>
+    [DebugOption(DailyRewardsCategory, "Monthly Reward")]
+    public void MonthlyReward()
+    {
+        if (State?.DailyRewardController is not { } daily || Manager<DailyRewardManager>() is not { } manager) return;
+        // The day before the month's box: the calendar's own length, so a shorter month than the usual thirty days ends too.
+        var lastDay = daily.MaxMonthlyProgress - 1;
+        if (lastDay <= 0) return;
+        for (var day = 0; daily.MonthlyProgress != lastDay; day++)
+        {
+            var before = daily.MonthlyProgress;
+            daily.ClaimDailyReward(out _);
+            AdvanceDay();
+            if (daily.MonthlyProgress == before || day == MaxRewardDays) return;
+        }
+        AdvanceDay();
+        manager.ShowWindow();
+    }
+
+    [DebugOption("Dialogs", "Show Random dialog")]
+    public void ShowRandomDialog() => Manager<DialogManager>()?.Cheat_ShowRandomDialog();
+
+    [DebugOption(TournamentsCategory)]
+    public int TournamentLeague => State?.TournamentsController?.LeagueIndex ?? 0;
+
+    [DebugOption(TournamentsCategory)]
+    public void AddTestPlayer()
+    {
+        if (State?.TournamentsController is { IsEventActive: true } tournaments) tournaments.Cheat_AddTestPlayer();
+    }
+
+    [DebugOption(TournamentsCategory)]
+    public void PrintEventInfo()
+    {
+        if (State?.TournamentsController is not { } tournaments) return;
+        if (tournaments.IsEventActive && tournaments.CurrentEventInfo is { } info)
+        {
+            Qor.Utils.Logger.Log.TraceFormat(Zozizur.Utils.VidivavEroVor.Tournaments, "Name: {0} Group size: {1}  Local Score: {2} Score: {3} Target: {4} Has division: {5} ",
+                info.Id, info.GroupSize, tournaments.PlayerLocalScore, tournaments.PlayerScore, tournaments.CurrentTarget,
+                tournaments.GetDivisionInfo() is { Places.Count: > 0 });
+            tournaments.Cheat_AddTestPlayer();
+        }
+        else
+            Qor.Utils.Logger.Log.TraceFormat(Zozizur.Utils.VidivavEroVor.Tournaments, "Tournament: event is not active: Available: {0}", tournaments.IsAvailable);
+    }
+
     [DebugOption("RateDialog", "Open Rate Dialog")]
     public void OpenRateDialog() => Manager<BaseRateDialogManager>()?.DebugShowRateDialog();
 
@@ -210,11 +331,39 @@ internal sealed class RoomDebugGroup : BaseDebugOptionsGroup
     [DebugOption("Prestige levels", "All levels")]
     public void PrestigeAllLevels() => Manager<PrestigeRoomLevelManager>()?.Cheat_CompleteAllLevels();
 
+    [DebugOption("Prestige levels", "Complete Round")]
+    public void PrestigeCompleteRound() => Manager<PrestigeRoomLevelManager>()?.Cheat_CompleteRound();
+
+    [DebugOption("Prestige levels", "Active Episode")]
+    public string PrestigeActiveEpisode => State?.PrestigeController?.ActiveEpisode ?? string.Empty;
+
     [DebugOption(SubscribersCategory, "Add 1 progress point")]
     public void SubscribersAddProgress() => Manager<SubscribersEventManager>()?.Cheat_TryAddProgress(1);
 
     [DebugOption(SubscribersCategory, "Reset event state")]
     public void SubscribersResetEventState() => Manager<SubscribersEventManager>()?.Cheat_FullStateReset();
+
+    [DebugOption(TournamentsCategory, "Add 100 score points")]
+    public void TournamentAddScore() => Manager<TournamentsManager>()?.Cheat_AddScore(100);
+
+    [DebugOption(TournamentsCategory, "Force refresh")]
+    public void TournamentForceRefresh() => Manager<TournamentsManager>()?.Cheat_ForceRefresh();
+
+    [DebugOption(TournamentsCategory, "Reset League")]
+    public void TournamentResetLeague() => Manager<TournamentsManager>()?.Cheat_ResetLeague();
+
+    /// <summary>A day on the game clock, with the calendar told of it at once.</summary>
+    private static void AdvanceDay()
+    {
+        if (GameState() is not { } state) return;
+        if (DebugPanelOptions.Current is { } options) options.AddDayTimeOffset();
+        else state.TimeController.AddDays(1);
+        state.TimeController.Update();
+        state.DailyRewardController.UpdateActivity();
+    }
+
+    private static IEnumerable<BoosterType> EndlessBoosterTypes() => Enum.GetValues<BoosterType>()
+        .Where(t => t != BoosterType.None && !BoosterManager.IsAdditionalBoost(t) && Array.IndexOf(EndlessExcluded, t) < 0);
 
     /// <summary>Wins up to <paramref name="count"/> levels of the room's episode, stopping once it is completed.</summary>
     public void WinLevel(int count)

@@ -135,6 +135,13 @@ public sealed partial class LevelProcessManager
         GameState.TryGetManager<KitchenVisitorsManager>()?.StartLevel();
     }
 
+    /// <summary>Developer panel: runs the clock out and sends every visitor away, so the level ends on its target.</summary>
+    public void DebugLoseByTarget()
+    {
+        (LevelTypeHandler as Zozizur.Kitchen.Handlers.LevelTypeHandlers.TimeLevelTypeHandler)?.DebugSetupLevelTime(0f);
+        (LevelTypeHandler as Zozizur.Kitchen.Handlers.LevelTypeHandlers.VisitorsLevelTypeHandler)?.DebugFreeVisitors();
+    }
+
     public void StartCompleteLevel(bool limit)
     {
         var win = IsCompleteLevelTarget && !limit;

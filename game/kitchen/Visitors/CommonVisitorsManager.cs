@@ -1,4 +1,5 @@
 #nullable enable
+using Zozizur.Analytics;
 using KettleVane.Platform;
 using KettleVane.Platform.Render;
 using Qor.Events;
@@ -103,7 +104,7 @@ public class CommonVisitorsManager : BaseManager<CommonVisitorsManager>
     {
         if (GameState.TryGetManager<CurrencyManager>(false) is not { } currency) return false;
         if (GetVisitorInfo(name) is not { } info || !info.CanBuy()) return false;
-        if (!currency.TrySpendCurrency(CurrencyType.Hard, info.Price, "decor", true)) return false;
+        if (!currency.TrySpendCurrency(CurrencyType.Hard, info.Price, AnalyticsHelper.RewardSinkDecor, true)) return false;
         UnlockPurchasedItem(name, info.Price);
         return true;
     }

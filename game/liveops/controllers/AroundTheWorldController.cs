@@ -1,4 +1,5 @@
 #nullable enable
+using Zozizur.Analytics;
 using KettleVane.Platform;
 using Qor.Events;
 using Qor.Utils;
@@ -26,8 +27,8 @@ public sealed class AroundTheWorldController
     : BaseEventController<AroundTheWorldConfig, AroundTheWorldConfig.EventInfo, AroundTheWorldControllerState, AroundTheWorldState, AroundTheWorldStateType, BaseState>,
       IAtwBoardSource
 {
-    public const string EventsSource = "event";
-    public const string ExpensiveSource = "other";
+    public const string EventsSource = AnalyticsHelper.RewardSourceEvent;
+    public const string ExpensiveSource = AnalyticsHelper.RewardSourceOther;
 
     // The board's pictures ship in the windows' bundle; the collectibles draw from it too, so it is the only one.
     private static readonly IReadOnlyList<string> Bundles = ["windows_optional_atw"];

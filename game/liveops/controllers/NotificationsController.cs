@@ -172,5 +172,25 @@ public sealed class NotificationsController : BaseStateController<BaseState, Not
         return SafeCallWrapper.Call(() => _notificationsController.ScheduleNotification(fireDate, notification), "ScheduleNotificationWithSleepZone").Success;
     }
 
+    /// <summary>
+    /// Developer panel: clears what was received and scheduled, then schedules one notification of every type, the
+    /// unknown one last, 5 s apart from 5 s on; texts are not checked, so a type without texts shows as it is.
+    /// </summary>
+    public void Cheat_ScheduleTestNotifications()
+    {
+        SafeCallWrapper.Call(_notificationsController.DiscardReceivedNotifications, "DiscardReceivedNotifications");
+        CancelAll();
+        var fireDate = DeviceNow();
+        foreach (var type in Enum.GetValues<NotificationType>().OrderBy(static t => t == NotificationType.Unknown ? int.MaxValue : (int)t))
+        {
+            fireDate = fireDate.AddSeconds(TestNotificationsStepSeconds);
+            var notification = new Notification(type, 0);
+            var at = fireDate;
+            SafeCallWrapper.Call(() => _notificationsController.ScheduleNotification(at, notification), "Cheat_ScheduleTestNotifications");
+        }
+    }
+
+    private const int TestNotificationsStepSeconds = 5;
+
     private void CancelAll() => SafeCallWrapper.Call(_notificationsController.CancelAllScheduledNotifications, "CancelAllScheduledNotifications");
 }

@@ -1,4 +1,5 @@
 #nullable enable
+using Zozizur.Analytics;
 using Qor.Events;
 using Qor.Utils;
 using Zozizur.Common;
@@ -29,8 +30,8 @@ public sealed class StarTournamentController
     public const string TournamentType = StarTournamentImplementation.Type;
     public const string ContentBundleName = "events_startournament";
     public const int OldEventThresholdDays = 40;
-    public const string RewardSource = "live_ops";
-    public const string PrestigeSink = "live_ops_spend";
+    public const string RewardSource = AnalyticsHelper.RewardSourceLiveOps;
+    public const string PrestigeSink = AnalyticsHelper.RewardSinkLiveOps;
 
     private static readonly string[] Bundles = ["windows_optional", ContentBundleName];
 

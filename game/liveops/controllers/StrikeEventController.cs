@@ -1,4 +1,5 @@
 #nullable enable
+using Zozizur.Analytics;
 using System.Globalization;
 using Qor.Utils.Logger;
 using Zozizur.Analytics.Amplitude.Events;
@@ -332,7 +333,7 @@ public sealed class StrikeEventController
                     infos.Add(reward);
             }
         }
-        return Owner.RewardsController?.ConvertRewardInfosToRewardItems(infos, "event");
+        return Owner.RewardsController?.ConvertRewardInfosToRewardItems(infos, AnalyticsHelper.RewardSourceEvent);
     }
 
     /// <summary>The upgrade a strike level forces; a negative level means the run's current one.</summary>

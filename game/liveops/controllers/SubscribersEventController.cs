@@ -1,4 +1,5 @@
 #nullable enable
+using Zozizur.Analytics;
 using Qor.Events;
 using Zozizur.Analytics.Amplitude.Events;
 using Zozizur.Common.Enum;
@@ -225,8 +226,8 @@ public sealed class SubscribersEventController
             for (var i = run.RewardStep; i < reached; i++)
             {
                 var step = template.Steps[Math.Clamp(i + 1, 0, template.Steps.Count - 1)];
-                Owner.RewardsController?.ReceiveRewards(step.Rewards, "other");
-                var items = Owner.RewardsController?.ConvertRewardInfosToRewardItems(step.Rewards, "event");
+                Owner.RewardsController?.ReceiveRewards(step.Rewards, AnalyticsHelper.RewardSourceOther);
+                var items = Owner.RewardsController?.ConvertRewardInfosToRewardItems(step.Rewards, AnalyticsHelper.RewardSourceEvent);
                 KettleVaneContext.GameAnalytics?.Facade?.LogEvent(new EventRewardReceived(run.EventId, EventType, info.StartTime, run.Progress, items));
                 run.RewardStep = i + 1;
                 granted = true;

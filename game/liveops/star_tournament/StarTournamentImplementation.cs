@@ -1,4 +1,5 @@
 #nullable enable
+using Zozizur.Analytics;
 using Qor.Utils.Logger;
 using Zozizur.Common;
 using Zozizur.Core.Config;
@@ -90,7 +91,7 @@ public sealed class StarTournamentImplementation : BaseTournamentImplementation<
         if (!IsEventActive || !HasUnrewardedProgress || Wrapper is null)
             return false;
         var info = _owner.GetSubTournamentInfo();
-        var items = GameStateRewards()?.ConvertRewardInfosToRewardItems(GetFinalRewards(), "live_ops");
+        var items = GameStateRewards()?.ConvertRewardInfosToRewardItems(GetFinalRewards(), AnalyticsHelper.RewardSourceLiveOps);
         StarTournamentsAnalyticsSubController.LogRewardEvent(info?.Id, info?.StartTime ?? DateTime.MinValue, 0, "final_reward", items);
         return base.ApplyFinalReward();
     }

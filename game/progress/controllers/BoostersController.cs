@@ -1,4 +1,5 @@
 #nullable enable
+using Zozizur.Analytics;
 using Qor.Events;
 using Qor.Utils;
 using Qor.Utils.Logger;
@@ -20,7 +21,7 @@ namespace Zozizur.Core.Controller;
 /// </summary>
 public sealed class BoostersController : BaseStateController<BoostersControllerState, BaseState>
 {
-    private const string DefaultReason = "default";
+    private const string DefaultReason = AnalyticsHelper.DefaultBoostReason;
 
     private readonly DefsController _defsController;
     private readonly Func<DateTime> _now;
@@ -139,7 +140,7 @@ public sealed class BoostersController : BaseStateController<BoostersControllerS
             return;
         var oldAmount = GetBoosterAmount(type);
         _state.SetupTutorialBoosterPartsAmount(type, amount);
-        OnBoosterAmountChanged(type, oldAmount, "tutorial");
+        OnBoosterAmountChanged(type, oldAmount, AnalyticsHelper.TutorialBoostReason);
         Owner.Save(true);
     }
 
@@ -297,7 +298,7 @@ public sealed class BoostersController : BaseStateController<BoostersControllerS
             _state.SetupDefaultBoosterPartsAmount(type, 0);
             _state.SetupTutorialBoosterPartsAmount(type, 0);
         }
-        AddBoosterParts(BoosterType.Cupcake, cupcakeParts, "other");
+        AddBoosterParts(BoosterType.Cupcake, cupcakeParts, AnalyticsHelper.RewardSourceOther);
         UpdateUnlocks();
         Owner.Save(false);
     }

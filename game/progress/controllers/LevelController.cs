@@ -1,4 +1,5 @@
 #nullable enable
+using Zozizur.Analytics;
 using Qor.Events;
 using Qor.Utils.Logger;
 using Zozizur.Common;
@@ -200,9 +201,9 @@ public sealed class LevelController : BaseStateController<BaseState, BaseState>
         if (info?.DifficultRewardItems is { Count: > 0 } difficult)
             rewards.ReceiveRewards(difficult);
         if (BlogLevelRewards?.Invoke() is { Count: > 0 } blog)
-            rewards.ReceiveRewards(blog, "other");
+            rewards.ReceiveRewards(blog, AnalyticsHelper.RewardSourceOther);
         if (AroundTheWorldLevelReward?.Invoke() is { } aroundTheWorld)
-            rewards.ReceiveRewards([aroundTheWorld], "other");
+            rewards.ReceiveRewards([aroundTheWorld], AnalyticsHelper.RewardSourceOther);
     }
 
     /// <summary>Each energy reward fits on its own into the room left below the maximum; with no room they go.</summary>

@@ -309,6 +309,25 @@ public sealed class PrestigeController : BaseStateController<PrestigeControllerS
         Owner.Save(false);
     }
 
+    /// <summary>
+    /// Developer panel: plays the episode's prestige chain through to its end; finishing the last open chain of the
+    /// round changes the round, as a won level would.
+    /// </summary>
+    public void Cheat_CompleteEpisode(string? episodeName)
+    {
+        if (Zozizur.Context.Configs.IsProd || string.IsNullOrEmpty(episodeName)) return;
+        var round = _state.Round;
+        var limit = Kitchen is { } kitchen && kitchen.TryGetKitchenConfig(episodeName, LevelHandlerType.Prestige, out var balance, out _) ? balance!.Levels.Count + 2 : 0;
+        for (var i = 0; i < limit && _state.Round == round && !IsPrestigeEpisodeCompleted(episodeName); i++)
+            if (GenerateNewPrestigeLevel(episodeName) is null) return;
+    }
+
+    /// <summary>Developer panel: makes the episode the prestige mode's current one, as entering its room would.</summary>
+    public void Cheat_ChangeCurrentEpisode(string? episodeName)
+    {
+        if (!Zozizur.Context.Configs.IsProd) OnEpisodeChanged(_state.CurrentEpisode, episodeName);
+    }
+
     public void ResetLevel(string episodeName)
     {
         _state.Levels.Remove(episodeName);

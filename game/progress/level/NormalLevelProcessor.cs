@@ -1,4 +1,5 @@
 #nullable enable
+using Zozizur.Analytics;
 using Qor.Utils.Logger;
 using Zozizur.Common;
 using Zozizur.Common.Enum;
@@ -57,7 +58,7 @@ public class NormalLevelProcessor : ILevelProcessor
 
     /// <summary>One task point of the level's restaurant.</summary>
     public static void AddStarReward(LevelController owner, LevelId levelId) =>
-        owner.Rewards?.ReceiveRewards([new RewardItemInfo { Name = levelId.RestaurantName, Type = RewardItemType.UpgradePoint, Value = 1 }], "other");
+        owner.Rewards?.ReceiveRewards([new RewardItemInfo { Name = levelId.RestaurantName, Type = RewardItemType.UpgradePoint, Value = 1 }], AnalyticsHelper.RewardSourceOther);
 
     public virtual void ReturnFromLevel(LevelId levelId) => Owner.Scenes?.LoadRoomScene(levelId.RestaurantName);
 

@@ -1,4 +1,5 @@
 #nullable enable
+using Zozizur.Analytics;
 using Zozizur.Common;
 using Zozizur.Common.Enum;
 using Zozizur.Core.Config;
@@ -35,7 +36,7 @@ public sealed class PrestigeLevelProcessor : NormalLevelProcessor
         }
         if (Owner.AroundTheWorldLevelReward?.Invoke() is { } aroundTheWorld)
             rewards.Add(aroundTheWorld);
-        Owner.Rewards?.ReceiveRewards(rewards, "other");
+        Owner.Rewards?.ReceiveRewards(rewards, AnalyticsHelper.RewardSourceOther);
 
         AddLevelRewards(Owner, levelId);
         AddStarReward(Owner, levelId);

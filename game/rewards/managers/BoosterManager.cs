@@ -205,7 +205,7 @@ public sealed class BoosterManager : BaseManager<BoosterManager>
             return false;
         if (currency.GetCurrencyValue(CurrencyType.Hard) < step.Price)
             return false;
-        currency.SpendCurrency(CurrencyType.Hard, step.Price, "boost");
+        currency.SpendCurrency(CurrencyType.Hard, step.Price, AnalyticsHelper.RewardSinkBoost);
         ActivateBooster(type);
         ActivateGiftBoosters(step);
         var props = new Dictionary<string, object>(new BoosterPurchased(type, 1, step.Price).EventProperties ?? new Dictionary<string, object>())
@@ -213,7 +213,7 @@ public sealed class BoosterManager : BaseManager<BoosterManager>
             ["step"] = tryCount + 1,
         };
         foreach (var gift in step.RewardedBoosters)
-            props["added_boosts_" + AnalyticsHelper.BoosterTypeToPropertyName(gift.BoosterType)] = 1;
+            props[string.Format(System.Globalization.CultureInfo.InvariantCulture, AnalyticsHelper.AddedBoostStrFormat, AnalyticsHelper.BoosterTypeToPropertyName(gift.BoosterType))] = 1;
         KettleVaneContext.GameAnalytics.Facade.LogEvent(BoosterPurchased.Name, props);
         return true;
     }
@@ -230,10 +230,10 @@ public sealed class BoosterManager : BaseManager<BoosterManager>
         if (GameState.TryGetManager<CurrencyManager>(false) is not { } currency)
             return false;
         var price = GetBoosterPackPrice(type, false);
-        if (!currency.TrySpendCurrency(CurrencyType.Hard, price, out insufficientHardAmount, "boost", false))
+        if (!currency.TrySpendCurrency(CurrencyType.Hard, price, out insufficientHardAmount, AnalyticsHelper.RewardSinkBoost, false))
             return false;
         var parts = GetBoosterPartsAmountToBuy(type, false);
-        Boosters?.AddBoosterParts(type, parts, "shop");
+        Boosters?.AddBoosterParts(type, parts, AnalyticsHelper.RewardSourceShop);
         KettleVaneContext.GameAnalytics.Facade.LogEvent(new BoosterPurchased(type, GetFracBoosterCountFromParts(type, parts), price));
         insufficientHardAmount = 0;
         return true;

@@ -1,4 +1,5 @@
 #nullable enable
+using Zozizur.Analytics;
 using KettleVane.Platform;
 using KettleVane.Platform.Render;
 using Qor.Events;
@@ -26,7 +27,7 @@ public sealed partial class CustomizationManager : BaseManager<CustomizationMana
     public const string SpriteSetupBundleName = "vanityitems_main";
     public const string SpriteSetupAssetName = "VanityItemsSpriteSetup";
     public const string ConfirmWindowLocaleNode = "ConfirmItemPurchase";
-    public const string DecorSink = "decor";
+    public const string DecorSink = AnalyticsHelper.RewardSinkDecor;
 
     private readonly CommonWindowsHelper? _windowsHelper;
 
@@ -180,7 +181,7 @@ public sealed partial class CustomizationManager : BaseManager<CustomizationMana
 
     private void UnlockPurchasedItem(VanityItemId item, CurrencyPrice price)
     {
-        Vanity?.UnlockItem(item, "purchase");
+        Vanity?.UnlockItem(item, AnalyticsHelper.VanityItemSourcePurchase);
         Vanity?.SetAsCurrentPlayerItem(item);
         KettleVaneContext.GameAnalytics.Facade.LogEvent(new VanityItemPurchased(item.ItemType.ToString().ToLowerInvariant(), item.Name, price.PriceSoft, price.PriceHard));
         OnVanityItemPurchased.Fire(item.ItemType);

@@ -1,4 +1,5 @@
 #nullable enable
+using Zozizur.Analytics;
 using Qor.Events;
 using Qor.Utils.Logger;
 using Zozizur.Common.AsyncUpdater;
@@ -86,7 +87,7 @@ public class EnergyManager : BaseManager<EnergyManager>
             return true;
         }
         if (GameState.TryGetManager<CurrencyManager>(false) is not { } currency
-            || !currency.TrySpendCurrency(CurrencyType.Hard, package.Price, out _, "energy", true))
+            || !currency.TrySpendCurrency(CurrencyType.Hard, package.Price, out _, AnalyticsHelper.RewardSinkEnergy, true))
             return false;
         energy.AddEnergyAmount(package.EnergyAmount, true, false, package.Price);
         return true;

@@ -1,4 +1,5 @@
 #nullable enable
+using Zozizur.Analytics;
 using Qor.Utils.Logger;
 using Zozizur.Common.Enum;
 using Zozizur.Core.Config;
@@ -30,7 +31,7 @@ public sealed partial class UpgradeManager
             return false;
         using (GameState.Instance?.BeginGroupSave())
         {
-            Economy.Rewards?.ReceiveRewards(reward.RewardInfos, "room_task");
+            Economy.Rewards?.ReceiveRewards(reward.RewardInfos, AnalyticsHelper.RewardSourceRoomTask);
             Tasks.SetMilestoneAsRewarded(RestaurantName, reward.RewardName);
         }
         CommonWindowsHelper.ShowBoxRewardWindow(null, GiftBoxType.Small, null, null);

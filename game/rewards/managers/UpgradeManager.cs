@@ -1,4 +1,5 @@
 #nullable enable
+using Zozizur.Analytics;
 using Qor.Events;
 using Qor.Utils;
 using Qor.Utils.Logger;
@@ -28,7 +29,7 @@ public sealed partial class UpgradeManager : BaseManager<UpgradeManager>
     public const bool UseFilterTabsInUpgradesWindow = false;
     public const string UpgradeLocaleIdFormat = "Restaurants.{0}.Upgrades.{1}";
     public const string ConfirmWindowLocaleNode = "ConfirmUpgrade";
-    public const string UpgradeSink = "upgrade";
+    public const string UpgradeSink = AnalyticsHelper.RewardSinkUpgrade;
 
     private readonly CommonWindowsHelper? _windowsHelper;
     private readonly Action<Window_Show> _onWindowShow;

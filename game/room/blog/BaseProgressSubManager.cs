@@ -1,4 +1,5 @@
 #nullable enable
+using Zozizur.Analytics;
 using Qor.Events;
 using Zozizur.Windows.Common;
 using Zozizur.Context;
@@ -123,7 +124,7 @@ public abstract class BaseProgressSubManager : BaseSubManager
             var controller = GameState.Instance!.RewardsController;
             foreach (var (subLevel, infos) in rewards)
             {
-                var items = controller.ConvertRewardInfosToRewardItems(infos, "blog");
+                var items = controller.ConvertRewardInfosToRewardItems(infos, AnalyticsHelper.RewardSinkBlog);
                 controller.ReceiveRewards(items);
                 OnBlogStageComplete(subLevel, items);
             }

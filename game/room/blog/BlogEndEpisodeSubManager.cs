@@ -1,4 +1,5 @@
 #nullable enable
+using Zozizur.Analytics;
 using Zozizur.Common.Enum;
 using Zozizur.Core.Manager;
 using Zozizur.Core.State;
@@ -50,7 +51,7 @@ public sealed class BlogEndEpisodeSubManager : BaseSubManager
         if (state.BlogController.EndEpisodeSettings is not { Disabled: false } settings) return false;
         if (ConvertSoftToBlogXp(currency.GetCurrencyValue(CurrencyType.Soft), settings.SoftToBlogXpCoef, settings.MinSoftAmount) is not var (spend, xp))
             return false;
-        if (!currency.TrySpendCurrency(CurrencyType.Soft, spend, out _, "blog", false)) return false;
+        if (!currency.TrySpendCurrency(CurrencyType.Soft, spend, out _, AnalyticsHelper.RewardSinkBlog, false)) return false;
         GameState.TryGetManager<BlogManager>(false)?.ProgressManager?.AddBlogXp(xp);
         string? step0 = null, step1 = null;
         if (!state.BlogController.ConvertSoftToBlogXpShown)

@@ -1,4 +1,5 @@
 #nullable enable
+using Zozizur.Analytics;
 using KettleVane.Platform;
 using Qor.Events;
 using Qor.Utils.Logger;
@@ -161,7 +162,7 @@ public sealed class DailyRewardController : BaseStateController<DailyRewardContr
         var infos = GetMonthlyReward(level);
         using (Owner.BeginGroupSave())
         {
-            var items = Owner.RewardsController.ConvertRewardInfosToRewardItems(infos, "daily_reward");
+            var items = Owner.RewardsController.ConvertRewardInfosToRewardItems(infos, AnalyticsHelper.RewardSourceDailyReward);
             Owner.RewardsController.ReceiveRewards(items);
             _state.ClaimedMonthReward = level;
         }

@@ -1,4 +1,5 @@
 #nullable enable
+using Zozizur.Analytics;
 using Qor.Events;
 using Qor.Utils.Logger;
 using Zozizur.Analytics.Amplitude.Events;
@@ -128,12 +129,12 @@ public sealed class VanityItemsController : BaseStateController<VanityItemsContr
             return handler.Source;
         return GetItemUnlockInfo(id)?.UnlockConditionType switch
         {
-            UnlockCondition.Common => "default",
-            UnlockCondition.EpisodeCompletion => "episode_completed",
-            UnlockCondition.Event => "event",
-            UnlockCondition.Premium => "purchase",
-            UnlockCondition.Unique => "unique",
-            _ => "unknown",
+            UnlockCondition.Common => AnalyticsHelper.VanityItemSourceDefault,
+            UnlockCondition.EpisodeCompletion => AnalyticsHelper.VanityItemSourceCompletedEpisode,
+            UnlockCondition.Event => AnalyticsHelper.VanityItemSourceEvent,
+            UnlockCondition.Premium => AnalyticsHelper.VanityItemSourcePurchase,
+            UnlockCondition.Unique => AnalyticsHelper.VanityItemSourceUnique,
+            _ => AnalyticsHelper.VanityItemSourceUnknown,
         };
     }
 
@@ -196,7 +197,7 @@ public sealed class VanityItemsController : BaseStateController<VanityItemsContr
         if (string.IsNullOrEmpty(source))
             source = GetItemDefaultUnlockReason(id);
         _handlers.GetHandler(id)?.SetActive(true);
-        if (logAnalytics && source is not ("default" or "episode_completed"))
+        if (logAnalytics && source is not (AnalyticsHelper.VanityItemSourceDefault or AnalyticsHelper.VanityItemSourceCompletedEpisode))
             KettleVaneContext.GameAnalytics.Facade.LogEvent(new VanityItemReceived(TypeName(id.ItemType), id.ToString(), source));
         OnVanityItemUnlocked.Fire(id);
         Owner.Save(true);

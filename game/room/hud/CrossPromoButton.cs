@@ -1,4 +1,5 @@
 #nullable enable
+using Zozizur.Analytics;
 using System.Collections;
 using KettleVane.Platform;
 using KettleVane.Platform.UI;
@@ -137,7 +138,7 @@ public sealed class CrossPromoButton : BaseUI
     {
         if (Controller is not { } controller || controller.GetPendingReward() is not { Count: > 0 } rewards) return;
         var rewardsController = GameState.Instance?.RewardsController;
-        var items = rewardsController?.ConvertRewardInfosToRewardItems(rewards, "other");
+        var items = rewardsController?.ConvertRewardInfosToRewardItems(rewards, AnalyticsHelper.RewardSourceOther);
         rewardsController?.ReceiveRewards(items);
         controller.ApplyReward();
         CommonWindowsHelper.ShowCommonRewardWindow(null);

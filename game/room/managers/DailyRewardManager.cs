@@ -1,4 +1,5 @@
 #nullable enable
+using Zozizur.Analytics;
 using Qor.Utils;
 using Zozizur.Context;
 using Zozizur.Analytics.Amplitude.Events;
@@ -86,7 +87,7 @@ public sealed class DailyRewardManager : BaseManager<DailyRewardManager>
         var rewards = Controller.ClaimMonthlyReward(out var level);
         if (rewards is null || level < 0)
             return;
-        var items = GameState.Instance!.RewardsController.ConvertRewardInfosToRewardItems(rewards, "daily_reward");
+        var items = GameState.Instance!.RewardsController.ConvertRewardInfosToRewardItems(rewards, AnalyticsHelper.RewardSourceDailyReward);
         KettleVaneContext.GameAnalytics.Facade.LogEvent(new WeeklyRewardReceived(level, items));
     }
 

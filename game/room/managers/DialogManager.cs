@@ -109,6 +109,23 @@ public sealed partial class DialogManager : BaseManager<DialogManager>
                 return;
     }
 
+    /// <summary>Any of the restaurant's dialogs, watched or not, picked at random.</summary>
+    public void Cheat_ShowRandomDialog()
+    {
+        if (Configs.IsProd || _windowsHelper is null || Dialogs is not { Count: > 0 } dialogs)
+            return;
+        _windowsHelper.TryShowDialogWindow(dialogs[Random.Shared.Next(dialogs.Count)], null);
+    }
+
+    /// <summary>The named dialog of the restaurant, watched or not; nothing over an open window.</summary>
+    public void Cheat_ShowDialogByName(string? name)
+    {
+        if (Configs.IsProd || string.IsNullOrEmpty(name) || _windowsHelper is null || KettleVaneContext.WindowManager?.CurrentWindow is not null)
+            return;
+        if (GetDialogInfo(_restaurantName, name) is { } dialog)
+            _windowsHelper.TryShowDialogWindow(dialog, null);
+    }
+
     public void Cheat_SkipAllDialogs()
     {
         if (Configs.IsProd)

@@ -1,4 +1,5 @@
 #nullable enable
+using Zozizur.Analytics;
 using KettleVane.Platform;
 using KettleVane.Platform.Render;
 using Qor.Bundles;
@@ -173,7 +174,7 @@ public sealed class ImprovementManager : BaseManager<ImprovementManager>
             insufficientCount = variant.Price - held;
             return false;
         }
-        currency.SpendCurrency(CurrencyType.Hard, variant.Price, "decor");
+        currency.SpendCurrency(CurrencyType.Hard, variant.Price, AnalyticsHelper.RewardSinkDecor);
         RecordPurchase(variant, false);
         return true;
     }

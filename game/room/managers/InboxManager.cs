@@ -1,4 +1,5 @@
 #nullable enable
+using Zozizur.Analytics;
 using KettleVane.Platform;
 using KettleVane.Platform.Render;
 using Qor.Bundles;
@@ -183,7 +184,7 @@ public sealed class InboxManager : BaseManager<InboxManager>, Zozizur.Windows.Ro
         CommonWindowsHelper.ShowBoxRewardWindow(null, GiftBoxType.Small, null, null);
         manager.SetMessageAsViewed(info.Id);
         KettleVaneContext.GameAnalytics.Facade.LogEvent(new InboxRewardReceived(info.Id,
-            state.RewardsController.ConvertRewardInfosToRewardItems(rewards, "consolation")));
+            state.RewardsController.ConvertRewardInfosToRewardItems(rewards, AnalyticsHelper.RewardSourceConsolation)));
     }
 
     private List<InboxMessageData> Collect(List<InboxMessageInfo>? messages, Func<InboxMessageInfo, bool> viewed)

@@ -65,6 +65,16 @@ public sealed class PrestigeRoomLevelManager : RoomLevelManager
             GameState.Instance!.ProgressController.Cheat_CompleteEpisode(episode);
     }
 
+    /// <summary>Every finished episode's chain played through, the last finished episode made current, then a restart.</summary>
+    public void Cheat_CompleteRound()
+    {
+        if (Configs.IsProd || GameState.Instance?.ProgressController is not { FinishedEpisodesCount: > 0 } progress) return;
+        var episodes = progress.FinishedEpisodes.ToList();
+        foreach (var episode in episodes) Prestige.Cheat_CompleteEpisode(episode);
+        Prestige.Cheat_ChangeCurrentEpisode(episodes[^1]);
+        KettleVaneContext.Instance.LoadingService.GoEntryPoint(false);
+    }
+
     // Prestige rooms do not follow the normal progress.
     protected override void OnUpdateProgress(UpdateProgress update)
     {

@@ -1,4 +1,5 @@
 #nullable enable
+using Zozizur.Analytics;
 using Qor.Events;
 using Zozizur.Common;
 using Zozizur.Core.Config;
@@ -64,7 +65,7 @@ public class RoomLevelManager : BaseLevelManager
     {
         var owner = GameState.Instance!;
         var rewards = owner.DefsController.LoginInfo?.Rewards;
-        var items = owner.RewardsController.ConvertRewardInfosToRewardItems(rewards, "login");
+        var items = owner.RewardsController.ConvertRewardInfosToRewardItems(rewards, AnalyticsHelper.RewardSourceLogin);
         owner.RewardsController.ReceiveRewards(items);
         RoomWindowsHelper?.TryShowBoxRewardWindow(FirstLoginRewardLocale, GiftBoxType.Big, null);
         // The player-state flag that remembers the login reward comes with the player state; nothing stores it yet.

@@ -1,4 +1,5 @@
 #nullable enable
+using Zozizur.Analytics;
 using System.Globalization;
 using Qor.Analytics;
 using Qor.Events;
@@ -52,8 +53,10 @@ public sealed class AdvertisementController : BaseStateController<AdvertisementC
     public bool ExtraRewardTestMode { get; set; }
     public bool InterstitialsTestMode { get; set; }
     public bool IsLoadInterstitialCalled { get; private set; }
-    public bool AdNetworkTestMode { get; }
-    public bool AdNetworkDebugMode => false;
+    /// <summary>The in-house ad network's test and debug modes; it asks for them at each request, so a change holds at once.</summary>
+    public bool AdNetworkTestMode { get; set; }
+
+    public bool AdNetworkDebugMode { get; set; }
 
     public AdvertisementControllerState State => _state;
     public AdvertisementControllerLocalState LocalState => _localState;
@@ -308,7 +311,7 @@ public sealed class AdvertisementController : BaseStateController<AdvertisementC
             return false;
         }
         if (info.SkipNextInterstitial) _skipNextInterstitial = true;
-        var rewards = Owner.RewardsController?.ConvertRewardInfosToRewardItems(GetPlacementReward(info.Name, TodayCount(info.Name)), "ads") ?? [];
+        var rewards = Owner.RewardsController?.ConvertRewardInfosToRewardItems(GetPlacementReward(info.Name, TodayCount(info.Name)), AnalyticsHelper.RewardSourceAds) ?? [];
         var restore = MuteForAd();
         provider.ShowAd(info.Type, (placement, success) =>
         {
@@ -430,7 +433,7 @@ public sealed class AdvertisementController : BaseStateController<AdvertisementC
         switch (e.AdType)
         {
             case AdType.Rewarded:
-                var rewards = Owner.RewardsController?.ConvertRewardInfosToRewardItems(GetPlacementReward(e.Source, dayCount - 1), "ads");
+                var rewards = Owner.RewardsController?.ConvertRewardInfosToRewardItems(GetPlacementReward(e.Source, dayCount - 1), AnalyticsHelper.RewardSourceAds);
                 facade?.LogEvent(new RewardedAdWatched(dayCount, rewards, e.ImpressionData));
                 break;
             case AdType.Interstitial:

@@ -1,4 +1,5 @@
 #nullable enable
+using Zozizur.Analytics;
 using KettleVane.Platform;
 using Qor.CorvexPurchaseWrapper;
 using Qor.Events;
@@ -308,7 +309,7 @@ public sealed class PurchasesController : BaseStateController<PurchasesControlle
             UpdatePurchases();
         }
         var pack = GetRewardPackForPurchase(purchase);
-        var rewards = Owner.RewardsController.ConvertRewardInfosToRewardItems(pack?.Rewards, "other");
+        var rewards = Owner.RewardsController.ConvertRewardInfosToRewardItems(pack?.Rewards, AnalyticsHelper.RewardSourceOther);
         Owner.RewardsController.ReceiveRewards(rewards);
         KettleVaneContext.GameAnalytics.Facade.LogEvent(new OfferCompletedEvent(purchase.Name, purchase.GroupId, purchase.ProductId, pack?.RewardItems));
         return true;

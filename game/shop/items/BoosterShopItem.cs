@@ -1,4 +1,5 @@
 #nullable enable
+using Zozizur.Analytics;
 using Zozizur.Common.Enum;
 using Zozizur.Context;
 using Zozizur.Core.Config;
@@ -66,9 +67,9 @@ public sealed class BoosterShopItem : BaseShopItem
         if (!_fromShopWindow) return boosters.TryBuyBoosters(type, out _);
         if (GameState.TryGetManager<CurrencyManager>(false) is not { } currency || GameState.Instance is not { } state) return false;
         var price = boosters.GetBoosterPackPrice(type, _momentOfNeed);
-        if (!currency.TrySpendCurrency(CurrencyType.Hard, price, "boost", false)) return false;
+        if (!currency.TrySpendCurrency(CurrencyType.Hard, price, AnalyticsHelper.RewardSinkBoost, false)) return false;
         var parts = boosters.GetBoosterPartsAmountToBuy(type, _momentOfNeed);
-        state.RewardsController.ReceiveRewards([new RewardItemInfo { Type = RewardItemType.Booster, Name = type.ToString(), Value = parts, Purchased = true }], "other");
+        state.RewardsController.ReceiveRewards([new RewardItemInfo { Type = RewardItemType.Booster, Name = type.ToString(), Value = parts, Purchased = true }], AnalyticsHelper.RewardSourceOther);
         KettleVaneContext.GameAnalytics?.Facade.LogEvent(new Zozizur.Analytics.Amplitude.Events.BoosterPurchased(type, boosters.GetFracBoosterCountFromParts(type, parts), price));
         return true;
     }

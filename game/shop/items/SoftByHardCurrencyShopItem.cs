@@ -1,4 +1,5 @@
 #nullable enable
+using Zozizur.Analytics;
 using Qor.Events;
 using Zozizur.Common.Enum;
 using Zozizur.Context;
@@ -42,8 +43,8 @@ public sealed class SoftByHardCurrencyShopItem : BaseShopItem
     private static bool Buy(SoftPackageInfo package)
     {
         if (GameState.TryGetManager<CurrencyManager>(false) is not { } currency || GameState.Instance is not { } state) return false;
-        if (!currency.TrySpendCurrency(CurrencyType.Hard, package.Price, "shop_spend", false)) return false;
-        state.RewardsController.ReceiveRewards([new RewardItemInfo { Type = RewardItemType.Currency, Name = "Soft", Value = package.Amount, Purchased = true }], "other");
+        if (!currency.TrySpendCurrency(CurrencyType.Hard, package.Price, AnalyticsHelper.RewardSinkShop, false)) return false;
+        state.RewardsController.ReceiveRewards([new RewardItemInfo { Type = RewardItemType.Currency, Name = "Soft", Value = package.Amount, Purchased = true }], AnalyticsHelper.RewardSourceOther);
         KettleVaneContext.GameAnalytics?.Facade.LogEvent(new Zozizur.Analytics.Amplitude.Events.SoftPurchased(package.Amount, package.Price));
         return true;
     }

@@ -1,4 +1,5 @@
 #nullable enable
+using Zozizur.Analytics;
 using Zozizur.Common.Enum;
 using Zozizur.Core.State;
 
@@ -19,9 +20,9 @@ public sealed class DoubleRewardPlacementHandler(AdPlacementType placementType) 
         if (!success || Ads is not { } ads || GameState.Instance is not { } state) return;
         using (state.BeginGroupSave())
         {
-            if (addSoftCurrencyAmount > 0) state.CurrencyController.AddCurrency(CurrencyType.Soft, addSoftCurrencyAmount, "ads");
-            if (addHardCurrencyAmount > 0) state.CurrencyController.AddCurrency(CurrencyType.Hard, addHardCurrencyAmount, "ads");
-            state.RewardsController.ReceiveRewards(ads.GetPlaceReward(PlacementType), "other");
+            if (addSoftCurrencyAmount > 0) state.CurrencyController.AddCurrency(CurrencyType.Soft, addSoftCurrencyAmount, AnalyticsHelper.RewardSourceAds);
+            if (addHardCurrencyAmount > 0) state.CurrencyController.AddCurrency(CurrencyType.Hard, addHardCurrencyAmount, AnalyticsHelper.RewardSourceAds);
+            state.RewardsController.ReceiveRewards(ads.GetPlaceReward(PlacementType), AnalyticsHelper.RewardSourceOther);
             state.RewardsController.ReceiveRewards(false);
         }
     }

@@ -1,4 +1,5 @@
 #nullable enable
+using Zozizur.Analytics;
 using Qor.Events;
 using Zozizur.Core.State;
 using Zozizur.Events;
@@ -54,7 +55,7 @@ public class SponsorRewardPlacementHandler : PlacementHandlerBase
         {
             using (state.BeginGroupSave())
             {
-                state.RewardsController.ReceiveRewards(ads.GetPlacementRewardByWatchCount(AdPlacementType.SponsorChest), "other");
+                state.RewardsController.ReceiveRewards(ads.GetPlacementRewardByWatchCount(AdPlacementType.SponsorChest), AnalyticsHelper.RewardSourceOther);
                 ShowShopAdRewardWindow();
             }
         }

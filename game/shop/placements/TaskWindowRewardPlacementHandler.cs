@@ -1,4 +1,5 @@
 #nullable enable
+using Zozizur.Analytics;
 using Qor.Events;
 using Zozizur.Common.AsyncUpdater;
 using Zozizur.Context;
@@ -78,7 +79,7 @@ public class TaskWindowRewardPlacementHandler : PlacementHandlerBase
     public void OnTaskWindowRewardAdComplete(bool success)
     {
         if (!success || Ads is not { } ads || GameState.Instance is not { } state) return;
-        state.RewardsController.ReceiveRewards(ads.GetPlaceReward(AdPlacementType), "other");
+        state.RewardsController.ReceiveRewards(ads.GetPlaceReward(AdPlacementType), AnalyticsHelper.RewardSourceOther);
         if (KettleVaneContext.WindowManager?.CurrentWindow?.Window is TasksWindow tasks
             && GameState.TryGetManager<TaskManager>(false)?.IsAllTasksCompleted() == true)
             tasks.Controller.Hide();

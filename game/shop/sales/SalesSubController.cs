@@ -81,10 +81,11 @@ public sealed class SalesSubController : ICdnResourcesInfoProvider
         ];
         _keepSaleRequirements =
         [
-            new("IsStillHasInfo", "no_info", (_, info) => info is not null),
-            new("IsStillResourcesReady", "no_resources", (_, info) => AreResourcesReady(info)),
-            new("IsStillAvailableByTime", EndTimeReason, (s, info) => !(info!.End != PurchaseInfo.IgnoreEndDate && info.End < Now) && GetLeftSaleTime(s.Name) > TimeSpan.Zero),
-            new("IsStillGoodByBuyCountLimit", BuyCountLimitReachedReason, (_, info) => IsBuyCountLimiterOk(info!)),
+            new("IsStillHasInfo", "no_info", p => p.SaleInfo is not null),
+            new("IsStillResourcesReady", "no_resources", p => AreResourcesReady(p.SaleInfo)),
+            new("IsStillAvailableByTime", EndTimeReason,
+                p => !(p.SaleInfo!.End != PurchaseInfo.IgnoreEndDate && p.SaleInfo.End < Now) && GetLeftSaleTime(p.SaleState.Name) > TimeSpan.Zero),
+            new("IsStillGoodByBuyCountLimit", BuyCountLimitReachedReason, p => IsBuyCountLimiterOk(p.SaleInfo!)),
         ];
         _resourcesManager = resources?.Invoke(this) ?? new CdnSaleResourcesSource(new CdnResourcesManager(this, new CdnResourcesExternalSettings
         {
@@ -175,8 +176,8 @@ public sealed class SalesSubController : ICdnResourcesInfoProvider
         var toRemove = new List<(SaleState Sale, string Reason)>();
         foreach (var sale in _state.ActiveSales)
         {
-            var info = GetSaleInfo(sale.Name);
-            if (_keepSaleRequirements.Find(c => !c.Keeps(sale, info)) is not { } failed) continue;
+            var filter = new KeepSalesFilterParams(sale, GetSaleInfo(sale.Name));
+            if (_keepSaleRequirements.Find(c => !c.Keeps(filter)) is not { } failed) continue;
             Log.Trace(VidivavEroVor.SalesManagement, "SalesSubController.CheckPurchaseByRules: Purchase " + sale.Name + " need to be removed from active sales. Checker " + failed.Name + " failed");
             toRemove.Add((sale, failed.Reason));
         }
@@ -222,13 +223,35 @@ public sealed class SalesSubController : ICdnResourcesInfoProvider
 
     private PurchaseInfo? GetSaleToStartInSlot(int slot)
     {
-        var kept = _regularSaleInfos.Where(p => p.Slot == slot && _individualSaleStartRequirements.TrueForAll(r => r.Holds(p))).ToList();
+        var kept = new List<PurchaseInfo>();
+        var ignored = BatchLog(HighLoadSaleLogger.IgnoredSalesFormat);
+        foreach (var sale in _regularSaleInfos.Where(p => p.Slot == slot))
+        {
+            if (_individualSaleStartRequirements.Find(r => !r.Holds(sale)) is { } failed) ignored?.Add(sale.Name + " - failed " + failed.Name);
+            else kept.Add(sale);
+        }
+        ignored?.Flush();
         var best = kept.GroupBy(GroupOf)
             .Select(g => g.OrderBy(p => IsAdSale(g.First()) ? p.MaxAdPricePurchase : p.MaxPricePurchase).First())
             .OrderByDescending(p => p.SalePriority)
-            .FirstOrDefault();
-        if (best is null) Log.TraceFormat(VidivavEroVor.SalesManagement, "Nothing to start in slot {0}...", slot);
-        return best;
+            .ToList();
+        if (BatchLog(HighLoadSaleLogger.GoodSalesFormat) is { } good)
+        {
+            foreach (var sale in best) good.Add(sale.Name ?? "");
+            good.Flush();
+        }
+        return best.FirstOrDefault() ?? NothingInSlot(slot);
+    }
+
+    // The per-sale lists are long in a big config: written only when their tag is on, and in parts.
+    private static HighLoadSaleLogger? BatchLog(string partFormat) => Log.IsTraceRequired(VidivavEroVor.SalesManagement)
+        ? new HighLoadSaleLogger(partFormat, text => Log.Trace(VidivavEroVor.SalesManagement, text))
+        : null;
+
+    private static PurchaseInfo? NothingInSlot(int slot)
+    {
+        Log.TraceFormat(VidivavEroVor.SalesManagement, "Nothing to start in slot {0}...", slot);
+        return null;
     }
 
     public void TryMakePendingSalesVisible(SaleShowTrigger trigger)

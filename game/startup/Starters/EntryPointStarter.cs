@@ -1,6 +1,7 @@
 #nullable enable
 using System.Collections;
 using KettleVane.Platform;
+using Qor.Appsflyer.DTO;
 using Qor.Events;
 using Qor.Utils.Logger;
 using Zozizur.Common;
@@ -156,8 +157,7 @@ public sealed class EntryPointStarter : CommonStarter<EntryPointStarter>
         var platform = Configs.IsIos ? AppsflyerPlatform.Ios
             : Configs.IsAndroid ? (Configs.IsGoogle ? AppsflyerPlatform.GoogleAndroid : AppsflyerPlatform.Other)
             : AppsflyerPlatform.Other;
-        wrapper.InitAppsflyer(new AppsflyerInitData(!Configs.IsProd, settings.AppsflyerAppId, settings.AppsflyerDevKey, platform,
-            settings.GoogleApiPublicKey));
+        wrapper.InitAppsflyer(new AppsFlyerExternalInitData(settings.AppsflyerDevKey, settings.AppsflyerAppId, !Configs.IsProd, platform, AppsflyerWrapper.GameLog));
     }
 
     private void StartAppsflyer()
@@ -166,7 +166,7 @@ public sealed class EntryPointStarter : CommonStarter<EntryPointStarter>
         if (!wrapper.IsSdkStarted) wrapper.StartAppsFlyerAfterConsent(CreateAppsFlyerExternalStartData());
     }
 
-    public static AppsflyerStartData CreateAppsFlyerExternalStartData() => new(false, true, true);
+    public static AppsFlyerExternalStartData CreateAppsFlyerExternalStartData() => new(false, true, true);
 
     private static bool Guard(Action step)
     {

@@ -15,6 +15,12 @@ public static class Application
     public static bool IsPlaying { get; internal set; }
     public static bool IsEditor => false;
     public static bool IsMobilePlatform => true;
+
+    /// <summary>
+    /// Whether this is the desktop program. The game's rules follow the phone build, but what the game tells others
+    /// about the machine itself (an ad exchange's device type) must be true.
+    /// </summary>
+    public static bool IsDesktopBuild => true;
     public static RuntimePlatform Platform => RuntimePlatform.Android;
     public static bool IsFocused { get; internal set; } = true;
     public static bool IsPaused { get; internal set; }

@@ -145,4 +145,31 @@ public sealed class CrossPromoSystemTests : IDisposable
         Assert.Throws<Newtonsoft.Json.JsonSerializationException>(() => PromoConfig.Parse("""{"Promos":[{"PromoId":"a","PromoType":"Banner"}]}"""));
         Assert.Equal(PromoType.Click, PromoConfig.Parse("""{"promos":[{"promoId":"a","PromoType":"CLICK"}]}""")!.Promos[0].PromoType);
     }
+
+    [Fact]
+    public void the_reward_and_install_roles_answer_on_their_own_over_the_systems_state()
+    {
+        var settings = new CrossPromoExternalSettings(_logs.Add, () => true, () => _baseUrl, json => _saved = json, () => _now, () => _level,
+            _installed.Contains, DownloadIntervalSet.Default, DownloadIntervalSet.Default, (n, p) => _events.Add((n, p)), [], [], null, 1);
+        var state = new StateManager<CrossPromoSystemState>(settings);
+        var installs = new AppInstallChecker(settings, state);
+        _installed.Add("bunvoyage");
+        state.State.InstalledApps.Add("debug_app");
+        Assert.Equal((true, true, false, false), (installs.IsAppInstalled("bunvoyage"), installs.IsAppInstalled("debug_app"),
+            installs.IsAppInstalled("other"), installs.IsAppInstalled("")));
+
+        var config = new CrossPromoConfigManager();
+        config.Init(state, settings);
+        var rewards = new CrossPromoRewardManager(state, new CrossPromoInfoProvider(settings, config), settings);
+        state.State.PendingRewardPromoIds = ["gone", "bunvoyage"];
+        _saved = null;
+        Assert.Equal(["bunvoyage"], rewards.PromoIds);
+        Assert.NotNull(_saved);
+        rewards.ApplyReward("bunvoyage");
+        Assert.Equal((false, true), (rewards.HasPendingRewards(), rewards.WasPromoRewardedPreviously("bunvoyage")));
+        Assert.Null(rewards.TryParseReward<Dictionary<string, int>>(""));
+        Assert.Contains("Tamberlo.CrossPromoRewardManager.TryParseReward: Json is empty", _logs);
+        Assert.Null(rewards.TryParseReward<Dictionary<string, int>>("{oops"));
+        Assert.Equal(150, rewards.TryParseReward<Dictionary<string, int>>("""{"Soft":150}""")!["Soft"]);
+    }
 }

@@ -85,8 +85,8 @@ public sealed class ExchangeTests
         Assert.Equal((1, 0), ((int)interstitial["imp"]![1]!["video"]!["skip"]!, (int)interstitial["imp"]![1]!["video"]!["ext"]!["rewarded"]!));
         Assert.Equal("""{"w":1920,"h":1080}""", interstitial["imp"]![0]!["banner"]!["format"]![0]!.ToString(Newtonsoft.Json.Formatting.None));
         Assert.Equal("""{"id":"level_end","bundle":"com.test.app"}""", interstitial["app"]!.ToString(Newtonsoft.Json.Formatting.None));
-        Assert.Equal(("DEU", "ifa-1", 0, false), ((string)interstitial["device"]!["geo"]!["country"]!, (string)interstitial["device"]!["ifa"]!,
-            (int)interstitial["device"]!["lmt"]!, ((JObject)interstitial["device"]!).ContainsKey("ip")));
+        Assert.Equal(("DEU", "ifa-1", 0, false, 2), ((string)interstitial["device"]!["geo"]!["country"]!, (string)interstitial["device"]!["ifa"]!,
+            (int)interstitial["device"]!["lmt"]!, ((JObject)interstitial["device"]!).ContainsKey("ip"), (int)interstitial["device"]!["devicetype"]!));
         Assert.Matches("^[0-9a-f]{8}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{12}$", (string)interstitial["id"]!);
         Assert.Equal("{}", interstitial["source"]!.ToString(Newtonsoft.Json.Formatting.None));
 

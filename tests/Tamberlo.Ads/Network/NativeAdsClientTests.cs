@@ -94,7 +94,8 @@ public sealed class NativeAdsClientTests
         Assert.Equal(tz, query["tz"]);
         Assert.Equal("DA39A3EE5E6B4B0D3255BFEF95601890AFD80709", query["dpidsha1"]);
         Assert.Equal("D41D8CD98F00B204E9800998ECF8427E", query["dpidmd5"]);
-        Assert.Equal(("127.0.0.1", "com.kettlevane.game", "1"), (query["clientIp"], query["apn"], query["devicetype"]));
+        // The desktop program runs as the phone build but tells the exchange the truth: a personal computer.
+        Assert.Equal(("127.0.0.1", "com.kettlevane.game", "2"), (query["clientIp"], query["apn"], query["devicetype"]));
         Assert.Equal(s.Server.AdHits("/ads-api-native")[0].UserAgent, query["clientUa"]);
     }
 

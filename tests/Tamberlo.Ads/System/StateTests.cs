@@ -46,4 +46,22 @@ public sealed class StateTests
         reread.LoadDeviceState();
         Assert.Equal(("\"e2\"", "{\"Version\":\"é\"}"), (reread.TryGetCachedConfigEtagHash(), reread.TryGetCachedConfigText()));
     }
+
+    [Fact]
+    public void the_saved_history_holds_only_its_record_fields_and_an_older_file_with_derived_counts_still_reads()
+    {
+        var history = new AdHistory { TotalInternalCount = 4, TotalThirdPartyCount = 2 };
+        history.CurrentDayEntries.Add(new("a", "p", false, false));
+        var saved = Newtonsoft.Json.Linq.JObject.Parse(StateJson.Write(history));
+        Assert.Equal(["CurrentDayEntries", "CurrentWeekEntries", "TotalInternalCount", "TotalInternalOfflineCount", "TotalThirdPartyCount"],
+            saved.Properties().Select(p => p.Name));
+
+        var older = StateJson.Read<AdHistory>("""
+            {"CurrentDayEntries":[{"Id":"a","Placement":"p","IsThirdParty":false,"IsOffline":false}],"CurrentWeekEntries":[],
+             "TotalInternalCount":4,"TotalInternalOfflineCount":1,"TotalThirdPartyCount":2,
+             "InternalWatchCount":99,"InternalWatchOfflineCount":99,"ThirdPartyWatchCount":99,"InternalCurrentDayWatchCount":99,"InternalCurrentWeekWatchCount":99}
+            """)!;
+        Assert.Equal((5, 1, 2, 1, 0), (older.InternalWatchCount, older.InternalWatchOfflineCount, older.ThirdPartyWatchCount,
+            older.InternalCurrentDayWatchCount, older.InternalCurrentWeekWatchCount));
+    }
 }

@@ -1,5 +1,6 @@
 #if KETTLEVANE_DEVELOPMENT
 using KettleVane.Platform;
+using KettleVane.Platform.Render;
 using KettleVane.Platform.UI;
 using Qor.Events;
 using Zozizur.Debug.Colliders;
@@ -47,7 +48,26 @@ public sealed class CollidersVisualizerTests
 
         visualizer.ToggleCollidersVisibility();
         Assert.Single(tap.GetComponentsInChildren<ColliderView>(true));
+        Assert.Single(tap.GetComponentsInChildren<ColliderOutlineView>(true));
         Assert.Single(button.GetComponentsInChildren<HitRectView>(true));
+    }
+
+    [Theory]
+    [InlineData(200f, 100f, 8f)]
+    [InlineData(10f, 6f, 3f)]
+    public void The_outline_sits_above_the_fill_and_thins_on_a_shape_too_small_for_it(float width, float height, float edge)
+    {
+        using var host = new HeadlessHost();
+        var tap = new GameObject("Tap");
+        var collider = tap.AddComponent<BoxCollider2D>();
+        collider.Size = new Vector2(width, height);
+        var view = ColliderView.Attach(collider);
+        var outline = view.OutlineView!;
+        Assert.Equal((ColliderOutlineView.ObjectName, view.Transform, collider), (outline.GameObject.Name, outline.Transform.Parent, outline.Collider));
+        Assert.Equal(edge, outline.EdgeWidth);
+        var fill = view.GetComponentsInChildren<SpriteRenderer>(true).Single(r => r.Transform.Parent == view.Transform);
+        Assert.All(outline.GetComponentsInChildren<SpriteRenderer>(true), r => Assert.True(r.SortingOrder > fill.SortingOrder));
+        Assert.Equal(4, outline.GetComponentsInChildren<SpriteRenderer>(true).Length);
     }
 }
 #endif

@@ -85,6 +85,18 @@ public sealed class LevelRulesTests : IDisposable
         Assert.True(_kitchen.Process.IsCurrentLevelActive());
     }
 
+    // The panel's "Lose Level by Target": the level ends the way a missed target ends it, through its last chance.
+    [Theory]
+    [InlineData(LevelType.Time, "time_left")]
+    [InlineData(LevelType.Visitors, "visitors_left")]
+    public void losing_by_target_runs_the_level_out_at_once(LevelType type, string expected)
+    {
+        Level(type, 60f, LevelTarget.money, 100);
+        _kitchen.Process.DebugLoseByTarget();
+        _kitchen.Run(0.3f);
+        Assert.Equal([expected], _events);
+    }
+
     [Fact]
     public void a_target_met_when_the_clock_runs_out_wins_without_a_last_chance()
     {

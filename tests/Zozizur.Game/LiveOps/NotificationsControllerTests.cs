@@ -97,4 +97,40 @@ public sealed class NotificationsControllerTests : IDisposable
         Assert.Empty(recorder.Scheduled);
         Assert.Empty(controller.TriggerWatcher.Notifications);
     }
+
+    // Keeps every call, texts or not: the desktop back-end itself drops a notification without texts.
+    private sealed class RecordingBackend : LoggerNotificationController
+    {
+        public List<string> Calls { get; } = [];
+
+        public List<(NotificationType Type, DateTime At)> Scheduled { get; } = [];
+
+        public override void DiscardReceivedNotifications() => Calls.Add("discard");
+
+        public override void CancelAllScheduledNotifications()
+        {
+            Calls.Add("cancel");
+            Scheduled.Clear();
+        }
+
+        public override void ScheduleNotification(DateTime fireDate, Notification notification) =>
+            Scheduled.Add(((NotificationType)notification.GroupId, fireDate));
+    }
+
+    [Fact]
+    public void the_test_schedule_replaces_everything_with_one_of_each_type_five_seconds_apart_texts_or_not()
+    {
+        var backend = new RecordingBackend();
+        var controller = new NotificationsController(_fx.Start(), backend) { DeviceNow = () => DeviceNow };
+        backend.Scheduled.Add((NotificationType.DailyReward, DeviceNow));
+        backend.Calls.Clear();
+
+        controller.Cheat_ScheduleTestNotifications();
+
+        Assert.Equal(["discard", "cancel"], backend.Calls);
+        var types = Enum.GetValues<NotificationType>().Length;
+        Assert.Equal(Enumerable.Range(1, types).Select(i => DeviceNow.AddSeconds(5 * i)), backend.Scheduled.Select(n => n.At));
+        Assert.Equal((NotificationType.TestNotification, NotificationType.BlogEventEndSoon, NotificationType.Unknown),
+            (backend.Scheduled[0].Type, backend.Scheduled[^2].Type, backend.Scheduled[^1].Type));
+    }
 }

@@ -10,6 +10,6 @@ internal sealed class DeviceDetector
     public string OperationSystem => DeviceInfo.OperatingSystem;
     public bool IsMobilePlatform => Application.IsMobilePlatform;
 
-    /// <summary>1 on a mobile platform, else 2 (a personal computer).</summary>
-    public int DeviceType => IsMobilePlatform ? 1 : 2;
+    /// <summary>1 on a phone or tablet, 2 (a personal computer) on a desktop build, which runs as the phone build.</summary>
+    public int DeviceType => IsMobilePlatform && !Application.IsDesktopBuild ? 1 : 2;
 }

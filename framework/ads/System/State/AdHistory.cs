@@ -1,4 +1,6 @@
 #nullable enable
+using Newtonsoft.Json;
+
 namespace Tamberlo.AdSystem.State;
 
 /// <summary>
@@ -13,15 +15,23 @@ public sealed class AdHistory
     public int TotalInternalOfflineCount;
     public int TotalThirdPartyCount;
 
+    // The counts below are derived from the record fields above on every read, so the file holds only those fields:
+    // a stored count could disagree with the entries it came from. Older files that carry them still read.
+
+    [JsonIgnore]
     public int InternalWatchCount =>
         TotalInternalCount + CurrentDayEntries.Count(static e => !e.IsThirdParty) - CurrentDayEntries.Count(static e => !e.IsThirdParty && e.IsOffline);
 
+    [JsonIgnore]
     public int InternalWatchOfflineCount => TotalInternalOfflineCount + CurrentDayEntries.Count(static e => !e.IsThirdParty && e.IsOffline);
 
+    [JsonIgnore]
     public int ThirdPartyWatchCount => TotalThirdPartyCount + CurrentDayEntries.Count(static e => e.IsThirdParty);
 
+    [JsonIgnore]
     public int InternalCurrentDayWatchCount => CurrentDayEntries.Count(static e => !e.IsThirdParty);
 
+    [JsonIgnore]
     public int InternalCurrentWeekWatchCount => CurrentWeekEntries.Count(static e => !e.IsThirdParty);
 
     internal void Normalise()

@@ -17,7 +17,7 @@ public readonly struct BoosterPurchased : IAnalyticsEvent
         props["spent_hard"] = price;
         props["added_boosts_in_hard"] = price;
         props["reason"] = "purchase_boost";
-        props["added_boosts_" + AnalyticsHelper.BoosterTypeToPropertyName(boosterType)] = count;
+        props[string.Format(System.Globalization.CultureInfo.InvariantCulture, AnalyticsHelper.AddedBoostStrFormat, AnalyticsHelper.BoosterTypeToPropertyName(boosterType))] = count;
         _properties = props;
     }
 

@@ -10,7 +10,7 @@ public readonly struct LevelFinishedEvent : IAnalyticsEvent
     private readonly OrderedDictionary<string, object>? _properties;
 
     public LevelFinishedEvent(LevelId levelId, LevelFinishReason finishReason, int globalLevelIndex, float closeness,
-        IReadOnlyDictionary<BoosterType, int>? usedBoosters, int loseBoostersUsed, int preLevelBoosts, int limitLoseBoostersUsed,
+        IReadOnlyDictionary<BoosterType, UsedBoosterInfo>? usedBoosters, int loseBoostersUsed, int preLevelBoosts, int limitLoseBoostersUsed,
         float efficiencyUpgradesPart, float moneyUpgradesPart, LevelTarget levelTarget, LevelType levelType,
         IReadOnlyList<LevelLimitType>? levelLimits, IReadOnlyList<RewardItem>? rewards, LevelBalanceFacts balance,
         LevelLimitType limitLossReason, bool adBoostUsed, int prestigeScore, int servedVisitors, int lostVisitors, int prestigeRound)

@@ -8,7 +8,7 @@ public readonly struct LevelStarted : IAnalyticsEvent
 {
     private readonly OrderedDictionary<string, object>? _properties;
 
-    public LevelStarted(LevelId levelId, int globalLevelIndex, IReadOnlyDictionary<BoosterType, int>? usedBoosters, bool adBoostUsed, int prestigeRound)
+    public LevelStarted(LevelId levelId, int globalLevelIndex, IReadOnlyDictionary<BoosterType, UsedBoosterInfo>? usedBoosters, bool adBoostUsed, int prestigeRound)
     {
         EventName = levelId.LevelType switch
         {

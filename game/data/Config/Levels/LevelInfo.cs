@@ -1,3 +1,4 @@
+using Zozizur.Analytics;
 using Qor.Core.ConfigSerializer;
 using Qor.Utils;
 using Zozizur.Common;
@@ -67,7 +68,7 @@ public sealed class LevelInfo : IParseableConfig
 
     public List<RewardItem> DifficultRewardItems => RewardItemFactory.CreateAll(DifficultRewards, RewardSource);
 
-    private string RewardSource => Id.LevelType == LevelHandlerType.Normal ? "level_win" : "live_ops";
+    private string RewardSource => Id.LevelType == LevelHandlerType.Normal ? AnalyticsHelper.RewardSourceLevelWin : AnalyticsHelper.RewardSourceLiveOps;
 
     /// <summary>The rich-text sprite tag of the level's target.</summary>
     public string TargetIconTmp => TargetInfo?.Type switch

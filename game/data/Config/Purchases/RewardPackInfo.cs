@@ -1,3 +1,4 @@
+using Zozizur.Analytics;
 using Qor.Core.ConfigSerializer;
 using Zozizur.Common.Enum;
 using Zozizur.Core.Config.RewardItems;
@@ -15,7 +16,7 @@ public sealed class RewardPackInfo : IParseableConfig
     public List<RewardItemInfo> Rewards { get; set; } = [];
 
     /// <summary>New reward items on every read.</summary>
-    public List<RewardItem> RewardItems => RewardItemFactory.CreateAll(Rewards, "shop");
+    public List<RewardItem> RewardItems => RewardItemFactory.CreateAll(Rewards, AnalyticsHelper.RewardSourceShop);
 
     /// <summary>The value of the first hard-currency reward only.</summary>
     public int HardCurrencyCount => FirstCurrency(CurrencyType.Hard);

@@ -1,3 +1,4 @@
+using Zozizur.Analytics;
 using KettleVane.Platform;
 using KettleVane.Platform.Render;
 using Zozizur.Common;
@@ -10,7 +11,7 @@ namespace Zozizur.Core.Config.RewardItems;
 /// </summary>
 public abstract class RewardItem
 {
-    public const string DefaultSource = "other";
+    public const string DefaultSource = AnalyticsHelper.RewardSourceOther;
 
     /// <summary>The game's reward targets; set once the game state exists.</summary>
     public static IRewardReceiver? Receiver { get; set; }

@@ -1,3 +1,4 @@
+using Zozizur.Analytics;
 using Qor.Core.ConfigSerializer;
 using Zozizur.Core.Config.RewardItems;
 
@@ -18,5 +19,5 @@ public sealed class TaskRewardInfo : IParseableConfig
     public List<RewardItemInfo>? RewardInfos { get; set; }
 
     /// <summary>New reward items on every read.</summary>
-    public List<RewardItem> RewardItems => RewardItemFactory.CreateAll(RewardInfos, "room_task");
+    public List<RewardItem> RewardItems => RewardItemFactory.CreateAll(RewardInfos, AnalyticsHelper.RewardSourceRoomTask);
 }

@@ -1,4 +1,5 @@
 #nullable enable
+using Zozizur.Analytics;
 using KettleVane.Platform;
 using Qor.BrainCloudSupport.Dto;
 using Qor.BrainCloudSupport.Exceptions;
@@ -174,7 +175,7 @@ public abstract class BaseTournamentImplementation<TState, TInfo>
     public virtual bool ApplyFinalReward()
     {
         if (!IsEventActive || !HasUnrewardedProgress || Wrapper?.Info is null) return false;
-        _host.ReceiveRewards(GetFinalRewards(), "live_ops");
+        _host.ReceiveRewards(GetFinalRewards(), AnalyticsHelper.RewardSourceLiveOps);
         FinishEvent();
         return true;
     }

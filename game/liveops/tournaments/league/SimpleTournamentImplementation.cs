@@ -1,4 +1,5 @@
 #nullable enable
+using Zozizur.Analytics;
 using System.Globalization;
 using Qor.BrainCloudSupport.Dto;
 using Qor.Utils.Logger;
@@ -234,7 +235,7 @@ public sealed class SimpleTournamentImplementation : BaseTournamentImplementatio
         if (!IsEventActive || Wrapper is null || Run is not { } run || run.IsEntryRewardClaimed || !CanClaimEntryReward)
             return false;
         var rewards = GetEntryReward() ?? [];
-        Host.ReceiveRewards(rewards, "live_ops");
+        Host.ReceiveRewards(rewards, AnalyticsHelper.RewardSourceLiveOps);
         run.IsEntryRewardClaimed = true;
         LogReward(run, 0, "entry_reward", rewards);
         Host.Save(false);
@@ -246,7 +247,7 @@ public sealed class SimpleTournamentImplementation : BaseTournamentImplementatio
         if (!IsEventActive || Wrapper is null || Run is not { } run || GetCombinedUnclaimedGroupReward() is not { Count: > 0 } rewards)
             return false;
         var available = GetAvailableGroupRewardLevel();
-        Host.ReceiveRewards(rewards, "live_ops");
+        Host.ReceiveRewards(rewards, AnalyticsHelper.RewardSourceLiveOps);
         run.ClaimedGroupReward = available;
         LogReward(run, available + 1, "group_reward", rewards);
         if (run.CurrentState == TournamentStateEnum.EndWithReward)
@@ -265,7 +266,7 @@ public sealed class SimpleTournamentImplementation : BaseTournamentImplementatio
 
     private static void LogReward(TournamentState run, int level, string kind, List<RewardItemInfo> rewards) =>
         TournamentsAnalyticsSubController.LogRewardEvent(run.EventId, run.StartTime, level, kind,
-            Zozizur.Core.State.GameState.Instance?.RewardsController?.ConvertRewardInfosToRewardItems(rewards, "live_ops"));
+            Zozizur.Core.State.GameState.Instance?.RewardsController?.ConvertRewardInfosToRewardItems(rewards, AnalyticsHelper.RewardSourceLiveOps));
 
     // ---- division and finish ----
 

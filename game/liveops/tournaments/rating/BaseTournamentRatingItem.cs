@@ -1,4 +1,5 @@
 #nullable enable
+using Zozizur.Analytics;
 using KettleVane.Platform;
 using KettleVane.Platform.Render;
 using KettleVane.Platform.UI;
@@ -25,7 +26,7 @@ namespace Zozizur.Tournaments.Rating;
 /// </summary>
 public abstract class BaseTournamentRatingItem : Behaviour
 {
-    public const string RewardSource = "live_ops";
+    public const string RewardSource = AnalyticsHelper.RewardSourceLiveOps;
     public const string TopFrameFormat = "tournament_{0}";
 
     public RectTransform? Content;

@@ -1,4 +1,5 @@
 #nullable enable
+using Zozizur.Analytics;
 using Qor.Events;
 using Qor.Utils;
 using Qor.Utils.Logger;
@@ -287,7 +288,7 @@ public sealed class BlogTasksSubManager : BaseSubManager
                 return;
             }
             var currency = GameState.TryGetManager<CurrencyManager>(false);
-            if (currency is null || !currency.TrySpendCurrency(CurrencyType.Hard, price, out _, "blog", true))
+            if (currency is null || !currency.TrySpendCurrency(CurrencyType.Hard, price, out _, AnalyticsHelper.RewardSinkBlog, true))
                 return;
             CompleteSkip(task, completeTaskAction);
             KettleVaneContext.GameAnalytics.Facade.LogEvent(new BlogTaskSkip(new BlogTaskFacts(task.TaskType, task.PoolIndex), kind, price, isCooldownSkip));

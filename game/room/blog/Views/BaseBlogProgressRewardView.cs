@@ -1,4 +1,5 @@
 #nullable enable
+using Zozizur.Analytics;
 using KettleVane.Platform;
 using KettleVane.Platform.Animation;
 using KettleVane.Platform.UI;
@@ -90,7 +91,7 @@ public abstract class BaseBlogProgressRewardView : Behaviour
     public virtual void InitRewardHint()
     {
         if (BlogSubLevelInfo is not { } subLevel || RewardHint is not { } hint || GameState.Instance is not { } state) return;
-        var items = state.RewardsController.ConvertRewardInfosToRewardItems(subLevel.RewardInfos, "blog");
+        var items = state.RewardsController.ConvertRewardInfosToRewardItems(subLevel.RewardInfos, AnalyticsHelper.RewardSinkBlog);
         var subLevels = subLevel.BlogLevelInfo?.SubLevels;
         if (subLevels is { Count: > 0 } && ReferenceEquals(subLevels[^1], subLevel))
             items.RemoveAll(i => i.ItemInfo.Type == RewardItemType.Visitor);

@@ -1,4 +1,5 @@
 #nullable enable
+using Zozizur.Analytics;
 using Zozizur.Core.Config;
 using Zozizur.Core.State;
 using Zozizur.Shop;
@@ -32,7 +33,7 @@ public sealed class MainBlogEventRewardView : BlogEventProgressRewardView
         if (BlogSubLevelInfo is not { } subLevel || GameState.Instance is not { } state) return;
         foreach (var view in MainRewardItemViews) view.Hide();
         var rest = new List<Zozizur.Core.Config.RewardItems.RewardItem>();
-        foreach (var item in state.RewardsController.ConvertRewardInfosToRewardItems(subLevel.RewardInfos, "blog"))
+        foreach (var item in state.RewardsController.ConvertRewardInfosToRewardItems(subLevel.RewardInfos, AnalyticsHelper.RewardSinkBlog))
         {
             if (MainRewardItemViews.FirstOrDefault(v => v.RewardItemType == item.RewardItemType && v.Shown is null) is { } view) view.Apply(item);
             else rest.Add(item);

@@ -1,10 +1,11 @@
+using Zozizur.Analytics;
 #nullable enable
 
 namespace Zozizur.Core.Controller.Vanity;
 
 public sealed class AtwVanityItemHandler : BaseVanityItemHandler
 {
-    public override string Source => "atw_collectible";
+    public override string Source => AnalyticsHelper.VanityItemSourceAtwEventCollectible;
 
     public override string? UnlockedItemDescription => null;
 

@@ -1,9 +1,10 @@
+using Zozizur.Analytics;
 #nullable enable
 namespace Zozizur.Core.Controller.Vanity;
 
 public sealed class BlogEventItemHandler : BaseVanityItemHandler
 {
-    public override string Source => "blog_event";
+    public override string Source => AnalyticsHelper.VanityItemSourceBlogEvent;
 
     public override string? UnlockedItemDescription => null;
 

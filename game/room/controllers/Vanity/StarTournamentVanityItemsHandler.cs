@@ -1,11 +1,12 @@
 #nullable enable
+using Zozizur.Analytics;
 using Zozizur.Core.State;
 
 namespace Zozizur.Core.Controller.Vanity;
 
 public sealed class StarTournamentVanityItemsHandler : BaseVanityItemHandler
 {
-    public override string Source => "moonpath_won";
+    public override string Source => AnalyticsHelper.VanityItemSourceMoonPathEventWon;
 
     public override string? UnlockedItemDescription
     {

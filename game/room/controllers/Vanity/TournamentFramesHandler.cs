@@ -1,4 +1,5 @@
 #nullable enable
+using Zozizur.Analytics;
 using System.Globalization;
 using Qor.Utils.Logger;
 using Zozizur.Common;
@@ -15,7 +16,7 @@ public sealed class TournamentFramesHandler : BaseVanityItemHandler
 
     private int _itemRank;
 
-    public override string Source => "tournament_won";
+    public override string Source => AnalyticsHelper.VanityItemSourceTournamentWon;
 
     public override string? UnlockedItemDescription =>
         LocaleController.TranslateFormat("Windows.VanityItemsWindow.TournamentEventUnlocked", _itemRank);

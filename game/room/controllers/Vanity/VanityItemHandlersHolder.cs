@@ -1,4 +1,5 @@
 #nullable enable
+using Zozizur.Analytics;
 using Qor.Utils.Logger;
 using Zozizur.Common;
 using Zozizur.Core.Config;
@@ -15,7 +16,7 @@ public sealed class VanityItemHandlersHolder
             ["tournament"] = new TournamentFramesHandler(),
             ["moonpath_global"] = new StarTournamentVanityItemsHandler(),
             ["around_the_world"] = new AtwVanityItemHandler(),
-            ["blog_event"] = new BlogEventItemHandler(),
+            [AnalyticsHelper.VanityItemSourceBlogEvent] = new BlogEventItemHandler(),
         };
 
     private readonly Dictionary<VanityItemId, BaseVanityItemHandler> _handlers = new();

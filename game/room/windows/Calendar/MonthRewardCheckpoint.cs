@@ -1,4 +1,5 @@
 #nullable enable
+using Zozizur.Analytics;
 using KettleVane.Platform;
 using Qor.Events;
 using Zozizur.Common.UI.CommonWindows.RewardView;
@@ -79,7 +80,7 @@ public sealed class MonthRewardCheckpoint : Behaviour
         ShowButton?.RemoveAllAndAddListener(TogglePreview, false);
         if (PopupView is { } popup && GameState.Instance is { } game)
         {
-            popup.Init(game.RewardsController.ConvertRewardInfosToRewardItems(rewardItems, "daily_reward"));
+            popup.Init(game.RewardsController.ConvertRewardInfosToRewardItems(rewardItems, AnalyticsHelper.RewardSourceDailyReward));
             popup.Hide(true);
         }
     }

@@ -1,3 +1,4 @@
+using Zozizur.Analytics;
 using Qor.DeepLinkSupport;
 using Qor.Utils.Logger;
 using Zozizur.Analytics.Amplitude.Events;
@@ -15,7 +16,7 @@ namespace Zozizur.Core.Controller;
 /// </summary>
 public sealed class DeeplinkController : BaseStateController<DeeplinkControllerState, BaseState>
 {
-    public const string RewardSource = "other";
+    public const string RewardSource = AnalyticsHelper.RewardSourceOther;
 
     private readonly DeepLinkService<DeepLinkType> _service;
 

@@ -67,7 +67,6 @@ public class BraincloudMailReceiver<T> where T : class
             return result;
         }
         var context = RequestContext.Create(RowsPerPage, 1, CreateSearchCriteria());
-        context["sortCriteria"] = JValue.CreateNull();
         var contextJson = context.ToString(Formatting.None);
         _api.Call<JObject>("BrainCloudCustomEntity", "GetEntityPage", h => _wrapper.CustomEntity.GetEntityPage(EntityType, contextJson, h.Resolve, h.Reject))
             .Then(answer => result.Resolve(ReadLetters(answer)), e =>

@@ -65,6 +65,25 @@ public sealed class PrestigeControllerTests
     }
 
     [Fact]
+    public void the_panel_s_episode_cheat_plays_a_chain_through_and_the_last_open_one_changes_the_round_once()
+    {
+        using var fx = new ProgressFixture();
+        var (_, prestige) = Start(fx, "GoodMorning", "Second");
+        var rounds = fx.Record<PrestigeRoundChanged>();
+
+        prestige.Cheat_CompleteEpisode("GoodMorning");
+        Assert.True(prestige.IsPrestigeEpisodeCompleted("GoodMorning"));
+        Assert.Empty(rounds);
+
+        prestige.Cheat_CompleteEpisode("Second");
+        Assert.Equal(1, Assert.Single(rounds).NewRound);
+        Assert.Equal(0, prestige.GetCurrentPrestigeLevelForEpisode("Second").LevelIndex);
+
+        prestige.Cheat_ChangeCurrentEpisode("Second");
+        Assert.Equal("Second", prestige.CurrentEpisode);
+    }
+
+    [Fact]
     public void the_full_level_index_counts_every_completed_prestige_level()
     {
         using var fx = new ProgressFixture();

@@ -61,7 +61,7 @@ internal sealed class EpomQueryBuilder
         query.Add(new("dpidsha1", _hashUtility.ComputeSHA1(advertisingId)));
         query.Add(new("dpidmd5", _hashUtility.ComputeMD5(advertisingId)));
         query.Add(new("model", _deviceDetector.Model));
-        query.Add(new("devicetype", _deviceDetector.IsMobilePlatform ? "1" : "2"));
+        query.Add(new("devicetype", _deviceDetector.DeviceType.ToString(CultureInfo.InvariantCulture)));
         query.Add(new("clientOs", _deviceDetector.OperationSystem));
         query.Add(new("apn", Application.Identifier));
         return query;

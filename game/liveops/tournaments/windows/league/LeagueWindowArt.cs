@@ -1,4 +1,5 @@
 #nullable enable
+using Zozizur.Analytics;
 using KettleVane.Platform;
 using KettleVane.Platform.Render;
 using KettleVane.Platform.UI;
@@ -12,7 +13,7 @@ namespace Zozizur.Windows.Events;
 /// <summary>What the league windows share: the target's own picture set on an image, and rewards as hint items.</summary>
 internal static class LeagueWindowArt
 {
-    public const string RewardSource = "live_ops";
+    public const string RewardSource = AnalyticsHelper.RewardSourceLiveOps;
 
     /// <summary>The target's name in the locale keys ("Dishes", "Visitors", "Money").</summary>
     public static string TargetKey(TournamentTarget target) => target.ToString();

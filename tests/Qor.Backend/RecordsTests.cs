@@ -1,0 +1,60 @@
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+using Qor.BrainCloudSupport.Api;
+using Qor.BrainCloudSupport.Dto;
+using Qor.BrainCloudSupport.Entities;
+
+namespace Qor.Backend.Tests;
+
+public sealed class RecordsTests
+{
+    [Fact]
+    public void search_builders_nest_and_empty_lists_stay_lists()
+    {
+        var values = new List<string> { "en", "fr" };
+        var query = SearchCriteria.And(SearchCriteria.In("data.language", values), SearchCriteria.Or(), SearchCriteria.In("data.country", []));
+        values.Add("de");
+        Assert.Equal("""{"$and":[{"data.language":{"$in":["en","fr"]}},{"$or":[]},{"data.country":{"$in":[]}}]}""", query.ToString(Formatting.None));
+    }
+
+    [Fact]
+    public void a_query_without_a_sort_sends_a_null_sort_and_a_given_one_is_kept()
+    {
+        var criteria = new JObject { ["a"] = 1 };
+        var plain = RequestContext.Create(25, 1, criteria);
+        Assert.Equal("""{"pagination":{"rowsPerPage":25,"pageNumber":1},"searchCriteria":{"a":1},"sortCriteria":null}""", plain.ToString(Formatting.None));
+        Assert.Same(criteria, plain["searchCriteria"]);
+        var sort = new JObject { ["createdAt"] = -1 };
+        Assert.Same(sort, RequestContext.Create(5, 2, criteria, sort)["sortCriteria"]);
+    }
+
+    [Fact]
+    public void answers_read_in_logs_as_their_values()
+    {
+        var update = new DataResponse<UpdateSingletonData> { Data = new UpdateSingletonData { Version = 4 }, Status = 200 };
+        Assert.Equal("data: { version: 4 }, status: 200", update.ToString());
+        Assert.Equal("data: {  }, status: 500", new DataResponse<UpdateSingletonData> { Status = 500 }.ToString());
+        Assert.Equal("entityId: e1, version: 3, data: body", new GetSingletonData<string> { EntityId = "e1", Version = 3, Data = "body" }.ToString());
+    }
+
+    [Fact]
+    public void group_event_records_start_empty_and_read_their_states_by_name_or_number()
+    {
+        Assert.Empty(new StandardGroupDataContainer().EventMetadata!.Events);
+        var data = BackendJson.Read<StandardGroupDataContainer>("""
+            {"event_metadata":{"league":3,"events":{"cook_off":{"event_type":"Cooperative","status":2,"place":1,"members_count":7}}}}
+            """);
+        var entry = data.EventMetadata!.Events["cook_off"];
+        Assert.Equal((3, GroupEventType.Cooperative, GroupEventStatus.Finished, 7), (data.EventMetadata.League, entry.EventType, entry.Status, entry.MembersCount));
+        Assert.Contains("\"status\":\"Finished\"", JsonConvert.SerializeObject(entry));
+        Assert.Equal("""{"group_id":"g1","event_name":"cook_off"}""", JsonConvert.SerializeObject(new CreateGroupEventEntryRequest("g1", "cook_off")));
+    }
+
+    [Fact]
+    public void leaderboards_share_their_base_and_a_chat_date_past_the_signed_range_reads()
+    {
+        Leaderboard board = BackendJson.Read<PlayerLeaderboard>("""{"leaderboardId":"weekly","moreAfter":true,"versionId":2,"leaderboard":[]}""");
+        Assert.Equal(("weekly", true), (board.LeaderboardId, board.MoreAfter));
+        Assert.Equal(ulong.MaxValue, BackendJson.Read<ChannelMessage>("""{"date":18446744073709551615}""").Date);
+    }
+}
