@@ -35,6 +35,8 @@ internal sealed class OnlineDevices : IAsyncDisposable
     private OnlineDevices(ServicesServerFixture server)
     {
         Server = server;
+        // The quit's upload waits for the server as the program's does, with the patience a busy machine needs.
+        PlayerStateController.LeavingPatience = TimeSpan.FromMinutes(2);
         _onFinished = e => Purchases.Add($"{e.Product?.Name} {e.Result} {e.FailReason}");
     }
 
@@ -104,11 +106,15 @@ internal sealed class OnlineDevices : IAsyncDisposable
         return until();
     }
 
-    /// <summary>The player closes the game: the quit saves what is pending, as the program's window close does.</summary>
+    /// <summary>
+    /// The player closes the game as the program's window close does: the frame ends, then the quit reaches the game,
+    /// which saves what is pending and sends its cloud copy before the process would end.
+    /// </summary>
     public static void Quit(BootedSession game)
     {
         game.Host.Invoke(() => Application.Quit());
         game.Host.Step(2, game.Frame);
+        game.Host.Invoke(game.Host.RaiseQuit);
     }
 
     public async Task<JsonObject?> CloudSave(string profile) => await Server.ReadEntityAsync(profile, "State");
@@ -153,6 +159,7 @@ internal sealed class OnlineDevices : IAsyncDisposable
     {
         // Later tests play offline: the connected front would write into their data folders.
         KettleVaneContext.GameAnalytics = _offline;
+        PlayerStateController.LeavingPatience = TimeSpan.FromSeconds(5);
         EventManager.Unsubscribe(_onFinished);
         DesktopStore.Sheet = new PurchaseSheetPresenter();
         ServiceSwitches.CommandLineServicesUrl = null;
