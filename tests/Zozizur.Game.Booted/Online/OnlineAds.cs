@@ -270,7 +270,7 @@ internal static class OnlineAds
     {
         List<JsonNode> Matching() => ReceivedEvents(server).GetAwaiter().GetResult()
             .Where(e => (string?)e!["EventName"] == eventName && (string?)e["EventProperties"]?["ad_placement"] == placement).Select(e => e!).ToList();
-        var end = DateTime.UtcNow.AddSeconds(Patience);
+        var end = DateTime.UtcNow + OnlineDevices.ReceiverPatience;
         var found = Matching();
         while (found.Count < expected && DateTime.UtcNow < end)
         {

@@ -117,6 +117,20 @@ internal sealed class OnlineDevices : IAsyncDisposable
         game.Host.Invoke(game.Host.RaiseQuit);
     }
 
+    /// <summary>
+    /// Steps the game until the receiver holds what <paramref name="told"/> looks for. Each pass moves the device
+    /// clock a second, so the analytics flush and its retries come round on the game's time; the guard is minutes of
+    /// real time, since on a busy machine a pass (a frame and a read of the receiver) may take a second or more.
+    /// </summary>
+    public bool UntilReceived(BootedSession game, Func<JsonArray, bool> told) => Pump(game, () =>
+    {
+        game.Host.MoveDeviceClock(TimeSpan.FromSeconds(1));
+        return told(ReceivedEvents().GetAwaiter().GetResult());
+    }, ReceiverPatience.TotalSeconds);
+
+    /// <summary>How long a device's events may take to reach the receiver before a wait counts as failed.</summary>
+    public static readonly TimeSpan ReceiverPatience = TimeSpan.FromMinutes(5);
+
     public async Task<JsonObject?> CloudSave(string profile) => await Server.ReadEntityAsync(profile, "State");
 
     public async Task<JsonArray> ReceivedEvents()

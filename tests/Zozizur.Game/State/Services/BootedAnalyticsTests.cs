@@ -34,18 +34,22 @@ public sealed class BootedAnalyticsTests(OnlineServer online) : IDisposable
         return (JsonArray)JsonNode.Parse(Task.Run(() => response.Content.ReadAsStringAsync()).GetAwaiter().GetResult())!;
     }
 
-    /// <summary>Frames with the device clock running a second a frame, so the 30 s flush comes round quickly.</summary>
+    /// <summary>
+    /// Frames with the device clock running a second a frame, so the 30 s flush comes round quickly, until the
+    /// receiver holds what is looked for; the guard is minutes of real time, as the answers take the machine's time.
+    /// </summary>
     private bool Arrives(BootedSession session, Func<string[], bool> done, out string[] names)
     {
-        string[] seen = [];
-        var ok = session.StepUntil(() =>
+        var end = DateTime.UtcNow.AddMinutes(5);
+        var seen = Received().Select(e => (string)e!["EventName"]!).ToArray();
+        while (!done(seen) && DateTime.UtcNow < end)
         {
             session.Host.MoveDeviceClock(TimeSpan.FromSeconds(1));
+            session.Host.Step(1, session.Frame);
             seen = Received().Select(e => (string)e!["EventName"]!).ToArray();
-            return done(seen);
-        }, 120f);
+        }
         names = seen;
-        return ok;
+        return done(seen);
     }
 
     [Fact]
