@@ -66,7 +66,7 @@ public sealed partial class KettleVaneContext : SingleInstance<KettleVaneContext
         }
         WindowManager!.Services = StartupHooks.Windows(LoadingService);
         DevicePlatformProvider = new DevicePlatformProvider(AppStoreResolver);
-        GameAnalytics = AnalyticsInitializer.TryConnect(CorvexContext.GameObject, DevicePlatformProvider.DevicePlatform,
+        GameAnalytics = AnalyticsInitializer.TryConnect(CorvexContext.GameObject, DevicePlatformProvider.Store,
             (Version ?? GameState.ClientVersion).ClientShortVerString) ?? GameAnalytics;
         SetCrashlyticsId();
         GameAnalytics.Facade.SetUserProperty(DevicePlatformProperty, DevicePlatformProvider.DevicePlatform);
