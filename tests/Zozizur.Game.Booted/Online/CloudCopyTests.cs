@@ -3,6 +3,7 @@ using KettleVane.Platform;
 using Qor.BrainCloudSupport.State;
 using Qor.Events;
 using Zozizur.Common;
+using Zozizur.Context;
 using Zozizur.Events;
 using Zozizur.Game.Tests.Kitchen;
 using Zozizur.Game.Tests.Session;
@@ -41,6 +42,55 @@ public sealed class CloudCopyTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task a_cloud_copy_that_wins_while_the_player_is_in_a_level_replaces_the_game_once_the_room_is_set_up()
+    {
+        using var game = _devices.Device();
+        Assert.True(game.StepUntil(() => BootedSession.SceneReady(BootedSession.RoomScene), 60f), ScriptedPlayer.Describe());
+        BootedGame.PastTheOpening(game.Host);
+        game.Host.Invoke(() =>
+        {
+            OnlineDevices.State.TutorialsController.Cheat_SkipAllTutorials();
+            OnlineDevices.State.ProgressController.Cheat_SetLevel(new LevelId(Restaurant, 4, LevelHandlerType.Normal));
+        });
+        Assert.True(OnlineDevices.Pump(game, () => OnlineDevices.State.CloudController!.IsAnonymousLoggedIn), "the device never signed in");
+        var profile = OnlineDevices.Profile;
+        game.Host.Invoke(() => OnlineDevices.State.SaveAndUpload(true));
+        Assert.True(OnlineDevices.Pump(game, () => CloudLevel(profile) == 4 && OnlineDevices.State.StateController is { IsInProgress: false, HasResult: false }),
+            "the first copy never reached the server");
+        // Another device of the player's went two levels further meanwhile.
+        var episode = $"'$.body.states.progress.Episodes.{Restaurant}";
+        await _devices.Server.CountAsync($"UPDATE entities SET version = version + 1, data = json_set(data, {episode}.CompletedLevelsCount', "
+            + $"json_extract(data, {episode}.CompletedLevelsCount') + 2, {episode}.LevelIndex', 6) WHERE owner_id = '{profile}' AND entity_type = 'State'");
+
+        // In a level, where the game may not reload, this device's next copy meets the other's, which wins; the answer
+        // waits for the room.
+        OnlineAds.StartNextLevel(game);
+        game.Host.Invoke(() => OnlineDevices.State.SaveAndUpload(true));
+        Assert.True(OnlineDevices.Pump(game, () => OnlineDevices.State.StateController is { IsInProgress: false, HasResult: true }), "no answer to the upload");
+        // The game is replaced only once the scene has set itself up: from inside a starter still making its managers
+        // (the sign-in front is the first of them) the reload would take those it made before the rest.
+        var replacedDuringSetUp = new List<string>();
+        Action<GameState_StartPostLoad> onReload = _ =>
+        {
+            if (new System.Diagnostics.StackTrace().GetFrames().Any(f => f.GetMethod()?.Name == nameof(RoomStarter.InitManagers)))
+                replacedDuringSetUp.Add(SceneManager.ActiveScene.Name);
+        };
+        EventManager.Subscribe(this, onReload);
+        try
+        {
+            game.Host.Invoke(() => KettleVaneContext.Instance.LoadingService.LoadScene(BootedSession.RoomScene));
+            Assert.True(OnlineDevices.Pump(game, () => BootedSession.SceneReady(SceneName.StartName) && Level == 6, 60),
+                $"the other device's copy did not replace the game: level {Level}, {ScriptedPlayer.Describe()}");
+        }
+        finally
+        {
+            EventManager.Unsubscribe(onReload);
+        }
+        Assert.Empty(replacedDuringSetUp);
+        Assert.DoesNotContain(game.Log.Errors, e => e.Contains("can't be set up without") || e.Contains("Cannot get"));
+    }
+
+    [Fact]
     public void a_level_won_just_before_closing_the_game_reaches_the_other_device_and_comes_back_with_its_progress()
     {
         var folderA = _devices.KeptFolder();
@@ -68,7 +118,10 @@ public sealed class CloudCopyTests : IAsyncLifetime
         }
         Assert.Equal(won, CloudLevel(profile));
 
-        using (var b = _devices.Device((profile, anonymous)))
+        // The second device starts from a copy of the first one's stored settings, as a player copying a profile does.
+        var folderB = _devices.KeptFolder();
+        File.Copy(Path.Combine(folderA, "settings.json"), Path.Combine(folderB, "settings.json"));
+        using (var b = _devices.Device((profile, anonymous), folderB))
         {
             StartFromTitle(b, won);
             OnlineAds.WinNextLevel(b);
