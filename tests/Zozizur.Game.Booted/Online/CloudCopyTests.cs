@@ -3,6 +3,7 @@ using KettleVane.Platform;
 using Qor.BrainCloudSupport.State;
 using Qor.Events;
 using Zozizur.Common;
+using Zozizur.Common.UI.CommonWindows;
 using Zozizur.Context;
 using Zozizur.Events;
 using Zozizur.Game.Tests.Kitchen;
@@ -41,10 +42,12 @@ public sealed class CloudCopyTests : IAsyncLifetime
         game.Tap(GameObject.FindObjectsByType<StartStarter>().Single().StartButton!);
     }
 
-    [Fact]
-    public async Task a_cloud_copy_that_wins_while_the_player_is_in_a_level_replaces_the_game_once_the_room_is_set_up()
+    /// <summary>
+    /// A fresh device in the room at level four, its tutorials done, signed in, its copy on the server and the upload's
+    /// answer acted on; gives the profile.
+    /// </summary>
+    private string SignedInAtLevelFour(BootedSession game)
     {
-        using var game = _devices.Device();
         Assert.True(game.StepUntil(() => BootedSession.SceneReady(BootedSession.RoomScene), 60f), ScriptedPlayer.Describe());
         BootedGame.PastTheOpening(game.Host);
         game.Host.Invoke(() =>
@@ -57,10 +60,38 @@ public sealed class CloudCopyTests : IAsyncLifetime
         game.Host.Invoke(() => OnlineDevices.State.SaveAndUpload(true));
         Assert.True(OnlineDevices.Pump(game, () => CloudLevel(profile) == 4 && OnlineDevices.State.StateController is { IsInProgress: false, HasResult: false }),
             "the first copy never reached the server");
+        return profile;
+    }
+
+    /// <summary>Another device of the player's writes the cloud copy: the body changed by the given JSON paths and values.</summary>
+    private Task OtherDeviceChangesTheCopy(string profile, string changes) =>
+        _devices.Server.CountAsync($"UPDATE entities SET version = version + 1, data = json_set(data, {changes}) WHERE owner_id = '{profile}' AND entity_type = 'State'");
+
+    [Fact]
+    public async Task a_cloud_copy_from_a_newer_client_asks_for_the_forced_update_and_leaves_the_local_game_as_it_is()
+    {
+        using var game = _devices.Device();
+        var profile = SignedInAtLevelFour(game);
+        var newer = new Qor.Context.VersionInfo(Zozizur.Core.State.GameState.ClientVersion.Major + 1, 0, 0, 0).ClientUniqueVer;
+        await OtherDeviceChangesTheCopy(profile, $"'$.body.client_ver', {newer}");
+
+        game.Host.Invoke(() => OnlineDevices.State.SaveAndUpload(true));
+
+        Assert.True(OnlineDevices.Pump(game, () => BootedSession.Shown<ForceUpdateWindow>() is not null, 60),
+            $"no forced update: {ScriptedPlayer.Describe()}; {string.Join(" | ", game.Log.Errors.TakeLast(4))}");
+        Assert.True(OnlineDevices.State.VersionController.NeedShowForceUpdateWindow());
+        Assert.Equal(4, OnlineDevices.State.ProgressController.FinishedLevelsCount);
+        Assert.Equal(newer, (int?)(await _devices.CloudSave(profile))?["data"]?["body"]?["client_ver"]);
+    }
+
+    [Fact]
+    public async Task a_cloud_copy_that_wins_while_the_player_is_in_a_level_replaces_the_game_once_the_room_is_set_up()
+    {
+        using var game = _devices.Device();
+        var profile = SignedInAtLevelFour(game);
         // Another device of the player's went two levels further meanwhile.
         var episode = $"'$.body.states.progress.Episodes.{Restaurant}";
-        await _devices.Server.CountAsync($"UPDATE entities SET version = version + 1, data = json_set(data, {episode}.CompletedLevelsCount', "
-            + $"json_extract(data, {episode}.CompletedLevelsCount') + 2, {episode}.LevelIndex', 6) WHERE owner_id = '{profile}' AND entity_type = 'State'");
+        await OtherDeviceChangesTheCopy(profile, $"{episode}.CompletedLevelsCount', json_extract(data, {episode}.CompletedLevelsCount') + 2, {episode}.LevelIndex', 6");
 
         // In a level, where the game may not reload, this device's next copy meets the other's, which wins; the answer
         // waits for the room.
