@@ -129,17 +129,8 @@ public sealed class CloudCopyTests : IAsyncLifetime
         int won;
         using (var a = _devices.Device(dataDir: folderA))
         {
-            Assert.True(a.StepUntil(() => BootedSession.SceneReady(BootedSession.RoomScene), 60f), ScriptedPlayer.Describe());
-            BootedGame.PastTheOpening(a.Host);
-            a.Host.Invoke(() =>
-            {
-                OnlineDevices.State.TutorialsController.Cheat_SkipAllTutorials();
-                OnlineDevices.State.ProgressController.Cheat_SetLevel(new LevelId(Restaurant, 4, LevelHandlerType.Normal));
-            });
-            Assert.True(OnlineDevices.Pump(a, () => OnlineDevices.State.CloudController!.IsAnonymousLoggedIn), "device A never signed in");
+            SignedInAtLevelFour(a);
             (profile, anonymous) = OnlineDevices.Identity;
-            a.Host.Invoke(() => OnlineDevices.State.SaveAndUpload(true));
-            Assert.True(OnlineDevices.Pump(a, () => CloudLevel(profile) == Level), "the first copy never reached the server");
 
             // A level won within the upload's quiet interval, and the window closed over its win window.
             OnlineAds.WinNextLevel(a);
