@@ -91,6 +91,10 @@ public sealed class PlayerStateController : BaseStateController<PlayerStateContr
 
     private CloudController? Cloud => Owner.CloudController;
 
+    private bool CanUploadNow =>
+        NetworkController.IsAvailable && ServiceSwitches.IsCloudOn && Cloud is { } cloud && (cloud.IsAuthorizedLoggedIn || cloud.IsAnonymousLoggedIn)
+        && CanUploadState;
+
     public override void Init()
     {
         base.Init();
@@ -117,6 +121,8 @@ public sealed class PlayerStateController : BaseStateController<PlayerStateContr
     /// </summary>
     public void UploadOnLeaving(bool waitForAnswer)
     {
+        // Offline, or with no account to send under, not even the file is written for it.
+        if (!CanUploadNow) return;
         var document = Owner.LastSavedDocument ?? Owner.SaveGlobalOnlyWithDocument().Document;
         if (document is not null && !ReferenceEquals(document, _lastUploadedDocument) && !IsInProgress)
             Upload(document, true, false);
@@ -134,9 +140,8 @@ public sealed class PlayerStateController : BaseStateController<PlayerStateContr
 
     public void Upload(StateData document, bool important, bool forceReplace)
     {
-        if (!NetworkController.IsAvailable || !ServiceSwitches.IsCloudOn) return;
-        var cloud = Cloud;
-        if (cloud is null || !(cloud.IsAuthorizedLoggedIn || cloud.IsAnonymousLoggedIn) || !CanUploadState) return;
+        if (!CanUploadNow) return;
+        var cloud = Cloud!;
         if (IsInProgress && !forceReplace) return;
         var result = new Promise<StateUploadResult<StateData>>();
         _lastResult = result;
