@@ -121,7 +121,6 @@ public sealed partial class KettleVaneContext : SingleInstance<KettleVaneContext
     /// <summary>Whether the player has notifications on in the game; null while the game state can't say.</summary>
     public static Func<bool?> NotificationsEnabled { get; set; } = static () => null;
 
-
     public static CustomCrashlyticsLogger? CustomCrashlyticsLogger => (Logger as CompositeExtendedLogger)?.TryGetLogger<CustomCrashlyticsLogger>();
 
     public static CustomXmlParser GetConfigParser() => Instance.ConfigParser;

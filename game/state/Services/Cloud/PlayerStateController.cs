@@ -124,14 +124,14 @@ public sealed class PlayerStateController : BaseStateController<PlayerStateContr
         // Offline, or with no account to send under, not even the file is written for it.
         if (!CanUploadNow) return;
         var document = Owner.LastSavedDocument ?? Owner.SaveGlobalOnlyWithDocument().Document;
-        if (document is not null && !ReferenceEquals(document, _lastUploadedDocument) && !IsInProgress)
-            Upload(document, true, false);
-        if (!waitForAnswer || !IsInProgress || !BrainCloudWrapperHolder.HasInstance) return;
-        var client = BrainCloudWrapperHolder.Instance;
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (IsInProgress && clock.Elapsed < LeavingPatience)
+        while (true)
         {
-            client.Update();
+            // An upload of an older document still running goes first; this one follows it within the wait.
+            if (!IsInProgress && document is not null && !ReferenceEquals(document, _lastUploadedDocument))
+                Upload(document, true, false);
+            if (!waitForAnswer || !IsInProgress || !BrainCloudWrapperHolder.HasInstance || clock.Elapsed >= LeavingPatience) return;
+            BrainCloudWrapperHolder.Instance.Update();
             Thread.Sleep(5);
         }
     }
