@@ -13,8 +13,10 @@ using Zozizur.Manager;
 namespace Zozizur.Game.Tests.Online;
 
 /// <summary>
-/// A player's progress as it moves between two devices through the cloud copy: a level won on one device and the
-/// game closed at once is what the other device continues from, and what the first takes back when it returns.
+/// A player's progress as it moves between devices through the cloud copy: a level won on one device and the game
+/// closed at once is what the other device continues from, and what the first takes back when it returns; another
+/// device's copy that wins while the player is in a level replaces the game once the room has set itself up; and a
+/// newer client's copy asks for the forced update without touching the local game.
 /// </summary>
 [Collection(KitchenStaticsCollection.Name)]
 public sealed class CloudCopyTests : IAsyncLifetime
