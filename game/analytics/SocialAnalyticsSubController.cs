@@ -1,5 +1,4 @@
 #nullable enable
-using System.Globalization;
 using Qor.Events;
 using Zozizur.Events;
 using AppleLoggedIn = Zozizur.Analytics.Amplitude.Events.AppleLoggedIn;
@@ -30,14 +29,27 @@ public sealed class SocialAnalyticsSubController : BaseAnalyticsSubController
 
     public override void PostInit()
     {
-        // 1 while a platform account (not the anonymous one) is signed in.
-        Amplitude.SetUserProperty("authenticated", Game?.CloudController?.IsAuthorizedLoggedIn == true ? 1 : 0);
-        Amplitude.SetUserProperty("language", CultureInfo.CurrentCulture.NativeName);
+        TellAuthenticated();
+        // The game's own language, the one the locale controller reports on each change: the process's culture says
+        // nothing of what the player reads (it is the invariant one on a machine without a locale).
+        Amplitude.SetUserProperty(LocaleController.LanguageProperty, Game?.LocaleController?.CurrentLocaleString ?? LocaleController.CurrentLanguage.ToString());
+    }
+
+    /// <summary>
+    /// 1 while the player is signed in to the backend with an account of their own: a platform account, or the
+    /// device profile on a build that offers no platform sign-in (the desktop build), where it is the only account.
+    /// </summary>
+    private void TellAuthenticated()
+    {
+        var cloud = Game?.CloudController;
+        var signedIn = cloud is not null && (cloud.IsAuthorizedLoggedIn || (!cloud.OffersPlatformSignIn && cloud.IsAnonymousLoggedIn));
+        Amplitude.SetUserProperty("authenticated", signedIn ? 1 : 0);
     }
 
     // The anonymous account is no platform sign-in.
     private void OnLoggedIn(Login_LoggedIn e)
     {
+        TellAuthenticated();
         if (!e.Authorized) return;
         switch (e.AuthType)
         {
@@ -49,6 +61,7 @@ public sealed class SocialAnalyticsSubController : BaseAnalyticsSubController
 
     private void OnLoggedOut(Login_LoggedOut e)
     {
+        TellAuthenticated();
         if (!e.Authorized) return;
         switch (e.AuthType)
         {

@@ -68,7 +68,7 @@ public sealed class ClientTests
         var e = Assert.Single(Stored(scope, "level_start"));
         var user = (JObject)e["UserProperties"]!;
         Assert.Equal("French", (string?)user["language"]);
-        Assert.Equal("Android", (string?)user["device_platform"]);
+        Assert.Equal(KettleVane.Platform.Application.HostPlatform.ToString(), (string?)user["device_platform"]);
         Assert.Equal("2.9.1", (string?)user["library_version"]);
         Assert.Equal("1", (string?)user["user_event_counter"]);
         Assert.Equal("0", (string?)user["session_index"]);

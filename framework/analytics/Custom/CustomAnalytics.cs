@@ -137,7 +137,7 @@ public sealed class CustomAnalytics
     private IEnumerable<(string Name, Func<string> Value)> StaticProperties()
     {
         var inv = CultureInfo.InvariantCulture;
-        yield return ("device_platform", () => Application.Platform.ToString());
+        yield return ("device_platform", () => Application.HostPlatform.ToString());
         yield return ("store", () => _settings.Store);
         yield return ("library_version", () => LibraryVersion);
         yield return ("device_type", () => SystemFacts.DeviceType.ToString());

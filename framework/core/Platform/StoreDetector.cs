@@ -10,6 +10,7 @@ public static class StoreDetector
     public const string AmazonStoreName = "amazon";
     public const string SteamStoreName = "steam";
     public const string AgRuStoreName = "agru";
+    public const string DesktopStoreName = "desktop";
 
     public static string CurrentStore => GoogleStoreName;
 

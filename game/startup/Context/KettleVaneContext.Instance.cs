@@ -66,7 +66,7 @@ public sealed partial class KettleVaneContext : SingleInstance<KettleVaneContext
         }
         WindowManager!.Services = StartupHooks.Windows(LoadingService);
         DevicePlatformProvider = new DevicePlatformProvider(AppStoreResolver);
-        GameAnalytics = AnalyticsInitializer.TryConnect(CorvexContext.GameObject, DevicePlatformProvider.DevicePlatform,
+        GameAnalytics = AnalyticsInitializer.TryConnect(CorvexContext.GameObject, DevicePlatformProvider.Store,
             (Version ?? GameState.ClientVersion).ClientShortVerString) ?? GameAnalytics;
         SetCrashlyticsId();
         GameAnalytics.Facade.SetUserProperty(DevicePlatformProperty, DevicePlatformProvider.DevicePlatform);
@@ -121,16 +121,17 @@ public sealed partial class KettleVaneContext : SingleInstance<KettleVaneContext
     /// <summary>Whether the player has notifications on in the game; null while the game state can't say.</summary>
     public static Func<bool?> NotificationsEnabled { get; set; } = static () => null;
 
-    /// <summary>The version check asks for the forced update.</summary>
-    public static Func<bool> MarkDeprecated { get; set; } = static () => false;
-
     public static CustomCrashlyticsLogger? CustomCrashlyticsLogger => (Logger as CompositeExtendedLogger)?.TryGetLogger<CustomCrashlyticsLogger>();
 
     public static CustomXmlParser GetConfigParser() => Instance.ConfigParser;
 
     public static CustomXmlSerializer GetConfigSerializer() => Instance.ConfigSerializer;
 
-    public void SetAsDeprecatedVersion() => MarkDeprecated();
+    /// <summary>
+    /// A save or a cloud copy this client can't read (a newer client's): the version check asks for the forced
+    /// update, whose save-reset button is the way out.
+    /// </summary>
+    public void SetAsDeprecatedVersion() => GameState.Instance?.VersionController?.SetForceDeprecatedFlag(true);
 
     private void SetCrashlyticsId()
     {

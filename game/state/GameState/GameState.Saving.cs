@@ -34,11 +34,16 @@ public sealed partial class GameState
 
     public bool SaveGlobalOnly() => SaveGlobalOnlyWithDocument().Success;
 
+    /// <summary>The document of the last successful write of "save.json" in this game state's life.</summary>
+    public StateData? LastSavedDocument { get; private set; }
+
     public (bool Success, StateData? Document) SaveGlobalOnlyWithDocument()
     {
         if (IsFromFuture || UnsaveCount > 0)
             return (false, null);
         var (success, document) = GameStateSerializer.SaveStateWithDocument(this, false);
+        if (success)
+            LastSavedDocument = document;
         return (success, success ? document : null);
     }
 

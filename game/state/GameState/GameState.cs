@@ -162,6 +162,8 @@ public sealed partial class GameState
     public void Reload()
     {
         _firstSetupOfReload = true;
+        // A document of the game being replaced must never go up as this one's.
+        LastSavedDocument = null;
         Preload();
         var loaded = GameStateSerializer.TryLoadSavedState(this);
         // Nothing is written while a newer client's save is in play, not even the diagnostic copies.
@@ -293,8 +295,9 @@ public sealed partial class GameState
         }
         finally
         {
-            if (isPaused && _saveRequestCount != 0)
-                Save(true);
+            // Frames stop while the game is in the background, so the copy is seen off before they do.
+            if (isPaused)
+                SaveAndUploadOnLeaving(true);
         }
     }
 
@@ -308,8 +311,8 @@ public sealed partial class GameState
         }
         finally
         {
-            if (!inFocus && _saveRequestCount != 0)
-                Save(true);
+            if (!inFocus)
+                SaveAndUploadOnLeaving(false);
         }
     }
 
@@ -322,9 +325,21 @@ public sealed partial class GameState
         }
         finally
         {
-            if (_saveRequestCount != 0)
-                Save(true);
+            SaveAndUploadOnLeaving(true);
         }
+    }
+
+    /// <summary>
+    /// Pause, focus loss and quit: what is pending reaches the files, and the cloud copy follows, since the player
+    /// may continue on another device before this one runs again. Only pause and quit wait for the answer: frames
+    /// carry it otherwise.
+    /// </summary>
+    private void SaveAndUploadOnLeaving(bool waitForAnswer)
+    {
+        if (_saveRequestCount != 0)
+            Save(true);
+        if (StateController is { } uploader)
+            Guard(() => uploader.UploadOnLeaving(waitForAnswer));
     }
 
     public void TryRefreshConfigs()

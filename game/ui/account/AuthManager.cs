@@ -15,7 +15,7 @@ namespace Zozizur.Common.UI;
 /// The scene's sign-in front: which platform sign-ins the cloud controller can take now, starting and ending them,
 /// and acting on a cloud-save result once the player is in a scene where the game may reload. Without a sign-in
 /// package nothing is ever ready, so no sign-in is offered. Lifecycle: constructed (the status check starts, every
-/// second) → the scene → <see cref="DeInit"/> stops it.
+/// second, the first a second later) → the scene → <see cref="DeInit"/> stops it.
 /// </summary>
 public class AuthManager : BaseManager<AuthManager>
 {
@@ -27,13 +27,17 @@ public class AuthManager : BaseManager<AuthManager>
     /// <summary>The scenes in which a cloud-save result may replace the game.</summary>
     public static readonly IReadOnlySet<SceneType> ReloadAllowedSceneTypes = new HashSet<SceneType> { SceneType.Room, SceneType.Start };
 
+    private const float CheckInterval = 1f;
+
     private readonly IntervalAsyncUpdater _statusChecker;
 
     public AuthManager()
     {
         Scope = ManagerScope.Scene;
         Name = nameof(AuthManager);
-        _statusChecker = new IntervalAsyncUpdater(CheckStatus, 1f, false);
+        // The first check waits an interval: made by a scene's starter as the first of its managers, an immediate one
+        // could replace the game (and load the entry scene) while that starter is still making the others.
+        _statusChecker = new IntervalAsyncUpdater(CheckStatus, CheckInterval, false, CheckInterval);
         _statusChecker.Start();
     }
 

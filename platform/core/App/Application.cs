@@ -22,6 +22,13 @@ public static class Application
     /// </summary>
     public static bool IsDesktopBuild => true;
     public static RuntimePlatform Platform => RuntimePlatform.Android;
+
+    /// <summary>
+    /// The machine the window really runs on, for what is reported about the device (analytics): every rule of the
+    /// game still follows <see cref="Platform"/>.
+    /// </summary>
+    public static RuntimePlatform HostPlatform =>
+        OperatingSystem.IsWindows() ? RuntimePlatform.WindowsPlayer : OperatingSystem.IsMacOS() ? RuntimePlatform.OSXPlayer : RuntimePlatform.LinuxPlayer;
     public static bool IsFocused { get; internal set; } = true;
     public static bool IsPaused { get; internal set; }
     public static bool IsQuitting { get; internal set; }

@@ -201,6 +201,20 @@ internal static class OnlineAds
     /// </summary>
     public static void WinNextLevel(BootedSession game)
     {
+        StartNextLevel(game);
+        game.Host.Invoke(() =>
+        {
+            var process = GameState.TryGetManager<LevelProcessManager>(false)!;
+            process.LevelTargetHandler!.DebugMaxProgress();
+            process.StartCompleteLevel(false);
+        });
+        Assert.True(game.StepUntil(() => Top<WinWindow>()?.ContinueButtons.Any(b => b.GameObject.ActiveInHierarchy && b.Button?.Interactable == true) == true, 60),
+            "no win window to continue from: " + ScriptedPlayer.Describe());
+    }
+
+    /// <summary>From the room (its popups closed first), the player's next level is opened in the kitchen.</summary>
+    public static void StartNextLevel(BootedSession game)
+    {
         SettleRoom(game);
         var level = State.ProgressController.GetCurrentEpisodeLevel(Restaurant);
         game.Host.Invoke(() =>
@@ -212,14 +226,6 @@ internal static class OnlineAds
         Assert.True(game.StepUntil(() => BootedSession.SceneReady(BootedSession.KitchenScene)
                                          && GameState.TryGetManager<LevelProcessManager>(false)?.LevelTargetHandler is not null, 60),
             "the kitchen did not open: " + ScriptedPlayer.Describe());
-        game.Host.Invoke(() =>
-        {
-            var process = GameState.TryGetManager<LevelProcessManager>(false)!;
-            process.LevelTargetHandler!.DebugMaxProgress();
-            process.StartCompleteLevel(false);
-        });
-        Assert.True(game.StepUntil(() => Top<WinWindow>()?.ContinueButtons.Any(b => b.GameObject.ActiveInHierarchy && b.Button?.Interactable == true) == true, 60),
-            "no win window to continue from: " + ScriptedPlayer.Describe());
     }
 
     /// <summary>
@@ -270,7 +276,7 @@ internal static class OnlineAds
     {
         List<JsonNode> Matching() => ReceivedEvents(server).GetAwaiter().GetResult()
             .Where(e => (string?)e!["EventName"] == eventName && (string?)e["EventProperties"]?["ad_placement"] == placement).Select(e => e!).ToList();
-        var end = DateTime.UtcNow.AddSeconds(Patience);
+        var end = DateTime.UtcNow + OnlineDevices.ReceiverPatience;
         var found = Matching();
         while (found.Count < expected && DateTime.UtcNow < end)
         {

@@ -35,6 +35,8 @@ internal sealed class OnlineDevices : IAsyncDisposable
     private OnlineDevices(ServicesServerFixture server)
     {
         Server = server;
+        // The quit's upload waits for the server as the program's does, with the patience a busy machine needs.
+        PlayerStateController.LeavingPatience = TimeSpan.FromMinutes(2);
         _onFinished = e => Purchases.Add($"{e.Product?.Name} {e.Result} {e.FailReason}");
     }
 
@@ -104,12 +106,30 @@ internal sealed class OnlineDevices : IAsyncDisposable
         return until();
     }
 
-    /// <summary>The player closes the game: the quit saves what is pending, as the program's window close does.</summary>
+    /// <summary>
+    /// The player closes the game as the program's window close does: the frame ends, then the quit reaches the game,
+    /// which saves what is pending and sends its cloud copy before the process would end.
+    /// </summary>
     public static void Quit(BootedSession game)
     {
         game.Host.Invoke(() => Application.Quit());
         game.Host.Step(2, game.Frame);
+        game.Host.Invoke(game.Host.RaiseQuit);
     }
+
+    /// <summary>
+    /// Steps the game until the receiver holds what <paramref name="told"/> looks for. Each pass moves the device
+    /// clock a second, so the analytics flush and its retries come round on the game's time; the guard is minutes of
+    /// real time, since on a busy machine a pass (a frame and a read of the receiver) may take a second or more.
+    /// </summary>
+    public bool UntilReceived(BootedSession game, Func<JsonArray, bool> told) => Pump(game, () =>
+    {
+        game.Host.MoveDeviceClock(TimeSpan.FromSeconds(1));
+        return told(ReceivedEvents().GetAwaiter().GetResult());
+    }, ReceiverPatience.TotalSeconds);
+
+    /// <summary>How long a device's events may take to reach the receiver before a wait counts as failed.</summary>
+    public static readonly TimeSpan ReceiverPatience = TimeSpan.FromMinutes(5);
 
     public async Task<JsonObject?> CloudSave(string profile) => await Server.ReadEntityAsync(profile, "State");
 
@@ -153,6 +173,7 @@ internal sealed class OnlineDevices : IAsyncDisposable
     {
         // Later tests play offline: the connected front would write into their data folders.
         KettleVaneContext.GameAnalytics = _offline;
+        PlayerStateController.LeavingPatience = TimeSpan.FromSeconds(5);
         EventManager.Unsubscribe(_onFinished);
         DesktopStore.Sheet = new PurchaseSheetPresenter();
         ServiceSwitches.CommandLineServicesUrl = null;

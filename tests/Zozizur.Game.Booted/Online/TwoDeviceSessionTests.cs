@@ -120,7 +120,7 @@ public sealed class TwoDeviceSessionTests : IAsyncLifetime
             dayOneLevel = Level;
             Assert.True(Pump(a, () => CloudLevel(CloudSave(profile).GetAwaiter().GetResult()) == dayOneLevel), "the save never reached the server");
             Assert.NotSame(_devices.OfflineAnalytics, KettleVaneContext.GameAnalytics);
-            Assert.True(Pump(a, () => { a.Host.MoveDeviceClock(TimeSpan.FromSeconds(1)); return ReceivedEvents().GetAwaiter().GetResult().Count > 0; }),
+            Assert.True(_devices.UntilReceived(a, events => events.Count > 0),
                 "no analytics event reached the receiver: " + string.Join(" | ", a.Log.ErrorsAndWarnings.TakeLast(10)));
             OnlineDevices.Quit(a);
         }
@@ -142,13 +142,13 @@ public sealed class TwoDeviceSessionTests : IAsyncLifetime
             Assert.Equal(["hard_small True Unknown"], Finished);
             Assert.Equal(gems + 50, Gems);
             // The last analytics batch goes once its flush comes round; then the player closes the game.
-            Assert.True(Pump(b, () =>
+            Assert.True(_devices.UntilReceived(b, events =>
             {
-                b.Host.MoveDeviceClock(TimeSpan.FromSeconds(1));
-                var names = ReceivedEvents().GetAwaiter().GetResult().Select(e => (string?)e!["EventName"]).ToList();
+                var names = events.Select(e => (string?)e!["EventName"]).ToList();
                 return names.Count(n => n == "level_won") == dayOneLevel + 3 && names.Contains(Zozizur.Analytics.Amplitude.Events.InAppPurchase.Name)
                        && names.Contains(InterstitialEvent) && names.Contains(RewardedEvent);
-            }), "device B's levels never reached the receiver: " + OnlineDevices.Names(await ReceivedEvents()));
+            }), "device B's levels never reached the receiver: " + OnlineDevices.Names(await ReceivedEvents()) + "; "
+                + string.Join(" | ", b.Log.ErrorsAndWarnings.TakeLast(10)));
             OnlineDevices.Quit(b);
             dayTwoGems = gems + 50;
         }
@@ -272,11 +272,7 @@ public sealed class TwoDeviceSessionTests : IAsyncLifetime
                 a.Wait(5f);
                 Assert.Equal(gems, Gems);
                 Assert.DoesNotContain(player.Journal, j => j is "window TournamentRewardWindow" or "window BoxRewardWindow");
-                Assert.True(Pump(a, () =>
-                {
-                    a.Host.MoveDeviceClock(TimeSpan.FromSeconds(1));
-                    return ReceivedEvents().GetAwaiter().GetResult().Count(IsLevelWon) >= won;
-                }), $"{won} levels won, told: " + OnlineDevices.Names(await ReceivedEvents()));
+                Assert.True(_devices.UntilReceived(a, events => events.Count(IsLevelWon) >= won), $"{won} levels won, told: " + OnlineDevices.Names(await ReceivedEvents()));
                 OnlineDevices.Quit(a);
             }
         }

@@ -41,7 +41,7 @@ public sealed class BootTests : IDisposable
         Assert.True(reached, $"active: {SceneManager.ActiveScene.Name}; errors: {string.Join(" | ", _log.Errors)}");
         Assert.DoesNotContain(_log.Errors, e => e.Contains("LoadScene failed"));
         Assert.DoesNotContain(_log.Errors, e => e.Contains("invalid"));
-        Assert.Equal("Android", KettleVaneContext.GameAnalytics.Facade.UserProperties["device_platform"]);
+        Assert.Equal(Application.HostPlatform.ToString(), KettleVaneContext.GameAnalytics.Facade.UserProperties["device_platform"]);
         Assert.Empty(outgoing.OffMachineHosts);
     }
 

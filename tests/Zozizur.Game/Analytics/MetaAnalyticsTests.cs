@@ -92,7 +92,8 @@ public sealed class MetaAnalyticsTests
     {
         using var fx = new AnalyticsFixture();
         Assert.Equal("0", fx.Property("authenticated"));
-        Assert.Equal(System.Globalization.CultureInfo.CurrentCulture.NativeName, fx.Property("language"));
+        // The game's own language (English by default), never the process's culture.
+        Assert.Equal("English", fx.Property("language"));
     }
 
     [Fact]

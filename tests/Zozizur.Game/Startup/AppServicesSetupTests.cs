@@ -92,10 +92,12 @@ public sealed class AppServicesSetupTests : IDisposable
 
     [Theory]
     [InlineData("SomeStore", "SomeStore")]
-    [InlineData("", "Android")]
-    [InlineData(null, "Android")]
-    public void a_stores_own_name_wins_over_the_platform_name(string? store, string expected)
+    [InlineData("", null)]
+    [InlineData(null, null)]
+    public void a_stores_own_name_wins_over_the_machine_s_platform_name(string? store, string? expected)
     {
+        // Without a store's name, the machine the window runs on: the game's Android rules say nothing of it.
+        expected ??= Application.HostPlatform.ToString();
         UdpAppStoreResolver? resolver = null;
         if (store is not null)
         {

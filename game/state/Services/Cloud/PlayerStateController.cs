@@ -25,6 +25,7 @@ public sealed class PlayerStateController : BaseStateController<PlayerStateContr
     private ICloudConnector? _boundConnector;
     private Promise<StateUploadResult<StateData>>? _lastResult;
     private bool _forceResolveNextConflict;
+    private StateData? _lastUploadedDocument;
     private readonly Action<Login_LoggedIn> _onLoggedIn;
     private readonly Action<Login_LoggedOut> _onLoggedOut;
 
@@ -90,6 +91,10 @@ public sealed class PlayerStateController : BaseStateController<PlayerStateContr
 
     private CloudController? Cloud => Owner.CloudController;
 
+    private bool CanUploadNow =>
+        NetworkController.IsAvailable && ServiceSwitches.IsCloudOn && Cloud is { } cloud && (cloud.IsAuthorizedLoggedIn || cloud.IsAnonymousLoggedIn)
+        && CanUploadState;
+
     public override void Init()
     {
         base.Init();
@@ -106,16 +111,41 @@ public sealed class PlayerStateController : BaseStateController<PlayerStateContr
         _shouldReset = false;
     }
 
+    /// <summary>How long a quit or a pause holds the game for the cloud's answer; tests on a busy machine give more.</summary>
+    internal static TimeSpan LeavingPatience { get; set; } = TimeSpan.FromSeconds(5);
+
+    /// <summary>
+    /// The game leaves the screen (quit, pause, focus loss): the last saved document goes up as an important change
+    /// unless it already went. With <paramref name="waitForAnswer"/> the backend client is stepped here until the
+    /// upload settles or <see cref="LeavingPatience"/> runs out, since no more frames may come to carry it.
+    /// </summary>
+    public void UploadOnLeaving(bool waitForAnswer)
+    {
+        // Offline, or with no account to send under, not even the file is written for it.
+        if (!CanUploadNow) return;
+        var document = Owner.LastSavedDocument ?? Owner.SaveGlobalOnlyWithDocument().Document;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (true)
+        {
+            // An upload of an older document still running goes first; this one follows it within the wait.
+            if (!IsInProgress && document is not null && !ReferenceEquals(document, _lastUploadedDocument))
+                Upload(document, true, false);
+            if (!waitForAnswer || !IsInProgress || !BrainCloudWrapperHolder.HasInstance || clock.Elapsed >= LeavingPatience) return;
+            BrainCloudWrapperHolder.Instance.Update();
+            Thread.Sleep(5);
+        }
+    }
+
     public void ForceResolveNextConflictAsLocal() => _forceResolveNextConflict = true;
 
     public void Upload(StateData document, bool important, bool forceReplace)
     {
-        if (!NetworkController.IsAvailable || !ServiceSwitches.IsCloudOn) return;
-        var cloud = Cloud;
-        if (cloud is null || !(cloud.IsAuthorizedLoggedIn || cloud.IsAnonymousLoggedIn) || !CanUploadState) return;
+        if (!CanUploadNow) return;
+        var cloud = Cloud!;
         if (IsInProgress && !forceReplace) return;
         var result = new Promise<StateUploadResult<StateData>>();
         _lastResult = result;
+        _lastUploadedDocument = document;
         var service = EnsureStateController(cloud);
         if (service is null) { _lastResult = null; return; }
         var force = forceReplace || _forceResolveNextConflict;

@@ -1,12 +1,14 @@
 using Newtonsoft.Json.Linq;
 using Qor.BrainCloudSupport.State;
+using Zozizur.Core.Controller;
 using Zozizur.Core.State;
 
 namespace Zozizur.Utils;
 
 /// <summary>
 /// Turns a downloaded cloud body into a game document through the same checks, migration and fill as a save file.
-/// A document that fails them (a newer client's, a type outside the save's table) marks the game deprecated.
+/// A document that fails them (a newer client's, a type outside the save's table) marks the game deprecated and
+/// starts it again from the entry scene, where the forced update is asked for; the local save is left as it is.
 /// </summary>
 public sealed class StateDataRawHandler : RawStateHandler<StateData>
 {
@@ -22,6 +24,7 @@ public sealed class StateDataRawHandler : RawStateHandler<StateData>
         catch (JsonStateException)
         {
             GameState.Instance?.Context.SetAsDeprecatedVersion();
+            PlayerStateController.GoEntryPoint?.Invoke(false);
             throw;
         }
     }

@@ -17,8 +17,19 @@ public sealed class BootedAnalyticsTests(OnlineServer online) : IDisposable
 {
     private readonly GameAnalytics _offline = KettleVaneContext.GameAnalytics;
 
+    // A machine without a locale runs the process in the invariant culture, as CI does.
+    private readonly System.Globalization.CultureInfo _culture = SwapCulture(System.Globalization.CultureInfo.InvariantCulture);
+
+    private static System.Globalization.CultureInfo SwapCulture(System.Globalization.CultureInfo culture)
+    {
+        var previous = System.Globalization.CultureInfo.CurrentCulture;
+        System.Globalization.CultureInfo.CurrentCulture = culture;
+        return previous;
+    }
+
     public void Dispose()
     {
+        SwapCulture(_culture);
         ServiceSwitches.CommandLineServicesUrl = null;
         OnlineServer.Leave();
         // Later tests play offline: the connected front would write into their data folders.
@@ -34,18 +45,22 @@ public sealed class BootedAnalyticsTests(OnlineServer online) : IDisposable
         return (JsonArray)JsonNode.Parse(Task.Run(() => response.Content.ReadAsStringAsync()).GetAwaiter().GetResult())!;
     }
 
-    /// <summary>Frames with the device clock running a second a frame, so the 30 s flush comes round quickly.</summary>
+    /// <summary>
+    /// Frames with the device clock running a second a frame, so the 30 s flush comes round quickly, until the
+    /// receiver holds what is looked for; the guard is minutes of real time, as the answers take the machine's time.
+    /// </summary>
     private bool Arrives(BootedSession session, Func<string[], bool> done, out string[] names)
     {
-        string[] seen = [];
-        var ok = session.StepUntil(() =>
+        var end = DateTime.UtcNow.AddMinutes(5);
+        var seen = Received().Select(e => (string)e!["EventName"]!).ToArray();
+        while (!done(seen) && DateTime.UtcNow < end)
         {
             session.Host.MoveDeviceClock(TimeSpan.FromSeconds(1));
+            session.Host.Step(1, session.Frame);
             seen = Received().Select(e => (string)e!["EventName"]!).ToArray();
-            return done(seen);
-        }, 120f);
+        }
         names = seen;
-        return ok;
+        return done(seen);
     }
 
     [Fact]
@@ -77,6 +92,14 @@ public sealed class BootedAnalyticsTests(OnlineServer online) : IDisposable
             .Select(e => ((string)e!["EventName"]!, (string)e["EventProperties"]!["session_index"]!)).TakeLast(3).ToList();
         Assert.Equal([("start_session", "0"), ("end_session", "0"), ("start_session", "1")], sessions);
         var start = Received().Last(e => (string?)e!["EventName"] == "start_session")!;
-        Assert.Equal("Android", (string?)start["UserProperties"]!["device_platform"]);
+        // The game plays as the Android build, but what it says of the device is the machine's own.
+        var told = start["UserProperties"]!;
+        Assert.Equal((Application.HostPlatform.ToString(), "desktop"), ((string?)told["device_platform"], (string?)told["store"]));
+        Assert.NotEqual("Android", (string?)told["device_platform"]);
+        // The language the player chose, whatever the process's culture; and the device profile, the desktop's only
+        // account, is signed in.
+        Assert.Equal(Zozizur.Core.State.GameState.Instance!.LocaleController.CurrentLocaleString, (string?)told["language"]);
+        Assert.Equal("English", (string?)told["language"]);
+        Assert.Equal("1", (string?)told["authenticated"]);
     }
 }
