@@ -22,10 +22,13 @@ if (cases.Count == 0)
 }
 
 KettleVane.Platform.EngineConsole.WriteToStandardError = false;
-var runner = new BenchRunner(TimeSpan.FromMilliseconds(400));
+var runner = new BenchRunner(TimeSpan.FromSeconds(1));
 foreach (var c in cases)
 {
     Console.WriteLine($"== {c.Name}");
     c.Run(runner);
 }
-return 0;
+if (runner.Failures.Count == 0) return 0;
+Console.WriteLine($"== {runner.Failures.Count} case(s) failed:");
+foreach (var failure in runner.Failures) Console.WriteLine(failure);
+return 1;
