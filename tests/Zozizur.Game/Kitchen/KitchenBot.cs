@@ -22,6 +22,8 @@ internal sealed class KitchenBot
     private FoodProvider[] _providers = [];
     private VisitorsHolder[] _holders = [];
     private readonly Dictionary<string, GameObject> _tapAreas = new(StringComparer.Ordinal);
+    // The live places of this decision, by name: one pass over the kitchen's places, not one per kind asked for.
+    private List<FoodPlace> _places = [];
 
     /// <summary>Serve everything; do nothing; fry eggs nobody takes off the pan; let a pan burn and throw it away.</summary>
     public enum Style { Serve, Idle, Burn, Trash }
@@ -68,6 +70,7 @@ internal sealed class KitchenBot
     private GameObject? Decide()
     {
         Refresh();
+        _places = FoodPlace.All.Where(p => p.GameObject.ActiveInHierarchy).OrderBy(p => p.GameObject.Name, StringComparer.Ordinal).ToList();
         var wanted = OpenDishes();
         var plates = Places("Plate");
         var pans = Places("Pan");
@@ -127,9 +130,8 @@ internal sealed class KitchenBot
         _holders.Where(h => h.GameObject.ActiveInHierarchy).SelectMany(h => h.Orders)
             .Select(o => o.OrderController.Foods.Select(f => f.Name ?? "").ToList()).ToList();
 
-    private static List<FoodPlace> Places(string prefix) =>
-        FoodPlace.All.Where(p => p.GameObject.ActiveInHierarchy && p.GameObject.Name.StartsWith(prefix, StringComparison.Ordinal))
-            .OrderBy(p => p.GameObject.Name, StringComparer.Ordinal).ToList();
+    private List<FoodPlace> Places(string prefix) =>
+        _places.Where(p => p.GameObject.Name.StartsWith(prefix, StringComparison.Ordinal)).ToList();
 
     private static Vector2 ScreenPoint(GameObject target)
     {
