@@ -30,6 +30,8 @@ internal abstract class BootToInteractiveCase : IBenchCase
     private const string ProfileVariable = "KETTLEVANE_BENCH_BOOT_PROFILES";
     private const string BootVariable = "KETTLEVANE_BENCH_BOOT_KIND";
     private const int BareSamples = 5;
+    private const int ChildAttempts = 6;
+    private bool _profiling;
     private static readonly string[] PathBundles = ["boot", "start", "loading_start", "common_windows"];
 
     public abstract string Name { get; }
@@ -64,17 +66,15 @@ internal abstract class BootToInteractiveCase : IBenchCase
         var profiles = Environment.GetEnvironmentVariable(ProfileVariable) ?? Directory.CreateTempSubdirectory("kv-boot-jit").FullName;
         var kind = Environment.GetEnvironmentVariable(BootVariable) ?? "first boot";
         var ahead = File.Exists(Path.Combine(profiles, JitProfile));
-        System.Runtime.ProfileOptimization.SetProfileRoot(profiles);
-        System.Runtime.ProfileOptimization.StartProfile(JitProfile);
         var content = FindContent();
         var pictures = PathBundles.Select(b => Path.Combine(content, b)).Where(Directory.Exists)
             .SelectMany(d => Directory.GetFiles(d, "*.png")).ToList();
         using var surroundings = Surroundings();
         // A loaded display now and then refuses a window (the game then runs no frame at all): that is no figure of
         // the boot's, so the case tries once more.
-        if (Measure(runner, pictures, ahead, kind)) return;
+        if (Measure(runner, pictures, ahead, kind, profiles)) return;
         Console.WriteLine($"{Name}: trying once more");
-        Measure(runner, pictures, ahead, kind);
+        Measure(runner, pictures, ahead, kind, profiles);
     }
 
     /// <summary>
@@ -88,7 +88,17 @@ internal abstract class BootToInteractiveCase : IBenchCase
         {
             var config = ShippedRuntimeConfig(profiles);
             foreach (var kind in new[] { "first boot", "returning boot" })
-                RunChild(runner, config, profiles, kind);
+            {
+                // A window the display refuses crashes its process inside raylib before any figure: that process is
+                // no boot of the game's, so the case starts it again (a first boot on an emptied list).
+                var attempt = 1;
+                for (; attempt <= ChildAttempts && !RunChild(runner, config, profiles, kind); attempt++)
+                {
+                    Console.WriteLine($"{Name}: the {kind}'s process gave no figure{(attempt < ChildAttempts ? "; starting it again" : "")}");
+                    if (kind == "first boot") File.Delete(Path.Combine(profiles, JitProfile));
+                }
+                if (attempt > ChildAttempts) runner.Fail($"{Label}, {kind}", $"none of {ChildAttempts} processes gave a figure");
+            }
         }
         finally
         {
@@ -109,7 +119,8 @@ internal abstract class BootToInteractiveCase : IBenchCase
         return path;
     }
 
-    private void RunChild(BenchRunner runner, string config, string profiles, string kind)
+    /// <summary>Runs one boot in a new process; true when it printed its figure.</summary>
+    private bool RunChild(BenchRunner runner, string config, string profiles, string kind)
     {
         var self = Environment.ProcessPath ?? "dotnet";
         var host = Path.GetFileNameWithoutExtension(self) == "dotnet" ? self : "dotnet";
@@ -127,18 +138,22 @@ internal abstract class BootToInteractiveCase : IBenchCase
         // The audio library's complaints about a machine without sound are no part of the figures.
         process.ErrorDataReceived += static (_, _) => { };
         process.BeginErrorReadLine();
+        var figure = false;
         while (process.StandardOutput.ReadLine() is { } line)
         {
             if (line.StartsWith("== ", StringComparison.Ordinal)) continue;
             Console.WriteLine(line);
-            if (line.StartsWith(Label, StringComparison.Ordinal)) runner.Lines.Add(line);
+            if (!line.StartsWith(Label, StringComparison.Ordinal)) continue;
+            runner.Lines.Add(line);
+            figure = true;
         }
         process.WaitForExit();
         if (process.ExitCode != 0) Console.WriteLine($"{Name}: the {kind}'s process ended with {process.ExitCode}");
+        return figure;
     }
 
     /// <summary>One bare window and one boot, their figures printed; false when a window never opened.</summary>
-    private bool Measure(BenchRunner runner, List<string> pictures, bool ahead, string kind)
+    private bool Measure(BenchRunner runner, List<string> pictures, bool ahead, string kind, string profiles)
     {
         // The waits the boot holds on purpose: the entry point's pause, the start loading scene's enter transition
         // and final transition, and the check before the target loads. The bare window waits them too.
@@ -155,6 +170,14 @@ internal abstract class BootToInteractiveCase : IBenchCase
             samples.Add(sample.Elapsed.TotalMilliseconds);
         }
         var (bareMs, bareSpread) = BenchRunner.Spread(samples);
+        // Only now, as the app does first thing: the list is the game's boot's alone, and the bare windows open before
+        // its background compiling starts (a window opened while it compiles is now and then refused by the display).
+        if (!_profiling)
+        {
+            System.Runtime.ProfileOptimization.SetProfileRoot(profiles);
+            System.Runtime.ProfileOptimization.StartProfile(JitProfile);
+            _profiling = true;
+        }
 
         var data = Directory.CreateTempSubdirectory("kv-boot-bench").FullName;
         var boot = Stopwatch.StartNew();
@@ -227,6 +250,8 @@ internal abstract class BootToInteractiveCase : IBenchCase
     private static bool BareWindow(List<string> pictures, TimeSpan fixedWaits)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The same kind of window the game opens.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(1280, 720, "bare");
         if (!Raylib.IsWindowReady()) return false;
         var textures = pictures.Select(p => Raylib.LoadTexture(p)).ToList();
