@@ -7,6 +7,12 @@ if (args.FirstOrDefault(a => a.StartsWith(KettleVane.Bench.Session.WorkingSetBen
     KettleVane.Bench.Session.WorkingSetBench.RunChild(side[KettleVane.Bench.Session.WorkingSetBench.ChildFlag.Length..]);
     return 0;
 }
+// A boot's own process runs its one case alone: none of the other cases is made, so nothing of theirs runs before the boot.
+if (KettleVane.Bench.Startup.BootToInteractiveCase.ChildCase() is { } boot)
+{
+    boot.Run(new BenchRunner(TimeSpan.FromSeconds(1)));
+    return 0;
+}
 var filter = args.FirstOrDefault(a => !a.StartsWith("--", StringComparison.Ordinal));
 var cases = Assembly.GetExecutingAssembly().GetTypes()
     .Where(t => typeof(IBenchCase).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false })

@@ -36,6 +36,16 @@ internal abstract class BootToInteractiveCase : IBenchCase
 
     public abstract string Name { get; }
 
+    /// <summary>In a boot's own process, the case it measures; null in the bench's main process.</summary>
+    public static BootToInteractiveCase? ChildCase() => Environment.GetEnvironmentVariable(ChildVariable) switch
+    {
+        null or "" => null,
+        var name => typeof(BootToInteractiveCase).Assembly.GetTypes()
+            .Where(t => t.IsSubclassOf(typeof(BootToInteractiveCase)) && !t.IsAbstract)
+            .Select(t => (BootToInteractiveCase)Activator.CreateInstance(t)!)
+            .FirstOrDefault(c => c.Name == name),
+    };
+
     /// <summary>What the figure's line is called.</summary>
     protected abstract string Label { get; }
 
