@@ -2,35 +2,72 @@ using System.Diagnostics;
 
 namespace KettleVane.Bench;
 
-/// <summary>Times a subject and its baseline alike (warm-up, then repeated runs for a fixed time) and prints the ratio.</summary>
+/// <summary>
+/// Times a subject and its baseline alike and prints the ratio. After a warm-up of each, the two sides are timed in
+/// alternating rounds of at least <see cref="RoundBudget"/> each, so a busy spell of the machine falls on both
+/// sides rather than on one; the figure is the median round of each side, printed with the spread of the rounds
+/// (slowest over fastest).
+/// </summary>
 internal sealed class BenchRunner
 {
-    private readonly TimeSpan _budget;
+    public const int Rounds = 3;
+    private readonly TimeSpan _round;
 
-    public BenchRunner(TimeSpan budget) => _budget = budget;
+    public BenchRunner(TimeSpan round) => _round = round;
+
+    /// <summary>How long each side runs in one round.</summary>
+    public TimeSpan RoundBudget => _round;
 
     public List<string> Lines { get; } = new();
 
-    /// <summary>Measures both actions; each call of an action performs <paramref name="opsPerCall"/> operations.</summary>
-    public void Compare(string label, Action baseline, Action subject, int opsPerCall = 1, double aim = 0)
+    /// <summary>The cases that could not give a fair figure; the run ends with a non-zero exit code when any did.</summary>
+    public List<string> Failures { get; } = new();
+
+    /// <summary>Prints a case's failure in place of its figure.</summary>
+    public void Fail(string label, string reason)
     {
-        var b = NanosPerOp(baseline, opsPerCall);
-        var s = NanosPerOp(subject, opsPerCall);
-        var ratio = s / Math.Max(b, 1e-9);
-        var verdict = aim > 0 ? (ratio <= aim ? $"  (aim ≤ {aim}×: met)" : $"  (aim ≤ {aim}×: missed)") : "";
-        var line = $"{label,-48} {s,12:F1} ns/op   baseline {b,12:F1} ns/op   ratio {ratio,6:F2}×{verdict}";
+        var line = $"{label,-48} FAILED: {reason} (no figure)";
+        Failures.Add(line);
         Lines.Add(line);
         Console.WriteLine(line);
     }
 
+    /// <summary>Measures both actions; each call of an action performs <paramref name="opsPerCall"/> operations.</summary>
+    public void Compare(string label, Action baseline, Action subject, int opsPerCall = 1, double aim = 0)
+    {
+        for (var i = 0; i < 3; i++) { baseline(); subject(); }
+        var b = new double[Rounds];
+        var s = new double[Rounds];
+        for (var round = 0; round < Rounds; round++)
+        {
+            b[round] = NanosPerOp(baseline, opsPerCall);
+            s[round] = NanosPerOp(subject, opsPerCall);
+        }
+        var (bm, bs) = Spread(b);
+        var (sm, ss) = Spread(s);
+        var ratio = sm / Math.Max(bm, 1e-9);
+        var verdict = aim > 0 ? (ratio <= aim ? $"  (aim ≤ {aim}×: met)" : $"  (aim ≤ {aim}×: missed)") : "";
+        var line = $"{label,-48} {sm,12:F1} ns/op ±{ss,4:F2}   baseline {bm,12:F1} ns/op ±{bs,4:F2}   ratio {ratio,6:F2}×{verdict}";
+        Lines.Add(line);
+        Console.WriteLine(line);
+    }
+
+    /// <summary>The median of the rounds and their spread, slowest over fastest (1 when every round agreed).</summary>
+    public static (double Median, double Spread) Spread(IReadOnlyList<double> rounds)
+    {
+        var sorted = rounds.OrderBy(r => r).ToArray();
+        var n = sorted.Length;
+        var median = n % 2 == 1 ? sorted[n / 2] : (sorted[n / 2 - 1] + sorted[n / 2]) / 2;
+        return (median, sorted[^1] / Math.Max(sorted[0], 1e-9));
+    }
+
     private double NanosPerOp(Action action, int opsPerCall)
     {
-        for (var i = 0; i < 3; i++) action();
         GC.Collect();
         GC.WaitForPendingFinalizers();
         var sw = Stopwatch.StartNew();
         long calls = 0;
-        while (sw.Elapsed < _budget) { action(); calls++; }
+        while (sw.Elapsed < _round) { action(); calls++; }
         sw.Stop();
         return sw.Elapsed.TotalMilliseconds * 1e6 / (calls * (double)opsPerCall);
     }

@@ -17,7 +17,8 @@ namespace KettleVane.Bench.Kitchen;
 /// The 90 s time level played by the serving bot at 60 steps a second, from the room's start of the level to its
 /// end, as simulated seconds over wall seconds, beside the bare headless frame loop stepping the same frames. The level
 /// is played twice on freshly booted games: first as a process meets it (compiling the kitchen's code on the way), then
-/// again, which is the figure the aim is for.
+/// again, which is the figure the aim is for. The player's lessons are skipped before the clock starts; the bot keeps
+/// the kitchen's pieces it found rather than searching the scene each frame.
 /// </summary>
 internal sealed class KitchenLevelHeadlessBench : IBenchCase
 {
@@ -42,7 +43,7 @@ internal sealed class KitchenLevelHeadlessBench : IBenchCase
                 host.Step(frames, Step);
             bare.Stop();
             var label = $"90 s level, serving bot ({(won ? "won" : "not won")}), {(again ? "played again" : "first play")}";
-            HeadlessSpeed.Report(runner, label, frames, frames * Step, play, bare.Elapsed, judged: again);
+            HeadlessSpeed.Report(runner, label, frames, frames * Step, play, bare.Elapsed, judged: again, aim: 300);
         }
     }
 
@@ -63,11 +64,12 @@ internal sealed class KitchenLevelHeadlessBench : IBenchCase
             EventManager.Subscribe(host, onFinished);
             var bot = new KitchenBot();
             var frames = 0;
+            // A player who has had the lessons: a kitchen lesson would hold the level's clock for its taps. Set up
+            // before the clock: skipping every lesson saves the game once a lesson, which no level of play does.
+            host.Invoke(() => GameState.Instance!.TutorialsController.Cheat_SkipAllTutorials());
             play.Start();
             host.Invoke(() =>
             {
-                // A player who has had the lessons: a kitchen lesson would hold the level's clock for its taps.
-                GameState.Instance!.TutorialsController.Cheat_SkipAllTutorials();
                 GameState.Instance!.LevelController!.StartLevel(new LevelId("GoodMorning", TimeLevel, LevelHandlerType.Normal), []);
             });
             while (finished is null && frames < 60 * 300)

@@ -10,7 +10,9 @@ namespace KettleVane.Bench.Room;
 /// <summary>
 /// A forced save of a blog state with nine tasks in twelve slots (three emptied) and 600 completed tasks, through the
 /// game's save path, beside bare library serialisation of the same graph written with the same
-/// temporary-file-then-replace; once unchanged, once after a change.
+/// temporary-file-then-replace, flushed to storage before the replace as the game's write must be; once unchanged,
+/// once after a change. The blog lives in the shared save only: a task's progress rewrites that file, and the game
+/// leaves the unchanged device save be, so the bare side writes the shared file alone too.
 /// </summary>
 internal sealed class BlogSaveBench : IBenchCase
 {
@@ -35,20 +37,26 @@ internal sealed class BlogSaveBench : IBenchCase
         }
 
         var bare = JsonSerializer.CreateDefault();
-        var barePath = Path.Combine(folder, "bare.json");
+        var shared = Path.Combine(folder, "bare.json");
 
-        void Baseline()
+        void Baseline() => BareWrite(shared, new Dictionary<string, BaseState> { ["blog"] = blog });
+
+        void BareWrite(string path, Dictionary<string, BaseState> states)
         {
-            using (var writer = new StreamWriter(barePath + ".tmp"))
-                bare.Serialize(writer, new { client_ver = 1, ext_changed = false, states = new Dictionary<string, BaseState> { ["blog"] = blog } });
-            if (File.Exists(barePath))
-                File.Replace(barePath + ".tmp", barePath, barePath + ".bac");
+            using (var stream = new FileStream(path + ".tmp", FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                using (var writer = new StreamWriter(stream, leaveOpen: true))
+                    bare.Serialize(writer, new { client_ver = 1, ext_changed = false, states });
+                stream.Flush(flushToDisk: true);
+            }
+            if (File.Exists(path))
+                File.Replace(path + ".tmp", path, path + ".bac");
             else
-                File.Move(barePath + ".tmp", barePath);
+                File.Move(path + ".tmp", path);
         }
 
         runner.Compare("Save(true), blog with 9 tasks and 600 done", Baseline, () => state.Save(true), 1, 1.5);
-        // An unchanged state leaves its files be; one task's progress moving is a real write of both.
+        // An unchanged state leaves its files be; one task's progress moving is a real write of the shared save.
         var progressed = blog.ActiveDailyTasks[0]!;
         runner.Compare("Save(true) after one task progressed", Baseline, () => { progressed.Progress++; state.Save(true); }, 1, 1.5);
         GameState.ResetInstanceForTests();

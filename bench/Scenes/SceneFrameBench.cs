@@ -12,7 +12,8 @@ namespace KettleVane.Bench.Scenes;
 
 /// <summary>
 /// One frame of a real game scene and its HUD, drawn by the engine into a 1280 × 720 target, against a plain raylib
-/// loop that draws the same pictures where they stand into a target of the same size. Needs a display.
+/// loop that draws the same draw list the frame submits (every pass, batch and text run, recorded from one frame of
+/// the engine's: see <see cref="DrawList"/>) into a target of the same size. Needs a display.
 /// The order: the game boots in a window from its entry point; each frame once nothing loads, <see cref="Prepare"/>
 /// sets the scene up until it answers true; then the frame is measured once and the game quits.
 /// </summary>
@@ -103,18 +104,15 @@ internal abstract class SceneFrameBench : IBenchCase
         {
             for (var i = 0; i < 60; i++) Frame(scene, ui);
             if (MeasureOwn(runner, () => Frame(scene, ui))) return;
-            runner.Compare($"{Scene} frame, {baseline.Count} pictures (GPU)", () =>
+            using var list = DrawList.Record(() => Frame(scene, ui));
+            runner.Compare($"{Scene} frame, same draw list ({list.Passes} passes, {list.Draws} draws, {list.Texts} texts; GPU)", () =>
             {
-                Raylib.BeginTextureMode(baselineTarget);
-                Raylib.ClearBackground(RColor.Black);
-                foreach (var (texture, x, y, scale) in baseline)
-                    Raylib.DrawTextureEx(texture, new System.Numerics.Vector2(x, y), 0f, scale, RColor.White);
-                Raylib.EndTextureMode();
+                list.Replay(baselineTarget);
                 GpuSync.Wait();
             }, () => { Frame(scene, ui); GpuSync.Wait(); }, opsPerCall: 1, aim: Aim);
-            // The line above draws each interface picture once at its own size and no text; a sliced panel or a
-            // stretched veil covers far more of the screen than its picture. This one prices the frame against the
-            // same pictures at the size they are shown and the labels written where they stand.
+            // The line above replays what the frame submitted; this one, for comparison with earlier runs, prices the
+            // frame against the scene's pictures where they stand, the interface pictures at the size they are shown
+            // and the labels written where they stand (no skeletons, particles or masks).
             var (shown, labels, font) = Shown(ui);
             runner.Compare("  against the pictures as shown, and the labels", () =>
             {

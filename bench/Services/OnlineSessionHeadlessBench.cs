@@ -22,7 +22,8 @@ namespace KettleVane.Bench.Services;
 /// (for energy, or the room left open) are stepped but not counted, as in the offline session. The server answers on
 /// its own threads while the frames step on, as a phone's game does not wait for its network either. Played twice,
 /// each on fresh data folders and a fresh server: first as a process meets it, then again, which is the figure the
-/// aim is for.
+/// aim is for. A
+/// day that does not finish fails the case (and the run) instead of printing a figure.
 /// </summary>
 internal sealed class OnlineSessionHeadlessBench : IBenchCase
 {
@@ -56,11 +57,17 @@ internal sealed class OnlineSessionHeadlessBench : IBenchCase
                 play.Stop();
             }
 
+            var label = $"online session, scripted player, {(again ? "played again" : "first play")}";
+            if (outcome != "two days")
+            {
+                // A session that stopped part-way played fewer, cheaper frames than the two days: its speed is no figure.
+                runner.Fail(label, outcome);
+                continue;
+            }
             var bare = Stopwatch.StartNew();
             using (var bareHost = new HeadlessHost())
                 bareHost.Step(counted.Frames, Frame);
             bare.Stop();
-            var label = $"online session, scripted player ({outcome}), {(again ? "played again" : "first play")}";
             HeadlessSpeed.Report(runner, label, counted.Frames, counted.Simulated, play, bare.Elapsed, judged: again);
         }
     }

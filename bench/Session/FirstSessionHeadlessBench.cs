@@ -12,7 +12,8 @@ namespace KettleVane.Bench.Session;
 /// steps a second, as simulated seconds over wall seconds, beside the bare headless frame loop stepping the same
 /// frames. Waiting for energy is left out of both: the player then steps in 5 s frames, which the clock skips over.
 /// It is played twice, each on a fresh data folder: first as a process meets it (compiling the game on the way), then
-/// again, which is the figure the aim is for.
+/// again, which is the figure the aim is for. A
+/// play that does not reach the clip fails the case instead of printing a figure.
 /// </summary>
 internal sealed class FirstSessionHeadlessBench : IBenchCase
 {
@@ -49,11 +50,16 @@ internal sealed class FirstSessionHeadlessBench : IBenchCase
             }
             play.Stop();
 
+            var label = $"first room, scripted player to the clip, {(again ? "played again" : "first play")}";
+            if (!finished)
+            {
+                runner.Fail(label, "the room was not finished");
+                continue;
+            }
             var bare = Stopwatch.StartNew();
             using (var bareHost = new HeadlessHost())
                 bareHost.Step(frames, Frame);
             bare.Stop();
-            var label = $"first room, scripted player ({(finished ? "to the clip" : "not finished")}), {(again ? "played again" : "first play")}";
             HeadlessSpeed.Report(runner, label, frames, simulated, play, bare.Elapsed, judged: again);
         }
     }

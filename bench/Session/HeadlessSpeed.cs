@@ -32,11 +32,11 @@ internal sealed class HeadlessSpeed
     }
 
     /// <summary>Prints one line; <paramref name="judged"/> marks the play the aim is judged on.</summary>
-    public static void Report(BenchRunner runner, string label, int frames, double simulated, HeadlessSpeed play, TimeSpan bare, bool judged)
+    public static void Report(BenchRunner runner, string label, int frames, double simulated, HeadlessSpeed play, TimeSpan bare, bool judged, double aim = Aim)
     {
         var speed = simulated / play.Played.TotalSeconds;
         var bareSpeed = simulated / Math.Max(bare.TotalSeconds, 1e-9);
-        var verdict = judged ? $"   (aim ≥ {Aim}×: {(speed >= Aim ? "met" : "missed")})" : "";
+        var verdict = judged ? $"   (aim ≥ {aim}×: {(speed >= aim ? "met" : "missed")})" : "";
         var line = $"{label,-56} {frames,7} frames  {play.Played.TotalMilliseconds,8:F0} ms  {speed,6:F0}× real time  (compiling {play.Compiling.TotalMilliseconds,5:F0} ms)   bare loop {bare.TotalMilliseconds,5:F0} ms ({bareSpeed:F0}×){verdict}";
         runner.Lines.Add(line);
         Console.WriteLine(line);

@@ -13,21 +13,38 @@ namespace KettleVane.Bench.Startup;
 
 /// <summary>
 /// From the window host's start to the first frame on which the start scene's Play button takes a tap, for a player
-/// with one finished episode, against a bare window that loads the pictures of the bundles that path shows and draws
-/// one frame. The waits the boot keeps on purpose (the entry point's pause, the start loading scene's transitions,
-/// the check before the scene loads) are printed apart and left out of the ratio. Needs a display. Each boot runs in
-/// a process of its own, as a player's boot does: one after another in this process, the later boot would find the
-/// earlier one's code compiled and its statics set. Run it twice: the second run has the first one's list of methods
-/// to compile ahead, as a player's second boot has.
+/// with one finished episode, against a bare window that loads the pictures of the bundles that path shows, draws
+/// one frame and then waits the same fixed waits the boot keeps on purpose (the entry point's pause, the start loading
+/// scene's transitions, the check before the scene loads), so that only the work is compared; the bare side is the
+/// median of several samples. Needs a display. Each boot runs in a process of its own, as a player's boot does, and
+/// as the app ships: tiered compilation on (the bench's own process turns it off). Each run of the case gives its
+/// boots a compile-ahead folder of their own and boots twice: a first boot with no list of methods to compile ahead,
+/// then a returning boot with the list the first one left, as a player's second start has; both are printed.
 /// </summary>
 internal abstract class BootToInteractiveCase : IBenchCase
 {
     private const string JitProfile = "startup.jitprofile";
     // Names the one case a child process measures; the parent only starts the child and passes its lines on.
     private const string ChildVariable = "KETTLEVANE_BENCH_BOOT_CASE";
+    // The parent's per-run folder for the compile-ahead list, and which of the two boots the child is.
+    private const string ProfileVariable = "KETTLEVANE_BENCH_BOOT_PROFILES";
+    private const string BootVariable = "KETTLEVANE_BENCH_BOOT_KIND";
+    private const int BareSamples = 5;
+    private const int ChildAttempts = 6;
+    private bool _profiling;
     private static readonly string[] PathBundles = ["boot", "start", "loading_start", "common_windows"];
 
     public abstract string Name { get; }
+
+    /// <summary>In a boot's own process, the case it measures; null in the bench's main process.</summary>
+    public static BootToInteractiveCase? ChildCase() => Environment.GetEnvironmentVariable(ChildVariable) switch
+    {
+        null or "" => null,
+        var name => typeof(BootToInteractiveCase).Assembly.GetTypes()
+            .Where(t => t.IsSubclassOf(typeof(BootToInteractiveCase)) && !t.IsAbstract)
+            .Select(t => (BootToInteractiveCase)Activator.CreateInstance(t)!)
+            .FirstOrDefault(c => c.Name == name),
+    };
 
     /// <summary>What the figure's line is called.</summary>
     protected abstract string Label { get; }
@@ -56,57 +73,120 @@ internal abstract class BootToInteractiveCase : IBenchCase
         }
         if (child != Name) return;
         // As the game does from its data folder: the methods the last boot compiled are compiled ahead on spare cores.
-        // The list outlives the run, so the first run on a machine boots without it and the ones after with it.
-        var profiles = Path.Combine(Path.GetTempPath(), "kettlevane-bench-jit");
-        Directory.CreateDirectory(profiles);
-        var profile = Name + "." + JitProfile;
-        var ahead = File.Exists(Path.Combine(profiles, profile));
-        System.Runtime.ProfileOptimization.SetProfileRoot(profiles);
-        System.Runtime.ProfileOptimization.StartProfile(profile);
+        var profiles = Environment.GetEnvironmentVariable(ProfileVariable) ?? Directory.CreateTempSubdirectory("kv-boot-jit").FullName;
+        var kind = Environment.GetEnvironmentVariable(BootVariable) ?? "first boot";
+        var ahead = File.Exists(Path.Combine(profiles, JitProfile));
         var content = FindContent();
         var pictures = PathBundles.Select(b => Path.Combine(content, b)).Where(Directory.Exists)
             .SelectMany(d => Directory.GetFiles(d, "*.png")).ToList();
         using var surroundings = Surroundings();
         // A loaded display now and then refuses a window (the game then runs no frame at all): that is no figure of
         // the boot's, so the case tries once more.
-        if (Measure(runner, pictures, ahead)) return;
+        if (Measure(runner, pictures, ahead, kind, profiles)) return;
         Console.WriteLine($"{Name}: trying once more");
-        Measure(runner, pictures, ahead);
+        Measure(runner, pictures, ahead, kind, profiles);
     }
 
-    /// <summary>Runs this case alone in a new process of this program and passes its lines on.</summary>
+    /// <summary>
+    /// Runs this case alone in new processes of this program, a first boot and then a returning one sharing a
+    /// compile-ahead folder of this run's own, and passes their lines on.
+    /// </summary>
     private void RunInChild(BenchRunner runner)
     {
+        var profiles = Directory.CreateTempSubdirectory("kv-boot-jit").FullName;
+        try
+        {
+            var config = ShippedRuntimeConfig(profiles);
+            foreach (var kind in new[] { "first boot", "returning boot" })
+            {
+                // A window the display refuses crashes its process inside raylib before any figure: that process is
+                // no boot of the game's, so the case starts it again (a first boot on an emptied list).
+                var attempt = 1;
+                for (; attempt <= ChildAttempts && !RunChild(runner, config, profiles, kind); attempt++)
+                {
+                    Console.WriteLine($"{Name}: the {kind}'s process gave no figure{(attempt < ChildAttempts ? "; starting it again" : "")}");
+                    if (kind == "first boot") File.Delete(Path.Combine(profiles, JitProfile));
+                }
+                if (attempt > ChildAttempts) runner.Fail($"{Label}, {kind}", $"none of {ChildAttempts} processes gave a figure");
+            }
+        }
+        finally
+        {
+            try { Directory.Delete(profiles, true); }
+            catch (IOException) { }
+        }
+    }
+
+    /// <summary>The bench's runtime settings with tiered compilation as the app ships it (on), written to a file.</summary>
+    private static string ShippedRuntimeConfig(string folder)
+    {
+        var entry = Assembly.GetEntryAssembly()!.Location;
+        var source = Path.ChangeExtension(entry, ".runtimeconfig.json");
+        var root = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(source))!;
+        root["runtimeOptions"]!["configProperties"]!["System.Runtime.TieredCompilation"] = true;
+        var path = Path.Combine(folder, "shipped.runtimeconfig.json");
+        File.WriteAllText(path, root.ToJsonString());
+        return path;
+    }
+
+    /// <summary>Runs one boot in a new process; true when it printed its figure.</summary>
+    private bool RunChild(BenchRunner runner, string config, string profiles, string kind)
+    {
         var self = Environment.ProcessPath ?? "dotnet";
-        var start = new ProcessStartInfo(self) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        // Started through the dotnet host, the child needs the program's own file first.
-        if (Path.GetFileNameWithoutExtension(self) == "dotnet") start.ArgumentList.Add(Assembly.GetEntryAssembly()!.Location);
+        var host = Path.GetFileNameWithoutExtension(self) == "dotnet" ? self : "dotnet";
+        var start = new ProcessStartInfo(host) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add("exec");
+        start.ArgumentList.Add("--runtimeconfig");
+        start.ArgumentList.Add(config);
+        start.ArgumentList.Add(Assembly.GetEntryAssembly()!.Location);
         start.ArgumentList.Add(Name);
         start.Environment[ChildVariable] = Name;
+        start.Environment[ProfileVariable] = profiles;
+        start.Environment[BootVariable] = kind;
+        start.Environment.Remove("DOTNET_TieredCompilation");
         using var process = Process.Start(start)!;
         // The audio library's complaints about a machine without sound are no part of the figures.
         process.ErrorDataReceived += static (_, _) => { };
         process.BeginErrorReadLine();
+        var figure = false;
         while (process.StandardOutput.ReadLine() is { } line)
         {
             if (line.StartsWith("== ", StringComparison.Ordinal)) continue;
             Console.WriteLine(line);
-            if (line.StartsWith(Label, StringComparison.Ordinal)) runner.Lines.Add(line);
+            if (!line.StartsWith(Label, StringComparison.Ordinal)) continue;
+            runner.Lines.Add(line);
+            figure = true;
         }
         process.WaitForExit();
-        if (process.ExitCode != 0) Console.WriteLine($"{Name}: the boot's process ended with {process.ExitCode}");
+        if (process.ExitCode != 0) Console.WriteLine($"{Name}: the {kind}'s process ended with {process.ExitCode}");
+        return figure;
     }
 
     /// <summary>One bare window and one boot, their figures printed; false when a window never opened.</summary>
-    private bool Measure(BenchRunner runner, List<string> pictures, bool ahead)
+    private bool Measure(BenchRunner runner, List<string> pictures, bool ahead, string kind, string profiles)
     {
-        var bare = Stopwatch.StartNew();
-        var bareOpened = BareWindow(pictures);
-        bare.Stop();
-        if (!bareOpened)
+        // The waits the boot holds on purpose: the entry point's pause, the start loading scene's enter transition
+        // and final transition, and the check before the target loads. The bare window waits them too.
+        var fixedMs = (EntryPointStarter.DelayBeforeLoadScene + 0.1f + 0.1f + 0.1f) * 1000.0;
+        var samples = new List<double>();
+        for (var i = 0; i < BareSamples; i++)
         {
-            Console.WriteLine($"{Name}: the bare window never opened");
-            return false;
+            var sample = Stopwatch.StartNew();
+            if (!BareWindow(pictures, TimeSpan.FromMilliseconds(fixedMs)))
+            {
+                Console.WriteLine($"{Name}: the bare window never opened");
+                return false;
+            }
+            samples.Add(sample.Elapsed.TotalMilliseconds);
+        }
+        var (bareMs, bareSpread) = BenchRunner.Spread(samples);
+        // Only now, as the app does first thing: the list is the game's boot's alone, and the bare windows open before
+        // its background compiling starts (a window opened while it compiles is now and then refused by the display).
+        if (!_profiling)
+        {
+            System.Runtime.ProfileOptimization.SetProfileRoot(profiles);
+            System.Runtime.ProfileOptimization.StartProfile(JitProfile);
+            _profiling = true;
         }
 
         var data = Directory.CreateTempSubdirectory("kv-boot-bench").FullName;
@@ -139,9 +219,6 @@ internal abstract class BootToInteractiveCase : IBenchCase
         try { Directory.Delete(data, true); }
         catch (IOException) { }
 
-        // The waits the boot holds on purpose: the entry point's pause, the start loading scene's enter transition
-        // and final transition, and the check before the target loads.
-        var fixedMs = (EntryPointStarter.DelayBeforeLoadScene + 0.1f + 0.1f + 0.1f) * 1000.0;
         if (interactive is not { } ms)
         {
             Console.WriteLine(wait.Opened
@@ -149,9 +226,9 @@ internal abstract class BootToInteractiveCase : IBenchCase
                 : $"{Name}: the game's window never opened ({wait.Waited})");
             return wait.Opened;
         }
-        var work = ms - fixedMs;
-        var ratio = work / Math.Max(bare.Elapsed.TotalMilliseconds, 1e-3);
-        var line = $"{Label,-48} {ms,10:F0} ms (fixed waits {fixedMs:F0} ms, rest {work:F0} ms)   bare window {bare.Elapsed.TotalMilliseconds,8:F0} ms ({pictures.Count} pictures)   ratio {ratio,6:F2}×  (aim ≤ 2×: {(ratio <= 2 ? "met" : "missed")})";
+        var ratio = ms / Math.Max(bareMs, 1e-3);
+        var tiered = AppContext.GetData("System.Runtime.TieredCompilation") is true or "true" ? "tiered" : "not tiered";
+        var line = $"{Label + ", " + kind,-48} {ms,10:F0} ms ({tiered}; fixed waits {fixedMs:F0} ms on both sides)   bare window {bareMs,8:F0} ms (median of {BareSamples}, spread {bareSpread:F2}; {pictures.Count} pictures)   ratio {ratio,6:F2}×  (aim ≤ {Aim}×: {(ratio <= Aim ? "met" : "missed")})";
         runner.Lines.Add(line);
         Console.WriteLine(line);
         // Where the time goes: the window's start, then the first frame (the game state and every global service are
@@ -177,9 +254,14 @@ internal abstract class BootToInteractiveCase : IBenchCase
         return "";
     }
 
-    private static bool BareWindow(List<string> pictures)
+    /// <summary>The ratio to the bare window the boot aims to stay within.</summary>
+    protected virtual double Aim => 2;
+
+    private static bool BareWindow(List<string> pictures, TimeSpan fixedWaits)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The same kind of window the game opens.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(1280, 720, "bare");
         if (!Raylib.IsWindowReady()) return false;
         var textures = pictures.Select(p => Raylib.LoadTexture(p)).ToList();
@@ -188,6 +270,7 @@ internal abstract class BootToInteractiveCase : IBenchCase
         var x = 0;
         foreach (var t in textures) Raylib.DrawTexture(t, x++ % 1280, 0, Raylib_cs.Color.White);
         Raylib.EndDrawing();
+        Thread.Sleep(fixedWaits);
         foreach (var t in textures) Raylib.UnloadTexture(t);
         Raylib.CloseWindow();
         return true;

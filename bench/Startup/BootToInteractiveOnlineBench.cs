@@ -17,6 +17,8 @@ internal sealed class BootToInteractiveOnlineBench : BootToInteractiveCase
 
     protected override string Label => "boot to a tappable Play, services up";
 
+    protected override double Aim => 2.5;
+
     protected override IDisposable Surroundings()
     {
         var server = new Owned<BenchServer>(BenchServer.StartAsync().GetAwaiter().GetResult());

@@ -8,9 +8,9 @@ namespace KettleVane.Bench.State;
 /// <summary>
 /// A forced full save of 200 controllers, each record holding about 30 members with a 20-entry map and a 20-item
 /// list, beside bare library serialisation of the same records written with the same temporary-file-then-replace;
-/// once unchanged, once after a change. The changed save is also set beside a bare write that, like the game's, puts
-/// the temporary file on storage before it replaces the save: without that a power loss can leave a torn save, so the
-/// unflushed baseline measures a write the game must not make.
+/// once unchanged, once after a change. The bare write, like the game's, puts the temporary file on storage before it
+/// replaces the save: without that a power loss can leave a torn save, so an unflushed write is one the game must not
+/// make and no fair baseline.
 /// </summary>
 internal sealed class SaveBench : IBenchCase
 {
@@ -37,15 +37,13 @@ internal sealed class SaveBench : IBenchCase
             document["bench" + i] = records[i];
         var barePath = Path.Combine(folder, "bare.json");
 
-        void Baseline() => BareWrite(false);
-
-        void BareWrite(bool flushed)
+        void Baseline()
         {
             using (var stream = new FileStream(barePath + ".tmp", FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 using (var writer = new StreamWriter(stream, leaveOpen: true))
                     bare.Serialize(writer, new { client_ver = 1, ext_changed = false, states = document });
-                if (flushed) stream.Flush(flushToDisk: true);
+                stream.Flush(flushToDisk: true);
             }
             if (File.Exists(barePath))
                 File.Replace(barePath + ".tmp", barePath, barePath + ".bac");
@@ -56,7 +54,6 @@ internal sealed class SaveBench : IBenchCase
         runner.Compare("Save(true), 200 records", Baseline, () => state.Save(true), 1, 1.5);
         // An unchanged state leaves its files be; one member moving is a real write.
         runner.Compare("Save(true) after one member changed", Baseline, () => { records[0].A++; state.Save(true); }, 1, 1.5);
-        runner.Compare("Save(true) after one member changed, flushed bare", () => BareWrite(true), () => { records[0].A++; state.Save(true); }, 1, 1.5);
         GameState.ResetInstanceForTests();
     }
 

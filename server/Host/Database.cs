@@ -3,17 +3,24 @@ using Microsoft.Data.Sqlite;
 namespace KettleVane.Server.Host;
 
 /// <summary>
-/// The one SQLite database. Every packet runs as one transaction under a single gate: SQLite has one writer at a
-/// time anyway, and a gate in process keeps busy-retries and lock errors out of the answers. A transaction commits
-/// before its answer leaves. In WAL mode with normal sync a commit is in the operating system's hands when it
+/// The one SQLite database. Every packet runs as its own savepoint on one connection, one at a time: SQLite has one
+/// writer at a time anyway, and keeping it to one connection in process keeps busy-retries and lock errors out of the
+/// answers. Packets that queue up while one runs are run together and committed as one transaction (at most
+/// <see cref="MostPerCommit"/> of them), which saves a commit and a hand-over between threads per packet under load;
+/// a packet that fails rolls back to its savepoint and leaves the others be. No packet's task completes before the
+/// commit that holds its writes has returned, so no answer leaves for a write that is not stored; a commit that fails
+/// fails every packet in it. In WAL mode with normal sync a commit is in the operating system's hands when it
 /// returns, so a killed process loses nothing it acknowledged; only a power cut can take the last commits, which
-/// full sync would cost an fsync per packet to prevent.
+/// full sync would cost an fsync per commit to prevent.
 /// Lifecycle: <see cref="Open"/> migrates the schema; <see cref="RunAsync{T}"/> any number of times; <see cref="Dispose"/> once.
 /// </summary>
 internal sealed class Database : IDisposable
 {
+    internal const int MostPerCommit = 64;
     private readonly SqliteConnection _connection;
-    private readonly SemaphoreSlim _gate = new(1, 1);
+    private readonly object _queueGate = new();
+    private readonly Queue<Job> _queue = new();
+    private bool _draining;
     private readonly Dictionary<string, SqliteCommand> _commands = new(StringComparer.Ordinal);
     private SqliteTransaction? _transaction;
     private int _savepoints;
@@ -47,35 +54,128 @@ internal sealed class Database : IDisposable
         }
     }
 
-    /// <summary>Runs <paramref name="work"/> in a transaction of its own, committed when it returns and rolled back when it throws.</summary>
-    public async Task<T> RunAsync<T>(Func<T> work, CancellationToken cancel = default)
+    /// <summary>
+    /// Runs <paramref name="work"/> in a savepoint of its own, rolled back when it throws; the task completes once the
+    /// transaction holding it has committed.
+    /// </summary>
+    public Task<T> RunAsync<T>(Func<T> work, CancellationToken cancel = default)
     {
-        await _gate.WaitAsync(cancel).ConfigureAwait(false);
+        if (cancel.IsCancellationRequested) return Task.FromCanceled<T>(cancel);
+        var job = new Job<T>(work, cancel);
+        bool drain;
+        lock (_queueGate)
+        {
+            _queue.Enqueue(job);
+            drain = !_draining;
+            _draining = true;
+        }
+        if (drain) Drain();
+        return job.Task;
+    }
+
+    // One commit's worth on the thread that found the queue idle (its own packet among them), then the rest, if any
+    // came meanwhile, on a pool thread, so this caller's answer is not held up by packets that came after it.
+    private void Drain()
+    {
+        List<Job> batch;
+        lock (_queueGate)
+        {
+            batch = new List<Job>(Math.Min(_queue.Count, MostPerCommit));
+            while (batch.Count < MostPerCommit && _queue.TryDequeue(out var next)) batch.Add(next);
+        }
+        Commit(batch);
+        lock (_queueGate)
+        {
+            if (_queue.Count == 0)
+            {
+                _draining = false;
+                return;
+            }
+        }
+        ThreadPool.UnsafeQueueUserWorkItem(static db => db.Drain(), this, preferLocal: false);
+    }
+
+    private void Commit(List<Job> batch)
+    {
+        Exception? broken = null;
         try
         {
             _transaction = _connection.BeginTransaction();
             _savepoints = 0;
-            try
+            foreach (var job in batch)
             {
-                var result = work();
-                _transaction.Commit();
-                return result;
+                if (job.Cancel.IsCancellationRequested) continue;
+                Execute("SAVEPOINT packet;");
+                try
+                {
+                    job.Run();
+                    Execute("RELEASE packet;");
+                }
+                catch (Exception e)
+                {
+                    job.Error = e;
+                    // A failure SQLite ended the whole transaction for leaves no savepoint to go back to: the batch fails.
+                    Execute("ROLLBACK TO packet;");
+                    Execute("RELEASE packet;");
+                }
             }
-            catch
-            {
-                _transaction.Rollback();
-                throw;
-            }
-            finally
-            {
-                _transaction.Dispose();
-                _transaction = null;
-            }
+            _transaction.Commit();
+        }
+        catch (Exception e)
+        {
+            broken = e;
+            try { _transaction?.Rollback(); }
+            catch (Exception) { /* the transaction is already gone; the failure above is what the packets hear */ }
         }
         finally
         {
-            _gate.Release();
+            _transaction?.Dispose();
+            _transaction = null;
         }
+        foreach (var job in batch)
+        {
+            if (job.Cancel.IsCancellationRequested && !job.Ran) job.Cancelled();
+            else if (job.Error is { } own) job.Failed(own);
+            else if (broken is not null) job.Failed(broken);
+            else job.Stored();
+        }
+    }
+
+    private abstract class Job(CancellationToken cancel)
+    {
+        public CancellationToken Cancel { get; } = cancel;
+        public bool Ran { get; private set; }
+        public Exception? Error { get; set; }
+
+        public void Run()
+        {
+            Ran = true;
+            Work();
+        }
+
+        protected abstract void Work();
+        public abstract void Stored();
+        public abstract void Failed(Exception e);
+        public abstract void Cancelled();
+    }
+
+    private sealed class Job<T>(Func<T> work, CancellationToken cancel) : Job(cancel)
+    {
+        // Continuations run elsewhere: the committing thread goes on to the next batch, not into a caller's answer.
+        private readonly TaskCompletionSource<T> _done = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private T _result = default!;
+
+        public Task<T> Task => _done.Task;
+
+        protected override void Work() => _result = work();
+        public override void Stored() => _done.TrySetResult(_result);
+        // A work that threw a cancellation leaves a cancelled task, as an awaited method would.
+        public override void Failed(Exception e)
+        {
+            if (e is OperationCanceledException cancelled) _done.TrySetCanceled(cancelled.CancellationToken);
+            else _done.TrySetException(e);
+        }
+        public override void Cancelled() => _done.TrySetCanceled(Cancel);
     }
 
     public Task RunAsync(Action work, CancellationToken cancel = default) => RunAsync(() =>
@@ -151,6 +251,5 @@ internal sealed class Database : IDisposable
         }
         foreach (var command in _commands.Values) command.Dispose();
         _connection.Dispose();
-        _gate.Dispose();
     }
 }

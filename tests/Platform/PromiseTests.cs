@@ -132,4 +132,23 @@ public sealed class PromiseTests : IDisposable
         source.Then(() => log.Add("late"));
         Assert.Equal("late", log[^1]);
     }
+
+    [Fact]
+    public void A_step_of_a_chain_allocates_its_promise_and_nothing_more()
+    {
+        var runs = 0;
+        Action step = () => runs++;
+        var root = new Promise();
+        root.Then(step);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var p = root;
+        for (var i = 0; i < 1000; i++) p = p.Then(step);
+        var perStep = (GC.GetAllocatedBytesForCurrentThread() - before) / 1000.0;
+        root.Resolve();
+
+        Assert.Equal(1001, runs);
+        Assert.Equal(PromiseState.Resolved, p.CurState);
+        // One promise is 56 bytes; a closure and its delegate beside it would add about a hundred.
+        Assert.True(perStep < 80, $"{perStep:F0} bytes a step");
+    }
 }

@@ -22,8 +22,13 @@ public sealed partial class GameState
             return false;
         }
         var refused = IsFromFuture;
-        var global = SaveGlobalOnlyWithDocument().Success;
+        // The shared file's "success" mark and the device file's "started" mark would be two durable writes of the
+        // stored settings back to back: the first is left to ride on the second (the device file is still written
+        // only after both are on storage), and goes alone when the device file writes nothing.
+        var global = !IsFromFuture && UnsaveCount == 0 && GameStateSerializer.SaveStateWithDocument(this, false, holdSuccessMark: true).Success;
         var local = SaveLocalOnly();
+        if (StoredSettings.HasUnsavedChanges)
+            StoredSettings.Save();
         var saved = global && local;
         _saveRequestCount = saved || refused ? 0 : Math.Max(1, _saveRequestCount);
         _lastSaveTime = now;

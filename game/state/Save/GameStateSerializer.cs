@@ -69,7 +69,14 @@ public static class GameStateSerializer
 
     public static bool SaveState(GameState state, bool localSave) => SaveStateWithDocument(state, localSave).Success;
 
-    public static (bool Success, StateData? Document) SaveStateWithDocument(GameState state, bool localSave)
+    public static (bool Success, StateData? Document) SaveStateWithDocument(GameState state, bool localSave) =>
+        SaveStateWithDocument(state, localSave, holdSuccessMark: false);
+
+    /// <summary>
+    /// With <paramref name="holdSuccessMark"/> a good write's "success" mark is set but not yet persisted: the caller
+    /// persists it, before anything else is written, together with whatever it marks next.
+    /// </summary>
+    internal static (bool Success, StateData? Document) SaveStateWithDocument(GameState state, bool localSave, bool holdSuccessMark)
     {
         var name = GetStateName(localSave);
         StateData document;
@@ -93,7 +100,7 @@ public static class GameStateSerializer
         if (result.Success)
         {
             state.WrittenSaves.Written(path, text!);
-            GameStateLogger.OnSaveSuccess(name);
+            GameStateLogger.OnSaveSuccess(name, persist: !holdSuccessMark);
             return (true, document);
         }
         state.WrittenSaves.Forget(path);

@@ -7,14 +7,15 @@ namespace KettleVane.Platform;
 /// </summary>
 internal static class ContinuationRunner
 {
-    [ThreadStatic] private static Queue<(Action<PromiseBase> Handler, PromiseBase Source)>? _queue;
+    // Each handler is an Action<PromiseBase> or an IContinuation.
+    [ThreadStatic] private static Queue<(object Handler, PromiseBase Source)>? _queue;
     [ThreadStatic] private static bool _draining;
 
-    public static void Run(Action<PromiseBase> handler, PromiseBase source)
+    public static void Run(object handler, PromiseBase source)
     {
         if (_draining)
         {
-            (_queue ??= new Queue<(Action<PromiseBase>, PromiseBase)>()).Enqueue((handler, source));
+            (_queue ??= new Queue<(object, PromiseBase)>()).Enqueue((handler, source));
             return;
         }
         _draining = true;
@@ -33,9 +34,13 @@ internal static class ContinuationRunner
         finally { _draining = false; }
     }
 
-    private static void Invoke(Action<PromiseBase> handler, PromiseBase source)
+    private static void Invoke(object handler, PromiseBase source)
     {
-        try { handler(source); }
+        try
+        {
+            if (handler is IContinuation next) next.Continue(source);
+            else ((Action<PromiseBase>)handler)(source);
+        }
         catch (Exception e) { EngineConsole.LogException(e); }
     }
 }

@@ -1,9 +1,11 @@
 namespace KettleVane.Platform;
 
 /// <summary>An asynchronous operation without a result that resolves or rejects once.</summary>
-public sealed class Promise : PromiseBase
+public sealed class Promise : PromiseBase, IContinuation
 {
     private static readonly Promise NeverSettles = new();
+    // The step Then(Action) made this promise for, run once the promise before it resolves.
+    private Action? _then;
 
     public Promise() { }
 
@@ -24,16 +26,20 @@ public sealed class Promise : PromiseBase
 
     public Promise Then(Action onResolved)
     {
-        // Written out rather than through Chain: the commonest continuation makes one closure, not two.
-        var next = new Promise();
-        Observe(p =>
-        {
-            if (p.CurState == PromiseState.Rejected) { next.Reject(p.RejectionReason!); return; }
-            try { onResolved(); }
-            catch (Exception e) { if (next.IsPending) next.Reject(e); return; }
-            next.Resolve();
-        });
+        // The commonest continuation: the next promise carries the step itself, with no closure or delegate of its own.
+        var next = new Promise { _then = onResolved };
+        Observe((IContinuation)next);
         return next;
+    }
+
+    void IContinuation.Continue(PromiseBase source)
+    {
+        var step = _then!;
+        _then = null;
+        if (source.CurState == PromiseState.Rejected) { Reject(source.RejectionReason!); return; }
+        try { step(); }
+        catch (Exception e) { if (IsPending) Reject(e); return; }
+        Resolve();
     }
 
     public Promise Then(Func<Promise> onResolved) => Chain(next => Forward(onResolved(), next));

@@ -3,9 +3,10 @@ namespace KettleVane.Platform;
 /// <summary>State shared by <see cref="Promise"/> and <see cref="Promise{T}"/>: settling once, handlers, and unhandled rejections.</summary>
 public abstract class PromiseBase
 {
-    // Most promises get one continuation; only further ones need a list.
-    private Action<PromiseBase>? _firstHandler;
-    private List<Action<PromiseBase>>? _moreHandlers;
+    // Most promises get one continuation; only further ones need a list. Each is an Action<PromiseBase> or a
+    // promise continuing this one itself (see IContinuation), which saves a closure and a delegate per step.
+    private object? _firstHandler;
+    private List<object>? _moreHandlers;
     private bool _observed;
 
     /// <summary>Raised for a rejection that reached no handler by the next frame (also written to the console).</summary>
@@ -67,11 +68,16 @@ public abstract class PromiseBase
     });
 
     /// <summary>Runs the handler with this promise once it settles (at once when it already has).</summary>
-    internal void Observe(Action<PromiseBase> handler)
+    internal void Observe(Action<PromiseBase> handler) => Observe((object)handler);
+
+    /// <summary>Lets <paramref name="next"/> continue from this promise once it settles (at once when it already has).</summary>
+    internal void Observe(IContinuation next) => Observe((object)next);
+
+    private void Observe(object handler)
     {
         _observed = true;
         if (CurState != PromiseState.Pending) { ContinuationRunner.Run(handler, this); return; }
         if (_firstHandler is null) _firstHandler = handler;
-        else (_moreHandlers ??= new List<Action<PromiseBase>>(2)).Add(handler);
+        else (_moreHandlers ??= new List<object>(2)).Add(handler);
     }
 }

@@ -16,6 +16,14 @@ internal sealed class KitchenBot
 
     private float _sinceDecision;
     private GameObject? _secondTap;
+    // What the bot found of the kitchen, kept for the scene it was found in: searching the whole scene at every
+    // decision cost more than the kitchen's own frame. Found afresh in a new scene or once something found is gone.
+    private Scene? _foundIn;
+    private FoodProvider[] _providers = [];
+    private VisitorsHolder[] _holders = [];
+    private readonly Dictionary<string, GameObject> _tapAreas = new(StringComparer.Ordinal);
+    // The live places of this decision, by name: one pass over the kitchen's places, not one per kind asked for.
+    private List<FoodPlace> _places = [];
 
     /// <summary>Serve everything; do nothing; fry eggs nobody takes off the pan; let a pan burn and throw it away.</summary>
     public enum Style { Serve, Idle, Burn, Trash }
@@ -49,8 +57,20 @@ internal sealed class KitchenBot
         InputSimulator.Press(0, ScreenPoint(target));
     }
 
+    private void Refresh()
+    {
+        var scene = SceneManager.ActiveScene;
+        if (ReferenceEquals(scene, _foundIn) && _providers.All(EngineObject.IsAlive) && _holders.All(EngineObject.IsAlive)) return;
+        _foundIn = scene;
+        _providers = GameObject.FindObjectsByType<FoodProvider>(includeInactive: true);
+        _holders = GameObject.FindObjectsByType<VisitorsHolder>(includeInactive: true);
+        _tapAreas.Clear();
+    }
+
     private GameObject? Decide()
     {
+        Refresh();
+        _places = FoodPlace.All.Where(p => p.GameObject.ActiveInHierarchy).OrderBy(p => p.GameObject.Name, StringComparer.Ordinal).ToList();
         var wanted = OpenDishes();
         var plates = Places("Plate");
         var pans = Places("Pan");
@@ -92,21 +112,26 @@ internal sealed class KitchenBot
         return null;
     }
 
-    private static GameObject? Provider(string name) =>
-        GameObject.FindObjectsByType<FoodProvider>().FirstOrDefault(p => p.GameObject.Name == name && p.GameObject.ActiveInHierarchy)?.GameObject;
+    private GameObject? Provider(string name) =>
+        _providers.FirstOrDefault(p => p.GameObject.Name == name && p.GameObject.ActiveInHierarchy)?.GameObject;
 
-    private static GameObject? TapArea(string machinePart) => GameObject.Find(machinePart)?.Transform.Find("TapArea")?.GameObject;
+    private GameObject? TapArea(string machinePart)
+    {
+        if (_tapAreas.TryGetValue(machinePart, out var kept) && kept.ActiveInHierarchy) return kept;
+        if (GameObject.Find(machinePart)?.Transform.Find("TapArea")?.GameObject is not { } found) return null;
+        _tapAreas[machinePart] = found;
+        return found;
+    }
 
     private static bool Same(List<string> wanted, IEnumerable<FoodModel> foods) =>
         wanted.OrderBy(n => n).SequenceEqual(foods.Select(f => f.Name ?? "").OrderBy(n => n));
 
-    private static List<List<string>> OpenDishes() =>
-        GameObject.FindObjectsByType<VisitorsHolder>().SelectMany(h => h.Orders)
+    private List<List<string>> OpenDishes() =>
+        _holders.Where(h => h.GameObject.ActiveInHierarchy).SelectMany(h => h.Orders)
             .Select(o => o.OrderController.Foods.Select(f => f.Name ?? "").ToList()).ToList();
 
-    private static List<FoodPlace> Places(string prefix) =>
-        FoodPlace.All.Where(p => p.GameObject.ActiveInHierarchy && p.GameObject.Name.StartsWith(prefix, StringComparison.Ordinal))
-            .OrderBy(p => p.GameObject.Name, StringComparer.Ordinal).ToList();
+    private List<FoodPlace> Places(string prefix) =>
+        _places.Where(p => p.GameObject.Name.StartsWith(prefix, StringComparison.Ordinal)).ToList();
 
     private static Vector2 ScreenPoint(GameObject target)
     {

@@ -171,4 +171,62 @@ public sealed class SavingRulesTests
         Assert.False(File.Exists(fx.PathOf("save.json.bac")));
         Assert.DoesNotContain("old", fx.Read("save.json"));
     }
+
+    /// <summary>Each save file's last write outcome as the stored settings' file on storage says it.</summary>
+    private static string MarksOnStorage(StateFixture fx)
+    {
+        var text = File.ReadAllText(Path.Combine(fx.Host.DataDir, StoredSettings.FileName));
+        string Of(string name)
+        {
+            string Entry(string mark) => $"\"{GameStateLogger.GetSaveResultKey(name)}\":{{\"s\":\"{mark}\"}}";
+            return text.Contains(Entry(GameStateLogger.Success)) ? "success" : text.Contains(Entry(GameStateLogger.Started)) ? "started" : "none";
+        }
+        return $"save {Of(GameStateSerializer.GlobalStateName)}, local {Of(GameStateSerializer.LocalStateName)}";
+    }
+
+    [Fact]
+    public void a_save_of_both_files_marks_each_on_storage_before_the_next_write_with_one_settings_write_between_them()
+    {
+        var (fx, state, progress) = Started();
+        using var _ = fx;
+        var sound = (SoundLike)state.GetController("sound")!;
+        var flushed = new List<string>();
+        Action<string> onFlushed = path =>
+        {
+            var name = Path.GetFileName(path);
+            // What the stored settings on storage say as each save file's content reaches it.
+            flushed.Add(name == StoredSettings.FileName + ".tmp" ? "settings" : $"{name} ({MarksOnStorage(fx)})");
+        };
+        var flushedEvent = typeof(DurableFile).GetEvent("Flushed", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!;
+        state.Save(true);
+        progress.State.CurrentEpisode = "changed";
+        sound.Local.MusicEnabled = false;
+
+        flushedEvent.GetAddMethod(true)!.Invoke(null, [onFlushed]);
+        try { Assert.True(state.Save(true)); }
+        finally { flushedEvent.GetRemoveMethod(true)!.Invoke(null, [onFlushed]); }
+
+        Assert.Equal(
+        [
+            "settings", "save.json.tmp (save started, local success)",
+            "settings", "localSave.json.tmp (save success, local started)",
+            "settings",
+        ], flushed);
+        Assert.Equal("save success, local success", MarksOnStorage(fx));
+    }
+
+    [Fact]
+    public void a_save_whose_device_file_is_unchanged_still_puts_the_shared_files_success_on_storage()
+    {
+        var (fx, state, progress) = Started();
+        using var _ = fx;
+        state.Save(true);
+        state.Save(true);
+        progress.State.CurrentEpisode = "changed";
+
+        Assert.True(state.Save(true));
+
+        Assert.False(StoredSettings.HasUnsavedChanges);
+        Assert.Equal("save success, local success", MarksOnStorage(fx));
+    }
 }

@@ -1,0 +1,86 @@
+using KettleVane.Server.Host;
+
+namespace KettleVane.Server.Tests;
+
+/// <summary>Packets that queue behind one another are committed together, yet each stands or falls on its own.</summary>
+public sealed class DatabaseTests : IDisposable
+{
+    private static readonly TimeSpan Guard = TimeSpan.FromMinutes(1);
+    private readonly string _folder = Directory.CreateTempSubdirectory("kettlevane-db-").FullName;
+    private readonly Database _db;
+
+    public DatabaseTests()
+    {
+        _db = Database.Open(Path.Combine(_folder, "services.db"));
+        _db.RunAsync(() =>
+        {
+            _db.Execute("CREATE TABLE owners (id INTEGER PRIMARY KEY)");
+            _db.Execute("CREATE TABLE rows (x INTEGER, owner INTEGER REFERENCES owners(id) DEFERRABLE INITIALLY DEFERRED)");
+        }).Wait(Guard);
+    }
+
+    public void Dispose()
+    {
+        _db.Dispose();
+        Directory.Delete(_folder, true);
+    }
+
+    private long Count() => _db.RunAsync(() => (long)_db.Scalar("SELECT count(*) FROM rows")!).Result;
+
+    /// <summary>A first packet holds the connection until released; the ones queued meanwhile go into one commit.</summary>
+    private Task<int> Holding(ManualResetEventSlim release)
+    {
+        var running = new ManualResetEventSlim();
+        var first = Task.Run(() => _db.RunAsync(() =>
+        {
+            running.Set();
+            release.Wait(Guard);
+            return _db.Execute("INSERT INTO rows (x) VALUES (0)");
+        }));
+        Assert.True(running.Wait(Guard));
+        return first;
+    }
+
+    [Fact]
+    public async Task queued_packets_are_acknowledged_after_their_commit_and_a_failing_one_leaves_the_others_stored()
+    {
+        using var release = new ManualResetEventSlim();
+        var first = Holding(release);
+        var kept = _db.RunAsync(() => _db.Execute("INSERT INTO rows (x) VALUES (1)"));
+        var failing = _db.RunAsync<int>(() =>
+        {
+            _db.Execute("INSERT INTO rows (x) VALUES (2)");
+            throw new InvalidOperationException("refused");
+        });
+        var after = _db.RunAsync(() => _db.Execute("INSERT INTO rows (x) VALUES (3)"));
+        Assert.False(kept.IsCompleted || failing.IsCompleted || after.IsCompleted);
+
+        release.Set();
+
+        Assert.Equal(1, await first.WaitAsync(Guard));
+        Assert.Equal(1, await kept.WaitAsync(Guard));
+        Assert.Equal("refused", (await Assert.ThrowsAsync<InvalidOperationException>(() => failing.WaitAsync(Guard))).Message);
+        Assert.Equal(1, await after.WaitAsync(Guard));
+        Assert.Equal("0,1,3", await _db.RunAsync(() => string.Join(",", _db.Query("SELECT x FROM rows ORDER BY x", r => r.GetInt64(0)))));
+    }
+
+    [Fact]
+    public async Task a_commit_that_fails_fails_every_packet_in_it_and_stores_none_of_them()
+    {
+        using var release = new ManualResetEventSlim();
+        var first = Holding(release);
+        // Its own statement passes; the deferred check fails the commit the queued packets share.
+        var orphan = _db.RunAsync(() => _db.Execute("INSERT INTO rows (x, owner) VALUES (1, 99)"));
+        var innocent = _db.RunAsync(() => _db.Execute("INSERT INTO rows (x) VALUES (2)"));
+
+        release.Set();
+
+        await first.WaitAsync(Guard);
+        await Assert.ThrowsAnyAsync<Exception>(() => orphan.WaitAsync(Guard));
+        await Assert.ThrowsAnyAsync<Exception>(() => innocent.WaitAsync(Guard));
+        Assert.Equal(1, Count());
+        // The connection goes on with the next packet.
+        Assert.Equal(1, await _db.RunAsync(() => _db.Execute("INSERT INTO rows (x) VALUES (4)")).WaitAsync(Guard));
+        Assert.Equal(2, Count());
+    }
+}
