@@ -63,6 +63,31 @@ public sealed class EndWindowsLayoutTests : IDisposable
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    // A lesson lets through only the tap it asks for, and its skip button takes taps over everything: over the
+    // pause button it was skipped by players reaching for the pause, and over a pan it would hide what a step lights.
+    [Fact]
+    public void the_lessons_skip_button_lies_over_no_kitchen_target_on_any_supported_screen()
+    {
+        _kitchen.EnterAsTheRoomDoes();
+        var targets = Screens.ToDictionary(s => s, s =>
+        {
+            Resize(s.W, s.H);
+            return KitchenTargets().ToList();
+        });
+        var view = GameState.Instance!.TutorialsController.TutorialView!;
+        var skip = view.SkipButton!.GameObject;
+        var faults = new List<string>();
+        _kitchen.Host.Invoke(() =>
+        {
+            // As a shown lesson puts it up: on the window camera, the skip button in view.
+            view.GetComponent<Canvas>()!.WorldCamera ??= Zozizur.Windows.WindowCanvas.UICamera;
+            view.GameObject.SetActive(true);
+            skip.SetActive(true);
+        });
+        Measure("lesson", skip, targets, faults);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     private T Shown<T>() where T : BaseWindow
     {
         T? window = null;
@@ -77,17 +102,17 @@ public sealed class EndWindowsLayoutTests : IDisposable
         Canvas.ForceUpdateCanvases();
     }
 
-    private void Measure(string window, GameObject giveUp, Dictionary<(int W, int H), List<(string Name, Rect Rect)>> targets, List<string> faults)
+    private void Measure(string window, GameObject button, Dictionary<(int W, int H), List<(string Name, Rect Rect)>> targets, List<string> faults)
     {
         foreach (var (w, h) in Screens)
         {
             Resize(w, h);
-            var button = OnScreen(giveUp.GetComponentInParent<Canvas>()!.WorldCamera!, giveUp.RectTransform!);
-            if (button.XMin < 0f || button.YMin < 0f || button.XMax > w || button.YMax > h)
-                faults.Add($"{w}x{h} {window}: give up at {button} leaves the screen");
-            foreach (var (name, rect) in targets[(w, h)])
-                if (rect.Overlaps(button))
-                    faults.Add($"{w}x{h} {window}: give up at {button} lies over {name} at {rect}");
+            var rect = OnScreen(button.GetComponentInParent<Canvas>()!.WorldCamera!, button.RectTransform!);
+            if (rect.XMin < 0f || rect.YMin < 0f || rect.XMax > w || rect.YMax > h)
+                faults.Add($"{w}x{h} {window}: {button.Name} at {rect} leaves the screen");
+            foreach (var (name, target) in targets[(w, h)])
+                if (target.Overlaps(rect))
+                    faults.Add($"{w}x{h} {window}: {button.Name} at {rect} lies over {name} at {target}");
         }
     }
 

@@ -108,7 +108,7 @@ public static class StartLevelWindowTemplate
         }
         kit.Picture("Panel/Goals/Clock", "23f0", 640, row, 110, 110);
         b.Add<StartLevelWindowTimerView>("Panel/Goals/Clock");
-        goals.RulesText = kit.Label("Panel/Goals/Rules", "", UiLook.BodyFont, 38, UiLook.Ink, 0, -62, 1440, 112);
+        goals.RulesText = kit.Label("Panel/Goals/Rules", "", UiLook.BodyFont, 48, UiLook.Ink, 0, -64, 1440, 124);
     }
 
     private static void Grade(UiKit kit, StartLevelWindow window)
