@@ -84,9 +84,9 @@ public static class StartLevelWindowTemplate
         kit.Picture("Panel/Goals", "panel_inner", 0, 300, 1500, 260);
         var goals = b.Add<StartLevelWindowLevelGoalsView>("Panel/Goals");
         window.LevelGoalsView = goals;
-        const float row = 58f;
-        kit.Text("Panel/Goals/Caption", "Windows.StartLevelWindow.Goal", UiLook.TitleFont, 68, UiLook.Ink, -560, row, 320, 110);
-        var target = kit.Picture("Panel/Goals/Target", "1f3af", -300, row, 120, 120);
+        const float row = 75f;
+        kit.Text("Panel/Goals/Caption", "Windows.StartLevelWindow.Goal", UiLook.TitleFont, 68, UiLook.Ink, -560, row, 320, 100);
+        var target = kit.Picture("Panel/Goals/Target", "1f3af", -300, row, 104, 104);
         var view = b.Add<LevelTargetView>("Panel/Goals/Target");
         view.AssetsHolder = new LevelTargetAssetsHolder
         {
@@ -97,18 +97,18 @@ public static class StartLevelWindowTemplate
                 new LevelTargetAsset { Type = LevelTarget.dish, Sprite = target.Sprite },
             ],
         };
-        goals.LevelTargetText = kit.Label("Panel/Goals/Count", "0", UiLook.TitleFont, 88, UiLook.Ink, -110, row, 240, 120, TextAnchor.MiddleLeft);
+        goals.LevelTargetText = kit.Label("Panel/Goals/Count", "0", UiLook.TitleFont, 84, UiLook.Ink, -110, row, 240, 104, TextAnchor.MiddleLeft);
         var x = 180f;
         foreach (var (limit, emoji) in new[] { (LevelLimitType.burn, "1f525"), (LevelLimitType.visitor, "1f620"), (LevelLimitType.trash, "1f5d1-fe0f") })
         {
             var path = $"Panel/Goals/Limit_{limit}";
-            kit.Picture(path, emoji, x, row, 110, 110);
+            kit.Picture(path, emoji, x, row, 100, 100);
             b.Add<WindowLevelLimits>(path).type = limit;
             x += 160f;
         }
-        kit.Picture("Panel/Goals/Clock", "23f0", 640, row, 110, 110);
+        kit.Picture("Panel/Goals/Clock", "23f0", 640, row, 100, 100);
         b.Add<StartLevelWindowTimerView>("Panel/Goals/Clock");
-        goals.RulesText = kit.Label("Panel/Goals/Rules", "", UiLook.BodyFont, 48, UiLook.Ink, 0, -64, 1440, 124);
+        goals.RulesText = kit.Label("Panel/Goals/Rules", "", UiLook.BodyFont, 44, UiLook.Ink, 0, -52, 1440, 150);
     }
 
     private static void Grade(UiKit kit, StartLevelWindow window)

@@ -2,6 +2,7 @@ using KettleVane.Platform;
 using KettleVane.Platform.UI;
 using Qor.Utils;
 using Zozizur.Common;
+using Zozizur.Common.Enum;
 using Zozizur.Core.Config;
 using Zozizur.Kitchen.UI;
 using Zozizur.Windows.Common;
@@ -77,5 +78,33 @@ public sealed class GoalReachedTests : IDisposable
     public void the_start_window_says_the_goal_the_clock_and_the_rules_in_words(string name, LevelInfo level, string expected)
     {
         Assert.True(expected == LevelRulesText.For(level), $"{name}: {LevelRulesText.For(level)}");
+    }
+
+    // The words under the start window's icons, for every shipped level in every language, fit their rectangle whole.
+    [Theory]
+    [InlineData(Language.English)]
+    [InlineData(Language.French)]
+    [InlineData(Language.German)]
+    [InlineData(Language.Spanish)]
+    public void every_shipped_levels_rules_fit_the_start_window_in_every_language(Language language)
+    {
+        using var rig = new Zozizur.Game.Tests.Kitchen.Windows.KitchenWindowsRig();
+        rig.State.LocaleController.CurrentLocale = language;
+        new Zozizur.Game.Tests.Ui.ShippedBundles().DownloadBundle("common_windows");
+        var window = StartLevelWindowTemplate.Build();
+        var rules = window.GetComponentInChildren<StartLevelWindowLevelGoalsView>(true)!.RulesText!.Text!;
+        var faults = new List<string>();
+        var levels = 0;
+        for (var index = 0; rig.State.KitchenController.GetLevelInfoById(new LevelId("GoodMorning", index, LevelHandlerType.Normal)) is { } info; index++)
+        {
+            levels++;
+            rules.Text = LevelRulesText.For(info);
+            rules.ForceMeshUpdate();
+            var size = rules.RectTransform!.Rect.Size;
+            if (rules.TextInfo.IsTruncated || rules.PreferredHeight > size.Y + 0.5f)
+                faults.Add($"level {index + 1}: \"{rules.Text}\" is {rules.PreferredHeight:F0} high in {size.Y:F0}");
+        }
+        Assert.True(levels >= 10, $"only {levels} levels");
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 }
