@@ -20,6 +20,8 @@ internal sealed class RaylibInput : IDisposable
     private static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
     private readonly X11ClickCounter? _clicks = X11ClickCounter.TryCreate();
     private readonly PointerButtonLatch _latch = new();
+    private readonly KeyTapLatch _keyTaps = new();
+    private readonly List<KeyCode> _queued = new();
     private Vector2 _last;
 
     public InputSnapshot Read(int screenHeight)
@@ -61,11 +63,23 @@ internal sealed class RaylibInput : IDisposable
             if (Raylib.IsKeyPressed(k)) s.KeysPressed.Add(key);
             if (Raylib.IsKeyReleased(k)) s.KeysReleased.Add(key);
         }
+        _queued.Clear();
+        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+            if (ToKeyCode((KeyboardKey)k) is { } queuedKey) _queued.Add(queuedKey);
+        _keyTaps.Apply(s, _queued);
         var chars = new System.Text.StringBuilder();
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) chars.Append(char.ConvertFromUtf32(c));
         s.Characters = chars.ToString();
         s.AddTouchFromMouse();
         return s;
+    }
+
+    private static KeyCode? ToKeyCode(KeyboardKey k)
+    {
+        if (k is >= KeyboardKey.A and <= KeyboardKey.Z) return KeyCode.A + (k - KeyboardKey.A);
+        foreach (var (rk, key) in Keys)
+            if (rk == k) return key;
+        return null;
     }
 
     public void Dispose() => _clicks?.Dispose();

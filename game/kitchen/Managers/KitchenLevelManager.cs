@@ -31,6 +31,24 @@ public class KitchenLevelManager : BaseLevelManager
     /// <summary>Whether a won level offers the next one and a lost one a replay; never while an upgrade is recommended.</summary>
     public bool CanContinue => (GameState.Instance?.LevelController?.CanContinueOnWin() ?? false) && !(HasRecommendedUpgrades?.Invoke() ?? false);
 
+    /// <summary>
+    /// Whether a lost level is offered again from the kitchen's start window. Beyond where continuing is allowed, this
+    /// holds for the first levels too, before continuing after a win unlocks: a win there goes back to the café for
+    /// what it opens, but a loss opens nothing there, and a player sent back without a word would not know how to retry.
+    /// </summary>
+    public bool CanReplayAfterLoss => CanContinue || (IsBeforeContinueUnlocks && !(HasRecommendedUpgrades?.Invoke() ?? false));
+
+    private bool IsBeforeContinueUnlocks
+    {
+        get
+        {
+            var state = GameState.Instance;
+            if (!CurrentLevelId.IsNormalLevel || state?.ProgressController is not { } progress) return false;
+            if (state.DefsController?.FeaturesInfo is not { OnLevelContinue: true } || progress.IsEpisodeCompleted(CurrentLevelId.RestaurantName)) return false;
+            return progress.FinishedLevelsCount < (state.DefsController.CommonInfo?.ContinueOpenLevel ?? 0);
+        }
+    }
+
     /// <summary>Whether the upgrade manager recommends any upgrade; none without one.</summary>
     public Func<bool>? HasRecommendedUpgrades { get; set; }
 

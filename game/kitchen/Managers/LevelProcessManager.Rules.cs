@@ -201,7 +201,7 @@ public sealed partial class LevelProcessManager
     {
         if (GameState.TryGetManager<KitchenLevelManager>() is not { } level)
             return;
-        if (level.CanContinue)
+        if (level.CanReplayAfterLoss)
             level.ShowStartLevelWindow();
         else
             level.ExitLevel();

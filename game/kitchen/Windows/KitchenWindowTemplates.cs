@@ -35,14 +35,16 @@ public static class KitchenWindowTemplates
     {
         var (b, kit, _, _, window) = WindowTemplate<StrikeLeaveLevelWindow>.Begin();
         kit.WindowPanel(0, -20, 1500, 900, "Windows.StrikeLeaveLevelWindow.Title", error: true);
-        kit.Picture("Panel/Streak", "1f525", 0, 170, 220, 220);
+        kit.Picture("Panel/Streak", "1f525", 120, 190, 220, 220);
         kit.Text("Panel/Description", "Windows.StrikeLeaveLevelWindow.Description", UiLook.BodyFont, UiLook.BodySize,
             UiLook.Ink, 0, -40, 1200, 160);
 
-        window.GiveUpButton = kit.KeyedButton("Panel/GiveUp", "button_mustard", -330, -300, 560, 190, LoseBoosterWindow.Key("GiveUp"));
-        window.ContinueButton = kit.KeyedButton("Panel/Continue", "button_green", 330, -300, 600, 190,
+        // Giving up sits high, over the guests, where nothing of the kitchen takes a tap: a tap meant for a pan or a
+        // cup that lands as the window comes up meets "continue" or nothing.
+        window.GiveUpButton = kit.KeyedButton("Panel/GiveUp", "button_mustard", -470, 210, 420, 170, LoseBoosterWindow.Key("GiveUp"));
+        window.ContinueButton = kit.KeyedButton("Panel/Continue", "button_green", 0, -300, 640, 190,
             "Windows.StrikeLeaveLevelWindow.Continue");
-        window.BoosterButton = kit.Button("Panel/Use", "button_green", 330, -300, 600, 190);
+        window.BoosterButton = kit.Button("Panel/Use", "button_green", 0, -300, 640, 190);
         kit.Picture("Panel/Use/Booster", "2764-fe0f-200d-1fa79", -200, 8, 120, 120);
         window.BoostView = b.Add<BoosterView>("Panel/Use/Booster");
         window.BoostView.AssetsHolder = KitchenWindowIcons.BoosterHolder();
@@ -137,11 +139,11 @@ public static class KitchenWindowTemplates
         var (b, kit, art, _, window) = WindowTemplate<LoseLastChanceWindow>.Begin(StartAnimType.ScaleUp, EndAnimType.ScaleDown, Kitchen);
         window.Header = kit.WindowPanel(0, -20, 1700, 1100, "", error: true);
 
-        kit.Picture("Panel/Goal", "panel_inner", -120, 290, 820, 180);
-        TargetIcon(kit, "Panel/Goal/Target", -230, 0);
-        window.TargetProgress = kit.Label("Panel/Goal/Progress", "0/0", UiLook.TitleFont, 96, UiLook.Ink, 90, 0, 460, 140);
+        kit.Picture("Panel/Goal", "panel_inner", 60, 290, 740, 180);
+        TargetIcon(kit, "Panel/Goal/Target", -220, 0);
+        window.TargetProgress = kit.Label("Panel/Goal/Progress", "0/0", UiLook.TitleFont, 96, UiLook.Ink, 90, 0, 440, 140);
         window.TargetProgress.Text!.RichText = true;
-        art.Picture("Panel/LostLimit", "1f525", 520, 290, 170, 170);
+        art.Picture("Panel/LostLimit", "1f525", 600, 290, 170, 170);
         var limit = b.Add<LevelLimitView>("Panel/LostLimit");
         limit.AssetsHolder = LimitIcons();
         window.LostLimitView = limit;
@@ -159,10 +161,10 @@ public static class KitchenWindowTemplates
         window.BoosterDescription = kit.Label("Panel/Description", "", UiLook.BodyFont, UiLook.BodySize, UiLook.Ink, 200, -160, 960, 120);
         GiftBoosters(kit, art, window, boosters);
 
-        // Giving up stands off to the left, clear of the plates and cups the player was serving from when the window
-        // came up; the offer takes the middle.
-        window.GiveUpButton = kit.KeyedButton("Panel/GiveUp", "button_mustard", -560, -420, 440, 190, LoseBoosterWindow.Key("GiveUp"));
-        window.BoosterButton = kit.Button("Panel/Use", "button_green", 260, -420, 700, 190);
+        // Giving up sits high beside the goal, over the guests, where nothing of the kitchen takes a tap: the pans,
+        // plates and cups the player was tapping when the window came up lie under the offer or under nothing.
+        window.GiveUpButton = kit.KeyedButton("Panel/GiveUp", "button_mustard", -610, 290, 400, 170, LoseBoosterWindow.Key("GiveUp"));
+        window.BoosterButton = kit.Button("Panel/Use", "button_green", 0, -420, 760, 190);
         art.Picture("Panel/Use/Booster", "2764-fe0f-200d-1fa79", -200, 8, 120, 120);
         window.BoostView = b.Add<BoosterView>("Panel/Use/Booster");
         window.BoostView.AssetsHolder = boosters;

@@ -61,6 +61,7 @@ public sealed class BootedLessonTests : IDisposable
     // visit's own lesson (the second pan when it first stands on the stove, the likes) follows in the same visit.
     [Theory]
     [InlineData(2, new[] { "BurnLimit", "FirstUpgrade_Kitchen" })]
+    [InlineData(2, new[] { "BurnLimit", "TimerLevel", "FirstUpgrade_Kitchen" })]
     [InlineData(3, new[] { "TrashLimit", "LikeLevel" })]
     public void a_levels_limit_lesson_comes_first_and_its_other_lessons_follow_in_the_same_visit(int level, string[] lessons)
     {

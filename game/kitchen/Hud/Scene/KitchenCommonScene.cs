@@ -170,6 +170,15 @@ public static class KitchenCommonScene
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
         goal.ProgressBars.Add(fill);
+        goal.ReachedMark = kit.Picture("Goal/Reached", "marker_on", 390, 40, 90, 90).GameObject;
+        goal.ReachedMark.SetActive(false);
+        // Under the goal and the limits it speaks of, over the guests' band for a moment only, and never in a tap's way.
+        var note = kit.Picture("Goal/RulesNote", "popup_panel", 300, -185, 1200, 120);
+        note.RaycastTarget = false;
+        var noteText = kit.Text("Goal/RulesNote/Text", GoalReachedKey, UiLook.TitleFont, 50, UiLook.Ink, 0, 2, 1140, 100);
+        noteText.GetComponent<Zozizur.Views.Common.UI.LocaleText>()!.OneLine = true;
+        goal.RulesHoldNote = note.GameObject;
+        goal.RulesHoldNote.SetActive(false);
         goal.ActiveProgressMarker = UiSprites.Get(Bundle, "marker_on");
         goal.UnActiveProgressMarker = UiSprites.Get(Bundle, "marker_off");
         // Prestige targets mark their steps along the bar; the marks only show for such a level.
@@ -274,6 +283,7 @@ public static class KitchenCommonScene
     }
 
     public const string ClosedKey = "UI.Kitchen.Closed";
+    public const string GoalReachedKey = "UI.Kitchen.GoalReachedRulesHold";
 
     private static GameObject ClosedSign()
     {

@@ -24,6 +24,16 @@ public sealed class GoalUI : Behaviour
     public Sprite? ActiveProgressMarker;
     public Sprite? UnActiveProgressMarker;
     public TextWrapper? TextWrapper;
+    /// <summary>The tick on the plate once the goal is reached.</summary>
+    public GameObject? ReachedMark;
+    /// <summary>
+    /// Shown for a few seconds when the goal is reached in a level with limits: the level plays on to its end and a
+    /// broken limit still loses it, which nothing else on the screen says.
+    /// </summary>
+    public GameObject? RulesHoldNote;
+    public const float NoteSeconds = 4f;
+    private float _noteLeft;
+    private bool _reached;
     private int _goal;
     private int _progress;
     private LevelTargetInfo? _levelTargetInfo;
@@ -62,6 +72,10 @@ public sealed class GoalUI : Behaviour
             marker.Sprite = UnActiveProgressMarker;
             marker.Enabled = marker.Sprite is not null;
         }
+        _reached = false;
+        _noteLeft = 0f;
+        ReachedMark?.SetActive(false);
+        RulesHoldNote?.SetActive(false);
         UpdateProgressBar();
         if (_subscribed) return;
         _subscribed = true;
@@ -89,7 +103,30 @@ public sealed class GoalUI : Behaviour
             else _goal = last;
         }
         UpdateProgressBar();
+        MarkReached();
         EventManager.Fire(new Kitchen_ProgressChanged());
+    }
+
+    /// <summary>Whether the note that the limits still hold is on the screen.</summary>
+    public bool IsRulesNoteShown => RulesHoldNote is { ActiveSelf: true };
+
+    private void MarkReached()
+    {
+        if (_reached || _levelTargetInfo is not { } info) return;
+        var final = info.PrestigeTargets.Count > 0 ? info.PrestigeTargets[^1].Count : info.Count;
+        if (_progress < final) return;
+        _reached = true;
+        ReachedMark?.SetActive(true);
+        if (info.Limits.Count == 0 || RulesHoldNote is null) return;
+        RulesHoldNote.SetActive(true);
+        _noteLeft = NoteSeconds;
+    }
+
+    protected override void Update()
+    {
+        if (_noteLeft <= 0f) return;
+        _noteLeft -= Time.UnscaledDeltaTime;
+        if (_noteLeft <= 0f) RulesHoldNote?.SetActive(false);
     }
 
     public void UpdateProgressBar()

@@ -72,6 +72,13 @@ public abstract class BaseCookingTutorialHandler : BaseTutorialHandler
     /// </summary>
     public virtual bool EndsWithKitchenStill => false;
 
+    /// <summary>
+    /// Whether the lesson only starts listening at the kitchen's opening, for something that happens later in the
+    /// level (food burning): such a lesson listens at once even while another holds the overlay, since its step can
+    /// only start once the overlay is free anyway. Waiting for a turn instead would keep it deaf for the whole try.
+    /// </summary>
+    protected virtual bool StartsOnALaterCue => false;
+
     /// <summary>Starts a lesson that waited at the kitchen's opening; nothing for one that did not wait.</summary>
     public void TakeTurn()
     {
@@ -96,7 +103,7 @@ public abstract class BaseCookingTutorialHandler : BaseTutorialHandler
     private void OnKitchenOpen(Scene_Initialized_Post e)
     {
         if (e.SceneType != SceneType.Kitchen) return;
-        if (IsActiveOtherTutorial)
+        if (IsActiveOtherTutorial && !StartsOnALaterCue)
         {
             IsWaitingForTurn = true;
             GetTutorialsManager()?.WaitForTurn(this);

@@ -31,6 +31,9 @@ public static class TutorialViewTemplate
         TemplateRegistry.Register(nameof(WaiterTutorialView), () => Custom<WaiterTutorialView>());
     }
 
+    /// <summary>The lesson's skip button, from the screen's middle.</summary>
+    public static readonly Vector2 SkipPosition = new(1090f, 60f);
+
     public static GameObject Build()
     {
         var b = new TemplateBuilder(nameof(TutorialView), rect: true);
@@ -98,7 +101,9 @@ public static class TutorialViewTemplate
         view.Bubble = bubble;
         b.Node("Bubble").SetActive(false);
 
-        var skip = windows.KeyedButton("Skip", "button_mustard", 1130, 620, 380, 150, "Tutorials.SkipButton");
+        // On the right of the counter's front, below the guests: in the top right corner it lay over the kitchen's
+        // pause button, where a player reaching for the pause skipped the lesson.
+        var skip = windows.KeyedButton("Skip", "button_mustard", SkipPosition.X, SkipPosition.Y, 380, 150, "Tutorials.SkipButton");
         var skipRect = b.Node("Skip").RectTransform!;
         skipRect.AnchorMin = skipRect.AnchorMax = new Vector2(0.5f, 0.5f);
         view.SkipButton = skip;

@@ -24,6 +24,8 @@ public sealed class ThrowingAwayTutorialHandler : BaseCookingTutorialHandler
     public override string TutorialName { get; } = "ThrowingAway";
     public override string Restaurant { get; } = "Common";
 
+    protected override bool StartsOnALaterCue => true;
+
     public override string? GetTextForBubble() =>
         Context.Translate(string.Format(BubbleTextLocale, GameState.Instance?.TripleTapController is { Enabled: true } ? "TripleTap" : "DoubleTap"));
 

@@ -21,6 +21,10 @@ public sealed class TimerLevelTutorialHandler : BaseCookingTutorialHandler
     public override string TutorialName { get; }
     public override string Restaurant { get; }
 
+    // Shown as the kitchen opens, with the guests sent away and nothing cooking: the lessons waiting behind it can
+    // follow in the same try.
+    public override bool EndsWithKitchenStill => true;
+
     public override void OnTutorialScreenTap() => TryCompleteTutorial(false);
 
     protected override void InitTutorial()

@@ -10,6 +10,8 @@ namespace Zozizur.Windows.Common;
 public sealed class StartLevelWindowLevelGoalsView : Behaviour
 {
     public TextWrapper? LevelTargetText;
+    /// <summary>The goal and the rules in words, under the icons.</summary>
+    public TextWrapper? RulesText;
     private WindowLevelLimits[] _limits = [];
 
     protected override void Awake() => _limits = GetComponentsInChildren<WindowLevelLimits>(includeInactive: true);
@@ -21,6 +23,7 @@ public sealed class StartLevelWindowLevelGoalsView : Behaviour
         if (target is not null) GetComponentInChildren<LevelTargetView>(includeInactive: true)?.SetupSpriteByType(target.Type);
         GetComponentInChildren<StartLevelWindowTimerView>(includeInactive: true)?.Init(info);
         LevelTargetText?.SetupText(target?.Count ?? 0);
+        RulesText?.SetupText(LevelRulesText.For(info));
         foreach (var limit in _limits) limit.GameObject.SetActive(target?.Limits.Contains(limit.type) ?? false);
     }
 }

@@ -80,11 +80,13 @@ public static class StartLevelWindowTemplate
     private static void Goals(UiKit kit, StartLevelWindow window)
     {
         var b = kit.Builder;
-        kit.Picture("Panel/Goals", "panel_inner", 0, 320, 1500, 220);
+        // The icons' row, and under it the same goal and rules in words: an icon alone says little to a new player.
+        kit.Picture("Panel/Goals", "panel_inner", 0, 300, 1500, 260);
         var goals = b.Add<StartLevelWindowLevelGoalsView>("Panel/Goals");
         window.LevelGoalsView = goals;
-        kit.Text("Panel/Goals/Caption", "Windows.StartLevelWindow.Goal", UiLook.TitleFont, 72, UiLook.Ink, -560, 0, 320, 120);
-        var target = kit.Picture("Panel/Goals/Target", "1f3af", -300, 0, 150, 150);
+        const float row = 75f;
+        kit.Text("Panel/Goals/Caption", "Windows.StartLevelWindow.Goal", UiLook.TitleFont, 68, UiLook.Ink, -560, row, 320, 100);
+        var target = kit.Picture("Panel/Goals/Target", "1f3af", -300, row, 104, 104);
         var view = b.Add<LevelTargetView>("Panel/Goals/Target");
         view.AssetsHolder = new LevelTargetAssetsHolder
         {
@@ -95,17 +97,18 @@ public static class StartLevelWindowTemplate
                 new LevelTargetAsset { Type = LevelTarget.dish, Sprite = target.Sprite },
             ],
         };
-        goals.LevelTargetText = kit.Label("Panel/Goals/Count", "0", UiLook.TitleFont, 96, UiLook.Ink, -110, 0, 240, 140, TextAnchor.MiddleLeft);
+        goals.LevelTargetText = kit.Label("Panel/Goals/Count", "0", UiLook.TitleFont, 84, UiLook.Ink, -110, row, 240, 104, TextAnchor.MiddleLeft);
         var x = 180f;
         foreach (var (limit, emoji) in new[] { (LevelLimitType.burn, "1f525"), (LevelLimitType.visitor, "1f620"), (LevelLimitType.trash, "1f5d1-fe0f") })
         {
             var path = $"Panel/Goals/Limit_{limit}";
-            kit.Picture(path, emoji, x, 0, 130, 130);
+            kit.Picture(path, emoji, x, row, 100, 100);
             b.Add<WindowLevelLimits>(path).type = limit;
             x += 160f;
         }
-        kit.Picture("Panel/Goals/Clock", "23f0", 640, 0, 130, 130);
+        kit.Picture("Panel/Goals/Clock", "23f0", 640, row, 100, 100);
         b.Add<StartLevelWindowTimerView>("Panel/Goals/Clock");
+        goals.RulesText = kit.Label("Panel/Goals/Rules", "", UiLook.BodyFont, 44, UiLook.Ink, 0, -52, 1440, 150);
     }
 
     private static void Grade(UiKit kit, StartLevelWindow window)
@@ -134,7 +137,7 @@ public static class StartLevelWindowTemplate
 
     private static BoosterLayout BoosterRow(UiKit kit)
     {
-        kit.Text("Panel/BoostersCaption", "Windows.StartLevelWindow.Boosters", UiLook.TitleFont, 64, UiLook.Ink, 0, 150, 800, 90);
+        kit.Text("Panel/BoostersCaption", "Windows.StartLevelWindow.Boosters", UiLook.TitleFont, 60, UiLook.Ink, 0, 120, 800, 80);
         return BoosterRow(kit, "Panel/Boosters", -115);
     }
 

@@ -1,0 +1,58 @@
+using KettleVane.Platform;
+using Zozizur.Common;
+using Zozizur.Context;
+using Zozizur.Core.State;
+using Zozizur.Game.Tests.Session;
+using Zozizur.Manager;
+using Zozizur.Manager.Kitchen;
+using Zozizur.Windows.Common;
+using Zozizur.Windows.Kitchen;
+
+namespace Zozizur.Game.Tests.Kitchen;
+
+/// <summary>Giving a level up ends the same way wherever the level was started: the start window offers the replay.</summary>
+[Collection(KitchenStaticsCollection.Name)]
+public sealed class GiveUpFlowTests : IDisposable
+{
+    private readonly BootedKitchen _kitchen = new();
+
+    public void Dispose() => _kitchen.Dispose();
+
+    // The first level is only ever started from the café, before continuing after a win unlocks; it went back to
+    // the café without a word, where later levels offered the replay.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void giving_up_a_level_started_from_the_cafe_offers_the_replay_in_the_kitchen(int levelIndex)
+    {
+        _kitchen.Session.Boot();
+        Assert.True(_kitchen.StepUntil(() => BootedSession.SceneReady(BootedSession.RoomScene), 900));
+        _kitchen.Host.Invoke(() =>
+        {
+            var state = GameState.Instance!;
+            state.TutorialsController.Cheat_SkipAllTutorials();
+            state.ProgressController!.Cheat_SetLevel(new LevelId("GoodMorning", levelIndex, LevelHandlerType.Normal));
+        });
+        _kitchen.Host.Step(10, BootedKitchen.Frame);
+        var room = GameState.TryGetManager<BaseLevelManager>(false)!;
+        var levelId = room.CurrentLevelId;
+        _kitchen.Host.Invoke(() => room.StartLevel(room.CurrentLevelId, []));
+        Assert.True(_kitchen.StepUntil(() => BootedSession.SceneReady(BootedSession.KitchenScene) && BootedKitchen.CommonSceneReady(), 1200));
+        var cur = GameState.Instance!.LevelController!.CurLevelId;
+        _kitchen.Host.Step(60, BootedKitchen.Frame);
+
+        _kitchen.Host.Invoke(() => GameState.TryGetManager<LevelProcessManager>(false)!.LeaveLevel(false));
+        var seen = _kitchen.StepUntil(() => BootedSession.Shown<StartLevelWindow>() is not null || BootedSession.SceneReady(BootedSession.RoomScene), 1200);
+        Assert.True(seen);
+        Assert.True(BootedSession.Shown<StartLevelWindow>() is not null, $"room level {levelId} cur {cur}; now in {SceneManager.ActiveScene.Name}; finished {GameState.Instance!.ProgressController!.FinishedLevelsCount}");
+        Assert.Equal(BootedSession.KitchenScene, SceneManager.ActiveScene.Name);
+
+        // Its Play starts the same level again (once the window's shield against a stray tap is down).
+        var window = BootedSession.Shown<StartLevelWindow>()!;
+        Assert.True(_kitchen.StepUntil(() => GameObject.FindObjectsByType<Zozizur.Windows.WindowTapShield>().All(s => !s.IsRaised), 600));
+        _kitchen.Session.Tap(window.PlayButton!.GameObject);
+        Assert.True(_kitchen.StepUntil(() => GameState.TryGetManager<LevelProcessManager>(false) is { IsLevelActive: true }, 1200),
+            SceneManager.ActiveScene.Name);
+        Assert.Equal(levelId, GameState.Instance!.LevelController!.CurLevelId);
+    }
+}

@@ -1,0 +1,110 @@
+using KettleVane.Platform;
+using KettleVane.Platform.UI;
+using Qor.Utils;
+using Zozizur.Common;
+using Zozizur.Common.Enum;
+using Zozizur.Core.Config;
+using Zozizur.Kitchen.UI;
+using Zozizur.Windows.Common;
+
+namespace Zozizur.Game.Tests.Kitchen.Hud;
+
+/// <summary>
+/// A level goes on after its goal is reached, and a broken limit still loses it: the goal's plate says the goal is
+/// reached, a note says the rules still hold, and the start window says so before the level begins.
+/// </summary>
+public sealed class GoalReachedTests : IDisposable
+{
+    private readonly KitchenFixture _kitchen = new();
+
+    public void Dispose() => _kitchen.Dispose();
+
+    private static GoalUI Goal(LevelTargetInfo info)
+    {
+        var goal = new GameObject("Goal", rect: true).AddComponent<GoalUI>();
+        GameObject Child(string name)
+        {
+            var go = new GameObject(name, rect: true);
+            go.Transform.SetParent(goal.Transform, false);
+            return go;
+        }
+        goal.ProgressBars.Add(Child("Bar").AddComponent<Image>());
+        goal.ReachedMark = Child("Reached");
+        goal.RulesHoldNote = Child("Note");
+        goal.Init(info, null);
+        return goal;
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void reaching_the_goal_marks_the_plate_and_with_limits_shows_for_a_while_that_the_rules_still_hold(bool limits)
+    {
+        var goal = Goal(new LevelTargetInfo { Type = LevelTarget.money, Count = 110, Limits = limits ? [LevelLimitType.burn] : [] });
+        Assert.False(goal.ReachedMark!.ActiveSelf);
+        goal.OnProgressChanged(109);
+        Assert.False(goal.ReachedMark.ActiveSelf);
+        Assert.False(goal.IsRulesNoteShown);
+
+        goal.OnProgressChanged(126);
+        Assert.True(goal.ReachedMark.ActiveSelf);
+        Assert.Equal(limits, goal.IsRulesNoteShown);
+
+        // The note goes after a few seconds and a later gain does not bring it back; the mark stays.
+        Assert.True(_kitchen.Host.StepUntil(() => !goal.IsRulesNoteShown, 60 * 60));
+        goal.OnProgressChanged(140);
+        Assert.False(goal.IsRulesNoteShown);
+        Assert.True(goal.ReachedMark.ActiveSelf);
+    }
+
+    public static TheoryData<string, LevelInfo, string> Levels() => new()
+    {
+        { "no limits", new LevelInfo { TargetInfo = new LevelTargetInfo { Type = LevelTarget.money, Count = 36 } }, "Coins to earn: 36" },
+        { "dishes", new LevelInfo { TargetInfo = new LevelTargetInfo { Type = LevelTarget.dish, Count = 6 } }, "Dishes to serve: 6" },
+        {
+            "time with a limit",
+            new LevelInfo { Time = TimeDelta.FromSec(90f), TargetInfo = new LevelTargetInfo { Type = LevelTarget.money, Count = 110, Limits = [LevelLimitType.burn] } },
+            "Coins to earn: 110   Time: 1:30\nDon't burn any food! These rules hold until the time is up, even once the goal is reached."
+        },
+        {
+            "guests with two limits",
+            new LevelInfo { TargetInfo = new LevelTargetInfo { Type = LevelTarget.like, Count = 4, Limits = [LevelLimitType.trash, LevelLimitType.burn] } },
+            "Likes to get: 4\nDon't burn any food! Don't throw any food away!"
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void the_start_window_says_the_goal_the_clock_and_the_rules_in_words(string name, LevelInfo level, string expected)
+    {
+        Assert.True(expected == LevelRulesText.For(level), $"{name}: {LevelRulesText.For(level)}");
+    }
+
+    // The words under the start window's icons, for every shipped level in every language, fit their rectangle whole.
+    [Theory]
+    [InlineData(Language.English)]
+    [InlineData(Language.French)]
+    [InlineData(Language.German)]
+    [InlineData(Language.Spanish)]
+    public void every_shipped_levels_rules_fit_the_start_window_in_every_language(Language language)
+    {
+        using var rig = new Zozizur.Game.Tests.Kitchen.Windows.KitchenWindowsRig();
+        rig.State.LocaleController.CurrentLocale = language;
+        new Zozizur.Game.Tests.Ui.ShippedBundles().DownloadBundle("common_windows");
+        var window = StartLevelWindowTemplate.Build();
+        var rules = window.GetComponentInChildren<StartLevelWindowLevelGoalsView>(true)!.RulesText!.Text!;
+        var faults = new List<string>();
+        var levels = 0;
+        for (var index = 0; rig.State.KitchenController.GetLevelInfoById(new LevelId("GoodMorning", index, LevelHandlerType.Normal)) is { } info; index++)
+        {
+            levels++;
+            rules.Text = LevelRulesText.For(info);
+            rules.ForceMeshUpdate();
+            var size = rules.RectTransform!.Rect.Size;
+            if (rules.TextInfo.IsTruncated || rules.PreferredHeight > size.Y + 0.5f)
+                faults.Add($"level {index + 1}: \"{rules.Text}\" is {rules.PreferredHeight:F0} high in {size.Y:F0}");
+        }
+        Assert.True(levels >= 10, $"only {levels} levels");
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+}
