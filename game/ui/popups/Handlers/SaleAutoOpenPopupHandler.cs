@@ -29,6 +29,7 @@ public sealed class SaleAutoOpenPopupHandler : PopupHandler
     public override int EventTypeFlags => 3;
     public override int Severity => 10000000;
     public override int Priority => 500;
+    public override bool IsOffer => true;
     public override bool ShouldShow => true;
 
     public bool IsActiveShowFlow { get; private set; }
