@@ -101,8 +101,10 @@ public class PurchaseManager : BaseManager<PurchaseManager>
     protected virtual bool StartPurchase(PurchaseInfo purchaseInfo, PlacementType placement) =>
         Purchases?.TryStartPurchase(purchaseInfo, placement) == true;
 
+    /// <summary>The "shop closed" notice; its support button only while the support desk can open (never offline).</summary>
     public void ShowPurchaseUnavailableNotice() =>
-        CommonWindowsHelper.ShowErrorWindow(ErrorWindowType.PurchasingUnavailable, null, null, true, null);
+        CommonWindowsHelper.ShowErrorWindow(ErrorWindowType.PurchasingUnavailable, null, null,
+            GameState.Instance?.HelpshiftController is { IsActive: true }, null);
 
     public virtual void ShowPurchaseResultWindow(Action? onHideAction)
     {
