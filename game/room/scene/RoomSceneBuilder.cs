@@ -6,7 +6,6 @@ using Zozizur.Context;
 using Zozizur.Manager;
 using Zozizur.Utils;
 using Zozizur.Utils.CamUtils;
-using Zozizur.Windows.Common;
 
 namespace Zozizur.Core.Room;
 
@@ -103,20 +102,6 @@ public static class RoomSceneBuilder
     public const string SignNameKey = "Restaurants.GoodMorning.Name";
 
     // The café's name is written on its plate in the player's language, as the map and the windows name it.
-    private static void AddSignName(Transform sign)
-    {
-        var go = new GameObject("Name", rect: true);
-        go.Transform.SetParent(sign, false);
-        go.Transform.LocalPosition = new Vector3(0f, -16f, 0f);
-        ((RectTransform)go.Transform).SizeDelta = new Vector2(260f, 80f);
-        var label = go.AddComponent<WorldLabel>();
-        label.Font = UiFonts.Get(UiLook.TitleFont);
-        label.FontSize = 40f;
-        label.Color = UiLook.Ink;
-        label.Alignment = TextAnchor.MiddleCenter;
-        label.WordWrap = false;
-        label.SortingLayerName = "Room/Mid";
-        label.SortingOrder = 6;
-        go.AddComponent<Zozizur.Views.Common.UI.LocaleText>().Id = SignNameKey;
-    }
+    private static void AddSignName(Transform sign) =>
+        RoomSpotBuilder.AddLabel("Name", sign, new Vector3(0f, -16f, 0f), new Vector2(260f, 80f), 40f, false, "Room/Mid", 6, SignNameKey);
 }

@@ -2,6 +2,7 @@ using KettleVane.Platform;
 using KettleVane.Platform.UI;
 using Zozizur.Common;
 using Zozizur.Core.Config;
+using Zozizur.Game.Tests.Ui;
 using Zozizur.Shop;
 using Zozizur.Utils.PlintharWrapper;
 
@@ -29,13 +30,13 @@ public sealed class ShopCardLayoutTests
         {
             var title = card.PackTitle!;
             title.SetupText(Zozizur.Windows.UiTexts.Translate(key));
-            Fits(title.Text!, key, faults);
+            LayoutChecks.Fits(title.Text!, key, faults);
             foreach (var badge in Badges(card))
             {
                 var where = $"{language}: \"{title.Text!.Text}\" under {badge.Name}";
-                var cover = Corners(badge.Plate);
+                var cover = LayoutChecks.Corners(badge.Plate);
                 if (Drawn(title.Text!).Overlaps(cover)) faults.Add($"{where}: the badge {cover} covers the title's letters {Drawn(title.Text!)}");
-                if (badge.Words is { } words) Fits(words, where, faults);
+                if (badge.Words is { } words) LayoutChecks.Fits(words, where, faults);
             }
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
@@ -60,29 +61,14 @@ public sealed class ShopCardLayoutTests
         card.ProfitBadge.Setup(0);
     }
 
-    private static void Fits(Label label, string where, List<string> faults)
-    {
-        label.ForceMeshUpdate();
-        var size = label.RectTransform!.Rect.Size;
-        if (label.TextInfo.IsTruncated || label.PreferredHeight > size.Y + 0.5f || label.PreferredWidth > size.X + 0.5f)
-            faults.Add($"{where}: \"{label.Text}\" ({label.PreferredWidth:F0}×{label.PreferredHeight:F0}) does not fit its {size.X:F0}×{size.Y:F0}");
-    }
-
     /// <summary>Where the label's letters are: its words' size, centred in its box as the card's labels are.</summary>
     private static Rect Drawn(Label label)
     {
         label.ForceMeshUpdate();
-        var box = Corners(label.RectTransform!);
+        var box = LayoutChecks.Corners(label.RectTransform!);
         var scale = box.Width / Math.Max(1f, label.RectTransform!.Rect.Width);
         var w = MathF.Min(box.Width, label.PreferredWidth * scale);
         var h = MathF.Min(box.Height, label.PreferredHeight * scale);
         return new Rect(box.Center.X - w / 2f, box.Center.Y - h / 2f, w, h);
-    }
-
-    private static Rect Corners(RectTransform rt)
-    {
-        var c = new Vector3[4];
-        rt.GetWorldCorners(c);
-        return Rect.MinMaxRect(MathF.Min(c[0].X, c[2].X), MathF.Min(c[0].Y, c[2].Y), MathF.Max(c[0].X, c[2].X), MathF.Max(c[0].Y, c[2].Y));
     }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using KettleVane.Platform;
 using KettleVane.Platform.UI;
 using Zozizur.Utils.PlintharWrapper;
+using Zozizur.Game.Tests.Ui;
 using Zozizur.Windows;
 using Zozizur.Windows.Room;
 
@@ -33,13 +34,13 @@ public sealed class BlogLayoutTests
             UiTexts.Translate(BlogTaskButtonsGroup.GetButtonLocaleId), " "));
         row.RefreshButton!.GameObject.SetActive(true);
         row.CloseButtonIcon!.GameObject.SetActive(true);
-        var mark = Corners(row.RefreshButton.GameObject.RectTransform!);
+        var mark = LayoutChecks.Corners(row.RefreshButton.GameObject.RectTransform!);
         foreach (var button in new[] { buttons.GetRewardButton!, buttons.GetX2RewardButton!, buttons.SkipByAdButton!, buttons.SkipByHardButton! })
         {
             button.GameObject.SetActive(true);
-            var plate = Corners(button.GameObject.RectTransform!);
+            var plate = LayoutChecks.Corners(button.GameObject.RectTransform!);
             if (plate.Overlaps(mark)) faults.Add($"{language}: the change mark {mark} sits on {button.GameObject.Name} {plate}");
-            foreach (var caption in button.GameObject.GetComponentsInChildren<TextWrapper>()) Fits(caption, $"{language}: {button.GameObject.Name}", faults);
+            foreach (var caption in button.GameObject.GetComponentsInChildren<TextWrapper>()) LayoutChecks.Fits(caption.Text!, $"{language}: {button.GameObject.Name}", faults);
         }
 
         var reward = window.BlogProgressPanel!.MainRewardView!;
@@ -48,30 +49,14 @@ public sealed class BlogLayoutTests
             root.SetActive(true);
             foreach (var caption in root.GetComponentsInChildren<TextWrapper>())
             {
-                Fits(caption, $"{language}: the main reward's {root.Name}", faults);
+                LayoutChecks.Fits(caption.Text!, $"{language}: the main reward's {root.Name}", faults);
                 // The frame's painted border takes about a tenth of each side; the words stay inside it.
-                var frame = Corners(reward.GameObject.RectTransform!);
+                var frame = LayoutChecks.Corners(reward.GameObject.RectTransform!);
                 var inner = new Rect(frame.X + frame.Width * 0.1f, frame.Y, frame.Width * 0.8f, frame.Height);
-                var letters = caption.Text!.PreferredWidth * Corners(caption.Text.RectTransform!).Width / caption.Text.RectTransform!.Rect.Width;
+                var letters = caption.Text!.PreferredWidth * LayoutChecks.Corners(caption.Text.RectTransform!).Width / caption.Text.RectTransform!.Rect.Width;
                 if (letters > inner.Width) faults.Add($"{language}: \"{caption.Text.Text}\" ({letters:F0} wide) runs over the main reward's frame ({inner.Width:F0} inside)");
             }
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
-    }
-
-    private static void Fits(TextWrapper caption, string where, List<string> faults)
-    {
-        var label = caption.Text!;
-        label.ForceMeshUpdate();
-        var size = label.RectTransform!.Rect.Size;
-        if (label.TextInfo.IsTruncated || label.PreferredHeight > size.Y + 0.5f || label.PreferredWidth > size.X + 0.5f)
-            faults.Add($"{where}: \"{label.Text}\" ({label.PreferredWidth:F0}×{label.PreferredHeight:F0}) does not fit its {size.X:F0}×{size.Y:F0}");
-    }
-
-    private static Rect Corners(RectTransform rt)
-    {
-        var c = new Vector3[4];
-        rt.GetWorldCorners(c);
-        return Rect.MinMaxRect(MathF.Min(c[0].X, c[2].X), MathF.Min(c[0].Y, c[2].Y), MathF.Max(c[0].X, c[2].X), MathF.Max(c[0].Y, c[2].Y));
     }
 }
