@@ -61,6 +61,14 @@ public class PurchaseManager : BaseManager<PurchaseManager>
     public virtual string? GetPriceString(string? purchaseName) =>
         Purchases?.GetPriceString(purchaseName) is { Length: > 0 } price ? price : UiTexts.Translate(BuyButtonDefaultId);
 
+    public const string UnavailableId = "Windows.ShopWindow.Unavailable";
+
+    /// <summary>Whether a buy can start now: offline, or before the store answered, nothing can be bought.</summary>
+    public virtual bool CanBuy => Purchases?.IsPurchasingAvailable == true;
+
+    /// <summary>The buy button's caption: the price while the store sells, else a word saying it can't be had now.</summary>
+    public string GetBuyCaption(string? purchaseName) => CanBuy ? GetPriceString(purchaseName) ?? string.Empty : UiTexts.Translate(UnavailableId);
+
     public const string GenericPackTitleId = "Windows.ShopWindow.PackTitles.bundle";
 
     /// <summary>The pack's title by its look's title, else its name; a pack without words of its own is a bundle.</summary>
@@ -93,8 +101,10 @@ public class PurchaseManager : BaseManager<PurchaseManager>
     protected virtual bool StartPurchase(PurchaseInfo purchaseInfo, PlacementType placement) =>
         Purchases?.TryStartPurchase(purchaseInfo, placement) == true;
 
+    /// <summary>The "shop closed" notice; its support button only while the support desk can open (never offline).</summary>
     public void ShowPurchaseUnavailableNotice() =>
-        CommonWindowsHelper.ShowErrorWindow(ErrorWindowType.PurchasingUnavailable, null, null, true, null);
+        CommonWindowsHelper.ShowErrorWindow(ErrorWindowType.PurchasingUnavailable, null, null,
+            GameState.Instance?.HelpshiftController is { IsActive: true }, null);
 
     public virtual void ShowPurchaseResultWindow(Action? onHideAction)
     {

@@ -87,8 +87,7 @@ public sealed class CupcakeBoostUI : Behaviour
         }
         BuyWindow?.SetActive(false);
         if (GameState.TryGetManager<BoosterManager>(false) is { } boosters)
-            BuyButtonText?.SetupText(string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} {1}",
-                UiTexts.Translate("Windows.LoseLastChanceWindow.BuyBoostButton"), boosters.GetBoosterPackPrice(BoosterType.Cupcake, false)));
+            BuyButtonText?.SetupText(UiTexts.TranslateFormat("Windows.LoseLastChanceWindow.BuyBoostButtonPrice", boosters.GetBoosterPackPrice(BoosterType.Cupcake, false)));
     }
 
     public void Setup()

@@ -123,7 +123,8 @@ public sealed class LoseLastChanceWindow : LoseBoosterWindow
         {
             _stepBoosterMode = true;
             _tryCount = LevelBoosters.UseCountOnLevel(boosterType);
-            BoosterButtonText?.SetupText(string.Format("{0} ", LevelBoosters.StepPrice(boosterType, _tryCount)) + Translate("BuyBoostButton"));
+            // Price and verb in one text: each language puts them in its own order.
+            BoosterButtonText?.SetupText(UiTexts.TranslateFormat(Key("BuyBoostButtonPrice"), LevelBoosters.StepPrice(boosterType, _tryCount)));
             BoosterAmountView?.GameObject.SetActive(false);
             BoostView?.GameObject.SetActive(false);
             HardCurrencyIcon?.SetActive(true);

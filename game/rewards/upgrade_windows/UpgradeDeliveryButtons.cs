@@ -26,6 +26,12 @@ public class UpgradeDeliveryButtons : Behaviour
     public const string SpeedUpText = "Windows.UpgradesWindow.SpeedUpButton";
     public const string GetUpText = "Windows.UpgradesWindow.GetUpButton";
 
+    /// <summary>
+    /// A delivery just bought puts the finish button where the buy button was: for this long it takes no tap, so the
+    /// second tap of a double tap on buy never spends gems.
+    /// </summary>
+    public const float FreshDeliveryShield = 0.6f;
+
     public ButtonWrapper? SpeedUpButton;
     public ButtonWrapper? AdSpeedupButton;
     public TimerView? AdTimer;
@@ -34,6 +40,7 @@ public class UpgradeDeliveryButtons : Behaviour
     private UpgradeInfo? _upgradeInfo;
     private float _lastAdButtonUpdateTime;
     private int _deliveryPrice;
+    private float _shieldUntil = float.MinValue;
     private readonly Action<Upgrade_DeliveryStart> _onStart;
     private readonly Action<Upgrade_DeliveryComplete> _onComplete;
     private readonly Action<Upgrade_SkipAdComplete> _onSkipAd;
@@ -41,7 +48,12 @@ public class UpgradeDeliveryButtons : Behaviour
 
     public UpgradeDeliveryButtons()
     {
-        _onStart = e => { if (IsMine(e.UpgradeInfo?.Name)) UpdateDeliveryPrice(); };
+        _onStart = e =>
+        {
+            if (!IsMine(e.UpgradeInfo?.Name)) return;
+            _shieldUntil = Clock() + FreshDeliveryShield;
+            UpdateDeliveryPrice();
+        };
         _onComplete = e => { if (IsMine(e.UpgradeInfo?.Name)) { UpdateAdView(); UpdateDeliveryPrice(); } };
         _onSkipAd = e => { if (IsMine(e.UpgradeName)) UpdateAdView(); };
         _onTick = e =>
@@ -53,6 +65,9 @@ public class UpgradeDeliveryButtons : Behaviour
 
     private static UpgradeManager? Upgrades => GameState.TryGetManager<UpgradeManager>(false);
     private static AdvertisementManager? Ads => GameState.TryGetManager<AdvertisementManager>(false);
+
+    /// <summary>Unscaled seconds; the shield must hold while the game's time is paused under a window.</summary>
+    internal Func<float> Clock { get; set; } = static () => Time.UnscaledTime;
 
     public int DeliveryPriceValue => _deliveryPrice;
     public string? UpgradeName => _upgradeInfo?.Name;
@@ -118,6 +133,7 @@ public class UpgradeDeliveryButtons : Behaviour
 
     public void TryCompleteDelivery()
     {
+        if (Clock() < _shieldUntil) return;
         if (Upgrades is not { } upgrades || GameState.TryGetManager<CurrencyManager>(false) is not { } currency
             || _upgradeInfo is not { } info || upgrades.IsCompleteDelivery(info.Name))
             return;

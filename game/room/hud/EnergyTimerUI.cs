@@ -34,8 +34,12 @@ public sealed class EnergyTimerUI : Behaviour
 
     /// <summary>
     /// The words for a time left. The tick that pays a refill reads zero and the next refill starts at once, so a
-    /// zero shows the next refill's whole period: "+1 in 0s" flashed for a second at every refill.
+    /// zero shows the next refill's whole period: "+1 in 0s" flashed for a second at every refill. A part of a second
+    /// counts as a whole one, for the same reason.
     /// </summary>
-    public static string Text(TimeDelta left, TimeDelta period) =>
-        UiTexts.Translate(RecoveryKey) + (left.IsZero && !period.IsZero ? period : left).GetTimeString(2, TimePrecision.Seconds);
+    public static string Text(TimeDelta left, TimeDelta period)
+    {
+        var shown = left.IsZero && !period.IsZero ? period : TimeDelta.FromSec(MathF.Ceiling(left.Sec));
+        return UiTexts.Translate(RecoveryKey) + shown.GetTimeString(2, TimePrecision.Seconds);
+    }
 }

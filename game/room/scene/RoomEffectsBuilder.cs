@@ -56,22 +56,8 @@ internal static class RoomEffectsBuilder
         go.SetActive(true);
     }
 
-    private static WorldLabel AddText(Transform sign)
-    {
-        var go = new GameObject("Text", rect: true);
-        go.Transform.SetParent(sign, false);
-        ((RectTransform)go.Transform).SizeDelta = new Vector2(220f, 96f);
-        var label = go.AddComponent<WorldLabel>();
-        label.Font = UiFonts.Get(UiLook.TitleFont);
-        label.FontSize = 30f;
-        label.Color = UiLook.Ink;
-        label.Alignment = TextAnchor.MiddleCenter;
-        label.WordWrap = true;
-        label.SortingLayerName = "Room/Front";
-        label.SortingOrder = 52;
-        go.AddComponent<LocaleText>().Id = LockTextKey;
-        return label;
-    }
+    private static WorldLabel AddText(Transform sign) =>
+        RoomSpotBuilder.AddLabel("Text", sign, Vector3.Zero, new Vector2(220f, 96f), 30f, true, "Room/Front", 52, LockTextKey);
 
     /// <summary>Over the lanterns, in front of them; its own object stays hidden until a saved style lights them.</summary>
     private static void AddLampsGlow(string bundle)

@@ -95,6 +95,13 @@ public static class RoomSceneBuilder
     private static void AddShell(string bundle)
     {
         RoomSpotBuilder.AddSprite("Shell", RoomSpotBuilder.Picture(bundle, "room_shell"), Vector3.Zero, null, "Room/Back", -10);
-        RoomSpotBuilder.AddSprite("Sign", RoomSpotBuilder.Picture(bundle, "room_sign"), GoodMorningRoomLayout.ToWorld(700, 95), null, "Room/Mid", 5);
+        var sign = RoomSpotBuilder.AddSprite("Sign", RoomSpotBuilder.Picture(bundle, "room_sign"), GoodMorningRoomLayout.ToWorld(700, 95), null, "Room/Mid", 5);
+        AddSignName(sign.Transform);
     }
+
+    public const string SignNameKey = "Restaurants.GoodMorning.Name";
+
+    // The café's name is written on its plate in the player's language, as the map and the windows name it.
+    private static void AddSignName(Transform sign) =>
+        RoomSpotBuilder.AddLabel("Name", sign, new Vector3(0f, -16f, 0f), new Vector2(260f, 80f), 40f, false, "Room/Mid", 6, SignNameKey);
 }

@@ -334,6 +334,25 @@ internal static class RoomSpotBuilder
 
     private static Texture2D? Find(string bundle, string asset) => BundleAssetSource.Instance.Find(bundle, asset, typeof(Texture2D)) as Texture2D;
 
+    /// <summary>Words drawn in the room itself, in the title font and the player's language, named by their text key.</summary>
+    public static WorldLabel AddLabel(string name, Transform parent, Vector3 position, Vector2 size, float fontSize, bool wrap, string layer, int order, string key)
+    {
+        var go = new GameObject(name, rect: true);
+        go.Transform.SetParent(parent, false);
+        go.Transform.LocalPosition = position;
+        ((RectTransform)go.Transform).SizeDelta = size;
+        var label = go.AddComponent<WorldLabel>();
+        label.Font = Zozizur.Windows.Common.UiFonts.Get(Zozizur.Windows.Common.UiLook.TitleFont);
+        label.FontSize = fontSize;
+        label.Color = Zozizur.Windows.Common.UiLook.Ink;
+        label.Alignment = TextAnchor.MiddleCenter;
+        label.WordWrap = wrap;
+        label.SortingLayerName = layer;
+        label.SortingOrder = order;
+        go.AddComponent<Zozizur.Views.Common.UI.LocaleText>().Id = key;
+        return label;
+    }
+
     public static SpriteRenderer AddSprite(string name, Texture2D texture, Vector3 position, Transform? parent, string layer, int order)
     {
         var go = new GameObject(name);

@@ -39,6 +39,7 @@ public sealed class AdvertisementController : BaseStateController<AdvertisementC
     private AdsConfig? _config;
     private IntervalAsyncUpdater? _updater;
     private bool _skipNextInterstitial;
+    private bool _offerShownAwayFromRoom;
     private int _daysSinceLastPlayed;
 
     public AdvertisementController(GameState owner) : base(owner)
@@ -567,7 +568,22 @@ public sealed class AdvertisementController : BaseStateController<AdvertisementC
         return best;
     }
 
-    public void LogNoAdsShownTime() => _state.NoAdsLastWatchTime = GameNow;
+    public void LogNoAdsShownTime()
+    {
+        _state.NoAdsLastWatchTime = GameNow;
+        _offerShownAwayFromRoom = true;
+    }
+
+    /// <summary>
+    /// Whether the no-ads offer opened by itself since the room last asked: it met the player at the level's end, so
+    /// the room they return to counts it as its one offer. Asking clears it.
+    /// </summary>
+    public bool TakeOfferShownAwayFromRoom()
+    {
+        var had = _offerShownAwayFromRoom;
+        _offerShownAwayFromRoom = false;
+        return had;
+    }
 
     public DateTime GetNoAdsLastShownDate() => _state.NoAdsLastWatchTime;
 

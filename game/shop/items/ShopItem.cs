@@ -50,7 +50,9 @@ public abstract class ShopItem : BaseShopItem
                 image.SetupSprite(sprite, false);
                 image.GameObject.SetActive(true);
             });
-        PriceText?.SetupText(purchases.GetPriceString(info.Name) ?? string.Empty);
+        // Offline the card says so and its button stays still, rather than explaining only after the tap.
+        PriceText?.SetupText(purchases.GetBuyCaption(info.Name));
+        if (BuyButton?.Button is { } buy) buy.Interactable = purchases.CanBuy;
         SetupBadges(view);
         EventManager.Unsubscribe(_onFinished);
         EventManager.Subscribe(this, _onFinished);

@@ -45,24 +45,26 @@ internal static class ShopItemTemplates
         return button;
     }
 
+    // The badges sit on the card's top edge, above the title's line, so none covers a letter of it; the list leaves
+    // room above the cards for what they put out over the edge.
     private static void Badges(UiKit kit, string path, float width, ShopItem item)
     {
         var b = kit.Builder;
         var x = width / 2f - 70f;
-        var y = H / 2f - 40f;
-        kit.Picture(path + "/Label", "ribbon_tomato", x - 60f, y, 300, 110);
+        var y = H / 2f - 12f;
+        kit.Picture(path + "/Label", "ribbon_tomato", x - 60f, y, 300, 90);
         var badge = b.Add<ShopItemBadge>(path + "/Label");
         badge.BadgeBack = b.Add<ImageWrapper>(path + "/Label");
-        badge.BadgeText = kit.Label(path + "/Label/Text", "", UiLook.TitleFont, 44, UiLook.White, 0, 14, 240, 70);
+        badge.BadgeText = kit.Label(path + "/Label/Text", "", UiLook.TitleFont, 40, UiLook.White, 0, 6, 240, 64);
         foreach (var (type, picture) in new[] { (LabelType.Best, "ribbon_mustard"), (LabelType.Popular, "ribbon_tomato"), (LabelType.New, "ribbon_tomato"), (LabelType.LimitedOffer, "ribbon_mustard") })
             badge.BadgeResources.Add((type, UiSprites.Get(WindowBundleResolver.Embedded, picture)));
         item.ItemBadge = badge;
-        kit.Picture(path + "/Sale", "badge_count", x, y, 150, 150);
+        kit.Picture(path + "/Sale", "badge_count", width / 2f - 45f, H / 2f - 20f, 120, 120);
         item.SaleBadge = b.Add<ShopSaleBadge>(path + "/Sale");
-        item.SaleBadge.Text = kit.Label(path + "/Sale/Text", "", UiLook.TitleFont, 44, UiLook.White, 0, 4, 130, 80);
-        kit.Picture(path + "/Profit", "button_green", x - 20f, y, 190, 110);
+        item.SaleBadge.Text = kit.Label(path + "/Sale/Text", "", UiLook.TitleFont, 38, UiLook.White, 0, 4, 110, 70);
+        kit.Picture(path + "/Profit", "button_green", x - 20f, y, 190, 90);
         item.ProfitBadge = b.Add<ShopProfitBadge>(path + "/Profit");
-        item.ProfitBadge.Text = kit.Label(path + "/Profit/Text", "", UiLook.TitleFont, 40, UiLook.White, 0, 4, 130, 80);
+        item.ProfitBadge.Text = kit.Label(path + "/Profit/Text", "", UiLook.TitleFont, 38, UiLook.White, 0, 4, 160, 70);
         badge.TurnOff();
         item.SaleBadge.Setup(0);
         item.ProfitBadge.Setup(0);

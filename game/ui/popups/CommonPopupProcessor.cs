@@ -21,6 +21,12 @@ public class CommonPopupProcessor
     private readonly SortedList<int, PopupHandler> _eventHandlers = new(new DescendingComparer());
 
     public int LastTrigger { get; private set; }
+
+    /// <summary>
+    /// An offer has opened since the room was last entered (or, on the way back, the no-ads offer after the level):
+    /// the offers still due wait for the next return, so a player coming back is not met by one after another.
+    /// </summary>
+    public bool OfferHad { get; private set; }
     public Type? LastClosedWindowType { get; internal set; }
     public SceneType LastOpenedScene { get; internal set; }
 
@@ -63,6 +69,7 @@ public class CommonPopupProcessor
     public virtual void OnSceneOpen(Scene_LoadCompleted e)
     {
         LastOpenedScene = e.SceneType;
+        OfferHad = GameState.Instance?.AdvertisementController?.TakeOfferShownAwayFromRoom() == true;
         TryShowPopup((int)PopupEventType.SceneOpen);
     }
 
@@ -83,7 +90,7 @@ public class CommonPopupProcessor
     {
         if (CanShowWindow)
         {
-            handler.TryShow();
+            if (!HoldsBack(handler)) Shown(handler, handler.TryShow());
             return;
         }
         if (_eventHandlers.ContainsValue(handler)) return;
@@ -105,11 +112,21 @@ public class CommonPopupProcessor
         var s = GetPriorityHandlerFrom(trigger, _handlers, skip);
         if (e is not null && e.GetTotalPriority() > (s?.GetTotalPriority() ?? 0))
         {
-            var shown = e.TryShow();
+            var shown = Shown(e, e.TryShow());
             RemoveHandlerFromList(e, _eventHandlers);
             return shown;
         }
-        return s?.TryShow() ?? false;
+        return s is not null && Shown(s, s.TryShow());
+    }
+
+    /// <summary>An offer that may not open now: another one already met the player on this return.</summary>
+    public bool HoldsBack(PopupHandler handler) => handler.IsOffer && OfferHad;
+
+    /// <summary>Notes what a handler's show gave, and answers it.</summary>
+    public bool Shown(PopupHandler handler, bool shown)
+    {
+        if (shown && handler.IsOffer) OfferHad = true;
+        return shown;
     }
 
     public bool TryShowPopup(PopupHandler? handler) => handler?.TryShow() ?? false;
@@ -120,7 +137,7 @@ public class CommonPopupProcessor
         for (var i = skip; i < values.Count; i++)
         {
             var handler = values[i];
-            if ((trigger & ~handler.EventTypeFlags) == 0 && handler.ShouldShow) return handler;
+            if ((trigger & ~handler.EventTypeFlags) == 0 && !HoldsBack(handler) && handler.ShouldShow) return handler;
         }
         return null;
     }

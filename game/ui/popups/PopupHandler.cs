@@ -20,6 +20,12 @@ public abstract class PopupHandler
     public abstract int Priority { get; }
     public abstract bool ShouldShow { get; }
 
+    /// <summary>
+    /// An offer the player didn't ask for (a sale, an event's or league's introduction, a sign-in or rating request),
+    /// as against a reward or a step of the game. Offers open at most one per return to the room.
+    /// </summary>
+    public virtual bool IsOffer => false;
+
     public TutorialsManager? TutorialsManager => GameState.TryGetManager<TutorialsManager>();
     public bool TutorialActive => TutorialsManager is { IsActiveTutorial: true };
 

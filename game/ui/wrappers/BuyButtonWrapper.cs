@@ -33,7 +33,7 @@ public sealed class BuyButtonWrapper : Behaviour
             return;
         }
         ButtonWrapper?.RemoveAllAndAddListener(() => Buy(info, placementType), false);
-        if (PriceText is not null) PriceText.Text = PurchaseManager?.GetPriceString(productName) ?? "no price";
+        if (PriceText is not null) PriceText.Text = PurchaseManager?.GetBuyCaption(productName) ?? "no price";
     }
 
     private void Buy(PurchaseInfo info, PlacementType placement)

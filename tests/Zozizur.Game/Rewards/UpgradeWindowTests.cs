@@ -124,6 +124,28 @@ public sealed class UpgradeWindowTests
     }
 
     [Fact]
+    public void the_finish_button_that_takes_the_buy_button_s_place_ignores_a_double_tap_s_second_tap()
+    {
+        var (fx, upgrades) = Start(0, Food("Pan", 0, 3));
+        using var _ = fx;
+        fx.SetBalance(CurrencyType.Soft, 100);
+        fx.SetBalance(CurrencyType.Hard, 100);
+        var window = OpenList();
+        var finish = window.UpgradePanel!.UpgradeDeliveryButtons!;
+        var now = 50f;
+        finish.Clock = () => now;
+
+        window.UpgradePanel.TryBuyUpgrade();
+        now += 0.25f;
+        finish.SpeedUpButton!.SimulateClick();
+        Assert.False(upgrades.IsCompleteDelivery("Pan"));
+
+        now += UpgradeDeliveryButtons.FreshDeliveryShield;
+        finish.SpeedUpButton.SimulateClick();
+        Assert.True(upgrades.IsCompleteDelivery("Pan"));
+    }
+
+    [Fact]
     public void short_of_coins_the_buy_button_asks_to_pay_the_rest_in_gems_and_the_confirmation_pays_only_what_it_showed()
     {
         var (fx, upgrades) = Start(0, Upgrade("Pan", 0, Level(), Level(soft: 100, foodPrice: 5)));

@@ -40,6 +40,7 @@ internal sealed class ScriptedPlayer
     private int _lessonTaps;
     private WindowController? _lastWindow;
     private float _holdLeft;
+    private bool _adSeen;
     private const float HoldTime = 1.5f;
 
     public ScriptedPlayer(KitchenBot.Style kitchen = KitchenBot.Style.Serve) => _kitchen = new KitchenBot { Kind = kitchen };
@@ -109,6 +110,15 @@ internal sealed class ScriptedPlayer
 
     private GameObject? Decide()
     {
+        // The ad library's full-screen window sits over every game window; its close comes once its countdown ran.
+        if (GameObject.Find("AdWindow") is { } ad)
+        {
+            if (!_adSeen) Add("ad shown");
+            _adSeen = true;
+            return ad.Transform.Find("Controls")?.Find("Close") is { GameObject: { ActiveInHierarchy: true } close } ? close : null;
+        }
+        if (_adSeen) Add("ad closed");
+        _adSeen = false;
         if (LessonTarget() is { } lesson) return StuckInLesson() ?? lesson;
         _lessonTaps = 0;
         if (Windows?.CurrentWindow is { } controller)

@@ -97,6 +97,19 @@ public sealed class ShopWindowTests : IDisposable
     }
 
     [Fact]
+    public void offline_every_card_sold_for_money_says_unavailable_and_its_button_stays_still()
+    {
+        var main = _shop.OpenShop().GetSubWindow<ShopMainWindow>()!;
+        var cards = main.ShownItems.OfType<ShopItem>().ToList();
+        Assert.NotEmpty(cards);
+        Assert.All(cards, c =>
+        {
+            Assert.Equal("Unavailable", c.PriceText!.Text!.Text);
+            Assert.False(c.BuyButton!.Button!.Interactable);
+        });
+    }
+
+    [Fact]
     public void a_buy_that_cannot_start_says_purchases_are_unavailable_and_grants_nothing()
     {
         var main = _shop.OpenShop().GetSubWindow<ShopMainWindow>()!;

@@ -14,6 +14,7 @@ public class BuyButtonTests
         public int Starts;
         public override PurchaseInfo? GetPurchaseInfoByName(string? name) => name == info.Name ? info : null;
         public override string? GetPriceString(string? purchaseName) => "$1.99";
+        public override bool CanBuy => true;
         public override bool TryPurchaseItem(PurchaseInfo? purchaseInfo, PlacementType placement) { Starts++; return starts; }
     }
 

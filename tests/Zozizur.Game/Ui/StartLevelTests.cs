@@ -304,7 +304,7 @@ public sealed class StartLevelTests : IDisposable
             if (!unlocked) return;
             Assert.True(cupcake.BuyOnlyMode);
             Assert.True(cupcake.PlusIcon!.ActiveSelf);
-            Assert.Equal("Buy 20", cupcake.BuyButtonText!.Text!.Text);
+            Assert.Equal("Buy for 20", cupcake.BuyButtonText!.Text!.Text);
 
             // Outside a level a tap on the cupcake offers the pack instead of using one.
             cupcake.BoosterButton!.SimulateClick();

@@ -79,4 +79,23 @@ public sealed class StartScreenTests : IDisposable
         _log.Host.Step(5);
         Assert.Equal(Vector3.Zero, _wide.Transform.Position);
     }
+
+    [Fact]
+    public void Without_a_tilt_sensor_each_layer_just_covers_the_view_whatever_the_window_s_shape()
+    {
+        // 20 × 10: the wide layer shrinks to show its whole width; the exact one stays.
+        Assert.Equal(20f, _wide.Bounds.Size.X, 3);
+        Assert.True(_wide.Bounds.Size.Y >= 10f);
+        Assert.Equal(new Vector3(20f, 10f, 0f), _exact.Bounds.Size);
+
+        // Resized to 30 × 10: both grow to reach the view's sides, no cream past their edges.
+        _screen.Camera!.Aspect = 3f;
+        _log.Host.Step();
+        foreach (var layer in new[] { _wide, _exact })
+        {
+            Assert.Equal(30f, layer.Bounds.Size.X, 3);
+            Assert.True(layer.Bounds.Size.Y >= 10f);
+            Assert.Equal(layer.Bounds.Size.X / layer.PictureSize.X, layer.Transform!.LocalScale.X, 3);
+        }
+    }
 }

@@ -88,7 +88,7 @@ public sealed class RoomGoodMorningArt : IArtRecipe
         c.Line(new Vector2(60, 0), new Vector2(60, 60), 6, Palette.Ink);
         c.Line(new Vector2(260, 0), new Vector2(260, 60), 6, Palette.Ink);
         c.Panel(20, 56, 280, 90, Palette.Mustard, radius: 20f);
-        c.TextCentered("Good Morning", studio.Titles, 40, 160, 100, Palette.Ink);
+        // The name is written over the plate in the player's language by the room.
         studio.Save(c, "room_sign");
     }
 

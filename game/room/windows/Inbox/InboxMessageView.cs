@@ -120,6 +120,9 @@ public sealed class InboxMessageView : Behaviour
             height += PictureGap + picture.SizeDelta.Y;
         }
         content.SizeDelta = new Vector2(content.SizeDelta.X, height);
+        // The hint that more of the letter lies below shows only when some of it does.
+        if (DownArrow is not null && MessageViewport is not null)
+            DownArrow.GameObject.SetActive(height > MessageViewport.SizeDelta.Y + 0.5f);
     }
 
     private void SetEmptyLook()

@@ -130,14 +130,15 @@ internal static class BlogWindowTemplate
         b.Add<Button>(p);
         view.Button = b.Add<ButtonWrapper>(p);
         view.NewCustomerRoot = kit.Rect(p + "/NewCustomer", 0, 0, 280, 280).GameObject;
+        // The captions keep inside the frame's painted border in every language.
         var face = kit.Picture(p + "/NewCustomer/Face", "1f9d1", 0, 20, 170, 170);
         face.PreserveAspect = true;
         face.RaycastTarget = false;
         view.NewCustomerImage = b.Add<ImageWrapper>(p + "/NewCustomer/Face");
-        kit.Text(p + "/NewCustomer/Caption", "Windows.BlogWindow.NewCustomer", UiLook.TitleFont, 44, UiLook.Ink, 0, -105, 260, 60);
+        kit.Text(p + "/NewCustomer/Caption", "Windows.BlogWindow.NewCustomer", UiLook.TitleFont, 36, UiLook.Ink, 0, -100, 224, 56);
         view.ComingSoonRoot = kit.Rect(p + "/ComingSoon", 0, 0, 280, 280).GameObject;
         room.Picture(p + "/ComingSoon/Mark", "2753", 0, 20, 150, 150).RaycastTarget = false;
-        kit.Text(p + "/ComingSoon/Caption", "Windows.BlogWindow.ComingSoon", UiLook.TitleFont, 44, UiLook.Ink, 0, -105, 260, 60);
+        kit.Text(p + "/ComingSoon/Caption", "Windows.BlogWindow.ComingSoon", UiLook.TitleFont, 36, UiLook.Ink, 0, -100, 224, 56);
         view.ComingSoonRoot.SetActive(false);
         return view;
     }
@@ -259,24 +260,25 @@ internal static class BlogWindowTemplate
         kit.Rect(p + c + "/Buttons", 0, 0, RowWidth, RowHeight);
         var buttons = b.Add<BlogTaskButtonsGroup>(p + c + "/Buttons");
         icons.ButtonsCanvasGroup = b.Add<CanvasGroup>(p + c + "/Buttons");
-        buttons.GetRewardButton = kit.KeyedButton(p + c + "/Buttons/Collect", "button_green", 760, 0, 400, 140, "Windows.BlogWindow.CollectButton");
-        buttons.GetX2RewardButton = kit.Button(p + c + "/Buttons/CollectX2", "button_sky", 330, 0, 400, 140);
+        buttons.GetRewardButton = kit.KeyedButton(p + c + "/Buttons/Collect", "button_green", 700, 0, 400, 140, "Windows.BlogWindow.CollectButton");
+        buttons.GetX2RewardButton = kit.Button(p + c + "/Buttons/CollectX2", "button_sky", 280, 0, 400, 140);
         buttons.GetX2RewardButtonText = CaptionOf(kit, p + c + "/Buttons/CollectX2", 400, 140);
-        buttons.SkipByAdButton = kit.Button(p + c + "/Buttons/SkipByAd", "button_sky", 330, 0, 400, 140);
+        buttons.SkipByAdButton = kit.Button(p + c + "/Buttons/SkipByAd", "button_sky", 280, 0, 400, 140);
         buttons.SkipByAdButtonText = CaptionOf(kit, p + c + "/Buttons/SkipByAd", 400, 140);
-        buttons.SkipByHardButton = kit.Button(p + c + "/Buttons/SkipByHard", "button_green", 760, 0, 400, 140);
+        buttons.SkipByHardButton = kit.Button(p + c + "/Buttons/SkipByHard", "button_green", 700, 0, 400, 140);
         buttons.SkipByHardButtonText = CaptionOf(kit, p + c + "/Buttons/SkipByHard", 400, 140);
         foreach (var name in new[] { "Collect", "CollectX2", "SkipByAd", "SkipByHard" })
             b.Find(p + c + "/Buttons/" + name)!.SetActive(false);
         row.ButtonsGroup = buttons;
 
-        var refresh = room.Picture(p + "/Refresh", "blog_refresh", 960, 40, 110, 110);
+        // The change/close mark keeps to the row's corner, right of the buttons, so a tap meant for one never lands on it.
+        var refresh = room.Picture(p + "/Refresh", "blog_refresh", 972, 40, 100, 100);
         b.Add<Button>(p + "/Refresh");
         row.RefreshButton = b.Add<ButtonWrapper>(p + "/Refresh");
         row.RefreshButtonCanvasGroup = b.Add<CanvasGroup>(p + "/Refresh");
         row.RefreshButtonIconsRoot = refresh.Transform;
         row.RefreshButtonIcon = refresh.Transform;
-        row.CloseButtonIcon = kit.Picture(p + "/Refresh/Close", "button_close", 0, 0, 90, 90);
+        row.CloseButtonIcon = kit.Picture(p + "/Refresh/Close", "button_close", 0, 0, 82, 82);
         row.CloseButtonIcon.RaycastTarget = false;
         row.CloseButtonIcon.GameObject.SetActive(false);
         b.Find(p + "/Refresh")!.SetActive(false);

@@ -43,6 +43,8 @@ internal static class InboxWindowTemplate
         content.Pivot = new Vector2(0.5f, 1f);
         content.AnchoredPosition = new Vector2(0f, -10f);
         var column = kit.Stack<VerticalLayoutGroup>("Panel/List/Content", 16f, TextAnchor.UpperCenter);
+        // The first letter keeps clear of the list's border, as the letters keep clear of each other.
+        column.Padding = new RectOffset(0, 0, 16, 16);
         b.Add<ContentSizeFitter>("Panel/List/Content").VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
         scroll.Content = content;
         scroll.Viewport = b.Find("Panel/List")!.RectTransform;

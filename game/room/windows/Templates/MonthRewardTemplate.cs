@@ -26,6 +26,7 @@ internal static class MonthRewardTemplate
     private const float BarLeft = -300f;
     private const float BarWidth = 760f;
     private const float BarY = -20f;
+    private const float LikeX = BarLeft + 40f;
 
     // Crown levels 0..3 and checkpoints 0..3 use clips and skins numbered 1..4.
     private static readonly string[] Skins = ["state_1", "state_2", "state_3", "state_4"];
@@ -132,14 +133,16 @@ internal static class MonthRewardTemplate
     private static void Likes(UiKit room, MonthRewardView view, string p)
     {
         var b = room.Builder;
-        var like = room.Picture(p + "/Like", "2764-fe0f", BarLeft - 10f, 95, 64, 64);
+        // Clear of the avatar's frame on its left, and square whatever its picture's shape.
+        var like = room.Picture(p + "/Like", "2764-fe0f", LikeX, 95, 64, 64);
         like.RaycastTarget = false;
+        like.PreserveAspect = true;
         view.LikeIcon = like;
-        var count = room.Label(p + "/LikesCount", "", UiLook.TitleFont, 52, UiLook.Ink, BarLeft + 90f, 95, 140, 70, TextAnchor.MiddleLeft);
+        var count = room.Label(p + "/LikesCount", "", UiLook.TitleFont, 52, UiLook.Ink, LikeX + 100f, 95, 140, 70, TextAnchor.MiddleLeft);
         var counter = b.Add<AnimatedCounter>(p + "/LikesCount");
         counter.Text = count;
         view.LikesCounter = counter;
-        foreach (var (name, x, y) in new[] { ("PathStart", BarLeft - 10f, 95f), ("PathMiddle", BarLeft - 60f, 40f), ("PathEnd", BarLeft - 10f, BarY) })
+        foreach (var (name, x, y) in new[] { ("PathStart", LikeX, 95f), ("PathMiddle", BarLeft + 40f, 40f), ("PathEnd", BarLeft - 10f, BarY) })
             view.LikeIconPathPoints.Add(room.Rect($"{p}/{name}", x, y, 1, 1));
     }
 

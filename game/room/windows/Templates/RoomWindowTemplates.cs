@@ -86,14 +86,20 @@ public static class RoomWindowTemplates
         return b.Find(p)!;
     }
 
-    /// <summary>The rewarded-ad entry: a card with the television and a green button that plays the ad.</summary>
+    /// <summary>
+    /// The rewarded-ad entry: a card with the television, what the video pays and a line saying so, as the task cards
+    /// carry their names, and a green button that plays the ad.
+    /// </summary>
     private static GameObject TaskAdEntry(UiKit kit, UiKit room)
     {
         var b = kit.Builder;
         const string p = "Templates/TaskAdItem";
         room.Picture(p, "task_card", 0, 0, 520, 700);
         var item = b.Add<Zozizur.Core.Room.TaskAdItem>(p);
-        room.Picture(p + "/Icon", "1f4fa", 0, 140, 280, 280).RaycastTarget = false;
+        room.Picture(p + "/Icon", "1f4fa", -90, 190, 200, 200).RaycastTarget = false;
+        item.RewardItemView = Zozizur.Common.UI.CommonWindows.RewardWindowTemplates.View(kit, p + "/Reward");
+        b.Find(p + "/Reward")!.RectTransform!.AnchoredPosition = new Vector2(110, 170);
+        kit.Text(p + "/Caption", "Windows.TasksWindow.AdCaption", UiLook.TitleFont, 50, UiLook.Ink, 0, -90, 460, 150);
         item.AdButton = kit.Button(p + "/Watch", "button_green", 0, -260, 380, 150);
         room.Picture(p + "/Watch/Icon", "1f4fa", 0, 6, 110, 110).RaycastTarget = false;
         return b.Find(p)!;

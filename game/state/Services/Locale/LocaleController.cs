@@ -65,6 +65,9 @@ public sealed class LocaleController : BaseStateController<LocaleControllerState
         return CurrentLocale == Language.Hindi ? HindiCorrector.Correct(text) : text;
     }
 
+    /// <summary>The keys of the current language's texts under one group, for what lays out every text it ships.</summary>
+    internal IEnumerable<string> KeysUnder(string prefix) => LookupTable.Keys.Where(k => k.StartsWith(prefix, StringComparison.Ordinal)).Order(StringComparer.Ordinal);
+
     public bool CanTrans(string key) => !string.IsNullOrEmpty(LookupTable.GetValueOrDefault(key));
 
     public string TransWithFallback(string key, string fallbackKey) => CanTrans(key) ? Trans(key) : Trans(fallbackKey);

@@ -12,6 +12,7 @@ public sealed class AroundTheWorldStartPopupHandler(CommonPopupProcessor commonP
     public override int EventTypeFlags => 3;
     public override int Severity => 100000;
     public override int Priority => 250;
+    public override bool IsOffer => true;
 
     private static AroundTheWorldManager? Manager => GameState.TryGetManager<AroundTheWorldManager>();
 

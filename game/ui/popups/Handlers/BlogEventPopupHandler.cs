@@ -11,6 +11,7 @@ public sealed class BlogEventPopupHandler : PopupHandler
     public override int EventTypeFlags => 3;
     public override int Severity => 100000;
     public override int Priority => 250;
+    public override bool IsOffer => true;
 
     private static BlogManager? Blog => GameState.TryGetManager<BlogManager>();
 

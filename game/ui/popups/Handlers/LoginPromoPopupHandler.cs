@@ -17,6 +17,7 @@ public sealed class LoginPromoPopupHandler : PopupHandler
     public override int EventTypeFlags => 1;
     public override int Severity => 1000;
     public override int Priority => 225;
+    public override bool IsOffer => true;
 
     private static AuthManager? Auth => GameState.TryGetManager<AuthManager>();
     private static BaseLevelManager? Level => GameState.TryGetManager<BaseLevelManager>();

@@ -10,6 +10,7 @@ public sealed class RateDialogPopupHandler : PopupHandler
     public override int EventTypeFlags => 1;
     public override int Severity => 1000;
     public override int Priority => 200;
+    public override bool IsOffer => true;
 
     private static BaseRateDialogManager? Manager => GameState.TryGetManager<BaseRateDialogManager>();
 

@@ -29,6 +29,7 @@ public sealed class SaleAutoOpenPopupHandler : PopupHandler
     public override int EventTypeFlags => 3;
     public override int Severity => 10000000;
     public override int Priority => 500;
+    public override bool IsOffer => true;
     public override bool ShouldShow => true;
 
     public bool IsActiveShowFlow { get; private set; }
@@ -64,15 +65,19 @@ public sealed class SaleAutoOpenPopupHandler : PopupHandler
 
     /// <summary>
     /// The chain always ends by clearing its flag, also when a sale fails part-way: a flag left set would keep the
-    /// waiting popups shut until the next scene.
+    /// waiting popups shut until the next scene. It belongs to the room it started in: once the player has left it
+    /// (a level started while a sale was still queued), the sales left over are dropped, or one would open over the
+    /// kitchen's end window.
     /// </summary>
     private async Task ShowAllSalesWindows(List<string> sales)
     {
         IsActiveShowFlow = true;
+        var room = KettleVane.Platform.SceneManager.ActiveScene;
         try
         {
             foreach (var name in sales)
             {
+                if (!ReferenceEquals(KettleVane.Platform.SceneManager.ActiveScene, room)) break;
                 if (GameState.Instance?.PurchasesController?.GetPurchaseInfo(name) is null) continue;
                 if (GameState.TryGetManager<PurchaseManager>() is not { } manager) break;
                 await manager.AutoShowSaleWindowAndWaitClose(name);

@@ -10,6 +10,7 @@ public sealed class StarTournamentStartPopupHandler : PopupHandler
     public override int EventTypeFlags => 3;
     public override int Severity => 100000;
     public override int Priority => 555;
+    public override bool IsOffer => true;
 
     private static StarTournamentManager? Manager => GameState.TryGetManager<StarTournamentManager>();
 

@@ -20,6 +20,7 @@ public sealed class StrikeEventPopupHandler : PopupHandler
     public override int EventTypeFlags => 3;
     public override int Severity => Manager is { IsEventIntroductionShown: false } ? 100000 : 1000;
     public override int Priority => 250;
+    public override bool IsOffer => true;
 
     private static StrikeEventManager? Manager => GameState.TryGetManager<StrikeEventManager>();
 

@@ -34,7 +34,8 @@ public abstract class SubscribersEventPopupHandler(CommonPopupProcessor commonPo
         EventManager.Unsubscribe<Window_Hide>(OnWindowHide);
     }
 
-    public override bool TryShow() => !WaitsForSales(_commonPopupProcessor) && !TutorialActive && (Manager?.TryShowEventWindow(false) ?? false);
+    public override bool TryShow() => !WaitsForSales(_commonPopupProcessor) && !_commonPopupProcessor.HoldsBack(this) && !TutorialActive
+        && _commonPopupProcessor.Shown(this, Manager?.TryShowEventWindow(false) ?? false);
 
     private void OnWindowHide(Window_Hide e)
     {

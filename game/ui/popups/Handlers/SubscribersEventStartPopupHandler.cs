@@ -6,6 +6,7 @@ public sealed class SubscribersEventStartPopupHandler(CommonPopupProcessor commo
 {
     public override int Severity => 1000;
     public override int Priority => 250;
+    public override bool IsOffer => true;
 
     public override bool ShouldShow => Manager is { ShouldShowStartWindow: true };
 }

@@ -10,6 +10,7 @@ public sealed class TournamentStartPopupHandler : PopupHandler
     public override int EventTypeFlags => 3;
     public override int Severity => 1000;
     public override int Priority => 250;
+    public override bool IsOffer => true;
 
     private static TournamentsManager? Manager => GameState.TryGetManager<TournamentsManager>();
 

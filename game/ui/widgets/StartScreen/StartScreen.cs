@@ -28,10 +28,13 @@ public class StartScreen : Behaviour
         public Vector2 MoveDirection = Vector2.One;
         public float Speed = 1f;
         public Vector3 OriginPosition;
+        /// <summary>The picture's own size, before it is scaled to the view.</summary>
+        public Vector2 PictureSize;
 
         public void Init()
         {
             if (Transform is not null) OriginPosition = Transform.Position;
+            if (PictureSize == Vector2.Zero) PictureSize = new Vector2(Bounds.Size.X, Bounds.Size.Y);
         }
     }
 
@@ -54,10 +57,38 @@ public class StartScreen : Behaviour
     {
         foreach (var layer in Layers) layer.Init();
         _averageAttitude = new MovingAverageVector2(AttitudeWindow(Time.TargetFrameRate));
+        FitLayers();
+    }
+
+    private Vector2 _fittedView;
+    private bool _fittedForTilt;
+
+    /// <summary>
+    /// Each layer is scaled to the view, whatever the window's shape: without a tilt sensor (a desktop) to just cover
+    /// it, so a wide window shows no cream past the wall's edges and a 16:9 one shows the pictures whole from side to
+    /// side; with one, never below the picture's own size, which leaves the margin the layers drift into.
+    /// </summary>
+    public void FitLayers()
+    {
+        var view = CameraBounds;
+        var size = new Vector2(view.Size.X, view.Size.Y);
+        var tilt = Accelerometer.EventCount > 0;
+        if (size.X <= 0f || size.Y <= 0f || (size == _fittedView && tilt == _fittedForTilt)) return;
+        _fittedView = size;
+        _fittedForTilt = tilt;
+        foreach (var layer in Layers)
+        {
+            if (layer.Transform is null || layer.PictureSize.X <= 0f || layer.PictureSize.Y <= 0f) continue;
+            var cover = MathF.Max(size.X / layer.PictureSize.X, size.Y / layer.PictureSize.Y);
+            var scale = tilt ? MathF.Max(1f, cover) : cover;
+            layer.Transform.LocalScale = new Vector3(scale, scale, 1f);
+            layer.Bounds = new Bounds(Vector3.Zero, new Vector3(layer.PictureSize.X * scale, layer.PictureSize.Y * scale, 0f));
+        }
     }
 
     protected override void Update()
     {
+        FitLayers();
         if (Accelerometer.EventCount == 0) return;
         var attitude = Attitude;
         if (_originAttitude == Vector2.Zero) _originAttitude = attitude;

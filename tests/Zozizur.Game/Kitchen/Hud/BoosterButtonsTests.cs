@@ -198,7 +198,7 @@ public sealed class BoosterButtonsTests : IDisposable
         currency.SpendCurrency(CurrencyType.Hard, currency.GetCurrencyValue(CurrencyType.Hard), "test");
         currency.AddCurrency(CurrencyType.Hard, gems, "test");
         var cupcake = Cupcake();
-        Assert.Equal("Buy 20", cupcake.BuyButtonText!.Text!.Text);
+        Assert.Equal("Buy for 20", cupcake.BuyButtonText!.Text!.Text);
         cupcake.ShowBuyWindow();
 
         cupcake.BuyButton!.SimulateClick();

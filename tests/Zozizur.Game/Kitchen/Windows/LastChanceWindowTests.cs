@@ -75,7 +75,7 @@ public sealed class LastChanceWindowTests : IDisposable
         _rig.State.CurrencyController.AddCurrency(CurrencyType.Hard, 6, "test");
         var window = Open("limit");
         Assert.True(window.StepBoosterMode);
-        Assert.Equal("15 Buy", window.BoosterButtonText!.Text!.Text);
+        Assert.Equal("Buy for 15", window.BoosterButtonText!.Text!.Text);
         Assert.True(window.HardCurrencyIcon!.ActiveSelf);
         Assert.False(window.BoostView!.GameObject.ActiveSelf);
         Assert.False(window.BoosterAmountView!.GameObject.ActiveSelf);

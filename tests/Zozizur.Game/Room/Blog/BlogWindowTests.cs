@@ -56,7 +56,7 @@ public class BlogWindowTests
 
         var rows = rig.Rows<BlogDailyTasksContainer>();
         Assert.Equal(2, rows.Count);
-        Assert.Equal(["Play 5 levels", "Serve 8 fried eggs"], rows.Select(r => r.TaskDescription!.Text!.Text));
+        Assert.Equal(["Play 5 levels", "Serve fried eggs 8 times"], rows.Select(r => r.TaskDescription!.Text!.Text));
         Assert.Equal("", string.Join("\n", rig.Windows.Fixture.Errors));
         Assert.All(rows, r => Assert.NotNull(r.IconsGroup!.Icon!.DefaultIcon!.Image!.Sprite));
         Assert.Equal("2/5", rows[0].IconsGroup!.ProgressText!.Text!.Text);
@@ -130,7 +130,7 @@ public class BlogWindowTests
         rig.Daily(0, Task(BlogTaskType.ServeConcreteDish, 4, 0, "PancakeAlias"));
         rig.Open();
 
-        Assert.Equal("Serve 4 {task_target}", rig.Rows<BlogDailyTasksContainer>()[0].TaskDescription!.Text!.Text);
+        Assert.Equal("Serve {task_target} 4 times", rig.Rows<BlogDailyTasksContainer>()[0].TaskDescription!.Text!.Text);
         Assert.Equal(2, rig.Windows.Fixture.Errors.Count(e => e.Contains("DishNameInfo not found for target (GoodMorning, PancakeAlias)")));
     }
 

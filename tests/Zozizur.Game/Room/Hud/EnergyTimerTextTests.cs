@@ -23,5 +23,7 @@ public sealed class EnergyTimerTextTests
 
         Assert.Equal("+1 in Minutes:3", EnergyTimerUI.Text(TimeDelta.Zero, period));
         Assert.Equal("+1 in SecondsMinutes:1,15", EnergyTimerUI.Text(TimeDelta.FromSec(75), period));
+        // Under a second to go is a second to go, never "in 0s".
+        Assert.Equal("+1 in Seconds:1", EnergyTimerUI.Text(TimeDelta.FromSec(0.4f), period));
     }
 }

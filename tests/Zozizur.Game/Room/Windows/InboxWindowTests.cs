@@ -101,6 +101,22 @@ public sealed class InboxWindowTests
         Assert.Equal(view.FullViewportSize, view.MessageViewport.SizeDelta);
     }
 
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(60, true)]
+    public void The_more_below_hint_shows_only_for_a_letter_longer_than_its_box(int lines, bool hint)
+    {
+        using var rig = new RoomWindowsRig();
+        var inbox = rig.Add(new FakeInbox());
+        var letter = Message("long");
+        letter.BodyText = string.Join("\n", Enumerable.Range(1, lines).Select(i => "Line " + i));
+        inbox.Active.Add(letter);
+
+        var window = Open(rig);
+
+        Assert.Equal(hint, window.MessageView!.DownArrow!.GameObject.ActiveSelf);
+    }
+
     [Fact]
     public void A_two_line_sender_shows_its_first_line_in_the_list_and_whole_after_from()
     {

@@ -41,6 +41,17 @@ public sealed class MonthRewardViewTests
     }
 
     [Fact]
+    public void The_likes_stand_clear_of_the_avatar_s_frame_and_keep_their_shape()
+    {
+        using var month = new Month(days: 7);
+        var avatar = Zozizur.Game.Tests.Ui.LayoutChecks.Corners(month.View.AvatarView!.GameObject.RectTransform!);
+        var like = month.View.LikeIcon!;
+        Assert.False(avatar.Overlaps(Zozizur.Game.Tests.Ui.LayoutChecks.Corners(like.RectTransform!)));
+        Assert.False(avatar.Overlaps(Zozizur.Game.Tests.Ui.LayoutChecks.Corners(month.View.LikesCounter!.GameObject.RectTransform!)));
+        Assert.True(like.PreserveAspect);
+    }
+
+    [Fact]
     public void Lost_days_show_the_rewind_and_run_the_bar_down_to_the_progress_in_075_s_without_a_claim()
     {
         using var month = new Month(days: 7, lost: 10);

@@ -18,6 +18,18 @@ public sealed class TasksWindowTests
     private static TaskItem Entry(TasksWindow window, string task) =>
         window.ItemsHolder!.TaskItems.Single(i => i.GameObject.ActiveSelf && i.TaskInfo?.Name == task);
 
+    [Fact]
+    public void The_video_card_says_what_it_is_for_and_holds_the_reward_it_pays()
+    {
+        using var rig = new RoomWindowsRig();
+        var card = Open(rig).GameObject.GetComponentsInChildren<Zozizur.Core.Room.TaskAdItem>(true).First();
+
+        Assert.NotNull(card.RewardItemView);
+        var caption = Assert.Single(card.GameObject.GetComponentsInChildren<Zozizur.Utils.PlintharWrapper.TextWrapper>(true),
+            t => t.GameObject.Name == "Caption");
+        Assert.Equal("A reward for a video", caption.Text!.Text);
+    }
+
     /// <summary>The warning of unfinished tasks: continue opens the list, cancel goes where the player was headed.</summary>
     [Theory]
     [InlineData(true)]

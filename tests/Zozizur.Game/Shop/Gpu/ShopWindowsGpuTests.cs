@@ -37,6 +37,9 @@ public class ShopWindowsGpuTests
 
     private static bool IsGreen(Color32 c) => c.G > c.R + 40 && c.G > c.B + 40;
 
+    // Offline a buy button is drawn dimmed: still green, paler.
+    private static bool IsDimGreen(Color32 c) => c.G > c.R + 20 && c.G > c.B + 20;
+
     private static Vector3 Screen(Transform t) => Zozizur.Windows.WindowCanvas.UICamera!.WorldToScreenPoint(t.Position);
 
     private static Texture2D Cell(string name, Action<CommonWindowsHelper, GameState> open, Action<Texture2D> check, params PlacementInfo[] placements)
@@ -88,8 +91,13 @@ public class ShopWindowsGpuTests
         Assert.NotEmpty(buttons);
         foreach (var button in buttons.Take(3))
         {
+            // Near the button's left end, clear of its caption (offline a longer word than a price).
+            var corners = new Vector3[4];
+            button.GameObject.RectTransform!.GetWorldCorners(corners);
+            var left = Zozizur.Windows.WindowCanvas.UICamera!.WorldToScreenPoint(corners[0]);
             var at = Screen(button.Transform);
-            Assert.True(IsGreen(picture.GetPixel((int)at.X + 40, (int)at.Y)), $"no green buy button: {picture.GetPixel((int)at.X + 40, (int)at.Y)}");
+            var x = (int)MathF.Min(left.X, at.X) + 12;
+            Assert.True(IsDimGreen(picture.GetPixel(x, (int)at.Y)), $"no green buy button: {picture.GetPixel(x, (int)at.Y)}");
         }
     }
 

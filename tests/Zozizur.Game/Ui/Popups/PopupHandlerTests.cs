@@ -169,6 +169,28 @@ public class PopupHandlerTests
     }
 
     [Fact]
+    public void A_sale_chain_left_behind_by_a_level_start_opens_nothing_more_in_the_kitchen()
+    {
+        using var rig = new PopupRig();
+        var purchases = SaleRig(rig);
+        var processor = new CommonPopupProcessor();
+        var sale = new SaleAutoOpenPopupHandler(processor);
+        processor.RegisterHandler(sale);
+        rig.Windows.Host.Invoke(() => processor.OnSceneOpen(new Scene_LoadCompleted(default, SceneType.Room)));
+
+        // The first sale's window goes with the room as the level starts; the second must not follow into the kitchen.
+        KettleVane.Platform.SceneManager.RegisterScene("Kitchen_SaleChain", _ => { });
+        var kitchen = KettleVane.Platform.SceneManager.LoadScene("Kitchen_SaleChain", KettleVane.Platform.LoadSceneMode.Additive)!;
+        KettleVane.Platform.SceneManager.SetActiveScene(kitchen);
+        purchases.Waits[0].SetResult();
+        rig.Windows.Step();
+
+        Assert.Equal(["room_1"], purchases.Sales);
+        Assert.True(sale.ShowFlow!.IsCompleted);
+        Assert.False(sale.IsActiveShowFlow);
+    }
+
+    [Fact]
     public void A_purchase_result_waits_out_the_passes_after_the_sale_window_closed()
     {
         using var rig = new PopupRig();
