@@ -11,7 +11,7 @@ namespace Zozizur.Game.Tests.Progress.Controllers;
 public sealed class PrestigeControllerTests
 {
     /// <summary>Two completed episodes of ten levels, opened in order; prestige on.</summary>
-    private static (ProgressController Progress, PrestigeController Prestige) Start(ProgressFixture fx, params string[] completed)
+    internal static (ProgressController Progress, PrestigeController Prestige) Start(ProgressFixture fx, params string[] completed)
     {
         fx.Episode("GoodMorning", 10).Episode("Second", 10);
         PrestigeController? prestige = null;
@@ -62,25 +62,6 @@ public sealed class PrestigeControllerTests
         Assert.Equal(1, Assert.Single(rounds).NewRound);
         Assert.Equal(0, prestige.GetCurrentPrestigeLevelForEpisode("GoodMorning").LevelIndex);
         Assert.True(prestige.CanShowChangedRoundWindowShown);
-    }
-
-    [Fact]
-    public void the_panel_s_episode_cheat_plays_a_chain_through_and_the_last_open_one_changes_the_round_once()
-    {
-        using var fx = new ProgressFixture();
-        var (_, prestige) = Start(fx, "GoodMorning", "Second");
-        var rounds = fx.Record<PrestigeRoundChanged>();
-
-        prestige.Cheat_CompleteEpisode("GoodMorning");
-        Assert.True(prestige.IsPrestigeEpisodeCompleted("GoodMorning"));
-        Assert.Empty(rounds);
-
-        prestige.Cheat_CompleteEpisode("Second");
-        Assert.Equal(1, Assert.Single(rounds).NewRound);
-        Assert.Equal(0, prestige.GetCurrentPrestigeLevelForEpisode("Second").LevelIndex);
-
-        prestige.Cheat_ChangeCurrentEpisode("Second");
-        Assert.Equal("Second", prestige.CurrentEpisode);
     }
 
     [Fact]
