@@ -320,6 +320,8 @@ public sealed class TournamentsController
     {
         _state.VanityRank = rank;
         Owner.Save(false);
+        // Rivals of the next run see the place this one closed with.
+        Owner.CloudController?.UpdatePlayerInfo();
     }
 
     /// <summary>The place achievements of a finished run.</summary>
