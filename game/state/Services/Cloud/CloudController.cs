@@ -54,6 +54,9 @@ public sealed class CloudController : BaseStateController<BaseState, BaseState>
     public bool IsAuthorizedLoggedIn => _authorizedImplementation?.IsLoggedIn ?? false;
     public bool IsLoginInProgress => _authorizedImplementation?.IsLoginInProgress ?? false;
 
+    /// <summary>A session with the services is held now: signed in, with the login's data, and not dropped since.</summary>
+    public bool IsConnected => (IsAuthorizedLoggedIn ? AuthorizedConnector : AnonymousConnector)?.IsConnected == true;
+
     /// <summary>Some platform sign-in exists on this build; false on the desktop build, whose only account is anonymous.</summary>
     public bool OffersPlatformSignIn => _authorizedImplementation is not AuthenticatedCloudController { Authenticators.Count: 0 } and not null;
     public string UserId => IsAuthorizedLoggedIn ? _authorizedImplementation!.UserId : _anonymousImplementation?.UserId ?? "";
