@@ -238,12 +238,19 @@ public sealed class TournamentRunOnlineTests : IAsyncLifetime
     private static TournamentState CopyOf(TestLeague league) =>
         Newtonsoft.Json.JsonConvert.DeserializeObject<TournamentState>(league.Device.SavedRun!)!;
 
+    // A run of an hour-old league that takes part at 40, started on a device just signed in.
+    private (TestLeague League, Zozizur.Core.Config.TournamentsConfig.EventInfo Info) Started(string name)
+    {
+        var info = OnlineRig.Event(_rig.ServerNow.AddHours(-1), _rig.ServerNow.AddHours(1), minScore: 40);
+        var league = new TestLeague(_rig.SignIn(name), info);
+        league.StartEvent(info);
+        return (league, info);
+    }
+
     [Fact]
     public async Task the_server_s_division_and_score_win_over_a_copy_of_the_run_saved_before_the_join_on_either_device()
     {
-        var info = OnlineRig.Event(_rig.ServerNow.AddHours(-1), _rig.ServerNow.AddHours(1), minScore: 40);
-        var a = new TestLeague(_rig.SignIn("Ann"), info);
-        a.StartEvent(info);
+        var (a, info) = Started("Ann");
         Play(a, 15);
         // The cloud's copy is taken here, before the run takes part.
         var beforeJoin = CopyOf(a);
@@ -275,13 +282,10 @@ public sealed class TournamentRunOnlineTests : IAsyncLifetime
     [Fact]
     public async Task the_board_asked_for_right_after_the_run_takes_part_shows_the_rivals_already_in_the_division()
     {
-        var info = OnlineRig.Event(_rig.ServerNow.AddHours(-1), _rig.ServerNow.AddHours(1), minScore: 40);
-        var rival = new TestLeague(_rig.SignIn("Ben"), info);
-        rival.StartEvent(info);
+        var (rival, _) = Started("Ben");
         Play(rival, 60);
         _rig.Drain(rival);
-        var a = new TestLeague(_rig.SignIn("Ann"), info);
-        a.StartEvent(info);
+        var (a, _) = Started("Ann");
         _rig.Tick(a);
         Play(a, 44);
         // The level's end opens the rating window before the next tick.
