@@ -7,7 +7,7 @@ namespace Zozizur.Game.Tests.Online;
 
 /// <summary>
 /// One player's league online: the division and the score the server holds are what each of the player's devices
-/// shows, whatever copy of the game it started from; and the name and the avatar with its frame that rivals see on
+/// shows, whatever copy of the game it started from; and the name, the avatar with its frame and the crown rivals see on
 /// the board reach the server's profile at sign-in, and again the moment the player picks another.
 /// </summary>
 [Collection(KitchenStaticsCollection.Name)]
@@ -108,5 +108,10 @@ public sealed class LeagueOnlineTests : IAsyncLifetime
         Assert.NotEqual(look, chosen);
         Assert.True(OnlineDevices.Pump(game, () => Profile("picture_url", profile) == chosen, 60),
             "the chosen avatar never reached the server: " + Profile("picture_url", profile));
+
+        var crown = State.DailyRewardController.CrownLevel == 2 ? 3 : 2;
+        game.Host.Invoke(() => State.DailyRewardController.CrownLevel = crown);
+        Assert.True(OnlineDevices.Pump(game, () => Profile("summary_friend_data", profile)!.Contains($"\"daily_crown\":{crown}", StringComparison.Ordinal), 60),
+            "the new crown never reached the server: " + Profile("summary_friend_data", profile));
     }
 }
