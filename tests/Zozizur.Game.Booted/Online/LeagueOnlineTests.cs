@@ -7,8 +7,8 @@ namespace Zozizur.Game.Tests.Online;
 
 /// <summary>
 /// One player's league online: the division and the score the server holds are what each of the player's devices
-/// shows, whatever copy of the game it started from; and the name, the avatar with its frame and the crown rivals see on
-/// the board reach the server's profile at sign-in, and again the moment the player picks another.
+/// shows, whatever copy of the game it started from; and the name, the avatar with its frame and the crown rivals see
+/// on the board reach the server's profile at sign-in, and again the moment the player picks another.
 /// </summary>
 [Collection(KitchenStaticsCollection.Name)]
 public sealed class LeagueOnlineTests : IAsyncLifetime
