@@ -82,13 +82,14 @@ public sealed class RateDialogTests : IDisposable
     public void a_network_without_a_session_with_the_services_is_not_online_enough_to_ask()
     {
         Controller.IsNetworkAvailable = Controller.IsOnline;
+        var reachability = Application.InternetReachabilityOverride;
         Application.InternetReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork;
         try
         {
             Play("WWW");
             Assert.False(Controller.CanShowRateDialog);
         }
-        finally { Application.InternetReachabilityOverride = null; }
+        finally { Application.InternetReachabilityOverride = reachability; }
     }
 
     [Theory]
