@@ -1,5 +1,6 @@
 #nullable enable
 using KettleVane.Platform;
+using Qor.BrainCloudSupport.Events;
 using Qor.Bundles;
 using Qor.Events;
 using Qor.Utils;
@@ -34,6 +35,7 @@ public sealed class TournamentsController
     private readonly ITournamentHost _host;
     private readonly ITournamentLevelResults? _levelResults;
     private readonly Action<LevelFinished> _onLevelFinished;
+    private readonly Action<BrainCloudLoginSuccess> _onSignedIn;
     private SimpleTournamentImplementation? _implementation;
 
     public TournamentsController(GameState owner) : this(owner, null, null)
@@ -46,6 +48,7 @@ public sealed class TournamentsController
         _host = new OfflineIdentityHost(host ?? GameTournamentHost.Instance);
         _levelResults = levelResults;
         _onLevelFinished = OnLevelFinished;
+        _onSignedIn = _ => _implementation?.ForgetServerStanding();
     }
 
     private ITournamentHost Host => _host;
@@ -87,6 +90,7 @@ public sealed class TournamentsController
             _implementation.UpdateWrapper();
         Updater?.Start();
         EventManager.Subscribe(this, _onLevelFinished);
+        EventManager.Subscribe(this, _onSignedIn);
     }
 
     public override void Reset()
@@ -94,6 +98,7 @@ public sealed class TournamentsController
         base.Reset();
         OnEventStateChanged.CleanUp();
         EventManager.Unsubscribe(_onLevelFinished);
+        EventManager.Unsubscribe(_onSignedIn);
     }
 
     public override void ReloadCurrentConfig()
@@ -315,6 +320,8 @@ public sealed class TournamentsController
     {
         _state.VanityRank = rank;
         Owner.Save(false);
+        // Rivals of the next run see the place this one closed with.
+        Owner.CloudController?.UpdatePlayerInfo();
     }
 
     /// <summary>The place achievements of a finished run.</summary>

@@ -64,9 +64,12 @@ public sealed class DailyRewardController : BaseStateController<DailyRewardContr
         get => _state.CrownLevel;
         set
         {
-            // The player info that would carry the crown to the backend is not published in this build.
-            _state.CrownLevel = Math.Clamp(value, -1, 3);
+            var crown = Math.Clamp(value, -1, 3);
+            var changed = crown != _state.CrownLevel;
+            _state.CrownLevel = crown;
             Owner.Save(false);
+            // Rivals see the crown beside the player's rows on the boards.
+            if (changed) Owner.CloudController?.UpdatePlayerInfo();
         }
     }
 

@@ -21,12 +21,19 @@ public sealed class RateDialogController : BaseStateController<RateDialogControl
     private bool _isDeclinedInSession;
     private bool _debugNativeRateDialog;
 
-    public RateDialogController(GameState owner) : base(owner) => _onLevelFinished = OnLevelFinished;
+    public RateDialogController(GameState owner) : base(owner)
+    {
+        _onLevelFinished = OnLevelFinished;
+        IsNetworkAvailable = IsOnline;
+    }
+
+    /// <summary>Online means the services answer, not only a network: with the server down the question is never asked.</summary>
+    internal bool IsOnline() => NetworkController.IsAvailable && Owner.CloudController?.IsConnected == true;
 
     public RateDialogControllerState State => _state;
 
-    /// <summary>Whether the device is online; tests put their own in place.</summary>
-    internal Func<bool> IsNetworkAvailable { get; set; } = static () => NetworkController.IsAvailable;
+    /// <summary>Whether the game is online; tests put their own in place.</summary>
+    internal Func<bool> IsNetworkAvailable { get; set; }
 
     private RateDialogInfo? Info => Owner.DefsController?.RateDialogInfo;
 

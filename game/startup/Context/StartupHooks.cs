@@ -3,6 +3,7 @@ using Zozizur.Core.Controller;
 using Zozizur.Core.State;
 using Zozizur.Manager;
 using Zozizur.Windows;
+using Zozizur.Windows.Common;
 
 namespace Zozizur.Context;
 
@@ -17,6 +18,8 @@ internal static class StartupHooks
     {
         PlayerStateController.GoEntryPoint = loading.GoEntryPoint;
         UiTexts.Translator = Translate;
+        KettleVane.Platform.Application.UrlNotOpened -= ErrorWindow.ShowNoBrowser;
+        KettleVane.Platform.Application.UrlNotOpened += ErrorWindow.ShowNoBrowser;
     }
 
     /// <summary>What the windows ask of the start-up's services, for the window manager to hand them.</summary>

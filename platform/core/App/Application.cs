@@ -96,7 +96,7 @@ public static class Application
         if (UrlOpener is not null) { UrlOpener(uri.AbsoluteUri); return true; }
         try
         {
-            var psi = new ProcessStartInfo { FileName = OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open", UseShellExecute = false };
+            var psi = new ProcessStartInfo { FileName = BrowserProgram, UseShellExecute = false };
             psi.ArgumentList.Add(uri.AbsoluteUri);
             using var _ = Process.Start(psi);
             return true;
@@ -104,9 +104,16 @@ public static class Application
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
             EngineConsole.LogWarning($"Application.OpenUrl: no browser for '{uri.AbsoluteUri}': {e.Message}");
+            UrlNotOpened?.Invoke(uri.AbsoluteUri);
             return false;
         }
     }
+
+    /// <summary>The program a web address is handed to: the desktop's own opener; a test may name one that isn't there.</summary>
+    public static string BrowserProgram { get; set; } = OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+
+    /// <summary>Hears a web address no program of the desktop could open, so the player can be told it.</summary>
+    public static event Action<string>? UrlNotOpened;
 
     /// <summary>Tests capture opened addresses here instead of starting a browser.</summary>
     public static Action<string>? UrlOpener { get; set; }

@@ -73,6 +73,26 @@ public sealed class AdsInPlayTests : IAsyncLifetime
     }
 
     [Fact]
+    public void the_interstitial_s_install_where_no_browser_can_be_started_tells_the_player_the_address()
+    {
+        var program = KettleVane.Platform.Application.BrowserProgram;
+        KettleVane.Platform.Application.BrowserProgram = "kettlevane-no-such-browser-" + Guid.NewGuid().ToString("N");
+        try
+        {
+            using var game = Device(_server, 4);
+            WinNextLevel(game);
+            ContinueToInterstitial(game);
+            var install = AdWindow!.GetComponentsInChildren<KettleVane.Platform.UI.Button>(true).First(b => b.GameObject.Name == "Consume");
+            game.Host.Invoke(() => install.OnClick.Invoke());
+            Assert.True(game.StepUntil(() => KettleVaneContext.WindowManager?.CurrentWindow?.Window is Zozizur.Windows.Common.ErrorWindow { Controller.IsVisible: true }, 10),
+                "nobody told the player: " + string.Join(" | ", game.Log.ErrorsAndWarnings.TakeLast(4)));
+            var told = ((Zozizur.Windows.Common.ErrorWindow)KettleVaneContext.WindowManager!.CurrentWindow!.Window!).MainText!.Text!.Text;
+            Assert.Contains("http", told);
+        }
+        finally { KettleVane.Platform.Application.BrowserProgram = program; }
+    }
+
+    [Fact]
     public void offline_a_player_past_every_ad_level_meets_no_ad_and_no_chest()
     {
         using var game = new BootedSession(1f / 30f);

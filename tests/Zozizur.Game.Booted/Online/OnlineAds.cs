@@ -236,6 +236,14 @@ internal static class OnlineAds
     /// </summary>
     public static void ExpectInterstitialAfterWin(BootedSession game)
     {
+        ContinueToInterstitial(game);
+        CloseAdWhenAllowed(game);
+        SettleRoom(game);
+    }
+
+    /// <summary>From the won level's window: continue, take the no-ads offer's window down if it opens first, up to the interstitial showing.</summary>
+    public static void ContinueToInterstitial(BootedSession game)
+    {
         Assert.False(State.AdvertisementController.NextInterstitialWillBeSkipped, "the last rewarded ad spares this level's interstitial");
         Continue(game);
         Assert.True(Pump(game, () =>
@@ -243,8 +251,6 @@ internal static class OnlineAds
             if (Top<SaleWindow>() is { HideButton: { } hide } && hide.GameObject.ActiveInHierarchy) game.Host.Invoke(() => hide.SimulateClick());
             return AdShowing;
         }, 60), "no interstitial after the won level: " + Tail(game));
-        CloseAdWhenAllowed(game);
-        SettleRoom(game);
     }
 
     /// <summary>From the won level's window: continue, and the room comes back with no ad on the way (nor over it).</summary>

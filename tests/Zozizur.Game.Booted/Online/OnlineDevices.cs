@@ -4,6 +4,7 @@ using KettleVane.Platform.UI;
 using KettleVane.Server.Testing;
 using Qor.BrainCloudSupport;
 using Qor.Events;
+using Zozizur.Common;
 using Zozizur.Common.Enum;
 using Zozizur.Context;
 using Zozizur.Core.Controller;
@@ -91,6 +92,25 @@ internal sealed class OnlineDevices : IAsyncDisposable
         return device;
     }
 
+    /// <summary>
+    /// A fresh device on <paramref name="dataDir"/> booted online into the room past its opening, the lessons had and
+    /// <paramref name="levelsWon"/> levels won: a player far enough in for the live events.
+    /// </summary>
+    public BootedSession DeviceInRoom(string dataDir, int levelsWon)
+    {
+        ServiceSwitches.CommandLineServicesUrl = Server.Url;
+        var device = new BootedSession(1f / 30f, dataDir);
+        GoOnline();
+        Assert.True(device.BootIntoRoom(60f), "the room did not load: " + ScriptedPlayer.Describe());
+        BootedGame.PastTheOpening(device.Host);
+        device.Host.Invoke(() =>
+        {
+            State.TutorialsController.Cheat_SkipAllTutorials();
+            State.ProgressController.Cheat_SetLevel(new LevelId(ScriptedPlayer.Restaurant, levelsWon, LevelHandlerType.Normal));
+        });
+        return device;
+    }
+
     /// <summary>Points the freshly made device at the server, carrying <paramref name="identity"/> (see <see cref="OnlineSwitch"/>).</summary>
     public void GoOnline((string Profile, string Anonymous)? identity = null) => OnlineSwitch.GoOnline(Server.Url, Server.AppSecret, Server.AppId, identity);
 
@@ -130,6 +150,21 @@ internal sealed class OnlineDevices : IAsyncDisposable
 
     /// <summary>How long a device's events may take to reach the receiver before a wait counts as failed.</summary>
     public static readonly TimeSpan ReceiverPatience = TimeSpan.FromMinutes(5);
+
+    /// <summary>
+    /// The first league tournament of the shipped pack that starts after <paramref name="after"/> and counts visitors:
+    /// the target the week's few levels reach whatever the day the test runs on.
+    /// </summary>
+    public static (string Id, DateTime Start, DateTime End) NextLeagueTournament(DateTime after)
+    {
+        var pack = System.Xml.Linq.XDocument.Load(Path.Combine(AppContext.BaseDirectory, "Resources", "Configs", "Events", "TournamentsConfig.xml"));
+        static DateTime Time(string? text) => DateTime.ParseExact(text!, "yyyy-MM-dd HH-mm", System.Globalization.CultureInfo.InvariantCulture,
+            System.Globalization.DateTimeStyles.AdjustToUniversal | System.Globalization.DateTimeStyles.AssumeUniversal);
+        return pack.Root!.Element("events")!.Elements("event")
+            .Where(e => (string?)e.Attribute("target") == "Visitors")
+            .Select(e => ((string)e.Attribute("event_id")!, Time((string?)e.Attribute("start_time")), Time((string?)e.Attribute("end_time"))))
+            .First(e => e.Item2 > after);
+    }
 
     public async Task<JsonObject?> CloudSave(string profile) => await Server.ReadEntityAsync(profile, "State");
 

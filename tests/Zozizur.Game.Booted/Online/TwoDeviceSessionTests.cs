@@ -168,7 +168,7 @@ public sealed class TwoDeviceSessionTests : IAsyncLifetime
     /// </summary>
     private async Task<Week> DayThreeBackOnDeviceA(string profile, string anonymous, string folderA, int level, int gems, int wonBefore)
     {
-        var (eventId, start, end) = NextLeagueTournament(_devices.ServerNow.AddHours(12));
+        var (eventId, start, end) = OnlineDevices.NextLeagueTournament(_devices.ServerNow.AddHours(12));
         Server.UseTournamentSchedule([(eventId, start, end)]);
         Server.AdvanceTime(start.AddHours(2) - _devices.ServerNow);
         Assert.True(File.Exists(Path.Combine(folderA, "save.json")), "device A kept no save of day one");
@@ -326,21 +326,6 @@ public sealed class TwoDeviceSessionTests : IAsyncLifetime
             if (GameObject.FindFirstObjectByType<StrikeEventPlayButton>()?.Button is { } play) game.Tap(play.GameObject);
         }
         return false;
-    }
-
-    /// <summary>
-    /// The first league tournament of the shipped pack that starts after <paramref name="after"/> and counts visitors:
-    /// the target the week's few levels reach whatever the day the test runs on.
-    /// </summary>
-    private static (string Id, DateTime Start, DateTime End) NextLeagueTournament(DateTime after)
-    {
-        var pack = System.Xml.Linq.XDocument.Load(Path.Combine(AppContext.BaseDirectory, "Resources", "Configs", "Events", "TournamentsConfig.xml"));
-        static DateTime Time(string? text) => DateTime.ParseExact(text!, "yyyy-MM-dd HH-mm", System.Globalization.CultureInfo.InvariantCulture,
-            System.Globalization.DateTimeStyles.AdjustToUniversal | System.Globalization.DateTimeStyles.AssumeUniversal);
-        return pack.Root!.Element("events")!.Elements("event")
-            .Where(e => (string?)e.Attribute("target") == "Visitors")
-            .Select(e => ((string)e.Attribute("event_id")!, Time((string?)e.Attribute("start_time")), Time((string?)e.Attribute("end_time"))))
-            .First(e => e.Item2 > after);
     }
 
     /// <summary>A won level as the receiver is told it: kitchen levels and streak levels each by their own name.</summary>

@@ -33,6 +33,8 @@ public sealed class RateDialogTests : IDisposable
         _shop.Dispose();
     }
 
+    private const string HelpCentre = "https://help.kettlevane.example/";
+
     private bool Online { get; set; } = true;
 
     private RateDialogController Controller => _shop.State.RateDialogController;
@@ -74,6 +76,43 @@ public sealed class RateDialogTests : IDisposable
         Play("WWW");
         Online = false;
         Assert.False(Controller.CanShowRateDialog);
+    }
+
+    [Fact]
+    public void a_network_without_a_session_with_the_services_is_not_online_enough_to_ask()
+    {
+        Controller.IsNetworkAvailable = Controller.IsOnline;
+        var reachability = Application.InternetReachabilityOverride;
+        Application.InternetReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork;
+        try
+        {
+            Play("WWW");
+            Assert.False(Controller.CanShowRateDialog);
+        }
+        finally { Application.InternetReachabilityOverride = reachability; }
+    }
+
+    [Theory]
+    [InlineData(HelpCentre)]
+    [InlineData("")]
+    public void i_have_a_problem_is_offered_only_with_a_support_desk_to_open_and_opens_its_page(string helpCentre)
+    {
+        HelpshiftController.Settings = () => new ConfigSettings { HelpshiftDesktopUrl = helpCentre };
+        try
+        {
+            var manager = new RateDialogManager(_shop.WindowsHelper);
+            _shop.State.ManagerResolver!.AddManager(manager, this);
+            Play("WWW");
+            Assert.True(manager.ShowRateDialog());
+            _shop.Rig.Step(0.5f);
+            var problem = Assert.IsType<RateWindow>(_shop.Rig.Manager.CurrentWindow?.Window).TechSupportButton!;
+            Assert.Equal(helpCentre.Length > 0, problem.GameObject.ActiveSelf);
+            if (!problem.GameObject.ActiveSelf) return;
+            problem.SimulateClick();
+            Assert.Equal([HelpCentre], _opened);
+            Assert.True(Controller.State.IsTechSupportOpened);
+        }
+        finally { HelpshiftController.Settings = static () => Configs.Current; }
     }
 
     [Fact]

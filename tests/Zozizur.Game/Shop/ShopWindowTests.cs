@@ -96,6 +96,31 @@ public sealed class ShopWindowTests : IDisposable
         Assert.Equal("Purchase cancelled", error.Title!.Text!.Text);
     }
 
+    [Theory]
+    [InlineData("https://help.kettlevane.example/")]
+    [InlineData("")]
+    public void the_failed_purchase_s_support_button_shows_only_with_a_help_centre_and_opens_it(string helpCentre)
+    {
+        var opened = new List<string>();
+        KettleVane.Platform.Application.UrlOpener = opened.Add;
+        HelpshiftController.Settings = () => new Zozizur.Context.ConfigSettings { HelpshiftDesktopUrl = helpCentre };
+        try
+        {
+            _shop.OpenShop(100);
+            EventManager.Fire(new Purchase_Finished(_shop.Entry("gems_big"), false, PurchaseFailReason.PaymentDeclined));
+            _shop.Rig.Step(1f);
+            var support = Assert.IsType<PurchaseErrorWindow>(_shop.Rig.Manager.CurrentWindow?.Window).SupportButton!;
+            Assert.Equal(helpCentre.Length > 0, support.GameObject.ActiveSelf);
+            if (support.GameObject.ActiveSelf) support.SimulateClick();
+            Assert.Equal(helpCentre.Length > 0 ? [helpCentre] : [], opened);
+        }
+        finally
+        {
+            KettleVane.Platform.Application.UrlOpener = null;
+            HelpshiftController.Settings = static () => Zozizur.Context.Configs.Current;
+        }
+    }
+
     [Fact]
     public void offline_every_card_sold_for_money_says_unavailable_and_its_button_stays_still()
     {

@@ -46,6 +46,7 @@ public abstract class BaseTournamentImplementation<TState, TInfo>
     private readonly Func<ITournamentEventInfoProvider?> _infoProvider;
     private readonly TournamentServiceHandler _serviceHandler;
     private int _updateScoreRetryCount;
+    private bool _isServerStandingKnown;
 
     protected BaseTournamentImplementation(Func<ITournamentEventInfoProvider?> infoProvider, float postScoreCooldown, float receiveScoreCooldown,
         float updateInterval, string tournamentTemplateName, bool enableDebug, ITournamentHost? host = null)
@@ -145,7 +146,11 @@ public abstract class BaseTournamentImplementation<TState, TInfo>
 
     public void RequestScoreUpdate()
     {
-        if (!IsEventActive || Wrapper is not { } wrapper || wrapper.GetOrCreateDivisionInfo() is not { } division) return;
+        if (!IsEventActive || Wrapper is not { } wrapper) return;
+        // A run that has just taken part has no rows yet: its division is looked up now rather than on the next tick.
+        if (!wrapper.HasDivisionLeaderboard && _isServerStandingKnown && CurrentState == TournamentStateEnum.Active && !IsTimeEnded)
+            TryReceiveDivision();
+        if (wrapper.GetOrCreateDivisionInfo() is not { } division) return;
         if ((_host.CleanNow - division.UpdateTime).TotalSeconds >= _postScoreCooldown)
             TryRequestDivisionScores(_updateInterval, true);
     }
@@ -155,6 +160,12 @@ public abstract class BaseTournamentImplementation<TState, TInfo>
         if (IsEventActive) _serviceHandler.ForceUpdateInfo();
     }
 
+    /// <summary>False until the backend said which division it holds the player in since this start or sign-in.</summary>
+    public bool IsServerStandingKnown => _isServerStandingKnown;
+
+    /// <summary>A new sign-in (or a copy of the game taken from the cloud) asks the backend again before posting.</summary>
+    public void ForgetServerStanding() => _isServerStandingKnown = false;
+
     public virtual void UpdateActiveEvent()
     {
         if (Wrapper is null) return;
@@ -163,6 +174,11 @@ public abstract class BaseTournamentImplementation<TState, TInfo>
             // Score a level earned in the grace period still goes up while the grace lasts.
             if (IsInGraceWindow()) TryUpdateQueuedScores();
             OnTournamentTimeEnded();
+            return;
+        }
+        if (!_isServerStandingKnown)
+        {
+            TryReadServerStanding();
             return;
         }
         if (CurrentState is TournamentStateEnum.Active or TournamentStateEnum.ScoringLocked)
@@ -242,8 +258,67 @@ public abstract class BaseTournamentImplementation<TState, TInfo>
     private void TryReceiveDivision()
     {
         if (Wrapper is not { } wrapper || _serviceHandler.IsJoinDivisionRequestInProgress || !_serviceHandler.CanPassJoinDivisionCooldown()) return;
-        _serviceHandler.ReceiveDivisionLeaderboardId(wrapper)
-            .Then(found => SaveDivisionLeaderboard(wrapper, found.Id, found.Version), e => Log.TraceException(e, true));
+        _serviceHandler.ReceiveDivisionLeaderboardId(wrapper).Then(found =>
+        {
+            SaveDivisionLeaderboard(wrapper, found.Id, found.Version);
+            // The rivals already in the division show at once, with the score that made the run take part.
+            if (wrapper.PendingScore > 0 && CanSendQueuedScore(wrapper) && !_serviceHandler.IsPostScoresRequestInProgress)
+                _serviceHandler.PostScores(wrapper).Then(posted => OnScoresReceived(wrapper, posted.Rows), static _ => { });
+            else
+                TryRequestDivisionScores(_updateInterval, true);
+        }, e => Log.TraceException(e, true));
+    }
+
+    /// <summary>
+    /// The division and score the backend holds are the truth: another device, or a copy of the game from the cloud,
+    /// may have joined and scored since this save was made. A run the backend holds in a division takes that division
+    /// and its score; what this device earned on top of it stays pending. Nothing is posted before this is known.
+    /// </summary>
+    private void TryReadServerStanding()
+    {
+        if (Wrapper is not { } wrapper) return;
+        if (wrapper is DebugTournamentWrapper || !_host.IsCloudEnabled)
+        {
+            _isServerStandingKnown = true;
+            return;
+        }
+        if (_host.UserId.Length == 0 || !_host.IsNetworkAvailable || _serviceHandler.IsJoinDivisionRequestInProgress || !_serviceHandler.CanPassJoinDivisionCooldown())
+            return;
+        var joinedHere = wrapper.DivisionLeaderboard;
+        _serviceHandler.FindHeldDivision().Then(found =>
+        {
+            if (found is not { } held)
+            {
+                _isServerStandingKnown = true;
+                return;
+            }
+            SaveDivisionLeaderboard(wrapper, held.Id, held.Version);
+            if (CurrentState == TournamentStateEnum.FirstScore) ChangeEventState(TournamentStateEnum.Active);
+            _serviceHandler.UpdateDivisionScores(wrapper).Then(result =>
+            {
+                AdoptServerScore(wrapper, result.Rows, string.Equals(joinedHere, held.Id, StringComparison.Ordinal));
+                _isServerStandingKnown = true;
+                OnScoresReceived(wrapper, result.Rows);
+                _host.Save(false);
+            }, e => Log.TraceException(e, true));
+        }, e => Log.TraceException(e, true));
+    }
+
+    private void AdoptServerScore(BaseTournamentWrapper<TState, TInfo, TournamentStateEnum> wrapper, List<PlayerLeaderboardScore> rows, bool joinedHere)
+    {
+        // A device that joined this division itself keeps its counts: a post whose answer was lost is in the server's
+        // score already, and the post's repeat-safe total settles it.
+        if (joinedHere) return;
+        var userId = _host.UserId;
+        if (rows.FirstOrDefault(r => r.PlayerId == userId) is not { } own) return;
+        // A run begun after the server's row was made (a lost save, a fresh start) has only new play to add; a run
+        // older than the join is a copy of the one that joined, its score already counted in the server's, and only
+        // play beyond that is new.
+        if (own.CreatedAt <= 0 || wrapper.State.StartTime.Ticks > DateTimeOffset.FromUnixTimeMilliseconds(own.CreatedAt).UtcDateTime.Ticks) return;
+        var server = (int)Math.Clamp(own.Score, 0, int.MaxValue);
+        var local = Math.Max(server, wrapper.LocalScore);
+        wrapper.PendingScore = local - server;
+        wrapper.LocalScore = local;
     }
 
     // Score earned before the end (a level finished in its grace) may still go up until the grace is over, also once

@@ -30,7 +30,7 @@ public sealed class TournamentServiceHandler
     private float _nextUpdateTime;
     private float _nextPostTime;
     private float _nextJoinDivisionAttemptTime;
-    private Promise<(string Id, int Version)>? _joinDivisionPromise;
+    private Promise<(string Id, int Version)?>? _joinDivisionPromise;
     private Promise<(BaseTournamentWrapper Wrapper, List<PlayerLeaderboardScore> Rows)>? _postScoresPromise;
     private Promise<(BaseTournamentWrapper Wrapper, List<PlayerLeaderboardScore> Rows)>? _updatePromise;
 
@@ -74,25 +74,50 @@ public sealed class TournamentServiceHandler
     /// <summary>The division of the set the player already runs in, else a new one joined; with its newest version.</summary>
     public Promise<(string Id, int Version)> ReceiveDivisionLeaderboardId(BaseTournamentWrapper wrapper)
     {
-        var setId = _getDivisionIdFunc();
         var promise = new Promise<(string Id, int Version)>();
-        _joinDivisionPromise = promise;
-        _nextJoinDivisionAttemptTime = Now + _postScoreCooldown;
         var joining = false;
+        FindDivision(() =>
+        {
+            joining = true;
+            return _tournamentService.JoinDivision(_getDivisionIdFunc(), _tournamentTemplateName, 0);
+        }).Then(found => promise.Resolve(found!.Value), e =>
+        {
+            if (joining && e is BrainCloudException { Code: JoinRefusedReasonCode })
+                IncreaseJoinDivisionCooldown();
+            promise.Reject(e);
+        });
+        return promise;
+    }
+
+    /// <summary>
+    /// The division of the set the backend holds the player in, with its newest version; none when it holds none.
+    /// Never joins: another device of the player's, or a copy of the game taken before the join, learns here what the
+    /// backend already knows.
+    /// </summary>
+    public Promise<(string Id, int Version)?> FindHeldDivision() => FindDivision(null);
+
+    private Promise<(string Id, int Version)?> FindDivision(Func<Promise<string>>? join)
+    {
+        var setId = _getDivisionIdFunc();
+        var promise = new Promise<(string Id, int Version)?>();
+        _joinDivisionPromise = promise;
+        // A lookup that found the player's division is no join attempt: a join may follow at once.
+        if (join is not null) _nextJoinDivisionAttemptTime = Now + _postScoreCooldown;
         _tournamentService.GetMyDivisions()
             .Then(divisions =>
             {
                 if (divisions?.ACTIVE is { } active && active.TryGetValue(setId, out var ids) && ids is { Count: > 0 } && !string.IsNullOrEmpty(ids[0]))
-                    return Promise<string>.Resolved(ids[0]);
-                joining = true;
-                return _tournamentService.JoinDivision(setId, _tournamentTemplateName, 0);
+                    return Promise<string?>.Resolved(ids[0]);
+                return join is null ? Promise<string?>.Resolved(null) : join().Transform(id => (string?)id);
             })
-            .Then(id => _leaderboardService.GetGlobalLeaderboardVersions(id).Transform(versions =>
-            {
-                if (versions is not { Versions.Count: > 0 })
-                    throw new InvalidOperationException($"TournamentServiceHandler.ReceiveDivisionLeaderboardId: no versions of '{id}'");
-                return (id, versions.Versions.Max(v => v.VersionId));
-            }))
+            .Then(id => id is null
+                ? Promise<(string Id, int Version)?>.Resolved(null)
+                : _leaderboardService.GetGlobalLeaderboardVersions(id).Transform(versions =>
+                {
+                    if (versions is not { Versions.Count: > 0 })
+                        throw new InvalidOperationException($"TournamentServiceHandler.ReceiveDivisionLeaderboardId: no versions of '{id}'");
+                    return ((string Id, int Version)?)(id, versions.Versions.Max(v => v.VersionId));
+                }))
             .Then(found =>
             {
                 _joinDivisionPromise = null;
@@ -100,8 +125,7 @@ public sealed class TournamentServiceHandler
             }, e =>
             {
                 _joinDivisionPromise = null;
-                if (joining && e is BrainCloudException { Code: JoinRefusedReasonCode })
-                    IncreaseJoinDivisionCooldown();
+                _nextJoinDivisionAttemptTime = Math.Max(_nextJoinDivisionAttemptTime, Now + _postScoreCooldown);
                 promise.Reject(e);
             });
         return promise;

@@ -86,6 +86,11 @@ public abstract class BaseTournamentRatingItem : Behaviour
     {
         if (isSelf && useLocalPlayerInfo)
             info = CreateLocalPlayerInfo(info?.Rank ?? 1) ?? info;
+        else if (isSelf && info is not null && CreateLocalPlayerInfo(info.Rank) is { } local)
+            // The board's rank and score, with the name and look the player chose here: the server's copy of them may
+            // still be on its way.
+            info = new PlayerInfo(local.DisplayName, info.BrainCloudId, local.Appearance.ToString(), info.Rank, info.Scores, info.CrownLevel,
+                info.VanityRank, info.ClanName);
         if (info is null)
             return;
         PlayerInfo = info;

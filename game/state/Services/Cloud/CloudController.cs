@@ -1,8 +1,11 @@
 using KettleVane.Platform;
 using Qor.BrainCloudSupport;
 using Qor.BrainCloudSupport.Events;
+using Qor.BrainCloudSupport.Players;
+using Qor.Utils.Logger;
 using Qor.Events;
 using Qor.Utils;
+using Zozizur.Common;
 using Zozizur.Context;
 using Zozizur.Core.Controller.State;
 using Zozizur.Core.State;
@@ -24,6 +27,11 @@ public sealed class CloudController : BaseStateController<BaseState, BaseState>
 
     private readonly Action<NetworkReachabilityChanged> _onNetwork;
     private readonly Action<BrainCloudRequestError> _onRequestError;
+    private readonly Action<BrainCloudLoginSuccess> _onLoginSuccess;
+    private readonly Action<string> _onNameChanged;
+    private readonly Action<PlayerAppearanceInfo> _onAppearanceChanged;
+    private PlayerInfoService? _playerInfo;
+    private Qor.BrainCloudSupport.Client.BrainCloudWrapper? _playerInfoBackend;
     private ICloudController? _anonymousImplementation;
     private ICloudController? _authorizedImplementation;
     private bool _isPlayerRequestedLogin;
@@ -32,6 +40,9 @@ public sealed class CloudController : BaseStateController<BaseState, BaseState>
     {
         _onNetwork = OnNetworkChanged;
         _onRequestError = OnRequestError;
+        _onLoginSuccess = OnLoginSuccess;
+        _onNameChanged = UpdatePlayerName;
+        _onAppearanceChanged = UpdatePlayerAppearance;
     }
 
     /// <summary>Makes an implementation (authorized or not) while the cloud is on; none gives the disabled one.</summary>
@@ -42,6 +53,9 @@ public sealed class CloudController : BaseStateController<BaseState, BaseState>
     public bool IsAnonymousLoggedIn => _anonymousImplementation?.IsLoggedIn ?? false;
     public bool IsAuthorizedLoggedIn => _authorizedImplementation?.IsLoggedIn ?? false;
     public bool IsLoginInProgress => _authorizedImplementation?.IsLoginInProgress ?? false;
+
+    /// <summary>A session with the services is held now: signed in, with the login's data, and not dropped since.</summary>
+    public bool IsConnected => (IsAuthorizedLoggedIn ? AuthorizedConnector : AnonymousConnector)?.IsConnected == true;
 
     /// <summary>Some platform sign-in exists on this build; false on the desktop build, whose only account is anonymous.</summary>
     public bool OffersPlatformSignIn => _authorizedImplementation is not AuthenticatedCloudController { Authenticators.Count: 0 } and not null;
@@ -61,6 +75,7 @@ public sealed class CloudController : BaseStateController<BaseState, BaseState>
         base.Init();
         EventManager.Subscribe(this, _onNetwork);
         EventManager.Subscribe(this, _onRequestError);
+        EventManager.Subscribe(this, _onLoginSuccess);
     }
 
     public override void PostLoad()
@@ -68,6 +83,8 @@ public sealed class CloudController : BaseStateController<BaseState, BaseState>
         base.PostLoad();
         _anonymousImplementation = Make(authorized: false, HandleAnonymousLogin, HandleAnonymousLogout);
         _authorizedImplementation = Make(authorized: true, HandleAuthorizedLogin, HandleAuthorizedLogout);
+        Owner.PlayerInfoController?.OnPlayerNameChanged.Subscribe(this, _onNameChanged);
+        Owner.VanityItemsController?.OnPlayerAppearanceChanged.Subscribe(this, _onAppearanceChanged);
         if (IsAnonymousLoggedIn || IsAuthorizedLoggedIn || !NetworkController.IsAvailable) return;
         PerformAnonymousLogin();
         OnPlayerIdChanged();
@@ -78,6 +95,9 @@ public sealed class CloudController : BaseStateController<BaseState, BaseState>
         base.Reset();
         EventManager.Unsubscribe(_onNetwork);
         EventManager.Unsubscribe(_onRequestError);
+        EventManager.Unsubscribe(_onLoginSuccess);
+        Owner.PlayerInfoController?.OnPlayerNameChanged.Unsubscribe(_onNameChanged);
+        Owner.VanityItemsController?.OnPlayerAppearanceChanged.Unsubscribe(_onAppearanceChanged);
         _anonymousImplementation?.Reset();
         _authorizedImplementation?.Reset();
         _anonymousImplementation = _authorizedImplementation = null;
@@ -167,6 +187,66 @@ public sealed class CloudController : BaseStateController<BaseState, BaseState>
     }
 
     private void OnPlayerIdChanged() => KettleVaneContext.GameAnalytics.Facade.SetBrainCloudId(UserId);
+
+    // ---- the public profile other players see next to the player's leaderboard rows ----
+
+    // What goes up here other players read: plain JSON, never with type names.
+    private PlayerInfoService PlayerInfo
+    {
+        get
+        {
+            var backend = BrainCloudWrapperHolder.Instance;
+            if (_playerInfo is null || !ReferenceEquals(_playerInfoBackend, backend))
+            {
+                _playerInfo = new PlayerInfoService(new Qor.BrainCloudSupport.Api.BackendJsonSerializer(), backend);
+                _playerInfoBackend = backend;
+            }
+            return _playerInfo;
+        }
+    }
+
+    // Every login brings the profile the backend holds; the device's name, picture and friend data go up when they differ.
+    private void OnLoginSuccess(BrainCloudLoginSuccess e)
+    {
+        PlayerInfo.UpdateUserInfo(e.UserInfo);
+        UpdatePlayerInfo();
+    }
+
+    /// <summary>Sends the player's name, appearance and friend data; also after a tournament's end.</summary>
+    public void UpdatePlayerInfo()
+    {
+        if (!PlayerInfo.IsReady) return;
+        if (Owner.PlayerInfoController?.GetRawName() is { Length: > 0 } name) UpdatePlayerName(name);
+        if (Owner.VanityItemsController is { } vanity) UpdatePlayerAppearance(vanity.PlayerAppearance);
+        UpdatePlayerFriendData();
+    }
+
+    private void UpdatePlayerName(string name)
+    {
+        if (PlayerInfo is not { IsReady: true } service) return;
+        service.TryChangePlayerName(name).Catch(e => Log.TraceErrorFormat(LogTag.BrainCloud, "CloudController.UpdatePlayerName: failed with exception: {0}", e));
+    }
+
+    private void UpdatePlayerAppearance(PlayerAppearanceInfo appearance)
+    {
+        if (PlayerInfo is not { IsReady: true } service) return;
+        service.TryChangeAvatar(appearance.ToString())
+            .Catch(e => Log.TraceErrorFormat(LogTag.BrainCloud, "CloudController.UpdatePlayerAppearance: failed with exception: {0}", e));
+    }
+
+    private void UpdatePlayerFriendData()
+    {
+        if (PlayerInfo is not { IsReady: true } service) return;
+        var data = new Dictionary<string, object>
+        {
+            ["level"] = Owner.ProgressController?.FinishedLevelsCount ?? 0,
+            ["daily_crown"] = Owner.DailyRewardController?.CrownLevel ?? -1,
+            ["tournament_last_rank"] = Owner.TournamentsController?.VanityRank ?? -1,
+            ["clan"] = string.Empty,
+        };
+        service.TryUpdateSummaryFriendData(data)
+            .Catch(e => Log.TraceErrorFormat(LogTag.BrainCloud, "CloudController.UpdatePlayerFriendData: failed with exception: {0}", e));
+    }
 
     private void OnNetworkChanged(NetworkReachabilityChanged e)
     {

@@ -29,7 +29,11 @@ public sealed class HelpshiftController : BaseStateController<HelpshiftControlle
 
     public static bool IsAvailable => !Application.IsEditor;
 
-    public bool IsActive => IsAvailable;
+    /// <summary>
+    /// Support can be opened: this build's desk is its help-centre page, so without the page's address (a build
+    /// setting) there is nothing to open and the buttons that lead here stay away.
+    /// </summary>
+    public bool IsActive => IsAvailable && Application.IsWebAddress(Settings().HelpshiftDesktopUrl);
 
     public bool SupportWasOpened => _state.FaqWasShown || _state.ConversationWasShown;
 

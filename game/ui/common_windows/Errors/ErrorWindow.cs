@@ -20,6 +20,7 @@ public sealed class ErrorWindow : BaseWindow
     public const string ServerUnavailableTitleLocId = "Windows.ErrorWindow.ServerUnavailable";
     public const string ServerUnavailableDescriptionLocId = "Windows.ErrorWindow.ServerUnavailableDescription";
     public const string UserCancelledDescriptionLocId = "Windows.ErrorWindow.UserCancelledDescription";
+    public const string NoBrowserLocId = "Windows.ErrorWindow.NoBrowser";
     public const string LoginErrorTitleLocId = "Windows.ErrorWindow.LoginError";
     public const string LoginErrorDescriptionLocId = "Windows.ErrorWindow.LoginErrorDescription";
     public const string TournamentErrorDescriptionId = "Windows.ErrorWindow.TournamentErrorDescription";
@@ -81,6 +82,11 @@ public sealed class ErrorWindow : BaseWindow
     }
 
     public override void DeInit() => OkButton?.RemoveAllListeners();
+
+    /// <summary>A web address the desktop had no program to open (support, an ad's install): the player is told, with the address.</summary>
+    public static void ShowNoBrowser(string url) =>
+        CommonWindowsHelper.ShowErrorWindow(ErrorWindowType.GameError,
+            string.Format(System.Globalization.CultureInfo.CurrentCulture, UiTexts.Translate(NoBrowserLocId), url), null, false, null);
 
     private void RunHideAction()
     {

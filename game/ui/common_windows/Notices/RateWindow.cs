@@ -37,6 +37,8 @@ public sealed class RateWindow : BaseWindow
         RateButton?.RemoveAllAndAddListener(OnRatePressed, false);
         DeclineButton?.RemoveAllAndAddListener(OnDeclinePressed, false);
         TechSupportButton?.RemoveAllAndAddListener(OnTechSupportPressed, false);
+        // "I have a problem" leads to the support desk; where there is none to open it isn't offered.
+        TechSupportButton?.GameObject.SetActive(GameState.Instance?.HelpshiftController is { IsActive: true });
         _isLessRestrictivePlatform = Manager?.IsLessRestrictivePlatform() ?? false;
         SetupStars(_isLessRestrictivePlatform ? 0 : 5);
         if (FiveStarButton is not null)

@@ -54,7 +54,8 @@ public static class TournamentLeagueWindowTemplates
         window.DescriptionText = kit.Label("Panel/Description", "", UiLook.BodyFont, 50, UiLook.Ink, 0, 40, 1300, 150);
 
         kit.Picture("Panel/Bar", "panel_inner", -80, -140, 1000, 90);
-        var fill = kit.Picture("Panel/Bar/Fill", "white", 0, 0, 0, 0, UiLook.Tomato);
+        // The fill is the track's own picture tinted: as tall as the track, and at the threshold and past it no longer.
+        var fill = kit.Picture("Panel/Bar/Fill", "panel_inner", 0, 0, 0, 0, UiLook.Tomato);
         window.ProgressFill = fill;
         window.ProgressBar = kit.FillBar("Panel/Bar", fill.RectTransform!);
         window.TargetIcon = Art(kit, "Panel/Bar/TargetIcon", -520, 0, 110, 110);
@@ -83,8 +84,9 @@ public static class TournamentLeagueWindowTemplates
         controller.HideButton = kit.CloseButton("Panel/Close", 930, 630);
         window.HintButton = kit.Button("Panel/Hint", "button_sky", -900, 630, 130, 130, "?");
         window.HintButtonIcon = Art(kit, "Panel/Hint/Icon", 0, 6, 90, 90);
+        // The banner: the target's header plate with its title picture on it, as the start window carries them.
         window.HeaderBase = Art(kit, "Panel/HeaderBase", 0, 520, 1500, 160);
-        window.HeaderImage = Art(kit, "Panel/HeaderImage", -720, 520, 240, 150);
+        window.HeaderImage = Art(kit, "Panel/HeaderImage", 0, 524, 240, 148);
 
         kit.Rect("Panel/TimerBlock", 640, 500, 480, 120);
         window.Timer = Timer(kit, "Panel/TimerBlock");

@@ -29,9 +29,10 @@ internal sealed class OnlineRig : IAsyncDisposable
     public static async Task<OnlineRig> StartAsync() =>
         new(await ServicesServerFixture.StartAsync(new ServerSettings { SessionIdle = TimeSpan.FromDays(30) }));
 
-    public DeviceHost SignIn(string name)
+    /// <summary>A device signed in anonymously; given another device's storage, it carries that device's identity.</summary>
+    public DeviceHost SignIn(string name, Qor.Storage.IDeviceStorage? identity = null)
     {
-        var device = new DeviceHost(name, ServerNow);
+        var device = new DeviceHost(name, ServerNow, identity);
         device.Connect(Server.Url, Server.AppSecret, Server.AppId);
         _devices.Add(device);
         Login(device);

@@ -235,6 +235,67 @@ public sealed class TournamentRunOnlineTests : IAsyncLifetime
         Assert.Equal(logged, lines.Any(l => l.StartsWith("Tournaments: division Update:", StringComparison.Ordinal) && l.Contains(device.UserId)));
     }
 
+    private static TournamentState CopyOf(TestLeague league) =>
+        Newtonsoft.Json.JsonConvert.DeserializeObject<TournamentState>(league.Device.SavedRun!)!;
+
+    // A run of an hour-old league that takes part at 40, started on a device just signed in.
+    private (TestLeague League, Zozizur.Core.Config.TournamentsConfig.EventInfo Info) Started(string name)
+    {
+        var info = OnlineRig.Event(_rig.ServerNow.AddHours(-1), _rig.ServerNow.AddHours(1), minScore: 40);
+        var league = new TestLeague(_rig.SignIn(name), info);
+        league.StartEvent(info);
+        return (league, info);
+    }
+
+    [Fact]
+    public async Task the_server_s_division_and_score_win_over_a_copy_of_the_run_saved_before_the_join_on_either_device()
+    {
+        var (a, info) = Started("Ann");
+        Play(a, 15);
+        // The cloud's copy is taken here, before the run takes part.
+        var beforeJoin = CopyOf(a);
+        Play(a, 29);
+        _rig.Drain(a);
+        var board = a.Wrapper!.DivisionLeaderboard!;
+        Assert.Equal(44, await _rig.ServerScoreAsync(board, a.Device));
+
+        // A second device of the same player starts from that copy: it shows the division and the server's score,
+        // and what it plays afterwards counts once.
+        var b = new TestLeague(_rig.SignIn("Ann's tablet", a.Device.Storage), info, beforeJoin);
+        Assert.Equal(a.Device.UserId, b.Device.UserId);
+        Assert.Equal((TournamentStateEnum.FirstScore, 15), (b.CurrentState, b.Run!.LocalScore));
+        _rig.Tick(b);
+        Assert.Equal((board, TournamentStateEnum.Active, 44, 0, 44), (b.Wrapper!.DivisionLeaderboard, b.CurrentState, b.Run!.LocalScore, b.Wrapper.PendingScore, b.PlayerScore));
+        Play(b, 6);
+        _rig.Drain(b);
+        Assert.Equal(50, await _rig.ServerScoreAsync(board, a.Device));
+
+        // The first device takes the same old copy: it too shows what the server holds, and posts nothing again.
+        a = new TestLeague(a.Device, info, CopyOf(b) is { LocalScore: 50 } ? beforeJoin : throw new Xunit.Sdk.XunitException("B saved no score"));
+        _rig.Tick(a);
+        _rig.Drain(a);
+        Assert.Equal((board, 50, 0), (a.Wrapper!.DivisionLeaderboard, a.Run!.LocalScore, a.Wrapper.PendingScore));
+        Assert.Equal(50, await _rig.ServerScoreAsync(board, a.Device));
+        Assert.Equal(1L, await _rig.Server.CountAsync("SELECT COUNT(*) FROM division_entries"));
+    }
+
+    [Fact]
+    public async Task the_board_asked_for_right_after_the_run_takes_part_shows_the_rivals_already_in_the_division()
+    {
+        var (rival, _) = Started("Ben");
+        Play(rival, 60);
+        _rig.Drain(rival);
+        var (a, _) = Started("Ann");
+        _rig.Tick(a);
+        Play(a, 44);
+        // The level's end opens the rating window before the next tick.
+        a.RequestScoreUpdate();
+        _rig.Settle(a);
+        Assert.Equal([(rival.Device.UserId, 60), (a.Device.UserId, 44)],
+            a.GetOrCreateDivisionInfo()!.Places.Select(p => (p.BrainCloudId, p.Scores)));
+        Assert.Equal(44, await _rig.ServerScoreAsync(a.Wrapper!.DivisionLeaderboard!, a.Device));
+    }
+
     [Fact]
     public async Task a_refused_join_waits_five_post_cooldowns_more_and_a_held_division_is_taken_up_without_a_join()
     {
@@ -242,6 +303,9 @@ public sealed class TournamentRunOnlineTests : IAsyncLifetime
         var a = new TestLeague(_rig.SignIn("Ann"), info);
         a.StartEvent(info);
         Play(a, 10);
+        // The first tick only asks which division the server already holds the player in.
+        _rig.Tick(a);
+        Assert.True(a.IsServerStandingKnown);
         a.Device.RealTime = 100f;
         _rig.Server.FailWithReason(40496, "BrainCloudTournament", "JoinDivision");
         a.UpdateActiveEvent();
