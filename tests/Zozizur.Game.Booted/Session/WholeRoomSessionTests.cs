@@ -86,20 +86,23 @@ public sealed class WholeRoomSessionTests : IDisposable
     }
 
     [Fact]
-    public void a_level_lost_to_impatient_visitors_offers_a_last_chance_and_given_up_leaves_the_level_to_play_again()
+    public void a_level_lost_to_impatient_visitors_offers_a_last_chance_and_given_up_offers_the_level_again()
     {
         var player = new ScriptedPlayer(KitchenBot.Style.Idle);
         _game.Boot();
         Assert.True(Play(player, () => player.Journal.Contains("window LoseLastChanceWindow"), TimeSpan.FromMinutes(15)), ScriptedPlayer.Describe());
         var state = GameState.Instance!;
         var energy = state.EnergyController.EnergyAmount;
+        var lost = player.Journal.IndexOf("window LoseLastChanceWindow");
 
-        // The player gives up: the room comes back with the same level to play and the energy spent.
-        Assert.True(Play(player, () => player.Journal.Count(l => l == "scene Room_GoodMorning") == 2, TimeSpan.FromMinutes(2)), ScriptedPlayer.Describe());
+        // The player gives up: the kitchen's start window offers the same level again, the energy spent, as it does
+        // for a level started from "Next level".
+        Assert.True(Play(player, () => player.Journal.Skip(lost).Contains("window StartLevelWindow"), TimeSpan.FromMinutes(2)), ScriptedPlayer.Describe());
+        Assert.Equal("Kitchen_GoodMorning", SceneManager.ActiveScene.Name);
         Assert.Equal(0, state.ProgressController.MaxProgressLevel.LevelIndex);
         Assert.Equal(energy, state.EnergyController.EnergyAmount);
         AssertInOrder(player.Journal, "scene Room_GoodMorning", "window StartLevelWindow", "scene Kitchen_GoodMorning",
-            "window LoseLastChanceWindow", "scene Room_Loading", "scene Room_GoodMorning");
+            "window LoseLastChanceWindow", "window StartLevelWindow");
         Assert.DoesNotContain("window WinWindow", player.Journal);
         Assert.DoesNotContain(_game.Log.Errors, e => e.Contains("Exception"));
     }
