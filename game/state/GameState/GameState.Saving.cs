@@ -25,7 +25,7 @@ public sealed partial class GameState
         // The shared file's "success" mark and the device file's "started" mark would be two durable writes of the
         // stored settings back to back: the first is left to ride on the second (the device file is still written
         // only after both are on storage), and goes alone when the device file writes nothing.
-        var global = !IsFromFuture && UnsaveCount == 0 && GameStateSerializer.SaveStateWithDocument(this, false, holdSuccessMark: true).Success;
+        var global = SaveGlobalOnlyWithDocument(holdSuccessMark: true).Success;
         var local = SaveLocalOnly();
         if (StoredSettings.HasUnsavedChanges)
             StoredSettings.Save();
@@ -42,11 +42,13 @@ public sealed partial class GameState
     /// <summary>The document of the last successful write of "save.json" in this game state's life.</summary>
     public StateData? LastSavedDocument { get; private set; }
 
-    public (bool Success, StateData? Document) SaveGlobalOnlyWithDocument()
+    public (bool Success, StateData? Document) SaveGlobalOnlyWithDocument() => SaveGlobalOnlyWithDocument(holdSuccessMark: false);
+
+    private (bool Success, StateData? Document) SaveGlobalOnlyWithDocument(bool holdSuccessMark)
     {
         if (IsFromFuture || UnsaveCount > 0)
             return (false, null);
-        var (success, document) = GameStateSerializer.SaveStateWithDocument(this, false);
+        var (success, document) = GameStateSerializer.SaveStateWithDocument(this, false, holdSuccessMark);
         if (success)
             LastSavedDocument = document;
         return (success, success ? document : null);
