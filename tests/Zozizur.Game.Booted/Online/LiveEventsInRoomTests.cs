@@ -63,4 +63,37 @@ public sealed class LiveEventsInRoomTests : IAsyncLifetime
         Assert.StartsWith("Hello, Chef!", bubble.DialogText?.Text?.Text);
         Assert.DoesNotContain(game.Log.Errors, e => e.Contains("not found"));
     }
+
+    private static bool Drawn(KettleVane.Platform.UI.Image? image, string prefix) =>
+        image is { GameObject.ActiveInHierarchy: true, Sprite.Name: { } name } && name.StartsWith(prefix, StringComparison.Ordinal);
+
+    [Fact]
+    public void the_followers_icon_level_card_and_you_earned_tile_show_the_event_s_follower_and_gift()
+    {
+        using var game = Device(_server, 5);
+        var followers = GameState.TryGetManager<Zozizur.Core.Manager.SubscribersEventManager>(false)!;
+        Assert.True(followers.IsEventActive, "no followers event runs for a player at level 5");
+        var icon = GameObject.FindObjectsByType<SubscribersEventUI>().Single();
+        Assert.True(icon.GameObject.ActiveInHierarchy, "the room shows no followers icon");
+
+        // The first step reached: its gift waits on the icon.
+        game.Host.Invoke(() => followers.Cheat_TryAddProgress(followers.GetTotalWinsAtStep(0)));
+        Assert.True(game.StepUntil(() => Drawn(icon.RewardIcon?.Image, "reward_"), 10), "the icon's waiting gift has no picture");
+
+        // The level window's card: the next step's follower and gift.
+        game.Host.Invoke(() => followers.WindowsHelper!.TryShowStartLevelWindow());
+        Zozizur.Windows.Common.SubscribersEventProgressWidget? Card() =>
+            GameObject.FindObjectsByType<Zozizur.Windows.Common.SubscribersEventProgressWidget>().FirstOrDefault(w => w.GameObject.ActiveInHierarchy);
+        Assert.True(game.StepUntil(() => Drawn(Card()?.RewardView, "reward_") && Drawn(Card()?.SubscriberView, "follower_"), 30),
+            "the level window's followers card has no pictures: " + ScriptedPlayer.Describe());
+        game.Host.Invoke(() => KettleVaneContext.WindowManager!.CurrentWindow!.Hide());
+
+        // A won level counts towards the next step, and its "You earned" row shows it.
+        WinNextLevel(game);
+        Zozizur.Common.UI.CommonWindows.RewardView.SubscribersEventCustomRewardItemView? Tile() =>
+            GameObject.FindObjectsByType<Zozizur.Common.UI.CommonWindows.RewardView.SubscribersEventCustomRewardItemView>().FirstOrDefault(t => t.GameObject.ActiveInHierarchy);
+        Assert.True(game.StepUntil(() => Drawn(Tile()?.RewardImage, "reward_") && Drawn(Tile()?.SubscriberImage, "follower_"), 30),
+            "the won level's followers tile has no pictures: " + ScriptedPlayer.Describe());
+        Assert.DoesNotContain(game.Log.Errors, e => e.Contains("SubscribersEventAssets"));
+    }
 }
