@@ -178,4 +178,22 @@ public sealed class BoardWindowTests : IDisposable
         Assert.All(squares, t => Assert.Same(atw.Sprites!.Collectible(next), atw.Tiles[t].Reward!.Sprite));
         Assert.Contains(next!, atw.CollectiblesView!.CollectibleViews.Keys);
     }
+
+    [Fact]
+    public void a_hidden_square_s_question_mark_covers_its_reward_but_not_its_number()
+    {
+        var (board, manager) = Running();
+        var lap = board.CurrentEvent!.Lap;
+        var square = Enumerable.Range(1, lap.Count).First(t => lap[t - 1].Type == AtwTileType.CheapReward);
+        lap[square - 1].IsHidden = true;
+        Assert.True(manager.TryShowEventWindow(false));
+        _rig.Run(0.6f);
+        var tile = _rig.Top<AroundTheWorldWindow>()!.Tiles[square];
+
+        Assert.True(tile.Cover!.GameObject.ActiveSelf, "no question mark on the hidden square");
+        Assert.Equal(square.ToString(System.Globalization.CultureInfo.InvariantCulture), tile.IndexText!.Text!.Text);
+        // Children draw in order: the number comes after (over) the cover and the reward under it.
+        Assert.True(tile.IndexText.Transform.GetSiblingIndex() > tile.Cover.Transform.GetSiblingIndex(), "the question mark is drawn over the number");
+        Assert.True(tile.Reward!.Transform.GetSiblingIndex() < tile.Cover.Transform.GetSiblingIndex(), "the reward shows over the question mark");
+    }
 }
