@@ -1,5 +1,4 @@
 using KettleVane.Platform;
-using KettleVane.Server.Testing;
 using Zozizur.Context;
 using Zozizur.Core.Room;
 using Zozizur.Core.State;
@@ -17,23 +16,12 @@ namespace Zozizur.Game.Tests.Online;
 /// icon in the room's column, and the icon leads to the event.
 /// </summary>
 [Collection(KitchenStaticsCollection.Name)]
-public sealed class LiveEventsInRoomTests : IAsyncLifetime
+public sealed class LiveEventsInRoomTests : OnlineServerTest
 {
-    private readonly Qor.Analytics.GameAnalytics _offline = KettleVaneContext.GameAnalytics;
-    private ServicesServerFixture _server = null!;
-
-    public async Task InitializeAsync() => _server = await ServicesServerFixture.StartAsync();
-
-    public async Task DisposeAsync()
-    {
-        GoOffline(_offline);
-        await _server.DisposeAsync();
-    }
-
     [Fact]
     public void a_player_who_wins_the_fifth_level_finds_the_streak_icon_in_the_room_and_its_tap_opens_the_streak()
     {
-        using var game = Device(_server, 4);
+        using var game = Device(Server, 4);
         WinNextLevel(game);
         ExpectInterstitialAfterWin(game);
 
@@ -51,7 +39,7 @@ public sealed class LiveEventsInRoomTests : IAsyncLifetime
     [Fact]
     public void the_streak_s_introduction_is_its_hostess_s_dialog_in_the_player_s_words()
     {
-        using var game = Device(_server, 5);
+        using var game = Device(Server, 5);
         var streak = GameState.TryGetManager<Zozizur.Core.Manager.StrikeEventManager>(false)!;
 
         game.Host.Invoke(() => Assert.True(streak.ShowEventStartWindow()));
@@ -70,7 +58,7 @@ public sealed class LiveEventsInRoomTests : IAsyncLifetime
     [Fact]
     public void the_followers_icon_level_card_and_you_earned_tile_show_the_event_s_follower_and_gift()
     {
-        using var game = Device(_server, 5);
+        using var game = Device(Server, 5);
         var followers = GameState.TryGetManager<Zozizur.Core.Manager.SubscribersEventManager>(false)!;
         Assert.True(followers.IsEventActive, "no followers event runs for a player at level 5");
         var icon = GameObject.FindObjectsByType<SubscribersEventUI>().Single();

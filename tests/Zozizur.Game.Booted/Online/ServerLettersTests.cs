@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using KettleVane.Server.Testing;
 using Qor.BrainCloudSupport;
 using Zozizur.Context;
 using Zozizur.Core.State;
@@ -11,19 +10,8 @@ namespace Zozizur.Game.Tests.Online;
 
 /// <summary>A personal letter the services server holds for a player reaches that player's inbox.</summary>
 [Collection(KitchenStaticsCollection.Name)]
-public sealed class ServerLettersTests : IAsyncLifetime
+public sealed class ServerLettersTests : OnlineServerTest
 {
-    private readonly Qor.Analytics.GameAnalytics _offline = KettleVaneContext.GameAnalytics;
-    private ServicesServerFixture _server = null!;
-
-    public async Task InitializeAsync() => _server = await ServicesServerFixture.StartAsync();
-
-    public async Task DisposeAsync()
-    {
-        GoOffline(_offline);
-        await _server.DisposeAsync();
-    }
-
     /// <summary>
     /// The example letters file of the server's README, addressed to <paramref name="target"/> and starting at
     /// <paramref name="start"/>: the letter an operator copies from there is the one this test delivers.
@@ -42,12 +30,12 @@ public sealed class ServerLettersTests : IAsyncLifetime
     }
 
     // The game's frames run on this thread, so the test stays synchronous and waits for the server's write here.
-    private void Post(JsonObject letter) => _server.PostLetterAsync(letter).GetAwaiter().GetResult();
+    private void Post(JsonObject letter) => Server.PostLetterAsync(letter).GetAwaiter().GetResult();
 
     [Fact]
-    public void a_personal_letter_posted_on_the_server_shows_in_the_player_s_inbox()
+    public void a_personal_letter_posted_on_theServer_shows_in_the_player_s_inbox()
     {
-        using var game = Device(_server, 3);
+        using var game = Device(Server, 3);
         var state = GameState.Instance!;
         var profile = BrainCloudWrapperHolder.Instance.StoredProfileId;
         Assert.NotEmpty(profile);
