@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using KettleVane.Server.Dispatcher;
+using Microsoft.Extensions.Logging;
 
 namespace KettleVane.Server.Entities;
 
@@ -10,7 +11,7 @@ namespace KettleVane.Server.Entities;
 /// others may read. Letters are the server's: no client writes them, and a page of letters holds only those
 /// addressed to the caller or to everybody, whatever the search asks.
 /// </summary>
-internal sealed class EntityService(IEntityStore entities) : IGameService
+internal sealed class EntityService(IEntityStore entities, ILogger? log = null) : IGameService
 {
     public const string LetterType = "letter_entity";
     public const int MaxDataBytes = 512 * 1024;
@@ -89,6 +90,10 @@ internal sealed class EntityService(IEntityStore entities) : IGameService
             doc.Remove("acl");
             items.Add(doc);
         }
+        // Which letters went to whom is what an operator asks when a letter never shows in a player's inbox.
+        if (type == LetterType)
+            log?.LogInformation("letters: served {Count} of {Matching} to {Profile}: {Ids}", items.Count, matching.Count, caller,
+                string.Join(", ", items.Select(i => i?["data"]?["message_id"]?.ToString())));
         return new JsonObject
         {
             ["results"] = new JsonObject

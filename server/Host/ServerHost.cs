@@ -85,7 +85,7 @@ internal sealed class ServerHost : IAsyncDisposable
                     if (GameDivisionSets.Find(d.DivSetId, options.Schedule) is not null)
                         simulator.FillDivision(d.LeaderboardId, options.SimulatedPlayers, options.Clock.NowMs);
                 };
-            var services = new ServiceRegistry(CreateServices(options, stores, leaderboards, tournaments));
+            var services = new ServiceRegistry(CreateServices(options, stores, leaderboards, tournaments, app.Logger));
             var dispatcher = new DispatcherEndpoint(options, db, services, stores.Sessions, app.Logger);
             app.MapPost(DispatcherEndpoint.Path, dispatcher.Handle);
             var analytics = new AnalyticsReceiver(options, db, stores.Analytics, stores.Sessions, app.Logger);
@@ -101,7 +101,7 @@ internal sealed class ServerHost : IAsyncDisposable
             HealthEndpoint.Map(app, options, db);
             mapMore?.Invoke(app);
             var host = new ServerHost(options, db, app, stores, simulator);
-            if (options.LettersFile is { } letters) await PostLetters(db, stores, options, letters);
+            if (options.LettersFile is { } letters) await PostLetters(db, stores, options, letters, app.Logger);
             await app.StartAsync();
             var addresses = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses;
             host.Url = addresses.First().TrimEnd('/');
@@ -116,7 +116,7 @@ internal sealed class ServerHost : IAsyncDisposable
         }
     }
 
-    private static IEnumerable<IGameService> CreateServices(ServerOptions options, Stores stores, LeaderboardBook leaderboards, TournamentService tournaments)
+    private static IEnumerable<IGameService> CreateServices(ServerOptions options, Stores stores, LeaderboardBook leaderboards, TournamentService tournaments, ILogger log)
     {
         return
         [
@@ -124,7 +124,7 @@ internal sealed class ServerHost : IAsyncDisposable
             new IdentityService(stores.Profiles),
             new TimeService(),
             new PlayerStateService(stores.Profiles, new AccountEraser(stores)),
-            new EntityService(stores.Entities),
+            new EntityService(stores.Entities, log),
             new ScriptService(stores.Mail, stores.Profiles, new ClanEventScripts(leaderboards, stores.Groups)),
             new LeaderboardService(leaderboards, stores.Friends, stores.Groups),
             tournaments,
@@ -135,7 +135,7 @@ internal sealed class ServerHost : IAsyncDisposable
         ];
     }
 
-    private static Task PostLetters(Database db, Stores stores, ServerOptions options, string file)
+    private static Task PostLetters(Database db, Stores stores, ServerOptions options, string file, ILogger log)
     {
         if (JsonNode.Parse(File.ReadAllText(file)) is not JsonArray list) throw new ArgumentException($"{file} must hold a JSON list of letters");
         return db.RunAsync(() =>
@@ -144,7 +144,14 @@ internal sealed class ServerHost : IAsyncDisposable
             foreach (var letter in list.OfType<JsonObject>())
             {
                 var id = letter["message_id"]?.GetValueKind() == JsonValueKind.String ? letter["message_id"]!.GetValue<string>() : null;
-                if (id is null || !stores.Mail.Exists(id, now)) stores.Mail.Post(letter, options.MailSenderId, now);
+                if (id is not null && stores.Mail.Exists(id, now))
+                {
+                    log.LogInformation("letters: {Id} is stored already, skipped", id);
+                    continue;
+                }
+                var posted = stores.Mail.Post(letter, options.MailSenderId, now);
+                var target = letter["target_user_id"]?.ToString() is { Length: > 0 } to ? to : "everybody";
+                log.LogInformation("letters: posted {Id} for {Target}", posted, target);
             }
         });
     }

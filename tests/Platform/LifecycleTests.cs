@@ -95,6 +95,36 @@ public sealed class LifecycleTests : IDisposable
         Assert.False(child.ActiveInHierarchy);
     }
 
+    private sealed class MovesLastToFront : Behaviour
+    {
+        protected override void OnEnable()
+        {
+            var siblings = Transform.Parent!;
+            siblings.GetChild(siblings.ChildCount - 1).SetAsFirstSibling();
+        }
+    }
+
+    [Fact]
+    public void a_child_that_reorders_its_siblings_as_it_wakes_leaves_none_of_them_asleep()
+    {
+        var parent = new GameObject("parent");
+        parent.SetActive(false);
+        var first = new GameObject("first");
+        first.Transform.SetParent(parent.Transform);
+        first.AddComponent<MovesLastToFront>();
+        var second = new GameObject("second");
+        second.Transform.SetParent(parent.Transform);
+        var last = new GameObject("last");
+        last.Transform.SetParent(parent.Transform);
+        Add(last, "last");
+        _journal.Clear();
+
+        parent.SetActive(true);
+
+        Assert.All([first, second, last], go => Assert.True(go.ActiveInHierarchy, go.Name));
+        Assert.Equal(["last.Awake", "last.OnEnable"], _journal);
+    }
+
     [Fact]
     public void ThrowingUpdate_IsLoggedAndOthersStillRun()
     {

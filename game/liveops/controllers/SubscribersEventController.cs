@@ -33,7 +33,7 @@ public sealed class SubscribersEventController
     public EventBus<int> OnEventProgressIncreased { get; }
 
     // The event has no content bundles of its own.
-    public override IReadOnlyList<string> EventBundles => [];
+    public override IReadOnlyList<string> EventBundles => [Zozizur.Core.Manager.SubscribersEventAssets.Bundle];
 
     /// <summary>The step the level-result reward view showed last; not saved.</summary>
     public int LastShownWinWindowStep { get; set; }

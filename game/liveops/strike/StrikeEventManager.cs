@@ -130,6 +130,31 @@ public class StrikeEventManager : BaseManager<StrikeEventManager>
 
     public List<RewardItem>? GetEventRewards() => Controller?.GetRewardsForCurrentEvent();
 
+    /// <summary>The picture in the running balance's content bundle that the scene and the start window show.</summary>
+    public const string PosterAsset = "strike_poster";
+
+    /// <summary>
+    /// The running event's poster, from the content bundle of its balance's episode; none without a bundle loader,
+    /// a balance or that picture.
+    /// </summary>
+    public virtual Promise<KettleVane.Platform.Render.Sprite?> GetSprite()
+    {
+        var bundle = StrikeEventController.ContentBundleName(Controller?.GetCurrentEventBalance()?.EpisodeName);
+        if (Controller?.GetCurrentEventBalance() is null || KettleVaneContext.Instance?.BundlesLoader is not { } loader)
+            return Promise<KettleVane.Platform.Render.Sprite?>.Resolved(null);
+        var result = new Promise<KettleVane.Platform.Render.Sprite?>();
+        loader.DownloadBundle(bundle).Then(
+            wrapper => result.Resolve(wrapper.LoadAsset<KettleVane.Platform.Render.Texture2D>(PosterAsset) is { } texture
+                ? KettleVane.Platform.Render.Sprite.FromTexture(texture)
+                : null),
+            e =>
+            {
+                Log.TraceErrorFormat(VidivavEroVor.StrikeEvent, "StrikeEventManager.GetSprite: '{0}' could not be loaded: {1}", bundle, e.Message);
+                result.Resolve(null);
+            });
+        return result;
+    }
+
     public void ShowHintWindow()
     {
         if (WindowsHelper?.TryShowStrikeHintWindow() == true)

@@ -1,7 +1,5 @@
 #nullable enable
 using KettleVane.Platform;
-using Qor.Events;
-using Zozizur.Events;
 using Zozizur.Core.Manager;
 using Zozizur.Core.State;
 
@@ -9,20 +7,11 @@ namespace Zozizur.StrikeEvent;
 
 /// <summary>
 /// The decorations of the streak scene, one per level of the streak: those of the levels won stand, the newest one
-/// pops in, and after a loss those the streak had fold away. A snapshot of the scene skips to how they settle.
+/// pops in, and after a loss those the streak had fold away. The scene's snapshot skips them to how they settle.
 /// </summary>
 public sealed class StrikeEventProgressDecor : Behaviour
 {
-    private readonly Action<Before_Snapshot> _onSnapshot;
-
-    public StrikeEventProgressDecor() => _onSnapshot = _ => SkipAllAnimations();
-
     public List<StrikeEventProgressDecorItem> DecorObjects { get; set; } = [];
-
-    // The picture of the scene kept behind the kitchen's windows shows the decorations as they settle.
-    protected override void Awake() => EventManager.Subscribe(this, _onSnapshot);
-
-    protected override void OnDestroy() => EventManager.Unsubscribe(_onSnapshot);
 
     protected override void Start()
     {

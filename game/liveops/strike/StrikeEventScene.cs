@@ -15,7 +15,7 @@ namespace Zozizur.StrikeEvent;
 /// <summary>
 /// The win-streak event's scene "Event_Strike", built by code from the "scene_event_strike" bundle: the hostess's rig
 /// with her bubble, one decoration per level won, the chest with its preview card, the play button with one progress
-/// bubble per level of the running balance, and the back and hint buttons.
+/// bubble per level of the running balance, the event's poster, and the back and hint buttons.
 /// </summary>
 public static class StrikeEventScene
 {
@@ -36,11 +36,20 @@ public static class StrikeEventScene
         var snapshot = new GameObject("Snapshot Camera").AddComponent<Camera>();
         snapshot.OrthographicSize = camera.OrthographicSize;
         snapshot.IsMain = false;
-        snapshot.GameObject.AddComponent<KitchenBackSnapshot>();
+        var kitchenBack = snapshot.GameObject.AddComponent<StrikeEvent_KitchenBackSnapshot>();
         var backdrop = SceneParts.AddSprite("Backdrop", Picture("strike_backdrop"), Vector3.Zero, order: -10);
         backdrop.Transform.LocalScale = new Vector3(2f / 3f, 2f / 3f, 1f);
 
-        Decorations();
+        kitchenBack.ProgressDecors.Add(Decorations());
+
+        // The running event's poster on the wall between the hostess and the chest; it stays bare until it loads.
+        var posterObject = new GameObject("Poster");
+        posterObject.Transform.LocalPosition = new Vector3(0, -45, 0);
+        posterObject.Transform.LocalScale = new Vector3(0.18f, 0.18f, 1f);
+        var posterView = posterObject.AddComponent<SpriteRenderer>();
+        posterView.SortingOrder = 1;
+        posterView.Enabled = false;
+        posterView.GameObject.AddComponent<SpriteEventScenePoster>().SpriteView = posterView;
 
         var vaza = new GameObject("Vaza").AddComponent<StrikeEventVazaView>();
         vaza.VazaAnim = Hostess(vaza.Transform);
@@ -74,9 +83,9 @@ public static class StrikeEventScene
         SceneParts.AddText("Title", LocaleController.Translate("Windows.Events.StrikeEventWindow.Title"), TitleFont, new Vector3(340, 200, 0), 72f, SceneParts.Tomato, null, 6);
 
         var back = SceneParts.AddButton("Back", Picture("button_back"), new Vector3(-570, 290, 0));
-        back.OnClick.Subscribe(back, static () => GameState.TryGetManager<StrikeEventManager>()?.ReturnFromEventScene());
+        back.GameObject.AddComponent<StrikeEventBackButton>().Button = back;
         var hint = SceneParts.AddButton("Hint", Picture("button_hint"), new Vector3(570, 290, 0));
-        hint.OnClick.Subscribe(hint, static () => GameState.TryGetManager<StrikeEventManager>()?.ShowHintWindow());
+        hint.GameObject.AddComponent<StrikeEventHintButton>().Button = hint;
     }
 
     private static Texture2D Picture(string name) => SceneParts.Picture(Bundle, name);
@@ -111,7 +120,7 @@ public static class StrikeEventScene
     }
 
     // One decoration per level of the streak, on the wall and the floor clear of the hostess, the chest and the play row.
-    private static void Decorations()
+    private static StrikeEventProgressDecor Decorations()
     {
         var decor = new GameObject("ProgressDecor").AddComponent<StrikeEventProgressDecor>();
         var places = new (Vector3 At, float Scale)[] { (new(-90, 30, 0), 0.8f), (new(570, 30, 0), 0.6f), (new(-570, -230, 0), 0.7f), (new(100, 100, 0), 0.6f), (new(-150, -250, 0), 0.6f) };
@@ -126,6 +135,7 @@ public static class StrikeEventScene
             item.ParticleEffect.GameObject.SetActive(false);
             decor.DecorObjects.Add(item);
         }
+        return decor;
     }
 
     private static StrikeEventRewardPreview Preview()

@@ -20,6 +20,8 @@ public sealed class StrikeEventWindow : BaseWindow
 
     public ButtonWrapper? OpenEventButton { get; set; }
 
+    public Zozizur.StrikeEvent.StrikeEventWindowPoster? Poster { get; set; }
+
     public override Type WindowType => typeof(StrikeEventWindow);
 
     public void Init()
@@ -31,6 +33,7 @@ public sealed class StrikeEventWindow : BaseWindow
             return;
         manager.OnEventEnded.Subscribe(this, OnEventEnded);
         Timer?.Setup(Qor.Utils.TimeDelta.FromSpan(manager.RemainingTime), 2, TimePrecision.Minutes, 1f);
+        Poster?.Init();
     }
 
     public void OpenEvent()

@@ -51,7 +51,10 @@ public static class StrikeEventWindowTemplates
         controller.BackgroundHide = true;
         kit.WindowPanel(0, 0, 1300, 900, TitleKey);
         controller.HideButton = kit.CloseButton("Panel/Close", 590, 390);
-        poster.Picture("Panel/Poster", "strike_poster", 0, 50, 800, 498);
+        // The baked picture stands until the running event's own poster has loaded over it.
+        var posterImage = poster.Picture("Panel/Poster", "strike_poster", 0, 50, 800, 498);
+        window.Poster = b.Add<Zozizur.StrikeEvent.StrikeEventWindowPoster>("Panel/Poster");
+        window.Poster.Image = posterImage;
         kit.Text("Panel/Description", DescriptionKey, UiLook.BodyFont, 44, UiLook.Ink, 0, -250, 1100, 80);
         kit.Picture("Panel/Clock", "23f0", -420, -340, 80, 80);
         kit.Label("Panel/Timer", "", UiLook.TitleFont, 48, UiLook.Ink, -250, -340, 260, 80);

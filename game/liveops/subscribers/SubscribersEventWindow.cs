@@ -13,23 +13,28 @@ using Zozizur.Windows.Common;
 namespace Zozizur.Windows.Events;
 
 /// <summary>
-/// The followers event's window: the wins counted on a bar, a gift at each step of the ladder (ticked once taken,
-/// tappable once reached), and the time left. Taking a gift closes the window for the box window and opens it again
-/// afterwards. Lifecycle: template → <see cref="Init"/> before it shows → <see cref="DeInit"/> when released.
+/// The followers event's window: the wins counted on a bar, the ladder of gifts (ticked once taken, tappable once
+/// reached), the followers won over so far, the time left, and the host's words for where the event stands (its
+/// scene). Taking a gift closes the window for the box window and opens it again afterwards. Lifecycle: template →
+/// <see cref="Init"/> before it shows → <see cref="DeInit"/> when released.
 /// </summary>
 public sealed class SubscribersEventWindow : BaseWindow
 {
     public Slider? ProgressBar { get; set; }
     public TextWrapper? ProgressText { get; set; }
     public TimerView? Timer { get; set; }
-    public RectTransform? Ladder { get; set; }
-    public List<ButtonWrapper> Gifts { get; set; } = [];
-    public List<GameObject> Checkmarks { get; set; } = [];
+    public SubscribersEventRewardsHolder? RewardsHolder { get; set; }
+    public GameObject? EventWonIcon { get; set; }
+    public GameObject? IntroBubble { get; set; }
+    public GameObject? NormalBubble { get; set; }
+    public LocaleText? BubbleLocale { get; set; }
+    public List<SubsEventSceneInfo> Scenes { get; set; } = [];
 
     /// <summary>One follower per step; those past the ladder's steps stay put away.</summary>
     public List<SubscribersEventSubscriberView> Subscribers { get; set; } = [];
 
-    private static readonly string[] GiftPictures = ["giftbox_1", "giftbox_2", "giftbox_3"];
+    /// <summary>The scene on show; none before the first <see cref="InitScene"/>.</summary>
+    public SubsEventSceneType? CurrentScene { get; private set; }
 
     public override Type WindowType => typeof(SubscribersEventWindow);
 
@@ -42,55 +47,63 @@ public sealed class SubscribersEventWindow : BaseWindow
             ProgressBar.Value = Math.Clamp(manager.EventProgress / (float)max, 0f, 1f);
         ProgressText?.SetupText($"{Math.Min(manager.EventProgress, manager.MaxProgress)} / {manager.MaxProgress}");
         Timer?.Setup(Qor.Utils.TimeDelta.FromSpan(manager.RemainingTime), 2, TimePrecision.Minutes, 1f);
-        InitSubs(manager.StepsAmount);
-        var width = Ladder?.SizeDelta.X ?? 0f;
-        for (var i = 0; i < Gifts.Count; i++)
-        {
-            var gift = Gifts[i];
-            var step = i;
-            var exists = step < manager.StepsAmount;
-            gift.GameObject.SetActive(exists);
-            Checkmarks[i].SetActive(exists && manager.RewardedStep >= step);
-            if (!exists)
-                continue;
-            // The last step's gift is the big one, the one before it the middle one.
-            if (gift.GetComponent<Image>() is { } picture)
-                UiSprites.Apply(picture, UiSprites.Get(WindowBundleResolver.Embedded, GiftPictures[manager.GetRewardTypeFromStep(step)]));
-            var ratio = manager.GetTotalWinsAtStep(step) / (float)max;
-            ((RectTransform)gift.Transform).AnchoredPosition = new Vector2((Math.Clamp(ratio, 0f, 1f) - 0.5f) * width, 0);
-            gift.RemoveAllListeners();
-            if (manager.RewardedStep < step && manager.CurrentStep >= step)
-                gift.AddListener(() => TakeGifts(manager.GetRewardTypeFromStep(manager.CurrentStep)));
-        }
+        RewardsHolder?.Init(this);
+        SetupEventWonIcon();
+        InitScene(GetExpectedSceneType());
     }
 
     public override void DeInit() { }
 
-    private void InitSubs(int steps)
+    /// <summary>The won mark shows once every step's gift was taken.</summary>
+    public void SetupEventWonIcon()
     {
+        if (GameState.TryGetManager<SubscribersEventManager>(false) is { } manager)
+            EventWonIcon?.SetActive(manager.StepsAmount > 0 && manager.StepsAmount == manager.RewardedStep + 1);
+    }
+
+    public SubsEventSceneType GetExpectedSceneType() => ExpectedScene(GameState.TryGetManager<SubscribersEventManager>(false));
+
+    /// <summary>Where a run stands, tested in order: its introduction, its last step reached, its end, its last hour.</summary>
+    public static SubsEventSceneType ExpectedScene(SubscribersEventManager? manager)
+    {
+        if (manager is null) return SubsEventSceneType.EventLost;
+        if (manager.ShouldShowStartWindow) return SubsEventSceneType.Introduction;
+        var step = manager.CurrentStep;
+        if (step + 1 == manager.StepsAmount) return SubsEventSceneType.EventWon;
+        var left = manager.RemainingTime;
+        if (left <= TimeSpan.Zero) return step < 0 ? SubsEventSceneType.EventLost : SubsEventSceneType.EventEnded;
+        return step < 0 && left < TimeSpan.FromHours(1) ? SubsEventSceneType.EventAlmostLost : SubsEventSceneType.EventProgress;
+    }
+
+    public static bool IsEndScene(SubsEventSceneType scene) =>
+        scene is SubsEventSceneType.EventLost or SubsEventSceneType.EventEnded or SubsEventSceneType.EventWon;
+
+    /// <summary>The scene's followers and host's words; a type with no scene of its own changes nothing.</summary>
+    public void InitScene(SubsEventSceneType sceneType)
+    {
+        if (Scenes.Find(s => s.Type == sceneType) is not { } scene) return;
+        CurrentScene = sceneType;
+        InitSubs(scene.ShowSubscribers);
+        IntroBubble?.SetActive(scene.BubbleType == SubsEventBubbleType.Intro);
+        NormalBubble?.SetActive(scene.BubbleType == SubsEventBubbleType.Normal);
+        if (BubbleLocale is null) return;
+        BubbleLocale.GameObject.SetActive(scene.BubbleType != SubsEventBubbleType.None);
+        if (scene.BubbleType != SubsEventBubbleType.None) BubbleLocale.SetupId(scene.BubbleLocale);
+    }
+
+    public void InitSubs(bool showSubs)
+    {
+        var steps = GameState.TryGetManager<SubscribersEventManager>(false)?.StepsAmount ?? 0;
         for (var i = 0; i < Subscribers.Count; i++)
         {
             var follower = Subscribers[i];
-            follower.GameObject.SetActive(i < steps);
-            if (i >= steps)
+            var shown = showSubs && i < steps;
+            follower.GameObject.SetActive(shown);
+            if (!shown)
                 continue;
             // The row stays centred whatever the ladder's length.
             ((RectTransform)follower.Transform).AnchoredPosition = new Vector2((i - (steps - 1) / 2f) * SubscribersEventWindowTemplates.FollowerSpacing, 0);
             follower.Init(this, i);
         }
-    }
-
-    private void TakeGifts(int boxType)
-    {
-        if (GameState.TryGetManager<SubscribersEventManager>() is not { } manager)
-            return;
-        if (!manager.TryShowRewardWindow((GiftBoxType)boxType, box => box.Controller.Hidden.Then(() =>
-            {
-                manager.TryFinishEvent();
-                manager.TryShowEventWindow(false);
-            })))
-            return;
-        if (IsAlive(this))
-            Controller.Hide();
     }
 }

@@ -1,5 +1,6 @@
 #nullable enable
 using KettleVane.Platform;
+using KettleVane.Platform.UI;
 using Zozizur.Utils.PlintharWrapper;
 using Zozizur.Views.Events;
 using Zozizur.Views.Common.UI;
@@ -15,6 +16,11 @@ public static class SubscribersEventWindowTemplates
 
     /// <summary>Gift places; a ladder with more steps than this shows its first ones.</summary>
     public const int MaxSteps = 6;
+
+    /// <summary>The host's words of a scene after the introduction, by scene name.</summary>
+    public const string SceneKeyFormat = "Windows.Events.SubscribersEventWindow.Scene{0}";
+
+    private static readonly string[] GiftPictures = ["giftbox_1", "giftbox_2", "giftbox_3"];
 
     private const string FollowerPicture = "1f9d1";
     public const float FollowerSpacing = 160f;
@@ -41,21 +47,41 @@ public static class SubscribersEventWindowTemplates
             follower.SubImage = kit.Picture(path + "/Figure", FollowerPicture, 0, 0, 140, 140);
             window.Subscribers.Add(follower);
         }
-        kit.Text("Panel/Description", DescriptionKey, UiLook.BodyFont, 44, UiLook.Ink, 0, 60, 1300, 90);
+        // The host's words for where the event stands, on a warm plate for the introduction and a plain one after.
+        window.IntroBubble = kit.Picture("Panel/IntroBubble", "panel_cream", 0, 60, 1340, 110, UiLook.Mustard).GameObject;
+        window.NormalBubble = kit.Picture("Panel/NormalBubble", "panel_cream", 0, 60, 1340, 110).GameObject;
+        window.BubbleLocale = kit.Text("Panel/Bubble", DescriptionKey, UiLook.BodyFont, 42, UiLook.Ink, 0, 60, 1300, 90).GetComponent<LocaleText>();
+        foreach (var scene in Enum.GetValues<SubsEventSceneType>())
+            window.Scenes.Add(new SubsEventSceneInfo
+            {
+                Type = scene,
+                ShowSubscribers = true,
+                BubbleType = scene == SubsEventSceneType.Introduction ? SubsEventBubbleType.Intro : SubsEventBubbleType.Normal,
+                BubbleLocale = scene == SubsEventSceneType.Introduction ? DescriptionKey : string.Format(System.Globalization.CultureInfo.InvariantCulture, SceneKeyFormat, scene),
+            });
 
         kit.Picture("Panel/Bar", "panel_inner", 0, -90, 1100, 56);
         kit.Picture("Panel/Bar/Fill", "button_mustard", 0, 0, 1100, 56);
         window.ProgressBar = kit.FillBar("Panel/Bar", b.Find("Panel/Bar/Fill")!.RectTransform!);
         window.ProgressText = kit.Label("Panel/Bar/Text", "", UiLook.TitleFont, 40, UiLook.Ink, 0, -70, 300, 60);
 
-        window.Ladder = kit.Rect("Panel/Ladder", 0, -90, 1100, 10);
-        for (var i = 0; i < MaxSteps; i++)
-        {
-            var path = "Panel/Ladder/Gift" + i;
-            window.Gifts.Add(kit.Button(path, "giftbox_1", 0, 0, 130, 130));
-            kit.Picture(path + "/Check", "badge_check", 40, -40, 60, 60);
-            window.Checkmarks.Add(b.Find(path + "/Check")!);
-        }
+        kit.Rect("Panel/Ladder", 0, -90, 1100, 10);
+        window.RewardsHolder = b.Add<SubscribersEventRewardsHolder>("Panel/Ladder");
+        const string gift = "Panel/Ladder/Gift";
+        kit.Rect(gift, 0, 0, 130, 130);
+        var fab = b.Add<SubscribersEventRewardView>(gift);
+        fab.Button = kit.Button(gift + "/Button", "giftbox_1", 0, 0, 130, 130);
+        fab.Gift = fab.Button.GetComponent<Image>();
+        fab.CheckmarkGO = kit.Picture(gift + "/Check", "badge_check", 40, -40, 60, 60).GameObject;
+        // A gift the event ended before: a greyed box in its place.
+        fab.GiftFailed = kit.Picture(gift + "/Failed", "giftbox_1", 0, 0, 130, 130, new Color(0.72f, 0.69f, 0.66f, 0.8f)).GameObject;
+        // The last step's gift is the big one, the one before it the middle one.
+        for (var kind = 0; kind < GiftPictures.Length; kind++)
+            fab.AnimInfos.Add(new SubsRewardAnimInfo { Type = kind, Skin = UiSprites.Get(WindowBundleResolver.Embedded, GiftPictures[kind]), Scale = 0.85f + 0.15f * kind });
+        window.RewardsHolder.RewardFab = fab;
+        b.Find(gift)!.SetActive(false);
+        window.EventWonIcon = kit.Picture("Panel/Won", "badge_check", 620, -90, 110, 110).GameObject;
+        window.EventWonIcon.SetActive(false);
 
         kit.Picture("Panel/Clock", "23f0", -90, -320, 80, 80);
         kit.Label("Panel/Timer", "", UiLook.TitleFont, 48, UiLook.Ink, 80, -320, 260, 80);

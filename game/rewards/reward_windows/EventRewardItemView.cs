@@ -24,6 +24,14 @@ public abstract class EventRewardItemView : CustomRewardItemView
 
     public abstract bool IsActive { get; }
 
+    public override void SetupTemplate(RewardItemView? template)
+    {
+        base.SetupTemplate(template);
+        // The wrapped view is made after the event's own root: left behind it, its plate would cover the event's
+        // pictures and the tile would show blank.
+        if (RootTransform is { } root && root.Parent == Transform) root.SetAsLastSibling();
+    }
+
     /// <summary>Whether the view's goal was reached; the check mark pops once the bar is full.</summary>
     protected virtual bool ReachedGoal => false;
 

@@ -46,10 +46,14 @@ public class SubscribersEventCustomRewardItemView : EventRewardItemView
         {
             _rewardLocalPos = reward.Transform.LocalPosition;
             reward.GameObject.SetActive(true);
-            if (AssetsHolder?.GetRewardSprite(step) is { } sprite) reward.Sprite = sprite;
         }
-        if (SubscriberImage is { } subscriber && AssetsHolder is { } assets && step >= 0 && step < assets.Subscribers.Count)
-            subscriber.Sprite = assets.Subscribers[step];
+        if (AssetsHolder is null)
+            SubscribersEventAssets.WhenLoaded(this, holder =>
+            {
+                AssetsHolder = holder;
+                ShowPictures(step);
+            });
+        ShowPictures(step);
         // A step that asks for no wins is reached already: a full bar and the check mark, never a share of zero.
         _isRewardAchieved = need <= 0 || need == progress;
         Checkmark?.GameObject.SetActive(_isRewardAchieved);
@@ -61,6 +65,15 @@ public class SubscribersEventCustomRewardItemView : EventRewardItemView
         if (!_isRewardAchieved)
             StepProgressText?.SetupText($"{progress}/{need}");
         manager.OnShownRewardItemView();
+    }
+
+    // The step's follower and gift; until the event's pictures are read the tile keeps the ones it was made with.
+    private void ShowPictures(int step)
+    {
+        if (AssetsHolder is not { } assets) return;
+        if (RewardImage is { } reward && assets.GetRewardSprite(step) is { } gift) reward.Sprite = gift;
+        if (SubscriberImage is { } subscriber && step >= 0 && step < assets.Subscribers.Count)
+            subscriber.Sprite = assets.Subscribers[step];
     }
 
     public bool IsStepRewarded() => Manager is { } m && m.CurrentStep == m.RewardToShowIndex && m.LastShownWinWindowStep < m.CurrentStep;

@@ -9,8 +9,11 @@ using Zozizur.Windows.Popups;
 namespace Zozizur.Manager;
 
 /// <summary>
-/// The win-streak event scene's starter: it makes the event's managers with its own windows helper; the scene has no
-/// component passes. The live managers not built yet (other events, tournaments, episodes, inbox, blog) join as they come.
+/// The win-streak event scene's starter: it makes, with its own windows helper, what the scene and a strike level
+/// started from it use: the streak's own managers, the economy's, the followers event and the league (a streak level
+/// counts towards both). The room's other managers (the board, the star tournament, the inbox, the blog, episodes)
+/// have nothing to show here and are made again when the player goes back to the room. The scene has no component
+/// passes.
 /// </summary>
 public sealed class StrikeEventStarter : CommonStarter<StrikeEventStarter>
 {

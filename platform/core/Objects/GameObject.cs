@@ -180,7 +180,12 @@ public sealed class GameObject : EngineObject
         _activeInHierarchy = now;
         if (now) foreach (var c in _components.ToArray()) { if (!c.IsDestroyed && _activeInHierarchy) c.HandleActivated(); }
         else foreach (var c in _components.ToArray()) { if (!c.IsDestroyed) c.HandleDeactivated(); }
-        for (var i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).GameObject.RefreshActiveInHierarchy();
+        // A child's OnEnable may reorder its siblings (a layout putting shown icons last): walking the live list by
+        // index would then pass over a child moved to a place already walked, leaving it on but never activated.
+        var children = new Transform[Transform.ChildCount];
+        for (var i = 0; i < children.Length; i++) children[i] = Transform.GetChild(i);
+        foreach (var child in children)
+            if (child.Parent == Transform) child.GameObject.RefreshActiveInHierarchy();
     }
 
     /// <summary>For an object being built by the cloner: inactive in the hierarchy until it is placed.</summary>

@@ -191,7 +191,9 @@ internal static class OnlineAds
         Assert.True(game.StepUntil(() => Top<ShopWindow>() is not null, 20),
             "collect did not go back to the shop: " + ScriptedPlayer.Describe());
         game.Host.Invoke(() => Windows!.CurrentWindow!.Hide());
-        Assert.True(game.StepUntil(BootedSession.RoomCalm, 20), "the shop did not close: " + ScriptedPlayer.Describe());
+        // Back in the room a running event may tell its news (the streak's hostess introduces it): had as a player would.
+        Assert.True(game.StepUntil(() => Top<ShopWindow>() is null, 20), "the shop did not close: " + ScriptedPlayer.Describe());
+        SettleRoom(game);
         return (before, Boosters);
     }
 

@@ -201,7 +201,9 @@ internal sealed class OnlineDevices : IAsyncDisposable
         game.Host.Invoke(() => result.CollectButton!.SimulateClick());
         Assert.True(game.StepUntil(() => Top<ShopWindow>() is not null, 20), "collect did not go back to the shop");
         game.Host.Invoke(() => KettleVaneContext.WindowManager!.CurrentWindow!.Hide());
-        Assert.True(game.StepUntil(BootedSession.RoomCalm, 20), "the shop did not close");
+        // Back in the room a running event may tell its news (the streak's hostess introduces it): had as a player would.
+        Assert.True(game.StepUntil(() => Top<ShopWindow>() is null, 20), "the shop did not close: " + ScriptedPlayer.Describe());
+        OnlineAds.SettleRoom(game);
     }
 
     public async ValueTask DisposeAsync()

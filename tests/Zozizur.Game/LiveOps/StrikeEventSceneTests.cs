@@ -1,12 +1,14 @@
 using KettleVane.Platform;
 using Qor.Events;
 using Zozizur.Common;
+using Zozizur.Context;
 using Zozizur.Core.Manager;
 using Zozizur.Core.State;
 using Zozizur.Events;
 using Zozizur.Game.Tests.Room.Windows;
 using Zozizur.StrikeEvent;
 using Zozizur.Windows;
+using Zozizur.Windows.Events;
 
 namespace Zozizur.Game.Tests.LiveOps;
 
@@ -47,7 +49,7 @@ public sealed class StrikeEventSceneTests : IDisposable
     {
         var decor = Build(wins, lastProgress);
 
-        EventManager.Fire(new Before_Snapshot());
+        EventManager.Fire(new KitchenBack_Snapshot());
 
         Assert.Equal(up, decor.DecorObjects.Select(d => d.GameObject.ActiveSelf));
         Assert.All(decor.DecorObjects.Where(d => d.GameObject.ActiveSelf), d => Assert.Equal(d.Size, d.Transform.LocalScale));
@@ -66,5 +68,25 @@ public sealed class StrikeEventSceneTests : IDisposable
         Assert.True(play.Button!.GameObject.ActiveSelf, "no play button");
         Assert.Equal(2, play.Lit);
         Assert.True(GameState.TryGetManager<StrikeEventManager>(false)?.IsEventScene);
+    }
+
+    [Fact]
+    public void the_scene_hangs_the_running_event_s_poster_and_its_corner_buttons_do_one_thing_each()
+    {
+        Build(wins: 1, lastProgress: 1);
+
+        var poster = GameObject.FindFirstObjectByType<SpriteEventScenePoster>()!;
+        Assert.True(_rig.Fixture.Host.StepUntil(() => poster.SpriteView!.Enabled, 300), "no poster on the wall");
+        Assert.Equal(StrikeEventManager.PosterAsset, poster.SpriteView!.Sprite!.Texture!.Name);
+        Assert.NotNull(GameObject.FindFirstObjectByType<StrikeEvent_KitchenBackSnapshot>()?.ProgressDecors.SingleOrDefault());
+
+        // Wired twice, as a scene set up again would wire them, each still asks once.
+        var hint = GameObject.FindFirstObjectByType<StrikeEventHintButton>()!;
+        hint.Init();
+        hint.Button!.OnClick.Fire();
+        _rig.Run(0.5f);
+        Assert.IsType<StrikeHintWindow>(KettleVaneContext.WindowManager!.CurrentWindow?.Window);
+        Assert.NotNull(GameObject.FindFirstObjectByType<StrikeEventBackButton>()?.Button);
+        Assert.Empty(_rig.Fixture.Errors);
     }
 }

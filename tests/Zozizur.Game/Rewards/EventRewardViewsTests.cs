@@ -101,6 +101,23 @@ public sealed class EventRewardViewsTests
             Assert.IsType<TournamentCustomRewardItemView>(holder.ActiveViews[^1]);
     }
 
+    [Fact]
+    public void each_event_tile_of_the_win_window_draws_its_own_pictures_over_the_plate_it_wraps()
+    {
+        using var fx = new EconomyFixture();
+        TemplateAssets.Source = new AnyPicture();
+        var window = Zozizur.Windows.Kitchen.KitchenWindowTemplates.BuildWin();
+        window.SetActive(true);
+        var holder = window.GetComponentInChildren<RewardItemViewsHolder>(true)!;
+
+        holder.Init([]);
+
+        Assert.NotEmpty(holder.EventViews);
+        // Children draw in order: the event's root must come after the wrapped reward view's plate.
+        Assert.All(holder.EventViews, view =>
+            Assert.True(view.RootTransform!.GetSiblingIndex() > view.BaseRewardView!.Transform.GetSiblingIndex(), view.GetType().Name));
+    }
+
     private sealed class AnyPicture : ITemplateAssetSource
     {
         public object? Find(string bundle, string name, Type type) => new KettleVane.Platform.Render.Texture2D(8, 8, name);

@@ -9,7 +9,8 @@ public sealed class EventStrikeHostessArt : DialogCharacterArt
 {
     public override string Bundle => "dialogscharacters_event_strike_manager";
 
-    protected override string Name => "vaza";
+    // The dialog finds a character's portraits by the character's name in its bundle, "manager".
+    protected override string Name => "manager";
 
     private static readonly Color HairColor = Palette.Hex(0x3B2A3F);
 

@@ -23,6 +23,13 @@ public sealed class GiftBoxArt : IArtRecipe
     private static void Box(ArtStudio studio, string name, Color color, int size)
     {
         using var c = studio.Canvas(Canvas, Canvas);
+        DrawBox(c, color, size);
+        studio.Save(c, name);
+    }
+
+    /// <summary>A box of <paramref name="size"/> standing on the bottom of a <see cref="Canvas"/>-square canvas.</summary>
+    internal static void DrawBox(ArtCanvas c, Color color, int size)
+    {
         var x = (Canvas - size) / 2f;
         var lidHeight = size * 0.22f;
         var y = Canvas - 16 - size * 0.72f;
@@ -38,6 +45,5 @@ public sealed class GiftBoxArt : IArtRecipe
         c.OutlinedCircle(Canvas / 2f - size * 0.15f, bowY, size * 0.12f, ribbon, 5f, Palette.Darker(ribbon));
         c.OutlinedCircle(Canvas / 2f + size * 0.15f, bowY, size * 0.12f, ribbon, 5f, Palette.Darker(ribbon));
         c.OutlinedCircle(Canvas / 2f, bowY + size * 0.02f, size * 0.07f, Palette.Lighter(ribbon, 0.2f), 5f, Palette.Darker(ribbon));
-        studio.Save(c, name);
     }
 }

@@ -303,6 +303,7 @@ public sealed class AroundTheWorldWindow : BaseWindow
 
     private void Fly(int from, int to)
     {
+        if (from >= 0 && from < _tiles.Count) _tiles[from].MoverView?.PlayTileAnimation(PlaneMoveDuration);
         StartMove(TilePosition(from), TilePosition(to), PlaneMoveDuration);
         _currentTile = to;
         Manager?.OnChangeTile.Fire(new AtwChangeTileInfo(from, to));

@@ -196,7 +196,10 @@ public static class AroundTheWorldWindowTemplates
         view.Count = kit.Label(path + "/Count", "", UiLook.TitleFont, 38, UiLook.Ink, 28, -66, 130, 50);
         view.Mover = atw.Picture(path + "/Mover", "atw_plane", 0, 0, 150, 150);
         view.Mover.PreserveAspect = true;
+        view.MoverView = b.Add<AroundTheWorldMoverView>(path + "/Mover");
         view.Cover = atw.Picture(path + "/Cover", "atw_hidden", 0, 0, 170, 170);
+        // The "?" hides what lies on the tile, never which tile it is: the number is drawn over it.
+        view.IndexText.Transform.SetAsLastSibling();
         foreach (var image in b.Find(path)!.GetComponentsInChildren<Image>(true)) image.RaycastTarget = false;
         foreach (var part in new Component?[] { view.Reward, view.Golden, view.Mover, view.Cover, view.Outline }) part?.GameObject.SetActive(false);
         view.Count.GameObject.SetActive(false);

@@ -20,6 +20,7 @@ public sealed class AtwBoardTileView : Behaviour
     public Image? Golden;
     public Image? GoldenIcon;
     public Image? Mover;
+    public AroundTheWorldMoverView? MoverView;
     public Image? Cover;
     public Image? Outline;
 
@@ -50,9 +51,11 @@ public sealed class AtwBoardTileView : Behaviour
         {
             case AtwTileType.MoveForward:
                 Set(Mover, sprites.Plane);
+                MoverView?.Setup();
                 return;
             case AtwTileType.MoveBack:
                 Set(Mover, sprites.Boat);
+                MoverView?.Setup();
                 return;
             case AtwTileType.RainbowTicket:
                 Set(Reward, sprites.RainbowTicket);

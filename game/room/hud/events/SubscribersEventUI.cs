@@ -41,6 +41,12 @@ public sealed class SubscribersEventUI : BaseEventIconView
         if (_timerTransform is null && Timer is not null && (_timerTransform = Timer.GameObject.RectTransform) is { } rt)
             _initialTimerPosition = rt.AnchoredPosition;
         GameObject.SetActive(manager.IsEventActive);
+        if (AssetsHolder is null)
+            SubscribersEventAssets.WhenLoaded(this, holder =>
+            {
+                AssetsHolder = holder;
+                InitIcon();
+            });
         InitIcon();
         StartTimer();
         Button?.RemoveAllListeners();
@@ -62,9 +68,13 @@ public sealed class SubscribersEventUI : BaseEventIconView
             return;
         }
         var step = manager!.CurrentStep;
-        RewardIcon?.SetupSprite(AssetsHolder?.GetRewardSprite(step), false);
+        // Until the event's pictures are read the icon keeps its own picture rather than an empty square.
+        var sprite = AssetsHolder?.GetRewardSprite(step);
+        RewardIcon?.GameObject.SetActive(sprite is not null);
+        if (sprite is not null) RewardIcon?.SetupSprite(sprite, false);
         var type = manager.GetRewardTypeFromStep(step);
-        if (_timerTransform is { } timer) timer.AnchoredPosition = TextPositions.Find(p => p.Type == type)?.Position ?? Vector2.Zero;
+        // A kind with no place of its own keeps the timer where it stands, clear of the picture.
+        if (_timerTransform is { } timer) timer.AnchoredPosition = TextPositions.Find(p => p.Type == type)?.Position ?? _initialTimerPosition;
     }
 
     protected override void OnDestroy()

@@ -5,7 +5,7 @@ using Zozizur.Events;
 namespace Zozizur.Utils;
 
 /// <summary>Takes the picture of the scene the player leaves for a kitchen level, just before the kitchen loads.</summary>
-public sealed class KitchenBackSnapshot : Snapshot
+public class KitchenBackSnapshot : Snapshot
 {
     private readonly Action<KitchenBack_Snapshot> _onSnapshot;
 
@@ -20,7 +20,11 @@ public sealed class KitchenBackSnapshot : Snapshot
         EventManager.Subscribe(this, _onSnapshot);
     }
 
-    protected override void OnDestroy() => EventManager.Unsubscribe(_onSnapshot);
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        EventManager.Unsubscribe(_onSnapshot);
+    }
 
     public void OnKitchenBackSnapshot(KitchenBack_Snapshot e)
     {

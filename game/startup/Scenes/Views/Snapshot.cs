@@ -26,7 +26,7 @@ public abstract class Snapshot : Behaviour
         if (_camera is not null) _camera.Enabled = false;
     }
 
-    public Sprite? TakeScreenshot(Sprite? previous)
+    public virtual Sprite? TakeScreenshot(Sprite? previous)
     {
         if (_camera is null) return null;
         var target = new RenderTexture(PreviewWidth, PreviewHeight, 24, "Snapshot");

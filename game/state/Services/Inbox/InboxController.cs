@@ -152,6 +152,8 @@ public sealed class InboxController : BaseStateController<InboxControllerState, 
         if (info is null || string.IsNullOrEmpty(info.Id) || !info.IsTimeLimited() || !IsMessageValid(info)) return;
         if (_localState.GetDynamicMessageById(info.Id) is not null) return;
         _localState.DynamicMessages.Add(info);
+        // The inbox lists its active letters only: a kept letter that is due must join them now, not at the next start.
+        UpdateActiveMessages();
         if (force) AddForceMessage(info.Id);
         else Owner.Save(false);
     }

@@ -45,12 +45,25 @@ public sealed class SubscribersEventProgressWidget : BaseStartLevelWindowWidget
         ProgressBarText?.SetupText(string.Format("{0}/{1}", progress, needed));
         TimerView?.Setup(new TimeDelta(manager.RemainingTime), 1, TimePrecision.Minutes, 1f);
         var next = step + 1;
-        if (RewardView is { } reward) reward.Sprite = AssetsHolder?.GetRewardSprite(next);
-        if (SubscriberView is { } subscriber && AssetsHolder?.Subscribers is { } subscribers && next >= 0 && next < subscribers.Count)
-            subscriber.Sprite = subscribers[next];
+        if (AssetsHolder is null)
+            SubscribersEventAssets.WhenLoaded(this, holder =>
+            {
+                AssetsHolder = holder;
+                ShowPictures(next);
+            });
+        ShowPictures(next);
         Button?.RemoveAllAndAddListener(OpenEventWindow, false);
         GameObject.SetActive(true);
         return true;
+    }
+
+    // The step's follower and gift; until the event's pictures are read the card keeps the ones it was made with.
+    private void ShowPictures(int step)
+    {
+        if (AssetsHolder is not { } assets) return;
+        if (RewardView is { } reward && assets.GetRewardSprite(step) is { } gift) reward.Sprite = gift;
+        if (SubscriberView is { } subscriber && step >= 0 && step < assets.Subscribers.Count)
+            subscriber.Sprite = assets.Subscribers[step];
     }
 
     public void Deinit()

@@ -178,4 +178,41 @@ public sealed class BoardWindowTests : IDisposable
         Assert.All(squares, t => Assert.Same(atw.Sprites!.Collectible(next), atw.Tiles[t].Reward!.Sprite));
         Assert.Contains(next!, atw.CollectiblesView!.CollectibleViews.Keys);
     }
+
+    [Fact]
+    public void a_hidden_square_s_question_mark_covers_its_reward_but_not_its_number()
+    {
+        var (board, manager) = Running();
+        var lap = board.CurrentEvent!.Lap;
+        var square = Enumerable.Range(1, lap.Count).First(t => lap[t - 1].Type == AtwTileType.CheapReward);
+        lap[square - 1].IsHidden = true;
+        Assert.True(manager.TryShowEventWindow(false));
+        _rig.Run(0.6f);
+        var tile = _rig.Top<AroundTheWorldWindow>()!.Tiles[square];
+
+        Assert.True(tile.Cover!.GameObject.ActiveSelf, "no question mark on the hidden square");
+        Assert.Equal(square.ToString(System.Globalization.CultureInfo.InvariantCulture), tile.IndexText!.Text!.Text);
+        // Children draw in order: the number comes after (over) the cover and the reward under it.
+        Assert.True(tile.IndexText.Transform.GetSiblingIndex() > tile.Cover.Transform.GetSiblingIndex(), "the question mark is drawn over the number");
+        Assert.True(tile.Reward!.Transform.GetSiblingIndex() < tile.Cover.Transform.GetSiblingIndex(), "the reward shows over the question mark");
+    }
+
+    [Fact]
+    public void a_mover_bobs_at_rest_and_once_landed_on_swells_for_its_flight_then_shrinks_away()
+    {
+        var (board, manager) = Running();
+        var lap = board.CurrentEvent!.Lap;
+        var square = Enumerable.Range(1, lap.Count).First(t => lap[t - 1].Type is AtwTileType.MoveForward or AtwTileType.MoveBack);
+        Assert.True(manager.TryShowEventWindow(false));
+        _rig.Run(0.6f);
+        var mover = _rig.Top<AroundTheWorldWindow>()!.Tiles[square].MoverView!;
+        Assert.True(mover.GameObject.ActiveInHierarchy && mover.IsIdling, "the mover stands still");
+
+        mover.PlayTileAnimation(AroundTheWorldWindow.PlaneMoveDuration);
+        _rig.Run(AroundTheWorldWindow.PlaneMoveDuration / 2f);
+        Assert.False(mover.IsIdling);
+        Assert.True(mover.Transform.LocalScale.X > 1f, "the mover does not swell for its flight");
+        _rig.Run(AroundTheWorldWindow.PlaneMoveDuration / 2f + AroundTheWorldMoverView.UsedUpDuration + 0.2f);
+        Assert.Equal(0f, mover.Transform.LocalScale.X, 3);
+    }
 }

@@ -191,8 +191,13 @@ public class StrikeEventGpuTests
         File.WriteAllBytes(GpuPicture.SavePath("KETTLEVANE_FOLLOWERS_PNG", "kettlevane-followers-window.png"), picture.EncodeToPNG());
 
         Assert.Equal(0.4f, shown.ProgressBar!.Value, 3);
-        Assert.Equal([true, true, true, false, false, false], shown.Gifts.Select(g => g.GameObject.ActiveSelf));
-        Assert.Equal([true, false, false], shown.Checkmarks.Take(3).Select(c => c.ActiveSelf));
+        var gifts = shown.RewardsHolder!.Rewards;
+        Assert.Equal([true, true, true], gifts.Select(g => g.GameObject.ActiveSelf));
+        Assert.Equal([true, false, false], gifts.Select(g => g.CheckmarkGO!.ActiveSelf));
+        // The first gift is taken and the others not reached yet: none of them bobs.
+        Assert.Equal([false, false, false], gifts.Select(g => g.IsPlaying));
+        // A first look at the event is its introduction.
+        Assert.Equal(SubsEventSceneType.Introduction, shown.CurrentScene);
         Assert.True(GpuPicture.Any(picture, 300, 250, 980, 330, Mustard), "no progress on the bar");
         Assert.True(GpuPicture.Any(picture, 300, 250, 980, 330, Plum), "no big gift at the top step");
         Assert.Equal(1, followers.GetCurrentEventState()!.LastShownStep + 1);

@@ -30,9 +30,10 @@ namespace Zozizur.Game.Tests.Online.Gpu;
 /// A returning player's online week as drawn, from the game booted against the services server in this process: the
 /// ad window in the middle of the shop's sponsor-chest video, the result of a gem pack bought on the store's sheet,
 /// the win-streak event's scene, the league's rating window with the player's row pinned among the server's rivals,
-/// and the room afterwards. The player is seeded a few levels in rather than played there. Each moment is kept as a
-/// PNG in KETTLEVANE_ONLINE_DIR (else the temp folder) and checked at points; pixel coordinates are from the bottom
-/// left of the 1280 × 720 frame.
+/// the room afterwards with the running events' icons, and a won level's "You earned" row with the followers' tile.
+/// The player is seeded a few levels in rather than played there. Each moment is kept as a PNG in
+/// KETTLEVANE_ONLINE_DIR (else the temp folder) and checked at points; pixel coordinates are from the bottom left of
+/// the 1280 × 720 frame.
 /// </summary>
 [Trait("Category", "Gpu")]
 [Collection(KitchenStaticsCollection.Name)]
@@ -159,10 +160,74 @@ public sealed class OnlineWeekGpuTests : IAsyncLifetime
         Assert.True(GpuPicture.Any(league, 400, 70, 780, 110, PlayerRow), "no pinned row at the list's bottom");
 
         game.Host.Invoke(() => KettleVaneContext.WindowManager!.CurrentWindow!.Hide());
-        var room = Save("5-room-afterwards", TheRoomAfterwards(game, target));
+        var (room, streakIcon, followersIcon) = TheRoomAfterwards(game, target);
+        Save("5-room-afterwards", room);
         Assert.True(Share(room, IsWarm) > 0.3f, "the room afterwards is not the café");
         Assert.True(GpuPicture.Any(room, 520, 70, 760, 130, Green), "no Play in the room afterwards");
+        // The running events' icons in the room's column: the streak's flame on tomato, the followers' plum with the
+        // gift of the step reached over it (a sky box under a mustard ribbon).
+        Assert.True(In(room, streakIcon, Tomato), $"no win-streak icon drawn at {streakIcon}");
+        Assert.True(In(room, followersIcon, Plum), $"no followers icon drawn at {followersIcon}");
+        Assert.True(In(room, followersIcon, Sky) && In(room, followersIcon, Mustard), $"no waiting gift on the followers icon at {followersIcon}");
+
+        var (earned, tile) = TheWinWithTheFollowers(game, target);
+        Save("6-you-earned-followers", earned);
+        // The won level's "You earned" row counts the win towards the followers' next step: its follower (the second,
+        // in tomato) and the step's gift (the middle one of the ladder, tomato under a mustard ribbon).
+        Assert.True(In(earned, tile, Tomato), $"no follower on the followers tile at {tile}");
+        Assert.True(In(earned, tile, Mustard), $"no gift on the followers tile at {tile}");
         Assert.DoesNotContain(game.Log.Errors, e => e.Contains("Exception"));
+    }
+
+    private static bool In(Texture2D picture, (int X0, int Y0, int X1, int Y1) r, Color32 colour) =>
+        GpuPicture.Any(picture, Math.Max(0, r.X0), Math.Max(0, r.Y0), Math.Min(W, r.X1), Math.Min(H, r.Y1), colour, 30);
+
+    /// <summary>Where <paramref name="target"/>'s rectangle lies on the picture (from the bottom-left).</summary>
+    private static (int X0, int Y0, int X1, int Y1) Bounds(Texture2D picture, GameObject target)
+    {
+        var corners = new Vector3[4];
+        target.RectTransform!.GetWorldCorners(corners);
+        var camera = Zozizur.Windows.WindowCanvas.UICamera!;
+        var (a, b) = (camera.WorldToScreenPoint(corners[0]), camera.WorldToScreenPoint(corners[2]));
+        var (sx, sy) = ((float)picture.Width / Screen.Width, (float)picture.Height / Screen.Height);
+        return ((int)(MathF.Min(a.X, b.X) * sx), (int)(MathF.Min(a.Y, b.Y) * sy), (int)MathF.Ceiling(MathF.Max(a.X, b.X) * sx), (int)MathF.Ceiling(MathF.Max(a.Y, b.Y) * sy));
+    }
+
+    /// <summary>
+    /// The next level started from the room and won at once; its win window's "You earned" row, once the followers'
+    /// tile has come in, with that tile's place on the picture.
+    /// </summary>
+    private static (Texture2D Picture, (int, int, int, int) Tile) TheWinWithTheFollowers(BootedSession game, RenderTexture target)
+    {
+        var level = State.ProgressController.GetCurrentEpisodeLevel(ScriptedPlayer.Restaurant);
+        game.Host.Invoke(() =>
+        {
+            // A seeded player has had the kitchen's lessons: none stands over the win window.
+            State.TutorialsController.Cheat_SkipAllTutorials();
+            var levels = State.LevelController!;
+            levels.StartLevel(level, []);
+            if (levels.Scenes is null) KettleVaneContext.Instance.LoadingService.LoadScene(BootedSession.KitchenScene);
+        });
+        Assert.True(game.StepUntil(() => BootedSession.SceneReady(BootedSession.KitchenScene)
+                                         && GameState.TryGetManager<Zozizur.Manager.Kitchen.LevelProcessManager>(false)?.LevelTargetHandler is not null, 60),
+            "the kitchen did not open: " + ScriptedPlayer.Describe());
+        game.Host.Invoke(() =>
+        {
+            var process = GameState.TryGetManager<Zozizur.Manager.Kitchen.LevelProcessManager>(false)!;
+            process.LevelTargetHandler!.DebugMaxProgress();
+            process.StartCompleteLevel(false);
+        });
+        Zozizur.Common.UI.CommonWindows.RewardView.SubscribersEventCustomRewardItemView? Tile() =>
+            GameObject.FindObjectsByType<Zozizur.Common.UI.CommonWindows.RewardView.SubscribersEventCustomRewardItemView>()
+                .FirstOrDefault(t => t.GameObject.ActiveInHierarchy && t.RewardImage is { GameObject.ActiveInHierarchy: true });
+        Assert.True(game.StepUntil(() => Top<Zozizur.Windows.Kitchen.WinWindow>() is not null && Tile() is not null, 60),
+            "no followers tile in the win window: " + ScriptedPlayer.Describe());
+        // The row's tiles pop in one after another; the continue button wakes once the last is in.
+        Assert.True(game.StepUntil(() => Top<Zozizur.Windows.Kitchen.WinWindow>()!.ContinueButtons.Any(b => b.Button?.Interactable == true), 30),
+            "the win window's rewards never finished coming in: " + ScriptedPlayer.Describe());
+        game.Wait(1f);
+        var picture = BootedSession.Draw(target);
+        return (picture, Bounds(picture, Tile()!.GameObject));
     }
 
     private static bool HasFfmpeg() =>
@@ -201,7 +266,8 @@ public sealed class OnlineWeekGpuTests : IAsyncLifetime
         Assert.Equal(1, State.AdvertisementController.GetPlacementDailyWatchCount(AdvertisementManager.GetPlacementName(ShopAdView.SponsorChestAd)));
         Assert.True(Boosters > boosters, $"the chest paid no booster: {boosters} before, {Boosters} after");
         game.Host.Invoke(() => KettleVaneContext.WindowManager!.CurrentWindow!.Hide());
-        Assert.True(game.StepUntil(BootedSession.RoomCalm, 20), "the shop did not close");
+        Assert.True(game.StepUntil(() => Top<ShopWindow>() is null, 20), "the shop did not close: " + ScriptedPlayer.Describe());
+        CloseWhatTheRoomOffers(game);
         return picture;
     }
 
@@ -345,12 +411,25 @@ public sealed class OnlineWeekGpuTests : IAsyncLifetime
         Assert.Fail("the room never came calm: " + ScriptedPlayer.Describe());
     }
 
-    private static Texture2D TheRoomAfterwards(BootedSession game, RenderTexture target)
+    /// <summary>
+    /// The room once the league's window is closed, the followers' first step reached meanwhile so its gift waits on
+    /// the icon; with the places of the streak's and the followers' icons on the picture.
+    /// </summary>
+    private static (Texture2D Picture, (int, int, int, int) Streak, (int, int, int, int) Followers) TheRoomAfterwards(BootedSession game, RenderTexture target)
     {
         KettleVaneContext.WindowManager?.CurrentWindow?.Hide();
         CloseWhatTheRoomOffers(game);
+        var followers = GameState.TryGetManager<SubscribersEventManager>(false);
+        Assert.True(followers is { IsEventActive: true }, "no followers event runs");
+        game.Host.Invoke(() => followers!.Cheat_TryAddProgress(followers.GetTotalWinsAtStep(0) - followers.EventProgress));
+        var streak = GameObject.FindObjectsByType<StrikeEventUI>().SingleOrDefault(i => i.GameObject.ActiveInHierarchy);
+        var follow = GameObject.FindObjectsByType<SubscribersEventUI>().SingleOrDefault(i => i.GameObject.ActiveInHierarchy);
+        Assert.True(streak is not null && follow is not null, $"the room's event icons are not both up: streak {streak is not null}, followers {follow is not null}");
+        Assert.True(game.StepUntil(() => follow!.RewardIcon is { GameObject.ActiveInHierarchy: true }, 10), "no gift waits on the followers icon");
+        // The column slides back in once the windows are gone.
         game.Wait(1f);
-        return BootedSession.Draw(target);
+        var picture = BootedSession.Draw(target);
+        return (picture, Bounds(picture, streak!.GameObject), Bounds(picture, follow!.GameObject));
     }
 
     private static IEnumerable<Color32> Samples(Texture2D frame)
@@ -394,7 +473,9 @@ public sealed class OnlineWeekGpuTests : IAsyncLifetime
         Assert.True(game.StepUntil(() => Top<ShopWindow>() is not null, 20), "collect did not go back to the shop");
         Assert.Equal(gems + 50, State.CurrencyController.GetCurrencyValue(CurrencyType.Hard));
         game.Host.Invoke(() => KettleVaneContext.WindowManager!.CurrentWindow!.Hide());
-        Assert.True(game.StepUntil(BootedSession.RoomCalm, 20), "the shop did not close");
+        // Back in the room, a running event may tell its news (the streak's hostess introduces it): waved off too.
+        Assert.True(game.StepUntil(() => Top<ShopWindow>() is null, 20), "the shop did not close: " + ScriptedPlayer.Describe());
+        CloseWhatTheRoomOffers(game);
         return picture;
     }
 }
