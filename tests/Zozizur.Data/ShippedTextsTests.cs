@@ -9,7 +9,7 @@ public sealed partial class ShippedTextsTests
     // People's, brands' and languages' own names and the end-of-episode post's hashtags read the same everywhere.
     private static readonly string[] NameKeys =
     [
-        "Social.Names.", "Windows.EndEpisodeWindow.Users.", "Characters.Emma", "Windows.VanityItemsWindow.Avatars.Names.joshua",
+        "Social.Names.", "Windows.EndEpisodeWindow.Users.", "Characters.Emma", "Characters.Manager", "Windows.VanityItemsWindow.Avatars.Names.joshua",
         "Windows.LanguagesWindow.LanguageButton", "Windows.LoginWindow.Facebook", "Windows.LoginWindow.Google", "Windows.LoginWindow.Apple",
         "Restaurants.GoodMorning.Windows.EndEpisodeWindow.Hashtags",
     ];

@@ -128,16 +128,19 @@ public sealed class ShopPurchaseSessionTests : IAsyncLifetime
     }
 
     [Fact]
-    public void Offline_the_shop_says_purchases_are_unavailable_and_gives_nothing()
+    public void Offline_the_shop_shows_its_packs_unavailable_before_a_tap_and_gives_nothing()
     {
         using var host = new HeadlessHost(_folder);
         BootIntoRoom(host);
         var before = Gems;
 
         TapBuyGems(host);
-        Assert.True(host.StepUntil(() => Top<ErrorWindow>() is { Controller.IsVisible: true }, 300), "no error window");
+        host.Step(60);
 
-        Assert.Equal(ErrorWindowType.PurchasingUnavailable, Top<ErrorWindow>()!.Type);
+        var pack = Top<ShopWindow>()!.GetSubWindow<ShopMainWindow>()!.ShownItems.OfType<ShopItem>().First(i => i.Info?.Name == "hard_small");
+        Assert.Equal("Unavailable", pack.PriceText!.Text!.Text);
+        Assert.False(pack.BuyButton!.Button!.Interactable);
+        Assert.NotNull(Top<ShopWindow>());
         Assert.Empty(_finished);
         Assert.Equal(before, Gems);
         Assert.Empty(GameState.Instance!.PurchasesController.PlayerInfo.Purchases);
