@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using KettleVane.Platform.Audio;
 using KettleVane.Platform.Render;
 using Raylib_cs;
@@ -7,11 +8,13 @@ namespace KettleVane.Platform.Desktop;
 /// <summary>
 /// The game in a desktop window, standing in for the phone's screen: the mouse is the finger, Escape is the back key
 /// (it never closes the window), closing the window quits, minimising pauses and losing focus reports focus false.
+/// Ctrl+C in the terminal and a system's stop (SIGINT, SIGTERM) quit as closing the window does.
 /// </summary>
 public sealed class WindowHost : EngineHost
 {
     private readonly WindowOptions _options;
     private readonly RaylibInput _input = new();
+    private volatile bool _stopSignalled;
 
     public WindowHost(WindowOptions options) : base(options.DataDir)
     {
@@ -45,10 +48,12 @@ public sealed class WindowHost : EngineHost
         // The window's thread is the game's main thread for the whole run: awaits resume on it, frame by frame.
         var outer = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(FrameContext);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnStopSignal);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnStopSignal);
         boot();
 
         var frames = 0;
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !_stopSignalled)
         {
             RaisePause(Raylib.IsWindowMinimized());
             RaiseFocus(Raylib.IsWindowFocused() || _options.Frames > 0);
@@ -76,6 +81,16 @@ public sealed class WindowHost : EngineHost
         _input.Dispose();
         Raylib.CloseWindow();
         return 0;
+    }
+
+    // A player's Ctrl+C or a session's end would otherwise kill the game between two saves, before it sent its cloud
+    // copy: the first signal ends the frame loop so the game quits as a closed window does; a second one, while that
+    // quit runs, ends the process at once.
+    private void OnStopSignal(PosixSignalContext context)
+    {
+        if (_stopSignalled) return;
+        context.Cancel = true;
+        _stopSignalled = true;
     }
 
     // Scripted steps enter through the input simulator, so the frame reads them as it reads a finger or a key.
