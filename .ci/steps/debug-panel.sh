@@ -9,7 +9,7 @@ set -euo pipefail
 source .ci/lib.sh
 open_script="700:key:F1"
 # Balance, Soft +10000; Progress, Level +5; the categories' next page, Time; +1 day three times; Escape.
-cheat_script="700:key:F1;730:tap:160,279;760:tap:1070,193;790:tap:160,239;820:tap:1070,149;850:tap:250,639;880:tap:160,79;940:tap:1070,457;960:tap:1070,457;980:tap:1070,457;1010:key:Escape"
+cheat_script="700:key:F1;730:tap:160,279;760:tap:1070,193;790:tap:160,239;820:tap:1070,149;850:tap:250,639;880:tap:160,159;940:tap:1070,457;960:tap:1070,457;980:tap:1070,457;1010:key:Escape"
 run_game() { # configuration, data folder, frames, screenshot, script
   (own_display; KETTLEVANE_DATA_DIR="$2" dotnet run --no-build -c "$1" --project app -- --frames "$3" --screenshot "$4" --script "$5")
 }
