@@ -59,7 +59,7 @@ public sealed class TutorialBubbleClearanceTests
 
     private static bool Lit(TutorialStep s) => s.Bubble.Enable && s.HoleScreens.Count > 0 && !s.UseCustomView;
 
-    private static IEnumerable<string> LessonFiles()
+    internal static IEnumerable<string> LessonFiles()
     {
         var root = AppContext.BaseDirectory;
         while (!File.Exists(Path.Combine(root, "KettleVane.slnx"))) root = Path.GetDirectoryName(root)!;
@@ -127,7 +127,7 @@ public sealed class TutorialBubbleClearanceTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
-    private static Rect OnScreen(RectTransform rt, Camera camera)
+    internal static Rect OnScreen(RectTransform rt, Camera camera)
     {
         var corners = new Vector3[4];
         rt.GetWorldCorners(corners);

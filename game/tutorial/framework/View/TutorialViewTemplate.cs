@@ -72,7 +72,7 @@ public static class TutorialViewTemplate
         }
         view.HoleScreen = b.Add<HoleScreenView>("HoleScreen");
 
-        var circle = ui.Picture("Circles/Circle", "hole_ring", 0, 0, HoleSize * 1.08f, HoleSize * 1.08f);
+        var circle = ui.Picture("Circles/Circle", "hole_ring", 0, 0, TutorialCircleView.Diameter, TutorialCircleView.Diameter);
         circle.Type = ImageType.Filled;
         circle.FillMethod = FillMethod.Radial360;
         circle.RaycastTarget = false;

@@ -1,0 +1,71 @@
+using KettleVane.Platform;
+using KettleVane.Platform.UI;
+using Zozizur.Core.Common;
+using Zozizur.Game.Tests.Ui;
+using Zozizur.Manager;
+using Zozizur.Tutorial;
+using Zozizur.Tutorial.Settings;
+using Zozizur.Tutorial.View;
+using Camera = KettleVane.Platform.Render.Camera;
+using static Zozizur.Game.Tests.Tutorial.TutorialFixture;
+
+namespace Zozizur.Game.Tests.Tutorial;
+
+/// <summary>
+/// The ring of every shipped lesson's spotlight, on a 16:9 and a wide window: round on the screen and inside the clear
+/// part of the hole it marks.
+/// </summary>
+[Collection(TutorialStaticsCollection.Name)]
+public sealed class TutorialRingShapeTests
+{
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(2400, 1080)]
+    public void every_shipped_lessons_ring_stays_round_and_goes_round_its_hole_at_every_aspect(int width, int height)
+    {
+        var scales = TutorialBubbleClearanceTests.LessonFiles()
+            .SelectMany(file => TutorialSettingsReader.Read(File.ReadAllText(file), _ => null).TutorialSteps)
+            .SelectMany(s => s.HoleScreens).Select(h => h.HoleScale).Distinct().ToList();
+        Assert.Contains(scales, s => s.X > s.Y * 2f);
+        using var f = new TutorialFixture(Info("Lesson", "GoodMorning"));
+        Screen.SetSize(width, height);
+        f.Settings["Lesson"] = scales.Select(s => new TutorialStep { HoleScreens = [new TutorialHoleScreenState { HoleScale = s }] }).ToList();
+        var bundles = new ShippedBundles();
+        bundles.DownloadBundle(TutorialViewTemplate.Bundle);
+        bundles.DownloadBundle("common_windows");
+        var template = TutorialViewTemplate.Build();
+        f.Tc.InstantiateTutorialView(template.GetComponent<TutorialView>()!);
+        EngineObject.Destroy(template);
+        f.Tc.LoadTutorials(new SceneName(SceneType.Room, "Room_GoodMorning"));
+        var handler = new TutorialsManagerTests.Lesson("Lesson");
+        f.Manager().Box!.AddTutorialHandler(handler);
+        handler.Init(f.Tc.GetTutorialSettings(f.Config.TutorialInfos!.Tutorials[0])!, f.Config.TutorialInfos.Tutorials[0]);
+        var view = f.Tc.TutorialView!;
+        var camera = new GameObject("TestCamera").AddComponent<Camera>();
+        camera.OrthographicSize = height / 2f;
+        view.GetComponent<Canvas>()!.WorldCamera = camera;
+        var canvas = new GameObject("Screen", true).AddComponent<Canvas>();
+        canvas.RenderMode = RenderMode.ScreenSpaceCamera;
+        canvas.WorldCamera = camera;
+        var target = new GameObject("Target", true).RectTransform!;
+        target.SetParent(canvas.Transform, false);
+        target.SizeDelta = new Vector2(180f, 90f);
+        f.Room.Host.Step();
+
+        var faults = new List<string>();
+        for (var step = 0; step < scales.Count; step++)
+        {
+            Assert.True(handler.ForceStartStep(step, [target]), $"step {step} did not start");
+            f.Room.Host.Step();
+            var ring = view.GetComponentsInChildren<TutorialCircleView>().Single(c => c.IsActive);
+            var r = TutorialBubbleClearanceTests.OnScreen(ring.GameObject.RectTransform!, camera);
+            var where = $"hole {scales[step]} at {width}×{height}: ring {r.Width:F1} × {r.Height:F1}";
+            // The hole's shorter reach on the screen, in the ring picture's own measure.
+            var reach = MathF.Min(scales[step].X, scales[step].Y) * TutorialCircleView.Diameter * view.Transform.LossyScale.X;
+            if (MathF.Abs(r.Width - r.Height) > 0.5f) faults.Add($"{where} is not round");
+            if (MathF.Abs(r.Width - reach) > 0.5f) faults.Add($"{where} is not as wide as its hole's shorter reach ({reach:F1})");
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        Assert.Empty(f.Room.Errors);
+    }
+}
