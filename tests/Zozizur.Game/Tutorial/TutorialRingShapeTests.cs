@@ -12,8 +12,8 @@ using static Zozizur.Game.Tests.Tutorial.TutorialFixture;
 namespace Zozizur.Game.Tests.Tutorial;
 
 /// <summary>
-/// The ring of every shipped lesson's spotlight, on a 16:9 and a wide window: round on the screen and inside the clear
-/// part of the hole it marks.
+/// The ring of every shipped lesson's spotlight, on a 16:9 and a wide window: never stretched: round round a round hole,
+/// long with round ends round a long one, and going round the hole it marks.
 /// </summary>
 [Collection(TutorialStaticsCollection.Name)]
 public sealed class TutorialRingShapeTests
@@ -21,7 +21,7 @@ public sealed class TutorialRingShapeTests
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(2400, 1080)]
-    public void every_shipped_lessons_ring_stays_round_and_goes_round_its_hole_at_every_aspect(int width, int height)
+    public void every_shipped_lessons_ring_keeps_its_round_line_and_goes_round_its_hole_at_every_aspect(int width, int height)
     {
         var scales = TutorialBubbleClearanceTests.LessonFiles()
             .SelectMany(file => TutorialSettingsReader.Read(File.ReadAllText(file), _ => null).TutorialSteps)
@@ -60,10 +60,19 @@ public sealed class TutorialRingShapeTests
             var ring = view.GetComponentsInChildren<TutorialCircleView>().Single(c => c.IsActive);
             var r = TutorialBubbleClearanceTests.OnScreen(ring.GameObject.RectTransform!, camera);
             var where = $"hole {scales[step]} at {width}×{height}: ring {r.Width:F1} × {r.Height:F1}";
-            // The hole's shorter reach on the screen, in the ring picture's own measure.
-            var reach = MathF.Min(scales[step].X, scales[step].Y) * TutorialCircleView.Diameter * view.Transform.LossyScale.X;
-            if (MathF.Abs(r.Width - r.Height) > 0.5f) faults.Add($"{where} is not round");
-            if (MathF.Abs(r.Width - reach) > 0.5f) faults.Add($"{where} is not as wide as its hole's shorter reach ({reach:F1})");
+            var scale = scales[step];
+            var unit = TutorialCircleView.Diameter * view.Transform.LossyScale.X;
+            var lossy = ring.Transform.LossyScale;
+            if (MathF.Abs(lossy.X - lossy.Y) > 1e-4f) faults.Add($"{where} is stretched ({lossy.X:F3} × {lossy.Y:F3})");
+            if (MathF.Abs(r.Width - scale.X * unit) > 0.5f || MathF.Abs(r.Height - scale.Y * unit) > 0.5f)
+                faults.Add($"{where} does not go round its hole ({scale.X * unit:F1} × {scale.Y * unit:F1})");
+            var image = ring.Image!;
+            if (MathF.Abs(scale.X - scale.Y) < 1e-3f)
+            {
+                if (MathF.Abs(r.Width - r.Height) > 0.5f) faults.Add($"{where} is not round");
+            }
+            else if (image.Type != ImageType.Sliced || MathF.Abs(image.Sprite!.Border.X / image.PixelsPerUnit - TutorialCircleView.Diameter / 2f) > 0.5f)
+                faults.Add($"{where}: a long ring's ends are not half circles of its shorter side");
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
         Assert.Empty(f.Room.Errors);
