@@ -37,21 +37,13 @@ public sealed class StartWindowBubbleLayoutTests
             File.ReadAllText(TutorialBubbleClearanceTests.LessonFiles().Single(f => Path.GetFileNameWithoutExtension(f) == lesson)), _ => null);
         Screen.SetSize(width, height);
         using var f = new TutorialFixture(Info("Lesson", "GoodMorning"));
-        f.Settings["Lesson"] = settings.TutorialSteps;
+        var handler = f.ShippedLesson(settings.TutorialSteps);
         var bundles = new ShippedBundles();
-        bundles.DownloadBundle(TutorialViewTemplate.Bundle);
         bundles.DownloadBundle("common_windows");
-        var template = TutorialViewTemplate.Build();
-        f.Tc.InstantiateTutorialView(template.GetComponent<TutorialView>()!);
-        EngineObject.Destroy(template);
-        f.Tc.LoadTutorials(new SceneName(SceneType.Room, "Room_GoodMorning"));
         var windows = WindowManagerInitializer.Create(bundles, null, out _);
         KettleVaneContext.WindowManager = windows;
         try
         {
-            var handler = new TutorialsManagerTests.Lesson("Lesson");
-            f.Manager().Box!.AddTutorialHandler(handler);
-            handler.Init(f.Tc.GetTutorialSettings(f.Config.TutorialInfos!.Tutorials[0])!, f.Config.TutorialInfos.Tutorials[0]);
             var level = new TestLevelManager(StartLevelTests.GoodMorningFirstLevel(index: 3));
             StartLevelWindow? window = null;
             windows.ShowWindow<StartLevelWindow>(w => { window = w; w.Setup(level); w.Controller.Show(); });

@@ -73,17 +73,7 @@ public sealed class TutorialBubbleClearanceTests
     {
         var settings = TutorialSettingsReader.Read(File.ReadAllText(LessonFiles().First(f => Path.GetFileNameWithoutExtension(f) == lesson)), _ => null);
         using var f = new TutorialFixture(Info("Lesson", "GoodMorning"));
-        f.Settings["Lesson"] = settings.TutorialSteps;
-        var bundles = new ShippedBundles();
-        bundles.DownloadBundle(TutorialViewTemplate.Bundle);
-        bundles.DownloadBundle("common_windows");
-        var template = TutorialViewTemplate.Build();
-        f.Tc.InstantiateTutorialView(template.GetComponent<TutorialView>()!);
-        EngineObject.Destroy(template);
-        f.Tc.LoadTutorials(new SceneName(SceneType.Room, "Room_GoodMorning"));
-        var handler = new TutorialsManagerTests.Lesson("Lesson");
-        f.Manager().Box!.AddTutorialHandler(handler);
-        handler.Init(f.Tc.GetTutorialSettings(f.Config.TutorialInfos!.Tutorials[0])!, f.Config.TutorialInfos.Tutorials[0]);
+        var handler = f.ShippedLesson(settings.TutorialSteps);
         var view = f.Tc.TutorialView!;
         var camera = new GameObject("TestCamera").AddComponent<Camera>();
         camera.OrthographicSize = 360f;

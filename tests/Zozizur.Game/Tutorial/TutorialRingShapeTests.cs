@@ -29,17 +29,7 @@ public sealed class TutorialRingShapeTests
         Assert.Contains(scales, s => s.X > s.Y * 2f);
         using var f = new TutorialFixture(Info("Lesson", "GoodMorning"));
         Screen.SetSize(width, height);
-        f.Settings["Lesson"] = scales.Select(s => new TutorialStep { HoleScreens = [new TutorialHoleScreenState { HoleScale = s }] }).ToList();
-        var bundles = new ShippedBundles();
-        bundles.DownloadBundle(TutorialViewTemplate.Bundle);
-        bundles.DownloadBundle("common_windows");
-        var template = TutorialViewTemplate.Build();
-        f.Tc.InstantiateTutorialView(template.GetComponent<TutorialView>()!);
-        EngineObject.Destroy(template);
-        f.Tc.LoadTutorials(new SceneName(SceneType.Room, "Room_GoodMorning"));
-        var handler = new TutorialsManagerTests.Lesson("Lesson");
-        f.Manager().Box!.AddTutorialHandler(handler);
-        handler.Init(f.Tc.GetTutorialSettings(f.Config.TutorialInfos!.Tutorials[0])!, f.Config.TutorialInfos.Tutorials[0]);
+        var handler = f.ShippedLesson(scales.Select(s => new TutorialStep { HoleScreens = [new TutorialHoleScreenState { HoleScale = s }] }).ToList());
         var view = f.Tc.TutorialView!;
         var camera = new GameObject("TestCamera").AddComponent<Camera>();
         camera.OrthographicSize = height / 2f;
