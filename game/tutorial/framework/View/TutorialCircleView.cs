@@ -18,10 +18,11 @@ public sealed class TutorialCircleView : BaseTutorialCursorView
 
     public Image? Image;
 
+    /// <summary>The ring whole, for a round hole, where it fills round like a clock hand.</summary>
+    public Sprite? RoundSprite;
+
     /// <summary>The same ring cut through its middle, for a long hole: its halves stay round and only the cut stretches.</summary>
     public Sprite? LongSprite;
-
-    private Sprite? _roundSprite;
     private Sequence? _sequence;
 
     public void Setup(HoleScreenState hole)
@@ -35,9 +36,8 @@ public sealed class TutorialCircleView : BaseTutorialCursorView
         if (Rect is { } rt) rt.SizeDelta = size;
         if (Image is { } picture)
         {
-            _roundSprite ??= picture.Sprite;
             var isLong = MathF.Abs(size.X - size.Y) > 0.5f && LongSprite is not null;
-            picture.Sprite = isLong ? LongSprite : _roundSprite;
+            picture.Sprite = isLong ? LongSprite : RoundSprite ?? picture.Sprite;
             picture.Type = isLong ? ImageType.Sliced : ImageType.Filled;
         }
         SetupRectTransformState(hole, Vector2.Zero);

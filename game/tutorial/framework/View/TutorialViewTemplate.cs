@@ -78,6 +78,7 @@ public static class TutorialViewTemplate
         circle.RaycastTarget = false;
         view.Circle = b.Add<TutorialCircleView>("Circles/Circle");
         view.Circle.Image = circle;
+        view.Circle.RoundSprite = circle.Sprite;
         view.Circle.LongSprite = TutorialCircleView.Long(circle.Sprite);
         b.Node("Circles/Circle").SetActive(false);
 
