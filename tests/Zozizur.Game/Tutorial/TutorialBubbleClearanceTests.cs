@@ -59,7 +59,7 @@ public sealed class TutorialBubbleClearanceTests
 
     private static bool Lit(TutorialStep s) => s.Bubble.Enable && s.HoleScreens.Count > 0 && !s.UseCustomView;
 
-    private static IEnumerable<string> LessonFiles()
+    internal static IEnumerable<string> LessonFiles()
     {
         var root = AppContext.BaseDirectory;
         while (!File.Exists(Path.Combine(root, "KettleVane.slnx"))) root = Path.GetDirectoryName(root)!;
@@ -73,17 +73,7 @@ public sealed class TutorialBubbleClearanceTests
     {
         var settings = TutorialSettingsReader.Read(File.ReadAllText(LessonFiles().First(f => Path.GetFileNameWithoutExtension(f) == lesson)), _ => null);
         using var f = new TutorialFixture(Info("Lesson", "GoodMorning"));
-        f.Settings["Lesson"] = settings.TutorialSteps;
-        var bundles = new ShippedBundles();
-        bundles.DownloadBundle(TutorialViewTemplate.Bundle);
-        bundles.DownloadBundle("common_windows");
-        var template = TutorialViewTemplate.Build();
-        f.Tc.InstantiateTutorialView(template.GetComponent<TutorialView>()!);
-        EngineObject.Destroy(template);
-        f.Tc.LoadTutorials(new SceneName(SceneType.Room, "Room_GoodMorning"));
-        var handler = new TutorialsManagerTests.Lesson("Lesson");
-        f.Manager().Box!.AddTutorialHandler(handler);
-        handler.Init(f.Tc.GetTutorialSettings(f.Config.TutorialInfos!.Tutorials[0])!, f.Config.TutorialInfos.Tutorials[0]);
+        var handler = f.ShippedLesson(settings.TutorialSteps);
         var view = f.Tc.TutorialView!;
         var camera = new GameObject("TestCamera").AddComponent<Camera>();
         camera.OrthographicSize = 360f;
@@ -127,7 +117,7 @@ public sealed class TutorialBubbleClearanceTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
-    private static Rect OnScreen(RectTransform rt, Camera camera)
+    internal static Rect OnScreen(RectTransform rt, Camera camera)
     {
         var corners = new Vector3[4];
         rt.GetWorldCorners(corners);

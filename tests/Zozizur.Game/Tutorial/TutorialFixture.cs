@@ -74,6 +74,26 @@ internal sealed class TutorialFixture : IDisposable
         return Tc.TutorialView!;
     }
 
+    /// <summary>
+    /// The shipped overlay over the shipped bundles, bound in the room to one lesson named "Lesson" with these steps
+    /// (the fixture must have been made with that lesson's info).
+    /// </summary>
+    public TutorialsManagerTests.Lesson ShippedLesson(List<TutorialStep> steps)
+    {
+        Settings["Lesson"] = steps;
+        var bundles = new Zozizur.Game.Tests.Ui.ShippedBundles();
+        bundles.DownloadBundle(TutorialViewTemplate.Bundle);
+        bundles.DownloadBundle("common_windows");
+        var template = TutorialViewTemplate.Build();
+        Tc.InstantiateTutorialView(template.GetComponent<TutorialView>()!);
+        EngineObject.Destroy(template);
+        Tc.LoadTutorials(new Zozizur.Manager.SceneName(SceneType.Room, "Room_GoodMorning"));
+        var lesson = new TutorialsManagerTests.Lesson("Lesson");
+        Manager().Box!.AddTutorialHandler(lesson);
+        lesson.Init(Tc.GetTutorialSettings(Config.TutorialInfos!.Tutorials[0])!, Config.TutorialInfos.Tutorials[0]);
+        return lesson;
+    }
+
     public TutorialsManager Manager(string restaurant = "GoodMorning")
     {
         var manager = new TutorialsManager(restaurant, Context);

@@ -171,8 +171,9 @@ public sealed class TutorialView : Behaviour, IPointerClickHandler, ICanvasRayca
     }
 
     /// <summary>
-    /// Puts the bubble where its step says, then moves it onto the screen and off every spotlight and the thing lit by
-    /// it: a bubble over the button it asks the player to tap hides the very thing it explains.
+    /// Puts the bubble where its step says, then moves it onto the screen and off every spotlight, the thing lit by it
+    /// and every part on the screen marked to stay in view: a bubble over the button it asks the player to tap hides
+    /// the very thing it explains.
     /// </summary>
     public void KeepBubbleClear()
     {
@@ -189,6 +190,10 @@ public sealed class TutorialView : Behaviour, IPointerClickHandler, ICanvasRayca
                 && RectIn(space, lit, canvas.WorldCamera ?? camera) is { } t)
                 spots.Add(t);
         }
+        foreach (var keep in GameObject.FindObjectsByType<TutorialKeepClear>())
+            if (keep.IsShown && keep.GameObject.RectTransform is { } part && part.GameObject.GetComponentInParent<Canvas>() is { } canvas
+                && RectIn(space, part, canvas.WorldCamera ?? camera) is { } k)
+                spots.Add(k);
         if (RectIn(space, rt, camera) is not { } own) return;
         rt.AnchoredPosition += TutorialBubblePlacement.ClearOf(own, spots, space.Rect);
     }

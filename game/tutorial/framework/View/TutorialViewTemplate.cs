@@ -72,12 +72,14 @@ public static class TutorialViewTemplate
         }
         view.HoleScreen = b.Add<HoleScreenView>("HoleScreen");
 
-        var circle = ui.Picture("Circles/Circle", "hole_ring", 0, 0, HoleSize * 1.08f, HoleSize * 1.08f);
+        var circle = ui.Picture("Circles/Circle", "hole_ring", 0, 0, TutorialCircleView.Diameter, TutorialCircleView.Diameter);
         circle.Type = ImageType.Filled;
         circle.FillMethod = FillMethod.Radial360;
         circle.RaycastTarget = false;
         view.Circle = b.Add<TutorialCircleView>("Circles/Circle");
         view.Circle.Image = circle;
+        view.Circle.RoundSprite = circle.Sprite;
+        view.Circle.LongSprite = TutorialCircleView.Long(circle.Sprite);
         b.Node("Circles/Circle").SetActive(false);
 
         ui.Rect("ClickRects/ClickRect", 0, 0, HoleSize, HoleSize);

@@ -32,6 +32,8 @@ public static class StartLevelWindowTemplate
         window.CanvasGroup = b.Root.GetComponent<CanvasGroup>();
         window.EpisodeName = kit.WindowPanel(0, -20, 1760, 1160, "");
         controller.HideButton = kit.CloseButton("Panel/Close", 820, 520);
+        // The level's title and goal are what its lessons talk about: their bubbles leave them in view.
+        b.Add<Zozizur.Tutorial.View.TutorialKeepClear>("Panel/Ribbon");
 
         Goals(kit, window);
         Grade(kit, window);
@@ -83,6 +85,7 @@ public static class StartLevelWindowTemplate
         // The icons' row, and under it the same goal and rules in words: an icon alone says little to a new player.
         kit.Picture("Panel/Goals", "panel_inner", 0, 300, 1500, 260);
         var goals = b.Add<StartLevelWindowLevelGoalsView>("Panel/Goals");
+        b.Add<Zozizur.Tutorial.View.TutorialKeepClear>("Panel/Goals");
         window.LevelGoalsView = goals;
         const float row = 75f;
         kit.Text("Panel/Goals/Caption", "Windows.StartLevelWindow.Goal", UiLook.TitleFont, 68, UiLook.Ink, -560, row, 320, 100);

@@ -1,0 +1,96 @@
+using KettleVane.Platform;
+using KettleVane.Platform.UI;
+using Zozizur.Context;
+using Zozizur.Core.Common;
+using Zozizur.Game.Tests.Ui;
+using Zozizur.Manager;
+using Zozizur.Tutorial;
+using Zozizur.Tutorial.View;
+using Zozizur.Windows;
+using Zozizur.Windows.Common;
+using Camera = KettleVane.Platform.Render.Camera;
+using static Zozizur.Game.Tests.Tutorial.TutorialFixture;
+
+namespace Zozizur.Game.Tests.Tutorial;
+
+/// <summary>
+/// The shipped lessons that speak over the real start-level window, on a 16:9 and a wide window, pointing at each of
+/// the window's buttons: the bubble stays on the screen and leaves the level's title, its goal and the lit button in view.
+/// </summary>
+[Collection(TutorialStaticsCollection.Name)]
+public sealed class StartWindowBubbleLayoutTests
+{
+    public static TheoryData<string, int, int> Cases()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (var lesson in new[] { "FirstStartKitchen", "NoOvercook", "DoubleIncome", "InstantCooking", "HardLevel" })
+        foreach (var (w, h) in new[] { (1280, 720), (2400, 1080) })
+            data.Add(lesson, w, h);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void a_lesson_over_the_start_window_leaves_its_title_goal_and_target_in_view(string lesson, int width, int height)
+    {
+        var settings = TutorialSettingsReader.Read(
+            File.ReadAllText(TutorialBubbleClearanceTests.LessonFiles().Single(f => Path.GetFileNameWithoutExtension(f) == lesson)), _ => null);
+        Screen.SetSize(width, height);
+        using var f = new TutorialFixture(Info("Lesson", "GoodMorning"));
+        var handler = f.ShippedLesson(settings.TutorialSteps);
+        var bundles = new ShippedBundles();
+        bundles.DownloadBundle("common_windows");
+        var windows = WindowManagerInitializer.Create(bundles, null, out _);
+        KettleVaneContext.WindowManager = windows;
+        try
+        {
+            var level = new TestLevelManager(StartLevelTests.GoodMorningFirstLevel(index: 3));
+            StartLevelWindow? window = null;
+            windows.ShowWindow<StartLevelWindow>(w => { window = w; w.Setup(level); w.Controller.Show(); });
+            f.Room.Host.Step(40);
+            var camera = window!.GetComponentInParent<Canvas>()!.WorldCamera;
+            var view = f.Tc.TutorialView!;
+            view.GetComponent<Canvas>()!.WorldCamera = camera;
+            var title = window.EpisodeName!.GameObject.Transform.Parent!.GameObject.RectTransform!;
+            var goal = window.LevelGoalsView!.GameObject.RectTransform!;
+            var targets = new (string Name, RectTransform Rect)[]
+            {
+                ("Play", window.PlayButton!.GameObject.RectTransform!),
+                ("a booster", window.BoosterLayout!.BoosterButtons[0].GameObject.RectTransform!),
+                ("energy", window.GetEnergyButton!.GameObject.RectTransform!),
+            };
+            var faults = new List<string>();
+            for (var step = 0; step < settings.TutorialSteps.Count; step++)
+            {
+                var s = settings.TutorialSteps[step];
+                if (!s.Bubble.Enable || s.UseCustomView) continue;
+                foreach (var (name, target) in targets)
+                {
+                    Assert.True(handler.ForceStartStep(step, s.HoleScreens.Count > 0 ? [target] : []), $"step {step} did not start");
+                    f.Room.Host.Step();
+                    var bubble = OnScreen(view.Bubble!.RectTransform!, camera);
+                    var where = $"{lesson} step {step} on {name} at {width}×{height}: the bubble {bubble}";
+                    if (bubble.XMin < -0.5f || bubble.YMin < -0.5f || bubble.XMax > width + 0.5f || bubble.YMax > height + 0.5f)
+                        faults.Add($"{where} leaves the screen");
+                    foreach (var (part, rect) in new[] { ("title", title), ("goal", goal), (name, target) })
+                        if (bubble.Overlaps(OnScreen(rect, camera)))
+                            faults.Add($"{where} covers the {part} {OnScreen(rect, camera)}");
+                }
+            }
+            Assert.True(faults.Count == 0, string.Join("\n", faults));
+        }
+        finally
+        {
+            KettleVaneContext.WindowManager = null;
+        }
+    }
+
+    private static Rect OnScreen(RectTransform rt, Camera? camera)
+    {
+        var corners = new Vector3[4];
+        rt.GetWorldCorners(corners);
+        var a = RectTransformUtility.WorldToScreenPoint(camera, corners[0]);
+        var c = RectTransformUtility.WorldToScreenPoint(camera, corners[2]);
+        return Rect.MinMaxRect(MathF.Min(a.X, c.X), MathF.Min(a.Y, c.Y), MathF.Max(a.X, c.X), MathF.Max(a.Y, c.Y));
+    }
+}
