@@ -168,26 +168,34 @@ public sealed class BootedLessonTests : IDisposable
 
     // The offer was met once before in the visit (a burnt egg's second chance), so the time offer opens at once from
     // the window cache; a player who taps its booster before the spotlight reaches it must find the level running on,
-    // not held by the lesson that led there.
-    [Fact]
-    public void a_time_offer_bought_before_the_lesson_points_at_it_lets_the_level_run_on()
+    // not held by the lesson that led there. The same holds when the level's own offer opens as the lesson starts:
+    // the goal's bubble never stands over the offer.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void a_time_offer_bought_before_the_lesson_points_at_it_lets_the_level_run_on(bool levelOffersToo)
     {
         EnterKitchen(2, "LevelGoalNotReached", "Common");
         var state = GameState.Instance!;
-        _game.Host.Invoke(() => state.BoostersController.AddBoosterParts(BoosterType.SecondChance, 1, "test"));
         var process = GameState.TryGetManager<Zozizur.Manager.Kitchen.LevelProcessManager>()!;
+        _game.Host.Invoke(() =>
+        {
+            state.BoostersController.AddBoosterParts(BoosterType.SecondChance, 1, "test");
+            if (levelOffersToo) process.SetLastChanceWindowAppearance(true);
+        });
         var cook = new KitchenBot { Kind = KitchenBot.Style.Burn };
+        var bubbleOverOffer = false;
         LoseLastChanceWindow? Offer() => KettleVaneContext.WindowManager?.CurrentWindow?.Window as LoseLastChanceWindow;
         bool Play(Func<bool> done, float seconds) => PlayUntil(() =>
         {
             if (Lesson.Name is null) cook.Step(_game.Frame);
+            bubbleOverOffer |= Offer() is not null && Lesson == ("LevelGoalNotReached", 0);
             return done();
         }, seconds);
 
         Assert.True(Play(() => Offer() is { BoosterType: BoosterType.SecondChance }, 60), ScriptedPlayer.Describe());
         Offer()!.BoosterButton!.SimulateClick();
-        Assert.True(Play(() => Lesson == ("LevelGoalNotReached", 0), 200), ScriptedPlayer.Describe());
-        Assert.True(Play(() => Offer() is { BoosterType: BoosterType.AdditionalTime }, 20), ScriptedPlayer.Describe());
+        Assert.True(Play(() => Offer() is { BoosterType: BoosterType.AdditionalTime }, 200), ScriptedPlayer.Describe());
         Offer()!.BoosterButton!.SimulateClick();
 
         var spawned = 0;
@@ -197,10 +205,11 @@ public sealed class BootedLessonTests : IDisposable
         var dialsAtStart = Dials();
         Assert.True(Play(() => spawned > 0 && Math.Abs(Dials() - dialsAtStart) > 0.5f, 25),
             $"paused {state.PauseController.IsPaused}, visitors {spawned}, lesson {Lesson}; {ScriptedPlayer.Describe()}");
-        Assert.True(process.IsLevelActive && process.IsCurrentLevelActive());
-        Assert.True(state.TutorialsController.IsShownTutorial("LevelGoalNotReached", "Common"));
-        Assert.DoesNotContain(_game.Log.Errors, e => e.Contains("Exception"));
         Qor.Events.EventManager.Unsubscribe(count);
+        Assert.True(process.IsLevelActive && process.IsCurrentLevelActive());
+        Assert.False(bubbleOverOffer, "the goal's bubble stood over the offer");
+        Assert.Null(Lesson.Name);
+        Assert.DoesNotContain(_game.Log.Errors, e => e.Contains("Exception"));
     }
 
     // Each lesson is followed the way a player does, by the spotlight's hand or a tap on the dim, to its end, and

@@ -40,8 +40,7 @@ public sealed class LevelGoalNotReachedTutorialHandler : BaseTutorialHandler
     {
         EventManager.Unsubscribe<LevelAttempt_TimeLeft>(OnTimeLeft);
         EventManager.Unsubscribe<LevelAttempt_VisitorsLeft>(OnVisitorsLeft);
-        EventManager.Unsubscribe<Window_Show>(OnWindowShow);
-        EventManager.Unsubscribe<Window_Hide>(OnWindowHide);
+        StopWatchingOffer();
         if (EngineObject.IsAlive(_boosterButton)) _boosterButton!.RemoveListener(OnBoosterButton);
         _boosterButton = null;
         LevelProcess?.SetLastChanceWindowAppearance(true);
@@ -69,6 +68,10 @@ public sealed class LevelGoalNotReachedTutorialHandler : BaseTutorialHandler
         EventManager.Unsubscribe<LevelAttempt_TimeLeft>(OnTimeLeft);
         EventManager.Unsubscribe<LevelAttempt_VisitorsLeft>(OnVisitorsLeft);
         GameState.Instance?.PauseController?.PauseBy(this);
+        // Watched from now, whoever opens the offer: the lesson's hold must end with it however it is answered.
+        EventManager.Subscribe<Window_Appear>(this, OnWindowAppear);
+        EventManager.Subscribe<Window_Show>(this, OnWindowShow);
+        EventManager.Subscribe<Window_Hide>(this, OnWindowHide);
         if (GameState.TryGetManager<BoosterManager>(false) is { } boosters && TryMarkGift("boosters"))
         {
             boosters.AddTutorialInitialBooster(BoosterType.AdditionalVisitors);
@@ -88,16 +91,20 @@ public sealed class LevelGoalNotReachedTutorialHandler : BaseTutorialHandler
     public override void OnTutorialScreenTap()
     {
         if (CurrentStepIndex != 0) return;
-        // Hidden first: a window opened from the cache may already have moved the spotlight to its booster button.
         HideTutorialView();
-        EventManager.Subscribe<Window_Show>(this, OnWindowShow);
-        EventManager.Subscribe<Window_Hide>(this, OnWindowHide);
-        ShowLastChanceWindow();
+        if (!IsLastChanceUp) ShowLastChanceWindow();
+    }
+
+    // The goal's bubble never stands over the offer: the spotlight comes back on the offer's own booster once it is up.
+    private void OnWindowAppear(Window_Appear e)
+    {
+        if (e.WindowController?.Window is LoseLastChanceWindow && CurrentStepIndex == 0) HideTutorialView();
     }
 
     private void OnWindowShow(Window_Show e)
     {
-        if (GetCurrentWindow<LoseLastChanceWindow>() is not { } window) return;
+        if (e.WindowController?.Window is not LoseLastChanceWindow window) return;
+        EventManager.Unsubscribe<Window_Appear>(OnWindowAppear);
         EventManager.Unsubscribe<Window_Show>(OnWindowShow);
         // The window holds the level while it is up: a hold of the lesson's own would outlast it.
         GameState.Instance?.PauseController?.UnpauseBy(this);
@@ -114,10 +121,25 @@ public sealed class LevelGoalNotReachedTutorialHandler : BaseTutorialHandler
     private void OnWindowHide(Window_Hide e)
     {
         if (e.WindowController?.Window is not LoseLastChanceWindow) return;
+        StopWatchingOffer();
+        GameState.Instance?.PauseController?.UnpauseBy(this);
+        if (LevelProcess is { IsLevelActive: true } level && level.IsCurrentLevelActive())
+        {
+            TryCompleteTutorial(true);
+            return;
+        }
+        // Declined: the level ends without the lesson, which must not count as on screen for the lessons after a loss.
+        if (EngineObject.IsAlive(_boosterButton)) _boosterButton!.RemoveListener(OnBoosterButton);
+        _boosterButton = null;
+        if (GetTutorialsManager()?.TutorialView is { } view && ReferenceEquals(view.CurrentHandler, this)) view.Hide();
+        Reset();
+    }
+
+    private void StopWatchingOffer()
+    {
+        EventManager.Unsubscribe<Window_Appear>(OnWindowAppear);
         EventManager.Unsubscribe<Window_Show>(OnWindowShow);
         EventManager.Unsubscribe<Window_Hide>(OnWindowHide);
-        GameState.Instance?.PauseController?.UnpauseBy(this);
-        if (LevelProcess is { IsLevelActive: true } level && level.IsCurrentLevelActive()) TryCompleteTutorial(true);
     }
 
     private void OnBoosterButton()
