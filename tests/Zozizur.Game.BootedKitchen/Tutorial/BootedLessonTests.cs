@@ -212,6 +212,24 @@ public sealed class BootedLessonTests : IDisposable
         Assert.DoesNotContain(_game.Log.Errors, e => e.Contains("Exception"));
     }
 
+    // Declined, the offer ends the level without the lesson: its spotlight must not stay behind on the gone booster,
+    // over the start window that offers the retry, and it comes again in a later try.
+    [Fact]
+    public void giving_up_the_offer_the_lesson_points_at_leaves_no_spotlight_over_the_retry()
+    {
+        EnterKitchen(2, "LevelGoalNotReached", "Common");
+        var state = GameState.Instance!;
+        Assert.True(PlayUntil(() => Lesson == ("LevelGoalNotReached", 1), 220), ScriptedPlayer.Describe());
+        var offer = Assert.IsType<LoseLastChanceWindow>(KettleVaneContext.WindowManager?.CurrentWindow?.Window);
+        offer.GiveUpButton!.SimulateClick();
+
+        Assert.True(_game.StepUntil(() => KettleVaneContext.WindowManager?.CurrentWindow?.Window is Zozizur.Windows.Common.StartLevelWindow, 30),
+            ScriptedPlayer.Describe());
+        Assert.Null(Lesson.Name);
+        Assert.Null(GameState.TryGetManager<Zozizur.Manager.Common.TutorialsManager>()!.ActiveTutorialHandler);
+        Assert.False(state.TutorialsController.IsShownTutorial("LevelGoalNotReached", "Common"));
+    }
+
     // Each lesson is followed the way a player does, by the spotlight's hand or a tap on the dim, to its end, and
     // the level plays on after it.
     [Theory]
