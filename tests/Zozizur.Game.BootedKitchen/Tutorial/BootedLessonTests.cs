@@ -212,6 +212,34 @@ public sealed class BootedLessonTests : IDisposable
         Assert.DoesNotContain(_game.Log.Errors, e => e.Contains("Exception"));
     }
 
+    // A lesson due while the last-chance offer is up (the clock running out as a burnt egg's offer opens) waits: no
+    // bubble over the window, no second offer; only a step pointing into the offer itself may show over it.
+    [Fact]
+    public void no_lesson_step_opens_over_the_last_chance_offer_unless_it_points_into_it()
+    {
+        EnterKitchen(2, "LevelGoalNotReached", "Common");
+        var cook = new KitchenBot { Kind = KitchenBot.Style.Burn };
+        LoseLastChanceWindow? Offer() => KettleVaneContext.WindowManager?.CurrentWindow?.Window as LoseLastChanceWindow;
+        Assert.True(_game.StepUntil(() =>
+        {
+            cook.Step(_game.Frame);
+            return Offer() is { BoosterType: BoosterType.SecondChance };
+        }, 60), ScriptedPlayer.Describe());
+        var offer = Offer()!;
+        var lesson = GameState.TryGetManager<Zozizur.Manager.Common.TutorialsManager>()!.Box!.FindHandler("LevelGoalNotReached", "Common")!;
+        var goal = GameObject.FindObjectsByType<Zozizur.Views.CommonAssetsView.LevelTargetView>().First(v => !v.Transform.IsChildOf(offer.Transform));
+
+        // The lesson answers in the event itself: nothing to wait for.
+        _game.Host.Invoke(() => Qor.Events.EventManager.Fire(new Zozizur.Events.LevelAttempt_TimeLeft()));
+        Assert.Null(Lesson.Name);
+        Assert.Same(offer, Offer());
+        Assert.Equal(BoosterType.SecondChance, offer.BoosterType);
+        Assert.False(lesson.TryStartStep(0, [goal.Transform]));
+        Assert.Null(Lesson.Name);
+        Assert.True(lesson.TryStartStep(0, [offer.BoosterButton!.Transform]));
+        Assert.Equal(("LevelGoalNotReached", 0), Lesson);
+    }
+
     // Declined, the offer ends the level without the lesson: its spotlight must not stay behind on the gone booster,
     // over the start window that offers the retry, and it comes again in a later try.
     [Fact]
