@@ -129,10 +129,14 @@ public sealed class LevelGoalNotReachedTutorialHandler : BaseTutorialHandler
             return;
         }
         // Declined: the level ends without the lesson, which must not count as on screen for the lessons after a loss.
+        // Listening again, as the level's own offer stays off while the lesson is bound: a level that goes on after
+        // all (a leave warning taken back) still has its next miss answered.
         if (EngineObject.IsAlive(_boosterButton)) _boosterButton!.RemoveListener(OnBoosterButton);
         _boosterButton = null;
         if (GetTutorialsManager()?.TutorialView is { } view && ReferenceEquals(view.CurrentHandler, this)) view.Hide();
         Reset();
+        EventManager.Subscribe<LevelAttempt_TimeLeft>(this, OnTimeLeft);
+        EventManager.Subscribe<LevelAttempt_VisitorsLeft>(this, OnVisitorsLeft);
     }
 
     private void StopWatchingOffer()
