@@ -166,6 +166,98 @@ public sealed class BootedLessonTests : IDisposable
         Assert.DoesNotContain(_game.Log.Errors, e => e.Contains("Exception"));
     }
 
+    // The offer was met once before in the visit (a burnt egg's second chance), so the time offer opens at once from
+    // the window cache; a player who taps its booster before the spotlight reaches it must find the level running on,
+    // not held by the lesson that led there. The same holds when the level's own offer opens as the lesson starts:
+    // the goal's bubble never stands over the offer.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void a_time_offer_bought_before_the_lesson_points_at_it_lets_the_level_run_on(bool levelOffersToo)
+    {
+        EnterKitchen(2, "LevelGoalNotReached", "Common");
+        var state = GameState.Instance!;
+        var process = GameState.TryGetManager<Zozizur.Manager.Kitchen.LevelProcessManager>()!;
+        _game.Host.Invoke(() =>
+        {
+            state.BoostersController.AddBoosterParts(BoosterType.SecondChance, 1, "test");
+            if (levelOffersToo) process.SetLastChanceWindowAppearance(true);
+        });
+        var cook = new KitchenBot { Kind = KitchenBot.Style.Burn };
+        var bubbleOverOffer = false;
+        LoseLastChanceWindow? Offer() => KettleVaneContext.WindowManager?.CurrentWindow?.Window as LoseLastChanceWindow;
+        bool Play(Func<bool> done, float seconds) => PlayUntil(() =>
+        {
+            if (Lesson.Name is null) cook.Step(_game.Frame);
+            bubbleOverOffer |= Offer() is not null && Lesson == ("LevelGoalNotReached", 0);
+            return done();
+        }, seconds);
+
+        Assert.True(Play(() => Offer() is { BoosterType: BoosterType.SecondChance }, 60), ScriptedPlayer.Describe());
+        Offer()!.BoosterButton!.SimulateClick();
+        Assert.True(Play(() => Offer() is { BoosterType: BoosterType.AdditionalTime }, 200), ScriptedPlayer.Describe());
+        Offer()!.BoosterButton!.SimulateClick();
+
+        var spawned = 0;
+        Action<Zozizur.Events.Visitor_Spawned> count = _ => spawned++;
+        Qor.Events.EventManager.Subscribe(this, count);
+        float Dials() => GameObject.FindObjectsByType<Zozizur.Kitchen.BaseCookingPlace>().Sum(p => p.Timer?.TimerState.Time ?? 0f);
+        var dialsAtStart = Dials();
+        Assert.True(Play(() => spawned > 0 && Math.Abs(Dials() - dialsAtStart) > 0.5f, 25),
+            $"paused {state.PauseController.IsPaused}, visitors {spawned}, lesson {Lesson}; {ScriptedPlayer.Describe()}");
+        Qor.Events.EventManager.Unsubscribe(count);
+        Assert.True(process.IsLevelActive && process.IsCurrentLevelActive());
+        Assert.False(bubbleOverOffer, "the goal's bubble stood over the offer");
+        Assert.Null(Lesson.Name);
+        Assert.DoesNotContain(_game.Log.Errors, e => e.Contains("Exception"));
+    }
+
+    // A lesson due while the last-chance offer is up (the clock running out as a burnt egg's offer opens) waits: no
+    // bubble over the window, no second offer; only a step pointing into the offer itself may show over it.
+    [Fact]
+    public void no_lesson_step_opens_over_the_last_chance_offer_unless_it_points_into_it()
+    {
+        EnterKitchen(2, "LevelGoalNotReached", "Common");
+        var cook = new KitchenBot { Kind = KitchenBot.Style.Burn };
+        LoseLastChanceWindow? Offer() => KettleVaneContext.WindowManager?.CurrentWindow?.Window as LoseLastChanceWindow;
+        Assert.True(_game.StepUntil(() =>
+        {
+            cook.Step(_game.Frame);
+            return Offer() is { BoosterType: BoosterType.SecondChance };
+        }, 60), ScriptedPlayer.Describe());
+        var offer = Offer()!;
+        var lesson = GameState.TryGetManager<Zozizur.Manager.Common.TutorialsManager>()!.Box!.FindHandler("LevelGoalNotReached", "Common")!;
+        var goal = GameObject.FindObjectsByType<Zozizur.Views.CommonAssetsView.LevelTargetView>().First(v => !v.Transform.IsChildOf(offer.Transform));
+
+        // The lesson answers in the event itself: nothing to wait for.
+        _game.Host.Invoke(() => Qor.Events.EventManager.Fire(new Zozizur.Events.LevelAttempt_TimeLeft()));
+        Assert.Null(Lesson.Name);
+        Assert.Same(offer, Offer());
+        Assert.Equal(BoosterType.SecondChance, offer.BoosterType);
+        Assert.False(lesson.TryStartStep(0, [goal.Transform]));
+        Assert.Null(Lesson.Name);
+        Assert.True(lesson.TryStartStep(0, [offer.BoosterButton!.Transform]));
+        Assert.Equal(("LevelGoalNotReached", 0), Lesson);
+    }
+
+    // Declined, the offer ends the level without the lesson: its spotlight must not stay behind on the gone booster,
+    // over the start window that offers the retry, and it comes again in a later try.
+    [Fact]
+    public void giving_up_the_offer_the_lesson_points_at_leaves_no_spotlight_over_the_retry()
+    {
+        EnterKitchen(2, "LevelGoalNotReached", "Common");
+        var state = GameState.Instance!;
+        Assert.True(PlayUntil(() => Lesson == ("LevelGoalNotReached", 1), 220), ScriptedPlayer.Describe());
+        var offer = Assert.IsType<LoseLastChanceWindow>(KettleVaneContext.WindowManager?.CurrentWindow?.Window);
+        offer.GiveUpButton!.SimulateClick();
+
+        Assert.True(_game.StepUntil(() => KettleVaneContext.WindowManager?.CurrentWindow?.Window is Zozizur.Windows.Common.StartLevelWindow, 30),
+            ScriptedPlayer.Describe());
+        Assert.Null(Lesson.Name);
+        Assert.Null(GameState.TryGetManager<Zozizur.Manager.Common.TutorialsManager>()!.ActiveTutorialHandler);
+        Assert.False(state.TutorialsController.IsShownTutorial("LevelGoalNotReached", "Common"));
+    }
+
     // Each lesson is followed the way a player does, by the spotlight's hand or a tap on the dim, to its end, and
     // the level plays on after it.
     [Theory]

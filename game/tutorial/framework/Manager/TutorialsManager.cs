@@ -132,6 +132,7 @@ public class TutorialsManager : BaseManager<TutorialsManager>
             return false;
         }
         if (settings.TutorialSteps.Count == 0) return false;
+        if (CoversLastChance(targets)) return false;
         if (TutorialView is not { } view)
         {
             Log.TraceError(VidivavEroVor.Manager, "TutorialView is null");
@@ -140,6 +141,17 @@ public class TutorialsManager : BaseManager<TutorialsManager>
         view.Show(handler, targets);
         SetupLastShownStep(handler);
         return true;
+    }
+
+    /// <summary>
+    /// Whether a step would lie over the kitchen's last-chance offer without pointing into it: the player answers
+    /// that window, and a lesson's dim and pause over it would outlast the answer. Only a step that points at the
+    /// window's own buttons shows over it.
+    /// </summary>
+    private static bool CoversLastChance(Transform?[]? targets)
+    {
+        if (BaseTutorialHandler.GetCurrentWindow<Zozizur.Windows.Kitchen.LoseLastChanceWindow>() is not { } window) return false;
+        return targets is null || !targets.Any(t => t is not null && EngineObject.IsAlive(t) && t.IsChildOf(window.Transform));
     }
 
     public void CompleteTutorial(BaseTutorialHandler? handler)
