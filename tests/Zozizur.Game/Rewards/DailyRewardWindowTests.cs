@@ -1,5 +1,7 @@
 using KettleVane.Platform;
+using Zozizur.Common;
 using Zozizur.Common.UI;
+using Zozizur.Manager.Common;
 using Zozizur.Common.UI.CommonWindows;
 using Zozizur.Common.UI.CommonWindows.RewardView;
 using Zozizur.Core.Config;
@@ -127,6 +129,26 @@ public sealed class DailyRewardWindowTests : IDisposable
         Assert.Equal(0, target.Arrived);
         Assert.Equal(0, _claims);
         Assert.Equal("Day 7", window.DailyRewardCards[6].DayCountText!.Text!.Text);
+    }
+
+    [Theory]
+    [InlineData(null, null, "1f3fa", null)]
+    [InlineData("chef_hat", "golden", "1f9d1-200d-1f373", "frame_golden")]
+    [InlineData("joshua", "empty", "1f9d1", null)]
+    public void the_calendar_shows_the_avatar_and_frame_the_player_has_on_or_the_default_ones_when_none_was_chosen(
+        string? avatar, string? frame, string avatarPicture, string? framePicture)
+    {
+        var vanity = _room.State.VanityItemsController;
+        if (avatar is not null) vanity.SetAsCurrentPlayerItem(new VanityItemId(VanityItemType.Avatar, VanityItemAppearanceType.Default, avatar));
+        if (frame is not null) vanity.SetAsCurrentPlayerItem(new VanityItemId(VanityItemType.Frame, VanityItemAppearanceType.Default, frame));
+        GameState.Instance!.ManagerResolver!.AddManager(new CustomizationManager(), this);
+        Streak(claimed: -1, reached: 0);
+
+        var portrait = Open(out _).AvatarView!.Appearance!;
+
+        Assert.Equal(avatarPicture, portrait.AvatarImage!.Sprite!.Name);
+        Assert.Equal(framePicture is not null, portrait.FrameImage!.Enabled);
+        if (framePicture is not null) Assert.Equal(framePicture, portrait.FrameImage.Sprite!.Name);
     }
 
     /// <summary>A HUD element that takes every kind of reward and counts the icons that land on it.</summary>
