@@ -1,5 +1,7 @@
 using KettleVane.Platform;
+using Zozizur.Common;
 using Zozizur.Common.UI;
+using Zozizur.Manager.Common;
 using Zozizur.Common.UI.CommonWindows;
 using Zozizur.Common.UI.CommonWindows.RewardView;
 using Zozizur.Core.Config;
@@ -29,6 +31,8 @@ public sealed class DailyRewardWindowTests : IDisposable
     public void Dispose()
     {
         Qor.Events.EventManager.Unsubscribe<DailyRewardClaimed>(OnClaimed);
+        // The managers listen on global buses; they stop before the next test's game starts.
+        GameState.Instance?.ManagerResolver?.ClearAllManagers();
         _room.Dispose();
     }
 
@@ -127,6 +131,71 @@ public sealed class DailyRewardWindowTests : IDisposable
         Assert.Equal(0, target.Arrived);
         Assert.Equal(0, _claims);
         Assert.Equal("Day 7", window.DailyRewardCards[6].DayCountText!.Text!.Text);
+    }
+
+    [Fact]
+    public void a_lesson_over_the_calendar_holds_its_cards_and_their_pay_until_it_ends()
+    {
+        var lesson = new Lesson { Active = true };
+        GameState.Instance!.ManagerResolver!.AddManager(lesson, this);
+        Streak(claimed: -1, reached: 0);
+        var window = Open(out var target);
+        var card = window.ActiveCards!.Single();
+
+        // Long enough for the cards to turn, fly and pay several times over, were they not held.
+        Host.Step(240);
+        Assert.Equal(0, _claims);
+        Assert.Equal(0, target.Arrived);
+        Assert.False(card.UnlockedView!.GameObject.ActiveSelf);
+
+        lesson.Active = false;
+        Assert.True(Host.StepUntil(() => _claims == 1, 600));
+        Assert.True(card.UnlockedView.GameObject.ActiveSelf);
+        Assert.Equal(0, _room.State.DailyRewardController.ClaimedDailyRewardLevel);
+    }
+
+    [Theory]
+    [InlineData("chef_hat", "golden", "1f9d1-200d-1f373", "frame_golden")]
+    [InlineData("joshua", "empty", "1f9d1", null)]
+    public void the_calendar_shows_the_avatar_and_frame_the_player_has_on(string avatar, string frame, string avatarPicture, string? framePicture)
+    {
+        var vanity = _room.State.VanityItemsController;
+        vanity.SetAsCurrentPlayerItem(new VanityItemId(VanityItemType.Avatar, VanityItemAppearanceType.Default, avatar));
+        vanity.SetAsCurrentPlayerItem(new VanityItemId(VanityItemType.Frame, VanityItemAppearanceType.Default, frame));
+        GameState.Instance!.ManagerResolver!.AddManager(new CustomizationManager(), this);
+        Streak(claimed: -1, reached: 0);
+
+        var portrait = Open(out _).AvatarView!.Appearance!;
+
+        AssertShows(portrait, avatarPicture, framePicture);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(VanityItemId.EmptyName)]
+    public void an_avatar_and_frame_never_chosen_show_as_the_default_ones(string? name)
+    {
+        Streak(claimed: -1, reached: 0);
+        var portrait = Open(out _).AvatarView!.Appearance!;
+
+        portrait.Setup(new VanityItemId(VanityItemType.Avatar, VanityItemAppearanceType.Default, name),
+            new VanityItemId(VanityItemType.Frame, VanityItemAppearanceType.Default, name));
+
+        AssertShows(portrait, "1f3fa", null);
+    }
+
+    private static void AssertShows(Zozizur.Views.Common.UI.PlayerAppearance portrait, string avatarPicture, string? framePicture)
+    {
+        Assert.Equal(avatarPicture, portrait.AvatarImage!.Sprite!.Name);
+        Assert.Equal(framePicture is not null, portrait.FrameImage!.Enabled);
+        if (framePicture is not null) Assert.Equal(framePicture, portrait.FrameImage.Sprite!.Name);
+    }
+
+    /// <summary>A lesson that may be switched on and off.</summary>
+    private sealed class Lesson : TutorialsManager
+    {
+        public bool Active;
+        public override bool IsActiveTutorial => Active;
     }
 
     /// <summary>A HUD element that takes every kind of reward and counts the icons that land on it.</summary>

@@ -181,21 +181,7 @@ internal static class RatingListTemplate
         label.Text.Overflow = TextOverflow.Ellipsis;
     }
 
-    private static PlayerAppearance Portrait(UiKit kit, string p, float x, float size)
-    {
-        var b = kit.Builder;
-        kit.Rect(p, x, 0, size, size);
-        var portrait = b.Add<PlayerAppearance>(p);
-        portrait.AvatarImage = kit.Picture(p + "/Avatar", "1f9d1", 0, 0, size * 0.72f, size * 0.72f);
-        portrait.AvatarImage.PreserveAspect = true;
-        portrait.DefaultAvatar = UiSprites.Get(WindowBundleResolver.Embedded, "1f9d1");
-        foreach (var (avatar, picture) in NameWindowTemplate.AvatarPictures)
-            portrait.AvatarPictures.Add(new NamedSprite { Name = avatar, Sprite = UiSprites.Get(WindowBundleResolver.Embedded, picture) });
-        portrait.FrameImage = kit.Picture(p + "/Frame", "frame_golden", 0, 0, size, size);
-        foreach (var (frame, picture) in VanityWindowTemplates.FramePictures)
-            portrait.FramePictures.Add(new NamedSprite { Name = frame, Sprite = UiSprites.Get(WindowBundleResolver.Embedded, picture) });
-        return portrait;
-    }
+    private static PlayerAppearance Portrait(UiKit kit, string p, float x, float size) => PortraitTemplate.Build(kit, p, x, 0, size);
 
     private static RewardHint HintTemplate()
     {

@@ -4,6 +4,8 @@ using Qor.Events;
 using Zozizur.Common.UI.CommonWindows.RewardView;
 using Zozizur.Core.Manager;
 using Zozizur.Core.State;
+using Zozizur.Context;
+using Zozizur.Manager.Common;
 using Zozizur.Utils;
 using Zozizur.Utils.PlintharWrapper;
 using Zozizur.Windows;
@@ -33,6 +35,7 @@ public class DailyRewardWindow : BaseRewardWindow
     public TextWrapper? DaysCounter;
     private bool _isRewardReceived;
     private List<DailyRewardCard>? _activeCards;
+    private List<DailyRewardCard>? _cardsToTurn;
 
     public override Type WindowType => typeof(DailyRewardWindow);
     public IReadOnlyList<DailyRewardCard>? ActiveCards => _activeCards;
@@ -79,15 +82,21 @@ public class DailyRewardWindow : BaseRewardWindow
             Controller.Shown.Then(() =>
             {
                 // A window set up again before it showed must not turn the old opening's cards.
-                if (!ReferenceEquals(cards, _activeCards))
-                    return;
-                foreach (var card in cards)
-                    card.ShowReward(RewardsHelper, null, OnDailyRewardsAppeared);
+                if (ReferenceEquals(cards, _activeCards))
+                    _cardsToTurn = cards;
             });
         }
         DaysCounter?.SetupText(UiTexts.TranslateFormat(DaysCounterLocId, manager.MonthProgress));
         Controller.CanBeHiddenByPlayer = !manager.CanClaimMonthlyReward && !manager.CanClaimDailyReward;
     }
+
+    /// <summary>
+    /// The days pay out as their cards turn, with no tap needed, so they turn only where the player sees them: with
+    /// no lesson over the calendar and no scene loading behind a curtain. Until then they wait.
+    /// </summary>
+    public bool IsSeenByPlayer =>
+        GameState.TryGetManager<TutorialsManager>(false) is not { IsActiveTutorial: true }
+        && KettleVaneContext.WindowManager?.Services.LoadingInProcess() != true;
 
     /// <summary>The calendar closes through its controller, with its hide animation.</summary>
     public override void Hide() => Controller.Hide();
@@ -152,6 +161,12 @@ public class DailyRewardWindow : BaseRewardWindow
     protected override void Update()
     {
         base.Update();
+        if (_cardsToTurn is { } cards && IsSeenByPlayer)
+        {
+            _cardsToTurn = null;
+            foreach (var card in cards)
+                card.ShowReward(RewardsHelper, null, OnDailyRewardsAppeared);
+        }
         if (!PrimaryPointer.PressedThisFrame)
             return;
         if (_activeCards is { Count: > 0 } && RewardsSequence is { IsPlaying: true } flight)
@@ -168,6 +183,7 @@ public class DailyRewardWindow : BaseRewardWindow
     {
         MonthRewardView?.DeInit();
         _activeCards = null;
+        _cardsToTurn = null;
         foreach (var card in DailyRewardCards)
             card.Hide();
         if (GameState.TryGetManager<UiManager>(false) is { } ui)

@@ -9,12 +9,13 @@ using Zozizur.Common;
 using Zozizur.Common.UI;
 using Zozizur.Utils;
 using Zozizur.Utils.PlintharWrapper.Animations;
+using Zozizur.Views.Common.UI;
 
 namespace Zozizur.Windows;
 
 /// <summary>
-/// The player's avatar in the login calendar with the crown earned this month; the colour behind it follows the
-/// crown level. Crown levels run 0 to 3 and their clips and skins are numbered from 1.
+/// The player's avatar in the login calendar, in the frame the player has on, with the crown earned this month; the
+/// colour behind it follows the crown level. Crown levels run 0 to 3 and their clips and skins are numbered from 1.
 /// </summary>
 public sealed class DailyRewardAvatarView : Behaviour
 {
@@ -23,6 +24,7 @@ public sealed class DailyRewardAvatarView : Behaviour
     public const float BackColorChangeDuration = 0.5f;
 
     public Image? AvatarBack;
+    public PlayerAppearance? Appearance;
     public SkeletonGraphicsWrapper? CrownAnimation;
     public List<Color> BackColors = [];
     public SoundId ShowCrownOnPlayerSound = new("Crown_Appear");
@@ -37,6 +39,7 @@ public sealed class DailyRewardAvatarView : Behaviour
 
     public void SetupCrown(int crownLevel)
     {
+        Appearance?.SetupForPlayer();
         if (CrownAnimation is not { } crown) return;
         if (crownLevel < 0)
         {

@@ -65,7 +65,9 @@ internal static class MonthRewardTemplate
         var avatar = b.Add<DailyRewardAvatarView>(p);
         avatar.AvatarBack = room.Picture(p + "/Back", "month_avatar_back", 0, -20, 200, 200);
         avatar.AvatarBack.RaycastTarget = false;
-        embedded.Picture(p + "/Face", "1f9d1", 0, -20, 150, 150).RaycastTarget = false;
+        avatar.Appearance = PortraitTemplate.Build(embedded, p + "/Portrait", 0, -20, 200);
+        foreach (var image in b.Find(p + "/Portrait")!.GetComponentsInChildren<Image>(true))
+            image.RaycastTarget = false;
         embedded.Rect(p + "/Crown", 0, 100, 110, 90);
         var crowns = new List<(string, float)>();
         for (var level = 1; level <= 4; level++) crowns.Add(("crown_appears_state_" + level, 0.6f));

@@ -25,8 +25,18 @@ public class PlayerAppearance : Behaviour
 
     public VanityItemId Frame { get; private set; }
 
+    /// <summary>The avatar and frame the player has on now; nothing without the customisation manager.</summary>
+    public void SetupForPlayer()
+    {
+        if (GameState.TryGetManager<CustomizationManager>(false) is { } manager)
+            Setup(manager.PlayerAvatar, manager.PlayerFrame);
+    }
+
+    /// <summary>An avatar or frame never chosen (a new player's) shows as the game's default one.</summary>
     public void Setup(VanityItemId avatar, VanityItemId frame)
     {
+        avatar = IsUnchosen(avatar) ? VanityItemId.DefaultAvatar : avatar;
+        frame = IsUnchosen(frame) ? VanityItemId.DefaultFrame : frame;
         Avatar = avatar;
         Frame = frame;
         var manager = GameState.TryGetManager<CustomizationManager>(false);
@@ -43,6 +53,9 @@ public class PlayerAppearance : Behaviour
             manager?.GetAvatarFrame(frame.Name ?? "").Then(s => { if (s is not null && IsAlive(frameImage) && Frame.Equals(frame)) frameImage.Sprite = s; });
         }
     }
+
+    private static bool IsUnchosen(VanityItemId id) =>
+        id.Type == VanityItemAppearanceType.Default && (string.IsNullOrEmpty(id.Name) || id.Name == VanityItemId.EmptyName);
 
     private static Sprite? Find(List<NamedSprite> table, string? name) => table.Find(p => p.Name == name)?.Sprite;
 }
