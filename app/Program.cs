@@ -2,6 +2,7 @@ using System.Reflection;
 using System.Runtime;
 using KettleVane.Platform;
 using KettleVane.Platform.Desktop;
+using KettleVane.Platform.Render;
 using Zozizur.Context;
 using Zozizur.Manager;
 
@@ -21,4 +22,12 @@ if (AppPaths.IsPersistent)
 KettleVaneContext.RegisterProjectContext();
 ProjectSortingLayers.Register();
 GameScenes.Register();
-return host.Run(() => SceneManager.LoadScene(SceneName.EntryPointName));
+try
+{
+    return host.Run(() => SceneManager.LoadScene(SceneName.EntryPointName));
+}
+catch (WindowOpenException e)
+{
+    Console.Error.WriteLine($"KettleVane: {e.Message}");
+    return 1;
+}

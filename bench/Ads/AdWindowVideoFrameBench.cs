@@ -36,9 +36,7 @@ internal sealed class AdWindowVideoFrameBench : IBenchCase
         var gpu = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
         if (gpu)
         {
-            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-            Raylib.InitWindow(W, H, "bench");
+            RaylibWindow.Open(W, H, "bench", ConfigFlags.HiddenWindow);
         }
         RaylibRenderBackend? backend = gpu ? new RaylibRenderBackend() : null;
         RenderSystem.Backend = backend;

@@ -67,9 +67,7 @@ internal sealed class SpriteDrawBench : IBenchCase
 
     private static void RunOnGpu(BenchRunner runner, Platform.Render.Camera camera, Texture2D texture, Vector2[] positions)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(1280, 720, "bench");
+        RaylibWindow.Open(1280, 720, "bench", ConfigFlags.HiddenWindow);
         try
         {
             using var backend = new RaylibRenderBackend();

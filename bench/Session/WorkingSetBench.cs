@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using KettleVane.Platform;
 using KettleVane.Platform.Desktop;
+using KettleVane.Platform.Render;
 using KettleVane.Platform.Web;
 using Raylib_cs;
 using Zozizur.Context;
@@ -91,8 +92,7 @@ internal sealed class WorkingSetBench : IBenchCase
         var content = FindContent();
         var files = bundles.Select(b => Path.Combine(content, b)).Where(Directory.Exists)
             .SelectMany(d => Directory.GetFiles(d, "*.png", SearchOption.AllDirectories)).ToList();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(1280, 720, "bare");
+        RaylibWindow.Open(1280, 720, "bare", 0);
         var textures = files.Select(p => Raylib.LoadTexture(p)).ToList();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.RayWhite);

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Reflection;
 using KettleVane.Platform;
 using KettleVane.Platform.Desktop;
+using KettleVane.Platform.Render;
 using Raylib_cs;
 using Zozizur.Context;
 using Zozizur.Game.Tests;
@@ -99,8 +100,8 @@ internal abstract class BootToInteractiveCase : IBenchCase
             var config = ShippedRuntimeConfig(profiles);
             foreach (var kind in new[] { "first boot", "returning boot" })
             {
-                // A window the display refuses crashes its process inside raylib before any figure: that process is
-                // no boot of the game's, so the case starts it again (a first boot on an emptied list).
+                // A process that gives no figure (its window refused, or it failed) is no boot of the game's, so the
+                // case starts it again (a first boot on an emptied list).
                 var attempt = 1;
                 for (; attempt <= ChildAttempts && !RunChild(runner, config, profiles, kind); attempt++)
                 {
@@ -181,7 +182,7 @@ internal abstract class BootToInteractiveCase : IBenchCase
         }
         var (bareMs, bareSpread) = BenchRunner.Spread(samples);
         // Only now, as the app does first thing: the list is the game's boot's alone, and the bare windows open before
-        // its background compiling starts (a window opened while it compiles is now and then refused by the display).
+        // its background compiling starts (so that it compiles nothing of theirs).
         if (!_profiling)
         {
             System.Runtime.ProfileOptimization.SetProfileRoot(profiles);
@@ -198,22 +199,27 @@ internal abstract class BootToInteractiveCase : IBenchCase
         {
             // As a fresh process boots, whatever case ran before (see the scene frame cases).
             BootedGame.Prepare();
-            host.Run(() =>
+            try
             {
-                var probe = new GameObject("[BootProbe]");
-                EngineObject.DontDestroyOnLoad(probe);
-                hostUp = boot.Elapsed.TotalMilliseconds;
-                var watch = probe.AddComponent<Probe>();
-                watch.Clock = boot;
-                watch.Wait = wait;
-                watch.Reached = () =>
+                host.Run(() =>
                 {
-                    interactive = boot.Elapsed.TotalMilliseconds;
-                    Interactive();
-                    Application.Quit();
-                };
-                SceneManager.LoadScene(SceneName.EntryPointName);
-            });
+                    var probe = new GameObject("[BootProbe]");
+                    EngineObject.DontDestroyOnLoad(probe);
+                    hostUp = boot.Elapsed.TotalMilliseconds;
+                    var watch = probe.AddComponent<Probe>();
+                    watch.Clock = boot;
+                    watch.Wait = wait;
+                    watch.Reached = () =>
+                    {
+                        interactive = boot.Elapsed.TotalMilliseconds;
+                        Interactive();
+                        Application.Quit();
+                    };
+                    SceneManager.LoadScene(SceneName.EntryPointName);
+                });
+            }
+            // Reported below as a window that never opened.
+            catch (WindowOpenException e) { Console.WriteLine($"{Name}: {e.Message}"); }
             BootedGame.CleanUp();
         }
         try { Directory.Delete(data, true); }
@@ -259,11 +265,13 @@ internal abstract class BootToInteractiveCase : IBenchCase
 
     private static bool BareWindow(List<string> pictures, TimeSpan fixedWaits)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // The same kind of window the game opens.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(1280, 720, "bare");
-        if (!Raylib.IsWindowReady()) return false;
+        // The same kind of window the game opens, opened the same way.
+        try { WindowHost.OpenWindow(1280, 720, "bare"); }
+        catch (WindowOpenException e)
+        {
+            Console.WriteLine(e.Message);
+            return false;
+        }
         var textures = pictures.Select(p => Raylib.LoadTexture(p)).ToList();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.RayWhite);

@@ -90,9 +90,7 @@ internal sealed class ScrollListBench : IBenchCase
 
     private static void RunOnGpu(BenchRunner runner, Platform.Render.Camera camera, string[] plain, Action relayout)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(1280, 720, "bench");
+        RaylibWindow.Open(1280, 720, "bench", ConfigFlags.HiddenWindow);
         try
         {
             using var backend = new RaylibRenderBackend();

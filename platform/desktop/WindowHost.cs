@@ -27,9 +27,7 @@ public sealed class WindowHost : EngineHost
     /// <summary>Opens the window, calls <paramref name="boot"/> once, runs frames until closed (or the frame count), then quits.</summary>
     public int Run(Action boot)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
+        OpenWindow(_options.Width, _options.Height, _options.Title);
         Raylib.SetExitKey(KeyboardKey.Null);
         // No sound device (CI, a machine without sound) keeps the game running silently.
         AudioSystem.StartDevice();
@@ -92,6 +90,10 @@ public sealed class WindowHost : EngineHost
         context.Cancel = true;
         _stopSignalled = true;
     }
+
+    /// <summary>Opens the game's kind of window; throws <see cref="WindowOpenException"/> when the desktop refuses it.</summary>
+    public static void OpenWindow(int width, int height, string title) =>
+        RaylibWindow.Open(width, height, title, ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
 
     // Scripted steps enter through the input simulator, so the frame reads them as it reads a finger or a key.
     private void PlayScript(int frame)

@@ -134,6 +134,19 @@ public sealed class PromiseTests : IDisposable
     }
 
     [Fact]
+    public void A_chain_step_that_settles_another_promise_lets_that_promises_continuation_run_before_the_chains_next_step()
+    {
+        var log = new List<string>();
+        var root = new Promise();
+        var other = new Promise();
+        var end = root.Then(() => { log.Add("step"); other.Resolve(); }).Then(() => log.Add("next step"));
+        other.Then(() => log.Add("other")).Then(() => log.Add("after other"));
+        root.Resolve();
+        Assert.Equal(["step", "other", "next step", "after other"], log);
+        Assert.Equal(PromiseState.Resolved, end.CurState);
+    }
+
+    [Fact]
     public void A_step_of_a_chain_allocates_its_promise_and_nothing_more()
     {
         var runs = 0;

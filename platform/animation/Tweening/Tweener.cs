@@ -5,16 +5,19 @@ public sealed class Tweener : Tween
 {
     private readonly TweenDriver _driver;
     private readonly float _duration;
+    // What the driver writes into never changes: asked once rather than on every update.
+    private readonly EngineObject? _owner;
 
     internal Tweener(TweenDriver driver, float duration)
     {
         _driver = driver;
         _duration = MathF.Max(0f, duration);
+        _owner = driver.Owner;
     }
 
     internal override float CycleDuration => _duration;
 
-    internal override bool TargetIsDead => base.TargetIsDead || (_driver.Owner is { } o && !EngineObject.IsAlive(o));
+    internal override bool TargetIsDead => base.TargetIsDead || (_owner is { } o && !EngineObject.IsAlive(o));
 
     protected override void Startup() => _driver.Capture();
 

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace KettleVane.Platform;
 
 /// <summary>
@@ -7,40 +9,56 @@ namespace KettleVane.Platform;
 /// </summary>
 internal static class ContinuationRunner
 {
-    // Each handler is an Action<PromiseBase> or an IContinuation.
-    [ThreadStatic] private static Queue<(object Handler, PromiseBase Source)>? _queue;
-    [ThreadStatic] private static bool _draining;
+    [ThreadStatic] private static ContinuationQueue? _pending;
 
     public static void Run(object handler, PromiseBase source)
     {
-        if (_draining)
+        var pending = _pending ??= new ContinuationQueue();
+        if (pending.Draining)
         {
-            (_queue ??= new Queue<(object, PromiseBase)>()).Enqueue((handler, source));
+            pending.Enqueue(handler, source);
             return;
         }
-        _draining = true;
+        pending.Draining = true;
+        pending.Enqueue(handler, source);
         try
         {
-            // The first runs at once; whatever it settles waits in the queue behind it, as before.
-            Invoke(handler, source);
-            var queue = _queue;
-            if (queue is null) return;
-            while (queue.Count > 0)
+            while (true)
             {
-                var (next, from) = queue.Dequeue();
-                Invoke(next, from);
+                // One guard for the whole drain rather than one per step: a throwing handler is logged and the rest run.
+                try { Drain(pending); break; }
+                catch (Exception e) { EngineConsole.LogException(e); }
             }
         }
-        finally { _draining = false; }
+        finally
+        {
+            pending.Draining = false;
+            pending.Clear();
+        }
     }
 
-    private static void Invoke(object handler, PromiseBase source)
+    private static void Drain(ContinuationQueue pending)
     {
-        try
+        while (pending.TryTake(out var handler, out var source))
         {
-            if (handler is IContinuation next) next.Continue(source);
-            else ((Action<PromiseBase>)handler)(source);
+            // A chain step that settled its own promise with one continuation and nothing else waiting hands that
+            // continuation straight back: the next step runs here, with nothing stored in between.
+            while (true)
+            {
+                var (next, from) = Dispatch(handler, source, pending);
+                if (next is null) break;
+                handler = next;
+                source = from;
+            }
         }
-        catch (Exception e) { EngineConsole.LogException(e); }
+    }
+
+    // An exact type test and a class's virtual call: cheaper per step than an interface's.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static (object? Next, PromiseBase Source) Dispatch(object handler, PromiseBase source, ContinuationQueue pending)
+    {
+        if (handler.GetType() != typeof(Action<PromiseBase>)) return Unsafe.As<PromiseBase>(handler).Continue(source, pending);
+        Unsafe.As<Action<PromiseBase>>(handler)(source);
+        return (null, source);
     }
 }

@@ -1,7 +1,7 @@
 namespace KettleVane.Platform;
 
 /// <summary>An asynchronous operation without a result that resolves or rejects once.</summary>
-public sealed class Promise : PromiseBase, IContinuation
+public sealed class Promise : PromiseBase
 {
     private static readonly Promise NeverSettles = new();
     // The step Then(Action) made this promise for, run once the promise before it resolves.
@@ -28,18 +28,18 @@ public sealed class Promise : PromiseBase, IContinuation
     {
         // The commonest continuation: the next promise carries the step itself, with no closure or delegate of its own.
         var next = new Promise { _then = onResolved };
-        Observe((IContinuation)next);
+        Observe((PromiseBase)next);
         return next;
     }
 
-    void IContinuation.Continue(PromiseBase source)
+    internal override (object? Next, PromiseBase Source) Continue(PromiseBase source, ContinuationQueue pending)
     {
         var step = _then!;
         _then = null;
-        if (source.CurState == PromiseState.Rejected) { Reject(source.RejectionReason!); return; }
+        if (source.CurState == PromiseState.Rejected) { Reject(source.RejectionReason!); return (null, this); }
         try { step(); }
-        catch (Exception e) { if (IsPending) Reject(e); return; }
-        Resolve();
+        catch (Exception e) { if (IsPending) Reject(e); return (null, this); }
+        return ResolveInChain(pending);
     }
 
     public Promise Then(Func<Promise> onResolved) => Chain(next => Forward(onResolved(), next));

@@ -1,10 +1,12 @@
+using System.Runtime.CompilerServices;
+
 namespace KettleVane.Platform;
 
 /// <summary>State shared by <see cref="Promise"/> and <see cref="Promise{T}"/>: settling once, handlers, and unhandled rejections.</summary>
 public abstract class PromiseBase
 {
     // Most promises get one continuation; only further ones need a list. Each is an Action<PromiseBase> or a
-    // promise continuing this one itself (see IContinuation), which saves a closure and a delegate per step.
+    // promise continuing this one itself (see Continue), which saves a closure and a delegate per step.
     private object? _firstHandler;
     private List<object>? _moreHandlers;
     private bool _observed;
@@ -71,8 +73,34 @@ public abstract class PromiseBase
     internal void Observe(Action<PromiseBase> handler) => Observe((object)handler);
 
     /// <summary>Lets <paramref name="next"/> continue from this promise once it settles (at once when it already has).</summary>
-    internal void Observe(IContinuation next) => Observe((object)next);
+    internal void Observe(PromiseBase next) => Observe((object)next);
 
+    /// <summary>
+    /// For a promise that carries its own continuation of another: called once <paramref name="source"/> has settled.
+    /// Returns the continuation to run next with its source, when there is one that may run at once (see
+    /// <see cref="ResolveInChain"/>).
+    /// </summary>
+    internal virtual (object? Next, PromiseBase Source) Continue(PromiseBase source, ContinuationQueue pending) =>
+        throw new InvalidOperationException($"{GetType().Name} carries no continuation.");
+
+    /// <summary>
+    /// Resolves from inside the drain of continuations. When this promise's one continuation would run next anyway
+    /// (nothing else is waiting), it is handed back to run at once rather than stored; otherwise it waits its turn.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private protected (object? Next, PromiseBase Source) ResolveInChain(ContinuationQueue pending)
+    {
+        if (CurState != PromiseState.Pending || _moreHandlers is not null || _firstHandler is not { } only || !pending.IsEmpty)
+        {
+            MarkResolved();
+            return (null, this);
+        }
+        CurState = PromiseState.Resolved;
+        _firstHandler = null;
+        return (only, this);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Observe(object handler)
     {
         _observed = true;

@@ -29,9 +29,26 @@ internal sealed class RoutineScheduler
             var r = _running[i];
             if (r.IsFinished) continue;
             if (!EngineObject.IsAlive(r.Host)) { r.Stop(); continue; }
-            var ready = endOfFrame ? r.Waiting is WaitForEndOfFrame : r.ReadyInUpdate();
+            // The commonest wait, one frame, is decided here without the full look at what the routine waits on.
+            var ready = endOfFrame ? r.Waiting is WaitForEndOfFrame
+                : r.Waiting is null ? Time.FrameCount > r.YieldedFrame : r.ReadyInUpdate();
             if (ready) r.Step();
         }
-        _running.RemoveAll(static r => r.IsFinished);
+        RemoveFinished();
+    }
+
+    // In place and in order, without a predicate call per routine: thousands may end in one frame.
+    private void RemoveFinished()
+    {
+        var kept = 0;
+        var count = _running.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var r = _running[i];
+            if (r.IsFinished) continue;
+            if (kept != i) _running[kept] = r;
+            kept++;
+        }
+        if (kept < count) _running.RemoveRange(kept, count - kept);
     }
 }

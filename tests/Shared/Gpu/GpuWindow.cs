@@ -8,9 +8,7 @@ internal sealed class GpuWindow : IDisposable
 {
     public GpuWindow(int width, int height, string title)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(width, height, title);
+        RaylibWindow.Open(width, height, title, ConfigFlags.HiddenWindow);
         Backend = new RaylibRenderBackend();
         RenderSystem.Backend = Backend;
     }
