@@ -27,7 +27,6 @@ public sealed class AroundTheWorldWindow : BaseWindow
     public const float MoveDuration = 0.35f;
     public const float PlaneMoveDuration = 1f;
     public const float CooldownBetweenMoves = 0.15f;
-    public const float TileGap = 10f;
     public const string DiceSoundId = "Dice";
     public const string StepSoundId = "Atw_Step";
     public const string LapsAmountLocale = "Windows.Events.AroundTheWorldWindow.LapsAmountText";
@@ -39,8 +38,7 @@ public sealed class AroundTheWorldWindow : BaseWindow
     public readonly EventBus OnRollDiceAnimEnded = new();
 
     public AtwRollDiceButton? RollDiceButton { get; set; }
-    public RectTransform? BoardRoot;
-    public AtwBoardTileView? TilePrototype;
+    public AroundTheWorldMapViewGenerator? MapGenerator;
     public RectTransform? PlayerPiece;
     public AtwBoardSprites? Sprites;
     public AtwRollDiceAnimation? RollDiceAnimation;
@@ -53,9 +51,7 @@ public sealed class AroundTheWorldWindow : BaseWindow
     /// <summary>Where coins, gems and energy fly off to: the counters above the window.</summary>
     public RectTransform? RewardsTarget;
 
-    private readonly List<AtwBoardTileView> _tiles = [];
     private readonly Queue<Action> _steps = new();
-    private string? _boardEventId;
     private int _currentLap;
     private int _currentTile;
     private int _finishTileIndex;
@@ -68,7 +64,7 @@ public sealed class AroundTheWorldWindow : BaseWindow
 
     public override Type WindowType => typeof(AroundTheWorldWindow);
 
-    public IReadOnlyList<AtwBoardTileView> Tiles => _tiles;
+    public IReadOnlyList<AtwBoardTileView> Tiles => MapGenerator?.Tiles ?? [];
 
     /// <summary>The tile the window shows the piece on; it reaches the controller's once the sequence played out.</summary>
     public int ShownTile => _currentTile;
@@ -90,7 +86,7 @@ public sealed class AroundTheWorldWindow : BaseWindow
         _currentLap = manager.CurrentLap;
         _currentTile = manager.CurrentTile;
         _finishTileIndex = manager.FinishTileIndex;
-        if (_boardEventId != manager.EventId || _tiles.Count != _finishTileIndex + 1) BuildBoard(manager);
+        MapGenerator?.GenerateMap(manager);
         RefreshTiles(manager);
         PlacePiece(_currentTile);
         RollDiceButton?.Setup(RollDice);
@@ -220,9 +216,9 @@ public sealed class AroundTheWorldWindow : BaseWindow
         var premium = before == AtwTileType.ExpensiveReward ? manager.GetExpensiveRewardInfo(landed.Index)?.PremiumReward : null;
         var golden = manager.HaveGoldenDice;
         var applied = manager.ApplyTileEffect();
-        if (applied && _currentTile > 0 && _currentTile < _tiles.Count)
-            LaunchFlights(_tiles[_currentTile], landed, premium, golden, manager);
-        if (_currentTile >= 0 && _currentTile < _tiles.Count) _tiles[_currentTile].Show(manager.GetTileInfo(_currentTile), manager, Sprites!);
+        if (applied && _currentTile > 0 && _currentTile < Tiles.Count)
+            LaunchFlights(Tiles[_currentTile], landed, premium, golden, manager);
+        if (_currentTile >= 0 && _currentTile < Tiles.Count) Tiles[_currentTile].Show(manager.GetTileInfo(_currentTile), manager, Sprites!);
         if (applied && before is AtwTileType.MoveForward or AtwTileType.MoveBack && manager.CurrentTile != _currentTile)
         {
             var from = _currentTile;
@@ -295,7 +291,7 @@ public sealed class AroundTheWorldWindow : BaseWindow
     {
         StartMove(TilePosition(_currentTile), TilePosition(tile), MoveDuration);
         _currentTile = tile;
-        if (tile < _tiles.Count) _tiles[tile].ShowOutline(true);
+        if (tile < Tiles.Count) Tiles[tile].ShowOutline(true);
         Zozizur.Utils.SoundHelper.PlaySound(new Zozizur.Common.SoundId(StepSoundId));
         Manager?.OnChangeTile.Fire(new AtwChangeTileInfo(tile - 1, tile));
         _wait = CooldownBetweenMoves;
@@ -303,7 +299,7 @@ public sealed class AroundTheWorldWindow : BaseWindow
 
     private void Fly(int from, int to)
     {
-        if (from >= 0 && from < _tiles.Count) _tiles[from].MoverView?.PlayTileAnimation(PlaneMoveDuration);
+        if (from >= 0 && from < Tiles.Count) Tiles[from].MoverView?.PlayTileAnimation(PlaneMoveDuration);
         StartMove(TilePosition(from), TilePosition(to), PlaneMoveDuration);
         _currentTile = to;
         Manager?.OnChangeTile.Fire(new AtwChangeTileInfo(from, to));
@@ -329,7 +325,7 @@ public sealed class AroundTheWorldWindow : BaseWindow
             if (PlayerPiece is { } piece) piece.AnchoredPosition = _moveFrom + (_moveTo - _moveFrom) * eased;
             if (k < 1f) return;
             _moveDuration = 0f;
-            foreach (var tile in _tiles) tile.ShowOutline(false);
+            foreach (var tile in Tiles) tile.ShowOutline(false);
         }
         if (RollDiceAnimation?.IsPlaying == true && _wait <= 0f) return;
         if (_wait > 0f)
@@ -355,57 +351,12 @@ public sealed class AroundTheWorldWindow : BaseWindow
         _moveDuration = 0f;
     }
 
-    private void BuildBoard(AroundTheWorldManager manager)
-    {
-        foreach (var tile in _tiles) Destroy(tile.GameObject);
-        _tiles.Clear();
-        if (TilePrototype is null || BoardRoot is null || Sprites is null) return;
-        _boardEventId = manager.EventId;
-        var perColumn = Math.Max(1, manager.TilesPerColumn);
-        var size = CellSize(perColumn);
-        for (var t = 0; t <= _finishTileIndex; t++)
-        {
-            var view = GameObject.Instantiate(TilePrototype, BoardRoot);
-            view.GameObject.Name = "Tile" + t.ToString(CultureInfo.InvariantCulture);
-            view.GameObject.SetActive(true);
-            view.Init(t, Sprites, t == 0, t == _finishTileIndex);
-            if (view.Rect is { } rect)
-            {
-                rect.AnchoredPosition = TilePosition(t);
-                rect.SizeDelta = new Vector2(size - TileGap, size - TileGap);
-            }
-            _tiles.Add(view);
-        }
-        // The piece stands above every tile.
-        PlayerPiece?.SetAsLastSibling();
-        if (PlayerPiece is { } piece) piece.SizeDelta = new Vector2(size * 0.7f, size * 0.7f);
-    }
-
-    private float CellSize(int perColumn)
-    {
-        var columns = _finishTileIndex / perColumn + 1;
-        var area = BoardRoot?.SizeDelta ?? new Vector2(1900, 760);
-        return MathF.Min(area.X / columns, area.Y / perColumn);
-    }
-
-    /// <summary>Snake columns: even columns run down from the top, odd ones back up.</summary>
-    public Vector2 TilePosition(int tile)
-    {
-        var perColumn = Math.Max(1, Manager?.TilesPerColumn ?? 1);
-        var size = CellSize(perColumn);
-        var columns = _finishTileIndex / perColumn + 1;
-        var q = tile / perColumn;
-        var r = tile % perColumn;
-        var row = q % 2 == 0 ? r : perColumn - 1 - r;
-        var x = (q - (columns - 1) / 2f) * size;
-        var y = ((perColumn - 1) / 2f - row) * size;
-        return new Vector2(x, y);
-    }
+    public Vector2 TilePosition(int tile) => MapGenerator?.TilePosition(tile) ?? Vector2.Zero;
 
     private void RefreshTiles(AroundTheWorldManager manager)
     {
-        for (var t = 1; t < _tiles.Count - 1; t++)
-            _tiles[t].Show(manager.GetTileInfo(t), manager, Sprites!);
+        for (var t = 1; t < Tiles.Count - 1; t++)
+            Tiles[t].Show(manager.GetTileInfo(t), manager, Sprites!);
     }
 
     private void PlacePiece(int tile)

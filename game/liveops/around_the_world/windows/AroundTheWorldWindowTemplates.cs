@@ -67,13 +67,17 @@ public static class AroundTheWorldWindowTemplates
 
         // The board leaves the right-hand side to the collectibles column.
         atw.Picture("Panel/Map", "atw_map", -170, -40, 2040, 1000);
-        window.BoardRoot = kit.Rect("Panel/Board", -170, -40, 1860, 900);
-        window.TilePrototype = Tile(kit, atw, "Panel/Board/TilePrototype");
+        var generator = b.Add<AroundTheWorldMapViewGenerator>("Panel");
+        generator.BoardRoot = kit.Rect("Panel/Board", -170, -40, 1860, 900);
+        generator.TilePrototype = Tile(kit, atw, "Panel/Board/TilePrototype");
+        generator.Sprites = sprites;
+        window.MapGenerator = generator;
         b.Find("Panel/Board/TilePrototype")!.SetActive(false);
         var piece = atw.Picture("Panel/Board/Piece", "atw_piece", 0, 0, 110, 110);
         piece.RaycastTarget = false;
         piece.PreserveAspect = true;
         window.PlayerPiece = piece.RectTransform;
+        generator.PlayerPiece = piece.RectTransform;
 
         window.LapsAmountText = kit.Label("Panel/Laps", "", UiLook.TitleFont, 60, UiLook.Ink, -900, 540, 600, 90, TextAnchor.MiddleLeft);
         window.TicketsText = kit.Label("Panel/Tickets", "", UiLook.TitleFont, 60, UiLook.Ink, -300, 540, 600, 90);

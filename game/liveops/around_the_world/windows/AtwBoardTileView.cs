@@ -26,14 +26,24 @@ public sealed class AtwBoardTileView : Behaviour
 
     public int Tile { get; private set; }
 
+    /// <summary>Which piece of the snake this tile is.</summary>
+    public AtwTileSlot Slot { get; private set; }
+
+    private Sprite? _tileBack;
+    private Sprite? _expensiveTileBack;
+
     public RectTransform? Rect => GameObject.RectTransform;
 
-    public void Init(int tile, AtwBoardSprites sprites, bool isStart, bool isFinish)
+    /// <summary>Numbers the tile and gives it its plain back and the back it wears while it holds an expensive reward.</summary>
+    public void Init(int tile, AtwTileSlot slot, Sprite? tileBack, Sprite? expensiveTileBack)
     {
         Tile = tile;
-        if (Back is { } back)
-            back.Sprite = isStart ? sprites.StartTile : isFinish ? sprites.FinishTile : tile % 2 == 0 ? sprites.EvenTile : sprites.OddTile;
-        IndexText?.SetupText(isStart || isFinish ? string.Empty : tile.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Slot = slot;
+        _tileBack = tileBack;
+        _expensiveTileBack = expensiveTileBack;
+        if (Back is { } back && tileBack is not null) back.Sprite = tileBack;
+        var ends = slot is AtwTileSlot.Start or AtwTileSlot.Finish;
+        IndexText?.SetupText(ends ? string.Empty : tile.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Outline?.GameObject.SetActive(false);
     }
 
@@ -45,8 +55,9 @@ public sealed class AtwBoardTileView : Behaviour
         Hide(Mover);
         Hide(Cover);
         Count?.GameObject.SetActive(false);
-        if (Back is { } back && info.Type is not (AtwTileType.Start or AtwTileType.Finish))
-            back.Sprite = info.Type == AtwTileType.ExpensiveReward ? sprites.ExpensiveTile : Tile % 2 == 0 ? sprites.EvenTile : sprites.OddTile;
+        if (Back is { } back && info.Type is not (AtwTileType.Start or AtwTileType.Finish)
+            && (info.Type == AtwTileType.ExpensiveReward ? _expensiveTileBack : _tileBack) is { } picture)
+            back.Sprite = picture;
         switch (info.Type)
         {
             case AtwTileType.MoveForward:
