@@ -58,11 +58,6 @@ public static class AroundTheWorldWindowTemplates
         sprites.Energy = Picture("atw_icon_energy");
         sprites.Ticket = Picture("atw_icon_ticket");
         sprites.Gift = Picture("atw_icon_gift");
-        for (var side = 1; side <= 6; side++)
-        {
-            sprites.DiceFaces.Add(Picture("atw_dice_" + side));
-            sprites.GoldenDiceFaces.Add(Picture("atw_dice_golden_" + side));
-        }
         window.Sprites = sprites;
 
         // The board leaves the right-hand side to the collectibles column.
@@ -104,9 +99,10 @@ public static class AroundTheWorldWindowTemplates
         var die = atw.Picture("Panel/Die", "atw_dice_1", 0, -40, 300, 300);
         die.RaycastTarget = false;
         var animation = b.Add<AtwRollDiceAnimation>("Panel/Die");
-        animation.Face = die;
+        animation.DiceDots = die;
         animation.CanvasGroup = b.Add<CanvasGroup>("Panel/Die");
-        animation.Sprites = sprites;
+        foreach (var side in AtwRollDiceAnimation.AllSides)
+            animation.Sprites.Add(new AtwRollDiceSprites(Picture("atw_dice_" + side), Picture("atw_dice_golden_" + side)));
         b.Find("Panel/Die")!.SetActive(false);
         window.RollDiceAnimation = animation;
 

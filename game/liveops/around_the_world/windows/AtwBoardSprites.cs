@@ -25,8 +25,6 @@ public sealed class AtwBoardSprites : Behaviour
     public Sprite? Energy;
     public Sprite? Ticket;
     public Sprite? Gift;
-    public List<Sprite> DiceFaces = [];
-    public List<Sprite> GoldenDiceFaces = [];
 
     /// <summary>A collectible's picture by its name; an unknown one is drawn as a passport stamp.</summary>
     public Sprite? Collectible(string? name) => name switch
@@ -44,10 +42,4 @@ public sealed class AtwBoardSprites : Behaviour
         Zozizur.Core.Config.RewardItemType.AtwTicket => Ticket,
         _ => Gift,
     };
-
-    public Sprite? Face(int value, bool golden)
-    {
-        var faces = golden ? GoldenDiceFaces : DiceFaces;
-        return faces.Count == 0 ? null : faces[Math.Clamp(value, 1, faces.Count) - 1];
-    }
 }
