@@ -39,6 +39,7 @@ public sealed class AroundTheWorldWindow : BaseWindow
 
     public AtwRollDiceButton? RollDiceButton { get; set; }
     public AroundTheWorldMapViewGenerator? MapGenerator;
+    public AroundTheWorldRewardsHolder? RewardsHolder;
     public RectTransform? PlayerPiece;
     public AtwBoardSprites? Sprites;
     public AtwRollDiceAnimation? RollDiceAnimation;
@@ -218,7 +219,7 @@ public sealed class AroundTheWorldWindow : BaseWindow
         var applied = manager.ApplyTileEffect();
         if (applied && _currentTile > 0 && _currentTile < Tiles.Count)
             LaunchFlights(Tiles[_currentTile], landed, premium, golden, manager);
-        if (_currentTile >= 0 && _currentTile < Tiles.Count) Tiles[_currentTile].Show(manager.GetTileInfo(_currentTile), manager, Sprites!);
+        if (_currentTile >= 0 && _currentTile < Tiles.Count) RefreshTile(Tiles[_currentTile], manager);
         if (applied && before is AtwTileType.MoveForward or AtwTileType.MoveBack && manager.CurrentTile != _currentTile)
         {
             var from = _currentTile;
@@ -355,8 +356,17 @@ public sealed class AroundTheWorldWindow : BaseWindow
 
     private void RefreshTiles(AroundTheWorldManager manager)
     {
+        if (Sprites is null) return;
         for (var t = 1; t < Tiles.Count - 1; t++)
-            Tiles[t].Show(manager.GetTileInfo(t), manager, Sprites!);
+            Tiles[t].SetupTileInfo(manager.GetTileInfo(t), Sprites);
+        RewardsHolder?.ShowTilesRewards(Tiles, manager);
+    }
+
+    private void RefreshTile(AtwBoardTileView tile, AroundTheWorldManager manager)
+    {
+        if (Sprites is null) return;
+        tile.SetupTileInfo(manager.GetTileInfo(tile.Tile), Sprites);
+        RewardsHolder?.ShowTileRewards(tile, manager);
     }
 
     private void PlacePiece(int tile)

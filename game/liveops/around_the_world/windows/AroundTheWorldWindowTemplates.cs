@@ -67,6 +67,8 @@ public static class AroundTheWorldWindowTemplates
         generator.TilePrototype = Tile(kit, atw, "Panel/Board/TilePrototype");
         generator.Sprites = sprites;
         window.MapGenerator = generator;
+        window.RewardsHolder = b.Add<AroundTheWorldRewardsHolder>("Panel/Board");
+        window.RewardsHolder.Sprites = sprites;
         b.Find("Panel/Board/TilePrototype")!.SetActive(false);
         var piece = atw.Picture("Panel/Board/Piece", "atw_piece", 0, 0, 110, 110);
         piece.RaycastTarget = false;

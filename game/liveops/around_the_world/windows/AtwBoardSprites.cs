@@ -40,6 +40,7 @@ public sealed class AtwBoardSprites : Behaviour
         Zozizur.Core.Config.RewardItemType.Currency => reward.Name == "Hard" ? Gem : Coin,
         Zozizur.Core.Config.RewardItemType.Energy or Zozizur.Core.Config.RewardItemType.EndlessEnergy => Energy,
         Zozizur.Core.Config.RewardItemType.AtwTicket => Ticket,
+        Zozizur.Core.Config.RewardItemType.AtwCollectible => Collectible(reward.Name),
         _ => Gift,
     };
 }

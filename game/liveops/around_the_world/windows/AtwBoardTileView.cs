@@ -5,7 +5,6 @@ using KettleVane.Platform.UI;
 using Zozizur.Core.Config;
 using Zozizur.Core.Controller;
 using Zozizur.Core.Controller.State;
-using Zozizur.Core.Manager;
 using Zozizur.Utils.PlintharWrapper;
 
 namespace Zozizur.Windows.Events;
@@ -47,58 +46,54 @@ public sealed class AtwBoardTileView : Behaviour
         Outline?.GameObject.SetActive(false);
     }
 
-    /// <summary>Shows what the tile holds now; a used-up tile shows only its back.</summary>
-    public void Show(AtwTileInfo info, AroundTheWorldManager manager, AtwBoardSprites sprites)
+    /// <summary>Shows the tile's look for what it holds now: its back, a mover on it; a used-up tile shows only its back.</summary>
+    public void SetupTileInfo(AtwTileInfo info, AtwBoardSprites sprites)
     {
-        Hide(Reward);
-        Hide(Golden);
+        HideContent();
         Hide(Mover);
-        Hide(Cover);
-        Count?.GameObject.SetActive(false);
         if (Back is { } back && info.Type is not (AtwTileType.Start or AtwTileType.Finish)
             && (info.Type == AtwTileType.ExpensiveReward ? _expensiveTileBack : _tileBack) is { } picture)
             back.Sprite = picture;
-        switch (info.Type)
+        if (info.Type is not (AtwTileType.MoveForward or AtwTileType.MoveBack)) return;
+        Set(Mover, info.Type == AtwTileType.MoveForward ? sprites.Plane : sprites.Boat);
+        MoverView?.Setup();
+    }
+
+    /// <summary>Puts the tile's rewards on it: the normal one (or the rainbow ticket), the golden part, and the cover of a hidden tile.</summary>
+    public void ShowRewards(TileRewardInfo? normal, TileRewardInfo? golden, bool rainbowHidden, bool rainbow, AtwBoardSprites sprites)
+    {
+        HideContent();
+        var hidden = rainbow && rainbowHidden;
+        if (rainbow) Set(Reward, sprites.RainbowTicket);
+        if (normal is { RewardInfo: { } reward } n)
         {
-            case AtwTileType.MoveForward:
-                Set(Mover, sprites.Plane);
-                MoverView?.Setup();
-                return;
-            case AtwTileType.MoveBack:
-                Set(Mover, sprites.Boat);
-                MoverView?.Setup();
-                return;
-            case AtwTileType.RainbowTicket:
-                Set(Reward, sprites.RainbowTicket);
-                break;
-            case AtwTileType.CheapReward:
-                ShowReward(manager.GetCheapRewardInfo(info.Index)?.Reward, sprites);
-                break;
-            case AtwTileType.ExpensiveReward:
-                var expensive = manager.GetExpensiveRewardInfo(info.Index);
-                ShowReward(expensive?.NormalReward, sprites);
-                if (expensive?.PremiumReward is { } premium)
-                {
-                    Golden?.GameObject.SetActive(true);
-                    Set(GoldenIcon, sprites.RewardIcon(premium));
-                }
-                break;
-            case AtwTileType.Collectible:
-                Set(Reward, sprites.Collectible(manager.GetCollectibleFromIndex(info.Index)));
-                break;
-            default:
-                return;
+            ShowReward(reward, sprites);
+            hidden |= n.IsHidden;
         }
-        if (info.IsHidden) Set(Cover, sprites.Cover);
+        if (golden is { RewardInfo: { } premium } g)
+        {
+            Golden?.GameObject.SetActive(true);
+            Set(GoldenIcon, sprites.RewardIcon(premium));
+            hidden |= g.IsHidden;
+        }
+        if (hidden) Set(Cover, sprites.Cover);
+    }
+
+    private void HideContent()
+    {
+        Hide(Reward);
+        Hide(Golden);
+        Hide(Cover);
+        Count?.GameObject.SetActive(false);
     }
 
     public void ShowOutline(bool on) => Outline?.GameObject.SetActive(on);
 
-    private void ShowReward(RewardItemInfo? reward, AtwBoardSprites sprites)
+    private void ShowReward(RewardItemInfo reward, AtwBoardSprites sprites)
     {
-        if (reward is null) return;
         Set(Reward, sprites.RewardIcon(reward));
-        if (Count is { } count && reward.Value > 1)
+        // A collectible's count is its progress, which its column shows; the tile shows only the collectible.
+        if (Count is { } count && reward.Value > 1 && reward.Type != RewardItemType.AtwCollectible)
         {
             count.SetupText(reward.Value);
             count.GameObject.SetActive(true);

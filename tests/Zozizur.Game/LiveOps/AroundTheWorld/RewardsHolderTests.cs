@@ -1,0 +1,80 @@
+using Zozizur.Common;
+using Zozizur.Core.Config;
+using Zozizur.Core.Controller;
+using Zozizur.Core.Controller.State;
+using Zozizur.Core.Manager;
+using Zozizur.Game.Tests.Room.Windows;
+using Zozizur.Windows.Events;
+
+namespace Zozizur.Game.Tests.LiveOps.AroundTheWorld;
+
+/// <summary>What the board's reward layer finds on the shipped lap's tiles and puts on them.</summary>
+public sealed class RewardsHolderTests : IDisposable
+{
+    private readonly RoomWindowsRig _rig = new();
+
+    public void Dispose() => _rig.Dispose();
+
+    private (AroundTheWorldController Board, AroundTheWorldManager Manager) Running()
+    {
+        var board = _rig.State.AroundTheWorldController;
+        _rig.State.ProgressController.Cheat_SetLevel(new LevelId(RoomWindowsRig.Episode, board.OpenLevel, LevelHandlerType.Normal));
+        board.UpdateEvent();
+        Assert.True(board.IsEventActive);
+        return (board, _rig.Add(new AroundTheWorldManager(_rig.Helper)));
+    }
+
+    [Fact]
+    public void every_tile_s_rewards_are_found_in_order_with_their_hidden_flag_and_used_tiles_give_nothing()
+    {
+        var (board, manager) = Running();
+        var lap = board.CurrentEvent!.Lap;
+        int First(AtwTileType type) => lap.FindIndex(t => t.Type == type) + 1;
+        var cheap = First(AtwTileType.CheapReward);
+        var expensive = First(AtwTileType.ExpensiveReward);
+        var collectible = First(AtwTileType.Collectible);
+        var rainbow = First(AtwTileType.RainbowTicket);
+        Assert.True(cheap > 0 && expensive > 0 && collectible > 0, "the shipped lap lacks a kind of reward tile");
+        lap[cheap - 1].IsHidden = true;
+        var used = lap.FindLastIndex(t => t.Type == AtwTileType.CheapReward) + 1;
+        Assert.NotEqual(cheap, used);
+        lap[used - 1].Empty();
+
+        AroundTheWorldRewardsHolder.GetRewardsFromTiles(manager, out var normal, out var golden, out var ticket);
+
+        var rewardTiles = Enumerable.Range(1, lap.Count).Where(t => lap[t - 1].Type is AtwTileType.CheapReward or AtwTileType.ExpensiveReward or AtwTileType.Collectible).ToList();
+        Assert.Equal(rewardTiles, normal.Select(e => e.TileIndex));
+        Assert.Equal(Enumerable.Range(1, lap.Count).Where(t => lap[t - 1].Type == AtwTileType.ExpensiveReward), golden.Select(e => e.TileIndex));
+        Assert.DoesNotContain(normal, e => e.TileIndex == used);
+
+        Assert.True(normal.Single(e => e.TileIndex == cheap).IsHidden);
+        Assert.Same(board.GetCheapRewardInfo(lap[cheap - 1].Index)!.Reward, normal.Single(e => e.TileIndex == cheap).RewardInfo);
+        var expensiveInfo = board.GetExpensiveRewardInfo(lap[expensive - 1].Index)!;
+        Assert.Same(expensiveInfo.NormalReward, normal.Single(e => e.TileIndex == expensive).RewardInfo);
+        Assert.Same(expensiveInfo.PremiumReward, golden.Single(e => e.TileIndex == expensive).RewardInfo);
+        var progress = normal.Single(e => e.TileIndex == collectible).RewardInfo!;
+        Assert.Equal((RewardItemType.AtwCollectible, board.GetCollectibleFromIndex(lap[collectible - 1].Index), board.ProgressPerCollectible),
+            (progress.Type, progress.Name, progress.Value));
+        Assert.Equal(rainbow > 0 ? rainbow : null, ticket?.TileIndex);
+    }
+
+    [Fact]
+    public void an_expensive_tile_shows_its_golden_part_beside_the_normal_reward_and_a_collectible_shows_no_count()
+    {
+        var (board, manager) = Running();
+        var lap = board.CurrentEvent!.Lap;
+        var expensive = lap.FindIndex(t => t.Type == AtwTileType.ExpensiveReward) + 1;
+        var collectible = lap.FindIndex(t => t.Type == AtwTileType.Collectible) + 1;
+        Assert.True(manager.TryShowEventWindow(false));
+        _rig.Run(0.6f);
+        var atw = _rig.Top<AroundTheWorldWindow>()!;
+
+        var tile = atw.Tiles[expensive];
+        Assert.True(tile.Reward!.GameObject.ActiveSelf && tile.Golden!.GameObject.ActiveSelf);
+        Assert.Same(atw.Sprites!.RewardIcon(board.GetExpensiveRewardInfo(lap[expensive - 1].Index)!.PremiumReward!), tile.GoldenIcon!.Sprite);
+        var square = atw.Tiles[collectible];
+        Assert.Same(atw.Sprites.Collectible(board.GetCollectibleFromIndex(lap[collectible - 1].Index)), square.Reward!.Sprite);
+        Assert.False(square.Count!.GameObject.ActiveSelf);
+        Assert.False(square.Golden!.GameObject.ActiveSelf);
+    }
+}
