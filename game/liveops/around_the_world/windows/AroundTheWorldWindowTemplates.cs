@@ -247,7 +247,9 @@ public static class AroundTheWorldWindowTemplates
         window.BuyNewLapText = kit.Label("Panel/Buy/Button/Caption", "", UiLook.TitleFont, 56, UiLook.White, 0, 6, 500, 130);
         kit.Rect("Panel/Last", 0, 0, 1600, 800);
         window.LastLapViewSection = b.Find("Panel/Last");
-        window.LapRewardsText = kit.Label("Panel/Last/Rewards", "", UiLook.TitleFont, 60, UiLook.Ink, 0, 40, 1400, 200);
+        var lapRewardsText = kit.Label("Panel/Last/Rewards", "", UiLook.TitleFont, 60, UiLook.Ink, 0, 40, 1400, 200);
+        window.LapRewards = b.Add<AtwLapRewardsRowView>("Panel/Last/Rewards");
+        window.LapRewards.RewardsText = lapRewardsText;
         window.GetRewardsButton = kit.KeyedButton("Panel/Last/Get", "button_green", -330, -300, 560, 170, "Windows.Events.AroundTheWorldWindow.GetEventRewardButton");
         window.BuyGoldenDiceButton = kit.KeyedButton("Panel/GoldenDice", "button_mustard", 330, -300, 560, 170, "Windows.Events.AtwGoldenDiceOfferWindow.Title");
         atw.Picture("Panel/GoldenDice/Dice", "atw_dice_golden_6", -230, 8, 100, 100).RaycastTarget = false;
