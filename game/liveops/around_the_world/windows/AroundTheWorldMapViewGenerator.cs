@@ -17,17 +17,17 @@ public sealed class AroundTheWorldMapViewGenerator : Behaviour
     public const float TileGap = 10f;
 
     public RectTransform? BoardRoot;
-    public AtwBoardTileView? TilePrototype;
+    public AroundTheWorldTileView? TilePrototype;
     public AtwBoardSprites? Sprites;
     /// <summary>The player's piece, kept over the tiles and sized to them.</summary>
     public RectTransform? PlayerPiece;
 
-    private readonly List<AtwBoardTileView> _tiles = [];
+    private readonly List<AroundTheWorldTileView> _tiles = [];
     private string? _curEventId;
     private int _tilesAmount;
     private int _tilesPerColumn = 1;
 
-    public IReadOnlyList<AtwBoardTileView> Tiles => _tiles;
+    public IReadOnlyList<AroundTheWorldTileView> Tiles => _tiles;
 
     /// <summary>The finish's index: one past the last tile of the lap.</summary>
     public int FinishTileIndex => _tilesAmount + 1;

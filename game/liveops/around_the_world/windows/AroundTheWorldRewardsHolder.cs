@@ -51,13 +51,13 @@ public sealed class AroundTheWorldRewardsHolder : Behaviour
     }
 
     /// <summary>Puts every tile's rewards on the board's tiles.</summary>
-    public void ShowTilesRewards(IReadOnlyList<AtwBoardTileView> tiles, AroundTheWorldManager manager)
+    public void ShowTilesRewards(IReadOnlyList<AroundTheWorldTileView> tiles, AroundTheWorldManager manager)
     {
         for (var t = 1; t < tiles.Count - 1; t++) ShowTileRewards(tiles[t], manager);
     }
 
     /// <summary>Puts one tile's rewards on it again, after its content changed.</summary>
-    public void ShowTileRewards(AtwBoardTileView tile, AroundTheWorldManager manager)
+    public void ShowTileRewards(AroundTheWorldTileView tile, AroundTheWorldManager manager)
     {
         if (Sprites is null) return;
         var (normal, golden, rainbow) = GetTileRewards(manager, tile.Tile);

@@ -65,7 +65,7 @@ public sealed class AroundTheWorldWindow : BaseWindow
 
     public override Type WindowType => typeof(AroundTheWorldWindow);
 
-    public IReadOnlyList<AtwBoardTileView> Tiles => MapGenerator?.Tiles ?? [];
+    public IReadOnlyList<AroundTheWorldTileView> Tiles => MapGenerator?.Tiles ?? [];
 
     /// <summary>The tile the window shows the piece on; it reaches the controller's once the sequence played out.</summary>
     public int ShownTile => _currentTile;
@@ -232,7 +232,7 @@ public sealed class AroundTheWorldWindow : BaseWindow
     }
 
     /// <summary>Flies what the tile paid to where it goes; the roll goes on meanwhile and ends once they landed.</summary>
-    private void LaunchFlights(AtwBoardTileView tile, AtwTileInfo landed, RewardItemInfo? premium, bool golden, AroundTheWorldManager manager)
+    private void LaunchFlights(AroundTheWorldTileView tile, AtwTileInfo landed, RewardItemInfo? premium, bool golden, AroundTheWorldManager manager)
     {
         var root = GameObject.Transform;
         var flown = false;
@@ -292,7 +292,7 @@ public sealed class AroundTheWorldWindow : BaseWindow
     {
         StartMove(TilePosition(_currentTile), TilePosition(tile), MoveDuration);
         _currentTile = tile;
-        if (tile < Tiles.Count) Tiles[tile].ShowOutline(true);
+        if (tile < Tiles.Count) Tiles[tile].GetOutlineAnimation(MoveDuration, CooldownBetweenMoves);
         Zozizur.Utils.SoundHelper.PlaySound(new Zozizur.Common.SoundId(StepSoundId));
         Manager?.OnChangeTile.Fire(new AtwChangeTileInfo(tile - 1, tile));
         _wait = CooldownBetweenMoves;
@@ -302,6 +302,7 @@ public sealed class AroundTheWorldWindow : BaseWindow
     {
         if (from >= 0 && from < Tiles.Count) Tiles[from].MoverView?.PlayTileAnimation(PlaneMoveDuration);
         StartMove(TilePosition(from), TilePosition(to), PlaneMoveDuration);
+        if (to >= 0 && to < Tiles.Count) Tiles[to].GetOutlineAnimation(PlaneMoveDuration, CooldownBetweenMoves);
         _currentTile = to;
         Manager?.OnChangeTile.Fire(new AtwChangeTileInfo(from, to));
         _wait = CooldownBetweenMoves;
@@ -326,7 +327,6 @@ public sealed class AroundTheWorldWindow : BaseWindow
             if (PlayerPiece is { } piece) piece.AnchoredPosition = _moveFrom + (_moveTo - _moveFrom) * eased;
             if (k < 1f) return;
             _moveDuration = 0f;
-            foreach (var tile in Tiles) tile.ShowOutline(false);
         }
         if (RollDiceAnimation?.IsPlaying == true && _wait <= 0f) return;
         if (_wait > 0f)
@@ -362,7 +362,7 @@ public sealed class AroundTheWorldWindow : BaseWindow
         RewardsHolder?.ShowTilesRewards(Tiles, manager);
     }
 
-    private void RefreshTile(AtwBoardTileView tile, AroundTheWorldManager manager)
+    private void RefreshTile(AroundTheWorldTileView tile, AroundTheWorldManager manager)
     {
         if (Sprites is null) return;
         tile.SetupTileInfo(manager.GetTileInfo(tile.Tile), Sprites);

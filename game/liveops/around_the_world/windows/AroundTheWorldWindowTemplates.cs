@@ -180,11 +180,11 @@ public static class AroundTheWorldWindowTemplates
         return row;
     }
 
-    private static AtwBoardTileView Tile(UiKit kit, UiKit atw, string path)
+    private static AroundTheWorldTileView Tile(UiKit kit, UiKit atw, string path)
     {
         var b = kit.Builder;
         kit.Rect(path, 0, 0, 200, 200);
-        var view = b.Add<AtwBoardTileView>(path);
+        var view = b.Add<AroundTheWorldTileView>(path);
         view.Back = atw.Picture(path + "/Back", "atw_tile_even", 0, 0, 200, 200);
         Stretch(view.Back);
         view.Outline = atw.Picture(path + "/Outline", "atw_outline", 0, 0, 200, 200);

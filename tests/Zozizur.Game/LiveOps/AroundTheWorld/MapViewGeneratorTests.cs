@@ -27,7 +27,7 @@ public sealed class MapViewGeneratorTests
         generator.BoardRoot!.SizeDelta = new Vector2(1800, 800);
         var prototype = new GameObject("TilePrototype", rect: true);
         prototype.Transform.SetParent(board.Transform, false);
-        var tile = prototype.AddComponent<AtwBoardTileView>();
+        var tile = prototype.AddComponent<AroundTheWorldTileView>();
         var back = new GameObject("Back", rect: true);
         back.Transform.SetParent(prototype.Transform, false);
         tile.Back = back.AddComponent<Image>();

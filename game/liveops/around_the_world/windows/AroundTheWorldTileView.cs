@@ -1,16 +1,18 @@
 #nullable enable
 using KettleVane.Platform;
+using KettleVane.Platform.Animation;
 using KettleVane.Platform.Render;
 using KettleVane.Platform.UI;
 using Zozizur.Core.Config;
 using Zozizur.Core.Controller;
 using Zozizur.Core.Controller.State;
+using Zozizur.Utils;
 using Zozizur.Utils.PlintharWrapper;
 
 namespace Zozizur.Windows.Events;
 
 /// <summary>One square of the board: its back, its number, and what lies on it (a reward, a mover or a cover).</summary>
-public sealed class AtwBoardTileView : Behaviour
+public class AroundTheWorldTileView : Behaviour
 {
     public Image? Back;
     public TextWrapper? IndexText;
@@ -28,6 +30,7 @@ public sealed class AtwBoardTileView : Behaviour
     /// <summary>Which piece of the snake this tile is.</summary>
     public AtwTileSlot Slot { get; private set; }
 
+    private Sequence? _outlineSeq;
     private Sprite? _tileBack;
     private Sprite? _expensiveTileBack;
 
@@ -87,7 +90,38 @@ public sealed class AtwBoardTileView : Behaviour
         Count?.GameObject.SetActive(false);
     }
 
-    public void ShowOutline(bool on) => Outline?.GameObject.SetActive(on);
+    /// <summary>How much the tile grows while the piece steps onto it.</summary>
+    public const float OutlineScale = 1.05f;
+
+    public bool IsOutlined => _outlineSeq is not null;
+
+    /// <summary>
+    /// Lights the tile up as the piece steps onto it: its outline fades in over <paramref name="duration"/> as it grows,
+    /// holds <paramref name="lifeDuration"/>, then fades out as it shrinks back. Grown, it stays inside the gap to its
+    /// neighbours, so it keeps its place among them in drawing order (steps overlap, and swapping places would shuffle
+    /// the board's order).
+    /// </summary>
+    public Sequence? GetOutlineAnimation(float duration, float lifeDuration)
+    {
+        if (Outline is not { } outline) return null;
+        _outlineSeq = TweenHelper.ReplaceSequence(this, _outlineSeq);
+        outline.Color = outline.Color.WithAlpha(0f);
+        outline.GameObject.SetActive(true);
+        var seq = _outlineSeq;
+        seq.Append(outline.TweenFade(1f, duration));
+        seq.Join(Transform.TweenScale(new Vector3(OutlineScale, OutlineScale, 1f), duration));
+        seq.AppendInterval(lifeDuration);
+        seq.Append(outline.TweenFade(0f, duration));
+        seq.Join(Transform.TweenScale(Vector3.One, duration));
+        seq.AppendCallback(() =>
+        {
+            outline.GameObject.SetActive(false);
+            if (_outlineSeq == seq) _outlineSeq = null;
+        });
+        return seq;
+    }
+
+    protected override void OnDestroy() => _outlineSeq = TweenHelper.ResetSequence(_outlineSeq, false);
 
     private void ShowReward(RewardItemInfo reward, AtwBoardSprites sprites)
     {

@@ -8,8 +8,8 @@ using Zozizur.Windows.Events;
 
 namespace Zozizur.Game.Tests.LiveOps.AroundTheWorld;
 
-/// <summary>What the board's reward layer finds on the shipped lap's tiles and puts on them.</summary>
-public sealed class RewardsHolderTests : IDisposable
+/// <summary>What the board's reward layer finds on the shipped lap's tiles and puts on them, and how a tile lights up.</summary>
+public sealed class BoardTileViewTests : IDisposable
 {
     private readonly RoomWindowsRig _rig = new();
 
@@ -76,5 +76,26 @@ public sealed class RewardsHolderTests : IDisposable
         Assert.Same(atw.Sprites.Collectible(board.GetCollectibleFromIndex(lap[collectible - 1].Index)), square.Reward!.Sprite);
         Assert.False(square.Count!.GameObject.ActiveSelf);
         Assert.False(square.Golden!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void a_tile_stepped_on_lights_its_outline_and_grows_then_fades_back_to_its_size()
+    {
+        var (_, manager) = Running();
+        Assert.True(manager.TryShowEventWindow(false));
+        _rig.Run(0.6f);
+        var tile = _rig.Top<AroundTheWorldWindow>()!.Tiles[3];
+        Assert.False(tile.Outline!.GameObject.ActiveSelf);
+
+        Assert.NotNull(tile.GetOutlineAnimation(0.4f, 0.3f));
+        _rig.Run(0.5f);
+        Assert.True(tile.Outline.GameObject.ActiveSelf);
+        Assert.Equal(1f, tile.Outline.Color.A, 2);
+        Assert.Equal(AroundTheWorldTileView.OutlineScale, tile.Transform.LocalScale.X, 3);
+
+        _rig.Run(0.2f + 0.4f + 0.1f);
+        Assert.False(tile.IsOutlined);
+        Assert.False(tile.Outline.GameObject.ActiveSelf);
+        Assert.Equal(1f, tile.Transform.LocalScale.X, 3);
     }
 }
