@@ -18,6 +18,8 @@ public sealed class AroundTheWorldMapViewGenerator : Behaviour
 
     public RectTransform? BoardRoot;
     public AroundTheWorldTileView? TilePrototype;
+    /// <summary>The finish's own tile; without one the finish is a plain tile.</summary>
+    public AroundTheWorldFinishTileView? FinishTilePrototype;
     public AtwBoardSprites? Sprites;
     /// <summary>The player's piece, kept over the tiles and sized to them.</summary>
     public RectTransform? PlayerPiece;
@@ -48,7 +50,8 @@ public sealed class AroundTheWorldMapViewGenerator : Behaviour
         var order = BuildOrder(_tilesAmount, _tilesPerColumn);
         for (var t = 0; t < order.Count; t++)
         {
-            var view = GameObject.Instantiate(TilePrototype, BoardRoot);
+            AroundTheWorldTileView prototype = order[t] == AtwTileSlot.Finish && FinishTilePrototype is { } finish ? finish : TilePrototype;
+            var view = GameObject.Instantiate(prototype, BoardRoot);
             view.GameObject.Name = "Tile" + t.ToString(CultureInfo.InvariantCulture);
             view.GameObject.SetActive(true);
             var (plain, expensive) = Backs(t, order[t], Sprites);

@@ -50,7 +50,7 @@ public class AroundTheWorldTileView : Behaviour
     }
 
     /// <summary>Shows the tile's look for what it holds now: its back, a mover on it; a used-up tile shows only its back.</summary>
-    public void SetupTileInfo(AtwTileInfo info, AtwBoardSprites sprites)
+    public virtual void SetupTileInfo(AtwTileInfo info, AtwBoardSprites sprites)
     {
         HideContent();
         Hide(Mover);

@@ -359,6 +359,7 @@ public sealed class AroundTheWorldWindow : BaseWindow
         if (Sprites is null) return;
         for (var t = 1; t < Tiles.Count - 1; t++)
             Tiles[t].SetupTileInfo(manager.GetTileInfo(t), Sprites);
+        if (Tiles.Count > 1) Tiles[^1].SetupTileInfo(manager.GetTileInfo(Tiles.Count - 1), Sprites);
         RewardsHolder?.ShowTilesRewards(Tiles, manager);
     }
 

@@ -64,7 +64,9 @@ public static class AroundTheWorldWindowTemplates
         atw.Picture("Panel/Map", "atw_map", -170, -40, 2040, 1000);
         var generator = b.Add<AroundTheWorldMapViewGenerator>("Panel");
         generator.BoardRoot = kit.Rect("Panel/Board", -170, -40, 1860, 900);
-        generator.TilePrototype = Tile(kit, atw, "Panel/Board/TilePrototype");
+        generator.TilePrototype = Tile<AroundTheWorldTileView>(kit, atw, "Panel/Board/TilePrototype");
+        generator.FinishTilePrototype = FinishTile(kit, atw, "Panel/Board/FinishPrototype");
+        b.Find("Panel/Board/FinishPrototype")!.SetActive(false);
         generator.Sprites = sprites;
         window.MapGenerator = generator;
         window.RewardsHolder = b.Add<AroundTheWorldRewardsHolder>("Panel/Board");
@@ -180,11 +182,11 @@ public static class AroundTheWorldWindowTemplates
         return row;
     }
 
-    private static AroundTheWorldTileView Tile(UiKit kit, UiKit atw, string path)
+    private static T Tile<T>(UiKit kit, UiKit atw, string path) where T : AroundTheWorldTileView, new()
     {
         var b = kit.Builder;
         kit.Rect(path, 0, 0, 200, 200);
-        var view = b.Add<AroundTheWorldTileView>(path);
+        var view = b.Add<T>(path);
         view.Back = atw.Picture(path + "/Back", "atw_tile_even", 0, 0, 200, 200);
         Stretch(view.Back);
         view.Outline = atw.Picture(path + "/Outline", "atw_outline", 0, 0, 200, 200);
@@ -205,6 +207,20 @@ public static class AroundTheWorldWindowTemplates
         foreach (var image in b.Find(path)!.GetComponentsInChildren<Image>(true)) image.RaycastTarget = false;
         foreach (var part in new Component?[] { view.Reward, view.Golden, view.Mover, view.Cover, view.Outline }) part?.GameObject.SetActive(false);
         view.Count.GameObject.SetActive(false);
+        return view;
+    }
+
+    /// <summary>The finish: a tile that, tapped, pops a bubble with what the lap pays.</summary>
+    private static AroundTheWorldFinishTileView FinishTile(UiKit kit, UiKit atw, string path)
+    {
+        var b = kit.Builder;
+        var view = Tile<AroundTheWorldFinishTileView>(kit, atw, path);
+        view.Back!.RaycastTarget = true;
+        b.Add<Button>(path);
+        view.Button = b.Add<Zozizur.Utils.PlintharWrapper.ButtonWrapper>(path);
+        kit.Picture(path + "/Hint", "speech_bubble", -250, 200, 640, 170).RaycastTarget = false;
+        view.RewardHintText = kit.Label(path + "/Hint/Text", "", UiLook.BodyFont, 40, UiLook.Ink, 0, 10, 580, 130);
+        view.RewardHint = b.Add<Zozizur.Common.UI.CommonWindows.RewardView.HintView>(path + "/Hint");
         return view;
     }
 

@@ -13,6 +13,9 @@ public sealed class BoardTileViewTests : IDisposable
 {
     private readonly RoomWindowsRig _rig = new();
 
+    // The roll reminder paces itself by the room's reminders, which the tutorials hold.
+    public BoardTileViewTests() => _rig.Add(new Zozizur.Manager.Common.TutorialsManager(RoomWindowsRig.Episode));
+
     public void Dispose() => _rig.Dispose();
 
     private (AroundTheWorldController Board, AroundTheWorldManager Manager) Running()
@@ -97,5 +100,26 @@ public sealed class BoardTileViewTests : IDisposable
         Assert.False(tile.IsOutlined);
         Assert.False(tile.Outline.GameObject.ActiveSelf);
         Assert.Equal(1f, tile.Transform.LocalScale.X, 3);
+    }
+
+    [Fact]
+    public void a_tap_on_the_finish_pops_a_bubble_with_what_the_lap_pays()
+    {
+        var (board, manager) = Running();
+        Assert.True(manager.TryShowEventWindow(false));
+        _rig.Run(0.6f);
+        var finish = Assert.IsType<AroundTheWorldFinishTileView>(_rig.Top<AroundTheWorldWindow>()!.Tiles[^1]);
+        Assert.Equal(AtwTileSlot.Finish, finish.Slot);
+        Assert.False(finish.RewardHint!.IsShown);
+        Assert.False(finish.RewardHint.GameObject.ActiveSelf);
+
+        finish.Button!.SimulateClick();
+        _rig.Run(0.3f);
+
+        Assert.True(finish.RewardHint.IsShown && finish.RewardHint.GameObject.ActiveInHierarchy);
+        var text = finish.RewardHintText!.Text!.Text;
+        Assert.False(string.IsNullOrEmpty(text));
+        Assert.Equal(AtwLapRewardWindow.Describe(board.GetLapRewards(board.CurrentLap, false)), text);
+        Assert.True(_rig.Fixture.Errors.Count == 0, string.Join("\n", _rig.Fixture.Errors));
     }
 }
