@@ -264,8 +264,8 @@ public sealed class AroundTheWorldWindow : BaseWindow
             // Owned golden dice pay the golden part at once; otherwise it waits in the golden row for them.
             if (golden && RewardsTarget is { } counters)
                 flown |= Fly(goldenIcon, root, counters, null);
-            else if (GoldenRewards?.Target(premium) is { } slot)
-                flown |= Fly(goldenIcon, root, slot, () => GoldenRewards.SetupRewards());
+            else if (GoldenRewards?.GetAddRewardAnimation(premium, null) is { Target: { } slot } added)
+                flown |= Fly(goldenIcon, root, slot, added.Landed);
             else
                 GoldenRewards?.SetupRewards();
         }
