@@ -3,6 +3,7 @@ using System.Globalization;
 using KettleVane.Platform;
 using KettleVane.Platform.Render;
 using KettleVane.Platform.UI;
+using Zozizur.Core.Controller.State;
 using Zozizur.Core.Manager;
 
 namespace Zozizur.Windows.Events;
@@ -25,11 +26,15 @@ public sealed class AroundTheWorldMapViewGenerator : Behaviour
     public RectTransform? PlayerPiece;
 
     private readonly List<AroundTheWorldTileView> _tiles = [];
+    private readonly Dictionary<int, AroundTheWorldMoverView> _movers = [];
     private string? _curEventId;
     private int _tilesAmount;
     private int _tilesPerColumn = 1;
 
     public IReadOnlyList<AroundTheWorldTileView> Tiles => _tiles;
+
+    /// <summary>The lap's planes and boats by the tile they stand on.</summary>
+    public IReadOnlyDictionary<int, AroundTheWorldMoverView> Movers => _movers;
 
     /// <summary>The finish's index: one past the last tile of the lap.</summary>
     public int FinishTileIndex => _tilesAmount + 1;
@@ -42,6 +47,7 @@ public sealed class AroundTheWorldMapViewGenerator : Behaviour
             return false;
         foreach (var tile in _tiles) Destroy(tile.GameObject);
         _tiles.Clear();
+        _movers.Clear();
         _curEventId = manager.EventId;
         _tilesAmount = Math.Max(0, manager.MaxTilesAmount);
         _tilesPerColumn = Math.Max(1, manager.TilesPerColumn);
@@ -66,6 +72,15 @@ public sealed class AroundTheWorldMapViewGenerator : Behaviour
         PlayerPiece?.SetAsLastSibling();
         if (PlayerPiece is { } piece) piece.SizeDelta = new Vector2(size * 0.7f, size * 0.7f);
         return true;
+    }
+
+    /// <summary>Takes the movers of the lap now played: every tile holding a plane or a boat.</summary>
+    public void RespawnMovers(AroundTheWorldManager manager)
+    {
+        _movers.Clear();
+        for (var t = 1; t <= _tilesAmount && t < _tiles.Count; t++)
+            if (manager.GetTileInfo(t).Type is AtwTileType.MoveForward or AtwTileType.MoveBack && _tiles[t].MoverView is { } mover)
+                _movers[t] = mover;
     }
 
     /// <summary>

@@ -53,7 +53,7 @@ public class AroundTheWorldTileView : Behaviour
     public virtual void SetupTileInfo(AtwTileInfo info, AtwBoardSprites sprites)
     {
         HideContent();
-        Hide(Mover);
+        if (MoverView is not { IsUsingUp: true }) Hide(Mover);
         if (Back is { } back && info.Type is not (AtwTileType.Start or AtwTileType.Finish)
             && (info.Type == AtwTileType.ExpensiveReward ? _expensiveTileBack : _tileBack) is { } picture)
             back.Sprite = picture;

@@ -26,6 +26,10 @@ public sealed class AroundTheWorldWindow : BaseWindow
 {
     public const float MoveDuration = 0.35f;
     public const float PlaneMoveDuration = 1f;
+    public const float ScrollToStartDuration = 1f;
+    /// <summary>A lap change fades the old lap's content out and the new one in, with a pause between.</summary>
+    public const float LapFadeDuration = 0.4f * ScrollToStartDuration;
+    public const float LapWaitDuration = 0.6f * ScrollToStartDuration;
     public const float CooldownBetweenMoves = 0.15f;
     public const string DiceSoundId = "Dice";
     public const string StepSoundId = "Atw_Step";
@@ -194,13 +198,20 @@ public sealed class AroundTheWorldWindow : BaseWindow
         }
         if (lapChanged)
         {
+            // The old lap's movers shrink away, the new lap's grow in once its tiles show.
+            _steps.Enqueue(() =>
+            {
+                foreach (var mover in MapGenerator?.Movers.Values ?? []) mover.Hide(LapFadeDuration);
+                _wait = LapFadeDuration + LapWaitDuration;
+            });
             _steps.Enqueue(() =>
             {
                 _currentLap = manager.CurrentLap;
                 _currentTile = 0;
                 RefreshTiles(manager);
+                foreach (var mover in MapGenerator?.Movers.Values ?? []) mover.Appear(LapFadeDuration);
                 PlacePiece(0);
-                _wait = 0.6f;
+                _wait = LapFadeDuration;
             });
             _steps.Enqueue(ShowPlayerProgress);
             return;
@@ -219,8 +230,11 @@ public sealed class AroundTheWorldWindow : BaseWindow
         var applied = manager.ApplyTileEffect();
         if (applied && _currentTile > 0 && _currentTile < Tiles.Count)
             LaunchFlights(Tiles[_currentTile], landed, premium, golden, manager);
+        var flies = applied && before is AtwTileType.MoveForward or AtwTileType.MoveBack && manager.CurrentTile != _currentTile;
+        // The mover starts its flight before its used tile is refreshed, so it stays on the board until it shrinks away.
+        if (flies && _currentTile >= 0 && _currentTile < Tiles.Count) Tiles[_currentTile].MoverView?.PlayTileAnimation(PlaneMoveDuration);
         if (_currentTile >= 0 && _currentTile < Tiles.Count) RefreshTile(Tiles[_currentTile], manager);
-        if (applied && before is AtwTileType.MoveForward or AtwTileType.MoveBack && manager.CurrentTile != _currentTile)
+        if (flies)
         {
             var from = _currentTile;
             var to = manager.CurrentTile;
@@ -300,7 +314,6 @@ public sealed class AroundTheWorldWindow : BaseWindow
 
     private void Fly(int from, int to)
     {
-        if (from >= 0 && from < Tiles.Count) Tiles[from].MoverView?.PlayTileAnimation(PlaneMoveDuration);
         StartMove(TilePosition(from), TilePosition(to), PlaneMoveDuration);
         if (to >= 0 && to < Tiles.Count) Tiles[to].GetOutlineAnimation(PlaneMoveDuration, CooldownBetweenMoves);
         _currentTile = to;
@@ -359,6 +372,7 @@ public sealed class AroundTheWorldWindow : BaseWindow
         if (Sprites is null) return;
         for (var t = 1; t < Tiles.Count - 1; t++)
             Tiles[t].SetupTileInfo(manager.GetTileInfo(t), Sprites);
+        MapGenerator?.RespawnMovers(manager);
         if (Tiles.Count > 1) Tiles[^1].SetupTileInfo(manager.GetTileInfo(Tiles.Count - 1), Sprites);
         RewardsHolder?.ShowTilesRewards(Tiles, manager);
     }

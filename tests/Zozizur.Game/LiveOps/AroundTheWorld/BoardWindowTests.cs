@@ -215,4 +215,65 @@ public sealed class BoardWindowTests : IDisposable
         _rig.Run(AroundTheWorldWindow.PlaneMoveDuration / 2f + AroundTheWorldMoverView.UsedUpDuration + 0.2f);
         Assert.Equal(0f, mover.Transform.LocalScale.X, 3);
     }
+
+    [Fact]
+    public void a_plane_landed_on_stays_on_the_board_and_swells_while_it_flies_the_piece_on()
+    {
+        var (board, manager) = Running();
+        var run = board.CurrentEvent!;
+        var plane = run.Lap.FindIndex(t => t.Type == AtwTileType.MoveForward) + 1;
+        Assert.True(plane > 0, "the shipped lap has no plane");
+        run.CurrentTile = plane - 1;
+        run.PlayerMoves = [plane];
+        run.PlayerNextMoveIndex = 0;
+        board.AddTickets(board.TicketsPerRoll);
+        Assert.True(manager.TryShowEventWindow(false));
+        _rig.Run(0.6f);
+        var atw = _rig.Top<AroundTheWorldWindow>()!;
+        var mover = atw.Tiles[plane].MoverView!;
+        var movers = Enumerable.Range(1, run.Lap.Count).Where(t => run.Lap[t - 1].Type is AtwTileType.MoveForward or AtwTileType.MoveBack);
+        Assert.Equal(movers, atw.MapGenerator!.Movers.Keys.Order());
+        Assert.Same(mover, atw.MapGenerator.Movers[plane]);
+
+        atw.RollDiceButton!.Button!.SimulateClick();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (atw.ShownTile <= plane)
+        {
+            Assert.True(clock.Elapsed < TimeSpan.FromMinutes(1), "the plane never flew the piece on");
+            _rig.Run(0.05f);
+        }
+        _rig.Run(AroundTheWorldWindow.PlaneMoveDuration / 2f);
+        Assert.True(mover.GameObject.ActiveInHierarchy, "the plane left the board as it was landed on");
+        Assert.True(mover.Transform.LocalScale.X > 1f, "the plane does not swell for its flight");
+
+        while (atw.IsSequencePlaying)
+        {
+            Assert.True(clock.Elapsed < TimeSpan.FromMinutes(1), "the roll never played out");
+            _rig.Run(0.1f);
+        }
+        _rig.Run(AroundTheWorldMoverView.UsedUpDuration);
+        Assert.False(mover.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void a_lap_s_movers_shrink_away_and_the_next_lap_s_grow_in_and_rest()
+    {
+        var (board, manager) = Running();
+        var lap = board.CurrentEvent!.Lap;
+        var square = Enumerable.Range(1, lap.Count).First(t => lap[t - 1].Type is AtwTileType.MoveForward or AtwTileType.MoveBack);
+        Assert.True(manager.TryShowEventWindow(false));
+        _rig.Run(0.6f);
+        var mover = _rig.Top<AroundTheWorldWindow>()!.Tiles[square].MoverView!;
+
+        mover.Hide(AroundTheWorldWindow.LapFadeDuration);
+        Assert.False(mover.IsIdling);
+        _rig.Run(AroundTheWorldWindow.LapFadeDuration + 0.1f);
+        Assert.Equal(0f, mover.Transform.LocalScale.X, 3);
+
+        mover.Appear(AroundTheWorldWindow.LapFadeDuration);
+        _rig.Run(AroundTheWorldWindow.LapFadeDuration / 2f);
+        Assert.InRange(mover.Transform.LocalScale.X, 0.1f, 0.9f);
+        _rig.Run(AroundTheWorldWindow.LapFadeDuration / 2f + 0.05f);
+        Assert.True(mover.IsIdling, "the grown mover does not rest");
+    }
 }
