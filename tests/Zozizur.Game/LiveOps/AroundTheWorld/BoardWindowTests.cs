@@ -276,4 +276,43 @@ public sealed class BoardWindowTests : IDisposable
         _rig.Run(AroundTheWorldWindow.LapFadeDuration / 2f + 0.05f);
         Assert.True(mover.IsIdling, "the grown mover does not rest");
     }
+
+    [Fact]
+    public void a_roll_to_the_finish_with_the_golden_dice_walks_to_the_finish_then_shows_the_next_lap_and_its_movers()
+    {
+        var (board, manager) = Running();
+        board.EnableGoldenDice();
+        var run = board.CurrentEvent!;
+        var finish = board.FinishTileIndex;
+        run.CurrentTile = finish - 2;
+        run.PlayerMoves = [finish];
+        run.PlayerNextMoveIndex = 0;
+        board.AddTickets(board.TicketsPerRoll);
+        Assert.True(manager.TryShowEventWindow(false));
+        _rig.Run(0.6f);
+        var atw = _rig.Top<AroundTheWorldWindow>()!;
+        var oldMovers = atw.MapGenerator!.Movers.Values.ToList();
+        Assert.NotEmpty(oldMovers);
+
+        atw.RollDiceButton!.Button!.SimulateClick();
+        // The controller is on the next lap at once; the board first walks the old lap to its finish.
+        Assert.Equal((2, 0), (board.CurrentLap, board.CurrentTile));
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var shrunk = false;
+        while (atw.IsSequencePlaying)
+        {
+            Assert.True(clock.Elapsed < TimeSpan.FromMinutes(1), "the roll never played out");
+            if (atw.ShownTile == finish && oldMovers.All(m => m.Transform.LocalScale.X < 0.01f)) shrunk = true;
+            _rig.Run(0.05f);
+        }
+        Assert.True(shrunk, "the old lap's movers did not shrink away at the finish");
+
+        Assert.Equal(0, atw.ShownTile);
+        var lap = board.CurrentEvent!.Lap;
+        var movers = Enumerable.Range(1, lap.Count).Where(t => lap[t - 1].Type is AtwTileType.MoveForward or AtwTileType.MoveBack);
+        Assert.Equal(movers, atw.MapGenerator.Movers.Keys.Order());
+        Assert.All(atw.MapGenerator.Movers.Values, m => Assert.True(m.GameObject.ActiveInHierarchy && m.IsIdling));
+        // Grown back to full size; at rest they bob a little about it.
+        Assert.All(atw.MapGenerator.Movers.Values, m => Assert.InRange(m.Transform.LocalScale.X, 0.85f, 1.15f));
+    }
 }
