@@ -11,21 +11,14 @@ namespace Zozizur.Game.Tests.LiveOps.AroundTheWorld;
 /// <summary>What the board's reward layer finds on the shipped lap's tiles and puts on them, and how a tile lights up.</summary>
 public sealed class BoardTileViewTests : IDisposable
 {
-    private readonly RoomWindowsRig _rig = new();
+    private readonly AtwBoardRig _board = new();
+    private readonly RoomWindowsRig _rig;
 
-    // The roll reminder paces itself by the room's reminders, which the tutorials hold.
-    public BoardTileViewTests() => _rig.Add(new Zozizur.Manager.Common.TutorialsManager(RoomWindowsRig.Episode));
+    public BoardTileViewTests() => _rig = _board.Rig;
 
-    public void Dispose() => _rig.Dispose();
+    public void Dispose() => _board.Dispose();
 
-    private (AroundTheWorldController Board, AroundTheWorldManager Manager) Running()
-    {
-        var board = _rig.State.AroundTheWorldController;
-        _rig.State.ProgressController.Cheat_SetLevel(new LevelId(RoomWindowsRig.Episode, board.OpenLevel, LevelHandlerType.Normal));
-        board.UpdateEvent();
-        Assert.True(board.IsEventActive);
-        return (board, _rig.Add(new AroundTheWorldManager(_rig.Helper)));
-    }
+    private (AroundTheWorldController Board, AroundTheWorldManager Manager) Running() => _board.Running();
 
     [Fact]
     public void every_tile_s_rewards_are_found_in_order_with_their_hidden_flag_and_used_tiles_give_nothing()
@@ -68,9 +61,7 @@ public sealed class BoardTileViewTests : IDisposable
         var lap = board.CurrentEvent!.Lap;
         var expensive = lap.FindIndex(t => t.Type == AtwTileType.ExpensiveReward) + 1;
         var collectible = lap.FindIndex(t => t.Type == AtwTileType.Collectible) + 1;
-        Assert.True(manager.TryShowEventWindow(false));
-        _rig.Run(0.6f);
-        var atw = _rig.Top<AroundTheWorldWindow>()!;
+        var atw = _board.Open(manager);
 
         var tile = atw.Tiles[expensive];
         Assert.True(tile.Reward!.GameObject.ActiveSelf && tile.Golden!.GameObject.ActiveSelf);

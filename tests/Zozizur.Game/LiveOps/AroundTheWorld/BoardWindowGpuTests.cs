@@ -31,17 +31,6 @@ public class BoardWindowGpuTests
         return n;
     }
 
-    /// <summary>Plays the board on until <paramref name="done"/>, or fails after a minute of real time.</summary>
-    private static void RunUntil(RoomWindowsRig rig, Func<bool> done, string what)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!done())
-        {
-            Assert.True(clock.Elapsed < TimeSpan.FromMinutes(1), what);
-            rig.Run(0.1f);
-        }
-    }
-
     /// <summary>The finish's windows go beside the board's sheet: "…-lap.png".</summary>
     public static string LapSheetPath(string path) => Path.Combine(Path.GetDirectoryName(path) ?? "", Path.GetFileNameWithoutExtension(path) + "-lap.png");
 
@@ -158,13 +147,13 @@ public class BoardWindowGpuTests
             // Mid-flight: the die has settled and the piece taken its one step.
             rig.Run(AtwRollDiceAnimation.Duration + 0.6f);
             frames.Add(sheet.Draw());
-            RunUntil(rig, () => !atw.IsSequencePlaying && !view.IsCounting, "the collectible's roll never played out");
+            AtwBoardRig.RunUntil(rig, () => !atw.IsSequencePlaying && !view.IsCounting, "the collectible's roll never played out");
             frames.Add(sheet.Draw());
             Assert.Equal(startProgress + board.ProgressPerCollectible, view.ShownProgress);
 
             atw.RollDiceButton.Button.SimulateClick();
             rig.Run(0.1f);
-            RunUntil(rig, () => !atw.IsSequencePlaying && row.CanvasGroup.Alpha >= 1f, "the golden part never reached its row");
+            AtwBoardRig.RunUntil(rig, () => !atw.IsSequencePlaying && row.CanvasGroup.Alpha >= 1f, "the golden part never reached its row");
             frames.Add(sheet.Draw());
             var premium = run.ExpensiveRewards.Single(r => r.Tile == expensive).PremiumReward!;
             Assert.Equal([premium.Name + " " + premium.Value], row.Shown);

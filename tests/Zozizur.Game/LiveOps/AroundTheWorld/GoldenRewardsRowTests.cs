@@ -1,9 +1,6 @@
 using KettleVane.Platform;
 using KettleVane.Platform.UI;
-using Zozizur.Common;
 using Zozizur.Core.Config;
-using Zozizur.Core.Manager;
-using Zozizur.Game.Tests.Room.Windows;
 using Zozizur.Windows.Events;
 
 namespace Zozizur.Game.Tests.LiveOps.AroundTheWorld;
@@ -11,17 +8,15 @@ namespace Zozizur.Game.Tests.LiveOps.AroundTheWorld;
 /// <summary>Golden parts landing in the golden rewards row: which slot they take and how the row greets them.</summary>
 public sealed class GoldenRewardsRowTests : IDisposable
 {
-    private readonly RoomWindowsRig _rig = new();
+    private readonly AtwBoardRig _board = new();
 
-    public void Dispose() => _rig.Dispose();
+    public void Dispose() => _board.Dispose();
 
     [Fact]
     public void the_first_part_fades_the_row_in_a_part_of_a_kind_shown_joins_its_icon_and_a_new_kind_takes_the_next_slot()
     {
-        var board = _rig.State.AroundTheWorldController;
-        _rig.State.ProgressController.Cheat_SetLevel(new LevelId(RoomWindowsRig.Episode, board.OpenLevel, LevelHandlerType.Normal));
-        board.UpdateEvent();
-        _rig.Add(new AroundTheWorldManager(_rig.Helper));
+        var (board, _) = _board.Running();
+        var rig = _board.Rig;
         var root = new GameObject("Golden", rect: true);
         var row = root.AddComponent<AtwGoldenRewardsRowView>();
         row.CanvasGroup = root.AddComponent<CanvasGroup>();
@@ -40,12 +35,12 @@ public sealed class GoldenRewardsRowTests : IDisposable
         golden.Add(Gems(25));
         var (first, landedFirst) = row.GetAddRewardAnimation(Gems(25), null);
         Assert.Same(row.SlotIcons[0].RectTransform, first);
-        _rig.Run(0.25f);
+        rig.Run(0.25f);
         Assert.InRange(row.CanvasGroup.Alpha, 0.05f, 0.95f);
         landedFirst();
-        _rig.Run(0.1f);
+        rig.Run(0.1f);
         Assert.True(row.SlotIcons[0].Transform.LocalScale.X < 1f, "a new slot dips as its reward lands");
-        _rig.Run(1f);
+        rig.Run(1f);
         Assert.Equal(1f, row.CanvasGroup.Alpha);
         Assert.Equal(["Hard 25"], row.Shown);
 
@@ -54,7 +49,7 @@ public sealed class GoldenRewardsRowTests : IDisposable
         var (joined, landedJoined) = row.GetAddRewardAnimation(Gems(10), () => called = true);
         Assert.Same(row.SlotIcons[0].RectTransform, joined);
         landedJoined();
-        _rig.Run(0.1f);
+        rig.Run(0.1f);
         Assert.True(called);
         Assert.True(row.SlotIcons[0].Transform.LocalScale.X > 1f, "the icon of its kind does not swell");
         Assert.Equal(["Hard 35"], row.Shown);

@@ -1,7 +1,4 @@
 using KettleVane.Platform;
-using Zozizur.Common;
-using Zozizur.Core.Manager;
-using Zozizur.Game.Tests.Room.Windows;
 using Zozizur.Utils.PlintharWrapper;
 using Zozizur.Windows.Events;
 
@@ -10,9 +7,9 @@ namespace Zozizur.Game.Tests.LiveOps.AroundTheWorld;
 /// <summary>Which lap the lap rewards row lists as the player goes round the shipped board.</summary>
 public sealed class LapRewardsRowTests : IDisposable
 {
-    private readonly RoomWindowsRig _rig = new();
+    private readonly AtwBoardRig _board = new();
 
-    public void Dispose() => _rig.Dispose();
+    public void Dispose() => _board.Dispose();
 
     [Theory]
     [InlineData(1, true, 1)]
@@ -25,10 +22,8 @@ public sealed class LapRewardsRowTests : IDisposable
     [Fact]
     public void a_lap_the_golden_dice_opened_at_once_still_lists_the_lap_that_was_finished_and_a_first_lap_lists_nothing()
     {
-        var board = _rig.State.AroundTheWorldController;
-        _rig.State.ProgressController.Cheat_SetLevel(new LevelId(RoomWindowsRig.Episode, board.OpenLevel, LevelHandlerType.Normal));
-        board.UpdateEvent();
-        var manager = _rig.Add(new AroundTheWorldManager(_rig.Helper));
+        var (board, _) = _board.Running();
+        var rig = _board.Rig;
         var root = new GameObject("Row", rect: true);
         var row = root.AddComponent<AtwLapRewardsRowView>();
         var text = new GameObject("Text", rect: true);
