@@ -113,4 +113,23 @@ public sealed class BoardTileViewTests : IDisposable
         Assert.Equal(AtwLapRewardWindow.Describe(board.GetLapRewards(board.CurrentLap, false)), text);
         Assert.True(_rig.Fixture.Errors.Count == 0, string.Join("\n", _rig.Fixture.Errors));
     }
+
+    [Fact]
+    public void reopening_the_board_for_the_same_event_keeps_its_tiles_and_shows_their_contents_again()
+    {
+        var (board, manager) = Running();
+        var atw = _board.Open(manager);
+        var tiles = atw.Tiles.ToList();
+        var lap = board.CurrentEvent!.Lap;
+        var square = lap.FindIndex(t => t.Type == AtwTileType.CheapReward) + 1;
+        Assert.True(tiles[square].Reward!.GameObject.ActiveSelf);
+        atw.Controller.Hide();
+        _rig.Run(0.6f);
+
+        lap[square - 1].Empty();
+        Assert.Same(atw, _board.Open(manager));
+
+        Assert.Equal(tiles, atw.Tiles);
+        Assert.False(atw.Tiles[square].Reward!.GameObject.ActiveSelf, "the used tile still shows its reward");
+    }
 }
