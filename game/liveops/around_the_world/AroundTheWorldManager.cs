@@ -70,7 +70,7 @@ public class AroundTheWorldManager : BaseManager<AroundTheWorldManager>
     public int FreeLapsAmount => _controller?.FreeLapsAmount ?? 0;
     public int LapPriceHard => _controller?.LapPriceHard ?? 0;
     public virtual int MaxTilesAmount => _controller?.MaxTilesAmount ?? 0;
-    public int TilesPerColumn => _controller?.TilesPerColumn ?? 0;
+    public virtual int TilesPerColumn => _controller?.TilesPerColumn ?? 0;
 
     /// <summary>The tickets the next roll of the dice costs; 0 when it is free.</summary>
     public virtual int TicketsPerRoll => _controller?.TicketsPerRoll ?? 0;

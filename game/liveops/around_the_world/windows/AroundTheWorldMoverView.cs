@@ -22,10 +22,14 @@ public sealed class AroundTheWorldMoverView : Behaviour
 
     public bool IsIdling => _idle is not null;
 
+    /// <summary>Flying the player on: it stays on the board, though its tile is already used, until it has shrunk away.</summary>
+    public bool IsUsingUp { get; private set; }
+
     /// <summary>Full size, bobbing every <see cref="IdleAnimationRestTime"/> until the mover is used.</summary>
     public void Setup()
     {
         _active = TweenHelper.ResetSequence(_active, false, false);
+        IsUsingUp = false;
         Transform.LocalScale = Vector3.One;
         _idle = TweenHelper.ReplaceSequence(this, _idle, complete: false);
         _idle.Append(Transform.TweenPunchScale(new Vector3(0.12f, 0.12f, 0f), IdleDuration, 4, 1f));
@@ -40,6 +44,32 @@ public sealed class AroundTheWorldMoverView : Behaviour
         _active = TweenHelper.ReplaceSequence(this, _active, complete: false);
         _active.Append(Transform.TweenScale(new Vector3(1.2f, 1.2f, 1f), MathF.Max(0f, duration)));
         _active.Append(Transform.TweenScale(Vector3.Zero, UsedUpDuration));
+        IsUsingUp = true;
+        _active.AppendCallback(() =>
+        {
+            IsUsingUp = false;
+            GameObject.SetActive(false);
+        });
+    }
+
+    /// <summary>Shrinks away as the lap ends, for the next lap's movers to take the board.</summary>
+    public void Hide(float duration)
+    {
+        IsUsingUp = false;
+        _idle = TweenHelper.ResetSequence(_idle, false, false);
+        _active = TweenHelper.ReplaceSequence(this, _active, complete: false);
+        _active.Append(Transform.TweenScale(Vector3.Zero, MathF.Max(0f, duration)));
+    }
+
+    /// <summary>Grows from nothing over <paramref name="duration"/>, then rests as after <see cref="Setup"/>.</summary>
+    public void Appear(float duration)
+    {
+        IsUsingUp = false;
+        _idle = TweenHelper.ResetSequence(_idle, false, false);
+        Transform.LocalScale = Vector3.Zero;
+        _active = TweenHelper.ReplaceSequence(this, _active, complete: false);
+        _active.Append(Transform.TweenScale(Vector3.One, MathF.Max(0f, duration)));
+        _active.AppendCallback(Setup);
     }
 
     protected override void OnDestroy()

@@ -26,8 +26,11 @@ public sealed class AroundTheWorldWindow : BaseWindow
 {
     public const float MoveDuration = 0.35f;
     public const float PlaneMoveDuration = 1f;
+    public const float ScrollToStartDuration = 1f;
+    /// <summary>A lap change fades the old lap's content out and the new one in, with a pause between.</summary>
+    public const float LapFadeDuration = 0.4f * ScrollToStartDuration;
+    public const float LapWaitDuration = 0.6f * ScrollToStartDuration;
     public const float CooldownBetweenMoves = 0.15f;
-    public const float TileGap = 10f;
     public const string DiceSoundId = "Dice";
     public const string StepSoundId = "Atw_Step";
     public const string LapsAmountLocale = "Windows.Events.AroundTheWorldWindow.LapsAmountText";
@@ -39,8 +42,8 @@ public sealed class AroundTheWorldWindow : BaseWindow
     public readonly EventBus OnRollDiceAnimEnded = new();
 
     public AtwRollDiceButton? RollDiceButton { get; set; }
-    public RectTransform? BoardRoot;
-    public AtwBoardTileView? TilePrototype;
+    public AroundTheWorldMapViewGenerator? MapGenerator;
+    public AroundTheWorldRewardsHolder? RewardsHolder;
     public RectTransform? PlayerPiece;
     public AtwBoardSprites? Sprites;
     public AtwRollDiceAnimation? RollDiceAnimation;
@@ -53,9 +56,7 @@ public sealed class AroundTheWorldWindow : BaseWindow
     /// <summary>Where coins, gems and energy fly off to: the counters above the window.</summary>
     public RectTransform? RewardsTarget;
 
-    private readonly List<AtwBoardTileView> _tiles = [];
     private readonly Queue<Action> _steps = new();
-    private string? _boardEventId;
     private int _currentLap;
     private int _currentTile;
     private int _finishTileIndex;
@@ -68,7 +69,7 @@ public sealed class AroundTheWorldWindow : BaseWindow
 
     public override Type WindowType => typeof(AroundTheWorldWindow);
 
-    public IReadOnlyList<AtwBoardTileView> Tiles => _tiles;
+    public IReadOnlyList<AroundTheWorldTileView> Tiles => MapGenerator?.Tiles ?? [];
 
     /// <summary>The tile the window shows the piece on; it reaches the controller's once the sequence played out.</summary>
     public int ShownTile => _currentTile;
@@ -90,7 +91,7 @@ public sealed class AroundTheWorldWindow : BaseWindow
         _currentLap = manager.CurrentLap;
         _currentTile = manager.CurrentTile;
         _finishTileIndex = manager.FinishTileIndex;
-        if (_boardEventId != manager.EventId || _tiles.Count != _finishTileIndex + 1) BuildBoard(manager);
+        MapGenerator?.GenerateMap(manager);
         RefreshTiles(manager);
         PlacePiece(_currentTile);
         RollDiceButton?.Setup(RollDice);
@@ -197,13 +198,20 @@ public sealed class AroundTheWorldWindow : BaseWindow
         }
         if (lapChanged)
         {
+            // The old lap's movers shrink away, the new lap's grow in once its tiles show.
+            _steps.Enqueue(() =>
+            {
+                foreach (var mover in MapGenerator?.Movers.Values ?? []) mover.Hide(LapFadeDuration);
+                _wait = LapFadeDuration + LapWaitDuration;
+            });
             _steps.Enqueue(() =>
             {
                 _currentLap = manager.CurrentLap;
                 _currentTile = 0;
                 RefreshTiles(manager);
+                foreach (var mover in MapGenerator?.Movers.Values ?? []) mover.Appear(LapFadeDuration);
                 PlacePiece(0);
-                _wait = 0.6f;
+                _wait = LapFadeDuration;
             });
             _steps.Enqueue(ShowPlayerProgress);
             return;
@@ -220,10 +228,13 @@ public sealed class AroundTheWorldWindow : BaseWindow
         var premium = before == AtwTileType.ExpensiveReward ? manager.GetExpensiveRewardInfo(landed.Index)?.PremiumReward : null;
         var golden = manager.HaveGoldenDice;
         var applied = manager.ApplyTileEffect();
-        if (applied && _currentTile > 0 && _currentTile < _tiles.Count)
-            LaunchFlights(_tiles[_currentTile], landed, premium, golden, manager);
-        if (_currentTile >= 0 && _currentTile < _tiles.Count) _tiles[_currentTile].Show(manager.GetTileInfo(_currentTile), manager, Sprites!);
-        if (applied && before is AtwTileType.MoveForward or AtwTileType.MoveBack && manager.CurrentTile != _currentTile)
+        if (applied && _currentTile > 0 && _currentTile < Tiles.Count)
+            LaunchFlights(Tiles[_currentTile], landed, premium, golden, manager);
+        var flies = applied && before is AtwTileType.MoveForward or AtwTileType.MoveBack && manager.CurrentTile != _currentTile;
+        // The mover starts its flight before its used tile is refreshed, so it stays on the board until it shrinks away.
+        if (flies && _currentTile >= 0 && _currentTile < Tiles.Count) Tiles[_currentTile].MoverView?.PlayTileAnimation(PlaneMoveDuration);
+        if (_currentTile >= 0 && _currentTile < Tiles.Count) RefreshTile(Tiles[_currentTile], manager);
+        if (flies)
         {
             var from = _currentTile;
             var to = manager.CurrentTile;
@@ -235,7 +246,7 @@ public sealed class AroundTheWorldWindow : BaseWindow
     }
 
     /// <summary>Flies what the tile paid to where it goes; the roll goes on meanwhile and ends once they landed.</summary>
-    private void LaunchFlights(AtwBoardTileView tile, AtwTileInfo landed, RewardItemInfo? premium, bool golden, AroundTheWorldManager manager)
+    private void LaunchFlights(AroundTheWorldTileView tile, AtwTileInfo landed, RewardItemInfo? premium, bool golden, AroundTheWorldManager manager)
     {
         var root = GameObject.Transform;
         var flown = false;
@@ -267,8 +278,8 @@ public sealed class AroundTheWorldWindow : BaseWindow
             // Owned golden dice pay the golden part at once; otherwise it waits in the golden row for them.
             if (golden && RewardsTarget is { } counters)
                 flown |= Fly(goldenIcon, root, counters, null);
-            else if (GoldenRewards?.Target(premium) is { } slot)
-                flown |= Fly(goldenIcon, root, slot, () => GoldenRewards.SetupRewards());
+            else if (GoldenRewards?.GetAddRewardAnimation(premium, null) is { Target: { } slot } added)
+                flown |= Fly(goldenIcon, root, slot, added.Landed);
             else
                 GoldenRewards?.SetupRewards();
         }
@@ -295,7 +306,7 @@ public sealed class AroundTheWorldWindow : BaseWindow
     {
         StartMove(TilePosition(_currentTile), TilePosition(tile), MoveDuration);
         _currentTile = tile;
-        if (tile < _tiles.Count) _tiles[tile].ShowOutline(true);
+        if (tile < Tiles.Count) Tiles[tile].GetOutlineAnimation(MoveDuration, CooldownBetweenMoves);
         Zozizur.Utils.SoundHelper.PlaySound(new Zozizur.Common.SoundId(StepSoundId));
         Manager?.OnChangeTile.Fire(new AtwChangeTileInfo(tile - 1, tile));
         _wait = CooldownBetweenMoves;
@@ -303,8 +314,8 @@ public sealed class AroundTheWorldWindow : BaseWindow
 
     private void Fly(int from, int to)
     {
-        if (from >= 0 && from < _tiles.Count) _tiles[from].MoverView?.PlayTileAnimation(PlaneMoveDuration);
         StartMove(TilePosition(from), TilePosition(to), PlaneMoveDuration);
+        if (to >= 0 && to < Tiles.Count) Tiles[to].GetOutlineAnimation(PlaneMoveDuration, CooldownBetweenMoves);
         _currentTile = to;
         Manager?.OnChangeTile.Fire(new AtwChangeTileInfo(from, to));
         _wait = CooldownBetweenMoves;
@@ -329,7 +340,6 @@ public sealed class AroundTheWorldWindow : BaseWindow
             if (PlayerPiece is { } piece) piece.AnchoredPosition = _moveFrom + (_moveTo - _moveFrom) * eased;
             if (k < 1f) return;
             _moveDuration = 0f;
-            foreach (var tile in _tiles) tile.ShowOutline(false);
         }
         if (RollDiceAnimation?.IsPlaying == true && _wait <= 0f) return;
         if (_wait > 0f)
@@ -355,57 +365,23 @@ public sealed class AroundTheWorldWindow : BaseWindow
         _moveDuration = 0f;
     }
 
-    private void BuildBoard(AroundTheWorldManager manager)
-    {
-        foreach (var tile in _tiles) Destroy(tile.GameObject);
-        _tiles.Clear();
-        if (TilePrototype is null || BoardRoot is null || Sprites is null) return;
-        _boardEventId = manager.EventId;
-        var perColumn = Math.Max(1, manager.TilesPerColumn);
-        var size = CellSize(perColumn);
-        for (var t = 0; t <= _finishTileIndex; t++)
-        {
-            var view = GameObject.Instantiate(TilePrototype, BoardRoot);
-            view.GameObject.Name = "Tile" + t.ToString(CultureInfo.InvariantCulture);
-            view.GameObject.SetActive(true);
-            view.Init(t, Sprites, t == 0, t == _finishTileIndex);
-            if (view.Rect is { } rect)
-            {
-                rect.AnchoredPosition = TilePosition(t);
-                rect.SizeDelta = new Vector2(size - TileGap, size - TileGap);
-            }
-            _tiles.Add(view);
-        }
-        // The piece stands above every tile.
-        PlayerPiece?.SetAsLastSibling();
-        if (PlayerPiece is { } piece) piece.SizeDelta = new Vector2(size * 0.7f, size * 0.7f);
-    }
-
-    private float CellSize(int perColumn)
-    {
-        var columns = _finishTileIndex / perColumn + 1;
-        var area = BoardRoot?.SizeDelta ?? new Vector2(1900, 760);
-        return MathF.Min(area.X / columns, area.Y / perColumn);
-    }
-
-    /// <summary>Snake columns: even columns run down from the top, odd ones back up.</summary>
-    public Vector2 TilePosition(int tile)
-    {
-        var perColumn = Math.Max(1, Manager?.TilesPerColumn ?? 1);
-        var size = CellSize(perColumn);
-        var columns = _finishTileIndex / perColumn + 1;
-        var q = tile / perColumn;
-        var r = tile % perColumn;
-        var row = q % 2 == 0 ? r : perColumn - 1 - r;
-        var x = (q - (columns - 1) / 2f) * size;
-        var y = ((perColumn - 1) / 2f - row) * size;
-        return new Vector2(x, y);
-    }
+    public Vector2 TilePosition(int tile) => MapGenerator?.TilePosition(tile) ?? Vector2.Zero;
 
     private void RefreshTiles(AroundTheWorldManager manager)
     {
-        for (var t = 1; t < _tiles.Count - 1; t++)
-            _tiles[t].Show(manager.GetTileInfo(t), manager, Sprites!);
+        if (Sprites is null) return;
+        for (var t = 1; t < Tiles.Count - 1; t++)
+            Tiles[t].SetupTileInfo(manager.GetTileInfo(t), Sprites);
+        MapGenerator?.RespawnMovers(manager);
+        if (Tiles.Count > 1) Tiles[^1].SetupTileInfo(manager.GetTileInfo(Tiles.Count - 1), Sprites);
+        RewardsHolder?.ShowTilesRewards(Tiles, manager);
+    }
+
+    private void RefreshTile(AroundTheWorldTileView tile, AroundTheWorldManager manager)
+    {
+        if (Sprites is null) return;
+        tile.SetupTileInfo(manager.GetTileInfo(tile.Tile), Sprites);
+        RewardsHolder?.ShowTileRewards(tile, manager);
     }
 
     private void PlacePiece(int tile)

@@ -58,22 +58,25 @@ public static class AroundTheWorldWindowTemplates
         sprites.Energy = Picture("atw_icon_energy");
         sprites.Ticket = Picture("atw_icon_ticket");
         sprites.Gift = Picture("atw_icon_gift");
-        for (var side = 1; side <= 6; side++)
-        {
-            sprites.DiceFaces.Add(Picture("atw_dice_" + side));
-            sprites.GoldenDiceFaces.Add(Picture("atw_dice_golden_" + side));
-        }
         window.Sprites = sprites;
 
         // The board leaves the right-hand side to the collectibles column.
         atw.Picture("Panel/Map", "atw_map", -170, -40, 2040, 1000);
-        window.BoardRoot = kit.Rect("Panel/Board", -170, -40, 1860, 900);
-        window.TilePrototype = Tile(kit, atw, "Panel/Board/TilePrototype");
+        var generator = b.Add<AroundTheWorldMapViewGenerator>("Panel");
+        generator.BoardRoot = kit.Rect("Panel/Board", -170, -40, 1860, 900);
+        generator.TilePrototype = Tile<AroundTheWorldTileView>(kit, atw, "Panel/Board/TilePrototype");
+        generator.FinishTilePrototype = FinishTile(kit, atw, "Panel/Board/FinishPrototype");
+        b.Find("Panel/Board/FinishPrototype")!.SetActive(false);
+        generator.Sprites = sprites;
+        window.MapGenerator = generator;
+        window.RewardsHolder = b.Add<AroundTheWorldRewardsHolder>("Panel/Board");
+        window.RewardsHolder.Sprites = sprites;
         b.Find("Panel/Board/TilePrototype")!.SetActive(false);
         var piece = atw.Picture("Panel/Board/Piece", "atw_piece", 0, 0, 110, 110);
         piece.RaycastTarget = false;
         piece.PreserveAspect = true;
         window.PlayerPiece = piece.RectTransform;
+        generator.PlayerPiece = piece.RectTransform;
 
         window.LapsAmountText = kit.Label("Panel/Laps", "", UiLook.TitleFont, 60, UiLook.Ink, -900, 540, 600, 90, TextAnchor.MiddleLeft);
         window.TicketsText = kit.Label("Panel/Tickets", "", UiLook.TitleFont, 60, UiLook.Ink, -300, 540, 600, 90);
@@ -100,9 +103,10 @@ public static class AroundTheWorldWindowTemplates
         var die = atw.Picture("Panel/Die", "atw_dice_1", 0, -40, 300, 300);
         die.RaycastTarget = false;
         var animation = b.Add<AtwRollDiceAnimation>("Panel/Die");
-        animation.Face = die;
+        animation.DiceDots = die;
         animation.CanvasGroup = b.Add<CanvasGroup>("Panel/Die");
-        animation.Sprites = sprites;
+        foreach (var side in AtwRollDiceAnimation.AllSides)
+            animation.Sprites.Add(new AtwRollDiceSprites(Picture("atw_dice_" + side), Picture("atw_dice_golden_" + side)));
         b.Find("Panel/Die")!.SetActive(false);
         window.RollDiceAnimation = animation;
 
@@ -178,11 +182,11 @@ public static class AroundTheWorldWindowTemplates
         return row;
     }
 
-    private static AtwBoardTileView Tile(UiKit kit, UiKit atw, string path)
+    private static T Tile<T>(UiKit kit, UiKit atw, string path) where T : AroundTheWorldTileView, new()
     {
         var b = kit.Builder;
         kit.Rect(path, 0, 0, 200, 200);
-        var view = b.Add<AtwBoardTileView>(path);
+        var view = b.Add<T>(path);
         view.Back = atw.Picture(path + "/Back", "atw_tile_even", 0, 0, 200, 200);
         Stretch(view.Back);
         view.Outline = atw.Picture(path + "/Outline", "atw_outline", 0, 0, 200, 200);
@@ -203,6 +207,20 @@ public static class AroundTheWorldWindowTemplates
         foreach (var image in b.Find(path)!.GetComponentsInChildren<Image>(true)) image.RaycastTarget = false;
         foreach (var part in new Component?[] { view.Reward, view.Golden, view.Mover, view.Cover, view.Outline }) part?.GameObject.SetActive(false);
         view.Count.GameObject.SetActive(false);
+        return view;
+    }
+
+    /// <summary>The finish: a tile that, tapped, pops a bubble with what the lap pays.</summary>
+    private static AroundTheWorldFinishTileView FinishTile(UiKit kit, UiKit atw, string path)
+    {
+        var b = kit.Builder;
+        var view = Tile<AroundTheWorldFinishTileView>(kit, atw, path);
+        view.Back!.RaycastTarget = true;
+        b.Add<Button>(path);
+        view.Button = b.Add<Zozizur.Utils.PlintharWrapper.ButtonWrapper>(path);
+        kit.Picture(path + "/Hint", "speech_bubble", -250, 200, 640, 170).RaycastTarget = false;
+        view.RewardHintText = kit.Label(path + "/Hint/Text", "", UiLook.BodyFont, 40, UiLook.Ink, 0, 10, 580, 130);
+        view.RewardHint = b.Add<Zozizur.Common.UI.CommonWindows.RewardView.HintView>(path + "/Hint");
         return view;
     }
 
@@ -245,7 +263,9 @@ public static class AroundTheWorldWindowTemplates
         window.BuyNewLapText = kit.Label("Panel/Buy/Button/Caption", "", UiLook.TitleFont, 56, UiLook.White, 0, 6, 500, 130);
         kit.Rect("Panel/Last", 0, 0, 1600, 800);
         window.LastLapViewSection = b.Find("Panel/Last");
-        window.LapRewardsText = kit.Label("Panel/Last/Rewards", "", UiLook.TitleFont, 60, UiLook.Ink, 0, 40, 1400, 200);
+        var lapRewardsText = kit.Label("Panel/Last/Rewards", "", UiLook.TitleFont, 60, UiLook.Ink, 0, 40, 1400, 200);
+        window.LapRewards = b.Add<AtwLapRewardsRowView>("Panel/Last/Rewards");
+        window.LapRewards.RewardsText = lapRewardsText;
         window.GetRewardsButton = kit.KeyedButton("Panel/Last/Get", "button_green", -330, -300, 560, 170, "Windows.Events.AroundTheWorldWindow.GetEventRewardButton");
         window.BuyGoldenDiceButton = kit.KeyedButton("Panel/GoldenDice", "button_mustard", 330, -300, 560, 170, "Windows.Events.AtwGoldenDiceOfferWindow.Title");
         atw.Picture("Panel/GoldenDice/Dice", "atw_dice_golden_6", -230, 8, 100, 100).RaycastTarget = false;

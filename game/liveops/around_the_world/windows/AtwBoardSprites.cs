@@ -25,8 +25,6 @@ public sealed class AtwBoardSprites : Behaviour
     public Sprite? Energy;
     public Sprite? Ticket;
     public Sprite? Gift;
-    public List<Sprite> DiceFaces = [];
-    public List<Sprite> GoldenDiceFaces = [];
 
     /// <summary>A collectible's picture by its name; an unknown one is drawn as a passport stamp.</summary>
     public Sprite? Collectible(string? name) => name switch
@@ -42,12 +40,7 @@ public sealed class AtwBoardSprites : Behaviour
         Zozizur.Core.Config.RewardItemType.Currency => reward.Name == "Hard" ? Gem : Coin,
         Zozizur.Core.Config.RewardItemType.Energy or Zozizur.Core.Config.RewardItemType.EndlessEnergy => Energy,
         Zozizur.Core.Config.RewardItemType.AtwTicket => Ticket,
+        Zozizur.Core.Config.RewardItemType.AtwCollectible => Collectible(reward.Name),
         _ => Gift,
     };
-
-    public Sprite? Face(int value, bool golden)
-    {
-        var faces = golden ? GoldenDiceFaces : DiceFaces;
-        return faces.Count == 0 ? null : faces[Math.Clamp(value, 1, faces.Count) - 1];
-    }
 }

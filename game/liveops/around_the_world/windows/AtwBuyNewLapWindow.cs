@@ -20,7 +20,7 @@ public sealed class AtwBuyNewLapWindow : BaseWindow
     public GameObject? LastLapViewSection;
     public TextWrapper? Header;
     public TextWrapper? BuyNewLapText;
-    public TextWrapper? LapRewardsText;
+    public AtwLapRewardsRowView? LapRewards;
     public ButtonWrapper? BuyNewLapButton;
     public ButtonWrapper? BuyGoldenDiceButton;
     public ButtonWrapper? GetRewardsButton;
@@ -62,7 +62,7 @@ public sealed class AtwBuyNewLapWindow : BaseWindow
         BuyNewLapSection?.SetActive(false);
         LastLapViewSection?.SetActive(true);
         Header?.SetupText(UiTexts.Translate(LastLapLocale));
-        LapRewardsText?.SetupText(AtwLapRewardWindow.Describe(manager.GetLapRewards(manager.CurrentLap, true)));
+        LapRewards?.Init();
         BuyGoldenDiceButton?.GameObject.SetActive(showGoldenDiceOffer);
         BuyGoldenDiceButton?.RemoveAllListeners();
         BuyGoldenDiceButton?.AddListener(TryBuyGoldenDice);

@@ -3,6 +3,7 @@ using System.Globalization;
 using KettleVane.Platform;
 using KettleVane.Platform.Animation;
 using KettleVane.Platform.UI;
+using Zozizur.Utils;
 using Zozizur.Core.Config;
 using Zozizur.Core.Manager;
 using Zozizur.Core.State;
@@ -18,6 +19,11 @@ namespace Zozizur.Windows.Events;
 public sealed class AtwGoldenRewardsRowView : Behaviour
 {
     public const float ReceiveFadeDuration = 0.8f;
+    public const float AppearDuration = 0.5f;
+    public const float PunchDuration = 0.5f;
+    /// <summary>A new slot dips as its reward lands; a reward joining its kind's icon makes that icon swell.</summary>
+    public const float NewSlotPunch = -0.1f;
+    public const float ExistingSlotPunch = 0.12f;
 
     public CanvasGroup? CanvasGroup;
     public ButtonWrapper? Button;
@@ -27,6 +33,8 @@ public sealed class AtwGoldenRewardsRowView : Behaviour
     public bool HideIfRewardsReceived = true;
 
     private bool _receiving;
+    private readonly List<RewardItemInfo> _shownRewards = [];
+    private Tween? _appear;
 
     /// <summary>What the row shows, as "{name} {value}" per slot in use.</summary>
     public IReadOnlyList<string> Shown { get; private set; } = [];
@@ -53,6 +61,7 @@ public sealed class AtwGoldenRewardsRowView : Behaviour
         var rewards = manager.GoldenRewards;
         var slots = Math.Min(SlotIcons.Count, Math.Max(manager.ExpensiveRewardsAmount, rewards.Count));
         var shown = new List<string>();
+        _shownRewards.Clear();
         for (var i = 0; i < SlotIcons.Count; i++)
         {
             var reward = i < rewards.Count && i < slots ? rewards[i] : null;
@@ -65,24 +74,44 @@ public sealed class AtwGoldenRewardsRowView : Behaviour
             if (i < SlotCounts.Count)
                 SlotCounts[i].SetupText(reward.Value.ToString(CultureInfo.InvariantCulture));
             shown.Add(reward.Name + " " + reward.Value.ToString(CultureInfo.InvariantCulture));
+            _shownRewards.Add(reward);
         }
         Shown = shown;
         var empty = shown.Count == 0;
-        if (CanvasGroup is not null && !_receiving)
+        if (CanvasGroup is not null && !_receiving && _appear is null)
             CanvasGroup.Alpha = empty ? 0f : 1f;
         if (Button?.Button is { } button)
             button.Interactable = !empty;
     }
 
-    /// <summary>The slot a golden part of <paramref name="reward"/> lands in: the one of its kind, else the next free one.</summary>
-    public RectTransform? Target(RewardItemInfo reward)
+    /// <summary>The slot showing a reward of <paramref name="reward"/>'s kind; -1 when the row shows none.</summary>
+    public int GetRewardOfType(RewardItemInfo reward) => _shownRewards.FindIndex(r => r.IsEqualType(reward));
+
+    /// <summary>
+    /// Where a golden part of <paramref name="reward"/> flies: onto the icon of its kind, else into the next free slot
+    /// (none when the row is full). The first reward fades the empty row in while it flies. <c>Landed</c> shows the
+    /// reward in the row, punches its slot and runs <paramref name="callback"/>.
+    /// </summary>
+    public (RectTransform? Target, Action Landed) GetAddRewardAnimation(RewardItemInfo reward, Action? callback)
     {
-        var rewards = Manager?.GoldenRewards ?? [];
-        var index = rewards.FindIndex(r => r.IsEqualType(reward));
-        if (index < 0)
-            index = rewards.Count;
-        return index < SlotIcons.Count ? SlotIcons[index].RectTransform : null;
+        var existing = GetRewardOfType(reward);
+        var index = existing >= 0 ? existing : _shownRewards.Count;
+        var slot = index < SlotIcons.Count ? SlotIcons[index] : null;
+        if (_shownRewards.Count == 0 && CanvasGroup is { } group && GameObject.ActiveSelf)
+        {
+            _appear = TweenHelper.ResetTween(_appear, false);
+            _appear = group.TweenFade(1f, AppearDuration).OnComplete(() => _appear = null);
+        }
+        if (Button?.Button is { } button) button.Interactable = false;
+        return (slot?.RectTransform, () =>
+        {
+            SetupRewards();
+            slot?.Transform.TweenPunchScale(Vector3.One * (existing >= 0 ? ExistingSlotPunch : NewSlotPunch), PunchDuration, 3, 1f);
+            callback?.Invoke();
+        });
     }
+
+    protected override void OnDestroy() => _appear = TweenHelper.ResetTween(_appear, false);
 
     private async Task ShowReceiveRewardsAnimation()
     {

@@ -144,18 +144,17 @@ public class BoardWindowGpuTests
             var startProgress = view.ShownProgress;
 
             atw.RollDiceButton!.Button!.SimulateClick();
-            rig.Run(3.1f);
+            // Mid-flight: the die has settled and the piece taken its one step.
+            rig.Run(AtwRollDiceAnimation.Duration + 0.6f);
             frames.Add(sheet.Draw());
-            rig.Run(2f);
+            AtwBoardRig.RunUntil(rig, () => !atw.IsSequencePlaying && !view.IsCounting, "the collectible's roll never played out");
             frames.Add(sheet.Draw());
-            Assert.False(atw.IsSequencePlaying);
             Assert.Equal(startProgress + board.ProgressPerCollectible, view.ShownProgress);
-            Assert.False(view.IsCounting);
 
             atw.RollDiceButton.Button.SimulateClick();
-            rig.Run(8f);
+            rig.Run(0.1f);
+            AtwBoardRig.RunUntil(rig, () => !atw.IsSequencePlaying && row.CanvasGroup.Alpha >= 1f, "the golden part never reached its row");
             frames.Add(sheet.Draw());
-            Assert.False(atw.IsSequencePlaying);
             var premium = run.ExpensiveRewards.Single(r => r.Tile == expensive).PremiumReward!;
             Assert.Equal([premium.Name + " " + premium.Value], row.Shown);
             Assert.Equal(1f, row.CanvasGroup.Alpha);

@@ -12,21 +12,14 @@ namespace Zozizur.Game.Tests.LiveOps.AroundTheWorld;
 /// <summary>The shipped board played through its windows in the room, headless.</summary>
 public sealed class BoardWindowTests : IDisposable
 {
-    private readonly RoomWindowsRig _rig = new();
+    private readonly AtwBoardRig _board = new();
+    private readonly RoomWindowsRig _rig;
 
-    // The roll reminder paces itself by the room's reminders, which the tutorials hold.
-    public BoardWindowTests() => _rig.Add(new Zozizur.Manager.Common.TutorialsManager(RoomWindowsRig.Episode));
+    public BoardWindowTests() => _rig = _board.Rig;
 
-    public void Dispose() => _rig.Dispose();
+    public void Dispose() => _board.Dispose();
 
-    private (AroundTheWorldController Board, AroundTheWorldManager Manager) Running()
-    {
-        var board = _rig.State.AroundTheWorldController;
-        _rig.State.ProgressController.Cheat_SetLevel(new LevelId(RoomWindowsRig.Episode, board.OpenLevel, LevelHandlerType.Normal));
-        board.UpdateEvent();
-        Assert.True(board.IsEventActive);
-        return (board, _rig.Add(new AroundTheWorldManager(_rig.Helper)));
-    }
+    private (AroundTheWorldController Board, AroundTheWorldManager Manager) Running() => _board.Running();
 
     [Fact]
     public void the_rooms_board_icon_comes_on_when_a_board_starts_and_opens_the_board()
@@ -143,9 +136,7 @@ public sealed class BoardWindowTests : IDisposable
     {
         var (board, manager) = Running();
         board.CurrentEvent!.GoldenRewards.Add(new Zozizur.Core.Config.RewardItemInfo { Type = Zozizur.Core.Config.RewardItemType.Currency, Name = "Hard", Value = 25 });
-        Assert.True(manager.TryShowEventWindow(false));
-        _rig.Run(0.6f);
-        var atw = _rig.Top<AroundTheWorldWindow>()!;
+        var atw = _board.Open(manager);
         Assert.Equal(["Hard 25"], atw.GoldenRewards!.Shown);
         Assert.True(atw.GoldenRewards.GameObject.ActiveSelf);
 
@@ -165,9 +156,7 @@ public sealed class BoardWindowTests : IDisposable
     public void a_collectible_handing_its_squares_to_the_next_shows_the_next_on_every_one_of_them()
     {
         var (board, manager) = Running();
-        Assert.True(manager.TryShowEventWindow(false));
-        _rig.Run(0.6f);
-        var atw = _rig.Top<AroundTheWorldWindow>()!;
+        var atw = _board.Open(manager);
         var lap = board.CurrentEvent!.Lap;
         var old = board.GetCollectibleFromIndex(lap.First(t => t.Type == AtwTileType.Collectible).Index)!;
         var squares = Enumerable.Range(1, lap.Count).Where(t => lap[t - 1].Type == AtwTileType.Collectible && board.GetCollectibleFromIndex(lap[t - 1].Index) == old).ToList();
@@ -197,15 +186,18 @@ public sealed class BoardWindowTests : IDisposable
         Assert.True(tile.Reward!.Transform.GetSiblingIndex() < tile.Cover.Transform.GetSiblingIndex(), "the reward shows over the question mark");
     }
 
-    [Fact]
-    public void a_mover_bobs_at_rest_and_once_landed_on_swells_for_its_flight_then_shrinks_away()
+    private AroundTheWorldMoverView FirstMover()
     {
         var (board, manager) = Running();
         var lap = board.CurrentEvent!.Lap;
         var square = Enumerable.Range(1, lap.Count).First(t => lap[t - 1].Type is AtwTileType.MoveForward or AtwTileType.MoveBack);
-        Assert.True(manager.TryShowEventWindow(false));
-        _rig.Run(0.6f);
-        var mover = _rig.Top<AroundTheWorldWindow>()!.Tiles[square].MoverView!;
+        return _board.Open(manager).Tiles[square].MoverView!;
+    }
+
+    [Fact]
+    public void a_mover_bobs_at_rest_and_once_landed_on_swells_for_its_flight_then_shrinks_away()
+    {
+        var mover = FirstMover();
         Assert.True(mover.GameObject.ActiveInHierarchy && mover.IsIdling, "the mover stands still");
 
         mover.PlayTileAnimation(AroundTheWorldWindow.PlaneMoveDuration);
@@ -214,5 +206,85 @@ public sealed class BoardWindowTests : IDisposable
         Assert.True(mover.Transform.LocalScale.X > 1f, "the mover does not swell for its flight");
         _rig.Run(AroundTheWorldWindow.PlaneMoveDuration / 2f + AroundTheWorldMoverView.UsedUpDuration + 0.2f);
         Assert.Equal(0f, mover.Transform.LocalScale.X, 3);
+    }
+
+    [Fact]
+    public void a_plane_landed_on_stays_on_the_board_and_swells_while_it_flies_the_piece_on()
+    {
+        var (board, manager) = Running();
+        var run = board.CurrentEvent!;
+        var plane = run.Lap.FindIndex(t => t.Type == AtwTileType.MoveForward) + 1;
+        Assert.True(plane > 0, "the shipped lap has no plane");
+        run.CurrentTile = plane - 1;
+        run.PlayerMoves = [plane];
+        run.PlayerNextMoveIndex = 0;
+        board.AddTickets(board.TicketsPerRoll);
+        var atw = _board.Open(manager);
+        var mover = atw.Tiles[plane].MoverView!;
+        var movers = Enumerable.Range(1, run.Lap.Count).Where(t => run.Lap[t - 1].Type is AtwTileType.MoveForward or AtwTileType.MoveBack);
+        Assert.Equal(movers, atw.MapGenerator!.Movers.Keys.Order());
+        Assert.Same(mover, atw.MapGenerator.Movers[plane]);
+
+        atw.RollDiceButton!.Button!.SimulateClick();
+        AtwBoardRig.RunUntil(_rig, () => atw.ShownTile > plane, "the plane never flew the piece on");
+        _rig.Run(AroundTheWorldWindow.PlaneMoveDuration / 2f);
+        Assert.True(mover.GameObject.ActiveInHierarchy, "the plane left the board as it was landed on");
+        Assert.True(mover.Transform.LocalScale.X > 1f, "the plane does not swell for its flight");
+
+        AtwBoardRig.RunUntil(_rig, () => !atw.IsSequencePlaying, "the roll never played out");
+        _rig.Run(AroundTheWorldMoverView.UsedUpDuration);
+        Assert.False(mover.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void a_lap_s_movers_shrink_away_and_the_next_lap_s_grow_in_and_rest()
+    {
+        var mover = FirstMover();
+
+        mover.Hide(AroundTheWorldWindow.LapFadeDuration);
+        Assert.False(mover.IsIdling);
+        _rig.Run(AroundTheWorldWindow.LapFadeDuration + 0.1f);
+        Assert.Equal(0f, mover.Transform.LocalScale.X, 3);
+
+        mover.Appear(AroundTheWorldWindow.LapFadeDuration);
+        _rig.Run(AroundTheWorldWindow.LapFadeDuration / 2f);
+        Assert.InRange(mover.Transform.LocalScale.X, 0.1f, 0.9f);
+        _rig.Run(AroundTheWorldWindow.LapFadeDuration / 2f + 0.05f);
+        Assert.True(mover.IsIdling, "the grown mover does not rest");
+    }
+
+    [Fact]
+    public void a_roll_to_the_finish_with_the_golden_dice_walks_to_the_finish_then_shows_the_next_lap_and_its_movers()
+    {
+        var (board, manager) = Running();
+        board.EnableGoldenDice();
+        var run = board.CurrentEvent!;
+        var finish = board.FinishTileIndex;
+        run.CurrentTile = finish - 2;
+        run.PlayerMoves = [finish];
+        run.PlayerNextMoveIndex = 0;
+        board.AddTickets(board.TicketsPerRoll);
+        var atw = _board.Open(manager);
+        var oldMovers = atw.MapGenerator!.Movers.Values.ToList();
+        Assert.NotEmpty(oldMovers);
+
+        atw.RollDiceButton!.Button!.SimulateClick();
+        // The controller is on the next lap at once; the board first walks the old lap to its finish.
+        Assert.Equal((2, 0), (board.CurrentLap, board.CurrentTile));
+        var shrunk = false;
+        AtwBoardRig.RunUntil(_rig, () =>
+        {
+            shrunk |= atw.ShownTile == finish && oldMovers.All(m => m.Transform.LocalScale.X < 0.01f);
+            return !atw.IsSequencePlaying;
+        }, "the roll never played out");
+        Assert.True(shrunk, "the old lap's movers did not shrink away at the finish");
+
+        Assert.Equal(0, atw.ShownTile);
+        var lap = board.CurrentEvent!.Lap;
+        var movers = Enumerable.Range(1, lap.Count).Where(t => lap[t - 1].Type is AtwTileType.MoveForward or AtwTileType.MoveBack);
+        Assert.Equal(movers, atw.MapGenerator.Movers.Keys.Order());
+        Assert.All(atw.MapGenerator.Movers.Values, m => Assert.True(m.GameObject.ActiveInHierarchy && m.IsIdling));
+        // Grown back to full size; at rest they bob a little about it.
+        Assert.All(atw.MapGenerator.Movers.Values, m => Assert.InRange(m.Transform.LocalScale.X, 0.85f, 1.15f));
     }
 }
