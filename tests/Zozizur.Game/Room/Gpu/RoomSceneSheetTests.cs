@@ -139,8 +139,10 @@ public sealed class RoomSceneSheetTests : IDisposable
             var clip = (EndEpisodeWindow)Zozizur.Context.KettleVaneContext.WindowManager!.CurrentWindow!.Window!;
             var mask = clip.BeforeAfterView!.CameraMaskHandler!;
             var end = clip.BeforeAfterView.MaskEndPoint!.AnchoredPosition.X;
-            Assert.True(_log.Host.StepUntil(() => mask.GameObject.ActiveInHierarchy && mask.AnchoredPosition.X >= end / 2f, 400, 0.02f),
-                "the hall's wipe never got half way");
+            // Half way is where the picture's edge is, not where the mask's own position says: the edge is what the
+            // bands either side of it are read against.
+            Assert.True(_log.Host.StepUntil(() => mask.GameObject.ActiveInHierarchy && mask.AnchoredPosition.X > 0f && MaskEdge(mask, W) >= W / 2, 400, 0.02f),
+                $"the hall's wipe never got half way: its edge at {MaskEdge(mask, W)}, the mask at {mask.AnchoredPosition.X} of {end}");
             var mid = Draw(target);
             frames.Add(mid);
             var edge = MaskEdge(mask, mid.Width);
