@@ -71,7 +71,7 @@ public sealed class AdNetworkExampleSceneTests
     {
         await using var s = await ExampleSceneScope.StartAsync();
         s.Press(s.Platform("QA"));
-        Assert.True(s.WaitFor(() => ((AdNetworkManager)s.Handler.Network!).Status == AdNetworkStatus.Enabled));
+        Assert.True(s.WaitFor(() => CanShow(s)), string.Join("\n", s.Lines("")));
         s.Press(s.Handler._interstitialAdButton!);
         Assert.True(s.WaitFor(() => s.ShownWindow is not null), string.Join("\n", s.Lines("")));
         Assert.Empty(s.Lines(InterstitialLine));
@@ -91,7 +91,7 @@ public sealed class AdNetworkExampleSceneTests
         await using var s = await ExampleSceneScope.StartAsync();
         s.Server.NativeAds.SetAd(NativeAdScript.QaRewardedKey, s.Server.NativeAds.FindAd(NativeAdScript.QaInterstitialKey)! with { AdId = "house-static-2" });
         s.Press(s.Platform("QA"));
-        Assert.True(s.WaitFor(() => ((AdNetworkManager)s.Handler.Network!).Status == AdNetworkStatus.Enabled));
+        Assert.True(s.WaitFor(() => CanShow(s)), string.Join("\n", s.Lines("")));
 
         s.Press(s.Handler._rewardedAdButton!);
         Assert.True(s.WaitFor(() => s.ShownWindow is not null), string.Join("\n", s.Lines("")));
@@ -112,6 +112,11 @@ public sealed class AdNetworkExampleSceneTests
         }
         finally { Resources.Root = ownRoot; }
     }
+
+    // A show asked for before the public address is known fails at once, as it should: the request can't be built.
+    // The network turns Enabled on its remote config alone, so a test that shows must wait for the address too.
+    private static bool CanShow(ExampleSceneScope s) =>
+        s.Handler.Network is AdNetworkManager { Status: AdNetworkStatus.Enabled, KnowsPublicAddress: true };
 
     private static string[] StateLines(ExampleSceneScope s) =>
         [s.Handler._isReadyToUseText!.Text, s.Handler._isTestModeEnabledText!.Text, s.Handler._isDebugModeEnabledText!.Text];

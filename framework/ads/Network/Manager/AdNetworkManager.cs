@@ -40,6 +40,7 @@ internal sealed class AdNetworkManager : IAdNetwork
     private readonly UserDetector _userDetector;
     private readonly UserIdAnalyticsTrigger? _userIdAnalyticsTrigger;
     private readonly AdNetworkHelper _helper;
+    private readonly IIpResolver _ipResolver;
 
     public AdNetworkManager(AdCommonSettings commonSettings, AdNetworkSettings networkSettings, AdWindowSettings windowSettings, IServiceManager serviceManager,
         IRequestManager serviceRequestManager, AdWindowManager adWindowManager, ResolutionProvider resolutionProvider, AnalyticsHandler analyticsHandler,
@@ -64,10 +65,17 @@ internal sealed class AdNetworkManager : IAdNetwork
         _userDetector = userDetector;
         _userIdAnalyticsTrigger = userIdAnalyticsTrigger;
         _helper = helper;
+        _ipResolver = ipResolver;
         if (networkSettings.OnIpResolved is { } onIpResolved) ipResolver.OnIpResolved += ip => onIpResolved(ip.ToString());
         Status = AdNetworkStatus.ConfigNotYetReady;
         if (configProvider.IsConfigAvailable) remoteConfigLoader.LoadRemoteConfig(OnRemoteConfigReady);
     }
+
+    /// <summary>
+    /// Whether a server ad can be asked for now: its request carries the device's public address, so until that is
+    /// known a show fails at once even while the network is enabled.
+    /// </summary>
+    internal bool KnowsPublicAddress => _ipResolver.IP is not null;
 
     /// <summary>How long a show may stay in loading mode before it ends as failed; each request has its own time-out inside it.</summary>
     internal float LoadingTimeLimit { get; set; }
