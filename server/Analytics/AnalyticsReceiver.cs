@@ -39,7 +39,8 @@ internal sealed class AnalyticsReceiver(ServerOptions options, Database db, IAna
                 throw new PacketError(401, ReasonCodes.UnknownApp, "unknown application or API key");
             if (await HttpBodies.ApplyFault(http, options.Faults?.TakeForPacket([(FaultService, "batch")]))) return;
             var session = http.Request.Headers[SignedInProfile.Header].ToString();
-            var reply = await db.RunAsync(() => Keep(batch, SignedInProfile.Of(sessions, session, options.Clock.NowMs, options.SessionIdle)), http.RequestAborted);
+            var toldUsers = await db.RunAsync(() => Keep(batch, SignedInProfile.Of(sessions, session, options.Clock.NowMs, options.SessionIdle)), http.RequestAborted);
+            var reply = Reply(batch, toldUsers);
             http.Response.StatusCode = 200;
             http.Response.ContentType = "application/json";
             await http.Response.Body.WriteAsync(reply, http.RequestAborted);
@@ -79,21 +80,27 @@ internal sealed class AnalyticsReceiver(ServerOptions options, Database db, IAna
         await http.Response.Body.WriteAsync(JsonSerializer.SerializeToUtf8Bytes(list));
     }
 
-    private byte[] Keep(ReceivedBatch batch, string? signedIn)
+    /// <summary>Keeps the batch's sound events; answers the user id of each session the device must be told of.</summary>
+    private List<(string Session, string User)> Keep(ReceivedBatch batch, string? signedIn)
     {
         var now = options.Clock.NowMs;
-        var userIds = new JsonObject();
-        var results = new JsonObject();
+        var told = new List<(string Session, string User)>();
         foreach (var session in batch.Events.GroupBy(e => e.SessionId))
         {
             var (user, tell) = UserOf(session.Key, session.ToList(), signedIn);
-            if (tell) userIds[session.Key] = user;
-            foreach (var e in session)
-            {
-                store.Add(e, user, now);
-                results[e.Id] = new JsonObject { ["Success"] = true };
-            }
+            if (tell) told.Add((session.Key, user));
+            foreach (var e in session) store.Add(e, user, now);
         }
+        return told;
+    }
+
+    // Built once the batch is stored, off the database's writer: only the users it was told to name depend on the rows.
+    private static byte[] Reply(ReceivedBatch batch, List<(string Session, string User)> toldUsers)
+    {
+        var userIds = new JsonObject();
+        foreach (var (session, user) in toldUsers) userIds[session] = user;
+        var results = new JsonObject();
+        foreach (var e in batch.Events) results[e.Id] = new JsonObject { ["Success"] = true };
         foreach (var (id, why) in batch.Invalid)
             results[id] = new JsonObject { ["Success"] = false, ["ValidationErrors"] = new JsonArray(why.Select(w => (JsonNode)new JsonObject { ["Message"] = w }).ToArray()) };
         return JsonSerializer.SerializeToUtf8Bytes(new JsonObject { ["UserIds"] = userIds.Count > 0 ? userIds : null, ["Results"] = results });

@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace KettleVane.Server.Analytics;
 
 /// <summary>One event as the receiver checked it: every property a string, or null.</summary>
@@ -10,4 +12,9 @@ internal sealed record ReceivedEvent(
     string ClientEventTime,
     string ClientUploadTime,
     IReadOnlyDictionary<string, string?> EventProperties,
-    IReadOnlyDictionary<string, string?> UserProperties);
+    IReadOnlyDictionary<string, string?> UserProperties)
+{
+    // Written out as stored where the batch is read, so that the database's one writer does no JSON of its own.
+    public string EventPropertiesText { get; } = JsonSerializer.Serialize(EventProperties);
+    public string UserPropertiesText { get; } = JsonSerializer.Serialize(UserProperties);
+}

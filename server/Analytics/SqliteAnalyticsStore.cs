@@ -1,4 +1,3 @@
-using System.Text.Json;
 using KettleVane.Server.Host;
 
 namespace KettleVane.Server.Analytics;
@@ -12,8 +11,8 @@ internal sealed class SqliteAnalyticsStore(Database db) : IAnalyticsStore
         VALUES ($id, $name, $session, $user, $time, $upload, $props, $users, $at)
         """,
         ("$id", e.Id), ("$name", e.EventName), ("$session", e.SessionId), ("$user", userId), ("$time", e.ClientEventTime),
-        ("$upload", e.ClientUploadTime), ("$props", JsonSerializer.Serialize(e.EventProperties)),
-        ("$users", JsonSerializer.Serialize(e.UserProperties)), ("$at", receivedAt)) == 1;
+        ("$upload", e.ClientUploadTime), ("$props", e.EventPropertiesText),
+        ("$users", e.UserPropertiesText), ("$at", receivedAt)) == 1;
 
     public string? UserOfSession(string sessionId) =>
         db.Scalar("SELECT user_id FROM analytics_sessions WHERE session_id = $s", ("$s", sessionId)) as string;

@@ -7,11 +7,10 @@ internal interface ISessionStore
 
     Session? Find(string sessionId);
 
-    void Touch(string sessionId, long now);
-
     void Expire(string sessionId);
 
-    void SaveReply(string sessionId, long packetId, byte[] reply);
+    /// <summary>Keeps the packet's reply for its retry and marks the session used now: one write per packet.</summary>
+    void SaveReply(string sessionId, long packetId, byte[] reply, long now);
 
     /// <summary>Forgets sessions last used before this time, with their stored replies.</summary>
     void Prune(long lastSeenBefore);

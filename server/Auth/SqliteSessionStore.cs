@@ -13,13 +13,11 @@ internal sealed class SqliteSessionStore(Database db) : ISessionStore
             r.IsDBNull(5) ? null : (byte[])r[5]),
         ("$s", sessionId)).FirstOrDefault();
 
-    public void Touch(string sessionId, long now) =>
-        db.Execute("UPDATE sessions SET last_seen = $t WHERE session_id = $s", ("$s", sessionId), ("$t", now));
-
     public void Expire(string sessionId) => db.Execute("UPDATE sessions SET expired = 1 WHERE session_id = $s", ("$s", sessionId));
 
     public void Prune(long lastSeenBefore) => db.Execute("DELETE FROM sessions WHERE last_seen < $t", ("$t", lastSeenBefore));
 
-    public void SaveReply(string sessionId, long packetId, byte[] reply) => db.Execute(
-        "UPDATE sessions SET last_packet_id = $p, last_reply = $r WHERE session_id = $s", ("$s", sessionId), ("$p", packetId), ("$r", reply));
+    public void SaveReply(string sessionId, long packetId, byte[] reply, long now) => db.Execute(
+        "UPDATE sessions SET last_packet_id = $p, last_reply = $r, last_seen = $t WHERE session_id = $s",
+        ("$s", sessionId), ("$p", packetId), ("$r", reply), ("$t", now));
 }

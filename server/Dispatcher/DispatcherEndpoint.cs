@@ -82,7 +82,6 @@ internal sealed class DispatcherEndpoint(ServerOptions options, Database db, Ser
             {
                 if (session.LastPacketId > packet.PacketId)
                     throw new PacketError(409, ReasonCodes.StalePacket, $"packet {packet.PacketId} is older than the session's last");
-                sessions.Touch(session.SessionId, context.NowMs);
                 context.SessionId = session.SessionId;
                 context.ProfileId = session.ProfileId;
             }
@@ -98,8 +97,9 @@ internal sealed class DispatcherEndpoint(ServerOptions options, Database db, Ser
             responses.Add(response);
         }
         var reply = JsonSerializer.SerializeToUtf8Bytes(new JsonObject { ["packetId"] = packet.PacketId, ["responses"] = responses });
-        // Stored under the session the packet came with; a session this packet opened starts its own numbering.
-        if (arrivedUnder is not null) sessions.SaveReply(arrivedUnder, packet.PacketId, reply);
+        // Stored under the session the packet came with, which counts as used from now; a session this packet opened
+        // starts its own numbering.
+        if (arrivedUnder is not null) sessions.SaveReply(arrivedUnder, packet.PacketId, reply, context.NowMs);
         return reply;
     }
 

@@ -24,6 +24,7 @@ internal sealed class Database : IDisposable
     private readonly Dictionary<string, SqliteCommand> _commands = new(StringComparer.Ordinal);
     private SqliteTransaction? _transaction;
     private int _savepoints;
+    private WalCheckpointer? _checkpointer;
 
     private Database(SqliteConnection connection) => _connection = connection;
 
@@ -31,12 +32,13 @@ internal sealed class Database : IDisposable
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        var connectionString = new SqliteConnectionStringBuilder
         {
             DataSource = path,
             Mode = SqliteOpenMode.ReadWriteCreate,
             Pooling = false,
-        }.ToString());
+        }.ToString();
+        var connection = new SqliteConnection(connectionString);
         connection.Open();
         var db = new Database(connection);
         try
@@ -45,6 +47,9 @@ internal sealed class Database : IDisposable
             db.Execute("PRAGMA synchronous=NORMAL;");
             db.Execute("PRAGMA foreign_keys=ON;");
             Migrations.Run(db);
+            // The log is folded back beside the writer, never inside one of its commits.
+            db.Execute("PRAGMA wal_autocheckpoint=0;");
+            db._checkpointer = WalCheckpointer.Start(connectionString);
             return db;
         }
         catch
@@ -120,6 +125,7 @@ internal sealed class Database : IDisposable
                 }
             }
             _transaction.Commit();
+            _checkpointer?.Committed();
         }
         catch (Exception e)
         {
@@ -241,6 +247,7 @@ internal sealed class Database : IDisposable
 
     public void Dispose()
     {
+        _checkpointer?.Dispose();
         try
         {
             Checkpoint();

@@ -1,0 +1,78 @@
+using Microsoft.Data.Sqlite;
+
+namespace KettleVane.Server.Host;
+
+/// <summary>
+/// Folds the write-ahead log back into the database file on a connection and thread of its own. Left to SQLite, the
+/// writer does it inside a commit every thousand pages, and the fsyncs it takes hold every queued packet's answer up;
+/// a passive checkpoint beside the writer never waits for it and is never waited for. The log is reused from its start
+/// once a checkpoint has caught up, so it stays small while the writer runs. A commit is as durable as before: in WAL
+/// mode with normal sync it is in the operating system's hands when it returns, whoever checkpoints it later.
+/// Lifecycle: <see cref="Start"/> once the schema is in place; <see cref="Committed"/> after each commit;
+/// <see cref="Dispose"/> before the writer's own last checkpoint.
+/// </summary>
+internal sealed class WalCheckpointer : IDisposable
+{
+    // Often enough that the log stays a few megabytes under a steady stream of packets; an idle database costs one
+    // empty pragma per interval.
+    private const int CommitsPerCheckpoint = 32;
+    private static readonly TimeSpan Interval = TimeSpan.FromMilliseconds(250);
+
+    private readonly SqliteConnection _connection;
+    private readonly SqliteCommand _checkpoint;
+    private readonly SemaphoreSlim _wake = new(0);
+    private readonly Thread _thread;
+    private volatile bool _stopping;
+    private int _commits;
+
+    private WalCheckpointer(SqliteConnection connection)
+    {
+        _connection = connection;
+        _checkpoint = connection.CreateCommand();
+        _checkpoint.CommandText = "PRAGMA wal_checkpoint(PASSIVE);";
+        _thread = new Thread(Run) { IsBackground = true, Name = "database checkpoints" };
+    }
+
+    public static WalCheckpointer Start(string connectionString)
+    {
+        var connection = new SqliteConnection(connectionString);
+        connection.Open();
+        var checkpointer = new WalCheckpointer(connection);
+        checkpointer._thread.Start();
+        return checkpointer;
+    }
+
+    /// <summary>Counts a commit; every so many wake the checkpoint at once rather than at the next interval.</summary>
+    public void Committed()
+    {
+        if (Interlocked.Increment(ref _commits) % CommitsPerCheckpoint == 0) _wake.Release();
+    }
+
+    private void Run()
+    {
+        while (!_stopping)
+        {
+            _wake.Wait(Interval);
+            if (_stopping) return;
+            try
+            {
+                _checkpoint.ExecuteNonQuery();
+            }
+            catch (SqliteException)
+            {
+                // A checkpoint that can't run now (the database busy or briefly locked) runs at the next turn; the
+                // writer's last checkpoint on close folds in whatever is left.
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        _stopping = true;
+        _wake.Release();
+        _thread.Join();
+        _checkpoint.Dispose();
+        _connection.Dispose();
+        _wake.Dispose();
+    }
+}
