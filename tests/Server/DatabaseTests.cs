@@ -83,4 +83,26 @@ public sealed class DatabaseTests : IDisposable
         Assert.Equal(1, await _db.RunAsync(() => _db.Execute("INSERT INTO rows (x) VALUES (4)")).WaitAsync(Guard));
         Assert.Equal(2, Count());
     }
+
+    [Fact]
+    public async Task the_log_is_folded_into_the_database_file_while_packets_keep_coming()
+    {
+        var file = new FileInfo(Path.Combine(_folder, "services.db"));
+        var before = file.Length;
+        var payload = new string('k', 2000);
+        // Far more than the log's own limit, one commit each, as a busy server's packets would be.
+        for (var i = 0; i < 400; i++)
+            await _db.RunAsync(() => _db.Execute("INSERT INTO rows (x) VALUES ($x)", ("$x", payload + i))).WaitAsync(Guard);
+
+        var deadline = DateTime.UtcNow + Guard;
+        while (DateTime.UtcNow < deadline && Refreshed(file).Length < before + 400 * 2000) await Task.Delay(20);
+        Assert.True(file.Length >= before + 400 * 2000, $"the database file is {file.Length} bytes: its log was never folded back");
+        Assert.Equal(400, Count());
+    }
+
+    private static FileInfo Refreshed(FileInfo file)
+    {
+        file.Refresh();
+        return file;
+    }
 }
