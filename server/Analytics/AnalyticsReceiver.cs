@@ -89,7 +89,7 @@ internal sealed class AnalyticsReceiver(ServerOptions options, Database db, IAna
         {
             var (user, tell) = UserOf(session.Key, session.ToList(), signedIn);
             if (tell) told.Add((session.Key, user));
-            foreach (var e in session) store.Add(e, user, now);
+            store.Add(session.ToList(), user, now);
         }
         return told;
     }

@@ -3,8 +3,9 @@ namespace KettleVane.Server.Analytics;
 /// <summary>Received events and the analytics user each session belongs to.</summary>
 internal interface IAnalyticsStore
 {
-    /// <summary>Keeps the event unless one of its id is kept already: a resent event is never counted twice.</summary>
-    bool Add(ReceivedEvent e, string userId, long receivedAt);
+    /// <summary>Keeps each event unless one of its id is kept already (a resent event is never counted twice);
+    /// answers how many were new.</summary>
+    int Add(IReadOnlyList<ReceivedEvent> events, string userId, long receivedAt);
 
     string? UserOfSession(string sessionId);
 

@@ -4,15 +4,44 @@ namespace KettleVane.Server.Analytics;
 
 internal sealed class SqliteAnalyticsStore(Database db) : IAnalyticsStore
 {
-    public bool Add(ReceivedEvent e, string userId, long receivedAt) => db.Execute(
+    // A batch's events go in a few statements of many rows rather than one each: the database's one writer spends
+    // most of an event's time on the statement around it, not on the row.
+    private const int RowsPerStatement = 32;
+    private const int ColumnsPerRow = 9;
+    private readonly string?[] _insertTexts = new string?[RowsPerStatement + 1];
+
+    public int Add(IReadOnlyList<ReceivedEvent> events, string userId, long receivedAt)
+    {
+        var added = 0;
+        for (var first = 0; first < events.Count; first += RowsPerStatement)
+        {
+            var rows = Math.Min(RowsPerStatement, events.Count - first);
+            var parameters = new (string Name, object? Value)[rows * ColumnsPerRow];
+            for (var i = 0; i < rows; i++)
+            {
+                var e = events[first + i];
+                var at = i * ColumnsPerRow;
+                parameters[at] = ("$id" + i, e.Id);
+                parameters[at + 1] = ("$name" + i, e.EventName);
+                parameters[at + 2] = ("$session" + i, e.SessionId);
+                parameters[at + 3] = ("$user" + i, userId);
+                parameters[at + 4] = ("$time" + i, e.ClientEventTime);
+                parameters[at + 5] = ("$upload" + i, e.ClientUploadTime);
+                parameters[at + 6] = ("$props" + i, e.EventPropertiesText);
+                parameters[at + 7] = ("$users" + i, e.UserPropertiesText);
+                parameters[at + 8] = ("$at" + i, receivedAt);
+            }
+            added += db.Execute(_insertTexts[rows] ??= InsertText(rows), parameters);
+        }
+        return added;
+    }
+
+    private static string InsertText(int rows) =>
         """
         INSERT OR IGNORE INTO analytics_events(event_id, event_name, session_id, user_id, client_event_time, client_upload_time,
             event_properties, user_properties, received_at)
-        VALUES ($id, $name, $session, $user, $time, $upload, $props, $users, $at)
-        """,
-        ("$id", e.Id), ("$name", e.EventName), ("$session", e.SessionId), ("$user", userId), ("$time", e.ClientEventTime),
-        ("$upload", e.ClientUploadTime), ("$props", e.EventPropertiesText),
-        ("$users", e.UserPropertiesText), ("$at", receivedAt)) == 1;
+        VALUES
+        """ + string.Join(",", Enumerable.Range(0, rows).Select(i => $" ($id{i}, $name{i}, $session{i}, $user{i}, $time{i}, $upload{i}, $props{i}, $users{i}, $at{i})"));
 
     public string? UserOfSession(string sessionId) =>
         db.Scalar("SELECT user_id FROM analytics_sessions WHERE session_id = $s", ("$s", sessionId)) as string;
