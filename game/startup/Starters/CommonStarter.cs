@@ -41,7 +41,7 @@ public abstract class CommonStarter<T> : Behaviour where T : CommonStarter<T>
             catch (Exception e) { Log.TraceException(e, true); }
         }
         GameState.DefaultContext ??= KettleVaneContext.Instance;
-        GameState.TryCreate();
+        ShippedGameState.TryCreate();
         Input.MultiTouchEnabled = true;
     }
 
