@@ -2,6 +2,7 @@ using Zozizur.Core.Config.RewardItems;
 using Zozizur.Context;
 using Zozizur.Core.Controller;
 using Zozizur.Manager;
+using Zozizur.Windows.Common;
 
 namespace Zozizur.Core.State;
 
@@ -20,7 +21,8 @@ internal static class ShippedControllerTable
         state.Add("geo", new GeoInformationController(state));
         state.Add("time", new TimeController(state));
         state.Add("sessions", new SessionController(state));
-        state.Add("version", new VersionController(state));
+        // The version check only asks; the update window is the window framework's to open.
+        state.Add("version", new VersionController(state, CommonWindowsHelper.ShowForceUpdateWindow));
         state.Add("cloud", new CloudController(state));
         state.Add("state", new PlayerStateController(state));
         state.Add("pause", new PauseController(state));
@@ -39,7 +41,12 @@ internal static class ShippedControllerTable
         state.Add("kitchen", new KitchenController(state, () => state.StrikeEventController));
         state.Add("visitors", new VisitorsController(state, configs, (context as KettleVaneContext)?.BundlesLoader));
         state.Add("sound", new SoundController(state, (context as KettleVaneContext)?.BundlesLoader));
-        state.Add("level", new LevelController(state, state.DefsController) { Scenes = (context as KettleVaneContext)?.LevelScenes });
+        state.Add("level", new LevelController(state, state.DefsController) 
+        {
+            Scenes = (context as KettleVaneContext)?.LevelScenes,
+            // A normal start waits for the start window's energy spend to play out.
+            DelayBeforeStartLevel = StartLevelWindow.GetDelayBeforeStartLevel,
+        });
         state.Add("prefabs", new PrefabsController(state));
         state.Add("upgrades", new UpgradesController(state, () => state.TimeController.InterpolatedTime));
         state.Add("tutorials", new TutorialsController(state));

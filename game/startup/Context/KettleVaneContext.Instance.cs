@@ -72,21 +72,17 @@ public sealed partial class KettleVaneContext : SingleInstance<KettleVaneContext
         GameAnalytics.Facade.SetUserProperty(DevicePlatformProperty, DevicePlatformProvider.DevicePlatform);
         AdSystem = AdSystemInitializer.InitAdSystem(OnIpResolved);
         AdvertisingIdResolver.DetectAdvertisingId(OnAdvertisingIdDetected);
-        WireSound();
+        AudioSettings.Switches = static () => Sound is { } sound ? (sound.MusicEnabled, sound.SoundsEnabled) : null;
+        var configs = ConfigsLoader;
+        SoundSources = new SoundSources(
+            () => Sound?.SoundConfig ?? configs.GetLatest<SoundConfig>(),
+            () => Sound?.MusicConfig ?? configs.GetLatest<MusicConfig>(),
+            static name => GameState.Instance?.BundleController?.GetTagForBundle(name) ?? default,
+            BundlesLoader);
     }
 
     /// <summary>The sound manager reads the latest sound tables and the bundle table through the game state.</summary>
-    private void WireSound()
-    {
-        var configs = ConfigsLoader;
-        var bundles = BundlesLoader;
-        SoundSources.SoundConfig = () => Sound?.SoundConfig ?? configs.GetLatest<SoundConfig>();
-        SoundSources.MusicConfig = () => Sound?.MusicConfig ?? configs.GetLatest<MusicConfig>();
-        AudioSettings.Switches = static () => Sound is { } sound ? (sound.MusicEnabled, sound.SoundsEnabled) : null;
-        SoundSources.BundlesLoader = () => bundles;
-        SoundSources.GetTagForBundle = static name =>
-            GameState.Instance?.BundleController?.GetTagForBundle(name) ?? default;
-    }
+    public SoundSources SoundSources { get; }
 
     private static SoundController? Sound => GameState.Instance?.SoundController;
 
