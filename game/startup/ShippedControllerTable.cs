@@ -1,7 +1,9 @@
 using Zozizur.Core.Config.RewardItems;
 using Zozizur.Context;
 using Zozizur.Core.Controller;
+using Zozizur.Core.Controller.Analytics;
 using Zozizur.Manager;
+using Zozizur.Utils;
 using Zozizur.Windows.Common;
 
 namespace Zozizur.Core.State;
@@ -24,7 +26,7 @@ internal static class ShippedControllerTable
         // The version check only asks; the update window is the window framework's to open.
         state.Add("version", new VersionController(state, CommonWindowsHelper.ShowForceUpdateWindow));
         state.Add("cloud", new CloudController(state));
-        state.Add("state", new PlayerStateController(state));
+        state.Add("state", new PlayerStateController(state, force => (context as KettleVaneContext)?.LoadingService.GoEntryPoint(force)));
         state.Add("pause", new PauseController(state));
         state.Add("locale", new LocaleController(state));
         state.Add("defs", new DefsController(state, configs));
@@ -47,7 +49,7 @@ internal static class ShippedControllerTable
             // A normal start waits for the start window's energy spend to play out.
             DelayBeforeStartLevel = StartLevelWindow.GetDelayBeforeStartLevel,
         });
-        state.Add("prefabs", new PrefabsController(state));
+        state.Add("prefabs", new PrefabsController(state, static () => new BundleDownloadManager(KettleVaneContext.Instance.BundlesLoader)));
         state.Add("upgrades", new UpgradesController(state, () => state.TimeController.InterpolatedTime));
         state.Add("tutorials", new TutorialsController(state));
         state.Add("tasks", new TasksController(state));
@@ -81,8 +83,8 @@ internal static class ShippedControllerTable
         state.Add("around_the_world", new AroundTheWorldController(state, context));
         state.Add("deeplink", new DeeplinkController(state));
         state.Add("achievements", new AchievementsController(state));
-        state.Add("cross_promo", new CrossPromoController(state));
+        state.Add("cross_promo", new CrossPromoController(state, AdSystemInitializer.GetCrossPromoAddress));
         state.Add("partial_config_rollout", new PartialConfigRolloutController(state, configs, state.GeoInformationController));
-        state.Add("analytics", new AnalyticsController(state));
+        state.Add("analytics", new AnalyticsController(state, AnalyticsSlices.Shipped()));
     }
 }

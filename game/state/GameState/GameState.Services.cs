@@ -44,6 +44,9 @@ public sealed partial class GameState
     /// <summary>The progress as the app services read it, through a seam of their own folder.</summary>
     public IPlayerProgress PlayerProgress => Find<IPlayerProgress>()!;
 
+    /// <summary>What the player has paid, as the app services read it, through a seam of their own folder.</summary>
+    public IPlayerPurchases? PlayerPurchases => Find<IPlayerPurchases>();
+
     /// <summary>The rewards as the app services hand them over, through a seam of their own folder.</summary>
     public IRewardGrants RewardGrants => Find<IRewardGrants>()!;
 }

@@ -63,7 +63,7 @@ public sealed partial class GameState
     public static IGameStateContext? DefaultContext { get; set; }
 
     /// <summary>The running client's version, as written into every save; tests put others in place.</summary>
-    public static VersionInfo ClientVersion => ClientVersionOverride ?? KettleVaneContext.Version ?? new VersionInfo(1, 0, 0, 0);
+    public static VersionInfo ClientVersion => ClientVersionOverride ?? AppServices.Version ?? new VersionInfo(1, 0, 0, 0);
 
     internal static VersionInfo? ClientVersionOverride { get; set; }
 

@@ -65,7 +65,7 @@ public sealed class CloudController : BaseStateController<BaseState, BaseState>
     {
         get
         {
-            var saved = KettleVaneContext.DeviceStorage.GetString(LastAuthTypeNameKey, "");
+            var saved = AppServices.DeviceStorage.GetString(LastAuthTypeNameKey, "");
             return string.IsNullOrEmpty(saved) ? null : saved;
         }
     }
@@ -125,7 +125,7 @@ public sealed class CloudController : BaseStateController<BaseState, BaseState>
     {
         if (!IsAuthorizedLoggedIn) return;
         _authorizedImplementation!.Logout(true);
-        KettleVaneContext.DeviceStorage.DeleteKey(LastAuthTypeNameKey);
+        AppServices.DeviceStorage.DeleteKey(LastAuthTypeNameKey);
         PerformAnonymousLogin();
     }
 
@@ -140,7 +140,7 @@ public sealed class CloudController : BaseStateController<BaseState, BaseState>
     // anonymous one alone.
     private ICloudController CreateDefault(bool authorized)
     {
-        if (!authorized) return new AnonymousCloudController(KettleVaneContext.DeviceStorage);
+        if (!authorized) return new AnonymousCloudController(AppServices.DeviceStorage);
         var features = Owner.DefsController?.FeaturesInfo;
         return new AuthenticatedCloudController(new SignInFeatures(features?.FacebookLogin ?? false, features?.AppleLogin ?? false,
             features?.GoogleLogin ?? false, Configs.IsSteam, PlatformDetector.IsMobileRuntimePlatform() || PlatformDetector.IsDesktopRuntimePlatform(),
@@ -162,7 +162,7 @@ public sealed class CloudController : BaseStateController<BaseState, BaseState>
         _isPlayerRequestedLogin = false;
         if (result == LoginResultState.Success)
         {
-            if (!string.IsNullOrEmpty(authType)) KettleVaneContext.DeviceStorage.SetString(LastAuthTypeNameKey, authType);
+            if (!string.IsNullOrEmpty(authType)) AppServices.DeviceStorage.SetString(LastAuthTypeNameKey, authType);
             if (IsAnonymousLoggedIn) _anonymousImplementation!.Logout(false);
         }
         OnPlayerIdChanged();
@@ -186,7 +186,7 @@ public sealed class CloudController : BaseStateController<BaseState, BaseState>
         OnPlayerIdChanged();
     }
 
-    private void OnPlayerIdChanged() => KettleVaneContext.GameAnalytics.Facade.SetBrainCloudId(UserId);
+    private void OnPlayerIdChanged() => AppServices.GameAnalytics.Facade.SetBrainCloudId(UserId);
 
     // ---- the public profile other players see next to the player's leaderboard rows ----
 
