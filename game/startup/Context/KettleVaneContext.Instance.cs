@@ -114,6 +114,8 @@ public sealed partial class KettleVaneContext : SingleInstance<KettleVaneContext
     public static bool FirebaseMessagingInited { get; private set; }
     public static bool FCMTokenReceived { get; private set; }
 
+    // Left a static: the crash-report service calls back into the static half before any context exists, and only
+    // the push tests set it so far.
     /// <summary>Whether the player has notifications on in the game; null while the game state can't say.</summary>
     public static Func<bool?> NotificationsEnabled { get; set; } = static () => null;
 

@@ -45,6 +45,7 @@ public sealed class CloudController : BaseStateController<BaseState, BaseState>
         _onAppearanceChanged = UpdatePlayerAppearance;
     }
 
+    // A static test seam: the controller remakes its implementation on every sign-in, long after the table ran.
     /// <summary>Makes an implementation (authorized or not) while the cloud is on; none gives the disabled one.</summary>
     public static Func<bool, ICloudController?>? ImplementationFactory { get; set; }
 
@@ -147,6 +148,7 @@ public sealed class CloudController : BaseStateController<BaseState, BaseState>
             PlatformDetector.IsDesktopRuntimePlatform(), Configs.IsAndroid && Configs.IsGoogle));
     }
 
+    // A static test seam, as the services address it stands in for is the process's (the command line's).
     /// <summary>Where the game's backend is; tests put their server here.</summary>
     public static Func<ConnectorSettings>? SettingsOverride { get; set; }
 
