@@ -37,6 +37,10 @@ static_collections() {
 
 calls() { sources | xargs -0 grep -noHE "$1" || true; }
 
+# The edges between game/'s folders that still reach up the folders' order; the layout test holds the list to the
+# graph it reads from the sources, so the list is the count.
+back_edges() { grep -nHE '^\s*\["\w+ → \w+"\]' tests/Zozizur.Game/Layout/FolderLayering.cs || true; }
+
 report() {
   local name="$1" lines="$2"
   local count files
@@ -54,3 +58,4 @@ report "TryGetManager<T>() calls" "$(calls 'TryGetManager<')"
 report "GetController(\"key\") calls" "$(calls 'GetController\(')"
 report "  of them for \"progress\"" "$(calls 'GetController\("progress"')"
 report "GameState.Instance uses" "$(calls 'GameState\.Instance\b')"
+report "folder edges reaching up" "$(back_edges)"

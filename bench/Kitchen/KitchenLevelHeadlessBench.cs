@@ -2,6 +2,7 @@ using System.Diagnostics;
 using KettleVane.Bench.Session;
 using KettleVane.Platform;
 using Qor.Events;
+using Zozizur;
 using Zozizur.Common;
 using Zozizur.Context;
 using Zozizur.Core.State;

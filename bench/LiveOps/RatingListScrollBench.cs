@@ -24,7 +24,7 @@ internal sealed class RatingListScrollBench : IBenchCase
     public void Run(BenchRunner runner)
     {
         using var host = new HeadlessHost(screenWidth: 1280, screenHeight: 720);
-        GameState.CreateForTests(Path.Combine(host.DataDir, "bench-saves"), new ShippedGameStateContext());
+        ShippedGameState.CreateForTests(Path.Combine(host.DataDir, "bench-saves"), new ShippedGameStateContext());
         var division = Division();
         GameState.Instance!.ManagerResolver!.AddManager(new SignedIn(), this);
         GameState.Instance.ManagerResolver.AddManager(new Board(division), this);

@@ -1,4 +1,5 @@
 using KettleVane.Platform;
+using Zozizur;
 using Zozizur.Common;
 using Zozizur.Common.Enum;
 using Zozizur.Core.Config;
@@ -24,7 +25,7 @@ internal sealed class RewardCollectBench : IBenchCase
         using var host = new HeadlessHost();
         var folder = Path.Combine(host.DataDir, "bench-saves");
         Directory.CreateDirectory(folder);
-        var state = GameState.CreateForTests(folder, new ShippedGameStateContext());
+        var state = ShippedGameState.CreateForTests(folder, new ShippedGameStateContext());
         var infos = PendingRewards();
 
         var currencies = new Dictionary<CurrencyType, int>();

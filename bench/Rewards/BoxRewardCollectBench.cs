@@ -1,5 +1,6 @@
 using KettleVane.Bench.Scenes;
 using KettleVane.Platform;
+using Zozizur;
 using Zozizur.Common.UI.CommonWindows;
 using Zozizur.Context;
 using Zozizur.Core.Config;

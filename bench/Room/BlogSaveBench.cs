@@ -24,7 +24,7 @@ internal sealed class BlogSaveBench : IBenchCase
         var folder = Path.Combine(host.DataDir, "bench-saves");
         Directory.CreateDirectory(folder);
         Holder? holder = null;
-        var state = GameState.CreateForTests(folder, new ShippedGameStateContext(), s => holder = s.Add("blog", new Holder(s)));
+        var state = ShippedGameState.CreateForTests(folder, new ShippedGameStateContext(), s => holder = s.Add("blog", new Holder(s)));
         var blog = holder!.Record;
         Fill(blog.ActiveDailyTasks, BlogTaskType.PlayLevels);
         Fill(blog.ActiveWeeklyTasks, BlogTaskType.WinLevels);

@@ -1,5 +1,6 @@
 using KettleVane.Bench.Scenes;
 using KettleVane.Platform;
+using Zozizur;
 using Zozizur.Common;
 using Zozizur.Core.Manager;
 using Zozizur.Core.Room;

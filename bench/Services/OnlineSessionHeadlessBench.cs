@@ -3,6 +3,7 @@ using KettleVane.Bench.Session;
 using KettleVane.Platform;
 using KettleVane.Server.Testing;
 using Qor.BrainCloudSupport;
+using Zozizur;
 using Zozizur.Context;
 using Zozizur.Core.Controller;
 using Zozizur.Core.State;

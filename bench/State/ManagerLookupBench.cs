@@ -17,7 +17,7 @@ internal sealed class ManagerLookupBench : IBenchCase
     public void Run(BenchRunner runner)
     {
         using var host = new HeadlessHost();
-        var state = GameState.CreateForTests(Path.Combine(host.DataDir, "bench-saves"), new ShippedGameStateContext(), _ => { });
+        var state = ShippedGameState.CreateForTests(Path.Combine(host.DataDir, "bench-saves"), new ShippedGameStateContext(), _ => { });
         var resolver = state.ManagerResolver!;
         resolver.AddManager(new First(), this);
         resolver.AddManager(new Second(), this);

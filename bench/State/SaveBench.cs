@@ -25,7 +25,7 @@ internal sealed class SaveBench : IBenchCase
         Directory.CreateDirectory(folder);
         SaveTypeTable.AddForTests("Bench.Record", typeof(Record));
         var records = new List<Record>();
-        var state = GameState.CreateForTests(folder, new ShippedGameStateContext(), s =>
+        var state = ShippedGameState.CreateForTests(folder, new ShippedGameStateContext(), s =>
         {
             for (var i = 0; i < Controllers; i++)
                 records.Add(s.Add("bench" + i, new Holder(s)).Record);

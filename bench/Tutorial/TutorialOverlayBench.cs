@@ -2,6 +2,7 @@ using KettleVane.Bench.Scenes;
 using KettleVane.Platform;
 using KettleVane.Platform.UI;
 using Raylib_cs;
+using Zozizur;
 using Zozizur.Common.UI;
 using Zozizur.Core.Config;
 using Zozizur.Core.Room;

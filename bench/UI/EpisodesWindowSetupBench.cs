@@ -21,7 +21,7 @@ internal sealed class EpisodesWindowSetupBench : IBenchCase
     public void Run(BenchRunner runner)
     {
         using var host = new HeadlessHost();
-        var state = GameState.CreateForTests(Path.Combine(host.DataDir, "bench-saves"), new ShippedGameStateContext());
+        var state = ShippedGameState.CreateForTests(Path.Combine(host.DataDir, "bench-saves"), new ShippedGameStateContext());
         state.ManagerResolver!.AddManager(new EpisodesManager("GoodMorning", null), this);
         LoadShipped("common_windows");
         TemplateRegistry.Register(nameof(EpisodesWindow), EpisodesWindowTemplate.Build);

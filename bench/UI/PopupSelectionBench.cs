@@ -17,7 +17,7 @@ internal sealed class PopupSelectionBench : IBenchCase
     public void Run(BenchRunner runner)
     {
         using var host = new HeadlessHost();
-        GameState.CreateForTests(Path.Combine(host.DataDir, "bench-saves"), new ShippedGameStateContext());
+        ShippedGameState.CreateForTests(Path.Combine(host.DataDir, "bench-saves"), new ShippedGameStateContext());
         var processor = new RoomPopupProcessor();
         processor.RegisterHandlers();
         var handlers = processor.Handlers;

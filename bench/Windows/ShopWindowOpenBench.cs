@@ -23,7 +23,7 @@ internal sealed class ShopWindowOpenBench : IBenchCase
     public void Run(BenchRunner runner)
     {
         using var host = new HeadlessHost();
-        var state = GameState.CreateForTests(Path.Combine(host.DataDir, "bench-saves"), new ShippedGameStateContext());
+        var state = ShippedGameState.CreateForTests(Path.Combine(host.DataDir, "bench-saves"), new ShippedGameStateContext());
         TemplateAssets.Source = KettleVane.Platform.Web.BundleAssetSource.Instance;
         foreach (var bundle in new[] { "common_windows" })
             KettleVane.Platform.Web.AssetBundle.LoadFromFile(Zozizur.Utils.NetUtils.GetClientBundleUrl("HD", bundle));

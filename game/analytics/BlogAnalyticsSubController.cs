@@ -52,6 +52,7 @@ public sealed class BlogAnalyticsSubController : ClockBoundAnalyticsSubControlle
             var stage = level.SubLevels.FirstOrDefault(s => s.Percent >= position.Percent);
             if (stage is not null) Amplitude.SetUserProperty("current_blog_level_stage", stage.Index);
         }
+        // Really optional: the slice listens in every scene, and the scene's manager exists only while its scene is up.
         if (GameState.TryGetManager<BlogManager>(false)?.ProgressManager is { } progress)
             Amplitude.SetUserProperty("current_blog_points", progress.GetFullBlogXpCount(position));
     }

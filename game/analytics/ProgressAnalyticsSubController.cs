@@ -155,6 +155,7 @@ public sealed class ProgressAnalyticsSubController : BaseAnalyticsSubController
     private void OnLevelFinished(LevelFinished e)
     {
         if (!_levelStarted || e.FinishReason == LevelFinishReason.Cheat) return;
+        // Really optional: the slice listens in every scene, and the scene's manager exists only while its scene is up.
         var process = GameState.TryGetManager<LevelProcessManager>(false);
         var kitchen = GameState.TryGetManager<KitchenLevelManager>(false);
         var info = Game?.KitchenController?.GetLevelInfoById(_currentLevel);

@@ -15,19 +15,17 @@ public sealed partial class KettleVaneContext : IProjectContext
 {
     static KettleVaneContext()
     {
-        Version = VersionInfo.FromString(Application.Version);
         LogTags = typeof(VidivavEroVor);
         Logger = CreateLogger();
         EnumSettings = new EnumSettings(null, "Assets/Scripts/Utils/Enums/Shortcuts/", null, null);
-        DeviceStorage = new PlayerPrefsStorage();
         LogRoot = "_AUTOBUILD_LOGS";
     }
 
-    public static VersionInfo? Version { get; }
+    public static VersionInfo? Version => Zozizur.Core.State.AppServices.Version;
     public static Type LogTags { get; }
     public static IExtendedLogger Logger { get; }
     public static EnumSettings EnumSettings { get; }
-    public static IDeviceStorage DeviceStorage { get; }
+    public static IDeviceStorage DeviceStorage => Zozizur.Core.State.AppServices.DeviceStorage;
     public static string LogRoot { get; }
 
     private static CompositeExtendedLogger CreateLogger()

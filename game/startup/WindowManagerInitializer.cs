@@ -27,10 +27,6 @@ public static class WindowManagerInitializer
     {
         var setup = CreateSetup();
         RegisterTemplates(setup);
-        // The version check only asks; the update window is the window framework's to open.
-        Zozizur.Core.Controller.VersionController.WindowOpener = CommonWindowsHelper.ShowForceUpdateWindow;
-        // The level start waits for the start window's energy spend to play out.
-        Zozizur.Core.Controller.Level.NormalLevelProcessor.DelayBeforeStartLevel = StartLevelWindow.GetDelayBeforeStartLevel;
         var canvas = WindowCanvas.Create();
         var cache = new WindowCache(canvas);
         loader = new WindowContentLoader(null, bundles, setup, cache, pause);

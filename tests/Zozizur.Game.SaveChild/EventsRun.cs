@@ -28,7 +28,7 @@ internal static class EventsRun
     {
         using var host = new HeadlessHost(folder);
         host.SetDeviceClock(Clock);
-        var state = GameState.CreateForTests(folder, new ShippedGameStateContext());
+        var state = ShippedGameState.CreateForTests(folder, new ShippedGameStateContext());
         if (state.ProgressController.FinishedLevelsCount < MinimumLevels)
         {
             state.ProgressController.Cheat_SetLevel(new LevelId("GoodMorning", MinimumLevels, LevelHandlerType.Normal));

@@ -50,7 +50,7 @@ internal static class OnlineRun
                 foreach (var id in s.PurchasesController.State.ProcessedTransactionIds.Where(acked.Add))
                     Say($"ack purchase {id} gems {Gems(s)}");
         };
-        var state = GameState.CreateForTests(folder, new ShippedGameStateContext());
+        var state = ShippedGameState.CreateForTests(folder, new ShippedGameStateContext());
         Say($"restored {Describe(state)}");
         foreach (var id in state.PurchasesController.State.ProcessedTransactionIds) acked.Add(id);
 

@@ -51,7 +51,7 @@ if (args is ["analytics", var analyticsFolder, var run])
 var folder = args[0];
 using var host = new HeadlessHost(folder);
 Growing? growing = null;
-var state = GameState.CreateForTests(folder, new ShippedGameStateContext(), s => growing = s.Add("progress", new Growing(s)));
+var state = ShippedGameState.CreateForTests(folder, new ShippedGameStateContext(), s => growing = s.Add("progress", new Growing(s)));
 var progress = growing!.Progress;
 while (true)
 {

@@ -26,7 +26,7 @@ internal static class PurchaseRun
             Console.Out.Flush();
             Thread.Sleep(Timeout.Infinite);
         };
-        var state = GameState.CreateForTests(folder, new ShippedGameStateContext());
+        var state = ShippedGameState.CreateForTests(folder, new ShippedGameStateContext());
         Pump(host, () => state.PurchasesController.IsPurchasingAvailable, 20);
         var purchases = state.PurchasesController;
         if (!purchases.TryStartPurchase(purchases.GetPurchaseInfo("hard_small"), PlacementType.Shop)) Console.Out.WriteLine("refused");
@@ -36,7 +36,7 @@ internal static class PurchaseRun
     public static void Restart(string folder, string server)
     {
         using var host = Prepare(folder, server);
-        var state = GameState.CreateForTests(folder, new ShippedGameStateContext());
+        var state = ShippedGameState.CreateForTests(folder, new ShippedGameStateContext());
         var queue = Path.Combine(folder, DesktopStoreQueue.FileName);
         Pump(host, () => state.PurchasesController.IsPurchasingAvailable && !File.ReadAllText(queue).Contains("\"Receipt\"", StringComparison.Ordinal), 30);
         Pump(host, () => false, 1);

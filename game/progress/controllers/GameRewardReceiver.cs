@@ -41,6 +41,7 @@ public sealed class GameRewardReceiver : IRewardReceiver
 
     public void AddBlogXp(int xp, bool eventProgress)
     {
+        // Really optional: the scene's manager exists only while its scene is up, and the controller outlives it.
         var blog = GameState.TryGetManager<Zozizur.Manager.Common.BlogManager>(false);
         (eventProgress ? (Zozizur.Manager.Common.BaseProgressSubManager?)blog?.EventProgressManager : blog?.ProgressManager)?.AddBlogXp(xp);
     }

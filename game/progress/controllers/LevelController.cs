@@ -50,6 +50,9 @@ public sealed class LevelController : BaseStateController<BaseState, BaseState>
     /// <summary>The scene switches; the start-up's loading service answers them.</summary>
     public ILevelSceneLoader? Scenes { get; set; }
 
+    /// <summary>How long a normal start waits for the start window's energy to fly; none waits for nothing.</summary>
+    public Func<float>? DelayBeforeStartLevel { get; set; }
+
     /// <summary>The blog's rewards for a won level; none while the blog does not exist.</summary>
     public Func<List<RewardItemInfo>?>? BlogLevelRewards { get; set; }
 

@@ -31,9 +31,6 @@ public sealed partial class ProgressController : BaseStateController<ProgressCon
 
     public SessionInfo SessionInfo { get; } = new();
 
-    /// <summary>Told the level the player stands at, for crash reports; nothing where no crash sink exists.</summary>
-    public static Action<LevelId>? CrashReporterLevel { get; set; }
-
     private KitchenController? Kitchen => Owner.KitchenController;
 
     public LevelId MaxProgressLevel => _state.CurrentLevel;
@@ -56,7 +53,6 @@ public sealed partial class ProgressController : BaseStateController<ProgressCon
         if (string.IsNullOrEmpty(_state.CurrentEpisode))
             OpenEpisode(FirstEpisode, false);
         CheckEpisodeProgress();
-        CrashReporterLevel?.Invoke(_state.CurrentLevel);
         TryMigrate();
     }
 
@@ -102,7 +98,6 @@ public sealed partial class ProgressController : BaseStateController<ProgressCon
         if (!win)
             return;
         _state.UnfinishedLevels.Remove(level);
-        CrashReporterLevel?.Invoke(_state.CurrentLevel);
         if (level.LevelType == LevelHandlerType.Normal)
             EventManager.Fire(new UpdateProgress(GetCurrentEpisodeLevel(level.RestaurantName)));
     }

@@ -19,9 +19,6 @@ public class NormalLevelProcessor : ILevelProcessor
 
     protected GameState State => Owner.Owner;
 
-    /// <summary>How long the start waits for the start window's energy to fly; nothing while no window manager says so.</summary>
-    public static Func<float>? DelayBeforeStartLevel { get; set; }
-
     public virtual bool ContinueOnWin(LevelId level)
     {
         if (!LevelId.CheckLevelValid(level, true))
@@ -74,5 +71,5 @@ public class NormalLevelProcessor : ILevelProcessor
 
     public virtual bool AllowSpendEnergy() => true;
 
-    public virtual float GetDelayBeforeStartLevel() => DelayBeforeStartLevel?.Invoke() ?? 0f;
+    public virtual float GetDelayBeforeStartLevel() => Owner.DelayBeforeStartLevel?.Invoke() ?? 0f;
 }

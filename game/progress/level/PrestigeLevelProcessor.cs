@@ -20,6 +20,7 @@ public sealed class PrestigeLevelProcessor : NormalLevelProcessor
     protected override void AddLevelReward(LevelId levelId, List<RewardItem>? additionalReward)
     {
         var managers = State.ManagerResolver;
+        // Really optional: the scene's manager exists only while its scene is up, and the controller outlives it.
         if (managers?.TryGetManager<IPrestigeLevelScore>(false) is not { } kitchen || managers.TryGetManager<EnergyManager>(false) is not { } energy)
             return;
 

@@ -25,7 +25,7 @@ namespace Zozizur.Core.Controller;
 /// Lifecycle: constructed with the other controllers; Init, Load, PostLoad (sales and the store start here), then
 /// Update every frame; Reset before a reload.
 /// </summary>
-public sealed class PurchasesController : BaseStateController<PurchasesControllerState, BaseState>
+public sealed class PurchasesController : BaseStateController<PurchasesControllerState, BaseState>, IPlayerPurchases
 {
     public const float UpdatePurchasesInterval = 60f;
 

@@ -9,7 +9,7 @@ namespace Zozizur.Utils;
 /// loaded while the owner lives) and shares one pending download among all callers asking for the same bundle.
 /// A rejected download reaches every waiter and is forgotten, so the next request tries again.
 /// </summary>
-public sealed class BundleDownloadManager
+public sealed class BundleDownloadManager : Zozizur.Core.Controller.IKitchenBundles
 {
     private readonly IBundlesLoader _bl;
     private readonly Dictionary<string, IBundleWrapper> _downloadedBundles = new(StringComparer.Ordinal);

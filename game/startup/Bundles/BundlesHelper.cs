@@ -4,9 +4,9 @@ namespace Zozizur.Utils;
 /// <summary>The game's bundle-name forms for kitchen content, and which bundles are shared by every quality.</summary>
 public static class BundlesHelper
 {
-    public const string KitchenPrefabsFormat = "kitchens_{0}_prefabs";
+    public const string KitchenPrefabsFormat = Zozizur.Core.Controller.PrefabsController.KitchenPrefabsFormat;
     public const string KitchenDishViewsFormat = "kitchens_{0}";
-    public const string KitchenCommon = "kitchens_common";
+    public const string KitchenCommon = Zozizur.Core.Controller.PrefabsController.KitchenCommon;
 
     public static bool IsCommonBundle(string? bundleName) =>
         !string.IsNullOrEmpty(bundleName) && bundleName.StartsWith("sound", StringComparison.Ordinal);

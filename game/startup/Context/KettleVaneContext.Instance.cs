@@ -72,21 +72,17 @@ public sealed partial class KettleVaneContext : SingleInstance<KettleVaneContext
         GameAnalytics.Facade.SetUserProperty(DevicePlatformProperty, DevicePlatformProvider.DevicePlatform);
         AdSystem = AdSystemInitializer.InitAdSystem(OnIpResolved);
         AdvertisingIdResolver.DetectAdvertisingId(OnAdvertisingIdDetected);
-        WireSound();
+        AudioSettings.Switches = static () => Sound is { } sound ? (sound.MusicEnabled, sound.SoundsEnabled) : null;
+        var configs = ConfigsLoader;
+        SoundSources = new SoundSources(
+            () => Sound?.SoundConfig ?? configs.GetLatest<SoundConfig>(),
+            () => Sound?.MusicConfig ?? configs.GetLatest<MusicConfig>(),
+            static name => GameState.Instance?.BundleController?.GetTagForBundle(name) ?? default,
+            BundlesLoader);
     }
 
     /// <summary>The sound manager reads the latest sound tables and the bundle table through the game state.</summary>
-    private void WireSound()
-    {
-        var configs = ConfigsLoader;
-        var bundles = BundlesLoader;
-        SoundSources.SoundConfig = () => Sound?.SoundConfig ?? configs.GetLatest<SoundConfig>();
-        SoundSources.MusicConfig = () => Sound?.MusicConfig ?? configs.GetLatest<MusicConfig>();
-        AudioSettings.Switches = static () => Sound is { } sound ? (sound.MusicEnabled, sound.SoundsEnabled) : null;
-        SoundSources.BundlesLoader = () => bundles;
-        SoundSources.GetTagForBundle = static name =>
-            GameState.Instance?.BundleController?.GetTagForBundle(name) ?? default;
-    }
+    public SoundSources SoundSources { get; }
 
     private static SoundController? Sound => GameState.Instance?.SoundController;
 
@@ -118,6 +114,8 @@ public sealed partial class KettleVaneContext : SingleInstance<KettleVaneContext
     public static bool FirebaseMessagingInited { get; private set; }
     public static bool FCMTokenReceived { get; private set; }
 
+    // Left a static: the crash-report service calls back into the static half before any context exists, and only
+    // the push tests set it so far.
     /// <summary>Whether the player has notifications on in the game; null while the game state can't say.</summary>
     public static Func<bool?> NotificationsEnabled { get; set; } = static () => null;
 

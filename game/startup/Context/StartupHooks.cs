@@ -16,7 +16,6 @@ internal static class StartupHooks
 {
     public static void Wire(LoadingService loading)
     {
-        PlayerStateController.GoEntryPoint = loading.GoEntryPoint;
         UiTexts.Translator = Translate;
         KettleVane.Platform.Application.UrlNotOpened -= ErrorWindow.ShowNoBrowser;
         KettleVane.Platform.Application.UrlNotOpened += ErrorWindow.ShowNoBrowser;
@@ -26,6 +25,7 @@ internal static class StartupHooks
     public static WindowsContext Windows(LoadingService loading) => new()
     {
         GoEntryPoint = () => loading.GoEntryPoint(false),
+        RestartGame = () => loading.GoEntryPoint(true),
         GoToStart = loading.GoToStart,
         LoadingInProcess = () => loading.LoadingInProcess,
         Pause = GamePause.Instance,

@@ -13,16 +13,10 @@ namespace Zozizur.Manager;
 /// The game's side of a scene switch. Each step reaches its controller through the current game state and the
 /// window layer through the context's window manager, and skips when they are absent, so a switch also runs in a
 /// bare scene. The content controllers that are not part of the loading service register their work in
-/// <see cref="LoadingContent"/> and the hooks below.
+/// <see cref="LoadingContent"/>.
 /// </summary>
 public sealed class GameLoadingSteps : ILoadingSteps
 {
-    /// <summary>The tutorials controller's load of a scene's tutorials.</summary>
-    public static Func<SceneName, Promise> TutorialsLoad { get; set; } = static _ => Promise.Resolved();
-
-    /// <summary>The A/B controller's check of the running tests before the configs refresh.</summary>
-    public static Action CheckCurrentActiveTests { get; set; } = static () => { };
-
     private static GameState? State => GameState.Instance;
 
     public void BeforeLoading(SceneName target) => KettleVaneContext.WindowManager?.PrepareForSceneLoading();
@@ -47,7 +41,6 @@ public sealed class GameLoadingSteps : ILoadingSteps
 
     public void RefreshConfigs(SceneName target)
     {
-        CheckCurrentActiveTests();
         State?.TryRefreshConfigs();
     }
 
@@ -60,7 +53,8 @@ public sealed class GameLoadingSteps : ILoadingSteps
     public Promise OnSoundSceneLoad(SceneName target) =>
         State?.SoundController?.OnSceneLoad(target.Type, target.Value) ?? Promise.Resolved();
 
-    public Promise LoadTutorials(SceneName target) => TutorialsLoad(target);
+    public Promise LoadTutorials(SceneName target) =>
+        State?.TutorialsController?.LoadTutorials(target) ?? Promise.Resolved();
 
     public void CacheKitchenStuff(SceneName target, string restaurant, List<Promise> tasks)
     {

@@ -57,7 +57,7 @@ public sealed class LoadingService
     public Func<SceneController?> Scenes { get; set; } = static () => GameState.Instance?.SceneController;
 
     /// <summary>How much of the episode-loading animation is left, while that scene is up; null otherwise.</summary>
-    public static Func<float?> EpisodeAnimationRemaining { get; set; } = static () => EpisodeLoadingStarter.Instance?.RemainingAnimationTime;
+    public static float? EpisodeAnimationRemaining() => EpisodeLoadingStarter.Instance?.RemainingAnimationTime;
 
     public bool LoadingInProcess => _loadingSceneState is not null;
 

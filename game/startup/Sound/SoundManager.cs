@@ -42,6 +42,7 @@ public sealed class SoundManager : Behaviour
     private Tween? _inPoolVolumeSeq;
     private Sequence? _musicVolumeSeq;
     private Routine? _musicPlayingLoop;
+    private SoundSources? _sources;
 
     private static SoundManager? _instance;
 
@@ -53,8 +54,11 @@ public sealed class SoundManager : Behaviour
 
     internal AudioSourcePool? Pool => _pool;
 
-    /// <summary>Builds the manager's object as the scene files would: the mixer, the default, music and atmosphere players.</summary>
-    public static SoundManager Create()
+    /// <summary>
+    /// Builds the manager's object as the scene files would: the mixer, the default, music and atmosphere players,
+    /// reading its tables and bundles from <paramref name="sources"/>. A live manager is kept, with its own sources.
+    /// </summary>
+    public static SoundManager Create(SoundSources sources)
     {
         if (Instance is not null) return Instance;
         var go = new GameObject("[SoundManager]");
@@ -73,6 +77,7 @@ public sealed class SoundManager : Behaviour
         manager.DefaultSoundAudioSource = defaultSource;
         manager.MusicAudioSource = music.AddComponent<AudioSourceWrapper>();
         manager.AtmosphereAudioSource = atmosphere.AddComponent<AtmosphereAudioSourceWrapper>();
+        manager._sources = sources;
         return manager;
     }
 
@@ -101,8 +106,9 @@ public sealed class SoundManager : Behaviour
         if (_isInit) return;
         _settings = GetComponent<AudioSettings>();
         _pool = new AudioSourcePool(GameObject, () => _settings?.SoundMixerGroup);
-        _loader = new AudioContentLoader(SoundSources.GetTagForBundle, SoundSources.BundlesLoader() ?? throw new InvalidOperationException("SoundManager: no bundle loader."));
-        _musicQueue = new MusicQueue(SoundSources.SoundConfig, SoundSources.MusicConfig);
+        var sources = _sources ?? throw new InvalidOperationException("SoundManager: no sound sources.");
+        _loader = new AudioContentLoader(sources.GetTagForBundle, sources.BundlesLoader);
+        _musicQueue = new MusicQueue(sources.SoundConfig, sources.MusicConfig);
         _isInit = true;
         if (MusicAudioSource is not null) MusicAudioSource.AudioSource.IgnoreListenerPause = true;
     }
@@ -117,7 +123,7 @@ public sealed class SoundManager : Behaviour
             Log.TraceError(VidivavEroVor.Audio, "Sound id is invalid");
             return null;
         }
-        return SoundSources.SoundConfig();
+        return _sources?.SoundConfig();
     }
 
     /// <summary>Every variant of the id, in the table's order.</summary>
@@ -231,7 +237,7 @@ public sealed class SoundManager : Behaviour
     {
         var tracks = _musicQueue!.TracksList;
         if (tracks.Count == 0) return Promise.Resolved();
-        var loader = SoundSources.BundlesLoader();
+        var loader = _sources?.BundlesLoader;
         var first = tracks.FirstOrDefault(t => loader?.IsBundleDownloaded(t.BundleName ?? "") == true) ?? tracks[0];
         var promise = new Promise();
         PlayMusic(first, tracks.Count == 1, () =>
@@ -285,7 +291,7 @@ public sealed class SoundManager : Behaviour
             if (_lastMusicInfo is not null && track.AssetName != _lastMusicInfo.AssetName)
             {
                 _clips.Remove(_lastMusicInfo);
-                SoundSources.BundlesLoader()?.UnloadBundle(_lastMusicInfo.BundleName ?? "");
+                _sources?.BundlesLoader.UnloadBundle(_lastMusicInfo.BundleName ?? "");
             }
             PlayMusic(track, false);
             yield return null;

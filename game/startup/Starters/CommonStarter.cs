@@ -26,9 +26,6 @@ public abstract class CommonStarter<T> : Behaviour where T : CommonStarter<T>
     /// <summary>The enabled components of this scene, ordered by run order (stable, so equals keep their order).</summary>
     public List<BaseGameComponent<T>> Components => BaseGameComponent<T>.Registered.OrderBy(c => c.RunOrder).ToList();
 
-    /// <summary>The native-bridge workaround of the first wake; swapped by tests that make it throw.</summary>
-    public static Action NativeBridgeFix { get; set; } = CorvexJavaProxyFixer.Fix;
-
     protected override void Awake()
     {
 #if KETTLEVANE_DEVELOPMENT
@@ -37,11 +34,11 @@ public abstract class CommonStarter<T> : Behaviour where T : CommonStarter<T>
         if (GameState.Instance is null)
         {
             // A failing workaround must not keep the game from starting.
-            try { NativeBridgeFix(); }
+            try { CorvexJavaProxyFixer.Fix(); }
             catch (Exception e) { Log.TraceException(e, true); }
         }
         GameState.DefaultContext ??= KettleVaneContext.Instance;
-        GameState.TryCreate();
+        ShippedGameState.TryCreate();
         Input.MultiTouchEnabled = true;
     }
 
@@ -65,14 +62,14 @@ public abstract class CommonStarter<T> : Behaviour where T : CommonStarter<T>
         KettleVaneContext.WindowManager?.OnSceneUnloaded();
     }
 
-    /// <summary>The scene's sign-in front; a test supplies one whose sign-ins are ready.</summary>
-    internal static Func<AuthManager> CreateAuthManager { get; set; } = static () => new AuthManager();
+    /// <summary>The scene's sign-in front, set before the scene wakes; none makes the game's own.</summary>
+    internal AuthManager? SignIn { get; set; }
 
     /// <summary>The managers every scene has; overrides call the base first.</summary>
     public virtual void InitManagers()
     {
         var resolver = GameState.Instance?.ManagerResolver;
-        resolver?.AddManager(CreateAuthManager(), this);
+        resolver?.AddManager(SignIn ?? new AuthManager(), this);
         var ads = new Zozizur.Shop.AdvertisementManager();
         resolver?.AddManager(ads, this);
         resolver?.AddManager(new UiManager(), this);
@@ -96,11 +93,6 @@ public abstract class CommonStarter<T> : Behaviour where T : CommonStarter<T>
             catch (Exception e) { Log.TraceException(e, true); }
         }
     }
-
-    public static bool IsPrestigeEpisode(string episodeName) => PrestigeEpisodeCheck(episodeName);
-
-    /// <summary>Whether an episode is completed with the prestige mode on; the progress controllers answer.</summary>
-    public static Func<string, bool> PrestigeEpisodeCheck { get; set; } = static _ => false;
 
     public static void SetupDevice() => ApplyFramePacing(Application.Platform, DeviceInfo.SystemMemorySize, Screen.RefreshRate);
 

@@ -67,7 +67,6 @@ public sealed class EntryPointStarter : CommonStarter<EntryPointStarter>
         context.ConfigsLoader.ResetLastLoadTime();
         context.ConfigsLoader.DownloadNewestConfigs().Catch(static e => Log.TraceException(e, false));
         InitManagers();
-        EnsureCloudLogin();
         if (context.LoadingService.LastTargetScene.IsValid)
         {
             _initTime = -1f;
@@ -90,9 +89,6 @@ public sealed class EntryPointStarter : CommonStarter<EntryPointStarter>
         _preloadFrame = -1;
         if (KettleVaneContext.WindowContentLoader is Zozizur.Windows.WindowContentLoader loader) Guard(loader.PreloadToCache);
     }
-
-    /// <summary>The cloud login; the boot never waits for it.</summary>
-    public static Action EnsureCloudLogin { get; set; } = static () => { };
 
     protected override void Update()
     {

@@ -103,7 +103,7 @@ public sealed partial class GameState
             StoredSettings.Save();
             Context.ConfigsLoader.ClearEmbeddedConfigs();
             Context.ConfigsLoader.ClearSavedConfigs();
-            Zozizur.Context.KettleVaneContext.DeviceStorage.DeleteAll();
+            AppServices.DeviceStorage.DeleteAll();
         }
         Reload();
         Save(true);

@@ -26,4 +26,27 @@ public sealed partial class GameState
     public AnalyticsController AnalyticsController { get; private set; } = null!;
 
     public HelpshiftController HelpshiftController { get; private set; } = null!;
+
+    public AbTestConfigSelectController AbTestConfigSelectController { get; private set; } = null!;
+
+    public AbTestController AbTestController { get; private set; } = null!;
+
+    public PartialConfigRolloutController PartialConfigRolloutController { get; private set; } = null!;
+
+    public GeoInformationController GeoInformationController { get; private set; } = null!;
+
+    public DefsController DefsController { get; private set; } = null!;
+
+    public BundleController BundleController { get; private set; } = null!;
+
+    public PrefabsController PrefabsController { get; private set; } = null!;
+
+    /// <summary>The progress as the app services read it, through a seam of their own folder.</summary>
+    public IPlayerProgress PlayerProgress => Find<IPlayerProgress>()!;
+
+    /// <summary>What the player has paid, as the app services read it, through a seam of their own folder.</summary>
+    public IPlayerPurchases? PlayerPurchases => Find<IPlayerPurchases>();
+
+    /// <summary>The rewards as the app services hand them over, through a seam of their own folder.</summary>
+    public IRewardGrants RewardGrants => Find<IRewardGrants>()!;
 }

@@ -4,8 +4,9 @@ using Zozizur.Core.Controller.State;
 namespace Zozizur.Core.State;
 
 /// <summary>
-/// The typed controller properties under a table other than the shipped one: each names the controller that table
-/// registered of its type (the last one, if twice), so code reads the same property whichever table built the game.
+/// The typed properties of this folder's controllers: each names the controller the table registered of its type (the
+/// last one, if twice), so code reads the same property whichever table built the game. The controllers of the folders
+/// above are read through <see cref="Find{T}"/> by properties those folders declare.
 /// </summary>
 public sealed partial class GameState
 {
@@ -13,9 +14,6 @@ public sealed partial class GameState
         .GetProperties(BindingFlags.Instance | BindingFlags.Public)
         .Where(p => typeof(BaseStateController).IsAssignableFrom(p.PropertyType) && p.SetMethod is not null)
         .ToArray();
-
-    // The shipped table sets its properties itself, one line per controller.
-    private bool BindsTypedControllers => _addControllers is not null;
 
     private void ClearTypedControllers()
     {

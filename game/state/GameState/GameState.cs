@@ -25,7 +25,9 @@ public sealed partial class GameState
 
     private readonly List<KeyValuePair<string, BaseStateController>> _controllers = [];
     private readonly Dictionary<string, BaseStateController> _byKey = new(StringComparer.Ordinal);
-    private readonly Action<GameState>? _addControllers;
+    private readonly Action<GameState> _addControllers;
+    // The typed look-ups answered since the table last changed; a miss is kept too, as null.
+    private readonly Dictionary<Type, object?> _byType = [];
     private readonly Action _update;
     private readonly Action<bool> _onPause;
     private readonly Action<bool> _onFocus;
@@ -38,8 +40,8 @@ public sealed partial class GameState
     // whole table (a new player would otherwise build it three times on the way to an empty game).
     private bool _touchedSinceRebuild;
 
-    /// <param name="addControllers">Replaces the game's controller table; tests register their own controllers.</param>
-    internal GameState(string documentPath, IGameStateContext? context = null, Action<GameState>? addControllers = null)
+    /// <param name="addControllers">The controller table: start-up hands over the game's, tests register their own.</param>
+    internal GameState(string documentPath, IGameStateContext? context, Action<GameState> addControllers)
     {
         DocumentPath = documentPath;
         Context = context ?? DefaultContext ?? (DefaultContext = new ShippedGameStateContext());
@@ -61,7 +63,7 @@ public sealed partial class GameState
     public static IGameStateContext? DefaultContext { get; set; }
 
     /// <summary>The running client's version, as written into every save; tests put others in place.</summary>
-    public static VersionInfo ClientVersion => ClientVersionOverride ?? KettleVaneContext.Version ?? new VersionInfo(1, 0, 0, 0);
+    public static VersionInfo ClientVersion => ClientVersionOverride ?? AppServices.Version ?? new VersionInfo(1, 0, 0, 0);
 
     internal static VersionInfo? ClientVersionOverride { get; set; }
 
@@ -95,18 +97,16 @@ public sealed partial class GameState
     /// <summary>Unforced save requests refused by the interval since the last full save.</summary>
     public int SaveRequestCount => _saveRequestCount;
 
-    public static void TryCreate()
+    public static void TryCreate(Action<GameState> addControllers)
     {
         if (Instance is not null)
             return;
-        Instance = new GameState(string.Empty);
+        Instance = new GameState(string.Empty, null, addControllers);
         Instance.Reload();
     }
 
-    public static void TryCreateWithDocumentPath(string documentPath) => Replace(new GameState(documentPath));
-
     /// <summary>Makes a game state over its own folder and table the instance; tests and tools use it.</summary>
-    internal static GameState CreateForTests(string documentPath, IGameStateContext? context = null, Action<GameState>? addControllers = null)
+    internal static GameState CreateForTests(string documentPath, IGameStateContext? context, Action<GameState> addControllers)
     {
         var state = new GameState(documentPath, context, addControllers);
         Replace(state);
@@ -147,6 +147,21 @@ public sealed partial class GameState
 
     public BaseStateController? GetController(string key) => _byKey.GetValueOrDefault(key);
 
+    /// <summary>
+    /// The controller of a type (or the seam it implements) the table registered, the last one if twice; null when
+    /// none is. The typed properties of the folders that own those controllers read through it.
+    /// </summary>
+    public T? Find<T>() where T : class
+    {
+        if (_byType.TryGetValue(typeof(T), out var known))
+            return (T?)known;
+        T? found = null;
+        for (var i = _controllers.Count - 1; i >= 0 && found is null; i--)
+            found = _controllers[i].Value as T;
+        _byType[typeof(T)] = found;
+        return found;
+    }
+
     /// <summary>Registers a controller under its save key; the table calls it in key order.</summary>
     public T Add<T>(string key, T controller) where T : BaseStateController
     {
@@ -154,8 +169,8 @@ public sealed partial class GameState
             throw new InvalidOperationException($"GameState: the key '{key}' is registered twice.");
         _byKey.Add(key, controller);
         _controllers.Add(new KeyValuePair<string, BaseStateController>(key, controller));
-        if (BindsTypedControllers)
-            BindTypedController(controller);
+        _byType.Clear();
+        BindTypedController(controller);
         return controller;
     }
 
@@ -206,13 +221,9 @@ public sealed partial class GameState
     {
         _controllers.Clear();
         _byKey.Clear();
-        if (_addControllers is null)
-            AddControllers();
-        else
-        {
-            ClearTypedControllers();
-            _addControllers(this);
-        }
+        _byType.Clear();
+        ClearTypedControllers();
+        _addControllers(this);
         ManagerResolver = new ManagerResolver();
         if (_firstSetupOfReload)
             IsFromFuture = false;

@@ -32,6 +32,7 @@ public static class JsonUtils
     /// <summary>The one save serializer of the process.</summary>
     public static StandardJsonSerializer Serializer => _serializer ??= new StandardJsonSerializer(CreateNewSerializer());
 
+    // A static because the save files are read by static code, before and outside any game state.
     /// <summary>Replaced by tests that need a read to throw (a root test runner can read any file).</summary>
     internal static Func<string, string> ReadAllText { get; set; } = File.ReadAllText;
 

@@ -16,6 +16,9 @@ public sealed class WindowsContext
     /// <summary>Back to the entry point, as a failed load's error window does when it closes.</summary>
     public Action? GoEntryPoint { get; init; }
 
+    /// <summary>Back to the entry point even while a load runs, as the update and progress-reset windows do.</summary>
+    public Action? RestartGame { get; init; }
+
     /// <summary>To the start scene, as the room's leave confirmation does.</summary>
     public Action? GoToStart { get; init; }
 

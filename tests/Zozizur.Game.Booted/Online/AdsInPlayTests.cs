@@ -101,7 +101,7 @@ public sealed class AdsInPlayTests : IAsyncLifetime
         game.Host.Invoke(() =>
         {
             GameState.Instance!.TutorialsController.Cheat_SkipAllTutorials();
-            GameState.Instance.ProgressController.Cheat_SetLevel(new Zozizur.Common.LevelId(Restaurant, 5, Zozizur.Common.LevelHandlerType.Normal));
+            GameState.Instance!.ProgressController.Cheat_SetLevel(new Zozizur.Common.LevelId(Restaurant, 5, Zozizur.Common.LevelHandlerType.Normal));
         });
         Assert.True(game.StepUntil(BootedSession.RoomCalm, 20), ScriptedPlayer.Describe());
 

@@ -76,7 +76,7 @@ public sealed class BlogSessionTests : IDisposable
         Assert.True(Play(player, RoomCalm, TimeSpan.FromMinutes(3)), Why(player));
 
         // One more level, played by the scripted player from the room's Play.
-        Assert.True(Play(player, () => state.ProgressController.MaxProgressLevel.LevelIndex >= 4 && RoomCalm(), TimeSpan.FromMinutes(30)), Why(player));
+        Assert.True(Play(player, () => state!.ProgressController.MaxProgressLevel.LevelIndex >= 4 && RoomCalm(), TimeSpan.FromMinutes(30)), Why(player));
         Assert.Equal(post.MaxProgress, post.Progress);
 
         var xp = GameState.TryGetManager<BlogManager>()!.ProgressManager!;

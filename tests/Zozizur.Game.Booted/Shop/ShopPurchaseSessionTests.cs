@@ -111,7 +111,7 @@ public sealed class ShopPurchaseSessionTests : IAsyncLifetime
         Assert.Equal(["hard_small True Unknown"], _finished);
         Assert.Equal(before + 50, Gems);
         Assert.Single(GameState.Instance!.PurchasesController.PlayerInfo.Purchases);
-        Assert.False(GameState.Instance.RewardsController.HasUncollectedRewards(true));
+        Assert.False(GameState.Instance!.RewardsController.HasUncollectedRewards(true));
 
         // Collect flies the gems home and closes the window; the counter settles on the new balance, nothing more is added.
         var result = Top<PurchaseResultWindow>()!;

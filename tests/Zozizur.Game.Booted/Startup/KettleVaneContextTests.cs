@@ -45,7 +45,7 @@ public sealed class KettleVaneContextTests
             BootedGame.CleanUp();
 
             // A level started here must not load the earlier game's kitchen with its lesson over it.
-            var state = GameState.CreateForTests(folder);
+            var state = ShippedGameState.CreateForTests(folder);
             Assert.IsNotType<KettleVaneContext>(state.Context);
             Assert.Null(state.LevelController.Scenes);
         }

@@ -25,18 +25,17 @@ public sealed class StartSceneButtonsTests : IDisposable
         public override void ShowLoginWindow(bool isPromo, Action? cancelAction) => WindowsShown++;
     }
 
-    private readonly Func<AuthManager> _shippedAuth = CommonStarter<StartStarter>.CreateAuthManager;
+    private AuthManager? _signIn;
 
     public StartSceneButtonsTests() => BootedGame.Prepare();
 
     public void Dispose()
     {
-        CommonStarter<StartStarter>.CreateAuthManager = _shippedAuth;
         BootedGame.CleanUp();
         _log.Dispose();
     }
 
-    private static void UseSignIn(AuthManager auth) => CommonStarter<StartStarter>.CreateAuthManager = () => auth;
+    private void UseSignIn(AuthManager auth) => _signIn = auth;
 
     private void Build(Vector3 holderPosition)
     {
@@ -61,6 +60,7 @@ public sealed class StartSceneButtonsTests : IDisposable
             _starter.LoginRewardView = new GameObject("LoginRewardView");
             _starter.LoginNormalView.Transform.SetParent(_starter.LoginButton.Transform, false);
             _starter.LoginRewardView.Transform.SetParent(_starter.LoginButton.Transform, false);
+            _starter.SignIn = _signIn;
             go.SetActive(true);
         });
         _log.Host.Step(2);

@@ -55,8 +55,8 @@ internal sealed class BootedKitchen : IDisposable
             // A player who has had the lessons: the kitchen's own first lesson would hold the level for its taps.
             GameState.Instance!.TutorialsController.Cheat_SkipAllTutorials();
             var level = new LevelId("GoodMorning", levelIndex, LevelHandlerType.Normal);
-            if (levelsBeforeWon) GameState.Instance.ProgressController!.Cheat_SetLevel(level);
-            var levels = GameState.Instance.LevelController!;
+            if (levelsBeforeWon) GameState.Instance!.ProgressController!.Cheat_SetLevel(level);
+            var levels = GameState.Instance!.LevelController!;
             // The boot's own draws can vary with how its loading falls into frames; the level's draws start here.
             RandomSource.InitState(BootedGame.Seed + levelIndex);
             levels.StartLevel(level, []);

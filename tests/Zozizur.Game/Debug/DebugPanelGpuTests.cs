@@ -35,7 +35,7 @@ public class DebugPanelGpuTests
         using var gpu = new GpuWindow(64, 64, "debug panel");
         var folder = Path.Combine(host.DataDir, "saves");
         Directory.CreateDirectory(folder);
-        GameState.CreateForTests(folder);
+        ShippedGameState.CreateForTests(folder);
         try
         {
             KettleVaneContext.InitWindowManager(new ShippedBundles());

@@ -20,7 +20,7 @@ internal sealed class KitchenFixture : IDisposable
     {
         Folder = Path.Combine(Host.DataDir, "saves");
         Directory.CreateDirectory(Folder);
-        State = GameState.CreateForTests(Folder, null, _ => { });
+        State = ShippedGameState.CreateForTests(Folder, null, _ => { });
         Updates = new MBCallback();
         Process = new LevelProcessManager(Updates);
         State.ManagerResolver!.AddManager(Process, this);

@@ -17,7 +17,7 @@ public sealed class KitchenStarterTests : IDisposable
     {
         var folder = Path.Combine(_log.Host.DataDir, "saves");
         Directory.CreateDirectory(folder);
-        GameState.CreateForTests(folder);
+        ShippedGameState.CreateForTests(folder);
     }
 
     public void Dispose()
@@ -118,7 +118,7 @@ public sealed class KitchenStarterTests : IDisposable
         Assert.Same(upgrades.GetCurrentUpgradeLevelInfo(upgrades.GetMachineUpgradeInfo(machine.Name)), context.GetMachineUpgradeLevel(machine.Name));
         Assert.NotNull(context.GetMachineUpgradeLevel(machine.Name));
         Assert.Equal(boosters.IsBoosterActive(BoosterType.DoubleIncome), context.IsBoosterActive(BoosterType.DoubleIncome));
-        Assert.Equal(GameState.Instance.KitchenController.GetAliasInfos(level), context.Aliases());
+        Assert.Equal(GameState.Instance!.KitchenController.GetAliasInfos(level), context.Aliases());
 
         EngineObject.Destroy(starter.GameObject);
         _log.Host.Step(1);

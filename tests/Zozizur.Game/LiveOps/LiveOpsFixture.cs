@@ -66,7 +66,7 @@ internal sealed class LiveOpsFixture : IDisposable
 
     public GameState Start(int finishedLevels = 10)
     {
-        State = GameState.CreateForTests(Folder, _context, null);
+        State = ShippedGameState.CreateForTests(Folder, _context, null);
         if (finishedLevels > State.ProgressController.FinishedLevelsCount)
             State.ProgressController.Cheat_SetLevel(new LevelId("GoodMorning", finishedLevels, LevelHandlerType.Normal));
         Tick();
@@ -77,7 +77,7 @@ internal sealed class LiveOpsFixture : IDisposable
     public GameState Restart(bool save = true)
     {
         if (save) State.Save(true);
-        State = GameState.CreateForTests(Folder, _context, null);
+        State = ShippedGameState.CreateForTests(Folder, _context, null);
         return State;
     }
 

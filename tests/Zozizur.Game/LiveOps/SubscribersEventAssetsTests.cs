@@ -14,7 +14,7 @@ public sealed class SubscribersEventAssetsTests : IDisposable
     {
         var folder = Path.Combine(_rig.Host.DataDir, "saves");
         Directory.CreateDirectory(folder);
-        _state = GameState.CreateForTests(folder);
+        _state = ShippedGameState.CreateForTests(folder);
     }
 
     public void Dispose()

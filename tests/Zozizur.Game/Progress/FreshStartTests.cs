@@ -16,7 +16,7 @@ public sealed class FreshStartTests
         var context = new ShippedGameStateContext();
         try
         {
-            var state = GameState.CreateForTests(folder, context);
+            var state = ShippedGameState.CreateForTests(folder, context);
             var max = state.DefsController.EnergyInfo!.MaxEnergy;
             Assert.True(state.Save(true));
             var save = File.ReadAllText(Path.Combine(folder, "save.json"));
@@ -28,7 +28,7 @@ public sealed class FreshStartTests
 
             state.EnergyController.TrySpendEnergy();
             state.Save(true);
-            state = GameState.CreateForTests(folder, context);
+            state = ShippedGameState.CreateForTests(folder, context);
 
             Assert.Equal(max - state.DefsController.EnergyInfo!.LevelStartCost, state.EnergyController.EnergyAmount);
             Assert.True(state.KitchenController.GetLevelsAmount("GoodMorning") > 0);

@@ -26,7 +26,7 @@ internal sealed class RewardWindowsGpuRig : IDisposable
         _gpu = new GpuWindow(64, 64, name);
         var folder = Path.Combine(Host.DataDir, "saves");
         Directory.CreateDirectory(folder);
-        State = GameState.CreateForTests(folder);
+        State = ShippedGameState.CreateForTests(folder);
         var bundles = new ShippedBundles();
         CustomizationManager.BundlesOverride = bundles;
         if (levelIndex is { } index)

@@ -25,7 +25,7 @@ public sealed class VanityPicturesTests : IDisposable
     {
         var folder = Path.Combine(_log.Host.DataDir, "saves");
         Directory.CreateDirectory(folder);
-        _state = GameState.CreateForTests(folder);
+        _state = ShippedGameState.CreateForTests(folder);
         CustomizationManager.BundlesOverride = new ShippedBundles();
     }
 

@@ -24,7 +24,7 @@ internal sealed class RoomFixture : IDisposable
         Folder = Path.Combine(Host.DataDir, "saves");
         Directory.CreateDirectory(Folder);
         _loader = new Loader(Shipped.ConfigsLoader);
-        State = GameState.CreateForTests(Folder, new Context(_loader));
+        State = ShippedGameState.CreateForTests(Folder, new Context(_loader));
         // The test decides which episode is replayed, over what the prestige controller would say.
         EpisodeConfigUtils.PrestigeInfo = Prestige;
     }

@@ -43,7 +43,7 @@ public sealed class RoomLevelManagerTests
         using var rig = new Zozizur.Game.Tests.Ui.WindowsRig();
         var folder = Path.Combine(rig.Host.DataDir, "saves");
         Directory.CreateDirectory(folder);
-        Zozizur.Core.State.GameState.CreateForTests(folder);
+        Zozizur.Core.State.ShippedGameState.CreateForTests(folder);
         var manager = new RoomLevelManager(null, Level0);
         // A stands for the start window, which forbids closing just before it starts the level; B is a hint over it.
         var start = rig.Open<Zozizur.Game.Tests.Ui.AWindow>()!;

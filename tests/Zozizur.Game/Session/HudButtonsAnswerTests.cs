@@ -96,7 +96,7 @@ public sealed class HudButtonsAnswerTests : IDisposable
         Assert.Same(start, Shown<StartLevelWindow>());
         CloseAll();
 
-        _game.Host.Invoke(() => GameState.Instance!.EnergyController.DecreaseEnergyAmount(GameState.Instance.EnergyController.EnergyAmount));
+        _game.Host.Invoke(() => GameState.Instance!.EnergyController.DecreaseEnergyAmount(GameState.Instance!.EnergyController.EnergyAmount));
         start = OpenStartWindow();
         Assert.True(start.GetEnergyButton!.GameObject.ActiveSelf);
         OpensWindow<Zozizur.Shop.EnergyWindow>(start.GetEnergyButton);

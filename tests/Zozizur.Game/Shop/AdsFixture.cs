@@ -31,7 +31,7 @@ internal sealed class AdsFixture : IDisposable
         var configs = new Zozizur.Game.Tests.State.Services.FakeConfigsLoader(new ShippedGameStateContext().ConfigsLoader);
         Config = new AdsConfig { Placements = [.. placements] };
         configs.SetLatest(Config);
-        State = GameState.CreateForTests(folder, new Context(configs));
+        State = ShippedGameState.CreateForTests(folder, new Context(configs));
         Policy.Now = () => Now;
         Policy.IsClockAvailable = () => true;
         Policy.IsNetworkAvailable = () => true;

@@ -71,7 +71,7 @@ internal sealed class ShopFixture : IDisposable
         Config = ConfigXml.Parse<PurchasesConfig>(purchases);
         Configs.SetLatest(Config);
         if (placements.Length > 0) Configs.SetLatest(AdsConfig = new AdsConfig { Placements = [.. placements] });
-        State = GameState.CreateForTests(folder, new Context(Configs));
+        State = ShippedGameState.CreateForTests(folder, new Context(Configs));
         new ShippedBundles().DownloadBundle("common_windows");
         Zozizur.Common.UI.CommonWindows.RewardWindowTemplates.Register();
         ShopWindowTemplates.Register();

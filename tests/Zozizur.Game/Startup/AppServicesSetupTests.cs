@@ -50,7 +50,7 @@ public sealed class AppServicesSetupTests : IDisposable
         Assert.False(system.IsAdNetworkEnabledCallback!());
         system.SaveCallback!("{}");
 
-        var state = GameState.CreateForTests(Path.Combine(_host.DataDir, "saves"));
+        var state = ShippedGameState.CreateForTests(Path.Combine(_host.DataDir, "saves"));
         system.SaveCallback!("{\"placements\":3}");
         Assert.Equal("{\"placements\":3}", state.AdvertisementController.State.AdSystemState);
         Assert.Equal(state.DefsController.FeaturesInfo?.AdSystem == true, system.IsFeatureEnabledCallback!());

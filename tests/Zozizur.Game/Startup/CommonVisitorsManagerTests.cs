@@ -9,7 +9,7 @@ public sealed class CommonVisitorsManagerTests : IDisposable
     private readonly LogCapture _log = new();
 
     public CommonVisitorsManagerTests() =>
-        GameState.CreateForTests(Path.Combine(_log.Host.DataDir, "saves"), null, _ => { });
+        ShippedGameState.CreateForTests(Path.Combine(_log.Host.DataDir, "saves"), null, _ => { });
 
     public void Dispose()
     {
@@ -75,7 +75,7 @@ public sealed class CommonVisitorsManagerTests : IDisposable
     [Fact]
     public void a_visitor_bought_with_the_selection_full_is_unlocked_unselected_and_still_announced()
     {
-        var state = GameState.CreateForTests(Path.Combine(_log.Host.DataDir, "full"));
+        var state = ShippedGameState.CreateForTests(Path.Combine(_log.Host.DataDir, "full"));
         var visitors = (Zozizur.Core.Controller.VisitorsController)state.GetController("visitors")!;
         var max = visitors.GetMaxVisitorsAmount();
         Assert.True(max > 0);

@@ -16,7 +16,7 @@ public sealed class LoadingBundlesComposerTests : IDisposable
 
     public LoadingBundlesComposerTests()
     {
-        var state = GameState.CreateForTests(Path.Combine(_host.DataDir, "saves"), null, g =>
+        var state = ShippedGameState.CreateForTests(Path.Combine(_host.DataDir, "saves"), null, g =>
         {
             g.Add("scene", new SceneController(g));
             g.Add("bundle", new BundleController(g, g.Context));

@@ -19,7 +19,7 @@ public sealed class LoadingServiceTests : IDisposable
 
     public LoadingServiceTests()
     {
-        var state = GameState.CreateForTests(Path.Combine(_log.Host.DataDir, "saves"), null, g => g.Add("scene", new SceneController(g)));
+        var state = ShippedGameState.CreateForTests(Path.Combine(_log.Host.DataDir, "saves"), null, g => g.Add("scene", new SceneController(g)));
         _scenes = (SceneController)state.GetController("scene")!;
         _scenes.SetConfigs(SceneControllerTests.Table(("b_start", "Start"), ("b_loading", "Start_Loading"), ("b_room_loading", "Room_Loading"),
             ("b_room", "Room_Test"), ("b_cdn", "Room_Cdn")));

@@ -30,7 +30,7 @@ public sealed class RoomManagersTests : IDisposable
     [Fact]
     public void a_prestige_round_swaps_the_rooms_level_manager_and_its_end_swaps_it_back()
     {
-        var state = GameState.CreateForTests(Path.Combine(_log.Host.DataDir, "saves"));
+        var state = ShippedGameState.CreateForTests(Path.Combine(_log.Host.DataDir, "saves"));
         EpisodeConfigUtils.PrestigeInfo = _round;
         var helper = RoomManagers.Create(this, "GoodMorning");
         var normal = state.ManagerResolver!.TryGetManager<RoomLevelManager>(false);

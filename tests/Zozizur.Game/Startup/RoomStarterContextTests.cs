@@ -27,7 +27,7 @@ public sealed class RoomStarterContextTests : IDisposable
     {
         var folder = Path.Combine(_log.Host.DataDir, "saves");
         Directory.CreateDirectory(folder);
-        GameState.CreateForTests(folder);
+        ShippedGameState.CreateForTests(folder);
         EpisodeConfigUtils.PrestigeInfo = _round;
     }
 

@@ -12,7 +12,7 @@ public sealed class SceneControllerTests : IDisposable
     private readonly GameState _state;
 
     public SceneControllerTests() =>
-        _state = GameState.CreateForTests(Path.Combine(_host.DataDir, "saves"), null, g => g.Add("scene", new SceneController(g)));
+        _state = ShippedGameState.CreateForTests(Path.Combine(_host.DataDir, "saves"), null, g => g.Add("scene", new SceneController(g)));
 
     public void Dispose()
     {

@@ -23,19 +23,12 @@ public sealed class SoundTests : IDisposable
     public SoundTests()
     {
         AudioSettings.ResetFlags();
-        SoundSources.SoundConfig = () => _sounds;
-        SoundSources.MusicConfig = () => _music;
-        SoundSources.BundlesLoader = () => _loader;
-        SoundSources.GetTagForBundle = _ => default;
     }
 
     private HeadlessHost Host => _log.Host;
 
     public void Dispose()
     {
-        SoundSources.SoundConfig = static () => null;
-        SoundSources.MusicConfig = static () => null;
-        SoundSources.BundlesLoader = static () => null;
         _log.Dispose();
     }
 
@@ -57,7 +50,7 @@ public sealed class SoundTests : IDisposable
     private SoundManager StartManager()
     {
         SoundManager? manager = null;
-        Host.Invoke(() => manager = SoundManager.Create());
+        Host.Invoke(() => manager = SoundManager.Create(new SoundSources(() => _sounds, () => _music, _ => default, _loader)));
         Host.Step(2);
         return manager!;
     }

@@ -15,14 +15,14 @@ public sealed class SplashScreenHolderTests : IDisposable
 
     public void Dispose()
     {
-        SplashScreenHolder.IsEngineSplashFinished = static () => SplashScreen.IsFinished;
         _host.Dispose();
     }
 
-    private GameObject StartHolder()
+    private static GameObject StartHolder(Func<bool>? isEngineSplashFinished = null)
     {
         var go = new GameObject("[SplashScreen]");
-        go.AddComponent<SplashScreenHolder>();
+        var holder = go.AddComponent<SplashScreenHolder>();
+        if (isEngineSplashFinished is not null) holder.IsEngineSplashFinished = isEngineSplashFinished;
         return go;
     }
 
@@ -65,9 +65,8 @@ public sealed class SplashScreenHolderTests : IDisposable
     [Fact]
     public void an_engine_splash_that_never_finishes_is_waited_for_fifteen_seconds_at_most()
     {
-        SplashScreenHolder.IsEngineSplashFinished = static () => false;
         _host.Invoke(() => SceneManager.LoadScene("Other"));
-        var holder = StartHolder();
+        var holder = StartHolder(static () => false);
         _host.Step(140, 0.1f);
         Assert.True(EngineObject.IsAlive(holder));
         _host.Step(40, 0.1f);

@@ -39,7 +39,7 @@ public sealed class TreasureGameTests : IDisposable
         EventManager.Subscribe(this, _onTry);
         _log.Host.Invoke(() =>
         {
-            _state = GameState.CreateForTests(Path.Combine(_log.Host.DataDir, "saves"));
+            _state = ShippedGameState.CreateForTests(Path.Combine(_log.Host.DataDir, "saves"));
             _state.ManagerResolver!.AddManager(_tutorials, this);
             _state.ManagerResolver!.AddManager(new ImprovementManager(TutorialsManager.BeachRestaurant, null), this);
         });

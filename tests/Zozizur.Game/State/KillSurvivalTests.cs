@@ -26,7 +26,7 @@ public sealed class KillSurvivalTests
             for (var i = 0; i < folders.Length; i++)
             {
                 Growing? growing = null;
-                var state = GameState.CreateForTests(folders[i], null, s => growing = s.Add("progress", new Growing(s)));
+                var state = ShippedGameState.CreateForTests(folders[i], null, s => growing = s.Add("progress", new Growing(s)));
                 var counter = growing!.Progress.LevelTryAttempts;
 
                 Assert.False(state.IsFirstSession, $"round {round}, game {i}: the killed game loaded as a new one");

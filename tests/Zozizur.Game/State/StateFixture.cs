@@ -43,7 +43,7 @@ public sealed class StateFixture : IDisposable
     /// <summary>Makes (or remakes, as a new run of the game would) the game state over the folder; no table: the game's own.</summary>
     internal GameState Start(Action<GameState>? table)
     {
-        State = GameState.CreateForTests(Folder, _context, table);
+        State = ShippedGameState.CreateForTests(Folder, _context, table);
         return State;
     }
 

@@ -58,7 +58,7 @@ public class BackButtonTests
         {
             var folder = Path.Combine(rig.Host.DataDir, "saves");
             Directory.CreateDirectory(folder);
-            var resolver = Zozizur.Core.State.GameState.CreateForTests(folder).ManagerResolver!;
+            var resolver = Zozizur.Core.State.ShippedGameState.CreateForTests(folder).ManagerResolver!;
             if (situation == "tutorial") resolver.AddManager(new Lesson(), this);
             else resolver.AddManager(new Returning(() => ran.Add("return")), this);
         }

@@ -18,7 +18,7 @@ public sealed class BoosterPartsTests : IDisposable
     {
         var folder = Path.Combine(_log.Host.DataDir, "saves");
         Directory.CreateDirectory(folder);
-        _state = GameState.CreateForTests(folder);
+        _state = ShippedGameState.CreateForTests(folder);
     }
 
     public void Dispose()

@@ -35,7 +35,7 @@ public sealed class BoosterWindowTests : IDisposable
     {
         var folder = Path.Combine(_rig.Host.DataDir, "saves");
         Directory.CreateDirectory(folder);
-        _state = GameState.CreateForTests(folder);
+        _state = ShippedGameState.CreateForTests(folder);
         new ShippedBundles().DownloadBundle("common_windows");
         TemplateRegistry.Register(nameof(BoosterWindow), BoosterWindowTemplate.Build);
         TemplateRegistry.Register(nameof(NoticeWindow), CommonWindowTemplates.BuildNotice);

@@ -48,7 +48,7 @@ public class BuyButtonTests
     public void With_a_store_entry_it_shows_the_price_and_a_tap_starts_the_purchase()
     {
         using var rig = new WindowsRig();
-        var state = GameState.CreateForTests(Path.Combine(rig.Host.DataDir, "saves"), null, _ => { });
+        var state = ShippedGameState.CreateForTests(Path.Combine(rig.Host.DataDir, "saves"), null, _ => { });
         try
         {
             var store = new Store(new PurchaseInfo { Name = "starter_pack" }, starts: true);

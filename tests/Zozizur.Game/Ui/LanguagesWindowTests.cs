@@ -23,7 +23,7 @@ public sealed class LanguagesWindowTests : IDisposable
     {
         var folder = Path.Combine(_rig.Host.DataDir, "saves");
         Directory.CreateDirectory(folder);
-        _state = GameState.CreateForTests(folder);
+        _state = ShippedGameState.CreateForTests(folder);
         _state.ManagerResolver!.AddManager(new AuthManager(), this);
         UiTexts.Translator = key => LocaleController.CanTranslate(key) ? LocaleController.Translate(key) : null;
         new ShippedBundles().DownloadBundle("common_windows");

@@ -18,7 +18,7 @@ public sealed class NameWindowTests : IDisposable
     {
         var folder = Path.Combine(_rig.Host.DataDir, "saves");
         Directory.CreateDirectory(folder);
-        _state = GameState.CreateForTests(folder);
+        _state = ShippedGameState.CreateForTests(folder);
         _state.ManagerResolver!.AddManager(_customization, this);
         new ShippedBundles().DownloadBundle("common_windows");
         TemplateRegistry.Register(nameof(NameWindow), NameWindowTemplate.Build);

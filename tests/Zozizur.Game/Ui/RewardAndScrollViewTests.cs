@@ -275,7 +275,7 @@ public sealed class RewardAndScrollViewTests : IDisposable
     {
         var folder = Path.Combine(_log.Host.DataDir, "saves");
         Directory.CreateDirectory(folder);
-        var state = GameState.CreateForTests(folder);
+        var state = ShippedGameState.CreateForTests(folder);
         var pool = new RewardPool { Name = "main" };
         for (var i = 0; i < rewards; i++) pool.Rewards.Add(new RewardItemInfo { Type = type, Value = 10 * (i + 1), FloatValue = 2f });
         var ads = new FakeAds(new ExtraRewardInfo { UsePool = "main", Pools = [pool], SelectedPool = pool, ArrowDuration = 1f }, multiplierAvailable: true);
@@ -323,7 +323,7 @@ public sealed class RewardAndScrollViewTests : IDisposable
     {
         var folder = Path.Combine(_log.Host.DataDir, "saves");
         Directory.CreateDirectory(folder);
-        var state = GameState.CreateForTests(folder);
+        var state = ShippedGameState.CreateForTests(folder);
         if (withAds) state.ManagerResolver!.AddManager(new FakeAds(null, multiplierAvailable: true), this);
         new ShippedBundles().DownloadBundle("common_windows");
         var b = new TemplateBuilder("Picker", rect: true);

@@ -25,7 +25,7 @@ public class SaleFlowTests : IDisposable
         var rig = new WindowsRig(s => s.ForType(WindowContentType.Embedded).Add<SaleWindow>().Add<PurchaseErrorWindow>());
         var folder = Path.Combine(rig.Host.DataDir, "saves");
         Directory.CreateDirectory(folder);
-        Zozizur.Core.State.GameState.CreateForTests(folder).ManagerResolver!.AddManager(new Store(), rig);
+        Zozizur.Core.State.ShippedGameState.CreateForTests(folder).ManagerResolver!.AddManager(new Store(), rig);
         WindowsRig.Register<SaleWindow>();
         if (!withTemplate) rig.Bundles.Missing.Add(nameof(SaleWindow));
         WindowsRig.Register<PurchaseErrorWindow>();

@@ -17,7 +17,7 @@ public sealed class SettingsWindowTests : IDisposable
     {
         var folder = Path.Combine(_rig.Host.DataDir, "saves");
         Directory.CreateDirectory(folder);
-        _state = GameState.CreateForTests(folder);
+        _state = ShippedGameState.CreateForTests(folder);
         new ShippedBundles().DownloadBundle("common_windows");
         TemplateRegistry.Register(nameof(SettingsWindow), SettingsWindowTemplate.Build);
     }

@@ -56,7 +56,7 @@ public sealed class StartLevelTests : IDisposable
         var rig = new WindowsRig(s => s.Add<StartLevelWindow>().Add<BoosterWindow>());
         var folder = Path.Combine(rig.Host.DataDir, "saves");
         Directory.CreateDirectory(folder);
-        var state = GameState.CreateForTests(folder);
+        var state = ShippedGameState.CreateForTests(folder);
         if (unlockAll) state.BoostersController.UnlockAllBoosters();
         if (unlockShown) foreach (var type in Row) state.BoostersController.ShownBoosterUnlockAnimation(type);
         stock?.Invoke(state);

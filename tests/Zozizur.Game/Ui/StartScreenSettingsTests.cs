@@ -14,7 +14,7 @@ public sealed class StartScreenSettingsTests : IDisposable
     {
         var folder = Path.Combine(_rig.Host.DataDir, "saves");
         Directory.CreateDirectory(folder);
-        _state = GameState.CreateForTests(folder);
+        _state = ShippedGameState.CreateForTests(folder);
         _state.SoundController.MusicEnabled = true;
         _state.SoundController.SoundsEnabled = false;
         new ShippedBundles().DownloadBundle("start");

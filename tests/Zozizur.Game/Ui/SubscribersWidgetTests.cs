@@ -19,7 +19,7 @@ public sealed class SubscribersWidgetTests : IDisposable
     {
         var folder = Path.Combine(_rig.Host.DataDir, "saves");
         Directory.CreateDirectory(folder);
-        _state = GameState.CreateForTests(folder);
+        _state = ShippedGameState.CreateForTests(folder);
         var go = new GameObject("Subscribers", true);
         go.SetActive(false);
         _widget = go.AddComponent<SubscribersEventProgressWidget>();

@@ -9,6 +9,7 @@ public static class PushMessaging
 {
     private static readonly List<string> _calls = [];
 
+    // Events of a platform service, process-wide as the service is: whoever listens subscribes, nothing is wired.
     public static event Action<PushMessage>? MessageReceived;
     public static event Action<string>? TokenReceived;
 

@@ -6,6 +6,8 @@ using Zozizur.Core.State;
 
 namespace Zozizur.Utils.Loading;
 
+// The two hooks stay statics while the bundle processors are made by the composer with no context to carry them:
+// the switch's tests are the only ones to set them.
 /// <summary>
 /// What the processors read of the game state: the bundle table, the network, the restaurant's visitors and the
 /// active blog event. The visitor and blog answers come from their controllers; tests set their own.

@@ -43,7 +43,7 @@ public static class GameScenes
         SceneParts.AddCamera("Main Camera", SceneParts.Cream);
         AddBootPicture(null);
         new GameObject("EntryPoint").AddComponent<EntryPointStarter>();
-        SoundManager.Create();
+        SoundManager.Create(Zozizur.Context.KettleVaneContext.Instance.SoundSources);
         if (_splashShown) return;
         _splashShown = true;
         // The first visit's picture outlives the scene: it covers the first loading scene until the game moves on.

@@ -15,8 +15,8 @@ public sealed class SplashScreenHolder : Behaviour
     public const float BackgroundWaitTime = 1.5f;
     private const string EntryPointName = "EntryPoint";
 
-    /// <summary>The engine's splash; tests put a slower one in place.</summary>
-    public static Func<bool> IsEngineSplashFinished { get; set; } = static () => SplashScreen.IsFinished;
+    /// <summary>The engine's splash, asked from the first frame on; tests put a slower one in place before that.</summary>
+    internal Func<bool> IsEngineSplashFinished { get; set; } = static () => SplashScreen.IsFinished;
 
     public static bool CheckEntryPoint => SceneManager.ActiveScene.Name == EntryPointName;
 

@@ -23,31 +23,11 @@ public sealed class AnalyticsController : BaseStateController<AnalyticsControlle
 
     private readonly List<IAnalyticsSubController> _controllers = new();
 
-    public AnalyticsController(GameState owner) : base(owner)
+    /// <param name="slices">The slices in the order of every lifecycle call.</param>
+    public AnalyticsController(GameState owner, IEnumerable<IAnalyticsSubController> slices) : base(owner)
     {
-        // The order of every lifecycle call.
-        AddController(new CountryAnalyticsSubController());
-        AddController(new SessionAnalyticsSubController());
-        AddController(new VersionAnalyticsSubController());
-        AddController(new SocialAnalyticsSubController());
-        AddController(new AbTestAnalyticsSubController());
-        AddController(new BalanceAnalyticsSubController());
-        AddController(new BoostersAnalyticsSubController());
-        AddController(new ProgressAnalyticsSubController());
-        AddController(new UpgradesAnalyticsSubController());
-        AddController(new EnergyAnalyticsSubController());
-        AddController(new EpisodeProgressAnalyticsSubController());
-        AddController(new SubscribersEventAnalyticsSubController());
-        AddController(new SystemAnalyticsSubController());
-        AddController(new StrikeEventAnalyticsSubController());
-        AddController(new TournamentsAnalyticsSubController());
-        AddController(new VanityAnalyticsSubController());
-        AddController(new StarTournamentsAnalyticsSubController());
-        AddController(new StarPathAnalyticsSubController());
-        AddController(new PurchasesAnalyticsSubController());
-        AddController(new BlogAnalyticsSubController());
-        AddController(new AtwAnalyticsSubController());
-        AddController(new FirstSessionAnalyticsSubController());
+        foreach (var slice in slices)
+            AddController(slice);
     }
 
     public IReadOnlyList<IAnalyticsSubController> SubControllers => _controllers;
@@ -114,7 +94,7 @@ public sealed class AnalyticsController : BaseStateController<AnalyticsControlle
 
     public bool ForceSetPayerState => bool.TryParse(GetStateKey(ForceSetPayerStateKey), out var payer) && payer;
 
-    public bool IsUserPayer() => Owner.PurchasesController?.IsPayer == true || ForceSetPayerState;
+    public bool IsUserPayer() => Owner.PlayerPurchases?.IsPayer == true || ForceSetPayerState;
 
     public bool IsFirstTier()
     {
@@ -130,5 +110,5 @@ public sealed class AnalyticsController : BaseStateController<AnalyticsControlle
     public bool IsAvailableInCurrentCountry() =>
         !ServiceSwitches.IsProduction || Owner.GeoInformationController?.UserCountryCode == "US";
 
-    public static Qor.Analytics.GameAnalytics GameAnalytics => KettleVaneContext.GameAnalytics;
+    public static Qor.Analytics.GameAnalytics GameAnalytics => AppServices.GameAnalytics;
 }

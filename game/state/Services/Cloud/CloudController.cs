@@ -45,6 +45,7 @@ public sealed class CloudController : BaseStateController<BaseState, BaseState>
         _onAppearanceChanged = UpdatePlayerAppearance;
     }
 
+    // A static test seam: the controller remakes its implementation on every sign-in, long after the table ran.
     /// <summary>Makes an implementation (authorized or not) while the cloud is on; none gives the disabled one.</summary>
     public static Func<bool, ICloudController?>? ImplementationFactory { get; set; }
 
@@ -65,7 +66,7 @@ public sealed class CloudController : BaseStateController<BaseState, BaseState>
     {
         get
         {
-            var saved = KettleVaneContext.DeviceStorage.GetString(LastAuthTypeNameKey, "");
+            var saved = AppServices.DeviceStorage.GetString(LastAuthTypeNameKey, "");
             return string.IsNullOrEmpty(saved) ? null : saved;
         }
     }
@@ -125,7 +126,7 @@ public sealed class CloudController : BaseStateController<BaseState, BaseState>
     {
         if (!IsAuthorizedLoggedIn) return;
         _authorizedImplementation!.Logout(true);
-        KettleVaneContext.DeviceStorage.DeleteKey(LastAuthTypeNameKey);
+        AppServices.DeviceStorage.DeleteKey(LastAuthTypeNameKey);
         PerformAnonymousLogin();
     }
 
@@ -140,13 +141,14 @@ public sealed class CloudController : BaseStateController<BaseState, BaseState>
     // anonymous one alone.
     private ICloudController CreateDefault(bool authorized)
     {
-        if (!authorized) return new AnonymousCloudController(KettleVaneContext.DeviceStorage);
+        if (!authorized) return new AnonymousCloudController(AppServices.DeviceStorage);
         var features = Owner.DefsController?.FeaturesInfo;
         return new AuthenticatedCloudController(new SignInFeatures(features?.FacebookLogin ?? false, features?.AppleLogin ?? false,
             features?.GoogleLogin ?? false, Configs.IsSteam, PlatformDetector.IsMobileRuntimePlatform() || PlatformDetector.IsDesktopRuntimePlatform(),
             PlatformDetector.IsDesktopRuntimePlatform(), Configs.IsAndroid && Configs.IsGoogle));
     }
 
+    // A static test seam, as the services address it stands in for is the process's (the command line's).
     /// <summary>Where the game's backend is; tests put their server here.</summary>
     public static Func<ConnectorSettings>? SettingsOverride { get; set; }
 
@@ -162,7 +164,7 @@ public sealed class CloudController : BaseStateController<BaseState, BaseState>
         _isPlayerRequestedLogin = false;
         if (result == LoginResultState.Success)
         {
-            if (!string.IsNullOrEmpty(authType)) KettleVaneContext.DeviceStorage.SetString(LastAuthTypeNameKey, authType);
+            if (!string.IsNullOrEmpty(authType)) AppServices.DeviceStorage.SetString(LastAuthTypeNameKey, authType);
             if (IsAnonymousLoggedIn) _anonymousImplementation!.Logout(false);
         }
         OnPlayerIdChanged();
@@ -186,7 +188,7 @@ public sealed class CloudController : BaseStateController<BaseState, BaseState>
         OnPlayerIdChanged();
     }
 
-    private void OnPlayerIdChanged() => KettleVaneContext.GameAnalytics.Facade.SetBrainCloudId(UserId);
+    private void OnPlayerIdChanged() => AppServices.GameAnalytics.Facade.SetBrainCloudId(UserId);
 
     // ---- the public profile other players see next to the player's leaderboard rows ----
 

@@ -29,14 +29,18 @@ public sealed class PlayerStateController : BaseStateController<PlayerStateContr
     private readonly Action<Login_LoggedIn> _onLoggedIn;
     private readonly Action<Login_LoggedOut> _onLoggedOut;
 
-    public PlayerStateController(GameState owner) : base(owner)
+    private readonly Action<bool>? _goEntryPoint;
+
+    /// <param name="goEntryPoint">Loads the entry scene again (forced or not); start-up's loading service does it.</param>
+    public PlayerStateController(GameState owner, Action<bool>? goEntryPoint = null) : base(owner)
     {
+        _goEntryPoint = goEntryPoint;
         _onLoggedIn = OnLoggedIn;
         _onLoggedOut = OnLoggedOut;
     }
 
-    /// <summary>Where the entry scene is loaded again; start-up's loading service puts its own here.</summary>
-    public static Action<bool>? GoEntryPoint { get; set; }
+    /// <summary>Loads the entry scene again, as a save this client can't read asks.</summary>
+    public void GoEntryPoint(bool force) => _goEntryPoint?.Invoke(force);
 
     public bool IsAllowedByTime => _cloudState?.IsAllowedByTime ?? true;
     public bool IsInProgress => _lastResult is { IsPending: true };
@@ -86,7 +90,7 @@ public sealed class PlayerStateController : BaseStateController<PlayerStateContr
     /// </summary>
     public bool CanUploadState =>
         Cloud?.IsAuthorizedLoggedIn == true || Cloud?.OffersPlatformSignIn == false
-        || Owner.PurchasesController?.IsPayer == true
+        || Owner.PlayerPurchases?.IsPayer == true
         || Owner.HelpshiftController?.SupportWasOpened == true;
 
     private CloudController? Cloud => Owner.CloudController;
@@ -180,13 +184,13 @@ public sealed class PlayerStateController : BaseStateController<PlayerStateContr
         {
             case StateUploadStatus.FutureClientVersion or StateUploadStatus.FutureStateVersion:
                 Owner.VersionController?.SetForceDeprecatedFlag(true);
-                GoEntryPoint?.Invoke(false);
+                _goEntryPoint?.Invoke(false);
                 break;
             case StateUploadStatus.ConflictResolvedByRemote when r.RemoteState is not null:
                 Owner.Context.ConfigsLoader.ClearEmbeddedConfigs();
                 Owner.Context.ConfigsLoader.ClearSavedConfigs();
                 ReplaceState(r.RemoteState, r.NewVersion);
-                GoEntryPoint?.Invoke(false);
+                _goEntryPoint?.Invoke(false);
                 break;
         }
     }
@@ -231,7 +235,7 @@ public sealed class PlayerStateController : BaseStateController<PlayerStateContr
     {
         var kept = _state.LoginStateChanged;
         Owner.ResetGame(true);
-        GoEntryPoint?.Invoke(true);
+        _goEntryPoint?.Invoke(true);
         if (Owner.StateController is { } fresh)
         {
             fresh._state.LoginStateChanged = kept;

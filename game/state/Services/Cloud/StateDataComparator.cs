@@ -26,7 +26,7 @@ public sealed class StateDataComparator(GameState game) : IStateComparator<State
             return localLevels < remoteLevels - LevelsBeyondShortenedEpisodes(progress) ? StateCompareResult.Remote : StateCompareResult.Local;
 
         if (states.GetValueOrDefault("purchases") is not PurchasesControllerState purchases) return StateCompareResult.Local;
-        var localSpent = game.PurchasesController?.TotalMoneySpent ?? 0f;
+        var localSpent = game.PlayerPurchases?.TotalMoneySpent ?? 0f;
         if (localSpent < purchases.PlayerInfo.TotalMoneySpent) return StateCompareResult.Remote;
         if (purchases.PlayerInfo.TotalMoneySpent < localSpent) return StateCompareResult.Local;
 

@@ -24,7 +24,7 @@ public sealed class StateDataRawHandler : RawStateHandler<StateData>
         catch (JsonStateException)
         {
             GameState.Instance?.Context.SetAsDeprecatedVersion();
-            PlayerStateController.GoEntryPoint?.Invoke(false);
+            GameState.Instance?.StateController?.GoEntryPoint(false);
             throw;
         }
     }

@@ -17,16 +17,17 @@ namespace Zozizur.Core.Controller;
 public sealed class PrefabsController : BaseStateController
 {
     private readonly Dictionary<Type, List<EngineObject>> _cachedAssets = new();
-    private readonly Lazy<BundleDownloadManager> _bundles;
+    /// <summary>The form of a kitchen's own template bundle's name, and the bundle every kitchen shares.</summary>
+    public const string KitchenPrefabsFormat = "kitchens_{0}_prefabs";
+    public const string KitchenCommon = "kitchens_common";
 
-    // The context's loader is taken at first use, so building the table builds no global service.
-    public PrefabsController(GameState owner) : base(owner) =>
-        _bundles = new Lazy<BundleDownloadManager>(static () => new BundleDownloadManager(KettleVaneContext.Instance.BundlesLoader));
+    private readonly Lazy<IKitchenBundles> _bundles;
 
-    public PrefabsController(GameState owner, IBundlesLoader bundlesLoader) : base(owner) =>
-        _bundles = new Lazy<BundleDownloadManager>(() => new BundleDownloadManager(bundlesLoader));
+    /// <param name="bundles">The downloads, made at first use, so building the table builds no global service.</param>
+    public PrefabsController(GameState owner, Func<IKitchenBundles> bundles) : base(owner) =>
+        _bundles = new Lazy<IKitchenBundles>(bundles);
 
-    private BundleDownloadManager BundleManager => _bundles.Value;
+    private IKitchenBundles BundleManager => _bundles.Value;
 
     /// <summary>
     /// The template types the kitchen caches, each with whether it comes from "kitchens_common" rather than the
@@ -37,12 +38,12 @@ public sealed class PrefabsController : BaseStateController
     public override void Reset() => ClearCache();
 
     public static string GetKitchenBundle(string kitchenName) =>
-        string.Format(BundlesHelper.KitchenPrefabsFormat, kitchenName.ToLowerInvariant());
+        string.Format(KitchenPrefabsFormat, kitchenName.ToLowerInvariant());
 
     public void DownloadPrefabsForKitchen(string? kitchenName, List<Promise>? promises)
     {
         if (promises is null || string.IsNullOrEmpty(kitchenName)) return;
-        foreach (var bundle in new[] { GetKitchenBundle(kitchenName), BundlesHelper.KitchenCommon })
+        foreach (var bundle in new[] { GetKitchenBundle(kitchenName), KitchenCommon })
             if (IsListed(bundle)) promises.Add(BundleManager.DownloadBundle(bundle).AsPromise());
     }
 
@@ -53,7 +54,7 @@ public sealed class PrefabsController : BaseStateController
     {
         if (promises is null || string.IsNullOrEmpty(kitchenName)) return;
         string[] own = [GetKitchenBundle(kitchenName)];
-        string[] common = [BundlesHelper.KitchenCommon];
+        string[] common = [KitchenCommon];
         if (KitchenTemplateTypes.Count == 0)
         {
             // No kitchen types known yet: the bundles still arrive, so the kitchen finds them downloaded.

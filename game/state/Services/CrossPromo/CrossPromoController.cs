@@ -20,9 +20,10 @@ public sealed class CrossPromoController : BaseStateController<CrossPromoControl
     private readonly HashSet<string> _fakeInstalled = new(StringComparer.Ordinal);
     private Tamberlo.CrossPromo.CrossPromoSystem? _system;
 
-    public CrossPromoController(GameState owner) : base(owner)
-    {
-    }
+    private readonly Func<string> _promoAddress;
+
+    /// <param name="promoAddress">Where the promotions are fetched from; start-up knows the services' address.</param>
+    public CrossPromoController(GameState owner, Func<string> promoAddress) : base(owner) => _promoAddress = promoAddress;
 
     private PublicPromoInfo? _shownPromo;
     private List<RewardItemInfo>? _shownPromoReward;
@@ -35,7 +36,7 @@ public sealed class CrossPromoController : BaseStateController<CrossPromoControl
         _system = null;
         if (!IsFeatureOn) return;
         var settings = new Tamberlo.CrossPromo.CrossPromoExternalSettings(static text => Log.Trace(VidivavEroVor.CrossPromo, text),
-            () => IsFeatureOn, AdSystemInitializer.GetCrossPromoAddress, SaveSystemState, () => Owner.TimeController?.InterpolatedTime ?? KettleVane.Platform.DeviceClock.UtcNow,
+            () => IsFeatureOn, _promoAddress, SaveSystemState, () => Owner.TimeController?.InterpolatedTime ?? KettleVane.Platform.DeviceClock.UtcNow,
             () => Owner.PlayerProgress?.FinishedLevelsCount ?? 0, IsAppInstalled, Qor.Utils.CdnResourcesDownloadSystem.DownloadIntervalSet.Default,
             Qor.Utils.CdnResourcesDownloadSystem.DownloadIntervalSet.Default, static (name, properties) => LogAnalytics(name, properties), [], [], null, 5);
         _system = new Tamberlo.CrossPromo.CrossPromoSystem(settings);
@@ -102,7 +103,7 @@ public sealed class CrossPromoController : BaseStateController<CrossPromoControl
 
     private static void LogAnalytics(string name, IReadOnlyDictionary<string, object> properties)
     {
-        try { KettleVaneContext.GameAnalytics.Facade.LogEvent(name, properties); }
+        try { AppServices.GameAnalytics.Facade.LogEvent(name, properties); }
         catch (Exception e) { Log.TraceError(VidivavEroVor.CrossPromo, "CrossPromoController.LogAnalytics: " + e.Message); }
     }
 

@@ -29,7 +29,7 @@ public sealed class DeeplinkController : BaseStateController<DeeplinkControllerS
         _service.RegisterDeepLinkType<DeeplinkRewardResponse>(DeepLinkType.Reward, HandleRewardDeeplink, consumable: false);
     }
 
-    public Qor.Analytics.GameAnalytics GameAnalytics => KettleVaneContext.GameAnalytics;
+    public Qor.Analytics.GameAnalytics GameAnalytics => AppServices.GameAnalytics;
 
     /// <summary>The room's common starter asks once it has initialised.</summary>
     public void CheckDeeplinks() => _service.HandlePendingDeepLink();

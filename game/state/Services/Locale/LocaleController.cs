@@ -163,8 +163,8 @@ public sealed class LocaleController : BaseStateController<LocaleControllerState
     private void TellServicesTheLanguage()
     {
         var name = CurrentLocaleString;
-        KettleVaneContext.GameAnalytics.Facade.SetUserProperty(LanguageProperty, name);
-        KettleVaneContext.AdSystem.OverrideLanguage(Enum.TryParse<SystemLanguage>(name, false, out var engine) ? engine : SystemLanguage.English);
+        AppServices.GameAnalytics.Facade.SetUserProperty(LanguageProperty, name);
+        AppServices.AdSystem.OverrideLanguage(Enum.TryParse<SystemLanguage>(name, false, out var engine) ? engine : SystemLanguage.English);
     }
 
     private static string LanguageName(Language language)

@@ -18,10 +18,11 @@ public sealed class VersionController : BaseStateController<BaseState, BaseState
     private string? _lastConfigVersion;
     private bool _forceDeprecatedFlag;
 
-    public VersionController(GameState owner) : base(owner) { }
+    private readonly Action<ForceUpdateRequest>? _windowOpener;
 
-    /// <summary>The window framework's way to open the update window; none leaves the request unshown.</summary>
-    public static Action<ForceUpdateRequest>? WindowOpener { get; set; }
+    /// <param name="windowOpener">The window framework's way to open the update window; none leaves the request unshown.</param>
+    public VersionController(GameState owner, Action<ForceUpdateRequest>? windowOpener = null) : base(owner) =>
+        _windowOpener = windowOpener;
 
     public string Version => _config?.Version?.ToString() ?? "";
 
@@ -58,7 +59,7 @@ public sealed class VersionController : BaseStateController<BaseState, BaseState
     public void ShowForceUpdateWindow(Action? onCloseOptionalWindow)
     {
         var request = ChooseForceUpdate(onCloseOptionalWindow);
-        WindowOpener?.Invoke(request);
+        _windowOpener?.Invoke(request);
     }
 
     /// <summary>The reason and close action, in order: a newer client's state, a deprecated client, a recommended update.</summary>

@@ -24,6 +24,7 @@ public sealed class HelpshiftController : BaseStateController<HelpshiftControlle
         _requestManager = requestManager ?? new WebRequestManager(CorvexContext.Instance, (_, format, args) => Log.TraceErrorFormat(LogTag.Web, format, args),
             e => Log.TraceException(e, true));
 
+    // A static as the build settings are: the desk's address is the build's, not a scene's.
     /// <summary>The build settings read here; tests put their own in place.</summary>
     internal static Func<ConfigSettings> Settings { get; set; } = static () => Configs.Current;
 

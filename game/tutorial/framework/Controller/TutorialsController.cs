@@ -71,7 +71,6 @@ public sealed class TutorialsController : BaseStateController<TutorialsControlle
     {
         base.Init();
         TryRefreshConfig();
-        GameLoadingSteps.TutorialsLoad = LoadTutorials;
         TutorialViewTemplate.Register();
     }
 

@@ -122,7 +122,7 @@ public sealed class ForceUpdateWindow : BaseWindow
     public void ReloadScene()
     {
         Controller.Hide();
-        PlayerStateController.GoEntryPoint?.Invoke(true);
+        Services.RestartGame?.Invoke();
     }
 
     public override void DeInit()

@@ -71,7 +71,7 @@ public sealed class ProgressResetWindow : BaseWindow
         GameState.Instance?.ProgressController?.ResetProgress(true);
     }
 
-    public static void ReloadScene() => PlayerStateController.GoEntryPoint?.Invoke(true);
+    public void ReloadScene() => Services.RestartGame?.Invoke();
 
     public void OnCancelClick() => Controller.Hide();
 

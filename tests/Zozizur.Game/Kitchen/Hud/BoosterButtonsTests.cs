@@ -35,7 +35,7 @@ public sealed class BoosterButtonsTests : IDisposable
         // The seats' fixture runs without controllers; the boosters need the stock and the wallet.
         var folder = Path.Combine(_seats.Kitchen.Folder, "full");
         Directory.CreateDirectory(folder);
-        var state = _state = Zozizur.Core.State.GameState.CreateForTests(folder);
+        var state = _state = Zozizur.Core.State.ShippedGameState.CreateForTests(folder);
         state.ManagerResolver!.AddManager(_seats.Kitchen.Process, this);
         state.ManagerResolver.AddManager(_seats.Kitchen.Context, this);
         state.ManagerResolver.AddManager(_seats.Visitors, this);

@@ -295,7 +295,7 @@ public sealed class KitchenTopBarTests : IDisposable
     public void the_stars_counter_shows_the_played_restaurants_task_points_and_0_outside_a_level()
     {
         TasksController? tasks = null;
-        var state = GameState.CreateForTests(_kitchen.Folder, null, s => tasks = s.Add("tasks", new TasksController(s)));
+        var state = ShippedGameState.CreateForTests(_kitchen.Folder, null, s => tasks = s.Add("tasks", new TasksController(s)));
         tasks!.AddTaskPoints("GoodMorning", 7);
         var go = new GameObject("Stars", rect: true);
         go.AddComponent<PlainText>();

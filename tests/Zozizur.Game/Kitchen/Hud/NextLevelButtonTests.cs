@@ -18,7 +18,7 @@ public sealed class NextLevelButtonTests : IDisposable
     {
         var folder = Path.Combine(_kitchen.Folder, "full");
         Directory.CreateDirectory(folder);
-        _state = GameState.CreateForTests(folder);
+        _state = ShippedGameState.CreateForTests(folder);
     }
 
     public void Dispose() => _kitchen.Dispose();

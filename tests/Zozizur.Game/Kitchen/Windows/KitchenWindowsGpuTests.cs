@@ -33,7 +33,7 @@ public class KitchenWindowsGpuTests
         using var gpu = new GpuWindow(64, 64, "kitchen windows");
         var folder = Path.Combine(host.DataDir, "saves");
         Directory.CreateDirectory(folder);
-        var state = GameState.CreateForTests(folder);
+        var state = ShippedGameState.CreateForTests(folder);
         var frames = new List<KettleVane.Platform.Render.Texture2D>();
         var path = GpuPicture.SavePath("KETTLEVANE_KITCHEN_WINDOWS_PNG", "kettlevane-kitchen-windows.png");
         try

@@ -39,7 +39,7 @@ internal sealed class KitchenWindowsRig : IDisposable
             .ForType(WindowContentType.Embedded).Add<StartLevelWindow>().Add<BoosterWindow>());
         var folder = Path.Combine(Windows.Host.DataDir, "saves");
         Directory.CreateDirectory(folder);
-        State = GameState.CreateForTests(folder);
+        State = ShippedGameState.CreateForTests(folder);
         var bundles = new ShippedBundles();
         bundles.DownloadBundle("common_kitchen_windows");
         KitchenWindowTemplates.Register();

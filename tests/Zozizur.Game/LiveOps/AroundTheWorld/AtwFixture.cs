@@ -53,7 +53,7 @@ internal sealed class AtwFixture : IDisposable
     /// <summary>Makes (or remakes, as a new run of the game would) the game state over the folder.</summary>
     public GameState Start()
     {
-        State = GameState.CreateForTests(Folder, _context, null);
+        State = ShippedGameState.CreateForTests(Folder, _context, null);
         return State;
     }
 

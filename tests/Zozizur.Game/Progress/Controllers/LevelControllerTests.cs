@@ -83,16 +83,10 @@ public sealed class LevelControllerTests
     {
         using var fx = new ProgressFixture().Episode("GoodMorning", 6);
         var (level, state, _) = Start(fx);
-        NormalLevelProcessor.DelayBeforeStartLevel = () => 0.4f;
-        try
-        {
-            level.StartLevel(First, []);
-            level.StartLevel(First, []);
-        }
-        finally
-        {
-            NormalLevelProcessor.DelayBeforeStartLevel = null;
-        }
+        level.DelayBeforeStartLevel = () => 0.4f;
+
+        level.StartLevel(First, []);
+        level.StartLevel(First, []);
 
         Assert.Equal(4, ((EnergyController)state.GetController("energy")!).EnergyAmount);
         Assert.True(fx.Log.HasError("is already starting"));

@@ -82,7 +82,7 @@ internal sealed class ProgressFixture : IDisposable
     /// <summary>Makes (or remakes, as a new run of the game would) the game state over the folder.</summary>
     public GameState Start(Action<GameState> table)
     {
-        State = GameState.CreateForTests(Folder, new Context(Configs), table);
+        State = ShippedGameState.CreateForTests(Folder, new Context(Configs), table);
         return State;
     }
 

@@ -37,7 +37,7 @@ public sealed class SaleIconsTests : IDisposable
     private void Sales(params (string Name, int? Slot, bool OneTime, int MinutesLeft)[] sales)
     {
         var purchases = GameState.Instance!.PurchasesController;
-        var now = GameState.Instance.TimeController.InterpolatedTime;
+        var now = GameState.Instance!.TimeController.InterpolatedTime;
         var config = new PurchasesConfig { MaxSimultaneousSales = 10 };
         config.Views.Add(new PurchaseViewInfo { Name = "sale_view", Image = "sale_pictures" });
         foreach (var (name, slot, oneTime, minutes) in sales)
@@ -101,7 +101,7 @@ public sealed class SaleIconsTests : IDisposable
 
         // A running sale that is no longer on offer (its view left the config) goes after every slotted one.
         var purchases = GameState.Instance!.PurchasesController;
-        var now = GameState.Instance.TimeController.InterpolatedTime;
+        var now = GameState.Instance!.TimeController.InterpolatedTime;
         var loose = new PurchaseInfo { Name = "loose", Slot = 0, PackType = PackType.Sale, BuyCount = 1, Price = 1.99f, End = now.AddMinutes(60) };
         loose.Views.Add(new PurchaseViewName { Name = "gone" });
         purchases.Config!.Purchases.Add(loose);

@@ -95,13 +95,10 @@ public sealed class EndEpisodeWindowTests
         sounds.Sounds.Add(new Zozizur.Common.SoundInfo("Transformation_Music", "Sounds", "sound_music_common", "music_transformation", 1f));
         loader.Assets["sound_music_common"] = new Dictionary<string, EngineObject> { ["music_transformation"] = KettleVane.Platform.Audio.AudioClip.CreateSilent("music_transformation", 9f) };
         Zozizur.Utils.Sound.AudioSettings.ResetFlags();
-        Zozizur.Utils.Sound.SoundSources.SoundConfig = () => sounds;
-        Zozizur.Utils.Sound.SoundSources.BundlesLoader = () => loader;
-        try
         {
             using var rig = new RoomWindowsRig();
             rig.State.SoundController.MusicEnabled = musicOn;
-            var manager = Zozizur.Manager.SoundManager.Create();
+            var manager = Zozizur.Manager.SoundManager.Create(new Zozizur.Utils.Sound.SoundSources(() => sounds, static () => null, static _ => default, loader));
             rig.Run(0.1f);
             var window = Open(rig);
             var music = manager.MusicAudioSource!;
@@ -114,11 +111,6 @@ public sealed class EndEpisodeWindowTests
             Assert.Equal(musicOn ? 0f : 1f, music.Volume, 3);
             rig.Run(1f);
             Assert.Equal(1f, music.Volume, 3);
-        }
-        finally
-        {
-            Zozizur.Utils.Sound.SoundSources.SoundConfig = static () => null;
-            Zozizur.Utils.Sound.SoundSources.BundlesLoader = static () => null;
         }
     }
 

@@ -51,7 +51,7 @@ public class ShopWindowsGpuTests
         var configs = new Zozizur.Game.Tests.State.Services.FakeConfigsLoader(new ShippedGameStateContext().ConfigsLoader);
         configs.SetLatest(ConfigXml.Parse<PurchasesConfig>(ShopFixture.Purchases));
         if (placements.Length > 0) configs.SetLatest(new AdsConfig { Placements = [.. placements] });
-        var state = GameState.CreateForTests(folder, new Context(configs));
+        var state = ShippedGameState.CreateForTests(folder, new Context(configs));
         try
         {
             CommonWindowTemplates.Register();

@@ -24,7 +24,7 @@ public sealed class OfferValidatorsTests : IDisposable
         _configs.SetLatest(_config);
         var folder = Path.Combine(_host.DataDir, "saves");
         Directory.CreateDirectory(folder);
-        _state = GameState.CreateForTests(folder, new Context(_configs));
+        _state = ShippedGameState.CreateForTests(folder, new Context(_configs));
     }
 
     public void Dispose()

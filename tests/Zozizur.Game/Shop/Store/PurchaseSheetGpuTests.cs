@@ -30,7 +30,7 @@ public class PurchaseSheetGpuTests
         using var gpu = new GpuWindow(64, 64, "sheet");
         var folder = Path.Combine(host.DataDir, "saves");
         Directory.CreateDirectory(folder);
-        GameState.CreateForTests(folder);
+        ShippedGameState.CreateForTests(folder);
         try
         {
             CommonWindowTemplates.Register();

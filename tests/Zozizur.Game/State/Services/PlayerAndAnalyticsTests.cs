@@ -44,7 +44,7 @@ public sealed class PlayerAndAnalyticsTests
     }
 
     private static AnalyticsController StartAnalytics(ServicesFixture fx) =>
-        (AnalyticsController)fx.Start(s => s.Add("analytics", new AnalyticsController(s))).GetController("analytics")!;
+        (AnalyticsController)fx.Start(s => s.Add("analytics", new AnalyticsController(s, Zozizur.Core.Controller.Analytics.AnalyticsSlices.Shipped()))).GetController("analytics")!;
 
     [Theory]
     [InlineData(null, true)]

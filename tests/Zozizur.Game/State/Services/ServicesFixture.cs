@@ -49,7 +49,7 @@ internal sealed class ServicesFixture : IDisposable
         Application.InternetReachabilityOverride = reachable ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
 
     /// <summary>Makes (or remakes, as a new run of the game would) the game state over the folder.</summary>
-    public GameState Start(Action<GameState> table) => State = GameState.CreateForTests(Folder, _context, table);
+    public GameState Start(Action<GameState> table) => State = ShippedGameState.CreateForTests(Folder, _context, table);
 
     public void Dispose()
     {

@@ -128,7 +128,7 @@ public sealed class TimeControllerTests
     public void reading_the_source_before_the_save_is_loaded_is_refused_but_availability_just_answers_false()
     {
         using var host = new HeadlessHost();
-        var state = GameState.CreateForTests(host.DataDir, null, _ => { });
+        var state = ShippedGameState.CreateForTests(host.DataDir, null, _ => { });
         try
         {
             var time = new TimeController(state);

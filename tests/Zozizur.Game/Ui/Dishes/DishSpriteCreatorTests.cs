@@ -20,7 +20,7 @@ public sealed class DishSpriteCreatorTests : IDisposable
     {
         var folder = Path.Combine(_log.Host.DataDir, "saves");
         Directory.CreateDirectory(folder);
-        GameState.CreateForTests(folder);
+        ShippedGameState.CreateForTests(folder);
         _bundles.Assets[Bundle] = new Dictionary<string, EngineObject>
         {
             ["Food_Plate"] = Food("Plate"), ["Food_FriedEggsReady"] = Food("FriedEggsReady"), ["Food_JuiceReady"] = Food("JuiceReady"),

@@ -58,7 +58,7 @@ public class CommonWindowsSheetGpuTests
         using var gpu = new GpuWindow(64, 64, "dish");
         var folder = Path.Combine(host.DataDir, "saves");
         Directory.CreateDirectory(folder);
-        GameState.CreateForTests(folder);
+        ShippedGameState.CreateForTests(folder);
         // The kitchen's food templates, as the game registers them at boot with the kitchen scene.
         Zozizur.Kitchen.Scene.KitchenGoodMorningPrefabs.Register();
         var bundles = new ShippedBundles();

@@ -23,7 +23,7 @@ internal sealed class WindowSheetRig : IDisposable
         _gpu = new GpuWindow(64, 64, name);
         var folder = Path.Combine(Host.DataDir, "saves");
         Directory.CreateDirectory(folder);
-        State = GameState.CreateForTests(folder);
+        State = ShippedGameState.CreateForTests(folder);
         CommonWindowTemplates.Register();
         Manager = KettleVaneContext.InitWindowManager(new ShippedBundles());
     }

@@ -53,7 +53,7 @@ public class WindowSheetTests
         // with the booster row of a player who holds two of the middle booster and none of the others.
         var folder = Path.Combine(host.DataDir, "saves");
         Directory.CreateDirectory(folder);
-        var state = GameState.CreateForTests(folder);
+        var state = ShippedGameState.CreateForTests(folder);
         state.BoostersController.UnlockAllBoosters();
         foreach (var type in new[] { BoosterType.NoOvercook, BoosterType.DoubleIncome, BoosterType.InstantCooking })
             state.BoostersController.ShownBoosterUnlockAnimation(type);

@@ -21,7 +21,7 @@ internal sealed class PopupRig : IDisposable
         Windows = new WindowsRig(table);
         var folder = Path.Combine(Windows.Host.DataDir, "saves");
         Directory.CreateDirectory(folder);
-        State = GameState.CreateForTests(folder, new Context(Configs));
+        State = ShippedGameState.CreateForTests(folder, new Context(Configs));
     }
 
     public T Add<T>(T manager) where T : Zozizur.Core.Manager.BaseManager

@@ -9,7 +9,6 @@ public sealed class ProgressResetWindowTests : IDisposable
 {
     private readonly PopupRig _rig = new(s => s.ForType(WindowContentType.Embedded).Add<ProgressResetWindow>());
     private readonly Func<string, string?>? _translator = UiTexts.Translator;
-    private readonly Action<bool>? _goEntryPoint = PlayerStateController.GoEntryPoint;
     private int _restarts;
 
     public ProgressResetWindowTests()
@@ -17,14 +16,13 @@ public sealed class ProgressResetWindowTests : IDisposable
         UiTexts.Translator = key => LocaleController.CanTranslate(key) ? LocaleController.Translate(key) : null;
         new ShippedBundles().DownloadBundle("common_windows");
         TemplateRegistry.Register(nameof(ProgressResetWindow), NoticeWindowsTemplate.BuildProgressReset);
-        PlayerStateController.GoEntryPoint = _ => _restarts++;
+        _rig.Windows.Manager.Services = new WindowsContext { RestartGame = () => _restarts++ };
     }
 
     public void Dispose()
     {
         TemplateRegistry.Unregister(nameof(ProgressResetWindow));
         UiTexts.Translator = _translator;
-        PlayerStateController.GoEntryPoint = _goEntryPoint;
         _rig.Dispose();
     }
 

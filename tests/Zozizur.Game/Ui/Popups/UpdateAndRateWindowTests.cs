@@ -31,7 +31,6 @@ public sealed class UpdateAndRateWindowTests : IDisposable
         TemplateRegistry.Unregister(nameof(RateWindow));
         Application.UrlOpener = null;
         StoreLinks.Settings = static () => Configs.Current;
-        VersionController.WindowOpener = null;
         UiTexts.Translator = _translator;
         _rig.Dispose();
     }
@@ -48,7 +47,6 @@ public sealed class UpdateAndRateWindowTests : IDisposable
     public void A_client_too_old_to_play_cannot_close_the_update_window_so_the_load_waiting_on_it_never_goes_on()
     {
         var wentOn = 0;
-        VersionController.WindowOpener = CommonWindowsHelper.ShowForceUpdateWindow;
         _rig.State.VersionController.SetForceDeprecatedFlag(true);
 
         _rig.State.VersionController.ShowForceUpdateWindow(() => wentOn++);

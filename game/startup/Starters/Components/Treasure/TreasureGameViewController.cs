@@ -1,6 +1,7 @@
 #nullable enable
 using KettleVane.Platform;
 using Qor.Events;
+using Zozizur;
 using Zozizur.Common.UI;
 using Zozizur.Core.Config;
 using Zozizur.Core.Config.RewardItems;

@@ -47,7 +47,7 @@ public sealed class StarTournamentOnlineTests : IAsyncLifetime
             """));
         var folder = Path.Combine(_rig.Host.DataDir, "star-saves");
         Directory.CreateDirectory(folder);
-        var state = GameState.CreateForTests(folder, new Context(configs), null);
+        var state = ShippedGameState.CreateForTests(folder, new Context(configs), null);
         // Signed in first: the event's updater ticks while the sign-in is pumped, and the board binds to its device.
         var device = _rig.SignIn("Ann");
         device.Now = now;
