@@ -11,6 +11,7 @@ using Zozizur.Core.Config;
 using Zozizur.Core.Controller;
 using Zozizur.Core.Manager;
 using Zozizur.Core.State;
+using Zozizur.Kitchen;
 using Zozizur.Utils;
 
 namespace Zozizur.Manager.Common;
@@ -39,6 +40,7 @@ public class CommonVisitorsManager : BaseManager<CommonVisitorsManager>
         _bundleDownloadManager = new BundleDownloadManager(bundlesLoader);
     }
 
+    // The café and the event scenes keep this manager too, outside any kitchen: the game's own visitors answer.
     protected static VisitorsController? Vc => GameState.Instance?.VisitorsController;
 
     public bool IsVisitorUnlocked(string name) => Vc?.IsVisitorUnlocked(name) == true;

@@ -15,7 +15,10 @@ namespace Zozizur.Manager;
 /// </summary>
 internal static class KitchenContextBuilder
 {
-    public static KitchenContext Build(KitchenStarter starter, LevelId level, LevelInfo? levelInfo, LevelProcessManager process)
+    /// <param name="visitors">None where the scene has no seats.</param>
+    /// <param name="autobalance">None where the game keeps no balance settings.</param>
+    public static KitchenContext Build(KitchenStarter starter, LevelId level, LevelInfo? levelInfo, LevelProcessManager process,
+        KitchenLevelManager levelManager, KitchenVisitorsManager? visitors = null, AutobalanceManager? autobalance = null)
     {
         var state = GameState.Instance ?? throw Missing("the game state");
         var upgrades = GameState.TryGetManager<UpgradeManager>(false) ?? throw Missing(nameof(UpgradeManager));
@@ -41,6 +44,12 @@ internal static class KitchenContextBuilder
             DishBuildingInfo = starter.DishBuildingInfo,
             FlyingOrders = starter.FlyingOrdersPool,
             LevelProcess = process,
+            Game = state,
+            LevelManager = levelManager,
+            Visitors = visitors,
+            Autobalance = autobalance,
+            Boosters = boosters,
+            Upgrades = upgrades,
         };
     }
 

@@ -133,14 +133,15 @@ public sealed class KitchenStarterTests : IDisposable
         var starter = new GameObject("Kitchen").AddComponent<KitchenStarter>();
         starter.PlayedLevel = LevelId.Empty;
         var process = new LevelProcessManager(null);
+        var levelManager = new KitchenLevelManager(null, level);
 
-        var error = Assert.Throws<InvalidOperationException>(() => KitchenContextBuilder.Build(starter, level, null, process));
+        var error = Assert.Throws<InvalidOperationException>(() => KitchenContextBuilder.Build(starter, level, null, process, levelManager));
         Assert.Contains("UpgradeManager", error.Message);
         GameState.Instance!.ManagerResolver!.AddManager(new Zozizur.Manager.Common.UpgradeManager(null, level, true), this);
-        error = Assert.Throws<InvalidOperationException>(() => KitchenContextBuilder.Build(starter, level, null, process));
+        error = Assert.Throws<InvalidOperationException>(() => KitchenContextBuilder.Build(starter, level, null, process, levelManager));
         Assert.Contains("BoosterManager", error.Message);
         GameState.Instance.ManagerResolver.AddManager(new Zozizur.Manager.Common.BoosterManager(null, level), this);
-        Assert.Same(process, KitchenContextBuilder.Build(starter, level, null, process).LevelProcess);
+        Assert.Same(process, KitchenContextBuilder.Build(starter, level, null, process, levelManager).LevelProcess);
     }
 
     [Theory]

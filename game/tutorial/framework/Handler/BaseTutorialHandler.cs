@@ -184,5 +184,5 @@ public abstract class BaseTutorialHandler
 
     /// <summary>Records a gift of this lesson; false when an earlier run already gave it.</summary>
     protected bool TryMarkGift(string gift) =>
-        GameState.Instance?.TutorialsController is { } tc && tc.TryMarkGiftGranted(TutorialName, Restaurant, gift);
+        Context.Game()?.TutorialsController is { } tc && tc.TryMarkGiftGranted(TutorialName, Restaurant, gift);
 }

@@ -1,18 +1,31 @@
 #nullable enable
 using KettleVane.Platform;
 using Zozizur.Core.Controller;
+using Zozizur.Core.Room;
+using Zozizur.Core.State;
+using Zozizur.Kitchen;
 
 namespace Zozizur.Manager.Common;
 
 /// <summary>
-/// What a scene's lessons read of the world besides the game's state: the clocks their steps and hints run by, the
-/// pointer, and the texts. Lifecycle: the scene's tutorials manager holds one from its making and hands it to each
-/// lesson it binds; it ends with the manager. The live one reads the engine and the locale; a test's tells its own.
+/// What a scene's lessons read of the world: the game they are kept in, the scene they are played in, the clocks
+/// their steps and hints run by, the pointer, and the texts. Lifecycle: the scene's tutorials manager holds one from
+/// its making and hands it to each lesson it binds; it ends with the manager. The live one reads the running game,
+/// its scene's context, the engine and the locale; a test's tells its own.
 /// </summary>
 public sealed class TutorialContext
 {
     /// <summary>The engine's clocks and pointer and the locale's texts, as every scene's lessons read them.</summary>
     public static readonly TutorialContext Live = new();
+
+    /// <summary>The game whose progress, levels and settings the lessons read and mark.</summary>
+    public Func<GameState?> Game { get; init; } = static () => GameState.Instance;
+
+    /// <summary>The running kitchen's managers; none outside a kitchen.</summary>
+    public Func<KitchenContext?> Kitchen { get; init; } = static () => KitchenContext.Current;
+
+    /// <summary>The running room's managers; none outside a room.</summary>
+    public Func<RoomContext?> Room { get; init; } = static () => RoomContext.Current;
 
     /// <summary>Scaled game time, which the soft-lock guard measures a stuck step by.</summary>
     public Func<float> GameTime { get; init; } = static () => Time.TimeSinceStart;

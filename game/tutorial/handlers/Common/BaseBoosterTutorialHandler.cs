@@ -71,7 +71,7 @@ public abstract class BaseBoosterTutorialHandler : BaseTutorialHandler
         if (Boosters is not { } boosters || !boosters.IsBoosterUnlocked(BoosterType)) return false;
         // Picked with none in stock, the booster could not be paid at Play, and its button would open the shop under
         // the dim: the tip waits for a start window where the player holds one, or is given one.
-        if (!boosters.HasBooster(BoosterType) && GameState.Instance?.DefsController?.GetBoosterInfo(BoosterType)?.InitialBooster is null) return false;
+        if (!boosters.HasBooster(BoosterType) && Context.Game()?.DefsController?.GetBoosterInfo(BoosterType)?.InitialBooster is null) return false;
         if (window.BoosterLayout?.BoosterButtons.FirstOrDefault(b => EngineObject.IsAlive(b) && b.BoosterType == BoosterType) is not { } button) return false;
         _boosterButton = button;
         _playButton = window.PlayButton;

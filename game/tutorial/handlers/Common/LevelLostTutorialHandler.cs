@@ -46,7 +46,7 @@ public sealed class LevelLostTutorialHandler : BaseTutorialHandler
         EventManager.Unsubscribe<Window_Show>(OnStartWindowShow);
         EventManager.Unsubscribe<LevelFinished>(OnLevelFinished);
         ReleaseCharacter();
-        if (GameState.Instance?.BoostersController is { } controller) controller.PostLevelRecommendationEnabled = true;
+        if (Context.Game()?.BoostersController is { } controller) controller.PostLevelRecommendationEnabled = true;
         _startLevelWindow = null;
         _boosterButton = null;
         _levelInfo = null;
@@ -56,7 +56,7 @@ public sealed class LevelLostTutorialHandler : BaseTutorialHandler
     {
         if (GetCurrentWindow<LoseLastChanceWindow>() is null) return;
         _recommendedBooster = Boosters?.GetRecommendedBooster() ?? BoosterType.None;
-        if (_recommendedBooster == BoosterType.None || GameState.Instance?.BoostersController is not { } controller
+        if (_recommendedBooster == BoosterType.None || Context.Game()?.BoostersController is not { } controller
             || !controller.IsBoosterUnlocked(_recommendedBooster)) return;
         controller.PostLevelRecommendationEnabled = false;
         EventManager.Subscribe<LevelFinished>(this, OnLevelFinished);

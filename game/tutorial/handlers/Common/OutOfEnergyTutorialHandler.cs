@@ -31,7 +31,7 @@ public sealed class OutOfEnergyTutorialHandler : BaseTutorialHandler
     /// <summary>The energy window's second package, when the window shows packages (the shop is absent offline).</summary>
     public static Func<IFreeEnergyPackage?>? FreePackageSource { get; set; }
 
-    public static bool IsOutOfEnergy => GameState.Instance?.EnergyController is not { } energy || !energy.CanStartLevel;
+    public bool IsOutOfEnergy => Context.Game()?.EnergyController is not { } energy || !energy.CanStartLevel;
 
     protected override void Init()
     {
@@ -66,7 +66,7 @@ public sealed class OutOfEnergyTutorialHandler : BaseTutorialHandler
 
     private void OnLevelFinished(LevelFinished e)
     {
-        if (!e.CurLevelId.IsNormalLevel || !IsOutOfEnergy || GameState.Instance?.LevelController?.CanContinueOnWin(e.CurLevelId) != true) return;
+        if (!e.CurLevelId.IsNormalLevel || !IsOutOfEnergy || Context.Game()?.LevelController?.CanContinueOnWin(e.CurLevelId) != true) return;
         switch (e.FinishReason)
         {
             case LevelFinishReason.LevelWon or LevelFinishReason.Cheat:

@@ -66,7 +66,7 @@ public sealed class SponsorRewardTutorialHandler : BaseTutorialHandler
             return;
         }
         var unlocked = ads.GetPlacementHandler<SponsorRewardPlacementHandler>()?.UnlockedTime ?? DateTime.MinValue;
-        if (unlocked == DateTime.MinValue || GameState.Instance?.TimeController is not { } time) return;
+        if (unlocked == DateTime.MinValue || Context.Game()?.TimeController is not { } time) return;
         if (time.InterpolatedTime >= unlocked.AddDays(1)) Start();
     }
 

@@ -60,7 +60,7 @@ public sealed class FirstTaskTutorialHandler : BaseTutorialHandler
 
     private bool TryStart()
     {
-        if (GameState.TryGetManager<TaskManager>(false) is not { TaskPoints: > 0 } tasks) return false;
+        if (Context.Room()?.Tasks is not { TaskPoints: > 0 } tasks) return false;
         if (!tasks.GetActiveTasks(false).Exists(t => t.Equals(TaskName))) return false;
         if (TutorialTargets.FindUi(ImprovementPointsKind) is not { } counter) return false;
         _improvementPointsUI = counter.Transform;
@@ -80,7 +80,7 @@ public sealed class FirstTaskTutorialHandler : BaseTutorialHandler
     {
         if (CurrentStepIndex >= 0 || IsActiveOtherTutorial || KettleVaneContext.WindowManager?.HasWindows == true) return;
         EventManager.Unsubscribe<Window_Hide>(OnWindowHide);
-        if (_improvementPointsUI is { } counter && GameState.TryGetManager<TaskManager>(false) is { TaskPoints: > 0 })
+        if (_improvementPointsUI is { } counter && Context.Room()?.Tasks is { TaskPoints: > 0 })
             TryStartStep(0, [counter]);
     }
 

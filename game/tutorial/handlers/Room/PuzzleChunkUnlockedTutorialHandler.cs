@@ -48,7 +48,7 @@ public sealed class PuzzleChunkUnlockedTutorialHandler : BaseTutorialHandler
 
     protected override void Init()
     {
-        if (GameState.TryGetManager<BaseLevelManager>(false)?.CurrentLevelInfo is not { } level || level.DifficultyGrade >= DifficultyGrade.Hard) return;
+        if (Context.Room()?.Level?.CurrentLevelInfo is not { } level || level.DifficultyGrade >= DifficultyGrade.Hard) return;
         EventManager.Subscribe<Window_Show>(this, OnWindowShow);
         EventManager.Subscribe<Window_Hide>(this, OnWindowHide);
         EventManager.Subscribe<Upgrade_PuzzleTabSelected>(this, OnPuzzleTabSelected);

@@ -64,7 +64,7 @@ public sealed class SelectNewEpisodeTutorialHandler : BaseTutorialHandler
     private void OnUiShown(UiShown e)
     {
         if (e.Ui is not EpisodesButton button || !IsButtonActive(button) || HasWindows) return;
-        if (GameState.TryGetManager<TaskManager>(false) is not { IsAllTasksRewardsCollected: true }) return;
+        if (Context.Room()?.Tasks is not { IsAllTasksRewardsCollected: true }) return;
         TryStartStep(0, [button.Transform]);
     }
 
