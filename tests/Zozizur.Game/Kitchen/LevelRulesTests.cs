@@ -126,7 +126,7 @@ public sealed class LevelRulesTests : IDisposable
         Assert.Equal(14 + 20 + 5, reward.Value);
         Assert.Equal(39, _kitchen.Process.LevelTargetHandler!.CurLevelTargetProgress);
         Assert.Equal(5, _kitchen.Process.SoftCurrencyHandler.TotalComboMoney);
-        Assert.Equal(1, TipsView.ComboStepIndex);
+        Assert.Equal(1, _kitchen.Context.ComboStepIndex);
         Assert.Equal(["target"], _events);
     }
 

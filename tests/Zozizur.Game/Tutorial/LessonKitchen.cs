@@ -59,7 +59,7 @@ internal sealed class LessonKitchen : IDisposable
         resolver.AddManager(_autobalance, this);
         Level = new LevelProcessManager(_frames);
         resolver.AddManager(Level, this);
-        resolver.AddManager(new KitchenContext { Game = F.Room.State, LevelProcess = Level, Visitors = _visitors, Autobalance = _autobalance }, this);
+        UseRecipes(null);
         Level.StartLevel();
 
         _manager = F.Manager(restaurant);

@@ -4,6 +4,7 @@ using Zozizur.Core.Controller;
 using Zozizur.Core.Room;
 using Zozizur.Core.State;
 using Zozizur.Kitchen;
+using Zozizur.Tutorial.Handler.Implementation.Common;
 
 namespace Zozizur.Manager.Common;
 
@@ -26,6 +27,9 @@ public sealed class TutorialContext
 
     /// <summary>The running room's managers; none outside a room.</summary>
     public Func<RoomContext?> Room { get; init; } = static () => RoomContext.Current;
+
+    /// <summary>The package the out-of-energy lesson gives free: the open energy window's second, when it shows one.</summary>
+    public Func<IFreeEnergyPackage?> FreeEnergyPackage { get; init; } = static () => Zozizur.Shop.EnergyWindow.LessonPackage();
 
     /// <summary>Scaled game time, which the soft-lock guard measures a stuck step by.</summary>
     public Func<float> GameTime { get; init; } = static () => Time.TimeSinceStart;

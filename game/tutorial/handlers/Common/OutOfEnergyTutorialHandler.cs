@@ -28,9 +28,6 @@ public sealed class OutOfEnergyTutorialHandler : BaseTutorialHandler
     public override string TutorialName { get; } = "OutOfEnergy";
     public override string Restaurant { get; } = "Common";
 
-    /// <summary>The energy window's second package, when the window shows packages (the shop is absent offline).</summary>
-    public static Func<IFreeEnergyPackage?>? FreePackageSource { get; set; }
-
     public bool IsOutOfEnergy => Context.Game()?.EnergyController is not { } energy || !energy.CanStartLevel;
 
     protected override void Init()
@@ -130,7 +127,7 @@ public sealed class OutOfEnergyTutorialHandler : BaseTutorialHandler
     {
         if (GetCurrentWindow<EnergyWindow>() is null) return;
         EventManager.Unsubscribe<Window_Show>(OnEnergyWindowShow);
-        if (FreePackageSource?.Invoke() is not { Button: { } button } package)
+        if (Context.FreeEnergyPackage() is not { Button: { } button } package)
         {
             TryCompleteTutorial(true);
             return;

@@ -48,7 +48,8 @@ public sealed class PuzzleChunkUnlockedTutorialHandler : BaseTutorialHandler
 
     protected override void Init()
     {
-        if (Context.Room()?.Level?.CurrentLevelInfo is not { } level || level.DifficultyGrade >= DifficultyGrade.Hard) return;
+        // The level of whichever scene is open: the room's next one or an event's.
+        if (GameState.TryGetManager<BaseLevelManager>(false)?.CurrentLevelInfo is not { } level || level.DifficultyGrade >= DifficultyGrade.Hard) return;
         EventManager.Subscribe<Window_Show>(this, OnWindowShow);
         EventManager.Subscribe<Window_Hide>(this, OnWindowHide);
         EventManager.Subscribe<Upgrade_PuzzleTabSelected>(this, OnPuzzleTabSelected);
