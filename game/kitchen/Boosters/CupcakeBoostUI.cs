@@ -100,6 +100,7 @@ public sealed class CupcakeBoostUI : Behaviour
         if (Boosters is not { } boosters)
             return;
         IsUnlocked = boosters.IsBoosterUnlocked(BoosterType.Cupcake);
+        // The level of the scene showing it: the kitchen's, or the room's next one under the start window.
         _levelId = GameState.TryGetManager<BaseLevelManager>(false)?.CurrentLevelId ?? LevelId.Empty;
         Amount?.InitView(BoosterType.Cupcake);
         SetupLockedView(!IsUnlocked);

@@ -199,7 +199,10 @@ public sealed class KitchenWindowsHelper : CommonWindowsHelper
         else KitchenContext.CurrentOrBare.LevelManager?.ExitLevel();
     }
 
-    /// <summary>The game's pause controller as the windows hold it.</summary>
+    /// <summary>
+    /// The game's pause controller as the windows hold it: a helper made without a pause (a tool, a test) holds the
+    /// running game's, or the engine's before any game is loaded.
+    /// </summary>
     private sealed class GamePause : IGamePause
     {
         public static readonly GamePause Instance = new();

@@ -195,6 +195,7 @@ public sealed class WinWindow : BaseRewardWindow
     // The end-of-level interstitial plays over the won window; with none due the window goes on at once.
     private void ShowInterstitialThenHide()
     {
+        // The ads belong to the whole game, not to the kitchen, and an offline or ad-free game has none.
         var ads = GameState.TryGetManager<global::Zozizur.Shop.AdvertisementManager>(false);
         if (ads is null || !ads.TryShowInterstitialEndOfLevel(_ => HideAfterDelay(BeforeHideWindowDelay)))
             HideAfterDelay(BeforeHideWindowDelay);

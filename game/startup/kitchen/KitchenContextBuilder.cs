@@ -29,7 +29,9 @@ internal static class KitchenContextBuilder
         return new KitchenContext
         {
             Level = level,
+            Game = state,
             LevelInfo = levelInfo,
+            Upgrades = upgrades,
             UpgradeLevel = upgrades.GetCurrentUpgradeLevel,
             MachineUpgradeLevel = machine => upgrades.IsMachineOpened(machine)
                 ? upgrades.GetCurrentUpgradeLevelInfo(upgrades.GetMachineUpgradeInfo(machine))
@@ -37,6 +39,7 @@ internal static class KitchenContextBuilder
             FoodUpgradeName = upgrades.GetFoodUpgrade,
             UpgradeOpened = upgrades.IsUpgradeOpened,
             FoodPrice = food => upgrades.GetFoodUpgradeLevelInfo(food.Name)?.FoodPrice,
+            Boosters = boosters,
             BoosterActive = boosters.IsBoosterActive,
             TapsForThrowingAway = () => taps.TapsForThrowingAway,
             Aliases = () => kitchen.GetAliasInfos(level),
@@ -44,12 +47,10 @@ internal static class KitchenContextBuilder
             DishBuildingInfo = starter.DishBuildingInfo,
             FlyingOrders = starter.FlyingOrdersPool,
             LevelProcess = process,
-            Game = state,
             LevelManager = levelManager,
+            // A scene without seats has no visitors, a game without balance settings no autobalance.
             Visitors = visitors,
             Autobalance = autobalance,
-            Boosters = boosters,
-            Upgrades = upgrades,
         };
     }
 

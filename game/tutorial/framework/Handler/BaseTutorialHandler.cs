@@ -56,6 +56,7 @@ public abstract class BaseTutorialHandler
     /// </summary>
     protected TutorialContext Context => _context ?? GetTutorialsManager()?.Context ?? TutorialContext.Live;
 
+    /// <summary>The running scene's tutorials manager; a scene without lessons (a tool's, a test's) has none.</summary>
     public static TutorialsManager? GetTutorialsManager() => GameState.TryGetManager<TutorialsManager>(false);
 
     public void Init(TutorialSettings settings, TutorialInfo tutorialInfo)

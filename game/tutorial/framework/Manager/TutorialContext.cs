@@ -1,5 +1,6 @@
 #nullable enable
 using KettleVane.Platform;
+using Zozizur.Common.UI;
 using Zozizur.Core.Controller;
 using Zozizur.Core.Room;
 using Zozizur.Core.State;
@@ -27,6 +28,21 @@ public sealed class TutorialContext
 
     /// <summary>The running room's managers; none outside a room.</summary>
     public Func<RoomContext?> Room { get; init; } = static () => RoomContext.Current;
+
+    // The managers below belong to whichever scene a lesson runs in (the room, a kitchen, an event), and a scene may
+    // lack any of them: a lesson that finds none stays quiet. The live context asks the running scene for them.
+
+    /// <summary>The scene's HUD elements, which lessons point at.</summary>
+    public Func<UiManager?> Ui { get; init; } = static () => GameState.TryGetManager<UiManager>(false);
+
+    /// <summary>The level the scene is about: the room's next one, the kitchen's or an event's.</summary>
+    public Func<BaseLevelManager?> Level { get; init; } = static () => GameState.TryGetManager<BaseLevelManager>(false);
+
+    public Func<BoosterManager?> Boosters { get; init; } = static () => GameState.TryGetManager<BoosterManager>(false);
+
+    public Func<EnergyManager?> Energy { get; init; } = static () => GameState.TryGetManager<EnergyManager>(false);
+
+    public Func<UpgradeManager?> Upgrades { get; init; } = static () => GameState.TryGetManager<UpgradeManager>(false);
 
     /// <summary>The package the out-of-energy lesson gives free: the open energy window's second, when it shows one.</summary>
     public Func<IFreeEnergyPackage?> FreeEnergyPackage { get; init; } = static () => Zozizur.Shop.EnergyWindow.LessonPackage();

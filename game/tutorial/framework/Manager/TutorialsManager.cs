@@ -63,6 +63,7 @@ public class TutorialsManager : BaseManager<TutorialsManager>
 
     public TutorialHandlersBox? Box => _tutorialHandlersBox;
 
+    // Read by scenes and windows that hold no tutorials manager of their own (the treasure game, the debug tools).
     public static TutorialsController? Tc => GameState.Instance?.TutorialsController;
 
     public TutorialView? TutorialView => Tc?.TutorialView is { } v && EngineObject.IsAlive(v) ? v : null;
@@ -259,6 +260,7 @@ public class TutorialsManager : BaseManager<TutorialsManager>
             || scene.Type is not (SceneType.Kitchen or SceneType.Room)) return;
         tc.LoadTutorials(scene).Then((Action)(() =>
         {
+            // The load may end in a later scene: the lessons bound are those of the manager running then, if any.
             if (GameState.TryGetManager<TutorialsManager>(false) is { } manager && Tc is { Enabled: true }
                 && Context.Game()?.SceneController?.GetCurrentScene().Type is SceneType.Kitchen or SceneType.Room)
                 manager.InitTutorials();

@@ -41,7 +41,7 @@ public abstract class BaseBoosterTutorialHandler : BaseTutorialHandler
 
     protected SelectableBoosterButton? BoosterButton => _boosterButton;
 
-    private static BoosterManager? Boosters => GameState.TryGetManager<BoosterManager>(false);
+    private BoosterManager? Boosters => Context.Boosters();
 
     public override void OnTutorialScreenTap() => TryStartPlayStep();
 
@@ -58,7 +58,7 @@ public abstract class BaseBoosterTutorialHandler : BaseTutorialHandler
 
     private void OnWindowShow(Window_Show e)
     {
-        if (GameState.TryGetManager<EnergyManager>(false) is not { CanStartLevel: true }) return;
+        if (Context.Energy() is not { CanStartLevel: true }) return;
         if (GetCurrentWindow<StartLevelWindow>() is not { } window || !TryStartFirstStep(window) || GetTutorialsManager() is null) return;
         // A run cut short by a scene change starts again from its first step: the gift is given once.
         if (TryMarkGift(InitialBoosterGift)) Boosters?.AddTutorialInitialBooster(BoosterType);

@@ -21,7 +21,7 @@ public sealed class BlogUnlockTutorialHandler : BaseTutorialHandler
     public override string TutorialName { get; } = "BlogUnlock";
     public override string Restaurant { get; } = "Common";
 
-    private static BlogButton? Button => GameState.TryGetManager<UiManager>(false)?.GetUi<BlogButton>().FirstOrDefault();
+    private BlogButton? Button => Context.Ui()?.GetUi<BlogButton>().FirstOrDefault();
 
     protected override void Init()
     {

@@ -36,7 +36,7 @@ public sealed class LevelLostTutorialHandler : BaseTutorialHandler
     public override string TutorialName { get; } = "LevelLost";
     public override string Restaurant { get; } = "Common";
 
-    private static BoosterManager? Boosters => GameState.TryGetManager<BoosterManager>(false);
+    private BoosterManager? Boosters => Context.Boosters();
 
     protected override void Init() => EventManager.Subscribe<Window_Show>(this, OnLastChanceShow);
 
@@ -82,7 +82,7 @@ public sealed class LevelLostTutorialHandler : BaseTutorialHandler
     {
         if (_recommendedBooster == BoosterType.None || _startLevelWindow is not { } window || Boosters is not { } boosters) return false;
         _boosterButton = window.BoosterLayout?.BoosterButtons.FirstOrDefault(b => EngineObject.IsAlive(b) && b.BoosterType == _recommendedBooster);
-        _levelInfo = GameState.TryGetManager<BaseLevelManager>(false)?.CurrentLevelInfo;
+        _levelInfo = Context.Level()?.CurrentLevelInfo;
         if (_boosterButton is null || _levelInfo is null) return false;
         if (TryMarkGift("endless_" + _recommendedBooster))
             boosters.AddEndlessBoosterForTutorial(_recommendedBooster, TimeDelta.FromSec((float)_recommendedBoosterDuration.TotalSeconds));

@@ -59,7 +59,7 @@ public sealed class LiteTutorialHandler : BaseCookingTutorialHandler
     {
         if (Context.Game() is not { } state || state.TutorialsController.GetLiteTutorial() is not { } lite) return;
         if (state.TimeController.DaysFromLastLogin < lite.DaysOfflineUntilStart) return;
-        if (GameState.TryGetManager<BaseLevelManager>(false) is not { } level) return;
+        if (Context.Level() is not { } level) return;
         var balance = level.KitchenBalance;
         foreach (var mechanic in GameObject.FindObjectsByType<KitchenMechanic>().Where(static m => m.IsMachineUnlocked))
             if (SubHandlerPrototypes.FirstOrDefault(p => p.MechanicType == mechanic.GetType()) is { } prototype)

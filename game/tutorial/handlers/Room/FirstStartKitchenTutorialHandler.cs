@@ -75,8 +75,8 @@ public sealed class FirstStartKitchenTutorialHandler : BaseTutorialHandler
     private static bool IntroOnScreen() =>
         Zozizur.Context.KettleVaneContext.WindowManager?.CurrentWindow?.Window?.WindowType.Name == "DialogWindow";
 
-    private static Transform? NextLevelTarget() =>
-        TutorialTargets.FindUi(NextLevelButtonKind) is { } button
+    private Transform? NextLevelTarget() =>
+        TutorialTargets.FindUi(Context.Ui(), NextLevelButtonKind) is { } button
             ? TutorialTargets.Part(button.Transform, NextLevelTextName)
             : TutorialTargets.FindSceneObject(ScenePlayButtonName);
 

@@ -43,7 +43,7 @@ public sealed class SelectNewEpisodeTutorialHandler : BaseTutorialHandler
         _firstItemView = null;
     }
 
-    private static EpisodesButton? Button => TutorialTargets.FindUi(nameof(EpisodesButton)) as EpisodesButton;
+    private EpisodesButton? Button => TutorialTargets.FindUi(Context.Ui(), nameof(EpisodesButton)) as EpisodesButton;
 
     private static bool IsButtonActive(EpisodesButton? button) =>
         button is { IsShown: true } && EpisodesButton.IsActiveAttention();
