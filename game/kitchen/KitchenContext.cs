@@ -4,6 +4,7 @@ using Zozizur.Common.Enum;
 using Zozizur.Core.Config;
 using Zozizur.Core.Manager;
 using Zozizur.Core.State;
+using Zozizur.Manager.Common;
 using Zozizur.Manager.Kitchen;
 using Zozizur.Utils;
 
@@ -72,7 +73,36 @@ public sealed class KitchenContext : BaseManager<KitchenContext>
     /// <summary>How the kitchen's presentation plays a sound; a test listens here to hear what a player would.</summary>
     public Action<SoundId> PlaySound { get; init; } = SoundHelper.PlaySound;
 
-    public LevelProcessManager? LevelProcess { get; init; }
+    /// <summary>
+    /// The scene's managers the kitchen's windows, HUD and rules work through. The starter fills them as it makes
+    /// them (the level's managers before the context, the combo, triple-tap, tournaments and lessons after it); a
+    /// hand-made kitchen has only those its maker gave it.
+    /// </summary>
+    public LevelProcessManager? LevelProcess { get; set; }
+
+    /// <summary>The game the level is played in: its pause, settings, visitors' looks and templates.</summary>
+    public GameState? Game { get; set; }
+
+    public KitchenLevelManager? LevelManager { get; set; }
+
+    /// <summary>Unset where the scene has no seats to fill (a tool's kitchen).</summary>
+    public KitchenVisitorsManager? Visitors { get; set; }
+
+    public BoosterManager? Boosters { get; set; }
+
+    public UpgradeManager? Upgrades { get; set; }
+
+    /// <summary>Unset where the game keeps no balance settings; the level's own orders and waits then hold.</summary>
+    public AutobalanceManager? Autobalance { get; set; }
+
+    public ComboManager? Combo { get; set; }
+
+    public TripleTapManager? TripleTap { get; set; }
+
+    /// <summary>Unset in a scene that earns no tournament score.</summary>
+    public TournamentsManager? Tournaments { get; set; }
+
+    public TutorialsManager? Tutorials { get; set; }
 
     /// <summary>The frame time a tool or test steps the kitchen by, in place of the pause service's.</summary>
     public Func<float>? DeltaTime { get; set; }

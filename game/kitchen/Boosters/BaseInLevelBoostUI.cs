@@ -6,6 +6,7 @@ using Zozizur.Common.Enum;
 using Zozizur.Common.UI;
 using Zozizur.Core.State;
 using Zozizur.Events;
+using Zozizur.Kitchen;
 using Zozizur.Manager.Common;
 using Zozizur.Manager.Kitchen;
 using Zozizur.Utils;
@@ -125,9 +126,9 @@ public abstract class BaseInLevelBoostUI : Behaviour
     /// <summary>Starts the booster when it can; with none in hand and no free start, offers a pack instead.</summary>
     public void OnInLevelBoosterPress()
     {
-        if (GameState.TryGetManager<LevelProcessManager>(false) is not { IsLevelActive: true })
+        if (KitchenContext.CurrentOrBare.LevelProcess is not { IsLevelActive: true })
             return;
-        if (GameState.TryGetManager<BoosterManager>(false) is not { } boosters || BoosterButton is not { IsUnlocked: true })
+        if (KitchenContext.CurrentOrBare.Boosters is not { } boosters || BoosterButton is not { IsUnlocked: true })
             return;
         if (boosters.IsBoosterActive(BoosterType) || boosters.TryUseBooster(BoosterType))
             return;

@@ -3,6 +3,7 @@ using KettleVane.Platform;
 using KettleVane.Platform.Animation;
 using Zozizur.Common.Enum;
 using Zozizur.Core.State;
+using Zozizur.Kitchen;
 using Zozizur.Manager.Common;
 using Zozizur.Utils;
 using Zozizur.Utils.PlintharWrapper;
@@ -34,7 +35,7 @@ public sealed class BoostRemainingTimeCounter : Behaviour
 
     public void Init(BoosterType type)
     {
-        if (GameState.TryGetManager<BoosterManager>(false) is not { } boosters)
+        if (KitchenContext.CurrentOrBare.Boosters is not { } boosters)
             return;
         var strength = Math.Clamp(PunchStrength, 0f, 1f);
         _punchVector = new Vector3(strength, strength, strength);

@@ -5,6 +5,7 @@ using Qor.Events;
 using Zozizur.Common.Enum;
 using Zozizur.Core.State;
 using Zozizur.Events;
+using Zozizur.Kitchen;
 using Zozizur.Manager.Common;
 
 namespace Zozizur.Kitchen.UI;
@@ -24,7 +25,7 @@ public sealed class BoosterUI : Behaviour
 
     public void Init()
     {
-        if (GameState.TryGetManager<BoosterManager>(false) is { } boosters && boosters.IsBoosterActive(Type))
+        if (KitchenContext.CurrentOrBare.Boosters is { } boosters && boosters.IsBoosterActive(Type))
             SetupFrame();
     }
 

@@ -9,6 +9,7 @@ using Zozizur.Common.Enum;
 using Zozizur.Common.UI;
 using Zozizur.Core.State;
 using Zozizur.Events;
+using Zozizur.Kitchen;
 using Zozizur.Windows.Common;
 using Zozizur.Manager;
 using Zozizur.Manager.Common;
@@ -27,6 +28,10 @@ namespace Zozizur.Kitchen.UI;
 /// </summary>
 public sealed class CupcakeBoostUI : Behaviour
 {
+    // The start window shows the cupcake in the room too, where no kitchen context is: the game's booster manager is
+    // the one to ask, and none means no cupcake to offer.
+    private static BoosterManager? Boosters => GameState.TryGetManager<BoosterManager>(false);
+
     public const float PopupDuration = 0.2f;
 
     public GameObject? LockedView;
@@ -86,15 +91,16 @@ public sealed class CupcakeBoostUI : Behaviour
             _initialFlyIconPos = fly.Transform.Position;
         }
         BuyWindow?.SetActive(false);
-        if (GameState.TryGetManager<BoosterManager>(false) is { } boosters)
+        if (Boosters is { } boosters)
             BuyButtonText?.SetupText(UiTexts.TranslateFormat("Windows.LoseLastChanceWindow.BuyBoostButtonPrice", boosters.GetBoosterPackPrice(BoosterType.Cupcake, false)));
     }
 
     public void Setup()
     {
-        if (GameState.TryGetManager<BoosterManager>(false) is not { } boosters)
+        if (Boosters is not { } boosters)
             return;
         IsUnlocked = boosters.IsBoosterUnlocked(BoosterType.Cupcake);
+        // The level of the scene showing it: the kitchen's, or the room's next one under the start window.
         _levelId = GameState.TryGetManager<BaseLevelManager>(false)?.CurrentLevelId ?? LevelId.Empty;
         Amount?.InitView(BoosterType.Cupcake);
         SetupLockedView(!IsUnlocked);
@@ -115,16 +121,16 @@ public sealed class CupcakeBoostUI : Behaviour
 
     public void OnInLevelBoosterPress()
     {
-        if (!BuyOnlyMode && GameState.TryGetManager<LevelProcessManager>(false) is not { IsLevelActive: true })
+        if (!BuyOnlyMode && KitchenContext.CurrentOrBare.LevelProcess is not { IsLevelActive: true })
             return;
-        if (GameState.TryGetManager<BoosterManager>(false) is not { } boosters || !boosters.IsBoosterUnlocked(BoosterType.Cupcake))
+        if (Boosters is not { } boosters || !boosters.IsBoosterUnlocked(BoosterType.Cupcake))
             return;
         if (BuyOnlyMode)
         {
             ShowBuyWindow();
             return;
         }
-        if (GameState.TryGetManager<KitchenVisitorsManager>(false) is not { } visitors)
+        if (KitchenContext.CurrentOrBare.Visitors is not { } visitors)
             return;
         if (!boosters.HasBooster(BoosterType.Cupcake))
         {
@@ -138,7 +144,7 @@ public sealed class CupcakeBoostUI : Behaviour
 
     public void OnBuyButtonClick()
     {
-        if (GameState.TryGetManager<BoosterManager>(false) is not { } boosters)
+        if (Boosters is not { } boosters)
             return;
         if (!boosters.TryBuyBoosters(BoosterType.Cupcake, out var missing) && missing > 0)
             boosters.WindowsHelper?.TryShowShopMomentOfNeedWindow(missing);

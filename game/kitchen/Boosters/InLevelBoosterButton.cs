@@ -3,6 +3,7 @@ using Zozizur.Common.Enum;
 using Zozizur.Common.UI;
 using Zozizur.Core.Config;
 using Zozizur.Core.State;
+using Zozizur.Kitchen;
 using Zozizur.Manager.Common;
 using Zozizur.Manager.Kitchen;
 
@@ -17,9 +18,9 @@ public sealed class InLevelBoosterButton : SelectableBoosterButton
 {
     public override void Setup(BoosterType type, LevelInfo? levelInfo)
     {
-        base.Setup(type, levelInfo ?? GameState.TryGetManager<KitchenLevelManager>(false)?.CurrentLevelInfo);
+        base.Setup(type, levelInfo ?? KitchenContext.CurrentOrBare.LevelManager?.CurrentLevelInfo);
         // The stock's own unlocks decide once there is a manager to ask.
-        if (GameState.TryGetManager<BoosterManager>(false) is not { } boosters) return;
+        if (KitchenContext.CurrentOrBare.Boosters is not { } boosters) return;
         IsUnlocked = boosters.IsBoosterUnlocked(type);
         UpdateView();
     }
@@ -27,7 +28,7 @@ public sealed class InLevelBoosterButton : SelectableBoosterButton
     public override void UpdateView()
     {
         base.UpdateView();
-        if (!IsUnlocked || GameState.TryGetManager<BoosterManager>(false) is not { } boosters) return;
+        if (!IsUnlocked || KitchenContext.CurrentOrBare.Boosters is not { } boosters) return;
         var amount = boosters.GetBoosterAmount(BoosterType);
         var inHand = amount > 0 || boosters.IsEndlessBooster(BoosterType)
                      || (BoosterManager.IsInLevelBoost(BoosterType) && boosters.IsFreeInLevelBoostActivation(BoosterType));

@@ -2,6 +2,7 @@
 using Qor.Events;
 using Zozizur.Core.State;
 using Zozizur.Events;
+using Zozizur.Kitchen;
 using Zozizur.Manager.Kitchen;
 
 namespace Zozizur.Kitchen.Handlers.LevelTargetHandlers;
@@ -16,7 +17,7 @@ public abstract class BaseLevelTargetHandler
     protected BaseLevelTargetHandler(Func<bool>? activeCheck)
     {
         _activeCheck = activeCheck;
-        CurLevelTarget = GameState.TryGetManager<KitchenLevelManager>()?.TargetInfo?.Count ?? 0;
+        CurLevelTarget = KitchenContext.CurrentOrBare.LevelManager?.TargetInfo?.Count ?? 0;
     }
 
     public int CurLevelTarget { get; protected set; }

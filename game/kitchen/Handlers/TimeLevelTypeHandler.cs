@@ -6,6 +6,7 @@ using Zozizur.Common;
 using Zozizur.Common.Enum;
 using Zozizur.Core.State;
 using Zozizur.Events;
+using Zozizur.Kitchen;
 using Zozizur.Manager.Kitchen;
 using Zozizur.Utils;
 
@@ -62,7 +63,7 @@ public sealed class TimeLevelTypeHandler : BaseLevelTypeHandler
     public override void Update()
     {
         var left = FireStatus();
-        if (GameState.TryGetManager<KitchenVisitorsManager>() is { SpawnActive: true } visitors && left < _spawnVisitorsBlockTime)
+        if (KitchenContext.CurrentOrBare.Visitors is { SpawnActive: true } visitors && left < _spawnVisitorsBlockTime)
             visitors.StopSpawnVisitor();
         var process = _process;
 
@@ -118,6 +119,6 @@ public sealed class TimeLevelTypeHandler : BaseLevelTypeHandler
             return;
         _isLevelActive = true;
         _levelTimer = new CustomTimer(extra);
-        GameState.TryGetManager<KitchenVisitorsManager>()?.ResumeSpawnVisitor(false);
+        KitchenContext.CurrentOrBare.Visitors?.ResumeSpawnVisitor(false);
     }
 }

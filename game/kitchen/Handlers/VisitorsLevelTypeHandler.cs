@@ -4,6 +4,7 @@ using Qor.Events;
 using Zozizur.Common.Enum;
 using Zozizur.Core.State;
 using Zozizur.Events;
+using Zozizur.Kitchen;
 using Zozizur.Manager.Kitchen;
 
 namespace Zozizur.Kitchen.Handlers.LevelTypeHandlers;
@@ -50,7 +51,7 @@ public sealed class VisitorsLevelTypeHandler : BaseLevelTypeHandler
     public void DebugFreeVisitors()
     {
         VisitorsAmount = 0;
-        GameState.TryGetManager<KitchenVisitorsManager>()?.FinishVisitors(false);
+        KitchenContext.CurrentOrBare.Visitors?.FinishVisitors(false);
         OnLastVisitorLeft();
     }
 
@@ -70,7 +71,7 @@ public sealed class VisitorsLevelTypeHandler : BaseLevelTypeHandler
         VisitorsAmount--;
         if (VisitorsAmount <= 0)
         {
-            GameState.TryGetManager<KitchenVisitorsManager>()?.StopSpawnVisitor();
+            KitchenContext.CurrentOrBare.Visitors?.StopSpawnVisitor();
             if (!_waitingForLast)
                 EventManager.Subscribe(this, _onLastLeft);
             _waitingForLast = true;
@@ -102,6 +103,6 @@ public sealed class VisitorsLevelTypeHandler : BaseLevelTypeHandler
         if (extra == 0)
             return;
         VisitorsAmount += extra;
-        GameState.TryGetManager<KitchenVisitorsManager>()?.ResumeSpawnVisitor(false);
+        KitchenContext.CurrentOrBare.Visitors?.ResumeSpawnVisitor(false);
     }
 }

@@ -43,7 +43,7 @@ public sealed class ComboManager : BaseManager<ComboManager>
 
     public int CurrentStep => _currentStepIndex;
 
-    public float Cooldown => GameState.TryGetManager<AutobalanceManager>() is { } autobalance
+    public float Cooldown => KitchenContext.CurrentOrBare.Autobalance is { } autobalance
         ? autobalance.ComboCooldown.Sec
         : _comboInfo?.Cooldown.Sec ?? 0f;
 

@@ -13,7 +13,7 @@ namespace Zozizur.Manager.Kitchen;
 /// <summary>The kitchen's current level and its configuration: type, visitor count, target, limits and what comes after.</summary>
 public class KitchenLevelManager : BaseLevelManager
 {
-    public KitchenLevelManager(CommonWindowsHelper? windowsHelper, LevelId currentLevel) : base(windowsHelper, currentLevel)
+    public KitchenLevelManager(CommonWindowsHelper? windowsHelper, LevelId currentLevel, GameState? game = null) : base(windowsHelper, currentLevel, game)
     {
     }
 
@@ -21,15 +21,15 @@ public class KitchenLevelManager : BaseLevelManager
 
     public LevelType LevelType => CurrentLevelInfo is { } info && info.Time.Sec > 0f ? LevelType.Time : LevelType.Visitors;
 
-    public int VisitorsAmount => GameState.TryGetManager<AutobalanceManager>() is { Orders: { } orders } ? orders.Count : CurrentLevelInfo?.Orders.Count ?? 0;
+    public int VisitorsAmount => KitchenContext.CurrentOrBare.Autobalance is { Orders: { } orders } ? orders.Count : CurrentLevelInfo?.Orders.Count ?? 0;
 
     public LevelTargetInfo? TargetInfo => CurrentLevelInfo?.TargetInfo;
 
     /// <summary>The task points of the restaurant whose level is played.</summary>
-    public int TaskPoints => GameState.Instance?.TasksController?.GetTaskPoints(CurrentLevelId.RestaurantName) ?? 0;
+    public int TaskPoints => Game?.TasksController?.GetTaskPoints(CurrentLevelId.RestaurantName) ?? 0;
 
     /// <summary>Whether a won level offers the next one and a lost one a replay; never while an upgrade is recommended.</summary>
-    public bool CanContinue => (GameState.Instance?.LevelController?.CanContinueOnWin() ?? false) && !(HasRecommendedUpgrades?.Invoke() ?? false);
+    public bool CanContinue => (Game?.LevelController?.CanContinueOnWin() ?? false) && !(HasRecommendedUpgrades?.Invoke() ?? false);
 
     /// <summary>
     /// Whether a lost level is offered again from the kitchen's start window. Beyond where continuing is allowed, this
@@ -42,7 +42,7 @@ public class KitchenLevelManager : BaseLevelManager
     {
         get
         {
-            var state = GameState.Instance;
+            var state = Game;
             if (!CurrentLevelId.IsNormalLevel || state?.ProgressController is not { } progress) return false;
             if (state.DefsController?.FeaturesInfo is not { OnLevelContinue: true } || progress.IsEpisodeCompleted(CurrentLevelId.RestaurantName)) return false;
             return progress.FinishedLevelsCount < (state.DefsController.CommonInfo?.ContinueOpenLevel ?? 0);
@@ -52,17 +52,17 @@ public class KitchenLevelManager : BaseLevelManager
     /// <summary>Whether the upgrade manager recommends any upgrade; none without one.</summary>
     public Func<bool>? HasRecommendedUpgrades { get; set; }
 
-    public bool IsImprovedDishLogicEnabled => GameState.Instance?.KitchenController?.IsNeedToCheckAddonsInOrder(CurrentLevelId) ?? false;
+    public bool IsImprovedDishLogicEnabled => Game?.KitchenController?.IsNeedToCheckAddonsInOrder(CurrentLevelId) ?? false;
 
-    public bool IsAddonFood(string? foodName) => GameState.Instance?.KitchenController?.IsAddonFood(CurrentLevelId, foodName) ?? false;
+    public bool IsAddonFood(string? foodName) => Game?.KitchenController?.IsAddonFood(CurrentLevelId, foodName) ?? false;
 
     /// <summary>The configured limits; unlike the level process's, a second chance does not change them.</summary>
     public bool IsLevelLimitActive(LevelLimitType type) => TargetInfo?.Limits.Contains(type) ?? false;
 
     public bool TryShowLeaveWarning(LevelId level, BoosterType suggestedBooster, object? fixable, LevelLimitType limit) =>
-        GameState.Instance?.LevelController?.ShowLeaveWarning(level, suggestedBooster, fixable, limit) ?? false;
+        Game?.LevelController?.ShowLeaveWarning(level, suggestedBooster, fixable, limit) ?? false;
 
-    public void ExitLevel() => GameState.Instance?.LevelController?.ReturnFromLevel();
+    public void ExitLevel() => Game?.LevelController?.ReturnFromLevel();
 
     public void ReplayLevel(List<BoosterType> activeBoosters) => StartLevel(CurrentLevelId, activeBoosters);
 

@@ -61,7 +61,7 @@ public sealed class KitchenVisitorsManager : BaseManager<KitchenVisitorsManager>
     {
         if (_spawnTimes.Count > 0)
             return _spawnTimes.Dequeue();
-        if (GameState.TryGetManager<AutobalanceManager>() is { Spawns.Count: > 0 } autobalance)
+        if (KitchenContext.CurrentOrBare.Autobalance is { Spawns.Count: > 0 } autobalance)
         {
             _spawnTimes = new Queue<float>(autobalance.Spawns);
             return _spawnTimes.Dequeue();

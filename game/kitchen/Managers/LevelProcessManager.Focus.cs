@@ -29,7 +29,7 @@ public sealed partial class LevelProcessManager
     {
         if (focus || !IsLevelActive)
             return;
-        if (GameState.TryGetManager<TutorialsManager>(false) is { IsActiveTutorial: true })
+        if (Context.Tutorials is { IsActiveTutorial: true })
             return;
         var windowOpen = HasOpenWindow?.Invoke() ?? KettleVaneContext.WindowManager?.CurrentWindow is not null;
         if (!windowOpen)

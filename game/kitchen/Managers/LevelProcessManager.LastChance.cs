@@ -33,19 +33,19 @@ public sealed partial class LevelProcessManager
     /// <summary>Every offer counts one failed try.</summary>
     public void ShowLastChanceWindowByLimit(LevelLimitType type, ILoseByLimitFixable? fixable)
     {
-        GameState.Instance?.ProgressController?.CountLevelAttempt(false, type);
+        Game?.ProgressController?.CountLevelAttempt(false, type);
         ShowLastChanceWindow?.Invoke(LastChanceKind.Limit, type, fixable);
     }
 
     public void ShowLastChanceWindowByTime()
     {
-        GameState.Instance?.ProgressController?.CountLevelAttempt(false, LevelLimitType.nonLimit);
+        Game?.ProgressController?.CountLevelAttempt(false, LevelLimitType.nonLimit);
         ShowLastChanceWindow?.Invoke(LastChanceKind.Time, LevelLimitType.nonLimit, null);
     }
 
     public void ShowLastChanceWindowByVisitor()
     {
-        GameState.Instance?.ProgressController?.CountLevelAttempt(false, LevelLimitType.nonLimit);
+        Game?.ProgressController?.CountLevelAttempt(false, LevelLimitType.nonLimit);
         ShowLastChanceWindow?.Invoke(LastChanceKind.Visitors, LevelLimitType.nonLimit, null);
     }
 

@@ -14,7 +14,7 @@ public sealed partial class LevelProcessManager
     /// </summary>
     public void LeaveLevel(bool tryShowWarning)
     {
-        var level = GameState.TryGetManager<KitchenLevelManager>(false);
+        var level = Context.LevelManager;
         if (tryShowWarning && level is not null && level.ShouldWarnOnLeave()
             && level.TryShowLeaveWarning(level.CurrentLevelId, BoosterType.None, null, LevelLimitType.nonLimit))
             return;
@@ -28,10 +28,10 @@ public sealed partial class LevelProcessManager
     public void StartCompleteLevelWithRecommendation(BoosterType boosterType) =>
         StartCompleteLevelWithReplay(() => OnLevelFailWithRecommendation(boosterType));
 
-    public void OnLevelFailWithTripleTap() => GameState.TryGetManager<KitchenLevelManager>(false)?.ShowStartLevelWindow();
+    public void OnLevelFailWithTripleTap() => Context.LevelManager?.ShowStartLevelWindow();
 
     public void OnLevelFailWithRecommendation(BoosterType boosterType) =>
-        GameState.TryGetManager<KitchenLevelManager>(false)?.ShowStartLevelWindowWithRecommendation(boosterType);
+        Context.LevelManager?.ShowStartLevelWindowWithRecommendation(boosterType);
 
     // A replay is offered whether or not the game would let the player continue: the point is to try this level again.
     private void StartCompleteLevelWithReplay(Action offer)
@@ -44,7 +44,7 @@ public sealed partial class LevelProcessManager
             offer();
             LevelEnded?.Invoke(true);
         }
-        if (GameState.TryGetManager<KitchenVisitorsManager>() is not { } visitors)
+        if (Context.Visitors is not { } visitors)
         {
             End();
             return;

@@ -132,7 +132,7 @@ public sealed partial class LevelProcessManager
 
         LevelTypeHandler?.FireStatus();
         _isLevelActive = true;
-        GameState.TryGetManager<KitchenVisitorsManager>()?.StartLevel();
+        Context.Visitors?.StartLevel();
     }
 
     /// <summary>Developer panel: runs the clock out and sends every visitor away, so the level ends on its target.</summary>
@@ -162,7 +162,7 @@ public sealed partial class LevelProcessManager
         _isLevelActive = false;
         if (_updateHandler is not null)
             UpdateCallbackTool?.RemoveUpdateCallback(_updateHandler);
-        var state = GameState.Instance;
+        var state = Game;
         using (state?.BeginGroupSave())
         {
             if (win)
@@ -182,7 +182,7 @@ public sealed partial class LevelProcessManager
 
     public void ShowEndLevelWindow(bool win)
     {
-        var visitors = GameState.TryGetManager<KitchenVisitorsManager>();
+        var visitors = Context.Visitors;
         if (visitors is null)
         {
             EndLevelFlow(win);
@@ -199,7 +199,7 @@ public sealed partial class LevelProcessManager
 
     public void OnLevelFail()
     {
-        if (GameState.TryGetManager<KitchenLevelManager>() is not { } level)
+        if (Context.LevelManager is not { } level)
             return;
         if (level.CanReplayAfterLoss)
             level.ShowStartLevelWindow();

@@ -1,4 +1,5 @@
 #nullable enable
+using Zozizur.Core.State;
 using Qor.Utils;
 using Zozizur.Core.Manager;
 
@@ -10,8 +11,12 @@ namespace Zozizur.Manager.Kitchen;
 /// </summary>
 public sealed partial class LevelProcessManager : BaseManager<LevelProcessManager>
 {
-    public LevelProcessManager(MBCallback? updateCallbackTool)
+    private readonly GameState? _game;
+
+    /// <param name="game">The game whose progress counts the level's tries and results; the starter gives its own.</param>
+    public LevelProcessManager(MBCallback? updateCallbackTool, GameState? game = null)
     {
+        _game = game;
         Name = nameof(LevelProcessManager);
         UpdateCallbackTool = updateCallbackTool;
         SubscribeFocus();
@@ -19,4 +24,7 @@ public sealed partial class LevelProcessManager : BaseManager<LevelProcessManage
 
     /// <summary>The kitchen scene's own per-frame list: the level-type handler and every running timer hang on it.</summary>
     public MBCallback? UpdateCallbackTool { get; }
+
+    /// <summary>The game the level is played in; one made without it (a test, a tool) asks the running game.</summary>
+    private GameState? Game => _game ?? GameState.Instance;
 }

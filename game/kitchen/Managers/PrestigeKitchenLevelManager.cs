@@ -7,6 +7,7 @@ using Zozizur.Core.Config;
 using Zozizur.Core.Controller.Level;
 using Zozizur.Core.State;
 using Zozizur.Events;
+using Zozizur.Kitchen;
 using Zozizur.Utils;
 using Zozizur.Windows.Common;
 
@@ -19,19 +20,19 @@ namespace Zozizur.Manager.Kitchen;
 /// </summary>
 public sealed class PrestigeKitchenLevelManager : KitchenLevelManager, IPrestigeLevelScore
 {
-    public PrestigeKitchenLevelManager(CommonWindowsHelper? windowsHelper, LevelId currentLevel) : base(windowsHelper, currentLevel) =>
+    public PrestigeKitchenLevelManager(CommonWindowsHelper? windowsHelper, LevelId currentLevel, GameState? game = null) : base(windowsHelper, currentLevel, game) =>
         EventManager.Subscribe<PrestigeLevelChanged>(this, OnPrestigeLevelChanged);
 
-    public IReadOnlyList<RewardItemInfo> WinRewards => GameState.Instance?.PrestigeController?.WinRewards ?? [];
+    public IReadOnlyList<RewardItemInfo> WinRewards => Game?.PrestigeController?.WinRewards ?? [];
 
-    public void OnPrestigeLevelCompleted(LevelId level) => GameState.Instance?.PrestigeController?.OnPrestigeLevelCompleted(level);
+    public void OnPrestigeLevelCompleted(LevelId level) => Game?.PrestigeController?.OnPrestigeLevelCompleted(level);
 
     /// <summary>The level processor adds the reward itself, so it asks with <paramref name="ignoreRewards"/>.</summary>
     public int GetPrestigeScore(LevelId level, bool ignoreRewards)
     {
-        var process = GameState.TryGetManager<LevelProcessManager>(false);
+        var process = KitchenContext.CurrentOrBare.LevelProcess;
         var served = process?.ServedDishesCount ?? 0;
-        var score = GameState.Instance?.PrestigeController?.ConvertServedDishesToScore(level, served) ?? 0;
+        var score = Game?.PrestigeController?.ConvertServedDishesToScore(level, served) ?? 0;
         if (!ignoreRewards)
             score += GetScoreFromRewards(level);
         return score + GetScoreFromTarget(level, process?.LevelTargetHandler?.CurLevelTargetProgress ?? 0);

@@ -5,6 +5,7 @@ using Zozizur.Core.Controller;
 using Zozizur.Core.Manager;
 using Zozizur.Core.State;
 using Zozizur.Events;
+using Zozizur.Kitchen;
 using Zozizur.Tutorial;
 
 namespace Zozizur.Manager.Common;
@@ -28,10 +29,10 @@ public sealed class TripleTapManager : BaseManager<TripleTapManager>
 
     public Action<Action>? ShowWindow { get; }
 
-    public TripleTapController? Controller => GameState.Instance?.TripleTapController;
+    public TripleTapController? Controller => KitchenContext.CurrentOrBare.Game?.TripleTapController;
 
     /// <summary>Without a tutorials manager no tutorial counts as running.</summary>
-    private static bool IsTutorialActive => GameState.TryGetManager<TutorialsManager>(false) is { IsActiveTutorial: true };
+    private static bool IsTutorialActive => KitchenContext.CurrentOrBare.Tutorials is { IsActiveTutorial: true };
 
     public bool ShouldShowTripleTapWindow => (Controller?.ShouldShowTripleTapWindow ?? false) && !IsTutorialActive;
 

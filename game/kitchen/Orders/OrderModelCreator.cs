@@ -17,7 +17,7 @@ public static class OrderModelCreator
     public static Queue<OrderModel> GetOrderModels()
     {
         var queue = new Queue<OrderModel>();
-        if (GameState.TryGetManager<AutobalanceManager>() is not { } autobalance)
+        if (KitchenContext.CurrentOrBare.Autobalance is not { } autobalance)
             return queue;
         foreach (var entry in autobalance.Orders)
             queue.Enqueue(OrderModel(entry));
@@ -26,13 +26,13 @@ public static class OrderModelCreator
 
     public static OrderModel OrderModel(LevelOrderInfo levelOrderInfo)
     {
-        var wait = GameState.TryGetManager<AutobalanceManager>()?.Wait ?? default;
+        var wait = KitchenContext.CurrentOrBare.Autobalance?.Wait ?? default;
         return new OrderModel(wait, levelOrderInfo.Aliases.Select(name => OrderItem(AliasInfo(name))), false);
     }
 
     public static OrderModel GetSpecialOrder(params string[] aliases)
     {
-        var wait = GameState.TryGetManager<AutobalanceManager>()?.Wait ?? default;
+        var wait = KitchenContext.CurrentOrBare.Autobalance?.Wait ?? default;
         return new OrderModel(wait, aliases.Select(name => OrderItem(AliasInfo(name))), true);
     }
 

@@ -2,6 +2,7 @@
 using KettleVane.Platform;
 using Qor.Utils;
 using Zozizur.Core.State;
+using Zozizur.Kitchen;
 using Zozizur.Manager.Kitchen;
 
 namespace Zozizur.Kitchen.PlaceFry;
@@ -37,11 +38,11 @@ public sealed class CallbackTimer
     public bool IsActive => _timer is not null;
     public bool IsPaused => !_active;
 
-    private static MBCallback? UpdateList => GameState.TryGetManager<LevelProcessManager>()?.UpdateCallbackTool;
+    private static MBCallback? UpdateList => KitchenContext.CurrentOrBare.LevelProcess?.UpdateCallbackTool;
 
     public void PlayTimer()
     {
-        if (_updateCallbackAction is null || _active || GameState.TryGetManager<LevelProcessManager>() is not { } process)
+        if (_updateCallbackAction is null || _active || KitchenContext.CurrentOrBare.LevelProcess is not { } process)
             return;
         process.UpdateCallbackTool?.AddUpdateCallback(_listCallback);
         _active = true;
@@ -49,7 +50,7 @@ public sealed class CallbackTimer
 
     public void PauseTimer()
     {
-        if (_updateCallbackAction is null || !_active || GameState.TryGetManager<LevelProcessManager>() is not { } process)
+        if (_updateCallbackAction is null || !_active || KitchenContext.CurrentOrBare.LevelProcess is not { } process)
             return;
         process.UpdateCallbackTool?.RemoveUpdateCallback(_listCallback);
         _updateCallbackAction();

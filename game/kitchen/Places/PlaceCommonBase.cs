@@ -31,7 +31,7 @@ public abstract class PlaceCommonBase : FoodPoolGetterBase
     public bool IsDish => Info.IsDish;
     protected PlaceInfo PlaceInfo => _placeInfo;
 
-    public static KitchenLevelManager? KitchenLevelManager => GameState.TryGetManager<KitchenLevelManager>();
+    public static KitchenLevelManager? KitchenLevelManager => KitchenContext.CurrentOrBare.LevelManager;
 
     public virtual void InitPlace(IFoodPool? pools = null)
     {
@@ -105,7 +105,7 @@ public abstract class PlaceCommonBase : FoodPoolGetterBase
             return false;
         if (!foodsToAdd.Any(f => level.IsAddonFood(f.Name)))
             return true;
-        if (GameState.TryGetManager<KitchenVisitorsManager>() is not { } visitors)
+        if (Context.Visitors is not { } visitors)
             return false;
         var candidate = FoodModels.Concat(foodsToAdd).ToList();
         return visitors.VisitorsHolder.CanAddNewFoodSet(candidate, true, level.GetAllFoodPlaces().Select(p => (IReadOnlyCollection<FoodModel>)p.FoodModels));

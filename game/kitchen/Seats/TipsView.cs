@@ -22,13 +22,6 @@ public class TipsView : GameComponent
 
     private Sequence? _sequence;
 
-    /// <summary>The step of the last combo change, kept by the running kitchen; read and cleared by the next tips.</summary>
-    public static int ComboStepIndex
-    {
-        get => KitchenContext.CurrentOrBare.ComboStepIndex;
-        set => KitchenContext.CurrentOrBare.ComboStepIndex = value;
-    }
-
     /// <summary>The coin piles, smallest first: burst n shows pile n.</summary>
     public List<GameObject> Piles { get; set; } = [];
 
@@ -36,8 +29,10 @@ public class TipsView : GameComponent
 
     public void ShowTips()
     {
-        var bursts = Math.Min(BurstsFor(ComboStepIndex), Piles.Count);
-        ComboStepIndex = 0;
+        // The running kitchen keeps the step of the last combo change; these tips show it and clear it.
+        var kitchen = KitchenContext.CurrentOrBare;
+        var bursts = Math.Min(BurstsFor(kitchen.ComboStepIndex), Piles.Count);
+        kitchen.ComboStepIndex = 0;
         GameObject.SetActive(true);
         ShowPile(null);
         _sequence = TweenHelper.ReplaceSequence(this, _sequence);

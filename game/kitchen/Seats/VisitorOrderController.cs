@@ -51,7 +51,7 @@ public class VisitorOrderController : BaseKitchenComponent, ILoseByLimitFixable
     public float NormalizedTime => Timer?.TimerState.NormalizedTime ?? 0f;
     public VisitorEmotionType ShownEmotion { get; private set; } = VisitorEmotionType.noEmotion;
 
-    private BalanceInfo? CurrentBalance => Balance ?? GameState.Instance?.DefsController?.BalanceInfo;
+    private BalanceInfo? CurrentBalance => Balance ?? Context.Game?.DefsController?.BalanceInfo;
 
     public void InitialSetup(bool left)
     {
@@ -122,7 +122,7 @@ public class VisitorOrderController : BaseKitchenComponent, ILoseByLimitFixable
 
     public void OnOrderFinished(bool timerFinished)
     {
-        var limitActive = GameState.TryGetManager<LevelProcessManager>()?.IsLimitActive(LevelLimitType.visitor) ?? false;
+        var limitActive = Context.LevelProcess?.IsLimitActive(LevelLimitType.visitor) ?? false;
         if (timerFinished)
         {
             EventManager.Fire(new Visitor_Leaving(this));

@@ -87,14 +87,14 @@ public class VisitorsHolder : BaseKitchenComponent, IOrderController
     public override void Init(KitchenStarter starter)
     {
         Setup(starter.VisitorLooks.Count > 0 ? starter.VisitorLooks : RestaurantLooks(starter.RestaurantName));
-        var likeLevel = GameState.TryGetManager<KitchenLevelManager>(false)?.TargetInfo?.Type == LevelTarget.like;
-        var threshold = GameState.Instance?.DefsController?.BalanceInfo?.LikeThreshold ?? 0.5f;
+        var likeLevel = Context.LevelManager?.TargetInfo?.Type == LevelTarget.like;
+        var threshold = Context.Game?.DefsController?.BalanceInfo?.LikeThreshold ?? 0.5f;
         foreach (var seat in VisitorOrderControllers)
             seat.OrderController?.OrderView?.Setup(likeLevel, threshold);
     }
 
-    private static List<VisitorViewPoolItem> RestaurantLooks(string restaurant) =>
-        GameState.Instance?.VisitorsController?.GetRestaurantVisitors(restaurant) ?? [];
+    private List<VisitorViewPoolItem> RestaurantLooks(string restaurant) =>
+        Context.Game?.VisitorsController?.GetRestaurantVisitors(restaurant) ?? [];
 
     /// <summary>Finds the seats and fills the pool of looks with one instance of every look template.</summary>
     public void Setup(IReadOnlyList<VisitorViewPoolItem> lookTemplates)

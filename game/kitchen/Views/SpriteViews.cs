@@ -1,6 +1,7 @@
 #nullable enable
 using KettleVane.Platform;
 using KettleVane.Platform.Render;
+using Zozizur.Kitchen;
 using Zozizur.Utils.PlintharWrapper;
 
 namespace Zozizur.Kitchen.Views;
@@ -48,6 +49,7 @@ public static class SpriteViews
     public static float FitScale(float width, float height, float maxWidth, float maxHeight) => MathF.Min(maxWidth / width, maxHeight / height);
 
     /// <summary>The level of an upgrade the food's look depends on besides its own; none without the upgrade manager.</summary>
+    // Foods are drawn outside the kitchen too (the windows' dish pictures), where the game's upgrade manager answers.
     public static int? OtherUpgradeLevel(UpgradeModel upgrade) =>
         Core.State.GameState.TryGetManager<Manager.Common.UpgradeManager>(false) is { } upgrades ? upgrades.GetCurrentUpgradeLevel(upgrade.Name) : null;
 }

@@ -11,6 +11,7 @@ using Zozizur.Core.Config;
 using Zozizur.Core.Controller;
 using Zozizur.Core.Manager;
 using Zozizur.Core.State;
+using Zozizur.Kitchen;
 using Zozizur.Utils;
 
 namespace Zozizur.Manager.Common;
@@ -39,6 +40,7 @@ public class CommonVisitorsManager : BaseManager<CommonVisitorsManager>
         _bundleDownloadManager = new BundleDownloadManager(bundlesLoader);
     }
 
+    // The café and the event scenes keep this manager too, outside any kitchen: the game's own visitors answer.
     protected static VisitorsController? Vc => GameState.Instance?.VisitorsController;
 
     public bool IsVisitorUnlocked(string name) => Vc?.IsVisitorUnlocked(name) == true;
@@ -81,6 +83,7 @@ public class CommonVisitorsManager : BaseManager<CommonVisitorsManager>
         _holderLoad = load;
         DownloadAssetHolderAsset().Then(holder =>
         {
+            // The scene that asked may have ended while the portraits loaded: only a manager still registered keeps them.
             var registered = GameState.TryGetManager<CommonVisitorsManager>(false);
             if (registered is not null) registered._visitorsAssetsHolder = holder;
             load.Resolve(registered is null ? null : holder);
@@ -102,6 +105,7 @@ public class CommonVisitorsManager : BaseManager<CommonVisitorsManager>
 
     public bool TryBuyVisitor(string name)
     {
+        // The wallet is the scene's own (the café's, an event's); a scene without one sells nothing.
         if (GameState.TryGetManager<CurrencyManager>(false) is not { } currency) return false;
         if (GetVisitorInfo(name) is not { } info || !info.CanBuy()) return false;
         if (!currency.TrySpendCurrency(CurrencyType.Hard, info.Price, AnalyticsHelper.RewardSinkDecor, true)) return false;

@@ -2,6 +2,7 @@
 using Qor.Utils.Logger;
 using Zozizur.Common;
 using Zozizur.Core.State;
+using Zozizur.Kitchen;
 using Zozizur.Manager.Kitchen;
 using Zozizur.Utils;
 using Zozizur.Utils.PlintharWrapper;
@@ -21,12 +22,12 @@ public sealed class GiveUpPauseWindow : GameComponent
 
     public void Init()
     {
-        if (GameState.TryGetManager<LevelProcessManager>(false) is not { } process)
+        if (KitchenContext.CurrentOrBare.LevelProcess is not { } process)
         {
             Log.TraceError(VidivavEroVor.State, "GiveUpPauseWindow.Init: KitchenManager is null");
             return;
         }
-        var target = GameState.TryGetManager<KitchenLevelManager>(false)?.TargetInfo;
+        var target = KitchenContext.CurrentOrBare.LevelManager?.TargetInfo;
         _levelTargetView ??= GetComponentInChildren<LevelTargetView>(includeInactive: true);
         _levelTargetView?.SetupSpriteByType(target?.Type ?? (LevelTarget)(-1));
         var handler = process.LevelTargetHandler;

@@ -39,7 +39,7 @@ public sealed class KitchenWindowsHelper : CommonWindowsHelper
     /// <summary>Leaves the kitchen for the room; the level manager's exit unless a tool says otherwise.</summary>
     public Action? ExitLevel { get; set; }
 
-    private static LevelProcessManager? Process => GameState.TryGetManager<LevelProcessManager>(false);
+    private static LevelProcessManager? Process => KitchenContext.CurrentOrBare.LevelProcess;
 
     private static bool IsLevelActive => Process is { IsLevelActive: true };
 
@@ -196,10 +196,13 @@ public sealed class KitchenWindowsHelper : CommonWindowsHelper
     private void LeaveKitchen()
     {
         if (ExitLevel is { } exit) exit();
-        else GameState.TryGetManager<KitchenLevelManager>(false)?.ExitLevel();
+        else KitchenContext.CurrentOrBare.LevelManager?.ExitLevel();
     }
 
-    /// <summary>The game's pause controller as the windows hold it.</summary>
+    /// <summary>
+    /// The game's pause controller as the windows hold it: a helper made without a pause (a tool, a test) holds the
+    /// running game's, or the engine's before any game is loaded.
+    /// </summary>
     private sealed class GamePause : IGamePause
     {
         public static readonly GamePause Instance = new();

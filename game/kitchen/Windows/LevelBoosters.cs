@@ -2,6 +2,7 @@
 using Zozizur.Common.Enum;
 using Zozizur.Core.Config;
 using Zozizur.Core.State;
+using Zozizur.Kitchen;
 using Zozizur.Manager.Common;
 
 namespace Zozizur.Windows.Kitchen;
@@ -12,9 +13,9 @@ namespace Zozizur.Windows.Kitchen;
 /// </summary>
 internal static class LevelBoosters
 {
-    private static BoosterManager? Manager => GameState.TryGetManager<BoosterManager>(false);
+    private static BoosterManager? Manager => KitchenContext.CurrentOrBare.Boosters;
 
-    private static global::Zozizur.Core.Controller.BoostersController? Controller => GameState.Instance?.BoostersController;
+    private static global::Zozizur.Core.Controller.BoostersController? Controller => KitchenContext.CurrentOrBare.Game?.BoostersController;
 
     public static int Amount(BoosterType type) => Manager?.GetBoosterAmount(type) ?? Controller?.GetBoosterAmount(type) ?? 0;
 

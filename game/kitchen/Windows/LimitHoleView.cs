@@ -62,13 +62,13 @@ public sealed class LimitHoleView : CommonUIElement
         _onViolated = null;
         _seq = UiTweens.Reset(_seq, complete: false);
         _circles = UiTweens.Reset(_circles, complete: false);
-        GameState.Instance?.PauseController?.UnpauseBy(this);
+        KitchenContext.CurrentOrBare.Game?.PauseController?.UnpauseBy(this);
     }
 
     public void OnLevelLimitViolated(LevelAttempt_LimitViolated e)
     {
         if (!ShowWhenLimitViolated) return;
-        GameState.Instance?.PauseController?.PauseBy(this);
+        KitchenContext.CurrentOrBare.Game?.PauseController?.PauseBy(this);
         Show(e.LimitType, e.Fixable, e.TargetTransform);
     }
 
@@ -124,8 +124,8 @@ public sealed class LimitHoleView : CommonUIElement
     public void OnCompleteAnimation()
     {
         _circles = null;
-        GameState.TryGetManager<LevelProcessManager>(false)?.ShowLastChanceWindowByLimit(_limitType, _limitFixable);
-        GameState.Instance?.PauseController?.UnpauseBy(this);
+        KitchenContext.CurrentOrBare.LevelProcess?.ShowLastChanceWindowByLimit(_limitType, _limitFixable);
+        KitchenContext.CurrentOrBare.Game?.PauseController?.UnpauseBy(this);
         _limitFixable = null;
         GameObject.SetActive(false);
     }

@@ -4,6 +4,7 @@ using Zozizur.Common;
 using Zozizur.Common.Enum;
 using Zozizur.Core.State;
 using Zozizur.Events;
+using Zozizur.Kitchen;
 using Zozizur.Manager.Common;
 using Zozizur.Manager.Kitchen;
 using Zozizur.Utils.PlintharWrapper;
@@ -45,7 +46,7 @@ public abstract class LoseBoosterWindow : BaseManagedWindow
 
     public static string Translate(string id) => UiTexts.Translate(Key(id));
 
-    public static bool ShouldShowTripleTapWindow => GameState.TryGetManager<TripleTapManager>(false)?.ShouldShowTripleTapWindow ?? false;
+    public static bool ShouldShowTripleTapWindow => KitchenContext.CurrentOrBare.TripleTap?.ShouldShowTripleTapWindow ?? false;
 
     public static bool ShouldShowPostLevelRecommendation => LevelBoosters.ShouldShowPostLevelRecommendation;
 
@@ -137,14 +138,14 @@ public abstract class LoseBoosterWindow : BaseManagedWindow
         _ => BoosterType.None,
     };
 
-    public virtual void TryShowTripleTap() => GameState.TryGetManager<TripleTapManager>(false)?.TryShowTripleTapWindow();
+    public virtual void TryShowTripleTap() => KitchenContext.CurrentOrBare.TripleTap?.TryShowTripleTapWindow();
 
     public virtual void TryShowRecommendation() => LevelBoosters.TryShowPostLevelRecommendWindow();
 
     /// <summary>Declining: a plain give-up leaves the level; declining a booster offer loses it.</summary>
     public virtual void TryStartCompleteLevel()
     {
-        var process = GameState.TryGetManager<LevelProcessManager>(false);
+        var process = KitchenContext.CurrentOrBare.LevelProcess;
         if (BoosterType == BoosterType.None && LimitType == LevelLimitType.nonLimit) process?.LeaveLevel(false);
         else process?.StartCompleteLevel(true);
     }

@@ -57,8 +57,8 @@ public sealed class LoseLastChanceWindow : LoseBoosterWindow
     {
         base.InitWindow();
         _stepBoosterMode = false;
-        if (GameState.TryGetManager<LevelProcessManager>(false) is not { } process
-            || GameState.TryGetManager<KitchenLevelManager>(false) is not { } level)
+        if (KitchenContext.CurrentOrBare.LevelProcess is not { } process
+            || KitchenContext.CurrentOrBare.LevelManager is not { } level)
             return;
         var target = level.TargetInfo;
         _levelTargetView ??= GetComponentInChildren<LevelTargetView>(includeInactive: true);
@@ -75,7 +75,7 @@ public sealed class LoseLastChanceWindow : LoseBoosterWindow
         Offer(TitleLoseByLimitId, type);
         _limitFixable = fixable;
         SetupByBooster(BoosterType.SecondChance, type,
-            () => GameState.TryGetManager<LevelProcessManager>(false)?.FixLoseByLimit(type, fixable));
+            () => KitchenContext.CurrentOrBare.LevelProcess?.FixLoseByLimit(type, fixable));
     }
 
     public void InitLoseByTime()
@@ -149,10 +149,10 @@ public sealed class LoseLastChanceWindow : LoseBoosterWindow
             AfterBoostUseSuccess(boosterType, true);
             return;
         }
-        var hard = GameState.Instance?.CurrencyController?.GetCurrencyValue(CurrencyType.Hard) ?? 0;
+        var hard = KitchenContext.CurrentOrBare.Game?.CurrencyController?.GetCurrencyValue(CurrencyType.Hard) ?? 0;
         var missing = Math.Abs(LevelBoosters.StepPrice(boosterType, _tryCount) - hard);
         if (ShowShopMomentOfNeed is { } show) show(missing);
-        else GameState.TryGetManager<KitchenLevelManager>(false)?.WindowsHelper?.TryShowShopMomentOfNeedWindow(missing);
+        else KitchenContext.CurrentOrBare.LevelManager?.WindowsHelper?.TryShowShopMomentOfNeedWindow(missing);
     }
 
     private void OnAmountChanged(Booster_AmountChanged e)
@@ -163,7 +163,7 @@ public sealed class LoseLastChanceWindow : LoseBoosterWindow
 
     public override void TryStartCompleteLevel()
     {
-        if (GameState.TryGetManager<KitchenLevelManager>(false) is { } level && level.ShouldWarnOnLeave()
+        if (KitchenContext.CurrentOrBare.LevelManager is { } level && level.ShouldWarnOnLeave()
             && level.TryShowLeaveWarning(level.CurrentLevelId, BoosterType, _limitFixable, LimitType))
             return;
         base.TryStartCompleteLevel();

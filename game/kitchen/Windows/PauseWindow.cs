@@ -1,5 +1,6 @@
 #nullable enable
 using Zozizur.Core.State;
+using Zozizur.Kitchen;
 using Zozizur.Manager.Kitchen;
 
 namespace Zozizur.Windows.Kitchen;
@@ -35,7 +36,7 @@ public sealed class PauseWindow : BaseManagedWindow
     public void InitPauseView()
     {
         if (PauseView is not { } view) return;
-        var level = GameState.TryGetManager<KitchenLevelManager>(false);
+        var level = KitchenContext.CurrentOrBare.LevelManager;
         view.Init(level?.CurrentLevelInfo);
         view.Continue?.RemoveAllAndAddListener(ContinueAction, true);
         view.GiveUp?.RemoveAllAndAddListener(() =>
@@ -46,7 +47,7 @@ public sealed class PauseWindow : BaseManagedWindow
                 return;
             }
             Controller.Hide();
-            GameState.TryGetManager<LevelProcessManager>(false)?.LeaveLevel(true);
+            KitchenContext.CurrentOrBare.LevelProcess?.LeaveLevel(true);
         }, false);
     }
 
@@ -57,7 +58,7 @@ public sealed class PauseWindow : BaseManagedWindow
         giveUp.No?.RemoveAllAndAddListener(() => Controller.Hide(), true);
         giveUp.Yes?.RemoveAllAndAddListener(() =>
         {
-            Controller.Hidden.Then(() => GameState.TryGetManager<LevelProcessManager>(false)?.LeaveLevel(false));
+            Controller.Hidden.Then(() => KitchenContext.CurrentOrBare.LevelProcess?.LeaveLevel(false));
             Controller.Hide();
         }, true);
     }

@@ -1,6 +1,7 @@
 #nullable enable
 using Zozizur.Common.Enum;
 using Zozizur.Core.State;
+using Zozizur.Kitchen;
 using Zozizur.Manager.Kitchen;
 using Zozizur.Utils.PlintharWrapper;
 using Zozizur.Views.CommonAssetsView;
@@ -44,7 +45,7 @@ public sealed class PostLevelBoosterRecommendationWindow : BaseManagedWindow
     /// <summary>Closing the window loses the level, unless a button chose another ending first.</summary>
     public void SetupHideAction()
     {
-        _hideAction = () => GameState.TryGetManager<LevelProcessManager>(false)?.StartCompleteLevel(true);
+        _hideAction = () => KitchenContext.CurrentOrBare.LevelProcess?.StartCompleteLevel(true);
         if (_hiddenHooked) return;
         _hiddenHooked = true;
         Controller.Hidden.Then(() =>
@@ -58,7 +59,7 @@ public sealed class PostLevelBoosterRecommendationWindow : BaseManagedWindow
 
     public void ShowBoosterWindow(BoosterType boosterType)
     {
-        var helper = GameState.TryGetManager<KitchenLevelManager>(false)?.WindowsHelper;
+        var helper = KitchenContext.CurrentOrBare.LevelManager?.WindowsHelper;
         // Where no booster shop can open, the window stays as it was, and closing it still ends the level.
         if (helper is null || !helper.TryShowBoosterWindow(boosterType, false)) return;
         _hideAction = null;
@@ -67,7 +68,7 @@ public sealed class PostLevelBoosterRecommendationWindow : BaseManagedWindow
 
     public void UseBooster(BoosterType boosterType)
     {
-        _hideAction = () => GameState.TryGetManager<LevelProcessManager>(false)?.StartCompleteLevelWithRecommendation(boosterType);
+        _hideAction = () => KitchenContext.CurrentOrBare.LevelProcess?.StartCompleteLevelWithRecommendation(boosterType);
         HideWindow();
         BoosterAnimationView?.OnSelectView(boosterType);
     }

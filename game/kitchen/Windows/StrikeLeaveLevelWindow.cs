@@ -30,11 +30,11 @@ public sealed class StrikeLeaveLevelWindow : LoseBoosterWindow
         BoosterType = booster;
         LimitType = type;
         BoosterButton?.GameObject.SetActive(offered);
-        GameState.Instance?.PauseController?.PauseBy(this);
+        KitchenContext.CurrentOrBare.Game?.PauseController?.PauseBy(this);
         IsPausing = true;
         if (offered && fixable is ILoseByLimitFixable limitFixable && type != LevelLimitType.nonLimit)
         {
-            SetupByBooster(BoosterType.SecondChance, type, () => GameState.TryGetManager<LevelProcessManager>(false)?.FixLoseByLimit(type, limitFixable));
+            SetupByBooster(BoosterType.SecondChance, type, () => KitchenContext.CurrentOrBare.LevelProcess?.FixLoseByLimit(type, limitFixable));
         }
         else
             SetupByBooster(booster, type, null);
@@ -59,7 +59,7 @@ public sealed class StrikeLeaveLevelWindow : LoseBoosterWindow
     {
         base.DeInitWindow();
         if (!IsPausing) return;
-        GameState.Instance?.PauseController?.UnpauseBy(this);
+        KitchenContext.CurrentOrBare.Game?.PauseController?.UnpauseBy(this);
         IsPausing = false;
     }
 

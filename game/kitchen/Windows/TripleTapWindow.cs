@@ -1,5 +1,6 @@
 #nullable enable
 using Zozizur.Core.State;
+using Zozizur.Kitchen;
 using Zozizur.Manager.Kitchen;
 using Zozizur.Utils.PlintharWrapper;
 
@@ -24,7 +25,7 @@ public sealed class TripleTapWindow : BaseWindow
         _wasTripleTapActivated = false;
         EnableButton?.RemoveAllAndAddListener(() =>
         {
-            if (GameState.Instance?.TripleTapController is { } taps) taps.Enabled = true;
+            if (KitchenContext.CurrentOrBare.Game?.TripleTapController is { } taps) taps.Enabled = true;
             _wasTripleTapActivated = true;
             Controller.Hide();
         }, true);
@@ -33,7 +34,7 @@ public sealed class TripleTapWindow : BaseWindow
 
     private void OnHidden()
     {
-        var process = GameState.TryGetManager<LevelProcessManager>(false);
+        var process = KitchenContext.CurrentOrBare.LevelProcess;
         if (_wasTripleTapActivated)
         {
             process?.StartCompleteLevelWithTripleTap();

@@ -10,6 +10,7 @@ using Zozizur.Common.UI.CommonWindows.RewardView;
 using Zozizur.Core.Config;
 using Zozizur.Core.State;
 using Zozizur.Events;
+using Zozizur.Kitchen;
 using Zozizur.Manager.Kitchen;
 using Zozizur.Utils;
 using Zozizur.Utils.PlintharWrapper;
@@ -54,7 +55,7 @@ public sealed class WinWindow : BaseRewardWindow
     public bool IsNextLevel => _isNextLevel;
 
     /// <summary>Whether the player may go straight on: the kitchen level manager's word, false without it.</summary>
-    public static bool CanShowNextLevelButton => GameState.TryGetManager<KitchenLevelManager>(false)?.CanContinue ?? false;
+    public static bool CanShowNextLevelButton => KitchenContext.CurrentOrBare.LevelManager?.CanContinue ?? false;
 
     public override void Init()
     {
@@ -100,7 +101,7 @@ public sealed class WinWindow : BaseRewardWindow
     private void SetupGrade()
     {
         if (DifficultyGradeViewsGroup is not { } grade) return;
-        if (GameState.TryGetManager<KitchenLevelManager>(false) is not { } level)
+        if (KitchenContext.CurrentOrBare.LevelManager is not { } level)
         {
             grade.Setup((LevelInfo?)null);
             return;
@@ -194,6 +195,7 @@ public sealed class WinWindow : BaseRewardWindow
     // The end-of-level interstitial plays over the won window; with none due the window goes on at once.
     private void ShowInterstitialThenHide()
     {
+        // The ads belong to the whole game, not to the kitchen, and an offline or ad-free game has none.
         var ads = GameState.TryGetManager<global::Zozizur.Shop.AdvertisementManager>(false);
         if (ads is null || !ads.TryShowInterstitialEndOfLevel(_ => HideAfterDelay(BeforeHideWindowDelay)))
             HideAfterDelay(BeforeHideWindowDelay);
@@ -213,7 +215,7 @@ public sealed class WinWindow : BaseRewardWindow
 
     protected override void OnHidden()
     {
-        if (GameState.TryGetManager<KitchenLevelManager>(false) is not { } level) return;
+        if (KitchenContext.CurrentOrBare.LevelManager is not { } level) return;
         if (_isNextLevel && level.CanContinue) level.ShowStartLevelWindow();
         else level.ExitLevel();
     }

@@ -17,8 +17,12 @@ namespace Zozizur.Manager;
 /// </summary>
 public class BaseLevelManager : BaseManager<BaseLevelManager>
 {
-    public BaseLevelManager(CommonWindowsHelper? windowsHelper, LevelId level)
+    private readonly GameState? _game;
+
+    /// <param name="game">The game whose level controller answers; the starters give theirs.</param>
+    public BaseLevelManager(CommonWindowsHelper? windowsHelper, LevelId level, GameState? game = null)
     {
+        _game = game;
         Scope = ManagerScope.Scene;
         Name = GetType().Name;
         WindowsHelper = windowsHelper;
@@ -28,6 +32,9 @@ public class BaseLevelManager : BaseManager<BaseLevelManager>
 
     public CommonWindowsHelper? WindowsHelper { get; }
 
+    /// <summary>The game the level belongs to; one made without it (a test, a tool) asks the running game.</summary>
+    protected GameState? Game => _game ?? GameState.Instance;
+
     public LevelId CurrentLevelId { get; protected set; }
 
     /// <summary>The level record; tests and tools may hand one in without the kitchen controller.</summary>
@@ -36,25 +43,25 @@ public class BaseLevelManager : BaseManager<BaseLevelManager>
     public virtual LevelInfo? CurrentLevelInfo => GetLevelInfoById(CurrentLevelId);
 
     public LevelInfo? GetLevelInfoById(LevelId levelId) =>
-        LevelInfoSource is { } source ? source(levelId) : GameState.Instance?.KitchenController?.GetLevelInfoById(levelId);
+        LevelInfoSource is { } source ? source(levelId) : Game?.KitchenController?.GetLevelInfoById(levelId);
 
     public KitchenBalance? KitchenBalance =>
-        GameState.Instance?.KitchenController?.TryGetKitchenConfig(CurrentLevelId, out var balance, out _) == true ? balance : null;
+        Game?.KitchenController?.TryGetKitchenConfig(CurrentLevelId, out var balance, out _) == true ? balance : null;
 
-    public bool ShouldWarnOnLeave() => GameState.Instance?.LevelController?.ShouldWarnOnLeave(CurrentLevelId) ?? false;
+    public bool ShouldWarnOnLeave() => Game?.LevelController?.ShouldWarnOnLeave(CurrentLevelId) ?? false;
 
     public void ShowStartLevelWindowWithRecommendation(BoosterType boosterType) => WindowsHelper?.TryShowStartLevelWindowWithRecommendation(boosterType);
 
-    public virtual bool CanStartLevel(LevelId levelId) => GameState.Instance?.LevelController?.CanStartLevel(levelId) ?? false;
+    public virtual bool CanStartLevel(LevelId levelId) => Game?.LevelController?.CanStartLevel(levelId) ?? false;
 
-    public virtual bool AllowSpendEnergy(LevelId levelId) => GameState.Instance?.LevelController?.AllowSpendEnergy(levelId) ?? false;
+    public virtual bool AllowSpendEnergy(LevelId levelId) => Game?.LevelController?.AllowSpendEnergy(levelId) ?? false;
 
-    public virtual bool IsLevelHasUserControlledUpgrades(LevelId levelId) => GameState.Instance?.LevelController?.HasUserControlledUpgrades(levelId) ?? false;
+    public virtual bool IsLevelHasUserControlledUpgrades(LevelId levelId) => Game?.LevelController?.HasUserControlledUpgrades(levelId) ?? false;
 
     /// <summary>The energy a level start costs, as the start window shows it.</summary>
-    public virtual int LevelStartEnergyCost => GameState.Instance?.DefsController?.EnergyInfo?.LevelStartCost ?? 0;
+    public virtual int LevelStartEnergyCost => Game?.DefsController?.EnergyInfo?.LevelStartCost ?? 0;
 
-    public virtual void StartLevel(LevelId levelId, List<BoosterType> activeBoosters) => GameState.Instance?.LevelController?.StartLevel(levelId, activeBoosters);
+    public virtual void StartLevel(LevelId levelId, List<BoosterType> activeBoosters) => Game?.LevelController?.StartLevel(levelId, activeBoosters);
 
     public void ShowStartLevelWindow() => WindowsHelper?.TryShowStartLevelWindow();
 

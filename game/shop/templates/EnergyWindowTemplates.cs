@@ -37,7 +37,6 @@ internal static class EnergyWindowTemplates
     {
         TemplateRegistry.Register(nameof(EnergyWindow), BuildEnergy);
         TemplateRegistry.Register(nameof(BoostInventoryWindow), BuildInventory);
-        Zozizur.Tutorial.Handler.Implementation.Common.OutOfEnergyTutorialHandler.FreePackageSource ??= EnergyWindow.LessonPackage;
     }
 
     // The gem price sits in the caption as a sprite tag; the gem must be known by that name wherever it draws.

@@ -15,7 +15,10 @@ namespace Zozizur.Manager;
 /// </summary>
 internal static class KitchenContextBuilder
 {
-    public static KitchenContext Build(KitchenStarter starter, LevelId level, LevelInfo? levelInfo, LevelProcessManager process)
+    /// <param name="visitors">None where the scene has no seats.</param>
+    /// <param name="autobalance">None where the game keeps no balance settings.</param>
+    public static KitchenContext Build(KitchenStarter starter, LevelId level, LevelInfo? levelInfo, LevelProcessManager process,
+        KitchenLevelManager levelManager, KitchenVisitorsManager? visitors = null, AutobalanceManager? autobalance = null)
     {
         var state = GameState.Instance ?? throw Missing("the game state");
         var upgrades = GameState.TryGetManager<UpgradeManager>(false) ?? throw Missing(nameof(UpgradeManager));
@@ -26,7 +29,9 @@ internal static class KitchenContextBuilder
         return new KitchenContext
         {
             Level = level,
+            Game = state,
             LevelInfo = levelInfo,
+            Upgrades = upgrades,
             UpgradeLevel = upgrades.GetCurrentUpgradeLevel,
             MachineUpgradeLevel = machine => upgrades.IsMachineOpened(machine)
                 ? upgrades.GetCurrentUpgradeLevelInfo(upgrades.GetMachineUpgradeInfo(machine))
@@ -34,6 +39,7 @@ internal static class KitchenContextBuilder
             FoodUpgradeName = upgrades.GetFoodUpgrade,
             UpgradeOpened = upgrades.IsUpgradeOpened,
             FoodPrice = food => upgrades.GetFoodUpgradeLevelInfo(food.Name)?.FoodPrice,
+            Boosters = boosters,
             BoosterActive = boosters.IsBoosterActive,
             TapsForThrowingAway = () => taps.TapsForThrowingAway,
             Aliases = () => kitchen.GetAliasInfos(level),
@@ -41,6 +47,10 @@ internal static class KitchenContextBuilder
             DishBuildingInfo = starter.DishBuildingInfo,
             FlyingOrders = starter.FlyingOrdersPool,
             LevelProcess = process,
+            LevelManager = levelManager,
+            // A scene without seats has no visitors, a game without balance settings no autobalance.
+            Visitors = visitors,
+            Autobalance = autobalance,
         };
     }
 

@@ -123,8 +123,8 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
         WindowsHelper?.DeInit();
         WindowsHelper = new KitchenWindowsHelper();
         var level = current.LevelType == LevelHandlerType.Prestige
-            ? new PrestigeKitchenLevelManager(WindowsHelper, current)
-            : new KitchenLevelManager(WindowsHelper, current);
+            ? new PrestigeKitchenLevelManager(WindowsHelper, current, state)
+            : new KitchenLevelManager(WindowsHelper, current, state);
         resolver?.AddManager(level, this);
         var defs = state?.DefsController;
         AutobalanceManager? autobalance = null;
@@ -137,27 +137,33 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
         }
         resolver?.AddManager(autobalance, this);
 
-        LevelProcess = new LevelProcessManager(CallbackHandler);
+        LevelProcess = new LevelProcessManager(CallbackHandler, state);
         KitchenWindowsWiring.Wire(LevelProcess, WindowsHelper);
-        if (VisitorsHolder is { } holder)
-            resolver?.AddManager(new KitchenVisitorsManager(holder, CallbackHandler) { LevelSpawnSource = () => level.CurrentLevelInfo?.Spawn.Sec }, this);
+        var visitors = VisitorsHolder is { } holder
+            ? new KitchenVisitorsManager(holder, CallbackHandler) { LevelSpawnSource = () => level.CurrentLevelInfo?.Spawn.Sec }
+            : null;
+        resolver?.AddManager(visitors, this);
         resolver?.AddManager(LevelProcess, this);
         Zozizur.Manager.Common.EconomyManagers.CreateForKitchen(this, WindowsHelper, current);
 
         var info = level.CurrentLevelInfo;
-        Context = KitchenContextBuilder.Build(this, current, info, LevelProcess);
+        Context = KitchenContextBuilder.Build(this, current, info, LevelProcess, level, visitors, autobalance);
         resolver?.AddManager(Context, this);
         LevelProcess.Context = Context;
         var time = autobalance is { Timer.Sec: > 0f } ? autobalance.Timer.Sec : info?.Time.Sec ?? 0f;
         LevelProcess.SetupHandlers(level.LevelType, time, level.KitchenBalance?.SpawnBlockTime.Sec ?? 0f, level.VisitorsAmount,
             info?.TargetInfo?.Type ?? LevelTarget.money, info?.TargetInfo?.Limits ?? []);
-        resolver?.AddManager(new Zozizur.Manager.Common.TutorialsManager(restaurant), this);
+        Context.Tutorials = new Zozizur.Manager.Common.TutorialsManager(restaurant);
+        resolver?.AddManager(Context.Tutorials, this);
         resolver?.AddManager(new Zozizur.Shop.PurchaseManager(), this);
         resolver?.AddManager(Zozizur.Shop.NoAdsOfferManager.Create(WindowsHelper), this);
-        resolver?.AddManager(new ComboManager(defs?.ComboInfo, state?.ProgressController?.FinishedLevelsCount ?? 0, CallbackHandler), this);
-        resolver?.AddManager(new Zozizur.Manager.Common.TripleTapManager(KitchenWindowsWiring.TripleTapOpener(WindowsHelper)), this);
+        Context.Combo = new ComboManager(defs?.ComboInfo, state?.ProgressController?.FinishedLevelsCount ?? 0, CallbackHandler);
+        resolver?.AddManager(Context.Combo, this);
+        Context.TripleTap = new Zozizur.Manager.Common.TripleTapManager(KitchenWindowsWiring.TripleTapOpener(WindowsHelper));
+        resolver?.AddManager(Context.TripleTap, this);
         resolver?.AddManager(new Zozizur.Core.Manager.SubscribersEventManager(WindowsHelper), this);
-        resolver?.AddManager(new Zozizur.Core.Manager.TournamentsManager(WindowsHelper), this);
+        Context.Tournaments = new Zozizur.Core.Manager.TournamentsManager(WindowsHelper);
+        resolver?.AddManager(Context.Tournaments, this);
         resolver?.AddManager(new Zozizur.Core.Manager.AroundTheWorldManager(WindowsHelper), this);
         if (current.LevelType == LevelHandlerType.Strike)
             resolver?.AddManager(new Zozizur.Core.Manager.StrikeEventManager(WindowsHelper, isEventScene: true), this);

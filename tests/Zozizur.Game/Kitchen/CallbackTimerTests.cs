@@ -87,6 +87,7 @@ public sealed class CallbackTimerTests : IDisposable
     public void outside_a_kitchen_level_a_timer_never_ticks()
     {
         _kitchen.State.ManagerResolver!.RemoveManager<Zozizur.Manager.Kitchen.LevelProcessManager>();
+        _kitchen.Context.LevelProcess = null;
         var timer = Start(0.1f);
         _kitchen.Run(1f);
         Assert.True(timer.IsPaused);

@@ -15,6 +15,7 @@ namespace Zozizur.Game.Tests.Kitchen;
 internal sealed class KitchenFixture : IDisposable
 {
     private readonly LogCapture _log = new();
+    private readonly List<object> _managers = [];
 
     public KitchenFixture()
     {
@@ -49,14 +50,43 @@ internal sealed class KitchenFixture : IDisposable
         }
     }
 
+    /// <summary>
+    /// Registers one of the scene's managers and hands it to the kitchen's context, as the starter does; a context
+    /// given later through <see cref="Use"/> gets it too.
+    /// </summary>
+    public T Add<T>(T manager) where T : Zozizur.Core.Manager.BaseManager
+    {
+        State.ManagerResolver!.AddManager(manager, this);
+        _managers.Add(manager);
+        Hand(manager, Context);
+        return manager;
+    }
+
     /// <summary>Makes <paramref name="context"/> the running kitchen's, in place of any given before.</summary>
     public KitchenContext Use(KitchenContext context)
     {
         Context = context;
+        foreach (var manager in _managers) Hand(manager, context);
         context.DeltaTime ??= () => Paused ? 0f : Time.DeltaTime;
+        context.LevelProcess ??= Process;
+        context.Game ??= State;
         State.ManagerResolver!.AddManager(context, this);
         Process.Context = context;
         return context;
+    }
+
+    private static void Hand(object manager, KitchenContext context)
+    {
+        switch (manager)
+        {
+            case KitchenLevelManager level: context.LevelManager = level; break;
+            case KitchenVisitorsManager visitors: context.Visitors = visitors; break;
+            case AutobalanceManager autobalance: context.Autobalance = autobalance; break;
+            case Zozizur.Manager.Common.BoosterManager boosters: context.Boosters = boosters; break;
+            case Zozizur.Manager.Common.UpgradeManager upgrades: context.Upgrades = upgrades; break;
+            case Zozizur.Core.Manager.TournamentsManager tournaments: context.Tournaments = tournaments; break;
+            case ComboManager combo: context.Combo = combo; break;
+        }
     }
 
     public void Dispose()

@@ -119,6 +119,18 @@ public sealed class KitchenStarterTests : IDisposable
         Assert.NotNull(context.GetMachineUpgradeLevel(machine.Name));
         Assert.Equal(boosters.IsBoosterActive(BoosterType.DoubleIncome), context.IsBoosterActive(BoosterType.DoubleIncome));
         Assert.Equal(GameState.Instance!.KitchenController.GetAliasInfos(level), context.Aliases());
+        // The scene's managers are the very ones registered, those made after the context included.
+        Assert.Same(GameState.Instance, context.Game);
+        Assert.Same(upgrades, context.Upgrades);
+        Assert.Same(boosters, context.Boosters);
+        Assert.Same(GameState.TryGetManager<KitchenLevelManager>(), context.LevelManager);
+        Assert.Same(GameState.TryGetManager<AutobalanceManager>(), context.Autobalance);
+        Assert.Same(GameState.TryGetManager<ComboManager>(), context.Combo);
+        Assert.Same(GameState.TryGetManager<Zozizur.Manager.Common.TripleTapManager>(), context.TripleTap);
+        Assert.Same(GameState.TryGetManager<Zozizur.Core.Manager.TournamentsManager>(), context.Tournaments);
+        Assert.Same(GameState.TryGetManager<Zozizur.Manager.Common.TutorialsManager>(), context.Tutorials);
+        Assert.NotNull(context.LevelManager);
+        Assert.NotNull(context.Combo);
 
         EngineObject.Destroy(starter.GameObject);
         _log.Host.Step(1);
@@ -133,14 +145,15 @@ public sealed class KitchenStarterTests : IDisposable
         var starter = new GameObject("Kitchen").AddComponent<KitchenStarter>();
         starter.PlayedLevel = LevelId.Empty;
         var process = new LevelProcessManager(null);
+        var levelManager = new KitchenLevelManager(null, level);
 
-        var error = Assert.Throws<InvalidOperationException>(() => KitchenContextBuilder.Build(starter, level, null, process));
+        var error = Assert.Throws<InvalidOperationException>(() => KitchenContextBuilder.Build(starter, level, null, process, levelManager));
         Assert.Contains("UpgradeManager", error.Message);
         GameState.Instance!.ManagerResolver!.AddManager(new Zozizur.Manager.Common.UpgradeManager(null, level, true), this);
-        error = Assert.Throws<InvalidOperationException>(() => KitchenContextBuilder.Build(starter, level, null, process));
+        error = Assert.Throws<InvalidOperationException>(() => KitchenContextBuilder.Build(starter, level, null, process, levelManager));
         Assert.Contains("BoosterManager", error.Message);
         GameState.Instance.ManagerResolver.AddManager(new Zozizur.Manager.Common.BoosterManager(null, level), this);
-        Assert.Same(process, KitchenContextBuilder.Build(starter, level, null, process).LevelProcess);
+        Assert.Same(process, KitchenContextBuilder.Build(starter, level, null, process, levelManager).LevelProcess);
     }
 
     [Theory]

@@ -47,7 +47,7 @@ public sealed class LevelRulesTests : IDisposable
         {
             LevelInfoSource = _ => new LevelInfo { TargetInfo = new LevelTargetInfo { Type = target, Count = count } },
         };
-        _kitchen.State.ManagerResolver!.AddManager(level, this);
+        _kitchen.Add(level);
         _kitchen.Process.SetupHandlers(type, time, 5f, 10, target, limits);
         _kitchen.Process.StartLevel();
     }
@@ -126,7 +126,7 @@ public sealed class LevelRulesTests : IDisposable
         Assert.Equal(14 + 20 + 5, reward.Value);
         Assert.Equal(39, _kitchen.Process.LevelTargetHandler!.CurLevelTargetProgress);
         Assert.Equal(5, _kitchen.Process.SoftCurrencyHandler.TotalComboMoney);
-        Assert.Equal(1, TipsView.ComboStepIndex);
+        Assert.Equal(1, _kitchen.Context.ComboStepIndex);
         Assert.Equal(["target"], _events);
     }
 
@@ -167,7 +167,7 @@ public sealed class LevelRulesTests : IDisposable
     {
         using var seats = new SeatsFixture();
         var level = new KitchenLevelManager(null, LevelId.Empty) { LevelInfoSource = _ => new LevelInfo { TargetInfo = new LevelTargetInfo { Count = 5 } } };
-        seats.Kitchen.State.ManagerResolver!.AddManager(level, this);
+        seats.Kitchen.Add(level);
         seats.Kitchen.Process.SetupHandlers(LevelType.Visitors, 0f, 5f, 2, LevelTarget.money, []);
         var count = (VisitorsLevelTypeHandler)seats.Kitchen.Process.LevelTypeHandler!;
 
@@ -188,7 +188,7 @@ public sealed class LevelRulesTests : IDisposable
         using var seats = new SeatsFixture();
         var process = seats.Kitchen.Process;
         var level = new KitchenLevelManager(null, LevelId.Empty) { LevelInfoSource = _ => new LevelInfo { TargetInfo = new LevelTargetInfo { Count = 0 } } };
-        seats.Kitchen.State.ManagerResolver!.AddManager(level, this);
+        seats.Kitchen.Add(level);
         process.SetupHandlers(LevelType.Time, 60f, 5f, 0, LevelTarget.dish, []);
         process.StartLevel();
         var opened = new List<float>();

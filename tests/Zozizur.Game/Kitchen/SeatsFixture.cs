@@ -53,7 +53,7 @@ internal sealed class SeatsFixture : IDisposable
         }
 
         Visitors = new KitchenVisitorsManager(Holder, Kitchen.Updates);
-        Kitchen.State.ManagerResolver!.AddManager(Visitors, this);
+        Kitchen.Add(Visitors);
         Watch<Visitor_LikeReceived>("like");
         Watch<Visitor_Leaving>("leaving");
         Watch<Visitor_LeavingLimit>("leaving_limit");
@@ -71,7 +71,7 @@ internal sealed class SeatsFixture : IDisposable
     {
         var manager = new AutobalanceManager(LevelId.Empty, TimeDelta.Zero, TimeDelta.FromSec(wait),
             orders.Select(o => new LevelOrderInfo { Aliases = o.ToList() }).ToList(), spawns.ToList(), TimeDelta.FromSec(3));
-        Kitchen.State.ManagerResolver!.AddManager(manager, this);
+        Kitchen.Add(manager);
     }
 
     public void Run(float seconds, float delta = 0.1f)

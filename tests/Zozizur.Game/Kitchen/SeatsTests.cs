@@ -142,9 +142,9 @@ public sealed class SeatsTests : IDisposable
         EventManager.Subscribe<Kitchen_TipsReceived>(this, _ => received++);
 
         _seats.SeatWith(0, 30f, "JuiceAlias");
-        TipsView.ComboStepIndex = 3;
+        _seats.Kitchen.Context.ComboStepIndex = 3;
         Assert.True(_seats.Serve("JuiceReady"));
-        Assert.Equal(0, TipsView.ComboStepIndex);
+        Assert.Equal(0, _seats.Kitchen.Context.ComboStepIndex);
         for (var t = 0; t < 12; t++)
         {
             _seats.Run(0.1f);

@@ -63,7 +63,9 @@ public sealed class BoosterLessonTests
     private static void Boosters(LessonKitchen k)
     {
         k.F.Room.State.BoostersController.UnlockAllBoosters();
-        k.F.Room.State.ManagerResolver!.AddManager(new BoosterManager(null, new LevelId("GoodMorning", 12, LevelHandlerType.Normal)), k);
+        var boosters = new BoosterManager(null, new LevelId("GoodMorning", 12, LevelHandlerType.Normal));
+        k.F.Room.State.ManagerResolver!.AddManager(boosters, k);
+        Zozizur.Kitchen.KitchenContext.Current!.Boosters = boosters;
     }
 
     [Fact]

@@ -52,11 +52,14 @@ internal sealed class LessonKitchen : IDisposable
         }
         Holder = holder;
         var resolver = F.Room.State.ManagerResolver!;
-        resolver.AddManager(new KitchenVisitorsManager(holder, _frames), this);
+        _visitors = new KitchenVisitorsManager(holder, _frames);
+        resolver.AddManager(_visitors, this);
         // Scripted visitors wait as the level's autobalance says; a level of no orders of its own spawns nobody else.
-        resolver.AddManager(new AutobalanceManager(LevelId.Empty, TimeDelta.Zero, TimeDelta.FromSec(30), [], [], TimeDelta.FromSec(3)), this);
+        _autobalance = new AutobalanceManager(LevelId.Empty, TimeDelta.Zero, TimeDelta.FromSec(30), [], [], TimeDelta.FromSec(3));
+        resolver.AddManager(_autobalance, this);
         Level = new LevelProcessManager(_frames);
         resolver.AddManager(Level, this);
+        UseRecipes(null);
         Level.StartLevel();
 
         _manager = F.Manager(restaurant);
@@ -68,6 +71,8 @@ internal sealed class LessonKitchen : IDisposable
     public TutorialFixture F { get; }
 
     private readonly List<AliasInfo> _aliases;
+    private readonly KitchenVisitorsManager _visitors;
+    private readonly AutobalanceManager _autobalance;
 
     /// <summary>The equipment level every machine reads; none keeps every machine locked.</summary>
     public UpgradeLevelInfo? MachineLevel { get; set; } =
@@ -80,6 +85,10 @@ internal sealed class LessonKitchen : IDisposable
         MachineUpgradeLevel = _ => MachineLevel,
         UpgradeOpened = _ => true,
         DishBuildingInfo = recipes,
+        Game = F.Room.State,
+        LevelProcess = Level,
+        Visitors = _visitors,
+        Autobalance = _autobalance,
     }, this);
     public VisitorsHolder Holder { get; }
     public LevelProcessManager Level { get; }

@@ -25,6 +25,7 @@ public sealed class LevelOutcomeLessonTests
         var offers = new List<LastChanceKind>();
         level.ShowLastChanceWindow = (kind, _, _) => offers.Add(kind);
         f.Room.State.ManagerResolver!.AddManager(level, f);
+        f.Room.State.ManagerResolver.AddManager(new Zozizur.Kitchen.KitchenContext { Game = f.Room.State, LevelProcess = level }, f);
         level.SetLastChanceWindowAppearance(true);
         var m = f.Manager();
         var lesson = m.Box!.FindHandler(name, restaurant)!;

@@ -166,30 +166,23 @@ public sealed class StartWindowLessonTests
     {
         using var rig = new Rig("OutOfEnergy", 3, s => s.EnergyController.DecreaseEnergyAmount(s.EnergyController.EnergyAmount), "Common");
         var package = new Package();
-        Zozizur.Tutorial.Handler.Implementation.Common.OutOfEnergyTutorialHandler.FreePackageSource = () => package;
-        try
-        {
-            Qor.Events.EventManager.Fire(new Zozizur.Events.LevelFinished(new LevelId("GoodMorning", 3, LevelHandlerType.Normal), false,
-                LevelFinishReason.LevelLost, 1, LevelLimitType.nonLimit, null));
-            var window = rig.Open();
-            Assert.Equal(1, rig.Lesson.CurrentStepIndex);
+        rig.F.FreePackage = () => package;
+        Qor.Events.EventManager.Fire(new Zozizur.Events.LevelFinished(new LevelId("GoodMorning", 3, LevelHandlerType.Normal), false,
+            LevelFinishReason.LevelLost, 1, LevelLimitType.nonLimit, null));
+        var window = rig.Open();
+        Assert.Equal(1, rig.Lesson.CurrentStepIndex);
 
-            window.GetEnergyButton!.SimulateClick();
-            // The energy button's own opener belongs to the room; here the test opens the window it would.
-            rig.Windows.ShowWindow<Zozizur.Shop.EnergyWindow>(w => w.Controller.Show());
-            rig.F.Room.Host.Step(60);
-            Assert.IsType<Zozizur.Shop.EnergyWindow>(rig.Windows.CurrentWindow?.Window);
-            Assert.Equal(2, rig.Lesson.CurrentStepIndex);
-            Assert.Equal(0, package.Price);
+        window.GetEnergyButton!.SimulateClick();
+        // The energy button's own opener belongs to the room; here the test opens the window it would.
+        rig.Windows.ShowWindow<Zozizur.Shop.EnergyWindow>(w => w.Controller.Show());
+        rig.F.Room.Host.Step(60);
+        Assert.IsType<Zozizur.Shop.EnergyWindow>(rig.Windows.CurrentWindow?.Window);
+        Assert.Equal(2, rig.Lesson.CurrentStepIndex);
+        Assert.Equal(0, package.Price);
 
-            package.Button!.SimulateClick();
-            Assert.True(rig.F.Tc.IsShownTutorial("OutOfEnergy", "Common"));
-            Assert.Equal(40, package.Price);
-        }
-        finally
-        {
-            Zozizur.Tutorial.Handler.Implementation.Common.OutOfEnergyTutorialHandler.FreePackageSource = null;
-        }
+        package.Button!.SimulateClick();
+        Assert.True(rig.F.Tc.IsShownTutorial("OutOfEnergy", "Common"));
+        Assert.Equal(40, package.Price);
     }
 
     // The hard-level lessons speak through the window's own character, above their dim: lent, it sits over the

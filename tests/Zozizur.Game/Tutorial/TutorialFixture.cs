@@ -34,6 +34,7 @@ internal sealed class TutorialFixture : IDisposable
             DeltaTime = () => FrameTime(),
             CanTranslate = key => Texts.ContainsKey(key),
             Translate = key => Texts[key],
+            FreeEnergyPackage = () => FreePackage is { } free ? free() : Zozizur.Shop.EnergyWindow.LessonPackage(),
         };
     }
 
@@ -43,6 +44,9 @@ internal sealed class TutorialFixture : IDisposable
     /// <summary>The light hints' local clock and frame time; the engine's unless a test sets its own.</summary>
     public Func<DateTime> LocalClock { get; set; } = static () => DateTime.Now;
     public Func<float> FrameTime { get; set; } = static () => Time.DeltaTime;
+
+    /// <summary>The package the out-of-energy lesson gives free; the open energy window's unless a test sets its own.</summary>
+    public Func<Zozizur.Tutorial.Handler.Implementation.Common.IFreeEnergyPackage?>? FreePackage { get; set; }
 
     public RoomFixture Room { get; }
     public TutorialsConfig Config { get; }

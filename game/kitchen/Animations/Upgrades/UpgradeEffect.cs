@@ -34,7 +34,7 @@ public class UpgradeEffect : UpgradeLookComponent
 
     public void SpawnEffect()
     {
-        var template = GameState.Instance?.PrefabsController?.GetPrefabFromCache<UpgradeEffectView>();
+        var template = Context.Game?.PrefabsController?.GetPrefabFromCache<UpgradeEffectView>();
         if (template is null) return;
         var effect = GameObject.Instantiate(template.GameObject, Transform, false);
         effect.SetActive(true);

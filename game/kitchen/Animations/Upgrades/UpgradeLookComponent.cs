@@ -13,6 +13,8 @@ namespace Zozizur.Kitchen;
 /// </summary>
 public abstract class UpgradeLookComponent : BaseKitchenComponent
 {
+    // The café's upgrade pictures use these looks too, outside any kitchen: the game's upgrade manager answers, and
+    // without one no upgrade is known.
     protected static UpgradeManager? Manager => GameState.TryGetManager<UpgradeManager>(false);
 
     public abstract override void Init(KitchenStarter? starter);

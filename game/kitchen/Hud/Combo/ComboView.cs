@@ -4,6 +4,7 @@ using KettleVane.Platform.Animation;
 using Qor.Events;
 using Zozizur.Core.State;
 using Zozizur.Events;
+using Zozizur.Kitchen;
 using Zozizur.Manager.Kitchen;
 using Zozizur.Utils.PlintharWrapper;
 
@@ -57,7 +58,7 @@ public sealed class ComboView : BaseCommonKitchenComponent
 
     public override void Init(CommonKitchenStarter starter)
     {
-        if (GameState.TryGetManager<ComboManager>(false) is { IsUnlocked: false }) GameObject.SetActive(false);
+        if (KitchenContext.CurrentOrBare.Combo is { IsUnlocked: false }) GameObject.SetActive(false);
     }
 
     public override void PostInit(CommonKitchenStarter starter) { }

@@ -37,6 +37,8 @@ public sealed class NextLevelButton : FlyingRewardTarget
     public BaseDifficultyGradeView? DifficultyGradeView;
     private bool _subscribed;
 
+    // The button stands in the room's HUD and on the kitchen's win window: the level is that scene's, and the
+    // episodes and prestige round below only the room's.
     public BaseLevelManager? LevelManager => GameState.TryGetManager<BaseLevelManager>(false);
 
     public override RewardItemType Type => RewardItemType.Booster;

@@ -1,6 +1,7 @@
 #nullable enable
 using Zozizur.Core.Room;
 using Zozizur.Core.State;
+using Zozizur.Kitchen;
 using Zozizur.Manager.Kitchen;
 
 namespace Zozizur.Kitchen.UI;
@@ -8,5 +9,5 @@ namespace Zozizur.Kitchen.UI;
 /// <summary>The stars counter of the kitchen's top bar: the task points of the restaurant whose level is played.</summary>
 public sealed class KitchenImprovementPointsUI : ImprovementPointsUI
 {
-    public override int TaskPoints => GameState.TryGetManager<KitchenLevelManager>(false)?.TaskPoints ?? 0;
+    public override int TaskPoints => KitchenContext.CurrentOrBare.LevelManager?.TaskPoints ?? 0;
 }

@@ -1,5 +1,6 @@
 #nullable enable
 using Zozizur.Core.State;
+using Zozizur.Kitchen;
 using Zozizur.Manager.Kitchen;
 using Zozizur.Utils.PlintharWrapper;
 
@@ -18,5 +19,5 @@ public sealed class KitchenPauseButton : BaseCommonKitchenComponent
 
     public override void PostInit(CommonKitchenStarter starter) { }
 
-    private static void OnClick() => GameState.TryGetManager<LevelProcessManager>()?.ShowPauseWindow();
+    private static void OnClick() => KitchenContext.CurrentOrBare.LevelProcess?.ShowPauseWindow();
 }

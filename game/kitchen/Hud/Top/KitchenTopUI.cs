@@ -5,6 +5,7 @@ using Qor.Utils.Logger;
 using Zozizur.Common.UI;
 using Zozizur.Core.State;
 using Zozizur.Events;
+using Zozizur.Kitchen;
 using Zozizur.Manager.Kitchen;
 using Zozizur.Utils;
 using Zozizur.Views.CommonAssetsView;
@@ -39,7 +40,7 @@ public sealed class KitchenTopUI : BaseUI
     public override void Init()
     {
         base.Init();
-        if (GameState.TryGetManager<KitchenLevelManager>() is not { TargetInfo: { } target }) return;
+        if (KitchenContext.CurrentOrBare.LevelManager is not { TargetInfo: { } target }) return;
         var prestige = target.PrestigeTargets.Count >= 2;
         CommonLevelTargetRoot?.SetActive(!prestige);
         PrestigeLevelTargetRoot?.SetActive(prestige);
@@ -48,7 +49,7 @@ public sealed class KitchenTopUI : BaseUI
         LevelTypeUI = GetComponentInChildren<LevelTypeUI>(true);
         PauseButton = GetComponentInChildren<KitchenPauseButton>(true);
         LevelTargetView = GetComponentInChildren<LevelTargetView>(true);
-        if (GameState.TryGetManager<LevelProcessManager>() is null)
+        if (KitchenContext.CurrentOrBare.LevelProcess is null)
         {
             Log.TraceError(VidivavEroVor.Kitchen, "LevelProcessManager.Init: KitchenManager is null!");
             return;

@@ -3,6 +3,7 @@ using Zozizur.Common.UI;
 using Zozizur.Context;
 using Zozizur.Core.Config;
 using Zozizur.Core.State;
+using Zozizur.Kitchen;
 using Zozizur.Manager;
 using Zozizur.Utils.PlintharWrapper;
 
@@ -20,7 +21,7 @@ public sealed class KitchenVersion : BaseUI
             GameObject.SetActive(false);
             return;
         }
-        var restaurant = GameState.Instance?.LevelController?.CurLevelId.RestaurantName;
+        var restaurant = KitchenContext.CurrentOrBare.Game?.LevelController?.CurLevelId.RestaurantName;
         var config = restaurant is null ? null : KettleVaneContext.Instance?.ConfigsLoader.GetLatest<KitchenBalanceConfig>(restaurant);
         GetComponent<TextWrapper>()?.SetupText(config?.Version?.Value ?? NotFound);
     }

@@ -6,6 +6,7 @@ using Qor.Events;
 using Zozizur.Common;
 using Zozizur.Core.State;
 using Zozizur.Events;
+using Zozizur.Kitchen;
 using Zozizur.Manager.Kitchen;
 using Zozizur.Utils.PlintharWrapper;
 using Zozizur.Views.CommonAssetsView;
@@ -40,7 +41,7 @@ public sealed class LevelTypeUI : BaseCommonKitchenComponent
 
     public override void Init(CommonKitchenStarter starter)
     {
-        if (GameState.TryGetManager<LevelProcessManager>() is not { } process || GameState.TryGetManager<KitchenLevelManager>() is not { } level) return;
+        if (KitchenContext.CurrentOrBare.LevelProcess is not { } process || KitchenContext.CurrentOrBare.LevelManager is not { } level) return;
         _levelType = level.LevelType;
         if (!_subscribed)
         {

@@ -5,6 +5,7 @@ using Qor.Utils.Logger;
 using Zozizur.Common;
 using Zozizur.Core.State;
 using Zozizur.Events;
+using Zozizur.Kitchen;
 using Zozizur.Manager.Kitchen;
 using Zozizur.Utils;
 
@@ -22,7 +23,7 @@ public sealed class LimitsUI : Behaviour
 
     public void Setup()
     {
-        var limits = GameState.TryGetManager<KitchenLevelManager>()?.TargetInfo?.Limits ?? [];
+        var limits = KitchenContext.CurrentOrBare.LevelManager?.TargetInfo?.Limits ?? [];
         foreach (var view in GetComponentsInChildren<LimitView>(includeInactive: true))
         {
             // Two icons for one limit are a scene fault: the first keeps the slot and still shows its state.

@@ -5,6 +5,7 @@ using Qor.Events;
 using Zozizur.Core.State;
 using Zozizur.Events;
 using Zozizur.Kitchen.Handlers.LevelTypeHandlers;
+using Zozizur.Kitchen;
 using Zozizur.Manager;
 using Zozizur.Manager.Kitchen;
 using Zozizur.Utils.PlintharWrapper;
@@ -54,9 +55,9 @@ public sealed class OrdersUI : Behaviour
     /// <summary>The orders left to serve in the running level, or none where the level counts no guests.</summary>
     public static int? OrdersToServe()
     {
-        if (GameState.TryGetManager<LevelProcessManager>(false)?.LevelTypeHandler is not VisitorsLevelTypeHandler guests)
+        if (KitchenContext.CurrentOrBare.LevelProcess?.LevelTypeHandler is not VisitorsLevelTypeHandler guests)
             return null;
-        var seats = GameState.TryGetManager<KitchenVisitorsManager>(false)?.VisitorsHolder.VisitorOrderControllers;
+        var seats = KitchenContext.CurrentOrBare.Visitors?.VisitorsHolder.VisitorOrderControllers;
         var waiting = seats?.Count(s => EngineObject.IsAlive(s) && !s.IsFreeOrder) ?? 0;
         return guests.VisitorsAmount + waiting;
     }

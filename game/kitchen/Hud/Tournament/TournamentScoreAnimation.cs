@@ -5,6 +5,7 @@ using Zozizur.Common;
 using Zozizur.Core.Manager;
 using Zozizur.Core.State;
 using Zozizur.Events;
+using Zozizur.Kitchen;
 using Zozizur.Manager.Kitchen;
 using Zozizur.Utils.PlintharWrapper;
 
@@ -32,7 +33,7 @@ public class TournamentScoreAnimation : BaseKitchenCounterAnimation
     protected override void Awake()
     {
         base.Awake();
-        if (GameState.TryGetManager<TournamentsManager>(false) is not { CanEarnScores: true } tournaments)
+        if (KitchenContext.CurrentOrBare.Tournaments is not { CanEarnScores: true } tournaments)
         {
             GameObject.SetActive(false);
             return;
@@ -56,7 +57,7 @@ public class TournamentScoreAnimation : BaseKitchenCounterAnimation
     public void OnCompleteOrderItem(Order_CompleteOrderItem e)
     {
         if (_target != TournamentTarget.Money) return;
-        var money = GameState.TryGetManager<LevelProcessManager>(false)?.CalculateMoneyForFoods(e.OrderItemModel.Foods) ?? 0;
+        var money = KitchenContext.CurrentOrBare.LevelProcess?.CalculateMoneyForFoods(e.OrderItemModel.Foods) ?? 0;
         ShowScoreIncrease(money);
     }
 

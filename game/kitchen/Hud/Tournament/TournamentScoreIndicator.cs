@@ -2,6 +2,7 @@
 using KettleVane.Platform.UI;
 using Zozizur.Core.Manager;
 using Zozizur.Core.State;
+using Zozizur.Kitchen;
 
 namespace Zozizur.Kitchen.UI.Events;
 
@@ -13,7 +14,7 @@ public class TournamentScoreIndicator : KitchenCounterIndicator
     public override void Init()
     {
         base.Init();
-        GameState.TryGetManager<TournamentsManager>(false)?.GetTargetIcon().Then(sprite =>
+        KitchenContext.CurrentOrBare.Tournaments?.GetTargetIcon().Then(sprite =>
         {
             if (TargetIcon is not null && sprite is not null && IsAlive(TargetIcon)) TargetIcon.Sprite = sprite;
         });

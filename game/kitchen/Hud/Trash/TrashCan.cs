@@ -66,7 +66,7 @@ public sealed class TrashCan : BaseCommonKitchenComponent
         lid.Transform.LocalPosition -= ShowDirectionVector;
         _initialPosition = lid.Transform.LocalPosition;
         lid.Enabled = false;
-        if (GameState.TryGetManager<KitchenLevelManager>(false)?.IsLevelLimitActive(LevelLimitType.trash) == true)
+        if (KitchenContext.CurrentOrBare.LevelManager?.IsLevelLimitActive(LevelLimitType.trash) == true)
             return;
         _openAnimHash = Animator.StringToHash(OpenState);
         _closeAnimHash = Animator.StringToHash(CloseState);

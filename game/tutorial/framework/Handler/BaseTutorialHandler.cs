@@ -56,6 +56,7 @@ public abstract class BaseTutorialHandler
     /// </summary>
     protected TutorialContext Context => _context ?? GetTutorialsManager()?.Context ?? TutorialContext.Live;
 
+    /// <summary>The running scene's tutorials manager; a scene without lessons (a tool's, a test's) has none.</summary>
     public static TutorialsManager? GetTutorialsManager() => GameState.TryGetManager<TutorialsManager>(false);
 
     public void Init(TutorialSettings settings, TutorialInfo tutorialInfo)
@@ -184,5 +185,5 @@ public abstract class BaseTutorialHandler
 
     /// <summary>Records a gift of this lesson; false when an earlier run already gave it.</summary>
     protected bool TryMarkGift(string gift) =>
-        GameState.Instance?.TutorialsController is { } tc && tc.TryMarkGiftGranted(TutorialName, Restaurant, gift);
+        Context.Game()?.TutorialsController is { } tc && tc.TryMarkGiftGranted(TutorialName, Restaurant, gift);
 }

@@ -12,8 +12,8 @@ namespace Zozizur.Tutorial.Handler;
 /// </summary>
 public static class TutorialTargets
 {
-    public static BaseUI? FindUi(string kind) =>
-        GameState.TryGetManager<UiManager>(false)?.GetAllUi(u => u.GetType().Name == kind).FirstOrDefault();
+    public static BaseUI? FindUi(UiManager? ui, string kind) =>
+        ui?.GetAllUi(u => u.GetType().Name == kind).FirstOrDefault();
 
     public static bool IsWindow(WindowController? window, string kind) =>
         window?.Window is { } content && content.GetType().Name == kind;

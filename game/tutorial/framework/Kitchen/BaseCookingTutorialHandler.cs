@@ -55,8 +55,8 @@ public abstract class BaseCookingTutorialHandler : BaseTutorialHandler
     private bool _pausedVisitors;
     private bool _pausedSpawning;
 
-    protected static KitchenVisitorsManager? Visitors => GameState.TryGetManager<KitchenVisitorsManager>(false);
-    protected static LevelProcessManager? LevelProcess => GameState.TryGetManager<LevelProcessManager>(false);
+    protected KitchenVisitorsManager? Visitors => Context.Kitchen()?.Visitors;
+    protected LevelProcessManager? LevelProcess => Context.Kitchen()?.LevelProcess;
 
     protected override void Init() => EventManager.Subscribe<Scene_Initialized_Post>(this, OnKitchenOpen);
 

@@ -40,5 +40,5 @@ public abstract class BaseLimitTutorialHandler : BaseCookingTutorialHandler
     protected override void DeInitTutorial() { }
 
     private bool IsWithoutRequiredLimit() =>
-        GameState.TryGetManager<KitchenLevelManager>(false)?.TargetInfo is not { } target || !target.Limits.Contains(LimitType);
+        Context.Kitchen()?.LevelManager?.TargetInfo is not { } target || !target.Limits.Contains(LimitType);
 }

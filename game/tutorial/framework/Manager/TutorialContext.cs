@@ -1,18 +1,51 @@
 #nullable enable
 using KettleVane.Platform;
+using Zozizur.Common.UI;
 using Zozizur.Core.Controller;
+using Zozizur.Core.Room;
+using Zozizur.Core.State;
+using Zozizur.Kitchen;
+using Zozizur.Tutorial.Handler.Implementation.Common;
 
 namespace Zozizur.Manager.Common;
 
 /// <summary>
-/// What a scene's lessons read of the world besides the game's state: the clocks their steps and hints run by, the
-/// pointer, and the texts. Lifecycle: the scene's tutorials manager holds one from its making and hands it to each
-/// lesson it binds; it ends with the manager. The live one reads the engine and the locale; a test's tells its own.
+/// What a scene's lessons read of the world: the game they are kept in, the scene they are played in, the clocks
+/// their steps and hints run by, the pointer, and the texts. Lifecycle: the scene's tutorials manager holds one from
+/// its making and hands it to each lesson it binds; it ends with the manager. The live one reads the running game,
+/// its scene's context, the engine and the locale; a test's tells its own.
 /// </summary>
 public sealed class TutorialContext
 {
     /// <summary>The engine's clocks and pointer and the locale's texts, as every scene's lessons read them.</summary>
     public static readonly TutorialContext Live = new();
+
+    /// <summary>The game whose progress, levels and settings the lessons read and mark.</summary>
+    public Func<GameState?> Game { get; init; } = static () => GameState.Instance;
+
+    /// <summary>The running kitchen's managers; none outside a kitchen.</summary>
+    public Func<KitchenContext?> Kitchen { get; init; } = static () => KitchenContext.Current;
+
+    /// <summary>The running room's managers; none outside a room.</summary>
+    public Func<RoomContext?> Room { get; init; } = static () => RoomContext.Current;
+
+    // The managers below belong to whichever scene a lesson runs in (the room, a kitchen, an event), and a scene may
+    // lack any of them: a lesson that finds none stays quiet. The live context asks the running scene for them.
+
+    /// <summary>The scene's HUD elements, which lessons point at.</summary>
+    public Func<UiManager?> Ui { get; init; } = static () => GameState.TryGetManager<UiManager>(false);
+
+    /// <summary>The level the scene is about: the room's next one, the kitchen's or an event's.</summary>
+    public Func<BaseLevelManager?> Level { get; init; } = static () => GameState.TryGetManager<BaseLevelManager>(false);
+
+    public Func<BoosterManager?> Boosters { get; init; } = static () => GameState.TryGetManager<BoosterManager>(false);
+
+    public Func<EnergyManager?> Energy { get; init; } = static () => GameState.TryGetManager<EnergyManager>(false);
+
+    public Func<UpgradeManager?> Upgrades { get; init; } = static () => GameState.TryGetManager<UpgradeManager>(false);
+
+    /// <summary>The package the out-of-energy lesson gives free: the open energy window's second, when it shows one.</summary>
+    public Func<IFreeEnergyPackage?> FreeEnergyPackage { get; init; } = static () => Zozizur.Shop.EnergyWindow.LessonPackage();
 
     /// <summary>Scaled game time, which the soft-lock guard measures a stuck step by.</summary>
     public Func<float> GameTime { get; init; } = static () => Time.TimeSinceStart;

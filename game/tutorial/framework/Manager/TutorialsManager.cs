@@ -63,6 +63,7 @@ public class TutorialsManager : BaseManager<TutorialsManager>
 
     public TutorialHandlersBox? Box => _tutorialHandlersBox;
 
+    // Read by scenes and windows that hold no tutorials manager of their own (the treasure game, the debug tools).
     public static TutorialsController? Tc => GameState.Instance?.TutorialsController;
 
     public TutorialView? TutorialView => Tc?.TutorialView is { } v && EngineObject.IsAlive(v) ? v : null;
@@ -94,7 +95,7 @@ public class TutorialsManager : BaseManager<TutorialsManager>
     public void InitTutorials()
     {
         if (Tc is not { Enabled: true } tc || _tutorialHandlersBox is not { } box) return;
-        var sceneType = GameState.Instance?.SceneController?.GetCurrentScene().Type ?? SceneType.Unknown;
+        var sceneType = Context.Game()?.SceneController?.GetCurrentScene().Type ?? SceneType.Unknown;
         foreach (var info in tc.GetAllTutorials(_restaurantName))
         {
             if (tc.IsShownTutorial(info) || IsBlockTutorial(info) || !tc.IsRequiredLevelReached(info, sceneType)) continue;
@@ -222,7 +223,7 @@ public class TutorialsManager : BaseManager<TutorialsManager>
 
     /// <summary>The configured idle reminders of the room's buttons.</summary>
     public virtual List<TutorialReminderInfo> GetReminders() =>
-        Tc?.GetReminders() ?? GameState.Instance?.Context.ConfigsLoader.GetLatest<TutorialsConfig>()?.ReminderInfos ?? [];
+        Tc?.GetReminders() ?? Context.Game()?.Context.ConfigsLoader.GetLatest<TutorialsConfig>()?.ReminderInfos ?? [];
 
     public string? GetTutorialLocaleId(BaseTutorialHandler handler, int stepIndex)
     {
@@ -255,12 +256,13 @@ public class TutorialsManager : BaseManager<TutorialsManager>
     private void OnUpdateProgress(UpdateProgress e)
     {
         if (Tc is not { Enabled: true } tc) return;
-        if (GameState.Instance?.SceneController?.GetCurrentScene() is not { IsValid: true } scene
+        if (Context.Game()?.SceneController?.GetCurrentScene() is not { IsValid: true } scene
             || scene.Type is not (SceneType.Kitchen or SceneType.Room)) return;
         tc.LoadTutorials(scene).Then((Action)(() =>
         {
+            // The load may end in a later scene: the lessons bound are those of the manager running then, if any.
             if (GameState.TryGetManager<TutorialsManager>(false) is { } manager && Tc is { Enabled: true }
-                && GameState.Instance?.SceneController?.GetCurrentScene().Type is SceneType.Kitchen or SceneType.Room)
+                && Context.Game()?.SceneController?.GetCurrentScene().Type is SceneType.Kitchen or SceneType.Room)
                 manager.InitTutorials();
         }), ex => Log.TraceError(VidivavEroVor.Manager, ex.Message));
     }

@@ -232,6 +232,7 @@ public sealed class TutorialView : Behaviour, IPointerClickHandler, ICanvasRayca
     private void OnSkip()
     {
         _currentHandler?.TryCompleteTutorial(true);
+        // The overlay outlives scenes; the manager of the one running now, if it has lessons, clears the others.
         GameState.TryGetManager<TutorialsManager>(false)?.KillOtherViews();
     }
 

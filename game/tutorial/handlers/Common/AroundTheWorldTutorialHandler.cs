@@ -52,8 +52,9 @@ public sealed class AroundTheWorldTutorialHandler : BaseTutorialHandler
     /// <summary>The delayed start; public so a test need not wait the window's settling time.</summary>
     public void TryStart()
     {
+        // The event is there only while it runs; without it the lesson has nothing to show.
         if (GameState.TryGetManager<AroundTheWorldManager>(false) is not { } manager) return;
-        if (GameState.TryGetManager<UiManager>(false)?.GetUi<AtwTicketsUI>().FirstOrDefault() is not { } tickets)
+        if (Context.Ui()?.GetUi<AtwTicketsUI>().FirstOrDefault() is not { } tickets)
         {
             EngineConsole.Log("sorry, can't find tickets ui!");
             return;

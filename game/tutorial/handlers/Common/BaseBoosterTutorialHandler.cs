@@ -41,7 +41,7 @@ public abstract class BaseBoosterTutorialHandler : BaseTutorialHandler
 
     protected SelectableBoosterButton? BoosterButton => _boosterButton;
 
-    private static BoosterManager? Boosters => GameState.TryGetManager<BoosterManager>(false);
+    private BoosterManager? Boosters => Context.Boosters();
 
     public override void OnTutorialScreenTap() => TryStartPlayStep();
 
@@ -58,7 +58,7 @@ public abstract class BaseBoosterTutorialHandler : BaseTutorialHandler
 
     private void OnWindowShow(Window_Show e)
     {
-        if (GameState.TryGetManager<EnergyManager>(false) is not { CanStartLevel: true }) return;
+        if (Context.Energy() is not { CanStartLevel: true }) return;
         if (GetCurrentWindow<StartLevelWindow>() is not { } window || !TryStartFirstStep(window) || GetTutorialsManager() is null) return;
         // A run cut short by a scene change starts again from its first step: the gift is given once.
         if (TryMarkGift(InitialBoosterGift)) Boosters?.AddTutorialInitialBooster(BoosterType);
@@ -71,7 +71,7 @@ public abstract class BaseBoosterTutorialHandler : BaseTutorialHandler
         if (Boosters is not { } boosters || !boosters.IsBoosterUnlocked(BoosterType)) return false;
         // Picked with none in stock, the booster could not be paid at Play, and its button would open the shop under
         // the dim: the tip waits for a start window where the player holds one, or is given one.
-        if (!boosters.HasBooster(BoosterType) && GameState.Instance?.DefsController?.GetBoosterInfo(BoosterType)?.InitialBooster is null) return false;
+        if (!boosters.HasBooster(BoosterType) && Context.Game()?.DefsController?.GetBoosterInfo(BoosterType)?.InitialBooster is null) return false;
         if (window.BoosterLayout?.BoosterButtons.FirstOrDefault(b => EngineObject.IsAlive(b) && b.BoosterType == BoosterType) is not { } button) return false;
         _boosterButton = button;
         _playButton = window.PlayButton;

@@ -21,7 +21,7 @@ public sealed class BlogUnlockTutorialHandler : BaseTutorialHandler
     public override string TutorialName { get; } = "BlogUnlock";
     public override string Restaurant { get; } = "Common";
 
-    private static BlogButton? Button => GameState.TryGetManager<UiManager>(false)?.GetUi<BlogButton>().FirstOrDefault();
+    private BlogButton? Button => Context.Ui()?.GetUi<BlogButton>().FirstOrDefault();
 
     protected override void Init()
     {
@@ -29,7 +29,7 @@ public sealed class BlogUnlockTutorialHandler : BaseTutorialHandler
         EventManager.Subscribe<Window_Appear>(this, OnWindowAppear);
         EventManager.Subscribe<Window_Show>(this, OnWindowShow);
         // Bound in a room already loaded: the scene's event has gone by.
-        if (GameState.Instance?.SceneController?.GetCurrentScene().Type == SceneType.Room && Button is not null)
+        if (Context.Game()?.SceneController?.GetCurrentScene().Type == SceneType.Room && Button is not null)
             OnSceneLoaded(new Scene_LoadCompleted(default, SceneType.Room));
     }
 
@@ -63,7 +63,7 @@ public sealed class BlogUnlockTutorialHandler : BaseTutorialHandler
     // its arrival is awaited too.
     private void TryStart()
     {
-        if (GameState.Instance?.BlogController is not { IsAvailable: true } || IsActiveOtherTutorial || IsTutorialActive || Button is not { } button) return;
+        if (Context.Game()?.BlogController is not { IsAvailable: true } || IsActiveOtherTutorial || IsTutorialActive || Button is not { } button) return;
         if (KettleVaneContext.WindowManager?.HasWindows == true)
         {
             EventManager.Unsubscribe<Window_Hide>(OnWindowHide);

@@ -45,7 +45,7 @@ public sealed class ComboTutorialHandler : BaseCookingTutorialHandler
     public override string TutorialName { get; }
     public override string Restaurant { get; }
 
-    private static ComboManager? Combo => GameState.TryGetManager<ComboManager>(false);
+    private ComboManager? Combo => Context.Kitchen()?.Combo;
 
     private PlaceGroup? DrinkTapGroup => (PlaceGroup?)_separatePlacesAutoCooker?.CookingPlaces ?? _defaultDrinkMechanic?.ReadyPlaces;
 

@@ -42,7 +42,7 @@ public sealed class CupcakeTutorialHandler : BaseCookingTutorialHandler
 
     protected override void InitTutorial()
     {
-        if (GameState.TryGetManager<BoosterManager>(false) is not { } boosters || !boosters.IsBoosterUnlocked(BoosterType.Cupcake)) return;
+        if (Context.Kitchen()?.Boosters is not { } boosters || !boosters.IsBoosterUnlocked(BoosterType.Cupcake)) return;
         _friedMechanic = FindUnlockedMechanic<DefaultFryingMechanic>(_friedMachine);
         _boostButton = GameObject.FindObjectsByType<CupcakeBoostUI>().FirstOrDefault();
         var seats = FindVisitorOrderControllers();

@@ -39,7 +39,7 @@ public class HardLevelTutorialHandler : BaseTutorialHandler
 
     protected override void Init()
     {
-        if (GameState.TryGetManager<RoomLevelManager>(false)?.CurrentLevelInfo is not { } level || level.DifficultyGrade != LevelDifficulty) return;
+        if (Context.Room()?.Level?.CurrentLevelInfo is not { } level || level.DifficultyGrade != LevelDifficulty) return;
         if (IsActiveOtherTutorial || IsTutorialActive) return;
         EventManager.Subscribe<Scene_Initialized_Post>(this, OnSceneInitialized);
         // Bound in a room already open: its HUD is there to point at.
@@ -58,8 +58,8 @@ public class HardLevelTutorialHandler : BaseTutorialHandler
         _startLevelWindow = null;
     }
 
-    private static RoomNextLevelButton? NextLevelButton() =>
-        GameState.TryGetManager<UiManager>(false)?.GetUi<RoomNextLevelButton>().FirstOrDefault();
+    private RoomNextLevelButton? NextLevelButton() =>
+        Context.Room()?.Ui?.GetUi<RoomNextLevelButton>().FirstOrDefault();
 
     private void OnSceneInitialized(Scene_Initialized_Post e)
     {

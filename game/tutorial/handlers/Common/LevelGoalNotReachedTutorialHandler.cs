@@ -27,7 +27,7 @@ public sealed class LevelGoalNotReachedTutorialHandler : BaseTutorialHandler
     public override string TutorialName { get; } = "LevelGoalNotReached";
     public override string Restaurant { get; } = "Common";
 
-    private static LevelProcessManager? LevelProcess => GameState.TryGetManager<LevelProcessManager>(false);
+    private LevelProcessManager? LevelProcess => Context.Kitchen()?.LevelProcess;
 
     protected override void Init()
     {
@@ -44,7 +44,7 @@ public sealed class LevelGoalNotReachedTutorialHandler : BaseTutorialHandler
         if (EngineObject.IsAlive(_boosterButton)) _boosterButton!.RemoveListener(OnBoosterButton);
         _boosterButton = null;
         LevelProcess?.SetLastChanceWindowAppearance(true);
-        GameState.Instance?.PauseController?.UnpauseBy(this);
+        Context.Game()?.PauseController?.UnpauseBy(this);
     }
 
     private void OnTimeLeft(LevelAttempt_TimeLeft e) => OnGoalMissed(LevelType.Time);
@@ -67,12 +67,12 @@ public sealed class LevelGoalNotReachedTutorialHandler : BaseTutorialHandler
         }
         EventManager.Unsubscribe<LevelAttempt_TimeLeft>(OnTimeLeft);
         EventManager.Unsubscribe<LevelAttempt_VisitorsLeft>(OnVisitorsLeft);
-        GameState.Instance?.PauseController?.PauseBy(this);
+        Context.Game()?.PauseController?.PauseBy(this);
         // Watched from now, whoever opens the offer: the lesson's hold must end with it however it is answered.
         EventManager.Subscribe<Window_Appear>(this, OnWindowAppear);
         EventManager.Subscribe<Window_Show>(this, OnWindowShow);
         EventManager.Subscribe<Window_Hide>(this, OnWindowHide);
-        if (GameState.TryGetManager<BoosterManager>(false) is { } boosters && TryMarkGift("boosters"))
+        if (Context.Kitchen()?.Boosters is { } boosters && TryMarkGift("boosters"))
         {
             boosters.AddTutorialInitialBooster(BoosterType.AdditionalVisitors);
             boosters.AddTutorialInitialBooster(BoosterType.AdditionalTime);
@@ -107,7 +107,7 @@ public sealed class LevelGoalNotReachedTutorialHandler : BaseTutorialHandler
         EventManager.Unsubscribe<Window_Appear>(OnWindowAppear);
         EventManager.Unsubscribe<Window_Show>(OnWindowShow);
         // The window holds the level while it is up: a hold of the lesson's own would outlast it.
-        GameState.Instance?.PauseController?.UnpauseBy(this);
+        Context.Game()?.PauseController?.UnpauseBy(this);
         _boosterButton = window.BoosterButton;
         if (_boosterButton is null) return;
         if (!IsActiveOtherTutorial) StartStep(1, [_boosterButton.Transform]);
@@ -122,7 +122,7 @@ public sealed class LevelGoalNotReachedTutorialHandler : BaseTutorialHandler
     {
         if (e.WindowController?.Window is not LoseLastChanceWindow) return;
         StopWatchingOffer();
-        GameState.Instance?.PauseController?.UnpauseBy(this);
+        Context.Game()?.PauseController?.UnpauseBy(this);
         if (LevelProcess is { IsLevelActive: true } level && level.IsCurrentLevelActive())
         {
             TryCompleteTutorial(true);
@@ -149,7 +149,7 @@ public sealed class LevelGoalNotReachedTutorialHandler : BaseTutorialHandler
     private void OnBoosterButton()
     {
         _boosterButton?.RemoveListener(OnBoosterButton);
-        GameState.Instance?.PauseController?.UnpauseBy(this);
+        Context.Game()?.PauseController?.UnpauseBy(this);
         TryCompleteTutorial(false);
     }
 }

@@ -42,7 +42,7 @@ public sealed class LevelLimitViolatedTutorialHandler : BaseCookingTutorialHandl
         if (EngineObject.IsAlive(_boosterButton)) _boosterButton!.RemoveListener(OnBoosterButton);
         _boosterButton = null;
         _fixable = null;
-        GameState.Instance?.PauseController?.UnpauseBy(this);
+        Context.Game()?.PauseController?.UnpauseBy(this);
     }
 
     private void OnLimitViolated(LevelAttempt_LimitViolated e)
@@ -51,8 +51,8 @@ public sealed class LevelLimitViolatedTutorialHandler : BaseCookingTutorialHandl
         _fixable = e.Fixable;
         if (!TryStartStep(0, [e.TargetTransform])) return;
         EventManager.Unsubscribe<LevelAttempt_LimitViolated>(OnLimitViolated);
-        GameState.Instance?.PauseController?.PauseBy(this);
-        if (TryMarkGift("second_chance")) GameState.TryGetManager<BoosterManager>(false)?.AddTutorialInitialBooster(BoosterType.SecondChance);
+        Context.Game()?.PauseController?.PauseBy(this);
+        if (TryMarkGift("second_chance")) Context.Kitchen()?.Boosters?.AddTutorialInitialBooster(BoosterType.SecondChance);
     }
 
     public override void OnTutorialScreenTap()
@@ -75,7 +75,7 @@ public sealed class LevelLimitViolatedTutorialHandler : BaseCookingTutorialHandl
     private void OnBoosterButton()
     {
         _boosterButton?.RemoveListener(OnBoosterButton);
-        GameState.Instance?.PauseController?.UnpauseBy(this);
+        Context.Game()?.PauseController?.UnpauseBy(this);
         TryCompleteTutorial(false);
     }
 }

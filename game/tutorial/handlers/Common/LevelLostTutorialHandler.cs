@@ -36,7 +36,7 @@ public sealed class LevelLostTutorialHandler : BaseTutorialHandler
     public override string TutorialName { get; } = "LevelLost";
     public override string Restaurant { get; } = "Common";
 
-    private static BoosterManager? Boosters => GameState.TryGetManager<BoosterManager>(false);
+    private BoosterManager? Boosters => Context.Boosters();
 
     protected override void Init() => EventManager.Subscribe<Window_Show>(this, OnLastChanceShow);
 
@@ -46,7 +46,7 @@ public sealed class LevelLostTutorialHandler : BaseTutorialHandler
         EventManager.Unsubscribe<Window_Show>(OnStartWindowShow);
         EventManager.Unsubscribe<LevelFinished>(OnLevelFinished);
         ReleaseCharacter();
-        if (GameState.Instance?.BoostersController is { } controller) controller.PostLevelRecommendationEnabled = true;
+        if (Context.Game()?.BoostersController is { } controller) controller.PostLevelRecommendationEnabled = true;
         _startLevelWindow = null;
         _boosterButton = null;
         _levelInfo = null;
@@ -56,7 +56,7 @@ public sealed class LevelLostTutorialHandler : BaseTutorialHandler
     {
         if (GetCurrentWindow<LoseLastChanceWindow>() is null) return;
         _recommendedBooster = Boosters?.GetRecommendedBooster() ?? BoosterType.None;
-        if (_recommendedBooster == BoosterType.None || GameState.Instance?.BoostersController is not { } controller
+        if (_recommendedBooster == BoosterType.None || Context.Game()?.BoostersController is not { } controller
             || !controller.IsBoosterUnlocked(_recommendedBooster)) return;
         controller.PostLevelRecommendationEnabled = false;
         EventManager.Subscribe<LevelFinished>(this, OnLevelFinished);
@@ -82,7 +82,7 @@ public sealed class LevelLostTutorialHandler : BaseTutorialHandler
     {
         if (_recommendedBooster == BoosterType.None || _startLevelWindow is not { } window || Boosters is not { } boosters) return false;
         _boosterButton = window.BoosterLayout?.BoosterButtons.FirstOrDefault(b => EngineObject.IsAlive(b) && b.BoosterType == _recommendedBooster);
-        _levelInfo = GameState.TryGetManager<BaseLevelManager>(false)?.CurrentLevelInfo;
+        _levelInfo = Context.Level()?.CurrentLevelInfo;
         if (_boosterButton is null || _levelInfo is null) return false;
         if (TryMarkGift("endless_" + _recommendedBooster))
             boosters.AddEndlessBoosterForTutorial(_recommendedBooster, TimeDelta.FromSec((float)_recommendedBoosterDuration.TotalSeconds));

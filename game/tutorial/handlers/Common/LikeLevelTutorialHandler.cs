@@ -39,7 +39,7 @@ public sealed class LikeLevelTutorialHandler : BaseCookingTutorialHandler
 
     protected override void InitTutorial()
     {
-        if (GameState.TryGetManager<KitchenLevelManager>(false) is not { TargetInfo.Type: LevelTarget.like }) return;
+        if (Context.Kitchen()?.LevelManager is not { TargetInfo.Type: LevelTarget.like }) return;
         _kitchenTopUI = TimerLevelTutorialHandler.KitchenTopUI();
         if (_kitchenTopUI?.LevelTargetView is not { } target) return;
         _levelTarget = target.Transform;

@@ -57,9 +57,9 @@ public sealed class LiteTutorialHandler : BaseCookingTutorialHandler
 
     protected override void InitTutorial()
     {
-        if (GameState.Instance is not { } state || state.TutorialsController.GetLiteTutorial() is not { } lite) return;
+        if (Context.Game() is not { } state || state.TutorialsController.GetLiteTutorial() is not { } lite) return;
         if (state.TimeController.DaysFromLastLogin < lite.DaysOfflineUntilStart) return;
-        if (GameState.TryGetManager<BaseLevelManager>(false) is not { } level) return;
+        if (Context.Level() is not { } level) return;
         var balance = level.KitchenBalance;
         foreach (var mechanic in GameObject.FindObjectsByType<KitchenMechanic>().Where(static m => m.IsMachineUnlocked))
             if (SubHandlerPrototypes.FirstOrDefault(p => p.MechanicType == mechanic.GetType()) is { } prototype)
@@ -71,7 +71,7 @@ public sealed class LiteTutorialHandler : BaseCookingTutorialHandler
     public void Arm(params BaseLiteTutorialSubHandler[] extra)
     {
         _deInitialized = false;
-        _oneTutorPerLevel = GameState.Instance?.TutorialsController.GetLiteTutorial()?.OneTutorialPerLevel ?? false;
+        _oneTutorPerLevel = Context.Game()?.TutorialsController.GetLiteTutorial()?.OneTutorialPerLevel ?? false;
         _subHandlers.AddRange(extra);
         if (_subHandlers.Count == 0)
         {

@@ -28,10 +28,7 @@ public sealed class OutOfEnergyTutorialHandler : BaseTutorialHandler
     public override string TutorialName { get; } = "OutOfEnergy";
     public override string Restaurant { get; } = "Common";
 
-    /// <summary>The energy window's second package, when the window shows packages (the shop is absent offline).</summary>
-    public static Func<IFreeEnergyPackage?>? FreePackageSource { get; set; }
-
-    public static bool IsOutOfEnergy => GameState.Instance?.EnergyController is not { } energy || !energy.CanStartLevel;
+    public bool IsOutOfEnergy => Context.Game()?.EnergyController is not { } energy || !energy.CanStartLevel;
 
     protected override void Init()
     {
@@ -66,7 +63,7 @@ public sealed class OutOfEnergyTutorialHandler : BaseTutorialHandler
 
     private void OnLevelFinished(LevelFinished e)
     {
-        if (!e.CurLevelId.IsNormalLevel || !IsOutOfEnergy || GameState.Instance?.LevelController?.CanContinueOnWin(e.CurLevelId) != true) return;
+        if (!e.CurLevelId.IsNormalLevel || !IsOutOfEnergy || Context.Game()?.LevelController?.CanContinueOnWin(e.CurLevelId) != true) return;
         switch (e.FinishReason)
         {
             case LevelFinishReason.LevelWon or LevelFinishReason.Cheat:
@@ -130,7 +127,7 @@ public sealed class OutOfEnergyTutorialHandler : BaseTutorialHandler
     {
         if (GetCurrentWindow<EnergyWindow>() is null) return;
         EventManager.Unsubscribe<Window_Show>(OnEnergyWindowShow);
-        if (FreePackageSource?.Invoke() is not { Button: { } button } package)
+        if (Context.FreeEnergyPackage() is not { Button: { } button } package)
         {
             TryCompleteTutorial(true);
             return;

@@ -59,6 +59,7 @@ public sealed class SponsorRewardTutorialHandler : BaseTutorialHandler
     private void OnSceneLoaded(Scene_LoadCompleted e)
     {
         if (e.SceneType != SceneType.Room || IsTutorialActive || KettleVaneContext.WindowManager?.CurrentWindow is not null) return;
+        // The ads belong to the whole game, and an offline or ad-free game has none.
         if (GameState.TryGetManager<AdvertisementManager>(false) is not { } ads || !ads.CanShowAd(AdPlacementType.SponsorChest)) return;
         if (ads.GetAdTotalWatchCount(AdPlacementType.SponsorChest) >= 1)
         {
@@ -66,13 +67,13 @@ public sealed class SponsorRewardTutorialHandler : BaseTutorialHandler
             return;
         }
         var unlocked = ads.GetPlacementHandler<SponsorRewardPlacementHandler>()?.UnlockedTime ?? DateTime.MinValue;
-        if (unlocked == DateTime.MinValue || GameState.Instance?.TimeController is not { } time) return;
+        if (unlocked == DateTime.MinValue || Context.Game()?.TimeController is not { } time) return;
         if (time.InterpolatedTime >= unlocked.AddDays(1)) Start();
     }
 
     private void Start()
     {
-        var counter = GameState.TryGetManager<UiManager>(false)?.GetUi<CurrencyUI>(c => c.CurrencyType == CurrencyType.Hard).FirstOrDefault();
+        var counter = Context.Ui()?.GetUi<CurrencyUI>(c => c.CurrencyType == CurrencyType.Hard).FirstOrDefault();
         if (counter is null || !TryStartStep(0, [counter.Transform])) return;
         EventManager.Unsubscribe<Scene_LoadCompleted>(OnSceneLoaded);
         EventManager.Subscribe<Window_Show>(this, OnWindowShow);

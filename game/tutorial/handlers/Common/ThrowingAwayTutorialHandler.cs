@@ -27,7 +27,7 @@ public sealed class ThrowingAwayTutorialHandler : BaseCookingTutorialHandler
     protected override bool StartsOnALaterCue => true;
 
     public override string? GetTextForBubble() =>
-        Context.Translate(string.Format(BubbleTextLocale, GameState.Instance?.TripleTapController is { Enabled: true } ? "TripleTap" : "DoubleTap"));
+        Context.Translate(string.Format(BubbleTextLocale, Context.Game()?.TripleTapController is { Enabled: true } ? "TripleTap" : "DoubleTap"));
 
     protected override void InitTutorial()
     {
@@ -46,7 +46,7 @@ public sealed class ThrowingAwayTutorialHandler : BaseCookingTutorialHandler
 
     private void OnBurnFood(Kitchen_BurnFood e)
     {
-        if (GameState.TryGetManager<KitchenLevelManager>(false)?.TargetInfo is not { } target) return;
+        if (Context.Kitchen()?.LevelManager?.TargetInfo is not { } target) return;
         if (IsLevelAlmostFinished() || target.Limits.Contains(LevelLimitType.burn) || target.Limits.Contains(LevelLimitType.trash)) return;
         if (!TryStartStep(0, [e.PlaceBase.Transform])) return;
         PauseLevel();
@@ -60,13 +60,14 @@ public sealed class ThrowingAwayTutorialHandler : BaseCookingTutorialHandler
     /// <summary>Whether the level is too near its end for the lesson to be worth stopping it.</summary>
     public static bool IsLevelAlmostFinished()
     {
-        if (LevelProcess is not { } level) return true;
+        var kitchen = Zozizur.Kitchen.KitchenContext.Current;
+        if (kitchen?.LevelProcess is not { } level) return true;
         switch (level.LevelTypeHandler)
         {
             case TimeLevelTypeHandler time:
                 return time.LevelTimeLeft.Sec < 1f;
             case VisitorsLevelTypeHandler visitors:
-                if (Visitors is not { } manager) return true;
+                if (kitchen.Visitors is not { } manager) return true;
                 return FindVisitorOrderControllers().All(static s => s.IsFreeOrder) && visitors.VisitorsAmount <= 0 && !manager.SpawnActive;
             default:
                 return !level.IsCurrentLevelActive();

@@ -29,7 +29,7 @@ public sealed class TimerLevelTutorialHandler : BaseCookingTutorialHandler
 
     protected override void InitTutorial()
     {
-        if (GameState.TryGetManager<KitchenLevelManager>(false) is not { LevelType: LevelType.Time }) return;
+        if (Context.Kitchen()?.LevelManager is not { LevelType: LevelType.Time }) return;
         _timerTarget = KitchenTopUI()?.LevelTypeUI?.LevelTypeView?.Transform;
         if (!TryStartStep(0, [_timerTarget])) return;
         PauseLevel();

@@ -37,7 +37,7 @@ public sealed class TastyTimeTutorialHandler : BaseCookingTutorialHandler
     public override string TutorialName { get; } = "TastyTime";
     public override string Restaurant { get; } = "GoodMorning";
 
-    private static BoosterManager? Boosters => GameState.TryGetManager<BoosterManager>(false);
+    private BoosterManager? Boosters => Context.Kitchen()?.Boosters;
 
     protected override void InitTutorial()
     {
@@ -60,7 +60,7 @@ public sealed class TastyTimeTutorialHandler : BaseCookingTutorialHandler
             patience.Reset(interval * (1f - StartVisitorPercent), interval);
             patience.PauseTimer();
         }
-        if (GameState.TryGetManager<BaseLevelManager>(false) is { } level) Boosters?.SetInfiniteInLevelBoosterLevel(TastyTimeType, level.CurrentLevelId);
+        if (Context.Kitchen()?.LevelManager is { } level) Boosters?.SetInfiniteInLevelBoosterLevel(TastyTimeType, level.CurrentLevelId);
         if (GameObject.FindObjectsByType<TastyTimeBoostUI>().FirstOrDefault() is not { BoosterButton: { } button } boost
             || !TryStartStep(0, [_visitor?.Transform, boost.Transform]))
             return;

@@ -33,7 +33,7 @@ public sealed class WaiterTutorialHandler : BaseCookingTutorialHandler
     public override string TutorialName { get; } = "Waiter";
     public override string Restaurant { get; } = "GoodMorning";
 
-    private static BoosterManager? Boosters => GameState.TryGetManager<BoosterManager>(false);
+    private BoosterManager? Boosters => Context.Kitchen()?.Boosters;
 
     protected override void InitTutorial()
     {
@@ -55,7 +55,7 @@ public sealed class WaiterTutorialHandler : BaseCookingTutorialHandler
     private void OnSeated()
     {
         if (GameObject.FindObjectsByType<WaiterBoostUI>().FirstOrDefault() is not { BoosterButton: { } button } boost) return;
-        if (GameState.TryGetManager<BaseLevelManager>(false) is { } level) Boosters?.SetInfiniteInLevelBoosterLevel(WaiterType, level.CurrentLevelId);
+        if (Context.Kitchen()?.LevelManager is { } level) Boosters?.SetInfiniteInLevelBoosterLevel(WaiterType, level.CurrentLevelId);
         if (!TryStartStep(0, [boost.Transform])) return;
         PauseLevel();
         _boosterButton = button;

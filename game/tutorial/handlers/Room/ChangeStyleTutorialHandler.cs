@@ -35,7 +35,7 @@ public sealed class ChangeStyleTutorialHandler : BaseTutorialHandler
 
     protected override void Init()
     {
-        if (GameState.TryGetManager<ImprovementManager>(false) is not { } improvements || improvements.GetImprovementState(_improvementName) is null
+        if (Context.Room()?.Improvements is not { } improvements || improvements.GetImprovementState(_improvementName) is null
             || IsActiveOtherTutorial || IsTutorialActive)
             return;
         // The routine lives on the room itself, so leaving the room ends it.

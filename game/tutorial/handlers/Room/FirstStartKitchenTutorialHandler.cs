@@ -52,14 +52,14 @@ public sealed class FirstStartKitchenTutorialHandler : BaseTutorialHandler
     public void OnSceneLoaded(Scene_LoadCompleted e)
     {
         DeInit();
-        var progress = GameState.Instance?.ProgressController;
+        var progress = Context.Game()?.ProgressController;
         if (e.SceneType == SceneType.Kitchen || progress?.FinishedEpisodesCount > 0)
         {
             TryCompleteTutorial(true);
             return;
         }
         if (e.SceneType != SceneType.Room) return;
-        var dialogs = GameState.TryGetManager<DialogManager>(false);
+        var dialogs = Context.Room()?.Dialogs;
         var intro = dialogs?.GetDialogInfo(RestaurantName, DialogTrigger);
         // The opening story may already be on screen (it counts as watched once shown): the lesson waits for it too.
         if (intro is { TasksCount: < 1, TaskName.Length: 0 } && (!dialogs!.IsDialogShownAlready(intro) || IntroOnScreen()))
@@ -75,15 +75,15 @@ public sealed class FirstStartKitchenTutorialHandler : BaseTutorialHandler
     private static bool IntroOnScreen() =>
         Zozizur.Context.KettleVaneContext.WindowManager?.CurrentWindow?.Window?.WindowType.Name == "DialogWindow";
 
-    private static Transform? NextLevelTarget() =>
-        TutorialTargets.FindUi(NextLevelButtonKind) is { } button
+    private Transform? NextLevelTarget() =>
+        TutorialTargets.FindUi(Context.Ui(), NextLevelButtonKind) is { } button
             ? TutorialTargets.Part(button.Transform, NextLevelTextName)
             : TutorialTargets.FindSceneObject(ScenePlayButtonName);
 
     private void OnWindowHide(Window_Hide e)
     {
         if (!TutorialTargets.IsWindow(e.WindowController, "DialogWindow")) return;
-        var dialogs = GameState.TryGetManager<DialogManager>(false);
+        var dialogs = Context.Room()?.Dialogs;
         if (dialogs?.IsDialogShownAlready(RestaurantName, DialogTrigger) != true) return;
         // The dialog's own window names no target; the button is looked up now that the room is back in view.
         if (TryStartStep(0, NextLevelTarget() is { } t ? [t] : null)) EventManager.Unsubscribe<Window_Hide>(OnWindowHide);

@@ -60,9 +60,9 @@ public sealed class FirstTaskTutorialHandler : BaseTutorialHandler
 
     private bool TryStart()
     {
-        if (GameState.TryGetManager<TaskManager>(false) is not { TaskPoints: > 0 } tasks) return false;
+        if (Context.Room()?.Tasks is not { TaskPoints: > 0 } tasks) return false;
         if (!tasks.GetActiveTasks(false).Exists(t => t.Equals(TaskName))) return false;
-        if (TutorialTargets.FindUi(ImprovementPointsKind) is not { } counter) return false;
+        if (TutorialTargets.FindUi(Context.Ui(), ImprovementPointsKind) is not { } counter) return false;
         _improvementPointsUI = counter.Transform;
         // A room that opens with a window up keeps it in front. When it is the tasks window (which a returning player
         // with a star to spend is shown at once), the counter and the tasks button lie under it: the lesson points
@@ -80,15 +80,15 @@ public sealed class FirstTaskTutorialHandler : BaseTutorialHandler
     {
         if (CurrentStepIndex >= 0 || IsActiveOtherTutorial || KettleVaneContext.WindowManager?.HasWindows == true) return;
         EventManager.Unsubscribe<Window_Hide>(OnWindowHide);
-        if (_improvementPointsUI is { } counter && GameState.TryGetManager<TaskManager>(false) is { TaskPoints: > 0 })
+        if (_improvementPointsUI is { } counter && Context.Room()?.Tasks is { TaskPoints: > 0 })
             TryStartStep(0, [counter]);
     }
 
     public override void OnTutorialScreenTap()
     {
         if (TryStartStep(1, [_improvementPointsUI]))
-            _tasksUiButton = TutorialTargets.FindUi(TasksButtonKind) is TasksButton { Button: { } b } ? b
-                : TutorialTargets.FindUi(TasksButtonKind)?.GameObject.GetComponentInChildren<ButtonWrapper>(true);
+            _tasksUiButton = TutorialTargets.FindUi(Context.Ui(), TasksButtonKind) is TasksButton { Button: { } b } ? b
+                : TutorialTargets.FindUi(Context.Ui(), TasksButtonKind)?.GameObject.GetComponentInChildren<ButtonWrapper>(true);
         if (_tasksUiButton is not { } button || !TryStartStep(2, [button.Transform])) return;
         button.RemoveListener(OnTasksButton);
         button.AddListener(OnTasksButton);

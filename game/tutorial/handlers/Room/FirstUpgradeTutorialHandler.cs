@@ -37,7 +37,7 @@ public sealed class FirstUpgradeTutorialHandler : BaseTutorialHandler
     public override string TutorialName { get; }
     public override string Restaurant { get; }
 
-    private static UpgradeManager? Upgrades => GameState.TryGetManager<UpgradeManager>(false);
+    private UpgradeManager? Upgrades => Context.Upgrades();
 
     protected override void Init() => EventManager.Subscribe<Window_Show>(this, OnStartWindowShow);
 
@@ -58,7 +58,7 @@ public sealed class FirstUpgradeTutorialHandler : BaseTutorialHandler
 
     private void OnStartWindowShow(Window_Show e)
     {
-        if (GetCurrentWindow<StartLevelWindow>() is not { } window || GameState.TryGetManager<EnergyManager>(false) is not { CanStartLevel: true }) return;
+        if (GetCurrentWindow<StartLevelWindow>() is not { } window || Context.Energy() is not { CanStartLevel: true }) return;
         _startLevelWindow = window;
         if (TryStart()) EventManager.Unsubscribe<Window_Show>(OnStartWindowShow);
     }
@@ -72,6 +72,7 @@ public sealed class FirstUpgradeTutorialHandler : BaseTutorialHandler
             return true;
         }
         var price = UpgradeManager.GetUpgradeLevelInfo(info, 1)?.PriceSoft ?? int.MaxValue;
+        // The room's wallet; a room set up without one can't pay for the upgrade.
         if (GameState.TryGetManager<CurrencyManager>(false)?.IsEnough(CurrencyType.Soft, price) != true) return false;
         if (!upgrades.CheckGroup(info, UpgradesGroup.Recommended)) return false;
         if (_startLevelWindow?.UpgradeButton is not { } button || !TryStartStep(0, [button.Transform])) return false;

@@ -58,8 +58,8 @@ public sealed class PremiumImprovementTutorialHandler : BaseTutorialHandler
 
     private bool TryStart()
     {
-        if (GameState.TryGetManager<TaskManager>(false) is not { } tasks) return false;
-        if (GameState.Instance?.ProgressController.FinishedEpisodesCount >= 1 || tasks.IsTaskCompleted(_taskName)) return false;
+        if (Context.Room()?.Tasks is not { } tasks) return false;
+        if (Context.Game()?.ProgressController.FinishedEpisodesCount >= 1 || tasks.IsTaskCompleted(_taskName)) return false;
         return tasks.GetTaskInfo(_taskName) is { } task && tasks.IsEnoughStars(task) && TryStartStep(0, null);
     }
 

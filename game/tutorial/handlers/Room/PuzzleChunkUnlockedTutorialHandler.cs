@@ -44,11 +44,11 @@ public sealed class PuzzleChunkUnlockedTutorialHandler : BaseTutorialHandler
     public override string TutorialName { get; } = "PuzzleChunkUnlocked";
     public override string Restaurant { get; } = "Common";
 
-    private static UpgradeManager? Upgrades => GameState.TryGetManager<UpgradeManager>(false);
+    private UpgradeManager? Upgrades => Context.Upgrades();
 
     protected override void Init()
     {
-        if (GameState.TryGetManager<BaseLevelManager>(false)?.CurrentLevelInfo is not { } level || level.DifficultyGrade >= DifficultyGrade.Hard) return;
+        if (Context.Level()?.CurrentLevelInfo is not { } level || level.DifficultyGrade >= DifficultyGrade.Hard) return;
         EventManager.Subscribe<Window_Show>(this, OnWindowShow);
         EventManager.Subscribe<Window_Hide>(this, OnWindowHide);
         EventManager.Subscribe<Upgrade_PuzzleTabSelected>(this, OnPuzzleTabSelected);

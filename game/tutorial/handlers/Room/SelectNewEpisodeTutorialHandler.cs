@@ -43,7 +43,7 @@ public sealed class SelectNewEpisodeTutorialHandler : BaseTutorialHandler
         _firstItemView = null;
     }
 
-    private static EpisodesButton? Button => TutorialTargets.FindUi(nameof(EpisodesButton)) as EpisodesButton;
+    private EpisodesButton? Button => TutorialTargets.FindUi(Context.Ui(), nameof(EpisodesButton)) as EpisodesButton;
 
     private static bool IsButtonActive(EpisodesButton? button) =>
         button is { IsShown: true } && EpisodesButton.IsActiveAttention();
@@ -64,7 +64,7 @@ public sealed class SelectNewEpisodeTutorialHandler : BaseTutorialHandler
     private void OnUiShown(UiShown e)
     {
         if (e.Ui is not EpisodesButton button || !IsButtonActive(button) || HasWindows) return;
-        if (GameState.TryGetManager<TaskManager>(false) is not { IsAllTasksRewardsCollected: true }) return;
+        if (Context.Room()?.Tasks is not { IsAllTasksRewardsCollected: true }) return;
         TryStartStep(0, [button.Transform]);
     }
 

@@ -42,6 +42,8 @@ public sealed class BoosterButtonsTests : IDisposable
         state.ManagerResolver.AddManager(new CurrencyManager(_helper), this);
         _boosters = new BoosterManager(_helper, new LevelId(new KitchenId("GoodMorning"), 9, LevelHandlerType.Normal));
         state.ManagerResolver.AddManager(_boosters, this);
+        var context = _seats.Kitchen.Context;
+        (context.Game, context.Visitors, context.Boosters) = (state, _seats.Visitors, _boosters);
         state.BoostersController.UnlockAllBoosters();
         _seats.Kitchen.Process.SetupHandlers(LevelType.Time, 60f, 5f, 0, LevelTarget.money, []);
         _seats.Kitchen.Process.StartLevel();
@@ -239,6 +241,7 @@ public sealed class BoosterButtonsTests : IDisposable
             LevelInfoSource = _ => new Zozizur.Core.Config.LevelInfo { TargetInfo = new Zozizur.Core.Config.LevelTargetInfo { Type = LevelTarget.money, Count = 50 } },
         };
         _state.ManagerResolver!.AddManager(level, this);
+        _seats.Kitchen.Context.LevelManager = level;
         foreach (var type in new[] { BoosterType.NoOvercook, BoosterType.TastyTime, BoosterType.Cupcake })
             _state.BoostersController.AddBoosterParts(type, 2, "test");
 

@@ -26,7 +26,7 @@ public sealed class KitchenCommonSceneTests : IDisposable
         {
             LevelInfoSource = _ => new Zozizur.Core.Config.LevelInfo { TargetInfo = target, Time = Qor.Utils.TimeDelta.FromSec(90f) },
         };
-        _kitchen.State.ManagerResolver!.AddManager(level, this);
+        _kitchen.Add(level);
         var info = level.CurrentLevelInfo!;
         Assert.Equal(LevelType.Time, level.LevelType);
         _kitchen.Process.SetupHandlers(level.LevelType, info.Time.Sec, 5f, level.VisitorsAmount, info.TargetInfo!.Type, info.TargetInfo.Limits);

@@ -36,7 +36,7 @@ public sealed class KitchenTopBarTests : IDisposable
         {
             LevelInfoSource = _ => new LevelInfo { TargetInfo = info, Time = TimeDelta.FromSec(type == LevelType.Time ? 60f : 0f) },
         };
-        _kitchen.State.ManagerResolver!.AddManager(level, this);
+        _kitchen.Add(level);
         _kitchen.Process.SetupHandlers(type, 60f, 5f, 10, target, limits);
         _kitchen.Process.StartLevel();
         return level;
@@ -160,6 +160,7 @@ public sealed class KitchenTopBarTests : IDisposable
     {
         Level(LevelType.Visitors, LevelTarget.money, 10);
         _kitchen.State.ManagerResolver!.RemoveManager<LevelProcessManager>();
+        _kitchen.Context.LevelProcess = null;
         var (bar, goal) = Bar(1);
         bar.Init();
         Assert.Contains(_kitchen.Errors, e => e.Contains("LevelProcessManager.Init: KitchenManager is null!"));
@@ -287,6 +288,7 @@ public sealed class KitchenTopBarTests : IDisposable
         Assert.Equal(2, asked);
 
         _kitchen.State.ManagerResolver!.RemoveManager<LevelProcessManager>();
+        _kitchen.Context.LevelProcess = null;
         wrapper.SimulateClick();
         Assert.Equal(2, asked);
     }
@@ -304,7 +306,9 @@ public sealed class KitchenTopBarTests : IDisposable
         stars.Init();
         Assert.Equal("0", stars.CountText.Text!.Text);
 
-        state.ManagerResolver!.AddManager(new KitchenLevelManager(null, new LevelId("GoodMorning", 3, LevelHandlerType.Normal)), this);
+        var level = new KitchenLevelManager(null, new LevelId("GoodMorning", 3, LevelHandlerType.Normal));
+        state.ManagerResolver!.AddManager(level, this);
+        state.ManagerResolver.AddManager(new KitchenContext { Game = state, LevelManager = level }, this);
         Assert.Equal(7, stars.TaskPoints);
         tasks.AddTaskPoints("GoodMorning", 2);
         Assert.Equal("9", stars.CountText.Text!.Text);

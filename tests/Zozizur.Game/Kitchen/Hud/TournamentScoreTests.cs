@@ -47,7 +47,7 @@ public sealed class TournamentScoreTests : IDisposable
     [InlineData(TournamentTarget.Combo, 0)]
     public void a_tournament_counts_what_it_targets(TournamentTarget target, int score)
     {
-        _kitchen.State.ManagerResolver!.AddManager(new ScoringTournament(target), this);
+        _kitchen.Add(new ScoringTournament(target));
         _kitchen.Use(new KitchenContext { FoodPrice = f => f.Name == "FriedEggsReady" ? 12 : 0 });
         var view = Score();
         Assert.True(view.GameObject.ActiveSelf);

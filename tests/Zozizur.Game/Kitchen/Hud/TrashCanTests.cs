@@ -21,7 +21,7 @@ public sealed class TrashCanTests : IDisposable
         {
             LevelInfoSource = _ => new LevelInfo { TargetInfo = new LevelTargetInfo { Type = LevelTarget.money, Count = 10, Limits = limits.ToList() } },
         };
-        _kitchen.State.ManagerResolver!.AddManager(level, this);
+        _kitchen.Add(level);
         new ShippedBundles().DownloadBundle(KitchenCommonScene.Bundle);
         var can = KitchenTrashCanPart.Add();
         can.Init(null!);

@@ -1,3 +1,4 @@
+using Zozizur.Kitchen;
 using KettleVane.Platform;
 using Zozizur.Common;
 using Zozizur.Core.Controller.Level;
@@ -63,6 +64,7 @@ internal sealed class KitchenWindowsRig : IDisposable
         Process = new LevelProcessManager(null);
         KitchenWindowsWiring.Wire(Process, Helper);
         State.ManagerResolver.AddManager(Process, this);
+        State.ManagerResolver.AddManager(new KitchenContext { Game = State, LevelProcess = Process, LevelManager = Level, Boosters = Boosters, TripleTap = TripleTap }, this);
         var info = Level.CurrentLevelInfo;
         Process.SetupHandlers(Level.LevelType, info?.Time.Sec ?? 0f, 0f, Level.VisitorsAmount,
             info?.TargetInfo?.Type ?? LevelTarget.money, info?.TargetInfo?.Limits ?? []);

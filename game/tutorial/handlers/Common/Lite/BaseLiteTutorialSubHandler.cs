@@ -29,7 +29,7 @@ public abstract class BaseLiteTutorialSubHandler
 
     public float RemainingTime => _remainingTime;
 
-    /// <summary>The wait before a hint; the lite-tutorial config's.</summary>
+    /// <summary>The wait before a hint; the lite-tutorial config's. Hints are made by their lesson, not bound to a scene.</summary>
     public static float WaitingTime => GameState.Instance?.TutorialsController.GetLiteTutorial()?.WaitingTime.Sec ?? 5f;
 
     public abstract Type MechanicType { get; }
