@@ -95,7 +95,7 @@ public sealed class AroundTheWorldWindow : BaseWindow
         RefreshTiles(manager);
         PlacePiece(_currentTile);
         RollDiceButton?.Setup(RollDice);
-        RefreshTexts(manager);
+        RefreshTexts(manager, force: true);
         CollectiblesView?.Setup();
         GoldenRewards?.Init();
         if (!_subscribed)
@@ -125,7 +125,7 @@ public sealed class AroundTheWorldWindow : BaseWindow
             RefreshTiles(manager);
             PlacePiece(0);
         }
-        RefreshTexts(manager);
+        RefreshTexts(manager, force: true);
         CollectiblesView?.UpdateCollectibles(true);
         GoldenRewards?.Init();
     }
@@ -248,7 +248,6 @@ public sealed class AroundTheWorldWindow : BaseWindow
     /// <summary>Flies what the tile paid to where it goes; the roll goes on meanwhile and ends once they landed.</summary>
     private void LaunchFlights(AroundTheWorldTileView tile, AtwTileInfo landed, RewardItemInfo? premium, bool golden, AroundTheWorldManager manager)
     {
-        var root = GameObject.Transform;
         var flown = false;
         switch (landed.Type)
         {
@@ -257,14 +256,14 @@ public sealed class AroundTheWorldWindow : BaseWindow
                 var reward = landed.Type == AtwTileType.CheapReward ? manager.GetCheapRewardInfo(landed.Index)?.Reward : manager.GetExpensiveRewardInfo(landed.Index)?.NormalReward;
                 var target = reward?.Type == RewardItemType.AtwTicket ? TicketsText?.GameObject.Transform : RewardsTarget;
                 if (target is not null)
-                    flown |= Fly(icon, root, target, null);
+                    flown |= Fly(icon, false, target, null);
                 break;
             }
             case AtwTileType.Collectible when tile.Reward is { } icon && icon.GameObject.ActiveSelf:
             {
                 var name = manager.GetCollectibleFromIndex(landed.Index);
                 if (CollectiblesView?.Target(name) is { } target)
-                    flown |= Fly(icon, root, target, () =>
+                    flown |= Fly(icon, false, target, () =>
                     {
                         CollectiblesView.UpdateCollectibles(false);
                         if (name is not null && CollectiblesView.CollectibleViews.TryGetValue(name, out var view))
@@ -277,9 +276,9 @@ public sealed class AroundTheWorldWindow : BaseWindow
         {
             // Owned golden dice pay the golden part at once; otherwise it waits in the golden row for them.
             if (golden && RewardsTarget is { } counters)
-                flown |= Fly(goldenIcon, root, counters, null);
+                flown |= Fly(goldenIcon, true, counters, null);
             else if (GoldenRewards?.GetAddRewardAnimation(premium, null) is { Target: { } slot } added)
-                flown |= Fly(goldenIcon, root, slot, added.Landed);
+                flown |= Fly(goldenIcon, true, slot, added.Landed);
             else
                 GoldenRewards?.SetupRewards();
         }
@@ -287,9 +286,10 @@ public sealed class AroundTheWorldWindow : BaseWindow
             _wait = Math.Max(_wait, AtwRewardFlight.Duration);
     }
 
-    private static bool Fly(Image icon, Transform root, Transform target, Action? landed)
+    private bool Fly(Image icon, bool golden, Transform target, Action? landed)
     {
-        AtwRewardFlight.Launch(icon, root, () => target.Position, landed);
+        var layer = RewardsHolder?.FlyingLayer(golden) ?? GameObject.Transform;
+        AtwRewardFlight.Launch(icon, layer, () => target.Position, landed);
         return true;
     }
 
@@ -389,14 +389,14 @@ public sealed class AroundTheWorldWindow : BaseWindow
         if (PlayerPiece is { } piece) piece.AnchoredPosition = TilePosition(tile);
     }
 
-    private void RefreshTexts(AroundTheWorldManager manager)
+    private void RefreshTexts(AroundTheWorldManager manager, bool force = false)
     {
         LapsAmountText?.SetupText(UiTexts.TranslateFormat(LapsAmountLocale, Math.Max(1, manager.CurrentLap), manager.MaxLapsAmount));
         TicketsText?.SetupText(UiTexts.TranslateFormat(TicketsLocale, manager.TicketsAmount));
         var left = manager.RemainingTime;
         TimerText?.SetupText(UiTexts.TranslateFormat(TimerLocale, (int)left.TotalDays, left.Hours, left.Minutes));
         GoldenDiceText?.GameObject.SetActive(manager.HaveGoldenDice);
-        RollDiceButton?.UpdateRollDiceButtonState(IsSequencePlaying);
+        RollDiceButton?.UpdateRollDiceButtonState(IsSequencePlaying, force);
     }
 
     private void OnTicketsChanged(AtwTicketsChanged change)
