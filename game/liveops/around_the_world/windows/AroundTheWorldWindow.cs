@@ -76,10 +76,15 @@ public sealed class AroundTheWorldWindow : BaseWindow
 
     public bool IsSequencePlaying => _steps.Count > 0 || _wait > 0f || _moveDuration > 0f || RollDiceAnimation?.IsPlaying == true;
 
-    private static AroundTheWorldManager? Manager => GameState.TryGetManager<AroundTheWorldManager>(false);
+    private AroundTheWorldManager? _manager;
+
+    private AroundTheWorldManager? Manager => _manager;
 
     public void Init()
     {
+        // The shared openers hand a window nothing: the board finds the scene's manager once as it opens and hands
+        // it to its views; a scene without the board has none, and the window hides.
+        _manager = GameState.TryGetManager<AroundTheWorldManager>(false);
         foreach (var reminder in GetComponentsInChildren<AtwRollDiceReminder>(includeInactive: true))
             reminder.Init(this);
         if (Manager is not { } manager || !manager.IsEventActive)
@@ -94,10 +99,10 @@ public sealed class AroundTheWorldWindow : BaseWindow
         MapGenerator?.GenerateMap(manager);
         RefreshTiles(manager);
         PlacePiece(_currentTile);
-        RollDiceButton?.Setup(RollDice);
+        RollDiceButton?.Setup(RollDice, manager);
         RefreshTexts(manager, force: true);
-        CollectiblesView?.Setup();
-        GoldenRewards?.Init();
+        CollectiblesView?.Setup(manager);
+        GoldenRewards?.Init(manager);
         if (!_subscribed)
         {
             _subscribed = true;
@@ -127,7 +132,7 @@ public sealed class AroundTheWorldWindow : BaseWindow
         }
         RefreshTexts(manager, force: true);
         CollectiblesView?.UpdateCollectibles(true);
-        GoldenRewards?.Init();
+        GoldenRewards?.Init(manager);
     }
 
     // A collectible that reached its end hands its squares to the next one: they show it at once, and the column
@@ -373,6 +378,7 @@ public sealed class AroundTheWorldWindow : BaseWindow
         for (var t = 1; t < Tiles.Count - 1; t++)
             Tiles[t].SetupTileInfo(manager.GetTileInfo(t), Sprites);
         MapGenerator?.RespawnMovers(manager);
+        if (Tiles.Count > 1 && Tiles[^1] is AroundTheWorldFinishTileView finish) finish.Manager = manager;
         if (Tiles.Count > 1) Tiles[^1].SetupTileInfo(manager.GetTileInfo(Tiles.Count - 1), Sprites);
         RewardsHolder?.ShowTilesRewards(Tiles, manager);
     }

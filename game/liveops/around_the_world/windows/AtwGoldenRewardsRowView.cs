@@ -5,7 +5,6 @@ using KettleVane.Platform.UI;
 using Zozizur.Utils;
 using Zozizur.Core.Config;
 using Zozizur.Core.Manager;
-using Zozizur.Core.State;
 using Zozizur.Utils.PlintharWrapper;
 
 namespace Zozizur.Windows.Events;
@@ -34,10 +33,14 @@ public sealed class AtwGoldenRewardsRowView : AtwRewardsRowView
     private Tween? _appear;
     private Sequence? _addRewardSeq;
 
-    private static AroundTheWorldManager? Manager => GameState.TryGetManager<AroundTheWorldManager>(false);
+    private AroundTheWorldManager? _manager;
 
-    public void Init()
+    private AroundTheWorldManager? Manager => _manager;
+
+    /// <summary>Shows the golden parts met so far; without a manager the row hides.</summary>
+    public void Init(AroundTheWorldManager? manager)
     {
+        _manager = manager;
         Button?.RemoveAllListeners();
         Button?.AddListener(() => Manager?.TryShowDiceOfferWindow(null));
         SetupRewards();

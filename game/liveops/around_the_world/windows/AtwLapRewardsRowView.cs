@@ -1,6 +1,5 @@
 #nullable enable
 using Zozizur.Core.Manager;
-using Zozizur.Core.State;
 
 namespace Zozizur.Windows.Events;
 
@@ -15,15 +14,13 @@ public sealed class AtwLapRewardsRowView : AtwRewardsRowView
 
     public override float DefaultRewardScale => RewardsLocalScale;
 
-    private static AroundTheWorldManager? Manager => GameState.TryGetManager<AroundTheWorldManager>(false);
-
     /// <summary>The lap whose rewards the row lists.</summary>
     public static int LapJustFinished(int currentLap, bool nextLapLocked) => nextLapLocked ? currentLap : currentLap - 1;
 
     /// <summary>Lists the lap's rewards from the start of the strip; the row hides when there are none or no board runs.</summary>
-    public void Init()
+    public void Init(AroundTheWorldManager? manager)
     {
-        var rewards = Manager is { } manager ? manager.GetLapRewards(LapJustFinished(manager.CurrentLap, manager.IsNextLapLocked), true) : null;
+        var rewards = manager is not null ? manager.GetLapRewards(LapJustFinished(manager.CurrentLap, manager.IsNextLapLocked), true) : null;
         if (rewards is not { Count: > 0 })
         {
             GameObject.SetActive(false);

@@ -61,6 +61,7 @@ public sealed class AtwRollDiceButton : Behaviour
     public GameObject? HintBubble;
 
     private Action? _rollDiceAction;
+    private AroundTheWorldManager? _manager;
     private float _hintLeft;
     private Tween? _changeButtonSeq;
     private Tween? _tap;
@@ -69,11 +70,13 @@ public sealed class AtwRollDiceButton : Behaviour
 
     public bool IsHintShown => HintBubble?.ActiveSelf == true;
 
-    private static AroundTheWorldManager? Manager => Zozizur.Core.State.GameState.TryGetManager<AroundTheWorldManager>(false);
+    private AroundTheWorldManager? Manager => _manager;
 
-    public void Setup(Action rollDiceAction)
+    /// <summary>Binds the button to the board's manager and its roll; without a manager it keeps its last offer.</summary>
+    public void Setup(Action rollDiceAction, AroundTheWorldManager? manager)
     {
         _rollDiceAction = rollDiceAction;
+        _manager = manager;
         HintBubble?.SetActive(false);
         _hintLeft = 0f;
         Button?.RemoveAllListeners();

@@ -31,18 +31,18 @@ public sealed class LapRewardsRowTests : IDisposable
         Assert.True(manager.TryShowBuyNewLapWindow());
         _board.Rig.Run(0.6f);
         var row = _board.Rig.Top<AtwBuyNewLapWindow>()!.LapRewards!;
-        row.Init();
+        row.Init(manager);
         Assert.True(row.GameObject.ActiveSelf);
         Assert.Equal(first, row.Shown);
         Assert.All(row.Holders.Take(row.RewardsAmount), h => Assert.Equal(AtwLapRewardsRowView.RewardsLocalScale, h.Transform.LocalScale.X, 3));
 
         run.CurrentLap = 2;
         run.CurrentTile = 0;
-        row.Init();
+        row.Init(manager);
         Assert.Equal(first, row.Shown);
 
         run.CurrentLap = 1;
-        row.Init();
+        row.Init(manager);
         Assert.False(row.GameObject.ActiveSelf);
     }
 }
