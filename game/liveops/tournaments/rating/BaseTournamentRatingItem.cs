@@ -82,6 +82,9 @@ public abstract class BaseTournamentRatingItem : Behaviour
 
     public abstract PlayerInfo? CreateLocalPlayerInfo(int rank);
 
+    /// <summary>The manager of the tournament the row belongs to, handed by its list.</summary>
+    public Zozizur.Core.Manager.BaseManager? Source { get; set; }
+
     public void Setup(PlayerInfo? info, bool isSelf, bool useLocalPlayerInfo, Action? claimRewardAction)
     {
         if (isSelf && useLocalPlayerInfo)
@@ -120,7 +123,11 @@ public abstract class BaseTournamentRatingItem : Behaviour
     }
 
     /// <summary>A copy of another row (the pinned one): its player, own flag and claim, never re-read from the game.</summary>
-    public void Setup(BaseTournamentRatingItem other) => Setup(other.PlayerInfo, other.IsSelf, false, other._claimRewardAction);
+    public void Setup(BaseTournamentRatingItem other)
+    {
+        Source = other.Source;
+        Setup(other.PlayerInfo, other.IsSelf, false, other._claimRewardAction);
+    }
 
     public virtual void SetupPrizeRankView(int rank)
     {
