@@ -153,8 +153,8 @@ public class StarTournamentManager : BaseManager<StarTournamentManager>
             return false;
         WindowsHelper?.TryShowStarTournamentRewardWindow(string.Empty, giftBoxType, null, () =>
         {
-            if (GameState.TryGetManager<StarTournamentManager>(false) is { HasGlobalLeaderboardReward: true } manager)
-                manager.ShowTournamentRatingWindow(true);
+            if (HasGlobalLeaderboardReward)
+                ShowTournamentRatingWindow(true);
         });
         OnRewardClaimed.Fire();
         return true;
