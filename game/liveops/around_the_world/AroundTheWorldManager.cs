@@ -155,6 +155,7 @@ public class AroundTheWorldManager : BaseManager<AroundTheWorldManager>
 
     public bool TrySpendHardCurrency(int price)
     {
+        // The scene's purse, asked only when a lap is bought: a scene without one sells no lap.
         if (GameState.TryGetManager<CurrencyManager>() is not { } currency) return false;
         return currency.TrySpendCurrency(CurrencyType.Hard, price, out _, AroundTheWorldController.EventsSource, true);
     }

@@ -252,6 +252,7 @@ public abstract class BaseTournamentRatingItem : Behaviour
 
     private void SubscribeToPlayerChanges()
     {
+        // Optional: only scenes with the player's customisation tell a row of a new name or avatar.
         if (_subscribed || GameState.TryGetManager<CustomizationManager>(false) is not { } customization)
             return;
         _subscribed = true;
@@ -267,6 +268,7 @@ public abstract class BaseTournamentRatingItem : Behaviour
 
     protected override void OnDestroy()
     {
+        // The same manager the row subscribed to, when it did.
         if (!_subscribed || GameState.TryGetManager<CustomizationManager>(false) is not { } customization)
             return;
         customization.OnPlayerAppearanceChanged.Unsubscribe(OnPlayerChanged);

@@ -54,6 +54,7 @@ public abstract class TournamentRatingView : Behaviour
     }
 
     /// <summary>The local player's id; the scene's sign-in knows it.</summary>
+    // Optional: a scene without sign-in shows no row as the player's.
     protected virtual string LocalPlayerId => GameState.TryGetManager<Zozizur.Common.UI.AuthManager>(false)?.UserId ?? "";
 
     /// <summary>The manager of the tournament the list shows, as its window found it; its rows read it too.</summary>

@@ -200,6 +200,7 @@ public sealed class TournamentRatingWindow : BaseWindow
         Timer?.GameObject.SetActive(false);
     }
 
+    // Optional: only scenes with the player's customisation can ask for a name first.
     private static bool NeedsName() =>
         GameState.TryGetManager<Zozizur.Manager.Common.CustomizationManager>(false) is not null && GameState.Instance?.PlayerInfoController is { HasIntroducedNameChange: false };
 
