@@ -35,12 +35,25 @@ public class AroundTheWorldManager : BaseManager<AroundTheWorldManager>
         _intervalAsyncUpdater = new IntervalAsyncUpdater(OnIntervalUpdate, 1f, persistent: false);
         _intervalAsyncUpdater.Start();
         WindowsHelper = windowsHelper;
-        _controller = GameState.Instance?.AroundTheWorldController;
+        // The game's state is read once here; the board's windows take what they need of it from this manager.
+        var state = GameState.Instance;
+        _controller = state?.AroundTheWorldController;
+        _progress = state?.ProgressController;
+        Rewards = state?.RewardsController;
+        Purchasing = state?.PurchasesController;
         _controller?.OnEventStateChanged.Subscribe(this, OnEventStateChanged);
         TryPreloadWindows();
     }
 
     public CommonWindowsHelper? WindowsHelper { get; }
+
+    /// <summary>Where the board's rewards wait until the reward window hands them out.</summary>
+    public RewardsController? Rewards { get; }
+
+    /// <summary>The store, for whether the golden dice can be bought here.</summary>
+    public PurchasesController? Purchasing { get; }
+
+    private readonly ProgressController? _progress;
 
     public readonly EventBus OnEventStarted = new();
     public readonly EventBus OnEventCompleted = new();
@@ -142,6 +155,7 @@ public class AroundTheWorldManager : BaseManager<AroundTheWorldManager>
 
     public bool TrySpendHardCurrency(int price)
     {
+        // The scene's purse, asked only when a lap is bought: a scene without one sells no lap.
         if (GameState.TryGetManager<CurrencyManager>() is not { } currency) return false;
         return currency.TrySpendCurrency(CurrencyType.Hard, price, out _, AroundTheWorldController.EventsSource, true);
     }
@@ -216,7 +230,7 @@ public class AroundTheWorldManager : BaseManager<AroundTheWorldManager>
     private void TryPreloadWindows()
     {
         if (_controller is null || !NetworkController.IsAvailable) return;
-        var finished = GameState.Instance?.ProgressController?.FinishedLevelsCount ?? 0;
+        var finished = _progress?.FinishedLevelsCount ?? 0;
         if (_controller.OpenLevel > finished + PreloadLevels) return;
         CommonWindowsHelper.TryDownloadWindowBundle<AroundTheWorldWindow>();
         CommonWindowsHelper.TryDownloadWindowBundle<AroundTheWorldStartWindow>();

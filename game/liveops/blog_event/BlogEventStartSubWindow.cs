@@ -2,7 +2,6 @@
 using KettleVane.Platform;
 using Qor.Events;
 using Zozizur.Events;
-using Zozizur.Core.State;
 using Zozizur.Manager.Common;
 using Zozizur.Utils;
 using Zozizur.Utils.PlintharWrapper;
@@ -28,12 +27,15 @@ public class BlogEventStartSubWindow : Behaviour
 
     public string ContentName => GameObject.Name;
 
+    private BlogManager? _blog;
+
     public void Init(BlogEventStartWindow blogEventStartWindow)
     {
         _blogEventStartWindow = blogEventStartWindow;
         StartButton?.RemoveAllListeners();
         StartButton?.AddListener(OnStartClick);
-        var left = GameState.TryGetManager<BlogManager>(false)?.BlogEventManager?.GetCurrentEventRemainingTime() ?? Qor.Utils.TimeDelta.Zero;
+        _blog = blogEventStartWindow.Blog;
+        var left = _blog?.BlogEventManager?.GetCurrentEventRemainingTime() ?? Qor.Utils.TimeDelta.Zero;
         TimerView?.Setup(left, 2, TimePrecision.Minutes, 1f);
         EventManager.Unsubscribe(_onWindowDisappear);
         EventManager.Subscribe(this, _onWindowDisappear);
@@ -74,6 +76,6 @@ public class BlogEventStartSubWindow : Behaviour
     public async Task ShowBlogWindowNextFrame()
     {
         await GameDelay.Delay(0f);
-        GameState.TryGetManager<BlogManager>(false)?.ShowBlogWindow();
+        _blog?.ShowBlogWindow();
     }
 }

@@ -23,10 +23,15 @@ public sealed class BlogEventStartWindow : BaseWindow
 
     public override void DeInit() => TryDestroyEventPanel();
 
+    /// <summary>The blog the window found as it opened; its event panel reads it from here.</summary>
+    public BlogManager? Blog { get; private set; }
+
     public void TryLoadSubWindow()
     {
         TryDestroyEventPanel();
-        if (GameState.TryGetManager<BlogManager>(false)?.BlogEventManager is not { } events)
+        // The shared openers hand a window nothing: it finds the scene's blog once as it opens.
+        Blog = GameState.TryGetManager<BlogManager>(false);
+        if (Blog?.BlogEventManager is not { } events)
             return;
         events.GetOrLoadCurrentEventStartWindowPrefab().Then(template =>
         {

@@ -76,6 +76,7 @@ public sealed class StrikeEventController
     // Back to the streak while it can still be played, else out of the event to the room.
     private static void ReturnFromStrikeLevel()
     {
+        // A hook the level controller calls from the streak level's kitchen: the streak manager of that scene.
         if (GameState.TryGetManager<Zozizur.Core.Manager.StrikeEventManager>() is not { } manager)
             return;
         if (manager.CanStartEvent)

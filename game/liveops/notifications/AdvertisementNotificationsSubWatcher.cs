@@ -25,6 +25,7 @@ public sealed class AdvertisementNotificationsSubWatcher : BaseNotificationsSubW
     private void OnChest(AdChestRewardReceived e)
     {
         Owner.RemoveNotification(NotificationType.AdGiftAvailable);
+        // Optional: a scene without ads schedules no ad gift.
         if (GameState.TryGetManager<AdvertisementManager>(false) is { } ads)
             Owner.AddNotification(NotificationType.AdGiftAvailable, FixTimeSpanLength(ads.GetRemainingCooldown(AdPlacementType.SponsorChest).Span));
     }

@@ -153,8 +153,8 @@ public class StarTournamentManager : BaseManager<StarTournamentManager>
             return false;
         WindowsHelper?.TryShowStarTournamentRewardWindow(string.Empty, giftBoxType, null, () =>
         {
-            if (GameState.TryGetManager<StarTournamentManager>(false) is { HasGlobalLeaderboardReward: true } manager)
-                manager.ShowTournamentRatingWindow(true);
+            if (HasGlobalLeaderboardReward)
+                ShowTournamentRatingWindow(true);
         });
         OnRewardClaimed.Fire();
         return true;
@@ -180,6 +180,7 @@ public class StarTournamentManager : BaseManager<StarTournamentManager>
     public virtual Promise<Sprite?> GetRestaurantOfTheWeekSprite()
     {
         var target = GetCurrentTargetRestaurantName();
+        // Optional: only the room has the episode cards.
         if (target.Length == 0 || GameState.TryGetManager<EpisodesManager>(false) is not { } episodes)
             return Promise<Sprite?>.Resolved(null);
         return episodes.GetCardBackAsync(target, episodes.GetEpisodeStatus(target));
@@ -213,6 +214,7 @@ public class StarTournamentManager : BaseManager<StarTournamentManager>
         return !string.IsNullOrEmpty(restaurantName) && target.Length > 0 && string.Equals(restaurantName, target, StringComparison.Ordinal);
     }
 
+    // Optional: the level manager of the scene the player is in, when it has one.
     public bool IsTargetRestaurant() =>
         GameState.TryGetManager<Zozizur.Manager.BaseLevelManager>(false) is { } level && IsTargetRestaurant(level.CurrentLevelId.RestaurantName);
 

@@ -192,6 +192,7 @@ public class StrikeEventManager : BaseManager<StrikeEventManager>
     /// <summary>Whether the introduction or the event window was shown.</summary>
     public virtual bool ShowEventStartWindow()
     {
+        // Optional: only the room has the dialogs that introduce the streak.
         if (ShouldShowIntroductionDialog && GameState.TryGetManager<DialogManager>(false) is { } dialogs
             && dialogs.ShowDialog(IntroDialogSet, IntroDialogName, () => { Controller?.CompleteIntroductionState(); WindowsHelper?.TryShowStrikeEventWindow(); }))
             return true;

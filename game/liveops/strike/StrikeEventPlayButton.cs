@@ -2,7 +2,6 @@
 using KettleVane.Platform;
 using KettleVane.Platform.Render;
 using Zozizur.Core.Manager;
-using Zozizur.Core.State;
 using Zozizur.Manager;
 
 namespace Zozizur.StrikeEvent;
@@ -11,8 +10,11 @@ namespace Zozizur.StrikeEvent;
 /// The play button of the streak scene with one progress bubble per level of the balance. After a win the newest
 /// bubble lights; after a loss the lit bubbles go out one by one, last first. Shown while a level can start.
 /// </summary>
-public sealed class StrikeEventPlayButton : Behaviour
+public sealed class StrikeEventPlayButton : Behaviour, IStrikeEventSceneView
 {
+    /// <summary>Handed by the scene's starter before the scene starts.</summary>
+    public StrikeEventManager? Strike { private get; set; }
+
     public const float StartDelay = 0.5f;
     public const float StepDelay = 0.3f;
 
@@ -27,7 +29,7 @@ public sealed class StrikeEventPlayButton : Behaviour
     protected override void Start()
     {
         Button?.OnClick.Subscribe(this, OnClick);
-        var manager = GameState.TryGetManager<StrikeEventManager>(false);
+        var manager = Strike;
         Button?.GameObject.SetActive(manager?.CanStartLevel == true);
         if (manager is null)
             return;
@@ -56,7 +58,7 @@ public sealed class StrikeEventPlayButton : Behaviour
             ProgressBubbles[i].Sprite = i < lit ? LitBubble : UnlitBubble;
     }
 
-    private void OnClick() => GameState.TryGetManager<StrikeEventManager>()?.OpenLevelStartWindow();
+    private void OnClick() => Strike?.OpenLevelStartWindow();
 
     // A streak longer than the row of bubbles starts from the last bubble there is.
     private async Task RunLoss(int last)

@@ -1,7 +1,6 @@
 #nullable enable
 using KettleVane.Platform;
 using Zozizur.Core.Manager;
-using Zozizur.Core.State;
 
 namespace Zozizur.StrikeEvent;
 
@@ -9,13 +8,16 @@ namespace Zozizur.StrikeEvent;
 /// The decorations of the streak scene, one per level of the streak: those of the levels won stand, the newest one
 /// pops in, and after a loss those the streak had fold away. The scene's snapshot skips them to how they settle.
 /// </summary>
-public sealed class StrikeEventProgressDecor : Behaviour
+public sealed class StrikeEventProgressDecor : Behaviour, IStrikeEventSceneView
 {
+    /// <summary>Handed by the scene's starter before the scene starts.</summary>
+    public StrikeEventManager? Strike { private get; set; }
+
     public List<StrikeEventProgressDecorItem> DecorObjects { get; set; } = [];
 
     protected override void Start()
     {
-        if (GameState.TryGetManager<StrikeEventManager>(false) is not { IsEventActive: true } manager)
+        if (Strike is not { IsEventActive: true } manager)
         {
             foreach (var item in DecorObjects)
                 item.GameObject.SetActive(false);

@@ -2,7 +2,6 @@
 using KettleVane.Platform;
 using KettleVane.Platform.Animation;
 using Zozizur.Core.Manager;
-using Zozizur.Core.State;
 using Zozizur.Manager;
 
 namespace Zozizur.StrikeEvent;
@@ -11,8 +10,11 @@ namespace Zozizur.StrikeEvent;
 /// The streak's chest: it opens by itself a moment after the scene comes up with the streak won; before that a tap
 /// shows what it holds.
 /// </summary>
-public sealed class StrikeEventRewardButton : Behaviour
+public sealed class StrikeEventRewardButton : Behaviour, IStrikeEventSceneView
 {
+    /// <summary>Handed by the scene's starter before the scene starts.</summary>
+    public StrikeEventManager? Strike { private get; set; }
+
     public const float OpenDelay = 1.5f;
 
     public WorldButton? Button { get; set; }
@@ -22,7 +24,7 @@ public sealed class StrikeEventRewardButton : Behaviour
     {
         Button?.OnClick.Subscribe(this, OnClick);
         RewardHint?.GameObject.SetActive(false);
-        if (GameState.TryGetManager<StrikeEventManager>(false) is not { } manager)
+        if (Strike is not { } manager)
         {
             GameObject.SetActive(false);
             return;
@@ -35,17 +37,17 @@ public sealed class StrikeEventRewardButton : Behaviour
 
     private void OnClick()
     {
-        if (GameState.TryGetManager<StrikeEventManager>(false) is { HasRewardToReceive: false })
+        if (Strike is { HasRewardToReceive: false })
             RewardHint?.Toggle();
     }
 
     private async Task OpenWhenWon()
     {
-        if (GameState.TryGetManager<StrikeEventManager>(false) is not { HasRewardToReceive: true })
+        if (Strike is not { HasRewardToReceive: true })
             return;
         Transform.TweenScale(Transform.LocalScale * 1.15f, 0.4f);
         await GameDelay.Delay(OpenDelay);
-        if (IsAlive(this) && GameState.TryGetManager<StrikeEventManager>(false)?.TryReceiveReward() == true)
+        if (IsAlive(this) && Strike?.TryReceiveReward() == true)
             GameObject.SetActive(false);
     }
 }

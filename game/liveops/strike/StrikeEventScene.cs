@@ -64,6 +64,8 @@ public static class StrikeEventScene
         chestView.Button = chest;
         chestView.RewardHint = Preview();
 
+        // The scene is built before its starter makes the streak's manager: the manager of the scene it is entered
+        // from, when it has one, sizes the bubbles; else the default count.
         var levels = GameState.TryGetManager<StrikeEventManager>(false)?.MaxProgress ?? StrikeEventController.DefaultLevelCount;
         var play = new GameObject("PlayButton").AddComponent<StrikeEventPlayButton>();
         play.LitBubble = Sprite.FromTexture(Picture("progress_on"));

@@ -1,14 +1,16 @@
 #nullable enable
 using KettleVane.Platform;
 using Zozizur.Core.Manager;
-using Zozizur.Core.State;
 using Zozizur.Manager;
 
 namespace Zozizur.StrikeEvent;
 
 /// <summary>A corner button of the streak scene: one action on the event's manager, whatever it was wired to before.</summary>
-public abstract class StrikeEventSceneButton : Behaviour
+public abstract class StrikeEventSceneButton : Behaviour, IStrikeEventSceneView
 {
+    /// <summary>Handed by the scene's starter before the scene starts.</summary>
+    public StrikeEventManager? Strike { private get; set; }
+
     private readonly Action _onClick;
 
     protected StrikeEventSceneButton() => _onClick = OnClick;
@@ -30,6 +32,6 @@ public abstract class StrikeEventSceneButton : Behaviour
 
     private void OnClick()
     {
-        if (GameState.TryGetManager<StrikeEventManager>() is { } manager) Act(manager);
+        if (Strike is { } manager) Act(manager);
     }
 }

@@ -6,7 +6,6 @@ using KettleVane.Platform.Render;
 using Zozizur.Utils.PlintharWrapper.Animations;
 using Zozizur.Core.Controller;
 using Zozizur.Core.Manager;
-using Zozizur.Core.State;
 
 namespace Zozizur.StrikeEvent;
 
@@ -15,8 +14,11 @@ namespace Zozizur.StrikeEvent;
 /// sad after a loss, neutral otherwise — and says so in her bubble after a short pause. Only when she has spoken is
 /// the new streak recorded as seen, so leaving at once keeps the reaction for the next visit.
 /// </summary>
-public sealed class StrikeEventVazaView : Behaviour
+public sealed class StrikeEventVazaView : Behaviour, IStrikeEventSceneView
 {
+    /// <summary>Handed by the scene's starter before the scene starts.</summary>
+    public StrikeEventManager? Strike { private get; set; }
+
     public const string LevelWonTextFormat = "UI.Events.Strike.VazaSpeech.Win{0}";
     public const string LevelLostTextFormat = "UI.Events.Strike.VazaSpeech.Lose{0}";
     public const string EventWonTextId = "UI.Events.Strike.VazaSpeech.EventWin";
@@ -47,7 +49,7 @@ public sealed class StrikeEventVazaView : Behaviour
     {
         SetMood(0);
         SpeechBubble?.SetActive(false);
-        if (GameState.TryGetManager<StrikeEventManager>(false) is not { } manager)
+        if (Strike is not { } manager)
             return;
         var (p, l) = (manager.Progress, manager.LastProgress);
         if (p == l)

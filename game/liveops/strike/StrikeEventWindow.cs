@@ -29,16 +29,17 @@ public sealed class StrikeEventWindow : BaseWindow
         OpenEventButton?.RemoveAllListeners();
         OpenEventButton?.AddListener(OpenEvent);
         Unsubscribe();
+        // The shared openers hand a window nothing: it finds the scene's streak manager once as it opens.
         if ((_manager = GameState.TryGetManager<StrikeEventManager>()) is not { } manager)
             return;
         manager.OnEventEnded.Subscribe(this, OnEventEnded);
         Timer?.Setup(Qor.Utils.TimeDelta.FromSpan(manager.RemainingTime), 2, TimePrecision.Minutes, 1f);
-        Poster?.Init();
+        Poster?.Init(manager);
     }
 
     public void OpenEvent()
     {
-        if (GameState.TryGetManager<StrikeEventManager>() is { } manager && !manager.TryOpenEventScene())
+        if (_manager is { } manager && !manager.TryOpenEventScene())
             Controller.Hide();
     }
 

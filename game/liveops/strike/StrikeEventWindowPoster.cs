@@ -2,7 +2,6 @@
 using KettleVane.Platform;
 using KettleVane.Platform.UI;
 using Zozizur.Core.Manager;
-using Zozizur.Core.State;
 
 namespace Zozizur.StrikeEvent;
 
@@ -11,9 +10,9 @@ public sealed class StrikeEventWindowPoster : Behaviour
 {
     public Image? Image { get; set; }
 
-    public void Init()
+    public void Init(StrikeEventManager? manager)
     {
-        if (GameState.TryGetManager<StrikeEventManager>(false) is not { } manager) return;
+        if (manager is null) return;
         manager.GetSprite().Then(sprite =>
         {
             if (sprite is null || !IsAlive(this) || Image is not { } image) return;

@@ -31,6 +31,7 @@ public static class SubscribersEventAssets
     {
         // A step's gift is the kind the running event gives it; without the event's manager the holder falls back to
         // its first follower.
+        // The assets outlive scenes; the followers manager is the current scene's, when it has one.
         SubscribersEventAssetsHolder.RewardTypeFromStep = static step =>
             GameState.TryGetManager<SubscribersEventManager>(false) is { } manager ? manager.GetRewardTypeFromStep(step) : null;
     }

@@ -4,7 +4,6 @@ using KettleVane.Platform.Animation;
 using KettleVane.Platform.UI;
 using Zozizur.Common.UI.CommonWindows;
 using Zozizur.Core.Manager;
-using Zozizur.Core.State;
 using Zozizur.Core.Windows;
 using Zozizur.Utils.PlintharWrapper;
 
@@ -32,7 +31,7 @@ public sealed class SubscribersEventRewardView : Behaviour
     /// <summary>Whether the gift bobs (reached, not taken yet).</summary>
     public bool IsPlaying => _idle is not null;
 
-    private static SubscribersEventManager? Manager => GameState.TryGetManager<SubscribersEventManager>(false);
+    private SubscribersEventManager? Manager => _owner?.Manager;
 
     public void Init(SubscribersEventWindow owner, int eventStep, Vector3 position, int type)
     {
@@ -85,7 +84,7 @@ public sealed class SubscribersEventRewardView : Behaviour
         if (IsAlive(_owner)) _owner!.Controller.Hide();
     }
 
-    private static void OnRewardWindowHidden()
+    private void OnRewardWindowHidden()
     {
         if (Manager is not { } manager) return;
         if (Zozizur.Context.KettleVaneContext.WindowManager?.CurrentWindow?.Window is SubscribersEventWindow open)

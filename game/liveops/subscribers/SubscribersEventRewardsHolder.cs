@@ -23,7 +23,7 @@ public sealed class SubscribersEventRewardsHolder : Behaviour
     public void Init(SubscribersEventWindow owner)
     {
         HintsHolder?.Hide(true);
-        if (GameState.TryGetManager<SubscribersEventManager>(false) is not { } manager) return;
+        if (owner.Manager is not { } manager) return;
         var steps = manager.StepsAmount;
         foreach (var view in _rewards) view.GameObject.SetActive(false);
         if (steps <= 0 || RewardFab is null) return;

@@ -3,7 +3,6 @@ using KettleVane.Platform;
 using KettleVane.Platform.Animation;
 using KettleVane.Platform.UI;
 using Zozizur.Core.Manager;
-using Zozizur.Core.State;
 using Zozizur.Windows.Events;
 
 namespace Zozizur.Views.Events;
@@ -41,7 +40,7 @@ public sealed class SubscribersEventSubscriberView : Behaviour
         _silhouetteAlpha = SubSilhouette is { } ghost && _silhouetteAlpha < 0f ? ghost.Color.A : _silhouetteAlpha;
         Show(SubSilhouette, false, _silhouetteAlpha);
         Show(SubImage, false, 1f);
-        if (GameState.TryGetManager<SubscribersEventManager>() is not { } manager)
+        if (owner.Manager is not { } manager)
             return;
         if (manager.LastShownStep >= subStepIndex)
         {

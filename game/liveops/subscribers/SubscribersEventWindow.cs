@@ -38,9 +38,15 @@ public sealed class SubscribersEventWindow : BaseWindow
 
     public override Type WindowType => typeof(SubscribersEventWindow);
 
+    private SubscribersEventManager? _manager;
+
+    /// <summary>The followers event's manager the window found as it opened; its followers and gifts read it here.</summary>
+    public SubscribersEventManager? Manager => _manager;
+
     public void Init()
     {
-        if (GameState.TryGetManager<SubscribersEventManager>() is not { } manager)
+        // The shared openers hand a window nothing: it finds the scene's followers manager once as it opens.
+        if ((_manager = GameState.TryGetManager<SubscribersEventManager>()) is not { } manager)
             return;
         var max = Math.Max(1, manager.MaxProgress);
         if (ProgressBar is not null)
@@ -57,11 +63,11 @@ public sealed class SubscribersEventWindow : BaseWindow
     /// <summary>The won mark shows once every step's gift was taken.</summary>
     public void SetupEventWonIcon()
     {
-        if (GameState.TryGetManager<SubscribersEventManager>(false) is { } manager)
+        if (_manager is { } manager)
             EventWonIcon?.SetActive(manager.StepsAmount > 0 && manager.StepsAmount == manager.RewardedStep + 1);
     }
 
-    public SubsEventSceneType GetExpectedSceneType() => ExpectedScene(GameState.TryGetManager<SubscribersEventManager>(false));
+    public SubsEventSceneType GetExpectedSceneType() => ExpectedScene(_manager);
 
     /// <summary>Where a run stands, tested in order: its introduction, its last step reached, its end, its last hour.</summary>
     public static SubsEventSceneType ExpectedScene(SubscribersEventManager? manager)
@@ -93,7 +99,7 @@ public sealed class SubscribersEventWindow : BaseWindow
 
     public void InitSubs(bool showSubs)
     {
-        var steps = GameState.TryGetManager<SubscribersEventManager>(false)?.StepsAmount ?? 0;
+        var steps = _manager?.StepsAmount ?? 0;
         for (var i = 0; i < Subscribers.Count; i++)
         {
             var follower = Subscribers[i];

@@ -41,7 +41,11 @@ public sealed class StrikeEventStarter : CommonStarter<StrikeEventStarter>
         resolver.AddManager(new CustomizationManager(_windowsHelper), this);
         resolver.AddManager(new TutorialsManager(EventName), this);
         resolver.AddManager(new PurchaseManager(), this);
-        resolver.AddManager(new StrikeEventManager(_windowsHelper, isEventScene: true), this);
+        var strike = new StrikeEventManager(_windowsHelper, isEventScene: true);
+        resolver.AddManager(strike, this);
+        // The scene's views start after this starter: they show the streak of the manager handed here.
+        foreach (var view in KettleVane.Platform.GameObject.FindObjectsByType<Zozizur.StrikeEvent.IStrikeEventSceneView>(includeInactive: true))
+            view.Strike = strike;
         resolver.AddManager(new SubscribersEventManager(_windowsHelper), this);
         resolver.AddManager(new TournamentsManager(_windowsHelper), this);
         var level = GameState.Instance.StrikeEventController?.GetCurrentLevel() ?? LevelId.Empty;

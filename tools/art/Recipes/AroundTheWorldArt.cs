@@ -43,6 +43,7 @@ public sealed class AroundTheWorldArt : IArtRecipe
             DieFace(studio, "atw_dice_golden_" + face, face, Palette.Mustard, Palette.Darker(Palette.Mustard, 0.6f), Palette.White);
         }
         RewardIcons(studio);
+        GoldenButton(studio);
         Map(studio);
         StartPicture(studio);
         LapChest(studio);
@@ -228,6 +229,23 @@ public sealed class AroundTheWorldArt : IArtRecipe
             c.Circle(72, 24, 12f, Palette.Tomato);
             studio.Save(c, "atw_icon_gift");
         }
+    }
+
+    // The roll button's face while the golden dice is owned: gold with a sparkle in two corners, sliced like the
+    // common buttons so it stretches to any width with its corners whole.
+    private static void GoldenButton(ArtStudio studio)
+    {
+        const int margin = 20;
+        using var c = studio.Canvas(160, 112);
+        c.Button(margin, margin, 160 - 2 * margin, 112 - 2 * margin, Palette.Mustard, Palette.Darker(Palette.Mustard, 0.6f));
+        foreach (var (x, y, r) in new[] { (38f, 40f, 9f), (122f, 74f, 7f) })
+        {
+            c.Triangle(new Vector2(x, y - r), new Vector2(x - r * 0.35f, y), new Vector2(x + r * 0.35f, y), Palette.White);
+            c.Triangle(new Vector2(x, y + r), new Vector2(x + r * 0.35f, y), new Vector2(x - r * 0.35f, y), Palette.White);
+            c.Triangle(new Vector2(x - r, y), new Vector2(x, y + r * 0.35f), new Vector2(x, y - r * 0.35f), Palette.White);
+            c.Triangle(new Vector2(x + r, y), new Vector2(x, y - r * 0.35f), new Vector2(x, y + r * 0.35f), Palette.White);
+        }
+        studio.Save(c, "atw_button_golden", margin + 30, margin + 22, margin + 30, margin + 22);
     }
 
     private static void Map(ArtStudio studio)

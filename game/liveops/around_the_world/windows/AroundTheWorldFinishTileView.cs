@@ -2,7 +2,6 @@
 using Zozizur.Common.UI.CommonWindows.RewardView;
 using Zozizur.Core.Controller.State;
 using Zozizur.Core.Manager;
-using Zozizur.Core.State;
 using Zozizur.Utils.PlintharWrapper;
 
 namespace Zozizur.Windows.Events;
@@ -16,6 +15,9 @@ public sealed class AroundTheWorldFinishTileView : AroundTheWorldTileView
 
     private bool _listening;
 
+    /// <summary>The board's manager, given by the board as it lays its tiles: the hint lists the current lap's rewards.</summary>
+    public AroundTheWorldManager? Manager { get; set; }
+
     /// <summary>Fills the hint with the lap's own rewards (the board's complete rewards are told apart) and hides it.</summary>
     public override void SetupTileInfo(AtwTileInfo info, AtwBoardSprites sprites)
     {
@@ -25,7 +27,7 @@ public sealed class AroundTheWorldFinishTileView : AroundTheWorldTileView
             _listening = true;
             button.AddListener(hint.Show);
         }
-        var manager = GameState.TryGetManager<AroundTheWorldManager>(false);
+        var manager = Manager;
         RewardHintText?.SetupText(AtwLapRewardWindow.Describe(manager?.GetLapRewards(manager.CurrentLap, false)));
         RewardHint?.Init();
         RewardHint?.Hide(true);

@@ -7,11 +7,18 @@ namespace Zozizur.Windows.Events;
 
 /// <summary>
 /// The board's reward layer: works out what lies on each tile of the lap (a normal reward, the golden part of an
-/// expensive tile, a collectible's progress, the rainbow ticket) and puts those rewards on the tiles.
+/// expensive tile, a collectible's progress, the rainbow ticket) and puts those rewards on the tiles. What a tile
+/// pays flies off as a copy in the layers over the board, golden parts above the normal ones, so a flight is never
+/// hidden behind the board, the collectibles column or the golden row it flies to.
 /// </summary>
 public sealed class AroundTheWorldRewardsHolder : Behaviour
 {
     public AtwBoardSprites? Sprites;
+    public RectTransform? NormalFlyingRewardsHolder;
+    public RectTransform? GoldenFlyingRewardsHolder;
+
+    /// <summary>Where the flying copies of normal or golden rewards are drawn; none when the window has no such layer.</summary>
+    public Transform? FlyingLayer(bool golden) => golden ? GoldenFlyingRewardsHolder ?? NormalFlyingRewardsHolder : NormalFlyingRewardsHolder;
 
     /// <summary>The rewards on tiles 1 to the lap's last, in order; a tile gives nothing once its content is used.</summary>
     public static void GetRewardsFromTiles(AroundTheWorldManager manager, out List<TileRewardInfo> normal, out List<TileRewardInfo> golden, out TileRewardInfo? rainbow)

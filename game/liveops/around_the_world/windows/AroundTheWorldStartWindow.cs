@@ -15,11 +15,13 @@ public sealed class AroundTheWorldStartWindow : BaseWindow
 
     public override Type WindowType => typeof(AroundTheWorldStartWindow);
 
-    private static AroundTheWorldManager? Manager => GameState.TryGetManager<AroundTheWorldManager>(false);
+    private AroundTheWorldManager? _manager;
 
     public void Init()
     {
-        if (Manager is not { } manager)
+        // The shared openers hand a window nothing: it finds the scene's board manager once as it opens.
+        _manager = GameState.TryGetManager<AroundTheWorldManager>(false);
+        if (_manager is not { } manager)
         {
             GetComponent<WindowController>()?.HideForce();
             return;
@@ -34,7 +36,7 @@ public sealed class AroundTheWorldStartWindow : BaseWindow
     // The player asked for the board: it opens even when the room's popups queue their next window meanwhile.
     public void OpenEventWindow()
     {
-        Controller.Hidden.Then(() => Manager?.TryShowEventWindow(true));
+        Controller.Hidden.Then(() => _manager?.TryShowEventWindow(true));
         Controller.Hide();
     }
 

@@ -76,10 +76,15 @@ public sealed class AroundTheWorldWindow : BaseWindow
 
     public bool IsSequencePlaying => _steps.Count > 0 || _wait > 0f || _moveDuration > 0f || RollDiceAnimation?.IsPlaying == true;
 
-    private static AroundTheWorldManager? Manager => GameState.TryGetManager<AroundTheWorldManager>(false);
+    private AroundTheWorldManager? _manager;
+
+    private AroundTheWorldManager? Manager => _manager;
 
     public void Init()
     {
+        // The shared openers hand a window nothing: the board finds the scene's manager once as it opens and hands
+        // it to its views; a scene without the board has none, and the window hides.
+        _manager = GameState.TryGetManager<AroundTheWorldManager>(false);
         foreach (var reminder in GetComponentsInChildren<AtwRollDiceReminder>(includeInactive: true))
             reminder.Init(this);
         if (Manager is not { } manager || !manager.IsEventActive)
@@ -94,10 +99,10 @@ public sealed class AroundTheWorldWindow : BaseWindow
         MapGenerator?.GenerateMap(manager);
         RefreshTiles(manager);
         PlacePiece(_currentTile);
-        RollDiceButton?.Setup(RollDice);
-        RefreshTexts(manager);
-        CollectiblesView?.Setup();
-        GoldenRewards?.Init();
+        RollDiceButton?.Setup(RollDice, manager);
+        RefreshTexts(manager, force: true);
+        CollectiblesView?.Setup(manager);
+        GoldenRewards?.Init(manager);
         if (!_subscribed)
         {
             _subscribed = true;
@@ -125,9 +130,9 @@ public sealed class AroundTheWorldWindow : BaseWindow
             RefreshTiles(manager);
             PlacePiece(0);
         }
-        RefreshTexts(manager);
+        RefreshTexts(manager, force: true);
         CollectiblesView?.UpdateCollectibles(true);
-        GoldenRewards?.Init();
+        GoldenRewards?.Init(manager);
     }
 
     // A collectible that reached its end hands its squares to the next one: they show it at once, and the column
@@ -248,7 +253,6 @@ public sealed class AroundTheWorldWindow : BaseWindow
     /// <summary>Flies what the tile paid to where it goes; the roll goes on meanwhile and ends once they landed.</summary>
     private void LaunchFlights(AroundTheWorldTileView tile, AtwTileInfo landed, RewardItemInfo? premium, bool golden, AroundTheWorldManager manager)
     {
-        var root = GameObject.Transform;
         var flown = false;
         switch (landed.Type)
         {
@@ -257,14 +261,14 @@ public sealed class AroundTheWorldWindow : BaseWindow
                 var reward = landed.Type == AtwTileType.CheapReward ? manager.GetCheapRewardInfo(landed.Index)?.Reward : manager.GetExpensiveRewardInfo(landed.Index)?.NormalReward;
                 var target = reward?.Type == RewardItemType.AtwTicket ? TicketsText?.GameObject.Transform : RewardsTarget;
                 if (target is not null)
-                    flown |= Fly(icon, root, target, null);
+                    flown |= Fly(icon, false, target, null);
                 break;
             }
             case AtwTileType.Collectible when tile.Reward is { } icon && icon.GameObject.ActiveSelf:
             {
                 var name = manager.GetCollectibleFromIndex(landed.Index);
                 if (CollectiblesView?.Target(name) is { } target)
-                    flown |= Fly(icon, root, target, () =>
+                    flown |= Fly(icon, false, target, () =>
                     {
                         CollectiblesView.UpdateCollectibles(false);
                         if (name is not null && CollectiblesView.CollectibleViews.TryGetValue(name, out var view))
@@ -277,9 +281,9 @@ public sealed class AroundTheWorldWindow : BaseWindow
         {
             // Owned golden dice pay the golden part at once; otherwise it waits in the golden row for them.
             if (golden && RewardsTarget is { } counters)
-                flown |= Fly(goldenIcon, root, counters, null);
+                flown |= Fly(goldenIcon, true, counters, null);
             else if (GoldenRewards?.GetAddRewardAnimation(premium, null) is { Target: { } slot } added)
-                flown |= Fly(goldenIcon, root, slot, added.Landed);
+                flown |= Fly(goldenIcon, true, slot, added.Landed);
             else
                 GoldenRewards?.SetupRewards();
         }
@@ -287,9 +291,10 @@ public sealed class AroundTheWorldWindow : BaseWindow
             _wait = Math.Max(_wait, AtwRewardFlight.Duration);
     }
 
-    private static bool Fly(Image icon, Transform root, Transform target, Action? landed)
+    private bool Fly(Image icon, bool golden, Transform target, Action? landed)
     {
-        AtwRewardFlight.Launch(icon, root, () => target.Position, landed);
+        var layer = RewardsHolder?.FlyingLayer(golden) ?? GameObject.Transform;
+        AtwRewardFlight.Launch(icon, layer, () => target.Position, landed);
         return true;
     }
 
@@ -373,6 +378,7 @@ public sealed class AroundTheWorldWindow : BaseWindow
         for (var t = 1; t < Tiles.Count - 1; t++)
             Tiles[t].SetupTileInfo(manager.GetTileInfo(t), Sprites);
         MapGenerator?.RespawnMovers(manager);
+        if (Tiles.Count > 1 && Tiles[^1] is AroundTheWorldFinishTileView finish) finish.Manager = manager;
         if (Tiles.Count > 1) Tiles[^1].SetupTileInfo(manager.GetTileInfo(Tiles.Count - 1), Sprites);
         RewardsHolder?.ShowTilesRewards(Tiles, manager);
     }
@@ -389,14 +395,14 @@ public sealed class AroundTheWorldWindow : BaseWindow
         if (PlayerPiece is { } piece) piece.AnchoredPosition = TilePosition(tile);
     }
 
-    private void RefreshTexts(AroundTheWorldManager manager)
+    private void RefreshTexts(AroundTheWorldManager manager, bool force = false)
     {
         LapsAmountText?.SetupText(UiTexts.TranslateFormat(LapsAmountLocale, Math.Max(1, manager.CurrentLap), manager.MaxLapsAmount));
         TicketsText?.SetupText(UiTexts.TranslateFormat(TicketsLocale, manager.TicketsAmount));
         var left = manager.RemainingTime;
         TimerText?.SetupText(UiTexts.TranslateFormat(TimerLocale, (int)left.TotalDays, left.Hours, left.Minutes));
         GoldenDiceText?.GameObject.SetActive(manager.HaveGoldenDice);
-        RollDiceButton?.UpdateRollDiceButtonState(IsSequencePlaying);
+        RollDiceButton?.UpdateRollDiceButtonState(IsSequencePlaying, force);
     }
 
     private void OnTicketsChanged(AtwTicketsChanged change)

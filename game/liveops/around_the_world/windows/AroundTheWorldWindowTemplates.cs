@@ -35,12 +35,10 @@ public static class AroundTheWorldWindowTemplates
         return template;
     }
 
-    private static Sprite Picture(string name) => UiSprites.Get(AtwBundle, name);
-
-    public static GameObject BuildBoard()
+    /// <summary>The board's pictures by what they show, for the views that pick a picture per tile or reward.</summary>
+    private static AtwBoardSprites BoardSprites(TemplateBuilder b, string path)
     {
-        var (b, kit, atw, _, window) = Begin<AroundTheWorldWindow>(2560, 1400, "Windows.Events.AroundTheWorldWindow.Title");
-        var sprites = b.Add<AtwBoardSprites>("Panel");
+        var sprites = b.Add<AtwBoardSprites>(path);
         sprites.EvenTile = Picture("atw_tile_even");
         sprites.OddTile = Picture("atw_tile_odd");
         sprites.ExpensiveTile = Picture("atw_tile_expensive");
@@ -58,6 +56,15 @@ public static class AroundTheWorldWindowTemplates
         sprites.Energy = Picture("atw_icon_energy");
         sprites.Ticket = Picture("atw_icon_ticket");
         sprites.Gift = Picture("atw_icon_gift");
+        return sprites;
+    }
+
+    private static Sprite Picture(string name) => UiSprites.Get(AtwBundle, name);
+
+    public static GameObject BuildBoard()
+    {
+        var (b, kit, atw, _, window) = Begin<AroundTheWorldWindow>(2560, 1400, "Windows.Events.AroundTheWorldWindow.Title");
+        var sprites = BoardSprites(b, "Panel");
         window.Sprites = sprites;
 
         // The board leaves the right-hand side to the collectibles column.
@@ -84,21 +91,19 @@ public static class AroundTheWorldWindowTemplates
         window.CollectiblesView = Collectibles(kit, atw, sprites, "Panel/Collectibles");
         window.RewardsTarget = kit.Rect("Panel/RewardsTarget", 1000, 760, 10, 10);
         window.GoldenRewards = GoldenRow(kit, atw, sprites, "Panel/GoldenRewards");
-        window.GoldenDiceText = kit.Text("Panel/GoldenDice", "Windows.Events.AroundTheWorldWindow.GoldenDiceUnlocked", UiLook.TitleFont, 48, UiLook.Mustard, -850, -630, 700, 80);
+        // Left of the golden rewards row, clear of it.
+        window.GoldenDiceText = kit.Text("Panel/GoldenDice", "Windows.Events.AroundTheWorldWindow.GoldenDiceUnlocked", UiLook.TitleFont, 48, UiLook.Mustard, -1030, -615, 400, 80);
 
-        var button = b.Add<AtwRollDiceButton>("Panel");
-        button.Button = kit.Button("Panel/Roll", "button_green", 850, -610, 620, 170);
-        var face = atw.Picture("Panel/Roll/Dice", "atw_dice_5", -220, 8, 110, 110);
-        face.RaycastTarget = false;
-        button.Face = face;
-        button.NormalBack = Picture("atw_dice_5");
-        button.GoldenDiceBack = Picture("atw_dice_golden_5");
-        button.Caption = kit.Label("Panel/Roll/Caption", "", UiLook.TitleFont, 58, UiLook.White, 60, 8, 420, 130);
+        var button = RollButton(kit, atw, "Panel/Roll");
         kit.Picture("Panel/Hint", "speech_bubble", 850, -430, 760, 190);
         button.Hint = kit.Label("Panel/Hint/Text", "", UiLook.BodyFont, 44, UiLook.Ink, 0, 10, 680, 150);
         button.HintBubble = b.Find("Panel/Hint");
         b.Find("Panel/Hint")!.SetActive(false);
         window.RollDiceButton = button;
+
+        // The flying copies of what the tiles pay, over everything they fly to; the golden parts above the rest.
+        window.RewardsHolder.NormalFlyingRewardsHolder = kit.Rect("Panel/FlyingRewards", 0, 0, 2560, 1400);
+        window.RewardsHolder.GoldenFlyingRewardsHolder = kit.Rect("Panel/FlyingGoldenRewards", 0, 0, 2560, 1400);
 
         var die = atw.Picture("Panel/Die", "atw_dice_1", 0, -40, 300, 300);
         die.RaycastTarget = false;
@@ -116,6 +121,56 @@ public static class AroundTheWorldWindowTemplates
         // It pulses at the room's reminder pace: the board opens over the room.
         reminder.ReminderId = Zozizur.Core.Room.BranchingReminder.RoomReminderId;
         return b.Finish();
+    }
+
+    /// <summary>
+    /// The roll button: a see-through hit area over its four views, one per kind of offer, which cross-fade as the
+    /// offer changes — a roll and its price, too few tickets (greyed, the price in red), a free roll, the lap's next step.
+    /// </summary>
+    private static AtwRollDiceButton RollButton(UiKit kit, UiKit atw, string path)
+    {
+        var b = kit.Builder;
+        const float w = 620f, h = 170f;
+        var button = b.Add<AtwRollDiceButton>("Panel");
+        button.Button = kit.Button(path, "button_green", 850, -610, w, h);
+        b.Find(path)!.GetComponent<Image>()!.Color = new Color(1f, 1f, 1f, 0f);
+        button.NormalBack = UiSprites.Get(WindowBundleResolver.Embedded, "button_green");
+        button.GoldenDiceBack = Picture("atw_button_golden");
+        button.NormalDice = Picture("atw_dice_5");
+        button.GoldenDice = Picture("atw_dice_golden_5");
+
+        CanvasGroup View(string name, string back, out Image image)
+        {
+            image = kit.Picture(path + "/" + name, back, 0, 0, w, h);
+            image.RaycastTarget = false;
+            return b.Add<CanvasGroup>(path + "/" + name);
+        }
+        Image Icon(string at, string picture, float x, float size)
+        {
+            var icon = atw.Picture(at, picture, x, 8, size, size);
+            icon.RaycastTarget = false;
+            icon.PreserveAspect = true;
+            return icon;
+        }
+
+        button.RollDiceView = View("RollDice", "button_green", out var rollBack);
+        button.RollDiceBack = rollBack;
+        button.DiceIcon = Icon(path + "/RollDice/Dice", "atw_dice_5", -220, 110);
+        button.RollDiceText = kit.Label(path + "/RollDice/Caption", "", UiLook.TitleFont, 58, UiLook.White, 60, 8, 420, 130);
+
+        button.NotEnoughTicketsView = View("NotEnoughTickets", "button_disabled", out _);
+        Icon(path + "/NotEnoughTickets/Ticket", "atw_icon_ticket", -150, 110);
+        button.NotEnoughTicketsPriceText = kit.Label(path + "/NotEnoughTickets/Price", "", UiLook.TitleFont, 72, UiLook.Tomato, 40, 8, 200, 130);
+
+        button.FreeRollView = View("FreeRoll", "button_sky", out _);
+        Icon(path + "/FreeRoll/Ticket", "atw_rainbow_ticket", -220, 120);
+        kit.Text(path + "/FreeRoll/Caption", AtwRollDiceButton.FreeRollLocale, UiLook.TitleFont, 58, UiLook.White, 60, 8, 420, 130);
+
+        button.BuyLapView = View("BuyLap", "button_green", out var lapBack);
+        button.BuyLapBack = lapBack;
+        Icon(path + "/BuyLap/Flag", "atw_tile_finish", -220, 110);
+        button.BuyLapText = kit.Label(path + "/BuyLap/Caption", "", UiLook.TitleFont, 58, UiLook.White, 60, 8, 420, 130);
+        return button;
     }
 
     private static AtwCollectiblesScrollView Collectibles(UiKit kit, UiKit atw, AtwBoardSprites sprites, string path)
@@ -166,20 +221,54 @@ public static class AroundTheWorldWindowTemplates
             back.Color = new Color(1f, 0.93f, 0.7f, 1f);
         var row = b.Add<AtwGoldenRewardsRowView>(path);
         row.CanvasGroup = b.Add<CanvasGroup>(path);
-        row.Sprites = sprites;
         row.Button = button;
         kit.Text(path + "/Title", "Windows.Events.AroundTheWorldWindow.GoldenRewards", UiLook.TitleFont, 44, UiLook.Ink, -270, 0, 400, 90);
-        for (var i = 0; i < 3; i++)
-        {
-            var slot = path + "/Slot" + i;
-            atw.Picture(slot, "atw_golden_badge", 40 + i * 150, 0, 120, 120).RaycastTarget = false;
-            var icon = atw.Picture(slot + "/Icon", "atw_icon_gem", 0, 4, 80, 80);
-            icon.RaycastTarget = false;
-            icon.PreserveAspect = true;
-            row.SlotIcons.Add(icon);
-            row.SlotCounts.Add(kit.Label(slot + "/Count", "", UiLook.TitleFont, 34, UiLook.Ink, 30, -44, 100, 44));
-        }
+        // Three slots and the edge of a fourth, so a longer row shows it scrolls.
+        RewardStrip(kit, atw, row, sprites, path + "/Strip", -60, 0, false, 120, 24, 450);
         return row;
+    }
+
+    /// <summary>
+    /// A reward row's strip at (<paramref name="x"/>, <paramref name="y"/>), growing from its left edge or, when
+    /// <paramref name="centred"/>, about its middle: a clipped, sideways scrolling view over a row of slots, each a
+    /// badge with the reward's picture and its amount.
+    /// </summary>
+    private static void RewardStrip(UiKit kit, UiKit atw, AtwRewardsRowView row, AtwBoardSprites sprites, string path,
+        float x, float y, bool centred, float slot, float spacing, float maxWidth)
+    {
+        var b = kit.Builder;
+        var strip = kit.Rect(path, x, y, 0, slot + 10f);
+        strip.Pivot = new Vector2(centred ? 0.5f : 0f, 0.5f);
+        strip.AnchoredPosition = new Vector2(x, y);
+        b.Add<RectMask>(path);
+        var scroll = b.Add<ScrollRect>(path);
+        scroll.Vertical = false;
+        scroll.MovementType = ScrollRect.MovementKind.Clamped;
+        scroll.Viewport = strip;
+        var content = kit.Rect(path + "/Content", 0, 0, 0, slot + 10f);
+        content.AnchorMin = content.AnchorMax = content.Pivot = new Vector2(0f, 0.5f);
+        content.AnchoredPosition = Vector2.Zero;
+        var layout = kit.Stack<HorizontalLayoutGroup>(path + "/Content", spacing, TextAnchor.MiddleLeft);
+        layout.ChildScaleWidth = true;
+        b.Add<ContentSizeFitter>(path + "/Content").HorizontalFit = ContentSizeFitter.FitMode.PreferredSize;
+        scroll.Content = content;
+
+        var item = path + "/Content/Template";
+        kit.Rect(item, 0, 0, slot, slot);
+        var template = b.Add<AtwRewardSlot>(item);
+        atw.Picture(item + "/Badge", "atw_golden_badge", 0, 0, slot, slot).RaycastTarget = false;
+        template.Icon = atw.Picture(item + "/Icon", "atw_icon_gem", 0, 4, slot * 0.66f, slot * 0.66f);
+        template.Icon.RaycastTarget = false;
+        template.Icon.PreserveAspect = true;
+        template.Count = kit.Label(item + "/Count", "", UiLook.TitleFont, slot * 0.28f, UiLook.Ink, slot * 0.25f, -slot * 0.37f, slot * 0.85f, slot * 0.37f);
+        b.Find(item)!.SetActive(false);
+
+        row.Sprites = sprites;
+        row.ContentLayout = content;
+        row.SlotTemplate = template;
+        row.Scroll = strip;
+        row.ScrollRect = scroll;
+        row.MaxScrollWidth = maxWidth;
     }
 
     private static T Tile<T>(UiKit kit, UiKit atw, string path) where T : AroundTheWorldTileView, new()
@@ -263,9 +352,11 @@ public static class AroundTheWorldWindowTemplates
         window.BuyNewLapText = kit.Label("Panel/Buy/Button/Caption", "", UiLook.TitleFont, 56, UiLook.White, 0, 6, 500, 130);
         kit.Rect("Panel/Last", 0, 0, 1600, 800);
         window.LastLapViewSection = b.Find("Panel/Last");
-        var lapRewardsText = kit.Label("Panel/Last/Rewards", "", UiLook.TitleFont, 60, UiLook.Ink, 0, 40, 1400, 200);
+        kit.Picture("Panel/Last/Back", "panel_inner", 0, 40, 1400, 260).RaycastTarget = false;
+        kit.Rect("Panel/Last/Rewards", 0, 40, 1400, 260);
         window.LapRewards = b.Add<AtwLapRewardsRowView>("Panel/Last/Rewards");
-        window.LapRewards.RewardsText = lapRewardsText;
+        // Slots drawn large and shown at the row's scale, so their pictures stay sharp.
+        RewardStrip(kit, atw, window.LapRewards, BoardSprites(b, "Panel/Last"), "Panel/Last/Rewards/Strip", 0, 0, true, 200, 20, 1300);
         window.GetRewardsButton = kit.KeyedButton("Panel/Last/Get", "button_green", -330, -300, 560, 170, "Windows.Events.AroundTheWorldWindow.GetEventRewardButton");
         window.BuyGoldenDiceButton = kit.KeyedButton("Panel/GoldenDice", "button_mustard", 330, -300, 560, 170, "Windows.Events.AtwGoldenDiceOfferWindow.Title");
         atw.Picture("Panel/GoldenDice/Dice", "atw_dice_golden_6", -230, 8, 100, 100).RaycastTarget = false;

@@ -29,11 +29,16 @@ public sealed class AtwBuyNewLapWindow : BaseWindow
 
     public override Type WindowType => typeof(AtwBuyNewLapWindow);
 
-    private static AroundTheWorldManager? Manager => GameState.TryGetManager<AroundTheWorldManager>(false);
+    private AroundTheWorldManager? _manager;
+
+    private AroundTheWorldManager? Manager => _manager;
+
+    // The shared openers hand a window nothing: it finds the scene's board manager once as it opens.
+    private AroundTheWorldManager? Resolve() => _manager = GameState.TryGetManager<AroundTheWorldManager>(false);
 
     public void InitBuyNewLap()
     {
-        if (Manager is not { } manager)
+        if (Resolve() is not { } manager)
         {
             GetComponent<WindowController>()?.HideForce();
             return;
@@ -52,7 +57,7 @@ public sealed class AtwBuyNewLapWindow : BaseWindow
 
     public void InitLastLapView(bool showGoldenDiceOffer, Action? onHidden)
     {
-        if (Manager is not { } manager)
+        if (Resolve() is not { } manager)
         {
             GetComponent<WindowController>()?.HideForce();
             onHidden?.Invoke();
@@ -62,7 +67,7 @@ public sealed class AtwBuyNewLapWindow : BaseWindow
         BuyNewLapSection?.SetActive(false);
         LastLapViewSection?.SetActive(true);
         Header?.SetupText(UiTexts.Translate(LastLapLocale));
-        LapRewards?.Init();
+        LapRewards?.Init(manager);
         BuyGoldenDiceButton?.GameObject.SetActive(showGoldenDiceOffer);
         BuyGoldenDiceButton?.RemoveAllListeners();
         BuyGoldenDiceButton?.AddListener(TryBuyGoldenDice);

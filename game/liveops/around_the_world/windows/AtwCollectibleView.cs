@@ -3,7 +3,6 @@ using System.Globalization;
 using KettleVane.Platform;
 using KettleVane.Platform.UI;
 using Zozizur.Core.Manager;
-using Zozizur.Core.State;
 using Zozizur.Utils.PlintharWrapper;
 
 namespace Zozizur.Windows.Events;
@@ -39,10 +38,13 @@ public sealed class AtwCollectibleView : Behaviour
 
     public bool IsCounting => _counterTime >= 0f;
 
-    private static AroundTheWorldManager? Manager => GameState.TryGetManager<AroundTheWorldManager>(false);
+    private AroundTheWorldManager? _manager;
 
-    public void Setup(string collectible, AtwBoardSprites? sprites)
+    private AroundTheWorldManager? Manager => _manager;
+
+    public void Setup(string collectible, AtwBoardSprites? sprites, AroundTheWorldManager? manager)
     {
+        _manager = manager;
         Collectible = collectible;
         if (CollectibleImage is not null)
             CollectibleImage.Sprite = sprites?.Collectible(collectible);

@@ -2,7 +2,6 @@
 using KettleVane.Platform;
 using KettleVane.Platform.UI;
 using Zozizur.Core.Manager;
-using Zozizur.Core.State;
 using Zozizur.Utils.PlintharWrapper;
 
 namespace Zozizur.Windows.Events;
@@ -25,13 +24,17 @@ public sealed class AtwCollectiblesScrollView : Behaviour
 
     public Dictionary<string, AtwCollectibleView> CollectibleViews { get; } = new(StringComparer.Ordinal);
 
-    private static AroundTheWorldManager? Manager => GameState.TryGetManager<AroundTheWorldManager>(false);
+    private AroundTheWorldManager? _manager;
 
-    public void Setup()
+    private AroundTheWorldManager? Manager => _manager;
+
+    /// <summary>Binds the column to the board's manager; without one it lists nothing.</summary>
+    public void Setup(AroundTheWorldManager? manager)
     {
+        _manager = manager;
         HeaderButton?.RemoveAllListeners();
         HeaderButton?.AddListener(() => Manager?.TryShowCollectiblesHintWindow());
-        DiceOfferView?.Setup();
+        DiceOfferView?.Setup(manager);
         UpdateCollectibles(true);
     }
 
@@ -55,7 +58,7 @@ public sealed class AtwCollectiblesScrollView : Behaviour
                     continue;
                 view = made;
                 view.GameObject.SetActive(true);
-                view.Setup(name, Sprites);
+                view.Setup(name, Sprites, _manager);
                 CollectibleViews[name] = view;
             }
             else if (force)

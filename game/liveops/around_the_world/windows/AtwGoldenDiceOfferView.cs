@@ -2,7 +2,6 @@
 using KettleVane.Platform;
 using Zozizur.Core.Controller;
 using Zozizur.Core.Manager;
-using Zozizur.Core.State;
 using Zozizur.Utils.PlintharWrapper;
 
 namespace Zozizur.Windows.Events;
@@ -21,9 +20,9 @@ public sealed class AtwGoldenDiceOfferView : Behaviour
 
     public bool IsOffered { get; private set; }
 
-    public void Setup()
+    public void Setup(AroundTheWorldManager? manager)
     {
-        if (GameState.TryGetManager<AroundTheWorldManager>(false) is not { IsEventActive: true } manager)
+        if (manager is not { IsEventActive: true })
         {
             GameObject.SetActive(false);
             return;
@@ -33,6 +32,6 @@ public sealed class AtwGoldenDiceOfferView : Behaviour
         Caption?.SetupText(LocaleController.Translate(IsOffered ? GoldenDiceLocale : DiceUnlockedLocale));
         Button?.RemoveAllListeners();
         if (IsOffered)
-            Button?.AddListener(() => GameState.TryGetManager<AroundTheWorldManager>(false)?.TryShowDiceOfferWindow(null));
+            Button?.AddListener(() => manager.TryShowDiceOfferWindow(null));
     }
 }

@@ -28,12 +28,19 @@ public sealed class AtwGoldenDiceOfferWindow : BaseWindow
 
     public override Type WindowType => typeof(AtwGoldenDiceOfferWindow);
 
-    private static AroundTheWorldManager? Manager => GameState.TryGetManager<AroundTheWorldManager>(false);
+    private AroundTheWorldManager? _manager;
+    private PurchaseManager? _purchases;
 
-    private static PurchaseManager? Purchases => GameState.TryGetManager<PurchaseManager>(false);
+    private AroundTheWorldManager? Manager => _manager;
+
+    private PurchaseManager? Purchases => _purchases;
 
     public void Init(Action? onOfferPurchased)
     {
+        // The shared openers hand a window nothing: it finds the scene's board manager once as it opens; a scene
+        // without the store's manager (a tool's, a test's) shows the offer but sells nothing.
+        _manager = GameState.TryGetManager<AroundTheWorldManager>(false);
+        _purchases = GameState.TryGetManager<PurchaseManager>(false);
         if (Manager is not { } manager)
         {
             GetComponent<WindowController>()?.HideForce();
@@ -42,7 +49,7 @@ public sealed class AtwGoldenDiceOfferWindow : BaseWindow
         _onOfferPurchased = onOfferPurchased;
         BonusesText?.SetupText(GetBonusesText());
         // The shop's price caption never comes back empty, so the store's own state says whether buying is possible.
-        var price = GameState.Instance?.PurchasesController?.IsPurchasingAvailable == true ? Purchases?.GetPriceString(manager.GoldenDiceOfferName) : null;
+        var price = manager.Purchasing?.IsPurchasingAvailable == true ? Purchases?.GetPriceString(manager.GoldenDiceOfferName) : null;
         PriceText?.SetupText(price is { Length: > 0 } ? price + " " + UiTexts.Translate(GetTextLocale) : UiTexts.Translate(PurchasesOffLocale));
         BuyButton?.RemoveAllListeners();
         BuyButton?.AddListener(TryBuyItem);
@@ -69,7 +76,7 @@ public sealed class AtwGoldenDiceOfferWindow : BaseWindow
     /// <summary>After the store's purchase: what it bought is handed out, then the caller hears of it.</summary>
     public void ShowPurchaseResult()
     {
-        GameState.Instance?.RewardsController?.ReceiveRewards(true);
+        Manager?.Rewards?.ReceiveRewards(true);
         _onOfferPurchased?.Invoke();
         Controller.Hide();
     }

@@ -1,12 +1,10 @@
 #nullable enable
-using System.Globalization;
 using KettleVane.Platform;
 using KettleVane.Platform.Animation;
 using KettleVane.Platform.UI;
 using Zozizur.Utils;
 using Zozizur.Core.Config;
 using Zozizur.Core.Manager;
-using Zozizur.Core.State;
 using Zozizur.Utils.PlintharWrapper;
 
 namespace Zozizur.Windows.Events;
@@ -14,12 +12,14 @@ namespace Zozizur.Windows.Events;
 /// <summary>
 /// The golden rewards row: the golden parts of the expensive tiles met so far, which the golden dice pays out. It is
 /// see-through while it holds nothing, a tap offers the golden dice, and once the dice is owned the row hands its
-/// rewards over and goes away.
+/// rewards over and goes away. A part of a new kind opens the next slot: the strip widens to take it, or, at its
+/// widest, scrolls on to it.
 /// </summary>
-public sealed class AtwGoldenRewardsRowView : Behaviour
+public sealed class AtwGoldenRewardsRowView : AtwRewardsRowView
 {
     public const float ReceiveFadeDuration = 0.8f;
     public const float AppearDuration = 0.5f;
+    public const float ChangeWidthDuration = 0.5f;
     public const float PunchDuration = 0.5f;
     /// <summary>A new slot dips as its reward lands; a reward joining its kind's icon makes that icon swell.</summary>
     public const float NewSlotPunch = -0.1f;
@@ -27,25 +27,24 @@ public sealed class AtwGoldenRewardsRowView : Behaviour
 
     public CanvasGroup? CanvasGroup;
     public ButtonWrapper? Button;
-    public List<Image> SlotIcons = [];
-    public List<TextWrapper> SlotCounts = [];
-    public AtwBoardSprites? Sprites;
     public bool HideIfRewardsReceived = true;
 
     private bool _receiving;
-    private readonly List<RewardItemInfo> _shownRewards = [];
     private Tween? _appear;
+    private Sequence? _addRewardSeq;
 
-    /// <summary>What the row shows, as "{name} {value}" per slot in use.</summary>
-    public IReadOnlyList<string> Shown { get; private set; } = [];
+    private AroundTheWorldManager? _manager;
 
-    private static AroundTheWorldManager? Manager => GameState.TryGetManager<AroundTheWorldManager>(false);
+    private AroundTheWorldManager? Manager => _manager;
 
-    public void Init()
+    /// <summary>Shows the golden parts met so far; without a manager the row hides.</summary>
+    public void Init(AroundTheWorldManager? manager)
     {
+        _manager = manager;
         Button?.RemoveAllListeners();
         Button?.AddListener(() => Manager?.TryShowDiceOfferWindow(null));
         SetupRewards();
+        ScrollToStart();
         if (GameObject.ActiveSelf && Manager is { ShouldReceiveGoldenRewards: true } && !_receiving)
             _ = ShowReceiveRewardsAnimation();
     }
@@ -57,35 +56,14 @@ public sealed class AtwGoldenRewardsRowView : Behaviour
             GameObject.SetActive(false);
             return;
         }
-        GameObject.SetActive(true);
         var rewards = manager.GoldenRewards;
-        var slots = Math.Min(SlotIcons.Count, Math.Max(manager.ExpensiveRewardsAmount, rewards.Count));
-        var shown = new List<string>();
-        _shownRewards.Clear();
-        for (var i = 0; i < SlotIcons.Count; i++)
-        {
-            var reward = i < rewards.Count && i < slots ? rewards[i] : null;
-            SlotIcons[i].GameObject.SetActive(reward is not null);
-            if (i < SlotCounts.Count)
-                SlotCounts[i].GameObject.SetActive(reward is not null);
-            if (reward is null)
-                continue;
-            SlotIcons[i].Sprite = Sprites?.RewardIcon(reward);
-            if (i < SlotCounts.Count)
-                SlotCounts[i].SetupText(reward.Value.ToString(CultureInfo.InvariantCulture));
-            shown.Add(reward.Name + " " + reward.Value.ToString(CultureInfo.InvariantCulture));
-            _shownRewards.Add(reward);
-        }
-        Shown = shown;
-        var empty = shown.Count == 0;
+        InitRewards(rewards, Math.Max(manager.ExpensiveRewardsAmount, rewards.Count));
+        var empty = RewardsAmount == 0;
         if (CanvasGroup is not null && !_receiving && _appear is null)
             CanvasGroup.Alpha = empty ? 0f : 1f;
         if (Button?.Button is { } button)
             button.Interactable = !empty;
     }
-
-    /// <summary>The slot showing a reward of <paramref name="reward"/>'s kind; -1 when the row shows none.</summary>
-    public int GetRewardOfType(RewardItemInfo reward) => _shownRewards.FindIndex(r => r.IsEqualType(reward));
 
     /// <summary>
     /// Where a golden part of <paramref name="reward"/> flies: onto the icon of its kind, else into the next free slot
@@ -95,23 +73,43 @@ public sealed class AtwGoldenRewardsRowView : Behaviour
     public (RectTransform? Target, Action Landed) GetAddRewardAnimation(RewardItemInfo reward, Action? callback)
     {
         var existing = GetRewardOfType(reward);
-        var index = existing >= 0 ? existing : _shownRewards.Count;
-        var slot = index < SlotIcons.Count ? SlotIcons[index] : null;
-        if (_shownRewards.Count == 0 && CanvasGroup is { } group && GameObject.ActiveSelf)
+        var first = RewardsAmount == 0;
+        var slot = existing ?? AddReward(null, false);
+        _addRewardSeq = TweenHelper.ResetTween(_addRewardSeq) as Sequence;
+        _addRewardSeq = Tweens.Sequence();
+        if (first && CanvasGroup is { } group && GameObject.ActiveSelf)
         {
             _appear = TweenHelper.ResetTween(_appear, false);
             _appear = group.TweenFade(1f, AppearDuration).OnComplete(() => _appear = null);
         }
+        else if (existing is null && slot is not null)
+        {
+            // The strip widens to take the slot; what it cannot take any more it scrolls on to.
+            var to = FittedScrollWidth();
+            if (to > ScrollWidth + 0.5f)
+                _addRewardSeq.Join(Tweens.To(() => ScrollWidth, SetScrollPreferredWidth, to, ChangeWidthDuration).SetEase(Ease.InOutSine));
+            if ((ContentLayout?.Rect.Width ?? 0f) > MaxScrollWidth + 0.5f && ScrollRect is { } scroll)
+                _addRewardSeq.Join(Tweens.To(() => scroll.HorizontalNormalizedPosition, v => scroll.HorizontalNormalizedPosition = v, 1f, ChangeWidthDuration));
+        }
+        if (first && slot is not null) SetScrollPreferredWidth(FittedScrollWidth());
         if (Button?.Button is { } button) button.Interactable = false;
         return (slot?.RectTransform, () =>
         {
+            _addRewardSeq = TweenHelper.ResetTween(_addRewardSeq) as Sequence;
+            var position = ScrollRect?.HorizontalNormalizedPosition ?? 0f;
             SetupRewards();
-            slot?.Transform.TweenPunchScale(Vector3.One * (existing >= 0 ? ExistingSlotPunch : NewSlotPunch), PunchDuration, 3, 1f);
+            // The refreshed row keeps the strip where the flight left it.
+            if (ScrollRect is { } strip) strip.HorizontalNormalizedPosition = Math.Clamp(position, 0f, 1f);
+            slot?.Transform.TweenPunchScale(Vector3.One * (existing is not null ? ExistingSlotPunch : NewSlotPunch), PunchDuration, 3, 1f);
             callback?.Invoke();
         });
     }
 
-    protected override void OnDestroy() => _appear = TweenHelper.ResetTween(_appear, false);
+    protected override void OnDestroy()
+    {
+        _appear = TweenHelper.ResetTween(_appear, false);
+        _addRewardSeq = TweenHelper.ResetTween(_addRewardSeq, false) as Sequence;
+    }
 
     private async Task ShowReceiveRewardsAnimation()
     {

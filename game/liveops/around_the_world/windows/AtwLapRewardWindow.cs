@@ -27,10 +27,14 @@ public sealed class AtwLapRewardWindow : BaseWindow
 
     public AtwLapRewardWindowState State { get; private set; }
 
-    private static RewardsController? Rewards => GameState.Instance?.RewardsController;
+    private Zozizur.Core.Manager.AroundTheWorldManager? _manager;
+
+    private RewardsController? Rewards => _manager?.Rewards;
 
     public void Init()
     {
+        // The shared openers hand a window nothing: it finds the scene's board manager once as it opens.
+        _manager = GameState.TryGetManager<Zozizur.Core.Manager.AroundTheWorldManager>(false);
         CollectButton?.RemoveAllListeners();
         CollectButton?.AddListener(Collect);
     }
@@ -45,7 +49,7 @@ public sealed class AtwLapRewardWindow : BaseWindow
             _ => LapCompletedTitle,
         }));
         RewardsText?.SetupText(Describe(Rewards?.RewardItemsData.Where(r => !r.Purchased)));
-        var manager = GameState.TryGetManager<Zozizur.Core.Manager.AroundTheWorldManager>(false);
+        var manager = _manager;
         var nextLap = state == AtwLapRewardWindowState.LapCompleted && manager is { IsNextLapLocked: false, IsEventActive: true };
         NextLapText?.GameObject.SetActive(nextLap);
         if (nextLap) NextLapText?.SetupText(UiTexts.TranslateFormat(NewLapTitle, manager!.CurrentLap));

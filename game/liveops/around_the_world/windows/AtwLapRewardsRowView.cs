@@ -1,8 +1,5 @@
 #nullable enable
-using KettleVane.Platform;
 using Zozizur.Core.Manager;
-using Zozizur.Core.State;
-using Zozizur.Utils.PlintharWrapper;
 
 namespace Zozizur.Windows.Events;
 
@@ -11,21 +8,25 @@ namespace Zozizur.Windows.Events;
 /// the one stood on while its finish holds the player, else the one before: a lap the golden dice opened at once
 /// still shows the lap that earned the reward.
 /// </summary>
-public sealed class AtwLapRewardsRowView : Behaviour
+public sealed class AtwLapRewardsRowView : AtwRewardsRowView
 {
-    public TextWrapper? RewardsText;
+    public const float RewardsLocalScale = 0.6f;
 
-    private static AroundTheWorldManager? Manager => GameState.TryGetManager<AroundTheWorldManager>(false);
+    public override float DefaultRewardScale => RewardsLocalScale;
 
     /// <summary>The lap whose rewards the row lists.</summary>
     public static int LapJustFinished(int currentLap, bool nextLapLocked) => nextLapLocked ? currentLap : currentLap - 1;
 
-    /// <summary>Lists the lap's rewards; the row hides when there are none or no board runs.</summary>
-    public void Init()
+    /// <summary>Lists the lap's rewards from the start of the strip; the row hides when there are none or no board runs.</summary>
+    public void Init(AroundTheWorldManager? manager)
     {
-        var rewards = Manager is { } manager ? manager.GetLapRewards(LapJustFinished(manager.CurrentLap, manager.IsNextLapLocked), true) : null;
-        var shown = rewards is { Count: > 0 };
-        GameObject.SetActive(shown);
-        if (shown) RewardsText?.SetupText(AtwLapRewardWindow.Describe(rewards));
+        var rewards = manager is not null ? manager.GetLapRewards(LapJustFinished(manager.CurrentLap, manager.IsNextLapLocked), true) : null;
+        if (rewards is not { Count: > 0 })
+        {
+            GameObject.SetActive(false);
+            return;
+        }
+        InitRewards(rewards, rewards.Count);
+        ScrollToStart();
     }
 }

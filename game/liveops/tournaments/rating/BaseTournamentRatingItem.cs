@@ -82,6 +82,9 @@ public abstract class BaseTournamentRatingItem : Behaviour
 
     public abstract PlayerInfo? CreateLocalPlayerInfo(int rank);
 
+    /// <summary>The manager of the tournament the row belongs to, handed by its list.</summary>
+    public Zozizur.Core.Manager.BaseManager? Source { get; set; }
+
     public void Setup(PlayerInfo? info, bool isSelf, bool useLocalPlayerInfo, Action? claimRewardAction)
     {
         if (isSelf && useLocalPlayerInfo)
@@ -120,7 +123,11 @@ public abstract class BaseTournamentRatingItem : Behaviour
     }
 
     /// <summary>A copy of another row (the pinned one): its player, own flag and claim, never re-read from the game.</summary>
-    public void Setup(BaseTournamentRatingItem other) => Setup(other.PlayerInfo, other.IsSelf, false, other._claimRewardAction);
+    public void Setup(BaseTournamentRatingItem other)
+    {
+        Source = other.Source;
+        Setup(other.PlayerInfo, other.IsSelf, false, other._claimRewardAction);
+    }
 
     public virtual void SetupPrizeRankView(int rank)
     {
@@ -245,6 +252,7 @@ public abstract class BaseTournamentRatingItem : Behaviour
 
     private void SubscribeToPlayerChanges()
     {
+        // Optional: only scenes with the player's customisation tell a row of a new name or avatar.
         if (_subscribed || GameState.TryGetManager<CustomizationManager>(false) is not { } customization)
             return;
         _subscribed = true;
@@ -260,6 +268,7 @@ public abstract class BaseTournamentRatingItem : Behaviour
 
     protected override void OnDestroy()
     {
+        // The same manager the row subscribed to, when it did.
         if (!_subscribed || GameState.TryGetManager<CustomizationManager>(false) is not { } customization)
             return;
         customization.OnPlayerAppearanceChanged.Unsubscribe(OnPlayerChanged);

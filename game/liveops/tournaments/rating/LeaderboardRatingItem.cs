@@ -1,14 +1,13 @@
 #nullable enable
 using Zozizur.Core.Config;
 using Zozizur.Core.Manager;
-using Zozizur.Core.State;
 
 namespace Zozizur.Tournaments.Rating;
 
 /// <summary>A row of the star tournament's global leaderboard.</summary>
 public sealed class LeaderboardRatingItem : BaseTournamentRatingItem
 {
-    private static StarTournamentManager? Manager => GameState.TryGetManager<StarTournamentManager>(false);
+    private StarTournamentManager? Manager => Source as StarTournamentManager;
 
     public override List<RewardItemInfo>? GetRewardAtRank(int rank) => Manager?.GetGlobalRewardAtRank(rank);
 

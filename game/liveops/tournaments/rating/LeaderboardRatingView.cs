@@ -1,13 +1,12 @@
 #nullable enable
 using Zozizur.Core.Manager;
-using Zozizur.Core.State;
 
 namespace Zozizur.Tournaments.Rating;
 
 /// <summary>The star tournament's global leaderboard: its first page and the player's own row below it.</summary>
 public sealed class LeaderboardRatingView : TournamentRatingView
 {
-    private static StarTournamentManager? Manager => GameState.TryGetManager<StarTournamentManager>(false);
+    private StarTournamentManager? Manager => Source as StarTournamentManager;
 
     public override TournamentDivision? GetDivisionInfo() => Manager?.GetGlobalLeaderboardDivision();
 

@@ -1,6 +1,5 @@
 #nullable enable
 using Zozizur.Core.Manager;
-using Zozizur.Core.State;
 
 namespace Zozizur.Tournaments.Rating;
 
@@ -9,7 +8,7 @@ public sealed class SubTournamentRatingView : TournamentRatingView
 {
     public const string NoUpcomingTournamentsLocId = "Windows.Events.StarTournamentRatingWindow.NoUpcomingTournamentsText";
 
-    private static StarTournamentManager? Manager => GameState.TryGetManager<StarTournamentManager>(false);
+    private StarTournamentManager? Manager => Source as StarTournamentManager;
 
     public override TournamentDivision? GetDivisionInfo() => Manager?.GetSubTournamentDivision();
 

@@ -54,9 +54,18 @@ public abstract class TournamentRatingView : Behaviour
     }
 
     /// <summary>The local player's id; the scene's sign-in knows it.</summary>
+    // Optional: a scene without sign-in shows no row as the player's.
     protected virtual string LocalPlayerId => GameState.TryGetManager<Zozizur.Common.UI.AuthManager>(false)?.UserId ?? "";
 
-    public void Setup(Action? claimRewardAction) => _claimRewardAction = claimRewardAction;
+    /// <summary>The manager of the tournament the list shows, as its window found it; its rows read it too.</summary>
+    protected Zozizur.Core.Manager.BaseManager? Source { get; private set; }
+
+    /// <summary>Binds the list to its tournament's manager and the claim of the player's reward.</summary>
+    public void Setup(Action? claimRewardAction, Zozizur.Core.Manager.BaseManager? source)
+    {
+        _claimRewardAction = claimRewardAction;
+        Source = source;
+    }
 
     public void UpdateRatingList(bool useLocalPlayerInfo)
     {
@@ -80,7 +89,10 @@ public abstract class TournamentRatingView : Behaviour
                 continue;
             var isSelf = id == localId;
             if (CreatedItems.TryGetValue(id, out var row) && IsAlive(row))
+            {
+                row.Source = Source;
                 row.Setup(place, isSelf, useLocalPlayerInfo, _claimRewardAction);
+            }
             else
                 row = CreateItem(place, isSelf, useLocalPlayerInfo, id);
             row?.Transform.SetAsLastSibling();
@@ -166,6 +178,7 @@ public abstract class TournamentRatingView : Behaviour
         var go = GameObject.Instantiate(ViewItemFab.GameObject, ItemsHolder);
         var row = go.GetComponent<BaseTournamentRatingItem>()!;
         row.HintsHolder ??= HintsHolder;
+        row.Source = Source;
         row.Setup(info, isSelf, useLocalPlayerInfo, _claimRewardAction);
         go.SetActive(true);
         // Several rows without an id (a page row the server sent blank) still each get their own key.

@@ -142,14 +142,14 @@ public sealed class BoardWindowTests : IDisposable
 
         board.EnableGoldenDice();
         // As the window's own set-up does it, inside a frame, so the row's pauses resume on the frames.
-        KettleVane.Platform.MainThread.RunInFrameContext(atw.GoldenRewards.Init);
+        KettleVane.Platform.MainThread.RunInFrameContext(() => atw.GoldenRewards.Init(manager));
         _rig.Run(1.5f);
 
         Assert.True(board.WereGoldenRewardsReceived);
         Assert.False(atw.GoldenRewards.GameObject.ActiveSelf);
         var rewards = (RewardsController)_rig.State.GetController("rewards")!;
         Assert.Contains(rewards.RewardItemsData, r => r.Name == "Hard" && r.Value == 25);
-        atw.GoldenRewards.Init();
+        atw.GoldenRewards.Init(manager);
         Assert.False(atw.GoldenRewards.GameObject.ActiveSelf);
     }
     [Fact]

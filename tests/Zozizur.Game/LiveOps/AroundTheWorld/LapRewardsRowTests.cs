@@ -1,5 +1,3 @@
-using KettleVane.Platform;
-using Zozizur.Utils.PlintharWrapper;
 using Zozizur.Windows.Events;
 
 namespace Zozizur.Game.Tests.LiveOps.AroundTheWorld;
@@ -22,29 +20,29 @@ public sealed class LapRewardsRowTests : IDisposable
     [Fact]
     public void a_lap_the_golden_dice_opened_at_once_still_lists_the_lap_that_was_finished_and_a_first_lap_lists_nothing()
     {
-        var (board, _) = _board.Running();
-        var rig = _board.Rig;
-        var root = new GameObject("Row", rect: true);
-        var row = root.AddComponent<AtwLapRewardsRowView>();
-        var text = new GameObject("Text", rect: true);
-        text.AddComponent<KettleVane.Platform.UI.Label>();
-        row.RewardsText = text.AddComponent<TextWrapper>();
-        var first = AtwLapRewardWindow.Describe(board.GetLapRewards(1, true));
-        Assert.NotEqual(first, AtwLapRewardWindow.Describe(board.GetLapRewards(2, true)));
+        var (board, manager) = _board.Running();
+        static List<string> Listed(IEnumerable<Zozizur.Core.Config.RewardItemInfo> rewards) =>
+            rewards.Select(r => r.Name + " " + r.Value.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToList();
+        var first = Listed(board.GetLapRewards(1, true)!);
+        Assert.NotEqual(first, Listed(board.GetLapRewards(2, true)!));
         var run = board.CurrentEvent!;
 
         run.CurrentTile = board.FinishTileIndex;
-        row.Init();
-        Assert.True(root.ActiveSelf);
-        Assert.Equal(first, row.RewardsText.Text!.Text);
+        Assert.True(manager.TryShowBuyNewLapWindow());
+        _board.Rig.Run(0.6f);
+        var row = _board.Rig.Top<AtwBuyNewLapWindow>()!.LapRewards!;
+        row.Init(manager);
+        Assert.True(row.GameObject.ActiveSelf);
+        Assert.Equal(first, row.Shown);
+        Assert.All(row.Holders.Take(row.RewardsAmount), h => Assert.Equal(AtwLapRewardsRowView.RewardsLocalScale, h.Transform.LocalScale.X, 3));
 
         run.CurrentLap = 2;
         run.CurrentTile = 0;
-        row.Init();
-        Assert.Equal(first, row.RewardsText.Text!.Text);
+        row.Init(manager);
+        Assert.Equal(first, row.Shown);
 
         run.CurrentLap = 1;
-        row.Init();
-        Assert.False(root.ActiveSelf);
+        row.Init(manager);
+        Assert.False(row.GameObject.ActiveSelf);
     }
 }

@@ -12,6 +12,7 @@ public sealed class KitchenTournamentLevelResults : ITournamentLevelResults
 {
     public static readonly KitchenTournamentLevelResults Instance = new();
 
+    // One shared reader for every league target; the level's process exists only in a kitchen scene.
     private static LevelProcessManager? Process => GameState.TryGetManager<LevelProcessManager>(false);
 
     public int ServedDishes => Process?.ServedDishesCount ?? 0;
@@ -26,6 +27,7 @@ public sealed class KitchenTournamentLevelResults : ITournamentLevelResults
 
     public int? GetPrestigeScore(LevelId levelId)
     {
+        // Only a prestige kitchen has a prestige score.
         if (GameState.TryGetManager<PrestigeKitchenLevelManager>(false) is not { } prestige)
         {
             Log.TraceWarningFormat(VidivavEroVor.Tournaments, "PrestigePointsTargetHandler: no prestige kitchen for level '{0}'", levelId);

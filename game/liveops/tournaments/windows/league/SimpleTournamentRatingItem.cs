@@ -3,7 +3,6 @@ using System.Globalization;
 using KettleVane.Platform;
 using Zozizur.Core.Config;
 using Zozizur.Core.Manager;
-using Zozizur.Core.State;
 
 namespace Zozizur.Tournaments.Rating;
 
@@ -15,7 +14,7 @@ public sealed class SimpleTournamentRatingItem : BaseTournamentRatingItem
 {
     private string _framePrefix = string.Empty;
 
-    private static TournamentsManager? Manager => GameState.TryGetManager<TournamentsManager>(false);
+    private TournamentsManager? Manager => Source as TournamentsManager;
 
     public override bool ShowTop3Frames => true;
 

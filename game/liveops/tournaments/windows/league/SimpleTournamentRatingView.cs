@@ -1,14 +1,13 @@
 #nullable enable
 using Zozizur.Core.Controller.State;
 using Zozizur.Core.Manager;
-using Zozizur.Core.State;
 
 namespace Zozizur.Tournaments.Rating;
 
 /// <summary>The league tournament's division; it says so when scoring has closed and the final places are counted.</summary>
 public sealed class SimpleTournamentRatingView : TournamentRatingView
 {
-    private static TournamentsManager? Manager => GameState.TryGetManager<TournamentsManager>(false);
+    private TournamentsManager? Manager => Source as TournamentsManager;
 
     public override TournamentDivision? GetDivisionInfo() => Manager?.GetDivisionInfo();
 

@@ -26,6 +26,7 @@ public sealed class TournamentHintWindow : BaseWindow
 
     public bool TryShow(Action? onHide)
     {
+        // The shared openers hand a window nothing: it finds the league's manager as it opens.
         if (GameState.TryGetManager<TournamentsManager>(false) is not { } manager)
         {
             Controller.HideForce();

@@ -49,10 +49,14 @@ public sealed class TournamentRatingWindow : BaseWindow
 
     public override Type WindowType => typeof(TournamentRatingWindow);
 
-    private static TournamentsManager? Manager => GameState.TryGetManager<TournamentsManager>(false);
+    private TournamentsManager? _opened;
+
+    private TournamentsManager? Manager => _opened;
 
     public void Setup()
     {
+        // The shared openers hand a window nothing: it finds the scene's tournament manager once as it opens.
+        _opened = GameState.TryGetManager<TournamentsManager>(false);
         if (Manager is not { } manager)
         {
             Controller.HideForce();
@@ -78,7 +82,7 @@ public sealed class TournamentRatingWindow : BaseWindow
 
         _lastGroupScore = -1;
         UpdateGroupProgressBar();
-        RatingView?.Setup(TryClaimFinalReward);
+        RatingView?.Setup(TryClaimFinalReward, manager);
         RatingView?.UpdateRatingList(true);
         HintButton?.RemoveAllAndAddListener(OnHintButtonClick, true);
 
@@ -196,6 +200,7 @@ public sealed class TournamentRatingWindow : BaseWindow
         Timer?.GameObject.SetActive(false);
     }
 
+    // Optional: only scenes with the player's customisation can ask for a name first.
     private static bool NeedsName() =>
         GameState.TryGetManager<Zozizur.Manager.Common.CustomizationManager>(false) is not null && GameState.Instance?.PlayerInfoController is { HasIntroducedNameChange: false };
 

@@ -43,6 +43,7 @@ public sealed class TournamentStartWindow : BaseWindow
 
     public override Type WindowType => typeof(TournamentStartWindow);
 
+    // The shared openers hand a window nothing: the league's manager of the scene it opens in.
     private static TournamentsManager? Manager => GameState.TryGetManager<TournamentsManager>(false);
 
     public void Setup()

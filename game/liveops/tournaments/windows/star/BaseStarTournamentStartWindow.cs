@@ -18,6 +18,7 @@ public abstract class BaseStarTournamentStartWindow : BaseWindow
     public ButtonWrapper? PlayButton;
     public TimerView? EventTimer;
 
+    // The shared openers hand a window nothing: the star tournament's manager of the scene it opens in.
     protected static StarTournamentManager? Manager => GameState.TryGetManager<StarTournamentManager>(false);
 
     public virtual void Setup()

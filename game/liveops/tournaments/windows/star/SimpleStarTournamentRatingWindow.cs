@@ -24,10 +24,14 @@ public sealed class SimpleStarTournamentRatingWindow : BaseWindow
 
     public override Type WindowType => typeof(SimpleStarTournamentRatingWindow);
 
-    private static StarTournamentManager? Manager => GameState.TryGetManager<StarTournamentManager>(false);
+    private StarTournamentManager? _opened;
+
+    private StarTournamentManager? Manager => _opened;
 
     public void Setup()
     {
+        // The shared openers hand a window nothing: it finds the scene's tournament manager once as it opens.
+        _opened = GameState.TryGetManager<StarTournamentManager>(false);
         if (Manager is not { } manager)
         {
             Controller.HideForce();
@@ -36,12 +40,12 @@ public sealed class SimpleStarTournamentRatingWindow : BaseWindow
         Controller.Show();
         Controller.Hidden.Then(OnWindowHide);
         StarTournamentWindows.SetupEventTimer(EventTimer, manager);
-        LeaderboardRating?.Setup(ClaimLeaderboardReward);
+        LeaderboardRating?.Setup(ClaimLeaderboardReward, manager);
         // Without a round there is only the board's side to explain; its page reopens this window when closed.
         HintButtonLeaderboard?.RemoveAllAndAddListener(() =>
         {
             Controller.Hide();
-            manager.ShowHintWindow(false, side => GameState.TryGetManager<StarTournamentManager>(false)?.ShowTournamentRatingWindow(side));
+            manager.ShowHintWindow(false, side => manager.ShowTournamentRatingWindow(side));
         }, false);
         Unsubscribe();
         _manager = manager;

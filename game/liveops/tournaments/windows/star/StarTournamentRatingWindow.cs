@@ -45,10 +45,14 @@ public sealed class StarTournamentRatingWindow : BaseWindow
 
     public bool IsLeaderboardTabShown => LeaderboardTab is { ActiveSelf: true };
 
-    private static StarTournamentManager? Manager => GameState.TryGetManager<StarTournamentManager>(false);
+    private StarTournamentManager? _opened;
+
+    private StarTournamentManager? Manager => _opened;
 
     public void Setup(bool moonTournament)
     {
+        // The shared openers hand a window nothing: it finds the scene's tournament manager once as it opens.
+        _opened = GameState.TryGetManager<StarTournamentManager>(false);
         if (Manager is not { } manager)
         {
             Controller.HideForce();
@@ -58,8 +62,8 @@ public sealed class StarTournamentRatingWindow : BaseWindow
         Controller.Hidden.Then(OnWindowHide);
         StarTournamentWindows.SetupEventTimer(EventTimer, manager);
         TournamentTimer?.Init();
-        LeaderboardRating?.Setup(ClaimLeaderboardReward);
-        SubTournamentRating?.Setup(ClaimTournamentReward);
+        LeaderboardRating?.Setup(ClaimLeaderboardReward, manager);
+        SubTournamentRating?.Setup(ClaimTournamentReward, manager);
         TournamentTab?.SetActive(false);
         LeaderboardTab?.SetActive(false);
         HintButtonTournament?.RemoveAllAndAddListener(OnTournamentHintClick, false);
@@ -126,7 +130,7 @@ public sealed class StarTournamentRatingWindow : BaseWindow
     private void OpenHint(bool moon)
     {
         Controller.Hide();
-        Manager?.ShowHintWindow(moon, side => GameState.TryGetManager<StarTournamentManager>(false)?.ShowTournamentRatingWindow(side));
+        Manager?.ShowHintWindow(moon, side => Manager?.ShowTournamentRatingWindow(side));
     }
 
     private void SetupTabButtons()
