@@ -34,6 +34,7 @@ public class DailyRewardWindow : BaseRewardWindow
     public List<DailyRewardCard> DailyRewardCards = new(7);
     public TextWrapper? DaysCounter;
     private bool _isRewardReceived;
+    private bool _claimDue;
     private List<DailyRewardCard>? _activeCards;
     private List<DailyRewardCard>? _cardsToTurn;
 
@@ -68,6 +69,7 @@ public class DailyRewardWindow : BaseRewardWindow
         manager.ResetLostProgress();
         RewardsHelper?.ResetFlyIcons();
         _isRewardReceived = false;
+        _claimDue = false;
 
         var claimed = manager.ClaimedDailyRewardLevel;
         for (var i = 0; i < DailyRewardCards.Count; i++)
@@ -91,11 +93,13 @@ public class DailyRewardWindow : BaseRewardWindow
     }
 
     /// <summary>
-    /// The days pay out as their cards turn, with no tap needed, so they turn only where the player sees them: with
-    /// no lesson over the calendar and no scene loading behind a curtain. Until then they wait.
+    /// The days pay out as their cards turn, with no tap needed, so they turn and pay only where the player sees
+    /// them: the calendar itself on screen (not under a newer window, not closing), with no lesson over it and no
+    /// scene loading behind a curtain. Until then they wait; the tweens run on regardless, so the pay is held too.
     /// </summary>
     public bool IsSeenByPlayer =>
-        GameState.TryGetManager<TutorialsManager>(false) is not { IsActiveTutorial: true }
+        Controller.IsVisible
+        && GameState.TryGetManager<TutorialsManager>(false) is not { IsActiveTutorial: true }
         && KettleVaneContext.WindowManager?.Services.LoadingInProcess() != true;
 
     /// <summary>The calendar closes through its controller, with its hide animation.</summary>
@@ -122,7 +126,7 @@ public class DailyRewardWindow : BaseRewardWindow
         {
             foreach (var target in targets)
                 target.Show(true);
-            ClaimOnce();
+            _claimDue = true;
         });
         RewardsSequence.AppendInterval(HideTargetsDelay);
         RewardsSequence.AppendCallback(() =>
@@ -135,6 +139,7 @@ public class DailyRewardWindow : BaseRewardWindow
 
     private void ClaimOnce()
     {
+        _claimDue = false;
         if (_isRewardReceived || _activeCards is not { } cards)
             return;
         _isRewardReceived = true;
@@ -167,7 +172,10 @@ public class DailyRewardWindow : BaseRewardWindow
             foreach (var card in cards)
                 card.ShowReward(RewardsHelper, null, OnDailyRewardsAppeared);
         }
-        if (!PrimaryPointer.PressedThisFrame)
+        var seen = IsSeenByPlayer;
+        if (_claimDue && seen)
+            ClaimOnce();
+        if (!PrimaryPointer.PressedThisFrame || !seen)
             return;
         if (_activeCards is { Count: > 0 } && RewardsSequence is { IsPlaying: true } flight)
         {
@@ -184,6 +192,7 @@ public class DailyRewardWindow : BaseRewardWindow
         MonthRewardView?.DeInit();
         _activeCards = null;
         _cardsToTurn = null;
+        _claimDue = false;
         foreach (var card in DailyRewardCards)
             card.Hide();
         if (GameState.TryGetManager<UiManager>(false) is { } ui)
