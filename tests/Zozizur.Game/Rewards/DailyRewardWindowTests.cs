@@ -62,6 +62,7 @@ public sealed class DailyRewardWindowTests : IDisposable
         target = new GameObject("Hud", rect: true).AddComponent<AnyTarget>();
         target.Transform.Position = new Vector3(900, 500, 0);
         ui.TryAddUi(target);
+        RoomContexts.Refresh(this);
         TemplateAssets.Source = new AnyPicture();
         var window = DailyRewardWindowTemplate.Build().GetComponent<DailyRewardWindow>()!;
         window.GameObject.SetActive(true);

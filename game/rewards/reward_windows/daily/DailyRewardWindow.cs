@@ -35,14 +35,14 @@ public class DailyRewardWindow : BaseRewardWindow
     public TextWrapper? DaysCounter;
     private bool _isRewardReceived;
     private bool _claimDue;
+    private DailyRewardManager? _manager;
+    private UiManager? _ui;
     private List<DailyRewardCard>? _activeCards;
     private List<DailyRewardCard>? _cardsToTurn;
 
     public override Type WindowType => typeof(DailyRewardWindow);
     public IReadOnlyList<DailyRewardCard>? ActiveCards => _activeCards;
     public bool IsRewardReceived => _isRewardReceived;
-
-    private static DailyRewardManager? Manager => GameState.TryGetManager<DailyRewardManager>(false);
 
     public override void Init()
     {
@@ -59,9 +59,13 @@ public class DailyRewardWindow : BaseRewardWindow
     {
     }
 
+    /// <summary>Takes the calendar and the HUD of the room it opens in; outside a room there is nothing to show.</summary>
     public void Setup(bool afterReward)
     {
-        if (Manager is not { } manager)
+        var room = Zozizur.Core.Room.RoomContext.Current;
+        _manager = room?.DailyReward;
+        _ui = room?.Ui;
+        if (_manager is not { } manager)
             return;
         AvatarView ??= MonthRewardView?.AvatarView;
         AvatarView?.SetupCrown(manager.CrownLevel);
@@ -73,7 +77,7 @@ public class DailyRewardWindow : BaseRewardWindow
 
         var claimed = manager.ClaimedDailyRewardLevel;
         for (var i = 0; i < DailyRewardCards.Count; i++)
-            DailyRewardCards[i].Setup(i, manager.GetDailyReward(i), i <= claimed);
+            DailyRewardCards[i].Setup(i, manager.GetDailyReward(i), i <= claimed, manager, _ui);
 
         _activeCards = null;
         if (manager.CanClaimDailyReward)
@@ -116,7 +120,7 @@ public class DailyRewardWindow : BaseRewardWindow
             return;
         var targets = new List<FlyingRewardTarget>();
         foreach (var card in cards)
-            if (DailyRewardCard.TargetsOf(card.Reward?.ItemInfo) is [var first, ..])
+            if (DailyRewardCard.TargetsOf(_ui, card.Reward?.ItemInfo) is [var first, ..])
                 targets.Add(first);
         RewardsSequence = TweenHelper.ReplaceSequence(this, RewardsSequence);
         foreach (var card in cards)
@@ -195,7 +199,7 @@ public class DailyRewardWindow : BaseRewardWindow
         _claimDue = false;
         foreach (var card in DailyRewardCards)
             card.Hide();
-        if (GameState.TryGetManager<UiManager>(false) is { } ui)
+        if (_ui is { } ui)
             foreach (var button in ui.GetUi<Zozizur.Core.Room.BoostInventoryButton>())
                 button.SetInteractable(true);
     }
