@@ -38,10 +38,10 @@ public class UpgradePanel : Behaviour
     {
         Info = info;
         Manager = manager;
-        UpgradeDeliveryTimer?.Setup(info);
+        UpgradeDeliveryTimer?.Setup(info, manager);
         UpdatePanel();
         UpgradeButton?.RemoveAllAndAddListener(TryBuyUpgrade, false);
-        UpgradeDeliveryButtons?.Setup(info);
+        UpgradeDeliveryButtons?.Setup(info, manager);
     }
 
     public void UpdatePanel()
