@@ -63,7 +63,7 @@ public class UpgradeDeliveryButtons : Behaviour
         };
     }
 
-    private static UpgradeManager? Upgrades => GameState.TryGetManager<UpgradeManager>(false);
+    private UpgradeManager? Upgrades { get; set; }
     private static AdvertisementManager? Ads => GameState.TryGetManager<AdvertisementManager>(false);
 
     /// <summary>Unscaled seconds; the shield must hold while the game's time is paused under a window.</summary>
@@ -76,8 +76,10 @@ public class UpgradeDeliveryButtons : Behaviour
 
     private bool IsMine(string? name) => _upgradeInfo is not null && string.Equals(name, _upgradeInfo.Name, StringComparison.Ordinal);
 
-    public void Setup(UpgradeInfo? upgradeInfo)
+    /// <summary>The buttons of <paramref name="upgradeInfo"/>'s delivery, from the scene's upgrades (<paramref name="upgrades"/>).</summary>
+    public void Setup(UpgradeInfo? upgradeInfo, UpgradeManager? upgrades)
     {
+        Upgrades = upgrades;
         _upgradeInfo = upgradeInfo;
         SpeedUpButton?.RemoveAllAndAddListener(TryCompleteDelivery, false);
         UpdateDeliveryPrice();

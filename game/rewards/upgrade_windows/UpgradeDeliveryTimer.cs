@@ -20,8 +20,12 @@ public class UpgradeDeliveryTimer : Behaviour
 
     public UpgradeDeliveryTimer() => _onTick = OnTick;
 
-    public void Setup(UpgradeInfo? upgradeInfo)
+    private UpgradeManager? _upgrades;
+
+    /// <summary>Counts down <paramref name="upgradeInfo"/>'s delivery as the scene's upgrades (<paramref name="upgrades"/>) time it.</summary>
+    public void Setup(UpgradeInfo? upgradeInfo, UpgradeManager? upgrades)
     {
+        _upgrades = upgrades;
         _upgradeInfo = upgradeInfo;
         EventManager.Unsubscribe(_onTick);
         EventManager.Subscribe(this, _onTick);
@@ -32,8 +36,7 @@ public class UpgradeDeliveryTimer : Behaviour
     {
         if (_upgradeInfo is null)
             return;
-        var manager = GameState.TryGetManager<UpgradeManager>(false);
-        UpdateTime(manager?.GetDeliveryTimeDelta(_upgradeInfo.Name) ?? TimeDelta.Zero);
+        UpdateTime(_upgrades?.GetDeliveryTimeDelta(_upgradeInfo.Name) ?? TimeDelta.Zero);
     }
 
     public void UpdateTime(TimeDelta timeLeft)

@@ -22,9 +22,9 @@ public class UpgradeFilterTab : BaseTab
         EventManager.Fire(new Upgrade_FilterTabSelected(UpgradesGroup));
     }
 
-    public void UpdateTabAttention()
+    public void UpdateTabAttention(UpgradeManager? upgrades)
     {
-        if (GameState.TryGetManager<UpgradeManager>(false) is not { } manager)
+        if (upgrades is not { } manager)
             return;
         Attention?.SetActive(manager.GetUpgradesInfo(UpgradesGroup).Any(u => manager.IsUpgradeOpened(u) && !manager.IsShownUpgradeInWindow(u.Name)));
     }

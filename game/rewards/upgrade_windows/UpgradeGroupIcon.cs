@@ -11,10 +11,17 @@ public class UpgradeGroupIcon : Behaviour
 {
     public UpgradesGroup UpgradesGroup;
 
-    public virtual void Init(UpgradeInfo? info) => GameObject.SetActive(IsActive(info, UpgradesGroup));
+    /// <summary>The scene's upgrades, given with the upgrade shown.</summary>
+    protected UpgradeManager? Upgrades { get; private set; }
 
-    public static bool IsActive(UpgradeInfo? info, UpgradesGroup group) =>
-        GameState.TryGetManager<UpgradeManager>(false) is { } manager && manager.IsUpgradeOpened(info) && manager.CheckGroup(info, group);
+    public virtual void Init(UpgradeInfo? info, UpgradeManager? manager)
+    {
+        Upgrades = manager;
+        GameObject.SetActive(IsActive(manager, info, UpgradesGroup));
+    }
+
+    public static bool IsActive(UpgradeManager? manager, UpgradeInfo? info, UpgradesGroup group) =>
+        manager is not null && manager.IsUpgradeOpened(info) && manager.CheckGroup(info, group);
 
     public void Hide() => GameObject.SetActive(false);
 }

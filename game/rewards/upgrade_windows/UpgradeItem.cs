@@ -37,11 +37,13 @@ public class UpgradeItem : Behaviour
 
     public static readonly Color LockedTint = new Color32(0xB8, 0xB0, 0xA8, 0xFF);
 
-    protected static UpgradeManager? Manager => GameState.TryGetManager<UpgradeManager>(false);
+    /// <summary>The scene's upgrades, given by the window as it lists this entry.</summary>
+    protected UpgradeManager? Manager { get; private set; }
 
-    public void Init(UpgradeInfo? info)
+    public void Init(UpgradeInfo? info, UpgradeManager? manager)
     {
         Info = info;
+        Manager = manager;
         UpdateItem();
         Button?.RemoveAllAndAddListener(() => Select(false), false);
     }
@@ -62,11 +64,11 @@ public class UpgradeItem : Behaviour
             Title.GameObject.SetActive(opened);
             Title.SetupText(manager.GetLocaleUpgradeName(info.Name));
         }
-        LockView?.Init(info);
-        LevelIndicator?.Setup(info);
+        LockView?.Init(info, manager);
+        LevelIndicator?.Setup(info, manager);
         SpeedUpImage?.GameObject.SetActive(IsDelivering(manager, info));
         foreach (var icon in UpgradeGroupIcons)
-            icon.Init(info);
+            icon.Init(info, manager);
         if (Picture is { } picture)
         {
             var name = info.Name;

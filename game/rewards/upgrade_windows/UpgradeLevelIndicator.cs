@@ -24,9 +24,9 @@ public class UpgradeLevelIndicator : Behaviour
     public Sprite? MaxUpgradeSelectedSprite;
     private bool _selected;
 
-    public void Setup(UpgradeInfo? info)
+    public void Setup(UpgradeInfo? info, UpgradeManager? upgrades)
     {
-        if (GameState.TryGetManager<UpgradeManager>(false) is not { } manager || info is null || !manager.IsUpgradeOpened(info))
+        if (upgrades is not { } manager || info is null || !manager.IsUpgradeOpened(info))
         {
             GameObject.SetActive(false);
             return;

@@ -27,7 +27,7 @@ public class UpgradeLockView : GraphicsLockView
     private UpgradeInfo? _upgradeInfo;
     private Sequence? _sequence;
 
-    private static UpgradeManager? Manager => GameState.TryGetManager<UpgradeManager>(false);
+    private UpgradeManager? Manager { get; set; }
 
     private bool IsUpgradeOpened => Manager?.IsUpgradeOpened(_upgradeInfo) ?? false;
 
@@ -48,8 +48,10 @@ public class UpgradeLockView : GraphicsLockView
 
     public bool CanPlayAnimation => IsUpgradeOpened && !IsShownAnimation;
 
-    public void Init(UpgradeInfo? info)
+    /// <summary>Shows the lock of <paramref name="info"/> as the scene's upgrades (<paramref name="manager"/>) have it.</summary>
+    public void Init(UpgradeInfo? info, UpgradeManager? manager)
     {
+        Manager = manager;
         SetupLockedState();
         if (Manager is null)
             return;

@@ -28,15 +28,20 @@ public class UpgradePanel : Behaviour
 
     public UpgradeInfo? Info { get; private set; }
 
-    private static UpgradeManager? Manager => GameState.TryGetManager<UpgradeManager>(false);
+    private UpgradeManager? Manager { get; set; }
 
-    public void Setup(UpgradeInfo? info)
+    /// <summary>Shows another upgrade from the same scene's upgrades.</summary>
+    public void Setup(UpgradeInfo? info) => Setup(info, Manager);
+
+    /// <summary>Shows <paramref name="info"/> as the scene's upgrades (<paramref name="manager"/>) have it.</summary>
+    public void Setup(UpgradeInfo? info, UpgradeManager? manager)
     {
         Info = info;
-        UpgradeDeliveryTimer?.Setup(info);
+        Manager = manager;
+        UpgradeDeliveryTimer?.Setup(info, manager);
         UpdatePanel();
         UpgradeButton?.RemoveAllAndAddListener(TryBuyUpgrade, false);
-        UpgradeDeliveryButtons?.Setup(info);
+        UpgradeDeliveryButtons?.Setup(info, manager);
     }
 
     public void UpdatePanel()
@@ -44,10 +49,10 @@ public class UpgradePanel : Behaviour
         if (Manager is not { } manager || Info is not { } info)
             return;
         UpgradeTitle?.SetupText(manager.GetLocaleUpgradeName(info.Name));
-        UpgradePanelLevelIndicator?.Setup(info);
+        UpgradePanelLevelIndicator?.Setup(info, manager);
         UpdateUpgradeImage();
         foreach (var view in UpgradeValueViews)
-            view.Init(info);
+            view.Init(info, manager);
         UpgradeDeliveryTimer?.ForceUpdate();
         var max = manager.IsMaxUpgradeLevel(info.Name);
         var delivering = UpgradeItem.IsDelivering(manager, info);
@@ -72,7 +77,7 @@ public class UpgradePanel : Behaviour
     {
         if (Manager is not { } manager || Info is not { } info)
             return;
-        StateChangeAnimation?.Init(info);
+        StateChangeAnimation?.Init(info, manager);
         UpgradeImage?.GameObject.SetActive(false);
         var name = info.Name;
         manager.GetPreviewAsync(name).Then(current =>

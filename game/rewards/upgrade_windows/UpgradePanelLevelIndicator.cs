@@ -16,9 +16,9 @@ public class UpgradePanelLevelIndicator : Behaviour
     public Sprite? UpgradeSprite;
     public Sprite? DeliverySprite;
 
-    public void Setup(UpgradeInfo? info)
+    public void Setup(UpgradeInfo? info, UpgradeManager? upgrades)
     {
-        if (GameState.TryGetManager<UpgradeManager>(false) is not { } manager || info is null)
+        if (upgrades is not { } manager || info is null)
         {
             GameObject.SetActive(false);
             return;

@@ -15,9 +15,9 @@ public class UpgradePortionsView : Behaviour
 
     public int Shown { get; private set; } = -1;
 
-    public void Setup(UpgradeInfo? info)
+    public void Setup(UpgradeInfo? info, UpgradeManager? upgrades)
     {
-        if (GameState.TryGetManager<UpgradeManager>(false) is not { } manager || info is not { ShowBadge: true })
+        if (upgrades is not { } manager || info is not { ShowBadge: true })
         {
             GameObject.SetActive(false);
             return;

@@ -28,11 +28,13 @@ public class UpgradeStateChangeAnimation : Behaviour
     protected Sequence? _sequence;
     private float _time = -1f;
 
-    private static UpgradeManager? Manager => GameState.TryGetManager<UpgradeManager>(false);
+    /// <summary>The scene's upgrades, given with the upgrade shown.</summary>
+    protected UpgradeManager? Manager { get; private set; }
 
-    public void Init(UpgradeInfo? info)
+    public void Init(UpgradeInfo? info, UpgradeManager? manager)
     {
         UpgradeInfo = info;
+        Manager = manager;
         Hide();
     }
 

@@ -19,16 +19,16 @@ public class UpgradeValueView : UpgradeGroupIcon
     public List<TextWrapper> LeftValueTexts = [];
     public TextWrapper? RightValueText;
 
-    public override void Init(UpgradeInfo? info)
+    public override void Init(UpgradeInfo? info, UpgradeManager? manager)
     {
-        base.Init(info);
+        base.Init(info, manager);
         if (GameObject.ActiveSelf)
             Setup(info);
     }
 
     public void Setup(UpgradeInfo? info)
     {
-        if (GameState.TryGetManager<UpgradeManager>(false) is not { } manager)
+        if (Upgrades is not { } manager)
             return;
         var current = manager.GetCurrentUpgradeLevelInfo(info);
         var next = manager.GetNextUpgradeLevelInfo(info);

@@ -61,7 +61,10 @@ public class UpgradesWindow : BaseWindow
 
     public override Type WindowType => typeof(UpgradesWindow);
 
-    private static UpgradeManager? Manager => GameState.TryGetManager<UpgradeManager>(false);
+    private UpgradeManager? Manager { get; set; }
+
+    /// <summary>The upgrades of the scene the window opened over, which its entries, panel, tabs and puzzle show.</summary>
+    public UpgradeManager? Upgrades => Manager;
 
     public IReadOnlyList<UpgradeItem> Items => _upgradeItems;
 
@@ -69,6 +72,9 @@ public class UpgradesWindow : BaseWindow
 
     public void Init(bool openPuzzle, bool useFilterTabs)
     {
+        // The window opens over the room and over the kitchen, each with its own upgrade manager: it takes the one of
+        // the scene it opens over, once, and hands it to its parts.
+        Manager = GameState.TryGetManager<UpgradeManager>(false);
         _useFilterTabs = useFilterTabs;
         _upgradeItems.Clear();
         _upgradeItems.AddRange(GetComponentsInChildren<UpgradeItem>(includeInactive: true).Where(i => i != ItemTemplate));
@@ -130,7 +136,7 @@ public class UpgradesWindow : BaseWindow
             var item = i < _upgradeItems.Count ? _upgradeItems[i] : CreateItem();
             if (item is null)
                 break;
-            item.Init(_upgrades[i]);
+            item.Init(_upgrades[i], Manager);
             item.GameObject.SetActive(manager is not null && groups.Any(g => manager.CheckGroup(_upgrades[i], g)));
         }
     }
@@ -208,9 +214,9 @@ public class UpgradesWindow : BaseWindow
         foreach (var tab in UpgradeFilterTabs)
         {
             tab.Init();
-            tab.UpdateTabAttention();
+            tab.UpdateTabAttention(Manager);
         }
-        PuzzleTab?.UpdatePuzzleAttention();
+        PuzzleTab?.UpdatePuzzleAttention(Manager);
         ActivationTabs();
     }
 
@@ -262,17 +268,17 @@ public class UpgradesWindow : BaseWindow
             if (item.Info is { } info)
                 Manager?.AddShownUpgradeInWindow(info.Name);
             item.UpdateItem();
-            UpgradePanel?.Setup(item.Info);
+            UpgradePanel?.Setup(item.Info, Manager);
             foreach (var tab in UpgradeFilterTabs)
-                tab.UpdateTabAttention();
+                tab.UpdateTabAttention(Manager);
         }
     }
 
     public void UpdateInfo(string? upgradeName)
     {
         foreach (var tab in UpgradeFilterTabs)
-            tab.UpdateTabAttention();
-        PuzzleTab?.UpdatePuzzleAttention();
+            tab.UpdateTabAttention(Manager);
+        PuzzleTab?.UpdatePuzzleAttention(Manager);
         foreach (var item in _upgradeItems.Where(i => i.Info?.Name == upgradeName))
             item.UpdateItem();
         if (UpgradePanel?.Info?.Name == upgradeName)
@@ -306,9 +312,9 @@ public class UpgradesWindow : BaseWindow
     {
         get
         {
-            if (_upgradesPuzzle is { } held && IsAlive(held) && held.IsValid())
+            if (_upgradesPuzzle is { } held && IsAlive(held) && held.IsValid(Manager))
             {
-                held.Init();
+                held.Init(Manager);
                 return Promise<UpgradesPuzzle?>.Resolved(held);
             }
             if (_upgradesPuzzle is { } stale && IsAlive(stale))
@@ -329,7 +335,7 @@ public class UpgradesWindow : BaseWindow
                     copy.SetActive(true);
                     _upgradesPuzzle = copy.GetComponent<UpgradesPuzzle>();
                 }
-                _upgradesPuzzle?.Init();
+                _upgradesPuzzle?.Init(manager);
                 return _upgradesPuzzle;
             });
         }

@@ -89,6 +89,8 @@ internal sealed class OnlineDevices : IAsyncDisposable
         EventManager.Unsubscribe(_onFinished);
         EventManager.Subscribe(this, _onFinished);
         device.Boot();
+        // The game state is made once the boot picture has been drawn; the tests read it from their first line.
+        Assert.True(device.StepUntil(() => GameState.Instance is not null, 20f), "the device made no game state");
         return device;
     }
 

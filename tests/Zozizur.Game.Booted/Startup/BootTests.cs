@@ -6,6 +6,7 @@ using Zozizur.Core.State;
 using Zozizur.Events;
 using Zozizur.Manager;
 using Zozizur.Shop;
+using Zozizur.Utils;
 
 namespace Zozizur.Game.Tests.Startup;
 
@@ -43,6 +44,20 @@ public sealed class BootTests : IDisposable
         Assert.DoesNotContain(_log.Errors, e => e.Contains("invalid"));
         Assert.Equal(Application.HostPlatform.ToString(), KettleVaneContext.GameAnalytics.Facade.UserProperties["device_platform"]);
         Assert.Empty(outgoing.OffMachineHosts);
+    }
+
+    [Fact]
+    public void the_boot_picture_has_a_frame_of_its_own_before_the_game_starts_behind_it()
+    {
+        _log.Host.Invoke(() => SceneManager.LoadScene(SceneName.EntryPointName));
+        _log.Host.Step(1);
+
+        // The game state takes the longest part of a first boot; the window shows the picture, not nothing, meanwhile.
+        Assert.Null(GameState.Instance);
+        var splash = GameObject.FindFirstObjectByType<SplashScreenHolder>();
+        Assert.NotNull(splash);
+        Assert.Contains(splash!.GetComponentsInChildren<KettleVane.Platform.Render.Renderer>(false), r => r.Enabled && r.GameObject.Name == "Logo");
+        Assert.True(BootUntil("Room_GoodMorning"), string.Join(" | ", _log.Errors));
     }
 
     [Fact]

@@ -93,6 +93,30 @@ public sealed class BootedLessonTests : IDisposable
         Assert.True(ringToPans < 40f, $"the two-pan lesson's ring stands {ringToPans} px from the pans' middle");
     }
 
+    // Against the clock, a lesson that waits for the player's tap holds the clock while it waits: reading it costs no time.
+    [Fact]
+    public void the_two_pan_lesson_holds_a_timed_levels_clock_until_it_ends()
+    {
+        EnterKitchen(2, ["BurnLimit", "TimerLevel", "FirstUpgrade_Kitchen"], "GoodMorning", secondPan: true);
+        Assert.True(PlayUntil(() =>
+        {
+            if (Lesson == ("FirstUpgrade_Kitchen", 0) && _bot.Taps.Count > 0 && _bot.Taps[^1] == "FirstUpgrade_Kitchen[0]")
+                foreach (var crate in GameObject.FindObjectsByType<Zozizur.Kitchen.FoodProvider>().Where(p => p.GameObject.Name == "FriedEggsRaw"))
+                    crate.OnTap.Fire(crate);
+            return Lesson == ("FirstUpgrade_Kitchen", 1);
+        }, 120), $"taps {string.Join(", ", _bot.Taps)}");
+        var clock = (Zozizur.Kitchen.Handlers.LevelTypeHandlers.TimeLevelTypeHandler)
+            GameState.TryGetManager<Zozizur.Manager.Kitchen.LevelProcessManager>(false)!.LevelTypeHandler!;
+        var left = clock.LevelTimeLeft.Sec;
+
+        // The player reads, and has not tapped yet.
+        _game.Wait(5f);
+        Assert.Equal(("FirstUpgrade_Kitchen", 1), Lesson);
+        Assert.Equal(left, clock.LevelTimeLeft.Sec, 0.01f);
+
+        Assert.True(PlayUntil(() => Lesson.Name is null && clock.LevelTimeLeft.Sec < left - 1, 30), $"taps {string.Join(", ", _bot.Taps)}");
+    }
+
     /// <summary>On screen, how far the lesson's ring stands from the middle of the stove's two pans.</summary>
     private static float RingDistanceFromPans()
     {

@@ -62,6 +62,7 @@ public sealed class DailyRewardWindowTests : IDisposable
         target = new GameObject("Hud", rect: true).AddComponent<AnyTarget>();
         target.Transform.Position = new Vector3(900, 500, 0);
         ui.TryAddUi(target);
+        RoomContexts.Refresh(this);
         TemplateAssets.Source = new AnyPicture();
         var window = DailyRewardWindowTemplate.Build().GetComponent<DailyRewardWindow>()!;
         window.GameObject.SetActive(true);
@@ -151,6 +152,35 @@ public sealed class DailyRewardWindowTests : IDisposable
         lesson.Active = false;
         Assert.True(Host.StepUntil(() => _claims == 1, 600));
         Assert.True(card.UnlockedView.GameObject.ActiveSelf);
+        Assert.Equal(0, _room.State.DailyRewardController.ClaimedDailyRewardLevel);
+    }
+
+    public enum Cover { Lesson, NewerWindow }
+
+    [Theory]
+    [InlineData(Cover.Lesson)]
+    [InlineData(Cover.NewerWindow)]
+    public void what_comes_over_the_calendar_once_its_cards_turn_holds_their_pay_until_the_calendar_is_seen_again(Cover cover)
+    {
+        var lesson = new Lesson();
+        GameState.Instance!.ManagerResolver!.AddManager(lesson, this);
+        Streak(claimed: -1, reached: 0);
+        var window = Open(out _);
+        var card = window.ActiveCards!.Single();
+        Assert.True(Host.StepUntil(() => card.ShowRewardSequence is { IsPlaying: true }, 600));
+
+        if (cover == Cover.Lesson) lesson.Active = true;
+        else window.Controller.Suspend();
+        // The tweens play on underneath: the flight starts and lands unseen.
+        Assert.True(Host.StepUntil(() => window.RewardsSequence is { IsPlaying: true }, 600));
+        Assert.True(Host.StepUntil(() => window.RewardsSequence is not { IsPlaying: true }, 600));
+        Assert.Equal(0, _claims);
+        Assert.True(_room.State.DailyRewardController.CanClaimDailyReward);
+
+        if (cover == Cover.Lesson) lesson.Active = false;
+        else window.Controller.WakeUp();
+        Assert.True(Host.StepUntil(() => _claims == 1, 600));
+        Assert.True(Host.StepUntil(() => window.Controller.CanBeHiddenByPlayer, 600));
         Assert.Equal(0, _room.State.DailyRewardController.ClaimedDailyRewardLevel);
     }
 

@@ -80,14 +80,14 @@ public sealed class RewardGridAndViewsTests
     {
         var pan = new UpgradeInfo { Name = "Pan", ShowBadge = showBadge, Levels = [new UpgradeLevelInfo { Portions = portions }, new UpgradeLevelInfo { Portions = portions + 1, PriceSoft = 5 }] };
         using var fx = new EconomyFixture(f => f.Upgrades.Upgrades.Add(pan));
-        fx.Register(new UpgradeManager(fx.Helper, EconomyFixture.LevelAt(3), true));
+        var upgrades = fx.Register(new UpgradeManager(fx.Helper, EconomyFixture.LevelAt(3), true));
         var go = new GameObject("Badge", rect: true);
         var label = new GameObject("Text", rect: true);
         label.AddComponent<Label>();
         var view = go.AddComponent<UpgradePortionsView>();
         view.Text = label.AddComponent<TextWrapper>();
 
-        view.Setup(pan);
+        view.Setup(pan, upgrades);
 
         Assert.Equal(shown, go.ActiveSelf);
         Assert.Equal(text, view.Text.Text!.Text ?? "");

@@ -47,6 +47,8 @@ public class DailyRewardCard : Behaviour
     private BaseRewardItemView? _flyIcon;
     private List<FlyingRewardTarget> _uiForReward = [];
     private bool _notHideAfterReceiveReward;
+    private DailyRewardManager? _manager;
+    private UiManager? _ui;
 
     public bool IsAlreadyReceived => _received;
     public BaseRewardItemView? FlyIcon => _flyIcon;
@@ -62,8 +64,11 @@ public class DailyRewardCard : Behaviour
             CharImage.Material = new Material(shader);
     }
 
-    public void Setup(int dayIndex, RewardItemInfo? rewardInfo, bool unlocked)
+    /// <summary>Shows one day; <paramref name="manager"/> claims it and <paramref name="ui"/> holds the HUD its icon flies to.</summary>
+    public void Setup(int dayIndex, RewardItemInfo? rewardInfo, bool unlocked, DailyRewardManager? manager, UiManager? ui)
     {
+        _manager = manager;
+        _ui = ui;
         _received = unlocked;
         _rewardInfo = rewardInfo;
         _reward = rewardInfo is null ? null : RewardsController.ConvertRewardInfoToRewardItem(rewardInfo);
@@ -106,7 +111,7 @@ public class DailyRewardCard : Behaviour
                 _flyIcon.Transform.LocalScale = Vector3.Zero;
         }
         _received = true;
-        _uiForReward = TargetsOf(_rewardInfo);
+        _uiForReward = TargetsOf(_ui, _rewardInfo);
         _receiveRewardSeq = TweenHelper.ResetSequence(_receiveRewardSeq);
         _showRewardSeq = TweenHelper.ReplaceSequence(this, _showRewardSeq);
         _showRewardSeq.TimeScale = SequencesTimeScale;
@@ -152,7 +157,7 @@ public class DailyRewardCard : Behaviour
     {
         Refresh();
         // The first card of an opening claims every day up to the streak; the others find nothing left.
-        GameState.TryGetManager<DailyRewardManager>(false)?.ClaimDailyReward();
+        _manager?.ClaimDailyReward();
         _showRewardSeq = TweenHelper.ResetSequence(_showRewardSeq);
         _receiveRewardSeq = TweenHelper.ReplaceSequence(this, _receiveRewardSeq);
         _receiveRewardSeq.TimeScale = SequencesTimeScale;
@@ -205,8 +210,8 @@ public class DailyRewardCard : Behaviour
         _checkSeq.Append(Checkmark.TweenScale(Vector3.One, 0.1f));
     }
 
-    internal static List<FlyingRewardTarget> TargetsOf(RewardItemInfo? info) =>
-        info is not null && GameState.TryGetManager<UiManager>(false) is { } ui ? ui.GetUi<FlyingRewardTarget>(t => t.IsOfType(info)) : [];
+    internal static List<FlyingRewardTarget> TargetsOf(UiManager? ui, RewardItemInfo? info) =>
+        info is not null && ui is not null ? ui.GetUi<FlyingRewardTarget>(t => t.IsOfType(info)) : [];
 
     protected override void OnDestroy()
     {

@@ -34,14 +34,15 @@ public class DailyRewardWindow : BaseRewardWindow
     public List<DailyRewardCard> DailyRewardCards = new(7);
     public TextWrapper? DaysCounter;
     private bool _isRewardReceived;
+    private bool _claimDue;
+    private DailyRewardManager? _manager;
+    private UiManager? _ui;
     private List<DailyRewardCard>? _activeCards;
     private List<DailyRewardCard>? _cardsToTurn;
 
     public override Type WindowType => typeof(DailyRewardWindow);
     public IReadOnlyList<DailyRewardCard>? ActiveCards => _activeCards;
     public bool IsRewardReceived => _isRewardReceived;
-
-    private static DailyRewardManager? Manager => GameState.TryGetManager<DailyRewardManager>(false);
 
     public override void Init()
     {
@@ -58,9 +59,13 @@ public class DailyRewardWindow : BaseRewardWindow
     {
     }
 
+    /// <summary>Takes the calendar and the HUD of the room it opens in; outside a room there is nothing to show.</summary>
     public void Setup(bool afterReward)
     {
-        if (Manager is not { } manager)
+        var room = Zozizur.Core.Room.RoomContext.Current;
+        _manager = room?.DailyReward;
+        _ui = room?.Ui;
+        if (_manager is not { } manager)
             return;
         AvatarView ??= MonthRewardView?.AvatarView;
         AvatarView?.SetupCrown(manager.CrownLevel);
@@ -68,10 +73,11 @@ public class DailyRewardWindow : BaseRewardWindow
         manager.ResetLostProgress();
         RewardsHelper?.ResetFlyIcons();
         _isRewardReceived = false;
+        _claimDue = false;
 
         var claimed = manager.ClaimedDailyRewardLevel;
         for (var i = 0; i < DailyRewardCards.Count; i++)
-            DailyRewardCards[i].Setup(i, manager.GetDailyReward(i), i <= claimed);
+            DailyRewardCards[i].Setup(i, manager.GetDailyReward(i), i <= claimed, manager, _ui);
 
         _activeCards = null;
         if (manager.CanClaimDailyReward)
@@ -91,11 +97,13 @@ public class DailyRewardWindow : BaseRewardWindow
     }
 
     /// <summary>
-    /// The days pay out as their cards turn, with no tap needed, so they turn only where the player sees them: with
-    /// no lesson over the calendar and no scene loading behind a curtain. Until then they wait.
+    /// The days pay out as their cards turn, with no tap needed, so they turn and pay only where the player sees
+    /// them: the calendar itself on screen (not under a newer window, not closing), with no lesson over it and no
+    /// scene loading behind a curtain. Until then they wait; the tweens run on regardless, so the pay is held too.
     /// </summary>
     public bool IsSeenByPlayer =>
-        GameState.TryGetManager<TutorialsManager>(false) is not { IsActiveTutorial: true }
+        Controller.IsVisible
+        && GameState.TryGetManager<TutorialsManager>(false) is not { IsActiveTutorial: true }
         && KettleVaneContext.WindowManager?.Services.LoadingInProcess() != true;
 
     /// <summary>The calendar closes through its controller, with its hide animation.</summary>
@@ -112,7 +120,7 @@ public class DailyRewardWindow : BaseRewardWindow
             return;
         var targets = new List<FlyingRewardTarget>();
         foreach (var card in cards)
-            if (DailyRewardCard.TargetsOf(card.Reward?.ItemInfo) is [var first, ..])
+            if (DailyRewardCard.TargetsOf(_ui, card.Reward?.ItemInfo) is [var first, ..])
                 targets.Add(first);
         RewardsSequence = TweenHelper.ReplaceSequence(this, RewardsSequence);
         foreach (var card in cards)
@@ -122,7 +130,7 @@ public class DailyRewardWindow : BaseRewardWindow
         {
             foreach (var target in targets)
                 target.Show(true);
-            ClaimOnce();
+            _claimDue = true;
         });
         RewardsSequence.AppendInterval(HideTargetsDelay);
         RewardsSequence.AppendCallback(() =>
@@ -135,6 +143,7 @@ public class DailyRewardWindow : BaseRewardWindow
 
     private void ClaimOnce()
     {
+        _claimDue = false;
         if (_isRewardReceived || _activeCards is not { } cards)
             return;
         _isRewardReceived = true;
@@ -167,7 +176,10 @@ public class DailyRewardWindow : BaseRewardWindow
             foreach (var card in cards)
                 card.ShowReward(RewardsHelper, null, OnDailyRewardsAppeared);
         }
-        if (!PrimaryPointer.PressedThisFrame)
+        var seen = IsSeenByPlayer;
+        if (_claimDue && seen)
+            ClaimOnce();
+        if (!PrimaryPointer.PressedThisFrame || !seen)
             return;
         if (_activeCards is { Count: > 0 } && RewardsSequence is { IsPlaying: true } flight)
         {
@@ -184,9 +196,10 @@ public class DailyRewardWindow : BaseRewardWindow
         MonthRewardView?.DeInit();
         _activeCards = null;
         _cardsToTurn = null;
+        _claimDue = false;
         foreach (var card in DailyRewardCards)
             card.Hide();
-        if (GameState.TryGetManager<UiManager>(false) is { } ui)
+        if (_ui is { } ui)
             foreach (var button in ui.GetUi<Zozizur.Core.Room.BoostInventoryButton>())
                 button.SetInteractable(true);
     }

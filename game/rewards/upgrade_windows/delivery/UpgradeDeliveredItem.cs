@@ -24,12 +24,12 @@ public class UpgradeDeliveredItem : Behaviour
     public FlyingRewardBehaviour? FlyingRewardBehaviour;
     private Sequence? _flyingSequence;
 
-    public void Setup(UpgradeInfo? upgrade)
+    public void Setup(UpgradeInfo? upgrade, UpgradeManager? upgrades)
     {
         if (Glow is { } glow)
             glow.Color = new Color(glow.Color.R, glow.Color.G, glow.Color.B, 1f);
         UpgradeImage?.GameObject.SetActive(false);
-        if (GameState.TryGetManager<UpgradeManager>(false) is not { } manager || upgrade is null)
+        if (upgrades is not { } manager || upgrade is null)
             return;
         manager.GetPreviewAsync(upgrade.Name).Then(sprite =>
         {

@@ -22,13 +22,13 @@ public class UpgradeDeliveryItem : Behaviour
 
     public UpgradeInfo? Info { get; private set; }
 
-    public void Setup(UpgradeInfo? upgrade)
+    public void Setup(UpgradeInfo? upgrade, UpgradeManager? upgrades)
     {
-        if (GameState.TryGetManager<UpgradeManager>(false) is not { } manager)
+        if (upgrades is not { } manager)
             return;
         Info = upgrade;
-        Timer?.Setup(upgrade);
-        UpgradeDeliveryButtons?.Setup(upgrade);
+        Timer?.Setup(upgrade, manager);
+        UpgradeDeliveryButtons?.Setup(upgrade, manager);
         UpgradeDeliveryButtons?.UpdateAdView();
         Title?.SetupText(UiTexts.TranslateFormat(TitleLocale, manager.GetLocaleUpgradeName(upgrade?.Name)));
         if (Picture is { } picture && upgrade is not null)
@@ -38,7 +38,7 @@ public class UpgradeDeliveryItem : Behaviour
             manager.GetUpgradesSpriteSetupAsync().Then(_ =>
             {
                 if (!IsAlive(picture) || Info != upgrade) return;
-                var sprite = GameState.TryGetManager<UpgradeManager>(false)?.GetLevelPreview(upgrade.Name, level);
+                var sprite = manager.GetLevelPreview(upgrade.Name, level);
                 picture.SetupSprite(sprite, false);
                 picture.GameObject.SetActive(sprite is not null);
             });

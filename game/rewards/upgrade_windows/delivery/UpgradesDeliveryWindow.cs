@@ -76,7 +76,7 @@ public class UpgradesDeliveryWindow : BaseWindow
 
     public override Type WindowType => typeof(UpgradesDeliveryWindow);
 
-    private static UpgradeManager? Manager => GameState.TryGetManager<UpgradeManager>(false);
+    private UpgradeManager? Manager { get; set; }
 
     /// <summary>The drone's current clip: "start", "idle", "click", or none while parked.</summary>
     public string? DroneAnimation { get; private set; }
@@ -88,6 +88,8 @@ public class UpgradesDeliveryWindow : BaseWindow
 
     public void Init()
     {
+        // As the upgrades window does: the scene's upgrade manager, taken once as the window opens, for all its pages.
+        Manager = GameState.TryGetManager<UpgradeManager>(false);
         if (Manager is not { } manager)
             return;
         KeepHomes();
@@ -160,7 +162,7 @@ public class UpgradesDeliveryWindow : BaseWindow
             if (PageTemplate is null || PagesRoot is null) break;
             var page = GameObject.Instantiate(PageTemplate.GameObject, PagesRoot).GetComponent<UpgradeDeliveryItem>()!;
             page.GameObject.SetActive(true);
-            page.Setup(upgrade);
+            page.Setup(upgrade, Manager);
             _upgradeItems.Add(page);
         }
         ShowPage(0);
@@ -322,7 +324,7 @@ public class UpgradesDeliveryWindow : BaseWindow
                 continue;
             var item = GameObject.Instantiate(DeliveredItemTemplate.GameObject, DeliveredItemsRoot.Transform).GetComponent<UpgradeDeliveredItem>()!;
             item.GameObject.SetActive(true);
-            item.Setup(upgrade);
+            item.Setup(upgrade, manager);
             item.Transform.LocalScale = Vector3.Zero;
             _deliveredItems.Add(item);
         }

@@ -42,7 +42,7 @@ public class UpgradePuzzleChunk : Behaviour
     private bool _isUpgradeAnimationStarted;
     private bool _turning;
 
-    private static UpgradeManager? Manager => GameState.TryGetManager<UpgradeManager>(false);
+    private UpgradeManager? Manager { get; set; }
 
     public UpgradeInfo? UpgradeInfo => _upgradeInfo;
 
@@ -50,8 +50,9 @@ public class UpgradePuzzleChunk : Behaviour
 
     public bool HasUpgrade => _upgradeInfo is not null;
 
-    public void Init(Image fullImage, UpgradeInfo? upgrade, Action? completeAnimationAction)
+    public void Init(Image fullImage, UpgradeInfo? upgrade, Action? completeAnimationAction, UpgradeManager? manager)
     {
+        Manager = manager;
         ChunkImage?.SetupFullImage(fullImage);
         _upgradeInfo = upgrade;
         if (upgrade is not null)
@@ -59,9 +60,9 @@ public class UpgradePuzzleChunk : Behaviour
             _completeAnimationAction = completeAnimationAction;
             ResetTransform();
             Button?.RemoveAllAndAddListener(OnClick, false);
-            LockView?.Init(upgrade);
-            StateChangeAnimation?.Init(upgrade);
-            CompleteAnimation?.Init(upgrade);
+            LockView?.Init(upgrade, manager);
+            StateChangeAnimation?.Init(upgrade, manager);
+            CompleteAnimation?.Init(upgrade, manager);
             UpdateBackSprite();
             return;
         }
@@ -191,7 +192,7 @@ public class UpgradePuzzleChunk : Behaviour
         ChunkImage?.Image?.GameObject.SetActive(false);
         UpgradeImage?.GameObject.SetActive(true);
         UpgradeImageBack?.GameObject.SetActive(true);
-        UpgradePortionsView?.Setup(_upgradeInfo);
+        UpgradePortionsView?.Setup(_upgradeInfo, Manager);
         UpdateBackSprite();
     }
 

@@ -20,8 +20,6 @@ public class UpgradePuzzleChunkCompleteAnimation : UpgradeStateChangeAnimation
 
     private float _clickTime = -1f;
 
-    private static UpgradeManager? Manager => GameState.TryGetManager<UpgradeManager>(false);
-
     public override bool CanShowAnimation =>
         Manager is { } manager && UpgradeInfo is { } info && manager.IsMaxUpgradeLevel(info.Name) && manager.CanShowPuzzleChunk(info.Name);
 

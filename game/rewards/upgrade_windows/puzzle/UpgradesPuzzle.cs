@@ -35,23 +35,25 @@ public class UpgradesPuzzle : Behaviour
 
     private Sequence? _seq;
 
-    private static UpgradeManager? Manager => GameState.TryGetManager<UpgradeManager>(false);
+    private UpgradeManager? Manager { get; set; }
 
     public bool IsPlayingAnimation => Chunks.Any(c => c.IsPlayingAnimation);
 
     /// <summary>Whether the finishing animation is running.</summary>
     public bool IsFinishing => _seq is { IsPlaying: true };
 
-    public bool IsValid() =>
-        Manager is { } manager && !string.IsNullOrEmpty(manager.RestaurantName) && GameObject.Name.StartsWith(manager.RestaurantName, StringComparison.Ordinal);
+    /// <summary>Whether this puzzle is the restaurant's of <paramref name="upgrades"/>.</summary>
+    public bool IsValid(UpgradeManager? upgrades) =>
+        upgrades is { } manager && !string.IsNullOrEmpty(manager.RestaurantName) && GameObject.Name.StartsWith(manager.RestaurantName, StringComparison.Ordinal);
 
-    public void Init()
+    public void Init(UpgradeManager? given)
     {
-        if (Manager is not { } manager || FullImage is null)
+        Manager = given;
+        if (given is not { } manager || FullImage is null)
             return;
         var upgrades = manager.GetUpgradesInfo().OrderBy(u => u.OpenLevel).ToList();
         for (var i = 0; i < Chunks.Count; i++)
-            Chunks[i].Init(FullImage, i < upgrades.Count ? upgrades[i] : null, TryCompleteChunksAnimation);
+            Chunks[i].Init(FullImage, i < upgrades.Count ? upgrades[i] : null, TryCompleteChunksAnimation, manager);
     }
 
     public void ShowPuzzle()
@@ -126,7 +128,7 @@ public class UpgradesPuzzle : Behaviour
             seq.Append(emoji.GetAnimation());
         }
         seq.AppendInterval(0.5f);
-        seq.AppendCallback(() => GameState.TryGetManager<UpgradeManager>(false)?.TryShowPuzzleRewardWindow());
+        seq.AppendCallback(() => Manager?.TryShowPuzzleRewardWindow());
     }
 
     // Leaving the page or closing the window mid-way still grants the reward: the rest of the finish runs at once.

@@ -17,9 +17,9 @@ public class UpgradesPuzzleTab : BaseTab
             base.Select(force);
     }
 
-    public void UpdatePuzzleAttention()
+    public void UpdatePuzzleAttention(UpgradeManager? upgrades)
     {
-        if (GameState.TryGetManager<UpgradeManager>(false) is not { } manager)
+        if (upgrades is not { } manager)
             return;
         Attention?.SetActive(manager.GetUpgradesInfo().Any(u => manager.IsUpgradeOpened(u) && manager.IsMaxUpgradeLevel(u.Name) && manager.CanShowPuzzleChunk(u.Name)));
     }

@@ -42,19 +42,28 @@ public static class GameScenes
     {
         SceneParts.AddCamera("Main Camera", SceneParts.Cream);
         AddBootPicture(null);
-        new GameObject("EntryPoint").AddComponent<EntryPointStarter>();
-        SoundManager.Create(Zozizur.Context.KettleVaneContext.Instance.SoundSources);
-        if (_splashShown) return;
-        _splashShown = true;
-        // The first visit's picture outlives the scene: it covers the first loading scene until the game moves on.
-        var splash = new GameObject("[SplashScreen]");
-        splash.AddComponent<SplashScreenHolder>();
-        var camera = SceneParts.AddCamera("Splash Camera", SceneParts.Cream, main: false);
-        camera.Transform.SetParent(splash.Transform, false);
-        camera.Depth = 100f;
-        camera.CullingMask = 1 << SplashLayer;
-        AddBootPicture(splash.Transform);
-        foreach (var child in splash.GetComponentsInChildren<Renderer>(true)) child.GameObject.Layer = SplashLayer;
+        if (!_splashShown)
+        {
+            _splashShown = true;
+            // The first visit's picture outlives the scene: it covers the first loading scene until the game moves on.
+            var splash = new GameObject("[SplashScreen]");
+            splash.AddComponent<SplashScreenHolder>();
+            var camera = SceneParts.AddCamera("Splash Camera", SceneParts.Cream, main: false);
+            camera.Transform.SetParent(splash.Transform, false);
+            camera.Depth = 100f;
+            camera.CullingMask = 1 << SplashLayer;
+            AddBootPicture(splash.Transform);
+            foreach (var child in splash.GetComponentsInChildren<Renderer>(true)) child.GameObject.Layer = SplashLayer;
+        }
+        // Making the game state (the save, the configs, every service) takes a second or two on a first run, when
+        // none of its code is compiled yet; started in the scene's first frame it kept that frame, and so the window,
+        // empty until it was done. It starts once the boot picture is on screen.
+        var entry = new GameObject("EntryPoint");
+        entry.AddComponent<AfterFirstDrawnFrame>().Then = () =>
+        {
+            entry.AddComponent<EntryPointStarter>();
+            SoundManager.Create(Zozizur.Context.KettleVaneContext.Instance.SoundSources);
+        };
     }
 
     private const int SplashLayer = 30;

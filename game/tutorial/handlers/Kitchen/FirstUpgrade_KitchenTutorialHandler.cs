@@ -7,7 +7,7 @@ namespace Zozizur.Tutorial.Handler.Implementation.Kitchen;
 
 /// <summary>
 /// The first kitchen after the first upgrade: the machine has a place more, and the player fills every place at
-/// once. Dishes that finish meanwhile wait without burning until the lesson ends.
+/// once. Dishes that finish meanwhile wait without burning, and the level's clock waits, until the lesson ends.
 /// </summary>
 public sealed class FirstUpgrade_KitchenTutorialHandler : BaseCookingTutorialHandler
 {
@@ -36,6 +36,8 @@ public sealed class FirstUpgrade_KitchenTutorialHandler : BaseCookingTutorialHan
         {
             EndPreparing();
             if (_mechanic?.CookingFoodProvider is not { } provider || !TryStartStep(0, [provider.Transform])) return;
+            // In a level against the clock, the time the player spends on the lesson is not taken from the level.
+            PauseUpdateLevelHandler();
             pans.OnCookingStarted.Subscribe(this, OnCookingStarted);
             pans.OnCookingFinished.Subscribe(this, OnCookingFinished);
         }, _ => EndPreparing());
