@@ -19,7 +19,26 @@ public class Transform : Component
     /// </summary>
     public static int HierarchyVersion => Volatile.Read(ref _hierarchyVersion);
 
-    internal static void HierarchyChanged() => Interlocked.Increment(ref _hierarchyVersion);
+    internal static void HierarchyChanged()
+    {
+        Interlocked.Increment(ref _hierarchyVersion);
+        PlacementChanged();
+    }
+
+    // Every change of any object's placement or parent moves this on, so a matrix or a rectangle worked out since
+    // the last change is still exact: a frame reads each object's world matrix many times (bounds, corners, the
+    // interface's walk) between moves, and each read otherwise multiplies its way up every parent.
+    private static long _placementVersion;
+    private long _worldVersion = -1;
+    private Matrix4x4 _world;
+
+    /// <summary>
+    /// Changes whenever any object's local placement, rectangle or parent changes, so a world matrix worked out at one
+    /// version holds for as long as the version stands.
+    /// </summary>
+    public static long PlacementVersion => _placementVersion;
+
+    internal static void PlacementChanged() => _placementVersion++;
 
     public Transform? Parent => _parent;
     public Transform Root { get { var t = this; while (t._parent is not null) t = t._parent; return t; } }
@@ -27,11 +46,11 @@ public class Transform : Component
     public Transform GetChild(int index) => _children[index];
     internal List<Transform> Children => _children;
 
-    public virtual Vector3 LocalPosition { get => _localPosition; set => _localPosition = value; }
-    public Quaternion LocalRotation { get => _localRotation; set => _localRotation = value.Normalized; }
-    public Vector3 LocalScale { get => _localScale; set => _localScale = value; }
+    public virtual Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; PlacementChanged(); } }
+    public Quaternion LocalRotation { get => _localRotation; set { _localRotation = value.Normalized; PlacementChanged(); } }
+    public Vector3 LocalScale { get => _localScale; set { _localScale = value; PlacementChanged(); } }
 
-    public Vector3 LocalEulerAngles { get => _localRotation.EulerAngles; set => _localRotation = Quaternion.Euler(value); }
+    public Vector3 LocalEulerAngles { get => _localRotation.EulerAngles; set { _localRotation = Quaternion.Euler(value); PlacementChanged(); } }
     public Vector3 EulerAngles { get => Rotation.EulerAngles; set => Rotation = Quaternion.Euler(value); }
 
     public Vector3 Position
@@ -53,8 +72,12 @@ public class Transform : Component
     {
         get
         {
+            var version = _placementVersion;
+            if (_worldVersion == version) return _world;
             var local = Matrix4x4.TRS(LocalPosition, _localRotation, _localScale);
-            return _parent is null ? local : _parent.LocalToWorldMatrix * local;
+            _world = _parent is null ? local : _parent.LocalToWorldMatrix * local;
+            _worldVersion = version;
+            return _world;
         }
     }
 
@@ -98,6 +121,7 @@ public class Transform : Component
         else GameObject.DetachFromSceneRoots();
 
         _parent = parent;
+        PlacementChanged();
         if (parent is not null) parent._children.Add(this);
         else GameObject.AttachToSceneRoots(scene);
 
@@ -107,6 +131,7 @@ public class Transform : Component
             Rotation = worldRot;
             var p = parent?.LossyScale ?? Vector3.One;
             _localScale = new Vector3(Div(lossy.X, p.X), Div(lossy.Y, p.Y), Div(lossy.Z, p.Z));
+            PlacementChanged();
         }
         HierarchyChanged();
         GameObject.RefreshActiveInHierarchy();
@@ -157,5 +182,6 @@ public class Transform : Component
         _localPosition = source._localPosition;
         _localRotation = source._localRotation;
         _localScale = source._localScale;
+        PlacementChanged();
     }
 }
