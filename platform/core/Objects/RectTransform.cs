@@ -15,7 +15,7 @@ public class RectTransform : Transform
 
     internal RectTransform() { }
 
-    private long _sizeVersion = -1;
+    private long _sizeAt = -1;
     private Vector2 _size;
 
     public Vector2 AnchorMin { get => _anchorMin; set { _anchorMin = value; PlacementChanged(); } }
@@ -38,11 +38,10 @@ public class RectTransform : Transform
     {
         get
         {
-            // A size hangs on every parent's: kept until any placement changes, it costs one walk up per change.
-            var version = PlacementVersion;
-            if (_sizeVersion == version) return _size;
+            // A size hangs on every parent's: kept while nothing up the chain changed, as the world matrix is.
+            if (StillPlaced(ref _sizeAt)) return _size;
             _size = _sizeDelta + Vector2.Scale(_anchorMax - _anchorMin, ParentRect.Size);
-            _sizeVersion = version;
+            _sizeAt = PlacementVersion;
             return _size;
         }
     }

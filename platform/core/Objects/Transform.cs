@@ -19,26 +19,39 @@ public class Transform : Component
     /// </summary>
     public static int HierarchyVersion => Volatile.Read(ref _hierarchyVersion);
 
-    internal static void HierarchyChanged()
-    {
-        Interlocked.Increment(ref _hierarchyVersion);
-        PlacementChanged();
-    }
+    internal static void HierarchyChanged() => Interlocked.Increment(ref _hierarchyVersion);
 
-    // Every change of any object's placement or parent moves this on, so a matrix or a rectangle worked out since
-    // the last change is still exact: a frame reads each object's world matrix many times (bounds, corners, the
-    // interface's walk) between moves, and each read otherwise multiplies its way up every parent.
+    // Every change of an object's own placement or parent takes the next stamp, and the object keeps it: a matrix or
+    // a rectangle worked out at some stamp still holds while no object up its chain has a later one. A frame reads
+    // each object's world matrix many times (bounds, corners, the interface's walk), most objects stand still from
+    // frame to frame, and each read otherwise multiplies its way up every parent.
     private static long _placementVersion;
-    private long _worldVersion = -1;
+    private long _changedAt;
+    private long _worldAt = -1;
     private Matrix4x4 _world;
 
-    /// <summary>
-    /// Changes whenever any object's local placement, rectangle or parent changes, so a world matrix worked out at one
-    /// version holds for as long as the version stands.
-    /// </summary>
+    /// <summary>The stamp of the latest placement change of any object; it only grows.</summary>
     public static long PlacementVersion => _placementVersion;
 
-    internal static void PlacementChanged() => _placementVersion++;
+    /// <summary>True when neither this object nor any parent up its chain has moved, been resized or re-parented since <paramref name="version"/>.</summary>
+    public bool PlacementUnchangedSince(long version)
+    {
+        for (var t = this; t is not null; t = t._parent)
+            if (t._changedAt > version) return false;
+        return true;
+    }
+
+    /// <summary>Whether a value worked out at <paramref name="at"/> still holds; if so it is held good as of now.</summary>
+    internal bool StillPlaced(ref long at)
+    {
+        var now = _placementVersion;
+        if (at == now) return true;
+        if (at < 0 || !PlacementUnchangedSince(at)) return false;
+        at = now;
+        return true;
+    }
+
+    internal void PlacementChanged() => _changedAt = ++_placementVersion;
 
     public Transform? Parent => _parent;
     public Transform Root { get { var t = this; while (t._parent is not null) t = t._parent; return t; } }
@@ -72,11 +85,10 @@ public class Transform : Component
     {
         get
         {
-            var version = _placementVersion;
-            if (_worldVersion == version) return _world;
+            if (StillPlaced(ref _worldAt)) return _world;
             var local = Matrix4x4.TRS(LocalPosition, _localRotation, _localScale);
             _world = _parent is null ? local : _parent.LocalToWorldMatrix * local;
-            _worldVersion = version;
+            _worldAt = _placementVersion;
             return _world;
         }
     }
@@ -167,12 +179,14 @@ public class Transform : Component
     {
         _children.Remove(child);
         child._parent = null;
+        child.PlacementChanged();
         HierarchyChanged();
     }
 
     internal void AppendChildForClone(Transform child)
     {
         child._parent = this;
+        child.PlacementChanged();
         _children.Add(child);
         HierarchyChanged();
     }

@@ -86,7 +86,7 @@ public abstract class Renderer : Behaviour, IDrawEntry, ISortableRenderer
 
     /// <summary>
     /// The object's local-to-world matrix, computed once per pass (nothing moves while a pass draws), and kept into
-    /// later passes while nothing anywhere has moved since.
+    /// later passes and frames while nothing up its chain has moved since.
     /// </summary>
     protected Matrix4x4 PassMatrix
     {
@@ -94,9 +94,10 @@ public abstract class Renderer : Behaviour, IDrawEntry, ISortableRenderer
         {
             if (_passSerial == RenderSystem.PassSerial) return _passMatrix;
             _passSerial = RenderSystem.PassSerial;
-            var placement = Transform.PlacementVersion;
-            if (_passPlacement == placement) return _passMatrix;
-            _passPlacement = placement;
+            var now = Transform.PlacementVersion;
+            var kept = _passPlacement;
+            _passPlacement = now;
+            if (kept == now || (kept >= 0 && Transform.PlacementUnchangedSince(kept))) return _passMatrix;
             return _passMatrix = WorldMatrix.Of(Transform);
         }
     }
