@@ -37,6 +37,35 @@ public class UndrawnFrameTests
         Assert.True(plain.Renderer.IsVisible && insideMask.Renderer.IsVisible);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void a_renderer_carried_by_its_parents_leaves_and_enters_the_view_with_them(bool drawn)
+    {
+        using var host = new HeadlessHost();
+        if (drawn) RenderSystem.Backend = new RecordingBackend();
+        var camera = new GameObject("camera").AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0, 0, -10);
+        camera.OrthographicSize = 360f;
+        var top = new GameObject("top").Transform;
+        var middle = new GameObject("middle").Transform;
+        middle.SetParent(top, false);
+        var sprite = RenderFixture.Sprite("carried", Vector3.Zero, parent: middle);
+        var watcher = sprite.GameObject.AddComponent<RenderTextureTests.VisibilityWatcher>();
+
+        // Frames in which nothing moves come between the moves, so a placement kept from frame to frame is read.
+        host.Step();
+        host.Step();
+        top.Position = new Vector3(0, 5000, 0);
+        host.Step();
+        host.Step();
+        middle.SetParent(null, false);
+        host.Step();
+        host.Step();
+
+        Assert.Equal(["visible", "invisible", "visible"], watcher.Events);
+    }
+
     [Fact]
     public void a_read_back_shows_every_clear_since_the_last_in_the_order_they_came()
     {

@@ -15,11 +15,14 @@ public class RectTransform : Transform
 
     internal RectTransform() { }
 
-    public Vector2 AnchorMin { get => _anchorMin; set => _anchorMin = value; }
-    public Vector2 AnchorMax { get => _anchorMax; set => _anchorMax = value; }
-    public Vector2 Pivot { get => _pivot; set => _pivot = value; }
-    public Vector2 AnchoredPosition { get => _anchoredPosition; set => _anchoredPosition = value; }
-    public Vector2 SizeDelta { get => _sizeDelta; set => _sizeDelta = value; }
+    private long _sizeAt = -1;
+    private Vector2 _size;
+
+    public Vector2 AnchorMin { get => _anchorMin; set { _anchorMin = value; PlacementChanged(); } }
+    public Vector2 AnchorMax { get => _anchorMax; set { _anchorMax = value; PlacementChanged(); } }
+    public Vector2 Pivot { get => _pivot; set { _pivot = value; PlacementChanged(); } }
+    public Vector2 AnchoredPosition { get => _anchoredPosition; set { _anchoredPosition = value; PlacementChanged(); } }
+    public Vector2 SizeDelta { get => _sizeDelta; set { _sizeDelta = value; PlacementChanged(); } }
 
     /// <summary>Own rectangle in local space, relative to the pivot.</summary>
     public Rect Rect
@@ -31,19 +34,30 @@ public class RectTransform : Transform
         }
     }
 
-    public Vector2 Size => _sizeDelta + Vector2.Scale(_anchorMax - _anchorMin, ParentRect.Size);
+    public Vector2 Size
+    {
+        get
+        {
+            // A size hangs on every parent's: kept while nothing up the chain changed, as the world matrix is.
+            if (StillPlaced(ref _sizeAt)) return _size;
+            _size = _sizeDelta + Vector2.Scale(_anchorMax - _anchorMin, ParentRect.Size);
+            _sizeAt = PlacementVersion;
+            return _size;
+        }
+    }
 
     public void SetSizeWithCurrentAnchors(bool horizontal, float size)
     {
         var parent = ParentRect.Size;
         if (horizontal) _sizeDelta.X = size - (_anchorMax.X - _anchorMin.X) * parent.X;
         else _sizeDelta.Y = size - (_anchorMax.Y - _anchorMin.Y) * parent.Y;
+        PlacementChanged();
     }
 
     public override Vector3 LocalPosition
     {
         get { var a = AnchorReference; return new Vector3(a.X + _anchoredPosition.X, a.Y + _anchoredPosition.Y, _z); }
-        set { var a = AnchorReference; _anchoredPosition = new Vector2(value.X - a.X, value.Y - a.Y); _z = value.Z; }
+        set { var a = AnchorReference; _anchoredPosition = new Vector2(value.X - a.X, value.Y - a.Y); _z = value.Z; PlacementChanged(); }
     }
 
     /// <summary>World-space corners, counter-clockwise from bottom-left.</summary>
@@ -73,5 +87,6 @@ public class RectTransform : Transform
     {
         _anchorMin = s._anchorMin; _anchorMax = s._anchorMax; _pivot = s._pivot;
         _anchoredPosition = s._anchoredPosition; _sizeDelta = s._sizeDelta; _z = s._z;
+        PlacementChanged();
     }
 }

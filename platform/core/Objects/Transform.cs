@@ -21,17 +21,49 @@ public class Transform : Component
 
     internal static void HierarchyChanged() => Interlocked.Increment(ref _hierarchyVersion);
 
+    // Every change of an object's own placement or parent takes the next stamp, and the object keeps it: a matrix or
+    // a rectangle worked out at some stamp still holds while no object up its chain has a later one. A frame reads
+    // each object's world matrix many times (bounds, corners, the interface's walk), most objects stand still from
+    // frame to frame, and each read otherwise multiplies its way up every parent.
+    private static long _placementVersion;
+    private long _changedAt;
+    private long _worldAt = -1;
+    private Matrix4x4 _world;
+
+    /// <summary>The stamp of the latest placement change of any object; it only grows.</summary>
+    public static long PlacementVersion => _placementVersion;
+
+    /// <summary>True when neither this object nor any parent up its chain has moved, been resized or re-parented since <paramref name="version"/>.</summary>
+    public bool PlacementUnchangedSince(long version)
+    {
+        for (var t = this; t is not null; t = t._parent)
+            if (t._changedAt > version) return false;
+        return true;
+    }
+
+    /// <summary>Whether a value worked out at <paramref name="at"/> still holds; if so it is held good as of now.</summary>
+    internal bool StillPlaced(ref long at)
+    {
+        var now = _placementVersion;
+        if (at == now) return true;
+        if (at < 0 || !PlacementUnchangedSince(at)) return false;
+        at = now;
+        return true;
+    }
+
+    internal void PlacementChanged() => _changedAt = ++_placementVersion;
+
     public Transform? Parent => _parent;
     public Transform Root { get { var t = this; while (t._parent is not null) t = t._parent; return t; } }
     public int ChildCount => _children.Count;
     public Transform GetChild(int index) => _children[index];
     internal List<Transform> Children => _children;
 
-    public virtual Vector3 LocalPosition { get => _localPosition; set => _localPosition = value; }
-    public Quaternion LocalRotation { get => _localRotation; set => _localRotation = value.Normalized; }
-    public Vector3 LocalScale { get => _localScale; set => _localScale = value; }
+    public virtual Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; PlacementChanged(); } }
+    public Quaternion LocalRotation { get => _localRotation; set { _localRotation = value.Normalized; PlacementChanged(); } }
+    public Vector3 LocalScale { get => _localScale; set { _localScale = value; PlacementChanged(); } }
 
-    public Vector3 LocalEulerAngles { get => _localRotation.EulerAngles; set => _localRotation = Quaternion.Euler(value); }
+    public Vector3 LocalEulerAngles { get => _localRotation.EulerAngles; set { _localRotation = Quaternion.Euler(value); PlacementChanged(); } }
     public Vector3 EulerAngles { get => Rotation.EulerAngles; set => Rotation = Quaternion.Euler(value); }
 
     public Vector3 Position
@@ -53,8 +85,11 @@ public class Transform : Component
     {
         get
         {
+            if (StillPlaced(ref _worldAt)) return _world;
             var local = Matrix4x4.TRS(LocalPosition, _localRotation, _localScale);
-            return _parent is null ? local : _parent.LocalToWorldMatrix * local;
+            _world = _parent is null ? local : _parent.LocalToWorldMatrix * local;
+            _worldAt = _placementVersion;
+            return _world;
         }
     }
 
@@ -98,6 +133,7 @@ public class Transform : Component
         else GameObject.DetachFromSceneRoots();
 
         _parent = parent;
+        PlacementChanged();
         if (parent is not null) parent._children.Add(this);
         else GameObject.AttachToSceneRoots(scene);
 
@@ -107,6 +143,7 @@ public class Transform : Component
             Rotation = worldRot;
             var p = parent?.LossyScale ?? Vector3.One;
             _localScale = new Vector3(Div(lossy.X, p.X), Div(lossy.Y, p.Y), Div(lossy.Z, p.Z));
+            PlacementChanged();
         }
         HierarchyChanged();
         GameObject.RefreshActiveInHierarchy();
@@ -142,12 +179,14 @@ public class Transform : Component
     {
         _children.Remove(child);
         child._parent = null;
+        child.PlacementChanged();
         HierarchyChanged();
     }
 
     internal void AppendChildForClone(Transform child)
     {
         child._parent = this;
+        child.PlacementChanged();
         _children.Add(child);
         HierarchyChanged();
     }
@@ -157,5 +196,6 @@ public class Transform : Component
         _localPosition = source._localPosition;
         _localRotation = source._localRotation;
         _localScale = source._localScale;
+        PlacementChanged();
     }
 }

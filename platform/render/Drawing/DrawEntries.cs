@@ -7,21 +7,29 @@ namespace KettleVane.Platform.Render;
 public static class DrawEntries
 {
     private static readonly List<IDrawEntry> Entries = new();
+    // Each entry as the engine object it is (null for one that is not), side by side with the entries: the live check
+    // runs over every entry for every camera each frame, and a field read costs less than a type test.
+    private static readonly List<EngineObject?> Objects = new();
     private static readonly HashSet<IDrawEntry> Members = new(ReferenceEqualityComparer.Instance);
 
-    static DrawEntries() => EngineEvents.Reset += () => { Entries.Clear(); Members.Clear(); };
+    static DrawEntries() => EngineEvents.Reset += () => { Entries.Clear(); Objects.Clear(); Members.Clear(); };
 
     public static int Count => Entries.Count;
 
     public static void Add(IDrawEntry entry)
     {
         RenderSystem.EnsureRegistered();
-        if (Members.Add(entry)) Entries.Add(entry);
+        if (!Members.Add(entry)) return;
+        Entries.Add(entry);
+        Objects.Add(entry as EngineObject);
     }
 
     public static void Remove(IDrawEntry entry)
     {
-        if (Members.Remove(entry)) Entries.Remove(entry);
+        if (!Members.Remove(entry)) return;
+        var i = Entries.IndexOf(entry);
+        Entries.RemoveAt(i);
+        Objects.RemoveAt(i);
     }
 
     public static bool Contains(IDrawEntry entry) => Members.Contains(entry);
@@ -31,8 +39,13 @@ public static class DrawEntries
     {
         get
         {
-            for (var i = Entries.Count - 1; i >= 0; i--)
-                if (Entries[i] is EngineObject { IsDestroyed: true } dead) { Entries.RemoveAt(i); Members.Remove((IDrawEntry)dead); }
+            for (var i = Objects.Count - 1; i >= 0; i--)
+            {
+                if (Objects[i] is not { IsDestroyed: true }) continue;
+                Members.Remove(Entries[i]);
+                Entries.RemoveAt(i);
+                Objects.RemoveAt(i);
+            }
             return Entries;
         }
     }

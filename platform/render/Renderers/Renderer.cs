@@ -13,6 +13,7 @@ public abstract class Renderer : Behaviour, IDrawEntry, ISortableRenderer
     private MaterialPropertyBlock? _block;
     private Matrix4x4 _passMatrix;
     private int _passSerial = -1;
+    private long _passPlacement = -1;
 
     protected Renderer() => DrawEntries.Add(this);
 
@@ -83,13 +84,20 @@ public abstract class Renderer : Behaviour, IDrawEntry, ISortableRenderer
     /// <summary>Culling test of one pass; renderers with a cheaper test than their world bounds override it.</summary>
     protected virtual bool IsVisibleIn(in CameraView view) => view.Sees(Bounds);
 
-    /// <summary>The object's local-to-world matrix, computed once per pass (nothing moves while a pass draws).</summary>
+    /// <summary>
+    /// The object's local-to-world matrix, computed once per pass (nothing moves while a pass draws), and kept into
+    /// later passes and frames while nothing up its chain has moved since.
+    /// </summary>
     protected Matrix4x4 PassMatrix
     {
         get
         {
             if (_passSerial == RenderSystem.PassSerial) return _passMatrix;
             _passSerial = RenderSystem.PassSerial;
+            var now = Transform.PlacementVersion;
+            var kept = _passPlacement;
+            _passPlacement = now;
+            if (kept == now || (kept >= 0 && Transform.PlacementUnchangedSince(kept))) return _passMatrix;
             return _passMatrix = WorldMatrix.Of(Transform);
         }
     }

@@ -25,14 +25,14 @@ internal readonly struct CanvasNode
         var components = go.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            var c = components[i];
-            if (c.IsDestroyed || c is Transform) continue;
-            if (Canvas is null && c is Canvas canvas) Canvas = canvas;
-            if (Group is null && c is CanvasGroup group) Group = group;
-            if (Graphic is null && c is Graphic graphic) Graphic = graphic;
-            if (Mask is null && c is Mask mask) Mask = mask;
-            if (RectMask is null && c is RectMask rectMask) RectMask = rectMask;
-            if (SoftMask is null && c is SoftMask softMask) SoftMask = softMask;
+            // The six kinds are apart from one another, so a component is at most one of them; most are graphics.
+            if (components[i] is not UIBehaviour c || c.IsDestroyed) continue;
+            if (c is Graphic graphic) Graphic ??= graphic;
+            else if (c is CanvasGroup group) Group ??= group;
+            else if (c is Canvas canvas) Canvas ??= canvas;
+            else if (c is Mask mask) Mask ??= mask;
+            else if (c is RectMask rectMask) RectMask ??= rectMask;
+            else if (c is SoftMask softMask) SoftMask ??= softMask;
         }
     }
 
