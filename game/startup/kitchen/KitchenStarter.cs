@@ -165,7 +165,7 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
             resolver?.AddManager(new Zozizur.Core.Manager.DialogManager(state!, restaurant, null), this);
         resolver?.AddManager(new Zozizur.Windows.Popups.KitchenBackButtonManager(), this);
         resolver?.AddManager(new Zozizur.Shop.KitchenRateDialogManager(WindowsHelper), this);
-        var blog = new Zozizur.Manager.Common.BlogManager(WindowsHelper);
+        var blog = new Zozizur.Manager.Common.BlogManager(state!, WindowsHelper);
         resolver?.AddManager(blog, this);
         WindowsHelper.Init();
         blog.Init(false);

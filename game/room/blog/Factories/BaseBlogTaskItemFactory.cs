@@ -17,7 +17,10 @@ public abstract class BaseBlogTaskItemFactory : IBlogTaskItemFactory
     private readonly List<BlogTaskTarget> _allWeeklyTaskTargets = new(20);
     private readonly List<BlogTaskTarget> _allEventTaskTargets = new(20);
 
-    protected static BlogController? BlogController => GameState.Instance?.BlogController;
+    /// <summary>The game's state the draws read; the tasks generator binds it before the first draw.</summary>
+    internal GameState? State { get; set; }
+
+    protected BlogController? BlogController => State?.BlogController;
 
     public virtual ActiveBlogTaskItem? CreateDailyTaskItem(BlogTaskInfo? blogTaskInfo, BlogTasksPool pool) => Create(blogTaskInfo, pool, _allDailyTaskTargets);
 
@@ -41,7 +44,7 @@ public abstract class BaseBlogTaskItemFactory : IBlogTaskItemFactory
     public bool IsSkipEventTask(BlogTaskType blogTaskType, BlogTaskTarget target) => IsSkipTask(BlogTaskGroup.Event, blogTaskType, target);
 
     /// <summary>The group's latest completed task with this target is of another kind, or there is none.</summary>
-    protected static bool IsLastTaskTypeDifferent(BlogTaskGroup group, BlogTaskType blogTaskType, BlogTaskTarget target)
+    protected bool IsLastTaskTypeDifferent(BlogTaskGroup group, BlogTaskType blogTaskType, BlogTaskTarget target)
     {
         var last = group switch
         {
@@ -80,14 +83,14 @@ public abstract class BaseBlogTaskItemFactory : IBlogTaskItemFactory
         _ => _allEventTaskTargets,
     };
 
-    protected static BlogTaskItem? LastCompleted(BlogTaskGroup group, BlogTaskType blogTaskType) => group switch
+    protected BlogTaskItem? LastCompleted(BlogTaskGroup group, BlogTaskType blogTaskType) => group switch
     {
         BlogTaskGroup.Daily => BlogController?.GetLastCompletedDailyTask(blogTaskType),
         BlogTaskGroup.Weekly => BlogController?.GetLastCompletedWeeklyTask(blogTaskType),
         _ => BlogController?.GetLastCompletedEventTask(blogTaskType),
     };
 
-    protected static IEnumerable<ActiveBlogTaskItem> Active(BlogTaskGroup group) =>
+    protected IEnumerable<ActiveBlogTaskItem> Active(BlogTaskGroup group) =>
         (group switch
         {
             BlogTaskGroup.Daily => BlogController?.ActiveDailyTasks,
@@ -95,7 +98,7 @@ public abstract class BaseBlogTaskItemFactory : IBlogTaskItemFactory
             _ => BlogController?.ActiveEventTasks,
         } ?? []).OfType<ActiveBlogTaskItem>();
 
-    protected static bool HasActive(BlogTaskGroup group, BlogTaskType blogTaskType, BlogTaskTarget? target) =>
+    protected bool HasActive(BlogTaskGroup group, BlogTaskType blogTaskType, BlogTaskTarget? target) =>
         Active(group).Any(task => task.TaskType == blogTaskType && (target is null || task.Target == target.Value));
 
     public static void AddTaskTarget(BlogTaskTarget target, List<BlogTaskTarget> list)
@@ -121,11 +124,11 @@ public abstract class BaseBlogTaskItemFactory : IBlogTaskItemFactory
     }
 
     /// <summary>The episode a factory offers tasks for: the replayed one in prestige, else the current one.</summary>
-    protected static string? CurrentEpisode
+    protected string? CurrentEpisode
     {
         get
         {
-            var state = GameState.Instance;
+            var state = State;
             if (state is null)
                 return null;
             return state.PrestigeController.IsPrestigeModeEnabled ? state.PrestigeController.ActiveEpisode : state.ProgressController.CurrentEpisode;

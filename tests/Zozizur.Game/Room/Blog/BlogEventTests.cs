@@ -53,7 +53,7 @@ public sealed class BlogEventTests
         public BlogManager Start()
         {
             Blog.Room.State.ManagerResolver!.RemoveManager<BlogManager>();
-            Manager = new BlogManager(Windows);
+            Manager = new BlogManager(GameState.Instance!, Windows);
             Manager.BlogEventManager!.BundlesLoader = Bundles;
             Blog.Room.State.ManagerResolver!.AddManager(Manager, this);
             Manager.Init(true);
