@@ -31,6 +31,9 @@ public sealed class BlogManager : BaseManager<BlogManager>
         AddSubManager(new BlogEndEpisodeSubManager(state, this));
     }
 
+    /// <summary>The blog of the scene now running, for its window's views, which no one hands it to.</summary>
+    public static BlogManager? Current => GameState.TryGetManager<BlogManager>(false);
+
     public bool IsAvailable => _state.BlogController.IsAvailable;
 
     public BlogProgressSubManager? ProgressManager => TryGetSubManager<BlogProgressSubManager>(false);

@@ -105,7 +105,7 @@ public sealed class BlogTasksSubManager : BaseSubManager
         {
             [BlogTaskType.ServeCustomersInEpisode] = new ServeCustomersInEpisodeBlogTaskViewProvider(),
             [BlogTaskType.ServeConcreteCustomerInEpisode] = new ServeConcreteCustomerInEpisodeBlogTaskViewProvider(),
-            [BlogTaskType.ServeConcreteDish] = new ServeConcreteDishBlogTaskViewProvider(),
+            [BlogTaskType.ServeConcreteDish] = new ServeConcreteDishBlogTaskViewProvider(state),
             [BlogTaskType.UseBooster] = new UseBoosterBlogTaskViewProvider(),
             [BlogTaskType.PlayEvent] = events,
             [BlogTaskType.CompleteStrikeEvent] = events,
