@@ -80,6 +80,8 @@ public sealed partial class DialogManager : BaseManager<DialogManager>, IRoomCon
     public bool ShowDialog(string restaurant, string dialogName, Action? onFinish) =>
         ShowDialog(GetDialogInfo(restaurant, dialogName), onFinish);
 
+    public List<DialogInfo> GetDialogsInfo(string restaurant) => Controller.GetDialogsInfo(restaurant);
+
     public DialogInfo? GetDialogInfo(string restaurant, string dialogName) => Controller.GetDialogInfo(restaurant, dialogName);
 
     public bool IsDialogShownAlready(DialogInfo? dialog) => Controller.IsDialogWatched(dialog);
