@@ -103,10 +103,8 @@ public sealed class RoomHudBuilder
         AddTaskCard(elements);
         AddInbox(elements);
         AddSettings(elements);
-        AddPuzzle(elements);
-        AddDelivery(elements);
-        AddEpisodes(elements);
-        AddBoosters(elements);
+        AddPuzzleAndDelivery(elements);
+        AddEpisodesAndBoosters(elements);
         AddLoginPromo(elements);
         AddEventColumn(elements);
         AddSaleColumn(elements);
@@ -226,39 +224,30 @@ public sealed class RoomHudBuilder
         ui.GameObject.AddComponent<BlogXpRewardTarget>().BlogButton = ui;
     }
 
-    /// <summary>The restaurants list, bottom left, with its mark for a restaurant the token can open.</summary>
-    private void AddEpisodes(RectTransform parent)
+    /// <summary>
+    /// The restaurants list, bottom left, with its mark for a restaurant the token can open; the booster inventory
+    /// beside it, once a pre-level booster is open.
+    /// </summary>
+    private void AddEpisodesAndBoosters(RectTransform parent)
     {
-        var ui = BottomButton<EpisodesButton>(parent, "EpisodesButton", 190f, "button_episodes", out var button);
-        ui.Button = button;
-        ui.Attention = Mark(ui, shown: true);
-    }
-
-    /// <summary>The booster inventory beside it, once a pre-level booster is open.</summary>
-    private void AddBoosters(RectTransform parent)
-    {
-        var ui = BottomButton<BoostInventoryButton>(parent, "BoostInventoryButton", 430f, "button_boosters", out var button);
-        ui.Button = button;
-        ui.AdAvailablePip = Pip(ui);
+        var episodes = BottomButton<EpisodesButton>(parent, "EpisodesButton", 190f, "button_episodes", out var episodesButton);
+        episodes.Button = episodesButton;
+        episodes.Attention = Mark(episodes, shown: true);
+        var boosters = BottomButton<BoostInventoryButton>(parent, "BoostInventoryButton", 430f, "button_boosters", out var boostersButton);
+        boosters.Button = boostersButton;
+        boosters.AdAvailablePip = Pip(boosters);
     }
 
     /// <summary>
-    /// The upgrades' puzzle, in the bottom row beside the backpack; it appears once upgrades are open. Under the coins
-    /// it stood on the terrace's padlock.
+    /// The upgrades' puzzle, in the bottom row beside the backpack, once upgrades are open (under the coins it stood on
+    /// the terrace's padlock); then the running delivery, left of Play: its bar and time left, a check once it has
+    /// come (under the puzzle it covered the terrace's "opens when…" plate).
     /// </summary>
-    private void AddPuzzle(RectTransform parent)
+    private void AddPuzzleAndDelivery(RectTransform parent)
     {
-        var ui = BottomButton<PuzzleUI>(parent, "PuzzleUI", 670f, "button_puzzle", out var button);
-        ui.Button = button;
-        ui.Attention = Mark(ui, shown: false);
-    }
-
-    /// <summary>
-    /// The running delivery beside the puzzle, left of Play: its bar and time left, a check once it has come. Under the
-    /// puzzle it covered the terrace's "opens when…" plate.
-    /// </summary>
-    private void AddDelivery(RectTransform parent)
-    {
+        var puzzle = BottomButton<PuzzleUI>(parent, "PuzzleUI", 670f, "button_puzzle", out var puzzleButton);
+        puzzle.Button = puzzleButton;
+        puzzle.Attention = Mark(puzzle, shown: false);
         var ui = BottomButton<UpgradeDeliveryUI>(parent, "UpgradeDeliveryUI", 910f, "button_delivery", out var button);
         var rt = ui.GameObject.RectTransform!;
         ui.ButtonWrapper = button;

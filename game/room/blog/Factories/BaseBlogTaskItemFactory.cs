@@ -10,6 +10,8 @@ namespace Zozizur.Manager.Common;
 /// A task factory: its constructor gathers the candidate targets of each group once, leaving out what the group's
 /// skip rule excludes; each task made takes one target out at random, so one generation never gives two tasks of
 /// one kind the same target in a group.
+/// The blog runs in the kitchen and in the room, and each scene makes only its own managers (the live events, the
+/// currency, the ads, the boosters): those are looked up when asked, and a scene without one answers as none.
 /// </summary>
 public abstract class BaseBlogTaskItemFactory : IBlogTaskItemFactory
 {

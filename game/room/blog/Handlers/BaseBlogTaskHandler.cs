@@ -8,6 +8,8 @@ namespace Zozizur.Manager.Common;
 /// <summary>
 /// A listener that counts game events for blog tasks through the tasks sub-manager that holds it. Lifecycle: the
 /// sub-manager binds it to itself and the game's state → <see cref="Init"/> subscribes, <see cref="DeInit"/> unsubscribes.
+/// The blog runs in the kitchen and in the room, and each scene makes only its own managers (the live events, the
+/// currency, the ads, the boosters): those are looked up when asked, and a scene without one answers as none.
 /// </summary>
 public abstract class BaseBlogTaskHandler : IBlogTaskHandler
 {

@@ -28,6 +28,8 @@ namespace Zozizur.Manager.Common;
 /// (room scene only), the once-a-second cooldown check, skips, and collecting a finished task's reward. Every change
 /// goes through the blog controller, which saves.
 /// Lifecycle: constructed by <see cref="BlogManager"/> → <see cref="Init"/> → use → <see cref="DeInit"/> with the scene.
+/// The blog runs in the kitchen and in the room, and each scene makes only its own managers (the live events, the
+/// currency, the ads, the boosters): those are looked up when asked, and a scene without one answers as none.
 /// </summary>
 public sealed class BlogTasksSubManager : BaseSubManager
 {
