@@ -25,6 +25,9 @@ public sealed class RoomContext : BaseManager<RoomContext>
 
     public string Restaurant { get; init; } = string.Empty;
 
+    /// <summary>The game's saved state and its controllers, which the room reads and changes.</summary>
+    public GameState? State { get; init; }
+
     /// <summary>The room's windows; each manager below opens its windows through this one.</summary>
     public RoomWindowsHelper? WindowsHelper { get; init; }
 
@@ -54,4 +57,37 @@ public sealed class RoomContext : BaseManager<RoomContext>
 
     /// <summary>The HUD elements' registry.</summary>
     public UiManager? Ui { get; init; }
+
+    public TutorialsManager? Tutorials { get; init; }
+
+    public CurrencyManager? Currency { get; init; }
+
+    public EnergyManager? Energy { get; init; }
+
+    public BoosterManager? Boosters { get; init; }
+
+    public CommonVisitorsManager? Visitors { get; init; }
+
+    public Zozizur.Shop.AdvertisementManager? Ads { get; init; }
+
+    public AuthManager? Auth { get; init; }
+
+    public Zozizur.Shop.PurchaseManager? Purchases { get; init; }
+
+    public StrikeEventManager? StrikeEvent { get; init; }
+
+    public SubscribersEventManager? SubscribersEvent { get; init; }
+
+    public TournamentsManager? Tournaments { get; init; }
+
+    public AroundTheWorldManager? AroundTheWorld { get; init; }
+
+    /// <summary>The room's own managers that read the room back through this context.</summary>
+    public IEnumerable<IRoomContextUser> Users()
+    {
+        IRoomContextUser?[] users = [TaskCompleteActions, Tasks, Improvements, Dialogs, Episodes];
+        foreach (var user in users)
+            if (user is not null)
+                yield return user;
+    }
 }

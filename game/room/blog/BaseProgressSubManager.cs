@@ -23,7 +23,12 @@ public abstract class BaseProgressSubManager : BaseSubManager
 
     public EventBus OnBlogProgressShow { get; } = new();
 
-    protected static BlogController Controller => GameState.Instance!.BlogController;
+    protected BaseProgressSubManager(GameState state) => State = state;
+
+    /// <summary>The game's state, whose blog controller holds the track.</summary>
+    protected GameState State { get; }
+
+    protected BlogController Controller => State.BlogController;
 
     public override void DeInit()
     {
@@ -121,7 +126,7 @@ public abstract class BaseProgressSubManager : BaseSubManager
     {
         if (GetRewardsFromLevelRange(PreviousLevelId, CurrentLevelId) is { } rewards)
         {
-            var controller = GameState.Instance!.RewardsController;
+            var controller = State.RewardsController;
             foreach (var (subLevel, infos) in rewards)
             {
                 var items = controller.ConvertRewardInfosToRewardItems(infos, AnalyticsHelper.RewardSinkBlog);

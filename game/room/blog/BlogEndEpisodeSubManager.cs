@@ -19,7 +19,15 @@ public sealed class BlogEndEpisodeSubManager : BaseSubManager
     public const string BlogEndEpisodeTutorialStep0 = "Windows.BlogEndEpisodeWindow.Tutorial.Step_0";
     public const string BlogEndEpisodeTutorialStep1 = "Windows.BlogEndEpisodeWindow.Tutorial.Step_1";
 
+    private readonly GameState _state;
+    private readonly BlogManager _blog;
     private CommonWindowsHelper? _windowsHelper;
+
+    public BlogEndEpisodeSubManager(GameState state, BlogManager blog)
+    {
+        _state = state;
+        _blog = blog;
+    }
 
     public void Init(CommonWindowsHelper? windowsHelper) => _windowsHelper = windowsHelper;
 
@@ -46,13 +54,14 @@ public sealed class BlogEndEpisodeSubManager : BaseSubManager
     /// </summary>
     public bool TryConvertSoftToBlogXp(Action? completeAction)
     {
-        if (GameState.Instance is not { } state || !state.BlogController.IsAvailable) return false;
+        var state = _state;
+        if (!state.BlogController.IsAvailable) return false;
         if (GameState.TryGetManager<CurrencyManager>(false) is not { } currency) return false;
         if (state.BlogController.EndEpisodeSettings is not { Disabled: false } settings) return false;
         if (ConvertSoftToBlogXp(currency.GetCurrencyValue(CurrencyType.Soft), settings.SoftToBlogXpCoef, settings.MinSoftAmount) is not var (spend, xp))
             return false;
         if (!currency.TrySpendCurrency(CurrencyType.Soft, spend, out _, AnalyticsHelper.RewardSinkBlog, false)) return false;
-        GameState.TryGetManager<BlogManager>(false)?.ProgressManager?.AddBlogXp(xp);
+        _blog.ProgressManager?.AddBlogXp(xp);
         string? step0 = null, step1 = null;
         if (!state.BlogController.ConvertSoftToBlogXpShown)
         {

@@ -3,13 +3,14 @@ using Zozizur.Analytics.Amplitude.Events;
 using Zozizur.Core.Config;
 using Zozizur.Core.Config.RewardItems;
 using Zozizur.Core.Controller;
+using Zozizur.Core.State;
 
 namespace Zozizur.Manager.Common;
 
 /// <summary>The current blog event's track; all zero, and every change nothing, while no event is current.</summary>
-public sealed class BlogEventProgressSubManager : BaseProgressSubManager
+public sealed class BlogEventProgressSubManager(GameState state) : BaseProgressSubManager(state)
 {
-    private static BlogEventState? EventState => Controller.GetOrCreateActiveEventState();
+    private BlogEventState? EventState => Controller.GetOrCreateActiveEventState();
 
     public override BlogLevelId PreviousLevelId => EventState?.PreviousLevelId ?? default;
     public override BlogLevelId CurrentLevelId => EventState?.CurrentLevelId ?? default;

@@ -36,8 +36,13 @@ public class BlogEventSubManager : BaseSubManager
     private BlogEventStartSubWindow? _startWindow;
     private bool _subscribed;
 
-    public BlogEventSubManager(CommonWindowsHelper? windowsHelper = null, IBundlesLoader? bundles = null)
+    private readonly GameState _state;
+    private readonly BlogManager _blog;
+
+    public BlogEventSubManager(GameState state, BlogManager blog, CommonWindowsHelper? windowsHelper = null, IBundlesLoader? bundles = null)
     {
+        _state = state;
+        _blog = blog;
         _windowsHelper = windowsHelper;
         BundlesLoader = bundles;
     }
@@ -45,7 +50,7 @@ public class BlogEventSubManager : BaseSubManager
     /// <summary>Where event contents come from until the first is loaded; none means the context's loader.</summary>
     internal IBundlesLoader? BundlesLoader { get; set; }
 
-    private static BlogController? Controller => GameState.Instance?.BlogController;
+    private BlogController? Controller => _state.BlogController;
 
     private BundleDownloadManager Bundles => _bundles ??= new BundleDownloadManager(BundlesLoader ?? KettleVaneContext.Instance.BundlesLoader);
 
@@ -66,7 +71,7 @@ public class BlogEventSubManager : BaseSubManager
             if (GetCurrentEventRemainingTime() == TimeDelta.Zero)
                 return !BlogController.IsAnyTaskWithMaxProgress(state.ActiveTasks) && !unshown;
             if (unshown) return false;
-            return GameState.TryGetManager<BlogManager>(false)?.EventProgressManager is { } track && track.IsMaxProgress(track.CurrentLevelId);
+            return _blog.EventProgressManager is { } track && track.IsMaxProgress(track.CurrentLevelId);
         }
     }
 
@@ -152,7 +157,7 @@ public class BlogEventSubManager : BaseSubManager
     private Promise<T?> Load<T>(string content) where T : Component
     {
         var bundle = BlogEventsLoadingBundleProcessor.GetBundleName(content);
-        if (!SafeContentName.IsMatch(content) || bundle is null || GameState.Instance?.BundleController.HasBundle(bundle) != true)
+        if (!SafeContentName.IsMatch(content) || bundle is null || !_state.BundleController.HasBundle(bundle))
         {
             Log.TraceError(VidivavEroVor.Manager, $"BlogEventManager: refused event content '{content}'");
             return Promise<T?>.Resolved(null);

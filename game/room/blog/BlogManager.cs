@@ -16,19 +16,25 @@ public sealed class BlogManager : BaseManager<BlogManager>
     private readonly CommonWindowsHelper? _windowsHelper;
 
     /// <param name="bundles">Where the blog's pictures and event contents come from; the scene's starter hands it over.</param>
-    public BlogManager(CommonWindowsHelper? windowsHelper, IBundlesLoader? bundles = null)
+    private readonly GameState _state;
+
+    public BlogManager(GameState state, CommonWindowsHelper? windowsHelper, IBundlesLoader? bundles = null)
     {
+        _state = state;
         _windowsHelper = windowsHelper;
         Scope = ManagerScope.Scene;
         Name = "BlogManager";
-        AddSubManager(new BlogProgressSubManager());
-        AddSubManager(new BlogEventProgressSubManager());
-        AddSubManager(new BlogTasksSubManager(bundles));
-        AddSubManager(new BlogEventSubManager(windowsHelper, bundles));
-        AddSubManager(new BlogEndEpisodeSubManager());
+        AddSubManager(new BlogProgressSubManager(state));
+        AddSubManager(new BlogEventProgressSubManager(state));
+        AddSubManager(new BlogTasksSubManager(state, bundles));
+        AddSubManager(new BlogEventSubManager(state, this, windowsHelper, bundles));
+        AddSubManager(new BlogEndEpisodeSubManager(state, this));
     }
 
-    public bool IsAvailable => GameState.Instance?.BlogController.IsAvailable ?? false;
+    /// <summary>The blog of the scene now running, for its window's views, which no one hands it to.</summary>
+    public static BlogManager? Current => GameState.TryGetManager<BlogManager>(false);
+
+    public bool IsAvailable => _state.BlogController.IsAvailable;
 
     public BlogProgressSubManager? ProgressManager => TryGetSubManager<BlogProgressSubManager>(false);
 
@@ -48,7 +54,7 @@ public sealed class BlogManager : BaseManager<BlogManager>
     /// <param name="tryGenerateTasks">Only the room renews task lists; other scenes just count progress.</param>
     public void Init(bool tryGenerateTasks)
     {
-        GameState.Instance?.BlogController.UpdateAvailability();
+        _state.BlogController.UpdateAvailability();
         ProgressManager?.Init();
         EventProgressManager?.Init();
         TasksManager?.Init(tryGenerateTasks);

@@ -3,11 +3,12 @@ using Zozizur.Analytics.Amplitude.Events;
 using Zozizur.Core.Config;
 using Zozizur.Core.Config.RewardItems;
 using Zozizur.Core.Controller;
+using Zozizur.Core.State;
 
 namespace Zozizur.Manager.Common;
 
 /// <summary>The main blog track.</summary>
-public sealed class BlogProgressSubManager : BaseProgressSubManager
+public sealed class BlogProgressSubManager(GameState state) : BaseProgressSubManager(state)
 {
     public override BlogLevelId PreviousLevelId => Controller.PreviousLevelId;
     public override BlogLevelId CurrentLevelId => Controller.CurrentLevelId;

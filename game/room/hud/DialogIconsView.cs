@@ -43,7 +43,7 @@ public sealed class DialogIconsView : BaseProgressIconsView<RectTransform>, IRoo
     {
         var completed = tasks?.CompletedTasks.Count;
         DialogsCandidate? best = null;
-        foreach (var dialog in GameState.Instance!.DialogsController.GetDialogsInfo(restaurant))
+        foreach (var dialog in dialogs.GetDialogsInfo(restaurant))
         {
             if (dialog.TasksCount < 0 || (completed is { } c && dialog.TasksCount < c) || dialogs.IsDialogShownAlready(dialog))
                 continue;

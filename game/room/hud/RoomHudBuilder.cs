@@ -37,6 +37,9 @@ public sealed class RoomHudBuilder
     private static readonly Vector2 BottomLeft = new(0f, 0f);
     private static readonly Vector3 SlideUp = new(0f, 400f, 0f);
     private static readonly Vector3 SlideDown = new(0f, -500f, 0f);
+    private static readonly Vector3 SlideLeft = new(-450f, 0f, 0f);
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Vector2 RoundSize = new(200f, 200f);
     /// <summary>Where the progress bar's middle rests, above the bottom edge: its star and boxes fit below the tasks panel.</summary>
     private const float ProgressBottom = 100f;
     /// <summary>
@@ -86,7 +89,7 @@ public sealed class RoomHudBuilder
         scaler.ReferenceResolution = new Vector2(2731f, 1536f);
         scaler.MatchMode = CanvasScaler.ScreenMatchMode.Expand;
         root.AddComponent<GraphicRaycaster>();
-        var elements = Node(root.Transform, "Elements", new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        var elements = Node(root.Transform, "Elements", Centre, Vector2.Zero, Vector2.Zero);
         UiKit.Stretch(elements);
         root.AddComponent<UICanvas>().UIElementsParent = elements;
 
@@ -100,10 +103,8 @@ public sealed class RoomHudBuilder
         AddTaskCard(elements);
         AddInbox(elements);
         AddSettings(elements);
-        AddPuzzle(elements);
-        AddDelivery(elements);
-        AddEpisodes(elements);
-        AddBoosters(elements);
+        AddPuzzleAndDelivery(elements);
+        AddEpisodesAndBoosters(elements);
         AddLoginPromo(elements);
         AddEventColumn(elements);
         AddSaleColumn(elements);
@@ -117,25 +118,16 @@ public sealed class RoomHudBuilder
 
     private void AddEnergy(RectTransform parent)
     {
-        var rt = Plate(parent, "EnergyUI", TopLeft, new Vector2(330f, -100f), "plate_energy", "26a1");
-        var ui = rt.GameObject.AddComponent<EnergyUI>();
-        ui.MoveDirectionVector = SlideUp;
-        ui.CountText = Label(rt, "Count", 40f, 14f, 240f, 70f, 58f);
-        var bar = Picture(rt, "Bar", "energy_fill", 40f, -32f, 250f, 26f);
-        bar.Type = ImageType.Filled;
-        bar.FillMethod = FillMethod.Horizontal;
-        ui.EnergyBar = bar;
+        var ui = Counter<EnergyUI>(parent, "EnergyUI", TopLeft, new Vector2(330f, -100f), "plate_energy", "26a1", 40f, 14f, 240f, 70f, 58f);
+        var rt = ui.GameObject.RectTransform!;
+        ui.EnergyBar = Bar(rt, "Bar", "energy_fill", 40f, -32f, 250f, 26f, raycast: true);
         // On a plate of its own: bare, the refill time stood over the wall and its window frame.
-        var timer = TimerPlate(rt, "Timer", 80f, -104f, 250f, out var timerText);
-        ui.EnergyTimer = timer.GameObject.AddComponent<EnergyTimerUI>();
+        ui.EnergyTimer = TimerPlate(rt, "Timer", 80f, -104f, 250f, out var timerText).GameObject.AddComponent<EnergyTimerUI>();
         ui.EnergyTimer.TimerText = timerText;
         ui.PlusIcon = Plus(rt, out var button);
         ui.ButtonWrapper = button;
         // Endless energy: an infinity mark over the full bar and its own time left below.
-        var endless = Picture(rt, "Endless", "267e-fe0f", 40f, 14f, 90f, 90f);
-        endless.RaycastTarget = false;
-        endless.GameObject.SetActive(false);
-        ui.EndlessIcon = endless.GameObject;
+        ui.EndlessIcon = Overlay(rt, "Endless", "267e-fe0f", 40f, 14f, 90f, 90f, shown: false).GameObject;
         var endlessTimer = TimerPlate(rt, "EndlessTimer", 80f, -104f, 250f, out var endlessText);
         ui.EndlessEnergyTimer = endlessTimer.GameObject.AddComponent<EndlessEnergyTimer>();
         ui.EndlessEnergyTimer.TimerText = endlessText;
@@ -144,11 +136,8 @@ public sealed class RoomHudBuilder
 
     private void AddStars(RectTransform parent)
     {
-        var rt = Plate(parent, "ImprovementPointsUI", TopLeft, new Vector2(StarsX, -100f), "plate_stars", "2b50");
-        var ui = rt.GameObject.AddComponent<ImprovementPointsUI>();
-        ui.MoveDirectionVector = SlideUp;
-        ui.CountText = Label(rt, "Count", 40f, 0f, 260f, 90f, 66f);
-        ui.RewardTarget = rt.Transform.Find("Icon");
+        var ui = Counter<ImprovementPointsUI>(parent, "ImprovementPointsUI", TopLeft, new Vector2(StarsX, -100f), "plate_stars", "2b50", 40f, 0f, 260f, 90f, 66f);
+        ui.RewardTarget = ui.Transform.Find("Icon");
     }
 
     /// <summary>
@@ -157,163 +146,115 @@ public sealed class RoomHudBuilder
     /// </summary>
     private void AddTickets(RectTransform parent)
     {
-        var rt = Plate(parent, "AtwTicketsUI", TopLeft, new Vector2(StarsX, -100f), "plate_stars", "1f39f-fe0f");
-        var ui = rt.GameObject.AddComponent<AtwTicketsUI>();
-        ui.MoveDirectionVector = SlideUp;
+        var ui = Counter<AtwTicketsUI>(parent, "AtwTicketsUI", TopLeft, new Vector2(StarsX, -100f), "plate_stars", "1f39f-fe0f", 40f, 0f, 260f, 90f, 66f);
+        var go = ui.GameObject;
         ui.Behaviour = WindowClosedUIBehaviour.AutoHide;
-        ui.CountText = Label(rt, "Count", 40f, 0f, 260f, 90f, 66f);
-        ui.TextCounter = rt.GameObject.AddComponent<AnimatedCounter>();
+        ui.TextCounter = go.AddComponent<AnimatedCounter>();
         ui.TextCounter.Text = ui.CountText;
-        ui.RewardTarget = rt.Transform.Find("Icon");
-        rt.GameObject.AddComponent<Button>();
-        ui.Button = rt.GameObject.AddComponent<ButtonWrapper>();
-        ui.TapAnimation = rt.GameObject.AddComponent<TapAnimation>();
-        ui.TapAnimation.RootTransform = rt.Transform;
+        ui.RewardTarget = ui.Transform.Find("Icon");
+        go.AddComponent<Button>();
+        ui.Button = go.AddComponent<ButtonWrapper>();
+        ui.TapAnimation = go.AddComponent<TapAnimation>();
+        ui.TapAnimation.RootTransform = ui.Transform;
     }
 
     private void AddCurrency(RectTransform parent, string name, CurrencyType type, string plate, string icon, Vector2 position)
     {
-        var rt = Plate(parent, name, TopRight, position, plate, icon);
-        var ui = rt.GameObject.AddComponent<CurrencyUI>();
+        var ui = Counter<CurrencyUI>(parent, name, TopRight, position, plate, icon, 20f, 0f, 240f, 90f, 66f);
+        var rt = ui.GameObject.RectTransform!;
         ui.CurrencyType = type;
-        ui.MoveDirectionVector = SlideUp;
-        ui.CountText = Label(rt, "Count", 20f, 0f, 240f, 90f, 66f);
         ui.RewardTarget = rt.Transform.Find("Icon");
         ui.PlusIcon = Plus(rt, out var button);
         ui.Button = button;
         // The gems' "+" is the way into the shop: its mark tells of a free chest waiting there.
         if (type != CurrencyType.Hard) return;
-        var mark = Picture(rt, "ShopAttention", "attention_mark", 250f, 45f, 64f, 64f);
-        mark.RaycastTarget = false;
+        var mark = Overlay(rt, "ShopAttention", "attention_mark", 250f, 45f, 64f, 64f);
         rt.GameObject.AddComponent<Zozizur.Shop.ShopWindowAttention>().Marker = mark.GameObject;
     }
 
     private void AddPlay(RectTransform parent)
     {
-        var rt = Node(parent, PlayButtonName, Bottom, new Vector2(0f, 208f), new Vector2(640f, 230f));
-        Apply(rt.GameObject.AddComponent<Image>(), "button_play");
-        rt.GameObject.AddComponent<Button>();
-        var ui = rt.GameObject.AddComponent<RoomNextLevelButton>();
-        ui.Button = rt.GameObject.AddComponent<ButtonWrapper>();
+        var ui = HudButton<RoomNextLevelButton>(parent, PlayButtonName, Bottom, new Vector2(0f, 208f), new Vector2(640f, 230f), "button_play", SlideDown, out var button);
+        var rt = ui.GameObject.RectTransform!;
+        ui.Button = button;
         // The next-episode look lies over the Play look; the word, in the player's language, lies over both, right
         // of the picture's arrow or map.
-        var next = Picture(rt, "NextEpisode", "button_next_episode", 0f, 0f, 640f, 230f);
-        next.RaycastTarget = false;
-        next.GameObject.SetActive(false);
-        ui.NextEpisodeImage = next.GameObject;
-        var caption = Label(rt, "Caption", 50f, 6f, 400f, 150f, 100f);
-        caption.GameObject.GetComponent<PlainText>()!.Color = Color.White;
-        var words = caption.GameObject.AddComponent<Zozizur.Views.Common.UI.LocaleText>();
+        ui.NextEpisodeImage = Overlay(rt, "NextEpisode", "button_next_episode", 0f, 0f, 640f, 230f, shown: false).GameObject;
+        var words = Label(rt, "Caption", 50f, 6f, 400f, 150f, 100f, Color.White).GameObject.AddComponent<Zozizur.Views.Common.UI.LocaleText>();
         words.Id = PlayKey;
         words.OneLine = true;
         ui.Caption = words;
-        ui.MoveDirectionVector = SlideDown;
-        var noAds = rt.GameObject.AddComponent<NoAdsRewardTarget>();
-        noAds.NextLevelButton = ui;
+        rt.GameObject.AddComponent<NoAdsRewardTarget>().NextLevelButton = ui;
     }
 
     private void AddTasks(RectTransform parent)
     {
-        var rt = Node(parent, TasksButtonName, BottomRight, new Vector2(-230f, 220f), new Vector2(260f, 260f));
-        Apply(rt.GameObject.AddComponent<Image>(), "button_tasks");
-        rt.GameObject.AddComponent<Button>();
-        var ui = rt.GameObject.AddComponent<TasksButton>();
-        ui.Button = rt.GameObject.AddComponent<ButtonWrapper>();
-        ui.MoveDirectionVector = SlideDown;
-        var mark = Picture(rt, "Attention", "attention_mark", 95f, 95f, 84f, 84f);
-        mark.RaycastTarget = false;
-        ui.Attention = mark.GameObject;
-        ui.TargetPoint = Node(rt, "TargetPoint", new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero).Transform;
+        var ui = HudButton<TasksButton>(parent, TasksButtonName, BottomRight, new Vector2(-230f, 220f), new Vector2(260f, 260f), "button_tasks", SlideDown, out var button);
+        var rt = ui.GameObject.RectTransform!;
+        ui.Button = button;
+        ui.Attention = Overlay(rt, "Attention", "attention_mark", 95f, 95f, 84f, 84f).GameObject;
+        ui.TargetPoint = Node(rt, "TargetPoint", Centre, Vector2.Zero, Vector2.Zero).Transform;
     }
 
     /// <summary>The inbox button under the energy counter and its refill time, with its unread pip.</summary>
     private void AddInbox(RectTransform parent)
     {
-        var rt = Node(parent, InboxButtonName, TopLeft, new Vector2(190f, LeftColumnTop), new Vector2(200f, 200f));
-        Apply(rt.GameObject.AddComponent<Image>(), "button_inbox");
-        rt.GameObject.AddComponent<Button>();
-        var ui = rt.GameObject.AddComponent<InboxUI>();
-        ui.Button = rt.GameObject.AddComponent<ButtonWrapper>();
-        ui.MoveDirectionVector = new Vector3(-450f, 0f, 0f);
-        var pip = Picture(rt, "Pip", "pip", 70f, 70f, 56f, 56f);
-        pip.RaycastTarget = false;
-        ui.PipImage = pip.GameObject;
+        var ui = LeftButton<InboxUI>(parent, InboxButtonName, 0, "button_inbox", out var button);
+        ui.Button = button;
+        ui.PipImage = Pip(ui);
     }
 
     /// <summary>The settings button under the inbox; a pip marks new avatars and frames.</summary>
     private void AddSettings(RectTransform parent)
     {
-        var rt = RoundButton(parent, SettingsButtonName, TopLeft, new Vector2(190f, LeftColumnTop - LeftColumnStep), "button_settings", out var button);
-        var ui = rt.GameObject.AddComponent<SettingsUI>();
+        var ui = LeftButton<SettingsUI>(parent, SettingsButtonName, 1, "button_settings", out var button);
         ui.Button = button;
-        ui.MoveDirectionVector = new Vector3(-450f, 0f, 0f);
-        var pip = Picture(rt, "Pip", "pip", 70f, 70f, 56f, 56f);
-        pip.RaycastTarget = false;
-        ui.NewItemsPip = pip.GameObject;
+        ui.NewItemsPip = Pip(ui);
     }
 
     /// <summary>
-    /// The upgrades' puzzle, in the bottom row beside the backpack; it appears once upgrades are open. Under the coins
-    /// it stood on the terrace's padlock.
+    /// The blog under the settings, once the blog is open to the player. Beside the mail it stood on the energy's
+    /// refill time.
     /// </summary>
-    private void AddPuzzle(RectTransform parent)
+    private void AddBlog(RectTransform parent)
     {
-        var rt = RoundButton(parent, "PuzzleUI", BottomLeft, new Vector2(670f, BottomRow), "button_puzzle", out var button);
-        var ui = rt.GameObject.AddComponent<PuzzleUI>();
+        var ui = LeftButton<BlogButton>(parent, BlogButtonName, 2, "button_blog", out var button);
         ui.Button = button;
-        ui.MoveDirectionVector = SlideDown;
-        var mark = Picture(rt, "Attention", "attention_mark", 70f, 70f, 64f, 64f);
-        mark.RaycastTarget = false;
-        mark.GameObject.SetActive(false);
-        ui.Attention = mark.GameObject;
+        ui.AttentionIcon = Mark(ui, shown: false);
+        ui.GameObject.AddComponent<BlogXpRewardTarget>().BlogButton = ui;
     }
 
     /// <summary>
-    /// The running delivery beside the puzzle, left of Play: its bar and time left, a check once it has come. Under the
-    /// puzzle it covered the terrace's "opens when…" plate.
+    /// The restaurants list, bottom left, with its mark for a restaurant the token can open; the booster inventory
+    /// beside it, once a pre-level booster is open.
     /// </summary>
-    private void AddDelivery(RectTransform parent)
+    private void AddEpisodesAndBoosters(RectTransform parent)
     {
-        var rt = RoundButton(parent, "UpgradeDeliveryUI", BottomLeft, new Vector2(910f, BottomRow), "button_delivery", out var button);
-        var ui = rt.GameObject.AddComponent<UpgradeDeliveryUI>();
+        var episodes = BottomButton<EpisodesButton>(parent, "EpisodesButton", 190f, "button_episodes", out var episodesButton);
+        episodes.Button = episodesButton;
+        episodes.Attention = Mark(episodes, shown: true);
+        var boosters = BottomButton<BoostInventoryButton>(parent, "BoostInventoryButton", 430f, "button_boosters", out var boostersButton);
+        boosters.Button = boostersButton;
+        boosters.AdAvailablePip = Pip(boosters);
+    }
+
+    /// <summary>
+    /// The upgrades' puzzle, in the bottom row beside the backpack, once upgrades are open (under the coins it stood on
+    /// the terrace's padlock); then the running delivery, left of Play: its bar and time left, a check once it has
+    /// come (under the puzzle it covered the terrace's "opens when…" plate).
+    /// </summary>
+    private void AddPuzzleAndDelivery(RectTransform parent)
+    {
+        var puzzle = BottomButton<PuzzleUI>(parent, "PuzzleUI", 670f, "button_puzzle", out var puzzleButton);
+        puzzle.Button = puzzleButton;
+        puzzle.Attention = Mark(puzzle, shown: false);
+        var ui = BottomButton<UpgradeDeliveryUI>(parent, "UpgradeDeliveryUI", 910f, "button_delivery", out var button);
+        var rt = ui.GameObject.RectTransform!;
         ui.ButtonWrapper = button;
-        ui.MoveDirectionVector = SlideDown;
-        var track = Picture(rt, "Track", "energy_fill", 0f, -110f, 180f, 30f);
-        track.Color = new Color32(0xFF, 0xFF, 0xFF, 0x70);
-        track.RaycastTarget = false;
-        var fill = Picture(rt, "Fill", "energy_fill", 0f, -110f, 180f, 30f);
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.RaycastTarget = false;
-        ui.ProgressFill = fill;
+        Overlay(rt, "Track", "energy_fill", 0f, -110f, 180f, 30f).Color = new Color32(0xFF, 0xFF, 0xFF, 0x70);
+        ui.ProgressFill = Bar(rt, "Fill", "energy_fill", 0f, -110f, 180f, 30f);
         ui.Timer = Label(rt, "Timer", 0f, -160f, 200f, 56f, 40f);
-        var check = Picture(rt, "CheckMark", "check_mark", 70f, 70f, 64f, 64f);
-        check.RaycastTarget = false;
-        ui.CheckMark = check.GameObject;
-    }
-
-    /// <summary>The restaurants list, bottom left, with its mark for a restaurant the token can open.</summary>
-    private void AddEpisodes(RectTransform parent)
-    {
-        var rt = RoundButton(parent, "EpisodesButton", BottomLeft, new Vector2(190f, BottomRow), "button_episodes", out var button);
-        var ui = rt.GameObject.AddComponent<EpisodesButton>();
-        ui.Button = button;
-        ui.MoveDirectionVector = SlideDown;
-        var mark = Picture(rt, "Attention", "attention_mark", 70f, 70f, 64f, 64f);
-        mark.RaycastTarget = false;
-        ui.Attention = mark.GameObject;
-    }
-
-    /// <summary>The booster inventory beside it, once a pre-level booster is open.</summary>
-    private void AddBoosters(RectTransform parent)
-    {
-        var rt = RoundButton(parent, "BoostInventoryButton", BottomLeft, new Vector2(430f, BottomRow), "button_boosters", out var button);
-        var ui = rt.GameObject.AddComponent<BoostInventoryButton>();
-        ui.Button = button;
-        ui.MoveDirectionVector = SlideDown;
-        var pip = Picture(rt, "Pip", "pip", 70f, 70f, 56f, 56f);
-        pip.RaycastTarget = false;
-        ui.AdAvailablePip = pip.GameObject;
+        ui.CheckMark = Overlay(rt, "CheckMark", "check_mark", 70f, 70f, 64f, 64f).GameObject;
     }
 
     /// <summary>
@@ -322,10 +263,22 @@ public sealed class RoomHudBuilder
     /// </summary>
     private void AddLoginPromo(RectTransform parent)
     {
-        var rt = RoundButton(parent, "LoginPromoButton", BottomRight, new Vector2(-190f, 528f), "button_login", out var button);
-        var ui = rt.GameObject.AddComponent<LoginPromoButton>();
+        var ui = HudButton<LoginPromoButton>(parent, "LoginPromoButton", BottomRight, new Vector2(-190f, 528f), RoundSize, "button_login", new Vector3(450f, 0f, 0f), out var button);
         ui.Button = button;
-        ui.MoveDirectionVector = new Vector3(450f, 0f, 0f);
+    }
+
+    /// <summary>
+    /// Another game of ours, above the restaurants button, its timer plate clear of that button's mark; it shows only
+    /// while a promotion runs.
+    /// </summary>
+    private void AddCrossPromo(RectTransform parent)
+    {
+        // Off the left edge, as the buttons above it go: down, its top still showed along the bottom edge.
+        var ui = HudButton<CrossPromoButton>(parent, "CrossPromoButton", BottomLeft, new Vector2(190f, 480f), RoundSize, "button_crosspromo", SlideLeft, out var button);
+        ui.Button = button;
+        ui.PromoImage = ui.GameObject.GetComponent<Image>();
+        TimerPlate(ui.GameObject.RectTransform!, "Timer", 0f, -120f, 180f, out var timerText);
+        ui.TimerText = timerText;
     }
 
     /// <summary>
@@ -338,13 +291,12 @@ public sealed class RoomHudBuilder
         var slide = new Vector3(-(EventColumnX + 260f), 0f, 0f);
         // The timer plates overhang their icons by 38: a gap of 40 keeps four icons in the column.
         var content = Column(parent, "EventIcons", TopLeft, EventColumnX, EventColumnTop, EventColumnHeight, 40f, 0f, EventColumnX + 120f, out var column);
-        var view = column.GameObject.AddComponent<EventIconsScrollView>();
-        Bind(view, column, content);
+        Bind(column.GameObject.AddComponent<EventIconsScrollView>(), column, content);
 
         var board = EventIcon<AroundTheWorldUI>(content, "AroundTheWorldUI", "button_event_board", slide, "around_the_world", out var boardButton, out var boardTimer);
         board.Button = boardButton;
         board.TimerView = boardTimer;
-        board.Attention = Mark(board.GameObject.RectTransform!, "Attention", "attention_mark");
+        board.Attention = Mark(board, shown: false);
 
         var streak = EventIcon<StrikeEventUI>(content, "StrikeEventUI", "button_event_streak", slide, "strike_event", out var streakButton, out var streakTimer);
         streak.Button = streakButton;
@@ -353,23 +305,18 @@ public sealed class RoomHudBuilder
         var followers = EventIcon<SubscribersEventUI>(content, "SubscribersEventUI", "button_event_followers", slide, "subscribers_event", out var followersButton, out var followersTimer);
         followers.Button = followersButton;
         followers.Timer = followersTimer;
-        var reward = Picture(followers.GameObject.RectTransform!, "RewardIcon", "1f48e", 0f, 0f, 110f, 110f);
-        reward.RaycastTarget = false;
-        reward.GameObject.SetActive(false);
-        followers.RewardIcon = reward.GameObject.AddComponent<ImageWrapper>();
-        var followersMark = Mark(followers.GameObject.RectTransform!, "Attention", "attention_mark");
+        followers.RewardIcon = Overlay(followers.GameObject.RectTransform!, "RewardIcon", "1f48e", 0f, 0f, 110f, 110f, shown: false).GameObject.AddComponent<ImageWrapper>();
         // The mark decides for itself whether it shows, so it starts on and looks once it wakes.
-        followersMark.SetActive(true);
-        followersMark.AddComponent<SubscribersEventUIAttention>();
+        Mark(followers, shown: true).AddComponent<SubscribersEventUIAttention>();
 
         var stars = EventIcon<StarTournamentUI>(content, "StarTournamentUI", "button_event_stars", slide, "star_tournament", out var starsButton, out var starsTimer);
         stars.Button = starsButton;
-        stars.AttentionMark = Mark(stars.GameObject.RectTransform!, "Attention", "attention_mark");
+        stars.AttentionMark = Mark(stars, shown: false);
         stars.TimerView = TournamentTimer<SubTournamentTimerView>(starsTimer);
 
         var league = EventIcon<TournamentUI>(content, "TournamentUI", "button_event_league", slide, "tournament", out var leagueButton, out var leagueTimer);
         league.Button = leagueButton;
-        league.AttentionMark = Mark(league.GameObject.RectTransform!, "Attention", "attention_mark");
+        league.AttentionMark = Mark(league, shown: false);
         league.TimerView = TournamentTimer<TournamentTimerView>(leagueTimer);
     }
 
@@ -383,36 +330,16 @@ public sealed class RoomHudBuilder
         var view = column.GameObject.AddComponent<SaleIconsScrollView>();
         Bind(view, column, content);
 
-        var noAdsRt = RoundButton(content, "NoAdsIcon", TopLeft, Vector2.Zero, "button_noads", out var noAdsButton);
-        var noAds = noAdsRt.GameObject.AddComponent<NoAdsIcon>();
+        var noAds = HudButton<NoAdsIcon>(content, "NoAdsIcon", TopLeft, Vector2.Zero, RoundSize, "button_noads", slide, out var noAdsButton);
         noAds.Button = noAdsButton;
-        noAds.Icon = noAdsRt.GameObject.GetComponent<Image>();
-        noAds.MoveDirectionVector = slide;
+        noAds.Icon = noAds.GameObject.GetComponent<Image>();
         view.NoAdsIcon = noAds;
 
-        var saleRt = RoundButton(content, "SaleIcon", TopLeft, Vector2.Zero, "button_sale", out var saleButton);
-        var sale = saleRt.GameObject.AddComponent<SaleIcon>();
+        var sale = HudButton<SaleIcon>(content, "SaleIcon", TopLeft, Vector2.Zero, RoundSize, "button_sale", slide, out var saleButton);
         sale.Button = saleButton;
-        sale.Icon = saleRt.GameObject.GetComponent<Image>();
-        sale.Timer = Timer(saleRt);
-        sale.MoveDirectionVector = slide;
+        sale.Icon = sale.GameObject.GetComponent<Image>();
+        sale.Timer = Timer(sale.GameObject.RectTransform!);
         view.SaleIcons.Add(sale);
-    }
-
-    /// <summary>
-    /// Another game of ours, above the restaurants button, its timer plate clear of that button's mark; it shows only
-    /// while a promotion runs.
-    /// </summary>
-    private void AddCrossPromo(RectTransform parent)
-    {
-        var rt = RoundButton(parent, "CrossPromoButton", BottomLeft, new Vector2(190f, 480f), "button_crosspromo", out var button);
-        var ui = rt.GameObject.AddComponent<CrossPromoButton>();
-        ui.Button = button;
-        ui.PromoImage = rt.GameObject.GetComponent<Image>();
-        // Off the left edge, as the buttons above it go: down, its top still showed along the bottom edge.
-        ui.MoveDirectionVector = new Vector3(-450f, 0f, 0f);
-        TimerPlate(rt, "Timer", 0f, -120f, 180f, out var timerText);
-        ui.TimerText = timerText;
     }
 
     /// <summary>
@@ -459,11 +386,9 @@ public sealed class RoomHudBuilder
     private T EventIcon<T>(RectTransform column, string name, string picture, Vector3 slide, string eventName,
         out ButtonWrapper button, out Zozizur.Views.Common.UI.TimerView timer) where T : BaseEventIconView, new()
     {
-        var rt = RoundButton(column, name, TopLeft, Vector2.Zero, picture, out button);
-        var icon = rt.GameObject.AddComponent<T>();
+        var icon = HudButton<T>(column, name, TopLeft, Vector2.Zero, RoundSize, picture, slide, out button);
         icon.EventName = eventName;
-        icon.MoveDirectionVector = slide;
-        timer = Timer(rt);
+        timer = Timer(icon.GameObject.RectTransform!);
         return icon;
     }
 
@@ -486,46 +411,10 @@ public sealed class RoomHudBuilder
         view.TimerBlock = timer.Text?.GameObject;
         // The state's word has a label of its own over the countdown's: sharing one, the word's hiding took the
         // countdown with it and a scoring tournament showed an empty plate.
-        var state = Label(timer.GameObject.RectTransform!, "State", 0f, 0f, 170f, 50f, 34f);
-        state.GameObject.GetComponent<PlainText>()!.Color = Color.White;
+        var state = Label(timer.GameObject.RectTransform!, "State", 0f, 0f, 170f, 50f, 34f, Color.White);
         state.GameObject.SetActive(false);
         view.StateText = state;
         return view;
-    }
-
-    private GameObject Mark(RectTransform parent, string name, string picture)
-    {
-        var mark = Picture(parent, name, picture, 70f, 70f, 64f, 64f);
-        mark.RaycastTarget = false;
-        mark.GameObject.SetActive(false);
-        return mark.GameObject;
-    }
-
-    /// <summary>
-    /// The blog under the settings, once the blog is open to the player. Beside the mail it stood on the energy's
-    /// refill time.
-    /// </summary>
-    private void AddBlog(RectTransform parent)
-    {
-        var rt = RoundButton(parent, BlogButtonName, TopLeft, new Vector2(190f, LeftColumnTop - 2f * LeftColumnStep), "button_blog", out var button);
-        var ui = rt.GameObject.AddComponent<BlogButton>();
-        ui.Button = button;
-        ui.MoveDirectionVector = new Vector3(-450f, 0f, 0f);
-        var mark = Picture(rt, "Attention", "attention_mark", 70f, 70f, 64f, 64f);
-        mark.RaycastTarget = false;
-        mark.GameObject.SetActive(false);
-        ui.AttentionIcon = mark.GameObject;
-        var target = rt.GameObject.AddComponent<BlogXpRewardTarget>();
-        target.BlogButton = ui;
-    }
-
-    private RectTransform RoundButton(RectTransform parent, string name, Vector2 anchor, Vector2 position, string picture, out ButtonWrapper button)
-    {
-        var rt = Node(parent, name, anchor, position, new Vector2(200f, 200f));
-        Apply(rt.GameObject.AddComponent<Image>(), picture);
-        rt.GameObject.AddComponent<Button>();
-        button = rt.GameObject.AddComponent<ButtonWrapper>();
-        return rt;
     }
 
     /// <summary>The new-task card: it rests above the tasks button and comes in from the right edge.</summary>
@@ -536,8 +425,7 @@ public sealed class RoomHudBuilder
         Apply(back, "task_card");
         back.RaycastTarget = false;
         rt.GameObject.AddComponent<CanvasGroup>();
-        var icon = Picture(rt, "Icon", "1f4cb", 0f, 0f, 150f, 150f);
-        icon.RaycastTarget = false;
+        var icon = Overlay(rt, "Icon", "1f4cb", 0f, 0f, 150f, 150f);
         var card = rt.GameObject.AddComponent<NewTaskCard>();
         card.Icon = icon.GameObject.AddComponent<ImageWrapper>();
         card.CardStartPosition = new Vector2(-230f, 560f);
@@ -553,12 +441,8 @@ public sealed class RoomHudBuilder
     {
         var rt = Node(parent, "ProgressUI", Bottom, new Vector2(0f, ProgressBottom), new Vector2(900f, 80f));
         Apply(rt.GameObject.AddComponent<Image>(), "progress_track");
-        var fill = Picture(rt, "Fill", "progress_fill", 0f, 0f, 860f, 48f);
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.RaycastTarget = false;
-        var star = Picture(rt, "Star", "2b50", -470f, 0f, 130f, 130f);
-        star.RaycastTarget = false;
+        var fill = Bar(rt, "Fill", "progress_fill", 0f, 0f, 860f, 48f);
+        Overlay(rt, "Star", "2b50", -470f, 0f, 130f, 130f);
         var ui = rt.GameObject.AddComponent<ProgressUI>();
         ui.ProgressFill = fill;
         ui.TaskRewardsView = Zozizur.Windows.Room.TaskRewardTemplates.AttachMilestones(rt, 860f);
@@ -569,23 +453,79 @@ public sealed class RoomHudBuilder
         ui.MoveDirectionVector = new Vector3(0f, -(ProgressBottom + 200f), 0f);
     }
 
+    /// <summary>A counter on its plate, its count over the plate's middle; it slides off the top while windows are up.</summary>
+    private T Counter<T>(RectTransform parent, string name, Vector2 anchor, Vector2 position, string plate, string icon,
+        float x, float y, float w, float h, float size) where T : HudCounterUI, new()
+    {
+        var rt = Plate(parent, name, anchor, position, plate, icon);
+        var ui = rt.GameObject.AddComponent<T>();
+        ui.MoveDirectionVector = SlideUp;
+        ui.CountText = Label(rt, "Count", x, y, w, h, size);
+        return ui;
+    }
+
+    /// <summary>A button of the HUD, its picture its face, and the element that drives it, which slides by <paramref name="slide"/>.</summary>
+    private T HudButton<T>(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string picture,
+        Vector3 slide, out ButtonWrapper button) where T : BaseUI, new()
+    {
+        var rt = Node(parent, name, anchor, position, size);
+        Apply(rt.GameObject.AddComponent<Image>(), picture);
+        rt.GameObject.AddComponent<Button>();
+        button = rt.GameObject.AddComponent<ButtonWrapper>();
+        var ui = rt.GameObject.AddComponent<T>();
+        ui.MoveDirectionVector = slide;
+        return ui;
+    }
+
+    /// <summary>The left edge's column under the energy: mail, settings, blog, top down; they go off the left edge.</summary>
+    private T LeftButton<T>(RectTransform parent, string name, int row, string picture, out ButtonWrapper button) where T : BaseUI, new() =>
+        HudButton<T>(parent, name, TopLeft, new Vector2(190f, LeftColumnTop - row * LeftColumnStep), RoundSize, picture, SlideLeft, out button);
+
+    /// <summary>The bottom row left of Play: restaurants, backpack, puzzle, delivery; they go off the bottom edge.</summary>
+    private T BottomButton<T>(RectTransform parent, string name, float x, string picture, out ButtonWrapper button) where T : BaseUI, new() =>
+        HudButton<T>(parent, name, BottomLeft, new Vector2(x, BottomRow), RoundSize, picture, SlideDown, out button);
+
+    /// <summary>A picture laid over an element that lets taps through to it; a hidden one waits for its view to show it.</summary>
+    private Image Overlay(RectTransform parent, string name, string picture, float x, float y, float w, float h, bool shown = true)
+    {
+        var image = Picture(parent, name, picture, x, y, w, h);
+        image.RaycastTarget = false;
+        image.GameObject.SetActive(shown);
+        return image;
+    }
+
+    /// <summary>The attention mark on a round button's top right corner.</summary>
+    private GameObject Mark(Component button, bool shown) =>
+        Overlay(button.GameObject.RectTransform!, "Attention", "attention_mark", 70f, 70f, 64f, 64f, shown).GameObject;
+
+    /// <summary>The pip on a round button's top right corner.</summary>
+    private GameObject Pip(Component button) =>
+        Overlay(button.GameObject.RectTransform!, "Pip", "pip", 70f, 70f, 56f, 56f).GameObject;
+
+    /// <summary>A bar that fills from the left as its view sets the amount.</summary>
+    private Image Bar(RectTransform parent, string name, string picture, float x, float y, float w, float h, bool raycast = false)
+    {
+        var bar = Picture(parent, name, picture, x, y, w, h);
+        bar.Type = ImageType.Filled;
+        bar.FillMethod = FillMethod.Horizontal;
+        bar.RaycastTarget = raycast;
+        return bar;
+    }
+
     /// <summary>A counter's plate with its icon over the left end.</summary>
     private RectTransform Plate(RectTransform parent, string name, Vector2 anchor, Vector2 position, string plate, string icon)
     {
         var rt = Node(parent, name, anchor, position, new Vector2(440f, 130f));
         Apply(rt.GameObject.AddComponent<Image>(), plate);
-        var picture = Picture(rt, "Icon", icon, -200f, 0f, 150f, 150f);
-        picture.RaycastTarget = false;
+        Overlay(rt, "Icon", icon, -200f, 0f, 150f, 150f);
         return rt;
     }
 
     /// <summary>A time left in white on the dark pill under an icon or counter; the plate hides and shows with its timer.</summary>
     private RectTransform TimerPlate(RectTransform parent, string name, float x, float y, float width, out TextWrapper text)
     {
-        var plate = Picture(parent, name, "timer_plate", x, y, width, 56f);
-        plate.RaycastTarget = false;
-        text = Label(plate.RectTransform!, "Text", 0f, 0f, width - 10f, 50f, 34f);
-        text.GameObject.GetComponent<PlainText>()!.Color = Color.White;
+        var plate = Overlay(parent, name, "timer_plate", x, y, width, 56f);
+        text = Label(plate.RectTransform!, "Text", 0f, 0f, width - 10f, 50f, 34f, Color.White);
         return plate.RectTransform!;
     }
 
@@ -603,7 +543,7 @@ public sealed class RoomHudBuilder
         go.Transform.SetParent(parent, false);
         var rt = go.RectTransform!;
         rt.AnchorMin = rt.AnchorMax = anchor;
-        rt.Pivot = new Vector2(0.5f, 0.5f);
+        rt.Pivot = Centre;
         rt.AnchoredPosition = position;
         rt.SizeDelta = size;
         return rt;
@@ -611,19 +551,19 @@ public sealed class RoomHudBuilder
 
     private Image Picture(RectTransform parent, string name, string picture, float x, float y, float w, float h)
     {
-        var rt = Node(parent, name, new Vector2(0.5f, 0.5f), new Vector2(x, y), new Vector2(w, h));
+        var rt = Node(parent, name, Centre, new Vector2(x, y), new Vector2(w, h));
         var image = rt.GameObject.AddComponent<Image>();
         Apply(image, picture);
         return image;
     }
 
-    private TextWrapper Label(RectTransform parent, string name, float x, float y, float w, float h, float size)
+    private TextWrapper Label(RectTransform parent, string name, float x, float y, float w, float h, float size, Color? color = null)
     {
-        var rt = Node(parent, name, new Vector2(0.5f, 0.5f), new Vector2(x, y), new Vector2(w, h));
+        var rt = Node(parent, name, Centre, new Vector2(x, y), new Vector2(w, h));
         var label = rt.GameObject.AddComponent<PlainText>();
         label.Font = UiFonts.Get(UiLook.TitleFont);
         label.FontSize = size;
-        label.Color = Ink;
+        label.Color = color ?? Ink;
         label.Alignment = TextAnchor.MiddleCenter;
         label.RaycastTarget = false;
         return rt.GameObject.AddComponent<TextWrapper>();

@@ -99,7 +99,7 @@ public sealed class RoomNextLevelButton : FlyingRewardTarget, IRoomContextUser
         }
         var onLastOpenEpisode = episodes.IsLastFinishedEpisode() && episodes.IsOnCurrentEpisode()
                                 && !episodes.IsOnActivePrestigeEpisode() && !episodes.IsPrestigeEpisodeCompleted();
-        ShowEpisodesWindow(onLastOpenEpisode && GameState.Instance!.PrestigeController.Round < 1);
+        ShowEpisodesWindow(onLastOpenEpisode && Room?.State?.PrestigeController.Round < 1);
     }
 
     /// <summary>With <paramref name="tryShowTasksNotCompletedAttentionWindow"/>, unfinished tasks are pointed out first and the list opens only if the player goes on.</summary>
@@ -118,9 +118,8 @@ public sealed class RoomNextLevelButton : FlyingRewardTarget, IRoomContextUser
     /// </summary>
     public bool ShouldShowNextEpisodeButton()
     {
-        if (Room?.Episodes is not { } episodes || LevelManager is not { } levels)
+        if (Room is not { Episodes: { } episodes, State: { } state } || LevelManager is not { } levels)
             return false;
-        var state = GameState.Instance!;
         if (episodes.CanUseUnlockToken && episodes.IsOnCurrentEpisode() && episodes.HasUnlockableEpisode())
             return true;
         if (!state.PrestigeController.IsPrestigeModeEnabled && state.ProgressController.IsEpisodeCompleted(levels.CurrentLevelId.RestaurantName))
@@ -130,9 +129,9 @@ public sealed class RoomNextLevelButton : FlyingRewardTarget, IRoomContextUser
 
     public bool NeedOpenActivePrestigeEpisode()
     {
-        if (LevelManager is not PrestigeRoomLevelManager prestige)
+        if (LevelManager is not PrestigeRoomLevelManager prestige || Room?.State is not { } state)
             return false;
-        var controller = GameState.Instance!.PrestigeController;
+        var controller = state.PrestigeController;
         var active = controller.ActiveEpisode;
         if (!controller.IsPrestigeModeEnabled || string.IsNullOrEmpty(active))
             return false;

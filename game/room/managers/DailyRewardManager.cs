@@ -20,8 +20,11 @@ public sealed class DailyRewardManager : BaseManager<DailyRewardManager>
     private readonly RoomWindowsHelper? _roomWindowsHelper;
     private bool _canShowAfterReward;
 
-    public DailyRewardManager(RoomWindowsHelper? roomWindowsHelper)
+    private readonly GameState _state;
+
+    public DailyRewardManager(GameState state, RoomWindowsHelper? roomWindowsHelper)
     {
+        _state = state;
         Scope = ManagerScope.Scene;
         Name = "DailyRewardManager";
         _roomWindowsHelper = roomWindowsHelper;
@@ -48,7 +51,7 @@ public sealed class DailyRewardManager : BaseManager<DailyRewardManager>
 
     public int ClaimedDailyRewardLevel => Controller.ClaimedDailyRewardLevel;
 
-    private static DailyRewardController Controller => GameState.Instance!.DailyRewardController;
+    private DailyRewardController Controller => _state.DailyRewardController;
 
     public RewardItemInfo? GetDailyReward(int dayIndex) => Controller.GetDailyReward(dayIndex);
 
@@ -87,7 +90,7 @@ public sealed class DailyRewardManager : BaseManager<DailyRewardManager>
         var rewards = Controller.ClaimMonthlyReward(out var level);
         if (rewards is null || level < 0)
             return;
-        var items = GameState.Instance!.RewardsController.ConvertRewardInfosToRewardItems(rewards, AnalyticsHelper.RewardSourceDailyReward);
+        var items = _state.RewardsController.ConvertRewardInfosToRewardItems(rewards, AnalyticsHelper.RewardSourceDailyReward);
         KettleVaneContext.GameAnalytics.Facade.LogEvent(new WeeklyRewardReceived(level, items));
     }
 

@@ -6,6 +6,7 @@ using Qor.Bundles;
 using Qor.Utils.Logger;
 using Zozizur.Context;
 using Zozizur.Core.Config;
+using Zozizur.Core.Controller;
 using Zozizur.Core.State;
 using Zozizur.Room.Dialogs;
 using Zozizur.Utils;
@@ -34,23 +35,23 @@ public sealed partial class DialogManager
     /// The bundles that may hold a character, the shared one first: names built from config texts are used only when
     /// the bundle list knows them, so a config can never name a file of its own choosing.
     /// </summary>
-    public static List<string> GetCharacterBundles(string restaurant, string characterName)
+    public static List<string> GetCharacterBundles(BundleController listed, string restaurant, string characterName)
     {
         var bundles = new List<string>(2);
         foreach (var owner in new[] { CommonCharactersRestaurant, restaurant })
         {
             var name = string.Format(DialogsCharactersBundleFormat, owner.ToLowerInvariant(), characterName.ToLowerInvariant());
-            if (GameState.Instance?.BundleController.HasBundle(name) == true && !bundles.Contains(name))
+            if (listed.HasBundle(name) && !bundles.Contains(name))
                 bundles.Add(name);
         }
         return bundles;
     }
 
     /// <summary>The restaurant's preset character groups, when the bundle list has them.</summary>
-    public static string? GetGroupSettingsBundle(string restaurant)
+    public static string? GetGroupSettingsBundle(BundleController listed, string restaurant)
     {
         var name = ("dialogscharacters_" + restaurant).ToLowerInvariant();
-        return GameState.Instance?.BundleController.HasBundle(name) == true ? name : null;
+        return listed.HasBundle(name) ? name : null;
     }
 
     public static DialogCharacter? FindCharacter(string? name, string? emotion, List<DialogCharacter> cache) =>
@@ -67,7 +68,7 @@ public sealed partial class DialogManager
     public Promise<DialogCharacter?> GetDialogCharacterAsync(GameCharacterInfo info)
     {
         var restaurant = info.PhraseInfo?.DialogInfo?.RestaurantName ?? _restaurantName;
-        var bundles = GetCharacterBundles(restaurant, info.Name);
+        var bundles = GetCharacterBundles(_state.BundleController, restaurant, info.Name);
         if (bundles.Count == 0) return Promise<DialogCharacter?>.Resolved(null);
         var key = bundles[0] + "/" + info.Name;
         if (_characterLoads.TryGetValue(key, out var pending)) return pending;
@@ -80,7 +81,7 @@ public sealed partial class DialogManager
     /// <summary>A dialog's own background picture; none for a name that is not a plain asset name or a bundle not listed.</summary>
     public Promise<Sprite?> GetDialogBackAsync(string? backName)
     {
-        if (backName is null || !AssetName.IsMatch(backName) || GameState.Instance?.BundleController.HasBundle(DialogsBacksBundleName) != true)
+        if (backName is null || !AssetName.IsMatch(backName) || !_state.BundleController.HasBundle(DialogsBacksBundleName))
         {
             Log.TraceErrorFormat(VidivavEroVor.Window, "DialogManager.GetDialogBackAsync: back '{0}' refused", backName);
             return Promise<Sprite?>.Resolved(null);
@@ -110,7 +111,7 @@ public sealed partial class DialogManager
     {
         if (_groupSettingsLoad is not null)
             return _groupSettingsLoad;
-        if (GetGroupSettingsBundle(_restaurantName) is not { } bundle)
+        if (GetGroupSettingsBundle(_state.BundleController, _restaurantName) is not { } bundle)
             return _groupSettingsLoad = Promise<GroupDialogCharactersSettings?>.Resolved(null);
         return _groupSettingsLoad = Bundles().DownloadBundle(bundle).Transform(wrapper =>
             wrapper?.LoadAsset<GameObject>(GroupSettingsAsset)?.GetComponent<GroupDialogCharactersSettings>());

@@ -4,6 +4,7 @@ using Zozizur.Context;
 using Zozizur.Core.Config;
 using Zozizur.Core.Controller;
 using Zozizur.Core.State;
+using Zozizur.Core.Room;
 using Zozizur.Windows;
 
 namespace Zozizur.Core.Manager;
@@ -14,14 +15,18 @@ namespace Zozizur.Core.Manager;
 /// Lifecycle: constructed (config preloaded, start dialog found, characters preloaded) → used →
 /// <see cref="DeInit"/> empties the character cache.
 /// </summary>
-public sealed partial class DialogManager : BaseManager<DialogManager>
+public sealed partial class DialogManager : BaseManager<DialogManager>, IRoomContextUser
 {
     private readonly string _restaurantName;
     private readonly RoomWindowsHelper? _windowsHelper;
     private readonly DialogInfo? _startDialogInfo;
 
-    public DialogManager(string restaurantName, RoomWindowsHelper? windowsHelper, IBundlesLoader? bundles = null)
+    private readonly GameState _state;
+
+    /// <param name="tasks">The room's tasks, whose next dialogs' characters start loading at once; the kitchen has none.</param>
+    public DialogManager(GameState state, string restaurantName, RoomWindowsHelper? windowsHelper, IBundlesLoader? bundles = null, TaskManager? tasks = null)
     {
+        _state = state;
         Scope = ManagerScope.Scene;
         _windowsHelper = windowsHelper;
         _bundlesLoader = bundles;
@@ -33,18 +38,23 @@ public sealed partial class DialogManager : BaseManager<DialogManager>
         if (windowsHelper is null)
             return;
         PreloadCharacters(_startDialogInfo);
-        PreloadNextCharacters();
+        PreloadNextCharacters(tasks ?? Room?.Tasks);
         RequestGroupSettings();
     }
 
     public string RestaurantName => _restaurantName;
 
-    private static DialogsController Controller => GameState.Instance!.DialogsController;
+    private DialogsController Controller => _state.DialogsController;
+
+    private RoomContext? _room;
+
+    /// <summary>The room's context, handed by its starter; one made by hand finds the running room's.</summary>
+    public RoomContext? Room { get => _room ?? RoomContext.Current; set => _room = value; }
 
     /// <summary>The dialog bound to the last completed task first, else the dialog for the completed count.</summary>
     public bool TryShowNextDialog(Action? onFinish)
     {
-        if (GameState.TryGetManager<TaskManager>(false) is not { } tasks)
+        if (Room?.Tasks is not { } tasks)
             return false;
         if (tasks.LastCompletedTask is { } last && ShowDialog(FindDialogForTask(last), onFinish))
             return true;
@@ -53,7 +63,7 @@ public sealed partial class DialogManager : BaseManager<DialogManager>
 
     public bool ShouldShowNextDialog()
     {
-        if (GameState.TryGetManager<TaskManager>(false) is not { } tasks)
+        if (Room?.Tasks is not { } tasks)
             return false;
         return tasks.LastCompletedTask is { } last && CanShow(FindDialogForTask(last)) ||
             CanShow(FindDialogForTasksCount(tasks.CompletedTasks.Count));
@@ -69,6 +79,8 @@ public sealed partial class DialogManager : BaseManager<DialogManager>
 
     public bool ShowDialog(string restaurant, string dialogName, Action? onFinish) =>
         ShowDialog(GetDialogInfo(restaurant, dialogName), onFinish);
+
+    public List<DialogInfo> GetDialogsInfo(string restaurant) => Controller.GetDialogsInfo(restaurant);
 
     public DialogInfo? GetDialogInfo(string restaurant, string dialogName) => Controller.GetDialogInfo(restaurant, dialogName);
 
@@ -153,9 +165,9 @@ public sealed partial class DialogManager : BaseManager<DialogManager>
     internal DialogInfo? FindDialogForTasksCount(int count) =>
         Dialogs.Find(d => d.TasksCount >= 0 && d.TasksCount <= count && !IsDialogShownAlready(d));
 
-    private void PreloadNextCharacters()
+    private void PreloadNextCharacters(TaskManager? tasks)
     {
-        if (GameState.TryGetManager<TaskManager>(false) is not { } tasks)
+        if (tasks is null)
             return;
         for (var k = tasks.CompletedTasks.Count + 1; k <= tasks.Tasks.Count; k++)
             if (FindDialogForTasksCount(k) is { } dialog)

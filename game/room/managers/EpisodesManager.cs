@@ -7,6 +7,7 @@ using Zozizur.Common.Episodes;
 using Zozizur.Context;
 using Zozizur.Core.Controller;
 using Zozizur.Core.State;
+using Zozizur.Core.Room;
 using Zozizur.Events;
 using Zozizur.Windows;
 using Zozizur.Common;
@@ -21,7 +22,7 @@ namespace Zozizur.Core.Manager;
 /// the attention marks, moving to another restaurant's room and opening a new one, and the episode card pictures.
 /// Lifecycle: constructed with the scene → used while it lives → <see cref="DeInit"/> drops the loaded pictures.
 /// </summary>
-public sealed class EpisodesManager : BaseManager<EpisodesManager>
+public sealed class EpisodesManager : BaseManager<EpisodesManager>, IRoomContextUser
 {
     public const string EpisodeSceneName = "Room_{0}";
     public const string TextLocaleIdFormat = "Restaurants.{0}.Windows.EpisodesWindow.{1}";
@@ -36,9 +37,11 @@ public sealed class EpisodesManager : BaseManager<EpisodesManager>
     private EpisodesSpriteSetup? _episodesSpriteSetup;
     private Promise<EpisodesSpriteSetup?>? _listLoad;
     private BundleDownloadManager? _bundles;
+    private readonly GameState _state;
 
-    public EpisodesManager(string roomName, CommonWindowsHelper? windowsHelper, IBundlesLoader? bundles = null)
+    public EpisodesManager(GameState state, string roomName, CommonWindowsHelper? windowsHelper, IBundlesLoader? bundles = null)
     {
+        _state = state;
         Scope = ManagerScope.Scene;
         Name = "EpisodesManager: " + roomName;
         _roomName = roomName;
@@ -58,9 +61,14 @@ public sealed class EpisodesManager : BaseManager<EpisodesManager>
     /// </summary>
     private static readonly Func<IBundleWrapper, string, object?> AssetReader = static (bundle, name) => null;
 
-    private static ProgressController Progress => GameState.Instance!.ProgressController;
+    private ProgressController Progress => _state.ProgressController;
 
-    private static PrestigeController Prestige => GameState.Instance!.PrestigeController;
+    private PrestigeController Prestige => _state.PrestigeController;
+
+    private RoomContext? _room;
+
+    /// <summary>The room's context, handed by its starter; one made by hand finds the running room's.</summary>
+    public RoomContext? Room { get => _room ?? RoomContext.Current; set => _room = value; }
 
     public bool CanUseUnlockToken => Progress.HasUnlockToken && (string.IsNullOrEmpty(Progress.CurrentEpisode) || Progress.IsCurrentEpisodeCompleted);
 
@@ -90,7 +98,7 @@ public sealed class EpisodesManager : BaseManager<EpisodesManager>
     public List<(string Name, EpisodeStatus Status)> GetEpisodeStatuses()
     {
         var list = new List<(string, EpisodeStatus)>();
-        foreach (var restaurant in GameState.Instance!.DefsController.RestaurantInfos ?? [])
+        foreach (var restaurant in _state.DefsController.RestaurantInfos ?? [])
         {
             if (string.IsNullOrEmpty(restaurant.Name))
                 continue;
@@ -149,7 +157,7 @@ public sealed class EpisodesManager : BaseManager<EpisodesManager>
     /// <summary>Moves to an open restaurant's room; for the room on screen only the windows close.</summary>
     public void StartEpisode(string name)
     {
-        var scenes = GameState.Instance?.SceneController;
+        var scenes = _state.SceneController;
         var target = scenes?.GetRoomScene(name);
         var current = scenes?.GetCurrentScene();
         if (target is { IsValid: true } t && current is { } c && t.Equals(c))
@@ -170,7 +178,7 @@ public sealed class EpisodesManager : BaseManager<EpisodesManager>
         if (!CanUseUnlockToken)
             return;
         Progress.UnlockEpisode(name);
-        var blog = GameState.TryGetManager<Zozizur.Manager.Common.BlogManager>(false)?.EndEpisodeManager;
+        var blog = Room?.Blog?.EndEpisodeManager;
         if (blog?.TryConvertSoftToBlogXp(() => StartEpisode(name)) != true)
             StartEpisode(name);
     }
@@ -197,9 +205,9 @@ public sealed class EpisodesManager : BaseManager<EpisodesManager>
     }
 
     /// <summary>A failed load falls back to the room of the level manager's restaurant; a load under way drops the request.</summary>
-    private static void LoadEpisode(string sceneName)
+    private void LoadEpisode(string sceneName)
     {
-        var restaurant = GameState.TryGetManager<Zozizur.Manager.BaseLevelManager>(false)?.CurrentLevelId.RestaurantName;
+        var restaurant = Room?.Level?.CurrentLevelId.RestaurantName;
         var backup = string.IsNullOrEmpty(restaurant) ? string.Empty : string.Format(EpisodeSceneName, restaurant);
         var loading = KettleVaneContext.Instance.LoadingService;
         if (!loading.LoadingInProcess)
@@ -220,7 +228,7 @@ public sealed class EpisodesManager : BaseManager<EpisodesManager>
             if (bundle is not null && setup is null)
                 Log.TraceError(VidivavEroVor.Manager, "_episodesSpriteSetup is null");
             // The scene may have changed while the bundle came; the picture belongs to whichever manager is current.
-            var current = GameState.TryGetManager<EpisodesManager>(false);
+            var current = RoomContext.Current?.Episodes;
             if (current is not null && setup is not null)
                 current._episodesSpriteSetup = setup;
             load.Resolve(current?._episodesSpriteSetup);
@@ -241,7 +249,7 @@ public sealed class EpisodesManager : BaseManager<EpisodesManager>
             var setup = bundle is null ? null : AssetReader(bundle, string.Format(CardAssetMask, name)) as EpisodeCardSpriteSetup;
             if (bundle is not null && setup is null)
                 Log.TraceError(VidivavEroVor.Manager, "_episodesCardSpriteSetup is null");
-            var current = GameState.TryGetManager<EpisodesManager>(false);
+            var current = RoomContext.Current?.Episodes;
             if (current is not null && setup is not null)
                 current._episodesCardSpriteSetup[name] = setup;
             load.Resolve(current is not null && current._episodesCardSpriteSetup.TryGetValue(name, out var kept) ? kept : null);
@@ -252,7 +260,7 @@ public sealed class EpisodesManager : BaseManager<EpisodesManager>
     /// <summary>The "episodes" bundle, when the bundle list has it; none otherwise.</summary>
     private Promise<IBundleWrapper?> Download()
     {
-        if (GameState.Instance?.BundleController.HasBundle(BundleName) != true)
+        if (_state.BundleController.HasBundle(BundleName) != true)
             return Promise<IBundleWrapper?>.Resolved(null);
         _bundles ??= new BundleDownloadManager(_bundlesLoader ?? KettleVaneContext.Instance.BundlesLoader);
         return _bundles.DownloadBundle(BundleName);

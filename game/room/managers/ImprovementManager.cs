@@ -23,7 +23,7 @@ namespace Zozizur.Core.Manager;
 /// returning spots to their saved look, buying premium variants and opening the improvement window.
 /// Lifecycle: constructed (starts loading the variant previews) → used while the room lives.
 /// </summary>
-public sealed class ImprovementManager : BaseManager<ImprovementManager>
+public sealed class ImprovementManager : BaseManager<ImprovementManager>, IRoomContextUser
 {
     private readonly string _restaurantName;
     private readonly RoomWindowsHelper? _windowsHelper;
@@ -35,8 +35,11 @@ public sealed class ImprovementManager : BaseManager<ImprovementManager>
     public const string ImprovementWindowName = "ImprovementWindow";
     public const string SpriteSetupBundleFormat = "{0}_improvements_spritesetup";
 
-    public ImprovementManager(string restaurantName, RoomWindowsHelper? windowsHelper, IBundlesLoader? bundles = null)
+    private readonly GameState _state;
+
+    public ImprovementManager(GameState state, string restaurantName, RoomWindowsHelper? windowsHelper, IBundlesLoader? bundles = null)
     {
+        _state = state;
         Scope = ManagerScope.Scene;
         _restaurantName = restaurantName;
         _windowsHelper = windowsHelper;
@@ -52,7 +55,7 @@ public sealed class ImprovementManager : BaseManager<ImprovementManager>
     private void LoadImprovementSpriteSetup()
     {
         var bundle = string.Format(SpriteSetupBundleFormat, _restaurantName.ToLowerInvariant());
-        if (GameState.Instance?.BundleController.HasBundle(bundle) != true) return;
+        if (!_state.BundleController.HasBundle(bundle)) return;
         var loader = _bundlesLoader ?? KettleVaneContext.Instance?.BundlesLoader;
         if (loader is null) return;
         new BundleDownloadManager(loader).DownloadBundle(bundle).Then(wrapper =>
@@ -82,7 +85,12 @@ public sealed class ImprovementManager : BaseManager<ImprovementManager>
 
     public string RestaurantName => _restaurantName;
 
-    private static ImprovementController Controller => GameState.Instance!.ImprovementController;
+    private ImprovementController Controller => _state.ImprovementController;
+
+    private RoomContext? _room;
+
+    /// <summary>The room's context, handed by its starter; one made by hand finds the running room's.</summary>
+    public RoomContext? Room { get => _room ?? RoomContext.Current; set => _room = value; }
 
     public List<ImprovementInfo> GetImprovementsInfos() => Controller.GetImprovementsInfos(_restaurantName) ?? [];
 
@@ -167,7 +175,7 @@ public sealed class ImprovementManager : BaseManager<ImprovementManager>
         insufficientCount = 0;
         if (variant is null || !variant.IsPremium || IsPremiumImprovementBought(variant))
             return false;
-        var currency = GameState.Instance!.CurrencyController;
+        var currency = _state.CurrencyController;
         var held = currency.GetCurrencyValue(CurrencyType.Hard);
         if (held < variant.Price)
         {
@@ -189,7 +197,7 @@ public sealed class ImprovementManager : BaseManager<ImprovementManager>
             return;
         }
         // Without an ad to show (always so offline) the offer is answered as not watched.
-        var ads = GameState.TryGetManager<Zozizur.Shop.AdvertisementManager>(false);
+        var ads = Room?.Ads;
         var requested = ads is not null && ads.TryRequestAd(Zozizur.Shop.AdPlacementType.PremiumImprovement, watched =>
         {
             if (watched && !IsPremiumImprovementBought(variant))

@@ -45,8 +45,11 @@ public sealed class InboxManager : BaseManager<InboxManager>, Zozizur.Windows.Ro
     private Zozizur.Windows.Room.InboxWindows.InboxSpriteSetup? _inboxSpriteSetup;
     private Promise<Zozizur.Windows.Room.InboxWindows.InboxSpriteSetup?>? _spriteSetupLoad;
 
-    public InboxManager(CommonWindowsHelper? windowsHelper, CdnImageLoader? imageLoader = null, IBundlesLoader? bundles = null)
+    private readonly GameState _state;
+
+    public InboxManager(GameState state, CommonWindowsHelper? windowsHelper, CdnImageLoader? imageLoader = null, IBundlesLoader? bundles = null)
     {
+        _state = state;
         Scope = ManagerScope.Scene;
         Name = "InboxManager";
         _windowsHelper = windowsHelper;
@@ -61,7 +64,7 @@ public sealed class InboxManager : BaseManager<InboxManager>, Zozizur.Windows.Ro
     // Where built-in pictures come from: the room's starter hands over the game's loader.
     private readonly IBundlesLoader? _bundlesLoader;
 
-    private static InboxController? Controller => GameState.Instance?.InboxController;
+    private InboxController? Controller => _state.InboxController;
 
     public bool HasUnreadMessages => Controller?.HasUnreadMessages() ?? false;
 
@@ -104,8 +107,7 @@ public sealed class InboxManager : BaseManager<InboxManager>, Zozizur.Windows.Ro
         return new InboxMessageData
         {
             MessageInfo = info,
-            InnerImageRequest = () => GameState.TryGetManager<InboxManager>(false)?.GetMessageIconAsync(info.InnerImageId, IconType.InMessage)
-                                      ?? Promise<Sprite?>.Resolved(null),
+            InnerImageRequest = () => GetMessageIconAsync(info.InnerImageId, IconType.InMessage),
             AvatarId = new VanityItemId(VanityItemType.Avatar, VanityItemAppearanceType.Default, info.IconId),
             SenderName = LocaleController.Translate(senderKey),
             TitleText = title!,
@@ -138,7 +140,7 @@ public sealed class InboxManager : BaseManager<InboxManager>, Zozizur.Windows.Ro
         _imageLoader?.DeInit();
     }
 
-    private static string? Localised(string? id, string format, Dictionary<string, string>? literal)
+    private string? Localised(string? id, string format, Dictionary<string, string>? literal)
     {
         if (!string.IsNullOrEmpty(id))
         {
@@ -147,7 +149,7 @@ public sealed class InboxManager : BaseManager<InboxManager>, Zozizur.Windows.Ro
         }
         if (literal is null)
             return string.Empty;
-        var code = GameState.Instance?.LocaleController?.CurrentLocaleCode ?? EnglishCode;
+        var code = _state.LocaleController?.CurrentLocaleCode ?? EnglishCode;
         if (literal.TryGetValue(code, out var text) || literal.TryGetValue(EnglishCode, out text))
             return InboxSafety.EscapeLiteralText(text);
         return string.Empty;
@@ -163,26 +165,22 @@ public sealed class InboxManager : BaseManager<InboxManager>, Zozizur.Windows.Ro
             case MessageActionType.Url when !string.IsNullOrEmpty(action.ActionArg):
                 return () => InboxSafety.TryOpenUrl(action.ActionArg);
             case MessageActionType.OpenWindow when action.ActionArg == EpisodesWindowName:
-                return () =>
-                {
-                    if (GameState.TryGetManager<InboxManager>(false) is { _windowsHelper: { } helper })
-                        helper.TryShowEpisodesWindow();
-                };
+                return () => _windowsHelper?.TryShowEpisodesWindow();
             default:
                 return null;
         }
     }
 
     // Once read, a message's reward is gone: a second press grants nothing.
-    private static void ReceiveReward(InboxMessageInfo info)
+    private void ReceiveReward(InboxMessageInfo info)
     {
-        if (GameState.TryGetManager<InboxManager>(false) is not { } manager || !manager.IsUnreadMessage(info.Id))
+        if (!IsUnreadMessage(info.Id))
             return;
         var rewards = info.Action?.Rewards ?? [];
-        var state = GameState.Instance!;
+        var state = _state;
         state.RewardsController.ReceiveRewards(rewards, RewardItem.DefaultSource);
         CommonWindowsHelper.ShowBoxRewardWindow(null, GiftBoxType.Small, null, null);
-        manager.SetMessageAsViewed(info.Id);
+        SetMessageAsViewed(info.Id);
         KettleVaneContext.GameAnalytics.Facade.LogEvent(new InboxRewardReceived(info.Id,
             state.RewardsController.ConvertRewardInfosToRewardItems(rewards, AnalyticsHelper.RewardSourceConsolation)));
     }
@@ -209,7 +207,7 @@ public sealed class InboxManager : BaseManager<InboxManager>, Zozizur.Windows.Ro
     {
         if (_inboxSpriteSetup is not null)
             return Promise<Zozizur.Windows.Room.InboxWindows.InboxSpriteSetup?>.Resolved(_inboxSpriteSetup);
-        if (GameState.Instance?.BundleController.HasBundle(SpriteSetupBundleName) != true)
+        if (_state.BundleController.HasBundle(SpriteSetupBundleName) != true)
             return Promise<Zozizur.Windows.Room.InboxWindows.InboxSpriteSetup?>.Resolved(null);
         if (_spriteSetupLoad is not null)
             return _spriteSetupLoad;
@@ -238,6 +236,7 @@ public sealed class InboxManager : BaseManager<InboxManager>, Zozizur.Windows.Ro
                     setup.SenderAvatars.Add(new NamedSprite { Name = texture.Name, Sprite = sprite });
                     setup.InMessageImages.Add(new NamedSprite { Name = texture.Name, Sprite = sprite });
                 }
+                // The scene may have changed while the pictures came: they go to whichever inbox is registered now, if any.
                 var current = GameState.TryGetManager<InboxManager>(false);
                 if (current is not null) current._inboxSpriteSetup = setup;
                 done.Resolve(current is null ? null : setup);

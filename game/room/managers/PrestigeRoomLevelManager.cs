@@ -15,7 +15,7 @@ namespace Zozizur.Core.Manager;
 /// </summary>
 public sealed class PrestigeRoomLevelManager : RoomLevelManager
 {
-    public PrestigeRoomLevelManager(RoomWindowsHelper? windowsHelper, LevelId level) : base(windowsHelper, level)
+    public PrestigeRoomLevelManager(GameState state, RoomWindowsHelper? windowsHelper, LevelId level) : base(state, windowsHelper, level)
     {
         EventManager.Subscribe<PrestigeLevelChanged>(this, OnPrestigeLevelChanged);
         _ = CurrentLevelInfo;
@@ -23,7 +23,7 @@ public sealed class PrestigeRoomLevelManager : RoomLevelManager
 
     public bool CanShowChangedPrestigeRoundWindowShown => Prestige.CanShowChangedRoundWindowShown;
 
-    private static PrestigeController Prestige => GameState.Instance!.PrestigeController;
+    private PrestigeController Prestige => State.PrestigeController;
 
     /// <summary>A stored prestige level without level info is replaced by a new one.</summary>
     public override LevelInfo? CurrentLevelInfo
@@ -62,13 +62,13 @@ public sealed class PrestigeRoomLevelManager : RoomLevelManager
     public void Cheat_CompleteAllLevels(string episode)
     {
         if (!Configs.IsProd)
-            GameState.Instance!.ProgressController.Cheat_CompleteEpisode(episode);
+            State.ProgressController.Cheat_CompleteEpisode(episode);
     }
 
     /// <summary>Every finished episode's chain played through, the last finished episode made current, then a restart.</summary>
     public void Cheat_CompleteRound()
     {
-        if (Configs.IsProd || GameState.Instance?.ProgressController is not { FinishedEpisodesCount: > 0 } progress) return;
+        if (Configs.IsProd || State.ProgressController is not { FinishedEpisodesCount: > 0 } progress) return;
         var episodes = progress.FinishedEpisodes.ToList();
         foreach (var episode in episodes) Prestige.Cheat_CompleteEpisode(episode);
         Prestige.Cheat_ChangeCurrentEpisode(episodes[^1]);

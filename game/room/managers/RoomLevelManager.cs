@@ -23,15 +23,19 @@ public class RoomLevelManager : BaseLevelManager
 {
     public const string FirstLoginRewardLocale = "Windows.LoginWindow.FirstLoginRewardTitle";
 
-    public RoomLevelManager(RoomWindowsHelper? windowsHelper, LevelId level) : base(windowsHelper, level)
+    public RoomLevelManager(GameState state, RoomWindowsHelper? windowsHelper, LevelId level) : base(windowsHelper, level)
     {
         Name = "RoomLevelManager";
+        State = state;
         RestaurantName = level.RestaurantName ?? string.Empty;
-        GameState.Instance!.ProgressController.TryMarkEpisodeAsStarted(RestaurantName);
+        state.ProgressController.TryMarkEpisodeAsStarted(RestaurantName);
         TryPreloadWindows();
     }
 
     public string RestaurantName { get; }
+
+    /// <summary>The game's state the room's progress is read from and its rewards go into.</summary>
+    protected GameState State { get; }
 
     protected RoomWindowsHelper? RoomWindowsHelper => WindowsHelper as RoomWindowsHelper;
 
@@ -63,7 +67,7 @@ public class RoomLevelManager : BaseLevelManager
 
     public void GrantLoginReward()
     {
-        var owner = GameState.Instance!;
+        var owner = State;
         var rewards = owner.DefsController.LoginInfo?.Rewards;
         var items = owner.RewardsController.ConvertRewardInfosToRewardItems(rewards, AnalyticsHelper.RewardSourceLogin);
         owner.RewardsController.ReceiveRewards(items);

@@ -15,14 +15,15 @@ public static class RoomManagers
         var state = GameState.Instance!;
         var resolver = state.ManagerResolver!;
         var helper = new RoomWindowsHelper();
-        resolver.AddManager(new TaskManager(restaurant, helper), starter);
+        var tasks = new TaskManager(state, restaurant, helper);
+        resolver.AddManager(tasks, starter);
         resolver.AddManager(new TaskCompleteActionsManager(), starter);
-        resolver.AddManager(new ImprovementManager(restaurant, helper, bundles), starter);
+        resolver.AddManager(new ImprovementManager(state, restaurant, helper, bundles), starter);
         resolver.AddManager(new ImprovementEffectsManager(), starter);
-        resolver.AddManager(new DialogManager(restaurant, helper, bundles), starter);
-        resolver.AddManager(new DailyRewardManager(helper), starter);
-        resolver.AddManager(new InboxManager(helper, bundles: bundles), starter);
-        resolver.AddManager(new EpisodesManager(restaurant, helper, bundles), starter);
+        resolver.AddManager(new DialogManager(state, restaurant, helper, bundles, tasks), starter);
+        resolver.AddManager(new DailyRewardManager(state, helper), starter);
+        resolver.AddManager(new InboxManager(state, helper, bundles: bundles), starter);
+        resolver.AddManager(new EpisodesManager(state, restaurant, helper, bundles), starter);
         InitRoomLevelManager(starter, helper, restaurant);
         return helper;
     }
@@ -41,7 +42,7 @@ public static class RoomManagers
             if (registered is PrestigeRoomLevelManager prestige)
                 return prestige;
             resolver.RemoveManager<RoomLevelManager>();
-            var round = new PrestigeRoomLevelManager(helper, state.PrestigeController.GetCurrentPrestigeLevelForEpisode(restaurant));
+            var round = new PrestigeRoomLevelManager(state, helper, state.PrestigeController.GetCurrentPrestigeLevelForEpisode(restaurant));
             resolver.AddManager(round, starter);
             return round;
         }
@@ -50,7 +51,7 @@ public static class RoomManagers
             if (registered is { } normal && normal is not PrestigeRoomLevelManager)
                 return normal;
             resolver.RemoveManager<PrestigeRoomLevelManager>();
-            var level = new RoomLevelManager(helper, state.ProgressController.GetCurrentEpisodeLevel(restaurant));
+            var level = new RoomLevelManager(state, helper, state.ProgressController.GetCurrentEpisodeLevel(restaurant));
             resolver.AddManager(level, starter);
             return level;
         }

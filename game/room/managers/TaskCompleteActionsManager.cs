@@ -3,7 +3,6 @@ using Zozizur.Manager.Common;
 using KettleVane.Platform;
 using Qor.Events;
 using Qor.Utils.Logger;
-using Zozizur.Core.State;
 using Zozizur.Events;
 using Zozizur.Tutorial;
 using Zozizur.Core.Room;
@@ -16,8 +15,13 @@ namespace Zozizur.Core.Manager;
 /// dialog or the milestone reward. It keeps no record of a running sequence: two quick completions run two.
 /// Lifecycle: created by the room starter (subscribes to <see cref="TaskCompleted"/>) → <see cref="DeInit"/>.
 /// </summary>
-public sealed class TaskCompleteActionsManager : BaseManager<TaskCompleteActionsManager>
+public sealed class TaskCompleteActionsManager : BaseManager<TaskCompleteActionsManager>, IRoomContextUser
 {
+    private RoomContext? _room;
+
+    /// <summary>The room's context, handed by its starter; one made by hand finds the running room's.</summary>
+    public RoomContext? Room { get => _room ?? RoomContext.Current; set => _room = value; }
+
     public TaskCompleteActionsManager()
     {
         Scope = ManagerScope.Scene;
@@ -36,7 +40,7 @@ public sealed class TaskCompleteActionsManager : BaseManager<TaskCompleteActions
     private void OnTaskCompleted(TaskCompleted completed)
     {
         HideHud();
-        if (GameState.TryGetManager<ImprovementEffectsManager>() is not { } effects)
+        if (Room?.ImprovementEffects is not { } effects)
             return;
         effects.GetCompleteEffectsPromise()
             .Then(ShowProgress)
@@ -48,7 +52,7 @@ public sealed class TaskCompleteActionsManager : BaseManager<TaskCompleteActions
 
     private void ShowNext()
     {
-        if (GameState.TryGetManager<DialogManager>() is not { } dialogs || GameState.TryGetManager<TaskManager>() is not { } tasks)
+        if (Room is not { Dialogs: { } dialogs, Tasks: { } tasks })
             return;
         if (IsTutorialActive())
         {
@@ -79,15 +83,15 @@ public sealed class TaskCompleteActionsManager : BaseManager<TaskCompleteActions
         EventManager.Unsubscribe<Window_Hide>(OnWindowHide);
         Guarded(() =>
         {
-            var dialogs = GameState.TryGetManager<DialogManager>();
+            var dialogs = Room?.Dialogs;
             if (dialogs is null || !dialogs.TryShowNextDialog(ShowMilestone))
                 ShowMilestone();
         });
     }
 
-    private static bool IsTutorialActive() => GameState.TryGetManager<TutorialsManager>(false) is { IsActiveTutorial: true };
+    private bool IsTutorialActive() => Room?.Tutorials is { IsActiveTutorial: true };
 
-    private static void ShowMilestone() => GameState.TryGetManager<TaskManager>()?.TryShowRewardWindow(null);
+    private void ShowMilestone() => Room?.Tasks?.TryShowRewardWindow(null);
 
     private static void HideHud() => RoomHud.HideAll();
 

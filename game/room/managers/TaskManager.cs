@@ -17,7 +17,7 @@ namespace Zozizur.Core.Manager;
 /// completed count has reached. It keeps no state: the saved tasks belong to the tasks controller.
 /// Lifecycle: created by the room starter → used while the room lives → <see cref="DeInit"/> drops the windows helper.
 /// </summary>
-public sealed class TaskManager : BaseManager<TaskManager>
+public sealed class TaskManager : BaseManager<TaskManager>, IRoomContextUser
 {
     public const string TaskTextIdFormat = "Restaurants.{0}.Tasks.{1}";
     public const string TaskTitleIdFormat = "Restaurants.{0}.Windows.RoomRewardWindow.{1}";
@@ -25,8 +25,11 @@ public sealed class TaskManager : BaseManager<TaskManager>
     private readonly string _restaurantName;
     private RoomWindowsHelper? _windowsHelper;
 
-    public TaskManager(string restaurantName, RoomWindowsHelper? windowsHelper)
+    private readonly GameState _state;
+
+    public TaskManager(GameState state, string restaurantName, RoomWindowsHelper? windowsHelper)
     {
+        _state = state;
         Scope = ManagerScope.Scene;
         _restaurantName = restaurantName;
         _windowsHelper = windowsHelper;
@@ -49,7 +52,12 @@ public sealed class TaskManager : BaseManager<TaskManager>
 
     public bool IsAllTasksRewardsCollected => TaskRewards.TrueForAll(IsMilestoneRewarded);
 
-    private static TasksController Controller => GameState.Instance!.TasksController;
+    private TasksController Controller => _state.TasksController;
+
+    private RoomContext? _room;
+
+    /// <summary>The room's context, handed by its starter; one made by hand finds the running room's.</summary>
+    public RoomContext? Room { get => _room ?? RoomContext.Current; set => _room = value; }
 
     /// <summary>The open tasks not yet done, in config order; with the flag, also the last completed one, so its card can play its hide animation.</summary>
     public List<TaskInfo> GetActiveTasks(bool includeLastCompletedTask)
@@ -96,7 +104,7 @@ public sealed class TaskManager : BaseManager<TaskManager>
     {
         if (IsTaskCompleted(task))
             return;
-        var owner = GameState.Instance!;
+        var owner = _state;
         using (owner.BeginGroupSave())
         {
             Controller.CompleteTask(_restaurantName, task);
@@ -119,11 +127,11 @@ public sealed class TaskManager : BaseManager<TaskManager>
         var milestone = GetUnclaimedReward(CompletedTasks.Count);
         if (milestone is null || IsMilestoneRewarded(milestone))
             return false;
-        var owner = GameState.Instance!;
+        var owner = _state;
         using (owner.BeginGroupSave())
         {
             var items = milestone.RewardItems;
-            GameState.Instance!.RewardsController.ReceiveRewards(items);
+            _state.RewardsController.ReceiveRewards(items);
             Controller.SetMilestoneAsRewarded(_restaurantName, milestone);
             KettleVaneContext.GameAnalytics.Facade.LogEvent(new TaskRewardReceived(items, milestone.CountCompletedTasks, _restaurantName));
         }

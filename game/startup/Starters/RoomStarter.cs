@@ -76,14 +76,14 @@ public sealed class RoomStarter : CommonStarter<RoomStarter>
         resolver?.AddManager(new Zozizur.Windows.Popups.RoomBackButtonManager(), this);
         resolver?.AddManager(new Zozizur.Manager.Common.TutorialsManager(restaurant), this);
         resolver?.AddManager(new Zozizur.Common.UI.ProfileDeleteManager(_windowsHelper), this);
-        var blog = new Zozizur.Manager.Common.BlogManager(_windowsHelper, KettleVaneContext.Instance.BundlesLoader);
+        var blog = new Zozizur.Manager.Common.BlogManager(GameState.Instance!, _windowsHelper, KettleVaneContext.Instance.BundlesLoader);
         resolver?.AddManager(blog, this);
         AddRateDialogManager(resolver, _windowsHelper);
         // Before the helper starts its popups: their handlers read the room through it.
-        if (resolver is not null)
+        if (GameState.Instance is { ManagerResolver: not null } state)
         {
-            Context = RoomContextBuilder.Build(resolver, restaurant, _windowsHelper, KettleVaneContext.Instance.BundlesLoader);
-            resolver.AddManager(Context, this);
+            Context = RoomContextBuilder.Build(state, restaurant, _windowsHelper, KettleVaneContext.Instance.BundlesLoader);
+            state.ManagerResolver.AddManager(Context, this);
         }
         EventManager.Unsubscribe(_onPrestigeModeStarted);
         EventManager.Subscribe(this, _onPrestigeModeStarted);

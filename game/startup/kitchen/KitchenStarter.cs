@@ -168,10 +168,10 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
         if (current.LevelType == LevelHandlerType.Strike)
             resolver?.AddManager(new Zozizur.Core.Manager.StrikeEventManager(WindowsHelper, isEventScene: true), this);
         else
-            resolver?.AddManager(new Zozizur.Core.Manager.DialogManager(restaurant, null), this);
+            resolver?.AddManager(new Zozizur.Core.Manager.DialogManager(state!, restaurant, null), this);
         resolver?.AddManager(new Zozizur.Windows.Popups.KitchenBackButtonManager(), this);
         resolver?.AddManager(new Zozizur.Shop.KitchenRateDialogManager(WindowsHelper), this);
-        var blog = new Zozizur.Manager.Common.BlogManager(WindowsHelper);
+        var blog = new Zozizur.Manager.Common.BlogManager(state!, WindowsHelper);
         resolver?.AddManager(blog, this);
         WindowsHelper.Init();
         blog.Init(false);

@@ -3,6 +3,7 @@ using Qor.Bundles;
 using Zozizur.Common.UI;
 using Zozizur.Core.Manager;
 using Zozizur.Core.Room;
+using Zozizur.Core.State;
 using Zozizur.Manager.Common;
 
 namespace Zozizur.Manager;
@@ -13,9 +14,18 @@ namespace Zozizur.Manager;
 /// </summary>
 internal static class RoomContextBuilder
 {
-    public static RoomContext Build(ManagerResolver resolver, string restaurant, RoomWindowsHelper helper, IBundlesLoader? bundles) => new()
+    public static RoomContext Build(GameState state, string restaurant, RoomWindowsHelper helper, IBundlesLoader? bundles)
+    {
+        var context = Build(state.ManagerResolver!, state, restaurant, helper, bundles);
+        foreach (var user in context.Users())
+            user.Room = context;
+        return context;
+    }
+
+    private static RoomContext Build(ManagerResolver resolver, GameState state, string restaurant, RoomWindowsHelper helper, IBundlesLoader? bundles) => new()
     {
         Restaurant = restaurant,
+        State = state,
         WindowsHelper = helper,
         Bundles = bundles,
         Tasks = Required<TaskManager>(resolver),
@@ -29,6 +39,18 @@ internal static class RoomContextBuilder
         Level = Required<RoomLevelManager>(resolver),
         Blog = Required<BlogManager>(resolver),
         Ui = Required<UiManager>(resolver),
+        Tutorials = Required<TutorialsManager>(resolver),
+        Currency = Required<CurrencyManager>(resolver),
+        Energy = Required<EnergyManager>(resolver),
+        Boosters = Required<BoosterManager>(resolver),
+        Visitors = Required<CommonVisitorsManager>(resolver),
+        Ads = Required<Zozizur.Shop.AdvertisementManager>(resolver),
+        Auth = Required<AuthManager>(resolver),
+        Purchases = Required<Zozizur.Shop.PurchaseManager>(resolver),
+        StrikeEvent = Required<StrikeEventManager>(resolver),
+        SubscribersEvent = Required<SubscribersEventManager>(resolver),
+        Tournaments = Required<TournamentsManager>(resolver),
+        AroundTheWorld = Required<AroundTheWorldManager>(resolver),
     };
 
     private static T Required<T>(ManagerResolver resolver) where T : class =>

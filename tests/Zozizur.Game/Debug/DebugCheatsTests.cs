@@ -1,4 +1,5 @@
 #if KETTLEVANE_DEVELOPMENT
+using Zozizur.Core.State;
 using Zozizur.Common;
 using Zozizur.Common.Enum;
 using Zozizur.Core.Controller;
@@ -22,7 +23,7 @@ public sealed class DebugCheatsTests
         room.State.ProgressController.UnlockEpisode(Episode);
         if (levelIndex > 0) room.State.ProgressController.Cheat_SetLevel(new LevelId(Episode, levelIndex, LevelHandlerType.Normal));
         var resolver = room.State.ManagerResolver!;
-        resolver.AddManager(new RoomLevelManager(null, room.State.ProgressController.GetCurrentEpisodeLevel(Episode)), room);
+        resolver.AddManager(new RoomLevelManager(GameState.Instance!, null, room.State.ProgressController.GetCurrentEpisodeLevel(Episode)), room);
         resolver.AddManager(new CurrencyManager(), room);
         return room;
     }

@@ -1,4 +1,5 @@
 #if KETTLEVANE_DEVELOPMENT
+using Zozizur.Core.State;
 using Zozizur.Common;
 using Zozizur.Common.Enum;
 using Zozizur.Core.Manager;
@@ -25,7 +26,7 @@ public sealed class DebugRoomRowsTests
     {
         using var room = Room();
         var windows = new RecordingWindowsHelper();
-        room.State.ManagerResolver!.AddManager(new DailyRewardManager(windows), room);
+        room.State.ManagerResolver!.AddManager(new DailyRewardManager(GameState.Instance!, windows), room);
         var daily = room.State.DailyRewardController;
         var page = new RoomDebugGroup();
 
@@ -45,7 +46,7 @@ public sealed class DebugRoomRowsTests
     {
         using var room = Room();
         var windows = new RecordingWindowsHelper();
-        room.State.ManagerResolver!.AddManager(new DailyRewardManager(windows), room);
+        room.State.ManagerResolver!.AddManager(new DailyRewardManager(GameState.Instance!, windows), room);
 
         new RoomDebugGroup().MonthlyReward();
 

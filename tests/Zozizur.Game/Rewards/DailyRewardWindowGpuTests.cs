@@ -1,3 +1,4 @@
+using Zozizur.Core.State;
 using KettleVane.Tests.Gpu;
 using Zozizur.Common.UI.CommonWindows;
 using Zozizur.Core.Manager;
@@ -51,7 +52,7 @@ public class DailyRewardWindowGpuTests
                 if (day <= 1)
                     calendar.ClaimDailyReward(out _);
             }
-            rig.Add(new DailyRewardManager(rig.Helper));
+            rig.Add(new DailyRewardManager(GameState.Instance!, rig.Helper));
             rig.Helper.TryShowDailyRewardWindow(false);
             rig.Run(0.6f);
             var before = sheet.Draw();

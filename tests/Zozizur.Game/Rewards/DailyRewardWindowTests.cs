@@ -56,7 +56,7 @@ public sealed class DailyRewardWindowTests : IDisposable
 
     private DailyRewardWindow Open(out AnyTarget target)
     {
-        GameState.Instance!.ManagerResolver!.AddManager(new DailyRewardManager(null), this);
+        GameState.Instance!.ManagerResolver!.AddManager(new DailyRewardManager(GameState.Instance!, null), this);
         var ui = new UiManager();
         GameState.Instance.ManagerResolver.AddManager(ui, this);
         target = new GameObject("Hud", rect: true).AddComponent<AnyTarget>();

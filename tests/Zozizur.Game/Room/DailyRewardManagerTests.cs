@@ -1,3 +1,4 @@
+using Zozizur.Core.State;
 using Zozizur.Core.Manager;
 
 namespace Zozizur.Game.Tests.Room;
@@ -9,7 +10,7 @@ public sealed class DailyRewardManagerTests
     {
         using var room = new RoomFixture();
         var windows = new RecordingWindowsHelper();
-        var calendar = new DailyRewardManager(windows);
+        var calendar = new DailyRewardManager(GameState.Instance!, windows);
 
         Assert.False(calendar.CanClaimDailyReward || calendar.CanClaimMonthlyReward);
         Assert.False(calendar.ShowWindow());
@@ -30,6 +31,6 @@ public sealed class DailyRewardManagerTests
         using var room = new RoomFixture();
         room.State.DailyRewardController.CrownLevel = crown;
 
-        Assert.Equal(next, new DailyRewardManager(null).AdvanceCrownLevel());
+        Assert.Equal(next, new DailyRewardManager(GameState.Instance!, null).AdvanceCrownLevel());
     }
 }

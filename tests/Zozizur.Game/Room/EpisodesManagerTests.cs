@@ -28,7 +28,7 @@ public sealed class EpisodesManagerTests
                     Unlocks = [new EpisodeUnlock { UnlocksAfter = 0, Episodes = ["GoodMorning", "Second"] }, new EpisodeUnlock { UnlocksAfter = 1, Episodes = ["Third"] }],
                 },
             });
-            Manager = Add(new EpisodesManager("GoodMorning", Helper));
+            Manager = Add(new EpisodesManager(GameState.Instance!, "GoodMorning", Helper));
         }
 
         public RoomFixture Fixture { get; } = new();
@@ -105,8 +105,8 @@ public sealed class EpisodesManagerTests
     public void play_opens_the_start_window_until_the_levels_are_won_then_warns_of_open_tasks_before_the_episode_list()
     {
         using var room = new Episodes();
-        room.Add(new RoomLevelManager(room.Helper, room.Progress.GetCurrentEpisodeLevel("GoodMorning")));
-        var tasks = room.Add(new TaskManager("GoodMorning", room.Helper));
+        room.Add(new RoomLevelManager(GameState.Instance!, room.Helper, room.Progress.GetCurrentEpisodeLevel("GoodMorning")));
+        var tasks = room.Add(new TaskManager(GameState.Instance!, "GoodMorning", room.Helper));
         var play = new GameObject("Play").AddComponent<RoomNextLevelButton>();
         play.NextEpisodeImage = new GameObject("Next");
         play.Caption = new GameObject("Caption").AddComponent<Zozizur.Views.Common.UI.LocaleText>();

@@ -81,7 +81,7 @@ public sealed class ProgressBarAndDialogsTests
             Dialogs = [Dialog("A", 3), Dialog("B", 6), Dialog("C", 6), Dialog("D", 2)],
         });
         var tasks = TaskManagerTests.Tasks(room, out var windows);
-        var dialogs = new DialogManager(Episode, windows);
+        var dialogs = new DialogManager(GameState.Instance!, Episode, windows);
         GameState.Instance!.ManagerResolver!.AddManager(dialogs, room);
         RoomContexts.Refresh(room);
         foreach (var name in new[] { "Clean", "WallPaint", "Floor", "Counter" })
@@ -102,7 +102,7 @@ public sealed class ProgressBarAndDialogsTests
             Dialogs = [Dialog("Zero", 0), Dialog("Two", 2), Dialog("Three", 3), new DialogInfo { Name = "ForFloor", TaskName = "Floor" }],
         });
         var tasks = TaskManagerTests.Tasks(room, out var windows);
-        var dialogs = new DialogManager(Episode, windows);
+        var dialogs = new DialogManager(GameState.Instance!, Episode, windows);
         GameState.Instance!.ManagerResolver!.AddManager(dialogs, room);
         RoomContexts.Refresh(room);
         dialogs.DialogWatched(room.State.DialogsController.GetDialogInfo(Episode, "Zero")!);
@@ -121,7 +121,7 @@ public sealed class ProgressBarAndDialogsTests
     {
         using var room = new RoomFixture();
         TaskManagerTests.Tasks(room, out _);
-        var kitchen = new DialogManager(Episode, null);
+        var kitchen = new DialogManager(GameState.Instance!, Episode, null);
 
         Assert.False(kitchen.TryShowNextDialog(null));
         Assert.False(kitchen.ShowStartDialog());
@@ -151,9 +151,9 @@ public sealed class DialogBundlesTests
         room.Serve<Zozizur.Core.Config.BundleConfig>(null!, bundles);
         room.State.BundleController.TryRefreshConfig();
 
-        Assert.Equal(["dialogscharacters_common_chef", "dialogscharacters_goodmorning_chef"], DialogManager.GetCharacterBundles("GoodMorning", "Chef"));
-        Assert.Empty(DialogManager.GetCharacterBundles("GoodMorning", "../Emma"));
-        Assert.Equal("dialogscharacters_goodmorning", DialogManager.GetGroupSettingsBundle("GoodMorning"));
-        Assert.Null(DialogManager.GetGroupSettingsBundle("HealthyDay"));
+        Assert.Equal(["dialogscharacters_common_chef", "dialogscharacters_goodmorning_chef"], DialogManager.GetCharacterBundles(room.State.BundleController, "GoodMorning", "Chef"));
+        Assert.Empty(DialogManager.GetCharacterBundles(room.State.BundleController, "GoodMorning", "../Emma"));
+        Assert.Equal("dialogscharacters_goodmorning", DialogManager.GetGroupSettingsBundle(room.State.BundleController, "GoodMorning"));
+        Assert.Null(DialogManager.GetGroupSettingsBundle(room.State.BundleController, "HealthyDay"));
     }
 }

@@ -17,6 +17,7 @@ internal static class RoomContexts
         var resolver = GameState.Instance!.ManagerResolver!;
         var context = new RoomContext
         {
+            State = GameState.Instance,
             Tasks = resolver.TryGetManager<TaskManager>(false),
             TaskCompleteActions = resolver.TryGetManager<TaskCompleteActionsManager>(false),
             Improvements = resolver.TryGetManager<ImprovementManager>(false),
@@ -28,6 +29,18 @@ internal static class RoomContexts
             Level = resolver.TryGetManager<RoomLevelManager>(false),
             Blog = resolver.TryGetManager<BlogManager>(false),
             Ui = resolver.TryGetManager<UiManager>(false),
+            Tutorials = resolver.TryGetManager<TutorialsManager>(false),
+            Currency = resolver.TryGetManager<CurrencyManager>(false),
+            Energy = resolver.TryGetManager<EnergyManager>(false),
+            Boosters = resolver.TryGetManager<BoosterManager>(false),
+            Visitors = resolver.TryGetManager<CommonVisitorsManager>(false),
+            Ads = resolver.TryGetManager<Zozizur.Shop.AdvertisementManager>(false),
+            Auth = resolver.TryGetManager<AuthManager>(false),
+            Purchases = resolver.TryGetManager<Zozizur.Shop.PurchaseManager>(false),
+            StrikeEvent = resolver.TryGetManager<StrikeEventManager>(false),
+            SubscribersEvent = resolver.TryGetManager<SubscribersEventManager>(false),
+            Tournaments = resolver.TryGetManager<TournamentsManager>(false),
+            AroundTheWorld = resolver.TryGetManager<AroundTheWorldManager>(false),
         };
         resolver.AddManager(context, owner);
         return context;

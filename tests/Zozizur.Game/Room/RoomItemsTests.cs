@@ -139,7 +139,7 @@ public sealed class RoomItemsTests
 
     private static ImprovementManager Improvements(RoomFixture room)
     {
-        var manager = new ImprovementManager(Episode, null);
+        var manager = new ImprovementManager(GameState.Instance!, Episode, null);
         GameState.Instance!.ManagerResolver!.AddManager(manager, room);
         RoomContexts.Refresh(room);
         return manager;

@@ -1,3 +1,4 @@
+using Zozizur.Core.State;
 using Qor.Events;
 using Zozizur.Common;
 using Zozizur.Common.Enum;
@@ -15,7 +16,7 @@ public sealed class RoomLevelManagerTests
     public void Starting_a_level_takes_the_kitchen_snapshot_before_the_level_starts()
     {
         using var room = new RoomFixture();
-        var manager = new RoomLevelManager(new RecordingWindowsHelper(), Level0);
+        var manager = new RoomLevelManager(GameState.Instance!, new RecordingWindowsHelper(), Level0);
         var order = new List<string>();
         Action<KitchenBack_Snapshot> onSnapshot = _ => order.Add("snapshot");
         Action<LevelStarted> onStarted = e => order.Add("started " + e.CurLevelId.LevelIndex);
@@ -43,8 +44,8 @@ public sealed class RoomLevelManagerTests
         using var rig = new Zozizur.Game.Tests.Ui.WindowsRig();
         var folder = Path.Combine(rig.Host.DataDir, "saves");
         Directory.CreateDirectory(folder);
-        Zozizur.Core.State.ShippedGameState.CreateForTests(folder);
-        var manager = new RoomLevelManager(null, Level0);
+        var state = Zozizur.Core.State.ShippedGameState.CreateForTests(folder);
+        var manager = new RoomLevelManager(state, null, Level0);
         // A stands for the start window, which forbids closing just before it starts the level; B is a hint over it.
         var start = rig.Open<Zozizur.Game.Tests.Ui.AWindow>()!;
         start.Controller.CanBeHiddenByPlayer = false;
@@ -77,8 +78,8 @@ public sealed class RoomLevelManagerTests
     public void A_normal_room_follows_the_progress_and_a_prestige_room_only_its_own_chain()
     {
         using var room = new RoomFixture();
-        var normal = new RoomLevelManager(null, Level0);
-        var prestige = new PrestigeRoomLevelManager(null, Level0);
+        var normal = new RoomLevelManager(GameState.Instance!, null, Level0);
+        var prestige = new PrestigeRoomLevelManager(GameState.Instance!, null, Level0);
         var prestigeLevel = new LevelId("GoodMorning", 4, LevelHandlerType.Prestige);
         try
         {

@@ -50,7 +50,7 @@ public sealed class TaskCompleteFlowTests
             Windows = windows;
             Register(new TaskCompleteActionsManager());
             Effects = Register(new ImprovementEffectsManager());
-            Register(new DialogManager(Episode, Windows));
+            Register(new DialogManager(GameState.Instance!, Episode, Windows));
             var ui = Register(new UiManager());
             Button = new GameObject("button", true).AddComponent<HudButton>();
             Button.Init();

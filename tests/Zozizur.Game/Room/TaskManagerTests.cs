@@ -129,7 +129,7 @@ public sealed class TaskManagerTests
     internal static TaskManager Tasks(RoomFixture room, out RecordingWindowsHelper windows)
     {
         windows = new RecordingWindowsHelper();
-        var tasks = new TaskManager(Episode, windows);
+        var tasks = new TaskManager(GameState.Instance!, Episode, windows);
         GameState.Instance!.ManagerResolver!.AddManager(tasks, room);
         RoomContexts.Refresh(room);
         return tasks;

@@ -74,11 +74,11 @@ public sealed class RoomStarterContextTests : IDisposable
     {
         var resolver = GameState.Instance!.ManagerResolver!;
         var helper = RoomManagers.Create(this, "GoodMorning");
-        var error = Assert.Throws<InvalidOperationException>(() => RoomContextBuilder.Build(resolver, "GoodMorning", helper, null));
+        var error = Assert.Throws<InvalidOperationException>(() => RoomContextBuilder.Build(GameState.Instance!, "GoodMorning", helper, null));
         Assert.Contains(nameof(BlogManager), error.Message);
 
         resolver.RemoveManager<TaskManager>();
-        error = Assert.Throws<InvalidOperationException>(() => RoomContextBuilder.Build(resolver, "GoodMorning", helper, null));
+        error = Assert.Throws<InvalidOperationException>(() => RoomContextBuilder.Build(GameState.Instance!, "GoodMorning", helper, null));
         Assert.Contains(nameof(TaskManager), error.Message);
     }
 }

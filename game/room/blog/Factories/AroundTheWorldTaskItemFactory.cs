@@ -25,11 +25,11 @@ public abstract class AroundTheWorldTaskItemFactory : BaseBlogTaskItemFactory
 
     public abstract BlogTaskType BlogTaskType { get; }
 
-    protected static AroundTheWorldManager? Board => GameState.TryGetManager<AroundTheWorldManager>(false);
+    protected AroundTheWorldManager? Board => GameState.TryGetManager<AroundTheWorldManager>(false);
 
-    protected static AroundTheWorldState? BoardState => GameState.Instance?.AroundTheWorldController.CurrentEvent;
+    protected AroundTheWorldState? BoardState => State?.AroundTheWorldController.CurrentEvent;
 
-    protected static bool IsLastLap => Board is { } board && board.CurrentLap >= board.MaxLapsAmount;
+    protected bool IsLastLap => Board is { } board && board.CurrentLap >= board.MaxLapsAmount;
 
     /// <summary>How much of this kind the board still has to give.</summary>
     protected abstract int RemainingCount();

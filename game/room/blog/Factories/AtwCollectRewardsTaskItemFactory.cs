@@ -11,7 +11,7 @@ public sealed class AtwCollectRewardsTaskItemFactory : AroundTheWorldTaskItemFac
 
     protected override int RemainingCount() => RemainingRewardsCount();
 
-    public static int RemainingRewardsCount()
+    public int RemainingRewardsCount()
     {
         if (Board is not { } board || BoardState is not { } state) return 0;
         var count = 0;

@@ -10,5 +10,5 @@ public sealed class AtwPassCellsTaskItemFactory : AroundTheWorldTaskItemFactory
 
     protected override int RemainingCount() => RemainingTilesCount();
 
-    public static int RemainingTilesCount() => Board is { } board ? board.MaxTilesAmount - board.CurrentTile : 0;
+    public int RemainingTilesCount() => Board is { } board ? board.MaxTilesAmount - board.CurrentTile : 0;
 }

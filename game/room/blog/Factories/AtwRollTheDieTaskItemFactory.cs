@@ -10,6 +10,6 @@ public sealed class AtwRollTheDieTaskItemFactory : AroundTheWorldTaskItemFactory
 
     protected override int RemainingCount() => RemainingRollDieCount();
 
-    public static int RemainingRollDieCount() =>
+    public int RemainingRollDieCount() =>
         BoardState is { } state ? Math.Max(0, state.PlayerMoves.Count - state.PlayerNextMoveIndex - 1) : 0;
 }

@@ -10,6 +10,8 @@ namespace Zozizur.Manager.Common;
 /// A task factory: its constructor gathers the candidate targets of each group once, leaving out what the group's
 /// skip rule excludes; each task made takes one target out at random, so one generation never gives two tasks of
 /// one kind the same target in a group.
+/// The blog runs in the kitchen and in the room, and each scene makes only its own managers (the live events, the
+/// currency, the ads, the boosters): those are looked up when asked, and a scene without one answers as none.
 /// </summary>
 public abstract class BaseBlogTaskItemFactory : IBlogTaskItemFactory
 {
@@ -17,7 +19,10 @@ public abstract class BaseBlogTaskItemFactory : IBlogTaskItemFactory
     private readonly List<BlogTaskTarget> _allWeeklyTaskTargets = new(20);
     private readonly List<BlogTaskTarget> _allEventTaskTargets = new(20);
 
-    protected static BlogController? BlogController => GameState.Instance?.BlogController;
+    /// <summary>The game's state the draws read; the tasks generator binds it before the first draw.</summary>
+    internal GameState? State { get; set; }
+
+    protected BlogController? BlogController => State?.BlogController;
 
     public virtual ActiveBlogTaskItem? CreateDailyTaskItem(BlogTaskInfo? blogTaskInfo, BlogTasksPool pool) => Create(blogTaskInfo, pool, _allDailyTaskTargets);
 
@@ -41,7 +46,7 @@ public abstract class BaseBlogTaskItemFactory : IBlogTaskItemFactory
     public bool IsSkipEventTask(BlogTaskType blogTaskType, BlogTaskTarget target) => IsSkipTask(BlogTaskGroup.Event, blogTaskType, target);
 
     /// <summary>The group's latest completed task with this target is of another kind, or there is none.</summary>
-    protected static bool IsLastTaskTypeDifferent(BlogTaskGroup group, BlogTaskType blogTaskType, BlogTaskTarget target)
+    protected bool IsLastTaskTypeDifferent(BlogTaskGroup group, BlogTaskType blogTaskType, BlogTaskTarget target)
     {
         var last = group switch
         {
@@ -80,14 +85,14 @@ public abstract class BaseBlogTaskItemFactory : IBlogTaskItemFactory
         _ => _allEventTaskTargets,
     };
 
-    protected static BlogTaskItem? LastCompleted(BlogTaskGroup group, BlogTaskType blogTaskType) => group switch
+    protected BlogTaskItem? LastCompleted(BlogTaskGroup group, BlogTaskType blogTaskType) => group switch
     {
         BlogTaskGroup.Daily => BlogController?.GetLastCompletedDailyTask(blogTaskType),
         BlogTaskGroup.Weekly => BlogController?.GetLastCompletedWeeklyTask(blogTaskType),
         _ => BlogController?.GetLastCompletedEventTask(blogTaskType),
     };
 
-    protected static IEnumerable<ActiveBlogTaskItem> Active(BlogTaskGroup group) =>
+    protected IEnumerable<ActiveBlogTaskItem> Active(BlogTaskGroup group) =>
         (group switch
         {
             BlogTaskGroup.Daily => BlogController?.ActiveDailyTasks,
@@ -95,7 +100,7 @@ public abstract class BaseBlogTaskItemFactory : IBlogTaskItemFactory
             _ => BlogController?.ActiveEventTasks,
         } ?? []).OfType<ActiveBlogTaskItem>();
 
-    protected static bool HasActive(BlogTaskGroup group, BlogTaskType blogTaskType, BlogTaskTarget? target) =>
+    protected bool HasActive(BlogTaskGroup group, BlogTaskType blogTaskType, BlogTaskTarget? target) =>
         Active(group).Any(task => task.TaskType == blogTaskType && (target is null || task.Target == target.Value));
 
     public static void AddTaskTarget(BlogTaskTarget target, List<BlogTaskTarget> list)
@@ -121,11 +126,11 @@ public abstract class BaseBlogTaskItemFactory : IBlogTaskItemFactory
     }
 
     /// <summary>The episode a factory offers tasks for: the replayed one in prestige, else the current one.</summary>
-    protected static string? CurrentEpisode
+    protected string? CurrentEpisode
     {
         get
         {
-            var state = GameState.Instance;
+            var state = State;
             if (state is null)
                 return null;
             return state.PrestigeController.IsPrestigeModeEnabled ? state.PrestigeController.ActiveEpisode : state.ProgressController.CurrentEpisode;

@@ -9,7 +9,7 @@ public sealed class EarnPrestigeTaskItemFactory : BaseBlogTaskItemFactory
 {
     public EarnPrestigeTaskItemFactory(BlogTaskType blogTaskType)
     {
-        if (GameState.Instance?.PrestigeController.IsPrestigeModeEnabled ?? false)
+        if (State?.PrestigeController.IsPrestigeModeEnabled ?? false)
             AddTargetToGroups(blogTaskType, BlogTaskTarget.AnyTarget);
     }
 }

@@ -10,7 +10,7 @@ public sealed class EpisodeTaskItemFactory : BaseBlogTaskItemFactory
 {
     public EpisodeTaskItemFactory(BlogTaskType blogTaskType, bool addForFinishedEpisodes)
     {
-        var state = GameState.Instance;
+        var state = State;
         if (state is null)
             return;
         if (addForFinishedEpisodes && !(blogTaskType == BlogTaskType.ServeCustomersInEpisode && state.PrestigeController.IsPrestigeModeEnabled))

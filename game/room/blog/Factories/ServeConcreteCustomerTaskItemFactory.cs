@@ -10,7 +10,7 @@ public sealed class ServeConcreteCustomerTaskItemFactory : BaseBlogTaskItemFacto
 {
     public ServeConcreteCustomerTaskItemFactory(bool addForFinishedEpisodes)
     {
-        var state = GameState.Instance;
+        var state = State;
         if (state is null)
             return;
         var episodes = new List<string>();

@@ -14,7 +14,7 @@ public sealed class ServeConcreteDishTaskItemFactory : BaseBlogTaskItemFactory
 {
     public ServeConcreteDishTaskItemFactory(bool addForFinishedEpisodes)
     {
-        var state = GameState.Instance;
+        var state = State;
         if (state is null)
             return;
         var current = CurrentEpisode;
@@ -50,7 +50,7 @@ public sealed class ServeConcreteDishTaskItemFactory : BaseBlogTaskItemFactory
         }
     }
 
-    private static bool IsSkipDish(BlogTaskGroup group, BlogTaskTarget target)
+    private bool IsSkipDish(BlogTaskGroup group, BlogTaskTarget target)
     {
         if (group == BlogTaskGroup.Event && BlogController?.GetOrCreateActiveEventState() is null)
             return true;

@@ -18,10 +18,10 @@ public sealed class SetupPremiumDecorTaskItemFactory : BaseBlogTaskItemFactory
             AddAnyTargetToGroups(BlogTaskType.SetupPremiumDecor);
     }
 
-    public static bool IsPremiumImprovementAvailable()
+    public bool IsPremiumImprovementAvailable()
     {
-        if (GameState.Instance?.ProgressController.CurrentEpisode is not { Length: > 0 } episode) return false;
-        var scene = GameState.Instance.SceneController.GetCurrentScene();
+        if (State?.ProgressController.CurrentEpisode is not { Length: > 0 } episode) return false;
+        var scene = State.SceneController.GetCurrentScene();
         var here = SceneController.RestaurantOf(scene.Value);
         if (!string.Equals(here, episode, StringComparison.Ordinal))
         {

@@ -18,12 +18,12 @@ public sealed class UseBoosterTaskItemFactory : BaseBlogTaskItemFactory
 
     public BlogTaskType BlogTaskType => BlogTaskType.UseBooster;
 
-    private static List<BoosterType> GetBoosterTypes()
+    private List<BoosterType> GetBoosterTypes()
     {
         var types = new List<BoosterType>();
         if (GameState.TryGetManager<BoosterManager>(false) is not { } boosters)
             return types;
-        foreach (var info in GameState.Instance?.DefsController.AllBoosters ?? [])
+        foreach (var info in State?.DefsController.AllBoosters ?? [])
         {
             var type = info.Type;
             if (types.Contains(type) || BoosterManager.IsAdditionalBoost(type) || !boosters.IsBoosterUnlocked(type) ||

@@ -16,7 +16,7 @@ public sealed class AtwCollectRewardsEventHandler : BaseBlogTaskHandler
 
     public AtwCollectRewardsEventHandler() => _onReward = OnReward;
 
-    private static AroundTheWorldController? Controller => GameState.Instance?.AroundTheWorldController;
+    private AroundTheWorldController? Controller => State?.AroundTheWorldController;
 
     public override void Init() => Controller?.OnTileRewardReceived.Subscribe(this, _onReward);
 

@@ -12,7 +12,7 @@ public sealed class AtwRollTheDieEventHandler : BaseBlogTaskHandler
 
     public AtwRollTheDieEventHandler() => _onRoll = () => AddTaskProgress(BlogTaskType.AtwRollTheDie, AroundTheWorldTaskItemFactory.Target, 1);
 
-    private static AroundTheWorldController? Controller => GameState.Instance?.AroundTheWorldController;
+    private AroundTheWorldController? Controller => State?.AroundTheWorldController;
 
     public override void Init() => Controller?.OnRollDice.Subscribe(this, _onRoll);
 

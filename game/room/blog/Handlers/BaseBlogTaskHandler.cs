@@ -6,8 +6,10 @@ using Zozizur.Core.State;
 namespace Zozizur.Manager.Common;
 
 /// <summary>
-/// A listener that counts game events for blog tasks through the scene's tasks sub-manager; without a blog in the
-/// scene the count is dropped. Lifecycle: <see cref="Init"/> subscribes, <see cref="DeInit"/> unsubscribes.
+/// A listener that counts game events for blog tasks through the tasks sub-manager that holds it. Lifecycle: the
+/// sub-manager binds it to itself and the game's state → <see cref="Init"/> subscribes, <see cref="DeInit"/> unsubscribes.
+/// The blog runs in the kitchen and in the room, and each scene makes only its own managers (the live events, the
+/// currency, the ads, the boosters): those are looked up when asked, and a scene without one answers as none.
 /// </summary>
 public abstract class BaseBlogTaskHandler : IBlogTaskHandler
 {
@@ -15,16 +17,25 @@ public abstract class BaseBlogTaskHandler : IBlogTaskHandler
 
     public abstract void DeInit();
 
-    protected static BlogTasksSubManager? BlogTasksManager => GameState.TryGetManager<BlogManager>()?.TasksManager;
+    /// <summary>The tasks the counts go to; unbound, a count is dropped.</summary>
+    protected BlogTasksSubManager? BlogTasksManager { get; private set; }
 
-    protected static void AddTaskProgress(BlogTaskType taskType, int progress) => AddTaskProgress(taskType, BlogTaskTarget.AnyTarget, progress);
+    protected GameState? State { get; private set; }
 
-    protected static void AddTaskProgress(BlogTaskType taskType, BlogTaskTarget target, int progress) =>
+    internal void Bind(BlogTasksSubManager tasks, GameState state)
+    {
+        BlogTasksManager = tasks;
+        State = state;
+    }
+
+    protected void AddTaskProgress(BlogTaskType taskType, int progress) => AddTaskProgress(taskType, BlogTaskTarget.AnyTarget, progress);
+
+    protected void AddTaskProgress(BlogTaskType taskType, BlogTaskTarget target, int progress) =>
         BlogTasksManager?.AddTaskProgress(taskType, target, progress);
 
-    protected static void ChangeTaskProgress(BlogTaskType taskType, BlogTaskTarget target, Func<ActiveBlogTaskItem, int> change) =>
+    protected void ChangeTaskProgress(BlogTaskType taskType, BlogTaskTarget target, Func<ActiveBlogTaskItem, int> change) =>
         BlogTasksManager?.ChangeTaskProgress(taskType, target, change);
 
     /// <summary>The restaurant of the scene being played; empty outside a restaurant.</summary>
-    protected static string CurrentRestaurant => Zozizur.Manager.SceneController.RestaurantOf(GameState.Instance?.SceneController.GetCurrentScene().Value);
+    protected string CurrentRestaurant => Zozizur.Manager.SceneController.RestaurantOf(State?.SceneController.GetCurrentScene().Value);
 }

@@ -13,7 +13,7 @@ public sealed class CompleteStrikeEventHandler : BaseBlogTaskHandler
 
     public CompleteStrikeEventHandler() => _onState = OnState;
 
-    private static StrikeEventController? Controller => GameState.Instance?.StrikeEventController;
+    private StrikeEventController? Controller => State?.StrikeEventController;
 
     public override void Init() => Controller?.OnEventStateChanged.Subscribe(this, _onState);
 

@@ -37,7 +37,7 @@ public sealed class PlayEventTaskHandler : BaseBlogTaskHandler
     public override void Init()
     {
         EventManager.Subscribe(this, _onFinished);
-        GameState.Instance?.SubscribersEventController.OnEventProgressIncreased.Subscribe(this, _onSubscribersProgress);
+        State?.SubscribersEventController.OnEventProgressIncreased.Subscribe(this, _onSubscribersProgress);
         GetTournamentsManager(true)?.OnRatingUpdated.Subscribe(this, _onTournamentRating);
         GetStarTournamentManager(true)?.OnRatingUpdated.Subscribe(this, _onStarTournamentRating);
     }
@@ -45,7 +45,7 @@ public sealed class PlayEventTaskHandler : BaseBlogTaskHandler
     public override void DeInit()
     {
         EventManager.Unsubscribe(_onFinished);
-        GameState.Instance?.SubscribersEventController.OnEventProgressIncreased.Unsubscribe(_onSubscribersProgress);
+        State?.SubscribersEventController.OnEventProgressIncreased.Unsubscribe(_onSubscribersProgress);
         GetTournamentsManager(false)?.OnRatingUpdated.Unsubscribe(_onTournamentRating);
         GetStarTournamentManager(false)?.OnRatingUpdated.Unsubscribe(_onStarTournamentRating);
     }

@@ -13,7 +13,7 @@ public sealed class WinSubscribersEventHandler : BaseBlogTaskHandler
 
     public WinSubscribersEventHandler() => _onState = OnState;
 
-    private static SubscribersEventController? Controller => GameState.Instance?.SubscribersEventController;
+    private SubscribersEventController? Controller => State?.SubscribersEventController;
 
     public override void Init() => Controller?.OnEventStateChanged.Subscribe(this, _onState);
 

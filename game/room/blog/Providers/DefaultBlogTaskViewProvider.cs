@@ -24,7 +24,7 @@ public class DefaultBlogTaskViewProvider : IBlogTaskViewProvider
     public const string MaxProgressKey = "{max_progress}";
     public const string StrikeEpisode = "event_strike";
 
-    public BlogTasksSubManager? BlogTasksManager => GameState.TryGetManager<BlogManager>(false)?.TasksManager;
+    public BlogTasksSubManager? BlogTasksManager => BlogManager.Current?.TasksManager;
 
     /// <summary>The restaurant of the scene on screen; none outside a restaurant's room or kitchen.</summary>
     public string Restaurant => SceneController.RestaurantOf(SceneManager.ActiveScene.Name);

@@ -17,7 +17,7 @@ namespace Zozizur.Manager.Common;
 /// list. The icons of the dishes on the lists are drawn when the blog starts and let go when it ends, except those a
 /// task still waits for; the blog's own dish pictures stand in where no icon can be drawn.
 /// </summary>
-public sealed class ServeConcreteDishBlogTaskViewProvider : DefaultBlogTaskViewProvider
+public sealed class ServeConcreteDishBlogTaskViewProvider(GameState state) : DefaultBlogTaskViewProvider
 {
     public const string LocaleIdFormat = "Restaurants.{0}.{1}";
     public const string DishPrefix = "dish_";
@@ -74,9 +74,9 @@ public sealed class ServeConcreteDishBlogTaskViewProvider : DefaultBlogTaskViewP
     }
 
     /// <summary>The dishes of every listed dish task, found in the dish list, with whether the task is done.</summary>
-    private static IEnumerable<(string Episode, string Alias, bool Done)> ListedDishes()
+    private IEnumerable<(string Episode, string Alias, bool Done)> ListedDishes()
     {
-        if (GameState.Instance?.BlogController is not { } blog) yield break;
+        var blog = state.BlogController;
         var lists = new[] { blog.ActiveDailyTasks, blog.ActiveWeeklyTasks, blog.ActiveEventTasks ?? [] };
         foreach (var list in lists)
             foreach (var task in list)
@@ -106,9 +106,9 @@ public sealed class ServeConcreteDishBlogTaskViewProvider : DefaultBlogTaskViewP
     public override string GetTaskTargetName(BlogTaskTarget target) =>
         FindEntry(target) is { } entry ? UiTexts.Translate(string.Format(LocaleIdFormat, entry.Restaurant, entry.LocaleId)) : TargetKey;
 
-    private static BlogDishNameInfo? FindEntry(BlogTaskTarget target)
+    private BlogDishNameInfo? FindEntry(BlogTaskTarget target)
     {
-        if (GameState.Instance?.BlogController.GetDishNameInfo(target.Episode, target.TargetItem) is { } entry) return entry;
+        if (state.BlogController.GetDishNameInfo(target.Episode, target.TargetItem) is { } entry) return entry;
         Log.TraceErrorFormat(VidivavEroVor.Blog, "ServeConcreteDishBlogTaskViewProvider.GetTaskTargetName: DishNameInfo not found for target ({0}, {1})",
             target.Episode, target.TargetItem);
         return null;

@@ -19,8 +19,14 @@ public sealed class BlogTasksGenerator
 
     private readonly Dictionary<BlogTaskType, IBlogTaskItemFactory> _blogTaskItemFactories = [];
 
-    public BlogTasksGenerator()
+    private readonly GameState _state;
+    private readonly BlogTasksSubManager _tasks;
+
+    /// <param name="tasks">The blog's tasks, which say whether a drawn task may stand.</param>
+    public BlogTasksGenerator(GameState state, BlogTasksSubManager tasks)
     {
+        _state = state;
+        _tasks = tasks;
         foreach (var type in new[]
                  {
                      BlogTaskType.PlayLevels, BlogTaskType.WinLevels, BlogTaskType.ServeDish, BlogTaskType.ServeCustomers,
@@ -44,12 +50,14 @@ public sealed class BlogTasksGenerator
         _blogTaskItemFactories[BlogTaskType.AtwRollTheDie] = new AtwRollTheDieTaskItemFactory();
         _blogTaskItemFactories[BlogTaskType.AtwPassCells] = new AtwPassCellsTaskItemFactory();
         _blogTaskItemFactories[BlogTaskType.AtwCollectRewards] = new AtwCollectRewardsTaskItemFactory();
+        foreach (var factory in _blogTaskItemFactories.Values.OfType<BaseBlogTaskItemFactory>())
+            factory.State = state;
     }
 
     /// <summary>Replaces a kind's factory; tests use it to make the draws they need.</summary>
     internal Func<BlogTaskType, IBlogTaskItemFactory?, IBlogTaskItemFactory?>? FactoryOverride { get; set; }
 
-    private static BlogController Controller => GameState.Instance!.BlogController;
+    private BlogController Controller => _state.BlogController;
 
     public void Generate()
     {
@@ -75,8 +83,7 @@ public sealed class BlogTasksGenerator
 
     public static WeightedRewardItemInfo? GetRandomRewardByWeight(IReadOnlyCollection<WeightedRewardItemInfo> rewards) => rewards.GetRandomItemByWeight(reward => reward.Weight);
 
-    public static bool IsBlogTaskValid(ActiveBlogTaskItem task, BlogTasksRoot root) =>
-        GameState.TryGetManager<BlogManager>(false)?.TasksManager?.IsBlogTaskValid(task, root) ?? false;
+    public bool IsBlogTaskValid(ActiveBlogTaskItem task, BlogTasksRoot root) => _tasks.IsBlogTaskValid(task, root);
 
     public void TryAddDailyTask(ActiveBlogTaskItem? task)
     {
@@ -96,7 +103,7 @@ public sealed class BlogTasksGenerator
             Controller.AddActiveEventTask(task);
     }
 
-    private static void Generate(BlogTasksRoot? root, Func<BlogTaskInfo, BlogTasksPool, ActiveBlogTaskItem?> create,
+    private void Generate(BlogTasksRoot? root, Func<BlogTaskInfo, BlogTasksPool, ActiveBlogTaskItem?> create,
         Action<ActiveBlogTaskItem> add, Func<List<ActiveBlogTaskItem?>> slots)
     {
         if (root?.BlogTaskPools is not { } pools)
@@ -105,7 +112,7 @@ public sealed class BlogTasksGenerator
             GeneratePool(root, pool, create, add, slots);
     }
 
-    private static void GeneratePool(BlogTasksRoot root, BlogTasksPool pool, Func<BlogTaskInfo, BlogTasksPool, ActiveBlogTaskItem?> create,
+    private void GeneratePool(BlogTasksRoot root, BlogTasksPool pool, Func<BlogTaskInfo, BlogTasksPool, ActiveBlogTaskItem?> create,
         Action<ActiveBlogTaskItem> add, Func<List<ActiveBlogTaskItem?>> slots)
     {
         var infos = new List<BlogTaskInfo>(pool.Tasks);

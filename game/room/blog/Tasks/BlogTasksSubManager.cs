@@ -28,6 +28,8 @@ namespace Zozizur.Manager.Common;
 /// (room scene only), the once-a-second cooldown check, skips, and collecting a finished task's reward. Every change
 /// goes through the blog controller, which saves.
 /// Lifecycle: constructed by <see cref="BlogManager"/> → <see cref="Init"/> → use → <see cref="DeInit"/> with the scene.
+/// The blog runs in the kitchen and in the room, and each scene makes only its own managers (the live events, the
+/// currency, the ads, the boosters): those are looked up when asked, and a scene without one answers as none.
 /// </summary>
 public sealed class BlogTasksSubManager : BaseSubManager
 {
@@ -48,8 +50,11 @@ public sealed class BlogTasksSubManager : BaseSubManager
     private readonly IBlogTaskViewProvider _defaultViewProvider = new DefaultBlogTaskViewProvider();
     private Promise<BlogTasksSpriteSetup?>? _spriteSetup;
 
-    public BlogTasksSubManager(IBundlesLoader? bundles = null)
+    private readonly GameState _state;
+
+    public BlogTasksSubManager(GameState state, IBundlesLoader? bundles = null)
     {
+        _state = state;
         BundlesLoader = bundles;
         _blogTaskHandlers =
         [
@@ -77,21 +82,23 @@ public sealed class BlogTasksSubManager : BaseSubManager
             new AtwPassCellsEventHandler(),
             new AtwCollectRewardsEventHandler(),
         ];
+        foreach (var handler in _blogTaskHandlers.OfType<BaseBlogTaskHandler>())
+            handler.Bind(this, state);
         _blogTaskValidators =
         [
             new CommonBlogTaskValidator(),
-            new CoinsBlogTaskValidator(),
+            new CoinsBlogTaskValidator(state),
             new AroundTheWorldTaskValidator(),
-            new EarnPrestigeTaskValidator(),
-            new TaskInKitchenValidator(BlogTaskType.ServeConcreteDish),
-            new TaskInKitchenValidator(BlogTaskType.ServeConcreteCustomerInEpisode),
-            new TaskInKitchenValidator(BlogTaskType.ServeCustomersInEpisode),
+            new EarnPrestigeTaskValidator(state),
+            new TaskInKitchenValidator(state, BlogTaskType.ServeConcreteDish),
+            new TaskInKitchenValidator(state, BlogTaskType.ServeConcreteCustomerInEpisode),
+            new TaskInKitchenValidator(state, BlogTaskType.ServeCustomersInEpisode),
             new PlayStrikeEventTaskValidator(),
             new PlaySubscribersEventTaskValidator(),
             new PlayTournamentEventTaskValidator(),
             new PlayStarTournamentEventTaskValidator(),
-            new WatchAdsTaskValidator(),
-            new CurrentEpisodeTaskValidator(),
+            new WatchAdsTaskValidator(state),
+            new CurrentEpisodeTaskValidator(state),
         ];
         _onAvailabilityChanged = OnAvailabilityChanged;
         var events = new EventBlogTaskViewProvider();
@@ -100,7 +107,7 @@ public sealed class BlogTasksSubManager : BaseSubManager
         {
             [BlogTaskType.ServeCustomersInEpisode] = new ServeCustomersInEpisodeBlogTaskViewProvider(),
             [BlogTaskType.ServeConcreteCustomerInEpisode] = new ServeConcreteCustomerInEpisodeBlogTaskViewProvider(),
-            [BlogTaskType.ServeConcreteDish] = new ServeConcreteDishBlogTaskViewProvider(),
+            [BlogTaskType.ServeConcreteDish] = new ServeConcreteDishBlogTaskViewProvider(state),
             [BlogTaskType.UseBooster] = new UseBoosterBlogTaskViewProvider(),
             [BlogTaskType.PlayEvent] = events,
             [BlogTaskType.CompleteStrikeEvent] = events,
@@ -121,7 +128,7 @@ public sealed class BlogTasksSubManager : BaseSubManager
 
     public EventBus<ActiveBlogTaskItem> OnCollectTaskReward { get; } = new();
 
-    private static BlogController Controller => GameState.Instance!.BlogController;
+    private BlogController Controller => _state.BlogController;
 
     public void Init(bool tryGenerateTasks)
     {
@@ -129,7 +136,7 @@ public sealed class BlogTasksSubManager : BaseSubManager
         if (tryGenerateTasks)
         {
             RemoveInvalidTasks();
-            _blogTasksGenerator = new BlogTasksGenerator();
+            _blogTasksGenerator = new BlogTasksGenerator(_state, this);
             _blogTasksGenerator.Generate();
         }
         foreach (var handler in _blogTaskHandlers)
@@ -150,7 +157,7 @@ public sealed class BlogTasksSubManager : BaseSubManager
         OnChangeTaskProgress.CleanUp();
         OnTasksRegenerated.CleanUp();
         _intervalAsyncUpdater?.Stop();
-        GameState.Instance?.BlogController.OnAvailabilityChanged.Unsubscribe(_onAvailabilityChanged);
+        _state.BlogController.OnAvailabilityChanged.Unsubscribe(_onAvailabilityChanged);
         foreach (var provider in _viewProviders.Values.Distinct().Append(_defaultViewProvider))
             provider.DeInit();
     }
@@ -165,7 +172,7 @@ public sealed class BlogTasksSubManager : BaseSubManager
     {
         if (_spriteSetup is not null) return _spriteSetup;
         var done = _spriteSetup = new Promise<BlogTasksSpriteSetup?>();
-        if (GameState.Instance?.BundleController.HasBundle(BlogBundle) != true)
+        if (!_state.BundleController.HasBundle(BlogBundle))
         {
             Log.TraceError(VidivavEroVor.SpriteSetup, "BlogTasksSubManager.LoadSpriteSetup: no bundle " + BlogBundle);
             done.Resolve(null);
@@ -244,7 +251,7 @@ public sealed class BlogTasksSubManager : BaseSubManager
     public TimeDelta GetActiveTaskRemainingCooldown(ActiveBlogTaskItem? task) => task is null ? TimeDelta.Zero : Controller.GetActiveTaskRemainingTime(task);
 
     public bool CanTaskRefresh(ActiveBlogTaskItem? task) =>
-        task is not null && (GameState.Instance?.TimeController.IsAvailable ?? false) && (task.RefreshByAds || task.RefreshPrice >= 1) &&
+        task is not null && _state.TimeController.IsAvailable && (task.RefreshByAds || task.RefreshPrice >= 1) &&
         Controller.Now >= task.TimeOfCreation + task.RefreshTime.Span;
 
     public int GetTaskCooldownSkipPrice(ActiveBlogTaskItem? task) => task is null ? 0 : Controller.GetTaskCooldownSkipPrice(task);
@@ -360,8 +367,8 @@ public sealed class BlogTasksSubManager : BaseSubManager
 
     public RewardItem? GetAroundTheWorldWeeklyReward() => BoardTickets(static board => board.BlogWeeklyTaskReward);
 
-    private static RewardItem? BoardTickets(Func<AroundTheWorldController, RewardItemInfo?> pick) =>
-        GameState.Instance?.AroundTheWorldController is { IsEventActive: true } board && pick(board) is { } tickets
+    private RewardItem? BoardTickets(Func<AroundTheWorldController, RewardItemInfo?> pick) =>
+        _state.AroundTheWorldController is { IsEventActive: true } board && pick(board) is { } tickets
             ? RewardsController.ConvertRewardInfoToRewardItem(tickets)
             : null;
 
@@ -389,7 +396,7 @@ public sealed class BlogTasksSubManager : BaseSubManager
     {
         if (completeTaskAction is null || task is null)
             return;
-        GameState.Instance!.RewardsController.ReceiveRewards(rewardItems);
+        _state.RewardsController.ReceiveRewards(rewardItems);
         // The blog reward window grants what was added; it doubles the task's rewards itself after a watched ad.
         if (showRewardWindow)
         {
@@ -406,7 +413,7 @@ public sealed class BlogTasksSubManager : BaseSubManager
 
     public void RegenerateTasks()
     {
-        _blogTasksGenerator = new BlogTasksGenerator();
+        _blogTasksGenerator = new BlogTasksGenerator(_state, this);
         _blogTasksGenerator.Generate();
         OnTasksRegenerated.Fire();
     }

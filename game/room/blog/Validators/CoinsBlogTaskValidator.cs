@@ -6,7 +6,7 @@ using Zozizur.Core.State;
 namespace Zozizur.Manager.Common;
 
 /// <summary>Coin tasks end with the last episode: there is nothing left to spend coins on.</summary>
-public sealed class CoinsBlogTaskValidator : IBlogTaskValidator
+public sealed class CoinsBlogTaskValidator(GameState state) : IBlogTaskValidator
 {
     public bool IsValid(ActiveBlogTaskItem? activeBlogTaskItem, BlogTasksRoot? configRoot)
     {
@@ -14,6 +14,6 @@ public sealed class CoinsBlogTaskValidator : IBlogTaskValidator
             return false;
         if (activeBlogTaskItem.TaskType is not (BlogTaskType.SpendCoins or BlogTaskType.EarnCoins) || activeBlogTaskItem.IsMaxProgress)
             return true;
-        return !(GameState.Instance?.ProgressController.IsAllEpisodesCompleted() ?? false);
+        return !state.ProgressController.IsAllEpisodesCompleted();
     }
 }

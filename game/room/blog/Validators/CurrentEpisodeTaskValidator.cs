@@ -6,7 +6,7 @@ using Zozizur.Core.State;
 namespace Zozizur.Manager.Common;
 
 /// <summary>Episode-bound tasks belong to the episode being played; in prestige, the replayed one.</summary>
-public sealed class CurrentEpisodeTaskValidator : IBlogTaskValidator
+public sealed class CurrentEpisodeTaskValidator(GameState state) : IBlogTaskValidator
 {
     private readonly List<BlogTaskType> _blogTaskTypes =
     [
@@ -21,9 +21,6 @@ public sealed class CurrentEpisodeTaskValidator : IBlogTaskValidator
         var target = activeBlogTaskItem.Target;
         if (!_blogTaskTypes.Contains(activeBlogTaskItem.TaskType) || activeBlogTaskItem.IsMaxProgress || target.IsEpisodeEmpty)
             return true;
-        var state = GameState.Instance;
-        if (state is null)
-            return false;
         var prestige = state.PrestigeController;
         if (!prestige.IsPrestigeModeEnabled)
             return Same(target.Episode, state.ProgressController.CurrentEpisode);

@@ -5,7 +5,7 @@ using Zozizur.Core.State;
 
 namespace Zozizur.Manager.Common;
 
-public sealed class EarnPrestigeTaskValidator : IBlogTaskValidator
+public sealed class EarnPrestigeTaskValidator(GameState state) : IBlogTaskValidator
 {
     public bool IsValid(ActiveBlogTaskItem? activeBlogTaskItem, BlogTasksRoot? configRoot)
     {
@@ -13,6 +13,6 @@ public sealed class EarnPrestigeTaskValidator : IBlogTaskValidator
             return false;
         if (activeBlogTaskItem.TaskType != BlogTaskType.EarnPrestige || activeBlogTaskItem.IsMaxProgress)
             return true;
-        return GameState.Instance?.PrestigeController.IsPrestigeModeEnabled ?? false;
+        return state.PrestigeController.IsPrestigeModeEnabled;
     }
 }

@@ -8,9 +8,14 @@ namespace Zozizur.Manager.Common;
 /// <summary>A task of one restaurant's kitchen stays while that restaurant is the one played (or replayed in prestige).</summary>
 public sealed class TaskInKitchenValidator : IBlogTaskValidator
 {
+    private readonly GameState _state;
     private readonly BlogTaskType _blogTaskType;
 
-    public TaskInKitchenValidator(BlogTaskType blogTaskType) => _blogTaskType = blogTaskType;
+    public TaskInKitchenValidator(GameState state, BlogTaskType blogTaskType)
+    {
+        _state = state;
+        _blogTaskType = blogTaskType;
+    }
 
     public bool IsValid(ActiveBlogTaskItem? activeBlogTaskItem, BlogTasksRoot? configRoot)
     {
@@ -18,9 +23,7 @@ public sealed class TaskInKitchenValidator : IBlogTaskValidator
             return false;
         if (activeBlogTaskItem.TaskType != _blogTaskType || activeBlogTaskItem.IsMaxProgress)
             return true;
-        var state = GameState.Instance;
-        if (state is null)
-            return false;
+        var state = _state;
         var episode = activeBlogTaskItem.Target.Episode;
         return string.Equals(episode, state.ProgressController.CurrentEpisode, StringComparison.Ordinal) ||
             (state.PrestigeController.IsPrestigeModeEnabled && state.ProgressController.IsEpisodeCompleted(episode));

@@ -5,7 +5,7 @@ using Zozizur.Core.State;
 
 namespace Zozizur.Manager.Common;
 
-public sealed class WatchAdsTaskValidator : IBlogTaskValidator
+public sealed class WatchAdsTaskValidator(GameState state) : IBlogTaskValidator
 {
     public bool IsValid(ActiveBlogTaskItem? activeBlogTaskItem, BlogTasksRoot? configRoot)
     {
@@ -13,6 +13,6 @@ public sealed class WatchAdsTaskValidator : IBlogTaskValidator
             return false;
         if (activeBlogTaskItem.TaskType != BlogTaskType.WatchAds || activeBlogTaskItem.IsMaxProgress)
             return true;
-        return GameState.Instance?.DefsController.FeaturesInfo?.Advertisement ?? false;
+        return state.DefsController.FeaturesInfo?.Advertisement ?? false;
     }
 }

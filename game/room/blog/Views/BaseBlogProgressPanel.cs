@@ -32,7 +32,7 @@ public abstract class BaseBlogProgressPanel : Behaviour
     private BaseProgressSubManager? _subscribedProgress;
     private BlogTasksSubManager? _subscribedTasks;
 
-    public BlogTasksSubManager? BlogTasksSubManager => GameState.TryGetManager<BlogManager>(false)?.TasksManager;
+    public BlogTasksSubManager? BlogTasksSubManager => BlogManager.Current?.TasksManager;
 
     public abstract BaseProgressSubManager? BlogProgressManager { get; }
     public abstract IReadOnlyList<BaseBlogProgressRewardView> AllRewardViews { get; }

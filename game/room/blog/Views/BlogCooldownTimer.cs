@@ -27,7 +27,7 @@ public sealed class BlogCooldownTimer : Behaviour
 
     public void SetupCurrentCooldownText()
     {
-        var tasks = GameState.TryGetManager<BlogManager>(false)?.TasksManager;
+        var tasks = BlogManager.Current?.TasksManager;
         SetupTimerText(tasks?.GetActiveTaskRemainingCooldown(_taskItem) ?? TimeDelta.Zero);
     }
 

@@ -18,7 +18,7 @@ public class BlogDailyTasksContainer : BaseBlogTasksContainer
     public TextWrapper? TimerText;
     public GameObject? TimerBack;
 
-    public BlogTasksSubManager? BlogTasksManager => GameState.TryGetManager<BlogManager>(false)?.TasksManager;
+    public BlogTasksSubManager? BlogTasksManager => BlogManager.Current?.TasksManager;
 
     public override IReadOnlyList<ActiveBlogTaskItem?> ActiveTasks => BlogTasksManager?.ActiveDailyTasks ?? [];
 

@@ -37,7 +37,7 @@ public sealed class BlogEventPanel : Behaviour
 
     public string ContentName => GameObject.Name;
 
-    private static BlogManager? Blog => GameState.TryGetManager<BlogManager>(false);
+    private static BlogManager? Blog => BlogManager.Current;
 
     private static TimeDelta RemainingTime => Blog?.BlogEventManager?.GetCurrentEventRemainingTime() ?? TimeDelta.Zero;
 

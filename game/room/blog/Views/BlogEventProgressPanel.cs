@@ -25,7 +25,7 @@ public sealed class BlogEventProgressPanel : BaseBlogProgressPanel
     public RectTransform? ProgressIndicator;
     public ScrollRect? ScrollRect;
 
-    public override BaseProgressSubManager? BlogProgressManager => GameState.TryGetManager<BlogManager>(false)?.EventProgressManager;
+    public override BaseProgressSubManager? BlogProgressManager => BlogManager.Current?.EventProgressManager;
 
     public override IReadOnlyList<BaseBlogProgressRewardView> AllRewardViews => RewardViews;
 

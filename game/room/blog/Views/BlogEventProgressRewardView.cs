@@ -23,7 +23,7 @@ public class BlogEventProgressRewardView : BaseBlogProgressRewardView
     public GameObject? PrizeRoot;
     public Image? PrizeGlow;
 
-    public override BaseProgressSubManager? ProgressManager => GameState.TryGetManager<BlogManager>(false)?.EventProgressManager;
+    public override BaseProgressSubManager? ProgressManager => BlogManager.Current?.EventProgressManager;
 
     public override void UpdateView(BlogLevelId curBlogLevelId)
     {

@@ -57,7 +57,7 @@ public sealed class BlogMainRewardView : Behaviour
     }
 
     private static void FromBlogSet(string name, Action<Sprite?> show) =>
-        GameState.TryGetManager<BlogManager>(false)?.TasksManager?.GetSpriteSetup().Then(setup => show(setup?.GetVisitorPreview(name)));
+        BlogManager.Current?.TasksManager?.GetSpriteSetup().Then(setup => show(setup?.GetVisitorPreview(name)));
 
     private void OnClick()
     {

@@ -18,7 +18,7 @@ public sealed class BlogProgressPanel : BaseBlogProgressPanel
 
     private readonly List<BaseBlogProgressRewardView> _progressRewardViews = [];
 
-    public override BaseProgressSubManager? BlogProgressManager => GameState.TryGetManager<BlogManager>(false)?.ProgressManager;
+    public override BaseProgressSubManager? BlogProgressManager => BlogManager.Current?.ProgressManager;
 
     public override IReadOnlyList<BaseBlogProgressRewardView> AllRewardViews => _progressRewardViews;
 

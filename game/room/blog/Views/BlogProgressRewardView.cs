@@ -23,7 +23,7 @@ public sealed class BlogProgressRewardView : BaseBlogProgressRewardView
     private RectTransform? _rectTransform;
     private Tween? _tapTween;
 
-    public override BaseProgressSubManager? ProgressManager => GameState.TryGetManager<BlogManager>(false)?.ProgressManager;
+    public override BaseProgressSubManager? ProgressManager => BlogManager.Current?.ProgressManager;
 
     public override void Init(BlogSubLevelInfo subLevelInfo)
     {

@@ -39,7 +39,7 @@ public sealed class BlogTaskButtonsGroup : Behaviour
 
     public static AdvertisementManager? AdvertisementManager => GameState.TryGetManager<AdvertisementManager>(false);
 
-    private static BlogTasksSubManager? Tasks => GameState.TryGetManager<BlogManager>(false)?.TasksManager;
+    private static BlogTasksSubManager? Tasks => BlogManager.Current?.TasksManager;
 
     public void OnCreate(BlogTaskItemView owner, BlogTaskItemView.TaskButtonDelegate skipAction, BlogTaskItemView.TaskButtonDelegate getRewardAction)
     {

@@ -94,7 +94,7 @@ public sealed class BlogTaskItemView : Behaviour
 
     public bool CanTaskRefresh => Tasks?.CanTaskRefresh(TaskItem) ?? false;
 
-    private static BlogTasksSubManager? Tasks => GameState.TryGetManager<BlogManager>(false)?.TasksManager;
+    private static BlogTasksSubManager? Tasks => BlogManager.Current?.TasksManager;
 
     public static BlogTaskItemView Instantiate(BlogTaskItemView template, Transform parent)
     {

@@ -39,7 +39,7 @@ public sealed class BlogWindow : BaseWindow
 
     public static CustomizationManager? CustomizationManager => GameState.TryGetManager<CustomizationManager>(false);
 
-    public static BlogEventSubManager? BlogEventManager => GameState.TryGetManager<BlogManager>(false)?.BlogEventManager;
+    public static BlogEventSubManager? BlogEventManager => BlogManager.Current?.BlogEventManager;
 
     /// <summary>The running event's content name; a panel is current when its own name equals it.</summary>
     public static string? ContentName => BlogEventManager?.ActiveBlogEventInfo?.Content;

@@ -1,10 +1,10 @@
 #nullable enable
+using Zozizur.Core.Room;
 using KettleVane.Platform;
 using KettleVane.Platform.Animation;
 using KettleVane.Platform.UI;
 using Zozizur.Core.Config;
 using Zozizur.Core.Manager;
-using Zozizur.Core.State;
 using Zozizur.Utils.PlintharWrapper;
 
 namespace Zozizur.Windows.Room.DialogWindows;
@@ -12,6 +12,9 @@ namespace Zozizur.Windows.Room.DialogWindows;
 /// <summary>One line of the dialog: a speech bubble or thought cloud with the speaker's name plate, popping in.</summary>
 public sealed class DialogBubble : Behaviour
 {
+    /// <summary>The running room; the room's windows open only there.</summary>
+    private static RoomContext? Room => RoomContext.Current;
+
     public const float TweenDuration = 0.3f;
     /// <summary>The bubble's size for a line or two; longer texts make it taller.</summary>
     public const float Width = 1500f;
@@ -48,7 +51,7 @@ public sealed class DialogBubble : Behaviour
     public void Setup(PhraseInfo phrase)
     {
         GameObject.SetActive(true);
-        var dialogs = GameState.TryGetManager<DialogManager>();
+        var dialogs = Room?.Dialogs;
         if (phrase.DialogInfo is { } dialog) DialogText?.SetupText(dialogs?.TranslatePhraseText(dialog, phrase) ?? string.Empty);
         var thought = phrase.Thought;
         DialogCloud?.GameObject.SetActive(thought);
@@ -91,7 +94,7 @@ public sealed class DialogBubble : Behaviour
             var padding = (int)MathF.Round(left ? centre - width / 2f - rowMin : rowMax - (centre + width / 2f));
             group.Padding = new RectOffset(left ? padding : old.Left, left ? old.Right : padding, old.Top, old.Bottom);
         }
-        CharacterName?.SetupText(GameState.TryGetManager<DialogManager>()?.TranslateCharacterName(character.CharacterName) ?? character.CharacterName);
+        CharacterName?.SetupText(Room?.Dialogs?.TranslateCharacterName(character.CharacterName) ?? character.CharacterName);
         if (CharacterNameBack is not null) CharacterNameBack.Color = character.NameColor;
         if (ScaledTransform is null) return;
         ScaledTransform.LocalScale = Vector3.Zero;

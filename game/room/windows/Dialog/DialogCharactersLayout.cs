@@ -1,8 +1,8 @@
 #nullable enable
+using Zozizur.Core.Room;
 using KettleVane.Platform;
 using Zozizur.Core.Config;
 using Zozizur.Core.Manager;
-using Zozizur.Core.State;
 using Zozizur.Room.Dialogs;
 
 namespace Zozizur.Windows.Room.DialogWindows;
@@ -14,6 +14,9 @@ namespace Zozizur.Windows.Room.DialogWindows;
 /// </summary>
 public sealed class DialogCharactersLayout : Behaviour
 {
+    /// <summary>The running room; the room's windows open only there.</summary>
+    private static RoomContext? Room => RoomContext.Current;
+
     public int TopSortingOrder = 50;
 
     private readonly List<DialogCharacter> _activeCharacters = new(6);
@@ -43,7 +46,7 @@ public sealed class DialogCharactersLayout : Behaviour
                 active.Hide();
         _activeCharacters.Clear();
         var result = new Promise<List<DialogCharacter>>();
-        if (GameState.TryGetManager<DialogManager>() is not { } dialogs) return result;
+        if (Room?.Dialogs is not { } dialogs) return result;
         var wanted = phrase.Characters.Count;
         if (wanted == 0)
         {

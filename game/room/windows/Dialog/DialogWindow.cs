@@ -1,4 +1,5 @@
 #nullable enable
+using Zozizur.Core.Room;
 using KettleVane.Platform;
 using KettleVane.Platform.Animation;
 using KettleVane.Platform.Render;
@@ -7,7 +8,6 @@ using Qor.Events;
 using Qor.Utils.Logger;
 using Zozizur.Core.Config;
 using Zozizur.Core.Manager;
-using Zozizur.Core.State;
 using Zozizur.Events;
 using Zozizur.Utils;
 using Zozizur.Utils.PlintharWrapper;
@@ -22,6 +22,9 @@ namespace Zozizur.Windows.Room.DialogWindows;
 /// </summary>
 public sealed class DialogWindow : BaseManagedWindow, Zozizur.Windows.Popups.IBackKeySkippedWindow
 {
+    /// <summary>The running room; the room's windows open only there.</summary>
+    private static RoomContext? Room => RoomContext.Current;
+
     public const float BackFadeDuration = 1.75f;
     public const float BackFadeInterval = 0.2f;
     public const string BackgroundLayer = "NotRenderInBackgroundCamera";
@@ -63,7 +66,7 @@ public sealed class DialogWindow : BaseManagedWindow, Zozizur.Windows.Popups.IBa
         BubblesRoot?.Clear();
         _onHidden.Clear();
         _currentDialog = null;
-        GameState.TryGetManager<TaskManager>()?.TryShowRewardWindow(null);
+        Room?.Tasks?.TryShowRewardWindow(null);
     }
 
     public void Setup(DialogInfo dialog, Action? onFinish)
@@ -83,7 +86,7 @@ public sealed class DialogWindow : BaseManagedWindow, Zozizur.Windows.Popups.IBa
 
     public void SetupDialog(DialogInfo? dialog, Action? onFinish, bool isFirstSlide)
     {
-        if (dialog is null || GameState.TryGetManager<DialogManager>() is not { } dialogs) return;
+        if (dialog is null || Room?.Dialogs is not { } dialogs) return;
         _currentDialog = dialog;
         // A chained dialog adds its callback after the earlier ones instead of dropping them.
         if (onFinish is not null) _onHidden.Add(onFinish);
@@ -177,7 +180,7 @@ public sealed class DialogWindow : BaseManagedWindow, Zozizur.Windows.Popups.IBa
     {
         if (finishImmediate && _currentDialog is { } current)
             EventManager.Fire(new Dialog_Skipped(current.Name, _slideIndex));
-        if (GameState.TryGetManager<DialogManager>() is { } dialogs && dialogs.TryShowNextDialog(null)) return;
+        if (Room?.Dialogs is { } dialogs && dialogs.TryShowNextDialog(null)) return;
         _isDialogActive = false;
         if (!finishImmediate && _customBack is { IsActive: true })
         {

@@ -8,7 +8,6 @@ using Zozizur.Common;
 using Zozizur.Utils;
 using Zozizur.Context;
 using Zozizur.Core.Manager;
-using Zozizur.Core.State;
 using Zozizur.Events;
 using Zozizur.Utils.PlintharWrapper;
 
@@ -86,7 +85,7 @@ public sealed class EndEpisodeWindow : BaseManagedWindow
         if (SkipCanvasGroup is not null) SkipCanvasGroup.Alpha = 1f;
         SkipButton?.Show();
         EventManager.Unsubscribe(_onRewardItems);
-        if (GameState.Instance?.SoundController.MusicEnabled == true)
+        if (Room?.State?.SoundController.MusicEnabled == true)
         {
             SoundHelper.ChangeMusicVolume(0f);
             SoundHelper.PlayInPool(TransformationMusic, this, false);
@@ -118,7 +117,7 @@ public sealed class EndEpisodeWindow : BaseManagedWindow
         if (SkipCanvasGroup is not null) seq.Join(SkipCanvasGroup.TweenFade(0f, 0.5f));
         seq.AppendCallback(() => SkipButton?.Hide());
         _sequence = seq;
-        if (GameState.Instance?.SoundController.MusicEnabled == true) StartMusicTimer();
+        if (Room?.State?.SoundController.MusicEnabled == true) StartMusicTimer();
         LogClip("episode_clip_start");
     }
 

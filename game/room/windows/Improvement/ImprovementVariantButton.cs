@@ -6,7 +6,6 @@ using KettleVane.Platform.Render;
 using Zozizur.Common.Enum;
 using Zozizur.Core.Config;
 using Zozizur.Core.Manager;
-using Zozizur.Core.State;
 using Zozizur.Shop;
 using Zozizur.Utils.PlintharWrapper;
 
@@ -97,7 +96,7 @@ public sealed class ImprovementVariantButton : ButtonWrapper
     public bool IsActiveAdsButton =>
         _selected && ImprovementVariant is { AvailableByAds: true, Price: > 0 } variant
         && Room?.Improvements is { } improvements && !improvements.IsPremiumImprovementBought(variant)
-        && GameState.TryGetManager<AdvertisementManager>() is { } ads && ads.CanShowAd(AdPlacementType.PremiumImprovement);
+        && Room?.Ads is { } ads && ads.CanShowAd(AdPlacementType.PremiumImprovement);
 
     /// <summary>The button's one click action; the window also runs it itself to preselect a look.</summary>
     public void SetClick(Action click)

@@ -10,7 +10,6 @@ using Zozizur.Core.Config;
 using Zozizur.Core.Controller.State;
 using Zozizur.Core.Manager;
 using Zozizur.Core.Room;
-using Zozizur.Core.State;
 using Zozizur.Events;
 using Zozizur.Utils;
 using Zozizur.Manager.Common;
@@ -170,7 +169,7 @@ public sealed class ImprovementWindow : BaseManagedWindow, Zozizur.Windows.Popup
 
     private void OnClickAccept()
     {
-        if (Room?.Improvements is not { } improvements || GameState.TryGetManager<CurrencyManager>() is not { } currency) return;
+        if (Room?.Improvements is not { } improvements || Room?.Currency is not { } currency) return;
         if (CurrSelected?.ImprovementVariant is not { } variant || _applied) return;
         var missing = 0;
         if (variant.Price < 0 || improvements.IsPremiumImprovementBought(variant) || improvements.TryBuyPremiumItem(variant, out missing))
@@ -190,7 +189,7 @@ public sealed class ImprovementWindow : BaseManagedWindow, Zozizur.Windows.Popup
             Controller.Hidden.Then(() =>
             {
                 Room?.Tasks?.CompleteTask(task);
-                if (Room?.ImprovementEffects is { IsAnyEffectActive: true } && GameState.TryGetManager<UiManager>() is { } ui)
+                if (Room?.ImprovementEffects is { IsAnyEffectActive: true } && Room?.Ui is { } ui)
                     foreach (var element in ui.GetAllUi()) element.Hide(true);
             }).Catch(e => Log.TraceException(e, false));
         improvements.SetupImprovement(variant.ImprovementName ?? string.Empty, variant.Name, true);
@@ -248,5 +247,5 @@ public sealed class ImprovementWindow : BaseManagedWindow, Zozizur.Windows.Popup
     }
 
     private static List<BaseUI> HardCurrencyBars() =>
-        GameState.TryGetManager<UiManager>(true)?.GetAllUi(u => u is ICurrencyBar { CurrencyType: CurrencyType.Hard }) ?? [];
+        Room?.Ui?.GetAllUi(u => u is ICurrencyBar { CurrencyType: CurrencyType.Hard }) ?? [];
 }

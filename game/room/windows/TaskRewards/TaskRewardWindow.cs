@@ -6,7 +6,6 @@ using Zozizur.Common.UI;
 using Zozizur.Common.UI.CommonWindows;
 using Zozizur.Core.Manager;
 using Zozizur.Core.Room;
-using Zozizur.Core.State;
 using Zozizur.Core.Windows;
 using Zozizur.Shop;
 using Zozizur.Utils;
@@ -69,7 +68,7 @@ public sealed class TaskRewardWindow : BoxRewardWindow
             base.UpdateUiState(false);
             return;
         }
-        if (GameState.TryGetManager<UiManager>(true) is not { } ui)
+        if (Room?.Ui is not { } ui)
             return;
         var progress = RoomHud.FirstProgressUi();
         foreach (var element in ui.GetAllUi())
@@ -197,7 +196,7 @@ public sealed class TaskRewardWindow : BoxRewardWindow
             box.LocalPosition = _defaultBoxPosition;
             box.LocalScale = _defaultBoxScale;
         }
-        GameState.TryGetManager<DialogManager>()?.TryShowNextDialog(null);
+        Room?.Dialogs?.TryShowNextDialog(null);
     }
 
     public override void DeInit()

@@ -7,7 +7,6 @@ using Zozizur.Common;
 using Zozizur.Common.UI;
 using Zozizur.Core.Manager;
 using Zozizur.Core.Room;
-using Zozizur.Core.State;
 using Zozizur.Utils;
 
 namespace Zozizur.Windows.Room;
@@ -42,7 +41,7 @@ public sealed class TasksWindow : BaseManagedWindow
         var progress = RoomHud.FirstProgressUi();
         if (isShown)
         {
-            if (GameState.TryGetManager<UiManager>(true) is { } ui)
+            if (Room?.Ui is { } ui)
                 foreach (var element in ui.GetAllUi())
                 {
                     if (element == progress || element is ITaskPointsCounter) element.Show(false);
@@ -68,7 +67,7 @@ public sealed class TasksWindow : BaseManagedWindow
         if (!_starsLookedUp)
         {
             _starsLookedUp = true;
-            _starsUI = GameState.TryGetManager<UiManager>(true)?.GetAllUi(u => u is ITaskPointsCounter).FirstOrDefault() as ITaskPointsCounter;
+            _starsUI = Room?.Ui?.GetAllUi(u => u is ITaskPointsCounter).FirstOrDefault() as ITaskPointsCounter;
             if (_starsUI is null)
                 Log.TraceError(VidivavEroVor.Gameplay, "TasksWindow.InitWindow(): scene doesn't have UI of type ImprovementPointsUI");
         }

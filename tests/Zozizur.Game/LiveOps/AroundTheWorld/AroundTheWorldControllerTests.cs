@@ -211,7 +211,7 @@ public sealed class AroundTheWorldControllerTests
         var xml = AtwFixture.Board().Replace("<levels tickets_per_level='6' />", "<levels tickets_per_level='6' /><blog tickets_per_daily_task='2' tickets_per_weekly_task='5' />");
         using var fx = new AtwFixture(xml);
         fx.Start();
-        var blog = new Zozizur.Manager.Common.BlogTasksSubManager();
+        var blog = new Zozizur.Manager.Common.BlogTasksSubManager(fx.State);
         var level = (LevelController)fx.State.GetController("level")!;
         fx.Controller.UpdateEvent();
         Assert.Equal(2, blog.GetAroundTheWorldDailyReward()!.Value);

@@ -1,3 +1,4 @@
+using Zozizur.Core.State;
 using Qor.Events;
 using Zozizur.Common.Enum;
 using Zozizur.Core.Manager;
@@ -67,7 +68,7 @@ public class BlogEndEpisodeTests
         using var rig = new BlogWindowRig();
         var progress = rig.Windows.State.ProgressController;
         progress.CompleteEpisode(RoomWindowsRig.Episode, progress.GetEpisodeState(RoomWindowsRig.Episode));
-        var episodes = rig.Windows.Add(new EpisodesManager(RoomWindowsRig.Episode, rig.Windows.Helper));
+        var episodes = rig.Windows.Add(new EpisodesManager(GameState.Instance!, RoomWindowsRig.Episode, rig.Windows.Helper));
         var moves = new List<EpisodeChanged>();
         EventManager.Subscribe<EpisodeChanged>(moves, moves.Add);
         SetSoft(rig, soft);

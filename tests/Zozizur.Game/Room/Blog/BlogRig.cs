@@ -1,3 +1,4 @@
+using Zozizur.Core.State;
 using Qor.Events;
 using Zozizur.Core.Config;
 using Zozizur.Core.Controller;
@@ -100,7 +101,7 @@ internal sealed class BlogRig : IDisposable
     public BlogManager StartScene(bool room = false)
     {
         Room.State.ManagerResolver!.RemoveManager<BlogManager>();
-        var manager = new BlogManager(null);
+        var manager = new BlogManager(GameState.Instance!, null);
         Room.State.ManagerResolver!.AddManager(manager, this);
         manager.Init(room);
         return manager;

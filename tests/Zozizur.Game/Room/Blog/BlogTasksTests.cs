@@ -1,3 +1,4 @@
+using Zozizur.Core.State;
 using Qor.Events;
 using Zozizur.Common;
 using Zozizur.Common.Enum;
@@ -155,12 +156,12 @@ public sealed class BlogTasksTests
     public void A_factory_that_only_repeats_an_active_task_ends_its_pool_after_999_passes()
     {
         using var rig = Rig(Pool(0, 3, [BlogTaskType.PlayLevels], (RewardItemType.BlogXp, "BlogXp")));
-        rig.StartScene();
+        var blog = rig.StartScene();
         var held = BlogRig.Task(BlogTaskType.PlayLevels, pool: 0);
         rig.Config.BlogTasksInfo!.DailyTasksRoot!.TaskCopiesCount = 5;
         rig.Config.BlogTasksInfo.DailyTasksRoot.BlogTaskPools![0].TaskCopiesCount = 5;
         rig.Controller.AddActiveDailyTask(held);
-        var generator = new BlogTasksGenerator { FactoryOverride = (_, _) => new Repeating(held) };
+        var generator = new BlogTasksGenerator(GameState.Instance!, blog.TasksManager!) { FactoryOverride = (_, _) => new Repeating(held) };
 
         generator.Generate();
 

@@ -1,3 +1,4 @@
+using Zozizur.Core.State;
 using KettleVane.Platform;
 using KettleVane.Platform.Render;
 using Zozizur.Common;
@@ -22,7 +23,7 @@ public sealed class EndEpisodeWindowTests
     private static EndEpisodeWindow Open(RoomWindowsRig rig, List<RoomEndLevel_Snapshot>? snapshots = null)
     {
         if (snapshots is not null) Qor.Events.EventManager.Subscribe<RoomEndLevel_Snapshot>(rig, e => snapshots.Add(e));
-        rig.Add(new RoomLevelManager(null, new LevelId(RoomWindowsRig.Episode, 0, LevelHandlerType.Normal)));
+        rig.Add(new RoomLevelManager(GameState.Instance!, null, new LevelId(RoomWindowsRig.Episode, 0, LevelHandlerType.Normal)));
         foreach (var info in rig.Improvements.GetImprovementsInfos())
             rig.Improvements.SaveImprovement(info.ImprovementName, "default_0");
         Assert.True(rig.Helper.TryShowEndEpisodeWindow(new Room()));

@@ -1,3 +1,4 @@
+using Zozizur.Core.State;
 using KettleVane.Platform;
 using Qor.Bundles;
 using Zozizur.Core.Controller.State;
@@ -22,7 +23,7 @@ public sealed class MonthRewardViewTests
         {
             Rig.Bundles.DownloadBundle(WindowBundleResolver.Embedded, DownloadingBundleOpts.Default);
             Rig.Bundles.DownloadBundle(WindowBundleResolver.Room, DownloadingBundleOpts.Default);
-            Manager = Rig.Add(new DailyRewardManager(Windows));
+            Manager = Rig.Add(new DailyRewardManager(GameState.Instance!, Windows));
             var controller = Rig.State.DailyRewardController;
             controller.Load(new DailyRewardControllerState { MonthActiveDays = days, LostMonthlyLevel = lost, ClaimedMonthReward = claimed, CrownLevel = crown });
             controller.PostLoad();

@@ -38,11 +38,11 @@ internal sealed class RoomWindowsRig : IDisposable
         Manager = WindowManagerInitializer.Create(bundles, null, out _);
         KettleVaneContext.WindowManager = Manager;
         Ui = Add(new UiManager());
-        Tasks = Add(new TaskManager(Episode, Helper));
+        Tasks = Add(new TaskManager(GameState.Instance!, Episode, Helper));
         Add(new TaskCompleteActionsManager());
-        Improvements = Add(new ImprovementManager(Episode, Helper, bundles));
+        Improvements = Add(new ImprovementManager(GameState.Instance!, Episode, Helper, bundles));
         Add(new ImprovementEffectsManager());
-        Dialogs = Add(new DialogManager(Episode, Helper, bundles));
+        Dialogs = Add(new DialogManager(GameState.Instance!, Episode, Helper, bundles));
         Add(new CurrencyManager(Helper));
         EventManager.Subscribe<TaskPointsChanged>(this, e => Fired.Add(e));
         EventManager.Subscribe<Improvement_SetupImprovement>(this, e => Fired.Add(e));

@@ -1,3 +1,4 @@
+using Zozizur.Core.State;
 using Qor.Events;
 using Zozizur.Common.UI.CommonWindows;
 using Zozizur.Core.Common;
@@ -292,7 +293,7 @@ public class PopupHandlerTests
     {
         using var rig = new PopupRig();
         var helper = new CountingEpisodesHelper();
-        rig.Add(new EpisodesManager("GoodMorning", helper));
+        rig.Add(new EpisodesManager(GameState.Instance!, "GoodMorning", helper));
         rig.Add(new LessonsDone());
         var progress = rig.State.ProgressController;
         progress.UnlockEpisode("GoodMorning");
