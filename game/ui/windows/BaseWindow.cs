@@ -20,6 +20,9 @@ public abstract class BaseWindow : GameComponent
     /// <summary>What the window asks of the services above it; its manager hands it over as it opens the window.</summary>
     public WindowsContext Services { get; internal set; } = WindowsContext.Bare;
 
+    /// <summary>The managers and saved game of the scene the window opened in; its manager resolves them as it opens it.</summary>
+    public WindowScene Scene { get; internal set; } = WindowScene.Bare;
+
     /// <summary>The window's own class, compared by callers that ask which window is on top.</summary>
     public abstract Type WindowType { get; }
 
@@ -34,7 +37,7 @@ public abstract class BaseWindow : GameComponent
     /// <summary>Slides the HUD away while a window shows and back once none does; windows override it to keep some.</summary>
     public virtual void UpdateUiState(bool isShown)
     {
-        if (GameState.TryGetManager<UiManager>(true) is not { } ui) return;
+        if (Scene.Ui is not { } ui) return;
         if (isShown) ui.HideAll(false);
         else ui.OnWindowHidden();
     }
