@@ -19,6 +19,10 @@ namespace Zozizur.Common.UI;
 /// </summary>
 public class AuthManager : BaseManager<AuthManager>
 {
+    // The saved game of the scene this manager serves: a starter makes its managers once the game state exists,
+    // and the game never replaces it while they live.
+    private readonly GameState? _state = GameState.Instance;
+
     public const string Facebook = "facebook";
     public const string Google = "google";
     public const string Apple = "apple";
@@ -41,7 +45,7 @@ public class AuthManager : BaseManager<AuthManager>
         _statusChecker.Start();
     }
 
-    private static CloudController? Cloud => GameState.Instance?.CloudController;
+    private CloudController? Cloud => _state?.CloudController;
 
     private static bool IsMobile => Configs.IsAndroid || Configs.IsIos;
 
@@ -52,7 +56,7 @@ public class AuthManager : BaseManager<AuthManager>
     /// <summary>The player's account id (the platform account's when signed in); empty while the backend is off.</summary>
     public virtual string UserId => Cloud?.UserId ?? "";
 
-    public bool IsLoginRewardReceived => GameState.Instance?.StateController?.LoginRewardReceived == true;
+    public bool IsLoginRewardReceived => _state?.StateController?.LoginRewardReceived == true;
 
     /// <summary>Only where a Facebook sign-in exists: the desktop build has none and offers the anonymous profile alone.</summary>
     public bool CanLogInFacebook => CanLogIn(Facebook);
@@ -66,7 +70,7 @@ public class AuthManager : BaseManager<AuthManager>
     /// <summary>Whether any platform sign-in is offered on this device.</summary>
     public virtual bool CanAnyLogIn => CanLogInFacebook || CanLogInApple || CanLogInGoogle;
 
-    private static bool CanLogIn(string provider) => Cloud?.CanLogIn(provider) == true;
+    private bool CanLogIn(string provider) => Cloud?.CanLogIn(provider) == true;
 
     /// <summary>The sign-in choice; offline the no-network notice instead.</summary>
     public virtual void ShowLoginWindow(bool isPromo, Action? cancelAction)
@@ -111,7 +115,7 @@ public class AuthManager : BaseManager<AuthManager>
     public void CheckStatus()
     {
         if (!ReloadAllowedSceneTypes.Contains(CurrentSceneType())) return;
-        if (GameState.Instance?.StateController is not { IsInProgress: false } state) return;
+        if (_state?.StateController is not { IsInProgress: false } state) return;
         state.TryHandleStateResult();
     }
 

@@ -71,6 +71,25 @@ public sealed class WindowScene
 
     public BaseRateDialogManager? RateDialog { get; init; }
 
+    public NoAdsOfferManager? NoAdsOffer { get; init; }
+
+    /// <summary>The room's level manager; a kitchen or an event scene has its own kind instead.</summary>
+    public RoomLevelManager? RoomLevel { get; init; }
+
+    /// <summary>The prestige round's level manager, while the room plays one.</summary>
+    public PrestigeRoomLevelManager? PrestigeLevel { get; init; }
+
+    /// <summary>The kitchen's level manager; only a kitchen has one.</summary>
+    public KitchenLevelManager? KitchenLevel { get; init; }
+
+    public DialogManager? Dialogs { get; init; }
+
+    public BlogManager? Blog { get; init; }
+
+    public StarTournamentManager? StarTournament { get; init; }
+
+    public AroundTheWorldManager? AroundTheWorld { get; init; }
+
     /// <summary>
     /// The scene of the window a view sits in. A view in no opened window (a HUD's, one a test builds by hand) sees
     /// the scene as it stands now.
@@ -107,6 +126,14 @@ public sealed class WindowScene
             Tournaments = Optional<TournamentsManager>(),
             ProfileDelete = Optional<ProfileDeleteManager>(),
             RateDialog = Optional<BaseRateDialogManager>(),
+            NoAdsOffer = Optional<NoAdsOfferManager>(),
+            RoomLevel = Optional<RoomLevelManager>(),
+            PrestigeLevel = Optional<PrestigeRoomLevelManager>(),
+            KitchenLevel = Optional<KitchenLevelManager>(),
+            Dialogs = Optional<DialogManager>(),
+            Blog = Optional<BlogManager>(),
+            StarTournament = Optional<StarTournamentManager>(),
+            AroundTheWorld = Optional<AroundTheWorldManager>(),
         };
     }
 }
