@@ -163,7 +163,7 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
             resolver?.AddManager(new Zozizur.Core.Manager.StrikeEventManager(WindowsHelper, isEventScene: true), this);
         else
             resolver?.AddManager(new Zozizur.Core.Manager.DialogManager(restaurant, null), this);
-        resolver?.AddManager(new Zozizur.Windows.Popups.KitchenBackButtonManager(), this);
+        resolver?.AddManager(new Zozizur.Windows.Popups.KitchenBackButtonManager(KitchenWindowsWiring.PauseOnBack(LevelProcess)), this);
         resolver?.AddManager(new Zozizur.Shop.KitchenRateDialogManager(WindowsHelper), this);
         var blog = new Zozizur.Manager.Common.BlogManager(WindowsHelper);
         resolver?.AddManager(blog, this);
@@ -211,7 +211,6 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
         Context = null;
         WindowsHelper?.DeInit();
         WindowsHelper = null;
-        KitchenWindowsWiring.Unwire();
     }
 
     // Every kitchen component in run order (machines after the places they set up), then their second pass, in

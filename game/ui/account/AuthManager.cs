@@ -1,6 +1,7 @@
 #nullable enable
 using KettleVane.Platform;
 using Zozizur.Common.AsyncUpdater;
+using Zozizur.Common.UI.CommonWindows.Auth;
 using Zozizur.Context;
 using Zozizur.Core.Common;
 using Zozizur.Core.Controller;
@@ -19,9 +20,9 @@ namespace Zozizur.Common.UI;
 /// </summary>
 public class AuthManager : BaseManager<AuthManager>
 {
-    // The saved game of the scene this manager serves: a starter makes its managers once the game state exists,
-    // and the game never replaces it while they live.
-    private readonly GameState? _state = GameState.Instance;
+    // Asked each time rather than kept: a sign-in front may be made before the game it serves (a starter's
+    // stand-in made ahead of the scene).
+    private static GameState? State => GameState.Instance;
 
     public const string Facebook = "facebook";
     public const string Google = "google";
@@ -45,7 +46,10 @@ public class AuthManager : BaseManager<AuthManager>
         _statusChecker.Start();
     }
 
-    private CloudController? Cloud => _state?.CloudController;
+    private CloudController? Cloud => State?.CloudController;
+
+    /// <summary>Where a signed-in player's picture comes from. No sign-in package ships: until one does, nothing answers.</summary>
+    public IProfilePictureSource? PictureSource { get; set; }
 
     private static bool IsMobile => Configs.IsAndroid || Configs.IsIos;
 
@@ -56,7 +60,7 @@ public class AuthManager : BaseManager<AuthManager>
     /// <summary>The player's account id (the platform account's when signed in); empty while the backend is off.</summary>
     public virtual string UserId => Cloud?.UserId ?? "";
 
-    public bool IsLoginRewardReceived => _state?.StateController?.LoginRewardReceived == true;
+    public bool IsLoginRewardReceived => State?.StateController?.LoginRewardReceived == true;
 
     /// <summary>Only where a Facebook sign-in exists: the desktop build has none and offers the anonymous profile alone.</summary>
     public bool CanLogInFacebook => CanLogIn(Facebook);
@@ -115,7 +119,7 @@ public class AuthManager : BaseManager<AuthManager>
     public void CheckStatus()
     {
         if (!ReloadAllowedSceneTypes.Contains(CurrentSceneType())) return;
-        if (_state?.StateController is not { IsInProgress: false } state) return;
+        if (State?.StateController is not { IsInProgress: false } state) return;
         state.TryHandleStateResult();
     }
 

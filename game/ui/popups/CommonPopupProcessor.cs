@@ -35,7 +35,7 @@ public class CommonPopupProcessor
     /// The scene's managers and saved game its handlers ask, found again as each selection starts: a selection runs
     /// once the scene's starter has made them all, and an event's manager may come or go between two selections.
     /// </summary>
-    public WindowScene Scene => _scene ??= WindowScene.Of(GameState.Instance);
+    public WindowScene Scene => _scene ??= WindowScene.Current;
 
     public TutorialsManager? TutorialsManager => Scene.Tutorials;
 

@@ -30,7 +30,7 @@ public abstract class PopupHandler
     internal CommonPopupProcessor? Processor { get; set; }
 
     /// <summary>The scene's managers and saved game, as the processor found them for its selection.</summary>
-    protected WindowScene Scene => Processor?.Scene ?? WindowScene.Of(GameState.Instance);
+    protected WindowScene Scene => Processor?.Scene ?? WindowScene.Current;
 
     public TutorialsManager? TutorialsManager => Scene.Tutorials;
     public bool TutorialActive => TutorialsManager is { IsActiveTutorial: true };

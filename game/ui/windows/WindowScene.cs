@@ -16,8 +16,8 @@ namespace Zozizur.Windows;
 /// managers it names; a window opened again gets a fresh one.
 /// A window opens in every scene and not every scene has every manager (the start scene has no level and no
 /// economy, only a kitchen runs a level process, an event's manager exists while its scene has it), so each member is
-/// absent where its scene has none, and a window made by hand (a tool's, a test's) sees <see cref="Bare"/>: no saved
-/// game and no managers.
+/// absent where its scene has none. Without a game state (a tool's window) it is <see cref="Bare"/>: no saved game
+/// and no managers.
 /// </summary>
 public sealed class WindowScene
 {
@@ -90,12 +90,14 @@ public sealed class WindowScene
 
     public AroundTheWorldManager? AroundTheWorld { get; init; }
 
+    /// <summary>The scene of the window a view sits in; a view in no window (a HUD's) sees the scene as it stands now.</summary>
+    public static WindowScene Around(KettleVane.Platform.Component view) => view.GetComponentInParent<BaseWindow>(true)?.Scene ?? Current;
+
     /// <summary>
-    /// The scene of the window a view sits in. A view in no opened window (a HUD's, one a test builds by hand) sees
-    /// the scene as it stands now.
+    /// The running scene's managers and the process's saved game as they stand now: what the window manager hands a
+    /// window it opens, and what a popup selection asks.
     /// </summary>
-    public static WindowScene Around(KettleVane.Platform.Component view) =>
-        view.GetComponentInParent<BaseWindow>(true) is { } window && !ReferenceEquals(window.Scene, Bare) ? window.Scene : Of(GameState.Instance);
+    public static WindowScene Current => Of(GameState.Instance);
 
     /// <summary>The scene's managers and saved game as they stand now; no game state gives <see cref="Bare"/>.</summary>
     public static WindowScene Of(GameState? state)

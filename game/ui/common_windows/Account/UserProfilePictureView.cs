@@ -28,9 +28,6 @@ public sealed class UserProfilePictureView : GameComponent
 
     static UserProfilePictureView() => EngineEvents.Reset += () => _profilePicture = null;
 
-    /// <summary>No sign-in package ships: until one does, nothing answers and the loading picture stays.</summary>
-    public static IProfilePictureSource? PictureSource { get; set; }
-
     public Image? Image;
     public Sprite? LogoutProfilePicture;
     public Sprite? LoadingImage;
@@ -80,7 +77,7 @@ public sealed class UserProfilePictureView : GameComponent
 
     private Promise<Texture2D?> Request()
     {
-        if (PictureSource is not { } source)
+        if (WindowScene.Around(this).Auth?.PictureSource is not { } source)
             return Promise<Texture2D?>.Rejected(new InvalidOperationException("no sign-in package answers picture requests"));
         string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
         if (Application.IsMobilePlatform)
