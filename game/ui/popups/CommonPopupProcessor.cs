@@ -59,6 +59,8 @@ public class CommonPopupProcessor
     public virtual void Init()
     {
         RegisterHandlers();
+        // What the handlers' set-up found need not be what the first selection finds.
+        _scene = null;
         EventManager.Subscribe<Window_Hide>(this, OnWindowHide);
         EventManager.Subscribe<Scene_LoadCompleted>(this, OnSceneOpen);
     }
