@@ -108,6 +108,7 @@ public class NoAdsOfferManager : BaseManager<NoAdsOfferManager>
 
     private static void ShowResultIfBought()
     {
+        // Optional: a scene may have no store front, and where it has one it is made after this offer.
         if (GameState.TryGetManager<PurchaseManager>(false) is { CanShowPurchaseResultWindow: true } manager) manager.ShowPurchaseResultWindow(null);
     }
 

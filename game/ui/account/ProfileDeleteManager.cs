@@ -35,6 +35,7 @@ public sealed class ProfileDeleteManager : BaseManager<ProfileDeleteManager>
     private GameState? State => _state;
 
     public bool IsAvailable =>
+        // Asked when the question comes: the sign-in front is registered apart from this manager, by the common starter.
         (Configs.IsIos || Configs.IsAndroid) && GameState.TryGetManager<AuthManager>(false) is { IsLoggedIn: true } auth && auth.UserId.Length > 0;
 
     public void ShowProfileDeleteWindow()
