@@ -46,7 +46,7 @@ internal sealed class EpisodesWindowSetupBench : IBenchCase
 
         void Setup()
         {
-            window.SetupEpisodeViews(EpisodesWindow.SortEpisodes(ten));
+            window.SetupEpisodeViews(window.SortEpisodes(ten));
             foreach (var item in items) EngineObject.DestroyImmediate(item.GameObject);
             items.Clear();
         }

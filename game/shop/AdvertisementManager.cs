@@ -42,18 +42,26 @@ public class AdvertisementManager : BaseManager<AdvertisementManager>
         [AdPlacementType.AdOffer] = "ad_offer",
     };
 
-    private readonly List<IAdPlacementHandler> _placementHandlers =
-    [
-        new SponsorRewardPlacementHandler(),
-        new UpgradeSkipPlacementHandler(),
-        new DoubleRewardPlacementHandler(AdPlacementType.DoubleReward),
-        new DoubleRewardPlacementHandler(AdPlacementType.TasksDoubleReward),
-        new TaskWindowRewardPlacementHandler(),
-        new ExtraRewardPlacementHandler(),
-    ];
+    private readonly List<IAdPlacementHandler> _placementHandlers;
 
-    public AdvertisementManager()
+    /// <summary>A scene's ads over the game state the scene's starter made before its managers.</summary>
+    public AdvertisementManager() : this(GameState.Instance) { }
+
+    /// <param name="state">The saved game whose ad policy the scene's ads follow.</param>
+    public AdvertisementManager(GameState? state)
     {
+        State = state;
+        PlacementHandlerBase[] handlers =
+        [
+            new SponsorRewardPlacementHandler(),
+            new UpgradeSkipPlacementHandler(),
+            new DoubleRewardPlacementHandler(AdPlacementType.DoubleReward),
+            new DoubleRewardPlacementHandler(AdPlacementType.TasksDoubleReward),
+            new TaskWindowRewardPlacementHandler(),
+            new ExtraRewardPlacementHandler(),
+        ];
+        foreach (var handler in handlers) handler.Owner = this;
+        _placementHandlers = [.. handlers];
         Scope = ManagerScope.Scene;
         Name = nameof(AdvertisementManager);
         // Every scene has this manager, so the first scene of the run is where the ad provider comes to be.
@@ -61,7 +69,16 @@ public class AdvertisementManager : BaseManager<AdvertisementManager>
         Policy?.TryLoadInterstitial();
     }
 
-    protected static AdvertisementController? Policy => GameState.Instance?.AdvertisementController;
+    /// <summary>The saved game whose ad policy the scene's ads follow.</summary>
+    internal GameState? State { get; }
+
+    protected AdvertisementController? Policy => State?.AdvertisementController;
+
+    /// <summary>
+    /// Another of the scene's managers, asked when needed: every scene makes this one first and the rest (lessons,
+    /// rating, store, tasks) after it, so none of them exists yet while this one is built.
+    /// </summary>
+    internal T? SceneManager<T>() where T : class => State?.ManagerResolver?.TryGetManager<T>(false);
 
     public static string GetPlacementName(AdPlacementType type) => PlacementInfos.TryGetValue(type, out var name) ? name : string.Empty;
 
@@ -119,7 +136,7 @@ public class AdvertisementManager : BaseManager<AdvertisementManager>
     /// <summary>Whether the placement's feature is on at all (ads available, the placement's conditions, no lesson running).</summary>
     public virtual bool IsFeatureAvailable(AdPlacementType placement) =>
         Policy?.AdvertisementAvailable == true && IsPlacementAvailable(placement)
-        && GameState.TryGetManager<Zozizur.Manager.Common.TutorialsManager>(false)?.IsActiveTutorial != true;
+        && SceneManager<Zozizur.Manager.Common.TutorialsManager>()?.IsActiveTutorial != true;
 
     /// <summary>The first handler of that kind (matching <paramref name="match"/> when given), or none.</summary>
     public virtual T? GetPlacementHandler<T>() where T : class => GetPlacementHandler<T>(null);
@@ -189,22 +206,22 @@ public class AdvertisementManager : BaseManager<AdvertisementManager>
 
     public virtual bool IsPreLevelAdBoostPlacementAvailable(LevelId levelId)
     {
-        if (GameState.Instance is not { } state || state.KitchenController?.GetLevelInfoById(levelId) is not { } info) return false;
+        if (State is not { } state || state.KitchenController?.GetLevelInfoById(levelId) is not { } info) return false;
         return state.AdvertisementController.IsPreLevelAdBoostAvailable(PreLevelBoostPlacement, info.TargetInfo?.Type ?? LevelTarget.Unknown,
             info.DifficultyGrade, levelId.LevelType, state.ProgressController.GetLevelTryCount(levelId));
     }
 
     public virtual void TryShowPreLevelAdBoost(LevelId levelId, Action<bool>? onFinish)
     {
-        if (GameState.Instance is not { } state || state.KitchenController?.GetLevelInfoById(levelId) is not { } info) return;
+        if (State is not { } state || state.KitchenController?.GetLevelInfoById(levelId) is not { } info) return;
         state.AdvertisementController.TryShowPreLevelBoosterAd(PreLevelBoostPlacement, levelId, info, onFinish);
     }
 
-    public virtual BoosterType CurrentPreLevelAdBoost() => GameState.Instance?.BoostersController?.AvailablePreLevelAdBooster ?? BoosterType.None;
+    public virtual BoosterType CurrentPreLevelAdBoost() => State?.BoostersController?.AvailablePreLevelAdBooster ?? BoosterType.None;
 
     public virtual bool HasEarnedPreLevelAdBoost(LevelId levelId)
     {
-        if (GameState.Instance?.BoostersController is not { AvailablePreLevelAdBooster: not BoosterType.None } boosters) return false;
+        if (State?.BoostersController is not { AvailablePreLevelAdBooster: not BoosterType.None } boosters) return false;
         var level = boosters.PreLevelAdBoosterLevel;
         return level.KitchenId.KitchenName == levelId.KitchenId.KitchenName && level.LevelIndex == levelId.LevelIndex;
     }
@@ -222,12 +239,12 @@ public class AdvertisementManager : BaseManager<AdvertisementManager>
     /// <summary>Whether an ad may multiply the rewards of this window: it shows at least one reward a multiplier grows.</summary>
     public virtual bool IsMultiplierRewardAvailable(BaseRewardWindow? rewardWindow)
     {
-        if (GetPlacementHandler<ExtraRewardPlacementHandler>() is null)
+        if (GetPlacementHandler<ExtraRewardPlacementHandler>() is not { } extra)
         {
             Log.TraceError(VidivavEroVor.Ads, "AdvertisementManager.IsMultiplierIgnore: ExtraRewardPlacementHandler not found");
             return false;
         }
-        return rewardWindow?.RewardHolder?.ActiveViews.Exists(v => !ExtraRewardPlacementHandler.IsMultiplierIgnore(v.RewardItemInfo)) == true;
+        return rewardWindow?.RewardHolder?.ActiveViews.Exists(v => !extra.IsMultiplierIgnore(v.RewardItemInfo)) == true;
     }
 
     /// <summary>Asks for the extra-reward ad; <paramref name="onComplete"/> hears whether it was watched to the end.</summary>
@@ -266,11 +283,11 @@ public class AdvertisementManager : BaseManager<AdvertisementManager>
     /// </summary>
     public virtual bool TryShowInterstitialEndOfLevel(Action<bool>? onComplete)
     {
-        if (GameState.TryGetManager<BaseRateDialogManager>(false) is not { } rate) return false;
+        if (SceneManager<BaseRateDialogManager>() is not { } rate) return false;
         if (rate.ShouldShowRateDialog || !CanShowAd(AdPlacementType.InterstitialEndOfLevel)) return false;
         void Next()
         {
-            if (GameState.TryGetManager<PurchaseManager>(false) is { CanShowPurchaseResultWindow: true } purchases)
+            if (SceneManager<PurchaseManager>() is { CanShowPurchaseResultWindow: true } purchases)
             {
                 purchases.ShowPurchaseResultWindow(() => onComplete?.Invoke(false));
                 return;
@@ -279,11 +296,11 @@ public class AdvertisementManager : BaseManager<AdvertisementManager>
         }
         // The no-ads offer opens by itself before the ad at most once per its auto-open period; a pack bought there
         // shows its result window instead of the interstitial.
-        if (GameState.TryGetManager<NoAdsOfferManager>(false) is { NeedToAutoShowOffer: true } offer)
+        if (SceneManager<NoAdsOfferManager>() is { NeedToAutoShowOffer: true } offer)
         {
             offer.AutoShowNoAdsOfferWindow(() =>
             {
-                GameState.Instance?.AdvertisementController?.LogNoAdsShownTime();
+                Policy?.LogNoAdsShownTime();
                 Next();
             });
             return true;

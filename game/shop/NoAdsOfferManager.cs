@@ -18,6 +18,10 @@ namespace Zozizur.Shop;
 /// </summary>
 public class NoAdsOfferManager : BaseManager<NoAdsOfferManager>
 {
+    // The saved game of the scene this manager serves: a starter makes its managers once the game state exists,
+    // and the game never replaces it while they live.
+    private readonly GameState? _state = GameState.Instance;
+
     private readonly CommonWindowsHelper? _windowsHelper;
 
     public NoAdsOfferManager() : this(null)
@@ -38,9 +42,9 @@ public class NoAdsOfferManager : BaseManager<NoAdsOfferManager>
         return manager;
     }
 
-    private static PurchasesController? Purchases => GameState.Instance?.PurchasesController;
+    private PurchasesController? Purchases => _state?.PurchasesController;
 
-    private static AdvertisementController? Ads => GameState.Instance?.AdvertisementController;
+    private AdvertisementController? Ads => _state?.AdvertisementController;
 
     public bool HasNoAdsOffer => GetNoAdsPurchaseInfo() is not null;
 
@@ -104,8 +108,9 @@ public class NoAdsOfferManager : BaseManager<NoAdsOfferManager>
 
     private static void ShowResultIfBought()
     {
+        // Optional: a scene may have no store front, and where it has one it is made after this offer.
         if (GameState.TryGetManager<PurchaseManager>(false) is { CanShowPurchaseResultWindow: true } manager) manager.ShowPurchaseResultWindow(null);
     }
 
-    private static DateTime Now => GameState.Instance?.TimeController?.InterpolatedTime ?? DateTime.MinValue;
+    private DateTime Now => _state?.TimeController?.InterpolatedTime ?? DateTime.MinValue;
 }

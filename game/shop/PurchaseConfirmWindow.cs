@@ -57,7 +57,7 @@ public class PurchaseConfirmWindow : BaseWindow
 
     public void Setup(string localeNode, CurrencyPrice price, Func<Promise<bool>> confirmPromiseGetter, bool confirmByAds)
     {
-        if (GameState.TryGetManager<CurrencyManager>(false) is not { } currency)
+        if (Scene.Currency is not { } currency)
         {
             Controller.Hide();
             return;
@@ -141,7 +141,7 @@ public class PurchaseConfirmWindow : BaseWindow
     }
 
     private bool PriceMoved() =>
-        GameState.TryGetManager<CurrencyManager>(false) is { } currency && currency.GetConvertedCurrencyPrice(_fullPrice) != _price;
+        Scene.Currency is { } currency && currency.GetConvertedCurrencyPrice(_fullPrice) != _price;
 
     public override void DeInit()
     {

@@ -43,10 +43,10 @@ public class PurchaseErrorWindow : BaseWindow
         var (title, description) = Nodes(failReason);
         Title?.SetupText(UiTexts.Translate(string.Format(WindowLocIdFormat, title)));
         Desc?.SetupText(UiTexts.Translate(string.Format(WindowLocIdFormat, description)));
-        var purchases = GameState.TryGetManager<PurchaseManager>(false);
+        var purchases = Scene.Purchases;
         var view = purchases?.GetFirstViewForPurchase(info);
         PackImage?.SetupSprite(ShopIcons.Get(view?.Image) ?? ShopIcons.Get("gift"), false);
-        var support = GameState.Instance?.HelpshiftController is { IsActive: true };
+        var support = Scene.State?.HelpshiftController is { IsActive: true };
         if (SupportButton is { } button)
         {
             button.GameObject.SetActive(support);
@@ -54,10 +54,10 @@ public class PurchaseErrorWindow : BaseWindow
         }
     }
 
-    private static void OnSupport()
+    private void OnSupport()
     {
         Zozizur.Windows.Common.SupportEvents.LogSupportButton();
-        if (GameState.Instance?.HelpshiftController is { IsActive: true } support) support.ShowConversation();
+        if (Scene.State?.HelpshiftController is { IsActive: true } support) support.ShowConversation();
     }
 
     public override void DeInit()

@@ -18,6 +18,10 @@ namespace Zozizur.Shop;
 /// </summary>
 public class PurchaseManager : BaseManager<PurchaseManager>
 {
+    // The saved game of the scene this manager serves: a starter makes its managers once the game state exists,
+    // and the game never replaces it while they live.
+    private readonly GameState? _state = GameState.Instance;
+
     public const string PurchaseTitleLocRoot = "Windows.ShopWindow.PackTitles.{0}";
     public const string BuyButtonDefaultId = "Windows.ShopWindow.BuyButtonDefault";
 
@@ -34,9 +38,9 @@ public class PurchaseManager : BaseManager<PurchaseManager>
     /// <summary>Bought downloadable content waits to be rewarded; no such store exists in this build.</summary>
     public bool HasDlcPurchases { get; protected set; }
 
-    public virtual bool CanShowPurchaseResultWindow => GameState.Instance?.RewardsController?.HasUncollectedRewards(true) == true;
+    public virtual bool CanShowPurchaseResultWindow => _state?.RewardsController?.HasUncollectedRewards(true) == true;
 
-    private static PurchasesController? Purchases => GameState.Instance?.PurchasesController;
+    private PurchasesController? Purchases => _state?.PurchasesController;
 
     // ---- catalogue -------------------------------------------------------------------------------------------
 
@@ -104,7 +108,7 @@ public class PurchaseManager : BaseManager<PurchaseManager>
     /// <summary>The "shop closed" notice; its support button only while the support desk can open (never offline).</summary>
     public void ShowPurchaseUnavailableNotice() =>
         CommonWindowsHelper.ShowErrorWindow(ErrorWindowType.PurchasingUnavailable, null, null,
-            GameState.Instance?.HelpshiftController is { IsActive: true }, null);
+            _state?.HelpshiftController is { IsActive: true }, null);
 
     public virtual void ShowPurchaseResultWindow(Action? onHideAction)
     {
@@ -169,7 +173,7 @@ public class PurchaseManager : BaseManager<PurchaseManager>
     public virtual Task AutoShowSaleWindowAndWaitClose(string saleName)
     {
         var info = Purchases?.GetSaleInfo(saleName);
-        if (Purchases?.ActiveSalesStates.FirstOrDefault(s => s.Name == saleName) is { } sale && GameState.Instance?.TimeController is { } time)
+        if (Purchases?.ActiveSalesStates.FirstOrDefault(s => s.Name == saleName) is { } sale && _state?.TimeController is { } time)
             sale.SaleAutoOpenDate = time.InterpolatedTime;
         return WindowsHelper is { } helper && info is not null ? helper.RunSaleWindowFlow(info, "auto") : Task.CompletedTask;
     }

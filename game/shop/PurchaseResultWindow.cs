@@ -27,14 +27,14 @@ public class PurchaseResultWindow : CommonRewardWindow
 
     public override void ReceiveRewards()
     {
-        var rewards = GameState.Instance?.RewardsController?.ReceiveRewards(true) ?? [];
+        var rewards = Scene.State?.RewardsController?.ReceiveRewards(true) ?? [];
         RewardHolder?.Init(rewards);
     }
 
     protected override void OnHidden()
     {
         base.OnHidden();
-        if (GameState.TryGetManager<PurchaseManager>(false) is { } purchases && purchases.CheckForDlcs() is not null && purchases.TryRewardBoughtDlc())
+        if (Scene.Purchases is { } purchases && purchases.CheckForDlcs() is not null && purchases.TryRewardBoughtDlc())
             Zozizur.Windows.Common.CommonWindowsHelper.TryShowPurchaseResultWindow(null);
     }
 }

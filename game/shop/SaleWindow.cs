@@ -53,7 +53,7 @@ public class SaleWindow : BasePurchasesPackWindow
 
     public override PlacementType PlacementType => PlacementType.SpecialOffer;
 
-    private static PurchaseManager? Purchases => GameState.TryGetManager<PurchaseManager>(false);
+    private PurchaseManager? Purchases => Scene.Purchases;
 
     public void Setup(PurchaseInfo purchase, string? reason, CommonWindowsHelper? helper, Action<SaleWindowFinishResult>? hideCallback)
     {
@@ -82,7 +82,7 @@ public class SaleWindow : BasePurchasesPackWindow
             _result = new SaleWindowFinishResult(e.Result ? SaleWindowCloseReason.BoughtIapSale : SaleWindowCloseReason.Failed, e.FailReason));
         Title?.SetupText(GetTitle(view));
         // A sale whose pictures have not arrived shows on the window's own art rather than not at all.
-        var art = GameState.Instance?.PurchasesController?.GetSaleResources(purchase.Name);
+        var art = Scene.State?.PurchasesController?.GetSaleResources(purchase.Name);
         if (art?.Get("background") is { } background) Background?.SetupSprite(background, false);
         else Log.TraceWarning(VidivavEroVor.Window, "SaleWindow.Setup: sale " + purchase.Name + " shows without its own pictures");
         if (purchases.GetRewardPackForPurchase(purchase) is not { } pack)
@@ -142,7 +142,7 @@ public class SaleWindow : BasePurchasesPackWindow
 
     private void SetupTimer(PurchaseInfo purchase)
     {
-        var left = GameState.Instance?.PurchasesController?.GetLeftSaleTime(purchase.Name) ?? TimeSpan.Zero;
+        var left = Scene.State?.PurchasesController?.GetLeftSaleTime(purchase.Name) ?? TimeSpan.Zero;
         TimerRoot?.SetActive(left > TimeSpan.Zero && !purchase.IsOneTimeOffer);
         ShowTimeLeft(left);
     }
@@ -157,12 +157,12 @@ public class SaleWindow : BasePurchasesPackWindow
         base.Update();
         if (Purchase is null || KettleVane.Platform.Time.UnscaledTime < _nextRefresh) return;
         _nextRefresh = KettleVane.Platform.Time.UnscaledTime + 0.5f;
-        if (TimerRoot is { ActiveSelf: true }) ShowTimeLeft(GameState.Instance?.PurchasesController?.GetLeftSaleTime(Purchase.Name) ?? TimeSpan.Zero);
+        if (TimerRoot is { ActiveSelf: true }) ShowTimeLeft(Scene.State?.PurchasesController?.GetLeftSaleTime(Purchase.Name) ?? TimeSpan.Zero);
         UpdateAdButton();
     }
 
     // A sale that stopped running answers -1; the bar shows no ads watched rather than a negative count.
-    private int AdsWatched => Purchase is null ? 0 : Math.Max(0, GameState.Instance?.PurchasesController?.GetSaleAdWatchCount(Purchase.Name) ?? 0);
+    private int AdsWatched => Purchase is null ? 0 : Math.Max(0, Scene.State?.PurchasesController?.GetSaleAdWatchCount(Purchase.Name) ?? 0);
 
     private void UpdateAdProgress()
     {
@@ -176,7 +176,7 @@ public class SaleWindow : BasePurchasesPackWindow
     private void UpdateAdButton()
     {
         if (AdButton is not { GameObject.ActiveSelf: true, Button: { } button }) return;
-        button.Interactable = GameState.TryGetManager<AdvertisementManager>(false)?.CanShowAd(AdPlacementType.AdOffer) == true;
+        button.Interactable = Scene.Ads?.CanShowAd(AdPlacementType.AdOffer) == true;
     }
 
     private void OnAdButton()
@@ -186,7 +186,7 @@ public class SaleWindow : BasePurchasesPackWindow
             CommonWindowsHelper.ShowErrorWindow(ErrorWindowType.NetworkUnavailable, null, null, false, null);
             return;
         }
-        if (GameState.TryGetManager<AdvertisementManager>(false) is not { } ads || !ads.CanShowAd(AdPlacementType.AdOffer))
+        if (Scene.Ads is not { } ads || !ads.CanShowAd(AdPlacementType.AdOffer))
         {
             CommonWindowsHelper.ShowErrorWindow(ErrorWindowType.GameError, null, null, false, null);
             return;
@@ -196,7 +196,7 @@ public class SaleWindow : BasePurchasesPackWindow
 
     private void OnAdWatched(bool success)
     {
-        if (!success || Purchase is not { } purchase || GameState.Instance?.PurchasesController is not { } purchases) return;
+        if (!success || Purchase is not { } purchase || Scene.State?.PurchasesController is not { } purchases) return;
         purchases.TryIncreasedSaleAdWatchedCounter(purchase.Name);
         UpdateAdProgress();
         if (!purchases.TryProcessAdSalePurchase(purchase.Name)) return;

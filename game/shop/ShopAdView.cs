@@ -34,7 +34,7 @@ public sealed class ShopAdView : BaseShopItem
     private Sequence? _effect;
     private bool _subscribed;
 
-    private static AdvertisementManager? Ads => GameState.TryGetManager<AdvertisementManager>(false);
+    private AdvertisementManager? Ads => WindowScene.Around(this).Ads;
 
     /// <summary>The rewards the chest pays at today's count, as the tile last read them.</summary>
     public IReadOnlyList<RewardItemInfo> Reward => _reward;
@@ -134,7 +134,7 @@ public sealed class ShopAdView : BaseShopItem
 
     private void Subscribe()
     {
-        if (GameState.Instance?.AdvertisementController is not { } policy) return;
+        if (WindowScene.Around(this).State?.AdvertisementController is not { } policy) return;
         if (_subscribed) policy.OnResetDayInfo.Unsubscribe(Init);
         policy.OnResetDayInfo.Subscribe(this, Init);
         _subscribed = true;
@@ -142,7 +142,7 @@ public sealed class ShopAdView : BaseShopItem
 
     public override void DeInit()
     {
-        if (_subscribed) GameState.Instance?.AdvertisementController?.OnResetDayInfo.Unsubscribe(Init);
+        if (_subscribed) WindowScene.Around(this).State?.AdvertisementController?.OnResetDayInfo.Unsubscribe(Init);
         _subscribed = false;
         BuyButton?.RemoveAllListeners();
         StopEffect();

@@ -40,7 +40,7 @@ public sealed class ShopWindow : BaseManagedWindow, IShopWindow
 
     /// <summary>Interstitials run, the player has seen one, and a paying player would no longer see them.</summary>
     public bool IsActiveNoAdsView =>
-        GameState.Instance?.AdvertisementController is { IsAvailableAnyInterstitial: true, InterstitialWasWatched: true, IsAvailableAnyInterstitialForPayer: false };
+        Scene.State?.AdvertisementController is { IsAvailableAnyInterstitial: true, InterstitialWasWatched: true, IsAvailableAnyInterstitialForPayer: false };
 
     public void Init(int requiredHardCount)
     {
@@ -83,7 +83,7 @@ public sealed class ShopWindow : BaseManagedWindow, IShopWindow
     /// </summary>
     public override void UpdateUiState(bool isShown)
     {
-        if (!isShown || GameState.TryGetManager<Zozizur.Common.UI.UiManager>(false) is not { } ui)
+        if (!isShown || Scene.Ui is not { } ui)
         {
             base.UpdateUiState(isShown);
             return;
@@ -99,9 +99,9 @@ public sealed class ShopWindow : BaseManagedWindow, IShopWindow
         }
     }
 
-    private static void SetCountersInteractable(bool interactable)
+    private void SetCountersInteractable(bool interactable)
     {
-        if (GameState.TryGetManager<Zozizur.Common.UI.UiManager>(false) is not { } ui) return;
+        if (Scene.Ui is not { } ui) return;
         foreach (var counter in ui.GetUi<Zozizur.Core.Room.CurrencyUI>(c => c.CurrencyType != Zozizur.Common.Enum.CurrencyType.Prestige))
             counter.SetInteractable(interactable);
     }
@@ -141,7 +141,7 @@ public sealed class ShopWindow : BaseManagedWindow, IShopWindow
         if (RequiredHardCount > 0) Controller.Hide();
         LoadingAnim?.SetActive(false);
         Controller.IsWindowBusy = false;
-        var purchases = GameState.TryGetManager<PurchaseManager>(false);
+        var purchases = Scene.Purchases;
         if (e.Result) purchases?.ShowPurchaseResultWindow(null);
         else purchases?.ShowPurchaseErrorWindow(e.Product, e.FailReason);
         SetActiveNoAdsView(IsActiveNoAdsView, 0f);

@@ -1,4 +1,5 @@
 #nullable enable
+using Zozizur.Windows;
 using KettleVane.Platform;
 using Qor.Events;
 using Zozizur.Common.AsyncUpdater;
@@ -33,14 +34,14 @@ public sealed class ShopWindowAttention : Behaviour
 
     public bool IsShown => Marker is { ActiveSelf: true };
 
-    private static AdvertisementManager? Ads => GameState.TryGetManager<AdvertisementManager>(false);
+    private AdvertisementManager? Ads => WindowScene.Around(this).Ads;
 
     protected override void Start()
     {
         Init();
         _asyncUpdater = new IntervalAsyncUpdater(Init, 1f, false);
         _asyncUpdater.Start();
-        GameState.Instance?.AdvertisementController?.OnResetDayInfo.Subscribe(this, ResetAttentionInfo);
+        WindowScene.Around(this).State?.AdvertisementController?.OnResetDayInfo.Subscribe(this, ResetAttentionInfo);
         EventManager.Subscribe(this, _onWindowShow);
         EventManager.Subscribe(this, _onWindowHide);
     }
@@ -77,7 +78,7 @@ public sealed class ShopWindowAttention : Behaviour
     {
         _asyncUpdater?.Stop();
         _asyncUpdater = null;
-        GameState.Instance?.AdvertisementController?.OnResetDayInfo.Unsubscribe(ResetAttentionInfo);
+        WindowScene.Around(this).State?.AdvertisementController?.OnResetDayInfo.Unsubscribe(ResetAttentionInfo);
         EventManager.Unsubscribe(_onWindowShow);
         EventManager.Unsubscribe(_onWindowHide);
         base.OnDestroy();

@@ -57,9 +57,9 @@ public sealed class EnergyPackageView : GameComponent, IFreeEnergyPackage
 
     ButtonWrapper? IFreeEnergyPackage.Button => BuyEnergyByHard;
 
-    private static EnergyManager? Energy => GameState.TryGetManager<EnergyManager>(false);
+    private EnergyManager? Energy => WindowScene.Around(this).Energy;
 
-    private static AdvertisementManager? Ads => GameState.TryGetManager<AdvertisementManager>(false);
+    private AdvertisementManager? Ads => WindowScene.Around(this).Ads;
 
     public void Init(Action? onPackageBought)
     {
@@ -88,7 +88,7 @@ public sealed class EnergyPackageView : GameComponent, IFreeEnergyPackage
         UpdateView();
     }
 
-    private static bool CanOfferAd(EnergyManager energy, EnergyPackageInfo package) =>
+    private bool CanOfferAd(EnergyManager energy, EnergyPackageInfo package) =>
         package.Ads && Ads is { } ads && ads.CanShowAd(AdPlacementType.Energy) && !energy.IsMaxEnergy && !energy.IsEndlessEnergy
         && ads.GetRemainingAdCount(AdPlacementType.Energy) != 0;
 

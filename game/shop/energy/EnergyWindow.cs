@@ -56,7 +56,7 @@ public sealed class EnergyWindow : BaseManagedWindow
     /// <summary>While it shows, the gem and energy counters stay in view: those are what the window trades.</summary>
     public override void UpdateUiState(bool isShown)
     {
-        if (!isShown || GameState.TryGetManager<UiManager>(false) is not { } ui)
+        if (!isShown || Scene.Ui is not { } ui)
         {
             base.UpdateUiState(isShown);
             return;

@@ -38,7 +38,7 @@ public sealed class BoostInventoryWindow : BaseManagedWindow
     /// <summary>The countdown the timer was last started with.</summary>
     public TimeDelta ShownCountdown => _lastCooldownTime;
 
-    private static AdvertisementManager? Ads => GameState.TryGetManager<AdvertisementManager>(false);
+    private AdvertisementManager? Ads => Scene.Ads;
 
     private static SponsorRewardPlacementHandler? Handler(AdvertisementManager ads) => ads.GetPlacementHandler<SponsorRewardPlacementHandler>();
 
@@ -55,7 +55,7 @@ public sealed class BoostInventoryWindow : BaseManagedWindow
     public void UpdateAdView()
     {
         var ads = Ads;
-        var boosters = GameState.TryGetManager<BoosterManager>(false);
+        var boosters = Scene.Boosters;
         var handler = ads is null ? null : Handler(ads);
         if (ads is null || boosters is null || handler is null)
         {
@@ -88,9 +88,9 @@ public sealed class BoostInventoryWindow : BaseManagedWindow
         StartTimer(countdown);
     }
 
-    private static TimeDelta UntilNextRefresh()
+    private TimeDelta UntilNextRefresh()
     {
-        if (GameState.Instance is not { } state) return TimeDelta.Zero;
+        if (Scene.State is not { } state) return TimeDelta.Zero;
         var left = state.AdvertisementController.NextRefreshTime - state.AdvertisementController.Now();
         return left > TimeSpan.Zero ? TimeDelta.FromSpan(left) : TimeDelta.Zero;
     }

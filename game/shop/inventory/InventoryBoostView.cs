@@ -44,7 +44,7 @@ public sealed class InventoryBoostView : Behaviour
         var hint = UiTexts.Translate(string.Format(HintTextLocId, Type));
         HintText?.SetupText(hint);
         HintTextDisabled?.SetupText(hint);
-        if (GameState.TryGetManager<BoosterManager>(false) is not { } boosters) return;
+        if (WindowScene.Around(this).Boosters is not { } boosters) return;
         var unlocked = boosters.IsBoosterUnlocked(Type);
         LockedView?.SetActive(!unlocked);
         NormalView?.SetActive(unlocked);

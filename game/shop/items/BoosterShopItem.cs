@@ -33,7 +33,7 @@ public sealed class BoosterShopItem : BaseShopItem
     private bool _fromShopWindow;
     private bool _momentOfNeed;
 
-    private static BoosterManager? Boosters => GameState.TryGetManager<BoosterManager>(false);
+    private BoosterManager? Boosters => WindowScene.Around(this).Boosters;
 
     public static string GetBoosterNameTranslated(BoosterType type) => UiTexts.Translate(string.Format(BoosterNameId, type));
 
@@ -65,7 +65,7 @@ public sealed class BoosterShopItem : BaseShopItem
     {
         if (Boosters is not { } boosters) return false;
         if (!_fromShopWindow) return boosters.TryBuyBoosters(type, out _);
-        if (GameState.TryGetManager<CurrencyManager>(false) is not { } currency || GameState.Instance is not { } state) return false;
+        if (WindowScene.Around(this).Currency is not { } currency || WindowScene.Around(this).State is not { } state) return false;
         var price = boosters.GetBoosterPackPrice(type, _momentOfNeed);
         if (!currency.TrySpendCurrency(CurrencyType.Hard, price, AnalyticsHelper.RewardSinkBoost, false)) return false;
         var parts = boosters.GetBoosterPartsAmountToBuy(type, _momentOfNeed);

@@ -1,4 +1,5 @@
 #nullable enable
+using Zozizur.Windows;
 using Qor.Events;
 using Zozizur.Context;
 using Zozizur.Core.Config;
@@ -29,7 +30,7 @@ public abstract class ShopItem : BaseShopItem
 
     public PurchaseViewInfo? View { get; private set; }
 
-    protected static PurchaseManager? Purchases => GameState.TryGetManager<PurchaseManager>(false);
+    protected PurchaseManager? Purchases => WindowScene.Around(this).Purchases;
 
     public override void Init() { }
 

@@ -1,4 +1,5 @@
 #nullable enable
+using Zozizur.Windows;
 using Zozizur.Analytics;
 using Qor.Events;
 using Zozizur.Common.Enum;
@@ -40,9 +41,10 @@ public sealed class SoftByHardCurrencyShopItem : BaseShopItem
         _buyFinishAction?.Invoke(package, Buy(package));
     }
 
-    private static bool Buy(SoftPackageInfo package)
+    private bool Buy(SoftPackageInfo package)
     {
-        if (GameState.TryGetManager<CurrencyManager>(false) is not { } currency || GameState.Instance is not { } state) return false;
+        var scene = WindowScene.Around(this);
+        if (scene.Currency is not { } currency || scene.State is not { } state) return false;
         if (!currency.TrySpendCurrency(CurrencyType.Hard, package.Price, AnalyticsHelper.RewardSinkShop, false)) return false;
         state.RewardsController.ReceiveRewards([new RewardItemInfo { Type = RewardItemType.Currency, Name = "Soft", Value = package.Amount, Purchased = true }], AnalyticsHelper.RewardSourceOther);
         KettleVaneContext.GameAnalytics?.Facade.LogEvent(new Zozizur.Analytics.Amplitude.Events.SoftPurchased(package.Amount, package.Price));

@@ -97,12 +97,12 @@ public sealed class ShopMainWindow : ShopSubWindow, IShopMainPage
                 break;
             case ShopSectionFilter.Boosters:
                 if (BoosterShopItemFab is { } boosterFab)
-                    foreach (var booster in GameState.Instance?.DefsController?.AllBoosters ?? [])
+                    foreach (var booster in WindowScene.Around(this).State?.DefsController?.AllBoosters ?? [])
                         if (booster.BoosterPrice >= 1) GetOrCreateItem(boosterFab).Init(booster.Type, OnBoosterBuyFinish, true, false);
                 break;
             case ShopSectionFilter.SoftCurrencies:
                 if (SoftByHardCurrencyShopItemFab is { } softFab)
-                    foreach (var package in GameState.Instance?.DefsController?.SoftPackages ?? [])
+                    foreach (var package in WindowScene.Around(this).State?.DefsController?.SoftPackages ?? [])
                         GetOrCreateItem(softFab).Init(package, OnSoftBuyFinish);
                 AppendAll(purchases?.GetCurrencyPacks(CurrencyType.Soft, 0, int.MaxValue) ?? [], SoftCurrencyPackFab);
                 break;

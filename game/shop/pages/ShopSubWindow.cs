@@ -1,4 +1,5 @@
 #nullable enable
+using Zozizur.Windows;
 using KettleVane.Platform;
 using KettleVane.Platform.UI;
 using Zozizur.Core.Config;
@@ -30,7 +31,7 @@ public abstract class ShopSubWindow : Behaviour
 
     public bool IsActive => GameObject.ActiveSelf;
 
-    protected static PurchaseManager? Purchases => GameState.TryGetManager<PurchaseManager>(false);
+    protected PurchaseManager? Purchases => WindowScene.Around(this).Purchases;
 
     /// <summary>The items on the page now, in their order.</summary>
     public IEnumerable<BaseShopItem> ShownItems =>
@@ -110,7 +111,7 @@ public abstract class ShopSubWindow : Behaviour
     /// <summary>Places the sponsor chest's tile at the end of the row while its placement runs; answers whether it did.</summary>
     public bool SetupAdView()
     {
-        if (AdView is not { } tile || Content is null || GameState.TryGetManager<AdvertisementManager>(false) is not { } ads
+        if (AdView is not { } tile || Content is null || WindowScene.Around(this).Ads is not { } ads
             || !ads.IsPlacementAvailable(AdPlacementType.SponsorChest)) return false;
         if (!CacheItems.ContainsKey(tile)) CacheItems[tile] = [tile];
         if (tile.Transform.Parent != Content) tile.Transform.SetParent(Content, false);

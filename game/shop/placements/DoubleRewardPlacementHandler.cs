@@ -17,7 +17,7 @@ public sealed class DoubleRewardPlacementHandler(AdPlacementType placementType) 
 
     public void OnDoubleRewardAdComplete(bool success, int addSoftCurrencyAmount, int addHardCurrencyAmount)
     {
-        if (!success || Ads is not { } ads || GameState.Instance is not { } state) return;
+        if (!success || Ads is not { } ads || ads.State is not { } state) return;
         using (state.BeginGroupSave())
         {
             if (addSoftCurrencyAmount > 0) state.CurrencyController.AddCurrency(CurrencyType.Soft, addSoftCurrencyAmount, AnalyticsHelper.RewardSourceAds);

@@ -16,7 +16,7 @@ namespace Zozizur.Shop;
 /// </summary>
 public sealed class ExtraRewardPlacementHandler : PlacementHandlerBase
 {
-    public static bool IsMultiplierIgnore(RewardItemInfo? info)
+    public bool IsMultiplierIgnore(RewardItemInfo? info)
     {
         if (info is null) return true;
         switch (info.Type)
@@ -27,7 +27,7 @@ public sealed class ExtraRewardPlacementHandler : PlacementHandlerBase
             case RewardItemType.Currency:
                 return !Enum.TryParse<CurrencyType>(info.Name, out var currency) || currency is CurrencyType.Prestige or CurrencyType.Unknown;
             case RewardItemType.TournamentScore:
-                return GameState.TryGetManager<TournamentsManager>(false) is { } tournaments && tournaments.TournamentTarget != TournamentTarget.Money;
+                return Owner?.SceneManager<TournamentsManager>() is { } tournaments && tournaments.TournamentTarget != TournamentTarget.Money;
             default:
                 return true;
         }

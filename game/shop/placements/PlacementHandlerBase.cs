@@ -1,18 +1,23 @@
 #nullable enable
 using Zozizur.Core.Controller;
-using Zozizur.Core.State;
 using Zozizur.Manager.Common;
 
 namespace Zozizur.Shop;
 
-/// <summary>What every placement handler reads: the scene's ad manager, the policy, and whether a lesson runs.</summary>
+/// <summary>
+/// What every placement handler reads: the scene's ad manager that made it, its policy, and whether a lesson runs.
+/// A handler made outside an ad manager (a test's stand-in) has neither manager nor policy.
+/// </summary>
 public abstract class PlacementHandlerBase : IAdPlacementHandler
 {
-    protected static AdvertisementManager? Ads => GameState.TryGetManager<AdvertisementManager>(false);
+    /// <summary>The ad manager that made the handler; it says so as it makes it, before anything asks the handler.</summary>
+    internal AdvertisementManager? Owner { get; set; }
 
-    protected static AdvertisementController? Policy => GameState.Instance?.AdvertisementController;
+    protected AdvertisementManager? Ads => Owner;
 
-    protected static bool IsTutorialActive => GameState.TryGetManager<TutorialsManager>(false)?.IsActiveTutorial == true;
+    protected AdvertisementController? Policy => Owner?.State?.AdvertisementController;
+
+    protected bool IsTutorialActive => Owner?.SceneManager<TutorialsManager>()?.IsActiveTutorial == true;
 
     public virtual void Init() { }
 

@@ -51,7 +51,7 @@ public class SponsorRewardPlacementHandler : PlacementHandlerBase
     public void OnSponsorChestAdComplete(bool success)
     {
         if (Ads is not { } ads) return;
-        if (success && GameState.Instance is { } state)
+        if (success && ads.State is { } state)
         {
             using (state.BeginGroupSave())
             {

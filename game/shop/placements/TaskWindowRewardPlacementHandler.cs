@@ -78,10 +78,10 @@ public class TaskWindowRewardPlacementHandler : PlacementHandlerBase
 
     public void OnTaskWindowRewardAdComplete(bool success)
     {
-        if (!success || Ads is not { } ads || GameState.Instance is not { } state) return;
+        if (!success || Ads is not { } ads || ads.State is not { } state) return;
         state.RewardsController.ReceiveRewards(ads.GetPlaceReward(AdPlacementType), AnalyticsHelper.RewardSourceOther);
         if (KettleVaneContext.WindowManager?.CurrentWindow?.Window is TasksWindow tasks
-            && GameState.TryGetManager<TaskManager>(false)?.IsAllTasksCompleted() == true)
+            && ads.SceneManager<TaskManager>()?.IsAllTasksCompleted() == true)
             tasks.Controller.Hide();
         CommonWindowsHelper.ShowCommonRewardWindow(null);
         TaskRewardItemState = TaskRewardItemState.None;

@@ -14,7 +14,7 @@ public sealed class UpgradeSkipPlacementHandler : PlacementHandlerBase
 
     public void OnUpgradeSkipAdComplete(string? upgradeName, bool success)
     {
-        if (success) GameState.TryGetManager<UpgradeManager>(false)?.AdSpeedupOrCompleteDelivery(upgradeName);
+        if (success) Owner?.SceneManager<UpgradeManager>()?.AdSpeedupOrCompleteDelivery(upgradeName);
         EventManager.Fire(new Upgrade_SkipAdComplete(upgradeName, success));
     }
 }

@@ -17,6 +17,10 @@ namespace Zozizur.Shop;
 /// </summary>
 public abstract class BaseRateDialogManager : BaseManager<BaseRateDialogManager>
 {
+    // The saved game of the scene this manager serves: a starter makes its managers once the game state exists,
+    // and the game never replaces it while they live.
+    private readonly GameState? _state = GameState.Instance;
+
     public const string RatingRate = "Rate";
     public const string RatingClose = "Close";
     public const string RatingProblem = "Problem";
@@ -30,7 +34,7 @@ public abstract class BaseRateDialogManager : BaseManager<BaseRateDialogManager>
 
     protected CommonWindowsHelper? WindowsHelper { get; }
 
-    protected static RateDialogController? Controller => GameState.Instance?.RateDialogController;
+    protected RateDialogController? Controller => _state?.RateDialogController;
 
     public bool CanShowRateDialog => Controller?.CanShowRateDialog == true;
 
@@ -58,7 +62,7 @@ public abstract class BaseRateDialogManager : BaseManager<BaseRateDialogManager>
     /// decline there instead of sending the player to the store.
     /// </summary>
     public virtual bool IsLessRestrictivePlatform() =>
-        GameState.Instance?.DefsController?.FeaturesInfo?.AltRateDialogLogic == true
+        _state?.DefsController?.FeaturesInfo?.AltRateDialogLogic == true
         || Configs.IsAmazon || Configs.IsUWP || Configs.IsUDP;
 
     /// <summary>The player agreed to rate: never asked again, and the store page opens.</summary>
@@ -79,7 +83,7 @@ public abstract class BaseRateDialogManager : BaseManager<BaseRateDialogManager>
     public virtual void OnTechSupportPressed()
     {
         Controller?.OnTechSupportPressed();
-        if (GameState.Instance?.HelpshiftController is { IsActive: true } support) support.ShowConversation();
+        if (_state?.HelpshiftController is { IsActive: true } support) support.ShowConversation();
         Log(false, RatingProblem);
     }
 

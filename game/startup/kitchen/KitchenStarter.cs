@@ -169,7 +169,7 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
             resolver?.AddManager(new Zozizur.Core.Manager.StrikeEventManager(WindowsHelper, isEventScene: true), this);
         else
             resolver?.AddManager(new Zozizur.Core.Manager.DialogManager(state!, restaurant, null), this);
-        resolver?.AddManager(new Zozizur.Windows.Popups.KitchenBackButtonManager(), this);
+        resolver?.AddManager(new Zozizur.Windows.Popups.KitchenBackButtonManager(KitchenWindowsWiring.PauseOnBack(LevelProcess)), this);
         resolver?.AddManager(new Zozizur.Shop.KitchenRateDialogManager(WindowsHelper), this);
         var blog = new Zozizur.Manager.Common.BlogManager(state!, WindowsHelper);
         resolver?.AddManager(blog, this);
@@ -217,7 +217,6 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
         Context = null;
         WindowsHelper?.DeInit();
         WindowsHelper = null;
-        KitchenWindowsWiring.Unwire();
     }
 
     // Every kitchen component in run order (machines after the places they set up), then their second pass, in

@@ -1,6 +1,7 @@
 #nullable enable
 using KettleVane.Platform;
 using Zozizur.Common.AsyncUpdater;
+using Zozizur.Common.UI.CommonWindows.Auth;
 using Zozizur.Context;
 using Zozizur.Core.Common;
 using Zozizur.Core.Controller;
@@ -19,6 +20,10 @@ namespace Zozizur.Common.UI;
 /// </summary>
 public class AuthManager : BaseManager<AuthManager>
 {
+    // Asked each time rather than kept: a sign-in front may be made before the game it serves (a starter's
+    // stand-in made ahead of the scene).
+    private static GameState? State => GameState.Instance;
+
     public const string Facebook = "facebook";
     public const string Google = "google";
     public const string Apple = "apple";
@@ -41,7 +46,10 @@ public class AuthManager : BaseManager<AuthManager>
         _statusChecker.Start();
     }
 
-    private static CloudController? Cloud => GameState.Instance?.CloudController;
+    private CloudController? Cloud => State?.CloudController;
+
+    /// <summary>Where a signed-in player's picture comes from. No sign-in package ships: until one does, nothing answers.</summary>
+    public IProfilePictureSource? PictureSource { get; set; }
 
     private static bool IsMobile => Configs.IsAndroid || Configs.IsIos;
 
@@ -52,7 +60,7 @@ public class AuthManager : BaseManager<AuthManager>
     /// <summary>The player's account id (the platform account's when signed in); empty while the backend is off.</summary>
     public virtual string UserId => Cloud?.UserId ?? "";
 
-    public bool IsLoginRewardReceived => GameState.Instance?.StateController?.LoginRewardReceived == true;
+    public bool IsLoginRewardReceived => State?.StateController?.LoginRewardReceived == true;
 
     /// <summary>Only where a Facebook sign-in exists: the desktop build has none and offers the anonymous profile alone.</summary>
     public bool CanLogInFacebook => CanLogIn(Facebook);
@@ -66,7 +74,7 @@ public class AuthManager : BaseManager<AuthManager>
     /// <summary>Whether any platform sign-in is offered on this device.</summary>
     public virtual bool CanAnyLogIn => CanLogInFacebook || CanLogInApple || CanLogInGoogle;
 
-    private static bool CanLogIn(string provider) => Cloud?.CanLogIn(provider) == true;
+    private bool CanLogIn(string provider) => Cloud?.CanLogIn(provider) == true;
 
     /// <summary>The sign-in choice; offline the no-network notice instead.</summary>
     public virtual void ShowLoginWindow(bool isPromo, Action? cancelAction)
@@ -111,7 +119,7 @@ public class AuthManager : BaseManager<AuthManager>
     public void CheckStatus()
     {
         if (!ReloadAllowedSceneTypes.Contains(CurrentSceneType())) return;
-        if (GameState.Instance?.StateController is not { IsInProgress: false } state) return;
+        if (State?.StateController is not { IsInProgress: false } state) return;
         state.TryHandleStateResult();
     }
 

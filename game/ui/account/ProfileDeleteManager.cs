@@ -18,6 +18,10 @@ namespace Zozizur.Common.UI;
 /// </summary>
 public sealed class ProfileDeleteManager : BaseManager<ProfileDeleteManager>
 {
+    // The saved game of the scene this manager serves: a starter makes its managers once the game state exists,
+    // and the game never replaces it while they live.
+    private readonly GameState? _state = GameState.Instance;
+
     public const int ProfileDeleteMessageIssueId = 96364;
 
     private readonly CommonWindowsHelper? _windowsHelper;
@@ -28,9 +32,10 @@ public sealed class ProfileDeleteManager : BaseManager<ProfileDeleteManager>
         _windowsHelper = windowsHelper;
     }
 
-    private static GameState? State => GameState.Instance;
+    private GameState? State => _state;
 
     public bool IsAvailable =>
+        // Asked when the question comes: the sign-in front is registered apart from this manager, by the common starter.
         (Configs.IsIos || Configs.IsAndroid) && GameState.TryGetManager<AuthManager>(false) is { IsLoggedIn: true } auth && auth.UserId.Length > 0;
 
     public void ShowProfileDeleteWindow()

@@ -53,6 +53,7 @@ public abstract class BaseUI : CommonUIElement
         Seq = UiTweens.Reset(Seq);
         foreach (var button in GetComponentsInChildren<Button>(includeInactive: true)) button.OnClick.RemoveAllListeners();
         EventManager.Unsubscribe<UiManager_AddUiElementRequest>(OnAddRequest);
+        // Asked as it goes: a HUD element outlives no scene but is made and dropped by the scene's own objects, which hold no context.
         GameState.TryGetManager<UiManager>(false)?.TryRemoveUi(this);
     }
 
@@ -149,6 +150,7 @@ public abstract class BaseUI : CommonUIElement
     private void OnAddRequest(UiManager_AddUiElementRequest _)
     {
         if (IgnoredByUIManager) return;
+        // The request comes from whichever scene now runs, so its registry is asked now.
         GameState.TryGetManager<UiManager>(false)?.TryAddUi(this);
         EventManager.Unsubscribe<UiManager_AddUiElementRequest>(OnAddRequest);
     }

@@ -56,6 +56,7 @@ public abstract class BaseBackButtonManager<T> : BaseManager<T> where T : BaseBa
     public void Update()
     {
         if (!Input.GetKeyUp(KeyCode.Escape)) return;
+        // The scene registers its lessons after this manager, so they are asked at the key press.
         if (GameState.TryGetManager<TutorialsManager>(false) is { IsActiveTutorial: true }) return;
         TryGoToBack();
     }

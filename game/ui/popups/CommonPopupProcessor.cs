@@ -19,6 +19,7 @@ public class CommonPopupProcessor
 {
     private readonly SortedList<int, PopupHandler> _handlers = new(new DescendingComparer());
     private readonly SortedList<int, PopupHandler> _eventHandlers = new(new DescendingComparer());
+    private WindowScene? _scene;
 
     public int LastTrigger { get; private set; }
 
@@ -30,7 +31,13 @@ public class CommonPopupProcessor
     public Type? LastClosedWindowType { get; internal set; }
     public SceneType LastOpenedScene { get; internal set; }
 
-    public TutorialsManager? TutorialsManager => GameState.TryGetManager<TutorialsManager>();
+    /// <summary>
+    /// The scene's managers and saved game its handlers ask, found again as each selection starts: a selection runs
+    /// once the scene's starter has made them all, and an event's manager may come or go between two selections.
+    /// </summary>
+    public WindowScene Scene => _scene ??= WindowScene.Current;
+
+    public TutorialsManager? TutorialsManager => Scene.Tutorials;
 
     public bool CanShowWindow => KettleVaneContext.WindowManager is not { HasWindows: true } && TutorialsManager is not { IsActiveTutorial: true };
 
@@ -43,6 +50,7 @@ public class CommonPopupProcessor
     public void RegisterHandler(PopupHandler? handler)
     {
         if (handler is null) return;
+        handler.Processor = this;
         handler.Init();
         if ((handler.EventTypeFlags & (int)PopupEventType.ByEvent) != 0) handler.OnEventTrigger.Subscribe(this, OnHandlerEvent);
         _handlers.Add(FreeKey(_handlers, handler.GetTotalPriority()), handler);
@@ -51,6 +59,8 @@ public class CommonPopupProcessor
     public virtual void Init()
     {
         RegisterHandlers();
+        // What the handlers' set-up found need not be what the first selection finds.
+        _scene = null;
         EventManager.Subscribe<Window_Hide>(this, OnWindowHide);
         EventManager.Subscribe<Scene_LoadCompleted>(this, OnSceneOpen);
     }
@@ -69,7 +79,8 @@ public class CommonPopupProcessor
     public virtual void OnSceneOpen(Scene_LoadCompleted e)
     {
         LastOpenedScene = e.SceneType;
-        OfferHad = GameState.Instance?.AdvertisementController?.TakeOfferShownAwayFromRoom() == true;
+        _scene = null;
+        OfferHad = Scene.State?.AdvertisementController?.TakeOfferShownAwayFromRoom() == true;
         TryShowPopup((int)PopupEventType.SceneOpen);
     }
 
@@ -88,6 +99,7 @@ public class CommonPopupProcessor
     /// </summary>
     public virtual void OnHandlerEvent(PopupHandler handler)
     {
+        _scene = null;
         if (CanShowWindow)
         {
             if (!HoldsBack(handler)) Shown(handler, handler.TryShow());
@@ -99,6 +111,7 @@ public class CommonPopupProcessor
 
     public void TryShowPopup(int trigger)
     {
+        _scene = null;
         if (TutorialsManager is { IsActiveTutorial: true }) return;
         var n = Math.Max(_eventHandlers.Count, _handlers.Count);
         for (var skip = 0; skip <= n; skip++)

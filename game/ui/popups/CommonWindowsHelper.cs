@@ -176,6 +176,7 @@ public abstract partial class CommonWindowsHelper
             KettleVane.Platform.EngineConsole.LogWarning("CommonWindowsHelper.RunSaleWindowFlow: the sale window did not open or was stopped; the flow ends");
             return;
         }
+        // The sale may close before its window was ever seen here, so the saved game is not taken from the window.
         Zozizur.Core.State.GameState.Instance?.PurchasesController?.OnOneTimeOfferClosed();
         switch (result.Reason)
         {

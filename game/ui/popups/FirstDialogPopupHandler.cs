@@ -11,7 +11,7 @@ public sealed class FirstDialogPopupHandler : PopupHandler
     public override int Severity => 10000000;
     public override int Priority => 400;
 
-    private static DialogManager? Dialogs => GameState.TryGetManager<DialogManager>(false);
+    private DialogManager? Dialogs => Scene.Dialogs;
 
     public override bool ShouldShow => Dialogs is { } dialogs && !dialogs.IsStartDialogShown();
 

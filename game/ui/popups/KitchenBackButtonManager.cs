@@ -2,10 +2,9 @@
 namespace Zozizur.Windows.Popups;
 
 /// <summary>The kitchen: close the top window, else the level's pause window.</summary>
-public sealed class KitchenBackButtonManager : BaseBackButtonManager<KitchenBackButtonManager>
+/// <param name="showPauseWindow">Opens the pause window when the level runs and says whether it did; the kitchen's
+/// starter gives it. Without one (a tool's kitchen) the key falls through to the default handling.</param>
+public sealed class KitchenBackButtonManager(Func<bool>? showPauseWindow = null) : BaseBackButtonManager<KitchenBackButtonManager>
 {
-    /// <summary>Opens the pause window when the level runs; false without a level. The kitchen sets it.</summary>
-    public static Func<bool>? ShowPauseWindow { get; set; }
-
-    public override bool TryGoToBack() => base.TryGoToBack() || (ShowPauseWindow?.Invoke() ?? false);
+    public override bool TryGoToBack() => base.TryGoToBack() || (showPauseWindow?.Invoke() ?? false);
 }

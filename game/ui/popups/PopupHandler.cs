@@ -26,7 +26,13 @@ public abstract class PopupHandler
     /// </summary>
     public virtual bool IsOffer => false;
 
-    public TutorialsManager? TutorialsManager => GameState.TryGetManager<TutorialsManager>();
+    /// <summary>The processor that registered the handler; one asked on its own finds the scene as it stands.</summary>
+    internal CommonPopupProcessor? Processor { get; set; }
+
+    /// <summary>The scene's managers and saved game, as the processor found them for its selection.</summary>
+    protected WindowScene Scene => Processor?.Scene ?? WindowScene.Current;
+
+    public TutorialsManager? TutorialsManager => Scene.Tutorials;
     public bool TutorialActive => TutorialsManager is { IsActiveTutorial: true };
 
     public virtual void Init() { }

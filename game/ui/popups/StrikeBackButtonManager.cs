@@ -9,6 +9,7 @@ public sealed class StrikeBackButtonManager : BaseBackButtonManager<StrikeBackBu
 
     private static bool ReturnFromEventScene()
     {
+        // The event scene registers its event manager after this one, so it is asked at the key press.
         if (Zozizur.Core.State.GameState.TryGetManager<Zozizur.Core.Manager.StrikeEventManager>(false) is not { } strike) return false;
         strike.ReturnFromEventScene();
         return true;

@@ -14,11 +14,18 @@ namespace Zozizur.Windows;
 public abstract class BaseWindow : GameComponent
 {
     private WindowController? _controller;
+    private WindowScene? _scene;
 
     public WindowController Controller => IsAlive(_controller) ? _controller! : _controller = GetComponent<WindowController>()!;
 
     /// <summary>What the window asks of the services above it; its manager hands it over as it opens the window.</summary>
     public WindowsContext Services { get; internal set; } = WindowsContext.Bare;
+
+    /// <summary>
+    /// The managers and saved game of the scene the window opened in; its manager resolves them as it opens it. A
+    /// window no manager opened (one a tool or a test builds by hand) sees the scene as it stands.
+    /// </summary>
+    public WindowScene Scene { get => _scene ?? WindowScene.Current; internal set => _scene = value; }
 
     /// <summary>The window's own class, compared by callers that ask which window is on top.</summary>
     public abstract Type WindowType { get; }
@@ -34,7 +41,7 @@ public abstract class BaseWindow : GameComponent
     /// <summary>Slides the HUD away while a window shows and back once none does; windows override it to keep some.</summary>
     public virtual void UpdateUiState(bool isShown)
     {
-        if (GameState.TryGetManager<UiManager>(true) is not { } ui) return;
+        if (Scene.Ui is not { } ui) return;
         if (isShown) ui.HideAll(false);
         else ui.OnWindowHidden();
     }

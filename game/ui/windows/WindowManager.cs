@@ -312,6 +312,7 @@ public sealed class WindowManager
         if (!EngineObject.IsAlive(component)) { Log.TraceErrorFormat(VidivavEroVor.Window, "WindowManager.OpenWindow({0}): no component!", typeof(T).Name); return; }
         _canvas.Attach(controller);
         component!.Services = Services;
+        component.Scene = WindowScene.Current;
         if (init is not null) init(component);
         else controller.Show();
     }

@@ -1,4 +1,5 @@
 #nullable enable
+using Zozizur.Windows;
 using KettleVane.Platform;
 using KettleVane.Platform.UI;
 using Qor.Utils.Logger;
@@ -22,7 +23,7 @@ public sealed class BuyButtonWrapper : Behaviour
 
     public bool IsPurchaseSucceeded { get; private set; }
 
-    private static PurchaseManager? PurchaseManager => GameState.TryGetManager<PurchaseManager>();
+    private PurchaseManager? PurchaseManager => WindowScene.Around(this).Purchases;
 
     public void Init(string productName, PlacementType placementType)
     {

@@ -47,7 +47,6 @@ public class BackButtonTests
             return template;
         });
         var ran = new List<string>();
-        KitchenBackButtonManager.ShowPauseWindow = () => { ran.Add("pause"); return true; };
         rig.Manager.Services = new WindowsContext
         {
             Quit = () => ran.Add("quit"),
@@ -70,7 +69,7 @@ public class BackButtonTests
             unclosable.Controller.CanBeHiddenByPlayer = false;
         }
         IDisposableManager manager = null!;
-        rig.Host.Invoke(() => manager = Create(scene));
+        rig.Host.Invoke(() => manager = Create(scene, () => { ran.Add("pause"); return true; }));
         try
         {
             Back(rig);
@@ -86,7 +85,6 @@ public class BackButtonTests
         finally
         {
             manager.DeInit();
-            KitchenBackButtonManager.ShowPauseWindow = null;
             Zozizur.Core.State.GameState.ResetInstanceForTests();
         }
     }
@@ -107,9 +105,8 @@ public class BackButtonTests
     {
         using var rig = Rig();
         var fallbacks = 0;
-        KitchenBackButtonManager.ShowPauseWindow = () => { fallbacks++; return true; };
         KitchenBackButtonManager manager = null!;
-        rig.Host.Invoke(() => manager = new KitchenBackButtonManager());
+        rig.Host.Invoke(() => manager = new KitchenBackButtonManager(() => { fallbacks++; return true; }));
         var a = rig.Open<AWindow>()!;
         rig.Host.Step(2);
         a.Controller.CanBeHiddenByPlayer = false;
@@ -122,7 +119,6 @@ public class BackButtonTests
         Assert.Null(rig.Manager.CurrentWindow);
         Assert.Equal(0, fallbacks);
         manager.DeInit();
-        KitchenBackButtonManager.ShowPauseWindow = null;
     }
 
     [Fact]
@@ -147,13 +143,13 @@ public class BackButtonTests
 
     private sealed class Managed(Action deInit) : IDisposableManager { public void DeInit() => deInit(); }
 
-    private static IDisposableManager Create(string scene)
+    private static IDisposableManager Create(string scene, Func<bool> showPauseWindow)
     {
         switch (scene)
         {
             case "start": { var m = new StartBackButtonManager(); return new Managed(m.DeInit); }
             case "room": { var m = new RoomBackButtonManager(); return new Managed(m.DeInit); }
-            case "kitchen": { var m = new KitchenBackButtonManager(); return new Managed(m.DeInit); }
+            case "kitchen": { var m = new KitchenBackButtonManager(showPauseWindow); return new Managed(m.DeInit); }
             default: { var m = new StrikeBackButtonManager(); return new Managed(m.DeInit); }
         }
     }

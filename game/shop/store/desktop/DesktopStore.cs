@@ -33,7 +33,8 @@ public static class DesktopStore
         var testBuild = !ServiceSwitches.IsProduction;
         var store = new DesktopStoreService(server, queue, Sheet, productId => Describe(controller, productId), testBuild)
         {
-            SignIn = static () => GameState.Instance?.CloudController is { } cloud ? cloud.EnsureLogin() : Promise.Resolved(),
+            // The sign-in of the game whose purchases these are, asked at a purchase.
+            SignIn = () => controller.Owner.CloudController is { } cloud ? cloud.EnsureLogin() : Promise.Resolved(),
         };
         IReceiptValidator validator = server ?? (IReceiptValidator)new NoValidator();
         return new PurchaseWrapper(provider, testBuild, store, validator);

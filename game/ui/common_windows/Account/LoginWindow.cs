@@ -36,7 +36,7 @@ public sealed class LoginWindow : BaseWindow
 
     public override Type WindowType => typeof(LoginWindow);
 
-    private static AuthManager? Auth => GameState.TryGetManager<AuthManager>(false);
+    private AuthManager? Auth => Scene.Auth;
 
     public bool IsBusy => LoadingAnim is { } busy && busy.GameObject.ActiveSelf;
 
@@ -64,7 +64,7 @@ public sealed class LoginWindow : BaseWindow
         button.GameObject.SetActive(shown);
     }
 
-    private static bool CanLogin => GameState.Instance?.CloudController is { IsLoginInProgress: false } && Auth is { IsLoggedIn: false };
+    private bool CanLogin => Scene.State?.CloudController is { IsLoginInProgress: false } && Auth is { IsLoggedIn: false };
 
     public void OnFbLoginClick() => TryLogin(a => a.CanLogInFacebook, a => a.TryLoginFacebook(), nameof(OnFbLoginClick));
 

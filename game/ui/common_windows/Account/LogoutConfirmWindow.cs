@@ -29,7 +29,7 @@ public sealed class LogoutConfirmWindow : BaseWindow
 
     public void OnLogoutClick()
     {
-        if (GameState.TryGetManager<AuthManager>(false) is { } auth)
+        if (Scene.Auth is { } auth)
         {
             if (auth.IsLoggedIn)
             {

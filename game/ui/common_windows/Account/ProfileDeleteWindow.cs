@@ -54,7 +54,7 @@ public sealed class ProfileDeleteWindow : BaseWindow
 
     public void OnClickDeleteButton()
     {
-        if (GameState.TryGetManager<ProfileDeleteManager>(false) is not { } manager) return;
+        if (Scene.ProfileDelete is not { } manager) return;
         LoadingAnim?.GameObject.SetActive(true);
         manager.SendProfileDeleteRequest().Then(deleted =>
         {
@@ -67,7 +67,7 @@ public sealed class ProfileDeleteWindow : BaseWindow
 
     public void OnClickCompleteButton()
     {
-        if (GameState.TryGetManager<AuthManager>(false) is not { } auth)
+        if (Scene.Auth is not { } auth)
         {
             Controller.Hide();
             return;

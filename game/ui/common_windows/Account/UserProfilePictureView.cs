@@ -1,4 +1,5 @@
 #nullable enable
+using Zozizur.Windows;
 using System.Globalization;
 using KettleVane.Platform;
 using KettleVane.Platform.Render;
@@ -27,9 +28,6 @@ public sealed class UserProfilePictureView : GameComponent
 
     static UserProfilePictureView() => EngineEvents.Reset += () => _profilePicture = null;
 
-    /// <summary>No sign-in package ships: until one does, nothing answers and the loading picture stays.</summary>
-    public static IProfilePictureSource? PictureSource { get; set; }
-
     public Image? Image;
     public Sprite? LogoutProfilePicture;
     public Sprite? LoadingImage;
@@ -43,7 +41,7 @@ public sealed class UserProfilePictureView : GameComponent
     {
         var size = Image?.RectTransform?.Rect.Size ?? Vector2.Zero;
         (_imageWidth, _imageHeight) = ((int)MathF.Floor(size.X), (int)MathF.Floor(size.Y));
-        if (GameState.TryGetManager<AuthManager>(false) is not { } auth) return;
+        if (WindowScene.Around(this).Auth is not { } auth) return;
         if (auth.IsFacebookLoggedIn) LoadPicture();
         if (_subscribed) return;
         _subscribed = true;
@@ -60,7 +58,7 @@ public sealed class UserProfilePictureView : GameComponent
 
     private void OnPlayerLoggedIn(Login_LoggedIn e)
     {
-        if (GameState.TryGetManager<AuthManager>(false)?.IsFacebookLoggedIn == true) LoadPicture();
+        if (WindowScene.Around(this).Auth?.IsFacebookLoggedIn == true) LoadPicture();
     }
 
     private void OnPlayerLoggedOut(Login_LoggedOut e) => UnloadPicture();
@@ -79,7 +77,7 @@ public sealed class UserProfilePictureView : GameComponent
 
     private Promise<Texture2D?> Request()
     {
-        if (PictureSource is not { } source)
+        if (WindowScene.Around(this).Auth?.PictureSource is not { } source)
             return Promise<Texture2D?>.Rejected(new InvalidOperationException("no sign-in package answers picture requests"));
         string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
         if (Application.IsMobilePlatform)
@@ -93,7 +91,7 @@ public sealed class UserProfilePictureView : GameComponent
     private void DisplayProfilePicture(Texture2D? texture)
     {
         // A sign-out while the picture was on its way leaves nobody to show it for.
-        if (GameState.TryGetManager<AuthManager>(false)?.IsFacebookLoggedIn != true) return;
+        if (WindowScene.Around(this).Auth?.IsFacebookLoggedIn != true) return;
         if (texture is null)
         {
             Show(DefaultProfilePicture);

@@ -35,7 +35,7 @@ public sealed class BoosterPartProgressBar : GameComponent
 
     public void Init(BoosterType type)
     {
-        var boosters = GameState.Instance?.BoostersController;
+        var boosters = WindowScene.Around(this).State?.BoostersController;
         _maxParts = PartsPerBooster(type, boosters?.BoosterPartsRequired(type) ?? 1);
         _totalParts = boosters?.GetBoosterPartsAmount(type) ?? 0;
         _extraParts = _totalParts % _maxParts;

@@ -30,13 +30,13 @@ public sealed class BoosterWindow : BaseWindow
 
     private void OnBoosterBuyFinish(BoosterType type, bool isComplete)
     {
-        if (GameState.TryGetManager<BoosterManager>(false) is not { } boosters) return;
+        if (Scene.Boosters is not { } boosters) return;
         if (isComplete)
         {
             Controller.Hide();
             return;
         }
-        var held = GameState.Instance?.CurrencyController?.GetCurrencyValue(CurrencyType.Hard) ?? 0;
+        var held = Scene.State?.CurrencyController?.GetCurrencyValue(CurrencyType.Hard) ?? 0;
         var price = boosters.GetBoosterPackPrice(type, _momentOfNeed);
         if (held >= price) return;
         var missing = Math.Abs(held - price);
@@ -53,7 +53,7 @@ public sealed class BoosterWindow : BaseWindow
             base.UpdateUiState(isShown);
             return;
         }
-        if (GameState.TryGetManager<UiManager>(false) is not { } ui) return;
+        if (Scene.Ui is not { } ui) return;
         foreach (var element in ui.GetUi<BaseUI>())
         {
             if (element is CurrencyUI { CurrencyType: CurrencyType.Hard }) element.Show(false);

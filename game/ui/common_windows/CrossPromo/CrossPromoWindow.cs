@@ -27,7 +27,7 @@ public sealed class CrossPromoWindow : BaseWindow
 
     public override Type WindowType => typeof(CrossPromoWindow);
 
-    private static CrossPromoController? CrossPromoController => GameState.Instance?.CrossPromoController;
+    private CrossPromoController? CrossPromoController => Scene.State?.CrossPromoController;
 
     /// <summary>Answers whether there is a promotion picture to show.</summary>
     public bool Init()

@@ -17,9 +17,9 @@ public sealed class EpisodeButtons : GameComponent
 
     public void Setup(string episodeName, EpisodeStatus status, Action<string> onContinueAction, Action<string> onStartAction, Action<string> onClickButtonLocked)
     {
-        if (GameState.TryGetManager<EpisodesManager>(false) is not { } manager) return;
+        if (WindowScene.Around(this).Episodes is not { } manager) return;
         var lockedView = manager.IsLockedView(episodeName);
-        var prestige = GameState.Instance?.PrestigeController?.IsPrestigeModeEnabled ?? false;
+        var prestige = WindowScene.Around(this).State?.PrestigeController?.IsPrestigeModeEnabled ?? false;
         var onActivePrestige = prestige && status == EpisodeStatus.PrestigeActive && manager.IsOnActivePrestigeEpisode();
 
         var showContinue = status == EpisodeStatus.Active || onActivePrestige;

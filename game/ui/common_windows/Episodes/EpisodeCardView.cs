@@ -45,7 +45,7 @@ public sealed class EpisodeCardView : BaseWrapper<CanvasGroup>
     private EpisodeStatus _shownStatus;
     private Tweener? _fadeTween;
 
-    private static EpisodesManager? Manager => GameState.TryGetManager<EpisodesManager>(false);
+    private EpisodesManager? Manager => WindowScene.Around(this).Episodes;
 
     public bool IsLockedView => Manager?.IsLockedView(_shownName) ?? false;
 
@@ -121,10 +121,11 @@ public sealed class EpisodeCardView : BaseWrapper<CanvasGroup>
         return text + LockSpriteTag;
     }
 
-    private static string LockDescription(string name)
+    private string LockDescription(string name)
     {
-        var progress = GameState.Instance?.ProgressController;
-        var allTasks = GameState.TryGetManager<TaskManager>(false)?.IsAllTasksCompleted() ?? false;
+        var scene = WindowScene.Around(this);
+        var progress = scene.State?.ProgressController;
+        var allTasks = scene.Tasks?.IsAllTasksCompleted() ?? false;
         return LockDescription(progress?.GetCompleteEpisodesToUnlock(name) ?? 0, progress?.IsCurrentEpisodeCompleted ?? false, allTasks);
     }
 

@@ -42,7 +42,7 @@ public sealed class EpisodeItemView : GameComponent
 
     public bool IsAttention => Manager?.IsEpisodeAttention(EpisodeName) ?? false;
 
-    private static EpisodesManager? Manager => GameState.TryGetManager<EpisodesManager>(false);
+    private EpisodesManager? Manager => WindowScene.Around(this).Episodes;
 
     protected override void Awake() => EpisodeGreyOut.OwnMaterial(CharacterImage?.Image);
 

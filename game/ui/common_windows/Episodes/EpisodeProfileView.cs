@@ -21,13 +21,13 @@ public class EpisodeProfileView : Behaviour
     public void Setup(VanityItemId avatarId, string profileName, string roleName, string episodeName) =>
         Fill(AvatarView, Name, RoleText, avatarId, profileName, roleName, episodeName);
 
-    protected static void Fill(PlayerAppearance? avatar, TextWrapper? name, TextWrapper? role, VanityItemId avatarId, string profileName,
+    protected void Fill(PlayerAppearance? avatar, TextWrapper? name, TextWrapper? role, VanityItemId avatarId, string profileName,
         string roleName, string episodeName)
     {
         avatar?.Setup(avatarId, VanityItemId.DefaultFrame);
         name?.SetupText(profileName);
         role?.SetupText(roleName);
-        var locked = GameState.TryGetManager<EpisodesManager>(false)?.IsLockedView(episodeName) ?? false;
+        var locked = WindowScene.Around(this).Episodes?.IsLockedView(episodeName) ?? false;
         EpisodeGreyOut.Set(avatar?.AvatarImage, locked ? EpisodeCardView.LockEffectValue : 0f);
     }
 }

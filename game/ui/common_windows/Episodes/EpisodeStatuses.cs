@@ -27,7 +27,7 @@ public sealed class EpisodeStatuses : GameComponent
     public void UpdateStatusIcons(EpisodeStatus status, bool select)
     {
         var lockLike = status is EpisodeStatus.Locked or EpisodeStatus.PrestigeLocked
-            || (status == EpisodeStatus.Available && GameState.TryGetManager<EpisodesManager>(false) is not { CanUseUnlockToken: true });
+            || (status == EpisodeStatus.Available && WindowScene.Around(this).Episodes is not { CanUseUnlockToken: true });
         ItemHolder?.SetActive(status == EpisodeStatus.Completed || select || lockLike);
         if (select)
         {

@@ -44,7 +44,7 @@ public sealed class EpisodesWindow : BaseWindow
     internal IReadOnlyList<EpisodeItemView> Items => _episodeItems;
     internal EpisodeItemView? CurrentItem => _currentEpisodeItem;
 
-    private static EpisodesManager? Manager => GameState.TryGetManager<EpisodesManager>(false);
+    private EpisodesManager? Manager => Scene.Episodes;
 
     public void Init()
     {
@@ -111,8 +111,8 @@ public sealed class EpisodesWindow : BaseWindow
     public void OnEpisodeStartBackClick() => ConfirmationView?.Hide();
 
     /// <summary>The one being played first, then the ones ready to open, then the locked ones nearest to opening, the finished last.</summary>
-    public static List<(string Name, EpisodeStatus Status)> SortEpisodes(List<(string Name, EpisodeStatus Status)> episodes) =>
-        SortEpisodes(episodes, name => GameState.Instance?.ProgressController?.GetCompleteEpisodesToUnlock(name) ?? 0);
+    internal List<(string Name, EpisodeStatus Status)> SortEpisodes(List<(string Name, EpisodeStatus Status)> episodes) =>
+        SortEpisodes(episodes, name => Scene.State?.ProgressController?.GetCompleteEpisodesToUnlock(name) ?? 0);
 
     internal static List<(string Name, EpisodeStatus Status)> SortEpisodes(List<(string Name, EpisodeStatus Status)> episodes, Func<string, int> episodesToUnlock)
     {
@@ -198,14 +198,14 @@ public sealed class EpisodesWindow : BaseWindow
         if (Zozizur.Context.Configs.IsProd) return;
         if (++_cheatCount < CheatButtonClickCount) return;
         _cheatCount = 0;
-        GameState.Instance?.ProgressController?.Cheat_UnlockEpisode(name);
+        Scene.State?.ProgressController?.Cheat_UnlockEpisode(name);
         Controller.Hide();
     }
 
     /// <summary>While the list is open only the room's progress bar stays on the HUD.</summary>
     public override void UpdateUiState(bool isShown)
     {
-        if (GameState.TryGetManager<UiManager>() is not { } ui) return;
+        if (Scene.Ui is not { } ui) return;
         if (isShown)
         {
             foreach (var element in ui.GetUi<BaseUI>()) if (element is ProgressUI) element.Show(false); else element.Hide(false);

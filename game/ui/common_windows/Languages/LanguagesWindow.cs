@@ -35,7 +35,7 @@ public sealed class LanguagesWindow : BaseWindow
 
     public void SetLanguage(Language language)
     {
-        if (GameState.Instance?.LocaleController is { } locale) locale.CurrentLocale = language;
+        if (Scene.State?.LocaleController is { } locale) locale.CurrentLocale = language;
         ShowSelectedLanguage(language);
         Controller.Hide();
     }

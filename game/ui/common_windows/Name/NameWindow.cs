@@ -46,7 +46,7 @@ public sealed class NameWindow : BaseWindow
 
     public override Type WindowType => typeof(NameWindow);
 
-    private static CustomizationManager? Customization => GameState.TryGetManager<CustomizationManager>(false);
+    private CustomizationManager? Customization => Scene.Customization;
 
     public string RawName => _rawName;
     public IReadOnlyList<VanitySelectableItem> Avatars => _createdAvatars;

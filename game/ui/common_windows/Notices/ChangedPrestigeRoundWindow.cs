@@ -17,7 +17,7 @@ public sealed class ChangedPrestigeRoundWindow : EndOfContentWindow
 
     public TextWrapper? Description;
 
-    public int Round => GameState.Instance?.PrestigeController?.Round ?? 0;
+    public int Round => Scene.State?.PrestigeController?.Round ?? 0;
 
     public override void Setup()
     {

@@ -27,9 +27,9 @@ public class EndOfContentWindow : BaseWindow
     public void OnOkButtonClick() => Controller.Hide();
 
     /// <summary>As if the player had pressed the room's next-level button; a scene without one has nothing to follow.</summary>
-    public static void OnHidden()
+    public void OnHidden()
     {
-        if (GameState.TryGetManager<UiManager>()?.GetUi<RoomNextLevelButton>() is { Count: > 0 } buttons)
+        if (Scene.Ui?.GetUi<RoomNextLevelButton>() is { Count: > 0 } buttons)
             buttons[0].Button?.Button?.OnClick.Invoke();
     }
 

@@ -72,7 +72,7 @@ public sealed class ForceUpdateWindow : BaseWindow
             ResetSaveButton?.GameObject.SetActive(false);
             return;
         }
-        if (GameState.TryGetManager<AuthManager>(false) is not { } auth) return;
+        if (Scene.Auth is not { } auth) return;
         if (LogoutButton is not null)
         {
             LogoutButton.GameObject.SetActive(auth.IsLoggedIn);
@@ -94,19 +94,19 @@ public sealed class ForceUpdateWindow : BaseWindow
     public void OnSupportButtonClicked()
     {
         SupportEvents.LogSupportButton();
-        if (GameState.Instance?.HelpshiftController is { IsActive: true } support) support.ShowConversation();
+        if (Scene.State?.HelpshiftController is { IsActive: true } support) support.ShowConversation();
     }
 
     public void OnLogoutClick()
     {
-        if (GameState.TryGetManager<AuthManager>(false) is { IsLoggedIn: true } auth) auth.Logout();
+        if (Scene.Auth is { IsLoggedIn: true } auth) auth.Logout();
         else Log.TraceError(VidivavEroVor.Behaviour, "ForceUpdateWindow.OnLogoutClick: unsupported scenario – save from future when not auth logged in");
         ReloadScene();
     }
 
     public void OnResetSaveClick()
     {
-        if (GameState.Instance is not { } game) return;
+        if (Scene.State is not { } game) return;
         game.ResetGame(true);
         game.StateController.ResetRemoteState(game);
         _saveReset = true;
@@ -114,7 +114,7 @@ public sealed class ForceUpdateWindow : BaseWindow
 
     protected override void Update()
     {
-        if (!_saveReset || GameState.Instance?.StateController is { IsInProgress: true }) return;
+        if (!_saveReset || Scene.State?.StateController is { IsInProgress: true }) return;
         _saveReset = false;
         ReloadScene();
     }

@@ -28,7 +28,7 @@ public sealed class RateWindow : BaseWindow
 
     public override Type WindowType => typeof(RateWindow);
 
-    private static BaseRateDialogManager? Manager => GameState.TryGetManager<BaseRateDialogManager>(false);
+    private BaseRateDialogManager? Manager => Scene.RateDialog;
 
     public bool IsLessRestrictivePlatform => _isLessRestrictivePlatform;
 
@@ -38,7 +38,7 @@ public sealed class RateWindow : BaseWindow
         DeclineButton?.RemoveAllAndAddListener(OnDeclinePressed, false);
         TechSupportButton?.RemoveAllAndAddListener(OnTechSupportPressed, false);
         // "I have a problem" leads to the support desk; where there is none to open it isn't offered.
-        TechSupportButton?.GameObject.SetActive(GameState.Instance?.HelpshiftController is { IsActive: true });
+        TechSupportButton?.GameObject.SetActive(Scene.State?.HelpshiftController is { IsActive: true });
         _isLessRestrictivePlatform = Manager?.IsLessRestrictivePlatform() ?? false;
         SetupStars(_isLessRestrictivePlatform ? 0 : 5);
         if (FiveStarButton is not null)

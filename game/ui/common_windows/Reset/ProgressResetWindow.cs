@@ -52,7 +52,7 @@ public sealed class ProgressResetWindow : BaseWindow
             reset.GameObject.SetActive(true);
             FakeResetButton?.SetActive(false);
         }
-        if (!_saveReset || GameState.Instance?.StateController is { IsInProgress: true } || Time.TimeSinceStart - _resetPressTimeStart <= 1f) return;
+        if (!_saveReset || Scene.State?.StateController is { IsInProgress: true } || Time.TimeSinceStart - _resetPressTimeStart <= 1f) return;
         _saveReset = false;
         Controller.Hide();
         ReloadScene();
@@ -68,7 +68,7 @@ public sealed class ProgressResetWindow : BaseWindow
         if (_saveReset) return;
         _saveReset = true;
         _resetPressTimeStart = Time.TimeSinceStart;
-        GameState.Instance?.ProgressController?.ResetProgress(true);
+        Scene.State?.ProgressController?.ResetProgress(true);
     }
 
     public void ReloadScene() => Services.RestartGame?.Invoke();

@@ -47,9 +47,9 @@ public sealed class SettingsWindow : BaseWindow
 
     public override Type WindowType => typeof(SettingsWindow);
 
-    private static GameState? State => GameState.Instance;
-    private static AuthManager? Auth => GameState.TryGetManager<AuthManager>(false);
-    private static Zozizur.Manager.Common.CustomizationManager? Customization => GameState.TryGetManager<Zozizur.Manager.Common.CustomizationManager>(false);
+    private GameState? State => Scene.State;
+    private AuthManager? Auth => Scene.Auth;
+    private Zozizur.Manager.Common.CustomizationManager? Customization => Scene.Customization;
 
     /// <summary>Whether the room's settings button shows its marker: new avatars, frames or visitors to look at.</summary>
     public static bool HasNewItems() => false;
@@ -93,7 +93,7 @@ public sealed class SettingsWindow : BaseWindow
         Controller.Show();
         NewVanityItemsPip?.SetActive(HasNewItems());
         // Only a signed-in phone player has a profile to delete; the room's deletion manager knows.
-        var deletion = GameState.TryGetManager<ProfileDeleteManager>(false);
+        var deletion = Scene.ProfileDelete;
         ProfileDeleteButton?.GameObject.SetActive(deletion is { IsAvailable: true });
         if (deletion is not null) ProfileDeleteButton?.RemoveAllAndAddListener(OnProfileDeleteClick, false);
         // The quit button belongs to desktop builds; this one is the phone build in a window.
@@ -222,7 +222,7 @@ public sealed class SettingsWindow : BaseWindow
         if (PolicyAddress() is { Length: > 0 } url) Application.OpenUrl(url);
     }
 
-    public void OnProfileDeleteClick() => GameState.TryGetManager<ProfileDeleteManager>(false)?.ShowProfileDeleteWindow();
+    public void OnProfileDeleteClick() => Scene.ProfileDelete?.ShowProfileDeleteWindow();
 
     public void OnQuitButtonClick() => CommonWindowsHelper.TryShowExitConfirmationWindow(true);
 

@@ -55,7 +55,7 @@ public sealed class MonologueHardLevelCharacter : HardLevelCharacter
 
     public bool TryShowUpgradesText()
     {
-        if (GameState.TryGetManager<UpgradeManager>(false) is not { } upgrades)
+        if (WindowScene.Around(this).Upgrades is not { } upgrades)
         {
             BubbleRoot?.SetActive(false);
             return false;
@@ -75,7 +75,7 @@ public sealed class MonologueHardLevelCharacter : HardLevelCharacter
             BubbleRoot.SetActive(false);
             return;
         }
-        var tried = (GameState.Instance?.ProgressController?.GetLevelTryCount(_levelInfo.Id) ?? 0) >= 1;
+        var tried = (WindowScene.Around(this).State?.ProgressController?.GetLevelTryCount(_levelInfo.Id) ?? 0) >= 1;
         BubbleRoot.SetActive(tried);
         if (tried) Text?.SetupText(UiTexts.Translate(NeedBoostersTextId));
     }

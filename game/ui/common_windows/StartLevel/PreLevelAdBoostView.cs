@@ -1,7 +1,6 @@
 #nullable enable
 using KettleVane.Platform;
 using Zozizur.Common;
-using Zozizur.Core.State;
 using Zozizur.Shop;
 using Zozizur.Utils.PlintharWrapper;
 
@@ -12,9 +11,8 @@ public sealed class PreLevelAdBoostView : Behaviour
 {
     public ButtonWrapper? WatchButton;
 
-    public void Setup(LevelId levelId, Action onBoosterEarned)
+    public void Setup(LevelId levelId, AdvertisementManager? ads, Action onBoosterEarned)
     {
-        var ads = GameState.TryGetManager<AdvertisementManager>(false);
         var offered = ads is not null && ads.IsPreLevelAdBoostPlacementAvailable(levelId) && !ads.HasEarnedPreLevelAdBoost(levelId);
         GameObject.SetActive(offered);
         if (!offered) return;

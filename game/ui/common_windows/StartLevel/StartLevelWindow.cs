@@ -64,11 +64,11 @@ public sealed class StartLevelWindow : BaseWindow
     private BaseLevelManager? _manager;
 
     /// <summary>The win-streak progress for a streak level's title; none without the scene's event manager.</summary>
-    private static int? StrikeProgress() => GameState.TryGetManager<Zozizur.Core.Manager.StrikeEventManager>(false)?.Progress;
+    private int? StrikeProgress() => Scene.StrikeEvent?.Progress;
 
     /// <summary>The prestige round and the full level index for a prestige level's title.</summary>
-    private static (int Round, int FullLevelIndex)? PrestigeProgress() =>
-        GameState.Instance?.PrestigeController is { } prestige ? (prestige.Round, prestige.FullLevelIndex) : null;
+    private (int Round, int FullLevelIndex)? PrestigeProgress() =>
+        Scene.State?.PrestigeController is { } prestige ? (prestige.Round, prestige.FullLevelIndex) : null;
 
     public BoosterLayout? BoosterLayout { get; set; }
 
@@ -98,7 +98,7 @@ public sealed class StartLevelWindow : BaseWindow
 
     public void SetupFromRoom()
     {
-        if (GameState.TryGetManager<BaseLevelManager>() is not { } manager) return;
+        if (Scene.Level is not { } manager) return;
         SetupFromRoom(manager);
     }
 
@@ -121,13 +121,13 @@ public sealed class StartLevelWindow : BaseWindow
     /// <summary>In the kitchen: closing without play leaves the level.</summary>
     public void SetupFromKitchen(Action exitLevel)
     {
-        if (GameState.TryGetManager<BaseLevelManager>() is not { } manager) return;
+        if (Scene.Level is not { } manager) return;
         SetupFromKitchen(manager, exitLevel);
     }
 
     private void SetupFromKitchen(BaseLevelManager manager, Action exitLevel)
     {
-        SetupWinLevelFlag(GameState.TryGetManager<Zozizur.Manager.Kitchen.LevelProcessManager>(false)?.IsWinLevel ?? false);
+        SetupWinLevelFlag(Scene.LevelProcess?.IsWinLevel ?? false);
         Setup(manager);
         _hideAction = exitLevel;
         Controller.Hidden.Then(() => _hideAction?.Invoke()).Catch(e => Log.TracePromiseException(e));
@@ -159,7 +159,7 @@ public sealed class StartLevelWindow : BaseWindow
         var info = manager?.CurrentLevelInfo;
         Controller.CanBeHiddenByPlayer = true;
         BoosterLayout?.Init(info);
-        var upgrades = GameState.TryGetManager<Zozizur.Manager.Common.UpgradeManager>(false);
+        var upgrades = Scene.Upgrades;
         UpgradeAttention?.SetActive(upgrades is not null && upgrades.AreUpgradesUnlocked() && upgrades.CanShowUpgradeAttention());
         UpgradeFlareAnimation?.SetActive(upgrades?.HaveRecommendedUpgrades() == true);
         LevelGoalsView?.Init(info);
@@ -178,7 +178,7 @@ public sealed class StartLevelWindow : BaseWindow
             // Back from the upgrades window the start window sets itself up again: a bought upgrade may change the level.
             upgrade.RemoveAllAndAddListener(() =>
             {
-                if (GameState.TryGetManager<Zozizur.Manager.Common.UpgradeManager>(false) is not { } now) return;
+                if (Scene.Upgrades is not { } now) return;
                 if (!now.AreUpgradesUnlocked())
                 {
                     CommonWindowsHelper.TryShowNoticeWindow(UiTexts.TranslateFormat(UpgradesLockedTextId, now.UpgradesOpenLevel), true, null);
@@ -197,12 +197,12 @@ public sealed class StartLevelWindow : BaseWindow
         PrestigePlayButtonText?.GameObject.SetActive(prestige);
         PlayButton?.RemoveAllAndAddListener(OnTapPlayButton, false);
         GetEnergyButton?.RemoveAllAndAddListener(OnTapPlayButton, false);
-        var boosters = GameState.TryGetManager<Zozizur.Manager.Common.BoosterManager>(false);
-        BoostsInfoButton?.RemoveAllAndAddListener(() => GameState.TryGetManager<Zozizur.Manager.Common.BoosterManager>(false)?.ShowInventoryWindow(), false);
+        var boosters = Scene.Boosters;
+        BoostsInfoButton?.RemoveAllAndAddListener(() => Scene.Boosters?.ShowInventoryWindow(), false);
         if (boosters is not null)
             BoostsInfoButton?.GameObject.SetActive(boosters.IsBoosterUnlocked(BoosterType.NoOvercook)
                 || boosters.IsBoosterUnlocked(BoosterType.DoubleIncome) || boosters.IsBoosterUnlocked(BoosterType.InstantCooking));
-        PreLevelAdBoostView?.Setup(_levelId, OnBoosterEarned);
+        PreLevelAdBoostView?.Setup(_levelId, Scene.Ads, OnBoosterEarned);
         SetupCupcake(boosters);
         var spends = manager?.AllowSpendEnergy(_levelId) ?? false;
         if (EnergyAnimation is { } energy)
@@ -273,7 +273,7 @@ public sealed class StartLevelWindow : BaseWindow
             return;
         }
         // The price is paid from the energy counter, so that one stays in view.
-        if (GameState.TryGetManager<UiManager>(false) is not { } ui) return;
+        if (Scene.Ui is not { } ui) return;
         ui.GetUi<Zozizur.Core.Room.EnergyUI>().Show(false);
         ui.GetAllUi(e => e is not Zozizur.Core.Room.EnergyUI).Hide(false);
     }
@@ -286,13 +286,13 @@ public sealed class StartLevelWindow : BaseWindow
             _playLevel = true;
             Controller.CanBeHiddenByPlayer = false;
             if (manager is Zozizur.Manager.Kitchen.KitchenLevelManager)
-                GameState.TryGetManager<Zozizur.Manager.Common.UpgradeManager>(false)?.CompleteDeliveryForReadyUpgrades();
+                Scene.Upgrades?.CompleteDeliveryForReadyUpgrades();
             _hideAction = null;
             if (EnergyAnimation is { } energy && energy.GameObject.ActiveSelf)
             {
                 energy.Play();
                 Interactable = false;
-                var counters = GameState.TryGetManager<UiManager>(false)?.GetUi<Zozizur.Core.Room.EnergyUI>() ?? [];
+                var counters = Scene.Ui?.GetUi<Zozizur.Core.Room.EnergyUI>() ?? [];
                 counters.SetInteractable(false);
                 foreach (var counter in counters) counter.PlaySpendAnimation();
             }
@@ -300,20 +300,22 @@ public sealed class StartLevelWindow : BaseWindow
             return;
         }
         // Through the scene's energy manager: a hook nobody set left "More energy" without an answer.
-        GameState.TryGetManager<Zozizur.Manager.Common.EnergyManager>(false)?.ShowEnergyWindow(true);
+        Scene.Energy?.ShowEnergyWindow(true);
         Controller.Shown.Then(() => Setup(LevelManager()));
     }
 
     /// <summary>The level manager this showing was set up with while the scene still holds it (or holds none), else the scene's.</summary>
     private BaseLevelManager? LevelManager()
     {
+        // Asked anew, not taken from the window's scene: a prestige round swaps the scene's level manager while the
+        // window may still be up.
         var scene = GameState.TryGetManager<BaseLevelManager>(false);
         return _manager is not null && (scene is null || ReferenceEquals(scene, _manager)) ? _manager : scene;
     }
 
     private void OnBoosterEarned()
     {
-        var type = GameState.TryGetManager<Zozizur.Shop.AdvertisementManager>(false)?.CurrentPreLevelAdBoost() ?? BoosterType.None;
+        var type = Scene.Ads?.CurrentPreLevelAdBoost() ?? BoosterType.None;
         BoosterLayout?.ForceSelectBooster(type, lockAfter: true);
     }
 

@@ -26,11 +26,11 @@ public sealed class SubscribersEventProgressWidget : BaseStartLevelWindowWidget
     public Image? RewardView;
     public SubscribersEventAssetsHolder? AssetsHolder;
 
-    private static SubscribersEventManager? Manager(bool warn) => GameState.TryGetManager<SubscribersEventManager>(warn);
+    private SubscribersEventManager? Manager => WindowScene.Around(this).SubscribersEvent;
 
     public override bool TryInit()
     {
-        if (Manager(false) is not { IsEventActive: true } manager)
+        if (Manager is not { IsEventActive: true } manager)
         {
             GameObject.SetActive(false);
             return false;
@@ -72,11 +72,11 @@ public sealed class SubscribersEventProgressWidget : BaseStartLevelWindowWidget
         GameObject.SetActive(false);
     }
 
-    public void OpenEventWindow() => Manager(true)?.TryShowEventWindow(fromWindow: true);
+    public void OpenEventWindow() => Manager?.TryShowEventWindow(fromWindow: true);
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        Manager(false)?.OnEventCompleted.Unsubscribe(Deinit);
+        Manager?.OnEventCompleted.Unsubscribe(Deinit);
     }
 }

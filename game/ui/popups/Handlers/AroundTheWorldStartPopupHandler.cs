@@ -14,7 +14,7 @@ public sealed class AroundTheWorldStartPopupHandler(CommonPopupProcessor commonP
     public override int Priority => 250;
     public override bool IsOffer => true;
 
-    private static AroundTheWorldManager? Manager => GameState.TryGetManager<AroundTheWorldManager>();
+    private AroundTheWorldManager? Manager => Scene.AroundTheWorld;
 
     public override bool ShouldShow => Manager is { ShouldShowIntroduction: true, IsEventActive: true, IsContentReady: true };
 

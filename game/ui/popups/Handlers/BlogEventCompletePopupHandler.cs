@@ -19,7 +19,7 @@ public sealed class BlogEventCompletePopupHandler : PopupHandler
     public override int Severity => 100000;
     public override int Priority => 900;
 
-    private static BlogManager? Blog => GameState.TryGetManager<BlogManager>();
+    private BlogManager? Blog => Scene.Blog;
 
     public override bool ShouldShow =>
         Blog is { IsAvailable: true, BlogEventManager: { } blogEvent }
@@ -56,7 +56,7 @@ public sealed class BlogEventCompletePopupHandler : PopupHandler
         if (KettleVaneContext.WindowManager?.CurrentWindow is null && ShouldShow) OnEventTrigger.Fire(this);
     }
 
-    private static void ShowBlogWindow()
+    private void ShowBlogWindow()
     {
         if (KettleVaneContext.WindowManager?.CurrentWindow?.Window?.GetType().Name == "BlogWindow") return;
         if (Blog is not { EventProgressManager: { } progress } blog) return;

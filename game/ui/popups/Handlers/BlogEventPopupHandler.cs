@@ -13,7 +13,7 @@ public sealed class BlogEventPopupHandler : PopupHandler
     public override int Priority => 250;
     public override bool IsOffer => true;
 
-    private static BlogManager? Blog => GameState.TryGetManager<BlogManager>();
+    private BlogManager? Blog => Scene.Blog;
 
     public override bool ShouldShow => Blog is { IsAvailable: true, BlogEventManager.ShouldShowIntroductionWindow: true };
 

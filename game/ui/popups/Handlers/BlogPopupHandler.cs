@@ -12,7 +12,7 @@ public sealed class BlogPopupHandler : PopupHandler
     public override int Severity => 100000;
     public override int Priority => 810;
 
-    private static BlogManager? Blog => GameState.TryGetManager<BlogManager>();
+    private BlogManager? Blog => Scene.Blog;
 
     public override bool ShouldShow
     {

@@ -13,7 +13,7 @@ public sealed class ChangedPrestigeRoundPopupHandler : PopupHandler
     public override int Severity => 10000000;
     public override int Priority => 910;
 
-    private static PrestigeRoomLevelManager? Manager => GameState.TryGetManager<PrestigeRoomLevelManager>(false);
+    private PrestigeRoomLevelManager? Manager => Scene.PrestigeLevel;
 
     public override bool ShouldShow => Manager is { CanShowChangedPrestigeRoundWindowShown: true };
 

@@ -22,10 +22,10 @@ public sealed class EpisodesWindowPopupHandler : PopupHandler
 
     public override bool ShouldShow =>
         Manager is { CanUseUnlockToken: true }
-        && GameState.TryGetManager<TutorialsManager>() is { IsActiveTutorial: false } tutorials
+        && Scene.Tutorials is { IsActiveTutorial: false } tutorials
         && !EpisodesManager.EpisodesWindowWasShown
         && tutorials.IsShownTutorial(SelectNewEpisodeTutorial, TutorialRestaurant)
-        && GameState.Instance?.ProgressController?.FinishedEpisodesCount == 1;
+        && Scene.State?.ProgressController?.FinishedEpisodesCount == 1;
 
     public override bool TryShow()
     {

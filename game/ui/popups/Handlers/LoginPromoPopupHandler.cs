@@ -19,9 +19,9 @@ public sealed class LoginPromoPopupHandler : PopupHandler
     public override int Priority => 225;
     public override bool IsOffer => true;
 
-    private static AuthManager? Auth => GameState.TryGetManager<AuthManager>();
-    private static BaseLevelManager? Level => GameState.TryGetManager<BaseLevelManager>();
-    private static PlayerStateController? PlayerState => GameState.Instance?.StateController;
+    private AuthManager? Auth => Scene.Auth;
+    private BaseLevelManager? Level => Scene.Level;
+    private PlayerStateController? PlayerState => Scene.State?.StateController;
 
     public override bool ShouldShow =>
         Auth is { IsLoggedIn: false, CanAnyLogIn: true } && Level is { } level && NetworkController.IsAvailable

@@ -23,7 +23,7 @@ public sealed class LoginResultPopupHandler : PopupHandler
     public override int Severity => 10000000;
     public override int Priority => 800;
 
-    private static Zozizur.Core.Controller.PlayerStateController? PlayerState => GameState.Instance?.StateController;
+    private Zozizur.Core.Controller.PlayerStateController? PlayerState => Scene.State?.StateController;
 
     public override bool ShouldShow => PlayerState?.LoginStateChanged == true;
 
@@ -41,7 +41,7 @@ public sealed class LoginResultPopupHandler : PopupHandler
 
     public override bool TryShow()
     {
-        if (GameState.TryGetManager<AuthManager>() is not { } auth || GameState.TryGetManager<RoomLevelManager>() is not { } level) return false;
+        if (Scene.Auth is not { } auth || Scene.RoomLevel is not { } level) return false;
         if (TutorialActive || PlayerState is not { LoginStateChanged: true } state || Configs.IsSteam) return false;
         if (!auth.IsLoggedIn) CommonWindowsHelper.TryShowLoginResultWindow(false);
         else if (state.LoginRewardReceived) CommonWindowsHelper.TryShowLoginResultWindow(true);

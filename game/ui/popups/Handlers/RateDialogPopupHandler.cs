@@ -12,7 +12,7 @@ public sealed class RateDialogPopupHandler : PopupHandler
     public override int Priority => 200;
     public override bool IsOffer => true;
 
-    private static BaseRateDialogManager? Manager => GameState.TryGetManager<BaseRateDialogManager>();
+    private BaseRateDialogManager? Manager => Scene.RateDialog;
 
     public override bool ShouldShow => Manager is { CanShowRateDialog: true };
 

@@ -14,10 +14,10 @@ public sealed class RecommendedUpgradePopupHandler : PopupHandler
     public override int Severity => 10000;
     public override int Priority => 100;
 
-    private static UpgradeManager? Manager => GameState.TryGetManager<UpgradeManager>();
+    private UpgradeManager? Manager => Scene.Upgrades;
 
     public override bool ShouldShow =>
-        Manager is { } upgrades && GameState.TryGetManager<TutorialsManager>() is { } tutorials
+        Manager is { } upgrades && Scene.Tutorials is { } tutorials
         && Array.Exists(TutorialRestaurants, r => tutorials.IsShownTutorial(FirstUpgradeTutorial, r))
         && upgrades.HasAnyPurchasableRecommendedUpgrades();
 

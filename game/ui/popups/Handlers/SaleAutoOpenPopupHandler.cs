@@ -40,7 +40,7 @@ public sealed class SaleAutoOpenPopupHandler : PopupHandler
     public override bool TryShow()
     {
         if (TutorialActive || Trigger() is not { } trigger) return false;
-        if (GameState.Instance?.PurchasesController is not { } purchases) return false;
+        if (Scene.State?.PurchasesController is not { } purchases) return false;
         var sales = purchases.GetAvailableToAutoOpenSales(trigger);
         if (sales.Count == 0) return false;
         ShowFlow = ShowAllSalesWindows(sales.Take(Math.Max(1, purchases.MaxSaleWindowQueueSize)).ToList());
@@ -78,8 +78,8 @@ public sealed class SaleAutoOpenPopupHandler : PopupHandler
             foreach (var name in sales)
             {
                 if (!ReferenceEquals(KettleVane.Platform.SceneManager.ActiveScene, room)) break;
-                if (GameState.Instance?.PurchasesController?.GetPurchaseInfo(name) is null) continue;
-                if (GameState.TryGetManager<PurchaseManager>() is not { } manager) break;
+                if (Scene.State?.PurchasesController?.GetPurchaseInfo(name) is null) continue;
+                if (Scene.Purchases is not { } manager) break;
                 await manager.AutoShowSaleWindowAndWaitClose(name);
             }
         }

@@ -11,7 +11,7 @@ public sealed class StarTournamentRewardPopupHandler : PopupHandler
     public override int Severity => 100000;
     public override int Priority => 560;
 
-    private static StarTournamentManager? Manager => GameState.TryGetManager<StarTournamentManager>();
+    private StarTournamentManager? Manager => Scene.StarTournament;
 
     public override bool ShouldShow => Manager is { HasUnrewardedProgress: true };
 

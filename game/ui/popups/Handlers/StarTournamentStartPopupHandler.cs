@@ -12,7 +12,7 @@ public sealed class StarTournamentStartPopupHandler : PopupHandler
     public override int Priority => 555;
     public override bool IsOffer => true;
 
-    private static StarTournamentManager? Manager => GameState.TryGetManager<StarTournamentManager>();
+    private StarTournamentManager? Manager => Scene.StarTournament;
 
     public override bool ShouldShow => Manager is { IsEventIntroduced: false, IsEventActive: true, IsContentReady: true };
 

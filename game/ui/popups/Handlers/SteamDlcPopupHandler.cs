@@ -12,7 +12,7 @@ public sealed class SteamDlcPopupHandler : PopupHandler
     public override int Severity => 100000;
     public override int Priority => 810;
 
-    private static PurchaseManager? Manager => GameState.TryGetManager<PurchaseManager>();
+    private PurchaseManager? Manager => Scene.Purchases;
 
     public override bool ShouldShow => Manager is { HasDlcPurchases: true };
 

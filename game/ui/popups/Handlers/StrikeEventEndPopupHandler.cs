@@ -13,7 +13,7 @@ public sealed class StrikeEventEndPopupHandler(CommonPopupProcessor commonPopupP
     public override int Severity => 10000;
     public override int Priority => 560;
 
-    private static StrikeEventManager? Manager => GameState.TryGetManager<StrikeEventManager>();
+    private StrikeEventManager? Manager => Scene.StrikeEvent;
 
     public override bool ShouldShow => Manager is { HasRewardToReceive: true };
 

@@ -22,7 +22,7 @@ public sealed class StrikeEventPopupHandler : PopupHandler
     public override int Priority => 250;
     public override bool IsOffer => true;
 
-    private static StrikeEventManager? Manager => GameState.TryGetManager<StrikeEventManager>();
+    private StrikeEventManager? Manager => Scene.StrikeEvent;
 
     public override bool ShouldShow => Manager is { ShouldShowStartWindow: true };
 

@@ -18,7 +18,7 @@ public abstract class SubscribersEventPopupHandler(CommonPopupProcessor commonPo
 
     public override int EventTypeFlags => 3;
 
-    protected static SubscribersEventManager? Manager => GameState.TryGetManager<SubscribersEventManager>();
+    protected SubscribersEventManager? Manager => Scene.SubscribersEvent;
 
     public override void Init()
     {

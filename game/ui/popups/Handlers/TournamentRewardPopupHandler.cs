@@ -11,7 +11,7 @@ public sealed class TournamentRewardPopupHandler : PopupHandler
     public override int Severity => 100000;
     public override int Priority => 560;
 
-    private static TournamentsManager? Manager => GameState.TryGetManager<TournamentsManager>();
+    private TournamentsManager? Manager => Scene.Tournaments;
 
     public override bool ShouldShow => Manager is { IsEntryRewardClaimed: true, HasUnrewardedProgress: true };
 

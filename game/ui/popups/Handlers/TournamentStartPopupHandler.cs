@@ -12,7 +12,7 @@ public sealed class TournamentStartPopupHandler : PopupHandler
     public override int Priority => 250;
     public override bool IsOffer => true;
 
-    private static TournamentsManager? Manager => GameState.TryGetManager<TournamentsManager>();
+    private TournamentsManager? Manager => Scene.Tournaments;
 
     public override bool ShouldShow => Manager is { IsEventIntroduced: false, IsEventActive: true, IsContentReady: true };
 

@@ -22,7 +22,7 @@ public sealed class UpgradeDeliveryPopupHandler : PopupHandler
     public override int Severity => 100000;
     public override int Priority => 150;
 
-    private static UpgradeManager? Manager => GameState.TryGetManager<UpgradeManager>();
+    private UpgradeManager? Manager => Scene.Upgrades;
 
     public override bool ShouldShow => Manager is { } upgrades && upgrades.GetDeliverableUpgrades().Exists(u => upgrades.GetDeliveryTimeDelta(u.Name).IsZero);
 
@@ -50,7 +50,7 @@ public sealed class UpgradeDeliveryPopupHandler : PopupHandler
     private void OnDeliveryTick(Upgrade_DeliveryTick e)
     {
         if (!_sceneOpened || !e.TimeDelta.IsZero || KettleVaneContext.WindowManager is { HasWindows: true } || TutorialActive) return;
-        if (GameState.TryGetManager<UiManager>()?.GetUi<UpgradeDeliveryUI>() is not { Count: > 0 } buttons) return;
+        if (Scene.Ui?.GetUi<UpgradeDeliveryUI>() is not { Count: > 0 } buttons) return;
         var button = buttons[0];
         if (KettleVane.Platform.EngineObject.IsAlive(button) && button.IsShown && !button.IsSequencePlaying) OnEventTrigger.Fire(this);
     }

@@ -36,8 +36,8 @@ public sealed class BoosterLockView : Behaviour
         LockTapButton?.AddListener(PlayTapAnimation);
         if (CanvasGroup is { } group) group.Alpha = 1f;
         if (UnlockProgressBar is { } bar
-            && GameState.TryGetManager<BaseLevelManager>(false) is { } level
-            && GameState.Instance?.DefsController?.GetBoosterInfo(boosterType) is { } info)
+            && WindowScene.Around(this).Level is { } level
+            && WindowScene.Around(this).State?.DefsController?.GetBoosterInfo(boosterType) is { } info)
             bar.Value = UnlockProgress(level.CurrentLevelId.LevelIndex, info.OpenLevel);
     }
 

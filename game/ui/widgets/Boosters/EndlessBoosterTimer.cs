@@ -1,4 +1,5 @@
 #nullable enable
+using Zozizur.Windows;
 using Qor.Events;
 using Qor.Utils;
 using Zozizur.Common.Enum;
@@ -22,7 +23,7 @@ public sealed class EndlessBoosterTimer : GameComponent
 
     public void Setup(BoosterType boosterType)
     {
-        if (GameState.TryGetManager<BoosterManager>(false) is not { } boosters)
+        if (WindowScene.Around(this).Boosters is not { } boosters)
         {
             GameObject.SetActive(false);
             return;

@@ -1,4 +1,5 @@
 #nullable enable
+using Zozizur.Windows;
 using KettleVane.Platform;
 using Qor.Events;
 using Zozizur.Views.CommonAssetsView;
@@ -55,7 +56,7 @@ public class SelectableBoosterButton : MultiImageButtonWrapper
 
     protected LevelId Level => _level?.Id ?? LevelId.Empty;
 
-    protected static BoosterManager? Boosters => GameState.TryGetManager<BoosterManager>(false);
+    protected BoosterManager? Boosters => WindowScene.Around(this).Boosters;
 
     protected override void OnDestroy()
     {
@@ -171,7 +172,7 @@ public class SelectableBoosterButton : MultiImageButtonWrapper
     {
         if (e.BoosterType != BoosterType || e.Active == IsSelected) return;
         // Mid-level the row only redraws; the level's boosters were settled at its start.
-        if (GameState.TryGetManager<LevelProcessManager>(false) is { IsLevelActive: true }) UpdateView();
+        if (WindowScene.Around(this).LevelProcess is { IsLevelActive: true }) UpdateView();
         else Selected = e.Active;
     }
 

@@ -50,7 +50,7 @@ public sealed class WindowSelectableBoosterButton : SelectableBoosterButton
         }
         var recommended = levelInfo.RecommendedBooster != BoosterType.None
             ? levelInfo.RecommendedBooster
-            : GameState.TryGetManager<BoosterManager>()?.GetRecommendedBooster() ?? BoosterType.None;
+            : WindowScene.Around(this).Boosters?.GetRecommendedBooster() ?? BoosterType.None;
         RecommendedIcon.GameObject.SetActive(recommended != BoosterType.None && recommended == type);
         RecommendedIcon.Alpha = 1f;
     }

@@ -1,4 +1,5 @@
 #nullable enable
+using Zozizur.Windows;
 using KettleVane.Platform;
 using KettleVane.Platform.Render;
 using KettleVane.Platform.UI;
@@ -28,7 +29,7 @@ public class PlayerAppearance : Behaviour
     /// <summary>The avatar and frame the player has on now; nothing without the customisation manager.</summary>
     public void SetupForPlayer()
     {
-        if (GameState.TryGetManager<CustomizationManager>(false) is { } manager)
+        if (WindowScene.Around(this).Customization is { } manager)
             Setup(manager.PlayerAvatar, manager.PlayerFrame);
     }
 
@@ -39,7 +40,7 @@ public class PlayerAppearance : Behaviour
         frame = IsUnchosen(frame) ? VanityItemId.DefaultFrame : frame;
         Avatar = avatar;
         Frame = frame;
-        var manager = GameState.TryGetManager<CustomizationManager>(false);
+        var manager = WindowScene.Around(this).Customization;
         if (AvatarImage is { } avatarImage)
         {
             avatarImage.Sprite = Find(AvatarPictures, avatar.Name) ?? DefaultAvatar;

@@ -5,6 +5,7 @@ using Zozizur.Core.Controller;
 using Zozizur.Core.State;
 using Zozizur.Utils;
 using Zozizur.Utils.PlintharWrapper;
+using Zozizur.Windows;
 
 namespace Zozizur.Views.Common.UI;
 
@@ -19,10 +20,14 @@ public class TimerView : Behaviour
     private float _sinceRefresh;
     private bool _running;
 
-    private static DateTime? Now => GameState.Instance?.TimeController?.InterpolatedTime;
+    // The clock of the saved game, taken as the timer is set up; a timer never outlives its scene's game.
+    private TimeController? _clock;
+
+    private DateTime? Now => _clock?.InterpolatedTime;
 
     public bool Setup(TimeDelta span, int fieldsToShow, TimePrecision precision, float updateInterval)
     {
+        _clock = WindowScene.Around(this).State?.TimeController;
         _fields = fieldsToShow;
         _precision = precision;
         _interval = precision == TimePrecision.Seconds ? 1f : Math.Max(0.1f, updateInterval);

@@ -27,6 +27,7 @@ public sealed class LoadingImageRandomizer : Behaviour
     {
         if (DefaultLoadingImages.Count == 0) return;
         var picture = DefaultLoadingImages[RandomSource.Range(0, DefaultLoadingImages.Count)];
+        // The loading screen spans scene changes: whichever scene has upgrades now, if any, picks the picture.
         if (GameState.TryGetManager<UpgradeManager>(false) is { } upgrades)
         {
             var choices = new List<Sprite>(DefaultLoadingImages);

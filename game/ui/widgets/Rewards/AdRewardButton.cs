@@ -33,7 +33,7 @@ public abstract class AdRewardButton : Behaviour
         set { if (RewardButton?.Button is { } b) b.Interactable = value; }
     }
 
-    protected static AdvertisementManager? Ads => GameState.TryGetManager<AdvertisementManager>(false);
+    protected AdvertisementManager? Ads => WindowScene.Around(this).Ads;
 
     /// <summary>The ad placement a click asks for.</summary>
     protected abstract AdPlacementType Placement { get; }

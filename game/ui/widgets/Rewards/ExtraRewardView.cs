@@ -1,4 +1,5 @@
 #nullable enable
+using Zozizur.Windows;
 using KettleVane.Platform;
 using KettleVane.Platform.Animation;
 using KettleVane.Platform.UI;
@@ -55,7 +56,7 @@ public sealed class ExtraRewardView : Behaviour
 
     public void Init(BaseRewardWindow? rewardWindow, Action<bool>? completeAction)
     {
-        if (GameState.TryGetManager<AdvertisementManager>(false) is not { } ads)
+        if (WindowScene.Around(this).Ads is not { } ads)
         {
             // No ads at all: nothing can be offered, so the picker must not stand in the window doing nothing.
             GameObject.SetActive(false);
@@ -175,7 +176,7 @@ public sealed class ExtraRewardView : Behaviour
     public void OnGetExtraClick()
     {
         SetButtonsInteractable(false);
-        GameState.TryGetManager<AdvertisementManager>(false)?.TryRequestAd_ExtraReward(_rewardWindow, GetSelectedRewardItemView()?.RewardItemInfo, OnComplete);
+        WindowScene.Around(this).Ads?.TryRequestAd_ExtraReward(_rewardWindow, GetSelectedRewardItemView()?.RewardItemInfo, OnComplete);
     }
 
     public void OnSkipExtraClick()

@@ -36,6 +36,7 @@ public sealed class StartScreenSettings : Behaviour
 
     public bool IsRibbonShown => _isRibbonShown;
 
+    // The start screen is no window and gets no context; it reads the process's saved game.
     private static GameState? State => GameState.Instance;
 
     protected override void Start()

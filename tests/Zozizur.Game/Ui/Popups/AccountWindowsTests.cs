@@ -366,50 +366,43 @@ public sealed class AccountWindowsTests : IDisposable
     public void The_facebook_picture_is_fetched_once_shared_by_later_views_and_dropped_at_sign_out()
     {
         var pictures = new FakePictures();
-        Zozizur.Common.UI.CommonWindows.Auth.UserProfilePictureView.PictureSource = pictures;
-        try
+        Auth().PictureSource = pictures;
+        var (loading, fallback, signedOut) = (Picture("loading"), Picture("default"), Picture("signed_out"));
+        Zozizur.Common.UI.CommonWindows.Auth.UserProfilePictureView View()
         {
-            var (loading, fallback, signedOut) = (Picture("loading"), Picture("default"), Picture("signed_out"));
-            Zozizur.Common.UI.CommonWindows.Auth.UserProfilePictureView View()
-            {
-                var go = new GameObject("Avatar", rect: true);
-                go.RectTransform!.SizeDelta = new Vector2(120.6f, 98.2f);
-                var view = go.AddComponent<Zozizur.Common.UI.CommonWindows.Auth.UserProfilePictureView>();
-                view.Image = go.AddComponent<KettleVane.Platform.UI.Image>();
-                (view.LoadingImage, view.DefaultProfilePicture, view.LogoutProfilePicture) = (loading, fallback, signedOut);
-                view.Init();
-                return view;
-            }
-            Auth().TryLoginFacebook();
-            _platform.Answer(LoginResultState.Success, "facebook");
-            _rig.Windows.Step(0.2f);
-
-            var first = View();
-            Assert.Same(loading, first.Image!.Sprite);
-            Assert.Equal(["/me/picture?type=square&width=120&height=98"], pictures.Paths);
-            pictures.Pending[0].Reject(new InvalidOperationException("graph busy"));
-            Assert.Same(loading, first.Image.Sprite);
-            Assert.True(_rig.Windows.Log.HasError("UserProfilePictureView.DisplayProfilePicture: graph busy"));
-
-            var second = View();
-            var face = new KettleVane.Platform.Render.Texture2D(8, 8, "face");
-            pictures.Pending[1].Resolve(face);
-            Assert.Same(face, second.Image!.Sprite!.Texture);
-            Assert.Equal(Vector2.Zero, second.Image.Sprite.Pivot);
-            var third = View();
-            Assert.Same(second.Image.Sprite, third.Image!.Sprite);
-            Assert.Equal(2, pictures.Paths.Count);
-
-            Auth().TryLogout();
-            _rig.Windows.Step(0.2f);
-            Assert.Same(signedOut, third.Image.Sprite);
-            Assert.False(EngineObject.IsAlive(face));
-            Assert.Null(Zozizur.Common.UI.CommonWindows.Auth.UserProfilePictureView.ProfilePicture);
+            var go = new GameObject("Avatar", rect: true);
+            go.RectTransform!.SizeDelta = new Vector2(120.6f, 98.2f);
+            var view = go.AddComponent<Zozizur.Common.UI.CommonWindows.Auth.UserProfilePictureView>();
+            view.Image = go.AddComponent<KettleVane.Platform.UI.Image>();
+            (view.LoadingImage, view.DefaultProfilePicture, view.LogoutProfilePicture) = (loading, fallback, signedOut);
+            view.Init();
+            return view;
         }
-        finally
-        {
-            Zozizur.Common.UI.CommonWindows.Auth.UserProfilePictureView.PictureSource = null;
-        }
+        Auth().TryLoginFacebook();
+        _platform.Answer(LoginResultState.Success, "facebook");
+        _rig.Windows.Step(0.2f);
+
+        var first = View();
+        Assert.Same(loading, first.Image!.Sprite);
+        Assert.Equal(["/me/picture?type=square&width=120&height=98"], pictures.Paths);
+        pictures.Pending[0].Reject(new InvalidOperationException("graph busy"));
+        Assert.Same(loading, first.Image.Sprite);
+        Assert.True(_rig.Windows.Log.HasError("UserProfilePictureView.DisplayProfilePicture: graph busy"));
+
+        var second = View();
+        var face = new KettleVane.Platform.Render.Texture2D(8, 8, "face");
+        pictures.Pending[1].Resolve(face);
+        Assert.Same(face, second.Image!.Sprite!.Texture);
+        Assert.Equal(Vector2.Zero, second.Image.Sprite.Pivot);
+        var third = View();
+        Assert.Same(second.Image.Sprite, third.Image!.Sprite);
+        Assert.Equal(2, pictures.Paths.Count);
+
+        Auth().TryLogout();
+        _rig.Windows.Step(0.2f);
+        Assert.Same(signedOut, third.Image.Sprite);
+        Assert.False(EngineObject.IsAlive(face));
+        Assert.Null(Zozizur.Common.UI.CommonWindows.Auth.UserProfilePictureView.ProfilePicture);
 
         static KettleVane.Platform.Render.Sprite Picture(string name) => KettleVane.Platform.Render.Sprite.FromTexture(new KettleVane.Platform.Render.Texture2D(4, 4, name));
     }
