@@ -8,8 +8,8 @@ using Qor.Utils.Serializers;
 
 namespace Qor.Backend.Tests;
 
-[Collection(BackendCollection.Name)]
-public sealed class CloudSaveStorageTests(BackendServer fixture) : IDisposable
+[Collection(EngineProcess.Name)]
+public sealed class CloudSaveStorageTests(BackendServer fixture) : IClassFixture<BackendServer>, IDisposable
 {
     public sealed class Doc
     {

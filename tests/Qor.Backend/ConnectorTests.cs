@@ -9,8 +9,8 @@ using Qor.Utils.Serializers;
 
 namespace Qor.Backend.Tests;
 
-[Collection(BackendCollection.Name)]
-public sealed class ConnectorTests : IDisposable
+[Collection(EngineProcess.Name)]
+public sealed class ConnectorTests : IClassFixture<BackendServer>, IDisposable
 {
     private readonly ServicesServerFixture _server;
     private readonly BackendRig _rig;

@@ -4,8 +4,8 @@ using Qor.Utils.Serializers;
 
 namespace Qor.Backend.Tests;
 
-[Collection(BackendCollection.Name)]
-public sealed class GroupTests(BackendServer fixture) : IDisposable
+[Collection(EngineProcess.Name)]
+public sealed class GroupTests(BackendServer fixture) : IClassFixture<BackendServer>, IDisposable
 {
     private BackendRig? _rig;
 

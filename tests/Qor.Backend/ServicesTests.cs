@@ -10,8 +10,8 @@ using Qor.Utils.Serializers;
 
 namespace Qor.Backend.Tests;
 
-[Collection(BackendCollection.Name)]
-public sealed class ServicesTests(BackendServer fixture) : IDisposable
+[Collection(EngineProcess.Name)]
+public sealed class ServicesTests(BackendServer fixture) : IClassFixture<BackendServer>, IDisposable
 {
     private static readonly IJsonSerializer Json = new StandardJsonSerializer(new Newtonsoft.Json.JsonSerializer());
     private BackendRig? _rig;

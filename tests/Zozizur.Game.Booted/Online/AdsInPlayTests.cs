@@ -15,7 +15,7 @@ namespace Zozizur.Game.Tests.Online;
 /// paid by a rewarded video, and the interstitial after a won level where the placement's rules allow it. Offline
 /// the same player meets none.
 /// </summary>
-[Collection(KitchenStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class AdsInPlayTests : IAsyncLifetime
 {
     private readonly Qor.Analytics.GameAnalytics _offline = KettleVaneContext.GameAnalytics;

@@ -15,7 +15,7 @@ namespace Zozizur.Game.Tests.Online;
 /// The live events a returning player meets in the room once the clock is the server's: each running event has its
 /// icon in the room's column, and the icon leads to the event.
 /// </summary>
-[Collection(KitchenStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class LiveEventsInRoomTests : OnlineServerTest
 {
     [Fact]

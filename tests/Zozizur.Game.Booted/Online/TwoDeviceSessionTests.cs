@@ -36,7 +36,7 @@ namespace Zozizur.Game.Tests.Online;
 /// league tournament with rivals are played, and after its end the final reward is collected once. At the end the
 /// device's save, the server's copy and board, the receiver's events and the purchase records must tell one story.
 /// </summary>
-[Collection(KitchenStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class TwoDeviceSessionTests : IAsyncLifetime
 {
     private const string Restaurant = ScriptedPlayer.Restaurant;

@@ -14,6 +14,7 @@ using Zozizur.Utils.CamUtils;
 namespace Zozizur.Game.Tests.Room;
 
 /// <summary>The GoodMorning room as the game boots into it on a fresh save, from the shipped bundles and configs.</summary>
+[Collection(EngineProcess.Name)]
 public sealed class RoomSceneTests : IDisposable
 {
     private readonly LogCapture _log = new();

@@ -25,7 +25,7 @@ namespace Zozizur.Game.Tests.Session;
 /// first kitchen level's lesson and then the level played to a win by taps on the scene, the win window's continue,
 /// back in the room with the progress kept, and the first-task lesson followed to the first task bought.
 /// </summary>
-[Collection(KitchenStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class FirstSessionTests : IDisposable
 {
     private readonly BootedSession _game = new(1f / 60f);

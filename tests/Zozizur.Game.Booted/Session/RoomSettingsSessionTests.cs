@@ -15,6 +15,7 @@ namespace Zozizur.Game.Tests.Session;
 /// to the device file and comes back at the next start, the languages window rewrites the open window's words, and
 /// the back key closes the windows one at a time.
 /// </summary>
+[Collection(EngineProcess.Name)]
 public sealed class RoomSettingsSessionTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("kettlevane-settings-").FullName;

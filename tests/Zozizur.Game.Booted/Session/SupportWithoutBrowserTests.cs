@@ -10,6 +10,7 @@ namespace Zozizur.Game.Tests.Session;
 /// Support on a desktop with no program to open web pages: the player is told so, with the help centre's address,
 /// rather than a button that does nothing.
 /// </summary>
+[Collection(EngineProcess.Name)]
 public sealed class SupportWithoutBrowserTests : IDisposable
 {
     private const string HelpCentre = "https://help.kettlevane.example/";

@@ -15,7 +15,7 @@ namespace Zozizur.Game.Tests.Session;
 /// The first room from a fresh data folder to its end, played by the scripted player alone: level after level, task
 /// after task, until every task of GoodMorning is done.
 /// </summary>
-[Collection(KitchenStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class WholeRoomSessionTests : IDisposable
 {
     // Ten minutes of game time without a new scene or window is a player stuck, not one still playing.

@@ -10,6 +10,7 @@ using Zozizur.Windows;
 namespace Zozizur.Game.Tests.Shop;
 
 /// <summary>Offline in the booted room: the energy counter's "+" opens the energy window, and gems buy energy there.</summary>
+[Collection(EngineProcess.Name)]
 public sealed class EnergyWindowSessionTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("kettlevane-energy-").FullName;

@@ -23,6 +23,7 @@ namespace Zozizur.Game.Tests.Shop;
 /// sheet, and the services server's word on the receipt decides whether the gems arrive. Without the server nothing is
 /// sold and nothing is given.
 /// </summary>
+[Collection(EngineProcess.Name)]
 public sealed class ShopPurchaseSessionTests : IAsyncLifetime
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("kettlevane-shop-").FullName;

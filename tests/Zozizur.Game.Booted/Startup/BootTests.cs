@@ -10,7 +10,7 @@ using Zozizur.Shop;
 namespace Zozizur.Game.Tests.Startup;
 
 // The boot reaches the kitchen, whose starter points the kitchen's process-wide hooks at its level.
-[Collection(Zozizur.Game.Tests.Kitchen.KitchenStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class BootTests : IDisposable
 {
     private readonly LogCapture _log = new();

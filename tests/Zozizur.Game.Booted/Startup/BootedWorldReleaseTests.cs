@@ -6,7 +6,7 @@ using Zozizur.Manager;
 namespace Zozizur.Game.Tests.Startup;
 
 // The boot reaches the kitchen's hooks too, so it runs with the other booted tests.
-[Collection(Zozizur.Game.Tests.Kitchen.KitchenStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class BootedWorldReleaseTests
 {
     [Fact]

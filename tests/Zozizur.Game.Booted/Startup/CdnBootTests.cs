@@ -14,7 +14,7 @@ namespace Zozizur.Game.Tests.Startup;
 
 // The game boots with a CDN of our own on 127.0.0.1: a newer pack there is read after the download run; answers that
 // are all bad are asked for, and the game goes on from what it ships.
-[Collection(Zozizur.Game.Tests.Kitchen.KitchenStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class CdnBootTests : IDisposable
 {
     private readonly LoopbackCdnServer _server = new();

@@ -8,7 +8,7 @@ using Zozizur.Manager.Common;
 
 namespace Zozizur.Game.Tests.Startup;
 
-[Collection(Zozizur.Game.Tests.Kitchen.KitchenStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class EventAndCommonScenesTests : IDisposable
 {
     private readonly LogCapture _log = new();

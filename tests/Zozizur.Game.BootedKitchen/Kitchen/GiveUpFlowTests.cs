@@ -11,7 +11,7 @@ using Zozizur.Windows.Kitchen;
 namespace Zozizur.Game.Tests.Kitchen;
 
 /// <summary>Giving a level up ends the same way wherever the level was started: the start window offers the replay.</summary>
-[Collection(KitchenStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class GiveUpFlowTests : IDisposable
 {
     private readonly BootedKitchen _kitchen = new();

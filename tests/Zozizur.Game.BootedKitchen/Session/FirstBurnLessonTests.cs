@@ -12,7 +12,7 @@ using Zozizur.Manager.Common;
 namespace Zozizur.Game.Tests.Session;
 
 /// <summary>A new player's first burnt eggs in the first level: the lesson shows how to throw them away, and doing so frees the pan.</summary>
-[Collection(KitchenStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class FirstBurnLessonTests : IDisposable
 {
     private readonly BootedSession _game = new(1f / 60f);

@@ -12,7 +12,7 @@ using Zozizur.Shop;
 namespace Zozizur.Game.Tests.Session;
 
 /// <summary>The first kitchen level's lesson, followed by a player's taps on the real scene.</summary>
-[Collection(KitchenStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class FirstKitchenLessonTests : IDisposable
 {
     private readonly BootedSession _game = new(1f / 60f);

@@ -17,7 +17,7 @@ namespace Zozizur.Game.Tests.Tutorial;
 /// Shipped lessons in the booted game's real kitchen (the room starts the level as a player's Play does) and room,
 /// with every other lesson already seen; the lesson bot follows the spotlight by taps.
 /// </summary>
-[Collection(KitchenStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class BootedLessonTests : IDisposable
 {
     private readonly BootedSession _game = new();

@@ -6,6 +6,7 @@ using Zozizur.Events;
 
 namespace Zozizur.Game.Tests.Room;
 
+[Collection(EngineProcess.Name)]
 public sealed class RoomLevelManagerTests
 {
     private static readonly LevelId Level0 = new("GoodMorning", 0, LevelHandlerType.Normal);
@@ -97,6 +98,7 @@ public sealed class RoomLevelManagerTests
     }
 }
 
+[Collection(EngineProcess.Name)]
 public sealed class RoomManagersTests
 {
     [Fact]

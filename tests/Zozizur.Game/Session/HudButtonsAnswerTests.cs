@@ -17,7 +17,7 @@ namespace Zozizur.Game.Tests.Session;
 /// Every button a new player meets in the room answers a tap: the plus buttons open the energy window or the shop, the
 /// backpack its window, a locked button tells when it opens, and the back key's question says where its yes goes.
 /// </summary>
-[Collection(KitchenStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class HudButtonsAnswerTests : IDisposable
 {
     private readonly BootedSession _game = new();

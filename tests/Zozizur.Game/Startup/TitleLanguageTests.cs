@@ -11,6 +11,7 @@ using Zozizur.Manager;
 namespace Zozizur.Game.Tests.Startup;
 
 /// <summary>The title screen's words in the player's language, from its first frame and after a change.</summary>
+[Collection(EngineProcess.Name)]
 public sealed class TitleLanguageTests : IDisposable
 {
     private readonly LogCapture _log = new();

@@ -22,7 +22,7 @@ namespace Zozizur.Game.Tests.Kitchen.Gpu;
 /// side to KETTLEVANE_KITCHEN_PNG (else the temp folder). Pixel coordinates are from the bottom-left.
 /// </summary>
 [Trait("Category", "Gpu")]
-[Collection(KitchenStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class KitchenGpuTests : IDisposable
 {
     private const int W = 1280, H = 720;

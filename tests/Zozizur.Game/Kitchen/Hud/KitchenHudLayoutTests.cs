@@ -15,7 +15,7 @@ using static Zozizur.Game.Tests.Session.BootedSession;
 namespace Zozizur.Game.Tests.Kitchen.Hud;
 
 /// <summary>The kitchen's lines and signs over a full counter, booted as the game boots: none of them covers a guest.</summary>
-[Collection(KitchenStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class KitchenHudLayoutTests : IDisposable
 {
     private readonly BootedSession _game = new(1f / 60f);

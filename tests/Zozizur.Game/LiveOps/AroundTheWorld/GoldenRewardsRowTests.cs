@@ -6,6 +6,7 @@ using Zozizur.Windows.Events;
 namespace Zozizur.Game.Tests.LiveOps.AroundTheWorld;
 
 /// <summary>Golden parts landing in the golden rewards row: which slot they take and how the row greets them.</summary>
+[Collection(EngineProcess.Name)]
 public sealed class GoldenRewardsRowTests : IDisposable
 {
     private readonly AtwBoardRig _board = new();

@@ -36,7 +36,7 @@ namespace Zozizur.Game.Tests.Online.Gpu;
 /// the 1280 × 720 frame.
 /// </summary>
 [Trait("Category", "Gpu")]
-[Collection(KitchenStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class OnlineWeekGpuTests : IAsyncLifetime
 {
     private const int W = 1280, H = 720;

@@ -18,6 +18,7 @@ namespace Zozizur.Game.Tests.Room.Gpu;
 /// checked at points. Pixel coordinates are from the bottom-left.
 /// </summary>
 [Trait("Category", "Gpu")]
+[Collection(EngineProcess.Name)]
 public sealed class RoomSceneSheetTests : IDisposable
 {
     private const int W = 1280, H = 720;

@@ -20,6 +20,7 @@ namespace Zozizur.Game.Tests.Startup.Gpu;
 /// Pixel coordinates are from the bottom-left.
 /// </summary>
 [Trait("Category", "Gpu")]
+[Collection(EngineProcess.Name)]
 public sealed class StartupGpuTests : IDisposable
 {
     private const int W = 1280, H = 720;
