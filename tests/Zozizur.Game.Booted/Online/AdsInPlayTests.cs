@@ -96,7 +96,7 @@ public sealed class AdsInPlayTests : IAsyncLifetime
     public void offline_a_player_past_every_ad_level_meets_no_ad_and_no_chest()
     {
         using var game = new BootedSession(1f / 30f);
-        Assert.True(game.BootIntoRoom(60f), ScriptedPlayer.Describe());
+        Assert.True(game.BootIntoRoom(), ScriptedPlayer.Describe());
         BootedGame.PastTheOpening(game.Host);
         game.Host.Invoke(() =>
         {

@@ -50,7 +50,7 @@ public sealed class CloudCopyTests : IAsyncLifetime
     /// </summary>
     private string SignedInAtLevelFour(BootedSession game)
     {
-        Assert.True(game.StepUntil(() => BootedSession.SceneReady(BootedSession.RoomScene), 60f), ScriptedPlayer.Describe());
+        Assert.True(game.StepUntilLoaded(() => BootedSession.SceneReady(BootedSession.RoomScene)), ScriptedPlayer.Describe());
         BootedGame.PastTheOpening(game.Host);
         game.Host.Invoke(() =>
         {

@@ -32,7 +32,7 @@ public sealed class LiveEventsInRoomTests : OnlineServerTest
 
         game.Tap(icon!.Button!);
 
-        Assert.True(game.StepUntil(() => BootedSession.SceneReady(SceneName.EventStrikeName), 60), "the icon did not open the streak: " + ScriptedPlayer.Describe());
+        Assert.True(game.StepUntilLoaded(() => BootedSession.SceneReady(SceneName.EventStrikeName)), "the icon did not open the streak: " + ScriptedPlayer.Describe());
         Assert.DoesNotContain(game.Log.Errors, e => e.Contains("not found") || e.Contains("Exception"));
     }
 

@@ -131,7 +131,7 @@ public sealed class TwoDeviceSessionTests : IAsyncLifetime
             Assert.True(Pump(b, () => BootedSession.SceneReady(SceneName.StartName) && Level == dayOneLevel),
                 $"device B did not take the cloud copy: level {Level}, {ScriptedPlayer.Describe()}");
             b.Tap(GameObject.FindObjectsByType<StartStarter>().Single().StartButton!);
-            Assert.True(b.StepUntil(() => BootedSession.SceneReady(BootedSession.RoomScene), 30), ScriptedPlayer.Describe());
+            Assert.True(b.StepUntilLoaded(() => BootedSession.SceneReady(BootedSession.RoomScene)), ScriptedPlayer.Describe());
             Assert.True(FirstTaskDone, "the room came back without the task bought on device A");
             Assert.Equal(profile, Profile);
             var player = new ScriptedPlayer();
@@ -193,7 +193,7 @@ public sealed class TwoDeviceSessionTests : IAsyncLifetime
                     .Where(r => r.Type == RewardItemType.Currency && r.Name == "Hard").Sum(r => r.Value));
                 Assert.Single(State.PurchasesController.PlayerInfo.Purchases);
                 a.Tap(GameObject.FindObjectsByType<StartStarter>().Single().StartButton!);
-                Assert.True(a.StepUntil(() => BootedSession.SceneReady(BootedSession.RoomScene), 30), ScriptedPlayer.Describe());
+                Assert.True(a.StepUntilLoaded(() => BootedSession.SceneReady(BootedSession.RoomScene)), ScriptedPlayer.Describe());
 
                 // One more level opens the live events, which ask for five finished.
                 var player = new ScriptedPlayer();

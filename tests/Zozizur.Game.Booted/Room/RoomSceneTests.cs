@@ -23,8 +23,8 @@ public sealed class RoomSceneTests : IDisposable
     {
         BootedGame.Prepare();
         _log.Host.Invoke(() => SceneManager.LoadScene(SceneName.EntryPointName));
-        var reached = _log.Host.StepUntil(() => SceneManager.ActiveScene.Name == "Room_GoodMorning"
-                                                && !KettleVaneContext.Instance.LoadingService.LoadingInProcess, 900);
+        var reached = _log.Host.StepUntilLoaded(() => SceneManager.ActiveScene.Name == "Room_GoodMorning"
+                                                && !KettleVaneContext.Instance.LoadingService.LoadingInProcess);
         Assert.True(reached, $"active: {SceneManager.ActiveScene.Name}; errors: {string.Join(" | ", _log.Errors)}");
     }
 

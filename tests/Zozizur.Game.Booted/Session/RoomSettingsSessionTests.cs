@@ -31,8 +31,8 @@ public sealed class RoomSettingsSessionTests : IDisposable
     {
         BootedGame.Prepare();
         host.Invoke(() => SceneManager.LoadScene(SceneName.EntryPointName));
-        var reached = host.StepUntil(() => SceneManager.ActiveScene.Name == "Room_GoodMorning"
-                                           && !KettleVaneContext.Instance.LoadingService.LoadingInProcess, 900);
+        var reached = host.StepUntilLoaded(() => SceneManager.ActiveScene.Name == "Room_GoodMorning"
+                                           && !KettleVaneContext.Instance.LoadingService.LoadingInProcess);
         Assert.True(reached, $"the room did not load: {SceneManager.ActiveScene.Name}");
     }
 

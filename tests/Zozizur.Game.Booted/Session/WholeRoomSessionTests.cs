@@ -75,7 +75,7 @@ public sealed class WholeRoomSessionTests : IDisposable
         _game.Host.Step(2, _game.Frame);
         BootedGame.Prepare();
         _game.Boot();
-        Assert.True(_game.StepUntil(() => BootedSession.SceneReady(SceneName.StartName), 40f), ScriptedPlayer.Describe());
+        Assert.True(_game.StepUntilLoaded(() => BootedSession.SceneReady(SceneName.StartName)), ScriptedPlayer.Describe());
         var again = GameState.Instance!;
         Assert.NotSame(state, again);
         Assert.True(again.TasksController.IsAllTasksCompleted(Restaurant));

@@ -22,8 +22,8 @@ public sealed class WindowPreloadTests : IDisposable
     {
         var host = _log.Host;
         host.Invoke(() => SceneManager.LoadScene(SceneName.EntryPointName));
-        Assert.True(host.StepUntil(() => SceneManager.ActiveScene.Name == "Room_GoodMorning"
-                                         && !KettleVaneContext.Instance.LoadingService.LoadingInProcess, 900));
+        Assert.True(host.StepUntilLoaded(() => SceneManager.ActiveScene.Name == "Room_GoodMorning"
+                                         && !KettleVaneContext.Instance.LoadingService.LoadingInProcess));
         host.Invoke(() => KettleVaneContext.WindowManager!.ShowWindow<Zozizur.Windows.Events.StrikeHintWindow>(null));
         Assert.True(host.StepUntil(() => KettleVaneContext.WindowManager!.CurrentWindow?.GetComponent<Zozizur.Windows.Events.StrikeHintWindow>() is not null, 600),
             string.Join(" | ", _log.Errors));

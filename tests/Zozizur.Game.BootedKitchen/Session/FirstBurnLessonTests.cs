@@ -25,7 +25,7 @@ public sealed class FirstBurnLessonTests : IDisposable
         Assert.True(_game.BootIntoRoom());
         BootedGame.PastTheOpening(_game.Host);
         _game.Host.Invoke(() => GameState.Instance!.LevelController!.StartLevel(new LevelId("GoodMorning", 0, LevelHandlerType.Normal), []));
-        Assert.True(_game.StepUntil(() => BootedSession.SceneReady(BootedSession.KitchenScene), 20));
+        Assert.True(_game.StepUntilLoaded(() => BootedSession.SceneReady(BootedSession.KitchenScene)));
         var tutorials = GameState.Instance!.TutorialsController;
 
         // The level's first lesson, followed to its end.

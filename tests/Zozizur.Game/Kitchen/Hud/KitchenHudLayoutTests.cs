@@ -31,7 +31,7 @@ public sealed class KitchenHudLayoutTests : IDisposable
             GameState.Instance!.TutorialsController.Cheat_SkipAllTutorials();
             GameState.TryGetManager<BaseLevelManager>(false)!.StartLevel(new LevelId("GoodMorning", 3, LevelHandlerType.Normal), []);
         });
-        Assert.True(_game.StepUntil(() => SceneReady(KitchenScene) && GameObject.FindFirstObjectByType<CommonKitchenStarter>() is { IsInit: true }, 20f));
+        Assert.True(_game.StepUntilLoaded(() => SceneReady(KitchenScene) && GameObject.FindFirstObjectByType<CommonKitchenStarter>() is { IsInit: true }));
         _game.Host.Invoke(() =>
         {
             var holder = GameObject.FindFirstObjectByType<VisitorsHolder>()!;
