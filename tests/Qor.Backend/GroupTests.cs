@@ -34,7 +34,7 @@ public sealed class GroupTests(BackendServer fixture) : IClassFixture<BackendSer
         var full = _rig.Settle(groups.RequestFullGroupInfo(mine.GroupId!)).Value;
         Assert.True(full.HasInfo);
         Assert.Equal(3, full.SummaryData.MinLevel);
-        _rig.Transport.Sent.Clear();
+        _rig.Transport.Clear();
         _rig.Settle(groups.RequestPlayerGroups(false));
         Assert.Empty(_rig.Transport.Sent);
 
