@@ -120,8 +120,11 @@ public sealed class TwoDeviceSessionTests : IAsyncLifetime
             dayOneLevel = Level;
             Assert.True(Pump(a, () => CloudLevel(CloudSave(profile).GetAwaiter().GetResult()) == dayOneLevel), "the save never reached the server");
             Assert.NotSame(_devices.OfflineAnalytics, KettleVaneContext.GameAnalytics);
-            Assert.True(_devices.UntilReceived(a, events => events.Count > 0),
-                "no analytics event reached the receiver: " + string.Join(" | ", a.Log.ErrorsAndWarnings.TakeLast(10)));
+            // Events still queued at the quit stay on device A until it next starts, on day three: the day's won
+            // levels are at the receiver before the player closes the game, so day two's count is device B's alone.
+            Assert.True(_devices.UntilReceived(a, events => events.Count(IsLevelWon) == dayOneLevel),
+                "device A's levels never reached the receiver: " + OnlineDevices.Names(await ReceivedEvents()) + "; "
+                + string.Join(" | ", a.Log.ErrorsAndWarnings.TakeLast(10)));
             OnlineDevices.Quit(a);
         }
 
