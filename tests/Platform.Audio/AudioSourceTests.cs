@@ -2,6 +2,7 @@ using KettleVane.Platform.Audio;
 
 namespace KettleVane.Platform.Audio.Tests;
 
+[Collection(EngineProcess.Name)]
 public sealed class AudioSourceTests
 {
     private static AudioSource NewSource(AudioClip? clip = null)

@@ -1,5 +1,6 @@
 namespace KettleVane.Platform.Render.Tests;
 
+[Collection(EngineProcess.Name)]
 public class CoreAdditionTests
 {
     [Fact]

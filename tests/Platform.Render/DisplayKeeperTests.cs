@@ -2,6 +2,7 @@ using System.Diagnostics;
 
 namespace KettleVane.Platform.Render.Tests;
 
+[Collection(EngineProcess.Name)]
 public class DisplayKeeperTests
 {
     [Fact]

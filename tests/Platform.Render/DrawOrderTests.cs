@@ -2,6 +2,7 @@ using KettleVane.Platform.Render;
 
 namespace KettleVane.Platform.Render.Tests;
 
+[Collection(EngineProcess.Name)]
 public class DrawOrderTests
 {
     // The engine knows only "Default"; these stand for a game's own layers, back to front.

@@ -2,6 +2,7 @@ using KettleVane.Platform.Render;
 
 namespace KettleVane.Platform.Render.Tests;
 
+[Collection(EngineProcess.Name)]
 public class SettledBlurTests
 {
     private static readonly string[] Fresh = ["world (blur source)", "world (blur across)", "world (blur down)", "world (blur)"];

@@ -2,6 +2,7 @@ using KettleVane.Platform.Render;
 
 namespace KettleVane.Platform.Render.Tests;
 
+[Collection(EngineProcess.Name)]
 public class TextDrawTests
 {
     // Camera of half-height 360 on a 720-pixel screen: one pixel per unit, world origin at pixel (640, 360).

@@ -6,6 +6,7 @@ namespace KettleVane.Platform.Render.Tests;
 /// Frames with no backend draw nothing; renderers must still hear what a drawn frame would tell them, and read-backs
 /// must still show the clears.
 /// </summary>
+[Collection(EngineProcess.Name)]
 public class UndrawnFrameTests
 {
     [Theory]

@@ -2,6 +2,7 @@ using KettleVane.Platform.Render;
 
 namespace KettleVane.Platform.Render.Tests;
 
+[Collection(EngineProcess.Name)]
 public class VisibilityTests
 {
     [Fact]

@@ -1,5 +1,6 @@
 namespace KettleVane.Platform.UI.Tests;
 
+[Collection(EngineProcess.Name)]
 public class EventSystemLifetimeTests
 {
     private sealed class Hover : UIBehaviour, IPointerEnterHandler, IPointerExitHandler

@@ -1,5 +1,6 @@
 namespace KettleVane.Platform.UI.Tests;
 
+[Collection(EngineProcess.Name)]
 public class InputFieldTests
 {
     private static (UITestScene, InputField, List<string>) Make()

@@ -2,6 +2,7 @@ using KettleVane.Platform.Render;
 
 namespace KettleVane.Platform.UI.Tests;
 
+[Collection(EngineProcess.Name)]
 public class LabelTests
 {
     private static Label MakeLabel(UITestScene s, string text, float w, float h, float size = 40f)

@@ -1,5 +1,6 @@
 namespace KettleVane.Platform.UI.Tests;
 
+[Collection(EngineProcess.Name)]
 public class LayoutTests
 {
     private static RectTransform Child(RectTransform parent, string name, float minW = -1, float prefW = -1, float flexW = -1, float prefH = -1)

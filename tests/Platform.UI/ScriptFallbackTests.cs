@@ -1,5 +1,6 @@
 namespace KettleVane.Platform.UI.Tests;
 
+[Collection(EngineProcess.Name)]
 public class ScriptFallbackTests
 {
     private static Label MakeLabel(UITestScene s, string text, FontAsset font)

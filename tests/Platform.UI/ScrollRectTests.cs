@@ -1,5 +1,6 @@
 namespace KettleVane.Platform.UI.Tests;
 
+[Collection(EngineProcess.Name)]
 public class ScrollRectTests
 {
     private sealed class Fixture : IDisposable

@@ -3,6 +3,7 @@ using KettleVane.Platform.Render;
 namespace KettleVane.Platform.UI.Tests;
 
 /// <summary>A frame that goes nowhere (no backend) must leave the interface as a drawn frame does.</summary>
+[Collection(EngineProcess.Name)]
 public class UndrawnFrameTests
 {
     [Theory]

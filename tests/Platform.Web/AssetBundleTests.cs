@@ -3,6 +3,7 @@ using Qor.Web.Tests.Support;
 
 namespace KettleVane.Platform.Web.Tests;
 
+[Collection(EngineProcess.Name)]
 public sealed class AssetBundleTests : IDisposable
 {
     private readonly HeadlessHost _host = new();

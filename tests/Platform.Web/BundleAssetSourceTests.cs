@@ -17,6 +17,7 @@ public sealed class IconHolder : Behaviour
 }
 #pragma warning restore CS0649
 
+[Collection(EngineProcess.Name)]
 public sealed class BundleAssetSourceTests : IDisposable
 {
     private readonly HeadlessHost _host = new();

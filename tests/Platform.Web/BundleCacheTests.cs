@@ -1,5 +1,6 @@
 namespace KettleVane.Platform.Web.Tests;
 
+[Collection(EngineProcess.Name)]
 public sealed class BundleCacheTests : IDisposable
 {
     private readonly HeadlessHost _host = new();

@@ -2,6 +2,7 @@ using KettleVane.Platform;
 
 namespace KettleVane.Platform.Tests;
 
+[Collection(EngineProcess.Name)]
 public sealed class AppPathsTests : IDisposable
 {
     private readonly string? _env = Environment.GetEnvironmentVariable(AppPaths.DataDirEnvironmentVariable);

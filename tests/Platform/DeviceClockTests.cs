@@ -2,6 +2,7 @@ using KettleVane.Platform;
 
 namespace KettleVane.Platform.Tests;
 
+[Collection(EngineProcess.Name)]
 public sealed class DeviceClockTests
 {
     [Fact]

@@ -2,6 +2,7 @@ using KettleVane.Platform;
 
 namespace KettleVane.Platform.Tests;
 
+[Collection(EngineProcess.Name)]
 public sealed class FrameContextTests
 {
     private static async Task Resume(Task waited, List<string> resumed, string who)

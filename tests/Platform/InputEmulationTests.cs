@@ -1,5 +1,6 @@
 namespace KettleVane.Platform.Tests;
 
+[Collection(EngineProcess.Name)]
 public sealed class InputEmulationTests : IDisposable
 {
     public InputEmulationTests() => InputEmulation.Install();

@@ -3,6 +3,7 @@ using KettleVane.Platform;
 namespace KettleVane.Platform.Tests;
 
 /// <summary>Every kind of placement change up the chain shows in a child read before it, as a cache of world placements would have to keep it.</summary>
+[Collection(EngineProcess.Name)]
 public sealed class PlacementTests : IDisposable
 {
     private readonly HeadlessHost _host = new();

@@ -1,5 +1,6 @@
 namespace KettleVane.Platform.Tests;
 
+[Collection(EngineProcess.Name)]
 public sealed class QuickClickTests
 {
     private static TouchPhase? Finger() => Input.Current.Touches.Where(t => t.FingerId == 0).Select(t => (TouchPhase?)t.Phase).FirstOrDefault();

@@ -3,6 +3,7 @@ using KettleVane.Platform;
 
 namespace KettleVane.Platform.Tests;
 
+[Collection(EngineProcess.Name)]
 public sealed class RoutineTests : IDisposable
 {
     private readonly HeadlessHost _host = new();

@@ -2,6 +2,7 @@ using KettleVane.Platform;
 
 namespace KettleVane.Platform.Tests;
 
+[Collection(EngineProcess.Name)]
 public sealed class StoredSettingsTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "kv-settings-" + Guid.NewGuid().ToString("N"));

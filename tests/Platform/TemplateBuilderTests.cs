@@ -37,6 +37,7 @@ internal sealed class TableSource(Dictionary<(string, string), object> assets) :
     public string? FindText(string bundle, string name) => assets.TryGetValue((bundle, name), out var a) ? a as string : null;
 }
 
+[Collection(EngineProcess.Name)]
 public sealed class TemplateBuilderTests
 {
     private static WindowProbe BuildWindow(TemplateBuilder b, bool withRows = true, bool withHide = true)

@@ -3,6 +3,7 @@ using Qor.Analytics.Custom;
 
 namespace Qor.Analytics.Tests;
 
+[Collection(EngineProcess.Name)]
 public sealed class ClientTests
 {
     private static readonly Guid None = Guid.Empty;

@@ -3,6 +3,7 @@ using Qor.Analytics.Custom;
 
 namespace Qor.Analytics.Tests;
 
+[Collection(EngineProcess.Name)]
 public sealed class FacadeTests
 {
     private static JObject[] StoredEvents(PipelineScope scope) =>

@@ -6,6 +6,7 @@ using Qor.Analytics.Custom;
 namespace Qor.Analytics.Tests;
 
 /// <summary>The pipeline against the game's own services server: what is logged arrives once, whatever the network did.</summary>
+[Collection(EngineProcess.Name)]
 public sealed class OnlinePipelineTests : IAsyncLifetime
 {
     private ServicesServerFixture _server = null!;

@@ -4,6 +4,7 @@ using Qor.Analytics.Custom.Exceptions;
 
 namespace Qor.Analytics.Tests;
 
+[Collection(EngineProcess.Name)]
 public sealed class QueueAndSchedulerTests
 {
     private sealed class Recorder : IEventLogger

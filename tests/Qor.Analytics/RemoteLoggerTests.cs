@@ -5,6 +5,7 @@ using Qor.Web.Tests.Support;
 
 namespace Qor.Analytics.Tests;
 
+[Collection(EngineProcess.Name)]
 public sealed class RemoteLoggerTests
 {
     private sealed class Rig : IDisposable

@@ -2,6 +2,7 @@ using Qor.Analytics.Custom;
 
 namespace Qor.Analytics.Tests;
 
+[Collection(EngineProcess.Name)]
 public sealed class StateFilesTests
 {
     private static AnalyticsEventState Event(Guid? id = null) =>

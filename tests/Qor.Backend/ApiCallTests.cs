@@ -10,7 +10,7 @@ using Qor.Utils.Serializers;
 
 namespace Qor.Backend.Tests;
 
-[Collection(BackendCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class ApiCallTests
 {
     private static readonly ApiCallRunner Runner = new(new StandardJsonSerializer(new Newtonsoft.Json.JsonSerializer()));

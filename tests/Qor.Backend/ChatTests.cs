@@ -8,7 +8,7 @@ using Qor.Utils.Serializers;
 
 namespace Qor.Backend.Tests;
 
-[Collection(BackendCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class ChatTests : IDisposable
 {
     private sealed class Rtt : IRttService

@@ -6,8 +6,8 @@ using Qor.Utils.Serializers;
 
 namespace Qor.Backend.Tests;
 
-[Collection(BackendCollection.Name)]
-public sealed class CloudControllerTests(BackendServer fixture) : IDisposable
+[Collection(EngineProcess.Name)]
+public sealed class CloudControllerTests(BackendServer fixture) : IClassFixture<BackendServer>, IDisposable
 {
     private static readonly IJsonSerializer Json = new StandardJsonSerializer(new Newtonsoft.Json.JsonSerializer());
     private readonly List<(LoginResultState State, string? Auth)> _logins = [];

@@ -8,8 +8,8 @@ using Qor.Utils.Serializers;
 
 namespace Qor.Backend.Tests;
 
-[Collection(BackendCollection.Name)]
-public sealed class CloudSaveStorageTests(BackendServer fixture) : IDisposable
+[Collection(EngineProcess.Name)]
+public sealed class CloudSaveStorageTests(BackendServer fixture) : IClassFixture<BackendServer>, IDisposable
 {
     public sealed class Doc
     {
@@ -71,7 +71,7 @@ public sealed class CloudSaveStorageTests(BackendServer fixture) : IDisposable
         _rig.Settle(_connector.Login(false));
         var cloud = new JsonCloudPlayerStateController<Doc>(_connector, new Judge(StateCompareResult.Local), "State", StateDefaults.MinInterval, Json, null);
         _rig.Settle(cloud.UploadState("1.2.3.4", 0, 0, new Doc(), false, false));
-        _rig.Transport.Sent.Clear();
+        _rig.Transport.Clear();
 
         var skipped = cloud.UploadState("1.2.3.4", 0, 1, new Doc(), false, false);
         Assert.Equal(StateUploadStatus.Unspecified, skipped.Value.Status);

@@ -14,7 +14,7 @@ using Qor.Web;
 
 namespace Qor.Backend.Tests;
 
-[Collection(BackendCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class ConfigPackLoaderTests
 {
     public enum Pack { Main }

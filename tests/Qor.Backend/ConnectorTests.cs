@@ -9,8 +9,8 @@ using Qor.Utils.Serializers;
 
 namespace Qor.Backend.Tests;
 
-[Collection(BackendCollection.Name)]
-public sealed class ConnectorTests : IDisposable
+[Collection(EngineProcess.Name)]
+public sealed class ConnectorTests : IClassFixture<BackendServer>, IDisposable
 {
     private readonly ServicesServerFixture _server;
     private readonly BackendRig _rig;
@@ -36,7 +36,7 @@ public sealed class ConnectorTests : IDisposable
         _rig.Settle(_connector.Login(false));
         Assert.True(_connector.IsConnected);
         _results.Clear();
-        _rig.Transport.Sent.Clear();
+        _rig.Transport.Clear();
     }
 
     [Fact]
@@ -50,9 +50,12 @@ public sealed class ConnectorTests : IDisposable
         Assert.Equal(PromiseState.Rejected, login.CurState);
         Assert.Equal(40020, ((BrainCloudException)login.RejectionReason!).Code);
         // The second login abandoned the first attempt and started the count anew.
-        var times = _rig.Transport.Sent.Select(s => s.Time).ToArray()[^5..];
         Assert.Equal(6, _rig.Transport.Sent.Count);
-        var waits = times.Zip(times.Skip(1), (a, b) => b - a).ToArray();
+        // Each wait runs from the failure's answer to the next attempt: the server's own time to answer, which a busy
+        // machine stretches, is no part of it.
+        var sent = _rig.Transport.Sent.Select(s => s.Time).ToArray()[^5..];
+        var answered = _rig.Transport.Answered.ToArray()[^5..];
+        var waits = sent.Skip(1).Select((next, i) => next - answered[i]!.Value).ToArray();
         double[] expected = [1, Math.E, Math.Exp(2), Math.Exp(3)];
         for (var i = 0; i < 4; i++) Assert.InRange(waits[i], expected[i], expected[i] + 0.25);
         Assert.Single(_failures);

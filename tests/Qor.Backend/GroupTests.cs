@@ -4,8 +4,8 @@ using Qor.Utils.Serializers;
 
 namespace Qor.Backend.Tests;
 
-[Collection(BackendCollection.Name)]
-public sealed class GroupTests(BackendServer fixture) : IDisposable
+[Collection(EngineProcess.Name)]
+public sealed class GroupTests(BackendServer fixture) : IClassFixture<BackendServer>, IDisposable
 {
     private BackendRig? _rig;
 
@@ -34,7 +34,7 @@ public sealed class GroupTests(BackendServer fixture) : IDisposable
         var full = _rig.Settle(groups.RequestFullGroupInfo(mine.GroupId!)).Value;
         Assert.True(full.HasInfo);
         Assert.Equal(3, full.SummaryData.MinLevel);
-        _rig.Transport.Sent.Clear();
+        _rig.Transport.Clear();
         _rig.Settle(groups.RequestPlayerGroups(false));
         Assert.Empty(_rig.Transport.Sent);
 

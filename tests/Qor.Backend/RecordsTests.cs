@@ -6,6 +6,7 @@ using Qor.BrainCloudSupport.Entities;
 
 namespace Qor.Backend.Tests;
 
+[Collection(EngineProcess.Name)]
 public sealed class RecordsTests
 {
     [Fact]

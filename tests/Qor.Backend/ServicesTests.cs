@@ -10,8 +10,8 @@ using Qor.Utils.Serializers;
 
 namespace Qor.Backend.Tests;
 
-[Collection(BackendCollection.Name)]
-public sealed class ServicesTests(BackendServer fixture) : IDisposable
+[Collection(EngineProcess.Name)]
+public sealed class ServicesTests(BackendServer fixture) : IClassFixture<BackendServer>, IDisposable
 {
     private static readonly IJsonSerializer Json = new StandardJsonSerializer(new Newtonsoft.Json.JsonSerializer());
     private BackendRig? _rig;
@@ -73,7 +73,7 @@ public sealed class ServicesTests(BackendServer fixture) : IDisposable
         var info = new PlayerInfoService(Json, rig.Wrapper);
         Assert.IsType<NotLoggedInException>(info.TryChangeAvatar("chef;;gold").RejectionReason);
         info.UpdateUserInfo(new UserInfo { PlayerName = "Chef" });
-        rig.Transport.Sent.Clear();
+        rig.Transport.Clear();
         Assert.Equal(PromiseState.Resolved, info.TryChangePlayerName("Chef").CurState);
         Assert.Empty(rig.Transport.Sent);
         rig.Settle(info.TryUpdateSummaryFriendData(new Dictionary<string, object> { ["level"] = 3, ["daily_crown"] = 1, ["tournament_last_rank"] = 0, ["clan"] = "" }));

@@ -4,7 +4,7 @@ using Qor.Storage;
 
 namespace Qor.Backend.Tests;
 
-[Collection(BackendCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class SignInTests
 {
     private sealed class Apple : IAppleSignIn

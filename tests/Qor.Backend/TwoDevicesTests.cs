@@ -10,8 +10,8 @@ using Qor.Utils.Serializers;
 namespace Qor.Backend.Tests;
 
 /// <summary>Two devices on one profile, playing in turn and at once, each keeping its own copy of the game.</summary>
-[Collection(BackendCollection.Name)]
-public sealed class TwoDevicesTests(BackendServer fixture) : IDisposable
+[Collection(EngineProcess.Name)]
+public sealed class TwoDevicesTests(BackendServer fixture) : IClassFixture<BackendServer>, IDisposable
 {
     private static readonly IJsonSerializer Json = new StandardJsonSerializer(new JsonSerializer());
     private readonly List<BrainCloudConnector> _connectors = [];

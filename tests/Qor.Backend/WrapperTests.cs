@@ -5,8 +5,8 @@ using Qor.Storage;
 
 namespace Qor.Backend.Tests;
 
-[Collection(BackendCollection.Name)]
-public sealed class WrapperTests(BackendServer fixture) : IDisposable
+[Collection(EngineProcess.Name)]
+public sealed class WrapperTests(BackendServer fixture) : IClassFixture<BackendServer>, IDisposable
 {
     private readonly ServicesServerFixture server = fixture.Server;
     private readonly List<IDisposable> _rigs = [];

@@ -4,6 +4,7 @@ using Zozizur.Core.Controller.AbTestAlteration;
 
 namespace Zozizur.Data.Tests;
 
+[Collection(EngineProcess.Name)]
 public sealed class AbTestConfigSelectionTests
 {
     private sealed class Environment : IAbTestConfigSelectEnvironment

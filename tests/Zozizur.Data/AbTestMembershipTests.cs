@@ -6,6 +6,7 @@ using Zozizur.Events;
 
 namespace Zozizur.Data.Tests;
 
+[Collection(EngineProcess.Name)]
 public sealed class AbTestMembershipTests : IDisposable
 {
     private sealed class Environment : IAbTestEnvironment

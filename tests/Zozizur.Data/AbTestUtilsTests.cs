@@ -3,6 +3,7 @@ using Zozizur.Core.Controller;
 
 namespace Zozizur.Data.Tests;
 
+[Collection(EngineProcess.Name)]
 public sealed class AbTestUtilsTests
 {
     [Theory]

@@ -10,6 +10,7 @@ using Zozizur.Core.Config.RewardItems;
 
 namespace Zozizur.Data.Tests;
 
+[Collection(EngineProcess.Name)]
 public sealed class AnalyticsEventTests
 {
     private sealed class TestReward(RewardItemType type, string name, int value) : RewardItem(new RewardItemInfo { Type = type, Name = name, Value = value })

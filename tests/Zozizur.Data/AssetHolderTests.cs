@@ -7,6 +7,7 @@ using Zozizur.Common.Enum;
 
 namespace Zozizur.Data.Tests;
 
+[Collection(EngineProcess.Name)]
 public sealed class AssetHolderTests
 {
     private static Sprite NewSprite(string name)

@@ -2,6 +2,7 @@ using Zozizur.Common.AsyncUpdater;
 
 namespace Zozizur.Data.Tests;
 
+[Collection(EngineProcess.Name)]
 public sealed class AsyncUpdaterTests
 {
     [Fact]

@@ -5,6 +5,7 @@ using Zozizur.Core.Config;
 namespace Zozizur.Data.Tests;
 
 /// <summary>What the config records compute once their XML is read.</summary>
+[Collection(EngineProcess.Name)]
 public sealed class ConfigRecordTests
 {
     [Fact]
@@ -259,6 +260,7 @@ public sealed class ConfigRecordTests
     }
 }
 
+[Collection(EngineProcess.Name)]
 public sealed class ConfigWritingTests
 {
     [Fact]

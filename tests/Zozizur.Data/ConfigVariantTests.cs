@@ -9,6 +9,7 @@ using Zozizur.Core.Controller;
 
 namespace Zozizur.Data.Tests;
 
+[Collection(EngineProcess.Name)]
 public sealed class ConfigVariantTests
 {
     private static ConfigsUtils<ConfigPack> CreateUtils()

@@ -5,6 +5,7 @@ using Zozizur.Core.Config;
 namespace Zozizur.Data.Tests;
 
 /// <summary>The after-parsing steps and look-ups of the event, messaging, definitions and room configs.</summary>
+[Collection(EngineProcess.Name)]
 public sealed class ContentConfigTests
 {
     [Theory]

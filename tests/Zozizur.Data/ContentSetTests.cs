@@ -5,6 +5,7 @@ using Zozizur.Core.Config.Common;
 namespace Zozizur.Data.Tests;
 
 /// <summary>The shipped content set read through the configs loader, as the game reads it at start.</summary>
+[Collection(EngineProcess.Name)]
 public sealed class ContentSetTests
 {
     [Fact]

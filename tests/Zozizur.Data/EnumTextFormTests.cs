@@ -8,6 +8,7 @@ using Zozizur.Core.Config;
 
 namespace Zozizur.Data.Tests;
 
+[Collection(EngineProcess.Name)]
 public sealed class EnumTextFormTests
 {
     [Theory]

@@ -3,6 +3,7 @@ using Zozizur.Common;
 
 namespace Zozizur.Data.Tests;
 
+[Collection(EngineProcess.Name)]
 public sealed class IdentifierTests
 {
     [Theory]

@@ -2,6 +2,7 @@ using Zozizur.Common;
 
 namespace Zozizur.Data.Tests;
 
+[Collection(EngineProcess.Name)]
 public sealed class LevelIdTests
 {
     [Theory]

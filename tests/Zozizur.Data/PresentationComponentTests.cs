@@ -4,6 +4,7 @@ using Zozizur.Common;
 
 namespace Zozizur.Data.Tests;
 
+[Collection(EngineProcess.Name)]
 public sealed class PresentationComponentTests
 {
     private static Sprite NewSprite(string name)

@@ -9,6 +9,7 @@ using Zozizur.Core.Config.RewardItems;
 
 namespace Zozizur.Data.Tests;
 
+[Collection(EngineProcess.Name)]
 public sealed class RewardItemTests : IDisposable
 {
     private sealed class Receiver : IRewardReceiver

@@ -4,6 +4,7 @@ using Zozizur.Core.Controller;
 
 namespace Zozizur.Data.Tests;
 
+[Collection(EngineProcess.Name)]
 public sealed class RolloutAndRewardPoolTests
 {
     private static PartialConfigRolloutConfig Rollout(float part, string? countries = null) =>

@@ -7,6 +7,7 @@ namespace Zozizur.Data.Tests;
 /// The tutorials and achievements look GoodMorning's room up by name, so the shipped room content must keep
 /// exactly these names.
 /// </summary>
+[Collection(EngineProcess.Name)]
 public sealed class RoomContentNamesTests
 {
     private const string Episode = "GoodMorning";

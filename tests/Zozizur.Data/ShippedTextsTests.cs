@@ -4,6 +4,7 @@ using Zozizur.Core.Config;
 namespace Zozizur.Data.Tests;
 
 /// <summary>The shipped texts of every language against the English ones the game is written in.</summary>
+[Collection(EngineProcess.Name)]
 public sealed partial class ShippedTextsTests
 {
     // People's, brands' and languages' own names and the end-of-episode post's hashtags read the same everywhere.

@@ -26,8 +26,8 @@ internal static class SessionRun
         InputEmulation.Install();
         var player = new ScriptedPlayer();
         host.Invoke(() => SceneManager.LoadScene(SceneName.EntryPointName));
-        host.StepUntil(() => GameState.Instance is not null && !KettleVaneContext.Instance.LoadingService.LoadingInProcess
-            && SceneManager.ActiveScene.Name is "Room_GoodMorning" or SceneName.StartName, 1200, Frame);
+        host.StepUntilLoaded(() => GameState.Instance is not null && !KettleVaneContext.Instance.LoadingService.LoadingInProcess
+            && SceneManager.ActiveScene.Name is "Room_GoodMorning" or SceneName.StartName);
         Report("restored", 0f);
 
         var played = 0f;

@@ -102,8 +102,10 @@ internal sealed class VideoScreen : Behaviour
     {
         if (_playback is null) return;
         _playback.Step(realDelta);
-        _sound?.Step((float)_playback.Time);
-        ShowFrame(_playback.Texture);
+        // A video that can't be decoded says so while it steps, and whoever hears it may close the video at once.
+        if (_playback is not { } playback) return;
+        _sound?.Step((float)playback.Time);
+        ShowFrame(playback.Texture);
     }
 
     protected override void Update() => Advance(Time.UnscaledDeltaTime);

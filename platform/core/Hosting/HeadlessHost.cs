@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace KettleVane.Platform;
 
 /// <summary>
@@ -78,6 +80,27 @@ public sealed class HeadlessHost : EngineHost
             Step(1, delta);
         }
         return condition();
+    }
+
+    /// <summary>How long, by the wall clock, <see cref="StepUntilLoaded"/> waits before it gives up.</summary>
+    public static readonly TimeSpan RealTimeGuard = TimeSpan.FromMinutes(2);
+
+    /// <summary>
+    /// Steps until the condition holds, for as many frames as that takes, and gives up only when
+    /// <see cref="RealTimeGuard"/> has passed by the wall clock; true if it held. For what the game waits on outside its
+    /// frames (a scene's loading, the configs processed on a worker, files and the network), which a loaded machine
+    /// slows however many frames run. After the first second the host leaves the workers a moment between frames.
+    /// </summary>
+    public bool StepUntilLoaded(Func<bool> condition, float delta = 1f / 60f)
+    {
+        var waited = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (waited.Elapsed > RealTimeGuard) return false;
+            Step(1, delta);
+            if (waited.Elapsed > TimeSpan.FromSeconds(1)) Thread.Sleep(1);
+        }
+        return true;
     }
 
     public override void Dispose()

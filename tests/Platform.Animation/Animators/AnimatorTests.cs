@@ -2,6 +2,7 @@ using KettleVane.Platform.Render;
 
 namespace KettleVane.Platform.Animation.Tests;
 
+[Collection(EngineProcess.Name)]
 public sealed class AnimatorTests
 {
     private const string Trash = """

@@ -1,5 +1,6 @@
 namespace KettleVane.Platform.Animation.Tests;
 
+[Collection(EngineProcess.Name)]
 public sealed class ParticleSystemTests
 {
     private const string Sparks = """

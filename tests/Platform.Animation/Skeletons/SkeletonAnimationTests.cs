@@ -1,5 +1,6 @@
 namespace KettleVane.Platform.Animation.Tests;
 
+[Collection(EngineProcess.Name)]
 public sealed class SkeletonAnimationTests
 {
     private static SkeletonAnimation NewVisitor(string name = "visitor")

@@ -3,6 +3,7 @@ using KettleVane.Platform.UI;
 
 namespace KettleVane.Platform.Animation.Tests;
 
+[Collection(EngineProcess.Name)]
 public sealed class SkeletonGraphicTests
 {
     [Fact]

@@ -2,6 +2,7 @@ using KettleVane.Platform.Animation;
 
 namespace KettleVane.Platform.Animation.Tests;
 
+[Collection(EngineProcess.Name)]
 public sealed class EaseAndCurveTests
 {
     public static TheoryData<Ease> AllEases => new(Enum.GetValues<Ease>());

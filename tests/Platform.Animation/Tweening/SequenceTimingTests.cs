@@ -2,6 +2,7 @@ using KettleVane.Platform.Animation;
 
 namespace KettleVane.Platform.Animation.Tests;
 
+[Collection(EngineProcess.Name)]
 public sealed class SequenceTimingTests
 {
     private const float Dt = 0.05f;

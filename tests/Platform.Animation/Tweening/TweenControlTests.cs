@@ -2,6 +2,7 @@ using KettleVane.Platform.Animation;
 
 namespace KettleVane.Platform.Animation.Tests;
 
+[Collection(EngineProcess.Name)]
 public sealed class TweenControlTests
 {
     private sealed class Recorder
@@ -233,6 +234,7 @@ public sealed class TweenControlTests
     }
 }
 
+[Collection(EngineProcess.Name)]
 public sealed class TweenLoopCallbackTests
 {
     [Fact]

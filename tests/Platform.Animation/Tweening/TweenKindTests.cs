@@ -2,6 +2,7 @@ using KettleVane.Platform.Animation;
 
 namespace KettleVane.Platform.Animation.Tests;
 
+[Collection(EngineProcess.Name)]
 public sealed class TweenKindTests
 {
     /// <summary>Samples a tween's value at many points by stepping small frames.</summary>

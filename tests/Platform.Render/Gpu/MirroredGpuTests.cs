@@ -6,6 +6,7 @@ namespace KettleVane.Platform.Render.Tests;
 
 /// <summary>A negative scale turns triangles' winding around on the screen; the GPU must still draw them.</summary>
 [Trait("Category", "Gpu")]
+[Collection(EngineProcess.Name)]
 public class MirroredGpuTests
 {
     [GpuFact]

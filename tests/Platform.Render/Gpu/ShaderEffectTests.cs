@@ -11,6 +11,7 @@ namespace KettleVane.Platform.Render.Tests;
 /// for the effects that work in screen heights.
 /// </summary>
 [Trait("Category", "Gpu")]
+[Collection(EngineProcess.Name)]
 public class ShaderEffectTests
 {
     private const int W = 512, H = 256;

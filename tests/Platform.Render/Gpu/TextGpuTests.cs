@@ -9,6 +9,7 @@ namespace KettleVane.Platform.Render.Tests;
 /// box its ink covers: turning, squashing and the distance-field material must show in the pixels.
 /// </summary>
 [Trait("Category", "Gpu")]
+[Collection(EngineProcess.Name)]
 public class TextGpuTests
 {
     private const int Size = 256;

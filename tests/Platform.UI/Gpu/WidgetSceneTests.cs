@@ -15,6 +15,7 @@ namespace KettleVane.Platform.UI.Tests;
 /// with a label, two soft masks over an image and a letter (black hides, white keeps), a red image masked to a quarter dial, and a scroll view whose blue content is masked to its viewport.
 /// </summary>
 [Trait("Category", "Gpu")]
+[Collection(EngineProcess.Name)]
 public class WidgetSceneTests
 {
     private const int W = 640, H = 360;

@@ -7,6 +7,7 @@ using Qor.Web;
 
 namespace Qor.Configs.Tests.Loader;
 
+[Collection(EngineProcess.Name)]
 public class CdnConfigPackLoaderTests
 {
     private const string Kitchen = "<root level=\"7\" name=\"from cdn\"/>";

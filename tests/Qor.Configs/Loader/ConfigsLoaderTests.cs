@@ -2,6 +2,7 @@ using Qor.Utils;
 
 namespace Qor.Configs.Tests.Loader;
 
+[Collection(EngineProcess.Name)]
 public class ConfigsLoaderTests
 {
     private const string EmbeddedKitchen = "<root level=\"1\" name=\"embedded\"/>";

@@ -1,5 +1,6 @@
 namespace Qor.Configs.Tests.Loader;
 
+[Collection(EngineProcess.Name)]
 public class ConfigsUtilsTests
 {
     [Theory]

@@ -4,6 +4,7 @@ using Qor.Utils;
 
 namespace Qor.Configs.Tests.Loader;
 
+[Collection(EngineProcess.Name)]
 public class DownloadRunTests
 {
     private const string NewKitchen = "<root level=\"7\" name=\"downloaded\"/>";

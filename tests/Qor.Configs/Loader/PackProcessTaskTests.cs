@@ -1,5 +1,6 @@
 namespace Qor.Configs.Tests.Loader;
 
+[Collection(EngineProcess.Name)]
 public class PackProcessTaskTests
 {
     private const string Kitchen = "<root level=\"3\"/>";

@@ -2,6 +2,7 @@ using System.Xml;
 
 namespace Qor.Configs.Tests.Loader;
 
+[Collection(EngineProcess.Name)]
 public class XmlValidatorTests
 {
     private static XmlDocument Document(string xml)

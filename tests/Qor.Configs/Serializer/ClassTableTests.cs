@@ -2,6 +2,7 @@ using Qor.Core.ConfigSerializer;
 
 namespace Qor.Configs.Tests.Serializer;
 
+[Collection(EngineProcess.Name)]
 public class ClassTableTests
 {
     private static ParseableConfigInfo HolderTable => TestTypes.Cache.GetImplementationInfo(typeof(Holder))!;

@@ -4,6 +4,7 @@ using Qor.Utils.Xml;
 
 namespace Qor.Configs.Tests.Serializer;
 
+[Collection(EngineProcess.Name)]
 public class LegacyTests
 {
     [Fact]

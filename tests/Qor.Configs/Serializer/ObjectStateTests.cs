@@ -3,6 +3,7 @@ using Qor.Core.ConfigSerializer.Data;
 
 namespace Qor.Configs.Tests.Serializer;
 
+[Collection(EngineProcess.Name)]
 public class ObjectStateTests
 {
     private static readonly ObjectStateSerializer Writer = new(TestTypes.Cache, TestTypes.Logger);

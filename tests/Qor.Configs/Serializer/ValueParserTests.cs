@@ -3,6 +3,7 @@ using Qor.Utils;
 
 namespace Qor.Configs.Tests.Serializer;
 
+[Collection(EngineProcess.Name)]
 public class ValueParserTests
 {
     [Theory]

@@ -3,6 +3,7 @@ using Qor.Core.ConfigSerializer;
 
 namespace Qor.Configs.Tests.Serializer;
 
+[Collection(EngineProcess.Name)]
 public class XmlReaderTests
 {
     private static readonly CustomXmlParser Parser = new(TestTypes.Cache, TestTypes.Logger);

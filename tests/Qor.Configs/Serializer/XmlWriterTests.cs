@@ -3,6 +3,7 @@ using Qor.Core.ConfigSerializer;
 
 namespace Qor.Configs.Tests.Serializer;
 
+[Collection(EngineProcess.Name)]
 public class XmlWriterTests
 {
     private static readonly CustomXmlSerializer Writer = new(TestTypes.Cache, TestTypes.Logger);

@@ -4,6 +4,7 @@ using Qor.Storage;
 
 namespace Qor.Core.Tests.Context;
 
+[Collection(EngineProcess.Name)]
 public sealed class ProjectContextResolverTests
 {
     [Fact]

@@ -2,6 +2,7 @@ using Qor.Context;
 
 namespace Qor.Core.Tests.Context;
 
+[Collection(EngineProcess.Name)]
 public sealed class VersionInfoTests
 {
     [Theory]

@@ -52,6 +52,7 @@ public sealed class TwinsFactory : BaseEnumFactory<Twins, TwinsFactory>
 {
 }
 
+[Collection(EngineProcess.Name)]
 public sealed class EnumFactoryTests
 {
     [Fact]

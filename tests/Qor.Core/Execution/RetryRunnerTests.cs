@@ -4,6 +4,7 @@ using Qor.Utils.Execution;
 
 namespace Qor.Core.Tests.Execution;
 
+[Collection(EngineProcess.Name)]
 public sealed class RetryRunnerTests : IDisposable
 {
     private sealed class Hub : Behaviour { }

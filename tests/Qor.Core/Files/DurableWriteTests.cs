@@ -5,6 +5,7 @@ using Qor.Utils.Xml;
 
 namespace Qor.Core.Tests.Files;
 
+[Collection(EngineProcess.Name)]
 public sealed class DurableWriteTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "kv-durable-" + Guid.NewGuid().ToString("N"));

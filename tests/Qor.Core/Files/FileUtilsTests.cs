@@ -5,6 +5,7 @@ using Qor.Utils.Exceptions;
 
 namespace Qor.Core.Tests.Files;
 
+[Collection(EngineProcess.Name)]
 public sealed class FileUtilsTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "kv-files-" + Guid.NewGuid().ToString("N"));

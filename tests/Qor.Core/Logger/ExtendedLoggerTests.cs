@@ -5,6 +5,7 @@ using Qor.Utils.Logger.Extended;
 
 namespace Qor.Core.Tests.Logger;
 
+[Collection(EngineProcess.Name)]
 public sealed class ExtendedLoggerTests
 {
     [Fact]

@@ -6,6 +6,7 @@ using Qor.Utils.Logger.Handlers.FileHandler;
 
 namespace Qor.Core.Tests.Logger;
 
+[Collection(EngineProcess.Name)]
 public sealed class FileTraceHandlerTests : IDisposable
 {
     private readonly EngineScope _scope = new();

@@ -4,6 +4,7 @@ using Qor.Utils.Logger;
 
 namespace Qor.Core.Tests.Logger;
 
+[Collection(EngineProcess.Name)]
 public sealed class LogFacadeTests
 {
     [Theory]

@@ -8,6 +8,7 @@ using Qor.Utils.Logger.Handlers.FileHandler;
 
 namespace Qor.Core.Tests.Logger;
 
+[Collection(EngineProcess.Name)]
 public sealed class LogSetupTests
 {
     [Fact]

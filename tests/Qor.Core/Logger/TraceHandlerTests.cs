@@ -8,6 +8,7 @@ using Qor.Utils.Logger.Handlers.CorvexHandler;
 
 namespace Qor.Core.Tests.Logger;
 
+[Collection(EngineProcess.Name)]
 public sealed class TraceHandlerTests
 {
     private sealed class RecordingExtendedLogger : IExtendedLogger

@@ -8,6 +8,7 @@ using Qor.Utils;
 
 namespace Qor.Core.Tests.Platform;
 
+[Collection(EngineProcess.Name)]
 public sealed class PlatformUtilsTests
 {
     [Theory]

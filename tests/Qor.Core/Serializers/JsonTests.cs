@@ -22,6 +22,7 @@ public sealed class Holder
     public List<BaseRecord> States { get; set; } = [];
 }
 
+[Collection(EngineProcess.Name)]
 public sealed class JsonTests
 {
     private static StandardJsonSerializer Typed() => new(JsonSerializer.Create(new JsonSerializerSettings

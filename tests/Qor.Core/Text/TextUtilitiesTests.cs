@@ -4,6 +4,7 @@ using Qor.Utils.Text;
 
 namespace Qor.Core.Tests.Text;
 
+[Collection(EngineProcess.Name)]
 public sealed class TextUtilitiesTests
 {
     [Theory]

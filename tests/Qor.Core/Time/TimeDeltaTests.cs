@@ -4,6 +4,7 @@ using Qor.Utils;
 
 namespace Qor.Core.Tests.Time;
 
+[Collection(EngineProcess.Name)]
 public sealed class TimeDeltaTests
 {
     [Theory]

@@ -2,6 +2,7 @@ using Qor.Utils;
 
 namespace Qor.Core.Tests.Time;
 
+[Collection(EngineProcess.Name)]
 public sealed class TimeUtilsTests
 {
     [Theory]

@@ -2,6 +2,7 @@ using Qor.Utils.Extensions;
 
 namespace Qor.Core.Tests.Utils;
 
+[Collection(EngineProcess.Name)]
 public sealed class CollectionExtensionsTests
 {
     private static readonly int[] Five = [10, 11, 12, 13, 14];

@@ -4,6 +4,7 @@ using Qor.Storage;
 
 namespace Qor.Core.Tests.Utils;
 
+[Collection(EngineProcess.Name)]
 public sealed class DeviceStorageTests
 {
     public static TheoryData<string> Stores => ["memory", "prefs"];

@@ -5,6 +5,7 @@ using Qor.Utils.Exceptions;
 
 namespace Qor.Core.Tests.Utils;
 
+[Collection(EngineProcess.Name)]
 public sealed class ResultsAndExceptionsTests
 {
     private sealed class MadeHere : WrapperException

@@ -19,6 +19,7 @@ public sealed class Counter : SingleInstance<Counter>
 {
 }
 
+[Collection(EngineProcess.Name)]
 public sealed class SingletonTests
 {
     [Fact]

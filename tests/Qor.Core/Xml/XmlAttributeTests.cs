@@ -4,6 +4,7 @@ using Qor.Utils.Xml;
 
 namespace Qor.Core.Tests.Xml;
 
+[Collection(EngineProcess.Name)]
 public sealed class XmlAttributeTests
 {
     private static XmlElement Elem(string? attr = null)

@@ -8,6 +8,7 @@ using Qor.Utils.Xml.Exceptions;
 
 namespace Qor.Core.Tests.Xml;
 
+[Collection(EngineProcess.Name)]
 public sealed class XmlUtilsTests : IDisposable
 {
     private readonly EngineScope _scope = new();

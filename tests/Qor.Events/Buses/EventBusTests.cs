@@ -4,6 +4,7 @@ using Qor.Utils;
 
 namespace Qor.Events.Tests.Buses;
 
+[Collection(EngineProcess.Name)]
 public sealed class EventBusTests : EngineTest
 {
     private int _calls;

@@ -5,6 +5,7 @@ using Vector3 = KettleVane.Platform.Vector3;
 
 namespace Qor.Events.Tests.Camera;
 
+[Collection(EngineProcess.Name)]
 public sealed class CameraUtilityTests : EngineTest
 {
     private readonly List<string> _events = new();

@@ -6,6 +6,7 @@ using Plugin = Qor.CrashlyticsSupport.CrashlyticsLogger.CrashlyticsPlugin;
 
 namespace Qor.Events.Tests.Crashlytics;
 
+[Collection(EngineProcess.Name)]
 public sealed class CrashlyticsLoggerTests : EngineTest
 {
     private readonly ConsoleCapture _console = new();

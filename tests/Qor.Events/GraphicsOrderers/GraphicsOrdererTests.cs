@@ -5,6 +5,7 @@ using Vector3 = KettleVane.Platform.Vector3;
 
 namespace Qor.Events.Tests.GraphicsOrderers;
 
+[Collection(EngineProcess.Name)]
 public sealed class GraphicsOrdererTests : EngineTest
 {
     // R with children A (with child A1) and B; every object but those named in bare draws a sprite.

@@ -7,6 +7,7 @@ using Qor.Utils.GraphicsOrderers.Handlers;
 
 namespace Qor.Events.Tests.GraphicsOrderers;
 
+[Collection(EngineProcess.Name)]
 public sealed class RendererHandlerTests : EngineTest
 {
     [Theory]

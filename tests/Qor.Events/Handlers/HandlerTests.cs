@@ -2,6 +2,7 @@ using KettleVane.Platform;
 
 namespace Qor.Events.Tests.Handlers;
 
+[Collection(EngineProcess.Name)]
 public sealed class HandlerTests : EngineTest
 {
     private readonly List<string> _calls = new();

@@ -3,6 +3,7 @@ using Qor.Utils;
 
 namespace Qor.Events.Tests.Hub;
 
+[Collection(EngineProcess.Name)]
 public sealed class CorvexContextTests : EngineTest
 {
     private readonly List<string> _calls = new();

@@ -2,6 +2,7 @@ using KettleVane.Platform;
 
 namespace Qor.Events.Tests.Manager;
 
+[Collection(EngineProcess.Name)]
 public sealed class EventManagerTests : EngineTest
 {
     private int _calls;

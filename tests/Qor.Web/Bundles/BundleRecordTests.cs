@@ -7,6 +7,7 @@ using Qor.Bundles.Exceptions;
 
 namespace Qor.Web.Tests.Bundles;
 
+[Collection(EngineProcess.Name)]
 public sealed class BundleRecordTests : IDisposable
 {
     private readonly HeadlessHost _host = new();

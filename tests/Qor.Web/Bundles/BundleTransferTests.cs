@@ -5,6 +5,7 @@ using Qor.Web.Tests.Support;
 
 namespace Qor.Web.Tests.Bundles;
 
+[Collection(EngineProcess.Name)]
 public sealed class BundleTransferTests : IDisposable
 {
     private readonly WebScope _scope = new();

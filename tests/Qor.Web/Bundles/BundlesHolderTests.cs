@@ -7,6 +7,7 @@ using Qor.Web.Tests.Support;
 
 namespace Qor.Web.Tests.Bundles;
 
+[Collection(EngineProcess.Name)]
 public sealed class BundlesHolderTests : IDisposable
 {
     private readonly WebScope _scope = new();

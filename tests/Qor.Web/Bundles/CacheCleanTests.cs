@@ -5,6 +5,7 @@ using Qor.Context;
 
 namespace Qor.Web.Tests.Bundles;
 
+[Collection(EngineProcess.Name)]
 public sealed class CacheCleanTests : IDisposable
 {
     private static readonly Hash128 Old = Hash128.Parse("000000000000000000000000000000a1");

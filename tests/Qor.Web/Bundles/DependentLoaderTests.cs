@@ -8,6 +8,7 @@ using Qor.Web.Tests.Support;
 
 namespace Qor.Web.Tests.Bundles;
 
+[Collection(EngineProcess.Name)]
 public sealed class DependentLoaderTests : IDisposable
 {
     private readonly WebScope _scope = new();

@@ -4,6 +4,7 @@ using Qor.Web.Tests.Support;
 
 namespace Qor.Web.Tests.CDN;
 
+[Collection(EngineProcess.Name)]
 public sealed class ApiSettingsTests : IDisposable
 {
     private readonly HeadlessHost _host = new();

@@ -2,6 +2,7 @@ using Qor.Web.Tests.Support;
 
 namespace Qor.Web.Tests.CDN;
 
+[Collection(EngineProcess.Name)]
 public sealed class CdnRequestTests : IDisposable
 {
     private readonly WebScope _scope = new();

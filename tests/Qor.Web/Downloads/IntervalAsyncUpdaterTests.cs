@@ -3,6 +3,7 @@ using Qor.Utils.AsyncUpdater;
 
 namespace Qor.Web.Tests.Downloads;
 
+[Collection(EngineProcess.Name)]
 public sealed class IntervalAsyncUpdaterTests : IDisposable
 {
     private readonly HeadlessHost _host = new();

@@ -4,6 +4,7 @@ using Qor.Web.Tests.Support;
 
 namespace Qor.Web.Tests.Downloads;
 
+[Collection(EngineProcess.Name)]
 public sealed class IntervalDownloaderTests : IDisposable
 {
     private readonly WebScope _scope = new();

@@ -4,6 +4,7 @@ using Qor.Web.Tests.Support;
 
 namespace Qor.Web.Tests.Downloads;
 
+[Collection(EngineProcess.Name)]
 public sealed class ResourcePackTests : IDisposable
 {
     private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "kettlevane-tests", Guid.NewGuid().ToString("N"));

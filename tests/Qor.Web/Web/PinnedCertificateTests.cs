@@ -8,6 +8,7 @@ using Qor.Web.Tests.Support;
 
 namespace Qor.Web.Tests.Web;
 
+[Collection(EngineProcess.Name)]
 public sealed class PinnedCertificateTests : IDisposable
 {
     private readonly WebScope _scope = new();

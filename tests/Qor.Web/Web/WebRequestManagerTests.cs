@@ -4,6 +4,7 @@ using Qor.Web.Tests.Support;
 
 namespace Qor.Web.Tests.Web;
 
+[Collection(EngineProcess.Name)]
 public sealed class WebRequestManagerTests : IDisposable
 {
     private readonly WebScope _scope = new();

@@ -4,6 +4,7 @@ using Tamberlo.CrossPromo;
 
 namespace Tamberlo.Ads.Tests.CrossPromo;
 
+[Collection(EngineProcess.Name)]
 public sealed class CrossPromoConfigTests : IDisposable
 {
     private readonly HeadlessHost _host = new();

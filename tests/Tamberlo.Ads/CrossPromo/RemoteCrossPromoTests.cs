@@ -7,6 +7,7 @@ using Tamberlo.CrossPromo;
 namespace Tamberlo.Ads.Tests.CrossPromo;
 
 /// <summary>The cross-promotion against a services server that serves what a test scripts, in a data folder of the test's own.</summary>
+[Collection(EngineProcess.Name)]
 public sealed class RemoteCrossPromoTests : IAsyncLifetime
 {
     private const string Good = """{"PromoId":"tide","PromoProject":"com.kettlevane.tide","Platforms":["Android"],"PromoType":"Click","Duration":"1","Reward":"{}"}""";

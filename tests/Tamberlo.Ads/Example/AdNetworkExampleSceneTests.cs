@@ -5,6 +5,7 @@ using Tamberlo.ZentrixAdNetwork.Internal;
 
 namespace Tamberlo.Ads.Tests.Example;
 
+[Collection(EngineProcess.Name)]
 public sealed class AdNetworkExampleSceneTests
 {
     private const string InterstitialLine = "AdNetwork.ShowInterstitialAd() finished with close reason ";

@@ -9,6 +9,7 @@ using Tamberlo.ZentrixAdNetwork.Internal.User;
 
 namespace Tamberlo.Ads.Tests.Meta;
 
+[Collection(EngineProcess.Name)]
 public sealed class AnalyticsTests : IClassFixture<AdServerFixture>
 {
     private const string ProdKey = "0123456789abcdef0123456789abcdef";

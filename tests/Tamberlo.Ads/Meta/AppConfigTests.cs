@@ -4,6 +4,7 @@ using Tamberlo.ZentrixAdNetwork.Internal.Remote.CDN;
 
 namespace Tamberlo.Ads.Tests.Meta;
 
+[Collection(EngineProcess.Name)]
 public sealed class AppConfigTests
 {
     private const string Entry = """{"Name":"My App","DefaultInterstitialPlacementKey":"i","DefaultRewardedPlacementKey":"r"}""";

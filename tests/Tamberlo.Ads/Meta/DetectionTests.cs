@@ -5,6 +5,7 @@ using Tamberlo.ZentrixAdNetwork.Internal.User;
 
 namespace Tamberlo.Ads.Tests.Meta;
 
+[Collection(EngineProcess.Name)]
 public sealed class DetectionTests : IClassFixture<AdServerFixture>
 {
     private readonly ServicesServerFixture _server;

@@ -18,6 +18,7 @@ using Tamberlo.ZentrixAdNetwork.Internal.Utils;
 
 namespace Tamberlo.Ads.Tests.Meta;
 
+[Collection(EngineProcess.Name)]
 public sealed class ExchangeTests
 {
     private const string RuntimeConfig = """{"Apps":{"QA":{"Name":"Exchange Test","Bundle":"com.test.app","ExchangeId":"ex-42","DefaultRewardedPlacementKey":"r"}}}""";

@@ -5,6 +5,7 @@ using Tamberlo.ZentrixAdNetwork.Internal.Remote.CDN;
 
 namespace Tamberlo.Ads.Tests.Meta;
 
+[Collection(EngineProcess.Name)]
 public sealed class RemoteConfigLoaderTests : IClassFixture<AdServerFixture>
 {
     private const string App = "Remote Config Test";

@@ -3,6 +3,7 @@ using Tamberlo.ZentrixAdNetwork.Internal.State;
 
 namespace Tamberlo.Ads.Tests.Meta;
 
+[Collection(EngineProcess.Name)]
 public sealed class StateTests
 {
     [Theory]

@@ -3,6 +3,7 @@ using Tamberlo.ZentrixAdNetwork.Internal.Utils;
 
 namespace Tamberlo.Ads.Tests.Meta;
 
+[Collection(EngineProcess.Name)]
 public sealed class UtilitiesTests
 {
     [Fact]

@@ -3,6 +3,7 @@ using Tamberlo.ZentrixAdNetwork.Internal.Remote.Vast;
 
 namespace Tamberlo.Ads.Tests.Meta;
 
+[Collection(EngineProcess.Name)]
 public sealed class VastParserTests
 {
     private static string Inline(string creatives) =>

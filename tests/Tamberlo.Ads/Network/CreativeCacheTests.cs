@@ -7,6 +7,7 @@ using Tamberlo.ZentrixAdNetwork.Internal.Dto;
 
 namespace Tamberlo.Ads.Tests.Network;
 
+[Collection(EngineProcess.Name)]
 public sealed class CreativeCacheTests
 {
     private static string Creative(NetworkScope s, string name) => s.Server.Url + "/ads-api-native/creatives/" + name;

@@ -10,6 +10,7 @@ using Tamberlo.ZentrixAdNetwork.Internal.Remote.Epom;
 
 namespace Tamberlo.Ads.Tests.Network;
 
+[Collection(EngineProcess.Name)]
 public sealed class NativeAdsClientTests
 {
     private static string Answer(NetworkScope s, string icons, string beacons, string? images, string? videos, string customization = "")

@@ -6,6 +6,7 @@ using Tamberlo.ZentrixAdNetwork.Internal.Remote;
 
 namespace Tamberlo.Ads.Tests.Network;
 
+[Collection(EngineProcess.Name)]
 public sealed class NetworkPartsTests
 {
     [Fact]

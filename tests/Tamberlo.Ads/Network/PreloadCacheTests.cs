@@ -4,6 +4,7 @@ using Tamberlo.ZentrixAdNetwork.Internal.Cache;
 
 namespace Tamberlo.Ads.Tests.Network;
 
+[Collection(EngineProcess.Name)]
 public sealed class PreloadCacheTests
 {
     private const string AdRequest = "/ads-api-native";

@@ -5,6 +5,7 @@ using Tamberlo.Ads.Window;
 
 namespace Tamberlo.Ads.Tests.Network;
 
+[Collection(EngineProcess.Name)]
 public sealed class ShowFlowTests
 {
     private const string Impression = "/ads-api-native/impression";

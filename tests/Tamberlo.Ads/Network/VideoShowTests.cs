@@ -3,6 +3,7 @@ using Tamberlo.Ads.Window;
 
 namespace Tamberlo.Ads.Tests.Network;
 
+[Collection(EngineProcess.Name)]
 public sealed class VideoShowTests
 {
     [Fact]

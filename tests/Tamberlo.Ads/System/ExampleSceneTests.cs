@@ -5,6 +5,7 @@ using Tamberlo.AdSystem.Examples;
 
 namespace Tamberlo.AdSystem.Tests;
 
+[Collection(EngineProcess.Name)]
 public sealed class ExampleSceneTests
 {
     private const string InterstitialResult = "AdSystemExampleSceneHandler: Method call 'AdSystem.TryShowInterstitial' finished with result: ";

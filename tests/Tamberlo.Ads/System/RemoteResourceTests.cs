@@ -5,6 +5,7 @@ using Tamberlo.Ads.Window;
 
 namespace Tamberlo.AdSystem.Tests;
 
+[Collection(EngineProcess.Name)]
 public sealed class RemoteResourceTests
 {
     private static byte[] Png(int w, int h) => TestPng.Make(w, h);

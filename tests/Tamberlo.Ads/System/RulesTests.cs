@@ -4,6 +4,7 @@ using Tamberlo.AdSystem.Config;
 
 namespace Tamberlo.AdSystem.Tests;
 
+[Collection(EngineProcess.Name)]
 public sealed class RulesTests
 {
     [Fact]

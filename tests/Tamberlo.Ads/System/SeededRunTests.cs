@@ -5,6 +5,7 @@ using Tamberlo.Ads.Window;
 
 namespace Tamberlo.AdSystem.Tests;
 
+[Collection(EngineProcess.Name)]
 public sealed class SeededRunTests
 {
     private const string Config = """

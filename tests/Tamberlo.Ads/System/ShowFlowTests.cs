@@ -4,6 +4,7 @@ using Tamberlo.Ads.Window;
 
 namespace Tamberlo.AdSystem.Tests;
 
+[Collection(EngineProcess.Name)]
 public sealed class ShowFlowTests
 {
     // One video-only interstitial: the fallback config prefers images, so a retry from it can't start.

@@ -4,6 +4,7 @@ using Tamberlo.AdSystem.State;
 
 namespace Tamberlo.AdSystem.Tests;
 
+[Collection(EngineProcess.Name)]
 public sealed class StateTests
 {
     private static AdCommonSettings Common(List<string> logs) =>

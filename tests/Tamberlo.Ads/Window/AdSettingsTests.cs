@@ -3,6 +3,7 @@ using KettleVane.Platform;
 
 namespace Tamberlo.Ads.Tests.Window;
 
+[Collection(EngineProcess.Name)]
 public class AdSettingsTests
 {
     [Theory]

@@ -5,6 +5,7 @@ using Tamberlo.Ads.Window;
 
 namespace Tamberlo.Ads.Tests.Window;
 
+[Collection(EngineProcess.Name)]
 public class AdVideoPlayerTests
 {
     [Theory]

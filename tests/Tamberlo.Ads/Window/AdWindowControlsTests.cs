@@ -4,6 +4,7 @@ using Tamberlo.Ads.Window;
 
 namespace Tamberlo.Ads.Tests.Window;
 
+[Collection(EngineProcess.Name)]
 public class AdWindowControlsTests
 {
     [Fact]

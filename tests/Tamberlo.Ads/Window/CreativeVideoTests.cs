@@ -5,6 +5,7 @@ using Tamberlo.Ads.Video;
 namespace Tamberlo.Ads.Tests.Window;
 
 /// <summary>The real decoder on the clip our creatives tool made: ffmpeg is installed where the suite runs.</summary>
+[Collection(EngineProcess.Name)]
 public class CreativeVideoTests
 {
     private static readonly Color32 Sky = new(0x4F, 0xA3, 0xE3, 0xFF);

@@ -15,7 +15,7 @@ namespace Zozizur.Game.Tests.Online;
 /// paid by a rewarded video, and the interstitial after a won level where the placement's rules allow it. Offline
 /// the same player meets none.
 /// </summary>
-[Collection(KitchenStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class AdsInPlayTests : IAsyncLifetime
 {
     private readonly Qor.Analytics.GameAnalytics _offline = KettleVaneContext.GameAnalytics;
@@ -96,7 +96,7 @@ public sealed class AdsInPlayTests : IAsyncLifetime
     public void offline_a_player_past_every_ad_level_meets_no_ad_and_no_chest()
     {
         using var game = new BootedSession(1f / 30f);
-        Assert.True(game.BootIntoRoom(60f), ScriptedPlayer.Describe());
+        Assert.True(game.BootIntoRoom(), ScriptedPlayer.Describe());
         BootedGame.PastTheOpening(game.Host);
         game.Host.Invoke(() =>
         {

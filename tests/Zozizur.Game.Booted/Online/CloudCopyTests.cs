@@ -18,7 +18,7 @@ namespace Zozizur.Game.Tests.Online;
 /// device's copy that wins while the player is in a level replaces the game once the room has set itself up; and a
 /// newer client's copy asks for the forced update without touching the local game.
 /// </summary>
-[Collection(KitchenStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class CloudCopyTests : IAsyncLifetime
 {
     private const string Restaurant = ScriptedPlayer.Restaurant;
@@ -50,7 +50,7 @@ public sealed class CloudCopyTests : IAsyncLifetime
     /// </summary>
     private string SignedInAtLevelFour(BootedSession game)
     {
-        Assert.True(game.StepUntil(() => BootedSession.SceneReady(BootedSession.RoomScene), 60f), ScriptedPlayer.Describe());
+        Assert.True(game.StepUntilLoaded(() => BootedSession.SceneReady(BootedSession.RoomScene)), ScriptedPlayer.Describe());
         BootedGame.PastTheOpening(game.Host);
         game.Host.Invoke(() =>
         {

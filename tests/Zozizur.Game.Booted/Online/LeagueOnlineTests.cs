@@ -10,7 +10,7 @@ namespace Zozizur.Game.Tests.Online;
 /// shows, whatever copy of the game it started from; and the name, the avatar with its frame and the crown rivals see
 /// on the board reach the server's profile at sign-in, and again the moment the player picks another.
 /// </summary>
-[Collection(KitchenStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class LeagueOnlineTests : IAsyncLifetime
 {
     private OnlineDevices _devices = null!;

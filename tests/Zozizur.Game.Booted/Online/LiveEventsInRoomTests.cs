@@ -15,7 +15,7 @@ namespace Zozizur.Game.Tests.Online;
 /// The live events a returning player meets in the room once the clock is the server's: each running event has its
 /// icon in the room's column, and the icon leads to the event.
 /// </summary>
-[Collection(KitchenStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class LiveEventsInRoomTests : OnlineServerTest
 {
     [Fact]
@@ -32,7 +32,7 @@ public sealed class LiveEventsInRoomTests : OnlineServerTest
 
         game.Tap(icon!.Button!);
 
-        Assert.True(game.StepUntil(() => BootedSession.SceneReady(SceneName.EventStrikeName), 60), "the icon did not open the streak: " + ScriptedPlayer.Describe());
+        Assert.True(game.StepUntilLoaded(() => BootedSession.SceneReady(SceneName.EventStrikeName)), "the icon did not open the streak: " + ScriptedPlayer.Describe());
         Assert.DoesNotContain(game.Log.Errors, e => e.Contains("not found") || e.Contains("Exception"));
     }
 

@@ -61,7 +61,7 @@ internal static class OnlineAds
         ServiceSwitches.CommandLineServicesUrl = server.Url;
         var device = new BootedSession(1f / 30f);
         GoOnline(server);
-        Assert.True(device.BootIntoRoom(60f), "the room did not load: " + ScriptedPlayer.Describe());
+        Assert.True(device.BootIntoRoom(), "the room did not load: " + ScriptedPlayer.Describe());
         BootedGame.PastTheOpening(device.Host);
         device.Host.Invoke(() =>
         {
@@ -141,7 +141,7 @@ internal static class OnlineAds
     /// </summary>
     public static void SettleRoom(BootedSession game)
     {
-        Assert.True(game.StepUntil(() => BootedSession.SceneReady(BootedSession.RoomScene), 60), "the room did not come back: " + ScriptedPlayer.Describe());
+        Assert.True(game.StepUntilLoaded(() => BootedSession.SceneReady(BootedSession.RoomScene)), "the room did not come back: " + ScriptedPlayer.Describe());
         // The room's own popups come a moment after it loads, one after another.
         var quiet = 0;
         var lessons = new ScriptedPlayer();
@@ -225,8 +225,8 @@ internal static class OnlineAds
             levels.StartLevel(level, []);
             if (levels.Scenes is null) KettleVaneContext.Instance.LoadingService.LoadScene(BootedSession.KitchenScene);
         });
-        Assert.True(game.StepUntil(() => BootedSession.SceneReady(BootedSession.KitchenScene)
-                                         && GameState.TryGetManager<LevelProcessManager>(false)?.LevelTargetHandler is not null, 60),
+        Assert.True(game.StepUntilLoaded(() => BootedSession.SceneReady(BootedSession.KitchenScene)
+                                         && GameState.TryGetManager<LevelProcessManager>(false)?.LevelTargetHandler is not null),
             "the kitchen did not open: " + ScriptedPlayer.Describe());
     }
 
@@ -260,7 +260,7 @@ internal static class OnlineAds
     {
         Continue(game);
         var ad = false;
-        Assert.True(game.StepUntil(() => (ad |= AdShowing) || BootedSession.SceneReady(BootedSession.RoomScene), 60), "the room did not come back: " + ScriptedPlayer.Describe());
+        Assert.True(game.StepUntilLoaded(() => (ad |= AdShowing) || BootedSession.SceneReady(BootedSession.RoomScene)), "the room did not come back: " + ScriptedPlayer.Describe());
         Assert.False(ad, "an interstitial showed where none was due");
         SettleRoom(game);
     }
@@ -299,7 +299,7 @@ internal static class OnlineAds
     private static void Continue(BootedSession game)
     {
         static Zozizur.Utils.PlintharWrapper.ButtonWrapper? Offered() => Top<WinWindow>()?.ContinueButtons.FirstOrDefault(b => b.GameObject.ActiveInHierarchy && b.Button?.Interactable == true);
-        Assert.True(game.StepUntil(() => Offered() is not null || AdShowing || BootedSession.SceneReady(BootedSession.RoomScene), 60),
+        Assert.True(game.StepUntilLoaded(() => Offered() is not null || AdShowing || BootedSession.SceneReady(BootedSession.RoomScene)),
             "no won level to continue from: " + ScriptedPlayer.Describe());
         if (Offered() is { } next) game.Tap(next.GameObject);
     }

@@ -103,7 +103,7 @@ internal sealed class OnlineDevices : IAsyncDisposable
         ServiceSwitches.CommandLineServicesUrl = Server.Url;
         var device = new BootedSession(1f / 30f, dataDir);
         GoOnline();
-        Assert.True(device.BootIntoRoom(60f), "the room did not load: " + ScriptedPlayer.Describe());
+        Assert.True(device.BootIntoRoom(), "the room did not load: " + ScriptedPlayer.Describe());
         BootedGame.PastTheOpening(device.Host);
         device.Host.Invoke(() =>
         {

@@ -9,7 +9,7 @@ using static Zozizur.Game.Tests.Online.OnlineAds;
 namespace Zozizur.Game.Tests.Online;
 
 /// <summary>A personal letter the services server holds for a player reaches that player's inbox.</summary>
-[Collection(KitchenStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class ServerLettersTests : OnlineServerTest
 {
     /// <summary>

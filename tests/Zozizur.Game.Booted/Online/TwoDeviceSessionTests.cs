@@ -36,7 +36,7 @@ namespace Zozizur.Game.Tests.Online;
 /// league tournament with rivals are played, and after its end the final reward is collected once. At the end the
 /// device's save, the server's copy and board, the receiver's events and the purchase records must tell one story.
 /// </summary>
-[Collection(KitchenStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class TwoDeviceSessionTests : IAsyncLifetime
 {
     private const string Restaurant = ScriptedPlayer.Restaurant;
@@ -120,8 +120,11 @@ public sealed class TwoDeviceSessionTests : IAsyncLifetime
             dayOneLevel = Level;
             Assert.True(Pump(a, () => CloudLevel(CloudSave(profile).GetAwaiter().GetResult()) == dayOneLevel), "the save never reached the server");
             Assert.NotSame(_devices.OfflineAnalytics, KettleVaneContext.GameAnalytics);
-            Assert.True(_devices.UntilReceived(a, events => events.Count > 0),
-                "no analytics event reached the receiver: " + string.Join(" | ", a.Log.ErrorsAndWarnings.TakeLast(10)));
+            // Events still queued at the quit stay on device A until it next starts, on day three: the day's won
+            // levels are at the receiver before the player closes the game, so day two's count is device B's alone.
+            Assert.True(_devices.UntilReceived(a, events => events.Count(IsLevelWon) == dayOneLevel),
+                "device A's levels never reached the receiver: " + OnlineDevices.Names(await ReceivedEvents()) + "; "
+                + string.Join(" | ", a.Log.ErrorsAndWarnings.TakeLast(10)));
             OnlineDevices.Quit(a);
         }
 
@@ -131,7 +134,7 @@ public sealed class TwoDeviceSessionTests : IAsyncLifetime
             Assert.True(Pump(b, () => BootedSession.SceneReady(SceneName.StartName) && Level == dayOneLevel),
                 $"device B did not take the cloud copy: level {Level}, {ScriptedPlayer.Describe()}");
             b.Tap(GameObject.FindObjectsByType<StartStarter>().Single().StartButton!);
-            Assert.True(b.StepUntil(() => BootedSession.SceneReady(BootedSession.RoomScene), 30), ScriptedPlayer.Describe());
+            Assert.True(b.StepUntilLoaded(() => BootedSession.SceneReady(BootedSession.RoomScene)), ScriptedPlayer.Describe());
             Assert.True(FirstTaskDone, "the room came back without the task bought on device A");
             Assert.Equal(profile, Profile);
             var player = new ScriptedPlayer();
@@ -193,7 +196,7 @@ public sealed class TwoDeviceSessionTests : IAsyncLifetime
                     .Where(r => r.Type == RewardItemType.Currency && r.Name == "Hard").Sum(r => r.Value));
                 Assert.Single(State.PurchasesController.PlayerInfo.Purchases);
                 a.Tap(GameObject.FindObjectsByType<StartStarter>().Single().StartButton!);
-                Assert.True(a.StepUntil(() => BootedSession.SceneReady(BootedSession.RoomScene), 30), ScriptedPlayer.Describe());
+                Assert.True(a.StepUntilLoaded(() => BootedSession.SceneReady(BootedSession.RoomScene)), ScriptedPlayer.Describe());
 
                 // One more level opens the live events, which ask for five finished.
                 var player = new ScriptedPlayer();

@@ -14,6 +14,7 @@ using Zozizur.Utils.CamUtils;
 namespace Zozizur.Game.Tests.Room;
 
 /// <summary>The GoodMorning room as the game boots into it on a fresh save, from the shipped bundles and configs.</summary>
+[Collection(EngineProcess.Name)]
 public sealed class RoomSceneTests : IDisposable
 {
     private readonly LogCapture _log = new();
@@ -22,8 +23,8 @@ public sealed class RoomSceneTests : IDisposable
     {
         BootedGame.Prepare();
         _log.Host.Invoke(() => SceneManager.LoadScene(SceneName.EntryPointName));
-        var reached = _log.Host.StepUntil(() => SceneManager.ActiveScene.Name == "Room_GoodMorning"
-                                                && !KettleVaneContext.Instance.LoadingService.LoadingInProcess, 900);
+        var reached = _log.Host.StepUntilLoaded(() => SceneManager.ActiveScene.Name == "Room_GoodMorning"
+                                                && !KettleVaneContext.Instance.LoadingService.LoadingInProcess);
         Assert.True(reached, $"active: {SceneManager.ActiveScene.Name}; errors: {string.Join(" | ", _log.Errors)}");
     }
 

@@ -22,7 +22,7 @@ namespace Zozizur.Game.Tests.Session;
 /// then the test's own taps open the blog from the room's HUD, a level played moves a play-levels post, and its
 /// reward is collected from the blog with the followers' bar running.
 /// </summary>
-[Collection(KitchenStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class BlogSessionTests : IDisposable
 {
     private readonly BootedSession _game = new();

@@ -15,7 +15,7 @@ namespace Zozizur.Game.Tests.Session;
 /// The login calendar in a new player's first session: its days pay out as its cards turn, without a tap, so they
 /// must turn only while the player sees the calendar.
 /// </summary>
-[Collection(KitchenStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class DailyRewardSessionTests : IDisposable
 {
     private readonly BootedSession _game = new();

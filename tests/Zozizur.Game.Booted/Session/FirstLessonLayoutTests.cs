@@ -13,7 +13,7 @@ namespace Zozizur.Game.Tests.Session;
 /// The first lesson a new player meets, over the start window the first time it opens, on a 16:9 and a wide window:
 /// its bubble leaves the level's title, goal and Play in view, and its ring round Play is not stretched.
 /// </summary>
-[Collection(KitchenStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class FirstLessonLayoutTests
 {
     private static WindowManager? Windows => KettleVaneContext.WindowManager;

@@ -25,7 +25,7 @@ namespace Zozizur.Game.Tests.Session;
 /// first kitchen level's lesson and then the level played to a win by taps on the scene, the win window's continue,
 /// back in the room with the progress kept, and the first-task lesson followed to the first task bought.
 /// </summary>
-[Collection(KitchenStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class FirstSessionTests : IDisposable
 {
     private readonly BootedSession _game = new(1f / 60f);
@@ -64,7 +64,7 @@ public sealed class FirstSessionTests : IDisposable
         EventManager.Subscribe<Tutorial_Complete>(this, e => completed.Add(e.TutorialName ?? ""));
         Press(((DialogWindow)Windows!.CurrentWindow!.Window!).Skip!);
         var lessons = new LessonBot();
-        Assert.True(_game.StepUntil(() => { lessons.Step(); return SceneReady(KitchenScene); }, 30), $"{Why}; lesson taps: {string.Join(", ", lessons.Taps)}");
+        Assert.True(_game.StepUntilLoaded(() => { lessons.Step(); return SceneReady(KitchenScene); }), $"{Why}; lesson taps: {string.Join(", ", lessons.Taps)}");
         Assert.Equal(["FirstStartKitchen[0]", "FirstStartKitchen[1]"], lessons.ClickTaps.Take(2));
         Assert.True(state.TutorialsController.IsShownTutorial("FirstStartKitchen", "GoodMorning"));
         Assert.Equal(energyBefore - 5, state.EnergyController.EnergyAmount);
@@ -92,7 +92,7 @@ public sealed class FirstSessionTests : IDisposable
         // The rewards pop in first; the buttons wake once they have.
         Assert.True(_game.StepUntil(() => next.Button?.Interactable == true, 5), Why);
         Press(next);
-        Assert.True(_game.StepUntil(() => SceneReady(RoomScene), 20), Why);
+        Assert.True(_game.StepUntilLoaded(() => SceneReady(RoomScene)), Why);
         Assert.Equal(1, state.ProgressController.MaxProgressLevel.LevelIndex);
         Assert.True(state.CurrencyController.GetCurrencyValue(CurrencyType.Soft) > coinsBefore, "no coins earned");
 

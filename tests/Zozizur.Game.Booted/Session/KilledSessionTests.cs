@@ -6,6 +6,7 @@ namespace Zozizur.Game.Tests.Session;
 /// The first room played in a child process that is killed (SIGKILL) at seeded moments of its game clock and started
 /// again on the same data folder each time, the scripted player going on from what the game restored.
 /// </summary>
+[Collection(EngineProcess.Name)]
 public sealed class KilledSessionTests : IDisposable
 {
     // A change waits at most this long for its save (the save throttle), plus two frames' worth of slack.

@@ -15,6 +15,7 @@ namespace Zozizur.Game.Tests.Session;
 /// to the device file and comes back at the next start, the languages window rewrites the open window's words, and
 /// the back key closes the windows one at a time.
 /// </summary>
+[Collection(EngineProcess.Name)]
 public sealed class RoomSettingsSessionTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("kettlevane-settings-").FullName;
@@ -30,8 +31,8 @@ public sealed class RoomSettingsSessionTests : IDisposable
     {
         BootedGame.Prepare();
         host.Invoke(() => SceneManager.LoadScene(SceneName.EntryPointName));
-        var reached = host.StepUntil(() => SceneManager.ActiveScene.Name == "Room_GoodMorning"
-                                           && !KettleVaneContext.Instance.LoadingService.LoadingInProcess, 900);
+        var reached = host.StepUntilLoaded(() => SceneManager.ActiveScene.Name == "Room_GoodMorning"
+                                           && !KettleVaneContext.Instance.LoadingService.LoadingInProcess);
         Assert.True(reached, $"the room did not load: {SceneManager.ActiveScene.Name}");
     }
 

@@ -10,6 +10,7 @@ namespace Zozizur.Game.Tests.Session;
 /// Support on a desktop with no program to open web pages: the player is told so, with the help centre's address,
 /// rather than a button that does nothing.
 /// </summary>
+[Collection(EngineProcess.Name)]
 public sealed class SupportWithoutBrowserTests : IDisposable
 {
     private const string HelpCentre = "https://help.kettlevane.example/";
@@ -27,7 +28,7 @@ public sealed class SupportWithoutBrowserTests : IDisposable
         HelpshiftController.Settings = static () => new ConfigSettings { HelpshiftDesktopUrl = HelpCentre };
         Application.BrowserProgram = "kettlevane-no-such-browser-" + Guid.NewGuid().ToString("N");
         using var game = new BootedSession();
-        Assert.True(game.BootIntoRoom(60f), "the room did not load");
+        Assert.True(game.BootIntoRoom(), "the room did not load");
         BootedGame.PastTheOpening(game.Host);
         var desk = GameState.Instance!.HelpshiftController;
         Assert.True(desk.IsActive);

@@ -15,7 +15,7 @@ namespace Zozizur.Game.Tests.Session;
 /// The first room from a fresh data folder to its end, played by the scripted player alone: level after level, task
 /// after task, until every task of GoodMorning is done.
 /// </summary>
-[Collection(KitchenStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class WholeRoomSessionTests : IDisposable
 {
     // Ten minutes of game time without a new scene or window is a player stuck, not one still playing.
@@ -75,7 +75,7 @@ public sealed class WholeRoomSessionTests : IDisposable
         _game.Host.Step(2, _game.Frame);
         BootedGame.Prepare();
         _game.Boot();
-        Assert.True(_game.StepUntil(() => BootedSession.SceneReady(SceneName.StartName), 40f), ScriptedPlayer.Describe());
+        Assert.True(_game.StepUntilLoaded(() => BootedSession.SceneReady(SceneName.StartName)), ScriptedPlayer.Describe());
         var again = GameState.Instance!;
         Assert.NotSame(state, again);
         Assert.True(again.TasksController.IsAllTasksCompleted(Restaurant));

@@ -10,6 +10,7 @@ using Zozizur.Windows;
 namespace Zozizur.Game.Tests.Shop;
 
 /// <summary>Offline in the booted room: the energy counter's "+" opens the energy window, and gems buy energy there.</summary>
+[Collection(EngineProcess.Name)]
 public sealed class EnergyWindowSessionTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("kettlevane-energy-").FullName;
@@ -28,8 +29,8 @@ public sealed class EnergyWindowSessionTests : IDisposable
         using var host = new HeadlessHost(_folder);
         BootedGame.Prepare();
         host.Invoke(() => SceneManager.LoadScene(SceneName.EntryPointName));
-        Assert.True(host.StepUntil(() => SceneManager.ActiveScene.Name == "Room_GoodMorning"
-                                         && !KettleVaneContext.Instance.LoadingService.LoadingInProcess, 900), "the room did not load");
+        Assert.True(host.StepUntilLoaded(() => SceneManager.ActiveScene.Name == "Room_GoodMorning"
+                                         && !KettleVaneContext.Instance.LoadingService.LoadingInProcess), "the room did not load");
         BootedGame.PastTheOpening(host);
         host.StepUntil(() => KettleVaneContext.WindowManager?.CurrentWindow is null, 600);
         var state = GameState.Instance!;

@@ -23,6 +23,7 @@ namespace Zozizur.Game.Tests.Shop;
 /// sheet, and the services server's word on the receipt decides whether the gems arrive. Without the server nothing is
 /// sold and nothing is given.
 /// </summary>
+[Collection(EngineProcess.Name)]
 public sealed class ShopPurchaseSessionTests : IAsyncLifetime
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("kettlevane-shop-").FullName;
@@ -57,8 +58,8 @@ public sealed class ShopPurchaseSessionTests : IAsyncLifetime
         DesktopStore.Sheet = sheet ?? new Answering(_answers);
         EventManager.Subscribe<Purchase_Finished>(this, OnFinished);
         host.Invoke(() => SceneManager.LoadScene(SceneName.EntryPointName));
-        var reached = host.StepUntil(() => SceneManager.ActiveScene.Name == "Room_GoodMorning"
-                                           && !KettleVaneContext.Instance.LoadingService.LoadingInProcess, 900);
+        var reached = host.StepUntilLoaded(() => SceneManager.ActiveScene.Name == "Room_GoodMorning"
+                                           && !KettleVaneContext.Instance.LoadingService.LoadingInProcess);
         Assert.True(reached, $"the room did not load: {SceneManager.ActiveScene.Name}");
         BootedGame.PastTheOpening(host);
         host.StepUntil(() => KettleVaneContext.WindowManager?.CurrentWindow is null, 600);

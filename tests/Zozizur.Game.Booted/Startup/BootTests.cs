@@ -11,7 +11,7 @@ using Zozizur.Utils;
 namespace Zozizur.Game.Tests.Startup;
 
 // The boot reaches the kitchen, whose starter points the kitchen's process-wide hooks at its level.
-[Collection(Zozizur.Game.Tests.Kitchen.KitchenStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class BootTests : IDisposable
 {
     private readonly LogCapture _log = new();
@@ -21,8 +21,8 @@ public sealed class BootTests : IDisposable
         BootedGame.Prepare();
     }
 
-    private bool BootUntil(string scene, int frames = 900, float delta = 1f / 60f) => _log.Host.StepUntil(() =>
-        SceneManager.ActiveScene.Name == scene && !KettleVaneContext.Instance.LoadingService.LoadingInProcess, frames, delta);
+    private bool BootUntil(string scene, int frames = 900, float delta = 1f / 60f) => _log.Host.StepUntilLoaded(() =>
+        SceneManager.ActiveScene.Name == scene && !KettleVaneContext.Instance.LoadingService.LoadingInProcess);
 
     public void Dispose()
     {
@@ -37,8 +37,8 @@ public sealed class BootTests : IDisposable
         using var outgoing = new OutgoingRequests();
         var host = _log.Host;
         host.Invoke(() => SceneManager.LoadScene(SceneName.EntryPointName));
-        var reached = host.StepUntil(() => SceneManager.ActiveScene.Name == "Room_GoodMorning"
-                                           && !KettleVaneContext.Instance.LoadingService.LoadingInProcess, 900);
+        var reached = host.StepUntilLoaded(() => SceneManager.ActiveScene.Name == "Room_GoodMorning"
+                                           && !KettleVaneContext.Instance.LoadingService.LoadingInProcess);
         Assert.True(reached, $"active: {SceneManager.ActiveScene.Name}; errors: {string.Join(" | ", _log.Errors)}");
         Assert.DoesNotContain(_log.Errors, e => e.Contains("LoadScene failed"));
         Assert.DoesNotContain(_log.Errors, e => e.Contains("invalid"));

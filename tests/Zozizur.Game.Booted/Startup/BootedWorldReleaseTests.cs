@@ -6,7 +6,7 @@ using Zozizur.Manager;
 namespace Zozizur.Game.Tests.Startup;
 
 // The boot reaches the kitchen's hooks too, so it runs with the other booted tests.
-[Collection(Zozizur.Game.Tests.Kitchen.KitchenStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class BootedWorldReleaseTests
 {
     [Fact]
@@ -34,8 +34,8 @@ public sealed class BootedWorldReleaseTests
         using var log = new KettleVane.Tests.Data.LogCapture();
         var host = log.Host;
         host.Invoke(() => SceneManager.LoadScene(SceneName.EntryPointName));
-        var reached = host.StepUntil(() => SceneManager.ActiveScene.Name == "Room_GoodMorning"
-                                           && !KettleVaneContext.Instance.LoadingService.LoadingInProcess, 900);
+        var reached = host.StepUntilLoaded(() => SceneManager.ActiveScene.Name == "Room_GoodMorning"
+                                           && !KettleVaneContext.Instance.LoadingService.LoadingInProcess);
         Assert.True(reached, $"active: {SceneManager.ActiveScene.Name}; errors: {string.Join(" | ", log.Errors)}");
         var windowManager = new WeakReference(KettleVaneContext.WindowManager);
         BootedGame.CleanUp();

@@ -14,7 +14,7 @@ namespace Zozizur.Game.Tests.Startup;
 
 // The game boots with a CDN of our own on 127.0.0.1: a newer pack there is read after the download run; answers that
 // are all bad are asked for, and the game goes on from what it ships.
-[Collection(Zozizur.Game.Tests.Kitchen.KitchenStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class CdnBootTests : IDisposable
 {
     private readonly LoopbackCdnServer _server = new();
@@ -44,7 +44,7 @@ public sealed class CdnBootTests : IDisposable
         var junk = Encoding.UTF8.GetBytes("<html>not here</html>");
         _server.Fallback = new LoopbackCdnServer.Answer(status, junk);
         _game.Boot();
-        var reached = _game.Host.StepUntil(() => BootedSession.SceneReady(BootedSession.RoomScene), 1800);
+        var reached = _game.Host.StepUntilLoaded(() => BootedSession.SceneReady(BootedSession.RoomScene));
         Assert.True(reached, $"active: {SceneManager.ActiveScene.Name}; requests: {string.Join(", ", _server.Requests)}; {string.Join(" | ", _game.Log.Errors)}");
         // Every config pack was asked for at its CDN path; the bad answers were refused and the shipped packs used.
         var packs = _server.Requests.Where(p => p.StartsWith("configs/1.0.0/ANDROID/", StringComparison.Ordinal) && p.EndsWith(".zip", StringComparison.Ordinal));
@@ -65,7 +65,7 @@ public sealed class CdnBootTests : IDisposable
         try
         {
             _game.Boot();
-            Assert.True(_game.Host.StepUntil(() => BootedSession.SceneReady(BootedSession.RoomScene) && updates > 0, 1800),
+            Assert.True(_game.Host.StepUntilLoaded(() => BootedSession.SceneReady(BootedSession.RoomScene) && updates > 0),
                 $"active: {SceneManager.ActiveScene.Name}; updates: {updates}; requests: {string.Join(", ", _server.Requests)}; {string.Join(" | ", _game.Log.Errors)}");
 
             Assert.Equal(1, _server.CountOf("configs/1.0.0/ANDROID/balance.zip"));
@@ -103,8 +103,8 @@ public sealed class CdnBootTests : IDisposable
         {
             var host = _game.Host;
             var service = KettleVaneContext.Instance.LoadingService;
-            bool Reached(string scene, int frames = 1800) =>
-                host.StepUntil(() => SceneManager.ActiveScene.Name == scene && !service.LoadingInProcess && updates > 0, frames);
+            bool Reached(string scene) =>
+                host.StepUntilLoaded(() => SceneManager.ActiveScene.Name == scene && !service.LoadingInProcess && updates > 0);
             string Seen() => $"active: {SceneManager.ActiveScene.Name}; updates: {updates}; requests: {string.Join(", ", _server.Requests)}; {string.Join(" | ", _game.Log.Errors)}";
 
             _game.Boot();

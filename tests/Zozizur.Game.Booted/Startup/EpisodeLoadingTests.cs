@@ -8,7 +8,7 @@ using Zozizur.Utils;
 
 namespace Zozizur.Game.Tests.Startup;
 
-[Collection(Zozizur.Game.Tests.Kitchen.KitchenStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class EpisodeLoadingTests : IDisposable
 {
     private const ulong TwelveMb = 12UL * 1024 * 1024;

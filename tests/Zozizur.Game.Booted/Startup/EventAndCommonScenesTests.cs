@@ -8,7 +8,7 @@ using Zozizur.Manager.Common;
 
 namespace Zozizur.Game.Tests.Startup;
 
-[Collection(Zozizur.Game.Tests.Kitchen.KitchenStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class EventAndCommonScenesTests : IDisposable
 {
     private readonly LogCapture _log = new();
@@ -24,8 +24,8 @@ public sealed class EventAndCommonScenesTests : IDisposable
     private bool BootToRoom()
     {
         _log.Host.Invoke(() => SceneManager.LoadScene(SceneName.EntryPointName));
-        return _log.Host.StepUntil(() => SceneManager.ActiveScene.Name == "Room_GoodMorning"
-                                         && !KettleVaneContext.Instance.LoadingService.LoadingInProcess, 900);
+        return _log.Host.StepUntilLoaded(() => SceneManager.ActiveScene.Name == "Room_GoodMorning"
+                                         && !KettleVaneContext.Instance.LoadingService.LoadingInProcess);
     }
 
     [Fact]

@@ -8,6 +8,7 @@ using Zozizur.Utils;
 
 namespace Zozizur.Game.Tests.Startup;
 
+[Collection(EngineProcess.Name)]
 public sealed class KettleVaneContextTests
 {
     [Fact]

@@ -9,7 +9,7 @@ namespace Zozizur.Game.Tests.Startup;
 
 // The title's buttons under Play: which show on this phone build, the sign-in's two labels, and the holder that
 // rises while all four show.
-[Collection(Zozizur.Game.Tests.Kitchen.KitchenStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class StartSceneButtonsTests : IDisposable
 {
     private readonly LogCapture _log = new();

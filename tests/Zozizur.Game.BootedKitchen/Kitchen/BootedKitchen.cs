@@ -27,6 +27,9 @@ internal sealed class BootedKitchen : IDisposable
 
     public bool StepUntil(Func<bool> done, int frames) => Host.StepUntil(done, frames, Frame);
 
+    /// <summary>Steps frames until what the game loads outside its frames is there, for minutes of real time at most.</summary>
+    public bool StepUntilLoaded(Func<bool> done) => Host.StepUntilLoaded(done, Frame);
+
     /// <summary>The kitchen's common scene (its HUD) has set itself up.</summary>
     public static bool CommonSceneReady() => GameObject.FindFirstObjectByType<CommonKitchenStarter>() is { IsInit: true };
 
@@ -40,7 +43,7 @@ internal sealed class BootedKitchen : IDisposable
             var room = GameState.TryGetManager<BaseLevelManager>(false)!;
             room.StartLevel(room.CurrentLevelId, []);
         });
-        Assert.True(StepUntil(() => BootedSession.SceneReady(BootedSession.KitchenScene) && CommonSceneReady(), 1200));
+        Assert.True(StepUntilLoaded(() => BootedSession.SceneReady(BootedSession.KitchenScene) && CommonSceneReady()));
     }
 
     /// <summary>
@@ -63,14 +66,14 @@ internal sealed class BootedKitchen : IDisposable
             if (levels.Scenes is null)
                 KettleVaneContext.Instance.LoadingService.LoadScene(BootedSession.KitchenScene);
         });
-        Assert.True(StepUntil(() => BootedSession.SceneReady(BootedSession.KitchenScene), 900),
+        Assert.True(StepUntilLoaded(() => BootedSession.SceneReady(BootedSession.KitchenScene)),
             SceneManager.ActiveScene.Name + " " + string.Join(" | ", Log.Errors));
     }
 
     private void BootIntoRoom()
     {
         Session.Boot();
-        Assert.True(StepUntil(() => BootedSession.SceneReady(BootedSession.RoomScene), 900), string.Join(" | ", Log.Errors));
+        Assert.True(StepUntilLoaded(() => BootedSession.SceneReady(BootedSession.RoomScene)), string.Join(" | ", Log.Errors));
     }
 
     public void Dispose()

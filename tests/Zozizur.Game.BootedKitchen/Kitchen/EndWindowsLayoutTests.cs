@@ -20,7 +20,7 @@ namespace Zozizur.Game.Tests.Kitchen;
 /// tap area of any machine (shown or not, so every kitchen the upgrades and levels make is covered) and no HUD
 /// button, on every screen shape from 16:9 to 20:9.
 /// </summary>
-[Collection(KitchenStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class EndWindowsLayoutTests : IDisposable
 {
     private static readonly (int W, int H)[] Screens = [(1280, 720), (1440, 720), (1560, 720), (1600, 720), (2400, 1080)];

@@ -11,7 +11,7 @@ using Zozizur.Windows.Kitchen;
 namespace Zozizur.Game.Tests.Kitchen;
 
 /// <summary>Giving a level up ends the same way wherever the level was started: the start window offers the replay.</summary>
-[Collection(KitchenStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class GiveUpFlowTests : IDisposable
 {
     private readonly BootedKitchen _kitchen = new();
@@ -26,7 +26,7 @@ public sealed class GiveUpFlowTests : IDisposable
     public void giving_up_a_level_started_from_the_cafe_offers_the_replay_in_the_kitchen(int levelIndex)
     {
         _kitchen.Session.Boot();
-        Assert.True(_kitchen.StepUntil(() => BootedSession.SceneReady(BootedSession.RoomScene), 900));
+        Assert.True(_kitchen.StepUntilLoaded(() => BootedSession.SceneReady(BootedSession.RoomScene)));
         _kitchen.Host.Invoke(() =>
         {
             var state = GameState.Instance!;
@@ -37,12 +37,12 @@ public sealed class GiveUpFlowTests : IDisposable
         var room = GameState.TryGetManager<BaseLevelManager>(false)!;
         var levelId = room.CurrentLevelId;
         _kitchen.Host.Invoke(() => room.StartLevel(room.CurrentLevelId, []));
-        Assert.True(_kitchen.StepUntil(() => BootedSession.SceneReady(BootedSession.KitchenScene) && BootedKitchen.CommonSceneReady(), 1200));
+        Assert.True(_kitchen.StepUntilLoaded(() => BootedSession.SceneReady(BootedSession.KitchenScene) && BootedKitchen.CommonSceneReady()));
         var cur = GameState.Instance!.LevelController!.CurLevelId;
         _kitchen.Host.Step(60, BootedKitchen.Frame);
 
         _kitchen.Host.Invoke(() => GameState.TryGetManager<LevelProcessManager>(false)!.LeaveLevel(false));
-        var seen = _kitchen.StepUntil(() => BootedSession.Shown<StartLevelWindow>() is not null || BootedSession.SceneReady(BootedSession.RoomScene), 1200);
+        var seen = _kitchen.StepUntilLoaded(() => BootedSession.Shown<StartLevelWindow>() is not null || BootedSession.SceneReady(BootedSession.RoomScene));
         Assert.True(seen);
         Assert.True(BootedSession.Shown<StartLevelWindow>() is not null, $"room level {levelId} cur {cur}; now in {SceneManager.ActiveScene.Name}; finished {GameState.Instance!.ProgressController!.FinishedLevelsCount}");
         Assert.Equal(BootedSession.KitchenScene, SceneManager.ActiveScene.Name);

@@ -13,7 +13,7 @@ using Zozizur.Shop;
 namespace Zozizur.Game.Tests.Kitchen;
 
 /// <summary>Boots the game, starts a level as the room does and plays the real kitchen scene with simulated taps.</summary>
-[Collection(KitchenStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class KitchenPlayTests : IDisposable
 {
     private readonly BootedKitchen _kitchen = new();

@@ -9,7 +9,7 @@ using Zozizur.Manager;
 namespace Zozizur.Game.Tests.Kitchen;
 
 /// <summary>The GoodMorning kitchen's own animations, in a booted level played past its lessons.</summary>
-[Collection(KitchenStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class KitchenSceneAnimationsTests : IDisposable
 {
     private readonly BootedKitchen _kitchen = new();

@@ -18,7 +18,7 @@ namespace Zozizur.Game.Tests.Kitchen;
 /// repeats itself, its coins are the prices of what was served, and a declined last chance loses while a second
 /// chance plays on.
 /// </summary>
-[Collection(KitchenStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class KitchenWholeLevelTests
 {
     private const float Frame = BootedKitchen.Frame;

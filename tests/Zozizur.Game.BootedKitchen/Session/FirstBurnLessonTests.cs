@@ -12,7 +12,7 @@ using Zozizur.Manager.Common;
 namespace Zozizur.Game.Tests.Session;
 
 /// <summary>A new player's first burnt eggs in the first level: the lesson shows how to throw them away, and doing so frees the pan.</summary>
-[Collection(KitchenStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class FirstBurnLessonTests : IDisposable
 {
     private readonly BootedSession _game = new(1f / 60f);
@@ -25,7 +25,7 @@ public sealed class FirstBurnLessonTests : IDisposable
         Assert.True(_game.BootIntoRoom());
         BootedGame.PastTheOpening(_game.Host);
         _game.Host.Invoke(() => GameState.Instance!.LevelController!.StartLevel(new LevelId("GoodMorning", 0, LevelHandlerType.Normal), []));
-        Assert.True(_game.StepUntil(() => BootedSession.SceneReady(BootedSession.KitchenScene), 20));
+        Assert.True(_game.StepUntilLoaded(() => BootedSession.SceneReady(BootedSession.KitchenScene)));
         var tutorials = GameState.Instance!.TutorialsController;
 
         // The level's first lesson, followed to its end.

@@ -12,7 +12,7 @@ using Zozizur.Shop;
 namespace Zozizur.Game.Tests.Session;
 
 /// <summary>The first kitchen level's lesson, followed by a player's taps on the real scene.</summary>
-[Collection(KitchenStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class FirstKitchenLessonTests : IDisposable
 {
     private readonly BootedSession _game = new(1f / 60f);
@@ -25,7 +25,7 @@ public sealed class FirstKitchenLessonTests : IDisposable
         Assert.True(_game.BootIntoRoom());
         BootedGame.PastTheOpening(_game.Host);
         _game.Host.Invoke(() => GameState.Instance!.LevelController!.StartLevel(new LevelId("GoodMorning", 0, LevelHandlerType.Normal), []));
-        Assert.True(_game.StepUntil(() => BootedSession.SceneReady(BootedSession.KitchenScene), 20));
+        Assert.True(_game.StepUntilLoaded(() => BootedSession.SceneReady(BootedSession.KitchenScene)));
 
         var lessons = new LessonBot();
         Assert.True(_game.StepUntil(() =>

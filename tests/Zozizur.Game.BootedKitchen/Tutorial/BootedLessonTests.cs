@@ -17,7 +17,7 @@ namespace Zozizur.Game.Tests.Tutorial;
 /// Shipped lessons in the booted game's real kitchen (the room starts the level as a player's Play does) and room,
 /// with every other lesson already seen; the lesson bot follows the spotlight by taps.
 /// </summary>
-[Collection(KitchenStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class BootedLessonTests : IDisposable
 {
     private readonly BootedSession _game = new();
@@ -36,7 +36,7 @@ public sealed class BootedLessonTests : IDisposable
 
     private void EnterKitchen(int levelIndex, string[] lessons, string restaurant, BoosterType booster = BoosterType.None, bool secondPan = false)
     {
-        Assert.True(_game.BootIntoRoom(30f), string.Join(" | ", _game.Log.Errors));
+        Assert.True(_game.BootIntoRoom(), string.Join(" | ", _game.Log.Errors));
         _game.Host.Invoke(() =>
         {
             var state = GameState.Instance!;
@@ -54,7 +54,7 @@ public sealed class BootedLessonTests : IDisposable
             state.LevelController!.StartLevel(level, boosters);
             if (state.LevelController.Scenes is null) KettleVaneContext.Instance.LoadingService.LoadScene("Kitchen_GoodMorning");
         });
-        Assert.True(_game.StepUntil(() => SceneReady(KitchenScene), 30f), string.Join(" | ", _game.Log.Errors));
+        Assert.True(_game.StepUntilLoaded(() => SceneReady(KitchenScene)), string.Join(" | ", _game.Log.Errors));
     }
 
     // A level's rules are taught before they can cost it: its limit's lesson comes first in the first try, and the
@@ -135,7 +135,7 @@ public sealed class BootedLessonTests : IDisposable
     [Fact]
     public void a_returning_player_shown_the_tasks_window_is_taught_the_first_task_inside_it()
     {
-        Assert.True(_game.BootIntoRoom(30f), string.Join(" | ", _game.Log.Errors));
+        Assert.True(_game.BootIntoRoom(), string.Join(" | ", _game.Log.Errors));
         BootedGame.PastTheOpening(_game.Host);
         var tutorials = GameState.Instance!.TutorialsController;
         _game.Host.Invoke(() =>
@@ -305,7 +305,7 @@ public sealed class BootedLessonTests : IDisposable
     [Fact]
     public void the_hard_level_lesson_leads_from_the_level_button_to_the_start_window_whose_character_speaks_it()
     {
-        Assert.True(_game.BootIntoRoom(30f), string.Join(" | ", _game.Log.Errors));
+        Assert.True(_game.BootIntoRoom(), string.Join(" | ", _game.Log.Errors));
         var state = GameState.Instance!;
         _game.Host.Invoke(() =>
         {

@@ -9,6 +9,7 @@ using Qor.Utils;
 
 namespace Zozizur.Game.Tests.Analytics;
 
+[Collection(EngineProcess.Name)]
 public sealed class EconomyAnalyticsTests
 {
     [Fact]

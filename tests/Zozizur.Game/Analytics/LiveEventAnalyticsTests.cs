@@ -8,6 +8,7 @@ using Zozizur.Core.Controller.State;
 
 namespace Zozizur.Game.Tests.Analytics;
 
+[Collection(EngineProcess.Name)]
 public sealed class LiveEventAnalyticsTests
 {
     private static readonly DateTime Start = new(2026, 12, 20, 8, 0, 0, DateTimeKind.Utc);

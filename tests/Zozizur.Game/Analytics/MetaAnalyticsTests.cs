@@ -9,6 +9,7 @@ using Zozizur.Events;
 
 namespace Zozizur.Game.Tests.Analytics;
 
+[Collection(EngineProcess.Name)]
 public sealed class MetaAnalyticsTests
 {
     private static AnalyticsConfig Tiers() => new()

@@ -4,6 +4,7 @@ using Zozizur.Debug;
 
 namespace Zozizur.Game.Tests.Debug;
 
+[Collection(EngineProcess.Name)]
 public sealed class AdSystemDebugTextTests
 {
     private static readonly DebugContainer Info = new(true, "remote", "v7", "packaged-1",

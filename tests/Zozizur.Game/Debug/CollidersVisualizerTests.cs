@@ -8,6 +8,7 @@ using Zozizur.Events;
 
 namespace Zozizur.Game.Tests.Debug;
 
+[Collection(EngineProcess.Name)]
 public sealed class CollidersVisualizerTests
 {
     // Unsubscribing completes at the event list's next clean-up.

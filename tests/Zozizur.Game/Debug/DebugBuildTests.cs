@@ -4,6 +4,7 @@ using Zozizur.Core.State;
 namespace Zozizur.Game.Tests.Debug;
 
 /// <summary>The panel is in the development build and nowhere else: the production game holds none of its types.</summary>
+[Collection(EngineProcess.Name)]
 public sealed class DebugBuildTests
 {
     private static readonly Type[] PanelTypes = typeof(GameState).Assembly.GetTypes()

@@ -13,6 +13,7 @@ using Zozizur.Manager.Common;
 namespace Zozizur.Game.Tests.Debug;
 
 /// <summary>The room page's and the general options' cheats over the shipped GoodMorning episode and a real save.</summary>
+[Collection(EngineProcess.Name)]
 public sealed class DebugCheatsTests
 {
     private const string Episode = "GoodMorning";

@@ -13,6 +13,7 @@ using ConfigXml = KettleVane.Tests.Data.ConfigXml;
 namespace Zozizur.Game.Tests.Debug;
 
 /// <summary>The live events' and the ads' rows over the shipped events packs and a real save, each through its owner.</summary>
+[Collection(EngineProcess.Name)]
 public sealed class DebugEventAndAdCheatsTests : IDisposable
 {
     private const string Episode = "GoodMorning";

@@ -10,6 +10,7 @@ using Zozizur.Manager;
 
 namespace Zozizur.Game.Tests.Debug;
 
+[Collection(EngineProcess.Name)]
 public sealed class DebugHolderTests
 {
     // Unsubscribing completes at the event list's next clean-up.

@@ -18,6 +18,7 @@ namespace Zozizur.Game.Tests.Debug;
 /// screen once the panel is closed. Saved as one sheet (KETTLEVANE_DEBUG_PANEL_PNG, else the temp folder) and checked at points.
 /// </summary>
 [Trait("Category", "Gpu")]
+[Collection(EngineProcess.Name)]
 public class DebugPanelGpuTests
 {
     private static readonly Color32 Bar = new(0x3B, 0x2E, 0x29, 0xFF);

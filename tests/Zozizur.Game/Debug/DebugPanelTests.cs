@@ -5,6 +5,7 @@ using Zozizur.Debug.Panel;
 
 namespace Zozizur.Game.Tests.Debug;
 
+[Collection(EngineProcess.Name)]
 public sealed class DebugPanelTests
 {
     private sealed class Container

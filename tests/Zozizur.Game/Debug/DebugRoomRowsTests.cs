@@ -10,6 +10,7 @@ using Zozizur.Manager.Common;
 namespace Zozizur.Game.Tests.Debug;
 
 /// <summary>The room page's calendar, endless-booster and blog rows over a real save.</summary>
+[Collection(EngineProcess.Name)]
 public sealed class DebugRoomRowsTests
 {
     private static RoomFixture Room()

@@ -6,7 +6,7 @@ using static Zozizur.Game.Tests.Tutorial.TutorialFixture;
 
 namespace Zozizur.Game.Tests.Debug;
 
-[Collection(TutorialStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class DebugWinLevelLessonTests
 {
     [Fact]

@@ -6,6 +6,7 @@ using Zozizur.Game.Tests.Progress.Support;
 namespace Zozizur.Game.Tests.Debug;
 
 /// <summary>The prestige controller's panel cheats, which exist only in the development build.</summary>
+[Collection(EngineProcess.Name)]
 public sealed class PrestigeCheatsTests
 {
     [Fact]

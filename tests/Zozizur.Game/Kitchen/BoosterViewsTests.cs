@@ -9,7 +9,7 @@ using Zozizur.Utils.PlintharWrapper.Animations;
 
 namespace Zozizur.Game.Tests.Kitchen;
 
-[Collection(KitchenStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class BoosterViewsTests : IDisposable
 {
     private readonly KitchenFixture _kitchen = new();

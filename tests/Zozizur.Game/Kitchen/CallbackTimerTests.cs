@@ -3,7 +3,7 @@ using Zozizur.Kitchen.PlaceFry;
 
 namespace Zozizur.Game.Tests.Kitchen;
 
-[Collection(KitchenStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class CallbackTimerTests : IDisposable
 {
     private readonly KitchenFixture _kitchen = new();

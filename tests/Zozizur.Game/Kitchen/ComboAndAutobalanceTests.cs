@@ -9,7 +9,7 @@ using Zozizur.Manager.Kitchen;
 
 namespace Zozizur.Game.Tests.Kitchen;
 
-[Collection(KitchenStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class ComboAndAutobalanceTests : IDisposable
 {
     private readonly KitchenFixture _kitchen = new();

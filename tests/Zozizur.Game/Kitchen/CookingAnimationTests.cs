@@ -12,7 +12,7 @@ using Zozizur.Kitchen.V2;
 
 namespace Zozizur.Game.Tests.Kitchen;
 
-[Collection(KitchenStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class CookingAnimationTests : IDisposable
 {
     private readonly KitchenFixture _kitchen = new();

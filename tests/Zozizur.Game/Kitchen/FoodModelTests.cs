@@ -3,7 +3,7 @@ using Zozizur.Kitchen;
 
 namespace Zozizur.Game.Tests.Kitchen;
 
-[Collection(KitchenStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class FoodModelTests
 {
     private static List<FoodModel> Foods(params string[] names) => names.Select(n => new FoodModel(n)).ToList();

@@ -6,7 +6,7 @@ using Zozizur.Kitchen.Views;
 
 namespace Zozizur.Game.Tests.Kitchen;
 
-[Collection(KitchenStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class FoodViewsTests : IDisposable
 {
     private readonly KitchenFixture _kitchen = new();

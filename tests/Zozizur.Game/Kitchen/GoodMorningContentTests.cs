@@ -5,7 +5,7 @@ using Zozizur.Game.Tests.Progress.Support;
 namespace Zozizur.Game.Tests.Kitchen;
 
 /// <summary>The GoodMorning names the tutorials, achievements and blog look for are shipped as they expect.</summary>
-[Collection(KitchenStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class GoodMorningContentTests
 {
     [Fact]

@@ -8,7 +8,7 @@ using Zozizur.Utils.PlintharWrapper.Animations;
 
 namespace Zozizur.Game.Tests.Kitchen;
 
-[Collection(KitchenStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class InLevelBoostBarViewTests : IDisposable
 {
     private readonly KitchenFixture _kitchen = new();

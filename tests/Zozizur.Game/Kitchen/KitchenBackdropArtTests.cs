@@ -6,6 +6,7 @@ namespace Zozizur.Game.Tests.Kitchen;
 /// The wall behind the kitchen's counter stays quiet, so the guests and the food read on top of it: it fills the
 /// window, nothing on it glares white and nothing is dark enough to pull the eye from the machines.
 /// </summary>
+[Collection(EngineProcess.Name)]
 public sealed class KitchenBackdropArtTests
 {
     [Fact]

@@ -8,7 +8,7 @@ using Zozizur.Kitchen.Views;
 
 namespace Zozizur.Game.Tests.Kitchen;
 
-[Collection(KitchenStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class KitchenPoolsAndPlacesTests : IDisposable
 {
     private readonly KitchenFixture _kitchen = new();

@@ -11,7 +11,7 @@ using Zozizur.Manager.Kitchen;
 
 namespace Zozizur.Game.Tests.Kitchen;
 
-[Collection(KitchenStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class LevelRulesTests : IDisposable
 {
     private readonly KitchenFixture _kitchen = new();

@@ -8,7 +8,7 @@ using Zozizur.Kitchen.V2;
 namespace Zozizur.Game.Tests.Kitchen;
 
 /// <summary>The machine kinds on small kitchens of their own: a few places, a provider, the GoodMorning transitions.</summary>
-[Collection(KitchenStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class MachinesTests : IDisposable
 {
     private readonly SmallKitchen _kitchen = new([
@@ -28,25 +28,20 @@ public sealed class MachinesTests : IDisposable
 
     public void Dispose() => _kitchen.Dispose();
 
-    private static string Foods(FoodPlace place) => SmallKitchen.Foods(place);
-
     private T Group<T>(string name, int places, bool cooking) where T : PlaceGroup, new() => _kitchen.Group<T>(name, places, cooking, nested: true);
-
-    private static FoodProvider Provider(string name) => SmallKitchen.Provider(name);
 
     private static void Tap(FoodPlace place) => place.OnTap.Fire(place);
 
     private (DefaultFryingMechanic Machine, CookingPlaceGroup Pans, PlaceGroup Plates, FoodProvider Eggs, FoodProvider Tomatoes) Fryer()
     {
-        var machine = new GameObject("FriedEggsMachine").AddComponent<DefaultFryingMechanic>();
-        machine.MachineName = new MachineModel("FriedEggsMachine");
+        var machine = SmallKitchen.Machine<DefaultFryingMechanic>("FriedEggsMachine");
         machine.BaseCookingFoodName = new FoodModel("FriedEggsRaw");
         machine.BaseCookingFoodUpgrade = new UpgradeModel("FriedEggs");
         machine.PlateFoodName = new FoodModel("Plate");
         machine.CookingPlaces = Group<CookingPlaceGroup>("Pan", 2, true);
         machine.ReadyPlaces = Group<PlaceGroup>("Plate", 2, false);
-        machine.CookingFoodProvider = Provider("FriedEggsRaw");
-        var tomatoes = Provider("Tomatoes");
+        machine.CookingFoodProvider = SmallKitchen.Provider("FriedEggsRaw");
+        var tomatoes = SmallKitchen.Provider("Tomatoes");
         machine.Addings.Add(new FoodProviderDescription { Food = new FoodModel("Tomatoes"), Upgrade = new UpgradeModel("Tomatoes"), Provider = tomatoes });
         machine.InitMechanic();
         machine.PostInitMechanic();
@@ -57,29 +52,29 @@ public sealed class MachinesTests : IDisposable
     public void the_fryer_cooks_from_its_crate_plates_ready_eggs_tops_them_and_keeps_burnt_ones_off_the_plates()
     {
         var (_, pans, plates, eggs, tomatoes) = Fryer();
-        Assert.All(plates.AvailablePlaces, p => Assert.Equal("Plate", Foods(p)));
+        Assert.All(plates.AvailablePlaces, p => Assert.Equal("Plate", SmallKitchen.Foods(p)));
 
         tomatoes.OnTap.Fire(tomatoes);
-        Assert.All(plates.AvailablePlaces, p => Assert.Equal("Plate", Foods(p)));
+        Assert.All(plates.AvailablePlaces, p => Assert.Equal("Plate", SmallKitchen.Foods(p)));
         eggs.OnTap.Fire(eggs);
         eggs.OnTap.Fire(eggs);
         eggs.OnTap.Fire(eggs);
-        Assert.Equal(["FriedEggsRaw", "FriedEggsRaw"], pans.AvailablePlaces.Select(Foods));
+        Assert.Equal(["FriedEggsRaw", "FriedEggsRaw"], pans.AvailablePlaces.Select(SmallKitchen.Foods));
 
         Tap(pans.AvailablePlaces[0]);
-        Assert.Equal("FriedEggsRaw", Foods(pans.AvailablePlaces[0]));
+        Assert.Equal("FriedEggsRaw", SmallKitchen.Foods(pans.AvailablePlaces[0]));
         _kitchen.Run(5.1f);
         Tap(pans.AvailablePlaces[0]);
         Assert.True(pans.AvailablePlaces[0].IsEmpty);
-        Assert.Equal("Plate+FriedEggsReady", Foods(plates.AvailablePlaces[0]));
+        Assert.Equal("Plate+FriedEggsReady", SmallKitchen.Foods(plates.AvailablePlaces[0]));
         tomatoes.OnTap.Fire(tomatoes);
-        Assert.Equal("Plate+FriedEggsReady+Tomatoes", Foods(plates.AvailablePlaces[0]));
-        Assert.Equal("Plate", Foods(plates.AvailablePlaces[1]));
+        Assert.Equal("Plate+FriedEggsReady+Tomatoes", SmallKitchen.Foods(plates.AvailablePlaces[0]));
+        Assert.Equal("Plate", SmallKitchen.Foods(plates.AvailablePlaces[1]));
 
         _kitchen.Run(8.1f);
-        Assert.Equal("FriedEggsBurnt", Foods(pans.AvailablePlaces[1]));
+        Assert.Equal("FriedEggsBurnt", SmallKitchen.Foods(pans.AvailablePlaces[1]));
         Tap(pans.AvailablePlaces[1]);
-        Assert.Equal("Plate", Foods(plates.AvailablePlaces[1]));
+        Assert.Equal("Plate", SmallKitchen.Foods(plates.AvailablePlaces[1]));
         pans.AvailablePlaces[1].OnTryToThrowAway.Fire(pans.AvailablePlaces[1]);
         Assert.True(pans.AvailablePlaces[1].IsEmpty);
     }
@@ -98,8 +93,7 @@ public sealed class MachinesTests : IDisposable
 
     private SeparatePlacesAutoCooker Juicer(bool autoCooking, bool plate = false, bool throwBare = false)
     {
-        var machine = new GameObject("JuiceMachine").AddComponent<SeparatePlacesAutoCooker>();
-        machine.MachineName = new MachineModel("JuiceMachine");
+        var machine = SmallKitchen.Machine<SeparatePlacesAutoCooker>("JuiceMachine");
         machine.RawFoodName = new FoodModel("JuiceRaw");
         machine.CookingPlaces = Group<CookingPlaceGroup>("Cup", 3, true);
         machine.AutoCooking = autoCooking;
@@ -119,22 +113,21 @@ public sealed class MachinesTests : IDisposable
         var seat = new ServingCounter(() => served++);
         var machine = Juicer(autoCooking: true);
         foreach (var cup in machine.CookingPlaces!.AvailablePlaces) cup.InitFoodPlace(seat);
-        Assert.Equal(["JuiceRaw", "JuiceRaw", "JuiceRaw"], machine.CookingPlaces.AvailablePlaces.Select(Foods));
+        Assert.Equal(["JuiceRaw", "JuiceRaw", "JuiceRaw"], machine.CookingPlaces.AvailablePlaces.Select(SmallKitchen.Foods));
 
         machine.OnCookingPlaceTap();
         Assert.Equal(0, served);
         _kitchen.Run(4.1f);
         machine.OnCookingPlaceTap();
         Assert.Equal(1, served);
-        Assert.Equal(["JuiceRaw", "JuiceReady", "JuiceReady"], machine.CookingPlaces.AvailablePlaces.Select(Foods));
+        Assert.Equal(["JuiceRaw", "JuiceReady", "JuiceReady"], machine.CookingPlaces.AvailablePlaces.Select(SmallKitchen.Foods));
     }
 
     [Fact]
     public void without_auto_cooking_nothing_cooks_until_its_trigger_is_tapped()
     {
         _kitchen.Level = new UpgradeLevelInfo { CookingTime = TimeDelta.FromSec(4), Portions = 2 };
-        var machine = new GameObject("JuiceMachine").AddComponent<SeparatePlacesAutoCooker>();
-        machine.MachineName = new MachineModel("JuiceMachine");
+        var machine = SmallKitchen.Machine<SeparatePlacesAutoCooker>("JuiceMachine");
         machine.RawFoodName = new FoodModel("JuiceRaw");
         machine.CookingPlaces = Group<CookingPlaceGroup>("Cup", 3, true);
         machine.AutoCooking = false;
@@ -145,7 +138,7 @@ public sealed class MachinesTests : IDisposable
         Assert.True(machine.CookingPlaces.AllPlacesEmpty);
 
         trigger.OnTap.Fire(null);
-        Assert.Equal(["JuiceRaw", "JuiceRaw"], machine.CookingPlaces.AvailablePlaces.Select(Foods));
+        Assert.Equal(["JuiceRaw", "JuiceRaw"], machine.CookingPlaces.AvailablePlaces.Select(SmallKitchen.Foods));
     }
 
     [Theory]
@@ -169,8 +162,7 @@ public sealed class MachinesTests : IDisposable
     public void the_oven_moves_ready_food_to_its_trays_and_loses_it_when_every_tray_is_taken()
     {
         _kitchen.Level = new UpgradeLevelInfo { CookingTime = TimeDelta.FromSec(6), OvercookTime = TimeDelta.FromSec(8), Portions = 1 };
-        var machine = new GameObject("MuffinOven").AddComponent<AutoCookingMechanic>();
-        machine.MachineName = new MachineModel("MuffinOven");
+        var machine = SmallKitchen.Machine<AutoCookingMechanic>("MuffinOven");
         machine.RawFoodName = new FoodModel("MuffinRaw");
         var oven = Group<PlaceGroup>("Oven", 1, true).AllPlaces[0];
         machine.CookingPlace = oven.GetComponent<DefaultCookingPlace>();
@@ -180,12 +172,12 @@ public sealed class MachinesTests : IDisposable
         Tap(oven);
         _kitchen.Run(6.1f);
         Assert.True(oven.IsEmpty);
-        Assert.Equal("MuffinReady", Foods(machine.ReadyPlaces.AvailablePlaces[0]));
+        Assert.Equal("MuffinReady", SmallKitchen.Foods(machine.ReadyPlaces.AvailablePlaces[0]));
 
         Tap(oven);
         _kitchen.Run(6.1f);
         Assert.True(oven.IsEmpty);
-        Assert.Equal("MuffinReady", Foods(machine.ReadyPlaces.AvailablePlaces[0]));
+        Assert.Equal("MuffinReady", SmallKitchen.Foods(machine.ReadyPlaces.AvailablePlaces[0]));
     }
 
     /// <summary>An order controller that takes any ready juice.</summary>

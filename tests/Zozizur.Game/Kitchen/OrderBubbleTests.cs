@@ -3,7 +3,7 @@ using Zozizur.Kitchen;
 
 namespace Zozizur.Game.Tests.Kitchen;
 
-[Collection(KitchenStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class OrderBubbleTests : IDisposable
 {
     private readonly HeadlessHost _host = new();

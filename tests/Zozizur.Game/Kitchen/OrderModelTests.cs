@@ -4,7 +4,7 @@ using Zozizur.Kitchen;
 
 namespace Zozizur.Game.Tests.Kitchen;
 
-[Collection(KitchenStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class OrderModelTests : IDisposable
 {
     private readonly KitchenFixture _kitchen = new();

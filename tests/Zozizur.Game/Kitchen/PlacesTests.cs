@@ -5,7 +5,7 @@ using Zozizur.Kitchen.Food;
 
 namespace Zozizur.Game.Tests.Kitchen;
 
-[Collection(KitchenStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class PlacesTests : IDisposable
 {
     private readonly KitchenFixture _kitchen = new();

@@ -12,7 +12,7 @@ using static Zozizur.Kitchen.PouringAnimationType;
 
 namespace Zozizur.Game.Tests.Kitchen;
 
-[Collection(KitchenStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class PouringAnimationTests : IDisposable
 {
     private readonly KitchenFixture _kitchen = new();

@@ -8,7 +8,7 @@ using Zozizur.Kitchen.Food;
 
 namespace Zozizur.Game.Tests.Kitchen;
 
-[Collection(KitchenStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class ProviderAnimationsTests : IDisposable
 {
     private readonly KitchenFixture _kitchen = new();

@@ -7,7 +7,7 @@ using Zozizur.Manager.Kitchen;
 
 namespace Zozizur.Game.Tests.Kitchen;
 
-[Collection(KitchenStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class SeatsTests : IDisposable
 {
     private readonly SeatsFixture _seats = new();

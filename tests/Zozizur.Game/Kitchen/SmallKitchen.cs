@@ -69,6 +69,14 @@ internal sealed class SmallKitchen : IDisposable
         return group;
     }
 
+    /// <summary>A machine of kind <typeparamref name="T"/> on an object of its own, named as the kitchen's configs name it.</summary>
+    public static T Machine<T>(string name) where T : KitchenMechanic, new()
+    {
+        var machine = new GameObject(name).AddComponent<T>();
+        machine.MachineName = new MachineModel(name);
+        return machine;
+    }
+
     public static FoodProvider Provider(string name)
     {
         var provider = new GameObject(name).AddComponent<FoodProvider>();

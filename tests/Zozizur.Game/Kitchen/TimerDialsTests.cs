@@ -6,7 +6,7 @@ using Zozizur.Kitchen.V2;
 
 namespace Zozizur.Game.Tests.Kitchen;
 
-[Collection(KitchenStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class TimerDialsTests : IDisposable
 {
     private readonly KitchenFixture _kitchen = new();

@@ -5,7 +5,7 @@ using Zozizur.Kitchen;
 namespace Zozizur.Game.Tests.Kitchen;
 
 /// <summary>A visitor look's one template, as the kitchen seats it.</summary>
-[Collection(KitchenStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class VisitorLookTests : IDisposable
 {
     private readonly KitchenFixture _kitchen = new();

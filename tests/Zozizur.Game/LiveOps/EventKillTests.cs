@@ -8,6 +8,7 @@ namespace Zozizur.Game.Tests.LiveOps;
 /// of the same script ends (every reward given once), with every restart at least as far along as the last step the
 /// game had shown as done.
 /// </summary>
+[Collection(EngineProcess.Name)]
 public sealed class EventKillTests
 {
     private const int GamesPerEvent = 2;

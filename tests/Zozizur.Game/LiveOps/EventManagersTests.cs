@@ -3,6 +3,7 @@ using Zozizur.Core.Manager;
 
 namespace Zozizur.Game.Tests.LiveOps;
 
+[Collection(EngineProcess.Name)]
 public sealed class EventManagersTests : IDisposable
 {
     private readonly LiveOpsFixture _fx = new();

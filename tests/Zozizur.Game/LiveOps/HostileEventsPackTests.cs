@@ -6,6 +6,7 @@ using Zozizur.Core.Controller.State;
 namespace Zozizur.Game.Tests.LiveOps;
 
 /// <summary>An events pack from outside may hold anything: the game plays on, at worst without the event.</summary>
+[Collection(EngineProcess.Name)]
 public sealed class HostileEventsPackTests : IDisposable
 {
     private readonly LiveOpsFixture _fx = new();

@@ -6,6 +6,7 @@ using Zozizur.Core.Controller.Notifications;
 namespace Zozizur.Game.Tests.LiveOps;
 
 /// <summary>The notification rules against the recording back-end: no notifier is looked up, nothing is shown.</summary>
+[Collection(EngineProcess.Name)]
 public sealed class NotificationsControllerTests : IDisposable
 {
     private static readonly DateTime DeviceNow = DateTime.SpecifyKind(LiveOpsFixture.Day, DateTimeKind.Local);

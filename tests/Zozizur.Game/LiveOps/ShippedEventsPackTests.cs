@@ -3,6 +3,7 @@ using Zozizur.Core.Controller.State;
 namespace Zozizur.Game.Tests.LiveOps;
 
 /// <summary>The events the game ships: a player who reaches the minimum level meets both on their own clock.</summary>
+[Collection(EngineProcess.Name)]
 public sealed class ShippedEventsPackTests : IDisposable
 {
     private readonly LiveOpsFixture _fx = new();

@@ -4,6 +4,7 @@ using Zozizur.Core.Controller.State;
 
 namespace Zozizur.Game.Tests.LiveOps;
 
+[Collection(EngineProcess.Name)]
 public sealed class StrikeEventControllerTests : IDisposable
 {
     private readonly LiveOpsFixture _fx = new();
@@ -202,6 +203,7 @@ public sealed class StrikeEventControllerTests : IDisposable
     }
 }
 
+[Collection(EngineProcess.Name)]
 public sealed class StrikeEventSpeechTests
 {
     [Theory]

@@ -13,6 +13,7 @@ using Zozizur.Windows.Events;
 namespace Zozizur.Game.Tests.LiveOps;
 
 /// <summary>The streak scene built headless over the shipped bundles.</summary>
+[Collection(EngineProcess.Name)]
 public sealed class StrikeEventSceneTests : IDisposable
 {
     private readonly RoomWindowsRig _rig = new();

@@ -5,6 +5,7 @@ using Zozizur.Game.Tests.Ui;
 
 namespace Zozizur.Game.Tests.LiveOps;
 
+[Collection(EngineProcess.Name)]
 public sealed class SubscribersEventAssetsTests : IDisposable
 {
     private readonly WindowsRig _rig = new();

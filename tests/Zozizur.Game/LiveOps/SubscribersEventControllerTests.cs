@@ -4,6 +4,7 @@ using Zozizur.Core.Controller.State;
 
 namespace Zozizur.Game.Tests.LiveOps;
 
+[Collection(EngineProcess.Name)]
 public sealed class SubscribersEventControllerTests : IDisposable
 {
     private readonly LiveOpsFixture _fx = new();

@@ -3,6 +3,7 @@ using Zozizur.Windows.Events;
 
 namespace Zozizur.Game.Tests.LiveOps;
 
+[Collection(EngineProcess.Name)]
 public sealed class SubscribersEventScenesTests
 {
     private sealed class Run(bool intro, int step, int steps, double hoursLeft) : SubscribersEventManager(null)

@@ -7,6 +7,7 @@ using Zozizur.Core.Controller.Notifications;
 namespace Zozizur.Game.Tests.LiveOps;
 
 /// <summary>The league tournaments' start and end-soon notifications, against the recording back-end.</summary>
+[Collection(EngineProcess.Name)]
 public sealed class TournamentNotificationsTests : IDisposable
 {
     private static readonly DateTime DeviceNow = DateTime.SpecifyKind(LiveOpsFixture.Day, DateTimeKind.Local);

@@ -9,7 +9,7 @@ namespace Zozizur.Game.Tests.Progress;
 /// player to the middle of the room without a start that finds too little energy; on the old numbers the player
 /// stood at 0/25 after some twenty minutes with two of eight tasks done.
 /// </summary>
-[Collection(KitchenStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class FirstSessionEnergyTests
 {
     /// <summary>One try: the level itself, its start and result windows and the walk back through the room.</summary>

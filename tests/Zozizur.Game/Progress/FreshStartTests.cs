@@ -5,6 +5,7 @@ using Zozizur.Core.State;
 namespace Zozizur.Game.Tests.Progress;
 
 /// <summary>The game's own controller table over the shipped content, as a new player's first run makes it.</summary>
+[Collection(EngineProcess.Name)]
 public sealed class FreshStartTests
 {
     [Fact]

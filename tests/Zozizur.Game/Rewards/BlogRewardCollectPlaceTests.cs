@@ -10,6 +10,7 @@ using Zozizur.Context;
 namespace Zozizur.Game.Tests.Rewards;
 
 /// <summary>The blog's reward window keeps Collect in the middle unless the double button stands beside it.</summary>
+[Collection(EngineProcess.Name)]
 public sealed class BlogRewardCollectPlaceTests : IDisposable
 {
     private readonly IRewardReceiver? _receiver = RewardItem.Receiver;

@@ -10,6 +10,7 @@ using Zozizur.Shop;
 namespace Zozizur.Game.Tests.Rewards;
 
 /// <summary>A finished blog task's reward window: the ad offer that doubles the task's rewards, and the report on closing.</summary>
+[Collection(EngineProcess.Name)]
 public sealed class BlogRewardWindowTests : IDisposable
 {
     private readonly IRewardReceiver? _receiver = RewardItem.Receiver;

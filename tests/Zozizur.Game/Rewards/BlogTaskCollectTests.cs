@@ -9,6 +9,7 @@ using Zozizur.Windows.Room;
 namespace Zozizur.Game.Tests.Rewards;
 
 /// <summary>A blog post's Collect opens the blog reward window, which alone grants what the post paid.</summary>
+[Collection(EngineProcess.Name)]
 public sealed class BlogTaskCollectTests
 {
     [Theory]

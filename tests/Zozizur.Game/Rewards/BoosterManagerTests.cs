@@ -6,6 +6,7 @@ using Zozizur.Manager.Common;
 
 namespace Zozizur.Game.Tests.Rewards;
 
+[Collection(EngineProcess.Name)]
 public sealed class BoosterManagerTests
 {
     private static (EconomyFixture, BoosterManager) Start()

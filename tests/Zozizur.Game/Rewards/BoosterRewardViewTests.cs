@@ -15,6 +15,7 @@ namespace Zozizur.Game.Tests.Rewards;
 /// Booster parts in a reward row over the game's own controller table, the booster needing five parts: the bar
 /// fills from the parts held before the reward, and a completed booster turns the view over to "+1".
 /// </summary>
+[Collection(EngineProcess.Name)]
 public sealed class BoosterRewardViewTests : IDisposable
 {
     private const BoosterType Booster = BoosterType.NoOvercook;

@@ -19,6 +19,7 @@ namespace Zozizur.Game.Tests.Rewards;
 /// (KETTLEVANE_BOX_REWARD_PNG, else the temp folder) and checked at points.
 /// </summary>
 [Trait("Category", "Gpu")]
+[Collection(EngineProcess.Name)]
 public class BoxRewardWindowGpuTests
 {
     private static int[] Votes(Texture2D picture, Vector2 centre, int half, Color[] kinds)

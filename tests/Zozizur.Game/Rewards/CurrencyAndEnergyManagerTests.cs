@@ -7,6 +7,7 @@ using Zozizur.Tutorial;
 
 namespace Zozizur.Game.Tests.Rewards;
 
+[Collection(EngineProcess.Name)]
 public sealed class CurrencyAndEnergyManagerTests
 {
     [Theory]

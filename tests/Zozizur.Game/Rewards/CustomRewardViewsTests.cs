@@ -9,6 +9,7 @@ using Zozizur.Core.Controller;
 namespace Zozizur.Game.Tests.Rewards;
 
 /// <summary>The reward row's custom views: which rewards they take, how the row reuses its views, and the coin burst.</summary>
+[Collection(EngineProcess.Name)]
 public sealed class CustomRewardViewsTests
 {
     private static RewardItem Reward(RewardItemType type, string name, int value) =>

@@ -6,6 +6,7 @@ using Zozizur.Manager.Common;
 
 namespace Zozizur.Game.Tests.Rewards;
 
+[Collection(EngineProcess.Name)]
 public sealed class CustomizationManagerTests
 {
     private static VanityUnlockItem Avatar(string name, UnlockCondition condition, string? value = null, int price = 0) =>

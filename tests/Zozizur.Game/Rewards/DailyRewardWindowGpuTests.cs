@@ -14,6 +14,7 @@ namespace Zozizur.Game.Tests.Rewards;
 /// claim. Saved as a sheet (KETTLEVANE_DAILY_REWARD_PNG, else the temp folder) and checked at points.
 /// </summary>
 [Trait("Category", "Gpu")]
+[Collection(EngineProcess.Name)]
 public class DailyRewardWindowGpuTests
 {
     private static readonly Color32 Plum = new(0x7B, 0x5E, 0xA7, 0xFF);

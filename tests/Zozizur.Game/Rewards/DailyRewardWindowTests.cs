@@ -13,6 +13,7 @@ using Zozizur.Game.Tests.Room;
 namespace Zozizur.Game.Tests.Rewards;
 
 /// <summary>The login calendar over the shipped daily rewards: which days turn, when the claim runs, and taps that hurry it.</summary>
+[Collection(EngineProcess.Name)]
 public sealed class DailyRewardWindowTests : IDisposable
 {
     private static readonly DateTime Day0 = new(2026, 3, 2, 10, 0, 0);

@@ -7,6 +7,7 @@ using Zozizur.Core.Manager;
 namespace Zozizur.Game.Tests.Rewards;
 
 /// <summary>The live events' progress views on a reward screen, over managers the test scripts.</summary>
+[Collection(EngineProcess.Name)]
 public sealed class EventRewardViewsTests
 {
     private static T View<T>() where T : EventRewardItemView, new()

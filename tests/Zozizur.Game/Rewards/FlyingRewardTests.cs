@@ -7,6 +7,7 @@ using Zozizur.Core.Config;
 
 namespace Zozizur.Game.Tests.Rewards;
 
+[Collection(EngineProcess.Name)]
 public sealed class FlyingRewardTests
 {
     private class Target(RewardItemType type) : FlyingRewardTarget

@@ -9,6 +9,7 @@ using Zozizur.Utils.PlintharWrapper.Animations;
 namespace Zozizur.Game.Tests.Rewards;
 
 /// <summary>The small prize boxes in their three states: what shows, what plays and whether a click gets through.</summary>
+[Collection(EngineProcess.Name)]
 public sealed class GiftboxViewsTests
 {
     private static ButtonWrapper Button(GameObject go)

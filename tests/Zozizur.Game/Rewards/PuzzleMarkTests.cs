@@ -5,6 +5,7 @@ using Zozizur.Manager.Common;
 
 namespace Zozizur.Game.Tests.Rewards;
 
+[Collection(EngineProcess.Name)]
 public sealed class PuzzleMarkTests
 {
     private static UpgradeInfo Food(string name, int openLevel, int levels) => new()

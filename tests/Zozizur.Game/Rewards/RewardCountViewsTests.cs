@@ -11,6 +11,7 @@ using Zozizur.Utils.PlintharWrapper;
 namespace Zozizur.Game.Tests.Rewards;
 
 /// <summary>How the amount labels under a reward word it, and how the small hint bubbles come and go.</summary>
+[Collection(EngineProcess.Name)]
 public sealed class RewardCountViewsTests
 {
     private static EconomyFixture Economy() =>

@@ -14,6 +14,7 @@ namespace Zozizur.Game.Tests.Rewards;
 /// The effects behind rewards on a clock of 10 ms frames: the slot's glow fades in as it plays and out when its
 /// clip ends, a purchase's intro plays once, and the followers' memo is its slot's picture and plays at its flight.
 /// </summary>
+[Collection(EngineProcess.Name)]
 public sealed class RewardEffectsTests
 {
     private const float Frame = 0.01f;

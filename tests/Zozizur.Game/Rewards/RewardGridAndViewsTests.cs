@@ -15,6 +15,7 @@ using Zozizur.Windows.Common;
 namespace Zozizur.Game.Tests.Rewards;
 
 /// <summary>The reward grid's rows, the reward title's fallback, the portions badge and the views that change how a reward leaves.</summary>
+[Collection(EngineProcess.Name)]
 public sealed class RewardGridAndViewsTests
 {
     private static RewardItem Hard(int value) =>

@@ -11,6 +11,7 @@ using Zozizur.Windows.Kitchen;
 
 namespace Zozizur.Game.Tests.Rewards;
 
+[Collection(EngineProcess.Name)]
 public sealed class RewardHintTests
 {
     private static RewardItem Reward(string name, int value) =>

@@ -15,6 +15,7 @@ namespace Zozizur.Game.Tests.Rewards;
 /// When things happen on the way from a reward window to the HUD, measured on a clock of 10 ms frames: the flight's
 /// effect, fade and move, the box window's collect, the end event and the HUD hiding, and frame-keyed fades.
 /// </summary>
+[Collection(EngineProcess.Name)]
 public sealed class RewardPathTimingTests
 {
     private const float Frame = 0.01f;

@@ -5,6 +5,7 @@ using Zozizur.Common;
 namespace Zozizur.Game.Tests.Rewards;
 
 /// <summary>The sounds the reward, upgrade and customisation windows play: each has a shipped row and clip.</summary>
+[Collection(EngineProcess.Name)]
 public sealed class RewardSoundsTests
 {
     [Fact]

@@ -9,6 +9,7 @@ using Zozizur.Events;
 
 namespace Zozizur.Game.Tests.Rewards;
 
+[Collection(EngineProcess.Name)]
 public sealed class RewardWindowTests
 {
     private static RewardItemInfo Reward(RewardItemType type, string name, int value) => new() { Type = type, Name = name, Value = value };

@@ -4,6 +4,7 @@ using Zozizur.Manager.Common;
 
 namespace Zozizur.Game.Tests.Rewards;
 
+[Collection(EngineProcess.Name)]
 public sealed class UpgradeArtTests
 {
     private static UpgradeInfo Pan() => new() { Name = "Pan", Levels = [new(), new() { PriceSoft = 1 }, new() { PriceSoft = 1 }, new() { PriceSoft = 1 }] };

@@ -13,6 +13,7 @@ using Zozizur.Windows;
 namespace Zozizur.Game.Tests.Rewards;
 
 /// <summary>The chef of the upgrades window: which comment each player action brings, and how its phrase is filled in.</summary>
+[Collection(EngineProcess.Name)]
 public sealed class UpgradeDialogTests : IDisposable
 {
     private readonly Dictionary<string, string> _texts = new(StringComparer.Ordinal);

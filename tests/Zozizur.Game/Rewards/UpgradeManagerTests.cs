@@ -7,6 +7,7 @@ using Zozizur.Manager.Common;
 
 namespace Zozizur.Game.Tests.Rewards;
 
+[Collection(EngineProcess.Name)]
 public sealed class UpgradeManagerTests
 {
     private static UpgradeLevelInfo Level(int soft = 10, int hard = 0, int recom = -1, float deliveryMin = 0, int foodPrice = 0, int completePrice = -1) =>

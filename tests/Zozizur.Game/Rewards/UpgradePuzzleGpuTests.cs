@@ -16,6 +16,7 @@ namespace Zozizur.Game.Tests.Rewards;
 /// picture (KETTLEVANE_PUZZLE_PNG, else the temp folder) and checked that the sweep has uncovered the left half only.
 /// </summary>
 [Trait("Category", "Gpu")]
+[Collection(EngineProcess.Name)]
 public class UpgradePuzzleGpuTests
 {
     [GpuFact]

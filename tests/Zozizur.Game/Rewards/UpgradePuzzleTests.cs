@@ -8,6 +8,7 @@ using Zozizur.Manager.Common;
 namespace Zozizur.Game.Tests.Rewards;
 
 /// <summary>The picture puzzle on the upgrades window's second page, built from the shipped template over plain pictures.</summary>
+[Collection(EngineProcess.Name)]
 public sealed class UpgradePuzzleTests
 {
     private static UpgradeInfo Food(string name, int openLevel, int levels) => new()

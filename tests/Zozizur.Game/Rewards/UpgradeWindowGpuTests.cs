@@ -18,6 +18,7 @@ namespace Zozizur.Game.Tests.Rewards;
 /// (KETTLEVANE_UPGRADES_PNG, else the temp folder) and checked for the green buy button and a greyed locked entry.
 /// </summary>
 [Trait("Category", "Gpu")]
+[Collection(EngineProcess.Name)]
 public class UpgradeWindowGpuTests
 {
     [GpuFact]

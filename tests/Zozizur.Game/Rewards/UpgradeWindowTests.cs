@@ -9,6 +9,7 @@ using Zozizur.Shop;
 
 namespace Zozizur.Game.Tests.Rewards;
 
+[Collection(EngineProcess.Name)]
 public sealed class UpgradeWindowTests
 {
     private static UpgradeLevelInfo Level(int soft = 10, int hard = 0, int recom = -1, float deliveryMin = 0, int foodPrice = 0, float cookSec = 0) =>

@@ -15,6 +15,7 @@ namespace Zozizur.Game.Tests.Rewards;
 /// (KETTLEVANE_VANITY_PNG, else the temp folder) and checked for the green apply button and the greyed premium tile.
 /// </summary>
 [Trait("Category", "Gpu")]
+[Collection(EngineProcess.Name)]
 public class VanityItemsWindowGpuTests
 {
     [GpuFact]

@@ -9,6 +9,7 @@ using Zozizur.Windows.Vanity;
 namespace Zozizur.Game.Tests.Rewards;
 
 /// <summary>The customisation window over the vanity controller, with plain pictures.</summary>
+[Collection(EngineProcess.Name)]
 public sealed class VanityItemsWindowTests
 {
     private static VanityUnlockItem Item(VanityItemType type, string name, UnlockCondition condition, string? value = null, int price = 0) =>

@@ -16,6 +16,7 @@ namespace Zozizur.Game.Tests.Rewards;
 /// The avatar and frame pictures over the game's own table and the shipped vanity bundle: the customisation
 /// manager's picture table, the picture views and the prize preview built on them.
 /// </summary>
+[Collection(EngineProcess.Name)]
 public sealed class VanityPicturesTests : IDisposable
 {
     private readonly LogCapture _log = new();

@@ -8,6 +8,7 @@ using Zozizur.Windows.Vanity;
 namespace Zozizur.Game.Tests.Rewards;
 
 /// <summary>An avatar or frame tile tells the chosen item from the worn one by its ring.</summary>
+[Collection(EngineProcess.Name)]
 public sealed class VanityTileRingTests
 {
     [Fact]

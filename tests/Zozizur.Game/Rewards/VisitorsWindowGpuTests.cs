@@ -15,6 +15,7 @@ namespace Zozizur.Game.Tests.Rewards;
 /// on the preview stage and the critic's premium tile.
 /// </summary>
 [Trait("Category", "Gpu")]
+[Collection(EngineProcess.Name)]
 public class VisitorsWindowGpuTests
 {
     [GpuFact]

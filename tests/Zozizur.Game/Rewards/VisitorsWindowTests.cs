@@ -12,6 +12,7 @@ using Zozizur.Utils;
 namespace Zozizur.Game.Tests.Rewards;
 
 /// <summary>The visitors page of the customisation window and the visitor preview over the visitors controller.</summary>
+[Collection(EngineProcess.Name)]
 public sealed class VisitorsWindowTests
 {
     private static VisitorInfo Visitor(string name, VisitorType type, int price = 0) => new() { Name = name, Type = type, Price = price };

@@ -5,6 +5,7 @@ using Zozizur.Manager;
 namespace Zozizur.Game.Tests.Room;
 
 /// <summary>What a booted room leaves behind must not steer the room tests that build their own parts after it.</summary>
+[Collection(EngineProcess.Name)]
 public sealed class BootedRoomLeftoversTests
 {
     [Fact]

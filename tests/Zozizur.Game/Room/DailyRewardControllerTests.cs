@@ -4,6 +4,7 @@ using Zozizur.Core.Controller;
 
 namespace Zozizur.Game.Tests.Room;
 
+[Collection(EngineProcess.Name)]
 public sealed class DailyRewardControllerTests
 {
     private static readonly DateTime Day0 = new(2026, 3, 2, 10, 0, 0);

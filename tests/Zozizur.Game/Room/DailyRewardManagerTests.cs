@@ -3,6 +3,7 @@ using Zozizur.Core.Manager;
 
 namespace Zozizur.Game.Tests.Room;
 
+[Collection(EngineProcess.Name)]
 public sealed class DailyRewardManagerTests
 {
     [Fact]

@@ -8,6 +8,7 @@ using Zozizur.Windows.Room.DialogWindows;
 namespace Zozizur.Game.Tests.Room;
 
 /// <summary>The story dialogs' characters: their zones, portraits, and the preset groups that place them.</summary>
+[Collection(EngineProcess.Name)]
 public sealed class DialogCharactersTests
 {
     [Theory]

@@ -2,6 +2,7 @@ using Zozizur.Core.Config;
 
 namespace Zozizur.Game.Tests.Room;
 
+[Collection(EngineProcess.Name)]
 public sealed class DialogsControllerTests
 {
     private const string Episode = "GoodMorning";

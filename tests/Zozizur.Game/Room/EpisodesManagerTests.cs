@@ -14,6 +14,7 @@ namespace Zozizur.Game.Tests.Room;
 /// Four restaurants: GoodMorning and Second open from the start, Third after one finished restaurant, Hidden in no
 /// unlock group. The game starts in GoodMorning with its token held.
 /// </summary>
+[Collection(EngineProcess.Name)]
 public sealed class EpisodesManagerTests
 {
     private sealed class Episodes : IDisposable

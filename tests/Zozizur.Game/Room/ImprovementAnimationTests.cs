@@ -9,6 +9,7 @@ using Zozizur.Utils.PlintharWrapper.Animations;
 
 namespace Zozizur.Game.Tests.Room;
 
+[Collection(EngineProcess.Name)]
 public sealed class ImprovementAnimationTests
 {
     [Theory]

@@ -8,6 +8,7 @@ using Zozizur.Events;
 
 namespace Zozizur.Game.Tests.Room;
 
+[Collection(EngineProcess.Name)]
 public sealed class ImprovementEffectsTests
 {
     private sealed class ScriptedEffect : BaseImprovementEffect

@@ -14,6 +14,7 @@ using Zozizur.Utils.WebRequests;
 namespace Zozizur.Game.Tests.Room;
 
 /// <summary>The inbox over the shipped messages and texts; CDN pictures come from a loopback server of our own.</summary>
+[Collection(EngineProcess.Name)]
 public sealed class InboxManagerTests : IDisposable
 {
     private readonly RoomFixture _room = new();

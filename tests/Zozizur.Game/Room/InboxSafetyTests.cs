@@ -4,6 +4,7 @@ using Zozizur.Game.Tests.Startup;
 
 namespace Zozizur.Game.Tests.Room;
 
+[Collection(EngineProcess.Name)]
 public sealed class InboxSafetyTests
 {
     [Theory]

@@ -8,6 +8,7 @@ using Zozizur.Utils.PlintharWrapper.Animations;
 
 namespace Zozizur.Game.Tests.Room;
 
+[Collection(EngineProcess.Name)]
 public sealed class LockControllerTests
 {
     [Fact]

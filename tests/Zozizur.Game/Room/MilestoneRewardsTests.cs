@@ -4,6 +4,7 @@ using Zozizur.Game.Tests.Room.Blog;
 
 namespace Zozizur.Game.Tests.Room;
 
+[Collection(EngineProcess.Name)]
 public sealed class MilestoneRewardsTests
 {
     private const string Episode = "GoodMorning";

@@ -8,6 +8,7 @@ using Zozizur.Core.State;
 
 namespace Zozizur.Game.Tests.Room;
 
+[Collection(EngineProcess.Name)]
 public sealed class ProgressBarAndDialogsTests
 {
     private const string Episode = "GoodMorning";
@@ -139,6 +140,7 @@ public sealed class ProgressBarAndDialogsTests
     }
 }
 
+[Collection(EngineProcess.Name)]
 public sealed class DialogBundlesTests
 {
     [Fact]

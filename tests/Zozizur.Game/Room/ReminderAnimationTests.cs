@@ -5,6 +5,7 @@ using Zozizur.Core.State;
 
 namespace Zozizur.Game.Tests.Room;
 
+[Collection(EngineProcess.Name)]
 public sealed class ReminderAnimationTests
 {
     private sealed class Reminder : ReminderAnimation

@@ -3,6 +3,7 @@ using Zozizur.Core.Room;
 
 namespace Zozizur.Game.Tests.Room;
 
+[Collection(EngineProcess.Name)]
 public sealed class RoomClickAnimationTests : IDisposable
 {
     private readonly HeadlessHost _host = new();

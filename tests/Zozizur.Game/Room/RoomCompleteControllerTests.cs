@@ -5,6 +5,7 @@ using Zozizur.Events;
 
 namespace Zozizur.Game.Tests.Room;
 
+[Collection(EngineProcess.Name)]
 public sealed class RoomCompleteControllerTests
 {
     [Theory]

@@ -5,6 +5,7 @@ using Zozizur.Utils.PlintharWrapper;
 
 namespace Zozizur.Game.Tests.Room;
 
+[Collection(EngineProcess.Name)]
 public sealed class RoomHudTests
 {
     [Theory]

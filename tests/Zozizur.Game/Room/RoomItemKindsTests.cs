@@ -7,6 +7,7 @@ using Zozizur.Utils.PlintharWrapper.Animations;
 namespace Zozizur.Game.Tests.Room;
 
 /// <summary>The spot views other than the swept sprite: objects, child sets, skeleton clips and skins.</summary>
+[Collection(EngineProcess.Name)]
 public sealed class RoomItemKindsTests
 {
     [Theory]

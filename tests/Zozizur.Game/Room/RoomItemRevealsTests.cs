@@ -7,6 +7,7 @@ using Zozizur.Utils;
 namespace Zozizur.Game.Tests.Room;
 
 /// <summary>The sparkles along a sweep's edge and the sweep that reveals a skeleton.</summary>
+[Collection(EngineProcess.Name)]
 public sealed class RoomItemRevealsTests
 {
     [Fact]

@@ -4,6 +4,7 @@ using Zozizur.Core.Room;
 
 namespace Zozizur.Game.Tests.Room;
 
+[Collection(EngineProcess.Name)]
 public sealed class RoomItemViewsTests
 {
     [Theory]

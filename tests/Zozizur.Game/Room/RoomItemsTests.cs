@@ -10,6 +10,7 @@ using ConditionType = Zozizur.Core.Room.ConditionType;
 
 namespace Zozizur.Game.Tests.Room;
 
+[Collection(EngineProcess.Name)]
 public sealed class RoomItemsTests
 {
     private const string Episode = "GoodMorning";

@@ -7,6 +7,7 @@ using Zozizur.Events;
 
 namespace Zozizur.Game.Tests.Room;
 
+[Collection(EngineProcess.Name)]
 public sealed class RoomLevelManagerTests
 {
     private static readonly LevelId Level0 = new("GoodMorning", 0, LevelHandlerType.Normal);
@@ -98,6 +99,7 @@ public sealed class RoomLevelManagerTests
     }
 }
 
+[Collection(EngineProcess.Name)]
 public sealed class RoomManagersTests
 {
     [Fact]

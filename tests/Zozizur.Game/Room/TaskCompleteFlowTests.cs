@@ -11,6 +11,7 @@ using Zozizur.Windows;
 
 namespace Zozizur.Game.Tests.Room;
 
+[Collection(EngineProcess.Name)]
 public sealed class TaskCompleteFlowTests
 {
     private const string Episode = "GoodMorning";

@@ -7,6 +7,7 @@ using Zozizur.Events;
 
 namespace Zozizur.Game.Tests.Room;
 
+[Collection(EngineProcess.Name)]
 public sealed class TaskManagerTests
 {
     private const string Episode = "GoodMorning";

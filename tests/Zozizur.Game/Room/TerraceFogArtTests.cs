@@ -3,6 +3,7 @@ using KettleVane.Platform.Render;
 namespace Zozizur.Game.Tests.Room;
 
 /// <summary>The mist over the locked terrace is a soft veil in the café's creams: no hard-edged discs, no stray colour.</summary>
+[Collection(EngineProcess.Name)]
 public sealed class TerraceFogArtTests
 {
     [Fact]

@@ -8,6 +8,7 @@ using Zozizur.Events;
 
 namespace Zozizur.Game.Tests.Room;
 
+[Collection(EngineProcess.Name)]
 public sealed class VanityAndAchievementsTests
 {
     private static readonly VanityItemId Vaza = VanityItemId.FromString(VanityItemType.Avatar, "Default;vaza");

@@ -52,11 +52,11 @@ internal sealed class BootedSession : IDisposable
     /// <summary>Starts the game as the program does; the caller steps it on.</summary>
     public void Boot() => Host.Invoke(() => SceneManager.LoadScene(SceneName.EntryPointName));
 
-    /// <summary>Starts the game and steps until the room has loaded, for at most <paramref name="seconds"/> of game time.</summary>
-    public bool BootIntoRoom(float seconds = 20f)
+    /// <summary>Starts the game and steps until the room has loaded.</summary>
+    public bool BootIntoRoom()
     {
         Boot();
-        return StepUntil(() => SceneReady(RoomScene), seconds);
+        return StepUntilLoaded(() => SceneReady(RoomScene));
     }
 
     public static bool SceneReady(string scene) => SceneManager.ActiveScene.Name == scene && !Loading;
@@ -68,6 +68,9 @@ internal sealed class BootedSession : IDisposable
     /// <summary>The window on top once it has finished coming in.</summary>
     public static T? Shown<T>() where T : BaseWindow =>
         Windows?.CurrentWindow is { Window: T window, State: WindowController.WindowState.Shown } ? window : null;
+
+    /// <summary>Steps frames until what the game loads outside its frames is there, for minutes of real time at most.</summary>
+    public bool StepUntilLoaded(Func<bool> done) => Host.StepUntilLoaded(done, Frame);
 
     /// <summary>Steps frames until <paramref name="done"/>, for at most <paramref name="seconds"/> of game time.</summary>
     public bool StepUntil(Func<bool> done, float seconds) => Host.StepUntil(done, (int)MathF.Round(seconds / Frame), Frame);

@@ -17,7 +17,7 @@ namespace Zozizur.Game.Tests.Session;
 /// Every button a new player meets in the room answers a tap: the plus buttons open the energy window or the shop, the
 /// backpack its window, a locked button tells when it opens, and the back key's question says where its yes goes.
 /// </summary>
-[Collection(KitchenStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class HudButtonsAnswerTests : IDisposable
 {
     private readonly BootedSession _game = new();
@@ -121,7 +121,7 @@ public sealed class HudButtonsAnswerTests : IDisposable
 
         Assert.Equal("Leave the restaurant and go back to the title screen? | Yes, go back", Asked(out var inRoom));
         _game.Host.Invoke(inRoom.ConfirmButton!.SimulateClick);
-        Assert.True(_game.StepUntil(() => SceneManager.ActiveScene.Name == Zozizur.Manager.SceneName.StartName && !Loading, 20f),
+        Assert.True(_game.StepUntilLoaded(() => SceneManager.ActiveScene.Name == Zozizur.Manager.SceneName.StartName && !Loading),
             $"the room's yes did not lead to the title: {SceneManager.ActiveScene.Name}");
         _game.Wait(1f);
 

@@ -10,7 +10,7 @@ namespace Zozizur.Game.Tests.Session;
 /// every element inside the screen, no two on each other, and none over the terrace's lock sign, whose words and
 /// padlock a button once covered.
 /// </summary>
-[Collection(KitchenStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class RoomHudLayoutTests : IDisposable
 {
     private readonly BootedSession _game = new();

@@ -12,7 +12,7 @@ namespace Zozizur.Game.Tests.Session;
 /// under it. However many it holds, a tap on the tasks button reaches that button, not a sale icon that ran down over
 /// it (the scripted player met that: every tap on the button opened the sale instead, and it played no more levels).
 /// </summary>
-[Collection(KitchenStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class SaleColumnTests : IDisposable
 {
     private readonly BootedSession _game = new();

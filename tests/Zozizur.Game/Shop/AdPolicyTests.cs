@@ -4,6 +4,7 @@ using Zozizur.Core.Controller;
 
 namespace Zozizur.Game.Tests.Shop;
 
+[Collection(EngineProcess.Name)]
 public class AdPolicyTests
 {
     [Fact]

@@ -8,6 +8,7 @@ using Zozizur.Shop;
 namespace Zozizur.Game.Tests.Shop;
 
 /// <summary>A sale paid in rewarded ads, from its window's ad button to the gems on the counter.</summary>
+[Collection(EngineProcess.Name)]
 public sealed class AdSaleTests : IDisposable
 {
     private const string AdSale = """

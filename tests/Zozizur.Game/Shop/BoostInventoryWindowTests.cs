@@ -6,6 +6,7 @@ using Zozizur.Shop;
 
 namespace Zozizur.Game.Tests.Shop;
 
+[Collection(EngineProcess.Name)]
 public sealed class BoostInventoryWindowTests
 {
     private static ShopFixture WithChest()

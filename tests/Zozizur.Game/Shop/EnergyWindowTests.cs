@@ -6,6 +6,7 @@ using Zozizur.Shop;
 
 namespace Zozizur.Game.Tests.Shop;
 
+[Collection(EngineProcess.Name)]
 public sealed class EnergyWindowTests
 {
     private static ShopFixture WithAds() => new(ShopFixture.Purchases, AdsFixture.Placement("energy_refill", AdType.Rewarded, 5));

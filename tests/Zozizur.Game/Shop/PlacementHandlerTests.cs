@@ -9,6 +9,7 @@ using Zozizur.Shop;
 
 namespace Zozizur.Game.Tests.Shop;
 
+[Collection(EngineProcess.Name)]
 public class PlacementHandlerTests
 {
     private static AdsFixture WithChest(out AdvertisementManager manager)

@@ -10,6 +10,7 @@ using Zozizur.Windows.Common;
 
 namespace Zozizur.Game.Tests.Shop;
 
+[Collection(EngineProcess.Name)]
 public sealed class RateDialogTests : IDisposable
 {
     private readonly ShopFixture _shop = new();

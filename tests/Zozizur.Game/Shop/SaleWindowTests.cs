@@ -4,6 +4,7 @@ using Zozizur.Shop;
 
 namespace Zozizur.Game.Tests.Shop;
 
+[Collection(EngineProcess.Name)]
 public sealed class SaleWindowTests : IDisposable
 {
     private readonly ShopFixture _shop = new();

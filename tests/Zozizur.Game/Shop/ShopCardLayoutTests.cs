@@ -12,6 +12,7 @@ namespace Zozizur.Game.Tests.Shop;
 /// Every shipped pack title under every corner badge a card can wear, in each language the game ships: the badge's
 /// words fit its ribbon, the title fits its line, and no badge covers a letter of the title.
 /// </summary>
+[Collection(EngineProcess.Name)]
 public sealed class ShopCardLayoutTests
 {
     public static TheoryData<Language> Languages() => [Language.English, Language.French, Language.German, Language.Spanish];

@@ -9,6 +9,7 @@ using Zozizur.Shop;
 namespace Zozizur.Game.Tests.Shop;
 
 /// <summary>The shop's place among the HUD: the counters over it, its free chest tile and the mark on its button.</summary>
+[Collection(EngineProcess.Name)]
 public sealed class ShopHudTests
 {
     private static ShopFixture WithChest()

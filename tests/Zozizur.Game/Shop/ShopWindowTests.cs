@@ -8,6 +8,7 @@ using Zozizur.Windows.Common;
 
 namespace Zozizur.Game.Tests.Shop;
 
+[Collection(EngineProcess.Name)]
 public sealed class ShopWindowTests : IDisposable
 {
     private readonly ShopFixture _shop = new();

@@ -8,6 +8,7 @@ using Zozizur.Utils;
 namespace Zozizur.Game.Tests.Startup;
 
 // What the ad libraries, the advertising-id source and the store resolver are handed, read back through the setup.
+[Collection(EngineProcess.Name)]
 public sealed class AppServicesSetupTests : IDisposable
 {
     private readonly HeadlessHost _host = new();

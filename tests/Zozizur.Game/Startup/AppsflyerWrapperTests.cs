@@ -4,6 +4,7 @@ using Zozizur.Shop;
 
 namespace Zozizur.Game.Tests.Startup;
 
+[Collection(EngineProcess.Name)]
 public sealed class AppsflyerWrapperTests : IDisposable
 {
     private readonly LogCapture _log = new();

@@ -5,6 +5,7 @@ using Zozizur.Utils.PlintharWrapper;
 
 namespace Zozizur.Game.Tests.Startup;
 
+[Collection(EngineProcess.Name)]
 public sealed class AtmosphereSoundPlayerTests : IDisposable
 {
     private readonly HeadlessHost _host = new();

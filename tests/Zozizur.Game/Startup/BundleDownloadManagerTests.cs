@@ -5,6 +5,7 @@ using Zozizur.Utils;
 
 namespace Zozizur.Game.Tests.Startup;
 
+[Collection(EngineProcess.Name)]
 public sealed class BundleDownloadManagerTests
 {
     [Fact]

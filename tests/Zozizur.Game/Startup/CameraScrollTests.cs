@@ -4,6 +4,7 @@ using Zozizur.Utils.CamUtils;
 
 namespace Zozizur.Game.Tests.Startup;
 
+[Collection(EngineProcess.Name)]
 public sealed class CameraScrollTests : IDisposable
 {
     private readonly HeadlessHost _host = new();

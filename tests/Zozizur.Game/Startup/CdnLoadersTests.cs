@@ -8,6 +8,7 @@ using Zozizur.Utils.WebRequests;
 
 namespace Zozizur.Game.Tests.Startup;
 
+[Collection(EngineProcess.Name)]
 public sealed class CdnLoadersTests : IDisposable
 {
     private readonly LogCapture _log = new();

@@ -2,6 +2,7 @@ using Zozizur.Context;
 
 namespace Zozizur.Game.Tests.Startup;
 
+[Collection(EngineProcess.Name)]
 public sealed class CdnModeFactoryTests
 {
     [Theory]

@@ -4,6 +4,7 @@ using Zozizur.Utils;
 
 namespace Zozizur.Game.Tests.Startup;
 
+[Collection(EngineProcess.Name)]
 public sealed class ClapperboardTests : IDisposable
 {
     private readonly HeadlessHost _host = new();

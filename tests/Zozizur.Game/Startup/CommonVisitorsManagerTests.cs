@@ -4,6 +4,7 @@ using Zozizur.Manager.Common;
 
 namespace Zozizur.Game.Tests.Startup;
 
+[Collection(EngineProcess.Name)]
 public sealed class CommonVisitorsManagerTests : IDisposable
 {
     private readonly LogCapture _log = new();

@@ -3,6 +3,7 @@ using Zozizur.Core.Common;
 
 namespace Zozizur.Game.Tests.Startup;
 
+[Collection(EngineProcess.Name)]
 public sealed class ConfigPackTableTests
 {
     [Fact]

@@ -8,6 +8,7 @@ using Zozizur.Utils.Loading;
 
 namespace Zozizur.Game.Tests.Startup;
 
+[Collection(EngineProcess.Name)]
 public sealed class LoadingBundlesComposerTests : IDisposable
 {
     private readonly HeadlessHost _host = new();

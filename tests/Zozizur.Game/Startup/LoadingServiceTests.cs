@@ -9,6 +9,7 @@ using Zozizur.Manager;
 
 namespace Zozizur.Game.Tests.Startup;
 
+[Collection(EngineProcess.Name)]
 public sealed class LoadingServiceTests : IDisposable
 {
     private readonly LogCapture _log = new();

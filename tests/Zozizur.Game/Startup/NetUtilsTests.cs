@@ -7,6 +7,7 @@ using Zozizur.Utils;
 
 namespace Zozizur.Game.Tests.Startup;
 
+[Collection(EngineProcess.Name)]
 public sealed class NetUtilsTests
 {
     private static readonly VersionInfo Version = new(1, 2, 3, 4);

@@ -3,6 +3,7 @@ using Zozizur.Utils.Pool;
 
 namespace Zozizur.Game.Tests.Startup;
 
+[Collection(EngineProcess.Name)]
 public sealed class PoolTests : IDisposable
 {
     private readonly HeadlessHost _host = new();

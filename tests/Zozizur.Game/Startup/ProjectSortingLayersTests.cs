@@ -4,6 +4,7 @@ using Zozizur.Context;
 
 namespace Zozizur.Game.Tests.Startup;
 
+[Collection(EngineProcess.Name)]
 public sealed class ProjectSortingLayersTests
 {
     [Fact]

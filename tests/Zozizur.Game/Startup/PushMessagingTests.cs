@@ -3,6 +3,7 @@ using Zozizur.Context;
 
 namespace Zozizur.Game.Tests.Startup;
 
+[Collection(EngineProcess.Name)]
 public sealed class PushMessagingTests : IDisposable
 {
     public PushMessagingTests() => KettleVaneContext.ResetPushForTests();

@@ -6,6 +6,7 @@ using Zozizur.Manager.Common;
 namespace Zozizur.Game.Tests.Startup;
 
 // The room's level and upgrade managers follow the episode's mode: a prestige round swaps them, its end swaps back.
+[Collection(EngineProcess.Name)]
 public sealed class RoomManagersTests : IDisposable
 {
     private readonly LogCapture _log = new();

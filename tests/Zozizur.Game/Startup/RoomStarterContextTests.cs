@@ -9,6 +9,7 @@ namespace Zozizur.Game.Tests.Startup;
 
 // The room starter builds one context over the managers it made, hands it to the room's objects, follows the level
 // manager through a prestige swap, and drops it with the scene.
+[Collection(EngineProcess.Name)]
 public sealed class RoomStarterContextTests : IDisposable
 {
     private readonly LogCapture _log = new();

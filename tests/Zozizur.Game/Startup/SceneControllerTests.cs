@@ -6,6 +6,7 @@ using Zozizur.Manager;
 
 namespace Zozizur.Game.Tests.Startup;
 
+[Collection(EngineProcess.Name)]
 public sealed class SceneControllerTests : IDisposable
 {
     private readonly HeadlessHost _host = new();

@@ -3,6 +3,7 @@ using KettleVane.Platform.UI;
 
 namespace Zozizur.Game.Tests.Startup;
 
+[Collection(EngineProcess.Name)]
 public sealed class ScrollFocusTests
 {
     // A 200 × 100 window over a 400 × 200 content, both from their lower-left corners.

@@ -3,6 +3,7 @@ using Zozizur.Utils;
 
 namespace Zozizur.Game.Tests.Startup;
 
+[Collection(EngineProcess.Name)]
 public sealed class SharedUtilitiesTests
 {
     [Theory]

@@ -13,6 +13,7 @@ using AudioSettings = Zozizur.Utils.Sound.AudioSettings;
 
 namespace Zozizur.Game.Tests.Startup;
 
+[Collection(EngineProcess.Name)]
 public sealed class SoundTests : IDisposable
 {
     private readonly LogCapture _log = new();

@@ -3,6 +3,7 @@ using KettleVane.Platform.Render;
 namespace Zozizur.Game.Tests.Startup;
 
 /// <summary>The title's pictures are drawn whole: nothing of them runs into the picture's edge, where it would be cut flat.</summary>
+[Collection(EngineProcess.Name)]
 public sealed class TitleArtTests
 {
     [Theory]

@@ -11,6 +11,7 @@ using Zozizur.Manager;
 namespace Zozizur.Game.Tests.Startup;
 
 /// <summary>The title screen's words in the player's language, from its first frame and after a change.</summary>
+[Collection(EngineProcess.Name)]
 public sealed class TitleLanguageTests : IDisposable
 {
     private readonly LogCapture _log = new();
@@ -37,7 +38,7 @@ public sealed class TitleLanguageTests : IDisposable
         ((ProgressController)GameState.Instance!.GetController("progress")!).FinishedEpisodes.Add(EntryPointStarter.FirstEpisode);
         GameState.Instance.LocaleController.CurrentLocale = Language.French;
         var service = KettleVaneContext.Instance.LoadingService;
-        Assert.True(host.StepUntil(() => SceneManager.ActiveScene.Name == SceneName.StartName, 900), string.Join(" | ", _log.Errors));
+        Assert.True(host.StepUntilLoaded(() => SceneManager.ActiveScene.Name == SceneName.StartName), string.Join(" | ", _log.Errors));
 
         Assert.Equal("Un petit café à faire tourner", Words("Subtitle"));
         Assert.Equal("Jouer", Words("Caption"));
@@ -46,6 +47,6 @@ public sealed class TitleLanguageTests : IDisposable
         host.Step(1);
         Assert.Equal("Führe dein eigenes kleines Café", Words("Subtitle"));
         Assert.Equal("Spielen", Words("Caption"));
-        Assert.True(host.StepUntil(() => !service.LoadingInProcess, 900));
+        Assert.True(host.StepUntilLoaded(() => !service.LoadingInProcess));
     }
 }

@@ -5,6 +5,7 @@ using Image = KettleVane.Platform.UI.Image;
 
 namespace Zozizur.Game.Tests.Startup;
 
+[Collection(EngineProcess.Name)]
 public sealed class TitleWaveAnimationTests
 {
     [Theory]

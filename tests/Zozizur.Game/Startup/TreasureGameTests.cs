@@ -10,6 +10,7 @@ namespace Zozizur.Game.Tests.Startup;
 
 // The beach's treasure chest on a small room item of its own: no beach restaurant ships, so the item, its two chest
 // parts and the tutorial's side are the fixture's.
+[Collection(EngineProcess.Name)]
 public sealed class TreasureGameTests : IDisposable
 {
     private readonly LogCapture _log = new();

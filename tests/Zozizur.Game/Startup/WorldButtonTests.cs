@@ -4,6 +4,7 @@ using Zozizur.Manager;
 
 namespace Zozizur.Game.Tests.Startup;
 
+[Collection(EngineProcess.Name)]
 public sealed class WorldButtonTests : IDisposable
 {
     private readonly HeadlessHost _host = new();

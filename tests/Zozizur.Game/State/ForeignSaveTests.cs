@@ -7,6 +7,7 @@ using Zozizur.Core.State;
 namespace Zozizur.Game.Tests.State;
 
 /// <summary>Saves this client did not write: a newer revision's, and records whose type marker can't be used.</summary>
+[Collection(EngineProcess.Name)]
 public sealed class ForeignSaveTests
 {
     private static JObject States(JObject document) => (JObject)document["states"]!;

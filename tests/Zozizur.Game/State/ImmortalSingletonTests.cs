@@ -3,6 +3,7 @@ using Zozizur.Utils;
 
 namespace Zozizur.Game.Tests.State;
 
+[Collection(EngineProcess.Name)]
 public sealed class ImmortalSingletonTests
 {
     private sealed class Music : ImmortalSingleton<Music>

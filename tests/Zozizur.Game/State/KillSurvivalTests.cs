@@ -3,6 +3,7 @@ using Zozizur.Core.State;
 
 namespace Zozizur.Game.Tests.State;
 
+[Collection(EngineProcess.Name)]
 public sealed class KillSurvivalTests
 {
     private sealed class Growing(GameState owner) : BaseStateController<ProgressControllerState, BaseState>(owner)

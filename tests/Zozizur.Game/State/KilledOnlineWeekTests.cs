@@ -12,6 +12,7 @@ namespace Zozizur.Game.Tests.State;
 /// newer save reaches the server once it is back. The number of kills is <see cref="KillsVariable"/> (the CI step asks
 /// for 24), a few by default to keep the suite quick.
 /// </summary>
+[Collection(EngineProcess.Name)]
 public sealed class KilledOnlineWeekTests(Xunit.Abstractions.ITestOutputHelper output) : IAsyncLifetime
 {
     public const string KillsVariable = "KETTLEVANE_ONLINE_KILLS";

@@ -2,6 +2,7 @@ using Zozizur.Core.Manager;
 
 namespace Zozizur.Game.Tests.State;
 
+[Collection(EngineProcess.Name)]
 public sealed class ManagerResolverTests
 {
     private abstract class LevelFamily : BaseManager<LevelFamily>

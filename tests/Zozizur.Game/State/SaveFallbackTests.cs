@@ -4,6 +4,7 @@ using Zozizur.Utils;
 
 namespace Zozizur.Game.Tests.State;
 
+[Collection(EngineProcess.Name)]
 public sealed class SaveFallbackTests
 {
     private const string FailedLoad = "Failed to load state from '";

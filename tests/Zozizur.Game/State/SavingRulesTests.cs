@@ -4,6 +4,7 @@ using Zozizur.Core.State;
 
 namespace Zozizur.Game.Tests.State;
 
+[Collection(EngineProcess.Name)]
 public sealed class SavingRulesTests
 {
     private sealed class Probe : BaseManager<Probe>

@@ -6,6 +6,7 @@ namespace Zozizur.Game.Tests.State;
 
 // Game code reads controllers through the game state's typed properties, so a test's own table has to fill them
 // exactly as the keys it registered, and a rebuilt table must leave none pointing at a controller it dropped.
+[Collection(EngineProcess.Name)]
 public sealed class TypedControllerTableTests
 {
     [Fact]

@@ -4,6 +4,7 @@ using Zozizur.Core.State;
 namespace Zozizur.Game.Tests.State;
 
 /// <summary>A save whose text both the file and its backup already hold writes nothing; anything else writes as ever.</summary>
+[Collection(EngineProcess.Name)]
 public sealed class UnchangedSaveTests
 {
     private const string Save = GameStateSerializer.GlobalStateName;

@@ -16,7 +16,7 @@ using Zozizur.Tutorial.Handler.Implementation.Kitchen;
 namespace Zozizur.Game.Tests.Tutorial;
 
 /// <summary>The unregistered in-level booster lessons, on a small kitchen with GoodMorning's machine names.</summary>
-[Collection(TutorialStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class BoosterLessonTests
 {
     private static void Recipes(LessonKitchen k)

@@ -14,7 +14,7 @@ using static Zozizur.Game.Tests.Tutorial.TutorialFixture;
 namespace Zozizur.Game.Tests.Tutorial;
 
 /// <summary>The booster-parts tip over the real reward window of the shipped window bundle.</summary>
-[Collection(TutorialStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class BoosterPartsLessonTests
 {
     // Parts that make no whole booster are what the tip explains; a reward of whole boosters has nothing to explain.

@@ -12,7 +12,7 @@ using static Zozizur.Game.Tests.Tutorial.TutorialFixture;
 namespace Zozizur.Game.Tests.Tutorial;
 
 /// <summary>Kitchen lessons around a level's outcome, on a bare level process with the game state's tutorials.</summary>
-[Collection(TutorialStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class LevelOutcomeLessonTests
 {
     private static (TutorialFixture F, BaseTutorialHandler Lesson, LevelProcessManager Level, List<LastChanceKind> Offers) Bound(string name, string restaurant, int steps)

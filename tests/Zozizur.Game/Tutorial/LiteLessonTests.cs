@@ -12,7 +12,7 @@ using static Zozizur.Game.Tests.Tutorial.TutorialFixture;
 namespace Zozizur.Game.Tests.Tutorial;
 
 /// <summary>The light hints' countdowns, start and end, with hints of the test's own in place of a kitchen's machines.</summary>
-[Collection(TutorialStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class LiteLessonTests : IDisposable
 {
     private DateTime _clock = new(2026, 12, 28, 8, 0, 0);

@@ -5,7 +5,7 @@ using Zozizur.Kitchen.V2;
 namespace Zozizur.Game.Tests.Tutorial;
 
 /// <summary>The later restaurants' machine lessons, each on a small kitchen of its named machine and seats.</summary>
-[Collection(TutorialStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class RestaurantLessonTests
 {
     private static AutoCookingMechanic AutoCooker(LessonKitchen k, string name, string raw)

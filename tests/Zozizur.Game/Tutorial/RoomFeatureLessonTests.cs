@@ -26,7 +26,7 @@ namespace Zozizur.Game.Tests.Tutorial;
 /// The room's feature lessons whose features are absent offline (the sponsor chest, the board event) on small stand-ins
 /// of the ads, shop and board, and the beach room's treasure chest.
 /// </summary>
-[Collection(TutorialStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class RoomFeatureLessonTests
 {
     private sealed class Ads(int watched, DateTime unlocked) : AdvertisementManager

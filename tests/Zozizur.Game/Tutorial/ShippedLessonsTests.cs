@@ -13,7 +13,7 @@ namespace Zozizur.Game.Tests.Tutorial;
 /// bundle list knows under the restaurant's tag, as many steps as the handler walks through, and words for each step in
 /// every language the game ships.
 /// </summary>
-[Collection(KitchenStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class ShippedLessonsTests
 {
     // The step at which each handler completes: a settings asset with fewer steps ends the lesson early, one with

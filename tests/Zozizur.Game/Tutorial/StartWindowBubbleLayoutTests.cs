@@ -17,7 +17,7 @@ namespace Zozizur.Game.Tests.Tutorial;
 /// The shipped lessons that speak over the real start-level window, on a 16:9 and a wide window, pointing at each of
 /// the window's buttons: the bubble stays on the screen and leaves the level's title, its goal and the lit button in view.
 /// </summary>
-[Collection(TutorialStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class StartWindowBubbleLayoutTests
 {
     public static TheoryData<string, int, int> Cases()

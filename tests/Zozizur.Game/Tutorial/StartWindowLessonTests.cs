@@ -17,7 +17,7 @@ using static Zozizur.Game.Tests.Tutorial.TutorialFixture;
 namespace Zozizur.Game.Tests.Tutorial;
 
 /// <summary>Lessons of the real start-level window over the shipped window bundle, in a room with its booster and energy managers.</summary>
-[Collection(TutorialStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class StartWindowLessonTests
 {
     private sealed class Rig : IDisposable

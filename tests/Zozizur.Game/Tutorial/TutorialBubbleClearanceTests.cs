@@ -12,7 +12,7 @@ using static Zozizur.Game.Tests.Tutorial.TutorialFixture;
 namespace Zozizur.Game.Tests.Tutorial;
 
 /// <summary>A lesson's bubble never covers what its spotlight shows, and stays on the screen while moving clear.</summary>
-[Collection(TutorialStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class TutorialBubbleClearanceTests
 {
     private static readonly Rect Screen = Rect.MinMaxRect(-1365f, -768f, 1365f, 768f);

@@ -15,7 +15,7 @@ namespace Zozizur.Game.Tests.Tutorial;
 /// The ring of every shipped lesson's spotlight, on a 16:9 and a wide window: never stretched: round round a round hole,
 /// long with round ends round a long one, and going round the hole it marks.
 /// </summary>
-[Collection(TutorialStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class TutorialRingShapeTests
 {
     [Theory]

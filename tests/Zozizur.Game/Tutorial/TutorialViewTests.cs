@@ -9,7 +9,7 @@ using static Zozizur.Game.Tests.Tutorial.TutorialFixture;
 
 namespace Zozizur.Game.Tests.Tutorial;
 
-[Collection(TutorialStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class TutorialViewTests
 {
     /// <summary>The shipped overlay and a canvas holding one target, both seen through one camera of the test's own, with a lesson bound to it.</summary>

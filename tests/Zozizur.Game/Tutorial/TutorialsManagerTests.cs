@@ -6,7 +6,7 @@ using static Zozizur.Game.Tests.Tutorial.TutorialFixture;
 
 namespace Zozizur.Game.Tests.Tutorial;
 
-[Collection(TutorialStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class TutorialsManagerTests
 {
     /// <summary>A lesson that waits for nothing: the test starts its steps.</summary>

@@ -22,7 +22,7 @@ using static Zozizur.Game.Tests.Tutorial.TutorialFixture;
 namespace Zozizur.Game.Tests.Tutorial;
 
 /// <summary>Lessons built as they would run though the box does not hold them: a box of a test's own registers them.</summary>
-[Collection(TutorialStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class UnregisteredLessonTests
 {
     private static (TutorialFixture F, BaseTutorialHandler Lesson) Bound(BaseTutorialHandler lesson, int steps, SceneType scene)

@@ -8,7 +8,7 @@ using static Zozizur.Game.Tests.Tutorial.TutorialFixture;
 
 namespace Zozizur.Game.Tests.Tutorial;
 
-[Collection(TutorialStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class WaiterTutorialViewTests
 {
     /// <summary>The shipped overlay with a two-step lesson whose first step asks for the waiter's own view.</summary>

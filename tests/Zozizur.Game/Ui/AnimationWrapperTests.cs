@@ -6,6 +6,7 @@ using Zozizur.Utils.PlintharWrapper.Animations;
 
 namespace Zozizur.Game.Tests.Ui;
 
+[Collection(EngineProcess.Name)]
 public sealed class AnimationWrapperTests : IDisposable
 {
     private readonly LogCapture _log = new();

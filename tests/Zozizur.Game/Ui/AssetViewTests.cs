@@ -11,6 +11,7 @@ using Zozizur.Views.CommonAssetsView;
 
 namespace Zozizur.Game.Tests.Ui;
 
+[Collection(EngineProcess.Name)]
 public sealed class AssetViewTests : IDisposable
 {
     private readonly LogCapture _log = new();

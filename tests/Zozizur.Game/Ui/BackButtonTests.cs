@@ -5,6 +5,7 @@ using Zozizur.Windows.Popups;
 
 namespace Zozizur.Game.Tests.Ui;
 
+[Collection(EngineProcess.Name)]
 public class BackButtonTests
 {
     private static void Back(WindowsRig rig)

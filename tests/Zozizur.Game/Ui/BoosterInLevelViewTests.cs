@@ -1,5 +1,6 @@
 namespace Zozizur.Game.Tests.Ui;
 
+[Collection(EngineProcess.Name)]
 public class BoosterInLevelViewTests
 {
     [Theory]

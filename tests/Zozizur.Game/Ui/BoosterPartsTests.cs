@@ -9,6 +9,7 @@ using Zozizur.Windows.Common;
 namespace Zozizur.Game.Tests.Ui;
 
 /// <summary>The parts bar and the hint window over the shipped booster table, parts per booster changed by the test.</summary>
+[Collection(EngineProcess.Name)]
 public sealed class BoosterPartsTests : IDisposable
 {
     private readonly LogCapture _log = new();

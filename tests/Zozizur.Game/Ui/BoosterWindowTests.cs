@@ -10,6 +10,7 @@ using Zozizur.Windows.Common;
 
 namespace Zozizur.Game.Tests.Ui;
 
+[Collection(EngineProcess.Name)]
 public sealed class BoosterWindowTests : IDisposable
 {
     private readonly WindowsRig _rig = new(s => s.Add<BoosterWindow>().Add<NoticeWindow>());

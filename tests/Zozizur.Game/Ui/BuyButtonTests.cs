@@ -7,6 +7,7 @@ using Zozizur.Utils.PlintharWrapper;
 
 namespace Zozizur.Game.Tests.Ui;
 
+[Collection(EngineProcess.Name)]
 public class BuyButtonTests
 {
     private sealed class Store(PurchaseInfo info, bool starts) : PurchaseManager

@@ -10,6 +10,7 @@ using Zozizur.Windows.Common;
 
 namespace Zozizur.Game.Tests.Ui;
 
+[Collection(EngineProcess.Name)]
 public sealed class CommonViewTests : IDisposable
 {
     private readonly LogCapture _log = new();

@@ -7,6 +7,7 @@ using Zozizur.Utils.PlintharWrapper;
 
 namespace Zozizur.Game.Tests.Ui;
 
+[Collection(EngineProcess.Name)]
 public sealed class CounterTests : IDisposable
 {
     private readonly LogCapture _log = new();

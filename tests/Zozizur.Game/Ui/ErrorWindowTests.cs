@@ -3,6 +3,7 @@ using Zozizur.Windows.Common;
 
 namespace Zozizur.Game.Tests.Ui;
 
+[Collection(EngineProcess.Name)]
 public sealed class ErrorWindowTests
 {
     private static (WindowsRig Rig, ErrorWindow Window) Open(ErrorWindowType type, string? message = null, string? dev = null, bool support = false,

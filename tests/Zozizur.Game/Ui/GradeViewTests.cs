@@ -12,6 +12,7 @@ using Qor.Events;
 
 namespace Zozizur.Game.Tests.Ui;
 
+[Collection(EngineProcess.Name)]
 public sealed class GradeViewTests : IDisposable
 {
     private readonly LogCapture _log = new();

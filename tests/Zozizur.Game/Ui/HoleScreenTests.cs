@@ -6,6 +6,7 @@ using static Zozizur.Common.HoleScreen.HoleScreenView;
 namespace Zozizur.Game.Tests.Ui;
 
 /// <summary>The spotlight's holes: their size in the dimmed image, where side anchors sit, and the hole count it can cut.</summary>
+[Collection(EngineProcess.Name)]
 public sealed class HoleScreenTests
 {
     private const float Aspect = 16f / 9f;

@@ -5,6 +5,7 @@ using Zozizur.Events;
 
 namespace Zozizur.Game.Tests.Ui;
 
+[Collection(EngineProcess.Name)]
 public class HudTests
 {
     private sealed class CounterUI : BaseUI;

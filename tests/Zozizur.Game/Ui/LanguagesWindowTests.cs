@@ -12,6 +12,7 @@ using Zozizur.Windows.Common;
 
 namespace Zozizur.Game.Tests.Ui;
 
+[Collection(EngineProcess.Name)]
 public sealed class LanguagesWindowTests : IDisposable
 {
     private readonly WindowsRig _rig = new(s => s.Add<SettingsWindow>().Add<LanguagesWindow>());

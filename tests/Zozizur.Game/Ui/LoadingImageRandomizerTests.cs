@@ -7,6 +7,7 @@ using Zozizur.Manager.Common;
 
 namespace Zozizur.Game.Tests.Ui;
 
+[Collection(EngineProcess.Name)]
 public sealed class LoadingImageRandomizerTests
 {
     private static readonly Sprite[] Defaults = [Picture("a"), Picture("b")];

@@ -6,6 +6,7 @@ using Zozizur.Utils.PlintharWrapper;
 
 namespace Zozizur.Game.Tests.Ui;
 
+[Collection(EngineProcess.Name)]
 public class ModalTests
 {
     [Fact]

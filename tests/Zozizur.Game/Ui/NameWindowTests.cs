@@ -7,6 +7,7 @@ using Zozizur.Windows.Common;
 
 namespace Zozizur.Game.Tests.Ui;
 
+[Collection(EngineProcess.Name)]
 public sealed class NameWindowTests : IDisposable
 {
     private readonly WindowsRig _rig = new(s => s.Add<NameWindow>().Add<NoticeWindow>().Add<SettingsWindow>());

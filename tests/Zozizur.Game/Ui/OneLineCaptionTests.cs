@@ -7,7 +7,7 @@ using Zozizur.Windows.Room.DialogWindows;
 namespace Zozizur.Game.Tests.Ui;
 
 /// <summary>The Skip buttons of the story and of the lessons keep their caption on one line, whatever its language.</summary>
-[Collection(Zozizur.Game.Tests.Tutorial.TutorialStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class OneLineCaptionTests
 {
     public static TheoryData<string, string> Captions()

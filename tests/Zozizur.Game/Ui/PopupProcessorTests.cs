@@ -2,6 +2,7 @@ using Zozizur.Windows.Popups;
 
 namespace Zozizur.Game.Tests.Ui;
 
+[Collection(EngineProcess.Name)]
 public class PopupProcessorTests
 {
     private sealed class Handler(string name, int flags, int severity, List<string> shown, bool due = true) : PopupHandler

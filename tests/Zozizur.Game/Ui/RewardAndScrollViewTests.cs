@@ -15,6 +15,7 @@ using Zozizur.Windows.Common;
 
 namespace Zozizur.Game.Tests.Ui;
 
+[Collection(EngineProcess.Name)]
 public sealed class RewardAndScrollViewTests : IDisposable
 {
     private readonly LogCapture _log = new();

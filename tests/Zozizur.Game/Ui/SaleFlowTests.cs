@@ -7,6 +7,7 @@ using Zozizur.Windows.Common;
 
 namespace Zozizur.Game.Tests.Ui;
 
+[Collection(EngineProcess.Name)]
 public class SaleFlowTests : IDisposable
 {
     public void Dispose() => Zozizur.Core.State.GameState.ResetInstanceForTests();

@@ -12,6 +12,7 @@ using Zozizur.Windows.Common;
 
 namespace Zozizur.Game.Tests.Ui;
 
+[Collection(EngineProcess.Name)]
 public sealed class StartLevelTests : IDisposable
 {
     /// <summary>GoodMorning's first level as its balance ships it: an easy money level of 36 coins.</summary>

@@ -4,6 +4,7 @@ using Zozizur.Core.State;
 
 namespace Zozizur.Game.Tests.Ui;
 
+[Collection(EngineProcess.Name)]
 public sealed class StartScreenSettingsTests : IDisposable
 {
     private readonly WindowsRig _rig = new();

@@ -5,6 +5,7 @@ using Zozizur.Game.Tests.Startup;
 
 namespace Zozizur.Game.Tests.Ui;
 
+[Collection(EngineProcess.Name)]
 public sealed class StartScreenTests : IDisposable
 {
     private readonly LogCapture _log = new();

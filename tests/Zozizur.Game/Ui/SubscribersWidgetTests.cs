@@ -8,6 +8,7 @@ using Zozizur.Windows.Common;
 
 namespace Zozizur.Game.Tests.Ui;
 
+[Collection(EngineProcess.Name)]
 public sealed class SubscribersWidgetTests : IDisposable
 {
     private readonly WindowsRig _rig = new();

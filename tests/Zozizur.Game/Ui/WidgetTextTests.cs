@@ -3,6 +3,7 @@ using Zozizur.Windows.Common;
 
 namespace Zozizur.Game.Tests.Ui;
 
+[Collection(EngineProcess.Name)]
 public class WidgetTextTests
 {
     [Theory]

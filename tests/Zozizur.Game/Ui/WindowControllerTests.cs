@@ -4,6 +4,7 @@ using static Zozizur.Windows.WindowShowHideAnimation;
 
 namespace Zozizur.Game.Tests.Ui;
 
+[Collection(EngineProcess.Name)]
 public class WindowControllerTests
 {
     [Theory]

@@ -17,6 +17,7 @@ namespace Zozizur.Game.Tests.Ui;
 /// that moment, and keeps it; the instance open during the change and every instance made from the kept template
 /// afterwards read the new language.
 /// </summary>
+[Collection(EngineProcess.Name)]
 public sealed class WindowLanguageTests : IDisposable
 {
     private readonly HeadlessHost _host = new();

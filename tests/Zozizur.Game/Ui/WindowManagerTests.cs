@@ -5,6 +5,7 @@ using Zozizur.Windows.Common;
 
 namespace Zozizur.Game.Tests.Ui;
 
+[Collection(EngineProcess.Name)]
 public class WindowManagerTests
 {
     [Fact]

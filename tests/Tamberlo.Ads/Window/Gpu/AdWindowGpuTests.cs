@@ -14,6 +14,7 @@ namespace Tamberlo.Ads.Tests.Window.Gpu;
 /// at a few points (from the top left of its own picture).
 /// </summary>
 [Trait("Category", "Gpu")]
+[Collection(EngineProcess.Name)]
 public class AdWindowGpuTests
 {
     private const int W = 960, H = 540;

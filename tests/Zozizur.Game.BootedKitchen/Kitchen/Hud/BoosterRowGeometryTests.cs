@@ -17,7 +17,7 @@ namespace Zozizur.Game.Tests.Kitchen.Hud;
 /// screen's shape changes. Every seat is taken, and on each screen no button may cover a visitor, an order bubble or the
 /// tips, and every button stays on the screen.
 /// </summary>
-[Collection(KitchenStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class BoosterRowGeometryTests : IDisposable
 {
     private readonly BootedKitchen _kitchen = new();

@@ -22,7 +22,7 @@ namespace Zozizur.Game.Tests.Kitchen.Gpu;
 /// side to KETTLEVANE_KITCHEN_PNG (else the temp folder). Pixel coordinates are from the bottom-left.
 /// </summary>
 [Trait("Category", "Gpu")]
-[Collection(KitchenStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class KitchenGpuTests : IDisposable
 {
     private const int W = 1280, H = 720;
@@ -50,7 +50,7 @@ public sealed class KitchenGpuTests : IDisposable
                 var room = GameState.TryGetManager<BaseLevelManager>(false)!;
                 room.StartLevel(room.CurrentLevelId, []);
             });
-            Assert.True(_game.StepUntil(() => SceneReady(KitchenScene) && GameObject.FindFirstObjectByType<CommonKitchenStarter>() is { IsInit: true }, 20f), Why);
+            Assert.True(_game.StepUntilLoaded(() => SceneReady(KitchenScene) && GameObject.FindFirstObjectByType<CommonKitchenStarter>() is { IsInit: true }), Why);
             _game.Wait(0.5f);
             frames.Add(Draw(target));
 
@@ -84,7 +84,7 @@ public sealed class KitchenGpuTests : IDisposable
                 GameState.Instance!.TutorialsController.Cheat_SkipAllTutorials();
                 GameState.TryGetManager<BaseLevelManager>(false)!.StartLevel(new Zozizur.Common.LevelId("GoodMorning", 1, Zozizur.Common.LevelHandlerType.Normal), []);
             });
-            Assert.True(_game.StepUntil(() => SceneReady(KitchenScene) && GameObject.FindFirstObjectByType<CommonKitchenStarter>() is { IsInit: true }, 20f), Why);
+            Assert.True(_game.StepUntilLoaded(() => SceneReady(KitchenScene) && GameObject.FindFirstObjectByType<CommonKitchenStarter>() is { IsInit: true }), Why);
             _game.Wait(0.5f);
             _game.Host.Invoke(() =>
             {
@@ -118,7 +118,7 @@ public sealed class KitchenGpuTests : IDisposable
                 var room = GameState.TryGetManager<BaseLevelManager>(false)!;
                 room.StartLevel(room.CurrentLevelId, []);
             });
-            Assert.True(_game.StepUntil(() => SceneReady(KitchenScene) && GameObject.FindFirstObjectByType<CommonKitchenStarter>() is { IsInit: true }, 20f), Why);
+            Assert.True(_game.StepUntilLoaded(() => SceneReady(KitchenScene) && GameObject.FindFirstObjectByType<CommonKitchenStarter>() is { IsInit: true }), Why);
             _game.Host.Invoke(() =>
             {
                 var holder = GameObject.FindFirstObjectByType<VisitorsHolder>()!;

@@ -16,6 +16,7 @@ using Zozizur.Windows.Common;
 
 namespace Zozizur.Game.Tests.Kitchen.Hud;
 
+[Collection(EngineProcess.Name)]
 public sealed class BoosterButtonsTests : IDisposable
 {
     private readonly SeatsFixture _seats = new(seats: 2);

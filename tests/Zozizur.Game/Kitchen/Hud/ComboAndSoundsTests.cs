@@ -12,6 +12,7 @@ using Zozizur.Utils.PlintharWrapper;
 
 namespace Zozizur.Game.Tests.Kitchen.Hud;
 
+[Collection(EngineProcess.Name)]
 public sealed class ComboAndSoundsTests : IDisposable
 {
     private readonly KitchenFixture _kitchen = new();

@@ -13,6 +13,7 @@ namespace Zozizur.Game.Tests.Kitchen.Hud;
 /// A level goes on after its goal is reached, and a broken limit still loses it: the goal's plate says the goal is
 /// reached, a note says the rules still hold, and the start window says so before the level begins.
 /// </summary>
+[Collection(EngineProcess.Name)]
 public sealed class GoalReachedTests : IDisposable
 {
     private readonly KitchenFixture _kitchen = new();

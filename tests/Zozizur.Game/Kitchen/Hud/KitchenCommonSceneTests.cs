@@ -11,6 +11,7 @@ using Zozizur.Manager.Kitchen;
 
 namespace Zozizur.Game.Tests.Kitchen.Hud;
 
+[Collection(EngineProcess.Name)]
 public sealed class KitchenCommonSceneTests : IDisposable
 {
     private readonly KitchenFixture _kitchen = new();

@@ -15,7 +15,7 @@ using static Zozizur.Game.Tests.Session.BootedSession;
 namespace Zozizur.Game.Tests.Kitchen.Hud;
 
 /// <summary>The kitchen's lines and signs over a full counter, booted as the game boots: none of them covers a guest.</summary>
-[Collection(KitchenStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class KitchenHudLayoutTests : IDisposable
 {
     private readonly BootedSession _game = new(1f / 60f);
@@ -31,7 +31,7 @@ public sealed class KitchenHudLayoutTests : IDisposable
             GameState.Instance!.TutorialsController.Cheat_SkipAllTutorials();
             GameState.TryGetManager<BaseLevelManager>(false)!.StartLevel(new LevelId("GoodMorning", 3, LevelHandlerType.Normal), []);
         });
-        Assert.True(_game.StepUntil(() => SceneReady(KitchenScene) && GameObject.FindFirstObjectByType<CommonKitchenStarter>() is { IsInit: true }, 20f));
+        Assert.True(_game.StepUntilLoaded(() => SceneReady(KitchenScene) && GameObject.FindFirstObjectByType<CommonKitchenStarter>() is { IsInit: true }));
         _game.Host.Invoke(() =>
         {
             var holder = GameObject.FindFirstObjectByType<VisitorsHolder>()!;

@@ -18,6 +18,7 @@ using Zozizur.Views.CommonAssetsView;
 
 namespace Zozizur.Game.Tests.Kitchen.Hud;
 
+[Collection(EngineProcess.Name)]
 public sealed class KitchenTopBarTests : IDisposable
 {
     private readonly KitchenFixture _kitchen = new();

@@ -9,6 +9,7 @@ using Zozizur.Utils.PlintharWrapper;
 
 namespace Zozizur.Game.Tests.Kitchen.Hud;
 
+[Collection(EngineProcess.Name)]
 public sealed class NextLevelButtonTests : IDisposable
 {
     private readonly KitchenFixture _kitchen = new();

@@ -9,7 +9,7 @@ using Zozizur.Manager.Kitchen;
 
 namespace Zozizur.Game.Tests.Kitchen.Hud;
 
-[Collection(KitchenStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class TournamentScoreTests : IDisposable
 {
     private readonly KitchenFixture _kitchen = new();

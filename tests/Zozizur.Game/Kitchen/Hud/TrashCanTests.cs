@@ -9,6 +9,7 @@ using Zozizur.Manager.Kitchen;
 
 namespace Zozizur.Game.Tests.Kitchen.Hud;
 
+[Collection(EngineProcess.Name)]
 public sealed class TrashCanTests : IDisposable
 {
     private readonly KitchenFixture _kitchen = new();

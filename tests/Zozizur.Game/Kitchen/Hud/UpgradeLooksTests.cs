@@ -10,6 +10,7 @@ using Zozizur.Utils;
 
 namespace Zozizur.Game.Tests.Kitchen.Hud;
 
+[Collection(EngineProcess.Name)]
 public sealed class UpgradeLooksTests : IDisposable
 {
     private EconomyFixture? _economy;

@@ -9,6 +9,7 @@ using Zozizur.Windows.Kitchen;
 namespace Zozizur.Game.Tests.Kitchen.Windows;
 
 /// <summary>The blog reward window's double button runs its ad and reports the outcome; it changes no reward.</summary>
+[Collection(EngineProcess.Name)]
 public sealed class BlogDoubleRewardButtonTests
 {
     private static (BlogDoubleRewardButton Button, List<bool> Outcomes, List<RewardItemInfo> Rewards) Button()

@@ -9,7 +9,7 @@ using static Zozizur.Game.Tests.Kitchen.Windows.WinWindowTests;
 namespace Zozizur.Game.Tests.Kitchen.Windows;
 
 /// <summary>What giving up leads to: the triple-tap offer when it is due, the booster recommendation, or the end.</summary>
-[Collection(KitchenStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class EndOfLevelWindowTests : IDisposable
 {
     private readonly KitchenWindowsRig _rig = new();

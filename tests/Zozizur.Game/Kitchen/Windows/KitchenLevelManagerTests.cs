@@ -2,7 +2,7 @@ using Zozizur.Common;
 
 namespace Zozizur.Game.Tests.Kitchen.Windows;
 
-[Collection(KitchenStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class KitchenLevelManagerTests
 {
     [Fact]

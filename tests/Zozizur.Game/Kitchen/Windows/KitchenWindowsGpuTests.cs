@@ -21,7 +21,7 @@ namespace Zozizur.Game.Tests.Kitchen.Windows;
 /// else the temp folder) and checked for their panels over the dimmed scene.
 /// </summary>
 [Trait("Category", "Gpu")]
-[Collection(KitchenStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public class KitchenWindowsGpuTests
 {
     private static readonly Color32 PanelCream = new(0xFF, 0xF4, 0xE0, 0xFF);

@@ -8,7 +8,7 @@ using Zozizur.Windows.Kitchen;
 
 namespace Zozizur.Game.Tests.Kitchen.Windows;
 
-[Collection(KitchenStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class LimitOverlayTests : IDisposable
 {
     private readonly KitchenWindowsRig _rig = new();

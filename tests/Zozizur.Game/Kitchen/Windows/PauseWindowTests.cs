@@ -6,7 +6,7 @@ using static Zozizur.Game.Tests.Kitchen.Windows.WinWindowTests;
 
 namespace Zozizur.Game.Tests.Kitchen.Windows;
 
-[Collection(KitchenStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class PauseWindowTests : IDisposable
 {
     private readonly KitchenWindowsRig _rig = new();

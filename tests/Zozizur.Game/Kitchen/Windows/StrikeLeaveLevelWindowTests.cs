@@ -8,7 +8,7 @@ using static Zozizur.Game.Tests.Kitchen.Windows.WinWindowTests;
 namespace Zozizur.Game.Tests.Kitchen.Windows;
 
 /// <summary>No strike event ships yet, so the game never opens this window; it is tried here on its own.</summary>
-[Collection(KitchenStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class StrikeLeaveLevelWindowTests : IDisposable
 {
     private readonly KitchenWindowsRig _rig = new();

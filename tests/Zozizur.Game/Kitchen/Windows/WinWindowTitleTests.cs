@@ -4,7 +4,7 @@ using Zozizur.Windows.Kitchen;
 
 namespace Zozizur.Game.Tests.Kitchen.Windows;
 
-[Collection(KitchenStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class WinWindowTitleTests : IDisposable
 {
     private readonly KitchenWindowsRig _rig = new();

@@ -7,6 +7,7 @@ using Zozizur.Events;
 
 namespace Zozizur.Game.Tests.LiveOps.AroundTheWorld;
 
+[Collection(EngineProcess.Name)]
 public sealed class AroundTheWorldControllerTests
 {
     private static AroundTheWorldController Started(AtwFixture fx)

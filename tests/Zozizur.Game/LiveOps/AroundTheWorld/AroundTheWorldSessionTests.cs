@@ -7,6 +7,7 @@ using Zozizur.Common.Enum;
 
 namespace Zozizur.Game.Tests.LiveOps.AroundTheWorld;
 
+[Collection(EngineProcess.Name)]
 public sealed class AroundTheWorldSessionTests
 {
     private static int Soft(GameState state) => ((CurrencyController)state.GetController("currency")!).GetCurrencyValue(CurrencyType.Soft);

@@ -4,6 +4,7 @@ using Zozizur.Core.Controller.State;
 
 namespace Zozizur.Game.Tests.LiveOps.AroundTheWorld;
 
+[Collection(EngineProcess.Name)]
 public sealed class BoardGeneratorTests
 {
     /// <summary>The run and config the generator reads, without a game state around them.</summary>

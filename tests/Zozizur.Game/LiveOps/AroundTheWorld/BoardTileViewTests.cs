@@ -9,6 +9,7 @@ using Zozizur.Windows.Events;
 namespace Zozizur.Game.Tests.LiveOps.AroundTheWorld;
 
 /// <summary>What the board's reward layer finds on the shipped lap's tiles and puts on them, and how a tile lights up.</summary>
+[Collection(EngineProcess.Name)]
 public sealed class BoardTileViewTests : IDisposable
 {
     private readonly AtwBoardRig _board = new();

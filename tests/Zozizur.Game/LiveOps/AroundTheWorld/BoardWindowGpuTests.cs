@@ -16,6 +16,7 @@ namespace Zozizur.Game.Tests.LiveOps.AroundTheWorld;
 /// checked at points.
 /// </summary>
 [Trait("Category", "Gpu")]
+[Collection(EngineProcess.Name)]
 public class BoardWindowGpuTests
 {
     private static readonly Color32 Cream = new(0xFF, 0xF4, 0xE0, 0xFF);

@@ -10,6 +10,7 @@ using Zozizur.Windows.Events;
 namespace Zozizur.Game.Tests.LiveOps.AroundTheWorld;
 
 /// <summary>The shipped board played through its windows in the room, headless.</summary>
+[Collection(EngineProcess.Name)]
 public sealed class BoardWindowTests : IDisposable
 {
     private readonly AtwBoardRig _board = new();

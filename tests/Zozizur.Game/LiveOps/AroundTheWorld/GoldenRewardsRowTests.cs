@@ -4,6 +4,7 @@ using Zozizur.Windows.Events;
 namespace Zozizur.Game.Tests.LiveOps.AroundTheWorld;
 
 /// <summary>Golden parts landing in the board's golden rewards row: which slot they take and how the row greets them.</summary>
+[Collection(EngineProcess.Name)]
 public sealed class GoldenRewardsRowTests : IDisposable
 {
     private readonly AtwBoardRig _board = new();

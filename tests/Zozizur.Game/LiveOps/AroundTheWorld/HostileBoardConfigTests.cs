@@ -1,5 +1,6 @@
 namespace Zozizur.Game.Tests.LiveOps.AroundTheWorld;
 
+[Collection(EngineProcess.Name)]
 public sealed class HostileBoardConfigTests
 {
     private const string NoRewardSets = "<event_rewards id='unused_but_empty' />";

@@ -3,6 +3,7 @@ using Zozizur.Windows.Events;
 namespace Zozizur.Game.Tests.LiveOps.AroundTheWorld;
 
 /// <summary>Which lap the lap rewards row lists as the player goes round the shipped board.</summary>
+[Collection(EngineProcess.Name)]
 public sealed class LapRewardsRowTests : IDisposable
 {
     private readonly AtwBoardRig _board = new();

@@ -8,6 +8,7 @@ using Slot = Zozizur.Windows.Events.AtwTileSlot;
 namespace Zozizur.Game.Tests.LiveOps.AroundTheWorld;
 
 /// <summary>How the board's tiles are laid: their pieces, their backs, their places, and when the board is kept.</summary>
+[Collection(EngineProcess.Name)]
 public sealed class MapViewGeneratorTests
 {
     private sealed class Board(string id, int tiles, int perColumn) : AroundTheWorldManager(null)

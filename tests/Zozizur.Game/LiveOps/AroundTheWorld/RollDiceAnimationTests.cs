@@ -4,6 +4,7 @@ using Die = Zozizur.Windows.Events.AtwRollDiceAnimation;
 namespace Zozizur.Game.Tests.LiveOps.AroundTheWorld;
 
 /// <summary>The die's timeline (which face shows when, how it fades) and the faces it tumbles through.</summary>
+[Collection(EngineProcess.Name)]
 public sealed class RollDiceAnimationTests
 {
     [Theory]

@@ -4,6 +4,7 @@ using Zozizur.Core.Controller.State;
 namespace Zozizur.Game.Tests.LiveOps.AroundTheWorld;
 
 /// <summary>The board the game ships: a player who reaches its minimum level meets one on their own clock.</summary>
+[Collection(EngineProcess.Name)]
 public sealed class ShippedBoardTests : IDisposable
 {
     private readonly LiveOpsFixture _fx = new();

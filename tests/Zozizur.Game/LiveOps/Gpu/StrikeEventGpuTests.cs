@@ -16,6 +16,7 @@ namespace Zozizur.Game.Tests.LiveOps.Gpu;
 /// folder) and checked at points.
 /// </summary>
 [Trait("Category", "Gpu")]
+[Collection(EngineProcess.Name)]
 public class StrikeEventGpuTests
 {
     private static readonly Color32 Plum = new(0x7B, 0x5E, 0xA7, 0xFF);

@@ -36,7 +36,7 @@ namespace Zozizur.Game.Tests.Online.Gpu;
 /// the 1280 × 720 frame.
 /// </summary>
 [Trait("Category", "Gpu")]
-[Collection(KitchenStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class OnlineWeekGpuTests : IAsyncLifetime
 {
     private const int W = 1280, H = 720;
@@ -115,7 +115,7 @@ public sealed class OnlineWeekGpuTests : IAsyncLifetime
         using var window = new GpuWindow(64, 64, "online week");
         Directory.CreateDirectory(_folder);
         var target = new RenderTexture(W, H);
-        Assert.True(game.BootIntoRoom(60), ScriptedPlayer.Describe());
+        Assert.True(game.BootIntoRoom(), ScriptedPlayer.Describe());
         BootedGame.PastTheOpening(game.Host);
         // The boot picture stays over the first scene for its own real time.
         Assert.True(Pump(game, () => GameObject.FindObjectsByType<SplashScreenHolder>().Length == 0), "the boot picture never went");
@@ -208,8 +208,8 @@ public sealed class OnlineWeekGpuTests : IAsyncLifetime
             levels.StartLevel(level, []);
             if (levels.Scenes is null) KettleVaneContext.Instance.LoadingService.LoadScene(BootedSession.KitchenScene);
         });
-        Assert.True(game.StepUntil(() => BootedSession.SceneReady(BootedSession.KitchenScene)
-                                         && GameState.TryGetManager<Zozizur.Manager.Kitchen.LevelProcessManager>(false)?.LevelTargetHandler is not null, 60),
+        Assert.True(game.StepUntilLoaded(() => BootedSession.SceneReady(BootedSession.KitchenScene)
+                                         && GameState.TryGetManager<Zozizur.Manager.Kitchen.LevelProcessManager>(false)?.LevelTargetHandler is not null),
             "the kitchen did not open: " + ScriptedPlayer.Describe());
         game.Host.Invoke(() =>
         {
@@ -333,7 +333,7 @@ public sealed class OnlineWeekGpuTests : IAsyncLifetime
         var manager = GameState.TryGetManager<StrikeEventManager>(false);
         Assert.NotNull(manager);
         game.Host.Invoke(() => Assert.True(manager.TryOpenEventScene(), "the room would not open the streak scene"));
-        Assert.True(game.StepUntil(() => BootedSession.SceneReady(SceneName.EventStrikeName), 60), ScriptedPlayer.Describe());
+        Assert.True(game.StepUntilLoaded(() => BootedSession.SceneReady(SceneName.EventStrikeName)), ScriptedPlayer.Describe());
         // A first visit tells how the streak works; the player reads it and closes it.
         Assert.True(game.StepUntil(() => BootedSession.Shown<StrikeHintWindow>() is not null, 10), "no hint on the first visit");
         game.Host.Invoke(() => KettleVaneContext.WindowManager!.CurrentWindow!.Hide());
@@ -351,7 +351,7 @@ public sealed class OnlineWeekGpuTests : IAsyncLifetime
     {
         var strikeManager = GameState.TryGetManager<StrikeEventManager>(false);
         game.Host.Invoke(() => strikeManager!.ReturnFromEventScene());
-        Assert.True(game.StepUntil(() => BootedSession.SceneReady(BootedSession.RoomScene), 60), ScriptedPlayer.Describe());
+        Assert.True(game.StepUntilLoaded(() => BootedSession.SceneReady(BootedSession.RoomScene)), ScriptedPlayer.Describe());
         CloseWhatTheRoomOffers(game);
         var league = State.TournamentsController;
         game.Host.Invoke(league.TryStartEvent);

@@ -12,6 +12,7 @@ using Zozizur.Game.Tests.Progress.Support;
 
 namespace Zozizur.Game.Tests.Progress.Autobalance;
 
+[Collection(EngineProcess.Name)]
 public sealed class AutobalanceControllerTests
 {
     private static readonly LevelId Level0 = new("GoodMorning", 0, LevelHandlerType.Normal);

@@ -2,6 +2,7 @@ using Zozizur.Core.Controller.Autobalance;
 
 namespace Zozizur.Game.Tests.Progress.Autobalance;
 
+[Collection(EngineProcess.Name)]
 public sealed class AutobalanceStateTests
 {
     [Fact]

@@ -5,6 +5,7 @@ using Zozizur.Game.Tests.Progress.Support;
 
 namespace Zozizur.Game.Tests.Progress.Autobalance;
 
+[Collection(EngineProcess.Name)]
 public sealed class DenSecGeneratorTests
 {
     // One dish on one machine: amount = p / (1 + 3 p tap) with p = 1 / (cook time / portions).

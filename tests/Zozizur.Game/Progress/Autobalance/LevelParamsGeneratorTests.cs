@@ -6,6 +6,7 @@ using Zozizur.Game.Tests.Progress.Support;
 
 namespace Zozizur.Game.Tests.Progress.Autobalance;
 
+[Collection(EngineProcess.Name)]
 public sealed class LevelParamsGeneratorTests
 {
     private static DenSecGeneratorResult Density(float denSec)

@@ -7,6 +7,7 @@ using Zozizur.Game.Tests.Progress.Support;
 namespace Zozizur.Game.Tests.Progress.Autobalance;
 
 /// <summary>Every generated level the game ships, over the whole range of difficulties, attempts and draws.</summary>
+[Collection(EngineProcess.Name)]
 public sealed class ShippedLevelsSweepTests
 {
     private const string Episode = "GoodMorning";

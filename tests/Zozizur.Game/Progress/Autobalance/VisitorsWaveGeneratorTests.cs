@@ -5,6 +5,7 @@ using Zozizur.Game.Tests.Progress.Support;
 
 namespace Zozizur.Game.Tests.Progress.Autobalance;
 
+[Collection(EngineProcess.Name)]
 public sealed class VisitorsWaveGeneratorTests
 {
     private static VisitorsWaveGenerator Waves(float heightCoeff, out float spawn)

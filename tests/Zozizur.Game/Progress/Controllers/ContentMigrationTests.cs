@@ -7,6 +7,7 @@ using Zozizur.Game.Tests.Progress.Support;
 
 namespace Zozizur.Game.Tests.Progress.Controllers;
 
+[Collection(EngineProcess.Name)]
 public sealed class ContentMigrationTests
 {
     private static ProgressController Start(ProgressFixture fx) =>

@@ -7,6 +7,7 @@ using EventBalanceInfo = Zozizur.Core.Config.StrikeEventConfig.EventBalanceInfo;
 
 namespace Zozizur.Game.Tests.Progress.Controllers;
 
+[Collection(EngineProcess.Name)]
 public sealed class KitchenAndContinueTests
 {
     [Fact]

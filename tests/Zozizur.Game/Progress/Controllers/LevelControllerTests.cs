@@ -10,6 +10,7 @@ using Zozizur.Game.Tests.Progress.Support;
 
 namespace Zozizur.Game.Tests.Progress.Controllers;
 
+[Collection(EngineProcess.Name)]
 public sealed class LevelControllerTests
 {
     private sealed class Scenes : ILevelSceneLoader

@@ -8,6 +8,7 @@ using Zozizur.Game.Tests.Progress.Support;
 
 namespace Zozizur.Game.Tests.Progress.Controllers;
 
+[Collection(EngineProcess.Name)]
 public sealed class PrestigeControllerTests
 {
     /// <summary>Two completed episodes of ten levels, opened in order; prestige on.</summary>

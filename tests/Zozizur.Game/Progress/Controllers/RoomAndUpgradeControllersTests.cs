@@ -6,6 +6,7 @@ using Zozizur.Game.Tests.Progress.Support;
 
 namespace Zozizur.Game.Tests.Progress.Controllers;
 
+[Collection(EngineProcess.Name)]
 public sealed class RoomAndUpgradeControllersTests
 {
     [Fact]

@@ -6,6 +6,7 @@ using Zozizur.Game.Tests.Progress.Support;
 namespace Zozizur.Game.Tests.Progress.Controllers;
 
 /// <summary>Saved records that parse but hold nonsense, and debug loops over content that cannot advance.</summary>
+[Collection(EngineProcess.Name)]
 public sealed class SavedNonsenseTests
 {
     [Fact]

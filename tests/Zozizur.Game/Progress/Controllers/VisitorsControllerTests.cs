@@ -6,6 +6,7 @@ using Zozizur.Kitchen;
 
 namespace Zozizur.Game.Tests.Progress.Controllers;
 
+[Collection(EngineProcess.Name)]
 public sealed class VisitorsControllerTests
 {
     private static VisitorsController Start(ProgressFixture fx)

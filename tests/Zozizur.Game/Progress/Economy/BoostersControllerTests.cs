@@ -7,6 +7,7 @@ using Zozizur.Game.Tests.Progress.Support;
 
 namespace Zozizur.Game.Tests.Progress.Economy;
 
+[Collection(EngineProcess.Name)]
 public sealed class BoostersControllerTests
 {
     private static BoostersController Start(ProgressFixture fx, params BoosterInfo[] boosters)

@@ -5,6 +5,7 @@ using Zozizur.Game.Tests.Progress.Support;
 
 namespace Zozizur.Game.Tests.Progress.Economy;
 
+[Collection(EngineProcess.Name)]
 public sealed class CurrencyControllerTests
 {
     private static CurrencyController Start(ProgressFixture fx)

@@ -11,6 +11,7 @@ using Zozizur.Game.Tests.Ui;
 
 namespace Zozizur.Game.Tests.Progress.Economy;
 
+[Collection(EngineProcess.Name)]
 public sealed class RewardIconsTests
 {
     /// <summary>Bundles packed from folders the test writes, or a download that fails.</summary>

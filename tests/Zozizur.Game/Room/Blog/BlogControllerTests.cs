@@ -7,6 +7,7 @@ using Zozizur.Utils;
 
 namespace Zozizur.Game.Tests.Room.Blog;
 
+[Collection(EngineProcess.Name)]
 public sealed class BlogControllerTests
 {
     [Fact]

@@ -7,6 +7,7 @@ using Zozizur.Game.Tests.Room.Windows;
 
 namespace Zozizur.Game.Tests.Room.Blog;
 
+[Collection(EngineProcess.Name)]
 public class BlogEndEpisodeTests
 {
     private static int Soft(BlogWindowRig rig) => rig.Windows.State.CurrencyController.GetCurrencyValue(CurrencyType.Soft);

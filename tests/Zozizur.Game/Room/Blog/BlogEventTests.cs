@@ -16,6 +16,7 @@ using Zozizur.Windows.Room;
 
 namespace Zozizur.Game.Tests.Room.Blog;
 
+[Collection(EngineProcess.Name)]
 public sealed class BlogEventTests
 {
     private const string Bundle = "blog_event_spring";
@@ -231,6 +232,7 @@ public sealed class BlogEventTests
     }
 }
 
+[Collection(EngineProcess.Name)]
 public sealed class BlogEventTrackViewTests
 {
     private static BlogSubLevelInfo Point(BlogLevelInfo level, float percent, RewardItemType type)
@@ -332,6 +334,7 @@ internal static class BlogRigExtensions
     }
 }
 
+[Collection(EngineProcess.Name)]
 public sealed class BlogEventPanelTests
 {
     private const string Bundle = "blog_event_spring";

@@ -12,6 +12,7 @@ namespace Zozizur.Game.Tests.Room.Blog;
 /// The blog's words in each language the game ships, laid out as the player sees them: every caption of a task row's
 /// buttons and of the main reward fits its plate, and the row's change/close mark sits on none of the buttons.
 /// </summary>
+[Collection(EngineProcess.Name)]
 public sealed class BlogLayoutTests
 {
     public static TheoryData<Language> Languages() => [Language.English, Language.French, Language.German, Language.Spanish];

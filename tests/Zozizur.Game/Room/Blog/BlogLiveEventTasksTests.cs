@@ -14,6 +14,7 @@ namespace Zozizur.Game.Tests.Room.Blog;
 /// The tasks of the ads, the live events and the board: none of those runs in this game yet, so their managers and
 /// buses are the least ones, played here by hand.
 /// </summary>
+[Collection(EngineProcess.Name)]
 public sealed class BlogLiveEventTasksTests
 {
     private sealed class Board : AroundTheWorldManager

@@ -4,6 +4,7 @@ using Zozizur.Core.Controller;
 
 namespace Zozizur.Game.Tests.Room.Blog;
 
+[Collection(EngineProcess.Name)]
 public sealed class BlogProgressTests
 {
     /// <summary>Levels of 100, 200 and 300 XP with a reward point at half of levels 0 and 1 (counts 50 and 200).</summary>

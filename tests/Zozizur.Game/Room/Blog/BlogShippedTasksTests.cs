@@ -4,7 +4,7 @@ using Zozizur.Game.Tests.Kitchen;
 namespace Zozizur.Game.Tests.Room.Blog;
 
 /// <summary>The shipped blog asks only what the shipped restaurant can give, and shows each dish as its name says.</summary>
-[Collection(KitchenStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class BlogShippedTasksTests
 {
     [Fact]

@@ -7,6 +7,7 @@ namespace Zozizur.Game.Tests.Room.Blog;
 /// Only the post kinds whose rows name their target (a dish, a booster, an event) may leave a place for it in their
 /// words: every other row leaves "{task_target}" as it stands, and the player would read the placeholder.
 /// </summary>
+[Collection(EngineProcess.Name)]
 public class BlogTaskTextsTests
 {
     private static readonly HashSet<string> NamedTargets =

@@ -3,6 +3,7 @@ using Zozizur.Core.Controller;
 
 namespace Zozizur.Game.Tests.Room.Blog;
 
+[Collection(EngineProcess.Name)]
 public sealed class BlogTaskValuesTests
 {
     [Theory]

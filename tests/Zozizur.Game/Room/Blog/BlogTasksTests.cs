@@ -9,6 +9,7 @@ using Zozizur.Manager.Common;
 
 namespace Zozizur.Game.Tests.Room.Blog;
 
+[Collection(EngineProcess.Name)]
 public sealed class BlogTasksTests
 {
     private static BlogTasksPool Pool(int index, int tasksCount, BlogTaskType[] kinds, params (RewardItemType Type, string Name)[] rewards)

@@ -9,6 +9,7 @@ using Zozizur.Windows.Room;
 
 namespace Zozizur.Game.Tests.Room.Blog;
 
+[Collection(EngineProcess.Name)]
 public class BlogWindowTests
 {
     private static ActiveBlogTaskItem Task(BlogTaskType type, int max, int progress = 0, string target = BlogTaskTarget.AllTargetName)

@@ -4,6 +4,7 @@ using Zozizur.Manager.Common;
 
 namespace Zozizur.Game.Tests.Room.Blog;
 
+[Collection(EngineProcess.Name)]
 public sealed class BlogXpTrackTests
 {
     /// <summary>Three levels of 100, 200 and 300 XP: running totals 100, 300, 600.</summary>
@@ -57,6 +58,7 @@ public sealed class BlogXpTrackTests
     }
 }
 
+[Collection(EngineProcess.Name)]
 public sealed class BlogLevelIdTests
 {
     [Theory]

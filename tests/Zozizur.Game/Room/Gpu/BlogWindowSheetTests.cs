@@ -13,6 +13,7 @@ namespace Zozizur.Game.Tests.Room.Gpu;
 /// Saved as a sheet (KETTLEVANE_BLOG_PNG, else the temp folder) and checked at points.
 /// </summary>
 [Trait("Category", "Gpu")]
+[Collection(EngineProcess.Name)]
 public class BlogWindowSheetTests
 {
     private static readonly Color32 Green = new(0x4C, 0xBB, 0x5E, 0xFF);

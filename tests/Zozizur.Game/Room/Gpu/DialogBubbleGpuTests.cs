@@ -18,6 +18,7 @@ namespace Zozizur.Game.Tests.Room.Gpu;
 /// folder) so it can be looked at.
 /// </summary>
 [Trait("Category", "Gpu")]
+[Collection(EngineProcess.Name)]
 public class DialogBubbleGpuTests
 {
     private const int W = 2400, H = 1080;

@@ -27,7 +27,7 @@ namespace Zozizur.Game.Tests.Room.Gpu;
 /// the bottom-left.
 /// </summary>
 [Trait("Category", "Gpu")]
-[Collection(KitchenStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class RenovationByTapsGpuTests : IDisposable
 {
     private const int W = 1280, H = 720;

@@ -16,6 +16,7 @@ namespace Zozizur.Game.Tests.Room.Gpu;
 /// from the shipped bundles. Saved as a sheet (KETTLEVANE_ROOM_MAIL_PNG, else the temp folder) and checked at points.
 /// </summary>
 [Trait("Category", "Gpu")]
+[Collection(EngineProcess.Name)]
 public class RoomMailAndMilestoneSheetTests
 {
     private sealed class ShippedMail : BaseManager<ShippedMail>, IInboxMessages

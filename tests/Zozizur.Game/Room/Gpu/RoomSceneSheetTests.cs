@@ -18,6 +18,7 @@ namespace Zozizur.Game.Tests.Room.Gpu;
 /// checked at points. Pixel coordinates are from the bottom-left.
 /// </summary>
 [Trait("Category", "Gpu")]
+[Collection(EngineProcess.Name)]
 public sealed class RoomSceneSheetTests : IDisposable
 {
     private const int W = 1280, H = 720;
@@ -40,8 +41,8 @@ public sealed class RoomSceneSheetTests : IDisposable
     {
         using var window = new GpuWindow(64, 64, "room");
         _log.Host.Invoke(() => SceneManager.LoadScene(SceneName.EntryPointName));
-        Assert.True(_log.Host.StepUntil(() => SceneManager.ActiveScene.Name == "Room_GoodMorning"
-                                              && !Zozizur.Context.KettleVaneContext.Instance.LoadingService.LoadingInProcess, 900));
+        Assert.True(_log.Host.StepUntilLoaded(() => SceneManager.ActiveScene.Name == "Room_GoodMorning"
+                                              && !Zozizur.Context.KettleVaneContext.Instance.LoadingService.LoadingInProcess));
         // Past the opening story and the first lesson, which dim the room.
         BootedGame.PastTheOpening(_log.Host);
         _log.Host.Step(60, 0.05f);
@@ -113,8 +114,8 @@ public sealed class RoomSceneSheetTests : IDisposable
     {
         using var window = new GpuWindow(64, 64, "clip");
         _log.Host.Invoke(() => SceneManager.LoadScene(SceneName.EntryPointName));
-        Assert.True(_log.Host.StepUntil(() => SceneManager.ActiveScene.Name == "Room_GoodMorning"
-                                              && !Zozizur.Context.KettleVaneContext.Instance.LoadingService.LoadingInProcess, 900));
+        Assert.True(_log.Host.StepUntilLoaded(() => SceneManager.ActiveScene.Name == "Room_GoodMorning"
+                                              && !Zozizur.Context.KettleVaneContext.Instance.LoadingService.LoadingInProcess));
         BootedGame.PastTheOpening(_log.Host);
         _log.Host.Step(60, 0.05f);
         var target = new RenderTexture(W, H);

@@ -17,6 +17,7 @@ namespace Zozizur.Game.Tests.Room.Gpu;
 /// (KETTLEVANE_ROOM_WINDOWS_PNG, else the temp folder) and checked at points.
 /// </summary>
 [Trait("Category", "Gpu")]
+[Collection(EngineProcess.Name)]
 public class RoomWindowSheetTests
 {
     private static readonly Color32 Green = new(0x4C, 0xBB, 0x5E, 0xFF);

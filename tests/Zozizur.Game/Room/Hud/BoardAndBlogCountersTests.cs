@@ -14,6 +14,7 @@ using Zozizur.Windows.Placeholders;
 namespace Zozizur.Game.Tests.Room.Hud;
 
 /// <summary>The board event's ticket counter and roll reminder, the league icon's service art and the coins-to-XP count.</summary>
+[Collection(EngineProcess.Name)]
 public sealed class BoardAndBlogCountersTests : IDisposable
 {
     private readonly RoomFixture _room = new();

@@ -6,6 +6,7 @@ using Zozizur.Game.Tests.State.Services;
 
 namespace Zozizur.Game.Tests.Room.Hud;
 
+[Collection(EngineProcess.Name)]
 public sealed class EnergyTimerTextTests
 {
     [Fact]

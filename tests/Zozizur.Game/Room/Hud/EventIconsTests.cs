@@ -5,6 +5,7 @@ using Zozizur.Core.State;
 
 namespace Zozizur.Game.Tests.Room.Hud;
 
+[Collection(EngineProcess.Name)]
 public sealed class EventIconsTests : IDisposable
 {
     private readonly RoomFixture _room = new();

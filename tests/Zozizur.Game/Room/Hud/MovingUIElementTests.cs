@@ -7,6 +7,7 @@ using Zozizur.Windows;
 
 namespace Zozizur.Game.Tests.Room.Hud;
 
+[Collection(EngineProcess.Name)]
 public sealed class MovingUIElementTests : IDisposable
 {
     private static readonly Vector3 Rest = new(100f, 50f, 0f);

@@ -10,6 +10,7 @@ using Zozizur.Shop;
 
 namespace Zozizur.Game.Tests.Room.Hud;
 
+[Collection(EngineProcess.Name)]
 public sealed class SaleIconsTests : IDisposable
 {
     private readonly RoomFixture _room = new();

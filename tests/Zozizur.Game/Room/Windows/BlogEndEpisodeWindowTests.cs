@@ -13,6 +13,7 @@ namespace Zozizur.Game.Tests.Room.Windows;
 /// The coins-to-followers window over the shipped template: 1,000 coins, a floor of 200 and 0.05 XP per coin, so
 /// 800 coins leave the HUD counter and 40 followers arrive.
 /// </summary>
+[Collection(EngineProcess.Name)]
 public class BlogEndEpisodeWindowTests
 {
     private sealed class Rig : IDisposable

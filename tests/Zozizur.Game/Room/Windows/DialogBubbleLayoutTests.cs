@@ -11,6 +11,7 @@ namespace Zozizur.Game.Tests.Room.Windows;
 /// wide phone screen: the speaker's bubble, its text and its name plate stay on the screen, off the buttons, and
 /// the whole text shows.
 /// </summary>
+[Collection(EngineProcess.Name)]
 public sealed class DialogBubbleLayoutTests
 {
     public static TheoryData<Language, int, int> Screens()

@@ -6,6 +6,7 @@ using Zozizur.Windows.Room.DialogWindows;
 
 namespace Zozizur.Game.Tests.Room.Windows;
 
+[Collection(EngineProcess.Name)]
 public sealed class DialogWindowTests
 {
     private static DialogWindow Play(RoomWindowsRig rig, DialogInfo dialog, Action? onFinish = null)

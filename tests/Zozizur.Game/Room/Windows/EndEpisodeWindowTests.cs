@@ -10,6 +10,7 @@ using Zozizur.Windows.Room.EndEpisodeWindows;
 
 namespace Zozizur.Game.Tests.Room.Windows;
 
+[Collection(EngineProcess.Name)]
 public sealed class EndEpisodeWindowTests
 {
     private sealed class Room : IRoomCompleteController

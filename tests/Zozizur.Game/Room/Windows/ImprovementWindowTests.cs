@@ -8,6 +8,7 @@ using Zozizur.Windows.Room.ImprovementWindows;
 
 namespace Zozizur.Game.Tests.Room.Windows;
 
+[Collection(EngineProcess.Name)]
 public sealed class ImprovementWindowTests
 {
     private static ImprovementWindow ForTask(RoomWindowsRig rig, string task)

@@ -5,6 +5,7 @@ using Zozizur.Windows.Room.InboxWindows;
 
 namespace Zozizur.Game.Tests.Room.Windows;
 
+[Collection(EngineProcess.Name)]
 public sealed class InboxWindowTests
 {
     /// <summary>The inbox manager as the window reads it: fixed lists, and the reads written down.</summary>

@@ -10,6 +10,7 @@ using static Zozizur.Windows.MonthRewardCheckpoint;
 
 namespace Zozizur.Game.Tests.Room.Windows;
 
+[Collection(EngineProcess.Name)]
 public sealed class MonthRewardViewTests
 {
     /// <summary>The calendar's month part from its real template over a saved calendar of the test's own (shipped monthly rewards at 7 and 14 days).</summary>

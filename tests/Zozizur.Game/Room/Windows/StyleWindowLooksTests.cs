@@ -9,6 +9,7 @@ using Camera = KettleVane.Platform.Render.Camera;
 namespace Zozizur.Game.Tests.Room.Windows;
 
 /// <summary>The style window shows each look's own picture, and leaves the spot being styled in view.</summary>
+[Collection(EngineProcess.Name)]
 public sealed class StyleWindowLooksTests
 {
     [Fact]

@@ -9,6 +9,7 @@ using Zozizur.Windows.Room.DialogWindows;
 
 namespace Zozizur.Game.Tests.Room.Windows;
 
+[Collection(EngineProcess.Name)]
 public sealed class TaskRewardWindowTests
 {
     /// <summary>Twenty one-star tasks with milestones at 5, 10 and 20, and one entry that is no milestone.</summary>

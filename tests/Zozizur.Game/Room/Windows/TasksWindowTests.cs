@@ -6,6 +6,7 @@ using Zozizur.Windows.Room.ImprovementWindows;
 
 namespace Zozizur.Game.Tests.Room.Windows;
 
+[Collection(EngineProcess.Name)]
 public sealed class TasksWindowTests
 {
     private static TasksWindow Open(RoomWindowsRig rig)

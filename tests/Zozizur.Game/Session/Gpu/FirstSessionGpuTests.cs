@@ -23,7 +23,7 @@ namespace Zozizur.Game.Tests.Session.Gpu;
 /// checked: it is not blank, it differs from the stage before, and it has its scene's colours.
 /// </summary>
 [Trait("Category", "Gpu")]
-[Collection(KitchenStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class FirstSessionGpuTests : IDisposable
 {
     private const int W = 1280, H = 720;

@@ -17,7 +17,7 @@ namespace Zozizur.Game.Tests.Session.Gpu;
 /// tasks button and the event column ran over the restaurants button and off the screen.
 /// </summary>
 [Trait("Category", "Gpu")]
-[Collection(KitchenStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public sealed class RoomHudGpuTests : IDisposable
 {
     private readonly BootedSession _game = new();

@@ -25,6 +25,7 @@ namespace Zozizur.Game.Tests.Shop.Gpu;
 /// its cooldown.
 /// </summary>
 [Trait("Category", "Gpu")]
+[Collection(EngineProcess.Name)]
 public class ShopWindowsGpuTests
 {
     private sealed class Context(IConfigsLoader loader) : IGameStateContext

@@ -11,8 +11,8 @@ using Zozizur.Shop.Store;
 namespace Zozizur.Game.Tests.Shop.Store;
 
 /// <summary>The desktop store against the services server: the sheet's answers, end to end.</summary>
-[Collection(OnlineCollection.Name)]
-public sealed class DesktopStoreOnlineTests : IDisposable
+[Collection(EngineProcess.Name)]
+public sealed class DesktopStoreOnlineTests : IClassFixture<OnlineServer>, IDisposable
 {
     private readonly OnlineServer _online;
     private readonly StateFixture _fx = new();

@@ -6,6 +6,7 @@ using Zozizur.Shop;
 
 namespace Zozizur.Game.Tests.Shop.Store;
 
+[Collection(EngineProcess.Name)]
 public sealed class NoAdsOfferTests : IDisposable
 {
     private readonly StateFixture _fx = new();

@@ -9,6 +9,7 @@ using Zozizur.Game.Tests.State.Services;
 namespace Zozizur.Game.Tests.Shop.Store;
 
 /// <summary>Which config entries are on offer, after which purchases, over a purchases config made here.</summary>
+[Collection(EngineProcess.Name)]
 public sealed class OfferValidatorsTests : IDisposable
 {
     private readonly HeadlessHost _host = new();

@@ -6,8 +6,8 @@ namespace Zozizur.Game.Tests.Shop.Store;
 /// A purchase survives the game killed in the middle of it: killed after the rewards were queued but before they
 /// were saved, or after the save but before the store heard it was delivered, the restarted game holds the pack once.
 /// </summary>
-[Collection(OnlineCollection.Name)]
-public sealed class PurchaseKillTests(OnlineServer online)
+[Collection(EngineProcess.Name)]
+public sealed class PurchaseKillTests(OnlineServer online) : IClassFixture<OnlineServer>
 {
     [Theory]
     [InlineData("granted")]

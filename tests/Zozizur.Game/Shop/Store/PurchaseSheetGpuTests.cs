@@ -17,6 +17,7 @@ namespace Zozizur.Game.Tests.Shop.Store;
 /// side by side (KETTLEVANE_SHEET_PNG, else the temp folder) and checked at its buttons.
 /// </summary>
 [Trait("Category", "Gpu")]
+[Collection(EngineProcess.Name)]
 public class PurchaseSheetGpuTests
 {
     private static bool IsGreen(Color32 c) => c.G > 150 && c.G > c.R + 40 && c.G > c.B + 40;

@@ -10,6 +10,7 @@ using Zozizur.Shop.Sales;
 namespace Zozizur.Game.Tests.Shop.Store;
 
 /// <summary>The sales sub-controller's start, keep and picture rules over a config made here and a game it is told about.</summary>
+[Collection(EngineProcess.Name)]
 public sealed class SalesTests : IDisposable
 {
     private static readonly DateTime Day1 = new(2026, 12, 1, 12, 0, 0, DateTimeKind.Utc);

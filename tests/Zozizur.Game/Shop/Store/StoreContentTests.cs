@@ -6,6 +6,7 @@ using Zozizur.Core.State;
 namespace Zozizur.Game.Tests.Shop.Store;
 
 /// <summary>The shipped purchases and the store links read the way the store, the sales and the rate dialog need them.</summary>
+[Collection(EngineProcess.Name)]
 public sealed class StoreContentTests
 {
     private static T Latest<T>() where T : class, Qor.Configs.IConfig, new() =>

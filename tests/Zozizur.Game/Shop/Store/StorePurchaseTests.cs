@@ -13,6 +13,7 @@ using Zozizur.Game.Tests.State;
 namespace Zozizur.Game.Tests.Shop.Store;
 
 /// <summary>The road of a store purchase through the wrapper and the back-end, over a store the test answers by hand.</summary>
+[Collection(EngineProcess.Name)]
 public sealed class StorePurchaseTests : IDisposable
 {
     private const string HardSmall = "com.kettlevane.game.hard_small";
@@ -233,6 +234,7 @@ public sealed class StorePurchaseTests : IDisposable
 }
 
 /// <summary>The developer builds' empty purchase completes at once, inside the start.</summary>
+[Collection(EngineProcess.Name)]
 public sealed class EmptyPurchaseTests : IDisposable
 {
     private readonly StateFixture _fx = new();

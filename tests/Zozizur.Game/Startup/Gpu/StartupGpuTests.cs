@@ -20,6 +20,7 @@ namespace Zozizur.Game.Tests.Startup.Gpu;
 /// Pixel coordinates are from the bottom-left.
 /// </summary>
 [Trait("Category", "Gpu")]
+[Collection(EngineProcess.Name)]
 public sealed class StartupGpuTests : IDisposable
 {
     private const int W = 1280, H = 720;
@@ -50,14 +51,14 @@ public sealed class StartupGpuTests : IDisposable
             host.Step(2);
             ((ProgressController)GameState.Instance!.GetController("progress")!).FinishedEpisodes.Add(EntryPointStarter.FirstEpisode);
             var service = KettleVaneContext.Instance.LoadingService;
-            Assert.True(host.StepUntil(() => SceneManager.ActiveScene.Name == SceneName.StartName && !service.LoadingInProcess, 900),
+            Assert.True(host.StepUntilLoaded(() => SceneManager.ActiveScene.Name == SceneName.StartName && !service.LoadingInProcess),
                 string.Join(" | ", _log.Errors));
             // Past the boot picture, which covers the first loading scene of a run.
             host.Step(120);
             frames.Add(Draw(target));
             // The next way to the title goes through its loading scene in the open.
             host.Invoke(service.GoToStart);
-            Assert.True(host.StepUntil(() => SceneManager.ActiveScene.Name == SceneName.StartLoadingName, 300), string.Join(" | ", _log.Errors));
+            Assert.True(host.StepUntilLoaded(() => SceneManager.ActiveScene.Name == SceneName.StartLoadingName), string.Join(" | ", _log.Errors));
             host.Step(4);
             frames.Add(Draw(target));
         }
@@ -83,7 +84,7 @@ public sealed class StartupGpuTests : IDisposable
             : Path.Combine(Path.GetTempPath(), "kettlevane-startup-episode.png");
         host.Invoke(() => SceneManager.LoadScene(SceneName.EntryPointName));
         var service = KettleVaneContext.Instance.LoadingService;
-        Assert.True(host.StepUntil(() => SceneManager.ActiveScene.Name == "Room_GoodMorning" && !service.LoadingInProcess, 900),
+        Assert.True(host.StepUntilLoaded(() => SceneManager.ActiveScene.Name == "Room_GoodMorning" && !service.LoadingInProcess),
             string.Join(" | ", _log.Errors));
         host.Step(120);
         host.Invoke(() => service.LoadEpisode("Room_GoodMorning", "Room_GoodMorning"));
@@ -95,7 +96,7 @@ public sealed class StartupGpuTests : IDisposable
         Assert.NotNull(SceneManager.GetSceneByName("Room_GoodMorning"));
         Assert.True(IsPink(frame.GetPixel(W / 2 + 180, H / 2 + 30)), $"no café front: {frame.GetPixel(W / 2 + 180, H / 2 + 30)}");
         Assert.True(Enumerable.Range(140, 60).Any(y => IsGold(frame.GetPixel(W / 2, y))), "no progress bar under the front");
-        Assert.True(host.StepUntil(() => SceneManager.ActiveScene.Name == "Room_GoodMorning" && !service.LoadingInProcess, 900),
+        Assert.True(host.StepUntilLoaded(() => SceneManager.ActiveScene.Name == "Room_GoodMorning" && !service.LoadingInProcess),
             string.Join(" | ", _log.Errors));
     }
 

@@ -7,6 +7,7 @@ using Zozizur.Game.Tests.State;
 
 namespace Zozizur.Game.Tests.State.Data;
 
+[Collection(EngineProcess.Name)]
 public sealed class AbTestControllerTests
 {
     private sealed class Game : IAbTestGameState

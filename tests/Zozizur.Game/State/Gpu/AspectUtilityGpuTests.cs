@@ -11,6 +11,7 @@ namespace Zozizur.Game.Tests.State.Gpu;
 /// both sides black. The frame is written to KETTLEVANE_ASPECT_PNG (else the temp folder) so it can be looked at.
 /// </summary>
 [Trait("Category", "Gpu")]
+[Collection(EngineProcess.Name)]
 public class AspectUtilityGpuTests
 {
     private const int W = 2400, H = 1080;

@@ -6,6 +6,7 @@ using Zozizur.Utils;
 
 namespace Zozizur.Game.Tests.State.Records;
 
+[Collection(EngineProcess.Name)]
 public sealed class EconomyAndRoomRecordsTests
 {
     private static T RoundTrip<T>(T record) where T : BaseState

@@ -4,6 +4,7 @@ using Zozizur.Core.Controller.State;
 
 namespace Zozizur.Game.Tests.State.Records;
 
+[Collection(EngineProcess.Name)]
 public sealed class ProgressRecordsTests
 {
     private sealed class PrestigeOn(string episode) : IEpisodePrestigeInfo

@@ -2,6 +2,7 @@ using Zozizur.Core.Controller.State;
 
 namespace Zozizur.Game.Tests.State.Records;
 
+[Collection(EngineProcess.Name)]
 public sealed class ShopAndEventRecordsTests
 {
     private static readonly DateTime Noon = new(2026, 12, 27, 12, 0, 0, DateTimeKind.Utc);

@@ -8,8 +8,8 @@ namespace Zozizur.Game.Tests.State.Services;
 /// Analytics events survive a game killed at any moment: every event the pipeline acknowledged reaches the receiver
 /// after the restart, none twice, and a file cut off mid-write never stops the rest.
 /// </summary>
-[Collection(OnlineCollection.Name)]
-public sealed class AnalyticsKillTests(OnlineServer online)
+[Collection(EngineProcess.Name)]
+public sealed class AnalyticsKillTests(OnlineServer online) : IClassFixture<OnlineServer>
 {
     private const int Games = 5;
     private const int Rounds = 10;

@@ -12,8 +12,8 @@ using Zozizur.Game.Tests.Session;
 namespace Zozizur.Game.Tests.State.Services;
 
 /// <summary>The game booted against the services server sends its analytics to the server's receiver.</summary>
-[Collection(OnlineCollection.Name)]
-public sealed class BootedAnalyticsTests(OnlineServer online) : IDisposable
+[Collection(EngineProcess.Name)]
+public sealed class BootedAnalyticsTests(OnlineServer online) : IClassFixture<OnlineServer>, IDisposable
 {
     private readonly GameAnalytics _offline = KettleVaneContext.GameAnalytics;
 

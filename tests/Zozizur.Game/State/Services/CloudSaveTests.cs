@@ -12,8 +12,8 @@ using Zozizur.Utils;
 
 namespace Zozizur.Game.Tests.State.Services;
 
-[Collection(OnlineCollection.Name)]
-public sealed class CloudSaveTests(OnlineServer online) : IDisposable
+[Collection(EngineProcess.Name)]
+public sealed class CloudSaveTests(OnlineServer online) : IClassFixture<OnlineServer>, IDisposable
 {
     private static void Table(GameState s)
     {
@@ -28,7 +28,7 @@ public sealed class CloudSaveTests(OnlineServer online) : IDisposable
     private static bool Pump(ServicesFixture fx, Func<bool> until, int? frames = null)
     {
         var waited = System.Diagnostics.Stopwatch.StartNew();
-        for (var i = 0; (frames is { } n ? i < n : waited.Elapsed < TimeSpan.FromSeconds(60)) && !until(); i++)
+        for (var i = 0; (frames is { } n ? i < n : waited.Elapsed < TimeSpan.FromMinutes(2)) && !until(); i++)
         {
             fx.Host.Step();
             Thread.Sleep(1);
@@ -38,6 +38,39 @@ public sealed class CloudSaveTests(OnlineServer online) : IDisposable
 
     private static int? StoredVersion(OnlineServer online, string profile) =>
         online.Server.ReadEntityAsync(profile, "State").GetAwaiter().GetResult()?["version"]?.GetValue<int>();
+
+    /// <summary>A new device, signed in anonymously, whose login's own upload is on the server and settled.</summary>
+    private sealed record Device(ServicesFixture Fx, GameState State, CloudController Cloud, PlayerStateController Uploads, string Profile) : IDisposable
+    {
+        public void Dispose() => Fx.Dispose();
+    }
+
+    private Device SignedIn(bool withProgress = false)
+    {
+        online.Join();
+        var fx = new ServicesFixture(cloudOn: true);
+        try
+        {
+            ServicesFixture.Online(true);
+            // The cloud copy is read into the controllers this game has, so a game taking one in needs its progress.
+            var state = fx.Start(t =>
+            {
+                Table(t);
+                if (withProgress) t.Add("progress", new ProgressController(t));
+            });
+            var cloud = (CloudController)state.GetController("cloud")!;
+            var uploads = (PlayerStateController)state.GetController("state")!;
+            Assert.True(Pump(fx, () => cloud.AnonymousConnector?.IsConnected == true));
+            var profile = cloud.UserId;
+            Assert.True(Pump(fx, () => StoredVersion(online, profile) == 1 && !uploads.IsInProgress && !BrainCloudWrapperHolder.Instance.HasPendingCalls));
+            return new Device(fx, state, cloud, uploads, profile);
+        }
+        catch
+        {
+            fx.Dispose();
+            throw;
+        }
+    }
 
     [Fact]
     public void an_anonymous_player_s_save_reaches_the_server_and_within_five_minutes_only_an_important_one_goes_again()
@@ -67,16 +100,8 @@ public sealed class CloudSaveTests(OnlineServer online) : IDisposable
     [Fact]
     public void while_the_server_is_gone_the_game_keeps_its_profile_and_uploads_again_once_it_is_back()
     {
-        online.Join();
-        using var fx = new ServicesFixture(cloudOn: true);
-        ServicesFixture.Online(true);
-        var state = fx.Start(Table);
-        var cloud = (CloudController)state.GetController("cloud")!;
-        var uploads = (PlayerStateController)state.GetController("state")!;
-        Assert.True(Pump(fx, () => cloud.AnonymousConnector?.IsConnected == true));
-        var profile = cloud.UserId;
-        // The login's own upload goes first.
-        Assert.True(Pump(fx, () => StoredVersion(online, profile) == 1 && !uploads.IsInProgress && !BrainCloudWrapperHolder.Instance.HasPendingCalls));
+        using var device = SignedIn();
+        var (fx, state, cloud, uploads, profile) = device;
 
         online.Server.DropConnection(times: 1000);
         state.SaveAndUpload(true);
@@ -93,20 +118,8 @@ public sealed class CloudSaveTests(OnlineServer online) : IDisposable
     [Fact]
     public void a_copy_another_device_took_further_wins_the_conflict_and_replaces_the_local_game()
     {
-        online.Join();
-        using var fx = new ServicesFixture(cloudOn: true);
-        ServicesFixture.Online(true);
-        // The cloud copy is read into the controllers this game has, so the game needs its progress.
-        var state = fx.Start(t =>
-        {
-            Table(t);
-            t.Add("progress", new ProgressController(t));
-        });
-        var cloud = (CloudController)state.GetController("cloud")!;
-        var uploads = (PlayerStateController)state.GetController("state")!;
-        Assert.True(Pump(fx, () => cloud.AnonymousConnector?.IsConnected == true));
-        var profile = cloud.UserId;
-        Assert.True(Pump(fx, () => StoredVersion(online, profile) == 1 && !uploads.IsInProgress && !BrainCloudWrapperHolder.Instance.HasPendingCalls));
+        using var device = SignedIn(withProgress: true);
+        var (fx, state, _, uploads, profile) = device;
         uploads.TryHandleStateResult();
 
         // The other device: the same profile, three levels further.
@@ -130,19 +143,8 @@ public sealed class CloudSaveTests(OnlineServer online) : IDisposable
     [Fact]
     public void a_progress_reset_is_logged_with_the_player_s_id_and_replaces_the_cloud_copy()
     {
-        online.Join();
-        using var fx = new ServicesFixture(cloudOn: true);
-        ServicesFixture.Online(true);
-        var state = fx.Start(t =>
-        {
-            Table(t);
-            t.Add("progress", new ProgressController(t));
-        });
-        var cloud = (CloudController)state.GetController("cloud")!;
-        var uploads = (PlayerStateController)state.GetController("state")!;
-        Assert.True(Pump(fx, () => cloud.AnonymousConnector?.IsConnected == true));
-        var profile = cloud.UserId;
-        Assert.True(Pump(fx, () => StoredVersion(online, profile) == 1 && !uploads.IsInProgress && !BrainCloudWrapperHolder.Instance.HasPendingCalls));
+        using var device = SignedIn(withProgress: true);
+        var (fx, state, _, uploads, profile) = device;
         uploads.TryHandleStateResult();
 
         ((ProgressController)state.GetController("progress")!).ResetProgress(false);

@@ -4,6 +4,7 @@ using Zozizur.Game.Tests.Room;
 
 namespace Zozizur.Game.Tests.State.Services;
 
+[Collection(EngineProcess.Name)]
 public sealed class CrossPromoControllerTests : IDisposable
 {
     private readonly RoomFixture _room = new();

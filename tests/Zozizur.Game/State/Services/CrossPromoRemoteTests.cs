@@ -7,6 +7,7 @@ using Zozizur.Game.Tests.Room;
 namespace Zozizur.Game.Tests.State.Services;
 
 /// <summary>The game's cross-promotion pointed at a services server by the command line, as a deployment would point it.</summary>
+[Collection(EngineProcess.Name)]
 public sealed class CrossPromoRemoteTests : IAsyncLifetime
 {
     private readonly RoomFixture _room = new();

@@ -9,6 +9,7 @@ using Zozizur.Core.State;
 
 namespace Zozizur.Game.Tests.State.Services;
 
+[Collection(EngineProcess.Name)]
 public sealed class DeepLinkTests
 {
     private static void Table(GameState s)

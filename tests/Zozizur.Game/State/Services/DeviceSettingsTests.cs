@@ -6,6 +6,7 @@ using Zozizur.Events;
 
 namespace Zozizur.Game.Tests.State.Services;
 
+[Collection(EngineProcess.Name)]
 public sealed class DeviceSettingsTests
 {
     private static void Table(GameState s)

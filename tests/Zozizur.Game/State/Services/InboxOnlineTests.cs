@@ -14,8 +14,8 @@ using Zozizur.Utils;
 
 namespace Zozizur.Game.Tests.State.Services;
 
-[Collection(OnlineCollection.Name)]
-public sealed class InboxOnlineTests(OnlineServer online) : IDisposable
+[Collection(EngineProcess.Name)]
+public sealed class InboxOnlineTests(OnlineServer online) : IClassFixture<OnlineServer>, IDisposable
 {
     // The game's clock is the server's once signed in.
     private static readonly DateTime Now = DateTime.UtcNow;

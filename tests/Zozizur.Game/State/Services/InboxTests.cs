@@ -8,6 +8,7 @@ using Zozizur.Core.State;
 
 namespace Zozizur.Game.Tests.State.Services;
 
+[Collection(EngineProcess.Name)]
 public sealed class InboxTests
 {
     private static readonly DateTime Now = new(2025, 5, 10, 12, 0, 0, DateTimeKind.Utc);

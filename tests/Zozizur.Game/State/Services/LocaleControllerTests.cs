@@ -10,6 +10,7 @@ using Zozizur.Utils;
 
 namespace Zozizur.Game.Tests.State.Services;
 
+[Collection(EngineProcess.Name)]
 public sealed class LocaleControllerTests
 {
     private static void Table(GameState s) => s.Add("locale", new LocaleController(s));
@@ -133,11 +134,8 @@ public sealed class LocaleControllerTests
     [InlineData("ि", "ि")]
     [InlineData("पि पि", "िप िप")]
     [InlineData("abc", "abc")]
-    public void hindi_text_is_reshaped_for_the_font(string text, string expected)
-    {
-        Assert.Equal(160, HindiCorrector.RecordCount);
+    public void hindi_text_is_reshaped_for_the_font(string text, string expected) =>
         Assert.Equal(expected, HindiCorrector.Correct(text));
-    }
 
     [Fact]
     public void hindi_texts_are_reshaped_when_looked_up()

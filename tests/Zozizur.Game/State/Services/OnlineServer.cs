@@ -4,7 +4,7 @@ using Zozizur.Core.Controller;
 
 namespace Zozizur.Game.Tests.State.Services;
 
-/// <summary>The services server the online game tests share, with the game's backend settings pointed at it.</summary>
+/// <summary>The services server of one class of online game tests, with the game's backend settings pointed at it.</summary>
 public sealed class OnlineServer : IAsyncLifetime
 {
     public const string MailSender = "mail-sender";
@@ -31,10 +31,4 @@ public sealed class OnlineServer : IAsyncLifetime
         CloudController.SettingsOverride = null;
         BrainCloudWrapperHolder.DestroyInstance();
     }
-}
-
-[CollectionDefinition(Name)]
-public sealed class OnlineCollection : ICollectionFixture<OnlineServer>
-{
-    public const string Name = "online";
 }

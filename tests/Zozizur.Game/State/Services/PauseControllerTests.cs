@@ -4,6 +4,7 @@ using Zozizur.Events;
 
 namespace Zozizur.Game.Tests.State.Services;
 
+[Collection(EngineProcess.Name)]
 public sealed class PauseControllerTests
 {
     private static void Table(GameState s) => s.Add("pause", new PauseController(s));

@@ -5,6 +5,7 @@ using Zozizur.Core.State;
 
 namespace Zozizur.Game.Tests.State.Services;
 
+[Collection(EngineProcess.Name)]
 public sealed class PlayerAndAnalyticsTests
 {
     private static PlayerInfoController StartPlayer(ServicesFixture fx) =>

@@ -6,6 +6,7 @@ using Zozizur.Events;
 
 namespace Zozizur.Game.Tests.State.Services;
 
+[Collection(EngineProcess.Name)]
 public sealed class SessionAndVersionTests
 {
     private static readonly DateTime Start = new(2025, 3, 1, 9, 0, 0, DateTimeKind.Utc);

@@ -6,6 +6,7 @@ using Zozizur.Core.State;
 
 namespace Zozizur.Game.Tests.State.Services;
 
+[Collection(EngineProcess.Name)]
 public sealed class SupportDeskTests
 {
     private static void Table(GameState s) => s.Add("helpshift", new HelpshiftController(s));

@@ -6,6 +6,7 @@ using Zozizur.Core.State;
 
 namespace Zozizur.Game.Tests.State.Services;
 
+[Collection(EngineProcess.Name)]
 public sealed class TimeControllerTests
 {
     private static readonly DateTime DeviceNow = new(2025, 6, 1, 12, 0, 0, DateTimeKind.Utc);

@@ -6,8 +6,8 @@ using Zozizur.Utils;
 
 namespace Zozizur.Game.Tests.State.Services;
 
-[Collection(OnlineCollection.Name)]
-public sealed class TimeOnlineTests(OnlineServer online) : IDisposable
+[Collection(EngineProcess.Name)]
+public sealed class TimeOnlineTests(OnlineServer online) : IClassFixture<OnlineServer>, IDisposable
 {
     [Fact]
     public void once_signed_in_the_game_s_clock_is_the_server_s_and_runs_on_with_real_time()

@@ -5,6 +5,7 @@ using Zozizur.Utils.Steam;
 
 namespace Zozizur.Game.Tests.State.Utils;
 
+[Collection(EngineProcess.Name)]
 public sealed class GeneralUtilityTests
 {
     [Fact]

@@ -4,6 +4,7 @@ using Zozizur.Utils;
 
 namespace Zozizur.Game.Tests.State.Utils;
 
+[Collection(EngineProcess.Name)]
 public sealed class NameCheckTests
 {
     private sealed class FakeService(Promise<string> reply) : IProfanityService

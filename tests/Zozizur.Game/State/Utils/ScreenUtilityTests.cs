@@ -4,6 +4,7 @@ using Zozizur.Utils;
 
 namespace Zozizur.Game.Tests.State.Utils;
 
+[Collection(EngineProcess.Name)]
 public sealed class ScreenUtilityTests
 {
     [Theory]

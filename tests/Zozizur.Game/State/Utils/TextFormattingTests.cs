@@ -9,6 +9,7 @@ using Zozizur.Utils;
 
 namespace Zozizur.Game.Tests.State.Utils;
 
+[Collection(EngineProcess.Name)]
 public sealed class TextFormattingTests
 {
     private static readonly string[] Keys =

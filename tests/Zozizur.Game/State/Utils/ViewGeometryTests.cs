@@ -7,6 +7,7 @@ using Zozizur.Utils;
 
 namespace Zozizur.Game.Tests.State.Utils;
 
+[Collection(EngineProcess.Name)]
 public sealed class ViewGeometryTests
 {
     private static (SpriteRenderer Renderer, SpriteLineIntersection Lines) Quad(HeadlessHost host)

@@ -22,7 +22,7 @@ namespace Zozizur.Game.Tests.Tutorial.Gpu;
 /// folder) and checked at points.
 /// </summary>
 [Trait("Category", "Gpu")]
-[Collection(TutorialStaticsCollection.Name)]
+[Collection(EngineProcess.Name)]
 public class TutorialViewGpuTests
 {
     private const int W = 1280, H = 720;

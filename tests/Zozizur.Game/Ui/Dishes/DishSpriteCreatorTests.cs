@@ -10,6 +10,7 @@ using Zozizur.Kitchen.Views;
 namespace Zozizur.Game.Tests.Ui.Dishes;
 
 /// <summary>Dish icons drawn from the kitchen's food templates: the shipped GoodMorning dishes over a fake template bundle.</summary>
+[Collection(EngineProcess.Name)]
 public sealed class DishSpriteCreatorTests : IDisposable
 {
     private const string Bundle = "kitchens_goodmorning_prefabs";

@@ -16,6 +16,7 @@ namespace Zozizur.Game.Tests.Ui.Gpu;
 /// 2 × 2 (KETTLEVANE_ACCOUNT_PNG, else the temp folder) and checked at their buttons.
 /// </summary>
 [Trait("Category", "Gpu")]
+[Collection(EngineProcess.Name)]
 public class AccountWindowsGpuTests
 {
     private static bool IsGreen(Color32 c) => c.G > 150 && c.G > c.R + 40 && c.G > c.B + 40;

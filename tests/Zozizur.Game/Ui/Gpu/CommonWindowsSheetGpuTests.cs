@@ -26,6 +26,7 @@ namespace Zozizur.Game.Tests.Ui.Gpu;
 /// drawn at run time from the kitchen's food templates (KETTLEVANE_DISH_PNG).
 /// </summary>
 [Trait("Category", "Gpu")]
+[Collection(EngineProcess.Name)]
 public class CommonWindowsSheetGpuTests
 {
     private static bool IsColoured(Color32 c) => Math.Max(c.R, Math.Max(c.G, c.B)) - Math.Min(c.R, Math.Min(c.G, c.B)) > 40;

@@ -14,6 +14,7 @@ namespace Zozizur.Game.Tests.Ui.Gpu;
 /// (KETTLEVANE_EPISODES_PNG, else the temp folder) and checked at points.
 /// </summary>
 [Trait("Category", "Gpu")]
+[Collection(EngineProcess.Name)]
 public class EpisodesWindowGpuTests
 {
     private static bool IsGreen(Color32 c) => c.G > 150 && c.G > c.R + 40 && c.G > c.B + 40;

@@ -15,6 +15,7 @@ namespace Zozizur.Game.Tests.Ui.Gpu;
 /// scene: saved side by side (KETTLEVANE_NOTICES_PNG, else the temp folder) and checked at points.
 /// </summary>
 [Trait("Category", "Gpu")]
+[Collection(EngineProcess.Name)]
 public class NoticeWindowsGpuTests
 {
     private static bool IsGreen(Color32 c) => c.G > 150 && c.G > c.R + 40 && c.G > c.B + 40;

@@ -13,6 +13,7 @@ namespace Zozizur.Game.Tests.Ui.Gpu;
 /// as pictures (KETTLEVANE_SETTINGS_PNG and KETTLEVANE_BOOSTER_PNG, else the temp folder) and checked at points.
 /// </summary>
 [Trait("Category", "Gpu")]
+[Collection(EngineProcess.Name)]
 public class SettingsAndBoosterWindowGpuTests
 {
     [GpuFact]

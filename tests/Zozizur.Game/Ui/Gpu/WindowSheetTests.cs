@@ -18,6 +18,7 @@ namespace Zozizur.Game.Tests.Ui.Gpu;
 /// folder) and checked at points.
 /// </summary>
 [Trait("Category", "Gpu")]
+[Collection(EngineProcess.Name)]
 public class WindowSheetTests
 {
     private static bool HasInk(KettleVane.Platform.Render.Texture2D picture, int x0, int y0, int x1, int y1)

@@ -25,6 +25,7 @@ namespace Zozizur.Game.Tests.Ui.Popups;
 /// The sign-in, sign-out and deletion windows over a fake platform account (ready for "facebook", "google" and
 /// "apple") and, for the deletion, a support desk of our own on 127.0.0.1.
 /// </summary>
+[Collection(EngineProcess.Name)]
 public sealed class AccountWindowsTests : IDisposable
 {
     private readonly PopupRig _rig;

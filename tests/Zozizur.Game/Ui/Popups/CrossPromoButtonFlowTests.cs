@@ -10,6 +10,7 @@ using Zozizur.Windows.Common;
 namespace Zozizur.Game.Tests.Ui.Popups;
 
 /// <summary>The packaged promotion from the room's button through its window to its reward, over the real cross-promotion.</summary>
+[Collection(EngineProcess.Name)]
 public sealed class CrossPromoButtonFlowTests : IDisposable
 {
     private readonly PopupRig _rig = new(s => s.ForType(WindowContentType.Embedded).Add<CrossPromoWindow>());

@@ -8,6 +8,7 @@ using Zozizur.Windows.Common;
 namespace Zozizur.Game.Tests.Ui.Popups;
 
 /// <summary>The promotion window over a promotion the test hands the stand-in controller.</summary>
+[Collection(EngineProcess.Name)]
 public sealed class CrossPromoWindowTests : IDisposable
 {
     private readonly PopupRig _rig = new(s => s.ForType(WindowContentType.Embedded).Add<CrossPromoWindow>());

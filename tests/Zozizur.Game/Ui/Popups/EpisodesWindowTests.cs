@@ -8,6 +8,7 @@ using Zozizur.Windows.Common;
 
 namespace Zozizur.Game.Tests.Ui.Popups;
 
+[Collection(EngineProcess.Name)]
 public sealed class EpisodesWindowTests : IDisposable
 {
     private readonly PopupRig _rig = new(s => s.ForType(WindowContentType.Embedded).Add<EpisodesWindow>());

@@ -8,6 +8,7 @@ using Zozizur.Windows.Placeholders;
 
 namespace Zozizur.Game.Tests.Ui.Popups;
 
+[Collection(EngineProcess.Name)]
 public sealed class EventOpenerTests : IDisposable
 {
     private readonly WindowsRig _rig = new(s => s.ForType(WindowContentType.EmbeddedOptional)

@@ -8,6 +8,7 @@ namespace Zozizur.Game.Tests.Ui.Popups;
 /// A player back in the room meets one offer at most (a sale, an event's or the league's introduction), the most
 /// urgent first; rewards and the game's own steps are not held back, and the offers left wait for the next return.
 /// </summary>
+[Collection(EngineProcess.Name)]
 public class OfferPacingTests
 {
     private sealed class Popup(string name, int total, bool offer, List<string> shown) : PopupHandler

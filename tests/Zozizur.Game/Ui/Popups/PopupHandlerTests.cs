@@ -14,6 +14,7 @@ using Zozizur.Windows.Room;
 
 namespace Zozizur.Game.Tests.Ui.Popups;
 
+[Collection(EngineProcess.Name)]
 public class PopupHandlerTests
 {
     private static readonly string[] OrderWithStrikeIntroductionDue =

@@ -3,6 +3,7 @@ using Zozizur.Common.UI.CommonWindows;
 
 namespace Zozizur.Game.Tests.Ui.Popups;
 
+[Collection(EngineProcess.Name)]
 public class PrestigeNoticeTests
 {
     [Theory]

@@ -8,6 +8,7 @@ using Zozizur.Windows.Common;
 
 namespace Zozizur.Game.Tests.Ui.Popups;
 
+[Collection(EngineProcess.Name)]
 public sealed class UpdateAndRateWindowTests : IDisposable
 {
     private const string StoreLink = "https://play.google.com/store/apps/details?id=com.kettlevane.game";

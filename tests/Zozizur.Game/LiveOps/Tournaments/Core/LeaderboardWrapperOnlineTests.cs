@@ -6,6 +6,7 @@ using Zozizur.Tournaments;
 namespace Zozizur.Game.Tests.LiveOps.Tournaments.Core;
 
 /// <summary>The star tournament's global board through the leaderboard wrapper, against the services server.</summary>
+[Collection(EngineProcess.Name)]
 public sealed class LeaderboardWrapperOnlineTests : IAsyncLifetime
 {
     private const string Board = "st_lb_global";

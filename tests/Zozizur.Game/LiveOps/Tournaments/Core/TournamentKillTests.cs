@@ -7,6 +7,7 @@ namespace Zozizur.Game.Tests.LiveOps.Tournaments.Core;
 /// Two game processes with their own data folders play a league run against one server and are killed at random
 /// moments, and the server is restarted between rounds; afterwards every score each device kept is on the board once.
 /// </summary>
+[Collection(EngineProcess.Name)]
 public sealed class TournamentKillTests : IAsyncLifetime
 {
     private ServicesServerFixture _server = null!;

@@ -6,6 +6,7 @@ using Zozizur.Tournaments;
 namespace Zozizur.Game.Tests.LiveOps.Tournaments.Core;
 
 /// <summary>Rows as other players publish them, and the offline division a development build plays against.</summary>
+[Collection(EngineProcess.Name)]
 public sealed class TournamentRowsTests : IDisposable
 {
     private readonly HeadlessHost _host = new();

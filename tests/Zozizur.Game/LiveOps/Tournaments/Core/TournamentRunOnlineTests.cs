@@ -3,6 +3,7 @@ using Zozizur.Core.Controller.State;
 namespace Zozizur.Game.Tests.LiveOps.Tournaments.Core;
 
 /// <summary>League runs of several devices against one services server: joining, posting, refreshing, the end and the reward.</summary>
+[Collection(EngineProcess.Name)]
 public sealed class TournamentRunOnlineTests : IAsyncLifetime
 {
     private OnlineRig _rig = null!;

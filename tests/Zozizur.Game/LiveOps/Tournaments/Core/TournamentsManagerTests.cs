@@ -9,6 +9,7 @@ using Zozizur.Events;
 namespace Zozizur.Game.Tests.LiveOps.Tournaments.Core;
 
 /// <summary>The league's scene manager over a controller whose answers the test sets.</summary>
+[Collection(EngineProcess.Name)]
 public sealed class TournamentsManagerTests : IDisposable
 {
     private readonly HeadlessHost _host = new();

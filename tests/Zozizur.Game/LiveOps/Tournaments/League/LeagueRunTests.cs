@@ -7,6 +7,7 @@ using Zozizur.Tournaments;
 
 namespace Zozizur.Game.Tests.LiveOps.Tournaments.League;
 
+[Collection(EngineProcess.Name)]
 public sealed class LeagueRunTests : IDisposable
 {
     private readonly LeagueFixture _fx = new();

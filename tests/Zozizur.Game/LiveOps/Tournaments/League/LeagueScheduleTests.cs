@@ -3,6 +3,7 @@ using Zozizur.Core.Controller.State;
 
 namespace Zozizur.Game.Tests.LiveOps.Tournaments.League;
 
+[Collection(EngineProcess.Name)]
 public sealed class LeagueScheduleTests
 {
     private static string Event(string id, TimeSpan from, TimeSpan to, string target = "Levels") =>

@@ -5,6 +5,7 @@ using Zozizur.Windows.Events;
 
 namespace Zozizur.Game.Tests.LiveOps.Tournaments.League;
 
+[Collection(EngineProcess.Name)]
 public class LeagueWindowsTests
 {
     private static (LeagueWindowsRig Rig, TournamentRatingWindow Window) OpenRating(Action<LeagueWindowsRig.ScriptedLeague>? script = null)

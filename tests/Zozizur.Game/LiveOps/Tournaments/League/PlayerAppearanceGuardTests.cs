@@ -3,6 +3,7 @@ using Zozizur.Tournaments;
 
 namespace Zozizur.Game.Tests.LiveOps.Tournaments.League;
 
+[Collection(EngineProcess.Name)]
 public class PlayerAppearanceGuardTests
 {
     private static readonly string[] Avatars = ["vaza", "chef"];

@@ -4,6 +4,7 @@ using Zozizur.Tournaments;
 
 namespace Zozizur.Game.Tests.LiveOps.Tournaments.League;
 
+[Collection(EngineProcess.Name)]
 public class TournamentLeagueHandlerTests
 {
     private static readonly TournamentsConfig Config = new()

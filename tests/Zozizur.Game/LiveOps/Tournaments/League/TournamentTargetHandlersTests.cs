@@ -3,6 +3,7 @@ using Zozizur.Tournaments;
 
 namespace Zozizur.Game.Tests.LiveOps.Tournaments.League;
 
+[Collection(EngineProcess.Name)]
 public class TournamentTargetHandlersTests
 {
     private sealed class Results : ITournamentLevelResults

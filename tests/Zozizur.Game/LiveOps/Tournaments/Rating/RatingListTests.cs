@@ -7,6 +7,7 @@ using Zozizur.Windows.Events;
 
 namespace Zozizur.Game.Tests.LiveOps.Tournaments.Rating;
 
+[Collection(EngineProcess.Name)]
 public class RatingListTests
 {
     private static (StarWindowsRig Rig, StarTournamentRatingWindow Window) OpenRound(Action<StarWindowsRig.ScriptedStars>? script = null)

@@ -9,6 +9,7 @@ using Zozizur.Core.State;
 namespace Zozizur.Game.Tests.LiveOps.Tournaments.Star;
 
 /// <summary>The star tournament run offline: the board and the rounds keep their scores pending on the device.</summary>
+[Collection(EngineProcess.Name)]
 public sealed class StarTournamentControllerTests : IDisposable
 {
     private readonly LiveOpsFixture _fx = new();

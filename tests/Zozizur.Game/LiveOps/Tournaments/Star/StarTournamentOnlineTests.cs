@@ -10,6 +10,7 @@ using FakeConfigsLoader = Zozizur.Game.Tests.State.Services.FakeConfigsLoader;
 namespace Zozizur.Game.Tests.LiveOps.Tournaments.Star;
 
 /// <summary>The star tournament of one device against the services server: the global board and the round's division.</summary>
+[Collection(EngineProcess.Name)]
 public sealed class StarTournamentOnlineTests : IAsyncLifetime
 {
     private OnlineRig _rig = null!;

@@ -7,6 +7,7 @@ using Zozizur.Windows.Events;
 
 namespace Zozizur.Game.Tests.LiveOps.Tournaments.Star;
 
+[Collection(EngineProcess.Name)]
 public class StarTournamentWindowsTests
 {
     [Theory]

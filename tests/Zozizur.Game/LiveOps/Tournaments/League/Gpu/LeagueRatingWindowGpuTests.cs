@@ -12,6 +12,7 @@ namespace Zozizur.Game.Tests.LiveOps.Tournaments.League.Gpu;
 /// at the bottom edge. Saved (KETTLEVANE_LEAGUE_PNG, else the temp folder) and checked at points.
 /// </summary>
 [Trait("Category", "Gpu")]
+[Collection(EngineProcess.Name)]
 public class LeagueRatingWindowGpuTests
 {
     private static readonly Color32 Ink = new(0x3A, 0x2E, 0x2A, 0xFF);

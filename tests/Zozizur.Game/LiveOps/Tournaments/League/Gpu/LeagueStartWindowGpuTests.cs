@@ -13,6 +13,7 @@ namespace Zozizur.Game.Tests.LiveOps.Tournaments.League.Gpu;
 /// saved (KETTLEVANE_LEAGUE_START_PNG, KETTLEVANE_LEAGUE_BOARD_PNG, else the temp folder).
 /// </summary>
 [Trait("Category", "Gpu")]
+[Collection(EngineProcess.Name)]
 public class LeagueStartWindowGpuTests
 {
     // Screen columns of the 1280 × 720 sheet across the entry bar: one in its fill at 44 of 100, one in its empty part.

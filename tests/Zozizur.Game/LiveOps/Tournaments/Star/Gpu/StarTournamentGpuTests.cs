@@ -11,6 +11,7 @@ namespace Zozizur.Game.Tests.LiveOps.Tournaments.Star.Gpu;
 /// (KETTLEVANE_STAR_RATING_PNG, KETTLEVANE_STAR_BOARD_PNG, else the temp folder) and checked at points.
 /// </summary>
 [Trait("Category", "Gpu")]
+[Collection(EngineProcess.Name)]
 public class StarTournamentGpuTests
 {
     private static readonly Color32 PlayerRow = new(0xFF, 0xE3, 0x9A, 0xFF);

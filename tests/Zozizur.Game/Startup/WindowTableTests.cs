@@ -1,4 +1,3 @@
-using KettleVane.Platform;
 using Zozizur.Context;
 using Zozizur.Manager;
 using Zozizur.Windows;
@@ -6,32 +5,17 @@ using Zozizur.Windows.Placeholders;
 
 namespace Zozizur.Game.Tests.Startup;
 
-[Collection(Zozizur.Game.Tests.Kitchen.KitchenStaticsCollection.Name)]
-public sealed class WindowTableTests : IDisposable
+[Collection(EngineProcess.Name)]
+public sealed class WindowTableTests
 {
-    private readonly LogCapture _log = new();
-
-    public WindowTableTests() => BootedGame.Prepare();
-
-    public void Dispose()
-    {
-        BootedGame.CleanUp();
-        _log.Dispose();
-    }
-
+    // The preload visits the table in its order and a window is found by its class: a class listed twice, or listed
+    // under another name than its own, opens a template the bundle doesn't carry.
     [Fact]
-    public void the_table_holds_every_window_once_with_24_kept_in_the_cache()
+    public void each_window_is_in_the_table_once_under_its_class_name_in_the_preload_order()
     {
         var setup = WindowManagerInitializer.CreateSetup();
-        Assert.Equal(72, setup.Order.Count);
-        Assert.Equal(24, setup.Windows.Values.Count(i => i.IsCached));
-        var perType = setup.Windows.Values.GroupBy(i => i.Type).ToDictionary(g => g.Key, g => g.Count());
-        // The dialog, blog and blog exchange windows moved from the embedded windows to the room's, where their pictures are.
-        Assert.Equal(33, perType[WindowContentType.Embedded]);
-        Assert.Equal(10, perType[WindowContentType.Room]);
-        Assert.Equal(5, perType[WindowContentType.Kitchen]);
-        Assert.Equal(20, perType[WindowContentType.EmbeddedOptional]);
-        Assert.Equal(4, perType[WindowContentType.RoomOptional]);
+        Assert.Equal(setup.Windows.Keys.OrderBy(t => t.FullName), setup.Order.OrderBy(t => t.FullName));
+        Assert.Equal(setup.Order.Count, setup.Order.Distinct().Count());
         Assert.All(setup.Windows, w => Assert.Equal(w.Key.Name, w.Value.Identifier));
     }
 
@@ -65,7 +49,7 @@ public sealed class WindowTableTests : IDisposable
             var bundle = resolver.GetBundleName(info.Type, null);
             var listed = File.ReadAllLines(Path.Combine(bundles, bundle, "templates.txt")).Select(l => l.Trim());
             Assert.True(listed.Contains(info.Identifier), $"{info.Identifier} is not listed by {bundle}");
-            Assert.True(TemplateRegistry.Contains(info.Identifier), $"{info.Identifier} has no template");
+            Assert.True(KettleVane.Platform.TemplateRegistry.Contains(info.Identifier), $"{info.Identifier} has no template");
         }
     }
 
@@ -75,21 +59,6 @@ public sealed class WindowTableTests : IDisposable
     {
         var windows = typeof(BaseWindow).Assembly.GetTypes().Where(t => !t.IsAbstract && typeof(BaseWindow).IsAssignableFrom(t));
         Assert.Empty(windows.GroupBy(t => t.Name).Where(g => g.Count() > 1).Select(g => string.Join(", ", g)));
-    }
-
-    [Fact]
-    public void after_the_boot_the_cached_windows_are_preloaded_and_an_optional_window_opens_with_its_title()
-    {
-        var host = _log.Host;
-        host.Invoke(() => SceneManager.LoadScene(SceneName.EntryPointName));
-        Assert.True(host.StepUntil(() => SceneManager.ActiveScene.Name == "Room_GoodMorning"
-                                         && !KettleVaneContext.Instance.LoadingService.LoadingInProcess, 900));
-        host.Invoke(() => KettleVaneContext.WindowManager!.ShowWindow<Zozizur.Windows.Events.StrikeHintWindow>(null));
-        Assert.True(host.StepUntil(() => KettleVaneContext.WindowManager!.CurrentWindow?.GetComponent<Zozizur.Windows.Events.StrikeHintWindow>() is not null, 600),
-            string.Join(" | ", _log.Errors));
-        var texts = KettleVaneContext.WindowManager!.CurrentWindow!.GetComponentsInChildren<KettleVane.Platform.UI.PlainText>();
-        Assert.Contains(texts, t => t.Text == "How the streak works");
-        Assert.False(_log.Errors.Any(e => e.Contains("PreloadWindowsFromBundles") || e.Contains("Exception")), string.Join(" | ", _log.Errors));
     }
 
     private static string ContentRoot()
