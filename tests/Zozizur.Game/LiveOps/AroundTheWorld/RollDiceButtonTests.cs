@@ -6,6 +6,7 @@ using Zozizur.Windows.Events;
 namespace Zozizur.Game.Tests.LiveOps.AroundTheWorld;
 
 /// <summary>The board's roll button: which of its views the board's state shows, and how a change of view cross-fades.</summary>
+[Collection(EngineProcess.Name)]
 public sealed class RollDiceButtonTests : IDisposable
 {
     private readonly AtwBoardRig _board = new();
