@@ -35,23 +35,24 @@ public static class KitchenWindowTemplates
     {
         var (b, kit, _, _, window) = WindowTemplate<StrikeLeaveLevelWindow>.Begin();
         kit.WindowPanel(0, -20, 1500, 900, "Windows.StrikeLeaveLevelWindow.Title", error: true);
-        kit.Picture("Panel/Streak", "1f525", 120, 190, 220, 220);
+        kit.Picture("Panel/Streak", "1f525", 0, 200, 200, 200);
         kit.Text("Panel/Description", "Windows.StrikeLeaveLevelWindow.Description", UiLook.BodyFont, UiLook.BodySize,
-            UiLook.Ink, 0, -40, 1200, 160);
+            UiLook.Ink, 0, -80, 1200, 160);
 
-        // Giving up sits high, over the guests, where nothing of the kitchen takes a tap: a tap meant for a pan or a
-        // cup that lands as the window comes up meets "continue" or nothing.
+        // Every choice sits high, over the guests, or out at the side above the counter's end, where nothing of the
+        // kitchen takes a tap: a tap meant for a pan, a plate or a cup that lands as the window comes up meets the
+        // panel and nothing else, so it neither ends the streak nor spends a booster.
         window.GiveUpButton = kit.KeyedButton("Panel/GiveUp", "button_mustard", -470, 210, 420, 170, LoseBoosterWindow.Key("GiveUp"));
-        window.ContinueButton = kit.KeyedButton("Panel/Continue", "button_green", 0, -300, 640, 190,
+        window.ContinueButton = kit.KeyedButton("Panel/Continue", "button_green", 470, 210, 440, 170,
             "Windows.StrikeLeaveLevelWindow.Continue");
-        window.BoosterButton = kit.Button("Panel/Use", "button_green", 0, -300, 640, 190);
-        kit.Picture("Panel/Use/Booster", "2764-fe0f-200d-1fa79", -200, 8, 120, 120);
+        window.BoosterButton = kit.Button("Panel/Use", "button_green", 470, 210, 440, 170);
+        kit.Picture("Panel/Use/Booster", "2764-fe0f-200d-1fa79", -140, 6, 110, 110);
         window.BoostView = b.Add<BoosterView>("Panel/Use/Booster");
         window.BoostView.AssetsHolder = KitchenWindowIcons.BoosterHolder();
-        window.BoosterButtonText = kit.Label("Panel/Use/Caption", "", UiLook.TitleFont, UiLook.ButtonTextSize, UiLook.White, 60, 8, 400, 150);
+        window.BoosterButtonText = kit.Label("Panel/Use/Caption", "", UiLook.TitleFont, UiLook.ButtonTextSize, UiLook.White, 50, 6, 280, 130);
         b.Find("Panel/Use")!.SetActive(false);
-        window.AdBoosterButton = kit.Button("Panel/Ad", "button_sky", 0, -520, 620, 170);
-        window.AdBoosterButtonText = kit.Label("Panel/Ad/Caption", "", UiLook.TitleFont, UiLook.ButtonTextSize, UiLook.White, 0, 6, 560, 130);
+        window.AdBoosterButton = kit.Button("Panel/Ad", "button_sky", 560, 60, 360, 130);
+        window.AdBoosterButtonText = kit.Label("Panel/Ad/Caption", "", UiLook.TitleFont, UiLook.ButtonTextSize, UiLook.White, 0, 6, 310, 100);
         b.Find("Panel/Ad")!.SetActive(false);
         return b.Finish();
     }
@@ -149,7 +150,7 @@ public static class KitchenWindowTemplates
         window.LostLimitView = limit;
 
         var boosters = KitchenWindowIcons.BoosterHolder();
-        kit.Picture("Panel/Booster", "booster_face", -480, -40, 340, 340);
+        kit.Picture("Panel/Booster", "booster_face", -560, -70, 340, 340);
         art.Picture("Panel/Booster/Icon", "2764-fe0f-200d-1fa79", 0, 10, 200, 200);
         window.MainBoosterView = b.Add<BoosterView>("Panel/Booster/Icon");
         window.MainBoosterView.AssetsHolder = boosters;
@@ -157,24 +158,25 @@ public static class KitchenWindowTemplates
         var amount = b.Add<FullBoosterAmountView>("Panel/Booster/Amount");
         amount.Text = kit.Label("Panel/Booster/Amount/Text", "0", UiLook.TitleFont, 60, UiLook.White, 0, 4, 110, 90);
         window.BoosterAmountView = amount;
-        window.UseBoosterText = kit.Label("Panel/UseText", "", UiLook.TitleFont, 64, UiLook.Ink, 200, 20, 960, 230);
-        window.BoosterDescription = kit.Label("Panel/Description", "", UiLook.BodyFont, UiLook.BodySize, UiLook.Ink, 200, -160, 960, 120);
+        window.UseBoosterText = kit.Label("Panel/UseText", "", UiLook.TitleFont, 60, UiLook.Ink, 10, -10, 700, 260);
+        window.BoosterDescription = kit.Label("Panel/Description", "", UiLook.BodyFont, UiLook.BodySize, UiLook.Ink, 10, -220, 700, 140);
         GiftBoosters(kit, art, window, boosters);
 
-        // Giving up sits high beside the goal, over the guests, where nothing of the kitchen takes a tap: the pans,
-        // plates and cups the player was tapping when the window came up lie under the offer or under nothing.
+        // Every choice sits high, over the guests, or out at the side above the counter's end, where nothing of the
+        // kitchen takes a tap: the pans, plates and cups the player was tapping when the window came up lie under the
+        // offer's words or under nothing, so a late tap neither gives the level up nor spends gems.
         window.GiveUpButton = kit.KeyedButton("Panel/GiveUp", "button_mustard", -610, 290, 400, 170, LoseBoosterWindow.Key("GiveUp"));
-        window.BoosterButton = kit.Button("Panel/Use", "button_green", 0, -420, 760, 190);
-        art.Picture("Panel/Use/Booster", "2764-fe0f-200d-1fa79", -200, 8, 120, 120);
+        window.BoosterButton = kit.Button("Panel/Use", "button_green", 615, 90, 430, 180);
+        art.Picture("Panel/Use/Booster", "2764-fe0f-200d-1fa79", -140, 6, 110, 110);
         window.BoostView = b.Add<BoosterView>("Panel/Use/Booster");
         window.BoostView.AssetsHolder = boosters;
-        art.Picture("Panel/Use/Hard", "1f48e", -200, 8, 110, 110);
+        art.Picture("Panel/Use/Hard", "1f48e", -140, 6, 100, 100);
         window.HardCurrencyIcon = b.Find("Panel/Use/Hard");
         window.HardCurrencyIcon!.SetActive(false);
-        window.BoosterButtonText = kit.Label("Panel/Use/Caption", "", UiLook.TitleFont, UiLook.ButtonTextSize, UiLook.White, 60, 8, 400, 150);
+        window.BoosterButtonText = kit.Label("Panel/Use/Caption", "", UiLook.TitleFont, UiLook.ButtonTextSize, UiLook.White, 50, 6, 300, 130);
 
-        window.AdBoosterButton = kit.Button("Panel/Ad", "button_sky", 0, -620, 620, 170);
-        window.AdBoosterButtonText = kit.Label("Panel/Ad/Caption", "", UiLook.TitleFont, UiLook.ButtonTextSize, UiLook.White, 0, 6, 560, 130);
+        window.AdBoosterButton = kit.Button("Panel/Ad", "button_sky", 615, -75, 430, 120);
+        window.AdBoosterButtonText = kit.Label("Panel/Ad/Caption", "", UiLook.TitleFont, UiLook.ButtonTextSize, UiLook.White, 0, 6, 380, 90);
         b.Find("Panel/Ad")!.SetActive(false);
 
         kit.Rect("Panel/Grade", 0, 0, 10, 10);
@@ -192,7 +194,7 @@ public static class KitchenWindowTemplates
     private static void GiftBoosters(UiKit kit, UiKit art, LoseLastChanceWindow window, BoosterAssetsHolder boosters)
     {
         var b = kit.Builder;
-        kit.Rect("Panel/Gift", -480, -270, 420, 120);
+        kit.Rect("Panel/Gift", -560, -320, 420, 120);
         var gift = b.Add<global::Zozizur.Windows.Kitchen.Zozizur.GiftBoosterView>("Panel/Gift");
         for (var count = 1; count <= 3; count++)
         {

@@ -15,10 +15,10 @@ using Camera = KettleVane.Platform.Render.Camera;
 namespace Zozizur.Game.Tests.Kitchen;
 
 /// <summary>
-/// The windows that come up by themselves mid-level come up under a finger that is still tapping the kitchen. Their
-/// button that gives the level up must lie over nothing the kitchen takes a tap on: no pan, plate, cup, provider or
-/// tap area of any machine (shown or not, so every kitchen the upgrades and levels make is covered) and no HUD
-/// button, on every screen shape from 16:9 to 20:9.
+/// The windows that come up by themselves mid-level come up under a finger that is still tapping the kitchen, and a
+/// tap that lands on one of their buttons gives the level up, spends gems or opens the shop. Their buttons must lie
+/// over nothing the kitchen takes a tap on: no pan, plate, cup, provider or tap area of any machine (shown or not, so
+/// every kitchen the upgrades and levels make is covered) and no HUD button, on every screen shape from 16:9 to 20:9.
 /// </summary>
 [Collection(EngineProcess.Name)]
 public sealed class EndWindowsLayoutTests : IDisposable
@@ -34,7 +34,7 @@ public sealed class EndWindowsLayoutTests : IDisposable
     }
 
     [Fact]
-    public void no_give_up_button_of_an_end_window_lies_over_a_kitchen_target_on_any_supported_screen()
+    public void no_button_of_an_end_window_lies_over_a_kitchen_target_on_any_supported_screen()
     {
         _kitchen.EnterAsTheRoomDoes();
         var faults = new List<string>();
@@ -50,7 +50,8 @@ public sealed class EndWindowsLayoutTests : IDisposable
 
         _kitchen.Host.Invoke(() => GameState.TryGetManager<LevelProcessManager>(false)!.ShowLastChanceWindowByLimit(LevelLimitType.burn, null));
         var lastChance = Shown<LoseLastChanceWindow>();
-        Measure("last chance", lastChance.GiveUpButton!.GameObject, targets, faults);
+        foreach (var button in new[] { lastChance.GiveUpButton, lastChance.BoosterButton, lastChance.AdBoosterButton })
+            Measure("last chance", button!.GameObject, targets, faults);
         _kitchen.Host.Invoke(() => lastChance.Controller.HideForce());
 
         _kitchen.Host.Invoke(() => windows.ShowWindow<StrikeLeaveLevelWindow>(w =>
@@ -58,7 +59,9 @@ public sealed class EndWindowsLayoutTests : IDisposable
             w.Setup(BoosterType.None, null, LevelLimitType.nonLimit);
             w.Init();
         }));
-        Measure("strike warning", Shown<StrikeLeaveLevelWindow>().GiveUpButton!.GameObject, targets, faults);
+        var strike = Shown<StrikeLeaveLevelWindow>();
+        foreach (var button in new[] { strike.GiveUpButton, strike.ContinueButton, strike.BoosterButton, strike.AdBoosterButton })
+            Measure("strike warning", button!.GameObject, targets, faults);
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
