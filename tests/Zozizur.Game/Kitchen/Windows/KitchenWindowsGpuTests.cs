@@ -45,10 +45,13 @@ public class KitchenWindowsGpuTests
             helper.Init();
             var level = new KitchenLevelManager(helper, levelId);
             state.ManagerResolver!.AddManager(level, this);
-            state.ManagerResolver.AddManager(new BoosterManager(helper, levelId, null), this);
+            var boosters = new BoosterManager(helper, levelId, null);
+            state.ManagerResolver.AddManager(boosters, this);
             var process = new LevelProcessManager(null);
             KitchenWindowsWiring.Wire(process, helper);
             state.ManagerResolver.AddManager(process, this);
+            // The kitchen's windows pause and reach the level through the scene's context, as the kitchen starter makes it.
+            state.ManagerResolver.AddManager(new Zozizur.Kitchen.KitchenContext { Game = state, LevelProcess = process, LevelManager = level, Boosters = boosters }, this);
             var info = level.CurrentLevelInfo;
             process.SetupHandlers(level.LevelType, info?.Time.Sec ?? 0f, 0f, level.VisitorsAmount, info?.TargetInfo?.Type ?? LevelTarget.money, info?.TargetInfo?.Limits ?? []);
             process.StartLevel();
