@@ -7,6 +7,7 @@ using Zozizur.Core.Config;
 using Zozizur.Core.Config.RewardItems;
 using Zozizur.Core.Room;
 using Zozizur.Utils;
+using Zozizur.Windows;
 using Zozizur.Utils.PlintharWrapper;
 
 namespace Zozizur.Common.UI.CommonWindows.RewardView;
@@ -131,7 +132,7 @@ public class RewardItemView : BaseRewardItemView
 
     public override Sequence? GetFlyingAnimation(float startDelay, bool autoHideTarget)
     {
-        if (FlyingRewardsHelper.GetRewardTarget(_info) is not { } target || RewardBehaviour is null)
+        if (FlyingRewardsHelper.GetRewardTarget(WindowScene.Around(this).Ui, _info) is not { } target || RewardBehaviour is null)
             return null;
         var seq = PrepareFlyingAnimation(startDelay);
         // The flight itself runs on the picture, so the plate's fade does not hide the icon on its way.
