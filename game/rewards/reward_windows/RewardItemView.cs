@@ -57,7 +57,7 @@ public class RewardItemView : BaseRewardItemView
         var request = ++_spriteRequest;
         // A view re-used for another reward before the picture arrived must not take the old one.
         rewardItem.Sprite().Then(sprite => { if (request == _spriteRequest) SetupSprite(sprite); });
-        var text = RewardCountText.Format(_info);
+        var text = RewardCountText.Format(_info, WindowScene.Around(this).State?.BoostersController);
         foreach (var count in CountViews)
         {
             // A label that knows its kinds words the amount itself; a bare label takes the common wording.
