@@ -227,6 +227,8 @@ public sealed class BoosterManager : BaseManager<BoosterManager>
     public bool TryBuyBoosters(BoosterType type, out int insufficientHardAmount)
     {
         insufficientHardAmount = -1;
+        // Asked at the purchase, not kept: the loading scene and the test rigs make economy managers without a currency
+        // manager, and there a purchase is refused.
         if (GameState.TryGetManager<CurrencyManager>(false) is not { } currency)
             return false;
         var price = GetBoosterPackPrice(type, false);
@@ -277,6 +279,7 @@ public sealed class BoosterManager : BaseManager<BoosterManager>
 
     // ---- recommendation after a loss ---------------------------------------------------------------------
 
+    // The level manager is the scene's own kind (room, kitchen or event), not one the economy is made with.
     public BoosterType GetRecommendedBooster() =>
         GameState.TryGetManager<BaseLevelManager>(false) is { } level
             ? GetRecommendedBooster(Economy.Progress?.LastLoseReason ?? LevelLimitType.Unknown, level.CurrentLevelInfo)

@@ -58,6 +58,7 @@ public class CurrencyManager : BaseManager<CurrencyManager>
         if (_windowsHelper?.TopShopWindow is { } shop)
         {
             // The player is already in the store: point it at the currency, unless a lesson is steering the screen.
+            // The lessons' manager is not one the economy is made with, so it is asked here rather than kept.
             if (shop.MainPage is { IsActive: true } page && GameState.TryGetManager<TutorialsManager>(false)?.IsActiveTutorial != true)
                 page.SelectFilter(type);
             return;

@@ -43,6 +43,8 @@ public sealed partial class CustomizationManager : BaseManager<CustomizationMana
 
     private static VanityItemsController? Vanity =>
         GameState.Instance?.VanityItemsController;
+    // Asked at the purchase, not kept: the loading scene and the test rigs make economy managers without a currency
+    // manager, and there a purchase is refused.
     private static CurrencyManager? Currency => GameState.TryGetManager<CurrencyManager>(false);
 
     public VanityItemId PlayerAvatar => Vanity?.CurrentAvatar ?? default;

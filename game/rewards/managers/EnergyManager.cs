@@ -68,6 +68,8 @@ public class EnergyManager : BaseManager<EnergyManager>
         }
         if (package.Ads && byAds)
             return true;
+        // Asked at the purchase, not kept: the loading scene and the test rigs make economy managers without a currency
+        // manager, and there a purchase is refused.
         return GameState.TryGetManager<CurrencyManager>(false) is { } currency && currency.IsEnough(CurrencyType.Hard, package.Price);
     }
 

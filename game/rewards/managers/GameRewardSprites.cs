@@ -21,6 +21,7 @@ public sealed class GameRewardSprites : IRewardSpriteSource
 
     public bool IsStarTournamentTargetRestaurant => false;
 
+    // One picture source serves the reward items of every scene, so it asks the scene running at the moment.
     public Promise<Sprite?>? GetImageAvatar(string avatarName) =>
         GameState.TryGetManager<CustomizationManager>(false)?.GetImageAvatar(avatarName) ?? Promise<Sprite?>.Resolved(null);
 

@@ -91,6 +91,7 @@ public sealed partial class UpgradeManager
                 var text = bundle?.LoadAsset<TextAsset>(RestaurantName + SpriteSetupSuffix)?.Text
                            ?? throw new InvalidDataException($"'{RestaurantName + SpriteSetupSuffix}' is not in '{bundleName}'");
                 SetUpgradesSpriteSetup(ReadSpriteSetup(text, bundle!.LoadAsset<Sprite>));
+                // The download outlives the scene that asked: the scene current when it lands is the one to answer.
                 result.Resolve(GameState.TryGetManager<UpgradeManager>(false)?._upgradesSpriteSetup);
             }
             catch (Exception e)

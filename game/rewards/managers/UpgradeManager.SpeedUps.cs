@@ -76,6 +76,7 @@ public sealed partial class UpgradeManager
     {
         if (upgradeInfo is null || Economy.Kitchen?.GetUpgradesInfo(_targetLevelId) is null)
             return;
+        // The ads manager is not one the economy is made with and a scene may lack it; asked as the window opens.
         var adPossible = GameState.TryGetManager<AdvertisementManager>(false)?.CanShowAd(AdPlacementType.UpgradeConfirmation) == true;
         var missingShare = price.PriceSoft == 0 ? 0f : (price.PriceSoft - convertedPrice.PriceSoft) / (float)price.PriceSoft * 100f;
         var byAds = adPossible && missingShare <= AllowedMissingPercentForAd();

@@ -66,6 +66,8 @@ public sealed partial class UpgradeManager : BaseManager<UpgradeManager>
     public bool IsTimerRunning => _intervalAsyncUpdater?.IsActive == true;
 
     private static UpgradesController? Controller => Economy.Upgrades;
+    // Asked at the purchase, not kept: the loading scene and the test rigs make economy managers without a currency
+    // manager, and there a purchase is refused.
     private static CurrencyManager? Currency => GameState.TryGetManager<CurrencyManager>(false);
     private static DateTime Now => Controller?.Now ?? Economy.Time?.InterpolatedTime ?? DateTime.MinValue;
     private static CommonInfo? Common => Economy.Defs?.CommonInfo;

@@ -9,7 +9,6 @@ using Zozizur.Common.UI;
 using Zozizur.Common.UI.CommonWindows.RewardView;
 using Zozizur.Core.Config;
 using Zozizur.Core.Room;
-using Zozizur.Core.State;
 using Zozizur.Events;
 using Zozizur.Utils;
 using Zozizur.Windows;
@@ -70,7 +69,7 @@ public abstract class BaseRewardWindow : BaseWindow
 
     public virtual void ReceiveRewards()
     {
-        var rewards = GameState.Instance?.RewardsController
+        var rewards = Scene.State?.RewardsController
             ?.ReceiveRewards(false) ?? [];
         RewardHolder?.Init(rewards);
     }
@@ -123,7 +122,7 @@ public abstract class BaseRewardWindow : BaseWindow
         var views = RewardHolder?.ActiveViews ?? [];
         if (RewardHolder?.GetComponent<HorizontalLayoutGroup>() is { } row)
             row.Enabled = false;
-        ShowRewardUi(views);
+        ShowRewardUi(Scene.Ui, views);
         var start = RewardsSequence.Duration(false);
         var end = start + MinimumCollectTime;
         for (var i = 0; i < views.Count; i++)
@@ -139,13 +138,13 @@ public abstract class BaseRewardWindow : BaseWindow
                 EventManager.Fire(new RewardWindow_PlayItemsAnimCompleted());
             HideRewardsSequence = TweenHelper.ReplaceSequence(this, HideRewardsSequence);
             HideRewardsSequence.AppendInterval(HideHudDelay);
-            HideRewardsSequence.AppendCallback(() => HideRewardUi(views));
+            HideRewardsSequence.AppendCallback(() => HideRewardUi(Scene.Ui, views));
         });
     }
 
-    public static void ShowRewardUi(IEnumerable<BaseRewardItemView?> views)
+    public static void ShowRewardUi(UiManager? ui, IEnumerable<BaseRewardItemView?> views)
     {
-        if (GameState.TryGetManager<UiManager>(false) is not { } ui)
+        if (ui is null)
             return;
         foreach (var view in views)
         {
@@ -161,9 +160,9 @@ public abstract class BaseRewardWindow : BaseWindow
         }
     }
 
-    public static void HideRewardUi(IEnumerable<BaseRewardItemView?> views)
+    public static void HideRewardUi(UiManager? ui, IEnumerable<BaseRewardItemView?> views)
     {
-        if (GameState.TryGetManager<UiManager>(false) is not { } ui)
+        if (ui is null)
             return;
         foreach (var view in views)
             if (view?.RewardItemInfo is { } info)
@@ -171,9 +170,9 @@ public abstract class BaseRewardWindow : BaseWindow
                     target.Hide(false);
     }
 
-    public static void DoRewardCounterAction(RewardItemInfo? rewardInfo, Action<IRewardCounterUi>? action)
+    public static void DoRewardCounterAction(UiManager? ui, RewardItemInfo? rewardInfo, Action<IRewardCounterUi>? action)
     {
-        if (action is null || rewardInfo is null || GameState.TryGetManager<UiManager>(false) is not { } ui)
+        if (action is null || rewardInfo is null || ui is null)
             return;
         foreach (var target in TargetsOf(ui, rewardInfo))
             if (target is IRewardCounterUi counter)

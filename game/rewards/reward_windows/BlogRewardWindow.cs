@@ -2,7 +2,6 @@
 using Zozizur.Analytics.Amplitude.Events;
 using Zozizur.Context;
 using Zozizur.Core.Config.RewardItems;
-using Zozizur.Core.State;
 using Zozizur.Core.Controller;
 
 namespace Zozizur.Common.UI.CommonWindows;
@@ -65,7 +64,7 @@ public class BlogRewardWindow : CommonRewardWindow
                 holder.AddOrUpdateReward(doubled)?.PlayPunchEffect();
             }
         }
-        if (GameState.Instance?.RewardsController is { } rewards)
+        if (Scene.State?.RewardsController is { } rewards)
         {
             rewards.ReceiveRewards(_rewardItems);
             rewards.ReceiveRewards(false);

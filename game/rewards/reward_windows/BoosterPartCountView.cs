@@ -22,7 +22,7 @@ public class BoosterPartCountView : RewardCountView
         _boosterType = BoosterTypeFactory.TryParse(info.Name, out var type) ? type : BoosterType.None;
         if (info.Value != 0)
         {
-            _partsPerBoost = Math.Max(1, RewardCountViewFormatted.Boosters?.BoosterPartsRequired(_boosterType) ?? 1);
+            _partsPerBoost = Math.Max(1, RewardCountViewFormatted.BoostersAround(this)?.BoosterPartsRequired(_boosterType) ?? 1);
             _isFullBoost = info.Value % _partsPerBoost == 0;
         }
         base.Setup(info);

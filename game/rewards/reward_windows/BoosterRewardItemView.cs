@@ -81,7 +81,7 @@ public class BoosterRewardItemView : CustomRewardItemView
         ProgressBar?.GameObject.SetActive(true);
         CheckmarkView?.GameObject.SetActive(false);
         PlusOneView?.GameObject.SetActive(false);
-        var boosters = RewardCountViewFormatted.Boosters;
+        var boosters = RewardCountViewFormatted.BoostersAround(this);
         var perBooster = Math.Max(1, boosters?.BoosterPartsRequired(_boosterType) ?? 1);
         _isFullBooster = booster.IsFullBooster;
         _gotNewBooster = false;

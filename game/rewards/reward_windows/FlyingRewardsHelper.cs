@@ -1,7 +1,6 @@
 #nullable enable
 using KettleVane.Platform;
 using Zozizur.Core.Config;
-using Zozizur.Core.State;
 
 namespace Zozizur.Common.UI.CommonWindows.RewardView;
 
@@ -15,10 +14,13 @@ public sealed class FlyingRewardsHelper : Behaviour
     /// <summary>Randomness for the paths; tests give their own seed.</summary>
     public static Random Random { get; set; } = new();
 
-    /// <summary>The first registered HUD target that accepts the reward, in registration order.</summary>
-    public static FlyingRewardTarget? GetRewardTarget(RewardItemInfo? rewardInfo)
+    /// <summary>
+    /// The first target registered with <paramref name="ui"/> that accepts the reward, in registration order; a scene
+    /// without a HUD registry has none.
+    /// </summary>
+    public static FlyingRewardTarget? GetRewardTarget(UiManager? ui, RewardItemInfo? rewardInfo)
     {
-        if (rewardInfo is null || GameState.TryGetManager<UiManager>(false) is not { } ui)
+        if (rewardInfo is null || ui is null)
             return null;
         return ui.GetUi<FlyingRewardTarget>(t => t.IsOfType(rewardInfo)).FirstOrDefault();
     }

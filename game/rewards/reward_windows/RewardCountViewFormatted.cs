@@ -2,7 +2,6 @@
 using System.Globalization;
 using Zozizur.Common.Enum;
 using Zozizur.Core.Config;
-using Zozizur.Core.State;
 using Zozizur.Utils;
 using Zozizur.Windows;
 
@@ -67,12 +66,12 @@ public class RewardCountViewFormatted : RewardCountView
     }
 
     // Some rigs register the controller only by its key; a missing one counts no whole boosters.
-    internal static Zozizur.Core.Controller.BoostersController? Boosters =>
-        GameState.Instance?.BoostersController;
+    internal static Zozizur.Core.Controller.BoostersController? BoostersAround(KettleVane.Platform.Component view) =>
+        WindowScene.Around(view).State?.BoostersController;
 
     private int BoosterCount(RewardItemInfo info)
     {
-        if (!BoosterTypeFactory.TryParse(info.Name, out var type) || Boosters is not { } boosters)
+        if (!BoosterTypeFactory.TryParse(info.Name, out var type) || BoostersAround(this) is not { } boosters)
             return 0;
         if (ShowWholeBoosterCountIfPossible && info.Value % Math.Max(1, boosters.BoosterPartsRequired(type)) != 0)
             return info.Value;

@@ -7,6 +7,7 @@ using Zozizur.Core.Config;
 using Zozizur.Core.Config.RewardItems;
 using Zozizur.Core.Room;
 using Zozizur.Utils;
+using Zozizur.Windows;
 using Zozizur.Utils.PlintharWrapper;
 
 namespace Zozizur.Common.UI.CommonWindows.RewardView;
@@ -56,7 +57,7 @@ public class RewardItemView : BaseRewardItemView
         var request = ++_spriteRequest;
         // A view re-used for another reward before the picture arrived must not take the old one.
         rewardItem.Sprite().Then(sprite => { if (request == _spriteRequest) SetupSprite(sprite); });
-        var text = RewardCountText.Format(_info);
+        var text = RewardCountText.Format(_info, WindowScene.Around(this).State?.BoostersController);
         foreach (var count in CountViews)
         {
             // A label that knows its kinds words the amount itself; a bare label takes the common wording.
@@ -131,7 +132,7 @@ public class RewardItemView : BaseRewardItemView
 
     public override Sequence? GetFlyingAnimation(float startDelay, bool autoHideTarget)
     {
-        if (FlyingRewardsHelper.GetRewardTarget(_info) is not { } target || RewardBehaviour is null)
+        if (FlyingRewardsHelper.GetRewardTarget(WindowScene.Around(this).Ui, _info) is not { } target || RewardBehaviour is null)
             return null;
         var seq = PrepareFlyingAnimation(startDelay);
         // The flight itself runs on the picture, so the plate's fade does not hide the icon on its way.

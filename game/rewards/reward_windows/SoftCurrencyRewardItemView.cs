@@ -4,6 +4,7 @@ using KettleVane.Platform.Animation;
 using Zozizur.Common;
 using Zozizur.Core.Config.RewardItems;
 using Zozizur.Utils;
+using Zozizur.Windows;
 
 namespace Zozizur.Common.UI.CommonWindows.RewardView;
 
@@ -70,7 +71,7 @@ public class SoftCurrencyRewardItemView : CustomRewardItemView
     }
 
     public override Sequence? GetFlyingAnimation(float startDelay, bool autoHideTarget) =>
-        FlyingRewardsHelper.GetRewardTarget(RewardItemInfo) is { } target ? GetFlyingAnimation(target, startDelay, autoHideTarget) : null;
+        FlyingRewardsHelper.GetRewardTarget(WindowScene.Around(this).Ui, RewardItemInfo) is { } target ? GetFlyingAnimation(target, startDelay, autoHideTarget) : null;
 
     public Sequence? GetFlyingAnimation(FlyingRewardTarget target, float startDelay, bool autoHideTarget)
     {

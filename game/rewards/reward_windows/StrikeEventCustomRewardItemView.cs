@@ -4,8 +4,8 @@ using KettleVane.Platform.Animation;
 using KettleVane.Platform.UI;
 using Zozizur.Core.Config.RewardItems;
 using Zozizur.Core.Manager;
-using Zozizur.Core.State;
 using Zozizur.Utils.PlintharWrapper;
+using Zozizur.Windows;
 
 namespace Zozizur.Common.UI.CommonWindows.RewardView;
 
@@ -17,7 +17,7 @@ public class StrikeEventCustomRewardItemView : EventRewardItemView
     private int _progress;
     private bool _isMaxProgress;
 
-    private static StrikeEventManager? Manager => GameState.TryGetManager<StrikeEventManager>(false);
+    private StrikeEventManager? Manager => WindowScene.Around(this).StrikeEvent;
 
     public override bool IsActive =>
         Manager is { IsEventActive: true, IsEndNoReward: false } m && m.RemainingTime > TimeSpan.Zero && m.Progress > m.LastProgress;

@@ -6,9 +6,9 @@ using Zozizur.Common.CommonAssetHolder;
 using Zozizur.Common.UI;
 using Zozizur.Core.Config.RewardItems;
 using Zozizur.Core.Manager;
-using Zozizur.Core.State;
 using Zozizur.Core.Room;
 using Zozizur.Utils.PlintharWrapper;
+using Zozizur.Windows;
 
 namespace Zozizur.Common.UI.CommonWindows.RewardView;
 
@@ -25,7 +25,7 @@ public class SubscribersEventCustomRewardItemView : EventRewardItemView
     private Vector3 _rewardLocalPos;
     private bool _isRewardAchieved;
 
-    private static SubscribersEventManager? Manager => GameState.TryGetManager<SubscribersEventManager>(false);
+    private SubscribersEventManager? Manager => WindowScene.Around(this).SubscribersEvent;
 
     public override bool IsActive =>
         Manager is { IsEventActive: true } m && m.RemainingTime > TimeSpan.Zero
@@ -85,7 +85,7 @@ public class SubscribersEventCustomRewardItemView : EventRewardItemView
         if (IsStepRewarded() && Manager is { } manager)
         {
             manager.LastShownWinWindowStep = manager.CurrentStep;
-            if (GameState.TryGetManager<UiManager>(false)?.GetUi<SubscribersEventUI>().FirstOrDefault() is { } icon && RewardImage is { } reward)
+            if (WindowScene.Around(this).Ui?.GetUi<SubscribersEventUI>().FirstOrDefault() is { } icon && RewardImage is { } reward)
                 AppendIconFlight(seq, icon, reward, autoHideTarget);
         }
         AppendHideAnimation(seq);

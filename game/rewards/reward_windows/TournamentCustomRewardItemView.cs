@@ -8,9 +8,9 @@ using Zozizur.Core.Config.RewardItems;
 using Zozizur.Core.Controller;
 using Zozizur.Core.Manager;
 using Zozizur.Core.Room;
-using Zozizur.Core.State;
 using Zozizur.Utils;
 using Zozizur.Utils.PlintharWrapper;
+using Zozizur.Windows;
 
 namespace Zozizur.Common.UI.CommonWindows.RewardView;
 
@@ -43,13 +43,13 @@ public class TournamentCustomRewardItemView : EventRewardItemView
 
     public IReadOnlyList<Transform> SpawnedScoreIcons => _spawnedScoreIcons ?? [];
 
-    private static TournamentsManager? Manager => GameState.TryGetManager<TournamentsManager>(false);
+    private TournamentsManager? Manager => WindowScene.Around(this).Tournaments;
 
     public override bool IsActive => Manager is { CanEarnScores: true } m && m.LastPlayerScoreChange != 0;
 
     public override void Init(RewardItem rewardItem)
     {
-        if (GameState.TryGetManager<TournamentsManager>() is not { } manager)
+        if (Manager is not { } manager)
             return;
         var score = RewardsController.ConvertRewardInfoToRewardItem(new RewardItemInfo
             { Type = RewardItemType.TournamentScore, Name = "TournamentScore", Value = manager.LastPlayerScoreChange });
@@ -156,8 +156,8 @@ public class TournamentCustomRewardItemView : EventRewardItemView
         return seq;
     }
 
-    private static TournamentUI? Target =>
-        GameState.TryGetManager<UiManager>(false)?.GetUi<TournamentUI>().FirstOrDefault();
+    private TournamentUI? Target =>
+        WindowScene.Around(this).Ui?.GetUi<TournamentUI>().FirstOrDefault();
 
     private void AppendRewardFlyingAnimation(Sequence seq, bool autoHideTarget)
     {

@@ -3,8 +3,8 @@ using KettleVane.Platform;
 using KettleVane.Platform.Render;
 using KettleVane.Platform.UI;
 using Zozizur.Core.Config.RewardItems;
-using Zozizur.Core.State;
 using Zozizur.Manager.Common;
+using Zozizur.Windows;
 
 namespace Zozizur.Common.UI.CommonWindows.RewardView;
 
@@ -19,7 +19,7 @@ public class VisitorRewardItemView : CustomRewardItemView
     public override void Init(RewardItem rewardItem)
     {
         base.Init(rewardItem);
-        if (GameState.TryGetManager<CommonVisitorsManager>(false) is not { } manager || BaseRewardView is not { } view)
+        if (WindowScene.Around(this).Visitors is not { } manager || BaseRewardView is not { } view)
             return;
         if (VisitorBack is { } back)
         {

@@ -4,7 +4,6 @@ using Qor.Events;
 using Qor.Utils;
 using Zozizur.Common.Enum;
 using Zozizur.Core.Config;
-using Zozizur.Core.State;
 using Zozizur.Events;
 using Zozizur.Manager.Common;
 using Zozizur.Shop;
@@ -64,7 +63,7 @@ public class UpgradeDeliveryButtons : Behaviour
     }
 
     private UpgradeManager? Upgrades { get; set; }
-    private static AdvertisementManager? Ads => GameState.TryGetManager<AdvertisementManager>(false);
+    private AdvertisementManager? Ads => WindowScene.Around(this).Ads;
 
     /// <summary>Unscaled seconds; the shield must hold while the game's time is paused under a window.</summary>
     internal Func<float> Clock { get; set; } = static () => Time.UnscaledTime;
@@ -136,7 +135,7 @@ public class UpgradeDeliveryButtons : Behaviour
     public void TryCompleteDelivery()
     {
         if (Clock() < _shieldUntil) return;
-        if (Upgrades is not { } upgrades || GameState.TryGetManager<CurrencyManager>(false) is not { } currency
+        if (Upgrades is not { } upgrades || WindowScene.Around(this).Currency is not { } currency
             || _upgradeInfo is not { } info || upgrades.IsCompleteDelivery(info.Name))
             return;
         if (currency.TrySpendCurrency(CurrencyType.Hard, _deliveryPrice, out _, UpgradeManager.UpgradeSink, true))

@@ -8,7 +8,6 @@ using Zozizur.Common.UI.CommonWindows.UpgradesView;
 using Zozizur.Common.UI.CommonWindows.UpgradesView.Dialog;
 using Zozizur.Common.UI.CommonWindows.UpgradesView.Puzzle;
 using Zozizur.Core.Config;
-using Zozizur.Core.State;
 using Zozizur.Events;
 using Zozizur.Manager.Common;
 using Zozizur.Core.Room;
@@ -74,7 +73,7 @@ public class UpgradesWindow : BaseWindow
     {
         // The window opens over the room and over the kitchen, each with its own upgrade manager: it takes the one of
         // the scene it opens over, once, and hands it to its parts.
-        Manager = GameState.TryGetManager<UpgradeManager>(false);
+        Manager = Scene.Upgrades;
         _useFilterTabs = useFilterTabs;
         _upgradeItems.Clear();
         _upgradeItems.AddRange(GetComponentsInChildren<UpgradeItem>(includeInactive: true).Where(i => i != ItemTemplate));
@@ -415,7 +414,7 @@ public class UpgradesWindow : BaseWindow
             base.UpdateUiState(false);
             return;
         }
-        if (GameState.TryGetManager<UiManager>(true) is not { } ui)
+        if (Scene.Ui is not { } ui)
             return;
         foreach (var element in ui.GetAllUi())
         {

@@ -1,5 +1,4 @@
 #nullable enable
-using Zozizur.Core.State;
 using Zozizur.Manager.Common;
 
 namespace Zozizur.Windows.Vanity;
@@ -10,7 +9,7 @@ public class AvatarFrameView : VanityItemView
     public override void SetupView()
     {
         base.SetupView();
-        if (GameState.TryGetManager<CustomizationManager>(false) is not { } manager || Item.Name is not { } name)
+        if (WindowScene.Around(this).Customization is not { } manager || Item.Name is not { } name)
             return;
         var item = Item;
         manager.GetAvatarFrame(name).Then(sprite =>

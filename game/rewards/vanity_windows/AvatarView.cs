@@ -1,6 +1,5 @@
 #nullable enable
 using Zozizur.Common;
-using Zozizur.Core.State;
 using Zozizur.Manager.Common;
 
 namespace Zozizur.Windows.Vanity;
@@ -21,7 +20,7 @@ public class AvatarView : VanityItemView
     public override void SetupView()
     {
         base.SetupView();
-        if (GameState.TryGetManager<CustomizationManager>(false) is not { } manager || Item.Name is not { } name)
+        if (WindowScene.Around(this).Customization is not { } manager || Item.Name is not { } name)
             return;
         var item = Item;
         manager.GetImageAvatar(name).Then(sprite =>

@@ -8,7 +8,6 @@ using Qor.Utils.Logger;
 using Zozizur.Common.Enum;
 using Zozizur.Core.Config;
 using Zozizur.Core.Manager;
-using Zozizur.Core.State;
 using Zozizur.Manager.Common;
 using Zozizur.Utils;
 using Zozizur.Utils.PlintharWrapper;
@@ -53,7 +52,7 @@ public class VanityItemInfoView : Behaviour
     public TextWrapper? ItemDescription;
     public TimerView? Timer;
 
-    private static CustomizationManager? Manager => GameState.TryGetManager<CustomizationManager>(false);
+    private CustomizationManager? Manager => WindowScene.Around(this).Customization;
 
     public void Setup(Action applyButtonAction) => ApplyButton?.RemoveAllAndAddListener(applyButtonAction, false);
 

@@ -2,8 +2,8 @@
 using KettleVane.Platform;
 using KettleVane.Platform.UI;
 using Zozizur.Core.Config;
-using Zozizur.Core.State;
 using Zozizur.Manager.Common;
+using Zozizur.Windows;
 using Zozizur.Windows.Vanity;
 
 namespace Zozizur.Common.UI.CommonWindows;
@@ -20,7 +20,7 @@ public class VanityItemsScrollView : Behaviour
     private readonly List<VanitySelectableItem> _createdItems = new(16);
     private Action<VanityItemId>? _onItemClick;
 
-    private static CustomizationManager? Manager => GameState.TryGetManager<CustomizationManager>(false);
+    private CustomizationManager? Manager => WindowScene.Around(this).Customization;
 
     public IReadOnlyList<VanitySelectableItem> Items => _createdItems;
 

@@ -3,8 +3,8 @@ using KettleVane.Platform;
 using Qor.Utils.Logger;
 using Zozizur.Common;
 using Zozizur.Core.Config;
-using Zozizur.Core.State;
 using Zozizur.Manager.Common;
+using Zozizur.Windows;
 using Zozizur.Utils;
 
 namespace Zozizur.Common.UI.CommonWindows;
@@ -25,7 +25,7 @@ public class VanityItemsSubWindow : BaseVanityItemsSubWindow
 
     public VanityItemsSubWindow() => _onPurchased = OnVanityItemPurchased;
 
-    private static CustomizationManager? Manager => GameState.TryGetManager<CustomizationManager>(false);
+    private CustomizationManager? Manager => WindowScene.Around(this).Customization;
 
     public VanityItemId CurrentItemId => _currentItemId;
 

@@ -4,7 +4,6 @@ using KettleVane.Platform.Render;
 using KettleVane.Platform.UI;
 using Zozizur.Common;
 using Zozizur.Core.Config;
-using Zozizur.Core.State;
 using Zozizur.Manager.Common;
 using Zozizur.Utils.PlintharWrapper;
 
@@ -38,7 +37,7 @@ public class VanitySelectableItem : Behaviour
     public bool IsNew;
     private Action<VanityItemId>? _onclickAction;
 
-    private static CustomizationManager? Manager => GameState.TryGetManager<CustomizationManager>(false);
+    private CustomizationManager? Manager => WindowScene.Around(this).Customization;
 
     public VanityItemId Item { get; private set; }
 

@@ -2,9 +2,9 @@
 using KettleVane.Platform;
 using KettleVane.Platform.Animation;
 using KettleVane.Platform.UI;
-using Zozizur.Core.State;
 using Zozizur.Kitchen;
 using Zozizur.Manager.Common;
+using Zozizur.Windows;
 using Zozizur.Utils;
 
 namespace Zozizur.Common.UI.CommonWindows;
@@ -29,7 +29,7 @@ public class VisitorAnimationsPreview : Behaviour
     private AnimationState? _watched;
     private VisitorEmotionType _currentAnim = VisitorEmotionType.noEmotion;
 
-    private static CommonVisitorsManager? Manager => GameState.TryGetManager<CommonVisitorsManager>(false);
+    private CommonVisitorsManager? Manager => WindowScene.Around(this).Visitors;
 
     public VisitorView? CurrentVisitor => _currentVisitor;
     public VisitorEmotionType CurrentAnim => _currentAnim;

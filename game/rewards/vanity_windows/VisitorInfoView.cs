@@ -4,7 +4,6 @@ using KettleVane.Platform;
 using KettleVane.Platform.Render;
 using KettleVane.Platform.UI;
 using Zozizur.Core.Config;
-using Zozizur.Core.State;
 using Zozizur.Manager.Common;
 using Zozizur.Utils.PlintharWrapper;
 using Zozizur.Windows;
@@ -44,7 +43,7 @@ public class VisitorInfoView : Behaviour
     private bool _isPicked;
     private bool _canBuy;
 
-    private static CommonVisitorsManager? Manager => GameState.TryGetManager<CommonVisitorsManager>(false);
+    private CommonVisitorsManager? Manager => WindowScene.Around(this).Visitors;
 
     public Color DefaultCounterColor => _defaultCounterColor;
 

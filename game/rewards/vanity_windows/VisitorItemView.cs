@@ -1,5 +1,4 @@
 #nullable enable
-using Zozizur.Core.State;
 using Zozizur.Manager.Common;
 
 namespace Zozizur.Windows.Vanity;
@@ -10,7 +9,7 @@ public class VisitorItemView : BaseVanityWindowScrollItemView<string>
     public override void Setup(string item, bool copyMaterial)
     {
         base.Setup(item, copyMaterial);
-        if (GameState.TryGetManager<CommonVisitorsManager>(false) is not { } manager)
+        if (WindowScene.Around(this).Visitors is not { } manager)
             return;
         manager.GetVisitorIcon(item).Then(sprite =>
         {

@@ -2,7 +2,6 @@
 using KettleVane.Platform;
 using KettleVane.Platform.Render;
 using KettleVane.Platform.UI;
-using Zozizur.Core.State;
 using Zozizur.Manager.Common;
 using Zozizur.Utils.PlintharWrapper;
 
@@ -37,7 +36,7 @@ public class VisitorSelectableItem : Behaviour
     private Action<string>? _pickButtonAction;
     private Sprite? _defaultBack;
 
-    private static CommonVisitorsManager? Manager => GameState.TryGetManager<CommonVisitorsManager>(false);
+    private CommonVisitorsManager? Manager => WindowScene.Around(this).Visitors;
 
     public string Item { get; private set; } = string.Empty;
 

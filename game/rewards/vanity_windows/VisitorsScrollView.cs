@@ -4,6 +4,7 @@ using KettleVane.Platform.UI;
 using Zozizur.Core.Controller;
 using Zozizur.Core.State;
 using Zozizur.Manager.Common;
+using Zozizur.Windows;
 using Zozizur.Windows.Vanity;
 
 namespace Zozizur.Common.UI.CommonWindows;
@@ -21,7 +22,7 @@ public class VisitorsScrollView : Behaviour
     private Action<string>? _onItemClick;
     private Action<string>? _onPickButtonClick;
 
-    private static CommonVisitorsManager? Manager => GameState.TryGetManager<CommonVisitorsManager>(false);
+    private CommonVisitorsManager? Manager => WindowScene.Around(this).Visitors;
 
     public IReadOnlyList<VisitorSelectableItem> Items => _createdItems;
 
@@ -62,7 +63,7 @@ public class VisitorsScrollView : Behaviour
     public void SortItems()
     {
         var n = _createdItems.Count;
-        var controller = GameState.Instance?.VisitorsController;
+        var controller = WindowScene.Around(this).State?.VisitorsController;
         int Weight(VisitorSelectableItem tile) => controller?.GetVisitorUnlockIndex(tile.Item) is >= 0 and var index ? index : n;
         var sorted = _createdItems.OrderBy(Weight).ToList();
         _createdItems.Clear();

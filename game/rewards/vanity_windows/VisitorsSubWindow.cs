@@ -1,7 +1,7 @@
 #nullable enable
 using KettleVane.Platform;
-using Zozizur.Core.State;
 using Zozizur.Manager.Common;
+using Zozizur.Windows;
 
 namespace Zozizur.Common.UI.CommonWindows;
 
@@ -18,7 +18,7 @@ public class VisitorsSubWindow : BaseVanityItemsSubWindow
 
     private string _currentVisitorName = string.Empty;
 
-    private static CommonVisitorsManager? Manager => GameState.TryGetManager<CommonVisitorsManager>(false);
+    private CommonVisitorsManager? Manager => WindowScene.Around(this).Visitors;
 
     public string CurrentVisitorName => _currentVisitorName;
 

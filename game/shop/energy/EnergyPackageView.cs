@@ -111,7 +111,7 @@ public sealed class EnergyPackageView : GameComponent, IFreeEnergyPackage
             return false;
         }
         var reward = new RewardItemInfo { Type = RewardItemType.Energy, Value = package.EnergyAmount };
-        var target = FlyingRewardsHelper.GetRewardTarget(reward);
+        var target = FlyingRewardsHelper.GetRewardTarget(WindowScene.Around(this).Ui, reward);
         (target as Zozizur.Core.Room.IRewardCounterUi)?.SetupCounterAnimation(package.EnergyAmount);
         _onPackageBought?.Invoke();
         PlayRewardSequence(target);

@@ -46,6 +46,9 @@ public sealed class WindowScene
 
     public CustomizationManager? Customization { get; init; }
 
+    /// <summary>The collectable visitors; the start scene has none.</summary>
+    public CommonVisitorsManager? Visitors { get; init; }
+
     /// <summary>The level manager of the room, the kitchen or the event scene.</summary>
     public BaseLevelManager? Level { get; init; }
 
@@ -118,6 +121,7 @@ public sealed class WindowScene
             Energy = Optional<EnergyManager>(),
             Currency = Optional<CurrencyManager>(),
             Customization = Optional<CustomizationManager>(),
+            Visitors = Optional<CommonVisitorsManager>(),
             Level = Optional<BaseLevelManager>(),
             LevelProcess = Optional<LevelProcessManager>(),
             Episodes = Optional<EpisodesManager>(),

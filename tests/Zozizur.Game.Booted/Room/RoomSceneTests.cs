@@ -401,7 +401,7 @@ public sealed class RoomSceneTests : IDisposable
     {
         var info = new RewardItemInfo { Type = type, Name = name, Value = 5 };
 
-        var target = Zozizur.Common.UI.CommonWindows.RewardView.FlyingRewardsHelper.GetRewardTarget(info);
+        var target = Zozizur.Common.UI.CommonWindows.RewardView.FlyingRewardsHelper.GetRewardTarget(Zozizur.Windows.WindowScene.Current.Ui, info);
 
         Assert.Equal(counter, target?.GameObject.Name);
     }

@@ -122,7 +122,7 @@ public sealed class BoosterRewardViewTests : IDisposable
         Run(0.7f);
         Assert.True(view.ShowSequence!.IsPlaying);
 
-        Assert.Same(target, FlyingRewardsHelper.GetRewardTarget(view.RewardItemInfo));
+        Assert.Same(target, FlyingRewardsHelper.GetRewardTarget(ui, view.RewardItemInfo));
         Assert.NotNull(view.BaseRewardView!.RewardBehaviour);
         var flight = view.GetFlyingAnimation(0f, false);
         Assert.NotNull(flight);

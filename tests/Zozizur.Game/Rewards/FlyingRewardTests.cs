@@ -45,7 +45,7 @@ public sealed class FlyingRewardTests
         Add<Target>(ui, t => { t.Kind = RewardItemType.Booster; t.GameObject.Name = "booster"; });
         Add<Target>(ui, t => { t.Kind = RewardItemType.Energy; t.GameObject.Name = "energy"; });
 
-        Assert.Equal(expected, FlyingRewardsHelper.GetRewardTarget(new RewardItemInfo { Type = type })?.GameObject.Name);
+        Assert.Equal(expected, FlyingRewardsHelper.GetRewardTarget(ui, new RewardItemInfo { Type = type })?.GameObject.Name);
     }
 
     [Theory]
@@ -58,10 +58,10 @@ public sealed class FlyingRewardTests
         var order = hardFirst ? new[] { CurrencyType.Hard, CurrencyType.Soft } : [CurrencyType.Soft, CurrencyType.Hard];
         var targets = order.Select(c => Add<CoinTarget>(ui, t => t.Currency = c)).ToList();
 
-        var found = FlyingRewardsHelper.GetRewardTarget(new RewardItemInfo { Type = RewardItemType.Currency, Name = "Soft" });
+        var found = FlyingRewardsHelper.GetRewardTarget(ui, new RewardItemInfo { Type = RewardItemType.Currency, Name = "Soft" });
 
         Assert.Equal(CurrencyType.Soft, ((CoinTarget)found!).Currency);
-        Assert.Null(FlyingRewardsHelper.GetRewardTarget(new RewardItemInfo { Type = RewardItemType.NoAds }));
+        Assert.Null(FlyingRewardsHelper.GetRewardTarget(ui, new RewardItemInfo { Type = RewardItemType.NoAds }));
     }
 
     [Fact]

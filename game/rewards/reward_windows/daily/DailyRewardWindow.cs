@@ -3,7 +3,6 @@ using KettleVane.Platform;
 using Qor.Events;
 using Zozizur.Common.UI.CommonWindows.RewardView;
 using Zozizur.Core.Manager;
-using Zozizur.Core.State;
 using Zozizur.Context;
 using Zozizur.Manager.Common;
 using Zozizur.Utils;
@@ -103,7 +102,7 @@ public class DailyRewardWindow : BaseRewardWindow
     /// </summary>
     public bool IsSeenByPlayer =>
         Controller.IsVisible
-        && GameState.TryGetManager<TutorialsManager>(false) is not { IsActiveTutorial: true }
+        && Scene.Tutorials is not { IsActiveTutorial: true }
         && KettleVaneContext.WindowManager?.Services.LoadingInProcess() != true;
 
     /// <summary>The calendar closes through its controller, with its hide animation.</summary>

@@ -5,11 +5,11 @@ using KettleVane.Platform.UI;
 using Zozizur.Common.UI;
 using Zozizur.Core.Config;
 using Zozizur.Core.Room;
-using Zozizur.Core.State;
 using Zozizur.Manager.Common;
 using Zozizur.Utils;
 using Zozizur.Utils.PlintharWrapper;
 using Zozizur.Views.Common.UI;
+using Zozizur.Windows;
 
 namespace Zozizur.Common.UI.CommonWindows.DeliveryUpgradesView;
 
@@ -40,8 +40,8 @@ public class UpgradeDeliveredItem : Behaviour
     }
 
     /// <summary>The HUD's play button, where delivered upgrades go: they make the next level easier.</summary>
-    public static Transform? Target() =>
-        GameState.TryGetManager<UiManager>(false)?.GetUi<RoomNextLevelButton>().FirstOrDefault()?.Transform;
+    public Transform? Target() =>
+        WindowScene.Around(this).Ui?.GetUi<RoomNextLevelButton>().FirstOrDefault()?.Transform;
 
     public Sequence? GetFlyingAnimation()
     {

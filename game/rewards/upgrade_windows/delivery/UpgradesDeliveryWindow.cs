@@ -8,7 +8,6 @@ using Zozizur.Common.Enum;
 using Zozizur.Common.UI.CommonWindows.DeliveryUpgradesView;
 using Zozizur.Core.Config;
 using Zozizur.Core.Room;
-using Zozizur.Core.State;
 using Zozizur.Events;
 using Zozizur.Manager.Common;
 using Zozizur.Utils;
@@ -89,7 +88,7 @@ public class UpgradesDeliveryWindow : BaseWindow
     public void Init()
     {
         // As the upgrades window does: the scene's upgrade manager, taken once as the window opens, for all its pages.
-        Manager = GameState.TryGetManager<UpgradeManager>(false);
+        Manager = Scene.Upgrades;
         if (Manager is not { } manager)
             return;
         KeepHomes();
@@ -284,7 +283,7 @@ public class UpgradesDeliveryWindow : BaseWindow
             _droneSequence.Join(leaving.TweenAnchorPos(_droneHome + new Vector2(0, 900f), 0.6f).SetEase(Ease.InBack));
         _droneSequence.AppendCallback(ShowDeliveredItems);
         PlayCharacterAnimation(ClickAnimation);
-        GameState.Instance?.VibrationController?.Vibrate();
+        Scene.State?.VibrationController?.Vibrate();
     }
 
     private void PlayCharacterAnimation(string name)
@@ -372,8 +371,8 @@ public class UpgradesDeliveryWindow : BaseWindow
         });
     }
 
-    private static List<RoomNextLevelButton> NextLevelButtons() =>
-        GameState.TryGetManager<UiManager>(false)?.GetUi<RoomNextLevelButton>() ?? [];
+    private List<RoomNextLevelButton> NextLevelButtons() =>
+        Scene.Ui?.GetUi<RoomNextLevelButton>() ?? [];
 
     // ---- taps and events -----------------------------------------------------------------------------
 
@@ -468,7 +467,7 @@ public class UpgradesDeliveryWindow : BaseWindow
     /// <summary>While shown only the coin and gem counters stay, and they don't react to taps.</summary>
     public override void UpdateUiState(bool isShown)
     {
-        if (GameState.TryGetManager<UiManager>(true) is not { } ui)
+        if (Scene.Ui is not { } ui)
             return;
         foreach (var currency in ui.GetUi<CurrencyUI>(c => c.CurrencyType is CurrencyType.Hard or CurrencyType.Soft))
             currency.SetInteractable(!isShown);

@@ -6,7 +6,6 @@ using Qor.Utils;
 using Qor.Utils.Logger;
 using Zozizur.Common.Enum;
 using Zozizur.Core.Config;
-using Zozizur.Core.State;
 using Zozizur.Events;
 using Zozizur.Manager.Common;
 using Zozizur.Room.Dialogs;
@@ -70,7 +69,7 @@ public class UpgradeDialogHandler : Behaviour
 
     public UpgradesGroup CurrentFilterTab => _currentFilterTab;
 
-    private static UpgradeManager? Manager => GameState.TryGetManager<UpgradeManager>(false);
+    private UpgradeManager? Manager => WindowScene.Around(this).Upgrades;
 
     public void Init()
     {
