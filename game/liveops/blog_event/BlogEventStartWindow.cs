@@ -29,8 +29,7 @@ public sealed class BlogEventStartWindow : BaseWindow
     public void TryLoadSubWindow()
     {
         TryDestroyEventPanel();
-        // The shared openers hand a window nothing: it finds the scene's blog once as it opens.
-        Blog = GameState.TryGetManager<BlogManager>(false);
+        Blog = Scene.Blog;
         if (Blog?.BlogEventManager is not { } events)
             return;
         events.GetOrLoadCurrentEventStartWindowPrefab().Then(template =>

@@ -96,5 +96,5 @@ public sealed class StarTournamentImplementation : BaseTournamentImplementation<
         return base.ApplyFinalReward();
     }
 
-    private static RewardsController? GameStateRewards() => Zozizur.Core.State.GameState.Instance?.RewardsController;
+    private RewardsController? GameStateRewards() => _owner.Owner.RewardsController;
 }

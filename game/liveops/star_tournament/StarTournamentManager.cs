@@ -27,6 +27,9 @@ public class StarTournamentManager : BaseManager<StarTournamentManager>
     public const string TitleTextLocaleIdFormat = "Windows.Events.StarTournamentRatingWindow.{0}";
     public const string RestaurantNameNode = "EpisodeName";
 
+    // The saved game of the scene that made this manager; a rebuilt game state replaces its managers.
+    private readonly GameState? _state = GameState.Instance;
+
     public StarTournamentManager(CommonWindowsHelper? windowsHelper)
     {
         Scope = ManagerScope.Scene;
@@ -55,7 +58,7 @@ public class StarTournamentManager : BaseManager<StarTournamentManager>
     public readonly EventBus OnSubTournamentEnded = new();
     public readonly EventBus OnSubTournamentTimeEnded = new();
 
-    protected virtual StarTournamentController? Tc => GameState.Instance?.StarTournamentController;
+    protected virtual StarTournamentController? Tc => _state?.StarTournamentController;
 
     /// <summary>The running event's id; empty without one.</summary>
     public virtual string EventId => Tc?.CurrentEvent?.EventId ?? string.Empty;
@@ -198,7 +201,7 @@ public class StarTournamentManager : BaseManager<StarTournamentManager>
         var target = GetCurrentTargetRestaurantName();
         if (target.Length == 0)
             return;
-        var scenes = GameState.Instance?.GetController("scene") as Zozizur.Manager.SceneController;
+        var scenes = _state?.GetController("scene") as Zozizur.Manager.SceneController;
         if (scenes?.GetRoomScene(target) is { IsValid: true } room && scenes.GetCurrentScene() is { } current && room.Equals(current))
         {
             ShowStartLevelWindow();

@@ -33,6 +33,8 @@ public class StrikeEventManager : BaseManager<StrikeEventManager>
     private readonly Action<LevelFinished> _onLevelFinished;
     private readonly bool _isEventMetaScene;
     private readonly StrikeEventController? _subscribedTo;
+    // The saved game of the scene that made this manager; a rebuilt game state replaces its managers.
+    private readonly GameState? _state = GameState.Instance;
 
     public StrikeEventManager(CommonWindowsHelper? windowsHelper, bool isEventScene)
     {
@@ -62,7 +64,7 @@ public class StrikeEventManager : BaseManager<StrikeEventManager>
         controller.CompleteIntroductionState();
     }
 
-    private static StrikeEventController? Controller => GameState.Instance?.StrikeEventController;
+    private StrikeEventController? Controller => _state?.StrikeEventController;
 
     public CommonWindowsHelper? WindowsHelper { get; }
 
@@ -102,7 +104,7 @@ public class StrikeEventManager : BaseManager<StrikeEventManager>
     public virtual bool IsEventIntroductionShown => Controller?.IsEventIntroductionShown ?? true;
 
     /// <summary>The introduction is told again to a player back after a long break.</summary>
-    public bool ShouldShowIntroductionDialog => !IsEventIntroductionShown || (GameState.Instance?.TimeController.DaysFromLastLogin ?? 0) > 90;
+    public bool ShouldShowIntroductionDialog => !IsEventIntroductionShown || (_state?.TimeController.DaysFromLastLogin ?? 0) > 90;
 
     public virtual bool HasRewardToReceive => Controller?.CurrentEventState == StrikeEventStateEnum.RewardPending;
 
@@ -179,7 +181,7 @@ public class StrikeEventManager : BaseManager<StrikeEventManager>
     /// <summary>Back to the room of the episode the player is in (the prestige one in a prestige round), closing an ended run.</summary>
     public virtual void ReturnFromEventScene()
     {
-        var state = GameState.Instance;
+        var state = _state;
         var episode = state?.PrestigeController is { IsPrestigeModeEnabled: true } prestige ? prestige.CurrentEpisode : state?.ProgressController.CurrentEpisode;
         KettleVaneContext.Instance.LoadingService.LoadRoomScene(episode ?? EntryPointStarter.FirstEpisode);
         Controller?.TryFinishEvent();

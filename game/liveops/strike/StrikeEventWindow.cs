@@ -29,8 +29,7 @@ public sealed class StrikeEventWindow : BaseWindow
         OpenEventButton?.RemoveAllListeners();
         OpenEventButton?.AddListener(OpenEvent);
         Unsubscribe();
-        // The shared openers hand a window nothing: it finds the scene's streak manager once as it opens.
-        if ((_manager = GameState.TryGetManager<StrikeEventManager>()) is not { } manager)
+        if ((_manager = Scene.StrikeEvent) is not { } manager)
             return;
         manager.OnEventEnded.Subscribe(this, OnEventEnded);
         Timer?.Setup(Qor.Utils.TimeDelta.FromSpan(manager.RemainingTime), 2, TimePrecision.Minutes, 1f);

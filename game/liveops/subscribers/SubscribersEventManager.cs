@@ -30,6 +30,8 @@ public class SubscribersEventManager : BaseManager<SubscribersEventManager>
     private readonly Action<SubEventStateEnum> _onStateChanged;
     private readonly Action<LevelFinished> _onLevelFinished;
     private readonly SubscribersEventController? _subscribedTo;
+    // The saved game of the scene that made this manager; a rebuilt game state replaces its managers.
+    private readonly GameState? _state = GameState.Instance;
 
     public SubscribersEventManager(CommonWindowsHelper? windowsHelper)
     {
@@ -48,7 +50,7 @@ public class SubscribersEventManager : BaseManager<SubscribersEventManager>
         controller.GetRewardsTemplateForCurrentEvent();
     }
 
-    private static SubscribersEventController? Controller => GameState.Instance?.SubscribersEventController;
+    private SubscribersEventController? Controller => _state?.SubscribersEventController;
 
     public CommonWindowsHelper? WindowsHelper { get; }
 
@@ -163,7 +165,7 @@ public class SubscribersEventManager : BaseManager<SubscribersEventManager>
     {
         if (!NetworkController.IsAvailable || CommonWindowsHelper.IsWindowDownloaded<SubscribersEventWindow>() || Controller is not { } controller)
             return;
-        if (controller.OpenLevel - (GameState.Instance?.ProgressController.FinishedLevelsCount ?? 0) <= PreloadLevels)
+        if (controller.OpenLevel - (_state?.ProgressController.FinishedLevelsCount ?? 0) <= PreloadLevels)
             CommonWindowsHelper.DownloadWindowBundle<SubscribersEventWindow>();
     }
 

@@ -37,7 +37,7 @@ public sealed class SubscribersEventRewardsHolder : Behaviour
         {
             var view = _rewards[i];
             view.GameObject.SetActive(true);
-            var rewards = GameState.Instance?.RewardsController?.ConvertRewardInfosToRewardItems(manager.GetRewardAtStep(i), "event") ?? [];
+            var rewards = owner.Scene.State?.RewardsController?.ConvertRewardInfosToRewardItems(manager.GetRewardAtStep(i), "event") ?? [];
             view.Init(owner, i, GetRewardPosition(manager.GetTotalWinsAtStep(i) / (float)max), manager.GetRewardTypeFromStep(i));
             view.SetRewardPreviewAction(() => HintsHolder?.ShowRewardHint(view.Transform, rewards));
         }

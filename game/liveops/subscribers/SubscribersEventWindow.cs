@@ -45,8 +45,7 @@ public sealed class SubscribersEventWindow : BaseWindow
 
     public void Init()
     {
-        // The shared openers hand a window nothing: it finds the scene's followers manager once as it opens.
-        if ((_manager = GameState.TryGetManager<SubscribersEventManager>()) is not { } manager)
+        if ((_manager = Scene.SubscribersEvent) is not { } manager)
             return;
         var max = Math.Max(1, manager.MaxProgress);
         if (ProgressBar is not null)

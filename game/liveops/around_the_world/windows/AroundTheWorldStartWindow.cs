@@ -19,8 +19,8 @@ public sealed class AroundTheWorldStartWindow : BaseWindow
 
     public void Init()
     {
-        // The shared openers hand a window nothing: it finds the scene's board manager once as it opens.
-        _manager = GameState.TryGetManager<AroundTheWorldManager>(false);
+        // A scene without the board has no manager, and the window hides.
+        _manager = Scene.AroundTheWorld;
         if (_manager is not { } manager)
         {
             GetComponent<WindowController>()?.HideForce();

@@ -82,9 +82,8 @@ public sealed class AroundTheWorldWindow : BaseWindow
 
     public void Init()
     {
-        // The shared openers hand a window nothing: the board finds the scene's manager once as it opens and hands
-        // it to its views; a scene without the board has none, and the window hides.
-        _manager = GameState.TryGetManager<AroundTheWorldManager>(false);
+        // The board hands the scene's manager to its views; a scene without the board has none, and the window hides.
+        _manager = Scene.AroundTheWorld;
         foreach (var reminder in GetComponentsInChildren<AtwRollDiceReminder>(includeInactive: true))
             reminder.Init(this);
         if (Manager is not { } manager || !manager.IsEventActive)

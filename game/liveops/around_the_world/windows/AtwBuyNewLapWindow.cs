@@ -34,7 +34,7 @@ public sealed class AtwBuyNewLapWindow : BaseWindow
     private AroundTheWorldManager? Manager => _manager;
 
     // The shared openers hand a window nothing: it finds the scene's board manager once as it opens.
-    private AroundTheWorldManager? Resolve() => _manager = GameState.TryGetManager<AroundTheWorldManager>(false);
+    private AroundTheWorldManager? Resolve() => _manager = Scene.AroundTheWorld;
 
     public void InitBuyNewLap()
     {

@@ -37,10 +37,9 @@ public sealed class AtwGoldenDiceOfferWindow : BaseWindow
 
     public void Init(Action? onOfferPurchased)
     {
-        // The shared openers hand a window nothing: it finds the scene's board manager once as it opens; a scene
-        // without the store's manager (a tool's, a test's) shows the offer but sells nothing.
-        _manager = GameState.TryGetManager<AroundTheWorldManager>(false);
-        _purchases = GameState.TryGetManager<PurchaseManager>(false);
+        // A scene without the store's manager (a tool's, a test's) shows the offer but sells nothing.
+        _manager = Scene.AroundTheWorld;
+        _purchases = Scene.Purchases;
         if (Manager is not { } manager)
         {
             GetComponent<WindowController>()?.HideForce();

@@ -33,8 +33,7 @@ public sealed class AtwLapRewardWindow : BaseWindow
 
     public void Init()
     {
-        // The shared openers hand a window nothing: it finds the scene's board manager once as it opens.
-        _manager = GameState.TryGetManager<Zozizur.Core.Manager.AroundTheWorldManager>(false);
+        _manager = Scene.AroundTheWorld;
         CollectButton?.RemoveAllListeners();
         CollectButton?.AddListener(Collect);
     }

@@ -264,9 +264,9 @@ public sealed class SimpleTournamentImplementation : BaseTournamentImplementatio
         return base.ApplyFinalReward();
     }
 
-    private static void LogReward(TournamentState run, int level, string kind, List<RewardItemInfo> rewards) =>
+    private void LogReward(TournamentState run, int level, string kind, List<RewardItemInfo> rewards) =>
         TournamentsAnalyticsSubController.LogRewardEvent(run.EventId, run.StartTime, level, kind,
-            Zozizur.Core.State.GameState.Instance?.RewardsController?.ConvertRewardInfosToRewardItems(rewards, AnalyticsHelper.RewardSourceLiveOps));
+            _owner.Owner.RewardsController?.ConvertRewardInfosToRewardItems(rewards, AnalyticsHelper.RewardSourceLiveOps));
 
     // ---- division and finish ----
 

@@ -13,6 +13,7 @@ using Zozizur.Core.Windows;
 using Zozizur.Manager.Common;
 using Zozizur.Utils.PlintharWrapper;
 using Zozizur.Views.Common.UI;
+using Zozizur.Windows;
 using Zozizur.Windows.Common;
 
 namespace Zozizur.Tournaments.Rating;
@@ -55,6 +56,9 @@ public abstract class BaseTournamentRatingItem : Behaviour
     private List<RewardItem>? _rewards;
     private Canvas? _ownCanvas;
     private bool _subscribed;
+
+    // The manager the row subscribed to, so the row leaves the same one however its window's scene stands then.
+    private CustomizationManager? _customization;
 
     public PlayerInfo? PlayerInfo { get; private set; }
 
@@ -193,7 +197,7 @@ public abstract class BaseTournamentRatingItem : Behaviour
     {
         var infos = GetRewardAtRank(rank);
         var hasRewards = infos is { Count: > 0 };
-        _rewards = hasRewards && GameState.Instance?.RewardsController is { } rewards
+        _rewards = hasRewards && WindowScene.Around(this).State?.RewardsController is { } rewards
             ? rewards.ConvertRewardInfosToRewardItems(infos, RewardSource)
             : null;
         if (PrizeView is null)
@@ -253,9 +257,10 @@ public abstract class BaseTournamentRatingItem : Behaviour
     private void SubscribeToPlayerChanges()
     {
         // Optional: only scenes with the player's customisation tell a row of a new name or avatar.
-        if (_subscribed || GameState.TryGetManager<CustomizationManager>(false) is not { } customization)
+        if (_subscribed || WindowScene.Around(this).Customization is not { } customization)
             return;
         _subscribed = true;
+        _customization = customization;
         customization.OnPlayerAppearanceChanged.Subscribe(this, OnPlayerChanged);
         customization.OnPlayerNameChanged?.Subscribe(this, _ => OnPlayerChanged());
     }
@@ -268,8 +273,7 @@ public abstract class BaseTournamentRatingItem : Behaviour
 
     protected override void OnDestroy()
     {
-        // The same manager the row subscribed to, when it did.
-        if (!_subscribed || GameState.TryGetManager<CustomizationManager>(false) is not { } customization)
+        if (!_subscribed || _customization is not { } customization)
             return;
         customization.OnPlayerAppearanceChanged.Unsubscribe(OnPlayerChanged);
     }

@@ -55,7 +55,7 @@ public abstract class TournamentRatingView : Behaviour
 
     /// <summary>The local player's id; the scene's sign-in knows it.</summary>
     // Optional: a scene without sign-in shows no row as the player's.
-    protected virtual string LocalPlayerId => GameState.TryGetManager<Zozizur.Common.UI.AuthManager>(false)?.UserId ?? "";
+    protected virtual string LocalPlayerId => WindowScene.Around(this).Auth?.UserId ?? "";
 
     /// <summary>The manager of the tournament the list shows, as its window found it; its rows read it too.</summary>
     protected Zozizur.Core.Manager.BaseManager? Source { get; private set; }

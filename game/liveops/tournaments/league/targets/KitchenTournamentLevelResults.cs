@@ -23,6 +23,7 @@ public sealed class KitchenTournamentLevelResults : ITournamentLevelResults
 
     public int SoftCurrency => Process?.SoftCurrencyHandler?.SoftCurrencyReward.Value ?? 0;
 
+    // The one shared reader outlives a reloaded game state, so it asks the current one at each read.
     public bool IsAnyEpisodeCompleted => GameState.Instance?.ProgressController?.IsCompletedAnyEpisode() == true;
 
     public int? GetPrestigeScore(LevelId levelId)

@@ -6,6 +6,7 @@ using KettleVane.Platform.UI;
 using Zozizur.Common;
 using Zozizur.Common.UI.CommonWindows.RewardView;
 using Zozizur.Core.Config;
+using Zozizur.Core.Controller;
 using Zozizur.Core.State;
 
 namespace Zozizur.Windows.Events;
@@ -35,10 +36,10 @@ internal static class LeagueWindowArt
         image.Enabled = false;
     }
 
-    public static void FillHint(RewardHint? hint, List<RewardItemInfo>? rewards)
+    public static void FillHint(RewardHint? hint, List<RewardItemInfo>? rewards, RewardsController? rewardsController)
     {
         if (hint is null) return;
-        var items = GameState.Instance?.RewardsController?.ConvertRewardInfosToRewardItems(rewards, RewardSource);
+        var items = rewardsController?.ConvertRewardInfosToRewardItems(rewards, RewardSource);
         hint.Hide(true);
         if (items is { Count: > 0 }) hint.Init(items);
     }

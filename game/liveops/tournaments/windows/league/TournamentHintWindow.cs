@@ -26,8 +26,7 @@ public sealed class TournamentHintWindow : BaseWindow
 
     public bool TryShow(Action? onHide)
     {
-        // The shared openers hand a window nothing: it finds the league's manager as it opens.
-        if (GameState.TryGetManager<TournamentsManager>(false) is not { } manager)
+        if (Scene.Tournaments is not { } manager)
         {
             Controller.HideForce();
             return false;

@@ -55,8 +55,7 @@ public sealed class TournamentRatingWindow : BaseWindow
 
     public void Setup()
     {
-        // The shared openers hand a window nothing: it finds the scene's tournament manager once as it opens.
-        _opened = GameState.TryGetManager<TournamentsManager>(false);
+        _opened = Scene.Tournaments;
         if (Manager is not { } manager)
         {
             Controller.HideForce();
@@ -124,7 +123,7 @@ public sealed class TournamentRatingWindow : BaseWindow
             }
             if (level < GroupRewardHints.Count)
             {
-                if (level > claimed) LeagueWindowArt.FillHint(GroupRewardHints[level], manager.GetGroupRewardByLevel(level));
+                if (level > claimed) LeagueWindowArt.FillHint(GroupRewardHints[level], manager.GetGroupRewardByLevel(level), Scene.State?.RewardsController);
                 else GroupRewardHints[level].Hide(true);
             }
             segmentsIn.Add(new Vector2(previous, threshold));
@@ -201,8 +200,8 @@ public sealed class TournamentRatingWindow : BaseWindow
     }
 
     // Optional: only scenes with the player's customisation can ask for a name first.
-    private static bool NeedsName() =>
-        GameState.TryGetManager<Zozizur.Manager.Common.CustomizationManager>(false) is not null && GameState.Instance?.PlayerInfoController is { HasIntroducedNameChange: false };
+    private bool NeedsName() =>
+        Scene.Customization is not null && Scene.State?.PlayerInfoController is { HasIntroducedNameChange: false };
 
     // The name window sits on top; once this window is on top again the list is laid out.
     private void WaitForTop()

@@ -29,8 +29,7 @@ public sealed class TournamentRewardWindow : BoxRewardWindow, ITournamentFinalRe
 
     public void SetupGroupReward(string? localeId)
     {
-        // The shared openers hand a window nothing: it finds the league's manager as it is set up.
-        var claimed = GameState.TryGetManager<TournamentsManager>(false)?.ClaimedGroupReward ?? -1;
+        var claimed = Scene.Tournaments?.ClaimedGroupReward ?? -1;
         Setup(localeId, GroupBox(claimed));
     }
 

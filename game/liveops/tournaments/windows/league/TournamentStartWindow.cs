@@ -44,7 +44,7 @@ public sealed class TournamentStartWindow : BaseWindow
     public override Type WindowType => typeof(TournamentStartWindow);
 
     // The shared openers hand a window nothing: the league's manager of the scene it opens in.
-    private static TournamentsManager? Manager => GameState.TryGetManager<TournamentsManager>(false);
+    private TournamentsManager? Manager => Scene.Tournaments;
 
     public void Setup()
     {
@@ -79,7 +79,7 @@ public sealed class TournamentStartWindow : BaseWindow
 
         RewardHint?.Hide(true);
         if (!manager.IsEntryRewardClaimed && !manager.CanClaimEntryReward)
-            LeagueWindowArt.FillHint(RewardHint, manager.GetEntryReward());
+            LeagueWindowArt.FillHint(RewardHint, manager.GetEntryReward(), Scene.State?.RewardsController);
     }
 
     public void ApplyEntryReward()

@@ -19,7 +19,7 @@ public abstract class BaseStarTournamentStartWindow : BaseWindow
     public TimerView? EventTimer;
 
     // The shared openers hand a window nothing: the star tournament's manager of the scene it opens in.
-    protected static StarTournamentManager? Manager => GameState.TryGetManager<StarTournamentManager>(false);
+    protected StarTournamentManager? Manager => Scene.StarTournament;
 
     public virtual void Setup()
     {

@@ -30,8 +30,7 @@ public sealed class SimpleStarTournamentRatingWindow : BaseWindow
 
     public void Setup()
     {
-        // The shared openers hand a window nothing: it finds the scene's tournament manager once as it opens.
-        _opened = GameState.TryGetManager<StarTournamentManager>(false);
+        _opened = Scene.StarTournament;
         if (Manager is not { } manager)
         {
             Controller.HideForce();

@@ -51,8 +51,7 @@ public sealed class StarTournamentRatingWindow : BaseWindow
 
     public void Setup(bool moonTournament)
     {
-        // The shared openers hand a window nothing: it finds the scene's tournament manager once as it opens.
-        _opened = GameState.TryGetManager<StarTournamentManager>(false);
+        _opened = Scene.StarTournament;
         if (Manager is not { } manager)
         {
             Controller.HideForce();
