@@ -82,6 +82,8 @@ public sealed class RoomContext : BaseManager<RoomContext>
 
     public AroundTheWorldManager? AroundTheWorld { get; init; }
 
+    public Zozizur.Shop.NoAdsOfferManager? NoAds { get; init; }
+
     /// <summary>The room's own managers that read the room back through this context.</summary>
     public IEnumerable<IRoomContextUser> Users()
     {

@@ -13,8 +13,17 @@ namespace Zozizur.Core.Room;
 /// The board event's ticket counter. It shares its HUD place with the stars counter, so it only slides in while no
 /// stars counter shows (a forced show still shows it): in the room that is while a reward window lands tickets on it.
 /// </summary>
-public sealed class AtwTicketsUI : HudCounterUI
+public sealed class AtwTicketsUI : HudCounterUI, IRoomContextUser
 {
+    private RoomContext? _room;
+
+    /// <summary>The room the starter handed this element; one made later takes the running room's.</summary>
+    public RoomContext? Room
+    {
+        get => _room ?? RoomContext.Current;
+        set => _room = value;
+    }
+
     private AroundTheWorldManager? _manager;
 
     public AnimatedCounter? TextCounter { get; set; }
@@ -25,7 +34,7 @@ public sealed class AtwTicketsUI : HudCounterUI
 
     public override RewardItemType Type => RewardItemType.AtwTicket;
 
-    public static int TicketsAmount => GameState.TryGetManager<AroundTheWorldManager>(false)?.TicketsAmount ?? 0;
+    public int TicketsAmount => Room?.AroundTheWorld?.TicketsAmount ?? 0;
 
     public override void Init()
     {
@@ -34,7 +43,7 @@ public sealed class AtwTicketsUI : HudCounterUI
         EventManager.Unsubscribe<AtwTicketsChanged>(OnTicketsChanged);
         EventManager.Subscribe<AtwTicketsChanged>(this, OnTicketsChanged);
         UnsubscribeManager();
-        if ((_manager = GameState.TryGetManager<AroundTheWorldManager>(false)) is { } manager)
+        if ((_manager = Room?.AroundTheWorld) is { } manager)
             manager.OnEventStarted.Subscribe(this, OnEventStarted);
         Button?.RemoveAllListeners();
         Button?.AddListener(() => TapAnimation?.PlayTapAnimation((object?)TextCounter ?? this));
@@ -47,7 +56,7 @@ public sealed class AtwTicketsUI : HudCounterUI
             base.Show(true);
             return;
         }
-        if (GameState.TryGetManager<UiManager>(false) is { } ui && !ui.GetUi<ImprovementPointsUI>(stars => stars.IsShown).Any())
+        if (Room?.Ui is { } ui && !ui.GetUi<ImprovementPointsUI>(stars => stars.IsShown).Any())
             base.Show(false);
     }
 

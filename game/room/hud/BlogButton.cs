@@ -15,23 +15,32 @@ namespace Zozizur.Core.Room;
 /// The blog button: it opens the blog, stands in the HUD only once the blog is open to the player, and carries its
 /// mark while a reward point was passed unseen or a task reached its goal unseen.
 /// </summary>
-public sealed class BlogButton : BaseUI
+public sealed class BlogButton : BaseUI, IRoomContextUser
 {
+    private RoomContext? _room;
+
+    /// <summary>The room the starter handed this element; one made later takes the running room's.</summary>
+    public RoomContext? Room
+    {
+        get => _room ?? RoomContext.Current;
+        set => _room = value;
+    }
+
     public ButtonWrapper? Button { get; set; }
 
     public GameObject? AttentionIcon { get; set; }
 
     private readonly List<Action> _unsubscribe = [];
 
-    private static BlogManager? Blog => GameState.TryGetManager<BlogManager>(false);
+    private BlogManager? Blog => Room?.Blog;
 
     public override void Init()
     {
         base.Init();
         Button?.RemoveAllListeners();
-        Button?.AddListener(static () => Blog?.ShowBlogWindow());
+        Button?.AddListener(() => Blog?.ShowBlogWindow());
         Unsubscribe();
-        if (GameState.Instance?.BlogController is { } controller)
+        if (Room?.State?.BlogController is { } controller)
         {
             controller.OnAvailabilityChanged.Subscribe(this, OnAvailabilityChanged);
             _unsubscribe.Add(() => controller.OnAvailabilityChanged.Unsubscribe(OnAvailabilityChanged));

@@ -13,8 +13,17 @@ namespace Zozizur.Core.Room;
 /// The booster inventory: shown once a pre-level booster is unlocked, it opens the inventory window; its pip says a
 /// sponsor-chest ad can be watched (never offline). Boosters fly to it.
 /// </summary>
-public sealed class BoostInventoryButton : FlyingRewardTarget
+public sealed class BoostInventoryButton : FlyingRewardTarget, IRoomContextUser
 {
+    private RoomContext? _room;
+
+    /// <summary>The room the starter handed this element; one made later takes the running room's.</summary>
+    public RoomContext? Room
+    {
+        get => _room ?? RoomContext.Current;
+        set => _room = value;
+    }
+
     private const float UpdateInterval = 1f;
     private static readonly BoosterType[] PreLevelBoosters = [BoosterType.NoOvercook, BoosterType.DoubleIncome, BoosterType.InstantCooking];
 
@@ -29,10 +38,10 @@ public sealed class BoostInventoryButton : FlyingRewardTarget
     public override void Init()
     {
         base.Init();
-        if (GameState.TryGetManager<BoosterManager>(false) is { } boosters)
+        if (Room?.Boosters is { } boosters)
             GameObject.SetActive(Array.Exists(PreLevelBoosters, boosters.IsBoosterUnlocked));
         Button?.RemoveAllListeners();
-        Button?.AddListener(static () => GameState.TryGetManager<BoosterManager>(false)?.ShowInventoryWindow());
+        Button?.AddListener(() => Room?.Boosters?.ShowInventoryWindow());
         AdAvailablePip?.SetActive(false);
     }
 
@@ -46,6 +55,6 @@ public sealed class BoostInventoryButton : FlyingRewardTarget
         if (Time.TimeSinceStart - _lastUpdateTime <= UpdateInterval)
             return;
         _lastUpdateTime = Time.TimeSinceStart;
-        AdAvailablePip?.SetActive(GameState.TryGetManager<Zozizur.Shop.AdvertisementManager>(false)?.CanShowAd(Zozizur.Shop.AdPlacementType.SponsorChest) ?? false);
+        AdAvailablePip?.SetActive(Room?.Ads?.CanShowAd(Zozizur.Shop.AdPlacementType.SponsorChest) ?? false);
     }
 }

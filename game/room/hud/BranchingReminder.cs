@@ -104,7 +104,7 @@ public sealed class BranchingReminder : ReminderAnimation, IRoomContextUser
 
     private void OnSceneLoaded(Scene_LoadCompleted loaded)
     {
-        if (loaded.SceneType != SceneType.Room || GameState.TryGetManager<BaseLevelManager>(false) is not { } levels
+        if (loaded.SceneType != SceneType.Room || Room?.Level is not { } levels
             || levels.CurrentLevelId.LevelIndex >= MaxLevelIndex)
         {
             DeInit();

@@ -22,8 +22,17 @@ namespace Zozizur.Core.Room;
 /// cross-promotion service it stays off. It looks again at creation, after the promotion window, after a pause and
 /// after a collection.
 /// </summary>
-public sealed class CrossPromoButton : BaseUI
+public sealed class CrossPromoButton : BaseUI, IRoomContextUser
 {
+    private RoomContext? _room;
+
+    /// <summary>The room the starter handed this element; one made later takes the running room's.</summary>
+    public RoomContext? Room
+    {
+        get => _room ?? RoomContext.Current;
+        set => _room = value;
+    }
+
     public const string PromoTextId = "Windows.CrossPromoWindow.MetaButton";
     public const string RewardTextId = "Windows.CrossPromoWindow.MetaButtonReward";
     public const float ReevaluationDelay = 1.2f;
@@ -38,13 +47,13 @@ public sealed class CrossPromoButton : BaseUI
 
     public CrossPromoButtonState State => _state;
 
-    private static CrossPromoController? Controller => GameState.Instance?.CrossPromoController;
+    private CrossPromoController? Controller => Room?.State?.CrossPromoController;
 
-    public static CrossPromoButtonState GetState()
+    public static CrossPromoButtonState GetState(CrossPromoController? controller)
     {
         // The room is the game's moment for a promotion: a due one starts when the button looks.
-        Controller?.TryStartPromo();
-        return Controller switch
+        controller?.TryStartPromo();
+        return controller switch
         {
             { HasPendingRewards: true } => CrossPromoButtonState.Reward,
             { HasActivePromo: true } => CrossPromoButtonState.Promo,
@@ -55,13 +64,13 @@ public sealed class CrossPromoButton : BaseUI
     public override void Init()
     {
         base.Init();
-        Apply(GetState());
+        Apply(GetState(Controller));
     }
 
     protected override void Update()
     {
         if (_state != CrossPromoButtonState.Promo || TimerText is null || _publicPromoInfo is null) return;
-        var now = GameState.Instance?.TimeController?.InterpolatedTime ?? DateTime.MinValue;
+        var now = Room?.State?.TimeController?.InterpolatedTime ?? DateTime.MinValue;
         var left = _publicPromoInfo.EndDate > now ? _publicPromoInfo.EndDate - now : TimeSpan.Zero;
         TimerText.SetupText(TimeDelta.FromSpan(left).GetTimeString(2, TimePrecision.Seconds));
     }
@@ -124,7 +133,7 @@ public sealed class CrossPromoButton : BaseUI
             CommonWindowsHelper.ShowCrossPromoWindow(ScheduleReevaluation);
             return;
         }
-        var state = GetState();
+        var state = GetState(Controller);
         if (state != CrossPromoButtonState.Promo)
         {
             Apply(state);
@@ -137,7 +146,7 @@ public sealed class CrossPromoButton : BaseUI
     private void Collect()
     {
         if (Controller is not { } controller || controller.GetPendingReward() is not { Count: > 0 } rewards) return;
-        var rewardsController = GameState.Instance?.RewardsController;
+        var rewardsController = Room?.State?.RewardsController;
         var items = rewardsController?.ConvertRewardInfosToRewardItems(rewards, AnalyticsHelper.RewardSourceOther);
         rewardsController?.ReceiveRewards(items);
         controller.ApplyReward();
@@ -150,12 +159,12 @@ public sealed class CrossPromoButton : BaseUI
     {
         StopAllRoutines();
         if (GameObject.ActiveInHierarchy) StartRoutine(Reevaluate());
-        else Apply(GetState());
+        else Apply(GetState(Controller));
     }
 
     private IEnumerator Reevaluate()
     {
         yield return new WaitForSeconds(ReevaluationDelay);
-        Apply(GetState());
+        Apply(GetState(Controller));
     }
 }

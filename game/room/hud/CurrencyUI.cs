@@ -31,6 +31,7 @@ public sealed class CurrencyUI : HudCounterUI
 
     public override RewardItemType Type => RewardItemType.Currency;
 
+    // Also a counter in the shop's and the kitchen's windows, where no room runs: the scene's own manager answers.
     public int CurrentValue => GameState.TryGetManager<CurrencyManager>(false)?.GetCurrencyValue(CurrencyType) ?? 0;
 
     internal int ShownValue => _shown;

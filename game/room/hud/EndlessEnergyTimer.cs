@@ -23,6 +23,7 @@ public sealed class EndlessEnergyTimer : Behaviour
 
     public void Init()
     {
+        // Part of the energy counter, which the kitchen's windows show too: the scene's own manager answers.
         _remaining = GameState.TryGetManager<EnergyManager>(false)?.EndlessEnergyDelta ?? TimeDelta.Zero;
         Refresh();
         EventManager.Unsubscribe<EndlessEnergyTick>(OnTick);

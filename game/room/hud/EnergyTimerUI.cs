@@ -11,15 +11,24 @@ using Qor.Utils;
 namespace Zozizur.Core.Room;
 
 /// <summary>The time until the next energy comes back, refreshed on every energy tick.</summary>
-public sealed class EnergyTimerUI : Behaviour
+public sealed class EnergyTimerUI : Behaviour, IRoomContextUser
 {
+    private RoomContext? _room;
+
+    /// <summary>The room the starter handed this element; one made later takes the running room's.</summary>
+    public RoomContext? Room
+    {
+        get => _room ?? RoomContext.Current;
+        set => _room = value;
+    }
+
     public const string RecoveryKey = "UI.Energy.EnergyRecovery";
 
     public TextWrapper? TimerText { get; set; }
 
     public void Init()
     {
-        if (GameState.Instance?.EnergyController is { } energy)
+        if (Room?.State?.EnergyController is { } energy)
             Show(energy.GetDeliveryTimeDelta());
         EventManager.Unsubscribe<EnergyTick>(OnTick);
         EventManager.Subscribe<EnergyTick>(this, OnTick);
@@ -30,7 +39,7 @@ public sealed class EnergyTimerUI : Behaviour
     private void OnTick(EnergyTick tick) => Show(tick.TimeDelta);
 
     private void Show(TimeDelta left) =>
-        TimerText?.SetupText(Text(left, GameState.Instance?.DefsController?.EnergyInfo?.AddEnergyTime ?? TimeDelta.Zero));
+        TimerText?.SetupText(Text(left, Room?.State?.DefsController?.EnergyInfo?.AddEnergyTime ?? TimeDelta.Zero));
 
     /// <summary>
     /// The words for a time left. The tick that pays a refill reads zero and the next refill starts at once, so a

@@ -15,8 +15,17 @@ namespace Zozizur.Core.Room;
 /// it hides and waits for the network; once a condition other than the network fails, it hides for good.
 /// Lifecycle: the <see cref="BaseUI"/> one; destruction drops both subscriptions.
 /// </summary>
-public sealed class LoginPromoButton : BaseUI
+public sealed class LoginPromoButton : BaseUI, IRoomContextUser
 {
+    private RoomContext? _room;
+
+    /// <summary>The room the starter handed this element; one made later takes the running room's.</summary>
+    public RoomContext? Room
+    {
+        get => _room ?? RoomContext.Current;
+        set => _room = value;
+    }
+
     private readonly Action<NetworkReachabilityChanged> _onReachability;
     private readonly Action<Login_LoggedIn> _onLoggedIn;
 
@@ -54,7 +63,7 @@ public sealed class LoginPromoButton : BaseUI
                         Show(false);
                 }
                 Button?.RemoveAllListeners();
-                Button?.AddListener(static () => GameState.TryGetManager<AuthManager>(false)?.ShowLoginWindow(true, null));
+                Button?.AddListener(() => Room?.Auth?.ShowLoginWindow(true, null));
                 return;
             }
             // Signed in, rewarded or past the first restaurants: nothing brings the invitation back.
@@ -82,10 +91,10 @@ public sealed class LoginPromoButton : BaseUI
         EventManager.Unsubscribe(_onLoggedIn);
     }
 
-    private static bool IsWanted()
+    private bool IsWanted()
     {
-        var state = GameState.Instance;
-        if (state is null || GameState.TryGetManager<AuthManager>(false) is not { CanAnyLogIn: true, IsLoggedIn: false })
+        var state = Room?.State;
+        if (state is null || Room?.Auth is not { CanAnyLogIn: true, IsLoggedIn: false })
             return false;
         if (state.StateController.LoginRewardReceived)
             return false;

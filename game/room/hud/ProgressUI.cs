@@ -92,7 +92,7 @@ public sealed class ProgressUI : BaseUI, IRoomContextUser
     {
         FinishRunningShow();
         Show(false);
-        RoomHud.MakeWay(this, true);
+        RoomHud.MakeWay(Room?.Ui, this, true);
         RefreshIcons();
         var from = ProgressFill?.FillAmount ?? 0f;
         var to = ProgressValue;
@@ -109,7 +109,7 @@ public sealed class ProgressUI : BaseUI, IRoomContextUser
         _showSeq.AppendCallback(() =>
         {
             Hide(false);
-            RoomHud.MakeWay(this, false);
+            RoomHud.MakeWay(Room?.Ui, this, false);
             if (ReferenceEquals(_pending, promise))
                 _pending = null;
             promise.Resolve();

@@ -21,6 +21,7 @@ public sealed class PuzzleUI : BaseUI
 
     public GameObject? Attention { get; set; }
 
+    // A prestige round replaces the upgrades manager, so it is asked for when needed rather than held.
     private static UpgradeManager? Upgrades => GameState.TryGetManager<UpgradeManager>(false);
 
     public override void Init()

@@ -43,6 +43,7 @@ public abstract class ReminderAnimation : Behaviour
         IntervalAsyncUpdater = null;
         EveryFrameAsyncUpdater = null;
         EventManager.Unsubscribe<Tutorial_Complete>(OnTutorialComplete);
+        // The board's window runs a reminder too, in whichever scene opened it: the scene's lessons answer.
         var reminders = GameState.TryGetManager<TutorialsManager>(false)?.GetReminders() ?? [];
         var info = reminders.Find(r => string.Equals(r.Id, ReminderId, StringComparison.Ordinal));
         if (info is null || info.Interval <= 0)

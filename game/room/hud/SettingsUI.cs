@@ -14,8 +14,17 @@ namespace Zozizur.Core.Room;
 /// The settings button: it opens the settings window and carries a pip while a new avatar or frame waits there.
 /// Avatar rewards fly to it.
 /// </summary>
-public sealed class SettingsUI : FlyingRewardTarget
+public sealed class SettingsUI : FlyingRewardTarget, IRoomContextUser
 {
+    private RoomContext? _room;
+
+    /// <summary>The room the starter handed this element; one made later takes the running room's.</summary>
+    public RoomContext? Room
+    {
+        get => _room ?? RoomContext.Current;
+        set => _room = value;
+    }
+
     public const string VanityItemsWindowName = "VanityItemsWindow";
 
     private readonly Action<Window_Hide> _onWindowHide;
@@ -54,7 +63,7 @@ public sealed class SettingsUI : FlyingRewardTarget
         EventManager.Unsubscribe(_onWindowHide);
     }
 
-    private void UpdatePip() => NewItemsPip?.SetActive(GameState.Instance?.VanityItemsController?.HasNewItems() ?? false);
+    private void UpdatePip() => NewItemsPip?.SetActive(Room?.State?.VanityItemsController?.HasNewItems() ?? false);
 
     // What the vanity window or a reward window hands out may be new to the settings.
     private void OnWindowHide(Window_Hide hide)

@@ -12,15 +12,24 @@ namespace Zozizur.Core.Room;
 /// The tasks window's rewarded-ad entry: at the top of the list while an ad of its placement can show, with the
 /// first reward that ad pays; out of the list otherwise.
 /// </summary>
-public sealed class TaskAdItem : Behaviour
+public sealed class TaskAdItem : Behaviour, IRoomContextUser
 {
+    private RoomContext? _room;
+
+    /// <summary>The room the starter handed this element; one made later takes the running room's.</summary>
+    public RoomContext? Room
+    {
+        get => _room ?? RoomContext.Current;
+        set => _room = value;
+    }
+
     public const AdPlacementType PlacementType = AdPlacementType.TaskWindowReward;
 
     public ButtonWrapper? AdButton { get; set; }
 
     public Zozizur.Common.UI.CommonWindows.RewardView.RewardItemView? RewardItemView { get; set; }
 
-    private static AdvertisementManager? Ads => GameState.TryGetManager<AdvertisementManager>(false);
+    private AdvertisementManager? Ads => Room?.Ads;
 
     public void Setup()
     {

@@ -48,7 +48,7 @@ public sealed class TaskCompleteActionsManager : BaseManager<TaskCompleteActions
             .Catch(OnSequenceFailed);
     }
 
-    private static Promise ShowProgress() => RoomHud.FirstProgressUi()?.ShowTemporarily() ?? Promise.Resolved();
+    private Promise ShowProgress() => RoomHud.FirstProgressUi(Room?.Ui)?.ShowTemporarily() ?? Promise.Resolved();
 
     private void ShowNext()
     {
@@ -93,9 +93,9 @@ public sealed class TaskCompleteActionsManager : BaseManager<TaskCompleteActions
 
     private void ShowMilestone() => Room?.Tasks?.TryShowRewardWindow(null);
 
-    private static void HideHud() => RoomHud.HideAll();
+    private void HideHud() => RoomHud.HideAll(Room?.Ui);
 
-    private static void Guarded(Action step)
+    private void Guarded(Action step)
     {
         try
         {
@@ -108,9 +108,9 @@ public sealed class TaskCompleteActionsManager : BaseManager<TaskCompleteActions
     }
 
     // A failing step must not leave the player in a room without its HUD.
-    private static void OnSequenceFailed(Exception exception)
+    private void OnSequenceFailed(Exception exception)
     {
         Log.TraceException(exception, true);
-        RoomHud.ShowAll();
+        RoomHud.ShowAll(Room?.Ui);
     }
 }

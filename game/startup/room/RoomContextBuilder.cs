@@ -51,6 +51,7 @@ internal static class RoomContextBuilder
         SubscribersEvent = Required<SubscribersEventManager>(resolver),
         Tournaments = Required<TournamentsManager>(resolver),
         AroundTheWorld = Required<AroundTheWorldManager>(resolver),
+        NoAds = Required<Zozizur.Shop.NoAdsOfferManager>(resolver),
     };
 
     private static T Required<T>(ManagerResolver resolver) where T : class =>

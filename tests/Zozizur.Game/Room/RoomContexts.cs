@@ -41,6 +41,7 @@ internal static class RoomContexts
             SubscribersEvent = resolver.TryGetManager<SubscribersEventManager>(false),
             Tournaments = resolver.TryGetManager<TournamentsManager>(false),
             AroundTheWorld = resolver.TryGetManager<AroundTheWorldManager>(false),
+            NoAds = resolver.TryGetManager<Zozizur.Shop.NoAdsOfferManager>(false),
         };
         resolver.AddManager(context, owner);
         return context;

@@ -16,7 +16,7 @@ public sealed class AroundTheWorldUI : BaseEventIconView
     public TimerView? TimerView { get; set; }
     public GameObject? Attention { get; set; }
 
-    private static AroundTheWorldManager? Manager => GameState.TryGetManager<AroundTheWorldManager>(false);
+    private AroundTheWorldManager? Manager => Room?.AroundTheWorld;
 
     public override void SetupStartTime() => StartTime = Manager?.StartTime ?? DateTime.MinValue;
 
@@ -32,7 +32,7 @@ public sealed class AroundTheWorldUI : BaseEventIconView
         GameObject.SetActive(manager.IsEventActive);
         if (manager.IsEventActive) StartTimer();
         Button?.RemoveAllListeners();
-        Button?.AddListener(static () => Manager?.TryShowEventWindow(false));
+        Button?.AddListener(() => Manager?.TryShowEventWindow(false));
         manager.OnEventStarted.Subscribe(this, OnStarted);
         manager.OnEventCompleted.Subscribe(this, OnCompleted);
         UpdateAttention();

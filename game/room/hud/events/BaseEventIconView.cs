@@ -12,8 +12,17 @@ namespace Zozizur.Core.Room;
 /// when the scene has no such manager. Lifecycle: enabling reads the event's start (the column sorts by it) before
 /// the layout rebuilds.
 /// </summary>
-public abstract class BaseEventIconView : BaseLayoutElementUI
+public abstract class BaseEventIconView : BaseLayoutElementUI, IRoomContextUser
 {
+    private RoomContext? _room;
+
+    /// <summary>The room the starter handed this element; one made later takes the running room's.</summary>
+    public RoomContext? Room
+    {
+        get => _room ?? RoomContext.Current;
+        set => _room = value;
+    }
+
     /// <summary>The event's name as the room's icon config lists it.</summary>
     public string EventName { get; set; } = "";
 
@@ -36,7 +45,7 @@ public abstract class BaseEventIconView : BaseLayoutElementUI
     protected static bool StartCountdown(TimerView? timer, TimeSpan remaining) =>
         timer is not null && timer.Setup(TimeDelta.FromSpan(remaining), 2, TimePrecision.Minutes, 1f);
 
-    protected static TimeController? Clock => GameState.Instance?.TimeController;
+    protected TimeController? Clock => Room?.State?.TimeController;
 
     private bool _waitsForClock;
 

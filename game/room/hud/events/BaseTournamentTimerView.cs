@@ -54,6 +54,7 @@ public abstract class BaseTournamentTimerView : Behaviour
         DropSubscriptions();
         _onReachability ??= _ => Init();
         EventManager.Subscribe(this, _onReachability);
+        // The tournament windows' timers too, outside any room: the game's clock is read where it lives.
         GameState.Instance?.TimeController?.OnBecomeAvailable.Subscribe(this, Init);
         SubscribeManager();
     }

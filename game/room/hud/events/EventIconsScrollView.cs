@@ -7,8 +7,17 @@ namespace Zozizur.Core.Room;
 /// The room's column of live-event icons: higher configured priority first, and of equal priority the event that
 /// started later. Priorities are read once, at the first layout; the order follows the start times at every layout.
 /// </summary>
-public sealed class EventIconsScrollView : ScrollLayoutUI
+public sealed class EventIconsScrollView : ScrollLayoutUI, IRoomContextUser
 {
+    private RoomContext? _room;
+
+    /// <summary>The room the starter handed this element; one made later takes the running room's.</summary>
+    public RoomContext? Room
+    {
+        get => _room ?? RoomContext.Current;
+        set => _room = value;
+    }
+
     private List<BaseEventIconView>? _icons;
 
     public IReadOnlyList<BaseEventIconView> Icons => _icons ?? [];
@@ -19,7 +28,7 @@ public sealed class EventIconsScrollView : ScrollLayoutUI
         if (_icons is null)
         {
             _icons = [.. GetComponentsInChildren<BaseEventIconView>(includeInactive: true)];
-            var configured = GameState.Instance?.DefsController?.RoomIconsScrollInfo?.EventIconInfos ?? [];
+            var configured = Room?.State?.DefsController?.RoomIconsScrollInfo?.EventIconInfos ?? [];
             foreach (var icon in _icons)
                 icon.Priority = configured.Find(e => e.Name == icon.EventName)?.Priority ?? 0;
         }

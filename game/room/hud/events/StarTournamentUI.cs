@@ -27,6 +27,7 @@ public sealed class StarTournamentUI : BaseEventIconView
     public GameObject? DefaultIcon { get; set; }
     public GameObject? SimpleIcon { get; set; }
 
+    // Optional: the room makes no star tournament manager; a scene that has one is found here.
     private static StarTournamentManager? Manager => GameState.TryGetManager<StarTournamentManager>(false);
 
     public override void SetupStartTime() => StartTime = Manager?.StartTime ?? DateTime.MinValue;

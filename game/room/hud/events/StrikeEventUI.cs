@@ -17,7 +17,7 @@ public sealed class StrikeEventUI : BaseEventIconView
     public ButtonWrapper? Button { get; set; }
     public TimerView? Timer { get; set; }
 
-    private static StrikeEventManager? Manager => GameState.TryGetManager<StrikeEventManager>(false);
+    private StrikeEventManager? Manager => Room?.StrikeEvent;
 
     public override void SetupStartTime() => StartTime = Manager?.StartTime ?? DateTime.MinValue;
 

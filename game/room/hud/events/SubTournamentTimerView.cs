@@ -15,6 +15,7 @@ public sealed class SubTournamentTimerView : BaseTournamentTimerView
     /// <summary>Counts the whole event down while no round runs.</summary>
     public bool UseEventTimeIfNotFoundSubTournament { get; set; }
 
+    // Optional: the room makes no star tournament manager; a scene that has one is found here.
     private static StarTournamentManager? Manager => GameState.TryGetManager<StarTournamentManager>(false);
 
     protected override bool HasManager => Manager is not null;

@@ -25,7 +25,7 @@ public sealed class SubscribersEventUI : BaseEventIconView
     public SubscribersEventAssetsHolder? AssetsHolder { get; set; }
     public List<SubsEventUiTextPositionInfo> TextPositions { get; set; } = [];
 
-    private static SubscribersEventManager? Manager => GameState.TryGetManager<SubscribersEventManager>(false);
+    private SubscribersEventManager? Manager => Room?.SubscribersEvent;
 
     public override void SetupStartTime() => StartTime = Manager?.StartTime ?? DateTime.MinValue;
 
@@ -50,10 +50,10 @@ public sealed class SubscribersEventUI : BaseEventIconView
         InitIcon();
         StartTimer();
         Button?.RemoveAllListeners();
-        Button?.AddListener(static () => Manager?.TryShowEventWindow(false));
+        Button?.AddListener(() => Manager?.TryShowEventWindow(false));
         manager.OnEventStarted.Subscribe(this, OnStarted);
         manager.OnEventCompleted.Subscribe(this, OnCompleted);
-        GameState.Instance?.SubscribersEventController?.OnEventProgressIncreased.Subscribe(this, OnProgress);
+        Room?.State?.SubscribersEventController?.OnEventProgressIncreased.Subscribe(this, OnProgress);
     }
 
     /// <summary>Shows the waiting reward, if any; also called before a reward flies to the icon.</summary>
@@ -115,7 +115,7 @@ public sealed class SubscribersEventUI : BaseEventIconView
             manager.OnEventStarted.Unsubscribe(OnStarted);
             manager.OnEventCompleted.Unsubscribe(OnCompleted);
         }
-        GameState.Instance?.SubscribersEventController?.OnEventProgressIncreased.Unsubscribe(OnProgress);
+        Room?.State?.SubscribersEventController?.OnEventProgressIncreased.Unsubscribe(OnProgress);
         StopWaitingForClock();
     }
 }

@@ -12,8 +12,17 @@ namespace Zozizur.Core.Room;
 /// The subscribers icon's mark: up while the player has reached a step they haven't seen yet. A raised mark waits
 /// for the event window to close; a lowered one waits for the progress to grow.
 /// </summary>
-public sealed class SubscribersEventUIAttention : Behaviour
+public sealed class SubscribersEventUIAttention : Behaviour, IRoomContextUser
 {
+    private RoomContext? _room;
+
+    /// <summary>The room the starter handed this element; one made later takes the running room's.</summary>
+    public RoomContext? Room
+    {
+        get => _room ?? RoomContext.Current;
+        set => _room = value;
+    }
+
     private bool _isActive = true;
 
     protected override void Awake()
@@ -26,14 +35,14 @@ public sealed class SubscribersEventUIAttention : Behaviour
 
     public void Evaluate()
     {
-        var manager = GameState.TryGetManager<SubscribersEventManager>(false);
+        var manager = Room?.SubscribersEvent;
         var active = manager is { IsEventActive: true } && manager.LastShownStep < manager.CurrentStep;
         if (active == _isActive) return;
         _isActive = active;
         GameObject.SetActive(active);
         Unsubscribe();
         if (active) EventManager.Subscribe<Window_Hide>(this, OnWindowHide);
-        else GameState.Instance?.SubscribersEventController?.OnEventProgressIncreased.Subscribe(this, OnProgress);
+        else Room?.State?.SubscribersEventController?.OnEventProgressIncreased.Subscribe(this, OnProgress);
     }
 
     private void OnWindowHide(Window_Hide hidden)
@@ -46,6 +55,6 @@ public sealed class SubscribersEventUIAttention : Behaviour
     private void Unsubscribe()
     {
         EventManager.Unsubscribe<Window_Hide>(OnWindowHide);
-        GameState.Instance?.SubscribersEventController?.OnEventProgressIncreased.Unsubscribe(OnProgress);
+        Room?.State?.SubscribersEventController?.OnEventProgressIncreased.Unsubscribe(OnProgress);
     }
 }

@@ -9,6 +9,7 @@ public sealed class TournamentTimerView : BaseTournamentTimerView
 {
     private TournamentsManager? _subscribed;
 
+    // Also the timer of the tournament windows, whichever scene opened them: the scene's own manager answers.
     private static TournamentsManager? Manager => GameState.TryGetManager<TournamentsManager>(false);
 
     protected override bool HasManager => Manager is not null;

@@ -19,7 +19,7 @@ public sealed class TournamentUI : BaseEventIconView
     public GameObject? AttentionMark { get; set; }
     public ImageWrapper? Icon { get; set; }
 
-    private static TournamentsManager? Manager => GameState.TryGetManager<TournamentsManager>(false);
+    private TournamentsManager? Manager => Room?.Tournaments;
 
     public override void SetupStartTime() => StartTime = Manager?.StartTime ?? DateTime.MinValue;
 
@@ -36,7 +36,7 @@ public sealed class TournamentUI : BaseEventIconView
         }
         TimerView?.Init();
         Button?.RemoveAllListeners();
-        Button?.AddListener(static () => Manager?.OnTournamentUIClick());
+        Button?.AddListener(() => Manager?.OnTournamentUIClick());
     }
 
     public void UpdateView()

@@ -8,19 +8,28 @@ using Zozizur.Utils.PlintharWrapper;
 namespace Zozizur.Core.Room;
 
 /// <summary>The no-ads offer's icon at the head of the sale column; up only while the offer is available in the room.</summary>
-public sealed class NoAdsIcon : BaseLayoutElementUI
+public sealed class NoAdsIcon : BaseLayoutElementUI, IRoomContextUser
 {
+    private RoomContext? _room;
+
+    /// <summary>The room the starter handed this element; one made later takes the running room's.</summary>
+    public RoomContext? Room
+    {
+        get => _room ?? RoomContext.Current;
+        set => _room = value;
+    }
+
     public ButtonWrapper? Button { get; set; }
     public Image? Icon { get; set; }
 
-    private static NoAdsOfferManager? Manager => GameState.TryGetManager<NoAdsOfferManager>(false);
+    private NoAdsOfferManager? Manager => Room?.NoAds;
 
     public bool IsActive => Manager?.IsNoAdsOfferAvailableOnMeta ?? false;
 
     public void Setup()
     {
         Button?.RemoveAllListeners();
-        Button?.AddListener(static () => Manager?.ShowNoAdsOfferWindow());
+        Button?.AddListener(() => Manager?.ShowNoAdsOfferWindow());
         if (Manager is not { } manager || manager.GetNoAdsPurchaseInfo() is null)
         {
             Hide(true);

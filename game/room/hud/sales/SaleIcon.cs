@@ -12,14 +12,23 @@ namespace Zozizur.Core.Room;
 /// One running sale's icon in the sale column, or a free icon waiting for the next sale. Its object is on exactly
 /// while it is shown, so the column closes up behind a sale that ends.
 /// </summary>
-public sealed class SaleIcon : BaseLayoutElementUI
+public sealed class SaleIcon : BaseLayoutElementUI, IRoomContextUser
 {
+    private RoomContext? _room;
+
+    /// <summary>The room the starter handed this element; one made later takes the running room's.</summary>
+    public RoomContext? Room
+    {
+        get => _room ?? RoomContext.Current;
+        set => _room = value;
+    }
+
     public ButtonWrapper? Button { get; set; }
     public Image? Icon { get; set; }
     public TimerView? Timer { get; set; }
     public string SaleName { get; private set; } = "";
 
-    public TimeSpan LeftTime => GameState.Instance?.PurchasesController?.GetLeftSaleTime(SaleName) ?? TimeSpan.Zero;
+    public TimeSpan LeftTime => Room?.State?.PurchasesController?.GetLeftSaleTime(SaleName) ?? TimeSpan.Zero;
 
     public bool IsActive => LeftTime > TimeSpan.Zero;
 
@@ -35,7 +44,7 @@ public sealed class SaleIcon : BaseLayoutElementUI
         if (Icon is { } icon)
         {
             DefaultSprite ??= icon.Sprite;
-            var sprite = GameState.Instance?.PurchasesController?.GetSaleResources(saleName)?.Get("icon");
+            var sprite = Room?.State?.PurchasesController?.GetSaleResources(saleName)?.Get("icon");
             // A sale that sends no picture keeps the shipped one, so the column never shows an empty plate.
             icon.Sprite = sprite ?? DefaultSprite;
             if (sprite?.Texture is { } texture && icon.GameObject.RectTransform is { } rt) rt.SizeDelta = new Vector2(texture.Width, texture.Height);
@@ -43,7 +52,7 @@ public sealed class SaleIcon : BaseLayoutElementUI
         if (IsActive) Show(true);
         else Hide(true);
         Button?.RemoveAllListeners();
-        Button?.AddListener(() => GameState.TryGetManager<PurchaseManager>(false)?.TryShowSaleWindow(SaleName));
+        Button?.AddListener(() => Room?.Purchases?.TryShowSaleWindow(SaleName));
     }
 
     /// <summary>Frees the icon: an icon in sight slides out, one out of sight goes at once.</summary>

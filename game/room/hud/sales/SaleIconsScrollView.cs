@@ -10,8 +10,17 @@ namespace Zozizur.Core.Room;
 /// The room's column of running sales, by their configured slot, with the no-ads offer at its head. Icons are
 /// reused: an ended sale frees its icon for the next, and a new one is copied from the first only when all are busy.
 /// </summary>
-public sealed class SaleIconsScrollView : ScrollLayoutUI
+public sealed class SaleIconsScrollView : ScrollLayoutUI, IRoomContextUser
 {
+    private RoomContext? _room;
+
+    /// <summary>The room the starter handed this element; one made later takes the running room's.</summary>
+    public RoomContext? Room
+    {
+        get => _room ?? RoomContext.Current;
+        set => _room = value;
+    }
+
     private bool _subscribed;
 
     public NoAdsIcon? NoAdsIcon { get; set; }
@@ -29,7 +38,7 @@ public sealed class SaleIconsScrollView : ScrollLayoutUI
             noAds.AttachTo(this);
         }
         foreach (var icon in SaleIcons) icon.GameObject.SetActive(false);
-        if (GameState.Instance?.PurchasesController is { } purchases)
+        if (Room?.State?.PurchasesController is { } purchases)
             foreach (var sale in purchases.VisibleRegularSales) AddIcon(sale);
         Reorder();
         if (_subscribed) return;
@@ -48,7 +57,7 @@ public sealed class SaleIconsScrollView : ScrollLayoutUI
     private void AddIcon(string? saleName)
     {
         if (string.IsNullOrEmpty(saleName) || SaleIcons.Count == 0) return;
-        if (GameState.Instance?.PurchasesController?.IsOneTimeOffer(saleName) ?? true) return;
+        if (Room?.State?.PurchasesController?.IsOneTimeOffer(saleName) ?? true) return;
         var icon = SaleIcons.Find(i => !i.GameObject.ActiveSelf);
         if (icon is null)
         {
@@ -65,7 +74,7 @@ public sealed class SaleIconsScrollView : ScrollLayoutUI
     /// <summary>By slot, lowest first; a free icon or a sale without config goes last.</summary>
     private void Reorder()
     {
-        var purchases = GameState.Instance?.PurchasesController;
+        var purchases = Room?.State?.PurchasesController;
         int Slot(SaleIcon icon) =>
             icon.SaleName.Length > 0 && purchases?.GetPurchaseInfo(icon.SaleName) is { } info ? info.Slot : int.MaxValue;
         var ordered = SaleIcons.Select((icon, index) => (icon, index)).OrderBy(p => Slot(p.icon)).ThenBy(p => p.index).Select(p => p.icon).ToList();

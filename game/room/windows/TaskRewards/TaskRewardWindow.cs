@@ -70,7 +70,7 @@ public sealed class TaskRewardWindow : BoxRewardWindow
         }
         if (Room?.Ui is not { } ui)
             return;
-        var progress = RoomHud.FirstProgressUi();
+        var progress = RoomHud.FirstProgressUi(Room?.Ui);
         foreach (var element in ui.GetAllUi())
             if (element != progress)
                 element.Hide(false);
@@ -97,7 +97,7 @@ public sealed class TaskRewardWindow : BoxRewardWindow
             base.Setup(localeId, boxType);
             return;
         }
-        var progress = RoomHud.FirstProgressUi();
+        var progress = RoomHud.FirstProgressUi(Room?.Ui);
         if (progress?.TaskRewardsView is not { } rewardsView)
         {
             Log.TraceError(VidivavEroVor.Window, GetType().Name + ".Setup(): " + (progress is null ? "progressUI" : "taskRewardViews") + " is null!");
@@ -166,7 +166,7 @@ public sealed class TaskRewardWindow : BoxRewardWindow
         // The path ran in world space; the box rests exactly where the template put it.
         if (Box is { } box)
             box.LocalPosition = _defaultBoxPosition;
-        if (RoomHud.FirstProgressUi() is { IsShown: true } progress)
+        if (RoomHud.FirstProgressUi(Room?.Ui) is { IsShown: true } progress)
             progress.Hide(false);
         SetBoxWaiting(true);
         base.OnShow();

@@ -38,7 +38,7 @@ public sealed class TasksWindow : BaseManagedWindow
 
     public override void UpdateUiState(bool isShown)
     {
-        var progress = RoomHud.FirstProgressUi();
+        var progress = RoomHud.FirstProgressUi(Room?.Ui);
         if (isShown)
         {
             if (Room?.Ui is { } ui)

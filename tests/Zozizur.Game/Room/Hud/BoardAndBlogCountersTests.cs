@@ -46,7 +46,11 @@ public sealed class BoardAndBlogCountersTests : IDisposable
         public override Promise<(Color Normal, Color NoConnection)?> GetTimerColor() => Colors;
     }
 
-    private static void Register(BaseManager manager) => GameState.Instance!.ManagerResolver!.AddManager(manager, typeof(BoardAndBlogCountersTests));
+    private static void Register(BaseManager manager)
+    {
+        GameState.Instance!.ManagerResolver!.AddManager(manager, typeof(BoardAndBlogCountersTests));
+        RoomContexts.Refresh(typeof(BoardAndBlogCountersTests));
+    }
 
     private static T Element<T>(string name) where T : Behaviour, new() => new GameObject(name, rect: true).AddComponent<T>();
 

@@ -47,7 +47,11 @@ public sealed class EventIconsTests : IDisposable
         public BlockedLeague() : base(null) { }
     }
 
-    private static void Register(BaseManager manager) => GameState.Instance!.ManagerResolver!.AddManager(manager, typeof(EventIconsTests));
+    private static void Register(BaseManager manager)
+    {
+        GameState.Instance!.ManagerResolver!.AddManager(manager, typeof(EventIconsTests));
+        RoomContexts.Refresh(typeof(EventIconsTests));
+    }
 
     private (EventIconsScrollView View, List<BaseEventIconView> Icons) Column()
     {

@@ -31,8 +31,11 @@ public sealed class SaleIconsTests : IDisposable
         public override T? GetPlacementHandler<T>() where T : class => Handler as T;
     }
 
-    private static void Register(Zozizur.Core.Manager.BaseManager manager) =>
+    private static void Register(Zozizur.Core.Manager.BaseManager manager)
+    {
         GameState.Instance!.ManagerResolver!.AddManager(manager, typeof(SaleIconsTests));
+        RoomContexts.Refresh(typeof(SaleIconsTests));
+    }
 
     /// <summary>Sales by name: a slot (null: no purchase entry), a one-time flag and minutes left (0: over), running and shown.</summary>
     private void Sales(params (string Name, int? Slot, bool OneTime, int MinutesLeft)[] sales)
@@ -63,6 +66,7 @@ public sealed class SaleIconsTests : IDisposable
 
     private (SaleIconsScrollView View, NoAdsIcon NoAds) Column()
     {
+        RoomContexts.Refresh(typeof(SaleIconsTests));
         var (view, content) = HudColumns.Column<SaleIconsScrollView>();
         view.NoAdsIcon = HudColumns.Element<NoAdsIcon>(content, "NoAds");
         view.SaleIcons.Add(HudColumns.Element<SaleIcon>(content, "Sale"));
@@ -85,7 +89,7 @@ public sealed class SaleIconsTests : IDisposable
         Assert.Empty(Shown(view));
         Assert.False(noAds.GameObject.ActiveSelf);
         Assert.False(promo.GameObject.ActiveSelf);
-        Assert.Equal(CrossPromoButtonState.Disabled, CrossPromoButton.GetState());
+        Assert.Equal(CrossPromoButtonState.Disabled, CrossPromoButton.GetState(GameState.Instance?.CrossPromoController));
         Assert.Empty(_room.Errors);
     }
 

@@ -29,10 +29,10 @@ public sealed class CrossPromoControllerTests : IDisposable
         var controller = _room.State.CrossPromoController;
         _room.State.DefsController.FeaturesInfo!.CrossPromoAvailable = true;
         controller.PostLoad();
-        Assert.Equal(Zozizur.Core.Room.CrossPromoButtonState.Disabled, Zozizur.Core.Room.CrossPromoButton.GetState()); // too early in the game
+        Assert.Equal(Zozizur.Core.Room.CrossPromoButtonState.Disabled, Zozizur.Core.Room.CrossPromoButton.GetState(Zozizur.Core.State.GameState.Instance?.CrossPromoController)); // too early in the game
 
         ((Dictionary<string, EpisodeState>)_room.State.ProgressController.Episodes)["episode_test"] = new EpisodeState { LevelIndex = 4 };
-        Assert.Equal(Zozizur.Core.Room.CrossPromoButtonState.Promo, Zozizur.Core.Room.CrossPromoButton.GetState());
+        Assert.Equal(Zozizur.Core.Room.CrossPromoButtonState.Promo, Zozizur.Core.Room.CrossPromoButton.GetState(Zozizur.Core.State.GameState.Instance?.CrossPromoController));
         var promo = controller.CurrentPromo!;
         Assert.NotNull(promo.Sprite("button"));
         Assert.NotNull(promo.Sprite("window"));
@@ -40,7 +40,7 @@ public sealed class CrossPromoControllerTests : IDisposable
 
         controller.ApplyPromo();
         Assert.Equal(["https://kettlevane.example/bunvoyage"], _opened);
-        Assert.Equal(Zozizur.Core.Room.CrossPromoButtonState.Reward, Zozizur.Core.Room.CrossPromoButton.GetState());
+        Assert.Equal(Zozizur.Core.Room.CrossPromoButtonState.Reward, Zozizur.Core.Room.CrossPromoButton.GetState(Zozizur.Core.State.GameState.Instance?.CrossPromoController));
         Assert.Equal([150, 5], controller.GetPendingReward()!.Select(r => r.Value));
         controller.ApplyReward();
         Assert.False(controller.HasPendingRewards);

@@ -48,6 +48,7 @@ public sealed class CrossPromoButtonFlowTests : IDisposable
         var button = node.AddComponent<CrossPromoButton>();
         button.Button = wrapper;
         button.PromoImage = node.GetComponent<Image>();
+        button.Room = new RoomContext { State = GameState.Instance };
         button.Init();
         Assert.Equal(CrossPromoButtonState.Promo, button.State);
         Assert.True(node.ActiveSelf);
