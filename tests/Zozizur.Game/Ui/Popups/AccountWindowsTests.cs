@@ -60,7 +60,6 @@ public sealed class AccountWindowsTests : IDisposable
         _auth?.DeInit();
         CloudController.ImplementationFactory = null;
         BrainCloudWrapperHolder.DestroyInstance();
-        HelpshiftController.Settings = static () => Configs.Current;
         Application.InternetReachabilityOverride = null;
         UiTexts.Translator = _translator;
         _rig.Dispose();
@@ -250,7 +249,7 @@ public sealed class AccountWindowsTests : IDisposable
     {
         var (listener, requests, url) = Desk(status);
         using var _ = listener;
-        HelpshiftController.Settings = () => new ConfigSettings { HelpshiftApiUrl = url, HelpshiftRestApiKey = "kv_support_1" };
+        _rig.State.HelpshiftController.Settings = new ConfigSettings { HelpshiftApiUrl = url, HelpshiftRestApiKey = "kv_support_1" };
         var manager = SignedInForDeletion();
         // The pipeline keeps its own id; it never sends here, the network being unreachable to it.
         var analytics = new Qor.Analytics.GameAnalytics(new Qor.Analytics.Custom.CustomAnalyticsSettings(new GameObject("analytics"), "GooglePlay",
@@ -280,7 +279,7 @@ public sealed class AccountWindowsTests : IDisposable
     {
         var (listener, _, url) = Desk(500);
         using var _l = listener;
-        HelpshiftController.Settings = () => new ConfigSettings { HelpshiftApiUrl = url, HelpshiftRestApiKey = "kv_support_1" };
+        _rig.State.HelpshiftController.Settings = new ConfigSettings { HelpshiftApiUrl = url, HelpshiftRestApiKey = "kv_support_1" };
         var manager = SignedInForDeletion();
 
         Assert.False(Settle(manager.SendProfileDeleteRequest()));
@@ -295,7 +294,7 @@ public sealed class AccountWindowsTests : IDisposable
     {
         var (listener, _, url) = Desk(200);
         using var _l = listener;
-        HelpshiftController.Settings = () => new ConfigSettings { HelpshiftApiUrl = url, HelpshiftRestApiKey = "kv_support_1" };
+        _rig.State.HelpshiftController.Settings = new ConfigSettings { HelpshiftApiUrl = url, HelpshiftRestApiKey = "kv_support_1" };
         _platform.DeleteAnswer = () => Promise.Rejected(new BrainCloudException("PlayerState", "DeleteUser", 403, 40303, "not allowed"));
         var manager = SignedInForDeletion();
 
@@ -308,7 +307,7 @@ public sealed class AccountWindowsTests : IDisposable
     [Fact]
     public void Without_a_support_address_or_a_signed_in_account_nothing_is_sent_and_the_deletion_fails()
     {
-        HelpshiftController.Settings = static () => new ConfigSettings();
+        _rig.State.HelpshiftController.Settings = new ConfigSettings();
         var manager = SignedInForDeletion();
         Assert.False(Settle(manager.SendProfileDeleteRequest()));
         Assert.Equal(0, _platform.Deletes);
@@ -325,7 +324,7 @@ public sealed class AccountWindowsTests : IDisposable
     {
         var (listener, _, url) = Desk(200);
         using var _l = listener;
-        HelpshiftController.Settings = () => new ConfigSettings { HelpshiftApiUrl = url, HelpshiftRestApiKey = "kv_support_1" };
+        _rig.State.HelpshiftController.Settings = new ConfigSettings { HelpshiftApiUrl = url, HelpshiftRestApiKey = "kv_support_1" };
         var manager = SignedInForDeletion();
 
         manager.ShowProfileDeleteWindow();
