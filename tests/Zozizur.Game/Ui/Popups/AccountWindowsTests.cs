@@ -37,12 +37,16 @@ public sealed class AccountWindowsTests : IDisposable
     {
         ServiceSwitches.CloudOverride = true;
         ServiceSwitches.ProductionOverride = false;
-        CloudController.ImplementationFactory = authorized => authorized ? _platform : new FakeAccount(authorized: false) { IsLoggedIn = true };
         var slow = new BrainCloudWrapper(new InMemoryStorage(), new SlowTransport());
         slow.Init("http://slow/dispatcherv2", "secret", "app", "1.0.0.0");
         BrainCloudWrapperHolder.Use(slow);
         _rig = new PopupRig(s => s.ForType(WindowContentType.Embedded)
-            .Add<LoginWindow>().Add<LogoutConfirmWindow>().Add<LoginResultWindow>().Add<ProfileDeleteWindow>());
+            .Add<LoginWindow>().Add<LogoutConfirmWindow>().Add<LoginResultWindow>().Add<ProfileDeleteWindow>(), state =>
+        {
+            Zozizur.Core.State.ShippedControllerTable.AddTo(state);
+            ((CloudController)state.GetController("cloud")!).ImplementationFactory =
+                authorized => authorized ? _platform : new FakeAccount(authorized: false) { IsLoggedIn = true };
+        });
         Application.InternetReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork;
         UiTexts.Translator = key => LocaleController.CanTranslate(key) ? LocaleController.Translate(key) : null;
         new ShippedBundles().DownloadBundle("common_windows");
@@ -58,7 +62,6 @@ public sealed class AccountWindowsTests : IDisposable
         foreach (var name in new[] { nameof(LoginWindow), nameof(LogoutConfirmWindow), nameof(LoginResultWindow), nameof(ProfileDeleteWindow) })
             TemplateRegistry.Unregister(name);
         _auth?.DeInit();
-        CloudController.ImplementationFactory = null;
         BrainCloudWrapperHolder.DestroyInstance();
         Application.InternetReachabilityOverride = null;
         UiTexts.Translator = _translator;
