@@ -39,7 +39,6 @@ internal static class OnlineRun
         using var host = new HeadlessHost(folder);
         Application.InternetReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork;
         ServiceSwitches.CommandLineServicesUrl = server;
-        DesktopStore.Folder = () => folder;
         DesktopStore.Sheet = new AlwaysBuy();
         var random = new Random(seed);
         var acked = new HashSet<string>(StringComparer.Ordinal);

@@ -51,7 +51,6 @@ internal static class PurchaseRun
         var host = new HeadlessHost(folder);
         Application.InternetReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork;
         ServiceSwitches.CommandLineServicesUrl = server;
-        DesktopStore.Folder = () => folder;
         DesktopStore.Sheet = new AlwaysBuy();
         return host;
     }

@@ -16,6 +16,7 @@ public static class MaxSdkHelper
 
     public static bool? HasUserConsent { get; private set; }
 
+    // A static seam: the entry point that starts the SDK is a scene's, built by the booted game where no test reaches in.
     public static Action<Action<MaxSdkConfiguration>> Start { get; set; } = AnswerNextFrame;
 
     public static void InitializeMaxSdk(Action<MaxSdkConfiguration> onInitialized) => Start(configuration =>

@@ -29,14 +29,9 @@ public sealed class PurchasesController : BaseStateController<PurchasesControlle
 {
     public const float UpdatePurchasesInterval = 60f;
 
-    /// <summary>Tests put their own store back-end here; the game builds its own from the build settings.</summary>
-    internal static Func<PurchasesController, IApController>? IapControllerOverride { get; set; }
-
+    // A static seam for the kill tests' child process, which reloads its game state and so outlives any one controller.
     /// <summary>The kill tests stop the game here: "granted" (rewards queued, nothing saved yet) and "saved".</summary>
     internal static Action<string>? ProcessingStepForTests { get; set; }
-
-    /// <summary>Tests put their own sale pictures here; the game downloads them.</summary>
-    internal static Func<SalesSubController, ISaleResourcesSource>? SaleResourcesOverride { get; set; }
 
     private readonly List<IPurchaseValidator> _purchaseValidators;
     private readonly TimeController _timeController;
@@ -58,6 +53,12 @@ public sealed class PurchasesController : BaseStateController<PurchasesControlle
             new PurchaseViewsValidator(this),
         ];
     }
+
+    /// <summary>A store back-end of the test's own, set before the load; without one the build's is made from its settings.</summary>
+    internal Func<PurchasesController, IApController>? IapControllerOverride { get; set; }
+
+    /// <summary>Sale pictures of the test's own, set before the load; without them the game downloads them.</summary>
+    internal Func<SalesSubController, ISaleResourcesSource>? SaleResourcesOverride { get; set; }
 
     /// <summary>The purchases on offer now, one entry per purchase name, in config order.</summary>
     public Dictionary<string, PurchaseInfo> ActivePurchases { get; } = new(StringComparer.Ordinal);

@@ -170,10 +170,6 @@ public sealed partial class KettleVaneContext : SingleInstance<KettleVaneContext
     {
         try
         {
-            PushMessaging.MessageReceived -= OnMessageReceived;
-            PushMessaging.TokenReceived -= OnTokenReceived;
-            PushMessaging.MessageReceived += OnMessageReceived;
-            PushMessaging.TokenReceived += OnTokenReceived;
             PushMessaging.Subscribe(TestTopic);
             PushMessaging.RequestToken();
             PushMessaging.RequestPermission();

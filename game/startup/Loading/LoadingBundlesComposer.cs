@@ -18,22 +18,25 @@ public sealed class LoadingBundlesComposer
     private readonly SceneName _loadingScene;
     private readonly SceneController _scenes;
     private readonly IBundlesLoader _bundlesLoader;
-    private readonly List<ILoadingBundleProcessor> _loadingProcessors =
-    [
-        new UpgradesLoadingBundleProcessor(),
-        new ImprovementsLoadingBundleProcessor(),
-        new TutorialsLoadingBundleProcessor(),
-        new DialogsLoadingBundleProcessor(),
-        new VisitorsLoadingBundleProcessor(),
-        new BlogEventsLoadingBundleProcessor(),
-    ];
+    private readonly List<ILoadingBundleProcessor> _loadingProcessors;
 
-    public LoadingBundlesComposer(SceneName target, SceneName loading, SceneController scenes, IBundlesLoader bundlesLoader)
+    /// <param name="visitorNames">A restaurant's configured visitors; the visitors controller's unless given.</param>
+    public LoadingBundlesComposer(SceneName target, SceneName loading, SceneController scenes, IBundlesLoader bundlesLoader,
+        Func<string, IReadOnlyList<string>>? visitorNames = null)
     {
         _sceneType = target;
         _loadingScene = loading;
         _scenes = scenes;
         _bundlesLoader = bundlesLoader;
+        _loadingProcessors =
+        [
+            new UpgradesLoadingBundleProcessor(),
+            new ImprovementsLoadingBundleProcessor(),
+            new TutorialsLoadingBundleProcessor(),
+            new DialogsLoadingBundleProcessor(),
+            new VisitorsLoadingBundleProcessor(visitorNames ?? LoadingContent.RestaurantVisitorNames),
+            new BlogEventsLoadingBundleProcessor(),
+        ];
     }
 
     public SceneName SceneName => _sceneType;

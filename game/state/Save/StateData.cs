@@ -38,8 +38,8 @@ public sealed class StateData : IJsonPayload
     [JsonProperty(StatesProperty, Order = 2)]
     public Dictionary<string, BaseState> ControllerStates { get; set; } = new(StringComparer.Ordinal);
 
-    /// <summary>The migrators in use; tests put their own in place.</summary>
-    internal static StateDataMigrator Migrator { get; set; } = new();
+    /// <summary>The migrators in use.</summary>
+    private static readonly StateDataMigrator Migrator = new();
 
     public string CreateJson() => JsonUtils.Serializer.ToJson(this);
 

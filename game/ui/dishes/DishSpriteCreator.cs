@@ -32,13 +32,24 @@ public sealed class DishSpriteCreator : SingleBehaviour<DishSpriteCreator>
 
     private const int Tag = VidivavEroVor.Behaviour;
 
-    /// <summary>Where the bundles come from; the game's own loader unless a caller set another before first use.</summary>
-    public static Func<IBundlesLoader> LoaderSource { get; set; } = static () => KettleVaneContext.Instance.BundlesLoader;
+    /// <summary>The game's own bundles; throws where no application context can be made (a bare test world).</summary>
+    public static IBundlesLoader GameLoader => KettleVaneContext.Instance.BundlesLoader;
 
     private readonly Dictionary<string, Sprite> _dishSprites = new(StringComparer.Ordinal);
     private CommonOrderItemView? _orderItemView;
     private Camera? _camera;
     private BundleDownloadManager? _bundleManager;
+    private IBundlesLoader? _loader;
+
+    /// <summary>Makes the one icon drawer over the given bundles in place of the game's own (for a world with its own bundles).</summary>
+    internal static DishSpriteCreator CreateOver(IBundlesLoader loader)
+    {
+        var creator = new GameObject("[" + nameof(DishSpriteCreator) + "]").AddComponent<DishSpriteCreator>();
+        creator._loader = loader;
+        creator.Init();
+        _instance = creator;
+        return creator;
+    }
 
     protected override void Init()
     {
@@ -52,7 +63,7 @@ public sealed class DishSpriteCreator : SingleBehaviour<DishSpriteCreator>
         // A clear background, so the icon sits on whatever panel shows it.
         _camera.BackgroundColor = new Color(1f, 1f, 1f, 0f);
         _camera.CullingMask = ~(1 << LayerMask.UI);
-        _bundleManager = new BundleDownloadManager(LoaderSource());
+        _bundleManager = new BundleDownloadManager(_loader ?? GameLoader);
         Transform.Position = new Vector3(Position, Position, 0f);
         GameObject.SetActive(false);
     }

@@ -12,6 +12,7 @@ public static class UiTexts
 {
     private static Dictionary<string, string>? _english;
 
+    // A static as the texts are: labels of every layer ask for them, before any context exists and outside any.
     /// <summary>The lookup of the current language; the start-up points it at the locale controller.</summary>
     public static Func<string, string?>? Translator { get; set; }
 

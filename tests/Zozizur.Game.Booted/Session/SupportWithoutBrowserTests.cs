@@ -19,18 +19,17 @@ public sealed class SupportWithoutBrowserTests : IDisposable
     public void Dispose()
     {
         Application.BrowserProgram = _program;
-        HelpshiftController.Settings = static () => Configs.Current;
     }
 
     [Fact]
     public void opening_support_where_no_browser_can_be_started_shows_the_player_the_help_centre_s_address()
     {
-        HelpshiftController.Settings = static () => new ConfigSettings { HelpshiftDesktopUrl = HelpCentre };
         Application.BrowserProgram = "kettlevane-no-such-browser-" + Guid.NewGuid().ToString("N");
         using var game = new BootedSession();
         Assert.True(game.BootIntoRoom(), "the room did not load");
         BootedGame.PastTheOpening(game.Host);
         var desk = GameState.Instance!.HelpshiftController;
+        desk.Settings = new ConfigSettings { HelpshiftDesktopUrl = HelpCentre };
         Assert.True(desk.IsActive);
 
         game.Host.Invoke(desk.ShowConversation);

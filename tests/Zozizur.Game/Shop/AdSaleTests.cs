@@ -20,8 +20,8 @@ public sealed class AdSaleTests : IDisposable
     public AdSaleTests()
     {
         // The sale's pictures are on the device, so it starts at once.
-        PurchasesController.SaleResourcesOverride = _ => new ReadyPictures();
-        _shop = new ShopFixture(ShopFixture.Purchases.Replace("</purchases>", AdSale + "</purchases>"), AdsFixture.Placement("ad_offer"));
+        _shop = new ShopFixture(purchases => purchases.SaleResourcesOverride = _ => new ReadyPictures(),
+            ShopFixture.Purchases.Replace("</purchases>", AdSale + "</purchases>"), AdsFixture.Placement("ad_offer"));
         _shop.State.PurchasesController.TryForceUpdateSale();
         // The ad button asks the device whether it is online; the headless host says no by default.
         KettleVane.Platform.Application.InternetReachabilityOverride = KettleVane.Platform.NetworkReachability.ReachableViaLocalAreaNetwork;
@@ -29,7 +29,6 @@ public sealed class AdSaleTests : IDisposable
 
     public void Dispose()
     {
-        PurchasesController.SaleResourcesOverride = null;
         _shop.Dispose();
     }
 

@@ -20,7 +20,6 @@ public sealed class RateDialogTests : IDisposable
     {
         TemplateRegistry.Register(nameof(RateWindow), NoticeWindowsTemplate.BuildRate);
         Application.UrlOpener = _opened.Add;
-        StoreLinks.Settings = static () => new ConfigSettings { StoreUrlHosts = "play.google.com apps.apple.com" };
         // The shipped rule asks from level 8 with 3 wins in a row and stops after 2 declines; progress is not the point here.
         Info.MinProgressLevel = 0;
         Controller.IsNetworkAvailable = () => Online;
@@ -30,7 +29,6 @@ public sealed class RateDialogTests : IDisposable
     {
         TemplateRegistry.Unregister(nameof(RateWindow));
         Application.UrlOpener = null;
-        StoreLinks.Settings = static () => Configs.Current;
         _shop.Dispose();
     }
 
@@ -98,22 +96,18 @@ public sealed class RateDialogTests : IDisposable
     [InlineData("")]
     public void i_have_a_problem_is_offered_only_with_a_support_desk_to_open_and_opens_its_page(string helpCentre)
     {
-        HelpshiftController.Settings = () => new ConfigSettings { HelpshiftDesktopUrl = helpCentre };
-        try
-        {
-            var manager = new RateDialogManager(_shop.WindowsHelper);
-            _shop.State.ManagerResolver!.AddManager(manager, this);
-            Play("WWW");
-            Assert.True(manager.ShowRateDialog());
-            _shop.Rig.Step(0.5f);
-            var problem = Assert.IsType<RateWindow>(_shop.Rig.Manager.CurrentWindow?.Window).TechSupportButton!;
-            Assert.Equal(helpCentre.Length > 0, problem.GameObject.ActiveSelf);
-            if (!problem.GameObject.ActiveSelf) return;
-            problem.SimulateClick();
-            Assert.Equal([HelpCentre], _opened);
-            Assert.True(Controller.State.IsTechSupportOpened);
-        }
-        finally { HelpshiftController.Settings = static () => Configs.Current; }
+        _shop.State.HelpshiftController.Settings = new ConfigSettings { HelpshiftDesktopUrl = helpCentre };
+        var manager = new RateDialogManager(_shop.WindowsHelper);
+        _shop.State.ManagerResolver!.AddManager(manager, this);
+        Play("WWW");
+        Assert.True(manager.ShowRateDialog());
+        _shop.Rig.Step(0.5f);
+        var problem = Assert.IsType<RateWindow>(_shop.Rig.Manager.CurrentWindow?.Window).TechSupportButton!;
+        Assert.Equal(helpCentre.Length > 0, problem.GameObject.ActiveSelf);
+        if (!problem.GameObject.ActiveSelf) return;
+        problem.SimulateClick();
+        Assert.Equal([HelpCentre], _opened);
+        Assert.True(Controller.State.IsTechSupportOpened);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using KettleVane.Platform;
 using KettleVane.Tests.Data;
 using Qor.Configs;
 using Zozizur.Core.Config;
+using Zozizur.Core.Controller;
 using Zozizur.Core.State;
 using Zozizur.Game.Tests.Ui;
 using Zozizur.Shop;
@@ -60,7 +61,12 @@ internal sealed class ShopFixture : IDisposable
 
     private sealed class Helper : CommonWindowsHelper;
 
-    public ShopFixture(string purchases = Purchases, params PlacementInfo[] placements)
+    public ShopFixture(string purchases = Purchases, params PlacementInfo[] placements) : this(null, purchases, placements)
+    {
+    }
+
+    /// <summary>As the plain fixture, with the purchases controller set up by the test before it loads.</summary>
+    public ShopFixture(Action<PurchasesController>? setUpPurchases, string purchases, params PlacementInfo[] placements)
     {
         Rig = new WindowsRig(s => s.Add<ShopWindow>().AsCached().Add<SaleWindow>().Add<PurchaseErrorWindow>().Add<PurchaseResultWindow>()
             .Add<OneTimeOfferConfirmWindow>().Add<EnergyWindow>().Add<BoostInventoryWindow>()
@@ -71,7 +77,7 @@ internal sealed class ShopFixture : IDisposable
         Config = ConfigXml.Parse<PurchasesConfig>(purchases);
         Configs.SetLatest(Config);
         if (placements.Length > 0) Configs.SetLatest(AdsConfig = new AdsConfig { Placements = [.. placements] });
-        State = ShippedGameState.CreateForTests(folder, new Context(Configs));
+        State = ShippedGameState.CreateForTests(folder, new Context(Configs), Store.PurchasesTable.With(setUpPurchases));
         new ShippedBundles().DownloadBundle("common_windows");
         Zozizur.Common.UI.CommonWindows.RewardWindowTemplates.Register();
         ShopWindowTemplates.Register();

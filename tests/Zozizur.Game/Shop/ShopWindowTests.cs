@@ -104,7 +104,7 @@ public sealed class ShopWindowTests : IDisposable
     {
         var opened = new List<string>();
         KettleVane.Platform.Application.UrlOpener = opened.Add;
-        HelpshiftController.Settings = () => new Zozizur.Context.ConfigSettings { HelpshiftDesktopUrl = helpCentre };
+        _shop.State.HelpshiftController.Settings = new Zozizur.Context.ConfigSettings { HelpshiftDesktopUrl = helpCentre };
         try
         {
             _shop.OpenShop(100);
@@ -118,7 +118,6 @@ public sealed class ShopWindowTests : IDisposable
         finally
         {
             KettleVane.Platform.Application.UrlOpener = null;
-            HelpshiftController.Settings = static () => Zozizur.Context.Configs.Current;
         }
     }
 

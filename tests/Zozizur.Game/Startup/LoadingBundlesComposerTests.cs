@@ -27,26 +27,25 @@ public sealed class LoadingBundlesComposerTests : IDisposable
 
     public void Dispose()
     {
-        LoadingContent.IsNetworkAvailable = static () => Application.InternetReachability != NetworkReachability.NotReachable;
-        LoadingContent.RestaurantVisitorNames = static _ => [];  // the visitors controller answers in the game
+        Application.InternetReachabilityOverride = null;
         GameState.ResetInstanceForTests();
         _host.Dispose();
     }
 
-    private HashSet<string> Compose(string target)
+    // The visitors controller answers in the game; these tests name the restaurant's visitors themselves.
+    private HashSet<string> Compose(string target, params string[] visitors)
     {
         var scene = _scenes.GetScene(target);
-        return new LoadingBundlesComposer(scene, _scenes.GetLoading(scene), _scenes, _loader).ComposeRequiredBundles();
+        return new LoadingBundlesComposer(scene, _scenes.GetLoading(scene), _scenes, _loader, _ => visitors).ComposeRequiredBundles();
     }
 
     [Fact]
     public void offline_a_room_switch_takes_its_content_bundles_but_no_visitor_and_never_a_downloaded_one()
     {
-        LoadingContent.IsNetworkAvailable = static () => false;
-        LoadingContent.RestaurantVisitorNames = static _ => ["Anna"];
+        Application.InternetReachabilityOverride = NetworkReachability.NotReachable;
         _loader.Downloaded.Add("loading_room");
 
-        var set = Compose("Room_GoodMorning");
+        var set = Compose("Room_GoodMorning", "Anna");
 
         Assert.Superset(new HashSet<string> { "room_goodmorning", "upgrades_goodmorning", "goodmorning_improvements_spritesetup", "tutorials" }, set);
         Assert.DoesNotContain(set, name => name.StartsWith("visitor_", StringComparison.Ordinal) || name.StartsWith("blog_event_", StringComparison.Ordinal));
@@ -56,10 +55,9 @@ public sealed class LoadingBundlesComposerTests : IDisposable
     [Fact]
     public void online_each_visitor_adds_its_lower_cased_bundle()
     {
-        LoadingContent.IsNetworkAvailable = static () => true;
-        LoadingContent.RestaurantVisitorNames = static _ => ["Anna", "BigTom"];
+        Application.InternetReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork;
 
-        var set = Compose("Room_GoodMorning");
+        var set = Compose("Room_GoodMorning", "Anna", "BigTom");
 
         Assert.Contains("visitor_anna", set);
         Assert.Contains("visitor_bigtom", set);

@@ -94,7 +94,7 @@ public sealed class ServeConcreteDishBlogTaskViewProvider(GameState state) : Def
         if (DishSpriteCreator.SafeInstance is { } ready) return ready;
         try
         {
-            _ = DishSpriteCreator.LoaderSource();
+            _ = DishSpriteCreator.GameLoader;
         }
         catch (InvalidOperationException)
         {

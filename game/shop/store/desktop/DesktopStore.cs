@@ -14,9 +14,6 @@ public static class DesktopStore
     /// <summary>The sheet the store asks the player on; tests put a scripted one here.</summary>
     public static IPurchaseSheet Sheet { get; set; } = new PurchaseSheetPresenter();
 
-    /// <summary>The folder of the store's own book (tests point it elsewhere); beside the saves by default.</summary>
-    public static Func<string> Folder { get; set; } = static () => AppPaths.PersistentDataPath;
-
     /// <summary>A services server is named: purchases can be validated, so the store may sell.</summary>
     public static bool HasServer => Address is not null;
 
@@ -24,7 +21,8 @@ public static class DesktopStore
 
     public static PurchaseWrapper CreateWrapper(PurchasesController controller, IPurchaseDataProvider provider)
     {
-        var queue = new DesktopStoreQueue(Folder());
+        // The store's own book lives beside the saves of the game whose purchases it holds.
+        var queue = new DesktopStoreQueue(controller.Owner.Folder);
         var address = Address;
         // Receipts belong to the profile signed in on the backend, which the server checks against the session sent along.
         var server = address is null

@@ -9,10 +9,6 @@ public static class PushMessaging
 {
     private static readonly List<string> _calls = [];
 
-    // Events of a platform service, process-wide as the service is: whoever listens subscribes, nothing is wired.
-    public static event Action<PushMessage>? MessageReceived;
-    public static event Action<string>? TokenReceived;
-
     public static IReadOnlyList<string> Calls => _calls;
 
     public static void Subscribe(string topic) => _calls.Add("subscribe " + topic);
@@ -21,13 +17,19 @@ public static class PushMessaging
     public static void DeleteToken() => _calls.Add("delete_token");
     public static void RequestPermission() => _calls.Add("request_permission");
 
-    public static void Deliver(PushMessage message) => MessageReceived?.Invoke(message);
-    public static void DeliverToken(string token) => TokenReceived?.Invoke(token);
+    // The game is the service's one listener, and hears it only once it has started messaging.
+    public static void Deliver(PushMessage message)
+    {
+        if (KettleVaneContext.FirebaseMessagingInited) KettleVaneContext.OnMessageReceived(message);
+    }
+
+    public static void DeliverToken(string token)
+    {
+        if (KettleVaneContext.FirebaseMessagingInited) KettleVaneContext.OnTokenReceived(token);
+    }
 
     internal static void ResetForTests()
     {
         _calls.Clear();
-        MessageReceived = null;
-        TokenReceived = null;
     }
 }

@@ -15,7 +15,7 @@ public sealed class BlogEventsLoadingBundleProcessor : ILoadingBundleProcessor
 
     public void GetBundlesToDownload(SceneName scene, HashSet<string> bundles)
     {
-        if (!LoadingContent.IsNetworkAvailable() || LoadingContent.ActiveBlogEventBundles() is not { } names) return;
+        if (!LoadingContent.IsNetworkAvailable || LoadingContent.ActiveBlogEventBundles() is not { } names) return;
         foreach (var name in names) bundles.AddIfNotEmpty(name);
     }
 

@@ -16,11 +16,10 @@ public static class LoadingContent
 {
     public static BundleController? Bundles => GameState.Instance?.BundleController;
 
-    public static Func<bool> IsNetworkAvailable { get; set; } =
-        static () => Application.InternetReachability != NetworkReachability.NotReachable;
+    public static bool IsNetworkAvailable => Application.InternetReachability != NetworkReachability.NotReachable;
 
     /// <summary>The configured visitors of a restaurant, without the player's own selection.</summary>
-    public static Func<string, IReadOnlyList<string>> RestaurantVisitorNames { get; set; } = static restaurant =>
+    public static IReadOnlyList<string> RestaurantVisitorNames(string restaurant) =>
         GameState.Instance?.VisitorsController?.GetRestaurantVisitorNames(restaurant, false) ?? [];
 
     /// <summary>The active blog event's bundles (content, start window, dialog characters), or none without an event.</summary>

@@ -6,7 +6,8 @@ using Zozizur.Manager;
 namespace Zozizur.Utils.Loading;
 
 /// <summary>Online only: the restaurant's configured visitors, each in its own bundle.</summary>
-public sealed class VisitorsLoadingBundleProcessor : ILoadingBundleProcessor
+/// <param name="visitorNames">A restaurant's configured visitors.</param>
+public sealed class VisitorsLoadingBundleProcessor(Func<string, IReadOnlyList<string>> visitorNames) : ILoadingBundleProcessor
 {
     // The visitors controller downloads the lower-cased name; the whole name is lower-cased here too, or every
     // switch would ask for a bundle that does not exist.
@@ -16,8 +17,8 @@ public sealed class VisitorsLoadingBundleProcessor : ILoadingBundleProcessor
 
     public void GetBundlesToDownload(SceneName scene, HashSet<string> bundles)
     {
-        if (!LoadingContent.IsNetworkAvailable()) return;
-        foreach (var visitor in LoadingContent.RestaurantVisitorNames(scene.GetRestaurantName()))
+        if (!LoadingContent.IsNetworkAvailable) return;
+        foreach (var visitor in visitorNames(scene.GetRestaurantName()))
             if (!string.IsNullOrEmpty(visitor)) bundles.AddIfNotEmpty(GetBundleName(visitor));
     }
 

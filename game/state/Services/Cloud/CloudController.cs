@@ -45,9 +45,11 @@ public sealed class CloudController : BaseStateController<BaseState, BaseState>
         _onAppearanceChanged = UpdatePlayerAppearance;
     }
 
-    // A static test seam: the controller remakes its implementation on every sign-in, long after the table ran.
-    /// <summary>Makes an implementation (authorized or not) while the cloud is on; none gives the disabled one.</summary>
-    public static Func<bool, ICloudController?>? ImplementationFactory { get; set; }
+    /// <summary>
+    /// Makes an implementation (authorized or not) while the cloud is on, in place of the build's own; tests set it
+    /// before the load, and every later sign-in asks it again.
+    /// </summary>
+    internal Func<bool, ICloudController?>? ImplementationFactory { get; set; }
 
     public ICloudConnector? AnonymousConnector => _anonymousImplementation?.Connector;
     public ICloudConnector? AuthorizedConnector => _authorizedImplementation?.Connector;

@@ -11,9 +11,7 @@ namespace Zozizur.Core.Controller.Inbox;
 /// </summary>
 public sealed record MailPolicy(string SenderId, IReadOnlyCollection<string> UrlHosts, int MaxRewards, int MaxRewardValue)
 {
-    internal static MailPolicy? Override { get; set; }
-
-    public static MailPolicy Current => Override ?? FromSettings(Configs.Current);
+    public static MailPolicy Current => FromSettings(Configs.Current);
 
     public static MailPolicy FromSettings(ConfigSettings s) => new(s.InboxMailSenderId,
         s.InboxUrlHosts.Split([',', ' ', ';'], StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries), s.InboxMaxRewardsPerLetter,

@@ -24,9 +24,8 @@ public sealed class HelpshiftController : BaseStateController<HelpshiftControlle
         _requestManager = requestManager ?? new WebRequestManager(CorvexContext.Instance, (_, format, args) => Log.TraceErrorFormat(LogTag.Web, format, args),
             e => Log.TraceException(e, true));
 
-    // A static as the build settings are: the desk's address is the build's, not a scene's.
-    /// <summary>The build settings read here; tests put their own in place.</summary>
-    internal static Func<ConfigSettings> Settings { get; set; } = static () => Configs.Current;
+    /// <summary>The build settings the desk's addresses and key come from; tests give this game state's desk their own.</summary>
+    internal ConfigSettings Settings { get; set; } = Configs.Current;
 
     public static bool IsAvailable => !Application.IsEditor;
 
@@ -34,7 +33,7 @@ public sealed class HelpshiftController : BaseStateController<HelpshiftControlle
     /// Support can be opened: this build's desk is its help-centre page, so without the page's address (a build
     /// setting) there is nothing to open and the buttons that lead here stay away.
     /// </summary>
-    public bool IsActive => IsAvailable && Application.IsWebAddress(Settings().HelpshiftDesktopUrl);
+    public bool IsActive => IsAvailable && Application.IsWebAddress(Settings.HelpshiftDesktopUrl);
 
     public bool SupportWasOpened => _state.FaqWasShown || _state.ConversationWasShown;
 
@@ -55,7 +54,7 @@ public sealed class HelpshiftController : BaseStateController<HelpshiftControlle
     /// <summary>Posts a text to an issue; resolves with the response whatever it is, or a failed one without a key or with a bad id.</summary>
     public Promise<WebResponse> SendMessage(string issueId, string message)
     {
-        var settings = Settings();
+        var settings = Settings;
         if (string.IsNullOrEmpty(settings.HelpshiftRestApiKey) || string.IsNullOrEmpty(settings.HelpshiftApiUrl) || !IsIssueNumber(issueId))
             return Promise<WebResponse>.Resolved(WebResponse.Invalid);
         if (!ServiceSwitches.IsProduction) message = "QA\n\n" + message + "\n";
@@ -68,9 +67,9 @@ public sealed class HelpshiftController : BaseStateController<HelpshiftControlle
 
     public static bool IsIssueNumber(string? issueId) => !string.IsNullOrEmpty(issueId) && issueId.Length <= 18 && issueId.All(char.IsAsciiDigit);
 
-    private static void OpenHelpCentre()
+    private void OpenHelpCentre()
     {
-        var url = Settings().HelpshiftDesktopUrl;
+        var url = Settings.HelpshiftDesktopUrl;
         if (!string.IsNullOrEmpty(url)) Application.OpenUrl(url);
     }
 

@@ -12,9 +12,6 @@ namespace Zozizur.Common.UI.CommonWindows;
 /// </summary>
 public static class StoreLinks
 {
-    /// <summary>The build settings read here; tests put their own in place.</summary>
-    internal static Func<ConfigSettings> Settings { get; set; } = static () => Configs.Current;
-
     public static bool TryOpen(string? link)
     {
         if (!IsAllowed(link))
@@ -28,7 +25,7 @@ public static class StoreLinks
     public static bool IsAllowed(string? link)
     {
         if (string.IsNullOrEmpty(link) || !Uri.TryCreate(link, UriKind.Absolute, out var uri) || uri.Scheme != Uri.UriSchemeHttps) return false;
-        var hosts = Settings().StoreUrlHosts.Split([',', ' ', ';'], StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        var hosts = Configs.Current.StoreUrlHosts.Split([',', ' ', ';'], StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         return hosts.Any(h => string.Equals(h, uri.Host, StringComparison.OrdinalIgnoreCase));
     }
 }

@@ -23,7 +23,7 @@ internal sealed class BlogWindowRig : IDisposable
         Controller.ClockForTests = () => Now;
         // The dish rows draw their dishes from the kitchen's food templates, as in the booted game.
         Zozizur.Kitchen.Scene.KitchenGoodMorningPrefabs.Register();
-        Zozizur.Common.DishSpriteCreator.LoaderSource = () => Windows.Bundles;
+        Zozizur.Common.DishSpriteCreator.CreateOver(Windows.Bundles);
         Blog = Windows.Add(new BlogManager(GameState.Instance!, Windows.Helper));
         Blog.TasksManager!.BundlesLoader = Windows.Bundles;
         Blog.Init(true);
@@ -88,7 +88,6 @@ internal sealed class BlogWindowRig : IDisposable
         if (_endEpisode is var (disabled, coef, min) && Controller.EndEpisodeSettings is { } settings)
             (settings.Disabled, settings.SoftToBlogXpCoef, settings.MinSoftAmount) = (disabled, coef, min);
         foreach (var info in _events) Controller.Config!.Events.Remove(info);
-        Zozizur.Common.DishSpriteCreator.LoaderSource = static () => Zozizur.Context.KettleVaneContext.Instance.BundlesLoader;
         Windows.State.ManagerResolver?.RemoveManager<BlogManager>();
         Windows.Dispose();
     }

@@ -27,14 +27,12 @@ public sealed class DesktopStoreOnlineTests : IClassFixture<OnlineServer>, IDisp
         ServiceSwitches.CommandLineServicesUrl = online.Server.Url;
         // A test build: the sheet offers the store's other answers too.
         ServiceSwitches.ProductionOverride = false;
-        DesktopStore.Folder = () => _fx.Folder;
         DesktopStore.Sheet = new Answering(_answers);
     }
 
     public void Dispose()
     {
         DesktopStore.Sheet = new PurchaseSheetPresenter();
-        DesktopStore.Folder = static () => AppPaths.PersistentDataPath;
         ServiceSwitches.CommandLineServicesUrl = null;
         ServiceSwitches.ProductionOverride = null;
         Application.InternetReachabilityOverride = NetworkReachability.NotReachable;

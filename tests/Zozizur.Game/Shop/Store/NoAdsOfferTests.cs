@@ -19,8 +19,6 @@ public sealed class NoAdsOfferTests : IDisposable
     public void Dispose()
     {
         EventManager.Unsubscribe<SaleStarted>(OnStarted);
-        PurchasesController.SaleResourcesOverride = null;
-        PurchasesController.IapControllerOverride = null;
         KettleVane.Platform.Application.InternetReachabilityOverride = KettleVane.Platform.NetworkReachability.NotReachable;
         _fx.Dispose();
     }
@@ -28,8 +26,7 @@ public sealed class NoAdsOfferTests : IDisposable
     [Fact]
     public void offline_the_offer_that_cannot_be_bought_is_not_shown_or_announced()
     {
-        PurchasesController.SaleResourcesOverride = _ => new ReadyPictures();
-        _fx.Start(null);
+        _fx.Start(PurchasesTable.With(purchases => purchases.SaleResourcesOverride = _ => new ReadyPictures()));
 
         var offline = NoAdsOfferManager.Create(null);
 
@@ -43,9 +40,11 @@ public sealed class NoAdsOfferTests : IDisposable
     {
         KettleVane.Platform.Application.InternetReachabilityOverride = KettleVane.Platform.NetworkReachability.ReachableViaLocalAreaNetwork;
         var store = new ScriptedStore();
-        PurchasesController.IapControllerOverride = c => new CorvexIapController(c, p => new Qor.CorvexPurchaseWrapper.PurchaseWrapper(p, true, store, store));
-        PurchasesController.SaleResourcesOverride = _ => new ReadyPictures("summer_sale");
-        var state = _fx.Start(null);
+        var state = _fx.Start(PurchasesTable.With(purchases =>
+        {
+            purchases.IapControllerOverride = c => new CorvexIapController(c, p => new Qor.CorvexPurchaseWrapper.PurchaseWrapper(p, true, store, store));
+            purchases.SaleResourcesOverride = _ => new ReadyPictures("summer_sale");
+        }));
         var waiting = NoAdsOfferManager.Create(null);
         Assert.True(waiting.HasNoAdsOffer);
         Assert.False(waiting.IsNoAdsOfferAvailableOnMeta);

@@ -31,15 +31,14 @@ public sealed class StorePurchaseTests : IDisposable
     private StorePurchaseTests(Func<IPurchaseDataProvider, IPurchaseDataProvider>? provider)
     {
         Application.InternetReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork;
-        PurchasesController.IapControllerOverride = c => new CorvexIapController(c, p => new PurchaseWrapper(provider?.Invoke(p) ?? p, true, _store, _store));
-        _state = _fx.Start(null);
+        _state = _fx.Start(PurchasesTable.With(purchases =>
+            purchases.IapControllerOverride = c => new CorvexIapController(c, p => new PurchaseWrapper(provider?.Invoke(p) ?? p, true, _store, _store))));
         EventManager.Subscribe<Purchase_Started>(this, e => _events.Add("started " + e.PurchaseName));
         EventManager.Subscribe<Purchase_Finished>(this, e => _events.Add($"finished {e.Product?.Name} {e.Result} {e.FailReason}"));
     }
 
     public void Dispose()
     {
-        PurchasesController.IapControllerOverride = null;
         Application.InternetReachabilityOverride = NetworkReachability.NotReachable;
         _fx.Dispose();
     }
@@ -206,7 +205,6 @@ public sealed class StorePurchaseTests : IDisposable
     [Fact]
     public void without_a_services_address_the_store_is_off_and_nothing_can_be_bought()
     {
-        PurchasesController.IapControllerOverride = null;
         var state = _fx.Start(null);
         _fx.ClearLog();
 
@@ -244,15 +242,14 @@ public sealed class EmptyPurchaseTests : IDisposable
     {
         Application.InternetReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork;
         var store = new ScriptedStore();
-        PurchasesController.IapControllerOverride = c => new CorvexIapController(c, p => new PurchaseWrapper(new Empty(p), true, store, store));
-        _fx.Start(null);
+        _fx.Start(PurchasesTable.With(purchases =>
+            purchases.IapControllerOverride = c => new CorvexIapController(c, p => new PurchaseWrapper(new Empty(p), true, store, store))));
         EventManager.Subscribe<Purchase_Started>(this, e => _events.Add("started"));
         EventManager.Subscribe<Purchase_Finished>(this, e => _events.Add("finished " + e.Result));
     }
 
     public void Dispose()
     {
-        PurchasesController.IapControllerOverride = null;
         Application.InternetReachabilityOverride = NetworkReachability.NotReachable;
         _fx.Dispose();
     }

@@ -26,12 +26,11 @@ public sealed class DishSpriteCreatorTests : IDisposable
         {
             ["Food_Plate"] = Food("Plate"), ["Food_FriedEggsReady"] = Food("FriedEggsReady"), ["Food_JuiceReady"] = Food("JuiceReady"),
         };
-        DishSpriteCreator.LoaderSource = () => _bundles;
+        DishSpriteCreator.CreateOver(_bundles);
     }
 
     public void Dispose()
     {
-        DishSpriteCreator.LoaderSource = static () => Zozizur.Context.KettleVaneContext.Instance.BundlesLoader;
         GameState.ResetInstanceForTests();
         _log.Dispose();
     }

@@ -63,7 +63,7 @@ public class CommonWindowsSheetGpuTests
         // The kitchen's food templates, as the game registers them at boot with the kitchen scene.
         Zozizur.Kitchen.Scene.KitchenGoodMorningPrefabs.Register();
         var bundles = new ShippedBundles();
-        DishSpriteCreator.LoaderSource = () => bundles;
+        DishSpriteCreator.CreateOver(bundles);
         try
         {
             var promise = DishSpriteCreator.Instance.GetOrCreateDishSprite("GoodMorning", "FriedEggsAlias04");
@@ -81,7 +81,6 @@ public class CommonWindowsSheetGpuTests
         }
         finally
         {
-            DishSpriteCreator.LoaderSource = static () => KettleVaneContext.Instance.BundlesLoader;
             GameState.ResetInstanceForTests();
         }
     }

@@ -37,12 +37,16 @@ public sealed class AccountWindowsTests : IDisposable
     {
         ServiceSwitches.CloudOverride = true;
         ServiceSwitches.ProductionOverride = false;
-        CloudController.ImplementationFactory = authorized => authorized ? _platform : new FakeAccount(authorized: false) { IsLoggedIn = true };
         var slow = new BrainCloudWrapper(new InMemoryStorage(), new SlowTransport());
         slow.Init("http://slow/dispatcherv2", "secret", "app", "1.0.0.0");
         BrainCloudWrapperHolder.Use(slow);
         _rig = new PopupRig(s => s.ForType(WindowContentType.Embedded)
-            .Add<LoginWindow>().Add<LogoutConfirmWindow>().Add<LoginResultWindow>().Add<ProfileDeleteWindow>());
+            .Add<LoginWindow>().Add<LogoutConfirmWindow>().Add<LoginResultWindow>().Add<ProfileDeleteWindow>(), state =>
+        {
+            Zozizur.Core.State.ShippedControllerTable.AddTo(state);
+            ((CloudController)state.GetController("cloud")!).ImplementationFactory =
+                authorized => authorized ? _platform : new FakeAccount(authorized: false) { IsLoggedIn = true };
+        });
         Application.InternetReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork;
         UiTexts.Translator = key => LocaleController.CanTranslate(key) ? LocaleController.Translate(key) : null;
         new ShippedBundles().DownloadBundle("common_windows");
@@ -58,9 +62,7 @@ public sealed class AccountWindowsTests : IDisposable
         foreach (var name in new[] { nameof(LoginWindow), nameof(LogoutConfirmWindow), nameof(LoginResultWindow), nameof(ProfileDeleteWindow) })
             TemplateRegistry.Unregister(name);
         _auth?.DeInit();
-        CloudController.ImplementationFactory = null;
         BrainCloudWrapperHolder.DestroyInstance();
-        HelpshiftController.Settings = static () => Configs.Current;
         Application.InternetReachabilityOverride = null;
         UiTexts.Translator = _translator;
         _rig.Dispose();
@@ -250,7 +252,7 @@ public sealed class AccountWindowsTests : IDisposable
     {
         var (listener, requests, url) = Desk(status);
         using var _ = listener;
-        HelpshiftController.Settings = () => new ConfigSettings { HelpshiftApiUrl = url, HelpshiftRestApiKey = "kv_support_1" };
+        _rig.State.HelpshiftController.Settings = new ConfigSettings { HelpshiftApiUrl = url, HelpshiftRestApiKey = "kv_support_1" };
         var manager = SignedInForDeletion();
         // The pipeline keeps its own id; it never sends here, the network being unreachable to it.
         var analytics = new Qor.Analytics.GameAnalytics(new Qor.Analytics.Custom.CustomAnalyticsSettings(new GameObject("analytics"), "GooglePlay",
@@ -280,7 +282,7 @@ public sealed class AccountWindowsTests : IDisposable
     {
         var (listener, _, url) = Desk(500);
         using var _l = listener;
-        HelpshiftController.Settings = () => new ConfigSettings { HelpshiftApiUrl = url, HelpshiftRestApiKey = "kv_support_1" };
+        _rig.State.HelpshiftController.Settings = new ConfigSettings { HelpshiftApiUrl = url, HelpshiftRestApiKey = "kv_support_1" };
         var manager = SignedInForDeletion();
 
         Assert.False(Settle(manager.SendProfileDeleteRequest()));
@@ -295,7 +297,7 @@ public sealed class AccountWindowsTests : IDisposable
     {
         var (listener, _, url) = Desk(200);
         using var _l = listener;
-        HelpshiftController.Settings = () => new ConfigSettings { HelpshiftApiUrl = url, HelpshiftRestApiKey = "kv_support_1" };
+        _rig.State.HelpshiftController.Settings = new ConfigSettings { HelpshiftApiUrl = url, HelpshiftRestApiKey = "kv_support_1" };
         _platform.DeleteAnswer = () => Promise.Rejected(new BrainCloudException("PlayerState", "DeleteUser", 403, 40303, "not allowed"));
         var manager = SignedInForDeletion();
 
@@ -308,7 +310,7 @@ public sealed class AccountWindowsTests : IDisposable
     [Fact]
     public void Without_a_support_address_or_a_signed_in_account_nothing_is_sent_and_the_deletion_fails()
     {
-        HelpshiftController.Settings = static () => new ConfigSettings();
+        _rig.State.HelpshiftController.Settings = new ConfigSettings();
         var manager = SignedInForDeletion();
         Assert.False(Settle(manager.SendProfileDeleteRequest()));
         Assert.Equal(0, _platform.Deletes);
@@ -325,7 +327,7 @@ public sealed class AccountWindowsTests : IDisposable
     {
         var (listener, _, url) = Desk(200);
         using var _l = listener;
-        HelpshiftController.Settings = () => new ConfigSettings { HelpshiftApiUrl = url, HelpshiftRestApiKey = "kv_support_1" };
+        _rig.State.HelpshiftController.Settings = new ConfigSettings { HelpshiftApiUrl = url, HelpshiftRestApiKey = "kv_support_1" };
         var manager = SignedInForDeletion();
 
         manager.ShowProfileDeleteWindow();

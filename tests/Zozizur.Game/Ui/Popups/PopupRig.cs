@@ -16,12 +16,13 @@ internal sealed class PopupRig : IDisposable
     public readonly FakeConfigsLoader Configs = new(Shipped.ConfigsLoader);
     public readonly GameState State;
 
-    public PopupRig(Action<Zozizur.Windows.WindowContentSetup>? table = null)
+    /// <param name="controllers">The game state's controller table; the game's own unless a test needs its own.</param>
+    public PopupRig(Action<Zozizur.Windows.WindowContentSetup>? table = null, Action<GameState>? controllers = null)
     {
         Windows = new WindowsRig(table);
         var folder = Path.Combine(Windows.Host.DataDir, "saves");
         Directory.CreateDirectory(folder);
-        State = ShippedGameState.CreateForTests(folder, new Context(Configs));
+        State = ShippedGameState.CreateForTests(folder, new Context(Configs), controllers);
     }
 
     public T Add<T>(T manager) where T : Zozizur.Core.Manager.BaseManager

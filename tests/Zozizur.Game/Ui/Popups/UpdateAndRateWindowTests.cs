@@ -23,7 +23,6 @@ public sealed class UpdateAndRateWindowTests : IDisposable
         TemplateRegistry.Register(nameof(ForceUpdateWindow), NoticeWindowsTemplate.BuildForceUpdate);
         TemplateRegistry.Register(nameof(RateWindow), NoticeWindowsTemplate.BuildRate);
         Application.UrlOpener = _opened.Add;
-        StoreLinks.Settings = static () => new ConfigSettings { StoreUrlHosts = "play.google.com apps.apple.com" };
     }
 
     public void Dispose()
@@ -31,7 +30,6 @@ public sealed class UpdateAndRateWindowTests : IDisposable
         TemplateRegistry.Unregister(nameof(ForceUpdateWindow));
         TemplateRegistry.Unregister(nameof(RateWindow));
         Application.UrlOpener = null;
-        StoreLinks.Settings = static () => Configs.Current;
         UiTexts.Translator = _translator;
         _rig.Dispose();
     }
