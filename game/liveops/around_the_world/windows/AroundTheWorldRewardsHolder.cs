@@ -16,6 +16,7 @@ public sealed class AroundTheWorldRewardsHolder : Behaviour
     public AtwBoardSprites? Sprites;
     public RectTransform? NormalFlyingRewardsHolder;
     public RectTransform? GoldenFlyingRewardsHolder;
+    public AtwBlackout? Blackout;
 
     /// <summary>Where the flying copies of normal or golden rewards are drawn; none when the window has no such layer.</summary>
     public Transform? FlyingLayer(bool golden) => golden ? GoldenFlyingRewardsHolder ?? NormalFlyingRewardsHolder : NormalFlyingRewardsHolder;

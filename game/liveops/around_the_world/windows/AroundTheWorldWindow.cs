@@ -272,7 +272,7 @@ public sealed class AroundTheWorldWindow : BaseWindow
                         CollectiblesView.UpdateCollectibles(false);
                         if (name is not null && CollectiblesView.CollectibleViews.TryGetValue(name, out var view))
                             view.StartCounterAnimation();
-                    });
+                    }, CollectiblesView.Transform);
                 break;
             }
         }
@@ -282,7 +282,7 @@ public sealed class AroundTheWorldWindow : BaseWindow
             if (golden && RewardsTarget is { } counters)
                 flown |= Fly(goldenIcon, true, counters, null);
             else if (GoldenRewards?.GetAddRewardAnimation(premium, null) is { Target: { } slot } added)
-                flown |= Fly(goldenIcon, true, slot, added.Landed);
+                flown |= Fly(goldenIcon, true, slot, added.Landed, GoldenRewards.Transform);
             else
                 GoldenRewards?.SetupRewards();
         }
@@ -290,10 +290,16 @@ public sealed class AroundTheWorldWindow : BaseWindow
             _wait = Math.Max(_wait, AtwRewardFlight.Duration);
     }
 
-    private bool Fly(Image icon, bool golden, Transform target, Action? landed)
+    private bool Fly(Image icon, bool golden, Transform target, Action? landed, Transform? landsIn = null)
     {
         var layer = RewardsHolder?.FlyingLayer(golden) ?? GameObject.Transform;
-        AtwRewardFlight.Launch(icon, layer, () => target.Position, landed);
+        var blackout = RewardsHolder?.Blackout;
+        blackout?.FlightStarted(landsIn);
+        AtwRewardFlight.Launch(icon, layer, () => target.Position, () =>
+        {
+            landed?.Invoke();
+            blackout?.FlightLanded();
+        });
         return true;
     }
 

@@ -101,7 +101,12 @@ public static class AroundTheWorldWindowTemplates
         b.Find("Panel/Hint")!.SetActive(false);
         window.RollDiceButton = button;
 
-        // The flying copies of what the tiles pay, over everything they fly to; the golden parts above the rest.
+        // The board dims behind rewards in flight; the flying copies go over everything they fly to, golden above the rest.
+        var dim = kit.Picture("Panel/Blackout", "white", 0, 0, 2560, 1400, new Color(0f, 0f, 0f, 0f));
+        dim.RaycastTarget = false;
+        window.RewardsHolder.Blackout = b.Add<AtwBlackout>("Panel/Blackout");
+        window.RewardsHolder.Blackout.Image = dim;
+        b.Find("Panel/Blackout")!.SetActive(false);
         window.RewardsHolder.NormalFlyingRewardsHolder = kit.Rect("Panel/FlyingRewards", 0, 0, 2560, 1400);
         window.RewardsHolder.GoldenFlyingRewardsHolder = kit.Rect("Panel/FlyingGoldenRewards", 0, 0, 2560, 1400);
 

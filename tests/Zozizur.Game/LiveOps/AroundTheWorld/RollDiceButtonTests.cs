@@ -123,4 +123,40 @@ public sealed class RollDiceButtonTests : IDisposable
         Assert.True(golden.GetSiblingIndex() > normal.GetSiblingIndex(), "golden parts fly under the normal ones");
         Assert.Empty(rig.Fixture.Errors);
     }
+    [Fact]
+    public void the_board_dims_behind_rewards_in_flight_with_the_golden_row_above_and_clears_once_they_landed()
+    {
+        var (board, manager) = _board.Running();
+        var rig = _board.Rig;
+        var run = board.CurrentEvent!;
+        var expensive = run.Lap.FindIndex(t => t.Type == AtwTileType.ExpensiveReward) + 1;
+        Assert.True(expensive > 0, "the shipped lap has no expensive square");
+        run.CurrentTile = expensive - 1;
+        run.PlayerMoves = [expensive];
+        run.PlayerNextMoveIndex = 0;
+        board.AddTickets(board.TicketsPerRoll);
+        var atw = _board.Open(manager);
+        var blackout = atw.RewardsHolder!.Blackout!;
+        var row = atw.GoldenRewards!.Transform;
+        var rowIndex = row.GetSiblingIndex();
+        Assert.False(blackout.GameObject.ActiveSelf);
+
+        atw.RollDiceButton!.Button!.SimulateClick();
+        var darkest = 0f;
+        var rowAbove = false;
+        AtwBoardRig.RunUntil(rig, () =>
+        {
+            if (blackout.FlightsInTheAir > 0)
+            {
+                darkest = Math.Max(darkest, blackout.Alpha);
+                rowAbove |= row.GetSiblingIndex() > blackout.Transform.GetSiblingIndex();
+            }
+            return darkest > 0f && !atw.IsSequencePlaying && !blackout.GameObject.ActiveSelf;
+        }, "the board never dimmed and cleared round the expensive square's rewards");
+
+        Assert.InRange(darkest, 0.3f, AtwBlackout.BlackoutAlpha);
+        Assert.True(rowAbove, "the golden row stayed under the dimming while its reward flew in");
+        Assert.Equal(rowIndex, row.GetSiblingIndex());
+        Assert.Empty(rig.Fixture.Errors);
+    }
 }
