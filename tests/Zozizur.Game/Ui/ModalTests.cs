@@ -49,7 +49,8 @@ public class ModalTests
         Assert.Equal(1, hudTaps);
 
         var a = rig.Open<AWindow>()!;
-        rig.Host.Step(40);
+        // The window's content may load off the frame; wait for the window itself, not a count of frames.
+        Assert.True(rig.Host.StepUntilLoaded(() => a.Controller.State == WindowController.WindowState.Shown && !a.Controller.IsTapGuarded), "the window never finished opening");
         Tap();
         Assert.Equal(1, hudTaps);
         Assert.True(a.Controller.IsVisible);
