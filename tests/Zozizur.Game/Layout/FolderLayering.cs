@@ -12,9 +12,6 @@ internal static class FolderLayering
 
     public static readonly IReadOnlyDictionary<string, string> BackEdges = new Dictionary<string, string>
     {
-        ["state → progress"] = "the save records of the autobalance name its state type, and the cloud's conflict summary reads the progress and economy controllers",
-        ["state → liveops"] = "the tournaments' saved records name their division type, and the cloud's summary reads the tournament rank",
-        ["state → room"] = "the save type table names the blog's record, and the cloud's summary reads the calendar and vanity controllers",
         ["progress → kitchen"] = "the visitors controller keeps the kitchen's visitor view pool",
         ["progress → rewards"] = "the energy controller answers the energy manager",
         ["progress → shop"] = "the rewards read the no-ads flag of the ads controller",
