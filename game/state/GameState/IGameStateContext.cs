@@ -9,4 +9,7 @@ public interface IGameStateContext
 
     /// <summary>A save from a newer client was met: the version check asks for the forced update.</summary>
     void SetAsDeprecatedVersion();
+
+    /// <summary>Where the notifications switch starts or withdraws the push token; none where nothing is pushed.</summary>
+    IPushMessagingSwitch? PushMessaging => null;
 }
