@@ -66,13 +66,13 @@ public sealed partial class KettleVaneContext : SingleInstance<KettleVaneContext
             var windows = InitWindowManager(BundlesLoader, GamePause.Instance);
             windows.GoEntryPoint = () => LoadingService.GoEntryPoint(false);
         }
-        WindowManager!.Services = StartupHooks.Windows(LoadingService);
+        WindowManager!.Services = StartupHooks.Windows(LoadingService, static () => CurrentState);
         DevicePlatformProvider = new DevicePlatformProvider(AppStoreResolver);
         GameAnalytics = AnalyticsInitializer.TryConnect(CorvexContext.GameObject, DevicePlatformProvider.Store,
-            (Version ?? GameState.ClientVersion).ClientShortVerString) ?? GameAnalytics;
+            (Version ?? GameState.ClientVersion).ClientShortVerString, static () => CurrentState) ?? GameAnalytics;
         SetCrashlyticsId();
         GameAnalytics.Facade.SetUserProperty(DevicePlatformProperty, DevicePlatformProvider.DevicePlatform);
-        AdSystem = AdSystemInitializer.InitAdSystem(OnIpResolved);
+        AdSystem = AdSystemInitializer.InitAdSystem(OnIpResolved, static () => CurrentState);
         AdvertisingIdResolver.DetectAdvertisingId(OnAdvertisingIdDetected);
         AudioSettings.Switches = static () => Sound is { } sound ? (sound.MusicEnabled, sound.SoundsEnabled) : null;
         var configs = ConfigsLoader;

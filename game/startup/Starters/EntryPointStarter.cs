@@ -108,7 +108,7 @@ public sealed class EntryPointStarter : CommonStarter<EntryPointStarter>
     {
         _initTime = -1f;
         var service = KettleVaneContext.Instance.LoadingService;
-        var progress = GameState.Instance?.ProgressController;
+        var progress = State?.ProgressController;
         var fresh = progress is null
             || (progress.MaxProgressLevel.Equals(new LevelId(new KitchenId(FirstEpisode), 0, LevelHandlerType.Normal))
                 && progress.FinishedEpisodes.Count == 0);
