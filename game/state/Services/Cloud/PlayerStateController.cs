@@ -213,7 +213,7 @@ public sealed class PlayerStateController : BaseStateController<PlayerStateContr
         if (_cloudState is null || !ReferenceEquals(_boundConnector, connector))
         {
             _cloudState = new JsonCloudPlayerStateController<StateData>(connector, new StateDataComparator(Owner), StateDefaults.EntityType,
-                StateDefaults.MinInterval, JsonUtils.Serializer, new StateDataRawHandler());
+                StateDefaults.MinInterval, JsonUtils.Serializer, new StateDataRawHandler(Owner));
             _boundConnector = connector;
         }
         return _cloudState;
