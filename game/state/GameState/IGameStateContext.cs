@@ -1,4 +1,6 @@
+using Qor.Bundles;
 using Qor.Configs;
+using Zozizur;
 
 namespace Zozizur.Core.State;
 
@@ -12,4 +14,7 @@ public interface IGameStateContext
 
     /// <summary>Where the notifications switch starts or withdraws the push token; none where nothing is pushed.</summary>
     IPushMessagingSwitch? PushMessaging => null;
+
+    /// <summary>The bundle downloads, where the context has them.</summary>
+    IBundlesLoader<BundleTag>? BundlesLoader => null;
 }

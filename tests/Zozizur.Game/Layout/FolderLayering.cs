@@ -17,7 +17,6 @@ internal static class FolderLayering
         ["progress → shop"] = "the rewards read the no-ads flag of the ads controller",
         ["progress → liveops"] = "the kitchen's level config reads the star tournament and around-the-world controllers",
         ["progress → room"] = "the progress migration and its sub-managers read the tasks, dialogs and blog",
-        ["progress → startup"] = "the application context's statics and the shared delayer",
         ["kitchen → rewards"] = "the booster and upgrade managers and the reward views live with the rewards",
         ["kitchen → shop"] = "the kitchen's ad placements",
         ["kitchen → liveops"] = "the kitchen's HUD asks the tournaments manager",
@@ -45,7 +44,6 @@ internal static class FolderLayering
         ["liveops → startup"] = "the application context's statics, the world buttons and the bundle downloads",
         ["room → tutorial"] = "the room asks the tutorials manager",
         ["room → startup"] = "the room's starter, cameras, sound helper and the application context's statics",
-        ["analytics → startup"] = "the scene events and the application context's statics",
         ["tutorial → startup"] = "the scene events, the loading steps and the application context's statics",
         ["debug → startup"] = "the cheat panel reaches the loading service, the audio settings and the scene events",
     };
