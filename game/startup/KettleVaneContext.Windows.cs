@@ -6,8 +6,10 @@ namespace Zozizur.Context;
 public sealed partial class KettleVaneContext
 {
     /// <summary>The single window manager of the process, made at start-up by <see cref="InitWindowManager"/>.</summary>
+    // Left a static for now: every folder's window openers and the tests' window rigs reach it without a context.
     public static WindowManager? WindowManager { get; internal set; }
 
+    // Made with the window manager, and left a static with it.
     public static IWindowContentLoader? WindowContentLoader { get; internal set; }
 
     /// <summary>Builds the window system in its order: content setup, canvas, cache, loader, manager.</summary>

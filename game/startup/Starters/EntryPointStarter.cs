@@ -25,6 +25,7 @@ public sealed class EntryPointStarter : CommonStarter<EntryPointStarter>
     public const string FirstEpisode = "GoodMorning";
     public const float MaxSdkWaitSeconds = 5f;
 
+    // Process-wide by nature: only the first entry of a run waits for the SDKs.
     private static bool _firstLoad = true;
 
     public GameObject? WSAHolder;

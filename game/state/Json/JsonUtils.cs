@@ -23,6 +23,7 @@ namespace Zozizur.Utils;
 public static class JsonUtils
 {
     private static readonly SaveContractResolver ContractResolver = new();
+    // A cache: the save serializer is the same for the whole process.
     private static StandardJsonSerializer? _serializer;
 
     static JsonUtils() =>

@@ -12,6 +12,7 @@ public static class ServiceSwitches
 {
     public const string ServicesUrlVariable = "KETTLEVANE_SERVICES_URL";
 
+    // The switches are the command line's and the environment's, read once per process; tests override them.
     internal static bool? CloudOverride { get; set; }
     internal static bool? ProductionOverride { get; set; }
 

@@ -33,6 +33,7 @@ public sealed class EpisodeLoadingStarter : LoadingStarter<EpisodeLoadingStarter
     public EpisodeLoadingStarter() => _onStartDownload = OnStartDownloadBundles;
 
     /// <summary>The live episode loading scene's starter, which the loading service waits for.</summary>
+    // Left a static: the loading service is built before any loading scene and asks whichever one is up.
     public static EpisodeLoadingStarter? Instance { get; private set; }
 
     public float RemainingAnimationTime => Animation?.RemainingTime ?? 0f;

@@ -116,6 +116,7 @@ public sealed class PlayerStateController : BaseStateController<PlayerStateContr
     }
 
     /// <summary>How long a quit or a pause holds the game for the cloud's answer; tests on a busy machine give more.</summary>
+    // A test seam: one patience for every game state of the process.
     internal static TimeSpan LeavingPatience { get; set; } = TimeSpan.FromSeconds(5);
 
     /// <summary>

@@ -23,6 +23,7 @@ public sealed class LocaleController : BaseStateController<LocaleControllerState
     public const string Missing = "---";
     public const string LanguageProperty = "language";
 
+    // A cache of the language's name, for the static translation forms.
     private static Language _cachedLang = Language.Unknown;
     private static string _cachedStr = "";
 
