@@ -41,7 +41,7 @@ public static class AdSystemInitializer
     /// Ads run only where the game has its services: without a services address the game is the offline build it
     /// always was, so the ad switches of the shipped content count as off and no ad provider comes to be.
     /// </summary>
-    public static bool HasAdServices => ServiceSwitches.ServicesUrl.Length > 0;
+    public static bool HasAdServices => ServiceSwitches.HasServices;
 
     public static bool IsAdSystemEnabled(GameState? state) => HasAdServices && state?.DefsController?.FeaturesInfo?.AdSystem == true;
 

@@ -25,6 +25,9 @@ public static class ServiceSwitches
     public static string ServicesUrl =>
         (FirstNonBlank(CommandLineServicesUrl, Environment.GetEnvironmentVariable(ServicesUrlVariable), Configs.Current.BrainCloudUrl) ?? "").TrimEnd('/');
 
+    /// <summary>Whether the game plays against services at all; without an address it is the offline build.</summary>
+    public static bool HasServices => ServicesUrl.Length > 0;
+
     public static bool IsCloudOn => CloudOverride ?? (Configs.Current.EnableCloud && !string.IsNullOrWhiteSpace(ServicesUrl));
 
     public static bool IsProduction => ProductionOverride ?? Configs.IsProd;
