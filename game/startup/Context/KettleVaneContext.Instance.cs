@@ -56,7 +56,7 @@ public sealed partial class KettleVaneContext : SingleInstance<KettleVaneContext
         CookingConfigsLoader = ConfigsLoaderInitializer.CreateLoader(Version ?? GameState.ClientVersion, CorvexContext, CdnRequest, ConfigParser);
         SpaceResolver = BundlesLoaderInitializer.CreateDiskSpaceResolver();
         BundlesLoader = BundlesLoaderInitializer.CreateLoader(CorvexContext, CdnUtility, CdnRequest, Version ?? GameState.ClientVersion, SpaceResolver);
-        LoadingService = new LoadingService(CorvexContext, BundlesLoader, CookingConfigsLoader, SpaceResolver);
+        LoadingService = new LoadingService(CorvexContext, BundlesLoader, CookingConfigsLoader, SpaceResolver, static () => CurrentState);
         LevelScenes = new LevelSceneLoader(LoadingService);
         StartupHooks.Wire(LoadingService);
         AdvertisingIdResolver = new AdvertisingIdResolver(new AdvertisingIdResolverSettings(IsAdvertisingTrackingEnabled,
