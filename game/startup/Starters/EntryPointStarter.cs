@@ -88,7 +88,7 @@ public sealed class EntryPointStarter : CommonStarter<EntryPointStarter>
     private void PreloadWindowTemplates()
     {
         _preloadFrame = -1;
-        if (KettleVaneContext.WindowContentLoader is Zozizur.Windows.WindowContentLoader loader) Guard(loader.PreloadToCache);
+        if (KettleVaneContext.WindowManager?.Loader is { } loader) Guard(loader.PreloadToCache);
     }
 
     protected override void Update()

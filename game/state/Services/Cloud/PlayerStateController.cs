@@ -115,8 +115,8 @@ public sealed class PlayerStateController : BaseStateController<PlayerStateContr
         _shouldReset = false;
     }
 
-    /// <summary>How long a quit or a pause holds the game for the cloud's answer; tests on a busy machine give more.</summary>
     // A test seam: one patience for every game state of the process.
+    /// <summary>How long a quit or a pause holds the game for the cloud's answer; tests on a busy machine give more.</summary>
     internal static TimeSpan LeavingPatience { get; set; } = TimeSpan.FromSeconds(5);
 
     /// <summary>
