@@ -19,7 +19,7 @@ public abstract class BaseAnalyticsSubController : IAnalyticsSubController
 
     protected GameState? Game => Owner?.Owner;
 
-    protected static AnalyticsFacade Amplitude => KettleVaneContext.GameAnalytics.Facade;
+    protected static AnalyticsFacade Amplitude => Zozizur.Core.State.AppServices.GameAnalytics.Facade;
 
     public virtual void Init(AnalyticsController owner) => Owner = owner;
 

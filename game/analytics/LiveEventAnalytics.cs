@@ -15,7 +15,7 @@ namespace Zozizur.Core.Controller.Analytics;
 /// </summary>
 internal static class LiveEventAnalytics
 {
-    private static Qor.Analytics.AnalyticsFacade Amplitude => KettleVaneContext.GameAnalytics.Facade;
+    private static Qor.Analytics.AnalyticsFacade Amplitude => Zozizur.Core.State.AppServices.GameAnalytics.Facade;
 
     public static void Start<T>(BaseEventState<T>? run, string eventType, string balance) where T : struct, Enum
     {

@@ -73,8 +73,9 @@ public sealed class ProgressAnalyticsSubController : BaseAnalyticsSubController
     public static string GetCurrentBalanceNameForKitchen(string? kitchen, bool isPrestige)
     {
         if (string.IsNullOrEmpty(kitchen)) return "";
-        var config = KettleVaneContext.Instance?.ConfigsLoader.GetLatest<Zozizur.Core.Config.KitchenBalanceConfig>(kitchen);
-        var variant = GameState.Instance?.AbTestController?.TryReplaceConfigVariant("KitchenBalanceConfig", kitchen) ?? kitchen;
+        var state = GameState.Instance;
+        var config = state?.Context.ConfigsLoader.GetLatest<Zozizur.Core.Config.KitchenBalanceConfig>(kitchen);
+        var variant = state?.AbTestController?.TryReplaceConfigVariant("KitchenBalanceConfig", kitchen) ?? kitchen;
         if (isPrestige) return variant.Contains("Prestige", StringComparison.Ordinal) ? variant : variant + "_prestige";
         return string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}_{1}", variant, config?.Version?.ToString() ?? "");
     }

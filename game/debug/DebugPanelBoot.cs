@@ -12,6 +12,7 @@ namespace Zozizur.Debug;
 /// </summary>
 internal static class DebugPanelBoot
 {
+    // Once per engine run, whichever scene wakes first.
     private static bool _started;
 
     static DebugPanelBoot() => EngineEvents.Reset += static () => _started = false;

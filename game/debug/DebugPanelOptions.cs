@@ -36,6 +36,7 @@ internal sealed class DebugPanelOptions
     private readonly CollidersVisualizer _collidersVisualizer = new();
     private bool _useMockAdProvider;
 
+    // One set of options per engine run, as the panel itself.
     public static DebugPanelOptions? Current { get; private set; }
 
     static DebugPanelOptions() => EngineEvents.Reset += static () => Current = null;

@@ -98,7 +98,7 @@ public class SaleWindow : BasePurchasesPackWindow
             UpdateAdProgress();
         }
         HideButton?.RemoveAllAndAddListener(() => Hide(false), false);
-        KettleVaneContext.GameAnalytics?.Facade.LogEvent(new Zozizur.Analytics.Amplitude.Events.OfferOpenedEvent(purchase.Name, purchase.GroupId, reason, purchase.ProductId));
+        AppServices.GameAnalytics?.Facade.LogEvent(new Zozizur.Analytics.Amplitude.Events.OfferOpenedEvent(purchase.Name, purchase.GroupId, reason, purchase.ProductId));
         SaleBadge?.Setup(0);
         ProfitBadge?.Setup(0);
         if (view.Discount < 1) SaleBadge?.Setup(Math.Abs(view.Discount));

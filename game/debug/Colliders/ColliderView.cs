@@ -15,7 +15,6 @@ internal sealed class ColliderView : Behaviour
     public const string ObjectName = "[ColliderView]";
     public static readonly Color Color = new(0f, 1f, 0f, 0.2f);
 
-    private static Sprite? _white;
     private Collider2D? _collider;
     private SpriteRenderer? _fill;
     private ColliderOutlineView? _outlineView;
@@ -85,7 +84,8 @@ internal sealed class ColliderView : Behaviour
         var go = new GameObject(name) { Layer = parent.GameObject.Layer };
         go.Transform.SetParent(parent, worldPositionStays: false);
         var renderer = go.AddComponent<SpriteRenderer>();
-        renderer.Sprite = _white is { } s && IsAlive(s) ? s : _white = Sprite.FromTexture(Texture2D.Solid(KettleVane.Platform.Color.White, 1, 1));
+        // One unit square over the engine's shared white texture, whatever its size.
+        renderer.Sprite = Sprite.FromTexture(Texture2D.WhiteTexture, Texture2D.WhiteTexture.Width);
         renderer.Color = color;
         renderer.SortingLayerName = Zozizur.Windows.WindowCanvas.SortingLayer;
         renderer.SortingOrder = order;

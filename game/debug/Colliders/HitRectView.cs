@@ -15,8 +15,6 @@ internal sealed class HitRectView : Behaviour
     public const string ObjectName = "[ColliderView]";
     private const float Width = 3f;
 
-    private static Sprite? _white;
-
     public Graphic? Target { get; private set; }
 
     public static HitRectView Attach(Graphic target)
@@ -45,7 +43,7 @@ internal sealed class HitRectView : Behaviour
         rt.SetParent(Transform, worldPositionStays: false);
         Stretch(rt, min, max, size);
         var image = go.AddComponent<Image>();
-        image.Sprite = _white is { } s && IsAlive(s) ? s : _white = Sprite.FromTexture(Texture2D.WhiteTexture);
+        image.Sprite = Sprite.FromTexture(Texture2D.WhiteTexture);
         image.Color = color;
         image.RaycastTarget = false;
     }

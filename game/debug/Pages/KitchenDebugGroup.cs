@@ -23,6 +23,7 @@ internal sealed class KitchenDebugGroup : BaseDebugOptionsGroup
     private const int AutoplayBurst = 4;
     private const int OrdersPerRound = 3;
 
+    // The autoplay switch outlives the page, which each kitchen scene makes anew.
     private static bool _isAutoplayActive;
     private bool _subscribed;
 

@@ -355,7 +355,7 @@ internal sealed class RoomDebugGroup : BaseDebugOptionsGroup
     /// <summary>A day on the game clock, with the calendar told of it at once.</summary>
     private static void AdvanceDay()
     {
-        if (GameState() is not { } state) return;
+        if (State is not { } state) return;
         if (DebugPanelOptions.Current is { } options) options.AddDayTimeOffset();
         else state.TimeController.AddDays(1);
         state.TimeController.Update();
@@ -407,7 +407,7 @@ internal sealed class RoomDebugGroup : BaseDebugOptionsGroup
 
     public static void CompleteEpisode()
     {
-        if (GameState() is not { } state || Manager<RoomLevelManager>() is not { } room) return;
+        if (State is not { } state || Manager<RoomLevelManager>() is not { } room) return;
         state.ProgressController.Cheat_CompleteEpisode(room.RestaurantName);
         state.BoostersController.UpdateUnlocks();
         state.BlogController?.UpdateAvailability();
@@ -422,8 +422,6 @@ internal sealed class RoomDebugGroup : BaseDebugOptionsGroup
 
     private static ExtraRewardInfo? ExtraReward() =>
         Manager<AdvertisementManager>() is { } ads && ads.IsExtraRewardAvailable(out var info) ? info : null;
-
-    private static Zozizur.Core.State.GameState? GameState() => Zozizur.Core.State.GameState.Instance;
 
     private static void UpdateNextLevelButton()
     {

@@ -10,6 +10,7 @@ namespace Zozizur.Debug.Panel;
 /// </summary>
 internal sealed class DebugPanel
 {
+    // One panel per engine run: it outlives every scene and every game state.
     private static DebugPanel _current = new();
 
     private readonly List<(object Container, List<DebugOption> Options)> _containers = [];

@@ -10,6 +10,7 @@ namespace Zozizur.Debug.Panel;
 /// </summary>
 internal static class DebugPanelInput
 {
+    // The input hook and the corner taps belong to the engine run, which resets them.
     private static IDisposable? _hook;
     private static CornerTaps _taps = new();
 

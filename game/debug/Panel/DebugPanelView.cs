@@ -43,7 +43,6 @@ internal sealed class DebugPanelView : Behaviour
     private float _nextRefresh;
     private int _categoryPage;
     private int _rowPage;
-    private static Sprite? _white;
 
     public string? Category { get; private set; }
 
@@ -249,7 +248,7 @@ internal sealed class DebugPanelView : Behaviour
     {
         var rt = Node(parent, name, x, y, w, h);
         var image = rt.GameObject.AddComponent<Image>();
-        image.Sprite = _white is { } s && IsAlive(s) ? s : _white = Sprite.FromTexture(Texture2D.WhiteTexture);
+        image.Sprite = Sprite.FromTexture(Texture2D.WhiteTexture);
         image.Color = color;
         image.RaycastTarget = false;
         return image;

@@ -100,6 +100,7 @@ public sealed class NotificationsController : BaseStateController<BaseState, Not
             CancelAll();
         else
             RequestAuthorization();
+        Owner.Context.PushMessaging?.SetToken(enabled);
     }
 
     public void RequestAuthorization()

@@ -118,7 +118,7 @@ public sealed class StarTournamentController
 
     public TournamentDivision? GetSubTournamentDivisionInfo() => _implementation?.GetOrCreateDivisionInfo();
 
-    public PlayerInfo CreateLocalPlayerInfo(int rank, int score) => PlayerInfo.CreateLocalPlayerInfo(rank, score, TournamentHost);
+    public PlayerInfo CreateLocalPlayerInfo(int rank, int score) => PlayerRows.CreateLocalPlayerInfo(rank, score, TournamentHost);
 
     /// <summary>The board's reward set for a place. A player without a place (rank 0) has none, whatever the sets' defaults say.</summary>
     public List<RewardItemInfo>? GetGlobalRewardForRank(int rank)

@@ -23,7 +23,7 @@ namespace Zozizur.Core.Controller;
 /// </summary>
 public sealed class TournamentsController
     : BaseEventController<TournamentsConfig, TournamentsConfig.EventInfo, TournamentsControllerState, TournamentState, TournamentStateEnum, TournamentsControllerLocalState>,
-      ITournamentEventInfoProvider, ILeagueTournamentSource, ITournamentVanityRank
+      ITournamentEventInfoProvider, ILeagueTournamentSource, ITournamentVanityRank, ITournamentStanding
 {
     /// <summary>A run this many days past its event's start is closed, whatever its state.</summary>
     public const int OldTournamentThresholdDays = 15;
@@ -289,7 +289,7 @@ public sealed class TournamentsController
 
     public void RequestScoreUpdate() => _implementation?.RequestScoreUpdate();
 
-    public PlayerInfo CreateLocalPlayerInfo(int rank) => PlayerInfo.CreateLocalPlayerInfo(rank, PlayerScore, Host);
+    public PlayerInfo CreateLocalPlayerInfo(int rank) => PlayerRows.CreateLocalPlayerInfo(rank, PlayerScore, Host);
 
     // ---- own ----
 

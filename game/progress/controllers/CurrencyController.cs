@@ -11,7 +11,7 @@ namespace Zozizur.Core.Controller;
 /// The player's hard, soft and prestige balances, and the only place a balance changes. It keeps no price rules:
 /// callers ask whether the player can afford something before they spend. Every change is saved, then announced.
 /// </summary>
-public sealed class CurrencyController : BaseStateController<CurrencyControllerState, BaseState>
+public sealed class CurrencyController : BaseStateController<CurrencyControllerState, BaseState>, ICurrencyBalance
 {
     public CurrencyController(GameState owner) : base(owner) { }
 

@@ -16,7 +16,7 @@ namespace Zozizur.Core.Controller;
 /// while it is replayed), win-streak levels a copy built from the running event. Caches are dropped after loading,
 /// on every config refresh and when prestige mode switches, so a switch picks up the other variant.
 /// </summary>
-public sealed class KitchenController : BaseStateController
+public sealed class KitchenController : BaseStateController, IEpisodeLevelCounts
 {
     private const int Tag = VidivavEroVor.State;
 

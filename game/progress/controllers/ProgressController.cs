@@ -296,7 +296,7 @@ public sealed partial class ProgressController : BaseStateController<ProgressCon
     /// <param name="complete">Also forgets stored settings and config packs, and wins the next cloud conflict.</param>
     public void ResetProgress(bool complete)
     {
-        KettleVaneContext.GameAnalytics.Facade.LogEvent(new ProgressResetEvent(FinishedLevelsCount, Owner.CloudController?.UserId));
+        AppServices.GameAnalytics.Facade.LogEvent(new ProgressResetEvent(FinishedLevelsCount, Owner.CloudController?.UserId));
         Owner.ResetGame(complete);
         // The reload may have built the controllers anew, so the cloud-save one is looked up only now. Without the
         // upload the cloud copy would win the next sync and bring the old progress back.

@@ -35,7 +35,7 @@ public sealed class RewardsController : BaseStateController<RewardsControllerSta
     public RewardsController(GameState owner, Func<bool>? ownsNoAds = null, IBundlesLoader? bundlesLoader = null) : base(owner)
     {
         _ownsNoAds = ownsNoAds ?? (() => false);
-        _bundlesLoader = bundlesLoader ?? (owner.Context as KettleVaneContext)?.BundlesLoader;
+        _bundlesLoader = bundlesLoader ?? owner.Context.BundlesLoader;
     }
 
     /// <summary>The reward icon table; none until the "rewards" bundle has been read, and none if that failed.</summary>

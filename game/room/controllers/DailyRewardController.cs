@@ -20,7 +20,7 @@ namespace Zozizur.Core.Controller;
 /// Lifecycle: <see cref="PostLoad"/> draws missing rewards and runs the first day check; the room's daily reward
 /// manager runs <see cref="UpdateActivity"/> again when the game resumes.
 /// </summary>
-public sealed class DailyRewardController : BaseStateController<DailyRewardControllerState, BaseState>
+public sealed class DailyRewardController : BaseStateController<DailyRewardControllerState, BaseState>, IDailyCrown
 {
     private const int WeekDays = 7;
     private const int MonthSets = 4;

@@ -21,7 +21,7 @@ namespace Zozizur.Core.Controller;
 /// Lifecycle: <see cref="Init"/> reads the config → <see cref="PostLoad"/> (first items, finished episodes, the
 /// social photo, handlers) → use → <see cref="Reset"/> drops the appearance subscribers.
 /// </summary>
-public sealed class VanityItemsController : BaseStateController<VanityItemsControllerState, BaseState>
+public sealed class VanityItemsController : BaseStateController<VanityItemsControllerState, BaseState>, IPlayerLook
 {
     private static readonly string[] DefaultItemTexts = ["Default;vaza", "Default;joshua", "Default;empty"];
 

@@ -1,4 +1,5 @@
 #nullable enable
+using Zozizur.Core.State;
 using Qor.Events;
 using Qor.Utils.Logger;
 using Tamberlo.Ads;
@@ -25,7 +26,7 @@ public sealed class AdSystemAdvertisementProvider : IAdvertisementProvider
     private Action<string?, bool>? _onAdFinish;
     private IReadOnlyDictionary<string, object>? _customImpressionData;
 
-    public AdSystemAdvertisementProvider() : this(() => KettleVaneContext.AdSystem)
+    public AdSystemAdvertisementProvider() : this(() => AppServices.AdSystem)
     {
     }
 

@@ -156,7 +156,7 @@ public sealed class AdvertisementController : BaseStateController<AdvertisementC
     /// </summary>
     public void TryCreateAdvertisementProvider()
     {
-        if (_advertisementProvider is not null || !AdSystemInitializer.HasAdServices) return;
+        if (_advertisementProvider is not null || !ServiceSwitches.HasServices) return;
         UseProvider(CreateAdProvider(false));
     }
 
@@ -407,7 +407,7 @@ public sealed class AdvertisementController : BaseStateController<AdvertisementC
     public void TryLogAdSkipped(AdType type, string? name, AdSkippedReason reason)
     {
         if (type != AdType.Interstitial) return;
-        KettleVaneContext.GameAnalytics?.Facade.LogEvent(new InterstitialAdSkipped(name, reason));
+        AppServices.GameAnalytics?.Facade.LogEvent(new InterstitialAdSkipped(name, reason));
     }
 
     // ---- books -----------------------------------------------------------------------------------------------
@@ -428,7 +428,7 @@ public sealed class AdvertisementController : BaseStateController<AdvertisementC
     private void SendWatchAnalytics(AdvertisementWatched e, int dayCount)
     {
         if (Features?.AdSystem == true) return;
-        var facade = KettleVaneContext.GameAnalytics?.Facade;
+        var facade = AppServices.GameAnalytics?.Facade;
         facade?.SetUserProperty("ad_watched", TotalAdWatchedCount.ToString(CultureInfo.InvariantCulture));
         facade?.SetUserProperty("ad_interstitial_watched", TotalAdInterstitialWatchedCount.ToString(CultureInfo.InvariantCulture));
         switch (e.AdType)

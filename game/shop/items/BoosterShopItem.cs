@@ -70,7 +70,7 @@ public sealed class BoosterShopItem : BaseShopItem
         if (!currency.TrySpendCurrency(CurrencyType.Hard, price, AnalyticsHelper.RewardSinkBoost, false)) return false;
         var parts = boosters.GetBoosterPartsAmountToBuy(type, _momentOfNeed);
         state.RewardsController.ReceiveRewards([new RewardItemInfo { Type = RewardItemType.Booster, Name = type.ToString(), Value = parts, Purchased = true }], AnalyticsHelper.RewardSourceOther);
-        KettleVaneContext.GameAnalytics?.Facade.LogEvent(new Zozizur.Analytics.Amplitude.Events.BoosterPurchased(type, boosters.GetFracBoosterCountFromParts(type, parts), price));
+        AppServices.GameAnalytics?.Facade.LogEvent(new Zozizur.Analytics.Amplitude.Events.BoosterPurchased(type, boosters.GetFracBoosterCountFromParts(type, parts), price));
         return true;
     }
 }

@@ -73,7 +73,7 @@ public abstract class ShopItem : BaseShopItem
     public void TryBuyItem()
     {
         if (Info is not { } info) return;
-        KettleVaneContext.GameAnalytics?.Facade.LogEvent(new Zozizur.Analytics.Amplitude.Events.ClickBuyButton(info, _placementType));
+        AppServices.GameAnalytics?.Facade.LogEvent(new Zozizur.Analytics.Amplitude.Events.ClickBuyButton(info, _placementType));
         if (Purchases?.TryPurchaseItem(info, _placementType) != true) BuyButton?.ChangeSoundTypeOnce(ButtonSoundType.OpenWindow);
     }
 

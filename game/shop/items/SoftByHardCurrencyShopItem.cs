@@ -47,7 +47,7 @@ public sealed class SoftByHardCurrencyShopItem : BaseShopItem
         if (scene.Currency is not { } currency || scene.State is not { } state) return false;
         if (!currency.TrySpendCurrency(CurrencyType.Hard, package.Price, AnalyticsHelper.RewardSinkShop, false)) return false;
         state.RewardsController.ReceiveRewards([new RewardItemInfo { Type = RewardItemType.Currency, Name = "Soft", Value = package.Amount, Purchased = true }], AnalyticsHelper.RewardSourceOther);
-        KettleVaneContext.GameAnalytics?.Facade.LogEvent(new Zozizur.Analytics.Amplitude.Events.SoftPurchased(package.Amount, package.Price));
+        AppServices.GameAnalytics?.Facade.LogEvent(new Zozizur.Analytics.Amplitude.Events.SoftPurchased(package.Amount, package.Price));
         return true;
     }
 

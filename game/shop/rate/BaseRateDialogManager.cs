@@ -96,7 +96,7 @@ public abstract class BaseRateDialogManager : BaseManager<BaseRateDialogManager>
         Log(true, null);
     }
 
-    private static void Log(bool native, string? rating) => KettleVaneContext.GameAnalytics?.Facade.LogEvent(new RateDialogEvent(native, rating));
+    private static void Log(bool native, string? rating) => AppServices.GameAnalytics?.Facade.LogEvent(new RateDialogEvent(native, rating));
 
     /// <summary>Whether something was shown.</summary>
     public abstract bool ShowRateDialog();

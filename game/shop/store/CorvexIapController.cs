@@ -1,4 +1,5 @@
 #nullable enable
+using Zozizur.Core.State;
 using KettleVane.Platform;
 using Qor.CorvexPurchaseWrapper;
 using Qor.Events;
@@ -124,7 +125,7 @@ public sealed class CorvexIapController : IApController
             ["offer_name"] = transaction.PurchaseName ?? string.Empty,
             ["placement"] = transaction.Placement ?? string.Empty,
         };
-        KettleVaneContext.GameAnalytics.Facade.LogRevenue(transaction.ProductId ?? string.Empty, 1, price, transaction.Receipt, transaction.Signature, null,
+        AppServices.GameAnalytics.Facade.LogRevenue(transaction.ProductId ?? string.Empty, 1, price, transaction.Receipt, transaction.Signature, null,
             properties, true);
         AppsflyerWrapper.LogPurchase(transaction.PurchaseName ?? string.Empty, "USD", price, transaction.TransactionId ?? string.Empty, transaction.Receipt,
             transaction.Signature);

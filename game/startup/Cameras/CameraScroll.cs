@@ -10,6 +10,7 @@ namespace Zozizur.Utils.CamUtils;
 /// </summary>
 public sealed class CameraScroll : Behaviour
 {
+    // Left a static: the room's tap provider finds the scene's scroll through it; one scroll per scene.
     private static CameraScroll? _instance;
 
     public bool Inertia = true;

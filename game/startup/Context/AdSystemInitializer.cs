@@ -41,11 +41,11 @@ public static class AdSystemInitializer
     /// Ads run only where the game has its services: without a services address the game is the offline build it
     /// always was, so the ad switches of the shipped content count as off and no ad provider comes to be.
     /// </summary>
-    public static bool HasAdServices => ServiceSwitches.ServicesUrl.Length > 0;
+    public static bool HasAdServices => ServiceSwitches.HasServices;
 
-    public static bool IsAdSystemEnabled => HasAdServices && GameState.Instance?.DefsController?.FeaturesInfo?.AdSystem == true;
+    public static bool IsAdSystemEnabled(GameState? state) => HasAdServices && state?.DefsController?.FeaturesInfo?.AdSystem == true;
 
-    public static bool IsAdNetworkEnabled => HasAdServices && GameState.Instance?.DefsController?.FeaturesInfo?.AdNetwork == true;
+    public static bool IsAdNetworkEnabled(GameState? state) => HasAdServices && state?.DefsController?.FeaturesInfo?.AdNetwork == true;
 
     // The user id would be a desktop store's own; this build has none, and opens links the platform's way.
     public static Func<string?>? GetUserIdCallback() => null;
@@ -71,10 +71,11 @@ public static class AdSystemInitializer
     internal static string GetCrossPromoAddress(string servicesUrl, VersionInfo version) => servicesUrl.Length == 0 ? ""
         : servicesUrl + "/configs/" + version.ClientShortVerString + "/" + NetUtils.RuntimePlatformPrefix + "/cross_promo";
 
-    public static IAdSystem InitAdSystem(Action<string> onIpResolved) =>
-        InitAdSystem(onIpResolved, static () => KettleVaneContext.Instance.CdnSettings.BaseCdns.FirstOrDefault() ?? "");
+    /// <param name="state">The game state in play when a callback asks; the ad system outlives each one.</param>
+    public static IAdSystem InitAdSystem(Action<string> onIpResolved, Func<GameState?> state) =>
+        InitAdSystem(onIpResolved, static () => KettleVaneContext.Instance.CdnSettings.BaseCdns.FirstOrDefault() ?? "", state);
 
-    internal static IAdSystem InitAdSystem(Action<string> onIpResolved, Func<string> originCdn)
+    internal static IAdSystem InitAdSystem(Action<string> onIpResolved, Func<string> originCdn, Func<GameState?> state)
     {
         var common = new AdCommonSettings(static muted => AudioSettings.Instance?.UpdateVideoAdMute(muted),
             LogInitializer.LogCallback(VidivavEroVor.Ads), LogInitializer.LogFormatCallback(VidivavEroVor.Ads),
@@ -85,28 +86,28 @@ public static class AdSystemInitializer
         var servicesUrl = ServiceSwitches.ServicesUrl;
         var online = servicesUrl.Length > 0;
         var network = new AdNetworkSettings(online ? Platform : "",
-            static () => GameState.Instance?.AdvertisementController?.AdNetworkTestMode == true,
-            static () => GameState.Instance?.AdvertisementController?.AdNetworkDebugMode == true,
+            () => state()?.AdvertisementController?.AdNetworkTestMode == true,
+            () => state()?.AdvertisementController?.AdNetworkDebugMode == true,
             null, null, null, windowManager, null, null, null, GetUserIdCallback(), "", GetCustomOpenUrlMethod(), onIpResolved, online, false)
         {
             ServicesUrl = servicesUrl,
         };
         var system = new AdSystemSettings(null,
-            static () => GameState.Instance?.PurchasesController?.IsPayer == true,
-            static () => GameState.Instance?.PurchasesController?.TotalMoneySpent ?? 0f,
+            () => state()?.PurchasesController?.IsPayer == true,
+            () => state()?.PurchasesController?.TotalMoneySpent ?? 0f,
             static (name, parameters) => KettleVaneContext.GameAnalytics.Facade.LogEvent(name, parameters),
             static (name, value) => KettleVaneContext.GameAnalytics.Facade.SetUserProperty(name, value),
             true, true, true, true, null, null, null, null, true, true, false,
             () => GetRemoteAddress(RemoteOrigin(originCdn(), ServiceSwitches.ServicesUrl), KettleVaneContext.Version ?? new VersionInfo(0, 0, 0, 0)),
-            static () => GameState.Instance?.TimeController?.InterpolatedTime ?? DeviceClock.UtcNow,
-            static () => IsAdSystemEnabled,
-            static json => GameState.Instance?.AdvertisementController?.SaveAdSystemState(json),
+            () => state()?.TimeController?.InterpolatedTime ?? DeviceClock.UtcNow,
+            () => IsAdSystemEnabled(state()),
+            json => state()?.AdvertisementController?.SaveAdSystemState(json),
             static appId => AppDetect.IsAppInstalled(appId, false),
-            static () => IsAdNetworkEnabled);
+            () => IsAdNetworkEnabled(state()));
         var adSystem = AdSystemFactory.Create(common, system, network, window, windowManager);
         adSystem.Init();
         // The history lives in the game's save; a save that loads later hands it over through the same call.
-        adSystem.LoadGlobalState(GameState.Instance?.AdvertisementController?.State.AdSystemState);
+        adSystem.LoadGlobalState(state()?.AdvertisementController?.State.AdSystemState);
         return adSystem;
     }
 }

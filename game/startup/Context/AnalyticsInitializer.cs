@@ -17,7 +17,8 @@ namespace Zozizur.Context;
 /// </summary>
 internal static class AnalyticsInitializer
 {
-    public static GameAnalytics? TryConnect(GameObject host, string store, string appVersion)
+    /// <param name="state">The game state in play when the pipeline asks whether it may send; the pipeline outlives each one.</param>
+    public static GameAnalytics? TryConnect(GameObject host, string store, string appVersion, Func<GameState?> state)
     {
         var config = Configs.Current;
         var endpoint = (string.IsNullOrWhiteSpace(config.CustomAnalyticsEndpoint) ? ServiceSwitches.ServicesUrl : config.CustomAnalyticsEndpoint).TrimEnd('/');
@@ -29,7 +30,7 @@ internal static class AnalyticsInitializer
         LogCallback errors = (type, message) => { if (type == LogType.Error) plain(type, message); };
         LogFormatCallback formatErrors = (type, text, args) => { if (type == LogType.Error) format(type, text, args); };
         var settings = new CustomAnalyticsSettings(host, store, endpoint, config.CustomAnalyticsAppId, apiKey, appVersion,
-            () => IsEnabled(apiKey), errors, formatErrors, LogInitializer.LogExceptionCallback(),
+            () => IsEnabled(apiKey, state()), errors, formatErrors, LogInitializer.LogExceptionCallback(),
             sendCustomUserIdToAmplitude: true, useObsoleteIpResolver: false, whiteListedEvents: [], whiteListAllEvents: true,
             NetworkReachabilityDetector.GetNetworkReachability, eventParamsLoggingEnabled: Application.IsEditor)
         {
@@ -38,6 +39,6 @@ internal static class AnalyticsInitializer
         return new GameAnalytics(settings);
     }
 
-    private static bool IsEnabled(string apiKey) =>
-        Application.IsPlaying && apiKey.Length > 0 && GameState.Instance?.DefsController?.FeaturesInfo?.CustomAnalytics == true;
+    private static bool IsEnabled(string apiKey, GameState? state) =>
+        Application.IsPlaying && apiKey.Length > 0 && state?.DefsController?.FeaturesInfo?.CustomAnalytics == true;
 }

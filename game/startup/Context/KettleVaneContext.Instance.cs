@@ -7,6 +7,7 @@ using Qor.Bundles.AssetBundles;
 using Qor.CDN;
 using Qor.Configs;
 using Qor.Core.ConfigSerializer;
+using Qor.Events;
 using Qor.CrashlyticsSupport;
 using Qor.Utils.Serializers;
 using Qor.Utils;
@@ -18,6 +19,7 @@ using Zozizur.Core.Config;
 using Zozizur.Core.State;
 using Zozizur.Utils;
 using Zozizur.Core.Config.Common;
+using Zozizur.Events;
 using Zozizur.Core.Controller;
 using Zozizur.Manager;
 using Zozizur.Utils.Sound;
@@ -35,12 +37,12 @@ public sealed partial class KettleVaneContext : SingleInstance<KettleVaneContext
 {
     public const string DevicePlatformProperty = "device_platform";
     public const string PushTokenProperty = "fcm_token";
-    public const string TestTopic = "test";
-    public const string LanguageTopicFormat = "lang_{0}";
 
     public KettleVaneContext()
     {
         CorvexContext = CorvexContext.Instance;
+        Push = new PushMessagingSetup(new PushMessaging(), new SupportDeskPush(), NotificationsEnabled);
+        EventManager.Subscribe<Settings_LanguageChanged>(this, e => Push.OnLanguageChanged(e.PreviousLanguage.ToString(), e.Language.ToString()));
         CdnSettings = CdnSettingsInitializer.Create();
         CdnUtility = new CdnUtility<CdnMode>(CdnSettings);
         RequestManager = new WebRequestManager(CorvexContext, LogInitializer.LogFormatCallback(LogTag.Web), LogInitializer.LogExceptionCallback());
@@ -54,7 +56,7 @@ public sealed partial class KettleVaneContext : SingleInstance<KettleVaneContext
         CookingConfigsLoader = ConfigsLoaderInitializer.CreateLoader(Version ?? GameState.ClientVersion, CorvexContext, CdnRequest, ConfigParser);
         SpaceResolver = BundlesLoaderInitializer.CreateDiskSpaceResolver();
         BundlesLoader = BundlesLoaderInitializer.CreateLoader(CorvexContext, CdnUtility, CdnRequest, Version ?? GameState.ClientVersion, SpaceResolver);
-        LoadingService = new LoadingService(CorvexContext, BundlesLoader, CookingConfigsLoader, SpaceResolver);
+        LoadingService = new LoadingService(CorvexContext, BundlesLoader, CookingConfigsLoader, SpaceResolver, static () => CurrentState);
         LevelScenes = new LevelSceneLoader(LoadingService);
         StartupHooks.Wire(LoadingService);
         AdvertisingIdResolver = new AdvertisingIdResolver(new AdvertisingIdResolverSettings(IsAdvertisingTrackingEnabled,
@@ -64,27 +66,33 @@ public sealed partial class KettleVaneContext : SingleInstance<KettleVaneContext
             var windows = InitWindowManager(BundlesLoader, GamePause.Instance);
             windows.GoEntryPoint = () => LoadingService.GoEntryPoint(false);
         }
-        WindowManager!.Services = StartupHooks.Windows(LoadingService);
+        WindowManager!.Services = StartupHooks.Windows(LoadingService, static () => CurrentState);
         DevicePlatformProvider = new DevicePlatformProvider(AppStoreResolver);
         GameAnalytics = AnalyticsInitializer.TryConnect(CorvexContext.GameObject, DevicePlatformProvider.Store,
-            (Version ?? GameState.ClientVersion).ClientShortVerString) ?? GameAnalytics;
+            (Version ?? GameState.ClientVersion).ClientShortVerString, static () => CurrentState) ?? GameAnalytics;
         SetCrashlyticsId();
         GameAnalytics.Facade.SetUserProperty(DevicePlatformProperty, DevicePlatformProvider.DevicePlatform);
-        AdSystem = AdSystemInitializer.InitAdSystem(OnIpResolved);
+        AdSystem = AdSystemInitializer.InitAdSystem(OnIpResolved, static () => CurrentState);
         AdvertisingIdResolver.DetectAdvertisingId(OnAdvertisingIdDetected);
         AudioSettings.Switches = static () => Sound is { } sound ? (sound.MusicEnabled, sound.SoundsEnabled) : null;
         var configs = ConfigsLoader;
         SoundSources = new SoundSources(
             () => Sound?.SoundConfig ?? configs.GetLatest<SoundConfig>(),
             () => Sound?.MusicConfig ?? configs.GetLatest<MusicConfig>(),
-            static name => GameState.Instance?.BundleController?.GetTagForBundle(name) ?? default,
+            static name => CurrentState?.BundleController?.GetTagForBundle(name) ?? default,
             BundlesLoader);
     }
 
     /// <summary>The sound manager reads the latest sound tables and the bundle table through the game state.</summary>
     public SoundSources SoundSources { get; }
 
-    private static SoundController? Sound => GameState.Instance?.SoundController;
+    // The context outlives every game state: it asks the one in play each time.
+    private static GameState? CurrentState => GameState.Instance;
+
+    private static SoundController? Sound => CurrentState?.SoundController;
+
+    // The stored switch and the system's permission, as the settings window shows it.
+    private static bool? NotificationsEnabled() => CurrentState?.NotificationsController?.IsNotificationsLocallyEnabled;
 
     public IBundlesLoader<BundleTag> BundlesLoader { get; }
     public CdnRequest CdnRequest { get; }
@@ -109,15 +117,12 @@ public sealed partial class KettleVaneContext : SingleInstance<KettleVaneContext
     public CookingConfigLoader<ConfigPack> CookingConfigsLoader { get; }
     public IConfigsLoader ConfigsLoader => CookingConfigsLoader;
 
-    public static string DeviceId { get; set; } = "";
-    public static bool FiraAvailable { get; set; }
-    public static bool FirebaseMessagingInited { get; private set; }
-    public static bool FCMTokenReceived { get; private set; }
+    public string DeviceId { get; private set; } = "";
 
-    // Left a static: the crash-report service calls back into the static half before any context exists, and only
-    // the push tests set it so far.
-    /// <summary>Whether the player has notifications on in the game; null while the game state can't say.</summary>
-    public static Func<bool?> NotificationsEnabled { get; set; } = static () => null;
+    /// <summary>Push messaging follows the notifications switch of the game state in play.</summary>
+    public PushMessagingSetup Push { get; }
+
+    IPushMessagingSwitch IGameStateContext.PushMessaging => Push;
 
     public static CustomCrashlyticsLogger? CustomCrashlyticsLogger => (Logger as CompositeExtendedLogger)?.TryGetLogger<CustomCrashlyticsLogger>();
 
@@ -129,7 +134,7 @@ public sealed partial class KettleVaneContext : SingleInstance<KettleVaneContext
     /// A save or a cloud copy this client can't read (a newer client's): the version check asks for the forced
     /// update, whose save-reset button is the way out.
     /// </summary>
-    public void SetAsDeprecatedVersion() => GameState.Instance?.VersionController?.SetForceDeprecatedFlag(true);
+    public void SetAsDeprecatedVersion() => CurrentState?.VersionController?.SetForceDeprecatedFlag(true);
 
     private void SetCrashlyticsId()
     {
@@ -147,78 +152,6 @@ public sealed partial class KettleVaneContext : SingleInstance<KettleVaneContext
         if (!string.IsNullOrEmpty(advertisingId)) GameAnalytics.Facade.SetUserProperty("advertising_id", advertisingId);
     }
 
-    // ---- Push messaging ----
-
-    /// <summary>The crash-report service finished starting; push messaging follows the player's switch.</summary>
-    public static void SetFiraParams(DependencyStatus status)
-    {
-        try
-        {
-            if (status != DependencyStatus.Available) return;
-            FiraAvailable = true;
-            if (NotificationsEnabled() is not { } enabled) return;
-            if (enabled) InitializeFirebaseMessaging();
-            else PushMessaging.DeleteToken();
-        }
-        catch (Exception e)
-        {
-            EngineConsole.LogException(e);
-        }
-    }
-
-    public static void InitializeFirebaseMessaging()
-    {
-        try
-        {
-            PushMessaging.Subscribe(TestTopic);
-            PushMessaging.RequestToken();
-            PushMessaging.RequestPermission();
-            FirebaseMessagingInited = true;
-        }
-        catch (Exception e)
-        {
-            EngineConsole.LogException(e);
-        }
-    }
-
-    /// <summary>The previous language's topic is left and the new one's joined.</summary>
-    public static void OnLanguageChanged(string previousLanguage, string language)
-    {
-        if (!FirebaseMessagingInited) return;
-        PushMessaging.Unsubscribe(string.Format(LanguageTopicFormat, previousLanguage.ToLowerInvariant()));
-        PushMessaging.Subscribe(string.Format(LanguageTopicFormat, language.ToLowerInvariant()));
-    }
-
-    /// <summary>Only the messaging service's own messages for the support desk are passed on.</summary>
-    public static void OnMessageReceived(PushMessage message)
-    {
-        if (!message.FromMessagingService || message.Data is not { } data) return;
-        if (!data.TryGetValue("origin", out var origin) || origin != "helpshift") return;
-        SupportDeskPush.HandlePush(data.ToDictionary(p => p.Key, p => (object)p.Value));
-    }
-
-    // The token goes to the support desk only: a push token is a device secret, never an analytics property.
-    public static void OnTokenReceived(string token)
-    {
-        SupportDeskPush.RegisterPushToken(token);
-        FCMTokenReceived = true;
-    }
-
-    public static void SetToken(bool subscribe)
-    {
-        if (subscribe)
-        {
-            if (!FirebaseMessagingInited) InitializeFirebaseMessaging();
-            PushMessaging.RequestToken();
-            return;
-        }
-        if (FCMTokenReceived && FirebaseMessagingInited)
-        {
-            PushMessaging.DeleteToken();
-            FCMTokenReceived = false;
-        }
-    }
-
     /// <summary>Tests start with a fresh context in each engine run.</summary>
     internal static void RebuildForTests()
     {
@@ -228,14 +161,5 @@ public sealed partial class KettleVaneContext : SingleInstance<KettleVaneContext
         RecreateInstance();
         // A game state made next must reach this context's loading service, not an earlier test's.
         GameState.DefaultContext = Instance;
-    }
-
-    internal static void ResetPushForTests()
-    {
-        FirebaseMessagingInited = false;
-        FCMTokenReceived = false;
-        FiraAvailable = false;
-        PushMessaging.ResetForTests();
-        SupportDeskPush.ResetForTests();
     }
 }

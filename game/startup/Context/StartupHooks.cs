@@ -22,21 +22,22 @@ internal static class StartupHooks
     }
 
     /// <summary>What the windows ask of the start-up's services, for the window manager to hand them.</summary>
-    public static WindowsContext Windows(LoadingService loading) => new()
+    /// <param name="state">The game state in play when a window asks; the window manager outlives each one.</param>
+    public static WindowsContext Windows(LoadingService loading, Func<GameState?> state) => new()
     {
         GoEntryPoint = () => loading.GoEntryPoint(false),
         RestartGame = () => loading.GoEntryPoint(true),
         GoToStart = loading.GoToStart,
         LoadingInProcess = () => loading.LoadingInProcess,
         Pause = GamePause.Instance,
-        OpenSupport = OpenSupport,
+        OpenSupport = () => OpenSupport(state()),
     };
 
     // A key the current language lacks falls back to the shipped English text rather than the locale's "missing" mark.
     private static string? Translate(string key) => LocaleController.CanTranslate(key) ? LocaleController.Translate(key) : null;
 
-    private static void OpenSupport()
+    private static void OpenSupport(GameState? state)
     {
-        if (GameState.Instance?.HelpshiftController is { IsActive: true } desk) desk.ShowFaq();
+        if (state?.HelpshiftController is { IsActive: true } desk) desk.ShowFaq();
     }
 }

@@ -15,15 +15,15 @@ namespace Zozizur.Manager;
 /// bare scene. The content controllers that are not part of the loading service register their work in
 /// <see cref="LoadingContent"/>.
 /// </summary>
-public sealed class GameLoadingSteps : ILoadingSteps
+public sealed class GameLoadingSteps(Func<GameState?> state) : ILoadingSteps
 {
-    private static GameState? State => GameState.Instance;
+    private GameState? State => state();
 
     public void BeforeLoading(SceneName target) => KettleVaneContext.WindowManager?.PrepareForSceneLoading();
 
     public void SaveIfNeeded() => State?.SaveIfNeeded();
 
-    private static VisitorsController? Visitors => State?.VisitorsController;
+    private VisitorsController? Visitors => State?.VisitorsController;
 
     public void StartWindowVisitorsDownload()
     {
@@ -32,7 +32,7 @@ public sealed class GameLoadingSteps : ILoadingSteps
     }
 
     // Visitors whose bundles the table does not list have nothing to fetch yet; asking for them would fail the switch.
-    private static bool AreVisitorBundlesListed(IEnumerable<string>? names)
+    private bool AreVisitorBundlesListed(IEnumerable<string>? names)
     {
         var catalog = State?.BundleController;
         return names is not null && catalog is not null

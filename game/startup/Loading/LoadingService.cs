@@ -40,8 +40,12 @@ public sealed class LoadingService
     private int _generation;
 
     public LoadingService(CorvexContext corvexContext, IBundlesLoader<BundleTag> bundlesLoader, IConfigsLoader configsLoader,
-        DiskSpaceResolver diskSpaceResolver)
+        DiskSpaceResolver diskSpaceResolver, Func<GameState?>? state = null)
     {
+        // The service outlives each game state: it asks the one in play, none where nobody says which.
+        var current = state ?? (static () => null);
+        Steps = new GameLoadingSteps(current);
+        Scenes = () => current()?.SceneController;
         _corvexContext = corvexContext;
         _bundlesLoader = bundlesLoader;
         _configsLoader = configsLoader;
@@ -51,13 +55,16 @@ public sealed class LoadingService
     }
 
     /// <summary>The game's controllers and windows as the switch reaches them; tests put their own in place.</summary>
-    public ILoadingSteps Steps { get; set; } = new GameLoadingSteps();
+    public ILoadingSteps Steps { get; set; }
 
     /// <summary>The scenes the switch resolves names with; the game state's controller unless a test gives one.</summary>
-    public Func<SceneController?> Scenes { get; set; } = static () => GameState.Instance?.SceneController;
+    public Func<SceneController?> Scenes { get; set; }
 
     /// <summary>How much of the episode-loading animation is left, while that scene is up; null otherwise.</summary>
-    public static float? EpisodeAnimationRemaining() => EpisodeLoadingStarter.Instance?.RemainingAnimationTime;
+    public float? EpisodeAnimationRemaining() => EpisodeLoading?.RemainingAnimationTime;
+
+    /// <summary>The episode loading scene's starter while that scene is up, which the switch waits for.</summary>
+    public EpisodeLoadingStarter? EpisodeLoading { get; internal set; }
 
     public bool LoadingInProcess => _loadingSceneState is not null;
 
@@ -369,7 +376,7 @@ public sealed class LoadingService
         done.Resolve();
     }
 
-    private static float GetLoadingWaitTime(SceneName loading, float passed)
+    private float GetLoadingWaitTime(SceneName loading, float passed)
     {
         if (EpisodeAnimationRemaining() is { } remaining) return MathF.Max(0f, remaining);
         return SceneController.GetLoadingTransitionTime(loading) + MathF.Max(0f, SceneController.GetMinimumLoadingTime(loading) - passed);

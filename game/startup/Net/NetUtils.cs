@@ -28,19 +28,13 @@ public static class NetUtils
     private static readonly Dictionary<string, string> BundlesLinks = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, Dictionary<string, string>> CdnBundleUrl = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, Dictionary<string, string>> ClientBundleUrl = new(StringComparer.Ordinal);
-    private static string _runtimePlatformPrefix = "";
+    // The platform never changes while the process runs.
+    private static readonly Lazy<string> RuntimePrefix = new(() => PlatformPrefix(PlatformDetector.GetPlatform()));
 
     // Asked at every link rather than cached: the rollout follows the country and config, which change while the game runs.
     private static bool IsPartialRolloutEnabled() => GameState.Instance?.PartialConfigRolloutController?.IsPartialRolloutEnabled ?? false;
 
-    public static string RuntimePlatformPrefix
-    {
-        get
-        {
-            if (_runtimePlatformPrefix.Length == 0) _runtimePlatformPrefix = PlatformPrefix(PlatformDetector.GetPlatform());
-            return _runtimePlatformPrefix;
-        }
-    }
+    public static string RuntimePlatformPrefix => RuntimePrefix.Value;
 
     private static VersionInfo Version => KettleVaneContext.Version ?? new VersionInfo(0, 0, 0, 0);
 

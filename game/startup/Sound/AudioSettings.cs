@@ -13,6 +13,7 @@ namespace Zozizur.Utils.Sound;
 /// </summary>
 public sealed class AudioSettings : Behaviour
 {
+    // The focus and video-ad flags outlive a settings component (see above).
     private static bool _appFocus = true;
     private static bool _videoAd;
 
@@ -24,6 +25,7 @@ public sealed class AudioSettings : Behaviour
     private float _fullMusicVolumeValue;
     private float _fullSoundVolumeValue;
 
+    // Left a static: the ad system mutes through the component of the scene graph it never holds; reset per engine run.
     private static AudioSettings? _instance;
 
     // A new engine run starts without the last run's manager.

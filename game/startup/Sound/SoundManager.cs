@@ -44,6 +44,7 @@ public sealed class SoundManager : Behaviour
     private Routine? _musicPlayingLoop;
     private SoundSources? _sources;
 
+    // Left a static: one sound manager lives in the scene graph across scenes; the sound helper of every folder reaches it.
     private static SoundManager? _instance;
 
     // A new engine run starts without the last run's manager.

@@ -21,7 +21,7 @@ public sealed class CommonRoomStarter : CommonStarter<CommonRoomStarter>
         InitComponents();
         PostInitComponents();
         _isInit = true;
-        GameState.Instance?.DeeplinkController?.CheckDeeplinks();
+        State?.DeeplinkController?.CheckDeeplinks();
     }
 
     public static void Register() => KettleVane.Platform.SceneManager.RegisterScene(SceneName, _ =>

@@ -39,8 +39,12 @@ public abstract class CommonStarter<T> : Behaviour where T : CommonStarter<T>
         }
         GameState.DefaultContext ??= KettleVaneContext.Instance;
         ShippedGameState.TryCreate();
+        State = GameState.Instance;
         Input.MultiTouchEnabled = true;
     }
+
+    /// <summary>The game state the scene runs on, taken once as the scene wakes (the first scene makes it).</summary>
+    public GameState? State { get; private set; }
 
     protected override void Start()
     {
@@ -58,7 +62,7 @@ public abstract class CommonStarter<T> : Behaviour where T : CommonStarter<T>
     public virtual void DeInit()
     {
         CallbackHandler.OnDestroy();
-        GameState.Instance?.ManagerResolver?.UnregSceneScopedManagers(this);
+        State?.ManagerResolver?.UnregSceneScopedManagers(this);
         KettleVaneContext.WindowManager?.OnSceneUnloaded();
     }
 
@@ -68,7 +72,7 @@ public abstract class CommonStarter<T> : Behaviour where T : CommonStarter<T>
     /// <summary>The managers every scene has; overrides call the base first.</summary>
     public virtual void InitManagers()
     {
-        var resolver = GameState.Instance?.ManagerResolver;
+        var resolver = State?.ManagerResolver;
         resolver?.AddManager(SignIn ?? new AuthManager(), this);
         var ads = new Zozizur.Shop.AdvertisementManager();
         resolver?.AddManager(ads, this);

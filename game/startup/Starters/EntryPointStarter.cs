@@ -25,6 +25,7 @@ public sealed class EntryPointStarter : CommonStarter<EntryPointStarter>
     public const string FirstEpisode = "GoodMorning";
     public const float MaxSdkWaitSeconds = 5f;
 
+    // Process-wide by nature: only the first entry of a run waits for the SDKs.
     private static bool _firstLoad = true;
 
     public GameObject? WSAHolder;
@@ -87,7 +88,7 @@ public sealed class EntryPointStarter : CommonStarter<EntryPointStarter>
     private void PreloadWindowTemplates()
     {
         _preloadFrame = -1;
-        if (KettleVaneContext.WindowContentLoader is Zozizur.Windows.WindowContentLoader loader) Guard(loader.PreloadToCache);
+        if (KettleVaneContext.WindowManager?.Loader is { } loader) Guard(loader.PreloadToCache);
     }
 
     protected override void Update()
@@ -108,7 +109,7 @@ public sealed class EntryPointStarter : CommonStarter<EntryPointStarter>
     {
         _initTime = -1f;
         var service = KettleVaneContext.Instance.LoadingService;
-        var progress = GameState.Instance?.ProgressController;
+        var progress = State?.ProgressController;
         var fresh = progress is null
             || (progress.MaxProgressLevel.Equals(new LevelId(new KitchenId(FirstEpisode), 0, LevelHandlerType.Normal))
                 && progress.FinishedEpisodes.Count == 0);

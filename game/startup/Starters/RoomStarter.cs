@@ -31,9 +31,9 @@ public sealed class RoomStarter : CommonStarter<RoomStarter>
     public RoomContext? Context { get; private set; }
 
     /// <summary>Starts the player's current level of the restaurant through the level controller.</summary>
-    public static void StartCurrentLevel(string restaurant)
+    public void StartCurrentLevel(string restaurant)
     {
-        var state = GameState.Instance;
+        var state = State;
         if (state?.LevelController is { } level && state.ProgressController is { } progress)
             level.StartLevel(progress.GetCurrentEpisodeLevel(restaurant), Array.Empty<Zozizur.Common.Enum.BoosterType>());
         else KettleVaneContext.Instance.LoadingService.LoadScene(string.Format(SceneName.KitchenSceneFormat, restaurant));
@@ -49,9 +49,9 @@ public sealed class RoomStarter : CommonStarter<RoomStarter>
         PostInitComponents();
         GameState.TryGetManager<Zozizur.Manager.Common.TutorialsManager>(false)?.Init();
         // Every return to the room saves and uploads (the upload is throttled).
-        GameState.Instance?.SaveAndUpload(false);
+        State?.SaveAndUpload(false);
         _isInit = true;
-        GameState.Instance?.PauseController?.Clear();
+        State?.PauseController?.Clear();
         PlayButton?.OnClick.Subscribe(this, OnPlay);
     }
 
@@ -62,7 +62,7 @@ public sealed class RoomStarter : CommonStarter<RoomStarter>
     public override void InitManagers()
     {
         base.InitManagers();
-        var resolver = GameState.Instance?.ManagerResolver;
+        var resolver = State?.ManagerResolver;
         var restaurant = SceneInfo?.RestaurantName ?? EntryPointStarter.FirstEpisode;
         _windowsHelper = Zozizur.Core.Manager.RoomManagers.Create(this, restaurant, KettleVaneContext.Instance.BundlesLoader);
         resolver?.AddManager(new Zozizur.Manager.Common.CommonVisitorsManager(), this);
@@ -76,11 +76,11 @@ public sealed class RoomStarter : CommonStarter<RoomStarter>
         resolver?.AddManager(new Zozizur.Windows.Popups.RoomBackButtonManager(), this);
         resolver?.AddManager(new Zozizur.Manager.Common.TutorialsManager(restaurant), this);
         resolver?.AddManager(new Zozizur.Common.UI.ProfileDeleteManager(_windowsHelper), this);
-        var blog = new Zozizur.Manager.Common.BlogManager(GameState.Instance!, _windowsHelper, KettleVaneContext.Instance.BundlesLoader);
+        var blog = new Zozizur.Manager.Common.BlogManager(State!, _windowsHelper, KettleVaneContext.Instance.BundlesLoader);
         resolver?.AddManager(blog, this);
         AddRateDialogManager(resolver, _windowsHelper);
         // Before the helper starts its popups: their handlers read the room through it.
-        if (GameState.Instance is { ManagerResolver: not null } state)
+        if (State is { ManagerResolver: not null } state)
         {
             Context = RoomContextBuilder.Build(state, restaurant, _windowsHelper, KettleVaneContext.Instance.BundlesLoader);
             state.ManagerResolver.AddManager(Context, this);
@@ -93,7 +93,7 @@ public sealed class RoomStarter : CommonStarter<RoomStarter>
 
     /// <summary>One rate question per room: the store's own where the build asks through it, else the game's window.</summary>
     public void AddRateDialogManager(Zozizur.Core.Manager.ManagerResolver? resolver, Zozizur.Windows.Common.CommonWindowsHelper? windowsHelper) =>
-        resolver?.AddManager(CreateRateDialogManager(GameState.Instance?.RateDialogController?.IsNative == true, windowsHelper), this);
+        resolver?.AddManager(CreateRateDialogManager(State?.RateDialogController?.IsNative == true, windowsHelper), this);
 
     public static Zozizur.Shop.BaseRateDialogManager CreateRateDialogManager(bool isNative, Zozizur.Windows.Common.CommonWindowsHelper? windowsHelper)
     {

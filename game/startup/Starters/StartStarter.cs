@@ -50,7 +50,7 @@ public sealed class StartStarter : CommonStarter<StartStarter>
         StartButton?.OnClick.Subscribe(this, OnStartClicked);
         QuitButton?.OnClick.Subscribe(this, static () => GameState.TryGetManager<StartBackButtonManager>()?.TryExit(true));
         QuitButton?.GameObject.SetActive(IsQuitAvailable);
-        var progress = GameState.Instance?.ProgressController;
+        var progress = State?.ProgressController;
         NewGameButton?.GameObject.SetActive(progress?.IsProgressResetAvailable() == true);
         NewGameButton?.OnClick.Subscribe(this, CommonWindowsHelper.ShowProgressResetWindow);
         LoginButton?.OnClick.Subscribe(this, OnLoginClicked);
@@ -69,7 +69,7 @@ public sealed class StartStarter : CommonStarter<StartStarter>
     public override void InitManagers()
     {
         base.InitManagers();
-        GameState.Instance?.ManagerResolver?.AddManager(new StartBackButtonManager(), this);
+        State?.ManagerResolver?.AddManager(new StartBackButtonManager(), this);
     }
 
     public override void DeInit()
@@ -79,11 +79,11 @@ public sealed class StartStarter : CommonStarter<StartStarter>
         EventManager.Unsubscribe(_onLogout);
     }
 
-    public static void OnStartClicked()
+    public void OnStartClicked()
     {
         var service = KettleVaneContext.Instance.LoadingService;
         if (service.LoadingInProcess) return;
-        var state = GameState.Instance;
+        var state = State;
         var prestige = state?.PrestigeController;
         var episode = prestige is { IsPrestigeModeEnabled: true } ? prestige.CurrentEpisode : null;
         if (string.IsNullOrEmpty(episode)) episode = state?.ProgressController?.CurrentEpisode;
@@ -99,7 +99,7 @@ public sealed class StartStarter : CommonStarter<StartStarter>
     {
         if (Auth is not { } auth || LoginButton is null) return;
         if (Configs.IsSteam || auth.IsLoggedIn) LoginButton.GameObject.SetActive(false);
-        else LoginButton.GameObject.SetActive(auth.CanAnyLogIn && GameState.Instance?.CloudController?.IsLoginInProgress != true);
+        else LoginButton.GameObject.SetActive(auth.CanAnyLogIn && State?.CloudController?.IsLoginInProgress != true);
     }
 
     /// <summary>The buttons' holder rises by the offset while all four buttons show; it is never moved from the origin.</summary>

@@ -31,7 +31,7 @@ public sealed class StrikeEventStarter : CommonStarter<StrikeEventStarter>
     public override void InitManagers()
     {
         base.InitManagers();
-        if (GameState.Instance?.ManagerResolver is not { } resolver) return;
+        if (State?.ManagerResolver is not { } resolver) return;
         _windowsHelper = new StrikeEventWindowsHelper();
         Zozizur.Core.Config.RewardItems.RewardItem.Sprites ??= GameRewardSprites.Instance;
         resolver.AddManager(new CommonVisitorsManager(), this);
@@ -48,7 +48,7 @@ public sealed class StrikeEventStarter : CommonStarter<StrikeEventStarter>
             view.Strike = strike;
         resolver.AddManager(new SubscribersEventManager(_windowsHelper), this);
         resolver.AddManager(new TournamentsManager(_windowsHelper), this);
-        var level = GameState.Instance.StrikeEventController?.GetCurrentLevel() ?? LevelId.Empty;
+        var level = State.StrikeEventController?.GetCurrentLevel() ?? LevelId.Empty;
         resolver.AddManager(new StrikeLevelManager(_windowsHelper, level), this);
         GameState.TryGetManager<TutorialsManager>()?.Init();
         resolver.AddManager(new StrikeBackButtonManager(), this);

@@ -20,7 +20,7 @@ internal static class KitchenContextBuilder
     public static KitchenContext Build(KitchenStarter starter, LevelId level, LevelInfo? levelInfo, LevelProcessManager process,
         KitchenLevelManager levelManager, KitchenVisitorsManager? visitors = null, AutobalanceManager? autobalance = null)
     {
-        var state = GameState.Instance ?? throw Missing("the game state");
+        var state = starter.State ?? throw Missing("the game state");
         var upgrades = GameState.TryGetManager<UpgradeManager>(false) ?? throw Missing(nameof(UpgradeManager));
         var boosters = GameState.TryGetManager<BoosterManager>(false) ?? throw Missing(nameof(BoosterManager));
         var kitchen = state.KitchenController ?? throw Missing("the kitchen controller");

@@ -97,7 +97,7 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
         GameState.TryGetManager<Zozizur.Manager.Common.TutorialsManager>(false)?.Init();
         _isInit = true;
         LevelProcess?.StartLevel();
-        GameState.Instance?.PauseController?.Clear();
+        State?.PauseController?.Clear();
     }
 
     public bool Editor_NeedToReloadScene()
@@ -115,7 +115,7 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
     public override void InitManagers()
     {
         base.InitManagers();
-        var state = GameState.Instance;
+        var state = State;
         var resolver = state?.ManagerResolver;
         var current = Level;
         var restaurant = RestaurantName;
@@ -194,7 +194,7 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
 
     private void TakeCachedTemplates()
     {
-        if (GameState.Instance?.PrefabsController is not { } prefabs)
+        if (State?.PrefabsController is not { } prefabs)
             return;
         Fill(FoodTemplates, prefabs.GetPrefabsFromCache<FoodController>());
         Fill(Transitions, prefabs.GetPrefabsFromCache<StateModel>());

@@ -57,6 +57,7 @@ public sealed partial class GameState
         hub.AddUpdateCallback(_update);
     }
 
+    // The one game state of the process, which start-up builds every scene's context from; tests replace it.
     public static GameState? Instance { get; private set; }
 
     /// <summary>The application context that start-up hands over; the shipped configs serve until then.</summary>
@@ -65,6 +66,7 @@ public sealed partial class GameState
     /// <summary>The running client's version, as written into every save; tests put others in place.</summary>
     public static VersionInfo ClientVersion => ClientVersionOverride ?? AppServices.Version ?? new VersionInfo(1, 0, 0, 0);
 
+    // A test seam beside the process's own version.
     internal static VersionInfo? ClientVersionOverride { get; set; }
 
     public IGameStateContext Context { get; }

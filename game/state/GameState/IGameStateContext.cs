@@ -1,4 +1,6 @@
+using Qor.Bundles;
 using Qor.Configs;
+using Zozizur;
 
 namespace Zozizur.Core.State;
 
@@ -9,4 +11,10 @@ public interface IGameStateContext
 
     /// <summary>A save from a newer client was met: the version check asks for the forced update.</summary>
     void SetAsDeprecatedVersion();
+
+    /// <summary>Where the notifications switch starts or withdraws the push token; none where nothing is pushed.</summary>
+    IPushMessagingSwitch? PushMessaging => null;
+
+    /// <summary>The bundle downloads, where the context has them.</summary>
+    IBundlesLoader<BundleTag>? BundlesLoader => null;
 }

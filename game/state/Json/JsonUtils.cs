@@ -23,14 +23,14 @@ namespace Zozizur.Utils;
 public static class JsonUtils
 {
     private static readonly SaveContractResolver ContractResolver = new();
-    private static StandardJsonSerializer? _serializer;
+    private static readonly Lazy<StandardJsonSerializer> OneSerializer = new(static () => new StandardJsonSerializer(CreateNewSerializer()));
 
     static JsonUtils() =>
         // Dictionary keys go through type converters, and the level id belongs to the data model, which knows no JSON.
         TypeDescriptor.AddAttributes(typeof(LevelId), new TypeConverterAttribute(typeof(LevelIdFromStringConverter)));
 
     /// <summary>The one save serializer of the process.</summary>
-    public static StandardJsonSerializer Serializer => _serializer ??= new StandardJsonSerializer(CreateNewSerializer());
+    public static StandardJsonSerializer Serializer => OneSerializer.Value;
 
     // A static because the save files are read by static code, before and outside any game state.
     /// <summary>Replaced by tests that need a read to throw (a root test runner can read any file).</summary>

@@ -12,6 +12,7 @@ public static class ServiceSwitches
 {
     public const string ServicesUrlVariable = "KETTLEVANE_SERVICES_URL";
 
+    // The switches are the command line's and the environment's, read once per process; tests override them.
     internal static bool? CloudOverride { get; set; }
     internal static bool? ProductionOverride { get; set; }
 
@@ -23,6 +24,9 @@ public static class ServiceSwitches
 
     public static string ServicesUrl =>
         (FirstNonBlank(CommandLineServicesUrl, Environment.GetEnvironmentVariable(ServicesUrlVariable), Configs.Current.BrainCloudUrl) ?? "").TrimEnd('/');
+
+    /// <summary>Whether the game plays against services at all; without an address it is the offline build.</summary>
+    public static bool HasServices => ServicesUrl.Length > 0;
 
     public static bool IsCloudOn => CloudOverride ?? (Configs.Current.EnableCloud && !string.IsNullOrWhiteSpace(ServicesUrl));
 

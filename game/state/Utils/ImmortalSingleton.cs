@@ -11,6 +11,7 @@ namespace Zozizur.Utils;
 /// </summary>
 public abstract class ImmortalSingleton<T> : Behaviour where T : ImmortalSingleton<T>
 {
+    // The base of the scene-graph objects that live for the whole process: the static is what it is for.
     private static T? _instance;
     private readonly Action<Scene, LoadSceneMode> _onSceneLoaded;
 

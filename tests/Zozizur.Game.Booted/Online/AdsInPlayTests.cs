@@ -107,7 +107,7 @@ public sealed class AdsInPlayTests : IAsyncLifetime
 
         // The shipped content switches the ad system on; without the services it counts as off all the same.
         Assert.True(GameState.Instance!.DefsController.FeaturesInfo!.AdSystem);
-        Assert.False(AdSystemInitializer.IsAdSystemEnabled);
+        Assert.False(AdSystemInitializer.IsAdSystemEnabled(GameState.Instance));
         Assert.Null(GameState.Instance.AdvertisementController.ActiveProvider);
         Assert.False(Ads.IsPlacementAvailable(AdPlacementType.SponsorChest));
         WinNextLevel(game);

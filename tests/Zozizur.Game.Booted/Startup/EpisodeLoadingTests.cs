@@ -62,7 +62,7 @@ public sealed class EpisodeLoadingTests : IDisposable
     [Fact]
     public void an_episode_with_nothing_to_download_shows_the_bar_at_once_and_runs_its_animation()
     {
-        Assert.Same(_starter, EpisodeLoadingStarter.Instance);
+        Assert.Same(_starter, KettleVaneContext.Instance.LoadingService.EpisodeLoading);
         Assert.Equal(0f, _animation.TimeScale);
         Fire(new StartDownloadBundles(new SceneName(SceneType.Room, "Room_Beach"), 0));
         _log.Host.Step(30);
@@ -104,12 +104,12 @@ public sealed class EpisodeLoadingTests : IDisposable
     {
         Fire(new StartDownloadBundles(new SceneName(SceneType.Room, "Room_Beach"), 0));
         _log.Host.Step(30);
-        var left = LoadingService.EpisodeAnimationRemaining();
+        var left = KettleVaneContext.Instance.LoadingService.EpisodeAnimationRemaining();
         Assert.InRange(left!.Value, _animation.Duration - 0.6f, _animation.Duration - 0.4f);
         _log.Host.Step(300);
-        Assert.Equal(0f, LoadingService.EpisodeAnimationRemaining());
+        Assert.Equal(0f, KettleVaneContext.Instance.LoadingService.EpisodeAnimationRemaining());
         _log.Host.Invoke(() => GameObject.Destroy(_starter.GameObject));
         _log.Host.Step(2);
-        Assert.Null(LoadingService.EpisodeAnimationRemaining());
+        Assert.Null(KettleVaneContext.Instance.LoadingService.EpisodeAnimationRemaining());
     }
 }

@@ -12,15 +12,11 @@ internal static class FolderLayering
 
     public static readonly IReadOnlyDictionary<string, string> BackEdges = new Dictionary<string, string>
     {
-        ["state → progress"] = "the save records of the autobalance name its state type, and the cloud's conflict summary reads the progress and economy controllers",
-        ["state → liveops"] = "the tournaments' saved records name their division type, and the cloud's summary reads the tournament rank",
-        ["state → room"] = "the save type table names the blog's record, and the cloud's summary reads the calendar and vanity controllers",
         ["progress → kitchen"] = "the visitors controller keeps the kitchen's visitor view pool",
         ["progress → rewards"] = "the energy controller answers the energy manager",
         ["progress → shop"] = "the rewards read the no-ads flag of the ads controller",
         ["progress → liveops"] = "the kitchen's level config reads the star tournament and around-the-world controllers",
         ["progress → room"] = "the progress migration and its sub-managers read the tasks, dialogs and blog",
-        ["progress → startup"] = "the application context's statics and the shared delayer",
         ["kitchen → rewards"] = "the booster and upgrade managers and the reward views live with the rewards",
         ["kitchen → shop"] = "the kitchen's ad placements",
         ["kitchen → liveops"] = "the kitchen's HUD asks the tournaments manager",
@@ -33,7 +29,7 @@ internal static class FolderLayering
         ["ui → liveops"] = "the common windows read the live events' managers",
         ["ui → room"] = "the common windows read the room's context, episodes, tasks and blog",
         ["ui → tutorial"] = "the windows ask the tutorials manager",
-        ["ui → startup"] = "the application context's statics, the sound helper and the scene events",
+        ["ui → startup"] = "the window manager the application context holds, the sound helper, the bundle downloads and the title animations",
         ["rewards → shop"] = "the reward windows' ad placements and the purchase confirmation",
         ["rewards → liveops"] = "the reward windows read the live events' managers",
         ["rewards → room"] = "the reward windows fly to the room's counters and read the vanity and calendar",
@@ -42,14 +38,13 @@ internal static class FolderLayering
         ["shop → liveops"] = "the shop asks the tournaments manager",
         ["shop → room"] = "the shop flies its goods to the room's counters and opens the tasks",
         ["shop → tutorial"] = "the out-of-energy lesson and the free energy package",
-        ["shop → startup"] = "the ad system and the application context's statics",
+        ["shop → startup"] = "the window manager the application context holds",
         ["liveops → room"] = "the events read the room's achievements, blog and timers",
         ["liveops → analytics"] = "the events' analytics sub-controllers and their reward types",
         ["liveops → startup"] = "the application context's statics, the world buttons and the bundle downloads",
         ["room → tutorial"] = "the room asks the tutorials manager",
         ["room → startup"] = "the room's starter, cameras, sound helper and the application context's statics",
-        ["analytics → startup"] = "the scene events and the application context's statics",
-        ["tutorial → startup"] = "the scene events, the loading steps and the application context's statics",
-        ["debug → startup"] = "the cheat panel reaches the loading service, the audio settings and the scene events",
+        ["tutorial → startup"] = "the window manager the application context holds, the kitchen's starter and the treasure game's view",
+        ["debug → startup"] = "the cheat panel reaches the loading service, the audio settings and the application context",
     };
 }

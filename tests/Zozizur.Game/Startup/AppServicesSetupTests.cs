@@ -23,7 +23,7 @@ public sealed class AppServicesSetupTests : IDisposable
     [Fact]
     public void without_a_services_address_the_ad_network_is_inert_and_resolves_no_address()
     {
-        var setup = ((Tamberlo.AdSystem.Internal.AdSystem)AdSystemInitializer.InitAdSystem(_ => { }, () => "")).Setup!;
+        var setup = ((Tamberlo.AdSystem.Internal.AdSystem)AdSystemInitializer.InitAdSystem(_ => { }, () => "", () => GameState.Instance)).Setup!;
         Assert.Equal(("", false, ""), (setup.Network.Platform, setup.Network.AlwaysResolveIp, setup.Network.ServicesUrl));
     }
 
@@ -32,7 +32,7 @@ public sealed class AppServicesSetupTests : IDisposable
     {
         Zozizur.Core.Controller.ServiceSwitches.CommandLineServicesUrl = "http://127.0.0.1:5080";
         var ips = new List<string>();
-        var setup = ((Tamberlo.AdSystem.Internal.AdSystem)AdSystemInitializer.InitAdSystem(ips.Add, () => "https://cdn.example")).Setup!;
+        var setup = ((Tamberlo.AdSystem.Internal.AdSystem)AdSystemInitializer.InitAdSystem(ips.Add, () => "https://cdn.example", () => GameState.Instance)).Setup!;
         var system = setup.System;
         var version = KettleVaneContext.Version!;
         Assert.Equal($"https://cdn.example/configs/{version.ClientShortVerString}/ANDROID/ads", system.RemoteUrlCallback!());

@@ -395,7 +395,7 @@ public abstract class BaseTournamentImplementation<TState, TInfo>
         {
             foreach (var row in rows)
             {
-                var info = PlayerInfo.FromScore(row, _host);
+                var info = PlayerRows.FromScore(row, _host);
                 division.Players.Add(row.PlayerId, info);
                 division.Places.Add(info);
             }
@@ -410,7 +410,7 @@ public abstract class BaseTournamentImplementation<TState, TInfo>
         {
             // The backend lost the player's score: all of it goes up again, and the row shows what the device knows.
             wrapper.PendingScore = wrapper.LocalScore;
-            var local = PlayerInfo.CreateLocalPlayerInfo(1, wrapper.TotalPlayerScores, _host);
+            var local = PlayerRows.CreateLocalPlayerInfo(1, wrapper.TotalPlayerScores, _host);
             division.Places.Add(local);
             division.Players[userId] = local;
             division.Places.Sort(PlayerScoresComparer.Instance);

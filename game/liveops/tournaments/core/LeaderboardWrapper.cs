@@ -181,7 +181,7 @@ public sealed class LeaderboardWrapper
         page.Places.Clear();
         foreach (var row in answer.Leaderboard)
         {
-            var info = PlayerInfo.FromScore(row, _host);
+            var info = PlayerRows.FromScore(row, _host);
             page.Places.Add(info);
             if (!string.IsNullOrEmpty(row.PlayerId)) players.TryAdd(row.PlayerId, info);
             if (userId.Length > 0 && row.PlayerId == userId)
@@ -208,7 +208,7 @@ public sealed class LeaderboardWrapper
             var mine = own?.Leaderboard.FirstOrDefault(r => r.PlayerId == userId);
             if (mine is not null)
             {
-                var info = PlayerInfo.FromScore(mine, _host);
+                var info = PlayerRows.FromScore(mine, _host);
                 page.Places.Add(info);
                 division.Players.TryAdd(userId, info);
                 UpdateSavedScore(page, userId);

@@ -3,33 +3,30 @@ namespace Zozizur.Context;
 
 /// <summary>
 /// The push-messaging service as the desktop build has it: it records what the game asks of it and never reaches a
-/// network. Messages and tokens arrive only through <see cref="Deliver"/> and <see cref="DeliverToken"/>.
+/// network. Messages and tokens arrive only through <see cref="Deliver"/> and <see cref="DeliverToken"/>, and reach
+/// the game only once it has registered its listeners.
 /// </summary>
-public static class PushMessaging
+public sealed class PushMessaging
 {
-    private static readonly List<string> _calls = [];
+    private readonly List<string> _calls = [];
+    private Action<PushMessage>? _onMessage;
+    private Action<string>? _onToken;
 
-    public static IReadOnlyList<string> Calls => _calls;
+    public IReadOnlyList<string> Calls => _calls;
 
-    public static void Subscribe(string topic) => _calls.Add("subscribe " + topic);
-    public static void Unsubscribe(string topic) => _calls.Add("unsubscribe " + topic);
-    public static void RequestToken() => _calls.Add("request_token");
-    public static void DeleteToken() => _calls.Add("delete_token");
-    public static void RequestPermission() => _calls.Add("request_permission");
-
-    // The game is the service's one listener, and hears it only once it has started messaging.
-    public static void Deliver(PushMessage message)
+    public void Listen(Action<PushMessage> onMessage, Action<string> onToken)
     {
-        if (KettleVaneContext.FirebaseMessagingInited) KettleVaneContext.OnMessageReceived(message);
+        _onMessage = onMessage;
+        _onToken = onToken;
     }
 
-    public static void DeliverToken(string token)
-    {
-        if (KettleVaneContext.FirebaseMessagingInited) KettleVaneContext.OnTokenReceived(token);
-    }
+    public void Subscribe(string topic) => _calls.Add("subscribe " + topic);
+    public void Unsubscribe(string topic) => _calls.Add("unsubscribe " + topic);
+    public void RequestToken() => _calls.Add("request_token");
+    public void DeleteToken() => _calls.Add("delete_token");
+    public void RequestPermission() => _calls.Add("request_permission");
 
-    internal static void ResetForTests()
-    {
-        _calls.Clear();
-    }
+    public void Deliver(PushMessage message) => _onMessage?.Invoke(message);
+
+    public void DeliverToken(string token) => _onToken?.Invoke(token);
 }

@@ -14,18 +14,21 @@ namespace Zozizur.Utils.Loading;
 /// </summary>
 public static class LoadingContent
 {
-    public static BundleController? Bundles => GameState.Instance?.BundleController;
+    // The processors outlive each game state: they ask the one in play.
+    private static GameState? State => GameState.Instance;
+
+    public static BundleController? Bundles => State?.BundleController;
 
     public static bool IsNetworkAvailable => Application.InternetReachability != NetworkReachability.NotReachable;
 
     /// <summary>The configured visitors of a restaurant, without the player's own selection.</summary>
     public static IReadOnlyList<string> RestaurantVisitorNames(string restaurant) =>
-        GameState.Instance?.VisitorsController?.GetRestaurantVisitorNames(restaurant, false) ?? [];
+        State?.VisitorsController?.GetRestaurantVisitorNames(restaurant, false) ?? [];
 
     /// <summary>The active blog event's bundles (content, start window, dialog characters), or none without an event.</summary>
     public static IReadOnlyList<string>? ActiveBlogEventBundles()
     {
-        var state = GameState.Instance;
+        var state = State;
         if (state?.BlogController is not { } blog || blog.GetEventInfo(blog.GetOrCreateActiveEventState()) is not { } info)
             return null;
         var names = new List<string>();

@@ -32,6 +32,7 @@ public static class GameScenes
         Zozizur.Kitchen.KitchenCommonScene.Register();
     }
 
+    // Process-wide by nature: the splash shows once per run of the program, whichever scene starts first.
     private static bool _splashShown;
 
     // A new engine run shows its splash again.

@@ -10,6 +10,7 @@ namespace Zozizur.Utils;
 /// </summary>
 public abstract class Snapshot : Behaviour
 {
+    // Process-wide by nature: the last picture of a scene is carried into the next scene, which no object outlives.
     private static Sprite? _currentSprite;
     private Camera? _camera;
 

@@ -32,9 +32,6 @@ public sealed class EpisodeLoadingStarter : LoadingStarter<EpisodeLoadingStarter
 
     public EpisodeLoadingStarter() => _onStartDownload = OnStartDownloadBundles;
 
-    /// <summary>The live episode loading scene's starter, which the loading service waits for.</summary>
-    public static EpisodeLoadingStarter? Instance { get; private set; }
-
     public float RemainingAnimationTime => Animation?.RemainingTime ?? 0f;
 
     public override void Init()
@@ -53,8 +50,11 @@ public sealed class EpisodeLoadingStarter : LoadingStarter<EpisodeLoadingStarter
             Animation.TimeScale = 0f;
         }
         EventManager.Subscribe(this, _onStartDownload);
-        Instance = this;
+        // The loading service is built before any loading scene: the scene that is up tells it so.
+        Loading.EpisodeLoading = this;
     }
+
+    private static LoadingService Loading => KettleVaneContext.Instance.LoadingService;
 
     public override void DeInit()
     {
@@ -62,7 +62,7 @@ public sealed class EpisodeLoadingStarter : LoadingStarter<EpisodeLoadingStarter
         EventManager.Unsubscribe(_onStartDownload);
         _updateViewSequence?.Kill();
         _updateViewSequence = null;
-        if (Instance == this) Instance = null;
+        if (Loading.EpisodeLoading == this) Loading.EpisodeLoading = null;
     }
 
     public void OnStartDownloadBundles(StartDownloadBundles e)

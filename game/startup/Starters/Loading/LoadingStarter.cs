@@ -42,7 +42,7 @@ public abstract class LoadingStarter<T> : CommonStarter<T> where T : LoadingStar
     public override void DeInit()
     {
         CallbackHandler.OnDestroy();
-        GameState.Instance?.ManagerResolver?.UnregSceneScopedManagers(this);
+        State?.ManagerResolver?.UnregSceneScopedManagers(this);
         EventManager.Unsubscribe(_onProgress);
         EventManager.Unsubscribe(_onMainSceneLoaded);
     }

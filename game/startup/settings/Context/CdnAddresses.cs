@@ -9,6 +9,7 @@ public static class CdnAddresses
 {
     public const string OverrideVariable = "KETTLEVANE_CDN_BASE";
 
+    // Process-wide: read from the environment once; only tests put another origin in place.
     public static IReadOnlyDictionary<CdnMode, string[]> ByMode { get; private set; } = Create(Environment.GetEnvironmentVariable(OverrideVariable));
 
     /// <summary>Whether any CDN is configured at all.</summary>

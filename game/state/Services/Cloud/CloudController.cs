@@ -87,7 +87,7 @@ public sealed class CloudController : BaseStateController<BaseState, BaseState>
         _anonymousImplementation = Make(authorized: false, HandleAnonymousLogin, HandleAnonymousLogout);
         _authorizedImplementation = Make(authorized: true, HandleAuthorizedLogin, HandleAuthorizedLogout);
         Owner.PlayerInfoController?.OnPlayerNameChanged.Subscribe(this, _onNameChanged);
-        Owner.VanityItemsController?.OnPlayerAppearanceChanged.Subscribe(this, _onAppearanceChanged);
+        Owner.Find<IPlayerLook>()?.OnPlayerAppearanceChanged.Subscribe(this, _onAppearanceChanged);
         if (IsAnonymousLoggedIn || IsAuthorizedLoggedIn || !NetworkController.IsAvailable) return;
         PerformAnonymousLogin();
         OnPlayerIdChanged();
@@ -100,7 +100,7 @@ public sealed class CloudController : BaseStateController<BaseState, BaseState>
         EventManager.Unsubscribe(_onRequestError);
         EventManager.Unsubscribe(_onLoginSuccess);
         Owner.PlayerInfoController?.OnPlayerNameChanged.Unsubscribe(_onNameChanged);
-        Owner.VanityItemsController?.OnPlayerAppearanceChanged.Unsubscribe(_onAppearanceChanged);
+        Owner.Find<IPlayerLook>()?.OnPlayerAppearanceChanged.Unsubscribe(_onAppearanceChanged);
         _anonymousImplementation?.Reset();
         _authorizedImplementation?.Reset();
         _anonymousImplementation = _authorizedImplementation = null;
@@ -221,7 +221,7 @@ public sealed class CloudController : BaseStateController<BaseState, BaseState>
     {
         if (!PlayerInfo.IsReady) return;
         if (Owner.PlayerInfoController?.GetRawName() is { Length: > 0 } name) UpdatePlayerName(name);
-        if (Owner.VanityItemsController is { } vanity) UpdatePlayerAppearance(vanity.PlayerAppearance);
+        if (Owner.Find<IPlayerLook>() is { } vanity) UpdatePlayerAppearance(vanity.PlayerAppearance);
         UpdatePlayerFriendData();
     }
 
@@ -243,9 +243,9 @@ public sealed class CloudController : BaseStateController<BaseState, BaseState>
         if (PlayerInfo is not { IsReady: true } service) return;
         var data = new Dictionary<string, object>
         {
-            ["level"] = Owner.ProgressController?.FinishedLevelsCount ?? 0,
-            ["daily_crown"] = Owner.DailyRewardController?.CrownLevel ?? -1,
-            ["tournament_last_rank"] = Owner.TournamentsController?.VanityRank ?? -1,
+            ["level"] = Owner.Find<IPlayerProgress>()?.FinishedLevelsCount ?? 0,
+            ["daily_crown"] = Owner.Find<IDailyCrown>()?.CrownLevel ?? -1,
+            ["tournament_last_rank"] = Owner.Find<ITournamentStanding>()?.VanityRank ?? -1,
             ["clan"] = string.Empty,
         };
         service.TryUpdateSummaryFriendData(data)

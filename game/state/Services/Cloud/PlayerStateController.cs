@@ -115,6 +115,7 @@ public sealed class PlayerStateController : BaseStateController<PlayerStateContr
         _shouldReset = false;
     }
 
+    // A test seam: one patience for every game state of the process.
     /// <summary>How long a quit or a pause holds the game for the cloud's answer; tests on a busy machine give more.</summary>
     internal static TimeSpan LeavingPatience { get; set; } = TimeSpan.FromSeconds(5);
 
@@ -213,7 +214,7 @@ public sealed class PlayerStateController : BaseStateController<PlayerStateContr
         if (_cloudState is null || !ReferenceEquals(_boundConnector, connector))
         {
             _cloudState = new JsonCloudPlayerStateController<StateData>(connector, new StateDataComparator(Owner), StateDefaults.EntityType,
-                StateDefaults.MinInterval, JsonUtils.Serializer, new StateDataRawHandler());
+                StateDefaults.MinInterval, JsonUtils.Serializer, new StateDataRawHandler(Owner));
             _boundConnector = connector;
         }
         return _cloudState;

@@ -31,7 +31,7 @@ public sealed class StateDataComparator(GameState game) : IStateComparator<State
         if (purchases.PlayerInfo.TotalMoneySpent < localSpent) return StateCompareResult.Local;
 
         if (states.GetValueOrDefault("currency") is not CurrencyControllerState currency) return StateCompareResult.Local;
-        var localHard = game.CurrencyController?.GetCurrencyValue(CurrencyType.Hard) ?? 0;
+        var localHard = game.Find<ICurrencyBalance>()?.GetCurrencyValue(CurrencyType.Hard) ?? 0;
         var remoteHard = currency.Currencies.GetValueOrDefault(CurrencyType.Hard);
         if (localHard == remoteHard) return StateCompareResult.Local;
         return localHard < remoteHard ? StateCompareResult.Remote : StateCompareResult.Local;
@@ -39,7 +39,7 @@ public sealed class StateDataComparator(GameState game) : IStateComparator<State
 
     private int LevelsBeyondShortenedEpisodes(ProgressControllerState progress)
     {
-        if (game.KitchenController is not { } kitchens) return 0;
+        if (game.Find<IEpisodeLevelCounts>() is not { } kitchens) return 0;
         var sum = 0;
         foreach (var (name, episode) in progress.Episodes)
         {

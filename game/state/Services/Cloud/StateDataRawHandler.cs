@@ -10,7 +10,7 @@ namespace Zozizur.Utils;
 /// A document that fails them (a newer client's, a type outside the save's table) marks the game deprecated and
 /// starts it again from the entry scene, where the forced update is asked for; the local save is left as it is.
 /// </summary>
-public sealed class StateDataRawHandler : RawStateHandler<StateData>
+public sealed class StateDataRawHandler(GameState game) : RawStateHandler<StateData>
 {
     protected override StateData CreateEmptyContainer() => new();
 
@@ -23,8 +23,8 @@ public sealed class StateDataRawHandler : RawStateHandler<StateData>
         }
         catch (JsonStateException)
         {
-            GameState.Instance?.Context.SetAsDeprecatedVersion();
-            GameState.Instance?.StateController?.GoEntryPoint(false);
+            game.Context.SetAsDeprecatedVersion();
+            game.StateController?.GoEntryPoint(false);
             throw;
         }
     }

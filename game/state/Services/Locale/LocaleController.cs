@@ -23,9 +23,6 @@ public sealed class LocaleController : BaseStateController<LocaleControllerState
     public const string Missing = "---";
     public const string LanguageProperty = "language";
 
-    private static Language _cachedLang = Language.Unknown;
-    private static string _cachedStr = "";
-
     private Dictionary<string, string> _currentLocale = new(StringComparer.Ordinal);
     private Dictionary<string, string> _defaultLocale = new(StringComparer.Ordinal);
 
@@ -167,13 +164,6 @@ public sealed class LocaleController : BaseStateController<LocaleControllerState
         AppServices.AdSystem.OverrideLanguage(Enum.TryParse<SystemLanguage>(name, false, out var engine) ? engine : SystemLanguage.English);
     }
 
-    private static string LanguageName(Language language)
-    {
-        if (_cachedLang != language)
-        {
-            _cachedStr = language.ConvertToString();
-            _cachedLang = language;
-        }
-        return _cachedStr;
-    }
+    // The enumeration's factory keeps the names: nothing to cache here.
+    private static string LanguageName(Language language) => language.ConvertToString();
 }

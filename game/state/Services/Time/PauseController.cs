@@ -27,6 +27,7 @@ public sealed class PauseController : BaseStateController<BaseState, BaseState>
         Instance = this;
     }
 
+    // Left a static: the kitchen's clock and timers ask for the pause each frame without a context that carries it.
     public static PauseController? Instance { get; private set; }
 
     public bool IsPaused => _pauseHolders.Count > 0;

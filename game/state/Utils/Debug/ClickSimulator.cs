@@ -12,18 +12,15 @@ public sealed class ClickSimulator : Behaviour
     public const string ObjectName = "[Debug]ClickSimulator";
     public const float LongTapSeconds = 1.5f;
 
-    private static ClickSimulator? _instance;
-
+    /// <summary>The one in the scene graph, made and kept across scenes on first ask.</summary>
     public static ClickSimulator Instance
     {
         get
         {
-            if (_instance is not null && IsAlive(_instance)) return _instance;
-            _instance = GameObject.FindFirstObjectByType<ClickSimulator>();
-            if (_instance is not null) return _instance;
+            if (GameObject.FindFirstObjectByType<ClickSimulator>() is { } found) return found;
             var go = new GameObject(ObjectName);
             DontDestroyOnLoad(go);
-            return _instance = go.AddComponent<ClickSimulator>();
+            return go.AddComponent<ClickSimulator>();
         }
     }
 

@@ -14,6 +14,7 @@ public sealed class FontHolder : Behaviour
 {
     public const string FontHolderPath = "FontHolder";
 
+    // Left a static: the fonts are loaded once per process and every text of every folder asks for them.
     private static FontHolder? _instance;
 
     public static FontHolder? Instance

@@ -14,6 +14,7 @@ public sealed class AspectUtility : Behaviour
 {
     public const string BackgroundCamName = "BackgroundCam";
 
+    // One background camera for the window, across scenes.
     private static Camera? _backgroundCam;
     private Camera? _cam;
     private bool _cameraHasChanged;

@@ -36,7 +36,7 @@ public sealed class TournamentRowsTests : IDisposable
             PlayerId = "p1", Name = "Bea\u0001", PictureUrl = Chef.ToString(), Score = 5_000_000_000, Rank = 4,
             SummaryFriendData = summary is null ? null : Qor.BrainCloudSupport.Api.BackendJson.Read<Dictionary<string, object>>(summary),
         };
-        var info = PlayerInfo.FromScore(row, _device);
+        var info = PlayerRows.FromScore(row, _device);
         Assert.Equal((crown, vanity, clan), (info.CrownLevel, info.VanityRank, info.ClanName));
         Assert.Equal(("p1", 4, int.MaxValue), (info.BrainCloudId, info.Rank, info.Scores));
         // Control characters are taken out of other players' names.

@@ -1,42 +1,13 @@
 #nullable enable
 using System.Globalization;
 using Qor.BrainCloudSupport.Dto;
-using Qor.Utils.Text;
 using Zozizur.Common;
 
 namespace Zozizur.Tournaments;
 
-/// <summary>One row of a leaderboard or division. Rows of other players are their own words: the name is sanitised
-/// here, and views show it as plain text.</summary>
-public sealed class PlayerInfo
+/// <summary>The rows the tournaments make: a backend row, or the player's own one, with the host's names and pictures.</summary>
+public static class PlayerRows
 {
-    public const string DisplayNameContext = "Tournament.PlayerInfo.DisplayName";
-
-    public string? DisplayName;
-    public string? BrainCloudId;
-    public PlayerAppearanceInfo Appearance;
-    public int Scores;
-    public int Rank;
-    public int CrownLevel = -1;
-    public int VanityRank = -1;
-    public string? ClanName = string.Empty;
-
-    public PlayerInfo()
-    {
-    }
-
-    public PlayerInfo(string? displayName, string? brainCloudId, string? appearance, int rank, int scores, int crownLevel, int vanityRank, string? clanName)
-    {
-        DisplayName = StringSanitizer.Sanitize(displayName, DisplayNameContext);
-        BrainCloudId = brainCloudId;
-        Appearance = PlayerAppearanceInfo.FromString(appearance);
-        Rank = rank;
-        Scores = scores;
-        CrownLevel = crownLevel;
-        VanityRank = vanityRank;
-        ClanName = clanName;
-    }
-
     /// <summary>A backend row as the rating list shows it; the friend data is what each client publishes of itself.</summary>
     public static PlayerInfo FromScore(PlayerLeaderboardScore row, ITournamentHost? host = null)
     {
