@@ -71,6 +71,7 @@ public sealed class RoomStarter : CommonStarter<RoomStarter>
         resolver?.AddManager(new Zozizur.Core.Manager.StrikeEventManager(_windowsHelper, isEventScene: false), this);
         resolver?.AddManager(new Zozizur.Core.Manager.SubscribersEventManager(_windowsHelper), this);
         resolver?.AddManager(new Zozizur.Core.Manager.TournamentsManager(_windowsHelper), this);
+        resolver?.AddManager(new Zozizur.Core.Manager.StarTournamentManager(_windowsHelper), this);
         resolver?.AddManager(Zozizur.Shop.NoAdsOfferManager.Create(_windowsHelper), this);
         resolver?.AddManager(new Zozizur.Core.Manager.AroundTheWorldManager(_windowsHelper), this);
         resolver?.AddManager(new Zozizur.Windows.Popups.RoomBackButtonManager(), this);
@@ -111,7 +112,8 @@ public sealed class RoomStarter : CommonStarter<RoomStarter>
         var restaurant = SceneInfo?.RestaurantName ?? EntryPointStarter.FirstEpisode;
         var level = Zozizur.Core.Manager.RoomManagers.InitRoomLevelManager(this, _windowsHelper, restaurant);
         if (Context is { } context) context.Level = level;
-        Zozizur.Manager.Common.EconomyManagers.InitUpgradesManager(this, _windowsHelper, restaurant);
+        var upgrades = Zozizur.Manager.Common.EconomyManagers.InitUpgradesManager(this, _windowsHelper, restaurant);
+        if (Context is { } withUpgrades) withUpgrades.Upgrades = upgrades;
     }
 
     public override void DeInit()
