@@ -62,9 +62,10 @@ public sealed class RoomStarter : CommonStarter<RoomStarter>
     public override void InitManagers()
     {
         base.InitManagers();
-        var resolver = GameState.Instance?.ManagerResolver;
+        var game = GameState.Instance!;
+        var resolver = game.ManagerResolver;
         var restaurant = SceneInfo?.RestaurantName ?? EntryPointStarter.FirstEpisode;
-        _windowsHelper = Zozizur.Core.Manager.RoomManagers.Create(this, restaurant, KettleVaneContext.Instance.BundlesLoader);
+        _windowsHelper = Zozizur.Core.Manager.RoomManagers.Create(game, this, restaurant, KettleVaneContext.Instance.BundlesLoader);
         resolver?.AddManager(new Zozizur.Manager.Common.CommonVisitorsManager(), this);
         Zozizur.Manager.Common.EconomyManagers.CreateForRoom(this, _windowsHelper, restaurant);
         resolver?.AddManager(new Zozizur.Shop.PurchaseManager { WindowsHelper = _windowsHelper }, this);
@@ -77,11 +78,11 @@ public sealed class RoomStarter : CommonStarter<RoomStarter>
         resolver?.AddManager(new Zozizur.Windows.Popups.RoomBackButtonManager(), this);
         resolver?.AddManager(new Zozizur.Manager.Common.TutorialsManager(restaurant), this);
         resolver?.AddManager(new Zozizur.Common.UI.ProfileDeleteManager(_windowsHelper), this);
-        var blog = new Zozizur.Manager.Common.BlogManager(GameState.Instance!, _windowsHelper, KettleVaneContext.Instance.BundlesLoader);
+        var blog = new Zozizur.Manager.Common.BlogManager(game, _windowsHelper, KettleVaneContext.Instance.BundlesLoader);
         resolver?.AddManager(blog, this);
         AddRateDialogManager(resolver, _windowsHelper);
         // Before the helper starts its popups: their handlers read the room through it.
-        if (GameState.Instance is { ManagerResolver: not null } state)
+        if (game is { ManagerResolver: not null } state)
         {
             Context = RoomContextBuilder.Build(state, restaurant, _windowsHelper, KettleVaneContext.Instance.BundlesLoader);
             state.ManagerResolver.AddManager(Context, this);
@@ -110,7 +111,7 @@ public sealed class RoomStarter : CommonStarter<RoomStarter>
     {
         if (_windowsHelper is null) return;
         var restaurant = SceneInfo?.RestaurantName ?? EntryPointStarter.FirstEpisode;
-        var level = Zozizur.Core.Manager.RoomManagers.InitRoomLevelManager(this, _windowsHelper, restaurant);
+        var level = Zozizur.Core.Manager.RoomManagers.InitRoomLevelManager(GameState.Instance!, this, _windowsHelper, restaurant);
         if (Context is { } context) context.Level = level;
         var upgrades = Zozizur.Manager.Common.EconomyManagers.InitUpgradesManager(this, _windowsHelper, restaurant);
         if (Context is { } withUpgrades) withUpgrades.Upgrades = upgrades;
