@@ -56,11 +56,16 @@ public sealed class RoomStarterContextTests : IDisposable
         Assert.Same(GameState.TryGetManager<ImprovementManager>(false), context.Improvements);
         Assert.Same(GameState.TryGetManager<BlogManager>(false), context.Blog);
         Assert.Same(GameState.TryGetManager<RoomLevelManager>(false), context.Level);
+        var upgrades = context.Upgrades;
+        Assert.Same(GameState.TryGetManager<UpgradeManager>(false), upgrades);
 
         _round.On = true;
         starter.OnPrestigeModeStarted(default);
         Assert.IsType<PrestigeRoomLevelManager>(context.Level);
         Assert.Same(GameState.TryGetManager<RoomLevelManager>(false), context.Level);
+        // The round prices the upgrades anew: the HUD reading them through the context reads the new manager.
+        Assert.NotSame(upgrades, context.Upgrades);
+        Assert.Same(GameState.TryGetManager<UpgradeManager>(false), context.Upgrades);
 
         GameObject.Destroy(starter.GameObject);
         _log.Host.Step(1);
