@@ -66,6 +66,12 @@ public sealed class RoomContext : BaseManager<RoomContext>
 
     public BoosterManager? Boosters { get; init; }
 
+    /// <summary>The equipment upgrades of the episode's level; a prestige round puts its own in, as with <see cref="Level"/>.</summary>
+    public UpgradeManager? Upgrades { get; set; }
+
+    /// <summary>The player's avatars and frames.</summary>
+    public CustomizationManager? Customization { get; init; }
+
     public CommonVisitorsManager? Visitors { get; init; }
 
     public Zozizur.Shop.AdvertisementManager? Ads { get; init; }
@@ -79,6 +85,8 @@ public sealed class RoomContext : BaseManager<RoomContext>
     public SubscribersEventManager? SubscribersEvent { get; init; }
 
     public TournamentsManager? Tournaments { get; init; }
+
+    public StarTournamentManager? StarTournament { get; init; }
 
     public AroundTheWorldManager? AroundTheWorld { get; init; }
 

@@ -25,14 +25,19 @@ public static class EconomyManagers
         resolver.AddManager(new CustomizationManager(helper), starter);
     }
 
-    /// <summary>A prestige round starting or ending in the room prices the upgrades at that round's level.</summary>
-    public static void InitUpgradesManager(object starter, CommonWindowsHelper? helper, string restaurant)
+    /// <summary>
+    /// A prestige round starting or ending in the room prices the upgrades at that round's level. Returns the manager
+    /// registered now, for the room's context to follow.
+    /// </summary>
+    public static UpgradeManager? InitUpgradesManager(object starter, CommonWindowsHelper? helper, string restaurant)
     {
         if (GameState.Instance?.ManagerResolver is not { } resolver)
-            return;
+            return null;
         if (resolver.TryGetManager<UpgradeManager>(false) is not null)
             resolver.RemoveManager<UpgradeManager>();
-        resolver.AddManager(new UpgradeManager(helper, RoomLevel(restaurant), false), starter);
+        var upgrades = new UpgradeManager(helper, RoomLevel(restaurant), false);
+        resolver.AddManager(upgrades, starter);
+        return upgrades;
     }
 
     private static LevelId RoomLevel(string restaurant) =>

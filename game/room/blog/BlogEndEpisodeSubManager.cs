@@ -56,7 +56,7 @@ public sealed class BlogEndEpisodeSubManager : BaseSubManager
     {
         var state = _state;
         if (!state.BlogController.IsAvailable) return false;
-        if (GameState.TryGetManager<CurrencyManager>(false) is not { } currency) return false;
+        if (_blog.Scene.Currency is not { } currency) return false;
         if (state.BlogController.EndEpisodeSettings is not { Disabled: false } settings) return false;
         if (ConvertSoftToBlogXp(currency.GetCurrencyValue(CurrencyType.Soft), settings.SoftToBlogXpCoef, settings.MinSoftAmount) is not var (spend, xp))
             return false;

@@ -130,7 +130,7 @@ public class BlogEventSubManager : BaseSubManager
     public virtual bool ShowEventStartWindow()
     {
         if (ActiveEventState is not { EventIntroductionShown: false } || ActiveBlogEventInfo is not { } info) return false;
-        if (!string.IsNullOrEmpty(info.CustomDialog) && GameState.TryGetManager<DialogManager>(false) is { } dialogs &&
+        if (!string.IsNullOrEmpty(info.CustomDialog) && _blog.Scene.Dialogs is { } dialogs &&
             dialogs.ShowDialog("Blog", info.CustomDialog, () => ShowStartWindow(info)))
             return true;
         return ShowStartWindow(info);

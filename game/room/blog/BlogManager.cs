@@ -21,6 +21,7 @@ public sealed class BlogManager : BaseManager<BlogManager>
     public BlogManager(GameState state, CommonWindowsHelper? windowsHelper, IBundlesLoader? bundles = null)
     {
         _state = state;
+        Scene = new BlogScene(state);
         _windowsHelper = windowsHelper;
         Scope = ManagerScope.Scene;
         Name = "BlogManager";
@@ -32,7 +33,12 @@ public sealed class BlogManager : BaseManager<BlogManager>
     }
 
     /// <summary>The blog of the scene now running, for its window's views, which no one hands it to.</summary>
+    // Looked up, not handed: the blog runs in the room, the kitchen and the win-streak scene, and its window's views
+    // are shared by all three.
     public static BlogManager? Current => GameState.TryGetManager<BlogManager>(false);
+
+    /// <summary>The scene this blog runs in, whose managers its parts read.</summary>
+    public BlogScene Scene { get; }
 
     public bool IsAvailable => _state.BlogController.IsAvailable;
 

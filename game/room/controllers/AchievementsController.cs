@@ -131,8 +131,8 @@ public sealed class AchievementsController : BaseStateController<AchievementsCon
             return;
         if (visitor == "kitty_boy")
             AddAchievementProgress(AchievementType.BoyWithCatServed100, 1);
-        // The special visitors come with the visitors' controller; until it is in the table none counts.
-        if (GameState.Instance?.GetController("visitors") is not ISpecialVisitors visitors || !visitors.GetNonDefaultVisitorNames().Contains(visitor))
+        // The special visitors come with the visitors' controller; until one in the table names them none counts.
+        if (Owner.Find<ISpecialVisitors>() is not { } visitors || !visitors.GetNonDefaultVisitorNames().Contains(visitor))
             return;
         if (_state.SpecialVisitorsServed.Add(visitor) && _state.SpecialVisitorsServed.Count > 4)
             SetAchievement(AchievementType.VipClients5);
@@ -179,6 +179,6 @@ public sealed class AchievementsController : BaseStateController<AchievementsCon
             SetAchievement(AchievementType.GetCoolJukebox);
     }
 
-    // The room's restaurant; the room's task manager names it as its level manager does.
-    private static string? RestaurantName() => GameState.TryGetManager<TaskManager>(false)?.RestaurantName;
+    // The restaurant of the room now running; outside a room there is none.
+    private static string? RestaurantName() => Zozizur.Core.Room.RoomContext.Current?.Tasks?.RestaurantName;
 }

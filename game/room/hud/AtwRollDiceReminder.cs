@@ -48,9 +48,8 @@ public sealed class AtwRollDiceReminder : ReminderAnimation
 
     public override void IntervalUpdate()
     {
-        // Shown in the board's window in whichever scene opened it, so the scene's own managers answer.
-        if (GameState.TryGetManager<AroundTheWorldManager>(false) is { HaveEnoughTickets: true }
-            && GameState.TryGetManager<TutorialsManager>(false) is { IsActiveTutorial: false })
+        var scene = Scene;
+        if (scene.AroundTheWorld is { HaveEnoughTickets: true } && scene.Tutorials is { IsActiveTutorial: false })
             base.IntervalUpdate();
     }
 

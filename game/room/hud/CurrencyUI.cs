@@ -31,8 +31,7 @@ public sealed class CurrencyUI : HudCounterUI
 
     public override RewardItemType Type => RewardItemType.Currency;
 
-    // Also a counter in the shop's and the kitchen's windows, where no room runs: the scene's own manager answers.
-    public int CurrentValue => GameState.TryGetManager<CurrencyManager>(false)?.GetCurrencyValue(CurrencyType) ?? 0;
+    public int CurrentValue => Scene.Currency?.GetCurrencyValue(CurrencyType) ?? 0;
 
     internal int ShownValue => _shown;
 
@@ -83,7 +82,7 @@ public sealed class CurrencyUI : HudCounterUI
         Bump();
     }
 
-    private void OnClick() => GameState.TryGetManager<CurrencyManager>(false)?.ShowCurrencyStoreWindow(CurrencyType, -1);
+    private void OnClick() => Scene.Currency?.ShowCurrencyStoreWindow(CurrencyType, -1);
 
     private void CountTo(int value)
     {

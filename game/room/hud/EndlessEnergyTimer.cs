@@ -21,10 +21,12 @@ public sealed class EndlessEnergyTimer : Behaviour
 
     public TextWrapper? TimerText { get; set; }
 
+    // Part of the energy counter, which the kitchen's and the shop's windows show too: the scene it shows in answers.
+    private EnergyManager? Energy => Zozizur.Windows.WindowScene.Around(this).Energy;
+
     public void Init()
     {
-        // Part of the energy counter, which the kitchen's windows show too: the scene's own manager answers.
-        _remaining = GameState.TryGetManager<EnergyManager>(false)?.EndlessEnergyDelta ?? TimeDelta.Zero;
+        _remaining = Energy?.EndlessEnergyDelta ?? TimeDelta.Zero;
         Refresh();
         EventManager.Unsubscribe<EndlessEnergyTick>(OnTick);
         EventManager.Subscribe<EndlessEnergyTick>(this, OnTick);
@@ -36,7 +38,7 @@ public sealed class EndlessEnergyTimer : Behaviour
     public void SetupCounterAnimation(TimeDelta delta)
     {
         _endlessEnergyDelta = delta;
-        _remaining = GameState.TryGetManager<EnergyManager>(false)?.EndlessEnergyDelta ?? _remaining;
+        _remaining = Energy?.EndlessEnergyDelta ?? _remaining;
         Refresh();
     }
 

@@ -56,8 +56,7 @@ public sealed class EnergyUI : HudCounterUI
         EventManager.Subscribe<EndlessEnergy_Changed>(this, OnEndlessChanged);
     }
 
-    // Also a counter in the shop's and the kitchen's windows, where no room runs: the scene's own manager answers.
-    private static EnergyManager? Energy => GameState.TryGetManager<EnergyManager>(false);
+    private EnergyManager? Energy => Scene.Energy;
 
     public static string Text(int current, int max) => string.Format(CultureInfo.InvariantCulture, Format, current, max);
 

@@ -19,6 +19,12 @@ public abstract class HudCounterUI : FlyingRewardTarget, IRewardCounterUi
 
     public TextWrapper? CountText { get; set; }
 
+    /// <summary>
+    /// The scene the counter shows in: the room's HUD, or a shop's or a kitchen's window, where no room runs; the
+    /// counted managers are that scene's.
+    /// </summary>
+    protected WindowScene Scene => WindowScene.Around(this);
+
     public abstract void SetupCounterAnimation(int changeAmount);
 
     public abstract void StartAnimation();

@@ -13,7 +13,7 @@ namespace Zozizur.Core.Room;
 /// The puzzle icon: once the restaurant's upgrades are open it takes the player to the upgrades window on its
 /// picture puzzle, and its mark is on while a fully upgraded item's piece is still to be revealed there.
 /// </summary>
-public sealed class PuzzleUI : BaseUI
+public sealed class PuzzleUI : BaseUI, IRoomContextUser
 {
     public const string UpgradesWindowName = "UpgradesWindow";
 
@@ -21,8 +21,17 @@ public sealed class PuzzleUI : BaseUI
 
     public GameObject? Attention { get; set; }
 
-    // A prestige round replaces the upgrades manager, so it is asked for when needed rather than held.
-    private static UpgradeManager? Upgrades => GameState.TryGetManager<UpgradeManager>(false);
+    private RoomContext? _room;
+
+    /// <summary>The room the starter handed this element; one made later takes the running room's.</summary>
+    public RoomContext? Room
+    {
+        get => _room ?? RoomContext.Current;
+        set => _room = value;
+    }
+
+    // A prestige round replaces the upgrades manager; the room's context follows it, so it is read when needed.
+    private UpgradeManager? Upgrades => Room?.Upgrades;
 
     public override void Init()
     {

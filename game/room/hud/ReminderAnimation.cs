@@ -29,6 +29,12 @@ public abstract class ReminderAnimation : Behaviour
 
     public IntervalAsyncUpdater? IntervalAsyncUpdater { get; private set; }
 
+    /// <summary>
+    /// The scene the reminder pulses in: the room's HUD, or the board's window in whichever scene opened it; its
+    /// lessons say the idle time and whether a tutorial holds the screen.
+    /// </summary>
+    protected Zozizur.Windows.WindowScene Scene => Zozizur.Windows.WindowScene.Around(this);
+
     public EveryFrameAsyncUpdater? EveryFrameAsyncUpdater { get; private set; }
 
     /// <summary>
@@ -43,8 +49,7 @@ public abstract class ReminderAnimation : Behaviour
         IntervalAsyncUpdater = null;
         EveryFrameAsyncUpdater = null;
         EventManager.Unsubscribe<Tutorial_Complete>(OnTutorialComplete);
-        // The board's window runs a reminder too, in whichever scene opened it: the scene's lessons answer.
-        var reminders = GameState.TryGetManager<TutorialsManager>(false)?.GetReminders() ?? [];
+        var reminders = Scene.Tutorials?.GetReminders() ?? [];
         var info = reminders.Find(r => string.Equals(r.Id, ReminderId, StringComparison.Ordinal));
         if (info is null || info.Interval <= 0)
         {
@@ -76,7 +81,7 @@ public abstract class ReminderAnimation : Behaviour
     /// <summary>The idle time has run out: the pulse starts, unless a tutorial is running or there is nothing to press.</summary>
     public virtual void IntervalUpdate()
     {
-        if (GameState.TryGetManager<TutorialsManager>(false) is not { IsActiveTutorial: false } || GetTarget() is not { } target)
+        if (Scene.Tutorials is not { IsActiveTutorial: false } || GetTarget() is not { } target)
             return;
         ResetAnimation();
         var scale = target.LocalScale;

@@ -19,7 +19,7 @@ namespace Zozizur.Core.Room;
 /// opens the delivery window. Hidden while nothing is on its way.
 /// Lifecycle: the <see cref="BaseUI"/> one; destruction drops every subscription.
 /// </summary>
-public sealed class UpgradeDeliveryUI : BaseUI
+public sealed class UpgradeDeliveryUI : BaseUI, IRoomContextUser
 {
     private UpgradeInfo? _activeDeliverableUpgrade;
 
@@ -31,8 +31,17 @@ public sealed class UpgradeDeliveryUI : BaseUI
 
     public ButtonWrapper? ButtonWrapper { get; set; }
 
-    // A prestige round replaces the upgrades manager, so it is asked for when needed rather than held.
-    private static UpgradeManager? Upgrades => GameState.TryGetManager<UpgradeManager>(false);
+    private RoomContext? _room;
+
+    /// <summary>The room the starter handed this element; one made later takes the running room's.</summary>
+    public RoomContext? Room
+    {
+        get => _room ?? RoomContext.Current;
+        set => _room = value;
+    }
+
+    // A prestige round replaces the upgrades manager; the room's context follows it, so it is read when needed.
+    private UpgradeManager? Upgrades => Room?.Upgrades;
 
     public override void Init()
     {
@@ -49,7 +58,7 @@ public sealed class UpgradeDeliveryUI : BaseUI
         Qor.Utils.CorvexContext.Instance.OnFocus.Unsubscribe(OnFocus);
         Qor.Utils.CorvexContext.Instance.OnFocus.Subscribe(this, OnFocus);
         ButtonWrapper?.RemoveAllListeners();
-        ButtonWrapper?.AddListener(static () => Upgrades?.ShowDeliveryUpgradesWindow());
+        ButtonWrapper?.AddListener(() => Upgrades?.ShowDeliveryUpgradesWindow());
     }
 
     /// <summary>The icon only comes back while something is on its way.</summary>

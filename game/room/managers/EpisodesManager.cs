@@ -49,8 +49,8 @@ public sealed class EpisodesManager : BaseManager<EpisodesManager>, IRoomContext
         _bundlesLoader = bundles;
     }
 
-    /// <summary>Set when this run of the game has shown the episodes window; the episodes popup offers it only before.</summary>
-    public static bool EpisodesWindowWasShown { get; set; }
+    /// <summary>This run of the game has shown the episodes window, from any room; the episodes popup offers it only before.</summary>
+    public bool EpisodesWindowWasShown => _state.EpisodesWindowWasShown;
 
     // Where the card pictures come from: the room's starter hands over the game's loader.
     private readonly IBundlesLoader? _bundlesLoader;
@@ -145,7 +145,7 @@ public sealed class EpisodesManager : BaseManager<EpisodesManager>, IRoomContext
     public void ShowEpisodesWindow()
     {
         _windowsHelper?.TryShowEpisodesWindow();
-        EpisodesWindowWasShown = true;
+        _state.EpisodesWindowWasShown = true;
     }
 
     public void TryShowEndOfContentWindow()

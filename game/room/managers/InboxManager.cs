@@ -236,7 +236,8 @@ public sealed class InboxManager : BaseManager<InboxManager>, Zozizur.Windows.Ro
                     setup.SenderAvatars.Add(new NamedSprite { Name = texture.Name, Sprite = sprite });
                     setup.InMessageImages.Add(new NamedSprite { Name = texture.Name, Sprite = sprite });
                 }
-                // The scene may have changed while the pictures came: they go to whichever inbox is registered now, if any.
+                // Looked up, not this one: the scene may have changed while the pictures came, and they go to whichever
+                // inbox is registered now, if any.
                 var current = GameState.TryGetManager<InboxManager>(false);
                 if (current is not null) current._inboxSpriteSetup = setup;
                 done.Resolve(current is null ? null : setup);

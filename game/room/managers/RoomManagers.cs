@@ -10,9 +10,8 @@ namespace Zozizur.Core.Manager;
 /// </summary>
 public static class RoomManagers
 {
-    public static RoomWindowsHelper Create(object starter, string restaurant, IBundlesLoader? bundles = null)
+    public static RoomWindowsHelper Create(GameState state, object starter, string restaurant, IBundlesLoader? bundles = null)
     {
-        var state = GameState.Instance!;
         var resolver = state.ManagerResolver!;
         var helper = new RoomWindowsHelper();
         var tasks = new TaskManager(state, restaurant, helper);
@@ -24,7 +23,7 @@ public static class RoomManagers
         resolver.AddManager(new DailyRewardManager(state, helper), starter);
         resolver.AddManager(new InboxManager(state, helper, bundles: bundles), starter);
         resolver.AddManager(new EpisodesManager(state, restaurant, helper, bundles), starter);
-        InitRoomLevelManager(starter, helper, restaurant);
+        InitRoomLevelManager(state, starter, helper, restaurant);
         return helper;
     }
 
@@ -32,10 +31,10 @@ public static class RoomManagers
     /// The level manager of the episode's mode: a prestige round swaps the normal one out and back. Returns the one
     /// registered now.
     /// </summary>
-    public static RoomLevelManager InitRoomLevelManager(object starter, RoomWindowsHelper helper, string restaurant)
+    public static RoomLevelManager InitRoomLevelManager(GameState state, object starter, RoomWindowsHelper helper, string restaurant)
     {
-        var state = GameState.Instance!;
         var resolver = state.ManagerResolver!;
+        // Set-up itself: which kind is registered now decides whether this one is kept or swapped.
         var registered = resolver.TryGetManager<RoomLevelManager>(false);
         if (EpisodeConfigUtils.IsPrestigeEpisode(restaurant))
         {

@@ -62,25 +62,27 @@ public sealed class RoomStarter : CommonStarter<RoomStarter>
     public override void InitManagers()
     {
         base.InitManagers();
-        var resolver = State?.ManagerResolver;
+        var game = State!;
+        var resolver = game.ManagerResolver;
         var restaurant = SceneInfo?.RestaurantName ?? EntryPointStarter.FirstEpisode;
-        _windowsHelper = Zozizur.Core.Manager.RoomManagers.Create(this, restaurant, KettleVaneContext.Instance.BundlesLoader);
+        _windowsHelper = Zozizur.Core.Manager.RoomManagers.Create(game, this, restaurant, KettleVaneContext.Instance.BundlesLoader);
         resolver?.AddManager(new Zozizur.Manager.Common.CommonVisitorsManager(), this);
         Zozizur.Manager.Common.EconomyManagers.CreateForRoom(this, _windowsHelper, restaurant);
         resolver?.AddManager(new Zozizur.Shop.PurchaseManager { WindowsHelper = _windowsHelper }, this);
         resolver?.AddManager(new Zozizur.Core.Manager.StrikeEventManager(_windowsHelper, isEventScene: false), this);
         resolver?.AddManager(new Zozizur.Core.Manager.SubscribersEventManager(_windowsHelper), this);
         resolver?.AddManager(new Zozizur.Core.Manager.TournamentsManager(_windowsHelper), this);
+        resolver?.AddManager(new Zozizur.Core.Manager.StarTournamentManager(_windowsHelper), this);
         resolver?.AddManager(Zozizur.Shop.NoAdsOfferManager.Create(_windowsHelper), this);
         resolver?.AddManager(new Zozizur.Core.Manager.AroundTheWorldManager(_windowsHelper), this);
         resolver?.AddManager(new Zozizur.Windows.Popups.RoomBackButtonManager(), this);
         resolver?.AddManager(new Zozizur.Manager.Common.TutorialsManager(restaurant), this);
         resolver?.AddManager(new Zozizur.Common.UI.ProfileDeleteManager(_windowsHelper), this);
-        var blog = new Zozizur.Manager.Common.BlogManager(State!, _windowsHelper, KettleVaneContext.Instance.BundlesLoader);
+        var blog = new Zozizur.Manager.Common.BlogManager(game, _windowsHelper, KettleVaneContext.Instance.BundlesLoader);
         resolver?.AddManager(blog, this);
         AddRateDialogManager(resolver, _windowsHelper);
         // Before the helper starts its popups: their handlers read the room through it.
-        if (State is { ManagerResolver: not null } state)
+        if (game is { ManagerResolver: not null } state)
         {
             Context = RoomContextBuilder.Build(state, restaurant, _windowsHelper, KettleVaneContext.Instance.BundlesLoader);
             state.ManagerResolver.AddManager(Context, this);
@@ -109,9 +111,10 @@ public sealed class RoomStarter : CommonStarter<RoomStarter>
     {
         if (_windowsHelper is null) return;
         var restaurant = SceneInfo?.RestaurantName ?? EntryPointStarter.FirstEpisode;
-        var level = Zozizur.Core.Manager.RoomManagers.InitRoomLevelManager(this, _windowsHelper, restaurant);
+        var level = Zozizur.Core.Manager.RoomManagers.InitRoomLevelManager(State!, this, _windowsHelper, restaurant);
         if (Context is { } context) context.Level = level;
-        Zozizur.Manager.Common.EconomyManagers.InitUpgradesManager(this, _windowsHelper, restaurant);
+        var upgrades = Zozizur.Manager.Common.EconomyManagers.InitUpgradesManager(this, _windowsHelper, restaurant);
+        if (Context is { } withUpgrades) withUpgrades.Upgrades = upgrades;
     }
 
     public override void DeInit()

@@ -43,6 +43,8 @@ internal static class RoomContextBuilder
         Currency = Required<CurrencyManager>(resolver),
         Energy = Required<EnergyManager>(resolver),
         Boosters = Required<BoosterManager>(resolver),
+        Upgrades = Required<UpgradeManager>(resolver),
+        Customization = Required<CustomizationManager>(resolver),
         Visitors = Required<CommonVisitorsManager>(resolver),
         Ads = Required<Zozizur.Shop.AdvertisementManager>(resolver),
         Auth = Required<AuthManager>(resolver),
@@ -50,6 +52,7 @@ internal static class RoomContextBuilder
         StrikeEvent = Required<StrikeEventManager>(resolver),
         SubscribersEvent = Required<SubscribersEventManager>(resolver),
         Tournaments = Required<TournamentsManager>(resolver),
+        StarTournament = Required<StarTournamentManager>(resolver),
         AroundTheWorld = Required<AroundTheWorldManager>(resolver),
         NoAds = Required<Zozizur.Shop.NoAdsOfferManager>(resolver),
     };

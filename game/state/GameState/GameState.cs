@@ -80,6 +80,12 @@ public sealed partial class GameState
     /// <summary>No global save could be loaded in this process.</summary>
     public bool IsFirstSession { get; internal set; }
 
+    /// <summary>
+    /// This run has shown the list of episodes; kept here, not in a save, because it lasts the run and not a scene:
+    /// the room's episodes manager sets it and the episodes popup offers the list only before.
+    /// </summary>
+    public bool EpisodesWindowWasShown { get; set; }
+
     public int CheatCount { get; internal set; }
 
     public int UnsaveCount { get; internal set; }

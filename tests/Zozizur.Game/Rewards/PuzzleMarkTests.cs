@@ -29,6 +29,7 @@ public sealed class PuzzleMarkTests
         fx.AddCurrencyManager();
         var manager = fx.Register(new UpgradeManager(fx.Helper, EconomyFixture.LevelAt(5), true));
         var icon = new GameObject("puzzle", true).AddComponent<PuzzleUI>();
+        icon.Room = new RoomContext { Upgrades = manager };
         icon.Attention = new GameObject("mark", true);
         bool Mark()
         {

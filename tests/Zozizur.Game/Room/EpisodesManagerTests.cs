@@ -127,7 +127,7 @@ public sealed class EpisodesManagerTests
         Assert.Equal(["start", "tasks-warning"], room.Helper.Requests);
         room.Helper.LastTasksWarningCancel!();
         Assert.Equal("episodes", room.Helper.Requests[^1]);
-        Assert.True(EpisodesManager.EpisodesWindowWasShown);
+        Assert.True(room.Fixture.State.EpisodesWindowWasShown);
 
         foreach (var task in tasks.Tasks)
             room.Fixture.State.TasksController.CompleteTask("GoodMorning", task);

@@ -33,6 +33,8 @@ internal static class RoomContexts
             Currency = resolver.TryGetManager<CurrencyManager>(false),
             Energy = resolver.TryGetManager<EnergyManager>(false),
             Boosters = resolver.TryGetManager<BoosterManager>(false),
+            Upgrades = resolver.TryGetManager<UpgradeManager>(false),
+            Customization = resolver.TryGetManager<CustomizationManager>(false),
             Visitors = resolver.TryGetManager<CommonVisitorsManager>(false),
             Ads = resolver.TryGetManager<Zozizur.Shop.AdvertisementManager>(false),
             Auth = resolver.TryGetManager<AuthManager>(false),
@@ -40,6 +42,7 @@ internal static class RoomContexts
             StrikeEvent = resolver.TryGetManager<StrikeEventManager>(false),
             SubscribersEvent = resolver.TryGetManager<SubscribersEventManager>(false),
             Tournaments = resolver.TryGetManager<TournamentsManager>(false),
+            StarTournament = resolver.TryGetManager<StarTournamentManager>(false),
             AroundTheWorld = resolver.TryGetManager<AroundTheWorldManager>(false),
             NoAds = resolver.TryGetManager<Zozizur.Shop.NoAdsOfferManager>(false),
         };

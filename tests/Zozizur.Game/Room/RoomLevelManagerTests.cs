@@ -107,14 +107,14 @@ public sealed class RoomManagersTests
     {
         using var room = new RoomFixture();
         var starter = new object();
-        RoomManagers.Create(starter, "GoodMorning");
+        RoomManagers.Create(GameState.Instance!, starter, "GoodMorning");
         Assert.NotNull(Zozizur.Core.State.GameState.TryGetManager<TaskManager>(false));
         Assert.NotNull(Zozizur.Core.State.GameState.TryGetManager<ImprovementEffectsManager>(false));
         Assert.IsType<RoomLevelManager>(Zozizur.Core.State.GameState.TryGetManager<RoomLevelManager>(false));
 
         room.Prestige.IsPrestigeModeEnabled = true;
         room.Prestige.CurrentPrestigeEpisode = "GoodMorning";
-        RoomManagers.Create(starter, "GoodMorning");
+        RoomManagers.Create(GameState.Instance!, starter, "GoodMorning");
 
         Assert.IsType<PrestigeRoomLevelManager>(Zozizur.Core.State.GameState.TryGetManager<RoomLevelManager>(false));
     }

@@ -33,22 +33,22 @@ public sealed class RoomManagersTests : IDisposable
     {
         var state = ShippedGameState.CreateForTests(Path.Combine(_log.Host.DataDir, "saves"));
         EpisodeConfigUtils.PrestigeInfo = _round;
-        var helper = RoomManagers.Create(this, "GoodMorning");
+        var helper = RoomManagers.Create(GameState.Instance!, this, "GoodMorning");
         var normal = state.ManagerResolver!.TryGetManager<RoomLevelManager>(false);
         Assert.IsNotType<PrestigeRoomLevelManager>(normal);
-        RoomManagers.InitRoomLevelManager(this, helper, "GoodMorning");
+        RoomManagers.InitRoomLevelManager(GameState.Instance!, this, helper, "GoodMorning");
         Assert.Same(normal, state.ManagerResolver.TryGetManager<RoomLevelManager>(false));
 
         _round.On = true;
-        RoomManagers.InitRoomLevelManager(this, helper, "GoodMorning");
+        RoomManagers.InitRoomLevelManager(GameState.Instance!, this, helper, "GoodMorning");
         EconomyManagers.InitUpgradesManager(this, helper, "GoodMorning");
         var prestige = Assert.IsType<PrestigeRoomLevelManager>(state.ManagerResolver.TryGetManager<RoomLevelManager>(false));
         Assert.NotNull(state.ManagerResolver.TryGetManager<UpgradeManager>(false));
-        RoomManagers.InitRoomLevelManager(this, helper, "GoodMorning");
+        RoomManagers.InitRoomLevelManager(GameState.Instance!, this, helper, "GoodMorning");
         Assert.Same(prestige, state.ManagerResolver.TryGetManager<RoomLevelManager>(false));
 
         _round.On = false;
-        RoomManagers.InitRoomLevelManager(this, helper, "GoodMorning");
+        RoomManagers.InitRoomLevelManager(GameState.Instance!, this, helper, "GoodMorning");
         Assert.IsNotType<PrestigeRoomLevelManager>(state.ManagerResolver.TryGetManager<RoomLevelManager>(false));
         Assert.Null(state.ManagerResolver.TryGetManager<PrestigeRoomLevelManager>(false));
     }

@@ -56,11 +56,16 @@ public sealed class RoomStarterContextTests : IDisposable
         Assert.Same(GameState.TryGetManager<ImprovementManager>(false), context.Improvements);
         Assert.Same(GameState.TryGetManager<BlogManager>(false), context.Blog);
         Assert.Same(GameState.TryGetManager<RoomLevelManager>(false), context.Level);
+        var upgrades = context.Upgrades;
+        Assert.Same(GameState.TryGetManager<UpgradeManager>(false), upgrades);
 
         _round.On = true;
         starter.OnPrestigeModeStarted(default);
         Assert.IsType<PrestigeRoomLevelManager>(context.Level);
         Assert.Same(GameState.TryGetManager<RoomLevelManager>(false), context.Level);
+        // The round prices the upgrades anew: the HUD reading them through the context reads the new manager.
+        Assert.NotSame(upgrades, context.Upgrades);
+        Assert.Same(GameState.TryGetManager<UpgradeManager>(false), context.Upgrades);
 
         GameObject.Destroy(starter.GameObject);
         _log.Host.Step(1);
@@ -74,7 +79,7 @@ public sealed class RoomStarterContextTests : IDisposable
     public void a_room_missing_one_of_its_managers_stops_at_set_up_naming_it()
     {
         var resolver = GameState.Instance!.ManagerResolver!;
-        var helper = RoomManagers.Create(this, "GoodMorning");
+        var helper = RoomManagers.Create(GameState.Instance!, this, "GoodMorning");
         var error = Assert.Throws<InvalidOperationException>(() => RoomContextBuilder.Build(GameState.Instance!, "GoodMorning", helper, null));
         Assert.Contains(nameof(BlogManager), error.Message);
 

@@ -21,11 +21,11 @@ public abstract class AroundTheWorldTaskItemFactory : BaseBlogTaskItemFactory
     /// <summary>The target the board's tasks and handlers share; the running board's id rides along on made tasks.</summary>
     public static BlogTaskTarget Target => new(null, AroundTheWorldEventName);
 
-    protected AroundTheWorldTaskItemFactory() => TryAddAroundTheWorldEvent(NeededTime);
+    protected AroundTheWorldTaskItemFactory(BlogScene scene) : base(scene) => TryAddAroundTheWorldEvent(NeededTime);
 
     public abstract BlogTaskType BlogTaskType { get; }
 
-    protected AroundTheWorldManager? Board => GameState.TryGetManager<AroundTheWorldManager>(false);
+    protected AroundTheWorldManager? Board => Scene.AroundTheWorld;
 
     protected AroundTheWorldState? BoardState => State?.AroundTheWorldController.CurrentEvent;
 

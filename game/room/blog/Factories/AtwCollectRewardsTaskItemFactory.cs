@@ -5,7 +5,7 @@ using Zozizur.Core.Controller.State;
 namespace Zozizur.Manager.Common;
 
 /// <summary>Rewards to collect: what the tiles the drawn moves still land on will pay, counted as the handler counts them.</summary>
-public sealed class AtwCollectRewardsTaskItemFactory : AroundTheWorldTaskItemFactory
+public sealed class AtwCollectRewardsTaskItemFactory(BlogScene scene) : AroundTheWorldTaskItemFactory(scene)
 {
     public override BlogTaskType BlogTaskType => BlogTaskType.AtwCollectRewards;
 

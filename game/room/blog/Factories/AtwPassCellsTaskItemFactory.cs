@@ -4,7 +4,7 @@ using Zozizur.Core.Config;
 namespace Zozizur.Manager.Common;
 
 /// <summary>Tiles to pass: those between the piece and the end of the lap.</summary>
-public sealed class AtwPassCellsTaskItemFactory : AroundTheWorldTaskItemFactory
+public sealed class AtwPassCellsTaskItemFactory(BlogScene scene) : AroundTheWorldTaskItemFactory(scene)
 {
     public override BlogTaskType BlogTaskType => BlogTaskType.AtwPassCells;
 

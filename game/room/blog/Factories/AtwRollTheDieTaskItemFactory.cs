@@ -4,7 +4,7 @@ using Zozizur.Core.Config;
 namespace Zozizur.Manager.Common;
 
 /// <summary>Rolls of the dice: as many as the run's drawn moves still hold after the next one.</summary>
-public sealed class AtwRollTheDieTaskItemFactory : AroundTheWorldTaskItemFactory
+public sealed class AtwRollTheDieTaskItemFactory(BlogScene scene) : AroundTheWorldTaskItemFactory(scene)
 {
     public override BlogTaskType BlogTaskType => BlogTaskType.AtwRollTheDie;
 

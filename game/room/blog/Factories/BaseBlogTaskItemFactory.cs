@@ -11,16 +11,20 @@ namespace Zozizur.Manager.Common;
 /// skip rule excludes; each task made takes one target out at random, so one generation never gives two tasks of
 /// one kind the same target in a group.
 /// The blog runs in the kitchen and in the room, and each scene makes only its own managers (the live events, the
-/// currency, the ads, the boosters): those are looked up when asked, and a scene without one answers as none.
+/// currency, the ads, the boosters): <see cref="Scene"/> looks them up when asked, and a scene without one answers as
+/// none. The constructor already reads the state and the scene, so both come with it.
 /// </summary>
-public abstract class BaseBlogTaskItemFactory : IBlogTaskItemFactory
+public abstract class BaseBlogTaskItemFactory(BlogScene scene) : IBlogTaskItemFactory
 {
     private readonly List<BlogTaskTarget> _allDailyTaskTargets = new(20);
     private readonly List<BlogTaskTarget> _allWeeklyTaskTargets = new(20);
     private readonly List<BlogTaskTarget> _allEventTaskTargets = new(20);
 
-    /// <summary>The game's state the draws read; the tasks generator binds it before the first draw.</summary>
-    internal GameState? State { get; set; }
+    /// <summary>The scene the blog runs in, whose managers the candidates and the draws read.</summary>
+    protected BlogScene Scene { get; } = scene;
+
+    /// <summary>The game's state the candidates and the draws read.</summary>
+    protected GameState State => Scene.State;
 
     protected BlogController? BlogController => State?.BlogController;
 

@@ -12,7 +12,7 @@ namespace Zozizur.Manager.Common;
 /// task completed for one event is not offered again for it) and not right after the same kind was completed there.
 /// None of these events runs in this game yet, so their managers report none and no such task is made.
 /// </summary>
-public abstract class BaseEventTaskItemFactory : BaseBlogTaskItemFactory
+public abstract class BaseEventTaskItemFactory(BlogScene scene) : BaseBlogTaskItemFactory(scene)
 {
     public const string StrikeEventName = "event_strike";
     public const string SubscribersEventName = "subscribers_event";
@@ -35,20 +35,20 @@ public abstract class BaseEventTaskItemFactory : BaseBlogTaskItemFactory
 
     protected void TryAddStrikeEventTarget(TimeSpan remainingTimeNeeded)
     {
-        if (GameState.TryGetManager<StrikeEventManager>(false) is { CanStartEvent: true, IsContentReady: true } strike && strike.RemainingTime >= remainingTimeNeeded)
+        if (Scene.StrikeEvent is { CanStartEvent: true, IsContentReady: true } strike && strike.RemainingTime >= remainingTimeNeeded)
             TryAdd(new BlogTaskTarget(StrikeEventName, StrikeEventName), strike.EventId);
     }
 
     protected void TryAddSubscribersEvent(TimeSpan remainingTimeNeeded)
     {
-        if (GameState.TryGetManager<SubscribersEventManager>(false) is { IsEventActive: true } subscribers && subscribers.RemainingTime >= remainingTimeNeeded)
+        if (Scene.SubscribersEvent is { IsEventActive: true } subscribers && subscribers.RemainingTime >= remainingTimeNeeded)
             TryAdd(new BlogTaskTarget(null, SubscribersEventName), subscribers.EventId);
     }
 
     /// <summary>Offline, a tournament the saved state still holds counts as running.</summary>
     protected void TryAddTournamentEvent(TimeSpan remainingTimeNeeded)
     {
-        if (GameState.TryGetManager<TournamentsManager>(false) is { } tournaments
+        if (Scene.Tournaments is { } tournaments
             && (tournaments.IsEventActive || (tournaments.HasActiveEventInState && !NetworkController.IsAvailable))
             && tournaments.IsContentReady && tournaments.RemainingTime >= remainingTimeNeeded)
             TryAdd(new BlogTaskTarget(null, TournamentEventName), tournaments.EventId);
@@ -56,7 +56,7 @@ public abstract class BaseEventTaskItemFactory : BaseBlogTaskItemFactory
 
     protected void TryAddStarTournamentEvent()
     {
-        if (GameState.TryGetManager<StarTournamentManager>(false) is { } stars
+        if (Scene.StarTournament is { } stars
             && (stars.IsEventBlocked || stars.IsEventActive || (stars.HasActiveEventInState && !NetworkController.IsAvailable))
             && stars.IsContentReady)
             TryAdd(new BlogTaskTarget(null, StarTournamentEventName), stars.EventId);

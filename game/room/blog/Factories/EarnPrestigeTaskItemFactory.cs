@@ -7,7 +7,7 @@ namespace Zozizur.Manager.Common;
 
 public sealed class EarnPrestigeTaskItemFactory : BaseBlogTaskItemFactory
 {
-    public EarnPrestigeTaskItemFactory(BlogTaskType blogTaskType)
+    public EarnPrestigeTaskItemFactory(BlogScene scene, BlogTaskType blogTaskType) : base(scene)
     {
         if (State?.PrestigeController.IsPrestigeModeEnabled ?? false)
             AddTargetToGroups(blogTaskType, BlogTaskTarget.AnyTarget);

@@ -8,7 +8,7 @@ namespace Zozizur.Manager.Common;
 /// <summary>Kinds bound to an episode: the current one, and the finished ones when asked.</summary>
 public sealed class EpisodeTaskItemFactory : BaseBlogTaskItemFactory
 {
-    public EpisodeTaskItemFactory(BlogTaskType blogTaskType, bool addForFinishedEpisodes)
+    public EpisodeTaskItemFactory(BlogScene scene, BlogTaskType blogTaskType, bool addForFinishedEpisodes) : base(scene)
     {
         var state = State;
         if (state is null)

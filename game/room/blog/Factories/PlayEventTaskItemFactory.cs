@@ -6,7 +6,7 @@ namespace Zozizur.Manager.Common;
 /// <summary>Playing a live event: one target per event running now, however little time it has left.</summary>
 public sealed class PlayEventTaskItemFactory : BaseEventTaskItemFactory
 {
-    public PlayEventTaskItemFactory()
+    public PlayEventTaskItemFactory(BlogScene scene) : base(scene)
     {
         TryAddStrikeEventTarget(TimeSpan.Zero);
         TryAddSubscribersEvent(TimeSpan.Zero);

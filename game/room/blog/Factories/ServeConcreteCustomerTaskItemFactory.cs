@@ -8,7 +8,7 @@ namespace Zozizur.Manager.Common;
 /// <summary>One candidate per visitor of the episode (the player's chosen visitors first).</summary>
 public sealed class ServeConcreteCustomerTaskItemFactory : BaseBlogTaskItemFactory
 {
-    public ServeConcreteCustomerTaskItemFactory(bool addForFinishedEpisodes)
+    public ServeConcreteCustomerTaskItemFactory(BlogScene scene, bool addForFinishedEpisodes) : base(scene)
     {
         var state = State;
         if (state is null)

@@ -12,7 +12,7 @@ namespace Zozizur.Manager.Common;
 /// </summary>
 public sealed class ServeConcreteDishTaskItemFactory : BaseBlogTaskItemFactory
 {
-    public ServeConcreteDishTaskItemFactory(bool addForFinishedEpisodes)
+    public ServeConcreteDishTaskItemFactory(BlogScene scene, bool addForFinishedEpisodes) : base(scene)
     {
         var state = State;
         if (state is null)

@@ -12,7 +12,7 @@ namespace Zozizur.Manager.Common;
 /// </summary>
 public sealed class SetupPremiumDecorTaskItemFactory : BaseBlogTaskItemFactory
 {
-    public SetupPremiumDecorTaskItemFactory()
+    public SetupPremiumDecorTaskItemFactory(BlogScene scene) : base(scene)
     {
         if (IsPremiumImprovementAvailable())
             AddAnyTargetToGroups(BlogTaskType.SetupPremiumDecor);
@@ -28,6 +28,6 @@ public sealed class SetupPremiumDecorTaskItemFactory : BaseBlogTaskItemFactory
             var target = KettleVaneContext.Instance.LoadingService.LastTargetScene;
             if (!string.Equals(SceneController.RestaurantOf(target.Value), episode, StringComparison.Ordinal)) return false;
         }
-        return GameState.TryGetManager<ImprovementManager>(false)?.IsPremiumImprovementAvailable() == true;
+        return Scene.Improvements?.IsPremiumImprovementAvailable() == true;
     }
 }

@@ -8,5 +8,5 @@ namespace Zozizur.Manager.Common;
 /// <summary>Kinds that count anything anywhere: one any-target candidate per group.</summary>
 public sealed class TaskItemWithAnyTargetFactory : BaseBlogTaskItemFactory
 {
-    public TaskItemWithAnyTargetFactory(BlogTaskType blogTaskType) => AddAnyTargetToGroups(blogTaskType);
+    public TaskItemWithAnyTargetFactory(BlogScene scene, BlogTaskType blogTaskType) : base(scene) => AddAnyTargetToGroups(blogTaskType);
 }

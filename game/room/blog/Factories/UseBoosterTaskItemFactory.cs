@@ -10,7 +10,7 @@ namespace Zozizur.Manager.Common;
 /// <summary>One candidate per booster the player could use now: unlocked, not running, not endless, not an extra boost.</summary>
 public sealed class UseBoosterTaskItemFactory : BaseBlogTaskItemFactory
 {
-    public UseBoosterTaskItemFactory()
+    public UseBoosterTaskItemFactory(BlogScene scene) : base(scene)
     {
         foreach (var type in GetBoosterTypes())
             AddTargetToGroups(BlogTaskType, new BlogTaskTarget(null, type.ConvertToString()));
@@ -21,7 +21,7 @@ public sealed class UseBoosterTaskItemFactory : BaseBlogTaskItemFactory
     private List<BoosterType> GetBoosterTypes()
     {
         var types = new List<BoosterType>();
-        if (GameState.TryGetManager<BoosterManager>(false) is not { } boosters)
+        if (Scene.Boosters is not { } boosters)
             return types;
         foreach (var info in State?.DefsController.AllBoosters ?? [])
         {

@@ -6,7 +6,7 @@ namespace Zozizur.Manager.Common;
 /// <summary>Winning the subscribers event, offered only with three hours of it left.</summary>
 public sealed class WinSubscribersEventTaskItemFactory : BaseEventTaskItemFactory
 {
-    public WinSubscribersEventTaskItemFactory() => TryAddSubscribersEvent(TimeSpan.FromHours(3));
+    public WinSubscribersEventTaskItemFactory(BlogScene scene) : base(scene) => TryAddSubscribersEvent(TimeSpan.FromHours(3));
 
     public override BlogTaskType BlogTaskType => BlogTaskType.WinSubscribersEvent;
 }

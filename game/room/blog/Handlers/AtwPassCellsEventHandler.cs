@@ -16,7 +16,7 @@ public sealed class AtwPassCellsEventHandler : BaseBlogTaskHandler
 
     public AtwPassCellsEventHandler() => _onChange = _ => AddTaskProgress(BlogTaskType.AtwPassCells, AroundTheWorldTaskItemFactory.Target, 1);
 
-    private static AroundTheWorldManager? Board => GameState.TryGetManager<AroundTheWorldManager>(false);
+    private AroundTheWorldManager? Board => Scene?.AroundTheWorld;
 
     public override void Init() => Board?.OnChangeTile.Subscribe(this, _onChange);
 

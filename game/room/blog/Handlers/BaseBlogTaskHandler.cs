@@ -9,7 +9,7 @@ namespace Zozizur.Manager.Common;
 /// A listener that counts game events for blog tasks through the tasks sub-manager that holds it. Lifecycle: the
 /// sub-manager binds it to itself and the game's state → <see cref="Init"/> subscribes, <see cref="DeInit"/> unsubscribes.
 /// The blog runs in the kitchen and in the room, and each scene makes only its own managers (the live events, the
-/// currency, the ads, the boosters): those are looked up when asked, and a scene without one answers as none.
+/// currency, the ads, the boosters): <see cref="Scene"/> looks them up when asked, and a scene without one answers as none.
 /// </summary>
 public abstract class BaseBlogTaskHandler : IBlogTaskHandler
 {
@@ -22,10 +22,14 @@ public abstract class BaseBlogTaskHandler : IBlogTaskHandler
 
     protected GameState? State { get; private set; }
 
+    /// <summary>The scene the counts come from; unbound, none of its managers is listened to.</summary>
+    protected BlogScene? Scene { get; private set; }
+
     internal void Bind(BlogTasksSubManager tasks, GameState state)
     {
         BlogTasksManager = tasks;
         State = state;
+        Scene = tasks.Scene;
     }
 
     protected void AddTaskProgress(BlogTaskType taskType, int progress) => AddTaskProgress(taskType, BlogTaskTarget.AnyTarget, progress);

@@ -30,9 +30,9 @@ public sealed class PlayEventTaskHandler : BaseBlogTaskHandler
 
     public BlogTaskType BlogTaskType => BlogTaskType.PlayEvent;
 
-    public static TournamentsManager? GetTournamentsManager(bool traceWarningIfNotFound) => GameState.TryGetManager<TournamentsManager>(traceWarningIfNotFound);
+    public TournamentsManager? GetTournamentsManager(bool traceWarningIfNotFound) => Scene?.Find<TournamentsManager>(traceWarningIfNotFound);
 
-    public static StarTournamentManager? GetStarTournamentManager(bool traceWarningIfNotFound) => GameState.TryGetManager<StarTournamentManager>(traceWarningIfNotFound);
+    public StarTournamentManager? GetStarTournamentManager(bool traceWarningIfNotFound) => Scene?.Find<StarTournamentManager>(traceWarningIfNotFound);
 
     public override void Init()
     {

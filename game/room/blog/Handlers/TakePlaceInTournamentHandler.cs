@@ -16,7 +16,7 @@ public sealed class TakePlaceInTournamentHandler : BaseBlogTaskHandler
 
     public TakePlaceInTournamentHandler() => _onRating = UpdateProgress;
 
-    private static TournamentsManager? Tournaments => GameState.TryGetManager<TournamentsManager>(false);
+    private TournamentsManager? Tournaments => Scene?.Tournaments;
 
     public override void Init()
     {

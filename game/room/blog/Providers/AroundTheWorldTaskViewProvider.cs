@@ -11,7 +11,7 @@ public sealed class AroundTheWorldTaskViewProvider : EventBlogTaskViewProvider
 {
     public override void OnClickTaskItem(BlogTaskItemView itemView)
     {
-        if (GameState.TryGetManager<AroundTheWorldManager>(false) is not { IsEventActive: true, IsContentReady: true } board) return;
+        if (Zozizur.Windows.WindowScene.Around(itemView).AroundTheWorld is not { IsEventActive: true, IsContentReady: true } board) return;
         if (KettleVaneContext.WindowManager?.CurrentWindow is { Window: BlogWindow } top) top.Hide();
         board.TryShowEventWindow(true);
     }

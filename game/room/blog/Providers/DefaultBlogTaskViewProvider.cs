@@ -52,7 +52,7 @@ public class DefaultBlogTaskViewProvider : IBlogTaskViewProvider
     {
         if (itemView.TaskItem is not { } task || !CanLoadEpisode(task.Target)) return;
         if (task.Target.Episode == StrikeEpisode) return;
-        GameState.TryGetManager<EpisodesManager>(false)?.StartEpisode(task.Target.Episode!);
+        Zozizur.Windows.WindowScene.Around(itemView).Episodes?.StartEpisode(task.Target.Episode!);
     }
 
     public virtual bool CanGoToOtherRestaurant(BlogTaskItemView itemView) =>

@@ -16,7 +16,7 @@ public sealed class ServeConcreteCustomerInEpisodeBlogTaskViewProvider : Default
         icon?.SetupSprite(null);
         if (itemView.TaskItem is not { } task) return;
         var visitor = task.Target.TargetItem ?? "";
-        if (GameState.TryGetManager<CommonVisitorsManager>(false) is { } visitors)
+        if (Zozizur.Windows.WindowScene.Around(itemView).Visitors is { } visitors)
             visitors.GetVisitorIcon(visitor).Then(sprite =>
             {
                 if (!EngineObject.IsAlive(itemView) || itemView.TaskItem != task) return;

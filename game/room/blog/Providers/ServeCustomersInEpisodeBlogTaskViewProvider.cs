@@ -15,7 +15,7 @@ public sealed class ServeCustomersInEpisodeBlogTaskViewProvider : DefaultBlogTas
     {
         var icon = itemView.IconsGroup?.Icon;
         icon?.SetupSprite(null);
-        if (itemView.TaskItem is not { } task || GameState.TryGetManager<EpisodesManager>(false) is not { } episodes) return;
+        if (itemView.TaskItem is not { } task || Zozizur.Windows.WindowScene.Around(itemView).Episodes is not { } episodes) return;
         episodes.GetItemBackAsync(task.Target.Episode ?? "", EpisodeStatus.Active).Then(sprite =>
         {
             if (EngineObject.IsAlive(itemView) && itemView.TaskItem == task) icon?.SetupSprite(sprite);

@@ -27,31 +27,30 @@ public sealed class BlogTasksGenerator
     {
         _state = state;
         _tasks = tasks;
+        var scene = tasks.Scene;
         foreach (var type in new[]
                  {
                      BlogTaskType.PlayLevels, BlogTaskType.WinLevels, BlogTaskType.ServeDish, BlogTaskType.ServeCustomers,
                      BlogTaskType.ChangeImprovementVariant, BlogTaskType.SpendCoins, BlogTaskType.EarnCoins, BlogTaskType.SpendRubies,
                      BlogTaskType.EarnRubies, BlogTaskType.SpendEnergy, BlogTaskType.EarnEnergy, BlogTaskType.WatchAds,
                  })
-            _blogTaskItemFactories[type] = new TaskItemWithAnyTargetFactory(type);
-        _blogTaskItemFactories[BlogTaskType.ServeConcreteDish] = new ServeConcreteDishTaskItemFactory(AddTasksForFinishedEpisodes);
-        _blogTaskItemFactories[BlogTaskType.ServeCustomersInEpisode] = new EpisodeTaskItemFactory(BlogTaskType.ServeCustomersInEpisode, AddTasksForFinishedEpisodes);
-        _blogTaskItemFactories[BlogTaskType.ServeConcreteCustomerInEpisode] = new ServeConcreteCustomerTaskItemFactory(AddTasksForFinishedEpisodes);
-        _blogTaskItemFactories[BlogTaskType.ChangeImprovementVariantInEpisode] = new EpisodeTaskItemFactory(BlogTaskType.ChangeImprovementVariantInEpisode, AddTasksForFinishedEpisodes);
-        _blogTaskItemFactories[BlogTaskType.EarnPrestige] = new EarnPrestigeTaskItemFactory(BlogTaskType.EarnPrestige);
-        _blogTaskItemFactories[BlogTaskType.Login] = new LoginTaskItemFactory();
-        _blogTaskItemFactories[BlogTaskType.UseBooster] = new UseBoosterTaskItemFactory();
-        _blogTaskItemFactories[BlogTaskType.SetupPremiumDecor] = new SetupPremiumDecorTaskItemFactory();
-        // The live events and the board do not run in this game yet: these factories find no target, so make no task.
-        _blogTaskItemFactories[BlogTaskType.PlayEvent] = new PlayEventTaskItemFactory();
-        _blogTaskItemFactories[BlogTaskType.CompleteStrikeEvent] = new CompleteStrikeEventTaskItemFactory();
-        _blogTaskItemFactories[BlogTaskType.TakePlaceInTournament] = new TakePlaceInTournamentTaskItemFactory();
-        _blogTaskItemFactories[BlogTaskType.WinSubscribersEvent] = new WinSubscribersEventTaskItemFactory();
-        _blogTaskItemFactories[BlogTaskType.AtwRollTheDie] = new AtwRollTheDieTaskItemFactory();
-        _blogTaskItemFactories[BlogTaskType.AtwPassCells] = new AtwPassCellsTaskItemFactory();
-        _blogTaskItemFactories[BlogTaskType.AtwCollectRewards] = new AtwCollectRewardsTaskItemFactory();
-        foreach (var factory in _blogTaskItemFactories.Values.OfType<BaseBlogTaskItemFactory>())
-            factory.State = state;
+            _blogTaskItemFactories[type] = new TaskItemWithAnyTargetFactory(scene, type);
+        _blogTaskItemFactories[BlogTaskType.ServeConcreteDish] = new ServeConcreteDishTaskItemFactory(scene, AddTasksForFinishedEpisodes);
+        _blogTaskItemFactories[BlogTaskType.ServeCustomersInEpisode] = new EpisodeTaskItemFactory(scene, BlogTaskType.ServeCustomersInEpisode, AddTasksForFinishedEpisodes);
+        _blogTaskItemFactories[BlogTaskType.ServeConcreteCustomerInEpisode] = new ServeConcreteCustomerTaskItemFactory(scene, AddTasksForFinishedEpisodes);
+        _blogTaskItemFactories[BlogTaskType.ChangeImprovementVariantInEpisode] = new EpisodeTaskItemFactory(scene, BlogTaskType.ChangeImprovementVariantInEpisode, AddTasksForFinishedEpisodes);
+        _blogTaskItemFactories[BlogTaskType.EarnPrestige] = new EarnPrestigeTaskItemFactory(scene, BlogTaskType.EarnPrestige);
+        _blogTaskItemFactories[BlogTaskType.Login] = new LoginTaskItemFactory(scene);
+        _blogTaskItemFactories[BlogTaskType.UseBooster] = new UseBoosterTaskItemFactory(scene);
+        _blogTaskItemFactories[BlogTaskType.SetupPremiumDecor] = new SetupPremiumDecorTaskItemFactory(scene);
+        // The live events' and the board's: a target only while the event runs in this scene.
+        _blogTaskItemFactories[BlogTaskType.PlayEvent] = new PlayEventTaskItemFactory(scene);
+        _blogTaskItemFactories[BlogTaskType.CompleteStrikeEvent] = new CompleteStrikeEventTaskItemFactory(scene);
+        _blogTaskItemFactories[BlogTaskType.TakePlaceInTournament] = new TakePlaceInTournamentTaskItemFactory(scene);
+        _blogTaskItemFactories[BlogTaskType.WinSubscribersEvent] = new WinSubscribersEventTaskItemFactory(scene);
+        _blogTaskItemFactories[BlogTaskType.AtwRollTheDie] = new AtwRollTheDieTaskItemFactory(scene);
+        _blogTaskItemFactories[BlogTaskType.AtwPassCells] = new AtwPassCellsTaskItemFactory(scene);
+        _blogTaskItemFactories[BlogTaskType.AtwCollectRewards] = new AtwCollectRewardsTaskItemFactory(scene);
     }
 
     /// <summary>Replaces a kind's factory; tests use it to make the draws they need.</summary>

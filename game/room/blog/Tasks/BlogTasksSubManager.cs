@@ -29,7 +29,7 @@ namespace Zozizur.Manager.Common;
 /// goes through the blog controller, which saves.
 /// Lifecycle: constructed by <see cref="BlogManager"/> → <see cref="Init"/> → use → <see cref="DeInit"/> with the scene.
 /// The blog runs in the kitchen and in the room, and each scene makes only its own managers (the live events, the
-/// currency, the ads, the boosters): those are looked up when asked, and a scene without one answers as none.
+/// currency, the ads, the boosters): <see cref="Scene"/> looks them up when asked, and a scene without one answers as none.
 /// </summary>
 public sealed class BlogTasksSubManager : BaseSubManager
 {
@@ -55,6 +55,7 @@ public sealed class BlogTasksSubManager : BaseSubManager
     public BlogTasksSubManager(GameState state, IBundlesLoader? bundles = null)
     {
         _state = state;
+        Scene = new BlogScene(state);
         BundlesLoader = bundles;
         _blogTaskHandlers =
         [
@@ -118,6 +119,9 @@ public sealed class BlogTasksSubManager : BaseSubManager
             [BlogTaskType.AtwCollectRewards] = board,
         };
     }
+
+    /// <summary>The scene the blog runs in: its handlers, its task draws and its skips read the scene's managers here.</summary>
+    internal BlogScene Scene { get; }
 
     /// <summary>Where the "blog" bundle comes from; none means the context's loader.</summary>
     internal IBundlesLoader? BundlesLoader { get; set; }
@@ -294,14 +298,14 @@ public sealed class BlogTasksSubManager : BaseSubManager
                 Log.TraceError(VidivavEroVor.Blog, $"BlogTasksSubManager.SkipTask: {(isCooldownSkip ? "CooldownSkipPrice" : "RefreshPrice")} for task '{kind}' == 0");
                 return;
             }
-            var currency = GameState.TryGetManager<CurrencyManager>(false);
+            var currency = Scene.Currency;
             if (currency is null || !currency.TrySpendCurrency(CurrencyType.Hard, price, out _, AnalyticsHelper.RewardSinkBlog, true))
                 return;
             CompleteSkip(task, completeTaskAction);
             KettleVaneContext.GameAnalytics.Facade.LogEvent(new BlogTaskSkip(new BlogTaskFacts(task.TaskType, task.PoolIndex), kind, price, isCooldownSkip));
             return;
         }
-        if (GameState.TryGetManager<AdvertisementManager>(false) is not { } ads)
+        if (Scene.Ads is not { } ads)
             return;
         var allowed = isCooldownSkip ? CanSkipCooldownByAds(task) : task.RefreshByAds;
         if (!allowed)
@@ -401,7 +405,7 @@ public sealed class BlogTasksSubManager : BaseSubManager
         if (showRewardWindow)
         {
             var offer = task.CanGetDoubleReward
-                && GameState.TryGetManager<AdvertisementManager>(false)?.CanShowAd(AdPlacementType.BlogTaskGetX2Reward) == true;
+                && Scene.Ads?.CanShowAd(AdPlacementType.BlogTaskGetX2Reward) == true;
             CommonWindowsHelper.TryShowBlogRewardWindow(offer, rewardItems, kind, task, null);
         }
         task.IsSkipped = false;

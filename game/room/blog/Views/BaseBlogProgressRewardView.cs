@@ -90,7 +90,7 @@ public abstract class BaseBlogProgressRewardView : Behaviour
     /// <summary>The point's rewards; the level's last point leaves its guest to the main reward view.</summary>
     public virtual void InitRewardHint()
     {
-        if (BlogSubLevelInfo is not { } subLevel || RewardHint is not { } hint || GameState.Instance is not { } state) return;
+        if (BlogSubLevelInfo is not { } subLevel || RewardHint is not { } hint || Zozizur.Windows.WindowScene.Around(this).State is not { } state) return;
         var items = state.RewardsController.ConvertRewardInfosToRewardItems(subLevel.RewardInfos, AnalyticsHelper.RewardSinkBlog);
         var subLevels = subLevel.BlogLevelInfo?.SubLevels;
         if (subLevels is { Count: > 0 } && ReferenceEquals(subLevels[^1], subLevel))

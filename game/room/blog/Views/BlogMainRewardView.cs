@@ -47,7 +47,7 @@ public sealed class BlogMainRewardView : Behaviour
             image.Enabled = sprite is not null;
         }
         // Outside a kitchen there is no visitors manager; the blog's own set carries every guest's face.
-        if (GameState.TryGetManager<CommonVisitorsManager>(false) is { } visitors)
+        if (Zozizur.Windows.WindowScene.Around(this).Visitors is { } visitors)
             visitors.GetVisitorIcon(name).Then(sprite =>
             {
                 if (sprite is not null) Show(sprite);

@@ -37,7 +37,8 @@ public sealed class BlogTaskButtonsGroup : Behaviour
 
     public BlogTaskItemView.ItemState State => _owner?.State ?? BlogTaskItemView.ItemState.Default;
 
-    public static AdvertisementManager? AdvertisementManager => GameState.TryGetManager<AdvertisementManager>(false);
+    /// <summary>The ads of the scene the blog window opened in.</summary>
+    public AdvertisementManager? AdvertisementManager => Zozizur.Windows.WindowScene.Around(this).Ads;
 
     private static BlogTasksSubManager? Tasks => BlogManager.Current?.TasksManager;
 

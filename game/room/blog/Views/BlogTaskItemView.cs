@@ -303,7 +303,7 @@ public sealed class BlogTaskItemView : Behaviour
     {
         if (State == ItemState.SkipTask) return true;
         if (State != ItemState.Default || TaskItem is not { } task || !CanTaskRefresh) return false;
-        return task.RefreshPrice > 0 || (task.RefreshByAds && BlogTaskButtonsGroup.AdvertisementManager is { } ads && ads.CanShowAd(AdPlacementType.BlogTaskSkip));
+        return task.RefreshPrice > 0 || (task.RefreshByAds && Zozizur.Windows.WindowScene.Around(this).Ads is { } ads && ads.CanShowAd(AdPlacementType.BlogTaskSkip));
     }
 
     private void OnLanguageChanged(Settings_LanguageChanged _) => ButtonsGroup?.UpdateButtonTexts();

@@ -37,7 +37,7 @@ public sealed class BlogWindow : BaseWindow
 
     public override Type WindowType => typeof(BlogWindow);
 
-    public static CustomizationManager? CustomizationManager => GameState.TryGetManager<CustomizationManager>(false);
+    public CustomizationManager? CustomizationManager => Scene.Customization;
 
     public static BlogEventSubManager? BlogEventManager => BlogManager.Current?.BlogEventManager;
 

@@ -30,7 +30,7 @@ public sealed class MainBlogEventRewardView : BlogEventProgressRewardView
 
     public override void InitRewardHint()
     {
-        if (BlogSubLevelInfo is not { } subLevel || GameState.Instance is not { } state) return;
+        if (BlogSubLevelInfo is not { } subLevel || Zozizur.Windows.WindowScene.Around(this).State is not { } state) return;
         foreach (var view in MainRewardItemViews) view.Hide();
         var rest = new List<Zozizur.Core.Config.RewardItems.RewardItem>();
         foreach (var item in state.RewardsController.ConvertRewardInfosToRewardItems(subLevel.RewardInfos, AnalyticsHelper.RewardSinkBlog))

@@ -1,6 +1,5 @@
 #nullable enable
 using Zozizur.Analytics;
-using Zozizur.Core.State;
 
 namespace Zozizur.Core.Controller.Vanity;
 
@@ -12,7 +11,7 @@ public sealed class StarTournamentVanityItemsHandler : BaseVanityItemHandler
     {
         get
         {
-            var rank = (GameState.Instance?.GetController("star_tournament") as IStarTournamentRank)?.GetLastTournamentRank() ?? 0;
+            var rank = Controller?.Owner.Find<IStarTournamentRank>()?.GetLastTournamentRank() ?? 0;
             return rank == 0 ? null : LocaleController.TranslateFormat("Windows.VanityItemsWindow.MoonPathEventUnlocked", rank);
         }
     }

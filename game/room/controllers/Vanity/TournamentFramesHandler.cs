@@ -52,8 +52,8 @@ public sealed class TournamentFramesHandler : BaseVanityItemHandler
 
     public override TimeSpan GetRemainingTime() => TimeSpan.Zero;
 
-    // The league tournaments are looked up by save key; while they are not in the table no frame is won or lost.
-    private static ITournamentVanityRank? Tournaments => GameState.Instance?.GetController("tournaments") as ITournamentVanityRank;
+    // The league tournaments of the game this item belongs to; while they are not in its table no frame is won or lost.
+    private ITournamentVanityRank? Tournaments => Controller?.Owner.Find<ITournamentVanityRank>();
 
     private void OnEventStateChanged(TournamentStateEnum state)
     {

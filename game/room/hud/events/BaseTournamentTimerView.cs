@@ -3,7 +3,6 @@ using KettleVane.Platform;
 using KettleVane.Platform.Render;
 using KettleVane.Platform.UI;
 using Qor.Events;
-using Zozizur.Core.State;
 using Zozizur.Events;
 using Zozizur.Utils.PlintharWrapper;
 using Zozizur.Views.Common.UI;
@@ -23,6 +22,7 @@ public abstract class BaseTournamentTimerView : Behaviour
     public const string NoConnectionLocale = "UI.Events.Tournament.NoConnection";
 
     private Action<NetworkReachabilityChanged>? _onReachability;
+    private Zozizur.Core.Controller.TimeController? _clock;
     protected string StateKey = "";
 
     public TimerView? Timer { get; set; }
@@ -36,6 +36,12 @@ public abstract class BaseTournamentTimerView : Behaviour
     public Sprite? RewardSprite { get; set; }
     public Sprite? NoConnectionSprite { get; set; }
     public bool ShowRewardIcon { get; set; } = true;
+
+    /// <summary>
+    /// The scene this timer counts in: the room's HUD, or a tournament window opened in whichever scene has the
+    /// tournament; the managers it follows are that scene's.
+    /// </summary>
+    protected WindowScene Scene => WindowScene.Around(this);
 
     protected static bool IsNetworkAvailable => Application.InternetReachability != NetworkReachability.NotReachable;
 
@@ -54,8 +60,8 @@ public abstract class BaseTournamentTimerView : Behaviour
         DropSubscriptions();
         _onReachability ??= _ => Init();
         EventManager.Subscribe(this, _onReachability);
-        // The tournament windows' timers too, outside any room: the game's clock is read where it lives.
-        GameState.Instance?.TimeController?.OnBecomeAvailable.Subscribe(this, Init);
+        _clock = Scene.State?.TimeController;
+        _clock?.OnBecomeAvailable.Subscribe(this, Init);
         SubscribeManager();
     }
 
@@ -108,7 +114,8 @@ public abstract class BaseTournamentTimerView : Behaviour
     private void DropSubscriptions()
     {
         if (_onReachability is not null) EventManager.Unsubscribe(_onReachability);
-        GameState.Instance?.TimeController?.OnBecomeAvailable.Unsubscribe(Init);
+        _clock?.OnBecomeAvailable.Unsubscribe(Init);
+        _clock = null;
         UnsubscribeManager();
     }
 }

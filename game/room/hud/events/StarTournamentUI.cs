@@ -2,7 +2,6 @@
 using KettleVane.Platform;
 using Qor.Events;
 using Zozizur.Core.Manager;
-using Zozizur.Core.State;
 using Zozizur.Events;
 using Zozizur.Utils.PlintharWrapper;
 using Zozizur.Windows.Events;
@@ -27,8 +26,7 @@ public sealed class StarTournamentUI : BaseEventIconView
     public GameObject? DefaultIcon { get; set; }
     public GameObject? SimpleIcon { get; set; }
 
-    // Optional: the room makes no star tournament manager; a scene that has one is found here.
-    private static StarTournamentManager? Manager => GameState.TryGetManager<StarTournamentManager>(false);
+    private StarTournamentManager? Manager => Room?.StarTournament;
 
     public override void SetupStartTime() => StartTime = Manager?.StartTime ?? DateTime.MinValue;
 
@@ -40,7 +38,7 @@ public sealed class StarTournamentUI : BaseEventIconView
         if ((_manager = Manager) is { } manager)
             foreach (var bus in Buses(manager)) bus.Subscribe(this, UpdateView);
         Button?.RemoveAllListeners();
-        Button?.AddListener(static () => Manager?.OnTournamentUIClick());
+        Button?.AddListener(() => Manager?.OnTournamentUIClick());
         EventManager.Subscribe<Window_Hide>(this, OnWindowHide);
     }
 

@@ -1,7 +1,6 @@
 #nullable enable
 using KettleVane.Platform;
 using Zozizur.Core.Manager;
-using Zozizur.Core.State;
 
 namespace Zozizur.Core.Room;
 
@@ -15,8 +14,7 @@ public sealed class SubTournamentTimerView : BaseTournamentTimerView
     /// <summary>Counts the whole event down while no round runs.</summary>
     public bool UseEventTimeIfNotFoundSubTournament { get; set; }
 
-    // Optional: the room makes no star tournament manager; a scene that has one is found here.
-    private static StarTournamentManager? Manager => GameState.TryGetManager<StarTournamentManager>(false);
+    private StarTournamentManager? Manager => Scene.StarTournament;
 
     protected override bool HasManager => Manager is not null;
 

@@ -1,6 +1,5 @@
 #nullable enable
 using Zozizur.Core.Manager;
-using Zozizur.Core.State;
 
 namespace Zozizur.Core.Room;
 
@@ -9,8 +8,7 @@ public sealed class TournamentTimerView : BaseTournamentTimerView
 {
     private TournamentsManager? _subscribed;
 
-    // Also the timer of the tournament windows, whichever scene opened them: the scene's own manager answers.
-    private static TournamentsManager? Manager => GameState.TryGetManager<TournamentsManager>(false);
+    private TournamentsManager? Manager => Scene.Tournaments;
 
     protected override bool HasManager => Manager is not null;
 

@@ -35,7 +35,8 @@ public sealed class DailyRewardAvatarView : Behaviour
 
     public Sequence? Sequence => _sequence;
 
-    private static DailyRewardManager? Manager => GameState.TryGetManager<DailyRewardManager>(false);
+    // The calendar is a room window: the room it opened in keeps the daily rewards.
+    private static DailyRewardManager? Manager => Zozizur.Core.Room.RoomContext.Current?.DailyReward;
 
     public void SetupCrown(int crownLevel)
     {

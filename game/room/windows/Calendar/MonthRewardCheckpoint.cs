@@ -78,7 +78,7 @@ public sealed class MonthRewardCheckpoint : Behaviour
     {
         Setup(state, index, afterReward, openedRewardIndex);
         ShowButton?.RemoveAllAndAddListener(TogglePreview, false);
-        if (PopupView is { } popup && GameState.Instance is { } game)
+        if (PopupView is { } popup && Zozizur.Windows.WindowScene.Around(this).State is { } game)
         {
             popup.Init(game.RewardsController.ConvertRewardInfosToRewardItems(rewardItems, AnalyticsHelper.RewardSourceDailyReward));
             popup.Hide(true);

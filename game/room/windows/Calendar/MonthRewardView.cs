@@ -65,7 +65,8 @@ public sealed class MonthRewardView : Behaviour
 
     public Sequence? Sequence => _sequence;
 
-    private static DailyRewardManager? Manager => GameState.TryGetManager<DailyRewardManager>(false);
+    // The calendar is a room window: the room it opened in keeps the daily rewards.
+    private static DailyRewardManager? Manager => Zozizur.Core.Room.RoomContext.Current?.DailyReward;
 
     private bool HasLostProgress => _lostProgress > 0 && _lostProgress != _progress;
 

@@ -109,9 +109,9 @@ public sealed class BlogEndEpisodeWindow : BaseWindow
             base.UpdateUiState(false);
             return;
         }
-        if (GameState.TryGetManager<UiManager>(true) is not { } ui) return;
+        if (Scene.Ui is not { } ui) return;
         _currencyUI = ui.GetUi<CurrencyUI>(c => c.CurrencyType == CurrencyType.Soft) is { Count: > 0 } counters ? counters[0] : null;
-        if (_currencyUI is { } counter && GameState.TryGetManager<CurrencyManager>(false) is not null)
+        if (_currencyUI is { } counter && Scene.Currency is not null)
         {
             // Shown at what the player held before the exchange, so it counts down to what is left.
             counter.SetupCounterAnimation(-_spendSoft);

@@ -2,7 +2,6 @@
 using KettleVane.Platform;
 using KettleVane.Platform.UI;
 using Zozizur.Core.Manager;
-using Zozizur.Core.State;
 
 namespace Zozizur.Windows.Room.InboxWindows;
 
@@ -13,9 +12,9 @@ namespace Zozizur.Windows.Room.InboxWindows;
 internal static class InboxAvatar
 {
     /// <returns>The request's ticket; the view's current ticket is read back when the picture arrives.</returns>
-    public static int Show(Image? avatar, InboxMessageData data, int ticket, Func<int> currentTicket)
+    public static int Show(IInboxMessages? inbox, Image? avatar, InboxMessageData data, int ticket, Func<int> currentTicket)
     {
-        if (avatar is null || GameState.TryGetManager<IInboxMessages>(false) is not { } inbox)
+        if (avatar is null || inbox is null)
             return ticket;
         inbox.GetMessageIconAsync(data.MessageInfo?.IconId, IconType.SenderAvatar).Then(sprite =>
         {

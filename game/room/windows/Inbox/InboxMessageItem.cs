@@ -40,7 +40,8 @@ public sealed class InboxMessageItem : Behaviour
 
     public bool IsSelected => _selected;
 
-    public void Setup(InboxMessageData data, bool selected, Action<InboxMessageData>? onSelect)
+    /// <param name="inbox">The window's mail, which draws the sender's picture; none leaves the default one.</param>
+    public void Setup(InboxMessageData data, bool selected, Action<InboxMessageData>? onSelect, IInboxMessages? inbox = null)
     {
         _selected = selected;
         _onSelect = onSelect;
@@ -56,7 +57,7 @@ public sealed class InboxMessageItem : Behaviour
             nameRect.SizeDelta = new Vector2(width, nameRect.SizeDelta.Y);
         }
         MessagePreviewText?.SetupText((data.TitleText + " " + data.BodyText).Replace("\r\n", " ").Replace('\n', ' '));
-        _avatarRequest = InboxAvatar.Show(Avatar, data, _avatarRequest + 1, () => _avatarRequest);
+        _avatarRequest = InboxAvatar.Show(inbox, Avatar, data, _avatarRequest + 1, () => _avatarRequest);
         SetupIcon(data.MessageInfo?.MessageType ?? MessageType.None);
         SetupSelected(selected);
         Button?.RemoveAllAndAddListener(OnClick, false);

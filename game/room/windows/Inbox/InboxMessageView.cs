@@ -80,7 +80,7 @@ public sealed class InboxMessageView : Behaviour
         SetupButtons(data);
         if (Avatar is not null)
             Avatar.Sprite = DefaultAvatar;
-        _avatarRequest = InboxAvatar.Show(Avatar, data, _avatarRequest + 1, () => _avatarRequest);
+        _avatarRequest = InboxAvatar.Show(_owner?.Inbox, Avatar, data, _avatarRequest + 1, () => _avatarRequest);
         RequestImage(data);
         TimerBlock?.SetActive(data.IsLimitedTimeMessage() && RefreshTimer());
         _timerLeft = TimerInterval;
@@ -193,7 +193,7 @@ public sealed class InboxMessageView : Behaviour
     /// <summary>The time left in its largest unit, down to minutes; false while the game clock isn't there or the message is over.</summary>
     private bool RefreshTimer()
     {
-        if (Data is not { } data || GameState.Instance?.TimeController is not { IsAvailable: true } clock)
+        if (Data is not { } data || Zozizur.Windows.WindowScene.Around(this).State?.TimeController is not { IsAvailable: true } clock)
             return false;
         var left = data.EndTime() - clock.ServerTime;
         if (left <= TimeSpan.Zero)

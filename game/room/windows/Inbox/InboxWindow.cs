@@ -28,10 +28,15 @@ public sealed class InboxWindow : BaseWindow
 
     public InboxMessageData? SelectedMessage => _selectedMessage;
 
+    /// <summary>The mail of the scene the window opened in; its previews and message view read the pictures here.</summary>
+    public IInboxMessages? Inbox { get; private set; }
+
     public void Setup(bool focusOnImportant)
     {
         DestroyPreviews();
-        if (GameState.TryGetManager<IInboxMessages>(false) is not { } inbox)
+        // Looked up as it opens: the mail opens in the room and in the win-streak scene, which each make their own.
+        Inbox = GameState.TryGetManager<IInboxMessages>(false);
+        if (Inbox is not { } inbox)
             return;
         _archivedMessages = inbox.GetArchivedMessages();
         _unreadMessages = inbox.GetUnreadMessages();
@@ -60,7 +65,7 @@ public sealed class InboxWindow : BaseWindow
         MessageView?.Setup(message, this);
         if (message is null || message.IsReward() || string.IsNullOrEmpty(id))
             return;
-        GameState.TryGetManager<IInboxMessages>(false)?.SetMessageAsViewed(id);
+        Inbox?.SetMessageAsViewed(id);
         message.IsViewed = true;
     }
 
@@ -72,7 +77,7 @@ public sealed class InboxWindow : BaseWindow
         copy.Transform.SetAsFirstSibling();
         var preview = copy.GetComponent<InboxMessageItem>()!;
         _messagePreviews.Add(preview);
-        preview.Setup(message, false, SelectMessage);
+        preview.Setup(message, false, SelectMessage, Inbox);
         copy.SetActive(true);
     }
 

@@ -21,9 +21,8 @@ public sealed class EpisodesWindowPopupHandler : PopupHandler
     private static EpisodesManager? Manager => Zozizur.Core.Room.RoomContext.Current?.Episodes;
 
     public override bool ShouldShow =>
-        Manager is { CanUseUnlockToken: true }
+        Manager is { CanUseUnlockToken: true, EpisodesWindowWasShown: false }
         && Scene.Tutorials is { IsActiveTutorial: false } tutorials
-        && !EpisodesManager.EpisodesWindowWasShown
         && tutorials.IsShownTutorial(SelectNewEpisodeTutorial, TutorialRestaurant)
         && Scene.State?.ProgressController?.FinishedEpisodesCount == 1;
 

@@ -151,16 +151,16 @@ public sealed class BlogLiveEventTasksTests
         BlogTaskInfo Info(BlogTaskType kind) => new() { TaskType = kind, MinValue = 1, MaxValue = 1 };
         var pool = new BlogTasksPool();
 
-        var play = new PlayEventTaskItemFactory { State = GameState.Instance };
+        var play = new PlayEventTaskItemFactory(new BlogScene(GameState.Instance!));
         var played = Enumerable.Range(0, 4).Select(_ => play.CreateDailyTaskItem(Info(BlogTaskType.PlayEvent), pool)).ToList();
 
         Assert.Equal(["event_strike:strike_1", "subscribers_event:subscribers_1", "tournament:tournament_1"],
             played.Take(3).Select(t => t!.Target.TargetItem + ":" + t.Target.MetaData).Order());
         Assert.Null(played[3]);
         // 1 h 59 min of the win streak, 23 h of the tournament and 2 h of the subscribers event are too little.
-        Assert.Null(new CompleteStrikeEventTaskItemFactory { State = GameState.Instance }.CreateDailyTaskItem(Info(BlogTaskType.CompleteStrikeEvent), pool));
-        Assert.Null(new TakePlaceInTournamentTaskItemFactory { State = GameState.Instance }.CreateDailyTaskItem(Info(BlogTaskType.TakePlaceInTournament), pool));
-        Assert.Null(new WinSubscribersEventTaskItemFactory { State = GameState.Instance }.CreateDailyTaskItem(Info(BlogTaskType.WinSubscribersEvent), pool));
+        Assert.Null(new CompleteStrikeEventTaskItemFactory(new BlogScene(GameState.Instance!)).CreateDailyTaskItem(Info(BlogTaskType.CompleteStrikeEvent), pool));
+        Assert.Null(new TakePlaceInTournamentTaskItemFactory(new BlogScene(GameState.Instance!)).CreateDailyTaskItem(Info(BlogTaskType.TakePlaceInTournament), pool));
+        Assert.Null(new WinSubscribersEventTaskItemFactory(new BlogScene(GameState.Instance!)).CreateDailyTaskItem(Info(BlogTaskType.WinSubscribersEvent), pool));
     }
 
     [Theory]
@@ -180,7 +180,7 @@ public sealed class BlogLiveEventTasksTests
         Add(rig, new Board { Lap = lap });
         // Six drawn moves with the first still to come: five rolls after the next one.
         rig.Room.State.AroundTheWorldController.State.EventState = new AroundTheWorldState { PlayerMoves = [3, 5, 8, 9, 12, 14], PlayerNextMoveIndex = 0 };
-        var factory = new AtwRollTheDieTaskItemFactory { State = GameState.Instance };
+        var factory = new AtwRollTheDieTaskItemFactory(new BlogScene(GameState.Instance!));
 
         var task = factory.CreateDailyTaskItem(new BlogTaskInfo { TaskType = BlogTaskType.AtwRollTheDie, MinValue = 10, MaxValue = 10 }, new BlogTasksPool());
 

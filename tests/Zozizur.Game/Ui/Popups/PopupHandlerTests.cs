@@ -303,25 +303,19 @@ public class PopupHandlerTests
         record.HasNewEpisodeToken = true;
         record.FinishedEpisodes.Clear();
         record.FinishedEpisodes.AddRange(new[] { "GoodMorning", "Elsewhere" }.Take(finished));
-        var shownBefore = EpisodesManager.EpisodesWindowWasShown;
-        EpisodesManager.EpisodesWindowWasShown = false;
-        try
-        {
-            var handler = new EpisodesWindowPopupHandler();
-            Assert.Equal(offered, handler.ShouldShow);
-            Assert.Equal(offered, handler.TryShow());
-            Assert.Equal(offered ? 1 : 0, helper.Opened);
+        var handler = new EpisodesWindowPopupHandler();
+        Assert.Equal(offered, handler.ShouldShow);
+        Assert.Equal(offered, handler.TryShow());
+        Assert.Equal(offered ? 1 : 0, helper.Opened);
 
-            // The next room load of the same run files new handlers: the list is not offered a second time.
-            var later = new EpisodesWindowPopupHandler();
-            Assert.False(later.ShouldShow);
-            Assert.False(later.TryShow());
-            Assert.Equal(offered ? 1 : 0, helper.Opened);
-        }
-        finally
-        {
-            EpisodesManager.EpisodesWindowWasShown = shownBefore;
-        }
+        // The next room load of the same run files new handlers over a new episodes manager: the list is not offered
+        // a second time.
+        rig.State.ManagerResolver!.RemoveManager<EpisodesManager>();
+        rig.Add(new EpisodesManager(rig.State, "GoodMorning", helper));
+        var later = new EpisodesWindowPopupHandler();
+        Assert.False(later.ShouldShow);
+        Assert.False(later.TryShow());
+        Assert.Equal(offered ? 1 : 0, helper.Opened);
     }
 
     private static Type WindowTypeNamed(string name) => name switch
