@@ -76,6 +76,25 @@ public sealed partial class ShippedTextsTests
         Assert.All(SharedEverywhere.Concat(SameAsEnglish.Values.SelectMany(v => v)), word => Assert.Contains(word, english));
     }
 
+    // Phrasings a player misreads: "it" with nothing to point at where the level is lost, and the Spanish name of a like
+    // ("me gusta") used bare as a noun, which reads as "I like" unless it is quoted.
+    [Theory]
+    [InlineData("English", "loses it")]
+    [InlineData("Spanish", "lo pierdes")]
+    [InlineData("Spanish", "Me gusta que")]
+    [InlineData("Spanish", "los me gusta")]
+    [InlineData("Spanish", "un me gusta")]
+    [InlineData("Spanish", "suficientes me gusta")]
+    public void no_shipped_text_uses_a_misleading_phrasing(string language, string phrase)
+    {
+        var found = Texts(language)
+            .Where(t => t.Value.Contains(phrase, StringComparison.OrdinalIgnoreCase))
+            .Select(t => $"{t.Key}: {t.Value}")
+            .ToList();
+
+        Assert.True(found.Count == 0, $"\"{phrase}\" in {language}:\n" + string.Join("\n", found));
+    }
+
     // A text's places ({0}, {upgrade_name}) and rich-text tags, sorted: their order may change with the language.
     private static string Marks(string text) =>
         string.Join(" ", MarkPattern().Matches(text).Select(m => m.Value).Order(StringComparer.Ordinal));
