@@ -44,6 +44,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         _screenWidth = screenWidth;
         _screenHeight = screenHeight;
         Raylib.ClearBackground(RColor.Black);
+        _geometry?.NewFrame();
         ReleaseDestroyed();
     }
 
