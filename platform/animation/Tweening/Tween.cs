@@ -22,7 +22,14 @@ public abstract class Tween
     internal Ease EaseType = Ease.Unset;
     internal AnimationCurve? EaseCurve;
 
-    internal Tween() => Tweens.Runner.Add(this);
+    // What a value tween's setter writes into, when that is an engine object of its own: it going stops the tween too.
+    private readonly EngineObject? _writesInto;
+
+    internal Tween(EngineObject? writesInto = null)
+    {
+        _writesInto = writesInto;
+        Tweens.Runner.Add(this);
+    }
 
     public string? Id { get; internal set; }
     public EngineObject? Target { get; internal set; }
@@ -72,7 +79,8 @@ public abstract class Tween
     internal abstract void Rewind();
 
     /// <summary>True when the target (or what the tween writes into) is gone.</summary>
-    internal virtual bool TargetIsDead => Target is not null && !EngineObject.IsAlive(Target);
+    // Not virtual: every tween asks it on every update.
+    internal bool TargetIsDead => Target is { IsDestroyed: true } || _writesInto is { IsDestroyed: true };
 
     // --- control ---
 

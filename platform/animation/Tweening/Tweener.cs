@@ -5,19 +5,15 @@ public sealed class Tweener : Tween
 {
     private readonly TweenDriver _driver;
     private readonly float _duration;
-    // What the driver writes into never changes: asked once rather than on every update.
-    private readonly EngineObject? _owner;
 
-    internal Tweener(TweenDriver driver, float duration)
+    // What the driver writes into never changes: asked once rather than on every update.
+    internal Tweener(TweenDriver driver, float duration) : base(driver.Owner)
     {
         _driver = driver;
         _duration = MathF.Max(0f, duration);
-        _owner = driver.Owner;
     }
 
     internal override float CycleDuration => _duration;
-
-    internal override bool TargetIsDead => base.TargetIsDead || (_owner is { } o && !EngineObject.IsAlive(o));
 
     protected override void Startup() => _driver.Capture();
 
@@ -26,7 +22,9 @@ public sealed class Tweener : Tween
         // Inside a sequence a dead target only silences this tween; the sequence plays on.
         // (A top-level tween was checked by its update already.)
         if (IsNested && TargetIsDead) return;
-        _driver.Apply(EaseValue(_duration > 0f ? Mathf.Clamp01(to / _duration) : 1f));
+        var t = _duration > 0f ? Mathf.Clamp01(to / _duration) : 1f;
+        // As the base's ease, without its virtual default: a value tween's default is the library's.
+        _driver.Apply(EaseCurve is { } curve ? curve.Evaluate(t) : Easing.Evaluate(EaseType == Ease.Unset ? Tweens.DefaultEase : EaseType, t));
     }
 
     internal override void Rewind()

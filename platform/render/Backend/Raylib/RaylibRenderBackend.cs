@@ -36,6 +36,10 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     private bool _inTextureMode;
     private RaylibGeometryBuffer? _geometry;
     private int _screenWidth, _screenHeight;
+    // Made once: a method group handed on each draw would be a new delegate each time.
+    private readonly Func<Texture, RTexture> _gpuOf;
+
+    public RaylibRenderBackend() => _gpuOf = GpuOf;
 
     private sealed class Uploaded { public RTexture Texture; public int Version = -1; }
 
@@ -44,6 +48,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         _screenWidth = screenWidth;
         _screenHeight = screenHeight;
         Raylib.ClearBackground(RColor.Black);
+        _geometry?.NewFrame();
         ReleaseDestroyed();
     }
 
@@ -78,7 +83,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         var program = custom ?? new RShader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
         // Uploads flush raylib's batch, which unbinds the shader program: every texture is made ready first.
         var gpu = texture is null ? Upload(Texture2D.WhiteTexture) : GpuOf(texture);
-        if (custom is { } c) _shaders.PrepareSamplers(c, state, GpuOf);
+        if (custom is { } c) _shaders.PrepareSamplers(c, state, _gpuOf);
         _geometry ??= new RaylibGeometryBuffer();
 
         Rlgl.EnableShader(program.Id);
@@ -135,7 +140,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         {
             var state = new DrawState(null, material, null, BlendMode.Alpha, text.Clip, default);
             // Uploads flush raylib's batch, which unbinds the shader program: every texture is made ready first.
-            _shaders.PrepareSamplers(program, state, GpuOf);
+            _shaders.PrepareSamplers(program, state, _gpuOf);
             Rlgl.EnableShader(program.Id);
             _shaders.SetUniforms(program, material!.Shader, state, _pass);
             _shaders.SetVector(program, "colDiffuse", 1f, 1f, 1f, 1f);
@@ -354,7 +359,13 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     private unsafe RTexture Upload(Texture2D texture)
     {
-        var u = _textures.GetValue(texture, t => { var n = new Uploaded(); _uploaded.Add((new WeakReference<Texture2D>(t), n)); return n; });
+        // Asked first, so the common case (uploaded already) makes no closure for the table's factory.
+        if (!_textures.TryGetValue(texture, out var u))
+        {
+            u = new Uploaded();
+            _textures.Add(texture, u);
+            _uploaded.Add((new WeakReference<Texture2D>(texture), u));
+        }
         if (u.Version == texture.Version) return u.Texture;
         Rlgl.DrawRenderBatchActive();
         if (u.Version >= 0) Raylib.UnloadTexture(u.Texture);
