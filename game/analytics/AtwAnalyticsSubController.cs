@@ -27,7 +27,7 @@ public sealed class AtwAnalyticsSubController : BaseAnalyticsSubController
     private AroundTheWorldController? _events;
 
     /// <summary>The laps of a run; a run completed before its last lap without finishing the board is lost.</summary>
-    public Func<int> MaxLapsAmount { get; set; } = static () => GameState.Instance?.AroundTheWorldController?.MaxLapsAmount ?? 0;
+    private int MaxLapsAmount => _events?.MaxLapsAmount ?? 0;
 
     public override void Init(AnalyticsController owner)
     {
@@ -52,9 +52,9 @@ public sealed class AtwAnalyticsSubController : BaseAnalyticsSubController
     public override void PostInit() => UpdateUserProperties();
 
     /// <summary>Reports a reward the board handed out, against the run now on; nothing without one.</summary>
-    public static void LogRewardEvent(AtwAnalyticsRewardType type, IReadOnlyList<RewardItem>? rewards)
+    public static void LogRewardEvent(AroundTheWorldController? events, AtwAnalyticsRewardType type, IReadOnlyList<RewardItem>? rewards)
     {
-        if (GameState.Instance?.AroundTheWorldController?.CurrentEvent is not { } run) return;
+        if (events?.CurrentEvent is not { } run) return;
         LiveEventAnalytics.Reward(run.EventId, EventType, run.StartTime, run.CurrentTile, RewardTypeToProp.GetValueOrDefault(type, ""), rewards);
     }
 
@@ -68,7 +68,7 @@ public sealed class AtwAnalyticsSubController : BaseAnalyticsSubController
     {
         UpdateUserProperties();
         if (_events?.CurrentEvent is not { } run) return;
-        var balance = ProgressAnalyticsSubController.GetCurrentBalanceName();
+        var balance = ProgressAnalyticsSubController.GetCurrentBalanceName(Game);
         switch (state)
         {
             case AroundTheWorldStateType.Introduction:
@@ -76,7 +76,7 @@ public sealed class AtwAnalyticsSubController : BaseAnalyticsSubController
                 break;
             case AroundTheWorldStateType.Completed:
                 var tiles = run.Lap.Count;
-                var boardFinished = MaxLapsAmount() >= 1 && run.CurrentLap >= MaxLapsAmount() && tiles >= 1 && run.CurrentTile > tiles;
+                var boardFinished = MaxLapsAmount >= 1 && run.CurrentLap >= MaxLapsAmount && tiles >= 1 && run.CurrentTile > tiles;
                 if (run.CurrentLap > 1 || boardFinished) LiveEventAnalytics.Won(run, EventType, balance);
                 else LiveEventAnalytics.Lost(run, EventType, Closeness(run.CurrentTile, tiles), balance);
                 break;

@@ -19,6 +19,12 @@ public abstract class BaseAnalyticsSubController : IAnalyticsSubController
 
     protected GameState? Game => Owner?.Owner;
 
+    /// <summary>
+    /// A manager of the scene running now, if it has one: the slices listen across every scene, and a scene's managers
+    /// exist only while it is up, so each is asked when an event needs it.
+    /// </summary>
+    protected T? SceneManager<T>() where T : class => Game?.ManagerResolver?.TryGetManager<T>(false);
+
     protected static AnalyticsFacade Amplitude => Zozizur.Core.State.AppServices.GameAnalytics.Facade;
 
     public virtual void Init(AnalyticsController owner) => Owner = owner;

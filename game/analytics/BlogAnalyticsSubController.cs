@@ -53,7 +53,7 @@ public sealed class BlogAnalyticsSubController : ClockBoundAnalyticsSubControlle
             if (stage is not null) Amplitude.SetUserProperty("current_blog_level_stage", stage.Index);
         }
         // Really optional: the slice listens in every scene, and the scene's manager exists only while its scene is up.
-        if (GameState.TryGetManager<BlogManager>(false)?.ProgressManager is { } progress)
+        if (SceneManager<BlogManager>()?.ProgressManager is { } progress)
             Amplitude.SetUserProperty("current_blog_points", progress.GetFullBlogXpCount(position));
     }
 }

@@ -44,7 +44,7 @@ public sealed class FirstSessionAnalyticsSubController : BaseAnalyticsSubControl
     private bool IsFirstDialog(string? dialogName)
     {
         // Really optional: the slice listens in every scene, and the scene's manager exists only while its scene is up.
-        var episode = Zozizur.Core.State.GameState.TryGetManager<RoomLevelManager>(false)?.CurrentLevelId.RestaurantName;
+        var episode = SceneManager<RoomLevelManager>()?.CurrentLevelId.RestaurantName;
         return !string.IsNullOrEmpty(episode) && episode == FirstEpisodeName && dialogName == FirstDialogName
                && Game?.ProgressController?.FinishedEpisodes is { Count: 0 };
     }

@@ -70,33 +70,31 @@ public sealed class ProgressAnalyticsSubController : BaseAnalyticsSubController
     public override void PostInit() => UpdateUserProperties();
 
     /// <summary>The balance a restaurant's levels are played on: its config variant and that config's version.</summary>
-    public static string GetCurrentBalanceNameForKitchen(string? kitchen, bool isPrestige)
+    public static string GetCurrentBalanceNameForKitchen(GameState? game, string? kitchen, bool isPrestige)
     {
         if (string.IsNullOrEmpty(kitchen)) return "";
-        var state = GameState.Instance;
-        var config = state?.Context.ConfigsLoader.GetLatest<Zozizur.Core.Config.KitchenBalanceConfig>(kitchen);
-        var variant = state?.AbTestController?.TryReplaceConfigVariant("KitchenBalanceConfig", kitchen) ?? kitchen;
+        var config = game?.Context.ConfigsLoader.GetLatest<Zozizur.Core.Config.KitchenBalanceConfig>(kitchen);
+        var variant = game?.AbTestController?.TryReplaceConfigVariant("KitchenBalanceConfig", kitchen) ?? kitchen;
         if (isPrestige) return variant.Contains("Prestige", StringComparison.Ordinal) ? variant : variant + "_prestige";
         return string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}_{1}", variant, config?.Version?.ToString() ?? "");
     }
 
-    public static string GetCurrentBalanceName()
+    public static string GetCurrentBalanceName(GameState? game)
     {
-        var game = GameState.Instance;
         if (game is null) return "";
         var level = game.LevelController?.CurLevelId ?? LevelId.Empty;
         var kitchen = level.IsValid ? level.RestaurantName : game.ProgressController?.CurrentEpisode ?? DefaultEpisode;
-        return GetCurrentBalanceNameForKitchen(kitchen, false);
+        return GetCurrentBalanceNameForKitchen(game, kitchen, false);
     }
 
-    public static string GetCurrentBalanceForLevel(LevelId levelId)
+    public static string GetCurrentBalanceForLevel(GameState? game, LevelId levelId)
     {
         try
         {
             if (!levelId.IsValid) return "";
             // A win-streak level is balanced by its running event, which names no balance of its own yet.
             if (levelId.IsEventLevel) return "";
-            return GetCurrentBalanceNameForKitchen(levelId.RestaurantName, levelId.IsPrestigeLevel);
+            return GetCurrentBalanceNameForKitchen(game, levelId.RestaurantName, levelId.IsPrestigeLevel);
         }
         catch (Exception e)
         {
@@ -115,14 +113,14 @@ public sealed class ProgressAnalyticsSubController : BaseAnalyticsSubController
         Amplitude.SetUserProperty("cur_episode_name",
             prestigeMode ? "Prestige" + (prestige!.CurrentEpisode ?? prestige.ActiveEpisode) : progress.CurrentEpisode ?? DefaultEpisode);
         Amplitude.SetUserProperty("cur_episode_level", progress.MaxProgressLevel.LevelIndex + 1);
-        Amplitude.SetUserProperty("balance", GetCurrentBalanceName());
+        Amplitude.SetUserProperty("balance", GetCurrentBalanceName(Game));
         Amplitude.SetUserProperty("prestige_mode", (object)prestigeMode);
     }
 
     private void CountUsedBooster(BoosterType type)
     {
         // A use a running endless booster covers is counted apart: it is a use, but it costs nothing.
-        if (GameState.TryGetManager<Zozizur.Manager.Common.BoosterManager>(false) is not { } boosters) return;
+        if (SceneManager<Zozizur.Manager.Common.BoosterManager>() is not { } boosters) return;
         var used = _usedBoosters.GetValueOrDefault(type);
         _usedBoosters[type] = boosters.IsBoosterActive(type) && boosters.IsEndlessBooster(type)
             ? new UsedBoosterInfo(used.ActivatedBoostersAmount, used.EndlessBoostersAmount + 1)
@@ -157,8 +155,8 @@ public sealed class ProgressAnalyticsSubController : BaseAnalyticsSubController
     {
         if (!_levelStarted || e.FinishReason == LevelFinishReason.Cheat) return;
         // Really optional: the slice listens in every scene, and the scene's manager exists only while its scene is up.
-        var process = GameState.TryGetManager<LevelProcessManager>(false);
-        var kitchen = GameState.TryGetManager<KitchenLevelManager>(false);
+        var process = SceneManager<LevelProcessManager>();
+        var kitchen = SceneManager<KitchenLevelManager>();
         var info = Game?.KitchenController?.GetLevelInfoById(_currentLevel);
         if (process is not null && kitchen is not null && info is not null)
         {

@@ -31,7 +31,7 @@ public sealed class StarPathAnalyticsSubController : LiveEventAnalyticsSubContro
         // the round's start when one runs, else the event's own.
         if (Events?.CurrentEvent is not { } run) return;
         var sub = run.SubTournamentState;
-        var balance = ProgressAnalyticsSubController.GetCurrentBalanceName();
+        var balance = ProgressAnalyticsSubController.GetCurrentBalanceName(Game);
         var named = new StarPathRun { EventId = run.EventId, StartTime = sub?.StartTime ?? run.StartTime };
         switch (state)
         {

@@ -28,7 +28,7 @@ public sealed class StarTournamentsAnalyticsSubController : LiveEventAnalyticsSu
     {
         UpdateUserProperties();
         if (Events?.CurrentEvent is not { } run || run.SubTournamentState is not { } sub) return;
-        var balance = ProgressAnalyticsSubController.GetCurrentBalanceName();
+        var balance = ProgressAnalyticsSubController.GetCurrentBalanceName(Game);
         // A sub-tournament is told apart from its siblings by its own id after the event's.
         var named = new SubTournamentRun { EventId = run.EventId + "_" + sub.EventId, StartTime = sub.StartTime };
         switch (state)

@@ -30,7 +30,7 @@ public sealed class SubscribersEventAnalyticsSubController : LiveEventAnalyticsS
     {
         UpdateUserProperties();
         if (Events?.CurrentEvent is not { } run) return;
-        var balance = ProgressAnalyticsSubController.GetCurrentBalanceName();
+        var balance = ProgressAnalyticsSubController.GetCurrentBalanceName(Game);
         switch (state)
         {
             case SubEventStateEnum.Introduction:

@@ -28,7 +28,7 @@ public sealed class TournamentsAnalyticsSubController : LiveEventAnalyticsSubCon
     {
         UpdateUserProperties();
         if (Events?.CurrentEvent is not { } run) return;
-        var balance = ProgressAnalyticsSubController.GetCurrentBalanceName();
+        var balance = ProgressAnalyticsSubController.GetCurrentBalanceName(Game);
         switch (state)
         {
             case TournamentStateEnum.FirstScore: LiveEventAnalytics.Start(run, EventType, balance); break;

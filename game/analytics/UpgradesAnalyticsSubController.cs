@@ -39,13 +39,13 @@ public sealed class UpgradesAnalyticsSubController : BaseAnalyticsSubController
         Amplitude.SetUserProperty("upgrades_spent_for_money", Percent(GetMoneyUpgradesPart(level)));
     }
 
-    public static float GetEfficiencyUpgradesPart(LevelId nextLevel) => UpgradesPartAt(nextLevel, true);
+    public float GetEfficiencyUpgradesPart(LevelId nextLevel) => UpgradesPartAt(nextLevel, true);
 
-    public static float GetMoneyUpgradesPart(LevelId nextLevel) => UpgradesPartAt(nextLevel, false);
+    public float GetMoneyUpgradesPart(LevelId nextLevel) => UpgradesPartAt(nextLevel, false);
 
-    private static float UpgradesPartAt(LevelId nextLevel, bool efficiency)
+    private float UpgradesPartAt(LevelId nextLevel, bool efficiency)
     {
-        var game = GameState.Instance;
+        var game = Game;
         if (game?.KitchenController is not { } kitchen || game.UpgradesController is not { } upgrades) return 0f;
         return AnalyticsHelper.GetUpgradesPart(kitchen.GetUpgradableUpgrades(nextLevel), name => upgrades.GetUpgradeLevel(name, nextLevel), efficiency);
     }

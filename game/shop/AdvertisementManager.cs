@@ -18,7 +18,7 @@ namespace Zozizur.Shop;
 /// Lifecycle: constructed (handlers made, an interstitial preloaded when one may show) → <see cref="Init"/> →
 /// <see cref="DeInit"/> when the scene's managers are removed.
 /// </summary>
-public class AdvertisementManager : BaseManager<AdvertisementManager>
+public class AdvertisementManager : StateBoundManager<AdvertisementManager>
 {
     public const string PreLevelBoostPlacement = "pre_level_boost";
 
@@ -45,12 +45,11 @@ public class AdvertisementManager : BaseManager<AdvertisementManager>
     private readonly List<IAdPlacementHandler> _placementHandlers;
 
     /// <summary>A scene's ads over the game state the scene's starter made before its managers.</summary>
-    public AdvertisementManager() : this(GameState.Instance) { }
+    public AdvertisementManager() : this(null) { }
 
     /// <param name="state">The saved game whose ad policy the scene's ads follow.</param>
-    public AdvertisementManager(GameState? state)
+    public AdvertisementManager(GameState? state) : base(state)
     {
-        State = state;
         PlacementHandlerBase[] handlers =
         [
             new SponsorRewardPlacementHandler(),
@@ -69,16 +68,13 @@ public class AdvertisementManager : BaseManager<AdvertisementManager>
         Policy?.TryLoadInterstitial();
     }
 
-    /// <summary>The saved game whose ad policy the scene's ads follow.</summary>
-    internal GameState? State { get; }
-
     protected AdvertisementController? Policy => State?.AdvertisementController;
 
     /// <summary>
     /// Another of the scene's managers, asked when needed: every scene makes this one first and the rest (lessons,
     /// rating, store, tasks) after it, so none of them exists yet while this one is built.
     /// </summary>
-    internal T? SceneManager<T>() where T : class => State?.ManagerResolver?.TryGetManager<T>(false);
+    internal T? SceneManager<T>() where T : class => Peer<T>();
 
     public static string GetPlacementName(AdPlacementType type) => PlacementInfos.TryGetValue(type, out var name) ? name : string.Empty;
 

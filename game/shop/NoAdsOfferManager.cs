@@ -16,19 +16,15 @@ namespace Zozizur.Shop;
 /// its announcement once per offer, and its window, the sale window, bought through the normal purchase road.
 /// Lifecycle: created by the kitchen and room starters (<see cref="Create"/> announces a new offer), removed with the scene.
 /// </summary>
-public class NoAdsOfferManager : BaseManager<NoAdsOfferManager>
+public class NoAdsOfferManager : StateBoundManager<NoAdsOfferManager>
 {
-    // The saved game of the scene this manager serves: a starter makes its managers once the game state exists,
-    // and the game never replaces it while they live.
-    private readonly GameState? _state = GameState.Instance;
-
     private readonly CommonWindowsHelper? _windowsHelper;
 
     public NoAdsOfferManager() : this(null)
     {
     }
 
-    public NoAdsOfferManager(CommonWindowsHelper? windowsHelper)
+    public NoAdsOfferManager(CommonWindowsHelper? windowsHelper, GameState? state = null) : base(state)
     {
         Scope = ManagerScope.Scene;
         Name = nameof(NoAdsOfferManager);
@@ -42,9 +38,9 @@ public class NoAdsOfferManager : BaseManager<NoAdsOfferManager>
         return manager;
     }
 
-    private PurchasesController? Purchases => _state?.PurchasesController;
+    private PurchasesController? Purchases => State?.PurchasesController;
 
-    private AdvertisementController? Ads => _state?.AdvertisementController;
+    private AdvertisementController? Ads => State?.AdvertisementController;
 
     public bool HasNoAdsOffer => GetNoAdsPurchaseInfo() is not null;
 
@@ -106,11 +102,11 @@ public class NoAdsOfferManager : BaseManager<NoAdsOfferManager>
         else _windowsHelper.TryShowSaleWindow(info, source, _ => onHide?.Invoke());
     }
 
-    private static void ShowResultIfBought()
+    private void ShowResultIfBought()
     {
         // Optional: a scene may have no store front, and where it has one it is made after this offer.
-        if (GameState.TryGetManager<PurchaseManager>(false) is { CanShowPurchaseResultWindow: true } manager) manager.ShowPurchaseResultWindow(null);
+        if (Peer<PurchaseManager>() is { CanShowPurchaseResultWindow: true } manager) manager.ShowPurchaseResultWindow(null);
     }
 
-    private DateTime Now => _state?.TimeController?.InterpolatedTime ?? DateTime.MinValue;
+    private DateTime Now => State?.TimeController?.InterpolatedTime ?? DateTime.MinValue;
 }

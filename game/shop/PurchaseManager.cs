@@ -16,16 +16,12 @@ namespace Zozizur.Shop;
 /// controller's catalogue, the start of a store purchase with the one notice a player sees when it cannot start, the result and
 /// error windows, the sale-window flow of a named sale and the shop's icons. It keeps nothing of its own.
 /// </summary>
-public class PurchaseManager : BaseManager<PurchaseManager>
+public class PurchaseManager : StateBoundManager<PurchaseManager>
 {
-    // The saved game of the scene this manager serves: a starter makes its managers once the game state exists,
-    // and the game never replaces it while they live.
-    private readonly GameState? _state = GameState.Instance;
-
     public const string PurchaseTitleLocRoot = "Windows.ShopWindow.PackTitles.{0}";
     public const string BuyButtonDefaultId = "Windows.ShopWindow.BuyButtonDefault";
 
-    public PurchaseManager()
+    public PurchaseManager(GameState? state = null) : base(state)
     {
         Scope = ManagerScope.Scene;
         Name = nameof(PurchaseManager);
@@ -38,9 +34,9 @@ public class PurchaseManager : BaseManager<PurchaseManager>
     /// <summary>Bought downloadable content waits to be rewarded; no such store exists in this build.</summary>
     public bool HasDlcPurchases { get; protected set; }
 
-    public virtual bool CanShowPurchaseResultWindow => _state?.RewardsController?.HasUncollectedRewards(true) == true;
+    public virtual bool CanShowPurchaseResultWindow => State?.RewardsController?.HasUncollectedRewards(true) == true;
 
-    private PurchasesController? Purchases => _state?.PurchasesController;
+    private PurchasesController? Purchases => State?.PurchasesController;
 
     // ---- catalogue -------------------------------------------------------------------------------------------
 
@@ -108,7 +104,7 @@ public class PurchaseManager : BaseManager<PurchaseManager>
     /// <summary>The "shop closed" notice; its support button only while the support desk can open (never offline).</summary>
     public void ShowPurchaseUnavailableNotice() =>
         CommonWindowsHelper.ShowErrorWindow(ErrorWindowType.PurchasingUnavailable, null, null,
-            _state?.HelpshiftController is { IsActive: true }, null);
+            State?.HelpshiftController is { IsActive: true }, null);
 
     public virtual void ShowPurchaseResultWindow(Action? onHideAction)
     {
@@ -173,7 +169,7 @@ public class PurchaseManager : BaseManager<PurchaseManager>
     public virtual Task AutoShowSaleWindowAndWaitClose(string saleName)
     {
         var info = Purchases?.GetSaleInfo(saleName);
-        if (Purchases?.ActiveSalesStates.FirstOrDefault(s => s.Name == saleName) is { } sale && _state?.TimeController is { } time)
+        if (Purchases?.ActiveSalesStates.FirstOrDefault(s => s.Name == saleName) is { } sale && State?.TimeController is { } time)
             sale.SaleAutoOpenDate = time.InterpolatedTime;
         return WindowsHelper is { } helper && info is not null ? helper.RunSaleWindowFlow(info, "auto") : Task.CompletedTask;
     }

@@ -30,7 +30,8 @@ public sealed class CupcakeBoostUI : Behaviour
 {
     // The start window shows the cupcake in the room too, where no kitchen context is: the game's booster manager is
     // the one to ask, and none means no cupcake to offer.
-    private static BoosterManager? Boosters => GameState.TryGetManager<BoosterManager>(false);
+    // Shown in the kitchen's HUD and on the start window: the scene of the window it sits in, else the running one.
+    private BoosterManager? Boosters => WindowScene.Around(this).Boosters;
 
     public const float PopupDuration = 0.2f;
 
@@ -101,7 +102,7 @@ public sealed class CupcakeBoostUI : Behaviour
             return;
         IsUnlocked = boosters.IsBoosterUnlocked(BoosterType.Cupcake);
         // The level of the scene showing it: the kitchen's, or the room's next one under the start window.
-        _levelId = GameState.TryGetManager<BaseLevelManager>(false)?.CurrentLevelId ?? LevelId.Empty;
+        _levelId = WindowScene.Around(this).Level?.CurrentLevelId ?? LevelId.Empty;
         Amount?.InitView(BoosterType.Cupcake);
         SetupLockedView(!IsUnlocked);
         if (!IsUnlocked) return;

@@ -35,8 +35,8 @@ public class AnimationFoodView : FoodViewBase<SkeletonAnimationWrapper, Skeleton
         if (_wasShown)
             return;
         Fc = food;
-        var animationLevel = UseCustomUpgrades ? SpriteViews.OtherUpgradeLevel(UpgradeAnimations) ?? 0 : CurUpgradeLevel;
-        var skinLevel = UseCustomUpgrades ? SpriteViews.OtherUpgradeLevel(UpgradeSkins) ?? 0 : CurUpgradeLevel;
+        var animationLevel = UseCustomUpgrades ? SpriteViews.OtherUpgradeLevel(this, UpgradeAnimations) ?? 0 : CurUpgradeLevel;
+        var skinLevel = UseCustomUpgrades ? SpriteViews.OtherUpgradeLevel(this, UpgradeSkins) ?? 0 : CurUpgradeLevel;
         var atEnd = food.IsFlyingFood || (CompleteIfCooking && AnimatedFoodLook.OnCookingPlace(food));
         _wasShown = Look.Show(ViewComponent, ref _isInitialized, animationLevel, skinLevel, CurUpgradeLevel, atEnd);
     }

@@ -18,7 +18,7 @@ public class DependentSpriteFoodView : FoodViewBase<SpriteRendererWrapper, Sprit
     protected override string ComponentName => "DependentSpriteFoodView";
 
     private Sprite? CurrentSprite =>
-        LevelItem(Levels, CurUpgradeLevel) is { } info && SpriteViews.OtherUpgradeLevel(info.Upgrade) is { } level
+        LevelItem(Levels, CurUpgradeLevel) is { } info && SpriteViews.OtherUpgradeLevel(this, info.Upgrade) is { } level
             ? LevelSprite(info.LevelSprites, level)
             : null;
 

@@ -11,7 +11,7 @@ public class DependentSpriteOrderView : SpriteOrderView
     protected override string ComponentName => "DependentSpriteOrderView";
 
     protected override Sprite? CurrentSprite =>
-        LevelItem(Levels, CurUpgradeLevel) is { } info && SpriteViews.OtherUpgradeLevel(info.Upgrade) is { } level
+        LevelItem(Levels, CurUpgradeLevel) is { } info && SpriteViews.OtherUpgradeLevel(this, info.Upgrade) is { } level
             ? LevelSprite(info.LevelSprites, level)
             : null;
 }

@@ -50,6 +50,6 @@ public static class SpriteViews
 
     /// <summary>The level of an upgrade the food's look depends on besides its own; none without the upgrade manager.</summary>
     // Foods are drawn outside the kitchen too (the windows' dish pictures), where the game's upgrade manager answers.
-    public static int? OtherUpgradeLevel(UpgradeModel upgrade) =>
-        Core.State.GameState.TryGetManager<Manager.Common.UpgradeManager>(false) is { } upgrades ? upgrades.GetCurrentUpgradeLevel(upgrade.Name) : null;
+    public static int? OtherUpgradeLevel(KettleVane.Platform.Component view, UpgradeModel upgrade) =>
+        (KitchenContext.Current?.Upgrades ?? Windows.WindowScene.Around(view).Upgrades) is { } upgrades ? upgrades.GetCurrentUpgradeLevel(upgrade.Name) : null;
 }

@@ -26,7 +26,7 @@ public class TemplateFoodView : Behaviour, IFoodViewBase
     {
         if (_viewComponent is null && LevelTemplates.Count > 0)
         {
-            var level = OverrideUpgrade ? SpriteViews.OtherUpgradeLevel(Upgrade) ?? 0 : food.CurUpgradeLevel;
+            var level = OverrideUpgrade ? SpriteViews.OtherUpgradeLevel(this, Upgrade) ?? 0 : food.CurUpgradeLevel;
             _viewComponent = GameObject.Instantiate(LevelTemplates[Math.Clamp(level, 0, LevelTemplates.Count - 1)], Transform);
             _viewComponent.Transform.LocalScale = Vector3.One;
             _viewComponent.SetActive(false);

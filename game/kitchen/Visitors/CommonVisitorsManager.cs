@@ -21,7 +21,7 @@ namespace Zozizur.Manager.Common;
 /// in one shared bundle. A portrait load that fails answers its waiting requests with nothing, and the next request
 /// loads again.
 /// </summary>
-public class CommonVisitorsManager : BaseManager<CommonVisitorsManager>
+public class CommonVisitorsManager : StateBoundManager<CommonVisitorsManager>
 {
     public const string AssetHolderBundleName = "visitors_common";
     public const string AssetHolderAssetName = "VisitorsAssetsHolder";
@@ -33,7 +33,7 @@ public class CommonVisitorsManager : BaseManager<CommonVisitorsManager>
 
     public CommonVisitorsManager() : this(KettleVaneContext.Instance.BundlesLoader) { }
 
-    public CommonVisitorsManager(Qor.Bundles.IBundlesLoader bundlesLoader)
+    public CommonVisitorsManager(Qor.Bundles.IBundlesLoader bundlesLoader, GameState? state = null) : base(state)
     {
         Scope = ManagerScope.Scene;
         Name = nameof(CommonVisitorsManager);
@@ -41,7 +41,7 @@ public class CommonVisitorsManager : BaseManager<CommonVisitorsManager>
     }
 
     // The café and the event scenes keep this manager too, outside any kitchen: the game's own visitors answer.
-    protected static VisitorsController? Vc => GameState.Instance?.VisitorsController;
+    protected VisitorsController? Vc => State?.VisitorsController;
 
     public bool IsVisitorUnlocked(string name) => Vc?.IsVisitorUnlocked(name) == true;
     public bool IsVisitorSelected(string name) => Vc?.IsVisitorSelected(name) == true;
@@ -84,7 +84,7 @@ public class CommonVisitorsManager : BaseManager<CommonVisitorsManager>
         DownloadAssetHolderAsset().Then(holder =>
         {
             // The scene that asked may have ended while the portraits loaded: only a manager still registered keeps them.
-            var registered = GameState.TryGetManager<CommonVisitorsManager>(false);
+            var registered = Peer<CommonVisitorsManager>();
             if (registered is not null) registered._visitorsAssetsHolder = holder;
             load.Resolve(registered is null ? null : holder);
         }, e =>
@@ -106,7 +106,7 @@ public class CommonVisitorsManager : BaseManager<CommonVisitorsManager>
     public bool TryBuyVisitor(string name)
     {
         // The wallet is the scene's own (the café's, an event's); a scene without one sells nothing.
-        if (GameState.TryGetManager<CurrencyManager>(false) is not { } currency) return false;
+        if (Peer<CurrencyManager>() is not { } currency) return false;
         if (GetVisitorInfo(name) is not { } info || !info.CanBuy()) return false;
         if (!currency.TrySpendCurrency(CurrencyType.Hard, info.Price, AnalyticsHelper.RewardSinkDecor, true)) return false;
         UnlockPurchasedItem(name, info.Price);

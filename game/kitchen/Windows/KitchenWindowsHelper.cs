@@ -207,8 +207,10 @@ public sealed class KitchenWindowsHelper : CommonWindowsHelper
     {
         public static readonly GamePause Instance = new();
 
-        public void PauseBy(object holder) => (GameState.Instance?.PauseController ?? PauseController.Instance)?.PauseBy(holder);
+        private static PauseController? Running => GameState.Instance?.PauseController ?? PauseController.Instance;
 
-        public void UnpauseBy(object holder) => (GameState.Instance?.PauseController ?? PauseController.Instance)?.UnpauseBy(holder);
+        public void PauseBy(object holder) => Running?.PauseBy(holder);
+
+        public void UnpauseBy(object holder) => Running?.UnpauseBy(holder);
     }
 }

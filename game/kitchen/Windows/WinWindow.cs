@@ -196,7 +196,7 @@ public sealed class WinWindow : BaseRewardWindow
     private void ShowInterstitialThenHide()
     {
         // The ads belong to the whole game, not to the kitchen, and an offline or ad-free game has none.
-        var ads = GameState.TryGetManager<global::Zozizur.Shop.AdvertisementManager>(false);
+        var ads = Scene.Ads;
         if (ads is null || !ads.TryShowInterstitialEndOfLevel(_ => HideAfterDelay(BeforeHideWindowDelay)))
             HideAfterDelay(BeforeHideWindowDelay);
     }

@@ -20,7 +20,7 @@ namespace Zozizur.Core.Manager;
 /// the completion of a run as plain buses and watches the event timer once a second while its scene lives.
 /// Lifecycle: made by the kitchen or room starter → the scene → <see cref="DeInit"/> with the scene.
 /// </summary>
-public class AroundTheWorldManager : BaseManager<AroundTheWorldManager>
+public class AroundTheWorldManager : StateBoundManager<AroundTheWorldManager>
 {
     // The windows' bundles start downloading this many levels before the event opens.
     private const int PreloadLevels = 4;
@@ -28,7 +28,7 @@ public class AroundTheWorldManager : BaseManager<AroundTheWorldManager>
     private readonly IntervalAsyncUpdater _intervalAsyncUpdater;
     private readonly AroundTheWorldController? _controller;
 
-    public AroundTheWorldManager(CommonWindowsHelper? windowsHelper)
+    public AroundTheWorldManager(CommonWindowsHelper? windowsHelper, GameState? state = null) : base(state)
     {
         Scope = ManagerScope.Scene;
         Name = nameof(AroundTheWorldManager);
@@ -36,11 +36,10 @@ public class AroundTheWorldManager : BaseManager<AroundTheWorldManager>
         _intervalAsyncUpdater.Start();
         WindowsHelper = windowsHelper;
         // The game's state is read once here; the board's windows take what they need of it from this manager.
-        var state = GameState.Instance;
-        _controller = state?.AroundTheWorldController;
-        _progress = state?.ProgressController;
-        Rewards = state?.RewardsController;
-        Purchasing = state?.PurchasesController;
+        _controller = State?.AroundTheWorldController;
+        _progress = State?.ProgressController;
+        Rewards = State?.RewardsController;
+        Purchasing = State?.PurchasesController;
         _controller?.OnEventStateChanged.Subscribe(this, OnEventStateChanged);
         TryPreloadWindows();
     }
@@ -156,7 +155,7 @@ public class AroundTheWorldManager : BaseManager<AroundTheWorldManager>
     public bool TrySpendHardCurrency(int price)
     {
         // The scene's purse, asked only when a lap is bought: a scene without one sells no lap.
-        if (GameState.TryGetManager<CurrencyManager>() is not { } currency) return false;
+        if (Peer<CurrencyManager>() is not { } currency) return false;
         return currency.TrySpendCurrency(CurrencyType.Hard, price, out _, AroundTheWorldController.EventsSource, true);
     }
 

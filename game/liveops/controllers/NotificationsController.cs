@@ -40,10 +40,10 @@ public sealed class NotificationsController : BaseStateController<BaseState, Not
     }
 
     /// <summary>The system's permission to show notifications; the phone build in a window has no system to refuse.</summary>
-    public static Func<bool> SystemPermission { get; set; } = static () => true;
+    public Func<bool> SystemPermission { get; set; } = static () => true;
 
     /// <summary>Opens the system's notification settings for the game, where the platform has them.</summary>
-    public static Action OpenSystemSettings { get; set; } = static () => { };
+    public Action OpenSystemSettings { get; set; } = static () => { };
 
     /// <summary>The device's local time; a headless run sets its own.</summary>
     public Func<DateTime> DeviceNow { get; set; } = static () => DeviceClock.LocalNow;

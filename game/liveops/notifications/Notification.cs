@@ -14,10 +14,10 @@ public sealed class Notification
     public const int Distance = 1000;
     private const int Variants = 10;
 
-    /// <summary>Whether a text key has a text in the current language, and its text.</summary>
-    public static Func<string, bool> CanTranslate { get; set; } = LocaleController.CanTranslate;
-    public static Func<string, string> Translate { get; set; } = LocaleController.Translate;
-    public static Func<int, int> Pick { get; set; } = static count => Random.Shared.Next(count);
+    // The texts are the game's current language's; which variant a notification uses is left to chance.
+    private static bool CanTranslate(string key) => LocaleController.CanTranslate(key);
+    private static string Translate(string key) => LocaleController.Translate(key);
+    private static int Pick(int count) => Random.Shared.Next(count);
 
     public Notification(NotificationType type, int add)
     {

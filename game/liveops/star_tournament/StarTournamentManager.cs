@@ -22,15 +22,13 @@ namespace Zozizur.Core.Manager;
 /// opens only through the scene's windows helper, which refuses while another window is open.
 /// Lifecycle: made by the scene's starter → subscribed to the controller → <see cref="DeInit"/> with the scene.
 /// </summary>
-public class StarTournamentManager : BaseManager<StarTournamentManager>
+public class StarTournamentManager : StateBoundManager<StarTournamentManager>
 {
     public const string TitleTextLocaleIdFormat = "Windows.Events.StarTournamentRatingWindow.{0}";
     public const string RestaurantNameNode = "EpisodeName";
 
-    // The saved game of the scene that made this manager; a rebuilt game state replaces its managers.
-    private readonly GameState? _state = GameState.Instance;
 
-    public StarTournamentManager(CommonWindowsHelper? windowsHelper)
+    public StarTournamentManager(CommonWindowsHelper? windowsHelper, GameState? state = null) : base(state)
     {
         Scope = ManagerScope.Scene;
         Name = nameof(StarTournamentManager);
@@ -58,7 +56,7 @@ public class StarTournamentManager : BaseManager<StarTournamentManager>
     public readonly EventBus OnSubTournamentEnded = new();
     public readonly EventBus OnSubTournamentTimeEnded = new();
 
-    protected virtual StarTournamentController? Tc => _state?.StarTournamentController;
+    protected virtual StarTournamentController? Tc => State?.StarTournamentController;
 
     /// <summary>The running event's id; empty without one.</summary>
     public virtual string EventId => Tc?.CurrentEvent?.EventId ?? string.Empty;
@@ -184,7 +182,7 @@ public class StarTournamentManager : BaseManager<StarTournamentManager>
     {
         var target = GetCurrentTargetRestaurantName();
         // Optional: only the room has the episode cards.
-        if (target.Length == 0 || GameState.TryGetManager<EpisodesManager>(false) is not { } episodes)
+        if (target.Length == 0 || Peer<EpisodesManager>() is not { } episodes)
             return Promise<Sprite?>.Resolved(null);
         return episodes.GetCardBackAsync(target, episodes.GetEpisodeStatus(target));
     }
@@ -201,7 +199,7 @@ public class StarTournamentManager : BaseManager<StarTournamentManager>
         var target = GetCurrentTargetRestaurantName();
         if (target.Length == 0)
             return;
-        var scenes = _state?.GetController("scene") as Zozizur.Manager.SceneController;
+        var scenes = State?.GetController("scene") as Zozizur.Manager.SceneController;
         if (scenes?.GetRoomScene(target) is { IsValid: true } room && scenes.GetCurrentScene() is { } current && room.Equals(current))
         {
             ShowStartLevelWindow();
@@ -219,7 +217,7 @@ public class StarTournamentManager : BaseManager<StarTournamentManager>
 
     // Optional: the level manager of the scene the player is in, when it has one.
     public bool IsTargetRestaurant() =>
-        GameState.TryGetManager<Zozizur.Manager.BaseLevelManager>(false) is { } level && IsTargetRestaurant(level.CurrentLevelId.RestaurantName);
+        Peer<Zozizur.Manager.BaseLevelManager>() is { } level && IsTargetRestaurant(level.CurrentLevelId.RestaurantName);
 
     public virtual string GetTitleText()
     {

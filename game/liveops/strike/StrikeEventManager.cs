@@ -23,7 +23,7 @@ namespace Zozizur.Core.Manager;
 /// Lifecycle: constructed by the scene's starter (subscribes to the controller) → the scene → <see cref="DeInit"/>.
 /// The members are virtual so a scene's views can be tried against a streak of the test's making.
 /// </summary>
-public class StrikeEventManager : BaseManager<StrikeEventManager>
+public class StrikeEventManager : StateBoundManager<StrikeEventManager>
 {
     public const string RewardTitleLocale = "UI.Events.Strike.RewardTitle";
     public const string IntroDialogName = "Introduction";
@@ -33,10 +33,8 @@ public class StrikeEventManager : BaseManager<StrikeEventManager>
     private readonly Action<LevelFinished> _onLevelFinished;
     private readonly bool _isEventMetaScene;
     private readonly StrikeEventController? _subscribedTo;
-    // The saved game of the scene that made this manager; a rebuilt game state replaces its managers.
-    private readonly GameState? _state = GameState.Instance;
 
-    public StrikeEventManager(CommonWindowsHelper? windowsHelper, bool isEventScene)
+    public StrikeEventManager(CommonWindowsHelper? windowsHelper, bool isEventScene, GameState? state = null) : base(state)
     {
         Scope = ManagerScope.Scene;
         Name = nameof(StrikeEventManager);
@@ -64,7 +62,7 @@ public class StrikeEventManager : BaseManager<StrikeEventManager>
         controller.CompleteIntroductionState();
     }
 
-    private StrikeEventController? Controller => _state?.StrikeEventController;
+    private StrikeEventController? Controller => State?.StrikeEventController;
 
     public CommonWindowsHelper? WindowsHelper { get; }
 
@@ -104,7 +102,7 @@ public class StrikeEventManager : BaseManager<StrikeEventManager>
     public virtual bool IsEventIntroductionShown => Controller?.IsEventIntroductionShown ?? true;
 
     /// <summary>The introduction is told again to a player back after a long break.</summary>
-    public bool ShouldShowIntroductionDialog => !IsEventIntroductionShown || (_state?.TimeController.DaysFromLastLogin ?? 0) > 90;
+    public bool ShouldShowIntroductionDialog => !IsEventIntroductionShown || (State?.TimeController.DaysFromLastLogin ?? 0) > 90;
 
     public virtual bool HasRewardToReceive => Controller?.CurrentEventState == StrikeEventStateEnum.RewardPending;
 
@@ -181,7 +179,7 @@ public class StrikeEventManager : BaseManager<StrikeEventManager>
     /// <summary>Back to the room of the episode the player is in (the prestige one in a prestige round), closing an ended run.</summary>
     public virtual void ReturnFromEventScene()
     {
-        var state = _state;
+        var state = State;
         var episode = state?.PrestigeController is { IsPrestigeModeEnabled: true } prestige ? prestige.CurrentEpisode : state?.ProgressController.CurrentEpisode;
         KettleVaneContext.Instance.LoadingService.LoadRoomScene(episode ?? EntryPointStarter.FirstEpisode);
         Controller?.TryFinishEvent();
@@ -195,7 +193,7 @@ public class StrikeEventManager : BaseManager<StrikeEventManager>
     public virtual bool ShowEventStartWindow()
     {
         // Optional: only the room has the dialogs that introduce the streak.
-        if (ShouldShowIntroductionDialog && GameState.TryGetManager<DialogManager>(false) is { } dialogs
+        if (ShouldShowIntroductionDialog && Peer<DialogManager>() is { } dialogs
             && dialogs.ShowDialog(IntroDialogSet, IntroDialogName, () => { Controller?.CompleteIntroductionState(); WindowsHelper?.TryShowStrikeEventWindow(); }))
             return true;
         Controller?.CompleteIntroductionState();

@@ -18,7 +18,7 @@ namespace Zozizur.Core.Manager;
 /// Lifecycle: constructed by the scene's starter (subscribes to the controller and to finished levels) → the scene →
 /// <see cref="DeInit"/>. The members are virtual so views can be tried against a run of the test's making.
 /// </summary>
-public class SubscribersEventManager : BaseManager<SubscribersEventManager>
+public class SubscribersEventManager : StateBoundManager<SubscribersEventManager>
 {
     // The window is fetched this many levels before the event opens.
     private const int PreloadLevels = 4;
@@ -30,10 +30,8 @@ public class SubscribersEventManager : BaseManager<SubscribersEventManager>
     private readonly Action<SubEventStateEnum> _onStateChanged;
     private readonly Action<LevelFinished> _onLevelFinished;
     private readonly SubscribersEventController? _subscribedTo;
-    // The saved game of the scene that made this manager; a rebuilt game state replaces its managers.
-    private readonly GameState? _state = GameState.Instance;
 
-    public SubscribersEventManager(CommonWindowsHelper? windowsHelper)
+    public SubscribersEventManager(CommonWindowsHelper? windowsHelper, GameState? state = null) : base(state)
     {
         Scope = ManagerScope.Scene;
         Name = nameof(SubscribersEventManager);
@@ -50,7 +48,7 @@ public class SubscribersEventManager : BaseManager<SubscribersEventManager>
         controller.GetRewardsTemplateForCurrentEvent();
     }
 
-    private SubscribersEventController? Controller => _state?.SubscribersEventController;
+    private SubscribersEventController? Controller => State?.SubscribersEventController;
 
     public CommonWindowsHelper? WindowsHelper { get; }
 
@@ -165,7 +163,7 @@ public class SubscribersEventManager : BaseManager<SubscribersEventManager>
     {
         if (!NetworkController.IsAvailable || CommonWindowsHelper.IsWindowDownloaded<SubscribersEventWindow>() || Controller is not { } controller)
             return;
-        if (controller.OpenLevel - (_state?.ProgressController.FinishedLevelsCount ?? 0) <= PreloadLevels)
+        if (controller.OpenLevel - (State?.ProgressController.FinishedLevelsCount ?? 0) <= PreloadLevels)
             CommonWindowsHelper.DownloadWindowBundle<SubscribersEventWindow>();
     }
 

@@ -20,7 +20,7 @@ namespace Zozizur.Core.Manager;
 /// Lifecycle: made by a scene starter (subscribes to the run's state and to score updates) → <see cref="DeInit"/>
 /// with its scene (unsubscribes, clears its buses).
 /// </summary>
-public class TournamentsManager : BaseManager<TournamentsManager>
+public class TournamentsManager : StateBoundManager<TournamentsManager>
 {
     public const string ResourceSetupName = "SpriteSetup_tournament";
 
@@ -37,12 +37,17 @@ public class TournamentsManager : BaseManager<TournamentsManager>
     private readonly ILeagueTournamentSource? _subscribed;
     private TournamentResourceSetup? _setup;
 
-    public TournamentsManager(CommonWindowsHelper? windowsHelper) : this(windowsHelper, DefaultSource)
+    public TournamentsManager(CommonWindowsHelper? windowsHelper, GameState? state = null) : this(windowsHelper, null, state)
     {
     }
 
-    public TournamentsManager(CommonWindowsHelper? windowsHelper, Func<ILeagueTournamentSource?> source)
+    public TournamentsManager(CommonWindowsHelper? windowsHelper, Func<ILeagueTournamentSource?> source) : this(windowsHelper, source, null)
     {
+    }
+
+    private TournamentsManager(CommonWindowsHelper? windowsHelper, Func<ILeagueTournamentSource?>? source, GameState? state) : base(state)
+    {
+        source ??= DefaultSource;
         Scope = ManagerScope.Scene;
         Name = nameof(TournamentsManager);
         WindowsHelper = windowsHelper;
@@ -58,7 +63,7 @@ public class TournamentsManager : BaseManager<TournamentsManager>
 
     // The controller is a sealed class of the game state that implements the source; read through object so the
     // manager builds whichever way the controller is declared.
-    private static ILeagueTournamentSource? DefaultSource() => (object?)GameState.Instance?.TournamentsController as ILeagueTournamentSource;
+    private ILeagueTournamentSource? DefaultSource() => (object?)State?.TournamentsController as ILeagueTournamentSource;
 
     private ILeagueTournamentSource? Source => _source();
 

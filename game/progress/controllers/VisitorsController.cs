@@ -22,7 +22,6 @@ public sealed class VisitorsController : BaseStateController<VisitorsControllerS
     public const int MinimumLoadedVisitorsCount = 5;
     public const string VisitorBundleNameFormat = "Visitor_{0}";
 
-    private readonly IBundlesLoader? _givenLoader;
     private readonly IConfigsLoader? _configsLoader;
     private readonly Dictionary<string, VisitorViewPoolItem> _visitorViews = new(StringComparer.Ordinal);
     private VisitorsConfig? _config;
@@ -30,13 +29,11 @@ public sealed class VisitorsController : BaseStateController<VisitorsControllerS
     public VisitorsController(GameState owner, IConfigsLoader? configsLoader, IBundlesLoader? bundlesLoader = null) : base(owner)
     {
         _configsLoader = configsLoader;
-        _givenLoader = bundlesLoader;
+        Loader = bundlesLoader;
     }
 
-    /// <summary>The application's bundle loader; the start-up sets it once it exists.</summary>
-    public static IBundlesLoader? SharedBundlesLoader { get; set; }
-
-    private IBundlesLoader? Loader => _givenLoader ?? SharedBundlesLoader;
+    /// <summary>Where the visitors' bundles come from: the application's loader, or the one a test's game is given.</summary>
+    public IBundlesLoader? Loader { get; set; }
 
     public override void Init()
     {

@@ -24,7 +24,7 @@ namespace Zozizur.Manager.Common;
 /// the booster to recommend after a loss. Lifecycle: constructed (the endless check starts and runs at once) →
 /// every second → <see cref="DeInit"/>. The stock is the boosters controller's, the active list the level controller's.
 /// </summary>
-public sealed class BoosterManager : BaseManager<BoosterManager>
+public sealed class BoosterManager : StateBoundManager<BoosterManager>
 {
     private readonly CommonWindowsHelper? _kitchenWindowsHelper;
     private readonly CommonWindowsHelper? _windowsHelper;
@@ -34,7 +34,7 @@ public sealed class BoosterManager : BaseManager<BoosterManager>
     private CallbackTimer? _inGameBoosterTimer;
     private readonly Dictionary<BoosterType, int> _boostUseCounts = [];
 
-    public BoosterManager(CommonWindowsHelper? windowsHelper, LevelId curLevel)
+    public BoosterManager(CommonWindowsHelper? windowsHelper, LevelId curLevel, GameState? state = null) : base(state)
     {
         Scope = ManagerScope.Scene;
         Name = "BoosterManager: room";
@@ -43,7 +43,7 @@ public sealed class BoosterManager : BaseManager<BoosterManager>
         _intervalAsyncUpdater = StartEndlessCheck();
     }
 
-    public BoosterManager(CommonWindowsHelper? kitchenWindowsHelper, LevelId curLevel, KitchenStarter? starter)
+    public BoosterManager(CommonWindowsHelper? kitchenWindowsHelper, LevelId curLevel, KitchenStarter? starter, GameState? state = null) : base(state)
     {
         Scope = ManagerScope.Scene;
         Name = "BoosterManager: kitchen";
@@ -54,7 +54,9 @@ public sealed class BoosterManager : BaseManager<BoosterManager>
         _intervalAsyncUpdater = StartEndlessCheck();
     }
 
-    private static BoostersController? Boosters => Economy.Boosters;
+    private Economy Economy => new(State);
+
+    private BoostersController? Boosters => Economy.Boosters;
 
     private IntervalAsyncUpdater StartEndlessCheck()
     {
@@ -122,7 +124,7 @@ public sealed class BoosterManager : BaseManager<BoosterManager>
     public int GetBoosterPartsAmountToBuy(BoosterType type, bool momentOfNeed) =>
         Info(type) is { } info ? info.GetPackCount(momentOfNeed) * info.PartsCount : 0;
 
-    private static BoosterInfo? Info(BoosterType type) => Economy.Defs?.GetBoosterInfo(type);
+    private BoosterInfo? Info(BoosterType type) => Economy.Defs?.GetBoosterInfo(type);
 
     // ---- activation --------------------------------------------------------------------------------------
 
@@ -229,7 +231,7 @@ public sealed class BoosterManager : BaseManager<BoosterManager>
         insufficientHardAmount = -1;
         // Asked at the purchase, not kept: the loading scene and the test rigs make economy managers without a currency
         // manager, and there a purchase is refused.
-        if (GameState.TryGetManager<CurrencyManager>(false) is not { } currency)
+        if (Peer<CurrencyManager>() is not { } currency)
             return false;
         var price = GetBoosterPackPrice(type, false);
         if (!currency.TrySpendCurrency(CurrencyType.Hard, price, out insufficientHardAmount, AnalyticsHelper.RewardSinkBoost, false))
@@ -281,7 +283,7 @@ public sealed class BoosterManager : BaseManager<BoosterManager>
 
     // The level manager is the scene's own kind (room, kitchen or event), not one the economy is made with.
     public BoosterType GetRecommendedBooster() =>
-        GameState.TryGetManager<BaseLevelManager>(false) is { } level
+        Peer<BaseLevelManager>() is { } level
             ? GetRecommendedBooster(Economy.Progress?.LastLoseReason ?? LevelLimitType.Unknown, level.CurrentLevelInfo)
             : BoosterType.None;
 

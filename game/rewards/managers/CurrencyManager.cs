@@ -13,16 +13,18 @@ namespace Zozizur.Manager.Common;
 /// for what they lack, and what missing coins cost in gems. A shortage is never an error: the spend answers false
 /// and says how much is missing.
 /// </summary>
-public class CurrencyManager : BaseManager<CurrencyManager>
+public class CurrencyManager : StateBoundManager<CurrencyManager>
 {
     private readonly CommonWindowsHelper? _windowsHelper;
 
-    public CurrencyManager(CommonWindowsHelper? windowsHelper = null)
+    public CurrencyManager(CommonWindowsHelper? windowsHelper = null, GameState? state = null) : base(state)
     {
         Scope = ManagerScope.Scene;
         Name = nameof(CurrencyManager);
         _windowsHelper = windowsHelper;
     }
+
+    private Economy Economy => new(State);
 
     /// <summary>Hard currency per coin.</summary>
     public float HardToSoftConvertCoef => Economy.Defs?.CommonInfo?.SoftToHardCoef ?? 0f;
@@ -59,7 +61,7 @@ public class CurrencyManager : BaseManager<CurrencyManager>
         {
             // The player is already in the store: point it at the currency, unless a lesson is steering the screen.
             // The lessons' manager is not one the economy is made with, so it is asked here rather than kept.
-            if (shop.MainPage is { IsActive: true } page && GameState.TryGetManager<TutorialsManager>(false)?.IsActiveTutorial != true)
+            if (shop.MainPage is { IsActive: true } page && Peer<TutorialsManager>()?.IsActiveTutorial != true)
                 page.SelectFilter(type);
             return;
         }

@@ -21,8 +21,8 @@ public sealed partial class CustomizationManager
     private VanityItemsSpriteSetup? _spriteSetup;
     private Promise<VanityItemsSpriteSetup?>? _spriteSetupLoad;
 
-    /// <summary>Where the vanity bundle comes from in tests; the game's own loader otherwise.</summary>
-    internal static IBundlesLoader? BundlesOverride { get; set; }
+    // Where the vanity bundle comes from when the maker names it (a test's shipped bundles); the game's own loader otherwise.
+    private readonly IBundlesLoader? _bundlesLoader;
 
     public VanityItemsSpriteSetup? SpriteSetup => _spriteSetup;
 
@@ -36,10 +36,10 @@ public sealed partial class CustomizationManager
     public Promise<VanityItemsSpriteSetup?> LoadAvatarSpriteSetupAsync() =>
         _spriteSetup is { } setup ? Promise<VanityItemsSpriteSetup?>.Resolved(setup) : _spriteSetupLoad ??= LoadSpriteSetup();
 
-    private static Promise<VanityItemsSpriteSetup?> LoadSpriteSetup()
+    private Promise<VanityItemsSpriteSetup?> LoadSpriteSetup()
     {
         var result = new Promise<VanityItemsSpriteSetup?>();
-        var loader = BundlesOverride ?? (GameState.Instance?.Context as KettleVaneContext)?.BundlesLoader;
+        var loader = _bundlesLoader ?? (State?.Context as KettleVaneContext)?.BundlesLoader;
         if (loader is null)
         {
             Failed(new InvalidOperationException("no bundle loader"));
@@ -53,7 +53,7 @@ public sealed partial class CustomizationManager
                            ?? throw new InvalidDataException($"'{SpriteSetupAssetName}' is not in '{SpriteSetupBundleName}'");
                 var setup = ReadSpriteSetup(text, bundle!.LoadAsset<Sprite>);
                 // The manager of the scene that is current when the table arrives keeps it.
-                GameState.TryGetManager<CustomizationManager>(false)?.SetAvatarSpriteSetup(setup);
+                Peer<CustomizationManager>()?.SetAvatarSpriteSetup(setup);
                 result.Resolve(setup);
             }
             catch (Exception e)

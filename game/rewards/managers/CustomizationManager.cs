@@ -2,6 +2,7 @@
 using Zozizur.Analytics;
 using KettleVane.Platform;
 using KettleVane.Platform.Render;
+using Qor.Bundles;
 using Qor.Events;
 using Qor.Utils.Logger;
 using Zozizur.Analytics.Amplitude.Events;
@@ -21,7 +22,7 @@ namespace Zozizur.Manager.Common;
 /// The player's look as screens reach it: the avatar and frame worn, which items are listed, and buying premium
 /// items (coins short: the rest in gems after a confirmation). The items themselves are the vanity controller's.
 /// </summary>
-public sealed partial class CustomizationManager : BaseManager<CustomizationManager>
+public sealed partial class CustomizationManager : StateBoundManager<CustomizationManager>
 {
     public const string EmptyFrameName = "empty";
     public const string SpriteSetupBundleName = "vanityitems_main";
@@ -31,8 +32,10 @@ public sealed partial class CustomizationManager : BaseManager<CustomizationMana
 
     private readonly CommonWindowsHelper? _windowsHelper;
 
-    public CustomizationManager(CommonWindowsHelper? windowsHelper = null)
+    public CustomizationManager(CommonWindowsHelper? windowsHelper = null, GameState? state = null, IBundlesLoader? bundles = null)
+        : base(state)
     {
+        _bundlesLoader = bundles;
         Scope = ManagerScope.Scene;
         Name = nameof(CustomizationManager);
         _windowsHelper = windowsHelper;
@@ -41,16 +44,15 @@ public sealed partial class CustomizationManager : BaseManager<CustomizationMana
     public EventBus OnPlayerAppearanceChanged { get; } = new();
     public EventBus<VanityItemType> OnVanityItemPurchased { get; } = new();
 
-    private static VanityItemsController? Vanity =>
-        GameState.Instance?.VanityItemsController;
+    private VanityItemsController? Vanity => State?.VanityItemsController;
     // Asked at the purchase, not kept: the loading scene and the test rigs make economy managers without a currency
     // manager, and there a purchase is refused.
-    private static CurrencyManager? Currency => GameState.TryGetManager<CurrencyManager>(false);
+    private CurrencyManager? Currency => Peer<CurrencyManager>();
 
     public VanityItemId PlayerAvatar => Vanity?.CurrentAvatar ?? default;
     public VanityItemId PlayerFrame => Vanity?.CurrentFrame ?? default;
 
-    private static PlayerInfoController? PlayerInfo => GameState.Instance?.PlayerInfoController;
+    private PlayerInfoController? PlayerInfo => State?.PlayerInfoController;
 
     // The name lives with the player-info controller; screens reach it here beside the avatar.
     public string PlayerName => PlayerInfo?.GetPlayerName() ?? "";
@@ -172,7 +174,7 @@ public sealed partial class CustomizationManager : BaseManager<CustomizationMana
         }
         if (!currency.IsEnough(CurrencyType.Soft, now.PriceSoft))
             return false;
-        using (GameState.Instance?.BeginGroupSave())
+        using (State?.BeginGroupSave())
         {
             currency.TrySpendCurrency(CurrencyType.Hard, now.PriceHard, out _, DecorSink, false);
             currency.TrySpendCurrency(CurrencyType.Soft, now.PriceSoft, out _, DecorSink, false);

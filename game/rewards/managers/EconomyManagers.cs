@@ -7,22 +7,24 @@ namespace Zozizur.Manager.Common;
 
 /// <summary>
 /// The economy managers each scene's starter makes, in one place so that every scene gets the same set:
-/// currency, energy, upgrades and boosters, with the scene's windows helper.
+/// currency, energy, upgrades and boosters, with the scene's windows helper and over the scene's saved game.
 /// </summary>
 public static class EconomyManagers
 {
+    // The starters call these while they start their scene, and the scene runs on the process's saved game.
+    private static GameState? Running => GameState.Instance;
+
     public static void CreateForRoom(object starter, CommonWindowsHelper? helper, string restaurant)
     {
         UseRewardSprites();
-        var state = GameState.Instance;
-        if (state?.ManagerResolver is not { } resolver)
+        if (Running is not { ManagerResolver: { } resolver } state)
             return;
-        var level = RoomLevel(restaurant);
-        resolver.AddManager(new CurrencyManager(helper), starter);
-        resolver.AddManager(new EnergyManager(helper), starter);
-        resolver.AddManager(new UpgradeManager(helper, level, false), starter);
-        resolver.AddManager(new BoosterManager(helper, level), starter);
-        resolver.AddManager(new CustomizationManager(helper), starter);
+        var level = RoomLevel(state, restaurant);
+        resolver.AddManager(new CurrencyManager(helper, state), starter);
+        resolver.AddManager(new EnergyManager(helper, state), starter);
+        resolver.AddManager(new UpgradeManager(helper, level, false, state), starter);
+        resolver.AddManager(new BoosterManager(helper, level, state), starter);
+        resolver.AddManager(new CustomizationManager(helper, state), starter);
     }
 
     /// <summary>
@@ -31,38 +33,42 @@ public static class EconomyManagers
     /// </summary>
     public static UpgradeManager? InitUpgradesManager(object starter, CommonWindowsHelper? helper, string restaurant)
     {
-        if (GameState.Instance?.ManagerResolver is not { } resolver)
+        if (Running is not { ManagerResolver: { } resolver } state)
             return null;
         if (resolver.TryGetManager<UpgradeManager>(false) is not null)
             resolver.RemoveManager<UpgradeManager>();
-        var upgrades = new UpgradeManager(helper, RoomLevel(restaurant), false);
+        var upgrades = new UpgradeManager(helper, RoomLevel(state, restaurant), false, state);
         resolver.AddManager(upgrades, starter);
         return upgrades;
     }
 
-    private static LevelId RoomLevel(string restaurant) =>
-        EpisodeConfigUtils.IsPrestigeEpisode(restaurant) && Economy.Prestige is { } prestige
+    private static LevelId RoomLevel(GameState state, string restaurant)
+    {
+        var economy = new Economy(state);
+        return EpisodeConfigUtils.IsPrestigeEpisode(restaurant) && economy.Prestige is { } prestige
             ? prestige.GetCurrentPrestigeLevelForEpisode(restaurant)
-            : Economy.Progress?.GetCurrentEpisodeLevel(restaurant) ?? LevelId.Empty;
+            : economy.Progress?.GetCurrentEpisodeLevel(restaurant) ?? LevelId.Empty;
+    }
 
     public static void CreateForKitchen(KitchenStarter starter, CommonWindowsHelper? helper, LevelId level)
     {
         UseRewardSprites();
-        if (GameState.Instance?.ManagerResolver is not { } resolver)
+        if (Running is not { ManagerResolver: { } resolver } state)
             return;
-        resolver.AddManager(new CurrencyManager(helper), starter);
-        resolver.AddManager(new EnergyManager(helper), starter);
-        resolver.AddManager(new UpgradeManager(helper, level, true), starter);
-        resolver.AddManager(new BoosterManager(helper, level, starter), starter);
-        resolver.AddManager(new CustomizationManager(helper), starter);
+        resolver.AddManager(new CurrencyManager(helper, state), starter);
+        resolver.AddManager(new EnergyManager(helper, state), starter);
+        resolver.AddManager(new UpgradeManager(helper, level, true, state), starter);
+        resolver.AddManager(new BoosterManager(helper, level, starter, state), starter);
+        resolver.AddManager(new CustomizationManager(helper, state), starter);
     }
 
     /// <summary>Loading scenes only keep the delivery clock running for the furthest level.</summary>
     public static void CreateForLoading(object starter)
     {
-        if (GameState.Instance?.ManagerResolver is not { } resolver)
+        if (Running is not { ManagerResolver: { } resolver } state)
             return;
-        resolver.AddManager(new UpgradeManager(null, Economy.Progress?.MaxProgressLevel ?? LevelId.Empty, false), starter);
+        var furthest = new Economy(state).Progress?.MaxProgressLevel ?? LevelId.Empty;
+        resolver.AddManager(new UpgradeManager(null, furthest, false, state), starter);
     }
 
     private static void UseRewardSprites() => Zozizur.Core.Config.RewardItems.RewardItem.Sprites ??= GameRewardSprites.Instance;

@@ -19,14 +19,14 @@ namespace Zozizur.Manager.Common;
 /// checks start and run once at once) → every second → <see cref="DeInit"/> stops them. The energy itself is the
 /// energy controller's and survives the scene.
 /// </summary>
-public class EnergyManager : BaseManager<EnergyManager>
+public class EnergyManager : StateBoundManager<EnergyManager>
 {
     private readonly CommonWindowsHelper? _windowsHelper;
     private readonly IntervalAsyncUpdater _deliveryIntervalAsyncUpdater;
     private readonly IntervalAsyncUpdater _endlessEnergyIntervalAsyncUpdater;
     private bool _badPeriodLogged;
 
-    public EnergyManager(CommonWindowsHelper? windowsHelper = null)
+    public EnergyManager(CommonWindowsHelper? windowsHelper = null, GameState? state = null) : base(state)
     {
         Scope = ManagerScope.Scene;
         Name = nameof(EnergyManager);
@@ -36,6 +36,8 @@ public class EnergyManager : BaseManager<EnergyManager>
         _deliveryIntervalAsyncUpdater.Start();
         _endlessEnergyIntervalAsyncUpdater.Start();
     }
+
+    private Economy Economy => new(State);
 
     public int MaxEnergy => Economy.Energy?.MaxEnergy ?? 0;
     public int CurrentEnergy => Economy.Energy?.EnergyAmount ?? 0;
@@ -70,7 +72,7 @@ public class EnergyManager : BaseManager<EnergyManager>
             return true;
         // Asked at the purchase, not kept: the loading scene and the test rigs make economy managers without a currency
         // manager, and there a purchase is refused.
-        return GameState.TryGetManager<CurrencyManager>(false) is { } currency && currency.IsEnough(CurrencyType.Hard, package.Price);
+        return Peer<CurrencyManager>() is { } currency && currency.IsEnough(CurrencyType.Hard, package.Price);
     }
 
     /// <summary>An ad package asked for by ad is granted here; the caller has shown the ad.</summary>
@@ -88,7 +90,7 @@ public class EnergyManager : BaseManager<EnergyManager>
             energy.AddEnergyAmount(package.EnergyAmount, true, false, 0);
             return true;
         }
-        if (GameState.TryGetManager<CurrencyManager>(false) is not { } currency
+        if (Peer<CurrencyManager>() is not { } currency
             || !currency.TrySpendCurrency(CurrencyType.Hard, package.Price, out _, AnalyticsHelper.RewardSinkEnergy, true))
             return false;
         energy.AddEnergyAmount(package.EnergyAmount, true, false, package.Price);

@@ -17,19 +17,24 @@ public sealed class GameRewardSprites : IRewardSpriteSource
 
     private GameRewardSprites() { }
 
-    public RewardAssetsHolder? RewardAssets => Economy.Rewards?.RewardAssetsHolder;
+    // One picture source serves the reward items of every scene (the items are config, made before any scene), so it
+    // asks the scene running at the moment: the process's saved game and its scene's managers.
+    private static GameState? Running => GameState.Instance;
+
+    private static T? Scene<T>() where T : class => Running?.ManagerResolver?.TryGetManager<T>(false);
+
+    public RewardAssetsHolder? RewardAssets => new Economy(Running).Rewards?.RewardAssetsHolder;
 
     public bool IsStarTournamentTargetRestaurant => false;
 
-    // One picture source serves the reward items of every scene, so it asks the scene running at the moment.
     public Promise<Sprite?>? GetImageAvatar(string avatarName) =>
-        GameState.TryGetManager<CustomizationManager>(false)?.GetImageAvatar(avatarName) ?? Promise<Sprite?>.Resolved(null);
+        Scene<CustomizationManager>()?.GetImageAvatar(avatarName) ?? Promise<Sprite?>.Resolved(null);
 
     public Promise<Sprite?>? GetAvatarFrame(string frameName) =>
-        GameState.TryGetManager<CustomizationManager>(false)?.GetAvatarFrame(frameName) ?? Promise<Sprite?>.Resolved(null);
+        Scene<CustomizationManager>()?.GetAvatarFrame(frameName) ?? Promise<Sprite?>.Resolved(null);
 
     public Promise<Sprite?>? GetVisitorIcon(string visitorName) =>
-        GameState.TryGetManager<CommonVisitorsManager>(false)?.GetVisitorIcon(visitorName) ?? Promise<Sprite?>.Resolved(null);
+        Scene<CommonVisitorsManager>()?.GetVisitorIcon(visitorName) ?? Promise<Sprite?>.Resolved(null);
 
     public Promise<Sprite?>? GetAtwCollectibleSprite(string name) => Promise<Sprite?>.Resolved(null);
 }

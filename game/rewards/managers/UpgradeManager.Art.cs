@@ -31,8 +31,8 @@ public sealed partial class UpgradeManager
     public const string PuzzleSuffix = "_UpgradesPuzzle";
     public const string DialogCharacterSuffix = "_UpgradeDialogCharacter";
 
-    /// <summary>Where the upgrade art comes from; the app's loader unless a test sets one.</summary>
-    internal static IBundlesLoader? BundlesOverride { get; set; }
+    // Where the upgrade art comes from when the maker names it (a test's shipped bundles); the app's loader otherwise.
+    private readonly IBundlesLoader? _bundlesLoader;
 
     private BundleDownloadManager? _bundles;
     private UpgradesSpriteSetup? _upgradesSpriteSetup;
@@ -60,13 +60,13 @@ public sealed partial class UpgradeManager
     {
         if (_bundles is not null)
             return _bundles;
-        var loader = BundlesOverride ?? (GameState.Instance?.Context as KettleVaneContext)?.BundlesLoader;
+        var loader = _bundlesLoader ?? (State?.Context as KettleVaneContext)?.BundlesLoader;
         return loader is null ? null : _bundles = new BundleDownloadManager(loader);
     }
 
     // The bundle name is built from a config value, so only a bundle the catalogue lists is ever asked for.
     private bool IsKnownBundle(string name) =>
-        BundlesOverride is not null || GameState.Instance?.BundleController?.HasBundle(name) == true;
+        _bundlesLoader is not null || State?.BundleController?.HasBundle(name) == true;
 
     public Promise<UpgradesSpriteSetup?> GetUpgradesSpriteSetupAsync()
     {
@@ -92,7 +92,7 @@ public sealed partial class UpgradeManager
                            ?? throw new InvalidDataException($"'{RestaurantName + SpriteSetupSuffix}' is not in '{bundleName}'");
                 SetUpgradesSpriteSetup(ReadSpriteSetup(text, bundle!.LoadAsset<Sprite>));
                 // The download outlives the scene that asked: the scene current when it lands is the one to answer.
-                result.Resolve(GameState.TryGetManager<UpgradeManager>(false)?._upgradesSpriteSetup);
+                result.Resolve(Peer<UpgradeManager>()?._upgradesSpriteSetup);
             }
             catch (Exception e)
             {
@@ -150,7 +150,7 @@ public sealed partial class UpgradeManager
             try
             {
                 var template = bundle?.LoadAsset<GameObject>(assetName)?.GetComponent<T>();
-                if (GameState.TryGetManager<UpgradeManager>(false) is { } manager)
+                if (Peer<UpgradeManager>() is { } manager)
                 {
                     store(manager, template);
                     result.Resolve(stored(manager));
@@ -203,10 +203,10 @@ public sealed partial class UpgradeManager
         _upgradesSpriteSetup?.UpgradePreviews.Find(p => string.Equals(p.Upgrade.Name, upgradeName, StringComparison.Ordinal));
 
     public Promise<Sprite?> GetPreviewAsync(string? upgradeName) =>
-        GetUpgradesSpriteSetupAsync().Transform(_ => GameState.TryGetManager<UpgradeManager>(false)?.GetPreview(upgradeName));
+        GetUpgradesSpriteSetupAsync().Transform(_ => Peer<UpgradeManager>()?.GetPreview(upgradeName));
 
     public Promise<Sprite?> GetPreviousPreviewAsync(string? upgradeName) =>
-        GetUpgradesSpriteSetupAsync().Transform(_ => GameState.TryGetManager<UpgradeManager>(false)?.GetPreviousPreview(upgradeName));
+        GetUpgradesSpriteSetupAsync().Transform(_ => Peer<UpgradeManager>()?.GetPreviousPreview(upgradeName));
 
     public string GetLocaleUpgradeName(string? upgradeName)
     {

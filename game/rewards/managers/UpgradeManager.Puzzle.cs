@@ -14,8 +14,8 @@ namespace Zozizur.Manager.Common;
 /// <summary>The complete puzzle's reward and the chef's lines for the upgrade screens.</summary>
 public sealed partial class UpgradeManager
 {
-    private static TasksController? Tasks => GameState.Instance?.TasksController;
-    private static DialogsController? Dialogs => GameState.Instance?.DialogsController;
+    private TasksController? Tasks => State?.TasksController;
+    private DialogsController? Dialogs => State?.DialogsController;
 
     /// <summary>Grants the restaurant's "puzzle_finished" milestone once and opens the gift box that shows it.</summary>
     public bool TryShowPuzzleRewardWindow()
@@ -29,7 +29,7 @@ public sealed partial class UpgradeManager
         }
         if (Tasks!.IsMilestoneRewarded(RestaurantName, PuzzleRewardName))
             return false;
-        using (GameState.Instance?.BeginGroupSave())
+        using (State?.BeginGroupSave())
         {
             Economy.Rewards?.ReceiveRewards(reward.RewardInfos, AnalyticsHelper.RewardSourceRoomTask);
             Tasks.SetMilestoneAsRewarded(RestaurantName, reward.RewardName);

@@ -13,7 +13,7 @@ namespace Zozizur.Manager.Common;
 /// <summary>Finishing deliveries early (gems, or an ad that halves the wait) and paying missing coins with gems.</summary>
 public sealed partial class UpgradeManager
 {
-    private static UpgradesDeliveryInfo? DeliverySteps => Economy.Defs?.UpgradesDeliveryInfo;
+    private UpgradesDeliveryInfo? DeliverySteps => Economy.Defs?.UpgradesDeliveryInfo;
 
     public int GetCompleteDeliveryPrice(UpgradeInfo? upgradeInfo)
     {
@@ -28,7 +28,7 @@ public sealed partial class UpgradeManager
         return left.IsZero ? 0 : CalculateCompleteDeliveryPrice(left);
     }
 
-    public static int CalculateCompleteDeliveryPrice(TimeDelta timeDelta)
+    public int CalculateCompleteDeliveryPrice(TimeDelta timeDelta)
     {
         if (timeDelta.IsZero)
             return 0;
@@ -77,7 +77,7 @@ public sealed partial class UpgradeManager
         if (upgradeInfo is null || Economy.Kitchen?.GetUpgradesInfo(_targetLevelId) is null)
             return;
         // The ads manager is not one the economy is made with and a scene may lack it; asked as the window opens.
-        var adPossible = GameState.TryGetManager<AdvertisementManager>(false)?.CanShowAd(AdPlacementType.UpgradeConfirmation) == true;
+        var adPossible = Peer<AdvertisementManager>()?.CanShowAd(AdPlacementType.UpgradeConfirmation) == true;
         var missingShare = price.PriceSoft == 0 ? 0f : (price.PriceSoft - convertedPrice.PriceSoft) / (float)price.PriceSoft * 100f;
         var byAds = adPossible && missingShare <= AllowedMissingPercentForAd();
         Func<Promise<bool>> confirm = byAds
@@ -111,7 +111,7 @@ public sealed partial class UpgradeManager
                 StartDelivery(upgradeInfo);
             promise.Resolve(watched);
         }
-        if (GameState.TryGetManager<AdvertisementManager>(false) is not { } ads || !ads.TryRequestAd_UpgradeConfirmation(Complete))
+        if (Peer<AdvertisementManager>() is not { } ads || !ads.TryRequestAd_UpgradeConfirmation(Complete))
             Complete(false);
         return promise;
     }

@@ -1,5 +1,6 @@
 #nullable enable
 using Zozizur.Analytics;
+using Qor.Bundles;
 using Qor.Events;
 using Qor.Utils;
 using Qor.Utils.Logger;
@@ -24,7 +25,7 @@ namespace Zozizur.Manager.Common;
 /// 1-second check starts) → the check runs every second once started → <see cref="DeInit"/>. The saved state is
 /// the upgrades controller's; this class holds the rules and fires the events.
 /// </summary>
-public sealed partial class UpgradeManager : BaseManager<UpgradeManager>
+public sealed partial class UpgradeManager : StateBoundManager<UpgradeManager>
 {
     public const bool UseFilterTabsInUpgradesWindow = false;
     public const string UpgradeLocaleIdFormat = "Restaurants.{0}.Upgrades.{1}";
@@ -38,8 +39,10 @@ public sealed partial class UpgradeManager : BaseManager<UpgradeManager>
     private LevelId _targetLevelId;
     private IntervalAsyncUpdater? _intervalAsyncUpdater;
 
-    public UpgradeManager(CommonWindowsHelper? windowsHelper, LevelId targetLevelId, bool isKitchen)
+    public UpgradeManager(CommonWindowsHelper? windowsHelper, LevelId targetLevelId, bool isKitchen, GameState? state = null,
+        IBundlesLoader? bundles = null) : base(state)
     {
+        _bundlesLoader = bundles;
         _windowsHelper = windowsHelper;
         _targetLevelId = targetLevelId;
         Scope = ManagerScope.Scene;
@@ -65,12 +68,13 @@ public sealed partial class UpgradeManager : BaseManager<UpgradeManager>
     public string RestaurantName => _targetLevelId.RestaurantName;
     public bool IsTimerRunning => _intervalAsyncUpdater?.IsActive == true;
 
-    private static UpgradesController? Controller => Economy.Upgrades;
+    private Economy Economy => new(State);
+    private UpgradesController? Controller => Economy.Upgrades;
     // Asked at the purchase, not kept: the loading scene and the test rigs make economy managers without a currency
     // manager, and there a purchase is refused.
-    private static CurrencyManager? Currency => GameState.TryGetManager<CurrencyManager>(false);
-    private static DateTime Now => Controller?.Now ?? Economy.Time?.InterpolatedTime ?? DateTime.MinValue;
-    private static CommonInfo? Common => Economy.Defs?.CommonInfo;
+    private CurrencyManager? Currency => Peer<CurrencyManager>();
+    private DateTime Now => Controller?.Now ?? Economy.Time?.InterpolatedTime ?? DateTime.MinValue;
+    private CommonInfo? Common => Economy.Defs?.CommonInfo;
 
     public override void DeInit()
     {
@@ -201,7 +205,7 @@ public sealed partial class UpgradeManager : BaseManager<UpgradeManager>
     public CurrencyPrice GetUpgradePrice(UpgradeInfo? upgradeInfo) =>
         GetNextUpgradeLevelInfo(upgradeInfo) is { } next ? new CurrencyPrice(next.PriceSoft, next.PriceHard) : default;
 
-    public static bool IsEnoughMoney(CurrencyPrice price) =>
+    public bool IsEnoughMoney(CurrencyPrice price) =>
         Currency is { } currency && currency.IsEnough(CurrencyType.Hard, price.PriceHard) && currency.IsEnough(CurrencyType.Soft, price.PriceSoft);
 
     // ---- delivery ----------------------------------------------------------------------------------------
@@ -259,7 +263,7 @@ public sealed partial class UpgradeManager : BaseManager<UpgradeManager>
             currency.ShowCurrencyStoreWindow(type, currency.GetCurrencyCountToBuy(type, amount));
             return false;
         }
-        using (GameState.Instance?.BeginGroupSave())
+        using (State?.BeginGroupSave())
         {
             currency.TrySpendCurrency(CurrencyType.Hard, price.PriceHard, out _, UpgradeSink, false);
             currency.TrySpendCurrency(CurrencyType.Soft, price.PriceSoft, out _, UpgradeSink, false);

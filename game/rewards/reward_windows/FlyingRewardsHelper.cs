@@ -11,9 +11,6 @@ public sealed class FlyingRewardsHelper : Behaviour
 
     private RewardItemViewsHolder? _viewsHolder;
 
-    /// <summary>Randomness for the paths; tests give their own seed.</summary>
-    public static Random Random { get; set; } = new();
-
     /// <summary>
     /// The first target registered with <paramref name="ui"/> that accepts the reward, in registration order; a scene
     /// without a HUD registry has none.
@@ -52,10 +49,11 @@ public sealed class FlyingRewardsHelper : Behaviour
 
     /// <summary>Start and end raised in front of the scene, and between them a middle point pushed sideways by up to
     /// <paramref name="variation"/> of their distance.</summary>
-    public static Vector3[] GetRandomizedPath(Vector3 start, Vector3 end, float variation)
+    /// <param name="random">The paths' randomness; the process's shared one unless a caller (a test) brings a seeded one.</param>
+    public static Vector3[] GetRandomizedPath(Vector3 start, Vector3 end, float variation, Random? random = null)
     {
         var offset = new Vector3(0f, 0f, FlightDepth);
-        var r = InsideUnitCircle();
+        var r = InsideUnitCircle(random);
         var distance = Vector3.Distance(start, end);
         var p0 = start + offset;
         var p2 = end + offset;
@@ -63,10 +61,11 @@ public sealed class FlyingRewardsHelper : Behaviour
         return [p0, p1, p2];
     }
 
-    public static Vector2 InsideUnitCircle()
+    public static Vector2 InsideUnitCircle(Random? random = null)
     {
-        var angle = Random.NextSingle() * MathF.Tau;
-        var radius = MathF.Sqrt(Random.NextSingle());
+        random ??= Random.Shared;
+        var angle = random.NextSingle() * MathF.Tau;
+        var radius = MathF.Sqrt(random.NextSingle());
         return new Vector2(MathF.Cos(angle) * radius, MathF.Sin(angle) * radius);
     }
 }

@@ -21,6 +21,8 @@ public sealed class AppsflyerWrapper : Behaviour
 {
     public const string EventGuidProperty = "event_guid";
 
+    // The SDK is one per process and its static front is called from every layer, so the wrapper that owns it and the
+    // init data it was handed are the process's.
     private static AppsflyerWrapper? _instance;
     private static AppsFlyerExternalInitData? _externalSettings;
     private static readonly List<(string Name, IReadOnlyDictionary<string, string>? Properties)> DelayedEvents = [];

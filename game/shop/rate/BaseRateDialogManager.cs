@@ -15,17 +15,13 @@ namespace Zozizur.Shop;
 /// Lifecycle: constructed (the rate window's bundle fetched while the dialog may still be asked) → the rate popup
 /// asks <see cref="ShowRateDialog"/> → removed with the scene.
 /// </summary>
-public abstract class BaseRateDialogManager : BaseManager<BaseRateDialogManager>
+public abstract class BaseRateDialogManager : StateBoundManager<BaseRateDialogManager>
 {
-    // The saved game of the scene this manager serves: a starter makes its managers once the game state exists,
-    // and the game never replaces it while they live.
-    private readonly GameState? _state = GameState.Instance;
-
     public const string RatingRate = "Rate";
     public const string RatingClose = "Close";
     public const string RatingProblem = "Problem";
 
-    protected BaseRateDialogManager(CommonWindowsHelper? windowsHelper)
+    protected BaseRateDialogManager(CommonWindowsHelper? windowsHelper, GameState? state = null) : base(state)
     {
         Scope = ManagerScope.Scene;
         WindowsHelper = windowsHelper;
@@ -34,7 +30,7 @@ public abstract class BaseRateDialogManager : BaseManager<BaseRateDialogManager>
 
     protected CommonWindowsHelper? WindowsHelper { get; }
 
-    protected RateDialogController? Controller => _state?.RateDialogController;
+    protected RateDialogController? Controller => State?.RateDialogController;
 
     public bool CanShowRateDialog => Controller?.CanShowRateDialog == true;
 
@@ -62,7 +58,7 @@ public abstract class BaseRateDialogManager : BaseManager<BaseRateDialogManager>
     /// decline there instead of sending the player to the store.
     /// </summary>
     public virtual bool IsLessRestrictivePlatform() =>
-        _state?.DefsController?.FeaturesInfo?.AltRateDialogLogic == true
+        State?.DefsController?.FeaturesInfo?.AltRateDialogLogic == true
         || Configs.IsAmazon || Configs.IsUWP || Configs.IsUDP;
 
     /// <summary>The player agreed to rate: never asked again, and the store page opens.</summary>
@@ -83,7 +79,7 @@ public abstract class BaseRateDialogManager : BaseManager<BaseRateDialogManager>
     public virtual void OnTechSupportPressed()
     {
         Controller?.OnTechSupportPressed();
-        if (_state?.HelpshiftController is { IsActive: true } support) support.ShowConversation();
+        if (State?.HelpshiftController is { IsActive: true } support) support.ShowConversation();
         Log(false, RatingProblem);
     }
 

@@ -16,27 +16,21 @@ namespace Zozizur.Common.UI;
 /// delete-user call; the second never runs when the first failed. Either failure tells the player in the error window
 /// and leaves the account as it was. Only the room's starter makes one.
 /// </summary>
-public sealed class ProfileDeleteManager : BaseManager<ProfileDeleteManager>
+public sealed class ProfileDeleteManager : StateBoundManager<ProfileDeleteManager>
 {
-    // The saved game of the scene this manager serves: a starter makes its managers once the game state exists,
-    // and the game never replaces it while they live.
-    private readonly GameState? _state = GameState.Instance;
-
     public const int ProfileDeleteMessageIssueId = 96364;
 
     private readonly CommonWindowsHelper? _windowsHelper;
 
-    public ProfileDeleteManager(CommonWindowsHelper? windowsHelper)
+    public ProfileDeleteManager(CommonWindowsHelper? windowsHelper, GameState? state = null) : base(state)
     {
         Name = nameof(ProfileDeleteManager);
         _windowsHelper = windowsHelper;
     }
 
-    private GameState? State => _state;
-
     public bool IsAvailable =>
         // Asked when the question comes: the sign-in front is registered apart from this manager, by the common starter.
-        (Configs.IsIos || Configs.IsAndroid) && GameState.TryGetManager<AuthManager>(false) is { IsLoggedIn: true } auth && auth.UserId.Length > 0;
+        (Configs.IsIos || Configs.IsAndroid) && Peer<AuthManager>() is { IsLoggedIn: true } auth && auth.UserId.Length > 0;
 
     public void ShowProfileDeleteWindow()
     {

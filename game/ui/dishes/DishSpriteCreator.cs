@@ -1,4 +1,5 @@
 #nullable enable
+using Zozizur.Windows;
 using System.Globalization;
 using KettleVane.Platform;
 using KettleVane.Platform.Render;
@@ -74,7 +75,7 @@ public sealed class DishSpriteCreator : SingleBehaviour<DishSpriteCreator>
         if (_dishSprites.TryGetValue(key, out var cached) && IsAlive(cached)) return Promise<Sprite?>.Resolved(cached);
 
         // A process-wide renderer that no scene hands a context to.
-        if (GameState.Instance?.KitchenController is not { } kitchens || !kitchens.TryGetEpisodeConfig(episode, out _, out var config) || config is null)
+        if (WindowScene.Current.State?.KitchenController is not { } kitchens || !kitchens.TryGetEpisodeConfig(episode, out _, out var config) || config is null)
         {
             Log.TraceErrorFormat(Tag, "DishSpriteCreator.GetOrLoadDishSprite: EpisodeConfig not found for '{0}'", episode);
             return Promise<Sprite?>.Resolved(null);
@@ -108,7 +109,7 @@ public sealed class DishSpriteCreator : SingleBehaviour<DishSpriteCreator>
     /// <summary>The food's look follows the player's current upgrade; outside a scene with upgrades, the first look.</summary>
     public static int GetUpgradeLevel(string? upgradeName) =>
         // The renderer lives for the whole process, across scenes: the running scene's upgrades are asked each time.
-        GameState.TryGetManager<UpgradeManager>(false) is { } upgrades ? upgrades.GetCurrentUpgradeLevel(upgradeName) : 0;
+        WindowScene.Current.Upgrades is { } upgrades ? upgrades.GetCurrentUpgradeLevel(upgradeName) : 0;
 
     private static string Key(string episode, string aliasName) => episode + "_" + aliasName;
 

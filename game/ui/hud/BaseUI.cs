@@ -54,7 +54,7 @@ public abstract class BaseUI : CommonUIElement
         foreach (var button in GetComponentsInChildren<Button>(includeInactive: true)) button.OnClick.RemoveAllListeners();
         EventManager.Unsubscribe<UiManager_AddUiElementRequest>(OnAddRequest);
         // Asked as it goes: a HUD element outlives no scene but is made and dropped by the scene's own objects, which hold no context.
-        GameState.TryGetManager<UiManager>(false)?.TryRemoveUi(this);
+        WindowScene.Around(this).Ui?.TryRemoveUi(this);
     }
 
     public override void Init()
@@ -151,7 +151,7 @@ public abstract class BaseUI : CommonUIElement
     {
         if (IgnoredByUIManager) return;
         // The request comes from whichever scene now runs, so its registry is asked now.
-        GameState.TryGetManager<UiManager>(false)?.TryAddUi(this);
+        WindowScene.Around(this).Ui?.TryAddUi(this);
         EventManager.Unsubscribe<UiManager_AddUiElementRequest>(OnAddRequest);
     }
 }

@@ -15,7 +15,7 @@ namespace Zozizur.Windows.Popups;
 /// key, unless a tutorial runs, applies <see cref="TryGoToBack"/> → <see cref="DeInit"/> stops polling.
 /// The base rule: while any window exists (shown, queued or loading) the key only asks the top window to close.
 /// </summary>
-public abstract class BaseBackButtonManager<T> : BaseManager<T> where T : BaseBackButtonManager<T>
+public abstract class BaseBackButtonManager<T> : StateBoundManager<T> where T : BaseBackButtonManager<T>
 {
     private EveryFrameAsyncUpdater? _everyFrameAsyncUpdater;
 
@@ -57,7 +57,7 @@ public abstract class BaseBackButtonManager<T> : BaseManager<T> where T : BaseBa
     {
         if (!Input.GetKeyUp(KeyCode.Escape)) return;
         // The scene registers its lessons after this manager, so they are asked at the key press.
-        if (GameState.TryGetManager<TutorialsManager>(false) is { IsActiveTutorial: true }) return;
+        if (Peer<TutorialsManager>() is { IsActiveTutorial: true }) return;
         TryGoToBack();
     }
 }

@@ -177,11 +177,12 @@ public abstract partial class CommonWindowsHelper
             return;
         }
         // The sale may close before its window was ever seen here, so the saved game is not taken from the window.
-        Zozizur.Core.State.GameState.Instance?.PurchasesController?.OnOneTimeOfferClosed();
+        var game = WindowScene.Current.State;
+        game?.PurchasesController?.OnOneTimeOfferClosed();
         switch (result.Reason)
         {
             case Zozizur.Shop.SaleWindowCloseReason.BoughtAdSale or Zozizur.Shop.SaleWindowCloseReason.BoughtIapSale
-                when Zozizur.Core.State.GameState.Instance?.RewardsController?.HasUncollectedRewards(true) == true:
+                when game?.RewardsController?.HasUncollectedRewards(true) == true:
                 var shown = false;
                 WindowController? resultWindow = null;
                 TryShowPurchaseResultWindow(() => shown = true);

@@ -7,10 +7,10 @@ public sealed class StrikeBackButtonManager : BaseBackButtonManager<StrikeBackBu
     /// <summary>Leaves the event scene for the room through the scene's event manager; false without one.</summary>
     public override bool TryGoToBack() => base.TryGoToBack() || ReturnFromEventScene();
 
-    private static bool ReturnFromEventScene()
+    private bool ReturnFromEventScene()
     {
         // The event scene registers its event manager after this one, so it is asked at the key press.
-        if (Zozizur.Core.State.GameState.TryGetManager<Zozizur.Core.Manager.StrikeEventManager>(false) is not { } strike) return false;
+        if (Peer<Zozizur.Core.Manager.StrikeEventManager>() is not { } strike) return false;
         strike.ReturnFromEventScene();
         return true;
     }

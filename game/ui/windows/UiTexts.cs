@@ -10,6 +10,7 @@ namespace Zozizur.Windows;
 /// </summary>
 public static class UiTexts
 {
+    // The shipped English table, read once for the process: it is the same file whoever asks.
     private static Dictionary<string, string>? _english;
 
     // A static as the texts are: labels of every layer ask for them, before any context exists and outside any.

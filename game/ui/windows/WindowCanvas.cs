@@ -23,6 +23,8 @@ public sealed class WindowCanvas : Behaviour
     private Canvas? _scaledCanvas;
     private Canvas? _notScaledCanvas;
 
+    // One window camera for the process: the canvas that makes it outlives every scene, and views of every layer
+    // (and a test's pixel checks) turn points with it.
     public static Camera? UICamera { get; private set; }
 
     public Canvas? ScaledCanvas => _scaledCanvas;

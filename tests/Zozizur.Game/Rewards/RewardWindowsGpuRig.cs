@@ -27,21 +27,21 @@ internal sealed class RewardWindowsGpuRig : IDisposable
         var folder = Path.Combine(Host.DataDir, "saves");
         Directory.CreateDirectory(folder);
         State = ShippedGameState.CreateForTests(folder);
-        var bundles = new ShippedBundles();
-        CustomizationManager.BundlesOverride = bundles;
-        if (levelIndex is { } index)
-            UpgradeManager.BundlesOverride = bundles;
+        var bundles = Bundles = new ShippedBundles();
         KettleVaneContext.InitWindowManager(bundles);
         State.ManagerResolver!.AddManager(new CurrencyManager(null), this);
         if (levelIndex is not { } level)
             return;
-        Upgrades = new UpgradeManager(null, new LevelId(new KitchenId("GoodMorning"), level, LevelHandlerType.Normal), true);
+        Upgrades = new UpgradeManager(null, new LevelId(new KitchenId("GoodMorning"), level, LevelHandlerType.Normal), true, bundles: bundles);
         State.ManagerResolver.AddManager(Upgrades, this);
     }
 
     public HeadlessHost Host { get; }
     public GameState State { get; }
     public UpgradeManager? Upgrades { get; }
+
+    /// <summary>The shipped bundles the rig's windows and art managers load from.</summary>
+    public ShippedBundles Bundles { get; }
 
     public void Add<T>(T manager) where T : Zozizur.Core.Manager.BaseManager => State.ManagerResolver!.AddManager(manager, this);
 
@@ -56,8 +56,6 @@ internal sealed class RewardWindowsGpuRig : IDisposable
 
     public void Dispose()
     {
-        UpgradeManager.BundlesOverride = null;
-        CustomizationManager.BundlesOverride = null;
         GameState.ResetInstanceForTests();
         _gpu.Dispose();
         Host.Dispose();

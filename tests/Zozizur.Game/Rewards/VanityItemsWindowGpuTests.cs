@@ -23,7 +23,7 @@ public class VanityItemsWindowGpuTests
     {
         using var rig = new RewardWindowsGpuRig("vanity", null);
         var host = rig.Host;
-        rig.Add(new CustomizationManager(null));
+        rig.Add(new CustomizationManager(null, bundles: rig.Bundles));
         var sheet = new WindowSheet();
         VanityItemsWindow? window = null;
         CommonWindowsHelper.ShowWindow<VanityItemsWindow>(w => { window = w; w.ShowWindow(null); });

@@ -1,3 +1,4 @@
+using Qor.Bundles;
 using KettleVane.Platform;
 using Zozizur.Common;
 using Zozizur.Common.UI.CommonWindows;
@@ -17,7 +18,8 @@ public sealed class VanityItemsWindowTests
 
     private static VanityItemId Id(VanityItemType type, string name) => new(type, VanityItemAppearanceType.Default, name);
 
-    private static (EconomyFixture, CustomizationManager, VanityItemsController) Start(VanityUnlockItem[] avatars, VanityUnlockItem[] frames)
+    private static (EconomyFixture, CustomizationManager, VanityItemsController) Start(VanityUnlockItem[] avatars, VanityUnlockItem[] frames,
+        IBundlesLoader? bundles = null)
     {
         var fx = new EconomyFixture(f => f.Progress.Configs.Put(new VanityItemConfig { Avatars = [.. avatars], Frames = [.. frames] }));
         var vanity = fx.State.Add("vanity", new VanityItemsController(fx.State));
@@ -32,7 +34,7 @@ public sealed class VanityItemsWindowTests
             vanity.SetAsCurrentPlayerItem(first.VanityItemId);
         fx.AddCurrencyManager();
         TemplateAssets.Source = new AnyPicture();
-        return (fx, fx.Register(new CustomizationManager(fx.Helper)), vanity);
+        return (fx, fx.Register(new CustomizationManager(fx.Helper, bundles: bundles)), vanity);
     }
 
     private static VanityItemsWindow Open()
@@ -75,25 +77,18 @@ public sealed class VanityItemsWindowTests
     [Fact]
     public void each_tile_shows_its_item_through_a_picture_view_from_the_shipped_table_and_the_fallback_for_an_unknown_one()
     {
-        CustomizationManager.BundlesOverride = new Zozizur.Game.Tests.Ui.ShippedBundles();
-        try
-        {
-            var (fx, _, _) = Start(
-                [Item(VanityItemType.Avatar, "vaza", UnlockCondition.Common), Item(VanityItemType.Avatar, "crown", UnlockCondition.Premium, "Hard", 30)], []);
-            using var _ = fx;
+        var (fx, _, _) = Start(
+            [Item(VanityItemType.Avatar, "vaza", UnlockCondition.Common), Item(VanityItemType.Avatar, "crown", UnlockCondition.Premium, "Hard", 30)], [],
+            new Zozizur.Game.Tests.Ui.ShippedBundles());
+        using var _ = fx;
 
-            var tiles = Page(Open()).ScrollView!.Items;
+        var tiles = Page(Open()).ScrollView!.Items;
 
-            var vaza = Assert.IsType<AvatarView>(tiles.Single(t => t.Item.Name == "vaza").View);
-            var crown = Assert.IsType<AvatarView>(tiles.Single(t => t.Item.Name == "crown").View);
-            Assert.Equal("1f3fa", vaza.Image!.Sprite!.Name);
-            Assert.Same(crown.DefaultSprite, crown.Image!.Sprite);
-            Assert.NotSame(vaza.Image.Material, crown.Image.Material);
-        }
-        finally
-        {
-            CustomizationManager.BundlesOverride = null;
-        }
+        var vaza = Assert.IsType<AvatarView>(tiles.Single(t => t.Item.Name == "vaza").View);
+        var crown = Assert.IsType<AvatarView>(tiles.Single(t => t.Item.Name == "crown").View);
+        Assert.Equal("1f3fa", vaza.Image!.Sprite!.Name);
+        Assert.Same(crown.DefaultSprite, crown.Image!.Sprite);
+        Assert.NotSame(vaza.Image.Material, crown.Image.Material);
     }
 
     [Fact]

@@ -27,19 +27,17 @@ public sealed class VanityPicturesTests : IDisposable
         var folder = Path.Combine(_log.Host.DataDir, "saves");
         Directory.CreateDirectory(folder);
         _state = ShippedGameState.CreateForTests(folder);
-        CustomizationManager.BundlesOverride = new ShippedBundles();
     }
 
     public void Dispose()
     {
-        CustomizationManager.BundlesOverride = null;
         GameState.ResetInstanceForTests();
         _log.Dispose();
     }
 
-    private CustomizationManager Manager()
+    private CustomizationManager Manager(IBundlesLoader? bundles = null)
     {
-        var manager = new CustomizationManager();
+        var manager = new CustomizationManager(bundles: bundles ?? new ShippedBundles());
         _state.ManagerResolver!.AddManager(manager, this);
         return manager;
     }
@@ -78,8 +76,7 @@ public sealed class VanityPicturesTests : IDisposable
     [Fact]
     public void a_table_that_cannot_be_read_is_logged_once_and_its_pictures_never_arrive()
     {
-        CustomizationManager.BundlesOverride = new MissingBundles();
-        var manager = Manager();
+        var manager = Manager(new MissingBundles());
         var arrived = 0;
 
         manager.GetImageAvatar("vaza").Then(_ => arrived++);

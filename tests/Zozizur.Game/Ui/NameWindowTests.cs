@@ -12,7 +12,7 @@ public sealed class NameWindowTests : IDisposable
 {
     private readonly WindowsRig _rig = new(s => s.Add<NameWindow>().Add<NoticeWindow>().Add<SettingsWindow>());
     private readonly GameState _state;
-    private readonly CustomizationManager _customization = new();
+    private readonly CustomizationManager _customization;
     private int _hideActions;
 
     public NameWindowTests()
@@ -20,6 +20,7 @@ public sealed class NameWindowTests : IDisposable
         var folder = Path.Combine(_rig.Host.DataDir, "saves");
         Directory.CreateDirectory(folder);
         _state = ShippedGameState.CreateForTests(folder);
+        _customization = new CustomizationManager(state: _state);
         _state.ManagerResolver!.AddManager(_customization, this);
         new ShippedBundles().DownloadBundle("common_windows");
         TemplateRegistry.Register(nameof(NameWindow), NameWindowTemplate.Build);

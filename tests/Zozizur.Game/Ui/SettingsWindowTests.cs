@@ -26,8 +26,6 @@ public sealed class SettingsWindowTests : IDisposable
     public void Dispose()
     {
         TemplateRegistry.Unregister(nameof(SettingsWindow));
-        NotificationsController.SystemPermission = static () => true;
-        NotificationsController.OpenSystemSettings = static () => { };
         GameState.ResetInstanceForTests();
         _rig.Dispose();
     }
@@ -70,8 +68,9 @@ public sealed class SettingsWindowTests : IDisposable
     public void Notifications_turned_on_without_the_systems_permission_stay_off_open_the_system_settings_and_keep_the_choice()
     {
         var opened = 0;
-        NotificationsController.SystemPermission = static () => false;
-        NotificationsController.OpenSystemSettings = () => opened++;
+        var notifications = _state.NotificationsController!;
+        notifications.SystemPermission = static () => false;
+        notifications.OpenSystemSettings = () => opened++;
         var window = Open()!;
         Assert.False(window.NotificationToggle!.CurrentState);
 

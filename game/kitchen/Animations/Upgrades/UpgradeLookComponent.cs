@@ -1,4 +1,5 @@
 #nullable enable
+using Zozizur.Windows;
 using Zozizur.Core.State;
 using Zozizur.Kitchen.Food;
 using Zozizur.Manager;
@@ -13,18 +14,18 @@ namespace Zozizur.Kitchen;
 /// </summary>
 public abstract class UpgradeLookComponent : BaseKitchenComponent
 {
-    // The café's upgrade pictures use these looks too, outside any kitchen: the game's upgrade manager answers, and
-    // without one no upgrade is known.
-    protected static UpgradeManager? Manager => GameState.TryGetManager<UpgradeManager>(false);
+    // The café's upgrade pictures use these looks too, outside any kitchen: there the scene's upgrade manager answers,
+    // and without one no upgrade is known.
+    protected UpgradeManager? Manager => Context.Upgrades ?? WindowScene.Around(this).Upgrades;
 
     public abstract override void Init(KitchenStarter? starter);
 
     public override void PostInit(KitchenStarter? starter) { }
 
-    protected static bool IsOpened(UpgradeModel? upgrade) => Manager?.IsUpgradeOpened(upgrade?.Name) ?? false;
+    protected bool IsOpened(UpgradeModel? upgrade) => Manager?.IsUpgradeOpened(upgrade?.Name) ?? false;
 
     /// <summary>The player's level of the upgrade in this restaurant, or <paramref name="withoutManager"/>.</summary>
-    protected static int CurrentLevel(UpgradeModel? upgrade, int withoutManager) =>
+    protected int CurrentLevel(UpgradeModel? upgrade, int withoutManager) =>
         Manager is { } upgrades ? upgrades.GetCurrentUpgradeLevel(upgrade?.Name) : withoutManager;
 
     /// <summary>The entry for a level, the last one standing in for higher levels and the first for −1.</summary>

@@ -39,7 +39,11 @@ public sealed class NextLevelButton : FlyingRewardTarget
 
     // The button stands in the room's HUD and on the kitchen's win window: the level is that scene's, and the
     // episodes and prestige round below only the room's.
-    public BaseLevelManager? LevelManager => GameState.TryGetManager<BaseLevelManager>(false);
+    public BaseLevelManager? LevelManager => Scene.Level;
+
+    private WindowScene Scene => WindowScene.Around(this);
+
+    private Economy Economy => new(Scene.State);
 
     public override RewardItemType Type => RewardItemType.Booster;
 
@@ -125,7 +129,7 @@ public sealed class NextLevelButton : FlyingRewardTarget
     public bool ShouldShowNextEpisodeButton()
     {
         if (LevelManager is not { } manager) return false;
-        if (GameState.TryGetManager<EpisodesManager>(false) is { CanUseUnlockToken: true } episodes && episodes.IsOnCurrentEpisode() &&
+        if (Scene.Episodes is { CanUseUnlockToken: true } episodes && episodes.IsOnCurrentEpisode() &&
             episodes.HasUnlockableEpisode())
             return true;
         var prestigeOn = Economy.Prestige?.IsPrestigeModeEnabled ?? false;
@@ -134,9 +138,9 @@ public sealed class NextLevelButton : FlyingRewardTarget
         return NeedOpenActivePrestigeEpisode();
     }
 
-    public static bool NeedOpenActivePrestigeEpisode()
+    public bool NeedOpenActivePrestigeEpisode()
     {
-        if (GameState.TryGetManager<PrestigeRoomLevelManager>(false) is not { } room) return false;
+        if (Scene.PrestigeLevel is not { } room) return false;
         if (Economy.Prestige is not { IsPrestigeModeEnabled: true, ActiveEpisode: { Length: > 0 } active }) return false;
         return room.CurrentLevelId.RestaurantName != active;
     }

@@ -12,6 +12,7 @@ namespace Zozizur.Shop.Store;
 public static class DesktopStore
 {
     /// <summary>The sheet the store asks the player on; tests put a scripted one here.</summary>
+    // The process's: a booted game's test puts its sheet here before that game and its store exist.
     public static IPurchaseSheet Sheet { get; set; } = new PurchaseSheetPresenter();
 
     /// <summary>A services server is named: purchases can be validated, so the store may sell.</summary>

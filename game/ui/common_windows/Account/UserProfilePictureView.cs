@@ -24,6 +24,7 @@ public sealed class UserProfilePictureView : GameComponent
 
     private const int Tag = VidivavEroVor.Login;
 
+    // One fetched picture for the process's views until a sign-out: a view opened later shows it without asking again.
     private static Sprite? _profilePicture;
 
     static UserProfilePictureView() => EngineEvents.Reset += () => _profilePicture = null;

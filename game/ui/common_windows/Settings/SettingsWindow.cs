@@ -204,7 +204,7 @@ public sealed class SettingsWindow : BaseWindow
         if (on && !notifications.IsNotificationsPermitted)
         {
             NotificationToggle?.Setup(false, OnNotifySwitchClick);
-            NotificationsController.OpenSystemSettings();
+            notifications.OpenSystemSettings();
         }
         notifications.SetNotificationsState(on);
     }

@@ -309,7 +309,7 @@ public sealed class StartLevelWindow : BaseWindow
     {
         // Asked anew, not taken from the window's scene: a prestige round swaps the scene's level manager while the
         // window may still be up.
-        var scene = GameState.TryGetManager<BaseLevelManager>(false);
+        var scene = WindowScene.Current.Level;
         return _manager is not null && (scene is null || ReferenceEquals(scene, _manager)) ? _manager : scene;
     }
 

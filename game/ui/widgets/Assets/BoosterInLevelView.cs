@@ -1,4 +1,5 @@
 #nullable enable
+using Zozizur.Windows;
 using KettleVane.Platform.Animation;
 using Qor.Events;
 using Qor.Utils.Logger;
@@ -37,8 +38,8 @@ public sealed class BoosterInLevelView : BoosterView
         if (_isClickAnimation || SkeletonGraphic?.AnimationState is not { } state) return;
         _click = state.SetAnimation(0, ClickAnimation, false);
         if (_click is null) return;
-        // A kitchen HUD view: the kitchen's context carries no saved game to ask instead.
-        var boostTime = GameState.Instance?.BoostersController?.GetBoostTime(type) ?? 0f;
+        // A kitchen HUD view, in no window: the scene as it stands now.
+        var boostTime = WindowScene.Around(this).State?.BoostersController?.GetBoostTime(type) ?? 0f;
         _click.TimeScale = ClickTimeScale(_click.AnimationEnd, boostTime, type);
         state.TimeScale = PauseController.Instance?.IsPaused == true ? 0f : 1f;
         state.Complete -= OnClickComplete;

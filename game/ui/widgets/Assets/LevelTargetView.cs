@@ -1,4 +1,5 @@
 #nullable enable
+using Zozizur.Windows;
 using KettleVane.Platform;
 using KettleVane.Platform.Animation;
 using KettleVane.Platform.Render;
@@ -39,8 +40,8 @@ public class LevelTargetView : BaseAssetView<LevelTargetAssetsHolder, LevelTarge
     {
         if (_defaultScale == Vector3.Zero) _defaultScale = Transform.LocalScale;
         Unsubscribe();
-        // A HUD view outside any window: only a kitchen has a level target, and none hands this view its context.
-        if (GameState.TryGetManager<KitchenLevelManager>(false)?.TargetInfo is not { } target) return;
+        // Only a kitchen has a level target.
+        if (WindowScene.Around(this).KitchenLevel?.TargetInfo is not { } target) return;
         if (target.Type == LevelTarget.like) EventManager.Subscribe<Visitor_LikeReceived>(this, OnLike);
         else if (target.Type != LevelTarget.Unknown) EventManager.Subscribe<Visitor_ItemCompleted>(this, OnItem);
     }

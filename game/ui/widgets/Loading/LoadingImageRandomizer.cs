@@ -1,4 +1,5 @@
 #nullable enable
+using Zozizur.Windows;
 using KettleVane.Platform;
 using KettleVane.Platform.Render;
 using Zozizur.Core.State;
@@ -28,7 +29,7 @@ public sealed class LoadingImageRandomizer : Behaviour
         if (DefaultLoadingImages.Count == 0) return;
         var picture = DefaultLoadingImages[RandomSource.Range(0, DefaultLoadingImages.Count)];
         // The loading screen spans scene changes: whichever scene has upgrades now, if any, picks the picture.
-        if (GameState.TryGetManager<UpgradeManager>(false) is { } upgrades)
+        if (WindowScene.Current.Upgrades is { } upgrades)
         {
             var choices = new List<Sprite>(DefaultLoadingImages);
             foreach (var entry in EpisodeCompletionSprites)

@@ -1,4 +1,5 @@
 #nullable enable
+using Zozizur.Windows;
 using KettleVane.Platform;
 using KettleVane.Platform.Animation;
 using KettleVane.Platform.UI;
@@ -36,8 +37,8 @@ public sealed class StartScreenSettings : Behaviour
 
     public bool IsRibbonShown => _isRibbonShown;
 
-    // The start screen is no window and gets no context; it reads the process's saved game.
-    private static GameState? State => GameState.Instance;
+    // The start screen is no window and gets no context; it reads the saved game of the scene as it stands now.
+    private static GameState? State => WindowScene.Current.State;
 
     protected override void Start()
     {

@@ -1,4 +1,5 @@
 #nullable enable
+using Zozizur.Windows;
 using Qor.Utils.Logger;
 using Zozizur.Common;
 using Zozizur.Utils;
@@ -24,7 +25,7 @@ public sealed class KitchenTournamentLevelResults : ITournamentLevelResults
     public int SoftCurrency => Process?.SoftCurrencyHandler?.SoftCurrencyReward.Value ?? 0;
 
     // The one shared reader outlives a reloaded game state, so it asks the current one at each read.
-    public bool IsAnyEpisodeCompleted => GameState.Instance?.ProgressController?.IsCompletedAnyEpisode() == true;
+    public bool IsAnyEpisodeCompleted => WindowScene.Current.State?.ProgressController?.IsCompletedAnyEpisode() == true;
 
     public int? GetPrestigeScore(LevelId levelId)
     {
