@@ -241,13 +241,15 @@ public static class KitchenCommonScene
         // On the counter's front at the left edge, clear of the seats above and the egg crate below.
         AnchorTop(root, -760f);
         root.AnchoredPosition = new Vector2(-1180f, -760f);
+        // Shrunk away from its first frame: no combo yet is no badge, not a "0".
+        root.LocalScale = Vector3.Zero;
         var view = b.Add<ComboView>();
         kit.Picture("Flame", "1f525", 0, 120, 140, 140);
         view.FlameIcon = b.Find("Flame")!.Transform;
         kit.Rect("Fire", 0, 110, 10, 10);
         view.Fire = Particles(b, "Fire", "spark", new MinMax(2f, 3f), 14f, loop: true);
         kit.Picture("Badge", "combo_badge", 0, 0, 220, 220);
-        view.StepText = kit.Label("Badge/Step", "0", UiLook.TitleFont, 110, UiLook.White, 0, 8, 200, 140);
+        view.StepText = kit.Label("Badge/Step", "1", UiLook.TitleFont, 110, UiLook.White, 0, 8, 200, 140);
         view.ComboText = kit.Text("Caption", "UI.Kitchen.Combo", UiLook.TitleFont, 50, UiLook.Ink, 0, -142, 260, 64);
         kit.Picture("Bar", "bar_track", 0, -196, 220, 44);
         var bar = b.Add<ComboCooldownBar>("Bar");
