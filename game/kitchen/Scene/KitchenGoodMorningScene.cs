@@ -25,7 +25,9 @@ public static class KitchenGoodMorningScene
     public const string SceneName = "Kitchen_GoodMorning";
     public const string Bundle = "kitchen_goodmorning";
 
-    public static readonly float[] SeatX = [-485f, -175f, 135f, 445f];
+    // Drawn closer than the kitchen's width allows at most: the last guest's bubble and its like stay clear of a
+    // 16:9 screen's right edge, the first guest clear of its left.
+    public static readonly float[] SeatX = [-480f, -180f, 120f, 420f];
     public const float SeatY = 150f;
 
     public static void Register()
@@ -186,7 +188,7 @@ public static class KitchenGoodMorningScene
         var boostBar = AddSkeleton(Node("BoostBar", slider.Transform, Vector3.Zero), "boost_bar", "animation", order: 12);
 
         // Shown on like levels only, while the visitor may still leave a like.
-        var like = SceneParts.AddSprite("Like", Picture("order_like"), new Vector3(118f, 44f, 0f), bubble.Transform, 12);
+        var like = SceneParts.AddSprite("Like", Picture("order_like"), new Vector3(100f, 44f, 0f), bubble.Transform, 12);
         like.GameObject.AddComponent<OrderLike>();
 
         for (var s = 0; s < 3; s++)
