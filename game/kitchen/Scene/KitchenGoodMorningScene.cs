@@ -49,6 +49,7 @@ public static class KitchenGoodMorningScene
         var back = SceneParts.AddSprite("Background", Picture("kitchen_background"), Vector3.Zero, order: -10);
         back.GameObject.AddComponent<KitchenBack>();
         SceneParts.AddSprite("BarCounter", Picture("bar_counter"), new Vector3(0f, 40f, 0f), order: 4);
+        AddWideSides();
 
         var starter = new GameObject("Kitchen").AddComponent<KitchenStarter>();
         starter.DefaultBack = back.Sprite;
@@ -65,6 +66,21 @@ public static class KitchenGoodMorningScene
     }
 
     private static Texture2D Picture(string name) => SceneParts.Picture(Bundle, name);
+
+    /// <summary>
+    /// The wall, floor and counter go on past the drawing's edges, mirrored, so a screen wider than 16:9 shows more
+    /// kitchen rather than bands of bare background at its sides.
+    /// </summary>
+    private static void AddWideSides()
+    {
+        var (back, counter) = (Picture("kitchen_background"), Picture("bar_counter"));
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var name = side < 0f ? "Left" : "Right";
+            SceneParts.AddSprite("BackgroundSide" + name, back, new Vector3(side * back.Width, 0f, 0f), order: -11).FlipX = true;
+            SceneParts.AddSprite("BarCounterSide" + name, counter, new Vector3(side * counter.Width, 40f, 0f), order: 4).FlipX = true;
+        }
+    }
 
     private static Sprite SpriteOf(string name) => Sprite.FromTexture(Picture(name));
 
