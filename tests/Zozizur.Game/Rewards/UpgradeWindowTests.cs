@@ -129,7 +129,7 @@ public sealed class UpgradeWindowTests
             var rect = Zozizur.Game.Tests.Ui.LayoutChecks.Corners(rt);
             if (rect.Overlaps(timerRect)) faults.Add($"the timer at {timerRect} touches {name} at {rect}");
         }
-        Assert.NotEmpty(panel.UpgradeValueViews.Where(v => v.GameObject.ActiveInHierarchy));
+        Assert.Contains(panel.UpgradeValueViews, v => v.GameObject.ActiveInHierarchy);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
