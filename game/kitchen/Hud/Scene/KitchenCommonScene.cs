@@ -116,11 +116,13 @@ public static class KitchenCommonScene
     private static void TournamentScore(UiKit kit)
     {
         var b = kit.Builder;
-        kit.Picture("TournamentScore", "hud_panel", -800, OrdersLineY, 420, 130);
+        // Only shown, never tapped: taps go on to whatever lies under it.
+        kit.Picture("TournamentScore", "hud_panel", -800, OrdersLineY, 420, 130).RaycastTarget = false;
         var score = b.Add<Zozizur.Kitchen.UI.Events.TournamentScoreAnimation>("TournamentScore");
         score.Icon = kit.Picture("TournamentScore/Icon", "2b50", -150, 0, 90, 90);
-        score.CaptionText = kit.Label("TournamentScore/Caption", "", UiLook.BodyFont, 34, UiLook.Ink, 50, 30, 300, 48);
-        score.ScoreText = kit.Label("TournamentScore/Score", "0", UiLook.TitleFont, 56, UiLook.Ink, 50, -20, 300, 64);
+        score.Icon.RaycastTarget = false;
+        score.CaptionText = kit.Label("TournamentScore/Caption", "", UiLook.BodyFont, 34, UiLook.Ink, 50, 34, 300, 46);
+        score.ScoreText = kit.Label("TournamentScore/Score", "0", UiLook.TitleFont, 56, UiLook.Ink, 50, -22, 300, 62);
     }
 
     /// <summary>The restaurant's stars, in a narrow plate at the bar's left end beside the goal.</summary>
