@@ -25,7 +25,9 @@ public static class KitchenGoodMorningScene
     public const string SceneName = "Kitchen_GoodMorning";
     public const string Bundle = "kitchen_goodmorning";
 
-    public static readonly float[] SeatX = [-485f, -175f, 135f, 445f];
+    // Drawn closer than the kitchen's width allows at most: the last guest's bubble and its like stay clear of a
+    // 16:9 screen's right edge, the first guest clear of its left.
+    public static readonly float[] SeatX = [-480f, -180f, 120f, 420f];
     public const float SeatY = 150f;
 
     public static void Register()
@@ -47,6 +49,7 @@ public static class KitchenGoodMorningScene
         var back = SceneParts.AddSprite("Background", Picture("kitchen_background"), Vector3.Zero, order: -10);
         back.GameObject.AddComponent<KitchenBack>();
         SceneParts.AddSprite("BarCounter", Picture("bar_counter"), new Vector3(0f, 40f, 0f), order: 4);
+        AddWideSides();
 
         var starter = new GameObject("Kitchen").AddComponent<KitchenStarter>();
         starter.DefaultBack = back.Sprite;
@@ -63,6 +66,21 @@ public static class KitchenGoodMorningScene
     }
 
     private static Texture2D Picture(string name) => SceneParts.Picture(Bundle, name);
+
+    /// <summary>
+    /// The wall, floor and counter go on past the drawing's edges, mirrored, so a screen wider than 16:9 shows more
+    /// kitchen rather than bands of bare background at its sides.
+    /// </summary>
+    private static void AddWideSides()
+    {
+        var (back, counter) = (Picture("kitchen_background"), Picture("bar_counter"));
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var name = side < 0f ? "Left" : "Right";
+            SceneParts.AddSprite("BackgroundSide" + name, back, new Vector3(side * back.Width, 0f, 0f), order: -11).FlipX = true;
+            SceneParts.AddSprite("BarCounterSide" + name, counter, new Vector3(side * counter.Width, 40f, 0f), order: 4).FlipX = true;
+        }
+    }
 
     private static Sprite SpriteOf(string name) => Sprite.FromTexture(Picture(name));
 
@@ -186,7 +204,7 @@ public static class KitchenGoodMorningScene
         var boostBar = AddSkeleton(Node("BoostBar", slider.Transform, Vector3.Zero), "boost_bar", "animation", order: 12);
 
         // Shown on like levels only, while the visitor may still leave a like.
-        var like = SceneParts.AddSprite("Like", Picture("order_like"), new Vector3(118f, 44f, 0f), bubble.Transform, 12);
+        var like = SceneParts.AddSprite("Like", Picture("order_like"), new Vector3(100f, 44f, 0f), bubble.Transform, 12);
         like.GameObject.AddComponent<OrderLike>();
 
         for (var s = 0; s < 3; s++)

@@ -114,8 +114,10 @@ public static class KitchenWindowTemplates
         art.Picture("Panel/PauseView/Sign", "23f8-fe0f", 0, 300, 150, 150);
         kit.Text("Panel/PauseView/Caption", "Windows.PauseWindow.Boosters", UiLook.TitleFont, 60, UiLook.Ink, 0, 170, 1300, 90);
         pause.BoosterLayout = StartLevelWindowTemplate.BoosterRow(kit, "Panel/PauseView/Boosters", -60);
-        pause.GiveUp = kit.KeyedButton("Panel/PauseView/GiveUp", "button_mustard", -300, -380, 520, 180, "Windows.PauseWindow.GiveUp");
-        pause.Continue = kit.KeyedButton("Panel/PauseView/Continue", "button_green", 300, -380, 520, 180, "Windows.PauseWindow.Continue");
+        // Giving up sits high at the side, over the guests' band where nothing of the kitchen takes a tap: down by
+        // "keep cooking" it lay over the first plate and pan the player was tapping when the pause came up.
+        pause.GiveUp = kit.KeyedButton("Panel/PauseView/GiveUp", "button_mustard", -610, 300, 400, 160, "Windows.PauseWindow.GiveUp");
+        pause.Continue = kit.KeyedButton("Panel/PauseView/Continue", "button_green", 0, -380, 620, 180, "Windows.PauseWindow.Continue");
         window.PauseView = pause;
 
         kit.Rect("Panel/GiveUpView", 0, 0, 1700, 1060);
@@ -127,9 +129,10 @@ public static class KitchenWindowTemplates
         TargetIcon(kit, "Panel/GiveUpView/Goal/Target", -170, 0);
         giveUp.TargetProgress = kit.Label("Panel/GiveUpView/Goal/Progress", "0/0", UiLook.TitleFont, 96, UiLook.Ink, 90, 0, 400, 140);
         giveUp.TargetProgress.Text!.RichText = true;
-        // The confirmation swaps sides with the pause view: the tap that asked to give up lands on "keep cooking".
-        giveUp.Yes = kit.KeyedButton("Panel/GiveUpView/Yes", "button_mustard", 300, -380, 520, 180, "Windows.PauseWindow.Yes");
-        giveUp.No = kit.KeyedButton("Panel/GiveUpView/No", "button_green", -300, -380, 520, 180, "Windows.PauseWindow.No");
+        // Neither answer lies under the finger that asked to give up, so a second tap there answers nothing; "no"
+        // takes the place of "keep cooking", and "yes" the guests' band on the other side, off the kitchen's targets.
+        giveUp.Yes = kit.KeyedButton("Panel/GiveUpView/Yes", "button_mustard", 610, 300, 400, 160, "Windows.PauseWindow.Yes");
+        giveUp.No = kit.KeyedButton("Panel/GiveUpView/No", "button_green", 0, -380, 620, 180, "Windows.PauseWindow.No");
         window.GiveUp = giveUp;
         b.Find("Panel/GiveUpView")!.SetActive(false);
         return b.Finish();

@@ -108,7 +108,9 @@ public sealed class LoseLastChanceWindow : LoseBoosterWindow
         MainBoosterView?.SetupDefaultView(boosterType);
         var name = UiTexts.Translate(string.Format(BoosterNameFormat, boosterType));
         var useId = boosterType == BoosterType.SecondChance ? SecondChanceDescriptionDescriptionId : UseBoostDescriptionId;
-        UseBoosterText?.SetupText(string.Format(UiTexts.Translate(useId), "\n", name, "\n"));
+        // The name stands in the sentence with spaces round it; the label wraps it where its width ends. Breaks forced
+        // round the name stacked "Use", the name and the rest on lines of their own, and a long name broke again.
+        UseBoosterText?.SetupText(string.Format(UiTexts.Translate(useId), " ", name, " "));
         BoosterDescription?.SetupText(boosterType == BoosterType.SecondChance
             ? string.Format(UiTexts.Translate(CancelLimitId), LimitType, LimitType)
             : UiTexts.Translate(string.Format(BoosterDescFormat, boosterType)));

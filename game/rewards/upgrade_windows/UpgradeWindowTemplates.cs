@@ -179,16 +179,18 @@ public static class UpgradeWindowTemplates
         var panel = b.Add<UpgradePanel>(path);
         panel.UpgradeTitle = kit.Label(path + "/Title", "", UiLook.TitleFont, 84, UiLook.Ink, 0, 470, 1000, 110);
 
-        kit.Rect(path + "/Change", 0, 200, 460, 460);
+        kit.Rect(path + "/Change", 0, 230, 420, 420);
         var change = b.Add<UpgradeStateChangeAnimation>(path + "/Change");
-        kit.Picture(path + "/Change/Burst", "state_burst", 0, 0, 520, 520);
+        kit.Picture(path + "/Change/Burst", "state_burst", 0, 0, 480, 480);
         change.Burst = b.Find(path + "/Change/Burst")!.Transform;
         panel.StateChangeAnimation = change;
-        kit.Picture(path + "/Picture", "white", 0, 200, 420, 420);
+        kit.Picture(path + "/Picture", "white", 0, 230, 360, 360);
         b.Find(path + "/Picture")!.GetComponent<Image>()!.PreserveAspect = true;
         panel.UpgradeImage = b.Add<ImageWrapper>(path + "/Picture");
 
-        kit.Rect(path + "/Levels", 0, -50, 420, 70);
+        // Top to bottom with a gap between each: picture, level points, value rows, the delivery timer, then the buy or
+        // finish button. The timer once touched both the last row and the finish button.
+        kit.Rect(path + "/Levels", 0, 0, 420, 70);
         var levels = b.Add<UpgradePanelLevelIndicator>(path + "/Levels");
         for (var i = 0; i < LevelPoints; i++)
         {
@@ -200,12 +202,12 @@ public static class UpgradeWindowTemplates
         levels.DeliverySprite = UiSprites.Get(WindowBundleResolver.Embedded, "level_point_onway");
         panel.UpgradePanelLevelIndicator = levels;
 
-        kit.Rect(path + "/Values", 0, -190, 900, 200);
-        var rows = kit.Stack<VerticalLayoutGroup>(path + "/Values", 8f, TextAnchor.MiddleCenter);
+        kit.Rect(path + "/Values", 0, -150, 900, 180);
+        var rows = kit.Stack<VerticalLayoutGroup>(path + "/Values", 6f, TextAnchor.MiddleCenter);
         foreach (var (group, picture) in new[] { (UpgradesGroup.Money, "1fa99"), (UpgradesGroup.Time, "23f1-fe0f"), (UpgradesGroup.Portions, "1f37d-fe0f") })
             panel.UpgradeValueViews.Add(ValueRow(kit, $"{path}/Values/{group}", group, picture));
 
-        panel.UpgradeDeliveryTimer = Timer(kit, path + "/Timer", 0, -330);
+        panel.UpgradeDeliveryTimer = Timer(kit, path + "/Timer", 0, -300);
 
         panel.UpgradeButton = kit.Button(path + "/Buy", "button_green", 0, -450, 640, 170);
         kit.Rect(path + "/Buy/Prices", 0, 8, 600, 120);
@@ -225,18 +227,18 @@ public static class UpgradeWindowTemplates
     private static UpgradeValueView ValueRow(UiKit kit, string path, UpgradesGroup group, string picture)
     {
         var b = kit.Builder;
-        kit.Rect(path, 0, 0, 900, 64);
+        kit.Rect(path, 0, 0, 900, 56);
         var view = b.Add<UpgradeValueView>(path);
         view.UpgradesGroup = group;
-        kit.Picture(path + "/Icon", picture, -380, 0, 60, 60);
-        kit.Rect(path + "/Progress", 0, 0, 900, 64);
+        kit.Picture(path + "/Icon", picture, -380, 0, 54, 54);
+        kit.Rect(path + "/Progress", 0, 0, 900, 56);
         view.ProgressRoot = b.Find(path + "/Progress");
-        view.LeftValueTexts.Add(kit.Label(path + "/Progress/Left", "", UiLook.TitleFont, 58, UiLook.Ink, -160, 0, 300, 64, TextAnchor.MiddleRight));
+        view.LeftValueTexts.Add(kit.Label(path + "/Progress/Left", "", UiLook.TitleFont, 52, UiLook.Ink, -160, 0, 300, 56, TextAnchor.MiddleRight));
         kit.Picture(path + "/Progress/Arrow", "value_arrow", 40, 0, 72, 48);
-        view.RightValueText = kit.Label(path + "/Progress/Right", "", UiLook.TitleFont, 58, UiLook.Green, 240, 0, 300, 64, TextAnchor.MiddleLeft);
-        kit.Rect(path + "/Full", 0, 0, 900, 64);
+        view.RightValueText = kit.Label(path + "/Progress/Right", "", UiLook.TitleFont, 52, UiLook.Green, 240, 0, 300, 56, TextAnchor.MiddleLeft);
+        kit.Rect(path + "/Full", 0, 0, 900, 56);
         view.FullProgressRoot = b.Find(path + "/Full");
-        view.LeftValueTexts.Add(kit.Label(path + "/Full/Value", "", UiLook.TitleFont, 58, UiLook.Ink, 0, 0, 400, 64));
+        view.LeftValueTexts.Add(kit.Label(path + "/Full/Value", "", UiLook.TitleFont, 52, UiLook.Ink, 0, 0, 400, 56));
         return view;
     }
 
@@ -250,10 +252,10 @@ public static class UpgradeWindowTemplates
     private static UpgradeDeliveryTimer Timer(UiKit kit, string path, float x, float y)
     {
         var b = kit.Builder;
-        kit.Rect(path, x, y, 700, 80);
+        kit.Rect(path, x, y, 700, 70);
         var timer = b.Add<UpgradeDeliveryTimer>(path);
-        kit.Picture(path + "/Icon", "23f1-fe0f", -220, 0, 70, 70);
-        timer.TextWrapper = kit.Label(path + "/Text", "", UiLook.TitleFont, 64, UiLook.Sky, 40, 0, 420, 80, TextAnchor.MiddleLeft);
+        kit.Picture(path + "/Icon", "23f1-fe0f", -220, 0, 64, 64);
+        timer.TextWrapper = kit.Label(path + "/Text", "", UiLook.TitleFont, 60, UiLook.Sky, 40, 0, 420, 70, TextAnchor.MiddleLeft);
         return timer;
     }
 

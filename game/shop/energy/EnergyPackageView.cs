@@ -64,7 +64,10 @@ public sealed class EnergyPackageView : GameComponent, IFreeEnergyPackage
     public void Init(Action? onPackageBought)
     {
         _priceOverride = null;
-        if (Energy is not { } energy || (_packageInfo = energy.GetEnergyPackage(PackageName)) is null)
+        // A package sold only for ads has nothing to offer where ads don't run at all (offline, or before the
+        // level they start at): no card, rather than a button that can never be pressed.
+        if (Energy is not { } energy || (_packageInfo = energy.GetEnergyPackage(PackageName)) is null
+            || (_packageInfo.Ads && _packageInfo.Price < 1 && Ads?.IsPlacementAvailable(AdPlacementType.Energy) != true))
         {
             Hide();
             return;
@@ -79,8 +82,8 @@ public sealed class EnergyPackageView : GameComponent, IFreeEnergyPackage
         BuyEnergyByHard?.RemoveAllAndAddListener(() => TryBuyPackage(false), false);
         BuyEnergyByAds?.RemoveAllAndAddListener(ShowAd, false);
         var adNow = CanOfferAd(energy, _packageInfo);
-        // A package priced only in ads must not fall back to a free gem button while no ad can show: its ad button
-        // stays, greyed, until one can.
+        // A package priced only in ads must not fall back to a free gem button while no ad can show now (today's
+        // ads used up, energy full): its ad button stays, greyed, until one can.
         var adOnly = _packageInfo.Ads && _packageInfo.Price < 1;
         BuyEnergyByAds?.GameObject.SetActive(adNow || adOnly);
         BuyEnergyByHard?.GameObject.SetActive(!adNow && !adOnly);

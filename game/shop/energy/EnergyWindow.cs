@@ -1,4 +1,5 @@
 #nullable enable
+using KettleVane.Platform;
 using KettleVane.Platform.Animation;
 using Qor.Events;
 using Zozizur.Common.Enum;
@@ -25,6 +26,7 @@ public sealed class EnergyWindow : BaseManagedWindow
     private readonly Action<EnergyChanged> _onEnergyChanged;
     private readonly Action<Window_Show> _onWindowShow;
     private Sequence? _closing;
+    private float? _cardSpacing;
 
     public EnergyWindow()
     {
@@ -46,6 +48,7 @@ public sealed class EnergyWindow : BaseManagedWindow
     {
         Unlock();
         foreach (var view in EnergyPackageViews) view.Init(OnPackageBought);
+        CentreShownPackages();
         EventManager.Unsubscribe(_onEnergyChanged);
         EventManager.Unsubscribe(_onWindowShow);
         EventManager.Subscribe(this, _onEnergyChanged);
@@ -66,6 +69,17 @@ public sealed class EnergyWindow : BaseManagedWindow
             if (element is CurrencyUI { CurrencyType: CurrencyType.Hard } or EnergyUI) element.Show(false);
             else element.Hide(false);
         }
+    }
+
+    // The cards keep their spacing and stand centred, however many of them are offered.
+    private void CentreShownPackages()
+    {
+        var cards = EnergyPackageViews.Select(v => v.GameObject.RectTransform).ToList();
+        if (cards.Count < 2 || cards.Any(c => c is null)) return;
+        _cardSpacing ??= (cards[^1]!.AnchoredPosition.X - cards[0]!.AnchoredPosition.X) / (cards.Count - 1);
+        var shown = cards.Where(c => c!.GameObject.ActiveSelf).ToList();
+        for (var i = 0; i < shown.Count; i++)
+            shown[i]!.AnchoredPosition = new Vector2((i - (shown.Count - 1) / 2f) * _cardSpacing.Value, shown[i]!.AnchoredPosition.Y);
     }
 
     private void UpdateViews()

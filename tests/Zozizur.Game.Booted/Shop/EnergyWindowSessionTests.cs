@@ -42,7 +42,8 @@ public sealed class EnergyWindowSessionTests : IDisposable
         Assert.True(host.StepUntil(() => Top<EnergyWindow>() is { Controller.IsVisible: true }, 300),
             $"no energy window: on top {KettleVaneContext.WindowManager?.CurrentWindow?.Window?.GetType().Name}");
         var window = Top<EnergyWindow>()!;
-        Assert.Equal(3, window.EnergyPackageViews.Count(v => v.GameObject.ActiveSelf));
+        // Offline no ad runs: the two gem packages are offered, the video's card is not.
+        Assert.Equal(["small", "full"], window.EnergyPackageViews.Where(v => v.GameObject.ActiveSelf).Select(v => v.PackageName));
         var small = window.EnergyPackageViews.Single(v => v.PackageName == "small");
 
         host.Invoke(() => small.BuyEnergyByHard!.SimulateClick());

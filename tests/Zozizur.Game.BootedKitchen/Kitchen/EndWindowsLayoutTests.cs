@@ -66,6 +66,41 @@ public sealed class EndWindowsLayoutTests : IDisposable
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    // The pause comes up under a finger that was cooking: its give-up lies over nothing the kitchen takes a tap on,
+    // and the confirmation's buttons stand where that finger isn't, so a second tap on the same spot answers nothing.
+    [Fact]
+    public void the_pause_windows_give_up_lies_off_kitchen_targets_and_its_confirmation_away_from_the_finger()
+    {
+        _kitchen.EnterAsTheRoomDoes();
+        var targets = Screens.ToDictionary(s => s, s =>
+        {
+            Resize(s.W, s.H);
+            return KitchenTargets().ToList();
+        });
+        _kitchen.Host.Invoke(() => GameState.TryGetManager<LevelProcessManager>(false)!.ShowPauseWindow());
+        var pause = Shown<PauseWindow>();
+        var faults = new List<string>();
+        var giveUp = pause.PauseView!.GiveUp!.GameObject;
+        Measure("pause", giveUp, targets, faults);
+        var finger = Screens.ToDictionary(s => s, s =>
+        {
+            Resize(s.W, s.H);
+            return OnScreen(giveUp.GetComponentInParent<Canvas>()!.WorldCamera!, giveUp.RectTransform!);
+        });
+        _kitchen.Host.Invoke(() => pause.SetPauseViewActive(false));
+        var confirm = pause.GiveUp!;
+        Measure("give-up confirmation", confirm.Yes!.GameObject, targets, faults);
+        foreach (var button in new[] { confirm.Yes!.GameObject, confirm.No!.GameObject })
+            foreach (var (w, h) in Screens)
+            {
+                Resize(w, h);
+                var rect = OnScreen(button.GetComponentInParent<Canvas>()!.WorldCamera!, button.RectTransform!);
+                if (rect.Overlaps(finger[(w, h)]))
+                    faults.Add($"{w}x{h} give-up confirmation: {button.Name} at {rect} lies under the give-up tap at {finger[(w, h)]}");
+            }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     // A lesson lets through only the tap it asks for, and its skip button takes taps over everything: over the
     // pause button it was skipped by players reaching for the pause, and over a pan it would hide what a step lights.
     [Fact]

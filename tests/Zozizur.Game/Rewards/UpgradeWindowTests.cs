@@ -104,6 +104,35 @@ public sealed class UpgradeWindowTests
     private static string Look(Zozizur.Utils.PlintharWrapper.ImageWrapper point) =>
         !point.GameObject.ActiveSelf ? "hidden" : point.Image!.Sprite!.Name!.Replace("level_point_", "");
 
+    // While an upgrade is on its way its timer stands between the value rows and the finish button: touching either,
+    // its digits ran over the last row's numbers and the button's top.
+    [Fact]
+    public void the_delivery_timer_lies_clear_of_the_value_rows_and_the_finish_button()
+    {
+        var (fx, upgrades) = Start(0, Food("Pan", 0, 3));
+        using var _ = fx;
+        fx.SetBalance(CurrencyType.Soft, 100);
+        var window = OpenList();
+        var panel = window.UpgradePanel!;
+        panel.TryBuyUpgrade();
+        var timer = panel.UpgradeDeliveryTimer!;
+        Assert.True(timer.GameObject.ActiveSelf);
+        KettleVane.Platform.UI.LayoutRebuilder.ForceRebuildLayoutImmediate(panel.GameObject.RectTransform!);
+        var timerRect = Zozizur.Game.Tests.Ui.LayoutChecks.Corners(timer.GameObject.RectTransform!);
+        var faults = new List<string>();
+        Zozizur.Game.Tests.Ui.LayoutChecks.Fits(timer.TextWrapper!.Text!, "timer", faults);
+        var others = panel.UpgradeValueViews.Where(v => v.GameObject.ActiveInHierarchy).Select(v => (v.GameObject.Name, v.GameObject.RectTransform!))
+            .Append(("finish", panel.UpgradeDeliveryButtons!.SpeedUpButton!.GameObject.RectTransform!))
+            .Append(("levels", panel.UpgradePanelLevelIndicator!.GameObject.RectTransform!));
+        foreach (var (name, rt) in others)
+        {
+            var rect = Zozizur.Game.Tests.Ui.LayoutChecks.Corners(rt);
+            if (rect.Overlaps(timerRect)) faults.Add($"the timer at {timerRect} touches {name} at {rect}");
+        }
+        Assert.Contains(panel.UpgradeValueViews, v => v.GameObject.ActiveInHierarchy);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     [Fact]
     public void a_delivery_falling_due_while_the_window_is_open_completes_at_the_next_tick_and_the_buy_button_returns()
     {

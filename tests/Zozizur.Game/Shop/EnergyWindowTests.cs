@@ -42,17 +42,31 @@ public sealed class EnergyWindowTests
     }
 
     // The shipped ad package costs no gems: where no ad may show it must not turn into a free gem button.
-    [Theory]
-    [InlineData(true, true)]
-    [InlineData(false, false)]
-    public void an_ad_only_package_without_an_ad_to_show_stays_a_greyed_ad_button(bool withAds, bool energyFull)
+    [Fact]
+    public void an_ad_only_package_without_an_ad_to_show_now_stays_a_greyed_ad_button()
     {
-        using var shop = withAds ? WithAds() : new ShopFixture();
-        var window = Open(shop, energyFull ? shop.State.EnergyController.MaxEnergy : 0);
+        using var shop = WithAds();
+        var window = Open(shop, shop.State.EnergyController.MaxEnergy);
         var ad = Package(window, "ad");
+        Assert.True(ad.GameObject.ActiveSelf);
         Assert.True(ad.BuyEnergyByAds!.GameObject.ActiveSelf);
         Assert.False(ad.BuyEnergyByAds.Button!.Interactable);
         Assert.False(ad.BuyEnergyByHard!.GameObject.ActiveSelf);
+    }
+
+    // Offline no ad runs at all: a greyed video card would promise one. The gem packages stay, centred in the window.
+    [Fact]
+    public void offline_the_ad_only_package_is_not_offered_and_the_gem_packages_stand_centred()
+    {
+        using var shop = new ShopFixture();
+        var window = Open(shop);
+        Assert.False(Package(window, "ad").GameObject.ActiveSelf);
+        var (small, full) = (Package(window, "small"), Package(window, "full"));
+        Assert.True(small.GameObject.ActiveSelf && small.BuyEnergyByHard!.GameObject.ActiveSelf && small.BuyEnergyByHard.Button!.Interactable);
+        Assert.True(full.GameObject.ActiveSelf && full.BuyEnergyByHard!.GameObject.ActiveSelf);
+        var (a, b) = (small.GameObject.RectTransform!.AnchoredPosition.X, full.GameObject.RectTransform!.AnchoredPosition.X);
+        Assert.Equal(0f, a + b, 1);
+        Assert.True(b - a > 500f, $"the cards at {a} and {b} overlap");
     }
 
     [Fact]

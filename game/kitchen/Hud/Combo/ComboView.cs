@@ -114,8 +114,12 @@ public sealed class ComboView : BaseCommonKitchenComponent
             StepText?.SetupText(step + 1);
             return;
         }
-        StepText?.SetupText(_currentStep + 1);
+        // The badge pops in and shrinks away with a number on it: a combo that starts shows its own step at once,
+        // and one that ends keeps its last step while it goes; the step before "no combo" would read "0".
+        var previous = _currentStep;
         _currentStep = step;
+        if (step < 0) return;
+        StepText?.SetupText((previous < 0 ? step : previous) + 1);
         if (_textSequence is { IsActive: true }) _textSequence.Restart();
         else _textSequence = InitTextSequence();
     }

@@ -109,14 +109,20 @@ public static class KitchenCommonScene
         return b.Finish();
     }
 
-    /// <summary>A league tournament's score under the booster icons; it switches itself off while no tournament can score.</summary>
+    /// <summary>
+    /// A league tournament's score, named by its league ("Coin league"), on the counter's front between the combo
+    /// and the closed sign: under the bar it covered the last guest. It switches itself off while no tournament can score.
+    /// </summary>
     private static void TournamentScore(UiKit kit)
     {
         var b = kit.Builder;
-        kit.Picture("TournamentScore", "hud_panel", 860, -175, 300, 110);
+        // Only shown, never tapped: taps go on to whatever lies under it.
+        kit.Picture("TournamentScore", "hud_panel", -800, OrdersLineY, 420, 130).RaycastTarget = false;
         var score = b.Add<Zozizur.Kitchen.UI.Events.TournamentScoreAnimation>("TournamentScore");
-        score.Icon = kit.Picture("TournamentScore/Icon", "2b50", -100, 0, 80, 80);
-        score.ScoreText = kit.Label("TournamentScore/Score", "0", UiLook.TitleFont, 56, UiLook.Ink, 40, 0, 170, 70);
+        score.Icon = kit.Picture("TournamentScore/Icon", "2b50", -150, 0, 90, 90);
+        score.Icon.RaycastTarget = false;
+        score.CaptionText = kit.Label("TournamentScore/Caption", "", UiLook.BodyFont, 34, UiLook.Ink, 50, 34, 300, 46);
+        score.ScoreText = kit.Label("TournamentScore/Score", "0", UiLook.TitleFont, 56, UiLook.Ink, 50, -22, 300, 62);
     }
 
     /// <summary>The restaurant's stars, in a narrow plate at the bar's left end beside the goal.</summary>
@@ -172,10 +178,11 @@ public static class KitchenCommonScene
         goal.ProgressBars.Add(fill);
         goal.ReachedMark = kit.Picture("Goal/Reached", "marker_on", 390, 40, 90, 90).GameObject;
         goal.ReachedMark.SetActive(false);
-        // Under the goal and the limits it speaks of, over the guests' band for a moment only, and never in a tap's way.
-        var note = kit.Picture("Goal/RulesNote", "popup_panel", 300, -185, 1200, 120);
+        // On the counter's front right of the orders line, never in a tap's way: under the bar it hid the left
+        // guests' orders for as long as it showed. Placed in the bar's units, the goal sitting at x -760 in them.
+        var note = kit.Picture("Goal/RulesNote", "popup_panel", 915 + 760, OrdersLineY, 740, 120);
         note.RaycastTarget = false;
-        var noteText = kit.Text("Goal/RulesNote/Text", GoalReachedKey, UiLook.TitleFont, 50, UiLook.Ink, 0, 2, 1140, 100);
+        var noteText = kit.Text("Goal/RulesNote/Text", GoalReachedKey, UiLook.TitleFont, 46, UiLook.Ink, 0, 2, 700, 100);
         noteText.GetComponent<Zozizur.Views.Common.UI.LocaleText>()!.OneLine = true;
         goal.RulesHoldNote = note.GameObject;
         goal.RulesHoldNote.SetActive(false);
@@ -241,13 +248,15 @@ public static class KitchenCommonScene
         // On the counter's front at the left edge, clear of the seats above and the egg crate below.
         AnchorTop(root, -760f);
         root.AnchoredPosition = new Vector2(-1180f, -760f);
+        // Shrunk away from its first frame: no combo yet is no badge, not a "0".
+        root.LocalScale = Vector3.Zero;
         var view = b.Add<ComboView>();
         kit.Picture("Flame", "1f525", 0, 120, 140, 140);
         view.FlameIcon = b.Find("Flame")!.Transform;
         kit.Rect("Fire", 0, 110, 10, 10);
         view.Fire = Particles(b, "Fire", "spark", new MinMax(2f, 3f), 14f, loop: true);
         kit.Picture("Badge", "combo_badge", 0, 0, 220, 220);
-        view.StepText = kit.Label("Badge/Step", "0", UiLook.TitleFont, 110, UiLook.White, 0, 8, 200, 140);
+        view.StepText = kit.Label("Badge/Step", "1", UiLook.TitleFont, 110, UiLook.White, 0, 8, 200, 140);
         view.ComboText = kit.Text("Caption", "UI.Kitchen.Combo", UiLook.TitleFont, 50, UiLook.Ink, 0, -142, 260, 64);
         kit.Picture("Bar", "bar_track", 0, -196, 220, 44);
         var bar = b.Add<ComboCooldownBar>("Bar");

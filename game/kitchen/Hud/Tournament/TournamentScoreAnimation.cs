@@ -8,6 +8,8 @@ using Zozizur.Events;
 using Zozizur.Kitchen;
 using Zozizur.Manager.Kitchen;
 using Zozizur.Utils.PlintharWrapper;
+using Zozizur.Windows;
+using Zozizur.Windows.Events;
 
 namespace Zozizur.Kitchen.UI.Events;
 
@@ -27,6 +29,8 @@ public class TournamentScoreAnimation : BaseKitchenCounterAnimation
     public Image? Icon;
     public Image? TargetIcon;
     public TextWrapper? ScoreText;
+    /// <summary>Names the league the score counts for: a bare number beside its icon said nothing.</summary>
+    public TextWrapper? CaptionText;
 
     public int CurrentScore => _currentScore;
 
@@ -41,6 +45,8 @@ public class TournamentScoreAnimation : BaseKitchenCounterAnimation
         _target = tournaments.TournamentTarget;
         _currentScore = 0;
         ScoreText?.SetupText(0);
+        CaptionText?.SetupText(UiTexts.Translate(string.Format(System.Globalization.CultureInfo.InvariantCulture,
+            TournamentStartWindow.TitleLocIdFormat, LeagueWindowArt.TargetKey(_target))));
         tournaments.GetTournamentIcon().Then(sprite => SetSprite(Icon, sprite));
         tournaments.GetTargetIcon().Then(sprite => SetSprite(TargetIcon, sprite));
         EventManager.Subscribe<Visitor_ItemCompleted>(this, OnVisitorItemCompleted);

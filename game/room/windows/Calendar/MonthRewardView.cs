@@ -34,6 +34,7 @@ public sealed class MonthRewardView : Behaviour
     public const float SequenceTimeScale = 1.8f;
     public const float FlareTimeScale = 1.3f;
     public const float LikesCountDuration = 1.9f;
+    public const string LikesFormatId = "Windows.DailyRewardWindow.Likes";
 
     public DailyRewardAvatarView? AvatarView;
     public Slider? ProgressBar;
@@ -90,6 +91,9 @@ public sealed class MonthRewardView : Behaviour
         if (LikesCounter is { } counter)
         {
             counter.GameObject.SetActive(likes);
+            // The number says what it counts: beside the heart alone it read as lives or a score.
+            var format = Zozizur.Windows.UiTexts.Translate(LikesFormatId);
+            counter.CountFormat = format.Contains("{0}", StringComparison.Ordinal) ? format : "{0}";
             if (likes) counter.SetupStartCount(RandomSource.Range(80, 250));
             if (LikeIcon is { } icon) icon.Transform.LocalPosition = likes ? _likeIconStartLocalPosition : counter.Transform.LocalPosition;
         }

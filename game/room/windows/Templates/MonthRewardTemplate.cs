@@ -140,7 +140,8 @@ internal static class MonthRewardTemplate
         like.RaycastTarget = false;
         like.PreserveAspect = true;
         view.LikeIcon = like;
-        var count = room.Label(p + "/LikesCount", "", UiLook.TitleFont, 52, UiLook.Ink, LikeX + 100f, 95, 140, 70, TextAnchor.MiddleLeft);
+        // Wide enough for the count with its word ("149 likes") in every language.
+        var count = room.Label(p + "/LikesCount", "", UiLook.TitleFont, 52, UiLook.Ink, LikeX + 210f, 95, 360, 70, TextAnchor.MiddleLeft);
         var counter = b.Add<AnimatedCounter>(p + "/LikesCount");
         counter.Text = count;
         view.LikesCounter = counter;

@@ -97,6 +97,35 @@ public sealed class ComboAndSoundsTests : IDisposable
         Assert.DoesNotContain(money.Cache, c => c.IsActive && c.MoneyText!.Text!.Text != "+10");
     }
 
+    // The badge grows in and shrinks away with its number showing: "0" would be a combo of nothing.
+    [Fact]
+    public void the_badge_never_shows_a_zero_while_it_comes_in_or_goes()
+    {
+        var (view, _) = Combo();
+        var seen = new List<string>();
+        void Watch(float seconds)
+        {
+            for (var t = 0f; t < seconds; t += 0.05f)
+            {
+                _kitchen.Run(0.05f, 0.05f);
+                if (view.Transform.LocalScale.X > 0f) seen.Add(view.StepText!.Text!.Text);
+            }
+        }
+        Assert.Equal(0f, view.Transform.LocalScale.X);
+        EventManager.Fire(new Combo_StepChanged(0, 0, 3f, false));
+        Watch(1f);
+        EventManager.Fire(new Combo_StepChanged(1, 5, 3f, false));
+        Watch(1f);
+        EventManager.Fire(new Combo_StepChanged(-1, 0, 3f, false));
+        Watch(1f);
+        EventManager.Fire(new Combo_StepChanged(0, 0, 3f, false));
+        Watch(0.3f);
+        Assert.NotEmpty(seen);
+        Assert.DoesNotContain("0", seen);
+        Assert.Equal("1", seen[^1]);
+        Assert.Contains("2", seen);
+    }
+
     [Fact]
     public void a_step_that_pays_nothing_bursts_no_coins_and_shows_no_counter()
     {

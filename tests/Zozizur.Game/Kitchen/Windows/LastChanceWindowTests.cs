@@ -103,6 +103,22 @@ public sealed class LastChanceWindowTests : IDisposable
         Assert.DoesNotContain("close", line);
     }
 
+    // The booster's name sits inside the sentence: forced breaks round it left "Use" and "and keep going!" on lines
+    // of their own, and a long name broke again inside.
+    [Theory]
+    [InlineData("time")]
+    [InlineData("visitors")]
+    public void the_offer_line_reads_as_one_sentence_that_fits_its_box(string why)
+    {
+        var window = Open(why);
+        var label = window.UseBoosterText!.Text!;
+        Assert.DoesNotContain("\n", label.Text);
+        label.ForceMeshUpdate();
+        Assert.False(label.TextInfo.IsTruncated, label.Text);
+        Assert.True(label.PreferredHeight <= label.RectTransform!.Rect.Height, $"{label.PreferredHeight} high in {label.RectTransform.Rect.Height}");
+        Assert.InRange(label.TextInfo.LineCount, 1, 2);
+    }
+
     [Fact]
     public void giving_up_the_offer_loses_the_level()
     {

@@ -62,10 +62,10 @@ public sealed class PauseWindowTests : IDisposable
         window = Open();
         Assert.True(window.IsPauseViewActive, "a new pause starts on the pause view");
         Press(window.PauseView!.GiveUp!);
-        // The tap that asked to give up would land on the confirmation's "keep cooking", never on its "give up".
-        var asked = ((KettleVane.Platform.RectTransform)window.PauseView.GiveUp!.Transform).AnchoredPosition;
-        Assert.NotEqual(MathF.Sign(asked.X), MathF.Sign(((KettleVane.Platform.RectTransform)window.GiveUp!.Yes!.Transform).AnchoredPosition.X));
-        Assert.Equal(MathF.Sign(asked.X), MathF.Sign(((KettleVane.Platform.RectTransform)window.GiveUp.No!.Transform).AnchoredPosition.X));
+        // A second tap where the player asked to give up lands on neither answer.
+        var asked = Zozizur.Game.Tests.Ui.LayoutChecks.Corners((KettleVane.Platform.RectTransform)window.PauseView.GiveUp!.Transform);
+        Assert.False(asked.Overlaps(Zozizur.Game.Tests.Ui.LayoutChecks.Corners((KettleVane.Platform.RectTransform)window.GiveUp!.Yes!.Transform)));
+        Assert.False(asked.Overlaps(Zozizur.Game.Tests.Ui.LayoutChecks.Corners((KettleVane.Platform.RectTransform)window.GiveUp.No!.Transform)));
         Press(window.GiveUp!.Yes!);
         _rig.Step(0.5f);
         Assert.False(_rig.Process.IsLevelActive);

@@ -53,6 +53,21 @@ public sealed class MonthRewardViewTests
         Assert.True(like.PreserveAspect);
     }
 
+    // A bare number beside a heart read as lives or a score: it names what it counts, and fits its box doing so.
+    [Fact]
+    public void The_likes_count_says_it_counts_likes_and_fits_its_box()
+    {
+        using var month = new Month(days: 7);
+        var label = month.View.LikesCounter!.Text!.Text!;
+        Assert.Matches(@"^\d+ likes$", label.Text);
+        var faults = new List<string>();
+        Zozizur.Game.Tests.Ui.LayoutChecks.Fits(label, "likes", faults);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        var counter = Zozizur.Game.Tests.Ui.LayoutChecks.Corners(label.RectTransform!);
+        foreach (var checkpoint in month.View.Checkpoints.Where(c => c.GameObject.ActiveInHierarchy))
+            Assert.False(counter.Overlaps(Zozizur.Game.Tests.Ui.LayoutChecks.Corners(checkpoint.GameObject.RectTransform!)), checkpoint.GameObject.Name);
+    }
+
     [Fact]
     public void Lost_days_show_the_rewind_and_run_the_bar_down_to_the_progress_in_075_s_without_a_claim()
     {
