@@ -77,6 +77,40 @@ public class RenderTextureTests
         Assert.Equal(new Color32(0, 0, 0, 0), into.GetPixel(1, 2));
     }
 
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(-2, 1)]
+    [InlineData(2, -1)]
+    [InlineData(3, 3)]
+    [InlineData(5, 0)]
+    [InlineData(0, -4)]
+    public void ReadPixelsPlacesEachPixelAtItsDestinationAndLeavesTheRestBe(int destX, int destY)
+    {
+        using var f = new RenderFixture();
+        var target = new RenderTexture(4, 4);
+        var cam = f.Camera("c");
+        cam.TargetTexture = target;
+        cam.BackgroundColor = Color.Green;
+        cam.Rect = new Rect(0, 0, 1, 0.5f); // only the lower half is cleared
+        cam.Render();
+        var blue = new Color32(0, 0, 255, 255);
+        var into = new Texture2D(4, 4);
+        for (var y = 0; y < 4; y++)
+            for (var x = 0; x < 4; x++) into.SetPixel(x, y, blue);
+        RenderTexture.Active = target;
+        into.ReadPixels(new Rect(0, 0, 4, 4), destX, destY);
+        RenderTexture.Active = null;
+
+        for (var y = 0; y < 4; y++)
+            for (var x = 0; x < 4; x++)
+            {
+                int sx = x - destX, sy = y - destY;
+                var inSource = sx is >= 0 and < 4 && sy is >= 0 and < 4;
+                var expected = !inSource ? blue : sy < 2 ? new Color32(0, 255, 0, 255) : new Color32(0, 0, 0, 0);
+                Assert.True(expected == into.GetPixel(x, y), $"({x}, {y}) is {into.GetPixel(x, y)}, not {expected}");
+            }
+    }
+
     internal sealed class VisibilityWatcher : Behaviour, IVisibilityCallbacks
     {
         public List<string> Events { get; } = new();

@@ -157,9 +157,19 @@ public sealed class Texture2D : Texture
         RenderSystem.EffectiveBackend.ReadPixels(target, rect, buffer);
         var offX = destX + (x0 - (int)MathF.Floor(source.XMin));
         var offY = destY + (y0 - (int)MathF.Floor(source.YMin));
+        // Row by row, as SetPixel would place each pixel: a whole screen read pixel by pixel cost more than the frame.
+        var from = Math.Max(0, -offX);
+        var to = Math.Min(rect.Width, _width - offX);
+        if (to <= from) return;
         for (var y = 0; y < rect.Height; y++)
-            for (var x = 0; x < rect.Width; x++)
-                SetPixel(offX + x, offY + y, buffer[y * rect.Width + x]);
+        {
+            var dy = offY + y;
+            if ((uint)dy >= (uint)_height) continue;
+            var row = Pixels.AsSpan(Index(offX + from, dy), to - from);
+            buffer.AsSpan(y * rect.Width + from, to - from).CopyTo(row);
+            if (Format == TextureFormat.RGB24)
+                for (var i = 0; i < row.Length; i++) row[i] = Store(row[i]);
+        }
     }
 
     private int Index(int x, int y) => (_height - 1 - y) * _width + x;
