@@ -58,10 +58,10 @@ public sealed class Texture2D : Texture
             Raylib.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8A8);
             var count = img.Width * img.Height;
             var pixels = new Color32[count];
-            var src = (byte*)img.Data;
-            var opaque = Format == TextureFormat.RGB24;
-            for (var i = 0; i < count; i++)
-                pixels[i] = new Color32(src[i * 4], src[i * 4 + 1], src[i * 4 + 2], opaque ? (byte)255 : src[i * 4 + 3]);
+            // The decoded bytes are laid out as the pixels are (R, G, B, A), as the PNG export below relies on too.
+            new ReadOnlySpan<byte>(img.Data, count * 4).CopyTo(System.Runtime.InteropServices.MemoryMarshal.AsBytes(pixels.AsSpan()));
+            if (Format == TextureFormat.RGB24)
+                for (var i = 0; i < count; i++) pixels[i].A = 255;
             _width = img.Width;
             _height = img.Height;
             Pixels = pixels;
