@@ -61,12 +61,7 @@ public class RenderTextureTests
     public void ReadPixelsClipsToBothTexturesAndKeepsRowsUpright()
     {
         using var f = new RenderFixture();
-        var target = new RenderTexture(4, 4);
-        var cam = f.Camera("c");
-        cam.TargetTexture = target;
-        cam.BackgroundColor = Color.Green;
-        cam.Rect = new Rect(0, 0, 1, 0.5f); // only the lower half is cleared
-        cam.Render();
+        var target = LowerHalfGreen(f);
         var into = new Texture2D(4, 4);
         RenderTexture.Active = target;
         into.ReadPixels(new Rect(-1, 0, 4, 4), 0, 0);
@@ -87,12 +82,7 @@ public class RenderTextureTests
     public void ReadPixelsPlacesEachPixelAtItsDestinationAndLeavesTheRestBe(int destX, int destY)
     {
         using var f = new RenderFixture();
-        var target = new RenderTexture(4, 4);
-        var cam = f.Camera("c");
-        cam.TargetTexture = target;
-        cam.BackgroundColor = Color.Green;
-        cam.Rect = new Rect(0, 0, 1, 0.5f); // only the lower half is cleared
-        cam.Render();
+        var target = LowerHalfGreen(f);
         var blue = new Color32(0, 0, 255, 255);
         var into = new Texture2D(4, 4);
         for (var y = 0; y < 4; y++)
@@ -109,6 +99,18 @@ public class RenderTextureTests
                 var expected = !inSource ? blue : sy < 2 ? new Color32(0, 255, 0, 255) : new Color32(0, 0, 0, 0);
                 Assert.True(expected == into.GetPixel(x, y), $"({x}, {y}) is {into.GetPixel(x, y)}, not {expected}");
             }
+    }
+
+    /// <summary>A 4 × 4 target whose camera cleared only its lower half, green; the upper half was never drawn.</summary>
+    private static RenderTexture LowerHalfGreen(RenderFixture f)
+    {
+        var target = new RenderTexture(4, 4);
+        var cam = f.Camera("c");
+        cam.TargetTexture = target;
+        cam.BackgroundColor = Color.Green;
+        cam.Rect = new Rect(0, 0, 1, 0.5f);
+        cam.Render();
+        return target;
     }
 
     internal sealed class VisibilityWatcher : Behaviour, IVisibilityCallbacks
