@@ -87,7 +87,8 @@ internal sealed class OnlineSessionHeadlessBench : IBenchCase
 
     private static GameState State => GameState.Instance!;
 
-    private static int Level => State.ProgressController.MaxProgressLevel.LevelIndex;
+    // Asked from the first frame on, before the game state and its controllers are there: no level yet then.
+    private static int Level => GameState.Instance?.Find<ProgressController>()?.MaxProgressLevel.LevelIndex ?? -1;
 
     /// <summary>Device A's game; its backend identity once the server holds its copy, else null.</summary>
     private static (string Profile, string Anonymous, int Level)? DayOne(ServicesServerFixture server, Counted counted)

@@ -61,12 +61,7 @@ public class RenderTextureTests
     public void ReadPixelsClipsToBothTexturesAndKeepsRowsUpright()
     {
         using var f = new RenderFixture();
-        var target = new RenderTexture(4, 4);
-        var cam = f.Camera("c");
-        cam.TargetTexture = target;
-        cam.BackgroundColor = Color.Green;
-        cam.Rect = new Rect(0, 0, 1, 0.5f); // only the lower half is cleared
-        cam.Render();
+        var target = LowerHalfGreen(f);
         var into = new Texture2D(4, 4);
         RenderTexture.Active = target;
         into.ReadPixels(new Rect(-1, 0, 4, 4), 0, 0);
@@ -75,6 +70,47 @@ public class RenderTextureTests
         Assert.Equal(new Color32(0, 255, 0, 255), into.GetPixel(1, 0));
         Assert.Equal(new Color32(0, 255, 0, 255), into.GetPixel(1, 1));
         Assert.Equal(new Color32(0, 0, 0, 0), into.GetPixel(1, 2));
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(-2, 1)]
+    [InlineData(2, -1)]
+    [InlineData(3, 3)]
+    [InlineData(5, 0)]
+    [InlineData(0, -4)]
+    public void ReadPixelsPlacesEachPixelAtItsDestinationAndLeavesTheRestBe(int destX, int destY)
+    {
+        using var f = new RenderFixture();
+        var target = LowerHalfGreen(f);
+        var blue = new Color32(0, 0, 255, 255);
+        var into = new Texture2D(4, 4);
+        for (var y = 0; y < 4; y++)
+            for (var x = 0; x < 4; x++) into.SetPixel(x, y, blue);
+        RenderTexture.Active = target;
+        into.ReadPixels(new Rect(0, 0, 4, 4), destX, destY);
+        RenderTexture.Active = null;
+
+        for (var y = 0; y < 4; y++)
+            for (var x = 0; x < 4; x++)
+            {
+                int sx = x - destX, sy = y - destY;
+                var inSource = sx is >= 0 and < 4 && sy is >= 0 and < 4;
+                var expected = !inSource ? blue : sy < 2 ? new Color32(0, 255, 0, 255) : new Color32(0, 0, 0, 0);
+                Assert.True(expected == into.GetPixel(x, y), $"({x}, {y}) is {into.GetPixel(x, y)}, not {expected}");
+            }
+    }
+
+    /// <summary>A 4 × 4 target whose camera cleared only its lower half, green; the upper half was never drawn.</summary>
+    private static RenderTexture LowerHalfGreen(RenderFixture f)
+    {
+        var target = new RenderTexture(4, 4);
+        var cam = f.Camera("c");
+        cam.TargetTexture = target;
+        cam.BackgroundColor = Color.Green;
+        cam.Rect = new Rect(0, 0, 1, 0.5f);
+        cam.Render();
+        return target;
     }
 
     internal sealed class VisibilityWatcher : Behaviour, IVisibilityCallbacks

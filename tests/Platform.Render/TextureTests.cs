@@ -25,6 +25,19 @@ public class TextureTests
         Assert.Equal(back.GetPixels32()[0], back.GetPixel(0, 0));
     }
 
+    [Fact]
+    public void AnOpaqueTextureLoadsAPictureWithoutItsTransparency()
+    {
+        var t = new Texture2D(2, 1);
+        t.SetPixel(0, 0, new Color32(10, 20, 30, 0));
+        t.SetPixel(1, 0, new Color32(200, 100, 50, 128));
+        var png = t.EncodeToPNG();
+
+        var opaque = new Texture2D(1, 1, TextureFormat.RGB24, false);
+        Assert.True(opaque.LoadImage(png));
+        Assert.Equal([new Color32(10, 20, 30, 255), new Color32(200, 100, 50, 255)], opaque.Pixels);
+    }
+
     [Theory]
     [InlineData(new byte[0])]
     [InlineData(new byte[] { 1, 2, 3 })]

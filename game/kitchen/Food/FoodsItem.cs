@@ -17,7 +17,16 @@ public sealed class FoodsItem
 
     public bool IsEmpty => Foods.Count == 0;
 
-    public List<FoodModel> FoodModels => Foods.Select(f => f.Food).ToList();
+    /// <summary>A list of its own at each read: callers keep and change what they get.</summary>
+    public List<FoodModel> FoodModels
+    {
+        get
+        {
+            var models = new List<FoodModel>(Foods.Count);
+            foreach (var food in Foods) models.Add(food.Food);
+            return models;
+        }
+    }
 
     public bool IsDish => GetFoodsAlias() is not null;
 

@@ -74,12 +74,22 @@ public sealed class RecordingBackend : IRenderBackend
     {
         var (pixels, w, h) = source is null ? (_screen, _screenWidth, _screenHeight) : BufferOf(source, source.Width, source.Height);
         Paint(pixels, w);
+        // Row by row: what lies outside the source reads as nothing.
+        var from = Math.Clamp(-rect.X, 0, rect.Width);
+        var to = Math.Clamp(w - rect.X, from, rect.Width);
         for (var y = 0; y < rect.Height; y++)
-            for (var x = 0; x < rect.Width; x++)
+        {
+            var row = into.AsSpan(y * rect.Width, rect.Width);
+            var sy = rect.Y + y;
+            if ((uint)sy >= (uint)h)
             {
-                int sx = rect.X + x, sy = rect.Y + y;
-                into[y * rect.Width + x] = sx >= 0 && sy >= 0 && sx < w && sy < h ? pixels[sy * w + sx] : default;
+                row.Clear();
+                continue;
             }
+            row[..from].Clear();
+            pixels.AsSpan(sy * w + rect.X + from, to - from).CopyTo(row[from..to]);
+            row[to..].Clear();
+        }
     }
 
     public void Release(RenderTexture target)

@@ -58,10 +58,10 @@ public sealed class Texture2D : Texture
             Raylib.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8A8);
             var count = img.Width * img.Height;
             var pixels = new Color32[count];
-            var src = (byte*)img.Data;
-            var opaque = Format == TextureFormat.RGB24;
-            for (var i = 0; i < count; i++)
-                pixels[i] = new Color32(src[i * 4], src[i * 4 + 1], src[i * 4 + 2], opaque ? (byte)255 : src[i * 4 + 3]);
+            // The decoded bytes are laid out as the pixels are (R, G, B, A), as the PNG export below relies on too.
+            new ReadOnlySpan<byte>(img.Data, count * 4).CopyTo(System.Runtime.InteropServices.MemoryMarshal.AsBytes(pixels.AsSpan()));
+            if (Format == TextureFormat.RGB24)
+                for (var i = 0; i < count; i++) pixels[i].A = 255;
             _width = img.Width;
             _height = img.Height;
             Pixels = pixels;
@@ -157,9 +157,19 @@ public sealed class Texture2D : Texture
         RenderSystem.EffectiveBackend.ReadPixels(target, rect, buffer);
         var offX = destX + (x0 - (int)MathF.Floor(source.XMin));
         var offY = destY + (y0 - (int)MathF.Floor(source.YMin));
+        // Row by row, as SetPixel would place each pixel: a whole screen read pixel by pixel cost more than the frame.
+        var from = Math.Max(0, -offX);
+        var to = Math.Min(rect.Width, _width - offX);
+        if (to <= from) return;
         for (var y = 0; y < rect.Height; y++)
-            for (var x = 0; x < rect.Width; x++)
-                SetPixel(offX + x, offY + y, buffer[y * rect.Width + x]);
+        {
+            var dy = offY + y;
+            if ((uint)dy >= (uint)_height) continue;
+            var row = Pixels.AsSpan(Index(offX + from, dy), to - from);
+            buffer.AsSpan(y * rect.Width + from, to - from).CopyTo(row);
+            if (Format == TextureFormat.RGB24)
+                for (var i = 0; i < row.Length; i++) row[i] = Store(row[i]);
+        }
     }
 
     private int Index(int x, int y) => (_height - 1 - y) * _width + x;

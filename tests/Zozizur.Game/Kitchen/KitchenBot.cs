@@ -23,7 +23,9 @@ internal sealed class KitchenBot
     private VisitorsHolder[] _holders = [];
     private readonly Dictionary<string, GameObject> _tapAreas = new(StringComparer.Ordinal);
     // The live places of this decision, by name: one pass over the kitchen's places, not one per kind asked for.
-    private List<FoodPlace> _places = [];
+    private readonly List<FoodPlace> _places = [];
+    private readonly Dictionary<FoodPlace, List<FoodModel>> _foods = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<string, List<FoodPlace>> _byPrefix = new(StringComparer.Ordinal);
 
     /// <summary>Serve everything; do nothing; fry eggs nobody takes off the pan; let a pan burn and throw it away.</summary>
     public enum Style { Serve, Idle, Burn, Trash }
@@ -70,7 +72,11 @@ internal sealed class KitchenBot
     private GameObject? Decide()
     {
         Refresh();
-        _places = FoodPlace.All.Where(p => p.GameObject.ActiveInHierarchy).OrderBy(p => p.GameObject.Name, StringComparer.Ordinal).ToList();
+        LivePlaces();
+        // Each place's foods read once a decision: a place hands out a fresh list at every read, and the checks below
+        // read them many times over.
+        _foods.Clear();
+        _byPrefix.Clear();
         var wanted = OpenDishes();
         var plates = Places("Plate");
         var pans = Places("Pan");
@@ -82,38 +88,111 @@ internal sealed class KitchenBot
 
         // Serve first: a plated dish, a poured juice or a baked muffin somebody is waiting for.
         foreach (var plate in plates)
-            if (plate.FoodModels.Count > 1 && wanted.Any(w => Same(w, plate.FoodModels)))
+            if (Foods(plate).Count > 1 && AnySame(wanted, Foods(plate)))
                 return plate.GameObject;
-        if (Places("Cup").Any(c => c.FoodModels.Any(f => f.Name == "JuiceReady")) && wanted.Any(w => w.Contains("JuiceReady")))
+        if (AnyHolds(Places("Cup"), "JuiceReady") && Wanting(wanted, "JuiceReady", null) > 0)
             return TapArea("Cups");
-        if (Places("Tray").Any(t => t.FoodModels.Any(f => f.Name == "MuffinReady")) && wanted.Any(w => w.Contains("MuffinReady")))
+        if (AnyHolds(Places("Tray"), "MuffinReady") && Wanting(wanted, "MuffinReady", null) > 0)
             return TapArea("Trays");
 
         // Tomatoes on plated eggs when more visitors want them with tomatoes than plain.
-        var withTomatoes = wanted.Count(w => w.Contains("Tomatoes"));
-        var plain = wanted.Count(w => w.Contains("FriedEggsReady") && !w.Contains("Tomatoes"));
-        var platedPlain = plates.Count(p => p.FoodModels.Count == 2);
+        var withTomatoes = Wanting(wanted, "Tomatoes", null);
+        var plain = Wanting(wanted, "FriedEggsReady", "Tomatoes");
+        var platedPlain = CountWithFoods(plates, 2);
         if (Kind == Style.Serve && withTomatoes > 0 && platedPlain > plain && Provider("Tomatoes") is { } bowl)
             return bowl;
 
         if (Kind == Style.Serve)
             foreach (var pan in pans)
-                if (pan.FoodModels.Any(f => f.Name == "FriedEggsReady") && plates.Any(p => p.FoodModels.Count == 1))
+                if (Holds(pan, "FriedEggsReady") && CountWithFoods(plates, 1) > 0)
                     return pan.GameObject;
-        var eggsWanted = wanted.Count(w => w.Contains("FriedEggsReady"));
-        var eggsUnderway = pans.Count(p => !p.IsEmpty) + plates.Count(p => p.FoodModels.Count > 1);
-        if (pans.Any(p => p.IsEmpty) && (eggsUnderway < eggsWanted || Kind is Style.Burn or Style.Trash))
+        var eggsWanted = Wanting(wanted, "FriedEggsReady", null);
+        var eggsUnderway = CountEmpty(pans, empty: false) + CountWithMoreFoods(plates, 1);
+        if (CountEmpty(pans, empty: true) > 0 && (eggsUnderway < eggsWanted || Kind is Style.Burn or Style.Trash))
             return Provider("FriedEggsRaw");
 
-        var muffinsWanted = wanted.Count(w => w.Contains("MuffinReady"));
-        var muffinsUnderway = Places("Tray").Count(t => !t.IsEmpty) + Places("Oven").Count(o => !o.IsEmpty);
-        if (Kind == Style.Serve && muffinsUnderway < muffinsWanted && Places("Oven").FirstOrDefault(o => o.IsEmpty) is { } oven)
+        var muffinsWanted = Wanting(wanted, "MuffinReady", null);
+        var ovens = Places("Oven");
+        var muffinsUnderway = CountEmpty(Places("Tray"), empty: false) + CountEmpty(ovens, empty: false);
+        if (Kind == Style.Serve && muffinsUnderway < muffinsWanted && ovens.FirstOrDefault(o => o.IsEmpty) is { } oven)
             return oven.GameObject;
         return null;
     }
 
-    private GameObject? Provider(string name) =>
-        _providers.FirstOrDefault(p => p.GameObject.Name == name && p.GameObject.ActiveInHierarchy)?.GameObject;
+    /// <summary>The active places by name; places of one name keep the order the kitchen lists them in.</summary>
+    private void LivePlaces()
+    {
+        _places.Clear();
+        foreach (var place in FoodPlace.All)
+        {
+            if (!place.GameObject.ActiveInHierarchy) continue;
+            var name = place.GameObject.Name;
+            var at = _places.Count;
+            while (at > 0 && string.CompareOrdinal(_places[at - 1].GameObject.Name, name) > 0) at--;
+            _places.Insert(at, place);
+        }
+    }
+
+    private List<FoodModel> Foods(FoodPlace place)
+    {
+        if (!_foods.TryGetValue(place, out var foods))
+            _foods[place] = foods = place.FoodModels;
+        return foods;
+    }
+
+    private bool Holds(FoodPlace place, string food)
+    {
+        foreach (var f in Foods(place))
+            if (f.Name == food) return true;
+        return false;
+    }
+
+    private bool AnyHolds(List<FoodPlace> places, string food)
+    {
+        foreach (var place in places)
+            if (Holds(place, food)) return true;
+        return false;
+    }
+
+    private int CountWithFoods(List<FoodPlace> places, int count)
+    {
+        var n = 0;
+        foreach (var place in places)
+            if (Foods(place).Count == count) n++;
+        return n;
+    }
+
+    private int CountWithMoreFoods(List<FoodPlace> places, int count)
+    {
+        var n = 0;
+        foreach (var place in places)
+            if (Foods(place).Count > count) n++;
+        return n;
+    }
+
+    private static int CountEmpty(List<FoodPlace> places, bool empty)
+    {
+        var n = 0;
+        foreach (var place in places)
+            if (place.IsEmpty == empty) n++;
+        return n;
+    }
+
+    /// <summary>How many wanted dishes hold <paramref name="food"/> and not <paramref name="without"/>.</summary>
+    private static int Wanting(List<List<string>> wanted, string food, string? without)
+    {
+        var n = 0;
+        foreach (var dish in wanted)
+            if (dish.Contains(food) && (without is null || !dish.Contains(without))) n++;
+        return n;
+    }
+
+    private GameObject? Provider(string name)
+    {
+        foreach (var p in _providers)
+            if (p.GameObject.Name == name && p.GameObject.ActiveInHierarchy) return p.GameObject;
+        return null;
+    }
 
     private GameObject? TapArea(string machinePart)
     {
@@ -123,15 +202,48 @@ internal sealed class KitchenBot
         return found;
     }
 
-    private static bool Same(List<string> wanted, IEnumerable<FoodModel> foods) =>
-        wanted.OrderBy(n => n).SequenceEqual(foods.Select(f => f.Name ?? "").OrderBy(n => n));
+    private static bool AnySame(List<List<string>> wanted, List<FoodModel> foods)
+    {
+        if (wanted.Count == 0) return false;
+        var names = new List<string>(foods.Count);
+        foreach (var f in foods) names.Add(f.Name ?? "");
+        names.Sort(string.CompareOrdinal);
+        foreach (var dish in wanted)
+        {
+            if (dish.Count != names.Count) continue;
+            var sorted = new List<string>(dish);
+            sorted.Sort(string.CompareOrdinal);
+            if (sorted.SequenceEqual(names)) return true;
+        }
+        return false;
+    }
 
-    private List<List<string>> OpenDishes() =>
-        _holders.Where(h => h.GameObject.ActiveInHierarchy).SelectMany(h => h.Orders)
-            .Select(o => o.OrderController.Foods.Select(f => f.Name ?? "").ToList()).ToList();
+    private List<List<string>> OpenDishes()
+    {
+        var dishes = new List<List<string>>();
+        foreach (var holder in _holders)
+        {
+            if (!holder.GameObject.ActiveInHierarchy) continue;
+            foreach (var order in holder.Orders)
+            {
+                var foods = order.OrderController.Foods;
+                var names = new List<string>(foods.Count);
+                foreach (var f in foods) names.Add(f.Name ?? "");
+                dishes.Add(names);
+            }
+        }
+        return dishes;
+    }
 
-    private List<FoodPlace> Places(string prefix) =>
-        _places.Where(p => p.GameObject.Name.StartsWith(prefix, StringComparison.Ordinal)).ToList();
+    private List<FoodPlace> Places(string prefix)
+    {
+        if (_byPrefix.TryGetValue(prefix, out var kept)) return kept;
+        var places = new List<FoodPlace>();
+        foreach (var p in _places)
+            if (p.GameObject.Name.StartsWith(prefix, StringComparison.Ordinal)) places.Add(p);
+        _byPrefix[prefix] = places;
+        return places;
+    }
 
     private static Vector2 ScreenPoint(GameObject target)
     {
