@@ -168,10 +168,14 @@ public class ShopWindowsGpuTests
             }, AdsFixture.Placement("energy_refill")),
             Cell("energy-offline", OpenEnergy, p =>
             {
-                var ad = EnergyShown.EnergyPackageViews[2];
-                Assert.False(ad.BuyEnergyByAds!.Button!.Interactable);
-                var at = Screen(ad.BuyEnergyByAds.Transform);
-                Assert.False(IsGreen(p.GetPixel((int)at.X + 60, (int)at.Y)), "the greyed ad button reads as a green buy button");
+                // Offline nothing offers an ad: the ad card is gone and the two gem packages stand on their own.
+                var window = EnergyShown;
+                Assert.False(window.EnergyPackageViews[2].GameObject.ActiveInHierarchy, "offline the energy window still shows its ad card");
+                foreach (var view in window.EnergyPackageViews.Take(2))
+                {
+                    var at = Screen(view.BuyEnergyByHard!.Transform);
+                    Assert.True(IsGreen(p.GetPixel((int)at.X + 60, (int)at.Y)), $"no green gem button: {p.GetPixel((int)at.X + 60, (int)at.Y)}");
+                }
             }),
             Cell("backpack-chest", (h, s) => OpenBackpack(h, s, false), p =>
             {
