@@ -63,14 +63,24 @@ public sealed class BootedLessonTests : IDisposable
     [InlineData(2, new[] { "BurnLimit", "FirstUpgrade_Kitchen" })]
     [InlineData(2, new[] { "BurnLimit", "TimerLevel", "FirstUpgrade_Kitchen" })]
     [InlineData(3, new[] { "TrashLimit", "LikeLevel" })]
+    [InlineData(3, new[] { "TrashLimit", "LikeLevel", "Cupcake" })]
+    [InlineData(3, new[] { "TrashLimit", "EggsAndTomatoes", "LikeLevel", "Cupcake" })]
     public void a_levels_limit_lesson_comes_first_and_its_other_lessons_follow_in_the_same_visit(int level, string[] lessons)
     {
         EnterKitchen(level, lessons, "GoodMorning", secondPan: true);
         var seen = new List<string>();
         float? ringToPans = null;
+        var readingLikes = 0f;
         void Watch()
         {
             if (Lesson.Name is { } name && (seen.Count == 0 || seen[^1] != name)) seen.Add(name);
+            // The likes lesson takes no tap in its first seconds: a player taps again once its hint line shows.
+            readingLikes = Lesson == ("LikeLevel", 0) ? readingLikes + _game.Frame : 0f;
+            if (readingLikes > 4f && !InputSimulator.IsPressed(0))
+            {
+                InputSimulator.Press(0, new Vector2(40f, 40f));
+                readingLikes = 0f;
+            }
             if (Lesson == ("FirstUpgrade_Kitchen", 1) && ringToPans is null) ringToPans = RingDistanceFromPans();
             // The hand stays on the crate until every pan is filled: a player taps it once per pan.
             if (Lesson == ("FirstUpgrade_Kitchen", 0) && _bot.Taps.Count > 0 && _bot.Taps[^1] == "FirstUpgrade_Kitchen[0]")
