@@ -437,4 +437,5 @@ public sealed class BootedLessonTests : IDisposable
         _game.Host.Step(2, _game.Frame);
         Assert.Equal(starts ? ("ThrowingAway", 0) : (null, -1), Lesson);
     }
+
 }
