@@ -438,4 +438,34 @@ public sealed class BootedLessonTests : IDisposable
         Assert.Equal(starts ? ("ThrowingAway", 0) : (null, -1), Lesson);
     }
 
+    // On a level that forbids throwing away, food burnt on the only pan blocks it for good: the guests or the time
+    // running out then end the level lost, with no offer of more of what could not help.
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void a_level_whose_only_pan_holds_burnt_food_it_may_not_throw_away_ends_lost_without_an_offer(bool burnt, bool offered)
+    {
+        EnterKitchen(3, [], "GoodMorning");
+        var process = GameState.TryGetManager<Zozizur.Manager.Kitchen.LevelProcessManager>(false)!;
+        Assert.True(process.IsLimitActive(LevelLimitType.trash));
+        var pans = GameObject.FindObjectsByType<Zozizur.Kitchen.BaseCookingPlace>()
+            .Where(p => p.GameObject.ActiveInHierarchy && p.GameObject.Name.StartsWith("Pan", StringComparison.Ordinal)).ToList();
+        Assert.Single(pans);
+        var pan = pans[0];
+        if (burnt)
+        {
+            // Eggs on the pan, left there through cooked to burnt.
+            var crate = GameObject.FindObjectsByType<Zozizur.Kitchen.FoodProvider>().First(p => p.GameObject.Name == "FriedEggsRaw");
+            _game.Host.Invoke(() => crate.OnTap.Fire(crate));
+            Assert.True(_game.StepUntil(() =>
+            {
+                if (pan.IsCooking) Zozizur.Tutorial.Handler.Implementation.Common.BaseCookingTutorialHandler.FinishCooking(pan);
+                return pan.Place!.ContainsBurnt;
+            }, 30), "the eggs did not burn");
+        }
+        _game.Host.Invoke(process.ShowLastChanceWindowByVisitor);
+        _game.Wait(1f);
+        Assert.Equal(offered, KettleVaneContext.WindowManager?.HasActiveWindowType<LoseLastChanceWindow>() == true);
+        Assert.Equal(offered, process.IsLevelActive);
+    }
 }
