@@ -107,6 +107,9 @@ public sealed class TutorialView : Behaviour, IPointerClickHandler, ICanvasRayca
             else holeState = step.HoleScreens[i];
             var cut = HoleScreen is { } screen && targets![i] is { } fitted ? TutorialHoleFit.Fit(screen, fitted, holeState) : holeState;
             var hole = HoleScreen?.SetupHole(targets![i], cut.HoleScale, cut.HoleOffset, cut.IgnoreCanvasScale) ?? default;
+            // The hand and the tap-through rect keep the step's own place: they mark the part to tap, which may be
+            // one button of what the ring goes round.
+            var tapped = HoleScreen?.CreateHoleScreenState(targets![i], holeState.HoleScale, holeState.HoleOffset, holeState.IgnoreCanvasScale) ?? default;
             var circle = GetOrCreate(Circle, _createdCircles);
             circle?.Setup(hole);
             TutorialCursorView? cursor = null;
@@ -114,9 +117,9 @@ public sealed class TutorialView : Behaviour, IPointerClickHandler, ICanvasRayca
             if (holeState.Cursor.Enable)
             {
                 cursor = GetOrCreate(Cursor, _createdCursors);
-                cursor?.Setup(holeState.Cursor, hole);
+                cursor?.Setup(holeState.Cursor, tapped);
                 clickRect = GetOrCreate(ClickRect, _createdClickRects);
-                clickRect?.Setup(hole);
+                clickRect?.Setup(tapped);
             }
             if (targets![i] is { } target) _holes.Add(new FollowedHole(target, holeState, circle, cursor, clickRect));
         }
@@ -171,12 +174,9 @@ public sealed class TutorialView : Behaviour, IPointerClickHandler, ICanvasRayca
                 && Vector2.Distance(now.Scale * TutorialCircleView.Diameter, was.Scale * TutorialCircleView.Diameter) <= FollowThreshold) continue;
             screen.MoveHole(i, now);
             circle?.Follow(now);
-            cursor?.SetupRectTransformState(now, state.Cursor.Offset);
-            if (clickRect is not null)
-            {
-                clickRect.SetupRectTransformState(now, Vector2.Zero);
-                clickRect.Transform.LocalScale = new Vector3(now.Scale.X, now.Scale.Y, 0f);
-            }
+            var tapped = screen.CreateHoleScreenState(target, state.HoleScale, state.HoleOffset, state.IgnoreCanvasScale);
+            cursor?.SetupRectTransformState(tapped, state.Cursor.Offset);
+            clickRect?.SetupRectTransformState(tapped, Vector2.Zero);
             moved = true;
         }
         if (moved) KeepBubbleClear();
