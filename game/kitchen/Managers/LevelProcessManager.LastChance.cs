@@ -1,4 +1,5 @@
 #nullable enable
+using KettleVane.Platform;
 using Qor.Events;
 using Zozizur.Common;
 using Zozizur.Core.State;
@@ -39,14 +40,35 @@ public sealed partial class LevelProcessManager
 
     public void ShowLastChanceWindowByTime()
     {
+        if (EndIfStoveBlocked()) return;
         Game?.ProgressController?.CountLevelAttempt(false, LevelLimitType.nonLimit);
         ShowLastChanceWindow?.Invoke(LastChanceKind.Time, LevelLimitType.nonLimit, null);
     }
 
     public void ShowLastChanceWindowByVisitor()
     {
+        if (EndIfStoveBlocked()) return;
         Game?.ProgressController?.CountLevelAttempt(false, LevelLimitType.nonLimit);
         ShowLastChanceWindow?.Invoke(LastChanceKind.Visitors, LevelLimitType.nonLimit, null);
+    }
+
+    /// <summary>
+    /// Whether a machine can cook no more in this level: every place of it holds burnt food, which only throwing away
+    /// clears, and the level forbids throwing away. More time or more guests cannot help a kitchen that cannot cook.
+    /// </summary>
+    public bool IsStoveBlocked =>
+        IsLimitActive(LevelLimitType.trash)
+        && GameObject.FindObjectsByType<BaseCookingPlace>()
+            .Where(p => p.GameObject.ActiveInHierarchy && p.Machine is not null && p.Place is not null)
+            .GroupBy(p => p.Machine)
+            .Any(machine => machine.All(p => p.Place!.ContainsBurnt));
+
+    // Sold more time or more guests, the player would pay for a level that can no longer be won: it ends lost.
+    private bool EndIfStoveBlocked()
+    {
+        if (!IsLevelActive || !IsStoveBlocked) return false;
+        StartCompleteLevel(true);
+        return true;
     }
 
     /// <summary>The second chance: what broke the limit undoes it, and the limit no longer applies in this level.</summary>

@@ -63,14 +63,24 @@ public sealed class BootedLessonTests : IDisposable
     [InlineData(2, new[] { "BurnLimit", "FirstUpgrade_Kitchen" })]
     [InlineData(2, new[] { "BurnLimit", "TimerLevel", "FirstUpgrade_Kitchen" })]
     [InlineData(3, new[] { "TrashLimit", "LikeLevel" })]
+    [InlineData(3, new[] { "TrashLimit", "LikeLevel", "Cupcake" })]
+    [InlineData(3, new[] { "TrashLimit", "EggsAndTomatoes", "LikeLevel", "Cupcake" })]
     public void a_levels_limit_lesson_comes_first_and_its_other_lessons_follow_in_the_same_visit(int level, string[] lessons)
     {
         EnterKitchen(level, lessons, "GoodMorning", secondPan: true);
         var seen = new List<string>();
         float? ringToPans = null;
+        var readingLikes = 0f;
         void Watch()
         {
             if (Lesson.Name is { } name && (seen.Count == 0 || seen[^1] != name)) seen.Add(name);
+            // The likes lesson takes no tap in its first seconds: a player taps again once its hint line shows.
+            readingLikes = Lesson == ("LikeLevel", 0) ? readingLikes + _game.Frame : 0f;
+            if (readingLikes > 4f && !InputSimulator.IsPressed(0))
+            {
+                InputSimulator.Press(0, new Vector2(40f, 40f));
+                readingLikes = 0f;
+            }
             if (Lesson == ("FirstUpgrade_Kitchen", 1) && ringToPans is null) ringToPans = RingDistanceFromPans();
             // The hand stays on the crate until every pan is filled: a player taps it once per pan.
             if (Lesson == ("FirstUpgrade_Kitchen", 0) && _bot.Taps.Count > 0 && _bot.Taps[^1] == "FirstUpgrade_Kitchen[0]")
@@ -426,5 +436,36 @@ public sealed class BootedLessonTests : IDisposable
         _game.Host.Invoke(() => Qor.Events.EventManager.Fire(new Zozizur.Events.Kitchen_BurnFood(pan)));
         _game.Host.Step(2, _game.Frame);
         Assert.Equal(starts ? ("ThrowingAway", 0) : (null, -1), Lesson);
+    }
+
+    // On a level that forbids throwing away, food burnt on the only pan blocks it for good: the guests or the time
+    // running out then end the level lost, with no offer of more of what could not help.
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void a_level_whose_only_pan_holds_burnt_food_it_may_not_throw_away_ends_lost_without_an_offer(bool burnt, bool offered)
+    {
+        EnterKitchen(3, [], "GoodMorning");
+        var process = GameState.TryGetManager<Zozizur.Manager.Kitchen.LevelProcessManager>(false)!;
+        Assert.True(process.IsLimitActive(LevelLimitType.trash));
+        var pans = GameObject.FindObjectsByType<Zozizur.Kitchen.BaseCookingPlace>()
+            .Where(p => p.GameObject.ActiveInHierarchy && p.GameObject.Name.StartsWith("Pan", StringComparison.Ordinal)).ToList();
+        Assert.Single(pans);
+        var pan = pans[0];
+        if (burnt)
+        {
+            // Eggs on the pan, left there through cooked to burnt.
+            var crate = GameObject.FindObjectsByType<Zozizur.Kitchen.FoodProvider>().First(p => p.GameObject.Name == "FriedEggsRaw");
+            _game.Host.Invoke(() => crate.OnTap.Fire(crate));
+            Assert.True(_game.StepUntil(() =>
+            {
+                if (pan.IsCooking) Zozizur.Tutorial.Handler.Implementation.Common.BaseCookingTutorialHandler.FinishCooking(pan);
+                return pan.Place!.ContainsBurnt;
+            }, 30), "the eggs did not burn");
+        }
+        _game.Host.Invoke(process.ShowLastChanceWindowByVisitor);
+        _game.Wait(1f);
+        Assert.Equal(offered, KettleVaneContext.WindowManager?.HasActiveWindowType<LoseLastChanceWindow>() == true);
+        Assert.Equal(offered, process.IsLevelActive);
     }
 }

@@ -12,8 +12,8 @@ using static Zozizur.Game.Tests.Tutorial.TutorialFixture;
 namespace Zozizur.Game.Tests.Tutorial;
 
 /// <summary>
-/// The ring of every shipped lesson's spotlight, on a 16:9 and a wide window: never stretched: round round a round hole,
-/// long with round ends round a long one, and going round the hole it marks.
+/// The ring of every shipped lesson's spotlight, on a 16:9 and a wide window: never stretched: round round a square
+/// target, long with round ends round a wide one, and going round all of the target it marks.
 /// </summary>
 [Collection(EngineProcess.Name)]
 public sealed class TutorialRingShapeTests
@@ -41,15 +41,15 @@ public sealed class TutorialRingShapeTests
         var canvas = new GameObject("Screen", true).AddComponent<Canvas>();
         canvas.RenderMode = RenderMode.ScreenSpaceCamera;
         canvas.WorldCamera = camera;
-        RectTransform Target(float x)
+        RectTransform Target(float x, Vector2 size)
         {
             var t = new GameObject("Target", true).RectTransform!;
             t.SetParent(canvas.Transform, false);
-            t.SizeDelta = new Vector2(180f, 90f);
+            t.SizeDelta = size;
             t.AnchoredPosition = new Vector2(x, 0f);
             return t;
         }
-        var targets = new[] { Target(-300f), Target(300f) };
+        var targets = new[] { Target(-300f, new Vector2(180f, 90f)), Target(300f, new Vector2(90f, 90f)) };
         f.Room.Host.Step();
 
         var faults = new List<string>();
@@ -58,7 +58,6 @@ public sealed class TutorialRingShapeTests
             var holes = steps[step];
             Assert.True(handler.ForceStartStep(step, targets.Take(holes.Count).ToArray()), $"step {step} did not start");
             f.Room.Host.Step();
-            var unit = TutorialCircleView.Diameter * view.Transform.LossyScale.X;
             var rings = view.GetComponentsInChildren<TutorialCircleView>().Where(c => c.IsActive).ToList();
             Assert.Equal(holes.Count, rings.Count);
             foreach (var ring in rings)
@@ -67,8 +66,9 @@ public sealed class TutorialRingShapeTests
                 var where = $"holes {string.Join(", ", holes.Select(h => h.HoleScale))} at {width}×{height}: ring {r.Width:F1} × {r.Height:F1}";
                 var lossy = ring.Transform.LossyScale;
                 if (MathF.Abs(lossy.X - lossy.Y) > 1e-4f) faults.Add($"{where} is stretched ({lossy.X:F3} × {lossy.Y:F3})");
-                if (!holes.Any(h => MathF.Abs(r.Width - h.HoleScale.X * unit) <= 0.5f && MathF.Abs(r.Height - h.HoleScale.Y * unit) <= 0.5f))
-                    faults.Add($"{where} goes round none of its holes");
+                var around = targets.Take(holes.Count).Select(t => TutorialBubbleClearanceTests.OnScreen(t, camera));
+                if (!around.Any(t => r.XMin <= t.XMin && r.YMin <= t.YMin && r.XMax >= t.XMax && r.YMax >= t.YMax))
+                    faults.Add($"{where} goes round none of its targets");
                 var image = ring.Image!;
                 var round = MathF.Abs(r.Width - r.Height) <= 0.5f;
                 if (round && (image.Type != ImageType.Filled || image.Sprite != view.Circle!.RoundSprite))

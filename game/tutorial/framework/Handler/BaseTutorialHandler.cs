@@ -170,6 +170,16 @@ public abstract class BaseTutorialHandler
 
     public void Reset() => ResetStep();
 
+    /// <summary>
+    /// Takes the running step off the screen and goes back to waiting for the first one: a window came over what the
+    /// step points at, so the player could only skip it. The lesson starts again once its target can be reached.
+    /// </summary>
+    protected void Withdraw()
+    {
+        if (GetTutorialsManager()?.TutorialView is { } view && ReferenceEquals(view.CurrentHandler, this)) view.Hide();
+        ResetStep();
+    }
+
     private void ResetStep()
     {
         CurrentStepIndex = -1;

@@ -79,12 +79,20 @@ public abstract class BaseCookingTutorialHandler : BaseTutorialHandler
     /// </summary>
     protected virtual bool StartsOnALaterCue => false;
 
-    /// <summary>Starts a lesson that waited at the kitchen's opening; nothing for one that did not wait.</summary>
-    public void TakeTurn()
+    /// <summary>
+    /// Starts a lesson that waited at the kitchen's opening; nothing for one that did not wait. With
+    /// <paramref name="holdStove"/> (the lesson before it ended with the level under way) what is cooking now is
+    /// held until this lesson ends, so that nothing burns while the player reads it; a lesson that finds nothing to
+    /// teach here lets it go on at once.
+    /// </summary>
+    public void TakeTurn(bool holdStove = false)
     {
         if (!IsWaitingForTurn) return;
         IsWaitingForTurn = false;
+        if (LevelProcess is { IsLevelActive: false }) return;
+        if (holdStove) PauseCookingTimers(GameObject.FindObjectsByType<BaseCookingPlace>().Where(p => p.IsCooking).ToArray());
         InitTutorial();
+        if (!IsTutorialActive && !IsPreparing) ResumeCookingTimers();
     }
 
     protected override void DeInit()
@@ -267,9 +275,12 @@ public abstract class BaseCookingTutorialHandler : BaseTutorialHandler
                 return;
             }
             result.Resolve();
+            // Seated, yet the first step did not start: what the turn held on the stove goes on.
+            if (!IsTutorialActive) ResumeCookingTimers();
         }, e =>
         {
             EndPreparing();
+            if (!IsTutorialActive) ResumeCookingTimers();
             Log.TraceError(VidivavEroVor.Tutorial, "[" + TutorialName + "] " + e.Message);
             result.Reject(e);
         });

@@ -166,8 +166,8 @@ public class TutorialsManager : BaseManager<TutorialsManager>
         Tc?.CompleteTutorial(handler.TutorialName, handler.Restaurant);
         handler.DeInitHandler();
         if (wasActive) TutorialView?.Hide();
-        if (handler is Zozizur.Tutorial.Handler.Implementation.Common.BaseCookingTutorialHandler { EndsWithKitchenStill: true })
-            GiveWaitingLessonsTheirTurn();
+        if (handler is Zozizur.Tutorial.Handler.Implementation.Common.BaseCookingTutorialHandler cooking)
+            GiveWaitingLessonsTheirTurn(!cooking.EndsWithKitchenStill);
     }
 
     /// <summary>Kitchen lessons that found the overlay taken when the kitchen opened, in the order they waited.</summary>
@@ -179,17 +179,18 @@ public class TutorialsManager : BaseManager<TutorialsManager>
     }
 
     /// <summary>
-    /// After a lesson that leaves the kitchen still (a level limit's, shown as the kitchen opens), the lessons that
-    /// waited take their turns in the order they waited, until one of them starts: a level's limit is taught first,
-    /// and the visit's own lesson still comes in the same try.
+    /// After a kitchen lesson ends, the lessons that waited take their turns in the order they waited, until one of
+    /// them starts: a level's limit is taught first, and every other lesson the level has still comes in the same
+    /// try. After a lesson that left food on the stove, the next one holds that food while it runs (see
+    /// <see cref="Zozizur.Tutorial.Handler.Implementation.Common.BaseCookingTutorialHandler.TakeTurn"/>).
     /// </summary>
-    private void GiveWaitingLessonsTheirTurn()
+    private void GiveWaitingLessonsTheirTurn(bool holdStove)
     {
         if (_tutorialHandlersBox is not { } box || SuppressTutorials) return;
         foreach (var waiting in _waitingForTurn.Where(h => h.IsWaitingForTurn).ToList())
         {
             if (ActiveTutorialHandler is not null || box.Handlers.Any(h => h.IsPreparing)) return;
-            waiting.TakeTurn();
+            waiting.TakeTurn(holdStove);
         }
     }
 

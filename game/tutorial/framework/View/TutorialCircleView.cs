@@ -27,6 +27,25 @@ public sealed class TutorialCircleView : BaseTutorialCursorView
 
     public void Setup(HoleScreenState hole)
     {
+        Shape(hole);
+        SetupRectTransformState(hole, Vector2.Zero);
+        if (IsZero(hole.Scale)) return;
+        GameObject.SetActive(true);
+        if (Image is not { } image) return;
+        image.FillAmount = 0f;
+        _sequence = TweenHelper.ReplaceSequence(this, _sequence);
+        _sequence.Append(image.TweenFillAmount(1f, FillDuration));
+    }
+
+    /// <summary>Follows a hole that moved or changed its size, its fill going on as it was.</summary>
+    public void Follow(HoleScreenState hole)
+    {
+        Shape(hole);
+        SetupRectTransformState(hole, Vector2.Zero);
+    }
+
+    private void Shape(HoleScreenState hole)
+    {
         // A ring is a round picture: scaled as unevenly as a long hole (a wide button, a row) it became a stretched
         // ellipse, thick at the sides and thin at the top. It scales evenly by the hole's shorter reach and runs long
         // along the other, round at its ends, so its line keeps one width at every hole's shape and every window's.
@@ -40,13 +59,6 @@ public sealed class TutorialCircleView : BaseTutorialCursorView
             picture.Sprite = isLong ? LongSprite : RoundSprite ?? picture.Sprite;
             picture.Type = isLong ? ImageType.Sliced : ImageType.Filled;
         }
-        SetupRectTransformState(hole, Vector2.Zero);
-        if (IsZero(hole.Scale)) return;
-        GameObject.SetActive(true);
-        if (Image is not { } image) return;
-        image.FillAmount = 0f;
-        _sequence = TweenHelper.ReplaceSequence(this, _sequence);
-        _sequence.Append(image.TweenFillAmount(1f, FillDuration));
     }
 
     /// <summary>The even scale of the ring round a hole: its shorter reach.</summary>

@@ -51,6 +51,9 @@ public sealed class TutorialView : Behaviour, IPointerClickHandler, ICanvasRayca
     private readonly record struct FollowedHole(Transform Target, TutorialHoleScreenState State, TutorialCircleView? Circle,
         TutorialCursorView? Cursor, TutorialClickRect? ClickRect);
 
+    /// <summary>Each target of the step with the ring drawn round it, for checks of how they lie on the screen.</summary>
+    internal IEnumerable<(Transform Target, TutorialCircleView? Ring)> Spots => _holes.Select(h => (h.Target, h.Circle));
+
     /// <summary>A target counts as moved past this distance in the overlay's units (below it the hole stays put).</summary>
     public const float FollowThreshold = 0.5f;
 
@@ -102,7 +105,11 @@ public sealed class TutorialView : Behaviour, IPointerClickHandler, ICanvasRayca
                 holeState = default;
             }
             else holeState = step.HoleScreens[i];
-            var hole = HoleScreen?.SetupHole(targets![i], holeState.HoleScale, holeState.HoleOffset, holeState.IgnoreCanvasScale) ?? default;
+            var cut = HoleScreen is { } screen && targets![i] is { } fitted ? TutorialHoleFit.Fit(screen, fitted, holeState) : holeState;
+            var hole = HoleScreen?.SetupHole(targets![i], cut.HoleScale, cut.HoleOffset, cut.IgnoreCanvasScale) ?? default;
+            // The hand and the tap-through rect keep the step's own place: they mark the part to tap, which may be
+            // one button of what the ring goes round.
+            var tapped = HoleScreen?.CreateHoleScreenState(targets![i], holeState.HoleScale, holeState.HoleOffset, holeState.IgnoreCanvasScale) ?? default;
             var circle = GetOrCreate(Circle, _createdCircles);
             circle?.Setup(hole);
             TutorialCursorView? cursor = null;
@@ -110,9 +117,9 @@ public sealed class TutorialView : Behaviour, IPointerClickHandler, ICanvasRayca
             if (holeState.Cursor.Enable)
             {
                 cursor = GetOrCreate(Cursor, _createdCursors);
-                cursor?.Setup(holeState.Cursor, hole);
+                cursor?.Setup(holeState.Cursor, tapped);
                 clickRect = GetOrCreate(ClickRect, _createdClickRects);
-                clickRect?.Setup(hole);
+                clickRect?.Setup(tapped);
             }
             if (targets![i] is { } target) _holes.Add(new FollowedHole(target, holeState, circle, cursor, clickRect));
         }
@@ -157,14 +164,19 @@ public sealed class TutorialView : Behaviour, IPointerClickHandler, ICanvasRayca
         {
             var (target, state, circle, cursor, clickRect) = _holes[i];
             if (!IsAlive(target)) continue;
-            var now = screen.CreateHoleScreenState(target, state.HoleScale, state.HoleOffset, state.IgnoreCanvasScale);
+            // The target may grow as well as move (a visitor sitting down, an order coming up over the seat).
+            var fitted = TutorialHoleFit.Fit(screen, target, state);
+            var now = screen.CreateHoleScreenState(target, fitted.HoleScale, fitted.HoleOffset, fitted.IgnoreCanvasScale);
             // A target off every camera answers no place at all; the hole stays where it was last seen.
             if (now.Scale == Vector2.Zero) continue;
-            if (Vector2.Distance(now.AnchoredPosition, screen.HoleScreens[i].AnchoredPosition) <= FollowThreshold) continue;
+            var was = screen.HoleScreens[i];
+            if (Vector2.Distance(now.AnchoredPosition, was.AnchoredPosition) <= FollowThreshold
+                && Vector2.Distance(now.Scale * TutorialCircleView.Diameter, was.Scale * TutorialCircleView.Diameter) <= FollowThreshold) continue;
             screen.MoveHole(i, now);
-            circle?.SetupRectTransformState(now, Vector2.Zero);
-            cursor?.SetupRectTransformState(now, state.Cursor.Offset);
-            clickRect?.SetupRectTransformState(now, Vector2.Zero);
+            circle?.Follow(now);
+            var tapped = screen.CreateHoleScreenState(target, state.HoleScale, state.HoleOffset, state.IgnoreCanvasScale);
+            cursor?.SetupRectTransformState(tapped, state.Cursor.Offset);
+            clickRect?.SetupRectTransformState(tapped, Vector2.Zero);
             moved = true;
         }
         if (moved) KeepBubbleClear();
@@ -199,7 +211,7 @@ public sealed class TutorialView : Behaviour, IPointerClickHandler, ICanvasRayca
     }
 
     /// <summary>The rectangle as the player sees it, in the overlay's own units.</summary>
-    private static Rect? RectIn(RectTransform space, RectTransform rect, Camera? camera)
+    internal static Rect? RectIn(RectTransform space, RectTransform rect, Camera? camera)
     {
         var corners = new Vector3[4];
         rect.GetWorldCorners(corners);

@@ -66,15 +66,20 @@ public sealed class BlogUnlockTutorialHandler : BaseTutorialHandler
         if (Context.Game()?.BlogController is not { IsAvailable: true } || IsActiveOtherTutorial || IsTutorialActive || Button is not { } button) return;
         if (KettleVaneContext.WindowManager?.HasWindows == true)
         {
-            EventManager.Unsubscribe<Window_Hide>(OnWindowHide);
-            EventManager.Subscribe<Window_Hide>(this, OnWindowHide);
-            EventManager.Unsubscribe<UiShown>(OnUiShown);
-            EventManager.Subscribe<UiShown>(this, OnUiShown);
+            WaitForClearRoom();
             return;
         }
         if (!TryStartStep(0, [button.Transform])) return;
         EventManager.Unsubscribe<UiShown>(OnUiShown);
         EventManager.Unsubscribe<Window_Hide>(OnWindowHide);
+    }
+
+    private void WaitForClearRoom()
+    {
+        EventManager.Unsubscribe<Window_Hide>(OnWindowHide);
+        EventManager.Subscribe<Window_Hide>(this, OnWindowHide);
+        EventManager.Unsubscribe<UiShown>(OnUiShown);
+        EventManager.Subscribe<UiShown>(this, OnUiShown);
     }
 
     private void OnWindowHide(Window_Hide e)
@@ -84,7 +89,16 @@ public sealed class BlogUnlockTutorialHandler : BaseTutorialHandler
 
     private void OnWindowAppear(Window_Appear e)
     {
-        if (e.WindowController.Window?.GetType() != typeof(BlogWindow) || IsActiveOtherTutorial) return;
+        // A window other than the blog came over the blog button (one the room opened as it loaded): the first step
+        // waits for the room to clear again.
+        if (e.WindowController.Window?.GetType() != typeof(BlogWindow))
+        {
+            if (CurrentStepIndex != 0) return;
+            Withdraw();
+            WaitForClearRoom();
+            return;
+        }
+        if (IsActiveOtherTutorial) return;
         if (IsTutorialActive) TryStartStep(1, null);
         else StartStep(1, null);
     }

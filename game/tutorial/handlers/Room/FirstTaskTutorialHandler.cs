@@ -104,6 +104,15 @@ public sealed class FirstTaskTutorialHandler : BaseTutorialHandler
 
     private void OnWindowAppear(Window_Appear e)
     {
+        // The counter and the tasks button lie under any window but the tasks window the lesson leads into (a daily
+        // reward or an event's start the room opened as it loaded): the lesson waits for the room to clear again.
+        if (CurrentStepIndex is >= 0 and <= 2 && !TutorialTargets.IsWindow(e.WindowController, TasksWindowKind))
+        {
+            Withdraw();
+            EventManager.Unsubscribe<Window_Hide>(OnWindowHide);
+            EventManager.Subscribe<Window_Hide>(this, OnWindowHide);
+            return;
+        }
         if (CurrentStepIndex != 2 || !TutorialTargets.IsWindow(e.WindowController, TasksWindowKind)) return;
         _tasksWindow = e.WindowController;
         UpdateCurrentTargets(null);

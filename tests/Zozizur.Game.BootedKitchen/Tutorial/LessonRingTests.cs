@@ -1,0 +1,100 @@
+using KettleVane.Platform;
+using KettleVane.Platform.UI;
+using Zozizur.Common;
+using Zozizur.Common.Enum;
+using Zozizur.Context;
+using Zozizur.Core.State;
+using Zozizur.Game.Tests.Session;
+using Zozizur.Game.Tests.Startup;
+using Zozizur.Tutorial.View;
+
+using static Zozizur.Game.Tests.Session.BootedSession;
+
+namespace Zozizur.Game.Tests.Tutorial;
+
+/// <summary>
+/// The ring of each lesson step as the player sees it: round everything the step points at (a wide button end to
+/// end, an oval plate, both pans of the stove), and clear of the rings of the step's other targets.
+/// </summary>
+[Collection(EngineProcess.Name)]
+public sealed class LessonRingTests : IDisposable
+{
+    private const float Tolerance = 1f;
+
+    private readonly BootedSession _game = new();
+    private readonly LessonBot _bot = new();
+
+    public void Dispose() => _game.Dispose();
+
+    private static (string? Name, int Step) Lesson => LessonBot.View?.CurrentHandler is { } h ? (h.TutorialName, h.CurrentStepIndex) : (null, -1);
+
+    [Theory]
+    [InlineData("WaitingCustomers", 1, BoosterType.None, true)]
+    [InlineData("EggsAndTomatoes", 2, BoosterType.None, false)]
+    [InlineData("FirstUpgrade_Kitchen", 2, BoosterType.None, true)]
+    [InlineData("Cupcake", 3, BoosterType.None, false)]
+    [InlineData("DoubleIncome_Kitchen", 4, BoosterType.DoubleIncome, false)]
+    public void every_ring_of_a_kitchen_lesson_lies_round_all_of_its_target_and_clear_of_the_others(string lesson, int level, BoosterType booster, bool secondPan)
+    {
+        Assert.True(_game.BootIntoRoom(), string.Join(" | ", _game.Log.Errors));
+        _game.Host.Invoke(() =>
+        {
+            var state = GameState.Instance!;
+            state.TutorialsController.Cheat_SkipAllTutorials();
+            state.TutorialsController.RemoveCompletedTutorial(lesson, "GoodMorning");
+            var id = new LevelId("GoodMorning", level, LevelHandlerType.Normal);
+            state.ProgressController.Cheat_SetLevel(id);
+            state.BoostersController.UpdateUnlocks();
+            if (secondPan) state.UpgradesController.CompleteDelivery("FriedEggsPan", "GoodMorning");
+            BoosterType[] boosters = booster == BoosterType.None ? [] : [booster];
+            foreach (var type in boosters)
+                state.BoostersController.AddBoosterParts(type, state.BoostersController.BoosterPartsRequired(type), "test");
+            RandomSource.InitState(BootedGame.Seed + level);
+            state.LevelController!.StartLevel(id, boosters);
+            if (state.LevelController.Scenes is null) KettleVaneContext.Instance.LoadingService.LoadScene(KitchenScene);
+        });
+        Assert.True(_game.StepUntilLoaded(() => SceneReady(KitchenScene)), string.Join(" | ", _game.Log.Errors));
+
+        var faults = new List<string>();
+        var steps = new HashSet<int>();
+        Assert.True(_game.StepUntil(() =>
+        {
+            // Once the step has come to rest: the ring's fill and the HUD's slide are done with.
+            if (Lesson.Name == lesson && _bot.Taps.Count(t => t.StartsWith($"{lesson}[{Lesson.Step}]", StringComparison.Ordinal)) == 0
+                && steps.Add(Lesson.Step))
+                _game.Wait(0.3f);
+            if (Lesson.Name == lesson) Check(lesson, Lesson.Step, faults);
+            // The two-pan lesson waits for every pan to be filled from the crate.
+            if (Lesson == ("FirstUpgrade_Kitchen", 0) && _bot.Taps.Count > 0 && _bot.Taps[^1] == "FirstUpgrade_Kitchen[0]")
+                foreach (var crate in GameObject.FindObjectsByType<Zozizur.Kitchen.FoodProvider>().Where(p => p.GameObject.Name == "FriedEggsRaw"))
+                    crate.OnTap.Fire(crate);
+            _bot.Step();
+            return GameState.Instance!.TutorialsController.IsShownTutorial(lesson, "GoodMorning");
+        }, 120), $"lesson {Lesson}; taps {string.Join(", ", _bot.Taps)}");
+        Assert.NotEmpty(steps);
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
+    }
+
+    private static void Check(string lesson, int step, List<string> faults)
+    {
+        var view = LessonBot.View!;
+        if (view.HoleScreen is not { } screen || screen.ScalerRect is not { } space) return;
+        var camera = view.GetComponent<Canvas>()?.WorldCamera;
+        var rings = new List<(string Name, Rect Ring, Rect Target)>();
+        foreach (var (target, ring) in view.Spots)
+        {
+            if (ring is not { IsActive: true } || ring.GameObject.RectTransform is not { } rt || !EngineObject.IsAlive(target)) continue;
+            if (TutorialView.RectIn(space, rt, camera) is not { } r || TutorialHoleFit.BoundsIn(screen, space, target) is not { } t) continue;
+            if (r.XMin > t.XMin + Tolerance || r.YMin > t.YMin + Tolerance || r.XMax < t.XMax - Tolerance || r.YMax < t.YMax - Tolerance)
+                faults.Add($"{lesson}[{step}] ring {r} leaves out part of {target.GameObject.Name} {t}");
+            rings.Add((target.GameObject.Name, r, t));
+        }
+        for (var i = 0; i < rings.Count; i++)
+            for (var j = i + 1; j < rings.Count; j++)
+                if (!rings[i].Target.Overlaps(rings[j].Target) && Shrunk(rings[i].Ring).Overlaps(Shrunk(rings[j].Ring)))
+                    faults.Add($"{lesson}[{step}] rings of {rings[i].Name} {rings[i].Ring} and {rings[j].Name} {rings[j].Ring} overlap");
+    }
+
+    /// <summary>A ring's line is drawn inside its rectangle; rings whose rectangles only touch do not cross.</summary>
+    private static Rect Shrunk(Rect r) => new(r.X + 4f, r.Y + 4f, r.Width - 8f, r.Height - 8f);
+}
