@@ -22,6 +22,12 @@ public static class StartLevelWindowTemplate
 {
     private const string Bundle = WindowBundleResolver.Embedded;
 
+    /// <summary>
+    /// A like level's goal: the thumb the guests' bubbles show when they like a dish, not the star of the room's
+    /// renovation points that the kitchen's bar shows beside it.
+    /// </summary>
+    public const string LikeGoalIcon = "1f44d";
+
     public static readonly (BoosterType Type, string Emoji)[] Boosters =
         [(BoosterType.NoOvercook, "1f9ef"), (BoosterType.DoubleIncome, "1f4b0"), (BoosterType.InstantCooking, "23f1-fe0f")];
 
@@ -101,7 +107,7 @@ public static class StartLevelWindowTemplate
             AssetHolderItems =
             [
                 new LevelTargetAsset { Type = LevelTarget.money, Sprite = UiSprites.Get(Bundle, "1fa99") },
-                new LevelTargetAsset { Type = LevelTarget.like, Sprite = UiSprites.Get(Bundle, "2b50") },
+                new LevelTargetAsset { Type = LevelTarget.like, Sprite = UiSprites.Get(Bundle, LikeGoalIcon) },
                 new LevelTargetAsset { Type = LevelTarget.dish, Sprite = target.Sprite },
             ],
         };
