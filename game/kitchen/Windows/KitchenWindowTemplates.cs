@@ -310,7 +310,7 @@ public static class KitchenWindowTemplates
             AssetHolderItems =
             [
                 new LevelTargetAsset { Type = LevelTarget.money, Sprite = UiSprites.Get(WindowBundleResolver.Embedded, "1fa99") },
-                new LevelTargetAsset { Type = LevelTarget.like, Sprite = UiSprites.Get(WindowBundleResolver.Embedded, "2b50") },
+                new LevelTargetAsset { Type = LevelTarget.like, Sprite = UiSprites.Get(WindowBundleResolver.Embedded, StartLevelWindowTemplate.LikeGoalIcon) },
                 new LevelTargetAsset { Type = LevelTarget.dish, Sprite = picture.Sprite },
             ],
         };

@@ -42,6 +42,8 @@ internal static class ShopItemTemplates
             price = kit.Label(path + "/Price", "", UiLook.TitleFont, 64, UiLook.White, 30, 8, width - 150f, 110);
         }
         else price = kit.Label(path + "/Price", "", UiLook.TitleFont, 60, UiLook.White, 0, 8, width - 50f, 110);
+        // A narrow card's button says "not available" in some languages in more than its width: set smaller, never wrapped out of the button.
+        Zozizur.Common.UI.Text.OneLineCaption.Attach(price.Text!);
         return button;
     }
 

@@ -43,6 +43,24 @@ public sealed class ShopCardLayoutTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    /// <summary>A card's buy button with no price to show (no store, too few gems) says so on one line inside the button.</summary>
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Every_cards_unavailable_caption_fits_its_buy_button(Language language)
+    {
+        using var shop = new ShopFixture();
+        shop.State.LocaleController.CurrentLocale = language;
+        var prices = shop.OpenShop().GetSubWindow<ShopMainWindow>()!.ShownItems
+            .Select(i => i switch { ShopItem c => c.PriceText, BoosterShopItem c => c.PriceText, SoftByHardCurrencyShopItem c => c.PriceText, _ => null })
+            .OfType<TextWrapper>().ToList();
+        Assert.True(prices.Count >= 3, $"only {prices.Count} priced cards");
+        foreach (var price in prices) price.SetupText(Zozizur.Windows.UiTexts.Translate(PurchaseManager.UnavailableId));
+        shop.Rig.Step(0.1f);
+        var faults = new List<string>();
+        foreach (var price in prices) LayoutChecks.Fits(price.Text!, $"{language}: {price.GameObject.Transform.Parent!.Parent!.Name}", faults);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     /// <summary>Each badge the card can show, shown alone in turn: its plate and its words.</summary>
     private static IEnumerable<(string Name, RectTransform Plate, Label? Words)> Badges(ShopItem card)
     {

@@ -41,7 +41,7 @@ public sealed class CommonWindowsArt : IArtRecipe
     private static readonly string[] Emoji =
     [
         "1f527", "1f4e1", "1f44b", "1f4cb", "1f3af", "23f0", "26a1", "1f512", "1f9ef", "1f4b0", "23f1-fe0f",
-        "1f525", "1f620", "1f5d1-fe0f", "1f9d1-200d-1f373", "1f381", "1f6e0-fe0f", "1fa99", "2b50",
+        "1f525", "1f620", "1f5d1-fe0f", "1f9d1-200d-1f373", "1f381", "1f6e0-fe0f", "1fa99", "2b50", "1f44d",
         // settings: music, sounds, notifications, vibration, triple tap, privacy policy, support
         "1f3b5", "1f50a", "1f514", "1f4f3", "1f446", "1f4dc", "1f4ac", "1f310",
         // the booster shop: gems and the boosters the start window has no picture of

@@ -10,7 +10,7 @@ namespace KettleVane.Art.Recipes;
 /// </summary>
 public sealed class KitchenCommonUiArt : IArtRecipe
 {
-    public static readonly string[] Emoji = ["1f525", "1f620", "1f5d1-fe0f", "23f0", "1f465", "1fa99", "2b50", "1f3af", "1f9c1", "1f935", "1f60b", "1f512", "1f48e", "1f9ef", "1f4b0", "23f1-fe0f"];
+    public static readonly string[] Emoji = ["1f525", "1f620", "1f5d1-fe0f", "23f0", "1f465", "1fa99", "2b50", "1f44d", "1f3af", "1f9c1", "1f935", "1f60b", "1f512", "1f48e", "1f9ef", "1f4b0", "23f1-fe0f"];
 
     public string Bundle => "kitchen_common_ui";
 
@@ -28,7 +28,7 @@ public sealed class KitchenCommonUiArt : IArtRecipe
             track.RoundedRect(10, 10, 100, 32, 16f, Palette.Hex(0xE9DCC6));
             studio.Save(track, "bar_track", 26);
         }
-        foreach (var (name, color) in new[] { ("bar_fill_money", Palette.Mustard), ("bar_fill_like", Palette.Tomato), ("bar_fill_dish", Palette.Mint), ("bar_fill_time", Palette.Sky), ("bar_fill_white", Palette.White) })
+        foreach (var (name, color) in new[] { ("bar_fill_money", Palette.Mustard), ("bar_fill_like", Palette.Green), ("bar_fill_dish", Palette.Mint), ("bar_fill_time", Palette.Sky), ("bar_fill_white", Palette.White) })
         {
             using var fill = studio.Canvas(100, 32);
             fill.RoundedRect(0, 0, 100, 32, 16f, color);

@@ -166,7 +166,7 @@ public static class KitchenCommonScene
         kit.Picture("Goal/Target", "1f3af", -330, 0, 130, 130);
         var target = b.Add<LevelTargetView>("Goal/Target");
         var holder = new LevelTargetAssetsHolder();
-        foreach (var (type, emoji, barFill) in new[] { (LevelTarget.money, "1fa99", "bar_fill_money"), (LevelTarget.like, "2b50", "bar_fill_like"), (LevelTarget.dish, "1f3af", "bar_fill_dish") })
+        foreach (var (type, emoji, barFill) in new[] { (LevelTarget.money, "1fa99", "bar_fill_money"), (LevelTarget.like, StartLevelWindowTemplate.LikeGoalIcon, "bar_fill_like"), (LevelTarget.dish, "1f3af", "bar_fill_dish") })
             holder.AssetHolderItems.Add(new LevelTargetAsset { Type = type, Sprite = UiSprites.Get(Bundle, emoji), ProgressBarSprite = UiSprites.Get(Bundle, barFill) });
         target.AssetsHolder = holder;
         var goal = b.Add<GoalUI>("Goal");

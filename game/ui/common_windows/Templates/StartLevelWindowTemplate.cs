@@ -22,6 +22,12 @@ public static class StartLevelWindowTemplate
 {
     private const string Bundle = WindowBundleResolver.Embedded;
 
+    /// <summary>
+    /// A like level's goal: the thumb the guests' bubbles show when they like a dish, not the star of the room's
+    /// renovation points that the kitchen's bar shows beside it.
+    /// </summary>
+    public const string LikeGoalIcon = "1f44d";
+
     public static readonly (BoosterType Type, string Emoji)[] Boosters =
         [(BoosterType.NoOvercook, "1f9ef"), (BoosterType.DoubleIncome, "1f4b0"), (BoosterType.InstantCooking, "23f1-fe0f")];
 
@@ -79,15 +85,20 @@ public static class StartLevelWindowTemplate
         return widget;
     }
 
+    private const float GoalsHeight = 300f;
+
+    /// <summary>How far in from the goal panel's edge its drawn rim reaches; words stay inside it.</summary>
+    internal const float GoalsRim = 14f;
+
     private static void Goals(UiKit kit, StartLevelWindow window)
     {
         var b = kit.Builder;
         // The icons' row, and under it the same goal and rules in words: an icon alone says little to a new player.
-        kit.Picture("Panel/Goals", "panel_inner", 0, 300, 1500, 260);
+        kit.Picture("Panel/Goals", "panel_inner", 0, 300, 1500, GoalsHeight);
         var goals = b.Add<StartLevelWindowLevelGoalsView>("Panel/Goals");
         b.Add<Zozizur.Tutorial.View.TutorialKeepClear>("Panel/Goals");
         window.LevelGoalsView = goals;
-        const float row = 75f;
+        const float row = 85f;
         kit.Text("Panel/Goals/Caption", "Windows.StartLevelWindow.Goal", UiLook.TitleFont, 68, UiLook.Ink, -560, row, 320, 100);
         var target = kit.Picture("Panel/Goals/Target", "1f3af", -300, row, 104, 104);
         var view = b.Add<LevelTargetView>("Panel/Goals/Target");
@@ -96,7 +107,7 @@ public static class StartLevelWindowTemplate
             AssetHolderItems =
             [
                 new LevelTargetAsset { Type = LevelTarget.money, Sprite = UiSprites.Get(Bundle, "1fa99") },
-                new LevelTargetAsset { Type = LevelTarget.like, Sprite = UiSprites.Get(Bundle, "2b50") },
+                new LevelTargetAsset { Type = LevelTarget.like, Sprite = UiSprites.Get(Bundle, LikeGoalIcon) },
                 new LevelTargetAsset { Type = LevelTarget.dish, Sprite = target.Sprite },
             ],
         };
@@ -111,7 +122,9 @@ public static class StartLevelWindowTemplate
         }
         kit.Picture("Panel/Goals/Clock", "23f0", 640, row, 100, 100);
         b.Add<StartLevelWindowTimerView>("Panel/Goals/Clock");
-        goals.RulesText = kit.Label("Panel/Goals/Rules", "", UiLook.BodyFont, 44, UiLook.Ink, 0, -52, 1440, 150);
+        // The words take what the icons leave, kept off the panel's drawn rim: a third line must not sit on its border.
+        const float rulesTop = row - 55f, rulesBottom = -GoalsHeight / 2f + GoalsRim;
+        goals.RulesText = kit.Label("Panel/Goals/Rules", "", UiLook.BodyFont, 44, UiLook.Ink, 0, (rulesTop + rulesBottom) / 2f, 1440, rulesTop - rulesBottom);
     }
 
     private static void Grade(UiKit kit, StartLevelWindow window)
@@ -140,7 +153,7 @@ public static class StartLevelWindowTemplate
 
     private static BoosterLayout BoosterRow(UiKit kit)
     {
-        kit.Text("Panel/BoostersCaption", "Windows.StartLevelWindow.Boosters", UiLook.TitleFont, 60, UiLook.Ink, 0, 120, 800, 80);
+        kit.Text("Panel/BoostersCaption", "Windows.StartLevelWindow.Boosters", UiLook.TitleFont, 60, UiLook.Ink, 0, 112, 800, 76);
         return BoosterRow(kit, "Panel/Boosters", -115);
     }
 

@@ -95,6 +95,17 @@ public sealed class GoalReachedTests : IDisposable
         var window = StartLevelWindowTemplate.Build();
         var rules = window.GetComponentInChildren<StartLevelWindowLevelGoalsView>(true)!.RulesText!.Text!;
         var faults = new List<string>();
+        // The rectangle itself lies inside the goal panel's rim and under the icons' row, so fitting it is fitting the panel.
+        var panel = Zozizur.Game.Tests.Ui.LayoutChecks.Corners(Child(window.Transform, "Panel/Goals"));
+        var box = Zozizur.Game.Tests.Ui.LayoutChecks.Corners(rules.RectTransform!);
+        const float rim = StartLevelWindowTemplate.GoalsRim;
+        if (box.XMin < panel.XMin + rim || box.XMax > panel.XMax - rim || box.YMin < panel.YMin + rim || box.YMax > panel.YMax - rim)
+            faults.Add($"the rules' {box} reaches past the goal panel's rim inside {panel}");
+        foreach (var icon in new[] { "Caption", "Target", "Count", "Limit_burn", "Clock" })
+        {
+            var rect = Zozizur.Game.Tests.Ui.LayoutChecks.Corners(Child(window.Transform, "Panel/Goals/" + icon));
+            if (rect.Overlaps(box)) faults.Add($"the rules' {box} overlaps the goal's {icon} at {rect}");
+        }
         var levels = 0;
         for (var index = 0; rig.State.KitchenController.GetLevelInfoById(new LevelId("GoodMorning", index, LevelHandlerType.Normal)) is { } info; index++)
         {
@@ -107,5 +118,11 @@ public sealed class GoalReachedTests : IDisposable
         }
         Assert.True(levels >= 10, $"only {levels} levels");
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    private static RectTransform Child(Transform root, string path)
+    {
+        foreach (var name in path.Split('/')) root = root.Find(name) ?? throw new InvalidOperationException($"no {path}");
+        return root.GameObject.RectTransform!;
     }
 }

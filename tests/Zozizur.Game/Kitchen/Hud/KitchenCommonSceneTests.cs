@@ -52,4 +52,32 @@ public sealed class KitchenCommonSceneTests : IDisposable
         bar.PauseButton!.ButtonWrapper!.SimulateClick();
         Assert.Equal(1, paused);
     }
+
+    [Fact]
+    public void a_like_levels_goal_has_its_own_icon_beside_the_stars_and_fills_its_bar_in_the_progress_green()
+    {
+        new ShippedBundles().DownloadBundle(KitchenCommonScene.Bundle);
+        var target = new Zozizur.Core.Config.LevelTargetInfo { Type = LevelTarget.like, Count = 4, Limits = [LevelLimitType.trash] };
+        var level = new KitchenLevelManager(null, LevelId.Empty)
+        {
+            LevelInfoSource = _ => new Zozizur.Core.Config.LevelInfo { TargetInfo = target },
+        };
+        _kitchen.Add(level);
+        var info = level.CurrentLevelInfo!;
+        _kitchen.Process.SetupHandlers(level.LevelType, info.Time.Sec, 5f, level.VisitorsAmount, info.TargetInfo!.Type, info.TargetInfo.Limits);
+        _kitchen.Process.StartLevel();
+        _kitchen.Host.Invoke(KitchenCommonScene.Build);
+        _kitchen.Host.Step(2);
+        EventManager.Fire(new Scene_Initialized(new SceneName(SceneType.Kitchen, "Kitchen_GoodMorning"), SceneType.Kitchen));
+        _kitchen.Host.Step(2);
+
+        var bar = GameObject.FindFirstObjectByType<KitchenTopUI>()!;
+        var goal = bar.GoalUi!.Transform.Find("Target")!.GameObject.GetComponent<KettleVane.Platform.UI.Image>()!.Sprite!;
+        var stars = GameObject.FindFirstObjectByType<KitchenImprovementPointsUI>()!.Transform.Find("Icon")!.GameObject.GetComponent<KettleVane.Platform.UI.Image>()!.Sprite!;
+        Assert.NotSame(stars.Texture, goal.Texture);
+        var fill = bar.GoalUi.ProgressBars[0].Sprite!;
+        var middle = fill.Texture.GetPixel((int)fill.Rect.Center.X, (int)fill.Rect.Center.Y);
+        Assert.True(middle.G > middle.R + 60 && middle.G > middle.B + 60, $"the likes bar is {middle}");
+        Assert.Empty(_kitchen.Errors);
+    }
 }

@@ -164,4 +164,43 @@ public sealed class TasksWindowTests
         Assert.DoesNotContain(window.ItemsHolder!.TaskItems, i => i.GameObject.ActiveSelf && i.TaskInfo?.Name == "Clean");
         Assert.True(Entry(window, "WallPaint").PerformTaskButton!.Button!.Interactable);
     }
+
+    [Fact]
+    public void Once_the_completed_entry_has_left_the_next_buy_button_takes_a_tap_where_it_is_drawn()
+    {
+        using var rig = new RoomWindowsRig();
+        rig.Stars(2);
+        rig.Tasks.CompleteTask(rig.Tasks.GetTaskInfo("Clean")!);
+        var window = Open(rig);
+        var clean = Entry(window, "Clean");
+        var buy = Entry(window, "WallPaint").PerformTaskButton!;
+        var before = Drawn(buy.GameObject);
+        rig.Run(0.45f + 0.6f + 0.8f + 0.8f);
+        Assert.True(!clean.GameObject.ActiveSelf, "the completed entry is still there");
+        // The list closed the gap: the button moved, and what takes a finger there now is the button itself.
+        Assert.NotEqual(before, Drawn(buy.GameObject));
+        var hit = TopHit(buy.GameObject);
+        Assert.True(hit is not null && hit.Transform.IsChildOf(buy.Transform), $"a tap at {Drawn(buy.GameObject)} lands on {hit?.Name}");
+        Assert.True(buy.Button!.Interactable);
+        buy.SimulateClick();
+        Assert.False(window.Controller.CanBeHiddenByPlayer);
+    }
+
+    private static KettleVane.Platform.Vector2 Drawn(KettleVane.Platform.GameObject target)
+    {
+        var corners = new KettleVane.Platform.Vector3[4];
+        target.RectTransform!.GetWorldCorners(corners);
+        var camera = target.GetComponentInParent<KettleVane.Platform.UI.Canvas>()!.RootCanvas.WorldCamera;
+        return KettleVane.Platform.UI.RectTransformUtility.WorldToScreenPoint(camera, (corners[0] + corners[2]) * 0.5f);
+    }
+
+    /// <summary>The first of the window's own canvas to take a tap there (the rig keeps a second, empty window canvas).</summary>
+    private static KettleVane.Platform.GameObject? TopHit(KettleVane.Platform.GameObject target)
+    {
+        var system = KettleVane.Platform.UI.EventSystem.Current!;
+        var own = target.GetComponentInParent<KettleVane.Platform.UI.Canvas>()!.RootCanvas.GameObject.GetComponent<KettleVane.Platform.UI.GraphicRaycaster>();
+        var hits = new List<KettleVane.Platform.UI.RaycastResult>();
+        system.RaycastAll(new KettleVane.Platform.UI.PointerEventData(system) { Position = Drawn(target) }, hits);
+        return hits.FirstOrDefault(h => h.Module == own).GameObject;
+    }
 }
