@@ -47,6 +47,7 @@ public sealed class KitchenStarterTests : IDisposable
         Assert.NotNull(GameState.TryGetManager<KitchenLevelManager>());
         Assert.NotNull(GameState.TryGetManager<AutobalanceManager>());
         Assert.NotNull(GameState.TryGetManager<ComboManager>());
+        Assert.NotNull(GameState.TryGetManager<Zozizur.Core.Manager.StarTournamentManager>());
         var process = GameState.TryGetManager<LevelProcessManager>();
         Assert.Same(starter.LevelProcess, process);
         Assert.True(process!.IsLevelActive);

@@ -36,6 +36,7 @@ public sealed class NextLevelButton : FlyingRewardTarget
     public GameObject? NextEpisodeImage;
     public BaseDifficultyGradeView? DifficultyGradeView;
     private bool _subscribed;
+    private StarTournamentManager? _starTournament;
 
     // The button stands in the room's HUD and on the kitchen's win window: the level is that scene's, and the
     // episodes and prestige round below only the room's.
@@ -49,6 +50,7 @@ public sealed class NextLevelButton : FlyingRewardTarget
     {
         base.OnDestroy();
         DifficultyGradeView?.DeInit();
+        UnsubscribeStarTournament();
         if (!_subscribed) return;
         EventManager.Unsubscribe<UpdateProgress>(OnProgressUpdate);
         EventManager.Unsubscribe<PrestigeModeChanged>(OnPrestigeModeStarted);
@@ -64,6 +66,10 @@ public sealed class NextLevelButton : FlyingRewardTarget
         if (GetComponentInParent<BaseWindow>(true) is not null) return;
         base.Init();
         UpdateView();
+        // The scene's star tournament may name this button's restaurant as its target when a round starts or ends.
+        UnsubscribeStarTournament();
+        if ((_starTournament = GameState.TryGetManager<StarTournamentManager>(false)) is { } stars)
+            foreach (var bus in StarTournamentBuses(stars)) bus.Subscribe(this, OnStarTournamentChanged);
         if (_subscribed) return;
         EventManager.Subscribe<UpdateProgress>(this, OnProgressUpdate);
         EventManager.Subscribe<PrestigeModeChanged>(this, OnPrestigeModeStarted);
@@ -91,8 +97,7 @@ public sealed class NextLevelButton : FlyingRewardTarget
         NormalState?.SetActive(!prestige);
         PrestigeState?.SetActive(prestige);
         SetInteractable(id.IsValid);
-        // No star tournament runs in this build, so no restaurant counts double.
-        DoublePrestigeImage?.SetActive(false);
+        DoublePrestigeImage?.SetActive(GameState.TryGetManager<StarTournamentManager>(false) is { } stars && stars.IsTargetRestaurant(id.RestaurantName));
         if (ShouldShowNextEpisodeButton())
         {
             NextEpisodeImage?.SetActive(true);
@@ -147,4 +152,14 @@ public sealed class NextLevelButton : FlyingRewardTarget
     private void OnPrestigeRoundChanged(PrestigeRoundChanged _) => UpdateView();
     private void OnPrestigeLevelChanged(PrestigeLevelChanged e) => UpdateView(e.Level);
     private void OnLanguageChanged(Settings_LanguageChanged _) => UpdateView();
+    public void OnStarTournamentChanged() => UpdateView();
+
+    private void UnsubscribeStarTournament()
+    {
+        if (_starTournament is not { } stars) return;
+        foreach (var bus in StarTournamentBuses(stars)) bus.Unsubscribe(OnStarTournamentChanged);
+        _starTournament = null;
+    }
+
+    private static EventBus[] StarTournamentBuses(StarTournamentManager m) => [m.OnSubTournamentStarted, m.OnSubTournamentEnded, m.OnEventCompleted];
 }
