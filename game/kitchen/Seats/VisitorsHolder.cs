@@ -127,7 +127,12 @@ public class VisitorsHolder : BaseKitchenComponent, IOrderController
         EventManager.Subscribe(this, _onCupcake);
     }
 
-    public VisitorOrderController? FreeOrder => VisitorOrderControllers.Find(s => s.IsFree);
+    /// <summary>
+    /// The first seat whose business is done and whose last visitor has turned away: walking in while the previous
+    /// look still stands there would put two visitors on one seat. Once it walks off, both walk the same way and
+    /// the newcomer reaches the seat as the other one is gone.
+    /// </summary>
+    public VisitorOrderController? FreeOrder => VisitorOrderControllers.Find(s => s.IsFree && s.VisitorController?.IsLeavingLookAtSeat != true);
 
     public Promise IsAllVisitorsLeft
     {
