@@ -19,7 +19,8 @@ namespace Zozizur.Kitchen.UI;
 
 /// <summary>
 /// The button that names the next level to play: its number and grade, or in prestige its round in Roman numerals
-/// and its running number, with a mark when a new episode is next. It follows every progress and prestige change;
+/// and its running number, with a mark when a new episode is next and another when the star tournament counts its
+/// restaurant double. It follows every progress, prestige and star-tournament round change;
 /// boosters won in a reward window fly to it. The win window refreshes it and binds its button to going on.
 /// </summary>
 public sealed class NextLevelButton : FlyingRewardTarget
@@ -41,6 +42,9 @@ public sealed class NextLevelButton : FlyingRewardTarget
     // The button stands in the room's HUD and on the kitchen's win window: the level is that scene's, and the
     // episodes and prestige round below only the room's.
     public BaseLevelManager? LevelManager => GameState.TryGetManager<BaseLevelManager>(false);
+
+    // Optional: a scene without a star tournament has no restaurant that counts double.
+    private static StarTournamentManager? StarTournament => GameState.TryGetManager<StarTournamentManager>(false);
 
     public override RewardItemType Type => RewardItemType.Booster;
 
@@ -68,7 +72,7 @@ public sealed class NextLevelButton : FlyingRewardTarget
         UpdateView();
         // The scene's star tournament may name this button's restaurant as its target when a round starts or ends.
         UnsubscribeStarTournament();
-        if ((_starTournament = GameState.TryGetManager<StarTournamentManager>(false)) is { } stars)
+        if ((_starTournament = StarTournament) is { } stars)
             foreach (var bus in StarTournamentBuses(stars)) bus.Subscribe(this, OnStarTournamentChanged);
         if (_subscribed) return;
         EventManager.Subscribe<UpdateProgress>(this, OnProgressUpdate);
@@ -97,7 +101,7 @@ public sealed class NextLevelButton : FlyingRewardTarget
         NormalState?.SetActive(!prestige);
         PrestigeState?.SetActive(prestige);
         SetInteractable(id.IsValid);
-        DoublePrestigeImage?.SetActive(GameState.TryGetManager<StarTournamentManager>(false) is { } stars && stars.IsTargetRestaurant(id.RestaurantName));
+        DoublePrestigeImage?.SetActive(StarTournament is { } stars && stars.IsTargetRestaurant(id.RestaurantName));
         if (ShouldShowNextEpisodeButton())
         {
             NextEpisodeImage?.SetActive(true);
