@@ -209,6 +209,22 @@ public sealed class SeatsTests : IDisposable
         Assert.Same(seat, fixture.Holder.FreeOrder);
     }
 
+    /// <summary>A lesson seats its own visitors at once, so it hears the counter is clear only when nobody stands there.</summary>
+    [Fact]
+    public void a_lesson_clearing_the_counter_hears_back_once_the_visitors_sent_away_have_turned_away()
+    {
+        using var fixture = new SeatsFixture(2);
+        var seat = fixture.SeatWith(0, 30f, "JuiceAlias");
+        var cleared = fixture.Visitors.FinishVisitors(true);
+        for (var waited = 0f; !seat.IsFree && waited < 10f; waited += 0.1f)
+            fixture.Run(0.1f);
+
+        Assert.True(seat.IsFree);
+        Assert.True(cleared.IsPending);
+        fixture.Run(VisitorComeOutMover.LeaveDelay + 0.2f);
+        Assert.False(cleared.IsPending);
+    }
+
     [Fact]
     public void a_seat_closed_while_waiting_for_a_look_never_lets_one_walk_in_later()
     {
