@@ -59,6 +59,19 @@ public sealed class KitchenStarterTests : IDisposable
         Assert.True(errors.Count == 0, string.Join("\n", errors));
     }
 
+    /// <summary>The win-streak scene starts the streak's kitchen levels: what they count towards must be there.</summary>
+    [Fact]
+    public void the_win_streak_scene_has_every_live_event_a_streak_level_counts_towards()
+    {
+        new GameObject("Strike").AddComponent<StrikeEventStarter>();
+        _log.Host.Step(2);
+
+        Assert.NotNull(GameState.TryGetManager<Zozizur.Core.Manager.StrikeEventManager>());
+        Assert.NotNull(GameState.TryGetManager<Zozizur.Core.Manager.SubscribersEventManager>());
+        Assert.NotNull(GameState.TryGetManager<Zozizur.Core.Manager.TournamentsManager>());
+        Assert.NotNull(GameState.TryGetManager<Zozizur.Core.Manager.StarTournamentManager>());
+    }
+
     private sealed class Recorder : Zozizur.Kitchen.BaseKitchenComponent
     {
         public static readonly List<string> Calls = [];
