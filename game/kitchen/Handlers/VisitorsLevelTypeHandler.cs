@@ -103,6 +103,9 @@ public sealed class VisitorsLevelTypeHandler : BaseLevelTypeHandler
         if (extra == 0)
             return;
         VisitorsAmount += extra;
+        // A guest is counted only once seated, and the extra guests take a while to walk in: told now, the closed
+        // sign comes down and the counter shows them while they come instead of saying nobody is left.
+        FireStatus();
         KitchenContext.CurrentOrBare.Visitors?.ResumeSpawnVisitor(false);
     }
 }

@@ -151,11 +151,15 @@ public sealed class KitchenVisitorsManager : BaseManager<KitchenVisitorsManager>
         _holder.IsAllVisitorsLeft.Then(FireLastVisitorLeftIfStillPaused);
     }
 
+    /// <summary>
+    /// Sends every visitor away. The level's end goes on once they are all sent away; a lesson, which seats its own
+    /// visitors at once, waits until none of them still stands at a seat.
+    /// </summary>
     public Promise FinishVisitors(bool tutorial)
     {
         PauseSpawnVisitor(tutorial);
         _holder.CloseAllOrders();
-        return _holder.IsAllVisitorsLeft;
+        return tutorial ? _holder.AreSeatsClear : _holder.IsAllVisitorsLeft;
     }
 
     public void PauseVisitors()

@@ -19,6 +19,7 @@ namespace Zozizur.Kitchen;
 public class VisitorsHolder : BaseKitchenComponent, IOrderController
 {
     private readonly List<OrderStruct> _orders = new(12);
+    private readonly List<Promise> _waitingForClearSeats = [];
     private readonly Action<Order_FailedOrderItem> _onFailed;
     private readonly Action<Booster_SecondChance> _onSecondChance;
     private readonly Action<Booster_Waiter> _onWaiter;
@@ -127,7 +128,12 @@ public class VisitorsHolder : BaseKitchenComponent, IOrderController
         EventManager.Subscribe(this, _onCupcake);
     }
 
-    public VisitorOrderController? FreeOrder => VisitorOrderControllers.Find(s => s.IsFree);
+    /// <summary>
+    /// The first seat whose business is done and whose last visitor has turned away: walking in while the previous
+    /// look still stands there would put two visitors on one seat. Once it walks off, both walk the same way and
+    /// the newcomer reaches the seat as the other one is gone.
+    /// </summary>
+    public VisitorOrderController? FreeOrder => VisitorOrderControllers.Find(s => s.IsFree && s.VisitorController?.IsLeavingLookAtSeat != true);
 
     public Promise IsAllVisitorsLeft
     {
@@ -142,6 +148,34 @@ public class VisitorsHolder : BaseKitchenComponent, IOrderController
                 });
             return all;
         }
+    }
+
+    /// <summary>
+    /// Resolves once every visitor has been sent away and none still stands at a seat: a visitor seated at once (a
+    /// lesson's) would otherwise appear over the one just leaving.
+    /// </summary>
+    public Promise AreSeatsClear
+    {
+        get
+        {
+            var clear = new Promise();
+            IsAllVisitorsLeft.Then(() =>
+            {
+                if (AnyLeavingLookAtSeat) _waitingForClearSeats.Add(clear);
+                else clear.Resolve();
+            });
+            return clear;
+        }
+    }
+
+    private bool AnyLeavingLookAtSeat => VisitorOrderControllers.Exists(s => EngineObject.IsAlive(s) && s.VisitorController?.IsLeavingLookAtSeat == true);
+
+    protected override void Update()
+    {
+        if (_waitingForClearSeats.Count == 0 || AnyLeavingLookAtSeat) return;
+        var waiting = _waitingForClearSeats.ToList();
+        _waitingForClearSeats.Clear();
+        foreach (var clear in waiting) clear.Resolve();
     }
 
     public void SpawnVisitor(VisitorOrderController seat, OrderModel order, bool force, bool pauseTimer)

@@ -13,6 +13,9 @@ public class VisitorComeOutMover : BaseVisitorMover
 {
     public const float LeaveDelay = 1.5f;
 
+    /// <summary>The look still stands where it sat, showing its mood, and has not turned away yet.</summary>
+    public bool IsStandingAtSeat => WalkSequence is { IsActive: true, IsComplete: false } walk && walk.Elapsed() < LeaveDelay;
+
     public override void Play(Vector3 startLocalPosition, VisitorViewPoolItem visitor, bool isLeft, float duration, Action completeAction)
     {
         Prepare(startLocalPosition, visitor);

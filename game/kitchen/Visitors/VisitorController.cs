@@ -39,6 +39,9 @@ public class VisitorController : BaseKitchenComponent
     /// <summary>Looks still walking out; a seat can send several away at once.</summary>
     public int LeavingCount => _comeOutMovers.Count(m => m.IsPlaying);
 
+    /// <summary>A look sent away still stands at the seat before it turns away; a newcomer would be drawn over it.</summary>
+    public bool IsLeavingLookAtSeat => _comeOutMovers.Exists(m => m is VisitorComeOutMover { IsStandingAtSeat: true });
+
     public BaseVisitorMover ComeInMover => GetOrCreateComeInMover();
 
     public BaseVisitorMover ComeOutMover => GetOrCreateComeOutMover();

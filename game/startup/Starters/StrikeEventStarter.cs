@@ -10,8 +10,8 @@ namespace Zozizur.Manager;
 
 /// <summary>
 /// The win-streak event scene's starter: it makes, with its own windows helper, what the scene and a strike level
-/// started from it use: the streak's own managers, the economy's, the followers event and the league (a streak level
-/// counts towards both). The room's other managers (the board, the star tournament, the inbox, the blog, episodes)
+/// started from it use: the streak's own managers, the economy's, the followers event, the league and the star
+/// tournament (a streak level counts towards them). The room's other managers (the board, the inbox, the blog, episodes)
 /// have nothing to show here and are made again when the player goes back to the room. The scene has no component
 /// passes.
 /// </summary>
@@ -48,6 +48,7 @@ public sealed class StrikeEventStarter : CommonStarter<StrikeEventStarter>
             view.Strike = strike;
         resolver.AddManager(new SubscribersEventManager(_windowsHelper), this);
         resolver.AddManager(new TournamentsManager(_windowsHelper), this);
+        resolver.AddManager(new StarTournamentManager(_windowsHelper), this);
         var level = State.StrikeEventController?.GetCurrentLevel() ?? LevelId.Empty;
         resolver.AddManager(new StrikeLevelManager(_windowsHelper, level), this);
         GameState.TryGetManager<TutorialsManager>()?.Init();

@@ -164,6 +164,7 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
         resolver?.AddManager(new Zozizur.Core.Manager.SubscribersEventManager(WindowsHelper), this);
         Context.Tournaments = new Zozizur.Core.Manager.TournamentsManager(WindowsHelper);
         resolver?.AddManager(Context.Tournaments, this);
+        resolver?.AddManager(new Zozizur.Core.Manager.StarTournamentManager(WindowsHelper), this);
         resolver?.AddManager(new Zozizur.Core.Manager.AroundTheWorldManager(WindowsHelper), this);
         if (current.LevelType == LevelHandlerType.Strike)
             resolver?.AddManager(new Zozizur.Core.Manager.StrikeEventManager(WindowsHelper, isEventScene: true), this);

@@ -188,4 +188,26 @@ public sealed class KitchenWholeLevelTests
         Assert.Null(run.LastChance);
         Assert.Single(run.Transcript, l => l.EndsWith("limit " + limit));
     }
+
+    /// <summary>Extra guests bought when nobody is left open the restaurant again for them, and close it once they have come.</summary>
+    [Fact]
+    public void extra_guests_open_the_restaurant_again_while_they_come_and_close_it_after_the_last()
+    {
+        using var run = new Run(0);
+        GameState.Instance!.BoostersController.AddBoosterParts(BoosterType.AdditionalVisitors, 1, "test");
+        Assert.True(run.Play(new KitchenBot { Kind = KitchenBot.Style.Idle }, () => run.LastChance is not null, 300), string.Join("\n", run.Log.Errors));
+        Assert.Equal(BoosterType.AdditionalVisitors, run.LastChance!.BoosterType);
+        var progress = new List<LevelTypeProgress>();
+        var spawned = 0;
+        EventManager.Subscribe<LevelTypeProgress>(progress, progress.Add);
+        EventManager.Subscribe<Visitor_Spawned>(progress, _ => spawned++);
+        run.Press(run.LastChance.BoosterButton!);
+
+        // Opened as soon as they are bought: the sign comes down before the first of them walks in.
+        string Seen() => string.Join(" ", progress.Select(p => $"{p.CurValue}{(p.RestaurantClosed ? "closed" : "")}"));
+        Assert.True(progress.Count > 0 && progress[0] is { RestaurantClosed: false, CurValue: 3f }, Seen());
+        Assert.True(run.StepUntil(() => spawned >= 3, 60 * 120), string.Join("\n", run.Transcript));
+        Assert.Equal("3 2 1 0closed", Seen());
+        EventManager.Unsubscribe<LevelTypeProgress>(progress.Add);
+    }
 }

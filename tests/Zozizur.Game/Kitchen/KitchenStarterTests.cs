@@ -47,6 +47,7 @@ public sealed class KitchenStarterTests : IDisposable
         Assert.NotNull(GameState.TryGetManager<KitchenLevelManager>());
         Assert.NotNull(GameState.TryGetManager<AutobalanceManager>());
         Assert.NotNull(GameState.TryGetManager<ComboManager>());
+        Assert.NotNull(GameState.TryGetManager<Zozizur.Core.Manager.StarTournamentManager>());
         var process = GameState.TryGetManager<LevelProcessManager>();
         Assert.Same(starter.LevelProcess, process);
         Assert.True(process!.IsLevelActive);
@@ -56,6 +57,19 @@ public sealed class KitchenStarterTests : IDisposable
         // earlier test left them loaded must not decide the outcome.
         var errors = _log.Errors.Where(e => !e.Contains("the window bundles are not loaded")).ToList();
         Assert.True(errors.Count == 0, string.Join("\n", errors));
+    }
+
+    /// <summary>The win-streak scene starts the streak's kitchen levels: what they count towards must be there.</summary>
+    [Fact]
+    public void the_win_streak_scene_has_every_live_event_a_streak_level_counts_towards()
+    {
+        new GameObject("Strike").AddComponent<StrikeEventStarter>();
+        _log.Host.Step(2);
+
+        Assert.NotNull(GameState.TryGetManager<Zozizur.Core.Manager.StrikeEventManager>());
+        Assert.NotNull(GameState.TryGetManager<Zozizur.Core.Manager.SubscribersEventManager>());
+        Assert.NotNull(GameState.TryGetManager<Zozizur.Core.Manager.TournamentsManager>());
+        Assert.NotNull(GameState.TryGetManager<Zozizur.Core.Manager.StarTournamentManager>());
     }
 
     private sealed class Recorder : Zozizur.Kitchen.BaseKitchenComponent

@@ -193,6 +193,39 @@ public sealed class SeatsTests : IDisposable
     }
 
     [Fact]
+    public void a_seat_takes_no_new_visitor_while_the_one_sent_away_still_stands_there()
+    {
+        using var fixture = new SeatsFixture(1);
+        var seat = fixture.SeatWith(0, 30f, "JuiceAlias");
+        Assert.True(fixture.Serve("JuiceReady"));
+        for (var waited = 0f; !seat.IsFree && waited < 10f; waited += 0.1f)
+            fixture.Run(0.1f);
+
+        Assert.True(seat.IsFree);
+        Assert.Equal(1, seat.VisitorController!.LeavingCount);
+        Assert.Null(fixture.Holder.FreeOrder);
+        Assert.False(fixture.Visitors.SpawnVisitor());
+        fixture.Run(VisitorComeOutMover.LeaveDelay);
+        Assert.Same(seat, fixture.Holder.FreeOrder);
+    }
+
+    /// <summary>A lesson seats its own visitors at once, so it hears the counter is clear only when nobody stands there.</summary>
+    [Fact]
+    public void a_lesson_clearing_the_counter_hears_back_once_the_visitors_sent_away_have_turned_away()
+    {
+        using var fixture = new SeatsFixture(2);
+        var seat = fixture.SeatWith(0, 30f, "JuiceAlias");
+        var cleared = fixture.Visitors.FinishVisitors(true);
+        for (var waited = 0f; !seat.IsFree && waited < 10f; waited += 0.1f)
+            fixture.Run(0.1f);
+
+        Assert.True(seat.IsFree);
+        Assert.True(cleared.IsPending);
+        fixture.Run(VisitorComeOutMover.LeaveDelay + 0.2f);
+        Assert.False(cleared.IsPending);
+    }
+
+    [Fact]
     public void a_seat_closed_while_waiting_for_a_look_never_lets_one_walk_in_later()
     {
         using var fixture = new SeatsFixture(2, 1);
@@ -255,7 +288,8 @@ public sealed class SeatsTests : IDisposable
 
         var before = fixture.SpawnTimes.Count;
         fixture.Serve("JuiceReady");
-        fixture.Run(1.5f);
+        // The bubble closes, then the guest stands a moment before turning away; the owed spawn follows at once.
+        fixture.Run(1.5f + VisitorComeOutMover.LeaveDelay);
         Assert.Equal(before, fixture.SpawnTimes.Count);
         fixture.Run(0.3f);
         Assert.Equal(before + 1, fixture.SpawnTimes.Count);

@@ -19,7 +19,8 @@ namespace Zozizur.Kitchen.UI;
 
 /// <summary>
 /// The button that names the next level to play: its number and grade, or in prestige its round in Roman numerals
-/// and its running number, with a mark when a new episode is next. It follows every progress and prestige change;
+/// and its running number, with a mark when a new episode is next and another when the star tournament counts its
+/// restaurant double. It follows every progress, prestige and star-tournament round change;
 /// boosters won in a reward window fly to it. The win window refreshes it and binds its button to going on.
 /// </summary>
 public sealed class NextLevelButton : FlyingRewardTarget
@@ -36,6 +37,7 @@ public sealed class NextLevelButton : FlyingRewardTarget
     public GameObject? NextEpisodeImage;
     public BaseDifficultyGradeView? DifficultyGradeView;
     private bool _subscribed;
+    private StarTournamentManager? _starTournament;
 
     // The button stands in the room's HUD and on the kitchen's win window: the level is that scene's, and the
     // episodes and prestige round below only the room's.
@@ -45,6 +47,9 @@ public sealed class NextLevelButton : FlyingRewardTarget
 
     private Economy Economy => new(Scene.State);
 
+    // Optional: a scene without a star tournament has no restaurant that counts double.
+    private static StarTournamentManager? StarTournament => GameState.TryGetManager<StarTournamentManager>(false);
+
     public override RewardItemType Type => RewardItemType.Booster;
 
     public bool IsInteractable => Button?.Button?.Interactable ?? false;
@@ -53,6 +58,7 @@ public sealed class NextLevelButton : FlyingRewardTarget
     {
         base.OnDestroy();
         DifficultyGradeView?.DeInit();
+        UnsubscribeStarTournament();
         if (!_subscribed) return;
         EventManager.Unsubscribe<UpdateProgress>(OnProgressUpdate);
         EventManager.Unsubscribe<PrestigeModeChanged>(OnPrestigeModeStarted);
@@ -68,6 +74,10 @@ public sealed class NextLevelButton : FlyingRewardTarget
         if (GetComponentInParent<BaseWindow>(true) is not null) return;
         base.Init();
         UpdateView();
+        // The scene's star tournament may name this button's restaurant as its target when a round starts or ends.
+        UnsubscribeStarTournament();
+        if ((_starTournament = StarTournament) is { } stars)
+            foreach (var bus in StarTournamentBuses(stars)) bus.Subscribe(this, OnStarTournamentChanged);
         if (_subscribed) return;
         EventManager.Subscribe<UpdateProgress>(this, OnProgressUpdate);
         EventManager.Subscribe<PrestigeModeChanged>(this, OnPrestigeModeStarted);
@@ -95,8 +105,7 @@ public sealed class NextLevelButton : FlyingRewardTarget
         NormalState?.SetActive(!prestige);
         PrestigeState?.SetActive(prestige);
         SetInteractable(id.IsValid);
-        // No star tournament runs in this build, so no restaurant counts double.
-        DoublePrestigeImage?.SetActive(false);
+        DoublePrestigeImage?.SetActive(StarTournament is { } stars && stars.IsTargetRestaurant(id.RestaurantName));
         if (ShouldShowNextEpisodeButton())
         {
             NextEpisodeImage?.SetActive(true);
@@ -151,4 +160,14 @@ public sealed class NextLevelButton : FlyingRewardTarget
     private void OnPrestigeRoundChanged(PrestigeRoundChanged _) => UpdateView();
     private void OnPrestigeLevelChanged(PrestigeLevelChanged e) => UpdateView(e.Level);
     private void OnLanguageChanged(Settings_LanguageChanged _) => UpdateView();
+    public void OnStarTournamentChanged() => UpdateView();
+
+    private void UnsubscribeStarTournament()
+    {
+        if (_starTournament is not { } stars) return;
+        foreach (var bus in StarTournamentBuses(stars)) bus.Unsubscribe(OnStarTournamentChanged);
+        _starTournament = null;
+    }
+
+    private static EventBus[] StarTournamentBuses(StarTournamentManager m) => [m.OnSubTournamentStarted, m.OnSubTournamentEnded, m.OnEventCompleted];
 }

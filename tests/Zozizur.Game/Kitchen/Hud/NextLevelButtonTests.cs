@@ -41,6 +41,7 @@ public sealed class NextLevelButtonTests : IDisposable
         view.NormalState = Node(root, "Normal");
         view.PrestigeState = Node(root, "Prestige");
         view.NextEpisodeImage = Node(root, "NextEpisode");
+        view.DoublePrestigeImage = Node(root, "DoublePrestige");
         Node(view.NormalState, "Number").AddComponent<PlainText>();
         view.LevelText = view.NormalState.Transform.Find("Number")!.GameObject.AddComponent<TextWrapper>();
         Node(view.PrestigeState, "Lines").AddComponent<PlainText>();
@@ -82,5 +83,27 @@ public sealed class NextLevelButtonTests : IDisposable
         var view = Button(new LevelId(new KitchenId("GoodMorning"), 1, LevelHandlerType.Prestige));
         Assert.True(view.NextEpisodeImage!.ActiveSelf);
         Assert.False(view.PrestigeState!.ActiveSelf);
+    }
+
+    private sealed class RoundOf(string target) : Zozizur.Core.Manager.StarTournamentManager(null)
+    {
+        public string Target { get; set; } = target;
+        public override string GetCurrentTargetRestaurantName() => Target;
+    }
+
+    [Fact]
+    public void the_star_tournaments_restaurant_is_marked_double_and_the_mark_follows_the_rounds()
+    {
+        var round = new RoundOf("GoodMorning");
+        _state.ManagerResolver!.AddManager(round, this);
+        var view = Button(new LevelId(new KitchenId("GoodMorning"), 1, LevelHandlerType.Prestige));
+        Assert.True(view.DoublePrestigeImage!.ActiveSelf);
+
+        round.Target = "Elsewhere";
+        round.OnSubTournamentStarted.Fire();
+        Assert.False(view.DoublePrestigeImage.ActiveSelf);
+        round.Target = "GoodMorning";
+        round.OnEventCompleted.Fire();
+        Assert.True(view.DoublePrestigeImage.ActiveSelf);
     }
 }
