@@ -27,12 +27,9 @@ internal sealed class ChildServer : IDisposable
 
     public static async Task<ChildServer> StartAsync(string db, params string[] options)
     {
-        var start = new ProcessStartInfo("dotnet")
-        {
-            ArgumentList = { Path.Combine(AppContext.BaseDirectory, "KettleVane.Server.dll"), "--db", db, "--urls", "http://127.0.0.1:0" },
-            RedirectStandardOutput = true,
-            UseShellExecute = false,
-        };
+        var start = InterruptibleLauncher.For(["dotnet", Path.Combine(AppContext.BaseDirectory, "KettleVane.Server.dll"), "--db", db, "--urls", "http://127.0.0.1:0"]);
+        start.RedirectStandardOutput = true;
+        start.UseShellExecute = false;
         foreach (var option in options) start.ArgumentList.Add(option);
         var process = Process.Start(start)!;
         var lines = new ConcurrentQueue<string>();

@@ -64,7 +64,9 @@ public sealed class NetworkScope : IAsyncDisposable
 
     private void Build(bool preload, float webRequestTimeOut, float? closeDelay, string runtimeConfig, Action<string>? openUrl, IIpResolver? ipResolver)
     {
-        var windowSettings = new AdWindowSettings();
+        // A video that starts late ends its show by the window's own rule; its tests set that limit themselves. Here the
+        // decoder beside a busy machine may take longer than a phone's few seconds to show a first frame.
+        var windowSettings = new AdWindowSettings(videoPrepareTimeOut: 120f);
         Host.Invoke(() =>
         {
             WindowManager = AdWindowManagerFactory.Create(Common, windowSettings);
