@@ -131,8 +131,7 @@ public sealed class AchievementsController : BaseStateController<AchievementsCon
             return;
         if (visitor == "kitty_boy")
             AddAchievementProgress(AchievementType.BoyWithCatServed100, 1);
-        // The special visitors come with the visitors' controller; until one in the table names them none counts.
-        if (Owner.Find<ISpecialVisitors>() is not { } visitors || !visitors.GetNonDefaultVisitorNames().Contains(visitor))
+        if (Owner.Find<VisitorsController>() is not { } visitors || !visitors.GetNonDefaultVisitorNames().Contains(visitor))
             return;
         if (_state.SpecialVisitorsServed.Add(visitor) && _state.SpecialVisitorsServed.Count > 4)
             SetAchievement(AchievementType.VipClients5);

@@ -110,6 +110,22 @@ public sealed class VanityAndAchievementsTests
         Assert.Equal(1, State(room, "Restore7Restaurants")!["Progress"]!.Value<int>());
     }
 
+    [Theory]
+    [InlineData("jogger", true, true)]
+    [InlineData("food_critic", true, true)]
+    [InlineData("jogger", false, false)]
+    [InlineData("kitty_boy", true, false)]
+    public void A_special_visitor_counts_once_served_their_last_dish(string visitor, bool lastDish, bool counted)
+    {
+        using var room = new RoomFixture();
+
+        EventManager.Fire(new Visitor_ItemCompleted(lastDish, visitor));
+
+        room.State.Save(true);
+        var served = JObject.Parse(room.ReadSave())["states"]!["achievements"]!["SpecialVisitorsServed"]!.Values<string>();
+        Assert.Equal(counted, served.Contains(visitor));
+    }
+
     private static JToken? State(RoomFixture room, string type)
     {
         room.State.Save(true);
