@@ -33,6 +33,7 @@ public sealed class KitchenVisitorsManager : BaseManager<KitchenVisitorsManager>
     private Queue<float> _spawnTimes = new();
     private bool _spawnPaused;
     private bool _spawnPausedTutorial;
+    private bool _spawnHeld;
     private float _routineWait;
     private bool _loggedNoOrders;
 
@@ -46,7 +47,7 @@ public sealed class KitchenVisitorsManager : BaseManager<KitchenVisitorsManager>
         _frames?.AddUpdateCallback(_missedRoutine);
     }
 
-    public bool SpawnActive => !_spawnPaused && !_spawnPausedTutorial;
+    public bool SpawnActive => !_spawnPaused && !_spawnPausedTutorial && !_spawnHeld;
     public VisitorsHolder VisitorsHolder => _holder;
     public Queue<OrderModel> LevelOrders { get; set; } = new();
     public int MissedSpawnCount => _missedSpawnCount;
@@ -138,6 +139,26 @@ public sealed class KitchenVisitorsManager : BaseManager<KitchenVisitorsManager>
     {
         if (tutorial) _spawnPausedTutorial = false;
         else _spawnPaused = false;
+        RemoveTicker();
+        if (SpawnActive)
+            OnSpawnerTick();
+    }
+
+    /// <summary>
+    /// Holds spawning while one lesson hands the kitchen to the next: the first one's end would otherwise seat a guest
+    /// at once, who would then wait under the next lesson. <see cref="ReleaseSpawn"/> spawns at once when nothing
+    /// else holds the spawner by then, as the first lesson's end would have.
+    /// </summary>
+    public void HoldSpawn()
+    {
+        _spawnHeld = true;
+        RemoveTicker();
+    }
+
+    public void ReleaseSpawn()
+    {
+        if (!_spawnHeld) return;
+        _spawnHeld = false;
         RemoveTicker();
         if (SpawnActive)
             OnSpawnerTick();
