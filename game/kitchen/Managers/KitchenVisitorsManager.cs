@@ -34,6 +34,7 @@ public sealed class KitchenVisitorsManager : BaseManager<KitchenVisitorsManager>
     private bool _spawnPaused;
     private bool _spawnPausedTutorial;
     private bool _spawnHeld;
+    private bool _spawnOwedOnRelease;
     private float _routineWait;
     private bool _loggedNoOrders;
 
@@ -142,26 +143,26 @@ public sealed class KitchenVisitorsManager : BaseManager<KitchenVisitorsManager>
         RemoveTicker();
         if (SpawnActive)
             OnSpawnerTick();
+        else
+            _spawnOwedOnRelease = _spawnHeld && !_spawnPaused && !_spawnPausedTutorial;
     }
 
     /// <summary>
     /// Holds spawning while one lesson hands the kitchen to the next: the first one's end would otherwise seat a guest
-    /// at once, who would then wait under the next lesson. <see cref="ReleaseSpawn"/> spawns at once when nothing
-    /// else holds the spawner by then, as the first lesson's end would have.
+    /// at once, who would then wait under the next lesson. <see cref="ReleaseSpawn"/> makes up the spawn a resume asked
+    /// for meanwhile, once nothing else holds the spawner; a spawner that was never paused keeps its rhythm.
     /// </summary>
-    public void HoldSpawn()
-    {
-        _spawnHeld = true;
-        RemoveTicker();
-    }
+    public void HoldSpawn() => _spawnHeld = true;
 
     public void ReleaseSpawn()
     {
         if (!_spawnHeld) return;
         _spawnHeld = false;
+        var owed = _spawnOwedOnRelease;
+        _spawnOwedOnRelease = false;
+        if (!owed || !SpawnActive) return;
         RemoveTicker();
-        if (SpawnActive)
-            OnSpawnerTick();
+        OnSpawnerTick();
     }
 
     public void StopSpawnVisitor()
