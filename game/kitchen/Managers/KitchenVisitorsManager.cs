@@ -33,6 +33,8 @@ public sealed class KitchenVisitorsManager : BaseManager<KitchenVisitorsManager>
     private Queue<float> _spawnTimes = new();
     private bool _spawnPaused;
     private bool _spawnPausedTutorial;
+    private bool _spawnHeld;
+    private bool _spawnOwedOnRelease;
     private float _routineWait;
     private bool _loggedNoOrders;
 
@@ -46,7 +48,7 @@ public sealed class KitchenVisitorsManager : BaseManager<KitchenVisitorsManager>
         _frames?.AddUpdateCallback(_missedRoutine);
     }
 
-    public bool SpawnActive => !_spawnPaused && !_spawnPausedTutorial;
+    public bool SpawnActive => !_spawnPaused && !_spawnPausedTutorial && !_spawnHeld;
     public VisitorsHolder VisitorsHolder => _holder;
     public Queue<OrderModel> LevelOrders { get; set; } = new();
     public int MissedSpawnCount => _missedSpawnCount;
@@ -141,6 +143,26 @@ public sealed class KitchenVisitorsManager : BaseManager<KitchenVisitorsManager>
         RemoveTicker();
         if (SpawnActive)
             OnSpawnerTick();
+        else
+            _spawnOwedOnRelease = _spawnHeld && !_spawnPaused && !_spawnPausedTutorial;
+    }
+
+    /// <summary>
+    /// Holds spawning while one lesson hands the kitchen to the next: the first one's end would otherwise seat a guest
+    /// at once, who would then wait under the next lesson. <see cref="ReleaseSpawn"/> makes up the spawn a resume asked
+    /// for meanwhile, once nothing else holds the spawner; a spawner that was never paused keeps its rhythm.
+    /// </summary>
+    public void HoldSpawn() => _spawnHeld = true;
+
+    public void ReleaseSpawn()
+    {
+        if (!_spawnHeld) return;
+        _spawnHeld = false;
+        var owed = _spawnOwedOnRelease;
+        _spawnOwedOnRelease = false;
+        if (!owed || !SpawnActive) return;
+        RemoveTicker();
+        OnSpawnerTick();
     }
 
     public void StopSpawnVisitor()

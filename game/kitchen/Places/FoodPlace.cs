@@ -21,8 +21,29 @@ public class FoodPlace : PlaceBase, IOrderItemCompleter
         _onThrow = _ => { if (IsTappable) OnTryToThrowAway.Fire(this); };
     }
 
-    /// <summary>The enabled food places of the scene, in the order they were enabled: the kitchen's own component set.</summary>
-    public static IReadOnlyList<FoodPlace> All => Registered.OfType<FoodPlace>().ToList();
+    // Kept beside the kitchen's component set so that the callers reading it every frame allocate nothing.
+    private static readonly List<FoodPlace> EnabledPlaces = [];
+
+    // A new engine run starts without the last run's places.
+    static FoodPlace() => EngineEvents.Reset += EnabledPlaces.Clear;
+
+    /// <summary>
+    /// The enabled food places of the scene, in the order they were enabled. A live view: copy it before enabling or
+    /// disabling places while going through it.
+    /// </summary>
+    public static IReadOnlyList<FoodPlace> All => EnabledPlaces;
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (!EnabledPlaces.Contains(this)) EnabledPlaces.Add(this);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        EnabledPlaces.Remove(this);
+    }
 
     public TapListener? TapListener { get; set; }
     public SoundId CombineSound { get; set; } = new("Cooking_Ingredient");

@@ -203,4 +203,40 @@ public sealed class KitchenPlayTests : IDisposable
         Assert.Equal(0, trashed);
         Assert.Equal(["Plate"], plate.FoodModels.Select(f => f.Name));
     }
+    // A person's double tap is a quarter to four tenths of a second from one lift to the next; a burnt pan tapped
+    // twice at that pace goes to the bin.
+    [Theory]
+    [InlineData(0.12f)]
+    [InlineData(0.25f)]
+    [InlineData(0.28f)]
+    public void a_double_tap_at_a_person_s_pace_throws_a_burnt_pan_away(float gap)
+    {
+        EnterKitchen(1);
+        var trashed = 0;
+        EventManager.Subscribe<Kitchen_TrashFood>(this, _ => trashed++);
+        var pan = GameObject.FindObjectsByType<Zozizur.Kitchen.BaseCookingPlace>()
+            .First(p => p.GameObject.ActiveInHierarchy && p.GameObject.Name.StartsWith("Pan", StringComparison.Ordinal));
+        var crate = GameObject.FindObjectsByType<Zozizur.Kitchen.FoodProvider>().First(p => p.GameObject.Name == "FriedEggsRaw");
+        _log.Host.Invoke(() => crate.OnTap.Fire(crate));
+        Assert.True(StepUntil(() =>
+        {
+            if (pan.IsCooking) Zozizur.Tutorial.Handler.Implementation.Common.BaseCookingTutorialHandler.FinishCooking(pan);
+            return pan.Place!.ContainsBurnt;
+        }, 60 * 30), "the eggs did not burn");
+
+        var point = Camera.Main!.WorldToScreenPoint(pan.Transform.Position);
+        var held = 4;
+        var between = (int)MathF.Round(gap * 60f) - held;
+        InputSimulator.Press(0, new Vector2(point.X, point.Y));
+        _log.Host.Step(held);
+        InputSimulator.Release(0);
+        _log.Host.Step(between);
+        InputSimulator.Press(0, new Vector2(point.X, point.Y));
+        _log.Host.Step(held);
+        InputSimulator.Release(0);
+        _log.Host.Step(3);
+
+        Assert.Equal(1, trashed);
+        Assert.True(pan.Place!.IsEmpty);
+    }
 }

@@ -127,6 +127,56 @@ public sealed class BootedLessonTests : IDisposable
         Assert.True(PlayUntil(() => Lesson.Name is null && clock.LevelTimeLeft.Sec < left - 1, 30), $"taps {string.Join(", ", _bot.Taps)}");
     }
 
+    // A lesson that waits for the player to read and tap holds whatever cooks: the juice filling as the kitchen
+    // opens, or eggs on the stove, must not cook on (and burn, in a level that forbids it) while the player reads.
+    [Theory]
+    [InlineData(2, "BurnLimit", BoosterType.None)]
+    [InlineData(2, "TimerLevel", BoosterType.None)]
+    [InlineData(3, "TrashLimit", BoosterType.None)]
+    [InlineData(3, "NoOvercook_Kitchen", BoosterType.NoOvercook)]
+    public void a_lesson_that_waits_for_a_tap_holds_what_cooks_until_the_tap(int level, string lesson, BoosterType booster)
+    {
+        EnterKitchen(level, lesson, "GoodMorning", booster, secondPan: true);
+        Assert.True(_game.StepUntil(() => Lesson.Name == lesson, 10), $"lesson {Lesson}");
+        var cooking = GameObject.FindObjectsByType<Zozizur.Kitchen.BaseCookingPlace>()
+            .Where(p => p.GameObject.ActiveInHierarchy && p.Timer is { IsActive: true }).ToList();
+        Assert.NotEmpty(cooking);
+        var dials = cooking.Select(p => p.Timer!.TimerState.Time).ToList();
+
+        // The player reads, and has not tapped yet.
+        _game.Wait(6f);
+        Assert.Equal(lesson, Lesson.Name);
+        Assert.Equal(dials, cooking.Select(p => p.Timer!.TimerState.Time));
+
+        Assert.True(PlayUntil(() => Lesson.Name is null && cooking.Any(p => p.Timer is { } t && Math.Abs(t.TimerState.Time - dials[cooking.IndexOf(p)]) > 0.5f), 30),
+            $"taps {string.Join(", ", _bot.Taps)}");
+    }
+
+    // One lesson handing the kitchen to the next brings no guest in between: a guest seated under the next lesson
+    // would wait there, with its order taken from the level, while the player reads.
+    [Fact]
+    public void no_guest_comes_in_while_one_lesson_hands_the_kitchen_to_the_next()
+    {
+        EnterKitchen(2, ["BurnLimit", "TimerLevel"], "GoodMorning", secondPan: true);
+        var seatedUnderALesson = new List<string>();
+        Action<Zozizur.Events.Visitor_Spawned> watch = e =>
+        {
+            if (!e.VisitorOrderController.IsSpecial && Lesson.Name is { } name) seatedUnderALesson.Add(name);
+        };
+        Qor.Events.EventManager.Subscribe(this, watch);
+        var state = GameState.Instance!;
+        Assert.True(PlayUntil(() => state.TutorialsController.IsShownTutorial("TimerLevel", "GoodMorning") && Lesson.Name is null, 30),
+            $"lesson {Lesson}; taps {string.Join(", ", _bot.Taps)}");
+        // The guests the level owes come once the last lesson is gone.
+        var spawned = 0;
+        Action<Zozizur.Events.Visitor_Spawned> count = _ => spawned++;
+        Qor.Events.EventManager.Subscribe(this, count);
+        Assert.True(_game.StepUntil(() => spawned > 0, 20), "no guest came after the lessons");
+        Qor.Events.EventManager.Unsubscribe(watch);
+        Qor.Events.EventManager.Unsubscribe(count);
+        Assert.Empty(seatedUnderALesson);
+    }
+
     /// <summary>On screen, how far the lesson's ring stands from the middle of the stove's two pans.</summary>
     private static float RingDistanceFromPans()
     {

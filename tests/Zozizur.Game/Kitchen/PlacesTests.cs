@@ -35,6 +35,25 @@ public sealed class PlacesTests : IDisposable
         Assert.Equal(throwsAtTap, throws);
     }
 
+    // Read every frame by the kitchen's helpers: the enabled places in the order they came, and no garbage for it.
+    [Fact]
+    public void all_food_places_lists_the_enabled_ones_in_order_without_allocating()
+    {
+        var first = new GameObject("first").AddComponent<FoodPlace>();
+        var second = new GameObject("second").AddComponent<FoodPlace>();
+        var third = new GameObject("third").AddComponent<FoodPlace>();
+        second.Enabled = false;
+        Assert.Equal([first, third], FoodPlace.All);
+        second.Enabled = true;
+        Assert.Equal([first, third, second], FoodPlace.All);
+
+        var count = 0;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++) count += FoodPlace.All.Count;
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(count > 0);
+    }
+
     [Fact]
     public void the_equipment_level_decides_how_many_places_a_machine_uses()
     {

@@ -183,7 +183,8 @@ public static class KitchenCommonScene
         var note = kit.Picture("Goal/RulesNote", "popup_panel", 915 + 760, OrdersLineY, 740, 120);
         note.RaycastTarget = false;
         var noteText = kit.Text("Goal/RulesNote/Text", GoalReachedKey, UiLook.TitleFont, 46, UiLook.Ink, 0, 2, 700, 100);
-        noteText.GetComponent<Zozizur.Views.Common.UI.LocaleText>()!.OneLine = true;
+        goal.RulesHoldNoteText = noteText.GetComponent<Zozizur.Views.Common.UI.LocaleText>()!;
+        goal.RulesHoldNoteText.OneLine = true;
         goal.RulesHoldNote = note.GameObject;
         goal.RulesHoldNote.SetActive(false);
         goal.ActiveProgressMarker = UiSprites.Get(Bundle, "marker_on");
@@ -292,7 +293,7 @@ public static class KitchenCommonScene
     }
 
     public const string ClosedKey = "UI.Kitchen.Closed";
-    public const string GoalReachedKey = "UI.Kitchen.GoalReachedRulesHold";
+    public const string GoalReachedKey = GoalUI.RulesHoldKey;
 
     private static GameObject ClosedSign()
     {

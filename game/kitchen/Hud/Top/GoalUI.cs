@@ -27,11 +27,23 @@ public sealed class GoalUI : Behaviour
     /// <summary>The tick on the plate once the goal is reached.</summary>
     public GameObject? ReachedMark;
     /// <summary>
-    /// Shown for a few seconds when the goal is reached in a level with limits: the level plays on to its end and a
-    /// broken limit still loses it, which nothing else on the screen says.
+    /// Shown for a few seconds when the goal is reached: the level plays on to its end, which nothing else on the
+    /// screen says. With limits it says that a broken one still loses the level; without, what playing on still earns.
     /// </summary>
     public GameObject? RulesHoldNote;
+    /// <summary>The note's words, keyed by <see cref="NoteKey"/> as the goal is reached.</summary>
+    public Zozizur.Views.Common.UI.LocaleText? RulesHoldNoteText;
     public const float NoteSeconds = 4f;
+    public const string RulesHoldKey = "UI.Kitchen.GoalReachedRulesHold";
+    public const string PlayOnClockKey = "UI.Kitchen.GoalReachedPlayOnClock";
+    public const string PlayOnGuestsKey = "UI.Kitchen.GoalReachedPlayOnGuests";
+
+    /// <summary>Whether the level runs on the clock or on its guests, which is how it goes on past the goal.</summary>
+    public LevelType LevelType { get; set; } = LevelType.Time;
+
+    /// <summary>What the note says once the goal is reached: the rules that still hold, or what playing on earns.</summary>
+    public string NoteKey => _levelTargetInfo is { Limits.Count: > 0 } ? RulesHoldKey
+        : LevelType == LevelType.Visitors ? PlayOnGuestsKey : PlayOnClockKey;
     private float _noteLeft;
     private bool _reached;
     private int _goal;
@@ -117,7 +129,8 @@ public sealed class GoalUI : Behaviour
         if (_progress < final) return;
         _reached = true;
         ReachedMark?.SetActive(true);
-        if (info.Limits.Count == 0 || RulesHoldNote is null) return;
+        if (RulesHoldNote is null) return;
+        RulesHoldNoteText?.SetupId(NoteKey);
         RulesHoldNote.SetActive(true);
         _noteLeft = NoteSeconds;
     }

@@ -40,7 +40,7 @@ public sealed class KitchenTopUI : BaseUI
     public override void Init()
     {
         base.Init();
-        if (KitchenContext.CurrentOrBare.LevelManager is not { TargetInfo: { } target }) return;
+        if (KitchenContext.CurrentOrBare.LevelManager is not { TargetInfo: { } target } levelManager) return;
         var prestige = target.PrestigeTargets.Count >= 2;
         CommonLevelTargetRoot?.SetActive(!prestige);
         PrestigeLevelTargetRoot?.SetActive(prestige);
@@ -56,6 +56,7 @@ public sealed class KitchenTopUI : BaseUI
         }
         LimitsUi?.Setup();
         LevelTargetView?.SetupSpriteByType(target.Type);
+        if (GoalUi is not null) GoalUi.LevelType = levelManager.LevelType;
         GoalUi?.Init(target, LevelTargetView?.GetAssetByType(target.Type)?.ProgressBarSprite);
         InitBoosters();
         EventManager.Unsubscribe<LevelFinished>(OnLevelFinished);

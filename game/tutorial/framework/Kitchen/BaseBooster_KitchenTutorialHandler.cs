@@ -29,6 +29,8 @@ public abstract class BaseBooster_KitchenTutorialHandler : BaseCookingTutorialHa
     {
         if (!Zozizur.Kitchen.KitchenContext.CurrentOrBare.IsBoosterActive(BoosterType) || !TryStartStep(0, targets)) return false;
         PauseLevel();
+        // Read and tapped away: what cooks waits for the tap.
+        PauseAllCookingTimers();
         FinishVisitors().Catch(static _ => { });
         return true;
     }

@@ -180,6 +180,9 @@ public abstract class BaseCookingTutorialHandler : BaseTutorialHandler
         foreach (var place in places)
         {
             if (place is null || !EngineObject.IsAlive(place) || _pausedCookingPlaces.Contains(place)) continue;
+            // An idle place has nothing to hold; recorded anyway, it could not be held once it starts cooking later
+            // in the lesson (the lesson's own tap on the stove).
+            if (place.Timer is not { IsActive: true }) continue;
             _pausedCookingPlaces.Add(place);
             place.SetupTimerPause(true);
         }

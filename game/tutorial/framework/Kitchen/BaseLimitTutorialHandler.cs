@@ -34,6 +34,8 @@ public abstract class BaseLimitTutorialHandler : BaseCookingTutorialHandler
         if (IsWithoutRequiredLimit()) return;
         if (!TryStartStep(0, [_limitTarget])) return;
         PauseLevel();
+        // The player reads and taps to go on: nothing may cook on (or burn, in a level that forbids it) meanwhile.
+        PauseAllCookingTimers();
         FinishVisitors().Catch(static _ => { });
     }
 

@@ -163,11 +163,21 @@ public class TutorialsManager : BaseManager<TutorialsManager>
             return;
         }
         var wasActive = ReferenceEquals(ActiveTutorialHandler, handler);
-        Tc?.CompleteTutorial(handler.TutorialName, handler.Restaurant);
-        handler.DeInitHandler();
-        if (wasActive) TutorialView?.Hide();
-        if (handler is Zozizur.Tutorial.Handler.Implementation.Common.BaseCookingTutorialHandler cooking)
-            GiveWaitingLessonsTheirTurn(!cooking.EndsWithKitchenStill);
+        var cooking = handler as Zozizur.Tutorial.Handler.Implementation.Common.BaseCookingTutorialHandler;
+        // A lesson waits to follow this one: no guest may come in between, to sit under it.
+        var held = cooking is not null && !SuppressTutorials && _waitingForTurn.Any(h => h.IsWaitingForTurn) ? Context.Kitchen()?.Visitors : null;
+        held?.HoldSpawn();
+        try
+        {
+            Tc?.CompleteTutorial(handler.TutorialName, handler.Restaurant);
+            handler.DeInitHandler();
+            if (wasActive) TutorialView?.Hide();
+            if (cooking is not null) GiveWaitingLessonsTheirTurn(!cooking.EndsWithKitchenStill);
+        }
+        finally
+        {
+            held?.ReleaseSpawn();
+        }
     }
 
     /// <summary>Kitchen lessons that found the overlay taken when the kitchen opened, in the order they waited.</summary>

@@ -33,6 +33,8 @@ public sealed class TimerLevelTutorialHandler : BaseCookingTutorialHandler
         _timerTarget = KitchenTopUI()?.LevelTypeUI?.LevelTypeView?.Transform;
         if (!TryStartStep(0, [_timerTarget])) return;
         PauseLevel();
+        // Read and tapped away: what cooks waits for the tap, as the clock does.
+        PauseAllCookingTimers();
         FinishVisitors().Catch(static _ => { });
     }
 

@@ -20,7 +20,7 @@ public sealed class GoalReachedTests : IDisposable
 
     public void Dispose() => _kitchen.Dispose();
 
-    private static GoalUI Goal(LevelTargetInfo info)
+    private static GoalUI Goal(LevelTargetInfo info, LevelType type = LevelType.Time)
     {
         var goal = new GameObject("Goal", rect: true).AddComponent<GoalUI>();
         GameObject Child(string name)
@@ -32,16 +32,25 @@ public sealed class GoalReachedTests : IDisposable
         goal.ProgressBars.Add(Child("Bar").AddComponent<Image>());
         goal.ReachedMark = Child("Reached");
         goal.RulesHoldNote = Child("Note");
+        var words = Child("Words");
+        words.Transform.SetParent(goal.RulesHoldNote.Transform, false);
+        words.AddComponent<Label>();
+        goal.RulesHoldNoteText = words.AddComponent<Zozizur.Views.Common.UI.LocaleText>();
+        goal.LevelType = type;
         goal.Init(info, null);
         return goal;
     }
 
+    // The level plays on past its goal: with limits the note says they still hold; without, what playing on to the
+    // clock's end, or to the last guest, still earns.
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void reaching_the_goal_marks_the_plate_and_with_limits_shows_for_a_while_that_the_rules_still_hold(bool limits)
+    [InlineData(true, LevelType.Time, GoalUI.RulesHoldKey)]
+    [InlineData(true, LevelType.Visitors, GoalUI.RulesHoldKey)]
+    [InlineData(false, LevelType.Time, GoalUI.PlayOnClockKey)]
+    [InlineData(false, LevelType.Visitors, GoalUI.PlayOnGuestsKey)]
+    public void reaching_the_goal_marks_the_plate_and_shows_for_a_while_what_the_rest_of_the_level_holds(bool limits, LevelType type, string key)
     {
-        var goal = Goal(new LevelTargetInfo { Type = LevelTarget.money, Count = 110, Limits = limits ? [LevelLimitType.burn] : [] });
+        var goal = Goal(new LevelTargetInfo { Type = LevelTarget.money, Count = 110, Limits = limits ? [LevelLimitType.burn] : [] }, type);
         Assert.False(goal.ReachedMark!.ActiveSelf);
         goal.OnProgressChanged(109);
         Assert.False(goal.ReachedMark.ActiveSelf);
@@ -49,13 +58,38 @@ public sealed class GoalReachedTests : IDisposable
 
         goal.OnProgressChanged(126);
         Assert.True(goal.ReachedMark.ActiveSelf);
-        Assert.Equal(limits, goal.IsRulesNoteShown);
+        Assert.True(goal.IsRulesNoteShown);
+        Assert.Equal(key, goal.RulesHoldNoteText!.Id);
 
         // The note goes after a few seconds and a later gain does not bring it back; the mark stays.
         Assert.True(_kitchen.Host.StepUntil(() => !goal.IsRulesNoteShown, 60 * 60));
         goal.OnProgressChanged(140);
         Assert.False(goal.IsRulesNoteShown);
         Assert.True(goal.ReachedMark.ActiveSelf);
+    }
+
+    // Every shipped language says what a level with no rules holds past its goal, on the note's one line.
+    [Theory]
+    [InlineData(Language.English)]
+    [InlineData(Language.French)]
+    [InlineData(Language.German)]
+    [InlineData(Language.Spanish)]
+    public void every_shipped_language_says_what_playing_on_past_the_goal_earns(Language language)
+    {
+        var root = AppContext.BaseDirectory;
+        while (!System.IO.File.Exists(System.IO.Path.Combine(root, "KettleVane.slnx"))) root = System.IO.Path.GetDirectoryName(root)!;
+        string Text(Language l, string key)
+        {
+            var table = System.Xml.Linq.XDocument.Load(System.IO.Path.Combine(root, "content", "Resources", "Configs", "Locales", $"LocaleConfig_{l}.xml"));
+            var kitchen = table.Descendants("group").First(g => (string?)g.Attribute("name") == "Kitchen" && g.Parent?.Attribute("name")?.Value == "UI");
+            return kitchen.Elements("text").FirstOrDefault(t => (string?)t.Attribute("name") == key.Split('.')[^1])?.Attribute("text")?.Value ?? "";
+        }
+        foreach (var key in new[] { GoalUI.PlayOnClockKey, GoalUI.PlayOnGuestsKey })
+        {
+            var text = Text(language, key);
+            Assert.False(string.IsNullOrWhiteSpace(text), key);
+            if (language != Language.English) Assert.NotEqual(Text(Language.English, key), text);
+        }
     }
 
     public static TheoryData<string, LevelInfo, string> Levels() => new()
