@@ -54,6 +54,8 @@ public class TournamentCustomRewardItemView : EventRewardItemView
         var score = RewardsController.ConvertRewardInfoToRewardItem(new RewardItemInfo
             { Type = RewardItemType.TournamentScore, Name = "TournamentScore", Value = manager.LastPlayerScoreChange });
         InitBase(score ?? rewardItem);
+        // The shared tile's check mark belongs to the events with a goal; the entry reward shows qualifying here.
+        Checkmark?.GameObject.SetActive(false);
         if (RewardView is not null)
             _rewardLocalPos = RewardView.LocalPosition;
         manager.GetTargetIcon().Then(sprite =>

@@ -74,6 +74,8 @@ public sealed class EventRewardViewsTests
         Assert.Equal(!intro, view.TournamentProgressRoot!.GameObject.ActiveSelf);
         Assert.Equal(barStart, view.ProgressBar!.Value, 3);
         Assert.Equal(rewardShown, view.RewardView!.GameObject.ActiveSelf);
+        // The tournament has no goal of its own to tick: a tick beside "30/50" read as reached.
+        Assert.False(view.Checkmark!.GameObject.ActiveSelf);
         if (intro)
             Assert.Equal(introText, view.IntroProgressText.Text!.Text);
         Assert.Equal(3, view.SpawnedScoreIcons.Count);
