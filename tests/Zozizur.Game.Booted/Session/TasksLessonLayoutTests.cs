@@ -11,8 +11,8 @@ using static Zozizur.Game.Tests.Session.BootedSession;
 namespace Zozizur.Game.Tests.Session;
 
 /// <summary>
-/// The tasks lesson over the tasks window, where the star bar stands under the list with its gifts: on a 16:9 and
-/// a wide window its bubble leaves the bar, every gift on it and the task it points at in view.
+/// The tasks lesson over the tasks window, where the star bar stands under the list with its gifts: on
+/// every window from 4:3 to 20:9 its bubble leaves the bar, every gift on it and the task it points at in view.
 /// </summary>
 [Collection(EngineProcess.Name)]
 public sealed class TasksLessonLayoutTests
@@ -20,6 +20,8 @@ public sealed class TasksLessonLayoutTests
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(2400, 1080)]
+    [InlineData(1440, 1080)]
+    [InlineData(3200, 1440)]
     public void the_tasks_lesson_leaves_the_star_bar_its_gifts_and_the_first_task_in_view(int width, int height)
     {
         using var game = new BootedSession(1f / 60f);
