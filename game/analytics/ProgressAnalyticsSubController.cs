@@ -39,10 +39,17 @@ public sealed class ProgressAnalyticsSubController : BaseAnalyticsSubController
     private int _limitLoseBoostersUsed;
     private int _preLevelBoostsUsed;
     private int _globalIndex;
+    private Func<string>? _currentBalanceHook;
+    private Func<LevelId, string>? _levelBalanceHook;
 
     public override void Init(AnalyticsController owner)
     {
         base.Init(owner);
+        // The purchase and level events are built where the game state is out of reach; they ask through these.
+        _currentBalanceHook = () => GetCurrentBalanceName(Game);
+        _levelBalanceHook = level => GetCurrentBalanceForLevel(Game, level);
+        Zozizur.Analytics.AnalyticsHelper.CurrentBalanceName = _currentBalanceHook;
+        Zozizur.Analytics.AnalyticsHelper.BalanceForLevel = _levelBalanceHook;
         EventManager.Subscribe<LevelStarted>(this, OnLevelStarted);
         EventManager.Subscribe<LevelFinished>(this, OnLevelFinished);
         EventManager.Subscribe<Booster_Activated>(this, OnBoosterActivated);
@@ -55,6 +62,9 @@ public sealed class ProgressAnalyticsSubController : BaseAnalyticsSubController
 
     public override void Reset()
     {
+        // Only our own: a newer game state may have put its hooks in since.
+        if (Zozizur.Analytics.AnalyticsHelper.CurrentBalanceName == _currentBalanceHook) Zozizur.Analytics.AnalyticsHelper.CurrentBalanceName = null;
+        if (Zozizur.Analytics.AnalyticsHelper.BalanceForLevel == _levelBalanceHook) Zozizur.Analytics.AnalyticsHelper.BalanceForLevel = null;
         ClearLevel();
         EventManager.Unsubscribe<LevelStarted>(OnLevelStarted);
         EventManager.Unsubscribe<LevelFinished>(OnLevelFinished);

@@ -446,6 +446,9 @@ public sealed class RoomHudBuilder
         var ui = rt.GameObject.AddComponent<ProgressUI>();
         ui.ProgressFill = fill;
         ui.TaskRewardsView = Zozizur.Windows.Room.TaskRewardTemplates.AttachMilestones(rt, 860f);
+        // The bar and its gifts say what the stars a lesson talks of are for: a lesson's bubble leaves them in view.
+        rt.GameObject.AddComponent<Zozizur.Tutorial.View.TutorialKeepClear>();
+        ui.TaskRewardsView.RewardViewPrefab!.AddComponent<Zozizur.Tutorial.View.TutorialKeepClear>();
         // A closed window brings the rest of the HUD back, but not the bar: it shows only for a fill or under the
         // windows that ask for it, and otherwise would lie over the room (and over Play) for good.
         ui.Behaviour = WindowClosedUIBehaviour.AutoHide;

@@ -25,6 +25,8 @@ public sealed class WindowManager
     private readonly List<BaseWindow> _inactiveWindows = new();
     private readonly WindowContentLoader _loader;
     private readonly HashSet<Type> _loadingQueue = new();
+    /// <summary>Windows asked for whose embedded template is still being fetched: they count as windows already.</summary>
+    private readonly HashSet<Type> _fetching = new();
     private readonly Queue<WindowAction> _queue = new();
     private readonly List<WindowController> _tempWindows = new();
     private readonly List<WindowController> _windows = new();
@@ -56,7 +58,8 @@ public sealed class WindowManager
         }
     }
 
-    public bool HasWindows => CurrentWindow is not null || !IsQueueEmpty || _loader.IsWindowLoading;
+    /// <summary>A window is shown, queued or on its way: from the moment it is asked for, its template fetch included.</summary>
+    public bool HasWindows => CurrentWindow is not null || !IsQueueEmpty || _loader.IsWindowLoading || _fetching.Count > 0 || _loadingQueue.Count > 0;
 
     /// <summary>The open windows, bottom first.</summary>
     public IReadOnlyList<WindowController> Windows
@@ -105,7 +108,7 @@ public sealed class WindowManager
         // registers while its object is active, so the active list answers without searching the scenes.
         if (HasActiveWindowType<T>()) return;
         // A second request while the template is still on its way would load it twice and open two instances.
-        if (_loadingQueue.Contains(typeof(T))) return;
+        if (_loadingQueue.Contains(typeof(T)) || _fetching.Contains(typeof(T))) return;
         if (TakeHidden<T>() is { } hidden)
         {
             OpenWindow(hidden.Controller, hidden, init);
@@ -118,8 +121,14 @@ public sealed class WindowManager
             OpenWindow(item.Controller, item.Component as T, init);
             return;
         }
-        TrySaveToCache<T>(saved => OpenWindow(saved.Controller, saved.Component as T, init)).Then(opened =>
+        _fetching.Add(typeof(T));
+        TrySaveToCache<T>(saved =>
         {
+            _fetching.Remove(typeof(T));
+            OpenWindow(saved.Controller, saved.Component as T, init);
+        }).Then(opened =>
+        {
+            _fetching.Remove(typeof(T));
             if (!opened) LoadWindow(init);
         });
     }

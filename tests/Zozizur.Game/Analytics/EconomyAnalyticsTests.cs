@@ -155,4 +155,16 @@ public sealed class EconomyAnalyticsTests
         Assert.Equal(24.98f, float.Parse(fx.Property("total_revenue")!, System.Globalization.CultureInfo.InvariantCulture), 3);
         Assert.Equal(("True", "2"), (fx.Property("paying"), fx.Property("purchases")));
     }
+
+    [Fact]
+    public void a_purchase_and_a_level_report_the_balance_their_restaurant_is_played_on()
+    {
+        using var fx = new AnalyticsFixture();
+        var balance = ProgressAnalyticsSubController.GetCurrentBalanceName(fx.State);
+        Assert.StartsWith("GoodMorning_", balance, StringComparison.Ordinal);
+        var product = new PurchaseInfo { Name = "starter", ProductId = "p1", Price = 4.99f };
+        var purchase = new Zozizur.Analytics.Amplitude.Events.InAppPurchase(product, true, [], PlacementType.Shop);
+        Assert.Equal(balance, purchase.EventProperties!["balance"]);
+        Assert.Equal(balance, Zozizur.Analytics.AnalyticsHelper.GetBalanceForLevel(new LevelId("GoodMorning", 3, LevelHandlerType.Normal)));
+    }
 }

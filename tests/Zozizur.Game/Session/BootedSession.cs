@@ -27,6 +27,8 @@ internal sealed class BootedSession : IDisposable
         Frame = frame;
         // The log listens from before the boot, so nothing the boot complains of is missed.
         Log = new LogCapture(dataDir);
+        // A day changing mid-run would open the login reward over what the test plays.
+        BootedClock.Apply(Log.Host);
         BootedGame.Prepare();
         InputEmulation.Install();
     }

@@ -198,6 +198,29 @@ public class WindowManagerTests
     }
 
     [Fact]
+    public void A_window_counts_from_the_moment_it_is_asked_for_while_its_embedded_template_is_fetched()
+    {
+        using var rig = new WindowsRig();
+        Assert.False(rig.Manager.HasWindows);
+        rig.Bundles.Hold = true;
+        var inits = 0;
+        rig.Manager.ShowWindow<BWindow>(w => { inits++; w.Controller.Show(); });
+        rig.Manager.ShowWindow<BWindow>(w => { inits++; w.Controller.Show(); });
+        Assert.Null(rig.Manager.CurrentWindow);
+        Assert.True(rig.Manager.HasWindows);
+        var ran = false;
+        rig.Manager.EnqueueCallback(() => ran = true);
+        Assert.False(ran);
+
+        rig.Bundles.Release();
+        Assert.Equal(1, inits);
+        Assert.True(rig.Manager.CurrentWindow?.Window is BWindow);
+        rig.Manager.CurrentWindow!.Hide(true);
+        Assert.True(ran);
+        Assert.False(rig.Manager.HasWindows);
+    }
+
+    [Fact]
     public void The_pause_is_held_while_a_template_loads_and_a_load_outliving_its_scene_opens_nothing()
     {
         using var rig = new WindowsRig();

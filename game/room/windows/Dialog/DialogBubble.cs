@@ -26,6 +26,11 @@ public sealed class DialogBubble : Behaviour
     public const float TailInset = 160f;
     /// <summary>How close to a side edge the tail may slide.</summary>
     public const float TailClearance = 110f;
+    /// <summary>
+    /// Kept under a bubble whose line follows one by the same speaker: that line's name plate stands on the same side,
+    /// right where this bubble's tail hangs, so the tail needs the plate's height and its own below the bubble.
+    /// </summary>
+    public const float TailRoom = 100f;
     private const float TextInsetX = 140f;
     private const float TextInsetY = 90f;
 
@@ -47,6 +52,9 @@ public sealed class DialogBubble : Behaviour
     private Tweener? _tween;
 
     public bool IsThought => DialogCloud is not null && DialogCloud.GameObject.ActiveSelf;
+
+    /// <summary>Whether the line below this one is on the same side (see <see cref="TailRoom"/>); set before <see cref="Show"/>.</summary>
+    public bool TailRoomBelow { get; set; }
 
     public void Setup(PhraseInfo phrase)
     {
@@ -110,7 +118,13 @@ public sealed class DialogBubble : Behaviour
     {
         var left = CharacterPosition == CharacterPosition.Left;
         var side = left ? -1f : 1f;
-        if (RectTransform is { } row) row.SizeDelta = new Vector2(row.SizeDelta.X, height + 40f);
+        var below = TailRoomBelow ? TailRoom : 0f;
+        if (RectTransform is { } row) row.SizeDelta = new Vector2(row.SizeDelta.X, height + 40f + below);
+        if (HorizontalLayoutGroup is { } group)
+        {
+            var old = group.Padding;
+            group.Padding = new RectOffset(old.Left, old.Right, old.Top, (int)below);
+        }
         if (ScaledTransform is RectTransform scaled) scaled.SizeDelta = new Vector2(width, height);
         Place(DialogBack, 0f, 0f, width, height);
         Place(DialogCloud, 0f, 0f, width + 60f, height + 60f);

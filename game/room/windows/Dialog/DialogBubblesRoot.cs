@@ -26,6 +26,7 @@ public sealed class DialogBubblesRoot : Behaviour
         var copy = GameObject.Instantiate(template.GameObject, Transform);
         copy.Transform.SetAsFirstSibling();
         var bubble = copy.GetComponent<DialogBubble>()!;
+        bubble.TailRoomBelow = _allDialogBubbles.Count > 0 && _allDialogBubbles[^1].CharacterPosition == side;
         bubble.Setup(phrase);
         copy.SetActive(true);
         _allDialogBubbles.Add(bubble);

@@ -89,7 +89,7 @@ public sealed class BlogUnlockTutorialHandler : BaseTutorialHandler
 
     private void OnWindowAppear(Window_Appear e)
     {
-        // A window other than the blog came over the blog button (one the room opened as it loaded): the first step
+        // A window other than the blog came over the blog button, asked for after the first step came up: the step
         // waits for the room to clear again.
         if (e.WindowController.Window?.GetType() != typeof(BlogWindow))
         {

@@ -104,8 +104,9 @@ public sealed class FirstTaskTutorialHandler : BaseTutorialHandler
 
     private void OnWindowAppear(Window_Appear e)
     {
-        // The counter and the tasks button lie under any window but the tasks window the lesson leads into (a daily
-        // reward or an event's start the room opened as it loaded): the lesson waits for the room to clear again.
+        // The counter and the tasks button lie under any window but the tasks window the lesson leads into. One asked
+        // for before the lesson started already holds it back (the window manager counts it from the request); one asked
+        // for once a step is up (a popup on some later trigger) takes the step down until the room is clear again.
         if (CurrentStepIndex is >= 0 and <= 2 && !TutorialTargets.IsWindow(e.WindowController, TasksWindowKind))
         {
             Withdraw();

@@ -9,7 +9,8 @@ namespace Zozizur.Game.Tests.Room.Windows;
 /// <summary>
 /// Every shipped story line, in every language the game ships, laid out as the player sees it on a 16:9 and a
 /// wide phone screen: the speaker's bubble, its text and its name plate stay on the screen, off the buttons, and
-/// the whole text shows.
+/// the whole text shows; no tail lands on another bubble's name plate (the same speaker twice in a row stacks a
+/// tail right above the plate of the line before).
 /// </summary>
 [Collection(EngineProcess.Name)]
 public sealed class DialogBubbleLayoutTests
@@ -25,7 +26,7 @@ public sealed class DialogBubbleLayoutTests
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void Every_line_shows_whole_on_the_screen_and_clear_of_skip_and_next(Language language, int width, int height)
+    public void Every_line_shows_whole_on_the_screen_clear_of_skip_and_next_and_of_the_other_name_plates(Language language, int width, int height)
     {
         using var rig = new RoomWindowsRig();
         Screen.SetSize(width, height);
@@ -33,7 +34,9 @@ public sealed class DialogBubbleLayoutTests
         rig.Run(0.1f);
         var faults = new List<string>();
         var lines = 0;
-        foreach (var dialog in rig.State.DialogsController.GetDialogsInfo(RoomWindowsRig.Episode))
+        // The win-streak's hostess says all her lines in a row: the same speaker twice and more.
+        var sets = new[] { RoomWindowsRig.Episode, "event_strike" };
+        foreach (var dialog in sets.SelectMany(rig.State.DialogsController.GetDialogsInfo))
         {
             rig.Helper.TryShowDialogWindow(dialog, null);
             rig.Run(0.6f);
@@ -72,6 +75,18 @@ public sealed class DialogBubbleLayoutTests
                 faults.Add($"{where}: the {name} {r} leaves the screen {screen}");
             if (r.Overlaps(skip)) faults.Add($"{where}: the {name} {r} sits under Skip {skip}");
             if (r.Overlaps(next)) faults.Add($"{where}: the {name} {r} sits under Next {next}");
+        }
+        foreach (var tail in window.BubblesRoot!.Bubbles.SelectMany(b => new[] { b.ArrowCommon!, b.ArrowCloud! }))
+        {
+            if (!tail.GameObject.ActiveInHierarchy) continue;
+            var t = OnScreen(tail.RectTransform!);
+            foreach (var other in window.BubblesRoot.Bubbles)
+            {
+                if (tail.Transform.IsChildOf(other.Transform)) continue;
+                var plate = OnScreen(other.CharacterNameBack!.RectTransform!);
+                if (t.Overlaps(plate))
+                    faults.Add($"{where}: a tail {t} lands on the name plate {plate} of \"{other.DialogText!.Text!.Text}\"");
+            }
         }
         foreach (var (name, label) in new[] { ("text", bubble.DialogText!.Text!), ("name", bubble.CharacterName!.Text!) })
         {

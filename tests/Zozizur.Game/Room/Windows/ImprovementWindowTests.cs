@@ -84,6 +84,20 @@ public sealed class ImprovementWindowTests
     }
 
     [Fact]
+    public void A_look_given_away_reads_free_rather_than_a_price_of_nought()
+    {
+        using var rig = new RoomWindowsRig();
+        var window = ForTask(rig, "WallPaint");
+        var button = Button(window, "premium_0");
+        var variant = button.ImprovementVariant!;
+        // The premium lesson hands the player its look this way: a copy at no price.
+        button.Setup(new ImprovementVariant { Name = variant.Name, ImprovementName = variant.ImprovementName, Price = 0 });
+        button.SetSelected(true);
+        Assert.True(button.PriceView!.GameObject.ActiveSelf);
+        Assert.Equal("Free", button.PriceView.PriceText!.Text!.Text);
+    }
+
+    [Fact]
     public void A_look_bought_with_an_ad_from_a_placed_spot_offers_no_price_or_ad_any_more()
     {
         using var rig = new RoomWindowsRig();
