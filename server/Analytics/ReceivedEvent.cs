@@ -14,10 +14,7 @@ internal sealed record ReceivedEvent(
     IReadOnlyDictionary<string, string?> EventProperties,
     IReadOnlyDictionary<string, string?> UserProperties)
 {
-    // Written out as stored where the batch is read, so that the database's one writer does no JSON of its own: the
-    // columns that come from the event alone, as one JSON list in the table's order, the two property tables as text.
-    public string RowText { get; } = JsonSerializer.Serialize<string[]>(
-    [
-        Id, EventName, SessionId, ClientEventTime, ClientUploadTime, JsonSerializer.Serialize(EventProperties), JsonSerializer.Serialize(UserProperties),
-    ]);
+    // Written out as stored where the batch is read, so that the database's one writer does no JSON of its own.
+    public string EventPropertiesText { get; } = JsonSerializer.Serialize(EventProperties);
+    public string UserPropertiesText { get; } = JsonSerializer.Serialize(UserProperties);
 }

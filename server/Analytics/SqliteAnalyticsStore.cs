@@ -1,32 +1,47 @@
-using System.Text;
 using KettleVane.Server.Host;
 
 namespace KettleVane.Server.Analytics;
 
 internal sealed class SqliteAnalyticsStore(Database db) : IAnalyticsStore
 {
-    // A batch's events go in one statement that reads them from one JSON list: the database's one writer spent most
-    // of an event's time binding its nine parameters one by one, and SQLite reads the list faster than it binds.
-    private const string InsertText =
-        """
-        INSERT OR IGNORE INTO analytics_events(event_id, event_name, session_id, user_id, client_event_time, client_upload_time,
-            event_properties, user_properties, received_at)
-        SELECT value ->> 0, value ->> 1, value ->> 2, $user, value ->> 3, value ->> 4, value ->> 5, value ->> 6, $at
-        FROM json_each($rows) ORDER BY key
-        """;
+    // A batch's events go in a few statements of many rows rather than one each: the database's one writer spends
+    // most of an event's time on the statement around it, not on the row.
+    private const int RowsPerStatement = 32;
+    private const int ColumnsPerRow = 9;
+    private readonly string?[] _insertTexts = new string?[RowsPerStatement + 1];
 
     public int Add(IReadOnlyList<ReceivedEvent> events, string userId, long receivedAt)
     {
-        if (events.Count == 0) return 0;
-        var rows = new StringBuilder("[");
-        for (var i = 0; i < events.Count; i++)
+        var added = 0;
+        for (var first = 0; first < events.Count; first += RowsPerStatement)
         {
-            if (i > 0) rows.Append(',');
-            rows.Append(events[i].RowText);
+            var rows = Math.Min(RowsPerStatement, events.Count - first);
+            var parameters = new (string Name, object? Value)[rows * ColumnsPerRow];
+            for (var i = 0; i < rows; i++)
+            {
+                var e = events[first + i];
+                var at = i * ColumnsPerRow;
+                parameters[at] = ("$id" + i, e.Id);
+                parameters[at + 1] = ("$name" + i, e.EventName);
+                parameters[at + 2] = ("$session" + i, e.SessionId);
+                parameters[at + 3] = ("$user" + i, userId);
+                parameters[at + 4] = ("$time" + i, e.ClientEventTime);
+                parameters[at + 5] = ("$upload" + i, e.ClientUploadTime);
+                parameters[at + 6] = ("$props" + i, e.EventPropertiesText);
+                parameters[at + 7] = ("$users" + i, e.UserPropertiesText);
+                parameters[at + 8] = ("$at" + i, receivedAt);
+            }
+            added += db.Execute(_insertTexts[rows] ??= InsertText(rows), parameters);
         }
-        rows.Append(']');
-        return db.Execute(InsertText, ("$rows", rows.ToString()), ("$user", userId), ("$at", receivedAt));
+        return added;
     }
+
+    private static string InsertText(int rows) =>
+        """
+        INSERT OR IGNORE INTO analytics_events(event_id, event_name, session_id, user_id, client_event_time, client_upload_time,
+            event_properties, user_properties, received_at)
+        VALUES
+        """ + string.Join(",", Enumerable.Range(0, rows).Select(i => $" ($id{i}, $name{i}, $session{i}, $user{i}, $time{i}, $upload{i}, $props{i}, $users{i}, $at{i})"));
 
     public string? UserOfSession(string sessionId) =>
         db.Scalar("SELECT user_id FROM analytics_sessions WHERE session_id = $s", ("$s", sessionId)) as string;
