@@ -21,6 +21,7 @@ internal sealed class PlayerLevelPostsBench : IBenchCase
     private const int Concurrency = 50;
     private const int EventsPerLevel = 6;
     private const string Board = "bench-level-scores";
+    private const string WarmUpBoard = "bench-level-warm-up";
 
     public string Name => "services-player-level-posts";
 
@@ -47,20 +48,23 @@ internal sealed class PlayerLevelPostsBench : IBenchCase
             {
                 ["leaderboardId"] = Board, ["score"] = 0, ["leaderboardType"] = "CUMULATIVE", ["rotationType"] = "NEVER", ["rotationResetTime"] = 0,
             }).GetAwaiter().GetResult();
+            // The players' own clients have their connections from signing in; the shared one the batches go through
+            // opens as many now, as the baseline finds them open after the level posts.
+            Task.WhenAll(Enumerable.Range(0, Concurrency).Select(_ => PostEcho(analytics, []))).GetAwaiter().GetResult();
 
             // Every body is made before the clock starts and every answer is read after it stops, as the baseline
             // posts ready bytes and only reads what comes back: inside the clock both sides do the same client work,
             // so the ratio is the server's.
-            var bodies = players.Select(p => new LevelBodies(AnalyticsBatch(host.Options, p),
-                p.Client.Packet(("BrainCloudCustomEntity", "UpdateSingleton", new JsonObject
-                {
-                    ["entityType"] = "State", ["version"] = 0,
-                    ["data"] = new JsonObject { ["stateVersion"] = 3, ["clientVersion"] = "1.0.0.0", ["body"] = new JsonObject { ["Coins"] = p.Score, ["Level"] = 2 } },
-                })),
-                p.Client.Packet(("BrainCloudSocialLeaderboard", "PostScoreToLeaderboard", new JsonObject
-                {
-                    ["leaderboardId"] = Board, ["score"] = p.Score, ["data"] = null, ["sentKey"] = "bench-device:" + p.Score, ["sentTotal"] = p.Score,
-                })))).ToArray();
+            var bodies = players.Select(p => LevelOf(host.Options, p, Board)).ToArray();
+            // One level of a player outside the thousand runs first, so that the clock times a running server, not the
+            // first call of each of its paths; its rows are left out of the count.
+            using var warmUpClient = new ServicesClient(server.Value.Url, ServerOptions.DevAppId, ServerOptions.DevAppSecret);
+            warmUpClient.LoginAnonymousAsync("bench-warm-up").GetAwaiter().GetResult();
+            var warmUp = new Player(warmUpClient, Guid.NewGuid().ToString("D"), 1);
+            var warmUpLevel = LevelOf(host.Options, warmUp, WarmUpBoard);
+            CheckBatch(Post(analytics, Qor.Analytics.Custom.RemoteEventLogger.BatchPath, warmUpLevel.Batch).GetAwaiter().GetResult());
+            CheckPacket(PostPacket(warmUpClient, warmUpLevel.Save).GetAwaiter().GetResult());
+            CheckPacket(PostPacket(warmUpClient, warmUpLevel.Score).GetAwaiter().GetResult());
             var answers = new Answer[Players * 3];
             var latencies = new double[Players * 3];
             var clock = Stopwatch.StartNew();
@@ -76,7 +80,7 @@ internal sealed class PlayerLevelPostsBench : IBenchCase
             for (var i = 0; i < answers.Length; i++)
                 if (i % 3 == 0) CheckBatch(answers[i]);
                 else CheckPacket(answers[i]);
-            CheckNothingLost(host, players);
+            CheckNothingLost(host, players, warmUp);
             Report($"{Players} players' level posts", clock.Elapsed, latencies);
 
             var bare = new double[Players * 3];
@@ -162,11 +166,23 @@ internal sealed class PlayerLevelPostsBench : IBenchCase
         return content;
     }
 
-    private static void CheckNothingLost(ServerHost host, List<Player> players)
+    private static LevelBodies LevelOf(ServerOptions options, Player p, string board) => new(AnalyticsBatch(options, p),
+        p.Client.Packet(("BrainCloudCustomEntity", "UpdateSingleton", new JsonObject
+        {
+            ["entityType"] = "State", ["version"] = 0,
+            ["data"] = new JsonObject { ["stateVersion"] = 3, ["clientVersion"] = "1.0.0.0", ["body"] = new JsonObject { ["Coins"] = p.Score, ["Level"] = 2 } },
+        })),
+        p.Client.Packet(("BrainCloudSocialLeaderboard", "PostScoreToLeaderboard", new JsonObject
+        {
+            ["leaderboardId"] = board, ["score"] = p.Score, ["data"] = null, ["sentKey"] = "bench-device:" + p.Score, ["sentTotal"] = p.Score,
+        })));
+
+    private static void CheckNothingLost(ServerHost host, List<Player> players, Player warmUp)
     {
         long Count(string sql) => host.Database.RunAsync(() => Convert.ToInt64(host.Database.Scalar(sql))).GetAwaiter().GetResult();
-        var events = Count("SELECT COUNT(*) FROM analytics_events");
-        var saves = Count("SELECT COUNT(*) FROM entities WHERE entity_type = 'State' AND singleton = 1");
+        // The warm-up player's ids are this process's own GUIDs and profile id, so they go into the text as they are.
+        var events = Count($"SELECT COUNT(*) FROM analytics_events WHERE session_id <> '{warmUp.SessionId}'");
+        var saves = Count($"SELECT COUNT(*) FROM entities WHERE entity_type = 'State' AND singleton = 1 AND owner_id <> '{warmUp.Client.ProfileId}'");
         var scores = Count($"SELECT COUNT(*) FROM scores WHERE leaderboard_id = '{Board}' AND score > 0");
         var total = Count($"SELECT COALESCE(SUM(score), 0) FROM scores WHERE leaderboard_id = '{Board}'");
         var expectedTotal = players.Sum(p => (long)p.Score);
