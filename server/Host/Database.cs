@@ -87,9 +87,9 @@ internal sealed class Database : IDisposable
 
     private void Write()
     {
-        var batch = new List<Job>(MostPerCommit);
         while (true)
         {
+            var batch = new List<Job>(MostPerCommit);
             lock (_queueGate)
             {
                 while (_queue.Count == 0)
@@ -99,12 +99,15 @@ internal sealed class Database : IDisposable
                 }
                 while (batch.Count < MostPerCommit && _queue.TryDequeue(out var next)) batch.Add(next);
             }
-            Commit(batch);
-            batch.Clear();
+            // The answers go out from a pool thread once the commit has returned, so the writer starts on the next
+            // batch instead of waking a thread per packet.
+            var broken = Commit(batch);
+            ThreadPool.UnsafeQueueUserWorkItem(static done => Acknowledge(done.batch, done.broken), (batch, broken), preferLocal: false);
         }
     }
 
-    private void Commit(List<Job> batch)
+    /// <summary>Runs the batch as one transaction; the failure that broke the whole commit, if one did.</summary>
+    private Exception? Commit(List<Job> batch)
     {
         Exception? broken = null;
         try
@@ -142,6 +145,11 @@ internal sealed class Database : IDisposable
             _transaction?.Dispose();
             _transaction = null;
         }
+        return broken;
+    }
+
+    private static void Acknowledge(List<Job> batch, Exception? broken)
+    {
         foreach (var job in batch)
         {
             if (job.Cancel.IsCancellationRequested && !job.Ran) job.Cancelled();
