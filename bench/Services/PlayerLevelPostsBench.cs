@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Net.Http.Headers;
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using KettleVane.Server.Host;
@@ -20,10 +21,15 @@ internal sealed class PlayerLevelPostsBench : IBenchCase
     private const int Concurrency = 50;
     private const int EventsPerLevel = 6;
     private const string Board = "bench-level-scores";
+    private const string WarmUpBoard = "bench-level-warm-up";
 
     public string Name => "services-player-level-posts";
 
     private sealed record Player(ServicesClient Client, string SessionId, int Score);
+
+    private sealed record LevelBodies(byte[] Batch, byte[] Save, byte[] Score);
+
+    private sealed record Answer(bool Ok, byte[] Body);
 
     public void Run(BenchRunner runner)
     {
@@ -42,39 +48,48 @@ internal sealed class PlayerLevelPostsBench : IBenchCase
             {
                 ["leaderboardId"] = Board, ["score"] = 0, ["leaderboardType"] = "CUMULATIVE", ["rotationType"] = "NEVER", ["rotationResetTime"] = 0,
             }).GetAwaiter().GetResult();
+            // The players' own clients have their connections from signing in; the shared one the batches go through
+            // opens as many now, as the baseline finds them open after the level posts.
+            Task.WhenAll(Enumerable.Range(0, Concurrency).Select(_ => PostEcho(analytics, []))).GetAwaiter().GetResult();
 
-            var samples = new List<(string Path, byte[] Body)>();
+            // Every body is made before the clock starts and every answer is read after it stops, as the baseline
+            // posts ready bytes and only reads what comes back: inside the clock both sides do the same client work,
+            // so the ratio is the server's.
+            var bodies = players.Select(p => LevelOf(host.Options, p, Board)).ToArray();
+            // One level of a player outside the thousand runs first, so that the clock times a running server, not the
+            // first call of each of its paths; its rows are left out of the count.
+            using var warmUpClient = new ServicesClient(server.Value.Url, ServerOptions.DevAppId, ServerOptions.DevAppSecret);
+            warmUpClient.LoginAnonymousAsync("bench-warm-up").GetAwaiter().GetResult();
+            var warmUp = new Player(warmUpClient, Guid.NewGuid().ToString("D"), 1);
+            var warmUpLevel = LevelOf(host.Options, warmUp, WarmUpBoard);
+            CheckBatch(Post(analytics, Qor.Analytics.Custom.RemoteEventLogger.BatchPath, warmUpLevel.Batch).GetAwaiter().GetResult());
+            CheckPacket(PostPacket(warmUpClient, warmUpLevel.Save).GetAwaiter().GetResult());
+            CheckPacket(PostPacket(warmUpClient, warmUpLevel.Score).GetAwaiter().GetResult());
+            var answers = new Answer[Players * 3];
             var latencies = new double[Players * 3];
             var clock = Stopwatch.StartNew();
             ForEach(players, async p =>
             {
                 var index = p.Score - 100;
-                var batch = AnalyticsBatch(host.Options, p);
-                latencies[index * 3] = await Timed(() => PostAnalytics(analytics, batch));
-                var save = p.Client.Packet(("BrainCloudCustomEntity", "UpdateSingleton", new JsonObject
-                {
-                    ["entityType"] = "State", ["version"] = 0,
-                    ["data"] = new JsonObject { ["stateVersion"] = 3, ["clientVersion"] = "1.0.0.0", ["body"] = new JsonObject { ["Coins"] = p.Score, ["Level"] = 2 } },
-                }));
-                latencies[index * 3 + 1] = await Timed(() => PostPacket(p.Client, save));
-                var score = p.Client.Packet(("BrainCloudSocialLeaderboard", "PostScoreToLeaderboard", new JsonObject
-                {
-                    ["leaderboardId"] = Board, ["score"] = p.Score, ["data"] = null, ["sentKey"] = "bench-device:" + p.Score, ["sentTotal"] = p.Score,
-                }));
-                latencies[index * 3 + 2] = await Timed(() => PostPacket(p.Client, score));
-                if (index == 0)
-                    lock (samples) samples.AddRange([(Qor.Analytics.Custom.RemoteEventLogger.BatchPath, batch), ("dispatcherv2", save), ("dispatcherv2", score)]);
+                var body = bodies[index];
+                latencies[index * 3] = await Timed(async () => answers[index * 3] = await Post(analytics, Qor.Analytics.Custom.RemoteEventLogger.BatchPath, body.Batch));
+                latencies[index * 3 + 1] = await Timed(async () => answers[index * 3 + 1] = await PostPacket(p.Client, body.Save));
+                latencies[index * 3 + 2] = await Timed(async () => answers[index * 3 + 2] = await PostPacket(p.Client, body.Score));
             });
             clock.Stop();
-            CheckNothingLost(host, players);
+            for (var i = 0; i < answers.Length; i++)
+                if (i % 3 == 0) CheckBatch(answers[i]);
+                else CheckPacket(answers[i]);
+            CheckNothingLost(host, players, warmUp);
             Report($"{Players} players' level posts", clock.Elapsed, latencies);
 
             var bare = new double[Players * 3];
+            byte[][] samples = [bodies[0].Batch, bodies[0].Save, bodies[0].Score];
             var bareClock = Stopwatch.StartNew();
             ForEach(players, async p =>
             {
                 var index = p.Score - 100;
-                for (var i = 0; i < 3; i++) bare[index * 3 + i] = await Timed(() => PostEcho(analytics, samples[i].Body));
+                for (var i = 0; i < 3; i++) bare[index * 3 + i] = await Timed(() => PostEcho(analytics, samples[i]));
             });
             bareClock.Stop();
             Report("baseline: as many POSTs to the bare echo", bareClock.Elapsed, bare);
@@ -114,20 +129,28 @@ internal sealed class PlayerLevelPostsBench : IBenchCase
         return JsonSerializer.SerializeToUtf8Bytes(new JsonObject { ["AppId"] = options.AppId, ["ApiKey"] = options.AnalyticsApiKey, ["Events"] = events });
     }
 
-    private static async Task PostAnalytics(HttpClient http, byte[] batch)
+    private static async Task<Answer> Post(HttpClient http, string path, byte[] body)
     {
-        using var reply = await http.PostAsync(Qor.Analytics.Custom.RemoteEventLogger.BatchPath.TrimStart('/'), Json(batch));
-        var text = await reply.Content.ReadAsStringAsync();
-        if (!reply.IsSuccessStatusCode || JsonNode.Parse(text)?["Results"] is not JsonObject results || results.Count != EventsPerLevel)
-            throw new InvalidOperationException("an analytics batch was refused: " + text);
+        using var reply = await http.PostAsync(path.TrimStart('/'), Json(body));
+        return new Answer(reply.IsSuccessStatusCode, await reply.Content.ReadAsByteArrayAsync());
     }
 
-    private static async Task PostPacket(ServicesClient client, byte[] packet)
+    private static async Task<Answer> PostPacket(ServicesClient client, byte[] packet)
     {
         using var reply = await client.PostAsync(packet);
-        var text = await reply.Content.ReadAsStringAsync();
-        var status = (int?)JsonNode.Parse(text)?["responses"]?[0]?["status"];
-        if (status != 200) throw new InvalidOperationException("a post was refused: " + text);
+        return new Answer(reply.IsSuccessStatusCode, await reply.Content.ReadAsByteArrayAsync());
+    }
+
+    private static void CheckBatch(Answer answer)
+    {
+        if (!answer.Ok || JsonNode.Parse(answer.Body)?["Results"] is not JsonObject results || results.Count != EventsPerLevel)
+            throw new InvalidOperationException("an analytics batch was refused: " + Encoding.UTF8.GetString(answer.Body));
+    }
+
+    private static void CheckPacket(Answer answer)
+    {
+        var status = (int?)JsonNode.Parse(answer.Body)?["responses"]?[0]?["status"];
+        if (status != 200) throw new InvalidOperationException("a post was refused: " + Encoding.UTF8.GetString(answer.Body));
     }
 
     private static async Task PostEcho(HttpClient http, byte[] body)
@@ -143,11 +166,23 @@ internal sealed class PlayerLevelPostsBench : IBenchCase
         return content;
     }
 
-    private static void CheckNothingLost(ServerHost host, List<Player> players)
+    private static LevelBodies LevelOf(ServerOptions options, Player p, string board) => new(AnalyticsBatch(options, p),
+        p.Client.Packet(("BrainCloudCustomEntity", "UpdateSingleton", new JsonObject
+        {
+            ["entityType"] = "State", ["version"] = 0,
+            ["data"] = new JsonObject { ["stateVersion"] = 3, ["clientVersion"] = "1.0.0.0", ["body"] = new JsonObject { ["Coins"] = p.Score, ["Level"] = 2 } },
+        })),
+        p.Client.Packet(("BrainCloudSocialLeaderboard", "PostScoreToLeaderboard", new JsonObject
+        {
+            ["leaderboardId"] = board, ["score"] = p.Score, ["data"] = null, ["sentKey"] = "bench-device:" + p.Score, ["sentTotal"] = p.Score,
+        })));
+
+    private static void CheckNothingLost(ServerHost host, List<Player> players, Player warmUp)
     {
         long Count(string sql) => host.Database.RunAsync(() => Convert.ToInt64(host.Database.Scalar(sql))).GetAwaiter().GetResult();
-        var events = Count("SELECT COUNT(*) FROM analytics_events");
-        var saves = Count("SELECT COUNT(*) FROM entities WHERE entity_type = 'State' AND singleton = 1");
+        // The warm-up player's ids are this process's own GUIDs and profile id, so they go into the text as they are.
+        var events = Count($"SELECT COUNT(*) FROM analytics_events WHERE session_id <> '{warmUp.SessionId}'");
+        var saves = Count($"SELECT COUNT(*) FROM entities WHERE entity_type = 'State' AND singleton = 1 AND owner_id <> '{warmUp.Client.ProfileId}'");
         var scores = Count($"SELECT COUNT(*) FROM scores WHERE leaderboard_id = '{Board}' AND score > 0");
         var total = Count($"SELECT COALESCE(SUM(score), 0) FROM scores WHERE leaderboard_id = '{Board}'");
         var expectedTotal = players.Sum(p => (long)p.Score);

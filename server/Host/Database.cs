@@ -3,16 +3,17 @@ using Microsoft.Data.Sqlite;
 namespace KettleVane.Server.Host;
 
 /// <summary>
-/// The one SQLite database. Every packet runs as its own savepoint on one connection, one at a time: SQLite has one
-/// writer at a time anyway, and keeping it to one connection in process keeps busy-retries and lock errors out of the
-/// answers. Packets that queue up while one runs are run together and committed as one transaction (at most
-/// <see cref="MostPerCommit"/> of them), which saves a commit and a hand-over between threads per packet under load;
-/// a packet that fails rolls back to its savepoint and leaves the others be. No packet's task completes before the
-/// commit that holds its writes has returned, so no answer leaves for a write that is not stored; a commit that fails
-/// fails every packet in it. In WAL mode with normal sync a commit is in the operating system's hands when it
+/// The one SQLite database. Every packet runs as its own savepoint on one connection, one at a time, on a thread of
+/// its own: SQLite has one writer at a time anyway, and keeping it to one connection in process keeps busy-retries
+/// and lock errors out of the answers. The writer takes every packet queued while it worked (at most
+/// <see cref="MostPerCommit"/> of them) and commits them as one transaction, which saves a commit per packet under
+/// load; a packet that fails rolls back to its savepoint and leaves the others be. No packet's task completes before
+/// the commit that holds its writes has returned, so no answer leaves for a write that is not stored; a commit that
+/// fails fails every packet in it. In WAL mode with normal sync a commit is in the operating system's hands when it
 /// returns, so a killed process loses nothing it acknowledged; only a power cut can take the last commits, which
 /// full sync would cost an fsync per commit to prevent.
-/// Lifecycle: <see cref="Open"/> migrates the schema; <see cref="RunAsync{T}"/> any number of times; <see cref="Dispose"/> once.
+/// Lifecycle: <see cref="Open"/> starts the writer and migrates the schema; <see cref="RunAsync{T}"/> any number of
+/// times; <see cref="Dispose"/> once, which runs what is queued, stops the writer and closes the connection.
 /// </summary>
 internal sealed class Database : IDisposable
 {
@@ -20,13 +21,20 @@ internal sealed class Database : IDisposable
     private readonly SqliteConnection _connection;
     private readonly object _queueGate = new();
     private readonly Queue<Job> _queue = new();
-    private bool _draining;
+    private readonly Thread _writer;
+    private bool _stopping;
     private readonly Dictionary<string, SqliteCommand> _commands = new(StringComparer.Ordinal);
     private SqliteTransaction? _transaction;
     private int _savepoints;
     private WalCheckpointer? _checkpointer;
 
-    private Database(SqliteConnection connection) => _connection = connection;
+    private Database(SqliteConnection connection)
+    {
+        _connection = connection;
+        // Its own thread rather than the pool's: under load the pool's queue is long with the very requests waiting
+        // on the writer, and a writer handed over through it sat idle behind them between commits.
+        _writer = new Thread(Write) { IsBackground = true, Name = "database writer" };
+    }
 
     public static Database Open(string path)
     {
@@ -46,9 +54,10 @@ internal sealed class Database : IDisposable
             db.Execute("PRAGMA journal_mode=WAL;");
             db.Execute("PRAGMA synchronous=NORMAL;");
             db.Execute("PRAGMA foreign_keys=ON;");
-            Migrations.Run(db);
             // The log is folded back beside the writer, never inside one of its commits.
             db.Execute("PRAGMA wal_autocheckpoint=0;");
+            db._writer.Start();
+            Migrations.Run(db);
             db._checkpointer = WalCheckpointer.Start(connectionString);
             return db;
         }
@@ -67,40 +76,38 @@ internal sealed class Database : IDisposable
     {
         if (cancel.IsCancellationRequested) return Task.FromCanceled<T>(cancel);
         var job = new Job<T>(work, cancel);
-        bool drain;
         lock (_queueGate)
         {
+            if (_stopping) throw new ObjectDisposedException(nameof(Database));
             _queue.Enqueue(job);
-            drain = !_draining;
-            _draining = true;
+            if (_queue.Count == 1) Monitor.Pulse(_queueGate);
         }
-        if (drain) Drain();
         return job.Task;
     }
 
-    // One commit's worth on the thread that found the queue idle (its own packet among them), then the rest, if any
-    // came meanwhile, on a pool thread, so this caller's answer is not held up by packets that came after it.
-    private void Drain()
+    private void Write()
     {
-        List<Job> batch;
-        lock (_queueGate)
+        while (true)
         {
-            batch = new List<Job>(Math.Min(_queue.Count, MostPerCommit));
-            while (batch.Count < MostPerCommit && _queue.TryDequeue(out var next)) batch.Add(next);
-        }
-        Commit(batch);
-        lock (_queueGate)
-        {
-            if (_queue.Count == 0)
+            var batch = new List<Job>(MostPerCommit);
+            lock (_queueGate)
             {
-                _draining = false;
-                return;
+                while (_queue.Count == 0)
+                {
+                    if (_stopping) return;
+                    Monitor.Wait(_queueGate);
+                }
+                while (batch.Count < MostPerCommit && _queue.TryDequeue(out var next)) batch.Add(next);
             }
+            // The answers go out from a pool thread once the commit has returned, so the writer starts on the next
+            // batch instead of waking a thread per packet.
+            var broken = Commit(batch);
+            ThreadPool.UnsafeQueueUserWorkItem(static done => Acknowledge(done.batch, done.broken), (batch, broken), preferLocal: false);
         }
-        ThreadPool.UnsafeQueueUserWorkItem(static db => db.Drain(), this, preferLocal: false);
     }
 
-    private void Commit(List<Job> batch)
+    /// <summary>Runs the batch as one transaction; the failure that broke the whole commit, if one did.</summary>
+    private Exception? Commit(List<Job> batch)
     {
         Exception? broken = null;
         try
@@ -138,6 +145,11 @@ internal sealed class Database : IDisposable
             _transaction?.Dispose();
             _transaction = null;
         }
+        return broken;
+    }
+
+    private static void Acknowledge(List<Job> batch, Exception? broken)
+    {
         foreach (var job in batch)
         {
             if (job.Cancel.IsCancellationRequested && !job.Ran) job.Cancelled();
@@ -220,9 +232,23 @@ internal sealed class Database : IDisposable
             _commands.Add(sql, command);
         }
         command.Transaction = _transaction;
-        command.Parameters.Clear();
-        foreach (var (name, value) in parameters) command.Parameters.AddWithValue(name, value ?? DBNull.Value);
+        // A text is run with the same names each time, so its parameters are kept and only their values change.
+        var kept = command.Parameters;
+        if (!SameNames(kept, parameters))
+        {
+            kept.Clear();
+            foreach (var (name, _) in parameters) kept.Add(new SqliteParameter { ParameterName = name });
+        }
+        for (var i = 0; i < parameters.Length; i++) kept[i].Value = parameters[i].Value ?? DBNull.Value;
         return command;
+    }
+
+    private static bool SameNames(SqliteParameterCollection kept, (string Name, object? Value)[] parameters)
+    {
+        if (kept.Count != parameters.Length) return false;
+        for (var i = 0; i < parameters.Length; i++)
+            if (!string.Equals(kept[i].ParameterName, parameters[i].Name, StringComparison.Ordinal)) return false;
+        return true;
     }
 
     public int Execute(string sql, params (string Name, object? Value)[] parameters) => Command(sql, parameters).ExecuteNonQuery();
@@ -247,6 +273,12 @@ internal sealed class Database : IDisposable
 
     public void Dispose()
     {
+        lock (_queueGate)
+        {
+            _stopping = true;
+            Monitor.Pulse(_queueGate);
+        }
+        if (_writer.IsAlive) _writer.Join();
         _checkpointer?.Dispose();
         try
         {
