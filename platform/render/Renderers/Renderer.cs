@@ -27,6 +27,9 @@ public abstract class Renderer : Behaviour, IDrawEntry, ISortableRenderer
     /// <summary>Whether at least one camera drew it in the last frame.</summary>
     public bool IsVisible { get; internal set; }
 
+    // The visibility tracker's own bookkeeping; read-only so a copy made from this renderer starts with its own, unseen.
+    internal readonly VisibilityMark Seen = new();
+
     /// <summary>The world box the renderer covers (culling, hit tests).</summary>
     public abstract Bounds Bounds { get; }
 
