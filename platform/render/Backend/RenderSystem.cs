@@ -216,14 +216,14 @@ public static class RenderSystem
         {
             Taken.Clear();
             foreach (var entry in DrawEntries.All)
-                if (entry.Space == DrawEntrySpace.Overlay && entry.IsDrawable) Taken.Add(entry);
+                if (IsOverlay(entry)) Taken.Add(entry);
             foreach (var entry in Taken) Skip(entry);
             Taken.Clear();
             return;
         }
         Sorter.Clear();
         foreach (var entry in DrawEntries.All)
-            if (entry.Space == DrawEntrySpace.Overlay && entry.IsDrawable) Sorter.Add(entry);
+            if (IsOverlay(entry)) Sorter.Add(entry);
         if (Sorter.Count == 0) return;
         Sorter.Sort();
         var pass = new RenderPass(null, Screen.Width, Screen.Height, new Rect(0, 0, Screen.Width, Screen.Height),
@@ -286,13 +286,24 @@ public static class RenderSystem
         backend.EndPass();
     }
 
-    // Whether the camera draws the entry; drawn and undrawn frames choose alike.
-    private static bool Takes(Camera camera, IDrawEntry entry, in CameraView view) => entry.IsDrawable && entry.Space switch
+    // Whether the camera draws the entry; drawn and undrawn frames choose alike. Renderers, most of the list, are
+    // always world entries and are asked directly.
+    private static bool Takes(Camera camera, IDrawEntry entry, in CameraView view)
+    {
+        if (entry is Renderer r) return r.IsDrawable && camera.SeesLayer(r.GameObject.Layer) && r.IsSeenIn(view);
+        return TakesOther(camera, entry, view);
+    }
+
+    private static bool TakesOther(Camera camera, IDrawEntry entry, in CameraView view) => entry.IsDrawable && entry.Space switch
     {
         DrawEntrySpace.World => camera.SeesLayer(entry.GameObject.Layer) && entry.IsVisibleIn(view),
         DrawEntrySpace.Camera => ReferenceEquals(entry.Camera, camera) && camera.SeesLayer(entry.GameObject.Layer),
         _ => false,
     };
+
+    // Renderers are world entries, so only the rest need asking.
+    private static bool IsOverlay(IDrawEntry entry) =>
+        entry is not Renderer && entry.Space == DrawEntrySpace.Overlay && entry.IsDrawable;
 
     private static void Skip(IDrawEntry entry)
     {

@@ -79,8 +79,13 @@ public abstract class Renderer : Behaviour, IDrawEntry, ISortableRenderer
 
     DrawEntrySpace IDrawEntry.Space => DrawEntrySpace.World;
     Camera? IDrawEntry.Camera => null;
-    bool IDrawEntry.IsDrawable => IsActiveAndEnabled && HasContent;
+    bool IDrawEntry.IsDrawable => IsDrawable;
     bool IDrawEntry.IsVisibleIn(in CameraView view) => IsVisibleIn(view);
+
+    // The same answers as through the draw-entry interface, for the render stage's choice of entries, which asks them
+    // of every renderer for every camera each frame and is cheaper without the interface dispatch.
+    internal bool IsDrawable => IsActiveAndEnabled && HasContent;
+    internal bool IsSeenIn(in CameraView view) => IsVisibleIn(view);
     void IDrawEntry.Draw(DrawContext context) => Draw(context);
     void IDrawEntry.SkipDraw() => SkipDraw();
 
