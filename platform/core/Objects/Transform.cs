@@ -36,7 +36,7 @@ public class Transform : Component
     public static long PlacementVersion => _placementVersion;
 
     /// <summary>True when neither this object nor any parent up its chain has moved, been resized or re-parented since <paramref name="version"/>.</summary>
-    public bool PlacementUnchangedSince(long version) => ChainChangedAt() <= version;
+    public bool PlacementUnchangedSince(long version) => _changedAt <= version && ChainChangedAt() <= version;
 
     // The latest stamp up the chain, kept until the next change anywhere: while nothing moves (a whole render stage)
     // siblings share their parents' answer, so a frame's many asks walk each chain once instead of once per ask.
