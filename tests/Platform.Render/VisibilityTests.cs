@@ -33,4 +33,27 @@ public class VisibilityTests
         Assert.Equal(["visible", "invisible", "visible", "invisible"], w.Events);
         _ = left; _ = right;
     }
+
+    [Fact]
+    public void A_copy_of_a_renderer_in_view_hears_its_own_coming_into_view_and_the_original_hears_nothing_new()
+    {
+        using var f = new RenderFixture();
+        f.Camera();
+        var original = RenderFixture.Sprite("s", Vector3.Zero);
+        var watcher = original.GameObject.AddComponent<RenderTextureTests.VisibilityWatcher>();
+        f.Frame();
+
+        var copy = GameObject.Instantiate(original.GameObject);
+        f.Frame();
+
+        Assert.Equal(["visible"], copy.GetComponent<RenderTextureTests.VisibilityWatcher>()!.Events);
+        Assert.True(copy.GetComponent<SpriteRenderer>()!.IsVisible);
+        Assert.Equal(["visible"], watcher.Events);
+
+        original.Enabled = false;
+        f.Frame();
+        original.Enabled = true;
+        f.Frame();
+        Assert.Equal(["visible", "invisible", "visible"], watcher.Events);
+    }
 }

@@ -27,6 +27,8 @@ public class Transform : Component
     // frame to frame, and each read otherwise multiplies its way up every parent.
     private static long _placementVersion;
     private long _changedAt;
+    private long _chainChangedAt;
+    private long _chainAt = -1;
     private long _worldAt = -1;
     private Matrix4x4 _world;
 
@@ -34,11 +36,23 @@ public class Transform : Component
     public static long PlacementVersion => _placementVersion;
 
     /// <summary>True when neither this object nor any parent up its chain has moved, been resized or re-parented since <paramref name="version"/>.</summary>
-    public bool PlacementUnchangedSince(long version)
+    public bool PlacementUnchangedSince(long version) => _changedAt <= version && ChainChangedAt() <= version;
+
+    // The latest stamp up the chain, kept until the next change anywhere: while nothing moves (a whole render stage)
+    // siblings share their parents' answer, so a frame's many asks walk each chain once instead of once per ask.
+    private long ChainChangedAt()
     {
-        for (var t = this; t is not null; t = t._parent)
-            if (t._changedAt > version) return false;
-        return true;
+        var now = _placementVersion;
+        if (_chainAt == now) return _chainChangedAt;
+        var latest = _changedAt;
+        if (_parent is not null)
+        {
+            var above = _parent.ChainChangedAt();
+            if (above > latest) latest = above;
+        }
+        _chainChangedAt = latest;
+        _chainAt = now;
+        return latest;
     }
 
     /// <summary>Whether a value worked out at <paramref name="at"/> still holds; if so it is held good as of now.</summary>

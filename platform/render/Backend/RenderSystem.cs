@@ -13,6 +13,7 @@ public static class RenderSystem
     private static readonly DrawSorter Sorter = new();
     private static readonly DrawContext Context = new();
     private static readonly List<IDrawEntry> Taken = new();
+    private static List<Camera>? _cameras = new();
     private static RecordingBackend _headless = new() { KeepCommands = false };
     private static bool _rendering;
     private static readonly int InterpolationId = ShaderProperty.ToId("_Interpolation");
@@ -58,7 +59,19 @@ public static class RenderSystem
         var backend = EffectiveBackend;
         backend.BeginFrame(Screen.Width, Screen.Height);
         Visibility.BeginFrame();
-        foreach (var camera in Camera.AllEnabled) RenderCamera(camera, backend, onDemand: false);
+        // The frame's cameras go into a kept list; a render stage run from inside this one (a test's own) takes a new one.
+        var cameras = _cameras ?? new List<Camera>();
+        _cameras = null;
+        try
+        {
+            Camera.FillEnabled(cameras);
+            foreach (var camera in cameras) RenderCamera(camera, backend, onDemand: false);
+        }
+        finally
+        {
+            cameras.Clear();
+            _cameras = cameras;
+        }
         RenderOverlay(backend);
         backend.EndFrame();
         Visibility.EndFrame();
@@ -85,16 +98,7 @@ public static class RenderSystem
         }
         Sorter.Clear();
         foreach (var entry in DrawEntries.All)
-        {
-            if (!entry.IsDrawable) continue;
-            var take = entry.Space switch
-            {
-                DrawEntrySpace.World => camera.SeesLayer(entry.GameObject.Layer) && entry.IsVisibleIn(view),
-                DrawEntrySpace.Camera => ReferenceEquals(entry.Camera, camera) && camera.SeesLayer(entry.GameObject.Layer),
-                _ => false,
-            };
-            if (take) Sorter.Add(entry);
-        }
+            if (Takes(camera, entry, view)) Sorter.Add(entry);
         Sorter.Sort();
         if (camera.GetComponent<ScreenBlurEffect>() is { IsShowing: true } blur) RenderBlurred(backend, camera, view, pass, blur, !onDemand);
         else RunPass(backend, camera, view, pass, countVisibility: !onDemand);
@@ -212,14 +216,14 @@ public static class RenderSystem
         {
             Taken.Clear();
             foreach (var entry in DrawEntries.All)
-                if (entry.Space == DrawEntrySpace.Overlay && entry.IsDrawable) Taken.Add(entry);
+                if (IsOverlay(entry)) Taken.Add(entry);
             foreach (var entry in Taken) Skip(entry);
             Taken.Clear();
             return;
         }
         Sorter.Clear();
         foreach (var entry in DrawEntries.All)
-            if (entry.Space == DrawEntrySpace.Overlay && entry.IsDrawable) Sorter.Add(entry);
+            if (IsOverlay(entry)) Sorter.Add(entry);
         if (Sorter.Count == 0) return;
         Sorter.Sort();
         var pass = new RenderPass(null, Screen.Width, Screen.Height, new Rect(0, 0, Screen.Width, Screen.Height),
@@ -264,14 +268,7 @@ public static class RenderSystem
         Taken.Clear();
         foreach (var entry in DrawEntries.All)
         {
-            if (!entry.IsDrawable) continue;
-            var take = entry.Space switch
-            {
-                DrawEntrySpace.World => camera.SeesLayer(entry.GameObject.Layer) && entry.IsVisibleIn(view),
-                DrawEntrySpace.Camera => ReferenceEquals(entry.Camera, camera) && camera.SeesLayer(entry.GameObject.Layer),
-                _ => false,
-            };
-            if (!take) continue;
+            if (!Takes(camera, entry, view)) continue;
             if (entry is Renderer { MaskInteraction: SpriteMaskInteraction.VisibleInsideMask })
             {
                 if (!maskFound) { maskRegion = SpriteMask.RegionFor(camera); maskFound = true; }
@@ -288,6 +285,25 @@ public static class RenderSystem
         Taken.Clear();
         backend.EndPass();
     }
+
+    // Whether the camera draws the entry; drawn and undrawn frames choose alike. Renderers, most of the list, are
+    // always world entries and are asked directly.
+    private static bool Takes(Camera camera, IDrawEntry entry, in CameraView view)
+    {
+        if (entry is Renderer r) return r.IsDrawable && camera.SeesLayer(r.GameObject.Layer) && r.IsSeenIn(view);
+        return TakesOther(camera, entry, view);
+    }
+
+    private static bool TakesOther(Camera camera, IDrawEntry entry, in CameraView view) => entry.IsDrawable && entry.Space switch
+    {
+        DrawEntrySpace.World => camera.SeesLayer(entry.GameObject.Layer) && entry.IsVisibleIn(view),
+        DrawEntrySpace.Camera => ReferenceEquals(entry.Camera, camera) && camera.SeesLayer(entry.GameObject.Layer),
+        _ => false,
+    };
+
+    // Renderers are world entries, so only the rest need asking.
+    private static bool IsOverlay(IDrawEntry entry) =>
+        entry is not Renderer && entry.Space == DrawEntrySpace.Overlay && entry.IsDrawable;
 
     private static void Skip(IDrawEntry entry)
     {

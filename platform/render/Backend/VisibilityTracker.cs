@@ -3,22 +3,39 @@ namespace KettleVane.Platform.Render;
 /// <summary>
 /// Which renderers some camera drew this frame, against last frame; the difference becomes
 /// <see cref="IVisibilityCallbacks"/> calls on the renderer's object once the frame is drawn.
+/// Membership is kept on the renderers themselves beside the two lists, so a frame's bookkeeping costs a flag test per
+/// renderer seen rather than set look-ups.
 /// </summary>
 internal sealed class VisibilityTracker
 {
-    private HashSet<Renderer> _previous = new(ReferenceEqualityComparer.Instance);
-    private HashSet<Renderer> _current = new(ReferenceEqualityComparer.Instance);
+    private List<Renderer> _previous = new();
+    private List<Renderer> _current = new();
 
-    public void BeginFrame() => _current.Clear();
+    public void BeginFrame()
+    {
+        foreach (var r in _current) r.Seen.ThisFrame = false;
+        _current.Clear();
+    }
 
-    public void Seen(Renderer r) => _current.Add(r);
+    public void Seen(Renderer r)
+    {
+        if (r.Seen.ThisFrame) return;
+        r.Seen.ThisFrame = true;
+        _current.Add(r);
+    }
 
     public void EndFrame()
     {
         foreach (var r in _previous)
-            if (!_current.Contains(r)) Notify(r, visible: false);
+            if (!r.Seen.ThisFrame) Notify(r, visible: false);
         foreach (var r in _current)
-            if (!_previous.Contains(r)) Notify(r, visible: true);
+            if (!r.Seen.LastFrame) Notify(r, visible: true);
+        foreach (var r in _previous) r.Seen.LastFrame = false;
+        foreach (var r in _current)
+        {
+            r.Seen.LastFrame = true;
+            r.Seen.ThisFrame = false;
+        }
         (_previous, _current) = (_current, _previous);
         _current.Clear();
     }
@@ -26,11 +43,16 @@ internal sealed class VisibilityTracker
     /// <summary>A disabled renderer leaves every view: it is told so, and starts fresh when enabled again.</summary>
     public void Forget(Renderer r)
     {
-        if (_previous.Remove(r) | _current.Remove(r)) Notify(r, visible: false);
+        var known = false;
+        if (r.Seen.LastFrame) { r.Seen.LastFrame = false; _previous.Remove(r); known = true; }
+        if (r.Seen.ThisFrame) { r.Seen.ThisFrame = false; _current.Remove(r); known = true; }
+        if (known) Notify(r, visible: false);
     }
 
     public void Clear()
     {
+        foreach (var r in _previous) r.Seen.LastFrame = false;
+        foreach (var r in _current) r.Seen.ThisFrame = false;
         _previous.Clear();
         _current.Clear();
     }

@@ -71,10 +71,25 @@ public sealed class Camera : Behaviour
     {
         get
         {
-            var list = EnabledCameras.Where(c => c.IsActiveAndEnabled).ToList();
-            list.Sort((a, b) => a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.InstanceId.CompareTo(b.InstanceId));
+            var list = new List<Camera>(EnabledCameras.Count);
+            FillEnabled(list);
             return list;
         }
+    }
+
+    private static readonly Comparison<Camera> DrawOrder =
+        (a, b) => a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.InstanceId.CompareTo(b.InstanceId);
+
+    /// <summary>
+    /// <see cref="AllEnabled"/> into a list the caller keeps, so the render stage asks for its cameras each frame
+    /// without a new list and sort closure every time.
+    /// </summary>
+    internal static void FillEnabled(List<Camera> into)
+    {
+        into.Clear();
+        foreach (var c in EnabledCameras)
+            if (c.IsActiveAndEnabled) into.Add(c);
+        if (into.Count > 1) into.Sort(DrawOrder);
     }
 
     public CameraView View => new(Transform.Position, OrthographicSize, Aspect, PixelRect);

@@ -27,6 +27,9 @@ public abstract class Renderer : Behaviour, IDrawEntry, ISortableRenderer
     /// <summary>Whether at least one camera drew it in the last frame.</summary>
     public bool IsVisible { get; internal set; }
 
+    // The visibility tracker's own bookkeeping; read-only so a copy made from this renderer starts with its own, unseen.
+    internal readonly VisibilityMark Seen = new();
+
     /// <summary>The world box the renderer covers (culling, hit tests).</summary>
     public abstract Bounds Bounds { get; }
 
@@ -76,8 +79,13 @@ public abstract class Renderer : Behaviour, IDrawEntry, ISortableRenderer
 
     DrawEntrySpace IDrawEntry.Space => DrawEntrySpace.World;
     Camera? IDrawEntry.Camera => null;
-    bool IDrawEntry.IsDrawable => IsActiveAndEnabled && HasContent;
+    bool IDrawEntry.IsDrawable => IsDrawable;
     bool IDrawEntry.IsVisibleIn(in CameraView view) => IsVisibleIn(view);
+
+    // The same answers as through the draw-entry interface, for the render stage's choice of entries, which asks them
+    // of every renderer for every camera each frame and is cheaper without the interface dispatch.
+    internal bool IsDrawable => IsActiveAndEnabled && HasContent;
+    internal bool IsSeenIn(in CameraView view) => IsVisibleIn(view);
     void IDrawEntry.Draw(DrawContext context) => Draw(context);
     void IDrawEntry.SkipDraw() => SkipDraw();
 
