@@ -266,9 +266,11 @@ public static class KitchenGoodMorningScene
         }
 
         var plates = Node("Plates", machine.Transform, Vector3.Zero).AddComponent<DishCombineGroup>();
-        foreach (var (name, x) in new[] { ("Plate0", -40f), ("Plate1", 110f) })
+        // Between the second pan's handle and the juice press, with a little air each side; a plate takes taps only
+        // on itself, not on its neighbour's rim.
+        foreach (var (name, x) in new[] { ("Plate0", -40f), ("Plate1", 106f) })
         {
-            var plate = Place(name, plates.Transform, new Vector3(x, -215f, 0f), new Vector2(150f, 110f));
+            var plate = Place(name, plates.Transform, new Vector3(x, -215f, 0f), new Vector2(144f, 110f));
             SceneParts.AddSprite("PlateSpot", Picture("plate_spot"), new Vector3(0f, -6f, 0f), plate.Transform, 1);
             plates.AllPlaces.Add(plate);
         }
@@ -400,7 +402,8 @@ public static class KitchenGoodMorningScene
     /// <summary>The pan dips as raw eggs go in and lifts a little as it is emptied.</summary>
     private static void AddPanSwitch(Transform pan, BaseCookingPlace cooking)
     {
-        var picture = Node("PanPicture", pan, new Vector3(24f, 0f, 0f));
+        // The picture's bowl sits on the place's centre; its handle sticks out to the right.
+        var picture = Node("PanPicture", pan, new Vector3(19f, 0f, 0f));
         var lid = picture.AddComponent<CookingSwitchAnimation>();
         lid.Animation = AddSkeleton(picture, "pan", "load", order: 2);
         lid.CookingPlaces.Add(cooking);
