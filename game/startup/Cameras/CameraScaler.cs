@@ -12,6 +12,12 @@ public sealed class CameraScaler : Behaviour
 {
     public Vector2 DefaultResolution = new(1280f, 720f);
     public float WidthOrHeight;
+
+    /// <summary>
+    /// Never closer than the camera was built: a screen wider than the reference shows more at its sides, and only a
+    /// narrower one pulls back to keep the reference width.
+    /// </summary>
+    public bool NeverCloser;
     private Camera? _camera;
     private float _initialSize;
     private float _initialFov;
@@ -32,7 +38,8 @@ public sealed class CameraScaler : Behaviour
         if (_camera is null) return;
         if (_camera.Orthographic)
         {
-            _camera.OrthographicSize = ScaledSize(_initialSize, _targetAspect, _camera.Aspect, WidthOrHeight);
+            var size = ScaledSize(_initialSize, _targetAspect, _camera.Aspect, WidthOrHeight);
+            _camera.OrthographicSize = NeverCloser ? MathF.Max(size, _initialSize) : size;
             return;
         }
         var keepWidth = CalcVerticalFov(_horizontalFov, _camera.Aspect);

@@ -36,6 +36,7 @@ public sealed class LessonRingTests : IDisposable
     [Theory]
     [InlineData("WaitingCustomers", 1, BoosterType.None, true, 1280, 720)]
     [InlineData("EggsAndTomatoes", 2, BoosterType.None, false, 1280, 720)]
+    [InlineData("EggsAndTomatoes", 2, BoosterType.None, false, 1024, 768)]
     [InlineData("EggsAndTomatoes", 2, BoosterType.None, false, 2400, 1080)]
     [InlineData("FirstUpgrade_Kitchen", 2, BoosterType.None, true, 1280, 720)]
     [InlineData("FirstUpgrade_Kitchen", 2, BoosterType.None, true, 1024, 768)]
