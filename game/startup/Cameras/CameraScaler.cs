@@ -38,8 +38,7 @@ public sealed class CameraScaler : Behaviour
         if (_camera is null) return;
         if (_camera.Orthographic)
         {
-            var size = ScaledSize(_initialSize, _targetAspect, _camera.Aspect, WidthOrHeight);
-            _camera.OrthographicSize = NeverCloser ? MathF.Max(size, _initialSize) : size;
+            _camera.OrthographicSize = ScaledSize(_initialSize, _targetAspect, _camera.Aspect, WidthOrHeight, NeverCloser);
             return;
         }
         var keepWidth = CalcVerticalFov(_horizontalFov, _camera.Aspect);
@@ -50,11 +49,15 @@ public sealed class CameraScaler : Behaviour
     public static float CalcVerticalFov(float horizontalFovDegrees, float aspect) =>
         2f * MathF.Atan(MathF.Tan(horizontalFovDegrees * Mathf.Deg2Rad / 2f) / aspect) * Mathf.Rad2Deg;
 
-    /// <summary>The size that keeps the reference width (blend 0) or height (blend 1) in view at this aspect.</summary>
-    public static float ScaledSize(float initialSize, float targetAspect, float aspect, float widthOrHeight)
+    /// <summary>
+    /// The size that keeps the reference width (blend 0) or height (blend 1) in view at this aspect; with
+    /// <paramref name="neverCloser"/> never below the built size.
+    /// </summary>
+    public static float ScaledSize(float initialSize, float targetAspect, float aspect, float widthOrHeight, bool neverCloser = false)
     {
         if (aspect <= 0f) return initialSize;
         var keepWidth = initialSize * targetAspect / aspect;
-        return keepWidth + Math.Clamp(widthOrHeight, 0f, 1f) * (initialSize - keepWidth);
+        var size = keepWidth + Math.Clamp(widthOrHeight, 0f, 1f) * (initialSize - keepWidth);
+        return neverCloser ? MathF.Max(size, initialSize) : size;
     }
 }
