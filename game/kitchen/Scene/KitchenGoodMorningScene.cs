@@ -46,6 +46,11 @@ public static class KitchenGoodMorningScene
         camera.GameObject.AddComponent<DefaultCamera>();
         camera.GameObject.AddComponent<Physics2DRaycaster>();
         camera.GameObject.AddComponent<Zozizur.Utils.ScreenBlurController>();
+        // A screen narrower than 16:9 (4:3) pulls back to keep the whole kitchen in view: at the built size the egg
+        // crate, the tomato bowl and the first guest stood off its left edge. Wider screens see more at the sides.
+        var scaler = camera.GameObject.AddComponent<CameraScaler>();
+        scaler.WidthOrHeight = 0f;
+        scaler.NeverCloser = true;
         var back = SceneParts.AddSprite("Background", Picture("kitchen_background"), Vector3.Zero, order: -10);
         back.GameObject.AddComponent<KitchenBack>();
         SceneParts.AddSprite("BarCounter", Picture("bar_counter"), new Vector3(0f, 40f, 0f), order: 4);
@@ -69,7 +74,8 @@ public static class KitchenGoodMorningScene
 
     /// <summary>
     /// The wall, floor and counter go on past the drawing's edges, mirrored, so a screen wider than 16:9 shows more
-    /// kitchen rather than bands of bare background at its sides.
+    /// kitchen rather than bands of bare background at its sides; the wall above and the floor below do the same for
+    /// a taller (4:3) screen, which the camera pulls back for.
     /// </summary>
     private static void AddWideSides()
     {
@@ -79,6 +85,7 @@ public static class KitchenGoodMorningScene
             var name = side < 0f ? "Left" : "Right";
             SceneParts.AddSprite("BackgroundSide" + name, back, new Vector3(side * back.Width, 0f, 0f), order: -11).FlipX = true;
             SceneParts.AddSprite("BarCounterSide" + name, counter, new Vector3(side * counter.Width, 40f, 0f), order: 4).FlipX = true;
+            SceneParts.AddSprite("BackgroundSide" + (side < 0f ? "Below" : "Above"), back, new Vector3(0f, side * back.Height, 0f), order: -11).FlipY = true;
         }
     }
 
@@ -266,9 +273,11 @@ public static class KitchenGoodMorningScene
         }
 
         var plates = Node("Plates", machine.Transform, Vector3.Zero).AddComponent<DishCombineGroup>();
-        foreach (var (name, x) in new[] { ("Plate0", -40f), ("Plate1", 110f) })
+        // Between the second pan's handle and the juice press, with a little air each side; a plate takes taps only
+        // on itself, not on its neighbour's rim.
+        foreach (var (name, x) in new[] { ("Plate0", -40f), ("Plate1", 106f) })
         {
-            var plate = Place(name, plates.Transform, new Vector3(x, -215f, 0f), new Vector2(150f, 110f));
+            var plate = Place(name, plates.Transform, new Vector3(x, -215f, 0f), new Vector2(144f, 110f));
             SceneParts.AddSprite("PlateSpot", Picture("plate_spot"), new Vector3(0f, -6f, 0f), plate.Transform, 1);
             plates.AllPlaces.Add(plate);
         }
@@ -400,7 +409,8 @@ public static class KitchenGoodMorningScene
     /// <summary>The pan dips as raw eggs go in and lifts a little as it is emptied.</summary>
     private static void AddPanSwitch(Transform pan, BaseCookingPlace cooking)
     {
-        var picture = Node("PanPicture", pan, new Vector3(24f, 0f, 0f));
+        // The picture's bowl sits on the place's centre; its handle sticks out to the right.
+        var picture = Node("PanPicture", pan, new Vector3(19f, 0f, 0f));
         var lid = picture.AddComponent<CookingSwitchAnimation>();
         lid.Animation = AddSkeleton(picture, "pan", "load", order: 2);
         lid.CookingPlaces.Add(cooking);

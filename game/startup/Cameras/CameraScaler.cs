@@ -12,6 +12,12 @@ public sealed class CameraScaler : Behaviour
 {
     public Vector2 DefaultResolution = new(1280f, 720f);
     public float WidthOrHeight;
+
+    /// <summary>
+    /// Never closer than the camera was built: a screen wider than the reference shows more at its sides, and only a
+    /// narrower one pulls back to keep the reference width.
+    /// </summary>
+    public bool NeverCloser;
     private Camera? _camera;
     private float _initialSize;
     private float _initialFov;
@@ -32,7 +38,7 @@ public sealed class CameraScaler : Behaviour
         if (_camera is null) return;
         if (_camera.Orthographic)
         {
-            _camera.OrthographicSize = ScaledSize(_initialSize, _targetAspect, _camera.Aspect, WidthOrHeight);
+            _camera.OrthographicSize = ScaledSize(_initialSize, _targetAspect, _camera.Aspect, WidthOrHeight, NeverCloser);
             return;
         }
         var keepWidth = CalcVerticalFov(_horizontalFov, _camera.Aspect);
@@ -43,11 +49,15 @@ public sealed class CameraScaler : Behaviour
     public static float CalcVerticalFov(float horizontalFovDegrees, float aspect) =>
         2f * MathF.Atan(MathF.Tan(horizontalFovDegrees * Mathf.Deg2Rad / 2f) / aspect) * Mathf.Rad2Deg;
 
-    /// <summary>The size that keeps the reference width (blend 0) or height (blend 1) in view at this aspect.</summary>
-    public static float ScaledSize(float initialSize, float targetAspect, float aspect, float widthOrHeight)
+    /// <summary>
+    /// The size that keeps the reference width (blend 0) or height (blend 1) in view at this aspect; with
+    /// <paramref name="neverCloser"/> never below the built size.
+    /// </summary>
+    public static float ScaledSize(float initialSize, float targetAspect, float aspect, float widthOrHeight, bool neverCloser = false)
     {
         if (aspect <= 0f) return initialSize;
         var keepWidth = initialSize * targetAspect / aspect;
-        return keepWidth + Math.Clamp(widthOrHeight, 0f, 1f) * (initialSize - keepWidth);
+        var size = keepWidth + Math.Clamp(widthOrHeight, 0f, 1f) * (initialSize - keepWidth);
+        return neverCloser ? MathF.Max(size, initialSize) : size;
     }
 }

@@ -14,7 +14,8 @@ namespace Zozizur.Game.Tests.Tutorial;
 
 /// <summary>
 /// The ring of each lesson step as the player sees it: round everything the step points at (a wide button end to
-/// end, an oval plate, both pans of the stove), and clear of the rings of the step's other targets.
+/// end, an oval plate, both pans of the stove), clear of the rings of the step's other targets, and inside the screen
+/// at every supported shape, from 4:3 to 20:9 (the egg crate stands at the kitchen's left edge).
 /// </summary>
 [Collection(EngineProcess.Name)]
 public sealed class LessonRingTests : IDisposable
@@ -24,18 +25,28 @@ public sealed class LessonRingTests : IDisposable
     private readonly BootedSession _game = new();
     private readonly LessonBot _bot = new();
 
-    public void Dispose() => _game.Dispose();
+    public void Dispose()
+    {
+        Screen.SetSize(1280, 720);
+        _game.Dispose();
+    }
 
     private static (string? Name, int Step) Lesson => LessonBot.View?.CurrentHandler is { } h ? (h.TutorialName, h.CurrentStepIndex) : (null, -1);
 
     [Theory]
-    [InlineData("WaitingCustomers", 1, BoosterType.None, true)]
-    [InlineData("EggsAndTomatoes", 2, BoosterType.None, false)]
-    [InlineData("FirstUpgrade_Kitchen", 2, BoosterType.None, true)]
-    [InlineData("Cupcake", 3, BoosterType.None, false)]
-    [InlineData("DoubleIncome_Kitchen", 4, BoosterType.DoubleIncome, false)]
-    public void every_ring_of_a_kitchen_lesson_lies_round_all_of_its_target_and_clear_of_the_others(string lesson, int level, BoosterType booster, bool secondPan)
+    [InlineData("WaitingCustomers", 1, BoosterType.None, true, 1280, 720)]
+    [InlineData("EggsAndTomatoes", 2, BoosterType.None, false, 1280, 720)]
+    [InlineData("EggsAndTomatoes", 2, BoosterType.None, false, 1024, 768)]
+    [InlineData("EggsAndTomatoes", 2, BoosterType.None, false, 2400, 1080)]
+    [InlineData("FirstUpgrade_Kitchen", 2, BoosterType.None, true, 1280, 720)]
+    [InlineData("FirstUpgrade_Kitchen", 2, BoosterType.None, true, 1024, 768)]
+    [InlineData("FirstUpgrade_Kitchen", 2, BoosterType.None, true, 2400, 1080)]
+    [InlineData("Cupcake", 3, BoosterType.None, false, 1280, 720)]
+    [InlineData("DoubleIncome_Kitchen", 4, BoosterType.DoubleIncome, false, 1280, 720)]
+    public void every_ring_of_a_kitchen_lesson_lies_round_all_of_its_target_clear_of_the_others_and_on_the_screen(string lesson, int level,
+        BoosterType booster, bool secondPan, int width, int height)
     {
+        Screen.SetSize(width, height);
         Assert.True(_game.BootIntoRoom(), string.Join(" | ", _game.Log.Errors));
         _game.Host.Invoke(() =>
         {
@@ -85,6 +96,11 @@ public sealed class LessonRingTests : IDisposable
         {
             if (ring is not { IsActive: true } || ring.GameObject.RectTransform is not { } rt || !EngineObject.IsAlive(target)) continue;
             if (TutorialView.RectIn(space, rt, camera) is not { } r || TutorialHoleFit.BoundsIn(screen, space, target) is not { } t) continue;
+            var room = space.Rect;
+            if (r.XMin < room.XMin - Tolerance || r.YMin < room.YMin - Tolerance || r.XMax > room.XMax + Tolerance || r.YMax > room.YMax + Tolerance)
+                faults.Add($"{lesson}[{step}] ring {r} round {target.GameObject.Name} leaves the screen {room} at {Screen.Width}x{Screen.Height}");
+            // Where the target itself reaches the screen's edge the ring can only hold what is on the screen.
+            t = Rect.MinMaxRect(MathF.Max(t.XMin, room.XMin), MathF.Max(t.YMin, room.YMin), MathF.Min(t.XMax, room.XMax), MathF.Min(t.YMax, room.YMax));
             if (r.XMin > t.XMin + Tolerance || r.YMin > t.YMin + Tolerance || r.XMax < t.XMax - Tolerance || r.YMax < t.YMax - Tolerance)
                 faults.Add($"{lesson}[{step}] ring {r} leaves out part of {target.GameObject.Name} {t}");
             rings.Add((target.GameObject.Name, r, t));

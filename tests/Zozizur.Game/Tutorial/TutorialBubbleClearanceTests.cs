@@ -117,6 +117,25 @@ public sealed class TutorialBubbleClearanceTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    // The box's outline and rounded corners run round its edge: a chef standing on them reads as cut by the box.
+    [Fact]
+    public void the_chef_stands_inside_the_lesson_box_clear_of_its_border()
+    {
+        const float border = 24f;
+        using var f = new TutorialFixture(Info("Lesson", "GoodMorning"));
+        f.ShippedLesson(Steps(1));
+        var bubble = f.Tc.TutorialView!.Bubble!;
+        var box = Local(bubble.Transform.Find("Panel")!.GameObject.RectTransform!);
+        var chef = Local(bubble.CharacterImage!.GameObject.RectTransform!);
+        var text = Local(bubble.Text!.GameObject.RectTransform!);
+        Assert.True(chef.XMin >= box.XMin + border && chef.YMin >= box.YMin + border && chef.YMax <= box.YMax - border,
+            $"the chef {chef} stands on the border of the box {box}");
+        Assert.False(chef.Overlaps(text), $"the chef {chef} stands over the text {text}");
+    }
+
+    private static Rect Local(RectTransform rt) =>
+        new(rt.AnchoredPosition.X - rt.SizeDelta.X / 2f, rt.AnchoredPosition.Y - rt.SizeDelta.Y / 2f, rt.SizeDelta.X, rt.SizeDelta.Y);
+
     internal static Rect OnScreen(RectTransform rt, Camera camera)
     {
         var corners = new Vector3[4];

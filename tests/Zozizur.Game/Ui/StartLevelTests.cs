@@ -337,9 +337,54 @@ public sealed class StartLevelTests : IDisposable
             rig.Host.Step(60);
 
             Assert.True(button.HintView.IsShown);
-            Assert.Equal(Zozizur.Windows.UiTexts.Translate("Windows.ShopWindow.Boosters.DoubleIncome.Description"), button.HintView.BoosterDescription!.Text!.Text);
+            var opens = GameState.Instance!.DefsController!.GetBoosterInfo(BoosterType.DoubleIncome)!.OpenLevel;
+            Assert.Equal(UiTexts.Translate("Windows.ShopWindow.Boosters.DoubleIncome.Description") + "\n" + $"Opens after level {opens}",
+                button.HintView.BoosterDescription!.Text!.Text);
             Assert.NotEqual("Windows.ShopWindow.Boosters.DoubleIncome.Description", button.HintView.BoosterDescription.Text.Text);
             Assert.Empty(rig.Log.Errors);
+        }
+    }
+
+    // The locked booster's hint says when the booster opens in every shipped language, and the two lines fit its bubble.
+    [Theory]
+    [InlineData("English")]
+    [InlineData("Spanish")]
+    [InlineData("French")]
+    [InlineData("German")]
+    public void A_locked_boosters_hint_says_after_which_level_it_opens_in_every_language_inside_its_bubble(string language)
+    {
+        var table = new LocaleConfig();
+        var doc = new System.Xml.XmlDocument();
+        doc.Load(Path.Combine(AppContext.BaseDirectory, "Resources", "Configs", "Locales", $"LocaleConfig_{language}.xml"));
+        Assert.True(table.Load(doc.DocumentElement!));
+        var opensKey = Zozizur.Common.UI.CommonWindows.RewardView.BoosterHintView.OpensAfterLevelId;
+        Assert.True(table.Translations.TryGetValue(opensKey, out var opensText) && opensText.Contains("{0}"), $"{language} has no '{opensKey}' with its level");
+        var (rig, window, level) = Open(unlockAll: false);
+        var before = UiTexts.Translator;
+        UiTexts.Translator = key => table.Translations.GetValueOrDefault(key);
+        try
+        {
+            using (rig)
+            {
+                window.Setup(level);
+                rig.Host.Step(2);
+                var locked = window.BoosterLayout!.BoosterButtons.OfType<WindowSelectableBoosterButton>().Where(b => !b.IsUnlocked).ToList();
+                Assert.NotEmpty(locked);
+                foreach (var button in locked)
+                {
+                    var type = button.BoosterType;
+                    var opens = GameState.Instance!.DefsController!.GetBoosterInfo(type)!.OpenLevel;
+                    var label = button.HintView!.BoosterDescription!.Text!;
+                    Assert.Contains(string.Format(System.Globalization.CultureInfo.InvariantCulture, opensText, opens), label.Text);
+                    Assert.StartsWith(table.Translations[string.Format(Zozizur.Common.UI.CommonWindows.RewardView.BoosterHintView.BoosterDescriptionId, type.ConvertToString())], label.Text);
+                    var box = label.GameObject.RectTransform!.Rect;
+                    Assert.True(label.PreferredHeight <= box.Height, $"{language} {type}: '{label.Text}' is {label.PreferredHeight:F0} tall in a {box.Height:F0} bubble");
+                }
+            }
+        }
+        finally
+        {
+            UiTexts.Translator = before;
         }
     }
 }

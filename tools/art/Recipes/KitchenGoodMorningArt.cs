@@ -118,8 +118,10 @@ public sealed class KitchenGoodMorningArt : IArtRecipe
 
     private static void Pan(ArtStudio studio)
     {
-        using var c = studio.Canvas(200, 130);
-        c.Line(new Vector2(140, 64), new Vector2(196, 44), 18, WoodDark);
+        // A short handle, tilted up: the second pan's handle reaches past the stove towards the first plate and
+        // must stop short of it.
+        using var c = studio.Canvas(190, 130);
+        c.Line(new Vector2(140, 62), new Vector2(178, 40), 18, WoodDark);
         c.Circle(76, 66, 62, Palette.Hex(0x2F333B));
         c.Circle(76, 62, 52, Palette.Hex(0x474D57));
         c.Circle(60, 46, 14, Palette.WithAlpha(Palette.White, 50));

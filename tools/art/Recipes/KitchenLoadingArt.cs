@@ -36,10 +36,12 @@ public sealed class KitchenLoadingArt : IArtRecipe
             board.Rect(30, 92, 280, 4, Palette.WithAlpha(Palette.Cream, 200));
             board.Rect(30, 160, 280, 4, Palette.WithAlpha(Palette.Cream, 200));
             board.Rect(168, 96, 4, 64, Palette.WithAlpha(Palette.Cream, 200));
-            board.TextCentered("KITCHEN", studio.Titles, 44, 170, 56, Palette.Cream);
-            board.TextCentered("SCENE 1", studio.Body, 28, 100, 128, Palette.Mustard);
-            board.TextCentered("TAKE 1", studio.Body, 28, 240, 128, Palette.Mustard);
-            board.TextCentered("Good Morning", studio.Body, 30, 170, 196, Palette.Cream);
+            // No words on the slate: drawn into the picture they would read in one language only. A cup marks it
+            // as the kitchen's, and the fields stay bare like a slate not yet chalked.
+            var cup = Palette.Tomato;
+            board.RoundedRect(148, 34, 44, 38, 11f, cup);
+            board.OutlinedCircle(196, 52, 9, Palette.Clear, 6f, cup);
+            board.RoundedRect(138, 71, 64, 8, 4f, Palette.Darker(cup, 0.8f));
             studio.Save(board, "clapper_board");
         }
         using var arm = studio.Canvas(340, 64);

@@ -28,13 +28,34 @@ internal static class TutorialHoleFit
         if (BoundsIn(screen, space, target) is not { } bounds || bounds.Width < 1f || bounds.Height < 1f) return authored;
         var pivot = screen.CreateHoleScreenState(target, Vector2.One, Vector2.Zero, false);
         if (pivot.Scale == Vector2.Zero) return authored;
-        var size = new Vector2(Grow(bounds.Width), Grow(bounds.Height));
+        var ring = OnScreen(Around(bounds), space.Rect);
         return authored with
         {
-            HoleScale = size / TutorialCircleView.Diameter,
-            HoleOffset = bounds.Center - pivot.AnchoredPosition,
+            HoleScale = ring.Size / TutorialCircleView.Diameter,
+            HoleOffset = ring.Center - pivot.AnchoredPosition,
             IgnoreCanvasScale = false,
         };
+    }
+
+    private static Rect Around(Rect bounds)
+    {
+        var size = new Vector2(Grow(bounds.Width), Grow(bounds.Height));
+        return new Rect(bounds.Center.X - size.X / 2f, bounds.Center.Y - size.Y / 2f, size.X, size.Y);
+    }
+
+    /// <summary>
+    /// The ring cut back to the screen: a target at the screen's edge (the egg crate at the kitchen's left, a first
+    /// guest, a bowl at the bottom) had its ring's far side drawn off the screen, where the player saw a broken line.
+    /// The ring then hugs that edge, still round every part of the target that is on the screen.
+    /// </summary>
+    internal static Rect OnScreen(Rect ring, Rect screen)
+    {
+        var xMin = MathF.Max(ring.XMin, screen.XMin);
+        var yMin = MathF.Max(ring.YMin, screen.YMin);
+        var xMax = MathF.Min(ring.XMax, screen.XMax);
+        var yMax = MathF.Min(ring.YMax, screen.YMax);
+        // A target wholly off the screen keeps its ring: there is nothing on the screen to hold.
+        return xMax - xMin < 1f || yMax - yMin < 1f ? ring : Rect.MinMaxRect(xMin, yMin, xMax, yMax);
     }
 
     private static float Grow(float side) => MathF.Max(side * Padding, side + 2f * Margin);

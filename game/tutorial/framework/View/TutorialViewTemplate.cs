@@ -94,7 +94,8 @@ public static class TutorialViewTemplate
         windows.Rect("Bubble", 0, 0, 1300, 360);
         b.Add<CanvasGroup>("Bubble");
         windows.Picture("Bubble/Panel", "panel_cream", 0, 0, 1300, 360).RaycastTarget = false;
-        var chef = ui.Picture("Bubble/Character", "1f9d1-200d-1f373", -520, 0, 230, 230);
+        // Well inside the box: at its edge the chef stood on the box's outline.
+        var chef = ui.Picture("Bubble/Character", "1f9d1-200d-1f373", -505, 0, 210, 210);
         chef.RaycastTarget = false;
         var text = windows.Label("Bubble/Text", "", UiLook.BodyFont, 60f, UiLook.Ink, 120, 0, 960, 300, TextAnchor.MiddleLeft);
         var bubble = b.Add<TutorialBubbleView>("Bubble");
