@@ -104,6 +104,31 @@ public sealed class RoomContentNamesTests
         Assert.Empty(log.ErrorsAndWarnings);
     }
 
+    // A line has to fit its speaker: the chef praising "the right chef" reads as the chef talking to himself.
+    [Theory]
+    [InlineData("English")]
+    [InlineData("French")]
+    [InlineData("German")]
+    [InlineData("Spanish")]
+    public void the_chef_never_speaks_a_line_that_names_the_chef(string language)
+    {
+        var loader = ContentLoader.Create();
+        var dialogs = loader.GetEmbedded<DialogsConfig>(Episode)!;
+        var texts = loader.GetEmbedded<LocaleConfig>(language)!.Translations;
+        if (language == "English")
+            foreach (var (key, text) in loader.GetEmbedded<DesktopLocaleConfig>(language)!.Translations)
+                if (texts.ContainsKey(key)) texts[key] = text;
+        var faults = new List<string>();
+        foreach (var dialog in dialogs.Dialogs)
+            for (var i = 0; i < dialog.Phrases!.Count; i++)
+            {
+                if (dialog.Phrases[i].Characters.SingleOrDefault(c => c.Active)?.Name != "Chef") continue;
+                var line = texts[$"Restaurants.GoodMorning.Dialogs.{dialog.Name}.{i}"];
+                if (line.Contains("chef", StringComparison.OrdinalIgnoreCase)) faults.Add($"{dialog.Name}.{i}: {line}");
+            }
+        Assert.Empty(faults);
+    }
+
     private static string[] Variants(ImprovementsConfig config, string name) =>
         config.ImprovementInfo.Single(i => i.ImprovementName == name).ImprovementVariants!.Select(v => v.Name).ToArray();
 

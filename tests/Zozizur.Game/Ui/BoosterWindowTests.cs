@@ -79,6 +79,18 @@ public sealed class BoosterWindowTests : IDisposable
         Assert.Null(_rig.Manager.CurrentWindow);
     }
 
+    // The kitchen's own boosters opened a window with a blank white square for their picture.
+    [Theory]
+    [InlineData(BoosterType.NoOvercook, "1f9ef")]
+    [InlineData(BoosterType.Cupcake, "1f9c1")]
+    [InlineData(BoosterType.TastyTime, "1f60b")]
+    [InlineData(BoosterType.Waiter, "1f935")]
+    public void the_window_shows_the_picture_of_the_booster_it_sells(BoosterType type, string picture)
+    {
+        var window = OpenFor(type, 0);
+        Assert.Equal(picture, window.BoosterShopItem!.Icon!.Image!.Sprite!.Name);
+    }
+
     [Fact]
     public void Short_of_gems_nothing_is_bought_and_the_player_is_told_how_many_are_missing()
     {

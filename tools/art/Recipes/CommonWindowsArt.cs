@@ -44,8 +44,8 @@ public sealed class CommonWindowsArt : IArtRecipe
         "1f525", "1f620", "1f5d1-fe0f", "1f9d1-200d-1f373", "1f381", "1f6e0-fe0f", "1fa99", "2b50", "1f44d",
         // settings: music, sounds, notifications, vibration, triple tap, privacy policy, support
         "1f3b5", "1f50a", "1f514", "1f4f3", "1f446", "1f4dc", "1f4ac", "1f310",
-        // the booster shop: gems and the boosters the start window has no picture of
-        "1f48e", "1f465", "2764-fe0f-200d-1fa79", "1f9c1",
+        // the booster shop: gems and the boosters the start window has no picture of, the kitchen's two among them
+        "1f48e", "1f465", "2764-fe0f-200d-1fa79", "1f9c1", "1f60b", "1f935",
         // languages: the flags of the four offered languages
         "1f1ec-1f1e7", "1f1eb-1f1f7", "1f1e9-1f1ea", "1f1ea-1f1f8",
         // the name window: a random name, the avatar arrows, the shipped avatars (vase, person, cook)

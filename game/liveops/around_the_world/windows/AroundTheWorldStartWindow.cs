@@ -1,6 +1,8 @@
 #nullable enable
+using Qor.Utils;
 using Zozizur.Core.Manager;
 using Zozizur.Core.State;
+using Zozizur.Utils;
 using Zozizur.Utils.PlintharWrapper;
 
 namespace Zozizur.Windows.Events;
@@ -15,6 +17,10 @@ public sealed class AroundTheWorldStartWindow : BaseWindow
 
     public override Type WindowType => typeof(AroundTheWorldStartWindow);
 
+    /// <summary>The board's time left in its largest units down to minutes, as every other countdown reads: no "0d".</summary>
+    public static string TimeLeftText(TimeSpan left) =>
+        UiTexts.TranslateFormat(TimerLocale, TimeDelta.FromSpan(left).GetTimeString(3, TimePrecision.Minutes));
+
     private AroundTheWorldManager? _manager;
 
     public void Init()
@@ -27,7 +33,7 @@ public sealed class AroundTheWorldStartWindow : BaseWindow
             return;
         }
         var left = manager.RemainingTime;
-        EventTimer?.SetupText(UiTexts.TranslateFormat(TimerLocale, (int)left.TotalDays, left.Hours, left.Minutes));
+        EventTimer?.SetupText(TimeLeftText(left));
         EventTimer?.GameObject.SetActive(left > TimeSpan.Zero);
         OpenEventButton?.RemoveAllListeners();
         OpenEventButton?.AddListener(OpenEventWindow);

@@ -79,7 +79,10 @@ public class AroundTheWorldTileView : Behaviour
             Set(GoldenIcon, sprites.RewardIcon(premium));
             hidden |= g.IsHidden;
         }
-        if (hidden) Set(Cover, sprites.Cover);
+        if (!hidden) return;
+        Set(Cover, sprites.Cover);
+        // The count sits lower than the cover reaches: shown, its digits peeked out under the "?".
+        Count?.GameObject.SetActive(false);
     }
 
     private void HideContent()

@@ -405,7 +405,7 @@ public sealed class AroundTheWorldWindow : BaseWindow
         LapsAmountText?.SetupText(UiTexts.TranslateFormat(LapsAmountLocale, Math.Max(1, manager.CurrentLap), manager.MaxLapsAmount));
         TicketsText?.SetupText(UiTexts.TranslateFormat(TicketsLocale, manager.TicketsAmount));
         var left = manager.RemainingTime;
-        TimerText?.SetupText(UiTexts.TranslateFormat(TimerLocale, (int)left.TotalDays, left.Hours, left.Minutes));
+        TimerText?.SetupText(AroundTheWorldStartWindow.TimeLeftText(left));
         GoldenDiceText?.GameObject.SetActive(manager.HaveGoldenDice);
         RollDiceButton?.UpdateRollDiceButtonState(IsSequencePlaying, force);
     }

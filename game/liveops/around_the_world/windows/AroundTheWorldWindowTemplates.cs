@@ -327,10 +327,11 @@ public static class AroundTheWorldWindowTemplates
     public static GameObject BuildStart()
     {
         var (b, kit, atw, _, window) = Begin<AroundTheWorldStartWindow>(1700, 1100, "Windows.Events.AroundTheWorldStartWindow.Title");
-        atw.Picture("Panel/Picture", "atw_start_picture", 0, 120, 900, 420).RaycastTarget = false;
-        kit.Text("Panel/Description", "Windows.Events.AroundTheWorldStartWindow.Description", UiLook.BodyFont, UiLook.BodySize, UiLook.Ink, 0, -200, 1400, 220);
-        window.EventTimer = kit.Label("Panel/Timer", "", UiLook.BodyFont, 52, UiLook.Ink, 0, -340, 900, 80);
-        window.OpenEventButton = kit.KeyedButton("Panel/Open", "button_green", 0, -470, 620, 170, "Windows.Events.AroundTheWorldStartWindow.OpenButton");
+        // Picture, words, timer and button stacked from the ribbon down, the button kept above the panel's bottom rim.
+        atw.Picture("Panel/Picture", "atw_start_picture", 0, 150, 900, 420).RaycastTarget = false;
+        kit.Text("Panel/Description", "Windows.Events.AroundTheWorldStartWindow.Description", UiLook.BodyFont, UiLook.BodySize, UiLook.Ink, 0, -170, 1400, 220);
+        window.EventTimer = kit.Label("Panel/Timer", "", UiLook.BodyFont, 52, UiLook.Ink, 0, -295, 900, 80);
+        window.OpenEventButton = kit.KeyedButton("Panel/Open", "button_green", 0, -420, 620, 170, "Windows.Events.AroundTheWorldStartWindow.OpenButton");
         return b.Finish();
     }
 

@@ -73,6 +73,25 @@ public sealed class BoardTileViewTests : IDisposable
         Assert.False(square.Golden!.GameObject.ActiveSelf);
     }
 
+    // A hidden tile's count showed its digits' feet under the "?".
+    [Fact]
+    public void a_hidden_tile_shows_its_cover_and_number_but_not_its_count()
+    {
+        var (board, manager) = Running();
+        var lap = board.CurrentEvent!.Lap;
+        var cheap = lap.FindIndex(t => t.Type == AtwTileType.CheapReward) + 1;
+        var shown = lap.FindLastIndex(t => t.Type == AtwTileType.CheapReward) + 1;
+        Assert.NotEqual(cheap, shown);
+        lap[cheap - 1].IsHidden = true;
+        var atw = _board.Open(manager);
+
+        var tile = atw.Tiles[cheap];
+        Assert.True(tile.Cover!.GameObject.ActiveSelf);
+        Assert.True(tile.IndexText!.GameObject.ActiveSelf);
+        Assert.False(tile.Count!.GameObject.ActiveSelf);
+        Assert.True(atw.Tiles[shown].Count!.GameObject.ActiveSelf, "an open tile still shows its count");
+    }
+
     [Fact]
     public void a_tile_stepped_on_lights_its_outline_and_grows_then_fades_back_to_its_size()
     {

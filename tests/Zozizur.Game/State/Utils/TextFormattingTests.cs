@@ -57,6 +57,18 @@ public sealed class TextFormattingTests
         Assert.Equal(expected, TimeDelta.FromValues(d, h, m, s).GetTimeString(fields, precision));
     }
 
+    // The board's countdown read "0d 8h 34m left" on its last day.
+    [Theory]
+    [InlineData(0, 8, 34, "8h 34m left")]
+    [InlineData(2, 3, 5, "2d 3h 5m left")]
+    [InlineData(0, 0, 45, "45m left")]
+    public void the_boards_time_left_starts_at_its_largest_unit(int d, int h, int m, string expected)
+    {
+        using var fx = new ServicesFixture();
+        fx.Start(Table);
+        Assert.Equal(expected, Zozizur.Windows.Events.AroundTheWorldStartWindow.TimeLeftText(new TimeSpan(d, h, m, 20)));
+    }
+
     [Theory]
     [InlineData("1.6.0.0", "1.5.9.9", true)]
     [InlineData("1.5.9.9", "1.6.0.0", false)]
