@@ -24,7 +24,10 @@ public sealed class Tweener : Tween
         if (IsNested && TargetIsDead) return;
         var t = _duration > 0f ? Mathf.Clamp01(to / _duration) : 1f;
         // As the base's ease, without its virtual default: a value tween's default is the library's.
-        _driver.Apply(EaseCurve is { } curve ? curve.Evaluate(t) : Easing.Evaluate(EaseType == Ease.Unset ? Tweens.DefaultEase : EaseType, t));
+        var progress = EaseCurve is { } curve ? curve.Evaluate(t) : Easing.Evaluate(EaseType == Ease.Unset ? Tweens.DefaultEase : EaseType, t);
+        // The commonest driver, called directly.
+        if (_driver is TransformVectorDriver vector) vector.Apply(progress);
+        else _driver.Apply(progress);
     }
 
     internal override void Rewind()

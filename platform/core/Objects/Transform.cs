@@ -60,6 +60,9 @@ public class Transform : Component
     internal List<Transform> Children => _children;
 
     public virtual Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; PlacementChanged(); } }
+
+    /// <summary>The base setter of <see cref="LocalPosition"/>, for callers that know this is no laid-out transform.</summary>
+    internal void SetPlainLocalPosition(Vector3 value) { _localPosition = value; PlacementChanged(); }
     public Quaternion LocalRotation { get => _localRotation; set { _localRotation = value.Normalized; PlacementChanged(); } }
     public Vector3 LocalScale { get => _localScale; set { _localScale = value; PlacementChanged(); } }
 
