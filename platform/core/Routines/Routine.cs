@@ -47,7 +47,13 @@ public sealed class Routine
                 IsFinished = true;
                 return;
             }
-            if (!moved) { _top = _nested ? Parents.Pop(this) : null; continue; }
+            if (!moved)
+            {
+                // The usual end: a body that never nested is done, with no second turn of the loop.
+                if (!_nested) { _top = null; IsFinished = true; return; }
+                _top = Parents.Pop(this);
+                continue;
+            }
             var y = top.Current;
             if (y is IEnumerator nested) { Parents.Push(this, top); _nested = true; _top = nested; continue; }
             Wait(y);
