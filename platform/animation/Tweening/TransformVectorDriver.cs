@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace KettleVane.Platform.Animation;
 
 /// <summary>
@@ -33,6 +35,8 @@ internal sealed class TransformVectorDriver : TweenDriver
         _ => _transform.LocalScale,
     };
 
+    // Inlined into a move tween's rendering, which calls it directly: a thousand run a frame.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public override void Apply(float progress)
     {
         var v = Vector3.LerpUnclamped(_start, _end, progress);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace KettleVane.Platform.Animation;
 
 /// <summary>A tween of one value over a fixed duration.</summary>
@@ -17,6 +19,7 @@ public sealed class Tweener : Tween
 
     protected override void Startup() => _driver.Capture();
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal override void RenderCycle(float from, float to, bool fresh, bool callbacks)
     {
         // Inside a sequence a dead target only silences this tween; the sequence plays on.
