@@ -34,6 +34,8 @@ public sealed class Routine
     public void Stop() => IsFinished = true;
 
     /// <summary>Runs steps until the routine waits on something or ends.</summary>
+    // Inlined into the scheduler's start and resume: thousands of routines step in a frame.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void Step()
     {
         while (!IsFinished)
@@ -61,6 +63,7 @@ public sealed class Routine
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Wait(object? y)
     {
         // A write of the same reference is skipped: most routines yield null frame after frame.
