@@ -35,16 +35,26 @@ public static class DurableFile
 
     /// <summary>
     /// Fills and flushes several temporary files side by side: storage takes the flushes together, so the caller waits
-    /// about as long as for one. Answers each file's failure, null for a file now on storage, in the order given.
+    /// about as long as for one. The first file, the one worth waiting for, is written on the calling thread at once,
+    /// the others on pool threads (a busy machine may leave them to the caller after it). Answers each file's failure,
+    /// null for a file now on storage, in the order given.
     /// </summary>
     public static Exception?[] WriteTemps(IReadOnlyList<(string TempPath, Action<Stream> Write)> files)
     {
         var failures = new Exception?[files.Count];
-        Parallel.For(0, files.Count, i =>
+        void WriteOne(int i)
         {
             try { WriteTemp(files[i].TempPath, files[i].Write); }
             catch (Exception e) { failures[i] = e; }
-        });
+        }
+        var others = new Task[Math.Max(0, files.Count - 1)];
+        for (var i = 1; i < files.Count; i++)
+        {
+            var index = i;
+            others[i - 1] = Task.Run(() => WriteOne(index));
+        }
+        if (files.Count > 0) WriteOne(0);
+        Task.WaitAll(others);
         return failures;
     }
 

@@ -98,17 +98,17 @@ public static class StoredSettings
             try { Directory.CreateDirectory(Path.GetDirectoryName(path)!); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
             var failures = DurableFile.WriteTemps([
+                (tempPath, writeTemp),
                 (beforeTemp, DurableFile.TextWriter(Text())),
                 (afterTemp, DurableFile.TextWriter(afterText)),
-                (tempPath, writeTemp),
             ]);
-            PutInPlace(beforeTemp, path, failures[0]);
-            if (failures[2] is { } fileFailure)
+            PutInPlace(beforeTemp, path, failures[1]);
+            if (failures[0] is { } fileFailure)
                 ExceptionDispatchInfo.Throw(fileFailure);
             replace();
             Values[key] = after;
             // Either text in place is the whole store as it was then; the second is the store as it is now.
-            _changed = !PutInPlace(afterTemp, path, failures[1]);
+            _changed = !PutInPlace(afterTemp, path, failures[2]);
         }
     }
 
