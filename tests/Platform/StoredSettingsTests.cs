@@ -83,7 +83,7 @@ public sealed class StoredSettingsTests : IDisposable
         : text.Contains($"\"{key}\":{{\"s\":\"before\"}}") ? "before" : "none";
 
     [Fact]
-    public void AMarkedReplacementHasEveryTextOnStorageBeforeAnyRenameAndTheMarksOnEachSideOfTheReplacement()
+    public void AMarkedReplacementHasEveryTextOnStorageBeforeTheReplacementAndTheMarksOnEachSideOfIt()
     {
         var flushed = new List<string>();
         Action<string> onFlushed = temp => { lock (flushed) flushed.Add(Path.GetFileName(temp)); };
@@ -117,6 +117,28 @@ public sealed class StoredSettingsTests : IDisposable
             Assert.Equal("after", StoredSettings.GetString("mark"));
             Assert.Equal("kept", StoredSettings.GetString("other"));
         }
+    }
+
+    [Fact]
+    public void AMarkedReplacementHasItsFirstMarkOnStorageWhileTheFileIsStillBeingWritten()
+    {
+        var target = Path.Combine(_dir, "file.txt");
+        using var host = new HeadlessHost(_dir);
+        StoredSettings.SetString("mark", "after");
+        StoredSettings.Save();
+        string? markWhileWriting = null;
+        StoredSettings.ReplaceMarked("mark", "before", "after", target + ".tmp", stream =>
+        {
+            // A crash here, half way through the copy, must find the first mark in place.
+            var guard = System.Diagnostics.Stopwatch.StartNew();
+            while (StoredMark("mark") != "before" && guard.Elapsed < TimeSpan.FromMinutes(1))
+                Thread.Sleep(1);
+            markWhileWriting = StoredMark("mark");
+            DurableFile.TextWriter("new")(stream);
+        }, () => File.Move(target + ".tmp", target));
+
+        Assert.Equal("before", markWhileWriting);
+        Assert.Equal("after", StoredMark("mark"));
     }
 
     [Theory]

@@ -79,8 +79,8 @@ public static class StoredSettings
     /// Replaces a file with <paramref name="key"/> marking the replacement on each side: the store on storage says
     /// <paramref name="before"/> when <paramref name="replace"/> runs and <paramref name="after"/> once it has run.
     /// Both texts of the store are flushed beside the file's temporary copy, which <paramref name="writeTemp"/> fills at
-    /// <paramref name="tempPath"/>, before anything is renamed: the marks keep their order on storage and add no wait
-    /// of their own. A failure of the file's copy or of its replacement reaches the caller with the store saying
+    /// <paramref name="tempPath"/>: the first is in place as soon as it is on storage, the second only after the
+    /// replacement, so the marks keep their order on storage and add no wait of their own. A failure of the file's copy or of its replacement reaches the caller with the store saying
     /// <paramref name="before"/>; one of the store's own writes is logged, as <see cref="Save"/> logs it.
     /// </summary>
     public static void ReplaceMarked(string key, string before, string after, string tempPath, Action<Stream> writeTemp, Action replace)
@@ -97,18 +97,32 @@ public static class StoredSettings
             // A folder that can't be made fails the writes below, which say why.
             try { Directory.CreateDirectory(Path.GetDirectoryName(path)!); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            // The first mark is put in place as soon as it is on storage, while the file's copy is still being
+            // written: a crash in the middle of the write finds it there, as it would had it gone first alone.
+            var beforeText = Text();
+            Exception? beforeFailure = null;
+            var beforePlaced = Task.Run(() =>
+            {
+                try
+                {
+                    DurableFile.WriteTemp(beforeTemp, DurableFile.TextWriter(beforeText));
+                    File.Move(beforeTemp, path, overwrite: true);
+                }
+                catch (Exception e) { beforeFailure = e; }
+            });
             var failures = DurableFile.WriteTemps([
                 (tempPath, writeTemp),
-                (beforeTemp, DurableFile.TextWriter(Text())),
                 (afterTemp, DurableFile.TextWriter(afterText)),
             ]);
-            PutInPlace(beforeTemp, path, failures[1]);
+            beforePlaced.Wait();
+            if (beforeFailure is not null)
+                PutInPlace(beforeTemp, path, beforeFailure);
             if (failures[0] is { } fileFailure)
                 ExceptionDispatchInfo.Throw(fileFailure);
             replace();
             Values[key] = after;
             // Either text in place is the whole store as it was then; the second is the store as it is now.
-            _changed = !PutInPlace(afterTemp, path, failures[2]);
+            _changed = !PutInPlace(afterTemp, path, failures[1]);
         }
     }
 
