@@ -135,6 +135,27 @@ public sealed class PromiseTests : IDisposable
     }
 
     [Fact]
+    public void A_rejection_reaches_every_continuation_waiting_and_a_late_one_and_a_pending_or_resolved_promise_has_no_reason()
+    {
+        var seen = new List<Exception>();
+        var source = new Promise();
+        source.Catch(seen.Add);
+        source.Catch(seen.Add);
+        var passed = source.Then(() => seen.Add(new InvalidOperationException("never")));
+        Assert.Null(source.RejectionReason);
+        var reason = new TimeoutException("late");
+        source.Reject(reason);
+        source.Catch(seen.Add);
+
+        Assert.Equal([reason, reason, reason], seen);
+        Assert.Same(reason, source.RejectionReason);
+        Assert.Same(reason, passed.RejectionReason);
+        var resolved = Promise.Resolved();
+        resolved.Then(() => { });
+        Assert.Null(resolved.RejectionReason);
+    }
+
+    [Fact]
     public void A_chain_step_that_settles_another_promise_lets_that_promises_continuation_run_before_the_chains_next_step()
     {
         var log = new List<string>();
@@ -162,7 +183,7 @@ public sealed class PromiseTests : IDisposable
 
         Assert.Equal(1001, runs);
         Assert.Equal(PromiseState.Resolved, p.CurState);
-        // One promise is 56 bytes; a closure and its delegate beside it would add about a hundred.
-        Assert.True(perStep < 80, $"{perStep:F0} bytes a step");
+        // One promise is 40 bytes; a field more would make it 48, a closure and its delegate beside it about a hundred more.
+        Assert.True(perStep < 48, $"{perStep:F0} bytes a step");
     }
 }

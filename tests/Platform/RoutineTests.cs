@@ -38,6 +38,21 @@ public sealed class RoutineTests : IDisposable
         Assert.Equal(["start@0", "0@1", "start@1", "0@2", "1@2"], log);
     }
 
+    [Fact]
+    public void RoutinesNestedTwoDeepReturnToEachParentInOrder_AndAFinishedOneCanNestAgainLater()
+    {
+        var log = new List<string>();
+        var deepest = Steps(log, (object?)null);
+        var middle = Steps(log, deepest, null);
+        var r = _runner.StartRoutine(Steps(log, middle, new WaitForSeconds(0.1f), Steps(log)));
+        Assert.Equal(["start@0", "start@0", "start@0"], log);
+        _host.Step();
+        Assert.Equal(["start@0", "start@0", "start@0", "0@1", "0@1"], log);
+        for (var i = 0; i < 10 && r.IsRunning; i++) _host.Step(1, 1f / 60f);
+        Assert.True(r.IsFinished);
+        Assert.Equal(["start@0", "start@0", "start@0", "0@1", "0@1", "1@2", "0@2", "1@8", "start@8", "2@8"], log);
+    }
+
     [Theory]
     [InlineData(1f, 0.49f, 30, true)]   // 30 frames at 60 fps are 0.5 s
     [InlineData(1f, 0.49f, 29, false)]

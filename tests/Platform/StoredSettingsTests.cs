@@ -78,6 +78,90 @@ public sealed class StoredSettingsTests : IDisposable
         Assert.Contains(Path.Combine(_dir, StoredSettings.FileName + ".tmp"), flushed);
     }
 
+    private string StoredMark(string key) =>
+        File.ReadAllText(Path.Combine(_dir, StoredSettings.FileName)) is var text && text.Contains($"\"{key}\":{{\"s\":\"after\"}}") ? "after"
+        : text.Contains($"\"{key}\":{{\"s\":\"before\"}}") ? "before" : "none";
+
+    [Fact]
+    public void AMarkedReplacementHasEveryTextOnStorageBeforeTheReplacementAndTheMarksOnEachSideOfIt()
+    {
+        var flushed = new List<string>();
+        Action<string> onFlushed = temp => { lock (flushed) flushed.Add(Path.GetFileName(temp)); };
+        var target = Path.Combine(_dir, "file.txt");
+        string? atReplace = null;
+        List<string>? flushedAtReplace = null;
+        DurableFile.Flushed += onFlushed;
+        try
+        {
+            using var host = new HeadlessHost(_dir);
+            StoredSettings.SetString("other", "kept");
+            StoredSettings.SetString("mark", "after");
+            StoredSettings.Save();
+            StoredSettings.ReplaceMarked("mark", "before", "after", target + ".tmp", DurableFile.TextWriter("new"), () =>
+            {
+                atReplace = StoredMark("mark");
+                lock (flushed) flushedAtReplace = [.. flushed];
+                File.Move(target + ".tmp", target);
+            });
+            Assert.Equal("after", StoredMark("mark"));
+            Assert.False(StoredSettings.HasUnsavedChanges);
+        }
+        finally { DurableFile.Flushed -= onFlushed; }
+
+        Assert.Equal("before", atReplace);
+        Assert.Equal(["file.txt.tmp", "settings.json.after.tmp", "settings.json.tmp", "settings.json.tmp"], flushedAtReplace!.Order(StringComparer.Ordinal));
+        Assert.Equal("new", File.ReadAllText(target));
+        Assert.Empty(Directory.GetFiles(_dir, "*.tmp"));
+        using (new HeadlessHost(_dir))
+        {
+            Assert.Equal("after", StoredSettings.GetString("mark"));
+            Assert.Equal("kept", StoredSettings.GetString("other"));
+        }
+    }
+
+    [Fact]
+    public void AMarkedReplacementHasItsFirstMarkOnStorageWhileTheFileIsStillBeingWritten()
+    {
+        var target = Path.Combine(_dir, "file.txt");
+        using var host = new HeadlessHost(_dir);
+        StoredSettings.SetString("mark", "after");
+        StoredSettings.Save();
+        string? markWhileWriting = null;
+        StoredSettings.ReplaceMarked("mark", "before", "after", target + ".tmp", stream =>
+        {
+            // A crash here, half way through the copy, must find the first mark in place.
+            var guard = System.Diagnostics.Stopwatch.StartNew();
+            while (StoredMark("mark") != "before" && guard.Elapsed < TimeSpan.FromMinutes(1))
+                Thread.Sleep(1);
+            markWhileWriting = StoredMark("mark");
+            DurableFile.TextWriter("new")(stream);
+        }, () => File.Move(target + ".tmp", target));
+
+        Assert.Equal("before", markWhileWriting);
+        Assert.Equal("after", StoredMark("mark"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AMarkedReplacementThatFailsLeavesTheFirstMarkOnStorageAndTheFileAsItWas(bool copyFails)
+    {
+        var target = Path.Combine(_dir, "file.txt");
+        using var host = new HeadlessHost(_dir);
+        File.WriteAllText(target, "old");
+        // A folder in the copy's place fails the copy; a replacement that throws stands for one the system refused.
+        if (copyFails) Directory.CreateDirectory(target + ".tmp");
+        var replaced = false;
+        var thrown = Assert.ThrowsAny<Exception>(() => StoredSettings.ReplaceMarked("mark", "before", "after", target + ".tmp",
+            DurableFile.TextWriter("new"), () => { replaced = true; throw new IOException("refused"); }));
+
+        Assert.Equal(copyFails ? typeof(UnauthorizedAccessException) : typeof(IOException), thrown.GetType());
+        Assert.Equal(!copyFails, replaced);
+        Assert.Equal("before", StoredMark("mark"));
+        Assert.Equal("before", StoredSettings.GetString("mark"));
+        Assert.Equal("old", File.ReadAllText(target));
+    }
+
     [Fact]
     public void QuitWritesTheStore()
     {

@@ -19,6 +19,16 @@ public static class FileUtils
         ReplaceOrMove(path, temp, withBackup);
     }
 
+    /// <summary>
+    /// The same write with <paramref name="markKey"/> in the stored settings saying <paramref name="before"/> on storage
+    /// when the file is replaced and <paramref name="after"/> once it is; the marks are flushed beside the text.
+    /// </summary>
+    public static void WriteAllTextMarked(string path, string text, bool withBackup, string markKey, string before, string after)
+    {
+        var temp = path + TempExt;
+        StoredSettings.ReplaceMarked(markKey, before, after, temp, DurableFile.TextWriter(text), () => ReplaceOrMove(path, temp, withBackup));
+    }
+
     public static void ReplaceOrMove(string path, string tempPath, bool withBackup)
     {
         if (File.Exists(path)) File.Replace(tempPath, path, withBackup ? path + BackupExt : null);

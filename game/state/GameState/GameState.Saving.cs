@@ -22,13 +22,8 @@ public sealed partial class GameState
             return false;
         }
         var refused = IsFromFuture;
-        // The shared file's "success" mark and the device file's "started" mark would be two durable writes of the
-        // stored settings back to back: the first is left to ride on the second (the device file is still written
-        // only after both are on storage), and goes alone when the device file writes nothing.
-        var global = SaveGlobalOnlyWithDocument(holdSuccessMark: true).Success;
+        var global = SaveGlobalOnly();
         var local = SaveLocalOnly();
-        if (StoredSettings.HasUnsavedChanges)
-            StoredSettings.Save();
         var saved = global && local;
         _saveRequestCount = saved || refused ? 0 : Math.Max(1, _saveRequestCount);
         _lastSaveTime = now;
@@ -42,13 +37,11 @@ public sealed partial class GameState
     /// <summary>The document of the last successful write of "save.json" in this game state's life.</summary>
     public StateData? LastSavedDocument { get; private set; }
 
-    public (bool Success, StateData? Document) SaveGlobalOnlyWithDocument() => SaveGlobalOnlyWithDocument(holdSuccessMark: false);
-
-    private (bool Success, StateData? Document) SaveGlobalOnlyWithDocument(bool holdSuccessMark)
+    public (bool Success, StateData? Document) SaveGlobalOnlyWithDocument()
     {
         if (IsFromFuture || UnsaveCount > 0)
             return (false, null);
-        var (success, document) = GameStateSerializer.SaveStateWithDocument(this, false, holdSuccessMark);
+        var (success, document) = GameStateSerializer.SaveStateWithDocument(this, false);
         if (success)
             LastSavedDocument = document;
         return (success, success ? document : null);

@@ -99,12 +99,18 @@ public static class JsonUtils
         }
     }
 
-    /// <summary>The crash-safe write of a save file's finished text.</summary>
-    public static JsonSaveResult SaveStateText(string text, string path, bool withBackup)
+    /// <summary>
+    /// The crash-safe write of a save file's finished text; with <paramref name="outcomeKey"/> the stored settings say
+    /// "started" under it on storage when the file is replaced, and "success" once it is.
+    /// </summary>
+    public static JsonSaveResult SaveStateText(string text, string path, bool withBackup, string? outcomeKey = null)
     {
         try
         {
-            FileUtils.WriteAllText(path, text, withBackup);
+            if (outcomeKey is null)
+                FileUtils.WriteAllText(path, text, withBackup);
+            else
+                FileUtils.WriteAllTextMarked(path, text, withBackup, outcomeKey, GameStateLogger.Started, GameStateLogger.Success);
             return JsonSaveResult.Saved();
         }
         catch (Exception e)

@@ -18,13 +18,6 @@ public static class GameStateLogger
 
     public static void OnSaveSuccess(string name) => Store(name, Success);
 
-    /// <summary>Without <paramref name="persist"/> the mark waits for the caller's next write of the stored settings.</summary>
-    internal static void OnSaveSuccess(string name, bool persist)
-    {
-        if (persist) Store(name, Success);
-        else StoredSettings.SetString(GetSaveResultKey(name), Success);
-    }
-
     public static void OnSaveFailed(string name, Exception? exception) => Store(name, exception?.GetType().Name ?? "null");
 
     public static string GetPreviousSaveResult(string name) => StoredSettings.GetString(GetSaveResultKey(name), Unknown);

@@ -69,14 +69,7 @@ public static class GameStateSerializer
 
     public static bool SaveState(GameState state, bool localSave) => SaveStateWithDocument(state, localSave).Success;
 
-    public static (bool Success, StateData? Document) SaveStateWithDocument(GameState state, bool localSave) =>
-        SaveStateWithDocument(state, localSave, holdSuccessMark: false);
-
-    /// <summary>
-    /// With <paramref name="holdSuccessMark"/> a good write's "success" mark is set but not yet persisted: the caller
-    /// persists it, before anything else is written, together with whatever it marks next.
-    /// </summary>
-    internal static (bool Success, StateData? Document) SaveStateWithDocument(GameState state, bool localSave, bool holdSuccessMark)
+    public static (bool Success, StateData? Document) SaveStateWithDocument(GameState state, bool localSave)
     {
         var name = GetStateName(localSave);
         StateData document;
@@ -92,15 +85,16 @@ public static class GameStateSerializer
         }
         var path = GetStatePath(state, name);
         var text = JsonUtils.TryCreateStateText(document, Encrypt, path, out var result);
-        if (text is not null && state.WrittenSaves.HoldsAlready(path, text, name))
+        if (text is null)
+            GameStateLogger.OnSaveStarted(name);
+        else if (state.WrittenSaves.HoldsAlready(path, text, name))
             return (true, document);
-        GameStateLogger.OnSaveStarted(name);
-        if (text is not null)
-            result = JsonUtils.SaveStateText(text, path, true);
+        else
+            // The outcome marks go to storage beside the text: "started" before the file is replaced, "success" after.
+            result = JsonUtils.SaveStateText(text, path, true, GameStateLogger.GetSaveResultKey(name));
         if (result.Success)
         {
             state.WrittenSaves.Written(path, text!);
-            GameStateLogger.OnSaveSuccess(name, persist: !holdSuccessMark);
             return (true, document);
         }
         state.WrittenSaves.Forget(path);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace KettleVane.Platform.Animation;
 
 /// <summary>
@@ -13,6 +15,8 @@ internal sealed class TransformVectorDriver : TweenDriver
     private readonly Channel _channel;
     private readonly Vector3 _end;
     private readonly bool _snapping;
+    // A plain transform's local position is written straight into it, without the virtual setter of laid-out ones.
+    private readonly bool _plainLocal;
     private Vector3 _start;
 
     public TransformVectorDriver(Transform transform, Channel channel, Vector3 end, bool snapping)
@@ -21,6 +25,7 @@ internal sealed class TransformVectorDriver : TweenDriver
         _channel = channel;
         _end = end;
         _snapping = snapping;
+        _plainLocal = channel == Channel.LocalPosition && transform.GetType() == typeof(Transform);
     }
 
     public override void Capture() => _start = _channel switch
@@ -30,10 +35,13 @@ internal sealed class TransformVectorDriver : TweenDriver
         _ => _transform.LocalScale,
     };
 
+    // Inlined into a move tween's rendering, which calls it directly: a thousand run a frame.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public override void Apply(float progress)
     {
         var v = Vector3.LerpUnclamped(_start, _end, progress);
         if (_snapping) v = WaypointPath.Snap(v);
+        if (_plainLocal) { _transform.SetPlainLocalPosition(v); return; }
         switch (_channel)
         {
             case Channel.LocalPosition: _transform.LocalPosition = v; break;

@@ -153,13 +153,13 @@ public abstract class Tween
             if (_started) { Fire(StartCallback); RenderCycle(0f, 0f, fresh: true, callbacks: true); }
         }
 
-        EnsureStarted(callbacks: true);
+        if (!_started) EnsureStarted(callbacks: true);
         if (dt > 0f) { if (!AdvanceWithinCycle(dt)) GotoPosition(Elapsed() + dt, callbacks: true); }
         else if (dt != 0f) GotoPosition(Elapsed() + dt, callbacks: true);
         else if (CycleDuration <= 0f) GotoPosition(0f, callbacks: true);
         if (!IsActive) return;
         Fire(UpdateCallback);
-        AfterStep();
+        if (IsComplete) AfterStep();
     }
 
     private void AfterStep()
@@ -188,15 +188,18 @@ public abstract class Tween
     /// </summary>
     private bool AdvanceWithinCycle(float dt)
     {
-        var d = CycleDuration;
+        // Most tweens are single values: theirs is asked and rendered directly rather than through the kinds' overrides.
+        var tweener = this as Tweener;
+        var d = tweener is not null ? tweener.CycleDuration : CycleDuration;
         var target = _local + dt;
         if (IsComplete || d <= 0f || !(target < d)) return false;
-        // A start callback that killed the tween leaves it where it stands.
-        if (!RootActive) return true;
+        // A start callback that killed the tween leaves it where it stands (only top-level tweens come here).
+        if (!IsActive) return true;
         var from = _local;
         _local = target; // callbacks fired while rendering read the new playhead
         // As Map, with the cycle's length already at hand.
-        if (LoopType == LoopType.Yoyo && (_cycle & 1) == 1) RenderCycle(d - from, d - target, fresh: false, callbacks: true);
+        if (LoopType == LoopType.Yoyo && (_cycle & 1) == 1) { from = d - from; target = d - target; }
+        if (tweener is not null) tweener.RenderCycle(from, target, fresh: false, callbacks: true);
         else RenderCycle(from, target, fresh: false, callbacks: true);
         return true;
     }

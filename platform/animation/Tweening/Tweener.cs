@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace KettleVane.Platform.Animation;
 
 /// <summary>A tween of one value over a fixed duration.</summary>
@@ -17,6 +19,7 @@ public sealed class Tweener : Tween
 
     protected override void Startup() => _driver.Capture();
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal override void RenderCycle(float from, float to, bool fresh, bool callbacks)
     {
         // Inside a sequence a dead target only silences this tween; the sequence plays on.
@@ -24,7 +27,10 @@ public sealed class Tweener : Tween
         if (IsNested && TargetIsDead) return;
         var t = _duration > 0f ? Mathf.Clamp01(to / _duration) : 1f;
         // As the base's ease, without its virtual default: a value tween's default is the library's.
-        _driver.Apply(EaseCurve is { } curve ? curve.Evaluate(t) : Easing.Evaluate(EaseType == Ease.Unset ? Tweens.DefaultEase : EaseType, t));
+        var progress = EaseCurve is { } curve ? curve.Evaluate(t) : Easing.Evaluate(EaseType == Ease.Unset ? Tweens.DefaultEase : EaseType, t);
+        // The commonest driver, called directly.
+        if (_driver is TransformVectorDriver vector) vector.Apply(progress);
+        else _driver.Apply(progress);
     }
 
     internal override void Rewind()

@@ -57,7 +57,8 @@ public abstract class Behaviour : Component
     {
         ArgumentNullException.ThrowIfNull(routine);
         var r = new Routine(this, routine);
-        if (!IsAlive(this) || !GameObject.ActiveInHierarchy)
+        // The game object's getter raises when unattached, which keeps it out of line: the attached case reads it here.
+        if (IsDestroyed || !(AttachedObject is { } go ? go.ActiveInHierarchy : GameObject.ActiveInHierarchy))
         {
             EngineConsole.LogWarning($"Routine couldn't be started because the game object '{Name}' is inactive or destroyed.");
             r.Stop();

@@ -13,6 +13,8 @@ public abstract class Component : EngineObject
     public override bool IsSceneObject => true;
 
     internal bool IsAttached => _gameObject is not null;
+    /// <summary>The game object, or null while unattached: for hot paths that would rather not raise.</summary>
+    internal GameObject? AttachedObject => _gameObject;
     internal void Attach(GameObject go) => _gameObject = go;
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace KettleVane.Platform;
 
 /// <summary>Position, rotation and scale of a game object relative to its parent, and its place among siblings.</summary>
@@ -65,6 +67,7 @@ public class Transform : Component
         return true;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void PlacementChanged() => _changedAt = ++_placementVersion;
 
     public Transform? Parent => _parent;
@@ -74,6 +77,10 @@ public class Transform : Component
     internal List<Transform> Children => _children;
 
     public virtual Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; PlacementChanged(); } }
+
+    /// <summary>The base setter of <see cref="LocalPosition"/>, for callers that know this is no laid-out transform.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal void SetPlainLocalPosition(Vector3 value) { _localPosition = value; PlacementChanged(); }
     public Quaternion LocalRotation { get => _localRotation; set { _localRotation = value.Normalized; PlacementChanged(); } }
     public Vector3 LocalScale { get => _localScale; set { _localScale = value; PlacementChanged(); } }
 

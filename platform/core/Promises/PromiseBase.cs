@@ -5,17 +5,18 @@ namespace KettleVane.Platform;
 /// <summary>State shared by <see cref="Promise"/> and <see cref="Promise{T}"/>: settling once, handlers, and unhandled rejections.</summary>
 public abstract class PromiseBase
 {
-    // Most promises get one continuation; only further ones need a list. Each is an Action<PromiseBase> or a
-    // promise continuing this one itself (see Continue), which saves a closure and a delegate per step.
-    private object? _firstHandler;
-    private List<object>? _moreHandlers;
+    // Until the promise settles, its continuations: none, one, or a list once there are more (most get one). Each is an
+    // Action<PromiseBase> or a promise continuing this one itself (see Continue), which saves a closure and a delegate
+    // per step. A settled promise runs later continuations at once and keeps none, so once rejected the same field
+    // holds the reason: chains are made by the thousand, and every field is paid for by each of their promises.
+    private object? _slot;
     private bool _observed;
 
     /// <summary>Raised for a rejection that reached no handler by the next frame (also written to the console).</summary>
     public static event Action<Exception>? UnhandledException;
 
     public PromiseState CurState { get; private set; }
-    public Exception? RejectionReason { get; private set; }
+    public Exception? RejectionReason => CurState == PromiseState.Rejected ? Unsafe.As<Exception>(_slot) : null;
     public bool IsPending => CurState == PromiseState.Pending;
 
     public void Reject(Exception ex)
@@ -23,33 +24,36 @@ public abstract class PromiseBase
         ArgumentNullException.ThrowIfNull(ex);
         if (CurState != PromiseState.Pending)
             throw new InvalidOperationException($"Can't reject a promise that is already {CurState}.", ex);
-        RejectionReason = ex;
+        var handlers = _slot;
+        _slot = ex;
         CurState = PromiseState.Rejected;
-        if (_firstHandler is null) WatchUnhandled();
-        Flush();
+        if (handlers is null) WatchUnhandled();
+        Flush(handlers);
     }
 
     protected void MarkResolved()
     {
         if (CurState != PromiseState.Pending)
             throw new InvalidOperationException($"Can't resolve a promise that is already {CurState}.");
+        var handlers = _slot;
+        _slot = null;
         CurState = PromiseState.Resolved;
-        Flush();
+        Flush(handlers);
     }
 
     /// <summary>Runs the handler once the promise settles (at once when it already has).</summary>
     protected void OnSettled(Action handler) => Observe(_ => handler());
 
-    private void Flush()
+    private void Flush(object? handlers)
     {
-        var first = _firstHandler;
-        var more = _moreHandlers;
-        _firstHandler = null;
-        _moreHandlers = null;
-        if (first is null) return;
-        ContinuationRunner.Run(first, this);
-        if (more is not null) foreach (var h in more) ContinuationRunner.Run(h, this);
+        if (handlers is null) return;
+        if (!IsList(handlers)) { ContinuationRunner.Run(handlers, this); return; }
+        foreach (var h in Unsafe.As<List<object>>(handlers)) ContinuationRunner.Run(h, this);
     }
+
+    // No continuation is a list itself: each is a delegate or a promise.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool IsList(object handlers) => handlers.GetType() == typeof(List<object>);
 
     private void WatchUnhandled()
     {
@@ -90,13 +94,13 @@ public abstract class PromiseBase
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private protected (object? Next, PromiseBase Source) ResolveInChain(ContinuationQueue pending)
     {
-        if (CurState != PromiseState.Pending || _moreHandlers is not null || _firstHandler is not { } only || !pending.IsEmpty)
+        if (CurState != PromiseState.Pending || _slot is not { } only || IsList(only) || !pending.IsEmpty)
         {
             MarkResolved();
             return (null, this);
         }
         CurState = PromiseState.Resolved;
-        _firstHandler = null;
+        _slot = null;
         return (only, this);
     }
 
@@ -105,7 +109,8 @@ public abstract class PromiseBase
     {
         _observed = true;
         if (CurState != PromiseState.Pending) { ContinuationRunner.Run(handler, this); return; }
-        if (_firstHandler is null) _firstHandler = handler;
-        else (_moreHandlers ??= new List<object>(2)).Add(handler);
+        if (_slot is null) _slot = handler;
+        else if (IsList(_slot)) Unsafe.As<List<object>>(_slot).Add(handler);
+        else _slot = new List<object>(2) { _slot, handler };
     }
 }

@@ -1,13 +1,18 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 
 namespace KettleVane.Platform;
 
 /// <summary>A scheduled routine running on a behaviour; it ends when its steps end, it is stopped, or its host goes.</summary>
 public sealed class Routine
 {
-    // The enumerator stepping now, and the ones that yielded it (most routines never nest, so no stack until one does).
+    // Thousands start and end in a frame, and callers may hold each one: the fields are kept to the few every routine
+    // needs. The enumerators that yielded the one stepping now sit in a stack made only when a routine nests.
     private IEnumerator? _top;
-    private Stack<IEnumerator>? _parents;
+    private object? _waiting;
+    // The frame of the last yield, or for a timed wait the moment it ends (as float bits): a routine waits on one.
+    private int _stamp;
+    private bool _nested;
 
     internal Routine(Behaviour host, IEnumerator body)
     {
@@ -19,13 +24,18 @@ public sealed class Routine
     public bool IsRunning => !IsFinished;
     public bool IsFinished { get; private set; }
 
-    internal object? Waiting;      // the current yield instruction
-    internal float ResumeAt;       // for timed waits, on the matching clock
-    internal int YieldedFrame;
+    /// <summary>The current yield instruction.</summary>
+    internal object? Waiting => _waiting;
+
+    internal int YieldedFrame => _stamp;
+
+    private float ResumeAt => BitConverter.Int32BitsToSingle(_stamp);
 
     public void Stop() => IsFinished = true;
 
     /// <summary>Runs steps until the routine waits on something or ends.</summary>
+    // Inlined into the scheduler's start and resume: thousands of routines step in a frame.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void Step()
     {
         while (!IsFinished)
@@ -39,41 +49,66 @@ public sealed class Routine
                 IsFinished = true;
                 return;
             }
-            if (!moved) { _top = _parents is { Count: > 0 } ? _parents.Pop() : null; continue; }
+            if (!moved)
+            {
+                // The usual end: a body that never nested is done, with no second turn of the loop.
+                if (!_nested) { _top = null; IsFinished = true; return; }
+                _top = Parents.Pop(this);
+                continue;
+            }
             var y = top.Current;
-            if (y is IEnumerator nested) { (_parents ??= new Stack<IEnumerator>()).Push(top); _top = nested; continue; }
+            if (y is IEnumerator nested) { Parents.Push(this, top); _nested = true; _top = nested; continue; }
             Wait(y);
             return;
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Wait(object? y)
     {
-        Waiting = y;
-        YieldedFrame = Time.FrameCount;
-        switch (y)
+        // A write of the same reference is skipped: most routines yield null frame after frame.
+        if (!ReferenceEquals(_waiting, y)) _waiting = y;
+        _stamp = y switch
         {
-            case WaitForSeconds w: ResumeAt = Time.TimeSinceStart + w.Seconds; break;
-            case WaitForSecondsRealtime r: ResumeAt = Time.RealtimeSinceStartup + r.Seconds; break;
-        }
+            null => Time.FrameCount,
+            WaitForSeconds w => BitConverter.SingleToInt32Bits(Time.TimeSinceStart + w.Seconds),
+            WaitForSecondsRealtime r => BitConverter.SingleToInt32Bits(Time.RealtimeSinceStartup + r.Seconds),
+            _ => Time.FrameCount,
+        };
     }
 
     /// <summary>Whether the current wait is over in the update pass.</summary>
-    internal bool ReadyInUpdate() => Waiting switch
+    internal bool ReadyInUpdate() => _waiting switch
     {
-        null => Time.FrameCount > YieldedFrame,
+        null => Time.FrameCount > _stamp,
         WaitForEndOfFrame => false,
         WaitForSeconds => Time.TimeSinceStart >= ResumeAt,
         WaitForSecondsRealtime => Time.RealtimeSinceStartup >= ResumeAt,
         Routine other => other.IsFinished,
         CustomYieldInstruction c => !SafeKeepWaiting(c),
         Task t => t.IsCompleted,
-        _ => Time.FrameCount > YieldedFrame,
+        _ => Time.FrameCount > _stamp,
     };
 
     private bool SafeKeepWaiting(CustomYieldInstruction c)
     {
         try { return c.KeepWaiting; }
         catch (Exception e) { EngineConsole.LogException(e); IsFinished = true; return true; }
+    }
+
+    /// <summary>The enumerators a nesting routine returns to, kept beside the routine rather than in every one.</summary>
+    private static class Parents
+    {
+        private static readonly ConditionalWeakTable<Routine, Stack<IEnumerator>> Stacks = new();
+
+        public static void Push(Routine r, IEnumerator parent) => Stacks.GetOrCreateValue(r).Push(parent);
+
+        public static IEnumerator? Pop(Routine r)
+        {
+            if (!Stacks.TryGetValue(r, out var stack) || stack.Count == 0) return null;
+            var parent = stack.Pop();
+            if (stack.Count == 0) { r._nested = false; Stacks.Remove(r); }
+            return parent;
+        }
     }
 }

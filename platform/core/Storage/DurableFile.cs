@@ -13,16 +13,14 @@ public static class DurableFile
 
     private static readonly UTF8Encoding Utf8NoBom = new(false);
 
-    /// <summary>Raised with the temporary file's path once its content is on storage; tests watch the order of writes.</summary>
+    /// <summary>
+    /// Raised with the temporary file's path once its content is on storage, on the thread that flushed it; tests
+    /// watch the order of writes.
+    /// </summary>
     internal static event Action<string>? Flushed;
 
     /// <summary>Writes the text (UTF-8, no BOM) to <paramref name="tempPath"/> and flushes it to storage.</summary>
-    public static void WriteTemp(string tempPath, string text) =>
-        WriteTemp(tempPath, stream =>
-        {
-            using var writer = new StreamWriter(stream, Utf8NoBom, leaveOpen: true);
-            writer.Write(text);
-        });
+    public static void WriteTemp(string tempPath, string text) => WriteTemp(tempPath, TextWriter(text));
 
     /// <summary>Lets <paramref name="write"/> fill <paramref name="tempPath"/>, then flushes it to storage.</summary>
     public static void WriteTemp(string tempPath, Action<Stream> write)
@@ -34,6 +32,38 @@ public static class DurableFile
         }
         Flushed?.Invoke(tempPath);
     }
+
+    /// <summary>
+    /// Fills and flushes several temporary files side by side: storage takes the flushes together, so the caller waits
+    /// about as long as for one. The first file, the one worth waiting for, is written on the calling thread at once,
+    /// the others on pool threads (a busy machine may leave them to the caller after it). Answers each file's failure,
+    /// null for a file now on storage, in the order given.
+    /// </summary>
+    public static Exception?[] WriteTemps(IReadOnlyList<(string TempPath, Action<Stream> Write)> files)
+    {
+        var failures = new Exception?[files.Count];
+        void WriteOne(int i)
+        {
+            try { WriteTemp(files[i].TempPath, files[i].Write); }
+            catch (Exception e) { failures[i] = e; }
+        }
+        var others = new Task[Math.Max(0, files.Count - 1)];
+        for (var i = 1; i < files.Count; i++)
+        {
+            var index = i;
+            others[i - 1] = Task.Run(() => WriteOne(index));
+        }
+        if (files.Count > 0) WriteOne(0);
+        Task.WaitAll(others);
+        return failures;
+    }
+
+    /// <summary>A writer of <paramref name="text"/> as UTF-8 without a BOM, for <see cref="WriteTemp(string, Action{Stream})"/>.</summary>
+    public static Action<Stream> TextWriter(string text) => stream =>
+    {
+        using var writer = new StreamWriter(stream, Utf8NoBom, leaveOpen: true);
+        writer.Write(text);
+    };
 
     /// <summary>Writes the text to the file's ".tmp", flushes it, and renames it over the file.</summary>
     public static void ReplaceWithText(string path, string text)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.ExceptionServices;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
@@ -61,25 +62,109 @@ public static class StoredSettings
         lock (Gate)
         {
             var path = FilePath;
-            var root = new JsonObject();
-            foreach (var (k, v) in Values)
-                root[k] = v switch
-                {
-                    int i => new JsonObject { ["i"] = i },
-                    float f => new JsonObject { ["f"] = f.ToString("R", CultureInfo.InvariantCulture) },
-                    _ => new JsonObject { ["s"] = (string)v },
-                };
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-                DurableFile.ReplaceWithText(path, root.ToJsonString());
+                DurableFile.ReplaceWithText(path, Text());
                 _changed = false;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                EngineConsole.LogError($"StoredSettings.Save: can't write '{path}': {e.Message}");
+                LogWriteFailure(path, e);
             }
         }
+    }
+
+    /// <summary>
+    /// Replaces a file with <paramref name="key"/> marking the replacement on each side: the store on storage says
+    /// <paramref name="before"/> when <paramref name="replace"/> runs and <paramref name="after"/> once it has run.
+    /// Both texts of the store are flushed beside the file's temporary copy, which <paramref name="writeTemp"/> fills at
+    /// <paramref name="tempPath"/>: the first is in place as soon as it is on storage, the second only after the
+    /// replacement, so the marks keep their order on storage and add no wait of their own. A failure of the file's copy or of its replacement reaches the caller with the store saying
+    /// <paramref name="before"/>; one of the store's own writes is logged, as <see cref="Save"/> logs it.
+    /// </summary>
+    public static void ReplaceMarked(string key, string before, string after, string tempPath, Action<Stream> writeTemp, Action replace)
+    {
+        lock (Gate)
+        {
+            var path = FilePath;
+            Values[key] = after;
+            var afterText = Text();
+            Values[key] = before;
+            _changed = true;
+            var beforeTemp = path + DurableFile.TempExt;
+            var afterTemp = path + AfterExt + DurableFile.TempExt;
+            // A folder that can't be made fails the writes below, which say why.
+            try { Directory.CreateDirectory(Path.GetDirectoryName(path)!); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            // The first mark is put in place as soon as it is on storage, while the file's copy is still being
+            // written: a crash in the middle of the write finds it there, as it would had it gone first alone.
+            var beforeText = Text();
+            Exception? beforeFailure = null;
+            var beforePlaced = Task.Run(() =>
+            {
+                try
+                {
+                    DurableFile.WriteTemp(beforeTemp, DurableFile.TextWriter(beforeText));
+                    File.Move(beforeTemp, path, overwrite: true);
+                }
+                catch (Exception e) { beforeFailure = e; }
+            });
+            var failures = DurableFile.WriteTemps([
+                (tempPath, writeTemp),
+                (afterTemp, DurableFile.TextWriter(afterText)),
+            ]);
+            beforePlaced.Wait();
+            if (beforeFailure is not null)
+                PutInPlace(beforeTemp, path, beforeFailure);
+            if (failures[0] is { } fileFailure)
+                ExceptionDispatchInfo.Throw(fileFailure);
+            replace();
+            Values[key] = after;
+            // Either text in place is the whole store as it was then; the second is the store as it is now.
+            _changed = !PutInPlace(afterTemp, path, failures[1]);
+        }
+    }
+
+    // The second text of a marked replacement, flushed beside the first.
+    private const string AfterExt = ".after";
+
+    private static bool PutInPlace(string temp, string path, Exception? writeFailure)
+    {
+        if (writeFailure is not null)
+        {
+            if (writeFailure is not (IOException or UnauthorizedAccessException))
+                ExceptionDispatchInfo.Throw(writeFailure);
+            LogWriteFailure(path, writeFailure);
+            return false;
+        }
+        try
+        {
+            File.Move(temp, path, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            LogWriteFailure(path, e);
+            return false;
+        }
+    }
+
+    private static void LogWriteFailure(string path, Exception e) =>
+        EngineConsole.LogError($"StoredSettings.Save: can't write '{path}': {e.Message}");
+
+    // The store's text: one object whose entries are {"i": int}, {"f": "float"} or {"s": "text"}.
+    private static string Text()
+    {
+        var root = new JsonObject();
+        foreach (var (k, v) in Values)
+            root[k] = v switch
+            {
+                int i => new JsonObject { ["i"] = i },
+                float f => new JsonObject { ["f"] = f.ToString("R", CultureInfo.InvariantCulture) },
+                _ => new JsonObject { ["s"] = (string)v },
+            };
+        return root.ToJsonString();
     }
 
     /// <summary>Forgets the in-memory copy, so the next read loads the file again (a new run of the game).</summary>

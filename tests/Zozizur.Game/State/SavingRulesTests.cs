@@ -186,17 +186,17 @@ public sealed class SavingRulesTests
     }
 
     [Fact]
-    public void a_save_of_both_files_marks_each_on_storage_before_the_next_write_with_one_settings_write_between_them()
+    public void a_save_of_both_files_flushes_each_beside_its_marks_and_the_shared_files_success_is_on_storage_before_the_device_file_is_written()
     {
         var (fx, state, progress) = Started();
         using var _ = fx;
         var sound = (SoundLike)state.GetController("sound")!;
         var flushed = new List<string>();
+        // Flushes of one file and its marks run side by side, on threads of their own.
         Action<string> onFlushed = path =>
         {
-            var name = Path.GetFileName(path);
-            // What the stored settings on storage say as each save file's content reaches it.
-            flushed.Add(name == StoredSettings.FileName + ".tmp" ? "settings" : $"{name} ({MarksOnStorage(fx)})");
+            var entry = $"{Path.GetFileName(path)} ({MarksOnStorage(fx)})";
+            lock (flushed) flushed.Add(entry);
         };
         var flushedEvent = typeof(DurableFile).GetEvent("Flushed", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!;
         state.Save(true);
@@ -207,13 +207,16 @@ public sealed class SavingRulesTests
         try { Assert.True(state.Save(true)); }
         finally { flushedEvent.GetRemoveMethod(true)!.Invoke(null, [onFlushed]); }
 
-        Assert.Equal(
-        [
-            "settings", "save.json.tmp (save started, local success)",
-            "settings", "localSave.json.tmp (save success, local started)",
-            "settings",
-        ], flushed);
+        // Each file's text is flushed with the store saying "started" and the store saying "success" for it; the device
+        // file's flushes begin only once the shared file was replaced and its "success" is on storage.
+        var shared = flushed.Take(3).Select(f => f[..f.IndexOf(' ')]).Order(StringComparer.Ordinal);
+        var device = flushed.Skip(3).Select(f => f[..f.IndexOf(' ')]).Order(StringComparer.Ordinal);
+        Assert.Equal(["save.json.tmp", "settings.json.after.tmp", "settings.json.tmp"], shared);
+        Assert.Equal(["localSave.json.tmp", "settings.json.after.tmp", "settings.json.tmp"], device);
+        Assert.All(flushed.Skip(3), f => Assert.EndsWith("(save success, local success)", f));
         Assert.Equal("save success, local success", MarksOnStorage(fx));
+        Assert.False(StoredSettings.HasUnsavedChanges);
+        Assert.Empty(Directory.GetFiles(fx.Host.DataDir, "*.tmp", SearchOption.AllDirectories));
     }
 
     [Fact]
