@@ -40,6 +40,34 @@ internal sealed class DrawList : IDisposable
 
     public int Passes => _passes.Count;
 
+    /// <summary>
+    /// What the replay sends to GL, as raylib batches it: a batch (one vertex upload) ends where the scissor or the
+    /// blend changes or a pass ends, and within one each change of picture or font is a draw call of its own.
+    /// </summary>
+    public (int Batches, int DrawCalls) Calls()
+    {
+        var (batches, calls) = (0, 0);
+        foreach (var pass in _passes)
+        {
+            var open = false;
+            (ClipRegion Clip, BlendMode Blend, uint Texture)? last = null;
+            foreach (var step in pass.Steps)
+            {
+                var (clip, blend, texture) = step switch
+                {
+                    Batch b => (b.Clip, b.Blend, b.Picture.Id),
+                    Run r => (r.Text.Clip, last?.Blend ?? BlendMode.Alpha, r.Font.Texture.Id),
+                    _ => (default, BlendMode.Alpha, 0u),
+                };
+                if (last is not { } l || l.Clip.Enabled != clip.Enabled || l.Clip.Rect != clip.Rect || l.Blend != blend) { open = false; calls++; }
+                else if (l.Texture != texture) calls++;
+                if (!open) { batches++; open = true; }
+                last = (clip, blend, texture);
+            }
+        }
+        return (batches, calls);
+    }
+
     /// <summary>Runs <paramref name="frame"/> once with the real backend, keeping what it submitted.</summary>
     public static DrawList Record(Action frame)
     {
