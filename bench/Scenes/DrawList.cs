@@ -26,6 +26,7 @@ internal sealed class DrawList : IDisposable
     private readonly Dictionary<Texture, RTexture> _pictures = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<(string, int), RFont> _fonts = new();
     private RTexture _white;
+    private (int X, int Y, int W, int H) _scissor;
 
     private sealed record Pass(RenderPass Info, List<object> Steps);
 
@@ -38,6 +39,34 @@ internal sealed class DrawList : IDisposable
     public int Texts => _passes.Sum(p => p.Steps.Count(s => s is Run));
 
     public int Passes => _passes.Count;
+
+    /// <summary>
+    /// What the replay sends to GL, as raylib batches it: a batch (one vertex upload) ends where the scissor or the
+    /// blend changes or a pass ends, and within one each change of picture or font is a draw call of its own.
+    /// </summary>
+    public (int Batches, int DrawCalls) Calls()
+    {
+        var (batches, calls) = (0, 0);
+        foreach (var pass in _passes)
+        {
+            var open = false;
+            (ClipRegion Clip, BlendMode Blend, uint Texture)? last = null;
+            foreach (var step in pass.Steps)
+            {
+                var (clip, blend, texture) = step switch
+                {
+                    Batch b => (b.Clip, b.Blend, b.Picture.Id),
+                    Run r => (r.Text.Clip, last?.Blend ?? BlendMode.Alpha, r.Font.Texture.Id),
+                    _ => (default, BlendMode.Alpha, 0u),
+                };
+                if (last is not { } l || l.Clip.Enabled != clip.Enabled || l.Clip.Rect != clip.Rect || l.Blend != blend) { open = false; calls++; }
+                else if (l.Texture != texture) calls++;
+                if (!open) { batches++; open = true; }
+                last = (clip, blend, texture);
+            }
+        }
+        return (batches, calls);
+    }
 
     /// <summary>Runs <paramref name="frame"/> once with the real backend, keeping what it submitted.</summary>
     public static DrawList Record(Action frame)
@@ -60,6 +89,7 @@ internal sealed class DrawList : IDisposable
             var (x, y, w, h) = ((int)v.X, (int)v.Y, (int)v.Width, (int)v.Height);
             Rlgl.Viewport(x, y, w, h);
             Rlgl.EnableScissorTest();
+            _scissor = (x, y, w, h);
             Rlgl.Scissor(x, y, w, h);
             if (pass.Info.ClearFlags == CameraClearFlags.SolidColor) Raylib.ClearBackground(Tint(pass.Info.ClearColor));
             Rlgl.MatrixMode(MatrixMode.Projection);
@@ -81,25 +111,34 @@ internal sealed class DrawList : IDisposable
         Raylib.EndTextureMode();
     }
 
-    private static void Draw(Batch b, int x, int y, int w, int h)
+    // Raylib keeps a batch's picture only while its draws stay quads: a switch to triangles starts a draw on its
+    // plain white texture. Each triangle goes as a quad with its last corner twice, whose second half covers nothing.
+    private void Draw(Batch b, int x, int y, int w, int h)
     {
         Scissor(b.Clip, x, y, w, h);
         Raylib.BeginBlendMode(b.Blend == BlendMode.Additive ? RBlend.Additive : RBlend.Alpha);
         Rlgl.SetTexture(b.Picture.Id);
-        Rlgl.Begin(DrawMode.Triangles);
-        foreach (var i in b.Indices)
+        Rlgl.Begin(DrawMode.Quads);
+        for (var t = 0; t + 2 < b.Indices.Length; t += 3)
         {
-            var vertex = b.Vertices[i];
-            Rlgl.Color4ub(vertex.Color.R, vertex.Color.G, vertex.Color.B, vertex.Color.A);
-            Rlgl.TexCoord2f(vertex.Uv.X, vertex.Uv.Y);
-            Rlgl.Vertex2f(vertex.Position.X, vertex.Position.Y);
+            Corner(b.Vertices[b.Indices[t]]);
+            Corner(b.Vertices[b.Indices[t + 1]]);
+            Corner(b.Vertices[b.Indices[t + 2]]);
+            Corner(b.Vertices[b.Indices[t + 2]]);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
         Raylib.EndBlendMode();
     }
 
-    private static void Write(Run r, int x, int y, int w, int h)
+    private static void Corner(in DrawVertex vertex)
+    {
+        Rlgl.Color4ub(vertex.Color.R, vertex.Color.G, vertex.Color.B, vertex.Color.A);
+        Rlgl.TexCoord2f(vertex.Uv.X, vertex.Uv.Y);
+        Rlgl.Vertex2f(vertex.Position.X, vertex.Position.Y);
+    }
+
+    private void Write(Run r, int x, int y, int w, int h)
     {
         var text = r.Text;
         Scissor(text.Clip, x, y, w, h);
@@ -118,14 +157,23 @@ internal sealed class DrawList : IDisposable
         Rlgl.PopMatrix();
     }
 
-    private static void Scissor(ClipRegion clip, int x, int y, int w, int h)
+    // The scissor is GL state that applies when raylib's batch is drawn, not when a vertex goes in: what is batched
+    // under one rectangle is drawn before another is set, as the game's backend does before each of its draws.
+    private void Scissor(ClipRegion clip, int x, int y, int w, int h)
     {
-        if (!clip.Enabled) { Rlgl.Scissor(x, y, w, h); return; }
-        var x0 = Math.Max(x, (int)MathF.Floor(clip.Rect.XMin));
-        var y0 = Math.Max(y, (int)MathF.Floor(clip.Rect.YMin));
-        var x1 = Math.Min(x + w, (int)MathF.Ceiling(clip.Rect.XMax));
-        var y1 = Math.Min(y + h, (int)MathF.Ceiling(clip.Rect.YMax));
-        Rlgl.Scissor(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+        var rect = (x, y, w, h);
+        if (clip.Enabled)
+        {
+            var x0 = Math.Max(x, (int)MathF.Floor(clip.Rect.XMin));
+            var y0 = Math.Max(y, (int)MathF.Floor(clip.Rect.YMin));
+            var x1 = Math.Min(x + w, (int)MathF.Ceiling(clip.Rect.XMax));
+            var y1 = Math.Min(y + h, (int)MathF.Ceiling(clip.Rect.YMax));
+            rect = (x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+        }
+        if (rect == _scissor) return;
+        Rlgl.DrawRenderBatchActive();
+        _scissor = rect;
+        Rlgl.Scissor(rect.Item1, rect.Item2, rect.Item3, rect.Item4);
     }
 
     private static RColor Tint(KettleVane.Platform.Color c) =>

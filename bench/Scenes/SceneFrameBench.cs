@@ -145,6 +145,16 @@ internal abstract class SceneFrameBench : IBenchCase
                         blur.Enabled = true;
                     }, () => { scene.Render(); Rlgl.DrawRenderBatchActive(); GpuSync.Wait(); });
                 runner.Compare("  of which the canvas update", () => { }, KettleVane.Platform.UI.Canvas.ForceUpdateCanvases);
+                // The replay draws an effect's batch as its plain picture: this prices the effect shaders on their own.
+                var plain = new TimedBackend(RenderSystem.Backend!) { Plain = true };
+                var shaded = RenderSystem.Backend;
+                runner.Compare("  of which the effect shaders, against their plain pictures", () =>
+                {
+                    RenderSystem.Backend = plain;
+                    Frame(scene, ui);
+                    GpuSync.Wait();
+                    RenderSystem.Backend = shaded;
+                }, () => { Frame(scene, ui); GpuSync.Wait(); });
                 var timed = new TimedBackend(RenderSystem.Backend!);
                 var real = RenderSystem.Backend;
                 RenderSystem.Backend = timed;
@@ -156,6 +166,9 @@ internal abstract class SceneFrameBench : IBenchCase
                 RenderSystem.Backend = real;
                 double Ms(long ticks) => ticks * 1000.0 / System.Diagnostics.Stopwatch.Frequency / 100;
                 Console.WriteLine($"  per frame {sw.Elapsed.TotalMilliseconds / 100:F3} ms: draws {timed.Draws / 100} in {Ms(timed.DrawTicks):F3} ms, texts {timed.Texts / 100} in {Ms(timed.TextTicks):F3} ms, passes {timed.Passes / 100} in {Ms(timed.PassTicks):F3} ms");
+                // Each of the frame's draws and texts is a GL draw call and a vertex upload of its own.
+                var (batches, calls) = list.Calls();
+                Console.WriteLine($"  GL per frame: the frame {(timed.Draws + timed.Texts) / 100} draw calls, changing picture {timed.PictureChanges / 100}, program {timed.ProgramChanges / 100}, scissor {timed.ScissorChanges / 100}, blend {timed.BlendChanges / 100} times; {timed.Shaded / 100} draws through effect shaders over {timed.ShadedPixels / 100000}k of {timed.Pixels / 100000}k pixels drawn; the replay {calls} draw calls in {batches} batches");
                 foreach (var (k, v) in timed.TextsByContent.OrderByDescending(kv => kv.Value.Ticks))
                     Console.WriteLine($"    text '{k}' x{v.Count / 100} {Ms(v.Ticks):F3} ms");
                 foreach (var (k, v) in timed.DrawsByState.OrderByDescending(kv => kv.Value.Ticks).Take(12))
