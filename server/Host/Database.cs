@@ -57,8 +57,6 @@ internal sealed class Database : IDisposable
             db.Execute("PRAGMA foreign_keys=ON;");
             // The log is folded back beside the writer, never inside one of its commits.
             db.Execute("PRAGMA wal_autocheckpoint=0;");
-            // The writer's pages stay in its own cache between commits rather than being read back from the log.
-            db.Execute("PRAGMA cache_size=-65536;");
             db._writer.Start();
             Migrations.Run(db);
             db._checkpointer = WalCheckpointer.Start(connectionString);
