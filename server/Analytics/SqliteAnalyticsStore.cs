@@ -7,7 +7,9 @@ internal sealed class SqliteAnalyticsStore(Database db) : IAnalyticsStore
     // A batch's events go in a few statements of many rows rather than one each: the database's one writer spends
     // most of an event's time on the statement around it, not on the row.
     private const int RowsPerStatement = 32;
-    private const int ColumnsPerRow = 9;
+    // The user and the time received are the same for every row of a call, so they are bound once per statement.
+    private const int ColumnsPerRow = 7;
+    private const int SharedColumns = 2;
     private readonly string?[] _insertTexts = new string?[RowsPerStatement + 1];
 
     public int Add(IReadOnlyList<ReceivedEvent> events, string userId, long receivedAt)
@@ -16,20 +18,21 @@ internal sealed class SqliteAnalyticsStore(Database db) : IAnalyticsStore
         for (var first = 0; first < events.Count; first += RowsPerStatement)
         {
             var rows = Math.Min(RowsPerStatement, events.Count - first);
-            var parameters = new (string Name, object? Value)[rows * ColumnsPerRow];
+            var parameters = new (string Name, object? Value)[SharedColumns + rows * ColumnsPerRow];
+            parameters[0] = ("$user", userId);
+            parameters[1] = ("$at", receivedAt);
             for (var i = 0; i < rows; i++)
             {
                 var e = events[first + i];
-                var at = i * ColumnsPerRow;
-                parameters[at] = ("$id" + i, e.Id);
-                parameters[at + 1] = ("$name" + i, e.EventName);
-                parameters[at + 2] = ("$session" + i, e.SessionId);
-                parameters[at + 3] = ("$user" + i, userId);
-                parameters[at + 4] = ("$time" + i, e.ClientEventTime);
-                parameters[at + 5] = ("$upload" + i, e.ClientUploadTime);
-                parameters[at + 6] = ("$props" + i, e.EventPropertiesText);
-                parameters[at + 7] = ("$users" + i, e.UserPropertiesText);
-                parameters[at + 8] = ("$at" + i, receivedAt);
+                var at = SharedColumns + i * ColumnsPerRow;
+                var names = Names[i];
+                parameters[at] = (names[0], e.Id);
+                parameters[at + 1] = (names[1], e.EventName);
+                parameters[at + 2] = (names[2], e.SessionId);
+                parameters[at + 3] = (names[3], e.ClientEventTime);
+                parameters[at + 4] = (names[4], e.ClientUploadTime);
+                parameters[at + 5] = (names[5], e.EventPropertiesText);
+                parameters[at + 6] = (names[6], e.UserPropertiesText);
             }
             added += db.Execute(_insertTexts[rows] ??= InsertText(rows), parameters);
         }
@@ -41,7 +44,13 @@ internal sealed class SqliteAnalyticsStore(Database db) : IAnalyticsStore
         INSERT OR IGNORE INTO analytics_events(event_id, event_name, session_id, user_id, client_event_time, client_upload_time,
             event_properties, user_properties, received_at)
         VALUES
-        """ + string.Join(",", Enumerable.Range(0, rows).Select(i => $" ($id{i}, $name{i}, $session{i}, $user{i}, $time{i}, $upload{i}, $props{i}, $users{i}, $at{i})"));
+        """ + string.Join(",", Enumerable.Range(0, rows).Select(i =>
+            $" ({Names[i][0]}, {Names[i][1]}, {Names[i][2]}, $user, {Names[i][3]}, {Names[i][4]}, {Names[i][5]}, {Names[i][6]}, $at)"));
+
+    // A row's parameter names, made once rather than nine strings per event stored.
+    private static readonly string[][] Names = Enumerable.Range(0, RowsPerStatement)
+        .Select(i => new[] { "$id" + i, "$name" + i, "$session" + i, "$time" + i, "$upload" + i, "$props" + i, "$users" + i })
+        .ToArray();
 
     public string? UserOfSession(string sessionId) =>
         db.Scalar("SELECT user_id FROM analytics_sessions WHERE session_id = $s", ("$s", sessionId)) as string;

@@ -5,7 +5,8 @@ internal interface ISessionStore
 {
     void Open(string sessionId, string profileId, long now);
 
-    Session? Find(string sessionId);
+    /// <summary>The session; its <see cref="Session.LastReply"/> is there only when its last packet is <paramref name="replyFor"/>.</summary>
+    Session? Find(string sessionId, long? replyFor = null);
 
     void Expire(string sessionId);
 

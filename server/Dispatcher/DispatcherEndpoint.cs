@@ -72,7 +72,7 @@ internal sealed class DispatcherEndpoint(ServerOptions options, Database db, Ser
     private byte[] Run(Packet packet)
     {
         var context = new CallContext(options, options.Clock.NowMs);
-        var session = packet.SessionId.Length > 0 ? sessions.Find(packet.SessionId) : null;
+        var session = packet.SessionId.Length > 0 ? sessions.Find(packet.SessionId, replyFor: packet.PacketId) : null;
         // A retry of the packet that ran last gets its reply even when the session ran out since: the calls did run.
         if (session is not null && session.LastPacketId == packet.PacketId && session.LastReply is { } stored) return stored;
         if (session is not null && !session.Expired)

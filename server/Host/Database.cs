@@ -26,6 +26,7 @@ internal sealed class Database : IDisposable
     private readonly Dictionary<string, SqliteCommand> _commands = new(StringComparer.Ordinal);
     private SqliteTransaction? _transaction;
     private int _savepoints;
+    private readonly List<(string Open, string Release, string RollBack)> _savepointTexts = [];
     private WalCheckpointer? _checkpointer;
 
     private Database(SqliteConnection connection)
@@ -205,20 +206,31 @@ internal sealed class Database : IDisposable
     /// <summary>Runs one call inside the packet's transaction so that a call that fails leaves nothing behind.</summary>
     public T InSavepoint<T>(Func<T> work)
     {
-        var name = "call" + ++_savepoints;
-        Execute("SAVEPOINT " + name + ";");
+        var texts = SavepointTexts(++_savepoints);
+        Execute(texts.Open);
         try
         {
             var result = work();
-            Execute("RELEASE " + name + ";");
+            Execute(texts.Release);
             return result;
         }
         catch
         {
-            Execute("ROLLBACK TO " + name + ";");
-            Execute("RELEASE " + name + ";");
+            Execute(texts.RollBack);
+            Execute(texts.Release);
             throw;
         }
+    }
+
+    // A packet's calls are few, so their savepoints' texts are made once per number, not three strings per call.
+    private (string Open, string Release, string RollBack) SavepointTexts(int number)
+    {
+        while (_savepointTexts.Count < number)
+        {
+            var name = "call" + (_savepointTexts.Count + 1);
+            _savepointTexts.Add(("SAVEPOINT " + name + ";", "RELEASE " + name + ";", "ROLLBACK TO " + name + ";"));
+        }
+        return _savepointTexts[number - 1];
     }
 
     // Statements are prepared once per text and kept: the texts are this server's own constants, a few dozen in all,
@@ -265,6 +277,13 @@ internal sealed class Database : IDisposable
         var rows = new List<T>();
         while (reader.Read()) rows.Add(read(reader));
         return rows;
+    }
+
+    /// <summary>The first row the text reads, or the default when it reads none.</summary>
+    public T? QueryFirst<T>(string sql, Func<SqliteDataReader, T> read, params (string Name, object? Value)[] parameters)
+    {
+        using var reader = Command(sql, parameters).ExecuteReader();
+        return reader.Read() ? read(reader) : default;
     }
 
     /// <summary>Folds the write-ahead log into the database file, so that the file alone holds every commit (a copy of

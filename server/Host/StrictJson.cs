@@ -53,7 +53,10 @@ internal static class StrictJson
             {
                 if (reader.TokenType is JsonTokenType.StartObject or JsonTokenType.StartArray && reader.CurrentDepth >= tooDeepAt)
                     throw new PacketError(400, ReasonCodes.TooDeep, $"the body nests deeper than {tooDeepAt}");
-                if (reader.TokenType is JsonTokenType.String or JsonTokenType.PropertyName) reader.GetString();
+                // A text without escapes is bytes of the body, already known to be UTF-8, so it decodes: only escapes
+                // can spell half a surrogate pair, and only those texts are decoded here (a text each was most of what
+                // reading a body allocated).
+                if (reader.TokenType is JsonTokenType.String or JsonTokenType.PropertyName && reader.ValueIsEscaped) reader.GetString();
             }
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException)

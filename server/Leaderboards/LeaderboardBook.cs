@@ -63,7 +63,7 @@ internal sealed class LeaderboardBook(ILeaderboardStore store, IProfileStore pro
     public void Post(LeaderboardDef board, string ownerId, long score, JsonObject? data, long now, (string Key, long Total)? sent = null)
     {
         var version = CurrentVersion(board, now);
-        var standing = store.Score(board.LeaderboardId, version, ownerId);
+        var standing = store.Standing(board.LeaderboardId, version, ownerId);
         if (board.Kind == LeaderboardKind.CUMULATIVE && sent is var (key, claimed))
         {
             // A lost row (removed, or a new version) had nothing sent to it.
@@ -76,13 +76,13 @@ internal sealed class LeaderboardBook(ILeaderboardStore store, IProfileStore pro
         long next;
         switch (board.Kind)
         {
-            case LeaderboardKind.HIGH_VALUE when standing is not null && score <= standing.Score:
-            case LeaderboardKind.LOW_VALUE when standing is not null && score >= standing.Score:
+            case LeaderboardKind.HIGH_VALUE when standing is { } high && score <= high.Score:
+            case LeaderboardKind.LOW_VALUE when standing is { } low && score >= low.Score:
                 return;
-            case LeaderboardKind.CUMULATIVE when standing is not null:
+            case LeaderboardKind.CUMULATIVE when standing is { } sum:
                 try
                 {
-                    next = checked(standing.Score + score);
+                    next = checked(sum.Score + score);
                 }
                 catch (OverflowException)
                 {

@@ -12,10 +12,10 @@ internal sealed class SqliteLeaderboardStore(Database db) : ILeaderboardStore
         FROM scores s LEFT JOIN profiles p ON p.profile_id = s.owner_id LEFT JOIN player_groups g ON g.group_id = s.owner_id
         """;
 
-    public LeaderboardDef? Find(string leaderboardId) => db.Query(
+    public LeaderboardDef? Find(string leaderboardId) => db.QueryFirst(
         "SELECT leaderboard_id, kind, rotation, reset_at, retained, for_groups, created_at FROM leaderboards WHERE leaderboard_id = $l",
-        r => new LeaderboardDef(r.GetString(0), Enum.Parse<LeaderboardKind>(r.GetString(1)), Enum.Parse<RotationType>(r.GetString(2)),
-            r.GetInt64(3), r.GetInt32(4), r.GetInt64(5) != 0, r.GetInt64(6)), ("$l", leaderboardId)).FirstOrDefault();
+        static r => new LeaderboardDef(r.GetString(0), Enum.Parse<LeaderboardKind>(r.GetString(1)), Enum.Parse<RotationType>(r.GetString(2)),
+            r.GetInt64(3), r.GetInt32(4), r.GetInt64(5) != 0, r.GetInt64(6)), ("$l", leaderboardId));
 
     public void Create(LeaderboardDef l) => db.Execute(
         "INSERT INTO leaderboards(leaderboard_id, kind, rotation, reset_at, retained, for_groups, created_at) VALUES ($l, $k, $r, $t, $n, $g, $c)",
@@ -25,6 +25,10 @@ internal sealed class SqliteLeaderboardStore(Database db) : ILeaderboardStore
     public ScoreRow? Score(string leaderboardId, int version, string ownerId) => db.Query(
         RowSelect + " WHERE s.leaderboard_id = $l AND s.version = $v AND s.owner_id = $o", Read,
         ("$l", leaderboardId), ("$v", version), ("$o", ownerId)).FirstOrDefault();
+
+    public (long Score, long CreatedAt)? Standing(string leaderboardId, int version, string ownerId) => db.QueryFirst(
+        "SELECT score, created_at FROM scores WHERE leaderboard_id = $l AND version = $v AND owner_id = $o",
+        static r => ((long Score, long CreatedAt)?)(r.GetInt64(0), r.GetInt64(1)), ("$l", leaderboardId), ("$v", version), ("$o", ownerId));
 
     public void SetScore(string leaderboardId, int version, string ownerId, long score, string? data, long createdAt, long updatedAt) => db.Execute(
         """
