@@ -207,13 +207,14 @@ public sealed class SavingRulesTests
         try { Assert.True(state.Save(true)); }
         finally { flushedEvent.GetRemoveMethod(true)!.Invoke(null, [onFlushed]); }
 
-        // Each file's text is flushed with the store saying "started" and the store saying "success" for it; the device
-        // file's flushes begin only once the shared file was replaced and its "success" is on storage.
+        // Each file's text is flushed beside the store saying "started" and the store saying "success" for it; the device
+        // file's flushes begin only once the shared file was replaced and its "success" is on storage (its own
+        // "started" may already be in place beside them: it goes as soon as it is on storage).
         var shared = flushed.Take(3).Select(f => f[..f.IndexOf(' ')]).Order(StringComparer.Ordinal);
         var device = flushed.Skip(3).Select(f => f[..f.IndexOf(' ')]).Order(StringComparer.Ordinal);
         Assert.Equal(["save.json.tmp", "settings.json.after.tmp", "settings.json.tmp"], shared);
         Assert.Equal(["localSave.json.tmp", "settings.json.after.tmp", "settings.json.tmp"], device);
-        Assert.All(flushed.Skip(3), f => Assert.EndsWith("(save success, local success)", f));
+        Assert.All(flushed.Skip(3), f => Assert.Matches(@"\(save success, local (success|started)\)$", f));
         Assert.Equal("save success, local success", MarksOnStorage(fx));
         Assert.False(StoredSettings.HasUnsavedChanges);
         Assert.Empty(Directory.GetFiles(fx.Host.DataDir, "*.tmp", SearchOption.AllDirectories));
