@@ -52,6 +52,7 @@ public sealed class GameObject : EngineObject
         if (IsDestroyed) throw new InvalidOperationException($"Can't add a component to the destroyed object '{Name}'.");
         c.Attach(this);
         _components.Add(c);
+        ComponentsVersion++;
         if (ActiveInHierarchy) c.HandleActivated();
         return c;
     }
@@ -162,12 +163,22 @@ public sealed class GameObject : EngineObject
     }
 
     internal IReadOnlyList<Component> Components => _components;
+
+    /// <summary>Moves whenever a component is added or removed, so what was derived from the list can tell it is stale.</summary>
+    internal int ComponentsVersion { get; private set; }
+
+    /// <summary>
+    /// What an engine layer above derived from this object's components and keeps beside it (the canvas walk's view of
+    /// the node), checked against <see cref="ComponentsVersion"/> by its owner; the core never reads it.
+    /// </summary>
+    internal object? DerivedFromComponents { get; set; }
     internal bool ActiveInHierarchyRaw => _activeInHierarchy;
 
     internal void AddClonedComponent(Component c)
     {
         c.Attach(this);
         _components.Add(c);
+        ComponentsVersion++;
     }
 
     internal void SetActiveSelfSilently(bool value) => _activeSelf = value;
@@ -212,6 +223,7 @@ public sealed class GameObject : EngineObject
         c.HandleDestroying();
         c.MarkDestroyed();
         _components.Remove(c);
+        ComponentsVersion++;
     }
 
     protected override void DestroyNow() => DestroyNowInternal();

@@ -196,10 +196,9 @@ public sealed class TemplateBuilder
         foreach (var c in Root.GetComponentsInChildren<Component>(includeInactive: true))
         {
             if (c is Transform) continue;
-            for (var type = c.GetType(); type is not null && type != typeof(Component) && type != typeof(Behaviour); type = type.BaseType)
-                foreach (var f in type.GetFields(Members | BindingFlags.DeclaredOnly))
-                    if (TemplateMarks.Problem(f, f.GetValue(c)) is { } problem)
-                        throw new TemplateBuildException(Name, PathOf(c), $"{c.GetType().Name}.{f.Name}", problem);
+            foreach (var f in TemplateMarks.Of(c.GetType()))
+                if (TemplateMarks.Problem(f, f.Field.GetValue(c)) is { } problem)
+                    throw new TemplateBuildException(Name, PathOf(c), $"{c.GetType().Name}.{f.Field.Name}", problem);
         }
     }
 

@@ -17,7 +17,8 @@ public interface IRenderBackend
 
     /// <summary>
     /// Copies a rectangle of <paramref name="source"/> (null: the screen) into <paramref name="into"/>, rows from the bottom up,
-    /// <paramref name="rect"/> in the source's pixels from its bottom-left.
+    /// <paramref name="rect"/> in the source's pixels from its bottom-left. <paramref name="into"/> may be longer than the
+    /// rectangle (a borrowed buffer): only its first width × height pixels are written and read.
     /// </summary>
     void ReadPixels(RenderTexture? source, RectInt rect, Color32[] into);
 

@@ -1,3 +1,4 @@
+using System.Buffers;
 using Raylib_cs;
 
 namespace KettleVane.Platform.Render;
@@ -153,7 +154,15 @@ public sealed class Texture2D : Texture
         var x1 = Math.Min(srcW, (int)MathF.Ceiling(source.XMax)); var y1 = Math.Min(srcH, (int)MathF.Ceiling(source.YMax));
         if (x1 <= x0 || y1 <= y0) return;
         var rect = new RectInt(x0, y0, x1 - x0, y1 - y0);
-        var buffer = new Color32[rect.Width * rect.Height];
+        // A screen's worth of pixels is megabytes: the read borrows its buffer, which a fresh one each time left to the collector.
+        var buffer = ArrayPool<Color32>.Shared.Rent(rect.Width * rect.Height);
+        try { CopyRead(target, rect, buffer, source, destX, destY); }
+        finally { ArrayPool<Color32>.Shared.Return(buffer); }
+    }
+
+    private void CopyRead(RenderTexture? target, RectInt rect, Color32[] buffer, Rect source, int destX, int destY)
+    {
+        var x0 = rect.X; var y0 = rect.Y;
         RenderSystem.EffectiveBackend.ReadPixels(target, rect, buffer);
         var offX = destX + (x0 - (int)MathF.Floor(source.XMin));
         var offY = destY + (y0 - (int)MathF.Floor(source.YMin));

@@ -3,19 +3,36 @@ namespace KettleVane.Platform.UI;
 /// <summary>
 /// What the canvas walk asks of one node, found in one pass over its components: the walk visits every node of every
 /// canvas each frame, and six separate look-ups per node cost more than the rest of the walk. Each part is the first
-/// live component of its kind, as a look-up by type finds it.
+/// live component of its kind, as a look-up by type finds it. The answer is kept on the object until its components
+/// change or a part it names is destroyed, since the pass itself, a type test per component, was most of a still frame's walk.
 /// </summary>
-internal readonly struct CanvasNode
+internal sealed class CanvasNode
 {
-    public readonly Canvas? Canvas;
-    public readonly CanvasGroup? Group;
-    public readonly Graphic? Graphic;
-    public readonly Mask? Mask;
-    public readonly RectMask? RectMask;
-    public readonly SoftMask? SoftMask;
+    private int _version;
+    public Canvas? Canvas { get; private set; }
+    public CanvasGroup? Group { get; private set; }
+    public Graphic? Graphic { get; private set; }
+    public Mask? Mask { get; private set; }
+    public RectMask? RectMask { get; private set; }
+    public SoftMask? SoftMask { get; private set; }
 
-    private CanvasNode(GameObject go)
+    public static CanvasNode Of(GameObject go)
     {
+        if (go.DerivedFromComponents is CanvasNode kept && kept._version == go.ComponentsVersion && !kept.LostAPart) return kept;
+        var node = go.DerivedFromComponents as CanvasNode ?? new CanvasNode();
+        node.Read(go);
+        go.DerivedFromComponents = node;
+        return node;
+    }
+
+    // A destroyed part may still sit in the list until it is taken out; another of its kind then answers instead.
+    private bool LostAPart =>
+        Canvas is { IsDestroyed: true } || Group is { IsDestroyed: true } || Graphic is { IsDestroyed: true }
+        || Mask is { IsDestroyed: true } || RectMask is { IsDestroyed: true } || SoftMask is { IsDestroyed: true };
+
+    private void Read(GameObject go)
+    {
+        _version = go.ComponentsVersion;
         Canvas = null;
         Group = null;
         Graphic = null;
@@ -35,6 +52,4 @@ internal readonly struct CanvasNode
             else if (c is SoftMask softMask) SoftMask ??= softMask;
         }
     }
-
-    public static CanvasNode Of(GameObject go) => new(go);
 }

@@ -105,7 +105,8 @@ public class EventSystem : UIBehaviour
     /// <summary>Handles one frame of input: each touch, then the wheel.</summary>
     internal void Process(InputSnapshot input)
     {
-        foreach (var touch in input.Touches.ToArray())
+        // Most frames hold no finger: those take no copies of the touches or the pointers.
+        foreach (var touch in input.Touches.Count == 0 ? Array.Empty<Touch>() : input.Touches.ToArray())
         {
             switch (touch.Phase)
             {
@@ -132,10 +133,18 @@ public class EventSystem : UIBehaviour
             }
         }
         // A finger that vanished without an end (a release lost between frames) is let go where it was last seen.
-        foreach (var p in _pointers.Values.ToArray())
-            if (!input.Touches.Exists(t => t.FingerId == p.PointerId)) Release(p, cancelled: false);
+        if (_pointers.Count > 0)
+            foreach (var p in _pointers.Values.ToArray())
+                if (!HasFinger(input.Touches, p.PointerId)) Release(p, cancelled: false);
         if (input.Wheel != 0f) Scroll(input.PointerPosition, input.Wheel);
         if (UIRuntime.State.FocusedField is { } field && IsAlive(field)) field.ProcessKeys(input);
+    }
+
+    private static bool HasFinger(List<Touch> touches, int fingerId)
+    {
+        foreach (var t in touches)
+            if (t.FingerId == fingerId) return true;
+        return false;
     }
 
     private void Press(int id, Vector2 position)
