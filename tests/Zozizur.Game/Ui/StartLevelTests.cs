@@ -159,6 +159,21 @@ public sealed class StartLevelTests : IDisposable
         }
     }
 
+    // A bare flame here read as "burn" while the HUD marked the same rule otherwise: a rule in force wears the one
+    // "not allowed" picture the HUD shows for it.
+    [Fact]
+    public void The_rule_in_force_wears_the_not_allowed_picture_the_kitchen_hud_shows()
+    {
+        var (rig, window, _) = Open();
+        using (rig)
+        {
+            var shown = window.LevelGoalsView!.GetComponentsInChildren<WindowLevelLimits>(includeInactive: true).Where(l => l.GameObject.ActiveSelf).ToList();
+            var burn = Assert.Single(shown);
+            Assert.Equal(LevelLimitType.burn, burn.type);
+            Assert.Equal(Zozizur.Views.CommonAssetsView.LevelLimitPictures.InForce(LevelLimitType.burn), burn.GetComponent<KettleVane.Platform.UI.Image>()!.Sprite!.Name);
+        }
+    }
+
     [Theory]
     [InlineData(DifficultyGrade.Easy, false)]
     [InlineData(DifficultyGrade.Hard, true)]

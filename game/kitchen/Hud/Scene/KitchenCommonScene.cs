@@ -200,9 +200,14 @@ public static class KitchenCommonScene
         kit.Picture("Limits", "hud_panel", -150, 0, 400, 160);
         b.Add<LimitsUI>("Limits");
         var holder = new LevelLimitAssetsHolder();
-        var limits = new[] { (LevelLimitType.burn, "1f525"), (LevelLimitType.visitor, "1f620"), (LevelLimitType.trash, "1f5d1-fe0f") };
+        var limits = LevelLimitPictures.All;
         foreach (var (type, emoji) in limits)
-            holder.AssetHolderItems.Add(new LevelLimitAsset { Type = type, Sprite = UiSprites.Get(Bundle, emoji), OffSprite = UiSprites.Get(Bundle, emoji + "_off") });
+        {
+            holder.AssetHolderItems.Add(new LevelLimitAsset
+            {
+                Type = type, Sprite = UiSprites.Get(Bundle, LevelLimitPictures.InForce(emoji)), OffSprite = UiSprites.Get(Bundle, LevelLimitPictures.Off(emoji)),
+            });
+        }
         var x = -120f;
         foreach (var (type, emoji) in limits)
         {
@@ -211,7 +216,7 @@ public static class KitchenCommonScene
             var view = b.Add<LimitView>(path);
             view.Type = type;
             view.LimitBack = kit.Picture(path + "/Back", "limit_back", 0, 0, 110, 110);
-            kit.Picture(path + "/Icon", emoji + "_off", 0, 0, 84, 84);
+            kit.Picture(path + "/Icon", LevelLimitPictures.Off(emoji), 0, 0, 84, 84);
             b.Add<LevelLimitView>(path + "/Icon").AssetsHolder = holder;
             x += 120f;
         }

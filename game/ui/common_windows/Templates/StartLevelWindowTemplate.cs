@@ -113,10 +113,10 @@ public static class StartLevelWindowTemplate
         };
         goals.LevelTargetText = kit.Label("Panel/Goals/Count", "0", UiLook.TitleFont, 84, UiLook.Ink, -110, row, 240, 104, TextAnchor.MiddleLeft);
         var x = 180f;
-        foreach (var (limit, emoji) in new[] { (LevelLimitType.burn, "1f525"), (LevelLimitType.visitor, "1f620"), (LevelLimitType.trash, "1f5d1-fe0f") })
+        foreach (var (limit, emoji) in LevelLimitPictures.All)
         {
             var path = $"Panel/Goals/Limit_{limit}";
-            kit.Picture(path, emoji, x, row, 100, 100);
+            kit.Picture(path, LevelLimitPictures.InForce(emoji), x, row, 100, 100);
             b.Add<WindowLevelLimits>(path).type = limit;
             x += 160f;
         }

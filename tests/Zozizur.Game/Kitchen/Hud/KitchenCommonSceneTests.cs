@@ -45,6 +45,10 @@ public sealed class KitchenCommonSceneTests : IDisposable
         Assert.Equal(((int)info.Time.Sec).ToString(System.Globalization.CultureInfo.InvariantCulture), bar.LevelTypeUI!.TextWrapper!.Text!.Text);
         foreach (var type in new[] { LevelLimitType.burn, LevelLimitType.visitor, LevelLimitType.trash })
             Assert.Equal(info.TargetInfo.Limits.Contains(type), bar.LimitsUi!.GetLimitView(type)!.IsOn);
+        // The rule in force wears the start window's "not allowed" picture; the others are only faded.
+        Assert.Equal(Zozizur.Views.CommonAssetsView.LevelLimitPictures.InForce(LevelLimitType.burn),
+            bar.LimitsUi!.GetLimitView(LevelLimitType.burn)!.LimitImage!.Image!.Sprite!.Name);
+        Assert.EndsWith("_off", bar.LimitsUi.GetLimitView(LevelLimitType.trash)!.LimitImage!.Image!.Sprite!.Name);
         Assert.Empty(_kitchen.Errors);
 
         _kitchen.Run(2f);
