@@ -65,9 +65,12 @@ public static class StartLevelWindowTemplate
         const string path = "Panel/Widgets/Subscribers";
         kit.Picture(path, "panel_cream", 0, 0, 380, 620);
         var widget = b.Add<SubscribersEventProgressWidget>(path);
-        widget.SubscriberView = kit.Picture(path + "/Subscriber", "1f465", -70, 170, 150, 150);
-        widget.RewardView = kit.Picture(path + "/Reward", "1f381", 90, 170, 120, 120);
-        kit.Picture(path + "/Bar", "button_disabled", 0, 10, 300, 60);
+        // The event's name on top: a face, a count and a time alone did not say what the card is about.
+        widget.Title = kit.Text(path + "/Title", Zozizur.Windows.Events.SubscribersEventWindowTemplates.TitleKey, UiLook.TitleFont, 54, UiLook.Ink, 0, 245, 330, 80);
+        widget.Title.GetComponent<LocaleText>()!.OneLine = true;
+        widget.SubscriberView = kit.Picture(path + "/Subscriber", "1f465", -70, 125, 140, 140);
+        widget.RewardView = kit.Picture(path + "/Reward", "1f381", 90, 125, 110, 110);
+        kit.Picture(path + "/Bar", "button_disabled", 0, -5, 300, 60);
         var fill = kit.Picture(path + "/Bar/Fill", "button_green", 0, 0, 300, 60);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
@@ -75,11 +78,11 @@ public static class StartLevelWindowTemplate
         bar.Bar = fill;
         widget.ProgressBar = bar;
         widget.ProgressBarText = kit.Label(path + "/Bar/Text", "", UiLook.TitleFont, 44, UiLook.White, 0, 4, 280, 56);
-        kit.Label(path + "/Timer", "", UiLook.BodyFont, 44, UiLook.Ink, 0, -90, 340, 70);
+        kit.Label(path + "/Timer", "", UiLook.BodyFont, 44, UiLook.Ink, 0, -100, 340, 70);
         var timer = b.Add<TimerView>(path + "/Timer");
         timer.Text = b.Find(path + "/Timer")!.GetComponent<TextWrapper>();
         widget.TimerView = timer;
-        widget.Button = kit.Button(path + "/Open", "button_sky", 0, -220, 300, 120);
+        widget.Button = kit.Button(path + "/Open", "button_sky", 0, -225, 300, 120);
         kit.Picture(path + "/Open/Icon", "27a1-fe0f", 0, 6, 80, 80);
         b.Find(path)!.SetActive(false);
         return widget;
