@@ -273,12 +273,14 @@ public static class KitchenCommonScene
         kit.Rect("Coins", 0, 0, 10, 10);
         view.Money = Particles(b, "Coins", "1fa99", new MinMax(0.6f, 0.9f), 0f, loop: false);
         view.Money.Emission.Bursts.Add(new ParticleBurst(0f, new MinMax(8f, 12f)));
-        kit.Rect("Counters", 0, 150, 10, 10);
+        // The "+N" starts above the badge and rises: sinking onto the badge, it hid the step's number it pays for.
+        kit.Rect("Counters", 0, 175, 10, 10);
         var counters = b.Add<ComboMoneyAnimation>("Counters");
-        kit.Rect("Counters/Template", 0, 0, 260, 90);
+        kit.Rect("Counters/Template", 0, 0, 260, 80);
         var indicator = b.Add<KitchenCounterIndicator>("Counters/Template");
+        indicator.Offset = 70f;
         indicator.FadeGroup = b.Add<CanvasGroup>("Counters/Template");
-        indicator.MoneyText = kit.Label("Counters/Template/Amount", "+0", UiLook.TitleFont, 72, UiLook.Mustard, 0, 0, 260, 90);
+        indicator.MoneyText = kit.Label("Counters/Template/Amount", "+0", UiLook.TitleFont, 72, UiLook.Mustard, 0, 0, 260, 80);
         counters.CounterIndicatorFab = indicator;
         return b.Finish();
     }
