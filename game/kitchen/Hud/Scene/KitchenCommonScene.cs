@@ -257,6 +257,8 @@ public static class KitchenCommonScene
         // Shrunk away from its first frame: no combo yet is no badge, not a "0".
         root.LocalScale = Vector3.Zero;
         var view = b.Add<ComboView>();
+        view.KeepClear = b.Add<Zozizur.Tutorial.View.TutorialKeepClear>();
+        view.KeepClear.Enabled = false;
         kit.Picture("Flame", "1f525", 0, 120, 140, 140);
         view.FlameIcon = b.Find("Flame")!.Transform;
         kit.Rect("Fire", 0, 110, 10, 10);
