@@ -205,7 +205,7 @@ public sealed class StartLevelTests : IDisposable
     // A bare flame here read as "burn" while the HUD marked the same rule otherwise: a rule in force wears the one
     // "not allowed" picture the HUD shows for it.
     [Fact]
-    public void The_rule_in_force_wears_the_not_allowed_picture_the_kitchen_hud_shows()
+    public void The_rule_in_force_and_the_cupcake_booster_wear_the_pictures_the_kitchen_hud_shows()
     {
         var (rig, window, _) = Open();
         using (rig)
@@ -214,6 +214,8 @@ public sealed class StartLevelTests : IDisposable
             var burn = Assert.Single(shown);
             Assert.Equal(LevelLimitType.burn, burn.type);
             Assert.Equal(Zozizur.Views.CommonAssetsView.LevelLimitPictures.InForce(LevelLimitType.burn), burn.GetComponent<KettleVane.Platform.UI.Image>()!.Sprite!.Name);
+            // The booster's own picture, as on the kitchen's booster row, not the muffin guests order.
+            Assert.Equal(Zozizur.Kitchen.UI.CupcakeBoostUI.Picture, window.CupcakeBoostView!.BoostImage!.Sprite!.Name);
         }
     }
 

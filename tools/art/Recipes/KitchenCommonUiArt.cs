@@ -17,6 +17,7 @@ public sealed class KitchenCommonUiArt : IArtRecipe
     public void Draw(ArtStudio studio)
     {
         foreach (var e in Emoji) studio.CopyEmoji(e);
+        CupcakeBoosterSign.Draw(studio);
         using (var panel = studio.Canvas(160, 160))
         {
             panel.Panel(12, 8, 136, 136, Palette.Cream);

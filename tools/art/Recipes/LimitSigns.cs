@@ -1,6 +1,5 @@
 #nullable enable
 using System.Numerics;
-using Raylib_cs;
 
 namespace KettleVane.Art.Recipes;
 
@@ -20,7 +19,7 @@ internal static class LimitSigns
     {
         using var canvas = studio.Canvas(96, 96);
         canvas.Circle(48, 48, 44, Palette.WithAlpha(Palette.White, 200));
-        using (var picture = new Owned(studio.Emoji(limit))) canvas.Picture(picture.Image, 18, 18, 60, 60);
+        using (var picture = new OwnedImage(studio.Emoji(limit))) canvas.Picture(picture.Image, 18, 18, 60, 60);
         // The ring as a chain of short round strokes: the canvas has no hollow circle.
         const int segments = 48;
         const float radius = 40f, thickness = 8f;
@@ -39,14 +38,7 @@ internal static class LimitSigns
     public static void DrawOff(ArtStudio studio, string limit)
     {
         using var canvas = studio.Canvas(96, 96);
-        using (var picture = new Owned(studio.Emoji(limit))) canvas.Picture(picture.Image, 8, 8, 80, 80, 90);
+        using (var picture = new OwnedImage(studio.Emoji(limit))) canvas.Picture(picture.Image, 8, 8, 80, 80, 90);
         studio.Save(canvas, limit + "_off");
-    }
-
-    private readonly struct Owned(Image image) : IDisposable
-    {
-        public Image Image { get; } = image;
-
-        public void Dispose() => Raylib.UnloadImage(Image);
     }
 }

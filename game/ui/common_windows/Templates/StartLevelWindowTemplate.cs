@@ -241,14 +241,14 @@ public static class StartLevelWindowTemplate
         const string path = "Panel/Cupcake";
         var button = kit.Button(path, "booster_face", 720, -115, 220, 220);
         kit.Picture(path + "/LockBack", "booster_face_locked", 0, 0, 220, 220);
-        var icon = kit.Picture(path + "/Icon", "1f9c1", 0, 6, 130, 130);
+        var icon = kit.Picture(path + "/Icon", Zozizur.Kitchen.UI.CupcakeBoostUI.Picture, 0, 6, 130, 130);
         kit.Picture(path + "/Plus", "badge_plus", 76, -76, 84, 84);
         kit.Picture(path + "/AmountBadge", "badge_count", 76, -76, 84, 84);
         var amount = b.Add<BoosterAmountView>(path + "/AmountBadge");
         amount.Text = kit.Label(path + "/AmountBadge/Text", "0", UiLook.TitleFont, 50, UiLook.White, 0, 3, 80, 70);
         const string popup = path + "/BuyPopup";
         kit.Picture(popup, "panel_cream", -60, 250, 520, 280);
-        kit.Picture(popup + "/Icon", "1f9c1", -160, 20, 140, 140);
+        kit.Picture(popup + "/Icon", Zozizur.Kitchen.UI.CupcakeBoostUI.Picture, -160, 20, 140, 140);
         kit.Text(popup + "/Caption", "UI.Kitchen.CupcakePack", UiLook.TitleFont, 54, UiLook.Ink, 90, 60, 300, 80);
         var buy = kit.Button(popup + "/Buy", "button_green", 90, -50, 300, 120);
         var price = kit.Label(popup + "/Buy/Price", "", UiLook.TitleFont, 54, UiLook.White, -30, 6, 210, 100);

@@ -49,6 +49,9 @@ public sealed class KitchenCommonSceneTests : IDisposable
         Assert.Equal(Zozizur.Views.CommonAssetsView.LevelLimitPictures.InForce(LevelLimitType.burn),
             bar.LimitsUi!.GetLimitView(LevelLimitType.burn)!.LimitImage!.Image!.Sprite!.Name);
         Assert.EndsWith("_off", bar.LimitsUi.GetLimitView(LevelLimitType.trash)!.LimitImage!.Image!.Sprite!.Name);
+        // The cupcake booster stands beside the oven's muffins and the muffin orders: it wears a picture of its own.
+        var cupcake = GameObject.FindFirstObjectByType<CupcakeBoostUI>()!;
+        Assert.Equal(CupcakeBoostUI.Picture, cupcake.BoostImage!.Sprite!.Name);
         Assert.Empty(_kitchen.Errors);
 
         _kitchen.Run(2f);
