@@ -270,7 +270,8 @@ public static class UpgradeWindowTemplates
         buttons.PriceGem = kit.Picture(path + "/Finish/Gem", "1f48e", 150, 8, 80, 80);
         buttons.DeliveryPrice = kit.Label(path + "/Finish/Price", "", UiLook.TitleFont, 70, UiLook.White, 230, 8, 100, 110, TextAnchor.MiddleLeft);
         // In the gem and price's place when finishing costs nothing: "💎 0" read as a price to pay.
-        buttons.FreeText = kit.Text(path + "/Finish/Free", ImprovementWindowPremiumPrice.FreeKey, UiLook.TitleFont, 48, UiLook.White, 190, 8, 170, 110);
+        buttons.FreeText = kit.Text(path + "/Finish/Free", ImprovementWindowPremiumPrice.FreeKey, UiLook.TitleFont, 58, UiLook.White, 190, 8, 170, 130);
+        buttons.FreeText.GetComponent<Zozizur.Views.Common.UI.LocaleText>()!.OneLine = true;
         b.Find(path + "/Finish/Free")!.SetActive(false);
         buttons.AdSpeedupButton = kit.Button(path + "/Ad", "button_sky", 330, 0, 260, 170);
         kit.Picture(path + "/Ad/Icon", "1f4fa", 0, 30, 70, 70);

@@ -171,7 +171,9 @@ public sealed class UpgradeWindowTests
                 Assert.Equal("7", finish.DeliveryPrice.Text!.Text);
                 return;
             }
+            finish.FreeText.GetComponent<Zozizur.Views.Common.UI.LocaleText>()!.UpdateText();
             Assert.Equal(table.Translations[freeKey], finish.FreeText.Text!.Text);
+            Assert.True(finish.FreeText.Text.FontSize >= 44f, $"\"{finish.FreeText.Text.Text}\" shrank to {finish.FreeText.Text.FontSize:F0}");
             var faults = new List<string>();
             Zozizur.Game.Tests.Ui.LayoutChecks.Fits(finish.FreeText.Text!, $"{language} free", faults);
             var caption = finish.SpeedUpButton.GameObject.Transform.Find("Caption")!.GetComponent<KettleVane.Platform.UI.Label>()!;
