@@ -28,6 +28,9 @@ namespace Zozizur.Kitchen.UI;
 /// </summary>
 public sealed class CupcakeBoostUI : Behaviour
 {
+    /// <summary>The booster's own picture: the bare cupcake is the muffin baked and ordered right beside it.</summary>
+    public const string Picture = "booster_cupcake";
+
     // The start window shows the cupcake in the room too, where no kitchen context is: the game's booster manager is
     // the one to ask, and none means no cupcake to offer.
     // Shown in the kitchen's HUD and on the start window: the scene of the window it sits in, else the running one.

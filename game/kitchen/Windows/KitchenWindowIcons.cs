@@ -15,7 +15,7 @@ internal static class KitchenWindowIcons
     [
         (BoosterType.NoOvercook, "1f9ef"), (BoosterType.DoubleIncome, "1f4b0"), (BoosterType.InstantCooking, "23f1-fe0f"),
         (BoosterType.AdditionalTime, "23f0"), (BoosterType.AdditionalVisitors, "1f465"), (BoosterType.SecondChance, "2764-fe0f-200d-1fa79"),
-        (BoosterType.AdTime, "23f0"), (BoosterType.AdVisitor, "1f465"), (BoosterType.Cupcake, "1f9c1"),
+        (BoosterType.AdTime, "23f0"), (BoosterType.AdVisitor, "1f465"), (BoosterType.Cupcake, global::Zozizur.Kitchen.UI.CupcakeBoostUI.Picture),
     ];
 
     public static string? BoosterPicture(BoosterType type) => Boosters.FirstOrDefault(b => b.Type == type).Picture;

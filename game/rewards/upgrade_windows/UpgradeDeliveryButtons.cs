@@ -1,5 +1,6 @@
 #nullable enable
 using KettleVane.Platform;
+using KettleVane.Platform.UI;
 using Qor.Events;
 using Qor.Utils;
 using Zozizur.Common.Enum;
@@ -35,6 +36,8 @@ public class UpgradeDeliveryButtons : Behaviour
     public ButtonWrapper? AdSpeedupButton;
     public TimerView? AdTimer;
     public TextWrapper? DeliveryPrice;
+    public Image? PriceGem;
+    public TextWrapper? FreeText;
     public TextWrapper? AdSpeedupButtonText;
     private UpgradeInfo? _upgradeInfo;
     private float _lastAdButtonUpdateTime;
@@ -100,7 +103,11 @@ public class UpgradeDeliveryButtons : Behaviour
     public void UpdateDeliveryPrice()
     {
         _deliveryPrice = Upgrades?.GetCompleteDeliveryPrice(_upgradeInfo) ?? 0;
-        DeliveryPrice?.SetupText(_deliveryPrice);
+        var free = _deliveryPrice == 0;
+        PriceGem?.GameObject.SetActive(!free);
+        DeliveryPrice?.GameObject.SetActive(!free);
+        FreeText?.GameObject.SetActive(free);
+        if (!free) DeliveryPrice?.SetupText(_deliveryPrice);
     }
 
     public void UpdateAdView()

@@ -11,6 +11,7 @@ using Zozizur.Utils.PlintharWrapper;
 using Zozizur.Views.Common.UI;
 using Zozizur.Windows;
 using Zozizur.Windows.Common;
+using Zozizur.Windows.Room.ImprovementWindows;
 using static Zozizur.Windows.WindowShowHideAnimation;
 
 namespace Zozizur.Common.UI.CommonWindows;
@@ -266,8 +267,12 @@ public static class UpgradeWindowTemplates
         var buttons = b.Add<UpgradeDeliveryButtons>(path);
         buttons.SpeedUpButton = kit.Button(path + "/Finish", "button_green", 0, 0, 560, 170);
         kit.Text(path + "/Finish/Caption", "Windows.UpgradesWindow.FinishNow", UiLook.TitleFont, 60, UiLook.White, -60, 8, 320, 110);
-        kit.Picture(path + "/Finish/Gem", "1f48e", 150, 8, 80, 80);
+        buttons.PriceGem = kit.Picture(path + "/Finish/Gem", "1f48e", 150, 8, 80, 80);
         buttons.DeliveryPrice = kit.Label(path + "/Finish/Price", "", UiLook.TitleFont, 70, UiLook.White, 230, 8, 100, 110, TextAnchor.MiddleLeft);
+        // In the gem and price's place when finishing costs nothing: "💎 0" read as a price to pay.
+        buttons.FreeText = kit.Text(path + "/Finish/Free", ImprovementWindowPremiumPrice.FreeKey, UiLook.TitleFont, 58, UiLook.White, 190, 8, 170, 130);
+        buttons.FreeText.GetComponent<Zozizur.Views.Common.UI.LocaleText>()!.OneLine = true;
+        b.Find(path + "/Finish/Free")!.SetActive(false);
         buttons.AdSpeedupButton = kit.Button(path + "/Ad", "button_sky", 330, 0, 260, 170);
         kit.Picture(path + "/Ad/Icon", "1f4fa", 0, 30, 70, 70);
         buttons.AdSpeedupButtonText = kit.Label(path + "/Ad/Caption", "", UiLook.TitleFont, 40, UiLook.White, 0, -36, 240, 60);

@@ -133,6 +133,63 @@ public sealed class UpgradeWindowTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    // A finish that costs nothing read "Finish 💎0", as if it were a price to pay: it says free, in every language, and
+    // a priced finish keeps its gem.
+    [Theory]
+    [InlineData("English", 0)]
+    [InlineData("French", 0)]
+    [InlineData("German", 0)]
+    [InlineData("Spanish", 0)]
+    [InlineData("English", 7)]
+    public void a_finish_that_costs_nothing_says_free_instead_of_a_gem_price_and_the_word_fits(string language, int price)
+    {
+        var table = new LocaleConfig();
+        var doc = new System.Xml.XmlDocument();
+        doc.Load(System.IO.Path.Combine(AppContext.BaseDirectory, "Resources", "Configs", "Locales", $"LocaleConfig_{language}.xml"));
+        Assert.True(table.Load(doc.DocumentElement!));
+        var freeKey = Zozizur.Windows.Room.ImprovementWindows.ImprovementWindowPremiumPrice.FreeKey;
+        var before = Zozizur.Windows.UiTexts.Translator;
+        Zozizur.Windows.UiTexts.Translator = key => table.Translations.GetValueOrDefault(key);
+        try
+        {
+            var level = Level(soft: 20, deliveryMin: 10, foodPrice: 12);
+            level.CompleteDeliveryPrice = price;
+            var (fx, _) = Start(0, Upgrade("Pan", 0, Level(soft: 20, deliveryMin: 10, foodPrice: 10), level, level));
+            using var _ = fx;
+            fx.SetBalance(CurrencyType.Soft, 100);
+            var window = OpenList();
+            window.UpgradePanel!.TryBuyUpgrade();
+            var finish = window.UpgradePanel.UpgradeDeliveryButtons!;
+            Assert.True(finish.SpeedUpButton!.GameObject.ActiveInHierarchy);
+            var free = price == 0;
+            Assert.Equal(price, finish.DeliveryPriceValue);
+            Assert.Equal(!free, finish.PriceGem!.GameObject.ActiveSelf);
+            Assert.Equal(!free, finish.DeliveryPrice!.GameObject.ActiveSelf);
+            Assert.Equal(free, finish.FreeText!.GameObject.ActiveSelf);
+            if (!free)
+            {
+                Assert.Equal("7", finish.DeliveryPrice.Text!.Text);
+                return;
+            }
+            finish.FreeText.GetComponent<Zozizur.Views.Common.UI.LocaleText>()!.UpdateText();
+            Assert.Equal(table.Translations[freeKey], finish.FreeText.Text!.Text);
+            Assert.True(finish.FreeText.Text.FontSize >= 44f, $"\"{finish.FreeText.Text.Text}\" shrank to {finish.FreeText.Text.FontSize:F0}");
+            var faults = new List<string>();
+            Zozizur.Game.Tests.Ui.LayoutChecks.Fits(finish.FreeText.Text!, $"{language} free", faults);
+            var caption = finish.SpeedUpButton.GameObject.Transform.Find("Caption")!.GetComponent<KettleVane.Platform.UI.Label>()!;
+            Zozizur.Game.Tests.Ui.LayoutChecks.Fits(caption, $"{language} caption", faults);
+            var button = Zozizur.Game.Tests.Ui.LayoutChecks.Corners(finish.SpeedUpButton.GameObject.RectTransform!);
+            var word = Zozizur.Game.Tests.Ui.LayoutChecks.Corners(finish.FreeText.Text!.RectTransform!);
+            if (word.XMin < button.XMin || word.XMax > button.XMax) faults.Add($"the word {word} leaves the button {button}");
+            if (word.Overlaps(Zozizur.Game.Tests.Ui.LayoutChecks.Corners(caption.RectTransform!))) faults.Add("the word touches the caption");
+            Assert.True(faults.Count == 0, string.Join("\n", faults));
+        }
+        finally
+        {
+            Zozizur.Windows.UiTexts.Translator = before;
+        }
+    }
+
     [Fact]
     public void a_delivery_falling_due_while_the_window_is_open_completes_at_the_next_tick_and_the_buy_button_returns()
     {

@@ -82,4 +82,17 @@ public sealed class ShippedLessonsTests
         var formatted = string.Format(texts["Tutorials.Common.LevelLost.Step_0"], texts["Windows.ShopWindow.Boosters.NoOvercook.Name"]);
         Assert.Contains(texts["Windows.ShopWindow.Boosters.NoOvercook.Name"], formatted);
     }
+
+    // The kitchen draws no bin until something is thrown away: the trash rule's lesson says what the player's hands do.
+    [Theory]
+    [InlineData("English", "bin", "tap")]
+    [InlineData("French", "poubelle", "touche")]
+    [InlineData("German", "Müll", "Tippen")]
+    [InlineData("Spanish", "basura", "toque")]
+    public void the_trash_rule_lesson_says_taps_throw_food_away_not_that_it_goes_in_a_bin(string language, string bin, string tap)
+    {
+        var text = ContentLoader.Create().GetEmbedded<LocaleConfig>(language)!.Translations["Tutorials.GoodMorning.TrashLimit.Step_0"];
+        Assert.DoesNotContain(bin, text, StringComparison.OrdinalIgnoreCase);
+        Assert.Contains(tap, text, StringComparison.OrdinalIgnoreCase);
+    }
 }

@@ -82,7 +82,7 @@ public sealed class BoosterWindowTests : IDisposable
     // The kitchen's own boosters opened a window with a blank white square for their picture.
     [Theory]
     [InlineData(BoosterType.NoOvercook, "1f9ef")]
-    [InlineData(BoosterType.Cupcake, "1f9c1")]
+    [InlineData(BoosterType.Cupcake, Zozizur.Kitchen.UI.CupcakeBoostUI.Picture)]
     [InlineData(BoosterType.TastyTime, "1f60b")]
     [InlineData(BoosterType.Waiter, "1f935")]
     public void the_window_shows_the_picture_of_the_booster_it_sells(BoosterType type, string picture)

@@ -159,6 +159,66 @@ public sealed class StartLevelTests : IDisposable
         }
     }
 
+    // The followers card showed a face, "0/3", "2d" and an arrow with no word of what it is: it carries the event's
+    // name, on one legible line inside the card and clear of its pictures and bar, in every shipped language.
+    [Theory]
+    [InlineData("English")]
+    [InlineData("French")]
+    [InlineData("German")]
+    [InlineData("Spanish")]
+    public void The_followers_card_is_headed_by_the_event_s_name_which_fits_above_its_pictures(string language)
+    {
+        var table = new LocaleConfig();
+        var doc = new System.Xml.XmlDocument();
+        doc.Load(Path.Combine(AppContext.BaseDirectory, "Resources", "Configs", "Locales", $"LocaleConfig_{language}.xml"));
+        Assert.True(table.Load(doc.DocumentElement!));
+        var key = Zozizur.Windows.Events.SubscribersEventWindowTemplates.TitleKey;
+        var before = UiTexts.Translator;
+        UiTexts.Translator = k => table.Translations.GetValueOrDefault(k);
+        try
+        {
+            var (rig, window, _) = Open();
+            using (rig)
+            {
+                var card = window.WidgetsHolder!.Widgets.OfType<SubscribersEventProgressWidget>().Single();
+                card.GameObject.SetActive(true);
+                var title = card.Title!.Text!;
+                title.GameObject.GetComponent<Zozizur.Views.Common.UI.LocaleText>()!.UpdateText();
+                Assert.Equal(table.Translations[key], title.Text);
+                var faults = new List<string>();
+                LayoutChecks.Fits(title, $"{language} title", faults);
+                if (title.FontSize < 40f) faults.Add($"{language}: \"{title.Text}\" shrank to {title.FontSize:F0}");
+                var words = LayoutChecks.Corners(title.RectTransform!);
+                var back = LayoutChecks.Corners(card.GameObject.RectTransform!);
+                if (words.YMax > back.YMax - 14f || words.XMin < back.XMin || words.XMax > back.XMax) faults.Add($"the title {words} leaves the card {back}");
+                foreach (var (name, rt) in new[] { ("follower", card.SubscriberView!.RectTransform!), ("reward", card.RewardView!.RectTransform!), ("bar", card.ProgressBar!.GameObject.RectTransform!) })
+                    if (LayoutChecks.Corners(rt).Overlaps(words)) faults.Add($"the title {words} touches the {name} at {LayoutChecks.Corners(rt)}");
+                Assert.True(faults.Count == 0, string.Join("\n", faults));
+            }
+        }
+        finally
+        {
+            UiTexts.Translator = before;
+        }
+    }
+
+    // A bare flame here read as "burn" while the HUD marked the same rule otherwise: a rule in force wears the one
+    // "not allowed" picture the HUD shows for it.
+    [Fact]
+    public void The_rule_in_force_and_the_cupcake_booster_wear_the_pictures_the_kitchen_hud_shows()
+    {
+        var (rig, window, _) = Open();
+        using (rig)
+        {
+            var shown = window.LevelGoalsView!.GetComponentsInChildren<WindowLevelLimits>(includeInactive: true).Where(l => l.GameObject.ActiveSelf).ToList();
+            var burn = Assert.Single(shown);
+            Assert.Equal(LevelLimitType.burn, burn.type);
+            Assert.Equal(Zozizur.Views.CommonAssetsView.LevelLimitPictures.InForce(LevelLimitType.burn), burn.GetComponent<KettleVane.Platform.UI.Image>()!.Sprite!.Name);
+            // The booster's own picture, as on the kitchen's booster row, not the muffin guests order.
+            Assert.Equal(Zozizur.Kitchen.UI.CupcakeBoostUI.Picture, window.CupcakeBoostView!.BoostImage!.Sprite!.Name);
+        }
+    }
+
     [Theory]
     [InlineData(DifficultyGrade.Easy, false)]
     [InlineData(DifficultyGrade.Hard, true)]

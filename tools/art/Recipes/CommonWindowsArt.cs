@@ -12,6 +12,8 @@ public sealed class CommonWindowsArt : IArtRecipe
     public void Draw(ArtStudio studio)
     {
         Panel(studio, "panel_cream", Palette.Cream);
+        foreach (var limit in LimitSigns.Limits) LimitSigns.DrawInForce(studio, limit);
+        CupcakeBoosterSign.Draw(studio);
         Panel(studio, "panel_inner", Palette.Lighter(Palette.Mustard, 0.8f), shadow: false);
         Ribbon(studio, "ribbon_mustard", Palette.Mustard);
         Ribbon(studio, "ribbon_tomato", Palette.Tomato);

@@ -4,9 +4,9 @@ using Raylib_cs;
 namespace KettleVane.Art.Recipes;
 
 /// <summary>
-/// The kitchen HUD: the bar's panels, the goal and clock bars with their markers, the limit backs and their
-/// "off" looks, the pause button, the combo badge with its cooldown bar, the closed sign, the booster buttons with
-/// their badges and buy pop-up, and the trash can that slides out when food is thrown away.
+/// The kitchen HUD: the bar's panels, the goal and clock bars with their markers, the limit backs, the rules in
+/// force and their "off" looks, the pause button, the combo badge with its cooldown bar, the closed sign, the booster
+/// buttons with their badges and buy pop-up, and the trash can that slides out when food is thrown away.
 /// </summary>
 public sealed class KitchenCommonUiArt : IArtRecipe
 {
@@ -17,6 +17,7 @@ public sealed class KitchenCommonUiArt : IArtRecipe
     public void Draw(ArtStudio studio)
     {
         foreach (var e in Emoji) studio.CopyEmoji(e);
+        CupcakeBoosterSign.Draw(studio);
         using (var panel = studio.Canvas(160, 160))
         {
             panel.Panel(12, 8, 136, 136, Palette.Cream);
@@ -51,13 +52,10 @@ public sealed class KitchenCommonUiArt : IArtRecipe
             back.OutlinedCircle(64, 64, 56, Palette.Lighter(Palette.Tomato, 0.55f), 6f, Palette.Tomato);
             studio.Save(back, "limit_back");
         }
-        foreach (var limit in new[] { "1f525", "1f620", "1f5d1-fe0f" })
+        foreach (var limit in LimitSigns.Limits)
         {
-            // The "off" look of a limit: the icon faded under a grey stroke, so it reads as not in force.
-            using var off = studio.Canvas(96, 96);
-            EmojiOn(off, studio, limit, 8, 8, 80, 80, 90);
-            off.Line(new System.Numerics.Vector2(14, 82), new System.Numerics.Vector2(82, 14), 10f, Palette.Disabled);
-            studio.Save(off, limit + "_off");
+            LimitSigns.DrawInForce(studio, limit);
+            LimitSigns.DrawOff(studio, limit);
         }
         using (var pause = studio.Canvas(160, 160))
         {

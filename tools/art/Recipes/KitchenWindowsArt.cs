@@ -25,6 +25,7 @@ public sealed class KitchenWindowsArt : IArtRecipe
     public void Draw(ArtStudio studio)
     {
         foreach (var emoji in Emoji) studio.CopyEmoji(emoji);
+        CupcakeBoosterSign.Draw(studio);
         Sunburst(studio);
         RewardSlot(studio);
         Rings(studio);

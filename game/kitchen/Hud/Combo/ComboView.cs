@@ -28,6 +28,8 @@ public sealed class ComboView : BaseCommonKitchenComponent
     public ParticleSystem? Money;
     /// <summary>The drawn flame over the particles; it widens with the emission shape.</summary>
     public Transform? FlameIcon;
+    /// <summary>While a combo runs, a lesson's bubble leaves the badge in view: the combo lesson explains this very badge.</summary>
+    public Zozizur.Tutorial.View.TutorialKeepClear? KeepClear;
     private readonly float[] _shapeScales = [0.5f, 1.0f, 1.5f, 2.0f, 3.0f];
     private Sequence? _textSequence;
     private Sequence? _scaleSequence;
@@ -180,10 +182,12 @@ public sealed class ComboView : BaseCommonKitchenComponent
 
     public void UpdateViewScale(int step, bool force)
     {
+        if (KeepClear is not null) KeepClear.Enabled = step >= 0;
         _scaleSequence?.Kill();
         _scaleSequence = Tweens.Sequence();
         _scaleSequence.SetTarget(this);
         _scaleSequence.Append(Transform.TweenScale(step < 0 ? 0f : 1f, force ? 0f : ScaleDuration));
+        if (step >= 0) _scaleSequence.AppendCallback(() => KeepClear?.Settle());
         if (force) _scaleSequence.Complete();
     }
 }

@@ -120,7 +120,7 @@ internal static class KitchenBoosterButtons
         b.Find(path)!.GetComponent<Image>()!.Color = new Color(1f, 1f, 1f, 0f);
         var back = kit.Picture(path + "/Back", "booster_face", 0, 0, 210, 210);
         kit.Picture(path + "/LockBack", "booster_face_locked", 0, 0, 210, 210);
-        var icon = kit.Picture(path + "/Icon", "1f9c1", 0, 4, 130, 130);
+        var icon = kit.Picture(path + "/Icon", CupcakeBoostUI.Picture, 0, 4, 130, 130);
         kit.Picture(path + "/Plus", "badge_plus", 72, -72, 84, 84);
         kit.Picture(path + "/AmountBadge", "badge_count", 72, -72, 84, 84);
         var amount = b.Add<BoosterAmountView>(path + "/AmountBadge");
@@ -133,7 +133,7 @@ internal static class KitchenBoosterButtons
         // The pop-up opens to the left of the button, over the kitchen.
         const string popup = path + "/BuyPopup";
         kit.Picture(popup, "popup_panel", -430, 0, 560, 300);
-        kit.Picture(popup + "/Icon", "1f9c1", -170, 20, 150, 150);
+        kit.Picture(popup + "/Icon", CupcakeBoostUI.Picture, -170, 20, 150, 150);
         kit.Label(popup + "/Caption", UiTexts.Translate("UI.Kitchen.CupcakePack"), UiLook.TitleFont, 58, UiLook.Ink, 90, 70, 340, 90);
         var buy = kit.Button(popup + "/Buy", "button_buy", 90, -50, 330, 130);
         var price = kit.Label(popup + "/Buy/Price", "", UiLook.TitleFont, 62, UiLook.White, -30, 6, 220, 100);

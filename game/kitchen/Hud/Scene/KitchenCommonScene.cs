@@ -200,9 +200,14 @@ public static class KitchenCommonScene
         kit.Picture("Limits", "hud_panel", -150, 0, 400, 160);
         b.Add<LimitsUI>("Limits");
         var holder = new LevelLimitAssetsHolder();
-        var limits = new[] { (LevelLimitType.burn, "1f525"), (LevelLimitType.visitor, "1f620"), (LevelLimitType.trash, "1f5d1-fe0f") };
+        var limits = LevelLimitPictures.All;
         foreach (var (type, emoji) in limits)
-            holder.AssetHolderItems.Add(new LevelLimitAsset { Type = type, Sprite = UiSprites.Get(Bundle, emoji), OffSprite = UiSprites.Get(Bundle, emoji + "_off") });
+        {
+            holder.AssetHolderItems.Add(new LevelLimitAsset
+            {
+                Type = type, Sprite = UiSprites.Get(Bundle, LevelLimitPictures.InForce(emoji)), OffSprite = UiSprites.Get(Bundle, LevelLimitPictures.Off(emoji)),
+            });
+        }
         var x = -120f;
         foreach (var (type, emoji) in limits)
         {
@@ -211,7 +216,7 @@ public static class KitchenCommonScene
             var view = b.Add<LimitView>(path);
             view.Type = type;
             view.LimitBack = kit.Picture(path + "/Back", "limit_back", 0, 0, 110, 110);
-            kit.Picture(path + "/Icon", emoji + "_off", 0, 0, 84, 84);
+            kit.Picture(path + "/Icon", LevelLimitPictures.Off(emoji), 0, 0, 84, 84);
             b.Add<LevelLimitView>(path + "/Icon").AssetsHolder = holder;
             x += 120f;
         }
@@ -252,6 +257,8 @@ public static class KitchenCommonScene
         // Shrunk away from its first frame: no combo yet is no badge, not a "0".
         root.LocalScale = Vector3.Zero;
         var view = b.Add<ComboView>();
+        view.KeepClear = b.Add<Zozizur.Tutorial.View.TutorialKeepClear>();
+        view.KeepClear.Enabled = false;
         kit.Picture("Flame", "1f525", 0, 120, 140, 140);
         view.FlameIcon = b.Find("Flame")!.Transform;
         kit.Rect("Fire", 0, 110, 10, 10);
@@ -268,12 +275,14 @@ public static class KitchenCommonScene
         kit.Rect("Coins", 0, 0, 10, 10);
         view.Money = Particles(b, "Coins", "1fa99", new MinMax(0.6f, 0.9f), 0f, loop: false);
         view.Money.Emission.Bursts.Add(new ParticleBurst(0f, new MinMax(8f, 12f)));
-        kit.Rect("Counters", 0, 150, 10, 10);
+        // The "+N" starts above the badge and rises: sinking onto the badge, it hid the step's number it pays for.
+        kit.Rect("Counters", 0, 175, 10, 10);
         var counters = b.Add<ComboMoneyAnimation>("Counters");
-        kit.Rect("Counters/Template", 0, 0, 260, 90);
+        kit.Rect("Counters/Template", 0, 0, 260, 80);
         var indicator = b.Add<KitchenCounterIndicator>("Counters/Template");
+        indicator.Offset = 70f;
         indicator.FadeGroup = b.Add<CanvasGroup>("Counters/Template");
-        indicator.MoneyText = kit.Label("Counters/Template/Amount", "+0", UiLook.TitleFont, 72, UiLook.Mustard, 0, 0, 260, 90);
+        indicator.MoneyText = kit.Label("Counters/Template/Amount", "+0", UiLook.TitleFont, 72, UiLook.Mustard, 0, 0, 260, 80);
         counters.CounterIndicatorFab = indicator;
         return b.Finish();
     }

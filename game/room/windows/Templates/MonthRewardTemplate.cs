@@ -140,8 +140,11 @@ internal static class MonthRewardTemplate
         like.RaycastTarget = false;
         like.PreserveAspect = true;
         view.LikeIcon = like;
-        // Wide enough for the count with its word ("149 likes") in every language.
-        var count = room.Label(p + "/LikesCount", "", UiLook.TitleFont, 52, UiLook.Ink, LikeX + 210f, 95, 360, 70, TextAnchor.MiddleLeft);
+        // Wide enough for the count with its word ("149 likes") in every language; it starts a gap after the heart, as a
+        // heart touching the first digit read as one glyph.
+        const float countWidth = 360f, gap = 18f;
+        var count = room.Label(p + "/LikesCount", "", UiLook.TitleFont, 52, UiLook.Ink, LikeX + 32f + gap + countWidth / 2f, 95, countWidth, 70,
+            TextAnchor.MiddleLeft);
         var counter = b.Add<AnimatedCounter>(p + "/LikesCount");
         counter.Text = count;
         view.LikesCounter = counter;

@@ -1,5 +1,6 @@
 #nullable enable
 using KettleVane.Platform;
+using Zozizur.Core.State;
 
 namespace Zozizur.Tutorial.View;
 
@@ -11,4 +12,13 @@ namespace Zozizur.Tutorial.View;
 public sealed class TutorialKeepClear : Behaviour
 {
     public bool IsShown => GameObject.ActiveInHierarchy && Enabled;
+
+    /// <summary>
+    /// Places a shown lesson bubble anew once this part has come to its full size: a part that pops in under a bubble
+    /// already placed was only a dot when the bubble looked for room.
+    /// </summary>
+    public void Settle()
+    {
+        if (IsShown && GameState.Instance?.TutorialsController.TutorialView is { IsActive: true } view && IsAlive(view)) view.KeepBubbleClear();
+    }
 }

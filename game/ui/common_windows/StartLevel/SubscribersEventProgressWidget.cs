@@ -18,6 +18,8 @@ namespace Zozizur.Windows.Common;
 /// </summary>
 public sealed class SubscribersEventProgressWidget : BaseStartLevelWindowWidget
 {
+    /// <summary>The event's name, on top of the card.</summary>
+    public TextWrapper? Title;
     public ButtonWrapper? Button;
     public ProgressBar? ProgressBar;
     public TextWrapper? ProgressBarText;

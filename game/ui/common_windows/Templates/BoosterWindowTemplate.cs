@@ -21,7 +21,7 @@ public static class BoosterWindowTemplate
     [
         (BoosterType.NoOvercook, "1f9ef"), (BoosterType.DoubleIncome, "1f4b0"), (BoosterType.InstantCooking, "23f1-fe0f"),
         (BoosterType.AdditionalTime, "23f0"), (BoosterType.AdditionalVisitors, "1f465"),
-        (BoosterType.SecondChance, "2764-fe0f-200d-1fa79"), (BoosterType.Cupcake, "1f9c1"),
+        (BoosterType.SecondChance, "2764-fe0f-200d-1fa79"), (BoosterType.Cupcake, Zozizur.Kitchen.UI.CupcakeBoostUI.Picture),
         (BoosterType.TastyTime, "1f60b"), (BoosterType.Waiter, "1f935"),
     ];
 

@@ -65,9 +65,12 @@ public static class StartLevelWindowTemplate
         const string path = "Panel/Widgets/Subscribers";
         kit.Picture(path, "panel_cream", 0, 0, 380, 620);
         var widget = b.Add<SubscribersEventProgressWidget>(path);
-        widget.SubscriberView = kit.Picture(path + "/Subscriber", "1f465", -70, 170, 150, 150);
-        widget.RewardView = kit.Picture(path + "/Reward", "1f381", 90, 170, 120, 120);
-        kit.Picture(path + "/Bar", "button_disabled", 0, 10, 300, 60);
+        // The event's name on top: a face, a count and a time alone did not say what the card is about.
+        widget.Title = kit.Text(path + "/Title", Zozizur.Windows.Events.SubscribersEventWindowTemplates.TitleKey, UiLook.TitleFont, 54, UiLook.Ink, 0, 245, 330, 80);
+        widget.Title.GetComponent<LocaleText>()!.OneLine = true;
+        widget.SubscriberView = kit.Picture(path + "/Subscriber", "1f465", -70, 125, 140, 140);
+        widget.RewardView = kit.Picture(path + "/Reward", "1f381", 90, 125, 110, 110);
+        kit.Picture(path + "/Bar", "button_disabled", 0, -5, 300, 60);
         var fill = kit.Picture(path + "/Bar/Fill", "button_green", 0, 0, 300, 60);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
@@ -75,11 +78,11 @@ public static class StartLevelWindowTemplate
         bar.Bar = fill;
         widget.ProgressBar = bar;
         widget.ProgressBarText = kit.Label(path + "/Bar/Text", "", UiLook.TitleFont, 44, UiLook.White, 0, 4, 280, 56);
-        kit.Label(path + "/Timer", "", UiLook.BodyFont, 44, UiLook.Ink, 0, -90, 340, 70);
+        kit.Label(path + "/Timer", "", UiLook.BodyFont, 44, UiLook.Ink, 0, -100, 340, 70);
         var timer = b.Add<TimerView>(path + "/Timer");
         timer.Text = b.Find(path + "/Timer")!.GetComponent<TextWrapper>();
         widget.TimerView = timer;
-        widget.Button = kit.Button(path + "/Open", "button_sky", 0, -220, 300, 120);
+        widget.Button = kit.Button(path + "/Open", "button_sky", 0, -225, 300, 120);
         kit.Picture(path + "/Open/Icon", "27a1-fe0f", 0, 6, 80, 80);
         b.Find(path)!.SetActive(false);
         return widget;
@@ -113,10 +116,10 @@ public static class StartLevelWindowTemplate
         };
         goals.LevelTargetText = kit.Label("Panel/Goals/Count", "0", UiLook.TitleFont, 84, UiLook.Ink, -110, row, 240, 104, TextAnchor.MiddleLeft);
         var x = 180f;
-        foreach (var (limit, emoji) in new[] { (LevelLimitType.burn, "1f525"), (LevelLimitType.visitor, "1f620"), (LevelLimitType.trash, "1f5d1-fe0f") })
+        foreach (var (limit, emoji) in LevelLimitPictures.All)
         {
             var path = $"Panel/Goals/Limit_{limit}";
-            kit.Picture(path, emoji, x, row, 100, 100);
+            kit.Picture(path, LevelLimitPictures.InForce(emoji), x, row, 100, 100);
             b.Add<WindowLevelLimits>(path).type = limit;
             x += 160f;
         }
@@ -238,14 +241,14 @@ public static class StartLevelWindowTemplate
         const string path = "Panel/Cupcake";
         var button = kit.Button(path, "booster_face", 720, -115, 220, 220);
         kit.Picture(path + "/LockBack", "booster_face_locked", 0, 0, 220, 220);
-        var icon = kit.Picture(path + "/Icon", "1f9c1", 0, 6, 130, 130);
+        var icon = kit.Picture(path + "/Icon", Zozizur.Kitchen.UI.CupcakeBoostUI.Picture, 0, 6, 130, 130);
         kit.Picture(path + "/Plus", "badge_plus", 76, -76, 84, 84);
         kit.Picture(path + "/AmountBadge", "badge_count", 76, -76, 84, 84);
         var amount = b.Add<BoosterAmountView>(path + "/AmountBadge");
         amount.Text = kit.Label(path + "/AmountBadge/Text", "0", UiLook.TitleFont, 50, UiLook.White, 0, 3, 80, 70);
         const string popup = path + "/BuyPopup";
         kit.Picture(popup, "panel_cream", -60, 250, 520, 280);
-        kit.Picture(popup + "/Icon", "1f9c1", -160, 20, 140, 140);
+        kit.Picture(popup + "/Icon", Zozizur.Kitchen.UI.CupcakeBoostUI.Picture, -160, 20, 140, 140);
         kit.Text(popup + "/Caption", "UI.Kitchen.CupcakePack", UiLook.TitleFont, 54, UiLook.Ink, 90, 60, 300, 80);
         var buy = kit.Button(popup + "/Buy", "button_green", 90, -50, 300, 120);
         var price = kit.Label(popup + "/Buy/Price", "", UiLook.TitleFont, 54, UiLook.White, -30, 6, 210, 100);

@@ -45,12 +45,44 @@ public sealed class KitchenCommonSceneTests : IDisposable
         Assert.Equal(((int)info.Time.Sec).ToString(System.Globalization.CultureInfo.InvariantCulture), bar.LevelTypeUI!.TextWrapper!.Text!.Text);
         foreach (var type in new[] { LevelLimitType.burn, LevelLimitType.visitor, LevelLimitType.trash })
             Assert.Equal(info.TargetInfo.Limits.Contains(type), bar.LimitsUi!.GetLimitView(type)!.IsOn);
+        // The rule in force wears the start window's "not allowed" picture; the others are only faded.
+        Assert.Equal(Zozizur.Views.CommonAssetsView.LevelLimitPictures.InForce(LevelLimitType.burn),
+            bar.LimitsUi!.GetLimitView(LevelLimitType.burn)!.LimitImage!.Image!.Sprite!.Name);
+        Assert.EndsWith("_off", bar.LimitsUi.GetLimitView(LevelLimitType.trash)!.LimitImage!.Image!.Sprite!.Name);
+        // The cupcake booster stands beside the oven's muffins and the muffin orders: it wears a picture of its own.
+        var cupcake = GameObject.FindFirstObjectByType<CupcakeBoostUI>()!;
+        Assert.Equal(CupcakeBoostUI.Picture, cupcake.BoostImage!.Sprite!.Name);
         Assert.Empty(_kitchen.Errors);
 
         _kitchen.Run(2f);
         Assert.Equal(((int)(info.Time.Sec - 2f)).ToString(System.Globalization.CultureInfo.InvariantCulture), bar.LevelTypeUI.TextWrapper.Text.Text);
         bar.PauseButton!.ButtonWrapper!.SimulateClick();
         Assert.Equal(1, paused);
+    }
+
+    // The "+5" a combo step pays floated down onto the badge and hid the step's number under it: wherever its float
+    // goes, from its start to its end, it stays clear of the number.
+    [Fact]
+    public void the_combo_payout_float_never_covers_the_badge_s_step_number()
+    {
+        new ShippedBundles().DownloadBundle(KitchenCommonScene.Bundle);
+        _kitchen.Host.Invoke(KitchenCommonScene.Build);
+        _kitchen.Host.Step(2);
+        var combo = GameObject.FindFirstObjectByType<ComboView>()!;
+        combo.Transform.LocalScale = KettleVane.Platform.Vector3.One;
+        var step = LayoutChecks.Corners(combo.StepText!.GameObject.RectTransform!);
+        var fab = combo.GameObject.GetComponentInChildren<ComboMoneyAnimation>(includeInactive: true)!.CounterIndicatorFab!;
+        var rt = fab.GameObject.RectTransform!;
+        var start = fab.Transform.LocalPosition;
+        var faults = new List<string>();
+        foreach (var t in new[] { 0f, 0.25f, 0.5f, 0.75f, 1f })
+        {
+            fab.Transform.LocalPosition = start with { Y = start.Y + fab.Offset * t };
+            var amount = LayoutChecks.Corners(rt);
+            if (amount.Overlaps(step)) faults.Add($"at {t:P0} of its way the float {amount} covers the number {step}");
+        }
+        fab.Transform.LocalPosition = start;
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
     [Fact]

@@ -53,6 +53,16 @@ public sealed class MonthRewardViewTests
         Assert.True(like.PreserveAspect);
     }
 
+    // The count is left-aligned, so its box's left edge is where its first digit starts: a heart touching it read as one glyph.
+    [Fact]
+    public void The_likes_count_starts_a_clear_space_after_its_heart()
+    {
+        using var month = new Month(days: 7);
+        var heart = Zozizur.Game.Tests.Ui.LayoutChecks.Corners(month.View.LikeIcon!.RectTransform!);
+        var count = Zozizur.Game.Tests.Ui.LayoutChecks.Corners(month.View.LikesCounter!.Text!.Text!.RectTransform!);
+        Assert.True(count.XMin - heart.XMax >= 12f, $"heart ends at {heart.XMax:F0}, count starts at {count.XMin:F0}");
+    }
+
     // A bare number beside a heart read as lives or a score: it names what it counts, and fits its box doing so.
     [Fact]
     public void The_likes_count_says_it_counts_likes_and_fits_its_box()
