@@ -134,10 +134,29 @@ public sealed class BootedLessonTests : IDisposable
     [InlineData(2, "TimerLevel", BoosterType.None)]
     [InlineData(3, "TrashLimit", BoosterType.None)]
     [InlineData(3, "NoOvercook_Kitchen", BoosterType.NoOvercook)]
-    public void a_lesson_that_waits_for_a_tap_holds_what_cooks_until_the_tap(int level, string lesson, BoosterType booster)
+    // Lessons that seat their own guests, after a limit's lesson that left the kitchen still: eggs the player put on
+    // the stove in between wait with the level.
+    [InlineData(3, "LikeLevel", BoosterType.None, "TrashLimit")]
+    [InlineData(3, "Cupcake", BoosterType.None, "TrashLimit")]
+    [InlineData(3, "WaitingCustomers", BoosterType.None, "TrashLimit")]
+    [InlineData(3, "Combo", BoosterType.None, "TrashLimit")]
+    [InlineData(2, "EggsAndTomatoes", BoosterType.None, "BurnLimit")]
+    public void a_lesson_that_waits_for_a_tap_holds_what_cooks_until_the_tap(int level, string lesson, BoosterType booster, string? after = null)
     {
-        EnterKitchen(level, lesson, "GoodMorning", booster, secondPan: true);
-        Assert.True(_game.StepUntil(() => Lesson.Name == lesson, 10), $"lesson {Lesson}");
+        if (after is null) EnterKitchen(level, lesson, "GoodMorning", booster, secondPan: true);
+        else
+        {
+            EnterKitchen(level, [after, lesson], "GoodMorning", booster, secondPan: true);
+            Assert.True(_game.StepUntil(() => Lesson.Name == after, 10), $"lesson {Lesson}");
+            foreach (var crate in GameObject.FindObjectsByType<Zozizur.Kitchen.FoodProvider>().Where(p => p.GameObject.Name == "FriedEggsRaw"))
+            {
+                crate.OnTap.Fire(crate);
+                crate.OnTap.Fire(crate);
+            }
+            Assert.Equal(2, GameObject.FindObjectsByType<Zozizur.Kitchen.BaseCookingPlace>().Count(p => p.IsCooking && p.Machine?.Name == "FriedEggsMachine"));
+            Assert.True(PlayUntil(() => Lesson.Name == lesson, 30), $"lesson {Lesson}; taps {string.Join(", ", _bot.Taps)}");
+        }
+        Assert.True(_game.StepUntil(() => Lesson.Name == lesson, 20), $"lesson {Lesson}");
         var cooking = GameObject.FindObjectsByType<Zozizur.Kitchen.BaseCookingPlace>()
             .Where(p => p.GameObject.ActiveInHierarchy && p.Timer is { IsActive: true }).ToList();
         Assert.NotEmpty(cooking);
