@@ -196,6 +196,20 @@ public sealed class BootedLessonTests : IDisposable
         Assert.Empty(seatedUnderALesson);
     }
 
+    // The light hint for a frying machine waits for a tap on its raw food: it points there, with the hand beside it,
+    // not at the machine's pivot, which stood the hand on a locked booster slot.
+    [Fact]
+    public void the_frying_machine_s_light_hint_points_at_its_raw_food()
+    {
+        EnterKitchen(3, [], "GoodMorning");
+        var stove = Zozizur.Tutorial.Handler.Implementation.Common.BaseCookingTutorialHandler.FindUnlockedMechanic<Zozizur.Kitchen.DefaultFryingMechanic>("FriedEggsMachine")!;
+        var balance = GameState.TryGetManager<Zozizur.Manager.BaseLevelManager>(false)!.KitchenBalance;
+        var hint = Assert.Single(new Zozizur.Tutorial.Handler.Implementation.Common.DefaultFrying_LiteTutorialSubHandler().SpawnSubHandlers(stove, balance));
+        Assert.Same(stove.CookingFoodProvider!.Transform, hint.Target);
+        Assert.True(Math.Abs(hint.HoleInfo.HandOffset.X) + Math.Abs(hint.HoleInfo.HandOffset.Y) > 50f, $"hand offset {hint.HoleInfo.HandOffset}");
+        hint.DeInit();
+    }
+
     /// <summary>On screen, how far the lesson's ring stands from the middle of the stove's two pans.</summary>
     private static float RingDistanceFromPans()
     {
