@@ -210,6 +210,27 @@ public sealed class BootedLessonTests : IDisposable
         hint.DeInit();
     }
 
+    // The muffin lesson ends on the oven's tap, while its guest waits for the muffins: the lesson after it, which
+    // clears the counter, waits until that guest is served instead of sending it away before the muffins come out.
+    [Fact]
+    public void the_next_lesson_waits_until_the_guest_a_lesson_seated_is_served()
+    {
+        EnterKitchen(4, ["Muffins", "Combo"], "GoodMorning", secondPan: true);
+        var state = GameState.Instance!;
+        Assert.True(PlayUntil(() => state.TutorialsController.IsShownTutorial("Muffins", "GoodMorning"), 60),
+            $"lesson {Lesson}; taps {string.Join(", ", _bot.Taps)}");
+        static bool MuffinGuestWaits() => Zozizur.Tutorial.Handler.Implementation.Common.BaseCookingTutorialHandler.FindVisitorOrderControllers()
+            .Any(s => s.IsSpecial && !s.IsFreeOrder);
+        Assert.True(MuffinGuestWaits());
+
+        _game.Wait(4f);
+        Assert.Null(Lesson.Name);
+        Assert.True(MuffinGuestWaits(), "the muffin lesson's guest was sent away");
+
+        _game.Host.Invoke(() => GameState.TryGetManager<Zozizur.Manager.Kitchen.KitchenVisitorsManager>(false)!.Cheat_CompleteOrder());
+        Assert.True(PlayUntil(() => Lesson.Name == "Combo", 30), $"lesson {Lesson}; taps {string.Join(", ", _bot.Taps)}");
+    }
+
     /// <summary>On screen, how far the lesson's ring stands from the middle of the stove's two pans.</summary>
     private static float RingDistanceFromPans()
     {
