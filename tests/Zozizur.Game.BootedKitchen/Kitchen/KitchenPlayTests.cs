@@ -239,4 +239,39 @@ public sealed class KitchenPlayTests : IDisposable
         Assert.Equal(1, trashed);
         Assert.True(pan.Place!.IsEmpty);
     }
+
+    // A player taps the pan and at once the plate the eggs fly to: the plate serves them, flight or not.
+    [Fact]
+    public void a_plate_tapped_while_its_eggs_fly_to_it_serves_them()
+    {
+        EnterKitchen(1);
+        var served = 0;
+        EventManager.Subscribe<Order_CompleteOrderItem>(this, _ => served++);
+        var pan = GameObject.FindObjectsByType<Zozizur.Kitchen.BaseCookingPlace>()
+            .First(p => p.GameObject.ActiveInHierarchy && p.GameObject.Name.StartsWith("Pan", StringComparison.Ordinal));
+        var crate = GameObject.FindObjectsByType<Zozizur.Kitchen.FoodProvider>().First(p => p.GameObject.Name == "FriedEggsRaw");
+        Assert.True(StepUntil(() => Zozizur.Tutorial.Handler.Implementation.Common.BaseCookingTutorialHandler.FindVisitorOrderControllers()
+            .Any(s => !s.IsFreeOrder && s.Timer is { IsActive: true }), 60 * 30), "no guest came");
+        _log.Host.Invoke(() => crate.OnTap.Fire(crate));
+        Assert.True(StepUntil(() =>
+        {
+            if (pan.IsCooking) Zozizur.Tutorial.Handler.Implementation.Common.BaseCookingTutorialHandler.FinishCooking(pan);
+            return pan.Place!.ContainsOnlyReady && !pan.Place.IsEmpty;
+        }, 60 * 30), "the eggs did not cook");
+        void Tap(Component place)
+        {
+            var point = Camera.Main!.WorldToScreenPoint(place.Transform.Position);
+            InputSimulator.Press(0, new Vector2(point.X, point.Y));
+            _log.Host.Step(3);
+            InputSimulator.Release(0);
+            _log.Host.Step(2);
+        }
+
+        Tap(pan);
+        var plate = Zozizur.Kitchen.FoodPlace.All.First(p => p.GameObject.Name.StartsWith("Plate", StringComparison.Ordinal) && p.FoodModels.Count > 1);
+        Tap(plate);
+        StepUntil(() => served > 0, 60 * 5);
+
+        Assert.Equal(1, served);
+    }
 }

@@ -134,10 +134,29 @@ public sealed class BootedLessonTests : IDisposable
     [InlineData(2, "TimerLevel", BoosterType.None)]
     [InlineData(3, "TrashLimit", BoosterType.None)]
     [InlineData(3, "NoOvercook_Kitchen", BoosterType.NoOvercook)]
-    public void a_lesson_that_waits_for_a_tap_holds_what_cooks_until_the_tap(int level, string lesson, BoosterType booster)
+    // Lessons that seat their own guests, after a limit's lesson that left the kitchen still: eggs the player put on
+    // the stove in between wait with the level.
+    [InlineData(3, "LikeLevel", BoosterType.None, "TrashLimit")]
+    [InlineData(3, "Cupcake", BoosterType.None, "TrashLimit")]
+    [InlineData(3, "WaitingCustomers", BoosterType.None, "TrashLimit")]
+    [InlineData(3, "Combo", BoosterType.None, "TrashLimit")]
+    [InlineData(2, "EggsAndTomatoes", BoosterType.None, "BurnLimit")]
+    public void a_lesson_that_waits_for_a_tap_holds_what_cooks_until_the_tap(int level, string lesson, BoosterType booster, string? after = null)
     {
-        EnterKitchen(level, lesson, "GoodMorning", booster, secondPan: true);
-        Assert.True(_game.StepUntil(() => Lesson.Name == lesson, 10), $"lesson {Lesson}");
+        if (after is null) EnterKitchen(level, lesson, "GoodMorning", booster, secondPan: true);
+        else
+        {
+            EnterKitchen(level, [after, lesson], "GoodMorning", booster, secondPan: true);
+            Assert.True(_game.StepUntil(() => Lesson.Name == after, 10), $"lesson {Lesson}");
+            foreach (var crate in GameObject.FindObjectsByType<Zozizur.Kitchen.FoodProvider>().Where(p => p.GameObject.Name == "FriedEggsRaw"))
+            {
+                crate.OnTap.Fire(crate);
+                crate.OnTap.Fire(crate);
+            }
+            Assert.Equal(2, GameObject.FindObjectsByType<Zozizur.Kitchen.BaseCookingPlace>().Count(p => p.IsCooking && p.Machine?.Name == "FriedEggsMachine"));
+            Assert.True(PlayUntil(() => Lesson.Name == lesson, 30), $"lesson {Lesson}; taps {string.Join(", ", _bot.Taps)}");
+        }
+        Assert.True(_game.StepUntil(() => Lesson.Name == lesson, 20), $"lesson {Lesson}");
         var cooking = GameObject.FindObjectsByType<Zozizur.Kitchen.BaseCookingPlace>()
             .Where(p => p.GameObject.ActiveInHierarchy && p.Timer is { IsActive: true }).ToList();
         Assert.NotEmpty(cooking);
@@ -175,6 +194,41 @@ public sealed class BootedLessonTests : IDisposable
         Qor.Events.EventManager.Unsubscribe(watch);
         Qor.Events.EventManager.Unsubscribe(count);
         Assert.Empty(seatedUnderALesson);
+    }
+
+    // The light hint for a frying machine waits for a tap on its raw food: it points there, with the hand beside it,
+    // not at the machine's pivot, which stood the hand on a locked booster slot.
+    [Fact]
+    public void the_frying_machine_s_light_hint_points_at_its_raw_food()
+    {
+        EnterKitchen(3, [], "GoodMorning");
+        var stove = Zozizur.Tutorial.Handler.Implementation.Common.BaseCookingTutorialHandler.FindUnlockedMechanic<Zozizur.Kitchen.DefaultFryingMechanic>("FriedEggsMachine")!;
+        var balance = GameState.TryGetManager<Zozizur.Manager.BaseLevelManager>(false)!.KitchenBalance;
+        var hint = Assert.Single(new Zozizur.Tutorial.Handler.Implementation.Common.DefaultFrying_LiteTutorialSubHandler().SpawnSubHandlers(stove, balance));
+        Assert.Same(stove.CookingFoodProvider!.Transform, hint.Target);
+        Assert.True(Math.Abs(hint.HoleInfo.HandOffset.X) + Math.Abs(hint.HoleInfo.HandOffset.Y) > 50f, $"hand offset {hint.HoleInfo.HandOffset}");
+        hint.DeInit();
+    }
+
+    // The muffin lesson ends on the oven's tap, while its guest waits for the muffins: the lesson after it, which
+    // clears the counter, waits until that guest is served instead of sending it away before the muffins come out.
+    [Fact]
+    public void the_next_lesson_waits_until_the_guest_a_lesson_seated_is_served()
+    {
+        EnterKitchen(4, ["Muffins", "Combo"], "GoodMorning", secondPan: true);
+        var state = GameState.Instance!;
+        Assert.True(PlayUntil(() => state.TutorialsController.IsShownTutorial("Muffins", "GoodMorning"), 60),
+            $"lesson {Lesson}; taps {string.Join(", ", _bot.Taps)}");
+        static bool MuffinGuestWaits() => Zozizur.Tutorial.Handler.Implementation.Common.BaseCookingTutorialHandler.FindVisitorOrderControllers()
+            .Any(s => s.IsSpecial && !s.IsFreeOrder);
+        Assert.True(MuffinGuestWaits());
+
+        _game.Wait(4f);
+        Assert.Null(Lesson.Name);
+        Assert.True(MuffinGuestWaits(), "the muffin lesson's guest was sent away");
+
+        _game.Host.Invoke(() => GameState.TryGetManager<Zozizur.Manager.Kitchen.KitchenVisitorsManager>(false)!.Cheat_CompleteOrder());
+        Assert.True(PlayUntil(() => Lesson.Name == "Combo", 30), $"lesson {Lesson}; taps {string.Join(", ", _bot.Taps)}");
     }
 
     /// <summary>On screen, how far the lesson's ring stands from the middle of the stove's two pans.</summary>

@@ -334,4 +334,29 @@ public sealed class SeatsTests : IDisposable
         orders.Recount();
         Assert.False(text.ActiveSelf);
     }
+
+    // A lesson's own guest takes nothing from the level's guest count, so the line does not count its order either:
+    // it agrees with the guests counter beside it while a lesson's guests sit at the counter.
+    [Fact]
+    public void a_lessons_own_guest_adds_no_order_to_the_orders_line()
+    {
+        using var fixture = new SeatsFixture(2);
+        fixture.Level(30f, [4f], ["JuiceAlias"], ["JuiceAlias"]);
+        fixture.Kitchen.Process.SetupHandlers(LevelType.Visitors, 60f, 5f, 3, LevelTarget.money, []);
+        fixture.Kitchen.Process.StartLevel();
+        var line = new KettleVane.Platform.GameObject("Orders", rect: true);
+        var text = new KettleVane.Platform.GameObject("Text", rect: true);
+        text.Transform.SetParent(line.Transform, false);
+        text.AddComponent<KettleVane.Platform.UI.PlainText>();
+        text.AddComponent<Zozizur.Utils.PlintharWrapper.TextWrapper>();
+        var orders = line.AddComponent<Zozizur.Kitchen.UI.OrdersUI>();
+        orders.Recount();
+
+        Assert.True(fixture.Visitors.SpawnSpecialOrderVisitor(true, true, fixture.Visitors.VisitorsHolder.VisitorOrderControllers[0], "JuiceAlias"));
+        fixture.Run(0.5f);
+        orders.Recount();
+
+        Assert.Equal(3, orders.CurrOrderAmount);
+        Assert.Equal("3 orders left", orders.TextWrapper!.Text!.Text);
+    }
 }

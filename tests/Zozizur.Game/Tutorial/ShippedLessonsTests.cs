@@ -28,6 +28,10 @@ public sealed class ShippedLessonsTests
         ["LevelGoalNotReached"] = 2, ["LevelLost"] = 2, ["BlogUnlock"] = 3, ["BoosterParts"] = 1, ["ThrowingAway"] = 1, ["Lite"] = 1,
     };
 
+    // Steps whose words are elsewhere on screen: the start window's character speaks the hard level, and the lost
+    // level's second step points into the offer window, which names its booster itself.
+    private static readonly HashSet<(string, int)> WordlessSteps = [("HardLevel", 1), ("LevelLost", 1)];
+
     private static readonly string[] Languages = ["English", "French", "German", "Spanish"];
 
     // The throwing-away bubble names the player's own tap setting instead of one plain step text.
@@ -63,6 +67,9 @@ public sealed class ShippedLessonsTests
             Assert.True(steps == settings.TutorialSteps.Count, $"{name}: {settings.TutorialSteps.Count} steps, the handler walks {steps}");
             // The overlay cuts two holes at most.
             Assert.All(settings.TutorialSteps, s => Assert.InRange(s.HoleScreens.Count, 0, 2));
+            // A step the player must act on says what to do: a hand and a ring alone read as a fault.
+            for (var step = 0; step < settings.TutorialSteps.Count; step++)
+                Assert.True(settings.TutorialSteps[step].Bubble.Enable || WordlessSteps.Contains((info.Name!, step)), $"{name}: step {step} shows no words");
             for (var step = 0; step < steps; step++)
                 foreach (var key in StepKeys(info, step))
                     foreach (var (language, texts) in locales)

@@ -58,7 +58,8 @@ public sealed class OrdersUI : Behaviour
         if (KitchenContext.CurrentOrBare.LevelProcess?.LevelTypeHandler is not VisitorsLevelTypeHandler guests)
             return null;
         var seats = KitchenContext.CurrentOrBare.Visitors?.VisitorsHolder.VisitorOrderControllers;
-        var waiting = seats?.Count(s => EngineObject.IsAlive(s) && !s.IsFreeOrder) ?? 0;
+        // A lesson's own guests are not the level's: they take nothing from its guest count, so they add no order here.
+        var waiting = seats?.Count(s => EngineObject.IsAlive(s) && !s.IsFreeOrder && !s.IsSpecial) ?? 0;
         return guests.VisitorsAmount + waiting;
     }
 

@@ -79,8 +79,12 @@ public sealed class TimeController : BaseStateController<TimeControllerState, Ba
     public override void PostLoad()
     {
         base.PostLoad();
+        var firstStart = _state.LastTime == DateTime.MinValue;
         _state.LastLoginTime = AddSeconds(_state.LastTime, TimeCheatOffsetInSeconds);
         SetupTimeCtrl();
+        // A save that never kept a time is a new player, not one back after thousands of years away: the hints for
+        // returning players must not greet them.
+        if (firstStart) _state.LastLoginTime = AddSeconds(_state.LastTime, TimeCheatOffsetInSeconds);
         UpdateTimes();
         EventManager.Subscribe(this, _onLoginSuccess);
     }

@@ -196,6 +196,14 @@ public abstract class BaseCookingTutorialHandler : BaseTutorialHandler
 
     public void PauseAllCookingTimers() => PauseCookingTimers(GameObject.FindObjectsByType<BaseCookingPlace>());
 
+    /// <summary>
+    /// Holds whatever cooks in the kitchen but <paramref name="keep"/> (what the lesson itself readies): a step that
+    /// waits for the player to read and tap must not let food on the stove burn meanwhile, which a level without
+    /// the trash bin could not undo. What the lesson starts later is not held.
+    /// </summary>
+    public void HoldStove(params BaseCookingPlace?[] keep) =>
+        PauseCookingTimers(GameObject.FindObjectsByType<BaseCookingPlace>().Where(p => !keep.Contains(p)).ToArray());
+
     public void ResumeCookingTimers()
     {
         foreach (var place in _pausedCookingPlaces)

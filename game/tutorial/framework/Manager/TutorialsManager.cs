@@ -84,6 +84,8 @@ public class TutorialsManager : BaseManager<TutorialsManager>
     {
         base.DeInit();
         _waitingForTurn.Clear();
+        EventManager.Unsubscribe<Zozizur.Events.Visitor_ItemCompleted>(OnLessonGuestMoved);
+        EventManager.Unsubscribe<Zozizur.Events.Visitor_Leaving>(OnLessonGuestLeft);
         // An overlay still showing one of this scene's lessons would swallow the taps of the next scene.
         if (TutorialView is { CurrentHandler: { } shown } view && _tutorialHandlersBox?.Contains(shown) == true) view.Hide();
         _tutorialHandlersBox?.DeInit();
@@ -172,12 +174,43 @@ public class TutorialsManager : BaseManager<TutorialsManager>
             Tc?.CompleteTutorial(handler.TutorialName, handler.Restaurant);
             handler.DeInitHandler();
             if (wasActive) TutorialView?.Hide();
-            if (cooking is not null) GiveWaitingLessonsTheirTurn(!cooking.EndsWithKitchenStill);
+            if (cooking is not null)
+            {
+                if (IsLessonGuestWaiting()) WaitForLessonGuests();
+                else GiveWaitingLessonsTheirTurn(!cooking.EndsWithKitchenStill);
+            }
         }
         finally
         {
             held?.ReleaseSpawn();
         }
+    }
+
+    /// <summary>
+    /// Whether a guest a lesson seated still waits for its dish (the muffins it taught to bake): the next lesson,
+    /// which clears the counter, would send that guest away before the dish it was taught for comes out.
+    /// </summary>
+    private static bool IsLessonGuestWaiting() =>
+        Zozizur.Tutorial.Handler.Implementation.Common.BaseCookingTutorialHandler.FindVisitorOrderControllers()
+            .Any(s => EngineObject.IsAlive(s) && s.IsSpecial && !s.IsFreeOrder);
+
+    private void WaitForLessonGuests()
+    {
+        EventManager.Unsubscribe<Zozizur.Events.Visitor_ItemCompleted>(OnLessonGuestMoved);
+        EventManager.Unsubscribe<Zozizur.Events.Visitor_Leaving>(OnLessonGuestLeft);
+        EventManager.Subscribe<Zozizur.Events.Visitor_ItemCompleted>(this, OnLessonGuestMoved);
+        EventManager.Subscribe<Zozizur.Events.Visitor_Leaving>(this, OnLessonGuestLeft);
+    }
+
+    private void OnLessonGuestLeft(Zozizur.Events.Visitor_Leaving e) => OnLessonGuestMoved(default);
+
+    private void OnLessonGuestMoved(Zozizur.Events.Visitor_ItemCompleted e)
+    {
+        if (IsLessonGuestWaiting()) return;
+        EventManager.Unsubscribe<Zozizur.Events.Visitor_ItemCompleted>(OnLessonGuestMoved);
+        EventManager.Unsubscribe<Zozizur.Events.Visitor_Leaving>(OnLessonGuestLeft);
+        // The level went on while the guest was served: what cooks now is held by the next lesson.
+        GiveWaitingLessonsTheirTurn(true);
     }
 
     /// <summary>Kitchen lessons that found the overlay taken when the kitchen opened, in the order they waited.</summary>

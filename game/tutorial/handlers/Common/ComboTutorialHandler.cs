@@ -28,6 +28,7 @@ public sealed class ComboTutorialHandler : BaseCookingTutorialHandler
     private FoodPlace? _firstPlace;
     private FoodPlace? _secondPlace;
     private FoodPlace? _juicePlace;
+    private BaseCookingPlace? _juiceCooker;
 
     public ComboTutorialHandler(string restaurant, string tutorialName, string food, string additive, string friedMachine, string juiceMachine, string firstAlias, string secondAlias, string juiceAlias)
     {
@@ -82,6 +83,7 @@ public sealed class ComboTutorialHandler : BaseCookingTutorialHandler
         var cookingTime = drink.CookingTime.Sec;
         drink.Timer?.Reset(cookingTime, cookingTime);
         _juicePlace = drink.Place;
+        _juiceCooker = drink;
         return true;
     }
 
@@ -92,6 +94,8 @@ public sealed class ComboTutorialHandler : BaseCookingTutorialHandler
         second.Enabled = false;
         if (!TryStartStep(0, [first.Transform, _firstOrderController?.Transform])) return;
         PauseUpdateLevelHandler();
+        // The juice readied for the third guest is served in this lesson; the rest of the stove waits for it.
+        HoldStove(_juiceCooker);
         if (Combo is { } combo) combo.TimeScale = 0f;
     }
 
@@ -133,6 +137,7 @@ public sealed class ComboTutorialHandler : BaseCookingTutorialHandler
         }
         if (DrinkTapGroup is { } group && EngineObject.IsAlive(group)) group.OnPlaceGroupTap.Unsubscribe(OnDrinkTap);
         _firstPlace = _secondPlace = _juicePlace = null;
+        _juiceCooker = null;
         _firstOrderController = _secondOrderController = _juiceOrderController = null;
         _fryingMechanic = null;
         _separatePlacesAutoCooker = null;

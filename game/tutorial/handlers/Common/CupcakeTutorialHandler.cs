@@ -60,6 +60,7 @@ public sealed class CupcakeTutorialHandler : BaseCookingTutorialHandler
             if (_angryVisitorOrder is not { } seat || !TryStartStep(0, [seat.Transform])) return;
             _routine = _friedMechanic?.StartRoutine(HoldPatienceLow(seat));
             PauseUpdateLevelHandler();
+            HoldStove();
         }, static _ => { });
     }
 

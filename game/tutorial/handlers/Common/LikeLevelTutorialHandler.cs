@@ -44,21 +44,23 @@ public sealed class LikeLevelTutorialHandler : BaseCookingTutorialHandler
         if (_kitchenTopUI?.LevelTargetView is not { } target) return;
         _levelTarget = target.Transform;
         if (!TryStartStep(0, [_levelTarget])) return;
-        FinishDrinks();
+        var drinks = FinishDrinks();
         PauseLevel();
+        HoldStove(drinks);
         FinishVisitors().Catch(static _ => { });
         _canSkip = false;
         Run(target, WaitBeforeSkip());
     }
 
     // The drinks stand ready when the level resumes, so the player's first likes come from serving, not waiting.
-    private void FinishDrinks()
+    private BaseCookingPlace[] FinishDrinks()
     {
         var places = FindUnlockedMechanic<SeparatePlacesAutoCooker>(_juiceMechanicName)?.CookingPlaces?.FryPlaces.ToList()
             ?? (FindUnlockedMechanic<DefaultDrinkMechanic>(_juiceMechanicName)?.CookingPlace is { } one ? [one] : []);
         foreach (var place in places)
             if (place.Timer is { } timer)
                 timer.Reset(timer.TimerState.Interval, timer.TimerState.Interval);
+        return places.ToArray();
     }
 
     private IEnumerator WaitBeforeSkip()

@@ -42,7 +42,9 @@ public sealed class AdditiveTutorialHandler : BaseCookingTutorialHandler
         if (!TrySpawnFoods(new TutorialSpawnFoodInfo(plate, _foodName))) return;
         SpawnVisitors(new CookingTutorialVisitorInfo(seat, _friedAlias)).Then(() =>
         {
-            if (TryStartStep(0, [_visitorOrderController?.Transform])) PauseUpdateLevelHandler();
+            if (!TryStartStep(0, [_visitorOrderController?.Transform])) return;
+            PauseUpdateLevelHandler();
+            HoldStove();
         }, _ => { });
     }
 

@@ -25,6 +25,7 @@ public sealed class MuffinsTutorialHandler : BaseCookingTutorialHandler
         {
             if (_mechanic?.CookingPlace is not { } oven || !TryStartStep(0, [oven.Transform, _visitor?.Transform])) return;
             PauseUpdateLevelHandler();
+            HoldStove(oven);
             oven.Place?.OnTap.Subscribe(this, OnOvenTap);
         }, _ => { });
     }

@@ -54,6 +54,7 @@ public sealed class WaitingCustomersTutorialHandler : BaseCookingTutorialHandler
             if (_angryVisitorOrder is not { } angry || !TryStartStep(0, [angry.Transform])) return;
             _patienceRoutine = _mechanic?.StartRoutine(HoldPatienceLow(angry));
             PauseUpdateLevelHandler();
+            HoldStove();
         }, _ => { });
     }
 

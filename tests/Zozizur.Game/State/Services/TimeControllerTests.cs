@@ -33,6 +33,8 @@ public sealed class TimeControllerTests
 
         Assert.True(time.IsAvailable);
         Assert.Equal(DeviceNow, time.InterpolatedTime, TimeSpan.FromSeconds(1));
+        // A new player has not been away.
+        Assert.Equal(0, time.DaysFromLastLogin, 3);
         fx.Host.Step(60, 0.5f);
         Assert.Equal(DeviceNow.AddSeconds(30), time.InterpolatedTime, TimeSpan.FromSeconds(1));
 

@@ -15,6 +15,9 @@ public sealed class DefaultFrying_LiteTutorialSubHandler : LiteTutorialSubHandle
     public override bool Setup(DefaultFryingMechanic mechanic, KitchenBalance? balance, FoodModel? rawExpectedFood)
     {
         if (!base.Setup(mechanic, balance, rawExpectedFood) || mechanic.CookingFoodProvider is not { } provider) return false;
+        // The hint waits for a tap on the raw food: without hole values placed on the machine, it points there
+        // instead of at the machine's pivot, which stands away from anything the player can tap.
+        if (!Zozizur.Tutorial.View.LiteTutorialView.IsPlacedOn(mechanic)) Target = provider.Transform;
         provider.OnTap.Subscribe(this, OnTap);
         return true;
     }
