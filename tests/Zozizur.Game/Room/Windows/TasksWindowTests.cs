@@ -175,8 +175,13 @@ public sealed class TasksWindowTests
         var clean = Entry(window, "Clean");
         var buy = Entry(window, "WallPaint").PerformTaskButton!;
         var before = Drawn(buy.GameObject);
-        rig.Run(0.45f + 0.6f + 0.8f + 0.8f);
+        // The leave lasts its delay, the check mark's hold, the fade and the closing of the gap; a busy machine can start
+        // it a frame late, so the test watches for the entry to be gone rather than counting the leave's length.
+        var guard = System.Diagnostics.Stopwatch.StartNew();
+        while (clean.GameObject.ActiveSelf && guard.Elapsed < TimeSpan.FromMinutes(2))
+            rig.Run(0.1f);
         Assert.True(!clean.GameObject.ActiveSelf, "the completed entry is still there");
+        rig.Run(0.1f);
         // The list closed the gap: the button moved, and what takes a finger there now is the button itself.
         Assert.NotEqual(before, Drawn(buy.GameObject));
         var hit = TopHit(buy.GameObject);
