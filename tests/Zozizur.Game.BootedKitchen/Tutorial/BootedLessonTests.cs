@@ -34,28 +34,8 @@ public sealed class BootedLessonTests : IDisposable
     private void EnterKitchen(int levelIndex, string lesson, string restaurant, BoosterType booster = BoosterType.None, bool secondPan = false) =>
         EnterKitchen(levelIndex, [lesson], restaurant, booster, secondPan);
 
-    private void EnterKitchen(int levelIndex, string[] lessons, string restaurant, BoosterType booster = BoosterType.None, bool secondPan = false)
-    {
-        Assert.True(_game.BootIntoRoom(), string.Join(" | ", _game.Log.Errors));
-        _game.Host.Invoke(() =>
-        {
-            var state = GameState.Instance!;
-            state.TutorialsController.Cheat_SkipAllTutorials();
-            foreach (var lesson in lessons) state.TutorialsController.RemoveCompletedTutorial(lesson, restaurant);
-            var level = new LevelId("GoodMorning", levelIndex, LevelHandlerType.Normal);
-            state.ProgressController.Cheat_SetLevel(level);
-            state.BoostersController.UpdateUnlocks();
-            // The first upgrade's lesson, due from the third level, gives the pan its second place.
-            if (secondPan) state.UpgradesController.CompleteDelivery("FriedEggsPan", "GoodMorning");
-            BoosterType[] boosters = booster == BoosterType.None ? [] : [booster];
-            foreach (var type in boosters)
-                state.BoostersController.AddBoosterParts(type, state.BoostersController.BoosterPartsRequired(type), "test");
-            RandomSource.InitState(BootedGame.Seed + levelIndex);
-            state.LevelController!.StartLevel(level, boosters);
-            if (state.LevelController.Scenes is null) KettleVaneContext.Instance.LoadingService.LoadScene("Kitchen_GoodMorning");
-        });
-        Assert.True(_game.StepUntilLoaded(() => SceneReady(KitchenScene)), string.Join(" | ", _game.Log.Errors));
-    }
+    private void EnterKitchen(int levelIndex, string[] lessons, string restaurant, BoosterType booster = BoosterType.None, bool secondPan = false) =>
+        LessonKitchen.Enter(_game, levelIndex, lessons, restaurant, booster, secondPan);
 
     // A level's rules are taught before they can cost it: its limit's lesson comes first in the first try, and the
     // visit's own lesson (the second pan when it first stands on the stove, the likes) follows in the same visit.

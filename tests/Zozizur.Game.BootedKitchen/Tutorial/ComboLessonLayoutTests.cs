@@ -39,21 +39,7 @@ public sealed class ComboLessonLayoutTests : IDisposable
     public void no_bubble_of_the_combo_lesson_lies_over_the_combo_badge(int width, int height)
     {
         Screen.SetSize(width, height);
-        Assert.True(_game.BootIntoRoom(), string.Join(" | ", _game.Log.Errors));
-        _game.Host.Invoke(() =>
-        {
-            var state = GameState.Instance!;
-            state.TutorialsController.Cheat_SkipAllTutorials();
-            state.TutorialsController.RemoveCompletedTutorial(Lesson, "GoodMorning");
-            var id = new LevelId("GoodMorning", 3, LevelHandlerType.Normal);
-            state.ProgressController.Cheat_SetLevel(id);
-            state.BoostersController.UpdateUnlocks();
-            state.UpgradesController.CompleteDelivery("FriedEggsPan", "GoodMorning");
-            RandomSource.InitState(BootedGame.Seed + 3);
-            state.LevelController!.StartLevel(id, []);
-            if (state.LevelController.Scenes is null) KettleVaneContext.Instance.LoadingService.LoadScene(KitchenScene);
-        });
-        Assert.True(_game.StepUntilLoaded(() => SceneReady(KitchenScene)), string.Join(" | ", _game.Log.Errors));
+        LessonKitchen.Enter(_game, 3, [Lesson], secondPan: true);
 
         var faults = new List<string>();
         var steps = new HashSet<int>();

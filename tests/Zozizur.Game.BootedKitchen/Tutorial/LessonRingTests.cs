@@ -47,24 +47,7 @@ public sealed class LessonRingTests : IDisposable
         BoosterType booster, bool secondPan, int width, int height)
     {
         Screen.SetSize(width, height);
-        Assert.True(_game.BootIntoRoom(), string.Join(" | ", _game.Log.Errors));
-        _game.Host.Invoke(() =>
-        {
-            var state = GameState.Instance!;
-            state.TutorialsController.Cheat_SkipAllTutorials();
-            state.TutorialsController.RemoveCompletedTutorial(lesson, "GoodMorning");
-            var id = new LevelId("GoodMorning", level, LevelHandlerType.Normal);
-            state.ProgressController.Cheat_SetLevel(id);
-            state.BoostersController.UpdateUnlocks();
-            if (secondPan) state.UpgradesController.CompleteDelivery("FriedEggsPan", "GoodMorning");
-            BoosterType[] boosters = booster == BoosterType.None ? [] : [booster];
-            foreach (var type in boosters)
-                state.BoostersController.AddBoosterParts(type, state.BoostersController.BoosterPartsRequired(type), "test");
-            RandomSource.InitState(BootedGame.Seed + level);
-            state.LevelController!.StartLevel(id, boosters);
-            if (state.LevelController.Scenes is null) KettleVaneContext.Instance.LoadingService.LoadScene(KitchenScene);
-        });
-        Assert.True(_game.StepUntilLoaded(() => SceneReady(KitchenScene)), string.Join(" | ", _game.Log.Errors));
+        LessonKitchen.Enter(_game, level, [lesson], booster: booster, secondPan: secondPan);
 
         var faults = new List<string>();
         var steps = new HashSet<int>();
