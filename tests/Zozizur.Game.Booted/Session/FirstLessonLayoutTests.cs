@@ -6,6 +6,7 @@ using Zozizur.Tutorial.View;
 using Zozizur.Windows;
 using Zozizur.Windows.Common;
 using Zozizur.Windows.Room.DialogWindows;
+using static Zozizur.Game.Tests.ScreenRects;
 
 namespace Zozizur.Game.Tests.Session;
 
@@ -65,15 +66,5 @@ public sealed class FirstLessonLayoutTests
         Assert.True(OnScreen(ring.GameObject.RectTransform!).Contains(OnScreen(window.PlayButton!.GameObject.RectTransform!).Center),
             "the ring is not round Play");
         Assert.DoesNotContain(game.Log.Errors, e => e.Contains("Exception"));
-    }
-
-    private static Rect OnScreen(RectTransform rt)
-    {
-        var camera = rt.GameObject.GetComponentInParent<Canvas>()?.RootCanvas.WorldCamera;
-        var corners = new Vector3[4];
-        rt.GetWorldCorners(corners);
-        var a = RectTransformUtility.WorldToScreenPoint(camera, corners[0]);
-        var c = RectTransformUtility.WorldToScreenPoint(camera, corners[2]);
-        return Rect.MinMaxRect(MathF.Min(a.X, c.X), MathF.Min(a.Y, c.Y), MathF.Max(a.X, c.X), MathF.Max(a.Y, c.Y));
     }
 }

@@ -7,6 +7,7 @@ using Zozizur.Core.State;
 using Zozizur.Windows;
 
 using static Zozizur.Game.Tests.Session.BootedSession;
+using static Zozizur.Game.Tests.ScreenRects;
 
 namespace Zozizur.Game.Tests.Session;
 
@@ -65,15 +66,5 @@ public sealed class TasksLessonLayoutTests
             Assert.False(bubble.Overlaps(rect), $"at {width}×{height} the bubble {bubble} covers the {name} {rect}");
         Assert.True(bubble.XMin >= -0.5f && bubble.YMin >= -0.5f && bubble.XMax <= width + 0.5f && bubble.YMax <= height + 0.5f,
             $"at {width}×{height} the bubble {bubble} leaves the screen");
-    }
-
-    private static Rect OnScreen(RectTransform rt)
-    {
-        var camera = rt.GameObject.GetComponentInParent<Canvas>()?.RootCanvas.WorldCamera;
-        var corners = new Vector3[4];
-        rt.GetWorldCorners(corners);
-        var a = RectTransformUtility.WorldToScreenPoint(camera, corners[0]);
-        var c = RectTransformUtility.WorldToScreenPoint(camera, corners[2]);
-        return Rect.MinMaxRect(MathF.Min(a.X, c.X), MathF.Min(a.Y, c.Y), MathF.Max(a.X, c.X), MathF.Max(a.Y, c.Y));
     }
 }

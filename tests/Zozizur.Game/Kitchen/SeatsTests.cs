@@ -297,14 +297,9 @@ public sealed class SeatsTests : IDisposable
 
     private const int MaxMissed = KitchenVisitorsManager.MaxMissedVisitors;
 
-    /// <summary>
-    /// Three guests, two seats, two orders in the level's queue (which starts over once it runs out): the orders line
-    /// counts the guests to come and those waiting, only ever goes down, and reads 0 once the last is served.
-    /// </summary>
-    [Fact]
-    public void the_orders_line_counts_the_orders_still_to_serve_and_never_goes_back_up()
+    /// <summary>A level of three guests for two seats, two orders in its queue, and the counter's orders line over it.</summary>
+    private static Zozizur.Kitchen.UI.OrdersUI ThreeGuestsOrdersLine(SeatsFixture fixture)
     {
-        using var fixture = new SeatsFixture(2);
         fixture.Level(30f, [4f], ["JuiceAlias"], ["JuiceAlias"]);
         fixture.Kitchen.Process.SetupHandlers(LevelType.Visitors, 60f, 5f, 3, LevelTarget.money, []);
         fixture.Kitchen.Process.StartLevel();
@@ -315,6 +310,18 @@ public sealed class SeatsTests : IDisposable
         text.AddComponent<Zozizur.Utils.PlintharWrapper.TextWrapper>();
         var orders = line.AddComponent<Zozizur.Kitchen.UI.OrdersUI>();
         orders.Recount();
+        return orders;
+    }
+
+    /// <summary>
+    /// Three guests, two seats, two orders in the level's queue (which starts over once it runs out): the orders line
+    /// counts the guests to come and those waiting, only ever goes down, and reads 0 once the last is served.
+    /// </summary>
+    [Fact]
+    public void the_orders_line_counts_the_orders_still_to_serve_and_never_goes_back_up()
+    {
+        using var fixture = new SeatsFixture(2);
+        var orders = ThreeGuestsOrdersLine(fixture);
         var seen = new List<int> { orders.CurrOrderAmount };
         fixture.Visitors.StartLevel();
         for (var second = 0; second < 40; second++)
@@ -332,7 +339,7 @@ public sealed class SeatsTests : IDisposable
         // The bar slides away when the level ends; the line goes with it rather than stand over the end windows.
         EventManager.Fire(new LevelFinished(LevelId.Empty, true, LevelFinishReason.LevelWon, 1, LevelLimitType.nonLimit, null));
         orders.Recount();
-        Assert.False(text.ActiveSelf);
+        Assert.False(orders.TextWrapper!.GameObject.ActiveSelf);
     }
 
     // A lesson's own guest takes nothing from the level's guest count, so the line does not count its order either:
@@ -341,16 +348,7 @@ public sealed class SeatsTests : IDisposable
     public void a_lessons_own_guest_adds_no_order_to_the_orders_line()
     {
         using var fixture = new SeatsFixture(2);
-        fixture.Level(30f, [4f], ["JuiceAlias"], ["JuiceAlias"]);
-        fixture.Kitchen.Process.SetupHandlers(LevelType.Visitors, 60f, 5f, 3, LevelTarget.money, []);
-        fixture.Kitchen.Process.StartLevel();
-        var line = new KettleVane.Platform.GameObject("Orders", rect: true);
-        var text = new KettleVane.Platform.GameObject("Text", rect: true);
-        text.Transform.SetParent(line.Transform, false);
-        text.AddComponent<KettleVane.Platform.UI.PlainText>();
-        text.AddComponent<Zozizur.Utils.PlintharWrapper.TextWrapper>();
-        var orders = line.AddComponent<Zozizur.Kitchen.UI.OrdersUI>();
-        orders.Recount();
+        var orders = ThreeGuestsOrdersLine(fixture);
 
         Assert.True(fixture.Visitors.SpawnSpecialOrderVisitor(true, true, fixture.Visitors.VisitorsHolder.VisitorOrderControllers[0], "JuiceAlias"));
         fixture.Run(0.5f);
