@@ -9,7 +9,8 @@ namespace Zozizur.Common.UI.CommonWindows;
 
 /// <summary>
 /// The notice that every restaurant is finished. Closing it goes on as the room's next-level button would, so the
-/// player lands where the button takes them. Lifecycle: Setup → shown → hidden (the follow-up) → DeInit.
+/// player lands where the button takes them. Lifecycle: Setup → shown (the one-time flags) → hidden (the follow-up) →
+/// DeInit.
 /// </summary>
 public class EndOfContentWindow : BaseWindow
 {
@@ -21,8 +22,15 @@ public class EndOfContentWindow : BaseWindow
     {
         OkButton?.RemoveAllListeners();
         OkButton?.AddListener(OnOkButtonClick);
+        Controller.Shown.Then(OnShown);
         Controller.Hidden.Then(OnHidden);
     }
+
+    /// <summary>
+    /// Either notice, once on screen, marks both as seen: without it the room asks for the notice again after every
+    /// window, and its follow-up opens the next level's window, which asks for it again.
+    /// </summary>
+    public void OnShown() => Scene.State?.PrestigeController?.OnPrestigeWindowShown();
 
     public void OnOkButtonClick() => Controller.Hide();
 
