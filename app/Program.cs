@@ -6,6 +6,11 @@ using KettleVane.Platform.Render;
 using Zozizur.Context;
 using Zozizur.Manager;
 
+if (args.Any(a => a is "--help" or "-h"))
+{
+    Console.WriteLine(Usage.Text);
+    return 0;
+}
 var options = WindowOptions.FromArgs(args);
 Zozizur.Core.Controller.ServiceSwitches.ReadCommandLine(args);
 Application.Version = Assembly.GetExecutingAssembly().GetName().Version?.ToString() ?? "1.0.0.0";

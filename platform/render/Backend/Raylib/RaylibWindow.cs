@@ -12,6 +12,10 @@ public static class RaylibWindow
     /// </summary>
     public static void Open(int width, int height, string title, ConfigFlags flags)
     {
+        // With no display named at all the window library prints its own warnings and then crashes on its first call.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new WindowOpenException("The game needs a display to draw its window in, and neither DISPLAY nor WAYLAND_DISPLAY names one.");
         if (!DisplayKeeper.Hold())
             throw new WindowOpenException($"The display '{Environment.GetEnvironmentVariable("DISPLAY")}' refused every connection for {DisplayKeeper.Patience.TotalSeconds:F0} s.");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
