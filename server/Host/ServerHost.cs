@@ -7,6 +7,7 @@ using KettleVane.Server.Entities;
 using KettleVane.Server.Groups;
 using KettleVane.Server.Leaderboards;
 using KettleVane.Server.Players;
+using KettleVane.Server.Profanity;
 using KettleVane.Server.Scripts;
 using KettleVane.Server.Time;
 using KettleVane.Server.Tournaments;
@@ -132,6 +133,7 @@ internal sealed class ServerHost : IAsyncDisposable
             new GroupService(stores.Groups),
             new ChatService(stores.Chat, stores.Groups, stores.Profiles),
             new GlobalFileService(),
+            new ProfanityService(BadWordFilter.Shipped),
         ];
     }
 

@@ -49,6 +49,7 @@ public sealed class BrainCloudWrapper
         Group = new BrainCloudGroup(this);
         GlobalFile = new BrainCloudGlobalFile(this);
         Time = new BrainCloudTime(this);
+        Profanity = new BrainCloudProfanity(this);
     }
 
     public BrainCloudAuthentication Authentication { get; }
@@ -63,6 +64,7 @@ public sealed class BrainCloudWrapper
     public BrainCloudGroup Group { get; }
     public BrainCloudGlobalFile GlobalFile { get; }
     public BrainCloudTime Time { get; }
+    public BrainCloudProfanity Profanity { get; }
 
     /// <summary>The real-time channel; none on this client unless one is put in place.</summary>
     public IRttService? Rtt { get; set; }

@@ -5,6 +5,7 @@ using Qor.BrainCloudSupport.Dto;
 using Qor.BrainCloudSupport.Entities;
 using Qor.BrainCloudSupport.Events;
 using Qor.BrainCloudSupport.Exceptions;
+using Qor.BrainCloudSupport.Players;
 using Qor.Events;
 using Qor.Utils;
 using Qor.Utils.Execution;
@@ -39,6 +40,7 @@ public abstract class BrainCloudConnector : ICloudConnector
     private float _lastReconnectTime = float.NegativeInfinity;
     private bool _cycleSwitchAuth;
     private int _cycle;
+    private IProfanityService? _profanity;
 
     protected BrainCloudConnector(CorvexContext corvexContext, IJsonSerializer serializer)
     {
@@ -142,6 +144,15 @@ public abstract class BrainCloudConnector : ICloudConnector
         if (string.Equals(UserInfo.PlayerName, localPlayerName, StringComparison.Ordinal)) return Promise.Resolved();
         return Api.Call("BrainCloudPlayerState", "UpdateName", h => Wrapper.PlayerState.UpdateName(localPlayerName, h.Resolve, h.Reject));
     }
+
+    /// <summary>The backend's name check, for the signed-in session: the reply's JSON as the backend sent it.</summary>
+    public IProfanityService? Profanity => _profanity ??= new BackendProfanityService(this);
+
+    internal Promise<string> IdentifyBadWords(string text, string languages, bool flagEmail, bool flagPhone, bool flagUrls) =>
+        IsConnected
+            ? Api.Call<string>("BrainCloudProfanity", "ProfanityIdentifyBadWords", h => Wrapper.Profanity.IdentifyBadWords(
+                text, languages, flagEmail, flagPhone, flagUrls, (json, _) => h.ResolveSkipDirectParsing(json), h.Reject))
+            : Promise<string>.Rejected(new NotConnectedException());
 
     public Promise DeleteUser() =>
         IsConnected

@@ -21,6 +21,8 @@ public sealed class BraincloudProfanityChecker : IProfanityChecker
 
     public string Languages => _languages;
 
+    public bool LastCheckFailed { get; private set; }
+
     public void Setup(string? userLanguage)
     {
         _userLanguage = userLanguage;
@@ -32,11 +34,11 @@ public sealed class BraincloudProfanityChecker : IProfanityChecker
         _checkCallback = checkCallback;
         if (_service() is not { } service)
         {
-            Answer(false);
+            Fail();
             return;
         }
         service.IdentifyBadWords(str, _languages, flagEmail: true, flagPhone: true, flagUrls: true)
-            .Then(OnSuccess, _ => Answer(false));
+            .Then(OnSuccess, _ => Fail());
     }
 
     private void OnSuccess(string reply)
@@ -53,11 +55,21 @@ public sealed class BraincloudProfanityChecker : IProfanityChecker
         if (result is null)
         {
             Log.TraceError(LogTag.BrainCloud, "BraincloudProfanityChecker: Success callback, but failed to parse JSON object");
-            Answer(false);
+            Fail();
             return;
         }
-        Answer(result.Data is { FoundCount: 0 });
+        if (result.Data is null)
+        {
+            Fail();
+            return;
+        }
+        LastCheckFailed = false;
+        _checkCallback?.Invoke(result.Data.FoundCount == 0);
     }
 
-    private void Answer(bool ok) => _checkCallback?.Invoke(ok);
+    private void Fail()
+    {
+        LastCheckFailed = true;
+        _checkCallback?.Invoke(false);
+    }
 }

@@ -7,4 +7,8 @@ public interface IProfanityChecker
     void Setup(string? userLanguage);
 
     void CheckString(string str, Action<bool> checkCallback);
+
+    /// <summary>Whether the last refusal came from a check that could not be made (no service, a failed request, an
+    /// unreadable reply) rather than from a finding: the player is then told to try later, not to pick another name.</summary>
+    bool LastCheckFailed => false;
 }

@@ -94,6 +94,9 @@ public sealed class PlayerInfoController : BaseStateController<PlayerInfoState, 
         });
     }
 
+    /// <summary>The last typed name was refused because it could not be checked, not for what it says.</summary>
+    public bool NameCheckFailed => _profanityChecker.LastCheckFailed;
+
     public void SetNameChangeAsSeen()
     {
         _state.HasIntroducedNameChange = true;

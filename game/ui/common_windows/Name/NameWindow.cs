@@ -20,6 +20,7 @@ namespace Zozizur.Windows.Common;
 public sealed class NameWindow : BaseWindow
 {
     public const string InvalidNameErrorText = "Windows.NameWindow.Error";
+    public const string CheckFailedErrorText = "Windows.NameWindow.CheckFailed";
     public const string ShortNameErrorText = "Windows.NameWindow.ShortName";
     public const int MinNameLength = 3;
     private const int MaxRecentAvatars = 8;
@@ -199,7 +200,7 @@ public sealed class NameWindow : BaseWindow
         LoadingAnim?.GameObject.SetActive(false);
         _showWindowAfterHiding = success;
         Controller.Hide();
-        if (!success) ShowNoticeAndComeBack(InvalidNameErrorText);
+        if (!success) ShowNoticeAndComeBack(Scene.State?.PlayerInfoController?.NameCheckFailed == true ? CheckFailedErrorText : InvalidNameErrorText);
     }
 
     /// <summary>No avatar wardrobe ships in this build, so the button has nowhere to go and stays away.</summary>

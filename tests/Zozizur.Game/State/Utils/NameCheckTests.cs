@@ -34,29 +34,32 @@ public sealed class NameCheckTests
     }
 
     [Theory]
-    [InlineData("{\"status\":200,\"data\":{\"foundCount\":0,\"foundList\":[]}}", true)]
-    [InlineData("{\"status\":200,\"data\":{\"foundCount\":2,\"foundList\":[\"a\",\"b\"]}}", false)]
-    [InlineData("{\"status\":200}", false)]
-    [InlineData("not json at all", false)]
-    [InlineData("null", false)]
-    public void only_a_clear_none_found_lets_a_name_through(string reply, bool accepted)
+    [InlineData("{\"status\":200,\"data\":{\"foundCount\":0,\"foundList\":[]}}", true, false)]
+    [InlineData("{\"status\":200,\"data\":{\"foundCount\":2,\"foundList\":[\"a\",\"b\"]}}", false, false)]
+    [InlineData("{\"status\":200}", false, true)]
+    [InlineData("not json at all", false, true)]
+    [InlineData("null", false, true)]
+    public void only_a_clear_none_found_lets_a_name_through_and_only_a_finding_blames_the_name(string reply, bool accepted, bool checkFailed)
     {
         using var host = new HeadlessHost();
         bool? answer = null;
         var checker = new BraincloudProfanityChecker(() => new FakeService(Promise<string>.Resolved(reply)));
         checker.CheckString("Anna", ok => answer = ok);
         Assert.Equal(accepted, answer);
+        Assert.Equal(checkFailed, checker.LastCheckFailed);
     }
 
     [Fact]
     public void a_failed_request_or_a_missing_service_refuses_the_name()
     {
         bool? failed = null, missing = null;
-        new BraincloudProfanityChecker(() => new FakeService(Promise<string>.Rejected(new TimeoutException())))
-            .CheckString("Anna", ok => failed = ok);
-        new BraincloudProfanityChecker(() => null).CheckString("Anna", ok => missing = ok);
+        var timedOut = new BraincloudProfanityChecker(() => new FakeService(Promise<string>.Rejected(new TimeoutException())));
+        timedOut.CheckString("Anna", ok => failed = ok);
+        var none = new BraincloudProfanityChecker(() => null);
+        none.CheckString("Anna", ok => missing = ok);
         Assert.False(failed);
         Assert.False(missing);
+        Assert.True(timedOut.LastCheckFailed && none.LastCheckFailed);
     }
 
     [Theory]
