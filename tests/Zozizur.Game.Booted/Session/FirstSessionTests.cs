@@ -67,7 +67,7 @@ public sealed class FirstSessionTests : IDisposable
         Assert.True(_game.StepUntilLoaded(() => { lessons.Step(); return SceneReady(KitchenScene); }), $"{Why}; lesson taps: {string.Join(", ", lessons.Taps)}");
         Assert.Equal(["FirstStartKitchen[0]", "FirstStartKitchen[1]"], lessons.ClickTaps.Take(2));
         Assert.True(state.TutorialsController.IsShownTutorial("FirstStartKitchen", "GoodMorning"));
-        Assert.Equal(energyBefore - 5, state.EnergyController.EnergyAmount);
+        Assert.Equal(energyBefore - state.DefsController.EnergyInfo!.LevelStartCost, state.EnergyController.EnergyAmount);
 
         // The level, played by taps on the real scene (the lesson's taps while a lesson step shows), ends in a win.
         LevelFinished? finished = null;

@@ -30,6 +30,25 @@ public sealed class FirstSessionEnergyTests
             $"stopped with {session.TasksDone} of {tasks.TasksInfo.Count} tasks done after {session.Tries} tries and {session.Minutes:0} minutes");
     }
 
+    /// <summary>
+    /// The first hour of a careful player, winning every try or losing every other one, never meets a start that
+    /// finds too little energy: the energy window's gem packages are no way through for a player with no gems.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void a_new_player_plays_the_whole_first_hour_without_running_dry(int winEvery)
+    {
+        var loader = ContentLoader.Create();
+        var energy = loader.GetEmbedded<DefsConfig>()!.EnergyInfo!;
+        var tasks = loader.GetEmbedded<TasksConfig>("GoodMorning")!;
+        var levels = loader.GetEmbedded<KitchenBalanceConfig>("GoodMorning")!.KitchenBalance!.Levels;
+
+        var session = Play(energy, tasks, levels, winEvery, untilMinutes: 60);
+
+        Assert.True(session.Minutes >= 60, $"ran dry after {session.Tries} tries and {session.Minutes:0} minutes with {session.TasksDone} tasks done");
+    }
+
     [Fact]
     public void the_old_energy_numbers_stop_the_same_player_early()
     {
@@ -50,7 +69,7 @@ public sealed class FirstSessionEnergyTests
     /// Tries while the energy pays for a start. Refills accrue with play time up to the maximum; milestone and level
     /// rewards add their energy in full, as rewards may lift energy above the maximum.
     /// </summary>
-    private static Session Play(EnergyInfo energy, TasksConfig tasks, IReadOnlyList<LevelInfo> levels)
+    private static Session Play(EnergyInfo energy, TasksConfig tasks, IReadOnlyList<LevelInfo> levels, int winEvery = 2, double untilMinutes = double.MaxValue)
     {
         var amount = energy.MaxEnergy;
         var period = energy.AddEnergyTime.Span.TotalMinutes;
@@ -60,11 +79,12 @@ public sealed class FirstSessionEnergyTests
         var level = 0;
         var tries = 0;
         var done = new HashSet<string>();
-        while (amount >= energy.LevelStartCost && done.Count < tasks.TasksInfo.Count && tries < 100)
+        while (amount >= energy.LevelStartCost && (done.Count < tasks.TasksInfo.Count || untilMinutes < double.MaxValue)
+               && minutes < untilMinutes && tries < 100)
         {
             amount -= energy.LevelStartCost;
             tries++;
-            var lost = tries % 2 == 1;
+            var lost = tries % winEvery != 0;
             // Refills run only while below the maximum.
             for (var t = 0.0; t < MinutesPerTry; t += period)
             {

@@ -52,8 +52,8 @@ internal sealed class ScriptedPlayer
     /// <summary>Lesson steps the player could only leave by their skip button.</summary>
     public List<string> SkippedLessons { get; } = [];
 
-    /// <summary>The energy the room's Play needs; with less the player waits for the refill.</summary>
-    public int LevelEnergy { get; init; } = 5;
+    /// <summary>The energy the room's Play needs (the shipped start cost unless set); with less the player waits for the refill.</summary>
+    public int? LevelEnergy { get; init; }
 
     /// <summary>True while the player has nothing to do but wait for energy; the test may then let time pass faster.</summary>
     public bool IsWaiting { get; private set; }
@@ -192,7 +192,7 @@ internal sealed class ScriptedPlayer
         var state = GameState.Instance!;
         if (CheapestOpenTask(state) is { } task && task.Price <= state.TasksController.GetTaskPoints(Restaurant))
             return GameObject.Find("TasksButton");
-        IsWaiting = state.EnergyController.EnergyAmount < LevelEnergy;
+        IsWaiting = state.EnergyController.EnergyAmount < (LevelEnergy ?? state.DefsController.EnergyInfo?.LevelStartCost ?? 0);
         return IsWaiting ? null : GameObject.Find("PlayButton");
     }
 
