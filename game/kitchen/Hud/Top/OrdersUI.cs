@@ -2,6 +2,7 @@
 using KettleVane.Platform;
 using KettleVane.Platform.UI;
 using Qor.Events;
+using Zozizur.Core.Controller;
 using Zozizur.Core.State;
 using Zozizur.Events;
 using Zozizur.Kitchen.Handlers.LevelTypeHandlers;
@@ -50,7 +51,8 @@ public sealed class OrdersUI : Behaviour
         }
     }
 
-    public static string Text(int ordersLeft) => UiTexts.TranslateFormat(ordersLeft == 1 ? OneLocale : ManyLocale, ordersLeft);
+    public static string Text(int ordersLeft) =>
+        UiTexts.TranslateFormat(PluralForms.IsOne(LocaleController.CurrentLanguage, ordersLeft) ? OneLocale : ManyLocale, ordersLeft);
 
     /// <summary>The orders left to serve in the running level, or none where the level counts no guests.</summary>
     public static int? OrdersToServe()
