@@ -1,4 +1,5 @@
 using KettleVane.Platform;
+using Qor.CrashlyticsSupport;
 using Qor.Context;
 using Qor.Storage;
 using Qor.Utils.Enums;
@@ -28,10 +29,38 @@ public sealed partial class KettleVaneContext : IProjectContext
     public static IDeviceStorage DeviceStorage => Zozizur.Core.State.AppServices.DeviceStorage;
     public static string LogRoot { get; }
 
-    private static CompositeExtendedLogger CreateLogger()
+    private static readonly object CrashReportingGate = new();
+    private static DependencyStatus? _crashReportingStatus;
+    private static Action<DependencyStatus>? _crashReportingListener;
+
+    // The crash-report sink takes what the log passes (errors and important exceptions) from the first entry on and
+    // forwards it, a few a frame, once the crash-report service reported itself ready.
+    private static CompositeExtendedLogger CreateLogger() => new(new CustomCrashlyticsLogger(OnCrashReportingStarted));
+
+    /// <summary>
+    /// The service's start may end before the instance half exists (push messaging lives there): the answer is kept
+    /// and handed over when it does.
+    /// </summary>
+    private static void OnCrashReportingStarted(DependencyStatus status)
     {
-        // The crash-report sink joins once the crash-report service can take entries; until then it would only queue.
-        return new CompositeExtendedLogger();
+        Action<DependencyStatus>? listener;
+        lock (CrashReportingGate)
+        {
+            _crashReportingStatus = status;
+            listener = _crashReportingListener;
+        }
+        listener?.Invoke(status);
+    }
+
+    private static void ListenToCrashReportingStart(Action<DependencyStatus> listener)
+    {
+        DependencyStatus? status;
+        lock (CrashReportingGate)
+        {
+            _crashReportingListener = listener;
+            status = _crashReportingStatus;
+        }
+        if (status is { } known) listener(known);
     }
 
     /// <summary>Names this class to the framework before anything logs; the entry program calls it first.</summary>
