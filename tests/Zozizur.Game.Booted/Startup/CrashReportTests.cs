@@ -2,6 +2,7 @@ using KettleVane.Platform;
 using Qor.CrashlyticsSupport;
 using Qor.Utils.Logger;
 using Zozizur.Context;
+using Zozizur.Core.State;
 using Zozizur.Manager;
 using Zozizur.Utils;
 
@@ -22,7 +23,7 @@ public sealed class CrashReportTests : IDisposable
     }
 
     [Fact]
-    public void an_error_of_the_booted_game_reaches_the_crash_report_with_the_device_and_the_scene()
+    public void an_error_of_the_booted_game_reaches_the_crash_report_with_the_device_the_scene_and_the_level()
     {
         var host = _log.Host;
         host.Invoke(() => SceneManager.LoadScene(SceneName.EntryPointName));
@@ -38,6 +39,9 @@ public sealed class CrashReportTests : IDisposable
         var keys = records.Take(line).ToList();
         Assert.Contains("user_id: " + KettleVaneContext.Instance.DeviceId, keys);
         Assert.Contains("key: scene=Room_GoodMorning", keys);
+        var level = GameState.Instance!.ProgressController.MaxProgressLevel.ToString();
+        Assert.False(string.IsNullOrEmpty(level));
+        Assert.Contains("key: level_id=" + level, keys);
         Assert.False(string.IsNullOrEmpty(KettleVaneContext.Instance.DeviceId));
     }
 }
