@@ -35,7 +35,16 @@ public sealed partial class KettleVaneContext : IProjectContext
 
     // The crash-report sink takes what the log passes (errors and important exceptions) from the first entry on and
     // forwards it, a few a frame, once the crash-report service reported itself ready.
-    private static CompositeExtendedLogger CreateLogger() => new(new CustomCrashlyticsLogger(OnCrashReportingStarted));
+    // A failure here would break the whole class for the process, so the game then runs without crash reports.
+    private static CompositeExtendedLogger CreateLogger()
+    {
+        try { return new CompositeExtendedLogger(new CustomCrashlyticsLogger(OnCrashReportingStarted)); }
+        catch (Exception e)
+        {
+            EngineConsole.LogError("Crash reports are off for this session: " + e);
+            return new CompositeExtendedLogger();
+        }
+    }
 
     /// <summary>
     /// The service's start may end before the instance half exists (push messaging lives there): the answer is kept
