@@ -82,7 +82,8 @@ public static class CrashReportingService
             StartSessionIfNew();
             if (_capReached) return;
             var bytes = Encoding.UTF8.GetByteCount(line);
-            if (_sessionBytes + bytes > MaxLogBytes)
+            // Room for the closing line is kept, so the log never passes its cap.
+            if (_sessionBytes + bytes > MaxLogBytes - (CapReached.Length + 1))
             {
                 _capReached = true;
                 line = CapReached + "\n";
