@@ -26,6 +26,7 @@ public partial class CrashlyticsLogger : IExtendedLogger
     private readonly List<MessageExceptionUnion> _tmpResult = new();
     private int _isInfoUpdateHappens;
     private volatile Thread? _mainThread;
+    private volatile bool _drainOnHub;
     private bool _unavailableReported;
 
     public CrashlyticsLogger(ISet<LogType>? traceFilter, bool recordOnlyImportantExceptions, int maxCallsPerFrame,
@@ -35,7 +36,10 @@ public partial class CrashlyticsLogger : IExtendedLogger
         _recordOnlyImportantExceptions = recordOnlyImportantExceptions;
         _maxCallsPerFrame = maxCallsPerFrame;
         _userIdKey = userIdKey;
-        if (Application.IsPlaying) SingleBehaviour<CorvexContext>.Instance.AddUpdateCallback(ProcessOnMainThread);
+        // The sink outlives any one engine run (the game makes it with its context's class); a fresh run has a hub
+        // of its own, which the drain joins at the first entry taken in on its main thread.
+        EngineEvents.Reset += OnEngineReset;
+        TryRegisterDrain();
         CrashlyticsPlugin.Init(enableLogging, onFirebaseAppInitFinished);
     }
 
@@ -62,7 +66,21 @@ public partial class CrashlyticsLogger : IExtendedLogger
 
     private void Enqueue(MessageExceptionUnion entry)
     {
+        if (!_drainOnHub && MainThread.IsMainThread) TryRegisterDrain();
         if (!_state.TryEnqueue(entry)) EngineConsole.LogError(QueueFull);
+    }
+
+    private void TryRegisterDrain()
+    {
+        if (!Application.IsPlaying) return;
+        _drainOnHub = true;
+        SingleBehaviour<CorvexContext>.Instance.AddUpdateCallback(ProcessOnMainThread);
+    }
+
+    private void OnEngineReset()
+    {
+        _drainOnHub = false;
+        _mainThread = null;
     }
 
     private void ProcessOnMainThread()

@@ -1,3 +1,5 @@
+using Qor.Utils.Logger;
+
 namespace Qor.Utils.AsyncUpdater;
 
 /// <summary>
@@ -37,7 +39,15 @@ public abstract class BaseAsyncUpdater
     /// <summary>Runs the action once, for loop kinds that leave the running to their owner.</summary>
     public void Update() => _updateAction?.Invoke();
 
-    protected void RunAction() => _updateAction?.Invoke();
+    /// <summary>
+    /// A failing run is logged and the loop goes on: unobserved, the failure would end the loop without a word while
+    /// the updater still counts as running.
+    /// </summary>
+    protected void RunAction()
+    {
+        try { _updateAction?.Invoke(); }
+        catch (Exception e) { Log.TraceException(e, true); }
+    }
 
     protected abstract Task AsyncUpdate(CancellationToken token);
 }

@@ -13,8 +13,9 @@ public static class BundlesLoaderInitializer
 {
     public const int DiskSpaceThresholdMb = 21;
 
+    /// <summary>A failing free-space query is logged and answered as unknown (enough), never a failed download.</summary>
     public static DiskSpaceResolver CreateDiskSpaceResolver() =>
-        new(DiskUtilsUnsafe.CheckAvailableSpace, (ulong)FileUtils.GetBytesFromMb(DiskSpaceThresholdMb));
+        new(DiskUtils.CheckAvailableSpace, (ulong)FileUtils.GetBytesFromMb(DiskSpaceThresholdMb));
 
     /// <summary>The game always loads the high-definition set.</summary>
     public static BundlesType GetBundlesType() => BundlesType.HD;

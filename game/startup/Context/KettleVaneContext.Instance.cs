@@ -42,6 +42,8 @@ public sealed partial class KettleVaneContext : SingleInstance<KettleVaneContext
     {
         CorvexContext = CorvexContext.Instance;
         Push = new PushMessagingSetup(new PushMessaging(), new SupportDeskPush(), NotificationsEnabled);
+        ListenToCrashReportingStart(Push.SetFiraParams);
+        CrashReportKeys.Follow(this, CustomCrashlyticsLogger);
         EventManager.Subscribe<Settings_LanguageChanged>(this, e => Push.OnLanguageChanged(e.PreviousLanguage.ToString(), e.Language.ToString()));
         CdnSettings = CdnSettingsInitializer.Create();
         CdnUtility = new CdnUtility<CdnMode>(CdnSettings);

@@ -190,6 +190,40 @@ public sealed class CrashlyticsLoggerTests : EngineTest
 
     private static CorvexContext SingletonHub => SingleBehaviour<CorvexContext>.Instance;
 
+    [Fact]
+    public void A_sink_made_in_an_earlier_engine_run_drains_on_the_hub_of_the_next()
+    {
+        var logger = NewLogger();
+        Restart();
+        CrashReportingService.Reset();
+
+        Host.Invoke(() => logger.TraceMessage(LogType.Error, "after restart"));
+        Host.Step();
+
+        Assert.Equal(["log: Error: after restart"], Records);
+    }
+
+    [Fact]
+    public void Each_session_starts_a_new_crash_log_keeping_the_one_before_and_stops_at_its_cap()
+    {
+        var logger = NewLogger(perFrame: 0);
+        logger.TraceMessage(LogType.Error, "first session");
+        Host.Step();
+        // The next start of the game on the same device: a new process, whose service knows no session yet.
+        CrashReportingService.ForgetSessionForTests();
+        var big = new string('x', 1000);
+        Host.Invoke(() =>
+        {
+            for (var i = 0; i < 2000; i++) logger.TraceMessage(LogType.Error, big);
+        });
+        Host.Step();
+
+        Assert.Equal(["log: Error: first session"], File.ReadAllLines(CrashReportingService.PreviousLogFilePath));
+        var path = CrashReportingService.LogFilePath;
+        Assert.True(new FileInfo(path).Length <= CrashReportingService.MaxLogBytes);
+        Assert.Equal(CrashReportingService.CapReached, File.ReadAllLines(path)[^1]);
+    }
+
     private sealed class KeyedLogger(ISet<LogType>? filter, bool importantOnly, int perFrame, Action<DependencyStatus>? onInit = null)
         : CrashlyticsLogger(filter, importantOnly, perFrame, "user_id", false, onInit)
     {

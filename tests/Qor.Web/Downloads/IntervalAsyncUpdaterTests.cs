@@ -52,6 +52,32 @@ public sealed class IntervalAsyncUpdaterTests : IDisposable
     }
 
     [Fact]
+    public void A_run_that_fails_is_logged_and_the_next_runs_still_come()
+    {
+        var failures = new List<string>();
+        Action<string, string, LogType> listener = (message, _, type) =>
+        {
+            if (type is LogType.Error or LogType.Exception && message.Contains("run 1 failed")) failures.Add(message);
+        };
+        EngineConsole.MessageReceived += listener;
+        try
+        {
+            var runs = 0;
+            var updater = new IntervalAsyncUpdater(() =>
+            {
+                if (++runs == 1) throw new InvalidOperationException("run 1 failed");
+            }, 0.5f, 0f);
+            updater.Start();
+            _host.Step(12, 0.1f);
+            updater.Stop();
+
+            Assert.Equal(3, runs);
+            Assert.Single(failures);
+        }
+        finally { EngineConsole.MessageReceived -= listener; }
+    }
+
+    [Fact]
     public void Negative_waits_are_refused() =>
         Assert.Throws<ArgumentOutOfRangeException>(() => new IntervalAsyncUpdater(null, -1f, 0f));
 }

@@ -59,6 +59,8 @@ public sealed class CloudCopyTests : IAsyncLifetime
         });
         Assert.True(OnlineDevices.Pump(game, () => OnlineDevices.State.CloudController!.IsAnonymousLoggedIn), "the device never signed in");
         var profile = OnlineDevices.Profile;
+        // Crash reports of this device name the backend player from its sign-in on.
+        Assert.Equal(profile, KettleVaneContext.CustomCrashlyticsLogger!.Keys["bc_id"]);
         game.Host.Invoke(() => OnlineDevices.State.SaveAndUpload(true));
         Assert.True(OnlineDevices.Pump(game, () => CloudLevel(profile) == 4 && OnlineDevices.State.StateController is { IsInProgress: false, HasResult: false }),
             "the first copy never reached the server");
