@@ -30,6 +30,21 @@ public sealed class RecordsTests
     }
 
     [Fact]
+    public void a_group_s_metadata_reads_its_events_by_name_and_a_mailbox_message_its_content()
+    {
+        var serializer = new Qor.Utils.Serializers.StandardJsonSerializer(new JsonSerializer());
+        var metadata = serializer.ToObject<GroupMetadata>("""
+            {"group_id":"g1","league":2,"events":{"pancake_week":{"player_leaderboard_version":3,"group_leaderboard":"pw.groups",
+            "group_leaderboard_version":4,"status":"Started","score":120,"place":5}}}
+            """, false);
+        var week = metadata.Events!["pancake_week"];
+        Assert.Equal((3, "pw.groups", 4, "Started", 120, 5),
+            (week.PlayerLeaderboardVersion, week.GroupLeaderboard, week.GroupLeaderboardVersion, week.Status, week.Score, week.Place));
+        var item = serializer.ToObject<MessageItem<string>>("""{"msgbox":"inbox","msgId":"m1","read":true,"message":{"content":"hi"}}""", false);
+        Assert.Equal(("inbox", "m1", true, "hi"), (item.Msgbox, item.MsgId, item.Read, item.Message!.Content));
+    }
+
+    [Fact]
     public void answers_read_in_logs_as_their_values()
     {
         var update = new DataResponse<UpdateSingletonData> { Data = new UpdateSingletonData { Version = 4 }, Status = 200 };
