@@ -30,7 +30,7 @@ public sealed class RecordsTests
     }
 
     [Fact]
-    public void a_group_s_metadata_reads_its_events_by_name_and_a_mailbox_message_its_content()
+    public void a_group_s_events_a_mailbox_message_and_a_file_folder_read_every_member_the_answers_carry()
     {
         var serializer = new Qor.Utils.Serializers.StandardJsonSerializer(new JsonSerializer());
         var metadata = serializer.ToObject<GroupMetadata>("""
@@ -42,6 +42,13 @@ public sealed class RecordsTests
             (week.PlayerLeaderboardVersion, week.GroupLeaderboard, week.GroupLeaderboardVersion, week.Status, week.Score, week.Place));
         var item = serializer.ToObject<MessageItem<string>>("""{"msgbox":"inbox","msgId":"m1","read":true,"message":{"content":"hi"}}""", false);
         Assert.Equal(("inbox", "m1", true, "hi"), (item.Msgbox, item.MsgId, item.Read, item.Message!.Content));
+        var folder = serializer.ToObject<DirectoryData>("""
+            {"treeVersion":2,"fileList":{"folderPath":"configs_1_0_0_android","treeId":"t9","name":"configs_1_0_0_android","totalFileSize":2048,
+            "totalFileCount":1,"desc":"packs","files":{"main.zip":{"fileName":"main.zip","fileSize":2048,"version":3,"url":"u"}}}}
+            """, false).FileList!;
+        Assert.Equal(("configs_1_0_0_android", "t9", "configs_1_0_0_android", 2048, 1, "packs"),
+            (folder.FolderPath, folder.TreeId, folder.Name, folder.TotalFileSize, folder.TotalFileCount, folder.Desc));
+        Assert.Equal(3, folder.Files!["main.zip"].Version);
     }
 
     [Fact]
