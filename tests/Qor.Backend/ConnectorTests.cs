@@ -160,6 +160,30 @@ public sealed class ConnectorTests : IClassFixture<BackendServer>, IDisposable
         Assert.Empty(_rig.Transport.Sent);
     }
 
+    [Theory]
+    [InlineData("facebook", "", "tok", "BrainCloudFacebookConnector.AttachIdentity: no facebook user id provided")]
+    [InlineData("google", "u1", " ", "BrainCloudGoogleConnector.AttachIdentity: no google auth token provided")]
+    [InlineData("apple", " ", "tok", "BrainCloudAppleConnector.AttachIdentity: no Apple user id provided")]
+    [InlineData("steam", "u1", "", "BrainCloudSteamConnector.AttachIdentity: no Steam auth token provided")]
+    public void an_attach_without_credentials_fails_at_once_naming_what_is_missing(string platform, string userId, string token, string message)
+    {
+        var serializer = new StandardJsonSerializer(new Newtonsoft.Json.JsonSerializer());
+        BrainCloudConnectorWithCredentials connector = platform switch
+        {
+            "facebook" => new BrainCloudFacebookConnector(_rig.Hub, serializer),
+            "google" => new BrainCloudGoogleConnector(_rig.Hub, serializer),
+            "apple" => new BrainCloudAppleConnector(_rig.Hub, serializer),
+            _ => new BrainCloudSteamConnector(_rig.Hub, serializer),
+        };
+        connector.Init(_rig.Settings);
+        connector.InitCredentials(userId, token);
+        var attach = connector.TryAttachIdentity();
+        Assert.Equal(PromiseState.Rejected, attach.CurState);
+        Assert.Equal(message, attach.RejectionReason!.Message);
+        Assert.Empty(_rig.Transport.Sent);
+        connector.Reset();
+    }
+
     public void Dispose()
     {
         EventManager.Unsubscribe(_onFailure);

@@ -1,4 +1,6 @@
 using KettleVane.Platform;
+using Qor.BrainCloudSupport.Chat;
+using Qor.BrainCloudSupport.Dto;
 using Qor.BrainCloudSupport.Group;
 using Qor.Utils.Serializers;
 
@@ -51,6 +53,35 @@ public sealed class GroupTests(BackendServer fixture) : IClassFixture<BackendSer
         Assert.NotEqual(new GroupListKey("a", "DE", 1, 10, Nested(1), null), new GroupListKey("a", "DE", 1, 10, Nested(2), null));
         Assert.NotEqual(new GroupListKey("a", "DE", 1, 10, Nested(1), null), new GroupListKey("a", "DE", 1, 10, new Dictionary<string, object?> { ["level"] = 1 }, null));
         Assert.NotEqual(new GroupListKey("a", "DE", 1, 10, new Dictionary<string, object?> { ["level"] = 1 }, null), new GroupListKey("a", "DE", 1, 10, Nested(1), null));
+    }
+
+    [Fact]
+    public void a_clan_reads_its_event_entry_and_its_channel_counters_as_the_server_sends_them()
+    {
+        fixture.Server.ClearFaults();
+        _rig = new BackendRig(fixture.Server);
+        _rig.InitWrapper();
+        var signedIn = false;
+        _rig.Wrapper.Authentication.AuthenticateAnonymous(true, (_, _) => signedIn = true, null);
+        Assert.True(_rig.Pump(() => signedIn));
+        var serializer = new StandardJsonSerializer(new Newtonsoft.Json.JsonSerializer());
+        var groups = new GroupService(serializer, _rig.Wrapper);
+        Assert.Equal(PromiseState.Resolved, _rig.Settle(groups.CreateGroup("Whisks " + Guid.NewGuid().ToString("N")[..6])).CurState);
+        _rig.Settle(groups.RequestPlayerGroups(true));
+        var clan = Assert.Single(groups.GetCachedPlayerGroups()).GroupId!;
+
+        var entry = _rig.Settle(groups.CreateEventEntry(clan, "pancake_week"));
+        Assert.True(entry.CurState == PromiseState.Resolved, entry.RejectionReason?.Message);
+        var data = entry.Value.GroupEventEntry!;
+        Assert.False(string.IsNullOrEmpty(data.GroupLeaderboard));
+        Assert.False(string.IsNullOrEmpty(data.PlayerLeaderboard));
+        Assert.Equal((GroupEventType.Competitive, GroupEventStatus.Started, 1), (data.EventType, data.Status, data.MembersCount));
+
+        var chat = new ChatService(serializer, _rig.Wrapper);
+        var channel = "group:" + clan;
+        for (var i = 0; i < 2; i++) Assert.Equal(PromiseState.Resolved, _rig.Settle(chat.SendMessage(channel, "hello " + i, "text", [])).CurState);
+        var channels = _rig.Settle(chat.GetSubscribedChannels("gr")).Value;
+        Assert.Equal(2, channels.Single(c => c.Id == channel).Stats!.MessageCount);
     }
 
     public void Dispose() => _rig?.Dispose();

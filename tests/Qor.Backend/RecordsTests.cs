@@ -30,6 +30,28 @@ public sealed class RecordsTests
     }
 
     [Fact]
+    public void a_group_s_events_a_mailbox_message_and_a_file_folder_read_every_member_the_answers_carry()
+    {
+        var serializer = new Qor.Utils.Serializers.StandardJsonSerializer(new JsonSerializer());
+        var metadata = serializer.ToObject<GroupMetadata>("""
+            {"group_id":"g1","league":2,"events":{"pancake_week":{"player_leaderboard_version":3,"group_leaderboard":"pw.groups",
+            "group_leaderboard_version":4,"status":"Started","score":120,"place":5}}}
+            """, false);
+        var week = metadata.Events!["pancake_week"];
+        Assert.Equal((3, "pw.groups", 4, "Started", 120, 5),
+            (week.PlayerLeaderboardVersion, week.GroupLeaderboard, week.GroupLeaderboardVersion, week.Status, week.Score, week.Place));
+        var item = serializer.ToObject<MessageItem<string>>("""{"msgbox":"inbox","msgId":"m1","read":true,"message":{"content":"hi"}}""", false);
+        Assert.Equal(("inbox", "m1", true, "hi"), (item.Msgbox, item.MsgId, item.Read, item.Message!.Content));
+        var folder = serializer.ToObject<DirectoryData>("""
+            {"treeVersion":2,"fileList":{"folderPath":"configs_1_0_0_android","treeId":"t9","name":"configs_1_0_0_android","totalFileSize":2048,
+            "totalFileCount":1,"desc":"packs","files":{"main.zip":{"fileName":"main.zip","fileSize":2048,"version":3,"url":"u"}}}}
+            """, false).FileList!;
+        Assert.Equal(("configs_1_0_0_android", "t9", "configs_1_0_0_android", 2048, 1, "packs"),
+            (folder.FolderPath, folder.TreeId, folder.Name, folder.TotalFileSize, folder.TotalFileCount, folder.Desc));
+        Assert.Equal(3, folder.Files!["main.zip"].Version);
+    }
+
+    [Fact]
     public void answers_read_in_logs_as_their_values()
     {
         var update = new DataResponse<UpdateSingletonData> { Data = new UpdateSingletonData { Version = 4 }, Status = 200 };

@@ -18,6 +18,7 @@ public sealed class BrainCloudAppleConnector(CorvexContext corvexContext, IJsonS
 
     public override ConnectorType ConnectorType => ConnectorType.Apple;
     protected override string Platform => "Apple";
+    protected override string AttachPlatformWord => Platform;
     protected override string ClassName => "BrainCloudAppleConnector";
 
     protected override void Authenticate(Promise<DataResponse<UserInfo>> promise, bool switchAuth) =>

@@ -25,6 +25,9 @@ public abstract class BrainCloudConnectorWithCredentials(CorvexContext corvexCon
 
     protected abstract string ClassName { get; }
 
+    /// <summary>How the attach messages name the platform: Apple and Steam capitalise it, the others write it as their login messages do.</summary>
+    protected virtual string AttachPlatformWord => Platform.ToLowerInvariant();
+
     public void InitCredentials(string authUserId, string authToken) => InitCredentials(authUserId, authToken, null);
 
     public void InitCredentials(string authUserId, string authToken, Func<Promise<Credentials>>? refreshCredentialsFunc)
@@ -63,7 +66,7 @@ public abstract class BrainCloudConnectorWithCredentials(CorvexContext corvexCon
 
     protected override void AttachIdentity()
     {
-        if (!HasCredentials("AttachIdentity", Platform, e => { if (AttachPromise.IsPending) AttachPromise.Reject(e); })) return;
+        if (!HasCredentials("AttachIdentity", AttachPlatformWord, e => { if (AttachPromise.IsPending) AttachPromise.Reject(e); })) return;
         Wrapper.Identity.AttachPlatformIdentity(Platform, AuthUserId, AuthToken, OnAttachSuccess, OnAttachFail);
     }
 

@@ -8,5 +8,6 @@ public sealed class BrainCloudSteamConnector(CorvexContext corvexContext, IJsonS
 {
     public override ConnectorType ConnectorType => ConnectorType.Steam;
     protected override string Platform => "Steam";
+    protected override string AttachPlatformWord => Platform;
     protected override string ClassName => "BrainCloudSteamConnector";
 }

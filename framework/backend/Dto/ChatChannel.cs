@@ -10,4 +10,5 @@ public sealed class ChatChannel
     [JsonProperty("code")] public string? Code { get; set; }
     [JsonProperty("name")] public string? Name { get; set; }
     [JsonProperty("desc")] public string? Desc { get; set; }
+    [JsonProperty("stats")] public ChannelStats? Stats { get; set; }
 }

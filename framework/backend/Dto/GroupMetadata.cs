@@ -7,5 +7,5 @@ public sealed class GroupMetadata
 {
     [JsonProperty("group_id")] public string? GroupId { get; set; }
     [JsonProperty("league")] public int League { get; set; }
-    [JsonProperty("events")] public Dictionary<string, object>? Events { get; set; }
+    [JsonProperty("events")] public Dictionary<string, GroupEvent>? Events { get; set; }
 }

@@ -149,8 +149,8 @@ public class GroupService<TGroupData, TDataContainer> where TGroupData : GroupDa
 
     public void ClearCache() => _cache.Clear();
 
-    public Promise<JObject> CreateEventEntry(string groupId, string eventName) =>
-        _scriptRunner.RunDataScript<JObject>("clanevent/CreateGroupEventEntry", new CreateGroupEventEntryRequest(groupId, eventName));
+    public Promise<CreateGroupEventEntryResponse> CreateEventEntry(string groupId, string eventName) =>
+        _scriptRunner.RunDataScript<CreateGroupEventEntryResponse>("clanevent/CreateGroupEventEntry", new CreateGroupEventEntryRequest(groupId, eventName));
 
     // A summary is what other players see: only the values it has, never empty slots.
     private static JObject WithoutNulls(string json)
