@@ -26,6 +26,7 @@ public sealed class ShippedLessonsTests
         ["InstantCooking"] = 2, ["BurnLimit"] = 1, ["TrashLimit"] = 1, ["VisitorLimit"] = 1, ["TimerLevel"] = 1,
         ["NoOvercook_Kitchen"] = 1, ["DoubleIncome_Kitchen"] = 1, ["InstantCooking_Kitchen"] = 1, ["HardLevel"] = 2,
         ["LevelGoalNotReached"] = 2, ["LevelLost"] = 2, ["BlogUnlock"] = 3, ["BoosterParts"] = 1, ["ThrowingAway"] = 1, ["Lite"] = 1,
+        ["OutOfEnergy"] = 3,
     };
 
     // Steps whose words are elsewhere on screen: the start window's character speaks the hard level, and the lost
@@ -75,6 +76,17 @@ public sealed class ShippedLessonsTests
                     foreach (var (language, texts) in locales)
                         Assert.True(texts.TryGetValue(key, out var text) && text.Length > 0, $"{name}: no {language} text for {key}");
         }
+    }
+
+    // A player short of energy meets it wherever the start window opens: after a win in the kitchen, after a loss in the room.
+    [Fact]
+    public void the_out_of_energy_lesson_ships_for_both_scenes_once_a_level_is_done()
+    {
+        var lessons = ContentLoader.Create().GetEmbedded<TutorialsConfig>()!.TutorialInfos!.Tutorials;
+        var lesson = Assert.Single(lessons, l => l is { Name: "OutOfEnergy", Restaurant: "Common" });
+        Assert.True(TutorialsController.CheckSceneType(lesson, Zozizur.Core.Common.SceneType.Kitchen));
+        Assert.True(TutorialsController.CheckSceneType(lesson, Zozizur.Core.Common.SceneType.Room));
+        Assert.Equal(1, lesson.FromLevel);
     }
 
     // The level-lost bubble names the booster it gives: its words take the name as their one argument.
