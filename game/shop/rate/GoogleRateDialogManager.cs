@@ -37,6 +37,13 @@ public sealed class GoogleRateDialogManager : BaseRateDialogManager
         return shown;
     }
 
-    public override void DebugShowRateDialog() =>
+    public override void DebugShowRateDialog()
+    {
+        if (!_googleReviewFlow.IsAvailable)
+        {
+            TryShowDefaultRateDialogWindow();
+            return;
+        }
         _googleReviewFlow.Open().Catch(e => Log.TraceError(VidivavEroVor.Manager, e.Message));
+    }
 }

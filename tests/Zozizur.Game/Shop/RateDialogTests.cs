@@ -227,5 +227,12 @@ public sealed class RateDialogTests : IDisposable
         _shop.Rig.Step(0.5f);
         Assert.IsType<RateWindow>(_shop.Rig.Manager.CurrentWindow?.Window);
         Assert.Equal(0, Controller.State.DeclineCount);
+
+        // The developer panel's "show the rate dialog" shows the same window.
+        _shop.Rig.Manager.TryToHideAllWindows(null);
+        _shop.Rig.Step(1f);
+        manager.DebugShowRateDialog();
+        _shop.Rig.Step(0.5f);
+        Assert.IsType<RateWindow>(_shop.Rig.Manager.CurrentWindow?.Window);
     }
 }
