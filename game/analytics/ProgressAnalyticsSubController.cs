@@ -41,6 +41,10 @@ public sealed class ProgressAnalyticsSubController : BaseAnalyticsSubController
     private int _globalIndex;
     private Func<string>? _currentBalanceHook;
     private Func<LevelId, string>? _levelBalanceHook;
+    private Func<LevelId, int>? _attemptHook;
+    private Func<string?>? _strikeEventHook;
+    private Func<BoosterType, int, float>? _partsHook;
+    private Func<BoosterType, int>? _priceHook;
 
     public override void Init(AnalyticsController owner)
     {
@@ -48,8 +52,16 @@ public sealed class ProgressAnalyticsSubController : BaseAnalyticsSubController
         // The purchase and level events are built where the game state is out of reach; they ask through these.
         _currentBalanceHook = () => GetCurrentBalanceName(Game);
         _levelBalanceHook = level => GetCurrentBalanceForLevel(Game, level);
+        _attemptHook = level => GetLevelAttemptCount(Game, level);
+        _strikeEventHook = () => Game?.StrikeEventController?.CurrentEventInfo?.Id;
+        _partsHook = (type, parts) => Game?.BoostersController?.GetFracBoosterCountFromParts(type, parts) ?? 0f;
+        _priceHook = type => Game?.BoostersController?.GetSingleBoosterPrice(type) ?? 0;
         Zozizur.Analytics.AnalyticsHelper.CurrentBalanceName = _currentBalanceHook;
         Zozizur.Analytics.AnalyticsHelper.BalanceForLevel = _levelBalanceHook;
+        Zozizur.Analytics.AnalyticsHelper.LevelAttemptCount = _attemptHook;
+        Zozizur.Analytics.AnalyticsHelper.CurrentStrikeEventId = _strikeEventHook;
+        Zozizur.Analytics.AnalyticsHelper.BoosterCountFromParts = _partsHook;
+        Zozizur.Analytics.AnalyticsHelper.SingleBoosterPrice = _priceHook;
         EventManager.Subscribe<LevelStarted>(this, OnLevelStarted);
         EventManager.Subscribe<LevelFinished>(this, OnLevelFinished);
         EventManager.Subscribe<Booster_Activated>(this, OnBoosterActivated);
@@ -58,6 +70,7 @@ public sealed class ProgressAnalyticsSubController : BaseAnalyticsSubController
         EventManager.Subscribe<PrestigeRoundChanged>(this, OnPrestigeRoundChanged);
         EventManager.Subscribe<GameState_StartPostLoad>(this, OnStartPostLoad);
         EventManager.Subscribe<Scene_LoadCompleted_Post>(this, OnSceneLoaded);
+        EventManager.Subscribe<Window_Show>(this, OnWindowShow);
     }
 
     public override void Reset()
@@ -65,6 +78,10 @@ public sealed class ProgressAnalyticsSubController : BaseAnalyticsSubController
         // Only our own: a newer game state may have put its hooks in since.
         if (Zozizur.Analytics.AnalyticsHelper.CurrentBalanceName == _currentBalanceHook) Zozizur.Analytics.AnalyticsHelper.CurrentBalanceName = null;
         if (Zozizur.Analytics.AnalyticsHelper.BalanceForLevel == _levelBalanceHook) Zozizur.Analytics.AnalyticsHelper.BalanceForLevel = null;
+        if (Zozizur.Analytics.AnalyticsHelper.LevelAttemptCount == _attemptHook) Zozizur.Analytics.AnalyticsHelper.LevelAttemptCount = null;
+        if (Zozizur.Analytics.AnalyticsHelper.CurrentStrikeEventId == _strikeEventHook) Zozizur.Analytics.AnalyticsHelper.CurrentStrikeEventId = null;
+        if (Zozizur.Analytics.AnalyticsHelper.BoosterCountFromParts == _partsHook) Zozizur.Analytics.AnalyticsHelper.BoosterCountFromParts = null;
+        if (Zozizur.Analytics.AnalyticsHelper.SingleBoosterPrice == _priceHook) Zozizur.Analytics.AnalyticsHelper.SingleBoosterPrice = null;
         ClearLevel();
         EventManager.Unsubscribe<LevelStarted>(OnLevelStarted);
         EventManager.Unsubscribe<LevelFinished>(OnLevelFinished);
@@ -74,6 +91,7 @@ public sealed class ProgressAnalyticsSubController : BaseAnalyticsSubController
         EventManager.Unsubscribe<PrestigeRoundChanged>(OnPrestigeRoundChanged);
         EventManager.Unsubscribe<GameState_StartPostLoad>(OnStartPostLoad);
         EventManager.Unsubscribe<Scene_LoadCompleted_Post>(OnSceneLoaded);
+        EventManager.Unsubscribe<Window_Show>(OnWindowShow);
         base.Reset();
     }
 
@@ -92,6 +110,13 @@ public sealed class ProgressAnalyticsSubController : BaseAnalyticsSubController
     public static string GetCurrentBalanceName(GameState? game)
     {
         if (game is null) return "";
+        if (game.PrestigeController?.IsPrestigeModeEnabled == true)
+        {
+            var resolver = game.ManagerResolver;
+            var prestigeLevel = resolver?.TryGetManager<Zozizur.Core.Manager.PrestigeRoomLevelManager>(false)?.CurrentLevelId
+                ?? resolver?.TryGetManager<PrestigeKitchenLevelManager>(false)?.CurrentLevelId;
+            return prestigeLevel is { IsValid: true } id ? GetCurrentBalanceNameForKitchen(game, id.RestaurantName, true) : "";
+        }
         var level = game.LevelController?.CurLevelId ?? LevelId.Empty;
         var kitchen = level.IsValid ? level.RestaurantName : game.ProgressController?.CurrentEpisode ?? DefaultEpisode;
         return GetCurrentBalanceNameForKitchen(game, kitchen, false);
@@ -102,8 +127,8 @@ public sealed class ProgressAnalyticsSubController : BaseAnalyticsSubController
         try
         {
             if (!levelId.IsValid) return "";
-            // A win-streak level is balanced by its running event, which names no balance of its own yet.
-            if (levelId.IsEventLevel) return "";
+            // A win-streak level is balanced by the event running now.
+            if (levelId.IsEventLevel) return game?.StrikeEventController?.CurrentEventInfo?.BalanceId ?? "";
             return GetCurrentBalanceNameForKitchen(game, levelId.RestaurantName, levelId.IsPrestigeLevel);
         }
         catch (Exception e)
@@ -112,6 +137,10 @@ public sealed class ProgressAnalyticsSubController : BaseAnalyticsSubController
             return "";
         }
     }
+
+    /// <summary>How many times the level was started without a win, this one included; a win-streak level counts the event's tries.</summary>
+    public static int GetLevelAttemptCount(GameState? game, LevelId level) =>
+        level.IsEventLevel ? game?.StrikeEventController?.AttemptCount ?? 0 : game?.ProgressController?.GetLevelTryCount(level) ?? 0;
 
     private void UpdateUserProperties()
     {
@@ -182,10 +211,20 @@ public sealed class ProgressAnalyticsSubController : BaseAnalyticsSubController
             }
             if (e.AdditionalReward is { } extra) rewards.AddRange(extra);
             var timer = process.LevelTypeHandler is Zozizur.Kitchen.Handlers.LevelTypeHandlers.TimeLevelTypeHandler time ? time.LevelTime : 0f;
-            var balance = new LevelBalanceFacts(0, 0, 0, info.Spawn.Sec, info.Wait.Sec, timer, 0, 0, 0);
+            var game = Game!;
+            var upgradable = game.KitchenController?.GetUpgradableUpgrades(_currentLevel);
+            int LevelOf(string? name) => game.UpgradesController?.GetUpgradeLevel(name, _currentLevel) ?? 0;
+            var efficiencyPart = Percent(Zozizur.Analytics.AnalyticsHelper.GetUpgradesPart(upgradable, LevelOf, true));
+            var moneyPart = Percent(Zozizur.Analytics.AnalyticsHelper.GetUpgradesPart(upgradable, LevelOf, false));
+            var (recommendedMoney, recommendedEfficiency) = RecommendedUpgrades(upgradable, LevelOf, _currentLevel.LevelIndex);
+            var balance = LevelBalance(info, timer, recommendedMoney, recommendedEfficiency);
+            var prestigeScore = e.Win && e.CurLevelId.IsPrestigeLevel && SceneManager<PrestigeKitchenLevelManager>() is { } prestige
+                ? prestige.GetPrestigeScore(_currentLevel, false)
+                : 0;
+            GrantLevelAchievements(e.FinishReason == LevelFinishReason.LevelWon);
             Amplitude.LogEvent(new LevelFinishedEvent(_currentLevel, e.FinishReason, _globalIndex, closeness, _usedBoosters, _loseBoostersUsed,
-                _preLevelBoostsUsed, _limitLoseBoostersUsed, 0, 0, info.TargetInfo?.Type ?? LevelTarget.money, kitchen.LevelType,
-                info.TargetInfo?.Limits, rewards, balance, e.LimitLossReason, _hasAdBoost, 0, process.ServedVisitorsHandler?.ServedVisitors ?? 0,
+                _preLevelBoostsUsed, _limitLoseBoostersUsed, efficiencyPart, moneyPart, info.TargetInfo?.Type ?? LevelTarget.money, kitchen.LevelType,
+                info.TargetInfo?.Limits, rewards, balance, e.LimitLossReason, _hasAdBoost, prestigeScore, process.ServedVisitorsHandler?.ServedVisitors ?? 0,
                 process.ServedVisitorsHandler?.LeftVisitors ?? 0, PrestigeRound()));
             if (e.FinishReason == LevelFinishReason.LevelWon)
             {
@@ -210,6 +249,70 @@ public sealed class ProgressAnalyticsSubController : BaseAnalyticsSubController
         if (!_levelStarted || _quitEventSent) return;
         _quitEventSent = true;
         OnLevelFinished(new LevelFinished(_currentLevel, false, LevelFinishReason.ClosedApp, 1, LevelLimitType.nonLimit, null));
+    }
+
+    private static float Percent(float part) => MathF.Round(part * 100f, MidpointRounding.ToEven);
+
+    /// <summary>
+    /// The upgrade levels recommended by this level's index, and the share of them bought, money and efficiency
+    /// apart, each rounded up to a whole percent (0 when none is recommended yet).
+    /// </summary>
+    public static (float Money, float Efficiency) RecommendedUpgrades(IEnumerable<Zozizur.Core.Config.UpgradeInfo>? upgradable, Func<string?, int> levelOf, int levelIndex)
+    {
+        int moneyCounted = 0, moneyReached = 0, efficiencyCounted = 0, efficiencyReached = 0;
+        foreach (var upgrade in upgradable ?? [])
+        {
+            var bought = levelOf(upgrade.Name);
+            var efficiency = upgrade.IsEfficiencyUpgrade();
+            for (var i = 0; i < upgrade.Levels.Count && upgrade.Levels[i].RecommendationLevel <= levelIndex; i++)
+            {
+                var reached = i <= bought ? 1 : 0;
+                if (efficiency)
+                {
+                    efficiencyCounted++;
+                    efficiencyReached += reached;
+                }
+                else
+                {
+                    moneyCounted++;
+                    moneyReached += reached;
+                }
+            }
+        }
+        static float Figure(int reached, int counted) => counted == 0 ? 0f : MathF.Ceiling(reached * 100f / counted);
+        return (Figure(moneyReached, moneyCounted), Figure(efficiencyReached, efficiencyCounted));
+    }
+
+    /// <summary>A generated level reports what its generator chose; a designed one its own spawn and wait.</summary>
+    private LevelBalanceFacts LevelBalance(Zozizur.Core.Config.LevelInfo info, float timer, float recommendedMoney, float recommendedEfficiency)
+    {
+        if (SceneManager<Zozizur.Manager.Kitchen.AutobalanceManager>() is { } autobalance && autobalance.IsAutobalanceLevel())
+        {
+            var generated = autobalance.LevelParamsGeneratorResult;
+            return new LevelBalanceFacts(autobalance.Difficulty, autobalance.DenSec, generated?.DenOrder ?? 0f, generated?.Spawn ?? 0f,
+                autobalance.Wait.Sec, timer, generated?.ComboLevel ?? 0f, recommendedMoney, recommendedEfficiency);
+        }
+        return new LevelBalanceFacts(0, 0, 0, info.Spawn.Sec, info.Wait.Sec, timer, 0, recommendedMoney, recommendedEfficiency);
+    }
+
+    private void GrantLevelAchievements(bool won)
+    {
+        if (Game?.AchievementsController is not { } achievements) return;
+        if (won)
+        {
+            if (_usedBoosters.ContainsKey(BoosterType.DoubleIncome) && _usedBoosters.ContainsKey(BoosterType.NoOvercook)
+                && _usedBoosters.ContainsKey(BoosterType.InstantCooking))
+                achievements.SetAchievement(Zozizur.Core.Config.AchievementType.AllPreLevelBoosts);
+        }
+        else if (_usedBoosters.GetValueOrDefault(BoosterType.AdditionalVisitors).ActivatedBoostersAmount >= 3
+                 || _usedBoosters.GetValueOrDefault(BoosterType.AdditionalTime).ActivatedBoostersAmount >= 3)
+            achievements.SetAchievement(Zozizur.Core.Config.AchievementType.TripleFail);
+    }
+
+    private void OnWindowShow(Window_Show e)
+    {
+        if (e.WindowController.Window?.WindowType is { } type && typeof(Zozizur.Common.UI.CommonWindows.EndOfContentWindow).IsAssignableFrom(type))
+            UpdateUserProperties();
     }
 
     private void OnEpisodeChanged(EpisodeChanged e) => UpdateUserProperties();

@@ -42,8 +42,14 @@ public sealed class PurchasesAnalyticsSubController : ClockBoundAnalyticsSubCont
         var total = history.Sum(p => p.Price);
         if (total > 0) Amplitude.SetUserProperty("total_revenue", (object)total);
         if (history.Count >= 1) Amplitude.SetUserProperty("number_of_purchase", history.Count);
-        // The offer cohort and the days since the starter pack need the user segments and the starter pack's show
-        // date, which the purchases controller does not keep yet.
+        if (Game.TimeController is { IsAvailable: true } clock)
+        {
+            // The segments' rules read the clock too: without it the cohort would be a guess.
+            var cohort = string.Join(", ", purchases.GetActiveUserSegments().Select(s => s.Name));
+            if (cohort.Length > 0) Amplitude.SetUserProperty("offer_cohort", cohort);
+            var shown = purchases.State.StarterPackShowDate;
+            if (shown > DateTime.MinValue) Amplitude.SetUserProperty("days_since_starter_pack", (int)(clock.InterpolatedTime - shown).TotalDays);
+        }
         if (history.Count > 0) Amplitude.SetUserProperty("first_purchase_value", (object)history[0].Price);
         Amplitude.UpdatePurchases(history.Count, total);
     }

@@ -38,7 +38,12 @@ public sealed class SubscribersEventWindow : BaseWindow
 
     public override Type WindowType => typeof(SubscribersEventWindow);
 
+    /// <summary>How often an open window looks again at where the event stands (the timer's own beat).</summary>
+    public const float UpdateInterval = 1f;
+
     private SubscribersEventManager? _manager;
+    private float _sinceUpdate;
+    private bool _watching;
 
     /// <summary>The followers event's manager the window found as it opened; its followers and gifts read it here.</summary>
     public SubscribersEventManager? Manager => _manager;
@@ -55,9 +60,44 @@ public sealed class SubscribersEventWindow : BaseWindow
         RewardsHolder?.Init(this);
         SetupEventWonIcon();
         InitScene(GetExpectedSceneType());
+        _sinceUpdate = 0f;
+        _watching = true;
     }
 
-    public override void DeInit() { }
+    public override void DeInit() => _watching = false;
+
+    protected override void Update()
+    {
+        if (!_watching) return;
+        _sinceUpdate += Time.DeltaTime;
+        if (_sinceUpdate < UpdateInterval) return;
+        _sinceUpdate = 0f;
+        UpdateWindow();
+    }
+
+    /// <summary>
+    /// An open window follows the event: a step reached, the last hour or the end changes its scene, and an end
+    /// scene lets the controller close the run, after which the window has nothing more to follow.
+    /// </summary>
+    public void UpdateWindow()
+    {
+        if (CurrentScene is { } current && IsEndScene(current))
+        {
+            _watching = false;
+            return;
+        }
+        var expected = GetExpectedSceneType();
+        if (!IsSceneNeedUpdating(expected)) return;
+        InitScene(expected);
+        SetupEventWonIcon();
+        RewardsHolder?.UpdateRewardsView();
+        if (CurrentScene is { } now && IsEndScene(now)) Scene.State?.SubscribersEventController?.OnEventWindowShown();
+    }
+
+    /// <summary>A new scene is due, but an open introduction stays until an end is due.</summary>
+    public bool IsSceneNeedUpdating(SubsEventSceneType expected) =>
+        expected != CurrentScene
+        && !(CurrentScene == SubsEventSceneType.Introduction && expected is SubsEventSceneType.EventProgress or SubsEventSceneType.EventAlmostLost);
 
     /// <summary>The won mark shows once every step's gift was taken.</summary>
     public void SetupEventWonIcon()

@@ -19,17 +19,31 @@ public sealed class GoogleRateDialogManager : BaseRateDialogManager
         _googleReviewFlow = new GoogleReviewFlow(reviewClient);
     }
 
+    /// <summary>
+    /// True while the store's sheet runs or once it completed; a sheet that failed at once answers what the game's
+    /// window did instead, so a question nobody saw is asked again at a later return. Where no review service
+    /// exists (this desktop build) the game's own window is the dialog.
+    /// </summary>
     public override bool ShowRateDialog()
     {
         if (!CanShowRateDialog) return false;
+        if (!_googleReviewFlow.IsAvailable) return TryShowDefaultRateDialogWindow();
+        var shown = true;
         _googleReviewFlow.Open().Then(OnNativeFlowCompleted, e =>
         {
             Log.TraceError(VidivavEroVor.Manager, e.Message);
-            TryShowDefaultRateDialogWindow();
+            shown = TryShowDefaultRateDialogWindow();
         });
-        return true;
+        return shown;
     }
 
-    public override void DebugShowRateDialog() =>
+    public override void DebugShowRateDialog()
+    {
+        if (!_googleReviewFlow.IsAvailable)
+        {
+            TryShowDefaultRateDialogWindow();
+            return;
+        }
         _googleReviewFlow.Open().Catch(e => Log.TraceError(VidivavEroVor.Manager, e.Message));
+    }
 }

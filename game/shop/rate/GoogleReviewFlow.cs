@@ -13,6 +13,9 @@ public sealed class GoogleReviewFlow
 
     public GoogleReviewFlow(IReviewClient? client = null) => _client = client ?? new UnavailableReviewClient();
 
+    /// <summary>A store review service exists on this platform at all.</summary>
+    public bool IsAvailable => _client is not UnavailableReviewClient;
+
     public Promise Open()
     {
         if (_client.RequestReviewFlow(out var info) is { } requestError) return Promise.Rejected(new InvalidOperationException(requestError));

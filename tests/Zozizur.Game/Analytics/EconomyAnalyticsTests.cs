@@ -156,6 +156,18 @@ public sealed class EconomyAnalyticsTests
         Assert.Equal(("True", "2"), (fx.Property("paying"), fx.Property("purchases")));
     }
 
+    // The shipped offers have one segment everybody is in; the starter pack was shown three and a half days ago.
+    [Fact]
+    public void the_purchase_history_names_the_player_s_offer_cohort_and_the_whole_days_since_the_starter_pack()
+    {
+        using var fx = new AnalyticsFixture();
+        var clock = fx.State.TimeController;
+        Assert.True(clock.IsAvailable);
+        fx.State.PurchasesController.State.StarterPackShowDate = clock.InterpolatedTime - TimeSpan.FromHours(84);
+        EventManager.Fire(new ShopShown(false));
+        Assert.Equal(("everyone", "3"), (fx.Property("offer_cohort"), fx.Property("days_since_starter_pack")));
+    }
+
     [Fact]
     public void a_purchase_and_a_level_report_the_balance_their_restaurant_is_played_on()
     {

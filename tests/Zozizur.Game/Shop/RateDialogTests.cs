@@ -193,4 +193,46 @@ public sealed class RateDialogTests : IDisposable
         Assert.Equal(1, Controller.State.DeclineCount);
         Assert.Null(_shop.Rig.Manager.CurrentWindow);
     }
+
+    // The question has its own spacing: the no-ads offer or a sale met on the winning return does not push it away.
+    [Fact]
+    public void the_rating_question_opens_on_the_return_that_already_met_an_offer()
+    {
+        var manager = new GoogleRateDialogManager(_shop.WindowsHelper);
+        _shop.State.ManagerResolver!.AddManager(manager, this);
+        var processor = new Zozizur.Windows.Popups.CommonPopupProcessor();
+        processor.RegisterHandler(new Zozizur.Windows.Popups.RateDialogPopupHandler());
+        Play("WWW");
+        _shop.State.AdvertisementController.LogNoAdsShownTime();
+
+        processor.OnSceneOpen(new Zozizur.Events.Scene_LoadCompleted(default, Zozizur.Core.Common.SceneType.Room));
+        _shop.Rig.Step(0.5f);
+
+        Assert.True(processor.OfferHad);
+        Assert.IsType<RateWindow>(_shop.Rig.Manager.CurrentWindow?.Window);
+    }
+
+    // Without a store review service the desktop's Google Play build asks through the game's window, and a window
+    // that could not open is not taken for a question asked.
+    [Fact]
+    public void without_a_review_service_the_google_play_build_asks_in_the_game_window_and_says_when_it_could_not()
+    {
+        var manager = new GoogleRateDialogManager(_shop.WindowsHelper);
+        Play("WWW");
+        _shop.OpenShop();
+        Assert.False(manager.ShowRateDialog());
+        _shop.Rig.Manager.TryToHideAllWindows(null);
+        _shop.Rig.Step(1f);
+        Assert.True(manager.ShowRateDialog());
+        _shop.Rig.Step(0.5f);
+        Assert.IsType<RateWindow>(_shop.Rig.Manager.CurrentWindow?.Window);
+        Assert.Equal(0, Controller.State.DeclineCount);
+
+        // The developer panel's "show the rate dialog" shows the same window.
+        _shop.Rig.Manager.TryToHideAllWindows(null);
+        _shop.Rig.Step(1f);
+        manager.DebugShowRateDialog();
+        _shop.Rig.Step(0.5f);
+        Assert.IsType<RateWindow>(_shop.Rig.Manager.CurrentWindow?.Window);
+    }
 }

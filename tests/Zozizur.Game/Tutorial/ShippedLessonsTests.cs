@@ -26,6 +26,7 @@ public sealed class ShippedLessonsTests
         ["InstantCooking"] = 2, ["BurnLimit"] = 1, ["TrashLimit"] = 1, ["VisitorLimit"] = 1, ["TimerLevel"] = 1,
         ["NoOvercook_Kitchen"] = 1, ["DoubleIncome_Kitchen"] = 1, ["InstantCooking_Kitchen"] = 1, ["HardLevel"] = 2,
         ["LevelGoalNotReached"] = 2, ["LevelLost"] = 2, ["BlogUnlock"] = 3, ["BoosterParts"] = 1, ["ThrowingAway"] = 1, ["Lite"] = 1,
+        ["OutOfEnergy"] = 3, ["SponsorReward"] = 2, ["AroundTheWorld"] = 2,
     };
 
     // Steps whose words are elsewhere on screen: the start window's character speaks the hard level, and the lost
@@ -75,6 +76,22 @@ public sealed class ShippedLessonsTests
                     foreach (var (language, texts) in locales)
                         Assert.True(texts.TryGetValue(key, out var text) && text.Length > 0, $"{name}: no {language} text for {key}");
         }
+    }
+
+    // The lessons of features every restaurant has: a player short of energy meets the first wherever the start window
+    // opens (after a win in the kitchen, after a loss in the room); the shop's free chest and the world tour's board
+    // are taught in the room from the level their feature opens at.
+    [Theory]
+    [InlineData("OutOfEnergy", true, 1)]
+    [InlineData("SponsorReward", false, 4)]
+    [InlineData("AroundTheWorld", false, 5)]
+    public void the_lessons_of_features_every_restaurant_has_ship(string name, bool inKitchen, int fromLevel)
+    {
+        var lessons = ContentLoader.Create().GetEmbedded<TutorialsConfig>()!.TutorialInfos!.Tutorials;
+        var lesson = Assert.Single(lessons, l => l.Name == name && l.Restaurant == "Common");
+        Assert.Equal(inKitchen, TutorialsController.CheckSceneType(lesson, Zozizur.Core.Common.SceneType.Kitchen));
+        Assert.True(TutorialsController.CheckSceneType(lesson, Zozizur.Core.Common.SceneType.Room));
+        Assert.Equal(fromLevel, lesson.FromLevel);
     }
 
     // The level-lost bubble names the booster it gives: its words take the name as their one argument.

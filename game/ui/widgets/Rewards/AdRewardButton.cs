@@ -63,9 +63,12 @@ public abstract class AdRewardButton : Behaviour
             return;
         }
         _used = true;
-        if (!ads.TryRequestAd(Placement, OnRewardClosed))
+        if (!RequestAd(ads, OnRewardClosed))
             OnRewardClosed(false);
     }
+
+    /// <summary>Asks for the ad; a button whose ad pays through its placement's handler asks through that.</summary>
+    protected virtual bool RequestAd(AdvertisementManager ads, Action<bool> onClosed) => ads.TryRequestAd(Placement, onClosed);
 
     public void OnRewardClosed(bool success)
     {

@@ -50,6 +50,11 @@ public class DoubleRewardButton : AdRewardButton
         Interactable = false;
     }
 
+    // The rewards shown were granted before the window opened: the watched ad's coins and gems are paid by the
+    // placement's handler, the views below only show the doubled amounts.
+    protected override bool RequestAd(AdvertisementManager ads, Action<bool> onClosed) =>
+        ads.TryRequestAd_DoubleReward(_addSoftCurrency, _addHardCurrency, onClosed, _placementType);
+
     private static BaseRewardItemView? View(RewardItemViewsHolder holder, CurrencyType currency) =>
         holder.ActiveViews.FirstOrDefault(v => v.RewardItemInfo is { Type: RewardItemType.Currency } info && info.Name == currency.ToString());
 

@@ -7,7 +7,7 @@ using static Zozizur.Game.Tests.Kitchen.Windows.WinWindowTests;
 
 namespace Zozizur.Game.Tests.Kitchen.Windows;
 
-/// <summary>No strike event ships yet, so the game never opens this window; it is tried here on its own.</summary>
+/// <summary>The win-streak event's warning before a streak level is given up, opened as the game opens it and on its own.</summary>
 [Collection(EngineProcess.Name)]
 public sealed class StrikeLeaveLevelWindowTests : IDisposable
 {
@@ -24,6 +24,19 @@ public sealed class StrikeLeaveLevelWindowTests : IDisposable
         });
         _rig.Step(0.5f);
         return Assert.IsType<StrikeLeaveLevelWindow>(_rig.Top<StrikeLeaveLevelWindow>());
+    }
+
+    // The level controller asks the streak level's processor, which asks the streak event's manager of the scene.
+    [Fact]
+    public void giving_up_a_streak_level_opens_the_warning_through_the_streak_event_s_manager()
+    {
+        var streakLevel = new LevelId("GoodMorning", 2, LevelHandlerType.Strike);
+        Assert.False(_rig.State.LevelController.ShowLeaveWarning(streakLevel, BoosterType.None, null, LevelLimitType.nonLimit));
+        _rig.State.ManagerResolver!.AddManager(new Zozizur.Core.Manager.StrikeEventManager(_rig.Helper, false, _rig.State), this);
+
+        Assert.True(_rig.State.LevelController.ShowLeaveWarning(streakLevel, BoosterType.NoOvercook, null, LevelLimitType.nonLimit));
+        _rig.Step(0.5f);
+        Assert.NotNull(_rig.Top<StrikeLeaveLevelWindow>());
     }
 
     [Fact]

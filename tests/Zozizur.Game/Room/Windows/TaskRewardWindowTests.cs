@@ -139,6 +139,7 @@ public sealed class TaskRewardWindowTests
         // The extra coins themselves are paid by the ad's placement; the window shows the doubled amount.
         var coins = window.RewardHolder!.ActiveViews.Single(v => v.RewardItemInfo is { Name: "Soft" });
         Assert.Equal(withAds ? 300 : 150, coins.RewardItemInfo!.Value);
+        Assert.Equal(soft + (withAds ? 300 : 150), rig.State.CurrencyController.GetCurrencyValue(CurrencyType.Soft));
         window.CollectButton!.SimulateClick();
         rig.Run(3f);
         Assert.False(window.Controller.IsVisible);

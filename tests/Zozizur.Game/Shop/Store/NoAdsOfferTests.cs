@@ -23,6 +23,22 @@ public sealed class NoAdsOfferTests : IDisposable
         _fx.Dispose();
     }
 
+    // A pack, a level or a task listing no-ads neither shows nor grants it to a player who already has no ads.
+    [Fact]
+    public void once_no_ads_is_owned_reward_lists_leave_the_no_ads_reward_out()
+    {
+        var state = _fx.Start(null);
+        var pack = new Zozizur.Core.Config.RewardPackInfo
+        {
+            Rewards = [new() { Type = Zozizur.Core.Config.RewardItemType.NoAds, Name = "NoAds", Value = 1 },
+                new() { Type = Zozizur.Core.Config.RewardItemType.Currency, Name = "Hard", Value = 50 }],
+        };
+        Assert.Equal(2, pack.RewardItems.Count);
+
+        state.AdvertisementController.ApplyNoAds();
+        Assert.Equal([Zozizur.Core.Config.RewardItemType.Currency], pack.RewardItems.Select(i => i.RewardItemType));
+    }
+
     [Fact]
     public void offline_the_offer_that_cannot_be_bought_is_not_shown_or_announced()
     {

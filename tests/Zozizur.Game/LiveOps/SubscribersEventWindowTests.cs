@@ -1,0 +1,50 @@
+using Zozizur.Common;
+using Zozizur.Core.Manager;
+using Zozizur.Game.Tests.Room.Windows;
+using Zozizur.Windows;
+using Zozizur.Windows.Events;
+
+namespace Zozizur.Game.Tests.LiveOps;
+
+/// <summary>The followers event's window left open while the event goes on: the shipped event in the room's windows.</summary>
+[Collection(EngineProcess.Name)]
+public sealed class SubscribersEventWindowTests
+{
+    // An introduction left open stays one while wins come in; the end reached with nothing won turns it to the lost
+    // scene, and the run, owed nothing, is closed as the window shows it.
+    [Fact]
+    public void an_open_window_keeps_its_introduction_until_the_event_ends_and_then_shows_the_loss_and_closes_the_run()
+    {
+        using var rig = new RoomWindowsRig();
+        rig.State.ProgressController.Cheat_SetLevel(new LevelId("GoodMorning", 6, LevelHandlerType.Normal));
+        var followers = rig.State.SubscribersEventController;
+        followers.UpdateEvent();
+        rig.Bundles.DownloadBundle(WindowBundleResolver.EmbeddedOptional, Qor.Bundles.DownloadingBundleOpts.Default);
+        var manager = rig.Add(new SubscribersEventManager(rig.Helper));
+        Assert.True(manager.TryShowEventWindow(false));
+        rig.Run(0.2f);
+        var window = rig.Top<SubscribersEventWindow>()!;
+        Assert.Equal(SubsEventSceneType.Introduction, window.CurrentScene);
+        var first = followers.GetCurrentEventState()!.EventId;
+
+        followers.IncreaseProgress();
+        rig.Run(1.2f);
+        Assert.Equal(SubsEventSceneType.Introduction, window.CurrentScene);
+
+        // A build for the developers, whose clock the tests may move.
+        Zozizur.Core.Controller.ServiceSwitches.ProductionOverride = false;
+        try
+        {
+            rig.State.TimeController.AddSeconds((int)manager.RemainingTime.TotalSeconds + 60);
+            followers.UpdateActiveEvent();
+            rig.Run(1.2f);
+        }
+        finally
+        {
+            Zozizur.Core.Controller.ServiceSwitches.ResetForTests();
+        }
+        Assert.Equal(SubsEventSceneType.EventLost, window.CurrentScene);
+        // The shipped schedule runs one event after another: the closed run is in the history, the next one started.
+        Assert.True(followers.IsEventAlreadyFinished(first));
+    }
+}
