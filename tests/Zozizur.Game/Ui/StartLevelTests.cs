@@ -191,18 +191,23 @@ public sealed class StartLevelTests : IDisposable
         }
     }
 
+    /// <summary>The player's close leaves the level; play, or the scene's helper closing every window, does not.</summary>
     [Theory]
-    [InlineData(false, 1)]
-    [InlineData(true, 0)]
-    public void Closing_the_kitchens_start_window_without_play_leaves_the_level(bool play, int exits)
+    [InlineData("close", 1)]
+    [InlineData("play", 0)]
+    [InlineData("helper closes all", 0)]
+    public void Closing_the_kitchens_start_window_without_play_leaves_the_level(string how, int exits)
     {
         var (rig, window, level) = Open();
         using (rig)
         {
             var left = 0;
             window.SetupFromKitchenForTest(level, () => left++);
-            if (play) window.PlayButton!.SimulateClick();
-            window.Controller.HideForce();
+            if (how == "play") window.PlayButton!.SimulateClick();
+            if (how == "helper closes all") new SceneHelper().HideWindow();
+            else window.Controller.HideForce();
+            rig.Host.Step(40);
+            Assert.False(window.Controller.IsVisible);
             Assert.Equal(exits, left);
         }
     }
