@@ -62,10 +62,10 @@ public static class StartLevelWindowTemplate
         var b = kit.Builder;
         const string path = "Panel/AdBoost";
         var button = kit.Button(path, "button_sky", -690, -410, 210, 210);
-        kit.Picture(path + "/Icon", "1f4fa", 0, 28, 110, 110);
+        kit.Picture(path + "/Icon", "1f4fa", 0, 44, 96, 96);
         var view = b.Add<PreLevelAdBoostView>(path);
         view.GetBoostButton = button;
-        view.BoostButtonText = kit.Label(path + "/Caption", "", UiLook.TitleFont, 34, UiLook.White, 0, -62, 196, 64);
+        view.BoostButtonText = kit.Label(path + "/Caption", "", UiLook.TitleFont, 30, UiLook.White, 0, -46, 190, 84);
         b.Find(path)!.SetActive(false);
         return view;
     }
