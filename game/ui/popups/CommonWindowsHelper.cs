@@ -34,8 +34,13 @@ public abstract partial class CommonWindowsHelper
 
     public bool HasAnyWindows() => Manager?.CurrentWindow is not null;
 
+    /// <summary>
+    /// Closes every window the player may close. A start-level window on top forgets its close action first: the
+    /// scene closing it is not the player declining the level.
+    /// </summary>
     public void HideWindow()
     {
+        if (Manager?.CurrentWindow?.Window is StartLevelWindow start) start.ClearHideAction();
         Manager?.TryToHideAllWindows(null);
     }
 

@@ -7,6 +7,7 @@ using Zozizur.Core.Config;
 using Zozizur.Core.State;
 using Zozizur.Events;
 using Zozizur.Manager.Common;
+using Zozizur.Shop;
 using Zozizur.Windows;
 using Zozizur.Windows.Common;
 
@@ -84,6 +85,53 @@ public sealed class StartLevelTests : IDisposable
         GameState.ResetInstanceForTests();
     }
 
+    /// <summary>The ads of a level whose free booster the player may watch for; each ad's outcome is the test's.</summary>
+    private sealed class BoosterAds : AdvertisementManager
+    {
+        public bool Earned { get; private set; }
+        public int Shown { get; private set; }
+        public bool NextWatchedThrough { get; set; }
+        public override bool IsPreLevelAdBoostPlacementAvailable(LevelId levelId) => true;
+        public override bool HasEarnedPreLevelAdBoost(LevelId levelId) => Earned;
+        public override BoosterType CurrentPreLevelAdBoost() => Earned ? BoosterType.InstantCooking : BoosterType.None;
+
+        public override void TryShowPreLevelAdBoost(LevelId levelId, Action<bool>? onFinish)
+        {
+            Shown++;
+            Earned = NextWatchedThrough;
+            onFinish?.Invoke(NextWatchedThrough);
+        }
+    }
+
+    [Fact]
+    public void The_free_booster_button_stays_live_after_a_skipped_ad_and_goes_once_the_booster_is_earned()
+    {
+        var ads = new BoosterAds();
+        var (rig, window, _) = Open(stock: s =>
+        {
+            s.ManagerResolver!.AddManager(ads, this);
+            // What the watched ad grants, as the ads controller would.
+            s.BoostersController.AddBoostersForTutorial(BoosterType.InstantCooking, 1);
+        });
+        using var _r = rig;
+        Assert.DoesNotContain(BoosterType.InstantCooking, window.BoosterLayout!.ActiveBoosters);
+        var view = window.PreLevelAdBoostView!;
+        Assert.True(view.GameObject.ActiveInHierarchy);
+        Assert.Equal("Free booster", view.BoostButtonText!.Text!.Text);
+
+        view.GetBoostButton!.Button!.OnClick.Invoke();
+        view.GetBoostButton.Button.OnClick.Invoke();
+        Assert.Equal(2, ads.Shown);
+        Assert.True(view.GameObject.ActiveInHierarchy);
+
+        ads.NextWatchedThrough = true;
+        view.GetBoostButton.Button.OnClick.Invoke();
+        Assert.Equal(3, ads.Shown);
+        Assert.False(view.GameObject.ActiveSelf);
+        Assert.Equal("Booster earned", view.BoostButtonText.Text!.Text);
+        Assert.Contains(BoosterType.InstantCooking, window.BoosterLayout.ActiveBoosters);
+    }
+
     [Fact]
     public void Without_enough_energy_the_get_energy_button_shows_until_energy_arrives_but_not_when_it_is_spent()
     {
@@ -143,18 +191,23 @@ public sealed class StartLevelTests : IDisposable
         }
     }
 
+    /// <summary>The player's close leaves the level; play, or the scene's helper closing every window, does not.</summary>
     [Theory]
-    [InlineData(false, 1)]
-    [InlineData(true, 0)]
-    public void Closing_the_kitchens_start_window_without_play_leaves_the_level(bool play, int exits)
+    [InlineData("close", 1)]
+    [InlineData("play", 0)]
+    [InlineData("helper closes all", 0)]
+    public void Closing_the_kitchens_start_window_without_play_leaves_the_level(string how, int exits)
     {
         var (rig, window, level) = Open();
         using (rig)
         {
             var left = 0;
             window.SetupFromKitchenForTest(level, () => left++);
-            if (play) window.PlayButton!.SimulateClick();
-            window.Controller.HideForce();
+            if (how == "play") window.PlayButton!.SimulateClick();
+            if (how == "helper closes all") new SceneHelper().HideWindow();
+            else window.Controller.HideForce();
+            rig.Host.Step(40);
+            Assert.False(window.Controller.IsVisible);
             Assert.Equal(exits, left);
         }
     }

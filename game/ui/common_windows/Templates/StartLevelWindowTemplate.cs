@@ -48,14 +48,26 @@ public static class StartLevelWindowTemplate
         b.Find("Panel/Grade/Character")!.GetComponent<MonologueHardLevelCharacter>()!.BoosterLayout = boosters;
         PlayArea(kit, window);
         window.CupcakeBoostView = Cupcake(kit);
-        kit.Rect("Panel/AdBoost", 0, 0, 10, 10);
-        window.PreLevelAdBoostView = b.Add<PreLevelAdBoostView>("Panel/AdBoost");
-        b.Find("Panel/AdBoost")!.SetActive(false);
+        window.PreLevelAdBoostView = AdBoost(kit);
         kit.Rect("Panel/Widgets", -1150, 0, 400, 900);
         window.WidgetsHolder = b.Add<StartLevelWindowWidgetsHolder>("Panel/Widgets");
         window.WidgetsHolder.WidgetsBalancer = b.Find("Panel/Widgets");
         window.WidgetsHolder.Widgets = [SubscribersWidget(kit)];
         return b.Finish();
+    }
+
+    /// <summary>The free booster for an ad, left of the play button where the upgrade shortcut mirrors it.</summary>
+    private static PreLevelAdBoostView AdBoost(UiKit kit)
+    {
+        var b = kit.Builder;
+        const string path = "Panel/AdBoost";
+        var button = kit.Button(path, "button_sky", -690, -410, 210, 210);
+        kit.Picture(path + "/Icon", "1f4fa", 0, 44, 96, 96);
+        var view = b.Add<PreLevelAdBoostView>(path);
+        view.GetBoostButton = button;
+        view.BoostButtonText = kit.Label(path + "/Caption", "", UiLook.TitleFont, 30, UiLook.White, 0, -46, 190, 84);
+        b.Find(path)!.SetActive(false);
+        return view;
     }
 
     /// <summary>The follower event's card in the side column: follower and reward of the next step, wins so far, time left.</summary>
