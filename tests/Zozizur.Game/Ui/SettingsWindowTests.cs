@@ -98,6 +98,38 @@ public sealed class SettingsWindowTests : IDisposable
         Assert.Equal("", window.ProfileIdText!.Text!.Text);
     }
 
+    /// <summary>With the help centre and the privacy page configured, "Help" once stood under "Language", cut to "Hilf".</summary>
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void The_link_buttons_shown_stand_side_by_side_clear_of_each_other_the_account_row_and_the_foot(bool support, bool policy)
+    {
+        var window = Open()!;
+        window.SupportButton!.GameObject.SetActive(support);
+        window.PolicyButton!.GameObject.SetActive(policy);
+        window.ArrangeLinks();
+        static (float X0, float Y0, float X1, float Y1) Box(GameObject o)
+        {
+            var rt = o.GetComponent<RectTransform>()!;
+            return (rt.AnchoredPosition.X - rt.SizeDelta.X / 2f, rt.AnchoredPosition.Y - rt.SizeDelta.Y / 2f,
+                rt.AnchoredPosition.X + rt.SizeDelta.X / 2f, rt.AnchoredPosition.Y + rt.SizeDelta.Y / 2f);
+        }
+        static bool Overlap((float X0, float Y0, float X1, float Y1) a, (float X0, float Y0, float X1, float Y1) b) =>
+            a.X0 < b.X1 && b.X0 < a.X1 && a.Y0 < b.Y1 && b.Y0 < a.Y1;
+        var links = new[] { window.SupportButton, window.LanguageButton, window.PolicyButton }
+            .Where(b => b!.GameObject.ActiveSelf).Select(b => Box(b!.GameObject)).ToList();
+        Assert.Equal(1 + (support ? 1 : 0) + (policy ? 1 : 0), links.Count);
+        // Centred as a group.
+        Assert.Equal(0f, (links.Min(l => l.X0) + links.Max(l => l.X1)) / 2f, 1f);
+        var others = new[] { window.LoginButton!.GameObject, window.NameEditButton!.GameObject, window.ProfileIdText!.GameObject, window.VersionText!.GameObject, window.IdCopyButton!.GameObject }.Select(Box).ToList();
+        for (var i = 0; i < links.Count; i++)
+        {
+            for (var j = i + 1; j < links.Count; j++) Assert.False(Overlap(links[i], links[j]), $"link {i} over link {j}");
+            foreach (var other in others) Assert.False(Overlap(links[i], other), $"link {i} over {other}");
+        }
+    }
+
     [Fact]
     public void Without_a_sign_in_front_in_the_scene_the_window_closes_again()
     {

@@ -104,6 +104,7 @@ public sealed class SettingsWindow : BaseWindow
         LanguageButton?.GameObject.SetActive(true);
         SupportButton?.GameObject.SetActive(State?.HelpshiftController.IsActive == true && HelpCentreAddressSet());
         PolicyButton?.GameObject.SetActive(!string.IsNullOrEmpty(PolicyAddress()));
+        ArrangeLinks();
         EventManager.Unsubscribe<Settings_LanguageChanged>(OnLanguageChanged);
         EventManager.Subscribe<Settings_LanguageChanged>(this, OnLanguageChanged);
     }
@@ -241,6 +242,15 @@ public sealed class SettingsWindow : BaseWindow
         EventManager.Unsubscribe<Login_LoggedOut>(OnLogout);
         EventManager.Unsubscribe<Settings_LanguageChanged>(OnLanguageChanged);
         Customization?.OnPlayerNameChanged?.Unsubscribe(OnPlayerNameChanged);
+    }
+
+    /// <summary>The link buttons shown stand side by side, centred in their row, whichever of them the build offers.</summary>
+    internal void ArrangeLinks()
+    {
+        var shown = new[] { SupportButton, LanguageButton, PolicyButton }
+            .Where(b => b is not null && b.GameObject.ActiveSelf).Select(b => b!.GameObject.GetComponent<RectTransform>()).OfType<RectTransform>().ToList();
+        for (var i = 0; i < shown.Count; i++)
+            shown[i].AnchoredPosition = new Vector2((i - (shown.Count - 1) / 2f) * SettingsWindowTemplate.LinkStep, shown[i].AnchoredPosition.Y);
     }
 
     private static string PolicyAddress() => Configs.Current.PrivacyPolicyUrl;

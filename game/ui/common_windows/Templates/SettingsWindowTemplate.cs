@@ -16,9 +16,11 @@ public static class SettingsWindowTemplate
     private const string Bundle = WindowBundleResolver.Embedded;
     private const float Width = 1700f;
     private const float Height = 1250f;
-    private const float RowStep = 140f;
+    private const float RowStep = 132f;
     private const float FirstRowY = 370f;
     private const float SmallSize = 46f;
+    public const float LinkWidth = 480f;
+    public const float LinkStep = LinkWidth + 40f;
 
     public static GameObject Build()
     {
@@ -81,15 +83,17 @@ public static class SettingsWindowTemplate
 
     private static void Links(UiKit kit, SettingsWindow window)
     {
-        var y = FirstRowY - 5 * RowStep - 150f;
-        window.PolicyButton = IconButton(kit, "Panel/Policy", "1f4dc", 300, y, "Windows.SettingsWindow.Policy");
-        window.SupportButton = IconButton(kit, "Panel/Support", "1f4ac", -300, y, "Windows.SettingsWindow.Support");
+        // One row under the account section, clear of the foot's lines; the window spreads the buttons it shows
+        // across it (SettingsWindow.ArrangeLinks), so none stands over another.
+        var y = FirstRowY - 5 * RowStep - 135f;
+        window.SupportButton = IconButton(kit, "Panel/Support", "1f4ac", -LinkStep, y, "Windows.SettingsWindow.Support");
         window.LanguageButton = IconButton(kit, "Panel/Language", "1f310", 0, y, "Windows.SettingsWindow.Language");
+        window.PolicyButton = IconButton(kit, "Panel/Policy", "1f4dc", LinkStep, y, "Windows.SettingsWindow.Policy");
     }
 
     private static ButtonWrapper IconButton(UiKit kit, string path, string emoji, float x, float y, string captionKey)
     {
-        var button = kit.Button(path, "button_sky", x, y, 480, 130);
+        var button = kit.Button(path, "button_sky", x, y, LinkWidth, 120);
         kit.Picture(path + "/Icon", emoji, -170, 6, 80, 80);
         kit.Text(path + "/Caption", captionKey, UiLook.TitleFont, 56, UiLook.White, 45, 6, 320, 100);
         return button;
@@ -98,11 +102,11 @@ public static class SettingsWindowTemplate
     /// <summary>The version, configs and profile lines, small and muted at the bottom edge, the profile id with its copy button.</summary>
     private static void Foot(UiKit kit, SettingsWindow window)
     {
-        var y = -Height / 2f + 70f;
+        var y = -Height / 2f + 60f;
         var muted = new Color(UiLook.Ink.R, UiLook.Ink.G, UiLook.Ink.B, 0.7f);
-        window.VersionText = kit.Label("Panel/Version", "", UiLook.BodyFont, SmallSize, muted, -480, y, 620, 70, TextAnchor.MiddleLeft);
-        window.ConfigsIdText = kit.Label("Panel/ConfigsId", "", UiLook.BodyFont, SmallSize, muted, 40, y, 400, 70, TextAnchor.MiddleLeft);
-        window.ProfileIdText = kit.Label("Panel/ProfileId", "", UiLook.BodyFont, SmallSize, muted, -330, y + 60, 920, 70, TextAnchor.MiddleLeft);
-        window.IdCopyButton = kit.KeyedButton("Panel/IdCopy", "button_sky", 500, y + 60, 200, 90, "Windows.SettingsWindow.Copy");
+        window.VersionText = kit.Label("Panel/Version", "", UiLook.BodyFont, SmallSize, muted, -480, y, 620, 50, TextAnchor.MiddleLeft);
+        window.ConfigsIdText = kit.Label("Panel/ConfigsId", "", UiLook.BodyFont, SmallSize, muted, 40, y, 400, 50, TextAnchor.MiddleLeft);
+        window.ProfileIdText = kit.Label("Panel/ProfileId", "", UiLook.BodyFont, SmallSize, muted, -330, y + 50, 920, 50, TextAnchor.MiddleLeft);
+        window.IdCopyButton = kit.KeyedButton("Panel/IdCopy", "button_sky", 500, y + 50, 200, 60, "Windows.SettingsWindow.Copy");
     }
 }
