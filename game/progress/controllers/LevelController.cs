@@ -58,7 +58,6 @@ public sealed class LevelController : BaseStateController<BaseState, BaseState>
 
     public Func<StrikeLevelProcessor.IStrikeEvent?>? StrikeEvent { get; set; }
     public Action? ReturnFromStrikeLevel { get; set; }
-    public Func<BoosterType, object?, LevelLimitType, bool>? ShowStrikeLeaveWindow { get; set; }
 
     public void StartLevel(LevelId levelId, IEnumerable<BoosterType>? activeBoosters)
     {

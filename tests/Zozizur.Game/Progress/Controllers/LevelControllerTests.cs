@@ -259,3 +259,41 @@ public sealed class LevelAnalyticsAndNoAdsTests
         Assert.Equal(expected, string.Join("|", state.RewardsController.RewardItemsData.Select(r => $"{r.Type} {r.Name} {r.Value}")));
     }
 }
+
+[Collection(EngineProcess.Name)]
+public sealed class StrikeLeaveWarningTests
+{
+    private sealed class Helper : Zozizur.Windows.Common.CommonWindowsHelper
+    {
+        public readonly List<string> Opened = [];
+        public override bool TryShowStrikeLeaveLevelWindow(BoosterType booster, object? fixable, LevelLimitType limit)
+        {
+            Opened.Add($"{booster} {limit}");
+            return true;
+        }
+    }
+
+    [Fact]
+    public void giving_up_a_streak_level_asks_the_kitchens_streak_manager_for_its_leave_window()
+    {
+        using var fx = new ProgressFixture().Episode("GoodMorning", 6);
+        LevelController? level = null;
+        var state = fx.Start(s => level = s.Add("level", new LevelController(s, fx.NewDefs(s))));
+        var strikeLevel = new LevelId("Strike_GoodMorning", 0, LevelHandlerType.Strike);
+        Assert.False(level!.ShowLeaveWarning(strikeLevel, BoosterType.AdditionalTime, null, LevelLimitType.burn));
+
+        var helper = new Helper();
+        var resolver = state.ManagerResolver!;
+        resolver.AddManager(new Zozizur.Core.Manager.StrikeEventManager(helper, isEventScene: true, state), this);
+        try
+        {
+            Assert.True(level!.ShowLeaveWarning(strikeLevel, BoosterType.AdditionalTime, null, LevelLimitType.burn));
+            Assert.False(level!.ShowLeaveWarning(new LevelId("GoodMorning", 0, LevelHandlerType.Normal), BoosterType.None, null, LevelLimitType.nonLimit));
+            Assert.Equal(["AdditionalTime burn"], helper.Opened);
+        }
+        finally
+        {
+            resolver.ClearAllManagers();
+        }
+    }
+}
