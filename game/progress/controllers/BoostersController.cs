@@ -10,6 +10,8 @@ using Zozizur.Core.Controller.State;
 using Zozizur.Core.State;
 using Zozizur.Events;
 using Zozizur.Utils;
+using Zozizur.Core.Common;
+using Zozizur.Manager;
 
 namespace Zozizur.Core.Controller;
 
@@ -36,7 +38,7 @@ public sealed class BoostersController : BaseStateController<BoostersControllerS
     {
         _defsController = defsController;
         _now = now;
-        _endlessBoostersDisabled = endlessBoostersDisabled ?? (() => false);
+        _endlessBoostersDisabled = endlessBoostersDisabled ?? StrikeEventForbidsEndlessBoosters;
         _onLevelComplete = OnLevelComplete;
     }
 
@@ -175,6 +177,18 @@ public sealed class BoostersController : BaseStateController<BoostersControllerS
     public bool IsAnyEndlessBoosterActive() => _state.EndlessBoostersTimes.Count > 0;
 
     public bool IsEndlessBoostersDisabled() => _endlessBoostersDisabled();
+
+    // A running win-streak event whose balance forbids endless boosters switches them off in its scene and its levels.
+    private bool StrikeEventForbidsEndlessBoosters()
+    {
+        if (Owner.StrikeEventController is not { IsEventActive: true } strike || strike.GetCurrentEventBalance() is not { } balance)
+            return false;
+        var scene = Owner.SceneController?.GetCurrentScene() ?? SceneName.Empty;
+        if (!scene.IsValid)
+            return false;
+        var levelType = scene.Type == SceneType.Kitchen ? Owner.LevelController?.CurLevelId.LevelType ?? LevelHandlerType.Normal : LevelId.Empty.LevelType;
+        return (scene.Type == SceneType.StrikeEvent || levelType == LevelHandlerType.Strike) && !balance.AllowEndlessBoosters;
+    }
 
     public void AddEndlessBooster(BoosterType type, TimeDelta timeSpan)
     {
