@@ -1,3 +1,4 @@
+using Zozizur.Core.Config.RewardItems;
 using Zozizur.Common;
 using Zozizur.Core.Config;
 using Zozizur.Game.Tests.LiveOps;
@@ -26,5 +27,31 @@ public sealed class VanityRewardTests : IDisposable
         Assert.Single(received);
         Assert.True(state.VanityItemsController.IsItemUnlocked(id));
         Assert.Contains("\"" + id.Name + "\"", File.ReadAllText(Path.Combine(_fx.Folder, "save.json")));
+    }
+}
+
+[Collection(EngineProcess.Name)]
+public sealed class MultipliedTournamentRewardTests : IDisposable
+{
+    private readonly LiveOpsFixture _fx = new();
+
+    public void Dispose() => _fx.Dispose();
+
+    [Theory]
+    [InlineData(TournamentTarget.Money, true, "AddScore20")]
+    [InlineData(TournamentTarget.Dishes, true, "")]
+    [InlineData(TournamentTarget.Money, false, "")]
+    public void a_doubled_tournament_reward_adds_its_extra_to_a_running_money_tournament(TournamentTarget target, bool active, string expected)
+    {
+        var state = _fx.Start();
+        var source = new Zozizur.Game.Tests.LiveOps.Tournaments.Core.FakeLeagueSource { CurrentTarget = target, IsEventActive = active };
+        state.ManagerResolver!.AddManager(new Zozizur.Core.Manager.TournamentsManager(null, () => source), this);
+        var doubler = (MultiplierRewardItem)RewardItemFactory.Create(new RewardItemInfo { Type = RewardItemType.Multiplier, FloatValue = 2f })!;
+
+        var added = doubler.ReceiveReward(new RewardItemInfo { Type = RewardItemType.TournamentScore, Value = 20 });
+
+        Assert.Equal(20, added);
+        Assert.Equal(expected, string.Concat(source.Calls.Where(c => c.StartsWith("AddScore", StringComparison.Ordinal))));
+        state.ManagerResolver.ClearAllManagers();
     }
 }
