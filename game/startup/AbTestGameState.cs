@@ -15,5 +15,10 @@ internal sealed class AbTestGameState(GameState state) : IAbTestGameState
 
     public void Save(bool force) => state.Save(force);
 
-    public void RefreshConfigsAndMigrate() => state.TryRefreshConfigs();
+    // A test group may change an episode's levels, tasks or improvements: the saved progress follows at once.
+    public void RefreshConfigsAndMigrate()
+    {
+        state.TryRefreshConfigs();
+        state.ProgressController?.TryMigrate();
+    }
 }

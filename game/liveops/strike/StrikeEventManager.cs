@@ -23,7 +23,7 @@ namespace Zozizur.Core.Manager;
 /// Lifecycle: constructed by the scene's starter (subscribes to the controller) → the scene → <see cref="DeInit"/>.
 /// The members are virtual so a scene's views can be tried against a streak of the test's making.
 /// </summary>
-public class StrikeEventManager : StateBoundManager<StrikeEventManager>
+public class StrikeEventManager : StateBoundManager<StrikeEventManager>, Zozizur.Core.Controller.Level.IStrikeLeaveWarning
 {
     public const string RewardTitleLocale = "UI.Events.Strike.RewardTitle";
     public const string IntroDialogName = "Introduction";
@@ -154,6 +154,10 @@ public class StrikeEventManager : StateBoundManager<StrikeEventManager>
             });
         return result;
     }
+
+    /// <summary>The window offered when a level with streak progress would be given up.</summary>
+    public bool TryShowLeaveLevelWindow(Zozizur.Common.Enum.BoosterType suggestedBooster, object? fixable, Zozizur.Common.LevelLimitType limit) =>
+        WindowsHelper?.TryShowStrikeLeaveLevelWindow(suggestedBooster, fixable, limit) ?? false;
 
     public void ShowHintWindow()
     {

@@ -10,6 +10,8 @@ using Zozizur.Core.Controller.State;
 using Zozizur.Core.State;
 using Zozizur.Events;
 using Zozizur.Utils;
+using Zozizur.Core.Common;
+using Zozizur.Manager;
 
 namespace Zozizur.Core.Controller;
 
@@ -27,6 +29,8 @@ public sealed class BoostersController : BaseStateController<BoostersControllerS
     private readonly Func<DateTime> _now;
     private readonly Func<bool> _endlessBoostersDisabled;
     private readonly Action<LevelFinished> _onLevelComplete;
+    private Func<BoosterType, int, float>? _countFromPartsHook;
+    private Func<BoosterType, int>? _singlePriceHook;
 
     /// <param name="endlessBoostersDisabled">Whether the running win-streak event forbids endless boosters here.</param>
     public BoostersController(GameState owner, DefsController defsController, Func<DateTime> now, Func<bool>? endlessBoostersDisabled = null)
@@ -34,7 +38,7 @@ public sealed class BoostersController : BaseStateController<BoostersControllerS
     {
         _defsController = defsController;
         _now = now;
-        _endlessBoostersDisabled = endlessBoostersDisabled ?? (() => false);
+        _endlessBoostersDisabled = endlessBoostersDisabled ?? StrikeEventForbidsEndlessBoosters;
         _onLevelComplete = OnLevelComplete;
     }
 
@@ -53,10 +57,22 @@ public sealed class BoostersController : BaseStateController<BoostersControllerS
         MigrateOldInLevelBoosters();
     }
 
+    public override void Init()
+    {
+        base.Init();
+        // Reward and level events count boosters and their hard worth where this game state is out of reach.
+        _countFromPartsHook = GetFracBoosterCountFromParts;
+        _singlePriceHook = GetSingleBoosterPrice;
+        AnalyticsHelper.BoosterCountFromParts = _countFromPartsHook;
+        AnalyticsHelper.SingleBoosterPrice = _singlePriceHook;
+    }
+
     public override void Reset()
     {
         base.Reset();
         EventManager.Unsubscribe(_onLevelComplete);
+        if (AnalyticsHelper.BoosterCountFromParts == _countFromPartsHook) AnalyticsHelper.BoosterCountFromParts = null;
+        if (AnalyticsHelper.SingleBoosterPrice == _singlePriceHook) AnalyticsHelper.SingleBoosterPrice = null;
     }
 
     public BoosterInfo? GetBoosterInfo(BoosterType type) => _defsController.GetBoosterInfo(type);
@@ -76,7 +92,8 @@ public sealed class BoostersController : BaseStateController<BoostersControllerS
         return info is null ? partsCount : info.PartsCount == 0 ? 0 : partsCount / info.PartsCount;
     }
 
-    public float GetFracBoosterCountFromParts(BoosterType type, int partsCount) => (float)partsCount / (GetBoosterInfo(type)?.PartsCount ?? 1);
+    public float GetFracBoosterCountFromParts(BoosterType type, int partsCount) =>
+        GetBoosterInfo(type) is { } info ? info.PartsCount == 0 ? 0f : (float)partsCount / info.PartsCount : partsCount;
 
     public float BoosterPartsToBoosterCount(BoosterType type, int partsCount) =>
         GetBoosterInfo(type) is { PartsCount: > 0 } info ? (float)partsCount / info.PartsCount : 0f;
@@ -160,6 +177,18 @@ public sealed class BoostersController : BaseStateController<BoostersControllerS
     public bool IsAnyEndlessBoosterActive() => _state.EndlessBoostersTimes.Count > 0;
 
     public bool IsEndlessBoostersDisabled() => _endlessBoostersDisabled();
+
+    // A running win-streak event whose balance forbids endless boosters switches them off in its scene and its levels.
+    private bool StrikeEventForbidsEndlessBoosters()
+    {
+        if (Owner.StrikeEventController is not { IsEventActive: true } strike || strike.GetCurrentEventBalance() is not { } balance)
+            return false;
+        var scene = Owner.SceneController?.GetCurrentScene() ?? SceneName.Empty;
+        if (!scene.IsValid)
+            return false;
+        var levelType = scene.Type == SceneType.Kitchen ? Owner.LevelController?.CurLevelId.LevelType ?? LevelHandlerType.Normal : LevelId.Empty.LevelType;
+        return (scene.Type == SceneType.StrikeEvent || levelType == LevelHandlerType.Strike) && !balance.AllowEndlessBoosters;
+    }
 
     public void AddEndlessBooster(BoosterType type, TimeDelta timeSpan)
     {

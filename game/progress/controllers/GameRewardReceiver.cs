@@ -33,7 +33,9 @@ public sealed class GameRewardReceiver : IRewardReceiver
 
     public void AddEndlessEnergy(TimeDelta duration) => _owner.EnergyController?.AddEndlessEnergy(duration);
 
-    public void UnlockVanityItem(VanityItemId id) { }
+    // Straight to the vanity controller (what the customisation manager forwards to), so an avatar or frame won in a
+    // scene without that manager is still unlocked.
+    public void UnlockVanityItem(VanityItemId id) => _owner.VanityItemsController?.UnlockItem(id);
 
     public void ApplyNoAds() => _owner.AdvertisementController?.ApplyNoAds();
 
@@ -53,5 +55,10 @@ public sealed class GameRewardReceiver : IRewardReceiver
 
     public void AddAtwCollectibleProgress(string name) => _owner.AroundTheWorldController?.AddCollectibleProgress(name);
 
-    public void TryAddTournamentMoneyScore(int amount) { }
+    /// <summary>A multiplied tournament reward counts in a running league tournament whose target is money.</summary>
+    public void TryAddTournamentMoneyScore(int amount)
+    {
+        if (_owner.ManagerResolver?.TryGetManager<Zozizur.Core.Manager.TournamentsManager>(false) is { IsEventActive: true, TournamentTarget: TournamentTarget.Money } tournaments)
+            tournaments.AddScore(amount);
+    }
 }

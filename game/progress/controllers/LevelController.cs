@@ -53,15 +53,11 @@ public sealed class LevelController : BaseStateController<BaseState, BaseState>
     /// <summary>How long a normal start waits for the start window's energy to fly; none waits for nothing.</summary>
     public Func<float>? DelayBeforeStartLevel { get; set; }
 
-    /// <summary>The blog's rewards for a won level; none while the blog does not exist.</summary>
-    public Func<List<RewardItemInfo>?>? BlogLevelRewards { get; set; }
-
     /// <summary>The around-the-world event's level-complete reward; none while the event does not run.</summary>
     public Func<RewardItemInfo?>? AroundTheWorldLevelReward { get; set; }
 
     public Func<StrikeLevelProcessor.IStrikeEvent?>? StrikeEvent { get; set; }
     public Action? ReturnFromStrikeLevel { get; set; }
-    public Func<BoosterType, object?, LevelLimitType, bool>? ShowStrikeLeaveWindow { get; set; }
 
     public void StartLevel(LevelId levelId, IEnumerable<BoosterType>? activeBoosters)
     {
@@ -203,7 +199,8 @@ public sealed class LevelController : BaseStateController<BaseState, BaseState>
         }
         if (info?.DifficultRewardItems is { Count: > 0 } difficult)
             rewards.ReceiveRewards(difficult);
-        if (BlogLevelRewards?.Invoke() is { Count: > 0 } blog)
+        // None while the blog is not open to the player yet.
+        if (Owner.BlogController?.GetRewardsForPlace(BlogRewardPlaceType.EpisodeLevels) is { Count: > 0 } blog)
             rewards.ReceiveRewards(blog, AnalyticsHelper.RewardSourceOther);
         if (AroundTheWorldLevelReward?.Invoke() is { } aroundTheWorld)
             rewards.ReceiveRewards([aroundTheWorld], AnalyticsHelper.RewardSourceOther);

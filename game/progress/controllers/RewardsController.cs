@@ -29,6 +29,7 @@ public sealed class RewardsController : BaseStateController<RewardsControllerSta
 
     private readonly Func<bool> _ownsNoAds;
     private readonly IBundlesLoader? _bundlesLoader;
+    private Func<bool>? _noAdsGivable;
 
     /// <param name="ownsNoAds">Whether the player already has no-ads; a free no-ads reward is then worthless.</param>
     /// <param name="bundlesLoader">Where the icons come from; by default the app's loader, none in bare test states.</param>
@@ -41,7 +42,20 @@ public sealed class RewardsController : BaseStateController<RewardsControllerSta
     /// <summary>The reward icon table; none until the "rewards" bundle has been read, and none if that failed.</summary>
     public RewardAssetsHolder? RewardAssetsHolder;
 
-    public override void Init() => TryRefreshConfig();
+    public override void Init()
+    {
+        // Level, task and pack rewards are made into items by their configs, out of this game state's reach.
+        _noAdsGivable = () => !_ownsNoAds();
+        RewardItemFactory.IsNoAdsAvailable = _noAdsGivable;
+        TryRefreshConfig();
+    }
+
+    public override void Reset()
+    {
+        base.Reset();
+        if (RewardItemFactory.IsNoAdsAvailable == _noAdsGivable)
+            RewardItemFactory.IsNoAdsAvailable = null;
+    }
 
     /// <summary>Starts reading the icons; reward windows opened before it finishes show rewards without pictures.</summary>
     public override void PostInit()

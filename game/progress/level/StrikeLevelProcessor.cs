@@ -83,8 +83,9 @@ public sealed class StrikeLevelProcessor : ILevelProcessor
 
     public bool ShouldWarnOnFail() => Event is { IsEventActive: true, CurrentProgress: > 0 };
 
+    // The warning belongs to the scene: its win-streak manager exists only while a streak level's kitchen is up.
     public bool ShowProgressLoseWindow(BoosterType suggestedBooster, object? fixable, LevelLimitType limit) =>
-        _owner.ShowStrikeLeaveWindow?.Invoke(suggestedBooster, fixable, limit) ?? false;
+        _owner.Owner.ManagerResolver?.TryGetManager<IStrikeLeaveWarning>(false)?.TryShowLeaveLevelWindow(suggestedBooster, fixable, limit) ?? false;
 
     public bool AllowSpendEnergy() => false;
 

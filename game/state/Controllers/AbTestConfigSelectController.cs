@@ -23,14 +23,15 @@ public sealed class AbTestConfigSelectController : BaseStateController<AbTestCon
     private readonly Action<UpdateProgress> _onProgress;
     private readonly Action<Progress_EpisodeUnlocked> _onEpisodeUnlocked;
 
-    /// <param name="logEvent">Where its analytics events go; none drops them.</param>
+    /// <param name="logEvent">Where its analytics events go; by default the game's analytics.</param>
     public AbTestConfigSelectController(GameState owner, IConfigsLoader configsLoader, IAbTestGameState game,
         Action<IAnalyticsEvent>? logEvent = null, Action<string, object>? setUserProperty = null) : base(owner)
     {
         _configsLoader = configsLoader;
         _game = game;
-        _logEvent = logEvent ?? (_ => { });
-        _setUserProperty = setUserProperty ?? ((_, _) => { });
+        // By default the game's own analytics: payer and campaign detection are counted moments.
+        _logEvent = logEvent ?? (e => AppServices.GameAnalytics.Facade.LogEvent(e));
+        _setUserProperty = setUserProperty ?? ((name, value) => AppServices.GameAnalytics.Facade.SetUserProperty(name, value));
         Selection = new AbTestConfigSelection(this, _state);
         _onPurchase = e => Selection.OnPurchaseFinished(e.Result);
         _onProgress = e => Selection.OnProgressUpdated(e.NextLevel.RestaurantName);

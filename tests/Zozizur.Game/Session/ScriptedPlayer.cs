@@ -182,6 +182,8 @@ internal sealed class ScriptedPlayer
             : Ready(improvement.Accept),
         EndEpisodeWindow end => Ready(end.SkipButton) ?? Ready(end.TapableBack),
         BoxRewardWindow box => Ready(box.CollectButton) ?? (box.IsOpened ? null : Ready(box.BoxButton)),
+        // A blog level reached on the way pays out in the plain reward window, closed only by collecting.
+        CommonRewardWindow reward => Ready(reward.CollectButton),
         // The server's sale offer keeps its own close button; the player turns it down like any other offer.
         Zozizur.Shop.SaleWindow sale => Ready(sale.HideButton),
         _ => Ready(controller.HideButton) ?? controller.HideButtons.Select(Ready).FirstOrDefault(b => b is not null),

@@ -36,7 +36,8 @@ public static class RewardItemFactory
             return items;
         foreach (var info in infos)
         {
-            if (info.Type == RewardItemType.NoAds && !(IsNoAdsAvailable?.Invoke() ?? true))
+            // A bought no-ads always arrives; only a free one is worthless to a player who has it.
+            if (info.Type == RewardItemType.NoAds && !info.Purchased && !(IsNoAdsAvailable?.Invoke() ?? true))
                 continue;
             var item = Create(info);
             if (item is null)

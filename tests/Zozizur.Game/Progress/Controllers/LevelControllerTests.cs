@@ -1,3 +1,4 @@
+using Zozizur.Analytics;
 using Zozizur.Common;
 using Zozizur.Common.Enum;
 using Zozizur.Core.Config;
@@ -101,8 +102,21 @@ public sealed class LevelControllerTests
         var balance = fx.Configs.GetLatest<KitchenBalanceConfig>("GoodMorning")!.KitchenBalance!;
         balance.Levels[0].RewardInfos = [new RewardItemInfo { Type = RewardItemType.Currency, Name = "Soft", Value = 50 }];
         balance.Levels[0].DifficultRewards = [new RewardItemInfo { Type = RewardItemType.Currency, Name = "Hard", Value = 5 }];
-        var (level, state, _) = Start(fx);
-        level.BlogLevelRewards = () => [new RewardItemInfo { Type = RewardItemType.BlogXp, Name = "xp", Value = 3 }];
+        // The blog open to the player gives what its config places on won levels.
+        fx.Defs.FeaturesInfo = new FeaturesInfo { Blog = true };
+        var blogConfig = new BlogConfig();
+        blogConfig.BlogRewardPlaces.Add(new BlogRewardPlace
+        {
+            Type = BlogRewardPlaceType.EpisodeLevels,
+            Rewards = [new RewardItemInfo { Type = RewardItemType.BlogXp, Name = "xp", Value = 3 }],
+        });
+        fx.Configs.Put(blogConfig);
+        var (level, state, _) = Start(fx, s =>
+        {
+            var time = s.Add("time", new TimeController(s));
+            s.Add("blog", new BlogController(s, fx.Configs, s.ProgressController, fx.NewDefs(s), time));
+        });
+        state.BlogController.UpdateAvailability();
         level.AroundTheWorldLevelReward = () => new RewardItemInfo { Type = RewardItemType.AtwTicket, Name = "ticket", Value = 1 };
         level.StartLevel(First, []);
         var soft = RewardItemFactory.Create(new RewardItemInfo { Type = RewardItemType.Currency, Name = "Soft", Value = 20 })!;
@@ -180,5 +194,106 @@ public sealed class LevelControllerTests
         Assert.Equal(expected, string.Join("|", pending.Select(r => $"{r.Type} {r.Name} {r.Value}")));
         Assert.Equal(inItsKitchen ? [prestigeLevel] : [], kitchen.Completed);
         state.ManagerResolver!.ClearAllManagers();
+    }
+}
+
+[Collection(EngineProcess.Name)]
+public sealed class LevelAnalyticsAndNoAdsTests
+{
+    private static readonly LevelId First = new("GoodMorning", 0, LevelHandlerType.Normal);
+
+    [Fact]
+    public void level_events_count_the_tries_and_the_hard_worth_of_boosters_from_the_game_state()
+    {
+        using var fx = new ProgressFixture().Episode("GoodMorning", 6);
+        fx.Defs.BoosterInfos.Add(new BoosterInfo { Type = BoosterType.Waiter, PartsCount = 4, BoosterPrice = 30, PackCount = 3 });
+        LevelController? level = null;
+        fx.Start(s =>
+        {
+            var defs = fx.NewDefs(s);
+            s.Add("kitchen", new KitchenController(s));
+            s.Add("progress", new ProgressController(s, defs));
+            s.Add("boosters", new BoostersController(s, defs, () => fx.Now));
+            s.Add("energy", new EnergyController(s, defs, () => fx.Now));
+            level = s.Add("level", new LevelController(s, defs));
+        });
+
+        level!.StartLevel(First, []);
+        level.StartLevel(First, []);
+        var used = new Dictionary<BoosterType, UsedBoosterInfo> { [BoosterType.Waiter] = new(2, 0) };
+        var started = new Zozizur.Analytics.Amplitude.Events.LevelStarted(First, 0, used, false, 0).EventProperties!;
+        var reward = AnalyticsProperties.Create();
+        AnalyticsHelper.LogRewardToProps(reward, [RewardItemFactory.Create(new RewardItemInfo { Type = RewardItemType.Booster, Name = "Waiter", Value = 6 })!]);
+
+        Assert.Equal(2, started["attempt"]);
+        Assert.Equal(2 * 10, started["spent_boosts_in_hard"]);
+        Assert.Equal(1.5f, reward["added_boosts_waiter"]);
+    }
+
+    [Theory]
+    [InlineData(true, false, "Currency Soft 5")]
+    [InlineData(false, false, "NoAds  1|Currency Soft 5")]
+    [InlineData(true, true, "NoAds  1|Currency Soft 5")]
+    public void a_free_no_ads_reward_is_left_out_once_the_player_has_no_ads(bool ownsNoAds, bool purchased, string expected)
+    {
+        using var fx = new ProgressFixture().Episode("GoodMorning", 6);
+        var balance = fx.Configs.GetLatest<KitchenBalanceConfig>("GoodMorning")!.KitchenBalance!;
+        balance.Levels[0].RewardInfos =
+        [
+            new RewardItemInfo { Type = RewardItemType.NoAds, Value = 1, Purchased = purchased },
+            new RewardItemInfo { Type = RewardItemType.Currency, Name = "Soft", Value = 5 },
+        ];
+        LevelController? level = null;
+        var state = fx.Start(s =>
+        {
+            var defs = fx.NewDefs(s);
+            s.Add("kitchen", new KitchenController(s));
+            s.Add("progress", new ProgressController(s, defs));
+            s.Add("rewards", new RewardsController(s, () => ownsNoAds));
+            s.Add("energy", new EnergyController(s, defs, () => fx.Now));
+            level = s.Add("level", new LevelController(s, defs));
+        });
+
+        level!.AddLevelRewards(First, null);
+
+        Assert.Equal(expected, string.Join("|", state.RewardsController.RewardItemsData.Select(r => $"{r.Type} {r.Name} {r.Value}")));
+    }
+}
+
+[Collection(EngineProcess.Name)]
+public sealed class StrikeLeaveWarningTests
+{
+    private sealed class Helper : Zozizur.Windows.Common.CommonWindowsHelper
+    {
+        public readonly List<string> Opened = [];
+        public override bool TryShowStrikeLeaveLevelWindow(BoosterType booster, object? fixable, LevelLimitType limit)
+        {
+            Opened.Add($"{booster} {limit}");
+            return true;
+        }
+    }
+
+    [Fact]
+    public void giving_up_a_streak_level_asks_the_kitchens_streak_manager_for_its_leave_window()
+    {
+        using var fx = new ProgressFixture().Episode("GoodMorning", 6);
+        LevelController? level = null;
+        var state = fx.Start(s => level = s.Add("level", new LevelController(s, fx.NewDefs(s))));
+        var strikeLevel = new LevelId("Strike_GoodMorning", 0, LevelHandlerType.Strike);
+        Assert.False(level!.ShowLeaveWarning(strikeLevel, BoosterType.AdditionalTime, null, LevelLimitType.burn));
+
+        var helper = new Helper();
+        var resolver = state.ManagerResolver!;
+        resolver.AddManager(new Zozizur.Core.Manager.StrikeEventManager(helper, isEventScene: true, state), this);
+        try
+        {
+            Assert.True(level!.ShowLeaveWarning(strikeLevel, BoosterType.AdditionalTime, null, LevelLimitType.burn));
+            Assert.False(level!.ShowLeaveWarning(new LevelId("GoodMorning", 0, LevelHandlerType.Normal), BoosterType.None, null, LevelLimitType.nonLimit));
+            Assert.Equal(["AdditionalTime burn"], helper.Opened);
+        }
+        finally
+        {
+            resolver.ClearAllManagers();
+        }
     }
 }
