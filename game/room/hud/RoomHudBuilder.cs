@@ -445,6 +445,12 @@ public sealed class RoomHudBuilder
         Overlay(rt, "Star", "2b50", -470f, 0f, 130f, 130f);
         var ui = rt.GameObject.AddComponent<ProgressUI>();
         ui.ProgressFill = fill;
+        // Where the story's next chapter falls due: a speech bubble on the bar. It lies under the gift boxes, so a
+        // chapter due with a milestone leaves the box in sight.
+        var dialogs = Node(rt, "DialogIcons", Centre, Vector2.Zero, new Vector2(860f, 80f));
+        var marker = Overlay(dialogs, "DialogIcon", "1f4ac", 0f, 0f, 64f, 64f, false);
+        ui.DialogIconsView = dialogs.GameObject.AddComponent<DialogIconsView>();
+        ui.DialogIconsView.Icons.Add(marker.GameObject.RectTransform!);
         ui.TaskRewardsView = Zozizur.Windows.Room.TaskRewardTemplates.AttachMilestones(rt, 860f);
         // The bar and its gifts say what the stars a lesson talks of are for: a lesson's bubble leaves them in view.
         rt.GameObject.AddComponent<Zozizur.Tutorial.View.TutorialKeepClear>();
