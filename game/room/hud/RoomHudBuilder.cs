@@ -132,6 +132,11 @@ public sealed class RoomHudBuilder
         ui.EndlessEnergyTimer = endlessTimer.GameObject.AddComponent<EndlessEnergyTimer>();
         ui.EndlessEnergyTimer.TimerText = endlessText;
         endlessTimer.GameObject.SetActive(false);
+        // The bolt a level start takes: it lies over the counter's own bolt until play is pressed, then leaves it.
+        var spend = Node(rt, "Spend", Centre, new Vector2(-200f, 0f), new Vector2(150f, 150f));
+        var bolt = Overlay(spend, "Bolt", "26a1", 0f, 0f, 150f, 150f);
+        ui.SpendAnimation = spend.GameObject.AddComponent<Zozizur.Windows.Common.EnergySpendAnimation>();
+        ui.SpendAnimation.Bolt = bolt.GameObject.Transform;
     }
 
     private void AddStars(RectTransform parent)
