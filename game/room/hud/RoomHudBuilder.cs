@@ -431,8 +431,11 @@ public sealed class RoomHudBuilder
         back.RaycastTarget = false;
         rt.GameObject.AddComponent<CanvasGroup>();
         var icon = Overlay(rt, "Icon", "1f4cb", 0f, 0f, 150f, 150f);
+        // The tasks window's ad offer is announced with the television its entry wears.
+        var adIcon = Overlay(rt, "AdIcon", "1f4fa", 0f, 0f, 150f, 150f, false);
         var card = rt.GameObject.AddComponent<NewTaskCard>();
         card.Icon = icon.GameObject.AddComponent<ImageWrapper>();
+        card.TaskAdIcon = adIcon.GameObject;
         card.CardStartPosition = new Vector2(-230f, 560f);
         card.CardMoveDirection = new Vector2(600f, 0f);
     }
