@@ -37,6 +37,9 @@ public static class Recipes
         // The board event: the die rattling across the board, and a soft tick for each square the piece hops onto.
         yield return ("sound_common", "dice", DiceRattle());
         yield return ("sound_common", "atw_step", StepTick());
+        // The upgrade drone: its rotors spinning up as it flies in, then a hum that loops while it hovers.
+        yield return ("sound_common", "drone_start", DroneStart());
+        yield return ("sound_common", "drone_loop", DroneLoop());
         // The finished room's clip: a bright tune a little longer than the before/after part.
         yield return ("sound_music_common", "music_transformation", Tune(116, [67, 71, 74, 79, 76, 74, 72, 71], [55, 60, 62, 55], 9f));
         yield return ("sound_music_common", "music_start", Tune(100, [60, 64, 67, 72, 67, 64], [48, 55, 53, 55], 16f));
@@ -85,6 +88,42 @@ public static class Recipes
             s.Note(knocks[i], 0.06f, 76 + i % 3 * 3, 0.25f, 0.5f, 40f);
         }
         return s.Normalised(0.65f);
+    }
+
+    // A buzzing rotor: a low tone with its first harmonics, fluttered by the blades.
+    private static float Rotor(float phase, float flutterPhase) =>
+        (MathF.Sin(phase) + 0.5f * MathF.Sin(2f * phase) + 0.3f * MathF.Sin(3f * phase) + 0.15f * MathF.Sin(5f * phase))
+        * (0.75f + 0.25f * MathF.Sin(flutterPhase));
+
+    private static float[] DroneStart()
+    {
+        // As long as the drone's flight in, after which the hover hum takes over.
+        const float seconds = 0.9f;
+        var samples = new float[(int)(seconds * Synth.SampleRate)];
+        var phase = 0f;
+        var flutter = 0f;
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var k = i / (float)samples.Length;
+            // Spins up from a growl to the hover pitch, getting louder as it comes.
+            phase += 2f * MathF.PI * (70f + 40f * MathF.Sqrt(k)) / Synth.SampleRate;
+            flutter += 2f * MathF.PI * (12f + 13f * k) / Synth.SampleRate;
+            var release = MathF.Min(1f, (samples.Length - i) / (0.02f * Synth.SampleRate));
+            samples[i] = Rotor(phase, flutter) * MathF.Min(1f, k * 4f) * release * 0.5f;
+        }
+        return samples;
+    }
+
+    private static float[] DroneLoop()
+    {
+        // Whole cycles of the tone (110 Hz) and the flutter (25 Hz) in one second, so the loop has no seam.
+        var samples = new float[Synth.SampleRate];
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var t = i / (float)Synth.SampleRate;
+            samples[i] = Rotor(2f * MathF.PI * 110f * t, 2f * MathF.PI * 25f * t) * 0.5f;
+        }
+        return samples;
     }
 
     private static float[] StepTick()

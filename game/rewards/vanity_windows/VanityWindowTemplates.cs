@@ -156,6 +156,9 @@ public static class VanityWindowTemplates
         VanitySelectableItem tile = type == VanityItemType.Frame ? b.Add<AvatarFrameSelectableItem>(path) : b.Add<VanitySelectableItem>(path);
         tile.SelectButton = b.Add<ButtonWrapper>(path);
         tile.Back = back;
+        // No frame at all stands on the plain cream plate, apart from the frames on their inner panels.
+        if (tile is AvatarFrameSelectableItem frameTile)
+            frameTile.EmptyFrameBack = UiSprites.Get(WindowBundleResolver.Embedded, "panel_cream");
         tile.SelectionCircle = ring;
         // The chosen tile sits on the green disc; the worn one, while another is chosen, inside a mustard ring.
         tile.SelectedSprite = ring.Sprite;

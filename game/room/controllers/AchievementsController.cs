@@ -8,6 +8,10 @@ using Zozizur.Core.Controller.State;
 using Zozizur.Core.Manager;
 using Zozizur.Core.State;
 using Zozizur.Events;
+using Zozizur.Kitchen.Handlers.LevelTypeHandlers;
+using Zozizur.Manager.Kitchen;
+using Qor.Utils.Logger;
+using KettleVane.Platform;
 
 namespace Zozizur.Core.Controller;
 
@@ -54,6 +58,8 @@ public sealed class AchievementsController : BaseStateController<AchievementsCon
         EventManager.Subscribe<Dialog_Skipped>(this, OnDialogSkipped);
         EventManager.Subscribe<Combo_StepChanged>(this, OnComboStepChanged);
         EventManager.Subscribe<Improvement_PremiumPurchased>(this, OnPremiumPurchased);
+        EventManager.Subscribe<Order_CompleteOrderItem>(this, OnOrderItemCompleted);
+        EventManager.Subscribe<LevelTargetCompleted>(this, OnLevelTargetCompleted);
     }
 
     public override BaseState? Save()
@@ -80,6 +86,8 @@ public sealed class AchievementsController : BaseStateController<AchievementsCon
         EventManager.Unsubscribe<Dialog_Skipped>(OnDialogSkipped);
         EventManager.Unsubscribe<Combo_StepChanged>(OnComboStepChanged);
         EventManager.Unsubscribe<Improvement_PremiumPurchased>(OnPremiumPurchased);
+        EventManager.Unsubscribe<Order_CompleteOrderItem>(OnOrderItemCompleted);
+        EventManager.Unsubscribe<LevelTargetCompleted>(OnLevelTargetCompleted);
     }
 
     public void SetAchievement(AchievementType type)
@@ -116,7 +124,40 @@ public sealed class AchievementsController : BaseStateController<AchievementsCon
     private void OnLevelFinished(LevelFinished finished)
     {
         if (!finished.Win)
+        {
             AddAchievementProgress(AchievementType.Lose50Levels, 1);
+            return;
+        }
+        var level = GameState.TryGetManager<KitchenLevelManager>(false);
+        var process = GameState.TryGetManager<LevelProcessManager>(false);
+        if ((level is null || process is null) && finished.FinishReason != LevelFinishReason.Cheat)
+            Log.TraceWarning(Zozizur.Utils.VidivavEroVor.State, "AchievementsController: a won level without its " + (level is null ? "level manager" : "level process manager"));
+        if (level?.CurrentLevelInfo is not { } info || process is null)
+            return;
+        EngineConsole.LogFormat("Attempt: {0}", finished.AttemptCount);
+        if (info.DifficultyGrade == DifficultyGrade.SuperHard && finished.AttemptCount == 1)
+            AddAchievementProgress(AchievementType.SuperHardFirstTry5, 1);
+        if (info.TargetInfo?.Type == LevelTarget.money && (process.LevelTargetHandler?.TargetProgressPercent ?? 0f) >= 2f)
+            AddAchievementProgress(AchievementType.DoubleMoneyTarget20, 1);
+    }
+
+    private void OnOrderItemCompleted(Order_CompleteOrderItem completed)
+    {
+        var foods = completed.OrderItemModel.Foods ?? [];
+        if (foods.Any(f => f.Name?.Contains("FriedEggsReady", StringComparison.Ordinal) == true))
+            AddAchievementProgress(AchievementType.Serve100Eggs, 1);
+        else if (foods.Any(f => f.Name?.Contains("FriedFishReady", StringComparison.Ordinal) == true))
+            AddAchievementProgress(AchievementType.Serve100Salmon, 1);
+    }
+
+    // A timed level whose goal is reached in its very last second.
+    private void OnLevelTargetCompleted(LevelTargetCompleted _)
+    {
+        if (GameState.TryGetManager<KitchenLevelManager>(false) is not { LevelType: LevelType.Time }
+            || GameState.TryGetManager<LevelProcessManager>(false)?.LevelTypeHandler is not TimeLevelTypeHandler timed)
+            return;
+        if (timed.LevelTimeLeft.Span < TimeSpan.FromSeconds(1))
+            AddAchievementProgress(AchievementType.LastSecondWin, 1);
     }
 
     private void OnLevelStarted(LevelStarted started)

@@ -13,13 +13,15 @@ using Zozizur.Events;
 using Zozizur.Utils;
 using Zozizur.Utils.PlintharWrapper;
 using Zozizur.Windows;
+using Zozizur.Shop;
+using Zozizur.Context;
 
 namespace Zozizur.Core.Room;
 
 /// <summary>
 /// The card that tells of tasks a completion has just opened: for each one it slides in with the task's icon,
-/// holds, then drops into the tasks button, shrinking and fading, and lights the button's mark. Any window but a
-/// story dialog clears what is still to show. Lifecycle: the <see cref="BaseUI"/> one; between cycles the card is
+/// holds, then drops into the tasks button, shrinking and fading, and lights the button's mark. A new ad offer of
+/// the tasks window is told the same way, with its own icon. Any window but a story dialog clears what is still to show. Lifecycle: the <see cref="BaseUI"/> one; between cycles the card is
 /// off screen and inactive; destruction kills its cycle without completing it.
 /// </summary>
 public sealed class NewTaskCard : BaseUI, IRoomContextUser
@@ -44,6 +46,12 @@ public sealed class NewTaskCard : BaseUI, IRoomContextUser
 
     public ImageWrapper? Icon { get; set; }
 
+    /// <summary>Shown in place of the task icon while the card tells of the tasks window's ad offer.</summary>
+    public GameObject? TaskAdIcon { get; set; }
+
+    private TaskWindowRewardPlacementHandler? _adHandler;
+    private bool _showingAd;
+
     public TasksIconsHolder? TasksIconsHolder { get; set; }
 
     /// <summary>Where the card rests while it shows a task (anchored).</summary>
@@ -67,11 +75,16 @@ public sealed class NewTaskCard : BaseUI, IRoomContextUser
         EventManager.Subscribe<TaskCompleted>(this, OnTaskCompleted);
         EventManager.Unsubscribe<Window_Appear>(OnWindowAppear);
         EventManager.Subscribe<Window_Appear>(this, OnWindowAppear);
+        _adHandler?.OnChangeTaskRewardItemState.Unsubscribe(OnAdOfferChanged);
+        _adHandler = Room?.Ads?.GetPlacementHandler<TaskWindowRewardPlacementHandler>();
+        _adHandler?.OnChangeTaskRewardItemState.Subscribe(this, OnAdOfferChanged);
     }
+
+    private bool HasAdOffer => _adHandler?.IsPreAttention == true;
 
     public override void Show(bool force)
     {
-        if (_tasks.Count == 0)
+        if (_tasks.Count == 0 && !HasAdOffer)
         {
             Hide(false);
             return;
@@ -117,6 +130,8 @@ public sealed class NewTaskCard : BaseUI, IRoomContextUser
         _tasks.Clear();
         _sequence?.Kill();
         _sequence = null;
+        _adHandler?.OnChangeTaskRewardItemState.Unsubscribe(OnAdOfferChanged);
+        _adHandler = null;
         EventManager.Unsubscribe<UiShown>(OnUiShown);
         EventManager.Unsubscribe<TaskCompleted>(OnTaskCompleted);
         EventManager.Unsubscribe<Window_Appear>(OnWindowAppear);
@@ -129,12 +144,15 @@ public sealed class NewTaskCard : BaseUI, IRoomContextUser
         _sequence = UiTweens.Reset(_sequence);
         ResetCard();
         GameObject.SetActive(true);
-        var task = _tasks.Count > 0 ? _tasks[0] : null;
+        // The ad offer is told once tasks have had their turn.
+        _showingAd = _tasks.Count == 0 && HasAdOffer;
+        var task = !_showingAd && _tasks.Count > 0 ? _tasks[0] : null;
         if (task is not null)
             _tasks.RemoveAt(0);
         _current = task;
         var icon = task is null ? null : (TasksIconsHolder ??= RoomTaskIcons.TryLoad())?.GetIcon(task);
-        Icon?.GameObject.SetActive(true);
+        Icon?.GameObject.SetActive(!_showingAd);
+        TaskAdIcon?.SetActive(_showingAd);
         // Until the room windows' pictures are loaded the card keeps its clipboard.
         if (icon is not null)
             Icon?.SetupSprite(icon, false);
@@ -155,7 +173,12 @@ public sealed class NewTaskCard : BaseUI, IRoomContextUser
         {
             _current = null;
             Button?.SetAttention(true);
-            if (_tasks.Count > 0)
+            if (_showingAd)
+            {
+                _showingAd = false;
+                _adHandler?.OnTaskCardAdItemSetup();
+            }
+            if (_tasks.Count > 0 || HasAdOffer)
                 RunCycle();
             else
                 Hide(false);
@@ -175,6 +198,13 @@ public sealed class NewTaskCard : BaseUI, IRoomContextUser
     private void OnUiShown(UiShown shown)
     {
         if (shown.Ui is TasksButton button && ReferenceEquals(button, Button))
+            Show(false);
+    }
+
+    // A new offer is told at once unless a window stands over the room; then the tasks button's return tells it.
+    private void OnAdOfferChanged(TaskWindowRewardPlacementHandler _)
+    {
+        if (KettleVaneContext.WindowManager is not { HasWindows: true })
             Show(false);
     }
 

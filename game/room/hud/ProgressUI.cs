@@ -2,6 +2,7 @@
 using KettleVane.Platform;
 using KettleVane.Platform.Animation;
 using KettleVane.Platform.UI;
+using Zozizur.Common;
 using Zozizur.Common.UI;
 using Zozizur.Core.Manager;
 using Zozizur.Core.State;
@@ -40,7 +41,8 @@ public sealed class ProgressUI : BaseUI, IRoomContextUser
     /// <summary>The milestone boxes along the bar.</summary>
     public Zozizur.Windows.Room.TaskRewardsView? TaskRewardsView { get; set; }
 
-    public Action? ProgressSound { get; set; }
+    /// <summary>Played as the bar starts to fill.</summary>
+    public SoundId ProgressSound = new("Progress_Up");
 
     /// <summary>Completed ÷ all tasks; a restaurant without tasks counts as full.</summary>
     public float ProgressValue
@@ -100,7 +102,7 @@ public sealed class ProgressUI : BaseUI, IRoomContextUser
         _pending = promise;
         _showSeq = TweenHelper.CreateSequence(this);
         _showSeq.AppendInterval(FillDelay);
-        _showSeq.AppendCallback(() => ProgressSound?.Invoke());
+        _showSeq.AppendCallback(() => SoundHelper.PlaySound(ProgressSound));
         // Progress can drop (a task migration removed completed tasks): that fill takes no time.
         var fillTime = MathF.Max(0f, (to - from) / FillSpeed);
         _showSeq.Append(Tweens.To(() => ProgressFill?.FillAmount ?? 0f, v => { if (ProgressFill is not null) ProgressFill.FillAmount = v; }, to, fillTime)

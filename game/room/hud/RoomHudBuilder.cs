@@ -132,6 +132,11 @@ public sealed class RoomHudBuilder
         ui.EndlessEnergyTimer = endlessTimer.GameObject.AddComponent<EndlessEnergyTimer>();
         ui.EndlessEnergyTimer.TimerText = endlessText;
         endlessTimer.GameObject.SetActive(false);
+        // The bolt a level start takes: it lies over the counter's own bolt until play is pressed, then leaves it.
+        var spend = Node(rt, "Spend", Centre, new Vector2(-200f, 0f), new Vector2(150f, 150f));
+        var bolt = Overlay(spend, "Bolt", "26a1", 0f, 0f, 150f, 150f);
+        ui.SpendAnimation = spend.GameObject.AddComponent<Zozizur.Windows.Common.EnergySpendAnimation>();
+        ui.SpendAnimation.Bolt = bolt.GameObject.Transform;
     }
 
     private void AddStars(RectTransform parent)
@@ -426,8 +431,11 @@ public sealed class RoomHudBuilder
         back.RaycastTarget = false;
         rt.GameObject.AddComponent<CanvasGroup>();
         var icon = Overlay(rt, "Icon", "1f4cb", 0f, 0f, 150f, 150f);
+        // The tasks window's ad offer is announced with the television its entry wears.
+        var adIcon = Overlay(rt, "AdIcon", "1f4fa", 0f, 0f, 150f, 150f, false);
         var card = rt.GameObject.AddComponent<NewTaskCard>();
         card.Icon = icon.GameObject.AddComponent<ImageWrapper>();
+        card.TaskAdIcon = adIcon.GameObject;
         card.CardStartPosition = new Vector2(-230f, 560f);
         card.CardMoveDirection = new Vector2(600f, 0f);
     }
@@ -445,6 +453,12 @@ public sealed class RoomHudBuilder
         Overlay(rt, "Star", "2b50", -470f, 0f, 130f, 130f);
         var ui = rt.GameObject.AddComponent<ProgressUI>();
         ui.ProgressFill = fill;
+        // Where the story's next chapter falls due: a speech bubble on the bar. It lies under the gift boxes, so a
+        // chapter due with a milestone leaves the box in sight.
+        var dialogs = Node(rt, "DialogIcons", Centre, Vector2.Zero, new Vector2(860f, 80f));
+        var marker = Overlay(dialogs, "DialogIcon", "1f4ac", 0f, 0f, 64f, 64f, false);
+        ui.DialogIconsView = dialogs.GameObject.AddComponent<DialogIconsView>();
+        ui.DialogIconsView.Icons.Add(marker.GameObject.RectTransform!);
         ui.TaskRewardsView = Zozizur.Windows.Room.TaskRewardTemplates.AttachMilestones(rt, 860f);
         // The bar and its gifts say what the stars a lesson talks of are for: a lesson's bubble leaves them in view.
         rt.GameObject.AddComponent<Zozizur.Tutorial.View.TutorialKeepClear>();

@@ -281,6 +281,11 @@ public sealed class RoomSceneTests : IDisposable
         Assert.Equal(0.125f, bar.ProgressFill.FillAmount, 3);
         Assert.Equal(0f, Look("Clean").Color.A, 2);
         Assert.Equal(0, tasks.TaskPoints);
+        // The bar's speech bubble stands where the story's next chapter falls due: two tasks of eight.
+        var marker = bar.DialogIconsView!.Icons.Single();
+        Assert.True(marker.GameObject.ActiveInHierarchy);
+        Assert.NotNull(marker.GetComponent<KettleVane.Platform.UI.Image>()!.Sprite);
+        Assert.Equal(860f * 2f / 8f, marker.AnchoredPosition.X, 1);
     }
 
     [Fact]

@@ -178,7 +178,11 @@ public sealed class BootTests : IDisposable
         host.Invoke(() => GameObject.FindFirstObjectByType<Zozizur.Core.Room.RoomNextLevelButton>()!.OnClick());
         Assert.True(WaitFor(() => TopWindow<Zozizur.Windows.Common.StartLevelWindow>() is not null),
             $"top: {KettleVaneContext.WindowManager?.CurrentWindow?.Name}; levels: {GameState.TryGetManager<BaseLevelManager>(false)}; loading: {KettleVaneContext.Instance.LoadingService.LoadingInProcess}; {string.Join(" | ", _log.ErrorsAndWarnings)}");
+        var hudSpend = GameObject.FindFirstObjectByType<Zozizur.Core.Room.EnergyUI>()!.SpendAnimation!;
+        Assert.Equal(0f, hudSpend.TimeScale);
         host.Invoke(() => TopWindow<Zozizur.Windows.Common.StartLevelWindow>()!.PlayButton!.SimulateClick());
+        // The level's energy leaves the room's counter as it leaves the play button.
+        Assert.Equal(1f, hudSpend.TimeScale);
 
         var service = KettleVaneContext.Instance.LoadingService;
         Assert.True(WaitFor(() => TopWindow<Zozizur.Windows.Common.ErrorWindow>() is not null

@@ -287,6 +287,46 @@ public sealed class UpgradeWindowTests
         Assert.All(upgrades.GetUpgradesInfo(), u => Assert.Equal(1, upgrades.GetCurrentUpgradeLevel(u.Name)));
     }
 
+    [Fact]
+    public void the_drone_hums_from_its_take_off_until_the_box_drop_fades_it_and_the_box_sounds_play_at_their_times()
+    {
+        var (fx, upgrades) = Start(0, Food("Pan", 0, 2));
+        using var _ = fx;
+        var sounds = new Zozizur.Core.Config.Common.SoundConfig();
+        var loader = new Zozizur.Game.Tests.Startup.FakeBundlesLoader { AutoResolve = true };
+        var clips = new Dictionary<string, EngineObject>();
+        foreach (var (id, asset) in new[] { ("Drone_Start", "drone_start"), ("Drone_Loop", "drone_loop"), ("Box_PreDrop", "window_close"), ("Box_Drop", "trash"), ("Bell", "serve") })
+        {
+            sounds.Sounds.Add(new Zozizur.Common.SoundInfo(id, "Sounds", "sound_common", asset, 1f));
+            clips[asset] = KettleVane.Platform.Audio.AudioClip.CreateSilent(asset, 1f);
+        }
+        loader.Assets["sound_common"] = clips;
+        Zozizur.Utils.Sound.AudioSettings.ResetFlags();
+        var manager = Zozizur.Manager.SoundManager.Create(new Zozizur.Utils.Sound.SoundSources(() => sounds, static () => null, static _ => default, loader));
+        fx.Log.Host.Step(6);
+        fx.SetBalance(CurrencyType.Soft, 1000);
+        upgrades.TryBuyUpgrade(upgrades.GetUpgradeInfo("Pan"), upgrades.GetUpgradePrice(upgrades.GetUpgradeInfo("Pan")));
+        fx.Now += TimeSpan.FromMinutes(11);
+        var window = UpgradeWindowTemplates.BuildDelivery().GetComponent<UpgradesDeliveryWindow>()!;
+        window.GameObject.SetActive(true);
+        var shots = manager.GetSoundAudioSource(new Zozizur.Common.SoundId("Drone_Start"))!;
+        var before = shots.OneShotsPlayed;
+
+        window.Init();
+        fx.Log.Host.Step(30);
+        Assert.Equal(before + 1, shots.OneShotsPlayed);
+        Assert.Null(manager.Pool!.GetLinked(window));
+        fx.Log.Host.Step(40);
+        Assert.True(manager.Pool.GetLinked(window) is { IsPlaying: true, Loop: true }, "the hover hum is not looping");
+
+        window.OnTap();
+        fx.Log.Host.Step(3);
+        Assert.Equal(before + 2, shots.OneShotsPlayed);
+        fx.Log.Host.Step(60);
+        Assert.Equal(before + 4, shots.OneShotsPlayed);
+        Assert.False(manager.Pool.GetLinked(window) is { IsPlaying: true }, "the hum outlived the drone");
+    }
+
     private sealed class AnyPicture : ITemplateAssetSource
     {
         public object? Find(string bundle, string name, Type type) => new KettleVane.Platform.Render.Texture2D(8, 8, name);

@@ -123,6 +123,10 @@ public sealed class VanityItemsWindowTests
         Assert.True(frames.GameObject.ActiveSelf);
         window.ChangeFilterTab(frames);
         var golden = Page(window).ScrollView!.Items.Single(t => t.Item.Name == "golden");
+        var empty = Page(window).ScrollView!.Items.Single(t => t.Item.Name == "empty");
+        // No frame stands on its own plate; a frame on the ordinary one.
+        Assert.Equal("panel_cream", empty.Back!.Sprite?.Name);
+        Assert.Equal("panel_inner", golden.Back!.Sprite?.Name);
         golden.OnClick();
         Assert.Equal("Locked", Page(window).InfoView!.ButtonCaption);
         Assert.False(Page(window).InfoView!.ApplyButton!.Button!.Interactable);

@@ -64,6 +64,31 @@ public sealed class ProgressBarAndDialogsTests
     }
 
     [Fact]
+    public void The_bar_plays_its_rising_sound_as_it_starts_to_fill()
+    {
+        var sounds = new Zozizur.Core.Config.Common.SoundConfig();
+        sounds.Sounds.Add(new Zozizur.Common.SoundInfo("Progress_Up", "Sounds", "sound_common", "progress_up", 0.6f));
+        var loader = new Zozizur.Game.Tests.Startup.FakeBundlesLoader { AutoResolve = true };
+        loader.Assets["sound_common"] = new Dictionary<string, EngineObject> { ["progress_up"] = KettleVane.Platform.Audio.AudioClip.CreateSilent("progress_up", 1f) };
+        Zozizur.Utils.Sound.AudioSettings.ResetFlags();
+        using var room = new RoomFixture();
+        var sound = Zozizur.Manager.SoundManager.Create(new Zozizur.Utils.Sound.SoundSources(() => sounds, static () => null, static _ => default, loader));
+        room.Host.Step(6);
+        var tasks = TaskManagerTests.Tasks(room, out _);
+        var bar = Bar();
+        tasks.CompleteTask(tasks.GetTaskInfo("Clean")!);
+        var source = sound.GetSoundAudioSource(new Zozizur.Common.SoundId("Progress_Up"))!;
+        var before = source.OneShotsPlayed;
+
+        bar.ShowTemporarily();
+        room.Host.Step(45, 0.01f);
+        Assert.Equal(before, source.OneShotsPlayed);
+        room.Host.Step(10, 0.01f);
+
+        Assert.Equal(before + 1, source.OneShotsPlayed);
+    }
+
+    [Fact]
     public void A_room_without_tasks_shows_a_full_bar()
     {
         using var room = new RoomFixture();

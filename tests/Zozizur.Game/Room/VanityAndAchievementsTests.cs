@@ -126,6 +126,54 @@ public sealed class VanityAndAchievementsTests
         Assert.Equal(counted, served.Contains(visitor));
     }
 
+    [Theory]
+    [InlineData(new[] { "FriedEggsReady", "FriedFishReady" }, 1, 0)]
+    [InlineData(new[] { "JuiceReady", "FriedFishReady" }, 0, 1)]
+    [InlineData(new[] { "JuiceReady" }, 0, 0)]
+    public void A_served_dish_with_eggs_counts_the_eggs_and_only_otherwise_the_fish(string[] foods, int eggs, int fish)
+    {
+        using var room = new RoomFixture();
+
+        var dish = new Zozizur.Kitchen.OrderItemModel(foods.Select(f => new Zozizur.Kitchen.FoodModel(f)).ToList(), null);
+        EventManager.Fire(new Order_CompleteOrderItem(dish, dish));
+
+        Assert.Equal(eggs, State(room, "Serve100Eggs")?["Progress"]?.Value<int>() ?? 0);
+        Assert.Equal(fish, State(room, "Serve100Salmon")?["Progress"]?.Value<int>() ?? 0);
+    }
+
+    [Theory]
+    [InlineData(2.0f, 0.5f, 1, 1)]
+    [InlineData(1.9f, 1.5f, 0, 0)]
+    public void A_timed_coin_level_won_at_double_its_goal_in_its_last_second_counts_both(float goalShare, float secondsLeft, int doubled, int lastSecond)
+    {
+        // GoodMorning's third level: 90 seconds for 110 coins.
+        using var room = new RoomFixture();
+        var updates = new Qor.Utils.MBCallback();
+        var process = new Zozizur.Manager.Kitchen.LevelProcessManager(updates);
+        var level = new Zozizur.Manager.Kitchen.KitchenLevelManager(null, new LevelId("GoodMorning", 2, LevelHandlerType.Normal));
+        var context = new Zozizur.Kitchen.KitchenContext { Game = room.State, LevelProcess = process, LevelManager = level, DeltaTime = () => KettleVane.Platform.Time.DeltaTime };
+        foreach (var manager in new Zozizur.Core.Manager.BaseManager[] { process, level, context })
+            room.State.ManagerResolver!.AddManager(manager, this);
+        process.Context = context;
+        var info = level.CurrentLevelInfo!;
+        process.SetupHandlers(level.LevelType, info.Time.Sec, 0f, level.VisitorsAmount, info.TargetInfo!.Type, info.TargetInfo.Limits);
+        process.StartLevel();
+        for (var i = 0; i < (int)MathF.Round((90f - secondsLeft) * 10f); i++)
+        {
+            room.Host.Step(1, 0.1f);
+            updates.Update();
+        }
+        var target = process.LevelTargetHandler!;
+        Assert.Equal(secondsLeft, ((Zozizur.Kitchen.Handlers.LevelTypeHandlers.TimeLevelTypeHandler)process.LevelTypeHandler!).LevelTimeLeft.Sec, 1);
+
+        // Reaching the goal is the target's own news; the level's end follows.
+        target.CurLevelTargetProgress = (int)MathF.Round(target.CurLevelTarget * goalShare);
+        EventManager.Fire(new LevelFinished(level.CurrentLevelId, true, LevelFinishReason.LevelWon, 2, LevelLimitType.Unknown, null));
+
+        Assert.Equal(doubled, State(room, "DoubleMoneyTarget20")?["Progress"]?.Value<int>() ?? 0);
+        Assert.Equal(lastSecond, State(room, "LastSecondWin")?["Progress"]?.Value<int>() ?? 0);
+    }
+
     private static JToken? State(RoomFixture room, string type)
     {
         room.State.Save(true);

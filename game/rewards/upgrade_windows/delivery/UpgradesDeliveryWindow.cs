@@ -47,14 +47,26 @@ public class UpgradesDeliveryWindow : BaseWindow
     public Transform? Courier;
     public GameObject? HelpView;
     public SoundId ItemAppearSound = new("Flying_Reward");
-    public SoundId BoxDropSound = new("Bubble_Appear");
+    public SoundId DroneStartSound = new("Drone_Start");
+    public SoundId DroneLoopSound = new("Drone_Loop");
+    /// <summary>From the take-off sound to the hover loop: the drone's flight in.</summary>
+    public float DroneLoopSoundStartDelay = 0.9f;
+    /// <summary>When, in the box drop, the drone's hum starts to fade as it flies off, and over how long.</summary>
+    public float DroneSoundStartFadeTime = 0.15f;
+    public float DroneSoundFadeDuration = 0.6f;
+    public SoundId BoxPreDropSound = new("Box_PreDrop");
+    public SoundId BoxDropSound = new("Box_Drop");
     public SoundId BoxOpenSound = new("Bell");
+    public float BoxPreDropStartTime;
+    public float BoxDropStartTime = 0.45f;
+    public float BoxOpenStartTime = 0.75f;
 
     private readonly List<UpgradeDeliveryItem> _upgradeItems = [];
     private readonly List<UpgradeDeliveredItem> _deliveredItems = [];
     private readonly List<UpgradeInfo> _deliverableUpgrades = [];
     private readonly Queue<UpgradeInfo> _upgradesWithTimeCompleted = new();
     private Sequence? _bubbleSequence;
+    private Sequence? _playSoundsSequence;
     private Sequence? _showDeliveredItemsSequence;
     private Sequence? _collectItemsSequence;
     private Sequence? _droneSequence;
@@ -243,6 +255,29 @@ public class UpgradesDeliveryWindow : BaseWindow
         else
             PlayDeliveryIdleAnimation();
         PlayCharacterAnimation(StartAnimation);
+        PlayDroneSounds();
+    }
+
+    /// <summary>The take-off, then the hum that loops (owned by the window) until the box drop fades it.</summary>
+    private void PlayDroneSounds()
+    {
+        _playSoundsSequence = TweenHelper.ResetSequence(_playSoundsSequence, true, true);
+        _playSoundsSequence = TweenHelper.CreateSequence(this);
+        _playSoundsSequence.AppendCallback(() => SoundHelper.PlaySound(DroneStartSound));
+        _playSoundsSequence.AppendInterval(DroneLoopSoundStartDelay);
+        // The take-off clip ends as the hum begins; its source is shared with the other sounds, so it is left to play out.
+        _playSoundsSequence.AppendCallback(() => SoundHelper.PlayInPool(DroneLoopSound, this, true));
+    }
+
+    /// <summary>The box's sounds at their times in the drop, and the drone's hum fading as it leaves.</summary>
+    private void PlayBoxSounds()
+    {
+        _playSoundsSequence = TweenHelper.ResetSequence(_playSoundsSequence, true, true);
+        var sounds = _playSoundsSequence = TweenHelper.CreateSequence(this);
+        sounds.InsertCallback(BoxPreDropStartTime, () => SoundHelper.PlaySound(BoxPreDropSound));
+        sounds.InsertCallback(BoxDropStartTime, () => SoundHelper.PlaySound(BoxDropSound));
+        sounds.InsertCallback(BoxOpenStartTime, () => SoundHelper.PlaySound(BoxOpenSound));
+        sounds.InsertCallback(DroneSoundStartFadeTime, () => SoundHelper.StopInPool(this, DroneSoundFadeDuration / MathF.Max(sounds.TimeScale, 0.01f)));
     }
 
     private void PlayDeliveryIdleAnimation()
@@ -273,16 +308,15 @@ public class UpgradesDeliveryWindow : BaseWindow
         {
             box.GameObject.SetActive(true);
             box.AnchoredPosition = _boxHome;
-            _droneSequence.AppendCallback(() => SoundHelper.PlaySound(BoxDropSound));
             _droneSequence.Append(box.TweenAnchorPosY(_boxHome.Y - 420f, 0.45f).SetEase(Ease.InQuad));
             _droneSequence.Append(box.TweenPunchScale(new Vector3(0.25f, -0.2f, 0f), 0.3f, 6));
-            _droneSequence.AppendCallback(() => SoundHelper.PlaySound(BoxOpenSound));
             _droneSequence.Append(box.TweenScale(0f, 0.2f));
         }
         if (Drone is RectTransform leaving)
             _droneSequence.Join(leaving.TweenAnchorPos(_droneHome + new Vector2(0, 900f), 0.6f).SetEase(Ease.InBack));
         _droneSequence.AppendCallback(ShowDeliveredItems);
         PlayCharacterAnimation(ClickAnimation);
+        PlayBoxSounds();
         Scene.State?.VibrationController?.Vibrate();
     }
 
@@ -395,7 +429,11 @@ public class UpgradesDeliveryWindow : BaseWindow
             if (clip != ClickAnimation)
                 PlayDeliveryClickAnimation();
             else if (_droneSequence is { IsPlaying: true } drone)
+            {
                 drone.TimeScale = RewindTimeScale;
+                if (_playSoundsSequence is { IsPlaying: true } sounds)
+                    sounds.TimeScale = RewindTimeScale;
+            }
         }
         var playing = new[] { _bubbleSequence, _showDeliveredItemsSequence, _collectItemsSequence }.FirstOrDefault(s => s is { IsPlaying: true });
         if (playing is not null)
@@ -460,6 +498,9 @@ public class UpgradesDeliveryWindow : BaseWindow
         _collectItemsSequence = TweenHelper.ResetSequence(_collectItemsSequence);
         _courierSequence = TweenHelper.ResetSequence(_courierSequence);
         _droneSequence = TweenHelper.ResetSequence(_droneSequence);
+        _playSoundsSequence = TweenHelper.ResetSequence(_playSoundsSequence);
+        // A window closed by its scene mid-flight leaves no hum behind.
+        SoundHelper.StopInPool(this, 0f);
         _deliveryAnimationsPlaying = false;
         ResetHelpView();
     }

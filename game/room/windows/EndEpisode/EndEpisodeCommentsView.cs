@@ -31,8 +31,22 @@ public sealed class EndEpisodeCommentsView : Behaviour
 
     public IReadOnlyList<EndEpisodeComment> Comments => _comments;
 
-    /// <summary>The visitors' end-of-episode ids of the restaurant, whose customers comment first; none offline.</summary>
-    public Func<IReadOnlyCollection<string>>? IngameCustomerIds { get; set; }
+    /// <summary>
+    /// The end-of-episode ids of the visitors who come to the restaurant being played (the player's chosen ones
+    /// included): their customers comment first. None without a level or a visitors manager in the scene.
+    /// </summary>
+    public IReadOnlyCollection<string> IngameCustomerIds()
+    {
+        var scene = Zozizur.Windows.WindowScene.Around(this);
+        if (scene.Level?.CurrentLevelId.RestaurantName is not { Length: > 0 } restaurant || scene.Visitors is not { } visitors)
+            return [];
+        var configs = visitors.GetAllVisitorInfos();
+        var ids = new HashSet<string>();
+        foreach (var name in visitors.GetRestaurantVisitorNames(restaurant, true))
+            if (configs.Find(v => v.Name == name) is { EndEpisodeId.Length: > 0 } info)
+                ids.Add(info.EndEpisodeId);
+        return ids;
+    }
 
     public void Show()
     {
@@ -91,7 +105,7 @@ public sealed class EndEpisodeCommentsView : Behaviour
         seq.AppendCallback(() => EventManager.Fire(new Window_ShowBlur(true, false, false)));
         if (CommentFab is null || CommentsHolder is null || Assets is null) return seq;
         CommentsHolder.AnchoredPosition = Vector2.Zero;
-        var infos = ChooseComments(Assets, IngameCustomerIds?.Invoke() ?? [], AmountOfComments, MaxCommentsFromIngameCustomers, random);
+        var infos = ChooseComments(Assets, IngameCustomerIds(), AmountOfComments, MaxCommentsFromIngameCustomers, random);
         // Comments fill the column from the top; once it is full the holder scrolls the older ones up under its edge.
         var visible = GameObject.RectTransform?.SizeDelta.Y ?? 0f;
         var y = 0f;

@@ -147,4 +147,36 @@ public sealed class SaleIconsTests : IDisposable
         // The placement pays nothing configured: the entry says so and shows no reward.
         Assert.Contains(_room.Errors, e => e.Contains("TaskAdItem.UpdateView: RewardInfo is null", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void the_new_task_card_tells_of_a_new_ad_offer_once_with_the_television_and_hands_the_offer_on()
+    {
+        var ads = new AdsOn();
+        ads.Handler.Owner = ads;
+        Register(ads);
+        ads.Handler.Check();
+        Assert.True(ads.Handler.IsPreAttention);
+        var rt = new GameObject("NewTaskCard", rect: true);
+        rt.AddComponent<KettleVane.Platform.UI.CanvasGroup>();
+        var icon = new GameObject("Icon", rect: true);
+        icon.Transform.SetParent(rt.Transform, false);
+        var tv = new GameObject("AdIcon", rect: true);
+        tv.Transform.SetParent(rt.Transform, false);
+        var card = rt.AddComponent<NewTaskCard>();
+        card.Icon = icon.AddComponent<Zozizur.Utils.PlintharWrapper.ImageWrapper>();
+        card.TaskAdIcon = tv;
+        card.Init();
+
+        card.Show(false);
+        Assert.True(rt.ActiveSelf);
+        Assert.True(tv.ActiveSelf);
+        Assert.False(icon.ActiveSelf);
+        _room.Host.Step(40, 0.05f);
+
+        // Told once: the offer now waits in the tasks window, and the card has gone.
+        Assert.True(ads.Handler.IsAttention);
+        Assert.False(rt.ActiveSelf);
+        card.Show(false);
+        Assert.False(rt.ActiveSelf);
+    }
 }

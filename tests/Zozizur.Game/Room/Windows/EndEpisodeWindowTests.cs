@@ -117,6 +117,21 @@ public sealed class EndEpisodeWindowTests
     }
 
     [Fact]
+    public void The_restaurants_own_visitors_customers_write_the_first_comments()
+    {
+        using var rig = new RoomWindowsRig();
+        rig.Add(new Zozizur.Manager.Common.CommonVisitorsManager());
+        var window = Open(rig);
+        rig.Run(window.Sequence!.Duration() + 0.5f);
+
+        // The shipped café's visitors name three of the clip's customers; with room for three they open the column.
+        Assert.Equal(["customer_0", "customer_1", "customer_2"], window.CommentsView!.IngameCustomerIds().Order());
+        var first = window.CommentsView.Comments.Take(3).Select(c => c.UserId!.Text!.Text).Order();
+        Assert.Equal(["@customer_0", "@customer_1", "@customer_2"], first);
+        Assert.Equal(5, window.CommentsView.Comments.Count);
+    }
+
+    [Fact]
     public void Skip_puts_every_spot_at_its_saved_look_and_ends_without_the_end_event()
     {
         using var rig = new RoomWindowsRig();
