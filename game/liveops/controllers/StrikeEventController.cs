@@ -68,8 +68,6 @@ public sealed class StrikeEventController
             levels.StrikeEvent = () => this;
             // Without it a finished streak level has nowhere to go and the player is left in its kitchen.
             levels.ReturnFromStrikeLevel = ReturnFromStrikeLevel;
-            // Giving up a streak level with progress on it warns first: the streak would be lost.
-            levels.ShowStrikeLeaveWindow = ShowStrikeLeaveWindow;
         }
         if (Owner.UpgradesController is { } upgrades)
             upgrades.StrikeUpgradeLevel = (name, level) => GetUpgradeLevel(name, level);
@@ -86,9 +84,6 @@ public sealed class StrikeEventController
         else
             manager.ReturnFromEventScene();
     }
-
-    private static bool ShowStrikeLeaveWindow(Zozizur.Common.Enum.BoosterType booster, object? fixable, Zozizur.Common.LevelLimitType limit) =>
-        GameState.TryGetManager<Zozizur.Core.Manager.StrikeEventManager>(false)?.TryShowLeaveLevelWindow(booster, fixable, limit) ?? false;
 
     public override void PostLoad()
     {

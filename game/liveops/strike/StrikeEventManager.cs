@@ -191,10 +191,6 @@ public class StrikeEventManager : StateBoundManager<StrikeEventManager>, Zozizur
 
     public void OpenLevelStartWindow() => WindowsHelper?.TryShowStartLevelWindow();
 
-    /// <summary>The warning offered when a streak level with progress is lost or given up; whether it opened.</summary>
-    public bool TryShowLeaveLevelWindow(Zozizur.Common.Enum.BoosterType booster, object? fixable, Zozizur.Common.LevelLimitType limit) =>
-        WindowsHelper?.TryShowStrikeLeaveLevelWindow(booster, fixable, limit) ?? false;
-
     public void UpdateLastProgress() => Controller?.UpdateLastProgress();
 
     /// <summary>Whether the introduction or the event window was shown.</summary>

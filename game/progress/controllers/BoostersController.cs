@@ -29,8 +29,6 @@ public sealed class BoostersController : BaseStateController<BoostersControllerS
     private readonly Func<DateTime> _now;
     private readonly Func<bool> _endlessBoostersDisabled;
     private readonly Action<LevelFinished> _onLevelComplete;
-    private Func<BoosterType, int, float>? _countFromPartsHook;
-    private Func<BoosterType, int>? _singlePriceHook;
 
     /// <param name="endlessBoostersDisabled">Whether the running win-streak event forbids endless boosters here.</param>
     public BoostersController(GameState owner, DefsController defsController, Func<DateTime> now, Func<bool>? endlessBoostersDisabled = null)
@@ -57,22 +55,10 @@ public sealed class BoostersController : BaseStateController<BoostersControllerS
         MigrateOldInLevelBoosters();
     }
 
-    public override void Init()
-    {
-        base.Init();
-        // Reward and level events count boosters and their hard worth where this game state is out of reach.
-        _countFromPartsHook = GetFracBoosterCountFromParts;
-        _singlePriceHook = GetSingleBoosterPrice;
-        AnalyticsHelper.BoosterCountFromParts = _countFromPartsHook;
-        AnalyticsHelper.SingleBoosterPrice = _singlePriceHook;
-    }
-
     public override void Reset()
     {
         base.Reset();
         EventManager.Unsubscribe(_onLevelComplete);
-        if (AnalyticsHelper.BoosterCountFromParts == _countFromPartsHook) AnalyticsHelper.BoosterCountFromParts = null;
-        if (AnalyticsHelper.SingleBoosterPrice == _singlePriceHook) AnalyticsHelper.SingleBoosterPrice = null;
     }
 
     public BoosterInfo? GetBoosterInfo(BoosterType type) => _defsController.GetBoosterInfo(type);

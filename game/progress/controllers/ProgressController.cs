@@ -1,6 +1,5 @@
 #nullable enable
 using Qor.Events;
-using Zozizur.Analytics;
 using Zozizur.Analytics.Amplitude.Events;
 using Zozizur.Context;
 using Qor.Utils.Logger;
@@ -27,8 +26,6 @@ public sealed partial class ProgressController : BaseStateController<ProgressCon
     private const int Tag = VidivavEroVor.Progress;
 
     private readonly DefsController? _defsController;
-    private Func<LevelId, int>? _attemptHook;
-    private Func<string?>? _strikeEventHook;
 
     public ProgressController(GameState owner, DefsController? defsController = null) : base(owner) => _defsController = defsController;
 
@@ -49,24 +46,6 @@ public sealed partial class ProgressController : BaseStateController<ProgressCon
     public int LevelTryAttempts => _state.LevelTryAttempts;
     public LevelLimitType LastLoseReason => _state.LastLoseReason;
     public IReadOnlyDictionary<string, EpisodeState> Episodes => _state.Episodes;
-
-    public override void Init()
-    {
-        base.Init();
-        // The level events are built where this game state is out of reach; they ask it through these.
-        _attemptHook = level => level.IsEventLevel ? Owner.StrikeEventController?.AttemptCount ?? 0 : GetLevelTryCount(level);
-        _strikeEventHook = () => Owner.StrikeEventController?.CurrentEvent?.EventId;
-        AnalyticsHelper.LevelAttemptCount = _attemptHook;
-        AnalyticsHelper.CurrentStrikeEventId = _strikeEventHook;
-    }
-
-    public override void Reset()
-    {
-        base.Reset();
-        // Only our own: a newer game state may have put its hooks in since.
-        if (AnalyticsHelper.LevelAttemptCount == _attemptHook) AnalyticsHelper.LevelAttemptCount = null;
-        if (AnalyticsHelper.CurrentStrikeEventId == _strikeEventHook) AnalyticsHelper.CurrentStrikeEventId = null;
-    }
 
     public override void PostLoad()
     {

@@ -35,7 +35,6 @@ public sealed class AdvertisementController : BaseStateController<AdvertisementC
 
     private readonly Action<AdvertisementWatched> _onWatched;
     private readonly Action<LevelFinished> _onLevelFinished;
-    private Func<bool>? _noAdsRewardHook;
     private IAdvertisementProvider? _advertisementProvider;
     private AdsConfig? _config;
     private IntervalAsyncUpdater? _updater;
@@ -126,10 +125,6 @@ public sealed class AdvertisementController : BaseStateController<AdvertisementC
             ApplyNoAds();
         EventManager.Unsubscribe(_onLevelFinished);
         EventManager.Subscribe(this, _onLevelFinished);
-        // Reward lists are built where the game state is out of reach: a no-ads reward is left out of them once
-        // the player has no ads, so a pack never shows or grants what is already owned.
-        _noAdsRewardHook = () => !_state.NoAds;
-        Zozizur.Core.Config.RewardItems.RewardItemFactory.IsNoAdsAvailable = _noAdsRewardHook;
     }
 
     public override void OnAppFocus(bool inFocus)
@@ -151,10 +146,6 @@ public sealed class AdvertisementController : BaseStateController<AdvertisementC
         _updater?.Stop();
         _updater = null;
         EventManager.Unsubscribe(_onLevelFinished);
-        // Only our own: a newer game state may have put its hook in since.
-        if (Zozizur.Core.Config.RewardItems.RewardItemFactory.IsNoAdsAvailable == _noAdsRewardHook)
-            Zozizur.Core.Config.RewardItems.RewardItemFactory.IsNoAdsAvailable = null;
-        _noAdsRewardHook = null;
     }
 
     // ---- providers -------------------------------------------------------------------------------------------
