@@ -233,7 +233,7 @@ public static class KitchenGoodMorningScene
             // While TastyTime runs this picture stands in the slot for whatever dish the visitor ordered.
             var tasty = SceneParts.AddSprite("TastyTime", Picture("order_tastytime"), Vector3.Zero, slot.Transform, 19);
             tasty.SortingLayerName = SpriteViews.FrontLayer;
-            tasty.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1f);
+            tasty.Transform.LocalScale = new Vector3(1.9f, 1.9f, 1f);
             view.TastyTimeImage = tasty.Transform;
             tasty.GameObject.SetActive(false);
             // Under DoubleIncome a served dish goes out in doubled coins instead of the tick.

@@ -178,8 +178,14 @@ public static class KitchenWindowTemplates
         window.HardCurrencyIcon!.SetActive(false);
         window.BoosterButtonText = kit.Label("Panel/Use/Caption", "", UiLook.TitleFont, UiLook.ButtonTextSize, UiLook.White, 50, 6, 300, 130);
 
+        // The free variant after a video: its booster beside the words, and how many videos are left today.
         window.AdBoosterButton = kit.Button("Panel/Ad", "button_sky", 615, -75, 430, 120);
-        window.AdBoosterButtonText = kit.Label("Panel/Ad/Caption", "", UiLook.TitleFont, UiLook.ButtonTextSize, UiLook.White, 0, 6, 380, 90);
+        art.Picture("Panel/Ad/Booster", "23f0", -160, 4, 80, 80);
+        window.AdBoostView = b.Add<BoosterView>("Panel/Ad/Booster");
+        window.AdBoostView.AssetsHolder = boosters;
+        window.AdBoosterButtonText = kit.Label("Panel/Ad/Caption", "", UiLook.TitleFont, UiLook.ButtonTextSize, UiLook.White, 40, 6, 300, 90);
+        kit.Picture("Panel/Ad/Count", "badge_count", 195, 50, 70, 70);
+        window.AdCountText = kit.Label("Panel/Ad/Count/Text", "", UiLook.TitleFont, 40, UiLook.White, 0, 3, 64, 56);
         b.Find("Panel/Ad")!.SetActive(false);
 
         kit.Rect("Panel/Grade", 0, 0, 10, 10);
