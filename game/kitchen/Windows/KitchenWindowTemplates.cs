@@ -1,5 +1,6 @@
 #nullable enable
 using KettleVane.Platform;
+using KettleVane.Platform.Render;
 using KettleVane.Platform.UI;
 using Zozizur.Common;
 using Zozizur.Common.CommonAssetHolder;
@@ -279,11 +280,29 @@ public static class KitchenWindowTemplates
         var kit = new UiKit(b);
         var art = new UiKit(b, Kitchen);
         UiKit.Stretch(b.Root.RectTransform!);
-        var dim = b.Add<Image>();
-        UiSprites.Apply(dim, UiSprites.Get(WindowBundleResolver.Embedded, "white"));
-        dim.Color = UiLook.Dim;
         var view = b.Add<global::Zozizur.Kitchen.LimitHoleView>();
-        view.Hole = art.Picture("Hole", "spot_glow", 0, 0, 460, 460).RectTransform;
+        // The dim has two holes, one over what broke the rule and a small one over the rule's icon in the HUD, cut by
+        // the lessons' mask; without that mask (a tool's windows) the dim stays whole.
+        var holeRect = b.Node("HoleScreen", rect: true).RectTransform!;
+        UiKit.Stretch(holeRect);
+        var dim = b.Add<Image>("HoleScreen");
+        const string lessons = global::Zozizur.Core.Controller.TutorialsController.TutorialViewBundle;
+        var mask = TemplateAssets.Source?.Find(lessons, "hole_mask", typeof(Texture2D)) is Texture2D ? UiSprites.Get(lessons, "hole_mask") : null;
+        dim.Color = UiLook.Dim;
+        if (mask is not null && Shader.Find(BuiltinShaders.HoleMask) is { } shader)
+        {
+            dim.Sprite = mask;
+            var material = new Material(shader);
+            material.SetTexture("_Texture_1", mask.Texture);
+            dim.Material = material;
+            view.HoleScreen = b.Add<global::Zozizur.Common.HoleScreen.HoleScreenView>("HoleScreen");
+        }
+        else
+        {
+            UiSprites.Apply(dim, UiSprites.Get(WindowBundleResolver.Embedded, "white"));
+        }
+
+        view.Hole = kit.Rect("Hole", 0, 0, 460, 460);
         view.CircleRoot = kit.Rect("Circle", 0, 0, 460, 460);
         for (var i = 0; i < 3; i++)
             view.Rings.Add(art.Picture($"Circle/Ring{i}", "spot_ring", 0, 0, 460, 460));
