@@ -58,6 +58,8 @@ public sealed class PauseWindow : BaseManagedWindow
         giveUp.No?.RemoveAllAndAddListener(() => Controller.Hide(), true);
         giveUp.Yes?.RemoveAllAndAddListener(() =>
         {
+            // A level given up starts no lesson while its guests leave and its end windows show.
+            if (KitchenContext.CurrentOrBare.Tutorials is { } tutorials) tutorials.SuppressTutorials = true;
             Controller.Hidden.Then(() => KitchenContext.CurrentOrBare.LevelProcess?.LeaveLevel(false));
             Controller.Hide();
         }, true);
