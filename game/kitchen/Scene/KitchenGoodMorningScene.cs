@@ -174,6 +174,12 @@ public static class KitchenGoodMorningScene
             walker.Transform.LocalScale = new Vector3(0.85f, 0.85f, 1f);
             walker.AddComponent<VisitorController>();
 
+            // On the counter before the visitor (the top bar covers the space over their head): whom the Cupcake booster picked.
+            var cupcake = SceneParts.AddSprite("Cupcake", Picture("seat_cupcake"), new Vector3(-60f, 55f, 0f), seat.Transform, 15);
+            cupcake.SortingLayerName = SpriteViews.FrontLayer;
+            controller.CupcakeView = cupcake.GameObject.AddComponent<SeatCupcakeView>();
+            cupcake.GameObject.SetActive(false);
+
             var bar = seat.AddComponent<InLevelBoostBarView>();
             bar.BarAnimation = AddBubble(seat.Transform);
             controller.BarEffectView = bar;

@@ -111,4 +111,31 @@ public sealed class OrderBubbleBoostersTests : IDisposable
         Assert.Equal(0, ticks);
         Assert.Empty(_kitchen.Log.Errors);
     }
+
+    [Fact]
+    public void the_cupcake_shows_over_the_seat_it_picked_grows_after_the_held_second_and_goes_and_a_pause_holds_it()
+    {
+        _kitchen.EnterLevel(2);
+        var slot = FirstOpenDish();
+        var seat = slot.GetComponentInParent<VisitorOrderController>()!;
+        var cupcake = seat.CupcakeView!;
+        Assert.False(cupcake.IsShowing);
+        _kitchen.Host.Invoke(() => Assert.True(Boosters.ActivateBooster(BoosterType.Cupcake)));
+        Assert.True(cupcake.IsShowing);
+        Assert.Equal(0f, cupcake.Transform.LocalScale.X);
+        Assert.All(Holder.VisitorOrderControllers.Where(s => s != seat), s => Assert.False(s.CupcakeView!.IsShowing));
+
+        // Held while the patience is: nothing grows in the first second.
+        _kitchen.Host.Step(50, BootedKitchen.Frame);
+        Assert.Equal(0f, cupcake.Transform.LocalScale.X);
+        Assert.True(_kitchen.StepUntil(() => cupcake.Transform.LocalScale.X > 0.9f, 60));
+
+        var pause = Zozizur.Core.Controller.PauseController.Instance!;
+        _kitchen.Host.Invoke(() => pause.PauseBy(this));
+        _kitchen.Host.Step(60 * 4, BootedKitchen.Frame);
+        Assert.True(cupcake.IsShowing, "a pause holds the cupcake over the seat");
+        _kitchen.Host.Invoke(() => pause.UnpauseBy(this));
+        Assert.True(_kitchen.StepUntil(() => !cupcake.IsShowing, 60 * 4));
+        Assert.Empty(_kitchen.Log.Errors);
+    }
 }

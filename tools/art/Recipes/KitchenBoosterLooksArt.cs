@@ -5,10 +5,11 @@ using Raylib_cs;
 namespace KettleVane.Art.Recipes;
 
 /// <summary>
-/// What a bubble's dish slot shows while TastyTime runs (any dish will do): the booster's savouring face on a
-/// mustard plate; and the ring that flashes round the like badge when the like is lost.
+/// How the boosters show at the counter: what a bubble's dish slot shows while TastyTime runs (any dish will do), the
+/// booster's savouring face on a mustard plate; the cupcake over the seat the Cupcake booster picked; and the ring that
+/// flashes round the like badge when the like is lost.
 /// </summary>
-public sealed class KitchenTastyTimeArt : IArtRecipe
+public sealed class KitchenBoosterLooksArt : IArtRecipe
 {
     public string Bundle => "kitchen_goodmorning";
 
@@ -21,6 +22,15 @@ public sealed class KitchenTastyTimeArt : IArtRecipe
             c.Picture(face, 18, 16, 60, 60);
             Raylib.UnloadImage(face);
             studio.Save(c, "order_tastytime");
+        }
+
+        using (var c = studio.Canvas(110, 110))
+        {
+            c.OutlinedCircle(55, 55, 50, Palette.White, 5f, Palette.Plum);
+            var cupcake = studio.Emoji("1f9c1");
+            c.Picture(cupcake, 17, 14, 76, 76);
+            Raylib.UnloadImage(cupcake);
+            studio.Save(c, "seat_cupcake");
         }
 
         using var ring = studio.Canvas(84, 84);
