@@ -138,4 +138,27 @@ public sealed class OrderBubbleBoostersTests : IDisposable
         Assert.True(_kitchen.StepUntil(() => !cupcake.IsShowing, 60 * 4));
         Assert.Empty(_kitchen.Log.Errors);
     }
+
+    [Fact]
+    public void while_the_waiter_runs_a_served_dish_flies_to_its_order_on_the_waiter_s_hand()
+    {
+        _kitchen.EnterLevel(2);
+        var slot = FirstOpenDish();
+        var context = KitchenContext.Current!;
+        Zozizur.Kitchen.FlyingToOrderPlace? Fly() => Zozizur.Kitchen.FlyingToOrderPlace.Launch(context.FlyingOrders, slot.Foods, Vector3.Zero, slot.Transform, 1f);
+
+        var plain = Fly()!;
+        Assert.NotNull(plain.PoolItem);
+        Assert.False(plain.WaiterHand!.IsShowing);
+        Assert.True(_kitchen.StepUntil(() => !plain.IsFlying, 120));
+
+        _kitchen.Host.Invoke(() => Assert.True(Boosters.ActivateBooster(BoosterType.Waiter)));
+        var carried = Fly()!;
+        var hand = carried.WaiterHand!;
+        Assert.True(hand.IsShowing);
+        Assert.Same(carried.Transform, hand.Transform.Parent);
+        Assert.True(_kitchen.StepUntil(() => !carried.IsFlying, 120));
+        Assert.False(hand.IsShowing, "the hand goes with the dish it brought");
+        Assert.Empty(_kitchen.Log.Errors);
+    }
 }
