@@ -177,7 +177,7 @@ public sealed class CupcakeBoostUI : Behaviour
         _buyWindowShowHide.AppendCallback(() => popup.SetActive(false));
     }
 
-    /// <summary>The holder gave the cupcake to a visitor: a copy of the icon flies from the button to them.</summary>
+    /// <summary>The holder gave the cupcake to a visitor: a copy of the icon flies from the button to the cupcake before them.</summary>
     public void OnBoosterCupcakeApplied(Booster_Cupcake_Visitor_Selected e)
     {
         if (e.Visitor is not { } visitor || !IsAlive(visitor) || FlyIcon is not { } template)
@@ -188,7 +188,9 @@ public sealed class CupcakeBoostUI : Behaviour
         var fly = copy.GetComponent<FlyingRewardBehaviour>()!;
         Flying = fly;
         _boostFlySequence = TweenHelper.ResetSequence(_boostFlySequence);
-        _boostFlySequence = fly.CreateFlyingSequence(fly.ConstructPath(OnThisCanvas(visitor.Transform.Position)));
+        // It lands on the cupcake shown before the visitor, where the seat has one.
+        var target = visitor.CupcakeView is { } cupcake && IsAlive(cupcake) ? cupcake.Transform : visitor.Transform;
+        _boostFlySequence = fly.CreateFlyingSequence(fly.ConstructPath(OnThisCanvas(target.Position)));
         _boostFlySequence.AppendCallback(() =>
         {
             Flying = null;

@@ -1,6 +1,7 @@
 #nullable enable
 using KettleVane.Platform;
 using Qor.Events;
+using Zozizur.Common.Enum;
 using Zozizur.Core.Config;
 using Zozizur.Events;
 using Zozizur.Kitchen.Food;
@@ -16,6 +17,7 @@ public class OrderItemController : FoodPoolGetterBase
     private FoodsItem? _foodsItem;
     private OrderItemModel _orderItemModel;
     private OrderItemView? _view;
+    private Action<Booster_TastyTime>? _onTastyTime;
 
     public Promise CurrentlyCompletingOrderItem { get; private set; } = new();
 
@@ -27,6 +29,55 @@ public class OrderItemController : FoodPoolGetterBase
 
     public OrderItemView? View => _view ??= GetComponent<OrderItemView>();
 
+    public bool IsTastyTimeActive => Context.IsBoosterActive(BoosterType.TastyTime);
+
+    /// <summary>
+    /// A bubble is built hidden, so the starter never initialises its slots: each slot starts listening for TastyTime
+    /// the first time it shows a dish, and keeps listening while it lives.
+    /// </summary>
+    public override void Init(Zozizur.Manager.KitchenStarter starter) => ListenForTastyTime();
+
+    private void ListenForTastyTime()
+    {
+        if (_onTastyTime is not null) return;
+        _onTastyTime = e => OnTastyTimeActive(e.Active);
+        EventManager.Subscribe(this, _onTastyTime);
+    }
+
+    public void OnTastyTimeActive(bool active) => ShowTastyTimeIcon(active);
+
+    /// <summary>
+    /// While TastyTime runs the slot's picture stands for any dish, so its foods hide; when it ends the foods show
+    /// again once the picture has shrunk away.
+    /// </summary>
+    public void ShowTastyTimeIcon(bool active)
+    {
+        if (IsFree || View is not { } view) return;
+        if (active)
+        {
+            if (_foodsItem!.Foods.Count == 0)
+            {
+                view.HideTastyTimeImage();
+                return;
+            }
+
+            view.ShowTastyTimeIcon(true, null);
+            foreach (var food in _foodsItem.Foods)
+                food.GameObject.SetActive(false);
+            return;
+        }
+
+        if (!view.TastyTimeImageShown) return;
+        view.HideTastyTimeIcon(() =>
+        {
+            view.HideTastyTimeImage();
+            if (_foodsItem is not { } shown) return;
+            foreach (var food in shown.Foods)
+                food.GameObject.SetActive(true);
+            view.Show(shown.Foods);
+        });
+    }
+
     public bool Equals(FoodsItem? servedFoods) => servedFoods is { IsEmpty: false } && _foodsItem is not null && _foodsItem.Equals(servedFoods);
 
     public OrderItemController Setup(List<FoodModel>? foods, AliasInfo? alias)
@@ -34,9 +85,13 @@ public class OrderItemController : FoodPoolGetterBase
         FreeOrderItem();
         _foodsItem = new FoodsItem(GetFoods(foods ?? [], Transform));
         _orderItemModel = new OrderItemModel(foods, alias);
+        ListenForTastyTime();
+        View?.HideTastyTimeImage();
         View?.Show(_foodsItem.Foods);
         CurrentlyCompletingOrderItem = Promise.Resolved();
         GameObject.SetActive(true);
+        if (IsTastyTimeActive)
+            ShowTastyTimeIcon(true);
         return this;
     }
 
@@ -79,6 +134,13 @@ public class OrderItemController : FoodPoolGetterBase
     }
 
     public void FreeOrderItem() => FreeOrderItem(false);
+
+    protected override void OnDestroy()
+    {
+        if (_onTastyTime is not null) EventManager.Unsubscribe(_onTastyTime);
+        _onTastyTime = null;
+        base.OnDestroy();
+    }
 
     private void FreeOrderItem(bool keepModel)
     {

@@ -1,6 +1,7 @@
 #nullable enable
 using KettleVane.Platform;
 using KettleVane.Platform.Animation;
+using KettleVane.Platform.Render;
 using Qor.Utils.Logger;
 using Zozizur.Common;
 using Zozizur.Kitchen.PlaceFry;
@@ -123,14 +124,29 @@ public class OrderView : BaseKitchenComponent
         return hidden;
     }
 
+    /// <summary>
+    /// Fades the bubble out while it swells, then puts its look back (full opacity, its own scale) for the next
+    /// order. The bubble is drawn from world sprites, so each picture in it fades rather than one group.
+    /// </summary>
     public void Hide(Promise promise)
     {
         _sequence = TweenHelper.ReplaceSequence(this, _sequence);
         var scale = Transform.LocalScale;
-        _sequence.Append(Transform.TweenScale(scale * DisappearScale, DisappearDuration));
+        var sprites = GetComponentsInChildren<SpriteRenderer>(true).Select(r => (r, r.Color.A)).ToList();
+        var skeletons = GetComponentsInChildren<SkeletonAnimation>(true).Where(k => k.Skeleton is not null)
+            .Select(k => (k, k.Skeleton!.Color.A)).ToList();
+        _sequence.Append(Transform.TweenScale(scale * DisappearScale, DisappearDuration).SetEase(Ease.OutSine));
+        foreach (var (sprite, _) in sprites)
+            _sequence.Join(sprite.TweenFade(0f, DisappearDuration).SetEase(Ease.OutSine));
+        foreach (var (skeleton, _) in skeletons)
+            _sequence.Join(skeleton.TweenFade(0f, DisappearDuration).SetEase(Ease.OutSine));
         _sequence.AppendCallback(() =>
         {
             Transform.LocalScale = scale;
+            foreach (var (sprite, alpha) in sprites)
+                sprite.Color = new Color(sprite.Color.R, sprite.Color.G, sprite.Color.B, alpha);
+            foreach (var (skeleton, alpha) in skeletons)
+                if (skeleton.Skeleton is { } k) k.Color = k.Color.WithAlpha(alpha);
             if (promise.IsPending) promise.Resolve();
         });
     }

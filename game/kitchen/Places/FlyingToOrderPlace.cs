@@ -28,6 +28,11 @@ public class FlyingToOrderPlace : PlaceCommonViewBase
 
     public FlyingPlacePoolItem? PoolItem { get; set; }
 
+    private WaiterHandHandler? _waiterHand;
+
+    /// <summary>The waiter's hand under the dish; found among the children, so the pool's copies find their own.</summary>
+    public WaiterHandHandler? WaiterHand => _waiterHand ??= GetComponentInChildren<WaiterHandHandler>(true);
+
     public bool IsFlying => _sequence is { IsActive: true };
 
     public override void Init(KitchenStarter starter) => InitFlyingPlace(starter.FoodPoolsHolder);
@@ -65,6 +70,12 @@ public class FlyingToOrderPlace : PlaceCommonViewBase
     public void FlyToOrderPlace(IReadOnlyList<FoodModel> foodsToReceive, Transform finalDst, float initialScale, AnimationCurve? customScaleEase)
     {
         ReceiveFoods(foodsToReceive, true);
+        if (WaiterHand is { } hand)
+        {
+            if (Context.IsBoosterActive(Common.Enum.BoosterType.Waiter)) hand.Init();
+            else hand.Hide();
+        }
+
         var s = Transform.Position;
         var d = finalDst.Position;
         Vector3[] path = [new(s.X + (d.X - s.X) * 0.1f, s.Y + (d.Y - s.Y) * 0.5f, 0f), d];
@@ -98,6 +109,7 @@ public class FlyingToOrderPlace : PlaceCommonViewBase
 
     private void Land()
     {
+        WaiterHand?.Hide();
         _sequence = null;
         if (PoolItem is { Pool: not null } item)
         {

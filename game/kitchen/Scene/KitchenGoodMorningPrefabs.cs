@@ -102,6 +102,11 @@ public static class KitchenGoodMorningPrefabs
         var go = new GameObject(FlyingPlaceName);
         go.AddComponent<FlyingToOrderPlace>();
         go.AddComponent<FlyingPlacePoolItem>();
+        // Under the dish, behind its foods: the waiter's hand carries it while the Waiter booster runs.
+        var hand = SceneParts.AddSprite("WaiterHand", Picture("waiter_hand"), new Vector3(10f, -78f, 0f), go.Transform, -1);
+        hand.SortingLayerName = Views.SpriteViews.FrontLayer;
+        hand.GameObject.AddComponent<WaiterHandHandler>();
+        hand.GameObject.SetActive(false);
         return go;
     }
 }

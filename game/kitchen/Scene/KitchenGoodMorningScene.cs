@@ -174,6 +174,12 @@ public static class KitchenGoodMorningScene
             walker.Transform.LocalScale = new Vector3(0.85f, 0.85f, 1f);
             walker.AddComponent<VisitorController>();
 
+            // On the counter before the visitor (the top bar covers the space over their head): whom the Cupcake booster picked.
+            var cupcake = SceneParts.AddSprite("Cupcake", Picture("seat_cupcake"), new Vector3(-60f, 55f, 0f), seat.Transform, 15);
+            cupcake.SortingLayerName = SpriteViews.FrontLayer;
+            controller.CupcakeView = cupcake.GameObject.AddComponent<SeatCupcakeView>();
+            cupcake.GameObject.SetActive(false);
+
             var bar = seat.AddComponent<InLevelBoostBarView>();
             bar.BarAnimation = AddBubble(seat.Transform);
             controller.BarEffectView = bar;
@@ -212,7 +218,10 @@ public static class KitchenGoodMorningScene
 
         // Shown on like levels only, while the visitor may still leave a like.
         var like = SceneParts.AddSprite("Like", Picture("order_like"), new Vector3(100f, 44f, 0f), bubble.Transform, 12);
-        like.GameObject.AddComponent<OrderLike>();
+        var likeIcon = like.GameObject.AddComponent<OrderLike>();
+        var likeAlarm = SceneParts.AddSprite("LikeAlarm", Picture("like_alarm"), Vector3.Zero, like.Transform, 13);
+        likeAlarm.GameObject.SetActive(false);
+        likeIcon.Frame = likeAlarm;
 
         for (var s = 0; s < 3; s++)
         {
@@ -227,6 +236,19 @@ public static class KitchenGoodMorningScene
             tick.Transform.LocalScale = new Vector3(1.6f, 1.6f, 1f);
             view.CompleteImage = tick.Transform;
             tick.GameObject.SetActive(false);
+            // While TastyTime runs this picture stands in the slot for whatever dish the visitor ordered.
+            var tasty = SceneParts.AddSprite("TastyTime", Picture("order_tastytime"), Vector3.Zero, slot.Transform, 19);
+            tasty.SortingLayerName = SpriteViews.FrontLayer;
+            tasty.Transform.LocalScale = new Vector3(1.9f, 1.9f, 1f);
+            view.TastyTimeImage = tasty.Transform;
+            tasty.GameObject.SetActive(false);
+            // Under DoubleIncome a served dish goes out in doubled coins instead of the tick.
+            var holder = Node("DoubleIncomeComplete", slot.Transform, Vector3.Zero);
+            var coins = AddSkeleton(Node("Coins", holder.Transform, Vector3.Zero), "boost_coins", OrderItemView.SkeletonAnimationName, order: 21);
+            coins.SetupSortingLayer(SpriteViews.FrontLayer, 21);
+            coins.Transform.LocalScale = new Vector3(1.4f, 1.4f, 1f);
+            view.CompleteSkeletonAnimation = coins;
+            coins.GameObject.SetActive(false);
         }
 
         // A seat shows its bubble only once its visitor has arrived with an order.

@@ -30,6 +30,9 @@ public class VisitorOrderController : BaseKitchenComponent, ILoseByLimitFixable
     /// <summary>Set in the scene: the glow on the patience bar while a booster holds patience full.</summary>
     public InLevelBoostBarView? BarEffectView;
 
+    /// <summary>Set in the scene: the cupcake shown over the seat when the Cupcake booster picks its visitor.</summary>
+    public SeatCupcakeView? CupcakeView;
+
     public CallbackTimer? Timer { get; private set; }
     public Promise FinishedOrder { get; private set; } = Promise.Resolved();
 
@@ -196,24 +199,23 @@ public class VisitorOrderController : BaseKitchenComponent, ILoseByLimitFixable
         Timer = NewTimer();
     }
 
-    /// <summary>Full patience, frozen for a second, then the boost bar glows while the cupcake grows and bounces.</summary>
+    /// <summary>Full patience, frozen for a second, then the cupcake over the seat grows and bounces while the boost bar glows.</summary>
     public void ApplyCupcakeBoost()
     {
         _freezeOrderSlider = true;
         PauseTimer();
+        CupcakeView?.Appear();
         _ = new CallbackTimer(this, CupcakeFreeze, () =>
         {
             _freezeOrderSlider = false;
             PlayTimer();
             BarEffectView?.ActivateBoost(true);
-            _ = new CallbackTimer(this, CupcakeBarGlow, () => BarEffectView?.ActivateBoost(false));
+            if (CupcakeView is { } cupcake) cupcake.Pop(() => BarEffectView?.ActivateBoost(false));
+            else _ = new CallbackTimer(this, SeatCupcakeView.GrowDuration + SeatCupcakeView.PunchDuration, () => BarEffectView?.ActivateBoost(false));
         });
     }
 
     public const float CupcakeFreeze = 1f;
-
-    /// <summary>The cupcake's grow (0.3 s) and bounce (0.5 s), which the bar's glow lasts.</summary>
-    public const float CupcakeBarGlow = 0.8f;
 
     public void ShowEmotion(VisitorEmotionType type)
     {

@@ -1,5 +1,6 @@
 #nullable enable
 using KettleVane.Platform;
+using KettleVane.Platform.Render;
 using KettleVane.Platform.UI;
 using Zozizur.Common;
 using Zozizur.Common.CommonAssetHolder;
@@ -119,6 +120,7 @@ public static class KitchenWindowTemplates
         pause.GiveUp = kit.KeyedButton("Panel/PauseView/GiveUp", "button_mustard", -610, 300, 400, 160, "Windows.PauseWindow.GiveUp");
         pause.Continue = kit.KeyedButton("Panel/PauseView/Continue", "button_green", 0, -380, 620, 180, "Windows.PauseWindow.Continue");
         window.PauseView = pause;
+        window.CupcakeBoostView = PauseCupcake(kit);
 
         kit.Rect("Panel/GiveUpView", 0, 0, 1700, 1060);
         var giveUp = b.Add<GiveUpPauseWindow>("Panel/GiveUpView");
@@ -136,6 +138,46 @@ public static class KitchenWindowTemplates
         window.GiveUp = giveUp;
         b.Find("Panel/GiveUpView")!.SetActive(false);
         return b.Finish();
+    }
+
+    /// <summary>
+    /// The Cupcake beside the pause's booster row: it is used from the HUD, so here it only sells packs, with its
+    /// amount or plus and, on a tap, the pop-up with the pack's gem price. Hidden until the player has the booster.
+    /// </summary>
+    private static global::Zozizur.Kitchen.UI.CupcakeBoostUI PauseCupcake(UiKit kit)
+    {
+        var b = kit.Builder;
+        const string path = "Panel/PauseView/Cupcake";
+        var button = kit.Button(path, "booster_face", 670, -60, 260, 260);
+        kit.Picture(path + "/LockBack", "booster_face_locked", 0, 0, 260, 260);
+        var icon = kit.Picture(path + "/Icon", global::Zozizur.Kitchen.UI.CupcakeBoostUI.Picture, 0, 6, 160, 160);
+        kit.Picture(path + "/Plus", "badge_plus", 80, -80, 84, 84);
+        kit.Picture(path + "/AmountBadge", "badge_count", 80, -80, 84, 84);
+        var amount = b.Add<BoosterAmountView>(path + "/AmountBadge");
+        amount.Text = kit.Label(path + "/AmountBadge/Text", "0", UiLook.TitleFont, 48, UiLook.White, 0, 3, 76, 66);
+        const string popup = path + "/BuyPopup";
+        kit.Picture(popup, "panel_cream", -120, 240, 520, 280);
+        kit.Picture(popup + "/Icon", global::Zozizur.Kitchen.UI.CupcakeBoostUI.Picture, -160, 20, 140, 140);
+        kit.Text(popup + "/Caption", "UI.Kitchen.CupcakePack", UiLook.TitleFont, 54, UiLook.Ink, 90, 60, 300, 80);
+        var buy = kit.Button(popup + "/Buy", "button_green", 90, -50, 300, 120);
+        var price = kit.Label(popup + "/Buy/Price", "", UiLook.TitleFont, 54, UiLook.White, -30, 6, 210, 100);
+        kit.Picture(popup + "/Buy/Gem", "1f48e", 105, 6, 64, 64);
+        var ui = b.Add<global::Zozizur.Kitchen.UI.CupcakeBoostUI>(path);
+        ui.BoosterButton = button;
+        ui.Amount = amount;
+        ui.PlusIcon = b.Find(path + "/Plus");
+        ui.LockedView = b.Find(path + "/LockBack");
+        ui.BuyButton = buy;
+        ui.BuyWindow = b.Find(popup);
+        ui.BuyButtonText = price;
+        ui.BoostImage = icon;
+        ui.NormalBoostSprite = icon.Sprite;
+        ui.LockedBoostSprite = UiSprites.Get(WindowBundleResolver.Embedded, "1f512");
+        ui.BuyOnlyMode = true;
+        b.Find(popup)!.SetActive(false);
+        b.Find(path + "/LockBack")!.SetActive(false);
+        b.Find(path)!.SetActive(false);
+        return ui;
     }
 
     public static GameObject BuildLastChance()
@@ -178,8 +220,14 @@ public static class KitchenWindowTemplates
         window.HardCurrencyIcon!.SetActive(false);
         window.BoosterButtonText = kit.Label("Panel/Use/Caption", "", UiLook.TitleFont, UiLook.ButtonTextSize, UiLook.White, 50, 6, 300, 130);
 
+        // The free variant after a video: its booster beside the words, and how many videos are left today.
         window.AdBoosterButton = kit.Button("Panel/Ad", "button_sky", 615, -75, 430, 120);
-        window.AdBoosterButtonText = kit.Label("Panel/Ad/Caption", "", UiLook.TitleFont, UiLook.ButtonTextSize, UiLook.White, 0, 6, 380, 90);
+        art.Picture("Panel/Ad/Booster", "23f0", -160, 4, 80, 80);
+        window.AdBoostView = b.Add<BoosterView>("Panel/Ad/Booster");
+        window.AdBoostView.AssetsHolder = boosters;
+        window.AdBoosterButtonText = kit.Label("Panel/Ad/Caption", "", UiLook.TitleFont, UiLook.ButtonTextSize, UiLook.White, 40, 6, 300, 90);
+        kit.Picture("Panel/Ad/Count", "badge_count", 195, 50, 70, 70);
+        window.AdCountText = kit.Label("Panel/Ad/Count/Text", "", UiLook.TitleFont, 40, UiLook.White, 0, 3, 64, 56);
         b.Find("Panel/Ad")!.SetActive(false);
 
         kit.Rect("Panel/Grade", 0, 0, 10, 10);
@@ -273,11 +321,29 @@ public static class KitchenWindowTemplates
         var kit = new UiKit(b);
         var art = new UiKit(b, Kitchen);
         UiKit.Stretch(b.Root.RectTransform!);
-        var dim = b.Add<Image>();
-        UiSprites.Apply(dim, UiSprites.Get(WindowBundleResolver.Embedded, "white"));
-        dim.Color = UiLook.Dim;
         var view = b.Add<global::Zozizur.Kitchen.LimitHoleView>();
-        view.Hole = art.Picture("Hole", "spot_glow", 0, 0, 460, 460).RectTransform;
+        // The dim has two holes, one over what broke the rule and a small one over the rule's icon in the HUD, cut by
+        // the lessons' mask; without that mask (a tool's windows) the dim stays whole.
+        var holeRect = b.Node("HoleScreen", rect: true).RectTransform!;
+        UiKit.Stretch(holeRect);
+        var dim = b.Add<Image>("HoleScreen");
+        const string lessons = global::Zozizur.Core.Controller.TutorialsController.TutorialViewBundle;
+        var mask = TemplateAssets.Source?.Find(lessons, "hole_mask", typeof(Texture2D)) is Texture2D ? UiSprites.Get(lessons, "hole_mask") : null;
+        dim.Color = UiLook.Dim;
+        if (mask is not null && Shader.Find(BuiltinShaders.HoleMask) is { } shader)
+        {
+            dim.Sprite = mask;
+            var material = new Material(shader);
+            material.SetTexture("_Texture_1", mask.Texture);
+            dim.Material = material;
+            view.HoleScreen = b.Add<global::Zozizur.Common.HoleScreen.HoleScreenView>("HoleScreen");
+        }
+        else
+        {
+            UiSprites.Apply(dim, UiSprites.Get(WindowBundleResolver.Embedded, "white"));
+        }
+
+        view.Hole = kit.Rect("Hole", 0, 0, 460, 460);
         view.CircleRoot = kit.Rect("Circle", 0, 0, 460, 460);
         for (var i = 0; i < 3; i++)
             view.Rings.Add(art.Picture($"Circle/Ring{i}", "spot_ring", 0, 0, 460, 460));

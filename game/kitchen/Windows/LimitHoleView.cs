@@ -31,6 +31,10 @@ public sealed class LimitHoleView : CommonUIElement
     public RectTransform? CircleRoot;
     public List<Image> Rings = new();
     public RectTransform? Hole;
+    /// <summary>The dim with its holes; none where the lessons' mask is missing, and the dim stays whole.</summary>
+    public Zozizur.Common.HoleScreen.HoleScreenView? HoleScreen;
+    /// <summary>The hole over the HUD's icon of the broken rule is this much of the hole over what broke it.</summary>
+    public const float LimitHoleScale = 0.4f;
     public TextWrapper? LimitText;
     public LevelLimitView? LimitView;
     public Image? LimitIcon;
@@ -83,6 +87,7 @@ public sealed class LimitHoleView : CommonUIElement
         if (LimitText is { } text) text.Transform.LocalScale = Vector3.Zero;
         LimitView?.SetupLimitSprite(type, true);
         GameObject.SetActive(true);
+        CutHoles(type, targetTransform);
         PlayCircles();
         PlayIcon();
     }
@@ -128,6 +133,21 @@ public sealed class LimitHoleView : CommonUIElement
         KitchenContext.CurrentOrBare.Game?.PauseController?.UnpauseBy(this);
         _limitFixable = null;
         GameObject.SetActive(false);
+    }
+
+    /// <summary>The HUD's icon of the rule; none without a HUD (a bare test kitchen) or on a level without the rule.</summary>
+    public static Transform? HudLimitIcon(LevelLimitType type) =>
+        GameObject.FindObjectsByType<Zozizur.Kitchen.UI.KitchenTopUI>().FirstOrDefault()?.LimitsUi?.GetLimitView(type) is { } view
+        && IsAlive(view) && view.GameObject.ActiveInHierarchy ? view.Transform : null;
+
+    private void CutHoles(LevelLimitType type, Transform? target)
+    {
+        if (HoleScreen is not { } screen) return;
+        screen.ClearHoles();
+        if (target is not null && IsAlive(target))
+            screen.SetupHole(target, Vector2.One, Vector2.Zero, false);
+        if (HudLimitIcon(type) is { } icon)
+            screen.SetupHole(icon, new Vector2(LimitHoleScale, LimitHoleScale), Vector2.Zero, false);
     }
 
     /// <summary>Where the broken thing is on the overlay: its screen point through the scene camera, the centre without one.</summary>

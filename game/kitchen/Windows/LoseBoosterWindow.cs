@@ -7,6 +7,7 @@ using Zozizur.Events;
 using Zozizur.Kitchen;
 using Zozizur.Manager.Common;
 using Zozizur.Manager.Kitchen;
+using Zozizur.Shop;
 using Zozizur.Utils.PlintharWrapper;
 using Zozizur.Views.CommonAssetsView;
 using Zozizur.Windows.Common;
@@ -24,6 +25,7 @@ public abstract class LoseBoosterWindow : BaseManagedWindow
 {
     public const string AdButtonWatchId = "Ad.Watch";
     public const string AdButtonWatchedId = "Ad.Watched";
+    public const AdPlacementType PostLevelBoostAd = AdPlacementType.PostLevelBoost;
 
     public ButtonWrapper? BoosterButton;
     public ButtonWrapper? AdBoosterButton;
@@ -127,7 +129,54 @@ public abstract class LoseBoosterWindow : BaseManagedWindow
     /// <summary>Only extra time and extra visitors have a free advertised variant, and only where an ad can show.</summary>
     public void TrySetupAdBooster(BoosterType boosterType)
     {
-        // The game has no ad placement that can show yet, so the advertised variant stays hidden.
+        var ads = Scene.Ads;
+        var offered = boosterType is BoosterType.AdditionalTime or BoosterType.AdditionalVisitors
+                      && ads is not null && ads.CanShowAd(PostLevelBoostAd);
+        AdBoosterButton?.GameObject.SetActive(offered);
+        if (!offered) return;
+        AdCountText?.SetupText(ads!.GetRemainingAdCount(PostLevelBoostAd).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        AdBoostView?.SetupDefaultView(GetAdBoosterByBaseBooster(boosterType));
+        AdBoosterButtonText?.SetupText(Translate(AdButtonWatchId));
+        AdBoosterButton?.RemoveAllAndAddListener(OnClickWatchAd, false);
+    }
+
+    /// <summary>The ad is asked for once; its button waits, unpressable, for the answer.</summary>
+    public void OnClickWatchAd()
+    {
+        if (_boostUsed) return;
+        if (Scene.Ads is not { } ads || !ads.CanShowAd(PostLevelBoostAd))
+        {
+            AdBoosterButton?.GameObject.SetActive(false);
+            return;
+        }
+
+        SetInteractable(AdBoosterButton, false);
+        if (!ads.TryRequestReward_PostLevelBoost(OnAdWatched))
+            SetInteractable(AdBoosterButton, true);
+    }
+
+    /// <summary>A watched ad turns the button into the one that applies the free booster; a skipped one leaves it to press again.</summary>
+    public void OnAdWatched(bool success)
+    {
+        SetInteractable(AdBoosterButton, true);
+        if (!success) return;
+        AdBoosterButton?.RemoveAllAndAddListener(ApplyAdBoost, false);
+        AdBoosterButtonText?.SetupText(Translate(AdButtonWatchedId));
+    }
+
+    public void ApplyAdBoost()
+    {
+        if (_boostUsed) return;
+        _boostUsed = true;
+        SetInteractable(AdBoosterButton, false);
+        if (LevelBoosters.UseFree(GetAdBoosterByBaseBooster(BoosterType)))
+        {
+            HideWindow();
+            return;
+        }
+
+        // Nothing was given: the player may still use the booster or give up.
+        _boostUsed = false;
         AdBoosterButton?.GameObject.SetActive(false);
     }
 
@@ -168,6 +217,11 @@ public abstract class LoseBoosterWindow : BaseManagedWindow
     private void SetButtonsInteractable(bool value)
     {
         foreach (var button in new[] { BoosterButton, GiveUpButton, AdBoosterButton })
-            if (button?.Button is { } b) b.Interactable = value;
+            SetInteractable(button, value);
+    }
+
+    private static void SetInteractable(ButtonWrapper? button, bool value)
+    {
+        if (button?.Button is { } b) b.Interactable = value;
     }
 }

@@ -15,6 +15,8 @@ public sealed class PauseWindow : BaseManagedWindow
 {
     public GiveUpPauseWindow? GiveUp;
     public PauseViewPauseWindow? PauseView;
+    /// <summary>The Cupcake, selling packs only: it is used from the HUD while the level runs.</summary>
+    public global::Zozizur.Kitchen.UI.CupcakeBoostUI? CupcakeBoostView;
 
     public override Type WindowType => typeof(PauseWindow);
 
@@ -23,6 +25,18 @@ public sealed class PauseWindow : BaseManagedWindow
         SetPauseViewActive(true);
         InitPauseView();
         InitGiveUpView();
+        SetupCupcake();
+    }
+
+    // Shown only once the player has the Cupcake; without a booster manager it keeps the template's hidden state.
+    private void SetupCupcake()
+    {
+        if (KitchenContext.CurrentOrBare.Boosters is not { } boosters || CupcakeBoostView is not { } cupcake) return;
+        var unlocked = boosters.IsBoosterUnlocked(global::Zozizur.Common.Enum.BoosterType.Cupcake);
+        cupcake.GameObject.SetActive(unlocked);
+        if (!unlocked) return;
+        cupcake.BuyOnlyMode = true;
+        cupcake.Init();
     }
 
     public bool IsPauseViewActive => PauseView?.GameObject.ActiveSelf ?? false;
@@ -58,6 +72,8 @@ public sealed class PauseWindow : BaseManagedWindow
         giveUp.No?.RemoveAllAndAddListener(() => Controller.Hide(), true);
         giveUp.Yes?.RemoveAllAndAddListener(() =>
         {
+            // A level given up starts no lesson while its guests leave and its end windows show.
+            if (KitchenContext.CurrentOrBare.Tutorials is { } tutorials) tutorials.SuppressTutorials = true;
             Controller.Hidden.Then(() => KitchenContext.CurrentOrBare.LevelProcess?.LeaveLevel(false));
             Controller.Hide();
         }, true);

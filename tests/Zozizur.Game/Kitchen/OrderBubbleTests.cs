@@ -1,4 +1,5 @@
 using KettleVane.Platform;
+using KettleVane.Platform.Render;
 using Zozizur.Kitchen;
 
 namespace Zozizur.Game.Tests.Kitchen;
@@ -40,5 +41,51 @@ public sealed class OrderBubbleTests : IDisposable
         Assert.Equal(likeShown, view.Like.IsActive);
         Assert.Equal(likeSlider, view.LikeSliderValue, 2);
         Assert.Equal(likeShown ? 0 : 1, view.Like.LossAnimations);
+    }
+
+    [Fact]
+    public void a_lost_like_swells_fades_and_flashes_its_frame_once_and_a_regained_one_is_whole_again()
+    {
+        var like = new GameObject("like").AddComponent<OrderLike>();
+        var image = like.GameObject.AddComponent<SpriteRenderer>();
+        like.Frame = new GameObject("frame").AddComponent<SpriteRenderer>();
+        like.Frame.Transform.SetParent(like.Transform, false);
+        like.Init();
+        Assert.False(like.Frame.GameObject.ActiveSelf);
+
+        like.SetActive(false);
+        Assert.True(like.Frame.GameObject.ActiveSelf);
+        _host.Step(60);
+        Assert.Equal(0f, image.Color.A, 2);
+        Assert.Equal(OrderLike.LossScale, like.Transform.LocalScale.X, 2);
+        Assert.False(like.Frame.GameObject.ActiveSelf);
+
+        like.SetActive(true);
+        Assert.Equal(1f, image.Color.A);
+        Assert.Equal(1f, like.Transform.LocalScale.X);
+        Assert.False(like.Frame.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void a_closing_bubble_fades_as_it_swells_and_is_whole_again_for_the_next_visitor()
+    {
+        var bubble = new GameObject("bubble").AddComponent<OrderView>();
+        var back = bubble.GameObject.AddComponent<SpriteRenderer>();
+        var part = new GameObject("part").AddComponent<SpriteRenderer>();
+        part.Transform.SetParent(bubble.Transform, false);
+        part.Color = new Color(1f, 1f, 1f, 0.5f);
+        bubble.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
+        var hidden = new Promise();
+        bubble.Hide(hidden);
+
+        _host.Step(9);
+        Assert.True(back.Color.A is > 0f and < 1f, $"alpha {back.Color.A}");
+        Assert.True(part.Color.A < 0.5f);
+        Assert.True(bubble.Transform.LocalScale.X > 0.8f);
+        _host.Step(20);
+        Assert.False(hidden.IsPending);
+        Assert.Equal(1f, back.Color.A);
+        Assert.Equal(0.5f, part.Color.A);
+        Assert.Equal(0.8f, bubble.Transform.LocalScale.X, 3);
     }
 }

@@ -141,6 +141,55 @@ public sealed class KitchenGpuTests : IDisposable
         Assert.True(during > before + 100, $"no glow round the patience bar at {at}: {before} glowing pixels before the waiter, {during} with it");
     }
 
+    /// <summary>TastyTime: the seated visitor's bubble shows the booster's face on its mustard plate instead of the dish.</summary>
+    [GpuFact]
+    public void a_seated_visitors_bubble_shows_the_tasty_time_picture_while_it_runs()
+    {
+        using var window = new GpuWindow(64, 64, "kitchen tasty time");
+        var target = new RenderTexture(W, H);
+        var frames = new List<Texture2D>();
+        var path = GpuPicture.SavePath("KETTLEVANE_KITCHEN_TASTY_PNG", "kettlevane-kitchen-tasty.png");
+        var at = Vector3.Zero;
+        try
+        {
+            Assert.True(_game.BootIntoRoom(), Why);
+            _game.Host.Invoke(() =>
+            {
+                GameState.Instance!.TutorialsController.Cheat_SkipAllTutorials();
+                var room = GameState.TryGetManager<BaseLevelManager>(false)!;
+                room.StartLevel(room.CurrentLevelId, []);
+            });
+            Assert.True(_game.StepUntilLoaded(() => SceneReady(KitchenScene) && GameObject.FindFirstObjectByType<CommonKitchenStarter>() is { IsInit: true }), Why);
+            _game.Host.Invoke(() =>
+            {
+                var holder = GameObject.FindFirstObjectByType<VisitorsHolder>()!;
+                var seat = holder.VisitorOrderControllers.First(s => s.IsFree);
+                holder.SpawnVisitor(seat, OrderModelCreator.GetSpecialOrder("FriedEggsAlias00"), true, true);
+                var slot = seat.GetComponentsInChildren<OrderItemController>(false).First(i => !i.IsFree);
+                at = Camera.Main!.WorldToScreenPoint(slot.Transform.Position);
+            });
+            _game.Wait(1f);
+            frames.Add(Draw(target));
+            _game.Host.Invoke(() => GameState.TryGetManager<Zozizur.Manager.Common.BoosterManager>()!.ActivateBooster(Zozizur.Common.Enum.BoosterType.TastyTime));
+            _game.Wait(0.8f);
+            frames.Add(Draw(target));
+        }
+        finally { if (frames.Count > 0) File.WriteAllBytes(path, SideBySide(frames).EncodeToPNG()); }
+
+        var (x, y) = ((int)at.X, (int)at.Y);
+        var (before, during) = (Mustard(frames[0], x, y), Mustard(frames[1], x, y));
+        Assert.True(during > before + 150, $"no TastyTime plate in the bubble at {at}: {before} mustard pixels before, {during} during");
+    }
+
+    private static int Mustard(Texture2D frame, int x, int y)
+    {
+        var n = 0;
+        for (var py = y - 40; py < y + 40; py++)
+            for (var px = x - 40; px < x + 40; px++)
+                if (frame.GetPixel(px, py) is var c && c.R > 220 && c.G is > 150 and < 200 && c.B < 90) n++;
+        return n;
+    }
+
     private static int Glowing(Texture2D frame, int x, int y)
     {
         var n = 0;

@@ -66,6 +66,8 @@ public class KitchenWindowsGpuTests
                 Assert.True(GpuPicture.Any(picture, 360, 300, 420, 420, c => WindowSheet.Near(c, PanelCream, 20), step: 3), $"{what}: no cream panel");
             }
 
+            // A player who has the Cupcake: the pause window sells its packs beside the booster row.
+            state.BoostersController.UnlockAllBoosters();
             process.ShowPauseWindow();
             Frame("pause");
             WinWindowTests.Press(Top<PauseWindow>()!.PauseView!.Continue!);

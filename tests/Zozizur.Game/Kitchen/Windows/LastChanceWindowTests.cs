@@ -177,4 +177,61 @@ public sealed class LastChanceWindowTests : IDisposable
         if (chosen >= 0)
             Assert.Equal(Enumerable.Range(0, sizes.Length).Select(i => i == chosen), view.GroupViews.Select(g => g.GameObject.ActiveSelf));
     }
+
+    // The advertised booster: shown only where the ad may play, asked for once, applied by a second press.
+    [Theory]
+    [InlineData("time", BoosterType.AdTime, true)]
+    [InlineData("visitors", BoosterType.AdVisitor, true)]
+    [InlineData("limit", BoosterType.None, false)]
+    public void a_watched_ad_gives_the_free_variant_of_extra_time_or_guests_but_never_a_second_chance(string why, BoosterType free, bool offered)
+    {
+        var ads = new ScriptedAds(_rig.State);
+        _rig.State.ManagerResolver!.AddManager(ads, this);
+        var window = Open(why);
+        Assert.Equal(offered, window.AdBoosterButton!.GameObject.ActiveSelf);
+        if (!offered)
+        {
+            Assert.Empty(ads.Requests);
+            return;
+        }
+
+        Assert.Equal("3", window.AdCountText!.Text!.Text);
+        Assert.Equal("Watch a video", window.AdBoosterButtonText!.Text!.Text);
+        ads.Outcome = false;
+        Press(window.AdBoosterButton);
+        Assert.Equal([Zozizur.Shop.AdPlacementType.PostLevelBoost], ads.Requests);
+        Assert.True(window.Controller.IsVisible, "a skipped ad gives nothing");
+        Assert.Equal("Watch a video", window.AdBoosterButtonText.Text!.Text);
+
+        ads.Outcome = true;
+        Press(window.AdBoosterButton);
+        Assert.Equal("Thanks for watching!", window.AdBoosterButtonText.Text!.Text);
+        Assert.True(window.Controller.IsVisible);
+        Press(window.AdBoosterButton);
+        _rig.Step(0.5f);
+        Assert.False(window.Controller.IsVisible);
+        Assert.Equal(2, ads.Requests.Count);
+        Assert.Equal(1, _rig.Boosters.GetBoostUseCountOnLevel(free));
+        Assert.True(_rig.Process.IsLevelActive, "the free booster saved the level");
+        Assert.True(_rig.Errors.Count == 0, string.Join("\n", _rig.Errors));
+    }
+
+    // Stands in for the ad network and the remote ad config, which ship with this placement switched off.
+    private sealed class ScriptedAds(Zozizur.Core.State.GameState state) : Zozizur.Shop.AdvertisementManager(state)
+    {
+        public bool Available { get; set; } = true;
+        public bool Outcome { get; set; }
+        public List<Zozizur.Shop.AdPlacementType> Requests { get; } = [];
+
+        public override bool CanShowAd(Zozizur.Shop.AdPlacementType placement) => Available;
+
+        public override int GetRemainingAdCount(Zozizur.Shop.AdPlacementType placement) => 3;
+
+        public override bool TryRequestAd(Zozizur.Shop.AdPlacementType placement, Action<bool>? onComplete)
+        {
+            Requests.Add(placement);
+            onComplete?.Invoke(Outcome);
+            return true;
+        }
+    }
 }

@@ -85,4 +85,24 @@ public sealed class PauseWindowTests : IDisposable
         Assert.Null(_rig.Top<PauseWindow>());
         Assert.False(_rig.Paused);
     }
+
+    [Fact]
+    public void the_pause_window_sells_cupcake_packs_once_the_player_has_the_cupcake()
+    {
+        var window = Open();
+        Assert.False(window.CupcakeBoostView!.GameObject.ActiveSelf, "a locked cupcake stays hidden");
+        Press(window.PauseView!.Continue!);
+        _rig.Step(0.5f);
+
+        _rig.State.BoostersController.UnlockAllBoosters();
+        window = Open();
+        var cupcake = window.CupcakeBoostView!;
+        Assert.True(cupcake.GameObject.ActiveSelf);
+        Assert.True(cupcake.BuyOnlyMode);
+        Press(cupcake.BoosterButton!);
+        _rig.Step(0.5f);
+        Assert.True(cupcake.BuyWindow!.ActiveSelf, "a tap offers the pack");
+        Assert.True(_rig.Paused);
+        Assert.True(_rig.Errors.Count == 0, string.Join("\n", _rig.Errors));
+    }
 }

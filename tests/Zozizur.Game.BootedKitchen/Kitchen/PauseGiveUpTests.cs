@@ -1,0 +1,34 @@
+using KettleVane.Platform;
+using Zozizur.Core.State;
+using Zozizur.Game.Tests.Session;
+using Zozizur.Kitchen;
+using Zozizur.Manager.Kitchen;
+using Zozizur.Windows.Kitchen;
+
+namespace Zozizur.Game.Tests.Kitchen;
+
+/// <summary>Giving a level up through the real kitchen's pause window.</summary>
+[Collection(EngineProcess.Name)]
+public sealed class PauseGiveUpTests : IDisposable
+{
+    private readonly BootedKitchen _kitchen = new();
+
+    public void Dispose() => _kitchen.Dispose();
+
+    [Fact]
+    public void a_level_given_up_from_the_pause_window_starts_no_lesson_while_it_ends()
+    {
+        _kitchen.EnterLevel(2);
+        Assert.True(_kitchen.StepUntilLoaded(BootedKitchen.CommonSceneReady));
+        var tutorials = KitchenContext.Current!.Tutorials!;
+        Assert.False(tutorials.SuppressTutorials);
+        _kitchen.Host.Invoke(() => GameState.TryGetManager<LevelProcessManager>(false)!.ShowPauseWindow());
+        PauseWindow? window = null;
+        Assert.True(_kitchen.StepUntil(() => (window = BootedSession.Shown<PauseWindow>()) is not null, 120));
+        _kitchen.Host.Invoke(() => window!.PauseView!.GiveUp!.SimulateClick());
+        _kitchen.Host.Invoke(() => window!.GiveUp!.Yes!.SimulateClick());
+
+        Assert.True(tutorials.SuppressTutorials);
+        Assert.True(_kitchen.StepUntil(() => GameState.TryGetManager<LevelProcessManager>(false) is { IsLevelActive: false }, 120));
+    }
+}
