@@ -216,6 +216,8 @@ public sealed class LevelAnalyticsAndNoAdsTests
             s.Add("boosters", new BoostersController(s, defs, () => fx.Now));
             s.Add("energy", new EnergyController(s, defs, () => fx.Now));
             level = s.Add("level", new LevelController(s, defs));
+            // The level analytics ask the game state through the analytics controller's slices, as the shipped game does.
+            s.Add("analytics", new AnalyticsController(s, Zozizur.Core.Controller.Analytics.AnalyticsSlices.Shipped()));
         });
 
         level!.StartLevel(First, []);
