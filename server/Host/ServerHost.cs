@@ -57,6 +57,7 @@ internal sealed class ServerHost : IAsyncDisposable
     /// <param name="mapMore">Further endpoints to map beside the dispatcher (the benchmarks map a bare echo for their baseline).</param>
     public static async Task<ServerHost> StartAsync(ServerOptions options, Action<WebApplication>? mapMore = null)
     {
+        RefuseSharedOperatorKey(options);
         var db = Database.Open(options.DatabasePath);
         try
         {
@@ -177,12 +178,23 @@ internal sealed class ServerHost : IAsyncDisposable
         }
     }
 
+    // The batches' key ships in every copy of the game: an operator key equal to it would let any player read every
+    // player's analytics.
+    private static void RefuseSharedOperatorKey(ServerOptions options)
+    {
+        if (options.AnalyticsOperatorKey == options.AnalyticsApiKey)
+            throw new ArgumentException("the analytics operator key equals the analytics batch key, which ships in the game, so every player could read "
+                + "every player's analytics: set KETTLEVANE_SERVER_ANALYTICS_OPERATOR_KEY to a key of its own");
+    }
+
     private static void LogStart(ILogger log, ServerOptions options)
     {
         log.LogInformation("started: database {Database} (schema {Schema}), application {AppId}", Path.GetFullPath(options.DatabasePath),
             Migrations.Latest, options.AppId);
         // Development values are public: fine on a developer's machine, never for players.
-        if (options.AppSecret == ServerOptions.DevAppSecret) log.LogWarning("the development app secret is in use");
+        if (options.AppSecret == ServerOptions.DevAppSecret) log.LogWarning("the development app secret is in use (set KETTLEVANE_SERVER_SECRET or KETTLEVANE_SERVER_SECRET_FILE)");
+        if (options.AnalyticsApiKey == ServerOptions.DevAnalyticsApiKey)
+            log.LogWarning("the development analytics batch key is in use: anyone can send analytics batches (set KETTLEVANE_SERVER_ANALYTICS_KEY)");
         if (options.AnalyticsOperatorKey == ServerOptions.DevAnalyticsOperatorKey)
             log.LogWarning("the development analytics operator key is in use: anyone can read the received analytics (set KETTLEVANE_SERVER_ANALYTICS_OPERATOR_KEY)");
         if (options.IapSigningKey == ServerOptions.DevIapSigningKey)

@@ -127,6 +127,45 @@ public sealed class OperatingTests : IDisposable
     }
 
     [Fact]
+    public async Task help_prints_the_usage_and_exits_0_without_opening_a_database()
+    {
+        var db = Path.Combine(_folder, "never.db");
+
+        var (exit, output, _) = await ProgramRun.RunAsync(null, "--db", db, "--help");
+
+        Assert.Equal(0, exit);
+        Assert.Contains("usage: KettleVane.Server", output, StringComparison.Ordinal);
+        Assert.False(File.Exists(db));
+    }
+
+    [Fact]
+    public async Task the_start_warns_for_each_development_key_in_use()
+    {
+        using var server = await ChildServer.StartAsync(Path.Combine(_folder, "services.db"));
+
+        var warnings = server.Lines.Where(l => l.Contains("warn:", StringComparison.Ordinal)).ToList();
+        foreach (var variable in new[] { "KETTLEVANE_SERVER_SECRET", "KETTLEVANE_SERVER_ANALYTICS_KEY", "KETTLEVANE_SERVER_ANALYTICS_OPERATOR_KEY", "KETTLEVANE_SERVER_IAP_KEY" })
+            Assert.Single(warnings, l => l.Contains("(set " + variable + ")", StringComparison.Ordinal) || l.Contains("(set " + variable + " or", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(null, ServerOptions.DevAnalyticsApiKey)]
+    [InlineData("live-analytics-key", "live-analytics-key")]
+    public async Task an_operator_key_equal_to_the_batch_key_refuses_to_start(string? batchKey, string operatorKey)
+    {
+        var db = Path.Combine(_folder, "refused.db");
+        var environment = new Dictionary<string, string> { ["KETTLEVANE_SERVER_ANALYTICS_OPERATOR_KEY"] = operatorKey };
+        if (batchKey is not null) environment["KETTLEVANE_SERVER_ANALYTICS_KEY"] = batchKey;
+
+        var (exit, _, errors) = await ProgramRun.RunAsync(environment, "--db", db, "--urls", "http://127.0.0.1:0");
+
+        Assert.Equal(1, exit);
+        Assert.Contains("operator key equals the analytics batch key", errors, StringComparison.Ordinal);
+        Assert.DoesNotContain(operatorKey, errors, StringComparison.Ordinal);
+        Assert.False(File.Exists(db));
+    }
+
+    [Fact]
     public async Task quiet_leaves_only_the_line_that_tells_the_address()
     {
         using var server = await ChildServer.StartAsync(Path.Combine(_folder, "services.db"), "--quiet");
