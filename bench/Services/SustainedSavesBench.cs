@@ -12,8 +12,8 @@ namespace KettleVane.Bench.Services;
 /// write-ahead log that is never started over grows without end: the largest <c>-wal</c> seen, sampled every few
 /// milliseconds, must stay under 64 MB, and the saves per second and p99 are printed. The baseline is as many POSTs of
 /// the same packet bytes to the bare echo at the same concurrency, so the printed ratio is the cost of the durable work.
-/// KETTLEVANE_BENCH_SUSTAIN_SECONDS sets how long the load lasts (30 s unless set; the figures in the server's notes
-/// were taken over 180 s).
+/// KETTLEVANE_BENCH_SUSTAIN_SECONDS sets how long the load lasts (30 s unless set; a few minutes shows an operator's
+/// steady load).
 /// </summary>
 internal sealed class SustainedSavesBench : IBenchCase
 {
