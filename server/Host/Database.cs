@@ -27,7 +27,8 @@ internal sealed class Database : IDisposable
     internal const long LogFoldBytes = 16L << 20;
 
     // A fold that a reader elsewhere (a backup, another process) kept from finishing is tried again this much later,
-    // so the writer does not redo a checkpoint after every batch while the reader stays.
+    // so the writer does not redo a checkpoint after every batch while the reader stays. (The passive checkpoints
+    // beside the writer never keep it from finishing: the fold waits for the one under way.)
     private const int RefoldDelayMs = 200;
 
     // Once the server is stopping, a statement kept waiting by a lock another process holds gives up this soon.
@@ -148,7 +149,11 @@ internal sealed class Database : IDisposable
         if (length < LogFoldBytes) return;
         try
         {
-            if (!Checkpoint()) _nextFoldAt = Environment.TickCount64 + RefoldDelayMs;
+            bool folded;
+            if (_checkpointer is { } beside)
+                lock (beside.Gate) folded = Checkpoint();
+            else folded = Checkpoint();
+            if (!folded) _nextFoldAt = Environment.TickCount64 + RefoldDelayMs;
         }
         catch (SqliteException)
         {

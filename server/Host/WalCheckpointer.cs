@@ -26,6 +26,10 @@ internal sealed class WalCheckpointer : IDisposable
     private volatile bool _stopping;
     private int _commits;
 
+    /// <summary>Held by each passive checkpoint; the writer takes it for its own fold, which then never finds the
+    /// checkpoint busy with one of ours and waits at most for the one under way.</summary>
+    public object Gate { get; } = new();
+
     private WalCheckpointer(SqliteConnection connection)
     {
         _connection = connection;
@@ -57,7 +61,7 @@ internal sealed class WalCheckpointer : IDisposable
             if (_stopping) return;
             try
             {
-                _checkpoint.ExecuteNonQuery();
+                lock (Gate) _checkpoint.ExecuteNonQuery();
             }
             catch (SqliteException)
             {

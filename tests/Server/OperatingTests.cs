@@ -142,6 +142,11 @@ public sealed class OperatingTests : IDisposable
     public async Task the_start_warns_for_each_development_key_in_use()
     {
         using var server = await ChildServer.StartAsync(Path.Combine(_folder, "services.db"));
+        // The log is written in order but apart from the line that tells the address: once a request's own line is
+        // there, every start-up line before it is too.
+        using (var health = await _http.GetAsync(server.Url + "/health")) Assert.Equal(HttpStatusCode.OK, health.StatusCode);
+        using (var guard = new CancellationTokenSource(TimeSpan.FromMinutes(1)))
+            while (!server.Lines.Any(l => l.Contains("GET /health 200", StringComparison.Ordinal))) await Task.Delay(20, guard.Token);
 
         var warnings = server.Lines.Where(l => l.Contains("warn:", StringComparison.Ordinal)).ToList();
         foreach (var variable in new[] { "KETTLEVANE_SERVER_SECRET", "KETTLEVANE_SERVER_ANALYTICS_KEY", "KETTLEVANE_SERVER_ANALYTICS_OPERATOR_KEY", "KETTLEVANE_SERVER_IAP_KEY" })
