@@ -28,7 +28,7 @@ internal sealed class Database : IDisposable
 
     // A fold that a reader elsewhere (a backup, another process) kept from finishing is tried again this much later,
     // so the writer does not redo a checkpoint after every batch while the reader stays. (The passive checkpoints
-    // beside the writer never keep it from finishing: the fold waits for the one under way.)
+    // beside the writer never keep it from finishing: the fold waits for the next batch while one is under way.)
     private const int RefoldDelayMs = 200;
 
     // Once the server is stopping, a statement kept waiting by a lock another process holds gives up this soon.
@@ -149,11 +149,20 @@ internal sealed class Database : IDisposable
         if (length < LogFoldBytes) return;
         try
         {
-            bool folded;
             if (_checkpointer is { } beside)
-                lock (beside.Gate) folded = Checkpoint();
-            else folded = Checkpoint();
-            if (!folded) _nextFoldAt = Environment.TickCount64 + RefoldDelayMs;
+            {
+                // A passive checkpoint under way would only make the fold find the log busy: the next batch tries.
+                if (!Monitor.TryEnter(beside.Gate)) return;
+                try
+                {
+                    if (!Checkpoint()) _nextFoldAt = Environment.TickCount64 + RefoldDelayMs;
+                }
+                finally
+                {
+                    Monitor.Exit(beside.Gate);
+                }
+            }
+            else if (!Checkpoint()) _nextFoldAt = Environment.TickCount64 + RefoldDelayMs;
         }
         catch (SqliteException)
         {

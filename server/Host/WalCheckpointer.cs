@@ -26,8 +26,8 @@ internal sealed class WalCheckpointer : IDisposable
     private volatile bool _stopping;
     private int _commits;
 
-    /// <summary>Held by each passive checkpoint; the writer takes it for its own fold, which then never finds the
-    /// checkpoint busy with one of ours and waits at most for the one under way.</summary>
+    /// <summary>Held by each passive checkpoint; the writer takes it for its own fold when it is free, so the fold never
+    /// finds the log busy with one of ours and the writer never waits for one.</summary>
     public object Gate { get; } = new();
 
     private WalCheckpointer(SqliteConnection connection)
