@@ -6,6 +6,11 @@ internal static class Program
 {
     private static async Task<int> Main(string[] args)
     {
+        if (CommandLine.AsksForHelp(args))
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
         ServerOptions options;
         try
         {

@@ -5,10 +5,13 @@ using Microsoft.AspNetCore.Http;
 namespace KettleVane.Bench.Services;
 
 /// <summary>The services server in this process on a free loopback port, with a bare echo beside the dispatcher: the
-/// echo reads the body and answers a fixed reply, which is what an HTTP round trip costs with no work behind it.</summary>
+/// echo reads the body and answers a fixed reply, which is what an HTTP round trip costs with no work behind it. Beside
+/// it a plain store reads the body and keeps it as one row through the server's own writer before it answers the
+/// same reply: the durable work of a post (one commit, acknowledged once stored) with nothing of the services'.</summary>
 internal sealed class BenchServer : IAsyncDisposable
 {
     public const string EchoPath = "/bench/echo";
+    public const string PlainStorePath = "/bench/plain-store";
     private static readonly byte[] EchoReply = """{"packetId":1,"responses":[{"status":200,"data":{}}]}"""u8.ToArray();
     private readonly string _folder;
 
@@ -26,13 +29,29 @@ internal sealed class BenchServer : IAsyncDisposable
     {
         var folder = Directory.CreateTempSubdirectory("kettlevane-bench-server-").FullName;
         var options = new ServerOptions { Urls = "http://127.0.0.1:0", DatabasePath = Path.Combine(folder, "services.db"), Quiet = true };
-        var host = await ServerHost.StartAsync(options, app => app.MapPost(EchoPath, async (HttpContext http) =>
+        ServerHost? started = null;
+        var host = await ServerHost.StartAsync(options, app =>
         {
-            using var sink = new MemoryStream();
-            await http.Request.Body.CopyToAsync(sink);
-            http.Response.ContentType = "application/json";
-            await http.Response.Body.WriteAsync(EchoReply);
-        }));
+            app.MapPost(EchoPath, async (HttpContext http) =>
+            {
+                using var sink = new MemoryStream();
+                await http.Request.Body.CopyToAsync(sink);
+                http.Response.ContentType = "application/json";
+                await http.Response.Body.WriteAsync(EchoReply);
+            });
+            app.MapPost(PlainStorePath, async (HttpContext http) =>
+            {
+                using var sink = new MemoryStream();
+                await http.Request.Body.CopyToAsync(sink);
+                var body = sink.ToArray();
+                var db = started!.Database;
+                await db.RunAsync(() => db.Execute("INSERT INTO bench_plain_posts(body) VALUES ($b)", ("$b", body)));
+                http.Response.ContentType = "application/json";
+                await http.Response.Body.WriteAsync(EchoReply);
+            });
+        });
+        started = host;
+        await host.Database.RunAsync(() => host.Database.Execute("CREATE TABLE IF NOT EXISTS bench_plain_posts (id INTEGER PRIMARY KEY, body BLOB NOT NULL)"));
         return new BenchServer(host, folder);
     }
 

@@ -93,7 +93,31 @@ internal sealed class PlayerLevelPostsBench : IBenchCase
             });
             bareClock.Stop();
             Report("baseline: as many POSTs to the bare echo", bareClock.Elapsed, bare);
+
+            // The plain store: the same bytes, each post kept as one row through the same writer before its answer.
+            var plain = new double[Players * 3];
+            var plainClock = Stopwatch.StartNew();
+            ForEach(players, async p =>
+            {
+                var index = p.Score - 100;
+                var body = bodies[index];
+                byte[][] own = [body.Batch, body.Save, body.Score];
+                for (var i = 0; i < 3; i++) plain[index * 3 + i] = await Timed(() => PostTo(analytics, BenchServer.PlainStorePath, own[i]));
+            });
+            plainClock.Stop();
+            var plainRows = host.Database.RunAsync(() => Convert.ToInt64(host.Database.Scalar("SELECT COUNT(*) FROM bench_plain_posts"))).GetAwaiter().GetResult();
+            if (plainRows != Players * 3) throw new InvalidOperationException($"the plain store kept {plainRows} of {Players * 3} posts");
+            Report("baseline: as many POSTs to a plain store", plainClock.Elapsed, plain);
             Console.WriteLine($"{"time ratio (level posts / echo)",-48} {clock.Elapsed.TotalMilliseconds / bareClock.Elapsed.TotalMilliseconds,6:F2}×");
+            Console.WriteLine($"{"time ratio (level posts / plain store)",-48} {clock.Elapsed.TotalMilliseconds / plainClock.Elapsed.TotalMilliseconds,6:F2}×   (aim ≤ 2.00×)");
+            string[] kinds = ["analytics batch", "cloud save", "score"];
+            for (var k = 0; k < 3; k++)
+            {
+                var own = latencies.Where((_, i) => i % 3 == k).Order().ToArray();
+                Console.WriteLine($"{"  " + kinds[k],-48} p50 {own[own.Length / 2],6:F2} ms   p99 {own[(int)Math.Ceiling(own.Length * 0.99) - 1],6:F2} ms");
+            }
+            Array.Sort(latencies);
+            Console.WriteLine($"{"p99 of a level post",-48} {latencies[(int)Math.Ceiling(latencies.Length * 0.99) - 1],6:F2} ms   (aim ≤ 30 ms)");
         }
         finally
         {
@@ -153,9 +177,12 @@ internal sealed class PlayerLevelPostsBench : IBenchCase
         if (status != 200) throw new InvalidOperationException("a post was refused: " + Encoding.UTF8.GetString(answer.Body));
     }
 
-    private static async Task PostEcho(HttpClient http, byte[] body)
+    private static Task PostEcho(HttpClient http, byte[] body) => PostTo(http, BenchServer.EchoPath, body);
+
+    private static async Task PostTo(HttpClient http, string path, byte[] body)
     {
-        using var reply = await http.PostAsync(BenchServer.EchoPath.TrimStart('/'), Json(body));
+        using var reply = await http.PostAsync(path.TrimStart('/'), Json(body));
+        if (!reply.IsSuccessStatusCode) throw new InvalidOperationException($"{path} answered {(int)reply.StatusCode}");
         await reply.Content.ReadAsByteArrayAsync();
     }
 
@@ -194,7 +221,7 @@ internal sealed class PlayerLevelPostsBench : IBenchCase
 
     private static void Report(string label, TimeSpan elapsed, double[] latencies)
     {
-        Array.Sort(latencies);
+        latencies = latencies.Order().ToArray();
         var p99 = latencies[(int)Math.Ceiling(latencies.Length * 0.99) - 1];
         var perSecond = latencies.Length / elapsed.TotalSeconds;
         Console.WriteLine($"{label,-48} {latencies.Length} posts in {elapsed.TotalMilliseconds,8:F0} ms   {perSecond,8:F0} posts/s   p99 {p99,7:F2} ms");

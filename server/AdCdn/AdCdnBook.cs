@@ -23,8 +23,10 @@ internal sealed class AdCdnBook
     private readonly Dictionary<string, string> _files = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Dictionary<string, string>> _headers = new(StringComparer.Ordinal);
     // Only the recent traffic is held for tests to read; the events themselves are kept in the database.
-    private readonly Ring<AdCdnRequest> _requests = new(ServerOptions.DefaultKeepRecent);
-    private readonly Ring<JsonObject> _events = new(ServerOptions.DefaultKeepRecent);
+    // Held by bytes as well as by count, and the events as their text: an analytics body may be a megabyte, and a
+    // thousand parsed ones would hold gigabytes.
+    private readonly Ring<AdCdnRequest> _requests = new(ServerOptions.DefaultKeepRecent, AdCdnRequest.BytesOf);
+    private readonly Ring<string> _events = new(ServerOptions.DefaultKeepRecent, Host.HeldBytes.OfText);
     private readonly HashSet<string> _analyticsKeys = new(StringComparer.Ordinal) { DevAnalyticsKeyQa };
     private string? _ipAnswer;
     private string _countryAnswer = UnknownCountryAnswer;
@@ -97,10 +99,11 @@ internal sealed class AdCdnBook
     /// <summary>The latest requests, in arrival order.</summary>
     public IReadOnlyList<AdCdnRequest> Requests => _requests.ToArray();
 
-    public void Keep(IEnumerable<JsonObject> events) => _events.AddRange(events);
+    /// <summary>Holds the latest events, each as its JSON text.</summary>
+    public void Keep(IEnumerable<string> events) => _events.AddRange(events);
 
     /// <summary>The latest product-analytics events taken, in arrival order (all of them are in the database).</summary>
-    public IReadOnlyList<JsonObject> Events => _events.ToArray().Select(e => (JsonObject)e.DeepClone()).ToList();
+    public IReadOnlyList<JsonObject> Events => _events.ToArray().Select(e => (JsonObject)JsonNode.Parse(e)!).ToList();
 
     private static string Key(string folder, string path) => folder + "/" + path;
 }

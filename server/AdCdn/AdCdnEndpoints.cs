@@ -80,11 +80,11 @@ internal static class AdCdnEndpoints
             return Refuse(400, "invalid or missing api_key");
         if (request["events"] is not JsonArray { Count: > 0 } events || events.Any(e => e is not JsonObject o || o["event_type"]?.GetValueKind() != JsonValueKind.String))
             return Refuse(400, "events must be a non-empty list of events with an event_type");
-        var taken = events.Select(e => (JsonObject)e!.DeepClone()).ToList();
+        var taken = events.Select(e => e!.ToJsonString()).ToList();
         await db.RunAsync(() =>
         {
             foreach (var e in taken)
-                db.Execute("INSERT INTO product_analytics_events(event, received_at) VALUES ($e, $t)", ("$e", e.ToJsonString()), ("$t", nowMs));
+                db.Execute("INSERT INTO product_analytics_events(event, received_at) VALUES ($e, $t)", ("$e", e), ("$t", nowMs));
         }, http.RequestAborted);
         book.Keep(taken);
         return (200, new JsonObject { ["code"] = 200, ["events_ingested"] = taken.Count, ["payload_size_bytes"] = buffer.Length }.ToJsonString());

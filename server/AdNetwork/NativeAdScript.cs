@@ -14,7 +14,8 @@ public sealed class NativeAdScript
 
     private readonly ConcurrentDictionary<string, NativeAd> _ads = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, byte[]> _files = new(StringComparer.Ordinal);
-    private readonly Host.Ring<AdServerHit> _hits = new(Host.ServerOptions.DefaultKeepRecent);
+    private readonly Host.Ring<AdServerHit> _hits = new(Host.ServerOptions.DefaultKeepRecent,
+        h => Host.HeldBytes.OfTexts(h.Method, h.Path, h.Query, h.UserAgent));
     private readonly ConcurrentDictionary<string, ConcurrentDictionary<string, string>> _headers = new(StringComparer.Ordinal);
     private readonly object _plannedLock = new();
     private readonly List<PlannedAnswer> _planned = [];

@@ -29,7 +29,8 @@ internal sealed class AdSystemFileBook
     private readonly Dictionary<(string, string), byte[]> _files = new();
     private readonly Dictionary<(string, string), int> _statuses = new();
     private readonly Dictionary<(string, string), AdSystemFileMode> _modes = new();
-    private readonly Host.Ring<AdSystemFileRequest> _requests = new(Host.ServerOptions.DefaultKeepRecent);
+    private readonly Host.Ring<AdSystemFileRequest> _requests = new(Host.ServerOptions.DefaultKeepRecent,
+        r => Host.HeldBytes.OfTexts(r.Area, r.File, r.IfNoneMatch));
 
     public static AdSystemFileBook Of(object serverOptions) => Books.GetValue(serverOptions, static _ => new AdSystemFileBook());
 

@@ -13,9 +13,13 @@ internal static class CommandLine
                                  [--letters FILE] [--tournament-config DIR] [--simulate-players N]
                                  [--simulate-every SECONDS] [--health-timeout SECONDS] [--keep-recent N] [--quiet]
                KettleVane.Server [--db FILE] --backup COPY    (copies the database, also while a server runs on it)
+               KettleVane.Server --help                       (prints this and ends)
         environment: KETTLEVANE_SERVER_APP_ID, KETTLEVANE_SERVER_SECRET, KETTLEVANE_SERVER_SECRET_FILE,
                      KETTLEVANE_SERVER_ANALYTICS_KEY, KETTLEVANE_SERVER_ANALYTICS_OPERATOR_KEY, KETTLEVANE_SERVER_IAP_KEY
         """;
+
+    /// <summary>The command line asks for the usage, whatever else it holds: nothing is parsed, opened or started.</summary>
+    public static bool AsksForHelp(IReadOnlyList<string> args) => args.Any(a => a is "--help" or "-h");
 
     public static ServerOptions Parse(IReadOnlyList<string> args, Func<string, string?> env)
     {

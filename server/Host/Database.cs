@@ -12,26 +12,50 @@ namespace KettleVane.Server.Host;
 /// fails fails every packet in it. In WAL mode with normal sync a commit is in the operating system's hands when it
 /// returns, so a killed process loses nothing it acknowledged; only a power cut can take the last commits, which
 /// full sync would cost an fsync per commit to prevent.
+/// The write-ahead log is kept bounded: a passive checkpoint beside the writer folds most of it back, and past
+/// <see cref="LogFoldBytes"/> the writer itself folds the rest in and truncates the log between two batches (a steady
+/// stream of commits never lets a passive checkpoint reach the log's end, and SQLite starts the log over only once
+/// one has).
 /// Lifecycle: <see cref="Open"/> starts the writer and migrates the schema; <see cref="RunAsync{T}"/> any number of
 /// times; <see cref="Dispose"/> once, which runs what is queued, stops the writer and closes the connection.
 /// </summary>
 internal sealed class Database : IDisposable
 {
     internal const int MostPerCommit = 64;
+
+    /// <summary>The size past which the writer folds the write-ahead log in and truncates it between two batches.</summary>
+    internal const long LogFoldBytes = 16L << 20;
+
+    // A fold that a reader elsewhere (a backup, another process) kept from finishing is tried again this much later,
+    // so the writer does not redo a checkpoint after every batch while the reader stays. (The passive checkpoints
+    // beside the writer never keep it from finishing: the fold waits for the next batch while one is under way.)
+    private const int RefoldDelayMs = 200;
+
+    // Once the server is stopping, a statement kept waiting by a lock another process holds gives up this soon.
+    private const int StoppingLockWaitSeconds = 1;
+    private const int SqliteBusy = 5;
+    private const int SqliteLocked = 6;
+
     private readonly SqliteConnection _connection;
+    private readonly string _logPath;
+    private long _nextFoldAt;
+    private int _stopWaitingFlag;
+    private SqliteCommand? _running;
+    private bool _givenUp;
+    private int _abandoned;
     private readonly object _queueGate = new();
     private readonly Queue<Job> _queue = new();
     private readonly Thread _writer;
     private bool _stopping;
     private readonly Dictionary<string, SqliteCommand> _commands = new(StringComparer.Ordinal);
-    private SqliteTransaction? _transaction;
     private int _savepoints;
     private readonly List<(string Open, string Release, string RollBack)> _savepointTexts = [];
     private WalCheckpointer? _checkpointer;
 
-    private Database(SqliteConnection connection)
+    private Database(SqliteConnection connection, string path)
     {
         _connection = connection;
+        _logPath = Path.GetFullPath(path) + "-wal";
         // Its own thread rather than the pool's: under load the pool's queue is long with the very requests waiting
         // on the writer, and a writer handed over through it sat idle behind them between commits.
         _writer = new Thread(Write) { IsBackground = true, Name = "database writer" };
@@ -49,7 +73,7 @@ internal sealed class Database : IDisposable
         }.ToString();
         var connection = new SqliteConnection(connectionString);
         connection.Open();
-        var db = new Database(connection);
+        var db = new Database(connection, path);
         try
         {
             db.Execute("PRAGMA journal_mode=WAL;");
@@ -104,20 +128,89 @@ internal sealed class Database : IDisposable
             // batch instead of waking a thread per packet.
             var broken = Commit(batch);
             ThreadPool.UnsafeQueueUserWorkItem(static done => Acknowledge(done.batch, done.broken), (batch, broken), preferLocal: false);
+            FoldLogIfLarge();
         }
     }
 
+    /// <summary>Past <see cref="LogFoldBytes"/>, folds the log into the file and truncates it; the answers of the batch
+    /// just committed are already on their way.</summary>
+    private void FoldLogIfLarge()
+    {
+        if (StopWaiting || Environment.TickCount64 < _nextFoldAt) return;
+        long length;
+        try
+        {
+            length = new FileInfo(_logPath).Length;
+        }
+        catch (IOException)
+        {
+            return;
+        }
+        if (length < LogFoldBytes) return;
+        try
+        {
+            if (_checkpointer is { } beside)
+            {
+                // A passive checkpoint under way would only make the fold find the log busy: the next batch tries.
+                if (!Monitor.TryEnter(beside.Gate)) return;
+                try
+                {
+                    if (!Checkpoint()) _nextFoldAt = Environment.TickCount64 + RefoldDelayMs;
+                }
+                finally
+                {
+                    Monitor.Exit(beside.Gate);
+                }
+            }
+            else if (!Checkpoint()) _nextFoldAt = Environment.TickCount64 + RefoldDelayMs;
+        }
+        catch (SqliteException)
+        {
+            // Nothing is lost by a fold that fails: the log stays and the next one folds it.
+            _nextFoldAt = Environment.TickCount64 + RefoldDelayMs;
+        }
+    }
+
+    private bool StopWaiting => Volatile.Read(ref _stopWaitingFlag) != 0;
+
+    /// <summary>
+    /// Called as the server starts to stop: what is queued still runs, but a lock another process holds is not waited
+    /// out: the statement waiting on it gives up within a second and the packets after it fail at once, told they
+    /// were not stored. Safe from any thread.
+    /// </summary>
+    public void StopWaitingForLocks()
+    {
+        if (Interlocked.Exchange(ref _stopWaitingFlag, 1) != 0) return;
+        if (Volatile.Read(ref _running) is { } running) running.CommandTimeout = StoppingLockWaitSeconds;
+    }
+
+    /// <summary>Packets the writer gave up on while stopping because another process held the database: never
+    /// stored, and their callers were told so.</summary>
+    public int Abandoned => Volatile.Read(ref _abandoned);
+
+    /// <summary>Whether the last close folded the whole log into the database file (false: the log is left beside
+    /// it, and the next open replays it).</summary>
+    public bool ClosedCheckpointed { get; private set; }
+
     /// <summary>Runs the batch as one transaction; the failure that broke the whole commit, if one did.</summary>
+    // The transaction is begun and ended by statements of its own, not a transaction object, so that every statement
+    // on the connection, the commit too, is one whose wait for a lock the stop can cut short.
     private Exception? Commit(List<Job> batch)
     {
         Exception? broken = null;
         try
         {
-            _transaction = _connection.BeginTransaction();
+            Execute("BEGIN;");
             _savepoints = 0;
             foreach (var job in batch)
             {
                 if (job.Cancel.IsCancellationRequested) continue;
+                if (_givenUp)
+                {
+                    job.Error = new ObjectDisposedException(nameof(Database), "the server stopped before the database could take this packet");
+                    Interlocked.Increment(ref _abandoned);
+                    continue;
+                }
                 Execute("SAVEPOINT packet;");
                 try
                 {
@@ -127,27 +220,30 @@ internal sealed class Database : IDisposable
                 catch (Exception e)
                 {
                     job.Error = e;
+                    if (IsLockGivenUp(e)) _givenUp = true;
                     // A failure SQLite ended the whole transaction for leaves no savepoint to go back to: the batch fails.
                     Execute("ROLLBACK TO packet;");
                     Execute("RELEASE packet;");
                 }
             }
-            _transaction.Commit();
+            Execute("COMMIT;");
             _checkpointer?.Committed();
         }
         catch (Exception e)
         {
             broken = e;
-            try { _transaction?.Rollback(); }
+            if (IsLockGivenUp(e))
+            {
+                _givenUp = true;
+                Interlocked.Add(ref _abandoned, batch.Count(j => j.Ran && j.Error is null));
+            }
+            try { Execute("ROLLBACK;"); }
             catch (Exception) { /* the transaction is already gone; the failure above is what the packets hear */ }
-        }
-        finally
-        {
-            _transaction?.Dispose();
-            _transaction = null;
         }
         return broken;
     }
+
+    private bool IsLockGivenUp(Exception e) => StopWaiting && e is SqliteException { SqliteErrorCode: SqliteBusy or SqliteLocked };
 
     private static void Acknowledge(List<Job> batch, Exception? broken)
     {
@@ -243,7 +339,10 @@ internal sealed class Database : IDisposable
             command.CommandText = sql;
             _commands.Add(sql, command);
         }
-        command.Transaction = _transaction;
+        // Published before the flag is read, as the stopping thread sets the flag before it reads this: one of the two
+        // always sees the other, so no statement keeps its long wait once the server is stopping.
+        Interlocked.Exchange(ref _running, command);
+        if (StopWaiting) command.CommandTimeout = StoppingLockWaitSeconds;
         // A text is run with the same names each time, so its parameters are kept and only their values change.
         var kept = command.Parameters;
         if (!SameNames(kept, parameters))
@@ -286,9 +385,10 @@ internal sealed class Database : IDisposable
         return reader.Read() ? read(reader) : default;
     }
 
-    /// <summary>Folds the write-ahead log into the database file, so that the file alone holds every commit (a copy of
-    /// it is whole, and no log is left beside it).</summary>
-    public void Checkpoint() => Execute("PRAGMA wal_checkpoint(TRUNCATE);");
+    /// <summary>Folds the write-ahead log into the database file and truncates it, so that the file alone holds every
+    /// commit (a copy of it is whole, and no log is left beside it); false when a reader or writer elsewhere kept it
+    /// from finishing, which leaves the log as it was, replayed by the next open. Never waits for that other.</summary>
+    public bool Checkpoint() => QueryFirst("PRAGMA wal_checkpoint(TRUNCATE);", r => r.GetInt64(0)) == 0;
 
     public void Dispose()
     {
@@ -297,11 +397,12 @@ internal sealed class Database : IDisposable
             _stopping = true;
             Monitor.Pulse(_queueGate);
         }
+        StopWaitingForLocks();
         if (_writer.IsAlive) _writer.Join();
         _checkpointer?.Dispose();
         try
         {
-            Checkpoint();
+            ClosedCheckpointed = Checkpoint();
         }
         catch (SqliteException)
         {

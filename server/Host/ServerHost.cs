@@ -29,6 +29,8 @@ internal sealed class ServerHost : IAsyncDisposable
 {
     private readonly WebApplication _app;
 
+    private static readonly TimeSpan StopGrace = TimeSpan.FromSeconds(5);
+
     private readonly CancellationTokenSource _stopping = new();
     private Task? _simulation;
 
@@ -56,6 +58,7 @@ internal sealed class ServerHost : IAsyncDisposable
     /// <param name="mapMore">Further endpoints to map beside the dispatcher (the benchmarks map a bare echo for their baseline).</param>
     public static async Task<ServerHost> StartAsync(ServerOptions options, Action<WebApplication>? mapMore = null)
     {
+        RefuseSharedOperatorKey(options);
         var db = Database.Open(options.DatabasePath);
         try
         {
@@ -72,7 +75,10 @@ internal sealed class ServerHost : IAsyncDisposable
                     .SetMinimumLevel(LogLevel.Information)
                     // The framework's own lines repeat ours (and the lifetime's tells a service to press Ctrl+C).
                     .AddFilter("Microsoft", LogLevel.Warning);
+            // The host's own stop (on SIGTERM or Ctrl+C) gives requests in flight this long, not its default half minute.
+            builder.Services.Configure<Microsoft.Extensions.Hosting.HostOptions>(o => o.ShutdownTimeout = StopGrace);
             var app = builder.Build();
+            app.Lifetime.ApplicationStopping.Register(db.StopWaitingForLocks);
             app.Use(RequestLog.Middleware(app.Logger));
             var stores = new Stores(db);
             // The star tournament's global board starts a new version with each scheduled star tournament.
@@ -174,12 +180,23 @@ internal sealed class ServerHost : IAsyncDisposable
         }
     }
 
+    // The batches' key ships in every copy of the game: an operator key equal to it would let any player read every
+    // player's analytics.
+    private static void RefuseSharedOperatorKey(ServerOptions options)
+    {
+        if (options.AnalyticsOperatorKey == options.AnalyticsApiKey)
+            throw new ArgumentException("the analytics operator key equals the analytics batch key, which ships in the game, so every player could read "
+                + "every player's analytics: set KETTLEVANE_SERVER_ANALYTICS_OPERATOR_KEY to a key of its own");
+    }
+
     private static void LogStart(ILogger log, ServerOptions options)
     {
         log.LogInformation("started: database {Database} (schema {Schema}), application {AppId}", Path.GetFullPath(options.DatabasePath),
             Migrations.Latest, options.AppId);
         // Development values are public: fine on a developer's machine, never for players.
-        if (options.AppSecret == ServerOptions.DevAppSecret) log.LogWarning("the development app secret is in use");
+        if (options.AppSecret == ServerOptions.DevAppSecret) log.LogWarning("the development app secret is in use (set KETTLEVANE_SERVER_SECRET or KETTLEVANE_SERVER_SECRET_FILE)");
+        if (options.AnalyticsApiKey == ServerOptions.DevAnalyticsApiKey)
+            log.LogWarning("the development analytics batch key is in use: anyone can send analytics batches (set KETTLEVANE_SERVER_ANALYTICS_KEY)");
         if (options.AnalyticsOperatorKey == ServerOptions.DevAnalyticsOperatorKey)
             log.LogWarning("the development analytics operator key is in use: anyone can read the received analytics (set KETTLEVANE_SERVER_ANALYTICS_OPERATOR_KEY)");
         if (options.IapSigningKey == ServerOptions.DevIapSigningKey)
@@ -191,10 +208,25 @@ internal sealed class ServerHost : IAsyncDisposable
         _app.Logger.LogInformation("stopping");
         await _stopping.CancelAsync();
         if (_simulation is not null) await _simulation;
-        await _app.StopAsync();
-        // The database closes (its log checkpointed into the file) before the logger goes, so the last line tells so.
+        // Requests in flight get a few seconds to finish; one that waits on a database another process holds is cut
+        // off then, unanswered, rather than holding the stop for its lock's whole wait.
+        using (var grace = new CancellationTokenSource(StopGrace))
+        {
+            try
+            {
+                await _app.StopAsync(grace.Token);
+            }
+            catch (OperationCanceledException)
+            {
+            }
+        }
+        // The database closes before the logger goes, so the last line tells what became of its log.
         Database.Dispose();
-        _app.Logger.LogInformation("stopped: the database is checkpointed and closed");
+        if (Database.Abandoned > 0)
+            _app.Logger.LogWarning("stopping: {Count} packets were not stored: another process held the database", Database.Abandoned);
+        if (Database.ClosedCheckpointed) _app.Logger.LogInformation("stopped: the database is checkpointed and closed");
+        else
+            _app.Logger.LogWarning("stopped: the database is closed; its write-ahead log could not be checkpointed (another process holds the database) and is kept beside it, replayed by the next start");
         await _app.DisposeAsync();
     }
 }

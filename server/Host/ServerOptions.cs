@@ -74,7 +74,7 @@ internal sealed class ServerOptions
     public bool Quiet { get; set; }
 
     /// <summary>How many of the latest ad-service requests and product-analytics events are held in memory for tests
-    /// to read; everything to keep is in the database.</summary>
+    /// to read (each kind also within <see cref="Ring{T}.DefaultMaxBytes"/>); everything to keep is in the database.</summary>
     public const int DefaultKeepRecent = 1000;
 
     public int KeepRecent { get; set; } = DefaultKeepRecent;

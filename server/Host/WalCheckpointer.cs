@@ -5,16 +5,17 @@ namespace KettleVane.Server.Host;
 /// <summary>
 /// Folds the write-ahead log back into the database file on a connection and thread of its own. Left to SQLite, the
 /// writer does it inside a commit every thousand pages, and the fsyncs it takes hold every queued packet's answer up;
-/// a passive checkpoint beside the writer never waits for it and is never waited for. The log is reused from its start
-/// once a checkpoint has caught up, so it stays small while the writer runs. A commit is as durable as before: in WAL
-/// mode with normal sync it is in the operating system's hands when it returns, whoever checkpoints it later.
+/// a passive checkpoint beside the writer never waits for it and is never waited for. It does most of the copying, but
+/// under a steady stream of commits it never reaches the log's end, and SQLite starts the log over only once one has:
+/// the writer itself truncates the log past a size (see <see cref="Database"/>), with little left to copy by then. A
+/// commit is as durable as before: in WAL mode with normal sync it is in the operating system's hands when it
+/// returns, whoever checkpoints it later.
 /// Lifecycle: <see cref="Start"/> once the schema is in place; <see cref="Committed"/> after each commit;
 /// <see cref="Dispose"/> before the writer's own last checkpoint.
 /// </summary>
 internal sealed class WalCheckpointer : IDisposable
 {
-    // Often enough that the log stays a few megabytes under a steady stream of packets; an idle database costs one
-    // empty pragma per interval.
+    // Often enough that little is left for the writer's own fold; an idle database costs one empty pragma per interval.
     private const int CommitsPerCheckpoint = 32;
     private static readonly TimeSpan Interval = TimeSpan.FromMilliseconds(250);
 
@@ -24,6 +25,10 @@ internal sealed class WalCheckpointer : IDisposable
     private readonly Thread _thread;
     private volatile bool _stopping;
     private int _commits;
+
+    /// <summary>Held by each passive checkpoint; the writer takes it for its own fold when it is free, so the fold never
+    /// finds the log busy with one of ours and the writer never waits for one.</summary>
+    public object Gate { get; } = new();
 
     private WalCheckpointer(SqliteConnection connection)
     {
@@ -56,7 +61,7 @@ internal sealed class WalCheckpointer : IDisposable
             if (_stopping) return;
             try
             {
-                _checkpoint.ExecuteNonQuery();
+                lock (Gate) _checkpoint.ExecuteNonQuery();
             }
             catch (SqliteException)
             {

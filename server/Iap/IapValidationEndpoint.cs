@@ -15,6 +15,7 @@ namespace KettleVane.Server.Iap;
 /// POST /iap/receipts issues the signed receipt of one purchase for the signed-in profile (the desktop store's stand-in
 /// for a store charging the player); POST /iap/validate tells the game whether a receipt is genuine, for this product,
 /// transaction and account, and not already delivered; POST /iap/consume marks a validated transaction delivered, after which it is a repeat.
+/// Validate and consume act only for the profile of the live session in the request's X-SESSION header.
 /// A verdict is a 200 with {"Valid":…,"Reason":…}; a request that is not one (wrong app, not JSON, missing fields) is a 4xx.
 /// </summary>
 internal sealed class IapValidationEndpoint(ServerOptions options, Database db, ISessionStore sessions, ILogger log)
@@ -52,24 +53,46 @@ internal sealed class IapValidationEndpoint(ServerOptions options, Database db, 
         return new JsonObject { ["Receipt"] = receipt };
     });
 
+    // A receipt is a bearer token (it travels in analytics and sits in backups), so validating or spending one takes
+    // the account from the session, never from the body: only the player it was issued to can use it.
     public Task HandleValidate(HttpContext http) => Answer(http, "validate", async body =>
     {
         var receipt = Field(body, "Receipt", int.MaxValue);
         var product = Field(body, "ProductId");
         var transaction = Field(body, "TransactionId");
         var account = Field(body, "Account");
-        if (_signer.Read(receipt, out var why) is not { } purchase) return Verdict(false, why);
-        if (purchase.ProductId != product || purchase.TransactionId != transaction || purchase.Account != account) return Verdict(false, "mismatch");
-        var check = await db.RunAsync(() => _store.Check(purchase, options.Clock.NowMs), http.RequestAborted);
-        return check == TransactionCheck.Repeat ? Verdict(false, "repeat") : Verdict(true, "");
+        var session = http.Request.Headers[SignedInProfile.Header].ToString();
+        var purchase = _signer.Read(receipt, out var why);
+        var verdict = await db.RunAsync(() =>
+        {
+            var signedIn = SignedInAs(session);
+            if (account != signedIn) throw new PacketError(403, ReasonCodes.Forbidden, "a receipt is validated only for the signed-in profile");
+            if (purchase is null) return Verdict(false, why);
+            if (purchase.Account != signedIn) throw new PacketError(403, ReasonCodes.Forbidden, "the receipt belongs to another profile");
+            if (purchase.ProductId != product || purchase.TransactionId != transaction) return Verdict(false, "mismatch");
+            return _store.Check(purchase, options.Clock.NowMs) == TransactionCheck.Repeat ? Verdict(false, "repeat") : Verdict(true, "");
+        }, http.RequestAborted);
+        return verdict;
     });
 
     public Task HandleConsume(HttpContext http) => Answer(http, "consume", async body =>
     {
-        if (_signer.Read(Field(body, "Receipt", int.MaxValue), out _) is not { } purchase) return new JsonObject { ["Consumed"] = false };
-        var consumed = await db.RunAsync(() => _store.Consume(purchase), http.RequestAborted);
+        var purchase = _signer.Read(Field(body, "Receipt", int.MaxValue), out _);
+        var session = http.Request.Headers[SignedInProfile.Header].ToString();
+        var consumed = await db.RunAsync(() =>
+        {
+            var signedIn = SignedInAs(session);
+            if (purchase is null) return false;
+            if (purchase.Account != signedIn) throw new PacketError(403, ReasonCodes.Forbidden, "the receipt belongs to another profile");
+            return _store.Consume(purchase);
+        }, http.RequestAborted);
         return new JsonObject { ["Consumed"] = consumed };
     });
+
+    /// <summary>The profile of the request's live session; a 403 when there is none. Runs inside the database's writer.</summary>
+    private string SignedInAs(string session) =>
+        SignedInProfile.Of(sessions, session, options.Clock.NowMs, options.SessionIdle)
+        ?? throw new PacketError(403, ReasonCodes.SessionExpired, "the purchase needs a signed-in session");
 
     private async Task Answer(HttpContext http, string operation, Func<JsonObject, Task<JsonObject>> handle)
     {

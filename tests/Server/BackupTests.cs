@@ -33,17 +33,5 @@ public sealed class BackupTests : ServerTest
         return command.ExecuteScalar()?.ToString();
     }
 
-    private static async Task<int> RunProgram(params string[] args)
-    {
-        var start = new ProcessStartInfo("dotnet") { ArgumentList = { Path.Combine(AppContext.BaseDirectory, "KettleVane.Server.dll") }, UseShellExecute = false,
-            RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var arg in args) start.ArgumentList.Add(arg);
-        using var process = Process.Start(start)!;
-        using var timeout = new CancellationTokenSource(TimeSpan.FromMinutes(2));
-        var output = process.StandardOutput.ReadToEndAsync(timeout.Token);
-        var errors = process.StandardError.ReadToEndAsync(timeout.Token);
-        await process.WaitForExitAsync(timeout.Token);
-        await Task.WhenAll(output, errors);
-        return process.ExitCode;
-    }
+    private static async Task<int> RunProgram(params string[] args) => (await ProgramRun.RunAsync(null, args)).ExitCode;
 }

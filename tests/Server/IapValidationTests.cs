@@ -90,7 +90,6 @@ public sealed class IapValidationTests : IAsyncLifetime
         { "other_store", "malformed" },
         { "payload_not_json", "malformed" },
         { "other_product", "mismatch" },
-        { "other_account", "mismatch" },
     };
 
     [Theory]
@@ -118,9 +117,7 @@ public sealed class IapValidationTests : IAsyncLifetime
             _ => genuine,
         };
         var product = kind == "other_product" ? "com.kettlevane.game.hard_big" : Product;
-        var account = kind == "other_account" ? "desk-account-2" : Account;
-
-        var verdict = await Validate(receipt, product, TransactionOf(genuine), account);
+        var verdict = await Validate(receipt, product, TransactionOf(genuine));
 
         Assert.Equal((false, reason), verdict);
         // A refusal records nothing: the genuine receipt still validates once afterwards.
@@ -135,14 +132,89 @@ public sealed class IapValidationTests : IAsyncLifetime
         Assert.Equal((true, ""), await Validate(receipt));
         // Delivered again before the game reported it done (the game was killed): still valid for the same account...
         Assert.Equal((true, ""), await Validate(receipt));
-        // ...but never for another one.
-        Assert.Equal((false, "mismatch"), await Validate(receipt, account: "desk-account-2"));
         var (_, consumed) = await Post("/iap/consume", new JsonObject { ["Receipt"] = receipt });
         Assert.True((bool)consumed["Consumed"]!);
 
         Assert.Equal((false, "repeat"), await Validate(receipt));
         var (_, again) = await Post("/iap/consume", new JsonObject { ["Receipt"] = receipt });
         Assert.False((bool)again["Consumed"]!);
+    }
+
+    private JsonObject ValidateBody(string receipt, string account) => new()
+    {
+        ["Receipt"] = receipt, ["ProductId"] = Product, ["TransactionId"] = TransactionOf(receipt), ["Account"] = account,
+    };
+
+    private static void AssertRefused((HttpStatusCode Status, JsonObject Body) answer, int reason)
+    {
+        Assert.Equal(HttpStatusCode.Forbidden, answer.Status);
+        Assert.Equal(reason, (int)answer.Body["reason_code"]!);
+    }
+
+    // Who else calls with the player's receipt: the session they send, and the account their body names.
+    public static TheoryData<string, string, int> Strangers => new()
+    {
+        { "none", "owner", 40303 },
+        { "made_up", "owner", 40303 },
+        { "expired_owner", "owner", 40303 },
+        { "other_player", "owner", 40020 },
+        { "other_player", "self", 40020 },
+        { "owner", "other_player", 40020 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Strangers))]
+    public async Task only_the_player_a_receipt_was_issued_to_can_validate_or_consume_it(string session, string named, int reason)
+    {
+        var receipt = await Issue();
+        using var other = _server.CreateClient();
+        await other.LoginAnonymousAsync("iap-stranger-device");
+        if (session == "expired_owner") _server.AdvanceTime(TimeSpan.FromHours(1));
+        var sessionId = session switch
+        {
+            "none" => "",
+            "made_up" => "not-a-session",
+            "other_player" => other.SessionId,
+            _ => _player.SessionId,
+        };
+        var account = named == "owner" ? Account : other.ProfileId;
+
+        AssertRefused(await Post("/iap/validate", ValidateBody(receipt, account), sessionId), reason);
+        // Consume names no account: only the session's own tells whose it is.
+        if (session != "owner") AssertRefused(await Post("/iap/consume", new JsonObject { ["Receipt"] = receipt }, sessionId), reason);
+
+        if (session == "expired_owner") await _player.LoginAnonymousAsync("iap-player-device", Account, forceCreate: false);
+        // Nothing was spent: the owner's own validation still finds the purchase open.
+        Assert.Equal((true, ""), await Validate(receipt));
+    }
+
+    [Fact]
+    public async Task a_receipt_seen_by_others_before_its_game_consumed_it_is_still_granted_once_to_its_player()
+    {
+        var receipt = await Issue();
+        Assert.Equal((true, ""), await Validate(receipt));
+        // The player's game dies here, before it reports the purchase delivered; the receipt has left the device
+        // (in an analytics event, a backup) and others try to spend it.
+        using var thief = _server.CreateClient();
+        await thief.LoginAnonymousAsync("iap-thief-device");
+        AssertRefused(await Post("/iap/consume", new JsonObject { ["Receipt"] = receipt }, thief.SessionId), 40020);
+        AssertRefused(await Post("/iap/validate", ValidateBody(receipt, thief.ProfileId), thief.SessionId), 40020);
+        AssertRefused(await Post("/iap/consume", new JsonObject { ["Receipt"] = receipt }, ""), 40303);
+
+        // The game starts again, signs in to the same profile on a new session and delivers what its store held.
+        using var restarted = _server.CreateClient();
+        await restarted.LoginAnonymousAsync("iap-player-device", Account, forceCreate: false);
+        Assert.Equal(Account, restarted.ProfileId);
+        Assert.NotEqual(_player.SessionId, restarted.SessionId);
+        var (status, verdict) = await Post("/iap/validate", ValidateBody(receipt, Account), restarted.SessionId);
+        Assert.Equal((HttpStatusCode.OK, true), (status, (bool)verdict["Valid"]!));
+        var (_, consumed) = await Post("/iap/consume", new JsonObject { ["Receipt"] = receipt }, restarted.SessionId);
+        Assert.True((bool)consumed["Consumed"]!);
+
+        // Granted once: the next delivery of the same receipt is a repeat.
+        var (_, again) = await Post("/iap/validate", ValidateBody(receipt, Account), restarted.SessionId);
+        Assert.Equal("repeat", (string)again["Reason"]!);
+        Assert.Equal(1L, await _server.CountAsync("SELECT COUNT(*) FROM iap_transactions WHERE consumed = 1"));
     }
 
     [Fact]

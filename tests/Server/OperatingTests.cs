@@ -72,6 +72,105 @@ public sealed class OperatingTests : IDisposable
     }
 
     [Fact]
+    public async Task a_signal_while_another_process_holds_the_database_stops_the_server_and_says_the_log_is_left_for_the_next_start()
+    {
+        var db = Path.Combine(_folder, "services.db");
+        using var server = await ChildServer.StartAsync(db, "--health-timeout", "1");
+        using var client = new ServicesClient(server.Url, ServerOptions.DevAppId, ServerOptions.DevAppSecret);
+        await client.LoginAnonymousAsync("held-device");
+        var written = await client.CallAsync("BrainCloudCustomEntity", "UpdateSingleton",
+            new JsonObject { ["entityType"] = "Last", ["version"] = 0, ["data"] = new JsonObject { ["n"] = 1 } });
+        Assert.Equal(200, (int)written["status"]!);
+
+        using var writer = new ServicesClient(server.Url, ServerOptions.DevAppId, ServerOptions.DevAppSecret);
+        await writer.LoginAnonymousAsync("held-writer-device");
+        Task<JsonObject> stuck;
+        using (var holder = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = db, Pooling = false }.ToString()))
+        {
+            holder.Open();
+            using (var hold = holder.CreateCommand())
+            {
+                hold.CommandText = "BEGIN EXCLUSIVE; SELECT COUNT(*) FROM entities;";
+                hold.ExecuteScalar();
+            }
+            // A write is waiting on the held lock when the stop comes: the health check, queued behind it, times out.
+            stuck = writer.CallAsync("BrainCloudCustomEntity", "UpdateSingleton",
+                new JsonObject { ["entityType"] = "Stuck", ["version"] = 0, ["data"] = new JsonObject { ["n"] = 2 } });
+            while (true)
+            {
+                using var health = await _http.GetAsync(server.Url + "/health");
+                if (health.StatusCode == HttpStatusCode.ServiceUnavailable) break;
+            }
+
+            server.Signal("TERM");
+            Assert.Equal(0, await server.WaitForExitAsync());
+        }
+        // The stuck write was never acknowledged: its caller saw a failure or a cut connection, never a 200.
+        try
+        {
+            Assert.NotEqual(200, (int)(await stuck)["status"]!);
+        }
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or IOException)
+        {
+        }
+
+        var log = server.Lines;
+        Assert.DoesNotContain(log, l => l.Contains("stopped: the database is checkpointed", StringComparison.Ordinal));
+        Assert.Contains(log, l => l.Contains("stopped: the database is closed; its write-ahead log", StringComparison.Ordinal));
+        // Nothing acknowledged is lost: the next start replays the log that was left.
+        using var again = await ChildServer.StartAsync(db, "--quiet");
+        using var check = new ServicesClient(again.Url, ServerOptions.DevAppId, ServerOptions.DevAppSecret);
+        await check.LoginAnonymousAsync("held-device");
+        var read = await check.CallAsync("BrainCloudCustomEntity", "ReadSingleton", new JsonObject { ["entityType"] = "Last" });
+        Assert.Equal(1, (int)read["data"]!["data"]!["n"]!);
+        Assert.Equal(0L, CountRows(db, "SELECT COUNT(*) FROM entities WHERE entity_type = 'Stuck'"));
+    }
+
+    [Fact]
+    public async Task help_prints_the_usage_and_exits_0_without_opening_a_database()
+    {
+        var db = Path.Combine(_folder, "never.db");
+
+        var (exit, output, _) = await ProgramRun.RunAsync(null, "--db", db, "--help");
+
+        Assert.Equal(0, exit);
+        Assert.Contains("usage: KettleVane.Server", output, StringComparison.Ordinal);
+        Assert.False(File.Exists(db));
+    }
+
+    [Fact]
+    public async Task the_start_warns_for_each_development_key_in_use()
+    {
+        using var server = await ChildServer.StartAsync(Path.Combine(_folder, "services.db"));
+        // The log is written in order but apart from the line that tells the address: once a request's own line is
+        // there, every start-up line before it is too.
+        using (var health = await _http.GetAsync(server.Url + "/health")) Assert.Equal(HttpStatusCode.OK, health.StatusCode);
+        using (var guard = new CancellationTokenSource(TimeSpan.FromMinutes(1)))
+            while (!server.Lines.Any(l => l.Contains("GET /health 200", StringComparison.Ordinal))) await Task.Delay(20, guard.Token);
+
+        var warnings = server.Lines.Where(l => l.Contains("warn:", StringComparison.Ordinal)).ToList();
+        foreach (var variable in new[] { "KETTLEVANE_SERVER_SECRET", "KETTLEVANE_SERVER_ANALYTICS_KEY", "KETTLEVANE_SERVER_ANALYTICS_OPERATOR_KEY", "KETTLEVANE_SERVER_IAP_KEY" })
+            Assert.Single(warnings, l => l.Contains("(set " + variable + ")", StringComparison.Ordinal) || l.Contains("(set " + variable + " or", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(null, ServerOptions.DevAnalyticsApiKey)]
+    [InlineData("live-analytics-key", "live-analytics-key")]
+    public async Task an_operator_key_equal_to_the_batch_key_refuses_to_start(string? batchKey, string operatorKey)
+    {
+        var db = Path.Combine(_folder, "refused.db");
+        var environment = new Dictionary<string, string> { ["KETTLEVANE_SERVER_ANALYTICS_OPERATOR_KEY"] = operatorKey };
+        if (batchKey is not null) environment["KETTLEVANE_SERVER_ANALYTICS_KEY"] = batchKey;
+
+        var (exit, _, errors) = await ProgramRun.RunAsync(environment, "--db", db, "--urls", "http://127.0.0.1:0");
+
+        Assert.Equal(1, exit);
+        Assert.Contains("operator key equals the analytics batch key", errors, StringComparison.Ordinal);
+        Assert.DoesNotContain(operatorKey, errors, StringComparison.Ordinal);
+        Assert.False(File.Exists(db));
+    }
+
+    [Fact]
     public async Task quiet_leaves_only_the_line_that_tells_the_address()
     {
         using var server = await ChildServer.StartAsync(Path.Combine(_folder, "services.db"), "--quiet");

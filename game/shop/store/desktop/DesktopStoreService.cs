@@ -145,7 +145,10 @@ public sealed class DesktopStoreService : IStoreService
         }
     }
 
-    private void DeliverHeld()
+    // The server validates and consumes only for the profile of a live session, so what is held waits for the sign-in.
+    private void DeliverHeld() => SignIn().Then(DeliverHeldNow, e => Log.TraceException(e, false));
+
+    private void DeliverHeldNow()
     {
         foreach (var entry in _queue.Entries.Where(e => !e.Deferred && e.Receipt is not null).ToList())
         {

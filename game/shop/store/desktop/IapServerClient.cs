@@ -88,8 +88,16 @@ public sealed class IapServerClient : IReceiptValidator
         return promise;
     }
 
+    private const int SessionExpired = 40303;
+
     private static JObject? Read(string path, WebResponse response)
     {
+        // No live session is no verdict on the receipt: it is asked again once the game is signed in.
+        if (response.StatusCode == 403 && ReasonCode(response) == SessionExpired)
+        {
+            Log.TraceErrorFormat(LogTag.IAP, "IapServerClient: {0} needs a signed-in session", path);
+            return null;
+        }
         if (response.StatusCode is >= 400 and < 500) return new JObject { ["Valid"] = false, ["Reason"] = "refused" };
         if (!response.IsSuccess)
         {
@@ -103,6 +111,18 @@ public sealed class IapServerClient : IReceiptValidator
         catch (JsonException)
         {
             Log.TraceErrorFormat(LogTag.IAP, "IapServerClient: the answer from {0} is not JSON", path);
+            return null;
+        }
+    }
+
+    private static int? ReasonCode(WebResponse response)
+    {
+        try
+        {
+            return JObject.Parse(response.DataAsText).Value<int?>("reason_code");
+        }
+        catch (JsonException)
+        {
             return null;
         }
     }
