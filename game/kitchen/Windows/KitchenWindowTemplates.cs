@@ -144,41 +144,9 @@ public static class KitchenWindowTemplates
     /// The Cupcake beside the pause's booster row: it is used from the HUD, so here it only sells packs, with its
     /// amount or plus and, on a tap, the pop-up with the pack's gem price. Hidden until the player has the booster.
     /// </summary>
-    private static global::Zozizur.Kitchen.UI.CupcakeBoostUI PauseCupcake(UiKit kit)
-    {
-        var b = kit.Builder;
-        const string path = "Panel/PauseView/Cupcake";
-        var button = kit.Button(path, "booster_face", 670, -60, 260, 260);
-        kit.Picture(path + "/LockBack", "booster_face_locked", 0, 0, 260, 260);
-        var icon = kit.Picture(path + "/Icon", global::Zozizur.Kitchen.UI.CupcakeBoostUI.Picture, 0, 6, 160, 160);
-        kit.Picture(path + "/Plus", "badge_plus", 80, -80, 84, 84);
-        kit.Picture(path + "/AmountBadge", "badge_count", 80, -80, 84, 84);
-        var amount = b.Add<BoosterAmountView>(path + "/AmountBadge");
-        amount.Text = kit.Label(path + "/AmountBadge/Text", "0", UiLook.TitleFont, 48, UiLook.White, 0, 3, 76, 66);
-        const string popup = path + "/BuyPopup";
-        kit.Picture(popup, "panel_cream", -120, 240, 520, 280);
-        kit.Picture(popup + "/Icon", global::Zozizur.Kitchen.UI.CupcakeBoostUI.Picture, -160, 20, 140, 140);
-        kit.Text(popup + "/Caption", "UI.Kitchen.CupcakePack", UiLook.TitleFont, 54, UiLook.Ink, 90, 60, 300, 80);
-        var buy = kit.Button(popup + "/Buy", "button_green", 90, -50, 300, 120);
-        var price = kit.Label(popup + "/Buy/Price", "", UiLook.TitleFont, 54, UiLook.White, -30, 6, 210, 100);
-        kit.Picture(popup + "/Buy/Gem", "1f48e", 105, 6, 64, 64);
-        var ui = b.Add<global::Zozizur.Kitchen.UI.CupcakeBoostUI>(path);
-        ui.BoosterButton = button;
-        ui.Amount = amount;
-        ui.PlusIcon = b.Find(path + "/Plus");
-        ui.LockedView = b.Find(path + "/LockBack");
-        ui.BuyButton = buy;
-        ui.BuyWindow = b.Find(popup);
-        ui.BuyButtonText = price;
-        ui.BoostImage = icon;
-        ui.NormalBoostSprite = icon.Sprite;
-        ui.LockedBoostSprite = UiSprites.Get(WindowBundleResolver.Embedded, "1f512");
-        ui.BuyOnlyMode = true;
-        b.Find(popup)!.SetActive(false);
-        b.Find(path + "/LockBack")!.SetActive(false);
-        b.Find(path)!.SetActive(false);
-        return ui;
-    }
+    private static global::Zozizur.Kitchen.UI.CupcakeBoostUI PauseCupcake(UiKit kit) =>
+        StartLevelWindowTemplate.CupcakeSeller(kit, "Panel/PauseView/Cupcake",
+            new StartLevelWindowTemplate.CupcakeSellerLook(670, -60, 260, 160, 80, 48, -120, 240));
 
     public static GameObject BuildLastChance()
     {

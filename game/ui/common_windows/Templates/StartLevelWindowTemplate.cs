@@ -247,19 +247,28 @@ public static class StartLevelWindowTemplate
     /// The Cupcake beside the booster row, only selling packs here: its amount or plus, and over it on a tap a small
     /// pop-up with the pack and its gem price. It stays hidden until the player has the booster.
     /// </summary>
-    private static Zozizur.Kitchen.UI.CupcakeBoostUI Cupcake(UiKit kit)
+    private static Zozizur.Kitchen.UI.CupcakeBoostUI Cupcake(UiKit kit) =>
+        CupcakeSeller(kit, "Panel/Cupcake", new CupcakeSellerLook(720, -115, 220, 130, 76, 50, -60, 250));
+
+    /// <summary>Where a Cupcake seller stands and how large: its face, icon, badge and pop-up.</summary>
+    internal readonly record struct CupcakeSellerLook(float X, float Y, float Size, float IconSize, float BadgeOffset, float BadgeTextSize, float PopupX, float PopupY);
+
+    /// <summary>
+    /// A Cupcake slot that only sells packs (the start window's and the pause window's): the booster is used from
+    /// the kitchen's HUD. Built hidden; the view shows it once the player has the booster.
+    /// </summary>
+    internal static Zozizur.Kitchen.UI.CupcakeBoostUI CupcakeSeller(UiKit kit, string path, CupcakeSellerLook look)
     {
         var b = kit.Builder;
-        const string path = "Panel/Cupcake";
-        var button = kit.Button(path, "booster_face", 720, -115, 220, 220);
-        kit.Picture(path + "/LockBack", "booster_face_locked", 0, 0, 220, 220);
-        var icon = kit.Picture(path + "/Icon", Zozizur.Kitchen.UI.CupcakeBoostUI.Picture, 0, 6, 130, 130);
-        kit.Picture(path + "/Plus", "badge_plus", 76, -76, 84, 84);
-        kit.Picture(path + "/AmountBadge", "badge_count", 76, -76, 84, 84);
+        var button = kit.Button(path, "booster_face", look.X, look.Y, look.Size, look.Size);
+        kit.Picture(path + "/LockBack", "booster_face_locked", 0, 0, look.Size, look.Size);
+        var icon = kit.Picture(path + "/Icon", Zozizur.Kitchen.UI.CupcakeBoostUI.Picture, 0, 6, look.IconSize, look.IconSize);
+        kit.Picture(path + "/Plus", "badge_plus", look.BadgeOffset, -look.BadgeOffset, 84, 84);
+        kit.Picture(path + "/AmountBadge", "badge_count", look.BadgeOffset, -look.BadgeOffset, 84, 84);
         var amount = b.Add<BoosterAmountView>(path + "/AmountBadge");
-        amount.Text = kit.Label(path + "/AmountBadge/Text", "0", UiLook.TitleFont, 50, UiLook.White, 0, 3, 80, 70);
-        const string popup = path + "/BuyPopup";
-        kit.Picture(popup, "panel_cream", -60, 250, 520, 280);
+        amount.Text = kit.Label(path + "/AmountBadge/Text", "0", UiLook.TitleFont, look.BadgeTextSize, UiLook.White, 0, 3, 80, 70);
+        var popup = path + "/BuyPopup";
+        kit.Picture(popup, "panel_cream", look.PopupX, look.PopupY, 520, 280);
         kit.Picture(popup + "/Icon", Zozizur.Kitchen.UI.CupcakeBoostUI.Picture, -160, 20, 140, 140);
         kit.Text(popup + "/Caption", "UI.Kitchen.CupcakePack", UiLook.TitleFont, 54, UiLook.Ink, 90, 60, 300, 80);
         var buy = kit.Button(popup + "/Buy", "button_green", 90, -50, 300, 120);
