@@ -100,6 +100,27 @@ public sealed class KitchenGpuTests : IDisposable
         Assert.True(GpuPicture.Any(frame, 285, H - 560, 345, H - 505, IsDialRing), "no dial over the first pan");
     }
 
+    /// <summary>The room's Play into the first kitchen, lessons had, and a guest who wants fried eggs seated at the first free seat.</summary>
+    private VisitorOrderController EnterWithAnEggGuestSeated()
+    {
+        Assert.True(_game.BootIntoRoom(), Why);
+        _game.Host.Invoke(() =>
+        {
+            GameState.Instance!.TutorialsController.Cheat_SkipAllTutorials();
+            var room = GameState.TryGetManager<BaseLevelManager>(false)!;
+            room.StartLevel(room.CurrentLevelId, []);
+        });
+        Assert.True(_game.StepUntilLoaded(() => SceneReady(KitchenScene) && GameObject.FindFirstObjectByType<CommonKitchenStarter>() is { IsInit: true }), Why);
+        VisitorOrderController? seated = null;
+        _game.Host.Invoke(() =>
+        {
+            var holder = GameObject.FindFirstObjectByType<VisitorsHolder>()!;
+            seated = holder.VisitorOrderControllers.First(s => s.IsFree);
+            holder.SpawnVisitor(seated, OrderModelCreator.GetSpecialOrder("FriedEggsAlias00"), true, true);
+        });
+        return seated!;
+    }
+
     /// <summary>The waiter at work: the seated visitor's patience bar is framed by the boost glow, which is gone before.</summary>
     [GpuFact]
     public void a_seated_visitors_patience_bar_glows_while_the_waiter_runs()
@@ -111,20 +132,10 @@ public sealed class KitchenGpuTests : IDisposable
         var at = Vector3.Zero;
         try
         {
-            Assert.True(_game.BootIntoRoom(), Why);
+            var seat = EnterWithAnEggGuestSeated();
             _game.Host.Invoke(() =>
             {
-                GameState.Instance!.TutorialsController.Cheat_SkipAllTutorials();
-                var room = GameState.TryGetManager<BaseLevelManager>(false)!;
-                room.StartLevel(room.CurrentLevelId, []);
-            });
-            Assert.True(_game.StepUntilLoaded(() => SceneReady(KitchenScene) && GameObject.FindFirstObjectByType<CommonKitchenStarter>() is { IsInit: true }), Why);
-            _game.Host.Invoke(() =>
-            {
-                var holder = GameObject.FindFirstObjectByType<VisitorsHolder>()!;
-                var seat = holder.VisitorOrderControllers.First(s => s.IsFree);
-                holder.SpawnVisitor(seat, OrderModelCreator.GetSpecialOrder("FriedEggsAlias00"), true, true);
-                Assert.All(holder.VisitorOrderControllers, s => Assert.NotNull(s.BarEffectView?.BarAnimation));
+                Assert.All(GameObject.FindFirstObjectByType<VisitorsHolder>()!.VisitorOrderControllers, s => Assert.NotNull(s.BarEffectView?.BarAnimation));
                 at = Camera.Main!.WorldToScreenPoint(seat.BarEffectView!.BarAnimation!.Transform.Position);
             });
             _game.Wait(0.5f);
@@ -152,19 +163,9 @@ public sealed class KitchenGpuTests : IDisposable
         var at = Vector3.Zero;
         try
         {
-            Assert.True(_game.BootIntoRoom(), Why);
+            var seat = EnterWithAnEggGuestSeated();
             _game.Host.Invoke(() =>
             {
-                GameState.Instance!.TutorialsController.Cheat_SkipAllTutorials();
-                var room = GameState.TryGetManager<BaseLevelManager>(false)!;
-                room.StartLevel(room.CurrentLevelId, []);
-            });
-            Assert.True(_game.StepUntilLoaded(() => SceneReady(KitchenScene) && GameObject.FindFirstObjectByType<CommonKitchenStarter>() is { IsInit: true }), Why);
-            _game.Host.Invoke(() =>
-            {
-                var holder = GameObject.FindFirstObjectByType<VisitorsHolder>()!;
-                var seat = holder.VisitorOrderControllers.First(s => s.IsFree);
-                holder.SpawnVisitor(seat, OrderModelCreator.GetSpecialOrder("FriedEggsAlias00"), true, true);
                 var slot = seat.GetComponentsInChildren<OrderItemController>(false).First(i => !i.IsFree);
                 at = Camera.Main!.WorldToScreenPoint(slot.Transform.Position);
             });
