@@ -1,4 +1,5 @@
 #nullable enable
+using KettleVane.Platform;
 using Newtonsoft.Json;
 
 namespace Tamberlo.CrossPromo;
@@ -11,11 +12,11 @@ internal sealed class ConfigJsonParser(CrossPromoExternalSettings settings)
     public PromoConfig? ParseConfig(string? text)
     {
         if (string.IsNullOrEmpty(text)) return null;
-        settings.Log(LogPrefix + ".ParseConfig: parse config (content: '" + text + "')");
+        settings.Log(LogType.Log, LogPrefix + ".ParseConfig: parse config (content: '" + text + "')");
         try { return PromoConfig.Parse(text); }
         catch (JsonException e)
         {
-            settings.Log(LogPrefix + ".ParseConfig: failed to parse config (exception: " + e.Message + ", content: '" + text + "')");
+            settings.Log(LogType.Log, LogPrefix + ".ParseConfig: failed to parse config (exception: " + e.Message + ", content: '" + text + "')");
             return null;
         }
     }

@@ -1,4 +1,5 @@
 #nullable enable
+using KettleVane.Platform;
 namespace Tamberlo.CrossPromo;
 
 /// <summary>The promotion events; a promotion is reported as skipped at most once per player.</summary>
@@ -34,6 +35,6 @@ internal sealed class CrossPromoAnalyticsManager(CrossPromoExternalSettings sett
     private void Send(string name, Dictionary<string, object> properties)
     {
         try { _settings.LogAnalytics(name, properties); }
-        catch (Exception e) { _settings.Log("Tamberlo.CrossPromoAnalyticsManager: analytics exception " + e.Message); }
+        catch (Exception e) { _settings.Log(LogType.Error, "Tamberlo.CrossPromoAnalyticsManager: analytics exception " + e.Message); }
     }
 }

@@ -1,10 +1,11 @@
+using KettleVane.Platform;
 using Qor.Utils.CdnResourcesDownloadSystem;
 
 namespace Tamberlo.CrossPromo;
 
 /// <summary>What the cross-promotion system needs from the game, in the order the game hands it over.</summary>
 public sealed record CrossPromoExternalSettings(
-    Action<string> Log,
+    Action<LogType, string> LogCallback,
     Func<bool> IsFeatureEnabled,
     Func<string> BaseAddress,
     Action<string> SaveState,
@@ -17,4 +18,8 @@ public sealed record CrossPromoExternalSettings(
     IReadOnlyList<string> ResourceNames,
     IReadOnlyList<string> OptionalResourceNames,
     ICrossPromoConfigSource? ConfigSourceOverride,
-    int MaxSimultaneousRequests);
+    int MaxSimultaneousRequests)
+{
+    /// <summary>One line to the game's log at its level: errors stay errors, tracing stays tracing.</summary>
+    internal void Log(LogType type, string text) => LogCallback(type, text);
+}

@@ -1,4 +1,5 @@
 #nullable enable
+using KettleVane.Platform;
 using Qor.Utils.CdnResourcesDownloadSystem;
 
 namespace Tamberlo.CrossPromo;
@@ -21,7 +22,7 @@ internal sealed class CrossPromoInfoProvider(CrossPromoExternalSettings settings
     public PromoInfo? GetPromoInfo(int index)
     {
         if (index >= 0 && index < PromosCount) return AllPromos[index];
-        settings.Log(LogPrefix + ".GetPromoInfo: Can't find promo info with index " + index + ". Index is out of range");
+        settings.Log(LogType.Error, LogPrefix + ".GetPromoInfo: Can't find promo info with index " + index + ". Index is out of range");
         return null;
     }
 

@@ -32,7 +32,7 @@ public sealed class CrossPromoJsonConfigSource : ICrossPromoConfigSource
         var baseUrl = settings.BaseAddress() ?? "";
         TryLoadCachedConfig();
         if (baseUrl.Length == 0) return;
-        _intervalDownloader = new CdnResourcesIntervalDownloader((_, text) => settings.Log(text), Math.Max(1, settings.MaxSimultaneousRequests), 50,
+        _intervalDownloader = new CdnResourcesIntervalDownloader(settings.Log, Math.Max(1, settings.MaxSimultaneousRequests), 50,
             TryParseResponse);
         _intervalDownloader.AddRepeatingDownloadRequest(baseUrl + "/" + RemoteFileName, settings.ConfigIntervals ?? DownloadIntervalSet.Default, "", null);
     }
@@ -52,7 +52,7 @@ public sealed class CrossPromoJsonConfigSource : ICrossPromoConfigSource
     // A text that reads is remembered after the change handlers have saved, so it reaches storage with the next save.
     private bool TryParseResponse(DownloadResult result)
     {
-        _settings?.Log(LogPrefix + ".TryParseResponse: remote config text downloaded from '" + result.Url + "': '" + result.Text + "'");
+        _settings?.Log(LogType.Log, LogPrefix + ".TryParseResponse: remote config text downloaded from '" + result.Url + "': '" + result.Text + "'");
         var ok = TryLoadConfigFromText(result.Text);
         _intervalDownloader?.RemoveProcessedResult(result);
         if (ok && _stateManager is not null) _stateManager.State.LastConfigJsonText = result.Text;

@@ -1,4 +1,5 @@
 #nullable enable
+using KettleVane.Platform;
 using Newtonsoft.Json;
 
 namespace Tamberlo.CrossPromo;
@@ -40,13 +41,13 @@ internal sealed class CrossPromoRewardManager(StateManager<CrossPromoSystemState
     public string? GetPendingRewardPromoId()
     {
         var ids = PromoIds;
-        _settings.Log(LogPrefix + ".GetPendingRewardPromoId: Trying to get rewards. Total pending rewards: " + ids.Count);
+        _settings.Log(LogType.Log, LogPrefix + ".GetPendingRewardPromoId: Trying to get rewards. Total pending rewards: " + ids.Count);
         return ids.Count > 0 ? ids[0] : null;
     }
 
     public void AddToPendingRewards(string promoId)
     {
-        _settings.Log(LogPrefix + ".AddToPendingRewards: promo " + promoId + " reward added to pending rewards");
+        _settings.Log(LogType.Log, LogPrefix + ".AddToPendingRewards: promo " + promoId + " reward added to pending rewards");
         if (HasPromoInRewardsQueue(promoId)) return;
         State.PendingRewardPromoIds.Add(promoId);
         _stateManager.SaveState();
@@ -68,18 +69,18 @@ internal sealed class CrossPromoRewardManager(StateManager<CrossPromoSystemState
     {
         if (string.IsNullOrWhiteSpace(json))
         {
-            _settings.Log(LogPrefix + ".TryParseReward: Json is empty");
+            _settings.Log(LogType.Log, LogPrefix + ".TryParseReward: Json is empty");
             return null;
         }
         try
         {
             var reward = JsonConvert.DeserializeObject<T>(json, PlainJson);
-            _settings.Log(LogPrefix + ".TryParseReward: Json " + json + " Parsed successfully");
+            _settings.Log(LogType.Log, LogPrefix + ".TryParseReward: Json " + json + " Parsed successfully");
             return reward;
         }
         catch (JsonException e)
         {
-            _settings.Log(LogPrefix + ".TryParseReward: Can't parse pending reward json: " + json + "\n" + e.Message);
+            _settings.Log(LogType.Error, LogPrefix + ".TryParseReward: Can't parse pending reward json: " + json + "\n" + e.Message);
             return null;
         }
     }

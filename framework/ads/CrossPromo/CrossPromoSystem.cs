@@ -46,7 +46,7 @@ public sealed class CrossPromoSystem
             OptionalResourceNames = (settings.OptionalResourceNames ?? CrossPromoConstants.DefaultOptionalResourceNames)?.ToArray(),
             BaseResourcesDownloadUrlGetter = settings.BaseAddress,
             ResourcesDownloadIntervalSet = settings.ResourcesIntervals,
-            LogCallback = (_, text) => settings.Log(text),
+            LogCallback = settings.Log,
             RemoteResourcePathFormat = "{0}/{1}_{2}.png",
             EmbeddedResourcePathFormat = "CrossPromo/{0}",
             CachedResourcePathFormat = "{0}/CrossPromo/Cache/{1}",
@@ -152,7 +152,7 @@ public sealed class CrossPromoSystem
         if (!IsFeatureAvailable || State.CurrentPromoId.Length == 0) return;
         if (!_cdnResourcesManager!.IsResourcePackReady(State.CurrentPromoId))
         {
-            _settings.Log("Tamberlo.CrossPromoSystem.TryEndCurrentPromo: Resources not ready for current promo. Ending promo.");
+            _settings.Log(LogType.Log, "Tamberlo.CrossPromoSystem.TryEndCurrentPromo: Resources not ready for current promo. Ending promo.");
             EndCurrentPromo(false);
             return;
         }
@@ -162,7 +162,7 @@ public sealed class CrossPromoSystem
         var noInfo = promo is null;
         var byClick = clickedOnPromo && promo is { PromoType: PromoType.Click };
         if (!(byTime || byInstall || noInfo || byClick)) return;
-        _settings.Log($"Tamberlo.CrossPromoSystem.TryEndCurrentPromo: Trying to end current promo. Is ended by time? {byTime}. Is ended by app installed? {byInstall}. Is ended no info about promo? {noInfo}. Is ended by click {byClick}");
+        _settings.Log(LogType.Log, $"Tamberlo.CrossPromoSystem.TryEndCurrentPromo: Trying to end current promo. Is ended by time? {byTime}. Is ended by app installed? {byInstall}. Is ended no info about promo? {noInfo}. Is ended by click {byClick}");
         EndCurrentPromo(byClick || byInstall);
     }
 
@@ -183,7 +183,7 @@ public sealed class CrossPromoSystem
     {
         if (!IsFeatureAvailable || CurrentPromoInfo is not { } promo) return;
         if (Application.InternetReachability == NetworkReachability.NotReachable) return;
-        if (!UrlOpener.TryOpen(promo.AppsFlyerUrl)) _settings.Log("Tamberlo.CrossPromoSystem.ApplyPromo: refused to open '" + promo.AppsFlyerUrl + "'");
+        if (!UrlOpener.TryOpen(promo.AppsFlyerUrl)) _settings.Log(LogType.Warning, "Tamberlo.CrossPromoSystem.ApplyPromo: refused to open '" + promo.AppsFlyerUrl + "'");
         TryEndCurrentPromo(true);
     }
 

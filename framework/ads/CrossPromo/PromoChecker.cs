@@ -36,10 +36,10 @@ internal sealed class PromoChecker
         foreach (var (name, passes) in _checkers)
         {
             if (passes(promo)) continue;
-            _settings.Log(LogPrefix + ".CanShowPromo: Promo " + promo.PromoId + " can't be shown. Checker " + name + " failed");
+            _settings.Log(LogType.Log, LogPrefix + ".CanShowPromo: Promo " + promo.PromoId + " can't be shown. Checker " + name + " failed");
             return false;
         }
-        _settings.Log(LogPrefix + ".CanShowPromo: Promo " + promo.PromoId + " can be shown");
+        _settings.Log(LogType.Log, LogPrefix + ".CanShowPromo: Promo " + promo.PromoId + " can be shown");
         return true;
     }
 
@@ -48,7 +48,7 @@ internal sealed class PromoChecker
     {
         if (promo.Platforms is null)
         {
-            if (_platformWarned.Add(promo.PromoId ?? "")) _settings.Log(LogPrefix + ".ParsePlatforms: promo " + promo.PromoId + " has no platforms");
+            if (_platformWarned.Add(promo.PromoId ?? "")) _settings.Log(LogType.Warning, LogPrefix + ".ParsePlatforms: promo " + promo.PromoId + " has no platforms");
             return false;
         }
         foreach (var entry in promo.Platforms)
@@ -58,7 +58,7 @@ internal sealed class PromoChecker
             {
                 if (platform == Application.Platform) return true;
             }
-            else _settings.Log(LogPrefix + ".ParsePlatforms: Can't parse platform " + entry + " from config. Platform will be ignored.");
+            else _settings.Log(LogType.Error, LogPrefix + ".ParsePlatforms: Can't parse platform " + entry + " from config. Platform will be ignored.");
         }
         return false;
     }

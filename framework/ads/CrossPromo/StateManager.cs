@@ -1,4 +1,5 @@
 #nullable enable
+using KettleVane.Platform;
 using Newtonsoft.Json;
 
 namespace Tamberlo.CrossPromo;
@@ -34,11 +35,11 @@ public sealed class StateManager<T> where T : class, new()
         {
             var loaded = JsonConvert.DeserializeObject<T>(json, PlainJson) ?? throw new JsonSerializationException("the text holds no state");
             State = _normalise(loaded);
-            _settings.Log(LogPrefix + ".LoadState: global state successfully loaded from '" + json + "'");
+            _settings.Log(LogType.Log, LogPrefix + ".LoadState: global state successfully loaded from '" + json + "'");
         }
         catch (JsonException e)
         {
-            _settings.Log(LogPrefix + ".LoadState: failed to load global state from '" + json + "': " + e.Message);
+            _settings.Log(LogType.Error, LogPrefix + ".LoadState: failed to load global state from '" + json + "': " + e.Message);
         }
     }
 
@@ -50,11 +51,11 @@ public sealed class StateManager<T> where T : class, new()
         {
             var json = JsonConvert.SerializeObject(State, PlainJson);
             _settings.SaveState(json);
-            _settings.Log(LogPrefix + ".SaveState: global state successfully saved: " + json);
+            _settings.Log(LogType.Log, LogPrefix + ".SaveState: global state successfully saved: " + json);
         }
         catch (Exception e)
         {
-            _settings.Log(LogPrefix + ".SaveState: failed to save global state: " + e.Message);
+            _settings.Log(LogType.Error, LogPrefix + ".SaveState: failed to save global state: " + e.Message);
         }
     }
 }

@@ -9,6 +9,13 @@ public sealed class CrossPromoConfigTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
     private readonly List<string> _logs = [];
+    private readonly List<(LogType Type, string Text)> _lines = [];
+
+    private void Record(LogType type, string text)
+    {
+        _lines.Add((type, text));
+        _logs.Add(text);
+    }
     private readonly List<string> _saves = [];
     private Action<string>? _save;
 
@@ -17,7 +24,7 @@ public sealed class CrossPromoConfigTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     private CrossPromoExternalSettings Settings(ICrossPromoConfigSource? source = null) =>
-        new(_logs.Add, () => true, () => "", json => (_save ?? _saves.Add)(json), () => new DateTime(2026, 12, 18, 8, 0, 0), () => 50, _ => false,
+        new(Record, () => true, () => "", json => (_save ?? _saves.Add)(json), () => new DateTime(2026, 12, 18, 8, 0, 0), () => 50, _ => false,
             DownloadIntervalSet.Default, DownloadIntervalSet.Default, (_, _) => { }, [], [], source, 1);
 
     [Fact]
@@ -48,7 +55,8 @@ public sealed class CrossPromoConfigTests : IDisposable
     {
         var system = new CrossPromoSystem(Settings());
         system.LoadGlobalState(saved);
-        Assert.Contains(_logs, l => l.StartsWith("Tamberlo.StateManager.LoadState: failed to load global state from '" + saved + "'", StringComparison.Ordinal));
+        Assert.Contains(_lines, l => l.Type == LogType.Error
+            && l.Text.StartsWith("Tamberlo.StateManager.LoadState: failed to load global state from '" + saved + "'", StringComparison.Ordinal));
         system.Init();
         Assert.Equal("", system.State.CurrentPromoId);
         Assert.StartsWith("""{"CurrentPromoId":""", _saves.Last(), StringComparison.Ordinal);
@@ -62,7 +70,7 @@ public sealed class CrossPromoConfigTests : IDisposable
         system.Init();
         system.RequestPromoStart();
         Assert.Equal("bunvoyage", system.CurrentPromoId);
-        Assert.Contains(_logs, l => l == "Tamberlo.StateManager.SaveState: failed to save global state: disk full");
+        Assert.Contains((LogType.Error, "Tamberlo.StateManager.SaveState: failed to save global state: disk full"), _lines);
     }
 
     private sealed class ScriptedSource : ICrossPromoConfigSource

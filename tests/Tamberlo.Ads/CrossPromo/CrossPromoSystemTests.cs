@@ -9,6 +9,13 @@ public sealed class CrossPromoSystemTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
     private readonly List<string> _logs = [];
+    private readonly List<(LogType Type, string Text)> _lines = [];
+
+    private void Record(LogType type, string text)
+    {
+        _lines.Add((type, text));
+        _logs.Add(text);
+    }
     private readonly List<(string Name, IReadOnlyDictionary<string, object> Props)> _events = [];
     private readonly HashSet<string> _installed = [];
     private string? _saved;
@@ -35,7 +42,7 @@ public sealed class CrossPromoSystemTests : IDisposable
 
     private CrossPromoSystem Build(string? config = null, string? state = null)
     {
-        var settings = new CrossPromoExternalSettings(_logs.Add, () => true, () => _baseUrl, json => _saved = json, () => _now, () => _level,
+        var settings = new CrossPromoExternalSettings(Record, () => true, () => _baseUrl, json => _saved = json, () => _now, () => _level,
             _installed.Contains, DownloadIntervalSet.Default, DownloadIntervalSet.Default, (n, p) => _events.Add((n, p)), [], [], null, 1);
         var system = new CrossPromoSystem(settings);
         system.LoadGlobalState(state ?? (config is null ? null : $$"""{"LastConfigJsonText":{{Newtonsoft.Json.JsonConvert.ToString(config)}}}"""));
@@ -150,7 +157,7 @@ public sealed class CrossPromoSystemTests : IDisposable
     [Fact]
     public void the_reward_and_install_roles_answer_on_their_own_over_the_systems_state()
     {
-        var settings = new CrossPromoExternalSettings(_logs.Add, () => true, () => _baseUrl, json => _saved = json, () => _now, () => _level,
+        var settings = new CrossPromoExternalSettings(Record, () => true, () => _baseUrl, json => _saved = json, () => _now, () => _level,
             _installed.Contains, DownloadIntervalSet.Default, DownloadIntervalSet.Default, (n, p) => _events.Add((n, p)), [], [], null, 1);
         var state = new StateManager<CrossPromoSystemState>(settings);
         var installs = new AppInstallChecker(settings, state);
@@ -169,8 +176,11 @@ public sealed class CrossPromoSystemTests : IDisposable
         rewards.ApplyReward("bunvoyage");
         Assert.Equal((false, true), (rewards.HasPendingRewards(), rewards.WasPromoRewardedPreviously("bunvoyage")));
         Assert.Null(rewards.TryParseReward<Dictionary<string, int>>(""));
-        Assert.Contains("Tamberlo.CrossPromoRewardManager.TryParseReward: Json is empty", _logs);
+        Assert.Contains((LogType.Log, "Tamberlo.CrossPromoRewardManager.TryParseReward: Json is empty"), _lines);
         Assert.Null(rewards.TryParseReward<Dictionary<string, int>>("{oops"));
+        // A reward the game can't read is a fault to see among the errors, not one more trace line.
+        Assert.Contains(_lines, l => l.Type == LogType.Error
+            && l.Text.StartsWith("Tamberlo.CrossPromoRewardManager.TryParseReward: Can't parse pending reward json: {oops", StringComparison.Ordinal));
         Assert.Equal(150, rewards.TryParseReward<Dictionary<string, int>>("""{"Soft":150}""")!["Soft"]);
     }
 }

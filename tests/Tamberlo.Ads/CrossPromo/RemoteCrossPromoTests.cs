@@ -14,6 +14,13 @@ public sealed class RemoteCrossPromoTests : IAsyncLifetime
 
     private readonly string _outer = Path.Combine(Path.GetTempPath(), "kv-crosspromo-" + Guid.NewGuid().ToString("N"));
     private readonly List<string> _logs = [];
+    private readonly List<(LogType Type, string Text)> _lines = [];
+
+    private void Record(LogType type, string text)
+    {
+        _lines.Add((type, text));
+        _logs.Add(text);
+    }
     private HeadlessHost _host = null!;
     private ServicesServerFixture _server = null!;
     private string? _saved;
@@ -45,7 +52,7 @@ public sealed class RemoteCrossPromoTests : IAsyncLifetime
     {
         // Waits of a fifth of a second, not minutes, so a refused file is asked again within the test.
         var quick = new DownloadIntervalSet { FailedInterval = TimeSpan.FromSeconds(0.2), SuccessInterval = TimeSpan.FromSeconds(0.2), NoInternetInterval = TimeSpan.FromSeconds(0.2) };
-        var settings = new CrossPromoExternalSettings(_logs.Add, () => true, () => _server.CrossPromoBaseUrl(), json => _saved = json, () => DateTime.UtcNow,
+        var settings = new CrossPromoExternalSettings(Record, () => true, () => _server.CrossPromoBaseUrl(), json => _saved = json, () => DateTime.UtcNow,
             () => 50, _ => false, quick, quick, (_, _) => { }, [], [], null, 4);
         var system = new CrossPromoSystem(settings);
         system.Init();

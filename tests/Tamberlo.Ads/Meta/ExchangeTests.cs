@@ -182,6 +182,33 @@ public sealed class ExchangeTests
         Assert.Equal("video", (string)JObject.Parse(Encoding.UTF8.GetString(seen.Body))["imp"]![0]!["id"]!);
     }
 
+    [Theory]
+    [InlineData(true, 200, null, null)]
+    [InlineData(true, 404, LogType.Error, "OnLoadImpressionImageFinished: url = '{0}', protocol error (404)")]
+    [InlineData(false, 200, LogType.Log, "OnClickTrackingRequestFinished: url = '{0}', success")]
+    [InlineData(false, 500, LogType.Error, "OnClickTrackingRequestFinished: url = '{0}', protocol error (500)")]
+    public void the_impression_and_click_trackers_tell_how_they_ended_in_the_exchange_s_own_words(bool impression, int status, LogType? level, string? line)
+    {
+        using var scope = new MetaScope();
+        using var server = new LoopbackServer();
+        server.Serve("/track", status, "");
+        var url = server.BaseUrl + "/track";
+        var exchange = new Exchange(scope, server);
+        var outcomes = new List<bool>();
+        scope.Host.Invoke(() =>
+        {
+            if (impression) exchange.Requests.LoadImpressionImage(url, outcomes.Add);
+            else exchange.Requests.SendClickTrackingRequest(url);
+        });
+        Assert.True(scope.WaitFor(() => server.Requests.Count > 0 && (!impression || outcomes.Count > 0)
+            && (line is null || scope.Logged(string.Format(line, url)))));
+        var seen = Assert.Single(server.Requests);
+        Assert.Contains("com.qor.adnetwork/2.4.1", seen.Headers.GetValueOrDefault("User-Agent"));
+        if (impression) Assert.Equal(status < 400, Assert.Single(outcomes));
+        if (line is not null) Assert.True(scope.Logged(level!.Value, string.Format(line, url)));
+        else Assert.DoesNotContain(scope.LogTexts(), l => l.Contains("OnLoadImpressionImageFinished", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void offline_no_request_leaves_and_the_answer_is_an_empty_no_connection()
     {

@@ -17,6 +17,11 @@ public sealed class RemoteConfigLoaderTests : IClassFixture<AdServerFixture>
         _server.ClearFaults();
     }
 
+    private bool _finishedBeforeAnswer;
+
+    private static bool IsRoutineEnd(string line) =>
+        line.StartsWith("Tamberlo.RemoteConfigLoader.LoadRemoteConfigRoutine: loading from", StringComparison.Ordinal) && line.EndsWith("finished", StringComparison.Ordinal);
+
     private (bool Success, RemoteConfig? Config, int Answers) Load(MetaScope scope, float? timeout = null, string platform = "QA")
     {
         var network = MetaScope.Network(platform, backgroundTimeout: timeout);
@@ -24,7 +29,11 @@ public sealed class RemoteConfigLoaderTests : IClassFixture<AdServerFixture>
         var loader = new RemoteConfigLoader(scope.Common, network, new CdnConfigurator(network, MetaScope.Services(_server.Url)),
             new AppConfigProvider(scope.Common, network, apps), scope.Helper);
         var answers = new List<(bool, RemoteConfig?)>();
-        scope.Host.Invoke(() => loader.LoadRemoteConfig((ok, config) => answers.Add((ok, config))));
+        scope.Host.Invoke(() => loader.LoadRemoteConfig((ok, config) =>
+        {
+            _finishedBeforeAnswer = scope.LogTexts().Any(IsRoutineEnd);
+            answers.Add((ok, config));
+        }));
         Assert.True(scope.WaitFor(() => answers.Count > 0));
         scope.Host.Step(5);
         return (answers[0].Item1, answers[0].Item2, answers.Count);
@@ -41,6 +50,8 @@ public sealed class RemoteConfigLoaderTests : IClassFixture<AdServerFixture>
         Assert.Equal((true, 3), (config!.IsEnabled, config.StartSession));
         Assert.Equal(1, answers);
         Assert.Contains(_server.AdCdn.Requests, r => r.PathAndQuery == "/tamberlo-ads-qa/configs/Remote_Config_Test.json" && r.UserAgent is "");
+        // The routine answers first and then says it has finished.
+        Assert.Equal((false, true), (_finishedBeforeAnswer, scope.LogTexts().Any(IsRoutineEnd)));
     }
 
     [Theory]

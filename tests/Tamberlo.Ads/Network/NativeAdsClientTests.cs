@@ -69,6 +69,19 @@ public sealed class NativeAdsClientTests
     }
 
     [Fact]
+    public async Task each_check_of_a_valid_answer_logs_its_start_and_its_success()
+    {
+        await using var s = await NetworkScope.StartAsync();
+        s.WaitUntilReady();
+        s.Server.NativeAds.PlanAnswer(200, Answer(s, OneIcon, OneBeacon, OneImage, null));
+        s.ShowInterstitial();
+        Assert.True(s.WaitFor(() => s.IsShowingAd));
+        foreach (var check in new[] { "TryGetIconUrl", "TryGetImpressionBeacon", "TryGetImageUrl" })
+        foreach (var step in new[] { "started", "finished" })
+            Assert.True(s.Logged(LogType.Log, "Tamberlo.EpomServiceManager." + check + ": " + step), check + " " + step);
+    }
+
+    [Fact]
     public async Task a_rewarded_request_uses_only_the_rewarded_key_and_without_one_answers_no_placement_key()
     {
         await using var s = await NetworkScope.StartAsync(runtimeConfig: """{"Apps":{"QA":{"Name":"KettleVane Desktop","DefaultInterstitialPlacementKey":"kettlevane-dev-interstitial"}}}""");

@@ -17,6 +17,10 @@ internal sealed class AdResponse
     public static AdResponse Empty(string adType, string placementName, bool isRewardedAd, CompletedRequestInfo requestInfo, ErrorDto? error) =>
         new(adType, placementName, isRewardedAd, ResponseStatus.Empty, requestInfo, error);
 
+    /// <summary>The answer to a request that a check stopped before it was sent: empty, named by the check.</summary>
+    public static AdResponse NotSent(AdRequestData request, string errorName) =>
+        Empty(request.AdType, request.PlacementName, request.IsRewardedAd, new CompletedRequestInfo("", "", "", request.RequestTimer), new ErrorDto(errorName, ""));
+
     public string AdType { get; }
     public string PlacementName { get; }
     public bool IsRewardedAd { get; }

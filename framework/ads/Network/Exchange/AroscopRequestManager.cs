@@ -46,14 +46,14 @@ internal sealed class AroscopRequestManager : IRequestManager
         if (!_commonSettings.IsOnline())
         {
             _commonSettings.LogLineFormat(LogType.Log, "Tamberlo.AroscopRequestManager.SendRequest: invalid internet reachability = '{0}'", _commonSettings.Reachability());
-            onRequestDone(EmptyResponse(request, "NoConnection"), null);
+            onRequestDone(AdResponse.NotSent(request, "NoConnection"), null);
             return;
         }
         var url = _endpointManager.CreateRequestUrl();
         if (request.Payload is not BidRequest bidRequest)
         {
             _commonSettings.LogLineFormat(LogType.Error, "Tamberlo.AroscopRequestManager.SendRequest: invalid payload type = '{0}'", request.Payload?.GetType());
-            onRequestDone(EmptyResponse(request, "InvalidPayload"), null);
+            onRequestDone(AdResponse.NotSent(request, "InvalidPayload"), null);
             return;
         }
         var body = _requestSerializer.Serialize(bidRequest);
@@ -116,10 +116,6 @@ internal sealed class AroscopRequestManager : IRequestManager
         return (ResponseStatus.Error, null);
     }
 
-    private static AdResponse EmptyResponse(AdRequestData request, string errorName) =>
-        AdResponse.Empty(request.AdType, request.PlacementName, request.IsRewardedAd, new CompletedRequestInfo("", "", "", request.RequestTimer),
-            new ErrorDto(errorName, ""));
-
     public void LoadImpressionImage(string imageUrl, Action<bool> onCompleted) =>
         _helper.StartRoutine(Track(imageUrl, "OnLoadImpressionImageFinished", onCompleted));
 
@@ -127,26 +123,24 @@ internal sealed class AroscopRequestManager : IRequestManager
 
     private IEnumerator Track(string url, string operation, Action<bool>? onCompleted)
     {
-        var transfer = WebTransfer.Get(url);
-        transfer.SetRequestHeader("User-Agent", _userAgentProvider.UserAgent);
-        transfer.TimeoutSeconds = (int)_networkSettings.WebRequestTimeOut;
-        transfer.Send();
-        while (!transfer.IsDone) yield return null;
         var prefix = "Tamberlo.AroscopRequestManager." + operation + ": url = '{0}', ";
-        if (transfer.IsConnectionError())
+        var transfer = AdWebRequests.CreateGet(_networkSettings, _userAgentProvider, url);
+        return AdWebRequests.Track(transfer, outcome =>
         {
-            _commonSettings.LogLineFormat(LogType.Warning, prefix + "connection error", url);
-            onCompleted?.Invoke(false);
-        }
-        else if (!transfer.IsSuccess())
-        {
-            _commonSettings.LogLineFormat(LogType.Error, prefix + "protocol error ({1})", url, transfer.ResponseCode);
-            onCompleted?.Invoke(false);
-        }
-        else
-        {
-            if (onCompleted is null) _commonSettings.LogLineFormat(LogType.Log, prefix + "success", url, transfer.ResponseCode);
-            onCompleted?.Invoke(true);
-        }
+            switch (outcome)
+            {
+                case TrackingOutcome.ConnectionError:
+                    _commonSettings.LogLineFormat(LogType.Warning, prefix + "connection error", url);
+                    break;
+                case TrackingOutcome.ProtocolError:
+                    _commonSettings.LogLineFormat(LogType.Error, prefix + "protocol error ({1})", url, transfer.ResponseCode);
+                    break;
+                default:
+                    // The impression's caller hears of its success; only the click tracker says it in the log.
+                    if (onCompleted is null) _commonSettings.LogLineFormat(LogType.Log, prefix + "success", url, transfer.ResponseCode);
+                    break;
+            }
+            onCompleted?.Invoke(outcome == TrackingOutcome.Success);
+        });
     }
 }

@@ -36,13 +36,7 @@ internal sealed class StaticRequestManager
     public void LoadFile(string fileUrl, string filePath, RequestTimer requestTimer, FileLoadedCallback onFileLoaded) =>
         _helper.StartRoutine(LoadFileRoutine(fileUrl, filePath, requestTimer, onFileLoaded));
 
-    private WebTransfer CreateGet(string url)
-    {
-        var request = WebTransfer.Get(url);
-        request.TimeoutSeconds = (int)_networkSettings.WebRequestTimeOut;
-        request.SetRequestHeader("User-Agent", _userAgentProvider.UserAgent);
-        return request;
-    }
+    private WebTransfer CreateGet(string url) => AdWebRequests.CreateGet(_networkSettings, _userAgentProvider, url);
 
     private IEnumerator LoadImageRoutine(TaggedFileRequest request, TextureLoadedCallback onTextureLoaded)
     {

@@ -53,8 +53,8 @@ internal sealed class RemoteConfigLoader
         request.Send();
         while (!request.IsDone) yield return null;
         var (success, config) = OnRequestFinished(url, request);
-        _commonSettings.LogLineFormat(LogType.Log, "Tamberlo.RemoteConfigLoader.LoadRemoteConfigRoutine: loading from '{0}' finished", url);
         onConfigReady(success, config);
+        _commonSettings.LogLineFormat(LogType.Log, "Tamberlo.RemoteConfigLoader.LoadRemoteConfigRoutine: loading from '{0}' finished", url);
     }
 
     private (bool, RemoteConfig?) OnRequestFinished(string url, WebTransfer request)

@@ -35,7 +35,7 @@ public sealed class CrossPromoController : BaseStateController<CrossPromoControl
         _system?.Destroy();
         _system = null;
         if (!IsFeatureOn) return;
-        var settings = new Tamberlo.CrossPromo.CrossPromoExternalSettings(static text => Log.Trace(VidivavEroVor.CrossPromo, text),
+        var settings = new Tamberlo.CrossPromo.CrossPromoExternalSettings(static (type, text) => Log.Trace(VidivavEroVor.CrossPromo, type, text),
             () => IsFeatureOn, _promoAddress, SaveSystemState, () => Owner.TimeController?.InterpolatedTime ?? KettleVane.Platform.DeviceClock.UtcNow,
             () => Owner.PlayerProgress?.FinishedLevelsCount ?? 0, IsAppInstalled, Qor.Utils.CdnResourcesDownloadSystem.DownloadIntervalSet.Default,
             Qor.Utils.CdnResourcesDownloadSystem.DownloadIntervalSet.Default, static (name, properties) => LogAnalytics(name, properties), [], [], null, 5);

@@ -50,19 +50,19 @@ internal sealed class EpomRequestManager : IRequestManager
         if (reachability == NetworkReachability.NotReachable)
         {
             _commonSettings.LogLineFormat(LogType.Log, "Tamberlo.EpomRequestManager.SendRequest: invalid internet reachability = '{0}'", reachability);
-            onRequestDone(EarlyFailure(request, "NoConnection"), null);
+            onRequestDone(AdResponse.NotSent(request, "NoConnection"), null);
             return;
         }
         if (_configProvider.CurrentConfig is not { } config)
         {
             _commonSettings.LogLine(LogType.Error, "Tamberlo.EpomRequestManager.SendRequest: config is not available");
-            onRequestDone(EarlyFailure(request, "NoConfig"), null);
+            onRequestDone(AdResponse.NotSent(request, "NoConfig"), null);
             return;
         }
         if (!TryGetPlacementKey(request, config, out var placementKey))
         {
             _commonSettings.LogLine(LogType.Error, "Tamberlo.EpomRequestManager.SendRequest: no placement key found");
-            onRequestDone(EarlyFailure(request, "NoPlacementKey"), null);
+            onRequestDone(AdResponse.NotSent(request, "NoPlacementKey"), null);
             return;
         }
         var url = BuildUrl(placementKey);
@@ -83,21 +83,12 @@ internal sealed class EpomRequestManager : IRequestManager
         return _config.Endpoint + "/" + RequestPath + query;
     }
 
-    public void LoadImpressionImage(string imageUrl, Action<bool> onCompleted) => _helper.StartRoutine(ImpressionRoutine(imageUrl, onCompleted));
+    public void LoadImpressionImage(string imageUrl, Action<bool> onCompleted) =>
+        _helper.StartRoutine(Track("OnLoadImpressionImageFinished", imageUrl, onCompleted));
 
-    public void SendClickTrackingRequest(string url) => _helper.StartRoutine(ClickTrackingRoutine(url));
+    public void SendClickTrackingRequest(string url) => _helper.StartRoutine(Track("OnClickTrackingRequestFinished", url, null));
 
-    private static AdResponse EarlyFailure(AdRequestData request, string errorName) =>
-        AdResponse.Empty(request.AdType, request.PlacementName, request.IsRewardedAd, new CompletedRequestInfo("", "", "", request.RequestTimer),
-            new ErrorDto(errorName, ""));
-
-    private WebTransfer CreateGet(string url)
-    {
-        var transfer = WebTransfer.Get(url);
-        transfer.TimeoutSeconds = (int)_networkSettings.WebRequestTimeOut;
-        transfer.SetRequestHeader("User-Agent", _userAgentProvider.UserAgent);
-        return transfer;
-    }
+    private WebTransfer CreateGet(string url) => AdWebRequests.CreateGet(_networkSettings, _userAgentProvider, url);
 
     private IEnumerator RequestRoutine(string url, AdRequestData request, AdResponseCallback onRequestDone)
     {
@@ -179,39 +170,25 @@ internal sealed class EpomRequestManager : IRequestManager
         return at < 0 ? url : url[..at];
     }
 
-    private IEnumerator ImpressionRoutine(string url, Action<bool> onCompleted)
+    private IEnumerator Track(string operation, string url, Action<bool>? onCompleted)
     {
+        var prefix = "Tamberlo.EpomRequestManager." + operation + ": ";
         var transfer = CreateGet(url);
-        transfer.Send();
-        do yield return null;
-        while (!transfer.IsDone);
-        if (transfer.IsNetworkError)
+        return AdWebRequests.Track(transfer, outcome =>
         {
-            _commonSettings.LogLineFormat(LogType.Warning, "Tamberlo.EpomRequestManager.OnLoadImpressionImageFinished: connection error, url = '{0}'", url);
-            onCompleted(false);
-        }
-        else if (transfer.IsHttpError)
-        {
-            _commonSettings.LogLineFormat(LogType.Error, "Tamberlo.EpomRequestManager.OnLoadImpressionImageFinished: protocol error = {0}, url = '{1}'", transfer.ResponseCode, url);
-            onCompleted(false);
-        }
-        else
-        {
-            _commonSettings.LogLineFormat(LogType.Log, "Tamberlo.EpomRequestManager.OnLoadImpressionImageFinished: success, url = '{0}'", url);
-            onCompleted(true);
-        }
-    }
-
-    private IEnumerator ClickTrackingRoutine(string url)
-    {
-        var transfer = CreateGet(url);
-        transfer.Send();
-        do yield return null;
-        while (!transfer.IsDone);
-        if (transfer.IsNetworkError)
-            _commonSettings.LogLineFormat(LogType.Warning, "Tamberlo.EpomRequestManager.OnClickTrackingRequestFinished: connection error, url = '{0}'", url);
-        else if (transfer.IsHttpError)
-            _commonSettings.LogLineFormat(LogType.Error, "Tamberlo.EpomRequestManager.OnClickTrackingRequestFinished: protocol error = {0}, url = '{1}'", transfer.ResponseCode, url);
-        else _commonSettings.LogLineFormat(LogType.Log, "Tamberlo.EpomRequestManager.OnClickTrackingRequestFinished: success, url = '{0}'", url);
+            switch (outcome)
+            {
+                case TrackingOutcome.ConnectionError:
+                    _commonSettings.LogLineFormat(LogType.Warning, prefix + "connection error, url = '{0}'", url);
+                    break;
+                case TrackingOutcome.ProtocolError:
+                    _commonSettings.LogLineFormat(LogType.Error, prefix + "protocol error = {0}, url = '{1}'", transfer.ResponseCode, url);
+                    break;
+                default:
+                    _commonSettings.LogLineFormat(LogType.Log, prefix + "success, url = '{0}'", url);
+                    break;
+            }
+            onCompleted?.Invoke(outcome == TrackingOutcome.Success);
+        });
     }
 }

@@ -247,6 +247,7 @@ internal sealed class EpomServiceManager : IServiceManager
 
     internal bool TryGetImpressionBeacon(EpomResponse answer, out string url)
     {
+        Log("TryGetImpressionBeacon", "started");
         url = "";
         if (answer.Beacons is null)
         {
@@ -270,6 +271,7 @@ internal sealed class EpomServiceManager : IServiceManager
             return false;
         }
         url = beacon.Url;
+        Log("TryGetImpressionBeacon", "finished");
         return true;
     }
 }
