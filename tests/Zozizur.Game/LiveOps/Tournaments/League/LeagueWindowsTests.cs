@@ -89,6 +89,25 @@ public class LeagueWindowsTests
     }
 
     [Fact]
+    public void Collecting_the_entry_gift_opens_the_rating_window_once_the_gift_box_is_gone()
+    {
+        using var rig = new LeagueWindowsRig();
+        rig.League.EntryClaimable = true;
+        Assert.True(rig.Manager.ShowTournamentStartWindow());
+        rig.Run(1f);
+        rig.Top<TournamentStartWindow>()!.ApplyEntryReward();
+        rig.Run(1f);
+        Assert.Contains("entry", rig.League.Claims);
+        var box = rig.Top<Zozizur.Common.UI.CommonWindows.BoxRewardWindow>();
+        Assert.NotNull(box);
+        box!.Open();
+        rig.Run(3f);
+        box.Collect();
+        rig.Run(3f);
+        Assert.NotNull(rig.Top<TournamentRatingWindow>());
+    }
+
+    [Fact]
     public void A_start_window_below_the_threshold_shows_the_locked_gift_and_the_way_to_it()
     {
         using var rig = new LeagueWindowsRig();
