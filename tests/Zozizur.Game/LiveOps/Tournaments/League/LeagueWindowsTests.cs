@@ -38,6 +38,27 @@ public class LeagueWindowsTests
         Assert.Equal(600, window.LastGroupScore);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(10)]
+    public void The_board_opened_with_the_player_at_an_edge_keeps_the_rivals_in_view(int rank)
+    {
+        var (rig, window) = OpenRating(l =>
+        {
+            l.Rank = rank;
+            l.Division = LeagueWindowsRig.Division("div", 10, rank);
+        });
+        using var _ = rig;
+        rig.Run(1f);
+        var scroll = window.RatingView!.Scroll!;
+        var padding = scroll.ViewportMask!.Padding;
+        Assert.All(new[] { padding.X, padding.Y, padding.Z, padding.W }, p => Assert.True(float.IsFinite(p), $"mask padding {padding}"));
+        // The rows next to the player's are drawn, not only the player's own.
+        var rows = window.RatingView.Rows.ToList();
+        var neighbour = rows[rank == 1 ? 1 : rank - 2];
+        Assert.Equal(1f, neighbour.GameObject.GetComponent<KettleVane.Platform.UI.CanvasGroup>()!.Alpha);
+    }
+
     [Fact]
     public void Tapping_a_box_while_a_group_level_waits_closes_the_window_for_it_and_otherwise_only_shows_the_box_s_hint()
     {
