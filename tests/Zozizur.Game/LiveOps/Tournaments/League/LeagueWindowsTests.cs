@@ -129,6 +129,41 @@ public class LeagueWindowsTests
     }
 
     [Fact]
+    public void A_popup_that_takes_the_screen_as_the_entry_gift_box_closes_is_followed_by_the_rating_window()
+    {
+        using var rig = new LeagueWindowsRig();
+        rig.League.EntryClaimable = true;
+        // As the room's popups do: a window closing is their moment to show one of theirs.
+        Action<Zozizur.Events.Window_Hide> popup = e =>
+        {
+            if (e.WindowController.Window is Zozizur.Common.UI.CommonWindows.BoxRewardWindow)
+                rig.Manager.ShowTournamentStartWindow();
+        };
+        Qor.Events.EventManager.Subscribe(this, popup);
+        try
+        {
+            Assert.True(rig.Manager.ShowTournamentStartWindow());
+            rig.Run(1f);
+            rig.Top<TournamentStartWindow>()!.ApplyEntryReward();
+            rig.Run(1f);
+            var box = rig.Top<Zozizur.Common.UI.CommonWindows.BoxRewardWindow>()!;
+            box.Open();
+            rig.Run(3f);
+            box.Collect();
+            rig.Run(3f);
+            var other = rig.Top<TournamentStartWindow>();
+            Assert.NotNull(other);
+            other!.Controller.Hide();
+            rig.Run(2f);
+            Assert.NotNull(rig.Top<TournamentRatingWindow>());
+        }
+        finally
+        {
+            Qor.Events.EventManager.Unsubscribe(popup);
+        }
+    }
+
+    [Fact]
     public void A_start_window_below_the_threshold_shows_the_locked_gift_and_the_way_to_it()
     {
         using var rig = new LeagueWindowsRig();
