@@ -271,6 +271,7 @@ public static class KitchenWindowTemplates
         var b = kit.Builder;
         kit.Rect(path, x, y, 1400, 320);
         var row = kit.Stack<HorizontalLayoutGroup>(path, 40f, TextAnchor.MiddleCenter);
+        b.Add<RewardRowFit>(path).Row = row;
         var holder = b.Add<global::Zozizur.Common.UI.CommonWindows.RewardView.RewardItemViewsHolder>(path);
         for (var i = 0; i < 4; i++)
         {

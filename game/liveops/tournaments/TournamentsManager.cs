@@ -148,9 +148,21 @@ public class TournamentsManager : StateBoundManager<TournamentsManager>
     public bool TryGetEntryReward()
     {
         if (Source?.ApplyEntryReward() != true) return false;
-        CommonWindowsHelper.ShowBoxRewardWindow(null, GiftBoxType.Small, null, () => ShowTournamentRatingWindow());
+        CommonWindowsHelper.ShowBoxRewardWindow(null, GiftBoxType.Small, null, ShowRatingWindowAfterGift);
         OnRewardClaimed.Fire();
         return true;
+    }
+
+    // The room's popups look for a window to show as the gift box goes, so the screen may already be taken: the board
+    // then follows once it is free again, unless what took the screen is the board itself.
+    private void ShowRatingWindowAfterGift()
+    {
+        if (ShowTournamentRatingWindow() || Zozizur.Context.KettleVaneContext.WindowManager is not { } windows) return;
+        if (windows.HasActiveWindowType<Zozizur.Windows.Events.TournamentRatingWindow>()) return;
+        windows.EnqueueCallback(() =>
+        {
+            if (!windows.HasActiveWindowType<Zozizur.Windows.Events.TournamentRatingWindow>()) ShowTournamentRatingWindow();
+        });
     }
 
     /// <summary>The icon's tap: the start or rating window of a running tournament, the no-internet window offline.</summary>

@@ -117,8 +117,11 @@ public sealed class NameWindowTests : IDisposable
     {
         var window = Open();
         var other = window.Avatars.First(a => !a.Locked && a.Item.Name != _customization.PlayerAvatar.Name);
+        var worn = window.Avatars.Single(a => a.Item.Name == _customization.PlayerAvatar.Name);
         other.SelectButton!.Button!.OnClick.Invoke();
         Assert.True(other.SelectionCircle!.GameObject.ActiveSelf);
+        // The worn one is still marked, but not with the chosen one's ring.
+        Assert.NotEqual(other.SelectionCircle.Sprite?.Name, worn.SelectionCircle!.Sprite?.Name);
         Type(window, "fuck you");
         window.OkButton!.Button!.OnClick.Invoke();
         _rig.Step(1.5f);

@@ -78,8 +78,12 @@ internal static class RatingListTemplate
         view.ViewItemFab = Row<TItem>(kit, viewportPath + "/Content/ItemFab", w - 60f);
         b.Find(viewportPath + "/Content/ItemFab")!.SetActive(false);
 
-        view.StatusText = kit.Label(path + "/Status", "", UiLook.BodyFont, 54, UiLook.Ink, 0, 0, w - 200f, 200f);
-        view.StatusText.GameObject.SetActive(false);
+        // The line can show over a full board (the time is up, the places are being counted): it sits on its own
+        // plate along the list's bottom edge, rows passing under it, instead of across a row.
+        var plate = kit.Picture(path + "/StatusPlate", "panel_inner", 0, -h / 2f + 86f, w - 80f, 148f);
+        view.StatusPlate = plate.GameObject;
+        view.StatusText = kit.Label(path + "/StatusPlate/Status", "", UiLook.BodyFont, 46, UiLook.Ink, 0, 0, w - 200f, 132f);
+        view.StatusPlate.SetActive(false);
 
         kit.Rect(path + "/Hints", 0, 0, 10, 10);
         var hints = b.Add<RewardHintsHolder>(path + "/Hints");

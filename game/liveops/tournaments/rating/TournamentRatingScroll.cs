@@ -115,6 +115,10 @@ public sealed class TournamentRatingScroll : Behaviour
     {
         if (_playerItem is null || !IsAlive(_playerItem) || ScrollRect?.Viewport is not { } viewport || _playerItem.GameObject.RectTransform is not { } row)
             return;
+        // While the window still scales in from nothing there is no edge to pin at, and the mask's padding would
+        // come out NaN and hide every row until the state next changes.
+        if (!(viewport.LossyScale.Y > 0f) || !(row.LossyScale.Y > 0f))
+            return;
         var h = row.Size.Y * row.LossyScale.Y;
         viewport.GetWorldCorners(_corners);
         var top = _corners[1].Y - h / 2f;
@@ -165,6 +169,8 @@ public sealed class TournamentRatingScroll : Behaviour
         go.Name = "PinnedPlayerItem";
         var element = go.GetComponent<LayoutElement>() ?? go.AddComponent<LayoutElement>();
         element.IgnoreLayout = true;
+        // The template sits in the list and may have been culled out of the draw; the copy always draws.
+        if (go.GetComponent<CanvasGroup>() is { } group) group.Alpha = 1f;
         var copy = go.GetComponent<BaseTournamentRatingItem>()!;
         copy.Transform.Position = _playerItem.Transform.Position;
         if (copy.Content is not null) copy.Content.LocalPosition = Vector3.Zero;

@@ -28,6 +28,8 @@ public abstract class TournamentRatingView : Behaviour
     public TournamentRankChangeAnimation? Animation;
     public RewardHintsHolder? HintsHolder;
     public TextWrapper? StatusText;
+    /// <summary>The plate the status line sits on; shown and hidden with the line.</summary>
+    public GameObject? StatusPlate;
     public TournamentRatingScroll? Scroll;
     public RectTransform? RatingsParentTransform;
 
@@ -120,6 +122,7 @@ public abstract class TournamentRatingView : Behaviour
         if (StatusText is not null)
         {
             StatusText.GameObject.SetActive(key is not null);
+            StatusPlate?.SetActive(key is not null);
             if (key is not null) StatusText.SetupText(StatusMessage);
         }
         return key is not null;

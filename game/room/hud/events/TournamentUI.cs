@@ -33,6 +33,9 @@ public sealed class TournamentUI : BaseEventIconView
             manager.OnEventStarted.Subscribe(this, UpdateView);
             manager.OnEventCompleted.Subscribe(this, UpdateView);
             manager.OnRewardClaimed.Subscribe(this, UpdateView);
+            // The group can pass a goal while the room is open: the mark follows each new board and the time's end.
+            manager.OnRatingUpdated.Subscribe(this, UpdateView);
+            manager.OnTimeEnded.Subscribe(this, UpdateView);
         }
         TimerView?.Init();
         Button?.RemoveAllListeners();
@@ -75,6 +78,8 @@ public sealed class TournamentUI : BaseEventIconView
         manager.OnEventStarted.Unsubscribe(UpdateView);
         manager.OnEventCompleted.Unsubscribe(UpdateView);
         manager.OnRewardClaimed.Unsubscribe(UpdateView);
+        manager.OnRatingUpdated.Unsubscribe(UpdateView);
+        manager.OnTimeEnded.Unsubscribe(UpdateView);
         _manager = null;
     }
 }

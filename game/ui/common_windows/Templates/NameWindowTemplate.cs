@@ -92,8 +92,11 @@ public static class NameWindowTemplate
         entry.SelectButton = b.Add<ButtonWrapper>(path);
         entry.View = Zozizur.Common.UI.CommonWindows.VanityWindowTemplates.PictureView<AvatarView, Zozizur.Common.VanityItemId>(
             kit, path + "/Picture", "1f9d1", 0, AvatarSize - 50);
-        // The ring shows while the avatar is worn or chosen.
+        // The ring shows while the avatar is worn or chosen; the worn one's own ring tells the two apart once the
+        // player taps another.
         entry.SelectionCircle = ring;
+        entry.SelectedSprite = ring.Sprite;
+        entry.CurrentSprite = UiSprites.Get(WindowBundleResolver.Embedded, "vanity_worn_ring");
         entry.NewIcon = kit.Picture(path + "/New", "badge_count", 80, 80, 56, 56).GameObject;
         entry.LockIcon = kit.Picture(path + "/Lock", "1f512", 70, -70, 80, 80).GameObject;
         return entry;

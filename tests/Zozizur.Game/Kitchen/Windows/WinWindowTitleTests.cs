@@ -35,4 +35,28 @@ public sealed class WinWindowTitleTests : IDisposable
         Assert.True(window.ContinueButtons[0].Button!.Interactable);
         Assert.True(_rig.Errors.Count == 0, string.Join("\n", _rig.Errors));
     }
+
+    [Fact]
+    public void Six_rewards_of_a_won_level_all_sit_on_the_panel()
+    {
+        string[] names = ["Soft", "Hard", "Energy"];
+        var rewards = names.Select(n => Zozizur.Core.Config.RewardItems.RewardItemFactory.Create(new RewardItemInfo { Type = RewardItemType.Currency, Name = n, Value = 10 })!)
+            .Concat(new[] { "DoubleIncome", "TastyTime", "Waiter" }.Select(n => Zozizur.Core.Config.RewardItems.RewardItemFactory.Create(
+                new RewardItemInfo { Type = RewardItemType.Booster, Name = n, Value = 1 })!)).ToList();
+        _rig.State.RewardsController.ReceiveRewards(rewards);
+        _rig.Process.CompleteLevel(true, LevelFinishReason.LevelWon);
+        _rig.Step(6f);
+        var window = _rig.Top<WinWindow>()!;
+        Assert.True(window.RewardViews.Count >= 6, $"{window.RewardViews.Count} cards");
+
+        var corners = new KettleVane.Platform.Vector3[4];
+        window.Transform.Find("Panel")!.GameObject.RectTransform!.GetWorldCorners(corners);
+        var (left, right) = (corners[0].X, corners[2].X);
+        foreach (var card in window.RewardViews)
+        {
+            card.GameObject.RectTransform!.GetWorldCorners(corners);
+            Assert.True(corners[0].X >= left && corners[2].X <= right,
+                $"{card.GameObject.Name} spans {corners[0].X:0}..{corners[2].X:0}, the panel {left:0}..{right:0}");
+        }
+    }
 }

@@ -132,4 +132,28 @@ public sealed class EventIconsTests : IDisposable
 
         Assert.False(streak.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void the_league_icon_s_mark_comes_up_when_a_new_board_shows_the_group_past_a_goal_and_goes_when_it_is_claimed()
+    {
+        var league = new Zozizur.Game.Tests.LiveOps.Tournaments.League.LeagueWindowsRig.ScriptedLeague { Group = 400, Claimed = 0 };
+        var manager = new TournamentsManager(null, () => league);
+        Register(manager);
+        var (_, icons) = Column();
+        var icon = (TournamentUI)icons[4];
+        var mark = new GameObject("mark");
+        mark.SetActive(false);
+        icon.AttentionMark = mark;
+        icon.Init();
+        Assert.True(icon.GameObject.ActiveSelf);
+        Assert.False(mark.ActiveSelf);
+
+        // The division's rows come back with the group past its second goal, while the room stays open.
+        league.Group = 650;
+        Qor.Events.EventManager.Fire(new Zozizur.Events.Tournament_ScoresUpdated("league_a", "simple"));
+        Assert.True(mark.ActiveSelf);
+
+        Assert.True(manager.TryGetGroupReward());
+        Assert.False(mark.ActiveSelf);
+    }
 }

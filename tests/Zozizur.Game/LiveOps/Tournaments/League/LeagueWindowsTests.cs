@@ -38,6 +38,27 @@ public class LeagueWindowsTests
         Assert.Equal(600, window.LastGroupScore);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(10)]
+    public void The_board_opened_with_the_player_at_an_edge_keeps_the_rivals_in_view(int rank)
+    {
+        var (rig, window) = OpenRating(l =>
+        {
+            l.Rank = rank;
+            l.Division = LeagueWindowsRig.Division("div", 10, rank);
+        });
+        using var _ = rig;
+        rig.Run(1f);
+        var scroll = window.RatingView!.Scroll!;
+        var padding = scroll.ViewportMask!.Padding;
+        Assert.All(new[] { padding.X, padding.Y, padding.Z, padding.W }, p => Assert.True(float.IsFinite(p), $"mask padding {padding}"));
+        // The rows next to the player's are drawn, not only the player's own.
+        var rows = window.RatingView.Rows.ToList();
+        var neighbour = rows[rank == 1 ? 1 : rank - 2];
+        Assert.Equal(1f, neighbour.GameObject.GetComponent<KettleVane.Platform.UI.CanvasGroup>()!.Alpha);
+    }
+
     [Fact]
     public void Tapping_a_box_while_a_group_level_waits_closes_the_window_for_it_and_otherwise_only_shows_the_box_s_hint()
     {
@@ -86,6 +107,60 @@ public class LeagueWindowsTests
         start.Controller.Hide();
         rig.Run(1f);
         Assert.Equal(["entry"], rig.League.Claims);
+    }
+
+    [Fact]
+    public void Collecting_the_entry_gift_opens_the_rating_window_once_the_gift_box_is_gone()
+    {
+        using var rig = new LeagueWindowsRig();
+        rig.League.EntryClaimable = true;
+        Assert.True(rig.Manager.ShowTournamentStartWindow());
+        rig.Run(1f);
+        rig.Top<TournamentStartWindow>()!.ApplyEntryReward();
+        rig.Run(1f);
+        Assert.Contains("entry", rig.League.Claims);
+        var box = rig.Top<Zozizur.Common.UI.CommonWindows.BoxRewardWindow>();
+        Assert.NotNull(box);
+        box!.Open();
+        rig.Run(3f);
+        box.Collect();
+        rig.Run(3f);
+        Assert.NotNull(rig.Top<TournamentRatingWindow>());
+    }
+
+    [Fact]
+    public void A_popup_that_takes_the_screen_as_the_entry_gift_box_closes_is_followed_by_the_rating_window()
+    {
+        using var rig = new LeagueWindowsRig();
+        rig.League.EntryClaimable = true;
+        // As the room's popups do: a window closing is their moment to show one of theirs.
+        Action<Zozizur.Events.Window_Hide> popup = e =>
+        {
+            if (e.WindowController.Window is Zozizur.Common.UI.CommonWindows.BoxRewardWindow)
+                rig.Manager.ShowTournamentStartWindow();
+        };
+        Qor.Events.EventManager.Subscribe(this, popup);
+        try
+        {
+            Assert.True(rig.Manager.ShowTournamentStartWindow());
+            rig.Run(1f);
+            rig.Top<TournamentStartWindow>()!.ApplyEntryReward();
+            rig.Run(1f);
+            var box = rig.Top<Zozizur.Common.UI.CommonWindows.BoxRewardWindow>()!;
+            box.Open();
+            rig.Run(3f);
+            box.Collect();
+            rig.Run(3f);
+            var other = rig.Top<TournamentStartWindow>();
+            Assert.NotNull(other);
+            other!.Controller.Hide();
+            rig.Run(2f);
+            Assert.NotNull(rig.Top<TournamentRatingWindow>());
+        }
+        finally
+        {
+            Qor.Events.EventManager.Unsubscribe(popup);
+        }
     }
 
     [Fact]
