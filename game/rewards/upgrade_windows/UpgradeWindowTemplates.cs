@@ -266,11 +266,13 @@ public static class UpgradeWindowTemplates
         kit.Rect(path, x, y, 900, 180);
         var buttons = b.Add<UpgradeDeliveryButtons>(path);
         buttons.SpeedUpButton = kit.Button(path + "/Finish", "button_green", 0, 0, 560, 170);
-        kit.Text(path + "/Finish/Caption", "Windows.UpgradesWindow.FinishNow", UiLook.TitleFont, 60, UiLook.White, -60, 8, 320, 110);
+        kit.Text(path + "/Finish/Caption", "Windows.UpgradesWindow.FinishNow", UiLook.TitleFont, 60, UiLook.White, -70, 8, 300, 110)
+            .GetComponent<Zozizur.Views.Common.UI.LocaleText>()!.OneLine = true;
         buttons.PriceGem = kit.Picture(path + "/Finish/Gem", "1f48e", 150, 8, 80, 80);
         buttons.DeliveryPrice = kit.Label(path + "/Finish/Price", "", UiLook.TitleFont, 70, UiLook.White, 230, 8, 100, 110, TextAnchor.MiddleLeft);
         // In the gem and price's place when finishing costs nothing: "💎 0" read as a price to pay.
-        buttons.FreeText = kit.Text(path + "/Finish/Free", ImprovementWindowPremiumPrice.FreeKey, UiLook.TitleFont, 58, UiLook.White, 190, 8, 170, 130);
+        // Clear of the button's rounded edge: the longer words ("Gratuit") ran into it.
+        buttons.FreeText = kit.Text(path + "/Finish/Free", ImprovementWindowPremiumPrice.FreeKey, UiLook.TitleFont, 58, UiLook.White, 170, 8, 160, 130);
         buttons.FreeText.GetComponent<Zozizur.Views.Common.UI.LocaleText>()!.OneLine = true;
         b.Find(path + "/Finish/Free")!.SetActive(false);
         buttons.AdSpeedupButton = kit.Button(path + "/Ad", "button_sky", 330, 0, 260, 170);

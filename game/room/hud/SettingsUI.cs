@@ -63,7 +63,7 @@ public sealed class SettingsUI : FlyingRewardTarget, IRoomContextUser
         EventManager.Unsubscribe(_onWindowHide);
     }
 
-    private void UpdatePip() => NewItemsPip?.SetActive(Room?.State?.VanityItemsController?.HasNewItems() ?? false);
+    private void UpdatePip() => NewItemsPip?.SetActive(SettingsWindow.HasNewItems(Room?.Customization, Room?.Visitors));
 
     // What the vanity window or a reward window hands out may be new to the settings.
     private void OnWindowHide(Window_Hide hide)

@@ -5,7 +5,12 @@ using Qor.Events;
 using Zozizur.Common.Enum;
 using Zozizur.Common.UI;
 using Zozizur.Core.Room;
+using Qor.Utils;
+using Zozizur.Core.Config;
+using Zozizur.Core.Controller;
 using Zozizur.Core.State;
+using Zozizur.Utils;
+using Zozizur.Utils.PlintharWrapper;
 using Zozizur.Events;
 using Zozizur.Windows;
 
@@ -25,6 +30,7 @@ public sealed class EnergyWindow : BaseManagedWindow
 
     private readonly Action<EnergyChanged> _onEnergyChanged;
     private readonly Action<Window_Show> _onWindowShow;
+    private readonly Action<EnergyTick> _onEnergyTick;
     private Sequence? _closing;
     private float? _cardSpacing;
 
@@ -32,7 +38,15 @@ public sealed class EnergyWindow : BaseManagedWindow
     {
         _onEnergyChanged = OnEnergyChanged;
         _onWindowShow = OnWindowShow;
+        _onEnergyTick = _ => UpdateNextEnergy();
     }
+
+    public const string NextEnergyKey = "Windows.EnergyWindow.NextEnergy";
+    public const string FullKey = "Windows.EnergyWindow.Full";
+    public const string EndlessKey = "Windows.EnergyWindow.Endless";
+
+    /// <summary>When the next energy comes: a player with too little to start a level must see how long to wait.</summary>
+    public TextWrapper? NextEnergyText { get; set; }
 
     public override Type WindowType => typeof(EnergyWindow);
 
@@ -51,9 +65,40 @@ public sealed class EnergyWindow : BaseManagedWindow
         CentreShownPackages();
         EventManager.Unsubscribe(_onEnergyChanged);
         EventManager.Unsubscribe(_onWindowShow);
+        EventManager.Unsubscribe(_onEnergyTick);
         EventManager.Subscribe(this, _onEnergyChanged);
         EventManager.Subscribe(this, _onWindowShow);
+        EventManager.Subscribe(this, _onEnergyTick);
         UpdateViews();
+    }
+
+    /// <summary>
+    /// The line over the packages: the time to the next energy and to a full bar while below the maximum, else that
+    /// the bar is full, or how long endless energy still runs. A refill's own tick reads zero and the next period starts
+    /// at once, so a zero below the maximum shows a whole period, and a part of a second counts as a whole one.
+    /// </summary>
+    public static string NextEnergyLine(EnergyController? energy, EnergyInfo? info)
+    {
+        if (energy is null) return "";
+        if (energy.IsEndlessEnergy)
+            return UiTexts.TranslateFormat(EndlessKey, Whole(energy.GetEndlessEnergyDelta()).GetTimeString(2, TimePrecision.Seconds));
+        if (energy.IsMaxEnergy) return UiTexts.Translate(FullKey);
+        var period = info?.AddEnergyTime ?? TimeDelta.Zero;
+        var next = energy.GetDeliveryTimeDelta();
+        if (next.IsZero) next = period;
+        next = Whole(next);
+        var perStep = Math.Max(1, info?.AddEnergyAmount ?? 1);
+        var steps = (energy.MaxEnergy - energy.EnergyAmount + perStep - 1) / perStep;
+        var full = TimeDelta.FromSpan(next.Span + TimeSpan.FromTicks(period.Span.Ticks * Math.Max(0, steps - 1)));
+        return UiTexts.TranslateFormat(NextEnergyKey, next.GetTimeString(2, TimePrecision.Seconds), full.GetTimeString(2, TimePrecision.Seconds));
+    }
+
+    private static TimeDelta Whole(TimeDelta time) => TimeDelta.FromSec(MathF.Ceiling(time.Sec));
+
+    private void UpdateNextEnergy()
+    {
+        if (Scene.State is not { } state) return;
+        NextEnergyText?.SetupText(NextEnergyLine(state.EnergyController, state.DefsController?.EnergyInfo));
     }
 
     /// <summary>While it shows, the gem and energy counters stay in view: those are what the window trades.</summary>
@@ -85,6 +130,7 @@ public sealed class EnergyWindow : BaseManagedWindow
     private void UpdateViews()
     {
         foreach (var view in EnergyPackageViews) view.UpdateView();
+        UpdateNextEnergy();
     }
 
     private void OnEnergyChanged(EnergyChanged e)
@@ -119,6 +165,7 @@ public sealed class EnergyWindow : BaseManagedWindow
     {
         EventManager.Unsubscribe(_onEnergyChanged);
         EventManager.Unsubscribe(_onWindowShow);
+        EventManager.Unsubscribe(_onEnergyTick);
         _closing = UiTweens.Reset(_closing, false);
         foreach (var view in EnergyPackageViews) view.DeInit();
     }

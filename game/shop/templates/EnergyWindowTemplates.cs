@@ -51,12 +51,15 @@ internal static class EnergyWindowTemplates
         RegisterHardSprite();
         var (b, kit, _, controller, window) = WindowTemplate<EnergyWindow>.Begin();
         controller.BackgroundHide = true;
-        const float w = 1860f, h = 1120f;
-        kit.WindowPanel(0, -30, w, h, "Windows.EnergyWindow.Title");
+        const float w = 1860f, h = 1340f;
+        kit.WindowPanel(0, -20, w, h, "Windows.EnergyWindow.Title");
         controller.HideButton = kit.CloseButton("Panel/Close", w / 2f - 70f, h / 2f - 90f);
-        kit.Text("Panel/Description", "Windows.EnergyWindow.Description", UiLook.BodyFont, 56, UiLook.Ink, 0, 330, w - 200f, 110);
+        kit.Text("Panel/Description", "Windows.EnergyWindow.Description", UiLook.BodyFont, 56, UiLook.Ink, 0, 450, w - 200f, 100);
+        // How long the wait is, and what else gives energy meanwhile: gems are not the only way on.
+        window.NextEnergyText = kit.Label("Panel/NextEnergy", "", UiLook.TitleFont, 60, UiLook.Sky, 0, 360, w - 200f, 90);
         for (var i = 0; i < PackageNames.Length; i++)
-            window.EnergyPackageViews.Add(Package(kit, "Panel/" + PackageNames[i], PackageNames[i], (i - 1) * 580f, -110f, i));
+            window.EnergyPackageViews.Add(Package(kit, "Panel/" + PackageNames[i], PackageNames[i], (i - 1) * 580f, -40f, i));
+        kit.Text("Panel/Meanwhile", "Windows.EnergyWindow.Meanwhile", UiLook.BodyFont, 48, UiLook.Ink, 0, -520, w - 200f, 140);
         return b.Finish();
     }
 

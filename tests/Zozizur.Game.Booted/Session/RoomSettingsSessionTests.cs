@@ -98,4 +98,27 @@ public sealed class RoomSettingsSessionTests : IDisposable
             Assert.True(GameState.Instance.SoundController.SoundsEnabled);
         }
     }
+    // The room's settings button marks new avatars and frames; the avatar button in the window wears the same mark,
+    // so the marked button has its reason in sight. The window's mark was never switched on.
+    [Fact]
+    public void A_new_avatar_marks_the_settings_button_and_the_avatar_button_inside_the_window()
+    {
+        using var host = new HeadlessHost(_folder);
+        BootIntoRoom(host);
+        BootedGame.PastTheOpening(host);
+        host.StepUntil(() => KettleVaneContext.WindowManager?.CurrentWindow is null, 600);
+        var vanity = GameState.Instance!.VanityItemsController;
+        var locked = vanity.GetAllAvatarsInfo(true).Select(a => a.VanityItemId).First(id => !vanity.IsItemUnlocked(id));
+        host.Invoke(() =>
+        {
+            vanity.UnlockItem(locked, "test");
+            GameObject.FindFirstObjectByType<SettingsUI>()!.Init();
+        });
+        var ui = GameObject.FindFirstObjectByType<SettingsUI>()!;
+        Assert.True(ui.NewItemsPip!.ActiveSelf, "the settings button has no mark for a new avatar");
+
+        host.Invoke(ui.Button!.SimulateClick);
+        Assert.True(host.StepUntil(() => Top<SettingsWindow>() is { Controller.IsVisible: true }, 300), "the settings window did not open");
+        Assert.True(Top<SettingsWindow>()!.NewVanityItemsPip!.ActiveInHierarchy, "the window shows no reason for the settings button's mark");
+    }
 }

@@ -180,7 +180,9 @@ public sealed class UpgradeWindowTests
             Zozizur.Game.Tests.Ui.LayoutChecks.Fits(caption, $"{language} caption", faults);
             var button = Zozizur.Game.Tests.Ui.LayoutChecks.Corners(finish.SpeedUpButton.GameObject.RectTransform!);
             var word = Zozizur.Game.Tests.Ui.LayoutChecks.Corners(finish.FreeText.Text!.RectTransform!);
-            if (word.XMin < button.XMin || word.XMax > button.XMax) faults.Add($"the word {word} leaves the button {button}");
+            // The face's rounded corner and outline take the outer part of the button: the word keeps off them.
+            var edge = button.Width * 0.04f;
+            if (word.XMin < button.XMin + edge || word.XMax > button.XMax - edge) faults.Add($"the word {word} runs into the edge of the button {button}");
             if (word.Overlaps(Zozizur.Game.Tests.Ui.LayoutChecks.Corners(caption.RectTransform!))) faults.Add("the word touches the caption");
             Assert.True(faults.Count == 0, string.Join("\n", faults));
         }

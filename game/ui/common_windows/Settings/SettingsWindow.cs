@@ -51,8 +51,14 @@ public sealed class SettingsWindow : BaseWindow
     private AuthManager? Auth => Scene.Auth;
     private Zozizur.Manager.Common.CustomizationManager? Customization => Scene.Customization;
 
-    /// <summary>Whether the room's settings button shows its marker: new avatars, frames or visitors to look at.</summary>
-    public static bool HasNewItems() => false;
+    /// <summary>
+    /// Whether the room's settings button shows its marker: new avatars, frames or visitors to look at. The avatar
+    /// button in here wears the same marker, so the one on the room's button always has its reason in sight.
+    /// </summary>
+    public static bool HasNewItems(Zozizur.Manager.Common.CustomizationManager? customization, Zozizur.Manager.Common.CommonVisitorsManager? visitors) =>
+        customization?.HasNewItems() == true || visitors?.HasNewVisitors() == true;
+
+    private bool HasNewItems() => HasNewItems(Customization, Scene.Visitors);
 
     public void ShowWindow()
     {

@@ -9,6 +9,7 @@ using Zozizur.Core.State;
 using Zozizur.Game.Tests.Ui;
 using Zozizur.Game.Tests.Ui.Gpu;
 using Zozizur.Shop;
+using Zozizur.Windows;
 using Zozizur.Windows.Common;
 using Tamberlo.Ads;
 using Zozizur.Core.Config.RewardItems;
@@ -143,6 +144,14 @@ public class ShopWindowsGpuTests
         helper.TryShowBoosterInventoryWindow();
     }
 
+    private static Rect Bounds(RectTransform rect)
+    {
+        var corners = new Vector3[4];
+        rect.GetWorldCorners(corners);
+        var (a, b) = (Zozizur.Windows.WindowCanvas.UICamera!.WorldToScreenPoint(corners[0]), Zozizur.Windows.WindowCanvas.UICamera.WorldToScreenPoint(corners[2]));
+        return new Rect(a.X, a.Y, b.X - a.X, b.Y - a.Y);
+    }
+
     private static EnergyWindow EnergyShown => Assert.IsType<EnergyWindow>(KettleVaneContext.WindowManager!.CurrentWindow?.Window);
 
     private static BoostInventoryWindow BackpackShown => Assert.IsType<BoostInventoryWindow>(KettleVaneContext.WindowManager!.CurrentWindow?.Window);
@@ -152,19 +161,35 @@ public class ShopWindowsGpuTests
     {
         var frames = new List<Texture2D>
         {
+            // In German, the longest of the four: the wait and what else gives energy stay clear of the cards.
             Cell("energy-ads", (h, s) =>
             {
+                s.LocaleController.CurrentLocale = Language.German;
+                UiTexts.Translator = k => Zozizur.Core.Controller.LocaleController.CanTranslate(k) ? Zozizur.Core.Controller.LocaleController.Translate(k) : null;
                 EnableAds(s, new ScriptedAdSystem());
                 OpenEnergy(h, s);
             }, p =>
             {
-                var window = EnergyShown;
-                foreach (var view in window.EnergyPackageViews.Take(2))
+                try
                 {
-                    var at = Screen(view.BuyEnergyByHard!.Transform);
-                    Assert.True(IsGreen(p.GetPixel((int)at.X + 60, (int)at.Y)), $"no green gem button: {p.GetPixel((int)at.X + 60, (int)at.Y)}");
+                    var window = EnergyShown;
+                    foreach (var view in window.EnergyPackageViews.Take(2))
+                    {
+                        // Left of the longer German caption.
+                        var at = Screen(view.BuyEnergyByHard!.Transform);
+                        Assert.True(IsGreen(p.GetPixel((int)at.X - 95, (int)at.Y)), $"no green gem button: {p.GetPixel((int)at.X - 95, (int)at.Y)}");
+                    }
+                    Assert.True(window.EnergyPackageViews[2].OffersAd);
+                    Assert.StartsWith("Nächste Energie in ", window.NextEnergyText!.Text!.Text);
+                    var cards = window.EnergyPackageViews.Select(v => Bounds(v.GameObject.RectTransform!)).ToList();
+                    var texts = new[] { window.NextEnergyText.GameObject, window.GameObject.GetComponentsInChildren<Zozizur.Views.Common.UI.LocaleText>(true).Single(l => l.Id == "Windows.EnergyWindow.Meanwhile").GameObject }
+                        .Select(t => Bounds(t.RectTransform!)).ToList();
+                    Assert.All(texts, t => Assert.All(cards, c => Assert.False(t.Overlaps(c), $"{t} on the card {c}")));
                 }
-                Assert.True(window.EnergyPackageViews[2].OffersAd);
+                finally
+                {
+                    UiTexts.Translator = null;
+                }
             }, AdsFixture.Placement("energy_refill")),
             Cell("energy-offline", OpenEnergy, p =>
             {
