@@ -11,6 +11,14 @@ if (args.Any(a => a is "--help" or "-h"))
     Console.WriteLine(Usage.Text);
     return 0;
 }
+try
+{
+    RaylibWindow.EnsureDisplayNamed();
+}
+catch (WindowOpenException e)
+{
+    return Refused(e);
+}
 var options = WindowOptions.FromArgs(args);
 Zozizur.Core.Controller.ServiceSwitches.ReadCommandLine(args);
 Application.Version = Assembly.GetExecutingAssembly().GetName().Version?.ToString() ?? "1.0.0.0";
@@ -32,6 +40,12 @@ try
     return host.Run(() => SceneManager.LoadScene(SceneName.EntryPointName));
 }
 catch (WindowOpenException e)
+{
+    return Refused(e);
+}
+
+// One line that says why, and a code of the game's own instead of the window library's crash.
+static int Refused(WindowOpenException e)
 {
     Console.Error.WriteLine($"KettleVane: {e.Message}");
     return 1;
