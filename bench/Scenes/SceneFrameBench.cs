@@ -103,7 +103,9 @@ internal abstract class SceneFrameBench : IBenchCase
         try
         {
             for (var i = 0; i < 60; i++) Frame(scene, ui);
-            if (MeasureOwn(runner, () => Frame(scene, ui))) return;
+            // Each side of every line waits for the GPU, so neither pays for drawing the other left queued.
+            void DrawnAndWaited() { Frame(scene, ui); GpuSync.Wait(); }
+            if (MeasureOwn(runner, DrawnAndWaited)) return;
             using var list = DrawList.Record(() => Frame(scene, ui));
             runner.Compare($"{Scene} frame, same draw list ({list.Passes} passes, {list.Draws} draws, {list.Texts} texts; GPU)", () =>
             {
@@ -130,6 +132,7 @@ internal abstract class SceneFrameBench : IBenchCase
                 Raylib.EndTextureMode();
                 GpuSync.Wait();
             }, () => { Frame(scene, ui); GpuSync.Wait(); });
+            MeasureMore(runner, DrawnAndWaited);
             if (Environment.GetEnvironmentVariable("KETTLEVANE_BENCH_PARTS") is { Length: > 0 })
             {
                 // Each part waits for the GPU, as the frame does, so the parts add up to what the frame pays.
@@ -200,6 +203,9 @@ internal abstract class SceneFrameBench : IBenchCase
 
     /// <summary>A case that measures the frame against a baseline of its own does it here and answers true.</summary>
     protected virtual bool MeasureOwn(BenchRunner runner, Action frame) => false;
+
+    /// <summary>A case's further lines on the same frame (drawn and waited for), after the frame's own.</summary>
+    protected virtual void MeasureMore(BenchRunner runner, Action frame) { }
 
     private static void Frame(Camera scene, Camera ui)
     {
