@@ -57,9 +57,9 @@ internal sealed class AnalyticsBench : IBenchCase
         {
             var parts = new AnalyticsStateManager(settings);
             var sampleEvent = new AnalyticsEventState { Id = Guid.NewGuid(), EventName = "level_start", EventTime = DateTimeOffset.UtcNow };
-            runner.Compare("  of which the state file", () => { }, parts.SavePersistentState, 1, 1);
-            runner.Compare("  of which the event file", () => { }, () => { parts.SaveEvent(sampleEvent.Id, sampleEvent); parts.DeleteEvent(sampleEvent.Id); }, 1, 1);
-            runner.Compare("  of which the bytes written and renamed", () => { }, () => { File.WriteAllBytes(barePath + ".tmp", sameBytes); File.Move(barePath + ".tmp", barePath, true); File.Delete(barePath); }, 1, 1);
+            runner.Compare("  of which the state file", () => { }, parts.SavePersistentState, 1, BenchRunner.PartOfAbove);
+            runner.Compare("  of which the event file", () => { }, () => { parts.SaveEvent(sampleEvent.Id, sampleEvent); parts.DeleteEvent(sampleEvent.Id); }, 1, BenchRunner.PartOfAbove);
+            runner.Compare("  of which the bytes written and renamed", () => { }, () => { File.WriteAllBytes(barePath + ".tmp", sameBytes); File.Move(barePath + ".tmp", barePath, true); File.Delete(barePath); }, 1, BenchRunner.PartOfAbove);
         }
 
         var state = new AnalyticsStateManager(settings);
