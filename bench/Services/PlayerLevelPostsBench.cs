@@ -93,7 +93,10 @@ internal sealed class PlayerLevelPostsBench : IBenchCase
             });
             bareClock.Stop();
             Report("baseline: as many POSTs to the bare echo", bareClock.Elapsed, bare);
-            Console.WriteLine($"{"time ratio (level posts / echo)",-48} {clock.Elapsed.TotalMilliseconds / bareClock.Elapsed.TotalMilliseconds,6:F2}×");
+            var ratio = clock.Elapsed.TotalMilliseconds / bareClock.Elapsed.TotalMilliseconds;
+            var line = $"{"time ratio (level posts / echo)",-48} {ratio,6:F2}×  (aim ≤ 4×: {(ratio <= 4 ? "met" : "missed")})";
+            runner.Lines.Add(line);
+            Console.WriteLine(line);
         }
         finally
         {
