@@ -39,7 +39,7 @@ public sealed partial class GameState
     // rebuilds them only then, since a rebuild of untouched controllers gives the same state at the cost of a
     // whole table (a new player would otherwise build it three times on the way to an empty game).
     private bool _touchedSinceRebuild;
-    // The frame whose saves are held for the next one (-1: none held), and whether any was asked for meanwhile.
+    // The frame whose saves are held for two frames (-1: none held), and whether any was asked for meanwhile.
     private int _heldFromFrame = -1;
     private bool _heldSaveAsked;
 
@@ -113,7 +113,7 @@ public sealed partial class GameState
         if (Instance is not null)
             return;
         Instance = new GameState(string.Empty, null, addControllers);
-        Instance.HoldSavesUntilNextFrame();
+        Instance.HoldSavesForTwoFrames();
         Instance.Reload();
     }
 
@@ -123,7 +123,7 @@ public sealed partial class GameState
     /// whole loaded state, while the entry point waits its pause, instead of before the first frame is shown. Leaving
     /// the game (pause, quit) before then writes them at once.
     /// </summary>
-    private void HoldSavesUntilNextFrame()
+    private void HoldSavesForTwoFrames()
     {
         UnsaveCount++;
         _heldFromFrame = Time.FrameCount;
