@@ -32,8 +32,19 @@ internal sealed class BenchRunner
         Console.WriteLine(line);
     }
 
-    /// <summary>Measures both actions; each call of an action performs <paramref name="opsPerCall"/> operations.</summary>
-    public void Compare(string label, Action baseline, Action subject, int opsPerCall = 1, double aim = 0)
+    /// <summary>
+    /// The aim of a line that only splits a case beside it into parts: it is read with that case, not on its own.
+    /// </summary>
+    public const double PartOfAbove = double.NaN;
+
+    /// <summary>
+    /// Measures both actions; each call of an action performs one operation, or opsPerCall. Every case
+    /// names its aim, the ratio it should stay within (or <see cref="PartOfAbove"/>), and prints it.
+    /// </summary>
+    public void Compare(string label, Action baseline, Action subject, double aim) => Compare(label, baseline, subject, 1, aim);
+
+    /// <inheritdoc cref="Compare(string, Action, Action, double)"/>
+    public void Compare(string label, Action baseline, Action subject, int opsPerCall, double aim)
     {
         for (var i = 0; i < 3; i++) { baseline(); subject(); }
         var b = new double[Rounds];
@@ -46,7 +57,8 @@ internal sealed class BenchRunner
         var (bm, bs) = Spread(b);
         var (sm, ss) = Spread(s);
         var ratio = sm / Math.Max(bm, 1e-9);
-        var verdict = aim > 0 ? (ratio <= aim ? $"  (aim ≤ {aim}×: met)" : $"  (aim ≤ {aim}×: missed)") : "";
+        var verdict = double.IsNaN(aim) ? "  (a part of the case beside it: no aim of its own)"
+            : ratio <= aim ? $"  (aim ≤ {aim}×: met)" : $"  (aim ≤ {aim}×: missed)";
         var line = $"{label,-48} {sm,12:F1} ns/op ±{ss,4:F2}   baseline {bm,12:F1} ns/op ±{bs,4:F2}   ratio {ratio,6:F2}×{verdict}";
         Lines.Add(line);
         Console.WriteLine(line);

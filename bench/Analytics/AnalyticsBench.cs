@@ -7,12 +7,17 @@ using Qor.Web.Tests.Support;
 namespace KettleVane.Bench.Analytics;
 
 /// <summary>
-/// The analytics pipeline's costs beside bare work of the same size: logging one event (its file and the state
-/// written through the crash-safe writer) against writing the same JSON once; a 30-event batch upload on loopback
-/// against a bare POST of the same bytes; and what a frame allocates when nothing is due.
+/// The analytics pipeline's costs beside bare work of the same size: logging one event (its file and the state, both
+/// the system's when the call returns) against one durable write of the same bytes; a 30-event batch upload on
+/// loopback against a bare POST of the request the pipeline sent; and what a frame allocates when nothing is due.
 /// </summary>
 internal sealed class AnalyticsBench : IBenchCase
 {
+    private static readonly IReadOnlySet<Guid> NoneSkipped = new HashSet<Guid>();
+
+    // Headers the client sets for its own connection, not for the request.
+    private static readonly HashSet<string> Hop = new(StringComparer.OrdinalIgnoreCase) { "Host", "Content-Length", "Connection", "Expect", "Transfer-Encoding" };
+
     public string Name => "analytics";
 
     public void Run(BenchRunner runner)
@@ -26,11 +31,36 @@ internal sealed class AnalyticsBench : IBenchCase
         var client = new CustomAnalytics(settings, _ => { }, (_, _, _) => { });
         var properties = new Dictionary<string, object> { ["episode"] = "GoodMorning", ["level_number"] = 3, ["ad_boost"] = false };
 
-        var sample = new AnalyticsEventState { Id = Guid.NewGuid(), EventName = "level_start", EventTime = DateTimeOffset.UtcNow };
-        var sampleJson = JsonConvert.SerializeObject(sample);
+        // What one logged event leaves with the system: the state file and the event's file. The baseline writes the
+        // same bytes as one durable file (written, flushed to storage, renamed into place); the subject logs the event,
+        // its flush left to the flushing thread. Both sides then remove their file, as a delivered event's goes, so
+        // the folder holds as many files in every round.
+        var cache = Path.Combine(host.DataDir, AnalyticsStateManager.PersistentRootPath, AnalyticsStateManager.EventCachePath);
+        client.LogEvent("level_start", properties, Guid.Empty, Guid.NewGuid());
+        var firstFile = Directory.GetFiles(cache).Single();
+        var sameBytes = File.ReadAllBytes(Path.Combine(host.DataDir, AnalyticsStateManager.PersistentRootPath, AnalyticsStateManager.PersistentStateFileName))
+            .Concat(File.ReadAllBytes(firstFile)).ToArray();
+        File.Delete(firstFile);
+        var logged = client.Queue;
         var barePath = Path.Combine(host.DataDir, "bare-event.json");
-        runner.Compare("log one event (to disk, queued)", () => File.WriteAllText(barePath, sampleJson),
-            () => client.LogEvent("level_start", properties, Guid.Empty, Guid.NewGuid()), 1, 3);
+        runner.Compare($"log one event, against one durable write of its {sameBytes.Length} bytes", () =>
+        {
+            DurableFile.Replace(barePath, stream => stream.Write(sameBytes));
+            File.Delete(barePath);
+        }, () =>
+        {
+            client.LogEvent("level_start", properties, Guid.Empty, Guid.NewGuid());
+            foreach (var delivered in logged.TryDequeue(DateTimeOffset.MaxValue, 10, NoneSkipped)) logged.Discard(delivered.Id);
+        }, 1, 1.5);
+
+        if (Environment.GetEnvironmentVariable("KETTLEVANE_BENCH_PARTS") is { Length: > 0 })
+        {
+            var parts = new AnalyticsStateManager(settings);
+            var sampleEvent = new AnalyticsEventState { Id = Guid.NewGuid(), EventName = "level_start", EventTime = DateTimeOffset.UtcNow };
+            runner.Compare("  of which the state file", () => { }, parts.SavePersistentState, 1, BenchRunner.PartOfAbove);
+            runner.Compare("  of which the event file", () => { }, () => { parts.SaveEvent(sampleEvent.Id, sampleEvent); parts.DeleteEvent(sampleEvent.Id); }, 1, BenchRunner.PartOfAbove);
+            runner.Compare("  of which the bytes written and renamed", () => { }, () => { File.WriteAllBytes(barePath + ".tmp", sameBytes); File.Move(barePath + ".tmp", barePath, true); File.Delete(barePath); }, 1, BenchRunner.PartOfAbove);
+        }
 
         var state = new AnalyticsStateManager(settings);
         var logger = new RemoteEventLogger(settings, new UserIdTracker(settings, state, _ => { }, (_, _, _) => { }), state);
@@ -42,13 +72,22 @@ internal sealed class AnalyticsBench : IBenchCase
         var reply = "{\"Results\":{" + string.Join(",", batch.Select(e => $"\"{e.Id}\":{{\"Success\":true}}")) + "}}";
         server.Serve(RemoteEventLogger.BatchPath, 200, reply);
         var trigger = context.AddComponent<AnalyticsUpdateTrigger>();
-        var body = System.Text.Encoding.UTF8.GetBytes(JsonConvert.SerializeObject(new RawEventBatchRequest { AppId = "bench", ApiKey = "key" }));
+        // The baseline posts the very request the pipeline sent (its bytes and headers) and reads the same reply.
+        var sent = 0;
+        logger.LogEvents(batch, trigger, (_, _) => sent++);
+        while (sent < batch.Count) host.Step(1, 0f);
+        var request = server.Requests.Last(r => r.Path == RemoteEventLogger.BatchPath);
+        var body = request.Body;
         using var http = new HttpClient();
-        runner.Compare("upload a 30-event batch on loopback", () =>
+        runner.Compare($"upload a 30-event batch on loopback, against a bare POST of its {body.Length} bytes", () =>
         {
-            using var content = new ByteArrayContent(body);
-            content.Headers.ContentType = new MediaTypeHeaderValue("application/json");
-            using var response = http.PostAsync(server.BaseUrl + RemoteEventLogger.BatchPath, content).GetAwaiter().GetResult();
+            using var message = new HttpRequestMessage(HttpMethod.Post, server.BaseUrl + RemoteEventLogger.BatchPath) { Content = new ByteArrayContent(body) };
+            foreach (var (name, value) in request.Headers)
+            {
+                if (name.Equals("Content-Type", StringComparison.OrdinalIgnoreCase)) message.Content.Headers.ContentType = MediaTypeHeaderValue.Parse(value);
+                else if (!Hop.Contains(name)) message.Headers.TryAddWithoutValidation(name, value);
+            }
+            using var response = http.Send(message);
             _ = response.Content.ReadAsByteArrayAsync().GetAwaiter().GetResult();
         }, () =>
         {

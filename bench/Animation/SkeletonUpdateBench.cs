@@ -68,6 +68,6 @@ internal sealed class SkeletonUpdateBench : IBenchCase
                 states[i].Apply(skeletons[i]);
                 skeletons[i].UpdateWorldTransform();
             }
-        });
+        }, 1, 3);
     }
 }

@@ -33,7 +33,7 @@ internal sealed class TweenUpdateBench : IBenchCase
                 var t = Mathf.PingPong(times[i], d) / d;
                 positions[i] = Vector3.LerpUnclamped(Vector3.Zero, ends[i], Easing.Evaluate(Ease.OutQuad, t));
             }
-        }, () => Tweens.Runner.Update(Dt, Dt));
+        }, () => Tweens.Runner.Update(Dt, Dt), 1, 3);
         Tweens.Reset();
     }
 }

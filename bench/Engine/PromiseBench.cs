@@ -22,6 +22,6 @@ internal sealed class PromiseBench : IBenchCase
             var p = root;
             for (var i = 0; i < 10_000; i++) p = p.Then(() => { sink++; });
             root.Resolve();
-        }, opsPerCall: 10_000);
+        }, opsPerCall: 10_000, aim: 3);
     }
 }

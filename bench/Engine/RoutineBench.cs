@@ -25,6 +25,6 @@ internal sealed class RoutineBench : IBenchCase
         {
             for (var i = 0; i < 10_000; i++) owner.StartRoutine(OneFrame());
             host.Step();
-        }, opsPerCall: 10_000);
+        }, opsPerCall: 10_000, aim: 3);
     }
 }

@@ -39,6 +39,23 @@ internal sealed class KitchenFrameBench : SceneFrameBench
         return _frames >= 240;
     }
 
+    /// <summary>
+    /// The same frame with one analytics event logged in it, as the kitchen logs its level events, against the frame
+    /// alone. The client is the shipped one with the shipped settings, sending nowhere, so its events stay on disk.
+    /// </summary>
+    protected override void MeasureMore(BenchRunner runner, Action frame)
+    {
+        var settings = new Qor.Analytics.Custom.CustomAnalyticsSettings(new GameObject("[BenchAnalytics]"), "GooglePlay", "http://127.0.0.1:9",
+            "bench", "key", "1.0", () => true, null, null, null, true, false, null, true, () => NetworkReachability.NotReachable, false);
+        var client = new Qor.Analytics.Custom.CustomAnalytics(settings, _ => { }, (_, _, _) => { });
+        var properties = new Dictionary<string, object> { ["episode"] = "GoodMorning", ["level_number"] = 3, ["ad_boost"] = false };
+        runner.Compare("kitchen frame logging one analytics event, against none", frame, () =>
+        {
+            client.LogEvent("level_start", properties, Guid.Empty, Guid.NewGuid());
+            frame();
+        }, opsPerCall: 1, aim: 1.2);
+    }
+
     private static void Fill()
     {
         if (GameObject.FindFirstObjectByType<VisitorsHolder>() is { } holder)

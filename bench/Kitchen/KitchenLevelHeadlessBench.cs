@@ -17,8 +17,8 @@ namespace KettleVane.Bench.Kitchen;
 /// <summary>
 /// The 90 s time level played by the serving bot at 60 steps a second, from the room's start of the level to its
 /// end, as simulated seconds over wall seconds, beside the bare headless frame loop stepping the same frames. The level
-/// is played twice on freshly booted games: first as a process meets it (compiling the kitchen's code on the way), then
-/// again, which is the figure the aim is for. The player's lessons are skipped before the clock starts; the bot keeps
+/// is played on freshly booted games: first as a process meets it (compiling the kitchen's code on the way), then
+/// three times again, whose median is the figure the aim is for. The player's lessons are skipped before the clock starts; the bot keeps
 /// the kitchen's pieces it found rather than searching the scene each frame.
 /// </summary>
 internal sealed class KitchenLevelHeadlessBench : IBenchCase
@@ -28,9 +28,13 @@ internal sealed class KitchenLevelHeadlessBench : IBenchCase
 
     public string Name => "kitchen-level-headless";
 
+    /// <summary>How many times the level is played again for the judged figure, the median of them.</summary>
+    private const int Again = 3;
+
     public void Run(BenchRunner runner)
     {
-        foreach (var again in new[] { false, true })
+        var plays = new List<(int Frames, HeadlessSpeed Play, bool Won, TimeSpan Bare)>();
+        for (var i = 0; i <= Again; i++)
         {
             var (frames, play, won) = PlayLevel();
             if (frames == 0)
@@ -43,9 +47,16 @@ internal sealed class KitchenLevelHeadlessBench : IBenchCase
             using (var host = new HeadlessHost())
                 host.Step(frames, Step);
             bare.Stop();
-            var label = $"90 s level, serving bot ({(won ? "won" : "not won")}), {(again ? "played again" : "first play")}";
-            HeadlessSpeed.Report(runner, label, frames, frames * Step, play, bare.Elapsed, judged: again, aim: 300);
+            plays.Add((frames, play, won, bare.Elapsed));
+            if (i == 0)
+                HeadlessSpeed.Report(runner, $"90 s level, serving bot ({(won ? "won" : "not won")}), first play", frames, frames * Step, play, bare.Elapsed, judged: false);
         }
+        // The median of the plays again by their game seconds over wall seconds, beside the median bare loop.
+        var again = plays.Skip(1).OrderBy(p => p.Frames * Step / p.Play.Played.TotalSeconds).ToList();
+        var median = again[again.Count / 2];
+        var bareMedian = again.Select(p => p.Bare).Order().ElementAt(again.Count / 2);
+        var label = $"90 s level, serving bot ({again.Count(p => p.Won)}/{again.Count} won), played again, median of {again.Count}";
+        HeadlessSpeed.Report(runner, label, median.Frames, median.Frames * Step, median.Play, bareMedian, judged: true, aim: 300);
     }
 
     private static (int Frames, HeadlessSpeed Play, bool Won) PlayLevel()

@@ -61,7 +61,7 @@ internal sealed class SpriteDrawBench : IBenchCase
                 quad[0].Position = p; quad[1].Position = p; quad[2].Position = p; quad[3].Position = p;
                 counter.Draw(state, quad, indices);
             }
-        }, camera.Render, opsPerCall: Count);
+        }, camera.Render, opsPerCall: Count, aim: 1.5);
         RenderSystem.Backend = null;
     }
 

@@ -47,7 +47,7 @@ internal sealed class BoxRewardCollectBench : SceneFrameBench
             frame();
             foreach (var blur in blurs) blur.Enabled = true;
         }
-        runner.Compare("  the window's blurred room against none", Unblurred, frame);
+        runner.Compare("  the window's blurred room against none", Unblurred, frame, BenchRunner.PartOfAbove);
         return false;
     }
 

@@ -103,7 +103,9 @@ internal abstract class SceneFrameBench : IBenchCase
         try
         {
             for (var i = 0; i < 60; i++) Frame(scene, ui);
-            if (MeasureOwn(runner, () => Frame(scene, ui))) return;
+            // Each side of every line waits for the GPU, so neither pays for drawing the other left queued.
+            void DrawnAndWaited() { Frame(scene, ui); GpuSync.Wait(); }
+            if (MeasureOwn(runner, DrawnAndWaited)) return;
             using var list = DrawList.Record(() => Frame(scene, ui));
             runner.Compare($"{Scene} frame, same draw list ({list.Passes} passes, {list.Draws} draws, {list.Texts} texts; GPU)", () =>
             {
@@ -129,12 +131,13 @@ internal abstract class SceneFrameBench : IBenchCase
                     Raylib.DrawTextEx(font, text, new System.Numerics.Vector2(x, y), size, 0f, tint);
                 Raylib.EndTextureMode();
                 GpuSync.Wait();
-            }, () => { Frame(scene, ui); GpuSync.Wait(); });
+            }, () => { Frame(scene, ui); GpuSync.Wait(); }, BenchRunner.PartOfAbove);
+            MeasureMore(runner, DrawnAndWaited);
             if (Environment.GetEnvironmentVariable("KETTLEVANE_BENCH_PARTS") is { Length: > 0 })
             {
                 // Each part waits for the GPU, as the frame does, so the parts add up to what the frame pays.
-                runner.Compare($"  of which the {Scene} camera", GpuSync.Wait, () => { scene.Render(); Rlgl.DrawRenderBatchActive(); GpuSync.Wait(); });
-                runner.Compare("  of which the HUD camera", GpuSync.Wait, () => { ui.Render(); Rlgl.DrawRenderBatchActive(); GpuSync.Wait(); });
+                runner.Compare($"  of which the {Scene} camera", GpuSync.Wait, () => { scene.Render(); Rlgl.DrawRenderBatchActive(); GpuSync.Wait(); }, BenchRunner.PartOfAbove);
+                runner.Compare("  of which the HUD camera", GpuSync.Wait, () => { ui.Render(); Rlgl.DrawRenderBatchActive(); GpuSync.Wait(); }, BenchRunner.PartOfAbove);
                 if (scene.GetComponent<ScreenBlurEffect>() is { IsShowing: true } blur)
                     runner.Compare($"  the {Scene} camera blurred, against itself sharp", () =>
                     {
@@ -143,8 +146,8 @@ internal abstract class SceneFrameBench : IBenchCase
                         Rlgl.DrawRenderBatchActive();
                         GpuSync.Wait();
                         blur.Enabled = true;
-                    }, () => { scene.Render(); Rlgl.DrawRenderBatchActive(); GpuSync.Wait(); });
-                runner.Compare("  of which the canvas update", () => { }, KettleVane.Platform.UI.Canvas.ForceUpdateCanvases);
+                    }, () => { scene.Render(); Rlgl.DrawRenderBatchActive(); GpuSync.Wait(); }, BenchRunner.PartOfAbove);
+                runner.Compare("  of which the canvas update", () => { }, KettleVane.Platform.UI.Canvas.ForceUpdateCanvases, BenchRunner.PartOfAbove);
                 // The replay draws an effect's batch as its plain picture: this prices the effect shaders on their own.
                 var plain = new TimedBackend(RenderSystem.Backend!) { Plain = true };
                 var shaded = RenderSystem.Backend;
@@ -154,7 +157,7 @@ internal abstract class SceneFrameBench : IBenchCase
                     Frame(scene, ui);
                     GpuSync.Wait();
                     RenderSystem.Backend = shaded;
-                }, () => { Frame(scene, ui); GpuSync.Wait(); });
+                }, () => { Frame(scene, ui); GpuSync.Wait(); }, BenchRunner.PartOfAbove);
                 var timed = new TimedBackend(RenderSystem.Backend!);
                 var real = RenderSystem.Backend;
                 RenderSystem.Backend = timed;
@@ -200,6 +203,9 @@ internal abstract class SceneFrameBench : IBenchCase
 
     /// <summary>A case that measures the frame against a baseline of its own does it here and answers true.</summary>
     protected virtual bool MeasureOwn(BenchRunner runner, Action frame) => false;
+
+    /// <summary>A case's further lines on the same frame (drawn and waited for), after the frame's own.</summary>
+    protected virtual void MeasureMore(BenchRunner runner, Action frame) { }
 
     private static void Frame(Camera scene, Camera ui)
     {

@@ -108,8 +108,14 @@ internal sealed class PlayerLevelPostsBench : IBenchCase
             var plainRows = host.Database.RunAsync(() => Convert.ToInt64(host.Database.Scalar("SELECT COUNT(*) FROM bench_plain_posts"))).GetAwaiter().GetResult();
             if (plainRows != Players * 3) throw new InvalidOperationException($"the plain store kept {plainRows} of {Players * 3} posts");
             Report("baseline: as many POSTs to a plain store", plainClock.Elapsed, plain);
-            Console.WriteLine($"{"time ratio (level posts / echo)",-48} {clock.Elapsed.TotalMilliseconds / bareClock.Elapsed.TotalMilliseconds,6:F2}×");
-            Console.WriteLine($"{"time ratio (level posts / plain store)",-48} {clock.Elapsed.TotalMilliseconds / plainClock.Elapsed.TotalMilliseconds,6:F2}×   (aim ≤ 2.00×)");
+            var ratio = clock.Elapsed.TotalMilliseconds / bareClock.Elapsed.TotalMilliseconds;
+            var line = $"{"time ratio (level posts / echo)",-48} {ratio,6:F2}×  (aim ≤ 4×: {(ratio <= 4 ? "met" : "missed")})";
+            runner.Lines.Add(line);
+            Console.WriteLine(line);
+            var plainRatio = clock.Elapsed.TotalMilliseconds / plainClock.Elapsed.TotalMilliseconds;
+            var plainLine = $"{"time ratio (level posts / plain store)",-48} {plainRatio,6:F2}×  (aim ≤ 2×: {(plainRatio <= 2 ? "met" : "missed")})";
+            runner.Lines.Add(plainLine);
+            Console.WriteLine(plainLine);
             string[] kinds = ["analytics batch", "cloud save", "score"];
             for (var k = 0; k < 3; k++)
             {

@@ -89,34 +89,64 @@ internal abstract class BootToInteractiveCase : IBenchCase
     }
 
     /// <summary>
-    /// Runs this case alone in new processes of this program, a first boot and then a returning one sharing a
-    /// compile-ahead folder of this run's own, and passes their lines on.
+    /// Runs this case alone in new processes of this program, <see cref="Boots"/> times a first boot and then a
+    /// returning one sharing a compile-ahead folder of that pair's own, passes their lines on, and prints for each
+    /// kind the median of its boots' ratios (each boot beside the bare windows of its own process, so a busy spell
+    /// falls on both sides) with the spread of the boots.
     /// </summary>
     private void RunInChild(BenchRunner runner)
     {
-        var profiles = Directory.CreateTempSubdirectory("kv-boot-jit").FullName;
-        try
+        var config = ShippedRuntimeConfig(Directory.CreateTempSubdirectory("kv-boot-config").FullName);
+        var kinds = new[] { "first boot", "returning boot" };
+        var figures = kinds.ToDictionary(k => k, _ => new List<(double Boot, double Bare, double Ratio)>());
+        for (var sample = 1; sample <= Boots; sample++)
         {
-            var config = ShippedRuntimeConfig(profiles);
-            foreach (var kind in new[] { "first boot", "returning boot" })
+            var profiles = Directory.CreateTempSubdirectory("kv-boot-jit").FullName;
+            try
             {
-                // A process that gives no figure (its window refused, or it failed) is no boot of the game's, so the
-                // case starts it again (a first boot on an emptied list).
-                var attempt = 1;
-                for (; attempt <= ChildAttempts && !RunChild(runner, config, profiles, kind); attempt++)
+                foreach (var kind in kinds)
                 {
-                    Console.WriteLine($"{Name}: the {kind}'s process gave no figure{(attempt < ChildAttempts ? "; starting it again" : "")}");
-                    if (kind == "first boot") File.Delete(Path.Combine(profiles, JitProfile));
+                    // A process that gives no figure (its window refused, or it failed) is no boot of the game's, so
+                    // the case starts it again (a first boot on an emptied list).
+                    (double, double, double)? figure = null;
+                    for (var attempt = 1; attempt <= ChildAttempts && figure is null; attempt++)
+                    {
+                        figure = RunChild(config, profiles, kind, sample);
+                        if (figure is not null) break;
+                        Console.WriteLine($"{Name}: the {kind}'s process gave no figure{(attempt < ChildAttempts ? "; starting it again" : "")}");
+                        if (kind == "first boot") File.Delete(Path.Combine(profiles, JitProfile));
+                    }
+                    if (figure is { } f) figures[kind].Add(f);
                 }
-                if (attempt > ChildAttempts) runner.Fail($"{Label}, {kind}", $"none of {ChildAttempts} processes gave a figure");
+            }
+            finally
+            {
+                try { Directory.Delete(profiles, true); }
+                catch (IOException) { }
             }
         }
-        finally
+        try { Directory.Delete(Path.GetDirectoryName(config)!, true); }
+        catch (IOException) { }
+        foreach (var kind in kinds)
         {
-            try { Directory.Delete(profiles, true); }
-            catch (IOException) { }
+            var list = figures[kind];
+            if (list.Count == 0)
+            {
+                runner.Fail($"{Label}, {kind}", "no process gave a figure");
+                continue;
+            }
+            var (ratio, spread) = BenchRunner.Spread(list.Select(f => f.Ratio).ToList());
+            var (boot, _) = BenchRunner.Spread(list.Select(f => f.Boot).ToList());
+            var (bare, _) = BenchRunner.Spread(list.Select(f => f.Bare).ToList());
+            var line = $"{Label + ", " + kind,-48} {boot,10:F0} ms, bare window {bare,8:F0} ms (medians of {list.Count} boots)   ratio {ratio,6:F2}× (median; boots' spread {spread:F2})  (aim ≤ {Aim}×: {(ratio <= Aim ? "met" : "missed")})";
+            runner.Lines.Add(line);
+            Console.WriteLine(line);
         }
     }
+
+    /// <summary>How many first and returning boots the case takes the median of (KETTLEVANE_BENCH_BOOTS, else 5).</summary>
+    private static int Boots =>
+        int.TryParse(Environment.GetEnvironmentVariable("KETTLEVANE_BENCH_BOOTS"), out var n) && n > 0 ? n : 5;
 
     /// <summary>The bench's runtime settings with tiered compilation as the app ships it (on), written to a file.</summary>
     private static string ShippedRuntimeConfig(string folder)
@@ -130,8 +160,8 @@ internal abstract class BootToInteractiveCase : IBenchCase
         return path;
     }
 
-    /// <summary>Runs one boot in a new process; true when it printed its figure.</summary>
-    private bool RunChild(BenchRunner runner, string config, string profiles, string kind)
+    /// <summary>Runs one boot in a new process; its boot, bare window and ratio when it printed its figure.</summary>
+    private (double Boot, double Bare, double Ratio)? RunChild(string config, string profiles, string kind, int sample)
     {
         var self = Environment.ProcessPath ?? "dotnet";
         var host = Path.GetFileNameWithoutExtension(self) == "dotnet" ? self : "dotnet";
@@ -149,14 +179,21 @@ internal abstract class BootToInteractiveCase : IBenchCase
         // The audio library's complaints about a machine without sound are no part of the figures.
         process.ErrorDataReceived += static (_, _) => { };
         process.BeginErrorReadLine();
-        var figure = false;
+        (double, double, double)? figure = null;
         while (process.StandardOutput.ReadLine() is { } line)
         {
             if (line.StartsWith("== ", StringComparison.Ordinal)) continue;
-            Console.WriteLine(line);
-            if (!line.StartsWith(Label, StringComparison.Ordinal)) continue;
-            runner.Lines.Add(line);
-            figure = true;
+            if (!line.StartsWith(Label, StringComparison.Ordinal))
+            {
+                Console.WriteLine(line);
+                continue;
+            }
+            Console.WriteLine($"  boot {sample}: {line}");
+            var m = System.Text.RegularExpressions.Regex.Match(line, @"\s(\d+) ms \(.*bare window\s+(\d+) ms.*ratio\s+([\d.]+)×");
+            if (m.Success)
+                figure = (double.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture),
+                    double.Parse(m.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture),
+                    double.Parse(m.Groups[3].Value, System.Globalization.CultureInfo.InvariantCulture));
         }
         process.WaitForExit();
         if (process.ExitCode != 0) Console.WriteLine($"{Name}: the {kind}'s process ended with {process.ExitCode}");

@@ -110,7 +110,7 @@ internal sealed class TutorialOverlayBench : SceneFrameBench
                 {
                     mask.Enabled = true;
                     frame();
-                });
+                }, BenchRunner.PartOfAbove);
                 mask.Enabled = true;
             }
 

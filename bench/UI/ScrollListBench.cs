@@ -83,8 +83,8 @@ internal sealed class ScrollListBench : IBenchCase
         var counter = new CountingBackend();
         RenderSystem.Backend = counter;
         void Baseline() { foreach (var s in plain) counter.DrawText(new TextDraw(null, s, Vector2.Zero, 28f, Platform.Color.White, ClipRegion.None)); }
-        runner.Compare("200 rich-text rows drawn (no GPU)", Baseline, camera.Render, opsPerCall: Rows);
-        runner.Compare("200 rich-text rows laid out and drawn (no GPU)", Baseline, () => { relayout(); camera.Render(); }, opsPerCall: Rows);
+        runner.Compare("200 rich-text rows drawn (no GPU)", Baseline, camera.Render, opsPerCall: Rows, aim: 2);
+        runner.Compare("200 rich-text rows laid out and drawn (no GPU)", Baseline, () => { relayout(); camera.Render(); }, opsPerCall: Rows, aim: 2);
         RenderSystem.Backend = null;
     }
 
@@ -106,8 +106,8 @@ internal sealed class ScrollListBench : IBenchCase
                 for (var i = 0; i < plain.Length; i++) Raylib.DrawTextEx(font, plain[i], new System.Numerics.Vector2(10, 10 + i * 32), 28, 0, RColor.White);
                 Raylib.EndTextureMode();
             }
-            runner.Compare("200 rich-text rows drawn (GPU)", Baseline, () => { camera.Render(); Rlgl.DrawRenderBatchActive(); }, opsPerCall: Rows);
-            runner.Compare("200 rich-text rows laid out and drawn (GPU)", Baseline, () => { relayout(); camera.Render(); Rlgl.DrawRenderBatchActive(); }, opsPerCall: Rows);
+            runner.Compare("200 rich-text rows drawn (GPU)", Baseline, () => { camera.Render(); Rlgl.DrawRenderBatchActive(); }, opsPerCall: Rows, aim: 2);
+            runner.Compare("200 rich-text rows laid out and drawn (GPU)", Baseline, () => { relayout(); camera.Render(); Rlgl.DrawRenderBatchActive(); }, opsPerCall: Rows, aim: 2);
             Raylib.UnloadFont(font);
             Raylib.UnloadRenderTexture(target);
             RenderSystem.Backend = null;

@@ -45,6 +45,6 @@ internal sealed class BundleLoadBench : IBenchCase
             var loaded = bundle.LoadAllAssets();
             if (loaded.OfType<Texture2D>().Count() != Pictures) throw new InvalidOperationException("Pictures missing from the bundle.");
             bundle.Unload(true);
-        }, opsPerCall: Pictures);
+        }, opsPerCall: Pictures, aim: 1.5);
     }
 }

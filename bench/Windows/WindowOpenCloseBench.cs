@@ -78,7 +78,7 @@ internal sealed class WindowOpenCloseBench : IBenchCase
 
         for (var w = 0; w < 20; w++) { Bare(); Managed(); }
         runner.Compare("open and close a cached window", Bare, Managed, opsPerCall: PerCall, aim: 3);
-        runner.Compare("the same against four events only", BareFourEvents, Managed, opsPerCall: PerCall);
+        runner.Compare("the same against four events only", BareFourEvents, Managed, opsPerCall: PerCall, aim: 3);
 
         var ui = new UiManager();
         var plain = new List<BaseUI>();

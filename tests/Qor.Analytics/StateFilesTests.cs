@@ -114,8 +114,12 @@ public sealed class StateFilesTests
         Assert.Empty(manager.GetPersistedEvents());
     }
 
-    [Fact]
-    public void a_state_file_cut_off_by_a_crash_falls_back_to_its_backup_and_keeps_the_user_id()
+    // Cut off mid-write, or left empty by a power cut before its flush.
+    [Theory]
+    [InlineData("{\"FirstSeen\":\"2026-1")]
+    [InlineData("")]
+    [InlineData("null")]
+    public void a_state_file_cut_off_or_emptied_falls_back_to_its_backup_and_keeps_the_user_id(string damaged)
     {
         using var scope = new PipelineScope();
         var first = new AnalyticsStateManager(scope.Settings());
@@ -125,7 +129,7 @@ public sealed class StateFilesTests
         first.SavePersistentState();
         var path = Path.Combine(scope.Folder, "state.json");
         Assert.True(File.Exists(path + ".bac"));
-        File.WriteAllText(path, "{\"FirstSeen\":\"2026-1");
+        File.WriteAllText(path, damaged);
 
         var again = new AnalyticsStateManager(scope.Settings());
         Assert.Equal(id, again.PersistentState!.UserId);

@@ -18,6 +18,7 @@ public sealed class AnalyticsStateManager
     public const string EventCachePath = "Cache";
 
     private static readonly JsonSerializerSettings Json = new() { TypeNameHandling = TypeNameHandling.None };
+    private static readonly System.Text.UTF8Encoding Utf8NoBom = new(false);
 
     private readonly CustomAnalyticsSettings _settings;
     private bool _isRootDirectoryCreated;
@@ -54,7 +55,9 @@ public sealed class AnalyticsStateManager
                 if (!File.Exists(path)) continue;
                 var text = File.ReadAllText(path);
                 _settings.LogFormat(LogType.Log, "AnalyticsStateManager.LoadPersistentState: load state from '{0}': {1}", path, text);
-                PersistentState = JsonConvert.DeserializeObject<CustomAnalyticsPersistentState>(text, Json);
+                // A power cut inside the flush window can leave the replaced file empty: then the backup holds the state.
+                PersistentState = JsonConvert.DeserializeObject<CustomAnalyticsPersistentState>(text, Json)
+                    ?? throw new JsonSerializationException("the state file holds no state");
                 try { PostLoadPersistentStateUnsafe(); }
                 catch (Exception e) { _settings.LogException(e); }
                 return;
@@ -94,13 +97,25 @@ public sealed class AnalyticsStateManager
             EnsureRootFolder(recheck: false);
             var json = JsonConvert.SerializeObject(PersistentState, Json);
             _settings.LogFormat(LogType.Log, "AnalyticsStateManager.SavePersistentState: save state to '{0}': {1}", StatePath, json);
-            FileUtils.WriteAllText(StatePath, json, withBackup: true);
+            WriteThenFlushLater(StatePath, json, withBackup: true);
         }
         catch (Exception e)
         {
             _settings.LogException(e);
             EnsureRootFolder(recheck: true);
         }
+    }
+
+    /// <summary>
+    /// The file's new text goes to its ".tmp" and takes the file's name at once, so when this returns the bytes are
+    /// the system's and a killed game keeps them; the flush to storage is the flusher's, within its window.
+    /// </summary>
+    private static void WriteThenFlushLater(string path, string text, bool withBackup)
+    {
+        var temp = path + FileUtils.TempExt;
+        File.WriteAllText(temp, text, Utf8NoBom);
+        FileUtils.ReplaceOrMove(path, temp, withBackup);
+        StorageFlusher.Enqueue(path);
     }
 
     public List<Guid> GetPersistedEvents()
@@ -153,7 +168,7 @@ public sealed class AnalyticsStateManager
             _settings.LogFormat(LogType.Log, "AnalyticsStateManager.SaveEvent: save event {0} to '{1}'", eventId, path);
             var existed = File.Exists(path);
             // Through a ".tmp" and a move: a crash mid-write leaves no half event under an event's name.
-            FileUtils.WriteAllText(path, JsonConvert.SerializeObject(eventState, Json), withBackup: false);
+            WriteThenFlushLater(path, JsonConvert.SerializeObject(eventState, Json), withBackup: false);
             if (!existed && _persistedEventCount >= 0) _persistedEventCount++;
         }
         catch (Exception e)

@@ -9,7 +9,8 @@ namespace Qor.Analytics.Custom;
 /// session and user id of the moment, turns every value into its invariant text and hands the finished event to the
 /// queue, which keeps it as a file until a batch has delivered it. It also keeps the per-user bookkeeping the
 /// endpoint needs: sessions with a stored index, the version-update event and the per-user event counter.
-/// Nothing is done on pause or quit: every recorded event is on disk from the moment it is logged.
+/// Nothing is done on pause or quit: every recorded event is the system's from the moment it is logged (a killed game
+/// keeps it), and on storage within the flush window of <see cref="StorageFlusher"/>.
 /// </summary>
 public sealed class CustomAnalytics
 {
@@ -48,6 +49,9 @@ public sealed class CustomAnalytics
 
     /// <summary>Where batches go: the endpoint, or nowhere inside the development editor.</summary>
     public IEventLogger Logger { get; }
+
+    /// <summary>The events not yet delivered; the bench takes them off as a delivery would.</summary>
+    internal EventQueue Queue => _queue;
 
     /// <summary>Events kept in memory and not yet delivered.</summary>
     public int QueueSize => _queue.TotalSize;

@@ -4,8 +4,9 @@ namespace Qor.Analytics.Custom;
 
 /// <summary>
 /// Every event not yet delivered, in memory, in the order it first came. Each recorded event is written through the
-/// state manager at once, so nothing recorded is lost to a crash. An event that failed r times in this run waits
-/// e^r times the base delay before it is ready again (none after a restart: a run starts every count at 0).
+/// state manager at once, so nothing recorded is lost to a crash; its flush to storage follows off the frame. An
+/// event that failed r times in this run waits e^r times the base delay before it is ready again (none after a
+/// restart: a run starts every count at 0).
 /// </summary>
 public sealed class EventQueue
 {

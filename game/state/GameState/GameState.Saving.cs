@@ -14,7 +14,11 @@ public sealed partial class GameState
     public bool Save(bool force)
     {
         if (UnsaveCount > 0)
+        {
+            if (_heldFromFrame >= 0)
+                _heldSaveAsked = true;
             return false;
+        }
         var now = Now;
         if (!force && now < _lastSaveTime + SaveInterval)
         {

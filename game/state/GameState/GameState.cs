@@ -39,6 +39,9 @@ public sealed partial class GameState
     // rebuilds them only then, since a rebuild of untouched controllers gives the same state at the cost of a
     // whole table (a new player would otherwise build it three times on the way to an empty game).
     private bool _touchedSinceRebuild;
+    // The frame whose saves are held for two frames (-1: none held), and whether any was asked for meanwhile.
+    private int _heldFromFrame = -1;
+    private bool _heldSaveAsked;
 
     /// <param name="addControllers">The controller table: start-up hands over the game's, tests register their own.</param>
     internal GameState(string documentPath, IGameStateContext? context, Action<GameState> addControllers)
@@ -110,7 +113,30 @@ public sealed partial class GameState
         if (Instance is not null)
             return;
         Instance = new GameState(string.Empty, null, addControllers);
+        Instance.HoldSavesForTwoFrames();
         Instance.Reload();
+    }
+
+    /// <summary>
+    /// The boot's first load asks for saves (a new player's first episode opens with a forced one) in the frame that
+    /// builds the game state, the longest of the boot; held for two frames they are written then, once and of the
+    /// whole loaded state, while the entry point waits its pause, instead of before the first frame is shown. Leaving
+    /// the game (pause, quit) before then writes them at once.
+    /// </summary>
+    private void HoldSavesForTwoFrames()
+    {
+        UnsaveCount++;
+        _heldFromFrame = Time.FrameCount;
+    }
+
+    private void ReleaseHeldSaves()
+    {
+        _heldFromFrame = -1;
+        var asked = _heldSaveAsked;
+        _heldSaveAsked = false;
+        UnsaveCount--;
+        if (asked && UnsaveCount == 0)
+            Save(true);
     }
 
     /// <summary>Makes a game state over its own folder and table the instance; tests and tools use it.</summary>
@@ -300,6 +326,10 @@ public sealed partial class GameState
         }
         finally
         {
+            // Two frames on: the frame after the state's is the entry point's window templates, and the frame clock
+            // counts a long frame only up to a third of a second, so each long step takes a frame of its own.
+            if (_heldFromFrame >= 0 && Time.FrameCount > _heldFromFrame + 1)
+                ReleaseHeldSaves();
             if (_saveRequestCount >= 1 && Now - _lastSaveTime > SaveInterval)
                 Save(true);
         }
@@ -307,6 +337,9 @@ public sealed partial class GameState
 
     public void OnAppPause(bool isPaused)
     {
+        // A game left within its first frame still writes what its load asked for.
+        if (isPaused && _heldFromFrame >= 0)
+            ReleaseHeldSaves();
         try
         {
             foreach (var (_, controller) in _controllers.ToArray())
@@ -337,6 +370,8 @@ public sealed partial class GameState
 
     public void OnAppQuit()
     {
+        if (_heldFromFrame >= 0)
+            ReleaseHeldSaves();
         try
         {
             foreach (var (_, controller) in _controllers.ToArray())

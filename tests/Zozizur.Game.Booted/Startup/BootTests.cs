@@ -60,6 +60,30 @@ public sealed class BootTests : IDisposable
         Assert.True(BootUntil("Room_GoodMorning"), string.Join(" | ", _log.Errors));
     }
 
+    // A new player's first load opens the first episode with a forced save; the frame that builds the game state
+    // must not wait on storage for it, and a game left in that frame must still write it.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void a_new_players_first_save_is_written_after_the_frame_that_builds_the_game_state(bool pausedAtOnce)
+    {
+        var save = Path.Combine(AppPaths.PersistentDataPath, "save.json");
+        var host = _log.Host;
+        host.Invoke(() => SceneManager.LoadScene(SceneName.EntryPointName));
+        for (var i = 0; i < 600 && GameState.Instance is null; i++) host.Step(1);
+        Assert.NotNull(GameState.Instance);
+        Assert.False(File.Exists(save), "the game state's own frame wrote the save");
+
+        if (pausedAtOnce) host.RaisePause(true);
+        else for (var i = 0; i < 600 && !File.Exists(save); i++) host.Step(1);
+        Assert.True(File.Exists(save), "the held save was never written");
+        // Whole: the loaded state, the first episode opened in it.
+        Assert.Contains("\"GoodMorning\"", File.ReadAllText(save));
+        Assert.Equal(0, GameState.Instance!.UnsaveCount);
+        if (pausedAtOnce) host.RaisePause(false);
+        Assert.True(BootUntil("Room_GoodMorning"), string.Join(" | ", _log.Errors));
+    }
+
     [Fact]
     public void the_first_scene_is_asked_for_no_sooner_than_three_quarters_of_a_second_after_the_entry_point_starts()
     {
