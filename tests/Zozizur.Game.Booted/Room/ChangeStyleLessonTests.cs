@@ -32,12 +32,7 @@ public sealed class ChangeStyleLessonTests : IDisposable
     {
         var host = _log.Host;
         InputEmulation.Install();
-        BootedGame.Prepare();
-        host.Invoke(() => SceneManager.LoadScene(SceneName.EntryPointName));
-        Assert.True(host.StepUntilLoaded(() => SceneManager.ActiveScene.Name == "Room_GoodMorning"
-                                         && !KettleVaneContext.Instance.LoadingService.LoadingInProcess), "the room did not load");
-        BootedGame.PastTheOpening(host);
-        host.StepUntil(() => KettleVaneContext.WindowManager?.CurrentWindow is null, 600);
+        Assert.True(BootedGame.IntoQuietRoom(host), "the room did not load");
         var state = GameState.Instance!;
         host.Invoke(() =>
         {

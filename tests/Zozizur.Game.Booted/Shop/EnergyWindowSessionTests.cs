@@ -28,12 +28,7 @@ public sealed class EnergyWindowSessionTests : IDisposable
     public void The_energy_plus_opens_the_energy_window_where_gems_buy_a_package_and_the_window_then_closes_itself()
     {
         using var host = new HeadlessHost(_folder);
-        BootedGame.Prepare();
-        host.Invoke(() => SceneManager.LoadScene(SceneName.EntryPointName));
-        Assert.True(host.StepUntilLoaded(() => SceneManager.ActiveScene.Name == "Room_GoodMorning"
-                                         && !KettleVaneContext.Instance.LoadingService.LoadingInProcess), "the room did not load");
-        BootedGame.PastTheOpening(host);
-        host.StepUntil(() => KettleVaneContext.WindowManager?.CurrentWindow is null, 600);
+        Assert.True(BootedGame.IntoQuietRoom(host), "the room did not load");
         var state = GameState.Instance!;
         host.Invoke(() => state.CurrencyController.AddCurrency(CurrencyType.Hard, 100, "test"));
         var gems = state.CurrencyController.GetCurrencyValue(CurrencyType.Hard);
@@ -58,12 +53,7 @@ public sealed class EnergyWindowSessionTests : IDisposable
     public void a_player_short_of_energy_who_taps_play_is_led_to_a_free_package_in_a_window_that_tells_when_energy_comes_back()
     {
         using var host = new HeadlessHost(_folder);
-        BootedGame.Prepare();
-        host.Invoke(() => SceneManager.LoadScene(SceneName.EntryPointName));
-        Assert.True(host.StepUntilLoaded(() => SceneManager.ActiveScene.Name == "Room_GoodMorning"
-                                         && !KettleVaneContext.Instance.LoadingService.LoadingInProcess), "the room did not load");
-        BootedGame.PastTheOpening(host);
-        host.StepUntil(() => KettleVaneContext.WindowManager?.CurrentWindow is null, 600);
+        Assert.True(BootedGame.IntoQuietRoom(host), "the room did not load");
         var state = GameState.Instance!;
         // Two levels won and every other lesson behind the player, back in the room.
         host.Invoke(() =>

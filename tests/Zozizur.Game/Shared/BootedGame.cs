@@ -43,6 +43,22 @@ internal static class BootedGame
         host.Step(2);
     }
 
+    /// <summary>
+    /// Boots the game from its entry point into the room, past its opening, with no window left on top; false when the
+    /// room never loaded.
+    /// </summary>
+    public static bool IntoQuietRoom(KettleVane.Platform.HeadlessHost host)
+    {
+        Prepare();
+        host.Invoke(() => KettleVane.Platform.SceneManager.LoadScene(SceneName.EntryPointName));
+        if (!host.StepUntilLoaded(() => KettleVane.Platform.SceneManager.ActiveScene.Name == "Room_GoodMorning"
+                                    && !KettleVaneContext.Instance.LoadingService.LoadingInProcess))
+            return false;
+        PastTheOpening(host);
+        host.StepUntil(() => KettleVaneContext.WindowManager?.CurrentWindow is null, 600);
+        return true;
+    }
+
     public static void CleanUp()
     {
         // The booted game's window manager, with whatever was still open, would otherwise steer the HUD of the tests
