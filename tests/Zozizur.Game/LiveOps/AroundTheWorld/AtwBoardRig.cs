@@ -30,6 +30,28 @@ internal sealed class AtwBoardRig : IDisposable
         return Rig.Top<AroundTheWorldWindow>()!;
     }
 
+    /// <summary>
+    /// A tile of kind <paramref name="first"/> and a later one of kind <paramref name="then"/> on the running lap. The
+    /// lap is laid from the date's board, so where none comes before the other the two swap places.
+    /// </summary>
+    public static (int First, int Then) InOrder(Zozizur.Core.Controller.State.AroundTheWorldState run,
+        Zozizur.Core.Controller.State.AtwTileType first, Zozizur.Core.Controller.State.AtwTileType then)
+    {
+        var lap = run.Lap;
+        var a = lap.FindIndex(t => t.Type == first) + 1;
+        var b = lap.FindLastIndex(t => t.Type == then) + 1;
+        Assert.True(a > 0 && b > 0, $"the shipped lap lacks a {first} or a {then} square");
+        if (a < b) return (a, b);
+        (a, b) = (lap.FindIndex(t => t.Type == then) + 1, lap.FindLastIndex(t => t.Type == first) + 1);
+        var (x, y) = (lap[a - 1], lap[b - 1]);
+        (x.Type, y.Type) = (y.Type, x.Type);
+        (x.Index, y.Index) = (y.Index, x.Index);
+        (x.IsHidden, y.IsHidden) = (y.IsHidden, x.IsHidden);
+        foreach (var reward in run.ExpensiveRewards)
+            reward.Tile = reward.Tile == a ? b : reward.Tile == b ? a : reward.Tile;
+        return (a, b);
+    }
+
     /// <summary>Plays the room on until <paramref name="done"/>, or fails after a minute of real time.</summary>
     public static void RunUntil(RoomWindowsRig rig, Func<bool> done, string what)
     {

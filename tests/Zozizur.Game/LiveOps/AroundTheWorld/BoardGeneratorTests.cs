@@ -10,9 +10,12 @@ public sealed class BoardGeneratorTests
     /// <summary>The run and config the generator reads, without a game state around them.</summary>
     private sealed class Source : IAtwBoardSource
     {
-        public Source(string xml, int seed = 4242)
+        private readonly int _event;
+
+        public Source(string xml, int seed = 4242, int eventIndex = 0)
         {
             Config = ConfigXml.Parse<AroundTheWorldConfig>(xml);
+            _event = eventIndex;
             State = new AroundTheWorldState { EventId = "atw_test", Seed = seed, CurrentLap = 1 };
         }
 
@@ -21,8 +24,9 @@ public sealed class BoardGeneratorTests
         public List<string> Active { get; } = ["Passport", "Camera"];
 
         public AroundTheWorldState? GetCurrentEventState() => State;
-        public AroundTheWorldConfig.EventInfo? CurrentEventInfo => Config.Events[0];
-        public AtwEventRewardsInfo? GetEventRewardsInfo() => Config.EventsRewardsList.FirstOrDefault();
+        public AroundTheWorldConfig.EventInfo? CurrentEventInfo => Config.Events[_event];
+        public AtwEventRewardsInfo? GetEventRewardsInfo() =>
+            Config.EventsRewardsList.FirstOrDefault(r => r.Id == CurrentEventInfo?.MonetizationInfo?.RewardsId) ?? Config.EventsRewardsList.FirstOrDefault();
         public AtwCollectibleRewardsInfo? AllCollectibles => Config.Collectibles;
         public List<string> GetNotCompletedCollectibles() => [.. Active];
 
@@ -141,6 +145,36 @@ public sealed class BoardGeneratorTests
         again.NewRun();
         Assert.Equal(Layout(state), Layout(again.State));
         Assert.Equal(state.PlayerMoves, again.State.PlayerMoves);
+    }
+
+    // The shipped boards follow each other by date, so a board whose seed cannot be laid meets every player (and every
+    // test run) on its days: each lap of each shipped board must be laid whole, without the generator giving up.
+    [Fact]
+    public void every_lap_of_every_shipped_board_is_laid_whole()
+    {
+        var xml = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Resources", "Configs", "Events", "AroundTheWorldConfig.xml"));
+        var events = ConfigXml.Parse<AroundTheWorldConfig>(xml).Events;
+        Assert.NotEmpty(events);
+        var faults = new List<string>();
+        for (var e = 0; e < events.Count; e++)
+        {
+            using var log = new LogCapture();
+            var source = new Source(xml, events[e].Seed, e);
+            var generator = source.NewRun();
+            var laps = events[e].MonetizationInfo?.LapsAmount ?? 1;
+            for (var lap = 1; ; lap++)
+            {
+                var generation = events[e].GenerationInfo!;
+                int Count(AtwTileType type) => source.State.Lap.Count(t => t.Type == type);
+                if (source.State.PlayerMoves.Count == 0 || Count(AtwTileType.MoveForward) != generation.PlanesPerLap || Count(AtwTileType.MoveBack) != generation.BoatsPerLap)
+                    faults.Add($"{events[e].Id} lap {lap}: path {source.State.PlayerMoves.Count}, planes {Count(AtwTileType.MoveForward)}, boats {Count(AtwTileType.MoveBack)}");
+                if (lap == laps) break;
+                source.State.CurrentLap = lap + 1;
+                generator.GenerateLap();
+            }
+            faults.AddRange(log.Errors.Select(error => $"{events[e].Id}: {error}"));
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
     [Fact]

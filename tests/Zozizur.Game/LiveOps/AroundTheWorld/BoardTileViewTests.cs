@@ -79,10 +79,14 @@ public sealed class BoardTileViewTests : IDisposable
     {
         var (board, manager) = Running();
         var lap = board.CurrentEvent!.Lap;
-        var cheap = lap.FindIndex(t => t.Type == AtwTileType.CheapReward) + 1;
-        var shown = lap.FindLastIndex(t => t.Type == AtwTileType.CheapReward) + 1;
-        Assert.NotEqual(cheap, shown);
+        // The board is laid from the running event's seed, so which tiles are open or worth more than one changes
+        // with the date: pick them from what this board holds.
+        bool Counted(AtwTileInfo t) => t.Type == AtwTileType.CheapReward && board.GetCheapRewardInfo(t.Index)?.Reward is { Value: > 1 };
+        var cheap = lap.FindIndex(Counted) + 1;
+        var shown = lap.FindLastIndex(Counted) + 1;
+        Assert.True(cheap > 0 && cheap != shown, "the board has fewer than two cheap tiles worth more than one");
         lap[cheap - 1].IsHidden = true;
+        lap[shown - 1].IsHidden = false;
         var atw = _board.Open(manager);
 
         var tile = atw.Tiles[cheap];

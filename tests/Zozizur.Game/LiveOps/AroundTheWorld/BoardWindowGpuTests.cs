@@ -124,11 +124,10 @@ public class BoardWindowGpuTests
             rig.State.ProgressController.Cheat_SetLevel(new LevelId(RoomWindowsRig.Episode, board.OpenLevel, LevelHandlerType.Normal));
             board.UpdateEvent();
             board.AddTickets(10);
-            // The next two rolls land on the lap's first collectible, then on its first expensive square.
+            // The next two rolls land on a collectible, then on an expensive square after it.
             var run = board.CurrentEvent!;
-            var collectible = run.Lap.FindIndex(t => t.Type == Zozizur.Core.Controller.State.AtwTileType.Collectible) + 1;
-            var expensive = run.Lap.FindIndex(collectible, t => t.Type == Zozizur.Core.Controller.State.AtwTileType.ExpensiveReward) + 1;
-            Assert.True(collectible > 0 && expensive > collectible, "the shipped lap has no collectible before an expensive square");
+            var (collectible, expensive) = AtwBoardRig.InOrder(run, Zozizur.Core.Controller.State.AtwTileType.Collectible,
+                Zozizur.Core.Controller.State.AtwTileType.ExpensiveReward);
             run.CurrentTile = collectible - 1;
             run.PlayerMoves = [collectible, expensive];
             run.PlayerNextMoveIndex = 0;

@@ -81,6 +81,8 @@ public sealed class BoardWindowTests : IDisposable
         var pending = rewards.RewardItemsData.Where(r => r is { Name: "Soft", Purchased: false }).Sum(r => r.Value);
         Assert.True(pending >= 200);
         var soft = currency.GetCurrencyValue(Zozizur.Common.Enum.CurrencyType.Soft);
+        // Tiles the piece crossed may have paid gems; the lap is bought with exactly its price on top of those.
+        var hard = currency.GetCurrencyValue(Zozizur.Common.Enum.CurrencyType.Hard);
         var seen = new List<string>();
         for (var guard = 0; guard < 6 && _rig.Manager.CurrentWindow?.Window is { } top; guard++)
         {
@@ -101,7 +103,7 @@ public sealed class BoardWindowTests : IDisposable
         Assert.Equal((2, 0), (board.CurrentLap, board.CurrentTile));
         Assert.Same(window, _rig.Top<AroundTheWorldWindow>());
         Assert.Equal(0, window.ShownTile);
-        Assert.Equal(0, currency.GetCurrencyValue(Zozizur.Common.Enum.CurrencyType.Hard));
+        Assert.Equal(hard, currency.GetCurrencyValue(Zozizur.Common.Enum.CurrencyType.Hard));
         Assert.Equal(soft + pending, currency.GetCurrencyValue(Zozizur.Common.Enum.CurrencyType.Soft));
         Assert.DoesNotContain(rewards.RewardItemsData, r => !r.Purchased);
         Assert.Empty(_rig.Fixture.Errors);

@@ -94,9 +94,7 @@ public sealed class RollDiceButtonTests : IDisposable
         var (board, manager) = _board.Running();
         var rig = _board.Rig;
         var run = board.CurrentEvent!;
-        var cheap = run.Lap.FindIndex(t => t.Type == AtwTileType.CheapReward) + 1;
-        var expensive = run.Lap.FindIndex(cheap, t => t.Type == AtwTileType.ExpensiveReward) + 1;
-        Assert.True(cheap > 0 && expensive > cheap, "the shipped lap has no cheap square before an expensive one");
+        var (cheap, expensive) = AtwBoardRig.InOrder(run, AtwTileType.CheapReward, AtwTileType.ExpensiveReward);
         run.CurrentTile = cheap - 1;
         run.PlayerMoves = [cheap, expensive];
         run.PlayerNextMoveIndex = 0;
