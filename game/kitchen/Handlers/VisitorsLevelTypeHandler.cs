@@ -15,6 +15,9 @@ namespace Zozizur.Kitchen.Handlers.LevelTypeHandlers;
 /// </summary>
 public sealed class VisitorsLevelTypeHandler : BaseLevelTypeHandler
 {
+    /// <summary>The guests the AdditionalVisitors booster brings; the advertised one brings one.</summary>
+    public const int AdditionalVisitorsCount = 3;
+
     private readonly int _initAmount;
     private readonly Action<Booster_Activated> _onBooster;
     private readonly Action<Visitor_Spawned> _onSpawned;
@@ -96,7 +99,7 @@ public sealed class VisitorsLevelTypeHandler : BaseLevelTypeHandler
     {
         var extra = e.BoosterType switch
         {
-            BoosterType.AdditionalVisitors => 3,
+            BoosterType.AdditionalVisitors => AdditionalVisitorsCount,
             BoosterType.AdVisitor => 1,
             _ => 0,
         };

@@ -5,6 +5,8 @@ using Zozizur.Common;
 using Zozizur.Core.State;
 using Zozizur.Events;
 using Zozizur.Kitchen;
+using Zozizur.Kitchen.Handlers.LevelTargetHandlers;
+using Zozizur.Kitchen.Handlers.LevelTypeHandlers;
 
 namespace Zozizur.Manager.Kitchen;
 
@@ -40,14 +42,14 @@ public sealed partial class LevelProcessManager
 
     public void ShowLastChanceWindowByTime()
     {
-        if (EndIfStoveBlocked()) return;
+        if (EndIfMoreCannotHelp(LastChanceKind.Time)) return;
         Game?.ProgressController?.CountLevelAttempt(false, LevelLimitType.nonLimit);
         ShowLastChanceWindow?.Invoke(LastChanceKind.Time, LevelLimitType.nonLimit, null);
     }
 
     public void ShowLastChanceWindowByVisitor()
     {
-        if (EndIfStoveBlocked()) return;
+        if (EndIfMoreCannotHelp(LastChanceKind.Visitors)) return;
         Game?.ProgressController?.CountLevelAttempt(false, LevelLimitType.nonLimit);
         ShowLastChanceWindow?.Invoke(LastChanceKind.Visitors, LevelLimitType.nonLimit, null);
     }
@@ -63,10 +65,21 @@ public sealed partial class LevelProcessManager
             .GroupBy(p => p.Machine)
             .Any(machine => machine.All(p => p.Place!.ContainsBurnt));
 
-    // Sold more time or more guests, the player would pay for a level that can no longer be won: it ends lost.
-    private bool EndIfStoveBlocked()
+    /// <summary>
+    /// Whether what the last chance sells for <paramref name="kind"/> could still win the level: not with a blocked
+    /// stove, and not with more guests than the extra ones when each guest leaves one like at most.
+    /// </summary>
+    public bool CanMoreStillWin(LastChanceKind kind)
     {
-        if (!IsLevelActive || !IsStoveBlocked) return false;
+        if (IsStoveBlocked) return false;
+        if (kind != LastChanceKind.Visitors || LevelTargetHandler is not LikeLevelTargetHandler likes) return true;
+        return likes.CurLevelTarget - likes.CurLevelTargetProgress <= VisitorsLevelTypeHandler.AdditionalVisitorsCount;
+    }
+
+    // Sold more time or more guests, the player would pay for a level that can no longer be won: it ends lost.
+    private bool EndIfMoreCannotHelp(LastChanceKind kind)
+    {
+        if (!IsLevelActive || CanMoreStillWin(kind)) return false;
         StartCompleteLevel(true);
         return true;
     }

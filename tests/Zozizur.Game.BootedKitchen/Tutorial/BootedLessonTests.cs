@@ -522,12 +522,15 @@ public sealed class BootedLessonTests : IDisposable
         Assert.Equal(starts ? ("ThrowingAway", 0) : (null, -1), Lesson);
     }
 
-    // On a level that forbids throwing away, food burnt on the only pan blocks it for good: the guests or the time
-    // running out then end the level lost, with no offer of more of what could not help.
+    // On a level that forbids throwing away, food burnt on the only pan blocks it for good; on a likes level each
+    // extra guest brings one like at most. When the guests run out on a level that more guests could not win, it
+    // ends lost, with no offer of more of what could not help.
     [Theory]
-    [InlineData(true, false)]
-    [InlineData(false, true)]
-    public void a_level_whose_only_pan_holds_burnt_food_it_may_not_throw_away_ends_lost_without_an_offer(bool burnt, bool offered)
+    [InlineData(true, 1, false)]
+    [InlineData(false, 1, true)]
+    [InlineData(false, 3, true)]
+    [InlineData(false, 4, false)]
+    public void a_level_that_more_guests_could_not_win_ends_lost_without_an_offer(bool burnt, int likesShort, bool offered)
     {
         EnterKitchen(3, [], "GoodMorning");
         var process = GameState.TryGetManager<Zozizur.Manager.Kitchen.LevelProcessManager>(false)!;
@@ -547,9 +550,41 @@ public sealed class BootedLessonTests : IDisposable
                 return pan.Place!.ContainsBurnt;
             }, 30), "the eggs did not burn");
         }
-        _game.Host.Invoke(process.ShowLastChanceWindowByVisitor);
+        _game.Host.Invoke(() =>
+        {
+            var likes = process.LevelTargetHandler!;
+            Assert.Equal(4, likes.CurLevelTarget);
+            likes.CurLevelTargetProgress = likes.CurLevelTarget - likesShort;
+            process.ShowLastChanceWindowByVisitor();
+        });
         _game.Wait(1f);
         Assert.Equal(offered, KettleVaneContext.WindowManager?.HasActiveWindowType<LoseLastChanceWindow>() == true);
         Assert.Equal(offered, process.IsLevelActive);
+    }
+
+    // The instant-cooking lesson cooks eggs itself on a level that forbids throwing away, where burnt eggs block their
+    // pan for good: they wait on it after "go on" until the player takes them, so the lesson does not cost the level.
+    [Fact]
+    public void the_eggs_the_instant_cooking_lesson_cooked_wait_on_their_pan_after_it()
+    {
+        EnterKitchen(8, "InstantCooking_Kitchen", "GoodMorning", BoosterType.InstantCooking, secondPan: true);
+        var process = GameState.TryGetManager<Zozizur.Manager.Kitchen.LevelProcessManager>(false)!;
+        Assert.True(process.IsLimitActive(LevelLimitType.trash));
+        Assert.True(_game.StepUntil(() => Lesson.Name == "InstantCooking_Kitchen", 20), $"lesson {Lesson}");
+        Assert.True(PlayUntil(() => Lesson.Name is null, 20), $"taps {string.Join(", ", _bot.Taps)}");
+        var pan = GameObject.FindObjectsByType<Zozizur.Kitchen.BaseCookingPlace>()
+            .Single(p => p.Machine?.Name == "FriedEggsMachine" && p.Place is { IsEmpty: false });
+
+        // Well past the overcook time while the player looks at the level.
+        _game.Wait(8f);
+        Assert.False(pan.Place!.ContainsBurnt);
+        Assert.True(process.IsLevelActive);
+        Assert.DoesNotContain(process.LimitHandlers, h => h.IsLost);
+
+        // Taken off, the pan cooks the next eggs as any other.
+        _game.Host.Invoke(() => pan.Place!.FreePlace(true));
+        var crate = GameObject.FindObjectsByType<Zozizur.Kitchen.FoodProvider>().First(p => p.GameObject.Name == "FriedEggsRaw");
+        _game.Host.Invoke(() => { crate.OnTap.Fire(crate); crate.OnTap.Fire(crate); });
+        Assert.True(_game.StepUntil(() => pan.Place!.ContainsBurnt, 30), "the next eggs on the pan never went on cooking");
     }
 }

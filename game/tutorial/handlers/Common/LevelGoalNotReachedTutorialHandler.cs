@@ -57,6 +57,12 @@ public sealed class LevelGoalNotReachedTutorialHandler : BaseTutorialHandler
         // The offer is already up (opened for this miss by another path): the lesson waits for a later miss rather
         // than holding the level on the goal under a window that the player answers without it.
         if (IsLastChanceUp) return;
+        // A level that more cannot win ends lost at once: no lesson on buying more of it.
+        if (LevelProcess is { } process && !process.CanMoreStillWin(type == LevelType.Time ? LastChanceKind.Time : LastChanceKind.Visitors))
+        {
+            ShowLastChanceWindow();
+            return;
+        }
         var target = GameObject.FindObjectsByType<LevelTargetView>().FirstOrDefault();
         if (target is null || !TryStartStep(0, [target.Transform]))
         {
