@@ -33,6 +33,15 @@ public class OrderView : BaseKitchenComponent
 
     public float LikeSliderValue { get; private set; } = 1f;
 
+    /// <summary>
+    /// Draws the like slider: the share of it still full, and the line on the patience bar where it runs out. The
+    /// scene lays it over the patience bar, so the guest shows how long the whole order may take to earn a like.
+    /// </summary>
+    public Action<float, float>? ApplyLikeSlider { get; set; }
+
+    /// <summary>The like slider's own object, shown on like levels only.</summary>
+    public GameObject? LikeSlider { get; set; }
+
     public IReadOnlyList<OrderItemController> Items => _items;
 
     public OrderSlider? Slider => _slider;
@@ -50,6 +59,8 @@ public class OrderView : BaseKitchenComponent
         _slider?.Init();
         Like?.Init();
         Like?.GameObject.SetActive(LikeLevel);
+        LikeSlider?.SetActive(LikeLevel);
+        if (LikeLevel) UpdateLikeProgress(1f);
     }
 
     public List<OrderItemController> Setup(IReadOnlyList<OrderItemModel> orderItems)
@@ -97,6 +108,7 @@ public class OrderView : BaseKitchenComponent
     public void UpdateLikeProgress(float remaining)
     {
         LikeSliderValue = LikeLine < 1f ? (remaining - LikeLine) / (1f - LikeLine) : 0f;
+        ApplyLikeSlider?.Invoke(Math.Clamp(LikeSliderValue, 0f, 1f), LikeLine);
         var above = remaining > LikeLine;
         if (above && Like is { IsActive: false })
             Like.SetActive(true);

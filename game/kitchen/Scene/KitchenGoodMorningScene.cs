@@ -189,6 +189,9 @@ public static class KitchenGoodMorningScene
         return holder;
     }
 
+    private const float PatienceFillLeft = -96f;
+    private const float PatienceFillWidth = 192f;
+
     private static Utils.PlintharWrapper.Animations.SkeletonAnimationWrapper AddBubble(Transform seat)
     {
         var bubble = new GameObject("Bubble");
@@ -204,7 +207,7 @@ public static class KitchenGoodMorningScene
         slider.Transform.SetParent(bubble.Transform, false);
         slider.Transform.LocalPosition = new Vector3(0f, -44f, 0f);
         SceneParts.AddSprite("Track", Picture("patience_track"), Vector3.Zero, slider.Transform, 9);
-        var fill = SceneParts.AddSprite("Fill", Picture("patience_fill"), new Vector3(-96f, 0f, 0f), slider.Transform, 10, new Vector2(0f, 0.5f));
+        var fill = SceneParts.AddSprite("Fill", Picture("patience_fill"), new Vector3(PatienceFillLeft, 0f, 0f), slider.Transform, 10, new Vector2(0f, 0.5f));
         var alarm = SceneParts.AddSprite("Alarm", Picture("patience_alarm"), new Vector3(0f, 34f, 0f), slider.Transform, 11);
         var orderSlider = slider.AddComponent<OrderSlider>();
         orderSlider.Frame = alarm.GameObject;
@@ -215,6 +218,25 @@ public static class KitchenGoodMorningScene
         };
         // Lies over the bar as a frame, so the fill stays readable under it.
         var boostBar = AddSkeleton(Node("BoostBar", slider.Transform, Vector3.Zero), "boost_bar", "animation", order: 12);
+
+        // On like levels a gold band over the patience bar, from the like line to the bar's end: it shrinks with the
+        // patience and is gone where a like can no longer be earned, with a notch that stays at the line.
+        var orderView = bubble.GetComponent<OrderView>()!;
+        var likeSlider = Node("LikeSlider", slider.Transform, Vector3.Zero);
+        var likeBand = SceneParts.AddSprite("Band", Picture("patience_fill"), Vector3.Zero, likeSlider.Transform, 11, new Vector2(0f, 0.5f));
+        likeBand.Color = new Color(0.98f, 0.76f, 0.2f, 1f);
+        var likeNotch = SceneParts.AddSprite("Notch", Picture("patience_fill"), Vector3.Zero, likeSlider.Transform, 12);
+        likeNotch.Color = new Color(0.36f, 0.48f, 0.93f, 1f);
+        orderView.LikeSlider = likeSlider;
+        orderView.ApplyLikeSlider = (value, line) =>
+        {
+            var at = PatienceFillLeft + PatienceFillWidth * line;
+            likeBand.Transform.LocalPosition = new Vector3(at, 0f, 0f);
+            likeBand.Transform.LocalScale = new Vector3((1f - line) * value, 0.45f, 1f);
+            likeNotch.Transform.LocalPosition = new Vector3(at, 0f, 0f);
+            likeNotch.Transform.LocalScale = new Vector3(4f / PatienceFillWidth, 1.5f, 1f);
+        };
+        likeSlider.SetActive(false);
 
         // Shown on like levels only, while the visitor may still leave a like.
         var like = SceneParts.AddSprite("Like", Picture("order_like"), new Vector3(100f, 44f, 0f), bubble.Transform, 12);

@@ -82,6 +82,8 @@ public static class KitchenCommonScene
 
     /// <summary>The orders line's height in the bar's units: on the counter's front, below the guests and their bubbles.</summary>
     public const float OrdersLineY = -500f;
+    public const float TournamentScoreX = 1100f;
+    public const float TournamentScoreY = -600f;
 
     private static GameObject TopBar()
     {
@@ -110,14 +112,15 @@ public static class KitchenCommonScene
     }
 
     /// <summary>
-    /// A league tournament's score, named by its league ("Coin league"), on the counter's front between the combo
-    /// and the closed sign: under the bar it covered the last guest. It switches itself off while no tournament can score.
+    /// A league tournament's score, named by its league ("Coin league"), low on the counter's front at its right end:
+    /// under the bar it covered the last guest, and at the counter's left top edge it sat under the first seat's
+    /// order and over the guests' side of the counter. It switches itself off while no tournament can score.
     /// </summary>
     private static void TournamentScore(UiKit kit)
     {
         var b = kit.Builder;
         // Only shown, never tapped: taps go on to whatever lies under it.
-        kit.Picture("TournamentScore", "hud_panel", -800, OrdersLineY, 420, 130).RaycastTarget = false;
+        kit.Picture("TournamentScore", "hud_panel", TournamentScoreX, TournamentScoreY, 420, 130).RaycastTarget = false;
         var score = b.Add<Zozizur.Kitchen.UI.Events.TournamentScoreAnimation>("TournamentScore");
         score.Icon = kit.Picture("TournamentScore/Icon", "2b50", -150, 0, 90, 90);
         score.Icon.RaycastTarget = false;
@@ -310,9 +313,10 @@ public static class KitchenCommonScene
         var kit = new UiKit(b, Bundle);
         var root = b.Root.RectTransform!;
         root.SizeDelta = new Vector2(420f, 200f);
-        // Hung on the counter's front, left of the orders line: over the guests it hid the orders still to serve.
+        // Hung on the counter's front under the first seat, left of the orders line: over the guests it hid the
+        // orders still to serve, and further right its strings crossed the path of the dishes flying to the guests.
         AnchorTop(root, -650f);
-        root.AnchoredPosition = new Vector2(-260f, -650f);
+        root.AnchoredPosition = new Vector2(-1060f, -650f);
         kit.Picture("Sign", "closed_sign", 0, 0, 420, 200);
         // On the sign's plate, below its hanging string; a longer word is drawn smaller on the one line.
         var word = kit.Text("Sign/Word", ClosedKey, UiLook.TitleFont, 78, UiLook.White, 0, -21, 340, 110);

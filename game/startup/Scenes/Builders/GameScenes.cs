@@ -177,7 +177,8 @@ public static class GameScenes
         starter.BackImage = back;
         starter.TopPhotoImage = photo.Transform;
         starter.AdviceText = advice.GameObject;
-        starter.Clapperboard = AddClapperboard(bundle, new Vector3(-450, 40, 0));
+        // In the middle of the screen, over the photo it claps in front of.
+        starter.Clapperboard = AddClapperboard(bundle, new Vector3(0, 40, 0));
     }
 
     private static void BuildEpisodeLoading(string bundle)
