@@ -57,6 +57,7 @@ public abstract class BaseVisitorMover : Behaviour
         Transform.LocalPosition = start;
         visitor.Transform.SetParent(Transform, false);
         visitor.Transform.LocalPosition = Vector3.Zero;
+        visitor.SetWalking(true);
     }
 
     protected float StepDuration(float duration) => StepCount > 0f ? duration / StepCount * 0.5f : 0f;

@@ -17,6 +17,7 @@ public class VisitorComeInMover : BaseVisitorMover
         {
             // A forced arrival stands at the seat at once.
             Transform.LocalPosition = new Vector3(0f, startLocalPosition.Y, startLocalPosition.Z);
+            visitor.SetWalking(false);
             completeAction();
             return;
         }
@@ -34,6 +35,10 @@ public class VisitorComeInMover : BaseVisitorMover
 
         WalkSequence = TweenHelper.CreateSequence(this);
         WalkSequence.Append(Walk(Transform.TweenLocalMoveX(0f, duration)));
-        WalkSequence.AppendCallback(completeAction);
+        WalkSequence.AppendCallback(() =>
+        {
+            visitor.SetWalking(false);
+            completeAction();
+        });
     }
 }
