@@ -31,7 +31,29 @@ public sealed class KitchenWindowsHelper : CommonWindowsHelper
     private Action<LevelAttempt_LimitViolated>? _onViolatedWithoutOverlay;
 
     /// <param name="pause">The pause the windows hold; the game's pause controller unless a test hands in its own.</param>
-    public KitchenWindowsHelper(IGamePause? pause = null) => _pause = pause ?? GamePause.Instance;
+    public KitchenWindowsHelper(IGamePause? pause = null)
+    {
+        _pause = pause ?? GamePause.Instance;
+        Qor.Events.EventManager.Subscribe<Window_Disappear>(this, OnWindowDisappear);
+        Qor.Events.EventManager.Subscribe<Window_Appear>(this, OnWindowAppear);
+    }
+
+    /// <summary>
+    /// Played on from the pause window, the level runs again as the window starts to go, and the window lets taps
+    /// through to the kitchen: held until it had faded out, the first taps back in the level were dropped.
+    /// </summary>
+    private void OnWindowDisappear(Window_Disappear e)
+    {
+        if (e.WindowController is not { Window: PauseWindow { IsResuming: true } } controller) return;
+        _pause?.UnpauseBy(controller);
+        if (controller.ShowHideAnimation?.CanvasGroup is { } group && EngineObject.IsAlive(group)) group.BlocksRaycasts = false;
+    }
+
+    private static void OnWindowAppear(Window_Appear e)
+    {
+        if (e.WindowController is { Window: PauseWindow } controller && controller.ShowHideAnimation?.CanvasGroup is { } group && EngineObject.IsAlive(group))
+            group.BlocksRaycasts = true;
+    }
 
     /// <summary>The overlay a broken limit shows before the last chance; none until <see cref="CreateLimitOverlay"/>.</summary>
     public LimitHoleView? LimitOverlay { get; private set; }
@@ -186,6 +208,8 @@ public sealed class KitchenWindowsHelper : CommonWindowsHelper
 
     public new void DeInit()
     {
+        Qor.Events.EventManager.Unsubscribe<Window_Disappear>(OnWindowDisappear);
+        Qor.Events.EventManager.Unsubscribe<Window_Appear>(OnWindowAppear);
         _winSequence = UiTweens.Reset(_winSequence, complete: false);
         if (_onViolatedWithoutOverlay is not null) Qor.Events.EventManager.Unsubscribe(_onViolatedWithoutOverlay);
         if (EngineObject.IsAlive(LimitOverlay)) EngineObject.Destroy(LimitOverlay!.GameObject);

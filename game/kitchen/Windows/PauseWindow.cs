@@ -22,6 +22,7 @@ public sealed class PauseWindow : BaseManagedWindow
 
     protected override void InitWindow()
     {
+        IsResuming = false;
         SetPauseViewActive(true);
         InitPauseView();
         InitGiveUpView();
@@ -69,7 +70,11 @@ public sealed class PauseWindow : BaseManagedWindow
     {
         if (GiveUp is not { } giveUp) return;
         giveUp.Init();
-        giveUp.No?.RemoveAllAndAddListener(() => Controller.Hide(), true);
+        giveUp.No?.RemoveAllAndAddListener(() =>
+        {
+            IsResuming = true;
+            Controller.Hide();
+        }, true);
         giveUp.Yes?.RemoveAllAndAddListener(() =>
         {
             // A level given up starts no lesson while its guests leave and its end windows show.
@@ -80,8 +85,12 @@ public sealed class PauseWindow : BaseManagedWindow
     }
 
     /// <summary>Back to the level with every chosen booster in use; what was used stays locked in the row.</summary>
+    /// <summary>The player chose to play on: the level runs again while the window still goes away.</summary>
+    public bool IsResuming { get; private set; }
+
     public void ContinueAction()
     {
+        IsResuming = true;
         Controller.Hide();
         if (PauseView is not { } view) return;
         foreach (var type in view.ActiveBoosters.ToList()) LevelBoosters.TryUse(type);

@@ -42,6 +42,7 @@ public sealed class WindowBackground : Behaviour
     public void Show(bool force)
     {
         StopFade();
+        if (CachedCanvasGroup is { } blocking) blocking.BlocksRaycasts = true;
         if (_shown) return;
         GameObject.SetActive(true);
         if (force || CachedCanvasGroup is null)
@@ -68,6 +69,8 @@ public sealed class WindowBackground : Behaviour
         {
             _shown = false;
             _inHide = true;
+            // Fading out it has nothing left to close: the taps already go to what it uncovers.
+            if (CachedCanvasGroup is { } group) group.BlocksRaycasts = false;
             if (force || CachedCanvasGroup is null)
             {
                 SetAlpha(0f);

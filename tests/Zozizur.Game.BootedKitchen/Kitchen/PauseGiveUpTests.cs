@@ -31,4 +31,23 @@ public sealed class PauseGiveUpTests : IDisposable
         Assert.True(tutorials.SuppressTutorials);
         Assert.True(_kitchen.StepUntil(() => GameState.TryGetManager<LevelProcessManager>(false) is { IsLevelActive: false }, 120));
     }
+
+    // Back from the pause window, the first tap plays: the window going away must neither hold the level nor
+    // swallow the tap meant for the kitchen.
+    [Fact]
+    public void the_first_tap_after_continue_in_the_pause_window_reaches_the_kitchen()
+    {
+        _kitchen.EnterLevel(2);
+        Assert.True(_kitchen.StepUntilLoaded(BootedKitchen.CommonSceneReady));
+        var process = GameState.TryGetManager<LevelProcessManager>(false)!;
+        _kitchen.Host.Invoke(process.ShowPauseWindow);
+        PauseWindow? window = null;
+        Assert.True(_kitchen.StepUntil(() => (window = BootedSession.Shown<PauseWindow>()) is { Controller.IsTapGuarded: false }, 120));
+        var pans = GameObject.FindObjectsByType<BaseCookingPlace>().Where(p => p.Machine?.Name == "FriedEggsMachine").ToList();
+        var crate = GameObject.FindObjectsByType<FoodProvider>().First(p => p.GameObject.Name == "FriedEggsRaw");
+
+        _kitchen.Session.Tap(window!.PauseView!.Continue!.GameObject);
+        _kitchen.Session.Tap(crate);
+        Assert.True(_kitchen.StepUntil(() => pans.Any(p => p.IsCooking), 6), "the tap on the eggs right after Continue was dropped");
+    }
 }
