@@ -117,6 +117,23 @@ public class OrderView : BaseKitchenComponent
         _wasAboveLikeLineLastFrame = above;
     }
 
+    /// <summary>
+    /// How much the closing bubble may swell: as much as <see cref="DisappearScale"/> while it stays on the screen,
+    /// so the bubble of the seat at the screen's edge swells less rather than running off it.
+    /// </summary>
+    public float SwellInView(IEnumerable<SpriteRenderer> sprites, float margin = 8f)
+    {
+        var visible = sprites.Where(r => r.GameObject.ActiveInHierarchy).ToList();
+        if (Camera.Main is not { Orthographic: true } camera || visible.Count == 0) return DisappearScale;
+        var centre = Transform.Position.X;
+        var reach = visible.Max(r => Math.Max(r.Bounds.Max.X - centre, centre - r.Bounds.Min.X));
+        if (reach <= 0f) return DisappearScale;
+        var half = camera.OrthographicSize * camera.Aspect;
+        var view = camera.Transform.Position.X;
+        var room = Math.Min(view + half - margin - centre, centre - (view - half) - margin);
+        return Math.Clamp(room / reach, 1f, DisappearScale);
+    }
+
     public Promise FinishOrder()
     {
         var hidden = new Promise();
@@ -147,7 +164,7 @@ public class OrderView : BaseKitchenComponent
         var sprites = GetComponentsInChildren<SpriteRenderer>(true).Select(r => (r, r.Color.A)).ToList();
         var skeletons = GetComponentsInChildren<SkeletonAnimation>(true).Where(k => k.Skeleton is not null)
             .Select(k => (k, k.Skeleton!.Color.A)).ToList();
-        _sequence.Append(Transform.TweenScale(scale * DisappearScale, DisappearDuration).SetEase(Ease.OutSine));
+        _sequence.Append(Transform.TweenScale(scale * SwellInView(sprites.Select(p => p.r)), DisappearDuration).SetEase(Ease.OutSine));
         foreach (var (sprite, _) in sprites)
             _sequence.Join(sprite.TweenFade(0f, DisappearDuration).SetEase(Ease.OutSine));
         foreach (var (skeleton, _) in skeletons)

@@ -239,7 +239,8 @@ public static class KitchenGoodMorningScene
         likeSlider.SetActive(false);
 
         // Shown on like levels only, while the visitor may still leave a like.
-        var like = SceneParts.AddSprite("Like", Picture("order_like"), new Vector3(100f, 44f, 0f), bubble.Transform, 12);
+        // In from the corner far enough that its loss swell stays on the screen at the right-most seat.
+        var like = SceneParts.AddSprite("Like", Picture("order_like"), new Vector3(88f, 44f, 0f), bubble.Transform, 12);
         var likeIcon = like.GameObject.AddComponent<OrderLike>();
         var likeAlarm = SceneParts.AddSprite("LikeAlarm", Picture("like_alarm"), Vector3.Zero, like.Transform, 13);
         likeAlarm.GameObject.SetActive(false);

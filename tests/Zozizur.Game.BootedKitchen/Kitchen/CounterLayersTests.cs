@@ -2,6 +2,7 @@ using KettleVane.Platform;
 using KettleVane.Platform.Render;
 using Zozizur.Game.Tests.Startup;
 using Zozizur.Kitchen;
+using Zozizur.Utils;
 
 namespace Zozizur.Game.Tests.Kitchen;
 
@@ -63,5 +64,40 @@ public sealed class CounterLayersTests : IDisposable
         Assert.Equal(0f, band.LocalScale.X, 3);
         Assert.Equal(line, notch.LocalPosition.X);
         Assert.True(notch.GameObject.ActiveInHierarchy);
+    }
+
+    // A bubble swells as it closes; at the right-most seat, full size would run it off the screen's edge.
+    [Fact]
+    public void the_right_most_bubble_stays_on_the_screen_while_it_closes()
+    {
+        _kitchen.EnterLevel(3, levelsBeforeWon: true);
+        var holder = GameObject.FindFirstObjectByType<VisitorsHolder>()!;
+        var seats = holder.VisitorOrderControllers.OrderBy(s => s.Transform.Position.X).ToList();
+        OrderView Bubble(VisitorOrderController seat) => seat.OrderController!.OrderView!;
+        foreach (var seat in new[] { seats[0], seats[^1] })
+            _kitchen.Host.Invoke(() => holder.SpawnVisitor(seat, OrderModelCreator.GetSpecialOrder("FriedEggsAlias00", "JuiceAlias"), true, true));
+        Assert.True(_kitchen.StepUntil(() => !Bubble(seats[^1]).IsFree && !Bubble(seats[0]).IsFree, 60 * 5), "no orders at the end seats");
+        _kitchen.Host.Step(60, BootedKitchen.Frame);
+
+        var camera = KettleVane.Platform.Render.Camera.Main!;
+        var right = camera.Transform.Position.X + camera.OrthographicSize * camera.Aspect;
+        float Reach(OrderView bubble) => bubble.GetComponentsInChildren<SpriteRenderer>(false).Max(r => r.Bounds.Max.X);
+        var (first, last) = (Bubble(seats[0]), Bubble(seats[^1]));
+        var (firstOpen, firstWidth) = (first.Transform.LocalScale.X, 0f);
+        var reach = 0f;
+        _kitchen.Host.Invoke(() =>
+        {
+            first.Hide(new Promise());
+            last.Hide(new Promise());
+        });
+        Assert.True(_kitchen.StepUntil(() =>
+        {
+            reach = Math.Max(reach, Reach(last));
+            firstWidth = Math.Max(firstWidth, first.Transform.LocalScale.X);
+            return first.Transform.LocalScale.X <= firstOpen + 0.001f && firstWidth > firstOpen;
+        }, 60 * 2), "the bubbles never closed");
+        Assert.True(reach <= right, $"the right-most bubble reached {reach}, past the screen's edge at {right}");
+        // Away from the edge a bubble swells in full.
+        Assert.Equal(firstOpen * OrderView.DisappearScale, firstWidth, 2);
     }
 }
