@@ -79,22 +79,42 @@ internal sealed class AnalyticsBench : IBenchCase
         var request = server.Requests.Last(r => r.Path == RemoteEventLogger.BatchPath);
         var body = request.Body;
         using var http = new HttpClient();
-        runner.Compare($"upload a 30-event batch on loopback, against a bare POST of its {body.Length} bytes", () =>
+        HttpRequestMessage Message()
         {
-            using var message = new HttpRequestMessage(HttpMethod.Post, server.BaseUrl + RemoteEventLogger.BatchPath) { Content = new ByteArrayContent(body) };
+            var message = new HttpRequestMessage(HttpMethod.Post, server.BaseUrl + RemoteEventLogger.BatchPath) { Content = new ByteArrayContent(body) };
             foreach (var (name, value) in request.Headers)
             {
                 if (name.Equals("Content-Type", StringComparison.OrdinalIgnoreCase)) message.Content.Headers.ContentType = MediaTypeHeaderValue.Parse(value);
                 else if (!Hop.Contains(name)) message.Headers.TryAddWithoutValidation(name, value);
             }
-            using var response = http.Send(message);
-            _ = response.Content.ReadAsByteArrayAsync().GetAwaiter().GetResult();
-        }, () =>
+            return message;
+        }
+        // The game never blocks a frame on the network: its POST runs on the pool and the frame loop watches for the
+        // answer. The baseline sends the same way (started on the pool, watched from this thread) so that both sides
+        // pay the same hand-offs between threads; the blocking POST beside it shows what those cost.
+        void PostWatched()
+        {
+            var posting = Task.Run(async () =>
+            {
+                using var message = Message();
+                using var response = await http.SendAsync(message, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(false);
+                _ = await response.Content.ReadAsByteArrayAsync().ConfigureAwait(false);
+            });
+            while (!posting.IsCompleted) Thread.SpinWait(20);
+            posting.GetAwaiter().GetResult();
+        }
+        runner.Compare($"upload a 30-event batch on loopback, against a bare POST of its {body.Length} bytes", PostWatched, () =>
         {
             var reported = 0;
             logger.LogEvents(batch, trigger, (_, _) => reported++);
             while (reported < batch.Count) host.Step(1, 0f);
         }, 1, 2);
+        runner.Compare("  the bare POST against the same POST blocking", () =>
+        {
+            using var message = Message();
+            using var response = http.Send(message);
+            _ = response.Content.ReadAsByteArrayAsync().GetAwaiter().GetResult();
+        }, PostWatched, 1, BenchRunner.PartOfAbove);
 
         // A queue of events none of which is due: what a frame of the pipeline costs in allocations. The first case's
         // files go first, or the frames measured would be reading them back.

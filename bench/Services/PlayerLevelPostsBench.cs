@@ -12,8 +12,10 @@ namespace KettleVane.Bench.Services;
 /// A thousand players, each signed in, finishing a level at once: its analytics batch, its cloud save and its score
 /// increment, the three posts the game makes, from a pool of concurrent connections. Throughput and the 99th
 /// percentile of one post's latency are printed, and afterwards the server's own rows must hold every event, save and
-/// score, so a fast run that drops work shows as a failure. The baseline is the same number of POSTs of the same
-/// bytes to the server's bare echo, with the same concurrency, so the printed ratio is the cost of the work itself.
+/// score, so a fast run that drops work shows as a failure. Beside it, the same number of POSTs of the same bytes with
+/// the same concurrency go to the server's bare echo (what the round trips cost) and to a plain store that keeps each
+/// post as one row through the game state's writer (what the durable work of a post costs), so the printed ratios are
+/// the cost of the services' own work. Five rounds of a thousand new players each; the figures are their medians.
 /// </summary>
 internal sealed class PlayerLevelPostsBench : IBenchCase
 {
@@ -36,99 +38,134 @@ internal sealed class PlayerLevelPostsBench : IBenchCase
         using var server = new Owned<BenchServer>(BenchServer.StartAsync().GetAwaiter().GetResult());
         var host = server.Value.Host;
         using var analytics = new HttpClient { BaseAddress = new Uri(server.Value.Url + "/") };
+        using var warmUpClient = new ServicesClient(server.Value.Url, ServerOptions.DevAppId, ServerOptions.DevAppSecret);
+        // The shared client the batches go through opens its connections now, as the baselines find them open after
+        // the level posts.
+        Task.WhenAll(Enumerable.Range(0, Concurrency).Select(_ => PostEcho(analytics, []))).GetAwaiter().GetResult();
+        // One level of a player outside the thousands runs first, so that the clock times a running server, not the
+        // first call of each of its paths; its rows are left out of the count.
+        warmUpClient.LoginAnonymousAsync("bench-warm-up").GetAwaiter().GetResult();
+        var warmUp = new Player(warmUpClient, Guid.NewGuid().ToString("D"), 1);
+        var warmUpLevel = LevelOf(host.Options, warmUp, WarmUpBoard);
+        CheckBatch(Post(analytics, Qor.Analytics.Custom.RemoteEventLogger.BatchPath, warmUpLevel.Batch).GetAwaiter().GetResult());
+        CheckPacket(PostPacket(warmUpClient, warmUpLevel.Save).GetAwaiter().GetResult());
+        CheckPacket(PostPacket(warmUpClient, warmUpLevel.Score).GetAwaiter().GetResult());
+
+        // Each round is a thousand players of its own beside its own two baselines, the three sides in a turning
+        // order so that none always runs first; the figures are the medians of the rounds' ratios.
+        var echoRatios = new List<double>();
+        var plainRatios = new List<double>();
+        var perSecond = new List<double>();
+        var p99s = new List<double>();
+        var kindP99s = new List<double>[] { [], [], [] };
+        for (var round = 0; round < Rounds; round++)
+        {
+            var measured = RunRound(host, analytics, warmUp, round);
+            echoRatios.Add(measured.Level.TotalMilliseconds / measured.Echo.TotalMilliseconds);
+            plainRatios.Add(measured.Level.TotalMilliseconds / measured.Plain.TotalMilliseconds);
+            perSecond.Add(Players * 3 / measured.Level.TotalSeconds);
+            p99s.Add(P99(measured.Latencies));
+            for (var k = 0; k < 3; k++) kindP99s[k].Add(P99(measured.Latencies.Where((_, i) => i % 3 == k).ToArray()));
+        }
+        var (ratio, ratioSpread) = BenchRunner.Spread(echoRatios);
+        var (plainRatio, plainSpread) = BenchRunner.Spread(plainRatios);
+        var (posts, _) = BenchRunner.Spread(perSecond);
+        var (p99, _) = BenchRunner.Spread(p99s);
+        Print(runner, $"{"posts per second (median of " + Rounds + " rounds)",-48} {posts,8:F0} posts/s   (as printed)");
+        Print(runner, $"{"time ratio (level posts / echo)",-48} {ratio,6:F2}× ±{ratioSpread,4:F2}  (aim ≤ 4×: {(ratio <= 4 ? "met" : "missed")})");
+        Print(runner, $"{"time ratio (level posts / plain store)",-48} {plainRatio,6:F2}× ±{plainSpread,4:F2}  (aim ≤ 2×: {(plainRatio <= 2 ? "met" : "missed")})");
+        string[] kinds = ["analytics batch", "cloud save", "score"];
+        for (var k = 0; k < 3; k++)
+            Console.WriteLine($"{"  p99 of a " + kinds[k],-48} {BenchRunner.Spread(kindP99s[k]).Median,6:F2} ms   (a part of the line below: no aim of its own)");
+        Print(runner, $"{"p99 of a level post",-48} {p99,6:F2} ms   (aim ≤ 30 ms: {(p99 <= 30 ? "met" : "missed")})");
+    }
+
+    private const int Rounds = 5;
+
+    private sealed record RoundTimes(TimeSpan Level, TimeSpan Echo, TimeSpan Plain, double[] Latencies);
+
+    private static RoundTimes RunRound(ServerHost host, HttpClient analytics, Player warmUp, int round)
+    {
+        var board = Board + "-" + round;
         var players = Enumerable.Range(0, Players)
-            .Select(i => new Player(new ServicesClient(server.Value.Url, ServerOptions.DevAppId, ServerOptions.DevAppSecret), Guid.NewGuid().ToString("D"), 100 + i))
+            .Select(i => new Player(new ServicesClient(host.Url, ServerOptions.DevAppId, ServerOptions.DevAppSecret), Guid.NewGuid().ToString("D"), 100 + i))
             .ToList();
         try
         {
             // Signing in is every session's first step, not the level's end: it happens before the clock starts.
-            ForEach(players, p => p.Client.LoginAnonymousAsync("bench-player-" + p.Score));
+            ForEach(players, p => p.Client.LoginAnonymousAsync($"bench-player-{round}-{p.Score}"));
             // The board the level scores go to, made cumulative as the tournament boards are.
             players[0].Client.CallAsync("BrainCloudSocialLeaderboard", "PostScoreToDynamicLeaderboardUTC", new JsonObject
             {
-                ["leaderboardId"] = Board, ["score"] = 0, ["leaderboardType"] = "CUMULATIVE", ["rotationType"] = "NEVER", ["rotationResetTime"] = 0,
+                ["leaderboardId"] = board, ["score"] = 0, ["leaderboardType"] = "CUMULATIVE", ["rotationType"] = "NEVER", ["rotationResetTime"] = 0,
             }).GetAwaiter().GetResult();
-            // The players' own clients have their connections from signing in; the shared one the batches go through
-            // opens as many now, as the baseline finds them open after the level posts.
-            Task.WhenAll(Enumerable.Range(0, Concurrency).Select(_ => PostEcho(analytics, []))).GetAwaiter().GetResult();
-
-            // Every body is made before the clock starts and every answer is read after it stops, as the baseline
-            // posts ready bytes and only reads what comes back: inside the clock both sides do the same client work,
-            // so the ratio is the server's.
-            var bodies = players.Select(p => LevelOf(host.Options, p, Board)).ToArray();
-            // One level of a player outside the thousand runs first, so that the clock times a running server, not the
-            // first call of each of its paths; its rows are left out of the count.
-            using var warmUpClient = new ServicesClient(server.Value.Url, ServerOptions.DevAppId, ServerOptions.DevAppSecret);
-            warmUpClient.LoginAnonymousAsync("bench-warm-up").GetAwaiter().GetResult();
-            var warmUp = new Player(warmUpClient, Guid.NewGuid().ToString("D"), 1);
-            var warmUpLevel = LevelOf(host.Options, warmUp, WarmUpBoard);
-            CheckBatch(Post(analytics, Qor.Analytics.Custom.RemoteEventLogger.BatchPath, warmUpLevel.Batch).GetAwaiter().GetResult());
-            CheckPacket(PostPacket(warmUpClient, warmUpLevel.Save).GetAwaiter().GetResult());
-            CheckPacket(PostPacket(warmUpClient, warmUpLevel.Score).GetAwaiter().GetResult());
+            // Every body is made before the clock starts and every answer is read after it stops, as the baselines
+            // post ready bytes and only read what comes back: inside the clock every side does the same client work,
+            // so the ratios are the server's.
+            var bodies = players.Select(p => LevelOf(host.Options, p, board)).ToArray();
             var answers = new Answer[Players * 3];
             var latencies = new double[Players * 3];
-            var clock = Stopwatch.StartNew();
-            ForEach(players, async p =>
+            TimeSpan Level() => Clocked(() => ForEach(players, async p =>
             {
                 var index = p.Score - 100;
                 var body = bodies[index];
                 latencies[index * 3] = await Timed(async () => answers[index * 3] = await Post(analytics, Qor.Analytics.Custom.RemoteEventLogger.BatchPath, body.Batch));
                 latencies[index * 3 + 1] = await Timed(async () => answers[index * 3 + 1] = await PostPacket(p.Client, body.Save));
                 latencies[index * 3 + 2] = await Timed(async () => answers[index * 3 + 2] = await PostPacket(p.Client, body.Score));
-            });
-            clock.Stop();
+            }));
+            byte[][] samples = [bodies[0].Batch, bodies[0].Save, bodies[0].Score];
+            // The echo: as many POSTs of the same bytes with the same concurrency and no work behind them.
+            TimeSpan Echo() => Clocked(() => ForEach(players, async _ =>
+            {
+                for (var i = 0; i < 3; i++) await PostEcho(analytics, samples[i]);
+            }));
+            // The plain store: the same bytes, each post kept as one row through the game state's writer before its answer.
+            TimeSpan Plain() => Clocked(() => ForEach(players, async p =>
+            {
+                var body = bodies[p.Score - 100];
+                byte[][] own = [body.Batch, body.Save, body.Score];
+                for (var i = 0; i < 3; i++) await PostTo(analytics, BenchServer.PlainStorePath, own[i]);
+            }));
+            var times = new TimeSpan[3];
+            Func<TimeSpan>[] sides = [Level, Echo, Plain];
+            for (var turn = 0; turn < 3; turn++)
+            {
+                var side = (turn + round) % 3;
+                times[side] = sides[side]();
+            }
             for (var i = 0; i < answers.Length; i++)
                 if (i % 3 == 0) CheckBatch(answers[i]);
                 else CheckPacket(answers[i]);
-            CheckNothingLost(host, players, warmUp);
-            Report($"{Players} players' level posts", clock.Elapsed, latencies);
-
-            var bare = new double[Players * 3];
-            byte[][] samples = [bodies[0].Batch, bodies[0].Save, bodies[0].Score];
-            var bareClock = Stopwatch.StartNew();
-            ForEach(players, async p =>
-            {
-                var index = p.Score - 100;
-                for (var i = 0; i < 3; i++) bare[index * 3 + i] = await Timed(() => PostEcho(analytics, samples[i]));
-            });
-            bareClock.Stop();
-            Report("baseline: as many POSTs to the bare echo", bareClock.Elapsed, bare);
-
-            // The plain store: the same bytes, each post kept as one row through the same writer before its answer.
-            var plain = new double[Players * 3];
-            var plainClock = Stopwatch.StartNew();
-            ForEach(players, async p =>
-            {
-                var index = p.Score - 100;
-                var body = bodies[index];
-                byte[][] own = [body.Batch, body.Save, body.Score];
-                for (var i = 0; i < 3; i++) plain[index * 3 + i] = await Timed(() => PostTo(analytics, BenchServer.PlainStorePath, own[i]));
-            });
-            plainClock.Stop();
+            CheckNothingLost(host, players, warmUp, board, round);
             var plainRows = host.Database.RunAsync(() => Convert.ToInt64(host.Database.Scalar("SELECT COUNT(*) FROM bench_plain_posts"))).GetAwaiter().GetResult();
-            if (plainRows != Players * 3) throw new InvalidOperationException($"the plain store kept {plainRows} of {Players * 3} posts");
-            Report("baseline: as many POSTs to a plain store", plainClock.Elapsed, plain);
-            var ratio = clock.Elapsed.TotalMilliseconds / bareClock.Elapsed.TotalMilliseconds;
-            var line = $"{"time ratio (level posts / echo)",-48} {ratio,6:F2}×  (aim ≤ 4×: {(ratio <= 4 ? "met" : "missed")})";
-            runner.Lines.Add(line);
-            Console.WriteLine(line);
-            var plainRatio = clock.Elapsed.TotalMilliseconds / plainClock.Elapsed.TotalMilliseconds;
-            var plainLine = $"{"time ratio (level posts / plain store)",-48} {plainRatio,6:F2}×  (aim ≤ 2×: {(plainRatio <= 2 ? "met" : "missed")})";
-            runner.Lines.Add(plainLine);
-            Console.WriteLine(plainLine);
-            string[] kinds = ["analytics batch", "cloud save", "score"];
-            for (var k = 0; k < 3; k++)
-            {
-                var own = latencies.Where((_, i) => i % 3 == k).Order().ToArray();
-                Console.WriteLine($"{"  " + kinds[k],-48} p50 {own[own.Length / 2],6:F2} ms   p99 {own[(int)Math.Ceiling(own.Length * 0.99) - 1],6:F2} ms");
-            }
-            Array.Sort(latencies);
-            Console.WriteLine($"{"p99 of a level post",-48} {latencies[(int)Math.Ceiling(latencies.Length * 0.99) - 1],6:F2} ms   (aim ≤ 30 ms)");
+            if (plainRows != (round + 1) * Players * 3) throw new InvalidOperationException($"the plain store kept {plainRows} of {(round + 1) * Players * 3} posts");
+            Console.WriteLine($"round {round + 1}: {Players * 3} posts each: level posts {times[0].TotalMilliseconds,6:F0} ms (p99 {P99(latencies),6:F2} ms), "
+                + $"echo {times[1].TotalMilliseconds,6:F0} ms, plain store {times[2].TotalMilliseconds,6:F0} ms");
+            return new RoundTimes(times[0], times[1], times[2], latencies);
         }
         finally
         {
             foreach (var p in players) p.Client.Dispose();
         }
+    }
+
+    private static TimeSpan Clocked(Action run)
+    {
+        var clock = Stopwatch.StartNew();
+        run();
+        return clock.Elapsed;
+    }
+
+    private static double P99(double[] latencies)
+    {
+        var sorted = latencies.Order().ToArray();
+        return sorted[(int)Math.Ceiling(sorted.Length * 0.99) - 1];
+    }
+
+    private static void Print(BenchRunner runner, string line)
+    {
+        runner.Lines.Add(line);
+        Console.WriteLine(line);
     }
 
     /// <summary>Runs the action for every player with at most <see cref="Concurrency"/> in flight, as that many devices would.</summary>
@@ -210,26 +247,18 @@ internal sealed class PlayerLevelPostsBench : IBenchCase
             ["leaderboardId"] = board, ["score"] = p.Score, ["data"] = null, ["sentKey"] = "bench-device:" + p.Score, ["sentTotal"] = p.Score,
         })));
 
-    private static void CheckNothingLost(ServerHost host, List<Player> players, Player warmUp)
+    private static void CheckNothingLost(ServerHost host, List<Player> players, Player warmUp, string board, int round)
     {
-        long Count(string sql) => host.Database.RunAsync(() => Convert.ToInt64(host.Database.Scalar(sql))).GetAwaiter().GetResult();
+        long Count(Database db, string sql) => db.RunAsync(() => Convert.ToInt64(db.Scalar(sql))).GetAwaiter().GetResult();
         // The warm-up player's ids are this process's own GUIDs and profile id, so they go into the text as they are.
-        var events = Count($"SELECT COUNT(*) FROM analytics_events WHERE session_id <> '{warmUp.SessionId}'");
-        var saves = Count($"SELECT COUNT(*) FROM entities WHERE entity_type = 'State' AND singleton = 1 AND owner_id <> '{warmUp.Client.ProfileId}'");
-        var scores = Count($"SELECT COUNT(*) FROM scores WHERE leaderboard_id = '{Board}' AND score > 0");
-        var total = Count($"SELECT COALESCE(SUM(score), 0) FROM scores WHERE leaderboard_id = '{Board}'");
+        var events = Count(host.AnalyticsDatabase, $"SELECT COUNT(*) FROM analytics_events WHERE session_id <> '{warmUp.SessionId}'");
+        var saves = Count(host.Database, $"SELECT COUNT(*) FROM entities WHERE entity_type = 'State' AND singleton = 1 AND owner_id <> '{warmUp.Client.ProfileId}'");
+        var scores = Count(host.Database, $"SELECT COUNT(*) FROM scores WHERE leaderboard_id = '{board}' AND score > 0");
+        var total = Count(host.Database, $"SELECT COALESCE(SUM(score), 0) FROM scores WHERE leaderboard_id = '{board}'");
         var expectedTotal = players.Sum(p => (long)p.Score);
-        if (events != Players * EventsPerLevel || saves != Players || scores != Players || total != expectedTotal)
-            throw new InvalidOperationException($"posts were lost: {events} of {Players * EventsPerLevel} events, {saves} of {Players} saves, "
+        var rounds = round + 1;
+        if (events != rounds * Players * EventsPerLevel || saves != rounds * Players || scores != Players || total != expectedTotal)
+            throw new InvalidOperationException($"posts were lost: {events} of {rounds * Players * EventsPerLevel} events, {saves} of {rounds * Players} saves, "
                 + $"{scores} of {Players} scores ({total} of {expectedTotal} points) on the server");
-        Console.WriteLine($"on the server afterwards: all {events} events, {saves} saves and {scores} scores ({total} points)");
-    }
-
-    private static void Report(string label, TimeSpan elapsed, double[] latencies)
-    {
-        latencies = latencies.Order().ToArray();
-        var p99 = latencies[(int)Math.Ceiling(latencies.Length * 0.99) - 1];
-        var perSecond = latencies.Length / elapsed.TotalSeconds;
-        Console.WriteLine($"{label,-48} {latencies.Length} posts in {elapsed.TotalMilliseconds,8:F0} ms   {perSecond,8:F0} posts/s   p99 {p99,7:F2} ms");
     }
 }

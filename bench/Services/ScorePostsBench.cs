@@ -64,7 +64,7 @@ internal sealed class ScorePostsBench : IBenchCase
 
         var once = Stopwatch.StartNew();
         Posts();
-        Console.WriteLine($"1,000 score posts from {Clients} clients: {once.ElapsedMilliseconds} ms, all {Clients * PostsEach} counted");
+        Console.WriteLine($"1,000 score posts from {Clients} clients: {once.ElapsedMilliseconds} ms, all {Clients * PostsEach} counted   (the warm-up: no aim of its own)");
         runner.Compare($"{Clients * PostsEach} score posts, {Clients} clients", BarePosts, Posts, opsPerCall: Clients * PostsEach, aim: 4);
         foreach (var c in clients) c.Dispose();
     }

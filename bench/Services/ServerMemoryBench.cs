@@ -40,14 +40,29 @@ internal sealed class ServerMemoryBench : IBenchCase
 
         Report("before any load");
         PostAll(BenchServer.EchoPath.TrimStart('/'));
-        Report($"after {Posts} posts of {body.Length / 1024} KB to the bare echo");
+        var (echoSet, echoHeap) = Report($"after {Posts} posts of {body.Length / 1024} KB to the bare echo");
         PostAll("2/httpapi");
         Report($"after {Posts} posts of {body.Length / 1024} KB of product analytics");
+        long lastSet = 0, lastHeap = 0;
         for (var round = 2; round <= 4; round++)
         {
             PostAll("2/httpapi");
-            Report($"after {round * Posts} posts of product analytics");
+            (lastSet, lastHeap) = Report($"after {round * Posts} posts of product analytics");
         }
+        // Of the traffic the server holds only a ring of the latest, at most 8 MB a kind: past the echo's level the
+        // heap may hold that ring, and the working set what the allocator keeps on top of it.
+        Aim(runner, "managed heap, last round over the echo's", lastHeap - echoHeap, HeapAimMb);
+        Aim(runner, "working set, last round over the echo's", lastSet - echoSet, WorkingSetAimMb);
+    }
+
+    private const long HeapAimMb = 16;
+    private const long WorkingSetAimMb = 64;
+
+    private static void Aim(BenchRunner runner, string label, long grewMb, long aimMb)
+    {
+        var line = $"{label,-48} {grewMb,6} MB   (aim ≤ {aimMb} MB: {(grewMb <= aimMb ? "met" : "missed")})";
+        runner.Lines.Add(line);
+        Console.WriteLine(line);
     }
 
     private static byte[] Body()
@@ -58,12 +73,15 @@ internal sealed class ServerMemoryBench : IBenchCase
         return Encoding.UTF8.GetBytes(new JsonObject { ["api_key"] = AdCdnControl.DevAnalyticsKeyQa, ["events"] = events }.ToJsonString());
     }
 
-    private static void Report(string when)
+    /// <summary>Prints the working set and the managed heap, and gives them in MB.</summary>
+    private static (long WorkingSetMb, long HeapMb) Report(string when)
     {
         System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         GC.WaitForPendingFinalizers();
         using var process = Process.GetCurrentProcess();
-        Console.WriteLine($"{when}: working set {process.WorkingSet64 / (1024 * 1024)} MB, managed heap {GC.GetTotalMemory(false) / (1024 * 1024)} MB");
+        var (set, heap) = (process.WorkingSet64 / (1024 * 1024), GC.GetTotalMemory(false) / (1024 * 1024));
+        Console.WriteLine($"{when}: working set {set} MB, managed heap {heap} MB");
+        return (set, heap);
     }
 }

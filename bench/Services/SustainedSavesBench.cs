@@ -89,8 +89,8 @@ internal sealed class SustainedSavesBench : IBenchCase
             })).GetAwaiter().GetResult();
             bareClock.Stop();
             Report("baseline: as many POSTs to the bare echo", bareClock.Elapsed, bare);
-            Console.WriteLine($"{"time ratio (saves / echo)",-48} {clock.Elapsed.TotalMilliseconds / bareClock.Elapsed.TotalMilliseconds,6:F2}×");
-            Console.WriteLine($"{"largest write-ahead log",-48} {largest / (1024.0 * 1024):F1} MB   (aim < {AimLogBytes >> 20} MB)");
+            Console.WriteLine($"{"time ratio (saves / echo)",-48} {clock.Elapsed.TotalMilliseconds / bareClock.Elapsed.TotalMilliseconds,6:F2}×   (a part of the case: its aim is the log's size below)");
+            Console.WriteLine($"{"largest write-ahead log",-48} {largest / (1024.0 * 1024):F1} MB   (aim < {AimLogBytes >> 20} MB: {(largest < AimLogBytes ? "met" : "missed")})");
             if (largest >= AimLogBytes) runner.Fail("largest write-ahead log", $"it reached {largest >> 20} MB");
         }
         finally

@@ -17,7 +17,10 @@ namespace KettleVane.Server.Analytics;
 /// session under another user. A batch it can't take is refused whole with a 4xx and stores nothing.
 /// GET /analytics/events: what arrived, in order, for the operator (or a test) holding the operator key.
 /// </summary>
-internal sealed class AnalyticsReceiver(ServerOptions options, Database db, IAnalyticsStore store, ISessionStore sessions, ILogger log)
+/// <param name="db">The analytics database; its writer is the analytics' alone.</param>
+/// <param name="sessionReader">A reader of the game state, where <paramref name="sessions"/> looks a batch's session up.</param>
+internal sealed class AnalyticsReceiver(ServerOptions options, Database db, IAnalyticsStore store, Database sessionReader, ISessionStore sessions,
+    ILogger log)
 {
     public const string BatchPath = "/EventReceiver/batch";
     public const string ReadOutPath = "/analytics/events";
@@ -39,7 +42,8 @@ internal sealed class AnalyticsReceiver(ServerOptions options, Database db, IAna
                 throw new PacketError(401, ReasonCodes.UnknownApp, "unknown application or API key");
             if (await HttpBodies.ApplyFault(http, options.Faults?.TakeForPacket([(FaultService, "batch")]))) return;
             var session = http.Request.Headers[SignedInProfile.Header].ToString();
-            var toldUsers = await db.RunAsync(() => Keep(batch, SignedInProfile.Of(sessions, session, options.Clock.NowMs, options.SessionIdle)), http.RequestAborted);
+            var signedIn = session.Length == 0 ? null : sessionReader.Read(() => SignedInProfile.Of(sessions, session, options.Clock.NowMs, options.SessionIdle));
+            var toldUsers = await db.RunAsync(() => Keep(batch, signedIn), http.RequestAborted);
             var reply = Reply(batch, toldUsers);
             http.Response.StatusCode = 200;
             http.Response.ContentType = "application/json";

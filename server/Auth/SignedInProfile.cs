@@ -9,7 +9,7 @@ internal static class SignedInProfile
 {
     public const string Header = "X-SESSION";
 
-    /// <summary>The session's profile, or none for a missing, unknown, expired or idle session. Runs inside a database transaction.</summary>
+    /// <summary>The session's profile, or none for a missing, unknown, expired or idle session. Runs inside a database transaction or a reader's look-up.</summary>
     public static string? Of(ISessionStore sessions, string? sessionId, long nowMs, TimeSpan idle) =>
         string.IsNullOrEmpty(sessionId) || sessions.Find(sessionId) is not { Expired: false } session || nowMs - session.LastSeen > idle.TotalMilliseconds
             ? null

@@ -18,6 +18,8 @@ namespace KettleVane.Server.Host;
 /// one has).
 /// Lifecycle: <see cref="Open"/> starts the writer and migrates the schema; <see cref="RunAsync{T}"/> any number of
 /// times; <see cref="Dispose"/> once, which runs what is queued, stops the writer and closes the connection.
+/// A reader (<see cref="OpenReader"/>) has no writer: its connection is read-only, and <see cref="Read{T}"/> runs a
+/// look-up on the calling thread, so a request beside another database's writer need not queue behind its packets.
 /// </summary>
 internal sealed class Database : IDisposable
 {
@@ -39,6 +41,9 @@ internal sealed class Database : IDisposable
     private readonly SqliteConnection _connection;
     private readonly string _logPath;
     private long _nextFoldAt;
+    private int? _foldAfterPass;
+    private int _foldPassesLeft;
+    private const int PassesBeforeFold = 2;
     private int _stopWaitingFlag;
     private SqliteCommand? _running;
     private bool _givenUp;
@@ -51,17 +56,21 @@ internal sealed class Database : IDisposable
     private int _savepoints;
     private readonly List<(string Open, string Release, string RollBack)> _savepointTexts = [];
     private WalCheckpointer? _checkpointer;
+    private readonly bool _readOnly;
+    private readonly object _readGate = new();
 
-    private Database(SqliteConnection connection, string path)
+    private Database(SqliteConnection connection, string path, bool readOnly = false)
     {
         _connection = connection;
+        _readOnly = readOnly;
         _logPath = Path.GetFullPath(path) + "-wal";
         // Its own thread rather than the pool's: under load the pool's queue is long with the very requests waiting
         // on the writer, and a writer handed over through it sat idle behind them between commits.
         _writer = new Thread(Write) { IsBackground = true, Name = "database writer" };
     }
 
-    public static Database Open(string path)
+    /// <param name="steps">The schema's numbered steps (see <see cref="Migrations"/>); the game state's when none are given.</param>
+    public static Database Open(string path, IReadOnlyList<string>? steps = null)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
@@ -82,7 +91,7 @@ internal sealed class Database : IDisposable
             // The log is folded back beside the writer, never inside one of its commits.
             db.Execute("PRAGMA wal_autocheckpoint=0;");
             db._writer.Start();
-            Migrations.Run(db);
+            Migrations.Run(db, steps ?? Migrations.GameState);
             db._checkpointer = WalCheckpointer.Start(connectionString);
             return db;
         }
@@ -93,12 +102,34 @@ internal sealed class Database : IDisposable
         }
     }
 
+    /// <summary>A read-only connection to a database another <see cref="Database"/> writes; each statement sees the
+    /// commits made before it and holds no snapshot after it, so it never keeps the writer's log from being folded.</summary>
+    public static Database OpenReader(string path)
+    {
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = SqliteOpenMode.ReadOnly,
+            Pooling = false,
+        }.ToString());
+        connection.Open();
+        return new Database(connection, path, readOnly: true);
+    }
+
+    /// <summary>Runs a look-up on a reader's connection on the calling thread, one caller at a time.</summary>
+    public T Read<T>(Func<T> read)
+    {
+        if (!_readOnly) throw new InvalidOperationException("only a reader runs look-ups outside its writer");
+        lock (_readGate) return read();
+    }
+
     /// <summary>
     /// Runs <paramref name="work"/> in a savepoint of its own, rolled back when it throws; the task completes once the
     /// transaction holding it has committed.
     /// </summary>
     public Task<T> RunAsync<T>(Func<T> work, CancellationToken cancel = default)
     {
+        if (_readOnly) throw new InvalidOperationException("a reader writes nothing: its look-ups go through Read");
         if (cancel.IsCancellationRequested) return Task.FromCanceled<T>(cancel);
         var job = new Job<T>(work, cancel);
         lock (_queueGate)
@@ -151,10 +182,29 @@ internal sealed class Database : IDisposable
         {
             if (_checkpointer is { } beside)
             {
+                // The bulk of the log is copied and flushed beside the writer first: a fold that did all of it itself
+                // held every queued packet for tens of milliseconds on a busy disk. The writer folds once two passes,
+                // each started after it asked, have ended, so only the commits made during the second are left to it.
+                if (_foldAfterPass is not { } after)
+                {
+                    _foldAfterPass = beside.PassesStarted;
+                    _foldPassesLeft = PassesBeforeFold;
+                    beside.Hurry();
+                    return;
+                }
+                if (beside.PassesFinished <= after) return;
+                // Each pass leaves the commits made while it ran; the next, shorter one copies those.
+                if (--_foldPassesLeft > 0)
+                {
+                    _foldAfterPass = beside.PassesStarted;
+                    beside.Hurry();
+                    return;
+                }
                 // A passive checkpoint under way would only make the fold find the log busy: the next batch tries.
                 if (!Monitor.TryEnter(beside.Gate)) return;
                 try
                 {
+                    _foldAfterPass = null;
                     if (!Checkpoint()) _nextFoldAt = Environment.TickCount64 + RefoldDelayMs;
                 }
                 finally
@@ -167,6 +217,7 @@ internal sealed class Database : IDisposable
         catch (SqliteException)
         {
             // Nothing is lost by a fold that fails: the log stays and the next one folds it.
+            _foldAfterPass = null;
             _nextFoldAt = Environment.TickCount64 + RefoldDelayMs;
         }
     }
@@ -400,14 +451,15 @@ internal sealed class Database : IDisposable
         StopWaitingForLocks();
         if (_writer.IsAlive) _writer.Join();
         _checkpointer?.Dispose();
-        try
-        {
-            ClosedCheckpointed = Checkpoint();
-        }
-        catch (SqliteException)
-        {
-            // A checkpoint that can't run now leaves the log, which the next open replays.
-        }
+        if (!_readOnly)
+            try
+            {
+                ClosedCheckpointed = Checkpoint();
+            }
+            catch (SqliteException)
+            {
+                // A checkpoint that can't run now leaves the log, which the next open replays.
+            }
         foreach (var command in _commands.Values) command.Dispose();
         _connection.Dispose();
     }

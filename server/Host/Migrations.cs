@@ -4,7 +4,8 @@ namespace KettleVane.Server.Host;
 /// the later ones at start-up; a step once shipped is never edited, a change is a new step.</summary>
 internal static class Migrations
 {
-    private static readonly string[] Steps =
+    /// <summary>The game state's steps (its analytics tables, from before analytics had a database of its own, stay empty).</summary>
+    public static readonly IReadOnlyList<string> GameState =
     [
         """
         CREATE TABLE profiles (
@@ -157,18 +158,18 @@ internal static class Migrations
         """,
     ];
 
-    public static int Latest => Steps.Length;
+    public static int Latest => GameState.Count;
 
-    public static void Run(Database db)
+    public static void Run(Database db, IReadOnlyList<string> steps)
     {
         var current = Convert.ToInt32(db.Scalar("PRAGMA user_version;"));
-        if (current > Steps.Length)
-            throw new InvalidOperationException($"The database was written by a newer server (schema {current}, this server knows {Steps.Length}).");
-        for (var step = current; step < Steps.Length; step++)
+        if (current > steps.Count)
+            throw new InvalidOperationException($"The database was written by a newer server (schema {current}, this server knows {steps.Count}).");
+        for (var step = current; step < steps.Count; step++)
         {
             db.RunAsync(() =>
             {
-                db.Execute(Steps[step]);
+                db.Execute(steps[step]);
                 db.Execute($"PRAGMA user_version = {step + 1};");
             }).GetAwaiter().GetResult();
         }

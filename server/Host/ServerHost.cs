@@ -34,10 +34,13 @@ internal sealed class ServerHost : IAsyncDisposable
     private readonly CancellationTokenSource _stopping = new();
     private Task? _simulation;
 
-    private ServerHost(ServerOptions options, Database db, WebApplication app, Stores stores, TournamentSimulator simulator)
+    private ServerHost(ServerOptions options, Database db, Database analytics, Database sessionReader, WebApplication app, Stores stores,
+        TournamentSimulator simulator)
     {
         Options = options;
         Database = db;
+        AnalyticsDatabase = analytics;
+        _sessionReader = sessionReader;
         _app = app;
         Stores = stores;
         Simulator = simulator;
@@ -48,7 +51,15 @@ internal sealed class ServerHost : IAsyncDisposable
 
     public ServerOptions Options { get; }
 
+    /// <summary>The game state: profiles, sessions, saves, boards and the rest a player's packets change.</summary>
     public Database Database { get; }
+
+    /// <summary>The received analytics, in a file of its own with a writer of its own, so that the stream of batches
+    /// never queues the players' packets behind it.</summary>
+    public Database AnalyticsDatabase { get; }
+
+    // The analytics receiver's look-up of a batch's signed-in session, read beside the game state's writer.
+    private readonly Database _sessionReader;
 
     public Stores Stores { get; }
 
@@ -60,8 +71,13 @@ internal sealed class ServerHost : IAsyncDisposable
     {
         RefuseSharedOperatorKey(options);
         var db = Database.Open(options.DatabasePath);
+        Database? analyticsDb = null;
+        Database? sessionReader = null;
         try
         {
+            analyticsDb = Database.Open(AnalyticsSchema.PathBeside(options.DatabasePath), AnalyticsSchema.Steps);
+            sessionReader = Database.OpenReader(options.DatabasePath);
+            await AnalyticsMove.RunAsync(db, analyticsDb);
             var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = [], ContentRootPath = AppContext.BaseDirectory });
             builder.WebHost.UseUrls(options.Urls);
             builder.Logging.ClearProviders();
@@ -79,6 +95,7 @@ internal sealed class ServerHost : IAsyncDisposable
             builder.Services.Configure<Microsoft.Extensions.Hosting.HostOptions>(o => o.ShutdownTimeout = StopGrace);
             var app = builder.Build();
             app.Lifetime.ApplicationStopping.Register(db.StopWaitingForLocks);
+            app.Lifetime.ApplicationStopping.Register(analyticsDb.StopWaitingForLocks);
             app.Use(RequestLog.Middleware(app.Logger));
             var stores = new Stores(db);
             // The star tournament's global board starts a new version with each scheduled star tournament.
@@ -95,7 +112,8 @@ internal sealed class ServerHost : IAsyncDisposable
             var services = new ServiceRegistry(CreateServices(options, stores, leaderboards, tournaments, app.Logger));
             var dispatcher = new DispatcherEndpoint(options, db, services, stores.Sessions, app.Logger);
             app.MapPost(DispatcherEndpoint.Path, dispatcher.Handle);
-            var analytics = new AnalyticsReceiver(options, db, stores.Analytics, stores.Sessions, app.Logger);
+            var analytics = new AnalyticsReceiver(options, analyticsDb, new SqliteAnalyticsStore(analyticsDb), sessionReader,
+                new SqliteSessionStore(sessionReader), app.Logger);
             app.MapPost(AnalyticsReceiver.BatchPath, analytics.HandleBatch);
             app.MapGet(AnalyticsReceiver.ReadOutPath, analytics.HandleReadOut);
             options.AdCdn.KeepRecent(options.KeepRecent);
@@ -107,7 +125,7 @@ internal sealed class ServerHost : IAsyncDisposable
             AdSystem.AdSystemFileEndpoints.Map(app, options);
             HealthEndpoint.Map(app, options, db);
             mapMore?.Invoke(app);
-            var host = new ServerHost(options, db, app, stores, simulator);
+            var host = new ServerHost(options, db, analyticsDb, sessionReader, app, stores, simulator);
             if (options.LettersFile is { } letters) await PostLetters(db, stores, options, letters, app.Logger);
             await app.StartAsync();
             var addresses = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses;
@@ -118,6 +136,8 @@ internal sealed class ServerHost : IAsyncDisposable
         }
         catch
         {
+            sessionReader?.Dispose();
+            analyticsDb?.Dispose();
             db.Dispose();
             throw;
         }
@@ -220,11 +240,14 @@ internal sealed class ServerHost : IAsyncDisposable
             {
             }
         }
-        // The database closes before the logger goes, so the last line tells what became of its log.
+        // The databases close before the logger goes, so the last line tells what became of their logs.
+        _sessionReader.Dispose();
+        AnalyticsDatabase.Dispose();
         Database.Dispose();
-        if (Database.Abandoned > 0)
-            _app.Logger.LogWarning("stopping: {Count} packets were not stored: another process held the database", Database.Abandoned);
-        if (Database.ClosedCheckpointed) _app.Logger.LogInformation("stopped: the database is checkpointed and closed");
+        var abandoned = Database.Abandoned + AnalyticsDatabase.Abandoned;
+        if (abandoned > 0)
+            _app.Logger.LogWarning("stopping: {Count} packets were not stored: another process held the database", abandoned);
+        if (Database.ClosedCheckpointed && AnalyticsDatabase.ClosedCheckpointed) _app.Logger.LogInformation("stopped: the database is checkpointed and closed");
         else
             _app.Logger.LogWarning("stopped: the database is closed; its write-ahead log could not be checkpointed (another process holds the database) and is kept beside it, replayed by the next start");
         await _app.DisposeAsync();

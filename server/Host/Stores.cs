@@ -1,4 +1,3 @@
-using KettleVane.Server.Analytics;
 using KettleVane.Server.Auth;
 using KettleVane.Server.Entities;
 using KettleVane.Server.Groups;
@@ -9,7 +8,7 @@ using KettleVane.Server.Tournaments;
 
 namespace KettleVane.Server.Host;
 
-/// <summary>The storage of every concern over one database; another backing store replaces these one by one.</summary>
+/// <summary>The storage of every concern over the game-state database (analytics keeps a database of its own); another backing store replaces these one by one.</summary>
 internal sealed class Stores(Database db)
 {
     public IProfileStore Profiles { get; } = new SqliteProfileStore(db);
@@ -29,6 +28,4 @@ internal sealed class Stores(Database db)
     public IGroupStore Groups { get; } = new SqliteGroupStore(db);
 
     public IChatStore Chat { get; } = new SqliteChatStore(db);
-
-    public IAnalyticsStore Analytics { get; } = new SqliteAnalyticsStore(db);
 }

@@ -8,7 +8,8 @@ namespace KettleVane.Server.Host;
 /// a passive checkpoint beside the writer never waits for it and is never waited for. It does most of the copying, but
 /// under a steady stream of commits it never reaches the log's end, and SQLite starts the log over only once one has:
 /// the writer itself truncates the log past a size (see <see cref="Database"/>), with little left to copy by then. A
-/// commit is as durable as before: in WAL mode with normal sync it is in the operating system's hands when it
+/// writer asks for a pass just before it folds (<see cref="Hurry"/>), so that its own fold copies and flushes only what
+/// came after it. A commit is as durable as before: in WAL mode with normal sync it is in the operating system's hands when it
 /// returns, whoever checkpoints it later.
 /// Lifecycle: <see cref="Start"/> once the schema is in place; <see cref="Committed"/> after each commit;
 /// <see cref="Dispose"/> before the writer's own last checkpoint.
@@ -25,6 +26,8 @@ internal sealed class WalCheckpointer : IDisposable
     private readonly Thread _thread;
     private volatile bool _stopping;
     private int _commits;
+    private int _passesStarted;
+    private int _passesFinished;
 
     /// <summary>Held by each passive checkpoint; the writer takes it for its own fold when it is free, so the fold never
     /// finds the log busy with one of ours and the writer never waits for one.</summary>
@@ -47,6 +50,15 @@ internal sealed class WalCheckpointer : IDisposable
         return checkpointer;
     }
 
+    /// <summary>How many passes have started; a pass numbered higher than this copies every commit made before now.</summary>
+    public int PassesStarted => Volatile.Read(ref _passesStarted);
+
+    /// <summary>The number of the last pass that ended (whether or not it could copy anything).</summary>
+    public int PassesFinished => Volatile.Read(ref _passesFinished);
+
+    /// <summary>Wakes the checkpoint now rather than at its next turn.</summary>
+    public void Hurry() => _wake.Release();
+
     /// <summary>Counts a commit; every so many wake the checkpoint at once rather than at the next interval.</summary>
     public void Committed()
     {
@@ -59,14 +71,22 @@ internal sealed class WalCheckpointer : IDisposable
         {
             _wake.Wait(Interval);
             if (_stopping) return;
-            try
+            lock (Gate)
             {
-                lock (Gate) _checkpoint.ExecuteNonQuery();
-            }
-            catch (SqliteException)
-            {
-                // A checkpoint that can't run now (the database busy or briefly locked) runs at the next turn; the
-                // writer's last checkpoint on close folds in whatever is left.
+                var pass = Interlocked.Increment(ref _passesStarted);
+                try
+                {
+                    _checkpoint.ExecuteNonQuery();
+                }
+                catch (SqliteException)
+                {
+                    // A checkpoint that can't run now (the database busy or briefly locked) runs at the next turn; the
+                    // writer's last checkpoint on close folds in whatever is left.
+                }
+                finally
+                {
+                    Volatile.Write(ref _passesFinished, pass);
+                }
             }
         }
     }

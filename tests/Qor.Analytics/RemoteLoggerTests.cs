@@ -162,4 +162,31 @@ public sealed class RemoteLoggerTests
         }
         Assert.Equal(EventStatusState.ConnectionFailed, Assert.Single(reported).State);
     }
+
+    [Fact]
+    public void an_uploads_body_is_the_very_text_the_serializer_makes_of_the_batch()
+    {
+        var batch = new RawEventBatchRequest
+        {
+            AppId = "app \"one\"", ApiKey = "key\\with\u0001control",
+            Events =
+            [
+                new RawEventRequest
+                {
+                    Id = Guid.NewGuid(), EventName = "level_start", SessionId = Guid.NewGuid(), UserId = null, IsUserIdDirty = true, UserIdRevision = 3,
+                    ClientEventTime = new DateTimeOffset(2026, 12, 31, 1, 2, 3, TimeSpan.FromHours(2)).AddTicks(1234567),
+                    ClientUploadTime = new DateTimeOffset(2026, 12, 31, 1, 2, 4, TimeSpan.Zero),
+                    EventProperties = new() { ["level_number"] = "3", ["note"] = "</script> é 😀 \n", ["none"] = null },
+                },
+                new RawEventRequest
+                {
+                    Id = Guid.NewGuid(), EventName = "shop_open", Version = 2, SessionId = Guid.NewGuid(), UserId = Guid.NewGuid(),
+                    ClientEventTime = DateTimeOffset.UnixEpoch, ClientUploadTime = DateTimeOffset.UnixEpoch, EventProperties = null!,
+                    UserProperties = new() { ["advertising_id"] = "ad-1" },
+                },
+            ],
+        };
+        Assert.Equal(Newtonsoft.Json.JsonConvert.SerializeObject(batch), RawEventBatchWriter.Write(batch));
+        Assert.Equal("{\"AppId\":\"\",\"ApiKey\":\"\",\"Events\":[]}", RawEventBatchWriter.Write(new RawEventBatchRequest()));
+    }
 }

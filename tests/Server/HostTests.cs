@@ -1,3 +1,4 @@
+using KettleVane.Server.Analytics;
 using KettleVane.Server.Host;
 using Microsoft.Data.Sqlite;
 
@@ -36,6 +37,36 @@ public sealed class HostTests : IDisposable
         Assert.Equal((long)Migrations.Latest + 1, Scalar("PRAGMA user_version;"));
     }
 
+    [Fact]
+    public async Task analytics_kept_in_the_game_state_by_an_older_server_move_to_their_own_database_whole_and_once()
+    {
+        await using (await ServerHost.StartAsync(Options(null)))
+        {
+        }
+        // What an older server kept beside the game state, and one event a start killed half-way through the move
+        // already copied.
+        const string columns = "(seq, event_id, event_name, session_id, user_id, client_event_time, client_upload_time, event_properties, user_properties, received_at)";
+        Execute($$"""
+            INSERT INTO analytics_events{{columns}} VALUES
+                (1, 'e1', 'level_start', 's1', 'u1', 't', 't', '{}', '{}', 5),
+                (2, 'e2', 'level_won', 's1', 'u1', 't', 't', '{"stars":"3"}', '{}', 6);
+            INSERT INTO analytics_sessions(session_id, user_id) VALUES ('s1', 'u1');
+            INSERT INTO analytics_identities(kind, external_id, user_id) VALUES ('braincloud_id', 'p1', 'u1');
+            """);
+        Execute(AnalyticsSchema.PathBeside(Db), $"INSERT INTO analytics_events{columns} VALUES (1, 'e1', 'level_start', 's1', 'u1', 't', 't', '{{}}', '{{}}', 5)");
+
+        await using (var host = await ServerHost.StartAsync(Options(null)))
+        {
+            var store = new SqliteAnalyticsStore(host.AnalyticsDatabase);
+            var (events, session, identity) = await host.AnalyticsDatabase.RunAsync(() =>
+                (store.Events(null, 10), store.UserOfSession("s1"), store.UserOfExternalId("braincloud_id", "p1")));
+            Assert.Equal([("e1", 1L), ("e2", 2L)], events.Select(e => (e.Id, e.Seq)));
+            Assert.Equal("{\"stars\":\"3\"}", events[1].EventProperties);
+            Assert.Equal(("u1", "u1"), (session, identity));
+        }
+        Assert.Equal(0L, Scalar("SELECT (SELECT COUNT(*) FROM analytics_events) + (SELECT COUNT(*) FROM analytics_sessions) + (SELECT COUNT(*) FROM analytics_identities)"));
+    }
+
     [Theory]
     [InlineData(new[] { "--urls" }, "needs a value")]
     [InlineData(new[] { "--session-idle", "-5" }, "positive")]
@@ -70,9 +101,11 @@ public sealed class HostTests : IDisposable
         return (long)command.ExecuteScalar()!;
     }
 
-    private void Execute(string sql)
+    private void Execute(string sql) => Execute(Db, sql);
+
+    private static void Execute(string db, string sql)
     {
-        using var connection = new SqliteConnection($"Data Source={Db};Pooling=False");
+        using var connection = new SqliteConnection($"Data Source={db};Pooling=False");
         connection.Open();
         using var command = connection.CreateCommand();
         command.CommandText = sql;

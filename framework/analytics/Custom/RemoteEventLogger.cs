@@ -38,7 +38,7 @@ public sealed class RemoteEventLogger : IEventLogger
         string body;
         try
         {
-            body = JsonConvert.SerializeObject(new RawEventBatchRequest { AppId = _settings.AppId, ApiKey = _settings.ApiKey, Events = events }, Json);
+            body = RawEventBatchWriter.Write(new RawEventBatchRequest { AppId = _settings.AppId, ApiKey = _settings.ApiKey, Events = events });
         }
         catch (Exception e)
         {
