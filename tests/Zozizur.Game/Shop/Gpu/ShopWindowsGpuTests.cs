@@ -44,14 +44,17 @@ public class ShopWindowsGpuTests
 
     private static Vector3 Screen(Transform t) => Zozizur.Windows.WindowCanvas.UICamera!.WorldToScreenPoint(t.Position);
 
-    private static Texture2D Cell(string name, Action<CommonWindowsHelper, GameState> open, Action<Texture2D> check, params PlacementInfo[] placements)
+    private static Texture2D Cell(string name, Action<CommonWindowsHelper, GameState> open, Action<Texture2D> check, params PlacementInfo[] placements) =>
+        Cell(name, open, check, false, placements);
+
+    private static Texture2D Cell(string name, Action<CommonWindowsHelper, GameState> open, Action<Texture2D> check, bool shippedPurchases, params PlacementInfo[] placements)
     {
         using var host = new HeadlessHost(screenWidth: WindowSheet.W, screenHeight: WindowSheet.H);
         using var gpu = new GpuWindow(64, 64, name);
         var folder = Path.Combine(host.DataDir, "saves");
         Directory.CreateDirectory(folder);
         var configs = new Zozizur.Game.Tests.State.Services.FakeConfigsLoader(new ShippedGameStateContext().ConfigsLoader);
-        configs.SetLatest(ConfigXml.Parse<PurchasesConfig>(ShopFixture.Purchases));
+        if (!shippedPurchases) configs.SetLatest(ConfigXml.Parse<PurchasesConfig>(ShopFixture.Purchases));
         if (placements.Length > 0) configs.SetLatest(new AdsConfig { Placements = [.. placements] });
         var state = ShippedGameState.CreateForTests(folder, new Context(configs));
         try
@@ -265,6 +268,15 @@ public class ShopWindowsGpuTests
                 Assert.True(IsGreen(p.GetPixel((int)buy.X + 80, (int)buy.Y)), "the sale has no green buy button");
                 Assert.Equal(2, sale.RewardSlots.Count(s => s.GameObject.ActiveSelf));
             }),
+            Cell("no-ads", (h, state) =>
+            {
+                var entry = state.PurchasesController.Config!.FindPurchasesWithName("no_ads")![0];
+                h.TryShowSaleWindow(entry, "player", null);
+            }, _ =>
+            {
+                var sale = Assert.IsType<SaleWindow>(KettleVaneContext.WindowManager!.CurrentWindow?.Window);
+                Assert.Equal("No ads", sale.Title!.Text!.Text);
+            }, true),
             Cell("result", (_, state) =>
             {
                 state.RewardsController.ReceiveRewards(
