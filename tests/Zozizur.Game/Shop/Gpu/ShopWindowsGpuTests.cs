@@ -251,6 +251,21 @@ public class ShopWindowsGpuTests
                 var tab = Screen(main.Filters.Single(f => f.IsSelected).Transform);
                 Assert.True(IsGreen(p.GetPixel((int)tab.X + 60, (int)tab.Y)), "the chosen tab is not green");
             }),
+            Cell("shop-end", (h, _) =>
+            {
+                h.TryShowShopWindow(null);
+                KettleVaneContext.WindowManager!.CurrentWindow!.Shown.Then(() => Shop.GetSubWindow<ShopMainWindow>()!.ScrollRect!.HorizontalNormalizedPosition = 1f);
+            }, p =>
+            {
+                // Scrolled to its end, the row shows the more-offers card up to its right edge.
+                var more = Shop.GetSubWindow<ShopMainWindow>()!.ShownItems.OfType<ShopMoreOffersButton>().Single();
+                var corners = new Vector3[4];
+                more.GameObject.RectTransform!.GetWorldCorners(corners);
+                var right = Zozizur.Windows.WindowCanvas.UICamera!.WorldToScreenPoint(corners[2]);
+                var middle = Screen(more.Transform);
+                var edge = p.GetPixel((int)right.X - 12, (int)middle.Y + 40);
+                Assert.True(edge.B > edge.R + 40, $"the more-offers card is cut before its right edge: {edge}");
+            }),
             Cell("shop-need", (h, _) => h.TryShowShopMomentOfNeedWindow(100), p =>
             {
                 var page = Shop.GetSubWindow<ShopMomentOfNeedWindow>()!;
