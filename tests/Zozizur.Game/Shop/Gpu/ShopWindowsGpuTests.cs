@@ -88,6 +88,9 @@ public class ShopWindowsGpuTests
         }
     }
 
+    // The translator the German cell replaced, given back once it is drawn.
+    private static Func<string, string?>? German;
+
     private static ShopWindow Shop => Assert.IsType<ShopWindow>(KettleVaneContext.WindowManager!.CurrentWindow?.Window);
 
     private static void BuyButtonsAreGreen(Texture2D picture, ShopSubWindow page)
@@ -291,6 +294,22 @@ public class ShopWindowsGpuTests
             {
                 var sale = Assert.IsType<SaleWindow>(KettleVaneContext.WindowManager!.CurrentWindow?.Window);
                 Assert.Equal("No ads", sale.Title!.Text!.Text);
+            }, true),
+            Cell("no-ads-de", (h, state) =>
+            {
+                var table = new Zozizur.Core.Config.LocaleConfig();
+                var doc = new System.Xml.XmlDocument();
+                doc.Load(Path.Combine(AppContext.BaseDirectory, "Resources", "Configs", "Locales", "LocaleConfig_German.xml"));
+                Assert.True(table.Load(doc.DocumentElement!));
+                German = Zozizur.Windows.UiTexts.Translator;
+                Zozizur.Windows.UiTexts.Translator = key => table.Translations.GetValueOrDefault(key);
+                var entry = state.PurchasesController.Config!.FindPurchasesWithName("no_ads")![0];
+                h.TryShowSaleWindow(entry, "player", null);
+            }, _ =>
+            {
+                Zozizur.Windows.UiTexts.Translator = German;
+                var sale = Assert.IsType<SaleWindow>(KettleVaneContext.WindowManager!.CurrentWindow?.Window);
+                Assert.Equal("Keine Werbung", sale.Title!.Text!.Text);
             }, true),
             Cell("result", (_, state) =>
             {
