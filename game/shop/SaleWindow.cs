@@ -1,5 +1,6 @@
 #nullable enable
 using System.Globalization;
+using KettleVane.Platform;
 using Qor.Utils.Logger;
 using Zozizur.Common.Enum;
 using Zozizur.Common.UI.CommonWindows.RewardView;
@@ -40,6 +41,20 @@ public class SaleWindow : BasePurchasesPackWindow
     public ButtonWrapper? HideButton;
     public ShopSaleBadge? SaleBadge;
     public ShopProfitBadge? ProfitBadge;
+    /// <summary>The currencies' picture beside their counts: one for gems, one for coins, one for both.</summary>
+    public KettleVane.Platform.GameObject? IconRoot;
+    public KettleVane.Platform.UI.Image? Icon;
+    public KettleVane.Platform.Render.Sprite? OnlyHardIcon;
+    public KettleVane.Platform.Render.Sprite? OnlySoftIcon;
+    public KettleVane.Platform.Render.Sprite? HardAndSoftIcon;
+    /// <summary>Where the rewards other than currencies sit: below the counts, or in the art's middle when nothing else is sold.</summary>
+    public Vector2 RewardsRowCentre = new(0f, -150f);
+    public Vector2 RewardsArtCentre = new(0f, 40f);
+    /// <summary>The counts move aside to make room for a single big reward in the art's middle.</summary>
+    public Vector2 CountsAsideOffset = new(330f, -100f);
+    public float SlotSpacing = 290f;
+
+    private readonly Dictionary<KettleVane.Platform.GameObject, Vector2> _countHomes = [];
 
     private Action<SaleWindowFinishResult>? _hideCallback;
     private SaleWindowFinishResult _result = new(SaleWindowCloseReason.ClosedByCloseButton, PurchaseFailReason.Unknown);
@@ -120,17 +135,78 @@ public class SaleWindow : BasePurchasesPackWindow
         return text != key ? text : UiTexts.Translate(DefaultTitleLocId);
     }
 
+    /// <summary>How big the rewards other than currencies are drawn: the fewer they are, the bigger.</summary>
+    public enum RewardLook { Default, Big, Mid, Small }
+
+    public static RewardLook ChooseLook(int others, bool anyCurrency) => others switch
+    {
+        3 => RewardLook.Small,
+        2 => RewardLook.Mid,
+        1 => RewardLook.Big,
+        4 when !anyCurrency => RewardLook.Small,
+        _ => RewardLook.Default,
+    };
+
+    /// <summary>Two, three or six rewards sold alone stand in columns; any other count, or any currency, in rows.</summary>
+    public static bool StartsVertically(int others, bool anyCurrency) => !anyCurrency && others is 2 or 3 or 6;
+
+    public static float LookScale(RewardLook look) => look switch
+    {
+        RewardLook.Big => 1.5f,
+        RewardLook.Mid => 1.2f,
+        RewardLook.Small => 0.9f,
+        _ => 0.8f,
+    };
+
+    public RewardLook ShownLook { get; private set; }
+
     private void SetupRewards(List<RewardItem> items)
     {
         foreach (var slot in RewardSlots) slot.GameObject.SetActive(false);
-        SetCount(SoftCountView, items.OfType<CurrencyRewardItem>().FirstOrDefault(c => c.CurrencyType == CurrencyType.Soft)?.Value ?? 0);
-        SetCount(HardCountView, items.OfType<CurrencyRewardItem>().FirstOrDefault(c => c.CurrencyType == CurrencyType.Hard)?.Value ?? 0);
-        var others = items.Where(i => i.RewardItemType != RewardItemType.Currency).ToList();
-        for (var i = 0; i < others.Count && i < RewardSlots.Count; i++)
+        var soft = items.OfType<CurrencyRewardItem>().FirstOrDefault(c => c.CurrencyType == CurrencyType.Soft)?.Value ?? 0;
+        var hard = items.OfType<CurrencyRewardItem>().FirstOrDefault(c => c.CurrencyType == CurrencyType.Hard)?.Value ?? 0;
+        SetCount(SoftCountView, soft);
+        SetCount(HardCountView, hard);
+        var anyCurrency = soft > 0 || hard > 0;
+        var others = items.Where(i => i.RewardItemType != RewardItemType.Currency).Take(RewardSlots.Count).ToList();
+        ShownLook = ChooseLook(others.Count, anyCurrency);
+        var icon = soft > 0 && hard > 0 ? HardAndSoftIcon : soft > 0 ? OnlySoftIcon : hard > 0 ? OnlyHardIcon : null;
+        IconRoot?.SetActive(anyCurrency);
+        if (Icon is { } image)
         {
-            RewardSlots[i].GameObject.SetActive(true);
-            RewardSlots[i].Init(others[i]);
+            image.Sprite = icon;
+            image.GameObject.SetActive(icon is not null);
         }
+        // A single reward is what the offer sells: it takes the art's middle and the counts step aside.
+        var single = others.Count == 1;
+        MoveCount(SoftCountView, single);
+        MoveCount(HardCountView, single);
+        var centre = single || !anyCurrency ? RewardsArtCentre : RewardsRowCentre;
+        var vertical = StartsVertically(others.Count, anyCurrency);
+        var perLine = vertical ? (others.Count == 6 ? 3 : others.Count) : Math.Min(others.Count, 4);
+        var lines = perLine == 0 ? 0 : (others.Count + perLine - 1) / perLine;
+        var scale = LookScale(ShownLook);
+        var step = SlotSpacing * scale;
+        for (var i = 0; i < others.Count; i++)
+        {
+            var slot = RewardSlots[i];
+            var (line, place) = (i / perLine, i % perLine);
+            // Rows fill left to right and stack downwards; columns fill downwards and stand left to right.
+            var (column, row, columns, rows) = vertical ? (line, place, lines, perLine) : (place, line, perLine, lines);
+            var x = (column - (columns - 1) / 2f) * step;
+            var y = ((rows - 1) / 2f - row) * step;
+            if (slot.GameObject.RectTransform is { } rect) rect.AnchoredPosition = centre + new Vector2(x, y);
+            slot.Transform.LocalScale = new Vector3(scale, scale, 1f);
+            slot.GameObject.SetActive(true);
+            slot.Init(others[i]);
+        }
+    }
+
+    private void MoveCount(TextWrapper? text, bool aside)
+    {
+        if ((text?.Transform.Parent?.GameObject) is not { RectTransform: { } rect } row) return;
+        if (!_countHomes.TryGetValue(row, out var home)) _countHomes[row] = home = rect.AnchoredPosition;
+        rect.AnchoredPosition = aside ? home + CountsAsideOffset : home;
     }
 
     private static void SetCount(TextWrapper? text, int count)

@@ -49,6 +49,7 @@ internal sealed class TournamentSimulator(IDivisionStore divisions, LeaderboardB
             }
             divisions.AddEntry(leaderboardId, id, now);
             book.Post(board, id, 0, null, now);
+            if (StarBoard(division, now) is { } star) book.Post(star, id, 0, null, now);
             added++;
         }
         return added;
@@ -62,15 +63,23 @@ internal sealed class TournamentSimulator(IDivisionStore divisions, LeaderboardB
         foreach (var division in divisions.Running(now))
         {
             var board = Board(division, now);
+            var star = StarBoard(division, now);
             foreach (var entry in divisions.EntriesIn(division.LeaderboardId))
             {
                 if (!IsSimulated(entry.ProfileId) || _random.NextDouble() < 0.4) continue;
-                book.Post(board, entry.ProfileId, _random.Next(1, 25), null, now);
+                var score = _random.Next(1, 25);
+                book.Post(board, entry.ProfileId, score, null, now);
+                if (star is not null) book.Post(star, entry.ProfileId, score, null, now);
                 posts++;
             }
         }
         return posts;
     }
+
+    // What a player earns in a star round counts on the star tournament's global board too, as the game posts it to
+    // both: a rival who played only its round would leave the global board to the lone real player.
+    private LeaderboardDef? StarBoard(Division division, long now) =>
+        division.DivSetId == GameDivisionSets.StarSet ? book.GetOrCreate(GameDivisionSets.StarGlobalLeaderboard, now) : null;
 
     private LeaderboardDef Board(Division division, long now)
     {

@@ -89,6 +89,27 @@ public sealed class TournamentGameSetsTests : ServerTest
         Assert.True(rivals.Sum(r => (long)r!["score"]!) >= posts);
     }
 
+    // The star round's rivals scored in their division only: the global board showed the player alone.
+    [Theory]
+    [InlineData("ST_League1", "StarTournamentTemplate", 8)]
+    [InlineData("League3_SubLeague1", "PlayerTournamentTemplate", 0)]
+    public async Task simulated_rivals_of_a_star_round_score_on_the_star_global_board_too_and_league_rivals_do_not(string set, string template, int onGlobal)
+    {
+        var board = (string)Data(await Player.CallAsync(Service, "JoinDivision", Join(set, template)))["leaderboardId"]!;
+        Assert.Equal(8, await Server.FillDivisionAsync(board, 8));
+        for (var i = 0; i < 5; i++) await Server.SimulateStepAsync();
+
+        async Task<JsonArray> Rows(string id) => Data(await Player.CallAsync("BrainCloudSocialLeaderboard", "GetGlobalLeaderboardPage", Obj(
+            $$"""{"leaderboardId":"{{id}}","sortOrder":"HIGH_TO_LOW","startIndex":0,"endIndex":49}""")))["leaderboard"]!.AsArray();
+        var global = (await Rows("st_lb_global")).Where(r => ((string)r!["playerId"]!).StartsWith("sim-", StringComparison.Ordinal)).ToList();
+        Assert.Equal(onGlobal, global.Count);
+        if (onGlobal == 0) return;
+        // Each rival's global score is what it scored in its round.
+        var round = (await Rows(board)).ToDictionary(r => (string)r!["playerId"]!, r => (long)r!["score"]!);
+        Assert.All(global, r => Assert.Equal(round[(string)r!["playerId"]!], (long)r!["score"]!));
+        Assert.True(global.Sum(r => (long)r!["score"]!) > 0, "the rivals never scored");
+    }
+
     [Fact]
     public async Task the_star_global_board_adds_up_increments_once_each()
     {

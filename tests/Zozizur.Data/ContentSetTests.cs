@@ -73,6 +73,29 @@ public sealed class ContentSetTests
         Assert.Empty(log.ErrorsAndWarnings);
     }
 
+    // The board's prizes were written as "reward" where the config reads "promo_reward": the start window and the
+    // boards' prize panels found none and stood empty.
+    [Fact]
+    public void every_star_tournament_offers_board_prizes_the_vanity_config_knows()
+    {
+        var loader = ContentLoader.Create();
+        var stars = loader.GetEmbedded<StarTournamentConfig>()!;
+        var vanity = loader.GetEmbedded<VanityItemConfig>()!;
+        Assert.NotEmpty(stars.Events);
+        foreach (var star in stars.Events)
+        {
+            var promo = stars.GetLeaderboardReward(star.RewardTemplate)?.PromoRewards;
+            Assert.True(promo is { Count: > 0 }, $"star tournament {star.Id} offers no prize on its board");
+            Assert.Contains(promo, r => r.Type is RewardItemType.Avatar or RewardItemType.AvatarFrame);
+            foreach (var prize in promo.Where(r => r.Type is RewardItemType.Avatar or RewardItemType.AvatarFrame))
+            {
+                var avatar = prize.Type == RewardItemType.Avatar;
+                var id = VanityItemId.FromString(avatar ? VanityItemType.Avatar : VanityItemType.Frame, prize.Name);
+                Assert.Contains(avatar ? vanity.Avatars : vanity.Frames, i => i.Name == id.Name);
+            }
+        }
+    }
+
     // An attribute missing from the global autobalance enters the difficulty formulas as NaN.
     private static void AssertAutobalanceComplete(AutobalanceInfo autobalance)
     {

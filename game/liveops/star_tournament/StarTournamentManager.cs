@@ -2,6 +2,7 @@
 using KettleVane.Platform;
 using KettleVane.Platform.Render;
 using Qor.Events;
+using Qor.Utils.Logger;
 using Zozizur.Context;
 using Zozizur.Core.Config;
 using Zozizur.Core.Controller;
@@ -10,6 +11,7 @@ using Zozizur.Core.State;
 using Zozizur.Core.Windows;
 using Zozizur.Events;
 using Zozizur.Tournaments;
+using Zozizur.Utils;
 using Zozizur.Windows;
 using Zozizur.Windows.Common;
 
@@ -178,13 +180,30 @@ public class StarTournamentManager : StateBoundManager<StarTournamentManager>
     }
 
     /// <summary>The restaurant card's picture of the round's restaurant, from the room's episode cards; none elsewhere.</summary>
+    /// <summary>The restaurant's own picture in the win streak's content bundle of that restaurant.</summary>
+    public const string RestaurantIconAsset = "strike_icon";
+
+    /// <summary>
+    /// The round's restaurant as the win streak's content of that restaurant pictures it; none without a target, a
+    /// bundle loader, the bundle or the picture.
+    /// </summary>
     public virtual Promise<Sprite?> GetRestaurantOfTheWeekSprite()
     {
         var target = GetCurrentTargetRestaurantName();
-        // Optional: only the room has the episode cards.
-        if (target.Length == 0 || Peer<EpisodesManager>() is not { } episodes)
+        if (target.Length == 0 || KettleVaneContext.Instance?.BundlesLoader is not { } loader)
             return Promise<Sprite?>.Resolved(null);
-        return episodes.GetCardBackAsync(target, episodes.GetEpisodeStatus(target));
+        var bundle = StrikeEventController.ContentBundleName(target);
+        var result = new Promise<Sprite?>();
+        loader.DownloadBundle(bundle).Then(
+            wrapper => result.Resolve(wrapper.LoadAsset<KettleVane.Platform.Render.Texture2D>(RestaurantIconAsset) is { } texture
+                ? Sprite.FromTexture(texture)
+                : null),
+            e =>
+            {
+                Log.TraceErrorFormat(VidivavEroVor.Manager, "StarTournamentManager.GetRestaurantOfTheWeekSprite: '{0}' could not be loaded: {1}", bundle, e.Message);
+                result.Resolve(null);
+            });
+        return result;
     }
 
     public virtual string GetRestaurantOfTheWeekName()

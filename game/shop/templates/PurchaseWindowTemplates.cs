@@ -21,17 +21,25 @@ internal static class PurchaseWindowTemplates
         var back = kit.Picture("Panel/Background", "panel_inner", 0, 40, w - 140f, 700);
         window.Background = b.Add<ImageWrapper>("Panel/Background");
         back.RaycastTarget = false;
-        kit.Picture("Panel/Gift", ShopIcons.Gift, -520, 170, 260, 260);
+        window.Icon = kit.Picture("Panel/Gift", ShopIcons.Gift, -520, 170, 260, 260);
+        window.Icon.PreserveAspect = true;
+        window.IconRoot = window.Icon.GameObject;
+        window.OnlyHardIcon = UiSprites.Get(WindowBundleResolver.Embedded, ShopIcons.Gems);
+        window.OnlySoftIcon = UiSprites.Get(WindowBundleResolver.Embedded, ShopIcons.Coins);
+        window.HardAndSoftIcon = UiSprites.Get(WindowBundleResolver.Embedded, ShopIcons.Gift);
         kit.Rect("Panel/Hard", 120, 230, 700, 120);
+        // A plate of its own, so the count reads on a sale's dark art as on the window's cream.
+        kit.Picture("Panel/Hard/Plate", "panel_cream", -50, 0, 430, 116).RaycastTarget = false;
         kit.Picture("Panel/Hard/Icon", ShopIcons.Gems, -200, 0, 110, 110);
         window.HardCountView = kit.Label("Panel/Hard/Amount", "", UiLook.TitleFont, 90, UiLook.Ink, 90, 0, 420, 120, TextAnchor.MiddleLeft);
         kit.Rect("Panel/Soft", 120, 100, 700, 120);
+        // A plate of its own, so the count reads on a sale's dark art as on the window's cream.
+        kit.Picture("Panel/Soft/Plate", "panel_cream", -50, 0, 430, 116).RaycastTarget = false;
         kit.Picture("Panel/Soft/Icon", ShopIcons.Coins, -200, 0, 110, 110);
         window.SoftCountView = kit.Label("Panel/Soft/Amount", "", UiLook.TitleFont, 90, UiLook.Ink, 90, 0, 420, 120, TextAnchor.MiddleLeft);
-        for (var i = 0; i < 4; i++)
+        for (var i = 0; i < 6; i++)
         {
             var slot = RewardWindowTemplates.View(kit, $"Panel/Rewards/Slot{i}");
-            slot.GameObject.RectTransform!.AnchoredPosition = new Vector2((i - 1.5f) * 290f, -170f);
             slot.GameObject.SetActive(false);
             window.RewardSlots.Add(slot);
         }

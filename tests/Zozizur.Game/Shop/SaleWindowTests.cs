@@ -40,6 +40,8 @@ public sealed class SaleWindowTests : IDisposable
         Assert.Equal("300", window.HardCountView!.Text!.Text);
         Assert.Equal("2 000", window.SoftCountView!.Text!.Text);
         Assert.Equal(2, window.RewardSlots.Count(s => s.GameObject.ActiveSelf));
+        Assert.Equal(SaleWindow.RewardLook.Mid, window.ShownLook);
+        Assert.Same(window.HardAndSoftIcon, window.Icon!.Sprite);
         Assert.Equal("-40%", window.SaleBadge!.Text!.Text!.Text);
         Assert.True(window.BuyRoot!.ActiveSelf);
         Assert.False(window.AdButton!.GameObject.ActiveSelf);
@@ -48,6 +50,48 @@ public sealed class SaleWindowTests : IDisposable
         _shop.Rig.Host.StepUntil(() => task.IsCompleted, 60);
         Assert.True(task.IsCompleted);
         Assert.Null(_shop.Rig.Manager.CurrentWindow);
+    }
+
+    // The no-ads offer was titled "Special offer" and showed its one reward as a small tile off to the side.
+    [Theory]
+    [InlineData("English")]
+    [InlineData("French")]
+    [InlineData("German")]
+    [InlineData("Spanish")]
+    public void the_shipped_no_ads_offer_says_what_it_sells_and_shows_it_big_in_the_middle_of_its_art(string language)
+    {
+        var folder = Path.Combine(AppContext.BaseDirectory, "Resources", "Configs");
+        using var shop = new ShopFixture(File.ReadAllText(Path.Combine(folder, "Main", "PurchasesConfig.xml")));
+        var table = new LocaleConfig();
+        var doc = new System.Xml.XmlDocument();
+        doc.Load(Path.Combine(folder, "Locales", $"LocaleConfig_{language}.xml"));
+        Assert.True(table.Load(doc.DocumentElement!));
+        var before = Zozizur.Windows.UiTexts.Translator;
+        Zozizur.Windows.UiTexts.Translator = key => table.Translations.GetValueOrDefault(key);
+        try
+        {
+            shop.Rig.Host.Invoke(() => _ = shop.WindowsHelper.RunSaleWindowFlow(shop.Entry("no_ads"), "player"));
+            shop.Rig.Step(0.5f);
+            var window = Assert.IsType<SaleWindow>(shop.Rig.Manager.CurrentWindow?.Window);
+
+            Assert.Equal(table.Translations["Windows.PurchaseSheetWindow.Products.no_ads"], window.Title!.Text!.Text);
+            Assert.NotEqual(table.Translations[SaleWindow.DefaultTitleLocId], window.Title.Text.Text);
+            var shown = Assert.Single(window.RewardSlots, s => s.GameObject.ActiveSelf);
+            Assert.Equal(RewardItemType.NoAds, shown.RewardItemInfo!.Type);
+            Assert.Equal(SaleWindow.RewardLook.Big, window.ShownLook);
+            Assert.Equal(window.RewardsArtCentre, shown.GameObject.RectTransform!.AnchoredPosition);
+            Assert.True(shown.Transform.LocalScale.X > 1f, "the one reward sold is drawn no bigger than one of many");
+            Assert.Equal("30", window.HardCountView!.Text!.Text);
+            Assert.False(window.SoftCountView!.Transform.Parent!.GameObject.ActiveSelf);
+            Assert.Same(window.OnlyHardIcon, window.Icon!.Sprite);
+            // The count stands clear of the big reward, not on top of it.
+            var count = window.HardCountView.Transform.Parent!.GameObject.RectTransform!.AnchoredPosition;
+            Assert.True(count.X - window.RewardsArtCentre.X > 250f, $"the gems' count sits on the reward at {count}");
+        }
+        finally
+        {
+            Zozizur.Windows.UiTexts.Translator = before;
+        }
     }
 
     [Fact]

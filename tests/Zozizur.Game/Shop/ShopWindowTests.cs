@@ -70,6 +70,32 @@ public sealed class ShopWindowTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void scrolled_to_its_end_the_best_offers_row_shows_the_more_offers_card_whole(int width, int height)
+    {
+        KettleVane.Platform.Screen.SetSize(width, height);
+        try
+        {
+            var main = _shop.OpenShop().GetSubWindow<ShopMainWindow>()!;
+            var scroll = main.ScrollRect!;
+            scroll.HorizontalNormalizedPosition = 1f;
+            _shop.Rig.Step(1f);
+            var more = main.ShownItems.OfType<ShopMoreOffersButton>().Single();
+            var card = new KettleVane.Platform.Vector3[4];
+            var view = new KettleVane.Platform.Vector3[4];
+            more.GameObject.RectTransform!.GetWorldCorners(card);
+            scroll.Viewport!.GetWorldCorners(view);
+            Assert.True(card[2].X <= view[2].X + 0.5f, $"the card ends at {card[2].X}, the list at {view[2].X}");
+            Assert.True(card[0].X >= view[0].X - 0.5f, $"the card starts at {card[0].X}, the list at {view[0].X}");
+        }
+        finally
+        {
+            KettleVane.Platform.Screen.SetSize(1280, 720);
+        }
+    }
+
+    [Theory]
     [InlineData(100, new[] { "chef_bundle", "plain_bundle", "gems_mid", "gems_big" })]
     [InlineData(350, new[] { "gems_big" })]
     [InlineData(1000, new string[0])]

@@ -15,6 +15,8 @@ namespace Zozizur.Windows.Events;
 public class AroundTheWorldTileView : Behaviour
 {
     public Image? Back;
+    /// <summary>The expensive tile's back, laid over the plain one so that either can fade into the other.</summary>
+    public Image? PremiumBack;
     public TextWrapper? IndexText;
     public Image? Reward;
     public TextWrapper? Count;
@@ -31,6 +33,9 @@ public class AroundTheWorldTileView : Behaviour
     public AtwTileSlot Slot { get; private set; }
 
     private Sequence? _outlineSeq;
+    private Sequence? _contentSeq;
+    private AtwTileInfo? _prevTileInfo;
+    private AtwTileInfo? _tileInfo;
     private Sprite? _tileBack;
     private Sprite? _expensiveTileBack;
 
@@ -44,6 +49,10 @@ public class AroundTheWorldTileView : Behaviour
         _tileBack = tileBack;
         _expensiveTileBack = expensiveTileBack;
         if (Back is { } back && tileBack is not null) back.Sprite = tileBack;
+        if (PremiumBack is { } premium && expensiveTileBack is not null) premium.Sprite = expensiveTileBack;
+        Hide(PremiumBack);
+        _prevTileInfo = null;
+        _tileInfo = null;
         var ends = slot is AtwTileSlot.Start or AtwTileSlot.Finish;
         IndexText?.SetupText(ends ? string.Empty : tile.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Outline?.GameObject.SetActive(false);
@@ -52,10 +61,20 @@ public class AroundTheWorldTileView : Behaviour
     /// <summary>Shows the tile's look for what it holds now: its back, a mover on it; a used-up tile shows only its back.</summary>
     public virtual void SetupTileInfo(AtwTileInfo info, AtwBoardSprites sprites)
     {
+        // A change still fading is cut to its end: the tile shows what it holds now.
+        _contentSeq = TweenHelper.ResetSequence(_contentSeq, true, true);
+        _prevTileInfo = _tileInfo;
+        _tileInfo = info.Clone();
         HideContent();
         if (MoverView is not { IsUsingUp: true }) Hide(Mover);
-        if (Back is { } back && info.Type is not (AtwTileType.Start or AtwTileType.Finish)
-            && (info.Type == AtwTileType.ExpensiveReward ? _expensiveTileBack : _tileBack) is { } picture)
+        var premium = info.Type == AtwTileType.ExpensiveReward;
+        if (PremiumBack is { } premiumBack)
+        {
+            premiumBack.Color = premiumBack.Color.WithAlpha(1f);
+            premiumBack.GameObject.SetActive(premium && _expensiveTileBack is not null);
+        }
+        else if (Back is { } back && info.Type is not (AtwTileType.Start or AtwTileType.Finish)
+            && (premium ? _expensiveTileBack : _tileBack) is { } picture)
             back.Sprite = picture;
         if (info.Type is not (AtwTileType.MoveForward or AtwTileType.MoveBack)) return;
         Set(Mover, info.Type == AtwTileType.MoveForward ? sprites.Plane : sprites.Boat);
@@ -83,6 +102,56 @@ public class AroundTheWorldTileView : Behaviour
         Set(Cover, sprites.Cover);
         // The count sits lower than the cover reaches: shown, its digits peeked out under the "?".
         Count?.GameObject.SetActive(false);
+    }
+
+    /// <summary>How long a tile's old look takes to fade out when its content changes, and how long it rests before the new look fades in.</summary>
+    public const float ChangeFadeDuration = 0.4f;
+    public const float ChangeWaitDuration = 0.2f;
+
+    public bool IsChangingContent => _contentSeq is not null;
+
+    /// <summary>
+    /// Plays the change from the look the tile had before its last <see cref="SetupTileInfo"/> to the one it has now:
+    /// a "?" that no longer belongs fades out over <paramref name="fade"/>, uncovering what lay under it, and the
+    /// expensive back of a tile no longer expensive fades to the plain one; after <paramref name="wait"/> a tile that is
+    /// expensive or hidden now fades its back or its "?" in. Without the change, the tile's look was set at once.
+    /// </summary>
+    public Sequence? ShowChangeTileContent(float fade, float wait)
+    {
+        if (_tileInfo is not { } now) return null;
+        var before = _prevTileInfo;
+        _contentSeq = TweenHelper.ReplaceSequence(this, _contentSeq);
+        var seq = _contentSeq;
+        var premiumNow = now.Type == AtwTileType.ExpensiveReward;
+        var premiumBefore = before?.Type == AtwTileType.ExpensiveReward;
+        var hiddenNow = Cover?.GameObject.ActiveSelf == true;
+        if (before is { IsHidden: true } && !hiddenNow && Cover is { } oldCover)
+            FadeOut(seq, oldCover, fade);
+        if (premiumBefore && !premiumNow && PremiumBack is { } oldBack && _expensiveTileBack is not null)
+            FadeOut(seq, oldBack, fade);
+        if (premiumNow && !premiumBefore && PremiumBack is { } newBack && newBack.GameObject.ActiveSelf)
+            FadeIn(seq, newBack, fade + wait, fade);
+        if (hiddenNow && before is not { IsHidden: true } && Cover is { } newCover)
+            FadeIn(seq, newCover, fade + wait, fade);
+        seq.InsertCallback(fade + wait + (premiumNow || hiddenNow ? fade : 0f), () =>
+        {
+            if (_contentSeq == seq) _contentSeq = null;
+        });
+        return seq;
+    }
+
+    private static void FadeOut(Sequence seq, Image image, float fade)
+    {
+        image.Color = image.Color.WithAlpha(1f);
+        image.GameObject.SetActive(true);
+        seq.Insert(0f, image.TweenFade(0f, fade));
+        seq.InsertCallback(fade, () => image.GameObject.SetActive(false));
+    }
+
+    private static void FadeIn(Sequence seq, Image image, float at, float fade)
+    {
+        image.Color = image.Color.WithAlpha(0f);
+        seq.Insert(at, image.TweenFade(1f, fade));
     }
 
     private void HideContent()
@@ -124,7 +193,11 @@ public class AroundTheWorldTileView : Behaviour
         return seq;
     }
 
-    protected override void OnDestroy() => _outlineSeq = TweenHelper.ResetSequence(_outlineSeq, false);
+    protected override void OnDestroy()
+    {
+        _outlineSeq = TweenHelper.ResetSequence(_outlineSeq, false);
+        _contentSeq = TweenHelper.ResetSequence(_contentSeq, false);
+    }
 
     private void ShowReward(RewardItemInfo reward, AtwBoardSprites sprites)
     {
@@ -141,6 +214,8 @@ public class AroundTheWorldTileView : Behaviour
     {
         if (image is null || sprite is null) return;
         image.Sprite = sprite;
+        // A change cut short may leave it faded.
+        image.Color = image.Color.WithAlpha(1f);
         image.GameObject.SetActive(true);
     }
 

@@ -232,12 +232,18 @@ public sealed class AroundTheWorldWindow : BaseWindow
         var premium = before == AtwTileType.ExpensiveReward ? manager.GetExpensiveRewardInfo(landed.Index)?.PremiumReward : null;
         var golden = manager.HaveGoldenDice;
         var applied = manager.ApplyTileEffect();
+        // A "?" lifts first: what lay under it waits on the tile until the cover has faded, then flies off.
+        var hold = landed.IsHidden ? AroundTheWorldTileView.ChangeFadeDuration + AroundTheWorldTileView.ChangeWaitDuration : 0f;
         if (applied && _currentTile > 0 && _currentTile < Tiles.Count)
-            LaunchFlights(Tiles[_currentTile], landed, premium, golden, manager);
+            LaunchFlights(Tiles[_currentTile], landed, premium, golden, manager, hold);
         var flies = applied && before is AtwTileType.MoveForward or AtwTileType.MoveBack && manager.CurrentTile != _currentTile;
         // The mover starts its flight before its used tile is refreshed, so it stays on the board until it shrinks away.
         if (flies && _currentTile >= 0 && _currentTile < Tiles.Count) Tiles[_currentTile].MoverView?.PlayTileAnimation(PlaneMoveDuration);
-        if (_currentTile >= 0 && _currentTile < Tiles.Count) RefreshTile(Tiles[_currentTile], manager);
+        if (applied && _currentTile >= 0 && _currentTile < Tiles.Count)
+        {
+            RefreshTile(Tiles[_currentTile], manager);
+            Tiles[_currentTile].ShowChangeTileContent(AroundTheWorldTileView.ChangeFadeDuration, AroundTheWorldTileView.ChangeWaitDuration);
+        }
         if (flies)
         {
             var from = _currentTile;
@@ -250,7 +256,7 @@ public sealed class AroundTheWorldWindow : BaseWindow
     }
 
     /// <summary>Flies what the tile paid to where it goes; the roll goes on meanwhile and ends once they landed.</summary>
-    private void LaunchFlights(AroundTheWorldTileView tile, AtwTileInfo landed, RewardItemInfo? premium, bool golden, AroundTheWorldManager manager)
+    private void LaunchFlights(AroundTheWorldTileView tile, AtwTileInfo landed, RewardItemInfo? premium, bool golden, AroundTheWorldManager manager, float hold)
     {
         var flown = false;
         switch (landed.Type)
@@ -260,7 +266,7 @@ public sealed class AroundTheWorldWindow : BaseWindow
                 var reward = landed.Type == AtwTileType.CheapReward ? manager.GetCheapRewardInfo(landed.Index)?.Reward : manager.GetExpensiveRewardInfo(landed.Index)?.NormalReward;
                 var target = reward?.Type == RewardItemType.AtwTicket ? TicketsText?.GameObject.Transform : RewardsTarget;
                 if (target is not null)
-                    flown |= Fly(icon, false, target, null);
+                    flown |= Fly(icon, false, target, null, hold);
                 break;
             }
             case AtwTileType.Collectible when tile.Reward is { } icon && icon.GameObject.ActiveSelf:
@@ -272,7 +278,7 @@ public sealed class AroundTheWorldWindow : BaseWindow
                         CollectiblesView.UpdateCollectibles(false);
                         if (name is not null && CollectiblesView.CollectibleViews.TryGetValue(name, out var view))
                             view.StartCounterAnimation();
-                    }, CollectiblesView.Transform);
+                    }, hold, CollectiblesView.Transform);
                 break;
             }
         }
@@ -280,17 +286,17 @@ public sealed class AroundTheWorldWindow : BaseWindow
         {
             // Owned golden dice pay the golden part at once; otherwise it waits in the golden row for them.
             if (golden && RewardsTarget is { } counters)
-                flown |= Fly(goldenIcon, true, counters, null);
+                flown |= Fly(goldenIcon, true, counters, null, hold);
             else if (GoldenRewards?.GetAddRewardAnimation(premium, null) is { Target: { } slot } added)
-                flown |= Fly(goldenIcon, true, slot, added.Landed, GoldenRewards.Transform);
+                flown |= Fly(goldenIcon, true, slot, added.Landed, hold, GoldenRewards.Transform);
             else
                 GoldenRewards?.SetupRewards();
         }
         if (flown)
-            _wait = Math.Max(_wait, AtwRewardFlight.Duration);
+            _wait = Math.Max(_wait, hold + AtwRewardFlight.Duration);
     }
 
-    private bool Fly(Image icon, bool golden, Transform target, Action? landed, Transform? landsIn = null)
+    private bool Fly(Image icon, bool golden, Transform target, Action? landed, float hold, Transform? landsIn = null)
     {
         var layer = RewardsHolder?.FlyingLayer(golden) ?? GameObject.Transform;
         var blackout = RewardsHolder?.Blackout;
@@ -299,7 +305,7 @@ public sealed class AroundTheWorldWindow : BaseWindow
         {
             landed?.Invoke();
             blackout?.FlightLanded();
-        });
+        }, hold);
         return true;
     }
 

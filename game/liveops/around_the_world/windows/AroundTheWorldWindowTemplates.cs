@@ -283,6 +283,8 @@ public static class AroundTheWorldWindowTemplates
         var view = b.Add<T>(path);
         view.Back = atw.Picture(path + "/Back", "atw_tile_even", 0, 0, 200, 200);
         Stretch(view.Back);
+        view.PremiumBack = atw.Picture(path + "/PremiumBack", "atw_tile_even", 0, 0, 200, 200);
+        Stretch(view.PremiumBack);
         view.Outline = atw.Picture(path + "/Outline", "atw_outline", 0, 0, 200, 200);
         Stretch(view.Outline);
         view.IndexText = kit.Label(path + "/Index", "", UiLook.TitleFont, 34, UiLook.Dim, -62, 66, 70, 50);
@@ -299,7 +301,7 @@ public static class AroundTheWorldWindowTemplates
         // The "?" hides what lies on the tile, never which tile it is: the number is drawn over it.
         view.IndexText.Transform.SetAsLastSibling();
         foreach (var image in b.Find(path)!.GetComponentsInChildren<Image>(true)) image.RaycastTarget = false;
-        foreach (var part in new Component?[] { view.Reward, view.Golden, view.Mover, view.Cover, view.Outline }) part?.GameObject.SetActive(false);
+        foreach (var part in new Component?[] { view.PremiumBack, view.Reward, view.Golden, view.Mover, view.Cover, view.Outline }) part?.GameObject.SetActive(false);
         view.Count.GameObject.SetActive(false);
         return view;
     }

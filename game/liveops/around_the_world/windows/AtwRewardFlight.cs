@@ -17,8 +17,11 @@ public sealed class AtwRewardFlight : Behaviour
     private Action? _landed;
     private float _time;
 
-    /// <summary>Flies a copy of <paramref name="icon"/> under <paramref name="parent"/>; <paramref name="to"/> is read every frame, as the target may move.</summary>
-    public static AtwRewardFlight Launch(Image icon, Transform parent, Func<Vector3> to, Action? landed)
+    /// <summary>
+    /// Flies a copy of <paramref name="icon"/> under <paramref name="parent"/>; <paramref name="to"/> is read every frame,
+    /// as the target may move. The copy first rests where the icon was for <paramref name="hold"/>.
+    /// </summary>
+    public static AtwRewardFlight Launch(Image icon, Transform parent, Func<Vector3> to, Action? landed, float hold = 0f)
     {
         var copy = GameObject.Instantiate(icon.GameObject, parent, true);
         copy.Name = "Flying" + icon.GameObject.Name;
@@ -27,6 +30,7 @@ public sealed class AtwRewardFlight : Behaviour
         flight._from = icon.Transform.Position;
         flight._to = to;
         flight._landed = landed;
+        flight._time = -Math.Max(0f, hold);
         return flight;
     }
 
@@ -35,6 +39,11 @@ public sealed class AtwRewardFlight : Behaviour
         if (_to is null)
             return;
         _time += Time.DeltaTime;
+        if (_time < 0f)
+        {
+            Transform.Position = _from;
+            return;
+        }
         var k = Math.Clamp(_time / Duration, 0f, 1f);
         var eased = k * k * (3f - 2f * k);
         var target = _to();

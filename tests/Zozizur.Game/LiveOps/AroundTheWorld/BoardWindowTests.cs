@@ -189,6 +189,54 @@ public sealed class BoardWindowTests : IDisposable
         Assert.True(tile.Reward!.Transform.GetSiblingIndex() < tile.Cover.Transform.GetSiblingIndex(), "the reward shows over the question mark");
     }
 
+    // Landed on, a "?" vanished at once and its reward left with it: the player never saw what had been under it.
+    [Theory]
+    [InlineData(AtwTileType.CheapReward, true)]
+    [InlineData(AtwTileType.Collectible, true)]
+    [InlineData(AtwTileType.ExpensiveReward, false)]
+    public void a_tile_landed_on_fades_its_cover_or_expensive_back_away_and_a_hidden_reward_shows_before_it_flies(AtwTileType kind, bool hidden)
+    {
+        var (board, manager) = Running();
+        var run = board.CurrentEvent!;
+        var square = run.Lap.FindIndex(t => t.Type == kind) + 1;
+        Assert.True(square > 1, $"the shipped lap has no {kind} square past the first");
+        run.Lap[square - 1].IsHidden = hidden;
+        run.CurrentTile = square - 1;
+        run.PlayerMoves = [square];
+        run.PlayerNextMoveIndex = 0;
+        board.AddTickets(board.TicketsPerRoll);
+        var atw = _board.Open(manager);
+        var tile = atw.Tiles[square];
+        var fading = hidden ? tile.Cover! : tile.PremiumBack!;
+        Assert.True(fading.GameObject.ActiveSelf, hidden ? "no question mark on the hidden square" : "the expensive square wears the plain back");
+        var layer = atw.RewardsHolder!.NormalFlyingRewardsHolder!;
+        var flying = layer.ChildCount;
+
+        atw.RollDiceButton!.Button!.SimulateClick();
+        AtwBoardRig.RunUntil(_rig, () => run.Lap[square - 1].Type == AtwTileType.Empty, "the square was never applied");
+
+        Assert.True(tile.IsChangingContent);
+        Assert.True(fading.GameObject.ActiveSelf, "the old look vanished at once");
+        _rig.Run(AroundTheWorldTileView.ChangeFadeDuration / 2f);
+        Assert.InRange(fading.Color.A, 0.05f, 0.95f);
+        if (hidden)
+        {
+            // What lay under the "?" rests on the square, over the fading cover, before it flies off.
+            Assert.True(layer.ChildCount > flying, "nothing left the square");
+            var copy = layer.GetChild(layer.ChildCount - 1);
+            var off = copy.Position - tile.Reward!.Transform.Position;
+            Assert.True(MathF.Abs(off.X) < 2f && MathF.Abs(off.Y) < 2f, $"the reward left the square {off} before the cover faded");
+        }
+
+        AtwBoardRig.RunUntil(_rig, () => !atw.IsSequencePlaying && !tile.IsChangingContent, "the roll never played out");
+        Assert.False(fading.GameObject.ActiveSelf, "the old look stayed on the used square");
+        Assert.False(tile.Reward!.GameObject.ActiveSelf || tile.Cover!.GameObject.ActiveSelf || tile.PremiumBack!.GameObject.ActiveSelf);
+        Assert.Equal(flying, layer.ChildCount);
+        atw.Controller.Hide();
+        _rig.Run(0.6f);
+        Assert.False(_board.Open(manager).Tiles[square].Cover!.GameObject.ActiveSelf);
+    }
+
     private AroundTheWorldMoverView FirstMover()
     {
         var (board, manager) = Running();

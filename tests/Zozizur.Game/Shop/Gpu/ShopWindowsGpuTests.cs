@@ -44,14 +44,17 @@ public class ShopWindowsGpuTests
 
     private static Vector3 Screen(Transform t) => Zozizur.Windows.WindowCanvas.UICamera!.WorldToScreenPoint(t.Position);
 
-    private static Texture2D Cell(string name, Action<CommonWindowsHelper, GameState> open, Action<Texture2D> check, params PlacementInfo[] placements)
+    private static Texture2D Cell(string name, Action<CommonWindowsHelper, GameState> open, Action<Texture2D> check, params PlacementInfo[] placements) =>
+        Cell(name, open, check, false, placements);
+
+    private static Texture2D Cell(string name, Action<CommonWindowsHelper, GameState> open, Action<Texture2D> check, bool shippedPurchases, params PlacementInfo[] placements)
     {
         using var host = new HeadlessHost(screenWidth: WindowSheet.W, screenHeight: WindowSheet.H);
         using var gpu = new GpuWindow(64, 64, name);
         var folder = Path.Combine(host.DataDir, "saves");
         Directory.CreateDirectory(folder);
         var configs = new Zozizur.Game.Tests.State.Services.FakeConfigsLoader(new ShippedGameStateContext().ConfigsLoader);
-        configs.SetLatest(ConfigXml.Parse<PurchasesConfig>(ShopFixture.Purchases));
+        if (!shippedPurchases) configs.SetLatest(ConfigXml.Parse<PurchasesConfig>(ShopFixture.Purchases));
         if (placements.Length > 0) configs.SetLatest(new AdsConfig { Placements = [.. placements] });
         var state = ShippedGameState.CreateForTests(folder, new Context(configs));
         try
@@ -84,6 +87,9 @@ public class ShopWindowsGpuTests
             GameState.ResetInstanceForTests();
         }
     }
+
+    // The translator the German cell replaced, given back once it is drawn.
+    private static Func<string, string?>? German;
 
     private static ShopWindow Shop => Assert.IsType<ShopWindow>(KettleVaneContext.WindowManager!.CurrentWindow?.Window);
 
@@ -248,6 +254,21 @@ public class ShopWindowsGpuTests
                 var tab = Screen(main.Filters.Single(f => f.IsSelected).Transform);
                 Assert.True(IsGreen(p.GetPixel((int)tab.X + 60, (int)tab.Y)), "the chosen tab is not green");
             }),
+            Cell("shop-end", (h, _) =>
+            {
+                h.TryShowShopWindow(null);
+                KettleVaneContext.WindowManager!.CurrentWindow!.Shown.Then(() => Shop.GetSubWindow<ShopMainWindow>()!.ScrollRect!.HorizontalNormalizedPosition = 1f);
+            }, p =>
+            {
+                // Scrolled to its end, the row shows the more-offers card up to its right edge.
+                var more = Shop.GetSubWindow<ShopMainWindow>()!.ShownItems.OfType<ShopMoreOffersButton>().Single();
+                var corners = new Vector3[4];
+                more.GameObject.RectTransform!.GetWorldCorners(corners);
+                var right = Zozizur.Windows.WindowCanvas.UICamera!.WorldToScreenPoint(corners[2]);
+                var middle = Screen(more.Transform);
+                var edge = p.GetPixel((int)right.X - 12, (int)middle.Y + 40);
+                Assert.True(edge.B > edge.R + 40, $"the more-offers card is cut before its right edge: {edge}");
+            }),
             Cell("shop-need", (h, _) => h.TryShowShopMomentOfNeedWindow(100), p =>
             {
                 var page = Shop.GetSubWindow<ShopMomentOfNeedWindow>()!;
@@ -265,6 +286,31 @@ public class ShopWindowsGpuTests
                 Assert.True(IsGreen(p.GetPixel((int)buy.X + 80, (int)buy.Y)), "the sale has no green buy button");
                 Assert.Equal(2, sale.RewardSlots.Count(s => s.GameObject.ActiveSelf));
             }),
+            Cell("no-ads", (h, state) =>
+            {
+                var entry = state.PurchasesController.Config!.FindPurchasesWithName("no_ads")![0];
+                h.TryShowSaleWindow(entry, "player", null);
+            }, _ =>
+            {
+                var sale = Assert.IsType<SaleWindow>(KettleVaneContext.WindowManager!.CurrentWindow?.Window);
+                Assert.Equal("No ads", sale.Title!.Text!.Text);
+            }, true),
+            Cell("no-ads-de", (h, state) =>
+            {
+                var table = new Zozizur.Core.Config.LocaleConfig();
+                var doc = new System.Xml.XmlDocument();
+                doc.Load(Path.Combine(AppContext.BaseDirectory, "Resources", "Configs", "Locales", "LocaleConfig_German.xml"));
+                Assert.True(table.Load(doc.DocumentElement!));
+                German = Zozizur.Windows.UiTexts.Translator;
+                Zozizur.Windows.UiTexts.Translator = key => table.Translations.GetValueOrDefault(key);
+                var entry = state.PurchasesController.Config!.FindPurchasesWithName("no_ads")![0];
+                h.TryShowSaleWindow(entry, "player", null);
+            }, _ =>
+            {
+                Zozizur.Windows.UiTexts.Translator = German;
+                var sale = Assert.IsType<SaleWindow>(KettleVaneContext.WindowManager!.CurrentWindow?.Window);
+                Assert.Equal("Keine Werbung", sale.Title!.Text!.Text);
+            }, true),
             Cell("result", (_, state) =>
             {
                 state.RewardsController.ReceiveRewards(

@@ -66,18 +66,19 @@ public static class StarTournamentWindowTemplates
         window.TournamentTabButton = TabButton(kit, own, "Panel/RoundTabButton", 0f, "star_badge", RoundTabKey);
         window.LeaderboardTabButton = TabButton(kit, own, "Panel/BoardTabButton", 640f, "moon_badge", BoardTabKey);
 
-        // The left column: the round's restaurant above the board's top prize, each tab's timer and rules below.
-        window.RestOfTheWeekView = kit.Rect("Panel/RestaurantOfTheWeek", -880, 250, 520, 440).GameObject;
-        kit.Picture("Panel/RestaurantOfTheWeek/Back", "panel_inner", 0, 0, 520, 440).RaycastTarget = true;
-        kit.Text("Panel/RestaurantOfTheWeek/Caption", RestaurantOfTheWeekKey, UiLook.TitleFont, 40, UiLook.Ink, 0, 175, 480, 60);
-        window.RestOfTheWeekImage = kit.Picture("Panel/RestaurantOfTheWeek/Picture", "white", 0, -10, 440, 250);
+        window.TournamentTab = kit.Rect("Panel/RoundTab", 0, 0, 2400, 1400).GameObject;
+        // The left column: the round's restaurant on its tab where the board's tab shows its top prize, each tab's timer and
+        // rules below.
+        window.RestOfTheWeekView = kit.Rect("Panel/RoundTab/RestaurantOfTheWeek", -880, 250, 520, 440).GameObject;
+        kit.Picture("Panel/RoundTab/RestaurantOfTheWeek/Back", "panel_inner", 0, 0, 520, 440).RaycastTarget = true;
+        kit.Text("Panel/RoundTab/RestaurantOfTheWeek/Caption", RestaurantOfTheWeekKey, UiLook.TitleFont, 40, UiLook.Ink, 0, 175, 480, 60);
+        window.RestOfTheWeekImage = kit.Picture("Panel/RoundTab/RestaurantOfTheWeek/Picture", "white", 0, -10, 440, 250);
         window.RestOfTheWeekImage.PreserveAspect = true;
-        window.RestOfTheWeekNameText = kit.Label("Panel/RestaurantOfTheWeek/Name", "", UiLook.TitleFont, 44, UiLook.Ink, 0, -170, 480, 60);
-        b.Add<Button>("Panel/RestaurantOfTheWeek");
-        window.RestOfTheWeekButton = b.Add<ButtonWrapper>("Panel/RestaurantOfTheWeek");
+        window.RestOfTheWeekNameText = kit.Label("Panel/RoundTab/RestaurantOfTheWeek/Name", "", UiLook.TitleFont, 44, UiLook.Ink, 0, -170, 480, 60);
+        b.Add<Button>("Panel/RoundTab/RestaurantOfTheWeek");
+        window.RestOfTheWeekButton = b.Add<ButtonWrapper>("Panel/RoundTab/RestaurantOfTheWeek");
         window.RestOfTheWeekView.SetActive(false);
 
-        window.TournamentTab = kit.Rect("Panel/RoundTab", 0, 0, 2400, 1400).GameObject;
         window.SubTournamentRating = RatingListTemplate.Build<SubTournamentRatingView, SubTournamentRatingItem>(kit, "Panel/RoundTab/List", 300, -110, 1680, 1020);
         window.TournamentTimer = RoundTimer(kit, "Panel/RoundTab/Timer", -880, -170);
         window.HintButtonTournament = kit.KeyedButton("Panel/RoundTab/Rules", "button_sky", -880, -420, 440, 140, RulesKey);

@@ -67,6 +67,7 @@ internal sealed class StarWindowsRig : IDisposable
         public int BoardRank = 15, BoardSeen, RoundRank = 7, RoundSeen;
         public bool RoundReward, BoardReward, Blocked, Active = true;
         public List<RewardItemInfo>? Promo;
+        public string Target = string.Empty;
         public readonly List<(string Side, Zozizur.Core.Windows.GiftBoxType Box)> Claims = [];
         public readonly List<RewardItemInfo> Prize = [new() { Name = "hard", Type = RewardItemType.Currency, Value = 10 }];
 
@@ -91,6 +92,7 @@ internal sealed class StarWindowsRig : IDisposable
         public override List<RewardItemInfo>? GetGlobalRewardAtRank(int rank) => rank <= 10 ? Prize : null;
         public override List<RewardItemInfo>? GetSubTournamentRewardAtRank(int rank) => rank <= 10 ? Prize : null;
         public override List<RewardItemInfo>? GetPromoRewards() => Promo;
+        public override string GetCurrentTargetRestaurantName() => Target;
 
         public override PlayerInfo? CreateLocalPlayerInfoForLeaderboard(int rank) => Local(rank, 1234);
         public override PlayerInfo? CreateLocalPlayerInfoForSubTournament(int rank) => Local(rank, 567);

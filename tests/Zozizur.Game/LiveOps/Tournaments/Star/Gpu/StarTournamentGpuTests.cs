@@ -19,6 +19,12 @@ public class StarTournamentGpuTests
     private static readonly Color32 TabActive = new(0xF2, 0xB1, 0x34, 0xFF);
     private static readonly Color32 Sky = new(0x4F, 0xA3, 0xE3, 0xFF);
 
+    private static void WaitFor(StarWindowsRig rig, Func<bool> done)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!done() && clock.Elapsed < TimeSpan.FromSeconds(20)) rig.Run(0.1f);
+    }
+
     [GpuFact]
     public void The_rating_window_pins_the_players_row_at_the_edge_it_left_and_shows_the_board_on_its_tab()
     {
@@ -26,10 +32,17 @@ public class StarTournamentGpuTests
         using var window = new GpuWindow(64, 64, "star tournament");
         rig.Stars.Round = StarWindowsRig.Division("round", 30, 24);
         rig.Stars.RoundRank = 24;
+        rig.Stars.Target = "GoodMorning";
+        rig.Stars.Promo =
+        [
+            new() { Type = Zozizur.Core.Config.RewardItemType.Avatar, Name = "Default;chef_hat", Value = 1 },
+            new() { Type = Zozizur.Core.Config.RewardItemType.AvatarFrame, Name = "Default;golden", Value = 1 },
+        ];
         Assert.True(rig.Stars.ShowTournamentRatingWindow(false));
         rig.Run(1f);
         var shown = rig.Top<StarTournamentRatingWindow>()!;
         var list = shown.SubTournamentRating!;
+        WaitFor(rig, () => shown.RestOfTheWeekView!.ActiveInHierarchy);
         var centred = new WindowSheet().Draw();
         // The list opens centred on the player's row.
         Assert.True(GpuPicture.Any(centred, 500, 260, 1000, 460, PlayerRow, 20), "no player row in the middle of the list");
@@ -52,5 +65,15 @@ public class StarTournamentGpuTests
         File.WriteAllBytes(GpuPicture.SavePath("KETTLEVANE_STAR_BOARD_PNG", "kettlevane-star-board.png"), board.EncodeToPNG());
         Assert.True(shown.IsLeaderboardTabShown);
         Assert.True(GpuPicture.Any(board, 120, 140, 330, 200, Sky, 30), "no rules button or badge on the board's side");
+        Assert.True(shown.PromoRewardView!.GameObject.ActiveInHierarchy, "the board's top prize is not shown");
+
+        shown.Controller.HideForce();
+        rig.Run(0.5f);
+        Assert.True(rig.Stars.ShowTournamentStartWindow());
+        rig.Run(1f);
+        var start = rig.Top<StarTournamentStartWindow>()!;
+        var poster = new WindowSheet().Draw();
+        File.WriteAllBytes(GpuPicture.SavePath("KETTLEVANE_STAR_START_PNG", "kettlevane-star-start.png"), poster.EncodeToPNG());
+        Assert.Equal(2, start.FilledPreviews);
     }
 }
