@@ -28,9 +28,6 @@ public abstract class CommonStarter<T> : Behaviour where T : CommonStarter<T>
 
     protected override void Awake()
     {
-#if KETTLEVANE_DEVELOPMENT
-        if (!Configs.IsProd) Zozizur.Debug.DebugPanelBoot.Start();
-#endif
         if (GameState.Instance is null)
         {
             // A failing workaround must not keep the game from starting.

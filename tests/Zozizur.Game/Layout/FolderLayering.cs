@@ -2,21 +2,22 @@ namespace Zozizur.Game.Tests.Layout;
 
 /// <summary>
 /// The order the game assembly's folders are meant to reach in: each folder reaches only the folders before it, start-up
-/// last of all as the one place that builds every scene's and window's context. The edges that still reach up are
+/// as the one place that builds every scene's and window's context, and after it only the development build's cheat
+/// panel, which the desktop program starts and nothing of the game reaches. The edges that still reach up are
 /// named below, each with why and the files that make it (paths under game/); the test holds both to the sources, so
 /// a file that stops reaching up, or starts to, says so. Delete an edge once its last file is gone, and add none.
 /// </summary>
 internal static class FolderLayering
 {
     public static readonly string[] Order =
-        ["state", "progress", "ui", "kitchen", "rewards", "shop", "liveops", "room", "analytics", "tutorial", "debug", "startup"];
+        ["state", "progress", "ui", "kitchen", "rewards", "shop", "liveops", "room", "analytics", "tutorial", "startup", "debug"];
 
     /// <summary>
     /// The folders that reach one another round in one knot, through the back edges below: every folder that reaches
     /// start-up is caught with it, since start-up builds them all. The test says when the knot shrinks.
     /// </summary>
     public static readonly string[] Knot =
-        ["ui", "kitchen", "rewards", "shop", "liveops", "room", "analytics", "tutorial", "debug", "startup"];
+        ["ui", "kitchen", "rewards", "shop", "liveops", "room", "analytics", "tutorial", "startup"];
 
     /// <summary>An edge that reaches up the order: why it still does, and every file of the lower folder that makes it.</summary>
     internal sealed record BackEdge(string Why, params string[] Files);
@@ -332,11 +333,5 @@ internal static class FolderLayering
             "tutorial/handlers/Room/FirstStartKitchenTutorialHandler.cs",
             "tutorial/handlers/Room/FirstTaskTutorialHandler.cs",
             "tutorial/handlers/Room/SelectNewEpisodeTutorialHandler.cs"),
-        ["debug → startup"] = new("the cheat panel reaches the application context and the loading service",
-            "debug/BaseDebugOptionsGroup.cs",
-            "debug/DebugHolder.cs",
-            "debug/DebugPanelOptions.cs",
-            "debug/Pages/KitchenDebugGroup.cs",
-            "debug/Pages/RoomDebugGroup.cs"),
     };
 }
