@@ -66,15 +66,18 @@ public abstract class CommonStarter<T> : Behaviour where T : CommonStarter<T>
     /// <summary>The scene's sign-in front, set before the scene wakes; none makes the game's own.</summary>
     internal AuthManager? SignIn { get; set; }
 
-    /// <summary>The sign-in front this scene registered; none before its managers are made.</summary>
+    /// <summary>The sign-in front this scene registered; none before its managers are made or without a game state.</summary>
     protected AuthManager? Auth { get; private set; }
 
     /// <summary>The managers every scene has; overrides call the base first.</summary>
     public virtual void InitManagers()
     {
         var resolver = State?.ManagerResolver;
-        Auth = SignIn ?? new AuthManager();
-        resolver?.AddManager(Auth, this);
+        if (resolver is not null)
+        {
+            Auth = SignIn ?? new AuthManager();
+            resolver.AddManager(Auth, this);
+        }
         var ads = new Zozizur.Shop.AdvertisementManager();
         resolver?.AddManager(ads, this);
         resolver?.AddManager(new UiManager(), this);
