@@ -234,8 +234,6 @@ internal static class FolderLayering
             "rewards/managers/UpgradeManager.Art.cs",
             "rewards/reward_windows/BlogRewardWindow.cs",
             "rewards/reward_windows/daily/DailyRewardWindow.cs"),
-        ["shop → liveops"] = new("the extra reward placement asks the tournaments manager",
-            "shop/placements/ExtraRewardPlacementHandler.cs"),
         ["shop → room"] = new("the shop flies its goods to the room's counters and opens the tasks",
             "shop/ShopWindow.cs",
             "shop/controllers/PurchasesController.cs",
