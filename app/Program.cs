@@ -37,7 +37,14 @@ ProjectSortingLayers.Register();
 GameScenes.Register();
 try
 {
-    return host.Run(() => SceneManager.LoadScene(SceneName.EntryPointName));
+    return host.Run(() =>
+    {
+#if KETTLEVANE_DEVELOPMENT
+        // The cheat panel comes before the first scene, so that it sees that scene load.
+        if (!Configs.IsProd) Zozizur.Debug.DebugPanelBoot.Start();
+#endif
+        SceneManager.LoadScene(SceneName.EntryPointName);
+    });
 }
 catch (WindowOpenException e)
 {

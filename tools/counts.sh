@@ -41,6 +41,13 @@ calls() { sources | xargs -0 grep -noHE "$1" || true; }
 # graph it reads from the sources, so the list is the count.
 back_edges() { grep -nHE '^\s*\["\w+ → \w+"\]' tests/Zozizur.Game/Layout/FolderLayering.cs || true; }
 
+# The folders caught in one knot (each reaching the others round through them); the layout test holds the list to
+# the graph as well, one folder a line.
+knot() {
+  sed -n '/string\[\] Knot =/,/;/p' tests/Zozizur.Game/Layout/FolderLayering.cs | grep -oE '"\w+"' | tr -d '"' \
+    | sed 's|^|tests/Zozizur.Game/Layout/FolderLayering.cs: |' || true
+}
+
 report() {
   local name="$1" lines="$2"
   local count files
@@ -59,3 +66,4 @@ report "GetController(\"key\") calls" "$(calls 'GetController\(')"
 report "  of them for \"progress\"" "$(calls 'GetController\("progress"')"
 report "GameState.Instance uses" "$(calls 'GameState\.Instance\b')"
 report "folder edges reaching up" "$(back_edges)"
+report "folders caught in the knot" "$(knot)"

@@ -14,15 +14,7 @@ namespace Zozizur.Core.Controller.Analytics;
 /// </summary>
 public sealed class AtwAnalyticsSubController : BaseAnalyticsSubController
 {
-    public const string EventType = "around_the_world";
-
-    public static readonly IReadOnlyDictionary<AtwAnalyticsRewardType, string> RewardTypeToProp = new Dictionary<AtwAnalyticsRewardType, string>
-    {
-        [AtwAnalyticsRewardType.LapReward] = "lap",
-        [AtwAnalyticsRewardType.TileReward] = "tile",
-        [AtwAnalyticsRewardType.CollectionReward] = "collection",
-        [AtwAnalyticsRewardType.GoldenRewards] = "golden_rewards",
-    };
+    public const string EventType = LiveEventAnalytics.AroundTheWorld;
 
     private AroundTheWorldController? _events;
 
@@ -50,13 +42,6 @@ public sealed class AtwAnalyticsSubController : BaseAnalyticsSubController
     }
 
     public override void PostInit() => UpdateUserProperties();
-
-    /// <summary>Reports a reward the board handed out, against the run now on; nothing without one.</summary>
-    public static void LogRewardEvent(AroundTheWorldController? events, AtwAnalyticsRewardType type, IReadOnlyList<RewardItem>? rewards)
-    {
-        if (events?.CurrentEvent is not { } run) return;
-        LiveEventAnalytics.Reward(run.EventId, EventType, run.StartTime, run.CurrentTile, RewardTypeToProp.GetValueOrDefault(type, ""), rewards);
-    }
 
     /// <summary>
     /// The share of the lap's tiles still ahead when the run ended: a lap of N tiles stood on at tile t gives

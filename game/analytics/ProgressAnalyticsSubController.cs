@@ -113,6 +113,7 @@ public sealed class ProgressAnalyticsSubController : BaseAnalyticsSubController
         if (game.PrestigeController?.IsPrestigeModeEnabled == true)
         {
             var resolver = game.ManagerResolver;
+            // The room has the prestige room manager, a kitchen the prestige kitchen one, other scenes neither.
             var prestigeLevel = resolver?.TryGetManager<Zozizur.Core.Manager.PrestigeRoomLevelManager>(false)?.CurrentLevelId
                 ?? resolver?.TryGetManager<PrestigeKitchenLevelManager>(false)?.CurrentLevelId;
             return prestigeLevel is { IsValid: true } id ? GetCurrentBalanceNameForKitchen(game, id.RestaurantName, true) : "";

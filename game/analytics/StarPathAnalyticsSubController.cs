@@ -13,16 +13,13 @@ namespace Zozizur.Core.Controller.Analytics;
 /// </summary>
 public sealed class StarPathAnalyticsSubController : LiveEventAnalyticsSubController<StarTournamentController>
 {
-    public const string EventType = "star_path";
+    public const string EventType = LiveEventAnalytics.StarPath;
 
     protected override StarTournamentController? FindEvents(GameState game) => game.StarTournamentController;
 
     protected override void Attach(StarTournamentController events) => events.OnEventStateChanged.Subscribe(this, OnEventStateChanged);
 
     protected override void Detach(StarTournamentController events) => events.OnEventStateChanged.Unsubscribe(OnEventStateChanged);
-
-    public static void LogRewardEvent(string? eventId, DateTime startTime, int progress, string rewardType, IReadOnlyList<RewardItem>? rewards) =>
-        LiveEventAnalytics.Reward(eventId, EventType, startTime, progress, rewardType, rewards);
 
     public void OnEventStateChanged(StarTournamentStateEnum state)
     {

@@ -13,16 +13,13 @@ namespace Zozizur.Core.Controller.Analytics;
 /// </summary>
 public sealed class StarTournamentsAnalyticsSubController : LiveEventAnalyticsSubController<StarTournamentController>
 {
-    public const string EventType = "star_tournament";
+    public const string EventType = LiveEventAnalytics.StarTournament;
 
     protected override StarTournamentController? FindEvents(GameState game) => game.StarTournamentController;
 
     protected override void Attach(StarTournamentController events) => events.OnSubTournamentStateChanged.Subscribe(this, OnSubTournamentStateChanged);
 
     protected override void Detach(StarTournamentController events) => events.OnSubTournamentStateChanged.Unsubscribe(OnSubTournamentStateChanged);
-
-    public static void LogRewardEvent(string? eventId, DateTime startTime, int progress, string rewardType, IReadOnlyList<RewardItem>? rewards) =>
-        LiveEventAnalytics.Reward(eventId, EventType, startTime, progress, rewardType, rewards);
 
     public void OnSubTournamentStateChanged(TournamentStateEnum state)
     {

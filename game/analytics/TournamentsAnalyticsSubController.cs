@@ -13,16 +13,13 @@ namespace Zozizur.Core.Controller.Analytics;
 /// </summary>
 public sealed class TournamentsAnalyticsSubController : LiveEventAnalyticsSubController<TournamentsController>
 {
-    public const string EventType = "tournament";
+    public const string EventType = LiveEventAnalytics.Tournament;
 
     protected override TournamentsController? FindEvents(GameState game) => game.TournamentsController;
 
     protected override void Attach(TournamentsController events) => events.OnEventStateChanged.Subscribe(this, OnEventStateChanged);
 
     protected override void Detach(TournamentsController events) => events.OnEventStateChanged.Unsubscribe(OnEventStateChanged);
-
-    public static void LogRewardEvent(string? eventId, DateTime startTime, int progress, string rewardType, IReadOnlyList<RewardItem>? rewards) =>
-        LiveEventAnalytics.Reward(eventId, EventType, startTime, progress, rewardType, rewards);
 
     public void OnEventStateChanged(TournamentStateEnum state)
     {

@@ -105,6 +105,7 @@ internal abstract class BaseDebugOptionsGroup : IDebugOptionsGroup
     }
 
     /// <summary>The manager of the loaded scene, or none; every page option checks it before acting.</summary>
+    // The pages are built once and open over any scene, so the manager a page acts on may be missing.
     protected static T? Manager<T>() where T : class => GameState.TryGetManager<T>(false);
 
     private void Record(DebugOption option)

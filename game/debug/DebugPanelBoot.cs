@@ -7,10 +7,11 @@ using Zozizur.Events;
 namespace Zozizur.Debug;
 
 /// <summary>
-/// Starts the panel from every scene starter's wake; only the first call of an engine run does anything: the panel's
-/// keys, its drawing, the page holder, and the general options once the first scene has loaded.
+/// Starts the panel of a development build; the desktop program calls it before it loads its first scene, so that
+/// nothing of the game's own reaches the panel. Only the first call of an engine run does anything: the panel's keys,
+/// its drawing, the page holder, and the general options once the first scene has loaded.
 /// </summary>
-internal static class DebugPanelBoot
+public static class DebugPanelBoot
 {
     // Once per engine run, whichever scene wakes first.
     private static bool _started;

@@ -76,6 +76,7 @@ internal sealed class DebugPanelOptions
     }
 
     [DebugOption("Tutorials", "Active tutorial:")]
+    // The panel is open in every scene, also the start screen and the loading scenes, which have no tutorials manager.
     public string ActiveTutorial => GameState.TryGetManager<TutorialsManager>(false)?.ActiveTutorialHandler?.TutorialName ?? string.Empty;
 
     [DebugOption("Tutorials", "Active tutorial view:")]
@@ -403,6 +404,7 @@ internal sealed class DebugPanelOptions
 
     private static IAdvertisementProviderWrapper? Wrapper => Ads?.ActiveProvider as IAdvertisementProviderWrapper;
 
+    // The panel is open in every scene; each option checks that the scene it acts on has its manager.
     private static T? Manager<T>() where T : class => GameState.TryGetManager<T>(false);
 
     private static BlogManager? Blog() => Manager<BlogManager>();

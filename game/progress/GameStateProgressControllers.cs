@@ -21,6 +21,5 @@ public static class GameStateProgressControllers
         public UpgradesController UpgradesController => state.Find<UpgradesController>()!;
         public ImprovementController ImprovementController => state.Find<ImprovementController>()!;
         public PrestigeController PrestigeController => state.Find<PrestigeController>()!;
-        public VisitorsController VisitorsController => state.Find<VisitorsController>()!;
     }
 }

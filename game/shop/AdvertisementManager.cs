@@ -132,7 +132,7 @@ public class AdvertisementManager : StateBoundManager<AdvertisementManager>
     /// <summary>Whether the placement's feature is on at all (ads available, the placement's conditions, no lesson running).</summary>
     public virtual bool IsFeatureAvailable(AdPlacementType placement) =>
         Policy?.AdvertisementAvailable == true && IsPlacementAvailable(placement)
-        && SceneManager<Zozizur.Manager.Common.TutorialsManager>()?.IsActiveTutorial != true;
+        && SceneManager<Zozizur.Windows.Popups.ITutorialActivity>()?.IsActiveTutorial != true;
 
     /// <summary>The first handler of that kind (matching <paramref name="match"/> when given), or none.</summary>
     public virtual T? GetPlacementHandler<T>() where T : class => GetPlacementHandler<T>(null);

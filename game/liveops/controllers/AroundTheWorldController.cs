@@ -246,7 +246,7 @@ public sealed class AroundTheWorldController
                 cheap.Received = true;
                 var rewards = cheap.Reward is { } reward ? new List<RewardItemInfo> { reward } : [];
                 GrantAtOnce(rewards, EventsSource);
-                AtwAnalyticsSubController.LogRewardEvent(this, AtwAnalyticsRewardType.TileReward, Rewards?.ConvertRewardInfosToRewardItems(rewards, EventsSource));
+                LogRewardEvent(AtwAnalyticsRewardType.TileReward, Rewards?.ConvertRewardInfosToRewardItems(rewards, EventsSource));
                 OnTileRewardReceived.Fire(new AtwTileRewardData(landed.Type, rewards));
                 break;
             }
@@ -259,7 +259,7 @@ public sealed class AroundTheWorldController
                 if (expensive.NormalReward is { } normal) granted.Add(normal);
                 if (run.HaveGoldenDice && expensive.PremiumReward is { } premium) granted.Add(premium);
                 GrantAtOnce(granted, ExpensiveSource);
-                AtwAnalyticsSubController.LogRewardEvent(this, AtwAnalyticsRewardType.TileReward, Rewards?.ConvertRewardInfosToRewardItems(granted, EventsSource));
+                LogRewardEvent(AtwAnalyticsRewardType.TileReward, Rewards?.ConvertRewardInfosToRewardItems(granted, EventsSource));
                 var shown = new List<RewardItemInfo>(granted);
                 if (!run.HaveGoldenDice && expensive.PremiumReward is { } missed) shown.Add(missed);
                 OnTileRewardReceived.Fire(new AtwTileRewardData(landed.Type, shown));
@@ -271,7 +271,7 @@ public sealed class AroundTheWorldController
                 if (name is null) break;
                 AddCollectibleProgress(name);
                 var reward = ConvertCollectibleToReward(name);
-                AtwAnalyticsSubController.LogRewardEvent(this, AtwAnalyticsRewardType.TileReward, Rewards?.ConvertRewardInfosToRewardItems([reward], EventsSource));
+                LogRewardEvent(AtwAnalyticsRewardType.TileReward, Rewards?.ConvertRewardInfosToRewardItems([reward], EventsSource));
                 OnTileRewardReceived.Fire(new AtwTileRewardData(landed.Type, [reward]));
                 break;
             }
@@ -285,6 +285,13 @@ public sealed class AroundTheWorldController
         // The detached start and finish tiles have no effect, so only a lap tile gets here.
         info.Empty();
         return true;
+    }
+
+    /// <summary>Reports a reward the board handed out, against the run now on; nothing without one.</summary>
+    internal void LogRewardEvent(AtwAnalyticsRewardType type, IReadOnlyList<Zozizur.Core.Config.RewardItems.RewardItem>? rewards)
+    {
+        if (CurrentEvent is not { } run) return;
+        LiveEventAnalytics.Reward(run.EventId, LiveEventAnalytics.AroundTheWorld, run.StartTime, run.CurrentTile, LiveEventAnalytics.RewardProp(type), rewards);
     }
 
     private void GrantAtOnce(List<RewardItemInfo> rewards, string source)
@@ -389,7 +396,7 @@ public sealed class AroundTheWorldController
         {
             var items = controller.ConvertRewardInfosToRewardItems(rewards, EventsSource);
             controller.ReceiveRewards(items);
-            AtwAnalyticsSubController.LogRewardEvent(this, AtwAnalyticsRewardType.LapReward, items);
+            LogRewardEvent(AtwAnalyticsRewardType.LapReward, items);
         }
 
         ChangeEventState(completed ? AroundTheWorldStateType.EndNoReward : AroundTheWorldStateType.Active);
@@ -405,7 +412,7 @@ public sealed class AroundTheWorldController
         if (CurrentEvent is not { } run || !ShouldReceiveGoldenRewards || run.GoldenRewards.Count == 0 || Rewards is not { } controller) return false;
         var items = controller.ConvertRewardInfosToRewardItems(run.GoldenRewards, EventsSource);
         controller.ReceiveRewards(items);
-        AtwAnalyticsSubController.LogRewardEvent(this, AtwAnalyticsRewardType.GoldenRewards, items);
+        LogRewardEvent(AtwAnalyticsRewardType.GoldenRewards, items);
         run.WereGoldenRewardsReceived = true;
         return true;
     }
@@ -500,7 +507,7 @@ public sealed class AroundTheWorldController
             {
                 var items = controller.ConvertRewardInfosToRewardItems(info.Stages[stage].Rewards, EventsSource);
                 controller.ReceiveRewards(items);
-                AtwAnalyticsSubController.LogRewardEvent(this, AtwAnalyticsRewardType.CollectionReward, items);
+                LogRewardEvent(AtwAnalyticsRewardType.CollectionReward, items);
             }
             if (stage >= info.Stages.Count - 1)
             {

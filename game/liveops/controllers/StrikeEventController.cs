@@ -25,7 +25,7 @@ namespace Zozizur.Core.Controller;
 /// </summary>
 public sealed class StrikeEventController
     : BaseEventController<StrikeEventConfig, StrikeEventConfig.EventInfo, StrikeEventControllerState, StrikeEventState, StrikeEventStateEnum, BaseState>,
-      StrikeLevelProcessor.IStrikeEvent, StrikeKitchenConfigProvider.IStrikeEventSource
+      StrikeLevelProcessor.IStrikeEvent, StrikeKitchenConfigProvider.IStrikeEventSource, BoostersController.IEndlessBoostersRule
 {
     public const string ContentBundleFormat = "events_strike_{0}";
     public const string EventType = "strike_event";
@@ -292,6 +292,8 @@ public sealed class StrikeEventController
         _state.EventHintShown = true;
         Owner.Save(false);
     }
+
+    bool BoostersController.IEndlessBoostersRule.ForbidsEndlessBoosters => IsEventActive && GetCurrentEventBalance() is { AllowEndlessBoosters: false };
 
     public EventBalanceInfo? GetCurrentEventBalance() => Config?.GetBalanceById(CurrentEventInfo?.BalanceId);
 

@@ -20,7 +20,7 @@ namespace Zozizur.Core.Manager;
 /// Lifecycle: made by a scene starter (subscribes to the run's state and to score updates) → <see cref="DeInit"/>
 /// with its scene (unsubscribes, clears its buses).
 /// </summary>
-public class TournamentsManager : StateBoundManager<TournamentsManager>
+public class TournamentsManager : StateBoundManager<TournamentsManager>, Zozizur.Shop.ExtraRewardPlacementHandler.ITournamentTarget
 {
     public const string ResourceSetupName = "SpriteSetup_tournament";
 

@@ -167,13 +167,19 @@ public sealed class BoostersController : BaseStateController<BoostersControllerS
     // A running win-streak event whose balance forbids endless boosters switches them off in its scene and its levels.
     private bool StrikeEventForbidsEndlessBoosters()
     {
-        if (Owner.StrikeEventController is not { IsEventActive: true } strike || strike.GetCurrentEventBalance() is not { } balance)
+        if (Owner.Find<IEndlessBoostersRule>() is not { ForbidsEndlessBoosters: true })
             return false;
         var scene = Owner.SceneController?.GetCurrentScene() ?? SceneName.Empty;
         if (!scene.IsValid)
             return false;
         var levelType = scene.Type == SceneType.Kitchen ? Owner.LevelController?.CurLevelId.LevelType ?? LevelHandlerType.Normal : LevelId.Empty.LevelType;
-        return (scene.Type == SceneType.StrikeEvent || levelType == LevelHandlerType.Strike) && !balance.AllowEndlessBoosters;
+        return scene.Type == SceneType.StrikeEvent || levelType == LevelHandlerType.Strike;
+    }
+
+    /// <summary>The win-streak event, as far as endless boosters go: its running balance may forbid them.</summary>
+    public interface IEndlessBoostersRule
+    {
+        bool ForbidsEndlessBoosters { get; }
     }
 
     public void AddEndlessBooster(BoosterType type, TimeDelta timeSpan)

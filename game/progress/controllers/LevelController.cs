@@ -200,7 +200,7 @@ public sealed class LevelController : BaseStateController<BaseState, BaseState>
         if (info?.DifficultRewardItems is { Count: > 0 } difficult)
             rewards.ReceiveRewards(difficult);
         // None while the blog is not open to the player yet.
-        if (Owner.BlogController?.GetRewardsForPlace(BlogRewardPlaceType.EpisodeLevels) is { Count: > 0 } blog)
+        if (Owner.Find<IEpisodeLevelRewards>()?.EpisodeLevelRewards is { Count: > 0 } blog)
             rewards.ReceiveRewards(blog, AnalyticsHelper.RewardSourceOther);
         if (AroundTheWorldLevelReward?.Invoke() is { } aroundTheWorld)
             rewards.ReceiveRewards([aroundTheWorld], AnalyticsHelper.RewardSourceOther);
@@ -219,5 +219,11 @@ public sealed class LevelController : BaseStateController<BaseState, BaseState>
         }
         foreach (var item in rewardItems.Where(i => i.RewardItemType == RewardItemType.Energy))
             item.OverrideValue(item.Value < 0 ? 0 : Math.Min(item.Value, room));
+    }
+
+    /// <summary>Rewards the blog adds to every won episode level; none while it is not open to the player.</summary>
+    public interface IEpisodeLevelRewards
+    {
+        List<RewardItemInfo>? EpisodeLevelRewards { get; }
     }
 }

@@ -248,8 +248,8 @@ public sealed class PrestigeController : BaseStateController<PrestigeControllerS
             return;
         foreach (var name in Progress?.FinishedEpisodes ?? [])
         {
-            Owner.DialogsController?.RemovePrestigeState(name);
-            Owner.TasksController?.RemovePrestigeState(name);
+            foreach (var room in Owner.Controllers.Select(c => c.Value).OfType<IRoomRoundState>())
+                room.RemovePrestigeState(name);
             Owner.ImprovementController?.ClearPrestigeState(name);
         }
         _state.RoomProgressWasReset = true;
@@ -332,5 +332,11 @@ public sealed class PrestigeController : BaseStateController<PrestigeControllerS
     {
         _state.Levels.Remove(episodeName);
         GenerateNewPrestigeLevel(episodeName);
+    }
+
+    /// <summary>A room's saved state that a prestige round keeps apart per restaurant and starts afresh.</summary>
+    public interface IRoomRoundState
+    {
+        void RemovePrestigeState(string restaurant);
     }
 }

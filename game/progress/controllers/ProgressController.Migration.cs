@@ -54,7 +54,7 @@ public sealed partial class ProgressController
         }
     }
 
-    private TasksController? Tasks => Owner.TasksController;
+    private IEpisodeTasks? Tasks => Owner.Find<IEpisodeTasks>();
     private ImprovementController? Improvements => Owner.ImprovementController;
 
     /// <summary>Completed tasks the content no longer has are forgotten.</summary>
@@ -155,5 +155,19 @@ public sealed partial class ProgressController
             return;
         Log.TraceErrorFormat(Tag, "ProgressController.TryMigrate: episode \"{0}\" stood at level {1} of {2}", episodeName, episode.LevelIndex, count);
         TryCompleteEpisodeIfLevelsChanged(episodeName);
+    }
+
+    /// <summary>The room tasks' saved progress per restaurant, as far as bringing it in line with the content goes.</summary>
+    public interface IEpisodeTasks
+    {
+        bool HasState(string restaurant);
+        int GetConfigMigrationVersion(string restaurant);
+        int GetStateMigrationVersion(string restaurant);
+        void SetupMigrationVersion(string restaurant, int value);
+        List<Zozizur.Core.Config.TaskInfo>? GetTasksInfo(string restaurant);
+        List<string> GetCompletedTasks(string restaurant);
+        void RemoveTaskFromState(string restaurant, string taskName);
+        int GetTaskPoints(string restaurant);
+        void AddTaskPoints(string restaurant, int points);
     }
 }

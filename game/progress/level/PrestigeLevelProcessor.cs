@@ -21,7 +21,7 @@ public sealed class PrestigeLevelProcessor : NormalLevelProcessor
     {
         var managers = State.ManagerResolver;
         // Really optional: the scene's manager exists only while its scene is up, and the controller outlives it.
-        if (managers?.TryGetManager<IPrestigeLevelScore>(false) is not { } kitchen || managers.TryGetManager<EnergyManager>(false) is not { } energy)
+        if (managers?.TryGetManager<IPrestigeLevelScore>(false) is not { } kitchen)
             return;
 
         var rewards = new List<RewardItemInfo>
@@ -29,7 +29,7 @@ public sealed class PrestigeLevelProcessor : NormalLevelProcessor
             new() { Name = nameof(CurrencyType.Prestige), Type = RewardItemType.Currency, Value = kitchen.GetPrestigeScore(levelId, ignoreRewards: true) },
         };
         // Energy on top of endless energy would only be lost at its end.
-        var endless = energy.IsEndlessEnergy;
+        var endless = State.EnergyController?.IsEndlessEnergy ?? false;
         foreach (var reward in State.PrestigeController?.WinRewards ?? [])
         {
             if (!(endless && reward.Type == RewardItemType.Energy))

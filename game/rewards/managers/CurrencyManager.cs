@@ -61,7 +61,7 @@ public class CurrencyManager : StateBoundManager<CurrencyManager>
         {
             // The player is already in the store: point it at the currency, unless a lesson is steering the screen.
             // The lessons' manager is not one the economy is made with, so it is asked here rather than kept.
-            if (shop.MainPage is { IsActive: true } page && Peer<TutorialsManager>()?.IsActiveTutorial != true)
+            if (shop.MainPage is { IsActive: true } page && Peer<Zozizur.Windows.Popups.ITutorialActivity>()?.IsActiveTutorial != true)
                 page.SelectFilter(type);
             return;
         }
@@ -82,5 +82,4 @@ public class CurrencyManager : StateBoundManager<CurrencyManager>
             return price;
         var missing = GetCurrencyCountToBuy(CurrencyType.Soft, price.PriceSoft);
         return new CurrencyPrice(Math.Abs(price.PriceSoft - missing), price.PriceHard + ConvertSoftToHard(missing));
-    }
-}
+    }}

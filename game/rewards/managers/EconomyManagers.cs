@@ -35,6 +35,7 @@ public static class EconomyManagers
     {
         if (Running is not { ManagerResolver: { } resolver } state)
             return null;
+        // The first scene with upgrades finds none to replace.
         if (resolver.TryGetManager<UpgradeManager>(false) is not null)
             resolver.RemoveManager<UpgradeManager>();
         var upgrades = new UpgradeManager(helper, RoomLevel(state, restaurant), false, state);

@@ -21,6 +21,7 @@ public sealed class GameRewardSprites : IRewardSpriteSource
     // asks the scene running at the moment: the process's saved game and its scene's managers.
     private static GameState? Running => GameState.Instance;
 
+    // A reward item is drawn in every scene; the scene now running may not have the manager with its picture.
     private static T? Scene<T>() where T : class => Running?.ManagerResolver?.TryGetManager<T>(false);
 
     public RewardAssetsHolder? RewardAssets => new Economy(Running).Rewards?.RewardAssetsHolder;

@@ -17,7 +17,7 @@ namespace Zozizur.Core.Controller;
 /// arithmetic: the progress sub-managers turn XP into positions and call it. Now is the game clock.
 /// Lifecycle: <see cref="Init"/> (config read) → state loaded → use; <see cref="TryRefreshConfig"/> after config changes.
 /// </summary>
-public sealed class BlogController : BaseStateController<BlogControllerState, BaseState>
+public sealed class BlogController : BaseStateController<BlogControllerState, BaseState>, LevelController.IEpisodeLevelRewards
 {
     private readonly IConfigsLoader _configsLoader;
     private readonly ProgressController _progress;
@@ -94,6 +94,8 @@ public sealed class BlogController : BaseStateController<BlogControllerState, Ba
     public float MaxProgressFullPercent => TrackEnd(LastBlogLevelInfo);
 
     public float MaxEventProgressFullPercent => TrackEnd(LastBlogEventLevelInfo);
+
+    List<RewardItemInfo>? LevelController.IEpisodeLevelRewards.EpisodeLevelRewards => GetRewardsForPlace(BlogRewardPlaceType.EpisodeLevels);
 
     public List<RewardItemInfo>? GetRewardsForPlace(BlogRewardPlaceType placeType)
     {

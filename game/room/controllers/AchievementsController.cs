@@ -128,6 +128,7 @@ public sealed class AchievementsController : BaseStateController<AchievementsCon
             AddAchievementProgress(AchievementType.Lose50Levels, 1);
             return;
         }
+        // A level is lost in a kitchen or an event's level scene; only a kitchen has these managers.
         var level = GameState.TryGetManager<KitchenLevelManager>(false);
         var process = GameState.TryGetManager<LevelProcessManager>(false);
         if ((level is null || process is null) && finished.FinishReason != LevelFinishReason.Cheat)
@@ -153,6 +154,7 @@ public sealed class AchievementsController : BaseStateController<AchievementsCon
     // A timed level whose goal is reached in its very last second.
     private void OnLevelTargetCompleted(LevelTargetCompleted _)
     {
+        // The goal event comes from any level scene; only a kitchen has a level and process manager.
         if (GameState.TryGetManager<KitchenLevelManager>(false) is not { LevelType: LevelType.Time }
             || GameState.TryGetManager<LevelProcessManager>(false)?.LevelTypeHandler is not TimeLevelTypeHandler timed)
             return;

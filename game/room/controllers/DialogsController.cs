@@ -13,7 +13,7 @@ namespace Zozizur.Core.Controller;
 /// upgrade remarks of the restaurant's config. A prestige replay has its own, initially empty, watched list.
 /// Lifecycle: <see cref="Init"/> (cache cleared) → use → <see cref="TryRefreshConfig"/> after new configs.
 /// </summary>
-public sealed class DialogsController : BaseStateController<DialogsControllerState, BaseState>
+public sealed class DialogsController : BaseStateController<DialogsControllerState, BaseState>, PrestigeController.IRoomRoundState
 {
     private readonly Dictionary<string, DialogsConfig> _configByName = new(StringComparer.Ordinal);
 

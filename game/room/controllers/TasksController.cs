@@ -16,7 +16,7 @@ namespace Zozizur.Core.Controller;
 /// entry, which starts empty. The flow of completing a task belongs to the room's task manager.
 /// Lifecycle: <see cref="Init"/> (cache cleared, prestige changes followed) → use → <see cref="Reset"/>.
 /// </summary>
-public sealed class TasksController : BaseStateController<TasksControllerState, BaseState>
+public sealed class TasksController : BaseStateController<TasksControllerState, BaseState>, PrestigeController.IRoomRoundState, ProgressController.IEpisodeTasks
 {
     private const string UnnamedMilestonePrefix = "count_completed_tasks:";
 

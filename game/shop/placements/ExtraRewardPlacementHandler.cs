@@ -16,6 +16,12 @@ namespace Zozizur.Shop;
 /// </summary>
 public sealed class ExtraRewardPlacementHandler : PlacementHandlerBase
 {
+    /// <summary>The scene's league tournament, as far as a multiplied score goes: only a money target counts it.</summary>
+    public interface ITournamentTarget
+    {
+        TournamentTarget TournamentTarget { get; }
+    }
+
     public bool IsMultiplierIgnore(RewardItemInfo? info)
     {
         if (info is null) return true;
@@ -27,7 +33,7 @@ public sealed class ExtraRewardPlacementHandler : PlacementHandlerBase
             case RewardItemType.Currency:
                 return !Enum.TryParse<CurrencyType>(info.Name, out var currency) || currency is CurrencyType.Prestige or CurrencyType.Unknown;
             case RewardItemType.TournamentScore:
-                return Owner?.SceneManager<TournamentsManager>() is { } tournaments && tournaments.TournamentTarget != TournamentTarget.Money;
+                return Owner?.SceneManager<ITournamentTarget>() is { } tournaments && tournaments.TournamentTarget != TournamentTarget.Money;
             default:
                 return true;
         }

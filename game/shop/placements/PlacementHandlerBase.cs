@@ -17,7 +17,7 @@ public abstract class PlacementHandlerBase : IAdPlacementHandler
 
     protected AdvertisementController? Policy => Owner?.State?.AdvertisementController;
 
-    protected bool IsTutorialActive => Owner?.SceneManager<TutorialsManager>()?.IsActiveTutorial == true;
+    protected bool IsTutorialActive => Owner?.SceneManager<Zozizur.Windows.Popups.ITutorialActivity>()?.IsActiveTutorial == true;
 
     public virtual void Init() { }
 

@@ -28,9 +28,6 @@ public abstract class CommonStarter<T> : Behaviour where T : CommonStarter<T>
 
     protected override void Awake()
     {
-#if KETTLEVANE_DEVELOPMENT
-        if (!Configs.IsProd) Zozizur.Debug.DebugPanelBoot.Start();
-#endif
         if (GameState.Instance is null)
         {
             // A failing workaround must not keep the game from starting.
@@ -69,11 +66,18 @@ public abstract class CommonStarter<T> : Behaviour where T : CommonStarter<T>
     /// <summary>The scene's sign-in front, set before the scene wakes; none makes the game's own.</summary>
     internal AuthManager? SignIn { get; set; }
 
+    /// <summary>The sign-in front this scene registered; none before its managers are made or without a game state.</summary>
+    protected AuthManager? Auth { get; private set; }
+
     /// <summary>The managers every scene has; overrides call the base first.</summary>
     public virtual void InitManagers()
     {
         var resolver = State?.ManagerResolver;
-        resolver?.AddManager(SignIn ?? new AuthManager(), this);
+        if (resolver is not null)
+        {
+            Auth = SignIn ?? new AuthManager();
+            resolver.AddManager(Auth, this);
+        }
         var ads = new Zozizur.Shop.AdvertisementManager();
         resolver?.AddManager(ads, this);
         resolver?.AddManager(new UiManager(), this);

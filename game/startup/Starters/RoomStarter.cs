@@ -47,6 +47,7 @@ public sealed class RoomStarter : CommonStarter<RoomStarter>
         HandContext();
         InitComponents();
         PostInitComponents();
+        // InitManagers registered it, unless the scene woke without a game state to hold managers.
         GameState.TryGetManager<Zozizur.Manager.Common.TutorialsManager>(false)?.Init();
         // Every return to the room saves and uploads (the upload is throttled).
         State?.SaveAndUpload(false);

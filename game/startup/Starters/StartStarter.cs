@@ -38,9 +38,10 @@ public sealed class StartStarter : CommonStarter<StartStarter>
         _onLogout = _ => OnLoginChanged();
     }
 
-    public static bool IsQuitAvailable => Configs.IsOSX || Configs.IsUWP || Configs.IsSteam;
+    // The back-button manager this scene registered, so that the quit button needs no look-up.
+    private StartBackButtonManager? _backButton;
 
-    private static AuthManager? Auth => GameState.TryGetManager<AuthManager>(false);
+    public static bool IsQuitAvailable => Configs.IsOSX || Configs.IsUWP || Configs.IsSteam;
 
     public override void Init()
     {
@@ -48,7 +49,7 @@ public sealed class StartStarter : CommonStarter<StartStarter>
         InitManagers();
         SetupLoginButton();
         StartButton?.OnClick.Subscribe(this, OnStartClicked);
-        QuitButton?.OnClick.Subscribe(this, static () => GameState.TryGetManager<StartBackButtonManager>()?.TryExit(true));
+        QuitButton?.OnClick.Subscribe(this, () => _backButton?.TryExit(true));
         QuitButton?.GameObject.SetActive(IsQuitAvailable);
         var progress = State?.ProgressController;
         NewGameButton?.GameObject.SetActive(progress?.IsProgressResetAvailable() == true);
@@ -69,7 +70,8 @@ public sealed class StartStarter : CommonStarter<StartStarter>
     public override void InitManagers()
     {
         base.InitManagers();
-        State?.ManagerResolver?.AddManager(new StartBackButtonManager(), this);
+        _backButton = new StartBackButtonManager();
+        State?.ManagerResolver?.AddManager(_backButton, this);
     }
 
     public override void DeInit()
@@ -90,7 +92,7 @@ public sealed class StartStarter : CommonStarter<StartStarter>
         service.LoadRoomScene(string.IsNullOrEmpty(episode) ? EntryPointStarter.FirstEpisode : episode);
     }
 
-    private static void OnLoginClicked()
+    private void OnLoginClicked()
     {
         if (Auth is { CanAnyLogIn: true } auth) auth.ShowLoginWindow(false, null);
     }

@@ -51,6 +51,7 @@ public sealed class StrikeEventStarter : CommonStarter<StrikeEventStarter>
         resolver.AddManager(new StarTournamentManager(_windowsHelper), this);
         var level = State.StrikeEventController?.GetCurrentLevel() ?? LevelId.Empty;
         resolver.AddManager(new StrikeLevelManager(_windowsHelper, level), this);
+        // InitManagers registered it, unless the scene woke without a game state to hold managers.
         GameState.TryGetManager<TutorialsManager>()?.Init();
         resolver.AddManager(new StrikeBackButtonManager(), this);
         _windowsHelper.Init();

@@ -94,6 +94,7 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
         InitManagers();
         LoadPools();
         InitKitchenComponents();
+        // InitManagers registered it, unless the scene woke without a game state to hold managers.
         GameState.TryGetManager<Zozizur.Manager.Common.TutorialsManager>(false)?.Init();
         _isInit = true;
         LevelProcess?.StartLevel();

@@ -57,7 +57,7 @@ public abstract class BaseBackButtonManager<T> : StateBoundManager<T> where T : 
     {
         if (!Input.GetKeyUp(KeyCode.Escape)) return;
         // The scene registers its lessons after this manager, so they are asked at the key press.
-        if (Peer<TutorialsManager>() is { IsActiveTutorial: true }) return;
+        if (Peer<ITutorialActivity>() is { IsActiveTutorial: true }) return;
         TryGoToBack();
     }
 }

@@ -77,7 +77,7 @@ public sealed class LiveEventAnalyticsTests
         var before = fx.Facade.Events.Count;
         fx.State.StrikeEventController.OnEventStateChanged.Fire(StrikeEventStateEnum.Introduction);
         Slice<AtwAnalyticsSubController>(fx).OnEventStateChanged(AroundTheWorldStateType.Completed);
-        AtwAnalyticsSubController.LogRewardEvent(fx.State.AroundTheWorldController, AtwAnalyticsRewardType.TileReward, []);
+        fx.State.AroundTheWorldController.LogRewardEvent(AtwAnalyticsRewardType.TileReward, []);
         Assert.Equal(before, fx.Facade.Events.Count);
         Assert.Equal(("0", "0", "False"), (fx.Property("event_strike_stage"), fx.Property("event_atw_lap"), fx.Property("event_atw_gold_dice")));
     }
@@ -112,7 +112,7 @@ public sealed class LiveEventAnalyticsTests
         var lap = fx.Facade.LastEvent("purchase_lap")!;
         Assert.Equal(("2", "25", "purchase_lap"), (lap["lap_number"], lap["spent_hard"], lap["reason"]));
 
-        AtwAnalyticsSubController.LogRewardEvent(fx.State.AroundTheWorldController, AtwAnalyticsRewardType.GoldenRewards, [new CurrencyRewardItem(new RewardItemInfo { Type = RewardItemType.Currency, Name = "Soft", Value = 50 })]);
+        fx.State.AroundTheWorldController.LogRewardEvent(AtwAnalyticsRewardType.GoldenRewards, [new CurrencyRewardItem(new RewardItemInfo { Type = RewardItemType.Currency, Name = "Soft", Value = 50 })]);
         var reward = fx.Facade.LastEvent("event_chest_reward_received")!;
         Assert.Equal(("atw_1", "12", "golden_rewards"), (reward["event_id"], reward["event_progress"], reward["reward_type"]));
     }

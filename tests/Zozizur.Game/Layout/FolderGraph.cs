@@ -82,6 +82,27 @@ internal sealed partial class FolderGraph
         return new FolderGraph(edges.ToDictionary(pair => pair.Key, pair => (IReadOnlyList<Reach>)pair.Value));
     }
 
+    /// <summary>
+    /// The folders that reach one another round, directly or through others: each in a strongly connected set of more
+    /// than one folder. A folder reaching into the set and reached by none of it stays out.
+    /// </summary>
+    public IReadOnlySet<string> Knotted()
+    {
+        var next = Edges.Keys.GroupBy(edge => edge.From).ToDictionary(group => group.Key, group => group.Select(edge => edge.To).ToArray());
+        HashSet<string> Reach(string from)
+        {
+            var seen = new HashSet<string>();
+            var todo = new Stack<string>([from]);
+            while (todo.TryPop(out var folder))
+                foreach (var to in next.GetValueOrDefault(folder) ?? [])
+                    if (seen.Add(to)) todo.Push(to);
+            return seen;
+        }
+        var reach = next.Keys.ToDictionary(folder => folder, Reach);
+        return reach.Keys.Where(folder => reach[folder].Any(other => other != folder && reach.GetValueOrDefault(other)?.Contains(folder) == true))
+            .ToHashSet();
+    }
+
     private static IEnumerable<string> Resolve(
         SourceFile file, string? qualifier, string name,
         Dictionary<(string, string), HashSet<string>> declared, HashSet<string> namespaces)

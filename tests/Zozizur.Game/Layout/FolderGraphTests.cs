@@ -36,7 +36,44 @@ public sealed class FolderGraphTests
         var reached = Game.Value.Edges.Keys.Select(Name).ToHashSet();
 
         Assert.Empty(FolderLayering.BackEdges.Keys.Where(edge => !reached.Contains(edge)).Select(edge => edge + " is gone: delete its line"));
-        Assert.Empty(FolderLayering.BackEdges.Where(edge => string.IsNullOrWhiteSpace(edge.Value)).Select(edge => edge.Key));
+        Assert.Empty(FolderLayering.BackEdges.Where(edge => string.IsNullOrWhiteSpace(edge.Value.Why)).Select(edge => edge.Key));
+    }
+
+    // A reason is only as true as the files it names: a file that stops reaching up, or starts to, shows here by name.
+    [Fact]
+    public void every_named_back_edge_lists_exactly_the_files_that_make_it()
+    {
+        var wrong = new List<string>();
+        foreach (var (name, named) in FolderLayering.BackEdges)
+        {
+            if (Game.Value.Edges.FirstOrDefault(edge => Name(edge.Key) == name).Value is not { } reaches) continue;
+            var actual = reaches.ToDictionary(reach => reach.File["game/".Length..]);
+            var listed = named.Files.ToHashSet();
+            wrong.AddRange(actual.Where(file => !listed.Contains(file.Key)).Select(file => $"{name}: {file.Value} is not listed"));
+            wrong.AddRange(listed.Where(file => !actual.ContainsKey(file)).Select(file => $"{name}: game/{file} no longer reaches it"));
+            wrong.AddRange(named.Files.GroupBy(file => file).Where(group => group.Count() > 1).Select(group => $"{name}: {group.Key} is listed twice"));
+        }
+
+        Assert.Empty(wrong);
+    }
+
+    [Fact]
+    public void the_folders_caught_in_the_knot_are_the_named_ones()
+    {
+        Assert.Equal(FolderLayering.Knot.Order(), Game.Value.Knotted().Order());
+    }
+
+    [Fact]
+    public void a_folder_is_knotted_only_when_it_is_reached_back()
+    {
+        // ui and kitchen reach each other; room reaches ui, and nothing reaches room.
+        var graph = FolderGraph.Of([
+            FolderGraph.SourceFile.Parse("game/ui/A.cs", "namespace Zozizur.Ui;\nclass A { Zozizur.Kitchen.Oven o; }"),
+            FolderGraph.SourceFile.Parse("game/kitchen/Oven.cs", "namespace Zozizur.Kitchen;\nclass Oven { Zozizur.Ui.A a; }"),
+            FolderGraph.SourceFile.Parse("game/room/R.cs", "namespace Zozizur.Room;\nclass R { Zozizur.Ui.A a; }"),
+        ]);
+
+        Assert.Equal(["kitchen", "ui"], graph.Knotted().Order());
     }
 
     public static TheoryData<string, string[]> Reaches => new()

@@ -18,5 +18,6 @@ public sealed class TaskWindowButton : BaseRoomComponent
 
     public override void PostInit(RoomStarter starter) { }
 
+    // The room registers the task manager before its components; a click while the scene unloads finds none.
     private static void OnClick() => GameState.TryGetManager<TaskManager>()?.ShowTasksWindow();
 }

@@ -23,7 +23,7 @@ namespace Zozizur.Manager.Common;
 /// Lifecycle: created by the scene's starter → <see cref="Init"/> once all managers exist → <see cref="DeInit"/>
 /// when the scene's managers go.
 /// </summary>
-public class TutorialsManager : BaseManager<TutorialsManager>
+public class TutorialsManager : BaseManager<TutorialsManager>, Zozizur.Windows.Popups.ITutorialActivity
 {
     public const string CommonRestaurant = "Common";
     public const string PancakeRestaurant = "PancakeRestaurant";

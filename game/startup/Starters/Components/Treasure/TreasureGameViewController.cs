@@ -44,6 +44,7 @@ public sealed class TreasureGameViewController : BaseRoomItemImprovementEffect
         _onCompleteTutorial = OnCompleteTutorial;
     }
 
+    // The room registers both before its components; a call while the room unloads finds none.
     private static TutorialsManager? Tutorials => GameState.TryGetManager<TutorialsManager>(false);
     private static ImprovementManager? Improvements => GameState.TryGetManager<ImprovementManager>(false);
 
@@ -130,6 +131,7 @@ public sealed class TreasureGameViewController : BaseRoomItemImprovementEffect
         state?.AchievementsController?.SetAchievement(AchievementType.BeachRestaurantTreasure);
     }
 
+    // The reward window closes after the room may have unloaded, and with it its dialog manager.
     public void ShowDialogAfterTutorial() => GameState.TryGetManager<DialogManager>(false)?.ShowDialog(Restaurant, DialogAfterTutorial, null);
 
     public void OnDialogWindowHidden(Window_Hide e) => OnWindowHidden(e);

@@ -58,6 +58,7 @@ public sealed class GameRewardReceiver : IRewardReceiver
     /// <summary>A multiplied tournament reward counts in a running league tournament whose target is money.</summary>
     public void TryAddTournamentMoneyScore(int amount)
     {
+        // Rewards are also paid outside a level's or room's scene (the start screen, a restore), where no tournaments manager runs.
         if (_owner.ManagerResolver?.TryGetManager<Zozizur.Core.Manager.TournamentsManager>(false) is { IsEventActive: true, TournamentTarget: TournamentTarget.Money } tournaments)
             tournaments.AddScore(amount);
     }

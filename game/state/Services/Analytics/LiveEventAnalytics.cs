@@ -15,6 +15,23 @@ namespace Zozizur.Core.Controller.Analytics;
 /// </summary>
 internal static class LiveEventAnalytics
 {
+    // Each live event's name in its analytics events, here beside the reward report so that the events can report the
+    // rewards they hand out without reaching up to the analytics' slices.
+    public const string AroundTheWorld = "around_the_world";
+    public const string StarPath = "star_path";
+    public const string StarTournament = "star_tournament";
+    public const string Tournament = "tournament";
+
+    /// <summary>The reward-type value an around-the-world reward is reported with.</summary>
+    public static string RewardProp(AtwAnalyticsRewardType type) => type switch
+    {
+        AtwAnalyticsRewardType.LapReward => "lap",
+        AtwAnalyticsRewardType.TileReward => "tile",
+        AtwAnalyticsRewardType.CollectionReward => "collection",
+        AtwAnalyticsRewardType.GoldenRewards => "golden_rewards",
+        _ => "",
+    };
+
     private static Qor.Analytics.AnalyticsFacade Amplitude => Zozizur.Core.State.AppServices.GameAnalytics.Facade;
 
     public static void Start<T>(BaseEventState<T>? run, string eventType, string balance) where T : struct, Enum
