@@ -55,7 +55,7 @@ public sealed class AtwAnalyticsSubController : BaseAnalyticsSubController
     public static void LogRewardEvent(AroundTheWorldController? events, AtwAnalyticsRewardType type, IReadOnlyList<RewardItem>? rewards)
     {
         if (events?.CurrentEvent is not { } run) return;
-        LiveEventAnalytics.Reward(run.EventId, EventType, run.StartTime, run.CurrentTile, RewardTypeToProp.GetValueOrDefault(type, ""), rewards);
+        LiveEventAnalytics.Reward(events.Owner.AnalyticsController.Facts, run.EventId, EventType, run.StartTime, run.CurrentTile, RewardTypeToProp.GetValueOrDefault(type, ""), rewards);
     }
 
     /// <summary>

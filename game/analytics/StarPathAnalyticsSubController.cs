@@ -21,8 +21,8 @@ public sealed class StarPathAnalyticsSubController : LiveEventAnalyticsSubContro
 
     protected override void Detach(StarTournamentController events) => events.OnEventStateChanged.Unsubscribe(OnEventStateChanged);
 
-    public static void LogRewardEvent(string? eventId, DateTime startTime, int progress, string rewardType, IReadOnlyList<RewardItem>? rewards) =>
-        LiveEventAnalytics.Reward(eventId, EventType, startTime, progress, rewardType, rewards);
+    public static void LogRewardEvent(Zozizur.Analytics.IAnalyticsFacts facts, string? eventId, DateTime startTime, int progress, string rewardType, IReadOnlyList<RewardItem>? rewards) =>
+        LiveEventAnalytics.Reward(facts, eventId, EventType, startTime, progress, rewardType, rewards);
 
     public void OnEventStateChanged(StarTournamentStateEnum state)
     {

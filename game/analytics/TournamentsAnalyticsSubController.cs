@@ -21,8 +21,8 @@ public sealed class TournamentsAnalyticsSubController : LiveEventAnalyticsSubCon
 
     protected override void Detach(TournamentsController events) => events.OnEventStateChanged.Unsubscribe(OnEventStateChanged);
 
-    public static void LogRewardEvent(string? eventId, DateTime startTime, int progress, string rewardType, IReadOnlyList<RewardItem>? rewards) =>
-        LiveEventAnalytics.Reward(eventId, EventType, startTime, progress, rewardType, rewards);
+    public static void LogRewardEvent(Zozizur.Analytics.IAnalyticsFacts facts, string? eventId, DateTime startTime, int progress, string rewardType, IReadOnlyList<RewardItem>? rewards) =>
+        LiveEventAnalytics.Reward(facts, eventId, EventType, startTime, progress, rewardType, rewards);
 
     public void OnEventStateChanged(TournamentStateEnum state)
     {

@@ -85,6 +85,6 @@ internal static class ShippedControllerTable
         state.Add("achievements", new AchievementsController(state));
         state.Add("cross_promo", new CrossPromoController(state, AdSystemInitializer.GetCrossPromoAddress));
         state.Add("partial_config_rollout", new PartialConfigRolloutController(state, configs, state.GeoInformationController));
-        state.Add("analytics", new AnalyticsController(state, AnalyticsSlices.Shipped()));
+        state.Add("analytics", new AnalyticsController(state, AnalyticsSlices.Shipped(), new GameAnalyticsFacts(state)));
     }
 }

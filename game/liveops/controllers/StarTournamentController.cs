@@ -435,7 +435,7 @@ public sealed class StarTournamentController
         {
             var items = rewards.ConvertRewardInfosToRewardItems(GetGlobalRewardForRank(GlobalRank), RewardSource);
             rewards.ReceiveRewards(items);
-            StarPathAnalyticsSubController.LogRewardEvent(run.EventId, info.StartTime, 0, "final_reward", items);
+            StarPathAnalyticsSubController.LogRewardEvent(Owner.AnalyticsController.Facts, run.EventId, info.StartTime, 0, "final_reward", items);
         }
         ChangeEventState(StarTournamentStateEnum.Completed);
         if (Owner.CurrencyController is { } currency && currency.GetCurrencyValue(CurrencyType.Prestige) is > 0 and var balance)

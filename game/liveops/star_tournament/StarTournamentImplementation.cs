@@ -92,7 +92,7 @@ public sealed class StarTournamentImplementation : BaseTournamentImplementation<
             return false;
         var info = _owner.GetSubTournamentInfo();
         var items = GameStateRewards()?.ConvertRewardInfosToRewardItems(GetFinalRewards(), AnalyticsHelper.RewardSourceLiveOps);
-        StarTournamentsAnalyticsSubController.LogRewardEvent(info?.Id, info?.StartTime ?? DateTime.MinValue, 0, "final_reward", items);
+        StarTournamentsAnalyticsSubController.LogRewardEvent(_owner.Owner.AnalyticsController.Facts, info?.Id, info?.StartTime ?? DateTime.MinValue, 0, "final_reward", items);
         return base.ApplyFinalReward();
     }
 

@@ -92,7 +92,8 @@ public class BlogRewardWindow : CommonRewardWindow
     {
         base.DeInit();
         DoubleRewardButton?.DeInit();
+        if (Scene.State is not { } state) return;
         var facts = new BlogTaskFacts(_blogTask?.TaskType ?? default, _blogTask?.PoolIndex ?? -1);
-        KettleVaneContext.GameAnalytics.Facade.LogEvent(new BlogTaskComplete(facts, _taskKind, _adRewardShown, _rewardItems));
+        KettleVaneContext.GameAnalytics.Facade.LogEvent(new BlogTaskComplete(state.AnalyticsController.Facts, facts, _taskKind, _adRewardShown, _rewardItems));
     }
 }

@@ -435,7 +435,7 @@ public sealed class AdvertisementController : BaseStateController<AdvertisementC
         {
             case AdType.Rewarded:
                 var rewards = Owner.RewardsController?.ConvertRewardInfosToRewardItems(GetPlacementReward(e.Source, dayCount - 1), AnalyticsHelper.RewardSourceAds);
-                facade?.LogEvent(new RewardedAdWatched(dayCount, rewards, e.ImpressionData));
+                facade?.LogEvent(new RewardedAdWatched(Owner.AnalyticsController.Facts, dayCount, rewards, e.ImpressionData));
                 break;
             case AdType.Interstitial:
                 facade?.LogEvent(new InterstitialAdWatched(dayCount, e.ImpressionData));

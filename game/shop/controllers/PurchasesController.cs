@@ -262,14 +262,14 @@ public sealed class PurchasesController : BaseStateController<PurchasesControlle
             Owner.RewardsController.ReceiveRewards(rewards);
             ProcessingStepForTests?.Invoke("granted");
             UpdatePurchases();
-            AppServices.GameAnalytics.Facade.LogEvent(new InAppPurchase(product, true, rewards, placement));
+            AppServices.GameAnalytics.Facade.LogEvent(new InAppPurchase(Owner.AnalyticsController.Facts, product, true, rewards, placement));
         }
         ProcessingStepForTests?.Invoke("saved");
         _iapController?.ConfirmPurchase(result);
         _salesSubController?.UpdateSales();
         Owner.SaveAndUpload(true);
         LogLooseRevenue(product.Price);
-        AppServices.GameAnalytics.Facade.LogEvent(new OfferCompletedEvent(product.Name, product.GroupId, product.ProductId, rewards));
+        AppServices.GameAnalytics.Facade.LogEvent(new OfferCompletedEvent(Owner.AnalyticsController.Facts, product.Name, product.GroupId, product.ProductId, rewards));
     }
 
     // A purchase the store delivers late may have left the offer since (its buy count used up, its sale over); it was
@@ -312,7 +312,7 @@ public sealed class PurchasesController : BaseStateController<PurchasesControlle
         var pack = GetRewardPackForPurchase(purchase);
         var rewards = Owner.RewardsController.ConvertRewardInfosToRewardItems(pack?.Rewards, AnalyticsHelper.RewardSourceOther);
         Owner.RewardsController.ReceiveRewards(rewards);
-        AppServices.GameAnalytics.Facade.LogEvent(new OfferCompletedEvent(purchase.Name, purchase.GroupId, purchase.ProductId, pack?.RewardItems));
+        AppServices.GameAnalytics.Facade.LogEvent(new OfferCompletedEvent(Owner.AnalyticsController.Facts, purchase.Name, purchase.GroupId, purchase.ProductId, pack?.RewardItems));
         return true;
     }
 
