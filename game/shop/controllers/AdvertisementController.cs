@@ -67,7 +67,7 @@ public sealed class AdvertisementController : BaseStateController<AdvertisementC
 
     internal Func<bool> IsClockAvailable { get; set; }
 
-    internal Func<bool> IsNetworkAvailable { get; set; } = static () => NetworkController.IsAvailable;
+    internal Func<bool> IsNetworkAvailableForTests { get; set; } = static () => NetworkController.IsAvailable;
 
     public bool IsNoAds => _state.NoAds;
     public IAdvertisementProvider? ActiveProvider => _advertisementProvider;
@@ -199,7 +199,7 @@ public sealed class AdvertisementController : BaseStateController<AdvertisementC
         get
         {
             var p = Features?.Advertisement == true && _advertisementProvider is { IsInitialized: true };
-            return Features?.AdSystem == true ? p : p && IsNetworkAvailable();
+            return Features?.AdSystem == true ? p : p && IsNetworkAvailableForTests();
         }
     }
 

@@ -55,10 +55,10 @@ public sealed class PurchasesController : BaseStateController<PurchasesControlle
     }
 
     /// <summary>A store back-end of the test's own, set before the load; without one the build's is made from its settings.</summary>
-    internal Func<PurchasesController, IApController>? IapControllerOverride { get; set; }
+    internal Func<PurchasesController, IApController>? IapControllerForTests { get; set; }
 
     /// <summary>Sale pictures of the test's own, set before the load; without them the game downloads them.</summary>
-    internal Func<SalesSubController, ISaleResourcesSource>? SaleResourcesOverride { get; set; }
+    internal Func<SalesSubController, ISaleResourcesSource>? SaleResourcesForTests { get; set; }
 
     /// <summary>The purchases on offer now, one entry per purchase name, in config order.</summary>
     public Dictionary<string, PurchaseInfo> ActivePurchases { get; } = new(StringComparer.Ordinal);
@@ -116,9 +116,9 @@ public sealed class PurchasesController : BaseStateController<PurchasesControlle
     {
         base.PostLoad();
         _salesSubController?.Deinit();
-        _salesSubController = new SalesSubController(_state, new SalesExternalInfoProvider(Owner, _timeController), SaleResourcesOverride);
+        _salesSubController = new SalesSubController(_state, new SalesExternalInfoProvider(Owner, _timeController), SaleResourcesForTests);
         _salesSubController.TryRefreshConfig(Config);
-        _iapController ??= IapControllerOverride?.Invoke(this) ?? CreateIapController();
+        _iapController ??= IapControllerForTests?.Invoke(this) ?? CreateIapController();
         _iapController.Initialize(result => ProcessPurchase(result, PlacementType.Unknown));
         UpdatePurchases();
     }
