@@ -42,9 +42,9 @@ calls() { sources | xargs -0 grep -noHE "$1" || true; }
 settable_delegates() {
   sources | xargs -0 perl -ne '
     next if /^\s*\/\//;
-    my $prop = /\b(?:Func|Action)\b(?:<.*?>)?\??\s+(\w+)\s*\{[^}]*\b(?:set|init)\b/ && !/\b(?:private|protected)\s+(?:set|init)\b/;
+    my $prop = /\b(?:Func|Action)\b(?:<[^=;(){}]*?>)?\??\s+(\w+)\s*\{[^}]*\b(?:set|init)\b/ && !/\b(?:private|protected)\s+(?:set|init)\b/;
     my $name = $1;
-    if (!$prop && /^\s*(?:public|internal|protected)\s+(?:static\s+)?(?:Func|Action)\b(?:<.*?>)?\??\s+(\w+)\s*(?:=(?!>)[^;]*)?;/) { $prop = 1; $name = $1; }
+    if (!$prop && /^\s*(?:public|internal|protected)\s+(?:static\s+)?(?:Func|Action)\b(?:<[^=;(){}]*?>)?\??\s+(\w+)\s*(?:=(?!>)[^;]*)?;/) { $prop = 1; $name = $1; }
     print "$ARGV:$.: $name\n" if $prop;
   } continue { close ARGV if eof'
 }
@@ -58,17 +58,17 @@ unset_delegates() {
     local at=${rest%%:*} name=${line##*: }
     local type
     type=$(basename "$file" .cs); type=${type%%.*}
-    if ! grep -rlE --include='*.cs' "(^|[^A-Za-z0-9_])$name\s*(\?\?=|\+=|=[^=>])" game app 2>/dev/null \
-        | grep -v '/obj/\|/bin/' \
-        | while IFS= read -r f; do
-            if [ "$f" = "$file" ]; then
-              grep -nE "(^|[^A-Za-z0-9_])$name\s*(\?\?=|\+=|=[^=>])" "$f" | grep -qv "^$at:" && echo "$f"
-            elif grep -qw "$type" "$f"; then
-              echo "$f"
-            fi
-          done | grep -q .; then
-      echo "$line"
-    fi
+    local setters
+    setters=$(grep -rlE --include='*.cs' "(^|[^A-Za-z0-9_])$name\\s*(\\?\\?=|\\+=|=[^=>])" game app 2>/dev/null \
+      | grep -v '/obj/\|/bin/' \
+      | while IFS= read -r f; do
+          if [ "$f" = "$file" ]; then
+            if grep -nE "(^|[^A-Za-z0-9_])$name\\s*(\\?\\?=|\\+=|=[^=>])" "$f" | grep -v "^$at:" >/dev/null; then echo "$f"; fi
+          elif grep -qw "$type" "$f"; then
+            echo "$f"
+          fi
+        done || true)
+    if [ -z "$setters" ]; then echo "$line"; fi
   done
 }
 
