@@ -9,8 +9,8 @@ cd "$(dirname "$0")/.."
 verbose=0
 [ "${1:-}" = "-v" ] && verbose=1
 
-# The game's own code: generated data and build output left out.
-sources() { find game -name '*.cs' -not -path 'game/data/*' -not -path '*/bin/*' -not -path '*/obj/*' -print0; }
+# The game's own code, its data layer included (hand-written like the rest); build output left out.
+sources() { find game -name '*.cs' -not -path '*/bin/*' -not -path '*/obj/*' -print0; }
 
 # Lines of a declaration that can change after start-up and belongs to no instance: a static field that is neither
 # readonly nor const, a static property with a setter, a static event.
@@ -37,6 +37,41 @@ static_collections() {
 
 calls() { sources | xargs -0 grep -noHE "$1" || true; }
 
+# Func/Action properties with a setter or init and Func/Action fields anyone may write: a hook is only as good as the
+# code that points it somewhere. Prints "file:line: Name" for each.
+settable_delegates() {
+  sources | xargs -0 perl -ne '
+    next if /^\s*\/\//;
+    my $prop = /\b(?:Func|Action)\b(?:<[^=;(){}]*?>)?\??\s+(\w+)\s*\{[^}]*\b(?:set|init)\b/ && !/\b(?:private|protected)\s+(?:set|init)\b/;
+    my $name = $1;
+    if (!$prop && /^\s*(?:public|internal|protected)\s+(?:static\s+)?(?:Func|Action)\b(?:<[^=;(){}]*?>)?\??\s+(\w+)\s*(?:=(?!>)[^;]*)?;/) { $prop = 1; $name = $1; }
+    print "$ARGV:$.: $name\n" if $prop;
+  } continue { close ARGV if eof'
+}
+
+# Of those, the ones no code outside tests/ assigns: what they feed takes its default in the shipped game. An assignment
+# counts where it names the hook (`Name =`, `Name +=`, `Name ??=`, in an initializer too) in a file of game/ or app/
+# that also names the hook's type (the declaring file's name), so a namesake on another type is not taken for it.
+unset_delegates() {
+  settable_delegates | while IFS= read -r line; do
+    local file=${line%%:*} rest=${line#*:}
+    local at=${rest%%:*} name=${line##*: }
+    local type
+    type=$(basename "$file" .cs); type=${type%%.*}
+    local setters
+    setters=$(grep -rlE --include='*.cs' "(^|[^A-Za-z0-9_])$name\\s*(\\?\\?=|\\+=|=[^=>])" game app 2>/dev/null \
+      | grep -v '/obj/\|/bin/' \
+      | while IFS= read -r f; do
+          if [ "$f" = "$file" ]; then
+            if grep -nE "(^|[^A-Za-z0-9_])$name\\s*(\\?\\?=|\\+=|=[^=>])" "$f" | grep -v "^$at:" >/dev/null; then echo "$f"; fi
+          elif grep -qw "$type" "$f"; then
+            echo "$f"
+          fi
+        done || true)
+    if [ -z "$setters" ]; then echo "$line"; fi
+  done
+}
+
 # The edges between game/'s folders that still reach up the folders' order; the layout test holds the list to the
 # graph it reads from the sources, so the list is the count.
 back_edges() { grep -nHE '^\s*\["\w+ → \w+"\]' tests/Zozizur.Game/Layout/FolderLayering.cs || true; }
@@ -58,8 +93,12 @@ report() {
   return 0
 }
 
+unset="$(unset_delegates)"
 report "mutable statics" "$(mutable_statics)"
 report "  of them Func/Action hooks" "$(hooks)"
+report "settable Func/Action hooks" "$(settable_delegates)"
+report "  of them set by nothing but tests" "$unset"
+report "    of them named for tests" "$(printf '%s' "$unset" | grep -E ': \w*ForTests$' || true)"
 report "static collections" "$(static_collections)"
 report "TryGetManager<T>() calls" "$(calls 'TryGetManager<')"
 report "GetController(\"key\") calls" "$(calls 'GetController\(')"

@@ -180,7 +180,7 @@ internal sealed class OnlineSessionHeadlessBench : IBenchCase
     {
         ServiceSwitches.CommandLineServicesUrl = null;
         ServiceSwitches.ProductionOverride = null;
-        CloudController.SettingsOverride = null;
+        CloudController.SettingsOverrideForTests = null;
         BrainCloudWrapperHolder.DestroyInstance();
         Application.InternetReachabilityOverride = null;
     }

@@ -39,29 +39,10 @@ public sealed class ProgressAnalyticsSubController : BaseAnalyticsSubController
     private int _limitLoseBoostersUsed;
     private int _preLevelBoostsUsed;
     private int _globalIndex;
-    private Func<string>? _currentBalanceHook;
-    private Func<LevelId, string>? _levelBalanceHook;
-    private Func<LevelId, int>? _attemptHook;
-    private Func<string?>? _strikeEventHook;
-    private Func<BoosterType, int, float>? _partsHook;
-    private Func<BoosterType, int>? _priceHook;
 
     public override void Init(AnalyticsController owner)
     {
         base.Init(owner);
-        // The purchase and level events are built where the game state is out of reach; they ask through these.
-        _currentBalanceHook = () => GetCurrentBalanceName(Game);
-        _levelBalanceHook = level => GetCurrentBalanceForLevel(Game, level);
-        _attemptHook = level => GetLevelAttemptCount(Game, level);
-        _strikeEventHook = () => Game?.StrikeEventController?.CurrentEventInfo?.Id;
-        _partsHook = (type, parts) => Game?.BoostersController?.GetFracBoosterCountFromParts(type, parts) ?? 0f;
-        _priceHook = type => Game?.BoostersController?.GetSingleBoosterPrice(type) ?? 0;
-        Zozizur.Analytics.AnalyticsHelper.CurrentBalanceName = _currentBalanceHook;
-        Zozizur.Analytics.AnalyticsHelper.BalanceForLevel = _levelBalanceHook;
-        Zozizur.Analytics.AnalyticsHelper.LevelAttemptCount = _attemptHook;
-        Zozizur.Analytics.AnalyticsHelper.CurrentStrikeEventId = _strikeEventHook;
-        Zozizur.Analytics.AnalyticsHelper.BoosterCountFromParts = _partsHook;
-        Zozizur.Analytics.AnalyticsHelper.SingleBoosterPrice = _priceHook;
         EventManager.Subscribe<LevelStarted>(this, OnLevelStarted);
         EventManager.Subscribe<LevelFinished>(this, OnLevelFinished);
         EventManager.Subscribe<Booster_Activated>(this, OnBoosterActivated);
@@ -75,13 +56,6 @@ public sealed class ProgressAnalyticsSubController : BaseAnalyticsSubController
 
     public override void Reset()
     {
-        // Only our own: a newer game state may have put its hooks in since.
-        if (Zozizur.Analytics.AnalyticsHelper.CurrentBalanceName == _currentBalanceHook) Zozizur.Analytics.AnalyticsHelper.CurrentBalanceName = null;
-        if (Zozizur.Analytics.AnalyticsHelper.BalanceForLevel == _levelBalanceHook) Zozizur.Analytics.AnalyticsHelper.BalanceForLevel = null;
-        if (Zozizur.Analytics.AnalyticsHelper.LevelAttemptCount == _attemptHook) Zozizur.Analytics.AnalyticsHelper.LevelAttemptCount = null;
-        if (Zozizur.Analytics.AnalyticsHelper.CurrentStrikeEventId == _strikeEventHook) Zozizur.Analytics.AnalyticsHelper.CurrentStrikeEventId = null;
-        if (Zozizur.Analytics.AnalyticsHelper.BoosterCountFromParts == _partsHook) Zozizur.Analytics.AnalyticsHelper.BoosterCountFromParts = null;
-        if (Zozizur.Analytics.AnalyticsHelper.SingleBoosterPrice == _priceHook) Zozizur.Analytics.AnalyticsHelper.SingleBoosterPrice = null;
         ClearLevel();
         EventManager.Unsubscribe<LevelStarted>(OnLevelStarted);
         EventManager.Unsubscribe<LevelFinished>(OnLevelFinished);
@@ -188,7 +162,8 @@ public sealed class ProgressAnalyticsSubController : BaseAnalyticsSubController
         }
         _globalIndex = Game?.ProgressController?.FinishedLevelsCount ?? 0;
         UpdateUserProperties();
-        Amplitude.LogEvent(new AnalyticsLevelStarted(_currentLevel, _globalIndex, _usedBoosters, _hasAdBoost, PrestigeRound()));
+        if (Owner is { } owner)
+            Amplitude.LogEvent(new AnalyticsLevelStarted(owner.Facts, _currentLevel, _globalIndex, _usedBoosters, _hasAdBoost, PrestigeRound()));
     }
 
     private void OnLevelFinished(LevelFinished e)
@@ -223,10 +198,11 @@ public sealed class ProgressAnalyticsSubController : BaseAnalyticsSubController
                 ? prestige.GetPrestigeScore(_currentLevel, false)
                 : 0;
             GrantLevelAchievements(e.FinishReason == LevelFinishReason.LevelWon);
-            Amplitude.LogEvent(new LevelFinishedEvent(_currentLevel, e.FinishReason, _globalIndex, closeness, _usedBoosters, _loseBoostersUsed,
-                _preLevelBoostsUsed, _limitLoseBoostersUsed, efficiencyPart, moneyPart, info.TargetInfo?.Type ?? LevelTarget.money, kitchen.LevelType,
-                info.TargetInfo?.Limits, rewards, balance, e.LimitLossReason, _hasAdBoost, prestigeScore, process.ServedVisitorsHandler?.ServedVisitors ?? 0,
-                process.ServedVisitorsHandler?.LeftVisitors ?? 0, PrestigeRound()));
+            if (Owner is { } owner)
+                Amplitude.LogEvent(new LevelFinishedEvent(owner.Facts, _currentLevel, e.FinishReason, _globalIndex, closeness, _usedBoosters, _loseBoostersUsed,
+                    _preLevelBoostsUsed, _limitLoseBoostersUsed, efficiencyPart, moneyPart, info.TargetInfo?.Type ?? LevelTarget.money, kitchen.LevelType,
+                    info.TargetInfo?.Limits, rewards, balance, e.LimitLossReason, _hasAdBoost, prestigeScore, process.ServedVisitorsHandler?.ServedVisitors ?? 0,
+                    process.ServedVisitorsHandler?.LeftVisitors ?? 0, PrestigeRound()));
             if (e.FinishReason == LevelFinishReason.LevelWon)
             {
                 if (Array.IndexOf(LevelWonLevelNumbers, _globalIndex + 1) >= 0)
@@ -242,7 +218,8 @@ public sealed class ProgressAnalyticsSubController : BaseAnalyticsSubController
     {
         if (!_levelStarted || !inPause || _suspendEventSent) return;
         _suspendEventSent = true;
-        Amplitude.LogEvent(new LevelSuspendedEvent(_currentLevel, _globalIndex, PrestigeRound()));
+        if (Owner is { } owner)
+            Amplitude.LogEvent(new LevelSuspendedEvent(owner.Facts, _currentLevel, _globalIndex, PrestigeRound()));
     }
 
     public override void OnAppQuit()

@@ -32,8 +32,6 @@ internal static class ShippedControllerTable
         state.Add("defs", new DefsController(state, configs));
         state.Add("scene", new SceneController(state));
         state.Add("bundle", new BundleController(state, context));
-        // Per-episode configs (kitchens, rooms) are read through the loader of this game state.
-        EpisodeConfigUtils.ConfigsLoader = configs;
         state.Add("progress", new ProgressController(state, state.DefsController));
         state.Add("currency", new CurrencyController(state));
         state.Add("rewards", new RewardsController(state, () => state.AdvertisementController?.IsNoAds == true));
@@ -62,7 +60,6 @@ internal static class ShippedControllerTable
         state.Add("inbox", new Zozizur.Core.Controller.State.InboxController(state));
         state.Add("helpshift", new HelpshiftController(state));
         state.Add("prestige", new PrestigeController(state, configs));
-        EpisodeConfigUtils.PrestigeInfo = state.PrestigeController;
         state.Add("ads", new AdvertisementController(state));
         state.Add("ratedialog", new RateDialogController(state));
         state.Add("notifications", new NotificationsController(state));
@@ -85,6 +82,6 @@ internal static class ShippedControllerTable
         state.Add("achievements", new AchievementsController(state));
         state.Add("cross_promo", new CrossPromoController(state, AdSystemInitializer.GetCrossPromoAddress));
         state.Add("partial_config_rollout", new PartialConfigRolloutController(state, configs, state.GeoInformationController));
-        state.Add("analytics", new AnalyticsController(state, AnalyticsSlices.Shipped()));
+        state.Add("analytics", new AnalyticsController(state, AnalyticsSlices.Shipped(), new GameAnalyticsFacts(state)));
     }
 }

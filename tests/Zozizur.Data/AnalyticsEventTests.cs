@@ -22,13 +22,30 @@ public sealed class AnalyticsEventTests
         }
     }
 
+    private sealed class Facts(int attempt = 0, string? strikeEventId = null, Func<BoosterType, int>? price = null) : IAnalyticsFacts
+    {
+        public int LevelAttemptCount(LevelId level) => attempt;
+
+        public string? CurrentStrikeEventId() => strikeEventId;
+
+        public float BoosterCountFromParts(BoosterType type, int parts) => parts / 3f;
+
+        public int SingleBoosterPrice(BoosterType type) => price?.Invoke(type) ?? 0;
+
+        public string BalanceForLevel(LevelId level) => level.RestaurantName + "_balance";
+
+        public string CurrentBalanceName() => "current_balance";
+    }
+
+    private static readonly Facts NoFacts = new();
+
     private static readonly LevelId Normal = new("GoodMorning", 4, LevelHandlerType.Normal);
     private static readonly LevelId Prestige = new("GoodMorning", 4, LevelHandlerType.Prestige);
 
     private static LevelFinishedEvent Finish(LevelId level, LevelFinishReason reason, LevelLimitType lossReason = LevelLimitType.burn,
         IReadOnlyList<LevelLimitType>? limits = null, IReadOnlyDictionary<BoosterType, UsedBoosterInfo>? used = null,
         int lose = 0, int pre = 0, int limitLose = 0, IReadOnlyList<RewardItem>? rewards = null) =>
-        new(level, reason, 9, 0.8f, used, lose, pre, limitLose, 0.1f, 0.2f, LevelTarget.money, LevelType.Time, limits, rewards,
+        new(NoFacts, level, reason, 9, 0.8f, used, lose, pre, limitLose, 0.1f, 0.2f, LevelTarget.money, LevelType.Time, limits, rewards,
             default, lossReason, false, 0, 5, 1, 2);
 
     [Theory]
@@ -85,7 +102,7 @@ public sealed class AnalyticsEventTests
         Assert.Equal("Interstitial", watched.EventProperties["type"]);
         Assert.Equal(3, watched.EventProperties["daily_watch_count"]);
 
-        var rewarded = new RewardedAdWatched(1, [], impression);
+        var rewarded = new RewardedAdWatched(NoFacts, 1, [], impression);
         Assert.Equal("Rewarded", rewarded.EventProperties!["type"]);
         Assert.Equal("max", rewarded.EventProperties["network"]);
     }
@@ -97,40 +114,32 @@ public sealed class AnalyticsEventTests
         Assert.Equal("Shop", new ClickBuyButton(new PurchaseInfo(), PlacementType.Shop).EventProperties!["placement"]);
         Assert.Equal(["native"], new RateDialogEvent(true, "").EventProperties!.Keys);
         Assert.Equal(0, new RoomDecorPurchased("walls", "blue", 40, true).EventProperties!["spent_hard"]);
-        Assert.Empty(new InAppPurchase(null, true, [], PlacementType.Shop).EventProperties!);
-        Assert.Equal("inapp_purchase_received", new InAppPurchase(null, true, [], PlacementType.Shop).EventName);
+        Assert.Empty(new InAppPurchase(NoFacts, null, true, [], PlacementType.Shop).EventProperties!);
+        Assert.Equal("inapp_purchase_received", new InAppPurchase(NoFacts, null, true, [], PlacementType.Shop).EventName);
         Assert.Null(default(SupportButtonPushed).EventProperties);
         Assert.Equal("purchase_lap", AtwLapPurchased.LapPurchasedName);
         Assert.Equal("purchase_energy", EnergyPurchased.EvName);
     }
 
     [Fact]
-    public void Level_starts_add_attempt_and_event_id_from_the_game_hooks()
+    public void Level_starts_add_attempt_event_id_and_balance_from_the_game_facts()
     {
-        AnalyticsHelper.LevelAttemptCount = _ => 3;
-        AnalyticsHelper.CurrentStrikeEventId = () => "strike_7";
-        try
-        {
-            var strike = new LevelStarted(new LevelId("Strike_GoodMorning", 0, LevelHandlerType.Strike), 0, null, true, 0);
-            Assert.Equal("level_start_strike", strike.EventName);
-            Assert.Equal(3, strike.EventProperties!["attempt"]);
-            Assert.Equal("strike_7", strike.EventProperties["event_id"]);
-            var normal = new LevelStarted(Normal, 4, null, false, 0);
-            Assert.False(normal.EventProperties!.ContainsKey("event_id"));
-            Assert.False(normal.EventProperties.ContainsKey("prestige_round"));
-        }
-        finally
-        {
-            AnalyticsHelper.LevelAttemptCount = null;
-            AnalyticsHelper.CurrentStrikeEventId = null;
-        }
+        var facts = new Facts(attempt: 3, strikeEventId: "strike_7");
+        var strike = new LevelStarted(facts, new LevelId("Strike_GoodMorning", 0, LevelHandlerType.Strike), 0, null, true, 0);
+        Assert.Equal("level_start_strike", strike.EventName);
+        Assert.Equal(3, strike.EventProperties!["attempt"]);
+        Assert.Equal("strike_7", strike.EventProperties["event_id"]);
+        Assert.Equal("Strike_GoodMorning_balance", strike.EventProperties["balance"]);
+        var normal = new LevelStarted(facts, Normal, 4, null, false, 0);
+        Assert.False(normal.EventProperties!.ContainsKey("event_id"));
+        Assert.False(normal.EventProperties.ContainsKey("prestige_round"));
     }
 
     [Fact]
     public void Reward_groups_sum_amounts_and_list_names()
     {
         var props = AnalyticsProperties.Create();
-        AnalyticsHelper.LogRewardToProps(props, [
+        AnalyticsHelper.LogRewardToProps(props, NoFacts, [
             new TestReward(RewardItemType.Currency, "Hard", 5), new TestReward(RewardItemType.Currency, "Hard", 2),
             new TestReward(RewardItemType.Energy, "", 4), new TestReward(RewardItemType.Avatar, "Default;cat", 0),
             new TestReward(RewardItemType.Avatar, "Default;dog", 0), new TestReward(RewardItemType.EndlessBooster, "Waiter", 30),
@@ -146,7 +155,7 @@ public sealed class AnalyticsEventTests
     public void Prestige_coins_count_as_soft_and_only_hard_as_hard()
     {
         var props = AnalyticsProperties.Create();
-        AnalyticsHelper.LogRewardToProps(props, [
+        AnalyticsHelper.LogRewardToProps(props, NoFacts, [
             new TestReward(RewardItemType.Currency, "Hard", 5), new TestReward(RewardItemType.Currency, "Hard", 7),
             new TestReward(RewardItemType.Currency, "Prestige", 3), new TestReward(RewardItemType.Currency, "Soft", 2),
             new TestReward(RewardItemType.AvatarFrame, "gold", 0), new TestReward(RewardItemType.UpgradePoint, "", 1),
@@ -161,21 +170,14 @@ public sealed class AnalyticsEventTests
     [Fact]
     public void Boosters_an_endless_booster_covers_count_as_used_but_cost_nothing()
     {
-        AnalyticsHelper.SingleBoosterPrice = type => type == BoosterType.Waiter ? 10 : 99;
-        try
-        {
-            var props = AnalyticsProperties.Create();
-            AnalyticsHelper.LogUsedBoostsToProps(props, new Dictionary<BoosterType, UsedBoosterInfo> { [BoosterType.Waiter] = new(2, 1) }, out var sum);
-            Assert.Equal((3, 3, 20, 3), (sum, (int)props["boost_waiter_used"], (int)props["spent_boosts_in_hard"], (int)props["boosts_used"]));
+        var facts = new Facts(price: type => type == BoosterType.Waiter ? 10 : 99);
+        var props = AnalyticsProperties.Create();
+        AnalyticsHelper.LogUsedBoostsToProps(props, facts, new Dictionary<BoosterType, UsedBoosterInfo> { [BoosterType.Waiter] = new(2, 1) }, out var sum);
+        Assert.Equal((3, 3, 20, 3), (sum, (int)props["boost_waiter_used"], (int)props["spent_boosts_in_hard"], (int)props["boosts_used"]));
 
-            var empty = AnalyticsProperties.Create();
-            AnalyticsHelper.LogUsedBoostsToProps(empty, new Dictionary<BoosterType, UsedBoosterInfo>(), out _);
-            Assert.Equal([("spent_boosts_in_hard", (object)0), ("boosts_used", 0)], empty.Select(p => (p.Key, p.Value)));
-        }
-        finally
-        {
-            AnalyticsHelper.SingleBoosterPrice = null;
-        }
+        var empty = AnalyticsProperties.Create();
+        AnalyticsHelper.LogUsedBoostsToProps(empty, facts, new Dictionary<BoosterType, UsedBoosterInfo>(), out _);
+        Assert.Equal([("spent_boosts_in_hard", (object)0), ("boosts_used", 0)], empty.Select(p => (p.Key, p.Value)));
     }
 
     [Theory]

@@ -59,18 +59,8 @@ public sealed class ConfigVariantTests
     private static (List<string?> Asked, KitchenConfig? Result) Lookup(Prestige prestige, params string[] existing)
     {
         var loader = new FakeConfigsLoader(existing);
-        EpisodeConfigUtils.ConfigsLoader = loader;
-        EpisodeConfigUtils.PrestigeInfo = prestige;
-        try
-        {
-            var result = EpisodeConfigUtils.GetPrestigeOrDefaultConfig("GoodMorning", new Dictionary<string, KitchenConfig>());
-            return (loader.Asked, result);
-        }
-        finally
-        {
-            EpisodeConfigUtils.ConfigsLoader = null;
-            EpisodeConfigUtils.PrestigeInfo = null;
-        }
+        var result = EpisodeConfigUtils.GetPrestigeOrDefaultConfig(loader, prestige, "GoodMorning", new Dictionary<string, KitchenConfig>());
+        return (loader.Asked, result);
     }
 
     [Fact]
@@ -91,22 +81,14 @@ public sealed class ConfigVariantTests
     {
         using var log = new LogCapture();
         var loader = new FakeConfigsLoader("GoodMorning");
-        EpisodeConfigUtils.ConfigsLoader = loader;
-        try
-        {
-            var cache = new Dictionary<string, KitchenConfig>();
-            Assert.NotNull(EpisodeConfigUtils.GetConfig("GoodMorning", cache));
-            Assert.NotNull(EpisodeConfigUtils.GetConfig("GoodMorning", cache));
-            Assert.Null(EpisodeConfigUtils.GetConfig("Missing", cache));
-            Assert.Null(EpisodeConfigUtils.GetConfig("Missing", cache));
-            Assert.Null(EpisodeConfigUtils.GetConfig("../../etc/passwd", cache));
-            Assert.Equal(["GoodMorning", "Missing", "Missing"], loader.Asked);
-            Assert.Contains(log.Errors, e => e.Contains("refused episode name"));
-        }
-        finally
-        {
-            EpisodeConfigUtils.ConfigsLoader = null;
-        }
+        var cache = new Dictionary<string, KitchenConfig>();
+        Assert.NotNull(EpisodeConfigUtils.GetConfig(loader, "GoodMorning", cache));
+        Assert.NotNull(EpisodeConfigUtils.GetConfig(loader, "GoodMorning", cache));
+        Assert.Null(EpisodeConfigUtils.GetConfig(loader, "Missing", cache));
+        Assert.Null(EpisodeConfigUtils.GetConfig(loader, "Missing", cache));
+        Assert.Null(EpisodeConfigUtils.GetConfig(loader, "../../etc/passwd", cache));
+        Assert.Equal(["GoodMorning", "Missing", "Missing"], loader.Asked);
+        Assert.Contains(log.Errors, e => e.Contains("refused episode name"));
     }
 
     [Fact]

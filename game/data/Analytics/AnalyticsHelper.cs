@@ -9,32 +9,14 @@ namespace Zozizur.Analytics;
 
 /// <summary>
 /// The shared property groups of the game's analytics events. What only the game state knows (try
-/// counts, the running win-streak event, booster prices, balance names) comes in through the hooks,
-/// which the game state sets; without them the groups add what they can.
+/// counts, the running win-streak event, booster prices, balance names) comes in with the facts each
+/// event is built with.
 /// </summary>
 public static partial class AnalyticsHelper
 {
-    /// <summary>The try count of a level (for a win-streak level, the event's attempt count).</summary>
-    public static Func<LevelId, int>? LevelAttemptCount { get; set; }
+    public static string GetBalanceForLevel(IAnalyticsFacts facts, LevelId levelId) => facts.BalanceForLevel(levelId);
 
-    /// <summary>The id of the running win-streak event, or none.</summary>
-    public static Func<string?>? CurrentStrikeEventId { get; set; }
-
-    /// <summary>The booster count made from a number of booster parts.</summary>
-    public static Func<BoosterType, int, float>? BoosterCountFromParts { get; set; }
-
-    /// <summary>The hard price of one booster of the type.</summary>
-    public static Func<BoosterType, int>? SingleBoosterPrice { get; set; }
-
-    /// <summary>The balance name of a level.</summary>
-    public static Func<LevelId, string>? BalanceForLevel { get; set; }
-
-    /// <summary>The balance name of the level being played.</summary>
-    public static Func<string>? CurrentBalanceName { get; set; }
-
-    public static string GetBalanceForLevel(LevelId levelId) => BalanceForLevel?.Invoke(levelId) ?? string.Empty;
-
-    public static string GetCurrentBalanceName() => CurrentBalanceName?.Invoke() ?? string.Empty;
+    public static string GetCurrentBalanceName(IAnalyticsFacts facts) => facts.CurrentBalanceName();
 
     public static string BoosterTypeToPropertyName(BoosterType type)
     {
@@ -85,22 +67,22 @@ public static partial class AnalyticsHelper
         return total == 0 || reached == 0 ? 0f : (float)reached / total;
     }
 
-    public static void AddLevelAttemptProperty(OrderedDictionary<string, object> props, LevelId levelId)
+    public static void AddLevelAttemptProperty(OrderedDictionary<string, object> props, IAnalyticsFacts facts, LevelId levelId)
     {
         if (!props.ContainsKey("attempt"))
-            props["attempt"] = LevelAttemptCount?.Invoke(levelId) ?? 0;
+            props["attempt"] = facts.LevelAttemptCount(levelId);
     }
 
-    public static void TryLogEventIdProperty(OrderedDictionary<string, object> props, LevelId levelId)
+    public static void TryLogEventIdProperty(OrderedDictionary<string, object> props, IAnalyticsFacts facts, LevelId levelId)
     {
         if (!levelId.IsEventLevel || props.ContainsKey("event_id"))
             return;
-        var eventId = CurrentStrikeEventId?.Invoke();
+        var eventId = facts.CurrentStrikeEventId();
         if (!string.IsNullOrEmpty(eventId))
             props["event_id"] = eventId;
     }
 
-    public static void LogRewardToProps(OrderedDictionary<string, object>? props, IReadOnlyList<RewardItem>? rewardItems)
+    public static void LogRewardToProps(OrderedDictionary<string, object>? props, IAnalyticsFacts facts, IReadOnlyList<RewardItem>? rewardItems)
     {
         if (props is null || rewardItems is null || rewardItems.Count == 0)
             return;
@@ -109,7 +91,7 @@ public static partial class AnalyticsHelper
             switch (item.RewardItemType)
             {
                 case RewardItemType.Currency: LogCurrencyToProps(props, item); break;
-                case RewardItemType.Booster: LogBoosterToProps(props, item); break;
+                case RewardItemType.Booster: LogBoosterToProps(props, facts, item); break;
                 case RewardItemType.Energy: LogEnergyToProps(props, item); break;
                 case RewardItemType.EndlessEnergy: LogEndlessEnergyToProps(props, item); break;
                 case RewardItemType.EndlessBooster: LogEndlessBoosterToProps(props, item); break;
@@ -130,11 +112,11 @@ public static partial class AnalyticsHelper
         Sum(props, ParseCurrency(item.Name) == CurrencyType.Hard ? "added_hard" : "added_soft", item.Value);
     }
 
-    public static void LogBoosterToProps(OrderedDictionary<string, object>? props, RewardItem? item)
+    public static void LogBoosterToProps(OrderedDictionary<string, object>? props, IAnalyticsFacts facts, RewardItem? item)
     {
         if (props is null || item is null) return;
         var booster = ParseBooster(item.Name);
-        SumFloat(props, Format(AddedBoostStrFormat, booster), BoosterCountFromParts?.Invoke(booster, item.Value) ?? 0f);
+        SumFloat(props, Format(AddedBoostStrFormat, booster), facts.BoosterCountFromParts(booster, item.Value));
     }
 
     public static void LogEnergyToProps(OrderedDictionary<string, object>? props, RewardItem? item)
@@ -171,7 +153,7 @@ public static partial class AnalyticsHelper
     /// Adds the used-booster properties and returns the total count of used boosters. Uses covered by a running
     /// endless booster count in the totals but cost no hard currency.
     /// </summary>
-    public static void LogUsedBoostsToProps(OrderedDictionary<string, object> props, IReadOnlyDictionary<BoosterType, UsedBoosterInfo>? usedBoosters, out int total)
+    public static void LogUsedBoostsToProps(OrderedDictionary<string, object> props, IAnalyticsFacts facts, IReadOnlyDictionary<BoosterType, UsedBoosterInfo>? usedBoosters, out int total)
     {
         total = 0;
         var spentHard = 0;
@@ -180,7 +162,7 @@ public static partial class AnalyticsHelper
             foreach (var (type, info) in usedBoosters)
             {
                 props[UsedBoosterTypeToPropertyName(type)] = info.TotalBoostersAmount;
-                spentHard += info.ActivatedBoostersAmount * (SingleBoosterPrice?.Invoke(type) ?? 0);
+                spentHard += info.ActivatedBoostersAmount * facts.SingleBoosterPrice(type);
                 total += info.TotalBoostersAmount;
             }
         }

@@ -12,19 +12,13 @@ public static class EpisodeConfigUtils
 {
     public const string PrestigeSuffix = "_Prestige";
 
-    /// <summary>The game's configs loader; set once at start-up.</summary>
-    public static IConfigsLoader? ConfigsLoader { get; set; }
-
-    /// <summary>The progress and prestige state; absent before the game state exists.</summary>
-    public static IEpisodePrestigeInfo? PrestigeInfo { get; set; }
-
     public static string GetPrestigeEpisodeName(string episodeName) => episodeName + PrestigeSuffix;
 
     public static string GetPrestigeEpisodeName(string episodeName, int roundIndex) =>
         string.Format(CultureInfo.InvariantCulture, "{0}_{1}_{2}", episodeName, "Prestige", roundIndex + 1);
 
     /// <summary>The file for the episode's variant; a missing file is not cached, so it is asked for again next time.</summary>
-    public static T? GetConfig<T>(string episodeName, IDictionary<string, T> cache) where T : class, IConfig, new()
+    public static T? GetConfig<T>(IConfigsLoader? configs, string episodeName, IDictionary<string, T> cache) where T : class, IConfig, new()
     {
         if (cache.TryGetValue(episodeName, out var cached))
             return cached;
@@ -33,32 +27,33 @@ public static class EpisodeConfigUtils
             Log.TraceErrorFormat(LogTag.Configs, "EpisodeConfigUtils.GetConfig: refused episode name '{0}'", episodeName);
             return null;
         }
-        var config = ConfigsLoader?.GetLatest<T>(episodeName);
+        var config = configs?.GetLatest<T>(episodeName);
         if (config is not null)
             cache[episodeName] = config;
         return config;
     }
 
-    public static T? GetPrestigeOrDefaultConfig<T>(string episodeName, IDictionary<string, T> cache) where T : class, IConfig, new()
+    /// <param name="prestige">The progress and prestige state; none before the game state exists.</param>
+    public static T? GetPrestigeOrDefaultConfig<T>(IConfigsLoader? configs, IEpisodePrestigeInfo? prestige, string episodeName, IDictionary<string, T> cache)
+        where T : class, IConfig, new()
     {
-        if (IsPrestigeEpisode(episodeName))
+        if (IsPrestigeEpisode(prestige, episodeName))
         {
-            var round = GetConfig(GetPrestigeEpisodeName(episodeName, PrestigeInfo!.PrestigeRound), cache);
+            var round = GetConfig(configs, GetPrestigeEpisodeName(episodeName, prestige!.PrestigeRound), cache);
             if (round is not null)
                 return round;
-            var prestige = GetConfig(GetPrestigeEpisodeName(episodeName), cache);
-            if (prestige is not null)
-                return prestige;
+            var episode = GetConfig(configs, GetPrestigeEpisodeName(episodeName), cache);
+            if (episode is not null)
+                return episode;
         }
-        return GetConfig(episodeName, cache);
+        return GetConfig(configs, episodeName, cache);
     }
 
     /// <summary>Episode names come from the save files and the cloud copy and end up in file names.</summary>
     public static bool IsSafeEpisodeName(string? episodeName) => SafeConfigVariant.IsSafe(episodeName);
 
-    public static bool IsPrestigeEpisode(string episodeName)
+    public static bool IsPrestigeEpisode(IEpisodePrestigeInfo? info, string episodeName)
     {
-        var info = PrestigeInfo;
         return info is not null
             && info.IsPrestigeModeEnabled
             && info.IsEpisodeCompleted(episodeName)

@@ -13,9 +13,12 @@ namespace Zozizur.Manager.Kitchen;
 /// <summary>The kitchen's current level and its configuration: type, visitor count, target, limits and what comes after.</summary>
 public class KitchenLevelManager : BaseLevelManager
 {
-    public KitchenLevelManager(CommonWindowsHelper? windowsHelper, LevelId currentLevel, GameState? game = null) : base(windowsHelper, currentLevel, game)
-    {
-    }
+    private readonly Func<bool> _hasRecommendedUpgrades;
+
+    /// <param name="hasRecommendedUpgrades">Whether the kitchen's upgrade manager recommends any upgrade; none without one.</param>
+    public KitchenLevelManager(CommonWindowsHelper? windowsHelper, LevelId currentLevel, GameState? game = null, Func<bool>? hasRecommendedUpgrades = null)
+        : base(windowsHelper, currentLevel, game) =>
+        _hasRecommendedUpgrades = hasRecommendedUpgrades ?? (static () => false);
 
     public LevelId PreviousLevelId { get; protected set; } = LevelId.Empty;
 
@@ -29,14 +32,14 @@ public class KitchenLevelManager : BaseLevelManager
     public int TaskPoints => Game?.TasksController?.GetTaskPoints(CurrentLevelId.RestaurantName) ?? 0;
 
     /// <summary>Whether a won level offers the next one and a lost one a replay; never while an upgrade is recommended.</summary>
-    public bool CanContinue => (Game?.LevelController?.CanContinueOnWin() ?? false) && !(HasRecommendedUpgrades?.Invoke() ?? false);
+    public bool CanContinue => (Game?.LevelController?.CanContinueOnWin() ?? false) && !_hasRecommendedUpgrades();
 
     /// <summary>
     /// Whether a lost level is offered again from the kitchen's start window. Beyond where continuing is allowed, this
     /// holds for the first levels too, before continuing after a win unlocks: a win there goes back to the café for
     /// what it opens, but a loss opens nothing there, and a player sent back without a word would not know how to retry.
     /// </summary>
-    public bool CanReplayAfterLoss => CanContinue || (IsBeforeContinueUnlocks && !(HasRecommendedUpgrades?.Invoke() ?? false));
+    public bool CanReplayAfterLoss => CanContinue || (IsBeforeContinueUnlocks && !_hasRecommendedUpgrades());
 
     private bool IsBeforeContinueUnlocks
     {
@@ -48,9 +51,6 @@ public class KitchenLevelManager : BaseLevelManager
             return progress.FinishedLevelsCount < (state.DefsController.CommonInfo?.ContinueOpenLevel ?? 0);
         }
     }
-
-    /// <summary>Whether the upgrade manager recommends any upgrade; none without one.</summary>
-    public Func<bool>? HasRecommendedUpgrades { get; set; }
 
     public bool IsImprovedDishLogicEnabled => Game?.KitchenController?.IsNeedToCheckAddonsInOrder(CurrentLevelId) ?? false;
 

@@ -15,7 +15,7 @@ public sealed partial class LevelProcessManager
     public Action? ShowPauseWindowAction { get; set; }
 
     /// <summary>Whether any window is on screen; the window manager's answer unless a tool says otherwise.</summary>
-    public Func<bool>? HasOpenWindow { get; set; }
+    public Func<bool>? HasOpenWindowForTests { get; set; }
 
     /// <summary>Opens only while the level runs.</summary>
     public void ShowPauseWindow()
@@ -31,7 +31,7 @@ public sealed partial class LevelProcessManager
             return;
         if (Context.Tutorials is { IsActiveTutorial: true })
             return;
-        var windowOpen = HasOpenWindow?.Invoke() ?? KettleVaneContext.WindowManager?.CurrentWindow is not null;
+        var windowOpen = HasOpenWindowForTests?.Invoke() ?? KettleVaneContext.WindowManager?.CurrentWindow is not null;
         if (!windowOpen)
             ShowPauseWindow();
     }

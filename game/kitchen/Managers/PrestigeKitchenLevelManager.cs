@@ -20,7 +20,8 @@ namespace Zozizur.Manager.Kitchen;
 /// </summary>
 public sealed class PrestigeKitchenLevelManager : KitchenLevelManager, IPrestigeLevelScore
 {
-    public PrestigeKitchenLevelManager(CommonWindowsHelper? windowsHelper, LevelId currentLevel, GameState? game = null) : base(windowsHelper, currentLevel, game) =>
+    public PrestigeKitchenLevelManager(CommonWindowsHelper? windowsHelper, LevelId currentLevel, GameState? game = null, Func<bool>? hasRecommendedUpgrades = null)
+        : base(windowsHelper, currentLevel, game, hasRecommendedUpgrades) =>
         EventManager.Subscribe<PrestigeLevelChanged>(this, OnPrestigeLevelChanged);
 
     public IReadOnlyList<RewardItemInfo> WinRewards => Game?.PrestigeController?.WinRewards ?? [];

@@ -58,9 +58,6 @@ public sealed class KitchenWindowsHelper : CommonWindowsHelper
     /// <summary>The overlay a broken limit shows before the last chance; none until <see cref="CreateLimitOverlay"/>.</summary>
     public LimitHoleView? LimitOverlay { get; private set; }
 
-    /// <summary>Leaves the kitchen for the room; the level manager's exit unless a tool says otherwise.</summary>
-    public Action? ExitLevel { get; set; }
-
     private static LevelProcessManager? Process => KitchenContext.CurrentOrBare.LevelProcess;
 
     private static bool IsLevelActive => Process is { IsLevelActive: true };
@@ -219,8 +216,7 @@ public sealed class KitchenWindowsHelper : CommonWindowsHelper
 
     private void LeaveKitchen()
     {
-        if (ExitLevel is { } exit) exit();
-        else KitchenContext.CurrentOrBare.LevelManager?.ExitLevel();
+        KitchenContext.CurrentOrBare.LevelManager?.ExitLevel();
     }
 
     /// <summary>

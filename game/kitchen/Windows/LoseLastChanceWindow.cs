@@ -47,7 +47,7 @@ public sealed class LoseLastChanceWindow : LoseBoosterWindow
     private int _tryCount;
 
     /// <summary>Opens the shop's offer for the hard currency a step purchase lacks; the scene's windows helper unless a tool says otherwise.</summary>
-    public Action<int>? ShowShopMomentOfNeed { get; set; }
+    public Action<int>? ShowShopMomentOfNeedForTests { get; set; }
 
     public override Type WindowType => typeof(LoseLastChanceWindow);
 
@@ -153,7 +153,7 @@ public sealed class LoseLastChanceWindow : LoseBoosterWindow
         }
         var hard = KitchenContext.CurrentOrBare.Game?.CurrencyController?.GetCurrencyValue(CurrencyType.Hard) ?? 0;
         var missing = Math.Abs(LevelBoosters.StepPrice(boosterType, _tryCount) - hard);
-        if (ShowShopMomentOfNeed is { } show) show(missing);
+        if (ShowShopMomentOfNeedForTests is { } show) show(missing);
         else KitchenContext.CurrentOrBare.LevelManager?.WindowsHelper?.TryShowShopMomentOfNeedWindow(missing);
     }
 

@@ -38,12 +38,12 @@ public class BaseLevelManager : BaseManager<BaseLevelManager>
     public LevelId CurrentLevelId { get; protected set; }
 
     /// <summary>The level record; tests and tools may hand one in without the kitchen controller.</summary>
-    public Func<LevelId, LevelInfo?>? LevelInfoSource { get; set; }
+    public Func<LevelId, LevelInfo?>? LevelInfoForTests { get; set; }
 
     public virtual LevelInfo? CurrentLevelInfo => GetLevelInfoById(CurrentLevelId);
 
     public LevelInfo? GetLevelInfoById(LevelId levelId) =>
-        LevelInfoSource is { } source ? source(levelId) : Game?.KitchenController?.GetLevelInfoById(levelId);
+        LevelInfoForTests is { } source ? source(levelId) : Game?.KitchenController?.GetLevelInfoById(levelId);
 
     public KitchenBalance? KitchenBalance =>
         Game?.KitchenController?.TryGetKitchenConfig(CurrentLevelId, out var balance, out _) == true ? balance : null;

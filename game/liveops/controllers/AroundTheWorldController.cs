@@ -291,7 +291,7 @@ public sealed class AroundTheWorldController
     internal void LogRewardEvent(AtwAnalyticsRewardType type, IReadOnlyList<Zozizur.Core.Config.RewardItems.RewardItem>? rewards)
     {
         if (CurrentEvent is not { } run) return;
-        LiveEventAnalytics.Reward(run.EventId, LiveEventAnalytics.AroundTheWorld, run.StartTime, run.CurrentTile, LiveEventAnalytics.RewardProp(type), rewards);
+        LiveEventAnalytics.Reward(Owner.AnalyticsController.Facts, run.EventId, LiveEventAnalytics.AroundTheWorld, run.StartTime, run.CurrentTile, LiveEventAnalytics.RewardProp(type), rewards);
     }
 
     private void GrantAtOnce(List<RewardItemInfo> rewards, string source)

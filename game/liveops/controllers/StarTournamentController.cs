@@ -435,7 +435,7 @@ public sealed class StarTournamentController
         {
             var items = rewards.ConvertRewardInfosToRewardItems(GetGlobalRewardForRank(GlobalRank), RewardSource);
             rewards.ReceiveRewards(items);
-            LiveEventAnalytics.Reward(run.EventId, LiveEventAnalytics.StarPath, info.StartTime, 0, "final_reward", items);
+            LiveEventAnalytics.Reward(Owner.AnalyticsController.Facts, run.EventId, LiveEventAnalytics.StarPath, info.StartTime, 0, "final_reward", items);
         }
         ChangeEventState(StarTournamentStateEnum.Completed);
         if (Owner.CurrencyController is { } currency && currency.GetCurrencyValue(CurrencyType.Prestige) is > 0 and var balance)

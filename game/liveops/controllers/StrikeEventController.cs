@@ -242,7 +242,7 @@ public sealed class StrikeEventController
             if (rewards is null)
                 Log.TraceErrorFormat(VidivavEroVor.StrikeEvent, "StrikeEventController.ApplyReward: no reward template '{0}' for event '{1}'", run.RewardTemplate, run.EventId);
             Owner.RewardsController?.ReceiveRewards(rewards);
-            LogAnalytics(new EventRewardReceived(run.EventId, EventType, info.StartTime, run.Progress, rewards));
+            LogAnalytics(new EventRewardReceived(Owner.AnalyticsController.Facts, run.EventId, EventType, info.StartTime, run.Progress, rewards));
             Owner.AchievementsController?.SetAchievement(AchievementType.StrikeEventCompleted);
             if (run.AttemptCount == 1)
                 Owner.AchievementsController?.SetAchievement(AchievementType.StrikeEventNoFail);

@@ -92,7 +92,7 @@ public sealed class StarTournamentImplementation : BaseTournamentImplementation<
             return false;
         var info = _owner.GetSubTournamentInfo();
         var items = GameStateRewards()?.ConvertRewardInfosToRewardItems(GetFinalRewards(), AnalyticsHelper.RewardSourceLiveOps);
-        LiveEventAnalytics.Reward(info?.Id, LiveEventAnalytics.StarTournament, info?.StartTime ?? DateTime.MinValue, 0, "final_reward", items);
+        LiveEventAnalytics.Reward(_owner.Owner.AnalyticsController.Facts, info?.Id, LiveEventAnalytics.StarTournament, info?.StartTime ?? DateTime.MinValue, 0, "final_reward", items);
         return base.ApplyFinalReward();
     }
 

@@ -27,15 +27,6 @@ public static class SubscribersEventAssets
     private static readonly ConditionalWeakTable<IBundlesLoader, Promise<SubscribersEventAssetsHolder?>> Loads = new();
     private static readonly ConditionalWeakTable<SubscribersEventAssetsHolder, IBundleWrapper> HeldBundles = new();
 
-    static SubscribersEventAssets()
-    {
-        // A step's gift is the kind the running event gives it; without the event's manager the holder falls back to
-        // its first follower.
-        // The assets outlive scenes; the followers manager is the current scene's, when it has one.
-        SubscribersEventAssetsHolder.RewardTypeFromStep = static step =>
-            GameState.TryGetManager<SubscribersEventManager>(false) is { } manager ? manager.GetRewardTypeFromStep(step) : null;
-    }
-
     /// <summary>The holder read from the game's bundles; none where the game has no bundle loader or the bundle failed.</summary>
     public static Promise<SubscribersEventAssetsHolder?> Load() =>
         KettleVaneContext.Instance?.BundlesLoader is { } loader ? Load(loader) : Promise<SubscribersEventAssetsHolder?>.Resolved(null);

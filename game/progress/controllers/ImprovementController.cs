@@ -42,7 +42,7 @@ public sealed class ImprovementController : BaseStateController<ImprovementContr
 
     public bool TryGetImprovementsConfig(string restaurantName, out ImprovementsConfig? config)
     {
-        config = EpisodeConfigUtils.GetPrestigeOrDefaultConfig(restaurantName, _configsByName);
+        config = EpisodeConfigUtils.GetPrestigeOrDefaultConfig(Owner.Context.ConfigsLoader, Owner.PrestigeController, restaurantName, _configsByName);
         if (config is not null)
             return true;
         Log.TraceErrorFormat(VidivavEroVor.State, "ImprovementController.TryGetImprovementsConfig: Improvements for \"{0}\" not found", restaurantName);
@@ -69,9 +69,9 @@ public sealed class ImprovementController : BaseStateController<ImprovementContr
         return TryGetImprovementsConfig(restaurantName, out var config) ? config!.MigrationInfo : null;
     }
 
-    public ImprovementRestaurantState? GetRestaurantState(string? episodeName) => _state.GetPrestigeOrDefaultState(episodeName);
+    public ImprovementRestaurantState? GetRestaurantState(string? episodeName) => _state.GetPrestigeOrDefaultState(Owner.PrestigeController, episodeName);
 
-    public bool HasRestaurantState(string? episodeName) => _state.HasPrestigeOrDefaultState(episodeName);
+    public bool HasRestaurantState(string? episodeName) => _state.HasPrestigeOrDefaultState(Owner.PrestigeController, episodeName);
 
     public ImprovementItemState? GetImprovementState(string? restaurantName, string? name) =>
         GetRestaurantState(restaurantName)?.ImprovementItems.Find(i => i.Name == name);
@@ -115,7 +115,7 @@ public sealed class ImprovementController : BaseStateController<ImprovementContr
 
     public bool IsPremiumItemBought(string? restaurantName, string? name, string? variant) =>
         !string.IsNullOrEmpty(restaurantName) && !string.IsNullOrEmpty(name) && !string.IsNullOrEmpty(variant) &&
-        _state.HasPrestigeOrDefaultState(restaurantName) &&
+        _state.HasPrestigeOrDefaultState(Owner.PrestigeController, restaurantName) &&
         GetImprovementState(restaurantName, name)?.BoughtPremiumVariants.Contains(variant) == true;
 
     /// <summary>A new prestige pass keeps the bought variants and forgets every choice; written by the next save.</summary>

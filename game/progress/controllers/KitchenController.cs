@@ -33,7 +33,7 @@ public sealed class KitchenController : BaseStateController, IEpisodeLevelCounts
     public override void Init()
     {
         base.Init();
-        var normal = new NormalKitchenConfigProvider();
+        var normal = new NormalKitchenConfigProvider(Owner.Context.ConfigsLoader, () => Owner.PrestigeController);
         _configProviders[LevelHandlerType.Normal] = normal;
         _configProviders[LevelHandlerType.Prestige] = normal;
         _configProviders[LevelHandlerType.Strike] = new StrikeKitchenConfigProvider(normal, _strikeEvent);

@@ -25,7 +25,7 @@ public sealed class UpgradesController : BaseStateController<UpgradesControllerS
     /// <summary>The game clock the delivery times are set by.</summary>
     public DateTime Now => _now();
 
-    private UpgradesRestaurantState? Entry(string? restaurantName) => _state.GetPrestigeOrDefaultState(restaurantName);
+    private UpgradesRestaurantState? Entry(string? restaurantName) => _state.GetPrestigeOrDefaultState(Owner.PrestigeController, restaurantName);
 
     public int GetUpgradeLevel(string? upgradeName, LevelId targetLevel)
     {

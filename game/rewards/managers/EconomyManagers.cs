@@ -46,7 +46,7 @@ public static class EconomyManagers
     private static LevelId RoomLevel(GameState state, string restaurant)
     {
         var economy = new Economy(state);
-        return EpisodeConfigUtils.IsPrestigeEpisode(restaurant) && economy.Prestige is { } prestige
+        return economy.Prestige is { } prestige && EpisodeConfigUtils.IsPrestigeEpisode(prestige, restaurant)
             ? prestige.GetCurrentPrestigeLevelForEpisode(restaurant)
             : economy.Progress?.GetCurrentEpisodeLevel(restaurant) ?? LevelId.Empty;
     }

@@ -1,4 +1,5 @@
 #nullable enable
+using Zozizur.Analytics;
 using Zozizur.Analytics.Amplitude.Events;
 using Zozizur.Context;
 using Zozizur.Core.Config.RewardItems;
@@ -93,6 +94,8 @@ public class BlogRewardWindow : CommonRewardWindow
         base.DeInit();
         DoubleRewardButton?.DeInit();
         var facts = new BlogTaskFacts(_blogTask?.TaskType ?? default, _blogTask?.PoolIndex ?? -1);
-        KettleVaneContext.GameAnalytics.Facade.LogEvent(new BlogTaskComplete(facts, _taskKind, _adRewardShown, _rewardItems));
+        // A window shown over a state without analytics (a bare rig) still reports what it knows.
+        var game = (IAnalyticsFacts?)Scene.State?.AnalyticsController?.Facts ?? UnknownAnalyticsFacts.Instance;
+        KettleVaneContext.GameAnalytics.Facade.LogEvent(new BlogTaskComplete(game, facts, _taskKind, _adRewardShown, _rewardItems));
     }
 }

@@ -8,7 +8,7 @@ namespace Zozizur.Common.UI.CommonWindows.RewardView;
 /// <summary>
 /// A small bubble that pops in with a punch and goes away at the next tap (after its cooldown, when it has one).
 /// Lifecycle: <see cref="Init"/> (hidden, rest scale kept) → <see cref="Show"/> → shown → a tap or
-/// <see cref="Hide"/> → hidden, <see cref="OnHidden"/> run.
+/// <see cref="Hide"/> → hidden.
 /// </summary>
 public class HintView : Behaviour
 {
@@ -21,7 +21,6 @@ public class HintView : Behaviour
     private float _shownFor;
 
     public bool IsShown { get; private set; }
-    public Action? OnHidden { get; set; }
 
     protected override void Awake() => Init();
 
@@ -58,7 +57,6 @@ public class HintView : Behaviour
             _seq = TweenHelper.ResetSequence(_seq);
             GameObject.SetActive(false);
             IsShown = false;
-            OnHidden?.Invoke();
             return;
         }
         if (!IsShown)
@@ -67,8 +65,6 @@ public class HintView : Behaviour
         _seq = TweenHelper.ReplaceSequence(this, _seq);
         _seq.Append(Transform.TweenScale(0f, 0.15f));
         _seq.AppendCallback(() => GameObject.SetActive(false));
-        _seq.AppendInterval(0.1f);
-        _seq.AppendCallback(() => OnHidden?.Invoke());
     }
 
     protected override void LateUpdate()

@@ -71,7 +71,7 @@ public class SubscribersEventCustomRewardItemView : EventRewardItemView
     private void ShowPictures(int step)
     {
         if (AssetsHolder is not { } assets) return;
-        if (RewardImage is { } reward && assets.GetRewardSprite(step) is { } gift) reward.Sprite = gift;
+        if (RewardImage is { } reward && assets.GetRewardSprite(Manager?.GetRewardTypeFromStep(step)) is { } gift) reward.Sprite = gift;
         if (SubscriberImage is { } subscriber && step >= 0 && step < assets.Subscribers.Count)
             subscriber.Sprite = assets.Subscribers[step];
     }

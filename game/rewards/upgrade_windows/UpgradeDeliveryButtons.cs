@@ -53,7 +53,7 @@ public class UpgradeDeliveryButtons : Behaviour
         _onStart = e =>
         {
             if (!IsMine(e.UpgradeInfo?.Name)) return;
-            _shieldUntil = Clock() + FreshDeliveryShield;
+            _shieldUntil = ClockForTests() + FreshDeliveryShield;
             UpdateDeliveryPrice();
         };
         _onComplete = e => { if (IsMine(e.UpgradeInfo?.Name)) { UpdateAdView(); UpdateDeliveryPrice(); } };
@@ -69,7 +69,7 @@ public class UpgradeDeliveryButtons : Behaviour
     private AdvertisementManager? Ads => WindowScene.Around(this).Ads;
 
     /// <summary>Unscaled seconds; the shield must hold while the game's time is paused under a window.</summary>
-    internal Func<float> Clock { get; set; } = static () => Time.UnscaledTime;
+    internal Func<float> ClockForTests { get; set; } = static () => Time.UnscaledTime;
 
     public int DeliveryPriceValue => _deliveryPrice;
     public string? UpgradeName => _upgradeInfo?.Name;
@@ -141,7 +141,7 @@ public class UpgradeDeliveryButtons : Behaviour
 
     public void TryCompleteDelivery()
     {
-        if (Clock() < _shieldUntil) return;
+        if (ClockForTests() < _shieldUntil) return;
         if (Upgrades is not { } upgrades || WindowScene.Around(this).Currency is not { } currency
             || _upgradeInfo is not { } info || upgrades.IsCompleteDelivery(info.Name))
             return;

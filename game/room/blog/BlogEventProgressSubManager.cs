@@ -25,5 +25,5 @@ public sealed class BlogEventProgressSubManager(GameState state) : BaseProgressS
     public override BlogLevelInfo? GetBlogLevelInfo(int levelIndex) => Controller.GetBlogEventLevelInfo(levelIndex);
     protected override void OnBlogProgressShown() => Controller.OnBlogEventProgressShown();
     protected override void OnBlogStageComplete(BlogSubLevelInfo subLevelInfo, List<RewardItem> rewardItems) =>
-        LogEvent(new BlogEventStageComplete(subLevelInfo, rewardItems));
+        LogEvent(new BlogEventStageComplete(State.AnalyticsController.Facts, subLevelInfo, rewardItems));
 }

@@ -23,5 +23,5 @@ public sealed class BlogProgressSubManager(GameState state) : BaseProgressSubMan
     public override BlogLevelInfo? GetBlogLevelInfo(int levelIndex) => Controller.GetBlogLevelInfo(levelIndex);
     protected override void OnBlogProgressShown() => Controller.OnBlogProgressShown();
     protected override void OnBlogStageComplete(BlogSubLevelInfo subLevelInfo, List<RewardItem> rewardItems) =>
-        LogEvent(new BlogStageComplete(subLevelInfo, rewardItems));
+        LogEvent(new BlogStageComplete(State.AnalyticsController.Facts, subLevelInfo, rewardItems));
 }

@@ -128,11 +128,11 @@ public sealed class DialogsController : BaseStateController<DialogsControllerSta
             DialogShown(dialog.RestaurantName, dialog);
     }
 
-    private DialogsRestaurantState? GetState(string restaurant) => _state.GetPrestigeOrDefaultState(restaurant);
+    private DialogsRestaurantState? GetState(string restaurant) => _state.GetPrestigeOrDefaultState(Owner.PrestigeController, restaurant);
 
     private bool TryGetConfig(string restaurant, out DialogsConfig config, bool logError)
     {
-        var found = string.IsNullOrEmpty(restaurant) ? null : EpisodeConfigUtils.GetPrestigeOrDefaultConfig(restaurant, _configByName);
+        var found = string.IsNullOrEmpty(restaurant) ? null : EpisodeConfigUtils.GetPrestigeOrDefaultConfig(Owner.Context.ConfigsLoader, Owner.PrestigeController, restaurant, _configByName);
         config = found!;
         if (found is null)
         {

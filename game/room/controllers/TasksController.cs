@@ -167,7 +167,7 @@ public sealed class TasksController : BaseStateController<TasksControllerState, 
         return GetState(restaurant)?.TaskPoints ?? 0;
     }
 
-    public bool HasState(string restaurant) => _state.HasPrestigeOrDefaultState(restaurant);
+    public bool HasState(string restaurant) => _state.HasPrestigeOrDefaultState(Owner.PrestigeController, restaurant);
 
     /// <summary>
     /// The config's milestones with the blog's room-progress rewards merged in, each blog reward once per milestone.
@@ -271,11 +271,11 @@ public sealed class TasksController : BaseStateController<TasksControllerState, 
         Owner.Save(true);
     }
 
-    private TasksRestaurantState? GetState(string restaurant) => _state.GetPrestigeOrDefaultState(restaurant);
+    private TasksRestaurantState? GetState(string restaurant) => _state.GetPrestigeOrDefaultState(Owner.PrestigeController, restaurant);
 
     private bool TryGetConfig(string restaurant, out TasksConfig config)
     {
-        var found = string.IsNullOrEmpty(restaurant) ? null : EpisodeConfigUtils.GetPrestigeOrDefaultConfig(restaurant, _configByName);
+        var found = string.IsNullOrEmpty(restaurant) ? null : EpisodeConfigUtils.GetPrestigeOrDefaultConfig(Owner.Context.ConfigsLoader, Owner.PrestigeController, restaurant, _configByName);
         if (found is null)
             Log.TraceErrorFormat(VidivavEroVor.State, "KitchenController.TryGetRoomConfig: Room \"{0}\" not found", restaurant);
         config = found!;

@@ -151,7 +151,8 @@ public sealed class CrossPromoButton : BaseUI, IRoomContextUser
         rewardsController?.ReceiveRewards(items);
         controller.ApplyReward();
         CommonWindowsHelper.ShowCommonRewardWindow(null);
-        KettleVaneContext.GameAnalytics.Facade.LogEvent(new Zozizur.Analytics.Amplitude.Events.PromoRewardReceived(_publicPromoInfo?.PromoId, _publicPromoInfo?.PromoProject, items));
+        if (Room?.State is { } state)
+            KettleVaneContext.GameAnalytics.Facade.LogEvent(new Zozizur.Analytics.Amplitude.Events.PromoRewardReceived(state.AnalyticsController.Facts, _publicPromoInfo?.PromoId, _publicPromoInfo?.PromoProject, items));
         GameObject.SetActive(false);
     }
 

@@ -36,7 +36,7 @@ public static class RoomManagers
         var resolver = state.ManagerResolver!;
         // Set-up itself: which kind is registered now decides whether this one is kept or swapped.
         var registered = resolver.TryGetManager<RoomLevelManager>(false);
-        if (EpisodeConfigUtils.IsPrestigeEpisode(restaurant))
+        if (EpisodeConfigUtils.IsPrestigeEpisode(state.PrestigeController, restaurant))
         {
             if (registered is PrestigeRoomLevelManager prestige)
                 return prestige;

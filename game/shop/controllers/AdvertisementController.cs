@@ -67,7 +67,7 @@ public sealed class AdvertisementController : BaseStateController<AdvertisementC
 
     internal Func<bool> IsClockAvailable { get; set; }
 
-    internal Func<bool> IsNetworkAvailable { get; set; } = static () => NetworkController.IsAvailable;
+    internal Func<bool> IsNetworkAvailableForTests { get; set; } = static () => NetworkController.IsAvailable;
 
     public bool IsNoAds => _state.NoAds;
     public IAdvertisementProvider? ActiveProvider => _advertisementProvider;
@@ -199,7 +199,7 @@ public sealed class AdvertisementController : BaseStateController<AdvertisementC
         get
         {
             var p = Features?.Advertisement == true && _advertisementProvider is { IsInitialized: true };
-            return Features?.AdSystem == true ? p : p && IsNetworkAvailable();
+            return Features?.AdSystem == true ? p : p && IsNetworkAvailableForTests();
         }
     }
 
@@ -435,7 +435,7 @@ public sealed class AdvertisementController : BaseStateController<AdvertisementC
         {
             case AdType.Rewarded:
                 var rewards = Owner.RewardsController?.ConvertRewardInfosToRewardItems(GetPlacementReward(e.Source, dayCount - 1), AnalyticsHelper.RewardSourceAds);
-                facade?.LogEvent(new RewardedAdWatched(dayCount, rewards, e.ImpressionData));
+                facade?.LogEvent(new RewardedAdWatched(Owner.AnalyticsController.Facts, dayCount, rewards, e.ImpressionData));
                 break;
             case AdType.Interstitial:
                 facade?.LogEvent(new InterstitialAdWatched(dayCount, e.ImpressionData));

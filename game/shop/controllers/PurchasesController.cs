@@ -55,10 +55,10 @@ public sealed class PurchasesController : BaseStateController<PurchasesControlle
     }
 
     /// <summary>A store back-end of the test's own, set before the load; without one the build's is made from its settings.</summary>
-    internal Func<PurchasesController, IApController>? IapControllerOverride { get; set; }
+    internal Func<PurchasesController, IApController>? IapControllerForTests { get; set; }
 
     /// <summary>Sale pictures of the test's own, set before the load; without them the game downloads them.</summary>
-    internal Func<SalesSubController, ISaleResourcesSource>? SaleResourcesOverride { get; set; }
+    internal Func<SalesSubController, ISaleResourcesSource>? SaleResourcesForTests { get; set; }
 
     /// <summary>The purchases on offer now, one entry per purchase name, in config order.</summary>
     public Dictionary<string, PurchaseInfo> ActivePurchases { get; } = new(StringComparer.Ordinal);
@@ -116,9 +116,9 @@ public sealed class PurchasesController : BaseStateController<PurchasesControlle
     {
         base.PostLoad();
         _salesSubController?.Deinit();
-        _salesSubController = new SalesSubController(_state, new SalesExternalInfoProvider(Owner, _timeController), SaleResourcesOverride);
+        _salesSubController = new SalesSubController(_state, new SalesExternalInfoProvider(Owner, _timeController), SaleResourcesForTests);
         _salesSubController.TryRefreshConfig(Config);
-        _iapController ??= IapControllerOverride?.Invoke(this) ?? CreateIapController();
+        _iapController ??= IapControllerForTests?.Invoke(this) ?? CreateIapController();
         _iapController.Initialize(result => ProcessPurchase(result, PlacementType.Unknown));
         UpdatePurchases();
     }
@@ -262,14 +262,14 @@ public sealed class PurchasesController : BaseStateController<PurchasesControlle
             Owner.RewardsController.ReceiveRewards(rewards);
             ProcessingStepForTests?.Invoke("granted");
             UpdatePurchases();
-            AppServices.GameAnalytics.Facade.LogEvent(new InAppPurchase(product, true, rewards, placement));
+            AppServices.GameAnalytics.Facade.LogEvent(new InAppPurchase(Owner.AnalyticsController.Facts, product, true, rewards, placement));
         }
         ProcessingStepForTests?.Invoke("saved");
         _iapController?.ConfirmPurchase(result);
         _salesSubController?.UpdateSales();
         Owner.SaveAndUpload(true);
         LogLooseRevenue(product.Price);
-        AppServices.GameAnalytics.Facade.LogEvent(new OfferCompletedEvent(product.Name, product.GroupId, product.ProductId, rewards));
+        AppServices.GameAnalytics.Facade.LogEvent(new OfferCompletedEvent(Owner.AnalyticsController.Facts, product.Name, product.GroupId, product.ProductId, rewards));
     }
 
     // A purchase the store delivers late may have left the offer since (its buy count used up, its sale over); it was
@@ -312,7 +312,7 @@ public sealed class PurchasesController : BaseStateController<PurchasesControlle
         var pack = GetRewardPackForPurchase(purchase);
         var rewards = Owner.RewardsController.ConvertRewardInfosToRewardItems(pack?.Rewards, AnalyticsHelper.RewardSourceOther);
         Owner.RewardsController.ReceiveRewards(rewards);
-        AppServices.GameAnalytics.Facade.LogEvent(new OfferCompletedEvent(purchase.Name, purchase.GroupId, purchase.ProductId, pack?.RewardItems));
+        AppServices.GameAnalytics.Facade.LogEvent(new OfferCompletedEvent(Owner.AnalyticsController.Facts, purchase.Name, purchase.GroupId, purchase.ProductId, pack?.RewardItems));
         return true;
     }
 

@@ -56,7 +56,7 @@ public sealed class ExtraRewardPlacementHandler : PlacementHandlerBase
             }
         }
         else if (RewardsController.ConvertRewardInfoToRewardItem(selected) is { } item) items.Add(item);
-        Zozizur.Analytics.AnalyticsHelper.LogRewardToProps(props, items);
+        if (Owner?.State is { } state) Zozizur.Analytics.AnalyticsHelper.LogRewardToProps(props, state.AnalyticsController.Facts, items);
         return props.ToDictionary(p => p.Key, p => p.Value);
     }
 

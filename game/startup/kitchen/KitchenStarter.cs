@@ -123,9 +123,11 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
 
         WindowsHelper?.DeInit();
         WindowsHelper = new KitchenWindowsHelper();
+        // The kitchen's upgrade manager is made below; the level asks it through the context once the context exists.
+        Func<bool> recommended = () => Context?.Upgrades?.HaveRecommendedUpgrades() == true;
         var level = current.LevelType == LevelHandlerType.Prestige
-            ? new PrestigeKitchenLevelManager(WindowsHelper, current, state)
-            : new KitchenLevelManager(WindowsHelper, current, state);
+            ? new PrestigeKitchenLevelManager(WindowsHelper, current, state, recommended)
+            : new KitchenLevelManager(WindowsHelper, current, state, recommended);
         resolver?.AddManager(level, this);
         var defs = state?.DefsController;
         AutobalanceManager? autobalance = null;

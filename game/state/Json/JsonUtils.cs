@@ -34,7 +34,7 @@ public static class JsonUtils
 
     // A static because the save files are read by static code, before and outside any game state.
     /// <summary>Replaced by tests that need a read to throw (a root test runner can read any file).</summary>
-    internal static Func<string, string> ReadAllText { get; set; } = File.ReadAllText;
+    internal static Func<string, string> ReadAllTextForTests { get; set; } = File.ReadAllText;
 
     public static JsonSerializer CreateNewSerializer()
     {
@@ -128,7 +128,7 @@ public static class JsonUtils
         JsonLoadResult main;
         try
         {
-            main = Exists(path) ? LoadJsonDocumentFromText(ReadAllText(path), path, tryToDecode, isLocalState, crc32) : JsonLoadResult.NotFound();
+            main = Exists(path) ? LoadJsonDocumentFromText(ReadAllTextForTests(path), path, tryToDecode, isLocalState, crc32) : JsonLoadResult.NotFound();
             // A newer client's save is kept as it is: restoring the older backup over it would lose that progress.
             if (main.Success || main.Exception is JsonStateException { LoadResult: StateData.StateCheckResult.SaveFromFuture })
                 return main;
@@ -155,7 +155,7 @@ public static class JsonUtils
         {
             if (!Exists(path))
                 return JsonLoadResult.NotFound();
-            result = LoadJsonDocumentFromText(ReadAllText(path), path, tryToDecode, isLocalState, crc32);
+            result = LoadJsonDocumentFromText(ReadAllTextForTests(path), path, tryToDecode, isLocalState, crc32);
         }
         catch (Exception e)
         {

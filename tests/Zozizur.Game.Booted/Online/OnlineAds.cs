@@ -46,7 +46,7 @@ internal static class OnlineAds
         DesktopStore.Sheet = new PurchaseSheetPresenter();
         ServiceSwitches.CommandLineServicesUrl = null;
         ServiceSwitches.ProductionOverride = null;
-        CloudController.SettingsOverride = null;
+        CloudController.SettingsOverrideForTests = null;
         BrainCloudWrapperHolder.DestroyInstance();
         Application.InternetReachabilityOverride = NetworkReachability.NotReachable;
     }

@@ -217,7 +217,7 @@ internal sealed class OnlineDevices : IAsyncDisposable
         DesktopStore.Sheet = new PurchaseSheetPresenter();
         ServiceSwitches.CommandLineServicesUrl = null;
         ServiceSwitches.ProductionOverride = null;
-        CloudController.SettingsOverride = null;
+        CloudController.SettingsOverrideForTests = null;
         BrainCloudWrapperHolder.DestroyInstance();
         Application.InternetReachabilityOverride = NetworkReachability.NotReachable;
         await Server.DisposeAsync();

@@ -39,7 +39,7 @@ public sealed class ShopPurchaseSessionTests : IAsyncLifetime
         DesktopStore.Sheet = new PurchaseSheetPresenter();
         ServiceSwitches.CommandLineServicesUrl = null;
         ServiceSwitches.ProductionOverride = null;
-        CloudController.SettingsOverride = null;
+        CloudController.SettingsOverrideForTests = null;
         BrainCloudWrapperHolder.DestroyInstance();
         Application.InternetReachabilityOverride = NetworkReachability.NotReachable;
         BootedGame.CleanUp();

@@ -4,6 +4,7 @@ using Zozizur.Context;
 using Zozizur.Core.State;
 using Zozizur.Game.Tests.Session;
 using Zozizur.Manager;
+using Zozizur.Manager.Common;
 using Zozizur.Manager.Kitchen;
 using Zozizur.Windows.Common;
 using Zozizur.Windows.Kitchen;
@@ -39,6 +40,7 @@ public sealed class GiveUpFlowTests : IDisposable
         _kitchen.Host.Invoke(() => room.StartLevel(room.CurrentLevelId, []));
         Assert.True(_kitchen.StepUntilLoaded(() => BootedSession.SceneReady(BootedSession.KitchenScene) && BootedKitchen.CommonSceneReady()));
         var cur = GameState.Instance!.LevelController!.CurLevelId;
+        _kitchen.Host.Invoke(RecommendedUpgrades.TakeAll);
         _kitchen.Host.Step(60, BootedKitchen.Frame);
 
         _kitchen.Host.Invoke(() => GameState.TryGetManager<LevelProcessManager>(false)!.LeaveLevel(false));
@@ -54,5 +56,22 @@ public sealed class GiveUpFlowTests : IDisposable
         Assert.True(_kitchen.StepUntil(() => GameState.TryGetManager<LevelProcessManager>(false) is { IsLevelActive: true }, 1200),
             SceneManager.ActiveScene.Name);
         Assert.Equal(levelId, GameState.Instance!.LevelController!.CurLevelId);
+    }
+
+    // The kitchen asks its own upgrade manager: while the café recommends an upgrade, neither a won level nor a lost
+    // one is carried on from the kitchen, and once it is delivered the level's own rule decides again.
+    [Fact]
+    public void a_recommended_upgrade_holds_the_way_on_from_the_kitchen_until_it_is_delivered()
+    {
+        _kitchen.EnterLevel(2);
+        Assert.True(_kitchen.StepUntilLoaded(BootedKitchen.CommonSceneReady));
+        var level = Assert.IsAssignableFrom<KitchenLevelManager>(GameState.TryGetManager<BaseLevelManager>(false));
+        Assert.True(GameState.TryGetManager<UpgradeManager>(false)!.HaveRecommendedUpgrades());
+        Assert.False(level.CanContinue);
+        Assert.False(level.CanReplayAfterLoss);
+
+        _kitchen.Host.Invoke(RecommendedUpgrades.TakeAll);
+        Assert.Equal(GameState.Instance!.LevelController!.CanContinueOnWin(), level.CanContinue);
+        Assert.True(level.CanReplayAfterLoss);
     }
 }

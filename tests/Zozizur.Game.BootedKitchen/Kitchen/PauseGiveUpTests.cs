@@ -20,6 +20,7 @@ public sealed class PauseGiveUpTests : IDisposable
     {
         _kitchen.EnterLevel(2);
         Assert.True(_kitchen.StepUntilLoaded(BootedKitchen.CommonSceneReady));
+        _kitchen.Host.Invoke(RecommendedUpgrades.TakeAll);
         var tutorials = KitchenContext.Current!.Tutorials!;
         Assert.False(tutorials.SuppressTutorials);
         _kitchen.Host.Invoke(() => GameState.TryGetManager<LevelProcessManager>(false)!.ShowPauseWindow());

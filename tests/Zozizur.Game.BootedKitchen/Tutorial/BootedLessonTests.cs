@@ -364,6 +364,7 @@ public sealed class BootedLessonTests : IDisposable
     public void giving_up_the_offer_the_lesson_points_at_leaves_no_spotlight_over_the_retry()
     {
         EnterKitchen(2, "LevelGoalNotReached", "Common");
+        _game.Host.Invoke(RecommendedUpgrades.TakeAll);
         var state = GameState.Instance!;
         Assert.True(PlayUntil(() => Lesson == ("LevelGoalNotReached", 1), 220), ScriptedPlayer.Describe());
         var offer = Assert.IsType<LoseLastChanceWindow>(KettleVaneContext.WindowManager?.CurrentWindow?.Window);
@@ -463,6 +464,7 @@ public sealed class BootedLessonTests : IDisposable
     public void a_lost_level_s_start_window_points_at_the_recommended_booster_given_for_a_while()
     {
         EnterKitchen(5, "LevelLost", "Common");
+        _game.Host.Invoke(RecommendedUpgrades.TakeAll);
         var state = GameState.Instance!;
         // The replay from the kitchen is a feature switch the shipped content leaves off (a lost level goes back to
         // the room, where this kitchen lesson is not bound); the lesson is for a build that offers it.

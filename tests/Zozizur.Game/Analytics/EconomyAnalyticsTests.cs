@@ -175,8 +175,8 @@ public sealed class EconomyAnalyticsTests
         var balance = ProgressAnalyticsSubController.GetCurrentBalanceName(fx.State);
         Assert.StartsWith("GoodMorning_", balance, StringComparison.Ordinal);
         var product = new PurchaseInfo { Name = "starter", ProductId = "p1", Price = 4.99f };
-        var purchase = new Zozizur.Analytics.Amplitude.Events.InAppPurchase(product, true, [], PlacementType.Shop);
+        var purchase = new Zozizur.Analytics.Amplitude.Events.InAppPurchase(fx.State.AnalyticsController.Facts, product, true, [], PlacementType.Shop);
         Assert.Equal(balance, purchase.EventProperties!["balance"]);
-        Assert.Equal(balance, Zozizur.Analytics.AnalyticsHelper.GetBalanceForLevel(new LevelId("GoodMorning", 3, LevelHandlerType.Normal)));
+        Assert.Equal(balance, Zozizur.Analytics.AnalyticsHelper.GetBalanceForLevel(fx.State.AnalyticsController.Facts, new LevelId("GoodMorning", 3, LevelHandlerType.Normal)));
     }
 }

@@ -38,15 +38,15 @@ public sealed class LevelAnalyticsTests
     }
 
     [Fact]
-    public void the_hooks_go_with_the_game_state_that_set_them()
+    public void the_facts_the_events_report_are_read_from_the_game_state_they_are_sent_from()
     {
-        var fx = new AnalyticsFixture();
-        Assert.NotNull(Zozizur.Analytics.AnalyticsHelper.LevelAttemptCount);
-        Assert.Equal(fx.State.BoostersController.GetSingleBoosterPrice(BoosterType.Waiter),
-            Zozizur.Analytics.AnalyticsHelper.SingleBoosterPrice!(BoosterType.Waiter));
-        fx.Dispose();
-        Assert.Null(Zozizur.Analytics.AnalyticsHelper.LevelAttemptCount);
-        Assert.Null(Zozizur.Analytics.AnalyticsHelper.CurrentStrikeEventId);
+        using var fx = new AnalyticsFixture();
+        var facts = fx.State.AnalyticsController.Facts;
+        Assert.Equal(fx.State.BoostersController.GetSingleBoosterPrice(BoosterType.Waiter), facts.SingleBoosterPrice(BoosterType.Waiter));
+        Assert.Null(facts.CurrentStrikeEventId());
+        fx.State.StrikeEventController.State.EventState = new StrikeEventState { EventId = "strike_009", AttemptCount = 4 };
+        Assert.Equal("strike_009", facts.CurrentStrikeEventId());
+        Assert.Equal(4, facts.LevelAttemptCount(Streak));
     }
 
     // An upgrade whose levels change the portions is an efficiency one; one that only changes prices is a money one.

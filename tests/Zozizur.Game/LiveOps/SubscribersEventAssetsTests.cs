@@ -40,12 +40,12 @@ public sealed class SubscribersEventAssetsTests : IDisposable
     [InlineData(4, "reward_2")]
     public void a_step_s_gift_is_the_kind_the_running_ladder_gives_it_the_big_one_last(int step, string picture)
     {
-        _state.ManagerResolver!.AddManager(new Ladder(5), this);
+        var ladder = new Ladder(5);
 
         var holder = SubscribersEventAssets.Read(Bundle);
 
         Assert.Equal(["follower_0", "follower_1"], holder.Subscribers.Select(s => s.Name));
-        Assert.Equal(picture, holder.GetRewardSprite(step)?.Name);
+        Assert.Equal(picture, holder.GetRewardSprite(ladder.GetRewardTypeFromStep(step))?.Name);
     }
 
     [Fact]
@@ -53,6 +53,6 @@ public sealed class SubscribersEventAssetsTests : IDisposable
     {
         var holder = SubscribersEventAssets.Read(Bundle);
 
-        Assert.Equal("follower_0", holder.GetRewardSprite(4)?.Name);
+        Assert.Equal("follower_0", holder.GetRewardSprite(null)?.Name);
     }
 }

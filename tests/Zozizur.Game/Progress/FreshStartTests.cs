@@ -36,8 +36,6 @@ public sealed class FreshStartTests
         }
         finally
         {
-            EpisodeConfigUtils.ConfigsLoader = null;
-            EpisodeConfigUtils.PrestigeInfo = null;
             GameState.ResetInstanceForTests();
         }
     }

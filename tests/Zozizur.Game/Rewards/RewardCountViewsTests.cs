@@ -101,16 +101,13 @@ public sealed class RewardCountViewsTests
     }
 
     [Fact]
-    public void a_hint_with_a_cooldown_ignores_taps_until_it_has_passed_and_only_a_shown_hint_runs_its_hidden_callback()
+    public void a_hint_with_a_cooldown_ignores_taps_until_it_has_passed_and_a_tap_after_it_hides_the_hint()
     {
         using var host = new HeadlessHost();
         var hint = new GameObject("Hint", rect: true).AddComponent<HintView>();
         hint.AutoHideCooldown = 2f;
-        var hidden = 0;
-        hint.OnHidden = () => hidden++;
-
         hint.Hide(false);
-        Assert.Equal(0, hidden);
+        Assert.False(hint.IsShown);
         hint.Show();
         host.Step(60);
         Tap(host);
@@ -119,11 +116,11 @@ public sealed class RewardCountViewsTests
         Tap(host);
         Assert.False(hint.IsShown);
         host.Step(30);
-        Assert.Equal(1, hidden);
         Assert.False(hint.GameObject.ActiveSelf);
 
+        hint.Show();
         hint.Hide(true);
-        Assert.Equal(2, hidden);
+        Assert.False(hint.GameObject.ActiveSelf);
     }
 
     [Fact]

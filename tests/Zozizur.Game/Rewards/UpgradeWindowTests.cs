@@ -222,7 +222,7 @@ public sealed class UpgradeWindowTests
         var window = OpenList();
         var finish = window.UpgradePanel!.UpgradeDeliveryButtons!;
         var now = 50f;
-        finish.Clock = () => now;
+        finish.ClockForTests = () => now;
 
         window.UpgradePanel.TryBuyUpgrade();
         now += 0.25f;

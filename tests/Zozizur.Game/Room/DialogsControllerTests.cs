@@ -67,15 +67,14 @@ public sealed class DialogsControllerTests
         var intro = dialogs.GetDialogInfo(Episode, "Intro")!;
         dialogs.DialogShown(Episode, intro);
         dialogs.DialogShown(Episode, intro);
-        room.Prestige.IsPrestigeModeEnabled = true;
-        room.Prestige.CurrentPrestigeEpisode = Episode;
+        room.ReplayInPrestige(Episode);
         dialogs.TryRefreshConfig();
 
         var replayed = dialogs.GetDialogInfo(Episode, "Intro")!;
         Assert.Equal(Episode, replayed.RestaurantName);
         Assert.False(dialogs.IsDialogWatched(replayed));
 
-        room.Prestige.IsPrestigeModeEnabled = false;
+        room.LeavePrestige();
         Assert.True(dialogs.IsDialogWatched(replayed));
         room.State.Save(true);
         Assert.Contains("\"DialogWatched\":[\"Intro\"]", room.ReadSave());

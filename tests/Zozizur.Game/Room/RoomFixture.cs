@@ -25,8 +25,6 @@ internal sealed class RoomFixture : IDisposable
         Directory.CreateDirectory(Folder);
         _loader = new Loader(Shipped.ConfigsLoader);
         State = ShippedGameState.CreateForTests(Folder, new Context(_loader));
-        // The test decides which episode is replayed, over what the prestige controller would say.
-        EpisodeConfigUtils.PrestigeInfo = Prestige;
     }
 
     public HeadlessHost Host { get; }
@@ -34,8 +32,6 @@ internal sealed class RoomFixture : IDisposable
     public string Folder { get; }
 
     public GameState State { get; }
-
-    public FakePrestige Prestige { get; } = new();
 
     public IReadOnlyList<string> Errors
     {
@@ -98,8 +94,6 @@ internal sealed class RoomFixture : IDisposable
     public void Dispose()
     {
         GameState.ResetInstanceForTests();
-        EpisodeConfigUtils.ConfigsLoader = null;
-        EpisodeConfigUtils.PrestigeInfo = null;
         EngineConsole.MessageReceived -= OnMessage;
         Host.Dispose();
     }
@@ -110,13 +104,9 @@ internal sealed class RoomFixture : IDisposable
             _lines.Add((message, type));
     }
 
-    internal sealed class FakePrestige : IEpisodePrestigeInfo
-    {
-        public bool IsPrestigeModeEnabled { get; set; }
-        public string? CurrentPrestigeEpisode { get; set; }
-        public int PrestigeRound { get; set; }
-        public bool IsEpisodeCompleted(string episodeName) => episodeName == CurrentPrestigeEpisode;
-    }
+    public void ReplayInPrestige(string episode) => PrestigeReplay.Enter(State, episode);
+
+    public void LeavePrestige() => PrestigeReplay.Leave(State);
 
     private sealed class Context(IConfigsLoader loader) : IGameStateContext
     {

@@ -112,8 +112,7 @@ public sealed class RoomManagersTests
         Assert.NotNull(Zozizur.Core.State.GameState.TryGetManager<ImprovementEffectsManager>(false));
         Assert.IsType<RoomLevelManager>(Zozizur.Core.State.GameState.TryGetManager<RoomLevelManager>(false));
 
-        room.Prestige.IsPrestigeModeEnabled = true;
-        room.Prestige.CurrentPrestigeEpisode = "GoodMorning";
+        room.ReplayInPrestige("GoodMorning");
         RoomManagers.Create(GameState.Instance!, starter, "GoodMorning");
 
         Assert.IsType<PrestigeRoomLevelManager>(Zozizur.Core.State.GameState.TryGetManager<RoomLevelManager>(false));

@@ -47,8 +47,7 @@ public sealed class TasksControllerTests
         var tasks = room.State.TasksController;
         tasks.AddTaskPoints(Episode, 4);
         tasks.CompleteTask(Episode, new TaskInfo { Name = "Clean" });
-        room.Prestige.IsPrestigeModeEnabled = true;
-        room.Prestige.CurrentPrestigeEpisode = Episode;
+        room.ReplayInPrestige(Episode);
 
         Assert.Equal(0, tasks.GetTaskPoints(Episode));
         Assert.Empty(tasks.GetCompletedTasks(Episode));

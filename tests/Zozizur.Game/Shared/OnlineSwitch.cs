@@ -27,6 +27,6 @@ internal static class OnlineSwitch
             storage.SetString("bc_profile_id", id.Profile);
             storage.SetString("bc_anonymous_id", id.Anonymous);
         }
-        CloudController.SettingsOverride = () => new ConnectorSettings(url, appSecret, appId, "1.0.0.0");
+        CloudController.SettingsOverrideForTests = () => new ConnectorSettings(url, appSecret, appId, "1.0.0.0");
     }
 }

@@ -34,7 +34,7 @@ internal sealed class AdsFixture : IDisposable
         State = ShippedGameState.CreateForTests(folder, new Context(configs));
         Policy.Now = () => Now;
         Policy.IsClockAvailable = () => true;
-        Policy.IsNetworkAvailable = () => true;
+        Policy.IsNetworkAvailableForTests = () => true;
         Policy.UseProvider(new AdSystemAdvertisementProviderWrapper<AdSystemAdvertisementProvider>(
             new AdSystemAdvertisementProvider(() => AdSystem), new AdSystemAdvertisementProvider(() => AdSystem), () => false));
         Policy.ActiveProvider!.Init(Config);

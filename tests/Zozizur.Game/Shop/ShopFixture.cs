@@ -92,7 +92,7 @@ internal sealed class ShopFixture : IDisposable
         var policy = State.AdvertisementController;
         policy.Now = () => Now;
         policy.IsClockAvailable = () => true;
-        policy.IsNetworkAvailable = () => true;
+        policy.IsNetworkAvailableForTests = () => true;
         policy.UseProvider(new Zozizur.Core.Controller.Ads.AdSystemAdvertisementProviderWrapper<Zozizur.Core.Controller.Ads.AdSystemAdvertisementProvider>(
             new(() => AdSystem), new(() => AdSystem), () => false));
         policy.ActiveProvider!.Init(AdsConfig);

@@ -13,28 +13,16 @@ namespace Zozizur.Game.Tests.Startup;
 public sealed class RoomStarterContextTests : IDisposable
 {
     private readonly LogCapture _log = new();
-    private readonly Round _round = new();
-
-    private sealed class Round : IEpisodePrestigeInfo
-    {
-        public bool On;
-        public bool IsPrestigeModeEnabled => On;
-        public string? CurrentPrestigeEpisode => "GoodMorning";
-        public int PrestigeRound => 0;
-        public bool IsEpisodeCompleted(string episodeName) => true;
-    }
 
     public RoomStarterContextTests()
     {
         var folder = Path.Combine(_log.Host.DataDir, "saves");
         Directory.CreateDirectory(folder);
         ShippedGameState.CreateForTests(folder);
-        EpisodeConfigUtils.PrestigeInfo = _round;
     }
 
     public void Dispose()
     {
-        EpisodeConfigUtils.PrestigeInfo = null;
         GameState.ResetInstanceForTests();
         _log.Dispose();
     }
@@ -59,7 +47,7 @@ public sealed class RoomStarterContextTests : IDisposable
         var upgrades = context.Upgrades;
         Assert.Same(GameState.TryGetManager<UpgradeManager>(false), upgrades);
 
-        _round.On = true;
+        PrestigeReplay.Enter(GameState.Instance!, "GoodMorning");
         starter.OnPrestigeModeStarted(default);
         Assert.IsType<PrestigeRoomLevelManager>(context.Level);
         Assert.Same(GameState.TryGetManager<RoomLevelManager>(false), context.Level);

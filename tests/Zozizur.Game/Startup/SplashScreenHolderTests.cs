@@ -23,7 +23,7 @@ public sealed class SplashScreenHolderTests : IDisposable
     {
         var go = new GameObject("[SplashScreen]");
         var holder = go.AddComponent<SplashScreenHolder>();
-        if (isEngineSplashFinished is not null) holder.IsEngineSplashFinished = isEngineSplashFinished;
+        if (isEngineSplashFinished is not null) holder.IsEngineSplashFinishedForTests = isEngineSplashFinished;
         return go;
     }
 

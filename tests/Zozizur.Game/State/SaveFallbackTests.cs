@@ -80,8 +80,8 @@ public sealed class SaveFallbackTests
     {
         using var fx = Saved();
         File.Delete(fx.PathOf("save.json.bac"));
-        var read = JsonUtils.ReadAllText;
-        JsonUtils.ReadAllText = path => path.EndsWith("save.json", StringComparison.Ordinal) ? throw new IOException("staged read failure") : read(path);
+        var read = JsonUtils.ReadAllTextForTests;
+        JsonUtils.ReadAllTextForTests = path => path.EndsWith("save.json", StringComparison.Ordinal) ? throw new IOException("staged read failure") : read(path);
         try
         {
             fx.ClearLog();
@@ -92,7 +92,7 @@ public sealed class SaveFallbackTests
         }
         finally
         {
-            JsonUtils.ReadAllText = read;
+            JsonUtils.ReadAllTextForTests = read;
         }
     }
 

@@ -21,11 +21,11 @@ internal sealed class TutorialFixture : IDisposable
         Config = new TutorialsConfig { TutorialInfos = new TutorialInfos { Tutorials = infos.ToList(), LiteTutorial = new LiteTutorialInfo() } };
         Room.Serve<TutorialsConfig>(null!, Config);
         Tc.TryRefreshConfig();
-        Tc.SettingsSource = info => Promise<TutorialSettings?>.Resolved(Settings.GetValueOrDefault(info.Name ?? "") is { } steps
+        Tc.SettingsForTests = info => Promise<TutorialSettings?>.Resolved(Settings.GetValueOrDefault(info.Name ?? "") is { } steps
             ? new TutorialSettings { TutorialName = info.Name!, TutorialSteps = steps }
             : null);
         // Tests make their overlay themselves (or none); the shipped template needs the bundles.
-        Tc.ViewSource = () => Promise<TutorialView?>.Resolved(null);
+        Tc.ViewForTests = () => Promise<TutorialView?>.Resolved(null);
         Context = new TutorialContext
         {
             GameTime = () => Now,

@@ -49,8 +49,6 @@ public sealed class TimerViewTests : IDisposable
         var clock = Start(fx);
         Assert.False(clock.IsAvailable);
         var timer = Timer();
-        var updates = 0;
-        timer.OnTimerUpdated = () => updates++;
 
         Assert.False(timer.Setup(DeviceNow.AddHours(2), 2, TimePrecision.Minutes, 60f));
         Assert.Equal("", Shown(timer));
@@ -59,7 +57,6 @@ public sealed class TimerViewTests : IDisposable
         EventManager.Fire(new BrainCloudLoginSuccess(new Qor.BrainCloudSupport.Dto.UserInfo { Id = "p1", ServerTime = (long)(server - DateTime.UnixEpoch).TotalMilliseconds }, Qor.BrainCloudSupport.Connector.ConnectorType.Anonymous));
         fx.Host.Step(2, 0.1f);
 
-        Assert.True(updates >= 1);
         Assert.Equal(TimeDelta.FromSpan(TimeSpan.FromMinutes(90)).GetTimeString(2, TimePrecision.Minutes), Shown(timer));
     }
 

@@ -13,12 +13,12 @@ public readonly struct BlogEventStageComplete : IAnalyticsEvent
 
     private readonly OrderedDictionary<string, object>? _properties;
 
-    public BlogEventStageComplete(BlogSubLevelInfo subLevel, IReadOnlyList<RewardItem>? rewards)
+    public BlogEventStageComplete(IAnalyticsFacts facts, BlogSubLevelInfo subLevel, IReadOnlyList<RewardItem>? rewards)
     {
         var props = AnalyticsProperties.Create();
         props[StageKey] = subLevel.Index;
         props["final_reward"] = IsFinal(subLevel);
-        AnalyticsHelper.LogRewardToProps(props, rewards);
+        AnalyticsHelper.LogRewardToProps(props, facts, rewards);
         _properties = props;
     }
 

@@ -9,11 +9,11 @@ public readonly struct BlogEventTaskComplete : IAnalyticsEvent
 
     private readonly OrderedDictionary<string, object>? _properties;
 
-    public BlogEventTaskComplete(BlogTaskFacts task, IReadOnlyList<RewardItem>? rewards)
+    public BlogEventTaskComplete(IAnalyticsFacts facts, BlogTaskFacts task, IReadOnlyList<RewardItem>? rewards)
     {
         var props = AnalyticsProperties.Create();
         task.AddTo(props);
-        AnalyticsHelper.LogRewardToProps(props, rewards);
+        AnalyticsHelper.LogRewardToProps(props, facts, rewards);
         _properties = props;
     }
 

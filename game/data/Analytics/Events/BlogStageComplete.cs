@@ -10,13 +10,13 @@ public readonly struct BlogStageComplete : IAnalyticsEvent
 
     private readonly OrderedDictionary<string, object>? _properties;
 
-    public BlogStageComplete(BlogSubLevelInfo subLevel, IReadOnlyList<RewardItem>? rewards)
+    public BlogStageComplete(IAnalyticsFacts facts, BlogSubLevelInfo subLevel, IReadOnlyList<RewardItem>? rewards)
     {
         var props = AnalyticsProperties.Create();
         props["blog_level"] = subLevel.BlogLevelInfo?.Index ?? 0;
         props[BlogEventStageComplete.StageKey] = subLevel.Index;
         props["final_reward"] = BlogEventStageComplete.IsFinal(subLevel);
-        AnalyticsHelper.LogRewardToProps(props, rewards);
+        AnalyticsHelper.LogRewardToProps(props, facts, rewards);
         _properties = props;
     }
 

@@ -9,13 +9,13 @@ public readonly struct BlogTaskComplete : IAnalyticsEvent
 
     private readonly OrderedDictionary<string, object>? _properties;
 
-    public BlogTaskComplete(BlogTaskFacts task, string? kind, bool adWatched, IReadOnlyList<RewardItem>? rewards)
+    public BlogTaskComplete(IAnalyticsFacts facts, BlogTaskFacts task, string? kind, bool adWatched, IReadOnlyList<RewardItem>? rewards)
     {
         var props = AnalyticsProperties.Create();
         props["kind"] = kind ?? string.Empty;
         task.AddTo(props);
         props["ad_watched"] = adWatched;
-        AnalyticsHelper.LogRewardToProps(props, rewards);
+        AnalyticsHelper.LogRewardToProps(props, facts, rewards);
         _properties = props;
     }
 

@@ -10,12 +10,12 @@ public readonly struct DailyRewardReceived : IAnalyticsEvent
 
     private readonly OrderedDictionary<string, object>? _properties;
 
-    public DailyRewardReceived(int dayNumber, IReadOnlyList<RewardItem>? rewards)
+    public DailyRewardReceived(IAnalyticsFacts facts, int dayNumber, IReadOnlyList<RewardItem>? rewards)
     {
         var props = AnalyticsProperties.Create();
         props["reason"] = "daily_gift";
         props["dayIndex"] = dayNumber;
-        AnalyticsHelper.LogRewardToProps(props, rewards);
+        AnalyticsHelper.LogRewardToProps(props, facts, rewards);
         _properties = props;
     }
 

@@ -10,12 +10,12 @@ public readonly struct DeeplinkRewardReceived : IAnalyticsEvent
 
     private readonly OrderedDictionary<string, object>? _properties;
 
-    public DeeplinkRewardReceived(string? linkId, IReadOnlyList<RewardItem>? rewards)
+    public DeeplinkRewardReceived(IAnalyticsFacts facts, string? linkId, IReadOnlyList<RewardItem>? rewards)
     {
         var props = AnalyticsProperties.Create();
         props["type"] = "reward";
         props["id"] = linkId ?? string.Empty;
-        AnalyticsHelper.LogRewardToProps(props, rewards);
+        AnalyticsHelper.LogRewardToProps(props, facts, rewards);
         _properties = props;
     }
 

@@ -10,14 +10,14 @@ public readonly struct EventRewardReceived : IAnalyticsEvent
 
     private readonly OrderedDictionary<string, object>? _properties;
 
-    public EventRewardReceived(string? eventId, string? eventType, DateTime startTime, int eventProgress, IReadOnlyList<RewardItem>? rewards, string? rewardType = null)
+    public EventRewardReceived(IAnalyticsFacts facts, string? eventId, string? eventType, DateTime startTime, int eventProgress, IReadOnlyList<RewardItem>? rewards, string? rewardType = null)
     {
         var props = AnalyticsProperties.Create();
         props["event_id"] = eventId ?? string.Empty;
         props["event_type"] = eventType ?? string.Empty;
         props["start_date"] = startTime;
         props["event_progress"] = eventProgress;
-        AnalyticsHelper.LogRewardToProps(props, rewards);
+        AnalyticsHelper.LogRewardToProps(props, facts, rewards);
         if (rewardType is not null)
             props["reward_type"] = rewardType;
         _properties = props;

@@ -11,7 +11,7 @@ public readonly struct InAppPurchase : IAnalyticsEvent
     private readonly OrderedDictionary<string, object>? _properties;
 
     /// <summary>The purchase result is given as its product record (none for a result without one) and its success flag, which no property reports.</summary>
-    public InAppPurchase(PurchaseInfo? product, bool success, IReadOnlyList<RewardItem>? rewards, PlacementType placement)
+    public InAppPurchase(IAnalyticsFacts facts, PurchaseInfo? product, bool success, IReadOnlyList<RewardItem>? rewards, PlacementType placement)
     {
         var props = AnalyticsProperties.Create();
         if (product is not null)
@@ -20,9 +20,9 @@ public readonly struct InAppPurchase : IAnalyticsEvent
             props["spent"] = product.Price;
             props["source"] = PlacementTypeFactory.ConvertToString(placement);
             props["reason"] = "real_purchase";
-            props["balance"] = AnalyticsHelper.GetCurrentBalanceName();
+            props["balance"] = AnalyticsHelper.GetCurrentBalanceName(facts);
             props["offer_name"] = product.Name ?? string.Empty;
-            AnalyticsHelper.LogRewardToProps(props, rewards);
+            AnalyticsHelper.LogRewardToProps(props, facts, rewards);
         }
         _properties = props;
     }

@@ -10,12 +10,12 @@ public readonly struct InboxRewardReceived : IAnalyticsEvent
 
     private readonly OrderedDictionary<string, object>? _properties;
 
-    public InboxRewardReceived(string? messageId, IReadOnlyList<RewardItem>? rewards)
+    public InboxRewardReceived(IAnalyticsFacts facts, string? messageId, IReadOnlyList<RewardItem>? rewards)
     {
         var props = AnalyticsProperties.Create();
         props["reason"] = "inbox_message";
         props["message_id"] = messageId ?? string.Empty;
-        AnalyticsHelper.LogRewardToProps(props, rewards);
+        AnalyticsHelper.LogRewardToProps(props, facts, rewards);
         _properties = props;
     }
 

@@ -12,6 +12,6 @@ internal static class LevelEventProperties
         props["level_number"] = globalLevelIndex + 1;
     }
 
-    public static void AddBalance(OrderedDictionary<string, object> props, LevelId levelId) =>
-        props["balance"] = AnalyticsHelper.GetBalanceForLevel(levelId);
+    public static void AddBalance(OrderedDictionary<string, object> props, IAnalyticsFacts facts, LevelId levelId) =>
+        props["balance"] = AnalyticsHelper.GetBalanceForLevel(facts, levelId);
 }

@@ -9,7 +9,7 @@ public readonly struct LevelFinishedEvent : IAnalyticsEvent
 {
     private readonly OrderedDictionary<string, object>? _properties;
 
-    public LevelFinishedEvent(LevelId levelId, LevelFinishReason finishReason, int globalLevelIndex, float closeness,
+    public LevelFinishedEvent(IAnalyticsFacts facts, LevelId levelId, LevelFinishReason finishReason, int globalLevelIndex, float closeness,
         IReadOnlyDictionary<BoosterType, UsedBoosterInfo>? usedBoosters, int loseBoostersUsed, int preLevelBoosts, int limitLoseBoostersUsed,
         float efficiencyUpgradesPart, float moneyUpgradesPart, LevelTarget levelTarget, LevelType levelType,
         IReadOnlyList<LevelLimitType>? levelLimits, IReadOnlyList<RewardItem>? rewards, LevelBalanceFacts balance,
@@ -19,10 +19,10 @@ public readonly struct LevelFinishedEvent : IAnalyticsEvent
         var props = AnalyticsProperties.Create();
         props["reason"] = EventName;
         LevelEventProperties.AddLevel(props, levelId, globalLevelIndex);
-        LevelEventProperties.AddBalance(props, levelId);
-        AnalyticsHelper.AddLevelAttemptProperty(props, levelId);
+        LevelEventProperties.AddBalance(props, facts, levelId);
+        AnalyticsHelper.AddLevelAttemptProperty(props, facts, levelId);
         props["closeness"] = closeness;
-        AnalyticsHelper.LogUsedBoostsToProps(props, usedBoosters, out var total);
+        AnalyticsHelper.LogUsedBoostsToProps(props, facts, usedBoosters, out var total);
         props["boosts_pre_level_used"] = preLevelBoosts;
         props["boosts_in_level_used"] = total - loseBoostersUsed - preLevelBoosts - limitLoseBoostersUsed;
         props["boosts_post_level_used"] = loseBoostersUsed + limitLoseBoostersUsed;
@@ -57,13 +57,13 @@ public readonly struct LevelFinishedEvent : IAnalyticsEvent
                 props["reason_losed"] = limitLossReason == LevelLimitType.nonLimit ? "target" : LevelLimitFactory.ConvertToString(limitLossReason);
                 break;
             case LevelFinishReason.LevelWon:
-                AnalyticsHelper.LogRewardToProps(props, rewards);
+                AnalyticsHelper.LogRewardToProps(props, facts, rewards);
                 break;
             default:
                 props["reason_quit"] = finishReason == LevelFinishReason.PlayerLeft ? "PlayerLeft" : "ClosedApp";
                 break;
         }
-        AnalyticsHelper.TryLogEventIdProperty(props, levelId);
+        AnalyticsHelper.TryLogEventIdProperty(props, facts, levelId);
         _properties = props;
     }
 

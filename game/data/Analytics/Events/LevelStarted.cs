@@ -8,7 +8,7 @@ public readonly struct LevelStarted : IAnalyticsEvent
 {
     private readonly OrderedDictionary<string, object>? _properties;
 
-    public LevelStarted(LevelId levelId, int globalLevelIndex, IReadOnlyDictionary<BoosterType, UsedBoosterInfo>? usedBoosters, bool adBoostUsed, int prestigeRound)
+    public LevelStarted(IAnalyticsFacts facts, LevelId levelId, int globalLevelIndex, IReadOnlyDictionary<BoosterType, UsedBoosterInfo>? usedBoosters, bool adBoostUsed, int prestigeRound)
     {
         EventName = levelId.LevelType switch
         {
@@ -19,10 +19,10 @@ public readonly struct LevelStarted : IAnalyticsEvent
         var props = AnalyticsProperties.Create();
         LevelEventProperties.AddLevel(props, levelId, globalLevelIndex);
         props["ad_boost"] = adBoostUsed;
-        LevelEventProperties.AddBalance(props, levelId);
-        AnalyticsHelper.LogUsedBoostsToProps(props, usedBoosters, out _);
-        AnalyticsHelper.TryLogEventIdProperty(props, levelId);
-        AnalyticsHelper.AddLevelAttemptProperty(props, levelId);
+        LevelEventProperties.AddBalance(props, facts, levelId);
+        AnalyticsHelper.LogUsedBoostsToProps(props, facts, usedBoosters, out _);
+        AnalyticsHelper.TryLogEventIdProperty(props, facts, levelId);
+        AnalyticsHelper.AddLevelAttemptProperty(props, facts, levelId);
         if (levelId.IsPrestigeLevel)
             props["prestige_round"] = prestigeRound;
         _properties = props;

@@ -7,7 +7,7 @@ public readonly struct LevelSuspendedEvent : IAnalyticsEvent
 {
     private readonly OrderedDictionary<string, object>? _properties;
 
-    public LevelSuspendedEvent(LevelId levelId, int globalLevelIndex, int prestigeRound)
+    public LevelSuspendedEvent(IAnalyticsFacts facts, LevelId levelId, int globalLevelIndex, int prestigeRound)
     {
         EventName = levelId.LevelType switch
         {
@@ -17,7 +17,7 @@ public readonly struct LevelSuspendedEvent : IAnalyticsEvent
         };
         var props = AnalyticsProperties.Create();
         LevelEventProperties.AddLevel(props, levelId, globalLevelIndex);
-        LevelEventProperties.AddBalance(props, levelId);
+        LevelEventProperties.AddBalance(props, facts, levelId);
         if (levelId.IsPrestigeLevel)
             props["prestige_round"] = prestigeRound;
         _properties = props;

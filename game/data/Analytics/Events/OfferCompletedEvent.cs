@@ -10,13 +10,13 @@ public readonly struct OfferCompletedEvent : IAnalyticsEvent
 
     private readonly OrderedDictionary<string, object>? _properties;
 
-    public OfferCompletedEvent(string? saleName, string? groupId, string? productId, IReadOnlyList<RewardItem>? rewards)
+    public OfferCompletedEvent(IAnalyticsFacts facts, string? saleName, string? groupId, string? productId, IReadOnlyList<RewardItem>? rewards)
     {
         var props = AnalyticsProperties.Create();
         props["name"] = saleName ?? string.Empty;
         props["group_id"] = groupId ?? string.Empty;
         props["product_id"] = productId ?? string.Empty;
-        AnalyticsHelper.LogRewardToProps(props, rewards);
+        AnalyticsHelper.LogRewardToProps(props, facts, rewards);
         _properties = props;
     }
 

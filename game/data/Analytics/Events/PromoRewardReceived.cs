@@ -10,12 +10,12 @@ public readonly struct PromoRewardReceived : IAnalyticsEvent
     private readonly OrderedDictionary<string, object>? _properties;
 
     /// <summary>The configured rewards come already made into reward items with the source "other".</summary>
-    public PromoRewardReceived(string? promoId, string? promoProject, IReadOnlyList<RewardItem>? rewards)
+    public PromoRewardReceived(IAnalyticsFacts facts, string? promoId, string? promoProject, IReadOnlyList<RewardItem>? rewards)
     {
         var props = AnalyticsProperties.Create();
         props["promo_project"] = promoProject ?? string.Empty;
         props["promo_id"] = promoId ?? string.Empty;
-        AnalyticsHelper.LogRewardToProps(props, rewards);
+        AnalyticsHelper.LogRewardToProps(props, facts, rewards);
         _properties = props;
     }
 

@@ -9,12 +9,12 @@ public readonly struct RewardedAdWatched : IAnalyticsEvent
 
     private readonly OrderedDictionary<string, object>? _properties;
 
-    public RewardedAdWatched(int dailyWatchCount, IReadOnlyList<RewardItem>? rewards, IReadOnlyDictionary<string, object>? impressionData)
+    public RewardedAdWatched(IAnalyticsFacts facts, int dailyWatchCount, IReadOnlyList<RewardItem>? rewards, IReadOnlyDictionary<string, object>? impressionData)
     {
         var props = AnalyticsProperties.Create();
         props["type"] = "Rewarded";
         props["daily_watch_count"] = dailyWatchCount;
-        AnalyticsHelper.LogRewardToProps(props, rewards);
+        AnalyticsHelper.LogRewardToProps(props, facts, rewards);
         AnalyticsProperties.AddMissing(props, impressionData);
         _properties = props;
     }

@@ -10,13 +10,13 @@ public readonly struct TaskRewardReceived : IAnalyticsEvent
 
     private readonly OrderedDictionary<string, object>? _properties;
 
-    public TaskRewardReceived(IReadOnlyList<RewardItem>? rewards, int completedTasksCount, string? episodeName)
+    public TaskRewardReceived(IAnalyticsFacts facts, IReadOnlyList<RewardItem>? rewards, int completedTasksCount, string? episodeName)
     {
         var props = AnalyticsProperties.Create();
         props["reason"] = "received_chest_task_progress";
         props["episode_name"] = episodeName ?? string.Empty;
         props["completed_tasks_count"] = completedTasksCount;
-        AnalyticsHelper.LogRewardToProps(props, rewards);
+        AnalyticsHelper.LogRewardToProps(props, facts, rewards);
         _properties = props;
     }
 

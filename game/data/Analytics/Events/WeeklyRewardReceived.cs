@@ -10,12 +10,12 @@ public readonly struct WeeklyRewardReceived : IAnalyticsEvent
 
     private readonly OrderedDictionary<string, object>? _properties;
 
-    public WeeklyRewardReceived(int rewardLevel, IReadOnlyList<RewardItem>? rewards)
+    public WeeklyRewardReceived(IAnalyticsFacts facts, int rewardLevel, IReadOnlyList<RewardItem>? rewards)
     {
         var props = AnalyticsProperties.Create();
         props["reason"] = "weekly_gift";
         props["reward_index"] = rewardLevel;
-        AnalyticsHelper.LogRewardToProps(props, rewards);
+        AnalyticsHelper.LogRewardToProps(props, facts, rewards);
         _properties = props;
     }
 

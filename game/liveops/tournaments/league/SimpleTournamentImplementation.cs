@@ -265,7 +265,7 @@ public sealed class SimpleTournamentImplementation : BaseTournamentImplementatio
     }
 
     private void LogReward(TournamentState run, int level, string kind, List<RewardItemInfo> rewards) =>
-        LiveEventAnalytics.Reward(run.EventId, LiveEventAnalytics.Tournament, run.StartTime, level, kind,
+        LiveEventAnalytics.Reward(_owner.Owner.AnalyticsController.Facts, run.EventId, LiveEventAnalytics.Tournament, run.StartTime, level, kind,
             _owner.Owner.RewardsController?.ConvertRewardInfosToRewardItems(rewards, AnalyticsHelper.RewardSourceLiveOps));
 
     // ---- division and finish ----

@@ -1,5 +1,6 @@
 #nullable enable
 using Qor.Utils.Logger;
+using Qor.Configs;
 using Zozizur.Core.Config;
 
 namespace Zozizur.Core.Controller.Kitchen;
@@ -9,7 +10,7 @@ namespace Zozizur.Core.Controller.Kitchen;
 /// every equipment upgrade is open from the first level: that is written into a copy kept under its own key, never
 /// into the configs loader's shared object, which every other reader (and the game after prestige) still sees.
 /// </summary>
-public sealed class NormalKitchenConfigProvider : IKitchenConfigProvider
+public sealed class NormalKitchenConfigProvider(IConfigsLoader? configs, Func<IEpisodePrestigeInfo?> prestige) : IKitchenConfigProvider
 {
     private readonly Dictionary<string, KitchenBalanceConfig> _loadedBalanceConfigs = new(StringComparer.Ordinal);
     private readonly Dictionary<string, KitchenConfig> _loadedConfigs = new(StringComparer.Ordinal);
@@ -26,7 +27,7 @@ public sealed class NormalKitchenConfigProvider : IKitchenConfigProvider
     {
         kitchenBalance = GetKitchenBalance(episodeName);
         kitchenConfig = GetKitchenConfig(episodeName);
-        if (kitchenConfig is not null && EpisodeConfigUtils.IsPrestigeEpisode(episodeName))
+        if (kitchenConfig is not null && EpisodeConfigUtils.IsPrestigeEpisode(prestige(), episodeName))
             kitchenConfig = OpenedForPrestige(episodeName, kitchenConfig);
         return kitchenBalance is not null && kitchenConfig is not null;
     }
@@ -34,10 +35,10 @@ public sealed class NormalKitchenConfigProvider : IKitchenConfigProvider
     /// <summary>The plain episode configs, never a prestige variant (the win-streak kitchens copy these).</summary>
     internal bool TryGetPlainConfig(string episodeName, out KitchenBalanceConfig? balanceConfig, out KitchenConfig? kitchenConfig)
     {
-        balanceConfig = EpisodeConfigUtils.GetConfig(episodeName, _loadedBalanceConfigs);
+        balanceConfig = EpisodeConfigUtils.GetConfig(configs, episodeName, _loadedBalanceConfigs);
         if (balanceConfig?.KitchenBalance is null)
             LogMissingBalance(episodeName);
-        kitchenConfig = EpisodeConfigUtils.GetConfig(episodeName, _loadedConfigs);
+        kitchenConfig = EpisodeConfigUtils.GetConfig(configs, episodeName, _loadedConfigs);
         if (kitchenConfig is null)
             LogMissingConfig(episodeName);
         return balanceConfig?.KitchenBalance is not null && kitchenConfig is not null;
@@ -45,7 +46,7 @@ public sealed class NormalKitchenConfigProvider : IKitchenConfigProvider
 
     private KitchenBalance? GetKitchenBalance(string episodeName)
     {
-        var balance = EpisodeConfigUtils.GetPrestigeOrDefaultConfig(episodeName, _loadedBalanceConfigs)?.KitchenBalance;
+        var balance = EpisodeConfigUtils.GetPrestigeOrDefaultConfig(configs, prestige(), episodeName, _loadedBalanceConfigs)?.KitchenBalance;
         if (balance is null)
             LogMissingBalance(episodeName);
         return balance;
@@ -53,7 +54,7 @@ public sealed class NormalKitchenConfigProvider : IKitchenConfigProvider
 
     private KitchenConfig? GetKitchenConfig(string episodeName)
     {
-        var config = EpisodeConfigUtils.GetPrestigeOrDefaultConfig(episodeName, _loadedConfigs);
+        var config = EpisodeConfigUtils.GetPrestigeOrDefaultConfig(configs, prestige(), episodeName, _loadedConfigs);
         if (config is null)
             LogMissingConfig(episodeName);
         return config;

@@ -54,7 +54,7 @@ public sealed class BlogTasksGenerator
     }
 
     /// <summary>Replaces a kind's factory; tests use it to make the draws they need.</summary>
-    internal Func<BlogTaskType, IBlogTaskItemFactory?, IBlogTaskItemFactory?>? FactoryOverride { get; set; }
+    internal Func<BlogTaskType, IBlogTaskItemFactory?, IBlogTaskItemFactory?>? FactoryForTests { get; set; }
 
     private BlogController Controller => _state.BlogController;
 
@@ -71,7 +71,7 @@ public sealed class BlogTasksGenerator
     public IBlogTaskItemFactory? GetTaskItemFactory(BlogTaskType kind)
     {
         var factory = _blogTaskItemFactories.GetValueOrDefault(kind);
-        return FactoryOverride is { } replace ? replace(kind, factory) : factory;
+        return FactoryForTests is { } replace ? replace(kind, factory) : factory;
     }
 
     public ActiveBlogTaskItem? CreateDailyTaskItem(BlogTaskInfo info, BlogTasksPool pool) => GetTaskItemFactory(info.TaskType)?.CreateDailyTaskItem(info, pool);

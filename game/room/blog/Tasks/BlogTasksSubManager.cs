@@ -349,7 +349,7 @@ public sealed class BlogTasksSubManager : BaseSubManager
         CollectTaskReward(task, rewards, t =>
         {
             Controller.StartEventTaskCooldown(t);
-            KettleVaneContext.GameAnalytics.Facade.LogEvent(new BlogEventTaskComplete(new BlogTaskFacts(t.TaskType, t.PoolIndex), rewards));
+            KettleVaneContext.GameAnalytics.Facade.LogEvent(new BlogEventTaskComplete(_state.AnalyticsController.Facts, new BlogTaskFacts(t.TaskType, t.PoolIndex), rewards));
             collectCompleteAction?.Invoke();
         }, EventTaskName, true);
     }
@@ -387,7 +387,7 @@ public sealed class BlogTasksSubManager : BaseSubManager
             CollectTaskReward(task, rewards, t =>
             {
                 Controller.StartEventTaskCooldown(t);
-                KettleVaneContext.GameAnalytics.Facade.LogEvent(new BlogEventTaskComplete(new BlogTaskFacts(t.TaskType, t.PoolIndex), rewards));
+                KettleVaneContext.GameAnalytics.Facade.LogEvent(new BlogEventTaskComplete(_state.AnalyticsController.Facts, new BlogTaskFacts(t.TaskType, t.PoolIndex), rewards));
                 collected = true;
             }, EventTaskName, false);
         }

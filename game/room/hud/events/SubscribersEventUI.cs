@@ -69,10 +69,10 @@ public sealed class SubscribersEventUI : BaseEventIconView
         }
         var step = manager!.CurrentStep;
         // Until the event's pictures are read the icon keeps its own picture rather than an empty square.
-        var sprite = AssetsHolder?.GetRewardSprite(step);
+        var type = manager.GetRewardTypeFromStep(step);
+        var sprite = AssetsHolder?.GetRewardSprite(type);
         RewardIcon?.GameObject.SetActive(sprite is not null);
         if (sprite is not null) RewardIcon?.SetupSprite(sprite, false);
-        var type = manager.GetRewardTypeFromStep(step);
         // A kind with no place of its own keeps the timer where it stands, clear of the picture.
         if (_timerTransform is { } timer) timer.AnchoredPosition = TextPositions.Find(p => p.Type == type)?.Position ?? _initialTimerPosition;
     }

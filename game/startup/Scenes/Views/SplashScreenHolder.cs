@@ -16,7 +16,7 @@ public sealed class SplashScreenHolder : Behaviour
     private const string EntryPointName = "EntryPoint";
 
     /// <summary>The engine's splash, asked from the first frame on; tests put a slower one in place before that.</summary>
-    internal Func<bool> IsEngineSplashFinished { get; set; } = static () => SplashScreen.IsFinished;
+    internal Func<bool> IsEngineSplashFinishedForTests { get; set; } = static () => SplashScreen.IsFinished;
 
     public static bool CheckEntryPoint => SceneManager.ActiveScene.Name == EntryPointName;
 
@@ -28,7 +28,7 @@ public sealed class SplashScreenHolder : Behaviour
     {
         yield return null;
         var start = Time.RealtimeSinceStartup;
-        while (!IsEngineSplashFinished() && Time.RealtimeSinceStartup - start < MaxCorvexSplashWaitTime)
+        while (!IsEngineSplashFinishedForTests() && Time.RealtimeSinceStartup - start < MaxCorvexSplashWaitTime)
             yield return new WaitForEndOfFrame();
         var backgroundStart = Time.RealtimeSinceStartup;
         while (true)

@@ -5,19 +5,19 @@ namespace Zozizur;
 /// <summary>The prestige mapping of the per-restaurant records.</summary>
 public static class RestaurantDependentStateExtensions
 {
-    public static T? GetPrestigeOrDefaultState<T>(this RestaurantDependentState<T> state, string? episodeName) where T : class, new() =>
-        state.GetOrCreateState(Key(episodeName));
+    public static T? GetPrestigeOrDefaultState<T>(this RestaurantDependentState<T> state, IEpisodePrestigeInfo? prestige, string? episodeName) where T : class, new() =>
+        state.GetOrCreateState(Key(prestige, episodeName));
 
-    public static bool HasPrestigeOrDefaultState<T>(this RestaurantDependentState<T> state, string? episodeName) where T : class, new() =>
-        state.HasState(Key(episodeName));
+    public static bool HasPrestigeOrDefaultState<T>(this RestaurantDependentState<T> state, IEpisodePrestigeInfo? prestige, string? episodeName) where T : class, new() =>
+        state.HasState(Key(prestige, episodeName));
 
     /// <summary>
     /// A prestige round keeps the premium variants the player bought but starts with none selected. The copy gets
     /// items of its own, so clearing its selection leaves the player's choices in the normal episode untouched.
     /// </summary>
-    public static ImprovementRestaurantState? GetPrestigeOrDefaultState(this ImprovementControllerState state, string? episodeName)
+    public static ImprovementRestaurantState? GetPrestigeOrDefaultState(this ImprovementControllerState state, IEpisodePrestigeInfo? prestige, string? episodeName)
     {
-        if (string.IsNullOrEmpty(episodeName) || !EpisodeConfigUtils.IsPrestigeEpisode(episodeName))
+        if (string.IsNullOrEmpty(episodeName) || !EpisodeConfigUtils.IsPrestigeEpisode(prestige, episodeName))
             return state.GetOrCreateState(episodeName);
         var copy = state.GetOrCreateState(EpisodeConfigUtils.GetPrestigeEpisodeName(episodeName));
         if (copy is null || copy.ImprovementItems.Count > 0)
@@ -35,8 +35,8 @@ public static class RestaurantDependentStateExtensions
         return copy;
     }
 
-    private static string? Key(string? episodeName) =>
-        !string.IsNullOrEmpty(episodeName) && EpisodeConfigUtils.IsPrestigeEpisode(episodeName)
+    private static string? Key(IEpisodePrestigeInfo? prestige, string? episodeName) =>
+        !string.IsNullOrEmpty(episodeName) && EpisodeConfigUtils.IsPrestigeEpisode(prestige, episodeName)
             ? EpisodeConfigUtils.GetPrestigeEpisodeName(episodeName)
             : episodeName;
 }

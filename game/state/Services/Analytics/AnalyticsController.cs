@@ -24,13 +24,17 @@ public sealed class AnalyticsController : BaseStateController<AnalyticsControlle
     private readonly List<IAnalyticsSubController> _controllers = new();
 
     /// <param name="slices">The slices in the order of every lifecycle call.</param>
-    public AnalyticsController(GameState owner, IEnumerable<IAnalyticsSubController> slices) : base(owner)
+    /// <param name="facts">What the events sent from this state report of it.</param>
+    public AnalyticsController(GameState owner, IEnumerable<IAnalyticsSubController> slices, Zozizur.Analytics.IAnalyticsFacts facts) : base(owner)
     {
+        Facts = facts;
         foreach (var slice in slices)
             AddController(slice);
     }
 
     public IReadOnlyList<IAnalyticsSubController> SubControllers => _controllers;
+
+    public Zozizur.Analytics.IAnalyticsFacts Facts { get; }
 
     public T AddController<T>(T controller) where T : IAnalyticsSubController
     {

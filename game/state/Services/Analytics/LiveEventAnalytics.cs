@@ -52,6 +52,6 @@ internal static class LiveEventAnalytics
         Amplitude.LogEvent(new EventLosed(run.EventId, eventType, run.StartTime, closeness, balance));
     }
 
-    public static void Reward(string? eventId, string eventType, DateTime startTime, int progress, string rewardType, IReadOnlyList<RewardItem>? rewards) =>
-        Amplitude.LogEvent(new EventRewardReceived(eventId, eventType, startTime, progress, rewards, rewardType));
+    public static void Reward(Zozizur.Analytics.IAnalyticsFacts facts, string? eventId, string eventType, DateTime startTime, int progress, string rewardType, IReadOnlyList<RewardItem>? rewards) =>
+        Amplitude.LogEvent(new EventRewardReceived(facts, eventId, eventType, startTime, progress, rewards, rewardType));
 }

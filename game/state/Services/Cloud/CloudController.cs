@@ -49,7 +49,7 @@ public sealed class CloudController : BaseStateController<BaseState, BaseState>
     /// Makes an implementation (authorized or not) while the cloud is on, in place of the build's own; tests set it
     /// before the load, and every later sign-in asks it again.
     /// </summary>
-    internal Func<bool, ICloudController?>? ImplementationFactory { get; set; }
+    internal Func<bool, ICloudController?>? ImplementationFactoryForTests { get; set; }
 
     public ICloudConnector? AnonymousConnector => _anonymousImplementation?.Connector;
     public ICloudConnector? AuthorizedConnector => _authorizedImplementation?.Connector;
@@ -134,7 +134,7 @@ public sealed class CloudController : BaseStateController<BaseState, BaseState>
 
     private ICloudController Make(bool authorized, Action<LoginResultState, string?> onLogin, Action<string?> onLogout)
     {
-        var implementation = ServiceSwitches.IsCloudOn ? ImplementationFactory?.Invoke(authorized) ?? CreateDefault(authorized) : new DisabledCloudController();
+        var implementation = ServiceSwitches.IsCloudOn ? ImplementationFactoryForTests?.Invoke(authorized) ?? CreateDefault(authorized) : new DisabledCloudController();
         implementation.Init(CorvexContext.Instance, onLogin, onLogout, JsonUtils.Serializer, CreateSettings());
         return implementation;
     }
@@ -152,10 +152,10 @@ public sealed class CloudController : BaseStateController<BaseState, BaseState>
 
     // A static test seam, as the services address it stands in for is the process's (the command line's).
     /// <summary>Where the game's backend is; tests put their server here.</summary>
-    public static Func<ConnectorSettings>? SettingsOverride { get; set; }
+    public static Func<ConnectorSettings>? SettingsOverrideForTests { get; set; }
 
     // The secret is handed to the connection only; it never reaches a log.
-    private static ConnectorSettings CreateSettings() => SettingsOverride?.Invoke() ?? new(ServiceSwitches.ServicesUrl, Configs.Current.BrainCloudSecretKey,
+    private static ConnectorSettings CreateSettings() => SettingsOverrideForTests?.Invoke() ?? new(ServiceSwitches.ServicesUrl, Configs.Current.BrainCloudSecretKey,
         Configs.Current.BrainCloudAppId, GameState.ClientVersion.ClientVerString);
 
     private void PerformAnonymousLogin() => _anonymousImplementation?.PerformLogin(null, true, false);

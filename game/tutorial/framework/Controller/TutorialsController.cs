@@ -42,10 +42,10 @@ public sealed class TutorialsController : BaseStateController<TutorialsControlle
     public TutorialView? TutorialView { get; private set; }
 
     /// <summary>Where settings come from; tests give their own. Resolves with none when the tutorial ships none.</summary>
-    public Func<TutorialInfo, Promise<TutorialSettings?>>? SettingsSource { get; set; }
+    public Func<TutorialInfo, Promise<TutorialSettings?>>? SettingsForTests { get; set; }
 
     /// <summary>Where the overlay's template comes from; tests give their own.</summary>
-    public Func<Promise<TutorialView?>>? ViewSource { get; set; }
+    public Func<Promise<TutorialView?>>? ViewForTests { get; set; }
 
     public TutorialsControllerState State => _state;
 
@@ -228,7 +228,7 @@ public sealed class TutorialsController : BaseStateController<TutorialsControlle
 
     public Promise<TutorialSettings?> LoadTutorialSettings(TutorialInfo info)
     {
-        if (SettingsSource is { } source) return source(info);
+        if (SettingsForTests is { } source) return source(info);
         var bundle = GetSettingsBundleName(info.Restaurant ?? "", info.Name ?? "");
         // Only bundles the bundle list names are asked for: a name built from the config never reaches the loader unchecked.
         if (Owner.BundleController?.HasBundle(bundle) != true || Downloads is not { } downloads)
@@ -251,7 +251,7 @@ public sealed class TutorialsController : BaseStateController<TutorialsControlle
     public Promise<TutorialView?> GetTutorialViewAsync()
     {
         if (IsAlive(TutorialView)) return Promise<TutorialView?>.Resolved(TutorialView);
-        if (ViewSource is { } source) return source();
+        if (ViewForTests is { } source) return source();
         if (Downloads is not { } downloads) return Promise<TutorialView?>.Resolved(null);
         return downloads.LoadGameObjectFromBundleAsync(TutorialViewBundle, TutorialViewAssetName)
             .Transform(go => go?.GetComponent<TutorialView>());
@@ -272,7 +272,7 @@ public sealed class TutorialsController : BaseStateController<TutorialsControlle
     public Promise LoadTutorials(SceneName scene)
     {
         // Without any content source (a bare game state) there is nothing to load and nothing missing.
-        if (!scene.IsValid || scene.Type is not (SceneType.Kitchen or SceneType.Room) || (SettingsSource is null && Downloads is null))
+        if (!scene.IsValid || scene.Type is not (SceneType.Kitchen or SceneType.Room) || (SettingsForTests is null && Downloads is null))
         {
             _tutorialSettings.Clear();
             return Promise.Resolved();

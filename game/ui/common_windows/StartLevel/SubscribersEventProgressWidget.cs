@@ -63,7 +63,7 @@ public sealed class SubscribersEventProgressWidget : BaseStartLevelWindowWidget
     private void ShowPictures(int step)
     {
         if (AssetsHolder is not { } assets) return;
-        if (RewardView is { } reward && assets.GetRewardSprite(step) is { } gift) reward.Sprite = gift;
+        if (RewardView is { } reward && assets.GetRewardSprite(Manager?.GetRewardTypeFromStep(step)) is { } gift) reward.Sprite = gift;
         if (SubscriberView is { } subscriber && step >= 0 && step < assets.Subscribers.Count)
             subscriber.Sprite = assets.Subscribers[step];
     }

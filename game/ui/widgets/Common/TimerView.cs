@@ -22,9 +22,6 @@ public class TimerView : Behaviour
     /// <summary>What the label reads once the time has run out; without a translation the zero time shows.</summary>
     public string? CompleteTextId;
 
-    /// <summary>Runs after every refresh of the label.</summary>
-    public Action? OnTimerUpdated { get; set; }
-
     private bool _isSetup;
     private DateTime _end;
     private int _fields = 2;
@@ -86,7 +83,6 @@ public class TimerView : Behaviour
         var text = left.GetTimeString(_fields, _precision);
         if (left.IsZero && CompleteTextId is { Length: > 0 } id && UiTexts.Translate(id) is var done && done != id) text = done;
         Text?.SetupText(text);
-        OnTimerUpdated?.Invoke();
     }
 
     protected override void OnEnable()

@@ -239,7 +239,7 @@ public sealed class BoosterButtonsTests : IDisposable
         new ShippedBundles().DownloadBundle(KitchenCommonScene.Bundle);
         var level = new Zozizur.Manager.Kitchen.KitchenLevelManager(null, LevelId.Empty)
         {
-            LevelInfoSource = _ => new Zozizur.Core.Config.LevelInfo { TargetInfo = new Zozizur.Core.Config.LevelTargetInfo { Type = LevelTarget.money, Count = 50 } },
+            LevelInfoForTests = _ => new Zozizur.Core.Config.LevelInfo { TargetInfo = new Zozizur.Core.Config.LevelTargetInfo { Type = LevelTarget.money, Count = 50 } },
         };
         _state.ManagerResolver!.AddManager(level, this);
         _seats.Kitchen.Context.LevelManager = level;

@@ -25,7 +25,7 @@ public sealed class KitchenCommonSceneTests : IDisposable
         var target = new Zozizur.Core.Config.LevelTargetInfo { Type = LevelTarget.money, Count = 110, Limits = [LevelLimitType.burn] };
         var level = new KitchenLevelManager(null, LevelId.Empty)
         {
-            LevelInfoSource = _ => new Zozizur.Core.Config.LevelInfo { TargetInfo = target, Time = Qor.Utils.TimeDelta.FromSec(90f) },
+            LevelInfoForTests = _ => new Zozizur.Core.Config.LevelInfo { TargetInfo = target, Time = Qor.Utils.TimeDelta.FromSec(90f) },
         };
         _kitchen.Add(level);
         var info = level.CurrentLevelInfo!;
@@ -92,7 +92,7 @@ public sealed class KitchenCommonSceneTests : IDisposable
         var target = new Zozizur.Core.Config.LevelTargetInfo { Type = LevelTarget.like, Count = 4, Limits = [LevelLimitType.trash] };
         var level = new KitchenLevelManager(null, LevelId.Empty)
         {
-            LevelInfoSource = _ => new Zozizur.Core.Config.LevelInfo { TargetInfo = target },
+            LevelInfoForTests = _ => new Zozizur.Core.Config.LevelInfo { TargetInfo = target },
         };
         _kitchen.Add(level);
         var info = level.CurrentLevelInfo!;

@@ -35,7 +35,7 @@ public sealed class KitchenTopBarTests : IDisposable
         foreach (var p in prestige ?? []) info.PrestigeTargets.Add(new PrestigeTargetInfo { Count = p });
         var level = new KitchenLevelManager(null, LevelId.Empty)
         {
-            LevelInfoSource = _ => new LevelInfo { TargetInfo = info, Time = TimeDelta.FromSec(type == LevelType.Time ? 60f : 0f) },
+            LevelInfoForTests = _ => new LevelInfo { TargetInfo = info, Time = TimeDelta.FromSec(type == LevelType.Time ? 60f : 0f) },
         };
         _kitchen.Add(level);
         _kitchen.Process.SetupHandlers(type, 60f, 5f, 10, target, limits);

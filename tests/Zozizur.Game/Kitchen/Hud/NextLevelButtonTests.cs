@@ -33,7 +33,7 @@ public sealed class NextLevelButtonTests : IDisposable
 
     private NextLevelButton Button(LevelId current)
     {
-        _state.ManagerResolver!.AddManager(new BaseLevelManager(null, current) { LevelInfoSource = _ => new LevelInfo() }, this);
+        _state.ManagerResolver!.AddManager(new BaseLevelManager(null, current) { LevelInfoForTests = _ => new LevelInfo() }, this);
         var root = new GameObject("Next", rect: true);
         root.AddComponent<Button>();
         var view = root.AddComponent<NextLevelButton>();

@@ -20,7 +20,7 @@ public sealed class TrashCanTests : IDisposable
     {
         var level = new KitchenLevelManager(null, LevelId.Empty)
         {
-            LevelInfoSource = _ => new LevelInfo { TargetInfo = new LevelTargetInfo { Type = LevelTarget.money, Count = 10, Limits = limits.ToList() } },
+            LevelInfoForTests = _ => new LevelInfo { TargetInfo = new LevelTargetInfo { Type = LevelTarget.money, Count = 10, Limits = limits.ToList() } },
         };
         _kitchen.Add(level);
         new ShippedBundles().DownloadBundle(KitchenCommonScene.Bundle);

@@ -15,10 +15,11 @@ public sealed class KitchenLevelManagerTests
             Assert.Equal(info.Time.Sec > 0f ? LevelType.Time : LevelType.Visitors, rig.Level.LevelType);
             if (index > 0) continue;
             Assert.Equal(LevelType.Visitors, rig.Level.LevelType);
-            rig.Level.HasRecommendedUpgrades = () => false;
-            Assert.Equal(rig.State.LevelController.CanContinueOnWin(), rig.Level.CanContinue);
-            rig.Level.HasRecommendedUpgrades = () => true;
-            Assert.False(rig.Level.CanContinue);
+            var recommended = false;
+            var level = new Zozizur.Manager.Kitchen.KitchenLevelManager(rig.Helper, rig.Level.CurrentLevelId, rig.State, () => recommended);
+            Assert.Equal(rig.State.LevelController.CanContinueOnWin(), level.CanContinue);
+            recommended = true;
+            Assert.False(level.CanContinue);
         }
     }
 }

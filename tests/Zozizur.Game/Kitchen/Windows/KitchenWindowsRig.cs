@@ -55,7 +55,7 @@ internal sealed class KitchenWindowsRig : IDisposable
         Helper.CreateLimitOverlay();
         // With an upgrade to recommend, a lost level goes back to the café rather than offering its replay here: the
         // end these windows' own flows lead to. The replay offered in the kitchen is the booted kitchen's to try.
-        Level = new KitchenLevelManager(Helper, levelId) { HasRecommendedUpgrades = () => true };
+        Level = new KitchenLevelManager(Helper, levelId, hasRecommendedUpgrades: () => true);
         State.ManagerResolver!.AddManager(Level, this);
         Boosters = new BoosterManager(Helper, levelId, null);
         State.ManagerResolver.AddManager(Boosters, this);

@@ -39,7 +39,7 @@ public sealed class LastChanceWindowTests : IDisposable
         }
         _rig.Step(0.5f);
         var window = Assert.IsType<LoseLastChanceWindow>(_rig.Top<LoseLastChanceWindow>());
-        window.ShowShopMomentOfNeed = _shopAsks.Add;
+        window.ShowShopMomentOfNeedForTests = _shopAsks.Add;
         return window;
     }
 

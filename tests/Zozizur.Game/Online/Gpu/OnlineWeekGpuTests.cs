@@ -68,7 +68,7 @@ public sealed class OnlineWeekGpuTests : IAsyncLifetime
         DesktopStore.Sheet = new PurchaseSheetPresenter();
         ServiceSwitches.CommandLineServicesUrl = null;
         ServiceSwitches.ProductionOverride = null;
-        CloudController.SettingsOverride = null;
+        CloudController.SettingsOverrideForTests = null;
         BrainCloudWrapperHolder.DestroyInstance();
         Application.InternetReachabilityOverride = null;
         await _server.DisposeAsync();

@@ -19,7 +19,7 @@ public sealed class KitchenAndContinueTests
         var level = new StrikeEventConfig.EventLevelInfo { Upgrades = [new LevelUpgradeInfo { Name = "stove", Level = 1 }] };
         var balance = new EventBalanceInfo { Levels = [level, level, level] };
 
-        new StrikeKitchenConfigProvider(new NormalKitchenConfigProvider(), () => null).ModifyUpgrades(config, balance, 2);
+        new StrikeKitchenConfigProvider(new NormalKitchenConfigProvider(null, () => null), () => null).ModifyUpgrades(config, balance, 2);
 
         Assert.Equal(0, stove.OpenLevel);
         Assert.Equal([1, 2, 999, 999], stove.Levels.Select(l => l.RecommendationLevel));

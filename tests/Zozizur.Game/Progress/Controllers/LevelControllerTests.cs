@@ -208,6 +208,7 @@ public sealed class LevelAnalyticsAndNoAdsTests
         using var fx = new ProgressFixture().Episode("GoodMorning", 6);
         fx.Defs.BoosterInfos.Add(new BoosterInfo { Type = BoosterType.Waiter, PartsCount = 4, BoosterPrice = 30, PackCount = 3 });
         LevelController? level = null;
+        Zozizur.Analytics.IAnalyticsFacts? facts = null;
         fx.Start(s =>
         {
             var defs = fx.NewDefs(s);
@@ -217,15 +218,15 @@ public sealed class LevelAnalyticsAndNoAdsTests
             s.Add("energy", new EnergyController(s, defs, () => fx.Now));
             level = s.Add("level", new LevelController(s, defs));
             // The level analytics ask the game state through the analytics controller's slices, as the shipped game does.
-            s.Add("analytics", new AnalyticsController(s, Zozizur.Core.Controller.Analytics.AnalyticsSlices.Shipped()));
+            facts = s.Add("analytics", new AnalyticsController(s, Zozizur.Core.Controller.Analytics.AnalyticsSlices.Shipped(), new Zozizur.Core.Controller.Analytics.GameAnalyticsFacts(s))).Facts;
         });
 
         level!.StartLevel(First, []);
         level.StartLevel(First, []);
         var used = new Dictionary<BoosterType, UsedBoosterInfo> { [BoosterType.Waiter] = new(2, 0) };
-        var started = new Zozizur.Analytics.Amplitude.Events.LevelStarted(First, 0, used, false, 0).EventProperties!;
+        var started = new Zozizur.Analytics.Amplitude.Events.LevelStarted(facts!, First, 0, used, false, 0).EventProperties!;
         var reward = AnalyticsProperties.Create();
-        AnalyticsHelper.LogRewardToProps(reward, [RewardItemFactory.Create(new RewardItemInfo { Type = RewardItemType.Booster, Name = "Waiter", Value = 6 })!]);
+        AnalyticsHelper.LogRewardToProps(reward, facts!, [RewardItemFactory.Create(new RewardItemInfo { Type = RewardItemType.Booster, Name = "Waiter", Value = 6 })!]);
 
         Assert.Equal(2, started["attempt"]);
         Assert.Equal(2 * 10, started["spent_boosts_in_hard"]);

@@ -19,7 +19,6 @@ public sealed class PrestigeControllerTests
         var progress = fx.StartProgress(s =>
         {
             prestige = s.Add("prestige", new PrestigeController(s, fx.Configs));
-            EpisodeConfigUtils.PrestigeInfo = prestige;
         });
         progress.OpenEpisode("Second", false);
         foreach (var name in completed)

@@ -31,8 +31,6 @@ internal sealed class ProgressFixture : IDisposable
             EnergyInfo = new EnergyInfo { MaxEnergy = 5, AddEnergyTime = Qor.Utils.TimeDelta.FromMin(10), AddEnergyAmount = 1, LevelStartCost = 1 },
         };
         Configs.Put(Defs);
-        EpisodeConfigUtils.ConfigsLoader = Configs;
-        EpisodeConfigUtils.PrestigeInfo = null;
     }
 
     public LogCapture Log { get; }
@@ -99,8 +97,6 @@ internal sealed class ProgressFixture : IDisposable
     {
         foreach (var unsubscribe in _unsubscribe)
             unsubscribe();
-        EpisodeConfigUtils.ConfigsLoader = null;
-        EpisodeConfigUtils.PrestigeInfo = null;
         GameState.ResetInstanceForTests();
         Log.Dispose();
     }

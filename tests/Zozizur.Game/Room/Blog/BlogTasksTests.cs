@@ -162,7 +162,7 @@ public sealed class BlogTasksTests
         rig.Config.BlogTasksInfo!.DailyTasksRoot!.TaskCopiesCount = 5;
         rig.Config.BlogTasksInfo.DailyTasksRoot.BlogTaskPools![0].TaskCopiesCount = 5;
         rig.Controller.AddActiveDailyTask(held);
-        var generator = new BlogTasksGenerator(GameState.Instance!, blog.TasksManager!) { FactoryOverride = (_, _) => new Repeating(held) };
+        var generator = new BlogTasksGenerator(GameState.Instance!, blog.TasksManager!) { FactoryForTests = (_, _) => new Repeating(held) };
 
         generator.Generate();
 

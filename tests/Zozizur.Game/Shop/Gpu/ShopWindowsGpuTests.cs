@@ -116,7 +116,7 @@ public class ShopWindowsGpuTests
         var policy = state.AdvertisementController;
         policy.Now = () => AdsFixture.Morning;
         policy.IsClockAvailable = () => true;
-        policy.IsNetworkAvailable = () => true;
+        policy.IsNetworkAvailableForTests = () => true;
         policy.UseProvider(new Zozizur.Core.Controller.Ads.AdSystemAdvertisementProviderWrapper<Zozizur.Core.Controller.Ads.AdSystemAdvertisementProvider>(
             new(() => system), new(() => system), () => false));
         policy.ActiveProvider!.Init(config);

@@ -42,7 +42,7 @@ public sealed class NoAdsOfferTests : IDisposable
     [Fact]
     public void offline_the_offer_that_cannot_be_bought_is_not_shown_or_announced()
     {
-        _fx.Start(PurchasesTable.With(purchases => purchases.SaleResourcesOverride = _ => new ReadyPictures()));
+        _fx.Start(PurchasesTable.With(purchases => purchases.SaleResourcesForTests = _ => new ReadyPictures()));
 
         var offline = NoAdsOfferManager.Create(null);
 
@@ -58,8 +58,8 @@ public sealed class NoAdsOfferTests : IDisposable
         var store = new ScriptedStore();
         var state = _fx.Start(PurchasesTable.With(purchases =>
         {
-            purchases.IapControllerOverride = c => new CorvexIapController(c, p => new Qor.CorvexPurchaseWrapper.PurchaseWrapper(p, true, store, store));
-            purchases.SaleResourcesOverride = _ => new ReadyPictures("summer_sale");
+            purchases.IapControllerForTests = c => new CorvexIapController(c, p => new Qor.CorvexPurchaseWrapper.PurchaseWrapper(p, true, store, store));
+            purchases.SaleResourcesForTests = _ => new ReadyPictures("summer_sale");
         }));
         var waiting = NoAdsOfferManager.Create(null);
         Assert.True(waiting.HasNoAdsOffer);
@@ -82,7 +82,7 @@ public sealed class NoAdsOfferTests : IDisposable
 
         // A rewarded ad that skips the next interstitial also keeps the offer from opening in its place.
         var ads = state.AdvertisementController;
-        ads.IsNetworkAvailable = () => true;
+        ads.IsNetworkAvailableForTests = () => true;
         ads.IsClockAvailable = () => true;
         var system = new Zozizur.Game.Tests.Shop.ScriptedAdSystem();
         ads.UseProvider(new Zozizur.Core.Controller.Ads.AdSystemAdvertisementProviderWrapper<Zozizur.Core.Controller.Ads.AdSystemAdvertisementProvider>(

@@ -104,22 +104,16 @@ public sealed class ProgressRecordsTests
         var normal = improvement.GetOrCreateState("GoodMorning")!;
         normal.ImprovementItems.Add(new ImprovementItemState { Name = "sofa", SelectedVariant = "gold_1", BoughtPremiumVariants = ["gold_1"] });
         normal.ImprovementItems.Add(new ImprovementItemState { Name = "lamp", SelectedVariant = "default_0" });
-        EpisodeConfigUtils.PrestigeInfo = new PrestigeOn("GoodMorning");
-        try
-        {
-            var copy = improvement.GetPrestigeOrDefaultState("GoodMorning")!;
+        var prestige = new PrestigeOn("GoodMorning");
+        var copy = improvement.GetPrestigeOrDefaultState(prestige, "GoodMorning")!;
 
-            var item = Assert.Single(copy.ImprovementItems);
-            Assert.Equal(("sofa", ""), (item.Name, item.SelectedVariant));
-            Assert.Equal(["gold_1"], item.BoughtPremiumVariants);
-            Assert.Equal("gold_1", normal.ImprovementItems[0].SelectedVariant);
-            Assert.NotSame(normal.ImprovementItems[0].BoughtPremiumVariants, item.BoughtPremiumVariants);
-            Assert.Same(copy, improvement.GetPrestigeOrDefaultState("GoodMorning"));
-            Assert.True(improvement.HasState("GoodMorning_Prestige"));
-        }
-        finally
-        {
-            EpisodeConfigUtils.PrestigeInfo = null;
-        }
+        var item = Assert.Single(copy.ImprovementItems);
+        Assert.Equal(("sofa", ""), (item.Name, item.SelectedVariant));
+        Assert.Equal(["gold_1"], item.BoughtPremiumVariants);
+        Assert.Equal("gold_1", normal.ImprovementItems[0].SelectedVariant);
+        Assert.NotSame(normal.ImprovementItems[0].BoughtPremiumVariants, item.BoughtPremiumVariants);
+        Assert.Same(copy, improvement.GetPrestigeOrDefaultState(prestige, "GoodMorning"));
+        Assert.True(improvement.HasState("GoodMorning_Prestige"));
+
     }
 }

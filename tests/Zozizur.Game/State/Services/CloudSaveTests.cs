@@ -124,7 +124,7 @@ public sealed class CloudSaveTests(OnlineServer online) : IClassFixture<OnlineSe
 
         // The other device: the same profile, three levels further.
         var other = new BrainCloudWrapper(Qor.BrainCloudSupport.Utils.BackendStorage.Current);
-        var settings = CloudController.SettingsOverride!();
+        var settings = CloudController.SettingsOverrideForTests!();
         other.Init(settings.Url + "/dispatcherv2", settings.SecretKey, settings.AppId, "other");
         var document = JsonUtils.Serializer.ToJson(new StateStorage<StateData>(GameState.ClientVersion.ClientVerString, 0, Remote(3)), true);
         var written = false;

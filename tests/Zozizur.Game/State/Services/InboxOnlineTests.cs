@@ -53,7 +53,7 @@ public sealed class InboxOnlineTests(OnlineServer online) : IClassFixture<Online
             s.Add("inbox", new InboxController(s));
         });
         var connector = new BrainCloudAnonymousConnector(CorvexContext.Instance, JsonUtils.Serializer);
-        connector.Init(CloudController.SettingsOverride!());
+        connector.Init(CloudController.SettingsOverrideForTests!());
         var login = connector.Login(false);
         Assert.True(Pump(fx, () => !login.IsPending) && connector.IsConnected);
         var me = connector.UserId;

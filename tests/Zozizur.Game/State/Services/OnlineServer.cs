@@ -23,12 +23,12 @@ public sealed class OnlineServer : IAsyncLifetime
         // Each test is a new device: no backend identity left by the one before.
         foreach (var key in new[] { "bc_profile_id", "bc_anonymous_id", "bc_auth_type", AnonymousCloudController.LoggedInKey })
             Qor.BrainCloudSupport.Utils.BackendStorage.Current.DeleteKey(key);
-        CloudController.SettingsOverride = () => new ConnectorSettings(Server.Url, Server.AppSecret, Server.AppId, "1.0.0.0");
+        CloudController.SettingsOverrideForTests = () => new ConnectorSettings(Server.Url, Server.AppSecret, Server.AppId, "1.0.0.0");
     }
 
     public static void Leave()
     {
-        CloudController.SettingsOverride = null;
+        CloudController.SettingsOverrideForTests = null;
         BrainCloudWrapperHolder.DestroyInstance();
     }
 }

@@ -45,7 +45,7 @@ public sealed class PlayerAndAnalyticsTests
     }
 
     private static AnalyticsController StartAnalytics(ServicesFixture fx) =>
-        (AnalyticsController)fx.Start(s => s.Add("analytics", new AnalyticsController(s, Zozizur.Core.Controller.Analytics.AnalyticsSlices.Shipped()))).GetController("analytics")!;
+        (AnalyticsController)fx.Start(s => s.Add("analytics", new AnalyticsController(s, Zozizur.Core.Controller.Analytics.AnalyticsSlices.Shipped(), new Zozizur.Core.Controller.Analytics.GameAnalyticsFacts(s)))).GetController("analytics")!;
 
     [Theory]
     [InlineData(null, true)]

@@ -19,7 +19,7 @@ public sealed class TimeOnlineTests(OnlineServer online) : IClassFixture<OnlineS
         fx.Start(s => s.Add("time", new TimeController(s)));
         var time = (TimeController)fx.State.GetController("time")!;
         var connector = new BrainCloudAnonymousConnector(CorvexContext.Instance, JsonUtils.Serializer);
-        connector.Init(CloudController.SettingsOverride!());
+        connector.Init(CloudController.SettingsOverrideForTests!());
         var login = connector.Login(false);
         for (var i = 0; i < 2000 && login.IsPending; i++)
         {

@@ -44,7 +44,7 @@ public sealed class AccountWindowsTests : IDisposable
             .Add<LoginWindow>().Add<LogoutConfirmWindow>().Add<LoginResultWindow>().Add<ProfileDeleteWindow>(), state =>
         {
             Zozizur.Core.State.ShippedControllerTable.AddTo(state);
-            ((CloudController)state.GetController("cloud")!).ImplementationFactory =
+            ((CloudController)state.GetController("cloud")!).ImplementationFactoryForTests =
                 authorized => authorized ? _platform : new FakeAccount(authorized: false) { IsLoggedIn = true };
         });
         Application.InternetReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork;
