@@ -41,6 +41,26 @@ calls() { sources | xargs -0 grep -noHE "$1" || true; }
 # graph it reads from the sources, so the list is the count.
 back_edges() { grep -nHE '^\s*\["\w+ → \w+"\]' tests/Zozizur.Game/Layout/FolderLayering.cs || true; }
 
+# The composition root: the starters, the scene builders and the application context, the one place that may reach
+# the process's globals to build each scene's context.
+composition_root='^game/startup/(Starters/|kitchen/KitchenStarter|kitchen/KitchenContextBuilder|Context/|Scenes/Builders/|[^/]+\.cs:)'
+
+outside_root() { grep -vE "$composition_root" || true; }
+
+# The ambient ways in: what reaches the running scene or the process's services without anyone handing it over.
+# WindowScene.Around counts only while it falls back to the global scene instead of the view's own window or scene.
+ambient_kitchen() { calls 'KitchenContext\.(Current|CurrentOrBare)\b'; }
+ambient_room() { calls 'RoomContext\.Current\b'; }
+ambient_tc() { { calls 'TutorialsManager\.Tc\b'; grep -noHE '\bTc\b' game/tutorial/framework/Manager/TutorialsManager.cs || true; } | outside_root; }
+ambient_window_scene() {
+  calls 'WindowScene\.Current\b'
+  if grep -qE 'static WindowScene Around\(.*Current' game/ui/windows/WindowScene.cs; then calls 'WindowScene\.Around\b'; fi
+}
+ambient_context() { calls 'KettleVaneContext\.Instance\b' | outside_root; }
+ambient_forwarders() {
+  calls 'static [A-Za-z<>?.]+ \w+ => (GameState\.Instance|KettleVaneContext\.Instance|RoomContext\.Current|KitchenContext\.Current)\b|static \(\) => GameState\.Instance\b' | outside_root
+}
+
 report() {
   local name="$1" lines="$2"
   local count files
@@ -59,3 +79,14 @@ report "GetController(\"key\") calls" "$(calls 'GetController\(')"
 report "  of them for \"progress\"" "$(calls 'GetController\("progress"')"
 report "GameState.Instance uses" "$(calls 'GameState\.Instance\b')"
 report "folder edges reaching up" "$(back_edges)"
+
+echo "ambient ways in:"
+k=$(ambient_kitchen); r=$(ambient_room); t=$(ambient_tc); w=$(ambient_window_scene); c=$(ambient_context); f=$(ambient_forwarders)
+report "  KitchenContext.Current(OrBare)" "$k"
+report "  RoomContext.Current" "$r"
+report "  TutorialsManager.Tc" "$t"
+report "  WindowScene.Current (Around)" "$w"
+report "  KettleVaneContext.Instance" "$c"
+report "  forwarders to a global" "$f"
+# A line that is both a forwarder and another way in counts once.
+report "  in all" "$(printf '%s\n' "$k" "$r" "$t" "$w" "$c" "$f" | grep . | cut -d: -f1,2 | sort -u)"
