@@ -54,6 +54,8 @@ ambient_room() { calls 'RoomContext\.Current\b'; }
 ambient_tc() { { calls 'TutorialsManager\.Tc\b'; grep -noHE '\bTc\b' game/tutorial/framework/Manager/TutorialsManager.cs || true; } | outside_root; }
 ambient_window_scene() {
   calls 'WindowScene\.Current\b'
+  # The managers as they stand, for a window or view no starter handed a scene to; its declaration is not a use.
+  sources | xargs -0 grep -nHE '\bUnhanded\b' | grep -vE '^[^:]+:[0-9]+:\s*//|static WindowScene Unhanded' | cut -d: -f1,2 || true
   if grep -qE 'static WindowScene Around\(.*Current' game/ui/windows/WindowScene.cs; then calls 'WindowScene\.Around\b'; fi
 }
 ambient_context() { calls 'KettleVaneContext\.Instance\b' | outside_root; }
@@ -85,7 +87,7 @@ k=$(ambient_kitchen); r=$(ambient_room); t=$(ambient_tc); w=$(ambient_window_sce
 report "  KitchenContext.Current(OrBare)" "$k"
 report "  RoomContext.Current" "$r"
 report "  TutorialsManager.Tc" "$t"
-report "  WindowScene.Current (Around)" "$w"
+report "  WindowScene.Current / Unhanded" "$w"
 report "  KettleVaneContext.Instance" "$c"
 report "  forwarders to a global" "$f"
 # A line that is both a forwarder and another way in counts once.

@@ -87,6 +87,7 @@ public sealed class RoomStarter : CommonStarter<RoomStarter>
             Context = RoomContextBuilder.Build(state, restaurant, _windowsHelper, KettleVaneContext.Instance.BundlesLoader);
             state.ManagerResolver.AddManager(Context, this);
         }
+        HandScene(_windowsHelper, Context);
         EventManager.Unsubscribe(_onPrestigeModeStarted);
         EventManager.Subscribe(this, _onPrestigeModeStarted);
         _windowsHelper.Init();
@@ -115,6 +116,12 @@ public sealed class RoomStarter : CommonStarter<RoomStarter>
         if (Context is { } context) context.Level = level;
         var upgrades = Zozizur.Manager.Common.EconomyManagers.InitUpgradesManager(this, _windowsHelper, restaurant);
         if (Context is { } withUpgrades) withUpgrades.Upgrades = upgrades;
+        // The scene's windows follow the round's managers too.
+        if (ReferenceEquals(Scene, Zozizur.Windows.WindowScene.Bare)) return;
+        Scene.Level = level;
+        Scene.RoomLevel = level;
+        Scene.PrestigeLevel = level as Zozizur.Core.Manager.PrestigeRoomLevelManager;
+        Scene.Upgrades = upgrades;
     }
 
     public override void DeInit()

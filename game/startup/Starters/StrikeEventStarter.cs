@@ -53,6 +53,7 @@ public sealed class StrikeEventStarter : CommonStarter<StrikeEventStarter>
         resolver.AddManager(new StrikeLevelManager(_windowsHelper, level), this);
         GameState.TryGetManager<TutorialsManager>()?.Init();
         resolver.AddManager(new StrikeBackButtonManager(), this);
+        HandScene(_windowsHelper);
         _windowsHelper.Init();
     }
 

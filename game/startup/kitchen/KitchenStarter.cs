@@ -174,6 +174,7 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
         resolver?.AddManager(new Zozizur.Shop.KitchenRateDialogManager(WindowsHelper), this);
         var blog = new Zozizur.Manager.Common.BlogManager(state!, WindowsHelper);
         resolver?.AddManager(blog, this);
+        HandScene(WindowsHelper, kitchen: Context);
         WindowsHelper.Init();
         blog.Init(false);
         WindowsHelper.CreateLimitOverlay();
