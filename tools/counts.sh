@@ -51,7 +51,13 @@ outside_root() { grep -vE "$composition_root" || true; }
 # WindowScene.Around counts only while it falls back to the global scene instead of the view's own window or scene.
 ambient_kitchen() { calls 'KitchenContext\.(Current|CurrentOrBare)\b'; }
 ambient_room() { calls 'RoomContext\.Current\b'; }
-ambient_tc() { { calls 'TutorialsManager\.Tc\b'; grep -noHE '\bTc\b' game/tutorial/framework/Manager/TutorialsManager.cs || true; } | outside_root; }
+# Inside the manager its own uses count only while Tc is the static reach to the process's game.
+ambient_tc() {
+  { calls 'TutorialsManager\.Tc\b'
+    if grep -qE 'static TutorialsController\? Tc\b' game/tutorial/framework/Manager/TutorialsManager.cs; then
+      grep -noHE '\bTc\b' game/tutorial/framework/Manager/TutorialsManager.cs || true
+    fi; } | outside_root
+}
 ambient_window_scene() {
   calls 'WindowScene\.Current\b'
   # The managers as they stand, for a window or view no starter handed a scene to; its declaration is not a use.

@@ -76,7 +76,7 @@ public sealed class RoomStarter : CommonStarter<RoomStarter>
         resolver?.AddManager(Zozizur.Shop.NoAdsOfferManager.Create(_windowsHelper), this);
         resolver?.AddManager(new Zozizur.Core.Manager.AroundTheWorldManager(_windowsHelper), this);
         resolver?.AddManager(new Zozizur.Windows.Popups.RoomBackButtonManager(), this);
-        resolver?.AddManager(new Zozizur.Manager.Common.TutorialsManager(restaurant), this);
+        resolver?.AddManager(new Zozizur.Manager.Common.TutorialsManager(restaurant, Zozizur.Manager.Common.TutorialContext.For(() => Scene)), this);
         resolver?.AddManager(new Zozizur.Common.UI.ProfileDeleteManager(_windowsHelper), this);
         var blog = new Zozizur.Manager.Common.BlogManager(game, _windowsHelper, KettleVaneContext.Instance.BundlesLoader);
         resolver?.AddManager(blog, this);

@@ -39,7 +39,7 @@ public sealed class StrikeEventStarter : CommonStarter<StrikeEventStarter>
         resolver.AddManager(new EnergyManager(_windowsHelper), this);
         resolver.AddManager(new CurrencyManager(_windowsHelper), this);
         resolver.AddManager(new CustomizationManager(_windowsHelper), this);
-        resolver.AddManager(new TutorialsManager(EventName), this);
+        resolver.AddManager(new TutorialsManager(EventName, TutorialContext.For(() => Scene)), this);
         resolver.AddManager(new PurchaseManager(), this);
         var strike = new StrikeEventManager(_windowsHelper, isEventScene: true);
         resolver.AddManager(strike, this);

@@ -155,7 +155,7 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
         var time = autobalance is { Timer.Sec: > 0f } ? autobalance.Timer.Sec : info?.Time.Sec ?? 0f;
         LevelProcess.SetupHandlers(level.LevelType, time, level.KitchenBalance?.SpawnBlockTime.Sec ?? 0f, level.VisitorsAmount,
             info?.TargetInfo?.Type ?? LevelTarget.money, info?.TargetInfo?.Limits ?? []);
-        Context.Tutorials = new Zozizur.Manager.Common.TutorialsManager(restaurant);
+        Context.Tutorials = new Zozizur.Manager.Common.TutorialsManager(restaurant, Zozizur.Manager.Common.TutorialContext.For(() => Scene));
         resolver?.AddManager(Context.Tutorials, this);
         resolver?.AddManager(new Zozizur.Shop.PurchaseManager(), this);
         resolver?.AddManager(Zozizur.Shop.NoAdsOfferManager.Create(WindowsHelper), this);
