@@ -17,8 +17,9 @@ internal static class DebugPanelBoot
 
     static DebugPanelBoot() => EngineEvents.Reset += static () => _started = false;
 
-    public static void Start()
+    public static void Start(DebugGame game)
     {
+        DebugHolder.Instance.Game = game;
         if (_started) return;
         _started = true;
         var panel = DebugPanel.Current;

@@ -29,7 +29,12 @@ public abstract class CommonStarter<T> : Behaviour where T : CommonStarter<T>
     protected override void Awake()
     {
 #if KETTLEVANE_DEVELOPMENT
-        if (!Configs.IsProd) Zozizur.Debug.DebugPanelBoot.Start();
+        if (!Configs.IsProd)
+            Zozizur.Debug.DebugPanelBoot.Start(new Zozizur.Debug.DebugGame
+            {
+                State = static () => GameState.Instance,
+                Loading = static () => KettleVaneContext.Instance.LoadingService,
+            });
 #endif
         if (GameState.Instance is null)
         {

@@ -66,7 +66,7 @@ public sealed class DebugEventAndAdCheatsTests : IDisposable
         var followers = _room.State.SubscribersEventController;
         followers.UpdateEvent();
         Assert.True(followers.IsEventActive);
-        var page = new RoomDebugGroup();
+        var page = new RoomDebugGroup(DebugGames.Running);
 
         page.SubscribersAddProgress();
         Assert.Equal(0, followers.EventProgress);
@@ -122,12 +122,12 @@ public sealed class DebugEventAndAdCheatsTests : IDisposable
         var ads = _room.State.AdvertisementController;
         ads.UseConfig(config);
         Add(new AdvertisementManager());
-        var page = new RoomDebugGroup();
+        var page = new RoomDebugGroup(DebugGames.Running);
         Assert.False(page.ExtraRewardAvailable);
 
         page.ExtraRewardTestMode = true;
         page.ChangeRewardsPool();
-        new KitchenDebugGroup().ArrowDuration = 3f;
+        new KitchenDebugGroup(DebugGames.Running).ArrowDuration = 3f;
 
         Assert.True(ads.ExtraRewardTestMode);
         Assert.True(page.ExtraRewardAvailable);

@@ -42,7 +42,7 @@ public class DebugPanelGpuTests
             KettleVaneContext.InitWindowManager(new ShippedBundles());
             var sheet = new WindowSheet();
             var panel = DebugPanel.Current;
-            var page = new RoomDebugGroup();
+            var page = new RoomDebugGroup(DebugGames.Running);
             page.Init();
             panel.AddContainer(page);
             DebugPanelOptions.Start(panel);
