@@ -32,6 +32,6 @@ internal static class DebugPanelBoot
     private static void OnFirstSceneLoaded(Scene_LoadCompleted _)
     {
         EventManager.Unsubscribe<Scene_LoadCompleted>(OnFirstSceneLoaded);
-        DebugPanelOptions.Start(DebugPanel.Current);
+        DebugPanelOptions.Start(DebugPanel.Current, DebugHolder.Instance.Game);
     }
 }

@@ -36,7 +36,7 @@ public sealed class DebugCheatsTests
     {
         using var room = Room(0);
         var page = new RoomDebugGroup(DebugGames.Running);
-        var options = new DebugPanelOptions();
+        var options = new DebugPanelOptions(DebugGames.Running);
         var coins = room.State.CurrencyController.GetCurrencyValue(CurrencyType.Soft);
 
         var streak = room.State.StrikeEventController;

@@ -42,7 +42,7 @@ public sealed class DebugEventAndAdCheatsTests : IDisposable
         board.UpdateEvent();
         Assert.True(board.IsEventActive);
         Add(new AroundTheWorldManager(null));
-        var options = new DebugPanelOptions();
+        var options = new DebugPanelOptions(DebugGames.Running);
         var tickets = board.TicketsAmount;
         var missing = board.ActiveCollectibles.ToDictionary(c => c.Key, c => c.Value.ProgressTilNextStage);
         Assert.NotEmpty(missing);
@@ -87,7 +87,7 @@ public sealed class DebugEventAndAdCheatsTests : IDisposable
     public void The_mock_ads_switch_builds_a_new_provider_whose_readiness_the_rows_read()
     {
         var ads = _room.State.AdvertisementController;
-        var options = new DebugPanelOptions();
+        var options = new DebugPanelOptions(DebugGames.Running);
 
         options.ShowMockAds = true;
         var first = ads.ActiveProvider;
@@ -141,7 +141,7 @@ public sealed class DebugEventAndAdCheatsTests : IDisposable
     [Fact]
     public void The_ad_network_s_example_scene_opens_in_place_of_the_game_s()
     {
-        new DebugPanelOptions().OpenAdNetworkExampleScene();
+        new DebugPanelOptions(DebugGames.Running).OpenAdNetworkExampleScene();
         _room.Host.Step();
 
         Assert.Equal("AdNetworkExample", SceneManager.ActiveScene.Name);

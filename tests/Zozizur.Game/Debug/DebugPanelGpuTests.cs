@@ -45,7 +45,7 @@ public class DebugPanelGpuTests
             var page = new RoomDebugGroup(DebugGames.Running);
             page.Init();
             panel.AddContainer(page);
-            DebugPanelOptions.Start(panel);
+            DebugPanelOptions.Start(panel, DebugGames.Running);
             var view = DebugPanelView.Create(panel);
             panel.Open();
             host.Step(2);

@@ -78,7 +78,7 @@ public sealed class DebugRoomRowsTests
     public void Without_a_blog_the_blog_rows_show_zero_and_change_nothing()
     {
         using var room = Room();
-        var options = new DebugPanelOptions();
+        var options = new DebugPanelOptions(DebugGames.Running);
         var before = room.State.BlogController.CurrentLevelId;
 
         options.AddTwentyFiveBlogXp();
