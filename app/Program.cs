@@ -41,7 +41,12 @@ try
     {
 #if KETTLEVANE_DEVELOPMENT
         // The cheat panel comes before the first scene, so that it sees that scene load.
-        if (!Configs.IsProd) Zozizur.Debug.DebugPanelBoot.Start();
+        if (!Configs.IsProd)
+            Zozizur.Debug.DebugPanelBoot.Start(new Zozizur.Debug.DebugGame
+            {
+                State = static () => Zozizur.Core.State.GameState.Instance,
+                Loading = static () => KettleVaneContext.Instance.LoadingService,
+            });
 #endif
         SceneManager.LoadScene(SceneName.EntryPointName);
     });

@@ -83,6 +83,34 @@ knot() {
     | sed 's|^|tests/Zozizur.Game/Layout/FolderLayering.cs: |' || true
 }
 
+# The composition root: the starters, the scene builders and the application context, the one place that may reach
+# the process's globals to build each scene's context.
+composition_root='^game/startup/(Starters/|kitchen/KitchenStarter|kitchen/KitchenContextBuilder|Context/|Scenes/Builders/|[^/]+\.cs:)'
+
+outside_root() { grep -vE "$composition_root" || true; }
+
+# The ambient ways in: what reaches the running scene or the process's services without anyone handing it over.
+# WindowScene.Around counts only while it falls back to the global scene instead of the view's own window or scene.
+ambient_kitchen() { calls 'KitchenContext\.(Current|CurrentOrBare)\b'; }
+ambient_room() { calls 'RoomContext\.Current\b'; }
+# Inside the manager its own uses count only while Tc is the static reach to the process's game.
+ambient_tc() {
+  { calls 'TutorialsManager\.Tc\b'
+    if grep -qE 'static TutorialsController\? Tc\b' game/tutorial/framework/Manager/TutorialsManager.cs; then
+      grep -noHE '\bTc\b' game/tutorial/framework/Manager/TutorialsManager.cs || true
+    fi; } | outside_root
+}
+ambient_window_scene() {
+  calls 'WindowScene\.Current\b'
+  # The managers as they stand, for a window or view no starter handed a scene to; its declaration is not a use.
+  sources | xargs -0 grep -nHE '\bUnhanded\b' | grep -vE '^[^:]+:[0-9]+:\s*//|static WindowScene Unhanded' | cut -d: -f1,2 || true
+  if grep -qE 'static WindowScene Around\(.*Current' game/ui/windows/WindowScene.cs; then calls 'WindowScene\.Around\b'; fi
+}
+ambient_context() { calls 'KettleVaneContext\.Instance\b' | outside_root; }
+ambient_forwarders() {
+  calls 'static [A-Za-z<>?.]+ \w+ => (GameState\.Instance|KettleVaneContext\.Instance|RoomContext\.Current|KitchenContext\.Current)\b|static \(\) => GameState\.Instance\b' | outside_root
+}
+
 report() {
   local name="$1" lines="$2"
   local count files
@@ -106,3 +134,14 @@ report "  of them for \"progress\"" "$(calls 'GetController\("progress"')"
 report "GameState.Instance uses" "$(calls 'GameState\.Instance\b')"
 report "folder edges reaching up" "$(back_edges)"
 report "folders caught in the knot" "$(knot)"
+
+echo "ambient ways in:"
+k=$(ambient_kitchen); r=$(ambient_room); t=$(ambient_tc); w=$(ambient_window_scene); c=$(ambient_context); f=$(ambient_forwarders)
+report "  KitchenContext.Current(OrBare)" "$k"
+report "  RoomContext.Current" "$r"
+report "  TutorialsManager.Tc" "$t"
+report "  WindowScene.Current / Unhanded" "$w"
+report "  KettleVaneContext.Instance" "$c"
+report "  forwarders to a global" "$f"
+# A line that is both a forwarder and another way in counts once.
+report "  in all" "$(printf '%s\n' "$k" "$r" "$t" "$w" "$c" "$f" | grep . | cut -d: -f1,2 | sort -u)"

@@ -22,7 +22,12 @@ internal abstract class BaseDebugOptionsGroup : IDebugOptionsGroup
 
     protected static DebugPanel Panel => DebugPanel.Current;
 
-    protected static GameState? State => GameState.Instance;
+    protected BaseDebugOptionsGroup(DebugGame game) => Game = game;
+
+    /// <summary>How this page finds the game it acts on, as the panel's starter handed it.</summary>
+    protected DebugGame Game { get; }
+
+    protected GameState? State => Game.State();
 
     /// <summary>The rows this page added from code, by category and name.</summary>
     public IReadOnlyDictionary<string, Dictionary<string, DebugOption>> CustomOptions => _options;
@@ -144,7 +149,7 @@ internal abstract class BaseDebugOptionsGroup : IDebugOptionsGroup
                 state.AbTestController.Cheat_TryChangeActiveTestGroup(name);
                 state.TryRefreshConfigs();
                 ReloadContainer();
-                Zozizur.Context.KettleVaneContext.Instance.LoadingService.GoEntryPoint(true);
+                Game.Loading()?.GoEntryPoint(true);
             }, AbTestsCategory);
         }
     }

@@ -16,6 +16,9 @@ namespace Zozizur.Debug;
 /// </summary>
 internal sealed class DebugHolder : SingleBehaviour<DebugHolder>
 {
+    /// <summary>How the scene pages find the game they act on; the panel's starter hands it over at boot.</summary>
+    public DebugGame Game { get; set; } = DebugGame.None;
+
     public const string PinButtonsPrefsFormat = "debug_pinned_button_{0}_{1}";
 
     private IDebugOptionsGroup? _currentDrawer;
@@ -84,9 +87,9 @@ internal sealed class DebugHolder : SingleBehaviour<DebugHolder>
     {
         switch (e.SceneType)
         {
-            case SceneType.Start: SetCurrentDebugGroup(new MainMenuDebugGroup()); break;
-            case SceneType.Kitchen: SetCurrentDebugGroup(new KitchenDebugGroup()); break;
-            case SceneType.Room: SetCurrentDebugGroup(new RoomDebugGroup()); break;
+            case SceneType.Start: SetCurrentDebugGroup(new MainMenuDebugGroup(Game)); break;
+            case SceneType.Kitchen: SetCurrentDebugGroup(new KitchenDebugGroup(Game)); break;
+            case SceneType.Room: SetCurrentDebugGroup(new RoomDebugGroup(Game)); break;
         }
     }
 

@@ -18,8 +18,9 @@ public static class DebugPanelBoot
 
     static DebugPanelBoot() => EngineEvents.Reset += static () => _started = false;
 
-    public static void Start()
+    public static void Start(DebugGame game)
     {
+        DebugHolder.Instance.Game = game;
         if (_started) return;
         _started = true;
         var panel = DebugPanel.Current;
@@ -32,6 +33,6 @@ public static class DebugPanelBoot
     private static void OnFirstSceneLoaded(Scene_LoadCompleted _)
     {
         EventManager.Unsubscribe<Scene_LoadCompleted>(OnFirstSceneLoaded);
-        DebugPanelOptions.Start(DebugPanel.Current);
+        DebugPanelOptions.Start(DebugPanel.Current, DebugHolder.Instance.Game);
     }
 }

@@ -43,20 +43,25 @@ internal sealed class DebugPanelOptions
 
     public CollidersVisualizer CollidersVisualizer => _collidersVisualizer;
 
-    public static DebugPanelOptions Start(DebugPanel panel)
+    public DebugPanelOptions(DebugGame game) => _game = game;
+
+    private readonly DebugGame _game;
+
+    public static DebugPanelOptions Start(DebugPanel panel, DebugGame game)
     {
         if (Current is null)
         {
-            Current = new DebugPanelOptions();
+            Current = new DebugPanelOptions(game);
             panel.AddContainer(Current);
             foreach (var row in ComingLater.Rows()) panel.AddOption(row);
         }
         return Current;
     }
 
-    private static GameState? State => GameState.Instance;
+    // The game the options act on, as the panel's starter said to find it.
+    private GameState? State => _game.State();
 
-    private static LoadingService? Loading => KettleVaneContext.Instance.LoadingService;
+    private LoadingService? Loading => _game.Loading();
 
     [DebugOption("GeoInfo", "Country Code")]
     public string CountryCode => State?.GeoInformationController?.UserCountryCode ?? string.Empty;
@@ -400,9 +405,9 @@ internal sealed class DebugPanelOptions
     /// <summary>The backend client's log tag.</summary>
     private const int BackendTag = 11;
 
-    private static AdvertisementController? Ads => State?.AdvertisementController;
+    private AdvertisementController? Ads => State?.AdvertisementController;
 
-    private static IAdvertisementProviderWrapper? Wrapper => Ads?.ActiveProvider as IAdvertisementProviderWrapper;
+    private IAdvertisementProviderWrapper? Wrapper => Ads?.ActiveProvider as IAdvertisementProviderWrapper;
 
     // The panel is open in every scene; each option checks that the scene it acts on has its manager.
     private static T? Manager<T>() where T : class => GameState.TryGetManager<T>(false);
@@ -426,14 +431,14 @@ internal sealed class DebugPanelOptions
     /// <summary>A provider's class name, without the type arguments a generic wrapper carries.</summary>
     private static string ProviderName(Type type) => type.IsGenericType ? type.Name[..type.Name.IndexOf('`')] : type.Name;
 
-    private static DateTime? GameTime => State?.TimeController?.InterpolatedTime;
+    private DateTime? GameTime => State?.TimeController?.InterpolatedTime;
 
-    private static void SetOffset(int seconds)
+    private void SetOffset(int seconds)
     {
         if (State?.TimeController is { } time) time.TimeCheatOffsetInSeconds = seconds;
     }
 
-    private static void ResetProgress(bool complete)
+    private void ResetProgress(bool complete)
     {
         State?.ProgressController?.ResetProgress(complete);
         Loading?.GoEntryPoint(true);

@@ -34,6 +34,12 @@ public sealed class KitchenContext : BaseManager<KitchenContext>
     /// <summary>The running kitchen's context, or <see cref="Bare"/> outside a kitchen.</summary>
     public static KitchenContext CurrentOrBare => Current ?? Bare;
 
+    /// <summary>
+    /// The kitchen a view belongs to: its window's scene's, or the one its scene's starter left on the view's own
+    /// scene; <see cref="Bare"/> outside a kitchen.
+    /// </summary>
+    public static KitchenContext Of(KettleVane.Platform.Component view) => Zozizur.Windows.WindowScene.Around(view).Kitchen ?? Bare;
+
     public LevelId Level { get; init; } = LevelId.Empty;
 
     /// <summary>The level's config: its time, target, limits and spawn.</summary>

@@ -19,6 +19,8 @@ namespace Zozizur.Debug;
 /// </summary>
 internal sealed class KitchenDebugGroup : BaseDebugOptionsGroup
 {
+    public KitchenDebugGroup(DebugGame game) : base(game) { }
+
     public const string LevelCategory = "Level";
     private const int AutoplayBurst = 4;
     private const int OrdersPerRound = 3;

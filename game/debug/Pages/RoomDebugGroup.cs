@@ -19,6 +19,8 @@ namespace Zozizur.Debug;
 /// </summary>
 internal sealed class RoomDebugGroup : BaseDebugOptionsGroup
 {
+    public RoomDebugGroup(DebugGame game) : base(game) { }
+
     public const string ProgressCategory = "Progress";
     public const string BalanceCategory = "Balance";
     public const string ExtraRewardCategory = "ExtraReward";
@@ -91,7 +93,7 @@ internal sealed class RoomDebugGroup : BaseDebugOptionsGroup
             state.ProgressController.Cheat_CompleteEpisode(restaurant.Name);
         }
         state.TutorialsController?.Cheat_SkipAllTutorials();
-        KettleVaneContext.Instance.LoadingService.GoEntryPoint(true);
+        Game.Loading()?.GoEntryPoint(true);
     }
 
     [DebugOption(BalanceCategory, "Stars +10")]
@@ -180,7 +182,7 @@ internal sealed class RoomDebugGroup : BaseDebugOptionsGroup
             state.DialogsController.Cheat_ShowAllDialogs(restaurant.Name);
         }
         state.TutorialsController?.Cheat_SkipAllTutorials();
-        KettleVaneContext.Instance.LoadingService.GoEntryPoint(true);
+        Game.Loading()?.GoEntryPoint(true);
     }
 
     [DebugOption("Autobalance", "OverrideDifficulty")]
@@ -219,7 +221,7 @@ internal sealed class RoomDebugGroup : BaseDebugOptionsGroup
             if (State?.RateDialogController is not { } rate) return;
             var was = rate.IsNative;
             rate.DebugNativeRateDialog(value);
-            if (rate.IsNative != was) KettleVaneContext.Instance.LoadingService.ReloadScene();
+            if (rate.IsNative != was) Game.Loading()?.ReloadScene();
         }
     }
 
@@ -353,7 +355,7 @@ internal sealed class RoomDebugGroup : BaseDebugOptionsGroup
     public void TournamentResetLeague() => Manager<TournamentsManager>()?.Cheat_ResetLeague();
 
     /// <summary>A day on the game clock, with the calendar told of it at once.</summary>
-    private static void AdvanceDay()
+    private void AdvanceDay()
     {
         if (State is not { } state) return;
         if (DebugPanelOptions.Current is { } options) options.AddDayTimeOffset();
@@ -405,7 +407,7 @@ internal sealed class RoomDebugGroup : BaseDebugOptionsGroup
         UpdateNextLevelButton();
     }
 
-    public static void CompleteEpisode()
+    public void CompleteEpisode()
     {
         if (State is not { } state || Manager<RoomLevelManager>() is not { } room) return;
         state.ProgressController.Cheat_CompleteEpisode(room.RestaurantName);

@@ -126,9 +126,9 @@ public abstract class BaseInLevelBoostUI : Behaviour
     /// <summary>Starts the booster when it can; with none in hand and no free start, offers a pack instead.</summary>
     public void OnInLevelBoosterPress()
     {
-        if (KitchenContext.CurrentOrBare.LevelProcess is not { IsLevelActive: true })
+        if (KitchenContext.Of(this).LevelProcess is not { IsLevelActive: true })
             return;
-        if (KitchenContext.CurrentOrBare.Boosters is not { } boosters || BoosterButton is not { IsUnlocked: true })
+        if (KitchenContext.Of(this).Boosters is not { } boosters || BoosterButton is not { IsUnlocked: true })
             return;
         if (boosters.IsBoosterActive(BoosterType) || boosters.TryUseBooster(BoosterType))
             return;

@@ -35,7 +35,7 @@ public sealed class BoostRemainingTimeCounter : Behaviour
 
     public void Init(BoosterType type)
     {
-        if (KitchenContext.CurrentOrBare.Boosters is not { } boosters)
+        if (KitchenContext.Of(this).Boosters is not { } boosters)
             return;
         var strength = Math.Clamp(PunchStrength, 0f, 1f);
         _punchVector = new Vector3(strength, strength, strength);

@@ -25,7 +25,7 @@ public sealed class BoosterUI : Behaviour
 
     public void Init()
     {
-        if (KitchenContext.CurrentOrBare.Boosters is { } boosters && boosters.IsBoosterActive(Type))
+        if (KitchenContext.Of(this).Boosters is { } boosters && boosters.IsBoosterActive(Type))
             SetupFrame();
     }
 

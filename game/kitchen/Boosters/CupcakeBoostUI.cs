@@ -125,7 +125,7 @@ public sealed class CupcakeBoostUI : Behaviour
 
     public void OnInLevelBoosterPress()
     {
-        if (!BuyOnlyMode && KitchenContext.CurrentOrBare.LevelProcess is not { IsLevelActive: true })
+        if (!BuyOnlyMode && KitchenContext.Of(this).LevelProcess is not { IsLevelActive: true })
             return;
         if (Boosters is not { } boosters || !boosters.IsBoosterUnlocked(BoosterType.Cupcake))
             return;
@@ -134,7 +134,7 @@ public sealed class CupcakeBoostUI : Behaviour
             ShowBuyWindow();
             return;
         }
-        if (KitchenContext.CurrentOrBare.Visitors is not { } visitors)
+        if (KitchenContext.Of(this).Visitors is not { } visitors)
             return;
         if (!boosters.HasBooster(BoosterType.Cupcake))
         {

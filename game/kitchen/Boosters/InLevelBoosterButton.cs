@@ -18,9 +18,9 @@ public sealed class InLevelBoosterButton : SelectableBoosterButton
 {
     public override void Setup(BoosterType type, LevelInfo? levelInfo)
     {
-        base.Setup(type, levelInfo ?? KitchenContext.CurrentOrBare.LevelManager?.CurrentLevelInfo);
+        base.Setup(type, levelInfo ?? KitchenContext.Of(this).LevelManager?.CurrentLevelInfo);
         // The stock's own unlocks decide once there is a manager to ask.
-        if (KitchenContext.CurrentOrBare.Boosters is not { } boosters) return;
+        if (KitchenContext.Of(this).Boosters is not { } boosters) return;
         IsUnlocked = boosters.IsBoosterUnlocked(type);
         UpdateView();
     }
@@ -28,7 +28,7 @@ public sealed class InLevelBoosterButton : SelectableBoosterButton
     public override void UpdateView()
     {
         base.UpdateView();
-        if (!IsUnlocked || KitchenContext.CurrentOrBare.Boosters is not { } boosters) return;
+        if (!IsUnlocked || KitchenContext.Of(this).Boosters is not { } boosters) return;
         var amount = boosters.GetBoosterAmount(BoosterType);
         var inHand = amount > 0 || boosters.IsEndlessBooster(BoosterType)
                      || (BoosterManager.IsInLevelBoost(BoosterType) && boosters.IsFreeInLevelBoostActivation(BoosterType));

@@ -46,7 +46,7 @@ public class OrderItemView : CommonOrderItemView
 
     public bool IsCompleting => _sequence is { IsPlaying: true } || _onDoubleIncomeDone is not null;
 
-    public bool IsDoubleIncomeActive => KitchenContext.CurrentOrBare.IsBoosterActive(BoosterType.DoubleIncome);
+    public bool IsDoubleIncomeActive => KitchenContext.Of(this).IsBoosterActive(BoosterType.DoubleIncome);
 
     private static bool GamePaused => PauseController.Instance?.IsPaused == true;
 
@@ -66,7 +66,7 @@ public class OrderItemView : CommonOrderItemView
             tasty.GameObject.SetActive(false);
         }
 
-        KitchenContext.CurrentOrBare.PlaySound(BubbleTipSound);
+        KitchenContext.Of(this).PlaySound(BubbleTipSound);
         _sequence = TweenHelper.ReplaceSequence(this, _sequence);
         if (IsDoubleIncomeActive && CompleteSkeletonAnimation is { } effect)
             PlayDoubleIncomeLook(effect, done);

@@ -24,7 +24,7 @@ public abstract class BaseKitchenComponent : BaseGameComponent<KitchenStarter>
     /// </summary>
     public KitchenContext Context
     {
-        get => _context ?? KitchenContext.CurrentOrBare;
+        get => _context ?? KitchenContext.Of(this);
         set => _context = value;
     }
 

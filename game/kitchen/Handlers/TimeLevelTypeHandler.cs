@@ -63,7 +63,7 @@ public sealed class TimeLevelTypeHandler : BaseLevelTypeHandler
     public override void Update()
     {
         var left = FireStatus();
-        if (KitchenContext.CurrentOrBare.Visitors is { SpawnActive: true } visitors && left < _spawnVisitorsBlockTime)
+        if (_process.Context.Visitors is { SpawnActive: true } visitors && left < _spawnVisitorsBlockTime)
             visitors.StopSpawnVisitor();
         var process = _process;
 
@@ -119,6 +119,6 @@ public sealed class TimeLevelTypeHandler : BaseLevelTypeHandler
             return;
         _isLevelActive = true;
         _levelTimer = new CustomTimer(extra);
-        KitchenContext.CurrentOrBare.Visitors?.ResumeSpawnVisitor(false);
+        _process.Context.Visitors?.ResumeSpawnVisitor(false);
     }
 }

@@ -54,7 +54,7 @@ public sealed class VisitorsLevelTypeHandler : BaseLevelTypeHandler
     public void DebugFreeVisitors()
     {
         VisitorsAmount = 0;
-        KitchenContext.CurrentOrBare.Visitors?.FinishVisitors(false);
+        _process.Context.Visitors?.FinishVisitors(false);
         OnLastVisitorLeft();
     }
 
@@ -74,7 +74,7 @@ public sealed class VisitorsLevelTypeHandler : BaseLevelTypeHandler
         VisitorsAmount--;
         if (VisitorsAmount <= 0)
         {
-            KitchenContext.CurrentOrBare.Visitors?.StopSpawnVisitor();
+            _process.Context.Visitors?.StopSpawnVisitor();
             if (!_waitingForLast)
                 EventManager.Subscribe(this, _onLastLeft);
             _waitingForLast = true;
@@ -109,6 +109,6 @@ public sealed class VisitorsLevelTypeHandler : BaseLevelTypeHandler
         // A guest is counted only once seated, and the extra guests take a while to walk in: told now, the closed
         // sign comes down and the counter shows them while they come instead of saying nobody is left.
         FireStatus();
-        KitchenContext.CurrentOrBare.Visitors?.ResumeSpawnVisitor(false);
+        _process.Context.Visitors?.ResumeSpawnVisitor(false);
     }
 }

@@ -43,7 +43,13 @@ public sealed class ComboManager : BaseManager<ComboManager>
 
     public int CurrentStep => _currentStepIndex;
 
-    public float Cooldown => KitchenContext.CurrentOrBare.Autobalance is { } autobalance
+    private KitchenContext? _kitchen;
+
+    /// <summary>The level's context, handed over by the kitchen starter once it built it.</summary>
+    // Ambient only for one no starter handed it to (a tool's or a test's).
+    public KitchenContext Kitchen { get => _kitchen ?? KitchenContext.CurrentOrBare; set => _kitchen = value; }
+
+    public float Cooldown => Kitchen.Autobalance is { } autobalance
         ? autobalance.ComboCooldown.Sec
         : _comboInfo?.Cooldown.Sec ?? 0f;
 

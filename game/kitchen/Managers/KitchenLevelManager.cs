@@ -24,7 +24,13 @@ public class KitchenLevelManager : BaseLevelManager
 
     public LevelType LevelType => CurrentLevelInfo is { } info && info.Time.Sec > 0f ? LevelType.Time : LevelType.Visitors;
 
-    public int VisitorsAmount => KitchenContext.CurrentOrBare.Autobalance is { Orders: { } orders } ? orders.Count : CurrentLevelInfo?.Orders.Count ?? 0;
+    private KitchenContext? _kitchen;
+
+    /// <summary>The level's context, handed over by the kitchen starter once it built it.</summary>
+    // Ambient only for one no starter handed it to (a tool's or a test's).
+    public KitchenContext Kitchen { get => _kitchen ?? KitchenContext.CurrentOrBare; set => _kitchen = value; }
+
+    public int VisitorsAmount => Kitchen.Autobalance is { Orders: { } orders } ? orders.Count : CurrentLevelInfo?.Orders.Count ?? 0;
 
     public LevelTargetInfo? TargetInfo => CurrentLevelInfo?.TargetInfo;
 

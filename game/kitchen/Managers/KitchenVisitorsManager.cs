@@ -59,11 +59,17 @@ public sealed class KitchenVisitorsManager : BaseManager<KitchenVisitorsManager>
     public void StartLevel() =>
         _spawnTicker = new CallbackTimer(_holder, GetNewVisitorSpawnTime(), () => ResumeSpawnVisitor(false));
 
+    private KitchenContext? _kitchen;
+
+    /// <summary>The level's context, handed over by the kitchen starter once it built it.</summary>
+    // Ambient only for one no starter handed it to (a tool's or a test's).
+    public KitchenContext Kitchen { get => _kitchen ?? KitchenContext.CurrentOrBare; set => _kitchen = value; }
+
     public float GetNewVisitorSpawnTime()
     {
         if (_spawnTimes.Count > 0)
             return _spawnTimes.Dequeue();
-        if (KitchenContext.CurrentOrBare.Autobalance is { Spawns.Count: > 0 } autobalance)
+        if (Kitchen.Autobalance is { Spawns.Count: > 0 } autobalance)
         {
             _spawnTimes = new Queue<float>(autobalance.Spawns);
             return _spawnTimes.Dequeue();

@@ -31,7 +31,7 @@ public sealed class PrestigeKitchenLevelManager : KitchenLevelManager, IPrestige
     /// <summary>The level processor adds the reward itself, so it asks with <paramref name="ignoreRewards"/>.</summary>
     public int GetPrestigeScore(LevelId level, bool ignoreRewards)
     {
-        var process = KitchenContext.CurrentOrBare.LevelProcess;
+        var process = Kitchen.LevelProcess;
         var served = process?.ServedDishesCount ?? 0;
         var score = Game?.PrestigeController?.ConvertServedDishesToScore(level, served) ?? 0;
         if (!ignoreRewards)

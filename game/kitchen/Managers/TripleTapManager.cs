@@ -29,10 +29,16 @@ public sealed class TripleTapManager : BaseManager<TripleTapManager>
 
     public Action<Action>? ShowWindow { get; }
 
-    public TripleTapController? Controller => KitchenContext.CurrentOrBare.Game?.TripleTapController;
+    private KitchenContext? _kitchen;
+
+    /// <summary>The level's context, handed over by the kitchen starter once it built it.</summary>
+    // Ambient only for one no starter handed it to (a tool's or a test's).
+    public KitchenContext Kitchen { get => _kitchen ?? KitchenContext.CurrentOrBare; set => _kitchen = value; }
+
+    public TripleTapController? Controller => Kitchen.Game?.TripleTapController;
 
     /// <summary>Without a tutorials manager no tutorial counts as running.</summary>
-    private static bool IsTutorialActive => KitchenContext.CurrentOrBare.Tutorials is { IsActiveTutorial: true };
+    private bool IsTutorialActive => Kitchen.Tutorials is { IsActiveTutorial: true };
 
     public bool ShouldShowTripleTapWindow => (Controller?.ShouldShowTripleTapWindow ?? false) && !IsTutorialActive;
 

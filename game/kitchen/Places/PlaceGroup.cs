@@ -15,7 +15,7 @@ public class PlaceGroup : Behaviour
     /// <summary>The level's answers; the running kitchen's unless its owner hands one.</summary>
     public KitchenContext Context
     {
-        get => _context ?? KitchenContext.CurrentOrBare;
+        get => _context ?? KitchenContext.Of(this);
         set => _context = value;
     }
 

@@ -25,7 +25,7 @@ public class FlyingOrdersPool : Pool<FlyingPlacePoolItem>
     public void Init(KitchenStarter? kitchenStarter, IFoodPool? foods = null)
     {
         _ks = kitchenStarter;
-        _foods = foods ?? (kitchenStarter?.Context ?? KitchenContext.CurrentOrBare).FoodPools;
+        _foods = foods ?? (kitchenStarter?.Context ?? KitchenContext.Of(this)).FoodPools;
         var template = GetComponentInChildren<FlyingPlacePoolItem>(true) ?? kitchenStarter?.FlyingPlaceTemplate;
         // The pool is never its own child: it keeps its parent and only tidies its place under it.
         Transform.LocalPosition = Vector3.Zero;

@@ -19,7 +19,7 @@ public class FoodProvider : Behaviour
     /// <summary>The level's answers; the running kitchen's unless its owner hands one.</summary>
     public KitchenContext Context
     {
-        get => _context ?? KitchenContext.CurrentOrBare;
+        get => _context ?? KitchenContext.Of(this);
         set => _context = value;
     }
 

@@ -30,7 +30,7 @@ public class TipsView : GameComponent
     public void ShowTips()
     {
         // The running kitchen keeps the step of the last combo change; these tips show it and clear it.
-        var kitchen = KitchenContext.CurrentOrBare;
+        var kitchen = KitchenContext.Of(this);
         var bursts = Math.Min(BurstsFor(kitchen.ComboStepIndex), Piles.Count);
         kitchen.ComboStepIndex = 0;
         GameObject.SetActive(true);

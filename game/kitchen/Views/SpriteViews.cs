@@ -51,5 +51,5 @@ public static class SpriteViews
     /// <summary>The level of an upgrade the food's look depends on besides its own; none without the upgrade manager.</summary>
     // Foods are drawn outside the kitchen too (the windows' dish pictures), where the game's upgrade manager answers.
     public static int? OtherUpgradeLevel(KettleVane.Platform.Component view, UpgradeModel upgrade) =>
-        (KitchenContext.Current?.Upgrades ?? Windows.WindowScene.Around(view).Upgrades) is { } upgrades ? upgrades.GetCurrentUpgradeLevel(upgrade.Name) : null;
+        (Windows.WindowScene.Around(view) is var scene && (scene.Kitchen?.Upgrades ?? scene.Upgrades) is { } found ? found : null) is { } upgrades ? upgrades.GetCurrentUpgradeLevel(upgrade.Name) : null;
 }

@@ -22,12 +22,12 @@ public sealed class GiveUpPauseWindow : GameComponent
 
     public void Init()
     {
-        if (KitchenContext.CurrentOrBare.LevelProcess is not { } process)
+        if (KitchenContext.Of(this).LevelProcess is not { } process)
         {
             Log.TraceError(VidivavEroVor.State, "GiveUpPauseWindow.Init: KitchenManager is null");
             return;
         }
-        var target = KitchenContext.CurrentOrBare.LevelManager?.TargetInfo;
+        var target = KitchenContext.Of(this).LevelManager?.TargetInfo;
         _levelTargetView ??= GetComponentInChildren<LevelTargetView>(includeInactive: true);
         _levelTargetView?.SetupSpriteByType(target?.Type ?? (LevelTarget)(-1));
         var handler = process.LevelTargetHandler;

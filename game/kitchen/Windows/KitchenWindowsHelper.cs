@@ -67,6 +67,7 @@ public sealed class KitchenWindowsHelper : CommonWindowsHelper
     public override void InitPopupProcessor()
     {
         PopupProcessor = new Zozizur.Windows.Popups.KitchenPopupProcessor();
+        if (Scene is { } scene) PopupProcessor.Scene = scene;
         PopupProcessor.Init();
     }
 

@@ -66,13 +66,13 @@ public sealed class LimitHoleView : CommonUIElement
         _onViolated = null;
         _seq = UiTweens.Reset(_seq, complete: false);
         _circles = UiTweens.Reset(_circles, complete: false);
-        KitchenContext.CurrentOrBare.Game?.PauseController?.UnpauseBy(this);
+        KitchenContext.Of(this).Game?.PauseController?.UnpauseBy(this);
     }
 
     public void OnLevelLimitViolated(LevelAttempt_LimitViolated e)
     {
         if (!ShowWhenLimitViolated) return;
-        KitchenContext.CurrentOrBare.Game?.PauseController?.PauseBy(this);
+        KitchenContext.Of(this).Game?.PauseController?.PauseBy(this);
         Show(e.LimitType, e.Fixable, e.TargetTransform);
     }
 
@@ -129,8 +129,8 @@ public sealed class LimitHoleView : CommonUIElement
     public void OnCompleteAnimation()
     {
         _circles = null;
-        KitchenContext.CurrentOrBare.LevelProcess?.ShowLastChanceWindowByLimit(_limitType, _limitFixable);
-        KitchenContext.CurrentOrBare.Game?.PauseController?.UnpauseBy(this);
+        KitchenContext.Of(this).LevelProcess?.ShowLastChanceWindowByLimit(_limitType, _limitFixable);
+        KitchenContext.Of(this).Game?.PauseController?.UnpauseBy(this);
         _limitFixable = null;
         GameObject.SetActive(false);
     }

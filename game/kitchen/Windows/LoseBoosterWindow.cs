@@ -48,7 +48,7 @@ public abstract class LoseBoosterWindow : BaseManagedWindow
 
     public static string Translate(string id) => UiTexts.Translate(Key(id));
 
-    public static bool ShouldShowTripleTapWindow => KitchenContext.CurrentOrBare.TripleTap?.ShouldShowTripleTapWindow ?? false;
+    public bool ShouldShowTripleTapWindow => KitchenContext.Of(this).TripleTap?.ShouldShowTripleTapWindow ?? false;
 
     public static bool ShouldShowPostLevelRecommendation => LevelBoosters.ShouldShowPostLevelRecommendation;
 
@@ -187,14 +187,14 @@ public abstract class LoseBoosterWindow : BaseManagedWindow
         _ => BoosterType.None,
     };
 
-    public virtual void TryShowTripleTap() => KitchenContext.CurrentOrBare.TripleTap?.TryShowTripleTapWindow();
+    public virtual void TryShowTripleTap() => KitchenContext.Of(this).TripleTap?.TryShowTripleTapWindow();
 
     public virtual void TryShowRecommendation() => LevelBoosters.TryShowPostLevelRecommendWindow();
 
     /// <summary>Declining: a plain give-up leaves the level; declining a booster offer loses it.</summary>
     public virtual void TryStartCompleteLevel()
     {
-        var process = KitchenContext.CurrentOrBare.LevelProcess;
+        var process = KitchenContext.Of(this).LevelProcess;
         if (BoosterType == BoosterType.None && LimitType == LevelLimitType.nonLimit) process?.LeaveLevel(false);
         else process?.StartCompleteLevel(true);
     }

@@ -57,8 +57,8 @@ public sealed class LoseLastChanceWindow : LoseBoosterWindow
     {
         base.InitWindow();
         _stepBoosterMode = false;
-        if (KitchenContext.CurrentOrBare.LevelProcess is not { } process
-            || KitchenContext.CurrentOrBare.LevelManager is not { } level)
+        if (KitchenContext.Of(this).LevelProcess is not { } process
+            || KitchenContext.Of(this).LevelManager is not { } level)
             return;
         var target = level.TargetInfo;
         _levelTargetView ??= GetComponentInChildren<LevelTargetView>(includeInactive: true);
@@ -75,7 +75,7 @@ public sealed class LoseLastChanceWindow : LoseBoosterWindow
         Offer(TitleLoseByLimitId, type);
         _limitFixable = fixable;
         SetupByBooster(BoosterType.SecondChance, type,
-            () => KitchenContext.CurrentOrBare.LevelProcess?.FixLoseByLimit(type, fixable));
+            () => KitchenContext.Of(this).LevelProcess?.FixLoseByLimit(type, fixable));
     }
 
     public void InitLoseByTime()
@@ -151,10 +151,10 @@ public sealed class LoseLastChanceWindow : LoseBoosterWindow
             AfterBoostUseSuccess(boosterType, true);
             return;
         }
-        var hard = KitchenContext.CurrentOrBare.Game?.CurrencyController?.GetCurrencyValue(CurrencyType.Hard) ?? 0;
+        var hard = KitchenContext.Of(this).Game?.CurrencyController?.GetCurrencyValue(CurrencyType.Hard) ?? 0;
         var missing = Math.Abs(LevelBoosters.StepPrice(boosterType, _tryCount) - hard);
         if (ShowShopMomentOfNeedForTests is { } show) show(missing);
-        else KitchenContext.CurrentOrBare.LevelManager?.WindowsHelper?.TryShowShopMomentOfNeedWindow(missing);
+        else KitchenContext.Of(this).LevelManager?.WindowsHelper?.TryShowShopMomentOfNeedWindow(missing);
     }
 
     private void OnAmountChanged(Booster_AmountChanged e)
@@ -165,7 +165,7 @@ public sealed class LoseLastChanceWindow : LoseBoosterWindow
 
     public override void TryStartCompleteLevel()
     {
-        if (KitchenContext.CurrentOrBare.LevelManager is { } level && level.ShouldWarnOnLeave()
+        if (KitchenContext.Of(this).LevelManager is { } level && level.ShouldWarnOnLeave()
             && level.TryShowLeaveWarning(level.CurrentLevelId, BoosterType, _limitFixable, LimitType))
             return;
         base.TryStartCompleteLevel();

@@ -32,7 +32,7 @@ public sealed class PauseWindow : BaseManagedWindow
     // Shown only once the player has the Cupcake; without a booster manager it keeps the template's hidden state.
     private void SetupCupcake()
     {
-        if (KitchenContext.CurrentOrBare.Boosters is not { } boosters || CupcakeBoostView is not { } cupcake) return;
+        if (KitchenContext.Of(this).Boosters is not { } boosters || CupcakeBoostView is not { } cupcake) return;
         var unlocked = boosters.IsBoosterUnlocked(global::Zozizur.Common.Enum.BoosterType.Cupcake);
         cupcake.GameObject.SetActive(unlocked);
         if (!unlocked) return;
@@ -51,7 +51,7 @@ public sealed class PauseWindow : BaseManagedWindow
     public void InitPauseView()
     {
         if (PauseView is not { } view) return;
-        var level = KitchenContext.CurrentOrBare.LevelManager;
+        var level = KitchenContext.Of(this).LevelManager;
         view.Init(level?.CurrentLevelInfo);
         view.Continue?.RemoveAllAndAddListener(ContinueAction, true);
         view.GiveUp?.RemoveAllAndAddListener(() =>
@@ -62,7 +62,7 @@ public sealed class PauseWindow : BaseManagedWindow
                 return;
             }
             Controller.Hide();
-            KitchenContext.CurrentOrBare.LevelProcess?.LeaveLevel(true);
+            KitchenContext.Of(this).LevelProcess?.LeaveLevel(true);
         }, false);
     }
 
@@ -78,8 +78,8 @@ public sealed class PauseWindow : BaseManagedWindow
         giveUp.Yes?.RemoveAllAndAddListener(() =>
         {
             // A level given up starts no lesson while its guests leave and its end windows show.
-            if (KitchenContext.CurrentOrBare.Tutorials is { } tutorials) tutorials.SuppressTutorials = true;
-            Controller.Hidden.Then(() => KitchenContext.CurrentOrBare.LevelProcess?.LeaveLevel(false));
+            if (KitchenContext.Of(this).Tutorials is { } tutorials) tutorials.SuppressTutorials = true;
+            Controller.Hidden.Then(() => KitchenContext.Of(this).LevelProcess?.LeaveLevel(false));
             Controller.Hide();
         }, true);
     }

@@ -45,7 +45,7 @@ public sealed class PostLevelBoosterRecommendationWindow : BaseManagedWindow
     /// <summary>Closing the window loses the level, unless a button chose another ending first.</summary>
     public void SetupHideAction()
     {
-        _hideAction = () => KitchenContext.CurrentOrBare.LevelProcess?.StartCompleteLevel(true);
+        _hideAction = () => KitchenContext.Of(this).LevelProcess?.StartCompleteLevel(true);
         if (_hiddenHooked) return;
         _hiddenHooked = true;
         Controller.Hidden.Then(() =>
@@ -59,7 +59,7 @@ public sealed class PostLevelBoosterRecommendationWindow : BaseManagedWindow
 
     public void ShowBoosterWindow(BoosterType boosterType)
     {
-        var helper = KitchenContext.CurrentOrBare.LevelManager?.WindowsHelper;
+        var helper = KitchenContext.Of(this).LevelManager?.WindowsHelper;
         // Where no booster shop can open, the window stays as it was, and closing it still ends the level.
         if (helper is null || !helper.TryShowBoosterWindow(boosterType, false)) return;
         _hideAction = null;
@@ -68,7 +68,7 @@ public sealed class PostLevelBoosterRecommendationWindow : BaseManagedWindow
 
     public void UseBooster(BoosterType boosterType)
     {
-        _hideAction = () => KitchenContext.CurrentOrBare.LevelProcess?.StartCompleteLevelWithRecommendation(boosterType);
+        _hideAction = () => KitchenContext.Of(this).LevelProcess?.StartCompleteLevelWithRecommendation(boosterType);
         HideWindow();
         BoosterAnimationView?.OnSelectView(boosterType);
     }

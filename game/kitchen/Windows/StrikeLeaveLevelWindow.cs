@@ -30,11 +30,11 @@ public sealed class StrikeLeaveLevelWindow : LoseBoosterWindow
         BoosterType = booster;
         LimitType = type;
         BoosterButton?.GameObject.SetActive(offered);
-        KitchenContext.CurrentOrBare.Game?.PauseController?.PauseBy(this);
+        KitchenContext.Of(this).Game?.PauseController?.PauseBy(this);
         IsPausing = true;
         if (offered && fixable is ILoseByLimitFixable limitFixable && type != LevelLimitType.nonLimit)
         {
-            SetupByBooster(BoosterType.SecondChance, type, () => KitchenContext.CurrentOrBare.LevelProcess?.FixLoseByLimit(type, limitFixable));
+            SetupByBooster(BoosterType.SecondChance, type, () => KitchenContext.Of(this).LevelProcess?.FixLoseByLimit(type, limitFixable));
         }
         else
             SetupByBooster(booster, type, null);
@@ -59,7 +59,7 @@ public sealed class StrikeLeaveLevelWindow : LoseBoosterWindow
     {
         base.DeInitWindow();
         if (!IsPausing) return;
-        KitchenContext.CurrentOrBare.Game?.PauseController?.UnpauseBy(this);
+        KitchenContext.Of(this).Game?.PauseController?.UnpauseBy(this);
         IsPausing = false;
     }
 

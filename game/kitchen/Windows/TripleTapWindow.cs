@@ -25,7 +25,7 @@ public sealed class TripleTapWindow : BaseWindow
         _wasTripleTapActivated = false;
         EnableButton?.RemoveAllAndAddListener(() =>
         {
-            if (KitchenContext.CurrentOrBare.Game?.TripleTapController is { } taps) taps.Enabled = true;
+            if (KitchenContext.Of(this).Game?.TripleTapController is { } taps) taps.Enabled = true;
             _wasTripleTapActivated = true;
             Controller.Hide();
         }, true);
@@ -34,7 +34,7 @@ public sealed class TripleTapWindow : BaseWindow
 
     private void OnHidden()
     {
-        var process = KitchenContext.CurrentOrBare.LevelProcess;
+        var process = KitchenContext.Of(this).LevelProcess;
         if (_wasTripleTapActivated)
         {
             process?.StartCompleteLevelWithTripleTap();

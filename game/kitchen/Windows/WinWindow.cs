@@ -55,7 +55,7 @@ public sealed class WinWindow : BaseRewardWindow
     public bool IsNextLevel => _isNextLevel;
 
     /// <summary>Whether the player may go straight on: the kitchen level manager's word, false without it.</summary>
-    public static bool CanShowNextLevelButton => KitchenContext.CurrentOrBare.LevelManager?.CanContinue ?? false;
+    public bool CanShowNextLevelButton => KitchenContext.Of(this).LevelManager?.CanContinue ?? false;
 
     public override void Init()
     {
@@ -101,7 +101,7 @@ public sealed class WinWindow : BaseRewardWindow
     private void SetupGrade()
     {
         if (DifficultyGradeViewsGroup is not { } grade) return;
-        if (KitchenContext.CurrentOrBare.LevelManager is not { } level)
+        if (KitchenContext.Of(this).LevelManager is not { } level)
         {
             grade.Setup((LevelInfo?)null);
             return;
@@ -215,7 +215,7 @@ public sealed class WinWindow : BaseRewardWindow
 
     protected override void OnHidden()
     {
-        if (KitchenContext.CurrentOrBare.LevelManager is not { } level) return;
+        if (KitchenContext.Of(this).LevelManager is not { } level) return;
         if (_isNextLevel && level.CanContinue) level.ShowStartLevelWindow();
         else level.ExitLevel();
     }

@@ -221,6 +221,7 @@ public sealed class AchievementsController : BaseStateController<AchievementsCon
             SetAchievement(AchievementType.GetCoolJukebox);
     }
 
-    // The restaurant of the room now running; outside a room there is none.
-    private static string? RestaurantName() => Zozizur.Core.Room.RoomContext.Current?.Tasks?.RestaurantName;
+    // The restaurant of the room now running, whose context the room registers with this game's managers while it
+    // runs (optional: outside a room there is none).
+    private string? RestaurantName() => Owner.ManagerResolver?.TryGetManager<Zozizur.Core.Room.RoomContext>(false)?.Tasks?.RestaurantName;
 }

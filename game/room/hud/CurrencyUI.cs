@@ -18,10 +18,21 @@ namespace Zozizur.Core.Room;
 /// One currency's counter: it counts to every change of its own currency with a bump, opens that currency's shop
 /// when tapped, and receives the flying rewards of its currency only.
 /// </summary>
-public sealed class CurrencyUI : HudCounterUI
+public sealed class CurrencyUI : HudCounterUI, IRoomContextUser
 {
     private Tween? _count;
     private int _shown;
+    private RoomContext? _room;
+
+    /// <summary>The room the starter built this counter for; in a shop's or a kitchen's window, none.</summary>
+    public RoomContext? Room
+    {
+        get => _room ?? Scene.Room;
+        set => _room = value;
+    }
+
+    // The room's counter reads the balance through its room; one in another scene's window, through that scene.
+    private Zozizur.Manager.Common.CurrencyManager? Currency => Room?.Currency ?? Scene.Currency;
 
     public CurrencyType CurrencyType = CurrencyType.Unknown;
 
@@ -31,7 +42,7 @@ public sealed class CurrencyUI : HudCounterUI
 
     public override RewardItemType Type => RewardItemType.Currency;
 
-    public int CurrentValue => Scene.Currency?.GetCurrencyValue(CurrencyType) ?? 0;
+    public int CurrentValue => Currency?.GetCurrencyValue(CurrencyType) ?? 0;
 
     internal int ShownValue => _shown;
 
@@ -82,7 +93,7 @@ public sealed class CurrencyUI : HudCounterUI
         Bump();
     }
 
-    private void OnClick() => Scene.Currency?.ShowCurrencyStoreWindow(CurrencyType, -1);
+    private void OnClick() => Currency?.ShowCurrencyStoreWindow(CurrencyType, -1);
 
     private void CountTo(int value)
     {

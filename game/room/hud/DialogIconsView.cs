@@ -13,7 +13,7 @@ public sealed class DialogIconsView : BaseProgressIconsView<RectTransform>, IRoo
     /// <summary>The room the starter handed this element; one made later takes the running room's.</summary>
     public RoomContext? Room
     {
-        get => _room ?? RoomContext.Current;
+        get => _room ?? Zozizur.Windows.WindowScene.Around(this).Room;
         set => _room = value;
     }
 
@@ -34,11 +34,10 @@ public sealed class DialogIconsView : BaseProgressIconsView<RectTransform>, IRoo
             SetupIconPosition(icon0, marker, tasks.Tasks.Count);
     }
 
-    /// <summary>The smallest task count, not below the completed one, of a dialog not shown yet; -1 without one.</summary>
-    public static float GetProgressForMarker(string restaurant, DialogManager dialogs) =>
-        GetProgressForMarker(restaurant, dialogs, RoomContext.Current?.Tasks);
-
-    /// <summary>The same, counting the completed tasks of <paramref name="tasks"/>; without them every dialog counts.</summary>
+    /// <summary>
+    /// The smallest task count, not below the completed one, of a dialog not shown yet; -1 without one. Counts the
+    /// completed tasks of <paramref name="tasks"/>; without them every dialog counts.
+    /// </summary>
     public static float GetProgressForMarker(string restaurant, DialogManager dialogs, TaskManager? tasks)
     {
         var completed = tasks?.CompletedTasks.Count;

@@ -18,7 +18,7 @@ public sealed class EpisodesButton : BaseUI, IRoomContextUser
     /// <summary>The room the starter handed this element; one made later takes the running room's.</summary>
     public RoomContext? Room
     {
-        get => _room ?? RoomContext.Current;
+        get => _room ?? Zozizur.Windows.WindowScene.Around(this).Room;
         set => _room = value;
     }
 
@@ -40,8 +40,8 @@ public sealed class EpisodesButton : BaseUI, IRoomContextUser
     }
 
     /// <summary>A listed restaurant stands open and the token can open it.</summary>
-    public static bool IsActiveAttention() =>
-        RoomContext.Current?.Episodes is { } episodes && episodes.CanUseUnlockToken
+    public bool IsActiveAttention() =>
+        Room?.Episodes is { } episodes && episodes.CanUseUnlockToken
         && episodes.GetEpisodeStatuses().Exists(e => e.Status == EpisodeStatus.Available);
 
     public void UpdateAttention() => Attention?.SetActive(IsActiveAttention());

@@ -15,7 +15,7 @@ public class ImprovementPointsUI : HudCounterUI, Zozizur.Windows.Room.ITaskPoint
     /// <summary>The room the starter handed this element; one made later takes the running room's.</summary>
     public RoomContext? Room
     {
-        get => _room ?? RoomContext.Current;
+        get => _room ?? Zozizur.Windows.WindowScene.Around(this).Room;
         set => _room = value;
     }
 

@@ -31,7 +31,7 @@ public sealed class NewTaskCard : BaseUI, IRoomContextUser
     /// <summary>The room the starter handed this element; one made later takes the running room's.</summary>
     public RoomContext? Room
     {
-        get => _room ?? RoomContext.Current;
+        get => _room ?? Zozizur.Windows.WindowScene.Around(this).Room;
         set => _room = value;
     }
 
@@ -150,7 +150,7 @@ public sealed class NewTaskCard : BaseUI, IRoomContextUser
         if (task is not null)
             _tasks.RemoveAt(0);
         _current = task;
-        var icon = task is null ? null : (TasksIconsHolder ??= RoomTaskIcons.TryLoad())?.GetIcon(task);
+        var icon = task is null ? null : (TasksIconsHolder ??= RoomTaskIcons.TryLoad(Room?.Tasks))?.GetIcon(task);
         Icon?.GameObject.SetActive(!_showingAd);
         TaskAdIcon?.SetActive(_showingAd);
         // Until the room windows' pictures are loaded the card keeps its clipboard.

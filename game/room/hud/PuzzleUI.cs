@@ -26,7 +26,7 @@ public sealed class PuzzleUI : BaseUI, IRoomContextUser
     /// <summary>The room the starter handed this element; one made later takes the running room's.</summary>
     public RoomContext? Room
     {
-        get => _room ?? RoomContext.Current;
+        get => _room ?? Zozizur.Windows.WindowScene.Around(this).Room;
         set => _room = value;
     }
 

@@ -13,9 +13,9 @@ namespace Zozizur.Core.Room;
 /// </summary>
 internal static class RoomTaskIcons
 {
-    public static TasksIconsHolder? TryLoad()
+    public static TasksIconsHolder? TryLoad(Zozizur.Core.Manager.TaskManager? room)
     {
-        if (TemplateAssets.Source is not { } source || RoomTasks() is not { } tasks)
+        if (TemplateAssets.Source is not { } source || room?.Tasks is not { } tasks)
             return null;
         var holder = new TasksIconsHolder();
         foreach (var task in tasks)
@@ -28,6 +28,4 @@ internal static class RoomTaskIcons
         }
         return holder;
     }
-
-    private static List<TaskInfo>? RoomTasks() => RoomContext.Current?.Tasks?.Tasks;
 }

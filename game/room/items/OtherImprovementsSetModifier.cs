@@ -15,7 +15,7 @@ public class OtherImprovementsSetModifier : IRoomItemViewModifier
 
     public override bool IsConditionsMet()
     {
-        var manager = RoomContext.Current?.Improvements;
+        var manager = Zozizur.Windows.WindowScene.Around(this).Room?.Improvements;
         var result = manager is not null && ConditionType switch
         {
             ConditionType.All => CheckImprovements.TrueForAll(i => IsImprovementConditionsMet(i, manager)),

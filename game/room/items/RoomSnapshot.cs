@@ -40,11 +40,11 @@ public sealed class RoomSnapshot : Snapshot
 
     private IEnumerator TakeBeforePicture(List<ImprovementInfo> improvements)
     {
-        RoomContext.Current?.Improvements?.TrySetDefaultForLocations(improvements);
+        Zozizur.Windows.WindowScene.Around(this).Room?.Improvements?.TrySetDefaultForLocations(improvements);
         yield return null;
         EventManager.Fire(new Before_Snapshot());
         TakeScreenshot(null);
         EventManager.Fire(new After_Snapshot());
-        RoomContext.Current?.Improvements?.ReturnImprovementsToState(improvements);
+        Zozizur.Windows.WindowScene.Around(this).Room?.Improvements?.ReturnImprovementsToState(improvements);
     }
 }

@@ -49,7 +49,7 @@ public sealed partial class DialogManager : BaseManager<DialogManager>, IRoomCon
     private RoomContext? _room;
 
     /// <summary>The room's context, handed by its starter; one made by hand finds the running room's.</summary>
-    public RoomContext? Room { get => _room ?? RoomContext.Current; set => _room = value; }
+    public RoomContext? Room { get => _room; set => _room = value; }
 
     /// <summary>The dialog bound to the last completed task first, else the dialog for the completed count.</summary>
     public bool TryShowNextDialog(Action? onFinish)

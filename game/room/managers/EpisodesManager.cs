@@ -68,7 +68,7 @@ public sealed class EpisodesManager : BaseManager<EpisodesManager>, IRoomContext
     private RoomContext? _room;
 
     /// <summary>The room's context, handed by its starter; one made by hand finds the running room's.</summary>
-    public RoomContext? Room { get => _room ?? RoomContext.Current; set => _room = value; }
+    public RoomContext? Room { get => _room; set => _room = value; }
 
     public bool CanUseUnlockToken => Progress.HasUnlockToken && (string.IsNullOrEmpty(Progress.CurrentEpisode) || Progress.IsCurrentEpisodeCompleted);
 
@@ -227,8 +227,8 @@ public sealed class EpisodesManager : BaseManager<EpisodesManager>, IRoomContext
             var setup = bundle is null ? null : AssetReader(bundle, EpisodesSpriteSetupName) as EpisodesSpriteSetup;
             if (bundle is not null && setup is null)
                 Log.TraceError(VidivavEroVor.Manager, "_episodesSpriteSetup is null");
-            // The scene may have changed while the bundle came; the picture belongs to whichever manager is current.
-            var current = RoomContext.Current?.Episodes;
+            // The scene may have ended while the bundle came: its starter took the room back, and the picture is dropped.
+            var current = Room?.Episodes;
             if (current is not null && setup is not null)
                 current._episodesSpriteSetup = setup;
             load.Resolve(current?._episodesSpriteSetup);
@@ -249,7 +249,7 @@ public sealed class EpisodesManager : BaseManager<EpisodesManager>, IRoomContext
             var setup = bundle is null ? null : AssetReader(bundle, string.Format(CardAssetMask, name)) as EpisodeCardSpriteSetup;
             if (bundle is not null && setup is null)
                 Log.TraceError(VidivavEroVor.Manager, "_episodesCardSpriteSetup is null");
-            var current = RoomContext.Current?.Episodes;
+            var current = Room?.Episodes;
             if (current is not null && setup is not null)
                 current._episodesCardSpriteSetup[name] = setup;
             load.Resolve(current is not null && current._episodesCardSpriteSetup.TryGetValue(name, out var kept) ? kept : null);

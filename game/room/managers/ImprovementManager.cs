@@ -90,7 +90,7 @@ public sealed class ImprovementManager : BaseManager<ImprovementManager>, IRoomC
     private RoomContext? _room;
 
     /// <summary>The room's context, handed by its starter; one made by hand finds the running room's.</summary>
-    public RoomContext? Room { get => _room ?? RoomContext.Current; set => _room = value; }
+    public RoomContext? Room { get => _room; set => _room = value; }
 
     public List<ImprovementInfo> GetImprovementsInfos() => Controller.GetImprovementsInfos(_restaurantName) ?? [];
 

@@ -27,6 +27,7 @@ public class RoomWindowsHelper : CommonWindowsHelper
     public override void InitPopupProcessor()
     {
         PopupProcessor = new Zozizur.Windows.Popups.RoomPopupProcessor();
+        if (Scene is { } scene) PopupProcessor.Scene = scene;
         PopupProcessor.Init();
     }
 

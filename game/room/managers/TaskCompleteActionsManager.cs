@@ -20,7 +20,7 @@ public sealed class TaskCompleteActionsManager : BaseManager<TaskCompleteActions
     private RoomContext? _room;
 
     /// <summary>The room's context, handed by its starter; one made by hand finds the running room's.</summary>
-    public RoomContext? Room { get => _room ?? RoomContext.Current; set => _room = value; }
+    public RoomContext? Room { get => _room; set => _room = value; }
 
     public TaskCompleteActionsManager()
     {

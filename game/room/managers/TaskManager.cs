@@ -57,7 +57,7 @@ public sealed class TaskManager : BaseManager<TaskManager>, IRoomContextUser
     private RoomContext? _room;
 
     /// <summary>The room's context, handed by its starter; one made by hand finds the running room's.</summary>
-    public RoomContext? Room { get => _room ?? RoomContext.Current; set => _room = value; }
+    public RoomContext? Room { get => _room; set => _room = value; }
 
     /// <summary>The open tasks not yet done, in config order; with the flag, also the last completed one, so its card can play its hide animation.</summary>
     public List<TaskInfo> GetActiveTasks(bool includeLastCompletedTask)

@@ -18,6 +18,8 @@ public sealed class CommonRoomStarter : CommonStarter<CommonRoomStarter>
     {
         if (_isInit) return;
         base.Init();
+        // This scene's views sit beside the room's: they read the room's context.
+        if (KettleVane.Platform.GameObject.FindFirstObjectByType<RoomStarter>() is { } room) SitBeside(room);
         InitComponents();
         PostInitComponents();
         _isInit = true;

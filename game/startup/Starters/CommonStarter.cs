@@ -38,6 +38,36 @@ public abstract class CommonStarter<T> : Behaviour where T : CommonStarter<T>
         ShippedGameState.TryCreate();
         State = GameState.Instance;
         Input.MultiTouchEnabled = true;
+        // A scene beside this one may look for the context before this starter built it.
+        _scope = GameObject.GetComponent<Zozizur.Windows.SceneScope>() ?? GameObject.AddComponent<Zozizur.Windows.SceneScope>();
+    }
+
+    private Zozizur.Windows.SceneScope? _scope;
+    private bool _sceneHanded;
+
+    /// <summary>The scene's context as this starter built it, once its managers exist; none before.</summary>
+    public Zozizur.Windows.WindowScene Scene => _scope?.Scene ?? Zozizur.Windows.WindowScene.Bare;
+
+    /// <summary>
+    /// Builds the scene's context once the scene's managers exist and hands it on: to the windows the scene opens,
+    /// to its popups and to the views that sit in the scene.
+    /// </summary>
+    protected Zozizur.Windows.WindowScene HandScene(Zozizur.Windows.Common.CommonWindowsHelper? windowsHelper,
+        Zozizur.Core.Room.RoomContext? room = null, Zozizur.Kitchen.KitchenContext? kitchen = null)
+    {
+        var scene = Zozizur.Windows.WindowScene.Of(State, room, kitchen);
+        _sceneHanded = true;
+        if (_scope is not null) _scope.Scene = scene;
+        if (windowsHelper is not null) windowsHelper.Scene = scene;
+        if (KettleVaneContext.WindowManager is { } windows) windows.Scene = scene;
+        return scene;
+    }
+
+    /// <summary>This scene's views read the context of the scene it is loaded beside, whenever that one's starter builds it.</summary>
+    protected void SitBeside(Behaviour main)
+    {
+        _sceneHanded = true;
+        if (_scope is not null) _scope.Beside = main.GetComponent<Zozizur.Windows.SceneScope>();
     }
 
     /// <summary>The game state the scene runs on, taken once as the scene wakes (the first scene makes it).</summary>
@@ -48,6 +78,8 @@ public abstract class CommonStarter<T> : Behaviour where T : CommonStarter<T>
         SetupDevice();
         KettleVaneContext.WindowManager?.RefreshSceneRelatedWindows();
         Init();
+        // A scene with no managers of its own beyond every scene's still opens windows in its context.
+        if (!_sceneHanded) HandScene(null);
     }
 
     protected override void Update() => CallbackHandler.Update();
@@ -60,7 +92,12 @@ public abstract class CommonStarter<T> : Behaviour where T : CommonStarter<T>
     {
         CallbackHandler.OnDestroy();
         State?.ManagerResolver?.UnregSceneScopedManagers(this);
-        KettleVaneContext.WindowManager?.OnSceneUnloaded();
+        if (KettleVaneContext.WindowManager is { } windows)
+        {
+            windows.OnSceneUnloaded();
+            // The next scene's starter hands its own; until then no window reads this scene's managers.
+            if (ReferenceEquals(windows.Scene, Scene)) windows.Scene = null;
+        }
     }
 
     /// <summary>The scene's sign-in front, set before the scene wakes; none makes the game's own.</summary>

@@ -77,7 +77,7 @@ public sealed class RoomStarter : CommonStarter<RoomStarter>
         resolver?.AddManager(Zozizur.Shop.NoAdsOfferManager.Create(_windowsHelper), this);
         resolver?.AddManager(new Zozizur.Core.Manager.AroundTheWorldManager(_windowsHelper), this);
         resolver?.AddManager(new Zozizur.Windows.Popups.RoomBackButtonManager(), this);
-        resolver?.AddManager(new Zozizur.Manager.Common.TutorialsManager(restaurant), this);
+        resolver?.AddManager(new Zozizur.Manager.Common.TutorialsManager(restaurant, Zozizur.Manager.Common.TutorialContext.For(() => Scene)), this);
         resolver?.AddManager(new Zozizur.Common.UI.ProfileDeleteManager(_windowsHelper), this);
         var blog = new Zozizur.Manager.Common.BlogManager(game, _windowsHelper, KettleVaneContext.Instance.BundlesLoader);
         resolver?.AddManager(blog, this);
@@ -88,6 +88,7 @@ public sealed class RoomStarter : CommonStarter<RoomStarter>
             Context = RoomContextBuilder.Build(state, restaurant, _windowsHelper, KettleVaneContext.Instance.BundlesLoader);
             state.ManagerResolver.AddManager(Context, this);
         }
+        HandScene(_windowsHelper, Context);
         EventManager.Unsubscribe(_onPrestigeModeStarted);
         EventManager.Subscribe(this, _onPrestigeModeStarted);
         _windowsHelper.Init();
@@ -116,6 +117,12 @@ public sealed class RoomStarter : CommonStarter<RoomStarter>
         if (Context is { } context) context.Level = level;
         var upgrades = Zozizur.Manager.Common.EconomyManagers.InitUpgradesManager(this, _windowsHelper, restaurant);
         if (Context is { } withUpgrades) withUpgrades.Upgrades = upgrades;
+        // The scene's windows follow the round's managers too.
+        if (ReferenceEquals(Scene, Zozizur.Windows.WindowScene.Bare)) return;
+        Scene.Level = level;
+        Scene.RoomLevel = level;
+        Scene.PrestigeLevel = level as Zozizur.Core.Manager.PrestigeRoomLevelManager;
+        Scene.Upgrades = upgrades;
     }
 
     public override void DeInit()

@@ -39,7 +39,7 @@ public sealed class StrikeEventStarter : CommonStarter<StrikeEventStarter>
         resolver.AddManager(new EnergyManager(_windowsHelper), this);
         resolver.AddManager(new CurrencyManager(_windowsHelper), this);
         resolver.AddManager(new CustomizationManager(_windowsHelper), this);
-        resolver.AddManager(new TutorialsManager(EventName), this);
+        resolver.AddManager(new TutorialsManager(EventName, TutorialContext.For(() => Scene)), this);
         resolver.AddManager(new PurchaseManager(), this);
         var strike = new StrikeEventManager(_windowsHelper, isEventScene: true);
         resolver.AddManager(strike, this);
@@ -54,6 +54,7 @@ public sealed class StrikeEventStarter : CommonStarter<StrikeEventStarter>
         // InitManagers registered it, unless the scene woke without a game state to hold managers.
         GameState.TryGetManager<TutorialsManager>()?.Init();
         resolver.AddManager(new StrikeBackButtonManager(), this);
+        HandScene(_windowsHelper);
         _windowsHelper.Init();
     }
 

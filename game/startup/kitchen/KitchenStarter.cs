@@ -153,16 +153,20 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
         Context = KitchenContextBuilder.Build(this, current, info, LevelProcess, level, visitors, autobalance);
         resolver?.AddManager(Context, this);
         LevelProcess.Context = Context;
+        level.Kitchen = Context;
+        if (visitors is not null) visitors.Kitchen = Context;
         var time = autobalance is { Timer.Sec: > 0f } ? autobalance.Timer.Sec : info?.Time.Sec ?? 0f;
         LevelProcess.SetupHandlers(level.LevelType, time, level.KitchenBalance?.SpawnBlockTime.Sec ?? 0f, level.VisitorsAmount,
             info?.TargetInfo?.Type ?? LevelTarget.money, info?.TargetInfo?.Limits ?? []);
-        Context.Tutorials = new Zozizur.Manager.Common.TutorialsManager(restaurant);
+        Context.Tutorials = new Zozizur.Manager.Common.TutorialsManager(restaurant, Zozizur.Manager.Common.TutorialContext.For(() => Scene));
         resolver?.AddManager(Context.Tutorials, this);
         resolver?.AddManager(new Zozizur.Shop.PurchaseManager(), this);
         resolver?.AddManager(Zozizur.Shop.NoAdsOfferManager.Create(WindowsHelper), this);
         Context.Combo = new ComboManager(defs?.ComboInfo, state?.ProgressController?.FinishedLevelsCount ?? 0, CallbackHandler);
+        Context.Combo.Kitchen = Context;
         resolver?.AddManager(Context.Combo, this);
         Context.TripleTap = new Zozizur.Manager.Common.TripleTapManager(KitchenWindowsWiring.TripleTapOpener(WindowsHelper));
+        Context.TripleTap.Kitchen = Context;
         resolver?.AddManager(Context.TripleTap, this);
         resolver?.AddManager(new Zozizur.Core.Manager.SubscribersEventManager(WindowsHelper), this);
         Context.Tournaments = new Zozizur.Core.Manager.TournamentsManager(WindowsHelper);
@@ -177,6 +181,7 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
         resolver?.AddManager(new Zozizur.Shop.KitchenRateDialogManager(WindowsHelper), this);
         var blog = new Zozizur.Manager.Common.BlogManager(state!, WindowsHelper);
         resolver?.AddManager(blog, this);
+        HandScene(WindowsHelper, kitchen: Context);
         WindowsHelper.Init();
         blog.Init(false);
         WindowsHelper.CreateLimitOverlay();

@@ -74,7 +74,7 @@ public sealed class DishSpriteCreator : SingleBehaviour<DishSpriteCreator>
         var key = Key(episode, aliasName);
         if (_dishSprites.TryGetValue(key, out var cached) && IsAlive(cached)) return Promise<Sprite?>.Resolved(cached);
 
-        // A process-wide renderer that no scene hands a context to.
+        // Ambient: a process-wide renderer, in no scene and no window; it draws for whichever scene runs.
         if (WindowScene.Current.State?.KitchenController is not { } kitchens || !kitchens.TryGetEpisodeConfig(episode, out _, out var config) || config is null)
         {
             Log.TraceErrorFormat(Tag, "DishSpriteCreator.GetOrLoadDishSprite: EpisodeConfig not found for '{0}'", episode);
@@ -108,7 +108,7 @@ public sealed class DishSpriteCreator : SingleBehaviour<DishSpriteCreator>
 
     /// <summary>The food's look follows the player's current upgrade; outside a scene with upgrades, the first look.</summary>
     public static int GetUpgradeLevel(string? upgradeName) =>
-        // The renderer lives for the whole process, across scenes: the running scene's upgrades are asked each time.
+        // Ambient: the renderer lives for the whole process, across scenes; the running scene's upgrades are asked.
         WindowScene.Current.Upgrades is { } upgrades ? upgrades.GetCurrentUpgradeLevel(upgradeName) : 0;
 
     private static string Key(string episode, string aliasName) => episode + "_" + aliasName;

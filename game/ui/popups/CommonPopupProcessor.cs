@@ -19,7 +19,6 @@ public class CommonPopupProcessor
 {
     private readonly SortedList<int, PopupHandler> _handlers = new(new DescendingComparer());
     private readonly SortedList<int, PopupHandler> _eventHandlers = new(new DescendingComparer());
-    private WindowScene? _scene;
 
     public int LastTrigger { get; private set; }
 
@@ -31,11 +30,11 @@ public class CommonPopupProcessor
     public Type? LastClosedWindowType { get; internal set; }
     public SceneType LastOpenedScene { get; internal set; }
 
-    /// <summary>
-    /// The scene's managers and saved game its handlers ask, found again as each selection starts: a selection runs
-    /// once the scene's starter has made them all, and an event's manager may come or go between two selections.
-    /// </summary>
-    public WindowScene Scene => _scene ??= WindowScene.Current;
+    /// <summary>The scene's managers and saved game its handlers ask, handed over by the scene's windows helper.</summary>
+    // Ambient only for a processor no windows helper handed a scene to (a tool's or a test's).
+    public WindowScene Scene { get => _scene ?? WindowScene.Unhanded; set => _scene = value; }
+
+    private WindowScene? _scene;
 
     public TutorialsManager? TutorialsManager => Scene.Tutorials;
 
@@ -59,8 +58,6 @@ public class CommonPopupProcessor
     public virtual void Init()
     {
         RegisterHandlers();
-        // What the handlers' set-up found need not be what the first selection finds.
-        _scene = null;
         EventManager.Subscribe<Window_Hide>(this, OnWindowHide);
         EventManager.Subscribe<Scene_LoadCompleted>(this, OnSceneOpen);
     }
@@ -79,7 +76,6 @@ public class CommonPopupProcessor
     public virtual void OnSceneOpen(Scene_LoadCompleted e)
     {
         LastOpenedScene = e.SceneType;
-        _scene = null;
         OfferHad = Scene.State?.AdvertisementController?.TakeOfferShownAwayFromRoom() == true;
         TryShowPopup((int)PopupEventType.SceneOpen);
     }
@@ -99,7 +95,6 @@ public class CommonPopupProcessor
     /// </summary>
     public virtual void OnHandlerEvent(PopupHandler handler)
     {
-        _scene = null;
         if (CanShowWindow)
         {
             if (!HoldsBack(handler)) Shown(handler, handler.TryShow());
@@ -111,7 +106,6 @@ public class CommonPopupProcessor
 
     public void TryShowPopup(int trigger)
     {
-        _scene = null;
         if (TutorialsManager is { IsActiveTutorial: true }) return;
         var n = Math.Max(_eventHandlers.Count, _handlers.Count);
         for (var skip = 0; skip <= n; skip++)

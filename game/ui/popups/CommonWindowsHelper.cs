@@ -24,6 +24,9 @@ public abstract partial class CommonWindowsHelper
     /// <summary>The scene's automatic-popup processor, made by <see cref="InitPopupProcessor"/>.</summary>
     public Zozizur.Windows.Popups.CommonPopupProcessor? PopupProcessor { get; set; }
 
+    /// <summary>The scene's context, handed over by its starter before <see cref="Init"/>; the popups ask it.</summary>
+    public WindowScene? Scene { get; set; }
+
     public void Init() => InitPopupProcessor();
 
     public void DeInit()
@@ -53,6 +56,7 @@ public abstract partial class CommonWindowsHelper
     public virtual void InitPopupProcessor()
     {
         PopupProcessor = new Zozizur.Windows.Popups.CommonPopupProcessor();
+        if (Scene is { } scene) PopupProcessor.Scene = scene;
         PopupProcessor.Init();
     }
 
@@ -182,7 +186,8 @@ public abstract partial class CommonWindowsHelper
             return;
         }
         // The sale may close before its window was ever seen here, so the saved game is not taken from the window.
-        var game = WindowScene.Current.State;
+        // Ambient only for a helper no starter handed a scene to (a tool's or a test's).
+        var game = (Scene ?? WindowScene.Unhanded).State;
         game?.PurchasesController?.OnOneTimeOfferClosed();
         switch (result.Reason)
         {

@@ -26,11 +26,12 @@ public abstract class PopupHandler
     /// </summary>
     public virtual bool IsOffer => false;
 
-    /// <summary>The processor that registered the handler; one asked on its own finds the scene as it stands.</summary>
+    /// <summary>The processor that registered the handler; one asked on its own sees the managers as they stand.</summary>
     internal CommonPopupProcessor? Processor { get; set; }
 
     /// <summary>The scene's managers and saved game, as the processor found them for its selection.</summary>
-    protected WindowScene Scene => Processor?.Scene ?? WindowScene.Current;
+    // Ambient only for a handler asked on its own, by a tool or a test: a processor always has its scene.
+    protected WindowScene Scene => Processor?.Scene ?? WindowScene.Unhanded;
 
     public TutorialsManager? TutorialsManager => Scene.Tutorials;
     public bool TutorialActive => TutorialsManager is { IsActiveTutorial: true };

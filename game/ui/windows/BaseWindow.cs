@@ -22,10 +22,13 @@ public abstract class BaseWindow : GameComponent
     public WindowsContext Services { get; internal set; } = WindowsContext.Bare;
 
     /// <summary>
-    /// The managers and saved game of the scene the window opened in; its manager resolves them as it opens it. A
-    /// window no manager opened (one a tool or a test builds by hand) sees the scene as it stands.
+    /// The managers and saved game of the scene the window opened in; its manager hands them over as it opens it. A
+    /// window no manager opened (one a tool or a test builds by hand) sees the managers as they stand.
     /// </summary>
-    public WindowScene Scene { get => _scene ?? WindowScene.Current; internal set => _scene = value; }
+    public WindowScene Scene { get => _scene ?? WindowScene.Unhanded; internal set => _scene = value; }
+
+    /// <summary>The scene its opener handed over; none for a window no manager opened.</summary>
+    internal WindowScene? GivenScene => _scene;
 
     /// <summary>The window's own class, compared by callers that ask which window is on top.</summary>
     public abstract Type WindowType { get; }

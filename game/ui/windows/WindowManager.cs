@@ -200,6 +200,9 @@ public sealed class WindowManager
 
     // ---- scene changes ------------------------------------------------------------------------------------
 
+    /// <summary>The running scene's context, handed over by its starter; each window opened gets it.</summary>
+    public WindowScene? Scene { get; set; }
+
     public void PrepareForSceneLoading()
     {
         CommonRefresh();
@@ -321,7 +324,8 @@ public sealed class WindowManager
         if (!EngineObject.IsAlive(component)) { Log.TraceErrorFormat(VidivavEroVor.Window, "WindowManager.OpenWindow({0}): no component!", typeof(T).Name); return; }
         _canvas.Attach(controller);
         component!.Services = Services;
-        component.Scene = WindowScene.Current;
+        // Ambient only where no starter handed a scene (a tool's or a test's world): every game scene hands its own.
+        component.Scene = Scene ?? WindowScene.Unhanded;
         if (init is not null) init(component);
         else controller.Show();
     }

@@ -11,9 +11,10 @@ namespace Zozizur.Windows;
 
 /// <summary>
 /// What a window and its views ask of the scene it opens in and of the saved game, in one object. Lifecycle: the
-/// window manager resolves one from the game state as it opens a window and hands it over beside the window's
-/// services → the window keeps it while it shows → a scene's end closes every window, so it never outlives the
-/// managers it names; a window opened again gets a fresh one.
+/// scene's starter builds it once its managers exist and hands it to the window manager, to its popups and to the
+/// scene's own views (through <see cref="SceneScope"/>) → the window manager hands it to each window it opens → a
+/// prestige round swapping the level managers swaps them here too → the scene's end closes every window and the
+/// starter takes it back, so it never outlives the managers it names.
 /// A window opens in every scene and not every scene has every manager (the start scene has no level and no
 /// economy, only a kitchen runs a level process, an event's manager exists while its scene has it), so each member is
 /// absent where its scene has none. Without a game state (a tool's window) it is <see cref="Bare"/>: no saved game
@@ -22,6 +23,12 @@ namespace Zozizur.Windows;
 public sealed class WindowScene
 {
     public static readonly WindowScene Bare = new();
+
+    /// <summary>The room's context, in the room scene.</summary>
+    public Zozizur.Core.Room.RoomContext? Room { get; init; }
+
+    /// <summary>The kitchen level's context, in a kitchen scene.</summary>
+    public Zozizur.Kitchen.KitchenContext? Kitchen { get; init; }
 
     /// <summary>The saved game whose controllers the window reads and changes.</summary>
     public GameState? State { get; init; }
@@ -38,7 +45,7 @@ public sealed class WindowScene
 
     public BoosterManager? Boosters { get; init; }
 
-    public UpgradeManager? Upgrades { get; init; }
+    public UpgradeManager? Upgrades { get; set; }
 
     public EnergyManager? Energy { get; init; }
 
@@ -50,7 +57,7 @@ public sealed class WindowScene
     public CommonVisitorsManager? Visitors { get; init; }
 
     /// <summary>The level manager of the room, the kitchen or the event scene.</summary>
-    public BaseLevelManager? Level { get; init; }
+    public BaseLevelManager? Level { get; set; }
 
     /// <summary>The level being played; only a kitchen has one.</summary>
     public LevelProcessManager? LevelProcess { get; init; }
@@ -77,10 +84,10 @@ public sealed class WindowScene
     public NoAdsOfferManager? NoAdsOffer { get; init; }
 
     /// <summary>The room's level manager; a kitchen or an event scene has its own kind instead.</summary>
-    public RoomLevelManager? RoomLevel { get; init; }
+    public RoomLevelManager? RoomLevel { get; set; }
 
     /// <summary>The prestige round's level manager, while the room plays one.</summary>
-    public PrestigeRoomLevelManager? PrestigeLevel { get; init; }
+    public PrestigeRoomLevelManager? PrestigeLevel { get; set; }
 
     /// <summary>The kitchen's level manager; only a kitchen has one.</summary>
     public KitchenLevelManager? KitchenLevel { get; init; }
@@ -93,17 +100,30 @@ public sealed class WindowScene
 
     public AroundTheWorldManager? AroundTheWorld { get; init; }
 
-    /// <summary>The scene of the window a view sits in; a view in no window (a HUD's) sees the scene as it stands now.</summary>
-    public static WindowScene Around(KettleVane.Platform.Component view) => view.GetComponentInParent<BaseWindow>(true)?.Scene ?? Current;
+    /// <summary>
+    /// The scene of the window a view sits in; a view in no window (a HUD's) takes the scene its starter left on the
+    /// view's own scene; outside any scene a starter built, the managers as they stand.
+    /// </summary>
+    public static WindowScene Around(KettleVane.Platform.Component view) =>
+        view.GetComponentInParent<BaseWindow>(true)?.GivenScene ?? SceneScope.Of(view.GameObject.Scene) ?? Unhanded;
 
     /// <summary>
-    /// The running scene's managers and the process's saved game as they stand now: what the window manager hands a
-    /// window it opens, and what a popup selection asks.
+    /// Ambient: what a window or view sees where no starter handed a scene (a tool's or a test's world, or a view
+    /// asking before its scene's starter ran): the managers as they stand. Every scene of the game hands its own.
     /// </summary>
-    public static WindowScene Current => Of(GameState.Instance);
+    public static WindowScene Unhanded => Of(GameState.Instance);
 
-    /// <summary>The scene's managers and saved game as they stand now; no game state gives <see cref="Bare"/>.</summary>
-    public static WindowScene Of(GameState? state)
+    /// <summary>
+    /// The running scene's context as its starter handed it to the window manager: only for the few process-wide
+    /// readers that sit in no scene and no window, each saying why at its use.
+    /// </summary>
+    public static WindowScene Current => Zozizur.Context.KettleVaneContext.WindowManager?.Scene ?? Unhanded;
+
+    /// <summary>
+    /// The scene's managers and saved game as its starter made them, with the room's or the kitchen's context: what
+    /// the starter builds once and hands on. No game state gives <see cref="Bare"/>.
+    /// </summary>
+    public static WindowScene Of(GameState? state, Zozizur.Core.Room.RoomContext? room = null, Zozizur.Kitchen.KitchenContext? kitchen = null)
     {
         if (state is null) return Bare;
         var managers = state.ManagerResolver;
@@ -112,6 +132,8 @@ public sealed class WindowScene
         return new WindowScene
         {
             State = state,
+            Room = room ?? Optional<Zozizur.Core.Room.RoomContext>(),
+            Kitchen = kitchen ?? Optional<Zozizur.Kitchen.KitchenContext>(),
             Ui = Optional<UiManager>(),
             Auth = Optional<AuthManager>(),
             Ads = Optional<AdvertisementManager>(),

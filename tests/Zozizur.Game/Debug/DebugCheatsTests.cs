@@ -35,8 +35,8 @@ public sealed class DebugCheatsTests
     public void Coins_levels_and_the_clock_past_a_win_streak_run_s_end_change_through_their_controllers_and_a_production_load_keeps_the_save()
     {
         using var room = Room(0);
-        var page = new RoomDebugGroup();
-        var options = new DebugPanelOptions();
+        var page = new RoomDebugGroup(DebugGames.Running);
+        var options = new DebugPanelOptions(DebugGames.Running);
         var coins = room.State.CurrencyController.GetCurrencyValue(CurrencyType.Soft);
 
         var streak = room.State.StrikeEventController;
@@ -82,7 +82,7 @@ public sealed class DebugCheatsTests
     public void Moving_back_stops_at_the_episode_s_first_level(int from, int back, int to)
     {
         using var room = Room(from);
-        new RoomDebugGroup().GetBackInProgress(back);
+        new RoomDebugGroup(DebugGames.Running).GetBackInProgress(back);
         Assert.Equal(to, LevelIndex(room));
     }
 
@@ -94,7 +94,7 @@ public sealed class DebugCheatsTests
         levels = room.State.KitchenController.GetLevelsAmount(Episode);
         room.State.ProgressController.Cheat_SetLevel(new LevelId(Episode, levels - 1, LevelHandlerType.Normal));
 
-        new RoomDebugGroup().WinLevel(5);
+        new RoomDebugGroup(DebugGames.Running).WinLevel(5);
 
         Assert.True(room.State.ProgressController.IsEpisodeCompleted(Episode));
         Assert.Empty(room.Errors);
@@ -106,7 +106,7 @@ public sealed class DebugCheatsTests
         using var room = new RoomFixture();
         room.State.ProgressController.UnlockEpisode(Episode);
         var coins = room.State.CurrencyController.GetCurrencyValue(CurrencyType.Soft);
-        var page = new RoomDebugGroup();
+        var page = new RoomDebugGroup(DebugGames.Running);
 
         page.SoftPlus10000();
         page.LevelPlus5();

@@ -42,7 +42,7 @@ public sealed class DebugEventAndAdCheatsTests : IDisposable
         board.UpdateEvent();
         Assert.True(board.IsEventActive);
         Add(new AroundTheWorldManager(null));
-        var options = new DebugPanelOptions();
+        var options = new DebugPanelOptions(DebugGames.Running);
         var tickets = board.TicketsAmount;
         var missing = board.ActiveCollectibles.ToDictionary(c => c.Key, c => c.Value.ProgressTilNextStage);
         Assert.NotEmpty(missing);
@@ -66,7 +66,7 @@ public sealed class DebugEventAndAdCheatsTests : IDisposable
         var followers = _room.State.SubscribersEventController;
         followers.UpdateEvent();
         Assert.True(followers.IsEventActive);
-        var page = new RoomDebugGroup();
+        var page = new RoomDebugGroup(DebugGames.Running);
 
         page.SubscribersAddProgress();
         Assert.Equal(0, followers.EventProgress);
@@ -87,7 +87,7 @@ public sealed class DebugEventAndAdCheatsTests : IDisposable
     public void The_mock_ads_switch_builds_a_new_provider_whose_readiness_the_rows_read()
     {
         var ads = _room.State.AdvertisementController;
-        var options = new DebugPanelOptions();
+        var options = new DebugPanelOptions(DebugGames.Running);
 
         options.ShowMockAds = true;
         var first = ads.ActiveProvider;
@@ -122,12 +122,12 @@ public sealed class DebugEventAndAdCheatsTests : IDisposable
         var ads = _room.State.AdvertisementController;
         ads.UseConfig(config);
         Add(new AdvertisementManager());
-        var page = new RoomDebugGroup();
+        var page = new RoomDebugGroup(DebugGames.Running);
         Assert.False(page.ExtraRewardAvailable);
 
         page.ExtraRewardTestMode = true;
         page.ChangeRewardsPool();
-        new KitchenDebugGroup().ArrowDuration = 3f;
+        new KitchenDebugGroup(DebugGames.Running).ArrowDuration = 3f;
 
         Assert.True(ads.ExtraRewardTestMode);
         Assert.True(page.ExtraRewardAvailable);
@@ -141,7 +141,7 @@ public sealed class DebugEventAndAdCheatsTests : IDisposable
     [Fact]
     public void The_ad_network_s_example_scene_opens_in_place_of_the_game_s()
     {
-        new DebugPanelOptions().OpenAdNetworkExampleScene();
+        new DebugPanelOptions(DebugGames.Running).OpenAdNetworkExampleScene();
         _room.Host.Step();
 
         Assert.Equal("AdNetworkExample", SceneManager.ActiveScene.Name);

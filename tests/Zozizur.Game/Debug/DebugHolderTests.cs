@@ -28,7 +28,7 @@ public sealed class DebugHolderTests
         using var host = new HeadlessHost();
         var holder = (DebugHolder)DebugHolder.Instance;
         var panel = DebugPanel.Current;
-        DebugPanelOptions.Start(panel);
+        DebugPanelOptions.Start(panel, DebugGames.Running);
 
         Loaded(SceneType.Room);
         var room = Assert.IsType<RoomDebugGroup>(holder.CurrentDrawer);

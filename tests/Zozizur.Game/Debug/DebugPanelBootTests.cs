@@ -20,7 +20,11 @@ public sealed class DebugPanelBootTests
         {
             host.Invoke(() =>
             {
-                DebugPanelBoot.Start();
+                DebugPanelBoot.Start(new DebugGame
+                {
+                    State = static () => Zozizur.Core.State.GameState.Instance,
+                    Loading = static () => KettleVaneContext.Instance.LoadingService,
+                });
                 SceneManager.LoadScene(SceneName.EntryPointName);
             });
             Assert.True(host.StepUntilLoaded(() => SceneManager.ActiveScene.Name == "Room_GoodMorning"

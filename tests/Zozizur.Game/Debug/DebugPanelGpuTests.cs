@@ -42,10 +42,10 @@ public class DebugPanelGpuTests
             KettleVaneContext.InitWindowManager(new ShippedBundles());
             var sheet = new WindowSheet();
             var panel = DebugPanel.Current;
-            var page = new RoomDebugGroup();
+            var page = new RoomDebugGroup(DebugGames.Running);
             page.Init();
             panel.AddContainer(page);
-            DebugPanelOptions.Start(panel);
+            DebugPanelOptions.Start(panel, DebugGames.Running);
             var view = DebugPanelView.Create(panel);
             panel.Open();
             host.Step(2);

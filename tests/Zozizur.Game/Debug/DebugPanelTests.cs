@@ -121,9 +121,7 @@ public sealed class DebugPanelTests
         Assert.False(taps.Tap(corner, 21.6f, 720));
     }
 
-    private sealed class Page : BaseDebugOptionsGroup
-    {
-    }
+    private sealed class Page() : BaseDebugOptionsGroup(DebugGames.Running);
 
     [Fact]
     public void A_page_s_code_rows_replace_their_namesakes_and_leave_with_the_page()

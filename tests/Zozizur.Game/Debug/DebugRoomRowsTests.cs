@@ -29,7 +29,7 @@ public sealed class DebugRoomRowsTests
         var windows = new RecordingWindowsHelper();
         room.State.ManagerResolver!.AddManager(new DailyRewardManager(GameState.Instance!, windows), room);
         var daily = room.State.DailyRewardController;
-        var page = new RoomDebugGroup();
+        var page = new RoomDebugGroup(DebugGames.Running);
 
         page.WeeklyReward();
         Assert.Equal(5, daily.WeeklyProgress);
@@ -49,7 +49,7 @@ public sealed class DebugRoomRowsTests
         var windows = new RecordingWindowsHelper();
         room.State.ManagerResolver!.AddManager(new DailyRewardManager(GameState.Instance!, windows), room);
 
-        new RoomDebugGroup().MonthlyReward();
+        new RoomDebugGroup(DebugGames.Running).MonthlyReward();
 
         var daily = room.State.DailyRewardController;
         Assert.Equal(daily.MaxMonthlyProgress, daily.MonthlyProgress);
@@ -62,7 +62,7 @@ public sealed class DebugRoomRowsTests
         using var room = Room();
         room.State.ManagerResolver!.AddManager(new BoosterManager(null, new LevelId("GoodMorning", 3, LevelHandlerType.Normal)), room);
         var boosters = room.State.BoostersController;
-        var page = new RoomDebugGroup();
+        var page = new RoomDebugGroup(DebugGames.Running);
 
         page.AddEndlessBoosters();
         Assert.True(boosters.IsEndlessBoosterActive(BoosterType.NoOvercook));
@@ -78,7 +78,7 @@ public sealed class DebugRoomRowsTests
     public void Without_a_blog_the_blog_rows_show_zero_and_change_nothing()
     {
         using var room = Room();
-        var options = new DebugPanelOptions();
+        var options = new DebugPanelOptions(DebugGames.Running);
         var before = room.State.BlogController.CurrentLevelId;
 
         options.AddTwentyFiveBlogXp();

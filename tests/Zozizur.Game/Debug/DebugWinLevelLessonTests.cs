@@ -24,7 +24,7 @@ public sealed class DebugWinLevelLessonTests
         Assert.True(tutorials.TutorialView!.IsActive);
         f.Room.State.ManagerResolver!.AddManager(new LevelProcessManager(null), f);
 
-        new KitchenDebugGroup().WinLevel();
+        new KitchenDebugGroup(DebugGames.Running).WinLevel();
 
         Assert.False(tutorials.TutorialView is { IsActive: true });
         Assert.Null(tutorials.ActiveTutorialHandler);

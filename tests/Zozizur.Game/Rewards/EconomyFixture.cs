@@ -66,6 +66,8 @@ internal sealed class EconomyFixture : IDisposable
     public T Register<T>(T manager) where T : Zozizur.Core.Manager.BaseManager
     {
         State.ManagerResolver!.AddManager(manager, this);
+        // As a starter does once its managers exist: the scene's windows and views get them handed.
+        Zozizur.Game.Tests.Ui.TestScenes.HandCurrent();
         return manager;
     }
 

@@ -113,10 +113,10 @@ public sealed class ProgressBarAndDialogsTests
         foreach (var name in new[] { "Clean", "WallPaint", "Floor", "Counter" })
             room.State.TasksController.CompleteTask(Episode, tasks.GetTaskInfo(name)!);
 
-        Assert.Equal(6f, DialogIconsView.GetProgressForMarker(Episode, dialogs));
+        Assert.Equal(6f, DialogIconsView.GetProgressForMarker(Episode, dialogs, tasks));
         foreach (var dialog in room.State.DialogsController.GetDialogsInfo(Episode))
             dialogs.DialogWatched(dialog);
-        Assert.Equal(-1f, DialogIconsView.GetProgressForMarker(Episode, dialogs));
+        Assert.Equal(-1f, DialogIconsView.GetProgressForMarker(Episode, dialogs, tasks));
     }
 
     [Fact]

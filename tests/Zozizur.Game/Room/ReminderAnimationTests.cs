@@ -38,6 +38,7 @@ public sealed class ReminderAnimationTests
     {
         using var room = new RoomFixture();
         GameState.Instance!.ManagerResolver!.AddManager(new TutorialsManager(), room);
+        Zozizur.Game.Tests.Ui.TestScenes.HandCurrent();
         var button = new GameObject("tasks");
         var reminder = new GameObject("reminder").AddComponent<Reminder>();
         reminder.ReminderId = "Room";

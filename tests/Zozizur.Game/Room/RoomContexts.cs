@@ -8,7 +8,7 @@ namespace Zozizur.Game.Tests.Room;
 
 /// <summary>
 /// The room's context over the managers a test registered by hand, rebuilt after each one (the room starter builds it
-/// once over its whole set). What the test hasn't registered is absent from it.
+/// once over its whole set) and handed on as the starter hands it. What the test hasn't registered is absent from it.
 /// </summary>
 internal static class RoomContexts
 {
@@ -47,6 +47,10 @@ internal static class RoomContexts
             NoAds = resolver.TryGetManager<Zozizur.Shop.NoAdsOfferManager>(false),
         };
         resolver.AddManager(context, owner);
+        // As the room's starter does: its managers, windows and views get the room handed.
+        foreach (var user in context.Users())
+            user.Room = context;
+        Zozizur.Game.Tests.Ui.TestScenes.Hand(Zozizur.Windows.WindowScene.Of(GameState.Instance, context));
         return context;
     }
 }

@@ -60,7 +60,7 @@ public sealed class ComboView : BaseCommonKitchenComponent
 
     public override void Init(CommonKitchenStarter starter)
     {
-        if (KitchenContext.CurrentOrBare.Combo is { IsUnlocked: false }) GameObject.SetActive(false);
+        if (KitchenContext.Of(this).Combo is { IsUnlocked: false }) GameObject.SetActive(false);
     }
 
     public override void PostInit(CommonKitchenStarter starter) { }

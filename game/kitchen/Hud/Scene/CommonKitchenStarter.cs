@@ -21,6 +21,8 @@ public sealed class CommonKitchenStarter : CommonStarter<CommonKitchenStarter>
         if (_isInit) return;
         base.Init();
         Starter = GameObject.FindFirstObjectByType<KitchenStarter>();
+        // This scene's views sit beside the kitchen's: they read the kitchen's context.
+        if (Starter is not null) SitBeside(Starter);
         InitUpgradeLooks();
         InitComponents();
         PostInitComponents();

@@ -9,5 +9,5 @@ namespace Zozizur.Kitchen.UI;
 /// <summary>The stars counter of the kitchen's top bar: the task points of the restaurant whose level is played.</summary>
 public sealed class KitchenImprovementPointsUI : ImprovementPointsUI
 {
-    public override int TaskPoints => KitchenContext.CurrentOrBare.LevelManager?.TaskPoints ?? 0;
+    public override int TaskPoints => KitchenContext.Of(this).LevelManager?.TaskPoints ?? 0;
 }

@@ -19,5 +19,5 @@ public sealed class KitchenPauseButton : BaseCommonKitchenComponent
 
     public override void PostInit(CommonKitchenStarter starter) { }
 
-    private static void OnClick() => KitchenContext.CurrentOrBare.LevelProcess?.ShowPauseWindow();
+    private void OnClick() => KitchenContext.Of(this).LevelProcess?.ShowPauseWindow();
 }

@@ -40,7 +40,7 @@ public sealed class KitchenTopUI : BaseUI
     public override void Init()
     {
         base.Init();
-        if (KitchenContext.CurrentOrBare.LevelManager is not { TargetInfo: { } target } levelManager) return;
+        if (KitchenContext.Of(this).LevelManager is not { TargetInfo: { } target } levelManager) return;
         var prestige = target.PrestigeTargets.Count >= 2;
         CommonLevelTargetRoot?.SetActive(!prestige);
         PrestigeLevelTargetRoot?.SetActive(prestige);
@@ -49,7 +49,7 @@ public sealed class KitchenTopUI : BaseUI
         LevelTypeUI = GetComponentInChildren<LevelTypeUI>(true);
         PauseButton = GetComponentInChildren<KitchenPauseButton>(true);
         LevelTargetView = GetComponentInChildren<LevelTargetView>(true);
-        if (KitchenContext.CurrentOrBare.LevelProcess is null)
+        if (KitchenContext.Of(this).LevelProcess is null)
         {
             Log.TraceError(VidivavEroVor.Kitchen, "LevelProcessManager.Init: KitchenManager is null!");
             return;

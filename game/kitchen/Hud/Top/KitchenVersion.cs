@@ -21,7 +21,7 @@ public sealed class KitchenVersion : BaseUI
             GameObject.SetActive(false);
             return;
         }
-        var restaurant = KitchenContext.CurrentOrBare.Game?.LevelController?.CurLevelId.RestaurantName;
+        var restaurant = KitchenContext.Of(this).Game?.LevelController?.CurLevelId.RestaurantName;
         var config = restaurant is null ? null : KettleVaneContext.Instance?.ConfigsLoader.GetLatest<KitchenBalanceConfig>(restaurant);
         GetComponent<TextWrapper>()?.SetupText(config?.Version?.Value ?? NotFound);
     }

@@ -41,7 +41,7 @@ public sealed class LevelTypeUI : BaseCommonKitchenComponent
 
     public override void Init(CommonKitchenStarter starter)
     {
-        if (KitchenContext.CurrentOrBare.LevelProcess is not { } process || KitchenContext.CurrentOrBare.LevelManager is not { } level) return;
+        if (KitchenContext.Of(this).LevelProcess is not { } process || KitchenContext.Of(this).LevelManager is not { } level) return;
         _levelType = level.LevelType;
         if (!_subscribed)
         {

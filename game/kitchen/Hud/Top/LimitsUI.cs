@@ -23,7 +23,7 @@ public sealed class LimitsUI : Behaviour
 
     public void Setup()
     {
-        var limits = KitchenContext.CurrentOrBare.LevelManager?.TargetInfo?.Limits ?? [];
+        var limits = KitchenContext.Of(this).LevelManager?.TargetInfo?.Limits ?? [];
         foreach (var view in GetComponentsInChildren<LimitView>(includeInactive: true))
         {
             // Two icons for one limit are a scene fault: the first keeps the slot and still shows its state.

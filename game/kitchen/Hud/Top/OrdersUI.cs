@@ -55,11 +55,11 @@ public sealed class OrdersUI : Behaviour
         UiTexts.TranslateFormat(PluralForms.IsOne(LocaleController.CurrentLanguage, ordersLeft) ? OneLocale : ManyLocale, ordersLeft);
 
     /// <summary>The orders left to serve in the running level, or none where the level counts no guests.</summary>
-    public static int? OrdersToServe()
+    public int? OrdersToServe()
     {
-        if (KitchenContext.CurrentOrBare.LevelProcess?.LevelTypeHandler is not VisitorsLevelTypeHandler guests)
+        if (KitchenContext.Of(this).LevelProcess?.LevelTypeHandler is not VisitorsLevelTypeHandler guests)
             return null;
-        var seats = KitchenContext.CurrentOrBare.Visitors?.VisitorsHolder.VisitorOrderControllers;
+        var seats = KitchenContext.Of(this).Visitors?.VisitorsHolder.VisitorOrderControllers;
         // A lesson's own guests are not the level's: they take nothing from its guest count, so they add no order here.
         var waiting = seats?.Count(s => EngineObject.IsAlive(s) && !s.IsFreeOrder && !s.IsSpecial) ?? 0;
         return guests.VisitorsAmount + waiting;

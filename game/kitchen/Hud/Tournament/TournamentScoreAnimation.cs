@@ -37,7 +37,7 @@ public class TournamentScoreAnimation : BaseKitchenCounterAnimation
     protected override void Awake()
     {
         base.Awake();
-        if (KitchenContext.CurrentOrBare.Tournaments is not { CanEarnScores: true } tournaments)
+        if (KitchenContext.Of(this).Tournaments is not { CanEarnScores: true } tournaments)
         {
             GameObject.SetActive(false);
             return;
@@ -63,7 +63,7 @@ public class TournamentScoreAnimation : BaseKitchenCounterAnimation
     public void OnCompleteOrderItem(Order_CompleteOrderItem e)
     {
         if (_target != TournamentTarget.Money) return;
-        var money = KitchenContext.CurrentOrBare.LevelProcess?.CalculateMoneyForFoods(e.OrderItemModel.Foods) ?? 0;
+        var money = KitchenContext.Of(this).LevelProcess?.CalculateMoneyForFoods(e.OrderItemModel.Foods) ?? 0;
         ShowScoreIncrease(money);
     }
 

@@ -14,7 +14,7 @@ public class TournamentScoreIndicator : KitchenCounterIndicator
     public override void Init()
     {
         base.Init();
-        KitchenContext.CurrentOrBare.Tournaments?.GetTargetIcon().Then(sprite =>
+        KitchenContext.Of(this).Tournaments?.GetTargetIcon().Then(sprite =>
         {
             if (TargetIcon is not null && sprite is not null && IsAlive(TargetIcon)) TargetIcon.Sprite = sprite;
         });

@@ -66,7 +66,7 @@ public sealed class TrashCan : BaseCommonKitchenComponent
         lid.Transform.LocalPosition -= ShowDirectionVector;
         _initialPosition = lid.Transform.LocalPosition;
         lid.Enabled = false;
-        if (KitchenContext.CurrentOrBare.LevelManager?.IsLevelLimitActive(LevelLimitType.trash) == true)
+        if (KitchenContext.Of(this).LevelManager?.IsLevelLimitActive(LevelLimitType.trash) == true)
             return;
         _openAnimHash = Animator.StringToHash(OpenState);
         _closeAnimHash = Animator.StringToHash(CloseState);
@@ -97,7 +97,7 @@ public sealed class TrashCan : BaseCommonKitchenComponent
     {
         var s = LidController?.Transform.LocalScale ?? Transform.LocalScale;
         var scale = (s.X + s.Y + s.Z) * 0.33f;
-        var kitchen = KitchenContext.CurrentOrBare;
+        var kitchen = KitchenContext.Of(this);
         if (foods.Count > 0 && FoodTarget is { } target && kitchen.FoodPools is not null
             && FlyingToOrderPlace.Launch(kitchen.FlyingOrders, foods, placeNode.Position, target, scale, ScaleEase) is { } flight)
             FoodFlying?.Invoke(flight);

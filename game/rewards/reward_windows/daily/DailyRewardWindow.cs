@@ -61,7 +61,7 @@ public class DailyRewardWindow : BaseRewardWindow
     /// <summary>Takes the calendar and the HUD of the room it opens in; outside a room there is nothing to show.</summary>
     public void Setup(bool afterReward)
     {
-        var room = Zozizur.Core.Room.RoomContext.Current;
+        var room = Scene.Room;
         _manager = room?.DailyReward;
         _ui = room?.Ui;
         if (_manager is not { } manager)

@@ -19,7 +19,7 @@ public abstract class BaseEventIconView : BaseLayoutElementUI, IRoomContextUser
     /// <summary>The room the starter handed this element; one made later takes the running room's.</summary>
     public RoomContext? Room
     {
-        get => _room ?? RoomContext.Current;
+        get => _room ?? Zozizur.Windows.WindowScene.Around(this).Room;
         set => _room = value;
     }
 

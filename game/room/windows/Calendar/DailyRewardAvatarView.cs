@@ -36,7 +36,7 @@ public sealed class DailyRewardAvatarView : Behaviour
     public Sequence? Sequence => _sequence;
 
     // The calendar is a room window: the room it opened in keeps the daily rewards.
-    private static DailyRewardManager? Manager => Zozizur.Core.Room.RoomContext.Current?.DailyReward;
+    private DailyRewardManager? Manager => Zozizur.Windows.WindowScene.Around(this).Room?.DailyReward;
 
     public void SetupCrown(int crownLevel)
     {

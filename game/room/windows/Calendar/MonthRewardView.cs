@@ -67,7 +67,7 @@ public sealed class MonthRewardView : Behaviour
     public Sequence? Sequence => _sequence;
 
     // The calendar is a room window: the room it opened in keeps the daily rewards.
-    private static DailyRewardManager? Manager => Zozizur.Core.Room.RoomContext.Current?.DailyReward;
+    private DailyRewardManager? Manager => Zozizur.Windows.WindowScene.Around(this).Room?.DailyReward;
 
     private bool HasLostProgress => _lostProgress > 0 && _lostProgress != _progress;
 

@@ -13,7 +13,7 @@ namespace Zozizur.Windows.Room.DialogWindows;
 public sealed class DialogBubble : Behaviour
 {
     /// <summary>The running room; the room's windows open only there.</summary>
-    private static RoomContext? Room => RoomContext.Current;
+    private RoomContext? Room => Zozizur.Windows.WindowScene.Around(this).Room;
 
     public const float TweenDuration = 0.3f;
     /// <summary>The bubble's size for a line or two; longer texts make it taller.</summary>

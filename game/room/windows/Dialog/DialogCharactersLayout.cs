@@ -15,7 +15,7 @@ namespace Zozizur.Windows.Room.DialogWindows;
 public sealed class DialogCharactersLayout : Behaviour
 {
     /// <summary>The running room; the room's windows open only there.</summary>
-    private static RoomContext? Room => RoomContext.Current;
+    private RoomContext? Room => Zozizur.Windows.WindowScene.Around(this).Room;
 
     public int TopSortingOrder = 50;
 

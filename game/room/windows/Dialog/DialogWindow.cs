@@ -23,7 +23,7 @@ namespace Zozizur.Windows.Room.DialogWindows;
 public sealed class DialogWindow : BaseManagedWindow, Zozizur.Windows.Popups.IBackKeySkippedWindow
 {
     /// <summary>The running room; the room's windows open only there.</summary>
-    private static RoomContext? Room => RoomContext.Current;
+    private RoomContext? Room => Zozizur.Windows.WindowScene.Around(this).Room;
 
     public const float BackFadeDuration = 1.75f;
     public const float BackFadeInterval = 0.2f;

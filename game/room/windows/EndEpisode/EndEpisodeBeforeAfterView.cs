@@ -21,7 +21,7 @@ namespace Zozizur.Windows.Room.EndEpisodeWindows;
 public sealed class EndEpisodeBeforeAfterView : Behaviour
 {
     /// <summary>The running room; the room's windows open only there.</summary>
-    private static RoomContext? Room => RoomContext.Current;
+    private RoomContext? Room => Zozizur.Windows.WindowScene.Around(this).Room;
 
     public const float FadeUpDuration = 0.65f;
     public const float FadeDownDuration = 1.0f;

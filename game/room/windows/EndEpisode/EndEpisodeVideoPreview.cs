@@ -17,7 +17,7 @@ namespace Zozizur.Windows.Room.EndEpisodeWindows;
 public sealed class EndEpisodeVideoPreview : Behaviour
 {
     /// <summary>The running room; the room's windows open only there.</summary>
-    private static RoomContext? Room => RoomContext.Current;
+    private RoomContext? Room => Zozizur.Windows.WindowScene.Around(this).Room;
 
     public const float CounterDuration = 1.8f;
     public const float AppearDuration = 1.3f;

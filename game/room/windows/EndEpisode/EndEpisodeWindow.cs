@@ -22,7 +22,7 @@ namespace Zozizur.Windows.Room.EndEpisodeWindows;
 public sealed class EndEpisodeWindow : BaseManagedWindow
 {
     /// <summary>The running room; the room's windows open only there.</summary>
-    private static RoomContext? Room => RoomContext.Current;
+    private RoomContext? Room => Zozizur.Windows.WindowScene.Around(this).Room;
 
     public const float BeforeAfterOverlap = 0.65f;
     /// <summary>The clip's music hands back to the room's this long before its own end.</summary>
@@ -185,7 +185,7 @@ public sealed class EndEpisodeWindow : BaseManagedWindow
         GiveRoomMusicBack();
     }
 
-    private static void LogClip(string eventName)
+    private void LogClip(string eventName)
     {
         if (Room?.Level is not { } level) return;
         KettleVaneContext.GameAnalytics.Facade.LogEvent(eventName, new Dictionary<string, object> { ["episode_name"] = level.RestaurantName });

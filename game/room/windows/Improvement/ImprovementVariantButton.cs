@@ -18,7 +18,7 @@ namespace Zozizur.Windows.Room.ImprovementWindows;
 public sealed class ImprovementVariantButton : ButtonWrapper
 {
     /// <summary>The running room; the room's windows open only there.</summary>
-    private static RoomContext? Room => RoomContext.Current;
+    private RoomContext? Room => Zozizur.Windows.WindowScene.Around(this).Room;
 
     public const float SelectedScale = 1.1f;
     public const float UnSelectedScale = 1.0f;

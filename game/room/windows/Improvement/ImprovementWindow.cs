@@ -25,7 +25,7 @@ namespace Zozizur.Windows.Room.ImprovementWindows;
 public sealed class ImprovementWindow : BaseManagedWindow, Zozizur.Windows.Popups.IBackKeyCancelledWindow
 {
     /// <summary>The running room; the room's windows open only there.</summary>
-    private static RoomContext? Room => RoomContext.Current;
+    private RoomContext? Room => Zozizur.Windows.WindowScene.Around(this).Room;
 
     public ButtonWrapper? Accept;
     public ButtonWrapper? Cancel;
@@ -246,6 +246,6 @@ public sealed class ImprovementWindow : BaseManagedWindow, Zozizur.Windows.Popup
             foreach (var bar in bars) bar.Hide(false);
     }
 
-    private static List<BaseUI> HardCurrencyBars() =>
+    private List<BaseUI> HardCurrencyBars() =>
         Room?.Ui?.GetAllUi(u => u is ICurrencyBar { CurrencyType: CurrencyType.Hard }) ?? [];
 }

@@ -15,7 +15,7 @@ namespace Zozizur.Windows.Room;
 public sealed class TaskRewardView : Behaviour
 {
     /// <summary>The running room; the room's windows open only there.</summary>
-    private static RoomContext? Room => RoomContext.Current;
+    private RoomContext? Room => Zozizur.Windows.WindowScene.Around(this).Room;
 
     public Image? BoxImage;
     public ButtonWrapper? Button;

@@ -23,7 +23,7 @@ namespace Zozizur.Windows.Room;
 public sealed class TaskRewardWindow : BoxRewardWindow
 {
     /// <summary>The running room; the room's windows open only there.</summary>
-    private static RoomContext? Room => RoomContext.Current;
+    private RoomContext? Room => Zozizur.Windows.WindowScene.Around(this).Room;
 
     public const float FlightDelay = 0.2f;
     public const float FlightDuration = 0.8f;

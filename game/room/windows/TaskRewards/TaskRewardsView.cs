@@ -20,7 +20,7 @@ namespace Zozizur.Windows.Room;
 public sealed class TaskRewardsView : Behaviour
 {
     /// <summary>The running room; the room's windows open only there.</summary>
-    private static RoomContext? Room => RoomContext.Current;
+    private RoomContext? Room => Zozizur.Windows.WindowScene.Around(this).Room;
 
     public RewardHintsHolder? HintsHolder;
     public GameObject? RewardViewPrefab;

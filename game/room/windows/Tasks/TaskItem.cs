@@ -23,7 +23,7 @@ namespace Zozizur;
 public sealed class TaskItem : Behaviour
 {
     /// <summary>The running room; the room's windows open only there.</summary>
-    private static RoomContext? Room => RoomContext.Current;
+    private RoomContext? Room => Zozizur.Windows.WindowScene.Around(this).Room;
 
     public const float CheckmarkHold = 0.45f;
 
@@ -141,8 +141,9 @@ public sealed class TaskItem : Behaviour
     private void GoEarnStars()
     {
         if (_controller is not { } controller) return;
+        var room = Room;
         controller.Hide();
-        controller.Hidden.Then(() => Room?.Improvements?.ShowStartLevelWindow())
+        controller.Hidden.Then(() => room?.Improvements?.ShowStartLevelWindow())
             .Catch(e => Log.TraceException(e, false));
     }
 
@@ -150,22 +151,23 @@ public sealed class TaskItem : Behaviour
     {
         if (_controller is not { } controller || _taskInfo is not { } task) return;
         controller.Hide();
-        controller.Hidden.Then(() => Perform(task)).Catch(e => Log.TraceException(e, false));
+        var room = Room;
+        controller.Hidden.Then(() => Perform(task, room)).Catch(e => Log.TraceException(e, false));
     }
 
     /// <summary>
     /// An improvement with one look is saved at once; several looks go to the improvement window, which completes the
     /// task. Any other task is completed here, once the window has gone.
     /// </summary>
-    internal static void Perform(TaskInfo task)
+    internal static void Perform(TaskInfo task, RoomContext? room)
     {
-        var tasks = Room?.Tasks;
+        var tasks = room?.Tasks;
         if (task.Type != TaskType.Improvement)
         {
             tasks?.CompleteTask(task);
             return;
         }
-        if (Room?.Improvements is not { } improvements) return;
+        if (room?.Improvements is not { } improvements) return;
         if (improvements.GetImprovementInfo(task.Info) is not { } info)
         {
             tasks?.DisplaySpendTaskPoints(0);

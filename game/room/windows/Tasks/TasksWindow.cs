@@ -18,7 +18,7 @@ namespace Zozizur.Windows.Room;
 public sealed class TasksWindow : BaseManagedWindow
 {
     /// <summary>The running room; the room's windows open only there.</summary>
-    private static RoomContext? Room => RoomContext.Current;
+    private RoomContext? Room => Zozizur.Windows.WindowScene.Around(this).Room;
 
     public const float StarsFlightDuration = 0.6f;
 

@@ -15,7 +15,7 @@ public abstract class BaseRoomComponent : BaseGameComponent<RoomStarter>, IRoomC
     /// <summary>The room this component belongs to; one made after the starter ran takes the running room's.</summary>
     public RoomContext? Room
     {
-        get => _room ?? RoomContext.Current;
+        get => _room ?? Zozizur.Windows.WindowScene.Around(this).Room;
         set => _room = value;
     }
 }

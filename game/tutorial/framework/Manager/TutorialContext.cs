@@ -21,13 +21,32 @@ public sealed class TutorialContext
     public static readonly TutorialContext Live = new();
 
     /// <summary>The game whose progress, levels and settings the lessons read and mark.</summary>
+    // Ambient only in the live context, which a manager no starter made (a tool's or a test's) falls back to.
     public Func<GameState?> Game { get; init; } = static () => GameState.Instance;
 
     /// <summary>The running kitchen's managers; none outside a kitchen.</summary>
+    // Ambient only in the live context, as above.
     public Func<KitchenContext?> Kitchen { get; init; } = static () => KitchenContext.Current;
 
     /// <summary>The running room's managers; none outside a room.</summary>
+    // Ambient only in the live context, as above.
     public Func<RoomContext?> Room { get; init; } = static () => RoomContext.Current;
+
+    /// <summary>
+    /// What a scene's starter hands its lessons: the scene's own context, read as the lessons ask (the starter builds
+    /// it once its managers, the lessons' manager among them, exist), with the live clocks, pointer and texts.
+    /// </summary>
+    public static TutorialContext For(Func<Zozizur.Windows.WindowScene> scene) => new()
+    {
+        Game = () => scene().State,
+        Kitchen = () => scene().Kitchen,
+        Room = () => scene().Room,
+        Ui = () => scene().Ui,
+        Level = () => scene().Level,
+        Boosters = () => scene().Boosters,
+        Energy = () => scene().Energy,
+        Upgrades = () => scene().Upgrades,
+    };
 
     // The managers below belong to whichever scene a lesson runs in (the room, a kitchen, an event), and a scene may
     // lack any of them: a lesson that finds none stays quiet. The live context asks the running scene for them.

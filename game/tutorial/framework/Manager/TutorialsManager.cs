@@ -63,8 +63,8 @@ public class TutorialsManager : BaseManager<TutorialsManager>, Zozizur.Windows.P
 
     public TutorialHandlersBox? Box => _tutorialHandlersBox;
 
-    // Read by scenes and windows that hold no tutorials manager of their own (the treasure game, the debug tools).
-    public static TutorialsController? Tc => GameState.Instance?.TutorialsController;
+    /// <summary>The saved lessons of the game this scene's lessons run in.</summary>
+    public TutorialsController? Tc => Context.Game()?.TutorialsController;
 
     public TutorialView? TutorialView => Tc?.TutorialView is { } v && EngineObject.IsAlive(v) ? v : null;
 

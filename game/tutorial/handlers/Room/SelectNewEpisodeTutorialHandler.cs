@@ -46,7 +46,7 @@ public sealed class SelectNewEpisodeTutorialHandler : BaseTutorialHandler
     private EpisodesButton? Button => TutorialTargets.FindUi(Context.Ui(), nameof(EpisodesButton)) as EpisodesButton;
 
     private static bool IsButtonActive(EpisodesButton? button) =>
-        button is { IsShown: true } && EpisodesButton.IsActiveAttention();
+        button is { IsShown: true } && button.IsActiveAttention();
 
     private static bool HasWindows => KettleVaneContext.WindowManager?.HasWindows == true;
 

@@ -18,7 +18,7 @@ public sealed class TasksNotCompletedAttentionWindow : BaseWindow
         ContinueButton?.RemoveAllAndAddListener(() =>
         {
             Controller.Hide();
-            Zozizur.Core.Room.RoomContext.Current?.Tasks?.ShowTasksWindow();
+            Scene.Room?.Tasks?.ShowTasksWindow();
         }, false);
         CancelButton?.RemoveAllAndAddListener(() =>
         {

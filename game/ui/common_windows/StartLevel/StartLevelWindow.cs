@@ -307,9 +307,8 @@ public sealed class StartLevelWindow : BaseWindow
     /// <summary>The level manager this showing was set up with while the scene still holds it (or holds none), else the scene's.</summary>
     private BaseLevelManager? LevelManager()
     {
-        // Asked anew, not taken from the window's scene: a prestige round swaps the scene's level manager while the
-        // window may still be up.
-        var scene = WindowScene.Current.Level;
+        // Read at the tap, not kept: a prestige round swaps the scene's level manager while the window may still be up.
+        var scene = Scene.Level;
         return _manager is not null && (scene is null || ReferenceEquals(scene, _manager)) ? _manager : scene;
     }
 

@@ -13,7 +13,7 @@ public sealed class DailyRewardPopupHandler(CommonPopupProcessor commonPopupProc
     public override int Severity => 100000;
     public override int Priority => 275;
 
-    private static DailyRewardManager? Manager => Zozizur.Core.Room.RoomContext.Current?.DailyReward;
+    private DailyRewardManager? Manager => Scene.Room?.DailyReward;
 
     public override bool ShouldShow => Manager is { } m && (m.CanClaimDailyReward || m.CanClaimMonthlyReward);
 

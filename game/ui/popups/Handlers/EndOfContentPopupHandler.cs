@@ -13,7 +13,7 @@ public sealed class EndOfContentPopupHandler : PopupHandler
     public override int Severity => 10000000;
     public override int Priority => 910;
 
-    private static EpisodesManager? Manager => Zozizur.Core.Room.RoomContext.Current?.Episodes;
+    private EpisodesManager? Manager => Scene.Room?.Episodes;
 
     public override bool ShouldShow => Manager is { CanShowEndOfContentWindow: true };
 

@@ -18,7 +18,7 @@ public sealed class EpisodesWindowPopupHandler : PopupHandler
     public override int Severity => 1000000;
     public override int Priority => 910;
 
-    private static EpisodesManager? Manager => Zozizur.Core.Room.RoomContext.Current?.Episodes;
+    private EpisodesManager? Manager => Scene.Room?.Episodes;
 
     public override bool ShouldShow =>
         Manager is { CanUseUnlockToken: true, EpisodesWindowWasShown: false }

@@ -11,7 +11,7 @@ public sealed class InboxPopupHandler : PopupHandler
     public override int Severity => 100000;
     public override int Priority => 750;
 
-    private static InboxManager? Manager => Zozizur.Core.Room.RoomContext.Current?.Inbox;
+    private InboxManager? Manager => Scene.Room?.Inbox;
 
     public override bool ShouldShow => Manager is { HasImportantUnreadMessages: true };
 

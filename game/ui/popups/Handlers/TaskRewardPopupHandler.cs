@@ -11,7 +11,7 @@ public sealed class TaskRewardPopupHandler : PopupHandler
     public override int Severity => 10000;
     public override int Priority => 600;
 
-    private static TaskManager? Manager => Zozizur.Core.Room.RoomContext.Current?.Tasks;
+    private TaskManager? Manager => Scene.Room?.Tasks;
 
     public override bool ShouldShow => Manager?.ShouldShowTaskRewardWindow() == true;
 

@@ -11,7 +11,7 @@ public sealed class TasksWindowPopupHandler : PopupHandler
     public override int Severity => 1000;
     public override int Priority => 100;
 
-    private static TaskManager? Manager => Zozizur.Core.Room.RoomContext.Current?.Tasks;
+    private TaskManager? Manager => Scene.Room?.Tasks;
 
     public override bool ShouldShow => Manager is { } tasks && tasks.GetActiveTasks(false).Exists(tasks.IsEnoughStars);
 

@@ -28,7 +28,7 @@ public sealed class LoadingImageRandomizer : Behaviour
     {
         if (DefaultLoadingImages.Count == 0) return;
         var picture = DefaultLoadingImages[RandomSource.Range(0, DefaultLoadingImages.Count)];
-        // The loading screen spans scene changes: whichever scene has upgrades now, if any, picks the picture.
+        // Ambient: the loading screen spans scene changes; whichever scene has upgrades now, if any, picks the picture.
         if (WindowScene.Current.Upgrades is { } upgrades)
         {
             var choices = new List<Sprite>(DefaultLoadingImages);

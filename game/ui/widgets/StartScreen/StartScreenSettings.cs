@@ -37,8 +37,8 @@ public sealed class StartScreenSettings : Behaviour
 
     public bool IsRibbonShown => _isRibbonShown;
 
-    // The start screen is no window and gets no context; it reads the saved game of the scene as it stands now.
-    private static GameState? State => WindowScene.Current.State;
+    // The start screen is no window: it reads the saved game of the scene it sits in.
+    private GameState? State => WindowScene.Around(this).State;
 
     protected override void Start()
     {

@@ -45,6 +45,7 @@ public sealed class BoosterButtonsTests : IDisposable
         state.ManagerResolver.AddManager(_boosters, this);
         var context = _seats.Kitchen.Context;
         (context.Game, context.Visitors, context.Boosters) = (state, _seats.Visitors, _boosters);
+        Zozizur.Game.Tests.Ui.TestScenes.Hand(Zozizur.Windows.WindowScene.Of(state, kitchen: context), _helper);
         state.BoostersController.UnlockAllBoosters();
         _seats.Kitchen.Process.SetupHandlers(LevelType.Time, 60f, 5f, 0, LevelTarget.money, []);
         _seats.Kitchen.Process.StartLevel();

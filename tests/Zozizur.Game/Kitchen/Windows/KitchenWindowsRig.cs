@@ -64,12 +64,24 @@ internal sealed class KitchenWindowsRig : IDisposable
         Process = new LevelProcessManager(null);
         KitchenWindowsWiring.Wire(Process, Helper);
         State.ManagerResolver.AddManager(Process, this);
-        State.ManagerResolver.AddManager(new KitchenContext { Game = State, LevelProcess = Process, LevelManager = Level, Boosters = Boosters, TripleTap = TripleTap }, this);
+        var kitchen = Kitchen = new KitchenContext { Game = State, LevelProcess = Process, LevelManager = Level, Boosters = Boosters, TripleTap = TripleTap };
+        State.ManagerResolver.AddManager(kitchen, this);
+        TestScenes.Hand(WindowScene.Of(State, kitchen: kitchen), Helper);
         var info = Level.CurrentLevelInfo;
         Process.SetupHandlers(Level.LevelType, info?.Time.Sec ?? 0f, 0f, Level.VisitorsAmount,
             info?.TargetInfo?.Type ?? LevelTarget.money, info?.TargetInfo?.Limits ?? []);
         Process.StartLevel();
         SceneLoads.Clear();
+    }
+
+    public KitchenContext Kitchen { get; }
+
+    /// <summary>Registers one more of the scene's managers and hands the scene on again, as the starter would with it.</summary>
+    public T Add<T>(T manager) where T : Zozizur.Core.Manager.BaseManager
+    {
+        State.ManagerResolver!.AddManager(manager, this);
+        TestScenes.Hand(WindowScene.Of(State, kitchen: Kitchen), Helper);
+        return manager;
     }
 
     public HeadlessHost Host => Windows.Host;

@@ -186,7 +186,7 @@ public sealed class LastChanceWindowTests : IDisposable
     public void a_watched_ad_gives_the_free_variant_of_extra_time_or_guests_but_never_a_second_chance(string why, BoosterType free, bool offered)
     {
         var ads = new ScriptedAds(_rig.State);
-        _rig.State.ManagerResolver!.AddManager(ads, this);
+        _rig.Add(ads);
         var window = Open(why);
         Assert.Equal(offered, window.AdBoosterButton!.GameObject.ActiveSelf);
         if (!offered)

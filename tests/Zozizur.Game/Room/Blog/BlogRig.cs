@@ -103,6 +103,7 @@ internal sealed class BlogRig : IDisposable
         Room.State.ManagerResolver!.RemoveManager<BlogManager>();
         var manager = new BlogManager(GameState.Instance!, null);
         Room.State.ManagerResolver!.AddManager(manager, this);
+        Zozizur.Game.Tests.Ui.TestScenes.HandCurrent();
         manager.Init(room);
         return manager;
     }

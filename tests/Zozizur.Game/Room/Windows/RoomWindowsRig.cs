@@ -54,6 +54,9 @@ internal sealed class RoomWindowsRig : IDisposable
     }
 
     public WindowManager Manager { get; }
+
+    /// <summary>The room's context over the managers added so far, as handed to the windows and views.</summary>
+    public RoomContext Room { get; private set; } = null!;
     public UiManager Ui { get; }
     public TaskManager Tasks { get; }
     public ImprovementManager Improvements { get; }
@@ -63,7 +66,7 @@ internal sealed class RoomWindowsRig : IDisposable
     public T Add<T>(T manager) where T : BaseManager
     {
         GameState.Instance!.ManagerResolver!.AddManager(manager, this);
-        RoomContexts.Refresh(this);
+        Room = RoomContexts.Refresh(this);
         return manager;
     }
 

@@ -120,7 +120,7 @@ public sealed class TasksWindowTests
         using var rig = new RoomWindowsRig();
         rig.Stars(1);
         var task = new TaskInfo { Name = "Clean", Info = "Clean", Price = 1, Type = TaskType.None };
-        TaskItem.Perform(task);
+        TaskItem.Perform(task, rig.Room);
         Assert.True(rig.Tasks.IsTaskCompleted("Clean"));
         Assert.Equal(0, rig.Tasks.TaskPoints);
     }

@@ -24,7 +24,7 @@ public sealed class KitchenTournamentLevelResults : ITournamentLevelResults
 
     public int SoftCurrency => Process?.SoftCurrencyHandler?.SoftCurrencyReward.Value ?? 0;
 
-    // The one shared reader outlives a reloaded game state, so it asks the current one at each read.
+    // Ambient: the one shared reader outlives a reloaded game state, so it asks the running scene's at each read.
     public bool IsAnyEpisodeCompleted => WindowScene.Current.State?.ProgressController?.IsCompletedAnyEpisode() == true;
 
     public int? GetPrestigeScore(LevelId levelId)

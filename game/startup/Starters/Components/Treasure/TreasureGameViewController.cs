@@ -62,7 +62,7 @@ public sealed class TreasureGameViewController : BaseRoomItemImprovementEffect
             else
             {
                 // Stopped between opening the chest's improvement and paying for it: finish the game now.
-                TutorialsManager.Tc?.CompleteTutorial(TutorialName, Restaurant);
+                Tutorials.Tc?.CompleteTutorial(TutorialName, Restaurant);
                 SetupCompleteState(false);
                 ShowRewardWindow();
             }
