@@ -54,7 +54,7 @@ public sealed class FolderGraphTests
             wrong.AddRange(named.Files.GroupBy(file => file).Where(group => group.Count() > 1).Select(group => $"{name}: {group.Key} is listed twice"));
         }
 
-        Assert.Empty(wrong);
+        Assert.True(wrong.Count == 0, string.Join("\n", wrong));
     }
 
     [Fact]
