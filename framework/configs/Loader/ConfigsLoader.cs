@@ -97,6 +97,9 @@ public partial class ConfigsLoader<TPack> : IConfigsLoader where TPack : notnull
         var filename = _utils.GetUniqueConfigFileName<T>(variant);
         if (_state.EmbeddedConfigs.TryGetValue(filename, out var cached))
             return cached.Config as T;
+        // The cache may have been cleared since the worker read it ahead, so it is asked again.
+        if (TakeReadAhead(filename) && _state.EmbeddedConfigs.TryGetValue(filename, out cached))
+            return cached.Config as T;
 
         var config = new T();
         var path = _utils.GetEmbeddedConfigPathByType<T>(variant);
@@ -139,10 +142,11 @@ public partial class ConfigsLoader<TPack> : IConfigsLoader where TPack : notnull
     {
         var filename = _utils.GetUniqueConfigFileName<T>(variant);
         _state.ConfigsFromSave.TryRemove(filename, out _);
-        _state.EmbeddedConfigs.TryRemove(filename, out _);
+        // An unloaded file is read again as it is now (with the A/B groups' changes): not from a copy read ahead.
+        DropEmbedded(filename);
     }
 
-    public void ClearEmbeddedConfigs() => _state.EmbeddedConfigs.Clear();
+    public void ClearEmbeddedConfigs() => DropAllEmbedded();
 
     public void ClearSavedConfigs() => _state.ConfigsFromSave.Clear();
 

@@ -56,6 +56,7 @@ public sealed partial class KettleVaneContext : SingleInstance<KettleVaneContext
         ConfigParser = ConfigSerialization.Parser;
         ConfigSerializer = ConfigSerialization.Serializer;
         CookingConfigsLoader = ConfigsLoaderInitializer.CreateLoader(Version ?? GameState.ClientVersion, CorvexContext, CdnRequest, ConfigParser);
+        BootConfigsReadAhead.Start(CookingConfigsLoader);
         SpaceResolver = BundlesLoaderInitializer.CreateDiskSpaceResolver();
         BundlesLoader = BundlesLoaderInitializer.CreateLoader(CorvexContext, CdnUtility, CdnRequest, Version ?? GameState.ClientVersion, SpaceResolver);
         LoadingService = new LoadingService(CorvexContext, BundlesLoader, CookingConfigsLoader, SpaceResolver, static () => CurrentState);

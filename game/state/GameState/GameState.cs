@@ -22,6 +22,8 @@ namespace Zozizur.Core.State;
 public sealed partial class GameState
 {
     public const float SaveInterval = 30.0f;
+    // How many frames after the state's own the boot's first saves are written; see Update.
+    private const int HeldSaveFrames = 3;
 
     private readonly List<KeyValuePair<string, BaseStateController>> _controllers = [];
     private readonly Dictionary<string, BaseStateController> _byKey = new(StringComparer.Ordinal);
@@ -113,17 +115,17 @@ public sealed partial class GameState
         if (Instance is not null)
             return;
         Instance = new GameState(string.Empty, null, addControllers);
-        Instance.HoldSavesForTwoFrames();
+        Instance.HoldSavesForAFewFrames();
         Instance.Reload();
     }
 
     /// <summary>
     /// The boot's first load asks for saves (a new player's first episode opens with a forced one) in the frame that
-    /// builds the game state, the longest of the boot; held for two frames they are written then, once and of the
+    /// builds the game state, the longest of the boot; held for three frames they are written then, once and of the
     /// whole loaded state, while the entry point waits its pause, instead of before the first frame is shown. Leaving
     /// the game (pause, quit) before then writes them at once.
     /// </summary>
-    private void HoldSavesForTwoFrames()
+    private void HoldSavesForAFewFrames()
     {
         UnsaveCount++;
         _heldFromFrame = Time.FrameCount;
@@ -326,9 +328,10 @@ public sealed partial class GameState
         }
         finally
         {
-            // Two frames on: the frame after the state's is the entry point's window templates, and the frame clock
-            // counts a long frame only up to a third of a second, so each long step takes a frame of its own.
-            if (_heldFromFrame >= 0 && Time.FrameCount > _heldFromFrame + 1)
+            // Three frames on: the entry point initialises in the frame after the state's and makes its window
+            // templates in the next, and the frame clock counts a long frame only up to a third of a second, so each
+            // long step takes a frame of its own (together they would outlast it and lengthen the entry's pause).
+            if (_heldFromFrame >= 0 && Time.FrameCount >= _heldFromFrame + HeldSaveFrames)
                 ReleaseHeldSaves();
             if (_saveRequestCount >= 1 && Now - _lastSaveTime > SaveInterval)
                 Save(true);

@@ -84,6 +84,28 @@ public sealed class BootTests : IDisposable
         Assert.True(BootUntil("Room_GoodMorning"), string.Join(" | ", _log.Errors));
     }
 
+    // The frame clock counts a long frame only up to a third of a second: the entry point's window templates and the
+    // held first save, each long on a first boot, would together outlast it and lengthen the entry's pause.
+    [Fact]
+    public void the_held_first_save_and_the_window_templates_take_frames_of_their_own()
+    {
+        var save = Path.Combine(AppPaths.PersistentDataPath, "save.json");
+        var host = _log.Host;
+        host.Invoke(() => SceneManager.LoadScene(SceneName.EntryPointName));
+        for (var i = 0; i < 600 && GameState.Instance is null; i++) host.Step(1);
+        int? cachedIn = null, savedIn = null;
+        for (var frame = 0; frame < 600 && (cachedIn is null || savedIn is null); frame++)
+        {
+            host.Step(1);
+            if (KettleVaneContext.WindowManager?.Cache.Contains(typeof(Zozizur.Windows.Common.NoticeWindow)) == true) cachedIn ??= frame;
+            if (File.Exists(save)) savedIn ??= frame;
+        }
+        Assert.NotNull(cachedIn);
+        Assert.NotNull(savedIn);
+        Assert.NotEqual(cachedIn, savedIn);
+        Assert.True(BootUntil("Room_GoodMorning"), string.Join(" | ", _log.Errors));
+    }
+
     [Fact]
     public void the_first_scene_is_asked_for_no_sooner_than_three_quarters_of_a_second_after_the_entry_point_starts()
     {

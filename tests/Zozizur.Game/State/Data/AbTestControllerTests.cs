@@ -114,4 +114,38 @@ public sealed class AbTestControllerTests
         Assert.Empty(log.Errors);
         controller.Reset();
     }
+    // The boot reads its configs ahead on a worker, before any group is known: a copy read ahead serves the first
+    // read as it is, but never one whose values the groups change, whether the worker finished it or never reached it.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_config_read_ahead_serves_the_first_read_but_not_over_the_groups_values(bool workerFinished)
+    {
+        using var log = new StateFixture();
+        log.Start(_ => { });
+        var loader = ContentLoader.CreateCooking();
+        loader.QueueReadAhead<DefsConfig>();
+        loader.QueueReadAhead<KitchenConfig>("GoodMorning");
+        var worker = workerFinished ? loader.StartReadingAhead() : Task.CompletedTask;
+        Assert.True(worker.Wait(TimeSpan.FromMinutes(1)));
+        if (workerFinished) Assert.Same(loader.State.EmbeddedConfigs["DefsConfig.xml"].Config, loader.GetLatest<DefsConfig>());
+        Assert.NotNull(loader.GetLatest<DefsConfig>());
+
+        var game = new Game();
+        var select = new AbTestConfigSelectController(log.State, loader, game);
+        var controller = new AbTestController(log.State, loader, select, game, new InMemoryStorage(), new AbTestControllerState { Groups = ["g"] })
+        {
+            Memberships =
+            {
+                Config = ConfigXml.Parse<AbTestConfig>(
+                    "<root><overrides><group name='g'>" +
+                    "<override config_name='KitchenConfig' config_variant='GoodMorning' name='machines/machine/@upgrade' value='fast'/>" +
+                    "</group></overrides></root>"),
+            },
+        };
+        loader.AbTestController = controller;
+        Assert.All(loader.GetLatest<KitchenConfig>("GoodMorning")!.Machines, m => Assert.Equal("fast", m.Upgrade));
+        Assert.Empty(log.Errors);
+        controller.Reset();
+    }
 }
