@@ -127,7 +127,8 @@ public sealed class AbTestControllerTests
         loader.QueueReadAhead<DefsConfig>();
         loader.QueueReadAhead<KitchenConfig>("GoodMorning");
         var worker = workerFinished ? loader.StartReadingAhead() : Task.CompletedTask;
-        Assert.True(worker.Wait(TimeSpan.FromMinutes(1)));
+        Assert.True(SpinWait.SpinUntil(() => worker.IsCompleted, TimeSpan.FromMinutes(1)));
+        Assert.Null(worker.Exception);
         if (workerFinished) Assert.Same(loader.State.EmbeddedConfigs["DefsConfig.xml"].Config, loader.GetLatest<DefsConfig>());
         Assert.NotNull(loader.GetLatest<DefsConfig>());
 
