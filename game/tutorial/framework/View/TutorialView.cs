@@ -175,7 +175,7 @@ public sealed class TutorialView : Behaviour, IPointerClickHandler, ICanvasRayca
             screen.MoveHole(i, now);
             circle?.Follow(now);
             var tapped = screen.CreateHoleScreenState(target, state.HoleScale, state.HoleOffset, state.IgnoreCanvasScale);
-            cursor?.SetupRectTransformState(tapped, state.Cursor.Offset);
+            cursor?.Place(tapped, state.Cursor.Offset);
             clickRect?.SetupRectTransformState(tapped, Vector2.Zero);
             moved = true;
         }
