@@ -221,10 +221,11 @@ public sealed class TutorialView : Behaviour, IPointerClickHandler, ICanvasRayca
         return Rect.MinMaxRect(MathF.Min(a.X, c.X), MathF.Min(a.Y, c.Y), MathF.Max(a.X, c.X), MathF.Max(a.Y, c.Y));
     }
 
-    public void ShowSkipButton()
+    public void ShowSkipButton(Vector2? at = null)
     {
         if (SkipButton is not { } button) return;
         StopFade();
+        if (at is { } place && button.GameObject.RectTransform is { } rt) rt.AnchoredPosition = place;
         button.GameObject.SetActive(true);
         button.RemoveAllAndAddListener(OnSkip, onceOnly: true);
         if (SkipButtonCanvasGroup is { } group) _fadeSkipButtonTween = group.TweenFade(1f, SkipFadeDuration);
