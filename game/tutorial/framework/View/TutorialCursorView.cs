@@ -20,8 +20,8 @@ public sealed class TutorialCursorView : BaseTutorialCursorView
 
     /// <summary>
     /// Puts the hand where the step's offset says; a hand that would leave the screen there (a button at its bottom
-    /// edge, the step's offset putting the hand below it) turns to point from the hole's other side, and what is
-    /// still out is moved in: a hand cut by the edge points at nothing the player can see.
+    /// edge, the step's offset putting the hand below it) is moved in, or turns to point from the hole's other side
+    /// when it would be more than half out: a hand cut by the edge points at nothing the player can see.
     /// </summary>
     public void Place(HoleScreenState hole, Vector2 offset)
     {
@@ -32,7 +32,10 @@ public sealed class TutorialCursorView : BaseTutorialCursorView
         SetupRectTransformState(hole, offset);
         if (Rect is not { } rt || ScreenCorners() is not { } screen) return;
         var hand = Corners(rt);
-        if (hand.YMin < screen.YMin || hand.YMax > screen.YMax)
+        // Cut by a little, the hand moves in and still points up at its hole; cut by more, moving it in would put
+        // it over the hole, so it turns to point from the other side.
+        var cut = MathF.Max(screen.YMin - hand.YMin, hand.YMax - screen.YMax);
+        if (cut > hand.Height / 2f)
         {
             Transform.LocalScale = new Vector3(sx, -sy, scale.Z);
             SetupRectTransformState(hole, new Vector2(offset.X, -offset.Y));
