@@ -278,6 +278,9 @@ public sealed class DailyRewardWindowTests : IDisposable
             var panel = Zozizur.Game.Tests.Ui.LayoutChecks.Corners(hint.Transform.Parent!.GameObject.RectTransform!);
             var box = Zozizur.Game.Tests.Ui.LayoutChecks.Corners(hint.RectTransform!);
             if (box.YMin < panel.YMin || box.XMin < panel.XMin || box.XMax > panel.XMax) faults.Add($"the hint {box} leaves the panel {panel}");
+            // The lines as drawn, about the box's middle: German's second line once sat on the panel's rim.
+            var linesBottom = box.Center.Y - hint.PreferredHeight * hint.Transform.LossyScale.Y / 2f;
+            if (linesBottom < panel.YMin + 30f * hint.Transform.LossyScale.Y) faults.Add($"{language}: the hint's last line ends at {linesBottom:F1}, on the panel's rim at {panel.YMin:F1}");
             Assert.True(faults.Count == 0, string.Join("\n", faults));
         }
         finally

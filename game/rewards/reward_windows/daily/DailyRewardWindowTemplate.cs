@@ -35,7 +35,7 @@ public static class DailyRewardWindowTemplate
         }
         window.DaysCounter = kit.Label("Panel/DaysCounter", "", UiLook.TitleFont, 56, UiLook.Ink, 0, -100, 1400, 80);
         // Two lines: what the likes and the crowns above it are for, as well as why to come back.
-        kit.Text("Panel/Hint", "Windows.DailyRewardWindow.Hint", UiLook.BodyFont, 50f, UiLook.Ink, 0, -462, 1900, 124);
+        kit.Text("Panel/Hint", "Windows.DailyRewardWindow.Hint", UiLook.BodyFont, 44f, UiLook.Ink, 0, -452, 1900, 110);
 
         kit.Rect("Panel/MonthReward", 0, -270, 1100, 300);
         window.MonthRewardView = MonthRewardTemplate.Build(kit, "Panel/MonthReward");
