@@ -94,6 +94,12 @@ public sealed class AroundTheWorldController
     public bool HaveEnoughTickets => CurrentEvent is not null && TicketsAmount >= TicketsPerRoll;
     public bool ShouldShowIntroduction => CurrentEvent?.CurrentState == AroundTheWorldStateType.Introduction;
 
+    /// <summary>
+    /// Won levels and blog posts pay tickets once the start window has told what they are for: before it they would
+    /// pile up in reward windows as a prize no one has explained.
+    /// </summary>
+    public bool PaysTickets => IsEventActive && !ShouldShowIntroduction;
+
     public bool CanRollDice => CurrentEvent?.CurrentState switch
     {
         AroundTheWorldStateType.Introduction or AroundTheWorldStateType.Active => true,
@@ -117,7 +123,7 @@ public sealed class AroundTheWorldController
     {
         base.PostLoad();
         if (Owner.LevelController is { } level)
-            level.AroundTheWorldLevelReward = () => IsEventActive ? LevelCompeteReward : null;
+            level.AroundTheWorldLevelReward = () => PaysTickets ? LevelCompeteReward : null;
         Updater?.Start();
     }
 

@@ -68,7 +68,13 @@ public sealed class LiveEventsInRoomTests : OnlineServerTest
         game.Host.Invoke(() => followers.Cheat_TryAddProgress(followers.GetTotalWinsAtStep(0)));
         Assert.True(game.StepUntil(() => Drawn(icon.RewardIcon?.Image, "reward_"), 10), "the icon's waiting gift has no picture");
 
-        // The level window's card: the next step's follower and gift.
+        // The level window's card, once the event's own window has said what it is: the next step's follower and gift.
+        game.Host.Invoke(() => Assert.True(followers.TryShowEventWindow(false)));
+        Assert.True(game.StepUntil(() => !followers.ShouldShowStartWindow
+                                         && KettleVaneContext.WindowManager?.CurrentWindow is { State: Zozizur.Windows.WindowController.WindowState.Shown }, 30),
+            "the followers window did not open: " + ScriptedPlayer.Describe());
+        game.Host.Invoke(() => KettleVaneContext.WindowManager!.CurrentWindow!.Hide());
+        Assert.True(game.StepUntil(() => KettleVaneContext.WindowManager?.HasWindows != true, 30), "the followers window did not close");
         game.Host.Invoke(() => followers.WindowsHelper!.TryShowStartLevelWindow());
         Zozizur.Windows.Common.SubscribersEventProgressWidget? Card() =>
             GameObject.FindObjectsByType<Zozizur.Windows.Common.SubscribersEventProgressWidget>().FirstOrDefault(w => w.GameObject.ActiveInHierarchy);

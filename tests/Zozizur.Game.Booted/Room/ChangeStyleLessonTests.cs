@@ -64,4 +64,40 @@ public sealed class ChangeStyleLessonTests : IDisposable
         Assert.True(host.StepUntil(() => KettleVaneContext.WindowManager?.CurrentWindow?.Window is ImprovementWindow, 120),
             $"a {seconds} s hold on the hand at {at} opened nothing: on top {KettleVaneContext.WindowManager?.CurrentWindow?.Window?.GetType().Name}, step {lesson.CurrentStepIndex}");
     }
+
+    [Fact]
+    public void back_from_a_lost_level_the_restyle_lesson_waits_for_the_next_win()
+    {
+        var host = _log.Host;
+        Assert.True(BootedGame.IntoQuietRoom(host), "the room did not load");
+        var state = GameState.Instance!;
+        void EnterRoomAfter(bool won) => host.Invoke(() =>
+        {
+            state.TutorialsController.Cheat_SkipAllTutorials();
+            state.TutorialsController.RemoveCompletedTutorial("ChangeStyle", "GoodMorning");
+            state.ProgressController.Cheat_SetLevel(new Zozizur.Common.LevelId("GoodMorning", 3, Zozizur.Common.LevelHandlerType.Normal));
+            state.ProgressController.CountLevelAttempt(won, won ? Zozizur.Common.LevelLimitType.nonLimit : Zozizur.Common.LevelLimitType.trash);
+            GameState.TryGetManager<ImprovementManager>()!.SetupImprovement("WallPaint", "default_0", true);
+            KettleVaneContext.Instance.LoadingService.LoadScene("Room_GoodMorning");
+        });
+        bool RoomLoaded() => SceneManager.ActiveScene.Name == "Room_GoodMorning" && !KettleVaneContext.Instance.LoadingService.LoadingInProcess;
+        bool ClearRoomShows(string? lesson)
+        {
+            if (KettleVaneContext.WindowManager?.CurrentWindow is { State: Zozizur.Windows.WindowController.WindowState.Shown } shown) shown.Hide();
+            return KettleVaneContext.WindowManager?.HasWindows != true && LessonBot.View?.CurrentHandler?.TutorialName == lesson;
+        }
+
+        EnterRoomAfter(won: false);
+        Assert.True(host.StepUntilLoaded(RoomLoaded), "the room did not load after the loss");
+        // The lesson, when bound, starts at the end of the first clear frame: a clear room that stays so without it holds.
+        Assert.True(host.StepUntil(() => ClearRoomShows(null), 900), "the room never cleared after the loss");
+        host.Step(5);
+        Assert.NotEqual("ChangeStyle", LessonBot.View?.CurrentHandler?.TutorialName);
+        Assert.False(state.TutorialsController.IsShownTutorial("ChangeStyle", "GoodMorning"));
+
+        EnterRoomAfter(won: true);
+        Assert.True(host.StepUntilLoaded(RoomLoaded), "the room did not load after the win");
+        Assert.True(host.StepUntil(() => ClearRoomShows("ChangeStyle"), 900),
+            $"no restyle lesson after the win: {LessonBot.View?.CurrentHandler?.TutorialName}");
+    }
 }

@@ -243,4 +243,49 @@ public sealed class DailyRewardWindowTests : IDisposable
         public object? Find(string bundle, string name, Type type) => new KettleVane.Platform.Render.Texture2D(8, 8, name);
         public string? FindText(string bundle, string name) => null;
     }
+
+    // The heart flew up with "49 likes" and the bar wore crowns, and no word said what either was for: the hint
+    // under the bar says both, whole, inside the calendar's panel, in every shipped language.
+    [Theory]
+    [InlineData("English")]
+    [InlineData("French")]
+    [InlineData("German")]
+    [InlineData("Spanish")]
+    public void the_hint_says_what_the_likes_and_crowns_are_for_and_fits_inside_the_panel(string language)
+    {
+        var table = new Zozizur.Core.Config.LocaleConfig();
+        var doc = new System.Xml.XmlDocument();
+        doc.Load(Path.Combine(AppContext.BaseDirectory, "Resources", "Configs", "Locales", $"LocaleConfig_{language}.xml"));
+        Assert.True(table.Load(doc.DocumentElement!));
+        var before = Zozizur.Windows.UiTexts.Translator;
+        Zozizur.Windows.UiTexts.Translator = k => table.Translations.GetValueOrDefault(k);
+        try
+        {
+            Streak(claimed: 0, reached: 0);
+            var window = Open(out _);
+            var hint = window.GameObject.GetComponentsInChildren<KettleVane.Platform.UI.Label>(includeInactive: true).Single(l => l.GameObject.Name == "Hint");
+            hint.GameObject.GetComponent<Zozizur.Views.Common.UI.LocaleText>()!.UpdateText();
+            var words = new Dictionary<string, string[]>
+            {
+                ["English"] = ["likes", "crown"], ["French"] = ["j'aime", "couronne"], ["German"] = ["Likes", "Krone"], ["Spanish"] = ["me gusta", "corona"],
+            }[language];
+            foreach (var word in words) Assert.Contains(word, hint.Text, StringComparison.OrdinalIgnoreCase);
+            var faults = new List<string>();
+            // Two lines are meant: the words wrap, and what counts is that none is cut and the lines stay in the box.
+            hint.ForceMeshUpdate();
+            if (hint.TextInfo.IsTruncated || hint.PreferredHeight > hint.RectTransform!.Rect.Size.Y + 0.5f)
+                faults.Add($"{language}: \"{hint.Text}\" ({hint.PreferredHeight:F0} high) is cut in its {hint.RectTransform!.Rect.Size}");
+            var panel = Zozizur.Game.Tests.Ui.LayoutChecks.Corners(hint.Transform.Parent!.GameObject.RectTransform!);
+            var box = Zozizur.Game.Tests.Ui.LayoutChecks.Corners(hint.RectTransform!);
+            if (box.YMin < panel.YMin || box.XMin < panel.XMin || box.XMax > panel.XMax) faults.Add($"the hint {box} leaves the panel {panel}");
+            // The lines as drawn, about the box's middle: German's second line once sat on the panel's rim.
+            var linesBottom = box.Center.Y - hint.PreferredHeight * hint.Transform.LossyScale.Y / 2f;
+            if (linesBottom < panel.YMin + 30f * hint.Transform.LossyScale.Y) faults.Add($"{language}: the hint's last line ends at {linesBottom:F1}, on the panel's rim at {panel.YMin:F1}");
+            Assert.True(faults.Count == 0, string.Join("\n", faults));
+        }
+        finally
+        {
+            Zozizur.Windows.UiTexts.Translator = before;
+        }
+    }
 }

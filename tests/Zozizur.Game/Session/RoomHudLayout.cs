@@ -142,7 +142,7 @@ internal static class RoomHudLayout
         return l < r && b < t ? new Box(name, l, b, r, t) : null;
     }
 
-    private static Box ScreenRect(RectTransform rt)
+    public static Box ScreenRect(RectTransform rt)
     {
         var camera = WindowCanvas.UICamera!;
         var corners = new Vector3[4];

@@ -42,6 +42,13 @@ public sealed class RoomHudLayoutTests : IDisposable
         overlaps.AddRange(boxes.Where(sign.Overlaps).Select(b => $"{b} on {sign}"));
         Assert.True(overlaps.Count == 0, string.Join("\n", overlaps) + "\n\nall: " + string.Join("; ", boxes));
 
+        // A room lesson's skip button, as the soft-lock guard brings it in: once drawn over the sign's words.
+        _game.Host.Invoke(() => Zozizur.Core.State.GameState.TryGetManager<Zozizur.Manager.Common.TutorialsManager>(false)!.AllowSkipTutorial());
+        var skip = RoomHudLayout.ScreenRect(Zozizur.Core.State.GameState.Instance!.TutorialsController.TutorialView!.SkipButton!.GameObject.RectTransform!);
+        Assert.True(skip.Inside(width, height), $"the skip button {skip} leaves the {width} × {height} screen");
+        Assert.False(skip.Overlaps(sign), $"the skip button {skip} lies on {sign}");
+        Assert.DoesNotContain(boxes, b => b.Overlaps(skip));
+
         // Slid away for a window, nothing peeks in from an edge.
         _game.Host.Invoke(RoomHudLayout.HideAll);
         var away = RoomHudLayout.Boxes(shown: false);

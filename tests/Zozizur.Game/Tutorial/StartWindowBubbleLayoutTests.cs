@@ -15,7 +15,8 @@ namespace Zozizur.Game.Tests.Tutorial;
 
 /// <summary>
 /// The shipped lessons that speak over the real start-level window, on a 16:9 and a wide window, pointing at each of
-/// the window's buttons: the bubble stays on the screen and leaves the level's title, its goal and the lit button in view.
+/// the window's buttons: the bubble stays on the screen and leaves the level's title, its goal, the hard level's
+/// "Bonus" (shown here as on a hard level: a bubble lay over it) and the lit button in view.
 /// </summary>
 [Collection(EngineProcess.Name)]
 public sealed class StartWindowBubbleLayoutTests
@@ -53,6 +54,8 @@ public sealed class StartWindowBubbleLayoutTests
             view.GetComponent<Canvas>()!.WorldCamera = camera;
             var title = window.EpisodeName!.GameObject.Transform.Parent!.GameObject.RectTransform!;
             var goal = window.LevelGoalsView!.GameObject.RectTransform!;
+            var bonus = window.GetComponentsInChildren<DifficultyGradeShownView>(includeInactive: true).Single(v => v.GameObject.Name == "Bonus").GameObject;
+            bonus.SetActive(true);
             var targets = new (string Name, RectTransform Rect)[]
             {
                 ("Play", window.PlayButton!.GameObject.RectTransform!),
@@ -72,7 +75,7 @@ public sealed class StartWindowBubbleLayoutTests
                     var where = $"{lesson} step {step} on {name} at {width}×{height}: the bubble {bubble}";
                     if (bubble.XMin < -0.5f || bubble.YMin < -0.5f || bubble.XMax > width + 0.5f || bubble.YMax > height + 0.5f)
                         faults.Add($"{where} leaves the screen");
-                    foreach (var (part, rect) in new[] { ("title", title), ("goal", goal), (name, target) })
+                    foreach (var (part, rect) in new[] { ("title", title), ("goal", goal), ("bonus", bonus.RectTransform!), (name, target) })
                         if (bubble.Overlaps(OnScreen(rect, camera)))
                             faults.Add($"{where} covers the {part} {OnScreen(rect, camera)}");
                 }

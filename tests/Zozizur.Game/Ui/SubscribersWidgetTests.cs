@@ -43,9 +43,10 @@ public sealed class SubscribersWidgetTests : IDisposable
         _rig.Dispose();
     }
 
-    private sealed class RunningEvent(int current, int steps) : SubscribersEventManager(null)
+    private sealed class RunningEvent(int current, int steps, bool introduced = true) : SubscribersEventManager(null)
     {
         public override bool IsEventActive => true;
+        public override bool ShouldShowStartWindow => !introduced;
         public override int CurrentStep => current;
         public override int StepsAmount => steps;
         public override int GetProgressAtStep(int step) => step == 2 ? 3 : 0;
@@ -58,6 +59,15 @@ public sealed class SubscribersWidgetTests : IDisposable
         Assert.False(_widget.TryInit());
         Assert.False(_widget.GameObject.ActiveSelf);
         Assert.True(_rig.Log.Errors.Count == 0, string.Join(" | ", _rig.Log.Errors));
+    }
+
+    [Fact]
+    public void Until_the_events_start_window_was_seen_the_widget_stays_hidden()
+    {
+        _state.ManagerResolver!.AddManager(new RunningEvent(current: 0, steps: 4, introduced: false), _owner);
+
+        Assert.False(_widget.TryInit());
+        Assert.False(_widget.GameObject.ActiveSelf);
     }
 
     [Fact]

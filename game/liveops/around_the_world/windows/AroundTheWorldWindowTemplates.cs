@@ -210,10 +210,12 @@ public static class AroundTheWorldWindowTemplates
         kit.Rect(offer, 0, -420, 290, 120);
         var offerView = b.Add<AtwGoldenDiceOfferView>(offer);
         offerView.Button = kit.Button(offer + "/Button", "button_mustard", 0, 0, 290, 120);
-        var dice = atw.Picture(offer + "/Button/Dice", "atw_dice_golden_6", -100, 4, 80, 80);
+        // The die at the button's left, the words in what is left of it with room between: "Goldene Würfel" and
+        // "Dados de oro" once filled their box up to the die.
+        var dice = atw.Picture(offer + "/Button/Dice", "atw_dice_golden_6", -106, 4, 72, 72);
         dice.RaycastTarget = false;
         dice.PreserveAspect = true;
-        offerView.Caption = kit.Label(offer + "/Button/Caption", "", UiLook.TitleFont, 36, UiLook.White, 40, 4, 190, 100);
+        offerView.Caption = kit.Label(offer + "/Button/Caption", "", UiLook.TitleFont, 32, UiLook.White, 40, 4, 176, 100);
         view.DiceOfferView = offerView;
         return view;
     }
@@ -349,6 +351,9 @@ public static class AroundTheWorldWindowTemplates
         return b.Finish();
     }
 
+    private const float GoldenDiceCaptionX = 60f;
+    private const float GoldenDiceCaptionWidth = 360f;
+
     public static GameObject BuildBuyNewLap()
     {
         var (b, kit, atw, _, window) = Begin<AtwBuyNewLapWindow>(1700, 1000, "Windows.Events.AtwBuyNewLapWindow.Title");
@@ -367,7 +372,11 @@ public static class AroundTheWorldWindowTemplates
         RewardStrip(kit, atw, window.LapRewards, BoardSprites(b, "Panel/Last"), "Panel/Last/Rewards/Strip", 0, 0, true, 200, 20, 1300);
         window.GetRewardsButton = kit.KeyedButton("Panel/Last/Get", "button_green", -330, -300, 560, 170, "Windows.Events.AroundTheWorldWindow.GetEventRewardButton");
         window.BuyGoldenDiceButton = kit.KeyedButton("Panel/GoldenDice", "button_mustard", 330, -300, 560, 170, "Windows.Events.AtwGoldenDiceOfferWindow.Title");
-        atw.Picture("Panel/GoldenDice/Dice", "atw_dice_golden_6", -230, 8, 100, 100).RaycastTarget = false;
+        atw.Picture("Panel/GoldenDice/Dice", "atw_dice_golden_6", -200, 8, 100, 100).RaycastTarget = false;
+        // The words take the button right of the die: across the whole button, "Goldene Würfel" ran into it.
+        var caption = b.Find("Panel/GoldenDice/Caption")!.RectTransform!;
+        caption.AnchoredPosition = new Vector2(GoldenDiceCaptionX, caption.AnchoredPosition.Y);
+        caption.SizeDelta = new Vector2(GoldenDiceCaptionWidth, caption.SizeDelta.Y);
         b.Find("Panel/Last")!.SetActive(false);
         return b.Finish();
     }

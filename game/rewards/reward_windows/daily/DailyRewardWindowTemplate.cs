@@ -34,7 +34,8 @@ public static class DailyRewardWindowTemplate
             window.DailyRewardCards.Add(Card(kit, room, $"Panel/Days/Day{i}", x, 200f));
         }
         window.DaysCounter = kit.Label("Panel/DaysCounter", "", UiLook.TitleFont, 56, UiLook.Ink, 0, -100, 1400, 80);
-        kit.Text("Panel/Hint", "Windows.DailyRewardWindow.Hint", UiLook.BodyFont, UiLook.BodySize, UiLook.Ink, 0, -440, 1600, 80);
+        // Two lines: what the likes and the crowns above it are for, as well as why to come back.
+        kit.Text("Panel/Hint", "Windows.DailyRewardWindow.Hint", UiLook.BodyFont, 44f, UiLook.Ink, 0, -452, 1900, 110);
 
         kit.Rect("Panel/MonthReward", 0, -270, 1100, 300);
         window.MonthRewardView = MonthRewardTemplate.Build(kit, "Panel/MonthReward");

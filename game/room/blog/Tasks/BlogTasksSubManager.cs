@@ -365,14 +365,13 @@ public sealed class BlogTasksSubManager : BaseSubManager
         return rewards;
     }
 
-    /// <summary>The board event is not part of the game yet: it adds no extra reward.</summary>
     /// <summary>While a board runs, daily and weekly posts also pay its tickets.</summary>
     public RewardItem? GetAroundTheWorldDailyReward() => BoardTickets(static board => board.BlogDailyTaskReward);
 
     public RewardItem? GetAroundTheWorldWeeklyReward() => BoardTickets(static board => board.BlogWeeklyTaskReward);
 
     private RewardItem? BoardTickets(Func<AroundTheWorldController, RewardItemInfo?> pick) =>
-        _state.AroundTheWorldController is { IsEventActive: true } board && pick(board) is { } tickets
+        _state.AroundTheWorldController is { PaysTickets: true } board && pick(board) is { } tickets
             ? RewardsController.ConvertRewardInfoToRewardItem(tickets)
             : null;
 

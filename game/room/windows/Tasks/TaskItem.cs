@@ -45,7 +45,6 @@ public sealed class TaskItem : Behaviour
     public CanvasGroup? CanvasGroup;
     public float DelayBeforeAnimation = 0.8f;
     public float HideAnimDuration = 0.6f;
-    public float MoveItemsDuration = 0.8f;
     /// <summary>The collect effect's length at time scale 1; the window closes after 60 % of it.</summary>
     public float CollectEffectDuration = 0.5f;
 
@@ -91,6 +90,8 @@ public sealed class TaskItem : Behaviour
         if (Room?.Tasks is not { } tasks) return;
         _controller = controller;
         _taskInfo = info;
+        _hideSeq = UiTweens.Reset(_hideSeq);
+        ResetLook();
         TaskImage?.SetupSprite(iconsHolder?.GetIcon(info), true);
         TaskNameLocale?.SetupText(UiTexts.Translate(tasks.GetTaskNameLocaleId(info)));
         GameObject.SetActive(true);
@@ -186,6 +187,11 @@ public sealed class TaskItem : Behaviour
         }
     }
 
+    /// <summary>
+    /// A task done since the list was last seen shows its check mark and fades out where it stands. Its slot stays
+    /// in the row while the window is open: closing the gap slid the next card about its own width a second or two
+    /// after the window opened, and a tap on that card's button landed where it no longer was.
+    /// </summary>
     public void StartHidingAnimation(float layoutSpacing)
     {
         _hideSeq = UiTweens.Reset(_hideSeq);
@@ -202,17 +208,30 @@ public sealed class TaskItem : Behaviour
         seq.AppendInterval(CheckmarkHold);
         if (CanvasGroup is { } group) seq.Append(group.TweenFade(0f, HideAnimDuration));
         seq.Join(rt.TweenScale(0.8f, HideAnimDuration).SetEase(Ease.InQuad));
-        seq.Append(rt.TweenSizeDelta(new Vector2(-layoutSpacing, rt.SizeDelta.Y), MoveItemsDuration).SetEase(Ease.InOutCubic));
         seq.AppendCallback(() =>
         {
             Checkmark?.SetActive(false);
-            if (CanvasGroup is { } g) g.Alpha = 1f;
-            rt.SizeDelta = new Vector2(DefaultWidth, rt.SizeDelta.Y);
-            rt.LocalScale = Vector3.One;
-            GameObject.SetActive(false);
+            if (CanvasGroup is { } g)
+            {
+                g.Alpha = 0f;
+                g.BlocksRaycasts = false;
+            }
             _onLastTaskHidden?.Invoke();
         });
         _hideSeq = seq;
+    }
+
+    // An entry reused for another task, or for the next opening, comes back whole and in the row.
+    private void ResetLook()
+    {
+        var rt = _transform ?? GameObject.RectTransform!;
+        rt.SizeDelta = new Vector2(DefaultWidth, rt.SizeDelta.Y);
+        rt.LocalScale = Vector3.One;
+        if (CanvasGroup is { } g)
+        {
+            g.Alpha = 1f;
+            g.BlocksRaycasts = true;
+        }
     }
 
     private static Sequence? CompleteWithCallbacks(Sequence? sequence) => UiTweens.Reset(sequence, true, true);

@@ -62,7 +62,8 @@ public sealed class TasksWindow : BaseManagedWindow
         ItemsHolder?.SetupCallbacks(StartFlyingStarAnimation, LastTaskHidden);
         FlyingStars?.GameObject.SetActive(false);
         Controller.CanBeHiddenByPlayer = true;
-        if (ItemsHolder is not null) ItemsHolder.AreButtonsInteractable = seen;
+        // The done task's leave moves nothing, so the open tasks take a tap from the start.
+        if (ItemsHolder is not null) ItemsHolder.AreButtonsInteractable = true;
         foreach (var task in list) tasks.TaskWatched(task);
         if (!_starsLookedUp)
         {
@@ -106,9 +107,5 @@ public sealed class TasksWindow : BaseManagedWindow
         _flyingSeq = seq;
     }
 
-    private void LastTaskHidden()
-    {
-        if (ItemsHolder is not null) ItemsHolder.AreButtonsInteractable = true;
-        OnLastTaskHidden?.Invoke();
-    }
+    private void LastTaskHidden() => OnLastTaskHidden?.Invoke();
 }

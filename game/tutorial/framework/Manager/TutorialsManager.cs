@@ -263,7 +263,11 @@ public class TutorialsManager : BaseManager<TutorialsManager>, Zozizur.Windows.P
 
     public void ShowCurrentTutorial() => TutorialView?.GameObject.SetActive(true);
 
-    public void AllowSkipTutorial() => TutorialView?.ShowSkipButton();
+    // The room's terrace sign stands where the kitchen's skip button goes: in the room the button goes under it.
+    public void AllowSkipTutorial() =>
+        TutorialView?.ShowSkipButton(Context.Game()?.SceneController?.GetCurrentScene().Type == SceneType.Room
+            ? TutorialViewTemplate.RoomSkipPosition
+            : TutorialViewTemplate.SkipPosition);
 
     /// <summary>The configured idle reminders of the room's buttons.</summary>
     public virtual List<TutorialReminderInfo> GetReminders() =>

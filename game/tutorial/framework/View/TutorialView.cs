@@ -175,7 +175,7 @@ public sealed class TutorialView : Behaviour, IPointerClickHandler, ICanvasRayca
             screen.MoveHole(i, now);
             circle?.Follow(now);
             var tapped = screen.CreateHoleScreenState(target, state.HoleScale, state.HoleOffset, state.IgnoreCanvasScale);
-            cursor?.SetupRectTransformState(tapped, state.Cursor.Offset);
+            cursor?.Place(tapped, state.Cursor.Offset);
             clickRect?.SetupRectTransformState(tapped, Vector2.Zero);
             moved = true;
         }
@@ -221,10 +221,11 @@ public sealed class TutorialView : Behaviour, IPointerClickHandler, ICanvasRayca
         return Rect.MinMaxRect(MathF.Min(a.X, c.X), MathF.Min(a.Y, c.Y), MathF.Max(a.X, c.X), MathF.Max(a.Y, c.Y));
     }
 
-    public void ShowSkipButton()
+    public void ShowSkipButton(Vector2? at = null)
     {
         if (SkipButton is not { } button) return;
         StopFade();
+        if (at is { } place && button.GameObject.RectTransform is { } rt) rt.AnchoredPosition = place;
         button.GameObject.SetActive(true);
         button.RemoveAllAndAddListener(OnSkip, onceOnly: true);
         if (SkipButtonCanvasGroup is { } group) _fadeSkipButtonTween = group.TweenFade(1f, SkipFadeDuration);

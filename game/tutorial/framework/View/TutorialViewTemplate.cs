@@ -34,6 +34,9 @@ public static class TutorialViewTemplate
     /// <summary>The lesson's skip button, from the screen's middle.</summary>
     public static readonly Vector2 SkipPosition = new(1090f, 60f);
 
+    /// <summary>In the room: below the terrace's lock sign, above the tasks button, on the terrace's fog.</summary>
+    public static readonly Vector2 RoomSkipPosition = new(1090f, -190f);
+
     public static GameObject Build()
     {
         var b = new TemplateBuilder(nameof(TutorialView), rect: true);

@@ -36,13 +36,17 @@ public sealed class ChangeStyleTutorialHandler : BaseTutorialHandler
     protected override void Init()
     {
         if (Context.Room()?.Improvements is not { } improvements || improvements.GetImprovementState(_improvementName) is null
-            || IsActiveOtherTutorial || IsTutorialActive)
+            || IsActiveOtherTutorial || IsTutorialActive || LastLevelLost)
             return;
         // The routine lives on the room itself, so leaving the room ends it.
         _routineHost = RoomItem();
         if (_routineHost is null) return;
         _routine = _routineHost.StartRoutine(StartAtEndOfFrame());
     }
+
+    // A new look is a treat for a kitchen won: back from a lost level the lesson waits, and the next win's return to
+    // the room binds it again.
+    private bool LastLevelLost => Context.Game()?.ProgressController is { LevelTryAttempts: > 0 };
 
     protected override void DeInit()
     {

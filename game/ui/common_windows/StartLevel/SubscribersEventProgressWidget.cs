@@ -14,7 +14,7 @@ namespace Zozizur.Windows.Common;
 /// <summary>
 /// The running follower event's progress beside the start-level window: wins towards its next step, the time left,
 /// the next step's reward and follower, and a button to the event's window. It hides itself while no event runs
-/// (always, on a build without such an event) and once the event completes.
+/// (always, on a build without such an event), until the event's start window was seen, and once the event completes.
 /// </summary>
 public sealed class SubscribersEventProgressWidget : BaseStartLevelWindowWidget
 {
@@ -32,7 +32,8 @@ public sealed class SubscribersEventProgressWidget : BaseStartLevelWindowWidget
 
     public override bool TryInit()
     {
-        if (Manager is not { IsEventActive: true } manager)
+        // Until its start window has said what the wins and the clock are for, the card would be numbers nobody explained.
+        if (Manager is not { IsEventActive: true, ShouldShowStartWindow: false } manager)
         {
             GameObject.SetActive(false);
             return false;

@@ -152,6 +152,8 @@ public static class StartLevelWindowTemplate
         kit.Picture("Panel/Grade/Bonus/Gift", "1f381", 0, 0, 120, 120);
         kit.Text("Panel/Grade/Bonus/Text", "Windows.StartLevelWindow.Bonus", UiLook.TitleFont, 52, UiLook.Ink, 0, -90, 300, 70);
         group.Views.Add(b.Add<DifficultyGradeShownView>("Panel/Grade/Bonus"));
+        // What a hard level gives more: a lesson's bubble lay over it the first time it showed.
+        b.Add<Zozizur.Tutorial.View.TutorialKeepClear>("Panel/Grade/Bonus");
         kit.Picture("Panel/Grade/Character", "1f9d1-200d-1f373", -1150, -100, 420, 420);
         kit.Picture("Panel/Grade/Character/Bubble", "speech_bubble", 60, 380, 520, 300);
         var monologue = kit.Label("Panel/Grade/Character/Bubble/Text", "", UiLook.BodyFont, 50, UiLook.Ink, 0, 20, 460, 230);

@@ -207,7 +207,7 @@ public sealed class AroundTheWorldControllerTests
     }
 
     [Fact]
-    public void a_won_level_and_the_blogs_daily_and_weekly_posts_pay_board_tickets_only_while_a_board_runs()
+    public void a_won_level_and_the_blogs_daily_and_weekly_posts_pay_board_tickets_only_while_a_board_runs_and_once_its_start_window_was_seen()
     {
         var xml = AtwFixture.Board().Replace("<levels tickets_per_level='6' />", "<levels tickets_per_level='6' /><blog tickets_per_daily_task='2' tickets_per_weekly_task='5' />");
         using var fx = new AtwFixture(xml);
@@ -215,6 +215,13 @@ public sealed class AroundTheWorldControllerTests
         var blog = new Zozizur.Manager.Common.BlogTasksSubManager(fx.State);
         var level = (LevelController)fx.State.GetController("level")!;
         fx.Controller.UpdateEvent();
+        // Laid but not yet introduced: a ticket would be a prize nobody has explained.
+        Assert.True(fx.Controller.ShouldShowIntroduction);
+        Assert.Null(blog.GetAroundTheWorldDailyReward());
+        Assert.Null(blog.GetAroundTheWorldWeeklyReward());
+        Assert.Null(level.AroundTheWorldLevelReward!.Invoke());
+
+        fx.Controller.OnEventStartWindowShown();
         Assert.Equal(2, blog.GetAroundTheWorldDailyReward()!.Value);
         Assert.Equal(5, blog.GetAroundTheWorldWeeklyReward()!.Value);
         Assert.Equal(6, level.AroundTheWorldLevelReward!.Invoke()!.Value);

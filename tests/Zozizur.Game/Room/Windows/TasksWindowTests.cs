@@ -126,7 +126,7 @@ public sealed class TasksWindowTests
     }
 
     [Fact]
-    public void A_completed_entry_not_yet_seen_leaves_after_its_check_mark_and_only_then_unlocks_the_buttons()
+    public void A_completed_entry_not_yet_seen_fades_out_after_its_check_mark_while_the_open_tasks_stay_live()
     {
         using var rig = new RoomWindowsRig();
         rig.Stars(2);
@@ -134,17 +134,17 @@ public sealed class TasksWindowTests
         var window = Open(rig);
         var clean = Entry(window, "Clean");
         var wall = Entry(window, "WallPaint");
-        Assert.False(wall.PerformTaskButton!.Button!.Interactable);
+        Assert.True(wall.PerformTaskButton!.Button!.Interactable);
         // 0.5 s already ran while opening; the check mark shows at 0.8 s.
         rig.Run(0.4f);
         Assert.True(clean.Checkmark!.ActiveSelf);
-        rig.Run(0.45f + 0.6f + 0.8f - 0.5f);
-        Assert.True(clean.GameObject.ActiveSelf);
-        Assert.False(wall.PerformTaskButton.Button.Interactable);
-        rig.Run(0.6f);
-        Assert.False(clean.GameObject.ActiveSelf);
-        Assert.True(wall.PerformTaskButton.Button.Interactable);
+        var guard = System.Diagnostics.Stopwatch.StartNew();
+        while (!rig.Tasks.SeenLastTaskHideAnim && guard.Elapsed < TimeSpan.FromMinutes(2))
+            rig.Run(0.1f);
         Assert.True(rig.Tasks.SeenLastTaskHideAnim);
+        Assert.Equal(0f, clean.CanvasGroup!.Alpha);
+        Assert.False(clean.CanvasGroup.BlocksRaycasts);
+        Assert.True(wall.PerformTaskButton.Button.Interactable);
     }
 
     [Fact]
@@ -156,7 +156,6 @@ public sealed class TasksWindowTests
         rig.Stars(2);
         rig.Tasks.CompleteTask(rig.Tasks.GetTaskInfo("Clean")!);
         var window = Open(rig);
-        Assert.False(Entry(window, "WallPaint").PerformTaskButton!.Button!.Interactable);
         window.Controller.Hide();
         rig.Run(0.5f);
 
@@ -165,8 +164,10 @@ public sealed class TasksWindowTests
         Assert.True(Entry(window, "WallPaint").PerformTaskButton!.Button!.Interactable);
     }
 
+    // Closing the gap the done task left slid the next card about its width a second or two after the window opened,
+    // and a tap on its button landed on nothing: the button stands still through the leave and takes the tap.
     [Fact]
-    public void Once_the_completed_entry_has_left_the_next_buy_button_takes_a_tap_where_it_is_drawn()
+    public void The_next_buy_button_stands_still_while_the_completed_entry_leaves_and_takes_a_tap_where_it_is_drawn()
     {
         using var rig = new RoomWindowsRig();
         rig.Stars(2);
@@ -175,15 +176,15 @@ public sealed class TasksWindowTests
         var clean = Entry(window, "Clean");
         var buy = Entry(window, "WallPaint").PerformTaskButton!;
         var before = Drawn(buy.GameObject);
-        // The leave lasts its delay, the check mark's hold, the fade and the closing of the gap; a busy machine can start
-        // it a frame late, so the test watches for the entry to be gone rather than counting the leave's length.
         var guard = System.Diagnostics.Stopwatch.StartNew();
-        while (clean.GameObject.ActiveSelf && guard.Elapsed < TimeSpan.FromMinutes(2))
+        while (!rig.Tasks.SeenLastTaskHideAnim && guard.Elapsed < TimeSpan.FromMinutes(2))
+        {
             rig.Run(0.1f);
-        Assert.True(!clean.GameObject.ActiveSelf, "the completed entry is still there");
+            Assert.Equal(before, Drawn(buy.GameObject));
+        }
+        Assert.True(rig.Tasks.SeenLastTaskHideAnim, "the completed entry never left");
         rig.Run(0.1f);
-        // The list closed the gap: the button moved, and what takes a finger there now is the button itself.
-        Assert.NotEqual(before, Drawn(buy.GameObject));
+        Assert.Equal(before, Drawn(buy.GameObject));
         var hit = TopHit(buy.GameObject);
         Assert.True(hit is not null && hit.Transform.IsChildOf(buy.Transform), $"a tap at {Drawn(buy.GameObject)} lands on {hit?.Name}");
         Assert.True(buy.Button!.Interactable);

@@ -58,7 +58,8 @@ public static class TournamentLeagueWindowTemplates
         var fill = kit.Picture("Panel/Bar/Fill", "panel_inner", 0, 0, 0, 0, UiLook.Tomato);
         window.ProgressFill = fill;
         window.ProgressBar = kit.FillBar("Panel/Bar", fill.RectTransform!);
-        window.TargetIcon = Art(kit, "Panel/Bar/TargetIcon", -520, 0, 110, 110);
+        // Beside the bar's left end, as its label: straddling that end, the plate hung half out of the bar.
+        window.TargetIcon = Art(kit, "Panel/Bar/TargetIcon", -575, 0, 110, 110);
         window.TargetCounter = kit.Label("Panel/Bar/Counter", "0 / 0", UiLook.TitleFont, 54, UiLook.Ink, 0, 0, 700, 80);
 
         window.GiftboxView = Giftbox(kit, "Panel/Entry", 540, -140, 190, "giftbox_1");

@@ -92,6 +92,21 @@ public class LeagueWindowsTests
         Assert.NotNull(rig.Top<TournamentRewardWindow>());
     }
 
+    // The target's plate straddled the bar's left end, half in and half out: it stands beside the bar, in the panel.
+    [Fact]
+    public void The_start_window_s_target_icon_stands_beside_its_bar_inside_the_panel()
+    {
+        using var rig = new LeagueWindowsRig();
+        Assert.True(rig.Manager.ShowTournamentStartWindow());
+        rig.Run(1f);
+        var start = rig.Top<TournamentStartWindow>()!;
+        var icon = Zozizur.Game.Tests.Ui.LayoutChecks.Corners(start.TargetIcon!.GameObject.RectTransform!);
+        var bar = Zozizur.Game.Tests.Ui.LayoutChecks.Corners(start.TargetIcon.Transform.Parent!.GameObject.RectTransform!);
+        var panel = Zozizur.Game.Tests.Ui.LayoutChecks.Corners(start.TargetIcon.Transform.Parent!.Parent!.GameObject.RectTransform!);
+        Assert.True(icon.XMax <= bar.XMin, $"the icon {icon} lies on the bar {bar}");
+        Assert.True(icon.XMin >= panel.XMin && icon.YMin >= panel.YMin && icon.YMax <= panel.YMax, $"the icon {icon} leaves the panel {panel}");
+    }
+
     [Fact]
     public void The_start_window_s_entry_gift_is_taken_by_its_box_or_by_closing_the_window()
     {
