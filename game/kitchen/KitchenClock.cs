@@ -10,8 +10,8 @@ namespace Zozizur.Kitchen;
 /// </summary>
 public static class KitchenClock
 {
-    /// <summary>The pause service's delta, or the clock a tool or test steps the running kitchen by (its context's).</summary>
-    public static float DeltaTime => KitchenContext.Current?.DeltaTime?.Invoke() ?? PauseController.Instance?.CurDeltaTime ?? Time.DeltaTime;
+    /// <summary>The pause service's delta, or the clock a test steps the running kitchen by (its context's).</summary>
+    public static float DeltaTime => KitchenContext.Current?.DeltaTimeForTests?.Invoke() ?? PauseController.Instance?.CurDeltaTime ?? Time.DeltaTime;
 
     /// <summary>0 while paused, else the game speed; walks and other sequences follow it each frame.</summary>
     public static float TimeScale => PauseController.Instance?.CurTimeScale ?? 1f;

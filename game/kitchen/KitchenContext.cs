@@ -76,7 +76,10 @@ public sealed class KitchenContext : BaseManager<KitchenContext>
     /// <summary>The pool of flying order places; unset or not filled, each flight makes its own object.</summary>
     public FlyingOrdersPool? FlyingOrders { get; init; }
 
-    /// <summary>How the kitchen's presentation plays a sound; a test listens here to hear what a player would.</summary>
+    /// <summary>
+    /// How the kitchen's presentation plays a sound: the starter's plays it aloud; a test listens here to hear what a
+    /// player would.
+    /// </summary>
     public Action<SoundId> PlaySound { get; init; } = SoundHelper.PlaySound;
 
     /// <summary>
@@ -110,8 +113,8 @@ public sealed class KitchenContext : BaseManager<KitchenContext>
 
     public TutorialsManager? Tutorials { get; set; }
 
-    /// <summary>The frame time a tool or test steps the kitchen by, in place of the pause service's.</summary>
-    public Func<float>? DeltaTime { get; set; }
+    /// <summary>The frame time a test steps the kitchen by, in place of the pause service's; the game never sets it.</summary>
+    public Func<float>? DeltaTimeForTests { get; set; }
 
     /// <summary>The step of the last combo, kept until the next tips view shows it.</summary>
     public int ComboStepIndex { get; set; }

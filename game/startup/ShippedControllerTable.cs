@@ -14,7 +14,10 @@ namespace Zozizur.Core.State;
 /// </summary>
 internal static class ShippedControllerTable
 {
-    public static void AddTo(GameState state)
+    public static void AddTo(GameState state) => AddTo(state, static s => new NotificationsController(s));
+
+    /// <param name="notifications">Makes the notifications controller over the device this game runs on.</param>
+    internal static void AddTo(GameState state, Func<GameState, NotificationsController> notifications)
     {
         var context = state.Context;
         var configs = context.ConfigsLoader;
@@ -62,7 +65,7 @@ internal static class ShippedControllerTable
         state.Add("prestige", new PrestigeController(state, configs));
         state.Add("ads", new AdvertisementController(state));
         state.Add("ratedialog", new RateDialogController(state));
-        state.Add("notifications", new NotificationsController(state));
+        state.Add("notifications", notifications(state));
         state.Add("subscribers_event", new SubscribersEventController(state));
         state.Add("autobalance", new AutobalanceController(state));
         state.Add("vibration", new VibrationController(state));

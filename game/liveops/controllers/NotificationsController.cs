@@ -32,21 +32,29 @@ public sealed class NotificationsController : BaseStateController<BaseState, Not
     {
     }
 
-    public NotificationsController(GameState owner, INotificationsController backend) : base(owner)
+    /// <param name="deviceNow">The device's local time; the device clock unless a headless run tells its own.</param>
+    /// <param name="systemPermission">
+    /// The system's permission to show notifications; the phone build in a window has no system to refuse.
+    /// </param>
+    /// <param name="openSystemSettings">
+    /// Opens the system's notification settings for the game, where the platform has them; the window has none.
+    /// </param>
+    public NotificationsController(GameState owner, INotificationsController backend, Func<DateTime>? deviceNow = null,
+        Func<bool>? systemPermission = null, Action? openSystemSettings = null) : base(owner)
     {
+        DeviceNow = deviceNow ?? (static () => DeviceClock.LocalNow);
+        SystemPermission = systemPermission ?? (static () => true);
+        OpenSystemSettings = openSystemSettings ?? (static () => { });
         _triggerWatcher = new NotificationsTriggerWatcher(this);
         _notificationsController = backend;
         backend.CancelAllScheduledNotifications();
     }
 
-    /// <summary>The system's permission to show notifications; the phone build in a window has no system to refuse.</summary>
-    public Func<bool> SystemPermission { get; set; } = static () => true;
+    public Func<bool> SystemPermission { get; }
 
-    /// <summary>Opens the system's notification settings for the game, where the platform has them.</summary>
-    public Action OpenSystemSettings { get; set; } = static () => { };
+    public Action OpenSystemSettings { get; }
 
-    /// <summary>The device's local time; a headless run sets its own.</summary>
-    public Func<DateTime> DeviceNow { get; set; } = static () => DeviceClock.LocalNow;
+    public Func<DateTime> DeviceNow { get; }
 
     public INotificationsController Backend => _notificationsController;
 

@@ -1,4 +1,5 @@
 #nullable enable
+using KettleVane.Platform;
 using Zozizur.Core.Controller;
 using Zozizur.Core.State;
 using Zozizur.Manager;
@@ -31,6 +32,7 @@ internal static class StartupHooks
         LoadingInProcess = () => loading.LoadingInProcess,
         Pause = GamePause.Instance,
         OpenSupport = () => OpenSupport(state()),
+        Quit = Application.Quit,
     };
 
     // A key the current language lacks falls back to the shipped English text rather than the locale's "missing" mark.

@@ -46,6 +46,7 @@ internal static class KitchenContextBuilder
             FoodPools = starter.FoodPoolsHolder,
             DishBuildingInfo = starter.DishBuildingInfo,
             FlyingOrders = starter.FlyingOrdersPool,
+            PlaySound = Zozizur.Utils.SoundHelper.PlaySound,
             LevelProcess = process,
             LevelManager = levelManager,
             // A scene without seats has no visitors, a game without balance settings no autobalance.

@@ -25,7 +25,7 @@ public sealed class NotificationsControllerTests : IDisposable
         }
         var state = _fx.Start();
         var recorder = new DesktopNotificationController(notifier: null);
-        var controller = new NotificationsController(state, recorder) { DeviceNow = () => DeviceNow };
+        var controller = new NotificationsController(state, recorder, deviceNow: () => DeviceNow);
         return (controller, recorder);
     }
 
@@ -122,7 +122,7 @@ public sealed class NotificationsControllerTests : IDisposable
     public void the_test_schedule_replaces_everything_with_one_of_each_type_five_seconds_apart_texts_or_not()
     {
         var backend = new RecordingBackend();
-        var controller = new NotificationsController(_fx.Start(), backend) { DeviceNow = () => DeviceNow };
+        var controller = new NotificationsController(_fx.Start(), backend, deviceNow: () => DeviceNow);
         backend.Scheduled.Add((NotificationType.DailyReward, DeviceNow));
         backend.Calls.Clear();
 

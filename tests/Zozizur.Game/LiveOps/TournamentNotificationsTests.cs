@@ -58,7 +58,7 @@ public sealed class TournamentNotificationsTests : IDisposable
             """));
         var state = _fx.Start();
         var recorder = new DesktopNotificationController(notifier: null);
-        var controller = new NotificationsController(state, recorder) { DeviceNow = () => DeviceNow };
+        var controller = new NotificationsController(state, recorder, deviceNow: () => DeviceNow);
 
         controller.OnAppFocus(false);
 
@@ -91,7 +91,7 @@ public sealed class TournamentNotificationsTests : IDisposable
     public void the_running_tournament_tells_its_end_soon_to_a_player_with_a_score_and_never_the_running_start(int endInHours, int score, TournamentTarget target, double? toldAfterHours)
     {
         var state = _fx.Start();
-        var controller = new NotificationsController(state, new DesktopNotificationController(notifier: null)) { DeviceNow = () => DeviceNow };
+        var controller = new NotificationsController(state, new DesktopNotificationController(notifier: null), deviceNow: () => DeviceNow);
         var now = LiveOpsFixture.Day;
         var running = new TournamentsConfig.EventInfo { Id = "running", StartTime = now.AddHours(-3), EndTime = now.AddHours(endInHours), Target = target };
         var league = new League { Events = [running], CurrentEventInfo = running, PlayerScore = score };

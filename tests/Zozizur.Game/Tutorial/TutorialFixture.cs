@@ -26,16 +26,14 @@ internal sealed class TutorialFixture : IDisposable
             : null);
         // Tests make their overlay themselves (or none); the shipped template needs the bundles.
         Tc.ViewForTests = () => Promise<TutorialView?>.Resolved(null);
-        Context = new TutorialContext
-        {
-            GameTime = () => Now,
-            PointerReleased = () => Released,
-            LocalNow = () => LocalClock(),
-            DeltaTime = () => FrameTime(),
-            CanTranslate = key => Texts.ContainsKey(key),
-            Translate = key => Texts[key],
-            FreeEnergyPackage = () => FreePackage is { } free ? free() : Zozizur.Shop.EnergyWindow.LessonPackage(),
-        };
+        Context = new TutorialContext(
+            gameTime: () => Now,
+            pointerReleased: () => Released,
+            localNow: () => LocalClock(),
+            deltaTime: () => FrameTime(),
+            canTranslate: key => Texts.ContainsKey(key),
+            translate: key => Texts[key],
+            freeEnergyPackage: () => FreePackage is { } free ? free() : Zozizur.Shop.EnergyWindow.LessonPackage());
     }
 
     /// <summary>What the lessons of <see cref="Manager"/> read: this fixture's clock, pointer and texts.</summary>

@@ -1,6 +1,7 @@
 using KettleVane.Platform;
 using Zozizur.Common.UI;
 using Zozizur.Core.Controller;
+using Zozizur.Core.Controller.Notifications;
 using Zozizur.Core.State;
 using Zozizur.Windows;
 using Zozizur.Windows.Common;
@@ -14,11 +15,17 @@ public sealed class SettingsWindowTests : IDisposable
     private readonly GameState _state;
     private readonly object _owner = new();
 
+    // A device whose system refuses notifications until the player opens its settings.
+    private bool _systemPermits = true;
+    private int _systemSettingsOpened;
+
     public SettingsWindowTests()
     {
         var folder = Path.Combine(_rig.Host.DataDir, "saves");
         Directory.CreateDirectory(folder);
-        _state = ShippedGameState.CreateForTests(folder);
+        _state = ShippedGameState.CreateForTests(folder, addControllers: s => ShippedControllerTable.AddTo(s, state =>
+            new NotificationsController(state, new DesktopNotificationController(), systemPermission: () => _systemPermits,
+                openSystemSettings: () => _systemSettingsOpened++)));
         new ShippedBundles().DownloadBundle("common_windows");
         TemplateRegistry.Register(nameof(SettingsWindow), SettingsWindowTemplate.Build);
     }
@@ -67,10 +74,7 @@ public sealed class SettingsWindowTests : IDisposable
     [Fact]
     public void Notifications_turned_on_without_the_systems_permission_stay_off_open_the_system_settings_and_keep_the_choice()
     {
-        var opened = 0;
-        var notifications = _state.NotificationsController!;
-        notifications.SystemPermission = static () => false;
-        notifications.OpenSystemSettings = () => opened++;
+        _systemPermits = false;
         var window = Open()!;
         Assert.False(window.NotificationToggle!.CurrentState);
 
@@ -78,8 +82,8 @@ public sealed class SettingsWindowTests : IDisposable
 
         Assert.False(window.NotificationToggle.CurrentState);
         Assert.Same(window.NotificationToggle.OffSprite, window.NotificationToggle.Graphic!.Sprite);
-        Assert.Equal(1, opened);
-        Assert.True(_state.NotificationsController.NotificationsEnabled);
+        Assert.Equal(1, _systemSettingsOpened);
+        Assert.True(_state.NotificationsController!.NotificationsEnabled);
     }
 
     [Fact]

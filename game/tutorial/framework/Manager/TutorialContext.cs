@@ -63,24 +63,45 @@ public sealed class TutorialContext
 
     public Func<UpgradeManager?> Upgrades { get; init; } = static () => GameState.TryGetManager<UpgradeManager>(false);
 
-    /// <summary>The package the out-of-energy lesson gives free: the open energy window's second, when it shows one.</summary>
-    public Func<IFreeEnergyPackage?> FreeEnergyPackage { get; init; } = static () => Zozizur.Shop.EnergyWindow.LessonPackage();
+    /// <summary>
+    /// The live clocks, pointer and texts unless a headless run tells its own: every scene's lessons run by the engine's
+    /// and the locale's, so only a run without them hands any in.
+    /// </summary>
+    /// <param name="freeEnergyPackage">
+    /// The package the out-of-energy lesson gives free: the open energy window's second, when it shows one.
+    /// </param>
+    /// <param name="gameTime">Scaled game time, which the soft-lock guard measures a stuck step by.</param>
+    /// <param name="pointerReleased">Whether the primary pointer was released this frame.</param>
+    /// <param name="localNow">The device's local time, which the light hints space two quick taps by.</param>
+    /// <param name="deltaTime">The frame time the light hints count down by.</param>
+    public TutorialContext(Func<IFreeEnergyPackage?>? freeEnergyPackage = null, Func<float>? gameTime = null,
+        Func<bool>? pointerReleased = null, Func<DateTime>? localNow = null, Func<float>? deltaTime = null,
+        Func<string, bool>? canTranslate = null, Func<string, string>? translate = null,
+        Func<string, object?[], string>? translateFormat = null)
+    {
+        FreeEnergyPackage = freeEnergyPackage ?? (static () => Zozizur.Shop.EnergyWindow.LessonPackage());
+        GameTime = gameTime ?? (static () => Time.TimeSinceStart);
+        PointerReleased = pointerReleased ?? (static () => Input.GetMouseButtonUp(0));
+        LocalNow = localNow ?? (static () => DateTime.Now);
+        DeltaTime = deltaTime ?? (static () => Time.DeltaTime);
+        CanTranslate = canTranslate ?? LocaleController.CanTranslate;
+        Translate = translate ?? LocaleController.Translate;
+        TranslateFormat = translateFormat ?? LocaleController.TranslateFormat;
+    }
 
-    /// <summary>Scaled game time, which the soft-lock guard measures a stuck step by.</summary>
-    public Func<float> GameTime { get; init; } = static () => Time.TimeSinceStart;
+    public Func<IFreeEnergyPackage?> FreeEnergyPackage { get; }
 
-    /// <summary>Whether the primary pointer was released this frame.</summary>
-    public Func<bool> PointerReleased { get; init; } = static () => Input.GetMouseButtonUp(0);
+    public Func<float> GameTime { get; }
 
-    /// <summary>The device's local time, which the light hints space two quick taps by.</summary>
-    public Func<DateTime> LocalNow { get; init; } = static () => DateTime.Now;
+    public Func<bool> PointerReleased { get; }
 
-    /// <summary>The frame time the light hints count down by.</summary>
-    public Func<float> DeltaTime { get; init; } = static () => Time.DeltaTime;
+    public Func<DateTime> LocalNow { get; }
 
-    public Func<string, bool> CanTranslate { get; init; } = LocaleController.CanTranslate;
+    public Func<float> DeltaTime { get; }
 
-    public Func<string, string> Translate { get; init; } = LocaleController.Translate;
+    public Func<string, bool> CanTranslate { get; }
 
-    public Func<string, object?[], string> TranslateFormat { get; init; } = LocaleController.TranslateFormat;
+    public Func<string, string> Translate { get; }
+
+    public Func<string, object?[], string> TranslateFormat { get; }
 }
