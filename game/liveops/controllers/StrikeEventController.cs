@@ -24,7 +24,7 @@ namespace Zozizur.Core.Controller;
 /// Lifecycle as the base's; its post-load also applies a win or loss left pending when the game closed.
 /// </summary>
 public sealed class StrikeEventController
-    : BaseEventController<StrikeEventConfig, StrikeEventConfig.EventInfo, StrikeEventControllerState, StrikeEventState, StrikeEventStateEnum, BaseState>,
+    : RewardedRunEventController<StrikeEventConfig, StrikeEventConfig.EventInfo, StrikeEventControllerState, StrikeEventState, StrikeEventStateEnum, BaseState>,
       StrikeLevelProcessor.IStrikeEvent, StrikeKitchenConfigProvider.IStrikeEventSource, BoostersController.IEndlessBoostersRule
 {
     public const string ContentBundleFormat = "events_strike_{0}";
@@ -124,42 +124,21 @@ public sealed class StrikeEventController
             ChangeEventState(StrikeEventStateEnum.EndNoReward);
     }
 
+    protected override StrikeEventStateEnum InvalidState => StrikeEventStateEnum.Invalid;
+
+    protected override StrikeEventStateEnum EndNoRewardState => StrikeEventStateEnum.EndNoReward;
+
+    protected override StrikeEventStateEnum CompletedState => StrikeEventStateEnum.Completed;
+
     public override void CheckCurrentEvent(bool canCleanup)
     {
-        if (!IsAvailable || _state.EventState is not { } run)
-            return;
-        if (CurrentEventInfo is not null)
+        // A run that ended unrewarded and is still in the schedule only waits to be closed.
+        if (IsAvailable && CurrentEventInfo is not null && _state.EventState is { CurrentState: StrikeEventStateEnum.EndNoReward })
         {
-            if (run.CurrentState == StrikeEventStateEnum.EndNoReward)
-            {
-                FinishEvent();
-                return;
-            }
-            if (run.CurrentState != StrikeEventStateEnum.Invalid)
-                return;
-        }
-        else if (run.CurrentState != StrikeEventStateEnum.Invalid)
-        {
-            run.CurrentState = StrikeEventStateEnum.Invalid;
+            FinishEvent();
             return;
         }
-        if (!TryRestoreEvent() && canCleanup)
-            FinishEvent();
-    }
-
-    private bool TryRestoreEvent()
-    {
-        if (_state.EventState is not { } run || CurrentEventInfo is not { } info)
-            return false;
-        if (run.CurrentState != StrikeEventStateEnum.Invalid)
-            return true;
-        // Back in the schedule but over: close it quietly; still in time, it waits as it is until its end.
-        if (!HasUnrewardedProgress() && !IsEventInTime(info, 0))
-        {
-            run.CurrentState = StrikeEventStateEnum.EndNoReward;
-            FinishEvent();
-        }
-        return true;
+        base.CheckCurrentEvent(canCleanup);
     }
 
     public override List<string> GetBundlesForEvent()
@@ -228,7 +207,7 @@ public sealed class StrikeEventController
     public bool IsMaxProgress() =>
         CurrentEventInfo is not null && _state.EventState is { } run && run.Progress >= LevelCount;
 
-    public bool HasUnrewardedProgress() => _state.EventState is { CurrentState: StrikeEventStateEnum.RewardPending };
+    public override bool HasUnrewardedProgress() => _state.EventState is { CurrentState: StrikeEventStateEnum.RewardPending };
 
     /// <summary>Grants the run's reward into the uncollected rewards and finishes the run.</summary>
     public bool ApplyReward()
@@ -261,7 +240,7 @@ public sealed class StrikeEventController
             FinishEvent();
     }
 
-    public void FinishEvent()
+    public override void FinishEvent()
     {
         if (_state.EventState is not { } run)
             return;
@@ -313,13 +292,8 @@ public sealed class StrikeEventController
     {
         if (!IsEventActive || CurrentEventInfo is not { } info || _state.EventState is not { } run || Config is not { } config)
             return null;
-        if (string.IsNullOrEmpty(run.RewardTemplate))
-        {
-            var endOfContent = Owner.ProgressController?.IsAllEpisodesCompleted() == true && !string.IsNullOrEmpty(info.EOCRewardTemplate);
-            run.RewardTemplate = endOfContent ? info.EOCRewardTemplate : info.RewardTemplate;
-            Owner.Save(false);
-        }
-        return config.RewardTemplates.Find(t => string.Equals(t.Name, run.RewardTemplate, StringComparison.Ordinal));
+        var name = FixRunRewardTemplate(run, info.RewardTemplate, info.EOCRewardTemplate);
+        return config.RewardTemplates.Find(t => string.Equals(t.Name, name, StringComparison.Ordinal));
     }
 
     /// <summary>The template's rewards and the blog's rewards for this event that the template does not hold already.</summary>
@@ -327,15 +301,7 @@ public sealed class StrikeEventController
     {
         if (GetRewardTemplateForCurrentEvent() is not { } template)
             return null;
-        var infos = new List<RewardItemInfo>(template.Rewards);
-        if (Owner.BlogController?.GetRewardsForPlace(BlogRewardPlaceType.StrikeEvent) is { } blog)
-        {
-            foreach (var reward in blog)
-            {
-                if (!infos.Exists(r => r.IsEqualType(reward)))
-                    infos.Add(reward);
-            }
-        }
+        var infos = WithMissingKinds(template.Rewards, Owner.BlogController?.GetRewardsForPlace(BlogRewardPlaceType.StrikeEvent));
         return Owner.RewardsController?.ConvertRewardInfosToRewardItems(infos, AnalyticsHelper.RewardSourceEvent);
     }
 
@@ -355,13 +321,7 @@ public sealed class StrikeEventController
 
     public bool IsMachineUnlocked(string? upgradeName) => GetUpgradeInfo(upgradeName, -1) is not null;
 
-    public void Cheat_FullStateReset()
-    {
-        ChangeEventState(StrikeEventStateEnum.Completed);
-        SetRun(null);
-        _state.FinishedEvents = [];
-        Owner.Save(false);
-    }
+    public void Cheat_FullStateReset() => ResetRunAndHistory();
 
     private static void LogAnalytics(EventRewardReceived e) => KettleVaneContext.GameAnalytics?.Facade?.LogEvent(e);
 }

@@ -18,7 +18,7 @@ namespace Zozizur.Core.Controller;
 /// Lifecycle as the base's; its reset also drops the progress bus's removed listeners.
 /// </summary>
 public sealed class SubscribersEventController
-    : BaseEventController<SubscribersEventConfig, SubscribersEventConfig.EventInfo, SubscribersEventControllerState, SubscribersEventState, SubEventStateEnum, BaseState>
+    : RewardedRunEventController<SubscribersEventConfig, SubscribersEventConfig.EventInfo, SubscribersEventControllerState, SubscribersEventState, SubEventStateEnum, BaseState>
 {
     public const string EventType = "subscribers_event";
 
@@ -100,35 +100,11 @@ public sealed class SubscribersEventController
             ChangeEventState(run.RewardStep >= 0 || HasUnrewardedProgress() ? SubEventStateEnum.EndRewarded : SubEventStateEnum.EndNoReward);
     }
 
-    public override void CheckCurrentEvent(bool canCleanup)
-    {
-        if (!IsAvailable || _state.EventState is not { } run)
-            return;
-        var present = CurrentEventInfo is not null;
-        if (present && run.CurrentState != SubEventStateEnum.Invalid)
-            return;
-        if (!present && run.CurrentState != SubEventStateEnum.Invalid)
-        {
-            run.CurrentState = SubEventStateEnum.Invalid;
-            return;
-        }
-        if (!TryRestoreEvent() && canCleanup)
-            FinishEvent();
-    }
+    protected override SubEventStateEnum InvalidState => SubEventStateEnum.Invalid;
 
-    private bool TryRestoreEvent()
-    {
-        if (_state.EventState is not { } run || CurrentEventInfo is not { } info)
-            return false;
-        if (run.CurrentState != SubEventStateEnum.Invalid)
-            return true;
-        if (!HasUnrewardedProgress() && !IsEventInTime(info, 0))
-        {
-            run.CurrentState = SubEventStateEnum.EndNoReward;
-            FinishEvent();
-        }
-        return true;
-    }
+    protected override SubEventStateEnum EndNoRewardState => SubEventStateEnum.EndNoReward;
+
+    protected override SubEventStateEnum CompletedState => SubEventStateEnum.Completed;
 
     /// <summary>The highest step reached, in config order; -1 when none is or the run's template is unknown.</summary>
     public int GetCurrentStep(SubscribersEventConfig.EventInfo? eventInfo, SubscribersEventState? state)
@@ -151,7 +127,7 @@ public sealed class SubscribersEventController
         return run.Progress >= SubscribersEventConfig.EventInfo.GetMaxProgress(template);
     }
 
-    public bool HasUnrewardedProgress() => _state.EventState is { } run && run.RewardStep < GetCurrentStep(CurrentEventInfo, run);
+    public override bool HasUnrewardedProgress() => _state.EventState is { } run && run.RewardStep < GetCurrentStep(CurrentEventInfo, run);
 
     /// <summary>
     /// The run's template, fixed the first time it is asked; each step also offers the blog's rewards for this event
@@ -161,13 +137,7 @@ public sealed class SubscribersEventController
     {
         if (!IsEventActive || CurrentEventInfo is not { } info || _state.EventState is not { } run || Config is not { } config)
             return null;
-        if (string.IsNullOrEmpty(run.RewardTemplate))
-        {
-            var endOfContent = Owner.ProgressController?.IsAllEpisodesCompleted() == true && !string.IsNullOrEmpty(info.EOCRewardTemplate);
-            run.RewardTemplate = endOfContent ? info.EOCRewardTemplate : info.RewardTemplate;
-            Owner.Save(false);
-        }
-        if (config.GetRewardTemplate(run.RewardTemplate) is not { } template)
+        if (config.GetRewardTemplate(FixRunRewardTemplate(run, info.RewardTemplate, info.EOCRewardTemplate)) is not { } template)
             return null;
         var blog = Owner.BlogController?.GetRewardsForPlace(BlogRewardPlaceType.SubscribersEvent);
         if (blog is not { Count: > 0 })
@@ -175,12 +145,7 @@ public sealed class SubscribersEventController
         var extended = new RewardTemplate { Name = template.Name };
         foreach (var step in template.Steps)
         {
-            var rewards = new List<RewardItemInfo>(step.Rewards);
-            foreach (var reward in blog)
-            {
-                if (!rewards.Exists(r => r.IsEqualType(reward)))
-                    rewards.Add(reward);
-            }
+            var rewards = WithMissingKinds(step.Rewards, blog);
             extended.Steps.Add(new SubscribersEventConfig.EventStepInfo { TotalWins = step.TotalWins, Rewards = rewards });
         }
         return extended;
@@ -280,7 +245,7 @@ public sealed class SubscribersEventController
         return true;
     }
 
-    public void FinishEvent()
+    public override void FinishEvent()
     {
         if (_state.EventState is not { } run)
             return;
@@ -294,11 +259,5 @@ public sealed class SubscribersEventController
         Owner.Save(false);
     }
 
-    public void FullStateReset()
-    {
-        ChangeEventState(SubEventStateEnum.Completed);
-        SetRun(null);
-        _state.FinishedEvents = [];
-        Owner.Save(false);
-    }
+    public void FullStateReset() => ResetRunAndHistory();
 }

@@ -11,11 +11,7 @@ public readonly struct AbTestStarted : IAnalyticsEvent
 
     public AbTestStarted(string? testName, string? groupName, string? reason)
     {
-        var props = AnalyticsProperties.Create();
-        props["ab_test_name"] = testName ?? string.Empty;
-        props["ab_test_group"] = groupName ?? string.Empty;
-        props["reason"] = reason ?? string.Empty;
-        _properties = props;
+        _properties = AnalyticsProperties.AbTest(testName, groupName, reason);
     }
 
     public string EventName => Name;

@@ -11,11 +11,7 @@ public readonly struct ApplicationVersionUpdated : IAnalyticsEvent
 
     public ApplicationVersionUpdated(string? previousVersion, string? currentVersion, string? startVersion)
     {
-        var props = AnalyticsProperties.Create();
-        props["previous_version"] = previousVersion ?? string.Empty;
-        props["current_version"] = currentVersion ?? string.Empty;
-        props["start_version"] = startVersion ?? string.Empty;
-        _properties = props;
+        _properties = AnalyticsProperties.Versions(previousVersion, currentVersion, startVersion);
     }
 
     public string EventName => Name;

@@ -11,10 +11,7 @@ public readonly struct EventLosed : IAnalyticsEvent
 
     public EventLosed(string? eventId, string? eventType, DateTime startTime, float closeness, string? balanceName)
     {
-        var props = AnalyticsProperties.Create();
-        props["event_id"] = eventId ?? string.Empty;
-        props["event_type"] = eventType ?? string.Empty;
-        props["start_date"] = startTime;
+        var props = AnalyticsProperties.LiveEvent(eventId, eventType, startTime);
         props["closeness"] = closeness;
         props["balance"] = balanceName ?? string.Empty;
         _properties = props;

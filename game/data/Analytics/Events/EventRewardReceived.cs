@@ -12,10 +12,7 @@ public readonly struct EventRewardReceived : IAnalyticsEvent
 
     public EventRewardReceived(IAnalyticsFacts facts, string? eventId, string? eventType, DateTime startTime, int eventProgress, IReadOnlyList<RewardItem>? rewards, string? rewardType = null)
     {
-        var props = AnalyticsProperties.Create();
-        props["event_id"] = eventId ?? string.Empty;
-        props["event_type"] = eventType ?? string.Empty;
-        props["start_date"] = startTime;
+        var props = AnalyticsProperties.LiveEvent(eventId, eventType, startTime);
         props["event_progress"] = eventProgress;
         AnalyticsHelper.LogRewardToProps(props, facts, rewards);
         if (rewardType is not null)

@@ -11,10 +11,7 @@ public readonly struct EventWon : IAnalyticsEvent
 
     public EventWon(string? eventId, string? eventType, DateTime startTime, string? balanceName)
     {
-        var props = AnalyticsProperties.Create();
-        props["event_id"] = eventId ?? string.Empty;
-        props["event_type"] = eventType ?? string.Empty;
-        props["start_date"] = startTime;
+        var props = AnalyticsProperties.LiveEvent(eventId, eventType, startTime);
         props["balance"] = balanceName ?? string.Empty;
         _properties = props;
     }

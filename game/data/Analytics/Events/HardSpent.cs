@@ -11,10 +11,7 @@ public readonly struct HardSpent : IAnalyticsEvent
 
     public HardSpent(int count, string? source)
     {
-        var props = AnalyticsProperties.Create();
-        props["count"] = count;
-        props["reason"] = source ?? string.Empty;
-        _properties = props;
+        _properties = AnalyticsProperties.Currency(count, "reason", source);
     }
 
     public string EventName => Name;

@@ -13,10 +13,7 @@ public readonly struct OfferEndedEvent : IAnalyticsEvent
     {
         var props = AnalyticsProperties.Create();
         props["end_reason"] = reason ?? string.Empty;
-        props["name"] = saleName ?? string.Empty;
-        props["group_id"] = groupId ?? string.Empty;
-        props["product_id"] = productId ?? string.Empty;
-        _properties = props;
+        _properties = AnalyticsProperties.AddOffer(props, saleName, groupId, productId);
     }
 
     public string EventName => Name;

@@ -11,11 +11,7 @@ public readonly struct OfferStartedEvent : IAnalyticsEvent
 
     public OfferStartedEvent(string? saleName, string? groupId, string? productId)
     {
-        var props = AnalyticsProperties.Create();
-        props["name"] = saleName ?? string.Empty;
-        props["group_id"] = groupId ?? string.Empty;
-        props["product_id"] = productId ?? string.Empty;
-        _properties = props;
+        _properties = AnalyticsProperties.AddOffer(AnalyticsProperties.Create(), saleName, groupId, productId);
     }
 
     public string EventName => Name;

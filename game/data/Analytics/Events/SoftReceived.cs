@@ -11,10 +11,7 @@ public readonly struct SoftReceived : IAnalyticsEvent
 
     public SoftReceived(int count, string? source)
     {
-        var props = AnalyticsProperties.Create();
-        props["count"] = count;
-        props["source"] = source ?? string.Empty;
-        _properties = props;
+        _properties = AnalyticsProperties.Currency(count, "source", source);
     }
 
     public string EventName => Name;
