@@ -18,6 +18,12 @@ public sealed partial class LevelProcessManager
     /// <summary>Opens the last-chance window: by the broken limit and what can undo it, or, without a limit, by time or visitors.</summary>
     public Action<LastChanceKind, LevelLimitType, ILoseByLimitFixable?>? ShowLastChanceWindow { get; set; }
 
+    /// <summary>
+    /// Tells the player why the level is lost when more could not win it; the window's close ends the level. Without
+    /// it the level ends lost at once.
+    /// </summary>
+    public Action<LevelCannotBeWon>? ShowCannotBeWonWindow { get; set; }
+
     /// <summary>The tutorial of the missed goal switches the automatic offer off while it runs.</summary>
     public void SetLastChanceWindowAppearance(bool allow)
     {
@@ -69,18 +75,25 @@ public sealed partial class LevelProcessManager
     /// Whether what the last chance sells for <paramref name="kind"/> could still win the level: not with a blocked
     /// stove, and not with more guests than the extra ones when each guest leaves one like at most.
     /// </summary>
-    public bool CanMoreStillWin(LastChanceKind kind)
+    public bool CanMoreStillWin(LastChanceKind kind) => WhyMoreCannotWin(kind) is null;
+
+    /// <summary>Why more of what the last chance sells for <paramref name="kind"/> could not win; null when it could.</summary>
+    public LevelCannotBeWon? WhyMoreCannotWin(LastChanceKind kind)
     {
-        if (IsStoveBlocked) return false;
-        if (kind != LastChanceKind.Visitors || LevelTargetHandler is not LikeLevelTargetHandler likes) return true;
-        return likes.CurLevelTarget - likes.CurLevelTargetProgress <= VisitorsLevelTypeHandler.AdditionalVisitorsCount;
+        if (IsStoveBlocked) return LevelCannotBeWon.StoveBlocked;
+        if (kind != LastChanceKind.Visitors || LevelTargetHandler is not LikeLevelTargetHandler likes) return null;
+        return likes.CurLevelTarget - likes.CurLevelTargetProgress <= VisitorsLevelTypeHandler.AdditionalVisitorsCount
+            ? null
+            : LevelCannotBeWon.TooFewGuests;
     }
 
-    // Sold more time or more guests, the player would pay for a level that can no longer be won: it ends lost.
+    // Sold more time or more guests, the player would pay for a level that can no longer be won: it ends lost, and
+    // the player is told why rather than left to guess at a level that just stopped.
     private bool EndIfMoreCannotHelp(LastChanceKind kind)
     {
-        if (!IsLevelActive || CanMoreStillWin(kind)) return false;
-        StartCompleteLevel(true);
+        if (!IsLevelActive || WhyMoreCannotWin(kind) is not { } reason) return false;
+        if (ShowCannotBeWonWindow is { } show) show(reason);
+        else StartCompleteLevel(true);
         return true;
     }
 

@@ -116,7 +116,14 @@ public sealed class KitchenWindowsHelper : CommonWindowsHelper
         if (IsLevelActive) Show<LoseLastChanceWindow>(w => { w.Init(); w.InitLoseByVisitor(); });
     }
 
+    /// <summary>The lose window with no offer, saying why the level can no longer be won; closing it loses the level.</summary>
+    public void TryShowCannotBeWonWindow(LevelCannotBeWon reason)
+    {
+        if (IsLevelActive) Show<LoseLastChanceWindow>(w => { w.Init(); w.InitCannotBeWon(reason); });
+    }
+
     /// <summary>The level process hands over why the last chance is offered; this picks the window's offer.</summary>
+
     public void TryShowLastChanceWindow(LastChanceKind kind, LevelLimitType type, ILoseByLimitFixable? fixable)
     {
         switch (kind)

@@ -9,6 +9,7 @@ public static class KitchenWindowsWiring
         process.ShowWinWindow = helper.TryShowWinWindow;
         process.ShowPauseWindowAction = helper.TryShowPauseWindow;
         process.ShowLastChanceWindow = helper.TryShowLastChanceWindow;
+        process.ShowCannotBeWonWindow = helper.TryShowCannotBeWonWindow;
     }
 
     /// <summary>The back key pauses a running level; once it has ended the key falls through to the default handling.</summary>

@@ -28,6 +28,9 @@ public sealed class LoseLastChanceWindow : LoseBoosterWindow
     public const string UseBoostDescriptionId = "Windows.LoseLastChanceWindow.Description";
     public const string SecondChanceDescriptionDescriptionId = "Windows.LoseLastChanceWindow.SecondChanceDescription";
     public const string CancelLimitId = "Windows.LoseLastChanceWindow.CancelLimit";
+    public const string TitleCannotBeWonId = "Title.CannotBeWon";
+    public const string CannotBeWonId = "CannotBeWon.Text";
+    public const string CannotBeWonReasonFormat = "CannotBeWon.{0}";
     public const string BoosterNameFormat = "Windows.ShopWindow.Boosters.{0}.Name";
     public static readonly SoundId LoseSound = new("Level_lose");
 
@@ -45,6 +48,7 @@ public sealed class LoseLastChanceWindow : LoseBoosterWindow
     private ILoseByLimitFixable? _limitFixable;
     private bool _stepBoosterMode;
     private int _tryCount;
+    private LevelCannotBeWon? _cannotBeWon;
 
     /// <summary>Opens the shop's offer for the hard currency a step purchase lacks; the scene's windows helper unless a tool says otherwise.</summary>
     public Action<int>? ShowShopMomentOfNeedForTests { get; set; }
@@ -53,10 +57,14 @@ public sealed class LoseLastChanceWindow : LoseBoosterWindow
 
     public bool StepBoosterMode => _stepBoosterMode;
 
+    /// <summary>Set when the window offers nothing and only says why the level can no longer be won.</summary>
+    public LevelCannotBeWon? CannotBeWon => _cannotBeWon;
+
     protected override void InitWindow()
     {
         base.InitWindow();
         _stepBoosterMode = false;
+        _cannotBeWon = null;
         if (KitchenContext.Of(this).LevelProcess is not { } process
             || KitchenContext.Of(this).LevelManager is not { } level)
             return;
@@ -90,6 +98,24 @@ public sealed class LoseLastChanceWindow : LoseBoosterWindow
         SetupByBooster(BoosterType.AdditionalVisitors, LevelLimitType.nonLimit, null);
     }
 
+    /// <summary>No offer: the words say why nothing could win the level now, and every way out loses it.</summary>
+    public void InitCannotBeWon(LevelCannotBeWon reason)
+    {
+        Offer(TitleCannotBeWonId, LevelLimitType.nonLimit);
+        if (reason == LevelCannotBeWon.StoveBlocked)
+        {
+            LostLimitView?.GameObject.SetActive(true);
+            LostLimitView?.SetupLimitSprite(LevelLimitType.trash, true);
+        }
+        base.SetupByBooster(BoosterType.None, LevelLimitType.nonLimit, null);
+        _cannotBeWon = reason;
+        MainBoosterView?.Transform.Parent?.GameObject.SetActive(false);
+        GiftBoosterView?.Setup(null);
+        HardCurrencyIcon?.SetActive(false);
+        UseBoosterText?.SetupText(Translate(CannotBeWonId));
+        BoosterDescription?.SetupText(Translate(string.Format(CannotBeWonReasonFormat, reason)));
+    }
+
     private void Offer(string headerId, LevelLimitType limit)
     {
         Header?.SetupText(Translate(headerId));
@@ -102,6 +128,7 @@ public sealed class LoseLastChanceWindow : LoseBoosterWindow
     public override void SetupByBooster(BoosterType boosterType, LevelLimitType levelLimitType, Action? action)
     {
         _stepBoosterMode = false;
+        MainBoosterView?.Transform.Parent?.GameObject.SetActive(true);
         base.SetupByBooster(boosterType, levelLimitType, action);
         BoosterAmountView?.GameObject.SetActive(LevelBoosters.Has(boosterType));
         BoosterAmountView?.InitView(boosterType);
@@ -165,6 +192,12 @@ public sealed class LoseLastChanceWindow : LoseBoosterWindow
 
     public override void TryStartCompleteLevel()
     {
+        // Nothing was offered, so nothing was declined: the level is lost, not left.
+        if (_cannotBeWon is not null)
+        {
+            KitchenContext.Of(this).LevelProcess?.StartCompleteLevel(true);
+            return;
+        }
         if (KitchenContext.Of(this).LevelManager is { } level && level.ShouldWarnOnLeave()
             && level.TryShowLeaveWarning(level.CurrentLevelId, BoosterType, _limitFixable, LimitType))
             return;
@@ -176,5 +209,6 @@ public sealed class LoseLastChanceWindow : LoseBoosterWindow
         base.DeInitWindow();
         DifficultyGradeViewsGroup?.DeInit();
         _limitFixable = null;
+        _cannotBeWon = null;
     }
 }

@@ -525,15 +525,18 @@ public sealed class BootedLessonTests : IDisposable
     }
 
     // On a level that forbids throwing away, food burnt on the only pan blocks it for good; on a likes level each
-    // extra guest brings one like at most. When the guests run out on a level that more guests could not win, it
-    // ends lost, with no offer of more of what could not help.
+    // extra guest brings one like at most. When the guests run out on a level that more guests could not win, the
+    // lose window offers nothing and says why, and closing it ends the level lost; an ordinary loss offers the extra
+    // guests and says nothing of the kind.
     [Theory]
-    [InlineData(true, 1, false)]
-    [InlineData(false, 1, true)]
-    [InlineData(false, 3, true)]
-    [InlineData(false, 4, false)]
-    public void a_level_that_more_guests_could_not_win_ends_lost_without_an_offer(bool burnt, int likesShort, bool offered)
+    [InlineData(true, 1, null)]
+    [InlineData(false, 1, "")]
+    [InlineData(false, 3, "")]
+    [InlineData(false, 4, "Too few guests are left to bring the likes still needed.")]
+    public void a_level_that_more_guests_could_not_win_says_why_and_ends_lost_without_an_offer(bool burnt, int likesShort, string? reason)
     {
+        reason ??= "Burnt food blocks the stove, and nothing may be thrown away.";
+        var offered = reason.Length == 0;
         EnterKitchen(3, [], "GoodMorning");
         var process = GameState.TryGetManager<Zozizur.Manager.Kitchen.LevelProcessManager>(false)!;
         Assert.True(process.IsLimitActive(LevelLimitType.trash));
@@ -559,9 +562,25 @@ public sealed class BootedLessonTests : IDisposable
             likes.CurLevelTargetProgress = likes.CurLevelTarget - likesShort;
             process.ShowLastChanceWindowByVisitor();
         });
-        _game.Wait(1f);
-        Assert.Equal(offered, KettleVaneContext.WindowManager?.HasActiveWindowType<LoseLastChanceWindow>() == true);
-        Assert.Equal(offered, process.IsLevelActive);
+        LoseLastChanceWindow? window = null;
+        Assert.True(_game.StepUntil(() => (window = KettleVaneContext.WindowManager?.CurrentWindow?.Window as LoseLastChanceWindow) is not null, 10),
+            "no lose window");
+        Assert.Equal(offered, window!.CannotBeWon is null);
+        Assert.Equal(offered, window.BoosterButton!.GameObject.ActiveSelf);
+        Assert.Equal(offered ? "No more guests!" : "Can't be won", window.Header!.Text!.Text);
+        var words = window.UseBoosterText!.Text!.Text + " " + window.BoosterDescription!.Text!.Text;
+        if (offered) Assert.DoesNotContain("no longer be won", words, StringComparison.Ordinal);
+        else Assert.Equal("This level can no longer be won. " + reason, words);
+        Assert.True(process.IsLevelActive);
+        if (offered) return;
+
+        // With every recommended upgrade taken the game offers a replay of a lost level rather than the room.
+        _game.Host.Invoke(RecommendedUpgrades.TakeAll);
+        window.GiveUpButton!.SimulateClick();
+        Assert.True(_game.StepUntil(() => KettleVaneContext.WindowManager?.CurrentWindow?.Window is Zozizur.Windows.Common.StartLevelWindow, 30),
+            $"no replay after the unwinnable level: {KettleVaneContext.WindowManager?.CurrentWindow?.Window?.GetType().Name}");
+        Assert.False(process.IsLevelActive);
+        Assert.False(process.IsWinLevel);
     }
 
     // The instant-cooking lesson cooks eggs itself on a level that forbids throwing away, where burnt eggs block their
