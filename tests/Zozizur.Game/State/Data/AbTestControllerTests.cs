@@ -87,21 +87,10 @@ public sealed class AbTestControllerTests
         using var log = new StateFixture();
         log.Start(_ => { });
         var loader = ContentLoader.CreateCooking();
-        var game = new Game();
-        var select = new AbTestConfigSelectController(log.State, loader, game);
-        var controller = new AbTestController(log.State, loader, select, game, new InMemoryStorage(), new AbTestControllerState { Groups = ["g"] })
-        {
-            Memberships =
-            {
-                Config = ConfigXml.Parse<AbTestConfig>(
-                    "<root><overrides><group name='g'>" +
-                    "<override config_name='KitchenConfig' config_variant='GoodMorning' name='machines/machine/@upgrade' value='fast'/>" +
-                    "<replace_config name='KitchenBalanceConfig' old_variant='Elsewhere' new_variant='GoodMorning'/>" +
-                    "<replace_config name='KitchenBalanceConfig' old_variant='GoodMorning' new_variant='Chained'/>" +
-                    "</group></overrides></root>"),
-            },
-        };
-        loader.AbTestController = controller;
+        var controller = InGroupG(log, loader,
+            "<override config_name='KitchenConfig' config_variant='GoodMorning' name='machines/machine/@upgrade' value='fast'/>" +
+            "<replace_config name='KitchenBalanceConfig' old_variant='Elsewhere' new_variant='GoodMorning'/>" +
+            "<replace_config name='KitchenBalanceConfig' old_variant='GoodMorning' new_variant='Chained'/>");
 
         var first = loader.GetLatest<KitchenConfig>("GoodMorning");
         var second = loader.GetLatest<KitchenConfig>("GoodMorning");
@@ -132,21 +121,23 @@ public sealed class AbTestControllerTests
         if (workerFinished) Assert.Same(loader.State.EmbeddedConfigs["DefsConfig.xml"].Config, loader.GetLatest<DefsConfig>());
         Assert.NotNull(loader.GetLatest<DefsConfig>());
 
+        var controller = InGroupG(log, loader,
+            "<override config_name='KitchenConfig' config_variant='GoodMorning' name='machines/machine/@upgrade' value='fast'/>");
+        Assert.All(loader.GetLatest<KitchenConfig>("GoodMorning")!.Machines, m => Assert.Equal("fast", m.Upgrade));
+        Assert.Empty(log.Errors);
+        controller.Reset();
+    }
+
+    /// <summary>An A/B controller whose player is in group "g", with <paramref name="overrides"/> as that group's changes, answering the loader.</summary>
+    private static AbTestController InGroupG(StateFixture log, CookingConfigLoader<Zozizur.Core.Common.ConfigPack> loader, string overrides)
+    {
         var game = new Game();
         var select = new AbTestConfigSelectController(log.State, loader, game);
         var controller = new AbTestController(log.State, loader, select, game, new InMemoryStorage(), new AbTestControllerState { Groups = ["g"] })
         {
-            Memberships =
-            {
-                Config = ConfigXml.Parse<AbTestConfig>(
-                    "<root><overrides><group name='g'>" +
-                    "<override config_name='KitchenConfig' config_variant='GoodMorning' name='machines/machine/@upgrade' value='fast'/>" +
-                    "</group></overrides></root>"),
-            },
+            Memberships = { Config = ConfigXml.Parse<AbTestConfig>("<root><overrides><group name='g'>" + overrides + "</group></overrides></root>") },
         };
         loader.AbTestController = controller;
-        Assert.All(loader.GetLatest<KitchenConfig>("GoodMorning")!.Machines, m => Assert.Equal("fast", m.Upgrade));
-        Assert.Empty(log.Errors);
-        controller.Reset();
+        return controller;
     }
 }
