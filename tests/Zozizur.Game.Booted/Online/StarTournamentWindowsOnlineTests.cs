@@ -60,10 +60,20 @@ public sealed class StarTournamentWindowsOnlineTests : IAsyncLifetime
         Assert.Equal(Zozizur.Core.Manager.StarTournamentManager.RestaurantIconAsset, rating.RestOfTheWeekImage!.Sprite?.Name);
         Assert.Equal("Good Morning", rating.RestOfTheWeekNameText!.Text!.Text);
 
+        // The global board is fetched again only when its window opens after the board's cooldown: a page fetched
+        // before the rivals joined, or a fetch a busy machine let time out, stays until then. As a player would, the
+        // test opens the board again once the cooldown has passed.
         game.Host.Invoke(rating.ShowLeaderboardTab);
-        Assert.True(Pump(game, () => Rivals(rating.LeaderboardRating!)), $"the global board holds {rating.LeaderboardRating!.CreatedItems.Count} rows");
+        for (var again = 0; again < 3 && !Pump(game, () => Rivals(rating.LeaderboardRating!), 40); again++)
+        {
+            CloseWindows(game);
+            game.Host.Invoke(() => Assert.True(stars.ShowTournamentRatingWindow(true)));
+            Assert.True(game.StepUntil(() => Top<StarTournamentRatingWindow>() is not null, 10), "no rating window");
+            rating = Top<StarTournamentRatingWindow>()!;
+        }
+        Assert.True(Rivals(rating.LeaderboardRating!), $"the global board holds {rating.LeaderboardRating!.CreatedItems.Count} rows");
         Assert.True(rating.PromoRewardView!.GameObject.ActiveInHierarchy, "the board's top prize is not shown");
-        Assert.False(rating.RestOfTheWeekView.ActiveInHierarchy, "the round's restaurant covers the board's top prize");
+        Assert.False(rating.RestOfTheWeekView!.ActiveInHierarchy, "the round's restaurant covers the board's top prize");
     }
 
     private static T? Top<T>() where T : Zozizur.Windows.BaseWindow => KettleVaneContext.WindowManager?.CurrentWindow?.Window as T;
