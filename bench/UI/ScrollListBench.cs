@@ -10,7 +10,8 @@ namespace KettleVane.Bench.UI;
 /// A 200-row scroll list, each row a rich-text label with a colour span and a size span, laid out by a vertical group
 /// and drawn through its camera, against drawing the same 200 strings with plain raylib text calls. With a display
 /// (xvfb-run) both draw on the GPU into a render texture; without one the list submits to a backend that only counts
-/// and the baseline hands the same strings to it, so the comparison is of our own CPU work.
+/// and the baseline lays out and fills the same rows' glyph quads plainly (<see cref="PlainTextRows"/>) and hands them
+/// to it, so the comparison is of our own CPU work.
 /// </summary>
 internal sealed class ScrollListBench : IBenchCase
 {
@@ -64,7 +65,7 @@ internal sealed class ScrollListBench : IBenchCase
             Canvas.ForceUpdateCanvases();
         }
 
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) RunHeadless(runner, camera, plain, Relayout);
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) RunHeadless(runner, camera, strings, plain, Relayout);
         else RunOnGpu(runner, camera, plain, Relayout);
     }
 
@@ -78,13 +79,23 @@ internal sealed class ScrollListBench : IBenchCase
         return rt;
     }
 
-    private static void RunHeadless(BenchRunner runner, Platform.Render.Camera camera, string[] plain, Action relayout)
+    private static void RunHeadless(BenchRunner runner, Platform.Render.Camera camera, string[] rich, string[] plain, Action relayout)
     {
         var counter = new CountingBackend();
         RenderSystem.Backend = counter;
-        void Baseline() { foreach (var s in plain) counter.DrawText(new TextDraw(null, s, Vector2.Zero, 28f, Platform.Color.White, ClipRegion.None)); }
+        var state = new DrawState(null, null, null, Platform.Render.BlendMode.Alpha, ClipRegion.None, camera.View);
+        var rows = new PlainTextRows(FontAsset.Default!, 28f, 4f, 720f);
+        rows.Layout(rich);
+        var flip = false;
+        void Baseline() => rows.Draw(counter, state);
+        void BaselineLaidOut()
+        {
+            flip = !flip;
+            rows.Layout(flip ? plain : rich);
+            rows.Draw(counter, state);
+        }
         runner.Compare("200 rich-text rows drawn (no GPU)", Baseline, camera.Render, opsPerCall: Rows, aim: 2);
-        runner.Compare("200 rich-text rows laid out and drawn (no GPU)", Baseline, () => { relayout(); camera.Render(); }, opsPerCall: Rows, aim: 2);
+        runner.Compare("200 rich-text rows laid out and drawn (no GPU)", BaselineLaidOut, () => { relayout(); camera.Render(); }, opsPerCall: Rows, aim: 2);
         RenderSystem.Backend = null;
     }
 
