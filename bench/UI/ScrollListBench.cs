@@ -1,6 +1,7 @@
 using KettleVane.Platform;
 using KettleVane.Platform.Render;
 using KettleVane.Platform.UI;
+using KettleVane.Bench.Scenes;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
 
@@ -66,7 +67,7 @@ internal sealed class ScrollListBench : IBenchCase
         }
 
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) RunHeadless(runner, camera, strings, plain, Relayout);
-        else RunOnGpu(runner, camera, plain, Relayout);
+        else RunOnGpu(runner, camera, strings, plain, Relayout);
     }
 
     private static RectTransform NewRect(string name, Platform.Transform parent, Vector2 anchorMin, Vector2 anchorMax)
@@ -99,7 +100,7 @@ internal sealed class ScrollListBench : IBenchCase
         RenderSystem.Backend = null;
     }
 
-    private static void RunOnGpu(BenchRunner runner, Platform.Render.Camera camera, string[] plain, Action relayout)
+    private static void RunOnGpu(BenchRunner runner, Platform.Render.Camera camera, string[] rich, string[] plain, Action relayout)
     {
         RaylibWindow.Open(1280, 720, "bench", ConfigFlags.HiddenWindow);
         try
@@ -114,11 +115,23 @@ internal sealed class ScrollListBench : IBenchCase
             {
                 Raylib.BeginTextureMode(target);
                 Raylib.ClearBackground(RColor.Black);
-                for (var i = 0; i < plain.Length; i++) Raylib.DrawTextEx(font, plain[i], new System.Numerics.Vector2(10, 10 + i * 32), 28, 0, RColor.White);
+                // Only the rows inside the target, as the list's mask leaves only those to draw.
+                for (var i = 0; i < plain.Length && 10 + i * 32 < 720; i++) Raylib.DrawTextEx(font, plain[i], new System.Numerics.Vector2(10, 10 + i * 32), 28, 0, RColor.White);
                 Raylib.EndTextureMode();
             }
-            runner.Compare("200 rich-text rows drawn (GPU)", Baseline, () => { camera.Render(); Rlgl.DrawRenderBatchActive(); }, opsPerCall: Rows, aim: 2);
-            runner.Compare("200 rich-text rows laid out and drawn (GPU)", Baseline, () => { relayout(); camera.Render(); Rlgl.DrawRenderBatchActive(); }, opsPerCall: Rows, aim: 2);
+            // The layout the list redoes, done plainly, before the same plain draw: new text in every row each time.
+            var rows = new PlainTextRows(FontAsset.Default!, 28f, 4f, 720f);
+            var flip = false;
+            void BaselineLaidOut()
+            {
+                flip = !flip;
+                rows.Layout(flip ? plain : rich);
+                Baseline();
+            }
+            runner.Compare("200 rich-text rows drawn (GPU)", () => { Baseline(); GpuSync.Wait(); },
+                () => { camera.Render(); Rlgl.DrawRenderBatchActive(); GpuSync.Wait(); }, opsPerCall: Rows, aim: 2);
+            runner.Compare("200 rich-text rows laid out and drawn (GPU)", () => { BaselineLaidOut(); GpuSync.Wait(); },
+                () => { relayout(); camera.Render(); Rlgl.DrawRenderBatchActive(); GpuSync.Wait(); }, opsPerCall: Rows, aim: 2);
             Raylib.UnloadFont(font);
             Raylib.UnloadRenderTexture(target);
             RenderSystem.Backend = null;
