@@ -8,7 +8,7 @@ namespace KettleVane.Bench.Render;
 /// <summary>
 /// The camera's work for a frame of sprites done plainly on arrays: each sprite's four corners taken through its
 /// world matrix, culled against the view, the survivors sorted by layer, order and place in the scene, their quads
-/// filled with uv and colour and handed to the backend in one batch. No components, no virtual calls, no per-entry
+/// mapped to target pixels, filled with uv and colour and handed to the backend in one batch. No components, no virtual calls, no per-entry
 /// checks for masks or materials: what the engine adds over this is what the ratio prices.
 /// </summary>
 internal sealed class PlainSprites
@@ -19,6 +19,7 @@ internal sealed class PlainSprites
     private readonly int[] _layer;
     private readonly int[] _order;
     private readonly Rect _view;
+    private readonly float _sx, _sy, _ox, _oy;
     private readonly long[] _keys;
     private readonly Vector3[] _corners;
     private readonly DrawVertex[] _vertices;
@@ -31,6 +32,9 @@ internal sealed class PlainSprites
         _layer = layer;
         _order = order;
         _view = view;
+        // World to target pixels: a scale and an offset, y down, as the camera maps them.
+        _sx = 1280f / view.Width; _sy = -720f / view.Height;
+        _ox = -view.XMin * _sx; _oy = -view.YMax * _sy;
         _keys = new long[positions.Length];
         _corners = new Vector3[positions.Length * 4];
         _vertices = new DrawVertex[positions.Length * 4];
@@ -67,11 +71,13 @@ internal sealed class PlainSprites
         {
             var c = (int)(_keys[k] & 0xFFFFF) * 4;
             var v = k * 4;
-            _vertices[v] = new DrawVertex(new Vector2(_corners[c].X, _corners[c].Y), new Vector2(0, 0), white);
-            _vertices[v + 1] = new DrawVertex(new Vector2(_corners[c + 1].X, _corners[c + 1].Y), new Vector2(1, 0), white);
-            _vertices[v + 2] = new DrawVertex(new Vector2(_corners[c + 2].X, _corners[c + 2].Y), new Vector2(1, 1), white);
-            _vertices[v + 3] = new DrawVertex(new Vector2(_corners[c + 3].X, _corners[c + 3].Y), new Vector2(0, 1), white);
+            _vertices[v] = new DrawVertex(Pixel(_corners[c]), new Vector2(0, 0), white);
+            _vertices[v + 1] = new DrawVertex(Pixel(_corners[c + 1]), new Vector2(1, 0), white);
+            _vertices[v + 2] = new DrawVertex(Pixel(_corners[c + 2]), new Vector2(1, 1), white);
+            _vertices[v + 3] = new DrawVertex(Pixel(_corners[c + 3]), new Vector2(0, 1), white);
         }
         backend.Draw(state, _vertices.AsSpan(0, kept * 4), _indices.AsSpan(0, kept * 6));
     }
+
+    private Vector2 Pixel(Vector3 world) => new(world.X * _sx + _ox, world.Y * _sy + _oy);
 }
