@@ -1,5 +1,6 @@
 using KettleVane.Platform;
 using KettleVane.Platform.Render;
+using KettleVane.Bench.Scenes;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
 using Texture2D = KettleVane.Platform.Render.Texture2D;
@@ -9,7 +10,9 @@ namespace KettleVane.Bench.Render;
 /// <summary>
 /// 2,000 sprites in mixed sorting layers and orders, sorted and submitted by a camera, against the plain raylib loop
 /// that draws the same 2,000 textures where they are. With a display (xvfb-run) both draw on the GPU into a render
-/// texture; without one, both submit to a backend that only counts, so the comparison is of our own CPU work.
+/// texture and wait for it; without one, both submit to a backend that only counts, the baseline after doing the
+/// camera's transform, cull, sort and quad filling plainly (<see cref="PlainSprites"/>), so the comparison is of our
+/// own CPU work.
 /// </summary>
 internal sealed class SpriteDrawBench : IBenchCase
 {
@@ -28,6 +31,8 @@ internal sealed class SpriteDrawBench : IBenchCase
         var layers = new[] { "Default", "Room/Back", "Room/Mid", "Room/Front" };
         foreach (var layer in layers) SortingLayers.Add(layer);
         var positions = new Vector2[Count];
+        var layerOf = new int[Count];
+        var orderOf = new int[Count];
         var random = new Random(7);
         var parent = new GameObject("sprites").Transform;
         for (var i = 0; i < Count; i++)
@@ -40,28 +45,22 @@ internal sealed class SpriteDrawBench : IBenchCase
             r.Sprite = Sprite.FromTexture(texture);
             r.SortingLayerName = layers[i % layers.Length];
             r.SortingOrder = random.Next(0, 10);
+            layerOf[i] = i % layers.Length;
+            orderOf[i] = r.SortingOrder;
         }
 
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) RunHeadless(runner, camera, positions);
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) RunHeadless(runner, camera, positions, layerOf, orderOf);
         else RunOnGpu(runner, camera, texture, positions);
     }
 
-    private static void RunHeadless(BenchRunner runner, Platform.Render.Camera camera, Vector2[] positions)
+    private static void RunHeadless(BenchRunner runner, Platform.Render.Camera camera, Vector2[] positions, int[] layerOf, int[] orderOf)
     {
         var counter = new CountingBackend();
         RenderSystem.Backend = counter;
-        var quad = new DrawVertex[4];
-        ushort[] indices = [0, 1, 2, 0, 2, 3];
         var state = new DrawState(null, null, null, Platform.Render.BlendMode.Alpha, ClipRegion.None, camera.View);
+        var plain = new PlainSprites(positions, layerOf, orderOf, camera.View.WorldRect);
         WarmUp(camera);
-        runner.Compare("2,000 sprites sorted and submitted (no GPU)", () =>
-        {
-            foreach (var p in positions)
-            {
-                quad[0].Position = p; quad[1].Position = p; quad[2].Position = p; quad[3].Position = p;
-                counter.Draw(state, quad, indices);
-            }
-        }, camera.Render, opsPerCall: Count, aim: 1.5);
+        runner.Compare("2,000 sprites sorted and submitted (no GPU)", () => plain.Submit(counter, state), camera.Render, opsPerCall: Count, aim: 1.5);
         RenderSystem.Backend = null;
     }
 
@@ -84,10 +83,12 @@ internal sealed class SpriteDrawBench : IBenchCase
                 Raylib.ClearBackground(RColor.Black);
                 foreach (var p in positions) Raylib.DrawTexture(gpuTexture, (int)p.X + 640, 360 - (int)p.Y, RColor.White);
                 Raylib.EndTextureMode();
+                GpuSync.Wait();
             }, () =>
             {
                 camera.Render();
                 Rlgl.DrawRenderBatchActive();
+                GpuSync.Wait();
             }, opsPerCall: Count, aim: 1.5);
             Raylib.UnloadRenderTexture(baselineTarget);
             Raylib.UnloadTexture(gpuTexture);

@@ -1,6 +1,7 @@
 using KettleVane.Platform;
 using KettleVane.Platform.Render;
 using KettleVane.Platform.UI;
+using KettleVane.Bench.Scenes;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
 
@@ -10,7 +11,8 @@ namespace KettleVane.Bench.UI;
 /// A 200-row scroll list, each row a rich-text label with a colour span and a size span, laid out by a vertical group
 /// and drawn through its camera, against drawing the same 200 strings with plain raylib text calls. With a display
 /// (xvfb-run) both draw on the GPU into a render texture; without one the list submits to a backend that only counts
-/// and the baseline hands the same strings to it, so the comparison is of our own CPU work.
+/// and the baseline lays out and fills the same rows' glyph quads plainly (<see cref="PlainTextRows"/>) and hands them
+/// to it, so the comparison is of our own CPU work.
 /// </summary>
 internal sealed class ScrollListBench : IBenchCase
 {
@@ -64,8 +66,8 @@ internal sealed class ScrollListBench : IBenchCase
             Canvas.ForceUpdateCanvases();
         }
 
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) RunHeadless(runner, camera, plain, Relayout);
-        else RunOnGpu(runner, camera, plain, Relayout);
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) RunHeadless(runner, camera, strings, plain, Relayout);
+        else RunOnGpu(runner, camera, strings, plain, Relayout);
     }
 
     private static RectTransform NewRect(string name, Platform.Transform parent, Vector2 anchorMin, Vector2 anchorMax)
@@ -78,17 +80,27 @@ internal sealed class ScrollListBench : IBenchCase
         return rt;
     }
 
-    private static void RunHeadless(BenchRunner runner, Platform.Render.Camera camera, string[] plain, Action relayout)
+    private static void RunHeadless(BenchRunner runner, Platform.Render.Camera camera, string[] rich, string[] plain, Action relayout)
     {
         var counter = new CountingBackend();
         RenderSystem.Backend = counter;
-        void Baseline() { foreach (var s in plain) counter.DrawText(new TextDraw(null, s, Vector2.Zero, 28f, Platform.Color.White, ClipRegion.None)); }
+        var state = new DrawState(null, null, null, Platform.Render.BlendMode.Alpha, ClipRegion.None, camera.View);
+        var rows = new PlainTextRows(FontAsset.Default!, 28f, 4f, 720f);
+        rows.Layout(rich);
+        var flip = false;
+        void Baseline() => rows.Draw(counter, state);
+        void BaselineLaidOut()
+        {
+            flip = !flip;
+            rows.Layout(flip ? plain : rich);
+            rows.Draw(counter, state);
+        }
         runner.Compare("200 rich-text rows drawn (no GPU)", Baseline, camera.Render, opsPerCall: Rows, aim: 2);
-        runner.Compare("200 rich-text rows laid out and drawn (no GPU)", Baseline, () => { relayout(); camera.Render(); }, opsPerCall: Rows, aim: 2);
+        runner.Compare("200 rich-text rows laid out and drawn (no GPU)", BaselineLaidOut, () => { relayout(); camera.Render(); }, opsPerCall: Rows, aim: 2);
         RenderSystem.Backend = null;
     }
 
-    private static void RunOnGpu(BenchRunner runner, Platform.Render.Camera camera, string[] plain, Action relayout)
+    private static void RunOnGpu(BenchRunner runner, Platform.Render.Camera camera, string[] rich, string[] plain, Action relayout)
     {
         RaylibWindow.Open(1280, 720, "bench", ConfigFlags.HiddenWindow);
         try
@@ -103,11 +115,23 @@ internal sealed class ScrollListBench : IBenchCase
             {
                 Raylib.BeginTextureMode(target);
                 Raylib.ClearBackground(RColor.Black);
-                for (var i = 0; i < plain.Length; i++) Raylib.DrawTextEx(font, plain[i], new System.Numerics.Vector2(10, 10 + i * 32), 28, 0, RColor.White);
+                // Only the rows inside the target, as the list's mask leaves only those to draw.
+                for (var i = 0; i < plain.Length && 10 + i * 32 < 720; i++) Raylib.DrawTextEx(font, plain[i], new System.Numerics.Vector2(10, 10 + i * 32), 28, 0, RColor.White);
                 Raylib.EndTextureMode();
             }
-            runner.Compare("200 rich-text rows drawn (GPU)", Baseline, () => { camera.Render(); Rlgl.DrawRenderBatchActive(); }, opsPerCall: Rows, aim: 2);
-            runner.Compare("200 rich-text rows laid out and drawn (GPU)", Baseline, () => { relayout(); camera.Render(); Rlgl.DrawRenderBatchActive(); }, opsPerCall: Rows, aim: 2);
+            // The layout the list redoes, done plainly, before the same plain draw: new text in every row each time.
+            var rows = new PlainTextRows(FontAsset.Default!, 28f, 4f, 720f);
+            var flip = false;
+            void BaselineLaidOut()
+            {
+                flip = !flip;
+                rows.Layout(flip ? plain : rich);
+                Baseline();
+            }
+            runner.Compare("200 rich-text rows drawn (GPU)", () => { Baseline(); GpuSync.Wait(); },
+                () => { camera.Render(); Rlgl.DrawRenderBatchActive(); GpuSync.Wait(); }, opsPerCall: Rows, aim: 2);
+            runner.Compare("200 rich-text rows laid out and drawn (GPU)", () => { BaselineLaidOut(); GpuSync.Wait(); },
+                () => { relayout(); camera.Render(); Rlgl.DrawRenderBatchActive(); GpuSync.Wait(); }, opsPerCall: Rows, aim: 2);
             Raylib.UnloadFont(font);
             Raylib.UnloadRenderTexture(target);
             RenderSystem.Backend = null;
