@@ -22,7 +22,7 @@ internal sealed class EpisodesWindowSetupBench : IBenchCase
     {
         using var host = new HeadlessHost();
         var state = ShippedGameState.CreateForTests(Path.Combine(host.DataDir, "bench-saves"), new ShippedGameStateContext());
-        state.ManagerResolver!.AddManager(new EpisodesManager(state, "GoodMorning", null), this);
+        state.ManagerResolver!.AddManager(new EpisodesManager(state, "GoodMorning", null, Zozizur.Context.KettleVaneContext.Instance.BundlesLoader, Zozizur.Context.KettleVaneContext.Instance.LoadingService), this);
         LoadShipped("common_windows");
         TemplateRegistry.Register(nameof(EpisodesWindow), EpisodesWindowTemplate.Build);
         var window = TemplateRegistry.Build(nameof(EpisodesWindow))!.GetComponent<EpisodesWindow>()!;

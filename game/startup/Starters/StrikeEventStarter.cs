@@ -41,14 +41,14 @@ public sealed class StrikeEventStarter : CommonStarter<StrikeEventStarter>
         resolver.AddManager(new CustomizationManager(_windowsHelper), this);
         resolver.AddManager(new TutorialsManager(EventName, TutorialContext.For(() => Scene)), this);
         resolver.AddManager(new PurchaseManager(), this);
-        var strike = new StrikeEventManager(_windowsHelper, isEventScene: true);
+        var strike = new StrikeEventManager(_windowsHelper, isEventScene: true, Zozizur.Context.KettleVaneContext.Instance);
         resolver.AddManager(strike, this);
         // The scene's views start after this starter: they show the streak of the manager handed here.
         foreach (var view in KettleVane.Platform.GameObject.FindObjectsByType<Zozizur.StrikeEvent.IStrikeEventSceneView>(includeInactive: true))
             view.Strike = strike;
         resolver.AddManager(new SubscribersEventManager(_windowsHelper), this);
         resolver.AddManager(new TournamentsManager(_windowsHelper), this);
-        resolver.AddManager(new StarTournamentManager(_windowsHelper), this);
+        resolver.AddManager(new StarTournamentManager(_windowsHelper, Zozizur.Context.KettleVaneContext.Instance), this);
         var level = State.StrikeEventController?.GetCurrentLevel() ?? LevelId.Empty;
         resolver.AddManager(new StrikeLevelManager(_windowsHelper, level), this);
         // InitManagers registered it, unless the scene woke without a game state to hold managers.
