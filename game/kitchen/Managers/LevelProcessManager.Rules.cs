@@ -65,10 +65,11 @@ public sealed partial class LevelProcessManager
         _updateHandler = () => LevelTypeHandler?.Update();
 
         Func<bool> active = IsCurrentLevelActive;
+        var count = Context.LevelManager?.TargetInfo?.Count ?? 0;
         LevelTargetHandler = target switch
         {
-            LevelTarget.like => new LikeLevelTargetHandler(active),
-            LevelTarget.dish => new DishLevelTargetHandler(active),
+            LevelTarget.like => new LikeLevelTargetHandler(active, count),
+            LevelTarget.dish => new DishLevelTargetHandler(active, count),
             _ => new MoneyTargetHandler(active, this),
         };
 
