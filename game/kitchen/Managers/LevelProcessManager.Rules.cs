@@ -53,6 +53,7 @@ public sealed partial class LevelProcessManager
     /// <summary>The level's prices and boosters; the starter hands its own, else the running kitchen's.</summary>
     public KitchenContext Context
     {
+        // Ambient only for a process no starter handed a kitchen to (a tool's or a test's).
         get => _context ?? KitchenContext.CurrentOrBare;
         set => _context = value;
     }

@@ -67,7 +67,7 @@ public sealed class RoomStarter : CommonStarter<RoomStarter>
         var resolver = game.ManagerResolver;
         var restaurant = SceneInfo?.RestaurantName ?? EntryPointStarter.FirstEpisode;
         _windowsHelper = Zozizur.Core.Manager.RoomManagers.Create(game, this, restaurant, KettleVaneContext.Instance);
-        resolver?.AddManager(new Zozizur.Manager.Common.CommonVisitorsManager(), this);
+        resolver?.AddManager(new Zozizur.Manager.Common.CommonVisitorsManager(KettleVaneContext.Instance.BundlesLoader), this);
         Zozizur.Manager.Common.EconomyManagers.CreateForRoom(this, _windowsHelper, restaurant);
         resolver?.AddManager(new Zozizur.Shop.PurchaseManager { WindowsHelper = _windowsHelper }, this);
         resolver?.AddManager(new Zozizur.Core.Manager.StrikeEventManager(_windowsHelper, isEventScene: false, KettleVaneContext.Instance), this);

@@ -34,7 +34,7 @@ public sealed class StrikeEventStarter : CommonStarter<StrikeEventStarter>
         if (State?.ManagerResolver is not { } resolver) return;
         _windowsHelper = new StrikeEventWindowsHelper();
         Zozizur.Core.Config.RewardItems.RewardItem.Sprites ??= GameRewardSprites.Instance;
-        resolver.AddManager(new CommonVisitorsManager(), this);
+        resolver.AddManager(new CommonVisitorsManager(Zozizur.Context.KettleVaneContext.Instance.BundlesLoader), this);
         resolver.AddManager(new BoosterManager(_windowsHelper, LevelId.Empty), this);
         resolver.AddManager(new EnergyManager(_windowsHelper), this);
         resolver.AddManager(new CurrencyManager(_windowsHelper), this);

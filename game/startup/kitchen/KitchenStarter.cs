@@ -71,6 +71,7 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
     public LevelId Level => PlayedLevel ?? ControllerLevel;
 
     /// <summary>The level the running kitchen plays, else the level controller's current level.</summary>
+    // Ambient: read by level-agnostic code (analytics, lessons) that runs inside and outside the kitchen.
     public static LevelId CurrentLevel => KitchenContext.Current is { Level.IsValid: true } kitchen ? kitchen.Level : ControllerLevel;
 
     private static LevelId ControllerLevel => GameState.Instance?.LevelController?.CurLevelId ?? LevelId.Empty;
