@@ -60,7 +60,7 @@ internal sealed class KitchenFrameBench : SceneFrameBench
     {
         if (GameObject.FindFirstObjectByType<VisitorsHolder>() is { } holder)
             foreach (var seat in holder.VisitorOrderControllers.Where(s => s.IsFree))
-                holder.SpawnVisitor(seat, OrderModelCreator.GetSpecialOrder("FriedEggsAlias00", "JuiceAlias"), true, true);
+                holder.SpawnVisitor(seat, OrderModelCreator.GetSpecialOrder(Zozizur.Kitchen.KitchenContext.Of(holder), "FriedEggsAlias00", "JuiceAlias"), true, true);
         foreach (var provider in GameObject.FindObjectsByType<FoodProvider>())
         {
             provider.OnTap.Fire(provider);

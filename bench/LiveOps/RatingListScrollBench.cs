@@ -146,7 +146,7 @@ internal sealed class RatingListScrollBench : IBenchCase
         public override string UserId => "me";
     }
 
-    private sealed class Board(TournamentDivision division) : StarTournamentManager(null)
+    private sealed class Board(TournamentDivision division) : StarTournamentManager(null, Zozizur.Context.KettleVaneContext.Instance)
     {
         public override bool IsEventActive => true;
         public override TournamentDivision? GetGlobalLeaderboardDivision() => division;

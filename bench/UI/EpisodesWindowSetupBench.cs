@@ -26,7 +26,7 @@ internal sealed class EpisodesWindowSetupBench : IBenchCase
     {
         using var host = new HeadlessHost();
         var state = ShippedGameState.CreateForTests(Path.Combine(host.DataDir, "bench-saves"), new ShippedGameStateContext());
-        var manager = new EpisodesManager(state, "GoodMorning", null);
+        var manager = new EpisodesManager(state, "GoodMorning", null, Zozizur.Context.KettleVaneContext.Instance.BundlesLoader, Zozizur.Context.KettleVaneContext.Instance.LoadingService);
         state.ManagerResolver!.AddManager(manager, this);
         LoadShipped("common_windows");
         TemplateRegistry.Register(nameof(EpisodesWindow), EpisodesWindowTemplate.Build);

@@ -11,6 +11,7 @@ namespace Zozizur.Kitchen;
 public static class KitchenClock
 {
     /// <summary>The pause service's delta, or the clock a test steps the running kitchen by (its context's).</summary>
+    // Ambient: the one clock every timer, dial and animation reads, most of them plain objects; a test's stepped clock rides on the running kitchen.
     public static float DeltaTime => KitchenContext.Current?.DeltaTimeForTests?.Invoke() ?? PauseController.Instance?.CurDeltaTime ?? Time.DeltaTime;
 
     /// <summary>0 while paused, else the game speed; walks and other sequences follow it each frame.</summary>

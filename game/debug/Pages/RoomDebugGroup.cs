@@ -334,7 +334,11 @@ internal sealed class RoomDebugGroup : BaseDebugOptionsGroup
     public void PrestigeAllLevels() => Manager<PrestigeRoomLevelManager>()?.Cheat_CompleteAllLevels();
 
     [DebugOption("Prestige levels", "Complete Round")]
-    public void PrestigeCompleteRound() => Manager<PrestigeRoomLevelManager>()?.Cheat_CompleteRound();
+    public void PrestigeCompleteRound()
+    {
+        if (Manager<PrestigeRoomLevelManager>()?.Cheat_CompleteRound() == true)
+            Game.Loading()?.GoEntryPoint(false);
+    }
 
     [DebugOption("Prestige levels", "Active Episode")]
     public string PrestigeActiveEpisode => State?.PrestigeController?.ActiveEpisode ?? string.Empty;

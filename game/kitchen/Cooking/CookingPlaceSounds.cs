@@ -52,6 +52,6 @@ public sealed class CookingPlaceSounds
         }
     }
 
-    // Through the kitchen's context, so whoever follows the level hears it too.
-    private void Play(SoundId sound) => (_cookingPlace?.Context ?? KitchenContext.CurrentOrBare).PlaySound(sound);
+    // Through the place's kitchen context, so whoever follows the level hears it too; only a bound place sounds.
+    private void Play(SoundId sound) => _cookingPlace?.Context.PlaySound(sound);
 }

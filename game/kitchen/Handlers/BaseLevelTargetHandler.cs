@@ -14,10 +14,11 @@ public abstract class BaseLevelTargetHandler
     private int _curLevelTargetProgress;
     private bool _completeLevelTargetLogged;
 
-    protected BaseLevelTargetHandler(Func<bool>? activeCheck)
+    /// <param name="target">The level's target count, as its config gives it.</param>
+    protected BaseLevelTargetHandler(Func<bool>? activeCheck, int target)
     {
         _activeCheck = activeCheck;
-        CurLevelTarget = KitchenContext.CurrentOrBare.LevelManager?.TargetInfo?.Count ?? 0;
+        CurLevelTarget = target;
     }
 
     public int CurLevelTarget { get; protected set; }

@@ -8,7 +8,7 @@ public abstract class EventCountTargetHandler<TEvent> : BaseLevelTargetHandler w
 {
     private readonly Action<TEvent> _onCounted;
 
-    protected EventCountTargetHandler(Func<bool>? activeCheck) : base(activeCheck)
+    protected EventCountTargetHandler(Func<bool>? activeCheck, int target) : base(activeCheck, target)
     {
         _onCounted = _ => Add(1);
         EventManager.Subscribe(this, _onCounted);

@@ -12,7 +12,7 @@ public sealed class MoneyTargetHandler : BaseLevelTargetHandler
     private readonly Action<Combo_StepChanged> _onCombo;
 
     /// <param name="process">The level this target belongs to; it prices the served foods.</param>
-    public MoneyTargetHandler(Func<bool>? activeCheck, LevelProcessManager process) : base(activeCheck)
+    public MoneyTargetHandler(Func<bool>? activeCheck, LevelProcessManager process) : base(activeCheck, process.Context.LevelManager?.TargetInfo?.Count ?? 0)
     {
         _onServed = e => Add(process.CalculateMoneyForFoods(e.OrderItemModel.Foods));
         _onCombo = e => Add(e.Money);

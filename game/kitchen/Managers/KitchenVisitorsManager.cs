@@ -117,13 +117,13 @@ public sealed class KitchenVisitorsManager : BaseManager<KitchenVisitorsManager>
         return true;
     }
 
-    public void ResetLevelOrders() => LevelOrders = OrderModelCreator.GetOrderModels();
+    public void ResetLevelOrders() => LevelOrders = OrderModelCreator.GetOrderModels(Kitchen);
 
     public bool SpawnSpecialOrderVisitor(bool force, bool pauseTimer, VisitorOrderController? seat, params string[] aliases)
     {
         if (seat is null)
             return false;
-        var order = OrderModelCreator.GetSpecialOrder(aliases);
+        var order = OrderModelCreator.GetSpecialOrder(Kitchen, aliases);
         if (order.IsEmpty)
         {
             Log.TraceError(VidivavEroVor.Visitor, "Order IsEmpty");

@@ -53,6 +53,7 @@ public sealed partial class LevelProcessManager
     /// <summary>The level's prices and boosters; the starter hands its own, else the running kitchen's.</summary>
     public KitchenContext Context
     {
+        // Ambient only for a process no starter handed a kitchen to (a tool's or a test's).
         get => _context ?? KitchenContext.CurrentOrBare;
         set => _context = value;
     }
@@ -65,10 +66,11 @@ public sealed partial class LevelProcessManager
         _updateHandler = () => LevelTypeHandler?.Update();
 
         Func<bool> active = IsCurrentLevelActive;
+        var count = Context.LevelManager?.TargetInfo?.Count ?? 0;
         LevelTargetHandler = target switch
         {
-            LevelTarget.like => new LikeLevelTargetHandler(active),
-            LevelTarget.dish => new DishLevelTargetHandler(active),
+            LevelTarget.like => new LikeLevelTargetHandler(active, count),
+            LevelTarget.dish => new DishLevelTargetHandler(active, count),
             _ => new MoneyTargetHandler(active, this),
         };
 

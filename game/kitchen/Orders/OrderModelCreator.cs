@@ -8,40 +8,37 @@ using Zozizur.Utils;
 
 namespace Zozizur.Kitchen;
 
-/// <summary>Turns the level's configured or generated order list into orders.</summary>
+/// <summary>Turns the level's configured or generated order list into orders, with the named dishes and waits of the kitchen it is given.</summary>
 public static class OrderModelCreator
 {
-    /// <summary>The level being played, as the running kitchen's context names it.</summary>
-    public static LevelId CurrentLevelId => KitchenContext.Current?.Level ?? LevelId.Empty;
-
-    public static Queue<OrderModel> GetOrderModels()
+    public static Queue<OrderModel> GetOrderModels(KitchenContext kitchen)
     {
         var queue = new Queue<OrderModel>();
-        if (KitchenContext.CurrentOrBare.Autobalance is not { } autobalance)
+        if (kitchen.Autobalance is not { } autobalance)
             return queue;
         foreach (var entry in autobalance.Orders)
-            queue.Enqueue(OrderModel(entry));
+            queue.Enqueue(OrderModel(kitchen, entry));
         return queue;
     }
 
-    public static OrderModel OrderModel(LevelOrderInfo levelOrderInfo)
+    public static OrderModel OrderModel(KitchenContext kitchen, LevelOrderInfo levelOrderInfo)
     {
-        var wait = KitchenContext.CurrentOrBare.Autobalance?.Wait ?? default;
-        return new OrderModel(wait, levelOrderInfo.Aliases.Select(name => OrderItem(AliasInfo(name))), false);
+        var wait = kitchen.Autobalance?.Wait ?? default;
+        return new OrderModel(wait, levelOrderInfo.Aliases.Select(name => OrderItem(AliasInfo(kitchen, name))), false);
     }
 
-    public static OrderModel GetSpecialOrder(params string[] aliases)
+    public static OrderModel GetSpecialOrder(KitchenContext kitchen, params string[] aliases)
     {
-        var wait = KitchenContext.CurrentOrBare.Autobalance?.Wait ?? default;
-        return new OrderModel(wait, aliases.Select(name => OrderItem(AliasInfo(name))), true);
+        var wait = kitchen.Autobalance?.Wait ?? default;
+        return new OrderModel(wait, aliases.Select(name => OrderItem(AliasInfo(kitchen, name))), true);
     }
 
-    public static AliasInfo? AliasInfo(string? aliasName)
+    public static AliasInfo? AliasInfo(KitchenContext kitchen, string? aliasName)
     {
-        var aliases = LevelAliases.Current;
+        var aliases = kitchen.Aliases();
         if (aliases is null)
         {
-            Log.TraceErrorFormat(VidivavEroVor.Visitor, "OrderModelCreator.AliasInfo: Can't find aliasInfos for level: {0}", CurrentLevelId);
+            Log.TraceErrorFormat(VidivavEroVor.Visitor, "OrderModelCreator.AliasInfo: Can't find aliasInfos for level: {0}", kitchen.Level);
             return null;
         }
 

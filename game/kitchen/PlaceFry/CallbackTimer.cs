@@ -38,11 +38,14 @@ public sealed class CallbackTimer
     public bool IsActive => _timer is not null;
     public bool IsPaused => !_active;
 
-    private static MBCallback? UpdateList => KitchenContext.CurrentOrBare.LevelProcess?.UpdateCallbackTool;
+    // Ambient: timers are made by places, seats and boosters alike, and all tick on the running level's update list.
+    private static LevelProcessManager? RunningLevel => KitchenContext.CurrentOrBare.LevelProcess;
+
+    private static MBCallback? UpdateList => RunningLevel?.UpdateCallbackTool;
 
     public void PlayTimer()
     {
-        if (_updateCallbackAction is null || _active || KitchenContext.CurrentOrBare.LevelProcess is not { } process)
+        if (_updateCallbackAction is null || _active || RunningLevel is not { } process)
             return;
         process.UpdateCallbackTool?.AddUpdateCallback(_listCallback);
         _active = true;
@@ -50,7 +53,7 @@ public sealed class CallbackTimer
 
     public void PauseTimer()
     {
-        if (_updateCallbackAction is null || !_active || KitchenContext.CurrentOrBare.LevelProcess is not { } process)
+        if (_updateCallbackAction is null || !_active || RunningLevel is not { } process)
             return;
         process.UpdateCallbackTool?.RemoveUpdateCallback(_listCallback);
         _updateCallbackAction();

@@ -31,7 +31,7 @@ public abstract class PlaceCommonBase : FoodPoolGetterBase
     public bool IsDish => Info.IsDish;
     protected PlaceInfo PlaceInfo => _placeInfo;
 
-    public static KitchenLevelManager? KitchenLevelManager => KitchenContext.CurrentOrBare.LevelManager;
+    private KitchenLevelManager? KitchenLevelManager => Context.LevelManager;
 
     public virtual void InitPlace(IFoodPool? pools = null)
     {

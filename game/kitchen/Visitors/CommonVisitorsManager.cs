@@ -31,8 +31,6 @@ public class CommonVisitorsManager : StateBoundManager<CommonVisitorsManager>
     private VisitorsAssetsHolder? _visitorsAssetsHolder;
     private Promise<VisitorsAssetsHolder?>? _holderLoad;
 
-    public CommonVisitorsManager() : this(KettleVaneContext.Instance.BundlesLoader) { }
-
     public CommonVisitorsManager(Qor.Bundles.IBundlesLoader bundlesLoader, GameState? state = null) : base(state)
     {
         Scope = ManagerScope.Scene;

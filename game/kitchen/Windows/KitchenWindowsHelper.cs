@@ -58,6 +58,7 @@ public sealed class KitchenWindowsHelper : CommonWindowsHelper
     /// <summary>The overlay a broken limit shows before the last chance; none until <see cref="CreateLimitOverlay"/>.</summary>
     public LimitHoleView? LimitOverlay { get; private set; }
 
+    // Ambient: the kitchen windows' static actions run from windows that are not handed the kitchen yet.
     private static LevelProcessManager? Process => KitchenContext.CurrentOrBare.LevelProcess;
 
     private static bool IsLevelActive => Process is { IsLevelActive: true };
@@ -224,6 +225,7 @@ public sealed class KitchenWindowsHelper : CommonWindowsHelper
 
     private void LeaveKitchen()
     {
+        // Ambient: leaving asks the kitchen now running; the helper is not handed its kitchen.
         KitchenContext.CurrentOrBare.LevelManager?.ExitLevel();
     }
 
@@ -235,6 +237,7 @@ public sealed class KitchenWindowsHelper : CommonWindowsHelper
     {
         public static readonly GamePause Instance = new();
 
+        // Ambient: the shared pause stand-in outlives a reloaded game state, so it asks the one in play.
         private static PauseController? Running => GameState.Instance?.PauseController ?? PauseController.Instance;
 
         public void PauseBy(object holder) => Running?.PauseBy(holder);

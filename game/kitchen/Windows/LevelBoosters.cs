@@ -13,9 +13,12 @@ namespace Zozizur.Windows.Kitchen;
 /// </summary>
 internal static class LevelBoosters
 {
-    private static BoosterManager? Manager => KitchenContext.CurrentOrBare.Boosters;
+    // Ambient: asked from the kitchen windows' static questions, which no window hands its scene to yet.
+    private static KitchenContext Kitchen => KitchenContext.CurrentOrBare;
 
-    private static global::Zozizur.Core.Controller.BoostersController? Controller => KitchenContext.CurrentOrBare.Game?.BoostersController;
+    private static BoosterManager? Manager => Kitchen.Boosters;
+
+    private static global::Zozizur.Core.Controller.BoostersController? Controller => Kitchen.Game?.BoostersController;
 
     public static int Amount(BoosterType type) => Manager?.GetBoosterAmount(type) ?? Controller?.GetBoosterAmount(type) ?? 0;
 

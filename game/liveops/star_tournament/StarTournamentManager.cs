@@ -29,9 +29,12 @@ public class StarTournamentManager : StateBoundManager<StarTournamentManager>
     public const string TitleTextLocaleIdFormat = "Windows.Events.StarTournamentRatingWindow.{0}";
     public const string RestaurantNameNode = "EpisodeName";
 
+    private readonly KettleVaneContext _app;
 
-    public StarTournamentManager(CommonWindowsHelper? windowsHelper, GameState? state = null) : base(state)
+    /// <param name="app">Where the round's pictures and the room it opens come from: the starter's application context.</param>
+    public StarTournamentManager(CommonWindowsHelper? windowsHelper, KettleVaneContext app, GameState? state = null) : base(state)
     {
+        _app = app;
         Scope = ManagerScope.Scene;
         Name = nameof(StarTournamentManager);
         WindowsHelper = windowsHelper;
@@ -190,7 +193,7 @@ public class StarTournamentManager : StateBoundManager<StarTournamentManager>
     public virtual Promise<Sprite?> GetRestaurantOfTheWeekSprite()
     {
         var target = GetCurrentTargetRestaurantName();
-        if (target.Length == 0 || KettleVaneContext.Instance?.BundlesLoader is not { } loader)
+        if (target.Length == 0 || _app.BundlesLoader is not { } loader)
             return Promise<Sprite?>.Resolved(null);
         var bundle = StrikeEventController.ContentBundleName(target);
         var result = new Promise<Sprite?>();
@@ -224,8 +227,8 @@ public class StarTournamentManager : StateBoundManager<StarTournamentManager>
             ShowStartLevelWindow();
             return;
         }
-        if (KettleVaneContext.Instance is { } context && !context.LoadingService.LoadingInProcess)
-            context.LoadingService.LoadRoomScene(target);
+        if (!_app.LoadingService.LoadingInProcess)
+            _app.LoadingService.LoadRoomScene(target);
     }
 
     public bool IsTargetRestaurant(string? restaurantName)

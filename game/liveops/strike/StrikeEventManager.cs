@@ -33,9 +33,12 @@ public class StrikeEventManager : StateBoundManager<StrikeEventManager>, Zozizur
     private readonly Action<LevelFinished> _onLevelFinished;
     private readonly bool _isEventMetaScene;
     private readonly StrikeEventController? _subscribedTo;
+    private readonly KettleVaneContext _app;
 
-    public StrikeEventManager(CommonWindowsHelper? windowsHelper, bool isEventScene, GameState? state = null) : base(state)
+    /// <param name="app">Where the event's pictures and the scenes it opens come from: the starter's application context.</param>
+    public StrikeEventManager(CommonWindowsHelper? windowsHelper, bool isEventScene, KettleVaneContext app, GameState? state = null) : base(state)
     {
+        _app = app;
         Scope = ManagerScope.Scene;
         Name = nameof(StrikeEventManager);
         WindowsHelper = windowsHelper;
@@ -49,7 +52,7 @@ public class StrikeEventManager : StateBoundManager<StrikeEventManager>, Zozizur
         if (controller.GetCurrentEventState() is null || !isEventScene)
             return;
         // In a strike kitchen the result comes with the level's end; in the event scene it is applied on arrival.
-        if (KettleVaneContext.Instance.LoadingService.LastTargetScene.Type == Zozizur.Core.Common.SceneType.Kitchen)
+        if (_app.LoadingService.LastTargetScene.Type == Zozizur.Core.Common.SceneType.Kitchen)
         {
             EventManager.Subscribe(this, _onLevelFinished);
             return;
@@ -140,7 +143,7 @@ public class StrikeEventManager : StateBoundManager<StrikeEventManager>, Zozizur
     public virtual Promise<KettleVane.Platform.Render.Sprite?> GetSprite()
     {
         var bundle = StrikeEventController.ContentBundleName(Controller?.GetCurrentEventBalance()?.EpisodeName);
-        if (Controller?.GetCurrentEventBalance() is null || KettleVaneContext.Instance?.BundlesLoader is not { } loader)
+        if (Controller?.GetCurrentEventBalance() is null || _app.BundlesLoader is not { } loader)
             return Promise<KettleVane.Platform.Render.Sprite?>.Resolved(null);
         var result = new Promise<KettleVane.Platform.Render.Sprite?>();
         loader.DownloadBundle(bundle).Then(
@@ -176,7 +179,7 @@ public class StrikeEventManager : StateBoundManager<StrikeEventManager>, Zozizur
             Log.TraceError(VidivavEroVor.StrikeEvent, "StrikeEventManager.TryOpenEventScene: Event is not active.");
             return false;
         }
-        KettleVaneContext.Instance.LoadingService.LoadScene(SceneName.EventStrikeName);
+        _app.LoadingService.LoadScene(SceneName.EventStrikeName);
         return true;
     }
 
@@ -185,7 +188,7 @@ public class StrikeEventManager : StateBoundManager<StrikeEventManager>, Zozizur
     {
         var state = State;
         var episode = state?.PrestigeController is { IsPrestigeModeEnabled: true } prestige ? prestige.CurrentEpisode : state?.ProgressController.CurrentEpisode;
-        KettleVaneContext.Instance.LoadingService.LoadRoomScene(episode ?? EntryPointStarter.FirstEpisode);
+        _app.LoadingService.LoadRoomScene(episode ?? EntryPointStarter.FirstEpisode);
         Controller?.TryFinishEvent();
     }
 

@@ -39,7 +39,7 @@ public class BlogEventSubManager : BaseSubManager
     private readonly GameState _state;
     private readonly BlogManager _blog;
 
-    public BlogEventSubManager(GameState state, BlogManager blog, CommonWindowsHelper? windowsHelper = null, IBundlesLoader? bundles = null)
+    public BlogEventSubManager(GameState state, BlogManager blog, CommonWindowsHelper? windowsHelper, IBundlesLoader bundles)
     {
         _state = state;
         _blog = blog;
@@ -47,12 +47,12 @@ public class BlogEventSubManager : BaseSubManager
         BundlesLoader = bundles;
     }
 
-    /// <summary>Where event contents come from until the first is loaded; none means the context's loader.</summary>
-    internal IBundlesLoader? BundlesLoader { get; set; }
+    /// <summary>Where event contents come from until the first is loaded.</summary>
+    internal IBundlesLoader BundlesLoader { get; set; }
 
     private BlogController? Controller => _state.BlogController;
 
-    private BundleDownloadManager Bundles => _bundles ??= new BundleDownloadManager(BundlesLoader ?? KettleVaneContext.Instance.BundlesLoader);
+    private BundleDownloadManager Bundles => _bundles ??= new BundleDownloadManager(BundlesLoader);
 
     public BlogEventState? ActiveEventState => Controller?.GetOrCreateActiveEventState();
 

@@ -18,7 +18,7 @@ public sealed class BlogManager : BaseManager<BlogManager>
     /// <param name="bundles">Where the blog's pictures and event contents come from; the scene's starter hands it over.</param>
     private readonly GameState _state;
 
-    public BlogManager(GameState state, CommonWindowsHelper? windowsHelper, IBundlesLoader? bundles = null)
+    public BlogManager(GameState state, CommonWindowsHelper? windowsHelper, IBundlesLoader bundles)
     {
         _state = state;
         Scene = new BlogScene(state);

@@ -29,7 +29,7 @@ public sealed partial class DialogManager
     private Promise<GroupDialogCharactersSettings?>? _groupSettingsLoad;
 
     // Where character and background bundles come from: the room's starter hands over the game's loader, a test its own.
-    private readonly IBundlesLoader? _bundlesLoader;
+    private readonly IBundlesLoader _bundlesLoader;
 
     /// <summary>
     /// The bundles that may hold a character, the shared one first: names built from config texts are used only when
@@ -93,7 +93,7 @@ public sealed partial class DialogManager
     }
 
     private BundleDownloadManager Bundles() =>
-        _bundles ??= new BundleDownloadManager(_bundlesLoader ?? KettleVaneContext.Instance.BundlesLoader);
+        _bundles ??= new BundleDownloadManager(_bundlesLoader);
 
     private void PreloadCharacters(DialogInfo? dialog)
     {

@@ -24,7 +24,7 @@ public sealed partial class DialogManager : BaseManager<DialogManager>, IRoomCon
     private readonly GameState _state;
 
     /// <param name="tasks">The room's tasks, whose next dialogs' characters start loading at once; the kitchen has none.</param>
-    public DialogManager(GameState state, string restaurantName, RoomWindowsHelper? windowsHelper, IBundlesLoader? bundles = null, TaskManager? tasks = null)
+    public DialogManager(GameState state, string restaurantName, RoomWindowsHelper? windowsHelper, IBundlesLoader bundles, TaskManager? tasks = null)
     {
         _state = state;
         Scope = ManagerScope.Scene;

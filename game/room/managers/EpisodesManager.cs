@@ -39,7 +39,7 @@ public sealed class EpisodesManager : BaseManager<EpisodesManager>, IRoomContext
     private BundleDownloadManager? _bundles;
     private readonly GameState _state;
 
-    public EpisodesManager(GameState state, string roomName, CommonWindowsHelper? windowsHelper, IBundlesLoader? bundles = null)
+    public EpisodesManager(GameState state, string roomName, CommonWindowsHelper? windowsHelper, IBundlesLoader bundles, Zozizur.Manager.LoadingService loading)
     {
         _state = state;
         Scope = ManagerScope.Scene;
@@ -47,13 +47,17 @@ public sealed class EpisodesManager : BaseManager<EpisodesManager>, IRoomContext
         _roomName = roomName;
         _windowsHelper = windowsHelper;
         _bundlesLoader = bundles;
+        _loading = loading;
     }
 
     /// <summary>This run of the game has shown the episodes window, from any room; the episodes popup offers it only before.</summary>
     public bool EpisodesWindowWasShown => _state.EpisodesWindowWasShown;
 
     // Where the card pictures come from: the room's starter hands over the game's loader.
-    private readonly IBundlesLoader? _bundlesLoader;
+    private readonly IBundlesLoader _bundlesLoader;
+
+    // Where a chosen episode's scene is loaded: the room's starter hands over the game's loading service.
+    private readonly Zozizur.Manager.LoadingService _loading;
 
     /// <summary>
     /// Turns a downloaded "episodes" bundle into its picture assets. No picture set ships with the game yet, so the
@@ -209,9 +213,8 @@ public sealed class EpisodesManager : BaseManager<EpisodesManager>, IRoomContext
     {
         var restaurant = Room?.Level?.CurrentLevelId.RestaurantName;
         var backup = string.IsNullOrEmpty(restaurant) ? string.Empty : string.Format(EpisodeSceneName, restaurant);
-        var loading = KettleVaneContext.Instance.LoadingService;
-        if (!loading.LoadingInProcess)
-            loading.LoadEpisode(sceneName, backup);
+        if (!_loading.LoadingInProcess)
+            _loading.LoadEpisode(sceneName, backup);
     }
 
     private Promise<EpisodesSpriteSetup?> GetEpisodesSpriteSetupAsync()
@@ -262,7 +265,7 @@ public sealed class EpisodesManager : BaseManager<EpisodesManager>, IRoomContext
     {
         if (_state.BundleController.HasBundle(BundleName) != true)
             return Promise<IBundleWrapper?>.Resolved(null);
-        _bundles ??= new BundleDownloadManager(_bundlesLoader ?? KettleVaneContext.Instance.BundlesLoader);
+        _bundles ??= new BundleDownloadManager(_bundlesLoader);
         return _bundles.DownloadBundle(BundleName);
     }
 }

@@ -30,14 +30,14 @@ public sealed class ImprovementManager : BaseManager<ImprovementManager>, IRoomC
     private ImprovementSpriteSetup? _improvementSpriteSetup;
 
     // Where the previews come from: the room's starter hands over the game's loader, a test its own.
-    private readonly IBundlesLoader? _bundlesLoader;
+    private readonly IBundlesLoader _bundlesLoader;
 
     public const string ImprovementWindowName = "ImprovementWindow";
     public const string SpriteSetupBundleFormat = "{0}_improvements_spritesetup";
 
     private readonly GameState _state;
 
-    public ImprovementManager(GameState state, string restaurantName, RoomWindowsHelper? windowsHelper, IBundlesLoader? bundles = null)
+    public ImprovementManager(GameState state, string restaurantName, RoomWindowsHelper? windowsHelper, IBundlesLoader bundles)
     {
         _state = state;
         Scope = ManagerScope.Scene;
@@ -56,9 +56,7 @@ public sealed class ImprovementManager : BaseManager<ImprovementManager>, IRoomC
     {
         var bundle = string.Format(SpriteSetupBundleFormat, _restaurantName.ToLowerInvariant());
         if (!_state.BundleController.HasBundle(bundle)) return;
-        var loader = _bundlesLoader ?? KettleVaneContext.Instance?.BundlesLoader;
-        if (loader is null) return;
-        new BundleDownloadManager(loader).DownloadBundle(bundle).Then(wrapper =>
+        new BundleDownloadManager(_bundlesLoader).DownloadBundle(bundle).Then(wrapper =>
         {
             if (wrapper is not null) _improvementSpriteSetup = FromPictures(wrapper);
         }).Catch(e => Log.TraceErrorFormat(VidivavEroVor.Manager, "LoadImprovementSpriteSetup failed: {0}", e));

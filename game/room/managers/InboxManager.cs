@@ -47,14 +47,14 @@ public sealed class InboxManager : BaseManager<InboxManager>, Zozizur.Windows.Ro
 
     private readonly GameState _state;
 
-    public InboxManager(GameState state, CommonWindowsHelper? windowsHelper, CdnImageLoader? imageLoader = null, IBundlesLoader? bundles = null)
+    public InboxManager(GameState state, CommonWindowsHelper? windowsHelper, IBundlesLoader bundles, CdnImageLoader? imageLoader = null)
     {
         _state = state;
         Scope = ManagerScope.Scene;
         Name = "InboxManager";
         _windowsHelper = windowsHelper;
         _bundlesLoader = bundles;
-        _imageLoader = imageLoader ?? DefaultImageLoader();
+        _imageLoader = imageLoader;
         Controller?.UpdateActiveMessages();
     }
 
@@ -62,7 +62,7 @@ public sealed class InboxManager : BaseManager<InboxManager>, Zozizur.Windows.Ro
     public EventBus<string> OnMessageViewed { get; } = new();
 
     // Where built-in pictures come from: the room's starter hands over the game's loader.
-    private readonly IBundlesLoader? _bundlesLoader;
+    private readonly IBundlesLoader _bundlesLoader;
 
     private InboxController? Controller => _state.InboxController;
 
@@ -211,7 +211,7 @@ public sealed class InboxManager : BaseManager<InboxManager>, Zozizur.Windows.Ro
             return Promise<Zozizur.Windows.Room.InboxWindows.InboxSpriteSetup?>.Resolved(null);
         if (_spriteSetupLoad is not null)
             return _spriteSetupLoad;
-        _bundles ??= new BundleDownloadManager(_bundlesLoader ?? KettleVaneContext.Instance.BundlesLoader);
+        _bundles ??= new BundleDownloadManager(_bundlesLoader);
         var done = _spriteSetupLoad = new Promise<Zozizur.Windows.Room.InboxWindows.InboxSpriteSetup?>();
         void Fail(Exception e)
         {
@@ -246,16 +246,6 @@ public sealed class InboxManager : BaseManager<InboxManager>, Zozizur.Windows.Ro
         return done;
     }
 
-    // With no CDN address the loader's requests fail quietly and every picture resolves with none.
-    private static CdnImageLoader? DefaultImageLoader()
-    {
-        try
-        {
-            return new CdnImageLoader(KettleVaneContext.Instance.CdnRequest, Zozizur.Utils.ImportSettings.ImagePixelsPerUnit, true);
-        }
-        catch (InvalidOperationException)
-        {
-            return null;
-        }
-    }
+    /// <summary>The messages' pictures from the game's CDN; with no CDN address its requests fail quietly and every picture resolves with none.</summary>
+    public static CdnImageLoader CdnImages(Qor.CDN.CdnRequest request) => new(request, Zozizur.Utils.ImportSettings.ImagePixelsPerUnit, true);
 }

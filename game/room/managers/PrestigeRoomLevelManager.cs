@@ -65,14 +65,17 @@ public sealed class PrestigeRoomLevelManager : RoomLevelManager
             State.ProgressController.Cheat_CompleteEpisode(episode);
     }
 
-    /// <summary>Every finished episode's chain played through, the last finished episode made current, then a restart.</summary>
-    public void Cheat_CompleteRound()
+    /// <summary>
+    /// Every finished episode's chain played through and the last finished episode made current; true when it was, and
+    /// the caller then restarts the game so the room is built anew.
+    /// </summary>
+    public bool Cheat_CompleteRound()
     {
-        if (Configs.IsProd || State.ProgressController is not { FinishedEpisodesCount: > 0 } progress) return;
+        if (Configs.IsProd || State.ProgressController is not { FinishedEpisodesCount: > 0 } progress) return false;
         var episodes = progress.FinishedEpisodes.ToList();
         foreach (var episode in episodes) Prestige.Cheat_CompleteEpisode(episode);
         Prestige.Cheat_ChangeCurrentEpisode(episodes[^1]);
-        KettleVaneContext.Instance.LoadingService.GoEntryPoint(false);
+        return true;
     }
 
     // Prestige rooms do not follow the normal progress.

@@ -10,8 +10,10 @@ namespace Zozizur.Core.Manager;
 /// </summary>
 public static class RoomManagers
 {
-    public static RoomWindowsHelper Create(GameState state, object starter, string restaurant, IBundlesLoader? bundles = null)
+    /// <param name="app">The application context the managers' pictures, messages' pictures and episode scenes come from.</param>
+    public static RoomWindowsHelper Create(GameState state, object starter, string restaurant, Zozizur.Context.KettleVaneContext app)
     {
+        var bundles = app.BundlesLoader;
         var resolver = state.ManagerResolver!;
         var helper = new RoomWindowsHelper();
         var tasks = new TaskManager(state, restaurant, helper);
@@ -21,8 +23,8 @@ public static class RoomManagers
         resolver.AddManager(new ImprovementEffectsManager(), starter);
         resolver.AddManager(new DialogManager(state, restaurant, helper, bundles, tasks), starter);
         resolver.AddManager(new DailyRewardManager(state, helper), starter);
-        resolver.AddManager(new InboxManager(state, helper, bundles: bundles), starter);
-        resolver.AddManager(new EpisodesManager(state, restaurant, helper, bundles), starter);
+        resolver.AddManager(new InboxManager(state, helper, bundles, InboxManager.CdnImages(app.CdnRequest)), starter);
+        resolver.AddManager(new EpisodesManager(state, restaurant, helper, bundles, app.LoadingService), starter);
         InitRoomLevelManager(state, starter, helper, restaurant);
         return helper;
     }

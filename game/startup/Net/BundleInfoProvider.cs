@@ -13,6 +13,7 @@ namespace Zozizur.Manager;
 /// </summary>
 public sealed class BundleInfoProvider : IBundleInfoProvider<BundleTag>
 {
+    // Ambient: the bundle list is read by the loading processors, which outlive each game state.
     private static BundleController? Controller => GameState.Instance?.BundleController;
 
     public string GetBundlesInfoUrl(BundlesType bundlesType) => NetUtils.GetBundlesLink(bundlesType);

@@ -66,14 +66,14 @@ public sealed class RoomStarter : CommonStarter<RoomStarter>
         var game = State!;
         var resolver = game.ManagerResolver;
         var restaurant = SceneInfo?.RestaurantName ?? EntryPointStarter.FirstEpisode;
-        _windowsHelper = Zozizur.Core.Manager.RoomManagers.Create(game, this, restaurant, KettleVaneContext.Instance.BundlesLoader);
-        resolver?.AddManager(new Zozizur.Manager.Common.CommonVisitorsManager(), this);
+        _windowsHelper = Zozizur.Core.Manager.RoomManagers.Create(game, this, restaurant, KettleVaneContext.Instance);
+        resolver?.AddManager(new Zozizur.Manager.Common.CommonVisitorsManager(KettleVaneContext.Instance.BundlesLoader), this);
         Zozizur.Manager.Common.EconomyManagers.CreateForRoom(this, _windowsHelper, restaurant);
         resolver?.AddManager(new Zozizur.Shop.PurchaseManager { WindowsHelper = _windowsHelper }, this);
-        resolver?.AddManager(new Zozizur.Core.Manager.StrikeEventManager(_windowsHelper, isEventScene: false), this);
+        resolver?.AddManager(new Zozizur.Core.Manager.StrikeEventManager(_windowsHelper, isEventScene: false, KettleVaneContext.Instance), this);
         resolver?.AddManager(new Zozizur.Core.Manager.SubscribersEventManager(_windowsHelper), this);
         resolver?.AddManager(new Zozizur.Core.Manager.TournamentsManager(_windowsHelper), this);
-        resolver?.AddManager(new Zozizur.Core.Manager.StarTournamentManager(_windowsHelper), this);
+        resolver?.AddManager(new Zozizur.Core.Manager.StarTournamentManager(_windowsHelper, KettleVaneContext.Instance), this);
         resolver?.AddManager(Zozizur.Shop.NoAdsOfferManager.Create(_windowsHelper), this);
         resolver?.AddManager(new Zozizur.Core.Manager.AroundTheWorldManager(_windowsHelper), this);
         resolver?.AddManager(new Zozizur.Windows.Popups.RoomBackButtonManager(), this);

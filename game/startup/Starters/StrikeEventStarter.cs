@@ -34,21 +34,21 @@ public sealed class StrikeEventStarter : CommonStarter<StrikeEventStarter>
         if (State?.ManagerResolver is not { } resolver) return;
         _windowsHelper = new StrikeEventWindowsHelper();
         Zozizur.Core.Config.RewardItems.RewardItem.Sprites ??= GameRewardSprites.Instance;
-        resolver.AddManager(new CommonVisitorsManager(), this);
+        resolver.AddManager(new CommonVisitorsManager(Zozizur.Context.KettleVaneContext.Instance.BundlesLoader), this);
         resolver.AddManager(new BoosterManager(_windowsHelper, LevelId.Empty), this);
         resolver.AddManager(new EnergyManager(_windowsHelper), this);
         resolver.AddManager(new CurrencyManager(_windowsHelper), this);
         resolver.AddManager(new CustomizationManager(_windowsHelper), this);
         resolver.AddManager(new TutorialsManager(EventName, TutorialContext.For(() => Scene)), this);
         resolver.AddManager(new PurchaseManager(), this);
-        var strike = new StrikeEventManager(_windowsHelper, isEventScene: true);
+        var strike = new StrikeEventManager(_windowsHelper, isEventScene: true, Zozizur.Context.KettleVaneContext.Instance);
         resolver.AddManager(strike, this);
         // The scene's views start after this starter: they show the streak of the manager handed here.
         foreach (var view in KettleVane.Platform.GameObject.FindObjectsByType<Zozizur.StrikeEvent.IStrikeEventSceneView>(includeInactive: true))
             view.Strike = strike;
         resolver.AddManager(new SubscribersEventManager(_windowsHelper), this);
         resolver.AddManager(new TournamentsManager(_windowsHelper), this);
-        resolver.AddManager(new StarTournamentManager(_windowsHelper), this);
+        resolver.AddManager(new StarTournamentManager(_windowsHelper, Zozizur.Context.KettleVaneContext.Instance), this);
         var level = State.StrikeEventController?.GetCurrentLevel() ?? LevelId.Empty;
         resolver.AddManager(new StrikeLevelManager(_windowsHelper, level), this);
         // InitManagers registered it, unless the scene woke without a game state to hold managers.

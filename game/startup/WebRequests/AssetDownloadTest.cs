@@ -21,6 +21,7 @@ public sealed class AssetDownloadTest : Behaviour
 
     protected override void Start()
     {
+        // Ambient: a diagnostic component of the loading scene; the CDN settings belong to the process.
         var origin = KettleVaneContext.Instance.CdnSettings.BaseCdns.FirstOrDefault();
         if (string.IsNullOrEmpty(origin)) return;
         var version = KettleVaneContext.Version?.ClientShortVerString ?? "0.0.0";

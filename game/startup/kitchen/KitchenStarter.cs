@@ -71,6 +71,7 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
     public LevelId Level => PlayedLevel ?? ControllerLevel;
 
     /// <summary>The level the running kitchen plays, else the level controller's current level.</summary>
+    // Ambient: read by level-agnostic code (analytics, lessons) that runs inside and outside the kitchen.
     public static LevelId CurrentLevel => KitchenContext.Current is { Level.IsValid: true } kitchen ? kitchen.Level : ControllerLevel;
 
     private static LevelId ControllerLevel => GameState.Instance?.LevelController?.CurLevelId ?? LevelId.Empty;
@@ -171,15 +172,15 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
         resolver?.AddManager(new Zozizur.Core.Manager.SubscribersEventManager(WindowsHelper), this);
         Context.Tournaments = new Zozizur.Core.Manager.TournamentsManager(WindowsHelper);
         resolver?.AddManager(Context.Tournaments, this);
-        resolver?.AddManager(new Zozizur.Core.Manager.StarTournamentManager(WindowsHelper), this);
+        resolver?.AddManager(new Zozizur.Core.Manager.StarTournamentManager(WindowsHelper, Zozizur.Context.KettleVaneContext.Instance), this);
         resolver?.AddManager(new Zozizur.Core.Manager.AroundTheWorldManager(WindowsHelper), this);
         if (current.LevelType == LevelHandlerType.Strike)
-            resolver?.AddManager(new Zozizur.Core.Manager.StrikeEventManager(WindowsHelper, isEventScene: true), this);
+            resolver?.AddManager(new Zozizur.Core.Manager.StrikeEventManager(WindowsHelper, isEventScene: true, Zozizur.Context.KettleVaneContext.Instance), this);
         else
-            resolver?.AddManager(new Zozizur.Core.Manager.DialogManager(state!, restaurant, null), this);
+            resolver?.AddManager(new Zozizur.Core.Manager.DialogManager(state!, restaurant, null, Zozizur.Context.KettleVaneContext.Instance.BundlesLoader), this);
         resolver?.AddManager(new Zozizur.Windows.Popups.KitchenBackButtonManager(KitchenWindowsWiring.PauseOnBack(LevelProcess)), this);
         resolver?.AddManager(new Zozizur.Shop.KitchenRateDialogManager(WindowsHelper), this);
-        var blog = new Zozizur.Manager.Common.BlogManager(state!, WindowsHelper);
+        var blog = new Zozizur.Manager.Common.BlogManager(state!, WindowsHelper, Zozizur.Context.KettleVaneContext.Instance.BundlesLoader);
         resolver?.AddManager(blog, this);
         HandScene(WindowsHelper, kitchen: Context);
         WindowsHelper.Init();

@@ -34,6 +34,7 @@ public sealed class DishSpriteCreator : SingleBehaviour<DishSpriteCreator>
     private const int Tag = VidivavEroVor.Behaviour;
 
     /// <summary>The game's own bundles; throws where no application context can be made (a bare test world).</summary>
+    // Ambient: the process-wide dish renderer draws from the game's own bundles whichever scene runs.
     public static IBundlesLoader GameLoader => KettleVaneContext.Instance.BundlesLoader;
 
     private readonly Dictionary<string, Sprite> _dishSprites = new(StringComparer.Ordinal);

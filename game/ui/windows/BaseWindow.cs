@@ -25,6 +25,7 @@ public abstract class BaseWindow : GameComponent
     /// The managers and saved game of the scene the window opened in; its manager hands them over as it opens it. A
     /// window no manager opened (one a tool or a test builds by hand) sees the managers as they stand.
     /// </summary>
+    // Ambient only for a window no window manager opened (a tool's or a test's).
     public WindowScene Scene { get => _scene ?? WindowScene.Unhanded; internal set => _scene = value; }
 
     /// <summary>The scene its opener handed over; none for a window no manager opened.</summary>

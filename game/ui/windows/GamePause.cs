@@ -15,6 +15,7 @@ public sealed class GamePause : IGamePause
 
     private GamePause() { }
 
+    // Ambient: the pause service is asked by engine-level code that knows no scene.
     private static PauseController? Current => GameState.Instance?.PauseController;
 
     public void PauseBy(object holder) => Current?.PauseBy(holder);

@@ -105,6 +105,7 @@ public sealed class WindowScene
     /// view's own scene; outside any scene a starter built, the managers as they stand.
     /// </summary>
     public static WindowScene Around(KettleVane.Platform.Component view) =>
+        // Ambient: the one place a view, window or reader finds the handed scene when its own chain has none.
         view.GetComponentInParent<BaseWindow>(true)?.GivenScene ?? SceneScope.Of(view.GameObject.Scene) ?? Unhanded;
 
     /// <summary>
@@ -117,6 +118,7 @@ public sealed class WindowScene
     /// The running scene's context as its starter handed it to the window manager: only for the few process-wide
     /// readers that sit in no scene and no window, each saying why at its use.
     /// </summary>
+    // Ambient: the handed scene, for the process-wide readers above.
     public static WindowScene Current => Zozizur.Context.KettleVaneContext.WindowManager?.Scene ?? Unhanded;
 
     /// <summary>

@@ -75,7 +75,7 @@ public sealed class CounterLayersTests : IDisposable
         var seats = holder.VisitorOrderControllers.OrderBy(s => s.Transform.Position.X).ToList();
         OrderView Bubble(VisitorOrderController seat) => seat.OrderController!.OrderView!;
         foreach (var seat in new[] { seats[0], seats[^1] })
-            _kitchen.Host.Invoke(() => holder.SpawnVisitor(seat, OrderModelCreator.GetSpecialOrder("FriedEggsAlias00", "JuiceAlias"), true, true));
+            _kitchen.Host.Invoke(() => holder.SpawnVisitor(seat, OrderModelCreator.GetSpecialOrder(Zozizur.Kitchen.KitchenContext.Of(holder), "FriedEggsAlias00", "JuiceAlias"), true, true));
         Assert.True(_kitchen.StepUntil(() => !Bubble(seats[^1]).IsFree && !Bubble(seats[0]).IsFree, 60 * 5), "no orders at the end seats");
         _kitchen.Host.Step(60, BootedKitchen.Frame);
 

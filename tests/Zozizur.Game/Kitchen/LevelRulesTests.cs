@@ -177,7 +177,7 @@ public sealed class LevelRulesTests : IDisposable
         seats.Visitors.StartLevel();
         seats.Run(4.5f);
         Assert.Equal(1, count.VisitorsAmount);
-        seats.Holder.SpawnVisitor(seats.Seat(2), OrderModelCreator.OrderModel(new LevelOrderInfo { Aliases = ["JuiceAlias"] }), true, false);
+        seats.Holder.SpawnVisitor(seats.Seat(2), OrderModelCreator.OrderModel(seats.Kitchen.Context, new LevelOrderInfo { Aliases = ["JuiceAlias"] }), true, false);
         Assert.Equal(0, count.VisitorsAmount);
         Assert.False(seats.Visitors.SpawnActive);
     }

@@ -19,12 +19,12 @@ public sealed class OrderModelTests : IDisposable
     [Fact]
     public void dishes_come_from_the_levels_aliases_matched_with_case()
     {
-        var order = OrderModelCreator.OrderModel(new LevelOrderInfo { Aliases = ["FriedEggsAlias00", "JuiceAlias"] });
+        var order = OrderModelCreator.OrderModel(_kitchen.Context, new LevelOrderInfo { Aliases = ["FriedEggsAlias00", "JuiceAlias"] });
         Assert.False(order.IsEmpty);
         Assert.Equal(["Plate", "FriedEggsReady"], order.OrderItems![0].Foods!.Select(f => f.Name));
         Assert.Equal("JuiceAlias", order.OrderItems[1].AliasInfo!.Name);
 
-        var wrongCase = OrderModelCreator.OrderModel(new LevelOrderInfo { Aliases = ["JuiceAlias", "friedeggsalias00"] });
+        var wrongCase = OrderModelCreator.OrderModel(_kitchen.Context, new LevelOrderInfo { Aliases = ["JuiceAlias", "friedeggsalias00"] });
         Assert.True(wrongCase.IsEmpty);
         Assert.Contains(_kitchen.Errors, e => e.Contains("OrderModelCreator.AliasInfo: Can't find alias: friedeggsalias00"));
     }
@@ -32,11 +32,11 @@ public sealed class OrderModelTests : IDisposable
     [Fact]
     public void a_special_order_is_marked_and_without_a_level_no_alias_is_found()
     {
-        Assert.True(OrderModelCreator.GetSpecialOrder("JuiceAlias").IsSpecial);
+        Assert.True(OrderModelCreator.GetSpecialOrder(_kitchen.Context, "JuiceAlias").IsSpecial);
         _kitchen.Use(new KitchenContext());
-        Assert.True(OrderModelCreator.GetSpecialOrder("JuiceAlias").IsEmpty);
+        Assert.True(OrderModelCreator.GetSpecialOrder(_kitchen.Context, "JuiceAlias").IsEmpty);
         Assert.Contains(_kitchen.Errors, e => e.Contains("Can't find aliasInfos for level"));
-        Assert.Empty(OrderModelCreator.GetOrderModels());
+        Assert.Empty(OrderModelCreator.GetOrderModels(_kitchen.Context));
     }
 
     [Fact]

@@ -88,7 +88,7 @@ internal sealed class SeatsFixture : IDisposable
     /// <summary>Seats a visitor at once with this order.</summary>
     public VisitorOrderController SeatWith(int seat, float wait, params string[] aliases)
     {
-        var order = OrderModelCreator.GetSpecialOrder(aliases);
+        var order = OrderModelCreator.GetSpecialOrder(Kitchen.Context, aliases);
         order.WaitTime = TimeDelta.FromSec(wait);
         Holder.SpawnVisitor(Seat(seat), order, true, false);
         return Seat(seat);

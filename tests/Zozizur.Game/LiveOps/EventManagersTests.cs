@@ -53,7 +53,7 @@ public sealed class EventManagersTests : IDisposable
         manager.DeInit();
     }
 
-    private sealed class Streak(TimeSpan left, bool eventScene) : StrikeEventManager(null, eventScene)
+    private sealed class Streak(TimeSpan left, bool eventScene) : StrikeEventManager(null, eventScene, Zozizur.Context.KettleVaneContext.Instance)
     {
         public override bool CanStartEvent => true;
         public override TimeSpan RemainingTime => left;

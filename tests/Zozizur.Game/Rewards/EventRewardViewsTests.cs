@@ -146,7 +146,7 @@ public sealed class EventRewardViewsTests
         public override int GetWinsBetweenSteps(int from, int to) => Need;
     }
 
-    private sealed class Streak() : StrikeEventManager(null, false)
+    private sealed class Streak() : StrikeEventManager(null, false, Zozizur.Context.KettleVaneContext.Instance)
     {
         public int Now, Before, Goal;
         public bool Lost;

@@ -29,7 +29,7 @@ public sealed class EpisodesManagerTests
                     Unlocks = [new EpisodeUnlock { UnlocksAfter = 0, Episodes = ["GoodMorning", "Second"] }, new EpisodeUnlock { UnlocksAfter = 1, Episodes = ["Third"] }],
                 },
             });
-            Manager = Add(new EpisodesManager(GameState.Instance!, "GoodMorning", Helper));
+            Manager = Add(new EpisodesManager(GameState.Instance!, "GoodMorning", Helper, Zozizur.Context.KettleVaneContext.Instance.BundlesLoader, Zozizur.Context.KettleVaneContext.Instance.LoadingService));
         }
 
         public RoomFixture Fixture { get; } = new();

@@ -138,7 +138,7 @@ public sealed class ImprovementEffectsTests
     {
         using var room = new RoomFixture();
         var manager = Register(new ImprovementEffectsManager());
-        Register(new ImprovementManager(GameState.Instance!, "GoodMorning", null));
+        Register(new ImprovementManager(GameState.Instance!, "GoodMorning", null, Zozizur.Context.KettleVaneContext.Instance.BundlesLoader));
         var sweep = Effect(ImprovementEffectStatus.Playing);
         manager.TryAddEffect(sweep);
         // Set up out of sight, as the room builds it: a live system keeps the duration it woke with.

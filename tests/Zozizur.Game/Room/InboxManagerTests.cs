@@ -25,7 +25,7 @@ public sealed class InboxManagerTests : IDisposable
     {
         var request = new CdnRequest(new OneBase(_cdn.BaseUrl),
             new WebRequestManager(CorvexContext.Instance, (_, f, a) => Log.TraceErrorFormat(LogTag.Web, f, a), e => Log.TraceException(e, true)));
-        _inbox = new InboxManager(GameState.Instance!, null, new CdnImageLoader(request, 1f, false));
+        _inbox = new InboxManager(GameState.Instance!, null, Zozizur.Context.KettleVaneContext.Instance.BundlesLoader, new CdnImageLoader(request, 1f, false));
         GameState.Instance!.ManagerResolver!.AddManager(_inbox, this);
     }
 

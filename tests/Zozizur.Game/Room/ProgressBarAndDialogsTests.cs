@@ -107,7 +107,7 @@ public sealed class ProgressBarAndDialogsTests
             Dialogs = [Dialog("A", 3), Dialog("B", 6), Dialog("C", 6), Dialog("D", 2)],
         });
         var tasks = TaskManagerTests.Tasks(room, out var windows);
-        var dialogs = new DialogManager(GameState.Instance!, Episode, windows);
+        var dialogs = new DialogManager(GameState.Instance!, Episode, windows, Zozizur.Context.KettleVaneContext.Instance.BundlesLoader);
         GameState.Instance!.ManagerResolver!.AddManager(dialogs, room);
         RoomContexts.Refresh(room);
         foreach (var name in new[] { "Clean", "WallPaint", "Floor", "Counter" })
@@ -128,7 +128,7 @@ public sealed class ProgressBarAndDialogsTests
             Dialogs = [Dialog("Zero", 0), Dialog("Two", 2), Dialog("Three", 3), new DialogInfo { Name = "ForFloor", TaskName = "Floor" }],
         });
         var tasks = TaskManagerTests.Tasks(room, out var windows);
-        var dialogs = new DialogManager(GameState.Instance!, Episode, windows);
+        var dialogs = new DialogManager(GameState.Instance!, Episode, windows, Zozizur.Context.KettleVaneContext.Instance.BundlesLoader);
         GameState.Instance!.ManagerResolver!.AddManager(dialogs, room);
         RoomContexts.Refresh(room);
         dialogs.DialogWatched(room.State.DialogsController.GetDialogInfo(Episode, "Zero")!);
@@ -147,7 +147,7 @@ public sealed class ProgressBarAndDialogsTests
     {
         using var room = new RoomFixture();
         TaskManagerTests.Tasks(room, out _);
-        var kitchen = new DialogManager(GameState.Instance!, Episode, null);
+        var kitchen = new DialogManager(GameState.Instance!, Episode, null, Zozizur.Context.KettleVaneContext.Instance.BundlesLoader);
 
         Assert.False(kitchen.TryShowNextDialog(null));
         Assert.False(kitchen.ShowStartDialog());

@@ -140,7 +140,7 @@ public sealed class RoomItemsTests
 
     private static ImprovementManager Improvements(RoomFixture room)
     {
-        var manager = new ImprovementManager(GameState.Instance!, Episode, null);
+        var manager = new ImprovementManager(GameState.Instance!, Episode, null, Zozizur.Context.KettleVaneContext.Instance.BundlesLoader);
         GameState.Instance!.ManagerResolver!.AddManager(manager, room);
         RoomContexts.Refresh(room);
         return manager;

@@ -107,13 +107,13 @@ public sealed class RoomManagersTests
     {
         using var room = new RoomFixture();
         var starter = new object();
-        RoomManagers.Create(GameState.Instance!, starter, "GoodMorning");
+        RoomManagers.Create(GameState.Instance!, starter, "GoodMorning", Zozizur.Context.KettleVaneContext.Instance);
         Assert.NotNull(Zozizur.Core.State.GameState.TryGetManager<TaskManager>(false));
         Assert.NotNull(Zozizur.Core.State.GameState.TryGetManager<ImprovementEffectsManager>(false));
         Assert.IsType<RoomLevelManager>(Zozizur.Core.State.GameState.TryGetManager<RoomLevelManager>(false));
 
         room.ReplayInPrestige("GoodMorning");
-        RoomManagers.Create(GameState.Instance!, starter, "GoodMorning");
+        RoomManagers.Create(GameState.Instance!, starter, "GoodMorning", Zozizur.Context.KettleVaneContext.Instance);
 
         Assert.IsType<PrestigeRoomLevelManager>(Zozizur.Core.State.GameState.TryGetManager<RoomLevelManager>(false));
     }

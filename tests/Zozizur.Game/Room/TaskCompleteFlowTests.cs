@@ -51,7 +51,7 @@ public sealed class TaskCompleteFlowTests
             Windows = windows;
             Register(new TaskCompleteActionsManager());
             Effects = Register(new ImprovementEffectsManager());
-            Register(new DialogManager(GameState.Instance!, Episode, Windows));
+            Register(new DialogManager(GameState.Instance!, Episode, Windows, Zozizur.Context.KettleVaneContext.Instance.BundlesLoader));
             var ui = Register(new UiManager());
             Button = new GameObject("button", true).AddComponent<HudButton>();
             Button.Init();

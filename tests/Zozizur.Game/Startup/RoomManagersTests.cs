@@ -21,7 +21,7 @@ public sealed class RoomManagersTests : IDisposable
     public void a_prestige_round_swaps_the_rooms_level_manager_and_its_end_swaps_it_back()
     {
         var state = ShippedGameState.CreateForTests(Path.Combine(_log.Host.DataDir, "saves"));
-        var helper = RoomManagers.Create(GameState.Instance!, this, "GoodMorning");
+        var helper = RoomManagers.Create(GameState.Instance!, this, "GoodMorning", Zozizur.Context.KettleVaneContext.Instance);
         var normal = state.ManagerResolver!.TryGetManager<RoomLevelManager>(false);
         Assert.IsNotType<PrestigeRoomLevelManager>(normal);
         RoomManagers.InitRoomLevelManager(GameState.Instance!, this, helper, "GoodMorning");

@@ -67,7 +67,7 @@ public sealed class RoomStarterContextTests : IDisposable
     public void a_room_missing_one_of_its_managers_stops_at_set_up_naming_it()
     {
         var resolver = GameState.Instance!.ManagerResolver!;
-        var helper = RoomManagers.Create(GameState.Instance!, this, "GoodMorning");
+        var helper = RoomManagers.Create(GameState.Instance!, this, "GoodMorning", Zozizur.Context.KettleVaneContext.Instance);
         var error = Assert.Throws<InvalidOperationException>(() => RoomContextBuilder.Build(GameState.Instance!, "GoodMorning", helper, null));
         Assert.Contains(nameof(BlogManager), error.Message);
 

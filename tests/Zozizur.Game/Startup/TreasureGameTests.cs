@@ -42,7 +42,7 @@ public sealed class TreasureGameTests : IDisposable
         {
             _state = ShippedGameState.CreateForTests(Path.Combine(_log.Host.DataDir, "saves"));
             _state.ManagerResolver!.AddManager(_tutorials, this);
-            _state.ManagerResolver!.AddManager(new ImprovementManager(GameState.Instance!, TutorialsManager.BeachRestaurant, null), this);
+            _state.ManagerResolver!.AddManager(new ImprovementManager(GameState.Instance!, TutorialsManager.BeachRestaurant, null, Zozizur.Context.KettleVaneContext.Instance.BundlesLoader), this);
         });
     }
 

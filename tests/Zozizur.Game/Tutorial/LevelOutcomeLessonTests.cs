@@ -74,7 +74,7 @@ public sealed class LevelOutcomeLessonTests
     // Without a level running there is no level to stop: a burnt food then starts nothing.
     [Fact]
     public void the_throwing_away_lesson_counts_a_level_without_its_process_as_almost_finished() =>
-        Assert.True(ThrowingAwayTutorialHandler.IsLevelAlmostFinished());
+        Assert.True(ThrowingAwayTutorialHandler.IsLevelAlmostFinished(Zozizur.Kitchen.KitchenContext.Bare));
 
     // Held on the goal, the level offers nothing by itself; the player's tap opens the offer of what ran out.
     [Fact]

@@ -96,7 +96,7 @@ public class BackButtonTests
     }
 
     // The event scene's manager, which leaves for the room; a fresh game state has no event running.
-    private sealed class Returning(Action returned) : Zozizur.Core.Manager.StrikeEventManager(null, isEventScene: true)
+    private sealed class Returning(Action returned) : Zozizur.Core.Manager.StrikeEventManager(null, isEventScene: true, Zozizur.Context.KettleVaneContext.Instance)
     {
         public override void ReturnFromEventScene() => returned();
     }

@@ -165,7 +165,7 @@ public sealed class StartLevelTests : IDisposable
             Assert.Equal(expected, window.EpisodeName!.Text!.Text);
     }
 
-    private sealed class Streak() : Zozizur.Core.Manager.StrikeEventManager(null, isEventScene: false)
+    private sealed class Streak() : Zozizur.Core.Manager.StrikeEventManager(null, isEventScene: false, Zozizur.Context.KettleVaneContext.Instance)
     {
         public override int Progress => 2;
     }

@@ -22,6 +22,7 @@ public sealed class KitchenVersion : BaseUI
             return;
         }
         var restaurant = KitchenContext.Of(this).Game?.LevelController?.CurLevelId.RestaurantName;
+        // Ambient: a build-info label; the balance configs' loader belongs to the process, not to the scene.
         var config = restaurant is null ? null : KettleVaneContext.Instance?.ConfigsLoader.GetLatest<KitchenBalanceConfig>(restaurant);
         GetComponent<TextWrapper>()?.SetupText(config?.Version?.Value ?? NotFound);
     }

@@ -18,6 +18,7 @@ public sealed class GameTournamentHost : ITournamentHost
 {
     public static readonly GameTournamentHost Instance = new();
 
+    // Ambient: the tournaments' host outlives a reloaded game state, so it asks the one in play.
     private static GameState? Game => GameState.Instance;
 
     public BrainCloudWrapper Backend => BrainCloudWrapperHolder.Instance;

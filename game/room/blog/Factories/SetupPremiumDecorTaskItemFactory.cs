@@ -25,6 +25,7 @@ public sealed class SetupPremiumDecorTaskItemFactory : BaseBlogTaskItemFactory
         var here = SceneController.RestaurantOf(scene.Value);
         if (!string.Equals(here, episode, StringComparison.Ordinal))
         {
+            // Ambient: a task factory made from config, far from the starter; it only asks which scene was last loaded.
             var target = KettleVaneContext.Instance.LoadingService.LastTargetScene;
             if (!string.Equals(SceneController.RestaurantOf(target.Value), episode, StringComparison.Ordinal)) return false;
         }

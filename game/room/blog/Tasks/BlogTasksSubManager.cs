@@ -52,7 +52,7 @@ public sealed class BlogTasksSubManager : BaseSubManager
 
     private readonly GameState _state;
 
-    public BlogTasksSubManager(GameState state, IBundlesLoader? bundles = null)
+    public BlogTasksSubManager(GameState state, IBundlesLoader bundles)
     {
         _state = state;
         Scene = new BlogScene(state);
@@ -123,8 +123,8 @@ public sealed class BlogTasksSubManager : BaseSubManager
     /// <summary>The scene the blog runs in: its handlers, its task draws and its skips read the scene's managers here.</summary>
     internal BlogScene Scene { get; }
 
-    /// <summary>Where the "blog" bundle comes from; none means the context's loader.</summary>
-    internal IBundlesLoader? BundlesLoader { get; set; }
+    /// <summary>Where the "blog" bundle comes from.</summary>
+    internal IBundlesLoader BundlesLoader { get; set; }
 
     public EventBus<BlogTaskAddProgressData> OnChangeTaskProgress { get; } = new();
 
@@ -182,8 +182,7 @@ public sealed class BlogTasksSubManager : BaseSubManager
             done.Resolve(null);
             return done;
         }
-        var loader = BundlesLoader ?? KettleVaneContext.Instance.BundlesLoader;
-        new BundleDownloadManager(loader).DownloadBundle(BlogBundle).Then(bundle =>
+        new BundleDownloadManager(BundlesLoader).DownloadBundle(BlogBundle).Then(bundle =>
         {
             if (bundle is null)
             {

@@ -27,7 +27,7 @@ public abstract class BaseBooster_KitchenTutorialHandler : BaseCookingTutorialHa
 
     protected virtual bool TryStartTutorial(Transform?[] targets)
     {
-        if (!Zozizur.Kitchen.KitchenContext.CurrentOrBare.IsBoosterActive(BoosterType) || !TryStartStep(0, targets)) return false;
+        if (Context.Kitchen()?.IsBoosterActive(BoosterType) != true || !TryStartStep(0, targets)) return false;
         PauseLevel();
         // Read and tapped away: what cooks waits for the tap.
         PauseAllCookingTimers();

@@ -47,7 +47,7 @@ public sealed class ThrowingAwayTutorialHandler : BaseCookingTutorialHandler
     private void OnBurnFood(Kitchen_BurnFood e)
     {
         if (Context.Kitchen()?.LevelManager?.TargetInfo is not { } target) return;
-        if (IsLevelAlmostFinished() || target.Limits.Contains(LevelLimitType.burn) || target.Limits.Contains(LevelLimitType.trash)) return;
+        if (IsLevelAlmostFinished(Context.Kitchen()) || target.Limits.Contains(LevelLimitType.burn) || target.Limits.Contains(LevelLimitType.trash)) return;
         if (!TryStartStep(0, [e.PlaceBase.Transform])) return;
         PauseLevel();
         PauseAllCookingTimers();
@@ -57,10 +57,9 @@ public sealed class ThrowingAwayTutorialHandler : BaseCookingTutorialHandler
         EventManager.Unsubscribe<Kitchen_BurnFood>(OnBurnFood);
     }
 
-    /// <summary>Whether the level is too near its end for the lesson to be worth stopping it.</summary>
-    public static bool IsLevelAlmostFinished()
+    /// <summary>Whether the kitchen's level is too near its end for the lesson to be worth stopping it.</summary>
+    public static bool IsLevelAlmostFinished(Zozizur.Kitchen.KitchenContext? kitchen)
     {
-        var kitchen = Zozizur.Kitchen.KitchenContext.Current;
         if (kitchen?.LevelProcess is not { } level) return true;
         switch (level.LevelTypeHandler)
         {

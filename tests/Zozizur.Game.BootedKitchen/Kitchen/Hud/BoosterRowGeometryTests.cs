@@ -36,7 +36,7 @@ public sealed class BoosterRowGeometryTests : IDisposable
         {
             var holder = GameObject.FindFirstObjectByType<VisitorsHolder>()!;
             foreach (var seat in holder.VisitorOrderControllers.Where(s => s.IsFree))
-                holder.SpawnVisitor(seat, OrderModelCreator.GetSpecialOrder("FriedEggsAlias00", "JuiceAlias"), true, true);
+                holder.SpawnVisitor(seat, OrderModelCreator.GetSpecialOrder(Zozizur.Kitchen.KitchenContext.Of(holder), "FriedEggsAlias00", "JuiceAlias"), true, true);
             foreach (var tips in GameObject.FindObjectsByType<TipsView>(true))
                 tips.GameObject.SetActive(true);
         });

@@ -39,7 +39,7 @@ public sealed class GuestsInViewLayoutTests : IDisposable
         {
             var holder = GameObject.FindFirstObjectByType<VisitorsHolder>()!;
             foreach (var seat in holder.VisitorOrderControllers.Where(s => s.IsFree && s.GameObject.ActiveInHierarchy))
-                holder.SpawnVisitor(seat, OrderModelCreator.GetSpecialOrder("FriedEggsAlias00", "JuiceAlias", "FriedEggsAlias00"), true, true);
+                holder.SpawnVisitor(seat, OrderModelCreator.GetSpecialOrder(Zozizur.Kitchen.KitchenContext.Of(holder), "FriedEggsAlias00", "JuiceAlias", "FriedEggsAlias00"), true, true);
         });
         _kitchen.Host.Step((int)(2f / BootedKitchen.Frame), BootedKitchen.Frame);
         var goal = GameObject.FindFirstObjectByType<GoalUI>()!;

@@ -116,7 +116,7 @@ public sealed class KitchenGpuTests : IDisposable
         {
             var holder = GameObject.FindFirstObjectByType<VisitorsHolder>()!;
             seated = holder.VisitorOrderControllers.First(s => s.IsFree);
-            holder.SpawnVisitor(seated, OrderModelCreator.GetSpecialOrder("FriedEggsAlias00"), true, true);
+            holder.SpawnVisitor(seated, OrderModelCreator.GetSpecialOrder(Zozizur.Kitchen.KitchenContext.Of(holder), "FriedEggsAlias00"), true, true);
         });
         return seated!;
     }
@@ -210,7 +210,7 @@ public sealed class KitchenGpuTests : IDisposable
         GameObject.FindObjectsByType<Zozizur.Kitchen.UI.ComboView>(true).First().GameObject.SetActive(true);
         var holder = GameObject.FindFirstObjectByType<VisitorsHolder>()!;
         foreach (var seat in holder.VisitorOrderControllers.Where(s => s.IsFree))
-            holder.SpawnVisitor(seat, OrderModelCreator.GetSpecialOrder("FriedEggsAlias00", "JuiceAlias"), true, true);
+            holder.SpawnVisitor(seat, OrderModelCreator.GetSpecialOrder(Zozizur.Kitchen.KitchenContext.Of(holder), "FriedEggsAlias00", "JuiceAlias"), true, true);
         foreach (var provider in GameObject.FindObjectsByType<FoodProvider>())
         {
             provider.OnTap.Fire(provider);

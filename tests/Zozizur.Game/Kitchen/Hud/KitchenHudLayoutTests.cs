@@ -36,7 +36,7 @@ public sealed class KitchenHudLayoutTests : IDisposable
         {
             var holder = GameObject.FindFirstObjectByType<VisitorsHolder>()!;
             foreach (var seat in holder.VisitorOrderControllers.Where(s => s.IsFree && s.GameObject.ActiveInHierarchy))
-                holder.SpawnVisitor(seat, OrderModelCreator.GetSpecialOrder("FriedEggsAlias00", "JuiceAlias"), true, true);
+                holder.SpawnVisitor(seat, OrderModelCreator.GetSpecialOrder(Zozizur.Kitchen.KitchenContext.Of(holder), "FriedEggsAlias00", "JuiceAlias"), true, true);
             EventManager.Fire(new LevelTypeProgress("0", 6, 0, true, true));
         });
         _game.Wait(1.5f);

@@ -86,7 +86,7 @@ public sealed class NextLevelButtonTests : IDisposable
         Assert.False(view.PrestigeState!.ActiveSelf);
     }
 
-    private sealed class RoundOf(string target) : Zozizur.Core.Manager.StarTournamentManager(null)
+    private sealed class RoundOf(string target) : Zozizur.Core.Manager.StarTournamentManager(null, Zozizur.Context.KettleVaneContext.Instance)
     {
         public string Target { get; set; } = target;
         public override string GetCurrentTargetRestaurantName() => Target;

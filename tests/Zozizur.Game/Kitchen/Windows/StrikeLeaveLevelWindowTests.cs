@@ -32,7 +32,7 @@ public sealed class StrikeLeaveLevelWindowTests : IDisposable
     {
         var streakLevel = new LevelId("GoodMorning", 2, LevelHandlerType.Strike);
         Assert.False(_rig.State.LevelController.ShowLeaveWarning(streakLevel, BoosterType.None, null, LevelLimitType.nonLimit));
-        _rig.Add(new Zozizur.Core.Manager.StrikeEventManager(_rig.Helper, false, _rig.State));
+        _rig.Add(new Zozizur.Core.Manager.StrikeEventManager(_rig.Helper, false, Zozizur.Context.KettleVaneContext.Instance, _rig.State));
 
         Assert.True(_rig.State.LevelController.ShowLeaveWarning(streakLevel, BoosterType.NoOvercook, null, LevelLimitType.nonLimit));
         _rig.Step(0.5f);

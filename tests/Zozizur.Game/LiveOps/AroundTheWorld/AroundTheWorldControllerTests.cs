@@ -212,7 +212,7 @@ public sealed class AroundTheWorldControllerTests
         var xml = AtwFixture.Board().Replace("<levels tickets_per_level='6' />", "<levels tickets_per_level='6' /><blog tickets_per_daily_task='2' tickets_per_weekly_task='5' />");
         using var fx = new AtwFixture(xml);
         fx.Start();
-        var blog = new Zozizur.Manager.Common.BlogTasksSubManager(fx.State);
+        var blog = new Zozizur.Manager.Common.BlogTasksSubManager(fx.State, Zozizur.Context.KettleVaneContext.Instance.BundlesLoader);
         var level = (LevelController)fx.State.GetController("level")!;
         fx.Controller.UpdateEvent();
         // Laid but not yet introduced: a ticket would be a prize nobody has explained.

@@ -32,7 +32,7 @@ public class StrikeEventGpuTests
         rig.State.StrikeEventController.UpdateEvent();
         rig.Bundles.DownloadBundle(WindowBundleResolver.EmbeddedOptional, Qor.Bundles.DownloadingBundleOpts.Default);
         rig.Bundles.DownloadBundle(StrikeEventWindowTemplates.ContentBundle, Qor.Bundles.DownloadingBundleOpts.Default);
-        var manager = rig.Add(new StrikeEventManager(rig.Helper, isEventScene: false));
+        var manager = rig.Add(new StrikeEventManager(rig.Helper, isEventScene: false, Zozizur.Context.KettleVaneContext.Instance));
         Assert.True(manager.CanStartEvent);
 
         Assert.True(rig.Helper.TryShowStrikeEventWindow());
@@ -74,7 +74,7 @@ public class StrikeEventGpuTests
         strike.LastProgress = 3;
         rig.Bundles.DownloadBundle(Zozizur.StrikeEvent.StrikeEventScene.Bundle, Qor.Bundles.DownloadingBundleOpts.Default);
         rig.Bundles.DownloadBundle(WindowBundleResolver.Embedded, Qor.Bundles.DownloadingBundleOpts.Default);
-        rig.Add(new StrikeEventManager(rig.Helper, isEventScene: false));
+        rig.Add(new StrikeEventManager(rig.Helper, isEventScene: false, Zozizur.Context.KettleVaneContext.Instance));
 
         Zozizur.StrikeEvent.StrikeEventScene.Build();
         rig.Run(0.1f);
@@ -125,7 +125,7 @@ public class StrikeEventGpuTests
         Assert.Equal((2, 1), (strike.CurrentProgress, strike.LastProgress));
         rig.Bundles.DownloadBundle(Zozizur.StrikeEvent.StrikeEventScene.Bundle, Qor.Bundles.DownloadingBundleOpts.Default);
         rig.Bundles.DownloadBundle(WindowBundleResolver.Embedded, Qor.Bundles.DownloadingBundleOpts.Default);
-        rig.Add(new StrikeEventManager(rig.Helper, isEventScene: false));
+        rig.Add(new StrikeEventManager(rig.Helper, isEventScene: false, Zozizur.Context.KettleVaneContext.Instance));
 
         Zozizur.StrikeEvent.StrikeEventScene.Build();
         rig.Run(0.1f);

@@ -287,7 +287,7 @@ public sealed class StrikeLeaveWarningTests
 
         var helper = new Helper();
         var resolver = state.ManagerResolver!;
-        resolver.AddManager(new Zozizur.Core.Manager.StrikeEventManager(helper, isEventScene: true, state), this);
+        resolver.AddManager(new Zozizur.Core.Manager.StrikeEventManager(helper, isEventScene: true, Zozizur.Context.KettleVaneContext.Instance, state), this);
         try
         {
             Assert.True(level!.ShowLeaveWarning(strikeLevel, BoosterType.AdditionalTime, null, LevelLimitType.burn));

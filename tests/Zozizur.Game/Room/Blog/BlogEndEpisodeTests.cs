@@ -69,7 +69,7 @@ public class BlogEndEpisodeTests
         using var rig = new BlogWindowRig();
         var progress = rig.Windows.State.ProgressController;
         progress.CompleteEpisode(RoomWindowsRig.Episode, progress.GetEpisodeState(RoomWindowsRig.Episode));
-        var episodes = rig.Windows.Add(new EpisodesManager(GameState.Instance!, RoomWindowsRig.Episode, rig.Windows.Helper));
+        var episodes = rig.Windows.Add(new EpisodesManager(GameState.Instance!, RoomWindowsRig.Episode, rig.Windows.Helper, Zozizur.Context.KettleVaneContext.Instance.BundlesLoader, Zozizur.Context.KettleVaneContext.Instance.LoadingService));
         var moves = new List<EpisodeChanged>();
         EventManager.Subscribe<EpisodeChanged>(moves, moves.Add);
         SetSoft(rig, soft);

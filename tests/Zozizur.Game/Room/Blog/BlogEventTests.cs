@@ -54,7 +54,7 @@ public sealed class BlogEventTests
         public BlogManager Start()
         {
             Blog.Room.State.ManagerResolver!.RemoveManager<BlogManager>();
-            Manager = new BlogManager(GameState.Instance!, Windows);
+            Manager = new BlogManager(GameState.Instance!, Windows, Zozizur.Context.KettleVaneContext.Instance.BundlesLoader);
             Manager.BlogEventManager!.BundlesLoader = Bundles;
             Blog.Room.State.ManagerResolver!.AddManager(Manager, this);
             Manager.Init(true);
@@ -128,7 +128,7 @@ public sealed class BlogEventTests
     {
         using var rig = new EventRig(dialog: "SpringIntro");
         rig.Blog.Room.Serve("Blog", new DialogsConfig { Dialogs = [new DialogInfo { Name = "SpringIntro", IsCustomDialog = true }] });
-        rig.Blog.AddManager(new DialogManager(GameState.Instance!, "GoodMorning", rig.Windows));
+        rig.Blog.AddManager(new DialogManager(GameState.Instance!, "GoodMorning", rig.Windows, Zozizur.Context.KettleVaneContext.Instance.BundlesLoader));
         rig.Start();
 
         Assert.True(rig.Events.ShowEventStartWindow());

@@ -35,7 +35,7 @@ public sealed class BlogLiveEventTasksTests
         public override int PlayerRank => Rank;
     }
 
-    private sealed class Strike() : StrikeEventManager(null, false)
+    private sealed class Strike() : StrikeEventManager(null, false, Zozizur.Context.KettleVaneContext.Instance)
     {
         public override string EventId => "strike_1";
         public override bool CanStartEvent => true;

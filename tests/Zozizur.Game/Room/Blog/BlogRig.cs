@@ -101,7 +101,7 @@ internal sealed class BlogRig : IDisposable
     public BlogManager StartScene(bool room = false)
     {
         Room.State.ManagerResolver!.RemoveManager<BlogManager>();
-        var manager = new BlogManager(GameState.Instance!, null);
+        var manager = new BlogManager(GameState.Instance!, null, Zozizur.Context.KettleVaneContext.Instance.BundlesLoader);
         Room.State.ManagerResolver!.AddManager(manager, this);
         Zozizur.Game.Tests.Ui.TestScenes.HandCurrent();
         manager.Init(room);

@@ -24,7 +24,7 @@ internal sealed class BlogWindowRig : IDisposable
         // The dish rows draw their dishes from the kitchen's food templates, as in the booted game.
         Zozizur.Kitchen.Scene.KitchenGoodMorningPrefabs.Register();
         Zozizur.Common.DishSpriteCreator.CreateOver(Windows.Bundles);
-        Blog = Windows.Add(new BlogManager(GameState.Instance!, Windows.Helper));
+        Blog = Windows.Add(new BlogManager(GameState.Instance!, Windows.Helper, Zozizur.Context.KettleVaneContext.Instance.BundlesLoader));
         Blog.TasksManager!.BundlesLoader = Windows.Bundles;
         Blog.Init(true);
         if (Controller.EndEpisodeSettings is { } settings) _endEpisode = (settings.Disabled, settings.SoftToBlogXpCoef, settings.MinSoftAmount);

@@ -24,7 +24,7 @@ public sealed class EventIconsTests : IDisposable
 
     private sealed class RunningStreak : StrikeEventManager
     {
-        public RunningStreak() : base(null, isEventScene: false) { }
+        public RunningStreak() : base(null, isEventScene: false, Zozizur.Context.KettleVaneContext.Instance) { }
         public override bool CanStartEvent => true;
         public override DateTime StartTime => Noon;
     }
@@ -38,7 +38,7 @@ public sealed class EventIconsTests : IDisposable
 
     private sealed class BlockedStars : StarTournamentManager
     {
-        public BlockedStars() : base(null) { }
+        public BlockedStars() : base(null, Zozizur.Context.KettleVaneContext.Instance) { }
         public override bool IsEventBlocked => true;
     }
 

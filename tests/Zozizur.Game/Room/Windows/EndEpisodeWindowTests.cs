@@ -120,7 +120,7 @@ public sealed class EndEpisodeWindowTests
     public void The_restaurants_own_visitors_customers_write_the_first_comments()
     {
         using var rig = new RoomWindowsRig();
-        rig.Add(new Zozizur.Manager.Common.CommonVisitorsManager());
+        rig.Add(new Zozizur.Manager.Common.CommonVisitorsManager(Zozizur.Context.KettleVaneContext.Instance.BundlesLoader));
         var window = Open(rig);
         rig.Run(window.Sequence!.Duration() + 0.5f);
 

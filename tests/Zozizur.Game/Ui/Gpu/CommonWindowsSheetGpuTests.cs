@@ -160,7 +160,7 @@ public class CommonWindowsSheetGpuTests
                     ? key.EndsWith(".EpisodeName", StringComparison.Ordinal) ? "Harbour Grill" : translate?.Invoke(key.Replace(second, "GoodMorning"))
                     : translate?.Invoke(key);
                 state.ProgressController.UnlockEpisode("GoodMorning");
-                state.ManagerResolver!.AddManager(new EpisodesManager(GameState.Instance!, "GoodMorning", null), new object());
+                state.ManagerResolver!.AddManager(new EpisodesManager(GameState.Instance!, "GoodMorning", null, Zozizur.Context.KettleVaneContext.Instance.BundlesLoader, Zozizur.Context.KettleVaneContext.Instance.LoadingService), new object());
                 CommonWindowsHelper.ShowWindow<EpisodesWindow>(w =>
                 {
                     window = w;

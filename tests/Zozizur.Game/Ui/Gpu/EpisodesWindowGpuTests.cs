@@ -27,7 +27,7 @@ public class EpisodesWindowGpuTests
         using var rig = new WindowSheetRig("episodes");
         var (host, state) = (rig.Host, rig.State);
         state.ProgressController.UnlockEpisode("GoodMorning");
-        state.ManagerResolver!.AddManager(new EpisodesManager(GameState.Instance!, "GoodMorning", null), this);
+        state.ManagerResolver!.AddManager(new EpisodesManager(GameState.Instance!, "GoodMorning", null, Zozizur.Context.KettleVaneContext.Instance.BundlesLoader, Zozizur.Context.KettleVaneContext.Instance.LoadingService), this);
         var sheet = new WindowSheet();
         EpisodesWindow? window = null;
         CommonWindowsHelper.ShowWindow<EpisodesWindow>(w => { window = w; w.Init(); w.Controller.Show(); });

@@ -68,7 +68,7 @@ public sealed class EpisodesWindowTests : IDisposable
     [Fact]
     public void A_short_description_sits_at_its_own_height_and_a_long_one_keeps_the_space_and_scrolls()
     {
-        _rig.Add(new EpisodesManager(GameState.Instance!, "GoodMorning", null));
+        _rig.Add(new EpisodesManager(GameState.Instance!, "GoodMorning", null, Zozizur.Context.KettleVaneContext.Instance.BundlesLoader, Zozizur.Context.KettleVaneContext.Instance.LoadingService));
         EpisodesWindow? window = null;
         CommonWindowsHelper.ShowWindow<EpisodesWindow>(w => { window = w; w.Init(); w.Controller.Show(); });
         _rig.Windows.Step(1f);
@@ -110,7 +110,7 @@ public sealed class EpisodesWindowTests : IDisposable
     {
         // With another restaurant current, GoodMorning keeps its saved rooms but can't be continued from here.
         if (anotherOpened) ((Zozizur.Core.Controller.State.ProgressControllerState)_rig.State.ProgressController.Save()!).CurrentEpisode = "SecondRestaurant";
-        _rig.Add(new EpisodesManager(GameState.Instance!, "GoodMorning", null));
+        _rig.Add(new EpisodesManager(GameState.Instance!, "GoodMorning", null, Zozizur.Context.KettleVaneContext.Instance.BundlesLoader, Zozizur.Context.KettleVaneContext.Instance.LoadingService));
         EpisodesWindow? window = null;
         CommonWindowsHelper.ShowWindow<EpisodesWindow>(w => { window = w; w.Init("Nowhere"); w.Controller.Show(); });
         _rig.Windows.Step(1f);
@@ -135,7 +135,7 @@ public sealed class EpisodesWindowTests : IDisposable
     [Fact]
     public void A_filter_tab_rebuilds_the_list_and_the_confirmation_asks_the_restaurants_question_until_back_or_another_choice()
     {
-        _rig.Add(new EpisodesManager(GameState.Instance!, "GoodMorning", null));
+        _rig.Add(new EpisodesManager(GameState.Instance!, "GoodMorning", null, Zozizur.Context.KettleVaneContext.Instance.BundlesLoader, Zozizur.Context.KettleVaneContext.Instance.LoadingService));
         EpisodesWindow? window = null;
         CommonWindowsHelper.ShowWindow<EpisodesWindow>(w => { window = w; w.Init(); w.Controller.Show(); });
         _rig.Windows.Step(1f);
@@ -178,7 +178,7 @@ public sealed class EpisodesWindowTests : IDisposable
     [Fact]
     public void One_character_shows_alone_three_show_as_the_first_pair_and_an_answer_for_another_card_is_dropped()
     {
-        _rig.Add(new EpisodesManager(GameState.Instance!, "GoodMorning", null));
+        _rig.Add(new EpisodesManager(GameState.Instance!, "GoodMorning", null, Zozizur.Context.KettleVaneContext.Instance.BundlesLoader, Zozizur.Context.KettleVaneContext.Instance.LoadingService));
         EpisodesWindow? window = null;
         CommonWindowsHelper.ShowWindow<EpisodesWindow>(w => { window = w; w.Init(); w.Controller.Show(); });
         _rig.Windows.Step(1f);

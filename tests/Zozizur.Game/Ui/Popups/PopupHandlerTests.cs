@@ -35,7 +35,7 @@ public class PopupHandlerTests
         "LoginPromo", "RateDialog", "TasksWindow",
     ];
 
-    private sealed class FakeStrike(bool introductionShown) : StrikeEventManager(null, false)
+    private sealed class FakeStrike(bool introductionShown) : StrikeEventManager(null, false, Zozizur.Context.KettleVaneContext.Instance)
     {
         public override bool IsEventIntroductionShown => introductionShown;
     }
@@ -294,7 +294,7 @@ public class PopupHandlerTests
     {
         using var rig = new PopupRig();
         var helper = new CountingEpisodesHelper();
-        rig.Add(new EpisodesManager(GameState.Instance!, "GoodMorning", helper));
+        rig.Add(new EpisodesManager(GameState.Instance!, "GoodMorning", helper, Zozizur.Context.KettleVaneContext.Instance.BundlesLoader, Zozizur.Context.KettleVaneContext.Instance.LoadingService));
         rig.Add(new LessonsDone());
         var progress = rig.State.ProgressController;
         progress.UnlockEpisode("GoodMorning");
@@ -311,7 +311,7 @@ public class PopupHandlerTests
         // The next room load of the same run files new handlers over a new episodes manager: the list is not offered
         // a second time.
         rig.State.ManagerResolver!.RemoveManager<EpisodesManager>();
-        rig.Add(new EpisodesManager(rig.State, "GoodMorning", helper));
+        rig.Add(new EpisodesManager(rig.State, "GoodMorning", helper, Zozizur.Context.KettleVaneContext.Instance.BundlesLoader, Zozizur.Context.KettleVaneContext.Instance.LoadingService));
         var later = new EpisodesWindowPopupHandler();
         Assert.False(later.ShouldShow);
         Assert.False(later.TryShow());

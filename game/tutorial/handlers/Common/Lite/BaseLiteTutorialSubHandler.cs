@@ -30,6 +30,7 @@ public abstract class BaseLiteTutorialSubHandler
     public float RemainingTime => _remainingTime;
 
     /// <summary>The wait before a hint; the lite-tutorial config's. Hints are made by their lesson, not bound to a scene.</summary>
+    // Ambient: the hints are made by their lessons' static factories, which no manager hands a game to.
     public static float WaitingTime => GameState.Instance?.TutorialsController.GetLiteTutorial()?.WaitingTime.Sec ?? 5f;
 
     public abstract Type MechanicType { get; }

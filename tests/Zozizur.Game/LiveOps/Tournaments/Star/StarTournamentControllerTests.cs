@@ -70,7 +70,7 @@ public sealed class StarTournamentControllerTests : IDisposable
         var stars = Start(Pack());
         var told = new List<TournamentStateEnum>();
         stars.OnSubTournamentStateChanged.Subscribe(this, told.Add);
-        var manager = new StarTournamentManager(null);
+        var manager = new StarTournamentManager(null, Zozizur.Context.KettleVaneContext.Instance);
         var started = 0;
         manager.OnSubTournamentStarted.Subscribe(this, () => started++);
 

@@ -60,7 +60,7 @@ internal sealed class StarWindowsRig : IDisposable
         public override string UserId => Me;
     }
 
-    internal sealed class ScriptedStars(Zozizur.Windows.Common.CommonWindowsHelper helper) : StarTournamentManager(helper)
+    internal sealed class ScriptedStars(Zozizur.Windows.Common.CommonWindowsHelper helper) : StarTournamentManager(helper, Zozizur.Context.KettleVaneContext.Instance)
     {
         public TournamentDivision? Round;
         public TournamentDivision? Board;
