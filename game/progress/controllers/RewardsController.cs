@@ -33,11 +33,17 @@ public sealed class RewardsController : BaseStateController<RewardsControllerSta
 
     /// <param name="ownsNoAds">Whether the player already has no-ads; a free no-ads reward is then worthless.</param>
     /// <param name="bundlesLoader">Where the icons come from; by default the app's loader, none in bare test states.</param>
-    public RewardsController(GameState owner, Func<bool>? ownsNoAds = null, IBundlesLoader? bundlesLoader = null) : base(owner)
+    /// <param name="receiver">Where received rewards go; without one a reward is collected but changes nothing.</param>
+    public RewardsController(GameState owner, Func<bool>? ownsNoAds = null, IBundlesLoader? bundlesLoader = null,
+        IRewardReceiver? receiver = null) : base(owner)
     {
+        Receiver = receiver;
         _ownsNoAds = ownsNoAds ?? (() => false);
         _bundlesLoader = bundlesLoader ?? owner.Context.BundlesLoader;
     }
+
+    /// <summary>The game's reward targets, handed to every item this game state pays out.</summary>
+    public IRewardReceiver? Receiver { get; }
 
     /// <summary>The reward icon table; none until the "rewards" bundle has been read, and none if that failed.</summary>
     public RewardAssetsHolder? RewardAssetsHolder;
@@ -170,7 +176,7 @@ public sealed class RewardsController : BaseStateController<RewardsControllerSta
                     continue;
                 try
                 {
-                    item.ReceiveReward();
+                    item.ReceiveReward(Receiver);
                 }
                 catch (Exception exception)
                 {
