@@ -10,7 +10,7 @@ using Zozizur.Core.Config.RewardItems;
 namespace Zozizur.Data.Tests;
 
 [Collection(EngineProcess.Name)]
-public sealed class RewardItemTests : IDisposable
+public sealed class RewardItemTests
 {
     private sealed class Receiver : IRewardReceiver
     {
@@ -48,8 +48,6 @@ public sealed class RewardItemTests : IDisposable
 
     private readonly Receiver _receiver = new();
 
-    public void Dispose() => RewardItemFactory.IsNoAdsAvailable = null;
-
     private static RewardItemInfo Info(RewardItemType type, string name = "", int value = 0, float floatValue = 0f) =>
         new() { Type = type, Name = name, Value = value, FloatValue = floatValue };
 
@@ -60,7 +58,7 @@ public sealed class RewardItemTests : IDisposable
             Info(RewardItemType.Currency, "Prestige", 4), Info(RewardItemType.Booster, "Waiter", 6), Info(RewardItemType.EndlessBooster, "Waiter", 30),
             Info(RewardItemType.AvatarFrame, "Animated;gold"), Info(RewardItemType.Avatar, ""), Info(RewardItemType.BlogXp, "BlogXp", 5),
             Info(RewardItemType.BlogXp, "summer", 2), Info(RewardItemType.EventOther), Info(RewardItemType.Unknown),
-        ], "shop");
+        ], "shop", noAdsGivable: true);
         foreach (var item in items)
             item.ReceiveReward(_receiver);
 
@@ -103,18 +101,19 @@ public sealed class RewardItemTests : IDisposable
     {
         var level = ConfigXml.Parse<LevelInfo>("<level><rewards><reward type='Energy' value='1'/></rewards></level>");
         level.SetupLevelId(new LevelId("Strike_GoodMorning", 0, LevelHandlerType.Strike));
-        Assert.Equal("live_ops", level.RewardItems[0].Source);
-        Assert.NotSame(level.RewardItems[0], level.RewardItems[0]);
+        Assert.Equal("live_ops", level.RewardItems(true)[0].Source);
+        Assert.NotSame(level.RewardItems(true)[0], level.RewardItems(true)[0]);
         level.SetupLevelId(new LevelId("GoodMorning", 0, LevelHandlerType.Normal));
-        Assert.Equal("level_win", level.RewardItems[0].Source);
+        Assert.Equal("level_win", level.RewardItems(true)[0].Source);
 
         var pack = ConfigXml.Parse<RewardPackInfo>(
             "<reward_pack name='p'><rewards><reward type='Currency' name='Soft' value='7'/><reward type='Currency' name='Hard' value='3'/><reward type='Currency' name='Hard' value='9'/></rewards></reward_pack>");
         Assert.Equal((3, 7), (pack.HardCurrencyCount, pack.SoftCurrencyCount));
 
-        RewardItemFactory.IsNoAdsAvailable = () => false;
-        Assert.Empty(RewardItemFactory.CreateAll([Info(RewardItemType.NoAds)], "shop"));
-        Assert.Empty(RewardItemFactory.CreateAll(null, "shop"));
+        Assert.Single(RewardItemFactory.CreateAll([Info(RewardItemType.NoAds)], "shop", noAdsGivable: true));
+        Assert.Empty(RewardItemFactory.CreateAll([Info(RewardItemType.NoAds)], "shop", noAdsGivable: false));
+        Assert.Single(RewardItemFactory.CreateAll([new RewardItemInfo { Type = RewardItemType.NoAds, Purchased = true }], "shop", noAdsGivable: false));
+        Assert.Empty(RewardItemFactory.CreateAll(null, "shop", noAdsGivable: true));
     }
 
     private static Sprite NewSprite(string name)
