@@ -182,8 +182,9 @@ public sealed class ProgressAnalyticsSubController : BaseAnalyticsSubController
             var rewards = new List<RewardItem>();
             if (!_currentLevel.IsPrestigeLevel)
             {
-                rewards.AddRange(info.RewardItems);
-                rewards.AddRange(info.DifficultRewardItems);
+                var noAdsGivable = Zozizur.Core.Controller.RewardsController.NoAdsGivableIn(Game);
+                rewards.AddRange(info.RewardItems(noAdsGivable));
+                rewards.AddRange(info.DifficultRewardItems(noAdsGivable));
             }
             if (e.AdditionalReward is { } extra) rewards.AddRange(extra);
             var timer = process.LevelTypeHandler is Zozizur.Kitchen.Handlers.LevelTypeHandlers.TimeLevelTypeHandler time ? time.LevelTime : 0f;

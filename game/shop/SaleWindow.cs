@@ -102,7 +102,7 @@ public class SaleWindow : BasePurchasesPackWindow
         else Log.TraceWarning(VidivavEroVor.Window, "SaleWindow.Setup: sale " + purchase.Name + " shows without its own pictures");
         if (purchases.GetRewardPackForPurchase(purchase) is not { } pack)
             return Fail("Can't show sale window for sale " + purchase.Name + ". Reward name " + purchase.RewardName + ". Reward is null");
-        SetupRewards(pack.RewardItems);
+        SetupRewards(pack.RewardItems(Zozizur.Core.Controller.RewardsController.NoAdsGivableIn(Scene.State)));
         SetupTimer(purchase);
         BuyRoot?.SetActive(!purchase.IsAdOffer);
         OneTimeOfferObject?.SetActive(purchase.IsOneTimeOffer);

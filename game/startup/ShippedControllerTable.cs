@@ -37,8 +37,8 @@ internal static class ShippedControllerTable
         state.Add("bundle", new BundleController(state, context));
         state.Add("progress", new ProgressController(state, state.DefsController));
         state.Add("currency", new CurrencyController(state));
-        state.Add("rewards", new RewardsController(state, () => state.AdvertisementController?.IsNoAds == true));
-        RewardItem.Receiver = new GameRewardReceiver(state);
+        state.Add("rewards", new RewardsController(state, () => state.AdvertisementController?.IsNoAds == true,
+            receiver: new GameRewardReceiver(state)));
         state.Add("boosters", new BoostersController(state, state.DefsController, () => state.TimeController.InterpolatedTime));
         state.Add("energy", new EnergyController(state, state.DefsController, () => state.TimeController.InterpolatedTime));
         state.Add("kitchen", new KitchenController(state, () => state.StrikeEventController));

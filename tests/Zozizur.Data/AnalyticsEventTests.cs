@@ -15,9 +15,9 @@ public sealed class AnalyticsEventTests
 {
     private sealed class TestReward(RewardItemType type, string name, int value) : RewardItem(new RewardItemInfo { Type = type, Name = name, Value = value })
     {
-        public override Promise<Sprite?> Sprite() => new();
+        public override Promise<Sprite?> Sprite(IRewardSpriteSource? sprites) => new();
 
-        public override void ReceiveReward()
+        public override void ReceiveReward(IRewardReceiver? receiver)
         {
         }
     }

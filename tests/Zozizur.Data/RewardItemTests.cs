@@ -10,7 +10,7 @@ using Zozizur.Core.Config.RewardItems;
 namespace Zozizur.Data.Tests;
 
 [Collection(EngineProcess.Name)]
-public sealed class RewardItemTests : IDisposable
+public sealed class RewardItemTests
 {
     private sealed class Receiver : IRewardReceiver
     {
@@ -37,6 +37,7 @@ public sealed class RewardItemTests : IDisposable
     {
         public Dictionary<string, Sprite> Pictures { get; } = [];
         public RewardAssetsHolder? RewardAssets => assets;
+        public int BoosterPartsRequired(BoosterType type) => 3;
         public bool IsStarTournamentTargetRestaurant { get; set; }
         public Promise<Sprite?>? GetImageAvatar(string avatarName) => Picture("avatar " + avatarName);
         public Promise<Sprite?>? GetAvatarFrame(string frameName) => Picture("frame " + frameName);
@@ -46,15 +47,6 @@ public sealed class RewardItemTests : IDisposable
     }
 
     private readonly Receiver _receiver = new();
-
-    public RewardItemTests() => RewardItem.Receiver = _receiver;
-
-    public void Dispose()
-    {
-        RewardItem.Receiver = null;
-        RewardItem.Sprites = null;
-        RewardItemFactory.IsNoAdsAvailable = null;
-    }
 
     private static RewardItemInfo Info(RewardItemType type, string name = "", int value = 0, float floatValue = 0f) =>
         new() { Type = type, Name = name, Value = value, FloatValue = floatValue };
@@ -66,9 +58,9 @@ public sealed class RewardItemTests : IDisposable
             Info(RewardItemType.Currency, "Prestige", 4), Info(RewardItemType.Booster, "Waiter", 6), Info(RewardItemType.EndlessBooster, "Waiter", 30),
             Info(RewardItemType.AvatarFrame, "Animated;gold"), Info(RewardItemType.Avatar, ""), Info(RewardItemType.BlogXp, "BlogXp", 5),
             Info(RewardItemType.BlogXp, "summer", 2), Info(RewardItemType.EventOther), Info(RewardItemType.Unknown),
-        ], "shop");
+        ], "shop", noAdsGivable: true);
         foreach (var item in items)
-            item.ReceiveReward();
+            item.ReceiveReward(_receiver);
 
         Assert.Equal(7, items.Count);
         Assert.All(items, i => Assert.Equal("shop", i.Source));
@@ -80,7 +72,7 @@ public sealed class RewardItemTests : IDisposable
     [InlineData(6, true)]
     [InlineData(4, false)]
     public void Booster_rewards_are_full_on_whole_boosters(int parts, bool full) =>
-        Assert.Equal(full, new BoosterRewardItem(Info(RewardItemType.Booster, "Waiter", parts)).IsFullBooster);
+        Assert.Equal(full, new BoosterRewardItem(Info(RewardItemType.Booster, "Waiter", parts)).IsFullBooster(3));
 
     [Theory]
     [InlineData(1.5f, 0, 5)]
@@ -88,7 +80,7 @@ public sealed class RewardItemTests : IDisposable
     public void A_multiplier_grants_the_extra_part_of_its_target(float factor, int value, int expected)
     {
         var target = Info(RewardItemType.Currency, "Soft", 10);
-        var added = new MultiplierRewardItem(Info(RewardItemType.Multiplier, "", value, factor)).ReceiveReward(target);
+        var added = new MultiplierRewardItem(Info(RewardItemType.Multiplier, "", value, factor)).ReceiveReward(target, _receiver);
         Assert.Equal(expected, added);
         Assert.Equal([$"currency Soft {expected} other"], _receiver.Calls);
         Assert.Equal(10, target.Value);
@@ -109,18 +101,19 @@ public sealed class RewardItemTests : IDisposable
     {
         var level = ConfigXml.Parse<LevelInfo>("<level><rewards><reward type='Energy' value='1'/></rewards></level>");
         level.SetupLevelId(new LevelId("Strike_GoodMorning", 0, LevelHandlerType.Strike));
-        Assert.Equal("live_ops", level.RewardItems[0].Source);
-        Assert.NotSame(level.RewardItems[0], level.RewardItems[0]);
+        Assert.Equal("live_ops", level.RewardItems(true)[0].Source);
+        Assert.NotSame(level.RewardItems(true)[0], level.RewardItems(true)[0]);
         level.SetupLevelId(new LevelId("GoodMorning", 0, LevelHandlerType.Normal));
-        Assert.Equal("level_win", level.RewardItems[0].Source);
+        Assert.Equal("level_win", level.RewardItems(true)[0].Source);
 
         var pack = ConfigXml.Parse<RewardPackInfo>(
             "<reward_pack name='p'><rewards><reward type='Currency' name='Soft' value='7'/><reward type='Currency' name='Hard' value='3'/><reward type='Currency' name='Hard' value='9'/></rewards></reward_pack>");
         Assert.Equal((3, 7), (pack.HardCurrencyCount, pack.SoftCurrencyCount));
 
-        RewardItemFactory.IsNoAdsAvailable = () => false;
-        Assert.Empty(RewardItemFactory.CreateAll([Info(RewardItemType.NoAds)], "shop"));
-        Assert.Empty(RewardItemFactory.CreateAll(null, "shop"));
+        Assert.Single(RewardItemFactory.CreateAll([Info(RewardItemType.NoAds)], "shop", noAdsGivable: true));
+        Assert.Empty(RewardItemFactory.CreateAll([Info(RewardItemType.NoAds)], "shop", noAdsGivable: false));
+        Assert.Single(RewardItemFactory.CreateAll([new RewardItemInfo { Type = RewardItemType.NoAds, Purchased = true }], "shop", noAdsGivable: false));
+        Assert.Empty(RewardItemFactory.CreateAll(null, "shop", noAdsGivable: true));
     }
 
     private static Sprite NewSprite(string name)
@@ -159,30 +152,29 @@ public sealed class RewardItemTests : IDisposable
         var source = new SpriteSource(assets);
         source.Pictures["avatar vaza"] = NewSprite("vaza");
         source.Pictures["visitor Emma"] = NewSprite("emma");
-        RewardItem.Sprites = source;
 
         // Three parts make one waiter booster, so six show the full booster and four a part.
-        Assert.Equal("waiter", Shown(new BoosterRewardItem(Info(RewardItemType.Booster, "Waiter", 6)).Sprite()));
-        Assert.Equal("waiter part", Shown(new BoosterRewardItem(Info(RewardItemType.Booster, "Waiter", 4)).Sprite()));
-        Assert.Equal("waiter", Shown(new EndlessBoosterRewardItem(Info(RewardItemType.EndlessBooster, "Waiter", 30)).Sprite()));
-        Assert.Equal("star", Shown(new TaskPointRewardItem(Info(RewardItemType.UpgradePoint, "GoodMorning", 2)).Sprite()));
-        Assert.Equal("energy", Shown(new EndlessEnergyRewardItem(Info(RewardItemType.EndlessEnergy, "", 30)).Sprite()));
-        Assert.Equal("no ads", Shown(new NoAdsRewardItem(Info(RewardItemType.NoAds)).Sprite()));
-        Assert.Equal("ticket", Shown(new AtwTicketRewardItem(Info(RewardItemType.AtwTicket, "", 3)).Sprite()));
-        Assert.Equal("none", Shown(new AtwGoldenDiceRewardItem(Info(RewardItemType.AtwGoldenDice)).Sprite()));
-        Assert.Equal("none", Shown(new AtwCollectibleRewardItem(Info(RewardItemType.AtwCollectible, "shell")).Sprite()));
-        Assert.Equal("none", Shown(new BlogXpRewardItem(Info(RewardItemType.BlogXp, "BlogXp", 5)).Sprite()));
-        Assert.Equal("vaza", Shown(new AvatarRewardItem(Info(RewardItemType.Avatar, "Default;vaza")).Sprite()));
-        Assert.Equal("pending", Shown(new AvatarRewardItem(Info(RewardItemType.Avatar, "")).Sprite()));
-        Assert.Equal("pending", Shown(new AvatarFrameRewardItem(Info(RewardItemType.AvatarFrame, "Default;gold")).Sprite()));
-        Assert.Equal("emma", Shown(new VisitorRewardItem(Info(RewardItemType.Visitor, "Emma")).Sprite()));
-        Assert.Equal("pending", Shown(new TournamentScoreRewardItem(Info(RewardItemType.TournamentScore, "", 5)).Sprite()));
-        Assert.Equal("pending", Shown(new FakeRewardItem().Sprite()));
+        Assert.Equal("waiter", Shown(new BoosterRewardItem(Info(RewardItemType.Booster, "Waiter", 6)).Sprite(source)));
+        Assert.Equal("waiter part", Shown(new BoosterRewardItem(Info(RewardItemType.Booster, "Waiter", 4)).Sprite(source)));
+        Assert.Equal("waiter", Shown(new EndlessBoosterRewardItem(Info(RewardItemType.EndlessBooster, "Waiter", 30)).Sprite(source)));
+        Assert.Equal("star", Shown(new TaskPointRewardItem(Info(RewardItemType.UpgradePoint, "GoodMorning", 2)).Sprite(source)));
+        Assert.Equal("energy", Shown(new EndlessEnergyRewardItem(Info(RewardItemType.EndlessEnergy, "", 30)).Sprite(source)));
+        Assert.Equal("no ads", Shown(new NoAdsRewardItem(Info(RewardItemType.NoAds)).Sprite(source)));
+        Assert.Equal("ticket", Shown(new AtwTicketRewardItem(Info(RewardItemType.AtwTicket, "", 3)).Sprite(source)));
+        Assert.Equal("none", Shown(new AtwGoldenDiceRewardItem(Info(RewardItemType.AtwGoldenDice)).Sprite(source)));
+        Assert.Equal("none", Shown(new AtwCollectibleRewardItem(Info(RewardItemType.AtwCollectible, "shell")).Sprite(source)));
+        Assert.Equal("none", Shown(new BlogXpRewardItem(Info(RewardItemType.BlogXp, "BlogXp", 5)).Sprite(source)));
+        Assert.Equal("vaza", Shown(new AvatarRewardItem(Info(RewardItemType.Avatar, "Default;vaza")).Sprite(source)));
+        Assert.Equal("pending", Shown(new AvatarRewardItem(Info(RewardItemType.Avatar, "")).Sprite(source)));
+        Assert.Equal("pending", Shown(new AvatarFrameRewardItem(Info(RewardItemType.AvatarFrame, "Default;gold")).Sprite(source)));
+        Assert.Equal("emma", Shown(new VisitorRewardItem(Info(RewardItemType.Visitor, "Emma")).Sprite(source)));
+        Assert.Equal("pending", Shown(new TournamentScoreRewardItem(Info(RewardItemType.TournamentScore, "", 5)).Sprite(source)));
+        Assert.Equal("pending", Shown(new FakeRewardItem().Sprite(source)));
 
         var prestige = new CurrencyRewardItem(Info(RewardItemType.Currency, "Prestige", 4));
-        Assert.Equal("prestige", Shown(prestige.Sprite()));
+        Assert.Equal("prestige", Shown(prestige.Sprite(source)));
         source.IsStarTournamentTargetRestaurant = true;
-        Assert.Equal("prestige x2", Shown(prestige.Sprite()));
-        Assert.Equal("none", Shown(new CurrencyRewardItem(Info(RewardItemType.Currency, "Hard", 4)).Sprite()));
+        Assert.Equal("prestige x2", Shown(prestige.Sprite(source)));
+        Assert.Equal("none", Shown(new CurrencyRewardItem(Info(RewardItemType.Currency, "Hard", 4)).Sprite(source)));
     }
 }

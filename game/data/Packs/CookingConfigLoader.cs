@@ -12,9 +12,8 @@ namespace Zozizur;
 public sealed class CookingConfigLoader<TPack> : ConfigsLoader<TPack>, IAbTestAwareConfigsLoader where TPack : notnull
 {
     // The framework's reads call each other (the latest read falls back to the embedded read); only
-    // the outermost call replaces the variant, since replacements are never chained.
-    [ThreadStatic]
-    private static int _depth;
+    // the outermost call of each thread replaces the variant, since replacements are never chained.
+    private readonly ThreadLocal<int> _depth = new();
 
     public CookingConfigLoader(ClientVersion version, Qor.Utils.CorvexContext corvexContext, ConfigsSettings<TPack> settings,
         ConfigsUtils<TPack> utils, IConfigPackLoader<TPack> packLoader, CustomXmlParser parser)
@@ -41,27 +40,27 @@ public sealed class CookingConfigLoader<TPack> : ConfigsLoader<TPack>, IAbTestAw
 
     public override void Unload<T>(string? variant = null) where T : class
     {
-        var controller = _depth == 0 ? AbTestController : null;
+        var controller = _depth.Value == 0 ? AbTestController : null;
         base.Unload<T>(controller?.TryReplaceConfigVariant(typeof(T).Name, variant) ?? variant);
     }
 
     private T? Read<T>(string? variant, Func<string?, T?> read, Action<string?> unload, string configName) where T : class
     {
-        var controller = _depth == 0 ? AbTestController : null;
+        var controller = _depth.Value == 0 ? AbTestController : null;
         if (controller is not null)
         {
             variant = controller.TryReplaceConfigVariant(configName, variant);
             if (controller.CheckNeedUnload(configName, variant))
                 unload(variant);
         }
-        _depth++;
+        _depth.Value++;
         try
         {
             return read(variant);
         }
         finally
         {
-            _depth--;
+            _depth.Value--;
         }
     }
 }

@@ -181,7 +181,7 @@ public sealed class LevelController : BaseStateController<BaseState, BaseState>
         if (rewards is null)
             return;
         var info = Kitchen?.GetLevelInfoById(rewardLevel);
-        var items = info?.RewardItems;
+        var items = info?.RewardItems(rewards.IsNoAdsGivable);
         if (additionalReward is { Count: > 0 })
         {
             var all = items ?? [];
@@ -197,7 +197,7 @@ public sealed class LevelController : BaseStateController<BaseState, BaseState>
             TryRecalculateEnergyValues(items, Energy);
             rewards.ReceiveRewards(items);
         }
-        if (info?.DifficultRewardItems is { Count: > 0 } difficult)
+        if (info?.DifficultRewardItems(rewards.IsNoAdsGivable) is { Count: > 0 } difficult)
             rewards.ReceiveRewards(difficult);
         // None while the blog is not open to the player yet.
         if (Owner.Find<IEpisodeLevelRewards>()?.EpisodeLevelRewards is { Count: > 0 } blog)

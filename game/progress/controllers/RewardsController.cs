@@ -29,32 +29,33 @@ public sealed class RewardsController : BaseStateController<RewardsControllerSta
 
     private readonly Func<bool> _ownsNoAds;
     private readonly IBundlesLoader? _bundlesLoader;
-    private Func<bool>? _noAdsGivable;
 
     /// <param name="ownsNoAds">Whether the player already has no-ads; a free no-ads reward is then worthless.</param>
     /// <param name="bundlesLoader">Where the icons come from; by default the app's loader, none in bare test states.</param>
-    public RewardsController(GameState owner, Func<bool>? ownsNoAds = null, IBundlesLoader? bundlesLoader = null) : base(owner)
+    /// <param name="receiver">Where received rewards go; without one a reward is collected but changes nothing.</param>
+    public RewardsController(GameState owner, Func<bool>? ownsNoAds = null, IBundlesLoader? bundlesLoader = null,
+        IRewardReceiver? receiver = null) : base(owner)
     {
+        Receiver = receiver;
         _ownsNoAds = ownsNoAds ?? (() => false);
         _bundlesLoader = bundlesLoader ?? owner.Context.BundlesLoader;
     }
+
+    /// <summary>Whether a free no-ads reward is still worth giving: not once the player owns no-ads.</summary>
+    public bool IsNoAdsGivable => !_ownsNoAds();
+
+    /// <summary>The answer of <paramref name="state"/>'s rewards controller; a state without one gives every reward.</summary>
+    public static bool NoAdsGivableIn(GameState? state) => state?.Find<RewardsController>()?.IsNoAdsGivable ?? true;
+
+    /// <summary>The game's reward targets, handed to every item this game state pays out.</summary>
+    public IRewardReceiver? Receiver { get; }
 
     /// <summary>The reward icon table; none until the "rewards" bundle has been read, and none if that failed.</summary>
     public RewardAssetsHolder? RewardAssetsHolder;
 
     public override void Init()
     {
-        // Level, task and pack rewards are made into items by their configs, out of this game state's reach.
-        _noAdsGivable = () => !_ownsNoAds();
-        RewardItemFactory.IsNoAdsAvailable = _noAdsGivable;
         TryRefreshConfig();
-    }
-
-    public override void Reset()
-    {
-        base.Reset();
-        if (RewardItemFactory.IsNoAdsAvailable == _noAdsGivable)
-            RewardItemFactory.IsNoAdsAvailable = null;
     }
 
     /// <summary>Starts reading the icons; reward windows opened before it finishes show rewards without pictures.</summary>
@@ -170,7 +171,7 @@ public sealed class RewardsController : BaseStateController<RewardsControllerSta
                     continue;
                 try
                 {
-                    item.ReceiveReward();
+                    item.ReceiveReward(Receiver);
                 }
                 catch (Exception exception)
                 {

@@ -69,10 +69,11 @@ public sealed class StrikeLevelProcessor : ILevelProcessor
             Log.TraceErrorFormat(VidivavEroVor.StrikeEvent, missingMessage, levelId);
             return;
         }
-        var rewards = info.RewardItems;
+        var noAdsGivable = owner.Rewards?.IsNoAdsGivable ?? true;
+        var rewards = info.RewardItems(noAdsGivable);
         if (rewards.Count > 0)
             owner.Rewards?.ReceiveRewards(rewards);
-        var difficult = info.DifficultRewardItems;
+        var difficult = info.DifficultRewardItems(noAdsGivable);
         if (difficult.Count > 0)
             owner.Rewards?.ReceiveRewards(difficult);
     }

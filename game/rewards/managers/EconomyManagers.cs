@@ -16,7 +16,6 @@ public static class EconomyManagers
 
     public static void CreateForRoom(object starter, CommonWindowsHelper? helper, string restaurant)
     {
-        UseRewardSprites();
         if (Running is not { ManagerResolver: { } resolver } state)
             return;
         var level = RoomLevel(state, restaurant);
@@ -53,7 +52,6 @@ public static class EconomyManagers
 
     public static void CreateForKitchen(KitchenStarter starter, CommonWindowsHelper? helper, LevelId level)
     {
-        UseRewardSprites();
         if (Running is not { ManagerResolver: { } resolver } state)
             return;
         resolver.AddManager(new CurrencyManager(helper, state), starter);
@@ -71,6 +69,4 @@ public static class EconomyManagers
         var furthest = new Economy(state).Progress?.MaxProgressLevel ?? LevelId.Empty;
         resolver.AddManager(new UpgradeManager(null, furthest, false, state), starter);
     }
-
-    private static void UseRewardSprites() => Zozizur.Core.Config.RewardItems.RewardItem.Sprites ??= GameRewardSprites.Instance;
 }

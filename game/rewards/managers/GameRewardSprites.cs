@@ -4,6 +4,7 @@ using KettleVane.Platform.Render;
 using Zozizur.Common.CommonAssetHolder;
 using Zozizur.Core.Config.RewardItems;
 using Zozizur.Core.State;
+using Zozizur.Common.Enum;
 
 namespace Zozizur.Manager.Common;
 
@@ -25,6 +26,8 @@ public sealed class GameRewardSprites : IRewardSpriteSource
     private static T? Scene<T>() where T : class => Running?.ManagerResolver?.TryGetManager<T>(false);
 
     public RewardAssetsHolder? RewardAssets => new Economy(Running).Rewards?.RewardAssetsHolder;
+
+    public int BoosterPartsRequired(BoosterType type) => Running?.BoostersController?.BoosterPartsRequired(type) ?? 1;
 
     public bool IsStarTournamentTargetRestaurant => false;
 

@@ -76,14 +76,15 @@ public class BoosterRewardItemView : CustomRewardItemView
         {
             part.GameObject.SetActive(true);
             part.Enabled = part.Sprite is not null;
-            booster.PartSprite().Then(SetupBoosterSprite);
+            booster.PartSprite(Zozizur.Manager.Common.GameRewardSprites.Instance).Then(SetupBoosterSprite);
         }
         ProgressBar?.GameObject.SetActive(true);
         CheckmarkView?.GameObject.SetActive(false);
         PlusOneView?.GameObject.SetActive(false);
         var boosters = RewardCountViewFormatted.BoostersAround(this);
-        var perBooster = Math.Max(1, boosters?.BoosterPartsRequired(_boosterType) ?? 1);
-        _isFullBooster = booster.IsFullBooster;
+        var required = boosters?.BoosterPartsRequired(_boosterType) ?? 1;
+        var perBooster = Math.Max(1, required);
+        _isFullBooster = booster.IsFullBooster(required);
         _gotNewBooster = false;
         if (_isFullBooster)
         {
@@ -101,7 +102,7 @@ public class BoosterRewardItemView : CustomRewardItemView
         _gotNewBooster = (boosters?.GetBoosterPartsAmount(_boosterType) ?? 0) % perBooster - booster.Value < 0;
         show.SetOnCompleteAction(() =>
         {
-            booster.FullSprite().Then(SetupBoosterFullSprite);
+            booster.FullSprite(Zozizur.Manager.Common.GameRewardSprites.Instance).Then(SetupBoosterFullSprite);
             ShowProgress();
         });
     }

@@ -237,7 +237,7 @@ public sealed class VanityItemsController : BaseStateController<VanityItemsContr
             var milestones = Owner.TasksController.GetTaskRewards(restaurant.Name);
             if (milestones.Count == 0)
                 continue;
-            foreach (var item in milestones[^1].RewardItems.OfType<AvatarRewardItem>())
+            foreach (var item in milestones[^1].RewardItems(Zozizur.Core.Controller.RewardsController.NoAdsGivableIn(Owner)).OfType<AvatarRewardItem>())
                 if (item.Id != VanityItemId.Empty)
                     Unlock(item.Id, null, false);
         }

@@ -130,7 +130,7 @@ public sealed class TaskManager : BaseManager<TaskManager>, IRoomContextUser
         var owner = _state;
         using (owner.BeginGroupSave())
         {
-            var items = milestone.RewardItems;
+            var items = milestone.RewardItems(_state.RewardsController.IsNoAdsGivable);
             _state.RewardsController.ReceiveRewards(items);
             Controller.SetMilestoneAsRewarded(_restaurantName, milestone);
             KettleVaneContext.GameAnalytics.Facade.LogEvent(new TaskRewardReceived(_state.AnalyticsController.Facts, items, milestone.CountCompletedTasks, _restaurantName));

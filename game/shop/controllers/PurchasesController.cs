@@ -251,7 +251,7 @@ public sealed class PurchasesController : BaseStateController<PurchasesControlle
             Log.TraceErrorFormat(LogTag.IAP, "PurchasesController.ProcessPurchase: no purchase configured for '{0}'", result.StoreProductId);
             return;
         }
-        var rewards = GetRewardPackForPurchase(product)?.RewardItems ?? [];
+        var rewards = GetRewardPackForPurchase(product)?.RewardItems(Zozizur.Core.Controller.RewardsController.NoAdsGivableIn(Owner)) ?? [];
         foreach (var reward in rewards) reward.ItemInfo.Purchased = true;
         using (Owner.BeginGroupSave())
         {
@@ -312,7 +312,7 @@ public sealed class PurchasesController : BaseStateController<PurchasesControlle
         var pack = GetRewardPackForPurchase(purchase);
         var rewards = Owner.RewardsController.ConvertRewardInfosToRewardItems(pack?.Rewards, AnalyticsHelper.RewardSourceOther);
         Owner.RewardsController.ReceiveRewards(rewards);
-        AppServices.GameAnalytics.Facade.LogEvent(new OfferCompletedEvent(Owner.AnalyticsController.Facts, purchase.Name, purchase.GroupId, purchase.ProductId, pack?.RewardItems));
+        AppServices.GameAnalytics.Facade.LogEvent(new OfferCompletedEvent(Owner.AnalyticsController.Facts, purchase.Name, purchase.GroupId, purchase.ProductId, pack?.RewardItems(Zozizur.Core.Controller.RewardsController.NoAdsGivableIn(Owner))));
         return true;
     }
 

@@ -40,7 +40,7 @@ public sealed class ShopBundleView : ShopItem
         PackTitle?.SetupText(purchases.GetPurchaseTitle(info));
         SetCurrency(HardCurrencyText, pack.HardCurrencyCount);
         SetCurrency(SoftCurrencyText, pack.SoftCurrencyCount);
-        var items = pack.RewardItems;
+        var items = pack.RewardItems(Zozizur.Core.Controller.RewardsController.NoAdsGivableIn(Zozizur.Windows.WindowScene.Around(this).State));
         UsesSmallSlots = IsSmall(items);
         foreach (var slot in RewardSlots) slot.GameObject.SetActive(false);
         var next = 0;

@@ -22,6 +22,8 @@ public sealed class ExtraRewardPlacementHandler : PlacementHandlerBase
         TournamentTarget TournamentTarget { get; }
     }
 
+    private IRewardReceiver? Receiver => Owner?.State?.RewardsController?.Receiver;
+
     public bool IsMultiplierIgnore(RewardItemInfo? info)
     {
         if (info is null) return true;
@@ -70,7 +72,7 @@ public sealed class ExtraRewardPlacementHandler : PlacementHandlerBase
             foreach (var view in holder.ActiveViews)
             {
                 if (view.RewardItemInfo is not { } info || IsMultiplierIgnore(info)) continue;
-                var extra = multiplier.ReceiveReward(info);
+                var extra = multiplier.ReceiveReward(info, Receiver);
                 if (RewardsController.ConvertRewardInfoToRewardItem(info) is not { } grown) continue;
                 grown.OverrideValue(info.Value + extra);
                 holder.AddOrUpdateReward(grown);
@@ -80,7 +82,7 @@ public sealed class ExtraRewardPlacementHandler : PlacementHandlerBase
             }
             return;
         }
-        item.ReceiveReward();
+        item.ReceiveReward(Receiver);
         if (holder is null) return;
         if (holder.GetCurrentRewardView(selected) is { RewardItemInfo: { } shown } existing)
         {

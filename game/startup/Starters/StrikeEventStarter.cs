@@ -33,7 +33,6 @@ public sealed class StrikeEventStarter : CommonStarter<StrikeEventStarter>
         base.InitManagers();
         if (State?.ManagerResolver is not { } resolver) return;
         _windowsHelper = new StrikeEventWindowsHelper();
-        Zozizur.Core.Config.RewardItems.RewardItem.Sprites ??= GameRewardSprites.Instance;
         resolver.AddManager(new CommonVisitorsManager(Zozizur.Context.KettleVaneContext.Instance.BundlesLoader), this);
         resolver.AddManager(new BoosterManager(_windowsHelper, LevelId.Empty), this);
         resolver.AddManager(new EnergyManager(_windowsHelper), this);

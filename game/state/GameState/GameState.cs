@@ -68,11 +68,8 @@ public sealed partial class GameState
     /// <summary>The application context that start-up hands over; the shipped configs serve until then.</summary>
     public static IGameStateContext? DefaultContext { get; set; }
 
-    /// <summary>The running client's version, as written into every save; tests put others in place.</summary>
-    public static VersionInfo ClientVersion => ClientVersionOverride ?? AppServices.Version ?? new VersionInfo(1, 0, 0, 0);
-
-    // A test seam beside the process's own version.
-    internal static VersionInfo? ClientVersionOverride { get; set; }
+    /// <summary>The running client's version, as written into every save.</summary>
+    public static VersionInfo ClientVersion => AppServices.Version ?? new VersionInfo(1, 0, 0, 0);
 
     public IGameStateContext Context { get; }
 

@@ -10,8 +10,8 @@ namespace Zozizur.Windows;
 /// </summary>
 public static class UiTexts
 {
-    // The shipped English table, read once for the process: it is the same file whoever asks.
-    private static Dictionary<string, string>? _english;
+    // The shipped English table, read once for the process: it is the same file whoever asks (a read that throws is tried again).
+    private static readonly Lazy<Dictionary<string, string>> English = new(ReadEnglish, LazyThreadSafetyMode.PublicationOnly);
 
     // A static as the texts are: labels of every layer ask for them, before any context exists and outside any.
     /// <summary>The lookup of the current language; the start-up points it at the locale controller.</summary>
@@ -20,15 +20,14 @@ public static class UiTexts
     public static string Translate(string key)
     {
         if (Translator?.Invoke(key) is { Length: > 0 } text) return text;
-        return English().TryGetValue(key, out var english) ? english : key;
+        return English.Value.TryGetValue(key, out var english) ? english : key;
     }
 
     public static string TranslateFormat(string key, params object?[] args) =>
         string.Format(System.Globalization.CultureInfo.InvariantCulture, Translate(key), args);
 
-    private static Dictionary<string, string> English()
+    private static Dictionary<string, string> ReadEnglish()
     {
-        if (_english is not null) return _english;
         var config = new LocaleConfig();
         var path = Path.Combine(AppContext.BaseDirectory, "Resources", "Configs", "Locales", "LocaleConfig_English.xml");
         try
@@ -41,6 +40,6 @@ public static class UiTexts
         {
             KettleVane.Platform.EngineConsole.LogWarning($"UiTexts: the shipped English texts can't be read: {e.Message}");
         }
-        return _english = config.Translations;
+        return config.Translations;
     }
 }

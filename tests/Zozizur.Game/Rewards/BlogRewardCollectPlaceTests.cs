@@ -11,19 +11,14 @@ namespace Zozizur.Game.Tests.Rewards;
 
 /// <summary>The blog's reward window keeps Collect in the middle unless the double button stands beside it.</summary>
 [Collection(EngineProcess.Name)]
-public sealed class BlogRewardCollectPlaceTests : IDisposable
+public sealed class BlogRewardCollectPlaceTests
 {
-    private readonly IRewardReceiver? _receiver = RewardItem.Receiver;
-
-    public void Dispose() => RewardItem.Receiver = _receiver;
-
     [Theory]
     [InlineData(false, 0f)]
     [InlineData(true, -BlogRewardWindow.PairOffset)]
     public void collect_is_centred_without_the_offer_and_beside_it_with_it(bool offer, float collectX)
     {
         using var fx = new EconomyFixture();
-        RewardItem.Receiver = new GameRewardReceiver(fx.State);
         var task = new List<RewardItem> { RewardsController.ConvertRewardInfoToRewardItem(new RewardItemInfo { Type = RewardItemType.Currency, Name = "Soft", Value = 30 })! };
         fx.Rewards.ReceiveRewards(task);
         TemplateAssets.Source = new AnyPicture();

@@ -11,16 +11,10 @@ namespace Zozizur.Game.Tests.Rewards;
 
 /// <summary>A finished blog task's reward window: the ad offer that doubles the task's rewards, and the report on closing.</summary>
 [Collection(EngineProcess.Name)]
-public sealed class BlogRewardWindowTests : IDisposable
+public sealed class BlogRewardWindowTests
 {
-    private readonly IRewardReceiver? _receiver = RewardItem.Receiver;
-
-    public void Dispose() => RewardItem.Receiver = _receiver;
-
     private static BlogRewardWindow Open(EconomyFixture fx, bool offer, out List<RewardItem> task)
     {
-        // Granted rewards go to this test's own state, as the game's table wires them.
-        RewardItem.Receiver = new GameRewardReceiver(fx.State);
         task = [RewardsController.ConvertRewardInfoToRewardItem(new RewardItemInfo { Type = RewardItemType.Currency, Name = "Soft", Value = 30 })!];
         // A reward pending from elsewhere shows in the same window but is not the task's to double.
         fx.Rewards.ReceiveRewards([new RewardItemInfo { Type = RewardItemType.Currency, Name = "Hard", Value = 2 }], "test");

@@ -42,7 +42,7 @@ public sealed class BoosterRewardViewTests : IDisposable
         if (heldBefore > 0)
             _state.BoostersController.AddBoosterParts(Booster, heldBefore, "test");
         var reward = RewardsController.ConvertRewardInfoToRewardItem(new RewardItemInfo { Type = RewardItemType.Booster, Name = Booster.ToString(), Value = parts })!;
-        reward.ReceiveReward();
+        reward.ReceiveReward(_state.RewardsController.Receiver);
         TemplateAssets.Source = new AnyPicture();
         var window = RewardWindowTemplates.BuildCommon();
         window.SetActive(true);

@@ -43,8 +43,6 @@ public class BoxRewardWindowGpuTests
         using var rig = new RewardWindowsGpuRig("box reward", null);
         var frames = new List<Texture2D>();
         var path = GpuPicture.SavePath("KETTLEVANE_BOX_REWARD_PNG", "kettlevane-box-reward.png");
-        var sprites = Zozizur.Core.Config.RewardItems.RewardItem.Sprites;
-        Zozizur.Core.Config.RewardItems.RewardItem.Sprites = Zozizur.Manager.Common.GameRewardSprites.Instance;
         try
         {
             var ui = new UiManager();
@@ -126,7 +124,6 @@ public class BoxRewardWindowGpuTests
         }
         finally
         {
-            Zozizur.Core.Config.RewardItems.RewardItem.Sprites = sprites;
             if (frames.Count > 0) File.WriteAllBytes(path, WindowSheet.Sheet(frames).EncodeToPNG());
         }
     }

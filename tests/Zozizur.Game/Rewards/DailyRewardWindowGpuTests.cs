@@ -37,8 +37,6 @@ public class DailyRewardWindowGpuTests
         var sheet = new WindowSheet();
         var frames = new List<Texture2D>();
         var path = GpuPicture.SavePath("KETTLEVANE_DAILY_REWARD_PNG", "kettlevane-daily-reward.png");
-        var sprites = Zozizur.Core.Config.RewardItems.RewardItem.Sprites;
-        Zozizur.Core.Config.RewardItems.RewardItem.Sprites = Zozizur.Manager.Common.GameRewardSprites.Instance;
         try
         {
             var progress = rig.State.ProgressController;
@@ -72,7 +70,6 @@ public class DailyRewardWindowGpuTests
         }
         finally
         {
-            Zozizur.Core.Config.RewardItems.RewardItem.Sprites = sprites;
             if (frames.Count > 0) File.WriteAllBytes(path, WindowSheet.Sheet(frames).EncodeToPNG());
         }
     }

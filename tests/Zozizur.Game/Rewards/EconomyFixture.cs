@@ -37,7 +37,7 @@ internal sealed class EconomyFixture : IDisposable
             s.Add("upgrades", new UpgradesController(s, () => Progress.Now));
             s.Add("boosters", new BoostersController(s, defs, () => Progress.Now));
             s.Add("level", new LevelController(s, defs));
-            s.Add("rewards", new RewardsController(s));
+            s.Add("rewards", new RewardsController(s, receiver: new GameRewardReceiver(s)));
             if (WithDialogs)
                 s.Add("dialogs", new DialogsController(s));
         });

@@ -63,10 +63,10 @@ public sealed class LevelInfo : IParseableConfig
     [ConfigValue("reward", ParentName = "difficult_rewards")]
     public List<RewardItemInfo> DifficultRewards { get; set; } = [];
 
-    /// <summary>New reward items on every read; win-streak levels report their rewards as live-ops rewards.</summary>
-    public List<RewardItem> RewardItems => RewardItemFactory.CreateAll(RewardInfos, RewardSource);
+    /// <summary>New reward items on every call; win-streak levels report their rewards as live-ops rewards.</summary>
+    public List<RewardItem> RewardItems(bool noAdsGivable) => RewardItemFactory.CreateAll(RewardInfos, RewardSource, noAdsGivable);
 
-    public List<RewardItem> DifficultRewardItems => RewardItemFactory.CreateAll(DifficultRewards, RewardSource);
+    public List<RewardItem> DifficultRewardItems(bool noAdsGivable) => RewardItemFactory.CreateAll(DifficultRewards, RewardSource, noAdsGivable);
 
     private string RewardSource => Id.LevelType == LevelHandlerType.Normal ? AnalyticsHelper.RewardSourceLevelWin : AnalyticsHelper.RewardSourceLiveOps;
 

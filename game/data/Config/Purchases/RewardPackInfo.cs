@@ -15,8 +15,8 @@ public sealed class RewardPackInfo : IParseableConfig
     [ConfigValue("reward", ParentName = "rewards")]
     public List<RewardItemInfo> Rewards { get; set; } = [];
 
-    /// <summary>New reward items on every read.</summary>
-    public List<RewardItem> RewardItems => RewardItemFactory.CreateAll(Rewards, AnalyticsHelper.RewardSourceShop);
+    /// <summary>New reward items on every call; a free no-ads reward only while <paramref name="noAdsGivable"/>.</summary>
+    public List<RewardItem> RewardItems(bool noAdsGivable) => RewardItemFactory.CreateAll(Rewards, AnalyticsHelper.RewardSourceShop, noAdsGivable);
 
     /// <summary>The value of the first hard-currency reward only.</summary>
     public int HardCurrencyCount => FirstCurrency(CurrencyType.Hard);
@@ -24,7 +24,8 @@ public sealed class RewardPackInfo : IParseableConfig
     public int SoftCurrencyCount => FirstCurrency(CurrencyType.Soft);
 
     private int FirstCurrency(CurrencyType type) =>
-        RewardItems.OfType<CurrencyRewardItem>().FirstOrDefault(item => item.RewardItemType == RewardItemType.Currency && item.CurrencyType == type)?.Value ?? 0;
+        // Only currencies are counted, which no-ads never removes.
+        RewardItems(noAdsGivable: true).OfType<CurrencyRewardItem>().FirstOrDefault(item => item.RewardItemType == RewardItemType.Currency && item.CurrencyType == type)?.Value ?? 0;
 
     // The rewards controller tells bought rewards from earned ones by this mark.
     private void OnAfterParsing()

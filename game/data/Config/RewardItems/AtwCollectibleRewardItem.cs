@@ -4,7 +4,7 @@ namespace Zozizur.Core.Config.RewardItems;
 
 public sealed class AtwCollectibleRewardItem(RewardItemInfo info) : RewardItem(info)
 {
-    public override Promise<Sprite?> Sprite() => Sprites?.GetAtwCollectibleSprite(Name) ?? Resolved(null);
+    public override Promise<Sprite?> Sprite(IRewardSpriteSource? sprites) => sprites?.GetAtwCollectibleSprite(Name) ?? Resolved(null);
 
-    public override void ReceiveReward() => Receiver?.AddAtwCollectibleProgress(Name);
+    public override void ReceiveReward(IRewardReceiver? receiver) => receiver?.AddAtwCollectibleProgress(Name);
 }

@@ -4,7 +4,7 @@ namespace Zozizur.Core.Config.RewardItems;
 
 public sealed class AtwGoldenDiceRewardItem(RewardItemInfo info) : RewardItem(info)
 {
-    public override Promise<Sprite?> Sprite() => Resolved(null);
+    public override Promise<Sprite?> Sprite(IRewardSpriteSource? sprites) => Resolved(null);
 
-    public override void ReceiveReward() => Receiver?.EnableAtwGoldenDice();
+    public override void ReceiveReward(IRewardReceiver? receiver) => receiver?.EnableAtwGoldenDice();
 }

@@ -4,7 +4,7 @@ namespace Zozizur.Core.Config.RewardItems;
 
 public sealed class AtwTicketRewardItem(RewardItemInfo info) : RewardItem(info)
 {
-    public override Promise<Sprite?> Sprite() => Resolved(Sprites?.RewardAssets?.AtwTicket);
+    public override Promise<Sprite?> Sprite(IRewardSpriteSource? sprites) => Resolved(sprites?.RewardAssets?.AtwTicket);
 
-    public override void ReceiveReward() => Receiver?.AddAtwTickets(Value);
+    public override void ReceiveReward(IRewardReceiver? receiver) => receiver?.AddAtwTickets(Value);
 }

@@ -10,12 +10,12 @@ public sealed class AvatarRewardItem(RewardItemInfo info) : RewardItem(info)
     public VanityItemId Id { get; } = VanityItemId.FromString(VanityItemType.Avatar, info.Name);
 
     /// <summary>Pending for the empty id, or while no customisation manager is there to load the picture.</summary>
-    public override Promise<Sprite?> Sprite() =>
-        Id != VanityItemId.Empty && Id.Name is { Length: > 0 } name ? Sprites?.GetImageAvatar(name) ?? Pending() : Pending();
+    public override Promise<Sprite?> Sprite(IRewardSpriteSource? sprites) =>
+        Id != VanityItemId.Empty && Id.Name is { Length: > 0 } name ? sprites?.GetImageAvatar(name) ?? Pending() : Pending();
 
-    public override void ReceiveReward()
+    public override void ReceiveReward(IRewardReceiver? receiver)
     {
         if (Id != VanityItemId.Empty)
-            Receiver?.UnlockVanityItem(Id);
+            receiver?.UnlockVanityItem(Id);
     }
 }

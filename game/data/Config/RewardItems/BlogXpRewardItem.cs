@@ -9,7 +9,7 @@ public sealed class BlogXpRewardItem(RewardItemInfo info) : RewardItem(info)
 {
     public bool IsEventXp => !string.Equals(Name, RewardItemType.BlogXp.ConvertToString(), StringComparison.Ordinal);
 
-    public override Promise<Sprite?> Sprite() => Resolved(Sprites?.RewardAssets?.BlogXpAssetsHolder?.BlogEventXpAsset(Name)?.Sprite);
+    public override Promise<Sprite?> Sprite(IRewardSpriteSource? sprites) => Resolved(sprites?.RewardAssets?.BlogXpAssetsHolder?.BlogEventXpAsset(Name)?.Sprite);
 
-    public override void ReceiveReward() => Receiver?.AddBlogXp(Value, IsEventXp);
+    public override void ReceiveReward(IRewardReceiver? receiver) => receiver?.AddBlogXp(Value, IsEventXp);
 }

@@ -9,24 +9,21 @@ namespace Zozizur.Core.Config.RewardItems;
 /// <summary>Booster parts; a whole multiple of the parts of one booster shows as a full booster.</summary>
 public sealed class BoosterRewardItem : RewardItem
 {
-    public BoosterRewardItem(RewardItemInfo info) : base(info)
-    {
-        BoosterType = BoosterTypeFactory.Parse(info.Name, BoosterType.None);
-        var required = Receiver?.BoosterPartsRequired(BoosterType) ?? 1;
-        IsFullBooster = required == 0 ? info.Value == 0 : info.Value % required == 0;
-    }
+    public BoosterRewardItem(RewardItemInfo info) : base(info) => BoosterType = BoosterTypeFactory.Parse(info.Name, BoosterType.None);
 
     public BoosterType BoosterType { get; }
 
-    public bool IsFullBooster { get; }
+    /// <summary>Whether the parts make whole boosters, given the parts one booster takes.</summary>
+    public bool IsFullBooster(int partsRequired) => partsRequired == 0 ? Value == 0 : Value % partsRequired == 0;
 
-    public BoosterAsset? Asset => Sprites?.RewardAssets?.BoosterAssetsHolder?.BoosterAsset(BoosterType);
+    public BoosterAsset? Asset(IRewardSpriteSource? sprites) => sprites?.RewardAssets?.BoosterAssetsHolder?.BoosterAsset(BoosterType);
 
-    public override Promise<Sprite?> Sprite() => IsFullBooster ? FullSprite() : PartSprite();
+    public override Promise<Sprite?> Sprite(IRewardSpriteSource? sprites) =>
+        IsFullBooster(sprites?.BoosterPartsRequired(BoosterType) ?? 1) ? FullSprite(sprites) : PartSprite(sprites);
 
-    public Promise<Sprite?> PartSprite() => Resolved(Asset?.PartSprite);
+    public Promise<Sprite?> PartSprite(IRewardSpriteSource? sprites) => Resolved(Asset(sprites)?.PartSprite);
 
-    public Promise<Sprite?> FullSprite() => Resolved(Asset?.Sprite);
+    public Promise<Sprite?> FullSprite(IRewardSpriteSource? sprites) => Resolved(Asset(sprites)?.Sprite);
 
-    public override void ReceiveReward() => Receiver?.AddBoosterParts(BoosterType, Value, Source);
+    public override void ReceiveReward(IRewardReceiver? receiver) => receiver?.AddBoosterParts(BoosterType, Value, Source);
 }

@@ -12,18 +12,18 @@ public sealed class CurrencyRewardItem : RewardItem
 
     public CurrencyType CurrencyType { get; }
 
-    public override Promise<Sprite?> Sprite() =>
-        CurrencyType == CurrencyType.Prestige && Sprites is { IsStarTournamentTargetRestaurant: true }
-            ? PrestigeCurrencySprite()
-            : Resolved(Sprites?.RewardAssets?.CurrencyAssetsHolder?.CurrencyAsset(CurrencyType)?.Sprite);
+    public override Promise<Sprite?> Sprite(IRewardSpriteSource? sprites) =>
+        CurrencyType == CurrencyType.Prestige && sprites is { IsStarTournamentTargetRestaurant: true }
+            ? PrestigeCurrencySprite(sprites)
+            : Resolved(sprites?.RewardAssets?.CurrencyAssetsHolder?.CurrencyAsset(CurrencyType)?.Sprite);
 
     /// <summary>The doubled-prestige picture shown while the star tournament scores this restaurant.</summary>
-    public Promise<Sprite?> PrestigeCurrencySprite() => Resolved(Sprites?.RewardAssets?.PrestigeDouble);
+    public static Promise<Sprite?> PrestigeCurrencySprite(IRewardSpriteSource? sprites) => Resolved(sprites?.RewardAssets?.PrestigeDouble);
 
-    public override void ReceiveReward()
+    public override void ReceiveReward(IRewardReceiver? receiver)
     {
-        Receiver?.AddCurrency(CurrencyType, Value, Source);
+        receiver?.AddCurrency(CurrencyType, Value, Source);
         if (CurrencyType == CurrencyType.Prestige)
-            Receiver?.TryAddStarTournamentScore(Value);
+            receiver?.TryAddStarTournamentScore(Value);
     }
 }

@@ -11,7 +11,7 @@ public sealed class EndlessBoosterRewardItem(RewardItemInfo info) : RewardItem(i
 {
     public BoosterType BoosterType { get; } = BoosterTypeFactory.Parse(info.Name, BoosterType.None);
 
-    public override Promise<Sprite?> Sprite() => Resolved(Sprites?.RewardAssets?.BoosterAssetsHolder?.BoosterAsset(BoosterType)?.Sprite);
+    public override Promise<Sprite?> Sprite(IRewardSpriteSource? sprites) => Resolved(sprites?.RewardAssets?.BoosterAssetsHolder?.BoosterAsset(BoosterType)?.Sprite);
 
-    public override void ReceiveReward() => Receiver?.AddEndlessBooster(BoosterType, TimeDelta.FromMin(Value));
+    public override void ReceiveReward(IRewardReceiver? receiver) => receiver?.AddEndlessBooster(BoosterType, TimeDelta.FromMin(Value));
 }

@@ -7,7 +7,7 @@ namespace Zozizur.Core.Config.RewardItems;
 /// <summary>Minutes of endless energy.</summary>
 public sealed class EndlessEnergyRewardItem(RewardItemInfo info) : RewardItem(info)
 {
-    public override Promise<Sprite?> Sprite() => Resolved(Sprites?.RewardAssets?.Energy);
+    public override Promise<Sprite?> Sprite(IRewardSpriteSource? sprites) => Resolved(sprites?.RewardAssets?.Energy);
 
-    public override void ReceiveReward() => Receiver?.AddEndlessEnergy(TimeDelta.FromMin(Value));
+    public override void ReceiveReward(IRewardReceiver? receiver) => receiver?.AddEndlessEnergy(TimeDelta.FromMin(Value));
 }

@@ -4,7 +4,7 @@ namespace Zozizur.Core.Config.RewardItems;
 
 public sealed class EnergyRewardItem(RewardItemInfo info) : RewardItem(info)
 {
-    public override Promise<Sprite?> Sprite() => Resolved(Sprites?.RewardAssets?.Energy);
+    public override Promise<Sprite?> Sprite(IRewardSpriteSource? sprites) => Resolved(sprites?.RewardAssets?.Energy);
 
-    public override void ReceiveReward() => Receiver?.AddEnergyAmount(Value);
+    public override void ReceiveReward(IRewardReceiver? receiver) => receiver?.AddEnergyAmount(Value);
 }

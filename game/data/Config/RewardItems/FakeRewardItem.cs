@@ -13,9 +13,9 @@ public sealed class FakeRewardItem : RewardItem
     {
     }
 
-    public override Promise<Sprite?> Sprite() => Pending();
+    public override Promise<Sprite?> Sprite(IRewardSpriteSource? sprites) => Pending();
 
-    public override void ReceiveReward()
+    public override void ReceiveReward(IRewardReceiver? receiver)
     {
     }
 }

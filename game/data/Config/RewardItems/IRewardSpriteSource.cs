@@ -1,6 +1,7 @@
 using KettleVane.Platform;
 using KettleVane.Platform.Render;
 using Zozizur.Common.CommonAssetHolder;
+using Zozizur.Common.Enum;
 
 namespace Zozizur.Core.Config.RewardItems;
 
@@ -12,6 +13,9 @@ namespace Zozizur.Core.Config.RewardItems;
 public interface IRewardSpriteSource
 {
     RewardAssetsHolder? RewardAssets { get; }
+
+    /// <summary>Parts that make one booster of the type (1 when unknown): whole boosters show the full picture.</summary>
+    int BoosterPartsRequired(BoosterType type);
 
     /// <summary>The star tournament doubles prestige while its target is the current level's restaurant.</summary>
     bool IsStarTournamentTargetRestaurant { get; }

@@ -8,14 +8,14 @@ public sealed class MultiplierRewardItem(RewardItemInfo info) : RewardItem(info)
     public float Factor => FloatValue > 0f ? FloatValue : Value;
 
     /// <summary>A multiplier gives nothing on its own.</summary>
-    public override Promise<Sprite?> Sprite() => Resolved(null);
+    public override Promise<Sprite?> Sprite(IRewardSpriteSource? sprites) => Resolved(null);
 
-    public override void ReceiveReward()
+    public override void ReceiveReward(IRewardReceiver? receiver)
     {
     }
 
     /// <summary>Grants the extra amount of the target record and returns it, for the shown value.</summary>
-    public int ReceiveReward(RewardItemInfo target)
+    public int ReceiveReward(RewardItemInfo target, IRewardReceiver? receiver)
     {
         var value = target.Value;
         var added = (int)(Factor * value - value);
@@ -23,15 +23,15 @@ public sealed class MultiplierRewardItem(RewardItemInfo info) : RewardItem(info)
         if (item is not null)
         {
             item.OverrideValue(added);
-            item.ReceiveReward();
+            item.ReceiveReward(receiver);
         }
-        TryAddTournamentScore(target, added);
+        TryAddTournamentScore(target, added, receiver);
         return added;
     }
 
-    public static void TryAddTournamentScore(RewardItemInfo target, int added)
+    public static void TryAddTournamentScore(RewardItemInfo target, int added, IRewardReceiver? receiver)
     {
         if (target.Type == RewardItemType.TournamentScore)
-            Receiver?.TryAddTournamentMoneyScore(added);
+            receiver?.TryAddTournamentMoneyScore(added);
     }
 }

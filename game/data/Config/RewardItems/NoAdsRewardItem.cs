@@ -4,7 +4,7 @@ namespace Zozizur.Core.Config.RewardItems;
 
 public sealed class NoAdsRewardItem(RewardItemInfo info) : RewardItem(info)
 {
-    public override Promise<Sprite?> Sprite() => Resolved(Sprites?.RewardAssets?.NoAds);
+    public override Promise<Sprite?> Sprite(IRewardSpriteSource? sprites) => Resolved(sprites?.RewardAssets?.NoAds);
 
-    public override void ReceiveReward() => Receiver?.ApplyNoAds();
+    public override void ReceiveReward(IRewardReceiver? receiver) => receiver?.ApplyNoAds();
 }

@@ -13,12 +13,6 @@ public abstract class RewardItem
 {
     public const string DefaultSource = AnalyticsHelper.RewardSourceOther;
 
-    /// <summary>The game's reward targets; set once the game state exists.</summary>
-    public static IRewardReceiver? Receiver { get; set; }
-
-    /// <summary>The game's reward icons; set once the game state exists.</summary>
-    public static IRewardSpriteSource? Sprites { get; set; }
-
     protected RewardItem(RewardItemInfo itemInfo) => ItemInfo = itemInfo;
 
     public RewardItemInfo ItemInfo { get; private set; }
@@ -55,9 +49,12 @@ public abstract class RewardItem
         ItemInfo = copy;
     }
 
-    /// <summary>The icon; an item without one answers a resolved null, one that cannot know it yet a promise that never settles.</summary>
-    public abstract Promise<Sprite?> Sprite();
+    /// <summary>
+    /// The icon from the game's pictures; an item without one answers a resolved null, one that cannot know it yet
+    /// (or asked without pictures) a promise that never settles.
+    /// </summary>
+    public abstract Promise<Sprite?> Sprite(IRewardSpriteSource? sprites);
 
-    /// <summary>Applies the reward to the player's state.</summary>
-    public abstract void ReceiveReward();
+    /// <summary>Applies the reward to the player's state through the game's reward targets; without them nothing changes.</summary>
+    public abstract void ReceiveReward(IRewardReceiver? receiver);
 }

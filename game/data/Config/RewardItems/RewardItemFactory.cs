@@ -3,9 +3,6 @@ namespace Zozizur.Core.Config.RewardItems;
 /// <summary>Turns configured rewards into run-time reward items of the class of their kind.</summary>
 public static class RewardItemFactory
 {
-    /// <summary>Whether the no-ads offer can still be given; without an answer it can.</summary>
-    public static Func<bool>? IsNoAdsAvailable { get; set; }
-
     /// <summary>A new item sharing the record; none for kinds that make no item (EventOther, Unknown).</summary>
     public static RewardItem? Create(RewardItemInfo info) => info.Type switch
     {
@@ -28,8 +25,11 @@ public static class RewardItemFactory
         _ => null,
     };
 
-    /// <summary>New items for the records, in order, each with the source; a no-ads reward is left out once no-ads is owned.</summary>
-    public static List<RewardItem> CreateAll(IEnumerable<RewardItemInfo>? infos, string source)
+    /// <summary>
+    /// New items for the records, in order, each with the source; a free no-ads reward is left out unless
+    /// <paramref name="noAdsGivable"/> (the player does not own no-ads yet).
+    /// </summary>
+    public static List<RewardItem> CreateAll(IEnumerable<RewardItemInfo>? infos, string source, bool noAdsGivable)
     {
         var items = new List<RewardItem>();
         if (infos is null)
@@ -37,7 +37,7 @@ public static class RewardItemFactory
         foreach (var info in infos)
         {
             // A bought no-ads always arrives; only a free one is worthless to a player who has it.
-            if (info.Type == RewardItemType.NoAds && !info.Purchased && !(IsNoAdsAvailable?.Invoke() ?? true))
+            if (info.Type == RewardItemType.NoAds && !info.Purchased && !noAdsGivable)
                 continue;
             var item = Create(info);
             if (item is null)

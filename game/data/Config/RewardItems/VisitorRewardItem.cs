@@ -4,12 +4,12 @@ namespace Zozizur.Core.Config.RewardItems;
 
 public sealed class VisitorRewardItem(RewardItemInfo info) : RewardItem(info)
 {
-    public override Promise<Sprite?> Sprite() =>
-        string.IsNullOrEmpty(Name) ? Pending() : Sprites?.GetVisitorIcon(Name) ?? Pending();
+    public override Promise<Sprite?> Sprite(IRewardSpriteSource? sprites) =>
+        string.IsNullOrEmpty(Name) ? Pending() : sprites?.GetVisitorIcon(Name) ?? Pending();
 
-    public override void ReceiveReward()
+    public override void ReceiveReward(IRewardReceiver? receiver)
     {
         if (!string.IsNullOrEmpty(Name))
-            Receiver?.UnlockVisitor(Name);
+            receiver?.UnlockVisitor(Name);
     }
 }

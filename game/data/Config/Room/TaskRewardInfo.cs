@@ -18,6 +18,6 @@ public sealed class TaskRewardInfo : IParseableConfig
     [ConfigValue("reward")]
     public List<RewardItemInfo>? RewardInfos { get; set; }
 
-    /// <summary>New reward items on every read.</summary>
-    public List<RewardItem> RewardItems => RewardItemFactory.CreateAll(RewardInfos, AnalyticsHelper.RewardSourceRoomTask);
+    /// <summary>New reward items on every call; a free no-ads reward only while <paramref name="noAdsGivable"/>.</summary>
+    public List<RewardItem> RewardItems(bool noAdsGivable) => RewardItemFactory.CreateAll(RewardInfos, AnalyticsHelper.RewardSourceRoomTask, noAdsGivable);
 }

@@ -51,7 +51,7 @@ public sealed class TaskRewardsView : Behaviour
             Place(view, (float)milestone.CountCompletedTasks / allTasks);
             if (tasks.IsMilestoneRewarded(milestone) || (i != walked - 1 && !showMore))
                 continue;
-            view.Show(i, () => HintsHolder?.ShowRewardHint(view.Transform, milestone.RewardItems));
+            view.Show(i, () => HintsHolder?.ShowRewardHint(view.Transform, milestone.RewardItems(Zozizur.Core.Controller.RewardsController.NoAdsGivableIn(Zozizur.Windows.WindowScene.Around(this).State))));
             showMore = false;
         }
     }

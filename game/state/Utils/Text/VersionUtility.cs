@@ -11,7 +11,11 @@ public static class VersionUtility
 
     public static bool IsLess(VersionInfo current, VersionInfo other) => IsMore(other, current);
 
-    public static bool IsVersionFromPast(int clientUniqueVer) => IsMore(GameState.ClientVersion, VersionInfo.FromUniqueVersion(clientUniqueVer));
+    /// <summary>Whether a save of <paramref name="clientUniqueVer"/> predates <paramref name="current"/> (by default the running client).</summary>
+    public static bool IsVersionFromPast(int clientUniqueVer, VersionInfo? current = null) =>
+        IsMore(current ?? GameState.ClientVersion, VersionInfo.FromUniqueVersion(clientUniqueVer));
 
-    public static bool IsVersionFromFuture(int clientUniqueVer) => IsMore(VersionInfo.FromUniqueVersion(clientUniqueVer), GameState.ClientVersion);
+    /// <summary>Whether a save of <paramref name="clientUniqueVer"/> comes from a later release than <paramref name="current"/> (by default the running client).</summary>
+    public static bool IsVersionFromFuture(int clientUniqueVer, VersionInfo? current = null) =>
+        IsMore(VersionInfo.FromUniqueVersion(clientUniqueVer), current ?? GameState.ClientVersion);
 }

@@ -16,7 +16,7 @@ public sealed class DifficultyGradeRewardView : BaseDifficultyGradeView
     {
         if (levelInfo is null) return;
         Setup(levelInfo.DifficultyGrade);
-        var rewards = levelInfo.DifficultRewardItems;
+        var rewards = levelInfo.DifficultRewardItems(Zozizur.Core.Controller.RewardsController.NoAdsGivableIn(Zozizur.Windows.WindowScene.Around(this).State));
         if (rewards.Count == 0)
         {
             GameObject.SetActive(false);

@@ -227,7 +227,7 @@ public sealed class AroundTheWorldControllerTests
         Assert.Equal(6, level.AroundTheWorldLevelReward!.Invoke()!.Value);
 
         // Received, the tickets land on the board.
-        blog.GetAroundTheWorldWeeklyReward()!.ReceiveReward();
+        blog.GetAroundTheWorldWeeklyReward()!.ReceiveReward(new GameRewardReceiver(fx.State));
         Assert.Equal(5, fx.Controller.TicketsAmount);
 
         fx.Controller.FinishEvent();

@@ -44,8 +44,6 @@ public class BoardWindowGpuTests
         var frames = new List<Texture2D>();
         var lapFrames = new List<Texture2D>();
         var path = GpuPicture.SavePath("KETTLEVANE_ATW_BOARD_PNG", "kettlevane-atw-board.png");
-        var sprites = Zozizur.Core.Config.RewardItems.RewardItem.Sprites;
-        Zozizur.Core.Config.RewardItems.RewardItem.Sprites = Zozizur.Manager.Common.GameRewardSprites.Instance;
         try
         {
             var board = rig.State.AroundTheWorldController;
@@ -98,7 +96,6 @@ public class BoardWindowGpuTests
         }
         finally
         {
-            Zozizur.Core.Config.RewardItems.RewardItem.Sprites = sprites;
             if (frames.Count > 0) File.WriteAllBytes(path, WindowSheet.Sheet(frames).EncodeToPNG());
             if (lapFrames.Count > 0) File.WriteAllBytes(LapSheetPath(path), WindowSheet.Sheet(lapFrames).EncodeToPNG());
         }
@@ -116,8 +113,6 @@ public class BoardWindowGpuTests
         using var window = new GpuWindow(64, 64, "around the world rewards");
         var sheet = new WindowSheet();
         var frames = new List<Texture2D>();
-        var sprites = Zozizur.Core.Config.RewardItems.RewardItem.Sprites;
-        Zozizur.Core.Config.RewardItems.RewardItem.Sprites = Zozizur.Manager.Common.GameRewardSprites.Instance;
         try
         {
             var board = rig.State.AroundTheWorldController;
@@ -162,7 +157,6 @@ public class BoardWindowGpuTests
         }
         finally
         {
-            Zozizur.Core.Config.RewardItems.RewardItem.Sprites = sprites;
             if (frames.Count > 0) File.WriteAllBytes(RewardsSheetPath(GpuPicture.SavePath("KETTLEVANE_ATW_BOARD_PNG", "kettlevane-atw-board.png")), WindowSheet.Sheet(frames).EncodeToPNG());
         }
     }

@@ -29,9 +29,8 @@ public sealed class RewardsControllerTests
     private static (RewardsController Rewards, Receiver Receiver) Start(ProgressFixture fx, Func<bool>? ownsNoAds = null)
     {
         RewardsController? rewards = null;
-        fx.Start(s => rewards = s.Add("rewards", new RewardsController(s, ownsNoAds)));
         var receiver = new Receiver();
-        RewardItem.Receiver = receiver;
+        fx.Start(s => rewards = s.Add("rewards", new RewardsController(s, ownsNoAds, receiver: receiver)));
         return (rewards!, receiver);
     }
 

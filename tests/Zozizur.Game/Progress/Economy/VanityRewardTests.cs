@@ -48,7 +48,7 @@ public sealed class MultipliedTournamentRewardTests : IDisposable
         state.ManagerResolver!.AddManager(new Zozizur.Core.Manager.TournamentsManager(null, () => source), this);
         var doubler = (MultiplierRewardItem)RewardItemFactory.Create(new RewardItemInfo { Type = RewardItemType.Multiplier, FloatValue = 2f })!;
 
-        var added = doubler.ReceiveReward(new RewardItemInfo { Type = RewardItemType.TournamentScore, Value = 20 });
+        var added = doubler.ReceiveReward(new RewardItemInfo { Type = RewardItemType.TournamentScore, Value = 20 }, new Zozizur.Core.Controller.GameRewardReceiver(state));
 
         Assert.Equal(20, added);
         Assert.Equal(expected, string.Concat(source.Calls.Where(c => c.StartsWith("AddScore", StringComparison.Ordinal))));

@@ -67,15 +67,10 @@ internal sealed class BlogWindowRig : IDisposable
         Blog.BlogEventManager!.BundlesLoader = bundles;
     }
 
-    private Zozizur.Core.Config.RewardItems.IRewardSpriteSource? _sprites;
-    private bool _spritesSet;
 
     /// <summary>The reward icons from the shipped "rewards" bundle, as the game reads them once its scenes load.</summary>
     public void RewardIcons()
     {
-        _sprites = Zozizur.Core.Config.RewardItems.RewardItem.Sprites;
-        _spritesSet = true;
-        Zozizur.Core.Config.RewardItems.RewardItem.Sprites = Zozizur.Manager.Common.GameRewardSprites.Instance;
         Windows.Bundles.DownloadBundle(Zozizur.Core.Controller.RewardsController.RewardsBundleName, Qor.Bundles.DownloadingBundleOpts.Default).Then(icons =>
             Windows.State.RewardsController.RewardAssetsHolder = Zozizur.Core.Controller.RewardAssetsReader.Read(
                 icons.LoadAsset<KettleVane.Platform.Web.TextAsset>(Zozizur.Core.Controller.RewardsController.RewardAssetsHolderName)!.Text,
@@ -84,7 +79,6 @@ internal sealed class BlogWindowRig : IDisposable
 
     public void Dispose()
     {
-        if (_spritesSet) Zozizur.Core.Config.RewardItems.RewardItem.Sprites = _sprites;
         if (_endEpisode is var (disabled, coef, min) && Controller.EndEpisodeSettings is { } settings)
             (settings.Disabled, settings.SoftToBlogXpCoef, settings.MinSoftAmount) = (disabled, coef, min);
         foreach (var info in _events) Controller.Config!.Events.Remove(info);

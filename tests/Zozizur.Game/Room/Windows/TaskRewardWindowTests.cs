@@ -68,7 +68,7 @@ public sealed class TaskRewardWindowTests
 
         var hint = views.HintsHolder!.GetComponentsInChildren<Zozizur.Common.UI.CommonWindows.RewardView.RewardHint>().Single(h => h.Rewards is not null);
         Assert.True(hint.HintView!.IsShown);
-        Assert.Equal(milestone.RewardItems.Count, hint.Rewards!.Count);
+        Assert.Equal(milestone.RewardItems(true).Count, hint.Rewards!.Count);
         views.HideHints(true);
         Assert.False(hint.HintView.IsShown);
     }

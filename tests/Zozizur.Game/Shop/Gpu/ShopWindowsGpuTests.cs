@@ -230,15 +230,12 @@ public class ShopWindowsGpuTests
     [GpuFact]
     public void The_shop_its_moment_of_need_page_a_sale_and_the_result_window_are_drawn()
     {
-        var sprites = Zozizur.Core.Config.RewardItems.RewardItem.Sprites;
-        Zozizur.Core.Config.RewardItems.RewardItem.Sprites = Zozizur.Manager.Common.GameRewardSprites.Instance;
         try
         {
             Draw();
         }
         finally
         {
-            Zozizur.Core.Config.RewardItems.RewardItem.Sprites = sprites;
         }
     }
 

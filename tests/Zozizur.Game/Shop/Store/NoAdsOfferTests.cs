@@ -33,10 +33,10 @@ public sealed class NoAdsOfferTests : IDisposable
             Rewards = [new() { Type = Zozizur.Core.Config.RewardItemType.NoAds, Name = "NoAds", Value = 1 },
                 new() { Type = Zozizur.Core.Config.RewardItemType.Currency, Name = "Hard", Value = 50 }],
         };
-        Assert.Equal(2, pack.RewardItems.Count);
+        Assert.Equal(2, pack.RewardItems(state.RewardsController.IsNoAdsGivable).Count);
 
         state.AdvertisementController.ApplyNoAds();
-        Assert.Equal([Zozizur.Core.Config.RewardItemType.Currency], pack.RewardItems.Select(i => i.RewardItemType));
+        Assert.Equal([Zozizur.Core.Config.RewardItemType.Currency], pack.RewardItems(state.RewardsController.IsNoAdsGivable).Select(i => i.RewardItemType));
     }
 
     [Fact]

@@ -80,15 +80,11 @@ public sealed class TextFormattingTests
     [Fact]
     public void a_save_of_another_build_of_the_same_release_is_neither_from_the_past_nor_the_future()
     {
-        GameState.ClientVersionOverride = new VersionInfo(1, 5, 0, 0);
-        try
-        {
-            Assert.False(VersionUtility.IsVersionFromFuture(new VersionInfo(1, 5, 9, 9).ClientUniqueVer));
-            Assert.False(VersionUtility.IsVersionFromPast(new VersionInfo(1, 5, 9, 9).ClientUniqueVer));
-            Assert.True(VersionUtility.IsVersionFromFuture(new VersionInfo(1, 6, 0, 0).ClientUniqueVer));
-            Assert.True(VersionUtility.IsVersionFromPast(new VersionInfo(1, 4, 9, 9).ClientUniqueVer));
-        }
-        finally { GameState.ClientVersionOverride = null; }
+        var current = new VersionInfo(1, 5, 0, 0);
+        Assert.False(VersionUtility.IsVersionFromFuture(new VersionInfo(1, 5, 9, 9).ClientUniqueVer, current));
+        Assert.False(VersionUtility.IsVersionFromPast(new VersionInfo(1, 5, 9, 9).ClientUniqueVer, current));
+        Assert.True(VersionUtility.IsVersionFromFuture(new VersionInfo(1, 6, 0, 0).ClientUniqueVer, current));
+        Assert.True(VersionUtility.IsVersionFromPast(new VersionInfo(1, 4, 9, 9).ClientUniqueVer, current));
     }
 
     [Fact]

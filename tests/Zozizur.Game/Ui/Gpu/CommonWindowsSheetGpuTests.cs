@@ -196,7 +196,6 @@ public class CommonWindowsSheetGpuTests
     {
         RewardPopupView? popup = null;
         RewardWindowTitleView? title = null;
-        var sprites = Zozizur.Core.Config.RewardItems.RewardItem.Sprites;
         try
         {
         return Cell("reward-popup", (state, host) =>
@@ -206,7 +205,6 @@ public class CommonWindowsSheetGpuTests
             icons.PostInit();
             host.Step(2);
             state.RewardsController.RewardAssetsHolder = icons.RewardAssetsHolder;
-            Zozizur.Core.Config.RewardItems.RewardItem.Sprites = Zozizur.Manager.Common.GameRewardSprites.Instance;
             new ShippedBundles().DownloadBundle("common_windows");
             var b = new TemplateBuilder("RewardPreview", rect: true);
             var kit = new UiKit(b);
@@ -256,7 +254,6 @@ public class CommonWindowsSheetGpuTests
         }
         finally
         {
-            Zozizur.Core.Config.RewardItems.RewardItem.Sprites = sprites;
         }
     }
 
