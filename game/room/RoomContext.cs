@@ -58,7 +58,7 @@ public sealed class RoomContext : BaseManager<RoomContext>
     /// <summary>The HUD elements' registry.</summary>
     public UiManager? Ui { get; init; }
 
-    public TutorialsManager? Tutorials { get; init; }
+    public Zozizur.Windows.Popups.ISceneLessons? Tutorials { get; init; }
 
     public CurrencyManager? Currency { get; init; }
 

@@ -35,7 +35,7 @@ public class OrderItemController : FoodPoolGetterBase
     /// A bubble is built hidden, so the starter never initialises its slots: each slot starts listening for TastyTime
     /// the first time it shows a dish, and keeps listening while it lives.
     /// </summary>
-    public override void Init(Zozizur.Manager.KitchenStarter starter) => ListenForTastyTime();
+    public override void Init(Zozizur.Manager.IKitchenScene starter) => ListenForTastyTime();
 
     private void ListenForTastyTime()
     {

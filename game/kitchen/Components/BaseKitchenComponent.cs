@@ -11,7 +11,7 @@ namespace Zozizur.Kitchen;
 /// <see cref="InitFinished"/> on each. A kind with nothing to prepare keeps the empty steps. Before the first step the
 /// starter hands every component the level's <see cref="Context"/>.
 /// </summary>
-public abstract class BaseKitchenComponent : BaseGameComponent<KitchenStarter>
+public abstract class BaseKitchenComponent : BaseGameComponent<IKitchenScene>
 {
     /// <summary>Effects that must not play while the kitchen sets itself up test this.</summary>
     public bool InitFinished { get; set; }
@@ -30,11 +30,11 @@ public abstract class BaseKitchenComponent : BaseGameComponent<KitchenStarter>
 
     public bool ActiveInHierarchy => GameObject.ActiveInHierarchy;
 
-    public override void Init(KitchenStarter starter)
+    public override void Init(IKitchenScene starter)
     {
     }
 
-    public override void PostInit(KitchenStarter starter)
+    public override void PostInit(IKitchenScene starter)
     {
     }
 

@@ -11,7 +11,7 @@ namespace Zozizur.Kitchen;
 /// </summary>
 public class KitchenBack : BaseKitchenComponent
 {
-    public override void Init(KitchenStarter starter) => Setup(starter.BackSprite);
+    public override void Init(IKitchenScene starter) => Setup(starter.BackSprite);
 
     public void Setup(Sprite? sprite)
     {

@@ -57,7 +57,7 @@ public abstract class BaseCookingPlace : BaseKitchenComponent
     public StateModel? CookingStateModel => Place is { } place ? CombinationInfo?.GetNextStateModel(place.FoodModels) : null;
     public TimeDelta CookingTime => _upgradeLevelInfo?.CookingTime ?? TimeDelta.Zero;
 
-    public override void Init(KitchenStarter starter) => InitCooking(starter.CombinationInfo);
+    public override void Init(IKitchenScene starter) => InitCooking(starter.CombinationInfo);
 
     public void InitCooking(CombinationInfo? combinations)
     {

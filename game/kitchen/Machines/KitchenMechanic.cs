@@ -36,9 +36,9 @@ public abstract class KitchenMechanic : BaseKitchenComponent
     protected bool IsWaiterBoostActive => Context.IsBoosterActive(BoosterType.Waiter);
 
     /// <summary>Binds the machine and sets up its places; every kind calls the base first.</summary>
-    public sealed override void Init(KitchenStarter starter) => InitMechanic();
+    public sealed override void Init(IKitchenScene starter) => InitMechanic();
 
-    public sealed override void PostInit(KitchenStarter starter) => PostInitMechanic();
+    public sealed override void PostInit(IKitchenScene starter) => PostInitMechanic();
 
     public virtual void InitMechanic()
     {

@@ -4,6 +4,7 @@ using Qor.Utils;
 using Zozizur.Context;
 using Zozizur.Core.State;
 using Zozizur.Tutorial;
+using Zozizur.Windows;
 
 namespace Zozizur.Manager.Kitchen;
 
@@ -31,7 +32,7 @@ public sealed partial class LevelProcessManager
             return;
         if (Context.Tutorials is { IsActiveTutorial: true })
             return;
-        var windowOpen = HasOpenWindowForTests?.Invoke() ?? KettleVaneContext.WindowManager?.CurrentWindow is not null;
+        var windowOpen = HasOpenWindowForTests?.Invoke() ?? ProcessWindows.Manager?.CurrentWindow is not null;
         if (!windowOpen)
             ShowPauseWindow();
     }

@@ -17,7 +17,7 @@ public class CustomPlaceView : BaseKitchenComponent
 
     public IReadOnlyList<FoodController> FoodControllers => _foodControllers;
 
-    public override void Init(KitchenStarter starter) => InitView();
+    public override void Init(IKitchenScene starter) => InitView();
 
     public virtual void InitView()
     {

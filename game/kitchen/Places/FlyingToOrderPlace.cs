@@ -35,7 +35,7 @@ public class FlyingToOrderPlace : PlaceCommonViewBase
 
     public bool IsFlying => _sequence is { IsActive: true };
 
-    public override void Init(KitchenStarter starter) => InitFlyingPlace(starter.FoodPoolsHolder);
+    public override void Init(IKitchenScene starter) => InitFlyingPlace(starter.FoodPoolsHolder);
 
     public void InitFlyingPlace(IFoodPool? pools)
     {

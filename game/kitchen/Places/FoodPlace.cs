@@ -54,7 +54,7 @@ public class FoodPlace : PlaceBase, IOrderItemCompleter
 
     private bool IsTappable => GameObject.ActiveInHierarchy && Enabled;
 
-    public override void Init(KitchenStarter starter) => InitFoodPlace(starter.VisitorsHolder, starter.FoodPoolsHolder);
+    public override void Init(IKitchenScene starter) => InitFoodPlace(starter.VisitorsHolder, starter.FoodPoolsHolder);
 
     public void InitFoodPlace(IOrderController? orderController, FoodPoolsHolder? pools = null)
     {

@@ -27,7 +27,7 @@ public class TapListener : BaseKitchenComponent, IPointerUpHandler
     public EventBus<PointerEventData?> OnTap { get; } = new();
     public EventBus<PointerEventData?> OnTryToThrowAway { get; } = new();
 
-    public override void Init(KitchenStarter starter) => InitListener();
+    public override void Init(IKitchenScene starter) => InitListener();
 
     public void InitListener()
     {

@@ -14,15 +14,15 @@ public class FlyingOrdersPool : Pool<FlyingPlacePoolItem>
     public const string PoolName = "FlyingPlace";
     public const int Preheat = 12;
 
-    private KitchenStarter? _ks;
+    private IKitchenScene? _ks;
     private IFoodPool? _foods;
 
     /// <summary>Whether the pool holds flying places; one without a template can't lend any.</summary>
     public bool IsFilled { get; private set; }
 
-    public KitchenStarter? KitchenStarter => _ks;
+    public IKitchenScene? Kitchen => _ks;
 
-    public void Init(KitchenStarter? kitchenStarter, IFoodPool? foods = null)
+    public void Init(IKitchenScene? kitchenStarter, IFoodPool? foods = null)
     {
         _ks = kitchenStarter;
         _foods = foods ?? (kitchenStarter?.Context ?? KitchenContext.Of(this)).FoodPools;

@@ -13,7 +13,7 @@ public class KitchenPoolsHolder : BaseKitchenComponent
     private FoodPoolsHolder? _foodPoolsHolder;
     private TimerPoolsHolder? _timerPoolsHolder;
 
-    public KitchenStarter? KitchenStarter { get; private set; }
+    public IKitchenScene? Kitchen { get; private set; }
 
     public FoodPoolsHolder? FoodPoolsHolder
     {
@@ -38,9 +38,9 @@ public class KitchenPoolsHolder : BaseKitchenComponent
     }
 
     /// <summary>The flying places are made once the food pools exist, since each one takes its foods from them.</summary>
-    public override void Init(KitchenStarter starter)
+    public override void Init(IKitchenScene starter)
     {
-        KitchenStarter = starter;
+        Kitchen = starter;
         FlyingOrdersPool?.Init(starter, FoodPoolsHolder);
     }
 }

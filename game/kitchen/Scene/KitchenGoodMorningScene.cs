@@ -30,9 +30,13 @@ public static class KitchenGoodMorningScene
     public static readonly float[] SeatX = [-480f, -180f, 120f, 420f];
     public const float SeatY = 150f;
 
-    public static void Register()
+    /// <param name="addStarter">
+    /// Places the scene's starter, which start-up owns, before the room's parts; what it returns hands the starter
+    /// the background, pools and seats once they stand.
+    /// </param>
+    public static void Register(Func<Action<KitchenSceneParts>> addStarter)
     {
-        SceneManager.RegisterScene(SceneName, _ => Build());
+        SceneManager.RegisterScene(SceneName, _ => Build(addStarter));
         KitchenCommonPrefabs.Register();
         // Every kitchen seats the visitor looks, and the customisation window previews the same templates.
         VisitorLookTemplates.Register();
@@ -40,7 +44,7 @@ public static class KitchenGoodMorningScene
         KitchenGoodMorningPrefabs.Register();
     }
 
-    public static KitchenStarter Build()
+    public static void Build(Func<Action<KitchenSceneParts>> addStarter)
     {
         var camera = SceneParts.AddCamera("Main Camera", SceneParts.Cream);
         camera.GameObject.AddComponent<DefaultCamera>();
@@ -56,10 +60,8 @@ public static class KitchenGoodMorningScene
         SceneParts.AddSprite("BarCounter", Picture("bar_counter"), new Vector3(0f, 40f, 0f), order: 4);
         AddWideSides();
 
-        var starter = new GameObject("Kitchen").AddComponent<KitchenStarter>();
-        starter.DefaultBack = back.Sprite;
-        starter.PoolsHolder = AddPools();
-        starter.VisitorsHolder = AddSeats();
+        var handParts = addStarter();
+        handParts(new KitchenSceneParts(back.Sprite, AddPools(), AddSeats()));
 
         var kitchen = new GameObject("KitchenMachines").Transform;
         AddFryingMachine(kitchen);
@@ -67,7 +69,6 @@ public static class KitchenGoodMorningScene
         AddMuffinOven(kitchen);
         AddCounterEffects(kitchen);
         AddUpgradeEffects(kitchen);
-        return starter;
     }
 
     private static Texture2D Picture(string name) => SceneParts.Picture(Bundle, name);

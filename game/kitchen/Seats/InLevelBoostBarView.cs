@@ -25,7 +25,7 @@ public sealed class InLevelBoostBarView : BaseKitchenComponent
 
     public bool IsShown => BarAnimation is { } bar && bar.GameObject.ActiveSelf;
 
-    public override void Init(KitchenStarter starter)
+    public override void Init(IKitchenScene starter)
     {
         if (_onWaiter is null)
         {
@@ -36,7 +36,7 @@ public sealed class InLevelBoostBarView : BaseKitchenComponent
         }
     }
 
-    public override void PostInit(KitchenStarter starter) => BarAnimation?.GameObject.SetActive(false);
+    public override void PostInit(IKitchenScene starter) => BarAnimation?.GameObject.SetActive(false);
 
     public void ActivateBoost(bool active)
     {

@@ -85,7 +85,7 @@ public class VisitorsHolder : BaseKitchenComponent, IOrderController
     /// The seats, the looks and the bubbles, which show the like badge on like levels only. The looks are the
     /// player's chosen visitors and then the restaurant's own, as the loading cached them from their bundles.
     /// </summary>
-    public override void Init(KitchenStarter starter)
+    public override void Init(IKitchenScene starter)
     {
         Setup(starter.VisitorLooks.Count > 0 ? starter.VisitorLooks : RestaurantLooks(starter.RestaurantName));
         var likeLevel = Context.LevelManager?.TargetInfo?.Type == LevelTarget.like;

@@ -32,7 +32,7 @@ public class CookingTimerHolder : BaseKitchenComponent
         }
     }
 
-    public override void PostInit(KitchenStarter starter) => PostInit(starter.TimerPoolsHolder);
+    public override void PostInit(IKitchenScene starter) => PostInit(starter.TimerPoolsHolder);
 
     public void PostInit(TimerPoolsHolder? pools)
     {

@@ -115,7 +115,7 @@ public class CommonVisitorsManager : StateBoundManager<CommonVisitorsManager>
     {
         UnlockVisitor(name);
         SetVisitorSelection(name, true);
-        KettleVaneContext.GameAnalytics.Facade.LogEvent("visitor_purchased",
+        AppServices.GameAnalytics.Facade.LogEvent("visitor_purchased",
             new Dictionary<string, object> { ["name"] = name, ["price_hard"] = price });
         OnVisitorPurchased.Fire(name);
     }

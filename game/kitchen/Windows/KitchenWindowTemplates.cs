@@ -296,7 +296,7 @@ public static class KitchenWindowTemplates
         var holeRect = b.Node("HoleScreen", rect: true).RectTransform!;
         UiKit.Stretch(holeRect);
         var dim = b.Add<Image>("HoleScreen");
-        const string lessons = global::Zozizur.Core.Controller.TutorialsController.TutorialViewBundle;
+        const string lessons = global::Zozizur.Utils.BundlesHelper.Tutorials;
         var mask = TemplateAssets.Source?.Find(lessons, "hole_mask", typeof(Texture2D)) is Texture2D ? UiSprites.Get(lessons, "hole_mask") : null;
         dim.Color = UiLook.Dim;
         if (mask is not null && Shader.Find(BuiltinShaders.HoleMask) is { } shader)

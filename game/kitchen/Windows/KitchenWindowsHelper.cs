@@ -63,7 +63,7 @@ public sealed class KitchenWindowsHelper : CommonWindowsHelper
 
     private static bool IsLevelActive => Process is { IsLevelActive: true };
 
-    private static WindowManager? Manager => KettleVaneContext.WindowManager;
+    private static WindowManager? Manager => ProcessWindows.Manager;
 
     public override void InitPopupProcessor()
     {

@@ -5,6 +5,7 @@ using Zozizur.Common.Enum;
 using Zozizur.Context;
 using Zozizur.Events;
 using Zozizur.Windows.Common;
+using Zozizur.Windows;
 
 namespace Zozizur.Manager;
 
@@ -19,7 +20,7 @@ public class StrikeLevelManager : BaseLevelManager
     public override void StartLevel(LevelId levelId, List<BoosterType> activeBoosters)
     {
         EventManager.Fire(new KitchenBack_Snapshot());
-        KettleVaneContext.WindowManager?.TryToHideAllWindows(null);
+        ProcessWindows.Manager?.TryToHideAllWindows(null);
         base.StartLevel(levelId, activeBoosters);
     }
 }

@@ -323,5 +323,5 @@ public sealed class StrikeEventController
 
     public void Cheat_FullStateReset() => ResetRunAndHistory();
 
-    private static void LogAnalytics(EventRewardReceived e) => KettleVaneContext.GameAnalytics?.Facade?.LogEvent(e);
+    private static void LogAnalytics(EventRewardReceived e) => AppServices.GameAnalytics?.Facade?.LogEvent(e);
 }

@@ -193,7 +193,7 @@ public sealed class SubscribersEventController
                 var step = template.Steps[Math.Clamp(i + 1, 0, template.Steps.Count - 1)];
                 Owner.RewardsController?.ReceiveRewards(step.Rewards, AnalyticsHelper.RewardSourceOther);
                 var items = Owner.RewardsController?.ConvertRewardInfosToRewardItems(step.Rewards, AnalyticsHelper.RewardSourceEvent);
-                KettleVaneContext.GameAnalytics?.Facade?.LogEvent(new EventRewardReceived(Owner.AnalyticsController.Facts, run.EventId, EventType, info.StartTime, run.Progress, items));
+                AppServices.GameAnalytics?.Facade?.LogEvent(new EventRewardReceived(Owner.AnalyticsController.Facts, run.EventId, EventType, info.StartTime, run.Progress, items));
                 run.RewardStep = i + 1;
                 granted = true;
             }

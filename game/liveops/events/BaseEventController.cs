@@ -61,7 +61,7 @@ public abstract class BaseEventController<TConfig, TEventInfo, TState, TEventSta
 
     // The application context's loader; a game state over another context (a headless run) has none and no event
     // content to fetch.
-    private IBundlesLoader? ContextBundles => (Owner.Context as KettleVaneContext)?.BundlesLoader;
+    private IBundlesLoader? ContextBundles => Owner.Context.BundlesLoader;
 
     protected DateTime Now => Owner.TimeController.InterpolatedTime;
 

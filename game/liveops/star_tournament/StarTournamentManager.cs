@@ -29,10 +29,10 @@ public class StarTournamentManager : StateBoundManager<StarTournamentManager>
     public const string TitleTextLocaleIdFormat = "Windows.Events.StarTournamentRatingWindow.{0}";
     public const string RestaurantNameNode = "EpisodeName";
 
-    private readonly KettleVaneContext _app;
+    private readonly IApplicationContext _app;
 
     /// <param name="app">Where the round's pictures and the room it opens come from: the starter's application context.</param>
-    public StarTournamentManager(CommonWindowsHelper? windowsHelper, KettleVaneContext app, GameState? state = null) : base(state)
+    public StarTournamentManager(CommonWindowsHelper? windowsHelper, IApplicationContext app, GameState? state = null) : base(state)
     {
         _app = app;
         Scope = ManagerScope.Scene;
@@ -227,8 +227,8 @@ public class StarTournamentManager : StateBoundManager<StarTournamentManager>
             ShowStartLevelWindow();
             return;
         }
-        if (!_app.LoadingService.LoadingInProcess)
-            _app.LoadingService.LoadRoomScene(target);
+        if (!_app.SceneLoading.LoadingInProcess)
+            _app.SceneLoading.LoadRoomScene(target);
     }
 
     public bool IsTargetRestaurant(string? restaurantName)

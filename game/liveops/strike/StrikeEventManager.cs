@@ -33,10 +33,10 @@ public class StrikeEventManager : StateBoundManager<StrikeEventManager>, Zozizur
     private readonly Action<LevelFinished> _onLevelFinished;
     private readonly bool _isEventMetaScene;
     private readonly StrikeEventController? _subscribedTo;
-    private readonly KettleVaneContext _app;
+    private readonly IApplicationContext _app;
 
     /// <param name="app">Where the event's pictures and the scenes it opens come from: the starter's application context.</param>
-    public StrikeEventManager(CommonWindowsHelper? windowsHelper, bool isEventScene, KettleVaneContext app, GameState? state = null) : base(state)
+    public StrikeEventManager(CommonWindowsHelper? windowsHelper, bool isEventScene, IApplicationContext app, GameState? state = null) : base(state)
     {
         _app = app;
         Scope = ManagerScope.Scene;
@@ -52,7 +52,7 @@ public class StrikeEventManager : StateBoundManager<StrikeEventManager>, Zozizur
         if (controller.GetCurrentEventState() is null || !isEventScene)
             return;
         // In a strike kitchen the result comes with the level's end; in the event scene it is applied on arrival.
-        if (_app.LoadingService.LastTargetScene.Type == Zozizur.Core.Common.SceneType.Kitchen)
+        if (_app.SceneLoading.LastTargetScene.Type == Zozizur.Core.Common.SceneType.Kitchen)
         {
             EventManager.Subscribe(this, _onLevelFinished);
             return;
@@ -179,7 +179,7 @@ public class StrikeEventManager : StateBoundManager<StrikeEventManager>, Zozizur
             Log.TraceError(VidivavEroVor.StrikeEvent, "StrikeEventManager.TryOpenEventScene: Event is not active.");
             return false;
         }
-        _app.LoadingService.LoadScene(SceneName.EventStrikeName);
+        _app.SceneLoading.LoadScene(SceneName.EventStrikeName);
         return true;
     }
 
@@ -188,7 +188,7 @@ public class StrikeEventManager : StateBoundManager<StrikeEventManager>, Zozizur
     {
         var state = State;
         var episode = state?.PrestigeController is { IsPrestigeModeEnabled: true } prestige ? prestige.CurrentEpisode : state?.ProgressController.CurrentEpisode;
-        _app.LoadingService.LoadRoomScene(episode ?? EntryPointStarter.FirstEpisode);
+        _app.SceneLoading.LoadRoomScene(episode ?? SceneName.FirstEpisode);
         Controller?.TryFinishEvent();
     }
 

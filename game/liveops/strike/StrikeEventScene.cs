@@ -26,11 +26,12 @@ public static class StrikeEventScene
     private const float BubbleSpacing = 110f;
     private static readonly string[] HostessParts = ["vaza_body", "vaza_arm", "vaza_head_neutral", "vaza_head_happy", "vaza_head_sad"];
 
-    public static void Build()
+    /// <param name="addStarter">Places the scene's starter, which start-up owns.</param>
+    public static void Build(Action addStarter)
     {
         // The starter comes first so it starts first: its managers must be there when the views below start and read
         // the streak, or the play button, the decorations and the chest stay hidden for the whole visit.
-        new GameObject("StrikeEvent").AddComponent<StrikeEventStarter>();
+        addStarter();
         var camera = SceneParts.AddCamera("Main Camera", SceneParts.Cream);
         // The picture of the scene the kitchen's windows keep behind them when a streak level starts.
         var snapshot = new GameObject("Snapshot Camera").AddComponent<Camera>();

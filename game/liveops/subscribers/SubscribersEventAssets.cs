@@ -29,8 +29,9 @@ public static class SubscribersEventAssets
 
     /// <summary>The holder read from the game's bundles; none where the game has no bundle loader or the bundle failed.</summary>
     public static Promise<SubscribersEventAssetsHolder?> Load() =>
-        // Ambient: the static form for the event's windows, which load the holder without a starter in reach.
-        KettleVaneContext.Instance?.BundlesLoader is { } loader ? Load(loader) : Promise<SubscribersEventAssetsHolder?>.Resolved(null);
+        // Ambient: the static form for the event's windows, which load the holder without a starter in reach; the
+        // application context game states are made with holds the game's bundles.
+        GameState.DefaultContext?.BundlesLoader is { } loader ? Load(loader) : Promise<SubscribersEventAssetsHolder?>.Resolved(null);
 
     public static Promise<SubscribersEventAssetsHolder?> Load(IBundlesLoader loader) => Loads.GetValue(loader, Read);
 

@@ -87,7 +87,7 @@ public sealed class SubscribersEventRewardView : Behaviour
     private void OnRewardWindowHidden()
     {
         if (Manager is not { } manager) return;
-        if (Zozizur.Context.KettleVaneContext.WindowManager?.CurrentWindow?.Window is SubscribersEventWindow open)
+        if (ProcessWindows.Manager?.CurrentWindow?.Window is SubscribersEventWindow open)
         {
             open.Init();
             manager.TryFinishEvent();

@@ -10,6 +10,7 @@ using Zozizur.Core.Windows;
 using Zozizur.Events;
 using Zozizur.Tournaments;
 using Zozizur.Windows.Common;
+using Zozizur.Windows;
 
 namespace Zozizur.Core.Manager;
 
@@ -157,7 +158,7 @@ public class TournamentsManager : StateBoundManager<TournamentsManager>, Zozizur
     // then follows once it is free again, unless what took the screen is the board itself.
     private void ShowRatingWindowAfterGift()
     {
-        if (ShowTournamentRatingWindow() || Zozizur.Context.KettleVaneContext.WindowManager is not { } windows) return;
+        if (ShowTournamentRatingWindow() || ProcessWindows.Manager is not { } windows) return;
         if (windows.HasActiveWindowType<Zozizur.Windows.Events.TournamentRatingWindow>()) return;
         windows.EnqueueCallback(() =>
         {

@@ -28,7 +28,7 @@ public sealed class BoosterManager : StateBoundManager<BoosterManager>
 {
     private readonly CommonWindowsHelper? _kitchenWindowsHelper;
     private readonly CommonWindowsHelper? _windowsHelper;
-    private readonly KitchenStarter? _starter;
+    private readonly IKitchenScene? _starter;
     private readonly LevelId _curLevel;
     private readonly IntervalAsyncUpdater _intervalAsyncUpdater;
     private CallbackTimer? _inGameBoosterTimer;
@@ -43,7 +43,7 @@ public sealed class BoosterManager : StateBoundManager<BoosterManager>
         _intervalAsyncUpdater = StartEndlessCheck();
     }
 
-    public BoosterManager(CommonWindowsHelper? kitchenWindowsHelper, LevelId curLevel, KitchenStarter? starter, GameState? state = null) : base(state)
+    public BoosterManager(CommonWindowsHelper? kitchenWindowsHelper, LevelId curLevel, IKitchenScene? starter, GameState? state = null) : base(state)
     {
         Scope = ManagerScope.Scene;
         Name = "BoosterManager: kitchen";
@@ -216,7 +216,7 @@ public sealed class BoosterManager : StateBoundManager<BoosterManager>
         };
         foreach (var gift in step.RewardedBoosters)
             props[string.Format(System.Globalization.CultureInfo.InvariantCulture, AnalyticsHelper.AddedBoostStrFormat, AnalyticsHelper.BoosterTypeToPropertyName(gift.BoosterType))] = 1;
-        KettleVaneContext.GameAnalytics.Facade.LogEvent(BoosterPurchased.Name, props);
+        AppServices.GameAnalytics.Facade.LogEvent(BoosterPurchased.Name, props);
         return true;
     }
 
@@ -238,7 +238,7 @@ public sealed class BoosterManager : StateBoundManager<BoosterManager>
             return false;
         var parts = GetBoosterPartsAmountToBuy(type, false);
         Boosters?.AddBoosterParts(type, parts, AnalyticsHelper.RewardSourceShop);
-        KettleVaneContext.GameAnalytics.Facade.LogEvent(new BoosterPurchased(type, GetFracBoosterCountFromParts(type, parts), price));
+        AppServices.GameAnalytics.Facade.LogEvent(new BoosterPurchased(type, GetFracBoosterCountFromParts(type, parts), price));
         insufficientHardAmount = 0;
         return true;
     }

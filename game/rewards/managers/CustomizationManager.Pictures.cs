@@ -39,7 +39,7 @@ public sealed partial class CustomizationManager
     private Promise<VanityItemsSpriteSetup?> LoadSpriteSetup()
     {
         var result = new Promise<VanityItemsSpriteSetup?>();
-        var loader = _bundlesLoader ?? (State?.Context as KettleVaneContext)?.BundlesLoader;
+        var loader = _bundlesLoader ?? State?.Context.BundlesLoader;
         if (loader is null)
         {
             Failed(new InvalidOperationException("no bundle loader"));

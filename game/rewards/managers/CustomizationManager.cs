@@ -187,7 +187,7 @@ public sealed partial class CustomizationManager : StateBoundManager<Customizati
     {
         Vanity?.UnlockItem(item, AnalyticsHelper.VanityItemSourcePurchase);
         Vanity?.SetAsCurrentPlayerItem(item);
-        KettleVaneContext.GameAnalytics.Facade.LogEvent(new VanityItemPurchased(item.ItemType.ToString().ToLowerInvariant(), item.Name, price.PriceSoft, price.PriceHard));
+        AppServices.GameAnalytics.Facade.LogEvent(new VanityItemPurchased(item.ItemType.ToString().ToLowerInvariant(), item.Name, price.PriceSoft, price.PriceHard));
         OnVanityItemPurchased.Fire(item.ItemType);
     }
 

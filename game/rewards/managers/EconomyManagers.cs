@@ -50,7 +50,7 @@ public static class EconomyManagers
             : economy.Progress?.GetCurrentEpisodeLevel(restaurant) ?? LevelId.Empty;
     }
 
-    public static void CreateForKitchen(KitchenStarter starter, CommonWindowsHelper? helper, LevelId level)
+    public static void CreateForKitchen(IKitchenScene starter, CommonWindowsHelper? helper, LevelId level)
     {
         if (Running is not { ManagerResolver: { } resolver } state)
             return;

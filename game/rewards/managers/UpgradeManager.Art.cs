@@ -60,7 +60,7 @@ public sealed partial class UpgradeManager
     {
         if (_bundles is not null)
             return _bundles;
-        var loader = _bundlesLoader ?? (State?.Context as KettleVaneContext)?.BundlesLoader;
+        var loader = _bundlesLoader ?? State?.Context.BundlesLoader;
         return loader is null ? null : _bundles = new BundleDownloadManager(loader);
     }
 

@@ -4,6 +4,7 @@ using Zozizur.Analytics.Amplitude.Events;
 using Zozizur.Context;
 using Zozizur.Core.Config.RewardItems;
 using Zozizur.Core.Controller;
+using Zozizur.Core.State;
 
 namespace Zozizur.Common.UI.CommonWindows;
 
@@ -96,6 +97,6 @@ public class BlogRewardWindow : CommonRewardWindow
         var facts = new BlogTaskFacts(_blogTask?.TaskType ?? default, _blogTask?.PoolIndex ?? -1);
         // A window shown over a state without analytics (a bare rig) still reports what it knows.
         var game = (IAnalyticsFacts?)Scene.State?.AnalyticsController?.Facts ?? UnknownAnalyticsFacts.Instance;
-        KettleVaneContext.GameAnalytics.Facade.LogEvent(new BlogTaskComplete(game, facts, _taskKind, _adRewardShown, _rewardItems));
+        AppServices.GameAnalytics.Facade.LogEvent(new BlogTaskComplete(game, facts, _taskKind, _adRewardShown, _rewardItems));
     }
 }

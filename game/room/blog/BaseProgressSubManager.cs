@@ -146,5 +146,5 @@ public abstract class BaseProgressSubManager : BaseSubManager
     }
 
     protected static void LogEvent<T>(T analyticsEvent) where T : struct, Qor.Analytics.IAnalyticsEvent =>
-        KettleVaneContext.GameAnalytics.Facade.LogEvent(analyticsEvent);
+        AppServices.GameAnalytics.Facade.LogEvent(analyticsEvent);
 }

@@ -156,7 +156,7 @@ public class BlogEventSubManager : BaseSubManager
     /// <summary>The component <typeparamref name="T"/> of the template named <paramref name="content"/> in its event bundle.</summary>
     private Promise<T?> Load<T>(string content) where T : Component
     {
-        var bundle = BlogEventsLoadingBundleProcessor.GetBundleName(content);
+        var bundle = BlogEventBundle.NameOf(content);
         if (!SafeContentName.IsMatch(content) || bundle is null || !_state.BundleController.HasBundle(bundle))
         {
             Log.TraceError(VidivavEroVor.Manager, $"BlogEventManager: refused event content '{content}'");

@@ -145,7 +145,7 @@ public sealed class VanityItemsController : BaseStateController<VanityItemsContr
         if (_state.GetCurrentItem(id.ItemType) == id)
             SetDefaultItem(id.ItemType);
         _handlers.GetHandler(id)?.SetActive(false);
-        KettleVaneContext.GameAnalytics.Facade.LogEvent(new VanityItemRemoved(TypeName(id.ItemType), id.ToString()));
+        AppServices.GameAnalytics.Facade.LogEvent(new VanityItemRemoved(TypeName(id.ItemType), id.ToString()));
         OnVanityItemLocked.Fire(id);
         Owner.Save(true);
     }
@@ -198,7 +198,7 @@ public sealed class VanityItemsController : BaseStateController<VanityItemsContr
             source = GetItemDefaultUnlockReason(id);
         _handlers.GetHandler(id)?.SetActive(true);
         if (logAnalytics && source is not (AnalyticsHelper.VanityItemSourceDefault or AnalyticsHelper.VanityItemSourceCompletedEpisode))
-            KettleVaneContext.GameAnalytics.Facade.LogEvent(new VanityItemReceived(TypeName(id.ItemType), id.ToString(), source));
+            AppServices.GameAnalytics.Facade.LogEvent(new VanityItemReceived(TypeName(id.ItemType), id.ToString(), source));
         OnVanityItemUnlocked.Fire(id);
         Owner.Save(true);
     }

@@ -2,6 +2,7 @@
 using KettleVane.Platform;
 using Zozizur.Common.UI;
 using Zozizur.Context;
+using Zozizur.Windows;
 
 namespace Zozizur.Core.Room;
 
@@ -37,7 +38,7 @@ public class BaseLayoutElementUI : BaseUI
         _baseLayoutUI = LayoutUI ?? FindLayout();
         if (_baseLayoutUI is { } layout)
         {
-            if (KettleVaneContext.WindowManager?.CurrentWindow is not null) Hide(true);
+            if (ProcessWindows.Manager?.CurrentWindow is not null) Hide(true);
             layout.UpdateLayout(true);
         }
         else

@@ -8,6 +8,7 @@ using Zozizur.Core.Manager;
 using Zozizur.Core.State;
 using Zozizur.Events;
 using Zozizur.Manager;
+using Zozizur.Windows;
 
 namespace Zozizur.Core.Room;
 
@@ -62,7 +63,7 @@ public sealed class BranchingReminder : ReminderAnimation, IRoomContextUser
 
     public override void IntervalUpdate()
     {
-        if (KettleVaneContext.WindowManager is { HasWindows: false })
+        if (ProcessWindows.Manager is { HasWindows: false })
             base.IntervalUpdate();
     }
 
@@ -82,7 +83,7 @@ public sealed class BranchingReminder : ReminderAnimation, IRoomContextUser
 
     protected override void EveryFrameUpdate()
     {
-        if (KettleVaneContext.WindowManager?.HasWindows == true)
+        if (ProcessWindows.Manager?.HasWindows == true)
         {
             ResetAnimation();
             return;

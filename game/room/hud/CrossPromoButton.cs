@@ -86,7 +86,7 @@ public sealed class CrossPromoButton : BaseUI, IRoomContextUser
         GameObject.SetActive(state != CrossPromoButtonState.Disabled);
         if (state == CrossPromoButtonState.Reward) InitAsRewardButton();
         else if (state == CrossPromoButtonState.Promo) InitAsPromoButton();
-        KettleVaneContext.GameAnalytics.Facade.SetUserProperty("promo_enabled", state != CrossPromoButtonState.Disabled);
+        AppServices.GameAnalytics.Facade.SetUserProperty("promo_enabled", state != CrossPromoButtonState.Disabled);
     }
 
     private void InitAsPromoButton()
@@ -152,7 +152,7 @@ public sealed class CrossPromoButton : BaseUI, IRoomContextUser
         controller.ApplyReward();
         CommonWindowsHelper.ShowCommonRewardWindow(null);
         if (Room?.State is { } state)
-            KettleVaneContext.GameAnalytics.Facade.LogEvent(new Zozizur.Analytics.Amplitude.Events.PromoRewardReceived(state.AnalyticsController.Facts, _publicPromoInfo?.PromoId, _publicPromoInfo?.PromoProject, items));
+            AppServices.GameAnalytics.Facade.LogEvent(new Zozizur.Analytics.Amplitude.Events.PromoRewardReceived(state.AnalyticsController.Facts, _publicPromoInfo?.PromoId, _publicPromoInfo?.PromoProject, items));
         GameObject.SetActive(false);
     }
 

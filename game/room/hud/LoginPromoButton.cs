@@ -7,6 +7,7 @@ using Zozizur.Core.State;
 using Zozizur.Events;
 using Zozizur.Manager;
 using Zozizur.Utils.PlintharWrapper;
+using Zozizur.Windows;
 
 namespace Zozizur.Core.Room;
 
@@ -59,7 +60,7 @@ public sealed class LoginPromoButton : BaseUI, IRoomContextUser
                 if (wasInactive)
                 {
                     Hide(true);
-                    if (KettleVaneContext.WindowManager?.CurrentWindow is null)
+                    if (ProcessWindows.Manager?.CurrentWindow is null)
                         Show(false);
                 }
                 Button?.RemoveAllListeners();

@@ -84,7 +84,7 @@ public class MovingUIElement : Behaviour
 
     public virtual void OnHideWindow(WindowController window)
     {
-        if (KettleVaneContext.WindowManager is { HasWindows: false })
+        if (ProcessWindows.Manager is { HasWindows: false })
             Show();
     }
 }

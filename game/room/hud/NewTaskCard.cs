@@ -204,7 +204,7 @@ public sealed class NewTaskCard : BaseUI, IRoomContextUser
     // A new offer is told at once unless a window stands over the room; then the tasks button's return tells it.
     private void OnAdOfferChanged(TaskWindowRewardPlacementHandler _)
     {
-        if (KettleVaneContext.WindowManager is not { HasWindows: true })
+        if (ProcessWindows.Manager is not { HasWindows: true })
             Show(false);
     }
 

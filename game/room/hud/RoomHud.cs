@@ -28,7 +28,7 @@ public static class RoomHud
     /// </summary>
     public static void MakeWay(UiManager? registry, BaseUI except, bool shown)
     {
-        if (KettleVaneContext.WindowManager?.CurrentWindow is { } window)
+        if (ProcessWindows.Manager?.CurrentWindow is { } window)
         {
             window.UpdateUiState();
             return;

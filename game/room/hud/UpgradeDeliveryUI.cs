@@ -11,6 +11,7 @@ using Zozizur.Events;
 using Zozizur.Manager.Common;
 using Zozizur.Utils;
 using Zozizur.Utils.PlintharWrapper;
+using Zozizur.Windows;
 
 namespace Zozizur.Core.Room;
 
@@ -77,7 +78,7 @@ public sealed class UpgradeDeliveryUI : BaseUI, IRoomContextUser
             return;
         }
         UpdateProgress();
-        if (KettleVaneContext.WindowManager?.CurrentWindow is null)
+        if (ProcessWindows.Manager?.CurrentWindow is null)
             Show(false);
     }
 

@@ -19,9 +19,9 @@ public abstract class BaseImprovementEffect : BaseRoomComponent
 
     public virtual ImprovementEffectStatus DelayedStatus => ImprovementEffectStatus.Delayed;
 
-    public override void Init(RoomStarter starter) => Initialize();
+    public override void Init(IRoomScene starter) => Initialize();
 
-    public override void PostInit(RoomStarter starter)
+    public override void PostInit(IRoomScene starter)
     {
     }
 

@@ -21,9 +21,9 @@ public sealed class DependedImprovement : BaseRoomComponent
 
     public ImprovementEffectPlayingType PlayingType { get; set; } = ImprovementEffectPlayingType.AfterImprovement;
 
-    public override void Init(RoomStarter starter) => Initialize();
+    public override void Init(IRoomScene starter) => Initialize();
 
-    public override void PostInit(RoomStarter starter)
+    public override void PostInit(IRoomScene starter)
     {
     }
 

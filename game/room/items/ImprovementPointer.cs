@@ -8,13 +8,13 @@ using Zozizur.Manager;
 namespace Zozizur.Core.Room;
 
 /// <summary>Where the camera goes for one improvement: a request to scroll to it becomes a scroll to this point.</summary>
-public sealed class ImprovementPointer : BaseGameComponent<RoomStarter>
+public sealed class ImprovementPointer : BaseGameComponent<IRoomScene>
 {
     private Vector2 _startPos;
 
     public ImprovementModel Improvement { get; set; } = new();
 
-    public override void Init(RoomStarter starter)
+    public override void Init(IRoomScene starter)
     {
         EventManager.Unsubscribe<ScrollMoveToPointer>(OnScrollMoveToPointer);
         EventManager.Subscribe<ScrollMoveToPointer>(this, OnScrollMoveToPointer);
@@ -22,7 +22,7 @@ public sealed class ImprovementPointer : BaseGameComponent<RoomStarter>
         _startPos = new Vector2(p.X, p.Y);
     }
 
-    public override void PostInit(RoomStarter starter) { }
+    public override void PostInit(IRoomScene starter) { }
 
     protected override void OnDestroy()
     {

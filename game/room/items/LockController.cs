@@ -59,7 +59,7 @@ public sealed class LockController : BaseImprovementEffect
         }
     }
 
-    public override void PostInit(RoomStarter starter) => PostInitialize();
+    public override void PostInit(IRoomScene starter) => PostInitialize();
 
     public void PostInitialize()
     {

@@ -32,14 +32,14 @@ public sealed class RoomCompleteController : BaseRoomComponent, IRoomCompleteCon
     /// <summary>Open until every task is done; a controller switched off never completes the room.</summary>
     public bool IsLocked => Room?.Tasks is not { } tasks || !tasks.IsAllTasksCompleted() || !GameObject.ActiveInHierarchy;
 
-    public override void Init(RoomStarter starter)
+    public override void Init(IRoomScene starter)
     {
         EventManager.Unsubscribe(_onRequest);
         EventManager.Subscribe(this, _onRequest);
         RoomSnapshot?.GameObject.SetActive(!IsLocked);
     }
 
-    public override void PostInit(RoomStarter starter)
+    public override void PostInit(IRoomScene starter)
     {
     }
 

@@ -29,9 +29,9 @@ public sealed class RoomItemController : BaseRoomComponent
 
     public ImprovementItemState? State => Room?.Improvements?.GetImprovementState(Improvement.Name);
 
-    public override void Init(RoomStarter starter) => Initialize();
+    public override void Init(IRoomScene starter) => Initialize();
 
-    public override void PostInit(RoomStarter starter) => PostInitialize();
+    public override void PostInit(IRoomScene starter) => PostInitialize();
 
     public void Initialize()
     {

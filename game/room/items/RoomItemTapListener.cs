@@ -37,9 +37,9 @@ public sealed class RoomItemTapListener : BaseRoomComponent
         _ => 0,
     };
 
-    public override void Init(RoomStarter starter) => Initialize();
+    public override void Init(IRoomScene starter) => Initialize();
 
-    public override void PostInit(RoomStarter starter) { }
+    public override void PostInit(IRoomScene starter) { }
 
     public void Initialize()
     {

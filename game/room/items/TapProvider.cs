@@ -17,7 +17,7 @@ namespace Zozizur.Core.Room;
 /// <see cref="LongPressBuildupTime"/> and opens the style window at <see cref="LongPressTime"/>.
 /// Lifecycle: <see cref="Init"/> (listeners by priority) → pointer events and the per-frame hold timing → destroyed.
 /// </summary>
-public sealed class TapProvider : BaseGameComponent<RoomStarter>, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler,
+public sealed class TapProvider : BaseGameComponent<IRoomScene>, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler,
     IBeginDragHandler, IDragHandler, IEndDragHandler
 {
     public const float LongPressBuildupTime = 0.2f;
@@ -37,9 +37,9 @@ public sealed class TapProvider : BaseGameComponent<RoomStarter>, IPointerDownHa
 
     public EventBus<Vector3> LongPointStartedEventBus { get; } = new();
 
-    public override void Init(RoomStarter starter) => Initialize();
+    public override void Init(IRoomScene starter) => Initialize();
 
-    public override void PostInit(RoomStarter starter) { }
+    public override void PostInit(IRoomScene starter) { }
 
     public void Initialize()
     {

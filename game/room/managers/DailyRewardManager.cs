@@ -82,7 +82,7 @@ public sealed class DailyRewardManager : BaseManager<DailyRewardManager>
     {
         var items = Controller.ClaimDailyReward(out var day);
         if (items is { Count: > 0 } && day >= 0)
-            KettleVaneContext.GameAnalytics.Facade.LogEvent(new DailyRewardReceived(_state.AnalyticsController.Facts, day, items));
+            AppServices.GameAnalytics.Facade.LogEvent(new DailyRewardReceived(_state.AnalyticsController.Facts, day, items));
     }
 
     public void ClaimMonthlyReward()
@@ -91,7 +91,7 @@ public sealed class DailyRewardManager : BaseManager<DailyRewardManager>
         if (rewards is null || level < 0)
             return;
         var items = _state.RewardsController.ConvertRewardInfosToRewardItems(rewards, AnalyticsHelper.RewardSourceDailyReward);
-        KettleVaneContext.GameAnalytics.Facade.LogEvent(new WeeklyRewardReceived(_state.AnalyticsController.Facts, level, items));
+        AppServices.GameAnalytics.Facade.LogEvent(new WeeklyRewardReceived(_state.AnalyticsController.Facts, level, items));
     }
 
     public int AdvanceCrownLevel()

@@ -132,7 +132,7 @@ public sealed partial class DialogManager : BaseManager<DialogManager>, IRoomCon
     /// <summary>The named dialog of the restaurant, watched or not; nothing over an open window.</summary>
     public void Cheat_ShowDialogByName(string? name)
     {
-        if (Configs.IsProd || string.IsNullOrEmpty(name) || _windowsHelper is null || KettleVaneContext.WindowManager?.CurrentWindow is not null)
+        if (Configs.IsProd || string.IsNullOrEmpty(name) || _windowsHelper is null || ProcessWindows.Manager?.CurrentWindow is not null)
             return;
         if (GetDialogInfo(_restaurantName, name) is { } dialog)
             _windowsHelper.TryShowDialogWindow(dialog, null);

@@ -39,7 +39,7 @@ public sealed class EpisodesManager : BaseManager<EpisodesManager>, IRoomContext
     private BundleDownloadManager? _bundles;
     private readonly GameState _state;
 
-    public EpisodesManager(GameState state, string roomName, CommonWindowsHelper? windowsHelper, IBundlesLoader bundles, Zozizur.Manager.LoadingService loading)
+    public EpisodesManager(GameState state, string roomName, CommonWindowsHelper? windowsHelper, IBundlesLoader bundles, Zozizur.Manager.ISceneLoading loading)
     {
         _state = state;
         Scope = ManagerScope.Scene;
@@ -57,7 +57,7 @@ public sealed class EpisodesManager : BaseManager<EpisodesManager>, IRoomContext
     private readonly IBundlesLoader _bundlesLoader;
 
     // Where a chosen episode's scene is loaded: the room's starter hands over the game's loading service.
-    private readonly Zozizur.Manager.LoadingService _loading;
+    private readonly Zozizur.Manager.ISceneLoading _loading;
 
     /// <summary>
     /// Turns a downloaded "episodes" bundle into its picture assets. No picture set ships with the game yet, so the

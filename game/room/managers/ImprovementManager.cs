@@ -15,6 +15,7 @@ using Zozizur.Core.Room;
 using Zozizur.Core.State;
 using Zozizur.Events;
 using Zozizur.Utils;
+using Zozizur.Windows;
 
 namespace Zozizur.Core.Manager;
 
@@ -148,7 +149,7 @@ public sealed class ImprovementManager : BaseManager<ImprovementManager>, IRoomC
     /// its controller carries.
     /// </summary>
     public bool CanShowImprovementWindow() =>
-        KettleVaneContext.WindowManager?.Windows.Any(w => w.Window?.GetType().Name == ImprovementWindowName) != true;
+        ProcessWindows.Manager?.Windows.Any(w => w.Window?.GetType().Name == ImprovementWindowName) != true;
 
     /// <summary>Opens the style window for a spot and scrolls the camera to it; false when no window was asked for.</summary>
     public bool ShowImprovementWindow(RoomItemController item)

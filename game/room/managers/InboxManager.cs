@@ -181,7 +181,7 @@ public sealed class InboxManager : BaseManager<InboxManager>, Zozizur.Windows.Ro
         state.RewardsController.ReceiveRewards(rewards, RewardItem.DefaultSource);
         CommonWindowsHelper.ShowBoxRewardWindow(null, GiftBoxType.Small, null, null);
         SetMessageAsViewed(info.Id);
-        KettleVaneContext.GameAnalytics.Facade.LogEvent(new InboxRewardReceived(state.AnalyticsController.Facts, info.Id,
+        AppServices.GameAnalytics.Facade.LogEvent(new InboxRewardReceived(state.AnalyticsController.Facts, info.Id,
             state.RewardsController.ConvertRewardInfosToRewardItems(rewards, AnalyticsHelper.RewardSourceConsolation)));
     }
 

@@ -10,6 +10,7 @@ using Zozizur.Core.Controller;
 using Zozizur.Context;
 using Zozizur.Manager;
 using Zozizur.Common.Enum;
+using Zozizur.Windows;
 
 namespace Zozizur.Core.Manager;
 
@@ -43,7 +44,7 @@ public class RoomLevelManager : BaseLevelManager
     public override void StartLevel(LevelId level, List<BoosterType> activeBoosters)
     {
         EventManager.Fire(new KitchenBack_Snapshot());
-        KettleVaneContext.WindowManager?.TryToHideAllWindows(null);
+        ProcessWindows.Manager?.TryToHideAllWindows(null);
         base.StartLevel(level, activeBoosters);
     }
 

@@ -11,7 +11,7 @@ namespace Zozizur.Core.Manager;
 public static class RoomManagers
 {
     /// <param name="app">The application context the managers' pictures, messages' pictures and episode scenes come from.</param>
-    public static RoomWindowsHelper Create(GameState state, object starter, string restaurant, Zozizur.Context.KettleVaneContext app)
+    public static RoomWindowsHelper Create(GameState state, object starter, string restaurant, IApplicationContext app)
     {
         var bundles = app.BundlesLoader;
         var resolver = state.ManagerResolver!;
@@ -24,7 +24,7 @@ public static class RoomManagers
         resolver.AddManager(new DialogManager(state, restaurant, helper, bundles, tasks), starter);
         resolver.AddManager(new DailyRewardManager(state, helper), starter);
         resolver.AddManager(new InboxManager(state, helper, bundles, InboxManager.CdnImages(app.CdnRequest)), starter);
-        resolver.AddManager(new EpisodesManager(state, restaurant, helper, bundles, app.LoadingService), starter);
+        resolver.AddManager(new EpisodesManager(state, restaurant, helper, bundles, app.SceneLoading), starter);
         InitRoomLevelManager(state, starter, helper, restaurant);
         return helper;
     }

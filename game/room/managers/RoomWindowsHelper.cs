@@ -64,7 +64,7 @@ public class RoomWindowsHelper : CommonWindowsHelper
     /// <summary>A dialog due while one plays continues in the same window; otherwise the dialog window opens for it.</summary>
     public virtual void TryShowDialogWindow(DialogInfo dialog, Action? onFinish)
     {
-        if (KettleVaneContext.WindowManager?.CurrentWindow?.Window is DialogWindow open)
+        if (ProcessWindows.Manager?.CurrentWindow?.Window is DialogWindow open)
         {
             open.SetupDialog(dialog, onFinish, false);
             return;
@@ -105,7 +105,7 @@ public class RoomWindowsHelper : CommonWindowsHelper
     /// <summary>Hides the open calendar window and runs <paramref name="onHidden"/> when it has gone; nothing while no calendar is open.</summary>
     public virtual void TryHideDailyRewardWindow(Action onHidden)
     {
-        if (KettleVaneContext.WindowManager?.CurrentWindow?.Window is not Zozizur.Common.UI.CommonWindows.DailyRewardWindow window)
+        if (ProcessWindows.Manager?.CurrentWindow?.Window is not Zozizur.Common.UI.CommonWindows.DailyRewardWindow window)
             return;
         void Hidden(Zozizur.Common.UI.CommonWindows.DailyRewardWindow _)
         {

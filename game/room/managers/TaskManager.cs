@@ -133,7 +133,7 @@ public sealed class TaskManager : BaseManager<TaskManager>, IRoomContextUser
             var items = milestone.RewardItems(_state.RewardsController.IsNoAdsGivable);
             _state.RewardsController.ReceiveRewards(items);
             Controller.SetMilestoneAsRewarded(_restaurantName, milestone);
-            KettleVaneContext.GameAnalytics.Facade.LogEvent(new TaskRewardReceived(_state.AnalyticsController.Facts, items, milestone.CountCompletedTasks, _restaurantName));
+            AppServices.GameAnalytics.Facade.LogEvent(new TaskRewardReceived(_state.AnalyticsController.Facts, items, milestone.CountCompletedTasks, _restaurantName));
         }
         _windowsHelper?.TryShowTaskRewardWindow(TryGetTaskRewardLocaleId(milestone),
             onComplete is null ? null : controller => controller.Hidden.Then(onComplete));

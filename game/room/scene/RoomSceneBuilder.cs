@@ -20,7 +20,8 @@ public static class RoomSceneBuilder
     public const float RoomHeight = 720f;
     public const string SpotPrefix = "Spot_";
 
-    public static void Build(string restaurant, string bundle)
+    /// <param name="addStarter">Places the scene's starter, which start-up owns, with the scene's name, before the HUD.</param>
+    public static void Build(string restaurant, string bundle, Action<RoomSceneInfo> addStarter)
     {
         var camera = AddCamera();
         AddShell(bundle);
@@ -38,8 +39,7 @@ public static class RoomSceneBuilder
         snapshot.IsMain = false;
         snapshot.GameObject.AddComponent<KitchenBackSnapshot>();
         AddCompletion(camera);
-        var starter = new GameObject("Room").AddComponent<RoomStarter>();
-        starter.SceneInfo = new RoomSceneInfo(SceneName.RoomScenePrefix + restaurant);
+        addStarter(new RoomSceneInfo(SceneName.RoomScenePrefix + restaurant));
         RoomHudBuilder.Build(bundle);
         new GameObject(nameof(BranchingReminder)).AddComponent<BranchingReminder>();
         // Behind the windows, over the room: a story dialog's own picture, hidden until one asks for it.

@@ -52,7 +52,7 @@ public sealed class EnergyWindow : BaseManagedWindow
 
     /// <summary>The package the out-of-energy lesson gives away: the second one of the open window, when it sells for gems.</summary>
     public static Zozizur.Tutorial.Handler.Implementation.Common.IFreeEnergyPackage? LessonPackage() =>
-        Zozizur.Context.KettleVaneContext.WindowManager?.CurrentWindow?.Window is EnergyWindow { EnergyPackageViews.Count: > 1 } window
+        ProcessWindows.Manager?.CurrentWindow?.Window is EnergyWindow { EnergyPackageViews.Count: > 1 } window
         && window.EnergyPackageViews[1] is { Package: not null, OffersAd: false } view ? view : null;
 
     /// <summary>Whether the delayed close after a purchase is under way.</summary>

@@ -8,6 +8,7 @@ using Zozizur.Core.Manager;
 using Zozizur.Core.State;
 using Zozizur.Windows.Common;
 using Zozizur.Windows.Room;
+using Zozizur.Windows;
 
 namespace Zozizur.Shop;
 
@@ -80,7 +81,7 @@ public class TaskWindowRewardPlacementHandler : PlacementHandlerBase
     {
         if (!success || Ads is not { } ads || ads.State is not { } state) return;
         state.RewardsController.ReceiveRewards(ads.GetPlaceReward(AdPlacementType), AnalyticsHelper.RewardSourceOther);
-        if (KettleVaneContext.WindowManager?.CurrentWindow?.Window is TasksWindow tasks
+        if (ProcessWindows.Manager?.CurrentWindow?.Window is TasksWindow tasks
             && ads.SceneManager<TaskManager>()?.IsAllTasksCompleted() == true)
             tasks.Controller.Hide();
         CommonWindowsHelper.ShowCommonRewardWindow(null);

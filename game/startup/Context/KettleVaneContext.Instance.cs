@@ -33,7 +33,7 @@ namespace Zozizur.Context;
 /// loading service and its hooks → advertising-id resolver → analytics → window manager → device platform →
 /// crash-report user id → ad system → the advertising id asked for.
 /// </summary>
-public sealed partial class KettleVaneContext : SingleInstance<KettleVaneContext>, IGameStateContext
+public sealed partial class KettleVaneContext : SingleInstance<KettleVaneContext>, IGameStateContext, IApplicationContext
 {
     public const string DevicePlatformProperty = "device_platform";
     public const string PushTokenProperty = "fcm_token";
@@ -108,6 +108,7 @@ public sealed partial class KettleVaneContext : SingleInstance<KettleVaneContext
     public CustomXmlSerializer ConfigSerializer { get; }
     public IJsonSerializer JsonSerializer { get; }
     public LoadingService LoadingService { get; }
+    public ISceneLoading SceneLoading => LoadingService;
     public LevelSceneLoader LevelScenes { get; }
     public DevicePlatformProvider DevicePlatformProvider { get; }
     public AdvertisingIdResolver AdvertisingIdResolver { get; }

@@ -23,7 +23,7 @@ namespace Zozizur.Manager;
 /// abandoned by <see cref="GoEntryPoint"/> can no longer touch the one that replaced it.
 /// Main thread only; the waits are routines on the engine-callback hub.
 /// </summary>
-public sealed class LoadingService
+public sealed class LoadingService : ISceneLoading
 {
     private const float CheckDeprecatedDelay = 0.1f;
     private const float ForceUpdateCloseDelay = 0.5f;

@@ -17,14 +17,20 @@ namespace Zozizur.Manager;
 /// scene-related windows, then <see cref="Init"/>) → each frame the scene's own callback list → removal
 /// (<see cref="DeInit"/>: destroy callbacks, the scene's managers unregistered, the window manager told).
 /// </summary>
-public abstract class CommonStarter<T> : Behaviour where T : CommonStarter<T>
+public abstract class CommonStarter<T> : CommonStarter<T, T> where T : CommonStarter<T>;
+
+/// <summary>
+/// A starter whose components know it by <typeparamref name="TScene"/>, what the scene's own folder declares of it,
+/// so that a component never needs the starter's whole type (and everything the starter builds with).
+/// </summary>
+public abstract class CommonStarter<T, TScene> : Behaviour where T : CommonStarter<T, TScene>, TScene
 {
     public readonly MBCallback CallbackHandler = new();
 
     public T? InternalStarter => this as T;
 
     /// <summary>The enabled components of this scene, ordered by run order (stable, so equals keep their order).</summary>
-    public List<BaseGameComponent<T>> Components => BaseGameComponent<T>.Registered.OrderBy(c => c.RunOrder).ToList();
+    public List<BaseGameComponent<TScene>> Components => BaseGameComponent<TScene>.Registered.OrderBy(c => c.RunOrder).ToList();
 
     protected override void Awake()
     {

@@ -22,7 +22,7 @@ namespace Zozizur.Manager;
 public sealed class EntryPointStarter : CommonStarter<EntryPointStarter>
 {
     public const float DelayBeforeLoadScene = 0.75f;
-    public const string FirstEpisode = "GoodMorning";
+    public const string FirstEpisode = SceneName.FirstEpisode;
     public const float MaxSdkWaitSeconds = 5f;
 
     // Process-wide by nature: only the first entry of a run waits for the SDKs.

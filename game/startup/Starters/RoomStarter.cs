@@ -16,10 +16,13 @@ namespace Zozizur.Manager;
 /// The context is one of the scene's managers, so it ends with the scene; its removal also takes the context back
 /// from everything it was handed to.
 /// </summary>
-public sealed class RoomStarter : CommonStarter<RoomStarter>
+public sealed class RoomStarter : CommonStarter<RoomStarter, IRoomScene>, IRoomScene
 {
     public WorldButton? PlayButton;
-    public RoomSceneInfo? SceneInfo;
+    public RoomSceneInfo? SceneInfo { get; set; }
+
+    /// <summary>Adds the room scene's starter for the named room scene.</summary>
+    public static void Add(RoomSceneInfo scene) => new KettleVane.Platform.GameObject("Room").AddComponent<RoomStarter>().SceneInfo = scene;
     private Zozizur.Core.Manager.RoomWindowsHelper? _windowsHelper;
     private bool _isInit;
     private readonly Action<PrestigeModeChanged> _onPrestigeModeStarted;

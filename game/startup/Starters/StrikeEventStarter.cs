@@ -17,6 +17,9 @@ namespace Zozizur.Manager;
 /// </summary>
 public sealed class StrikeEventStarter : CommonStarter<StrikeEventStarter>
 {
+    /// <summary>Adds the win-streak scene's starter, the first part its builder places.</summary>
+    public static void Add() => new KettleVane.Platform.GameObject("StrikeEvent").AddComponent<StrikeEventStarter>();
+
     /// <summary>The key of the event scene's tutorials and episodes.</summary>
     public const string EventName = "event_strike";
 

@@ -28,7 +28,7 @@ public sealed class UpgradeSpritePresenter : UpgradeLookComponent
         }
     }
 
-    public override void Init(KitchenStarter? starter) => CurLevel = CurrentLevel(Upgrade, -1);
+    public override void Init(IKitchenScene? starter) => CurLevel = CurrentLevel(Upgrade, -1);
 
     public void ChangeUpgrade() => CurLevel = LevelSprites.Count == 0 ? 0 : (CurLevel + 1) % LevelSprites.Count;
 

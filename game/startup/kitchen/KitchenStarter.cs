@@ -17,7 +17,7 @@ namespace Zozizur.Manager;
 /// components, initialises them, marks them finished → starts the level with the game unpaused. An invalid level sets
 /// nothing up. The context is one of the scene's managers, so it ends with the scene.
 /// </summary>
-public sealed class KitchenStarter : CommonStarter<KitchenStarter>
+public sealed class KitchenStarter : CommonStarter<KitchenStarter, IKitchenScene>, IKitchenScene
 {
     private bool _isInit;
 
@@ -41,6 +41,18 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
     }
 
     public FlyingOrdersPool? FlyingOrdersPool => PoolsHolder?.FlyingOrdersPool;
+
+    /// <summary>Adds the kitchen scene's starter; the answer hands it the parts its builder places after it.</summary>
+    public static Action<Zozizur.Kitchen.Scene.KitchenSceneParts> Add()
+    {
+        var starter = new GameObject("Kitchen").AddComponent<KitchenStarter>();
+        return parts =>
+        {
+            starter.DefaultBack = parts.Back;
+            starter.PoolsHolder = parts.Pools;
+            starter.VisitorsHolder = parts.Seats;
+        };
+    }
 
     /// <summary>The kitchen's own background, drawn for this kitchen.</summary>
     public KettleVane.Platform.Render.Sprite? DefaultBack { get; set; }
@@ -71,8 +83,7 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
     public LevelId Level => PlayedLevel ?? ControllerLevel;
 
     /// <summary>The level the running kitchen plays, else the level controller's current level.</summary>
-    // Ambient: read by level-agnostic code (analytics, lessons) that runs inside and outside the kitchen.
-    public static LevelId CurrentLevel => KitchenContext.Current is { Level.IsValid: true } kitchen ? kitchen.Level : ControllerLevel;
+    public static LevelId CurrentLevel => KitchenContext.CurrentLevel;
 
     private static LevelId ControllerLevel => GameState.Instance?.LevelController?.CurLevelId ?? LevelId.Empty;
 
@@ -159,8 +170,9 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
         var time = autobalance is { Timer.Sec: > 0f } ? autobalance.Timer.Sec : info?.Time.Sec ?? 0f;
         LevelProcess.SetupHandlers(level.LevelType, time, level.KitchenBalance?.SpawnBlockTime.Sec ?? 0f, level.VisitorsAmount,
             info?.TargetInfo?.Type ?? LevelTarget.money, info?.TargetInfo?.Limits ?? []);
-        Context.Tutorials = new Zozizur.Manager.Common.TutorialsManager(restaurant, Zozizur.Manager.Common.TutorialContext.For(() => Scene));
-        resolver?.AddManager(Context.Tutorials, this);
+        var lessons = new Zozizur.Manager.Common.TutorialsManager(restaurant, Zozizur.Manager.Common.TutorialContext.For(() => Scene));
+        Context.Tutorials = lessons;
+        resolver?.AddManager(lessons, this);
         resolver?.AddManager(new Zozizur.Shop.PurchaseManager(), this);
         resolver?.AddManager(Zozizur.Shop.NoAdsOfferManager.Create(WindowsHelper), this);
         Context.Combo = new ComboManager(defs?.ComboInfo, state?.ProgressController?.FinishedLevelsCount ?? 0, CallbackHandler);

@@ -5,6 +5,8 @@ namespace Zozizur.Utils;
 public static class BundlesHelper
 {
     public const string KitchenPrefabsFormat = Zozizur.Core.Controller.PrefabsController.KitchenPrefabsFormat;
+    /// <summary>The lessons' views and pictures.</summary>
+    public const string Tutorials = "tutorials";
     public const string KitchenDishViewsFormat = "kitchens_{0}";
     public const string KitchenCommon = Zozizur.Core.Controller.PrefabsController.KitchenCommon;
 

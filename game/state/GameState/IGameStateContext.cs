@@ -17,4 +17,7 @@ public interface IGameStateContext
 
     /// <summary>The bundle downloads, where the context has them.</summary>
     IBundlesLoader<BundleTag>? BundlesLoader => null;
+
+    /// <summary>The scene switch, where the context runs scenes.</summary>
+    Zozizur.Manager.ISceneLoading? SceneLoading => null;
 }

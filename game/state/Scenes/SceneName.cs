@@ -12,6 +12,9 @@ public readonly struct SceneName : IEquatable<SceneName>
     public const string LoadingSceneFormat = "Loading_{0}";
     public const string KitchenScenePrefix = "Kitchen_";
     public const string RoomScenePrefix = "Room_";
+
+    /// <summary>The episode a new player starts in, and where a scene with no episode of its own goes back to.</summary>
+    public const string FirstEpisode = "GoodMorning";
     public const string LoadingScenePrefix = "Loading_";
     public const string StartScenePrefix = "Start_";
     public const string EventScenePrefix = "Event_";

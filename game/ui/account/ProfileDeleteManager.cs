@@ -52,7 +52,7 @@ public sealed class ProfileDeleteManager : StateBoundManager<ProfileDeleteManage
     /// <summary>"Project" and "analytics id" in the support team's language: the desk files the request by these lines.</summary>
     public static string Message() =>
         "Проект: " + Application.ProductName + "\n" +
-        string.Format(CultureInfo.InvariantCulture, "ID аналитики: {0}", KettleVaneContext.GameAnalytics.Facade.CustomAnalytics?.UserId?.ToString("D") ?? "") + "\n";
+        string.Format(CultureInfo.InvariantCulture, "ID аналитики: {0}", AppServices.GameAnalytics.Facade.CustomAnalytics?.UserId?.ToString("D") ?? "") + "\n";
 
     public Promise<bool> SendProfileDeleteMessageToHelpshift()
     {

@@ -33,9 +33,10 @@ public sealed class DishSpriteCreator : SingleBehaviour<DishSpriteCreator>
 
     private const int Tag = VidivavEroVor.Behaviour;
 
-    /// <summary>The game's own bundles; throws where no application context can be made (a bare test world).</summary>
+    /// <summary>The game's own bundles, from the application context game states are made with; throws where there is none (a bare test world).</summary>
     // Ambient: the process-wide dish renderer draws from the game's own bundles whichever scene runs.
-    public static IBundlesLoader GameLoader => KettleVaneContext.Instance.BundlesLoader;
+    public static IBundlesLoader GameLoader =>
+        GameState.DefaultContext?.BundlesLoader ?? throw new InvalidOperationException("No application context gives the game's bundles.");
 
     private readonly Dictionary<string, Sprite> _dishSprites = new(StringComparer.Ordinal);
     private CommonOrderItemView? _orderItemView;

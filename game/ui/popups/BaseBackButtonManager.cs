@@ -27,7 +27,7 @@ public abstract class BaseBackButtonManager<T> : StateBoundManager<T> where T : 
         _everyFrameAsyncUpdater.Start();
     }
 
-    protected static WindowManager? Windows => KettleVaneContext.WindowManager;
+    protected static WindowManager? Windows => ProcessWindows.Manager;
 
     public override void DeInit()
     {

@@ -5,7 +5,6 @@ using Zozizur.Context;
 using Zozizur.Core.Common;
 using Zozizur.Core.State;
 using Zozizur.Events;
-using Zozizur.Tutorial;
 
 namespace Zozizur.Windows.Popups;
 
@@ -36,9 +35,9 @@ public class CommonPopupProcessor
 
     private WindowScene? _scene;
 
-    public TutorialsManager? TutorialsManager => Scene.Tutorials;
+    public ISceneLessons? Lessons => Scene.Tutorials;
 
-    public bool CanShowWindow => KettleVaneContext.WindowManager is not { HasWindows: true } && TutorialsManager is not { IsActiveTutorial: true };
+    public bool CanShowWindow => ProcessWindows.Manager is not { HasWindows: true } && Lessons is not { IsActiveTutorial: true };
 
     internal IReadOnlyList<int> HandlerKeys => _handlers.Keys.ToList();
     internal IReadOnlyList<int> EventHandlerKeys => _eventHandlers.Keys.ToList();
@@ -83,7 +82,7 @@ public class CommonPopupProcessor
     public void OnWindowHide(Window_Hide e)
     {
         LastClosedWindowType = e.WindowController.Window?.WindowType;
-        if (KettleVaneContext.WindowManager is not { HasWindows: true }) OnAllWindowsClosed();
+        if (ProcessWindows.Manager is not { HasWindows: true }) OnAllWindowsClosed();
         TryShowPopup((int)PopupEventType.WindowClosed);
     }
 
@@ -106,7 +105,7 @@ public class CommonPopupProcessor
 
     public void TryShowPopup(int trigger)
     {
-        if (TutorialsManager is { IsActiveTutorial: true }) return;
+        if (Lessons is { IsActiveTutorial: true }) return;
         var n = Math.Max(_eventHandlers.Count, _handlers.Count);
         for (var skip = 0; skip <= n; skip++)
             if (TryShowPopup(trigger, skip)) return;

@@ -19,7 +19,7 @@ public abstract partial class CommonWindowsHelper
 
     protected CommonWindowsHelper() => EventManager.Subscribe<Window_Hide>(this, OnWindowHide);
 
-    private static WindowManager? Manager => KettleVaneContext.WindowManager;
+    private static WindowManager? Manager => ProcessWindows.Manager;
 
     /// <summary>The scene's automatic-popup processor, made by <see cref="InitPopupProcessor"/>.</summary>
     public Zozizur.Windows.Popups.CommonPopupProcessor? PopupProcessor { get; set; }

@@ -2,7 +2,6 @@
 using Zozizur.Manager.Common;
 using Qor.Events;
 using Zozizur.Core.State;
-using Zozizur.Tutorial;
 
 namespace Zozizur.Windows.Popups;
 
@@ -33,8 +32,8 @@ public abstract class PopupHandler
     // Ambient only for a handler asked on its own, by a tool or a test: a processor always has its scene.
     protected WindowScene Scene => Processor?.Scene ?? WindowScene.Unhanded;
 
-    public TutorialsManager? TutorialsManager => Scene.Tutorials;
-    public bool TutorialActive => TutorialsManager is { IsActiveTutorial: true };
+    public ISceneLessons? Lessons => Scene.Tutorials;
+    public bool TutorialActive => Lessons is { IsActiveTutorial: true };
 
     public virtual void Init() { }
 

@@ -37,7 +37,7 @@ public sealed class WindowBackground : Behaviour
         CachedButton?.OnClick.AddListener(OnClick);
     }
 
-    public void OnClick() => KettleVaneContext.WindowManager?.TryToHideByBackgroundClick();
+    public void OnClick() => ProcessWindows.Manager?.TryToHideByBackgroundClick();
 
     public void Show(bool force)
     {

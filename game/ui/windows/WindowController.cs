@@ -75,7 +75,7 @@ public sealed class WindowController : Behaviour
     private bool CanShow => _state is WindowState.Hidden or WindowState.Suspended;
     private bool CanHide => _state is WindowState.Appear or WindowState.Shown;
 
-    private static WindowManager? Manager => KettleVaneContext.WindowManager;
+    private static WindowManager? Manager => ProcessWindows.Manager;
 
     protected override void Awake() => Initialize();
 

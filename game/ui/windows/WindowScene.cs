@@ -68,7 +68,7 @@ public sealed class WindowScene
     /// <summary>The room's tasks; only the room has them.</summary>
     public TaskManager? Tasks { get; init; }
 
-    public TutorialsManager? Tutorials { get; init; }
+    public Zozizur.Windows.Popups.ISceneLessons? Tutorials { get; init; }
 
     /// <summary>The win-streak event, in the scenes that show it.</summary>
     public StrikeEventManager? StrikeEvent { get; init; }
@@ -119,7 +119,7 @@ public sealed class WindowScene
     /// readers that sit in no scene and no window, each saying why at its use.
     /// </summary>
     // Ambient: the handed scene, for the process-wide readers above.
-    public static WindowScene Current => Zozizur.Context.KettleVaneContext.WindowManager?.Scene ?? Unhanded;
+    public static WindowScene Current => ProcessWindows.Manager?.Scene ?? Unhanded;
 
     /// <summary>
     /// The scene's managers and saved game as its starter made them, with the room's or the kitchen's context: what
@@ -150,7 +150,7 @@ public sealed class WindowScene
             LevelProcess = Optional<LevelProcessManager>(),
             Episodes = Optional<EpisodesManager>(),
             Tasks = Optional<TaskManager>(),
-            Tutorials = Optional<TutorialsManager>(),
+            Tutorials = Optional<Zozizur.Windows.Popups.ISceneLessons>(),
             StrikeEvent = Optional<StrikeEventManager>(),
             SubscribersEvent = Optional<SubscribersEventManager>(),
             Tournaments = Optional<TournamentsManager>(),

@@ -39,7 +39,7 @@ public sealed class BuyButtonWrapper : Behaviour
 
     private void Buy(PurchaseInfo info, PlacementType placement)
     {
-        KettleVaneContext.GameAnalytics.Facade.LogEvent(new ClickBuyButton(info, placement));
+        AppServices.GameAnalytics.Facade.LogEvent(new ClickBuyButton(info, placement));
         IsPurchaseSucceeded = PurchaseManager?.TryPurchaseItem(info, placement) ?? false;
     }
 }

@@ -79,13 +79,13 @@ public sealed class KitchenStarterTests : IDisposable
         public bool HideAtInit { get; set; }
         public override int RunOrder => Order;
 
-        public override void Init(KitchenStarter starter)
+        public override void Init(IKitchenScene starter)
         {
             Calls.Add($"init {GameObject.Name} pools={starter.FoodPoolsHolder is not null}");
             if (HideAtInit) GameObject.SetActive(false);
         }
 
-        public override void PostInit(KitchenStarter starter) => Calls.Add("post " + GameObject.Name);
+        public override void PostInit(IKitchenScene starter) => Calls.Add("post " + GameObject.Name);
     }
 
     [Fact]

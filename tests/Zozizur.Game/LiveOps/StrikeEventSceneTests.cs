@@ -36,7 +36,7 @@ public sealed class StrikeEventSceneTests : IDisposable
         _rig.Bundles.DownloadBundle(StrikeEventScene.Bundle, Qor.Bundles.DownloadingBundleOpts.Default);
         _rig.Bundles.DownloadBundle(WindowBundleResolver.Embedded, Qor.Bundles.DownloadingBundleOpts.Default);
         if (roomManager) _rig.Add(new StrikeEventManager(_rig.Helper, isEventScene: false, Zozizur.Context.KettleVaneContext.Instance));
-        StrikeEventScene.Build();
+        StrikeEventScene.Build(Zozizur.Manager.StrikeEventStarter.Add);
         _rig.Run(0.1f);
         return GameObject.FindFirstObjectByType<StrikeEventProgressDecor>()!;
     }

@@ -36,7 +36,7 @@ public class CookingAnimation : BaseKitchenComponent
     /// <summary>The speed the animation runs at when it is not held still.</summary>
     public float RunningTimeScale => _start.RunningScale;
 
-    public override void Init(KitchenStarter starter)
+    public override void Init(IKitchenScene starter)
     {
         if (Context.IsBoosterActive(BoosterType.InstantCooking))
         {

@@ -37,7 +37,7 @@ public class CookingSceneObjectView : BaseKitchenComponent
 
     public GameObject? CurrentSceneObject => _currSceneObject;
 
-    public override void Init(KitchenStarter starter)
+    public override void Init(IKitchenScene starter)
     {
         CurLevel = Context.UpgradeLevel(Upgrade?.Name);
         _subscribed = true;

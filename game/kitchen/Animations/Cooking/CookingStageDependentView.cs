@@ -37,7 +37,7 @@ public class CookingStageDependentView : BaseKitchenComponent
         }
     }
 
-    public override void Init(KitchenStarter starter)
+    public override void Init(IKitchenScene starter)
     {
         _spriteView = GetComponent<SpriteRenderer>();
         CurLevel = Context.UpgradeLevel(Upgrade?.Name);

@@ -29,7 +29,7 @@ public class CookingSwitchAnimation : BaseKitchenComponent
     public LayerOrderAnimationTimeDepended? LayerSettings { get; set; }
     public bool IsPlaying { get; private set; }
 
-    public override void Init(KitchenStarter starter)
+    public override void Init(IKitchenScene starter)
     {
         _subscribed = true;
         foreach (var place in CookingPlaces) place.OnStateChanged.Subscribe(this, OnCookingStateChange);

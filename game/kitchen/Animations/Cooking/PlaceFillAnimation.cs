@@ -26,7 +26,7 @@ public class PlaceFillAnimation : BaseKitchenComponent
     public LayerOrderAnimationTimeDepended? LayerSettings { get; set; }
     public bool IsPlaying { get; private set; }
 
-    public override void Init(KitchenStarter starter)
+    public override void Init(IKitchenScene starter)
     {
         _subscribed = true;
         foreach (var place in Places)

@@ -29,7 +29,7 @@ public class ComplexAddingPouringAnimation : BaseKitchenComponent
     public float AddingRaiseDuration { get; set; }
     public float AddingLowerDuration { get; set; }
 
-    public override void Init(KitchenStarter starter)
+    public override void Init(IKitchenScene starter)
     {
         if (Behaviour is null || Places is null) return;
         Behaviour.Init(0f);

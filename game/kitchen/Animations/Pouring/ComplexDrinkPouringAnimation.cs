@@ -13,7 +13,7 @@ public class ComplexDrinkPouringAnimation : CookingAnimation
 {
     public ComplexPouringAnimationBehaviour? Behaviour { get; set; }
 
-    public override void Init(KitchenStarter starter)
+    public override void Init(IKitchenScene starter)
     {
         base.Init(starter);
         if (Behaviour is null) return;

@@ -11,7 +11,7 @@ public sealed class KitchenUpgradeLockView : UpgradeLookComponent
 
     public bool IsActive => Manager is not null && !IsOpened(Upgrade);
 
-    public override void Init(KitchenStarter? starter) => GameObject.SetActive(IsActive);
+    public override void Init(IKitchenScene? starter) => GameObject.SetActive(IsActive);
 
     public void SetupName() => GameObject.Name = Upgrade.Name + "_LockView";
 }

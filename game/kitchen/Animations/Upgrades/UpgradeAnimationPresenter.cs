@@ -35,7 +35,7 @@ public class UpgradeAnimationPresenter : UpgradeLookComponent
 
     public string CurrentValue => LevelValues.Count == 0 ? string.Empty : LevelValues[ClampIndex(_curLevel, LevelValues.Count)];
 
-    public override void Init(KitchenStarter? starter) => CurLevel = CurrentLevel(Upgrade, -1);
+    public override void Init(IKitchenScene? starter) => CurLevel = CurrentLevel(Upgrade, -1);
 
     public virtual void UpdateAnimation() => Animation?.AnimationState?.SetAnimation(0, CurrentValue, false);
 }

@@ -28,7 +28,7 @@ public sealed class UpgradeAnimationPresenterComplex : UpgradeLookComponent
         return string.Format(CultureInfo.InvariantCulture, AnimationNameFormat, _currentUpgradeLevels.Cast<object>().ToArray());
     }
 
-    public override void Init(KitchenStarter? starter)
+    public override void Init(IKitchenScene? starter)
     {
         Setup();
         UpdateAnimation();

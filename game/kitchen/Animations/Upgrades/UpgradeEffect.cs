@@ -22,7 +22,7 @@ public class UpgradeEffect : UpgradeLookComponent
 
     public bool Played { get; private set; }
 
-    public override void Init(KitchenStarter? starter)
+    public override void Init(IKitchenScene? starter)
     {
         if (Manager is not { } upgrades) return;
         if (!IsOpened(Upgrade) || upgrades.IsShownUpgradeInRestaurant(Upgrade.Name ?? "")

@@ -18,9 +18,9 @@ public abstract class UpgradeLookComponent : BaseKitchenComponent
     // and without one no upgrade is known.
     protected UpgradeManager? Manager => Context.Upgrades ?? WindowScene.Around(this).Upgrades;
 
-    public abstract override void Init(KitchenStarter? starter);
+    public abstract override void Init(IKitchenScene? starter);
 
-    public override void PostInit(KitchenStarter? starter) { }
+    public override void PostInit(IKitchenScene? starter) { }
 
     protected bool IsOpened(UpgradeModel? upgrade) => Manager?.IsUpgradeOpened(upgrade?.Name) ?? false;
 

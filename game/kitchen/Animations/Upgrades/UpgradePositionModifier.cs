@@ -27,5 +27,5 @@ public sealed class UpgradePositionModifier : UpgradeLookComponent
         }
     }
 
-    public override void Init(KitchenStarter? starter) => CurLevel = CurrentLevel(Upgrade, 0);
+    public override void Init(IKitchenScene? starter) => CurLevel = CurrentLevel(Upgrade, 0);
 }

@@ -12,5 +12,5 @@ public class UpgradeRequirement : UpgradeLookComponent
 
     public virtual bool IsActive => Manager is not null && IsOpened(Upgrade) && CurrentLevel(Upgrade, 0) >= RequiredUpgradeLevel;
 
-    public override void Init(KitchenStarter? starter) => GameObject.SetActive(IsActive);
+    public override void Init(IKitchenScene? starter) => GameObject.SetActive(IsActive);
 }

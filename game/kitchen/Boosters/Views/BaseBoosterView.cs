@@ -51,7 +51,7 @@ public abstract class BaseBoosterView : BaseKitchenComponent
         DisplayBoost(false);
     }
 
-    public override void Init(KitchenStarter starter)
+    public override void Init(IKitchenScene starter)
     {
         DisplayBoost(false);
         if (IsBoostActive) ShowBoost(true);
@@ -63,7 +63,7 @@ public abstract class BaseBoosterView : BaseKitchenComponent
         EventManager.Subscribe<OnPauseChanged>(this, OnPauseChanged);
     }
 
-    public override void PostInit(KitchenStarter starter)
+    public override void PostInit(IKitchenScene starter)
     {
         if (CookingTimerHolder?.CookingPlace is not { } place) return;
         _place = place;

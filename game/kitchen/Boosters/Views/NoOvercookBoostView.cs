@@ -25,7 +25,7 @@ public class NoOvercookBoostView : BaseBoosterView
 
     public bool IsInstantCookingActive => _instantCookingBoostView is not null && _instantCookingBoostView.IsBoostActive;
 
-    public override void Init(KitchenStarter starter)
+    public override void Init(IKitchenScene starter)
     {
         base.Init(starter);
         EventManager.Subscribe<LevelFinished>(this, OnLevelFinished);
@@ -33,7 +33,7 @@ public class NoOvercookBoostView : BaseBoosterView
         _subscribed = true;
     }
 
-    public override void PostInit(KitchenStarter starter)
+    public override void PostInit(IKitchenScene starter)
     {
         base.PostInit(starter);
         SubscribeToInstantCookingAnim();

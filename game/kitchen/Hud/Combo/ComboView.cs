@@ -58,12 +58,12 @@ public sealed class ComboView : BaseCommonKitchenComponent
         _textSequence = _scaleSequence = _moneySequence = null;
     }
 
-    public override void Init(CommonKitchenStarter starter)
+    public override void Init(IKitchenHudScene starter)
     {
         if (KitchenContext.Of(this).Combo is { IsUnlocked: false }) GameObject.SetActive(false);
     }
 
-    public override void PostInit(CommonKitchenStarter starter) { }
+    public override void PostInit(IKitchenHudScene starter) { }
 
     protected override void Start() => ShowNoCombo();
 

@@ -28,9 +28,10 @@ public static class KitchenCommonScene
     public const int CanvasOrder = -10;
     private static readonly Vector2 ReferenceResolution = new(2731f, 1536f);
 
-    public static void Register() => SceneManager.RegisterScene(SceneName, _ => Build());
+    /// <param name="addStarter">Places the scene's starter, which start-up owns, once every part stands.</param>
+    public static void Register(Action addStarter) => SceneManager.RegisterScene(SceneName, _ => Build(addStarter));
 
-    public static void Build()
+    public static void Build(Action addStarter)
     {
         var canvas = Canvas();
         var bar = Place(TopBar(), canvas);
@@ -40,7 +41,7 @@ public static class KitchenCommonScene
         KitchenTrashCanPart.Add();
         new GameObject("KitchenSound").AddComponent<KitchenSound>();
         new GameObject("ComboSounds").AddComponent<ComboSounds>();
-        new GameObject("CommonKitchen").AddComponent<CommonKitchenStarter>();
+        addStarter();
     }
 
     private static RectTransform Canvas()

@@ -11,13 +11,13 @@ public sealed class KitchenPauseButton : BaseCommonKitchenComponent
 {
     public ButtonWrapper? ButtonWrapper { get; private set; }
 
-    public override void Init(CommonKitchenStarter starter)
+    public override void Init(IKitchenHudScene starter)
     {
         ButtonWrapper = GetComponent<ButtonWrapper>();
         ButtonWrapper?.RemoveAllAndAddListener(OnClick, false);
     }
 
-    public override void PostInit(CommonKitchenStarter starter) { }
+    public override void PostInit(IKitchenHudScene starter) { }
 
     private void OnClick() => KitchenContext.Of(this).LevelProcess?.ShowPauseWindow();
 }

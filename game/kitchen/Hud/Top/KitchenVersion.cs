@@ -21,9 +21,9 @@ public sealed class KitchenVersion : BaseUI
             GameObject.SetActive(false);
             return;
         }
-        var restaurant = KitchenContext.Of(this).Game?.LevelController?.CurLevelId.RestaurantName;
-        // Ambient: a build-info label; the balance configs' loader belongs to the process, not to the scene.
-        var config = restaurant is null ? null : KettleVaneContext.Instance?.ConfigsLoader.GetLatest<KitchenBalanceConfig>(restaurant);
+        var game = KitchenContext.Of(this).Game;
+        var restaurant = game?.LevelController?.CurLevelId.RestaurantName;
+        var config = restaurant is null ? null : game!.Context.ConfigsLoader.GetLatest<KitchenBalanceConfig>(restaurant);
         GetComponent<TextWrapper>()?.SetupText(config?.Version?.Value ?? NotFound);
     }
 }

@@ -39,7 +39,7 @@ public sealed class LevelTypeUI : BaseCommonKitchenComponent
         Pulse?.Kill();
     }
 
-    public override void Init(CommonKitchenStarter starter)
+    public override void Init(IKitchenHudScene starter)
     {
         if (KitchenContext.Of(this).LevelProcess is not { } process || KitchenContext.Of(this).LevelManager is not { } level) return;
         _levelType = level.LevelType;
@@ -53,7 +53,7 @@ public sealed class LevelTypeUI : BaseCommonKitchenComponent
         process.UpdateTypeProgress();
     }
 
-    public override void PostInit(CommonKitchenStarter starter) { }
+    public override void PostInit(IKitchenHudScene starter) { }
 
     public void OnLevelProgress(LevelTypeProgress e)
     {

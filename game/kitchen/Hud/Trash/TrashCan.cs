@@ -58,7 +58,7 @@ public sealed class TrashCan : BaseCommonKitchenComponent
         EventManager.Unsubscribe<OnPauseChanged>(OnPauseChanged);
     }
 
-    public override void Init(CommonKitchenStarter starter)
+    public override void Init(IKitchenHudScene starter)
     {
         if (LidController is not { } lid) return;
         // The component moves out and the can back, so the can stays where the scene put it, now at its shown place.
@@ -76,7 +76,7 @@ public sealed class TrashCan : BaseCommonKitchenComponent
         _subscribed = true;
     }
 
-    public override void PostInit(CommonKitchenStarter starter) { }
+    public override void PostInit(IKitchenHudScene starter) { }
 
     protected override void Update()
     {

@@ -103,7 +103,7 @@ public class DailyRewardWindow : BaseRewardWindow
     public bool IsSeenByPlayer =>
         Controller.IsVisible
         && Scene.Tutorials is not { IsActiveTutorial: true }
-        && KettleVaneContext.WindowManager?.Services.LoadingInProcess() != true;
+        && ProcessWindows.Manager?.Services.LoadingInProcess() != true;
 
     /// <summary>The calendar closes through its controller, with its hide animation.</summary>
     public override void Hide() => Controller.Hide();

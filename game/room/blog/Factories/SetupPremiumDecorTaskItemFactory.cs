@@ -1,5 +1,4 @@
 #nullable enable
-using Zozizur.Context;
 using Zozizur.Core.Config;
 using Zozizur.Core.Manager;
 using Zozizur.Core.State;
@@ -25,9 +24,9 @@ public sealed class SetupPremiumDecorTaskItemFactory : BaseBlogTaskItemFactory
         var here = SceneController.RestaurantOf(scene.Value);
         if (!string.Equals(here, episode, StringComparison.Ordinal))
         {
-            // Ambient: a task factory made from config, far from the starter; it only asks which scene was last loaded.
-            var target = KettleVaneContext.Instance.LoadingService.LastTargetScene;
-            if (!string.Equals(SceneController.RestaurantOf(target.Value), episode, StringComparison.Ordinal)) return false;
+            // The scene switch the blog's game state runs on says which scene was last asked for.
+            if (State.Context.SceneLoading?.LastTargetScene is not { } target
+                || !string.Equals(SceneController.RestaurantOf(target.Value), episode, StringComparison.Ordinal)) return false;
         }
         return Scene.Improvements?.IsPremiumImprovementAvailable() == true;
     }

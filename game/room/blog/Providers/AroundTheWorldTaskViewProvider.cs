@@ -3,6 +3,7 @@ using Zozizur.Context;
 using Zozizur.Core.Manager;
 using Zozizur.Core.State;
 using Zozizur.Windows.Room;
+using Zozizur.Windows;
 
 namespace Zozizur.Manager.Common;
 
@@ -12,7 +13,7 @@ public sealed class AroundTheWorldTaskViewProvider : EventBlogTaskViewProvider
     public override void OnClickTaskItem(BlogTaskItemView itemView)
     {
         if (Zozizur.Windows.WindowScene.Around(itemView).AroundTheWorld is not { IsEventActive: true, IsContentReady: true } board) return;
-        if (KettleVaneContext.WindowManager?.CurrentWindow is { Window: BlogWindow } top) top.Hide();
+        if (ProcessWindows.Manager?.CurrentWindow is { Window: BlogWindow } top) top.Hide();
         board.TryShowEventWindow(true);
     }
 }

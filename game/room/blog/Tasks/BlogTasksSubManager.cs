@@ -301,7 +301,7 @@ public sealed class BlogTasksSubManager : BaseSubManager
             if (currency is null || !currency.TrySpendCurrency(CurrencyType.Hard, price, out _, AnalyticsHelper.RewardSinkBlog, true))
                 return;
             CompleteSkip(task, completeTaskAction);
-            KettleVaneContext.GameAnalytics.Facade.LogEvent(new BlogTaskSkip(new BlogTaskFacts(task.TaskType, task.PoolIndex), kind, price, isCooldownSkip));
+            AppServices.GameAnalytics.Facade.LogEvent(new BlogTaskSkip(new BlogTaskFacts(task.TaskType, task.PoolIndex), kind, price, isCooldownSkip));
             return;
         }
         if (Scene.Ads is not { } ads)
@@ -348,7 +348,7 @@ public sealed class BlogTasksSubManager : BaseSubManager
         CollectTaskReward(task, rewards, t =>
         {
             Controller.StartEventTaskCooldown(t);
-            KettleVaneContext.GameAnalytics.Facade.LogEvent(new BlogEventTaskComplete(_state.AnalyticsController.Facts, new BlogTaskFacts(t.TaskType, t.PoolIndex), rewards));
+            AppServices.GameAnalytics.Facade.LogEvent(new BlogEventTaskComplete(_state.AnalyticsController.Facts, new BlogTaskFacts(t.TaskType, t.PoolIndex), rewards));
             collectCompleteAction?.Invoke();
         }, EventTaskName, true);
     }
@@ -385,7 +385,7 @@ public sealed class BlogTasksSubManager : BaseSubManager
             CollectTaskReward(task, rewards, t =>
             {
                 Controller.StartEventTaskCooldown(t);
-                KettleVaneContext.GameAnalytics.Facade.LogEvent(new BlogEventTaskComplete(_state.AnalyticsController.Facts, new BlogTaskFacts(t.TaskType, t.PoolIndex), rewards));
+                AppServices.GameAnalytics.Facade.LogEvent(new BlogEventTaskComplete(_state.AnalyticsController.Facts, new BlogTaskFacts(t.TaskType, t.PoolIndex), rewards));
                 collected = true;
             }, EventTaskName, false);
         }

@@ -126,7 +126,7 @@ public sealed class BlogEventPanel : Behaviour
     private void TryHideWindowByCompleteEvent()
     {
         if (!GameObject.ActiveInHierarchy || Blog?.BlogEventManager is not { IsEventCompleted: false, IsAnyTaskWithMaxProgress: true }) return;
-        if (_blogWindow is not { } window || KettleVaneContext.WindowManager?.CurrentWindow != window.Controller) return;
+        if (_blogWindow is not { } window || ProcessWindows.Manager?.CurrentWindow != window.Controller) return;
         // A forced hide de-initialises the window's content on its way to hidden.
         window.Controller.Hide(true);
     }

@@ -10,6 +10,7 @@ using Zozizur.Context;
 using Zozizur.Core.Manager;
 using Zozizur.Events;
 using Zozizur.Utils.PlintharWrapper;
+using Zozizur.Core.State;
 
 namespace Zozizur.Windows.Room.EndEpisodeWindows;
 
@@ -152,7 +153,7 @@ public sealed class EndEpisodeWindow : BaseManagedWindow
     {
         _unmuteMusicSeq = null;
         EventManager.Unsubscribe(_onRewardItems);
-        if (KettleVaneContext.WindowManager?.CurrentWindow?.Window is TaskRewardWindow) return;
+        if (ProcessWindows.Manager?.CurrentWindow?.Window is TaskRewardWindow) return;
         SoundHelper.StopInPool(this, MusicFadeOut);
         SoundHelper.ChangeMusicVolume(1f);
     }
@@ -188,6 +189,6 @@ public sealed class EndEpisodeWindow : BaseManagedWindow
     private void LogClip(string eventName)
     {
         if (Room?.Level is not { } level) return;
-        KettleVaneContext.GameAnalytics.Facade.LogEvent(eventName, new Dictionary<string, object> { ["episode_name"] = level.RestaurantName });
+        AppServices.GameAnalytics.Facade.LogEvent(eventName, new Dictionary<string, object> { ["episode_name"] = level.RestaurantName });
     }
 }

@@ -36,7 +36,7 @@ public sealed class PurchaseSheetWindow : BaseWindow
     /// <summary>Opens the sheet through the scene's windows; false when no window manager runs (then nobody can answer).</summary>
     public static bool TryShow(SheetRequest request, Action<SheetChoice> answer)
     {
-        if (KettleVaneContext.WindowManager is null) return false;
+        if (ProcessWindows.Manager is null) return false;
         CommonWindowsHelper.ShowWindow<PurchaseSheetWindow>(w =>
         {
             w.Setup(request, answer);

@@ -8,8 +8,7 @@ namespace Zozizur.Utils.Loading;
 /// <summary>Online only, and only while a blog event is active: its content, start window and dialog characters.</summary>
 public sealed class BlogEventsLoadingBundleProcessor : ILoadingBundleProcessor
 {
-    public static string? GetBundleName(string? contentName) =>
-        string.IsNullOrEmpty(contentName) ? null : "blog_event_" + contentName.ToLowerInvariant();
+    public static string? GetBundleName(string? contentName) => Zozizur.Manager.Common.BlogEventBundle.NameOf(contentName);
 
     public bool IsNeedToDownload(SceneName scene) => scene.Type is SceneType.Kitchen or SceneType.Room;
 

@@ -24,12 +24,12 @@ public static class GameScenes
         SceneManager.RegisterScene(SceneName.RoomLoadingName, scene => Loading(scene, () => BuildRoomLoading("loading_room")));
         SceneManager.RegisterScene(SceneName.KitchenLoadingName, scene => Loading(scene, () => BuildKitchenLoading("loading_kitchen")));
         SceneManager.RegisterScene(SceneName.EpisodeLoadingName, scene => Loading(scene, () => BuildEpisodeLoading("loading_episode")));
-        SceneManager.RegisterScene("Room_GoodMorning", scene => Zozizur.Core.Room.RoomSceneBuilder.Build("GoodMorning", "room_goodmorning"));
+        SceneManager.RegisterScene("Room_GoodMorning", scene => Zozizur.Core.Room.RoomSceneBuilder.Build("GoodMorning", "room_goodmorning", RoomStarter.Add));
         CommonRoomStarter.Register();
         SceneManager.RegisterScene(SceneName.EmptySceneName, _ => BuildEmpty<EmptyStarter>("Empty"));
-        SceneManager.RegisterScene(SceneName.EventStrikeName, _ => Zozizur.StrikeEvent.StrikeEventScene.Build());
-        Zozizur.Kitchen.Scene.KitchenGoodMorningScene.Register();
-        Zozizur.Kitchen.KitchenCommonScene.Register();
+        SceneManager.RegisterScene(SceneName.EventStrikeName, _ => Zozizur.StrikeEvent.StrikeEventScene.Build(StrikeEventStarter.Add));
+        Zozizur.Kitchen.Scene.KitchenGoodMorningScene.Register(KitchenStarter.Add);
+        Zozizur.Kitchen.KitchenCommonScene.Register(Zozizur.Kitchen.CommonKitchenStarter.Add);
     }
 
     // Process-wide by nature: the splash shows once per run of the program, whichever scene starts first.

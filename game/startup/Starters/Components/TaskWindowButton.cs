@@ -9,14 +9,14 @@ public sealed class TaskWindowButton : BaseRoomComponent
 {
     private ButtonWrapper? _buttonWrapper;
 
-    public override void Init(RoomStarter starter)
+    public override void Init(IRoomScene starter)
     {
         _buttonWrapper = GetComponent<ButtonWrapper>();
         // Whatever the layout wired to the button before, it now opens the tasks.
         _buttonWrapper?.RemoveAllAndAddListener(OnClick, false);
     }
 
-    public override void PostInit(RoomStarter starter) { }
+    public override void PostInit(IRoomScene starter) { }
 
     // The room registers the task manager before its components; a click while the scene unloads finds none.
     private static void OnClick() => GameState.TryGetManager<TaskManager>()?.ShowTasksWindow();

@@ -29,7 +29,7 @@ public sealed class TutorialsController : BaseStateController<TutorialsControlle
     public const string CommonRestaurant = "Common";
     public const string TutorialSettingsBundleNameFormat = "tutorials_{0}_{1}";
     public const string TutorialViewAssetName = "TutorialView";
-    public const string TutorialViewBundle = "tutorials";
+    public const string TutorialViewBundle = BundlesHelper.Tutorials;
 
     private readonly Dictionary<string, List<TutorialSettings>> _tutorialSettings = new(StringComparer.Ordinal);
     private TutorialsConfig? _tutorialsConfig;
@@ -180,7 +180,7 @@ public sealed class TutorialsController : BaseStateController<TutorialsControlle
     {
         var progress = Owner.ProgressController;
         if (info.Restaurant == CommonRestaurant) return progress?.FinishedLevelsCount ?? 0;
-        if (sceneType == SceneType.Kitchen && KitchenStarter.CurrentLevel is { IsValid: true } played
+        if (sceneType == SceneType.Kitchen && Zozizur.Kitchen.KitchenContext.CurrentLevel is { IsValid: true } played
             && played.RestaurantName == info.Restaurant)
             return played.LevelIndex;
         return progress?.GetCurrentEpisodeLevel(info.Restaurant).LevelIndex ?? 0;
@@ -224,7 +224,7 @@ public sealed class TutorialsController : BaseStateController<TutorialsControlle
         string.Format(TutorialSettingsBundleNameFormat, restaurant.ToLowerInvariant(), tutorial.ToLowerInvariant());
 
     private BundleDownloadManager? Downloads =>
-        _bundleDownloadManager ??= (Owner.Context as KettleVaneContext)?.BundlesLoader is { } loader ? new BundleDownloadManager(loader) : null;
+        _bundleDownloadManager ??= Owner.Context.BundlesLoader is { } loader ? new BundleDownloadManager(loader) : null;
 
     public Promise<TutorialSettings?> LoadTutorialSettings(TutorialInfo info)
     {

@@ -7,6 +7,7 @@ using Zozizur.Core.Config;
 using Zozizur.Core.State;
 using Zozizur.Events;
 using Zozizur.Manager.Common;
+using Zozizur.Windows;
 
 namespace Zozizur.Tutorial.Handler;
 
@@ -191,7 +192,7 @@ public abstract class BaseTutorialHandler
         components is { Length: > 0 } && components.Any(c => !EngineObject.IsAlive(c));
 
     public static T? GetCurrentWindow<T>() where T : class =>
-        KettleVaneContext.WindowManager?.CurrentWindow?.GameObject.GetComponent<T>();
+        ProcessWindows.Manager?.CurrentWindow?.GameObject.GetComponent<T>();
 
     /// <summary>Records a gift of this lesson; false when an earlier run already gave it.</summary>
     protected bool TryMarkGift(string gift) =>

@@ -23,7 +23,7 @@ namespace Zozizur.Manager.Common;
 /// Lifecycle: created by the scene's starter → <see cref="Init"/> once all managers exist → <see cref="DeInit"/>
 /// when the scene's managers go.
 /// </summary>
-public class TutorialsManager : BaseManager<TutorialsManager>, Zozizur.Windows.Popups.ITutorialActivity
+public class TutorialsManager : BaseManager<TutorialsManager>, Zozizur.Windows.Popups.ISceneLessons
 {
     public const string CommonRestaurant = "Common";
     public const string PancakeRestaurant = "PancakeRestaurant";
@@ -69,6 +69,11 @@ public class TutorialsManager : BaseManager<TutorialsManager>, Zozizur.Windows.P
     public TutorialView? TutorialView => Tc?.TutorialView is { } v && EngineObject.IsAlive(v) ? v : null;
 
     public BaseTutorialHandler? ActiveTutorialHandler => _tutorialHandlersBox?.ActiveHandler;
+
+    public void KeepBubbleClear()
+    {
+        if (TutorialView is { IsActive: true } view) view.KeepBubbleClear();
+    }
 
     public virtual bool IsActiveTutorial => TutorialView is { IsActive: true } || ActiveTutorialHandler is not null;
 

@@ -9,6 +9,7 @@ using Zozizur.Core.State;
 using Zozizur.Events;
 using Zozizur.Manager;
 using Zozizur.Windows.Room;
+using Zozizur.Windows;
 
 namespace Zozizur.Tutorial.Handler.Implementation.Common;
 
@@ -64,7 +65,7 @@ public sealed class BlogUnlockTutorialHandler : BaseTutorialHandler
     private void TryStart()
     {
         if (Context.Game()?.BlogController is not { IsAvailable: true } || IsActiveOtherTutorial || IsTutorialActive || Button is not { } button) return;
-        if (KettleVaneContext.WindowManager?.HasWindows == true)
+        if (ProcessWindows.Manager?.HasWindows == true)
         {
             WaitForClearRoom();
             return;
@@ -114,7 +115,7 @@ public sealed class BlogUnlockTutorialHandler : BaseTutorialHandler
 
     public override void OnTutorialScreenTap()
     {
-        if (!IsTutorialActive || KettleVaneContext.WindowManager?.CurrentWindow?.Window is not BlogWindow { BlogProgressPanel: { } panel }) return;
+        if (!IsTutorialActive || ProcessWindows.Manager?.CurrentWindow?.Window is not BlogWindow { BlogProgressPanel: { } panel }) return;
         if (CurrentStepIndex == 1)
         {
             if (panel.MainRewardView?.NewCustomerRoot is { } root) TryStartStep(2, [root.Transform]);

@@ -11,6 +11,7 @@ using Zozizur.Events;
 using Zozizur.Shop;
 using Zozizur.Utils.PlintharWrapper;
 using Zozizur.Windows.Placeholders;
+using Zozizur.Windows;
 
 namespace Zozizur.Tutorial.Handler.Implementation.Common;
 
@@ -58,7 +59,7 @@ public sealed class SponsorRewardTutorialHandler : BaseTutorialHandler
 
     private void OnSceneLoaded(Scene_LoadCompleted e)
     {
-        if (e.SceneType != SceneType.Room || IsTutorialActive || KettleVaneContext.WindowManager?.CurrentWindow is not null) return;
+        if (e.SceneType != SceneType.Room || IsTutorialActive || ProcessWindows.Manager?.CurrentWindow is not null) return;
         // The ads belong to the whole game, and an offline or ad-free game has none.
         if (GameState.TryGetManager<AdvertisementManager>(false) is not { } ads || !ads.CanShowAd(AdPlacementType.SponsorChest)) return;
         if (ads.GetAdTotalWatchCount(AdPlacementType.SponsorChest) >= 1)

@@ -9,6 +9,7 @@ using Zozizur.Kitchen;
 using Zozizur.Kitchen.Handlers.LevelTypeHandlers;
 using Zozizur.Manager.Common;
 using Zozizur.Manager.Kitchen;
+using Zozizur.Windows;
 
 namespace Zozizur.Tutorial.Handler.Implementation.Common;
 
@@ -77,7 +78,7 @@ public sealed class ThrowingAwayTutorialHandler : BaseCookingTutorialHandler
 
     private void OnWindowHide(Window_Hide e)
     {
-        if (KettleVaneContext.WindowManager?.CurrentWindow is not null) return;
+        if (ProcessWindows.Manager?.CurrentWindow is not null) return;
         PauseLevel();
         PauseAllCookingTimers();
         ShowTutorialView();

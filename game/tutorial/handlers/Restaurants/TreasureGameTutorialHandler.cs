@@ -22,7 +22,7 @@ public sealed class TreasureGameTutorialHandler : BaseTutorialHandler
     // The hole keeps following its target while the chest's view settles after a dig.
     private const float FollowDuration = 0.85f;
 
-    private TreasureGameViewController? _viewController;
+    private ITreasureGameView? _viewController;
     private Tween? _updateTargetsTween;
     private int _tutorialStepIndex;
     private int _tapsAmount;
@@ -92,7 +92,7 @@ public sealed class TreasureGameTutorialHandler : BaseTutorialHandler
         _tapsAmount++;
     }
 
-    private static Transform? Target(TreasureGameViewController controller, int index) =>
+    private static Transform? Target(ITreasureGameView controller, int index) =>
         index >= 0 && index < controller.Targets.Count ? controller.Targets[index] : null;
 
     private void ResetFollow()

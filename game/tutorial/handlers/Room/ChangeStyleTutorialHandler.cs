@@ -8,6 +8,7 @@ using Zozizur.Core.Room;
 using Zozizur.Core.State;
 using Zozizur.Events;
 using Zozizur.Windows.Room.ImprovementWindows;
+using Zozizur.Windows;
 
 namespace Zozizur.Tutorial.Handler.Implementation.Room;
 
@@ -71,7 +72,7 @@ public sealed class ChangeStyleTutorialHandler : BaseTutorialHandler
     // A room that opens with a window up (a story, a reward) keeps it in front: the lesson waits for the room to be clear.
     private void TryStartFirstStep()
     {
-        if (KettleVaneContext.WindowManager?.HasWindows == true)
+        if (ProcessWindows.Manager?.HasWindows == true)
         {
             EventManager.Unsubscribe<Window_Hide>(OnWindowHide);
             EventManager.Subscribe<Window_Hide>(this, OnWindowHide);

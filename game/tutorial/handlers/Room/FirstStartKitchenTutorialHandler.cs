@@ -7,6 +7,7 @@ using Zozizur.Core.Manager;
 using Zozizur.Core.State;
 using Zozizur.Events;
 using Zozizur.Windows.Common;
+using Zozizur.Windows;
 
 namespace Zozizur.Tutorial.Handler.Implementation.Room;
 
@@ -73,7 +74,7 @@ public sealed class FirstStartKitchenTutorialHandler : BaseTutorialHandler
     }
 
     private static bool IntroOnScreen() =>
-        Zozizur.Context.KettleVaneContext.WindowManager?.CurrentWindow?.Window?.WindowType.Name == "DialogWindow";
+        ProcessWindows.Manager?.CurrentWindow?.Window?.WindowType.Name == "DialogWindow";
 
     private Transform? NextLevelTarget() =>
         TutorialTargets.FindUi(Context.Ui(), NextLevelButtonKind) is { } button

@@ -67,7 +67,7 @@ public sealed class FirstTaskTutorialHandler : BaseTutorialHandler
         // A room that opens with a window up keeps it in front. When it is the tasks window (which a returning player
         // with a star to spend is shown at once), the counter and the tasks button lie under it: the lesson points
         // straight at the first task as the window shows. Any other window: the lesson starts once the room is clear.
-        if (KettleVaneContext.WindowManager?.HasWindows == true)
+        if (ProcessWindows.Manager?.HasWindows == true)
         {
             EventManager.Unsubscribe<Window_Hide>(OnWindowHide);
             EventManager.Subscribe<Window_Hide>(this, OnWindowHide);
@@ -78,7 +78,7 @@ public sealed class FirstTaskTutorialHandler : BaseTutorialHandler
 
     private void OnWindowHide(Window_Hide e)
     {
-        if (CurrentStepIndex >= 0 || IsActiveOtherTutorial || KettleVaneContext.WindowManager?.HasWindows == true) return;
+        if (CurrentStepIndex >= 0 || IsActiveOtherTutorial || ProcessWindows.Manager?.HasWindows == true) return;
         EventManager.Unsubscribe<Window_Hide>(OnWindowHide);
         if (_improvementPointsUI is { } counter && Context.Room()?.Tasks is { TaskPoints: > 0 })
             TryStartStep(0, [counter]);

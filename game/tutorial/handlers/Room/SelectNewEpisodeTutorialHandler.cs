@@ -10,6 +10,7 @@ using Zozizur.Core.Room;
 using Zozizur.Core.State;
 using Zozizur.Events;
 using Zozizur.Windows.Common;
+using Zozizur.Windows;
 
 namespace Zozizur.Tutorial.Handler.Implementation.Room;
 
@@ -48,7 +49,7 @@ public sealed class SelectNewEpisodeTutorialHandler : BaseTutorialHandler
     private static bool IsButtonActive(EpisodesButton? button) =>
         button is { IsShown: true } && button.IsActiveAttention();
 
-    private static bool HasWindows => KettleVaneContext.WindowManager?.HasWindows == true;
+    private static bool HasWindows => ProcessWindows.Manager?.HasWindows == true;
 
     /// <summary>What the scene-loaded event does; the room calls it for a scene already loaded.</summary>
     public void OnSceneLoaded(Scene_LoadCompleted e)

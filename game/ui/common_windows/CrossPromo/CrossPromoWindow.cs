@@ -46,7 +46,7 @@ public sealed class CrossPromoWindow : BaseWindow
         {
             CrossPromoController?.ApplyPromo();
             Controller.Hide();
-            KettleVaneContext.GameAnalytics.Facade.LogEvent(new Zozizur.Analytics.Amplitude.Events.PromoWindowButtonClickedEvent(promo?.PromoId, promo?.PromoProject));
+            AppServices.GameAnalytics.Facade.LogEvent(new Zozizur.Analytics.Amplitude.Events.PromoWindowButtonClickedEvent(promo?.PromoId, promo?.PromoProject));
         });
         if (sprite is not null) return true;
         Log.TraceError(VidivavEroVor.CrossPromo, "CrossPromoWindow.Init: No promo image");

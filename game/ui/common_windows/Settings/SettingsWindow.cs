@@ -133,7 +133,7 @@ public sealed class SettingsWindow : BaseWindow
 
     private void WriteTexts()
     {
-        var version = KettleVaneContext.Version?.ClientVerString ?? "";
+        var version = AppServices.Version?.ClientVerString ?? "";
         VersionText?.SetupText(UiTexts.TranslateFormat(VersionIdLocId, version));
         var userId = Auth?.UserId ?? "";
         ProfileIdText?.SetupText(userId.Length == 0 ? "" : UiTexts.TranslateFormat(ProfileIdLocId, userId));

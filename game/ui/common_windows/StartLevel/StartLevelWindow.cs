@@ -91,7 +91,7 @@ public sealed class StartLevelWindow : BaseWindow
     /// <summary>What the level start still waits for: the rest of the energy spend while that plays, else nothing.</summary>
     public static float GetDelayBeforeStartLevel()
     {
-        if (Zozizur.Context.KettleVaneContext.WindowManager?.CurrentWindow?.Window is not StartLevelWindow window) return 0f;
+        if (ProcessWindows.Manager?.CurrentWindow?.Window is not StartLevelWindow window) return 0f;
         if (window.EnergyAnimation is not { } energy || !energy.GameObject.ActiveSelf) return 0f;
         return energy.GetMaxTime(0) - energy.GetCurrentTime(0);
     }

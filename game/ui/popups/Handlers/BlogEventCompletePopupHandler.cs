@@ -53,12 +53,12 @@ public sealed class BlogEventCompletePopupHandler : PopupHandler
             DeInit();
             return;
         }
-        if (KettleVaneContext.WindowManager?.CurrentWindow is null && ShouldShow) OnEventTrigger.Fire(this);
+        if (ProcessWindows.Manager?.CurrentWindow is null && ShouldShow) OnEventTrigger.Fire(this);
     }
 
     private void ShowBlogWindow()
     {
-        if (KettleVaneContext.WindowManager?.CurrentWindow?.Window?.GetType().Name == "BlogWindow") return;
+        if (ProcessWindows.Manager?.CurrentWindow?.Window?.GetType().Name == "BlogWindow") return;
         if (Blog is not { EventProgressManager: { } progress } blog) return;
         if (progress.PreviousLevelId.Equals(progress.CurrentLevelId)) return;
         blog.ShowBlogWindow();

@@ -56,7 +56,7 @@ public sealed class SaleAutoOpenPopupHandler : PopupHandler
             case (int)PopupEventType.WindowClosed:
                 var closed = _commonPopupProcessor.LastClosedWindowType;
                 if (closed is null || _badWindowTypes.Contains(closed)) return null;
-                if (closed == typeof(TasksWindow)) return KettleVaneContext.WindowManager is { HasWindows: true } ? null : SaleShowTrigger.AfterMetaUpgrades;
+                if (closed == typeof(TasksWindow)) return ProcessWindows.Manager is { HasWindows: true } ? null : SaleShowTrigger.AfterMetaUpgrades;
                 return closed == typeof(UpgradesWindow) ? SaleShowTrigger.AfterKitchenUpgrades : null;
             default:
                 return null;

@@ -18,7 +18,7 @@ public sealed class SteamDlcPopupHandler : PopupHandler
 
     public override bool TryShow()
     {
-        if (Manager is not { } manager || TutorialActive || KettleVaneContext.WindowManager is { HasWindows: true }) return false;
+        if (Manager is not { } manager || TutorialActive || ProcessWindows.Manager is { HasWindows: true }) return false;
         if (!manager.TryRewardBoughtDlc() || !manager.CanShowPurchaseResultWindow) return false;
         manager.ShowPurchaseResultWindow(null);
         return true;

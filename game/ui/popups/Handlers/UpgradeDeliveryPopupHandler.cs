@@ -49,7 +49,7 @@ public sealed class UpgradeDeliveryPopupHandler : PopupHandler
 
     private void OnDeliveryTick(Upgrade_DeliveryTick e)
     {
-        if (!_sceneOpened || !e.TimeDelta.IsZero || KettleVaneContext.WindowManager is { HasWindows: true } || TutorialActive) return;
+        if (!_sceneOpened || !e.TimeDelta.IsZero || ProcessWindows.Manager is { HasWindows: true } || TutorialActive) return;
         if (Scene.Ui?.GetUi<UpgradeDeliveryUI>() is not { Count: > 0 } buttons) return;
         var button = buttons[0];
         if (KettleVane.Platform.EngineObject.IsAlive(button) && button.IsShown && !button.IsSequencePlaying) OnEventTrigger.Fire(this);

@@ -247,7 +247,7 @@ public sealed class BoosterButtonsTests : IDisposable
         foreach (var type in new[] { BoosterType.NoOvercook, BoosterType.TastyTime, BoosterType.Cupcake })
             _state.BoostersController.AddBoosterParts(type, 2, "test");
 
-        _seats.Kitchen.Host.Invoke(KitchenCommonScene.Build);
+        _seats.Kitchen.Host.Invoke(() => KitchenCommonScene.Build(CommonKitchenStarter.Add));
         _seats.Kitchen.Host.Step(2);
         EventManager.Fire(new Scene_Initialized(new SceneName(SceneType.Kitchen, "Kitchen_GoodMorning"), SceneType.Kitchen));
 

@@ -35,7 +35,7 @@ public sealed class KitchenCommonSceneTests : IDisposable
         var paused = 0;
         _kitchen.Process.ShowPauseWindowAction = () => paused++;
 
-        _kitchen.Host.Invoke(KitchenCommonScene.Build);
+        _kitchen.Host.Invoke(() => KitchenCommonScene.Build(CommonKitchenStarter.Add));
         _kitchen.Host.Step(2);
         EventManager.Fire(new Scene_Initialized(new SceneName(SceneType.Kitchen, "Kitchen_GoodMorning"), SceneType.Kitchen));
 
@@ -66,7 +66,7 @@ public sealed class KitchenCommonSceneTests : IDisposable
     public void the_combo_payout_float_never_covers_the_badge_s_step_number()
     {
         new ShippedBundles().DownloadBundle(KitchenCommonScene.Bundle);
-        _kitchen.Host.Invoke(KitchenCommonScene.Build);
+        _kitchen.Host.Invoke(() => KitchenCommonScene.Build(CommonKitchenStarter.Add));
         _kitchen.Host.Step(2);
         var combo = GameObject.FindFirstObjectByType<ComboView>()!;
         combo.Transform.LocalScale = KettleVane.Platform.Vector3.One;
@@ -98,7 +98,7 @@ public sealed class KitchenCommonSceneTests : IDisposable
         var info = level.CurrentLevelInfo!;
         _kitchen.Process.SetupHandlers(level.LevelType, info.Time.Sec, 5f, level.VisitorsAmount, info.TargetInfo!.Type, info.TargetInfo.Limits);
         _kitchen.Process.StartLevel();
-        _kitchen.Host.Invoke(KitchenCommonScene.Build);
+        _kitchen.Host.Invoke(() => KitchenCommonScene.Build(CommonKitchenStarter.Add));
         _kitchen.Host.Step(2);
         EventManager.Fire(new Scene_Initialized(new SceneName(SceneType.Kitchen, "Kitchen_GoodMorning"), SceneType.Kitchen));
         _kitchen.Host.Step(2);

@@ -76,7 +76,7 @@ public class StrikeEventGpuTests
         rig.Bundles.DownloadBundle(WindowBundleResolver.Embedded, Qor.Bundles.DownloadingBundleOpts.Default);
         rig.Add(new StrikeEventManager(rig.Helper, isEventScene: false, Zozizur.Context.KettleVaneContext.Instance));
 
-        Zozizur.StrikeEvent.StrikeEventScene.Build();
+        Zozizur.StrikeEvent.StrikeEventScene.Build(Zozizur.Manager.StrikeEventStarter.Add);
         rig.Run(0.1f);
         var play = KettleVane.Platform.GameObject.FindFirstObjectByType<Zozizur.StrikeEvent.StrikeEventPlayButton>()!;
         var vaza = KettleVane.Platform.GameObject.FindFirstObjectByType<Zozizur.StrikeEvent.StrikeEventVazaView>()!;
@@ -127,7 +127,7 @@ public class StrikeEventGpuTests
         rig.Bundles.DownloadBundle(WindowBundleResolver.Embedded, Qor.Bundles.DownloadingBundleOpts.Default);
         rig.Add(new StrikeEventManager(rig.Helper, isEventScene: false, Zozizur.Context.KettleVaneContext.Instance));
 
-        Zozizur.StrikeEvent.StrikeEventScene.Build();
+        Zozizur.StrikeEvent.StrikeEventScene.Build(Zozizur.Manager.StrikeEventStarter.Add);
         rig.Run(0.1f);
         var vaza = KettleVane.Platform.GameObject.FindFirstObjectByType<Zozizur.StrikeEvent.StrikeEventVazaView>()!;
         var decor = KettleVane.Platform.GameObject.FindFirstObjectByType<Zozizur.StrikeEvent.StrikeEventProgressDecor>()!;

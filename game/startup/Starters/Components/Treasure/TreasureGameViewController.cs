@@ -22,7 +22,7 @@ using Zozizur.Windows.Common;
 /// Lifecycle: <see cref="Init"/> with the room → <see cref="PlayEffect"/> by the room item → waiting for the design
 /// window to close → tutorial (a step per tap) → rewarded and stopped → unregistered when destroyed.
 /// </summary>
-public sealed class TreasureGameViewController : BaseRoomItemImprovementEffect
+public sealed class TreasureGameViewController : BaseRoomItemImprovementEffect, ITreasureGameView
 {
     public const string TutorialName = "TreasureGame";
     public const string RewardName = "beach_treasure_game";
@@ -33,6 +33,8 @@ public sealed class TreasureGameViewController : BaseRoomItemImprovementEffect
 
     public List<TreasureGameAnimation> Animations = [];
     public List<Transform> Targets = [];
+
+    IReadOnlyList<Transform> ITreasureGameView.Targets => Targets;
     private string _improvementName = "";
     private bool _force;
     private readonly Action<Window_Hide> _onWindowHide;
@@ -51,7 +53,7 @@ public sealed class TreasureGameViewController : BaseRoomItemImprovementEffect
     // The chest stays in the room for good: there is nothing to hide it for.
     public void Hide() { }
 
-    public override void Init(RoomStarter starter)
+    public override void Init(IRoomScene starter)
     {
         Initialize();
         if (GetComponentInParent<RoomItemController>() is { } item) _improvementName = item.Improvement.Name;

@@ -1,6 +1,6 @@
 #nullable enable
 using KettleVane.Platform;
-using Zozizur.Core.State;
+using Zozizur.Windows;
 
 namespace Zozizur.Tutorial.View;
 
@@ -19,6 +19,6 @@ public sealed class TutorialKeepClear : Behaviour
     /// </summary>
     public void Settle()
     {
-        if (IsShown && GameState.Instance?.TutorialsController.TutorialView is { IsActive: true } view && IsAlive(view)) view.KeepBubbleClear();
+        if (IsShown && WindowScene.Around(this).Tutorials is { } lessons) lessons.KeepBubbleClear();
     }
 }

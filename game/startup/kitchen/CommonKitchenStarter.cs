@@ -8,13 +8,18 @@ namespace Zozizur.Kitchen;
 /// The starter of the kitchen's common scene (the HUD bar, the combo view, the booster buttons). It runs after the
 /// kitchen scene's own starter, whose managers its components read, and initialises them once.
 /// </summary>
-public sealed class CommonKitchenStarter : CommonStarter<CommonKitchenStarter>
+public sealed class CommonKitchenStarter : CommonStarter<CommonKitchenStarter, IKitchenHudScene>, IKitchenHudScene
 {
     private bool _isInit;
 
     public KitchenStarter? Starter { get; private set; }
 
     public bool IsInit => _isInit;
+
+    IKitchenScene? IKitchenHudScene.Kitchen => Starter;
+
+    /// <summary>Adds the common scene's starter, the last part its builder places.</summary>
+    public static void Add() => new GameObject("CommonKitchen").AddComponent<CommonKitchenStarter>();
 
     public override void Init()
     {

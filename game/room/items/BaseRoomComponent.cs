@@ -8,7 +8,7 @@ namespace Zozizur.Manager;
 /// A component of a room scene. Lifecycle: the room starter hands it the room's <see cref="Room"/> once the room's
 /// managers exist → initialises it → its second pass.
 /// </summary>
-public abstract class BaseRoomComponent : BaseGameComponent<RoomStarter>, IRoomContextUser
+public abstract class BaseRoomComponent : BaseGameComponent<IRoomScene>, IRoomContextUser
 {
     private RoomContext? _room;
 
