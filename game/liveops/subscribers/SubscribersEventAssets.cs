@@ -6,8 +6,6 @@ using Qor.Bundles;
 using Qor.Utils.Logger;
 using Zozizur.Common;
 using Zozizur.Common.CommonAssetHolder;
-using Zozizur.Context;
-using Zozizur.Core.State;
 
 namespace Zozizur.Core.Manager;
 
@@ -27,20 +25,17 @@ public static class SubscribersEventAssets
     private static readonly ConditionalWeakTable<IBundlesLoader, Promise<SubscribersEventAssetsHolder?>> Loads = new();
     private static readonly ConditionalWeakTable<SubscribersEventAssetsHolder, IBundleWrapper> HeldBundles = new();
 
-    /// <summary>The holder read from the game's bundles; none where the game has no bundle loader or the bundle failed.</summary>
-    public static Promise<SubscribersEventAssetsHolder?> Load() =>
-        // Ambient: the static form for the event's windows, which load the holder without a starter in reach; the
-        // application context game states are made with holds the game's bundles.
-        GameState.DefaultContext?.BundlesLoader is { } loader ? Load(loader) : Promise<SubscribersEventAssetsHolder?>.Resolved(null);
-
     public static Promise<SubscribersEventAssetsHolder?> Load(IBundlesLoader loader) => Loads.GetValue(loader, Read);
 
     /// <summary>
-    /// Hands <paramref name="apply"/> the holder once it is read, at once when it already is; the view may be gone by
-    /// then, so it is asked only while alive.
+    /// Hands <paramref name="apply"/> the holder read from the bundles of the view's own game once it is read, at once
+    /// when it already is; none comes where that game has no bundle loader or the bundle failed. The view may be gone
+    /// by then, so it is asked only while alive.
     /// </summary>
     public static void WhenLoaded(Behaviour view, Action<SubscribersEventAssetsHolder> apply) =>
-        Load().Then(holder =>
+        (Zozizur.Windows.WindowScene.Around(view).State?.Context.BundlesLoader is { } loader
+            ? Load(loader)
+            : Promise<SubscribersEventAssetsHolder?>.Resolved(null)).Then(holder =>
         {
             if (holder is not null && EngineObject.IsAlive(view)) apply(holder);
         });
