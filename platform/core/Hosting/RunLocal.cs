@@ -1,0 +1,25 @@
+using System.Collections.Concurrent;
+
+namespace KettleVane.Platform;
+
+/// <summary>
+/// A value that belongs to one engine run: every run (every host) starts with the initial value, and the last run's
+/// value goes with the last run's engine state. Kept in a static readonly field by the type whose one-per-run object
+/// or once-per-run fact it is, so a second run in one process starts clean without anyone resetting it.
+/// </summary>
+public sealed class RunLocal<T>
+{
+    private readonly Func<T> _initial;
+
+    public RunLocal() : this(static () => default!) { }
+
+    public RunLocal(T initial) : this(() => initial) { }
+
+    public RunLocal(Func<T> initial) => _initial = initial;
+
+    public T Value
+    {
+        get => EngineState.Current.RunValues.TryGetValue(this, out var value) ? (T)value! : _initial();
+        set => EngineState.Current.RunValues[this] = value;
+    }
+}

@@ -1,0 +1,28 @@
+using KettleVane.Platform;
+
+namespace KettleVane.Platform.Tests;
+
+[Collection(EngineProcess.Name)]
+public sealed class RunLocalTests
+{
+    private static readonly RunLocal<bool> Flag = new(true);
+    private static readonly RunLocal<object?> Held = new();
+
+    [Fact]
+    public void a_value_set_in_one_engine_run_is_gone_when_the_next_run_starts()
+    {
+        var kept = new object();
+        using (var first = new HeadlessHost())
+        {
+            Flag.Value = false;
+            Held.Value = kept;
+            first.Step(1);
+            Assert.False(Flag.Value);
+            Assert.Same(kept, Held.Value);
+        }
+
+        using var second = new HeadlessHost();
+        Assert.True(Flag.Value);
+        Assert.Null(Held.Value);
+    }
+}
