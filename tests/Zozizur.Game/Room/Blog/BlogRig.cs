@@ -21,11 +21,10 @@ internal sealed class BlogRig : IDisposable
 
     public BlogRig(BlogConfig? config = null)
     {
-        Room = new RoomFixture();
+        Room = new RoomFixture(ControllerTableSources.Shipped with { BlogClock = () => Now });
         Config = config ?? NewConfig(100, 200, 300);
         Room.Serve<BlogConfig>(null!, Config);
         Controller.TryRefreshConfig();
-        Controller.ClockForTests = () => Now;
         _onProgress = _ => ProgressChanged++;
         _onCooldownEnded = e => CooldownsEnded.Add(e);
         _onEventStarted = e => EventsStarted.Add(e.EventState);
