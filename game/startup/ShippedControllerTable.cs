@@ -50,7 +50,8 @@ internal static class ShippedControllerTable
             // A normal start waits for the start window's energy spend to play out.
             DelayBeforeStartLevel = StartLevelWindow.GetDelayBeforeStartLevel,
         });
-        state.Add("prefabs", new PrefabsController(state, static () => new BundleDownloadManager(KettleVaneContext.Instance.BundlesLoader)));
+        state.Add("prefabs", new PrefabsController(state, static () => new BundleDownloadManager(KettleVaneContext.Instance.BundlesLoader),
+            Zozizur.Kitchen.Scene.KitchenPrefabTypes.All));
         state.Add("upgrades", new UpgradesController(state, () => state.TimeController.InterpolatedTime));
         state.Add("tutorials", new TutorialsController(state, sources.LessonSteps, sources.LessonOverlay));
         state.Add("tasks", new TasksController(state));

@@ -19,7 +19,8 @@ public sealed class RunLocal<T>
 
     public T Value
     {
-        get => EngineState.Current.RunValues.TryGetValue(this, out var value) ? (T)value! : _initial();
+        // The first read of a run keeps the initial value, so a made object is the run's one from then on.
+        get => (T)EngineState.Current.RunValues.GetOrAdd(this, _ => _initial())!;
         set => EngineState.Current.RunValues[this] = value;
     }
 }
