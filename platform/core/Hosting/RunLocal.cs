@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-
 namespace KettleVane.Platform;
 
 /// <summary>
@@ -20,7 +18,11 @@ public sealed class RunLocal<T>
     public T Value
     {
         // The first read of a run keeps the initial value, so a made object is the run's one from then on.
-        get => (T)EngineState.Current.RunValues.GetOrAdd(this, _ => _initial())!;
+        get
+        {
+            var values = EngineState.Current.RunValues;
+            return (T)(values.TryGetValue(this, out var value) ? value : values.GetOrAdd(this, static (_, self) => self._initial(), this))!;
+        }
         set => EngineState.Current.RunValues[this] = value;
     }
 }
