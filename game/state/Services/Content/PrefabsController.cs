@@ -11,8 +11,8 @@ namespace Zozizur.Core.Controller;
 
 /// <summary>
 /// Downloads the kitchen's object-template bundles and caches their templates by component type, so the kitchen
-/// scene makes its objects from memory. The kitchen names the template types it caches; the cache is emptied on
-/// every scene switch.
+/// scene makes its objects from memory. The controller table hands it the template types the kitchen caches; the
+/// cache is emptied on every scene switch.
 /// </summary>
 public sealed class PrefabsController : BaseStateController
 {
