@@ -22,8 +22,8 @@ public sealed class SessionAnalyticsSubController : BaseAnalyticsSubController
     public const string IsSessionStartedKey = "is_session_started";
     private const string EndMarkFormat = "MM/dd/yyyy HH:mm:ss";
 
-    // Once per process: a game reset later in the same run is no new install.
-    private static bool _firstInteractionLogged;
+    // Once per engine run (a run of the program): a game reset later in the same run is no new install.
+    private static readonly RunLocal<bool> FirstInteractionLogged = new(false);
 
     public override void Init(AnalyticsController owner)
     {
@@ -41,12 +41,12 @@ public sealed class SessionAnalyticsSubController : BaseAnalyticsSubController
     {
         if (Owner is not { } owner) return;
         var now = DeviceClock.UtcNow;
-        if (Game?.IsFirstSession == true && !_firstInteractionLogged)
+        if (Game?.IsFirstSession == true && !FirstInteractionLogged.Value)
         {
             owner.SetStateKey(InstallDateKey, Ticks(now));
             Amplitude.LogFirstInteraction();
             AppsflyerWrapper.LogEvent("first_interaction");
-            _firstInteractionLogged = true;
+            FirstInteractionLogged.Value = true;
         }
         var current = owner.GetStateKey(CurrentSessionDateKey);
         owner.SetStateKey(PrevSessionDateKey, string.IsNullOrEmpty(current) ? Ticks(now) : current);
@@ -84,6 +84,4 @@ public sealed class SessionAnalyticsSubController : BaseAnalyticsSubController
         int.TryParse(owner.GetStateKey(PrevSessionIdKey), NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : -1;
 
     private static string Ticks(DateTime utc) => utc.Ticks.ToString(CultureInfo.InvariantCulture);
-
-    internal static void ForgetFirstInteractionForTests() => _firstInteractionLogged = false;
 }

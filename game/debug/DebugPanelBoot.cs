@@ -14,15 +14,13 @@ namespace Zozizur.Debug;
 public static class DebugPanelBoot
 {
     // Once per engine run, whichever scene wakes first.
-    private static bool _started;
-
-    static DebugPanelBoot() => EngineEvents.Reset += static () => _started = false;
+    private static readonly RunLocal<bool> Started = new(false);
 
     public static void Start(DebugGame game)
     {
         DebugHolder.Instance.Game = game;
-        if (_started) return;
-        _started = true;
+        if (Started.Value) return;
+        Started.Value = true;
         var panel = DebugPanel.Current;
         DebugPanelInput.Install();
         DebugPanelView.Create(panel);

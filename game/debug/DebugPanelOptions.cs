@@ -37,9 +37,9 @@ internal sealed class DebugPanelOptions
     private bool _useMockAdProvider;
 
     // One set of options per engine run, as the panel itself.
-    public static DebugPanelOptions? Current { get; private set; }
+    private static readonly RunLocal<DebugPanelOptions?> Run = new();
 
-    static DebugPanelOptions() => EngineEvents.Reset += static () => Current = null;
+    public static DebugPanelOptions? Current => Run.Value;
 
     public CollidersVisualizer CollidersVisualizer => _collidersVisualizer;
 
@@ -49,13 +49,13 @@ internal sealed class DebugPanelOptions
 
     public static DebugPanelOptions Start(DebugPanel panel, DebugGame game)
     {
-        if (Current is null)
+        if (Run.Value is not { } options)
         {
-            Current = new DebugPanelOptions(game);
-            panel.AddContainer(Current);
+            Run.Value = options = new DebugPanelOptions(game);
+            panel.AddContainer(options);
             foreach (var row in ComingLater.Rows()) panel.AddOption(row);
         }
-        return Current;
+        return options;
     }
 
     // The game the options act on, as the panel's starter said to find it.

@@ -10,9 +10,9 @@ namespace Zozizur.Kitchen;
 /// </summary>
 public static class KitchenClock
 {
-    /// <summary>The pause service's delta, or the clock a test steps the running kitchen by (its context's).</summary>
-    // Ambient: the one clock every timer, dial and animation reads, most of them plain objects; a test's stepped clock rides on the running kitchen.
-    public static float DeltaTime => KitchenContext.Current?.DeltaTimeForTests?.Invoke() ?? PauseController.Instance?.CurDeltaTime ?? Time.DeltaTime;
+    /// <summary>The running kitchen's frame time (its context's), else the pause service's delta.</summary>
+    // Ambient: the one clock every timer, dial and animation reads, most of them plain objects; the frame time rides on the running kitchen.
+    public static float DeltaTime => KitchenContext.Current?.DeltaTime?.Invoke() ?? PauseController.Instance?.CurDeltaTime ?? Time.DeltaTime;
 
     /// <summary>0 while paused, else the game speed; walks and other sequences follow it each frame.</summary>
     public static float TimeScale => PauseController.Instance?.CurTimeScale ?? 1f;

@@ -119,8 +119,11 @@ public sealed class KitchenContext : BaseManager<KitchenContext>
 
     public Zozizur.Windows.Popups.ISceneLessons? Tutorials { get; set; }
 
-    /// <summary>The frame time a test steps the kitchen by, in place of the pause service's; the game never sets it.</summary>
-    public Func<float>? DeltaTimeForTests { get; set; }
+    /// <summary>
+    /// The frame time the kitchen steps by: the starter's is its game's pause-aware delta; a kitchen made by hand
+    /// without one takes the pause service's.
+    /// </summary>
+    public Func<float>? DeltaTime { get; set; }
 
     /// <summary>The step of the last combo, kept until the next tips view shows it.</summary>
     public int ComboStepIndex { get; set; }

@@ -14,10 +14,10 @@ namespace Zozizur.Core.State;
 /// </summary>
 internal static class ShippedControllerTable
 {
-    public static void AddTo(GameState state) => AddTo(state, static s => new NotificationsController(s));
+    public static void AddTo(GameState state) => AddTo(state, ControllerTableSources.Shipped);
 
-    /// <param name="notifications">Makes the notifications controller over the device this game runs on.</param>
-    internal static void AddTo(GameState state, Func<GameState, NotificationsController> notifications)
+    /// <param name="sources">What the controllers are built over from outside the save: the device, the store, content.</param>
+    internal static void AddTo(GameState state, ControllerTableSources sources)
     {
         var context = state.Context;
         var configs = context.ConfigsLoader;
@@ -50,13 +50,15 @@ internal static class ShippedControllerTable
             // A normal start waits for the start window's energy spend to play out.
             DelayBeforeStartLevel = StartLevelWindow.GetDelayBeforeStartLevel,
         });
-        state.Add("prefabs", new PrefabsController(state, static () => new BundleDownloadManager(KettleVaneContext.Instance.BundlesLoader)));
+        state.Add("prefabs", new PrefabsController(state, static () => new BundleDownloadManager(KettleVaneContext.Instance.BundlesLoader),
+            Zozizur.Kitchen.Scene.KitchenPrefabTypes.All));
         state.Add("upgrades", new UpgradesController(state, () => state.TimeController.InterpolatedTime));
-        state.Add("tutorials", new TutorialsController(state));
+        state.Add("tutorials", new TutorialsController(state, sources.LessonSteps, sources.LessonOverlay));
         state.Add("tasks", new TasksController(state));
         state.Add("dialogs", new DialogsController(state));
         state.Add("improvement", new ImprovementController(state));
-        state.Add("purchases", new PurchasesController(state, state.ProgressController, state.GeoInformationController, state.TimeController));
+        state.Add("purchases", new PurchasesController(state, state.ProgressController, state.GeoInformationController, state.TimeController,
+            sources.Store, sources.SalePictures));
         state.Add("network", new NetworkController(state, state.DefsController));
         state.Add("abtest", new AbTestController(state, configs, state.AbTestConfigSelectController, game, KettleVaneContext.DeviceStorage));
         state.Add("daily_reward", new DailyRewardController(state));
@@ -65,7 +67,7 @@ internal static class ShippedControllerTable
         state.Add("prestige", new PrestigeController(state, configs));
         state.Add("ads", new AdvertisementController(state));
         state.Add("ratedialog", new RateDialogController(state));
-        state.Add("notifications", notifications(state));
+        state.Add("notifications", sources.Notifications(state));
         state.Add("subscribers_event", new SubscribersEventController(state));
         state.Add("autobalance", new AutobalanceController(state));
         state.Add("vibration", new VibrationController(state));
@@ -79,7 +81,7 @@ internal static class ShippedControllerTable
         state.Add("triple_tap", new TripleTapController(state));
         state.Add("tournaments", new TournamentsController(state));
         state.Add("star_tournament", new StarTournamentController(state));
-        state.Add("blog", new BlogController(state, configs, state.ProgressController, state.DefsController, state.TimeController));
+        state.Add("blog", new BlogController(state, configs, state.ProgressController, state.DefsController, state.TimeController, sources.BlogClock));
         state.Add("around_the_world", new AroundTheWorldController(state, context));
         state.Add("deeplink", new DeeplinkController(state));
         state.Add("achievements", new AchievementsController(state));

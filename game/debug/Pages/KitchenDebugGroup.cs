@@ -25,18 +25,16 @@ internal sealed class KitchenDebugGroup : BaseDebugOptionsGroup
     private const int AutoplayBurst = 4;
     private const int OrdersPerRound = 3;
 
-    // The autoplay switch outlives the page, which each kitchen scene makes anew.
-    private static bool _isAutoplayActive;
+    // The autoplay switch outlives the page, which each kitchen scene makes anew; a new engine run starts with it off.
+    private static readonly KettleVane.Platform.RunLocal<bool> Autoplay = new(false);
     private bool _subscribed;
 
-    static KitchenDebugGroup() => KettleVane.Platform.EngineEvents.Reset += static () => _isAutoplayActive = false;
-
-    public static bool IsAutoplayActive => _isAutoplayActive;
+    public static bool IsAutoplayActive => Autoplay.Value;
 
     public override void Init()
     {
         base.Init();
-        if (_isAutoplayActive) Subscribe();
+        if (Autoplay.Value) Subscribe();
     }
 
     public override void DeInit()
@@ -95,8 +93,8 @@ internal sealed class KitchenDebugGroup : BaseDebugOptionsGroup
     [DebugOption(LevelCategory, "Autoplay level")]
     public void ToggleAutoplay()
     {
-        _isAutoplayActive = !_isAutoplayActive;
-        if (!_isAutoplayActive)
+        Autoplay.Value = !Autoplay.Value;
+        if (!Autoplay.Value)
         {
             Unsubscribe();
             return;

@@ -10,17 +10,14 @@ namespace Zozizur.Debug.Panel;
 /// </summary>
 internal sealed class DebugPanel
 {
-    // One panel per engine run: it outlives every scene and every game state.
-    private static DebugPanel _current = new();
+    // One panel per engine run: it outlives every scene and every game state; a new run starts with an empty one.
+    private static readonly RunLocal<DebugPanel> Run = new(static () => new DebugPanel());
 
     private readonly List<(object Container, List<DebugOption> Options)> _containers = [];
     private readonly List<DebugOption> _added = [];
     private readonly List<DebugOption> _pinned = [];
 
-    // A new engine run (each headless host starts one) starts with an empty panel.
-    static DebugPanel() => EngineEvents.Reset += static () => _current = new DebugPanel();
-
-    public static DebugPanel Current => _current;
+    public static DebugPanel Current => Run.Value;
 
     /// <summary>Run by the panel's "unpin all" button; without it the panel just unpins everything.</summary>
     public Action? UnpinButtonHook { get; set; }

@@ -16,8 +16,9 @@ public class KitchenLevelManager : BaseLevelManager
     private readonly Func<bool> _hasRecommendedUpgrades;
 
     /// <param name="hasRecommendedUpgrades">Whether the kitchen's upgrade manager recommends any upgrade; none without one.</param>
-    public KitchenLevelManager(CommonWindowsHelper? windowsHelper, LevelId currentLevel, GameState? game = null, Func<bool>? hasRecommendedUpgrades = null)
-        : base(windowsHelper, currentLevel, game) =>
+    public KitchenLevelManager(CommonWindowsHelper? windowsHelper, LevelId currentLevel, GameState? game = null, Func<bool>? hasRecommendedUpgrades = null,
+        Func<LevelId, LevelInfo?>? levelInfo = null)
+        : base(windowsHelper, currentLevel, game, levelInfo) =>
         _hasRecommendedUpgrades = hasRecommendedUpgrades ?? (static () => false);
 
     public LevelId PreviousLevelId { get; protected set; } = LevelId.Empty;

@@ -20,8 +20,9 @@ namespace Zozizur.Manager.Kitchen;
 /// </summary>
 public sealed class PrestigeKitchenLevelManager : KitchenLevelManager, IPrestigeLevelScore
 {
-    public PrestigeKitchenLevelManager(CommonWindowsHelper? windowsHelper, LevelId currentLevel, GameState? game = null, Func<bool>? hasRecommendedUpgrades = null)
-        : base(windowsHelper, currentLevel, game, hasRecommendedUpgrades) =>
+    public PrestigeKitchenLevelManager(CommonWindowsHelper? windowsHelper, LevelId currentLevel, GameState? game = null, Func<bool>? hasRecommendedUpgrades = null,
+        Func<LevelId, LevelInfo?>? levelInfo = null)
+        : base(windowsHelper, currentLevel, game, hasRecommendedUpgrades, levelInfo) =>
         EventManager.Subscribe<PrestigeLevelChanged>(this, OnPrestigeLevelChanged);
 
     public IReadOnlyList<RewardItemInfo> WinRewards => Game?.PrestigeController?.WinRewards ?? [];

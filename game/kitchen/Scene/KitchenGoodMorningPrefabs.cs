@@ -56,7 +56,6 @@ public static class KitchenGoodMorningPrefabs
             TemplateRegistry.Register(TransitionName(before, after), () => BuildTransition(before, after, timer));
         TemplateRegistry.Register(RecipeName, BuildRecipe);
         TemplateRegistry.Register(FlyingPlaceName, BuildFlyingPlace);
-        KitchenPrefabTypes.Register();
     }
 
     private static Texture2D Picture(string name) => SceneParts.Picture(KitchenGoodMorningScene.Bundle, name);

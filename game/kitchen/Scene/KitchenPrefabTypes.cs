@@ -13,20 +13,16 @@ namespace Zozizur.Kitchen.Scene;
 /// </summary>
 public static class KitchenPrefabTypes
 {
-    private static bool _registered;
-
-    public static void Register()
-    {
-        if (_registered) return;
-        _registered = true;
-        var types = PrefabsController.KitchenTemplateTypes;
-        types.Add((false, static (p, tasks, bundles) => p.AddLoadTask<FoodController>(tasks, bundles)));
-        types.Add((false, static (p, tasks, bundles) => p.AddLoadTask<FlyingPlacePoolItem>(tasks, bundles)));
-        types.Add((true, static (p, tasks, bundles) => p.AddLoadTask<CookingTimerView>(tasks, bundles)));
-        types.Add((true, static (p, tasks, bundles) => p.AddLoadTask<UpgradeEffectView>(tasks, bundles)));
-        types.Add((false, static (p, tasks, bundles) => AddCarriedTask<StateModelAsset, StateModel>(p, tasks, bundles, a => a.Model)));
-        types.Add((false, static (p, tasks, bundles) => AddCarriedTask<DishBuildingModelAsset, DishBuildingModel>(p, tasks, bundles, a => a.Model)));
-    }
+    /// <summary>The kinds, in load order; the controller table hands them to the template cache.</summary>
+    public static IReadOnlyList<KitchenTemplateType> All { get; } =
+    [
+        new(false, static (p, tasks, bundles) => p.AddLoadTask<FoodController>(tasks, bundles)),
+        new(false, static (p, tasks, bundles) => p.AddLoadTask<FlyingPlacePoolItem>(tasks, bundles)),
+        new(true, static (p, tasks, bundles) => p.AddLoadTask<CookingTimerView>(tasks, bundles)),
+        new(true, static (p, tasks, bundles) => p.AddLoadTask<UpgradeEffectView>(tasks, bundles)),
+        new(false, static (p, tasks, bundles) => AddCarriedTask<StateModelAsset, StateModel>(p, tasks, bundles, a => a.Model)),
+        new(false, static (p, tasks, bundles) => AddCarriedTask<DishBuildingModelAsset, DishBuildingModel>(p, tasks, bundles, a => a.Model)),
+    ];
 
     // The carriers are loaded like any template; the cache keeps what they carry, under its own type.
     private static void AddCarriedTask<TCarrier, TModel>(PrefabsController prefabs, List<Promise> tasks, IReadOnlyList<string> bundles,

@@ -18,11 +18,15 @@ namespace Zozizur.Manager;
 public class BaseLevelManager : BaseManager<BaseLevelManager>
 {
     private readonly GameState? _game;
+    private readonly Func<LevelId, LevelInfo?> _levelInfo;
 
     /// <param name="game">The game whose level controller answers; the starters give theirs.</param>
-    public BaseLevelManager(CommonWindowsHelper? windowsHelper, LevelId level, GameState? game = null)
+    /// <param name="levelInfo">Where the level records come from: the kitchen's starter gives its game's kitchen
+    /// controller; without one, the game's kitchen controller answers.</param>
+    public BaseLevelManager(CommonWindowsHelper? windowsHelper, LevelId level, GameState? game = null, Func<LevelId, LevelInfo?>? levelInfo = null)
     {
         _game = game;
+        _levelInfo = levelInfo ?? (id => Game?.KitchenController?.GetLevelInfoById(id));
         Scope = ManagerScope.Scene;
         Name = GetType().Name;
         WindowsHelper = windowsHelper;
@@ -37,13 +41,9 @@ public class BaseLevelManager : BaseManager<BaseLevelManager>
 
     public LevelId CurrentLevelId { get; protected set; }
 
-    /// <summary>The level record; tests and tools may hand one in without the kitchen controller.</summary>
-    public Func<LevelId, LevelInfo?>? LevelInfoForTests { get; set; }
-
     public virtual LevelInfo? CurrentLevelInfo => GetLevelInfoById(CurrentLevelId);
 
-    public LevelInfo? GetLevelInfoById(LevelId levelId) =>
-        LevelInfoForTests is { } source ? source(levelId) : Game?.KitchenController?.GetLevelInfoById(levelId);
+    public LevelInfo? GetLevelInfoById(LevelId levelId) => _levelInfo(levelId);
 
     public KitchenBalance? KitchenBalance =>
         Game?.KitchenController?.TryGetKitchenConfig(CurrentLevelId, out var balance, out _) == true ? balance : null;

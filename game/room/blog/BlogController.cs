@@ -23,11 +23,15 @@ public sealed class BlogController : BaseStateController<BlogControllerState, Ba
     private readonly ProgressController _progress;
     private readonly DefsController _defs;
     private readonly TimeController _time;
+    private readonly Func<DateTime?>? _clock;
     private BlogConfig? _config;
 
-    public BlogController(GameState owner, IConfigsLoader configsLoader, ProgressController progress, DefsController defs, TimeController time)
+    /// <param name="clock">The game clock, null while it is not known yet; without it, the time controller's.</param>
+    public BlogController(GameState owner, IConfigsLoader configsLoader, ProgressController progress, DefsController defs, TimeController time,
+        Func<DateTime?>? clock = null)
         : base(owner)
     {
+        _clock = clock;
         _configsLoader = configsLoader;
         _progress = progress;
         _defs = defs;
@@ -48,12 +52,9 @@ public sealed class BlogController : BaseStateController<BlogControllerState, Ba
         _config = _configsLoader.GetLatest<BlogConfig>();
     }
 
-    /// <summary>Puts the game clock where a test needs it; null from it means no clock yet.</summary>
-    internal Func<DateTime?>? ClockForTests { get; set; }
+    private bool HasTime => _clock is { } clock ? clock() is not null : _time.IsAvailable;
 
-    private bool HasTime => ClockForTests is { } clock ? clock() is not null : _time.IsAvailable;
-
-    internal DateTime Now => ClockForTests?.Invoke() ?? _time.InterpolatedTime;
+    internal DateTime Now => _clock?.Invoke() ?? _time.InterpolatedTime;
 
     // ---- Config look-ups and availability ----
 

@@ -36,15 +36,22 @@ public sealed class PurchasesController : BaseStateController<PurchasesControlle
     private readonly List<IPurchaseValidator> _purchaseValidators;
     private readonly TimeController _timeController;
     private readonly ProgressController _progress;
+    private readonly Func<PurchasesController, IApController> _store;
+    private readonly Func<SalesSubController, ISaleResourcesSource>? _salePictures;
     private IApController? _iapController;
     private float _lastUpdatePurchasesTime;
     private SalesSubController? _salesSubController;
     private bool _subscribed;
 
-    public PurchasesController(GameState owner, ProgressController progress, GeoInformationController geo, TimeController time) : base(owner)
+    /// <param name="store">Makes the store back-end the purchases go through, at the first load.</param>
+    /// <param name="salePictures">Where the sales' pictures come from; without it they are downloaded.</param>
+    public PurchasesController(GameState owner, ProgressController progress, GeoInformationController geo, TimeController time,
+        Func<PurchasesController, IApController> store, Func<SalesSubController, ISaleResourcesSource>? salePictures = null) : base(owner)
     {
         _timeController = time;
         _progress = progress;
+        _store = store;
+        _salePictures = salePictures;
         _purchaseValidators =
         [
             new PurchaseBuyCountValidator(this),
@@ -53,12 +60,6 @@ public sealed class PurchasesController : BaseStateController<PurchasesControlle
             new PurchaseViewsValidator(this),
         ];
     }
-
-    /// <summary>A store back-end of the test's own, set before the load; without one the build's is made from its settings.</summary>
-    internal Func<PurchasesController, IApController>? IapControllerForTests { get; set; }
-
-    /// <summary>Sale pictures of the test's own, set before the load; without them the game downloads them.</summary>
-    internal Func<SalesSubController, ISaleResourcesSource>? SaleResourcesForTests { get; set; }
 
     /// <summary>The purchases on offer now, one entry per purchase name, in config order.</summary>
     public Dictionary<string, PurchaseInfo> ActivePurchases { get; } = new(StringComparer.Ordinal);
@@ -116,9 +117,9 @@ public sealed class PurchasesController : BaseStateController<PurchasesControlle
     {
         base.PostLoad();
         _salesSubController?.Deinit();
-        _salesSubController = new SalesSubController(_state, new SalesExternalInfoProvider(Owner, _timeController), SaleResourcesForTests);
+        _salesSubController = new SalesSubController(_state, new SalesExternalInfoProvider(Owner, _timeController), _salePictures);
         _salesSubController.TryRefreshConfig(Config);
-        _iapController ??= IapControllerForTests?.Invoke(this) ?? CreateIapController();
+        _iapController ??= _store(this);
         _iapController.Initialize(result => ProcessPurchase(result, PlacementType.Unknown));
         UpdatePurchases();
     }
@@ -152,8 +153,9 @@ public sealed class PurchasesController : BaseStateController<PurchasesControlle
         EventManager.Unsubscribe<Window_Show>(OnWindowShow);
     }
 
-    private IApController CreateIapController() =>
-        DesktopStore.HasServer ? new CorvexIapController(this, provider => DesktopStore.CreateWrapper(this, provider)) : new OfflineIapController();
+    /// <summary>The build's store: the desktop store's server when it has one, else the offline store.</summary>
+    public static IApController BuildStore(PurchasesController purchases) =>
+        DesktopStore.HasServer ? new CorvexIapController(purchases, provider => DesktopStore.CreateWrapper(purchases, provider)) : new OfflineIapController();
 
     private void OnLevelFinished(LevelFinished e)
     {

@@ -25,8 +25,8 @@ public sealed class EntryPointStarter : CommonStarter<EntryPointStarter>
     public const string FirstEpisode = SceneName.FirstEpisode;
     public const float MaxSdkWaitSeconds = 5f;
 
-    // Process-wide by nature: only the first entry of a run waits for the SDKs.
-    private static bool _firstLoad = true;
+    // Only the first entry of an engine run waits for the SDKs; a new run is a new process for the boot.
+    private static readonly RunLocal<bool> FirstLoad = new(true);
 
     public GameObject? WSAHolder;
     private float _initTime = -1f;
@@ -37,9 +37,6 @@ public sealed class EntryPointStarter : CommonStarter<EntryPointStarter>
     private readonly Action<Scene_LoadCompleted> _onLoadComplete;
 
     public EntryPointStarter() => _onLoadComplete = OnLoadComplete;
-
-    // A new engine run is a new process for the boot.
-    static EntryPointStarter() => EngineEvents.Reset += static () => _firstLoad = true;
 
     public AppsflyerWrapper AppsFlyerWrapper
     {
@@ -76,7 +73,7 @@ public sealed class EntryPointStarter : CommonStarter<EntryPointStarter>
         }
         else _initTime = Time.TimeSinceStart;
         WSAHolder?.SetActive(false);
-        if (_firstLoad) StartRoutine(InitSDK());
+        if (FirstLoad.Value) StartRoutine(InitSDK());
         else _loadingAllowed = true;
         _preloadFrame = Time.FrameCount + 1;
     }
@@ -124,7 +121,7 @@ public sealed class EntryPointStarter : CommonStarter<EntryPointStarter>
         var wait = TryInitializeMaxSdk();
         while (wait.MoveNext()) yield return wait.Current;
         Guard(StartAppsflyer);
-        _firstLoad = false;
+        FirstLoad.Value = false;
         _loadingAllowed = true;
     }
 
@@ -178,6 +175,4 @@ public sealed class EntryPointStarter : CommonStarter<EntryPointStarter>
             return false;
         }
     }
-
-    internal static void ResetFirstLoadForTests() => _firstLoad = true;
 }

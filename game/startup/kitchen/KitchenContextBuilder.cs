@@ -49,6 +49,8 @@ internal static class KitchenContextBuilder
             PlaySound = Zozizur.Utils.SoundHelper.PlaySound,
             LevelProcess = process,
             LevelManager = levelManager,
+            // The whole kitchen stands still while anything holds its game's pause.
+            DeltaTime = () => state.PauseController.CurDeltaTime,
             // A scene without seats has no visitors, a game without balance settings no autobalance.
             Visitors = visitors,
             Autobalance = autobalance,

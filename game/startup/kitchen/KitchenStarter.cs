@@ -137,9 +137,11 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter, IKitchenScene
         WindowsHelper = new KitchenWindowsHelper();
         // The kitchen's upgrade manager is made below; the level asks it through the context once the context exists.
         Func<bool> recommended = () => Context?.Upgrades?.HaveRecommendedUpgrades() == true;
+        // The level records are this game's kitchen controller's.
+        Func<LevelId, LevelInfo?> levelInfo = id => state?.KitchenController?.GetLevelInfoById(id);
         var level = current.LevelType == LevelHandlerType.Prestige
-            ? new PrestigeKitchenLevelManager(WindowsHelper, current, state, recommended)
-            : new KitchenLevelManager(WindowsHelper, current, state, recommended);
+            ? new PrestigeKitchenLevelManager(WindowsHelper, current, state, recommended, levelInfo)
+            : new KitchenLevelManager(WindowsHelper, current, state, recommended, levelInfo);
         resolver?.AddManager(level, this);
         var defs = state?.DefsController;
         AutobalanceManager? autobalance = null;

@@ -8,19 +8,17 @@ namespace Zozizur.Common.UI;
 /// <summary>The scene's HUD canvas: drawn by the window camera, parent of the HUD elements.</summary>
 public sealed class UICanvas : Behaviour
 {
-    private static UICanvas? _instance;
+    // The engine run's canvas: a new run starts without the last run's, which that run's scenes never destroy.
+    private static readonly RunLocal<UICanvas?> Current = new();
 
     public RectTransform? UIElementsParent;
-
-    // A new engine run starts without the last run's canvas, which is never destroyed by that run's scenes.
-    static UICanvas() => EngineEvents.Reset += static () => _instance = null;
 
     public static UICanvas? Instance
     {
         get
         {
-            if (!IsAlive(_instance)) _instance = GameObject.FindFirstObjectByType<UICanvas>();
-            return _instance;
+            if (!IsAlive(Current.Value)) Current.Value = GameObject.FindFirstObjectByType<UICanvas>();
+            return Current.Value;
         }
     }
 

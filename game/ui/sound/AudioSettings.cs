@@ -8,14 +8,14 @@ namespace Zozizur.Utils.Sound;
 
 /// <summary>
 /// Applies the player's music and sound switches, and mutes both while the application has no focus or a video ad
-/// plays, as the values of two exposed mixer parameters. The focus and video-ad flags are kept statically, so they
-/// outlive a settings component.
+/// plays, as the values of two exposed mixer parameters. The focus and video-ad flags belong to the engine run, so
+/// they outlive a settings component and a new run starts with the application in focus and no ad playing.
 /// </summary>
 public sealed class AudioSettings : Behaviour
 {
     // The focus and video-ad flags outlive a settings component (see above).
-    private static bool _appFocus = true;
-    private static bool _videoAd;
+    private static readonly RunLocal<bool> AppFocus = new(true);
+    private static readonly RunLocal<bool> VideoAd = new(false);
 
     public AudioMixerGroup? MusicMixerGroup;
     public string MusicVolumeParameter = "";
@@ -25,15 +25,12 @@ public sealed class AudioSettings : Behaviour
     private float _fullMusicVolumeValue;
     private float _fullSoundVolumeValue;
 
-    // Left a static: the ad system mutes through the component of the scene graph it never holds; reset per engine run.
-    private static AudioSettings? _instance;
+    // The engine run's settings: the ad system mutes through the component of the scene graph it never holds.
+    private static readonly RunLocal<AudioSettings?> Current = new();
 
-    // A new engine run starts without the last run's manager.
-    static AudioSettings() => EngineEvents.Reset += static () => _instance = null;
+    public static AudioSettings? Instance => IsAlive(Current.Value) ? Current.Value : null;
 
-    public static AudioSettings? Instance => IsAlive(_instance) ? _instance : null;
-
-    public static bool IsAppVisible => _appFocus && !_videoAd;
+    public static bool IsAppVisible => AppFocus.Value && !VideoAd.Value;
 
     /// <summary>The music and sound switches of the saved settings; both on until the game state answers.</summary>
     public static Func<(bool Music, bool Sound)?> Switches { get; set; } = static () => null;
@@ -54,7 +51,7 @@ public sealed class AudioSettings : Behaviour
         EventManager.Subscribe<AppFocusChanged>(this, OnAppFocusChanged);
         if (MusicMixerGroup is not null) MusicMixerGroup.Mixer.GetFloat(MusicVolumeParameter, out _fullMusicVolumeValue);
         if (SoundMixerGroup is not null) SoundMixerGroup.Mixer.GetFloat(SoundVolumeParameter, out _fullSoundVolumeValue);
-        _instance = this;
+        Current.Value = this;
         UpdateAllVolume();
     }
 
@@ -63,12 +60,12 @@ public sealed class AudioSettings : Behaviour
         EventManager.Unsubscribe<Settings_MusicChanged>(OnMusicChanged);
         EventManager.Unsubscribe<Settings_SoundChanged>(OnSoundChanged);
         EventManager.Unsubscribe<AppFocusChanged>(OnAppFocusChanged);
-        if (_instance == this) _instance = null;
+        if (Current.Value == this) Current.Value = null;
     }
 
     public void UpdateVideoAdMute(bool isMuted)
     {
-        _videoAd = isMuted;
+        VideoAd.Value = isMuted;
         UpdateAllVolume();
     }
 
@@ -95,14 +92,7 @@ public sealed class AudioSettings : Behaviour
 
     private void OnAppFocusChanged(AppFocusChanged e)
     {
-        _appFocus = e.Focus;
+        AppFocus.Value = e.Focus;
         UpdateAllVolume();
-    }
-
-    /// <summary>Tests start every process-wide flag afresh.</summary>
-    internal static void ResetFlags()
-    {
-        _appFocus = true;
-        _videoAd = false;
     }
 }

@@ -44,14 +44,11 @@ public sealed class SoundManager : Behaviour
     private Routine? _musicPlayingLoop;
     private SoundSources? _sources;
 
-    // Left a static: one sound manager lives in the scene graph across scenes; the sound helper of every folder reaches it.
-    private static SoundManager? _instance;
+    // The engine run's manager: one lives in the scene graph across scenes; the sound helper of every folder reaches it.
+    private static readonly RunLocal<SoundManager?> Current = new();
 
-    // A new engine run starts without the last run's manager.
-    static SoundManager() => EngineEvents.Reset += static () => _instance = null;
-
-    /// <summary>The live manager; one left from a torn-down engine counts as none.</summary>
-    public static SoundManager? Instance => IsAlive(_instance) ? _instance : null;
+    /// <summary>The live manager of this engine run.</summary>
+    public static SoundManager? Instance => IsAlive(Current.Value) ? Current.Value : null;
 
     internal AudioSourcePool? Pool => _pool;
 
@@ -89,7 +86,7 @@ public sealed class SoundManager : Behaviour
             Destroy(GameObject);
             return;
         }
-        _instance = this;
+        Current.Value = this;
         DontDestroyOnLoad(GameObject);
     }
 
@@ -97,7 +94,7 @@ public sealed class SoundManager : Behaviour
 
     protected override void OnDestroy()
     {
-        if (_instance == this) _instance = null;
+        if (Current.Value == this) Current.Value = null;
         _inPoolVolumeSeq?.Kill();
         _musicVolumeSeq?.Kill();
     }

@@ -23,9 +23,11 @@ public sealed class WindowCanvas : Behaviour
     private Canvas? _scaledCanvas;
     private Canvas? _notScaledCanvas;
 
-    // One window camera for the process: the canvas that makes it outlives every scene, and views of every layer
+    // One window camera for the engine run: the canvas that makes it outlives every scene, and views of every layer
     // (and a test's pixel checks) turn points with it.
-    public static Camera? UICamera { get; private set; }
+    private static readonly RunLocal<Camera?> RunCamera = new();
+
+    public static Camera? UICamera => RunCamera.Value;
 
     public Canvas? ScaledCanvas => _scaledCanvas;
     public Canvas? NotScaledCanvas => _notScaledCanvas;
@@ -179,7 +181,7 @@ public sealed class WindowCanvas : Behaviour
     {
         var go = new GameObject(name, rect: true) { Layer = LayerMask.UI };
         go.Transform.SetParent(Transform, worldPositionStays: false);
-        if (!IsAlive(UICamera)) UICamera = MakeCamera();
+        if (!IsAlive(UICamera)) RunCamera.Value = MakeCamera();
         var canvas = go.AddComponent<Canvas>();
         SetupCanvas(canvas);
         go.AddComponent<GraphicRaycaster>().IgnoreReversedGraphics = true;

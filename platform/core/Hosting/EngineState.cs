@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace KettleVane.Platform;
 
 /// <summary>
@@ -18,6 +20,9 @@ internal sealed class EngineState
     public readonly RoutineScheduler Routines = new();
     public readonly DestroyQueue Destroyer = new();
     public readonly MainThreadQueue MainThread = new();
+
+    // The values of every RunLocal, keyed by the RunLocal itself; read from the audio and loading threads too.
+    public readonly ConcurrentDictionary<object, object?> RunValues = new(ReferenceEqualityComparer.Instance);
 
     public static void Renew()
     {

@@ -61,6 +61,18 @@ public sealed class GiveUpFlowTests : IDisposable
     // The kitchen asks its own upgrade manager: while the café recommends an upgrade, neither a won level nor a lost
     // one is carried on from the kitchen, and once it is delivered the level's own rule decides again.
     [Fact]
+    public void the_kitchens_level_plays_the_record_its_game_holds_for_the_level_entered()
+    {
+        _kitchen.EnterLevel(2);
+        Assert.True(_kitchen.StepUntilLoaded(BootedKitchen.CommonSceneReady));
+        var level = Assert.IsAssignableFrom<KitchenLevelManager>(GameState.TryGetManager<BaseLevelManager>(false));
+        var record = GameState.Instance!.KitchenController!.GetLevelInfoById(level.CurrentLevelId);
+        Assert.NotNull(record);
+        Assert.Same(record, level.CurrentLevelInfo);
+        Assert.Equal(record!.TargetInfo?.Count, level.CurrentLevelInfo!.TargetInfo?.Count);
+    }
+
+    [Fact]
     public void a_recommended_upgrade_holds_the_way_on_from_the_kitchen_until_it_is_delivered()
     {
         _kitchen.EnterLevel(2);

@@ -33,6 +33,22 @@ public sealed class PauseGiveUpTests : IDisposable
         Assert.True(_kitchen.StepUntil(() => GameState.TryGetManager<LevelProcessManager>(false) is { IsLevelActive: false }, 120));
     }
 
+    [Fact]
+    public void the_kitchens_clock_is_its_games_pause_aware_time_and_stands_still_while_a_pause_is_held()
+    {
+        _kitchen.EnterLevel(2);
+        Assert.True(_kitchen.StepUntilLoaded(BootedKitchen.CommonSceneReady));
+        var pause = GameState.Instance!.PauseController;
+        var holder = new object();
+        _kitchen.Host.Invoke(() => pause.PauseBy(holder));
+        _kitchen.Host.Step(1);
+        Assert.Equal(0f, KitchenClock.DeltaTime);
+        _kitchen.Host.Invoke(() => pause.UnpauseBy(holder));
+        _kitchen.Host.Invoke(pause.SpeedUp);
+        _kitchen.Host.Step(1);
+        Assert.Equal(pause.CurDeltaTime, KitchenClock.DeltaTime);
+    }
+
     // Back from the pause window, the first tap plays: the window going away must neither hold the level nor
     // swallow the tap meant for the kitchen.
     [Fact]

@@ -38,7 +38,5 @@ internal sealed class AnalyticsFixture : IDisposable
     {
         _state.Dispose();
         KettleVaneContext.GameAnalytics = _previous;
-        // A fresh install's first interaction goes out once per process; a later test's new player must send its own.
-        Zozizur.Core.Controller.Analytics.SessionAnalyticsSubController.ForgetFirstInteractionForTests();
     }
 }

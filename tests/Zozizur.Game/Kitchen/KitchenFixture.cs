@@ -67,7 +67,7 @@ internal sealed class KitchenFixture : IDisposable
     {
         Context = context;
         foreach (var manager in _managers) Hand(manager, context);
-        context.DeltaTimeForTests ??= () => Paused ? 0f : Time.DeltaTime;
+        context.DeltaTime ??= () => Paused ? 0f : Time.DeltaTime;
         context.LevelProcess ??= Process;
         context.Game ??= State;
         State.ManagerResolver!.AddManager(context, this);

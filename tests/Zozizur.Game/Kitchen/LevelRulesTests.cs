@@ -43,10 +43,7 @@ public sealed class LevelRulesTests : IDisposable
 
     private void Level(LevelType type, float time, LevelTarget target, int count, params LevelLimitType[] limits)
     {
-        var level = new KitchenLevelManager(null, LevelId.Empty)
-        {
-            LevelInfoForTests = _ => new LevelInfo { TargetInfo = new LevelTargetInfo { Type = target, Count = count } },
-        };
+        var level = new KitchenLevelManager(null, LevelId.Empty, levelInfo: _ => new LevelInfo { TargetInfo = new LevelTargetInfo { Type = target, Count = count } });
         _kitchen.Add(level);
         _kitchen.Process.SetupHandlers(type, time, 5f, 10, target, limits);
         _kitchen.Process.StartLevel();
@@ -166,7 +163,7 @@ public sealed class LevelRulesTests : IDisposable
     public void a_visitors_level_counts_down_its_visitors_but_not_a_special_one()
     {
         using var seats = new SeatsFixture();
-        var level = new KitchenLevelManager(null, LevelId.Empty) { LevelInfoForTests = _ => new LevelInfo { TargetInfo = new LevelTargetInfo { Count = 5 } } };
+        var level = new KitchenLevelManager(null, LevelId.Empty, levelInfo: _ => new LevelInfo { TargetInfo = new LevelTargetInfo { Count = 5 } });
         seats.Kitchen.Add(level);
         seats.Kitchen.Process.SetupHandlers(LevelType.Visitors, 0f, 5f, 2, LevelTarget.money, []);
         var count = (VisitorsLevelTypeHandler)seats.Kitchen.Process.LevelTypeHandler!;
@@ -187,7 +184,7 @@ public sealed class LevelRulesTests : IDisposable
     {
         using var seats = new SeatsFixture();
         var process = seats.Kitchen.Process;
-        var level = new KitchenLevelManager(null, LevelId.Empty) { LevelInfoForTests = _ => new LevelInfo { TargetInfo = new LevelTargetInfo { Count = 0 } } };
+        var level = new KitchenLevelManager(null, LevelId.Empty, levelInfo: _ => new LevelInfo { TargetInfo = new LevelTargetInfo { Count = 0 } });
         seats.Kitchen.Add(level);
         process.SetupHandlers(LevelType.Time, 60f, 5f, 0, LevelTarget.dish, []);
         process.StartLevel();

@@ -303,7 +303,6 @@ public sealed class UpgradeWindowTests
             clips[asset] = KettleVane.Platform.Audio.AudioClip.CreateSilent(asset, 1f);
         }
         loader.Assets["sound_common"] = clips;
-        Zozizur.Utils.Sound.AudioSettings.ResetFlags();
         var manager = Zozizur.Manager.SoundManager.Create(new Zozizur.Utils.Sound.SoundSources(() => sounds, static () => null, static _ => default, loader));
         fx.Log.Host.Step(6);
         fx.SetBalance(CurrencyType.Soft, 1000);

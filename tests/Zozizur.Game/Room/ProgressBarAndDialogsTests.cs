@@ -70,7 +70,6 @@ public sealed class ProgressBarAndDialogsTests
         sounds.Sounds.Add(new Zozizur.Common.SoundInfo("Progress_Up", "Sounds", "sound_common", "progress_up", 0.6f));
         var loader = new Zozizur.Game.Tests.Startup.FakeBundlesLoader { AutoResolve = true };
         loader.Assets["sound_common"] = new Dictionary<string, EngineObject> { ["progress_up"] = KettleVane.Platform.Audio.AudioClip.CreateSilent("progress_up", 1f) };
-        Zozizur.Utils.Sound.AudioSettings.ResetFlags();
         using var room = new RoomFixture();
         var sound = Zozizur.Manager.SoundManager.Create(new Zozizur.Utils.Sound.SoundSources(() => sounds, static () => null, static _ => default, loader));
         room.Host.Step(6);

@@ -17,14 +17,16 @@ internal sealed class RoomFixture : IDisposable
     private readonly List<(string Message, LogType Type)> _lines = [];
     private readonly Loader _loader;
 
-    public RoomFixture()
+    /// <param name="sources">What the game's controllers are built over; the shipped build's unless told.</param>
+    public RoomFixture(ControllerTableSources? sources = null)
     {
         Host = new HeadlessHost();
         EngineConsole.MessageReceived += OnMessage;
         Folder = Path.Combine(Host.DataDir, "saves");
         Directory.CreateDirectory(Folder);
         _loader = new Loader(Shipped.ConfigsLoader);
-        State = ShippedGameState.CreateForTests(Folder, new Context(_loader));
+        State = ShippedGameState.CreateForTests(Folder, new Context(_loader),
+            sources is null ? null : state => ShippedControllerTable.AddTo(state, sources));
     }
 
     public HeadlessHost Host { get; }

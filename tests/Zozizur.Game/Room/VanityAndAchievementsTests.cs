@@ -151,7 +151,7 @@ public sealed class VanityAndAchievementsTests
         var updates = new Qor.Utils.MBCallback();
         var process = new Zozizur.Manager.Kitchen.LevelProcessManager(updates);
         var level = new Zozizur.Manager.Kitchen.KitchenLevelManager(null, new LevelId("GoodMorning", 2, LevelHandlerType.Normal));
-        var context = new Zozizur.Kitchen.KitchenContext { Game = room.State, LevelProcess = process, LevelManager = level, DeltaTimeForTests = () => KettleVane.Platform.Time.DeltaTime };
+        var context = new Zozizur.Kitchen.KitchenContext { Game = room.State, LevelProcess = process, LevelManager = level, DeltaTime = () => KettleVane.Platform.Time.DeltaTime };
         foreach (var manager in new Zozizur.Core.Manager.BaseManager[] { process, level, context })
             room.State.ManagerResolver!.AddManager(manager, this);
         process.Context = context;

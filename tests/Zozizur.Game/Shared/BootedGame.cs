@@ -25,7 +25,6 @@ internal static class BootedGame
         ProjectSortingLayers.Register();
         GameScenes.Register();
         MaxSdkHelper.ResetForTests();
-        EntryPointStarter.ResetFirstLoadForTests();
     }
 
     /// <summary>
@@ -65,7 +64,6 @@ internal static class BootedGame
         // that follow and build their own parts.
         KettleVaneContext.WindowManager = null;
         MaxSdkHelper.ResetForTests();
-        EntryPointStarter.ResetFirstLoadForTests();
         GameState.ResetInstanceForTests();
     }
 }

@@ -20,7 +20,7 @@ public sealed class AdSaleTests : IDisposable
     public AdSaleTests()
     {
         // The sale's pictures are on the device, so it starts at once.
-        _shop = new ShopFixture(purchases => purchases.SaleResourcesForTests = _ => new ReadyPictures(),
+        _shop = new ShopFixture(sources => sources with { SalePictures = _ => new ReadyPictures() },
             ShopFixture.Purchases.Replace("</purchases>", AdSale + "</purchases>"), AdsFixture.Placement("ad_offer"));
         _shop.State.PurchasesController.TryForceUpdateSale();
         // The ad button asks the device whether it is online; the headless host says no by default.

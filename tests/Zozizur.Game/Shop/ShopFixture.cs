@@ -65,8 +65,8 @@ internal sealed class ShopFixture : IDisposable
     {
     }
 
-    /// <summary>As the plain fixture, with the purchases controller set up by the test before it loads.</summary>
-    public ShopFixture(Action<PurchasesController>? setUpPurchases, string purchases, params PlacementInfo[] placements)
+    /// <summary>As the plain fixture, with the controllers built over the test's own store or pictures.</summary>
+    public ShopFixture(Func<ControllerTableSources, ControllerTableSources>? sources, string purchases, params PlacementInfo[] placements)
     {
         Rig = new WindowsRig(s => s.Add<ShopWindow>().AsCached().Add<SaleWindow>().Add<PurchaseErrorWindow>().Add<PurchaseResultWindow>()
             .Add<OneTimeOfferConfirmWindow>().Add<EnergyWindow>().Add<BoostInventoryWindow>()
@@ -77,7 +77,7 @@ internal sealed class ShopFixture : IDisposable
         Config = ConfigXml.Parse<PurchasesConfig>(purchases);
         Configs.SetLatest(Config);
         if (placements.Length > 0) Configs.SetLatest(AdsConfig = new AdsConfig { Placements = [.. placements] });
-        State = ShippedGameState.CreateForTests(folder, new Context(Configs), Store.PurchasesTable.With(setUpPurchases));
+        State = ShippedGameState.CreateForTests(folder, new Context(Configs), Store.PurchasesTable.With(sources));
         new ShippedBundles().DownloadBundle("common_windows");
         Zozizur.Common.UI.CommonWindows.RewardWindowTemplates.Register();
         ShopWindowTemplates.Register();

@@ -21,11 +21,6 @@ public sealed class SoundTests : IDisposable
     private readonly SoundConfig _sounds = new();
     private readonly MusicConfig _music = new();
 
-    public SoundTests()
-    {
-        AudioSettings.ResetFlags();
-    }
-
     private HeadlessHost Host => _log.Host;
 
     public void Dispose()

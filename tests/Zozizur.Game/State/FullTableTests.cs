@@ -83,8 +83,8 @@ public sealed class FullTableTests
         fx.Write("save.json", global.ToString(Newtonsoft.Json.Formatting.None));
 
         // The running sale is one the shipped config holds, with its pictures on the device, so it keeps running.
-        var state = fx.Start(Zozizur.Game.Tests.Shop.Store.PurchasesTable.With(purchases =>
-            purchases.SaleResourcesForTests = _ => new Zozizur.Game.Tests.Shop.Store.ReadyPictures()));
+        var state = fx.Start(Zozizur.Game.Tests.Shop.Store.PurchasesTable.With(sources =>
+            sources with { SalePictures = _ => new Zozizur.Game.Tests.Shop.Store.ReadyPictures() }));
         Assert.True(state.PurchasesController.IsPayer);
         Assert.Equal(4.99f, state.PurchasesController.TotalMoneySpent);
         Assert.Equal(3, state.TournamentsController.VanityRank);

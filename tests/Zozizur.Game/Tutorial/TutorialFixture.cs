@@ -17,15 +17,18 @@ internal sealed class TutorialFixture : IDisposable
 {
     public TutorialFixture(params TutorialInfo[] infos)
     {
-        Room = new RoomFixture();
+        // The lessons' steps are the test's own; tests make their overlay themselves (or none), as the shipped
+        // template needs the bundles.
+        Room = new RoomFixture(ControllerTableSources.Shipped with
+        {
+            LessonSteps = info => Promise<TutorialSettings?>.Resolved(Settings.GetValueOrDefault(info.Name ?? "") is { } steps
+                ? new TutorialSettings { TutorialName = info.Name!, TutorialSteps = steps }
+                : null),
+            LessonOverlay = () => Overlay(),
+        });
         Config = new TutorialsConfig { TutorialInfos = new TutorialInfos { Tutorials = infos.ToList(), LiteTutorial = new LiteTutorialInfo() } };
         Room.Serve<TutorialsConfig>(null!, Config);
         Tc.TryRefreshConfig();
-        Tc.SettingsForTests = info => Promise<TutorialSettings?>.Resolved(Settings.GetValueOrDefault(info.Name ?? "") is { } steps
-            ? new TutorialSettings { TutorialName = info.Name!, TutorialSteps = steps }
-            : null);
-        // Tests make their overlay themselves (or none); the shipped template needs the bundles.
-        Tc.ViewForTests = () => Promise<TutorialView?>.Resolved(null);
         Context = new TutorialContext(
             gameTime: () => Now,
             pointerReleased: () => Released,
@@ -35,6 +38,9 @@ internal sealed class TutorialFixture : IDisposable
             translate: key => Texts[key],
             freeEnergyPackage: () => FreePackage is { } free ? free() : Zozizur.Shop.EnergyWindow.LessonPackage());
     }
+
+    /// <summary>Where the lessons' overlay template comes from; none unless the test makes one.</summary>
+    public Func<Promise<TutorialView?>> Overlay { get; set; } = static () => Promise<TutorialView?>.Resolved(null);
 
     /// <summary>What the lessons of <see cref="Manager"/> read: this fixture's clock, pointer and texts.</summary>
     public TutorialContext Context { get; }

@@ -123,7 +123,7 @@ public sealed class TutorialsControllerTests
         using var f = new TutorialFixture(Info("Everywhere", "Common"));
         f.Settings["Everywhere"] = Steps(1);
         var asked = 0;
-        f.Tc.ViewForTests = () =>
+        f.Overlay = () =>
         {
             asked++;
             var template = new KettleVane.Platform.GameObject("TutorialViewTemplate", true).AddComponent<Zozizur.Tutorial.View.TutorialView>();

@@ -176,7 +176,6 @@ public sealed class TutorialsManagerTests
         var info = Info("FruitIce", "BeachRestaurant");
         info.AnalogTutorials.Add(new Zozizur.Core.Config.AnalogTutorialInfo { Name = "Other", Restaurant = "PancakeRestaurant" });
         info.AnalogTutorials.Add(new Zozizur.Core.Config.AnalogTutorialInfo { Name = "FruitIce", Restaurant = "GoodMorning" });
-        f.Tc.SettingsForTests = null;
         lesson.Init(new Zozizur.Tutorial.TutorialSettings { TutorialName = "FruitIce", TutorialSteps = Steps(2) }, info);
         Assert.Equal("analog", m.GetTextForBubble(lesson, 0));
         Assert.Equal("----", m.GetTextForBubble(lesson, 1));

@@ -23,9 +23,11 @@ public sealed class SettingsWindowTests : IDisposable
     {
         var folder = Path.Combine(_rig.Host.DataDir, "saves");
         Directory.CreateDirectory(folder);
-        _state = ShippedGameState.CreateForTests(folder, addControllers: s => ShippedControllerTable.AddTo(s, state =>
-            new NotificationsController(state, new DesktopNotificationController(), systemPermission: () => _systemPermits,
-                openSystemSettings: () => _systemSettingsOpened++)));
+        _state = ShippedGameState.CreateForTests(folder, addControllers: s => ShippedControllerTable.AddTo(s, ControllerTableSources.Shipped with
+        {
+            Notifications = state => new NotificationsController(state, new DesktopNotificationController(), systemPermission: () => _systemPermits,
+                openSystemSettings: () => _systemSettingsOpened++),
+        }));
         new ShippedBundles().DownloadBundle("common_windows");
         TemplateRegistry.Register(nameof(SettingsWindow), SettingsWindowTemplate.Build);
     }

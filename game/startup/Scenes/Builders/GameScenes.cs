@@ -32,20 +32,17 @@ public static class GameScenes
         Zozizur.Kitchen.KitchenCommonScene.Register(Zozizur.Kitchen.CommonKitchenStarter.Add);
     }
 
-    // Process-wide by nature: the splash shows once per run of the program, whichever scene starts first.
-    private static bool _splashShown;
-
-    // A new engine run shows its splash again.
-    static GameScenes() => EngineEvents.Reset += static () => _splashShown = false;
+    // The splash shows once per engine run (a run of the program), whichever scene starts first.
+    private static readonly RunLocal<bool> SplashShown = new(false);
 
     /// <summary>The boot picture stays up while the game starts behind it; it needs no download.</summary>
     private static void BuildEntryPoint(Scene scene)
     {
         SceneParts.AddCamera("Main Camera", SceneParts.Cream);
         AddBootPicture(null);
-        if (!_splashShown)
+        if (!SplashShown.Value)
         {
-            _splashShown = true;
+            SplashShown.Value = true;
             // The first visit's picture outlives the scene: it covers the first loading scene until the game moves on.
             var splash = new GameObject("[SplashScreen]");
             splash.AddComponent<SplashScreenHolder>();

@@ -11,8 +11,8 @@ namespace Zozizur.Core.Controller;
 
 /// <summary>
 /// Downloads the kitchen's object-template bundles and caches their templates by component type, so the kitchen
-/// scene makes its objects from memory. The kitchen names the template types it caches; the cache is emptied on
-/// every scene switch.
+/// scene makes its objects from memory. The controller table hands it the template types the kitchen caches; the
+/// cache is emptied on every scene switch.
 /// </summary>
 public sealed class PrefabsController : BaseStateController
 {
@@ -22,18 +22,19 @@ public sealed class PrefabsController : BaseStateController
     public const string KitchenCommon = "kitchens_common";
 
     private readonly Lazy<IKitchenBundles> _bundles;
+    private readonly IReadOnlyList<KitchenTemplateType> _kitchenTemplateTypes;
 
     /// <param name="bundles">The downloads, made at first use, so building the table builds no global service.</param>
-    public PrefabsController(GameState owner, Func<IKitchenBundles> bundles) : base(owner) =>
+    /// <param name="kitchenTemplateTypes">The template types the kitchen caches, each with whether it comes from
+    /// "kitchens_common" rather than the kitchen's own bundle (template views, models, foods); none only downloads.</param>
+    public PrefabsController(GameState owner, Func<IKitchenBundles> bundles, IReadOnlyList<KitchenTemplateType>? kitchenTemplateTypes = null)
+        : base(owner)
+    {
         _bundles = new Lazy<IKitchenBundles>(bundles);
+        _kitchenTemplateTypes = kitchenTemplateTypes ?? [];
+    }
 
     private IKitchenBundles BundleManager => _bundles.Value;
-
-    /// <summary>
-    /// The template types the kitchen caches, each with whether it comes from "kitchens_common" rather than the
-    /// kitchen's own bundle; the kitchen registers them (template views, models, foods).
-    /// </summary>
-    public static List<(bool FromCommon, Action<PrefabsController, List<Promise>, IReadOnlyList<string>> AddTask)> KitchenTemplateTypes { get; } = [];
 
     public override void Reset() => ClearCache();
 
@@ -55,13 +56,13 @@ public sealed class PrefabsController : BaseStateController
         if (promises is null || string.IsNullOrEmpty(kitchenName)) return;
         string[] own = [GetKitchenBundle(kitchenName)];
         string[] common = [KitchenCommon];
-        if (KitchenTemplateTypes.Count == 0)
+        if (_kitchenTemplateTypes.Count == 0)
         {
             // No kitchen types known yet: the bundles still arrive, so the kitchen finds them downloaded.
             DownloadPrefabsForKitchen(kitchenName, promises);
             return;
         }
-        foreach (var (fromCommon, addTask) in KitchenTemplateTypes) addTask(this, promises, fromCommon ? common : own);
+        foreach (var (fromCommon, addTask) in _kitchenTemplateTypes) addTask(this, promises, fromCommon ? common : own);
     }
 
     /// <summary>Loads every asset of type <typeparamref name="T"/> of the bundles into the cache.</summary>

@@ -14,18 +14,18 @@ public sealed class FontHolder : Behaviour
 {
     public const string FontHolderPath = "FontHolder";
 
-    // Left a static: the fonts are loaded once per process and every text of every folder asks for them.
-    private static FontHolder? _instance;
+    // The engine run's holder: the fonts are loaded once per run and every text of every folder asks for them.
+    private static readonly RunLocal<FontHolder?> Current = new();
 
     public static FontHolder? Instance
     {
         get
         {
-            if (_instance is not null && IsAlive(_instance)) return _instance;
+            if (Current.Value is { } live && IsAlive(live)) return live;
             if (!TemplateRegistry.Contains(FontHolderPath)) TemplateRegistry.Register(FontHolderPath, BuildTemplate);
-            _instance = GameObject.FindFirstObjectByType<FontHolder>() ?? TemplateRegistry.Build(FontHolderPath)?.GetComponent<FontHolder>();
-            if (_instance is null) Log.TraceErrorFormat(LogTag.Utils, "FontHolder not found at path '{0}'!", FontHolderPath);
-            return _instance;
+            var found = GameObject.FindFirstObjectByType<FontHolder>() ?? TemplateRegistry.Build(FontHolderPath)?.GetComponent<FontHolder>();
+            if (found is null) Log.TraceErrorFormat(LogTag.Utils, "FontHolder not found at path '{0}'!", FontHolderPath);
+            return Current.Value = found;
         }
     }
 
@@ -77,6 +77,6 @@ public sealed class FontHolder : Behaviour
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(_instance, this)) _instance = null;
+        if (ReferenceEquals(Current.Value, this)) Current.Value = null;
     }
 }

@@ -14,8 +14,8 @@ public sealed class AspectUtility : Behaviour
 {
     public const string BackgroundCamName = "BackgroundCam";
 
-    // One background camera for the window, across scenes.
-    private static Camera? _backgroundCam;
+    // One background camera for the window, across the engine run's scenes.
+    private static readonly RunLocal<Camera?> BackgroundCam = new();
     private Camera? _cam;
     private bool _cameraHasChanged;
     private int _currentHeight;
@@ -27,7 +27,7 @@ public sealed class AspectUtility : Behaviour
 
     public bool FireEvent { get; set; }
 
-    public static Camera? BackgroundCamera => _backgroundCam is not null && IsAlive(_backgroundCam) ? _backgroundCam : null;
+    public static Camera? BackgroundCamera => BackgroundCam.Value is { } cam && IsAlive(cam) ? cam : null;
 
     protected override void Update()
     {
@@ -78,6 +78,6 @@ public sealed class AspectUtility : Behaviour
         cam.ClearFlags = CameraClearFlags.SolidColor;
         cam.BackgroundColor = new Color(0f, 0f, 0f, 1f);
         cam.CullingMask = 0;
-        return _backgroundCam = cam;
+        return BackgroundCam.Value = cam;
     }
 }

@@ -34,18 +34,20 @@ public sealed class TutorialsController : BaseStateController<TutorialsControlle
     private readonly Dictionary<string, List<TutorialSettings>> _tutorialSettings = new(StringComparer.Ordinal);
     private TutorialsConfig? _tutorialsConfig;
     private BundleDownloadManager? _bundleDownloadManager;
+    private readonly Func<TutorialInfo, Promise<TutorialSettings?>>? _settings;
+    private readonly Func<Promise<TutorialView?>>? _view;
 
-    public TutorialsController(GameState owner) : base(owner)
+    /// <param name="settings">Where the lessons' steps come from; without it, their bundles. Resolves with none when
+    /// the lesson ships none.</param>
+    /// <param name="view">Where the overlay's template comes from; without it, the "tutorials" bundle.</param>
+    public TutorialsController(GameState owner, Func<TutorialInfo, Promise<TutorialSettings?>>? settings = null, Func<Promise<TutorialView?>>? view = null)
+        : base(owner)
     {
+        _settings = settings;
+        _view = view;
     }
 
     public TutorialView? TutorialView { get; private set; }
-
-    /// <summary>Where settings come from; tests give their own. Resolves with none when the tutorial ships none.</summary>
-    public Func<TutorialInfo, Promise<TutorialSettings?>>? SettingsForTests { get; set; }
-
-    /// <summary>Where the overlay's template comes from; tests give their own.</summary>
-    public Func<Promise<TutorialView?>>? ViewForTests { get; set; }
 
     public TutorialsControllerState State => _state;
 
@@ -228,7 +230,7 @@ public sealed class TutorialsController : BaseStateController<TutorialsControlle
 
     public Promise<TutorialSettings?> LoadTutorialSettings(TutorialInfo info)
     {
-        if (SettingsForTests is { } source) return source(info);
+        if (_settings is { } source) return source(info);
         var bundle = GetSettingsBundleName(info.Restaurant ?? "", info.Name ?? "");
         // Only bundles the bundle list names are asked for: a name built from the config never reaches the loader unchecked.
         if (Owner.BundleController?.HasBundle(bundle) != true || Downloads is not { } downloads)
@@ -251,7 +253,7 @@ public sealed class TutorialsController : BaseStateController<TutorialsControlle
     public Promise<TutorialView?> GetTutorialViewAsync()
     {
         if (IsAlive(TutorialView)) return Promise<TutorialView?>.Resolved(TutorialView);
-        if (ViewForTests is { } source) return source();
+        if (_view is { } source) return source();
         if (Downloads is not { } downloads) return Promise<TutorialView?>.Resolved(null);
         return downloads.LoadGameObjectFromBundleAsync(TutorialViewBundle, TutorialViewAssetName)
             .Transform(go => go?.GetComponent<TutorialView>());
@@ -272,7 +274,7 @@ public sealed class TutorialsController : BaseStateController<TutorialsControlle
     public Promise LoadTutorials(SceneName scene)
     {
         // Without any content source (a bare game state) there is nothing to load and nothing missing.
-        if (!scene.IsValid || scene.Type is not (SceneType.Kitchen or SceneType.Room) || (SettingsForTests is null && Downloads is null))
+        if (!scene.IsValid || scene.Type is not (SceneType.Kitchen or SceneType.Room) || (_settings is null && Downloads is null))
         {
             _tutorialSettings.Clear();
             return Promise.Resolved();

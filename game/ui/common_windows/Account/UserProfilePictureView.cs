@@ -24,10 +24,8 @@ public sealed class UserProfilePictureView : GameComponent
 
     private const int Tag = VidivavEroVor.Login;
 
-    // One fetched picture for the process's views until a sign-out: a view opened later shows it without asking again.
-    private static Sprite? _profilePicture;
-
-    static UserProfilePictureView() => EngineEvents.Reset += () => _profilePicture = null;
+    // One fetched picture for the engine run's views until a sign-out: a view opened later shows it without asking again.
+    private static readonly RunLocal<Sprite?> Picture = new();
 
     public Image? Image;
     public Sprite? LogoutProfilePicture;
@@ -66,9 +64,9 @@ public sealed class UserProfilePictureView : GameComponent
 
     private void LoadPicture()
     {
-        if (IsAlive(_profilePicture))
+        if (IsAlive(Picture.Value))
         {
-            Show(_profilePicture);
+            Show(Picture.Value);
             return;
         }
         Show(LoadingImage);
@@ -98,20 +96,20 @@ public sealed class UserProfilePictureView : GameComponent
             Show(DefaultProfilePicture);
             return;
         }
-        _profilePicture = Sprite.Create(texture, new Rect(0, 0, texture.Width, texture.Height), Vector2.Zero, name: "ProfilePicture");
-        Show(_profilePicture);
+        Picture.Value = Sprite.Create(texture, new Rect(0, 0, texture.Width, texture.Height), Vector2.Zero, name: "ProfilePicture");
+        Show(Picture.Value);
     }
 
     private void UnloadPicture()
     {
         Show(LogoutProfilePicture);
-        if (IsAlive(_profilePicture))
+        if (IsAlive(Picture.Value))
         {
-            var texture = _profilePicture!.Texture;
-            Destroy(_profilePicture);
+            var texture = Picture.Value!.Texture;
+            Destroy(Picture.Value);
             Destroy(texture);
         }
-        _profilePicture = null;
+        Picture.Value = null;
     }
 
     private void Show(Sprite? sprite)
@@ -120,5 +118,5 @@ public sealed class UserProfilePictureView : GameComponent
     }
 
     /// <summary>The shared picture, for views that ask whether one is loaded.</summary>
-    public static Sprite? ProfilePicture => IsAlive(_profilePicture) ? _profilePicture : null;
+    public static Sprite? ProfilePicture => IsAlive(Picture.Value) ? Picture.Value : null;
 }

@@ -10,8 +10,8 @@ namespace Zozizur.Utils.CamUtils;
 /// </summary>
 public sealed class CameraScroll : Behaviour
 {
-    // Left a static: the room's tap provider finds the scene's scroll through it; one scroll per scene.
-    private static CameraScroll? _instance;
+    // The engine run's enabled scroll: the room's tap provider finds the scene's scroll through it; one per scene.
+    private static readonly RunLocal<CameraScroll?> Current = new();
 
     public bool Inertia = true;
     public float DecelerationRate = 0.001f;
@@ -22,9 +22,7 @@ public sealed class CameraScroll : Behaviour
     private Vector2 _prevPosition;
     private bool _dragging;
 
-    static CameraScroll() => EngineEvents.Reset += static () => _instance = null;
-
-    public static CameraScroll? Instance => IsAlive(_instance) ? _instance : null;
+    public static CameraScroll? Instance => IsAlive(Current.Value) ? Current.Value : null;
 
     public bool IsAllowed { get; set; } = true;
 
@@ -83,9 +81,9 @@ public sealed class CameraScroll : Behaviour
         if (Controller is null) Enabled = false;
     }
 
-    protected override void OnEnable() => _instance = this;
+    protected override void OnEnable() => Current.Value = this;
 
-    protected override void OnDisable() => _instance = null;
+    protected override void OnDisable() => Current.Value = null;
 
     protected override void Start()
     {

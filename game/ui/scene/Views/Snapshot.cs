@@ -10,13 +10,11 @@ namespace Zozizur.Utils;
 /// </summary>
 public abstract class Snapshot : Behaviour
 {
-    // Process-wide by nature: the last picture of a scene is carried into the next scene, which no object outlives.
-    private static Sprite? _currentSprite;
+    // The engine run's: the last picture of a scene is carried into the next scene, which no object outlives.
+    private static readonly RunLocal<Sprite?> Last = new();
     private Camera? _camera;
 
-    static Snapshot() => EngineEvents.Reset += static () => _currentSprite = null;
-
-    public static Sprite? CurrentSprite => IsAlive(_currentSprite) ? _currentSprite : null;
+    public static Sprite? CurrentSprite => IsAlive(Last.Value) ? Last.Value : null;
 
     public abstract int PreviewWidth { get; }
     public abstract int PreviewHeight { get; }
@@ -41,9 +39,8 @@ public abstract class Snapshot : Behaviour
             texture.ReadPixels(new Rect(0, 0, PreviewWidth, PreviewHeight), 0, 0);
             texture.Apply();
             DestroySprite(previous);
-            DestroySprite(_currentSprite);
-            _currentSprite = Sprite.FromTexture(texture);
-            return _currentSprite;
+            DestroySprite(Last.Value);
+            return Last.Value = Sprite.FromTexture(texture);
         }
         finally
         {
@@ -55,8 +52,8 @@ public abstract class Snapshot : Behaviour
 
     public static void Clear()
     {
-        DestroySprite(_currentSprite);
-        _currentSprite = null;
+        DestroySprite(Last.Value);
+        Last.Value = null;
     }
 
     private static void DestroySprite(Sprite? sprite)

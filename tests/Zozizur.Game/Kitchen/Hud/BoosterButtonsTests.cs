@@ -238,10 +238,7 @@ public sealed class BoosterButtonsTests : IDisposable
     public void setting_up_the_hud_spends_and_starts_no_booster_and_an_icon_lights_up_only_when_its_booster_starts()
     {
         new ShippedBundles().DownloadBundle(KitchenCommonScene.Bundle);
-        var level = new Zozizur.Manager.Kitchen.KitchenLevelManager(null, LevelId.Empty)
-        {
-            LevelInfoForTests = _ => new Zozizur.Core.Config.LevelInfo { TargetInfo = new Zozizur.Core.Config.LevelTargetInfo { Type = LevelTarget.money, Count = 50 } },
-        };
+        var level = new Zozizur.Manager.Kitchen.KitchenLevelManager(null, LevelId.Empty, levelInfo: _ => new Zozizur.Core.Config.LevelInfo { TargetInfo = new Zozizur.Core.Config.LevelTargetInfo { Type = LevelTarget.money, Count = 50 } });
         _state.ManagerResolver!.AddManager(level, this);
         _seats.Kitchen.Context.LevelManager = level;
         foreach (var type in new[] { BoosterType.NoOvercook, BoosterType.TastyTime, BoosterType.Cupcake })

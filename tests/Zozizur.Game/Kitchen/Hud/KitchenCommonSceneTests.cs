@@ -23,10 +23,7 @@ public sealed class KitchenCommonSceneTests : IDisposable
     {
         new ShippedBundles().DownloadBundle(KitchenCommonScene.Bundle);
         var target = new Zozizur.Core.Config.LevelTargetInfo { Type = LevelTarget.money, Count = 110, Limits = [LevelLimitType.burn] };
-        var level = new KitchenLevelManager(null, LevelId.Empty)
-        {
-            LevelInfoForTests = _ => new Zozizur.Core.Config.LevelInfo { TargetInfo = target, Time = Qor.Utils.TimeDelta.FromSec(90f) },
-        };
+        var level = new KitchenLevelManager(null, LevelId.Empty, levelInfo: _ => new Zozizur.Core.Config.LevelInfo { TargetInfo = target, Time = Qor.Utils.TimeDelta.FromSec(90f) });
         _kitchen.Add(level);
         var info = level.CurrentLevelInfo!;
         Assert.Equal(LevelType.Time, level.LevelType);
@@ -90,10 +87,7 @@ public sealed class KitchenCommonSceneTests : IDisposable
     {
         new ShippedBundles().DownloadBundle(KitchenCommonScene.Bundle);
         var target = new Zozizur.Core.Config.LevelTargetInfo { Type = LevelTarget.like, Count = 4, Limits = [LevelLimitType.trash] };
-        var level = new KitchenLevelManager(null, LevelId.Empty)
-        {
-            LevelInfoForTests = _ => new Zozizur.Core.Config.LevelInfo { TargetInfo = target },
-        };
+        var level = new KitchenLevelManager(null, LevelId.Empty, levelInfo: _ => new Zozizur.Core.Config.LevelInfo { TargetInfo = target });
         _kitchen.Add(level);
         var info = level.CurrentLevelInfo!;
         _kitchen.Process.SetupHandlers(level.LevelType, info.Time.Sec, 5f, level.VisitorsAmount, info.TargetInfo!.Type, info.TargetInfo.Limits);

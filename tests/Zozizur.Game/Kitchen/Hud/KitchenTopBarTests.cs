@@ -33,10 +33,7 @@ public sealed class KitchenTopBarTests : IDisposable
     {
         var info = new LevelTargetInfo { Type = target, Count = count, Limits = [.. limits] };
         foreach (var p in prestige ?? []) info.PrestigeTargets.Add(new PrestigeTargetInfo { Count = p });
-        var level = new KitchenLevelManager(null, LevelId.Empty)
-        {
-            LevelInfoForTests = _ => new LevelInfo { TargetInfo = info, Time = TimeDelta.FromSec(type == LevelType.Time ? 60f : 0f) },
-        };
+        var level = new KitchenLevelManager(null, LevelId.Empty, levelInfo: _ => new LevelInfo { TargetInfo = info, Time = TimeDelta.FromSec(type == LevelType.Time ? 60f : 0f) });
         _kitchen.Add(level);
         _kitchen.Process.SetupHandlers(type, 60f, 5f, 10, target, limits);
         _kitchen.Process.StartLevel();

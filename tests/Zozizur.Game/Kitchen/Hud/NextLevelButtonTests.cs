@@ -33,7 +33,7 @@ public sealed class NextLevelButtonTests : IDisposable
 
     private NextLevelButton Button(LevelId current)
     {
-        _state.ManagerResolver!.AddManager(new BaseLevelManager(null, current) { LevelInfoForTests = _ => new LevelInfo() }, this);
+        _state.ManagerResolver!.AddManager(new BaseLevelManager(null, current, levelInfo: _ => new LevelInfo()), this);
         Zozizur.Game.Tests.Ui.TestScenes.HandCurrent();
         var root = new GameObject("Next", rect: true);
         root.AddComponent<Button>();

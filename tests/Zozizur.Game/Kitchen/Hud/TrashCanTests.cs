@@ -18,10 +18,7 @@ public sealed class TrashCanTests : IDisposable
 
     private TrashCan Can(params LevelLimitType[] limits)
     {
-        var level = new KitchenLevelManager(null, LevelId.Empty)
-        {
-            LevelInfoForTests = _ => new LevelInfo { TargetInfo = new LevelTargetInfo { Type = LevelTarget.money, Count = 10, Limits = limits.ToList() } },
-        };
+        var level = new KitchenLevelManager(null, LevelId.Empty, levelInfo: _ => new LevelInfo { TargetInfo = new LevelTargetInfo { Type = LevelTarget.money, Count = 10, Limits = limits.ToList() } });
         _kitchen.Add(level);
         new ShippedBundles().DownloadBundle(KitchenCommonScene.Bundle);
         var can = KitchenTrashCanPart.Add();

@@ -171,6 +171,21 @@ public sealed class BlogControllerTests
     }
 
     [Fact]
+    public void the_shipped_blog_measures_a_cooldown_on_the_game_time_controllers_clock()
+    {
+        using var rig = new BlogRig(testClock: false);
+        var time = rig.Room.State.TimeController;
+        var task = BlogRig.Task(BlogTaskType.PlayLevels);
+        rig.Controller.AddActiveWeeklyTask(task);
+
+        rig.Controller.StartWeeklyTaskCooldown(task);
+        Assert.Equal(time.InterpolatedTime.AddHours(2), task.NextTaskCooldownEnd);
+        // Ninety minutes pass in one frame of the game's clock.
+        rig.Room.Host.Step(1, 5400f);
+        Assert.InRange(rig.Controller.GetActiveTaskRemainingTime(task).Minutes, 29f, 30f);
+    }
+
+    [Fact]
     public void Refresh_times_are_set_once_a_clock_is_known_and_tick_only_after_they_pass()
     {
         using var rig = new BlogRig { Now = null };

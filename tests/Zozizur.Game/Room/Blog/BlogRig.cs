@@ -9,7 +9,7 @@ namespace Zozizur.Game.Tests.Room.Blog;
 
 /// <summary>
 /// A room game state with a blog config of the test's own (main levels of 100, 200 and 300 XP unless told), a game
-/// clock the test moves, and the blog's global events recorded.
+/// clock the test moves (or, told so, the game's own time controller), and the blog's global events recorded.
 /// </summary>
 internal sealed class BlogRig : IDisposable
 {
@@ -19,13 +19,12 @@ internal sealed class BlogRig : IDisposable
     private readonly Action<BlogTask_CooldownEnded> _onCooldownEnded;
     private readonly Action<BlogEventStarted> _onEventStarted;
 
-    public BlogRig(BlogConfig? config = null)
+    public BlogRig(BlogConfig? config = null, bool testClock = true)
     {
-        Room = new RoomFixture();
+        Room = new RoomFixture(testClock ? ControllerTableSources.Shipped with { BlogClock = () => Now } : null);
         Config = config ?? NewConfig(100, 200, 300);
         Room.Serve<BlogConfig>(null!, Config);
         Controller.TryRefreshConfig();
-        Controller.ClockForTests = () => Now;
         _onProgress = _ => ProgressChanged++;
         _onCooldownEnded = e => CooldownsEnded.Add(e);
         _onEventStarted = e => EventsStarted.Add(e.EventState);

@@ -13,14 +13,14 @@ namespace Zozizur.Game.Tests.Room.Blog;
 /// </summary>
 internal sealed class BlogWindowRig : IDisposable
 {
-    public readonly RoomWindowsRig Windows = new();
+    public readonly RoomWindowsRig Windows;
 
     public BlogWindowRig()
     {
+        Windows = new RoomWindowsRig(ControllerTableSources.Shipped with { BlogClock = () => Now });
         var progress = Windows.State.ProgressController;
         if (progress.GetEpisodeState(RoomWindowsRig.Episode) is null) progress.OpenEpisode(RoomWindowsRig.Episode, false);
         progress.GetEpisodeState(RoomWindowsRig.Episode)!.LevelIndex = 3;
-        Controller.ClockForTests = () => Now;
         // The dish rows draw their dishes from the kitchen's food templates, as in the booted game.
         Zozizur.Kitchen.Scene.KitchenGoodMorningPrefabs.Register();
         Zozizur.Common.DishSpriteCreator.CreateOver(Windows.Bundles);

@@ -96,7 +96,6 @@ public sealed class EndEpisodeWindowTests
         var loader = new Zozizur.Game.Tests.Startup.FakeBundlesLoader { AutoResolve = true };
         sounds.Sounds.Add(new Zozizur.Common.SoundInfo("Transformation_Music", "Sounds", "sound_music_common", "music_transformation", 1f));
         loader.Assets["sound_music_common"] = new Dictionary<string, EngineObject> { ["music_transformation"] = KettleVane.Platform.Audio.AudioClip.CreateSilent("music_transformation", 9f) };
-        Zozizur.Utils.Sound.AudioSettings.ResetFlags();
         {
             using var rig = new RoomWindowsRig();
             rig.State.SoundController.MusicEnabled = musicOn;

@@ -24,15 +24,17 @@ internal sealed class RoomWindowsRig : IDisposable
 {
     public const string Episode = "GoodMorning";
 
-    public readonly RoomFixture Fixture = new();
+    public readonly RoomFixture Fixture;
     public readonly RecordingHelper Helper = new();
     public readonly List<object> Fired = [];
     private readonly ShippedBundles _bundles;
 
     public ShippedBundles Bundles => _bundles;
 
-    public RoomWindowsRig()
+    /// <param name="sources">What the game's controllers are built over; the shipped build's unless told.</param>
+    public RoomWindowsRig(ControllerTableSources? sources = null)
     {
+        Fixture = new RoomFixture(sources);
         var bundles = _bundles = new ShippedBundles();
         Fixture.State.BundleController.TryRefreshConfig();
         Manager = WindowManagerInitializer.Create(bundles, null, out _);

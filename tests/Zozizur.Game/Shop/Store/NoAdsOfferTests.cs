@@ -42,7 +42,7 @@ public sealed class NoAdsOfferTests : IDisposable
     [Fact]
     public void offline_the_offer_that_cannot_be_bought_is_not_shown_or_announced()
     {
-        _fx.Start(PurchasesTable.With(purchases => purchases.SaleResourcesForTests = _ => new ReadyPictures()));
+        _fx.Start(PurchasesTable.With(sources => sources with { SalePictures = _ => new ReadyPictures() }));
 
         var offline = NoAdsOfferManager.Create(null);
 
@@ -56,10 +56,10 @@ public sealed class NoAdsOfferTests : IDisposable
     {
         KettleVane.Platform.Application.InternetReachabilityOverride = KettleVane.Platform.NetworkReachability.ReachableViaLocalAreaNetwork;
         var store = new ScriptedStore();
-        var state = _fx.Start(PurchasesTable.With(purchases =>
+        var state = _fx.Start(PurchasesTable.With(sources => sources with
         {
-            purchases.IapControllerForTests = c => new CorvexIapController(c, p => new Qor.CorvexPurchaseWrapper.PurchaseWrapper(p, true, store, store));
-            purchases.SaleResourcesForTests = _ => new ReadyPictures("summer_sale");
+            Store = c => new CorvexIapController(c, p => new Qor.CorvexPurchaseWrapper.PurchaseWrapper(p, true, store, store)),
+            SalePictures = _ => new ReadyPictures("summer_sale"),
         }));
         var waiting = NoAdsOfferManager.Create(null);
         Assert.True(waiting.HasNoAdsOffer);

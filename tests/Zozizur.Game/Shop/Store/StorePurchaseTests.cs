@@ -31,8 +31,10 @@ public sealed class StorePurchaseTests : IDisposable
     private StorePurchaseTests(Func<IPurchaseDataProvider, IPurchaseDataProvider>? provider)
     {
         Application.InternetReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork;
-        _state = _fx.Start(PurchasesTable.With(purchases =>
-            purchases.IapControllerForTests = c => new CorvexIapController(c, p => new PurchaseWrapper(provider?.Invoke(p) ?? p, true, _store, _store))));
+        _state = _fx.Start(PurchasesTable.With(sources => sources with
+        {
+            Store = c => new CorvexIapController(c, p => new PurchaseWrapper(provider?.Invoke(p) ?? p, true, _store, _store)),
+        }));
         EventManager.Subscribe<Purchase_Started>(this, e => _events.Add("started " + e.PurchaseName));
         EventManager.Subscribe<Purchase_Finished>(this, e => _events.Add($"finished {e.Product?.Name} {e.Result} {e.FailReason}"));
     }
@@ -242,8 +244,10 @@ public sealed class EmptyPurchaseTests : IDisposable
     {
         Application.InternetReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork;
         var store = new ScriptedStore();
-        _fx.Start(PurchasesTable.With(purchases =>
-            purchases.IapControllerForTests = c => new CorvexIapController(c, p => new PurchaseWrapper(new Empty(p), true, store, store))));
+        _fx.Start(PurchasesTable.With(sources => sources with
+        {
+            Store = c => new CorvexIapController(c, p => new PurchaseWrapper(new Empty(p), true, store, store)),
+        }));
         EventManager.Subscribe<Purchase_Started>(this, e => _events.Add("started"));
         EventManager.Subscribe<Purchase_Finished>(this, e => _events.Add("finished " + e.Result));
     }

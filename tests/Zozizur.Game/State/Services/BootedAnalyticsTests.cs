@@ -67,8 +67,6 @@ public sealed class BootedAnalyticsTests(OnlineServer online) : IClassFixture<On
     public void a_new_players_first_minutes_reach_the_receiver_once_each_and_each_backend_login_opens_the_next_session()
     {
         online.Join();
-        // A game booted earlier in this process already sent its once-per-process first interaction.
-        Zozizur.Core.Controller.Analytics.SessionAnalyticsSubController.ForgetFirstInteractionForTests();
         ServiceSwitches.CommandLineServicesUrl = online.Server.Url;
         using var session = new BootedSession();
         Application.InternetReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork;
