@@ -28,6 +28,7 @@ public abstract class BaseCookingPlace : BaseKitchenComponent
     private FoodPlace? _place;
     private UpgradeLevelInfo? _upgradeLevelInfo;
     private bool _isOvercooking;
+    private bool _heldUntilTaken;
 
     protected BaseCookingPlace()
     {
@@ -48,6 +49,9 @@ public abstract class BaseCookingPlace : BaseKitchenComponent
 
     public bool IsCooking { get; private set; }
     public bool IsOvercooking => _isOvercooking;
+
+    /// <summary>Whether what lies here waits, neither cooking on nor burning, until the player takes it off.</summary>
+    public bool IsHeldUntilTaken => _heldUntilTaken;
     public CallbackTimer? Timer { get; private set; }
     public StateModel? NextStateModel { get; set; }
     public CombinationInfo? CombinationInfo { get; set; }
@@ -125,6 +129,9 @@ public abstract class BaseCookingPlace : BaseKitchenComponent
             timer.SetupCallbackAction(() => FinishCooking(foods), OnTick);
             timer.PlayTimer();
         }
+        // Held food that has just become ready, or what is left of it after part was taken, waits from here on.
+        if (WaitsReady)
+            SetupTimerPause(true);
     }
 
     public void FinishCooking(List<FoodModel> foods)
@@ -139,8 +146,26 @@ public abstract class BaseCookingPlace : BaseKitchenComponent
         OnStateChanged.Fire(new FoodPlaceState(this, FoodModelUtils.FoodsCookingState(foods)));
     }
 
+    /// <summary>
+    /// Food a lesson cooked for the player waits here until it is taken off: another lesson's hold and release of the
+    /// stove must not set it burning again, on a level where one burnt dish loses it. Emptying the place ends the wait.
+    /// </summary>
+    public void HoldUntilTaken()
+    {
+        if (Place is not { IsEmpty: false } place || place.ContainsBurnt)
+            return;
+        _heldUntilTaken = true;
+        // Food still cooking finishes first; from ready on it waits.
+        if (place.ContainsOnlyReady)
+            SetupTimerPause(true);
+    }
+
+    private bool WaitsReady => _heldUntilTaken && Place is { ContainsOnlyReady: true };
+
     public void SetupTimerPause(bool paused)
     {
+        if (!paused && WaitsReady)
+            return;
         if (Timer is not { IsActive: true } timer)
             return;
         if (paused) timer.PauseTimer();
@@ -174,6 +199,7 @@ public abstract class BaseCookingPlace : BaseKitchenComponent
 
     private void OnFreed()
     {
+        _heldUntilTaken = false;
         IsCooking = false;
         Timer?.RemoveTimer();
         _isOvercooking = false;

@@ -608,4 +608,38 @@ public sealed class BootedLessonTests : IDisposable
         _game.Host.Invoke(() => { crate.OnTap.Fire(crate); crate.OnTap.Fire(crate); });
         Assert.True(_game.StepUntil(() => pan.Place!.ContainsBurnt, 30), "the next eggs on the pan never went on cooking");
     }
+    // The two-pan lesson has the player cook two pans of eggs on a level that forbids burning; the plates and the
+    // following lessons' guests take only part of them, and the rest burnt while a reader was still on the lessons'
+    // last boxes. What it cooked waits on the pans, through the later lessons' own holds and releases of the stove.
+    [Fact]
+    public void the_eggs_the_two_pan_lesson_cooked_wait_on_their_pans_through_the_lessons_after_it()
+    {
+        EnterKitchen(2, ["BurnLimit", "TimerLevel", "FirstUpgrade_Kitchen", "EggsAndTomatoes", "Combo"], "GoodMorning", secondPan: true);
+        var state = GameState.Instance!;
+        var process = GameState.TryGetManager<Zozizur.Manager.Kitchen.LevelProcessManager>(false)!;
+        Assert.True(process.IsLimitActive(LevelLimitType.burn));
+        var crate = GameObject.FindObjectsByType<Zozizur.Kitchen.FoodProvider>().First(p => p.GameObject.Name == "FriedEggsRaw");
+        Assert.True(PlayUntil(() =>
+        {
+            // The lesson's hand stays on the crate until every pan is filled: a player taps it once per pan.
+            if (Lesson == ("FirstUpgrade_Kitchen", 0) && _bot.Taps.Count > 0 && _bot.Taps[^1] == "FirstUpgrade_Kitchen[0]") crate.OnTap.Fire(crate);
+            return state.TutorialsController.IsShownTutorial("Combo", "GoodMorning") && Lesson.Name is null;
+        }, 90), $"lesson {Lesson}; taps {string.Join(", ", _bot.Taps)}");
+        var pans = GameObject.FindObjectsByType<Zozizur.Kitchen.BaseCookingPlace>()
+            .Where(p => p.Machine?.Name == "FriedEggsMachine" && p.Place is { IsEmpty: false }).ToList();
+        Assert.NotEmpty(pans);
+
+        // Well past the overcook time while the player looks at the level after the last box.
+        _game.Wait(25f);
+        Assert.All(pans, p => Assert.False(p.Place!.ContainsBurnt));
+        Assert.True(process.IsLevelActive);
+        Assert.DoesNotContain(process.LimitHandlers, h => h.IsLost);
+
+        // Taken off, a pan cooks the next eggs as any other, to burnt if left.
+        var pan = pans[0];
+        _game.Host.Invoke(() => pan.Place!.FreePlace(true));
+        Assert.False(pan.IsHeldUntilTaken);
+        _game.Host.Invoke(() => { foreach (var _ in pans) crate.OnTap.Fire(crate); });
+        Assert.True(_game.StepUntil(() => pan.Place!.ContainsBurnt, 30), "the next eggs on the pan never went on cooking");
+    }
 }

@@ -16,7 +16,8 @@ namespace Zozizur.Game.Tests.Tutorial;
 /// <summary>
 /// The shipped lessons that speak over the real start-level window, on a 16:9 and a wide window, pointing at each of
 /// the window's buttons: the bubble stays on the screen and leaves the level's title, its goal, the hard level's
-/// "Bonus" (shown here as on a hard level: a bubble lay over it) and the lit button in view.
+/// "Bonus" (shown here as on a hard level: a bubble lay over it), the Boosters row with its caption (the first level's
+/// bubble lay over it on a 16:9 screen) and the lit button in view, shrinking no further than it stays readable.
 /// </summary>
 [Collection(EngineProcess.Name)]
 public sealed class StartWindowBubbleLayoutTests
@@ -32,7 +33,7 @@ public sealed class StartWindowBubbleLayoutTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void a_lesson_over_the_start_window_leaves_its_title_goal_and_target_in_view(string lesson, int width, int height)
+    public void a_lesson_over_the_start_window_leaves_its_title_goal_boosters_and_target_in_view(string lesson, int width, int height)
     {
         var settings = TutorialSettingsReader.Read(
             File.ReadAllText(TutorialBubbleClearanceTests.LessonFiles().Single(f => Path.GetFileNameWithoutExtension(f) == lesson)), _ => null);
@@ -56,6 +57,8 @@ public sealed class StartWindowBubbleLayoutTests
             var goal = window.LevelGoalsView!.GameObject.RectTransform!;
             var bonus = window.GetComponentsInChildren<DifficultyGradeShownView>(includeInactive: true).Single(v => v.GameObject.Name == "Bonus").GameObject;
             bonus.SetActive(true);
+            var boostersCaption = window.Transform.Find("Panel")!.Find("BoostersCaption")!.GameObject.RectTransform!;
+            var boostersRow = window.BoosterLayout!.GameObject.RectTransform!;
             var targets = new (string Name, RectTransform Rect)[]
             {
                 ("Play", window.PlayButton!.GameObject.RectTransform!),
@@ -73,9 +76,12 @@ public sealed class StartWindowBubbleLayoutTests
                     f.Room.Host.Step();
                     var bubble = OnScreen(view.Bubble!.RectTransform!, camera);
                     var where = $"{lesson} step {step} on {name} at {width}×{height}: the bubble {bubble}";
+                    if (MathF.Abs(view.Bubble!.Transform.LocalScale.Y) < TutorialBubblePlacement.MinScale - 0.001f)
+                        faults.Add($"{where} shrinks below a readable size");
                     if (bubble.XMin < -0.5f || bubble.YMin < -0.5f || bubble.XMax > width + 0.5f || bubble.YMax > height + 0.5f)
                         faults.Add($"{where} leaves the screen");
-                    foreach (var (part, rect) in new[] { ("title", title), ("goal", goal), ("bonus", bonus.RectTransform!), (name, target) })
+                    foreach (var (part, rect) in new[] { ("title", title), ("goal", goal), ("bonus", bonus.RectTransform!),
+                                 ("Boosters caption", boostersCaption), ("Boosters row", boostersRow), (name, target) })
                         if (bubble.Overlaps(OnScreen(rect, camera)))
                             faults.Add($"{where} covers the {part} {OnScreen(rect, camera)}");
                 }

@@ -192,6 +192,7 @@ public sealed class TutorialView : Behaviour, IPointerClickHandler, ICanvasRayca
         if (Bubble is not { } bubble || _tutorialStep is not { } step || !bubble.GameObject.ActiveSelf) return;
         if (bubble.RectTransform is not { } rt || GameObject.RectTransform is not { } space) return;
         rt.AnchoredPosition = step.Bubble.AnchoredPosition;
+        SetBubbleScale(rt, 1f);
         var camera = Canvas?.WorldCamera ?? WindowCanvas.UICamera;
         var spots = new List<Rect>();
         foreach (var hole in _holes)
@@ -207,7 +208,21 @@ public sealed class TutorialView : Behaviour, IPointerClickHandler, ICanvasRayca
                 && RectIn(space, part, canvas.WorldCamera ?? camera) is { } k)
                 spots.Add(k);
         if (RectIn(space, rt, camera) is not { } own) return;
+        var scale = TutorialBubblePlacement.ScaleToClear(own, spots, space.Rect);
+        if (scale < 1f)
+        {
+            SetBubbleScale(rt, scale);
+            if (RectIn(space, rt, camera) is not { } shrunk) return;
+            own = shrunk;
+        }
         rt.AnchoredPosition += TutorialBubblePlacement.ClearOf(own, spots, space.Rect);
+    }
+
+    /// <summary>The bubble's size, keeping the sign of a mirrored tail.</summary>
+    private static void SetBubbleScale(RectTransform rt, float scale)
+    {
+        var s = rt.LocalScale;
+        rt.LocalScale = new Vector3(MathF.CopySign(scale, s.X), scale, s.Z);
     }
 
     /// <summary>The rectangle as the player sees it, in the overlay's own units.</summary>

@@ -44,11 +44,7 @@ public sealed class InstantCooking_KitchenTutorialHandler : BaseBooster_KitchenT
     /// on a level that forbids burning, and thrown away, fail one that forbids that. Taking it frees the pan, and
     /// the next food there cooks as any other.
     /// </summary>
-    private static void KeepUntilTaken(BaseCookingPlace pan)
-    {
-        if (pan.Place is not { IsEmpty: false } || pan.Place.ContainsBurnt) return;
-        pan.SetupTimerPause(true);
-    }
+    private static void KeepUntilTaken(BaseCookingPlace pan) => pan.HoldUntilTaken();
 
     private void OnPlaceReceivedFood(PlaceBase_PlaceReceivedFood e)
     {

@@ -7,7 +7,10 @@ namespace Zozizur.Tutorial.Handler.Implementation.Kitchen;
 
 /// <summary>
 /// The first kitchen after the first upgrade: the machine has a place more, and the player fills every place at
-/// once. Dishes that finish meanwhile wait without burning, and the level's clock waits, until the lesson ends.
+/// once. Dishes that finish meanwhile wait without burning, and the level's clock waits, until the lesson ends; the
+/// eggs it had the player cook then wait on their pans until taken. Two pans' worth of eggs is more than the plates and
+/// the next lessons' guests take at once, and left to the stove the rest burnt on a level that forbids burning while
+/// the lessons after this one still spoke.
 /// </summary>
 public sealed class FirstUpgrade_KitchenTutorialHandler : BaseCookingTutorialHandler
 {
@@ -15,6 +18,7 @@ public sealed class FirstUpgrade_KitchenTutorialHandler : BaseCookingTutorialHan
     private readonly int _fryPlacesCount;
     private DefaultFryingMechanic? _mechanic;
     private GameObject? _pansCentre;
+    private bool _taught;
 
     public FirstUpgrade_KitchenTutorialHandler(string restaurant, string machineName, int fryPlacesCount)
     {
@@ -36,6 +40,7 @@ public sealed class FirstUpgrade_KitchenTutorialHandler : BaseCookingTutorialHan
         {
             EndPreparing();
             if (_mechanic?.CookingFoodProvider is not { } provider || !TryStartStep(0, [provider.Transform])) return;
+            _taught = true;
             // In a level against the clock, the time the player spends on the lesson is not taken from the level.
             PauseUpdateLevelHandler();
             pans.OnCookingStarted.Subscribe(this, OnCookingStarted);
@@ -72,7 +77,11 @@ public sealed class FirstUpgrade_KitchenTutorialHandler : BaseCookingTutorialHan
         {
             pans.OnCookingStarted.Unsubscribe(OnCookingStarted);
             pans.OnCookingFinished.Unsubscribe(OnCookingFinished);
+            if (_taught)
+                foreach (var pan in pans.FryPlaces)
+                    if (EngineObject.IsAlive(pan)) pan.HoldUntilTaken();
         }
+        _taught = false;
         _mechanic = null;
         if (_pansCentre is { } mark && EngineObject.IsAlive(mark)) EngineObject.Destroy(mark);
         _pansCentre = null;

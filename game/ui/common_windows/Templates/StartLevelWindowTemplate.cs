@@ -171,7 +171,11 @@ public static class StartLevelWindowTemplate
     private static BoosterLayout BoosterRow(UiKit kit)
     {
         kit.Text("Panel/BoostersCaption", "Windows.StartLevelWindow.Boosters", UiLook.TitleFont, 60, UiLook.Ink, 0, 112, 800, 76);
-        return BoosterRow(kit, "Panel/Boosters", -115);
+        var row = BoosterRow(kit, "Panel/Boosters", -115);
+        // The first level's lesson bubble lay over the (still locked) boosters: a new player never saw the row was there.
+        kit.Builder.Add<Zozizur.Tutorial.View.TutorialKeepClear>("Panel/BoostersCaption");
+        kit.Builder.Add<Zozizur.Tutorial.View.TutorialKeepClear>("Panel/Boosters");
+        return row;
     }
 
     /// <summary>The three pre-level boosters as selectable buttons in a row; the kitchen's pause window offers the same row.</summary>
