@@ -37,7 +37,9 @@ public class VisitorRewardItemView : CustomRewardItemView
             return;
         if (view.ShowRewardAnimation is { } show) show.RewardImageTransform = VisitorBack.Transform;
         VisitorBack.Transform.SetParent(view.Transform, false);
-        VisitorBack.Transform.SetAsFirstSibling();
+        // Behind the picture but over the slot's own plate: under it, the plate hid the visitor and the card showed empty.
+        var plate = view.RewardBack?.Transform;
+        VisitorBack.Transform.SetSiblingIndex(plate is not null && plate.Parent == view.Transform ? plate.GetSiblingIndex() + 1 : 0);
         view.RewardImage?.Transform.SetParent(VisitorBack.Transform, false);
         InitAsHintView();
     }

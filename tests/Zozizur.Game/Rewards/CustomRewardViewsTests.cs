@@ -5,6 +5,8 @@ using Zozizur.Common.UI.CommonWindows.RewardView;
 using Zozizur.Core.Config;
 using Zozizur.Core.Config.RewardItems;
 using Zozizur.Core.Controller;
+using Zozizur.Game.Tests.Startup;
+using Zozizur.Manager.Common;
 
 namespace Zozizur.Game.Tests.Rewards;
 
@@ -38,6 +40,25 @@ public sealed class CustomRewardViewsTests
         holder.Init([Reward(type, name, 5)]);
 
         Assert.IsType(expected, Assert.Single(holder.ActiveViews));
+    }
+
+    // The blog's new guest came as an empty card: the visitor's plate, and the portrait on it, lay under the slot's plate.
+    [Fact]
+    public void a_visitor_reward_draws_its_plate_and_portrait_over_the_slots_plate()
+    {
+        using var fx = new EconomyFixture();
+        var loader = new FakeBundlesLoader { AutoResolve = true, Assets = { [CommonVisitorsManager.AssetHolderBundleName] = new() } };
+        Zozizur.Core.State.GameState.Instance!.ManagerResolver!.AddManager(new CommonVisitorsManager(loader), this);
+        var holder = Row();
+
+        holder.Init([Reward(RewardItemType.Visitor, "jogger", 1)]);
+
+        var visitor = Assert.IsType<VisitorRewardItemView>(Assert.Single(holder.ActiveViews));
+        var slot = visitor.BaseRewardView!;
+        var back = visitor.VisitorBack!.Transform;
+        Assert.Same(slot.Transform, back.Parent);
+        Assert.True(back.GetSiblingIndex() > slot.RewardBack!.Transform.GetSiblingIndex(), "the visitor's plate lies under the slot's plate");
+        Assert.Same(back, slot.RewardImage!.Transform.Parent);
     }
 
     [Fact]

@@ -58,6 +58,19 @@ public sealed class BoardWindowsLayoutTests : IDisposable
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    // The board lesson rings the roll button's transform and waits for its tap: held by the whole panel, the ring went
+    // round the board and the lesson's bubble sat over the button it asked the player to press.
+    [Fact]
+    public void the_roll_button_the_board_lesson_rings_is_the_button_it_waits_for()
+    {
+        var board = AroundTheWorldWindowTemplates.BuildBoard().GetComponent<AroundTheWorldWindow>()!;
+        var roll = board.RollDiceButton!;
+        Assert.Same(roll.Button!.Transform, roll.Transform);
+        var ring = LayoutChecks.Corners((RectTransform)roll.Transform);
+        var panel = LayoutChecks.Corners((RectTransform)board.Transform.Find("Panel")!);
+        Assert.True(ring.XMax - ring.XMin < (panel.XMax - panel.XMin) / 2f, $"the ring {ring} spans the panel {panel}");
+    }
+
     private sealed class AnyPicture : ITemplateAssetSource
     {
         public object? Find(string bundle, string name, Type type) => new KettleVane.Platform.Render.Texture2D(8, 8, name);

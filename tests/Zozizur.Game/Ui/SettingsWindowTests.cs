@@ -180,4 +180,22 @@ public sealed class SettingsWindowTests : IDisposable
         host.SetActive(true);
         Assert.Equal(1f, anim.RemainingDelay, 3);
     }
+
+    // The profile id's copy button was a thin strip under its caption, the word standing out over its top edge.
+    [Fact]
+    public void every_caption_on_a_settings_button_is_no_taller_than_its_button()
+    {
+        var window = Open()!;
+        var faults = new List<string>();
+        foreach (var button in window.GameObject.GetComponentsInChildren<KettleVane.Platform.UI.Button>(includeInactive: true))
+        {
+            var height = ((RectTransform)button.Transform).Rect.Height;
+            foreach (var label in button.GameObject.GetComponentsInChildren<KettleVane.Platform.UI.Label>(includeInactive: true))
+            {
+                var box = label.RectTransform!.Rect.Height;
+                if (label.FontSize > MathF.Min(box, height)) faults.Add($"{button.GameObject.Name}: {label.FontSize} in a box of {box} on a button of {height}");
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
 }

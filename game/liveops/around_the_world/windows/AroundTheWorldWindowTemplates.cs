@@ -136,8 +136,11 @@ public static class AroundTheWorldWindowTemplates
     {
         var b = kit.Builder;
         const float w = 620f, h = 170f;
-        var button = b.Add<AtwRollDiceButton>("Panel");
-        button.Button = kit.Button(path, "button_green", 850, -610, w, h);
+        var hit = kit.Button(path, "button_green", 850, -610, w, h);
+        // On the button's own object: the board lesson rings this component's transform and waits for its tap, and
+        // a ring round the whole panel put the lesson's bubble over the very button it asks for.
+        var button = b.Add<AtwRollDiceButton>(path);
+        button.Button = hit;
         b.Find(path)!.GetComponent<Image>()!.Color = new Color(1f, 1f, 1f, 0f);
         button.NormalBack = UiSprites.Get(WindowBundleResolver.Embedded, "button_green");
         button.GoldenDiceBack = Picture("atw_button_golden");

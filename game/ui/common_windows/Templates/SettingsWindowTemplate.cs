@@ -3,6 +3,7 @@ using KettleVane.Platform;
 using KettleVane.Platform.UI;
 using Zozizur.Common.UI;
 using Zozizur.Utils.PlintharWrapper;
+using Zozizur.Views.Common.UI;
 using static Zozizur.Windows.WindowShowHideAnimation;
 
 namespace Zozizur.Windows.Common;
@@ -107,6 +108,10 @@ public static class SettingsWindowTemplate
         window.VersionText = kit.Label("Panel/Version", "", UiLook.BodyFont, SmallSize, muted, -480, y, 620, 50, TextAnchor.MiddleLeft);
         window.ConfigsIdText = kit.Label("Panel/ConfigsId", "", UiLook.BodyFont, SmallSize, muted, 40, y, 400, 50, TextAnchor.MiddleLeft);
         window.ProfileIdText = kit.Label("Panel/ProfileId", "", UiLook.BodyFont, SmallSize, muted, -330, y + 50, 920, 50, TextAnchor.MiddleLeft);
-        window.IdCopyButton = kit.KeyedButton("Panel/IdCopy", "button_sky", 500, y + 50, 200, 60, "Windows.SettingsWindow.Copy");
+        // A caption sized for this small button: a window button's caption needs more height than the line between
+        // the link row and the version has room for.
+        window.IdCopyButton = kit.Button("Panel/IdCopy", "button_sky", 500, y + 46, 230, 64);
+        var copy = kit.Text("Panel/IdCopy/Caption", "Windows.SettingsWindow.Copy", UiLook.TitleFont, 42, UiLook.White, 0, 3, 190, 50);
+        copy.GetComponent<LocaleText>()!.OneLine = true;
     }
 }
