@@ -25,7 +25,17 @@ public abstract class BaseEnumFactory<TEnum, TComparer> : IEqualityComparer<TEnu
 
     int IEqualityComparer<TEnum>.GetHashCode(TEnum obj) => ToInt(obj);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool TryParse(string? str, out TEnum result, TEnum def, bool silent)
+    {
+        // Nearly every parse is an exact name once the table exists: that one look-up stays out of the guarded path,
+        // whose exception handling keeps the runtime from inlining or tightening it.
+        if (str is not null && Volatile.Read(ref _nameToValueCache) is { } names && names.TryGetValue(str, out result))
+            return true;
+        return TryParseGuarded(str, out result, def, silent);
+    }
+
+    private static bool TryParseGuarded(string? str, out TEnum result, TEnum def, bool silent)
     {
         Exception? failure;
         try

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Zozizur.Core.Manager;
 
 /// <summary>
@@ -36,8 +38,10 @@ public abstract class BaseManagerResolver<TManager> where TManager : BaseManager
     public T? TryGetManager<T>(bool traceWarningIfNotFound = true) where T : class
     {
         var type = typeof(T);
+        // Every entry is an instance of its key (its own class, or a base type it was found to be), so a hit needs no
+        // type check: the lookup is the game's most frequent call.
         if (_lookup.TryGetValue(type, out var hit))
-            return hit as T;
+            return Unsafe.As<T>(hit);
         foreach (var key in _order)
         {
             if (Managers[key] is T found)

@@ -22,8 +22,9 @@ public static class ServiceSwitches
     /// <summary>The program's arguments, kept for the switches that other libraries read themselves.</summary>
     public static IReadOnlyList<string> CommandLine { get; private set; } = [];
 
+    // Asked every frame (the ad system's switch): each source is read only when the ones before it are blank.
     public static string ServicesUrl =>
-        (FirstNonBlank(CommandLineServicesUrl, Environment.GetEnvironmentVariable(ServicesUrlVariable), Configs.Current.BrainCloudUrl) ?? "").TrimEnd('/');
+        (NonBlank(CommandLineServicesUrl) ?? NonBlank(Environment.GetEnvironmentVariable(ServicesUrlVariable)) ?? NonBlank(Configs.Current.BrainCloudUrl) ?? "").TrimEnd('/');
 
     /// <summary>Whether the game plays against services at all; without an address it is the offline build.</summary>
     public static bool HasServices => ServicesUrl.Length > 0;
@@ -47,5 +48,5 @@ public static class ServiceSwitches
         ProductionOverride = null;
     }
 
-    private static string? FirstNonBlank(params string?[] values) => values.FirstOrDefault(v => !string.IsNullOrWhiteSpace(v));
+    private static string? NonBlank(string? value) => string.IsNullOrWhiteSpace(value) ? null : value;
 }

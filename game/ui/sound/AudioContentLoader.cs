@@ -33,6 +33,9 @@ public sealed class AudioContentLoader
         _bundlesLoader = bundlesLoader;
     }
 
+    /// <summary>Whether a load of the clip is under way (its callbacks are waiting for it).</summary>
+    public bool IsLoading(SoundInfo info) => _completeCallbacks.ContainsKey(info);
+
     public IEnumerator AsyncLoad(SoundInfo info, CompleteHandler? onComplete, ErrorHandler? onError)
     {
         if (onError is not null)

@@ -169,7 +169,8 @@ public sealed class SoundManager : Behaviour
     {
         TryInit();
         foreach (var info in GetAllSoundInfosFromConfig(soundId))
-            if (!_clips.ContainsKey(info)) StartAsyncLoad(info, null, null);
+            // Every play of a sound asks for it: a load already under way brings the clip in, so no second routine starts.
+            if (!_clips.ContainsKey(info) && !_loader!.IsLoading(info)) StartAsyncLoad(info, null, null);
     }
 
     // ---- One-shot sounds ----

@@ -57,9 +57,11 @@ public sealed class OrdersUI : Behaviour
     /// <summary>The orders left to serve in the running level, or none where the level counts no guests.</summary>
     public int? OrdersToServe()
     {
-        if (KitchenContext.Of(this).LevelProcess?.LevelTypeHandler is not VisitorsLevelTypeHandler guests)
+        // Asked on every level tick: the kitchen is found once (a walk up the view's parents), not once a question.
+        var kitchen = KitchenContext.Of(this);
+        if (kitchen.LevelProcess?.LevelTypeHandler is not VisitorsLevelTypeHandler guests)
             return null;
-        var seats = KitchenContext.Of(this).Visitors?.VisitorsHolder.VisitorOrderControllers;
+        var seats = kitchen.Visitors?.VisitorsHolder.VisitorOrderControllers;
         // A lesson's own guests are not the level's: they take nothing from its guest count, so they add no order here.
         var waiting = seats?.Count(s => EngineObject.IsAlive(s) && !s.IsFreeOrder && !s.IsSpecial) ?? 0;
         return guests.VisitorsAmount + waiting;
