@@ -207,8 +207,32 @@ public abstract class BaseCookingTutorialHandler : BaseTutorialHandler
     public void ResumeCookingTimers()
     {
         foreach (var place in _pausedCookingPlaces)
-            if (EngineObject.IsAlive(place)) place.SetupTimerPause(false);
+            if (EngineObject.IsAlive(place) && !IsKeptForPlayer(place)) place.SetupTimerPause(false);
         _pausedCookingPlaces.Clear();
+    }
+
+    // Shared by every lesson: a later lesson's hold that ends must not set the kept food burning either.
+    private static readonly HashSet<BaseCookingPlace> KeptForPlayer = [];
+
+    /// <summary>
+    /// The ready food on <paramref name="place"/>, which a lesson had the player cook and then held while it talked,
+    /// waits there until the player takes it: set burning when the lessons end, it would burn before a player who
+    /// has just read them finds a free plate, on a level that forbids burning. Taking it, or cooking anew there,
+    /// lets the place cook as any other.
+    /// </summary>
+    protected void KeepUntilTaken(BaseCookingPlace place)
+    {
+        KeptForPlayer.RemoveWhere(p => !EngineObject.IsAlive(p));
+        KeptForPlayer.Add(place);
+        PauseCookingTimers(place);
+    }
+
+    private static bool IsKeptForPlayer(BaseCookingPlace place)
+    {
+        if (!KeptForPlayer.Contains(place)) return false;
+        if (place.Place is { IsEmpty: false } food && FoodModelUtils.FoodsCookingState(food.FoodModels) == CookingState.Ready) return true;
+        KeptForPlayer.Remove(place);
+        return false;
     }
 
     /// <summary>

@@ -7,7 +7,8 @@ namespace Zozizur.Tutorial.Handler.Implementation.Kitchen;
 
 /// <summary>
 /// The first kitchen after the first upgrade: the machine has a place more, and the player fills every place at
-/// once. Dishes that finish meanwhile wait without burning, and the level's clock waits, until the lesson ends.
+/// once. Dishes that finish meanwhile wait on their pans without burning until the player takes them, and the
+/// level's clock waits until the lesson ends.
 /// </summary>
 public sealed class FirstUpgrade_KitchenTutorialHandler : BaseCookingTutorialHandler
 {
@@ -62,7 +63,7 @@ public sealed class FirstUpgrade_KitchenTutorialHandler : BaseCookingTutorialHan
         return _pansCentre.Transform;
     }
 
-    private void OnCookingFinished(BaseCookingPlace place) => PauseCookingTimers(place);
+    private void OnCookingFinished(BaseCookingPlace place) => KeepUntilTaken(place);
 
     public override void OnTutorialScreenTap() => TryCompleteTutorial(false);
 
