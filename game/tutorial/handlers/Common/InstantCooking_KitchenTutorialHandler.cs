@@ -34,20 +34,11 @@ public sealed class InstantCooking_KitchenTutorialHandler : BaseBooster_KitchenT
     protected override void DeInitTutorial()
     {
         EventManager.Unsubscribe<PlaceBase_PlaceReceivedFood>(OnPlaceReceivedFood);
-        if (_panPlace is { } pan && EngineObject.IsAlive(pan)) KeepUntilTaken(pan);
+        // The food the lesson cooked itself waits on its pan until the player takes it: left to overcook it would burn
+        // on a level that forbids burning, and thrown away, fail one that forbids that.
+        if (_panPlace is { } pan && EngineObject.IsAlive(pan) && pan.Place is { IsEmpty: false, ContainsBurnt: false }) KeepUntilTaken(pan);
         _machine = null;
         _panPlace = null;
-    }
-
-    /// <summary>
-    /// The food the lesson cooked itself waits on its pan until the player takes it: left to overcook it would burn
-    /// on a level that forbids burning, and thrown away, fail one that forbids that. Taking it frees the pan, and
-    /// the next food there cooks as any other.
-    /// </summary>
-    private static void KeepUntilTaken(BaseCookingPlace pan)
-    {
-        if (pan.Place is not { IsEmpty: false } || pan.Place.ContainsBurnt) return;
-        pan.SetupTimerPause(true);
     }
 
     private void OnPlaceReceivedFood(PlaceBase_PlaceReceivedFood e)
