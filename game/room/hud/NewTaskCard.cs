@@ -82,15 +82,20 @@ public sealed class NewTaskCard : BaseUI, IRoomContextUser
 
     private bool HasAdOffer => _adHandler?.IsPreAttention == true;
 
+    /// <summary>
+    /// A cycle already under way goes on: the HUD's return shows every element, the card among them, before the
+    /// tasks button says it is back, and by then the running cycle has taken the last task off the queue, so an
+    /// empty queue is no reason to stop it.
+    /// </summary>
     public override void Show(bool force)
     {
+        if (_sequence is { IsPlaying: true })
+            return;
         if (_tasks.Count == 0 && !HasAdOffer)
         {
             Hide(false);
             return;
         }
-        if (_sequence is { IsPlaying: true })
-            return;
         GameObject.SetActive(true);
         RunCycle();
     }

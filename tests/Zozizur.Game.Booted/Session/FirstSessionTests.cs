@@ -23,7 +23,8 @@ namespace Zozizur.Game.Tests.Session;
 /// A new player's first session, headless and on a fresh data folder, driven as a player would: boot into the
 /// room, its opening story skipped, the first lesson followed tap by tap to Play and the start window's Play, the
 /// first kitchen level's lesson and then the level played to a win by taps on the scene, the win window's continue,
-/// back in the room with the progress kept, and the first-task lesson followed to the first task bought.
+/// back in the room with the progress kept, the first-task lesson followed to the first task bought, and the task it
+/// opens told on the tasks button.
 /// </summary>
 [Collection(EngineProcess.Name)]
 public sealed class FirstSessionTests : IDisposable
@@ -100,6 +101,18 @@ public sealed class FirstSessionTests : IDisposable
         Assert.True(_game.StepUntil(() => { lessons.Step(); return state.TutorialsController.IsShownTutorial("FirstTask", "GoodMorning"); }, 30),
             $"{Why}; lesson taps: {string.Join(", ", lessons.Taps)}");
         Assert.True(_game.StepUntil(() => GameState.TryGetManager<Zozizur.Core.Manager.TaskManager>(false)?.IsTaskCompleted("Clean") == true, 10), "the first task was not bought");
+
+        // The renovation opens the next task, which the player has not seen: its card flies into the tasks button once
+        // the HUD is back and lights the button's mark (as a restart would find it), even with no stars to pay for it;
+        // the tasks window shows the task and puts the mark out.
+        var tasks = GameState.TryGetManager<Zozizur.Core.Manager.TaskManager>(false)!;
+        var tasksButton = GameState.TryGetManager<Zozizur.Common.UI.UiManager>()!.GetUi<Zozizur.Core.Room.TasksButton>().Single();
+        Assert.Contains(tasks.GetActiveTasks(false), t => !tasks.IsTaskWatched(t));
+        Assert.True(_game.StepUntil(() => tasksButton.Attention?.ActiveSelf == true, 15), $"the new task never lit the tasks button's mark; {Why}");
+        Press(tasksButton.Button!);
+        Assert.True(_game.StepUntil(() => Windows?.CurrentWindow?.Window?.GetType().Name == Zozizur.Core.Room.TasksButton.TasksWindowName, 5), Why);
+        Assert.False(tasksButton.Attention!.ActiveSelf);
+        Assert.All(tasks.GetActiveTasks(false), t => Assert.True(tasks.IsTaskWatched(t), t.Name));
         Assert.Equal(["FirstStartKitchen", "EggsAndJuice", "FirstTask"], completed);
         Assert.Contains("\"ShownTutorials\":[\"FirstStartKitchen\",\"EggsAndJuice\",\"FirstTask\"]",
             File.ReadAllText(Path.Combine(_game.Host.DataDir, "save.json")));

@@ -1,3 +1,4 @@
+using Zozizur.Core.State;
 using Qor.Events;
 using Zozizur.Events;
 using Zozizur.Game.Tests.Kitchen;
@@ -67,5 +68,53 @@ public sealed class ReadingPlayerLessonTests : IDisposable
             EventManager.Unsubscribe(onFinished);
             EventManager.Unsubscribe(onCombo);
         }
+    }
+
+    /// <summary>
+    /// The two-pan lesson has the player fill both pans and holds the eggs while its boxes are read; the serving
+    /// lessons after it fill both plates. A player who, out of the lessons, takes a moment to look at the level
+    /// must find those eggs still waiting on their pans, not burnt on a level that forbids burning.
+    /// </summary>
+    [Fact]
+    public void the_eggs_the_two_pan_lesson_cooked_wait_on_their_pans_after_the_lessons()
+    {
+        LessonKitchen.Enter(_game, 2, ["BurnLimit", "TimerLevel", "FirstUpgrade_Kitchen", "EggsAndTomatoes", "Combo"], secondPan: true);
+        var process = GameState.TryGetManager<Zozizur.Manager.Kitchen.LevelProcessManager>(false)!;
+        var lessonBot = new LessonBot();
+        var seen = new HashSet<string>();
+        var reading = 0f;
+        (object? Handler, int Step) shown = (null, -1);
+        // Reads each box, then taps on as it says; cooks nothing of its own.
+        bool ReadLesson()
+        {
+            if (LessonBot.View?.CurrentHandler is not { } handler) return false;
+            seen.Add(handler.TutorialName);
+            var step = (handler, handler.CurrentStepIndex);
+            if (step != shown) (shown, reading) = (step, 0f);
+            reading += _game.Frame;
+            if (reading < ReadingSeconds) return true;
+            lessonBot.Step();
+            if (handler.TutorialName == "FirstUpgrade_Kitchen" && handler.CurrentStepIndex == 0)
+                foreach (var crate in KettleVane.Platform.GameObject.FindObjectsByType<Zozizur.Kitchen.FoodProvider>().Where(p => p.GameObject.Name == "FriedEggsRaw"))
+                    crate.OnTap.Fire(crate);
+            return true;
+        }
+        Assert.True(_game.StepUntil(() => !ReadLesson() && seen.Contains("Combo"), 240), $"lessons {string.Join(", ", seen)}; {ScriptedPlayer.Describe()}");
+        var pans = KettleVane.Platform.GameObject.FindObjectsByType<Zozizur.Kitchen.BaseCookingPlace>()
+            .Where(p => p.Machine?.Name == "FriedEggsMachine" && p.Place is { IsEmpty: false }).ToList();
+        Assert.NotEmpty(pans);
+
+        // Well past the overcook time while the player looks at the level.
+        _game.Wait(10f);
+        Assert.All(pans, p => Assert.False(p.Place!.ContainsBurnt));
+        Assert.True(process.IsLevelActive);
+        Assert.DoesNotContain(process.LimitHandlers, h => h.IsLost);
+
+        // Taken off, a pan cooks the next eggs as any other: left alone, they burn.
+        var pan = pans[0];
+        _game.Host.Invoke(() => pan.Place!.FreePlace(true));
+        var eggs = KettleVane.Platform.GameObject.FindObjectsByType<Zozizur.Kitchen.FoodProvider>().First(p => p.GameObject.Name == "FriedEggsRaw");
+        _game.Host.Invoke(() => eggs.OnTap.Fire(eggs));
+        Assert.True(_game.StepUntil(() => pan.Place!.ContainsBurnt, 30), "the next eggs on the pan never went on cooking");
     }
 }
