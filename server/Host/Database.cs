@@ -252,9 +252,10 @@ internal sealed class Database : IDisposable
         try
         {
             Execute("BEGIN;");
-            _savepoints = 0;
             foreach (var job in batch)
             {
+                // A packet's calls are numbered from one again: the names of the packets before it are released.
+                _savepoints = 0;
                 if (job.Cancel.IsCancellationRequested) continue;
                 if (_givenUp)
                 {
