@@ -25,6 +25,9 @@ internal sealed class Database : IDisposable
 {
     internal const int MostPerCommit = 64;
 
+    /// <summary>The page size a new database file is made with.</summary>
+    internal const int PageBytes = 1024;
+
     /// <summary>The size past which the writer folds the write-ahead log in and truncates it between two batches.</summary>
     internal const long LogFoldBytes = 16L << 20;
 
@@ -85,6 +88,12 @@ internal sealed class Database : IDisposable
         var db = new Database(connection, path);
         try
         {
+            // A new file gets small pages: a packet's writes are a few rows in tables and indexes keyed by random ids
+            // (sessions, saves, scores, events), so each dirties a page of its own, and every dirty page is written
+            // whole into the log at the commit. At a quarter of the default size the log grows a quarter as fast, is
+            // folded a quarter as often, and each commit copies and checksums a quarter of the bytes. A file that
+            // exists keeps the size it was made with (SQLite only changes it on a rebuild).
+            db.Execute("PRAGMA page_size=" + PageBytes + ";");
             db.Execute("PRAGMA journal_mode=WAL;");
             db.Execute("PRAGMA synchronous=NORMAL;");
             db.Execute("PRAGMA foreign_keys=ON;");
