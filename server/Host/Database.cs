@@ -152,9 +152,11 @@ internal sealed class Database : IDisposable
 
     private void Write()
     {
+        // Answered before the next batch is taken, so one list serves every batch.
+        var batch = new List<Job>(MostPerCommit);
         while (true)
         {
-            var batch = new List<Job>(MostPerCommit);
+            batch.Clear();
             lock (_queueGate)
             {
                 while (_queue.Count == 0)
@@ -164,10 +166,12 @@ internal sealed class Database : IDisposable
                 }
                 while (batch.Count < MostPerCommit && _queue.TryDequeue(out var next)) batch.Add(next);
             }
-            // The answers go out from a pool thread once the commit has returned, so the writer starts on the next
-            // batch instead of waking a thread per packet.
+            // Each packet's task completes straight from here once the commit has returned. Its continuation runs on
+            // the pool (the tasks run them asynchronously), so the writer only hands each answer over and goes on to
+            // the next batch; an acknowledging pool item in between was one more wait for a thread, which under load
+            // was the longest step after the commit itself.
             var broken = Commit(batch);
-            ThreadPool.UnsafeQueueUserWorkItem(static done => Acknowledge(done.batch, done.broken), (batch, broken), preferLocal: false);
+            Acknowledge(batch, broken);
             FoldLogIfLarge();
         }
     }
