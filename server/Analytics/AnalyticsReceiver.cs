@@ -85,17 +85,30 @@ internal sealed class AnalyticsReceiver(ServerOptions options, Database db, IAna
     }
 
     /// <summary>Keeps the batch's sound events; answers the user id of each session the device must be told of.</summary>
+    // This runs on the analytics database's one writer, so it does no more than the rows need: a batch is nearly
+    // always one session's, and its external ids are gathered once.
     private List<(string Session, string User)> Keep(ReceivedBatch batch, string? signedIn)
     {
         var now = options.Clock.NowMs;
         var told = new List<(string Session, string User)>();
-        foreach (var session in batch.Events.GroupBy(e => e.SessionId))
+        foreach (var (session, events) in SessionsOf(batch.Events))
         {
-            var (user, tell) = UserOf(session.Key, session.ToList(), signedIn);
-            if (tell) told.Add((session.Key, user));
-            store.Add(session.ToList(), user, now);
+            var (user, tell) = UserOf(session, events, signedIn);
+            if (tell) told.Add((session, user));
+            store.Add(events, user, now);
         }
         return told;
+    }
+
+    /// <summary>The batch's events by session, the sessions in the order they first come.</summary>
+    private static IEnumerable<(string Session, IReadOnlyList<ReceivedEvent> Events)> SessionsOf(IReadOnlyList<ReceivedEvent> events)
+    {
+        if (events.Count == 0) return [];
+        var first = events[0].SessionId;
+        var one = true;
+        for (var i = 1; i < events.Count && one; i++) one = events[i].SessionId == first;
+        if (one) return [(first, events)];
+        return events.GroupBy(e => e.SessionId).Select(g => (g.Key, (IReadOnlyList<ReceivedEvent>)g.ToList()));
     }
 
     // Built once the batch is stored, off the database's writer: only the users it was told to name depend on the rows.
@@ -112,22 +125,41 @@ internal sealed class AnalyticsReceiver(ServerOptions options, Database db, IAna
 
     private (string User, bool Tell) UserOf(string session, IReadOnlyList<ReceivedEvent> events, string? signedIn)
     {
-        var device = events.Select(e => e.UserId).FirstOrDefault(u => u is not null);
-        var dirty = events.Any(e => e.IsUserIdDirty);
+        string? device = null;
+        var dirty = false;
+        foreach (var e in events)
+        {
+            device ??= e.UserId;
+            dirty |= e.IsUserIdDirty;
+        }
+        var externalIds = ExternalIdsOf(events, signedIn);
         var known = store.UserOfSession(session);
         var user = known;
         if (user is null || dirty)
-            user = ExternalIdsOf(events, signedIn).Select(x => store.UserOfExternalId(x.Kind, x.Id)).FirstOrDefault(u => u is not null) ?? user;
+        {
+            string? joined = null;
+            foreach (var (kind, id) in externalIds)
+                if ((joined = store.UserOfExternalId(kind, id)) is not null) break;
+            user = joined ?? user;
+        }
         user ??= device ?? Guid.NewGuid().ToString("D");
         if (user != known) store.SetUserOfSession(session, user);
-        foreach (var (kind, id) in ExternalIdsOf(events, signedIn)) store.SetUserOfExternalId(kind, id, user);
+        foreach (var (kind, id) in externalIds) store.SetUserOfExternalId(kind, id, user);
         return (user, dirty || user != device);
     }
 
-    private static IEnumerable<(string Kind, string Id)> ExternalIdsOf(IEnumerable<ReceivedEvent> events, string? signedIn) =>
-        (signedIn is null ? [] : new[] { (ProfileIdKind, signedIn) })
-        .Concat(events.SelectMany(e => ExternalIds.Where(k => e.UserProperties.TryGetValue(k, out var v) && !string.IsNullOrEmpty(v))
-            .Select(k => (k, e.UserProperties[k]!)))).Distinct();
+    /// <summary>The signed-in profile first, then each external id the events' user properties name, each once, in
+    /// the order they come.</summary>
+    private static List<(string Kind, string Id)> ExternalIdsOf(IReadOnlyList<ReceivedEvent> events, string? signedIn)
+    {
+        var found = new List<(string Kind, string Id)>();
+        if (signedIn is not null) found.Add((ProfileIdKind, signedIn));
+        foreach (var e in events)
+        foreach (var kind in ExternalIds)
+            if (e.UserProperties.TryGetValue(kind, out var id) && !string.IsNullOrEmpty(id) && !found.Contains((kind, id)))
+                found.Add((kind, id));
+        return found;
+    }
 
     private static bool SameKey(string given, string expected) =>
         CryptographicOperations.FixedTimeEquals(Encoding.UTF8.GetBytes(given), Encoding.UTF8.GetBytes(expected));

@@ -1,5 +1,6 @@
+using System.Buffers;
+using System.Text;
 using System.Text.Json;
-using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 using KettleVane.Server.Dispatcher;
 using KettleVane.Server.Host;
@@ -9,6 +10,8 @@ namespace KettleVane.Server.Analytics;
 /// <summary>
 /// Reads an upload: the envelope must be whole (else the batch is refused and nothing stored); an event with a bad
 /// name, property or size is refused alone, with its reasons, so the client sets it aside and keeps the rest.
+/// The body is read once, straight into what is stored: each property table is checked and written out as its stored
+/// text in the same pass, with the same escaping the serializer gives a table of strings.
 /// </summary>
 internal static partial class BatchReader
 {
@@ -21,46 +24,51 @@ internal static partial class BatchReader
     [GeneratedRegex(@"^[A-Za-z0-9_ ()\-.]+$")]
     private static partial Regex NamePattern();
 
-    public static ReceivedBatch Read(ReadOnlySpan<byte> body)
+    public static ReceivedBatch Read(ReadOnlyMemory<byte> body)
     {
-        var root = StrictJson.Parse(body, MaxDepth);
-        if (root is not JsonObject batch) throw Malformed("the batch must be an object");
-        var appId = Text(batch["AppId"]) ?? throw Malformed("'AppId' must be a string");
-        var apiKey = Text(batch["ApiKey"]) ?? throw Malformed("'ApiKey' must be a string");
-        if (batch["Events"] is not JsonArray list) throw Malformed("'Events' must be a list");
-        if (list.Count > MaxEvents) throw new PacketError(400, ReasonCodes.MessageCount, $"a batch carries at most {MaxEvents} events");
-        var events = new List<ReceivedEvent>(list.Count);
+        using var document = StrictJson.ParseDocument(body, MaxDepth);
+        var batch = document.RootElement;
+        if (batch.ValueKind != JsonValueKind.Object) throw Malformed("the batch must be an object");
+        var appId = Text(Member(batch, "AppId")) ?? throw Malformed("'AppId' must be a string");
+        var apiKey = Text(Member(batch, "ApiKey")) ?? throw Malformed("'ApiKey' must be a string");
+        if (Member(batch, "Events") is not { ValueKind: JsonValueKind.Array } list) throw Malformed("'Events' must be a list");
+        var count = list.GetArrayLength();
+        if (count > MaxEvents) throw new PacketError(400, ReasonCodes.MessageCount, $"a batch carries at most {MaxEvents} events");
+        var events = new List<ReceivedEvent>(count);
         var invalid = new Dictionary<string, List<string>>(StringComparer.Ordinal);
-        foreach (var item in list)
+        var scratch = new PropertiesWriter();
+        foreach (var item in list.EnumerateArray())
         {
-            if (item is not JsonObject e || !Guid.TryParse(Text(e["Id"]), out var id)) throw Malformed("each event must be an object with a GUID 'Id'");
+            if (item.ValueKind != JsonValueKind.Object || !Guid.TryParse(Text(Member(item, "Id")), out var id))
+                throw Malformed("each event must be an object with a GUID 'Id'");
             var why = new List<string>();
-            var read = ReadEvent(e, id.ToString("D"), why);
+            var read = ReadEvent(item, id.ToString("D"), why, scratch);
             if (why.Count > 0) invalid[id.ToString("D")] = why;
             else events.Add(read!);
         }
         return new ReceivedBatch(appId, apiKey, events, invalid);
     }
 
-    private static ReceivedEvent? ReadEvent(JsonObject e, string id, List<string> why)
+    private static ReceivedEvent? ReadEvent(JsonElement e, string id, List<string> why, PropertiesWriter scratch)
     {
-        var name = Text(e["EventName"]);
+        var name = Text(Member(e, "EventName"));
         if (string.IsNullOrEmpty(name) || name.Length > MaxNameLength || !NamePattern().IsMatch(name)) why.Add("EventName is missing or not a plain name");
-        if (!Guid.TryParse(Text(e["SessionId"]), out var session)) why.Add("SessionId must be a GUID");
-        var userText = Text(e["UserId"]);
+        if (!Guid.TryParse(Text(Member(e, "SessionId")), out var session)) why.Add("SessionId must be a GUID");
+        // A null user id is the same as none.
+        var userGiven = Member(e, "UserId") is not null;
         Guid user = default;
-        if (e["UserId"] is not null && !Guid.TryParse(userText, out user)) why.Add("UserId must be a GUID or null");
-        var dirty = e["IsUserIdDirty"] is JsonValue d && d.GetValueKind() is JsonValueKind.True;
-        var eventTime = Time(e["ClientEventTime"], "ClientEventTime", why);
-        var uploadTime = Time(e["ClientUploadTime"], "ClientUploadTime", why);
-        var eventProperties = Properties(e["EventProperties"], "EventProperties", why);
-        var userProperties = Properties(e["UserProperties"], "UserProperties", why);
+        if (userGiven && !Guid.TryParse(Text(Member(e, "UserId")), out user)) why.Add("UserId must be a GUID or null");
+        var dirty = Member(e, "IsUserIdDirty") is { ValueKind: JsonValueKind.True };
+        var eventTime = Time(Member(e, "ClientEventTime"), "ClientEventTime", why);
+        var uploadTime = Time(Member(e, "ClientUploadTime"), "ClientUploadTime", why);
+        var eventProperties = Properties(Member(e, "EventProperties"), "EventProperties", why, scratch, keep: false);
+        var userProperties = Properties(Member(e, "UserProperties"), "UserProperties", why, scratch, keep: true);
         if (why.Count > 0) return null;
-        return new ReceivedEvent(id, name!, session.ToString("D"), e["UserId"] is null ? null : user.ToString("D"), dirty, eventTime!, uploadTime!,
-            eventProperties!, userProperties!);
+        return new ReceivedEvent(id, name!, session.ToString("D"), userGiven ? user.ToString("D") : null, dirty, eventTime!, uploadTime!,
+            eventProperties!.Value.Text, userProperties!.Value.Table!, userProperties.Value.Text);
     }
 
-    private static string? Time(JsonNode? node, string field, List<string> why)
+    private static string? Time(JsonElement? node, string field, List<string> why)
     {
         if (Text(node) is { } text && DateTimeOffset.TryParse(text, System.Globalization.CultureInfo.InvariantCulture,
                 System.Globalization.DateTimeStyles.None, out var time))
@@ -69,34 +77,83 @@ internal static partial class BatchReader
         return null;
     }
 
-    private static Dictionary<string, string?>? Properties(JsonNode? node, string field, List<string> why)
+    private static readonly Dictionary<string, string?> NoProperties = new();
+
+    /// <summary>A property table checked and written as its stored text; its table as well when <paramref name="keep"/>.</summary>
+    private static (string Text, Dictionary<string, string?>? Table)? Properties(JsonElement? node, string field, List<string> why,
+        PropertiesWriter scratch, bool keep)
     {
-        if (node is null) return new Dictionary<string, string?>();
-        if (node is not JsonObject table || table.Count > MaxProperties)
+        if (node is not { } table) return ("{}", keep ? NoProperties : null);
+        if (table.ValueKind != JsonValueKind.Object || Count(table) > MaxProperties)
         {
             why.Add($"{field} must be an object of at most {MaxProperties} strings");
             return null;
         }
-        var result = new Dictionary<string, string?>(StringComparer.Ordinal);
-        foreach (var (name, value) in table)
+        var result = keep ? new Dictionary<string, string?>(StringComparer.Ordinal) : null;
+        var writer = scratch.Start();
+        foreach (var member in table.EnumerateObject())
         {
+            var name = member.Name;
             if (name.Length == 0 || name.Length > MaxNameLength || !NamePattern().IsMatch(name))
             {
                 why.Add($"{field} has a property name that is not a plain name");
                 return null;
             }
-            if (value is null) result[name] = null;
-            else if (Text(value) is { Length: <= MaxValueLength } text) result[name] = text;
+            var value = member.Value;
+            if (value.ValueKind == JsonValueKind.Null)
+            {
+                writer.WriteNull(name);
+                result?.Add(name, null);
+            }
+            else if (Text(value) is { Length: <= MaxValueLength } text)
+            {
+                writer.WriteString(name, text);
+                result?.Add(name, text);
+            }
             else
             {
                 why.Add($"{field}.{name} must be a string of at most {MaxValueLength}");
                 return null;
             }
         }
-        return result;
+        return (scratch.Finish(), result);
     }
 
-    private static string? Text(JsonNode? node) => node is JsonValue v && v.GetValueKind() == JsonValueKind.String ? v.GetValue<string>() : null;
+    private static int Count(JsonElement table)
+    {
+        var count = 0;
+        foreach (var _ in table.EnumerateObject()) count++;
+        return count;
+    }
+
+    /// <summary>The member's value; none when it is missing or JSON null, as a missing member reads.</summary>
+    private static JsonElement? Member(JsonElement o, string name) =>
+        o.TryGetProperty(name, out var value) && value.ValueKind != JsonValueKind.Null ? value : null;
+
+    private static string? Text(JsonElement? node) => node is { ValueKind: JsonValueKind.String } v ? v.GetString() : null;
 
     private static PacketError Malformed(string why) => new(400, ReasonCodes.MalformedPacket, why);
+
+    /// <summary>One buffer and writer for every table of a batch.</summary>
+    private sealed class PropertiesWriter
+    {
+        private readonly ArrayBufferWriter<byte> _buffer = new(256);
+        private Utf8JsonWriter? _writer;
+
+        public Utf8JsonWriter Start()
+        {
+            _buffer.ResetWrittenCount();
+            if (_writer is null) _writer = new Utf8JsonWriter(_buffer);
+            else _writer.Reset(_buffer);
+            _writer.WriteStartObject();
+            return _writer;
+        }
+
+        public string Finish()
+        {
+            _writer!.WriteEndObject();
+            _writer.Flush();
+            return Encoding.UTF8.GetString(_buffer.WrittenSpan);
+        }
+    }
 }

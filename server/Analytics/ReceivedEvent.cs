@@ -1,8 +1,8 @@
-using System.Text.Json;
-
 namespace KettleVane.Server.Analytics;
 
-/// <summary>One event as the receiver checked it: every property a string, or null.</summary>
+/// <summary>One event as the receiver checked it: every property a string, or null. The property tables come as the
+/// text they are stored as, written where the batch is read, so that the database's one writer does no JSON of its
+/// own; the user's are kept as a table too, for the identities they name.</summary>
 internal sealed record ReceivedEvent(
     string Id,
     string EventName,
@@ -11,10 +11,6 @@ internal sealed record ReceivedEvent(
     bool IsUserIdDirty,
     string ClientEventTime,
     string ClientUploadTime,
-    IReadOnlyDictionary<string, string?> EventProperties,
-    IReadOnlyDictionary<string, string?> UserProperties)
-{
-    // Written out as stored where the batch is read, so that the database's one writer does no JSON of its own.
-    public string EventPropertiesText { get; } = JsonSerializer.Serialize(EventProperties);
-    public string UserPropertiesText { get; } = JsonSerializer.Serialize(UserProperties);
-}
+    string EventPropertiesText,
+    IReadOnlyDictionary<string, string?> UserProperties,
+    string UserPropertiesText);

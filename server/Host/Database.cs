@@ -25,6 +25,9 @@ internal sealed class Database : IDisposable
 {
     internal const int MostPerCommit = 64;
 
+    /// <summary>The page size a new database file is made with.</summary>
+    internal const int PageBytes = 1024;
+
     /// <summary>The size past which the writer folds the write-ahead log in and truncates it between two batches.</summary>
     internal const long LogFoldBytes = 16L << 20;
 
@@ -85,6 +88,12 @@ internal sealed class Database : IDisposable
         var db = new Database(connection, path);
         try
         {
+            // A new file gets small pages: a packet's writes are a few rows in tables and indexes keyed by random ids
+            // (sessions, saves, scores, events), so each dirties a page of its own, and every dirty page is written
+            // whole into the log at the commit. At a quarter of the default size the log grows a quarter as fast, is
+            // folded a quarter as often, and each commit copies and checksums a quarter of the bytes. A file that
+            // exists keeps the size it was made with (SQLite only changes it on a rebuild).
+            db.Execute("PRAGMA page_size=" + PageBytes + ";");
             db.Execute("PRAGMA journal_mode=WAL;");
             db.Execute("PRAGMA synchronous=NORMAL;");
             db.Execute("PRAGMA foreign_keys=ON;");
@@ -143,9 +152,11 @@ internal sealed class Database : IDisposable
 
     private void Write()
     {
+        // Answered before the next batch is taken, so one list serves every batch.
+        var batch = new List<Job>(MostPerCommit);
         while (true)
         {
-            var batch = new List<Job>(MostPerCommit);
+            batch.Clear();
             lock (_queueGate)
             {
                 while (_queue.Count == 0)
@@ -155,10 +166,12 @@ internal sealed class Database : IDisposable
                 }
                 while (batch.Count < MostPerCommit && _queue.TryDequeue(out var next)) batch.Add(next);
             }
-            // The answers go out from a pool thread once the commit has returned, so the writer starts on the next
-            // batch instead of waking a thread per packet.
+            // Each packet's task completes straight from here once the commit has returned. Its continuation runs on
+            // the pool (the tasks run them asynchronously), so the writer only hands each answer over and goes on to
+            // the next batch; an acknowledging pool item in between was one more wait for a thread, which under load
+            // was the longest step after the commit itself.
             var broken = Commit(batch);
-            ThreadPool.UnsafeQueueUserWorkItem(static done => Acknowledge(done.batch, done.broken), (batch, broken), preferLocal: false);
+            Acknowledge(batch, broken);
             FoldLogIfLarge();
         }
     }
@@ -252,9 +265,10 @@ internal sealed class Database : IDisposable
         try
         {
             Execute("BEGIN;");
-            _savepoints = 0;
             foreach (var job in batch)
             {
+                // A packet's calls are numbered from one again: the names of the packets before it are released.
+                _savepoints = 0;
                 if (job.Cancel.IsCancellationRequested) continue;
                 if (_givenUp)
                 {

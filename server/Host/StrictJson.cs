@@ -24,6 +24,21 @@ internal static class StrictJson
         }
     }
 
+    /// <summary>The same checks as <see cref="Parse"/>, read into a document rather than a tree of nodes: a reader that
+    /// only looks at the body, as the analytics batches' does, makes no object per member. The caller disposes it.</summary>
+    public static JsonDocument ParseDocument(ReadOnlyMemory<byte> body, int maxDepth)
+    {
+        CheckTexts(body.Span, maxDepth);
+        try
+        {
+            return JsonDocument.Parse(body, Options(maxDepth, allowDuplicates: false));
+        }
+        catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException)
+        {
+            throw Malformed("the body is not JSON, or gives a member twice");
+        }
+    }
+
     /// <summary>Parses a text that came inside a body (a receipt's layers); null when it is no JSON, repeats a member
     /// or is too deep.</summary>
     public static JsonNode? TryParse(string text, int maxDepth)

@@ -101,6 +101,21 @@ public sealed class AnalyticsReceiverTests : IAsyncLifetime
         Assert.Equal(2, (await Received(first)).Count);
     }
 
+    [Fact]
+    public async Task a_batch_of_two_sessions_sharing_an_advertising_id_puts_both_under_the_first_sessions_user()
+    {
+        var (s1, s2, deviceA, deviceB) = (NewId(), NewId(), NewId(), NewId());
+        JsonObject Ad() => new() { ["advertising_id"] = "ad-1" };
+        var (status, body) = await Batch(Event(NewId(), s1, user: deviceA, userProperties: Ad()), Event(NewId(), s2, user: deviceB, userProperties: Ad()),
+            Event(NewId(), s1, "level_won", deviceA, userProperties: Ad()));
+
+        Assert.Equal(HttpStatusCode.OK, status);
+        // Only the second session's device must take another user over.
+        Assert.Equal(new JsonObject { [s2] = deviceA }.ToJsonString(), body["UserIds"]!.ToJsonString());
+        Assert.Equal(3, (await Received(deviceA)).Count);
+        Assert.Empty(await Received(deviceB));
+    }
+
     [Theory]
     [InlineData("no session")]
     [InlineData("own session")]

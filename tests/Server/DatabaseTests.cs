@@ -100,6 +100,31 @@ public sealed class DatabaseTests : IDisposable
         Assert.Equal(400, Count());
     }
 
+    /// <summary>The writer completes the packets' tasks itself: a caller's code after its await must never run on it,
+    /// or one slow caller would hold every packet queued behind it.</summary>
+    [Fact]
+    public async Task a_caller_that_blocks_after_its_answer_holds_up_no_other_packet()
+    {
+        using var hold = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        // The writer is held until the caller below waits on the packet, so that packet's task is still running then.
+        var held = _db.RunAsync(() => hold.Wait(Guard));
+        var first = _db.RunAsync(() => _db.Execute("INSERT INTO owners (id) VALUES (1)"));
+        // Run on whichever thread completes the task, unless the task hands its continuations to the pool.
+        var blocked = first.ContinueWith(_ => release.Wait(Guard * 2), TaskContinuationOptions.ExecuteSynchronously);
+        hold.Set();
+        await Task.WhenAll(held, first).WaitAsync(Guard);
+        try
+        {
+            Assert.Equal(1, await _db.RunAsync(() => _db.Execute("INSERT INTO owners (id) VALUES (2)")).WaitAsync(Guard));
+        }
+        finally
+        {
+            release.Set();
+        }
+        await blocked.WaitAsync(Guard);
+    }
+
     private static FileInfo Refreshed(FileInfo file)
     {
         file.Refresh();

@@ -1,0 +1,59 @@
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using KettleVane.Server.Analytics;
+
+namespace KettleVane.Server.Tests;
+
+/// <summary>A batch is read once into what is stored: the property tables' texts must stay the very text the
+/// serializer makes of the same tables, since rows already stored and the read-out rely on it.</summary>
+public sealed class BatchReaderTests
+{
+    private const string Id = "0f8fad5b-d9cb-469f-a165-70867728950e";
+    private const string Session = "7c9e6679-7425-40de-944b-e07fc1f90ae7";
+
+    private static byte[] Batch(string eventProperties, string userProperties) => Encoding.UTF8.GetBytes(
+        $$"""
+        {"AppId":"a","ApiKey":"k","Events":[{"Id":"{{Id}}","EventName":"level_end","SessionId":"{{Session}}","UserId":null,
+         "ClientEventTime":"2026-12-28T12:00:00+01:00","ClientUploadTime":"2026-12-28T12:00:01Z"{{eventProperties}}{{userProperties}}}]}
+        """);
+
+    [Theory]
+    [InlineData("""{"level":"2","step":"0"}""")]
+    [InlineData("""{"name":"Café <b>&'\"</b> \u2028 ☕","empty":"","none":null}""")]
+    [InlineData("""{"escaped":"\u00e9\n\t\\ \ud83c\udf73"}""")]
+    [InlineData("{}")]
+    public void a_tables_stored_text_is_the_serializers_text_of_the_same_table(string table)
+    {
+        var read = BatchReader.Read(Batch(",\"EventProperties\":" + table, ",\"UserProperties\":" + table));
+
+        var e = Assert.Single(read.Events);
+        var expected = JsonSerializer.Serialize(JsonNode.Parse(table)!.AsObject().ToDictionary(p => p.Key, p => (string?)p.Value));
+        Assert.Equal(expected, e.EventPropertiesText);
+        Assert.Equal(expected, e.UserPropertiesText);
+        Assert.Equal(JsonSerializer.Deserialize<Dictionary<string, string?>>(table), e.UserProperties);
+        Assert.Equal("2026-12-28T11:00:00.0000000+00:00", e.ClientEventTime);
+    }
+
+    [Theory]
+    [InlineData("", "")]
+    [InlineData(",\"EventProperties\":null", ",\"UserProperties\":null")]
+    public void a_missing_or_null_table_is_stored_as_an_empty_one(string eventProperties, string userProperties)
+    {
+        var e = Assert.Single(BatchReader.Read(Batch(eventProperties, userProperties)).Events);
+        Assert.Equal(("{}", "{}"), (e.EventPropertiesText, e.UserPropertiesText));
+        Assert.Empty(e.UserProperties);
+    }
+
+    [Theory]
+    [InlineData("""{"level":2}""", "EventProperties.level must be a string of at most 4096")]
+    [InlineData("""{"bad;name":"x"}""", "EventProperties has a property name that is not a plain name")]
+    [InlineData("""["x"]""", "EventProperties must be an object of at most 200 strings")]
+    public void an_unsound_table_refuses_its_event_alone_with_the_reason(string table, string reason)
+    {
+        var read = BatchReader.Read(Batch(",\"EventProperties\":" + table, ""));
+
+        Assert.Empty(read.Events);
+        Assert.Equal([reason], read.Invalid[Id]);
+    }
+}
