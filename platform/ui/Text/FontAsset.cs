@@ -74,7 +74,14 @@ public sealed class FontAsset : EngineObject
     }
 
     /// <summary>Moves a glyph by a fixed amount (per unit of size) wherever it is drawn.</summary>
-    public void SetGlyphOffset(int codepoint, Vector2 offset) => _offsets[codepoint] = offset;
+    public void SetGlyphOffset(int codepoint, Vector2 offset)
+    {
+        _offsets[codepoint] = offset;
+        GlyphVersion++;
+    }
+
+    /// <summary>Counts changes to where glyphs are placed, so texts measured before one measure again.</summary>
+    internal int GlyphVersion { get; private set; }
 
     public Vector2 GetGlyphOffset(int codepoint) => _offsets.GetValueOrDefault(codepoint);
 
