@@ -77,11 +77,14 @@ public sealed class FontAsset : EngineObject
     public void SetGlyphOffset(int codepoint, Vector2 offset)
     {
         _offsets[codepoint] = offset;
-        GlyphVersion++;
+        GlyphsVersion++;
     }
 
-    /// <summary>Counts changes to where glyphs are placed, so texts measured before one measure again.</summary>
-    internal int GlyphVersion { get; private set; }
+    /// <summary>
+    /// Counts changes to where the glyphs of any font are placed, so texts measured or split before one (in their
+    /// own font or a fallback) do it again.
+    /// </summary>
+    internal static int GlyphsVersion { get; private set; }
 
     public Vector2 GetGlyphOffset(int codepoint) => _offsets.GetValueOrDefault(codepoint);
 

@@ -117,10 +117,13 @@ public class Label : Graphic, ILayoutElement
     private TextLayout.Measured? _measured;
     private (int Version, FontAsset? Font, int Glyphs, int Fallbacks, FontAsset? FirstFallback) _measuredFor;
 
+    /// <summary>How the drawing last split the text into runs.</summary>
+    internal readonly LabelRuns Runs = new();
+
     private TextLayout.Measured Measure(FontAsset font)
     {
         Parse();
-        var key = (_settingsVersion, font, font.GlyphVersion, font.Fallbacks.Count, font.Fallbacks.Count > 0 ? font.Fallbacks[0] : null);
+        var key = (_settingsVersion, font, FontAsset.GlyphsVersion, font.Fallbacks.Count, font.Fallbacks.Count > 0 ? font.Fallbacks[0] : null);
         if (_measured is { } kept && _measuredFor == key) return kept;
         _measuredFor = key;
         return _measured = TextLayout.MeasureText(_elements, Settings(font, default));
