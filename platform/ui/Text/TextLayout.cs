@@ -276,7 +276,8 @@ internal static class TextLayout
                     ci.VertexIndex = verts.Count;
                     verts.Add(ci.BottomLeft); verts.Add(new Vector3(ci.BottomLeft.X, ci.TopRight.Y));
                     verts.Add(ci.TopRight); verts.Add(new Vector3(ci.TopRight.X, ci.BottomLeft.Y));
-                    for (var k = 0; k < 4; k++) cols.Add(color);
+                    Color32 vertexColor = color;
+                    for (var k = 0; k < 4; k++) cols.Add(vertexColor);
                     if (li.FirstVisibleCharacterIndex < 0) li.FirstVisibleCharacterIndex = chars.Count;
                     li.LastVisibleCharacterIndex = chars.Count;
                     li.VisibleCharacterCount++;
