@@ -53,7 +53,8 @@ internal sealed class WindowOpenCloseBench : IBenchCase
             }
         }
 
-        // The first form of the baseline (the controller's four own events only), printed beside it for comparison.
+        // The first form of the baseline (the controller's four own events only), printed beside it for comparison:
+        // it leaves out eight of the events a managed open and close fires, so it is not the same work and has no aim.
         void BareFourEvents()
         {
             for (var i = 0; i < PerCall; i++)
@@ -78,7 +79,7 @@ internal sealed class WindowOpenCloseBench : IBenchCase
 
         for (var w = 0; w < 20; w++) { Bare(); Managed(); }
         runner.Compare("open and close a cached window", Bare, Managed, opsPerCall: PerCall, aim: 3);
-        runner.Compare("the same against four events only", BareFourEvents, Managed, opsPerCall: PerCall, aim: 3);
+        runner.Compare("  the same against four events only", BareFourEvents, Managed, opsPerCall: PerCall, aim: BenchRunner.PartOfAbove);
 
         var ui = new UiManager();
         var plain = new List<BaseUI>();

@@ -122,6 +122,32 @@ public class LabelTests
         Assert.DoesNotContain(label.TextInfo.CharacterInfo, c => c.Character == '\u2026');
     }
 
+    [Fact]
+    public void A_cut_text_laid_out_again_or_widened_shows_its_own_characters_and_one_ellipsis_at_most()
+    {
+        using var s = new UITestScene();
+        const string text = "alpha beta gamma delta epsilon";
+        var label = MakeLabel(s, text, 1000, 1000);
+        var oneLineHeight = label.TextInfo.LineInfo[0].Ascender - label.TextInfo.LineInfo[0].Descender;
+        var width = label.TextInfo.LineInfo[0].Width;
+        label.Overflow = TextOverflow.Ellipsis;
+        label.RectTransform!.SizeDelta = new Vector2(width * 0.45f, oneLineHeight * 2.5f);
+        label.ForceMeshUpdate();
+        var cut = Shown(label);
+
+        // The same text laid out again at the same size, then with room for all of it: nothing set, so the text is
+        // not measured again, and the cut of the first layout must not stay in it.
+        label.ForceMeshUpdate();
+        Assert.Equal(cut, Shown(label));
+        Assert.Single(cut, '\u2026');
+        label.RectTransform!.SizeDelta = new Vector2(width * 2f, oneLineHeight * 4f);
+        label.ForceMeshUpdate();
+        Assert.Equal(text, Shown(label));
+        Assert.False(label.TextInfo.IsTruncated);
+
+        static string Shown(Label l) => new(l.TextInfo.CharacterInfo.Take(l.TextInfo.CharacterCount).Select(c => c.Character).ToArray());
+    }
+
     [Theory]
     [InlineData("<color=#FF0000>r</color>g", 1f, 0f, 0f)]
     [InlineData("<color=#00FF0080>r</color>g", 0f, 1f, 0.5f)]

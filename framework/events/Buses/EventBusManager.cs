@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using KettleVane.Platform;
 using Qor.Utils;
 
@@ -14,6 +15,10 @@ public sealed class EventBusManager : SingleBehaviour<EventBusManager>
 
     private readonly List<WeakReference<BaseEventBus>> _eventBuses = new();
     private readonly HashSet<WeakReference<BaseEventBus>> _toRemove = new(ReferenceEqualityComparer.Instance);
+    // Each listed bus's entry, found without walking the list: a window of many buttons registers a bus per button,
+    // and a walk of every listed bus's weak handle for each made opening it grow with everything open before it.
+    // Weak on the bus as the list is, so it holds no bus alive.
+    private readonly ConditionalWeakTable<BaseEventBus, WeakReference<BaseEventBus>> _listed = new();
 
     public CustomTimer CleanUpTimer { get; } = new(CleanUpInterval);
 
@@ -23,24 +28,20 @@ public sealed class EventBusManager : SingleBehaviour<EventBusManager>
 
     public void TryRegister(BaseEventBus bus)
     {
-        foreach (var entry in _eventBuses)
+        if (_listed.TryGetValue(bus, out var entry))
         {
-            if (!entry.TryGetTarget(out var target) || !ReferenceEquals(target, bus)) continue;
-            // A bus that emptied and was marked, then got a listener again, must stay swept.
+            // A bus that emptied and was marked, then got a listener again, must stay listed.
             _toRemove.Remove(entry);
             return;
         }
-        _eventBuses.Add(new WeakReference<BaseEventBus>(bus));
+        entry = new WeakReference<BaseEventBus>(bus);
+        _eventBuses.Add(entry);
+        _listed.Add(bus, entry);
     }
 
     public void TryUnregister(BaseEventBus bus)
     {
-        foreach (var entry in _eventBuses)
-        {
-            if (!entry.TryGetTarget(out var target) || !ReferenceEquals(target, bus)) continue;
-            _toRemove.Add(entry);
-            return;
-        }
+        if (_listed.TryGetValue(bus, out var entry)) _toRemove.Add(entry);
     }
 
     protected override void Init() => SceneManager.SceneLoaded += OnSceneLoaded;
@@ -68,7 +69,15 @@ public sealed class EventBusManager : SingleBehaviour<EventBusManager>
             else _toRemove.Add(entry);
         }
         if (_toRemove.Count == 0) return;
-        _eventBuses.RemoveAll(_toRemove.Contains);
+        _eventBuses.RemoveAll(IsDropped);
         _toRemove.Clear();
+    }
+
+    // A bus let go of while alive is no longer listed: a listener it gets later lists it anew.
+    private bool IsDropped(WeakReference<BaseEventBus> entry)
+    {
+        if (!_toRemove.Contains(entry)) return false;
+        if (entry.TryGetTarget(out var bus)) _listed.Remove(bus);
+        return true;
     }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace KettleVane.Platform;
 
 /// <summary>Linear colour with components 0..1.</summary>
@@ -43,7 +45,10 @@ public struct Color : IEquatable<Color>
     public static Color operator +(Color a, Color b) => new(a.R + b.R, a.G + b.G, a.B + b.B, a.A + b.A);
     public static bool operator ==(Color a, Color b) => a.Equals(b);
     public static bool operator !=(Color a, Color b) => !a.Equals(b);
+    // Inlined: text layout and drawing convert every glyph's four vertex colours.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static implicit operator Color(Color32 c) => new(c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f);
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static implicit operator Color32(Color c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
     private static byte ToByte(float v) => (byte)MathF.Round(Mathf.Clamp01(v) * 255f);
 

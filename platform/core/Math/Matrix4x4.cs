@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace KettleVane.Platform;
 
 /// <summary>Column-vector 4×4 matrix (points are transformed as M × p), row-major storage.</summary>
@@ -25,6 +27,8 @@ public struct Matrix4x4 : IEquatable<Matrix4x4>
         };
     }
 
+    // Inlined: the interface's culling and text drawing call it four times a graphic, a frame.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public readonly Vector3 MultiplyPoint(Vector3 p) => new(
         M00 * p.X + M01 * p.Y + M02 * p.Z + M03,
         M10 * p.X + M11 * p.Y + M12 * p.Z + M13,

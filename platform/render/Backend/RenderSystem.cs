@@ -241,16 +241,22 @@ public static class RenderSystem
             Context.MaskRegion = SpriteMask.RegionFor(camera);
             for (var i = 0; i < Sorter.Count; i++)
             {
+                // One type test per entry: renderers, most of the list, are drawn through their own virtual call.
                 var entry = Sorter[i];
-                if (entry is Renderer { MaskInteraction: SpriteMaskInteraction.VisibleInsideMask })
+                var renderer = Sorter.RendererAt(i);
+                if (renderer is { MaskInteraction: SpriteMaskInteraction.VisibleInsideMask })
                 {
                     if (Context.MaskRegion is not { } inside) continue;
                     Context.PushClipWorld(new Vector3(inside.XMin, inside.YMin), new Vector3(inside.XMax, inside.YMax));
                 }
-                try { entry.Draw(Context); }
+                try
+                {
+                    if (renderer is not null) renderer.Draw(Context);
+                    else entry.Draw(Context);
+                }
                 catch (Exception e) { EngineConsole.LogException(e); }
                 Context.EndEntry();
-                if (countVisibility && entry is Renderer r) Visibility.Seen(r);
+                if (countVisibility && renderer is not null) Visibility.Seen(renderer);
             }
             Context.Flush();
             backend.EndPass();

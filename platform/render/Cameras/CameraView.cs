@@ -15,6 +15,8 @@ public readonly struct CameraView : IEquatable<CameraView>
         HalfExtents = new Vector2(halfWidth, halfHeight);
         PixelsPerUnitX = pixelRect.Width / (2f * halfWidth);
         PixelsPerUnitY = pixelRect.Height / (2f * halfHeight);
+        // Asked once per renderer per pass by culling, so it is worked out with the view rather than on each ask.
+        WorldRect = new Rect(center.X - halfWidth, center.Y - halfHeight, halfWidth * 2f, halfHeight * 2f);
     }
 
     public CameraView(Vector3 center, float orthographicSize, Rect pixelRect)
@@ -32,7 +34,7 @@ public readonly struct CameraView : IEquatable<CameraView>
     public float PixelsPerUnit => PixelsPerUnitY;
 
     /// <summary>The world rectangle in view.</summary>
-    public Rect WorldRect => new(Center.X - HalfExtents.X, Center.Y - HalfExtents.Y, HalfExtents.X * 2f, HalfExtents.Y * 2f);
+    public Rect WorldRect { get; }
 
     public Vector2 WorldToScreen(Vector3 world) => new(
         PixelRect.Center.X + (world.X - Center.X) * PixelsPerUnitX,

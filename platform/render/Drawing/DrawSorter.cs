@@ -11,7 +11,14 @@ internal sealed class DrawSorter
 {
     private const int MaxDepthRanks = (1 << 12) - 1;
     private const int MaxHierarchy = (1 << 24) - 1;
+    private static int _lastNumbering;
     private readonly List<IDrawEntry> _entries = new();
+    // Each entry's key inputs, read once as it is added (through one type test, not an interface call each).
+    private Renderer?[] _renderers = new Renderer?[256];
+    private GameObject[] _objects = new GameObject[256];
+    private ulong[] _layerAndOrder = new ulong[256];
+    // Which numbering of the hierarchy renderers' kept places belong to; a new one is taken at every renumbering.
+    private int _numbering;
     private ulong[] _keys = new ulong[256];
     private int[] _order = new int[256];
     private float[] _depth = new float[256];
@@ -27,7 +34,16 @@ internal sealed class DrawSorter
     public int Count => _entries.Count;
     public IDrawEntry this[int i] => _entries[_order[i]];
 
-    public void Clear() => _entries.Clear();
+    /// <summary>The <paramref name="i"/>th entry in drawing order as the renderer it is, or null for another kind.</summary>
+    public Renderer? RendererAt(int i) => _renderers[_order[i]];
+
+    public void Clear()
+    {
+        // The object references go with the entries, so a sorter that stood idle keeps nothing destroyed alive.
+        Array.Clear(_renderers, 0, _entries.Count);
+        Array.Clear(_objects, 0, _entries.Count);
+        _entries.Clear();
+    }
 
     public void Add(IDrawEntry entry)
     {
@@ -38,8 +54,28 @@ internal sealed class DrawSorter
             Array.Resize(ref _keys, i * 2);
             Array.Resize(ref _order, i * 2);
             Array.Resize(ref _depth, i * 2);
+            Array.Resize(ref _renderers, i * 2);
+            Array.Resize(ref _objects, i * 2);
+            Array.Resize(ref _layerAndOrder, i * 2);
         }
-        _depth[i] = entry is Renderer r ? r.PassDepth : entry.GameObject.Transform.Position.Z;
+        int layerId, sortingOrder;
+        if (entry is Renderer r)
+        {
+            _renderers[i] = r;
+            _objects[i] = r.GameObject;
+            _depth[i] = r.PassDepth;
+            (layerId, sortingOrder) = (r.SortingLayerID, r.SortingOrder);
+        }
+        else
+        {
+            _renderers[i] = null;
+            _objects[i] = entry.GameObject;
+            _depth[i] = entry.GameObject.Transform.Position.Z;
+            (layerId, sortingOrder) = (entry.SortingLayerID, entry.SortingOrder);
+        }
+        var rank = (ulong)Math.Min(255, SortingLayers.GetLayerValueFromID(layerId));
+        var order = (ulong)(Math.Clamp(sortingOrder, short.MinValue, short.MaxValue) - short.MinValue);
+        _layerAndOrder[i] = (rank << 56) | (order << 40);
     }
 
     public void Sort()
@@ -50,12 +86,9 @@ internal sealed class DrawSorter
         IndexHierarchy();
         for (var i = 0; i < n; i++)
         {
-            var entry = _entries[i];
-            var rank = (ulong)Math.Min(255, SortingLayers.GetLayerValueFromID(entry.SortingLayerID));
-            var order = (ulong)(Math.Clamp(entry.SortingOrder, short.MinValue, short.MaxValue) - short.MinValue);
             var depth = (ulong)DepthRank(_depth[i]);
-            var place = (ulong)Math.Min(MaxHierarchy, _hierarchyIndex.GetValueOrDefault(entry.GameObject, MaxHierarchy));
-            _keys[i] = (rank << 56) | (order << 40) | (depth << 28) | (place << 4);
+            var place = (ulong)Math.Min(MaxHierarchy, PlaceOf(i));
+            _keys[i] = _layerAndOrder[i] | (depth << 28) | (place << 4);
             _order[i] = i;
         }
         Array.Sort(_keys, _order, 0, n);
@@ -118,6 +151,7 @@ internal sealed class DrawSorter
         if (version == _indexedVersion && _scenesIndexed == SceneManager.SceneCount && AllEntriesIndexed()) return;
         _indexedVersion = version;
         _scenesIndexed = SceneManager.SceneCount;
+        _numbering = ++_lastNumbering;
         _hierarchyIndex.Clear();
         _roots.Clear();
         _rootOrder.Clear();
@@ -155,8 +189,28 @@ internal sealed class DrawSorter
 
     private bool AllEntriesIndexed()
     {
-        foreach (var entry in _entries)
-            if (!_hierarchyIndex.ContainsKey(entry.GameObject)) return false;
+        for (var i = 0; i < _entries.Count; i++)
+        {
+            if (_renderers[i] is { } r && r.SortPlace.Numbering == _numbering) continue;
+            if (!_hierarchyIndex.TryGetValue(_objects[i], out var place)) return false;
+            Keep(i, place);
+        }
         return true;
+    }
+
+    // A renderer keeps its place under this numbering, so the frames that follow read a field, not the index.
+    private int PlaceOf(int i)
+    {
+        if (_renderers[i] is { } r && r.SortPlace.Numbering == _numbering) return r.SortPlace.Place;
+        if (!_hierarchyIndex.TryGetValue(_objects[i], out var place)) return MaxHierarchy;
+        Keep(i, place);
+        return place;
+    }
+
+    private void Keep(int i, int place)
+    {
+        if (_renderers[i] is not { } r) return;
+        r.SortPlace.Place = place;
+        r.SortPlace.Numbering = _numbering;
     }
 }

@@ -29,6 +29,7 @@ public abstract class Renderer : Behaviour, IDrawEntry, ISortableRenderer
 
     // The visibility tracker's own bookkeeping; read-only so a copy made from this renderer starts with its own, unseen.
     internal readonly VisibilityMark Seen = new();
+    internal readonly SortPlaceMark SortPlace = new();
 
     /// <summary>The world box the renderer covers (culling, hit tests).</summary>
     public abstract Bounds Bounds { get; }

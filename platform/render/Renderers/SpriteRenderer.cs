@@ -4,7 +4,11 @@ namespace KettleVane.Platform.Render;
 public sealed class SpriteRenderer : Renderer
 {
     public Sprite? Sprite { get; set; }
-    public Color Color { get; set; } = Color.White;
+    public Color Color { get => _color; set { _color = value; _color32 = value; } }
+
+    // The tint as the vertices take it, converted when set rather than on every draw.
+    private Color _color = Color.White;
+    private Color32 _color32 = Color.White;
     public bool FlipX { get; set; }
     public bool FlipY { get; set; }
 
@@ -53,7 +57,7 @@ public sealed class SpriteRenderer : Renderer
         if (FlipX) (u0, u1) = (u1, u0);
         if (FlipY) (v0, v1) = (v1, v0);
         context.DrawQuad(sprite.Texture, SharedMaterial, PropertyBlock, c[0], c[1], c[2], c[3],
-            new Vector2(u0, v0), new Vector2(u1, v0), new Vector2(u1, v1), new Vector2(u0, v1), Color);
+            new Vector2(u0, v0), new Vector2(u1, v0), new Vector2(u1, v1), new Vector2(u0, v1), _color32);
     }
 
     // An upright sprite outside a rectangle is up to four rectangles of itself: below, above, left and right of it.
@@ -86,7 +90,7 @@ public sealed class SpriteRenderer : Renderer
             float u0 = uv.XMin + uv.Width * tx0, u1 = uv.XMin + uv.Width * tx1, v0 = uv.YMin + uv.Height * ty0, v1 = uv.YMin + uv.Height * ty1;
             context.DrawQuad(sprite.Texture, SharedMaterial, PropertyBlock,
                 new Vector3(p.XMin, p.YMin, z), new Vector3(p.XMax, p.YMin, z), new Vector3(p.XMax, p.YMax, z), new Vector3(p.XMin, p.YMax, z),
-                new Vector2(u0, v0), new Vector2(u1, v0), new Vector2(u1, v1), new Vector2(u0, v1), Color);
+                new Vector2(u0, v0), new Vector2(u1, v0), new Vector2(u1, v1), new Vector2(u0, v1), _color32);
         }
     }
 

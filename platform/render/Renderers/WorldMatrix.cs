@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace KettleVane.Platform.Render;
 
 /// <summary>
@@ -41,6 +43,7 @@ internal static class WorldMatrix
         M33 = 1f,
     };
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Vector3 Apply(in Matrix4x4 m, float x, float y) =>
         new(m.M00 * x + m.M01 * y + m.M03, m.M10 * x + m.M11 * y + m.M13, m.M20 * x + m.M21 * y + m.M23);
 }

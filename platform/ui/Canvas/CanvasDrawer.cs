@@ -178,34 +178,18 @@ internal static class CanvasDrawer
         var edited = label.HasVertexEdits;
         // The text drawer spaces a run its own way: extra character spacing shows only with characters placed one by one.
         var oneByOne = edited || label.CharacterSpacing != 0f;
-        var i = 0;
-        while (i < info.CharacterCount)
+        var runs = label.Runs;
+        if (!runs.Holds(label.LayoutVersion, FontAsset.GlyphsVersion, oneByOne)) Split(label, info, oneByOne, runs);
+        foreach (var (first, last, text) in runs.Pieces)
         {
-            var ch = info.CharacterInfo[i];
-            if (!ch.IsVisible) { i++; continue; }
-            if (ch.Sprite is { } sprite)
+            var ch = info.CharacterInfo[first];
+            if (text is null)
             {
                 // A sprite destroyed since the layout (its bundle unloaded) is absent.
-                if (EngineObject.IsAlive(sprite) && EngineObject.IsAlive(sprite.Texture)) DrawSprite(label, ch, sprite, multiplier, m, maskMaterial, context);
-                i++;
+                if (ch.Sprite is { } sprite && EngineObject.IsAlive(sprite) && EngineObject.IsAlive(sprite.Texture)) DrawSprite(label, ch, sprite, multiplier, m, maskMaterial, context);
                 continue;
             }
-
-            // A run: same line, font, size and colour, unbroken by sprites. A glyph moved by its font's custom offset
-            // is drawn on its own, where the offset put it.
-            Run.Clear();
-            var first = i;
-            var last = i;
             var offset = GlyphOffset(ch);
-            for (var k = i; k < info.CharacterCount; k++)
-            {
-                var next = info.CharacterInfo[k];
-                if (next.LineNumber != ch.LineNumber || next.Sprite is not null || next.Font != ch.Font || next.PointSize != ch.PointSize || next.Bold != ch.Bold || !next.Color.Equals(ch.Color)) break;
-                if (k > i && GlyphOffset(next) != Vector2.Zero) break;
-                if (next.Codepoint < 0x10000) Run.Append((char)next.Codepoint); else Run.Append(char.ConvertFromUtf32(next.Codepoint));
-                last = k;
-                if (oneByOne || offset != Vector2.Zero) break;
-            }
             var font = ch.Font ?? label.Font;
             var startX = info.CharacterInfo[first].Origin;
             // The advance carries the extra spacing after the glyph; the glyph itself sits before it.
@@ -222,7 +206,39 @@ internal static class CanvasDrawer
                 frame = m * QuadFrame(ch, mesh.Vertices, ch.VertexIndex);
                 color.A *= ((Color)mesh.Colors[ch.VertexIndex]).A / MathF.Max(1e-4f, ((Color)ch.Color).A);
             }
-            context.DrawText(font?.RenderFont, Run.ToString(), frame, centre, ch.PointSize, color, material, ch.Bold, endX - startX);
+            context.DrawText(font?.RenderFont, text, frame, centre, ch.PointSize, color, material, ch.Bold, endX - startX);
+        }
+    }
+
+    // Runs of the same line, font, size and colour, unbroken by sprites; a glyph moved by its font's custom offset is
+    // drawn on its own, where the offset put it. Hidden characters are left out.
+    private static void Split(Label label, TextInfo info, bool oneByOne, LabelRuns runs)
+    {
+        runs.Refill(label.LayoutVersion, FontAsset.GlyphsVersion, oneByOne);
+        var i = 0;
+        while (i < info.CharacterCount)
+        {
+            var ch = info.CharacterInfo[i];
+            if (!ch.IsVisible) { i++; continue; }
+            if (ch.Sprite is not null)
+            {
+                runs.Pieces.Add((i, i, null));
+                i++;
+                continue;
+            }
+            Run.Clear();
+            var last = i;
+            var offset = GlyphOffset(ch);
+            for (var k = i; k < info.CharacterCount; k++)
+            {
+                var next = info.CharacterInfo[k];
+                if (next.LineNumber != ch.LineNumber || next.Sprite is not null || next.Font != ch.Font || next.PointSize != ch.PointSize || next.Bold != ch.Bold || !next.Color.Equals(ch.Color)) break;
+                if (k > i && GlyphOffset(next) != Vector2.Zero) break;
+                if (next.Codepoint < 0x10000) Run.Append((char)next.Codepoint); else Run.Append(char.ConvertFromUtf32(next.Codepoint));
+                last = k;
+                if (oneByOne || offset != Vector2.Zero) break;
+            }
+            runs.Pieces.Add((i, last, Run.ToString()));
             i = last + 1;
         }
     }

@@ -22,8 +22,11 @@ public static class LayoutUtility
     {
         var best = fallback;
         var bestPriority = int.MinValue;
-        foreach (var element in rect.GameObject.GetComponents<ILayoutElement>())
+        // Read off the object's own list, not a copy: a layout pass asks this several times of every element.
+        var components = rect.GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            if (components[i] is not ILayoutElement element || components[i].IsDestroyed) continue;
             if (element is Behaviour { IsActiveAndEnabled: false }) continue;
             var priority = element.LayoutPriority;
             if (priority < bestPriority) continue;

@@ -74,7 +74,17 @@ public sealed class FontAsset : EngineObject
     }
 
     /// <summary>Moves a glyph by a fixed amount (per unit of size) wherever it is drawn.</summary>
-    public void SetGlyphOffset(int codepoint, Vector2 offset) => _offsets[codepoint] = offset;
+    public void SetGlyphOffset(int codepoint, Vector2 offset)
+    {
+        _offsets[codepoint] = offset;
+        GlyphsVersion++;
+    }
+
+    /// <summary>
+    /// Counts changes to where the glyphs of any font are placed, so texts measured or split before one (in their
+    /// own font or a fallback) do it again.
+    /// </summary>
+    internal static int GlyphsVersion { get; private set; }
 
     public Vector2 GetGlyphOffset(int codepoint) => _offsets.GetValueOrDefault(codepoint);
 

@@ -109,8 +109,24 @@ public class Label : Graphic, ILayoutElement
         HasVertexEdits = false;
         LayoutVersion++;
         if (Font is not { } font) { _textInfo.CharacterInfo = []; _textInfo.CharacterCount = 0; _textInfo.LineInfo = []; _textInfo.LineCount = 0; _textInfo.MeshInfo = []; return; }
+        TextLayout.Build(Measure(font), Settings(font, rect), _textInfo);
+    }
+
+    // The text measured for its font, kept until the text, a setting or the font's glyphs change: the preferred
+    // width, the preferred height and the layout of one text all read it.
+    private TextLayout.Measured? _measured;
+    private (int Version, FontAsset? Font, int Glyphs, int Fallbacks, FontAsset? FirstFallback) _measuredFor;
+
+    /// <summary>How the drawing last split the text into runs.</summary>
+    internal readonly LabelRuns Runs = new();
+
+    private TextLayout.Measured Measure(FontAsset font)
+    {
         Parse();
-        TextLayout.Build(_elements, Settings(font, rect), _textInfo);
+        var key = (_settingsVersion, font, FontAsset.GlyphsVersion, font.Fallbacks.Count, font.Fallbacks.Count > 0 ? font.Fallbacks[0] : null);
+        if (_measured is { } kept && _measuredFor == key) return kept;
+        _measuredFor = key;
+        return _measured = TextLayout.MeasureText(_elements, Settings(font, default));
     }
 
     private int _parsedVersion = -1;
@@ -132,6 +148,7 @@ public class Label : Graphic, ILayoutElement
         base.OnCloned(source);
         _parsedVersion = -1;
         _layoutDirty = true;
+        _measured = null;
     }
 
     private void Parse()
@@ -166,8 +183,7 @@ public class Label : Graphic, ILayoutElement
         {
             if (Font is not { } font) return 0f;
             if (_preferredWidth.Version == _settingsVersion) return _preferredWidth.Value;
-            Parse();
-            var value = TextLayout.PreferredWidth(_elements, Settings(font, default)) + _margin.X + _margin.Z;
+            var value = TextLayout.PreferredWidth(Measure(font)) + _margin.X + _margin.Z;
             _preferredWidth = (_settingsVersion, value);
             return value;
         }
@@ -181,8 +197,7 @@ public class Label : Graphic, ILayoutElement
             if (Font is not { } font) return 0f;
             var r = TextRect;
             if (_preferredHeight.Version == _settingsVersion && _preferredHeight.Width == r.Width) return _preferredHeight.Value;
-            Parse();
-            var value = TextLayout.PreferredHeight(_elements, Settings(font, new Rect(r.X, r.Y, r.Width, 0f))) + _margin.Y + _margin.W;
+            var value = TextLayout.PreferredHeight(Measure(font), Settings(font, new Rect(r.X, r.Y, r.Width, 0f))) + _margin.Y + _margin.W;
             _preferredHeight = (_settingsVersion, r.Width, value);
             return value;
         }

@@ -12,7 +12,7 @@ internal static class TextLayout
     private const float BoldAdvance = 0.05f;
     private const char EllipsisChar = '\u2026';
 
-    private struct Item
+    internal struct Item
     {
         public TextElement Element;
         public float Advance, Left, Top, Width, Height, Ascent, Descent;
@@ -21,22 +21,47 @@ internal static class TextLayout
         public Sprite? Sprite;
     }
 
-    private struct Line { public int First, Last; }
+    internal struct Line { public int First, Last; }
 
-    public static TextInfo Build(List<TextElement> elements, in TextLayoutSettings s, TextInfo? reuse = null)
+    /// <summary>
+    /// A text's characters measured once for its font and settings, and its lines broken at the last width asked: a
+    /// label's preferred width, its preferred height and its layout all start from the same measure, so a new text is
+    /// measured once rather than once for each of them.
+    /// </summary>
+    internal sealed class Measured
     {
-        var items = Measure(elements, s);
-        var lines = BreakLines(items, s);
+        internal Measured(List<Item> items) => Items = items;
+        internal List<Item> Items { get; }
+        internal List<Line>? Lines;
+        internal bool LinesWrap;
+        internal float LinesWidth;
+    }
+
+    public static Measured MeasureText(List<TextElement> elements, in TextLayoutSettings s) => new(Measure(elements, s));
+
+    public static TextInfo Build(Measured measured, in TextLayoutSettings s, TextInfo? reuse = null)
+    {
         var info = reuse ?? new TextInfo();
-        Place(items, lines, s, info);
+        Place(measured.Items, LinesOf(measured, s), s, info);
         return info;
     }
 
-    /// <summary>Height of the text wrapped at the settings' width, without placing characters: the label's preferred height.</summary>
-    public static float PreferredHeight(List<TextElement> elements, in TextLayoutSettings s)
+    // Only the width (and whether to wrap at all) decides where lines break.
+    private static List<Line> LinesOf(Measured measured, in TextLayoutSettings s)
     {
-        var items = Measure(elements, s);
-        var lines = BreakLines(items, s);
+        var wrap = s.WordWrap && s.Rect.Width > 0f;
+        if (measured.Lines is { } kept && measured.LinesWrap == wrap && (!wrap || measured.LinesWidth == s.Rect.Width)) return kept;
+        measured.Lines = BreakLines(measured.Items, s);
+        measured.LinesWrap = wrap;
+        measured.LinesWidth = s.Rect.Width;
+        return measured.Lines;
+    }
+
+    /// <summary>Height of the text wrapped at the settings' width, without placing characters: the label's preferred height.</summary>
+    public static float PreferredHeight(Measured measured, in TextLayoutSettings s)
+    {
+        var items = measured.Items;
+        var lines = LinesOf(measured, s);
         var gap = s.Font.LineGap * s.FontSize + s.LineSpacing / 100f * s.FontSize;
         var height = 0f;
         for (var l = 0; l < lines.Count; l++)
@@ -48,9 +73,9 @@ internal static class TextLayout
     }
 
     /// <summary>The widest line when nothing wraps: the label's preferred width.</summary>
-    public static float PreferredWidth(List<TextElement> elements, in TextLayoutSettings s)
+    public static float PreferredWidth(Measured measured)
     {
-        var items = Measure(elements, s);
+        var items = measured.Items;
         var widest = 0f; var x = 0f; var trailing = 0f;
         foreach (var it in items)
         {
@@ -191,7 +216,13 @@ internal static class TextLayout
                 for (var l = 0; l < shown; l++)
                     if (LineWidth(items, lines[l]) > rect.Width + 0.01f) { ellipsisLine = l; truncated = true; shown = l + 1; break; }
         }
-        if (ellipsisLine >= 0) AppendEllipsis(items, lines, ellipsisLine, s);
+        if (ellipsisLine >= 0)
+        {
+            // The ellipsis goes into copies: the measure and its lines are kept for the next layout.
+            items = new List<Item>(items);
+            lines = new List<Line>(lines);
+            AppendEllipsis(items, lines, ellipsisLine, s);
+        }
 
         var textHeight = shown == 0 ? 0f : -(lineTops[shown - 1] - (ascents[shown - 1] - descents[shown - 1]));
         var hAlign = (int)s.Alignment % 3 * 0.5f;
@@ -245,7 +276,8 @@ internal static class TextLayout
                     ci.VertexIndex = verts.Count;
                     verts.Add(ci.BottomLeft); verts.Add(new Vector3(ci.BottomLeft.X, ci.TopRight.Y));
                     verts.Add(ci.TopRight); verts.Add(new Vector3(ci.TopRight.X, ci.BottomLeft.Y));
-                    for (var k = 0; k < 4; k++) cols.Add(color);
+                    Color32 vertexColor = color;
+                    for (var k = 0; k < 4; k++) cols.Add(vertexColor);
                     if (li.FirstVisibleCharacterIndex < 0) li.FirstVisibleCharacterIndex = chars.Count;
                     li.LastVisibleCharacterIndex = chars.Count;
                     li.VisibleCharacterCount++;
