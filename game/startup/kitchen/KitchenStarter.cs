@@ -70,10 +70,6 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
 
     public LevelId Level => PlayedLevel ?? ControllerLevel;
 
-    /// <summary>The level the running kitchen plays, else the level controller's current level.</summary>
-    // Ambient: read by level-agnostic code (analytics, lessons) that runs inside and outside the kitchen.
-    public static LevelId CurrentLevel => KitchenContext.Current is { Level.IsValid: true } kitchen ? kitchen.Level : ControllerLevel;
-
     private static LevelId ControllerLevel => GameState.Instance?.LevelController?.CurLevelId ?? LevelId.Empty;
 
     /// <summary>The restaurant of the level being played; the first restaurant when the level names none.</summary>
@@ -123,7 +119,7 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
         var restaurant = RestaurantName;
 
         WindowsHelper?.DeInit();
-        WindowsHelper = new KitchenWindowsHelper();
+        WindowsHelper = new KitchenWindowsHelper(KitchenWindowsHelper.PauseOf(state?.PauseController));
         // The kitchen's upgrade manager is made below; the level asks it through the context once the context exists.
         Func<bool> recommended = () => Context?.Upgrades?.HaveRecommendedUpgrades() == true;
         var level = current.LevelType == LevelHandlerType.Prestige
@@ -148,7 +144,7 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
             : null;
         resolver?.AddManager(visitors, this);
         resolver?.AddManager(LevelProcess, this);
-        Zozizur.Manager.Common.EconomyManagers.CreateForKitchen(this, WindowsHelper, current);
+        Zozizur.Manager.Common.EconomyManagers.CreateForKitchen(state, this, WindowsHelper, current);
 
         var info = level.CurrentLevelInfo;
         Context = KitchenContextBuilder.Build(this, current, info, LevelProcess, level, visitors, autobalance);

@@ -26,6 +26,7 @@ internal sealed class TutorialFixture : IDisposable
             : null);
         // Tests make their overlay themselves (or none); the shipped template needs the bundles.
         Tc.ViewForTests = () => Promise<TutorialView?>.Resolved(null);
+        var state = Room.State;
         Context = new TutorialContext(
             gameTime: () => Now,
             pointerReleased: () => Released,
@@ -33,7 +34,13 @@ internal sealed class TutorialFixture : IDisposable
             deltaTime: () => FrameTime(),
             canTranslate: key => Texts.ContainsKey(key),
             translate: key => Texts[key],
-            freeEnergyPackage: () => FreePackage is { } free ? free() : Zozizur.Shop.EnergyWindow.LessonPackage());
+            freeEnergyPackage: () => FreePackage is { } free ? free() : Zozizur.Shop.EnergyWindow.LessonPackage())
+        {
+            // The scene a test builds by hand: its game, and the kitchen or room context it registered, as a starter hands them.
+            Game = () => state,
+            Kitchen = () => state.ManagerResolver?.TryGetManager<Zozizur.Kitchen.KitchenContext>(false),
+            Room = () => state.ManagerResolver?.TryGetManager<Zozizur.Core.Room.RoomContext>(false),
+        };
     }
 
     /// <summary>What the lessons of <see cref="Manager"/> read: this fixture's clock, pointer and texts.</summary>

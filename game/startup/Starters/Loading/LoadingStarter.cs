@@ -36,7 +36,7 @@ public abstract class LoadingStarter<T> : CommonStarter<T> where T : LoadingStar
     public override void InitManagers()
     {
         base.InitManagers();
-        Zozizur.Manager.Common.EconomyManagers.CreateForLoading(this);
+        Zozizur.Manager.Common.EconomyManagers.CreateForLoading(State, this);
     }
 
     public override void DeInit()
