@@ -58,12 +58,14 @@ public static class EconomyManagers
         resolver.AddManager(new CustomizationManager(helper, state), starter);
     }
 
-    /// <summary>Loading scenes only keep the delivery clock running for the furthest level.</summary>
-    public static void CreateForLoading(GameState? game, object starter)
+    /// <summary>Loading scenes only keep the delivery clock running for the furthest level; returns that upgrades' manager.</summary>
+    public static UpgradeManager? CreateForLoading(GameState? game, object starter)
     {
         if (game is not { ManagerResolver: { } resolver } state)
-            return;
+            return null;
         var furthest = new Economy(state).Progress?.MaxProgressLevel ?? LevelId.Empty;
-        resolver.AddManager(new UpgradeManager(null, furthest, false, state), starter);
+        var upgrades = new UpgradeManager(null, furthest, false, state);
+        resolver.AddManager(upgrades, starter);
+        return upgrades;
     }
 }
